@@ -1,0 +1,79 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>A component with lifecycle hooks and tasks. Override only the hooks you need:
+/// the frame loop calls a per-frame hook only on types that override it.</summary>
+public abstract class Behaviour : Component
+{
+    bool enabled = true;
+    internal bool Awoken;
+    internal bool Started;
+    internal bool EnabledCalled; // OnEnable ran and OnDisable has not yet
+    internal int UpdateSlot = -1, FixedSlot = -1, LateSlot = -1;
+    internal bool PendingStart;
+    internal readonly HookMask Hooks;
+
+    protected Behaviour() { Hooks = HookInfo.For(GetType()); }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (!HasObject || IsDestroyed) return;
+            if (value && GameObject.ActiveInHierarchy) World.Current.EnableBehaviour(this);
+            else if (!value && EnabledCalled) World.Current.DisableBehaviour(this, stopTasks: false);
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && HasObject && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>Runs a task on this behaviour; it stops when the object is deactivated or destroyed.
+    /// The first step runs at once, up to its first wait.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => World.Current.Tasks.Start(routine, this);
+
+    public void StopCoroutine(Coroutine? c) { if (c != null) World.Current.Tasks.Stop(c); }
+    public void StopAllCoroutines() => World.Current.Tasks.StopAll(this);
+
+    internal override void HierarchyActiveChanged(bool active) { }
+}
+
+[Flags]
+internal enum HookMask { None = 0, Update = 1, FixedUpdate = 2, LateUpdate = 4 }
+
+internal static class HookInfo
+{
+    static readonly ConcurrentDictionary<Type, HookMask> cache = new();
+
+    public static HookMask For(Type t) => cache.GetOrAdd(t, static type =>
+    {
+        var m = HookMask.None;
+        if (Overrides(type, nameof(Behaviour.Update))) m |= HookMask.Update;
+        if (Overrides(type, nameof(Behaviour.FixedUpdate))) m |= HookMask.FixedUpdate;
+        if (Overrides(type, nameof(Behaviour.LateUpdate))) m |= HookMask.LateUpdate;
+        return m;
+    });
+
+    static bool Overrides(Type t, string name)
+    {
+        var mi = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return mi != null && mi.DeclaringType != typeof(Behaviour);
+    }
+}

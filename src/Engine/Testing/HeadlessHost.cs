@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace Engine.Testing;
+
+/// <summary>Runs the engine's frame loop on a virtual clock, with scripted input and no window.</summary>
+public sealed class HeadlessHost : IDisposable, IInputSource
+{
+    public HeadlessHost(int width = 750, int height = 1334, DateTime? utcStart = null, float frameSeconds = 1f / 60f)
+    {
+        World = new World();
+        World.Current = World;
+        FrameSeconds = frameSeconds;
+        Clock = new ManualClock(utcStart ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
+        Engine.Clock.Current = Clock;
+        var screen = World.Service<ScreenState>();
+        screen.Width = width;
+        screen.Height = height;
+        Input = World.Service<InputState>();
+        Input.Source = this;
+    }
+
+    public World World { get; }
+    public ManualClock Clock { get; }
+    public InputState Input { get; }
+    public float FrameSeconds { get; set; }
+
+    Vector2 pointer;
+    bool pressed;
+    readonly HashSet<KeyCode> keys = new();
+    readonly Queue<Action> pendingInput = new();
+
+    void IInputSource.Poll(InputState state)
+    {
+        if (pendingInput.Count > 0) pendingInput.Dequeue()();
+        state.SetPointer(pointer, pressed);
+        foreach (KeyCode k in Enum.GetValues<KeyCode>()) state.SetKey(k, keys.Contains(k));
+    }
+
+    /// <summary>Runs one frame.</summary>
+    public void Step(float? seconds = null)
+    {
+        World.Current = World;
+        float dt = seconds ?? FrameSeconds;
+        if (Clock.FollowFrames) Clock.Advance(TimeSpan.FromSeconds(dt));
+        World.Tick(dt);
+    }
+
+    public void RunFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunSeconds(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f);
+        RunFrames(frames);
+    }
+
+    /// <summary>Runs frames until the condition holds; false if it did not within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 30f)
+    {
+        int frames = (int)MathF.Ceiling(maxSeconds / FrameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    // ---- pointer, in screen pixels with the origin at the bottom-left ----
+
+    public void PointerDown(Vector2 at) { pointer = at; pressed = true; Step(); }
+    public void PointerMove(Vector2 to) { pointer = to; Step(); }
+    public void PointerUp() { pressed = false; Step(); }
+
+    public void PointerDown(float x, float y) => PointerDown(new Vector2(x, y));
+
+    /// <summary>Press and release at a point, one frame each.</summary>
+    public void Tap(Vector2 at)
+    {
+        PointerDown(at);
+        PointerUp();
+    }
+
+    public void Tap(float x, float y) => Tap(new Vector2(x, y));
+
+    /// <summary>Press at <paramref name="from"/>, move in <paramref name="steps"/> frames to <paramref name="to"/>, release.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 10)
+    {
+        PointerDown(from);
+        for (int i = 1; i <= steps; i++) PointerMove(Vector2.Lerp(from, to, i / (float)steps));
+        PointerUp();
+    }
+
+    public void Wheel(float amount) { Input.AddWheel(amount); Step(); }
+
+    public void KeyDown(KeyCode k) { keys.Add(k); Step(); }
+    public void KeyUp(KeyCode k) { keys.Remove(k); Step(); }
+
+    /// <summary>Press and release a key, one frame each.</summary>
+    public void Key(KeyCode k) { KeyDown(k); KeyUp(k); }
+
+    public void Type(string text) { Input.AddText(text); Step(); }
+
+    // ---- application events ----
+
+    public void Pause() => World.SendApplicationPause(true);
+    public void Resume() => World.SendApplicationPause(false);
+    public void Focus(bool focused) => World.SendApplicationFocus(focused);
+
+    public void Dispose()
+    {
+        World.Shutdown();
+        Engine.Clock.Current = new SystemClock();
+    }
+}

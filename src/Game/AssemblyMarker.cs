@@ -1,0 +1,1 @@
+namespace Quarrybell; internal static class AssemblyMarker { }

@@ -1,0 +1,1 @@
+namespace UlvoSdk; internal static class AssemblyMarker { }

@@ -1,0 +1,145 @@
+using Engine;
+using Engine.Testing;
+
+namespace Engine.Tests;
+
+public class LifecycleTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    static readonly List<string> log = new();
+
+    public LifecycleTests() { log.Clear(); }
+    public void Dispose() => host.Dispose();
+
+    class Probe : Behaviour
+    {
+        string Id => GameObject.Name;
+        public Action<Probe>? OnUpdate;
+        public Action<Probe>? OnAwake;
+        protected internal override void Awake() { log.Add($"{Id}.Awake"); OnAwake?.Invoke(this); }
+        protected internal override void OnEnable() => log.Add($"{Id}.OnEnable");
+        protected internal override void Start() => log.Add($"{Id}.Start");
+        protected internal override void Update() { log.Add($"{Id}.Update"); OnUpdate?.Invoke(this); }
+        protected internal override void OnDisable() => log.Add($"{Id}.OnDisable");
+        protected internal override void OnDestroy() => log.Add($"{Id}.OnDestroy");
+    }
+
+    static Probe Make(string id, Transform? parent = null, bool active = true)
+    {
+        var go = new GameObject(id, parent);
+        if (!active) go.SetActive(false);
+        return go.AddComponent<Probe>();
+    }
+
+    [Fact]
+    public void Hooks_run_in_order_through_create_enable_start_disable_destroy()
+    {
+        var a = Make("a");
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, log);
+        host.Step();
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "a.Start", "a.Update" }, log);
+        log.Clear();
+        a.GameObject.SetActive(false);
+        host.Step();
+        a.GameObject.SetActive(true);
+        Assert.Equal(new[] { "a.OnDisable", "a.OnEnable" }, log);
+        log.Clear();
+        EngineObject.Destroy(a.GameObject);
+        Assert.True(a.GameObject); // still there until the end of the frame
+        host.Step();
+        Assert.Equal(new[] { "a.Update", "a.OnDisable", "a.OnDestroy" }, log);
+        Assert.False(a.GameObject);
+    }
+
+    [Fact]
+    public void Inactive_object_wakes_on_first_activation_and_children_follow_parents()
+    {
+        var parent = Make("p", active: false);
+        var child = Make("c", parent.Transform);
+        Assert.Empty(log);
+        parent.GameObject.SetActive(true);
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable", "c.Awake", "c.OnEnable" }, log);
+        Assert.True(child.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Object_created_inside_a_hook_starts_next_frame_and_destroyed_mid_frame_skips_later_updates()
+    {
+        Probe? spawned = null;
+        var a = Make("a");
+        var b = Make("b");
+        a.OnUpdate = _ => { if (spawned == null) spawned = Make("n"); EngineObject.Destroy(b.GameObject); };
+        host.Step();
+        Assert.Contains("n.Awake", log);
+        Assert.DoesNotContain("n.Update", log);
+        // b still updates in the frame it was marked, then is gone.
+        Assert.Contains("b.Update", log);
+        log.Clear();
+        host.Step();
+        Assert.Equal(new[] { "n.Start", "a.Update", "n.Update" }, log);
+        Assert.True(b.IsDestroyed);
+    }
+
+    [Fact]
+    public void An_exception_in_one_hook_does_not_stop_the_others()
+    {
+        var errors = new List<string>();
+        Debug.LogSink sink = (t, m) => { if (t == LogType.Exception) errors.Add(m); };
+        Debug.AddSink(sink);
+        try
+        {
+            var a = Make("a");
+            Make("b");
+            a.OnUpdate = _ => throw new InvalidOperationException("boom");
+            host.Step();
+            Assert.Contains("b.Update", log);
+            Assert.Single(errors);
+        }
+        finally { Debug.RemoveSink(sink); }
+    }
+
+    [Fact]
+    public void Scene_reload_keeps_survivors_only()
+    {
+        var keep = Make("keep");
+        EngineObject.DontDestroyOnLoad(keep.GameObject);
+        var gone = Make("gone");
+        int built = 0;
+        host.World.SceneBuilder = () => { built++; new GameObject("fresh"); };
+        host.World.ReloadScene();
+        Assert.True(keep.GameObject);
+        Assert.False(gone.GameObject);
+        Assert.Equal(1, built);
+        Assert.NotNull(GameObject.Find("fresh"));
+    }
+
+    [Fact]
+    public void Find_by_path_name_and_tag_and_components_in_children()
+    {
+        var root = new GameObject("root");
+        var a = new GameObject("a", root.Transform);
+        var b = new GameObject("b", a.Transform) { Tag = "Target" };
+        var p = b.AddComponent<Probe>();
+        Assert.Same(b.Transform, root.Transform.Find("a/b"));
+        Assert.Same(b, GameObject.Find("root/a/b"));
+        Assert.Same(b, GameObject.Find("b"));
+        Assert.Same(b, GameObject.FindWithTag("Target"));
+        Assert.Same(p, root.GetComponentInChildren<Probe>());
+        Assert.Same(p, b.GetComponentInParent<Probe>());
+        a.SetActive(false);
+        Assert.Null(GameObject.Find("b"));
+        Assert.Null(root.GetComponentInChildren<Probe>());
+        Assert.Same(p, root.GetComponentInChildren<Probe>(includeInactive: true));
+    }
+
+    [Fact]
+    public void Layer_set_recursively_reaches_every_descendant()
+    {
+        var root = new GameObject("root");
+        var leaf = new GameObject("leaf", new GameObject("mid", root.Transform).Transform);
+        int cell = LayerMask.NameToLayer("Cell");
+        root.SetLayerRecursively(cell);
+        Assert.Equal(cell, leaf.Layer);
+        Assert.Equal("Cell", LayerMask.LayerToName(leaf.Layer));
+    }
+}
