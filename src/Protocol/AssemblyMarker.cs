@@ -1,0 +1,1 @@
+namespace Quarrybell.Protocol; internal static class AssemblyMarker { }
