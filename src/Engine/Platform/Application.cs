@@ -1,0 +1,121 @@
+namespace Engine;
+
+/// <summary>Where the program keeps its files, and the program-wide switches a host provides.</summary>
+public static class Application
+{
+    static string? persistentOverride;
+    static string? assetsOverride;
+
+    /// <summary>The player's data folder: $QUARRYBELL_DATA, else $XDG_DATA_HOME/quarrybell, else ~/.local/share/quarrybell.</summary>
+    public static string PersistentDataPath
+    {
+        get
+        {
+            var p = persistentOverride ?? DefaultPersistentPath();
+            Directory.CreateDirectory(p);
+            return p;
+        }
+        set => persistentOverride = value;
+    }
+
+    static string DefaultPersistentPath()
+    {
+        var env = Environment.GetEnvironmentVariable("QUARRYBELL_DATA");
+        if (!string.IsNullOrWhiteSpace(env)) return env;
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg)) return Path.Combine(xdg, "quarrybell");
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "quarrybell");
+    }
+
+    /// <summary>The built-in resources folder ("assets"): $QUARRYBELL_ASSETS, else next to the program,
+    /// else the repository's assets folder found above it.</summary>
+    public static string AssetsPath
+    {
+        get => assetsOverride ??= FindAssets();
+        set => assetsOverride = value;
+    }
+
+    static string FindAssets()
+    {
+        var env = Environment.GetEnvironmentVariable("QUARRYBELL_ASSETS");
+        if (!string.IsNullOrWhiteSpace(env) && Directory.Exists(env)) return env;
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        var local = Path.Combine(dir.FullName, "assets");
+        for (var d = dir; d != null; d = d.Parent)
+        {
+            if (File.Exists(Path.Combine(d.FullName, "Quarrybell.sln")) && Directory.Exists(Path.Combine(d.FullName, "assets")))
+                return Path.Combine(d.FullName, "assets");
+        }
+        return local;
+    }
+
+    public static string Version { get; set; } = "1.0.0";
+    public static string Identifier { get; set; } = "com.quarrybell.game";
+    public static string ProductName => "Quarrybell 3D";
+    public static bool IsEditor => false;
+    /// <summary>"Desktop" here; the game's platform checks compare against it.</summary>
+    public static string Platform { get; set; } = "Desktop";
+    public static bool IsFocused { get; set; } = true;
+    public static bool RunInBackground { get; set; }
+
+    /// <summary>Set by the host; receives absolute http(s) links only.</summary>
+    public static Action<Uri>? UrlOpener { get; set; }
+
+    /// <summary>Opens an absolute http or https link with the desktop's opener; anything else is refused.</summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Debug.LogWarning($"Refused to open a link that is not an absolute http(s) address: '{url}'");
+            return false;
+        }
+        if (UrlOpener == null) { Debug.Log($"Open link: {uri}"); return true; }
+        UrlOpener(uri);
+        return true;
+    }
+
+    /// <summary>Asks the host to end the program after this frame.</summary>
+    public static void Quit() => QuitRequested = true;
+    public static bool QuitRequested { get; internal set; }
+
+    /// <summary>Resets program-wide switches between headless runs.</summary>
+    public static void ResetForTests()
+    {
+        QuitRequested = false;
+        IsFocused = true;
+        UrlOpener = null;
+    }
+}
+
+/// <summary>Built-in resources read from the assets folder by path without extension ("Settings/BuildSettings").</summary>
+public static class Resources
+{
+    static readonly string[] textExtensions = { "", ".json", ".txt", ".bytes", ".csv" };
+
+    /// <summary>Full path of a resource, or null. Paths that leave the assets folder are refused.</summary>
+    public static string? Locate(string path)
+    {
+        var root = Path.GetFullPath(Application.AssetsPath);
+        foreach (var ext in textExtensions)
+        {
+            var full = Path.GetFullPath(Path.Combine(root, path + ext));
+            if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return null;
+            if (File.Exists(full)) return full;
+        }
+        return null;
+    }
+
+    public static string? LoadText(string path)
+    {
+        var f = Locate(path);
+        if (f == null) { Debug.LogError($"Resource not found: {path}"); return null; }
+        return File.ReadAllText(f);
+    }
+
+    public static byte[]? LoadBytes(string path)
+    {
+        var f = Locate(path);
+        if (f == null) { Debug.LogError($"Resource not found: {path}"); return null; }
+        return File.ReadAllBytes(f);
+    }
+}
