@@ -5,8 +5,17 @@ namespace Engine.Testing;
 /// <summary>Runs the engine's frame loop on a virtual clock, with scripted input and no window.</summary>
 public sealed class HeadlessHost : IDisposable, IInputSource
 {
-    public HeadlessHost(int width = 750, int height = 1334, DateTime? utcStart = null, float frameSeconds = 1f / 60f)
+    /// <param name="dataPath">A persistent data folder whose key-value store file is used; without one the
+    /// store lives in memory, so tests never touch the player's files.</param>
+    public HeadlessHost(int width = 750, int height = 1334, DateTime? utcStart = null, float frameSeconds = 1f / 60f, string? dataPath = null)
     {
+        this.dataPath = dataPath;
+        if (dataPath != null)
+        {
+            Application.PersistentDataPath = dataPath;
+            KeyValueStore.UseFile();
+        }
+        else KeyValueStore.UseMemory();
         World = new World();
         World.Current = World;
         FrameSeconds = frameSeconds;
@@ -18,6 +27,8 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         Input = World.Service<InputState>();
         Input.Source = this;
     }
+
+    readonly string? dataPath;
 
     public World World { get; }
     public ManualClock Clock { get; }
@@ -114,5 +125,11 @@ public sealed class HeadlessHost : IDisposable, IInputSource
     {
         World.Shutdown();
         Engine.Clock.Current = new SystemClock();
+        if (dataPath != null)
+        {
+            // Unsaved changes are lost, as when the program is killed.
+            KeyValueStore.UseMemory();
+            Application.PersistentDataPath = null!;
+        }
     }
 }
