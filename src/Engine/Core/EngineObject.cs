@@ -1,3 +1,6 @@
+using System.Numerics;
+using Engine.Assets;
+
 namespace Engine;
 
 /// <summary>Base of everything that lives in the scene: objects and their components.</summary>
@@ -40,6 +43,41 @@ public abstract class EngineObject
         var go = obj as GameObject ?? (obj as Component)?.GameObject;
         if (go == null) return;
         go.Transform.Root.GameObject.SurvivesSceneLoad = true;
+    }
+
+    /// <summary>Copies an object (or a component's object) with its whole hierarchy; the copy is named
+    /// "Name(Clone)", sits where the original is in world space, and wakes as a new object.</summary>
+    public static T Instantiate<T>(T original) where T : EngineObject => Instantiate(original, null, true);
+
+    /// <summary>Copies under <paramref name="parent"/>, keeping the original's world pose or (by default) its local one.</summary>
+    public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays = false) where T : EngineObject
+    {
+        var go = SourceObject(original);
+        return Matching(original, ObjectCloner.Clone(go, parent, worldPositionStays));
+    }
+
+    /// <summary>Copies to a world position and rotation, optionally under a parent.</summary>
+    public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : EngineObject
+    {
+        var go = SourceObject(original);
+        return Matching(original, ObjectCloner.Clone(go, parent, true, position, rotation));
+    }
+
+    static GameObject SourceObject(EngineObject? original)
+    {
+        if (original is null) throw new ArgumentNullException(nameof(original), "The object to copy is null.");
+        if (original.IsDestroyed) throw new ArgumentException($"The object to copy, '{original.Name}', was destroyed.", nameof(original));
+        return original as GameObject ?? ((Component)original).GameObject;
+    }
+
+    /// <summary>The copy of <paramref name="original"/> inside <paramref name="copy"/>: the object itself, or the component at the same place.</summary>
+    static T Matching<T>(T original, GameObject copy) where T : EngineObject
+    {
+        if (original is GameObject) return (T)(EngineObject)copy;
+        var c = (Component)(EngineObject)original;
+        var src = c.GameObject.Components;
+        int index = src.IndexOf(c);
+        return (T)(EngineObject)copy.Components[index];
     }
 
     public override string ToString() => $"{Name} ({GetType().Name})";

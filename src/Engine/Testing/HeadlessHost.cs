@@ -5,8 +5,17 @@ namespace Engine.Testing;
 /// <summary>Runs the engine's frame loop on a virtual clock, with scripted input and no window.</summary>
 public sealed class HeadlessHost : IDisposable, IInputSource
 {
-    public HeadlessHost(int width = 750, int height = 1334, DateTime? utcStart = null, float frameSeconds = 1f / 60f)
+    /// <param name="dataPath">A persistent data folder whose key-value store file is used; without one the
+    /// store lives in memory, so tests never touch the player's files.</param>
+    public HeadlessHost(int width = 750, int height = 1334, DateTime? utcStart = null, float frameSeconds = 1f / 60f, string? dataPath = null)
     {
+        this.dataPath = dataPath;
+        if (dataPath != null)
+        {
+            Application.PersistentDataPath = dataPath;
+            KeyValueStore.UseFile();
+        }
+        else KeyValueStore.UseMemory();
         World = new World();
         World.Current = World;
         FrameSeconds = frameSeconds;
@@ -19,6 +28,8 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         Input.Source = this;
     }
 
+    readonly string? dataPath;
+
     public World World { get; }
     public ManualClock Clock { get; }
     public InputState Input { get; }
@@ -28,12 +39,14 @@ public sealed class HeadlessHost : IDisposable, IInputSource
     bool pressed;
     readonly HashSet<KeyCode> keys = new();
     readonly Queue<Action> pendingInput = new();
+    // Cached: asking the enum for its values makes a new array each frame.
+    static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
 
     void IInputSource.Poll(InputState state)
     {
         if (pendingInput.Count > 0) pendingInput.Dequeue()();
         state.SetPointer(pointer, pressed);
-        foreach (KeyCode k in Enum.GetValues<KeyCode>()) state.SetKey(k, keys.Contains(k));
+        foreach (var k in AllKeys) state.SetKey(k, keys.Contains(k));
     }
 
     /// <summary>Runs one frame.</summary>
@@ -114,5 +127,11 @@ public sealed class HeadlessHost : IDisposable, IInputSource
     {
         World.Shutdown();
         Engine.Clock.Current = new SystemClock();
+        if (dataPath != null)
+        {
+            // Unsaved changes are lost, as when the program is killed.
+            KeyValueStore.UseMemory();
+            Application.PersistentDataPath = null!;
+        }
     }
 }

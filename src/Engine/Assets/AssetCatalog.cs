@@ -1,0 +1,76 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Engine.Assets;
+
+/// <summary>Asset names and their addresses (32 lower-case hex digits). An address is the MD5 of the name
+/// unless a literal address was registered for it; known names can be found again from their address.</summary>
+public static class AssetCatalog
+{
+    static readonly object gate = new();
+    static readonly Dictionary<string, string> byName = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, string> byAddress = new(StringComparer.Ordinal);
+
+    /// <summary>The address the asset build would give a name: the lowercase MD5 hex of its UTF-8 text.</summary>
+    public static string HashAddress(string name) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(name)));
+
+    public static bool IsAddress(string? text)
+    {
+        if (text is not { Length: 32 }) return false;
+        foreach (var c in text) if (!char.IsAsciiHexDigitLower(c)) return false;
+        return true;
+    }
+
+    /// <summary>Makes a name known (so its address leads back to it) and returns its address.</summary>
+    public static string Register(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        lock (gate)
+        {
+            if (byName.TryGetValue(name, out var a)) return a;
+            a = HashAddress(name);
+            Add(name, a);
+            return a;
+        }
+    }
+
+    /// <summary>Gives a name a literal address instead of its hash (addresses that stored data or code already spell).</summary>
+    public static void Register(string name, string address)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (!IsAddress(address)) throw new ArgumentException($"'{address}' is not 32 lower-case hex digits.", nameof(address));
+        lock (gate)
+        {
+            if (byAddress.TryGetValue(address, out var other) && other != name)
+                throw new ArgumentException($"The address {address} already belongs to '{other}'.", nameof(address));
+            if (byName.TryGetValue(name, out var old)) byAddress.Remove(old);
+            Add(name, address);
+        }
+    }
+
+    static void Add(string name, string address)
+    {
+        if (byAddress.TryGetValue(address, out var other) && other != name)
+            throw new InvalidOperationException($"Names '{other}' and '{name}' share the address {address}.");
+        byName[name] = address;
+        byAddress[address] = name;
+    }
+
+    /// <summary>The address of a name: its registered one, else its hash (the name is then registered).</summary>
+    public static string GetAddress(string name) => Register(name);
+
+    /// <summary>The name behind an address, when that name is known.</summary>
+    public static bool TryGetName(string address, out string name)
+    {
+        lock (gate)
+        {
+            if (byAddress.TryGetValue(address, out var n)) { name = n; return true; }
+        }
+        name = "";
+        return false;
+    }
+
+    public static bool IsKnown(string name) { lock (gate) return byName.ContainsKey(name); }
+
+    public static int Count { get { lock (gate) return byName.Count; } }
+}

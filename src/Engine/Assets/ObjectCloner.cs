@@ -1,0 +1,294 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+// [Serializable] and [NonSerialized] mark data and opt-outs for copies here, not formatter serialization.
+#pragma warning disable SYSLIB0050
+
+namespace Engine.Assets;
+
+/// <summary>Leaves a field (or every value of a class or struct) out of copies: the copy keeps
+/// what its own constructor gave it.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property | AttributeTargets.Class | AttributeTargets.Struct, Inherited = true)]
+public sealed class NonClonedAttribute : Attribute { }
+
+/// <summary>Copies a live hierarchy: objects, transforms and components with their field values.
+/// References into the copied hierarchy are re-pointed to the copy; references outside stay.</summary>
+internal static class ObjectCloner
+{
+    /// <summary>Makes the copy. With <paramref name="position"/> the root is placed there in world space;
+    /// else without a parent or with <paramref name="worldPositionStays"/> it takes the original's world pose,
+    /// and under a parent without it the original's local pose.</summary>
+    public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays, Vector3? position = null, Quaternion? rotation = null)
+    {
+        if (original.IsDestroyed) throw new ArgumentException($"Cannot copy the destroyed object '{original.Name}'.");
+        // Snapshot first: the parent may lie inside the original, and the copy must not copy itself.
+        var nodes = new List<Transform>();
+        Collect(original.Transform, nodes);
+
+        var ctx = new CloneContext();
+        var copies = new GameObject[nodes.Count];
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var src = nodes[i];
+            var name = i == 0 ? src.Name + "(Clone)" : src.Name;
+            var p = i == 0 ? parent : (Transform)ctx.Map[src.Parent!];
+            var go = new GameObject(name, p, rect: src is RectTransform);
+            // The root stays inactive until everything is copied, so no hook sees a half-made copy.
+            if (i == 0) go.SetActive(false);
+            else if (!src.GameObject.ActiveSelf) go.SetActive(false);
+            copies[i] = go;
+            ctx.Map[src.GameObject] = go;
+            ctx.Map[src] = go.Transform;
+        }
+
+        var pairs = new List<(Component src, Component dst)>();
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var srcGo = nodes[i].GameObject;
+            var dstGo = copies[i];
+            dstGo.Layer = srcGo.Layer;
+            dstGo.Tag = srcGo.Tag;
+            CopyPose(nodes[i], dstGo.Transform);
+            foreach (var c in srcGo.Components)
+            {
+                if (c is Transform || c.IsDestroyed) continue;
+                var made = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+                dstGo.AddComponentCore(made);
+                if (c is Behaviour sb) ((Behaviour)made).Enabled = sb.Enabled;
+                ctx.Map[c] = made;
+                pairs.Add((c, made));
+            }
+        }
+        foreach (var (src, dst) in pairs) CopyFields(src, dst, ctx);
+
+        var root = copies[0].Transform;
+        var srcRoot = original.Transform;
+        if (position.HasValue)
+        {
+            root.Position = position.Value;
+            root.WorldRotation = rotation ?? Quaternion.Identity;
+        }
+        else if (parent == null || worldPositionStays)
+        {
+            var s = srcRoot.LossyScale;
+            var ps = parent?.LossyScale ?? Vector3.One;
+            root.LocalScale = new Vector3(SafeDiv(s.X, ps.X), SafeDiv(s.Y, ps.Y), SafeDiv(s.Z, ps.Z));
+            root.WorldRotation = srcRoot.WorldRotation;
+            root.Position = srcRoot.Position;
+        }
+        if (original.ActiveSelf) copies[0].SetActive(true);
+        return copies[0];
+    }
+
+    static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    static void Collect(Transform t, List<Transform> into)
+    {
+        into.Add(t);
+        foreach (var c in t.ChildList) if (!c.GameObject.IsDestroyed) Collect(c, into);
+    }
+
+    static void CopyPose(Transform src, Transform dst)
+    {
+        if (src is RectTransform sr && dst is RectTransform dr)
+        {
+            dr.AnchorMin = sr.AnchorMin;
+            dr.AnchorMax = sr.AnchorMax;
+            dr.Pivot = sr.Pivot;
+            dr.SizeDelta = sr.SizeDelta;
+            dr.AnchoredPosition3D = sr.AnchoredPosition3D;
+        }
+        else dst.LocalPosition = src.LocalPosition;
+        dst.LocalRotation = src.LocalRotation;
+        dst.LocalScale = src.LocalScale;
+    }
+
+    // ---- field values ----
+
+    sealed class CloneContext
+    {
+        public readonly Dictionary<EngineObject, EngineObject> Map = new(ReferenceEqualityComparer.Instance);
+        // Plain data copied once, so two fields sharing one object still share it in the copy.
+        public readonly Dictionary<object, object> Plain = new(ReferenceEqualityComparer.Instance);
+    }
+
+    enum Kind { Same, Skip, EngineRef, Struct, Array, List, Dictionary, HashSet, Data }
+
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> componentFields = new();
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> dataFields = new();
+    static readonly ConcurrentDictionary<Type, Kind> kinds = new();
+    static readonly ConcurrentDictionary<Type, Func<object, CloneContext, object>> collectionCopiers = new();
+
+    // The engine's own bases keep identity, hierarchy and lifecycle state: never copied field by field.
+    static readonly HashSet<Type> engineBases = new()
+    {
+        typeof(EngineObject), typeof(Component), typeof(Behaviour), typeof(Transform), typeof(RectTransform), typeof(GameObject),
+    };
+
+    static void CopyFields(Component src, Component dst, CloneContext ctx)
+    {
+        foreach (var f in componentFields.GetOrAdd(src.GetType(), static t => FieldsOf(t, stopAtEngineBases: true)))
+            CopyField(f, src, dst, ctx);
+    }
+
+    static void CopyField(FieldInfo f, object src, object dst, CloneContext ctx)
+    {
+        var v = f.GetValue(src);
+        if (v != null && KindOf(v.GetType()) == Kind.Skip) return;
+        f.SetValue(dst, CopyValue(v, ctx));
+    }
+
+    /// <summary>Instance fields that copies carry, from the most derived type down to the engine's bases.</summary>
+    static FieldInfo[] FieldsOf(Type type, bool stopAtEngineBases)
+    {
+        var list = new List<FieldInfo>();
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+        {
+            if (stopAtEngineBases && engineBases.Contains(t)) break;
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsLiteral || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                if (f.IsDefined(typeof(NonClonedAttribute), true) || (f.Attributes & FieldAttributes.NotSerialized) != 0) continue;
+                if (IsBackingFieldOfNonCloned(f)) continue;
+                list.Add(f);
+            }
+        }
+        return list.ToArray();
+    }
+
+    static bool IsBackingFieldOfNonCloned(FieldInfo f)
+    {
+        // "<Name>k__BackingField" of an auto-property marked on the property itself.
+        if (!f.Name.StartsWith('<')) return false;
+        int end = f.Name.IndexOf('>');
+        if (end < 2) return false;
+        var prop = f.DeclaringType!.GetProperty(f.Name[1..end], BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+        return prop != null && prop.IsDefined(typeof(NonClonedAttribute), true);
+    }
+
+    static Kind KindOf(Type t) => kinds.GetOrAdd(t, Classify);
+
+    static Kind Classify(Type t)
+    {
+        if (t.IsPrimitive || t.IsEnum || t == typeof(string) || t == typeof(decimal)) return Kind.Same;
+        if (t.IsDefined(typeof(NonClonedAttribute), true) || typeof(Delegate).IsAssignableFrom(t)) return Kind.Skip;
+        // A running task or tween belongs to the object that started it.
+        if (typeof(Coroutine).IsAssignableFrom(t) || typeof(Tweening.Tween).IsAssignableFrom(t)) return Kind.Skip;
+        if (typeof(EngineObject).IsAssignableFrom(t)) return Kind.EngineRef;
+        if (t.IsValueType) return HasReferences(t, new HashSet<Type>()) ? Kind.Struct : Kind.Same;
+        if (t.IsArray) return t.GetArrayRank() == 1 ? Kind.Array : Kind.Same;
+        if (t.IsGenericType)
+        {
+            var def = t.GetGenericTypeDefinition();
+            if (def == typeof(List<>)) return Kind.List;
+            if (def == typeof(Dictionary<,>)) return Kind.Dictionary;
+            if (def == typeof(HashSet<>)) return Kind.HashSet;
+        }
+        // Serializable data classes of the game are copied member by member, as nested data of a component;
+        // everything else (assets, configuration, shared services) is shared by reference.
+        if ((t.Attributes & TypeAttributes.Serializable) != 0 && t.Assembly != typeof(object).Assembly && !(t.Namespace ?? "").StartsWith("System", StringComparison.Ordinal))
+            return Kind.Data;
+        return Kind.Same;
+    }
+
+    static bool HasReferences(Type t, HashSet<Type> seen)
+    {
+        if (!seen.Add(t)) return false;
+        foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            var ft = f.FieldType;
+            if (ft.IsPrimitive || ft.IsEnum || ft == typeof(string) || ft.IsPointer) continue;
+            if (!ft.IsValueType) return true;
+            if (HasReferences(ft, seen)) return true;
+        }
+        return false;
+    }
+
+    static object? CopyValue(object? v, CloneContext ctx)
+    {
+        if (v == null) return null;
+        switch (KindOf(v.GetType()))
+        {
+            case Kind.Same: return v;
+            case Kind.Skip: return null;
+            case Kind.EngineRef: return ctx.Map.TryGetValue((EngineObject)v, out var mapped) ? mapped : v;
+            case Kind.Struct:
+                // v is a boxed copy already; its fields are rewritten in place.
+                foreach (var f in dataFields.GetOrAdd(v.GetType(), static t => FieldsOf(t, false))) CopyField(f, v, v, ctx);
+                return v;
+            case Kind.Array: return CopyArray((Array)v, ctx);
+            case Kind.Data: return CopyData(v, ctx);
+            default: return CopyCollection(v, ctx);
+        }
+    }
+
+    static Array CopyArray(Array a, CloneContext ctx)
+    {
+        if (ctx.Plain.TryGetValue(a, out var done)) return (Array)done;
+        var et = a.GetType().GetElementType()!;
+        Array copy;
+        if (et.IsValueType && KindOf(et) == Kind.Same) copy = (Array)a.Clone();
+        else
+        {
+            copy = Array.CreateInstance(et, a.Length);
+            for (int i = 0; i < a.Length; i++) copy.SetValue(CopyValue(a.GetValue(i), ctx), i);
+        }
+        ctx.Plain[a] = copy;
+        return copy;
+    }
+
+    static object CopyData(object v, CloneContext ctx)
+    {
+        if (ctx.Plain.TryGetValue(v, out var done)) return done;
+        var t = v.GetType();
+        var copy = t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null
+            ? Activator.CreateInstance(t, nonPublic: true)!
+            : RuntimeHelpers.GetUninitializedObject(t);
+        ctx.Plain[v] = copy;
+        foreach (var f in dataFields.GetOrAdd(t, static x => FieldsOf(x, false))) CopyField(f, v, copy, ctx);
+        return copy;
+    }
+
+    static object CopyCollection(object v, CloneContext ctx)
+    {
+        if (ctx.Plain.TryGetValue(v, out var done)) return done;
+        var copier = collectionCopiers.GetOrAdd(v.GetType(), static t =>
+        {
+            var args = t.GetGenericArguments();
+            var def = t.GetGenericTypeDefinition();
+            var name = def == typeof(List<>) ? nameof(CopyList) : def == typeof(Dictionary<,>) ? nameof(CopyDictionary) : nameof(CopySet);
+            var m = typeof(ObjectCloner).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(args);
+            return m.CreateDelegate<Func<object, CloneContext, object>>();
+        });
+        return copier(v, ctx);
+    }
+
+    static T As<T>(object? o) => o is T t ? t : default!;
+
+    static object CopyList<T>(object o, CloneContext ctx) => Fill((List<T>)o, new List<T>(((List<T>)o).Count), ctx);
+
+    static object CopySet<T>(object o, CloneContext ctx) => Fill((HashSet<T>)o, new HashSet<T>(((HashSet<T>)o).Comparer), ctx);
+
+    static object Fill<T>(IEnumerable<T> src, ICollection<T> copy, CloneContext ctx)
+    {
+        ctx.Plain[src] = copy;
+        foreach (var item in src) copy.Add(As<T>(CopyValue(item, ctx)));
+        return copy;
+    }
+
+    static object CopyDictionary<TKey, TValue>(object o, CloneContext ctx) where TKey : notnull
+    {
+        var src = (Dictionary<TKey, TValue>)o;
+        var copy = new Dictionary<TKey, TValue>(src.Count, src.Comparer);
+        ctx.Plain[o] = copy;
+        foreach (var (k, v) in src)
+        {
+            var key = As<TKey>(CopyValue(k, ctx));
+            if (key is not null) copy[key] = As<TValue>(CopyValue(v, ctx));
+        }
+        return copy;
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+
+namespace Engine.Assets;
+
+/// <summary>The game's object templates: C# builders registered by asset name. Each world builds a template
+/// once into an inactive prototype; every instance is a copy of that prototype.</summary>
+public static class Templates
+{
+    static readonly object gate = new();
+    static readonly Dictionary<string, (Action<TemplateBuilder> build, int version)> builders = new(StringComparer.Ordinal);
+    static int nextVersion;
+
+    /// <summary>Registers (or replaces) the builder of a template.</summary>
+    public static void Register(string name, Action<TemplateBuilder> build)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(build);
+        lock (gate) builders[name] = (build, ++nextVersion);
+        AssetCatalog.Register(name);
+    }
+
+    public static bool Unregister(string name) { lock (gate) return builders.Remove(name); }
+
+    public static bool IsRegistered(string name) { lock (gate) return builders.ContainsKey(name); }
+
+    public static IReadOnlyList<string> Names { get { lock (gate) return builders.Keys.ToArray(); } }
+
+    internal static bool TryGetBuilder(string name, out Action<TemplateBuilder> build, out int version)
+    {
+        lock (gate)
+        {
+            if (builders.TryGetValue(name, out var b)) { build = b.build; version = b.version; return true; }
+        }
+        build = null!;
+        version = 0;
+        return false;
+    }
+
+    /// <summary>The inactive prototype of a template in the current world, built on first use; null (logged) when unknown.</summary>
+    public static GameObject? GetPrototype(string name) => World.Current.Service<TemplateCache>().Get(name);
+
+    /// <summary>A new copy of a template; null (logged) when the name is unknown or its builder failed.</summary>
+    public static GameObject? Instantiate(string name, Transform? parent = null, bool worldPositionStays = false)
+    {
+        var proto = GetPrototype(name);
+        return proto == null ? null : EngineObject.Instantiate(proto, parent, worldPositionStays);
+    }
+
+    public static GameObject? Instantiate(string name, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var proto = GetPrototype(name);
+        return proto == null ? null : EngineObject.Instantiate(proto, position, rotation, parent);
+    }
+}
+
+/// <summary>Per world: the prototypes, kept under a hidden inactive holder that is not part of the scene
+/// (finds, scene reloads and the renderer never see it).</summary>
+internal sealed class TemplateCache : IWorldService
+{
+    World world = null!;
+    GameObject? holder;
+    readonly Dictionary<string, (GameObject proto, int version)> prototypes = new(StringComparer.Ordinal);
+
+    public void Attach(World world) => this.world = world;
+
+    Transform Holder()
+    {
+        if (holder is { IsDestroyed: false }) return holder.Transform;
+        prototypes.Clear();
+        holder = InWorld(() =>
+        {
+            var h = new GameObject("[Templates]");
+            h.SetActive(false);
+            h.SurvivesSceneLoad = true;
+            return h;
+        });
+        world.RemoveRoot(holder.Transform);
+        return holder.Transform;
+    }
+
+    T InWorld<T>(Func<T> make)
+    {
+        var prev = World.Current;
+        World.Current = world;
+        try { return make(); }
+        finally { World.Current = prev; }
+    }
+
+    public GameObject? Get(string name)
+    {
+        if (!Templates.TryGetBuilder(name, out var build, out var version))
+        {
+            Debug.LogError($"No template is registered under the name '{name}'.");
+            return null;
+        }
+        var parent = Holder();
+        if (prototypes.TryGetValue(name, out var p))
+        {
+            if (p.version == version && !p.proto.IsDestroyed) return p.proto;
+            if (!p.proto.IsDestroyed) EngineObject.DestroyImmediate(p.proto);
+            prototypes.Remove(name);
+        }
+        var proto = InWorld(() => Build(name, build, parent));
+        if (proto != null) prototypes[name] = (proto, version);
+        return proto;
+    }
+
+    static GameObject? Build(string name, Action<TemplateBuilder> build, Transform parent)
+    {
+        var root = new GameObject(name, parent);
+        var ctx = new TemplateBuildContext(name);
+        try
+        {
+            var b = new TemplateBuilder(root, ctx, null);
+            build(b);
+            ctx.RunDeferred();
+            return root;
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Building the template '{name}' failed: {e.Message}");
+            Debug.LogException(e);
+            EngineObject.DestroyImmediate(root);
+            return null;
+        }
+    }
+}
+
+internal sealed class TemplateBuildContext
+{
+    readonly List<Action> deferred = new();
+    public TemplateBuildContext(string name) { Name = name; }
+    public string Name { get; }
+    public TemplateBuilder Root { get; set; } = null!;
+    public void Defer(Action a) => deferred.Add(a);
+
+    public void RunDeferred()
+    {
+        // Deferred steps may defer more; they run in order.
+        for (int i = 0; i < deferred.Count; i++) deferred[i]();
+        deferred.Clear();
+    }
+}

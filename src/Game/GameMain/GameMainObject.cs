@@ -1,0 +1,32 @@
+using Engine;
+using UlvoSdkUnity;
+
+namespace GameMain;
+
+/// <summary>Builds the entry object "GameMain" with its four framework components and their saved values.</summary>
+public static class GameMainObject
+{
+    public const string ObjectName = "GameMain";
+
+    public static readonly string[] ProcedureTypeNames =
+    {
+        "GameMain.LaunchProcess",
+        "GameMain.LoadingProcess",
+        "GameMain.MainProcess",
+    };
+
+    public const string EntranceProcedureTypeName = "GameMain.LaunchProcess";
+
+    /// <summary>The object, not yet initialised: the launch sequence calls <see cref="GameMain.Init"/> on it.</summary>
+    public static GameMain Create()
+    {
+        var go = new GameObject(ObjectName);
+        go.AddComponent<BaseComponent>();
+        go.AddComponent<EventComponent>();
+        go.AddComponent<FsmComponent>();
+        var procedures = go.AddComponent<ProcedureComponent>();
+        procedures.m_AvailableProcedureTypeNames = (string[])ProcedureTypeNames.Clone();
+        procedures.m_EntranceProcedureTypeName = EntranceProcedureTypeName;
+        return go.AddComponent<GameMain>();
+    }
+}

@@ -1,0 +1,76 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace UlvoSdk;
+
+public enum DistChannelType { None = 0, Apple = 1, Google = 2, Amazon = 3 }
+
+public enum AdsSdkType { eADSType_MAXSDK = 1, eADSType_ADMOB = 2 }
+
+public enum AnalyticsSdkType { eAnalyticsType_ThinkingAnalytics = 1 }
+
+/// <summary>Per-build settings, read once from the built-in resource "Settings/BuildSettings".</summary>
+public sealed class BuildSettings
+{
+    public const string SettingsPath = "Settings/";
+    public const string BuildSettingsAssetName = "BuildSettings";
+
+    static BuildSettings? instance;
+
+    public string debugLogTags = "";
+    public DistChannelType platform = DistChannelType.Google;
+    public AdsSdkType adsType = AdsSdkType.eADSType_MAXSDK;
+    public string[]? fileArrayEncrypt;
+    public bool isDebug;
+
+    static readonly JsonSerializerOptions readOptions = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    public static BuildSettings Instance
+    {
+        get
+        {
+            if (instance != null) return instance;
+            var text = Engine.Resources.Locate(SettingsPath + BuildSettingsAssetName) is { } path ? File.ReadAllText(path) : null;
+            BuildSettings? loaded = null;
+            if (text != null)
+            {
+                try { loaded = JsonSerializer.Deserialize<BuildSettings>(text, readOptions); }
+                catch (JsonException) { loaded = null; }
+            }
+            instance = loaded ?? throw new Exception("BuildSettings asset no create.");
+            return instance;
+        }
+    }
+
+    /// <summary>Replaces the loaded settings (hosts and tests); null makes the next read load the asset again.</summary>
+    public static void Use(BuildSettings? settings) => instance = settings;
+
+    public static DistChannelType DistChannel { get => Instance.platform; set => Instance.platform = value; }
+    public static AdsSdkType ADSType { get => Instance.adsType; set => Instance.adsType = value; }
+    public static bool IsDebug => Instance.isDebug;
+    public static string DebugLogTags => Instance.debugLogTags;
+    public static string[]? FileArrayEncrypt => Instance.fileArrayEncrypt;
+
+    public string GetDirectoryName(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return "";
+        int i = path.LastIndexOfAny(Separators);
+        return i < 0 ? "" : path[..i];
+    }
+
+    public string GetFileName(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return "";
+        int i = path.LastIndexOfAny(Separators);
+        return i < 0 ? path : path[(i + 1)..];
+    }
+
+    static readonly char[] Separators = { '/', '\\' };
+}

@@ -1,0 +1,53 @@
+namespace UlvoSdk.Fsm;
+
+/// <summary>An owner type and a name: the key of a state machine.</summary>
+public readonly struct TypeNamePair : IEquatable<TypeNamePair>
+{
+    public TypeNamePair(Type? type, string? name = null)
+    {
+        Type = type;
+        Name = name ?? "";
+    }
+
+    public Type? Type { get; }
+    public string Name { get; }
+
+    public override string ToString()
+    {
+        if (Type == null) throw new UlvoSdkException("Type is invalid.");
+        return string.IsNullOrEmpty(Name) ? Type.FullName! : TextFormatUtility.Format("{0}.{1}", Type.FullName, Name);
+    }
+
+    public bool Equals(TypeNamePair other) => Type == other.Type && Name == other.Name;
+    public override bool Equals(object? obj) => obj is TypeNamePair p && Equals(p);
+    public override int GetHashCode() => HashCode.Combine(Type, Name);
+    public static bool operator ==(TypeNamePair a, TypeNamePair b) => a.Equals(b);
+    public static bool operator !=(TypeNamePair a, TypeNamePair b) => !a.Equals(b);
+}
+
+/// <summary>A value on a state machine's data board; pooled and owned by the machine.</summary>
+public abstract class Variable : IReference
+{
+    public abstract Type Type { get; }
+    public abstract object? GetValue();
+    public abstract void SetValue(object? value);
+    public abstract void Clear();
+}
+
+public sealed class Variable<T> : Variable
+{
+    public T Value { get; set; } = default!;
+
+    public static Variable<T> Create(T value)
+    {
+        var v = ReferencePool.Acquire<Variable<T>>();
+        v.Value = value;
+        return v;
+    }
+
+    public override Type Type => typeof(T);
+    public override object? GetValue() => Value;
+    public override void SetValue(object? value) => Value = (T)value!;
+    public override void Clear() => Value = default!;
+    public override string ToString() => Value?.ToString() ?? "<Null>";
+}

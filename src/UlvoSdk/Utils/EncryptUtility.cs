@@ -1,0 +1,123 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace UlvoSdk.Utils;
+
+/// <summary>The kit's ciphers: caller-keyed AES (ECB), the save-file format, the older word-add cipher and the marked XOR decoder.</summary>
+public static class EncryptUtility
+{
+    static readonly char[] Marker = "ENCODE16".ToCharArray();
+    static readonly UTF8Encoding Utf8 = new(false);
+
+    /// <summary>Head of every save file: three letters and a zero byte.</summary>
+    public static readonly byte[] SaveSignature = { (byte)'U', (byte)'S', (byte)'V', 0 };
+
+    const int IvLength = 16;
+    const int HeaderLength = 4 + IvLength;
+
+    static Aes? saveCipher;
+    static string? saveCipherKey;
+
+    // Made once per key; the IV changes with every use.
+    static Aes SaveCipher
+    {
+        get
+        {
+            var keyText = KitCipherKey.Value;
+            if (saveCipher != null && saveCipherKey == keyText) return saveCipher;
+            saveCipher?.Dispose();
+            var aes = Aes.Create();
+            aes.KeySize = 128;
+            aes.Key = System.Security.Cryptography.MD5.HashData(Utf8.GetBytes(keyText));
+            saveCipher = aes;
+            saveCipherKey = keyText;
+            return aes;
+        }
+    }
+
+    static Aes KeyedAes(string privateKey)
+    {
+        var aes = Aes.Create();
+        aes.Key = Utf8.GetBytes(privateKey);
+        return aes;
+    }
+
+    public static byte[] AesEncrypt(byte[] data, string privateKey)
+    {
+        using var aes = KeyedAes(privateKey);
+        return aes.EncryptEcb(data, PaddingMode.PKCS7);
+    }
+
+    /// <summary>A wrong key length or bad padding throws <see cref="CryptographicException"/>.</summary>
+    public static byte[] AesDecrypt(byte[] data, string privateKey)
+    {
+        using var aes = KeyedAes(privateKey);
+        return aes.DecryptEcb(data, PaddingMode.PKCS7);
+    }
+
+    // Base64 keeps arbitrary ciphertext intact as text.
+    public static string AesEncryptString(string strData, string privateKey) => Convert.ToBase64String(AesEncrypt(Utf8.GetBytes(strData), privateKey));
+
+    public static string AesDecryptString(string strData, string privateKey) => Utf8.GetString(AesDecrypt(Convert.FromBase64String(strData), privateKey));
+
+    /// <summary>Signature, a fresh 16-byte IV, then AES-128-CFB (128-bit feedback, PKCS #7) of the UTF-8 text.</summary>
+    public static byte[] SaveEncrypt(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return Array.Empty<byte>();
+        var aes = SaveCipher;
+        var iv = RandomNumberGenerator.GetBytes(IvLength);
+        var plain = Utf8.GetBytes(text);
+        int cipherLength = aes.GetCiphertextLengthCfb(plain.Length, PaddingMode.PKCS7, 128);
+        var result = new byte[HeaderLength + cipherLength];
+        SaveSignature.CopyTo(result, 0);
+        iv.CopyTo(result, 4);
+        aes.EncryptCfb(plain, iv, result.AsSpan(HeaderLength), PaddingMode.PKCS7, 128);
+        return result;
+    }
+
+    public static bool HasSaveSignature(byte[]? bytes)
+    {
+        if (bytes == null || bytes.Length <= HeaderLength) return false;
+        return bytes.AsSpan(0, 4).SequenceEqual(SaveSignature);
+    }
+
+    /// <summary>The text of a save file; the empty text without the signature. A damaged body after a good
+    /// signature throws <see cref="CryptographicException"/> for the caller to handle.</summary>
+    public static string SaveDecrypt(byte[]? bytes)
+    {
+        if (!HasSaveSignature(bytes)) return "";
+        var aes = SaveCipher;
+        var iv = bytes.AsSpan(4, IvLength);
+        var body = bytes.AsSpan(HeaderLength);
+        if (body.Length % 16 != 0) throw new CryptographicException("The save data is damaged.");
+        return Utf8.GetString(aes.DecryptCfb(body, iv, PaddingMode.PKCS7, 128));
+    }
+
+    // ---- the word-add cipher ----
+
+    public static byte[] WordEncrypt(string? rawStrContent) => WordCipher.Encrypt(rawStrContent, ToUIntArray, ToByteArray);
+
+    public static string WordEncryptToBase64(string? rawStrContent) => Convert.ToBase64String(WordEncrypt(rawStrContent));
+
+    /// <summary>The text, or the empty text when the bytes are not a word-add cipher text.</summary>
+    public static string WordDecrypt(byte[]? data)
+    {
+        var b = WordCipher.Decrypt(data, ToUIntArray, ToByteArray);
+        return b == null ? "" : Utf8.GetString(b);
+    }
+
+    /// <summary>Like <see cref="WordDecrypt"/>; text that is not Base64 also gives the empty text.</summary>
+    public static string WordDecryptFromBase64(string? data)
+    {
+        var bytes = WordCipher.FromBase64(data);
+        return bytes == null ? "" : WordDecrypt(bytes);
+    }
+
+    public static string DecodeMarked(string input, char[] key) => WordCipher.DecodeMarked(input, key, Marker);
+
+    public static uint[]? ToUIntArray(byte[]? data, bool includeLength) => WordCipher.ToUIntArray(data, includeLength);
+
+    public static byte[]? ToByteArray(uint[]? data, bool includeLength) => WordCipher.ToByteArray(data, includeLength);
+
+    public static uint Mix(uint sum, uint y, uint z, int p, uint e, uint[] k) => WordCipher.Mix(sum, y, z, p, e, k);
+}

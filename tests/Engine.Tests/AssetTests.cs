@@ -1,0 +1,194 @@
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Engine.Testing;
+
+namespace Engine.Tests;
+
+public class AssetTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly LogCapture log = new();
+    List<string> errors => log.Errors;
+
+    public void Dispose()
+    {
+        log.Dispose();
+        host.Dispose();
+    }
+
+    sealed class Card : Behaviour
+    {
+        public Transform? Title = null;
+        public GameObject? Close = null;
+        public int Awakes;
+        public string Label = "";
+        protected internal override void Awake() => Awakes++;
+    }
+
+    static int builds;
+
+    static void RegisterCard(string name) => Templates.Register(name, b =>
+    {
+        builds++;
+        b.Size(300, 200)
+         .Add<Card>(c => c.Label = "card")
+         .Child("Frame/Title", t => t.Anchor(0.5f, 1).Position(0, -20))
+         .Child("CloseButton", c => c.Size(60, 60))
+         .Bind<Card>("Title", "Frame/Title")
+         .Bind<Card>("Close", "CloseButton");
+    });
+
+    [Fact]
+    public void Template_is_built_once_and_each_instance_is_an_awake_copy_bound_to_its_own_nodes()
+    {
+        RegisterCard("TestCard");
+        builds = 0;
+        var a = Templates.Instantiate("TestCard")!;
+        var b = Templates.Instantiate("TestCard")!;
+
+        Assert.Equal(1, builds);
+        Assert.Equal("TestCard(Clone)", a.Name);
+        foreach (var go in new[] { a, b })
+        {
+            var card = go.GetComponent<Card>()!;
+            Assert.Equal(1, card.Awakes);
+            Assert.Equal("card", card.Label);
+            Assert.Same(go.Transform.Find("Frame/Title"), card.Title);
+            Assert.Same(go.Transform.Find("CloseButton")!.GameObject, card.Close);
+            Assert.IsType<RectTransform>(card.Title!);
+            Assert.Equal(new Vector2(0, -20), ((RectTransform)card.Title!).AnchoredPosition);
+        }
+        // The prototype itself never woke and is no part of the scene.
+        var proto = Templates.GetPrototype("TestCard")!;
+        Assert.Equal(0, proto.GetComponent<Card>()!.Awakes);
+        Assert.DoesNotContain(host.World.AllObjects(), o => o == proto);
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void Async_load_arrives_on_a_later_frame_and_sync_load_at_once()
+    {
+        RegisterCard("AsyncCard");
+        var address = AssetCatalog.GetAddress("AsyncCard");
+        Assert.Equal(AssetCatalog.HashAddress("AsyncCard"), address);
+        Assert.Matches("^[0-9a-f]{32}$", address);
+
+        GameObject? delivered = null;
+        var h = AssetLoader.InstantiateAsync(address, new InstantiationParameters(new Vector3(0, -2000, 0), Quaternion.Identity, null));
+        h.Completed += x => delivered = x.Result;
+        Assert.False(h.IsDone);
+        Assert.Null(delivered);
+        host.Step();
+        Assert.True(h.IsDone);
+        Assert.NotNull(delivered);
+        Assert.Equal(new Vector3(0, -2000, 0), delivered!.Transform.Position);
+        Assert.Equal(1, AssetLoader.ReferenceCount(address));
+
+        var sync = AssetLoader.LoadByName<GameObject>("AsyncCard");
+        Assert.True(sync.IsDone);
+        Assert.Same(Templates.GetPrototype("AsyncCard"), sync.Result);
+        Assert.Equal(2, AssetLoader.ReferenceCount(address));
+
+        sync.Release();
+        Assert.True(AssetLoader.ReleaseInstance(delivered));
+        Assert.Equal(0, AssetLoader.ReferenceCount(address));
+        host.Step();
+        Assert.False(delivered);
+    }
+
+    [Fact]
+    public void Catalog_keeps_literal_addresses_and_finds_names_again()
+    {
+        const string literal = "99413295823b40a40a9133fc1e3e2d7b";
+        AssetCatalog.Register("Test_LiteralFx", literal);
+        Assert.Equal(literal, AssetCatalog.GetAddress("Test_LiteralFx"));
+        Assert.True(AssetCatalog.TryGetName(literal, out var name));
+        Assert.Equal("Test_LiteralFx", name);
+        Assert.Throws<ArgumentException>(() => AssetCatalog.Register("Test_OtherFx", literal));
+        Assert.Throws<ArgumentException>(() => AssetCatalog.Register("Test_BadFx", "ABC"));
+        // Names differ in case, and so do their addresses.
+        Assert.NotEqual(AssetCatalog.GetAddress("Test_P_1"), AssetCatalog.GetAddress("test_p_1"));
+    }
+
+    [Fact]
+    public void Broken_template_and_bind_misses_are_logged()
+    {
+        Templates.Register("TestBroken", b => throw new InvalidOperationException("boom"));
+        Templates.Register("TestMissBind", b => b.Add<Card>().Bind<Card>("Title", "NoSuchChild").Bind<Card>("NoSuchField", "."));
+        Assert.Null(Templates.Instantiate("TestBroken"));
+        Assert.Contains(errors, e => e.Contains("TestBroken") && e.Contains("boom"));
+        errors.Clear();
+        var go = Templates.Instantiate("TestMissBind");
+        Assert.NotNull(go);
+        Assert.Null(go!.GetComponent<Card>()!.Title);
+        Assert.Equal(2, errors.Count(e => e.Contains("TestMissBind")));
+    }
+
+    sealed class Tone { public string Name = ""; }
+
+    [Fact]
+    public void Generated_provider_serves_its_type_by_name_and_address()
+    {
+        var provider = new GeneratedAssetProvider<Tone>(n => n.StartsWith("Audio_") ? new Tone { Name = n } : null);
+        AssetLoader.AddProvider(provider);
+        try
+        {
+            var h = AssetLoader.LoadAsync<Tone>(AssetCatalog.GetAddress("Audio_TapButton"));
+            Assert.False(h.IsDone);
+            Assert.Equal("Audio_TapButton", h.WaitForCompletion()!.Name);
+            Assert.Null(AssetLoader.LoadByName<Tone>("Other").Result);
+        }
+        finally { AssetLoader.RemoveProvider(provider); }
+    }
+
+    [Theory]
+    [InlineData("0123456789abcdef0123456789abcdef")] // an address nobody knows
+    [InlineData("")]
+    public void Missing_address_is_logged_and_gives_null_without_breaking_the_frame(string address)
+    {
+        var text = AssetLoader.LoadAsync<TextAsset>(address);
+        var inst = AssetLoader.InstantiateAsync(address);
+        bool called = false;
+        inst.Completed += x => called = true;
+        host.Step();
+        Assert.Equal(AssetStatus.Failed, text.Status);
+        Assert.Null(text.Result);
+        Assert.True(called);
+        Assert.Null(inst.Result);
+        Assert.Equal(2, errors.Count);
+        Assert.Null(Templates.Instantiate("NoSuchTemplate"));
+        Assert.Equal(3, errors.Count);
+        host.Step();
+    }
+
+    [Fact]
+    public void Pools_hand_out_the_last_returned_copy_and_refuse_foreign_and_double_returns()
+    {
+        var pool = new ObjectPool<List<int>>(() => new(), onRelease: l => l.Clear());
+        var l1 = pool.Get();
+        var l2 = pool.Get();
+        l1.Add(1);
+        pool.Release(l1);
+        pool.Release(l2);
+        pool.Release(l2);
+        Assert.Same(l2, pool.Get());
+        Assert.Empty(pool.Get());
+        Assert.Equal((2, 0), (pool.CountAll, pool.CountInactive));
+
+        var template = new GameObject("Fx");
+        var park = new GameObject("Park").Transform;
+        var objects = new GameObjectPool(template, park);
+        var a = objects.Get();
+        var b = objects.Get();
+        Assert.Equal("Fx", a.Name);
+        Assert.True(objects.Return(a));
+        Assert.False(a.ActiveSelf);
+        Assert.Same(park, a.Transform.Parent);
+        Assert.False(objects.Return(a));
+        Assert.False(objects.Return(template));
+        Assert.True(objects.Return(b));
+        Assert.Same(b, objects.Get());
+        Assert.True(b.ActiveSelf);
+    }
+}

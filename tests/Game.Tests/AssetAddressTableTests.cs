@@ -1,0 +1,56 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
+using Quarrybell.Addressable;
+using UlvoSdk.Addressable;
+
+namespace Quarrybell.Tests;
+
+public class AssetAddressTableTests
+{
+    static string Md5(string s) => Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(s))).ToLowerInvariant();
+
+    [Fact]
+    public void Every_name_has_a_distinct_32_hex_address_derived_from_it_unless_fixed()
+    {
+        var fixedOnes = new Dictionary<string, string>
+        {
+            ["Model_1010_MysteriousBox"] = "1a2abbb97f430af428ead2ea9b84719a",
+            ["Booster_ThunderBranchFx"] = "99413295823b40a40a9133fc1e3e2d7b",
+            ["Booster_MagnifyingGunBeamFx"] = "d5adec10360b1714abb56e8e0caa32e5",
+            ["Booster_MagnifyingGunHitFx"] = "702957fd0ddbbb1459771285bccf1273",
+            ["Booster_ThunderBranchFx_Jinse"] = "e3db12dddbf5e894ba5d1e519133a589",
+        };
+        var names = AssetAddressTable.Names.ToList();
+        Assert.Equal(names.Count, AssetAddressTable.Count);
+        var addresses = new HashSet<string>();
+        foreach (var n in names)
+        {
+            var a = AssetAddressTable.GetAddress(n);
+            Assert.Matches(new Regex("^[0-9a-f]{32}$"), a);
+            Assert.True(addresses.Add(a), n);
+            Assert.Equal(fixedOnes.TryGetValue(n, out var f) ? f : Md5(n), a);
+            Assert.Equal(n, AssetAddressTable.GetName(a));
+        }
+        Assert.Equal("WoodlandTrekConfigDataList", names[0]);
+        Assert.Equal("WoodlandTerkGrandRewardItem", names[^1]);
+        Assert.Equal(AssetAddressTable.SpriteAtlasConfig, AssetAddressTable.GetAddress("SpriteAtlasConfig"));
+    }
+
+    [Fact]
+    public void Unknown_names_and_addresses_give_the_neutral_answers()
+    {
+        Assert.Equal("", AssetAddressTable.GetAddress("BallonPuzzleLayout_3"));
+        Assert.Equal("", AssetAddressTable.GetAddress("lobby"));
+        Assert.Equal("None", AssetAddressTable.GetName("0123456789abcdef0123456789abcdef"));
+        Assert.NotEqual(AssetAddressTable.GetAddress("Merge_Fountain"), AssetAddressTable.GetAddress("Merge_fountain"));
+    }
+
+    [Fact]
+    public void The_kit_sees_the_game_table()
+    {
+        AssetAddressTable.Install();
+        Assert.Equal(AssetAddressTable.GetAddress("Lobby"), AssetAddress.GetAddress("Lobby"));
+        Assert.Equal("Lobby", AssetAddress.GetName(AssetAddressTable.Lobby));
+    }
+}
