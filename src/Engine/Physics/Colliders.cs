@@ -215,7 +215,9 @@ public abstract class Collider : Behaviour
         var m = material ?? PhysicMaterial.Default;
         var b = staticBody ?? body?.Body;
         if (b == null) return;
-        b.Restitution = Math.Clamp(m.Bounciness * Physics.BouncinessScale, 0f, 1f);
+        float bounce = Math.Clamp(m.Bounciness * Physics.BouncinessScale, 0f, 1f);
+        if (body != null) body.Bounciness = bounce;
+        else b.Restitution = bounce;
         b.Friction = MathF.Max(0f, m.DynamicFriction);
     }
 

@@ -39,6 +39,9 @@ public static class Physics
     /// <summary>Multiplies material bounciness before it reaches the solver.</summary>
     public static float BouncinessScale { get; set; } = 1f;
 
+    /// <summary>Bodies slower than this (units per second) do not bounce off what they touch.</summary>
+    public static float BounceThreshold { get; set; } = 2f;
+
     /// <summary>Seconds a body must stay slow before it sleeps, and what counts as slow.</summary>
     public static float SleepTime { get; set; } = 0.5f;
     public static float SleepLinearThreshold { get; set; } = 0.15f;

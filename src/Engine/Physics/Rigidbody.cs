@@ -244,9 +244,26 @@ public sealed class Rigidbody : Behaviour
         for (int i = 0; i < Colliders.Count; i++) Colliders[i].CheckPose();
     }
 
+    /// <summary>Restitution of the body's material; it only acts at impact speeds (see <see cref="Physics.BounceThreshold"/>).</summary>
+    internal float Bounciness
+    {
+        get => bounciness;
+        set { bounciness = value; bouncing = false; if (Body != null) Body.Restitution = 0; }
+    }
+
+    float bounciness;
+    bool bouncing;
+
     internal void AfterStep(float dt)
     {
         if (Body == null || isKinematic || !Body.IsActive) return;
+        // Slow contacts do not bounce, so a pile comes to rest instead of buzzing.
+        bool fast = bounciness > 0 && Body.Velocity.LengthSquared() >= Physics.BounceThreshold * Physics.BounceThreshold;
+        if (fast != bouncing)
+        {
+            bouncing = fast;
+            Body.Restitution = fast ? bounciness : 0f;
+        }
         if (drag > 0) Body.Velocity *= 1f / (1f + drag * dt);
         if (angularDrag > 0) Body.AngularVelocity *= 1f / (1f + angularDrag * dt);
         var (p, r) = Scene!.ToWorld(J.V(Body.Position), J.Q(Body.Orientation));
