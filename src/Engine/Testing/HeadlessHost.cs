@@ -39,12 +39,14 @@ public sealed class HeadlessHost : IDisposable, IInputSource
     bool pressed;
     readonly HashSet<KeyCode> keys = new();
     readonly Queue<Action> pendingInput = new();
+    // Cached: asking the enum for its values makes a new array each frame.
+    static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
 
     void IInputSource.Poll(InputState state)
     {
         if (pendingInput.Count > 0) pendingInput.Dequeue()();
         state.SetPointer(pointer, pressed);
-        foreach (KeyCode k in Enum.GetValues<KeyCode>()) state.SetKey(k, keys.Contains(k));
+        foreach (var k in AllKeys) state.SetKey(k, keys.Contains(k));
     }
 
     /// <summary>Runs one frame.</summary>
