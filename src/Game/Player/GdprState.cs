@@ -1,0 +1,8 @@
+namespace Quarrybell.Player;
+
+public enum GdprState
+{
+    NotSet = 0,
+    Accept = 1,
+    Refuse = 2,
+}

@@ -1,0 +1,16 @@
+namespace Quarrybell.Player;
+
+/// <summary>The player's language; the value name goes to the server as "X-local".</summary>
+public enum LocalizationType
+{
+    en = 0,
+    fr = 1,
+    de = 2,
+    es = 3,
+    pt = 4,
+    it = 5,
+    jp = 6,
+    kr = 7,
+    zh_cn = 8,
+    zh_tw = 9,
+}

@@ -1,0 +1,8 @@
+namespace Quarrybell.Player;
+
+/// <summary>The once-only flags document ("OneOffSave"); a flag is set when its key holds a value above 0.</summary>
+public sealed class OneOffEventSaveData
+{
+    public int Version;
+    public Dictionary<string, int> eventDictionary = new();
+}
