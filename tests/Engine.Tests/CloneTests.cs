@@ -29,6 +29,7 @@ public class CloneTests : IDisposable
         public Slot Data = new();
         public Slot? SameData;
         public Action? OnHit;
+        public Coroutine? Running;
         [NonCloned] public int Cache;
         int secret;
         public static int Awakes;
@@ -37,6 +38,8 @@ public class CloneTests : IDisposable
     }
 
     sealed class Marker : Component { public string Label = ""; }
+
+    static System.Collections.IEnumerator Forever() { while (true) yield return null; }
 
     [Fact]
     public void Copy_points_internal_references_at_itself_and_keeps_external_ones()
@@ -59,6 +62,7 @@ public class CloneTests : IDisposable
         rig.Data = new Slot { Anchor = body.Transform, Count = 3 };
         rig.SameData = rig.Data;
         rig.OnHit = () => { };
+        rig.Running = rig.StartCoroutine(Forever());
         rig.Cache = 42;
         rig.Secret = 7;
 
@@ -84,6 +88,7 @@ public class CloneTests : IDisposable
         Assert.Same(cBody.Transform, copy.Data.Anchor);
         Assert.Equal(3, copy.Data.Count);
         Assert.Null(copy.OnHit);
+        Assert.Null(copy.Running);
         Assert.Equal(0, copy.Cache);
         Assert.Equal(7, copy.Secret);
         // The original is untouched; the copy woke as a new object.

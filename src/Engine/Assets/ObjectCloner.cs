@@ -175,8 +175,8 @@ internal static class ObjectCloner
     {
         if (t.IsPrimitive || t.IsEnum || t == typeof(string) || t == typeof(decimal)) return Kind.Same;
         if (t.IsDefined(typeof(NonClonedAttribute), true) || typeof(Delegate).IsAssignableFrom(t)) return Kind.Skip;
-        // A running task belongs to the behaviour that started it.
-        if (typeof(Coroutine).IsAssignableFrom(t)) return Kind.Skip;
+        // A running task or tween belongs to the object that started it.
+        if (typeof(Coroutine).IsAssignableFrom(t) || typeof(Tweening.Tween).IsAssignableFrom(t)) return Kind.Skip;
         if (typeof(EngineObject).IsAssignableFrom(t)) return Kind.EngineRef;
         if (t.IsValueType) return HasReferences(t, new HashSet<Type>()) ? Kind.Struct : Kind.Same;
         if (t.IsArray) return t.GetArrayRank() == 1 ? Kind.Array : Kind.Same;

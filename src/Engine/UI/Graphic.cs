@@ -1,0 +1,158 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>Something a canvas draws: it fills a vertex list in its rectangle's local space. Custom graphics override <see cref="OnPopulateMesh"/>.</summary>
+public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
+{
+    Color color = Color.White;
+    bool? raycastTarget;
+    bool verticesDirty = true;
+    Rect meshRect = new(float.NaN, 0, 0, 0);
+    readonly VertexHelper mesh = new();
+    Color tint = Color.White;
+    static readonly List<IMeshModifier> modifierBuffer = new();
+
+    public Color Color
+    {
+        get => color;
+        set { if (color == value) return; color = value; SetVerticesDirty(); }
+    }
+
+    public float Alpha
+    {
+        get => color.A;
+        set { if (color.A == value) return; color.A = value; SetVerticesDirty(); }
+    }
+
+    /// <summary>Multiplied into the drawn colour by controls (button states); the set colour stays as it is.</summary>
+    public Color Tint { get => tint; set => tint = value; }
+
+    /// <summary>Whether a pointer ray can hit this graphic. Unless set, only graphics on an object that handles
+    /// pointer events (or below one, within the same canvas) are hit, so a bare HUD image lets taps through.</summary>
+    public bool RaycastTarget
+    {
+        get => raycastTarget ?? HandlesEventsAbove();
+        set => raycastTarget = value;
+    }
+
+    /// <summary>Whether the raycast setting was given explicitly.</summary>
+    public bool RaycastTargetIsSet => raycastTarget.HasValue;
+
+    public RectTransform RectTransform => (Transform as RectTransform) ?? GameObject.AddComponent<RectTransform>();
+
+    /// <summary>The canvas this graphic draws on (nearest canvas above it).</summary>
+    public Canvas? Canvas => GameObject.GetComponentInParent<Canvas>(includeInactive: true);
+
+    /// <summary>Position in the last draw list, 0 first (bottom); -1 when not drawn.</summary>
+    public int Depth { get; internal set; } = -1;
+
+    /// <summary>The sprite the renderer textures this graphic with; none draws plain colour.</summary>
+    public virtual Sprite? MainSprite => null;
+
+    protected internal override void Awake()
+    {
+        if (Transform is not Engine.RectTransform) GameObject.AddComponent<RectTransform>();
+    }
+
+    protected internal override void OnEnable()
+    {
+        World.Current.Service<UISystem>();
+        SetVerticesDirty();
+    }
+
+    public void SetVerticesDirty() => verticesDirty = true;
+
+    /// <summary>Marks the mesh and the surrounding layout for rebuilding.</summary>
+    public void SetAllDirty()
+    {
+        SetVerticesDirty();
+        LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
+    }
+
+    /// <summary>The mesh in local space, rebuilt when the graphic or its rectangle changed.</summary>
+    public VertexHelper GetMesh()
+    {
+        var r = RectTransform.Rect;
+        if (!verticesDirty && r == meshRect) return mesh;
+        verticesDirty = false;
+        meshRect = r;
+        mesh.Clear();
+        try
+        {
+            OnPopulateMesh(mesh);
+            modifierBuffer.Clear();
+            GameObject.GetComponents(modifierBuffer);
+            foreach (var m in modifierBuffer)
+                if (m is not Behaviour b || b.IsActiveAndEnabled) m.ModifyMesh(mesh);
+        }
+        catch (Exception e) { Debug.LogException(e); }
+        return mesh;
+    }
+
+    /// <summary>Fills the vertex list; the default is one quad over the rectangle in the graphic's colour.</summary>
+    protected virtual void OnPopulateMesh(VertexHelper vh)
+    {
+        var r = RectTransform.Rect;
+        vh.AddQuad(r.Min, r.Max, Vector2.Zero, Vector2.One, color);
+    }
+
+    /// <summary>Whether the screen point hits this graphic: inside its rectangle and accepted by every filter on it and above it.</summary>
+    public virtual bool Raycast(Vector2 screenPoint, IUICamera? camera)
+    {
+        if (!RectTransformUtility.RectangleContainsScreenPoint(RectTransform, screenPoint, camera)) return false;
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            foreach (var c in t.GameObject.GetAllComponents())
+            {
+                if (c is not IRaycastFilter f || c.IsDestroyed) continue;
+                if (c is Behaviour b && !b.IsActiveAndEnabled) continue;
+                if (!f.IsRaycastLocationValid(screenPoint, camera)) return false;
+            }
+            if (t.GameObject.GetComponent<Canvas>() is { OverrideSorting: true }) break;
+        }
+        return true;
+    }
+
+    bool HandlesEventsAbove()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var go = t.GameObject;
+            var comps = go.GetAllComponents();
+            for (int i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (c is IEventSystemHandler && !c.IsDestroyed && (c is not Behaviour b || b.Enabled)) return true;
+                if (c is Canvas) return false;
+            }
+        }
+        return false;
+    }
+}
+
+/// <summary>A graphic whose triangles are given from outside (debug shapes, generated effects).</summary>
+public class VertexListGraphic : Graphic
+{
+    readonly List<UIVertex> vertices = new();
+    readonly List<int> indices = new();
+
+    /// <summary>Replaces the triangle list; positions are in the rectangle's local space.</summary>
+    public void SetTriangles(IEnumerable<UIVertex> verts, IEnumerable<int> tris)
+    {
+        vertices.Clear(); vertices.AddRange(verts);
+        indices.Clear(); indices.AddRange(tris);
+        SetVerticesDirty();
+    }
+
+    protected override void OnPopulateMesh(VertexHelper vh)
+    {
+        foreach (var v in vertices)
+        {
+            var x = v;
+            x.Color = v.Color * Color;
+            vh.AddVert(x);
+        }
+        for (int i = 0; i + 2 < indices.Count; i += 3) vh.AddTriangle(indices[i], indices[i + 1], indices[i + 2]);
+    }
+}

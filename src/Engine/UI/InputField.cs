@@ -1,0 +1,174 @@
+using System.Text;
+
+namespace Engine.UI;
+
+/// <summary>A one-line (or multi-line) text entry. Focused by a tap; typed text comes from the host's keyboard through the input state
+/// ("\b" deletes, Return submits). Ends its edit when another object takes the selection.</summary>
+public class InputField : Selectable, IPointerClickHandler
+{
+    public enum ContentKind { Standard, Autocorrected, IntegerNumber, DecimalNumber, Alphanumeric, Name, EmailAddress, Password, Pin }
+    public enum LineKind { SingleLine, MultiLineSubmit, MultiLineNewline }
+
+    string text = "";
+    Label? textComponent;
+    float caretClock;
+
+    public UIEvent<string> OnValueChanged { get; } = new();
+    public UIEvent<string> OnEndEdit { get; } = new();
+    public UIEvent<string> OnSubmit { get; } = new();
+
+    /// <summary>Maximum characters; 0 means no limit.</summary>
+    public int CharacterLimit { get; set; }
+    public ContentKind ContentType { get; set; } = ContentKind.Standard;
+    public LineKind LineType { get; set; } = LineKind.SingleLine;
+    public bool ReadOnly { get; set; }
+    public char AsteriskChar { get; set; } = '*';
+    /// <summary>Shown while the text is empty.</summary>
+    public Graphic? Placeholder { get; set; }
+    public bool IsFocused { get; private set; }
+
+    public Label? TextComponent
+    {
+        get => textComponent;
+        set { textComponent = value; if (value != null) value.RichText = false; Refresh(); }
+    }
+
+    public string Text
+    {
+        get => text;
+        set => SetText(value, true);
+    }
+
+    public void SetTextWithoutNotify(string value) => SetText(value, false);
+
+    void SetText(string? value, bool notify)
+    {
+        var v = Filter(value ?? "", "");
+        if (v == text) { Refresh(); return; }
+        text = v;
+        Refresh();
+        if (notify) OnValueChanged.Invoke(text);
+    }
+
+    /// <summary>Keeps what the content type allows, up to the character limit.</summary>
+    string Filter(string input, string start)
+    {
+        var sb = new StringBuilder(start);
+        foreach (var c in input)
+        {
+            if (CharacterLimit > 0 && sb.Length >= CharacterLimit) break;
+            var ok = Validate(sb, c);
+            if (ok != '\0') sb.Append(ok);
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The character to insert at the end of <paramref name="s"/>, or '\0' to refuse it.</summary>
+    protected virtual char Validate(StringBuilder s, char c)
+    {
+        if (char.IsControl(c) && !(c == '\n' && LineType == LineKind.MultiLineNewline)) return '\0';
+        switch (ContentType)
+        {
+            case ContentKind.IntegerNumber:
+                return char.IsAsciiDigit(c) || (c == '-' && s.Length == 0) ? c : '\0';
+            case ContentKind.DecimalNumber:
+                if (char.IsAsciiDigit(c) || (c == '-' && s.Length == 0)) return c;
+                return c == '.' && !s.ToString().Contains('.') ? c : '\0';
+            case ContentKind.Pin:
+                return char.IsAsciiDigit(c) ? c : '\0';
+            case ContentKind.Alphanumeric:
+                return char.IsAsciiLetterOrDigit(c) ? c : '\0';
+            case ContentKind.Name:
+                if (char.IsLetter(c))
+                    return s.Length == 0 || s[^1] == ' ' ? char.ToUpperInvariant(c) : char.ToLowerInvariant(c);
+                return c == ' ' && s.Length > 0 && s[^1] != ' ' ? c : c == '\'' ? c : '\0';
+            case ContentKind.EmailAddress:
+                if (char.IsAsciiLetterOrDigit(c) || "!#$%&'*+-/=?^_`{|}~.".Contains(c)) return c;
+                return c == '@' && !s.ToString().Contains('@') ? c : '\0';
+            default:
+                return c;
+        }
+    }
+
+    public void ActivateInputField()
+    {
+        if (IsFocused || ReadOnly) return;
+        IsFocused = true;
+        caretClock = 0;
+        EventSystem.Current.SetSelectedGameObject(GameObject);
+        Refresh();
+    }
+
+    public void DeactivateInputField()
+    {
+        if (!IsFocused) return;
+        IsFocused = false;
+        Refresh();
+        OnEndEdit.Invoke(text);
+    }
+
+    public virtual void OnPointerClick(PointerEventData e)
+    {
+        if (IsActiveAndEnabled && IsInteractable()) ActivateInputField();
+    }
+
+    public override void OnDeselect(BaseEventData e)
+    {
+        DeactivateInputField();
+        base.OnDeselect(e);
+    }
+
+    protected internal override void OnDisable()
+    {
+        DeactivateInputField();
+        base.OnDisable();
+    }
+
+    protected internal override void Update()
+    {
+        if (!IsFocused) return;
+        caretClock += Time.UnscaledDeltaTime;
+        var typed = Input.InputString;
+        bool submit = Input.GetKeyDown(KeyCode.Return);
+        bool back = Input.GetKeyDown(KeyCode.Backspace);
+        var s = new StringBuilder(text);
+        foreach (var c in typed)
+        {
+            if (c == '\b') { if (s.Length > 0) s.Length--; }
+            else if (c is '\n' or '\r' && LineType != LineKind.MultiLineNewline) submit = true;
+            else
+            {
+                var next = Filter(c == '\r' ? "\n" : c.ToString(), s.ToString());
+                s.Clear().Append(next);
+            }
+        }
+        if (back && s.Length > 0) s.Length--;
+        SetText(s.ToString(), true);
+        if (Input.GetKeyDown(KeyCode.Escape)) { DeactivateInputField(); return; }
+        if (submit && LineType != LineKind.MultiLineNewline)
+        {
+            OnSubmit.Invoke(text);
+            DeactivateInputField();
+            EventSystem.Current.SetSelectedGameObject(null);
+        }
+        else Refresh();
+    }
+
+    /// <summary>What the label shows: the text (masked for passwords) and, while focused, a blinking caret.</summary>
+    public string DisplayText
+    {
+        get
+        {
+            var shown = ContentType == ContentKind.Password
+                ? new string(AsteriskChar, text.Length) : text;
+            if (IsFocused && ((int)(caretClock * 2f) & 1) == 0) shown += "|";
+            return shown;
+        }
+    }
+
+    void Refresh()
+    {
+        if (textComponent != null) textComponent.Text = DisplayText;
+        if (Placeholder != null) Placeholder.Enabled = text.Length == 0 && !IsFocused;
+    }
+}

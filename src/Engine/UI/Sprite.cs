@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>A named picture for images: size in pixels and the nine-slice border (left, bottom, right, top).
+/// The pixels themselves belong to the renderer; the UI only needs the name and the measures.</summary>
+public sealed class Sprite
+{
+    public Sprite(string name, Vector2 size, Vector4 border = default, float pixelsPerUnit = 100f)
+    {
+        Name = name;
+        Size = size;
+        Border = border;
+        PixelsPerUnit = pixelsPerUnit;
+    }
+
+    public string Name { get; }
+    public Vector2 Size { get; }
+    /// <summary>Left, bottom, right, top in pixels.</summary>
+    public Vector4 Border { get; }
+    public float PixelsPerUnit { get; }
+    public bool HasBorder => Border != Vector4.Zero;
+
+    public override string ToString() => $"Sprite {Name} {Size.X}x{Size.Y}";
+
+    /// <summary>The sprite of that name (made on first use; every name has one, a missing picture shows a labelled tile).</summary>
+    public static Sprite Get(string name) => SpriteCatalog.Get(name);
+}
+
+/// <summary>Every sprite the game has asked for, by name. Sprites are generated from their names, so no name is ever missing.</summary>
+public static class SpriteCatalog
+{
+    static readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    static readonly object gate = new();
+
+    /// <summary>Raised the first time a name is asked for (the renderer draws it into its atlas).</summary>
+    public static event Action<Sprite>? Added;
+
+    public static Sprite Get(string name)
+    {
+        name ??= "";
+        Sprite s;
+        lock (gate)
+        {
+            if (sprites.TryGetValue(name, out var found)) return found;
+            var d = SpriteDesign.For(name);
+            s = new Sprite(name, d.Size, d.Border);
+            sprites[name] = s;
+        }
+        Added?.Invoke(s);
+        return s;
+    }
+
+    /// <summary>Registers a sprite with measures of its own (a picture drawn elsewhere).</summary>
+    public static void Register(Sprite s)
+    {
+        lock (gate) sprites[s.Name] = s;
+        Added?.Invoke(s);
+    }
+
+    public static IReadOnlyCollection<Sprite> All
+    {
+        get { lock (gate) return sprites.Values.ToArray(); }
+    }
+}
+
+public enum SpriteShape { Plain, RoundedPanel, RoundedButton, Circle, Coin, Heart, Star, Gem, Booster, Cross, Check, Arrow, Tile }
+
+/// <summary>How a generated sprite looks: a shape, a colour, a glyph. Derived from the name only, so a name is always the same picture.</summary>
+public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, string Glyph, Vector2 Size, Vector4 Border, float CornerRadius)
+{
+    static readonly Color[] palette =
+    {
+        Color.FromRgba32(0x4F8EF7FF), Color.FromRgba32(0x45C46AFF), Color.FromRgba32(0xF2A33AFF), Color.FromRgba32(0xE5534BFF),
+        Color.FromRgba32(0x9B6CF0FF), Color.FromRgba32(0x2EC4C8FF), Color.FromRgba32(0xF06BB5FF), Color.FromRgba32(0x8DB33AFF),
+    };
+
+    static readonly (string word, Color color)[] colorWords =
+    {
+        ("green", Color.FromRgba32(0x45C46AFF)), ("blue", Color.FromRgba32(0x4F8EF7FF)), ("red", Color.FromRgba32(0xE5534BFF)),
+        ("yellow", Color.FromRgba32(0xF5C542FF)), ("orange", Color.FromRgba32(0xF2A33AFF)), ("purple", Color.FromRgba32(0x9B6CF0FF)),
+        ("pink", Color.FromRgba32(0xF06BB5FF)), ("gray", Color.FromRgba32(0x9AA0A6FF)), ("grey", Color.FromRgba32(0x9AA0A6FF)),
+        ("white", Color.White), ("black", Color.FromRgba32(0x202124FF)), ("dark", Color.FromRgba32(0x2B2F3AFF)),
+    };
+
+    /// <summary>Stable 32-bit hash of a name (FNV-1a; the runtime's string hash changes between runs).</summary>
+    public static uint Hash(string s)
+    {
+        uint h = 2166136261;
+        foreach (char c in s) { h ^= c; h *= 16777619; }
+        return h;
+    }
+
+    public static SpriteDesign For(string name)
+    {
+        var n = name.ToLowerInvariant();
+        var color = palette[Hash(name) % (uint)palette.Length];
+        foreach (var (word, c) in colorWords) if (n.Contains(word)) { color = c; break; }
+        var icon = new Vector2(128, 128);
+        bool Has(params string[] words) => words.Any(n.Contains);
+
+        if (n.Length == 0 || Has("white", "pixel", "blank", "uisprite", "solid")) return new(SpriteShape.Plain, Color.White, "", new(8, 8), Vector4.Zero, 0);
+        if (Has("coin", "gold")) return new(SpriteShape.Coin, Color.FromRgba32(0xF5C542FF), "$", icon, Vector4.Zero, 0);
+        if (Has("heart", "life", "lives")) return new(SpriteShape.Heart, Color.FromRgba32(0xE5534BFF), "", icon, Vector4.Zero, 0);
+        if (Has("star")) return new(SpriteShape.Star, Color.FromRgba32(0xF5C542FF), "", icon, Vector4.Zero, 0);
+        if (Has("gem", "diamond")) return new(SpriteShape.Gem, Color.FromRgba32(0x4FC3F7FF), "", icon, Vector4.Zero, 0);
+        if (Has("close")) return new(SpriteShape.Cross, Color.FromRgba32(0xE5534BFF), "", new(96, 96), Vector4.Zero, 0);
+        if (Has("check", "tick", "mark")) return new(SpriteShape.Check, Color.FromRgba32(0x45C46AFF), "", new(96, 96), Vector4.Zero, 0);
+        if (Has("arrow")) return new(SpriteShape.Arrow, color, "", new(96, 96), Vector4.Zero, 0);
+        if (Has("booster", "prop", "item_"))
+            return new(SpriteShape.Booster, color, GlyphOf(name), icon, Vector4.Zero, 28);
+        if (Has("btn", "button")) return new(SpriteShape.RoundedButton, color, "", new(96, 96), new(32, 32, 32, 32), 28);
+        if (Has("panel", "bg", "frame", "dialog", "window", "popup", "board", "box", "bar", "card", "slot", "tab", "mask", "fill"))
+            return new(SpriteShape.RoundedPanel, Has("bar", "fill") ? color : Has("mask") ? Color.FromRgba32(0x000000C0) : Color.FromRgba32(0xF4F1EAFF), "", new(96, 96), new(32, 32, 32, 32), 24);
+        if (Has("circle", "dot", "round", "ring")) return new(SpriteShape.Circle, color, "", new(64, 64), Vector4.Zero, 0);
+        if (Has("icon")) return new(SpriteShape.Booster, color, GlyphOf(name), icon, Vector4.Zero, 28);
+        return new(SpriteShape.Tile, Color.FromRgba32(0xB0B4BAFF), name, icon, Vector4.Zero, 12);
+    }
+
+    /// <summary>The first letter of the last word of a name ("Booster_Magnet" gives "M").</summary>
+    static string GlyphOf(string name)
+    {
+        var parts = name.Split('_', '-', ' ', '/');
+        for (int i = parts.Length - 1; i >= 0; i--)
+        {
+            var p = parts[i];
+            if (p.Length > 0 && char.IsLetter(p[0]) && !p.Equals("icon", StringComparison.OrdinalIgnoreCase) && !p.Equals("booster", StringComparison.OrdinalIgnoreCase))
+                return char.ToUpperInvariant(p[0]).ToString();
+        }
+        foreach (var c in name) if (char.IsLetterOrDigit(c)) return char.ToUpperInvariant(c).ToString();
+        return "?";
+    }
+}

@@ -1,0 +1,291 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>One graphic in drawing order, with what its ancestors add: group alpha, clip, hit gating.</summary>
+public struct DrawItem
+{
+    public Graphic Graphic;
+    public Canvas Canvas;
+    public IUICamera? Camera;
+    /// <summary>Product of the canvas groups' alphas above the graphic.</summary>
+    public float GroupAlpha;
+    public bool BlocksRaycasts;
+    public bool Interactable;
+    /// <summary>False for a mask graphic that only shapes its mask.</summary>
+    public bool Visible;
+    public bool HasClip;
+    /// <summary>Screen-space clip rectangle (pixels, origin bottom-left) when <see cref="HasClip"/>.</summary>
+    public Rect Clip;
+
+    /// <summary>The colour the renderer multiplies into the graphic's vertex colours.</summary>
+    public readonly Color ColorMultiplier
+    {
+        get
+        {
+            var t = Graphic.Tint;
+            t.A *= GroupAlpha;
+            return t;
+        }
+    }
+}
+
+/// <summary>The UI's per-frame work: scalers, layout, and the drawing order that both the renderer and pointer hits use.</summary>
+public sealed class UISystem : IWorldService
+{
+    World world = null!;
+    DrawItem[] items = new DrawItem[256];
+    int count;
+    readonly List<Batch> batches = new();
+    readonly List<Batch> batchPool = new();
+    readonly List<Canvas> canvasOrder = new();
+    readonly List<Canvas> rootCanvases = new();
+    readonly List<Graphic> graphicBuffer = new();
+    int batchSeq;
+
+    sealed class Batch
+    {
+        public Canvas Canvas = null!;
+        public int ModeRank, Order, Seq;
+        public readonly List<DrawItem> Items = new();
+    }
+
+    struct State
+    {
+        public float Alpha;
+        public bool Blocks, Interactable, HasClip;
+        public Rect Clip;
+        public IUICamera? Camera;
+    }
+
+    public void Attach(World w)
+    {
+        world = w;
+        w.Service<EventSystem>();
+        w.AddSystem(FramePhase.PreRender, 1000, Refresh);
+    }
+
+    /// <summary>Graphics in drawing order, bottom first; valid until the next refresh.</summary>
+    public ReadOnlySpan<DrawItem> DrawList => new(items, 0, count);
+
+    /// <summary>Canvases (root and sorting ones) in drawing order.</summary>
+    public IReadOnlyList<Canvas> CanvasOrder => canvasOrder;
+
+    /// <summary>Screen size the UI was last laid out for.</summary>
+    public Vector2 ScreenSize { get; private set; }
+
+    /// <summary>Raised after each refresh (the renderer and tools read the draw list then).</summary>
+    public event Action? Refreshed;
+
+    /// <summary>Scales root canvases, runs pending layout, and rebuilds the drawing order.</summary>
+    public void Refresh()
+    {
+        ApplyScalers();
+        LayoutRebuilder.RebuildAll(world);
+        BuildDrawList();
+        Refreshed?.Invoke();
+    }
+
+    /// <summary>Fits every root canvas to the screen.</summary>
+    public void ApplyScalers()
+    {
+        var screen = world.Service<ScreenState>();
+        var size = new Vector2(screen.Width, screen.Height);
+        ScreenSize = size;
+        rootCanvases.Clear();
+        foreach (var r in world.Roots) CollectRootCanvases(r);
+        foreach (var c in rootCanvases)
+        {
+            if (c.RenderMode == RenderMode.WorldSpace) continue;
+            var scaler = c.GetComponent<CanvasScaler>();
+            float scale = scaler != null && scaler.Enabled ? scaler.ComputeScale(size) : 1f;
+            c.ScaleFactor = scale;
+            var rt = c.RectTransform;
+            var sizeDelta = size / scale;
+            if (rt.SizeDelta != sizeDelta) rt.SizeDelta = sizeDelta;
+            if (rt.Pivot != new Vector2(0.5f)) rt.Pivot = new Vector2(0.5f);
+            if (rt.AnchorMin != new Vector2(0.5f) || rt.AnchorMax != new Vector2(0.5f)) { rt.AnchorMin = new Vector2(0.5f); rt.AnchorMax = new Vector2(0.5f); }
+            var placement = CanvasPlacement.For(c, size);
+            if (rt.Parent == null || c.RenderMode == RenderMode.ScreenSpaceOverlay)
+            {
+                if (rt.LocalScale != placement.Scale) rt.LocalScale = placement.Scale;
+                if (rt.LocalRotation != placement.Rotation) rt.LocalRotation = placement.Rotation;
+                if (rt.Position != placement.Position) rt.Position = placement.Position;
+            }
+        }
+    }
+
+    void CollectRootCanvases(Transform t)
+    {
+        if (!t.GameObject.ActiveInHierarchy) return;
+        var c = t.GameObject.GetComponent<Canvas>();
+        if (c != null && c.IsActiveAndEnabled) { rootCanvases.Add(c); return; }
+        for (int i = 0; i < t.ChildList.Count; i++) CollectRootCanvases(t.ChildList[i]);
+    }
+
+    void BuildDrawList()
+    {
+        foreach (var b in batches) { b.Items.Clear(); batchPool.Add(b); }
+        batches.Clear();
+        batchSeq = 0;
+        foreach (var r in world.Roots) FindRoots(r);
+        batches.Sort(static (a, b) =>
+        {
+            int c = a.ModeRank.CompareTo(b.ModeRank);
+            if (c != 0) return c;
+            c = a.Order.CompareTo(b.Order);
+            return c != 0 ? c : a.Seq.CompareTo(b.Seq);
+        });
+        count = 0;
+        canvasOrder.Clear();
+        foreach (var b in batches)
+        {
+            b.Canvas.RenderOrder = canvasOrder.Count;
+            canvasOrder.Add(b.Canvas);
+            foreach (var it in b.Items)
+            {
+                if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+                it.Graphic.Depth = count;
+                items[count++] = it;
+            }
+        }
+    }
+
+    void FindRoots(Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        var c = go.GetComponent<Canvas>();
+        if (c != null && c.IsActiveAndEnabled)
+        {
+            var cam = c.RenderMode == RenderMode.ScreenSpaceOverlay ? null : c.WorldCamera;
+            var s = new State { Alpha = 1f, Blocks = true, Interactable = true, Camera = cam };
+            var batch = NewBatch(c);
+            Visit(t, s, batch, isBatchRoot: true);
+            return;
+        }
+        for (int i = 0; i < t.ChildList.Count; i++) FindRoots(t.ChildList[i]);
+    }
+
+    Batch NewBatch(Canvas c)
+    {
+        Batch b;
+        if (batchPool.Count > 0) { b = batchPool[^1]; batchPool.RemoveAt(batchPool.Count - 1); }
+        else b = new Batch();
+        b.Canvas = c;
+        var root = c.RootCanvas;
+        b.ModeRank = root.RenderMode == RenderMode.ScreenSpaceOverlay ? 1 : 0;
+        b.Order = c.SortingOrder;
+        b.Seq = batchSeq++;
+        batches.Add(b);
+        return b;
+    }
+
+    void Visit(Transform t, State s, Batch batch, bool isBatchRoot)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        var comps = go.GetAllComponents();
+        Graphic? graphic = null;
+        RectMask? mask = null;
+        Canvas? canvas = null;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Graphic g when graphic == null && g.IsActiveAndEnabled: graphic = g; break;
+                case RectMask m when m.IsActiveAndEnabled: mask = m; break;
+                case Canvas cv when cv.IsActiveAndEnabled: canvas = cv; break;
+                case CanvasGroup cg when cg.IsActiveAndEnabled:
+                    if (cg.IgnoreParentGroups) { s.Alpha = cg.Alpha; s.Blocks = cg.BlocksRaycasts; s.Interactable = cg.Interactable; }
+                    else { s.Alpha *= cg.Alpha; s.Blocks &= cg.BlocksRaycasts; s.Interactable &= cg.Interactable; }
+                    break;
+                case GraphicRaycaster gr when !gr.Enabled && canvas != null: s.Blocks = false; break;
+            }
+        }
+        if (!isBatchRoot && canvas != null && canvas.OverrideSorting)
+        {
+            batch = NewBatch(canvas);
+        }
+        if (graphic != null)
+        {
+            batch.Items.Add(new DrawItem
+            {
+                Graphic = graphic,
+                Canvas = batch.Canvas,
+                Camera = s.Camera,
+                GroupAlpha = s.Alpha,
+                BlocksRaycasts = s.Blocks,
+                Interactable = s.Interactable,
+                Visible = mask is not Mask { ShowMaskGraphic: false },
+                HasClip = s.HasClip,
+                Clip = s.Clip,
+            });
+        }
+        if (mask != null)
+        {
+            var r = RectTransformUtility.ScreenRect(mask.RectTransform, s.Camera);
+            s.Clip = s.HasClip ? s.Clip.Intersect(r) : r;
+            s.HasClip = true;
+        }
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], s, batch, false);
+    }
+
+    /// <summary>Every graphic under the screen point that accepts hits, topmost first.</summary>
+    public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
+    {
+        for (int i = count - 1; i >= 0; i--)
+        {
+            ref var it = ref items[i];
+            var g = it.Graphic;
+            if (!it.BlocksRaycasts || g.IsDestroyed || !g.IsActiveAndEnabled || !g.RaycastTarget) continue;
+            if (it.HasClip && !it.Clip.ContainsInclusive(screenPoint)) continue;
+            if (!g.Raycast(screenPoint, it.Camera)) continue;
+            RectTransformUtility.ScreenPointToWorldPointInRectangle(g.RectTransform, screenPoint, it.Camera, out var world);
+            results.Add(new RaycastResult
+            {
+                GameObject = g.GameObject,
+                Graphic = g,
+                Canvas = it.Canvas,
+                Camera = it.Camera,
+                ScreenPosition = screenPoint,
+                WorldPosition = world,
+                Depth = i,
+            });
+        }
+    }
+
+    /// <summary>The draw entry of a graphic in the last list, if drawn.</summary>
+    public bool TryGetItem(Graphic g, out DrawItem item)
+    {
+        int d = g.Depth;
+        if (d >= 0 && d < count && items[d].Graphic == g) { item = items[d]; return true; }
+        item = default;
+        return false;
+    }
+}
+
+/// <summary>Where a screen-space canvas sits in the world.</summary>
+public readonly record struct CanvasPlacement(Vector3 Position, Quaternion Rotation, Vector3 Scale)
+{
+    /// <summary>An overlay canvas: world units are pixels, the centre at the screen's centre.
+    /// A camera canvas: in front of its camera, through <see cref="ICanvasCamera"/>.</summary>
+    public static CanvasPlacement For(Canvas c, Vector2 screen)
+    {
+        float s = c.ScaleFactor;
+        if (c.RenderMode == RenderMode.ScreenSpaceCamera && c.WorldCamera is ICanvasCamera cam)
+        {
+            var p = cam.PlaceCanvas(c.PlaneDistance, screen);
+            return new CanvasPlacement(p.Position, p.Rotation, p.Scale * s);
+        }
+        return new CanvasPlacement(new Vector3(screen * 0.5f, 0), Quaternion.Identity, new Vector3(s, s, 1));
+    }
+}
+
+/// <summary>A camera that can hold a screen-space canvas: where a plane at a distance lies, and how many world units a pixel is.</summary>
+public interface ICanvasCamera : IUICamera
+{
+    /// <summary>Pose of the screen's centre on the plane at <paramref name="planeDistance"/>, with the scale of one pixel.</summary>
+    CanvasPlacement PlaceCanvas(float planeDistance, Vector2 screenSize);
+}
