@@ -71,6 +71,19 @@ public static partial class AddressableAssetManager
         LoadObjectByAddress(address, callback, withCache, isSync);
     }
 
+    // ---- sprites ----
+
+    /// <summary>The sprite through the atlas that lists it; no sprite at once when no atlas does.</summary>
+    public static void LoadSprite(string spriteName, Action<Engine.UI.Sprite?>? callback, bool withCache, bool isSync)
+    {
+        var atlas = SpriteAtlasLookup.GetAtlasName(spriteName);
+        if (string.IsNullOrEmpty(atlas)) { callback?.Invoke(null); return; }
+        LoadSpriteFromAtlas(atlas, spriteName, callback, withCache, isSync);
+    }
+
+    public static void LoadSpriteFromAtlas(string atlasName, string spriteName, Action<Engine.UI.Sprite?>? callback, bool withCache, bool isSync) =>
+        SpriteAtlasLookup.LoadSprite(atlasName, spriteName, callback, withCache, isSync);
+
     // ---- pool ----
 
     public static void InstantiateFromPoolDefault(string address, Action<GameObject>? callBack) =>
