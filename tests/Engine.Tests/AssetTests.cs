@@ -97,6 +97,34 @@ public class AssetTests : IDisposable
         Assert.False(delivered);
     }
 
+    [Fact]
+    public void Catalog_keeps_literal_addresses_and_finds_names_again()
+    {
+        const string literal = "99413295823b40a40a9133fc1e3e2d7b";
+        AssetCatalog.Register("Test_LiteralFx", literal);
+        Assert.Equal(literal, AssetCatalog.GetAddress("Test_LiteralFx"));
+        Assert.True(AssetCatalog.TryGetName(literal, out var name));
+        Assert.Equal("Test_LiteralFx", name);
+        Assert.Throws<ArgumentException>(() => AssetCatalog.Register("Test_OtherFx", literal));
+        Assert.Throws<ArgumentException>(() => AssetCatalog.Register("Test_BadFx", "ABC"));
+        // Names differ in case, and so do their addresses.
+        Assert.NotEqual(AssetCatalog.GetAddress("Test_P_1"), AssetCatalog.GetAddress("test_p_1"));
+    }
+
+    [Fact]
+    public void Broken_template_and_bind_misses_are_logged()
+    {
+        Templates.Register("TestBroken", b => throw new InvalidOperationException("boom"));
+        Templates.Register("TestMissBind", b => b.Add<Card>().Bind<Card>("Title", "NoSuchChild").Bind<Card>("NoSuchField", "."));
+        Assert.Null(Templates.Instantiate("TestBroken"));
+        Assert.Contains(errors, e => e.Contains("TestBroken") && e.Contains("boom"));
+        errors.Clear();
+        var go = Templates.Instantiate("TestMissBind");
+        Assert.NotNull(go);
+        Assert.Null(go!.GetComponent<Card>()!.Title);
+        Assert.Equal(2, errors.Count(e => e.Contains("TestMissBind")));
+    }
+
     sealed class Tone { public string Name = ""; }
 
     [Fact]

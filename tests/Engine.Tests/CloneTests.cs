@@ -29,6 +29,7 @@ public class CloneTests : IDisposable
         public Slot Data = new();
         public Slot? SameData;
         public Action? OnHit;
+        public Coroutine? Running;
         [NonCloned] public int Cache;
         int secret;
         public static int Awakes;
@@ -37,6 +38,8 @@ public class CloneTests : IDisposable
     }
 
     sealed class Marker : Component { public string Label = ""; }
+
+    static System.Collections.IEnumerator Forever() { while (true) yield return null; }
 
     [Fact]
     public void Copy_points_internal_references_at_itself_and_keeps_external_ones()
@@ -59,6 +62,7 @@ public class CloneTests : IDisposable
         rig.Data = new Slot { Anchor = body.Transform, Count = 3 };
         rig.SameData = rig.Data;
         rig.OnHit = () => { };
+        rig.Running = rig.StartCoroutine(Forever());
         rig.Cache = 42;
         rig.Secret = 7;
 
@@ -84,12 +88,87 @@ public class CloneTests : IDisposable
         Assert.Same(cBody.Transform, copy.Data.Anchor);
         Assert.Equal(3, copy.Data.Count);
         Assert.Null(copy.OnHit);
+        Assert.Null(copy.Running);
         Assert.Equal(0, copy.Cache);
         Assert.Equal(7, copy.Secret);
         // The original is untouched; the copy woke as a new object.
         Assert.Same(body, rig.Body);
         Assert.Same(rig, rig.Self);
         Assert.Equal(awakes + 1, Rig.Awakes);
+    }
+
+    sealed class Signal
+    {
+        readonly List<Action> listeners = new();
+        public void Add(Action a) => listeners.Add(a);
+        public int Count => listeners.Count;
+    }
+
+    sealed class Scratch
+    {
+        public int Used;
+        public readonly List<int> Items = new();
+    }
+
+    static readonly Scratch sharedPart = new();
+
+    sealed class Clicker : Behaviour
+    {
+        readonly Scratch scratch = new();
+        readonly Scratch common = sharedPart;
+        public Scratch Common => common;
+        public Signal OnClick { get; } = new();
+        public Signal Extra = new();
+        public Scratch Own => scratch;
+        public Scratch? Shared;
+    }
+
+    [Fact]
+    public void Copy_gets_empty_listener_lists_and_own_parts_and_shares_other_objects()
+    {
+        var b = new GameObject("Button").AddComponent<Clicker>();
+        b.OnClick.Add(() => { });
+        b.Extra.Add(() => { });
+        b.Own.Used = 5;
+        b.Own.Items.Add(8);
+        b.Shared = new Scratch();
+
+        var c = EngineObject.Instantiate(b);
+
+        Assert.NotSame(b.OnClick, c.OnClick);
+        Assert.NotSame(b.Extra, c.Extra);
+        Assert.Equal((1, 1, 0, 0), (b.OnClick.Count, b.Extra.Count, c.OnClick.Count, c.Extra.Count));
+        // A part each object makes for itself gets the original's contents; a part they share stays shared.
+        Assert.NotSame(b.Own, c.Own);
+        Assert.Equal(5, c.Own.Used);
+        Assert.Equal(new[] { 8 }, c.Own.Items);
+        Assert.NotSame(b.Own.Items, c.Own.Items);
+        Assert.Same(sharedPart, c.Common);
+        Assert.Same(b.Shared, c.Shared);
+    }
+
+    [Fact]
+    public void Copy_of_a_drawn_label_and_button_draws_the_same_text_and_clicks_on_its_own()
+    {
+        var go = new GameObject("Item", rect: true);
+        go.RectTransform!.SizeDelta = new Vector2(300, 60);
+        var label = go.AddComponent<Engine.UI.Label>();
+        label.Text = "Coins";
+        var button = go.AddComponent<Engine.UI.Button>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        int glyphs = label.Layout.Glyphs.Count;
+        Assert.True(glyphs > 0);
+
+        var copy = EngineObject.Instantiate(go);
+        var cl = copy.GetComponent<Engine.UI.Label>()!;
+        Assert.Equal(glyphs, cl.Layout.Glyphs.Count);
+        cl.Text = "Coins and gems";
+        Assert.Equal(glyphs, label.Layout.Glyphs.Count);
+        Assert.NotEqual(glyphs, cl.Layout.Glyphs.Count);
+        copy.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.Equal(0, clicks);
+        Assert.Equal(0, copy.GetComponent<Engine.UI.Button>()!.OnClick.ListenerCount);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public class CipherTests
         Assert.Equal("hello save", EncryptUtility.SaveDecrypt(file));
 
         var written = EncryptUtility.SaveEncrypt("hello save");
-        Assert.Equal(new byte[] { (byte)'U', (byte)'S', (byte)'V', 0 }, written[..4]);
+        Assert.Equal(new byte[] { 0x4D, 0x32, 0x5A, 0x00 }, written[..4]);
         var plain = aes.DecryptCfb(written[20..], written[4..20], PaddingMode.PKCS7, 128);
         Assert.Equal("hello save", Encoding.UTF8.GetString(plain));
     }

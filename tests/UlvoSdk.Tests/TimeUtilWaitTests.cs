@@ -106,4 +106,21 @@ public class TimeUtilWaitTests : IDisposable
         }
         finally { Yielders.Enabled = true; }
     }
+
+    [Fact]
+    public void Wait_cache_keys_are_exact_durations_and_predicate_identity()
+    {
+        var m = CoroutineManager.Instance;
+        Assert.Same(m, CoroutineManager.Instance);
+        Assert.Same(m.AcquireWaitForSeconds(0.5f), m.AcquireWaitForSeconds(0.5f));
+        Assert.NotSame(m.AcquireWaitForSeconds(0.5f), m.AcquireWaitForSeconds(0.500005f));
+        Assert.NotSame(m.AcquireWaitForSecondsRealtime(0.5f), m.AcquireWaitForSecondsRealtime(0.25f));
+        Func<bool> ready = () => true;
+        Assert.Same(m.AcquireWaitUntil(ready), m.AcquireWaitUntil(ready));
+        bool flag = false;
+        Assert.NotSame(m.AcquireWaitWhile(() => flag), m.AcquireWaitWhile(() => flag)); // each closure is a new key
+        var before = m.AcquireWaitForSeconds(2f);
+        m.Clear();
+        Assert.NotSame(before, m.AcquireWaitForSeconds(2f));
+    }
 }

@@ -17,7 +17,7 @@ public static class AssetCatalog
     public static bool IsAddress(string? text)
     {
         if (text is not { Length: 32 }) return false;
-        foreach (var c in text) if (!char.IsAsciiHexDigitLower(c) && !char.IsAsciiDigit(c)) return false;
+        foreach (var c in text) if (!char.IsAsciiHexDigitLower(c)) return false;
         return true;
     }
 

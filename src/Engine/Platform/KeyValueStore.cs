@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Engine;
 
 /// <summary>The engine's small key-value store for flags and settings (ints, floats and texts by key).
-/// Changes live in memory until <see cref="Save"/>; the file is the JSON document "prefs.json" in the
+/// Changes live in memory until <see cref="Save"/> or the normal end of the program; the file is the JSON document "prefs.json" in the
 /// persistent data folder, or nothing at all when a test asks for a store in memory.</summary>
 public static class KeyValueStore
 {
@@ -16,6 +16,7 @@ public static class KeyValueStore
     static bool inMemory;
     static bool loaded;
     static bool dirty;
+    static bool exitHooked;
 
     /// <summary>The file the store reads and writes; null for a store kept in memory.</summary>
     public static string? FilePath
@@ -136,7 +137,14 @@ public static class KeyValueStore
         if (loaded) return;
         loaded = true;
         var path = FilePath;
-        if (path == null || !File.Exists(path)) return;
+        if (path == null) return;
+        if (!exitHooked)
+        {
+            // Like the engine's store, pending changes are written when the program ends normally.
+            exitHooked = true;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Save();
+        }
+        if (!File.Exists(path)) return;
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllBytes(path));

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Engine.Assets;
 using UlvoSdk.Addressable;
 
 namespace Quarrybell.Addressable;
@@ -32,8 +33,14 @@ public static partial class AssetAddressTable
         return "None";
     }
 
-    /// <summary>Hands the table to the kit, which cannot see game code.</summary>
-    public static void Install() => AssetAddress.Table ??= Instance;
+    /// <summary>Hands the table to the kit, which cannot see game code, and tells the engine every name's address,
+    /// so fixed addresses lead to their assets too.</summary>
+    public static void Install()
+    {
+        if (AssetAddress.Table == Instance) return;
+        AssetAddress.Table = Instance;
+        foreach (var (name, address) in Pairs) AssetCatalog.Register(name, address);
+    }
 
     static readonly IAssetAddressTable Instance = new KitView();
 

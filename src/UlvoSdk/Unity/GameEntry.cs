@@ -66,7 +66,7 @@ public static class GameEntry
     {
         Log.Info("Shutdown UlvoSdk ({0})...", shutdownType.ToString());
         var baseComponent = GetComponent<BaseComponent>();
-        if (baseComponent != null) baseComponent.Shutdown();
+        baseComponent?.Shutdown();
         components.Clear();
 
         if (shutdownType == ShutdownType.Quit) Application.Quit();
@@ -75,13 +75,14 @@ public static class GameEntry
             // The old entry object goes at the end of this frame and takes the modules with it;
             // the first scene is built again only after that, as a scene load would.
             var world = World.Current;
-            world.Tasks.Run(ReloadAfterFrame(world));
+            world.Tasks.Run(ReloadAfterDestroy(world, baseComponent));
         }
     }
 
-    static IEnumerator ReloadAfterFrame(World world)
+    static IEnumerator ReloadAfterDestroy(World world, BaseComponent? old)
     {
         yield return null;
+        while (old != null && !old.IsDestroyed) yield return null;
         world.ReloadScene();
     }
 }

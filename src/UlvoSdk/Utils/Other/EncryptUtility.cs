@@ -9,8 +9,8 @@ public static class EncryptUtility
     static readonly char[] Marker = "ENCODE16".ToCharArray();
     static readonly UTF8Encoding Utf8 = new(false);
 
-    /// <summary>Head of every save file: three letters and a zero byte.</summary>
-    public static readonly byte[] SaveSignature = { (byte)'U', (byte)'S', (byte)'V', 0 };
+    /// <summary>Head of every save file, "M2Z" and a zero byte; files without it are the older plain format.</summary>
+    public static readonly byte[] SaveSignature = { 0x4D, 0x32, 0x5A, 0x00 };
 
     const int IvLength = 16;
     const int HeaderLength = 4 + IvLength;

@@ -1,0 +1,516 @@
+#!/usr/bin/env python3
+"""Writes the authored tables of assets/data-src/tables from the lists in this folder.
+
+Run it after changing a list here; commit both the lists and the JSON it writes. The build encrypts the JSON
+into the shipped table assets. Output is deterministic (fixed seeds), so an unchanged list gives unchanged JSON.
+"""
+import json
+import math
+import os
+import random
+import re
+import sys
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+sys.path.insert(0, HERE)
+OUT = os.path.join(HERE, "..", "tables")
+
+from model_names import ORDINARY, SPECIAL, BOARD  # noqa: E402
+from settings_values import FEATURE, HOTFIX, EPOCH, DAY  # noqa: E402
+import texts  # noqa: E402
+import views_audio  # noqa: E402
+
+
+def write(name, rows):
+    path = os.path.join(OUT, name + ".json")
+    with open(path, "w", encoding="utf-8", newline="\n") as f:
+        f.write("[\n")
+        f.write(",\n".join("  " + json.dumps(r, ensure_ascii=False, separators=(", ", ": ")) for r in rows))
+        f.write("\n]\n")
+
+
+def reward(*pairs):
+    return ",".join(f"{i}:{c}" for i, c in pairs)
+
+
+# ---------------------------------------------------------------- item models
+ORDINARY_IDS = list(range(1100, 1100 + 428))
+MODELS = {}  # id -> row
+
+
+def model_rows():
+    rows = []
+    rnd = random.Random(11)
+    for mid, (_, prefab) in [(b[0], b) for b in BOARD if b[0] < 1100]:
+        rows.append({"ID": mid, "PrefabName": prefab, "ModelType": 0, "UIScale": 100, "UIAngle": "0,0,0",
+                     "UIPosition": "0,0,0", "ModelSprite": prefab.split("_", 2)[2]})
+    for i, mid in enumerate(ORDINARY_IDS):
+        name = ORDINARY[i]
+        rows.append({"ID": mid, "PrefabName": f"P_{mid}_{name}", "ModelType": 1,
+                     "UIScale": rnd.choice([80, 90, 100, 100, 110, 120]),
+                     "UIAngle": f"{rnd.choice([-20, -10, 0, 10, 20])},{rnd.choice([0, 15, 30, 45, -30])},0",
+                     "UIPosition": f"0,{rnd.choice([0, 0, 5, -5])},0", "ModelSprite": f"Icon_{name}"})
+    for mid, name in SPECIAL:
+        rows.append({"ID": mid, "PrefabName": f"P_{mid}_{name}", "ModelType": 2, "UIScale": 100, "UIAngle": "0,0,0",
+                     "UIPosition": "0,0,0", "ModelSprite": f"Icon_{name}"})
+    cap = BOARD[-1]
+    rows.append({"ID": cap[0], "PrefabName": cap[1], "ModelType": 0, "UIScale": 100, "UIAngle": "0,0,0",
+                 "UIPosition": "0,0,0", "ModelSprite": ""})
+    for r in rows:
+        MODELS[r["ID"]] = r
+    return rows
+
+
+# ---------------------------------------------------------------- levels
+NORMAL, MEDIUM, DIFFICULT, MYSTERY, CAPSULE, GARAGE, LOCKGRID = range(7)
+KEY1, KEY2 = 2044, 2045
+
+# The first twenty levels, tuned by hand: (kind, [triples per model], number of target models, seconds).
+FIRST_LEVELS = [
+    (NORMAL, [1, 1, 1], 3, 300),            # 1: the tutorial board, nine items in three rows
+    (NORMAL, [1, 1, 1, 1], 2, 180),
+    (NORMAL, [2, 1, 1, 1], 2, 180),
+    (NORMAL, [2, 2, 1, 1], 2, 180),         # 4: the undo lesson
+    (NORMAL, [2, 2, 1, 1, 1], 2, 180),
+    (NORMAL, [2, 2, 2, 1, 1], 2, 180),      # 6: the hint lesson
+    (NORMAL, [2, 2, 2, 1, 1, 1], 3, 180),
+    (NORMAL, [2, 2, 2, 2, 1, 1], 3, 180),   # 8: the clock lesson
+    (NORMAL, [3, 2, 2, 2, 1, 1], 3, 200),
+    (NORMAL, [3, 2, 2, 2, 2, 1], 3, 200),   # 10: the cyclone lesson
+    (NORMAL, [3, 3, 2, 2, 2, 1, 1], 3, 210),
+    (MEDIUM, [3, 3, 2, 2, 2, 2, 1], 3, 200),
+    (NORMAL, [3, 3, 3, 2, 2, 2, 1], 3, 220),
+    (NORMAL, [3, 3, 3, 2, 2, 2, 2], 3, 220),
+    (NORMAL, [4, 3, 3, 2, 2, 2, 2], 3, 230),
+    (MEDIUM, [4, 3, 3, 3, 2, 2, 2], 3, 220),
+    (NORMAL, [4, 3, 3, 3, 2, 2, 2, 1], 3, 240),
+    (NORMAL, [4, 4, 3, 3, 2, 2, 2, 1], 4, 250),
+    (NORMAL, [4, 4, 3, 3, 3, 2, 2, 1], 4, 250),
+    (DIFFICULT, [4, 4, 3, 3, 3, 2, 2, 2], 4, 240),
+]
+
+# Kinds of levels 21 to 150: a repeating pattern that brings every kind back regularly.
+PATTERN = [NORMAL, NORMAL, MYSTERY, NORMAL, MEDIUM, NORMAL, CAPSULE, NORMAL, GARAGE, NORMAL,
+           NORMAL, LOCKGRID, NORMAL, MEDIUM, MYSTERY, NORMAL, NORMAL, DIFFICULT, CAPSULE, NORMAL]
+LIST_LEVELS = 150
+
+
+def level_kind(n):
+    if n <= len(FIRST_LEVELS):
+        return FIRST_LEVELS[n - 1][0]
+    if n == 22:
+        return MYSTERY  # the mystery box lesson runs on level 22
+    if n == 43:
+        return LOCKGRID  # the same-colour lock lesson
+    return PATTERN[(n - 21) % len(PATTERN)]
+
+
+def stars(end_time):
+    s3 = int(end_time * 0.45) // 5 * 5
+    s2 = int(end_time * 0.2) // 5 * 5
+    return s3, s2
+
+
+def build_level(n, rnd, easier=False):
+    """One level row. `easier` gives the B set: the same boards with a little more time and fewer triples late on."""
+    kind = level_kind(n)
+    if n <= len(FIRST_LEVELS):
+        _, triples, ntargets, seconds = FIRST_LEVELS[n - 1]
+        triples = list(triples)
+    else:
+        t = n - len(FIRST_LEVELS)  # 1 .. 130
+        nmodels = min(8 + t // 10, 20)
+        total = 21 + int(t * 0.32)  # triples: 21 at level 21, 62 at level 150
+        if kind == MEDIUM:
+            total += 4
+        if kind == DIFFICULT:
+            total += 8
+            nmodels += 1
+        if easier and n > 60:
+            total = int(total * 0.9)
+        base = [1] * nmodels
+        for _ in range(total - nmodels):
+            base[rnd.randrange(nmodels)] += 1
+        triples = sorted(base, reverse=True)
+        ntargets = 3 if t < 30 else 4 if t < 80 else 5
+        if kind == DIFFICULT:
+            ntargets += 1
+        items = sum(triples) * 3
+        per_item = 3.0 - 1.2 * (t - 1) / 129.0  # seconds per item: 3.0 at level 21 down to 1.8 at 150
+        seconds = int(math.ceil((items * per_item + 40) / 5.0)) * 5
+        if kind == MEDIUM:
+            seconds = int(seconds * 0.92) // 5 * 5
+        if kind == DIFFICULT:
+            seconds = int(seconds * 0.85) // 5 * 5
+    if easier:
+        seconds = int(math.ceil(seconds * 1.1 / 5.0)) * 5
+    ids = rnd.sample(ORDINARY_IDS, len(triples))
+    if n == 1:
+        ids = [1100 + ORDINARY.index(x) for x in ("Apple", "Ball", "Cup")]  # the cup (1187) is the slot-bar lesson's model
+    pairs = list(zip(ids, triples))
+    targets = [i for i, _ in pairs[:ntargets]]
+    row = {"ID": n, "HardLevel": kind, "Models": "", "Target": targets, "CapsuleModelID": [],
+           "CapsuleModelRatio": 0, "Coins": 10 + min(n // 5, 20) + (10 if kind in (MEDIUM, DIFFICULT) else 0),
+           "Clovers": 1 if kind == NORMAL else 2, "EndTime": seconds, "Star3EndTime": 0, "Star2EndTime": 0,
+           "ExtraRVSlot": 1 if n >= 15 and kind in (MEDIUM, DIFFICULT, LOCKGRID) else 0,
+           "RVCoinMultiplier": 2, "FailTime": 3 if n >= 10 else 99,
+           "TargetLiftRate": 0.0 if n < 30 else 0.1 if n < 90 else 0.2,
+           "Mystery": "", "MysteryCoinProbability": 0, "GarageSwitchStep": 0, "LockGridType": 0}
+    if kind == MYSTERY:
+        row["Mystery"] = "0.5,0.25" if n < 80 else "0.6,0.3"
+        row["MysteryCoinProbability"] = 0.3
+    elif kind == CAPSULE:
+        row["CapsuleModelRatio"] = 0.2 if n < 80 else 0.3
+        row["CapsuleModelID"] = [i for i, _ in pairs[ntargets:ntargets + 3]]
+    elif kind == GARAGE:
+        row["GarageSwitchStep"] = 5 if n < 60 else 6 if n < 110 else 8
+    elif kind == LOCKGRID:
+        lock_type = 1 if n < 60 else 2 if n < 100 else 3
+        if n == 43:
+            lock_type = 2  # the same-colour lesson needs two locks of one key
+        row["LockGridType"] = lock_type
+        keys = {1: [(KEY1, 1)], 2: [(KEY1, 2)], 3: [(KEY1, 1), (KEY2, 1)]}[lock_type]
+        pairs += keys
+    row["Models"] = ",".join(f"{i}:{c}" for i, c in pairs)
+    row["Star3EndTime"], row["Star2EndTime"] = stars(seconds)
+    return row
+
+
+def level_rows(easier):
+    rnd = random.Random(2026 if not easier else 2027)
+    return [build_level(n, rnd, easier) for n in range(1, LIST_LEVELS + 1)]
+
+
+def loop_rows(levels):
+    # Levels from 31 on are replayed in the loop after the list, each under its own kind.
+    return [{"ID": r["ID"], "IsHard": r["HardLevel"]} for r in levels if r["ID"] >= 31]
+
+
+# ---------------------------------------------------------------- items
+ITEMS = [
+    # id, class, icon, model, unlock level, fly item
+    (10001, 1, "ItemIcon_Coin", 1001, 0, "LobbyCoinFly"),
+    (10002, 1, "ItemIcon_CoinPile", 1001, 0, "LobbyCoinFly"),
+    (11001, 1, "ItemIcon_Heart", 1014, 0, "LobbyLifeFly"),
+    (11002, 1, "ItemIcon_HeartInfinite", 0, 0, "LobbyLifeFly"),
+    (12001, 2, "BoosterIcon_Undo", 0, 4, "BoosterFly"),
+    (12002, 2, "BoosterIcon_Magnifier", 0, 6, "BoosterFly"),
+    (12003, 2, "BoosterIcon_Shuffle", 0, 12, "BoosterFly"),
+    (12004, 2, "BoosterIcon_Clock", 1004, 8, "BoosterFly"),
+    (12005, 2, "BoosterIcon_Cyclone", 0, 10, "BoosterFly"),
+    (13001, 3, "BoosterIcon_Thunder", 1002, 11, "BoosterFly"),
+    (13002, 3, "BoosterIcon_Time", 1004, 14, "BoosterFly"),
+    (13003, 3, "BoosterIcon_Magnet", 1009, 14, "BoosterFly"),
+    (13004, 3, "BoosterIcon_DoubleThunder", 1003, 11, "BoosterFly"),
+    (13005, 3, "BoosterIcon_Battery", 1005, 17, "BoosterFly"),
+    (14001, 4, "ItemIcon_Clover", 2000, 0, "TreasureFly"),
+    (14003, 4, "ItemIcon_TreasureRuby", 1006, 0, "TreasureFly"),
+    (14004, 4, "ItemIcon_TreasureSapphire", 1007, 0, "TreasureFly"),
+    (14005, 4, "ItemIcon_TreasureEmerald", 1008, 0, "TreasureFly"),
+    (15001, 5, "ItemIcon_Combo", 0, 0, ""),
+    (16001, 6, "ItemIcon_NoAds", 0, 0, ""),
+    (17001, 7, "BoosterIcon_ThunderInfinite", 0, 0, "BoosterFly"),
+    (17003, 7, "BoosterIcon_MagnetInfinite", 0, 0, "BoosterFly"),
+    (17005, 7, "BoosterIcon_BatteryInfinite", 0, 0, "BoosterFly"),
+    (17006, 7, "ItemIcon_CloverDouble", 0, 0, "TreasureFly"),
+    (17302, 7, "BoosterIcon_TimeInfinite", 0, 0, "BoosterFly"),
+    (18001, 8, "ItemIcon_HeartLimit", 0, 0, ""),
+    (18002, 8, "BoosterIcon_TimeDouble", 0, 0, ""),
+    (19001, 9, "ItemIcon_AvatarFrame", 0, 0, ""),
+    (20001, 10, "BoosterIcon_UltraThunder", 0, 0, "BoosterFly"),
+    (30001, 11, "ItemIcon_CardPack1", 0, 0, ""),
+    (30002, 11, "ItemIcon_CardPack2", 0, 0, ""),
+    (30003, 11, "ItemIcon_CardPack3", 0, 0, ""),
+    (30004, 11, "ItemIcon_CardPack4", 0, 0, ""),
+    (30005, 11, "ItemIcon_CardPackGold", 0, 0, ""),
+    (40001, 12, "ItemIcon_WildCard", 0, 0, ""),
+    (41001, 12, "ItemIcon_WildPiece", 0, 0, ""),
+    (50001, 13, "ItemIcon_Shovel", 2031, 0, ""),
+    (50002, 13, "ItemIcon_ShovelGold", 2031, 0, ""),
+    (60001, 14, "ItemIcon_MergeBag1", 0, 0, ""),
+    (60002, 14, "ItemIcon_MergeBag2", 0, 0, ""),
+    (60003, 14, "ItemIcon_FountainUp1", 0, 0, ""),
+    (60004, 14, "ItemIcon_FountainUp2", 0, 0, ""),
+    (70001, 15, "ItemIcon_PinataBat", 2043, 0, ""),
+    (80001, 16, "ItemIcon_Badge1", 0, 0, ""),
+    (80002, 16, "ItemIcon_Badge2", 0, 0, ""),
+    (80003, 16, "ItemIcon_Badge3", 0, 0, ""),
+    (80004, 16, "ItemIcon_Badge4", 0, 0, ""),
+    (80005, 16, "ItemIcon_Badge5", 0, 0, ""),
+    (90001, 17, "ItemIcon_Pumpkin", 2030, 0, ""),
+    (100001, 18, "ItemIcon_Pickaxe", 2053, 0, ""),
+    (100002, 18, "ItemIcon_Dynamite", 2046, 0, ""),
+]
+
+
+def item_rows():
+    return [{"ID": i, "ItemClass": c, "IconName": icon, "IconScale": 100, "ModelID": m,
+             "ItemName": f"ItemName_{i}", "ItemDescription": f"ItemDesc_{i}", "ItemUnlockLevel": u,
+             "FlyItemName": fly} for i, c, icon, m, u, fly in ITEMS]
+
+
+ITEM_IDS = {i[0] for i in ITEMS}
+
+
+# ---------------------------------------------------------------- shop
+def iap_rows():
+    rows = []
+
+    def add(sort_id, key, price, cents, iap_type, bonus, tag, bag, shop_pack, once, icon, name, desc, from_shop=1):
+        rows.append({"SortId": sort_id, "IAPKey": key, "DisplayPrice": price, "Price": cents, "IAP_Type": iap_type,
+                     "Bonus": bonus, "ItemTag": tag, "ItemList": bag, "ShopPack": shop_pack, "IsOnce": once,
+                     "FoldShowIndex": sort_id, "NormalShowIndex": sort_id, "CoinIconName": icon,
+                     "ShopItemName": name, "AppDisplayDescKey": desc,
+                     "iap_id_apple": f"com.quarrybell.game.{key}", "iap_id_google": f"com.quarrybell.game.{key}",
+                     "BuyFromShop": from_shop})
+
+    coins = [(1, "$1.99", 199, 1000, ""), (2, "$4.99", 499, 2800, "Bonus_10"), (3, "$9.99", 999, 6000, "Bonus_20"),
+             (4, "$19.99", 1999, 13000, "Bonus_30"), (5, "$49.99", 4999, 35000, "Bonus_40"),
+             (6, "$99.99", 9999, 75000, "Bonus_50")]
+    for n, price, cents, c, bonus in coins:
+        add(n, f"2100{n}", price, cents, 0, bonus, n, f"10001-{c}", 0, 0, f"ShopCoin_{n}", f"ShopItem_Coins_{n}",
+            "ShopDesc_Coins")
+    bundles = [(7, "$3.99", 399, "10001-1500|13001-1|13003-1|13005-1|11002-1800"),
+               (8, "$9.99", 999, "10001-4000|13001-2|13003-2|13005-2|12001-2|11002-3600"),
+               (9, "$19.99", 1999, "10001-8000|13001-4|13003-4|13005-4|12001-4|12002-4|11002-7200"),
+               (10, "$39.99", 3999, "10001-16000|13001-8|13003-8|13005-8|12001-8|12002-8|12004-8|11002-14400")]
+    for n, price, cents, bag in bundles:
+        add(n, f"2300{n - 6}", price, cents, 0, "", n, bag, 1, 0, f"ShopBundle_{n - 6}", f"ShopItem_Bundle_{n - 6}",
+            "ShopDesc_Bundle")
+    add(11, "22001", "$2.99", 299, 1, "", 0, "16001-1", 0, 1, "ShopNoAds", "ShopItem_RemoveAds", "ShopDesc_RemoveAds")
+    add(12, "24001", "$2.99", 299, 0, "", 0, "10001-0", 0, 0, "ShopPiggy", "ShopItem_Piggy", "ShopDesc_Piggy", 0)
+    add(13, "24002", "$0.99", 99, 0, "Bonus_200", 0, "10001-1000|13001-1|12001-1", 0, 1, "ShopStarter",
+        "ShopItem_Starter", "ShopDesc_Starter")
+    for k, (n, price, cents) in enumerate([(14, "$4.99", 499), (15, "$9.99", 999), (16, "$19.99", 1999),
+                                           (17, "$49.99", 4999)]):
+        add(n, f"2500{k + 1}", price, cents, 0, "", 0, f"10001-{cents * 6}|13001-{k + 1}|11002-{1800 * (k + 1)}", 0, 0,
+            f"ShopEvent_{k + 1}", f"ShopItem_EventPack_{k + 1}", "ShopDesc_EventPack", 0)
+    for k in range(9):  # daily sale products, ids 18 to 26
+        n = 18 + k
+        cents = [99, 199, 299, 499, 699, 999, 1499, 1999, 2999][k]
+        add(n, f"2600{k + 1}", f"${cents / 100:.2f}", cents, 0, "Bonus_Sale", 0,
+            f"10001-{cents * 7}|12002-{1 + k // 3}|13001-{1 + k // 3}", 0, 0, f"ShopSale_{k + 1}",
+            f"ShopItem_DailySale_{k + 1}", "ShopDesc_DailySale", 0)
+    add(27, "27001", "$9.99", 999, 0, "", 0, "10001-0", 0, 0, "ShopPass", "ShopItem_MatchPass", "ShopDesc_MatchPass", 0)
+    add(28, "27002", "$9.99", 999, 0, "", 0, "10001-0", 0, 0, "ShopPass", "ShopItem_GoldenPass", "ShopDesc_GoldenPass", 0)
+    add(29, "27003", "$4.99", 499, 0, "", 0, "10001-0", 0, 0, "ShopTeamGift", "ShopItem_TeamGift", "ShopDesc_TeamGift", 0)
+    add(30, "27004", "$1.99", 199, 0, "", 0, "100001-5", 0, 0, "ShopShovels", "ShopItem_Shovels", "ShopDesc_Shovels", 0)
+    return rows
+
+
+def activity_item_rows():
+    return [{"ID": 1, "Type": 1, "IapKey": "25001", "ItemList": reward((10001, 3000), (13001, 1), (11002, 1800))},
+            {"ID": 2, "Type": 1, "IapKey": "25002", "ItemList": reward((10001, 6000), (13001, 2), (11002, 3600))},
+            {"ID": 3, "Type": 2, "IapKey": "27004", "ItemList": reward((100001, 5))},
+            {"ID": 4, "Type": 3, "IapKey": "25003", "ItemList": reward((90001, 20), (10001, 2000))}]
+
+
+# ---------------------------------------------------------------- rewards, chests, players
+def daily_rows():
+    rows = []
+    day_rewards = [[(10001, 50)], [(10001, 80)], [(12001, 1), (10001, 50)], [(10001, 120)], [(12002, 1), (10001, 80)],
+                   [(10001, 150)], [(13001, 1), (13003, 1), (10001, 200)]]
+    n = 1
+    for rnd in (1, 2):
+        for d, rw in enumerate(day_rewards, 1):
+            rw = [(i, c * (2 if rnd == 2 and i == 10001 else 1)) for i, c in rw]
+            rows.append({"ID": n, "Days": d, "Round": rnd, "Reward": reward(*rw)})
+            n += 1
+    return rows
+
+
+def level_chest_rows():
+    return [{"LevelChestID": i, "ChestOpenLevel": 10 * i, "RewardType1": 10001, "RewardCount1": 100 + 50 * i,
+             "RewardType2": [12001, 12002, 12004, 13001, 13003][i % 5], "RewardCount2": 1 + i // 5} for i in range(1, 11)]
+
+
+def star_chest_rows():
+    rows = []
+    for i in range(1, 11):
+        r = {"StarChestID": i, "isPremium": 1 if i % 5 == 0 else 0, "ChestOpenStar": 20 + 10 * i,
+             "RewardType1": 10001, "RewardCount1": 100 + 40 * i,
+             "RewardType2": [12001, 12002, 12004, 12005, 13001][i % 5], "RewardCount2": 1,
+             "RewardType3": 0, "RewardCount3": 0, "RewardType4": 0, "RewardCount4": 0}
+        if i % 3 == 0:
+            r["RewardType3"], r["RewardCount3"] = 11002, 1800
+        if i % 5 == 0:
+            r["RewardType4"], r["RewardCount4"] = 30001, 1
+        rows.append(r)
+    return rows
+
+
+FIRST_NAMES = "Ada Ben Cleo Dan Eva Finn Gia Hugo Iris Jon Kaia Leo Mila Nico Olive Pia Quinn Rosa Sam Tara Uma Vic Wren Xavi Yara Zane".split()
+LAST_NAMES = "Stone Brook Field Marsh Vale Hill Ridge Woods Lake Frost Reed Shaw Cole Wynn Pike Moss Dale Hart Finch Gray Lane Park Rowe Sage Tate Ward".split()
+BOT_NAMES = ["Marlo", "Tilly", "Bexley", "Orin", "Saffi", "Juno", "Pip", "Calla", "Rory", "Nell", "Otto", "Ivy",
+             "Dex", "Luz", "Arlo", "Fern", "Milo", "Bea", "Kit", "Wade", "Nova", "Remy", "Sunny", "Joss", "Lark",
+             "Hollis", "Tess", "Ezra", "Mae", "Bodhi"]
+
+
+def frame_rows():
+    return [{"FrameID": i, "FrameType": 0 if i <= 4 else 1, "FileName": f"Frame_{i}"} for i in range(1, 13)]
+
+
+def leaderboard_rows():
+    return [{"Type": 1, "ScoreType": 1, "MaxList": 100, "ListRequest": 50, "isLegend": 0, "ListContent": 1, "isLocalData": False},
+            {"Type": 2, "ScoreType": 1, "MaxList": 100, "ListRequest": 50, "isLegend": 0, "ListContent": 2, "isLocalData": False},
+            {"Type": 3, "ScoreType": 2, "MaxList": 50, "ListRequest": 50, "isLegend": 1, "ListContent": 1, "isLocalData": False}]
+
+
+# ---------------------------------------------------------------- events (small valid sets; each event tunes its own)
+def event_tables():
+    t = {}
+    t["TreasureEventConfig"] = [{"Season": s, "RewardLevel": lv, "RewardType": rt, "RewardCount": rc,
+                                 "TargetCloverNum": 10 * lv} for s in (1, 2)
+                                for lv, (rt, rc) in enumerate([(10001, 100), (12001, 1), (10001, 200), (13001, 1),
+                                                               (10001, 500)], 1)]
+    t["TreasureEventSessionConfig"] = [
+        {"Season": 1, "ItemIcon": "ItemIcon_Clover", "DoubleItemIcon": "ItemIcon_CloverDouble", "ModelId": 2000,
+         "StartPrefabName": "CloverTreasureStartDialog", "FlyItemPrefab": "TreasureFly",
+         "MainDialogTitle": "CloverTreasure_Title", "MainDialogLockTip": "CloverTreasure_Locked_Tips",
+         "GuideText": "Guide_CloverTreasure", "IsLoop": 1, "SpecialSeasonStartTime": 0},
+        {"Season": 2, "ItemIcon": "ItemIcon_CloverGold", "DoubleItemIcon": "ItemIcon_CloverDouble", "ModelId": 2001,
+         "StartPrefabName": "CloverTreasureStartDialog", "FlyItemPrefab": "TreasureFly",
+         "MainDialogTitle": "CloverTreasure_Title", "MainDialogLockTip": "CloverTreasure_Locked_Tips",
+         "GuideText": "Guide_CloverTreasure", "IsLoop": 1, "SpecialSeasonStartTime": 7 * DAY}]
+    t["SpaceRaceConfig"] = [{"SeasonID": s, "StageOneRewards": reward((10001, 100)),
+                             "StageTwoRewards": reward((10001, 300), (12002, 1)),
+                             "StageThreeRewards": reward((10001, 800), (13001, 1), (11002, 1800))} for s in (1, 2, 3)]
+    t["SpaceRaceBotConfig"] = [{"Stage": st, "Group": g, "BotID": 100 * st + 10 * g + b,
+                                "BotScore": ",".join(str((b + 1) * k) for k in range(1, 6))}
+                               for st in (1, 2, 3) for g in (1, 2) for b in range(4)]
+    t["StarRushConfig"] = [{"SeasonID": 1, "Rank": r, "ChestReward": 1 if r == 1 else 0,
+                            "Rewards": reward(*[(10001, 300), (10001, 150), (10001, 80), (10001, 40), (10001, 20)][r - 1:r])}
+                           for r in range(1, 6)]
+    t["StarRushBotConfig"] = [{"BotID": b, "BotType": 1 if b <= 4 else 2, "BotTime": "60,120,180,240,300",
+                               "FixedBotScore": "2,4,7,9,12" if b <= 4 else "",
+                               "DynamicBotMultiplier_Plus": "" if b <= 4 else "1.1#1.2#1.3",
+                               "DynamicBotMultiplier_Minus": "" if b <= 4 else "0.9#0.8#0.7",
+                               "DynamicBotScoreCap": "" if b <= 4 else "10,20,30"} for b in range(1, 9)]
+    t["StarRushNameConfig"] = [{"Names": n} for n in BOT_NAMES]
+    t["CliffDuelBotConfig"] = [{"BotTier": tier, "BotID": 10 * tier + b, "ScoreTime": "60,180,300,420",
+                                "BotScore": ",".join(str(tier * k + b) for k in (1, 2, 3, 4))}
+                               for tier in (1, 2, 3, 4) for b in (1, 2, 3)]
+    t["EliteTournamentConfig"] = [{"Rank": "1,1", "Reward": reward((10001, 2000), (80001, 1))},
+                                  {"Rank": "2,3", "Reward": reward((10001, 1200), (80002, 1))},
+                                  {"Rank": "4,10", "Reward": reward((10001, 600), (80003, 1))},
+                                  {"Rank": "11,50", "Reward": reward((10001, 200), (80004, 1))},
+                                  {"Rank": "51,100", "Reward": reward((10001, 100), (80005, 1))}]
+    tiers = [(1, reward((10001, 100)), 0), (2, reward((12001, 1), (10001, 100)), 1), (3, reward((13001, 1), (10001, 200)), 0),
+             (4, reward((10001, 500), (11002, 1800)), 2), (5, reward((13003, 2), (10001, 300)), 0),
+             (6, reward((10001, 1200), (13005, 2), (11002, 3600)), 3)]
+    t["EndlessOfferConfig"] = [{"TierID": i, "RewardID": r, "IAPTier": p} for i, r, p in tiers]
+    t["GoldenEggOfferConfig"] = [{"TierID": i, "RewardID": r, "EggCount": 1 + i // 2, "IAPTier": p} for i, r, p in tiers]
+    t["GoldenEggOfferBoxConfig"] = [{"BoxID": b, "BoxRewardID": reward((10001, 300 * b)), "BoxEggCount": 3 * b} for b in (1, 2, 3)]
+    t["DwarfEndlessDeal"] = [{"TierID": i, "RewardID": r, "SeastarCount": 1 + i // 2, "IAPTier": p} for i, r, p in tiers]
+    t["DwarfEndlessDealBoxConfig"] = [{"BoxID": b, "BoxRewardID": reward((10001, 300 * b)), "BoxSeastarCount": 3 * b}
+                                      for b in (1, 2, 3)]
+    t["ChristmasBoxConfig"] = [{"TierID": i, "RewardID": r, "IAPTier": p} for i, r, p in tiers]
+    t["FarmFrenzyBasketConfig"] = [{"GroupID": g, "IapKey1": "25001", "IapKey2": "25002", "IapKey3": "25003",
+                                    "IapKey4": "25004", "ItemList1": reward((10001, 1500 * g), (13001, 1)),
+                                    "ItemList2": reward((10001, 3000 * g), (13001, 2), (11002, 1800)),
+                                    "ItemList3": reward((10001, 6000 * g), (13001, 3), (13003, 3), (11002, 3600))}
+                                   for g in (1, 2)]
+    t["MatchPassConfig"] = [{"TierID": i, "KeysToUnlock": 3 + i // 3, "FreeRewardID": reward((10001, 50 + 10 * i)),
+                             "FreeChest": 1 if i % 5 == 0 else 0,
+                             "PremiumRewardID": reward(([12001, 12002, 12004, 13001, 13003][i % 5], 1), (10001, 100)),
+                             "PremiumChest": 2 if i % 5 == 0 else 0} for i in range(1, 31)]
+    t["GoldenPassConfig"] = [{"ID": i, "QuestType": 1 + i % 3, "QuestProgress": 5 + i, "FreeRewardID": reward((10001, 60 + 10 * i)),
+                              "PremiumRewardID": reward((13001, 1)) if i % 2 == 0 else ""} for i in range(1, 21)]
+    t["ClimbTowerConfig"] = [{"PlatformLevel": p, "Reward": reward((10001, 50 * p))} for p in (3, 6, 10, 15, 21)]
+    t["WoodlandTrekConfig"] = [{"PointID": p, "RewardID": reward((10001, 40 * p)), "PrizePoint": 1 if p % 5 == 0 else 0}
+                               for p in range(1, 21)]
+    t["EasterHuntConfig"] = [{"ID": i, "ModelName": f"P_{2001 + i}_{dict(SPECIAL)[2001 + i]}", "IconName": f"EasterEgg_{i}",
+                              "Progress": 10 * i, "Reward": reward((10001, 100 * i)), "ProgressWeight": "5,3,2"}
+                             for i in range(1, 5)]
+    t["GalleryPaintingConfig"] = [{"Chapter": str(c), "Proportion": "25,25,25,25", "Reward": reward((10001, 500 * c))}
+                                  for c in range(1, 6)]
+    t["ClubPaintListConfig"] = [{"ModelID": m, "ColorGroup": 1 + k % 4} for k, m in enumerate(range(2026, 2030))] + \
+                               [{"ModelID": m, "ColorGroup": 1 + k % 4} for k, m in enumerate(ORDINARY_IDS[:40])]
+    t["ClubPaintRewardConfig"] = [{"RewardID": r, "Progress": 100 * r, "RewardContent": reward((10001, 200 * r)),
+                                   "IconName": f"TeamColor_Chest_{r}"} for r in (1, 2, 3, 4)]
+    t["SpookySpinConfig"] = [{"WheelID": w, "IapID1": 14, "IapID2": 15, "IapRange": rng, "CoinSlice": "100,200,500,1000",
+                              "BoosterSlice": "12001,12002,13001,13003", "MultiplierSlice": "1,2,3,5",
+                              "CoinWeight": "40,30,20,10", "BoosterWeight": "25,25,25,25", "MultiplierWeight": "50,30,15,5"}
+                             for w, rng in ((1, 0), (2, 999), (3, 4999))]
+    t["ThanksgivingWheelConfig"] = [{"WheelID": w, "IapID": 14, "IapRange": rng, "CoinSlice": "100,200,500,1000",
+                                     "BoosterSlice": "12001,12002,13001,13003", "MultiplierSlice": "1,2,3,5",
+                                     "CoinWeight": "40,30,20,10", "BoosterWeight": "25,25,25,25",
+                                     "MultiplierWeight": "50,30,15,5"} for w, rng in ((1, 0), (2, 999))]
+    t["MergeBagConfig"] = [{"ID": 60001, "ItemCount": 3, "ItemWeight": "60,30,10", "MergeWeight": "0.5"},
+                           {"ID": 60002, "ItemCount": 5, "ItemWeight": "40,40,20", "MergeWeight": "0.7"}]
+    t["MergeItemConfig"] = [{"ItemID": b * 100 + lv, "ItemLevel": lv, "Delete": 5 * lv, "Bubble": "0.05" if lv > 1 else "0",
+                             "Countdown": 30, "BubblePriceCoin": 50 * lv, "BubblePriceIapKey": "",
+                             "FountainPoint": lv, "SetReward": reward((10001, 500 * b))}
+                            for b in (1, 2, 3) for lv in range(1, 7)]
+    t["MergeFountainConfig"] = [{"TierID": i, "KeysToUnlock": 20 * i, "RewardID": f"10001:{200 * i}"} for i in range(1, 6)]
+    t["MergeShopConfig"] = [{"ShopID": i, "ItemID": 100 * (1 + i % 3) + 1 + i // 3, "Coins": 100 * i, "Count": 1,
+                             "ScalePercent": 100, "OffsetY": 0} for i in range(1, 7)]
+    t["HalloweenMergeItemConfig"] = [{"ItemID": 100 + lv, "ItemReward": reward((90001, lv)), "ItemType": 1, "Icon": f"HalloweenMerge_{lv}",
+                                      "CoinReward": 0, "ItemLevel": lv, "Bubble": "0.05", "Countdown": 30,
+                                      "BubblePriceCoin": 40 * lv, "BubblePriceIapKey": "", "CoinItem": "", "CoinItemWeight": ""}
+                                     for lv in range(1, 7)] + \
+                                    [{"ItemID": 200 + lv, "ItemReward": reward((10001, 20 * lv)), "ItemType": 2,
+                                      "Icon": f"HalloweenMergeCoin_{lv}", "CoinReward": 20 * lv, "ItemLevel": lv, "Bubble": "0",
+                                      "Countdown": 0, "BubblePriceCoin": 0, "BubblePriceIapKey": "", "CoinItem": "0.2",
+                                      "CoinItemWeight": "60,30,10"} for lv in range(1, 4)]
+    t["HalloweenMergeLayoutConfig"] = [{"Col": c, "Row": r, "ItemID": 101 if (c + r) % 3 == 0 else 0,
+                                        "Spiderweb": 1 if r >= 5 else 0} for r in range(7) for c in range(7)]
+    t["FossilConfig"] = [{"ID": i, "type": 1 + (i - 1) // 3, "Size": s, "IsBomb": 0}
+                         for i, s in enumerate(["1,1", "1,2", "2,1", "2,2", "2,3", "3,2", "1,3", "3,1", "3,3"], 1)] + \
+                        [{"ID": 10, "type": 9, "Size": "1,1", "IsBomb": 1}]
+    t["FossilMapConfig"] = [{"ID": m, "MapSize": "7,9", "FossilPlanA": "1,2,4,5", "FossilPlanB": "2,3,5,6",
+                             "FossilPlanC": "1,4,7,9", "BombCount": 1 + m // 3, "DoubleObstacleFactor": 10 * m,
+                             "Reward": reward((10001, 200 * m)), "Reward2": reward((13001, 1), (10001, 100 * m))}
+                            for m in range(1, 6)]
+    t["CollectionSetConfig"] = [{"SeasonID": 1, "SetID": s, "SetReward": reward((10001, 500 * s)), "SetColor": 1 + (s - 1) % 4,
+                                 "SetName": f"Collection_Set_{s}", "SetImage": f"CollectionSet_{s}"} for s in range(1, 7)]
+    t["CollectionCardConfig"] = [{"SeasonID": 1, "CardID": 100 * s + c, "CardType": 1 if c == 9 else 0, "Weight": 5 if c == 9 else 20,
+                                  "SetID": s, "CardImage": f"Card_{s}_{c}", "CardName": f"Collection_Card_{s}_{c}"}
+                                 for s in range(1, 7) for c in range(1, 10)]
+    t["CollectionPackConfig"] = [{"PackID": 30000 + p, "CardCount": [2, 3, 4, 6, 5][p - 1], "PackType": 1 if p == 5 else 0,
+                                  "GoldCount": 1 if p == 5 else 0, "CommonCount": 4 if p == 5 else 0,
+                                  "PackDesign": p - 1, "Standby": ""} for p in range(1, 6)]
+    return t
+
+
+def censorship_rows():
+    return [{"CensoredText": w} for w in ("idiot", "stupid", "loser", "moron", "dumbass", "jerk")]
+
+
+ADS_REVENUE_CSV = "segment,name,t1,t2,t3,t4,t5,currency\n1,default,0.005,0.01,0.02,0.05,0.1,USD\n"
+
+
+# ---------------------------------------------------------------- all tables
+def main():
+    os.makedirs(OUT, exist_ok=True)
+    write("CommonConfigDataList", [{"Key": k, "Value": v} for k, v in FEATURE.items()])
+    hotfix = dict(HOTFIX)
+    hotfix["DifficultyControl_ModelList"] = ",".join(str(i) for i in ORDINARY_IDS[:80])
+    write("HotFixConfigDataList", [{"Key": k, "Value": v} for k, v in hotfix.items()])
+    write("IAPConfigDataList", iap_rows())
+    write("TextBindConfigDataList", texts.rows())
+    write("UIConfigDataList", views_audio.view_rows())
+    write("AudioConfigDataList", views_audio.audio_rows())
+    write("DailyTreatConfigDataList", daily_rows())
+    write("PropertyConfigDataList", item_rows())
+    levels = level_rows(easier=False)
+    write("LevelConfigDataList", levels)
+    write("LevelConfigBDataList", level_rows(easier=True))
+    write("LoopLevelConfigDataList", loop_rows(levels))
+    write("LevelItemConfigDataList", model_rows())
+    write("LevelChestConfigDataList", level_chest_rows())
+    write("StarChestRewardConfigDataList", star_chest_rows())
+    write("CensorshipConfigDataList", censorship_rows())
+    write("PlayerFrameConfigDataList", frame_rows())
+    write("DefaultNameConfigDataList", [{"FirstName": f, "LastName": l} for f, l in zip(FIRST_NAMES, LAST_NAMES)])
+    write("LeaderboardConfigDataList", leaderboard_rows())
+    write("CommonActivityItemConfigDataList", activity_item_rows())
+    for name, rows in event_tables().items():
+        write(name + "DataList", rows)
+    with open(os.path.join(OUT, "ads_revenue_segment.csv"), "w", newline="\n") as f:
+        f.write(ADS_REVENUE_CSV)
+    print("tables written to", os.path.normpath(OUT))
+
+
+if __name__ == "__main__":
+    main()

@@ -1,0 +1,180 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Engine.Models;
+
+/// <summary>The look an item model is built with. The first group are single solids, the second small compounds,
+/// the last the special board models.</summary>
+public enum ModelShape
+{
+    Cube, Sphere, Cylinder, Cone, Capsule, Torus, Slab, Disc, Pyramid, Egg, Bar, Prism,
+    Mushroom, Lollipop, Hammer, Cup, Snowman, Rocket, Dumbbell, Tree, IceCream, Gem, Hourglass, Table,
+    Key, Pick, Shovel, Stick, CapsuleShell, Coin, Clover,
+}
+
+/// <summary>How one model looks: shape, main and accent colour, and overall size (the largest extent, in world units).</summary>
+public sealed record ModelSpec(int Id, ModelShape Shape, Color Color, Color Accent, float Size)
+{
+    /// <summary>Two specs look the same at a glance when shape and main colour agree.</summary>
+    public bool LooksLike(ModelSpec other) => Shape == other.Shape && Color == other.Color;
+}
+
+/// <summary>Maps model ids to looks. Ids come from model names ("P_{id}_{name}", "Model_{id}_{name}") or are the
+/// special ids of the board. Ordinary ids walk the shape table and the colour table at different strides, so
+/// looks only repeat between ids 384 apart; an override table in assets ("models/overrides") fixes the rest.</summary>
+public sealed class ModelCatalog
+{
+    public const int CapsuleShellId = 9999;
+    public const int KeyId1 = 2044;
+    public const int KeyId2 = 2045;
+    public const int PickId = 2053;
+    public const int ShovelId = 2031;
+    public const int PinataStickId = 2043;
+    public const int CoinItemId = 10001;
+    public const int CloverItemId = 14001;
+    public const string OverridePath = "models/overrides";
+
+    /// <summary>The shapes ordinary ids draw from, in a fixed shuffled order so neighbours differ a lot.</summary>
+    static readonly ModelShape[] ordinaryShapes =
+    {
+        ModelShape.Mushroom, ModelShape.Cube, ModelShape.Torus, ModelShape.Rocket, ModelShape.Sphere, ModelShape.Hammer,
+        ModelShape.Cone, ModelShape.Cup, ModelShape.Capsule, ModelShape.Snowman, ModelShape.Slab, ModelShape.Lollipop,
+        ModelShape.Cylinder, ModelShape.Tree, ModelShape.Pyramid, ModelShape.Dumbbell, ModelShape.Egg, ModelShape.IceCream,
+        ModelShape.Disc, ModelShape.Gem, ModelShape.Bar, ModelShape.Hourglass, ModelShape.Prism, ModelShape.Table,
+    };
+
+    /// <summary>Sixteen colours that stay apart under the board's light, in a shuffled order.</summary>
+    public static readonly Color[] Palette =
+    {
+        Hex(0xE53935), Hex(0x1E88E5), Hex(0xFDD835), Hex(0x43A047), Hex(0x8E24AA), Hex(0xFB8C00), Hex(0x00ACC1), Hex(0xD81B60),
+        Hex(0x7CB342), Hex(0x3949AB), Hex(0x6D4C41), Hex(0xF5F5F5), Hex(0x26A69A), Hex(0xFF80AB), Hex(0x424242), Hex(0x81D4FA),
+    };
+
+    static readonly Regex namePattern = new(@"^(?:P|Model)_(\d+)(?:_|$)", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+
+    readonly Dictionary<int, ModelSpec> overrides = new();
+    readonly Dictionary<int, ModelSpec> cache = new();
+
+    public ModelCatalog() { }
+
+    public ModelCatalog(IEnumerable<ModelSpec> overrideSpecs)
+    {
+        foreach (var s in overrideSpecs) overrides[s.Id] = s;
+    }
+
+    static ModelCatalog? shared;
+
+    /// <summary>The catalog with the override table from assets (read once).</summary>
+    public static ModelCatalog Default => shared ??= LoadDefault();
+
+    static ModelCatalog LoadDefault()
+    {
+        var path = Resources.Locate(OverridePath);
+        if (path == null) return new ModelCatalog();
+        try { return new ModelCatalog(ParseOverrides(File.ReadAllText(path))); }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
+        {
+            Debug.LogError($"Model overrides unreadable ({path}): {e.Message}");
+            return new ModelCatalog();
+        }
+    }
+
+    /// <summary>Reads the override table: { "models": [ { "id": 1001, "shape": "Mushroom", "color": "#E53935",
+    /// "accent": "#FFFFFF", "size": 1.1 } ] }; shape, colours and size are each optional.</summary>
+    public static List<ModelSpec> ParseOverrides(string json)
+    {
+        var list = new List<ModelSpec>();
+        using var doc = JsonDocument.Parse(json);
+        if (!doc.RootElement.TryGetProperty("models", out var models)) return list;
+        var plain = new ModelCatalog();
+        foreach (var m in models.EnumerateArray())
+        {
+            int id = m.GetProperty("id").GetInt32();
+            var spec = plain.Get(id);
+            if (m.TryGetProperty("shape", out var sh))
+            {
+                if (!Enum.TryParse<ModelShape>(sh.GetString(), true, out var shape))
+                    throw new FormatException($"unknown shape '{sh.GetString()}' for model {id}");
+                spec = spec with { Shape = shape };
+            }
+            if (m.TryGetProperty("color", out var c) && Color.TryParseHtml(c.GetString(), out var col)) spec = spec with { Color = col };
+            if (m.TryGetProperty("accent", out var a) && Color.TryParseHtml(a.GetString(), out var acc)) spec = spec with { Accent = acc };
+            if (m.TryGetProperty("size", out var z)) spec = spec with { Size = Math.Clamp(z.GetSingle(), 0.2f, 4f) };
+            list.Add(spec);
+        }
+        return list;
+    }
+
+    /// <summary>The id in a model name "P_{id}_{name}" or "Model_{id}_{name}" (also "p_{id}_simple"); -1 when none.</summary>
+    public static int ParseId(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return -1;
+        var m = namePattern.Match(name);
+        return m.Success && int.TryParse(m.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : -1;
+    }
+
+    /// <summary>The look of a model by name; names that carry no id but name a coin or clover get those.</summary>
+    public ModelSpec? Get(string name)
+    {
+        int id = ParseId(name);
+        // Board items ("Model_1001_Coin") are named by what they are, not by an item model id.
+        bool item = name.StartsWith("Model_", StringComparison.OrdinalIgnoreCase) || id < 0;
+        if (item && name.Contains("Coin", StringComparison.OrdinalIgnoreCase)) return Get(CoinItemId);
+        if (item && name.Contains("Clover", StringComparison.OrdinalIgnoreCase)) return Get(CloverItemId);
+        return id >= 0 ? Get(id) : null;
+    }
+
+    public ModelSpec Get(int id)
+    {
+        if (overrides.TryGetValue(id, out var o)) return o;
+        if (cache.TryGetValue(id, out var c)) return c;
+        return cache[id] = Special(id) ?? Ordinary(id);
+    }
+
+    static ModelSpec? Special(int id) => id switch
+    {
+        CapsuleShellId => new ModelSpec(id, ModelShape.CapsuleShell, new Color(0.75f, 0.9f, 1f, 0.35f), Hex(0x90A4AE), 2f),
+        KeyId1 => new ModelSpec(id, ModelShape.Key, Hex(0xFFC107), Hex(0xFFE082), 1.2f),
+        KeyId2 => new ModelSpec(id, ModelShape.Key, Hex(0xB0BEC5), Hex(0xECEFF1), 1.2f),
+        PickId => new ModelSpec(id, ModelShape.Pick, Hex(0x8D6E63), Hex(0x90A4AE), 1.25f),
+        ShovelId => new ModelSpec(id, ModelShape.Shovel, Hex(0x8D6E63), Hex(0xB0BEC5), 1.3f),
+        PinataStickId => new ModelSpec(id, ModelShape.Stick, Hex(0xFF7043), Hex(0x4FC3F7), 1.3f),
+        CoinItemId => new ModelSpec(id, ModelShape.Coin, Hex(0xFFC107), Hex(0xFFA000), 0.9f),
+        CloverItemId => new ModelSpec(id, ModelShape.Clover, Hex(0x43A047), Hex(0x2E7D32), 1f),
+        _ => null,
+    };
+
+    static ModelSpec Ordinary(int id)
+    {
+        int n = Math.Abs(id);
+        int s = ordinaryShapes.Length;
+        var shape = ordinaryShapes[n % s];
+        // One colour step per id plus one per lap of the shape table: equal looks need ids 384 apart.
+        var color = Palette[(n + n / s) % Palette.Length];
+        var accent = Palette[(n * 7 + 5) % Palette.Length];
+        if (accent == color) accent = Palette[(n * 7 + 6) % Palette.Length];
+        uint h = Mix((uint)n);
+        float size = 0.8f + (h % 1000) / 999f * 0.5f;
+        return new ModelSpec(id, shape, color, accent, size);
+    }
+
+    /// <summary>Pairs of ids among <paramref name="ids"/> that would look alike (for checking a level's models).</summary>
+    public List<(int a, int b)> FindLookalikes(IEnumerable<int> ids)
+    {
+        var specs = ids.Distinct().Select(Get).ToList();
+        var r = new List<(int, int)>();
+        for (int i = 0; i < specs.Count; i++)
+            for (int j = i + 1; j < specs.Count; j++)
+                if (specs[i].LooksLike(specs[j])) r.Add((specs[i].Id, specs[j].Id));
+        return r;
+    }
+
+    static uint Mix(uint x)
+    {
+        x ^= x >> 16; x *= 0x7feb352d; x ^= x >> 15; x *= 0x846ca68b; x ^= x >> 16;
+        return x;
+    }
+
+    static Color Hex(uint rgb) => Color.FromRgba32((rgb << 8) | 0xFF);
+}

@@ -1,0 +1,427 @@
+using System.Numerics;
+using Engine.Rendering;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Engine.Physics;
+
+/// <summary>Bounciness and friction of a surface. Contacts use the larger bounciness and the mean friction of both sides.</summary>
+public sealed class PhysicMaterial
+{
+    public PhysicMaterial(string name = "PhysicMaterial") { Name = name; }
+    public string Name { get; set; }
+    public float Bounciness { get; set; }
+    public float DynamicFriction { get; set; } = 0.6f;
+    public float StaticFriction { get; set; } = 0.6f;
+
+    /// <summary>The material of colliders that were given none.</summary>
+    public static readonly PhysicMaterial Default = new("Default");
+}
+
+/// <summary>A shape in the physics scene. Enabled, it collides and is found by ray casts; disabled (or on an
+/// inactive object) it leaves both. It belongs to the nearest <see cref="Rigidbody"/> above it, or stands still.</summary>
+public abstract class Collider : Behaviour
+{
+    PhysicMaterial? material;
+    RigidBodyShape? shape;
+    RigidBodyShape? baseShape;
+    JBody? staticBody;
+    PhysicsScene? scene;
+    Rigidbody? body;
+    int poseVersion = -1;
+    Matrix4x4 relative = Matrix4x4.Identity;
+
+    public PhysicMaterial? SharedMaterial
+    {
+        get => material;
+        set { material = value; ApplyMaterial(); }
+    }
+
+    public PhysicMaterial? Material { get => SharedMaterial; set => SharedMaterial = value; }
+
+    /// <summary>Kept for game code; triggers are not simulated here.</summary>
+    public bool IsTrigger { get; set; }
+
+    public Rigidbody? AttachedRigidbody => body;
+
+    internal bool IsAttached => shape != null;
+
+    /// <summary>World-space box around the shape.</summary>
+    public Bounds Bounds => Renderer.TransformBounds(LocalBounds, Transform.LocalToWorldMatrix);
+
+    /// <summary>Box around the shape in the collider's own space.</summary>
+    public abstract Bounds LocalBounds { get; }
+
+    /// <summary>The shape in the collider's own space, unscaled; null when it has no volume.</summary>
+    internal abstract RigidBodyShape? BuildShape(Vector3 lossyScale, out Matrix4x4 bake);
+
+    /// <summary>True when the source of the shape changed behind the collider's back (an edited mesh).</summary>
+    internal virtual bool IsShapeOutdated => false;
+
+    /// <summary>Shape parameters changed: rebuild it.</summary>
+    protected void ShapeChanged()
+    {
+        if (!IsAttached && !IsActiveAndEnabled) return;
+        Detach();
+        if (IsActiveAndEnabled) Attach();
+    }
+
+    protected internal override void OnEnable() => Attach();
+    protected internal override void OnDisable() => Detach();
+    protected internal override void OnDestroy() => Detach();
+
+    internal Rigidbody? FindBody(Rigidbody? excluding = null)
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<Rigidbody>();
+            if (rb != null && rb != excluding && !rb.IsLeaving && rb.Body != null) return rb;
+        }
+        return null;
+    }
+
+    internal void Rehome()
+    {
+        if (!IsAttached) return;
+        Detach();
+        Attach();
+    }
+
+    internal void Attach(Rigidbody? excluding = null)
+    {
+        if (IsAttached) return;
+        var rb = FindBody(excluding);
+        scene = rb?.Scene ?? PhysicsSystem.Of(GameObject.World).SceneFor(Transform);
+        relative = RelativeMatrix(rb);
+        var lossy = ScaleOf(relative);
+        baseShape = BuildShape(lossy, out var bake);
+        if (baseShape == null) return;
+        shape = Wrap(baseShape, bake * RemoveScale(relative, lossy));
+        scene.ShapeOwners[shape] = this;
+        poseVersion = Transform.Version;
+        if (rb != null)
+        {
+            body = rb;
+            rb.AddShape(this, shape);
+        }
+        else
+        {
+            var b = scene.World.CreateRigidBody();
+            b.Tag = this;
+            b.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            b.MotionType = MotionType.Static;
+            staticBody = b;
+            scene.StaticColliders.Add(this);
+            PushStaticPose(force: true);
+        }
+        ApplyMaterial();
+    }
+
+    internal void Detach()
+    {
+        if (shape == null || scene == null) return;
+        scene.ShapeOwners.Remove(shape);
+        if (body != null) body.RemoveShape(this, shape);
+        if (staticBody != null)
+        {
+            if (!scene.IsDisposed) scene.World.Remove(staticBody);
+            scene.StaticColliders.Remove(this);
+        }
+        shape = null;
+        baseShape = null;
+        staticBody = null;
+        body = null;
+        scene = null;
+    }
+
+    /// <summary>Pose of this collider relative to its body (or its own pose for a static collider, without translation
+    /// and rotation, which the static body carries).</summary>
+    Matrix4x4 RelativeMatrix(Rigidbody? rb)
+    {
+        var world = Transform.LocalToWorldMatrix;
+        if (rb == null)
+        {
+            var rot = Matrix4x4.CreateFromQuaternion(Transform.WorldRotation) * Matrix4x4.CreateTranslation(Transform.Position);
+            Matrix4x4.Invert(rot, out var invStatic);
+            return world * invStatic;
+        }
+        var t = rb.Transform;
+        var bodyPose = Matrix4x4.CreateFromQuaternion(t.WorldRotation) * Matrix4x4.CreateTranslation(t.Position);
+        Matrix4x4.Invert(bodyPose, out var inv);
+        return world * inv;
+    }
+
+    static Vector3 ScaleOf(Matrix4x4 m) =>
+        new(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+
+    static Matrix4x4 RemoveScale(Matrix4x4 m, Vector3 s)
+    {
+        var r = m;
+        if (s.X > 1e-9f) { r.M11 /= s.X; r.M12 /= s.X; r.M13 /= s.X; }
+        if (s.Y > 1e-9f) { r.M21 /= s.Y; r.M22 /= s.Y; r.M23 /= s.Y; }
+        if (s.Z > 1e-9f) { r.M31 /= s.Z; r.M32 /= s.Z; r.M33 /= s.Z; }
+        return r;
+    }
+
+    static RigidBodyShape Wrap(RigidBodyShape s, Matrix4x4 m)
+    {
+        if (m.IsIdentity) return s;
+        var lin = J.M(m);
+        var tr = J.V(m.Translation);
+        return new TransformedShape(s, tr, lin);
+    }
+
+    /// <summary>Rebuilds the shape when the collider moved, turned or scaled relative to its body.</summary>
+    internal void CheckPose()
+    {
+        if (shape == null) return;
+        if (IsShapeOutdated) { Detach(); Attach(); return; }
+        if (Transform.Version == poseVersion) return;
+        poseVersion = Transform.Version;
+        var now = RelativeMatrix(body);
+        if (Near(now, relative)) return;
+        Detach();
+        Attach();
+    }
+
+    internal void PushStaticPose(bool force = false)
+    {
+        if (staticBody == null || scene == null) return;
+        if (!force && Transform.Version == poseVersion) return;
+        if (!force)
+        {
+            // A scale change alters the shape itself.
+            var now = RelativeMatrix(null);
+            if (!Near(now, relative)) { Detach(); Attach(); return; }
+        }
+        poseVersion = Transform.Version;
+        var (p, r) = scene.ToLocal(Transform.Position, Transform.WorldRotation);
+        staticBody.Position = J.V(p);
+        staticBody.Orientation = J.Q(r);
+    }
+
+    static bool Near(Matrix4x4 a, Matrix4x4 b)
+    {
+        for (int i = 0; i < 4; i++)
+            for (int j = 0; j < 4; j++)
+                if (MathF.Abs(a[i, j] - b[i, j]) > 1e-4f) return false;
+        return true;
+    }
+
+    void ApplyMaterial()
+    {
+        var m = material ?? PhysicMaterial.Default;
+        var b = staticBody ?? body?.Body;
+        if (b == null) return;
+        float bounce = Math.Clamp(m.Bounciness * Physics.BouncinessScale, 0f, 1f);
+        if (body != null) body.Bounciness = bounce;
+        else b.Restitution = bounce;
+        b.Friction = MathF.Max(0f, m.DynamicFriction);
+    }
+
+    /// <summary>The point on the collider nearest to <paramref name="point"/> (the point itself when inside),
+    /// measured on the world-space box.</summary>
+    public Vector3 ClosestPointOnBounds(Vector3 point)
+    {
+        var b = Bounds;
+        return Vector3.Clamp(point, b.Min, b.Max);
+    }
+
+    /// <summary>Casts a ray at this collider only.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance)
+    {
+        hit = default;
+        if (shape == null || scene == null) return false;
+        var (o, _) = scene.ToLocal(ray.Origin, Quaternion.Identity);
+        var d = scene.DirToLocal(ray.Direction);
+        var jo = J.V(o);
+        var jd = J.V(d);
+        if (!shape.RayCast(jo, jd, out var normal, out var lambda) || lambda > maxDistance) return false;
+        hit = new RaycastHit(this, ray.Origin + ray.Direction * lambda, scene.DirToWorld(J.V(normal)), lambda);
+        return true;
+    }
+}
+
+public sealed class BoxCollider : Collider
+{
+    Vector3 center, size = Vector3.One;
+
+    public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
+    public Vector3 Size { get => size; set { size = value; ShapeChanged(); } }
+
+    public override Bounds LocalBounds => new(center, size);
+
+    internal override RigidBodyShape? BuildShape(Vector3 s, out Matrix4x4 bake)
+    {
+        bake = Matrix4x4.CreateTranslation(center * s);
+        var full = Vector3.Abs(size * s);
+        if (full.X <= 0 || full.Y <= 0 || full.Z <= 0) return null;
+        return new BoxShape(full.X, full.Y, full.Z);
+    }
+}
+
+public sealed class SphereCollider : Collider
+{
+    Vector3 center;
+    float radius = 0.5f;
+
+    public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
+    public float Radius { get => radius; set { radius = value; ShapeChanged(); } }
+
+    public override Bounds LocalBounds => new(center, new Vector3(radius * 2));
+
+    internal override RigidBodyShape? BuildShape(Vector3 s, out Matrix4x4 bake)
+    {
+        bake = Matrix4x4.CreateTranslation(center * s);
+        float r = radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        return r > 0 ? new SphereShape(r) : null;
+    }
+}
+
+/// <summary>A capsule along one local axis (0 = X, 1 = Y, 2 = Z); height includes both caps.</summary>
+public sealed class CapsuleCollider : Collider
+{
+    Vector3 center;
+    float radius = 0.5f, height = 2f;
+    int direction = 1;
+
+    public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
+    public float Radius { get => radius; set { radius = value; ShapeChanged(); } }
+    public float Height { get => height; set { height = value; ShapeChanged(); } }
+    public int Direction { get => direction; set { direction = Math.Clamp(value, 0, 2); ShapeChanged(); } }
+
+    public override Bounds LocalBounds
+    {
+        get
+        {
+            var size = new Vector3(radius * 2);
+            size = direction switch
+            {
+                0 => size with { X = MathF.Max(height, radius * 2) },
+                2 => size with { Z = MathF.Max(height, radius * 2) },
+                _ => size with { Y = MathF.Max(height, radius * 2) },
+            };
+            return new Bounds(center, size);
+        }
+    }
+
+    internal override RigidBodyShape? BuildShape(Vector3 s, out Matrix4x4 bake)
+    {
+        var a = Vector3.Abs(s);
+        float along = direction == 0 ? a.X : direction == 2 ? a.Z : a.Y;
+        float across = direction == 0 ? MathF.Max(a.Y, a.Z) : direction == 2 ? MathF.Max(a.X, a.Y) : MathF.Max(a.X, a.Z);
+        float r = radius * across;
+        float len = MathF.Max(0, height * along - 2 * r);
+        // Jitter's capsule stands on Y; turn it onto the chosen axis.
+        var turn = direction switch
+        {
+            0 => Matrix4x4.CreateRotationZ(MathF.PI / 2),
+            2 => Matrix4x4.CreateRotationX(MathF.PI / 2),
+            _ => Matrix4x4.Identity,
+        };
+        bake = turn * Matrix4x4.CreateTranslation(center * s);
+        return r > 0 ? new CapsuleShape(r, len) : null;
+    }
+}
+
+/// <summary>A collider shaped like a mesh. Only convex use is simulated: the mesh's own primitive when it was
+/// generated as one, else the convex hull of its vertices.</summary>
+public sealed class MeshCollider : Collider
+{
+    Mesh? mesh;
+    int meshVersion;
+    bool convex = true;
+
+    public Mesh? SharedMesh
+    {
+        get => mesh;
+        set { mesh = value; meshVersion = value?.Version ?? 0; ShapeChanged(); }
+    }
+
+    /// <summary>Non-convex mesh colliders are treated as convex too (the board only uses convex ones).</summary>
+    public bool Convex { get => convex; set => convex = value; }
+
+    public override Bounds LocalBounds => mesh?.Bounds ?? default;
+
+    internal override RigidBodyShape? BuildShape(Vector3 s, out Matrix4x4 bake)
+    {
+        bake = Matrix4x4.Identity;
+        if (mesh == null || mesh.VertexCount < 4) return null;
+        meshVersion = mesh.Version;
+        var hint = mesh.Primitive;
+        var a = Vector3.Abs(s);
+        bool uniformXZ = MathF.Abs(a.X - a.Z) < 1e-4f;
+        bool uniform = uniformXZ && MathF.Abs(a.X - a.Y) < 1e-4f;
+        var size = hint.Size * a;
+        RigidBodyShape? prim = hint.Kind switch
+        {
+            PrimitiveKind.Box => new BoxShape(size.X, size.Y, size.Z),
+            PrimitiveKind.Sphere when uniform => new SphereShape(size.X * 0.5f),
+            PrimitiveKind.Cylinder when uniformXZ => new CylinderShape(size.Y, size.X * 0.5f),
+            PrimitiveKind.Capsule when uniformXZ => new CapsuleShape(size.X * 0.5f, MathF.Max(0, size.Y - size.X)),
+            _ => null,
+        };
+        if (prim != null)
+        {
+            bake = Matrix4x4.CreateTranslation(hint.Center * a);
+            return prim;
+        }
+        var points = HullPoints.Of(mesh);
+        var scaled = new JVector[points.Length];
+        for (int i = 0; i < points.Length; i++) scaled[i] = J.V(points[i] * a);
+        try { return new PointCloudShape(scaled); }
+        catch (InvalidOperationException) { return null; } // flat mesh: no volume
+    }
+
+    internal override bool IsShapeOutdated => mesh != null && mesh.Version != meshVersion;
+}
+
+/// <summary>Reduces a mesh to at most a few dozen points that span its hull: the supports along fixed directions.</summary>
+internal static class HullPoints
+{
+    const int MaxPoints = 48;
+    static readonly Vector3[] directions = Fibonacci(96);
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Mesh, Tuple<int, Vector3[]>> cache = new();
+
+    public static Vector3[] Of(Mesh mesh)
+    {
+        if (cache.TryGetValue(mesh, out var c) && c.Item1 == mesh.Version) return c.Item2;
+        var v = mesh.Vertices;
+        var distinct = new HashSet<Vector3>(v);
+        Vector3[] result;
+        if (distinct.Count <= MaxPoints) result = distinct.ToArray();
+        else
+        {
+            var picked = new HashSet<Vector3>();
+            foreach (var d in directions)
+            {
+                var best = v[0];
+                float bestDot = float.NegativeInfinity;
+                foreach (var p in v)
+                {
+                    float dot = Vector3.Dot(p, d);
+                    if (dot > bestDot) { bestDot = dot; best = p; }
+                }
+                picked.Add(best);
+            }
+            result = picked.ToArray();
+        }
+        cache.AddOrUpdate(mesh, Tuple.Create(mesh.Version, result));
+        return result;
+    }
+
+    static Vector3[] Fibonacci(int n)
+    {
+        var r = new Vector3[n];
+        float golden = MathF.PI * (3 - MathF.Sqrt(5));
+        for (int i = 0; i < n; i++)
+        {
+            float y = 1 - 2 * (i + 0.5f) / n;
+            float rad = MathF.Sqrt(1 - y * y);
+            r[i] = new Vector3(MathF.Cos(golden * i) * rad, y, MathF.Sin(golden * i) * rad);
+        }
+        return r;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>What a ray cast hit: the collider, its object, the point, the surface normal and the distance.</summary>
+public readonly struct RaycastHit
+{
+    public RaycastHit(Collider collider, Vector3 point, Vector3 normal, float distance)
+    {
+        Collider = collider;
+        Point = point;
+        Normal = normal;
+        Distance = distance;
+    }
+
+    public Collider Collider { get; }
+    public Vector3 Point { get; }
+    public Vector3 Normal { get; }
+    public float Distance { get; }
+    public Rigidbody? Rigidbody => Collider?.AttachedRigidbody;
+    /// <summary>The collider's own object.</summary>
+    public GameObject GameObject => Collider.GameObject;
+    /// <summary>The body's transform when the collider has a body, else the collider's (as engines report it).</summary>
+    public Transform Transform => Rigidbody?.Transform ?? Collider.Transform;
+}
+
+/// <summary>Scene queries and settings of the 3D physics.</summary>
+public static class Physics
+{
+    /// <summary>Every layer but "Ignore Raycast".</summary>
+    public const int DefaultRaycastLayers = ~(1 << LayerMask.IgnoreRaycastLayer);
+    public const int AllLayers = ~0;
+
+    public static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
+
+    /// <summary>Multiplies the velocity a force gives over one step (force × step / mass); tuning knob for feel.</summary>
+    public static float ForceScale { get; set; } = 1f;
+
+    /// <summary>Multiplies material bounciness before it reaches the solver.</summary>
+    public static float BouncinessScale { get; set; } = 1f;
+
+    /// <summary>Bodies slower than this (units per second) do not bounce off what they touch.</summary>
+    public static float BounceThreshold { get; set; } = 2f;
+
+    /// <summary>Seconds a body must stay slow before it sleeps, and what counts as slow.</summary>
+    public static float SleepTime { get; set; } = 0.5f;
+    public static float SleepLinearThreshold { get; set; } = 0.15f;
+    public static float SleepAngularThreshold { get; set; } = 0.3f;
+
+    /// <summary>Solver work per step; new scenes take these.</summary>
+    public static int Substeps { get; set; } = 2;
+    public static int SolverIterations { get; set; } = 6;
+    public static int RelaxIterations { get; set; } = 2;
+
+    /// <summary>When false the fixed step does not simulate (tools call <see cref="Simulate"/>).</summary>
+    public static bool AutoSimulation { get; set; } = true;
+
+    static PhysicsSystem System => PhysicsSystem.Of(World.Current);
+
+    /// <summary>Gravity of every scene of the current world (scenes made later take it too).</summary>
+    public static Vector3 Gravity
+    {
+        get => System.DefaultScene.Gravity;
+        set { foreach (var s in System.Scenes) s.Gravity = value; }
+    }
+
+    public static void Simulate(float dt) => System.Simulate(dt);
+
+    /// <summary>Pushes transform moves into the simulation at once (ray casts do this themselves).</summary>
+    public static void SyncTransforms() => System.SyncTransforms();
+
+    /// <summary>The nearest enabled collider on <paramref name="layerMask"/> that the ray meets within <paramref name="maxDistance"/>.</summary>
+    public static bool Raycast(Ray ray, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        var sys = System;
+        sys.SyncTransforms();
+        hit = default;
+        bool any = false;
+        foreach (var scene in sys.Scenes)
+        {
+            if (scene.Raycast(ray, maxDistance, layerMask, out var h) && (!any || h.Distance < hit.Distance))
+            {
+                hit = h;
+                any = true;
+            }
+        }
+        return any;
+    }
+
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        Raycast(ray, maxDistance, layerMask, out hit);
+
+    public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        Raycast(ray, maxDistance, layerMask, out _);
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        Raycast(new Ray(origin, direction), maxDistance, layerMask, out hit);
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using JWorld = Jitter2.World;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Engine.Physics;
+
+internal static class J
+{
+    public static JVector V(Vector3 v) => new(v.X, v.Y, v.Z);
+    public static Vector3 V(JVector v) => new(v.X, v.Y, v.Z);
+    public static JQuaternion Q(Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+    public static Quaternion Q(JQuaternion q) => Quaternion.Normalize(new Quaternion(q.X, q.Y, q.Z, q.W));
+
+    /// <summary>Linear part of a row-vector matrix as Jitter's column-vector matrix.</summary>
+    public static JMatrix M(Matrix4x4 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, m.M13, m.M23, m.M33);
+}
+
+/// <summary>One simulated space: a Jitter world whose origin and axes are those of a root transform
+/// (a board), so several boards simulate side by side without meeting. Bodies and colliders below the
+/// root join it; everything else joins the world's default scene at the origin.</summary>
+public sealed class PhysicsScene : IDisposable
+{
+    internal readonly JWorld World;
+    internal readonly List<Rigidbody> Bodies = new();
+    internal readonly List<Collider> StaticColliders = new();
+    internal readonly Dictionary<RigidBodyShape, Collider> ShapeOwners = new();
+    readonly DynamicTree.RayCastFilterPre rayFilter;
+    int rayMask;
+
+    internal PhysicsScene(Transform? space)
+    {
+        Space = space;
+        World = new JWorld();
+        World.Gravity = J.V(Physics.DefaultGravity);
+        World.AllowDeactivation = true;
+        World.SubstepCount = Physics.Substeps;
+        World.SolverIterations = (Physics.SolverIterations, Physics.RelaxIterations);
+        rayFilter = proxy => proxy is RigidBodyShape s && ShapeOwners.TryGetValue(s, out var c) && (rayMask & (1 << c.GameObject.Layer)) != 0;
+    }
+
+    /// <summary>The transform whose space this scene simulates in; none for the default scene.</summary>
+    public Transform? Space { get; }
+
+    public bool IsDisposed { get; private set; }
+
+    public Vector3 Gravity { get => J.V(World.Gravity); set => World.Gravity = J.V(value); }
+
+    public int BodyCount => Bodies.Count;
+
+    // ---- space conversions (position and rotation only: boards are not scaled) ----
+
+    internal (Vector3 pos, Quaternion rot) ToLocal(Vector3 worldPos, Quaternion worldRot)
+    {
+        if (Space == null) return (worldPos, worldRot);
+        var inv = Quaternion.Inverse(Space.WorldRotation);
+        return (Vector3.Transform(worldPos - Space.Position, inv), Quaternion.Normalize(inv * worldRot));
+    }
+
+    internal (Vector3 pos, Quaternion rot) ToWorld(Vector3 localPos, Quaternion localRot)
+    {
+        if (Space == null) return (localPos, localRot);
+        var r = Space.WorldRotation;
+        return (Space.Position + Vector3.Transform(localPos, r), Quaternion.Normalize(r * localRot));
+    }
+
+    internal Vector3 DirToLocal(Vector3 d) => Space == null ? d : Vector3.Transform(d, Quaternion.Inverse(Space.WorldRotation));
+    internal Vector3 DirToWorld(Vector3 d) => Space == null ? d : Vector3.Transform(d, Space.WorldRotation);
+
+    // ---- stepping ----
+
+    /// <summary>Carries moves that game code made to transforms into the simulation.</summary>
+    internal void PushTransforms()
+    {
+        for (int i = 0; i < Bodies.Count; i++) Bodies[i].PushTransform();
+        for (int i = 0; i < StaticColliders.Count; i++) StaticColliders[i].PushStaticPose();
+    }
+
+    internal void Step(float dt)
+    {
+        PushTransforms();
+        World.Step(dt, false);
+        for (int i = 0; i < Bodies.Count; i++) Bodies[i].AfterStep(dt);
+    }
+
+    // ---- queries ----
+
+    internal bool Raycast(Ray ray, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        var (o, _) = ToLocal(ray.Origin, Quaternion.Identity);
+        var d = DirToLocal(ray.Direction);
+        rayMask = layerMask;
+        float max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        if (!World.DynamicTree.RayCast(J.V(o), J.V(d), max, rayFilter, null, out var proxy, out var normal, out var lambda))
+            return false;
+        if (proxy is not RigidBodyShape shape || !ShapeOwners.TryGetValue(shape, out var collider)) return false;
+        hit = new RaycastHit(collider, ray.Origin + ray.Direction * lambda, DirToWorld(J.V(normal)), lambda);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        World.Dispose();
+    }
+}
+
+/// <summary>Marks a transform as the root of its own physics scene (one per board).</summary>
+public sealed class PhysicsSceneRoot : Behaviour
+{
+    PhysicsScene? scene;
+
+    public PhysicsScene Scene => scene ??= PhysicsSystem.Of(GameObject.World).CreateScene(Transform);
+
+    protected internal override void Awake()
+    {
+        _ = Scene;
+        // Bodies made below before the root existed move over.
+        foreach (var rb in GetComponentsInChildren<Rigidbody>(true)) rb.Rehome();
+        foreach (var c in GetComponentsInChildren<Collider>(true)) if (c.AttachedRigidbody == null) c.Rehome();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (scene == null) return;
+        PhysicsSystem.Of(GameObject.World).RemoveScene(scene);
+        scene = null;
+    }
+}
+
+/// <summary>Every physics scene of a world, stepped on the fixed step.</summary>
+public sealed class PhysicsSystem : IWorldService, IDisposable
+{
+    readonly List<PhysicsScene> scenes = new();
+    PhysicsScene? defaultScene;
+
+    public IReadOnlyList<PhysicsScene> Scenes => scenes;
+
+    /// <summary>The scene for objects under no scene root.</summary>
+    public PhysicsScene DefaultScene => defaultScene ??= CreateScene(null);
+
+    public static PhysicsSystem Of(World world) => world.Service<PhysicsSystem>();
+
+    public void Attach(World world) => world.AddSystem(FramePhase.FixedStep, 0, StepAll);
+
+    internal PhysicsScene CreateScene(Transform? space)
+    {
+        var s = new PhysicsScene(space);
+        scenes.Add(s);
+        return s;
+    }
+
+    internal void RemoveScene(PhysicsScene s)
+    {
+        scenes.Remove(s);
+        s.Dispose();
+        if (s == defaultScene) defaultScene = null;
+    }
+
+    /// <summary>The scene an object belongs to: that of its nearest scene root, else the default one.</summary>
+    public PhysicsScene SceneFor(Transform t)
+    {
+        var root = t.GameObject.GetComponentInParent<PhysicsSceneRoot>(true);
+        return root != null && !root.IsDestroying ? root.Scene : DefaultScene;
+    }
+
+    void StepAll()
+    {
+        if (!Physics.AutoSimulation) return;
+        float dt = Time.FixedDeltaTime * Time.TimeScale > 0 ? Time.FixedDeltaTime : 0f;
+        if (dt <= 0) return;
+        for (int i = 0; i < scenes.Count; i++) scenes[i].Step(dt);
+    }
+
+    /// <summary>Steps every scene once by <paramref name="dt"/> (tests and tools that simulate by hand).</summary>
+    public void Simulate(float dt)
+    {
+        for (int i = 0; i < scenes.Count; i++) scenes[i].Step(dt);
+    }
+
+    internal void SyncTransforms()
+    {
+        for (int i = 0; i < scenes.Count; i++) scenes[i].PushTransforms();
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in scenes) s.Dispose();
+        scenes.Clear();
+        defaultScene = null;
+    }
+}

@@ -1,0 +1,274 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Engine.Physics;
+
+public enum ForceMode { Force, Acceleration, Impulse, VelocityChange }
+
+public enum CollisionDetectionMode { Discrete, Continuous, ContinuousDynamic, ContinuousSpeculative }
+
+/// <summary>Puts its object under simulation. Colliders on the object and its children (down to the next
+/// body) are its shapes. The transform follows the body after each step; moving the transform by hand
+/// moves the body (a teleport).</summary>
+public sealed class Rigidbody : Behaviour
+{
+    float mass = 1f, drag, angularDrag = 0.05f;
+    bool isKinematic, useGravity = true;
+    CollisionDetectionMode ccd = CollisionDetectionMode.Discrete;
+    internal JBody? Body;
+    internal PhysicsScene? Scene;
+    internal readonly List<Collider> Colliders = new();
+    int pulledVersion = -1;
+    bool leaving;
+    Vector3 pendingVelocity, pendingAngular;
+
+    public float Mass
+    {
+        get => mass;
+        set { mass = MathF.Max(1e-4f, value); UpdateMass(); }
+    }
+
+    /// <summary>Linear drag: each step the velocity is divided by (1 + drag · dt).</summary>
+    public float Drag { get => drag; set => drag = MathF.Max(0, value); }
+    public float AngularDrag { get => angularDrag; set => angularDrag = MathF.Max(0, value); }
+
+    public bool UseGravity
+    {
+        get => useGravity;
+        set { useGravity = value; if (Body != null) Body.AffectedByGravity = value; }
+    }
+
+    public CollisionDetectionMode CollisionDetectionMode
+    {
+        get => ccd;
+        set { ccd = value; if (Body != null) Body.EnableCcd = value != CollisionDetectionMode.Discrete; }
+    }
+
+    /// <summary>A kinematic body does not move by itself; it follows its transform and pushes others.
+    /// Switching either way keeps the pose; switching to kinematic stops it.</summary>
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (isKinematic == value) return;
+            isKinematic = value;
+            if (Body == null) return;
+            PushTransform(force: true);
+            Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            Body.Velocity = default;
+            Body.AngularVelocity = default;
+            if (!value) UpdateMass();
+            Body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>The scene it simulates in (none while disabled).</summary>
+    public PhysicsScene? PhysicsScene => Scene;
+
+    /// <summary>World-space velocity.</summary>
+    public Vector3 Velocity
+    {
+        get => Body == null ? pendingVelocity : Scene!.DirToWorld(J.V(Body.Velocity));
+        set
+        {
+            if (Body == null) { pendingVelocity = value; return; }
+            if (isKinematic) return;
+            Body.Velocity = J.V(Scene!.DirToLocal(value));
+            if (value != Vector3.Zero) Body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>World-space angular velocity in radians per second.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Body == null ? pendingAngular : Scene!.DirToWorld(J.V(Body.AngularVelocity));
+        set
+        {
+            if (Body == null) { pendingAngular = value; return; }
+            if (isKinematic) return;
+            Body.AngularVelocity = J.V(Scene!.DirToLocal(value));
+            if (value != Vector3.Zero) Body.SetActivationState(true);
+        }
+    }
+
+    public Vector3 Position => Transform.Position;
+    public Quaternion Rotation => Transform.WorldRotation;
+
+    public bool IsSleeping() => Body != null && !Body.IsActive;
+    public void Sleep() => Body?.SetActivationState(false);
+    public void WakeUp() => Body?.SetActivationState(true);
+
+    /// <summary>Pushes the body. A force acts over one fixed step (force × step / mass of velocity);
+    /// an impulse at once (impulse / mass).</summary>
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (Body == null || isKinematic) return;
+        float dt = Time.FixedDeltaTime * Physics.ForceScale;
+        var dv = mode switch
+        {
+            ForceMode.Force => force * dt / mass,
+            ForceMode.Acceleration => force * dt,
+            ForceMode.Impulse => force / mass,
+            _ => force,
+        };
+        Body.Velocity += J.V(Scene!.DirToLocal(dv));
+        Body.SetActivationState(true);
+    }
+
+    /// <summary>Turns the body; like <see cref="AddForce"/>, scaled by the body's inertia.</summary>
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (Body == null || isKinematic) return;
+        var local = J.V(Scene!.DirToLocal(torque));
+        float dt = mode is ForceMode.Force or ForceMode.Acceleration ? Time.FixedDeltaTime * Physics.ForceScale : 1f;
+        var dw = mode is ForceMode.Force or ForceMode.Impulse
+            ? Jitter2.LinearMath.JVector.Transform(local, Body.Data.InverseInertiaWorld) * dt
+            : local * dt;
+        Body.AngularVelocity += dw;
+        Body.SetActivationState(true);
+    }
+
+    /// <summary>Moves the body to a pose at once (kinematic bodies: the next step).</summary>
+    public void MovePosition(Vector3 position) { Transform.Position = position; PushTransform(); }
+    public void MoveRotation(Quaternion rotation) { Transform.WorldRotation = rotation; PushTransform(); }
+
+    // ---- lifecycle ----
+
+    protected internal override void OnEnable()
+    {
+        Scene = PhysicsSystem.Of(GameObject.World).SceneFor(Transform);
+        var b = Scene.World.CreateRigidBody();
+        b.Tag = this;
+        b.Damping = (0f, 0f);
+        b.AffectedByGravity = useGravity;
+        b.EnableCcd = ccd != CollisionDetectionMode.Discrete;
+        b.DeactivationTime = TimeSpan.FromSeconds(Physics.SleepTime);
+        b.DeactivationThreshold = (Physics.SleepAngularThreshold, Physics.SleepLinearThreshold);
+        Body = b;
+        Scene.Bodies.Add(this);
+        PushTransform(force: true);
+        b.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        // Colliders that were static (or on a body above) now belong to this body.
+        foreach (var c in GetComponentsInChildren<Collider>(true))
+            if (c.IsAttached && c.FindBody() == this) c.Rehome();
+        UpdateMass();
+        if (!isKinematic)
+        {
+            b.Velocity = Jitter2.LinearMath.JVector.Zero + J.V(Scene.DirToLocal(pendingVelocity));
+            b.AngularVelocity = J.V(Scene.DirToLocal(pendingAngular));
+        }
+    }
+
+    protected internal override void OnDisable() => Leave();
+
+    protected internal override void OnDestroy() => Leave();
+
+    void Leave()
+    {
+        if (Body == null || Scene == null) return;
+        pendingVelocity = Velocity;
+        pendingAngular = AngularVelocity;
+        leaving = true;
+        var mine = Colliders.ToArray();
+        foreach (var c in mine) c.Detach();
+        if (!Scene.IsDisposed) Scene.World.Remove(Body);
+        Scene.Bodies.Remove(this);
+        Body = null;
+        Scene = null;
+        // Colliders still enabled stay in the world without a body (static), as they would in the editor.
+        foreach (var c in mine) if (c.IsActiveAndEnabled && !c.IsDestroying) c.Attach(excluding: this);
+        leaving = false;
+    }
+
+    internal bool IsLeaving => leaving || IsDestroying || !IsActiveAndEnabled;
+
+    /// <summary>Moves the body into the scene it belongs to now (after a scene root appeared above it).</summary>
+    internal void Rehome()
+    {
+        if (Body == null) return;
+        var target = PhysicsSystem.Of(GameObject.World).SceneFor(Transform);
+        if (target == Scene) return;
+        Leave();
+        OnEnable();
+    }
+
+    internal void AddShape(Collider c, RigidBodyShape shape)
+    {
+        Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        if (!Colliders.Contains(c)) Colliders.Add(c);
+        UpdateMass();
+    }
+
+    internal void RemoveShape(Collider c, RigidBodyShape shape)
+    {
+        if (Body != null && !Scene!.IsDisposed && Body.Shapes.Contains(shape)) Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        Colliders.Remove(c);
+        UpdateMass();
+    }
+
+    void UpdateMass()
+    {
+        if (Body == null || isKinematic) return;
+        try { Body.SetMassInertia(mass); }
+        catch (InvalidOperationException) { Body.SetMassInertia(Jitter2.LinearMath.JSymmetricMatrix.Identity, mass, false); }
+    }
+
+    // ---- transform sync ----
+
+    /// <summary>Teleports the body to its transform when game code moved the transform.</summary>
+    internal void PushTransform(bool force = false)
+    {
+        if (Body == null) return;
+        var t = Transform;
+        if (!force && t.Version == pulledVersion)
+        {
+            CheckColliderPoses();
+            return;
+        }
+        var (p, r) = Scene!.ToLocal(t.Position, t.WorldRotation);
+        var jp = J.V(p);
+        var cur = Body.Position;
+        if (force || (jp - cur).LengthSquared() > 1e-10f) Body.Position = jp;
+        var jr = J.Q(r);
+        var co = Body.Orientation;
+        if (force || MathF.Abs(MathF.Abs(jr.X * co.X + jr.Y * co.Y + jr.Z * co.Z + jr.W * co.W) - 1f) > 1e-7f) Body.Orientation = jr;
+        pulledVersion = t.Version;
+        CheckColliderPoses();
+    }
+
+    void CheckColliderPoses()
+    {
+        for (int i = 0; i < Colliders.Count; i++) Colliders[i].CheckPose();
+    }
+
+    /// <summary>Restitution of the body's material; it only acts at impact speeds (see <see cref="Physics.BounceThreshold"/>).</summary>
+    internal float Bounciness
+    {
+        get => bounciness;
+        set { bounciness = value; bouncing = false; if (Body != null) Body.Restitution = 0; }
+    }
+
+    float bounciness;
+    bool bouncing;
+
+    internal void AfterStep(float dt)
+    {
+        if (Body == null || isKinematic || !Body.IsActive) return;
+        // Slow contacts do not bounce, so a pile comes to rest instead of buzzing.
+        bool fast = bounciness > 0 && Body.Velocity.LengthSquared() >= Physics.BounceThreshold * Physics.BounceThreshold;
+        if (fast != bouncing)
+        {
+            bouncing = fast;
+            Body.Restitution = fast ? bounciness : 0f;
+        }
+        if (drag > 0) Body.Velocity *= 1f / (1f + drag * dt);
+        if (angularDrag > 0) Body.AngularVelocity *= 1f / (1f + angularDrag * dt);
+        var (p, r) = Scene!.ToWorld(J.V(Body.Position), J.Q(Body.Orientation));
+        var t = Transform;
+        t.SetPositionAndRotation(p, r);
+        pulledVersion = t.Version;
+    }
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>What a surface looks like: a colour and named float and colour properties that effects animate.</summary>
+public sealed class Material : IColorTarget
+{
+    public const string ColorProperty = "_Color";
+
+    readonly Dictionary<string, float> floats = new();
+    readonly Dictionary<string, Color> colors = new();
+
+    public Material(string name = "Material") { Name = name; colors[ColorProperty] = Color.White; }
+
+    public Material(Material source)
+    {
+        Name = source.Name;
+        Shader = source.Shader;
+        RenderQueue = source.RenderQueue;
+        foreach (var kv in source.floats) floats[kv.Key] = kv.Value;
+        foreach (var kv in source.colors) colors[kv.Key] = kv.Value;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>Name of the look the renderer gives the surface: "Lit" (default), "Unlit" or "Transparent".</summary>
+    public string Shader { get; set; } = "Lit";
+
+    /// <summary>Draw order hint; 3000 and above draw after opaque surfaces, blended.</summary>
+    public int RenderQueue { get; set; } = 2000;
+
+    /// <summary>Bumped on every change so drawers can cache what they derive.</summary>
+    public int Version { get; private set; }
+
+    public Color Color { get => GetColor(ColorProperty); set => SetColor(ColorProperty, value); }
+
+    public bool IsTransparent => RenderQueue >= 3000 || Shader == "Transparent" || Color.A < 0.999f;
+
+    public bool HasProperty(string name) => floats.ContainsKey(name) || colors.ContainsKey(name);
+    public float GetFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
+    public void SetFloat(string name, float value) { floats[name] = value; Version++; }
+    public Color GetColor(string name) => colors.TryGetValue(name, out var v) ? v : Color.Clear;
+    public void SetColor(string name, Color value) { colors[name] = value; Version++; }
+    public IReadOnlyDictionary<string, float> Floats => floats;
+    public IReadOnlyDictionary<string, Color> Colors => colors;
+
+    public override string ToString() => $"Material {Name} {Color}";
+}
+
+public enum ShadowCastingMode { Off, On, TwoSided, ShadowsOnly }
+
+/// <summary>Base of everything that draws in 3D: layer-culled by cameras, sorted by sorting layer for sprites.</summary>
+public abstract class Renderer : Behaviour
+{
+    Material[] sharedMaterials = { DefaultMaterial };
+    Material[]? instanced;
+    string sortingLayerName = SortingLayer.DefaultName;
+
+    /// <summary>The plain white lit material renderers start with.</summary>
+    public static readonly Material DefaultMaterial = new("Default-Material");
+
+    public Material SharedMaterial
+    {
+        get => sharedMaterials.Length > 0 ? sharedMaterials[0] : DefaultMaterial;
+        set { sharedMaterials = new[] { value }; instanced = null; }
+    }
+
+    public Material[] SharedMaterials
+    {
+        get => sharedMaterials;
+        set { sharedMaterials = value is { Length: > 0 } ? value : new[] { DefaultMaterial }; instanced = null; }
+    }
+
+    /// <summary>This renderer's own copy of its first material (made on first use, as engines do).</summary>
+    public Material Material
+    {
+        get => Materials[0];
+        set => SharedMaterial = value;
+    }
+
+    /// <summary>This renderer's own copies of all its materials.</summary>
+    public Material[] Materials
+    {
+        get
+        {
+            if (instanced == null)
+            {
+                instanced = sharedMaterials.Select(m => new Material(m) { Name = m.Name + " (Instance)" }).ToArray();
+                sharedMaterials = instanced;
+            }
+            return instanced;
+        }
+        set => SharedMaterials = value;
+    }
+
+    public ShadowCastingMode ShadowCastingMode { get; set; } = ShadowCastingMode.On;
+    public bool ReceiveShadows { get; set; } = true;
+
+    public string SortingLayerName
+    {
+        get => sortingLayerName;
+        set => sortingLayerName = SortingLayer.Exists(value) ? value : SortingLayer.DefaultName;
+    }
+
+    public int SortingLayerID
+    {
+        get => SortingLayer.NameToID(sortingLayerName);
+        set => sortingLayerName = SortingLayer.IDToName(value);
+    }
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Whether any camera may draw it (enabled, active, and its own visibility rules).</summary>
+    public bool IsVisible => IsActiveAndEnabled;
+
+    /// <summary>World-space box around what it draws.</summary>
+    public abstract Bounds Bounds { get; }
+
+    /// <summary>Box in its own space.</summary>
+    public abstract Bounds LocalBounds { get; }
+
+    protected internal override void OnEnable() => RenderRegistry.Of(GameObject.World).Renderers.Add(this);
+    protected internal override void OnDisable() => RenderRegistry.Of(GameObject.World).Renderers.Remove(this);
+
+    /// <summary>The box <paramref name="local"/> carried through a transform, as an axis-aligned box again.</summary>
+    public static Bounds TransformBounds(Bounds local, Matrix4x4 m)
+    {
+        var c = Vector3.Transform(local.Center, m);
+        var e = local.Extents;
+        // |M| applied to the extents gives the half-size of the rotated box.
+        var ext = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        return new Bounds(c, ext * 2);
+    }
+
+    /// <summary>The sorting layer and order that count: those of the nearest sorting group, else its own.</summary>
+    public (int layerIndex, int order) EffectiveSorting()
+    {
+        var group = GetComponentInParent<SortingGroup>();
+        return group != null && group.Enabled
+            ? (SortingLayer.IndexOf(group.SortingLayerName), group.SortingOrder)
+            : (SortingLayer.IndexOf(sortingLayerName), SortingOrder);
+    }
+}
+
+/// <summary>Draws the mesh of the <see cref="MeshFilter"/> on its object, one material per submesh.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    public Mesh? Mesh => GetComponent<MeshFilter>()?.SharedMesh;
+
+    public override Bounds LocalBounds => Mesh?.Bounds ?? default;
+
+    public override Bounds Bounds => TransformBounds(LocalBounds, Transform.LocalToWorldMatrix);
+}
+
+/// <summary>The one directional light of a scene. Shines along its transform's forward.</summary>
+public sealed class Light : Behaviour
+{
+    public Color Color { get; set; } = Color.White;
+    public float Intensity { get; set; } = 1f;
+    /// <summary>Light that reaches surfaces facing away, as a fraction of full light.</summary>
+    public float Ambient { get; set; } = 0.45f;
+    public bool Shadows { get; set; } = true;
+    /// <summary>Darkness of the blob shadows, 0..1.</summary>
+    public float ShadowStrength { get; set; } = 0.35f;
+    public int CullingMask { get; set; } = LayerMask.Everything;
+
+    public Vector3 Direction => Transform.Forward;
+
+    protected internal override void OnEnable() => RenderRegistry.Of(GameObject.World).Lights.Add(this);
+    protected internal override void OnDisable() => RenderRegistry.Of(GameObject.World).Lights.Remove(this);
+}
+
+public enum OutlineMode { OutlineAll = 0, OutlineVisible = 1, OutlineHidden = 2, OutlineAndSilhouette = 3, SilhouetteOnly = 4 }
+
+/// <summary>A coloured rim around the renderers of its object and their children, drawn as a pushed-out back-face hull.
+/// Width is in the component's own units: about one pixel per unit at the board's scale.</summary>
+public sealed class Outline : Behaviour
+{
+    public OutlineMode OutlineMode { get; set; } = OutlineMode.OutlineAll;
+    public Color OutlineColor { get; set; } = Color.White;
+    public float OutlineWidth { get; set; } = 2f;
+
+    /// <summary>World units the hull is pushed out per unit of width.</summary>
+    public const float WorldUnitsPerWidth = 0.02f;
+
+    public float WorldWidth => OutlineWidth * WorldUnitsPerWidth;
+
+    protected internal override void OnEnable() => RenderRegistry.Of(GameObject.World).Outlines.Add(this);
+    protected internal override void OnDisable() => RenderRegistry.Of(GameObject.World).Outlines.Remove(this);
+}

@@ -1,0 +1,187 @@
+using System.Collections;
+using System.Text;
+using Engine;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Config;
+
+/// <summary>One group of table requests of the start-up load.</summary>
+public sealed class ConfigLoadGroup
+{
+    public readonly List<string> Addresses;
+    /// <summary>Yielded after every table of the group was requested; null resumes on the next frame.</summary>
+    public readonly object? Wait;
+    /// <summary>Every table of the group is decrypted before it is stored.</summary>
+    public readonly bool Encrypted;
+
+    public ConfigLoadGroup(List<string> addresses, object? wait, bool encrypted)
+    {
+        Addresses = addresses;
+        Wait = wait;
+        Encrypted = encrypted;
+    }
+}
+
+/// <summary>Loads the static data tables once at start-up and hands out their rows. Tables stay in memory as
+/// text; every accessor call parses its table again and returns new rows.</summary>
+public static partial class ConfigDataMgr
+{
+    static readonly object sync = new();
+    static int loadedCount;
+    static int total = 33;
+    static int errorCount;
+    static readonly List<string> failedTables = new();
+    static readonly WaitForSeconds ShortWait = new(0.1f);
+    static readonly WaitForSeconds LongWait = new(0.2f);
+    static readonly List<ConfigLoadGroup> groups = new();
+    static readonly Dictionary<string, string> rawTexts = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, object> packaged = new(StringComparer.Ordinal);
+
+    /// <summary>Where the table assets are read from; the shipped files unless a host or test sets another.</summary>
+    public static ITableAssetSource AssetSource { get; set; } = new FileTableAssetSource();
+
+    /// <summary>The key text of the encrypted tables: the setting, unless a test sets another. Never logged.</summary>
+    public static string TableKey
+    {
+        get => tableKey ?? ConfigSettings.Current.TableKey;
+        set => tableKey = value;
+    }
+    static string? tableKey;
+
+    public static IReadOnlyList<ConfigLoadGroup> Groups => groups;
+
+    public static int LoadedCount { get { lock (sync) return loadedCount; } }
+    public static int Total { get { lock (sync) return total; } }
+
+    /// <summary>Tables counted as loaded although they could not be read or decrypted.</summary>
+    public static int ErrorCount { get { lock (sync) return errorCount; } }
+
+    /// <summary>Asset names of the tables counted with an error, in the order they failed.</summary>
+    public static IReadOnlyList<string> FailedTables { get { lock (sync) return failedTables.ToArray(); } }
+
+    public static bool IsLoadComplete
+    {
+        get { lock (sync) return loadedCount >= total; }
+    }
+
+    /// <summary>A new resumable task that requests every table group by group.</summary>
+    public static IEnumerator StartLoad() => ConfigLoadTask();
+
+    static IEnumerator ConfigLoadTask()
+    {
+        lock (sync) { loadedCount = 0; errorCount = 0; failedTables.Clear(); }
+        foreach (var (encrypted, wait, addresses) in StartupGroups())
+            AddLoadGroup(new List<string>(addresses), wait, encrypted);
+        lock (sync)
+        {
+            total = 0;
+            foreach (var g in groups) total += g.Addresses.Count;
+        }
+        foreach (var g in groups.ToArray())
+        {
+            foreach (var address in g.Addresses)
+                LoadTableAsset(address, g.Encrypted ? GetConfigDataFromEncrypFile : OnLoadSuccGetStrWithoutEncrypt);
+            yield return g.Wait;
+        }
+    }
+
+    public static void AddLoadGroup(List<string> addresses, object? wait, bool encrypted)
+        => groups.Add(new ConfigLoadGroup(addresses, wait, encrypted));
+
+    public static void LoadTableAsset(string address, Action<byte[]?, string> callback)
+        => AssetSource.Load(address, callback);
+
+    /// <summary>Completion of an encrypted table: decrypt, store the text, count it whatever happened.</summary>
+    public static void GetConfigDataFromEncrypFile(byte[]? asset, string address)
+        => Complete(asset, address, decrypt: true, "exception in GetConfigDataFromEncrypFile ");
+
+    public static void OnLoadSuccGetStrWithoutEncrypt(byte[]? asset, string address)
+        => Complete(asset, address, decrypt: false, "exception in OnLoadSuccGetStrWithoutEncrypt ");
+
+    static void Complete(byte[]? asset, string address, bool decrypt, string errorPrefix)
+    {
+        lock (sync)
+        {
+            var ok = false;
+            if (asset == null)
+            {
+                // A missing asset still counts, so the start-up never waits for it.
+                ConfigLog.Error("configFile asset missing: " + (ConfigTableAddress.NameOfAddress(address) ?? address));
+            }
+            else
+            {
+                try
+                {
+                    var bytes = decrypt ? TableCipher.AesEcbDecrypt(asset, TableKey) : asset;
+                    rawTexts[address] = Encoding.UTF8.GetString(bytes);
+                    ok = true;
+                }
+                catch (Exception e)
+                {
+                    ConfigLog.Error(errorPrefix + e.Message);
+                }
+            }
+            if (!ok)
+            {
+                errorCount++;
+                failedTables.Add(ConfigTableAddress.NameOfAddress(address) ?? address);
+            }
+            loadedCount++;
+            if (loadedCount == total)
+                ConfigLog.Log($"ConfigDataMgr load complete: {loadedCount} tables, {errorCount} with errors");
+        }
+    }
+
+    /// <summary>Stores a packaged table container under an address and counts it as loaded.</summary>
+    public static void RegisterConfigAsset(object container, string address)
+    {
+        lock (sync)
+        {
+            packaged[address] = container;
+            loadedCount++;
+        }
+    }
+
+    public static string GetRawConfig(string address)
+        => rawTexts.TryGetValue(address, out var t) ? t ?? "" : "";
+
+    /// <summary>The rows of a table as new objects. A text that is not valid JSON for T raises the parse error.</summary>
+    public static List<T> GetConfigList<T>(string address)
+    {
+        if (rawTexts.TryGetValue(address, out var text))
+            return string.IsNullOrEmpty(text) ? new List<T>() : ConfigJson.ListFromJson<T>(text);
+        if (packaged.TryGetValue(address, out var obj))
+        {
+            if (obj is BaseConfigDataList<T> list) return list.dataList;
+            ConfigLog.Error("configPath data is NULL");
+            return null!;
+        }
+        ConfigLog.Error("configFile " + address + " does not exists");
+        return new List<T>();
+    }
+
+    static List<T> SortedBy<T>(List<T> rows, Func<T, int> key) => rows.OrderBy(key).ToList();
+
+    /// <summary>Forgets every group, text and count, for tests that run the start-up more than once.</summary>
+    public static void ResetForTests()
+    {
+        lock (sync)
+        {
+            loadedCount = 0;
+            total = 33;
+            errorCount = 0;
+            failedTables.Clear();
+            groups.Clear();
+            rawTexts.Clear();
+            packaged.Clear();
+        }
+        AssetSource = new FileTableAssetSource();
+        tableKey = null;
+    }
+
+    /// <summary>Stores a table text directly, as a finished load would.</summary>
+    internal static void SetRawConfigForTests(string address, string text)
+    {
+        lock (sync) rawTexts[address] = text;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Quarrybell.Config;
+
+/// <summary>Reads and writes table rows and records by field name: keys match fields regardless of case,
+/// enumerations come as names or numbers, and only the declared types are ever created.</summary>
+public static class ConfigJson
+{
+    public static readonly JsonSerializerOptions Options = Create();
+
+    static JsonSerializerOptions Create()
+    {
+        var o = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            PropertyNameCaseInsensitive = true,
+            NumberHandling = JsonNumberHandling.AllowReadingFromString | JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        };
+        o.Converters.Add(new JsonStringEnumConverter());
+        return o;
+    }
+
+    /// <summary>Parses a JSON text into T; an invalid text raises the reader's error.</summary>
+    public static T? FromJson<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
+
+    public static List<T> ListFromJson<T>(string text) => JsonSerializer.Deserialize<List<T>>(text, Options) ?? new List<T>();
+
+    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
+}

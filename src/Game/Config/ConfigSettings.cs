@@ -1,0 +1,52 @@
+using System.Text.Json;
+using Engine;
+
+namespace Quarrybell.Config;
+
+/// <summary>Settings of the data layer, read from the built-in resource "Settings/ConfigSettings".
+/// The table key lives here rather than in code; it is never written to the log.</summary>
+public sealed class ConfigSettings
+{
+    public const string ResourcePath = "Settings/ConfigSettings";
+
+    /// <summary>32 characters; their UTF-8 bytes are the AES-256 key of the encrypted tables and over-the-air files.</summary>
+    public string TableKey { get; set; } = "";
+
+    /// <summary>Base address of the over-the-air file server; empty means none.</summary>
+    public string OtaBaseUrl { get; set; } = "";
+
+    /// <summary>File of the local remote-configuration service, relative to the assets folder unless absolute.</summary>
+    public string RemoteConfigFile { get; set; } = "Settings/RemoteConfigService.json";
+
+    /// <summary>Client version compared with the remote minimum version.</summary>
+    public string ClientVersion { get; set; } = "0.0.101";
+
+    static ConfigSettings? current;
+
+    /// <summary>The settings in use: loaded once from the resource, or set by a test or host.</summary>
+    public static ConfigSettings Current
+    {
+        get => current ??= Load();
+        set => current = value;
+    }
+
+    public static ConfigSettings Load()
+    {
+        var path = Resources.Locate(ResourcePath);
+        if (path == null)
+        {
+            ConfigLog.Error("config settings not found: " + ResourcePath);
+            return new ConfigSettings();
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<ConfigSettings>(File.ReadAllText(path), ConfigJson.Options) ?? new ConfigSettings();
+        }
+        catch (JsonException e)
+        {
+            // The message of the reader never holds the key's value, only the position.
+            ConfigLog.Error("config settings unreadable: " + e.Message);
+            return new ConfigSettings();
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>One configured sound.</summary>
+public class AudioConfig
+{
+    public AudioName AudioName;
+}
+
+public class AudioConfigDataList : BaseConfigDataList<AudioConfig> { }

@@ -1,0 +1,9 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>One censored word.</summary>
+public class CensorshipConfig
+{
+    public string? CensoredText;
+}
+
+public class CensorshipConfigDataList : BaseConfigDataList<CensorshipConfig> { }

@@ -1,0 +1,11 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A tier of the Christmas box.</summary>
+public class ChristmasBoxConfig
+{
+    public int TierID;
+    public string? RewardID;
+    public int IAPTier;
+}
+
+public class ChristmasBoxConfigDataList : BaseConfigDataList<ChristmasBoxConfig> { }

@@ -1,0 +1,12 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A cliff duel bot.</summary>
+public class CliffDuelBotConfig
+{
+    public int BotTier;
+    public int BotID;
+    public string? ScoreTime;
+    public string? BotScore;
+}
+
+public class CliffDuelBotConfigDataList : BaseConfigDataList<CliffDuelBotConfig> { }

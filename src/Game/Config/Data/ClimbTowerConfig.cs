@@ -1,0 +1,10 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A milestone of the tower climb.</summary>
+public class ClimbTowerConfig
+{
+    public int PlatformLevel;
+    public string? Reward;
+}
+
+public class ClimbTowerConfigDataList : BaseConfigDataList<ClimbTowerConfig> { }

@@ -1,0 +1,12 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A reward stage of the team paint event.</summary>
+public class ClubPaintRewardConfig
+{
+    public int RewardID;
+    public int Progress;
+    public string? RewardContent;
+    public string? IconName;
+}
+
+public class ClubPaintRewardConfigDataList : BaseConfigDataList<ClubPaintRewardConfig> { }

@@ -1,0 +1,15 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A card pack.</summary>
+public class CollectionPackConfig
+{
+    public int PackID;
+    public int CardCount;
+    public int PackType;
+    public int GoldCount;
+    public int CommonCount;
+    public int PackDesign;
+    public string? Standby;
+}
+
+public class CollectionPackConfigDataList : BaseConfigDataList<CollectionPackConfig> { }

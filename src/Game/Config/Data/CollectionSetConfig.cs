@@ -1,0 +1,14 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A card set.</summary>
+public class CollectionSetConfig
+{
+    public int SeasonID;
+    public int SetID;
+    public string? SetReward;
+    public int SetColor;
+    public string? SetName;
+    public string? SetImage;
+}
+
+public class CollectionSetConfigDataList : BaseConfigDataList<CollectionSetConfig> { }

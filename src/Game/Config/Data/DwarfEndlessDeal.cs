@@ -1,0 +1,12 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A tier of the dwarf endless deal.</summary>
+public class DwarfEndlessDeal
+{
+    public int TierID;
+    public string? RewardID;
+    public int SeastarCount;
+    public int IAPTier;
+}
+
+public class DwarfEndlessDealDataList : BaseConfigDataList<DwarfEndlessDeal> { }

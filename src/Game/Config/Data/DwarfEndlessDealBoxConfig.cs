@@ -1,0 +1,11 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A box of the dwarf endless deal.</summary>
+public class DwarfEndlessDealBoxConfig
+{
+    public int BoxID;
+    public string? BoxRewardID;
+    public int BoxSeastarCount;
+}
+
+public class DwarfEndlessDealBoxConfigDataList : BaseConfigDataList<DwarfEndlessDealBoxConfig> { }

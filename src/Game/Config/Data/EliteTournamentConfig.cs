@@ -1,0 +1,10 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>The reward of a rank range of the elite tournament.</summary>
+public class EliteTournamentConfig
+{
+    public string? Rank;
+    public string? Reward;
+}
+
+public class EliteTournamentConfigDataList : BaseConfigDataList<EliteTournamentConfig> { }

@@ -1,0 +1,11 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A tier of the endless offer.</summary>
+public class EndlessOfferConfig
+{
+    public int TierID;
+    public string? RewardID;
+    public int IAPTier;
+}
+
+public class EndlessOfferConfigDataList : BaseConfigDataList<EndlessOfferConfig> { }

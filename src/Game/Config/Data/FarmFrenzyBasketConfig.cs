@@ -1,0 +1,16 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A basket group of the farm frenzy offer.</summary>
+public class FarmFrenzyBasketConfig
+{
+    public int GroupID;
+    public string? IapKey1;
+    public string? IapKey2;
+    public string? IapKey3;
+    public string? IapKey4;
+    public string? ItemList1;
+    public string? ItemList2;
+    public string? ItemList3;
+}
+
+public class FarmFrenzyBasketConfigDataList : BaseConfigDataList<FarmFrenzyBasketConfig> { }

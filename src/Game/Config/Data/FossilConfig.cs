@@ -1,0 +1,12 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A fossil of the fossil dig.</summary>
+public class FossilConfig
+{
+    public int ID;
+    public int type;
+    public string? Size;
+    public int IsBomb;
+}
+
+public class FossilConfigDataList : BaseConfigDataList<FossilConfig> { }

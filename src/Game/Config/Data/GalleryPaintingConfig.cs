@@ -1,0 +1,11 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A chapter of the gallery painting event.</summary>
+public class GalleryPaintingConfig
+{
+    public string? Chapter;
+    public string? Proportion;
+    public string? Reward;
+}
+
+public class GalleryPaintingConfigDataList : BaseConfigDataList<GalleryPaintingConfig> { }

@@ -1,0 +1,11 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A box of the golden egg offer.</summary>
+public class GoldenEggOfferBoxConfig
+{
+    public int BoxID;
+    public string? BoxRewardID;
+    public int BoxEggCount;
+}
+
+public class GoldenEggOfferBoxConfigDataList : BaseConfigDataList<GoldenEggOfferBoxConfig> { }

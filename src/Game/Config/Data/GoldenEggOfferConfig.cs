@@ -1,0 +1,12 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A tier of the golden egg offer.</summary>
+public class GoldenEggOfferConfig
+{
+    public int TierID;
+    public string? RewardID;
+    public int EggCount;
+    public int IAPTier;
+}
+
+public class GoldenEggOfferConfigDataList : BaseConfigDataList<GoldenEggOfferConfig> { }

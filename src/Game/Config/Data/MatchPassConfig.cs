@@ -1,0 +1,14 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A tier of the match pass.</summary>
+public class MatchPassConfig
+{
+    public int TierID;
+    public int KeysToUnlock;
+    public string? FreeRewardID;
+    public int FreeChest;
+    public string? PremiumRewardID;
+    public int PremiumChest;
+}
+
+public class MatchPassConfigDataList : BaseConfigDataList<MatchPassConfig> { }

@@ -1,0 +1,12 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A material bag of the merge board.</summary>
+public class MergeBagConfig
+{
+    public int ID;
+    public int ItemCount;
+    public string? ItemWeight;
+    public string? MergeWeight;
+}
+
+public class MergeBagConfigDataList : BaseConfigDataList<MergeBagConfig> { }

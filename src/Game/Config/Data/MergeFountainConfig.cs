@@ -1,0 +1,11 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A tier of the merge fountain.</summary>
+public class MergeFountainConfig
+{
+    public int TierID;
+    public int KeysToUnlock;
+    public string? RewardID;
+}
+
+public class MergeFountainConfigDataList : BaseConfigDataList<MergeFountainConfig> { }

@@ -1,0 +1,14 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A product of the merge shop.</summary>
+public class MergeShopConfig
+{
+    public int ShopID;
+    public int ItemID;
+    public int Coins;
+    public int Count;
+    public int ScalePercent;
+    public int OffsetY;
+}
+
+public class MergeShopConfigDataList : BaseConfigDataList<MergeShopConfig> { }

@@ -1,0 +1,12 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A space race bot.</summary>
+public class SpaceRaceBotConfig
+{
+    public int Stage;
+    public int Group;
+    public int BotID;
+    public string? BotScore;
+}
+
+public class SpaceRaceBotConfigDataList : BaseConfigDataList<SpaceRaceBotConfig> { }

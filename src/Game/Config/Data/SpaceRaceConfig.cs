@@ -1,0 +1,12 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>The stage rewards of a space race season.</summary>
+public class SpaceRaceConfig
+{
+    public int SeasonID;
+    public string? StageOneRewards;
+    public string? StageTwoRewards;
+    public string? StageThreeRewards;
+}
+
+public class SpaceRaceConfigDataList : BaseConfigDataList<SpaceRaceConfig> { }

@@ -1,0 +1,18 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A wheel of the spooky spin.</summary>
+public class SpookySpinConfig
+{
+    public int WheelID;
+    public int IapID1;
+    public int IapID2;
+    public int IapRange;
+    public string? CoinSlice;
+    public string? BoosterSlice;
+    public string? MultiplierSlice;
+    public string? CoinWeight;
+    public string? BoosterWeight;
+    public string? MultiplierWeight;
+}
+
+public class SpookySpinConfigDataList : BaseConfigDataList<SpookySpinConfig> { }

@@ -1,0 +1,12 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>The reward of a finishing rank in a star rush season.</summary>
+public class StarRushConfig
+{
+    public int SeasonID;
+    public int Rank;
+    public int ChestReward;
+    public string? Rewards;
+}
+
+public class StarRushConfigDataList : BaseConfigDataList<StarRushConfig> { }

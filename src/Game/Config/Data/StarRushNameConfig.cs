@@ -1,0 +1,9 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A star rush bot name.</summary>
+public class StarRushNameConfig
+{
+    public string? Names;
+}
+
+public class StarRushNameConfigDataList : BaseConfigDataList<StarRushNameConfig> { }

@@ -1,0 +1,13 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A reward stage of the clover treasure.</summary>
+public class TreasureEventConfig
+{
+    public int Season;
+    public int RewardLevel;
+    public int RewardType;
+    public int RewardCount;
+    public int TargetCloverNum;
+}
+
+public class TreasureEventConfigDataList : BaseConfigDataList<TreasureEventConfig> { }

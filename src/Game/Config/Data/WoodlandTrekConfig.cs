@@ -1,0 +1,11 @@
+namespace Quarrybell.Config.Data;
+
+/// <summary>A point on the woodland trek.</summary>
+public class WoodlandTrekConfig
+{
+    public int PointID;
+    public string? RewardID;
+    public int PrizePoint;
+}
+
+public class WoodlandTrekConfigDataList : BaseConfigDataList<WoodlandTrekConfig> { }

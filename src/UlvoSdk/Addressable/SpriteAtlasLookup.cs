@@ -1,0 +1,69 @@
+using System.Globalization;
+using Engine.UI;
+using UlvoSdk.Utils;
+
+namespace UlvoSdk.Addressable;
+
+/// <summary>Knows which atlas holds a sprite and loads sprites out of named atlases.</summary>
+public static class SpriteAtlasLookup
+{
+    public const string LevelModelIcon = "LevelModelIcon";
+    public const string Frames = "atlas_Frames";
+    public const string Avatars = "Avatars";
+    public const string TeamBadges = "TeamBadges";
+    const string MissingKey = "error in GetObjectByKey, keyName is not is dynamic folder or it's empty. ";
+
+    static readonly Dictionary<string, string> atlasOfSprite = new(StringComparer.Ordinal);
+
+    /// <summary>Fills the sprite-to-atlas map before it returns (a synchronous, cached load).</summary>
+    public static void Init()
+    {
+        SpriteAtlasAssets.Install();
+        AddressableAssetManager.LoadObjectByAddress<SpriteAtlasConfig>(AssetAddress.GetAddress(SpriteAtlasAssets.ConfigName), (config, _) =>
+        {
+            atlasOfSprite.Clear();
+            if (config == null) return;
+            for (int k = 0; k < Math.Min(config.texNames.Length, config.atlasNames.Length); k++)
+                atlasOfSprite[config.texNames[k]] = config.atlasNames[k]; // a name listed twice keeps its last atlas
+        }, withCache: true, isSync: true);
+    }
+
+    public static string? GetAtlasName(string texName) => texName != null && atlasOfSprite.TryGetValue(texName, out var a) ? a : null;
+
+    /// <summary>The sprite out of the named atlas; no sprite when the atlas did not load or lacks it.
+    /// An atlas name outside the address table is logged and never answers.</summary>
+    public static void LoadSprite(string atlasName, string spriteName, Action<Sprite?>? callback, bool withCache, bool isSync)
+    {
+        if (!TryAtlasAddress(atlasName, out var address)) return;
+        AddressableAssetManager.LoadObjectByAddress<SpriteAtlas>(address, (atlas, _) => callback?.Invoke(atlas?.GetSprite(spriteName)), withCache, isSync);
+    }
+
+    public static void LoadLevelModelIcon(string spriteName, Action<Sprite?>? callback, bool withCache, bool isSync) =>
+        LoadSprite(LevelModelIcon, spriteName, callback, withCache, isSync);
+
+    /// <summary>Shows the badge "Badge_{id}" on the image.</summary>
+    public static void LoadTeamBadgeSprite(int bagdeId, Image? image, Action<Sprite?>? callback) =>
+        LoadSprite(TeamBadges, string.Format(CultureInfo.InvariantCulture, "Badge_{0}", bagdeId), sprite =>
+        {
+            if (image != null) image.Sprite = sprite;
+            callback?.Invoke(sprite);
+        }, withCache: true, isSync: false);
+
+    /// <summary>How many sprites the atlas holds; 0 when it did not load.</summary>
+    public static void GetSpriteCount(string atlasName, Action<int>? callback)
+    {
+        if (!TryAtlasAddress(atlasName, out var address)) return;
+        AddressableAssetManager.LoadObjectByAddress<SpriteAtlas>(address, (atlas, _) => callback?.Invoke(atlas?.spriteCount ?? 0), true, false);
+    }
+
+    internal static bool TryAtlasAddress(string atlasName, out string address)
+    {
+        SpriteAtlasAssets.Install();
+        address = AssetAddress.GetAddress(atlasName);
+        if (!string.IsNullOrEmpty(address)) return true;
+        LogUtil.Error(MissingKey + atlasName);
+        return false;
+    }
+
+    internal static void ResetForTests() => atlasOfSprite.Clear();
+}

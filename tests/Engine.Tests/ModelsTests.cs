@@ -1,0 +1,110 @@
+using System.Numerics;
+using Engine.Models;
+using Engine.Rendering;
+using Engine.Testing;
+
+namespace Engine.Tests;
+
+public class ModelsTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("P_1187_Duck", 1187)]
+    [InlineData("p_1001_simple", 1001)]
+    [InlineData("Model_1001_Coin", 1001)]
+    [InlineData("P_9999", 9999)]
+    [InlineData("Cube (5)", -1)]
+    [InlineData("P_x_1", -1)]
+    [InlineData("", -1)]
+    public void Ids_come_from_model_names(string name, int id) => Assert.Equal(id, ModelCatalog.ParseId(name));
+
+    [Theory]
+    [InlineData(1001)]
+    [InlineData(1187)]
+    [InlineData(1460)]
+    public void Twenty_consecutive_ids_look_different_and_each_id_always_looks_the_same(int first)
+    {
+        var catalog = new ModelCatalog();
+        var ids = Enumerable.Range(first, 20).ToList();
+        Assert.Empty(catalog.FindLookalikes(ids));
+        var again = new ModelCatalog();
+        foreach (var id in ids)
+        {
+            Assert.Equal(catalog.Get(id), again.Get(id));
+            Assert.InRange(catalog.Get(id).Size, 0.8f, 1.3f);
+        }
+        // Same spec, same shared mesh: the renderer uploads it once.
+        Assert.Same(ModelBuilder.Parts(catalog.Get(first))[0].Mesh, ModelBuilder.Parts(again.Get(first))[0].Mesh);
+    }
+
+    [Fact]
+    public void Special_models_and_board_items_have_their_own_looks()
+    {
+        var c = new ModelCatalog();
+        Assert.Equal(ModelShape.CapsuleShell, c.Get(9999).Shape);
+        Assert.Equal(ModelShape.Key, c.Get(2044).Shape);
+        Assert.Equal(ModelShape.Key, c.Get(2045).Shape);
+        Assert.NotEqual(c.Get(2044).Color, c.Get(2045).Color);
+        Assert.Equal(ModelShape.Pick, c.Get(2053).Shape);
+        Assert.Equal(ModelShape.Shovel, c.Get(2031).Shape);
+        Assert.Equal(ModelShape.Stick, c.Get(2043).Shape);
+        Assert.Equal(ModelShape.Coin, c.Get("Model_1001_Coin")!.Shape);
+        Assert.Equal(ModelShape.Clover, c.Get("Model_14001_Clover")!.Shape);
+        Assert.Equal(c.Get(1187), c.Get("P_1187_Duck"));
+        // The capsule shell is two meshes; its base is the last part, as the capsule sizing expects.
+        var shell = ModelBuilder.Create(c.Get(9999));
+        var parts = shell.GetComponentsInChildren<MeshFilter>();
+        Assert.Equal(2, parts.Length);
+        Assert.Equal("CapsuleBase", parts[^1].SharedMesh!.Name);
+        Assert.True(parts[0].SharedMesh!.Bounds.Size.Z > parts[0].SharedMesh!.Bounds.Size.X, "lies along Z");
+    }
+
+    [Fact]
+    public void Built_models_fit_their_size_and_colour_their_parts()
+    {
+        var spec = new ModelCatalog().Get(1001);
+        var go = ModelBuilder.Create(spec, "P_1001_Test");
+        var mesh = go.GetComponent<MeshFilter>()!.SharedMesh!;
+        var b = mesh.Bounds;
+        Assert.Equal(spec.Size, MathF.Max(b.Size.X, MathF.Max(b.Size.Y, b.Size.Z)), 3);
+        Assert.True(b.Center.Length() < 1e-4f);
+        var mats = go.GetComponent<MeshRenderer>()!.SharedMaterials;
+        Assert.Equal(mesh.SubMeshCount, mats.Length);
+        Assert.Contains(mats, m => m.Color == spec.Color);
+    }
+
+    [Fact]
+    public void Overrides_replace_parts_of_a_look_and_bad_shapes_are_refused()
+    {
+        var list = ModelCatalog.ParseOverrides("""{ "models": [ { "id": 1001, "shape": "torus", "color": "#102030" }, { "id": 1002, "size": 1.25 } ] }""");
+        var c = new ModelCatalog(list);
+        var plain = new ModelCatalog();
+        Assert.Equal(ModelShape.Torus, c.Get(1001).Shape);
+        Assert.Equal(Color.FromBytes(0x10, 0x20, 0x30), c.Get(1001).Color);
+        Assert.Equal(plain.Get(1002).Shape, c.Get(1002).Shape);
+        Assert.Equal(1.25f, c.Get(1002).Size);
+        Assert.Throws<FormatException>(() => ModelCatalog.ParseOverrides("""{ "models": [ { "id": 1, "shape": "Blob" } ] }"""));
+    }
+
+    [Fact]
+    public void Icons_lie_inside_their_square_in_the_model_colours()
+    {
+        var c = new ModelCatalog();
+        foreach (var id in Enumerable.Range(1001, 24).Concat(new[] { 9999, 2044, 2053, 2031, 2043, 10001, 14001 }))
+        {
+            var spec = c.Get(id);
+            var icon = ModelBuilder.Icon(spec);
+            Assert.NotEmpty(icon);
+            Assert.All(icon, s =>
+            {
+                Assert.InRange(s.Center.X, 0f, 1f);
+                Assert.InRange(s.Center.Y, 0f, 1f);
+                Assert.True(s.Size.X > 0 && s.Size.Y > 0, $"{spec.Shape}: {s}");
+                Assert.True(s.Color == spec.Color || s.Color == spec.Accent);
+            });
+        }
+        Assert.Contains(ModelBuilder.Icon(c.Get(2044)), s => s.Kind == IconShapeKind.Ring);
+    }
+}

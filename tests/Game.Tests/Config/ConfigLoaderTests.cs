@@ -1,0 +1,147 @@
+using System.Reflection;
+using System.Text;
+using Engine;
+using Engine.Testing;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+
+namespace Game.Tests.Config;
+
+public class ConfigLoaderTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly LogCapture log = new();
+
+    public void Dispose()
+    {
+        log.Dispose();
+        ConfigDataMgr.ResetForTests();
+        host.Dispose();
+    }
+
+    static IEnumerable<MethodInfo> Accessors() => typeof(ConfigDataMgr).GetMethods(BindingFlags.Public | BindingFlags.Static)
+        .Where(m => m.Name.StartsWith("Get") && m.GetParameters().Length == 0 && m.ReturnType.IsGenericType
+                    && m.ReturnType.GetGenericTypeDefinition() == typeof(List<>));
+
+    [Fact]
+    public void Start_up_loads_all_57_tables_in_nine_groups_and_every_accessor_returns_typed_rows()
+    {
+        Assert.False(ConfigDataMgr.IsLoadComplete); // 0 of 33 before the load
+        Assert.Equal(33, ConfigDataMgr.Total);
+
+        ConfigTestSupport.LoadAll(host);
+
+        Assert.Equal(57, ConfigDataMgr.Total);
+        Assert.Equal(9, ConfigDataMgr.Groups.Count);
+        Assert.Equal(0, ConfigDataMgr.ErrorCount);
+        Assert.True(log.Has(LogType.Log, "ConfigDataMgr load complete: 57 tables, 0 with errors"));
+        Assert.DoesNotContain(ConfigSettings.Current.TableKey, log.All());
+
+        var accessors = Accessors().ToList();
+        Assert.Equal(57, accessors.Count); // one per encrypted table and the never-loaded seasons
+        foreach (var m in accessors)
+        {
+            var rows = (System.Collections.IList)m.Invoke(null, null)!;
+            var rowType = m.ReturnType.GetGenericArguments()[0];
+            if (m.Name == nameof(ConfigDataMgr.GetLeaderboardSeasonConfigs)) { Assert.Empty(rows); continue; }
+            Assert.True(rows.Count > 0, m.Name + " returned no rows");
+            Assert.All(rows.Cast<object>(), r => Assert.IsType(rowType, r));
+        }
+        Assert.StartsWith("segment,", ConfigDataMgr.GetRawConfig(ConfigDataMgr.AdsRevenueSegmentAddress));
+    }
+
+    [Fact]
+    public void Accessors_parse_again_on_every_call_and_sorted_tables_come_sorted()
+    {
+        ConfigTestSupport.LoadAll(host);
+        var a = ConfigDataMgr.GetLevelConfigs();
+        var b = ConfigDataMgr.GetLevelConfigs();
+        Assert.NotSame(a, b);
+        Assert.NotSame(a[0], b[0]);
+        Assert.Equal(a[0].Models, b[0].Models);
+
+        var ids = ConfigDataMgr.GetStarChestRewardConfigs().Select(r => r.StarChestID).ToList();
+        Assert.Equal(ids.OrderBy(i => i), ids);
+        Assert.Equal(UIViewId.LevelScene2D, ConfigDataMgr.GetUIConfigs()[0].UIId);
+        Assert.Equal(AudioName.Audio_Blank, ConfigDataMgr.GetAudioConfigs()[0].AudioName);
+    }
+
+    [Fact]
+    public void Seasons_table_and_unknown_addresses_log_and_give_empty_results()
+    {
+        ConfigTestSupport.LoadAll(host);
+        Assert.Empty(ConfigDataMgr.GetLeaderboardSeasonConfigs());
+        Assert.True(log.Has(LogType.Error, "configFile " + ConfigDataMgr.LeaderboardSeasonConfigAddress + " does not exists"));
+        Assert.Equal("", ConfigDataMgr.GetRawConfig("00000000000000000000000000000000"));
+    }
+
+    [Fact]
+    public void Wrong_key_or_missing_assets_count_as_loaded_with_error_so_start_up_goes_on()
+    {
+        ConfigDataMgr.ResetForTests();
+        ConfigDataMgr.TableKey = "0123456789abcdef0123456789abcdef";
+        var missing = new HashSet<string> { ConfigDataMgr.IAPConfigAddress };
+        ConfigDataMgr.AssetSource = new FilteringSource(new FileTableAssetSource(), missing);
+        World.Current.Tasks.Run(ConfigDataMgr.StartLoad());
+        Assert.True(host.RunUntil(() => ConfigDataMgr.IsLoadComplete, 10f));
+
+        Assert.Equal(56, ConfigDataMgr.ErrorCount); // every encrypted table; the plain one still reads
+        Assert.Contains("IAPConfigDataList", ConfigDataMgr.FailedTables);
+        Assert.True(log.Has(LogType.Error, "exception in GetConfigDataFromEncrypFile "));
+        Assert.True(log.Has(LogType.Error, "configFile asset missing: IAPConfigDataList"));
+        Assert.Empty(ConfigDataMgr.GetCommonConfigs());
+        Assert.DoesNotContain("0123456789abcdef0123456789abcdef", log.All());
+    }
+
+    [Fact]
+    public void Loading_twice_appends_nine_more_groups_and_requests_114_tables()
+    {
+        ConfigTestSupport.LoadAll(host);
+        World.Current.Tasks.Run(ConfigDataMgr.StartLoad());
+        Assert.True(host.RunUntil(() => ConfigDataMgr.IsLoadComplete && ConfigDataMgr.LoadedCount == 114, 10f));
+        Assert.Equal(114, ConfigDataMgr.Total);
+        Assert.Equal(18, ConfigDataMgr.Groups.Count);
+    }
+
+    [Fact]
+    public void Requests_are_spread_over_frames_by_group()
+    {
+        ConfigDataMgr.ResetForTests();
+        var counting = new CountingSource(new FileTableAssetSource());
+        ConfigDataMgr.AssetSource = counting;
+        World.Current.Tasks.Run(ConfigDataMgr.StartLoad());
+        Assert.Equal(4, counting.Requests); // group 1 at once, then a 0.1 s wait
+        host.RunSeconds(0.12f);
+        Assert.Equal(9, counting.Requests);
+        Assert.True(host.RunUntil(() => ConfigDataMgr.IsLoadComplete, 5f));
+        Assert.Equal(57, counting.Requests);
+    }
+
+    [Fact]
+    public void Cipher_round_trip_and_damaged_bytes_fail()
+    {
+        var key = ConfigSettings.Current.TableKey;
+        Assert.Equal(32, Encoding.UTF8.GetByteCount(key));
+        var plain = Encoding.UTF8.GetBytes("[{\"Key\":\"a\",\"Value\":\"1\"}]");
+        var enc = TableCipher.AesEcbEncrypt(plain, key);
+        Assert.Equal(0, enc.Length % 16);
+        Assert.Equal(plain, TableCipher.AesEcbDecrypt(enc, key));
+        enc[^1] ^= 0x55;
+        Assert.ThrowsAny<System.Security.Cryptography.CryptographicException>(() => TableCipher.AesEcbDecrypt(enc, key));
+    }
+
+    sealed class FilteringSource(ITableAssetSource inner, HashSet<string> missing) : ITableAssetSource
+    {
+        public void Load(string address, Action<byte[]?, string> done)
+        {
+            if (missing.Contains(address)) done(null, address);
+            else inner.Load(address, done);
+        }
+    }
+
+    sealed class CountingSource(ITableAssetSource inner) : ITableAssetSource
+    {
+        public int Requests;
+        public void Load(string address, Action<byte[]?, string> done) { Requests++; inner.Load(address, done); }
+    }
+}

@@ -1,0 +1,333 @@
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Engine.Testing;
+using UlvoSdk.Addressable;
+using UlvoSdk.Utils;
+
+namespace UlvoSdk.Tests;
+
+/// <summary>Names known to the engine's catalog, standing in for the game's generated table.</summary>
+sealed class CatalogTable : IAssetAddressTable
+{
+    public string GetAddress(string key) => AssetCatalog.IsKnown(key) ? AssetCatalog.GetAddress(key) : "";
+    public string GetName(string value) => AssetCatalog.TryGetName(value, out var n) ? n : "None";
+}
+
+/// <summary>A world with two registered templates and the catalog as address table.</summary>
+public abstract class AssetFixture : IDisposable
+{
+    protected readonly HeadlessHost host = new();
+    protected readonly LogCapture log = new();
+    readonly IAssetAddressTable? savedTable = AssetAddress.Table;
+
+    protected AssetFixture()
+    {
+        Engine.Debug.WriteToConsole = false;
+        AssetAddress.Table = new CatalogTable();
+        AddressableAssetManager.ResetForTests();
+        AddressableLoader.Init();
+        Templates.Register("KitCube", b => b.LocalScale(2f));
+        Templates.Register("KitBall", b => b.Child("Shine"));
+    }
+
+    public virtual void Dispose()
+    {
+        AddressableAssetManager.ResetForTests();
+        AssetAddress.Table = savedTable;
+        log.Dispose();
+        host.Dispose();
+    }
+
+    protected static string Cube => AssetCatalog.GetAddress("KitCube");
+    protected static string Ball => AssetCatalog.GetAddress("KitBall");
+}
+
+public class AddressableAssetManagerTests : AssetFixture
+{
+    [Fact]
+    public void Pool_gives_back_the_last_recycled_instance_parked_under_the_pool_root()
+    {
+        var got = new List<GameObject>();
+        AddressableAssetManager.InstantiateFromPoolDefault(Cube, got.Add);
+        AddressableAssetManager.InstantiateFromPoolDefault(Cube, got.Add);
+        Assert.Empty(got); // both instantiate, answering on a later frame
+        host.Step();
+        Assert.Equal(2, got.Count);
+        Assert.NotSame(got[0], got[1]);
+        AddressableAssetManager.RecycleGameObject(got[0]);
+        AddressableAssetManager.RecycleGameObject(got[1]);
+        var root = AddressableAssetManager.AAPoolRoot;
+        Assert.Equal("AAPoolRoot", root.Name);
+        Assert.Equal(new Vector3(10000f), root.Position);
+        Assert.All(got, g => { Assert.False(g.ActiveSelf); Assert.Same(root, g.Transform.Parent); });
+        Assert.Equal(2, AddressableAssetManager.FreeCount(Cube));
+
+        GameObject? again = null;
+        AddressableAssetManager.InstantiateFromPoolDefault(Cube, g => again = g);
+        Assert.Same(got[1], again); // at once, last in first out
+        Assert.True(again!.ActiveSelf);
+        Assert.Same(root, again.Transform.Parent);
+        Assert.Equal(new Vector3(2f), again.Transform.LocalScale);
+        host.World.ReloadScene();
+        Assert.False(root.IsDestroyed);
+    }
+
+    [Fact]
+    public void Foreign_and_double_recycles_are_logged()
+    {
+        var stranger = new GameObject("stranger");
+        AddressableAssetManager.RecycleGameObject(stranger);
+        Assert.False(stranger.ActiveSelf);
+        Assert.Null(stranger.Transform.Parent);
+        Assert.Equal(1, log.Count(LogType.Error, "error in RecycleGameObject, gameObject that isn't came from AAGameobjectPool can not be recyle"));
+
+        GameObject? go = null;
+        AddressableAssetManager.InstantiateFromPoolDefault(Ball, g => go = g);
+        host.Step();
+        AddressableAssetManager.RecycleGameObject(go);
+        AddressableAssetManager.RecycleGameObject(go);
+        Assert.Equal(1, log.Count(LogType.Warning, "not from this pool"));
+        Assert.Equal(1, AddressableAssetManager.FreeCount(Ball));
+    }
+
+    [Fact]
+    public void Names_outside_the_table_and_failed_copies_are_logged_without_a_callback()
+    {
+        int calls = 0;
+        AddressableAssetManager.GetGameObjectByKey("NoSuchView", _ => calls++);
+        AddressableAssetManager.GetObjectByKey<TextAsset>("NoSuchTable", (_, _) => calls++, true, true);
+        var unknown = AssetCatalog.HashAddress("NeverRegistered");
+        AddressableAssetManager.InstantiateFromPoolDefault(unknown, _ => calls++);
+        host.Step();
+        Assert.Equal(0, calls);
+        Assert.Equal(1, log.Count(LogType.Error, "error in GetGameObjectByKey, keyName is not is dynamic folder or it's empty. NoSuchView"));
+        Assert.Equal(1, log.Count(LogType.Error, "error in GetObjectByKey, keyName is not is dynamic folder or it's empty. NoSuchTable"));
+        Assert.Equal(1, log.Count(LogType.Error, $"prefab asset: {unknown} - None not found"));
+    }
+
+    [Fact]
+    public void Cached_assets_answer_at_once_and_as_nothing_for_another_type()
+    {
+        GameObject? first = null, second = null;
+        TextAsset? asText = new("x", "x");
+        AddressableAssetManager.GetObjectByKey<GameObject>("KitCube", (a, _) => first = a, withCache: true, isSync: false);
+        Assert.False(AddressableAssetManager.IsCached(Cube));
+        host.Step();
+        Assert.NotNull(first);
+        Assert.True(AddressableAssetManager.IsCached(Cube));
+        AddressableAssetManager.LoadObjectByAddress<GameObject>(Cube, (a, _) => second = a, true, false);
+        Assert.Same(first, second);
+        AddressableAssetManager.LoadObjectByAddress<TextAsset>(Cube, (a, _) => asText = a, true, false);
+        Assert.Null(asText);
+    }
+
+    [Fact]
+    public void Batch_spreads_copies_over_frames_with_progress()
+    {
+        var progress = new List<float>();
+        Dictionary<string, List<GameObject>>? result = null;
+        List<AssetHandle<GameObject>>? handles = null;
+        var dic = new Dictionary<string, int> { [Cube] = 2, [Ball] = 3 };
+        var task = host.World.Tasks.Run(AddressableAssetManager.InstantiateBatch(dic, (r, h) => { result = r; handles = h; }, progress.Add, 2, true));
+        Assert.Equal(new[] { 0f }, progress); // templates not in yet
+        host.RunFrames(5);
+        Assert.True(task.IsDone);
+        Assert.Equal(new[] { 0f, 4f / 7, 6f / 7, 1f }, progress);
+        Assert.Equal(2, result![Cube].Count);
+        Assert.Equal(3, result[Ball].Count);
+        Assert.Equal(2, handles!.Count);
+        Assert.All(result[Ball], g => Assert.Equal(new Vector3(-1000f, -1000f, 0f), g.Transform.Position));
+        Assert.NotNull(result[Ball][0].Transform.Find("Shine"));
+        Assert.Equal(0, AddressableAssetManager.FreeCount(Ball)); // plain copies, not pooled
+    }
+
+    [Fact]
+    public void Batch_with_loop_zero_waits_after_every_copy()
+    {
+        var progress = new List<float>();
+        host.World.Tasks.Run(AddressableAssetManager.InstantiateBatch(new Dictionary<string, int> { [Cube] = 3 }, null, progress.Add, 0, false));
+        host.RunFrames(6);
+        Assert.Equal(new[] { 0f, 2f / 4, 3f / 4, 4f / 4, 1f }, progress);
+    }
+}
+
+public class PreloadGroupTests : AssetFixture
+{
+    [Fact]
+    public void The_loading_group_completes_once_after_its_sixth_instance_and_leaves_them_pooled()
+    {
+        int itemDone = 0, groupDone = 0;
+        var group = new AssetLoadGroup(PreloadStage.InLoading) { doneCallBack = () => groupDone++ };
+        group.items!.Add(new PreloadInfo(Cube, 6, () => itemDone++));
+        Assert.Equal(0f, group.GetProgress());
+        AddressableAssetManager.PreloadSomthing(group);
+        AddressableAssetManager.PreloadSomthing(new AssetLoadGroup(PreloadStage.InLoading) { items = { new PreloadInfo(Ball, 1, null) } });
+        Assert.True(AddressableAssetManager.IsPreloading(PreloadStage.InLoading));
+        host.Step();
+        Assert.Equal((1, 1), (itemDone, groupDone));
+        Assert.Equal(1f, group.GetProgress());
+        Assert.True(group.IsDone());
+        Assert.False(AddressableAssetManager.IsPreloading(PreloadStage.InLoading));
+        Assert.Equal(6, AddressableAssetManager.FreeCount(Cube));
+        Assert.Equal(0, AddressableAssetManager.FreeCount(Ball)); // the second group of the stage was ignored
+    }
+
+    [Fact]
+    public void A_group_whose_address_has_a_free_instance_completes_at_once_on_that_one_instance()
+    {
+        GameObject? one = null;
+        AddressableAssetManager.InstantiateFromPoolDefault(Cube, g => one = g);
+        host.Step();
+        AddressableAssetManager.RecycleGameObject(one);
+        int done = 0;
+        var group = new AssetLoadGroup(PreloadStage.InGame) { doneCallBack = () => done++ };
+        group.items!.Add(new PreloadInfo(Cube, 6, null));
+        group.items.Add(new PreloadInfo(AssetCatalog.GetAddress("KitText"), typeof(TextAsset)));
+        var text = new GeneratedAssetProvider<TextAsset>(n => n == "KitText" ? new TextAsset(n, "hello") : null);
+        AssetLoader.AddProvider(text);
+        try
+        {
+            AddressableAssetManager.PreloadSomthing(group);
+            Assert.Equal(0, done); // the text arrives on the next frame
+            Assert.Equal(0.5f, group.GetProgress());
+            host.Step();
+            Assert.Equal(1, done);
+            Assert.Equal(1, AddressableAssetManager.FreeCount(Cube));
+            Assert.True(AddressableAssetManager.IsCached(AssetCatalog.GetAddress("KitText")));
+        }
+        finally { AssetLoader.RemoveProvider(text); }
+    }
+
+    [Fact]
+    public void Empty_groups_and_items_without_address_never_complete()
+    {
+        var empty = new AssetLoadGroup(PreloadStage.Home);
+        Assert.True(float.IsNaN(empty.GetProgress()));
+        Assert.False(empty.IsDone());
+        AddressableAssetManager.PreloadSomthing(empty);
+        Assert.False(AddressableAssetManager.IsPreloading(PreloadStage.Home));
+        var broken = new AssetLoadGroup(PreloadStage.Home) { items = { new PreloadInfo("", 1, null) } };
+        AddressableAssetManager.PreloadSomthing(broken);
+        host.Step();
+        Assert.True(AddressableAssetManager.IsPreloading(PreloadStage.Home));
+        Assert.Equal(1, log.Count(LogType.Error, "error in PreloadSomthing. item.key is not exist. "));
+    }
+
+    [Fact]
+    public void Two_items_of_one_address_both_advance_on_each_report()
+    {
+        var group = new AssetLoadGroup(PreloadStage.Home);
+        group.items!.Add(new PreloadInfo(Ball, 2, null));
+        group.items.Add(new PreloadInfo(Ball, 2, null));
+        int done = 0;
+        group.doneCallBack = () => done++;
+        AddressableAssetManager.PreloadSomthing(group);
+        host.Step();
+        Assert.Equal(1, done);
+        Assert.All(group.items, i => Assert.True(i.IsDone()));
+    }
+}
+
+public class AddressableLoaderTests : AssetFixture
+{
+    [Fact]
+    public void Sync_loads_call_back_before_returning_and_async_ones_on_a_later_frame()
+    {
+        GameObject? sync = null, async = null;
+        AddressableLoader.LoadAssetAsync<GameObject>(Cube, (a, _) => sync = a, isSync: true);
+        Assert.NotNull(sync);
+        AddressableLoader.LoadAssetAsync<GameObject>(Cube, (a, _) => async = a, isSync: false);
+        Assert.Null(async);
+        host.Step();
+        Assert.Same(sync, async);
+        Assert.Equal(new Vector3(0, -2000, 0), AddressableLoader.FarAwayInstantParameters.Position);
+        Assert.Equal(Vector3.Zero, AddressableLoader.DefaultInstantParam.Position);
+    }
+
+    [Fact]
+    public void Load_task_delivers_once_and_finished_tasks_are_purged()
+    {
+        int calls = 0;
+        var task = new AALoadGameObjectTask { address = Cube, handle = AssetLoader.LoadAsync<GameObject>(Cube) };
+        task.callbacks!.Add((a, addr) => { Assert.NotNull(a); Assert.Equal(Cube, addr); calls++; });
+        AddressableLoader.TaskRegistry[Cube] = task;
+        task.Poll();
+        Assert.Equal(0, calls);
+        host.Step();
+        task.Poll();
+        task.callbacks.Add((_, _) => calls += 10);
+        task.Poll();
+        Assert.Equal(1, calls);
+        Assert.True(task.IsFinished);
+        AddressableLoader.PurgeFinishedTasks();
+        Assert.Empty(AddressableLoader.TaskRegistry);
+        task.Reset();
+        Assert.True(task.IsResident);
+        Assert.False(task.IsFinished);
+    }
+}
+
+public class SpriteAtlasTests : AssetFixture
+{
+    public SpriteAtlasTests()
+    {
+        SpriteAtlasLookup.ResetForTests();
+        SpriteAtlasAssets.Use(new SpriteAtlasConfig
+        {
+            texNames = new[] { "icon_acorn", "Badge_7", "icon_box", "icon_acorn" },
+            atlasNames = new[] { "KitIcons", "TeamBadges", "KitIcons", "KitIconsB" },
+        });
+        foreach (var n in new[] { SpriteAtlasAssets.ConfigName, "KitIcons", "KitIconsB", "TeamBadges" }) AssetCatalog.Register(n);
+    }
+
+    public override void Dispose()
+    {
+        SpriteAtlasAssets.Use(null);
+        SpriteAtlasLookup.ResetForTests();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Sprites_are_found_by_name_through_their_atlas()
+    {
+        Engine.UI.Sprite? got = null;
+        bool called = false;
+        AddressableAssetManager.LoadSprite("icon_box", s => { called = true; got = s; }, true, false);
+        Assert.True(called); // before the lookup is filled no atlas is known: no sprite at once
+        Assert.Null(got);
+
+        SpriteAtlasLookup.Init();
+        Assert.Equal("KitIconsB", SpriteAtlasLookup.GetAtlasName("icon_acorn")); // listed twice: the last atlas
+        called = false;
+        AddressableAssetManager.LoadSprite("icon_box", s => { called = true; got = s; }, true, false);
+        Assert.False(called); // the atlas arrives on the next frame
+        host.Step();
+        Assert.Equal("icon_box", got!.Name);
+        AddressableAssetManager.LoadSpriteFromAtlas("KitIcons", "not_there", s => { called = true; got = s; }, true, true);
+        Assert.Null(got);
+        int count = -1;
+        SpriteAtlasLookup.GetSpriteCount("KitIcons", n => count = n);
+        Assert.Equal(2, count); // cached now, so at once
+    }
+
+    [Fact]
+    public void Badges_show_on_images_and_unknown_atlases_are_logged_without_an_answer()
+    {
+        var image = new GameObject("badge", typeof(Engine.UI.Image)).GetComponent<Engine.UI.Image>()!;
+        Engine.UI.Sprite? shown = null;
+        SpriteAtlasLookup.LoadTeamBadgeSprite(7, image, s => shown = s);
+        host.Step();
+        Assert.Equal("Badge_7", shown!.Name);
+        Assert.Same(shown, image.Sprite);
+        SpriteAtlasLookup.LoadTeamBadgeSprite(8, image, s => shown = s);
+        host.Step();
+        Assert.Null(image.Sprite); // not in the atlas: the image is cleared
+
+        int calls = 0;
+        SpriteAtlasLookup.LoadSprite("NoSuchAtlas", "x", _ => calls++, true, true);
+        AddressableAssetManager.LoadSpriteFromAtlas("NoSuchAtlas", "x", _ => calls++, true, true);
+        Assert.Equal(0, calls);
+        Assert.Equal(2, log.Count(LogType.Error, "error in GetObjectByKey, keyName is not is dynamic folder or it's empty. NoSuchAtlas"));
+    }
+}
