@@ -129,6 +129,19 @@ public class AnimationTests : IDisposable
         Assert.Equal(keep ? 0.75f : 0.1f, info.NormalizedTime, 4);
     }
 
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 0.5f)]
+    public void Animator_follows_game_time_unless_set_to_real_time(bool unscaled, float expected)
+    {
+        var (anim, _, _, _) = Rig();
+        anim.UnscaledTime = unscaled;
+        anim.Play("Left", 0, 0f);
+        Time.TimeScale = 0f;
+        host.RunSeconds(0.5f);
+        Assert.Equal(expected, anim.GetCurrentAnimatorStateInfo(0).NormalizedTime, 4);
+    }
+
     [Fact]
     public void Unknown_state_plays_an_empty_half_second_and_warns_once()
     {

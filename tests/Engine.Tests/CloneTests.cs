@@ -97,6 +97,80 @@ public class CloneTests : IDisposable
         Assert.Equal(awakes + 1, Rig.Awakes);
     }
 
+    sealed class Signal
+    {
+        readonly List<Action> listeners = new();
+        public void Add(Action a) => listeners.Add(a);
+        public int Count => listeners.Count;
+    }
+
+    sealed class Scratch
+    {
+        public int Used;
+        public readonly List<int> Items = new();
+    }
+
+    static readonly Scratch sharedPart = new();
+
+    sealed class Clicker : Behaviour
+    {
+        readonly Scratch scratch = new();
+        readonly Scratch common = sharedPart;
+        public Scratch Common => common;
+        public Signal OnClick { get; } = new();
+        public Signal Extra = new();
+        public Scratch Own => scratch;
+        public Scratch? Shared;
+    }
+
+    [Fact]
+    public void Copy_gets_empty_listener_lists_and_own_parts_and_shares_other_objects()
+    {
+        var b = new GameObject("Button").AddComponent<Clicker>();
+        b.OnClick.Add(() => { });
+        b.Extra.Add(() => { });
+        b.Own.Used = 5;
+        b.Own.Items.Add(8);
+        b.Shared = new Scratch();
+
+        var c = EngineObject.Instantiate(b);
+
+        Assert.NotSame(b.OnClick, c.OnClick);
+        Assert.NotSame(b.Extra, c.Extra);
+        Assert.Equal((1, 1, 0, 0), (b.OnClick.Count, b.Extra.Count, c.OnClick.Count, c.Extra.Count));
+        // A part each object makes for itself gets the original's contents; a part they share stays shared.
+        Assert.NotSame(b.Own, c.Own);
+        Assert.Equal(5, c.Own.Used);
+        Assert.Equal(new[] { 8 }, c.Own.Items);
+        Assert.NotSame(b.Own.Items, c.Own.Items);
+        Assert.Same(sharedPart, c.Common);
+        Assert.Same(b.Shared, c.Shared);
+    }
+
+    [Fact]
+    public void Copy_of_a_drawn_label_and_button_draws_the_same_text_and_clicks_on_its_own()
+    {
+        var go = new GameObject("Item", rect: true);
+        go.RectTransform!.SizeDelta = new Vector2(300, 60);
+        var label = go.AddComponent<Engine.UI.Label>();
+        label.Text = "Coins";
+        var button = go.AddComponent<Engine.UI.Button>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        int glyphs = label.Layout.Glyphs.Count;
+        Assert.True(glyphs > 0);
+
+        var copy = EngineObject.Instantiate(go);
+        var cl = copy.GetComponent<Engine.UI.Label>()!;
+        Assert.Equal(glyphs, cl.Layout.Glyphs.Count);
+        cl.Text = "Coins and gems";
+        Assert.Equal(glyphs, label.Layout.Glyphs.Count);
+        Assert.NotEqual(glyphs, cl.Layout.Glyphs.Count);
+        copy.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.Equal(0, clicks);
+        Assert.Equal(0, copy.GetComponent<Engine.UI.Button>()!.OnClick.ListenerCount);
+    }
+
     [Fact]
     public void Copy_keeps_names_flags_layers_tags_and_rect_layout()
     {

@@ -66,6 +66,66 @@ public class TweenTests : IDisposable
         Assert.Equal(new Vector3(5, 1, 0), t.Position);
     }
 
+    [Fact]
+    public void Nested_sequence_plays_inside_a_looping_one_that_restarts_from_the_start_values()
+    {
+        var t = Obj();
+        int innerCalls = 0;
+        var inner = Tweens.Sequence()
+            .Append(t.TweenLocalMoveX(1f, 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => innerCalls++);
+        var outer = Tweens.Sequence()
+            .Append(inner)
+            .Append(t.TweenLocalMoveY(1f, 0.5f).SetEase(Ease.Linear))
+            .SetLoops(2);
+        host.RunSeconds(0.5f);
+        Near(new Vector3(1, 0, 0), t.LocalPosition);
+        Assert.Equal(1, innerCalls);
+        host.RunSeconds(0.3f);
+        Near(new Vector3(1, 0.6f, 0), t.LocalPosition);
+        host.RunSeconds(0.5f); // 0.3 s into the second loop
+        Near(new Vector3(0.6f, 0, 0), t.LocalPosition);
+        host.RunSeconds(0.7f);
+        Near(new Vector3(1, 1, 0), t.LocalPosition);
+        Assert.Equal(2, innerCalls);
+        Assert.False(outer.IsActive);
+    }
+
+    [Fact]
+    public void From_pause_play_and_restart()
+    {
+        var t = Obj();
+        t.LocalPosition = new Vector3(5, 0, 0);
+        var tw = t.TweenLocalMoveX(10f, 1f).SetEase(Ease.Linear).From();
+        Assert.Equal(10f, t.LocalPosition.X); // the start value shows at once
+        host.RunSeconds(0.5f);
+        Assert.Equal(7.5f, t.LocalPosition.X, 4);
+        tw.Pause();
+        host.RunSeconds(0.5f);
+        Assert.False(tw.IsPlaying);
+        Assert.Equal(7.5f, t.LocalPosition.X, 4);
+        tw.Play();
+        host.RunSeconds(0.2f);
+        Assert.Equal(6.5f, t.LocalPosition.X, 4);
+        Assert.Equal(0.7f, tw.Elapsed(), 4);
+        Assert.Equal(1f, tw.Duration());
+        tw.Restart();
+        Assert.Equal(10f, t.LocalPosition.X);
+        host.RunSeconds(1f);
+        Assert.Equal(5f, t.LocalPosition.X, 4);
+        Assert.False(tw.IsActive);
+    }
+
+    [Fact]
+    public void Number_tween_counts_through_whole_numbers()
+    {
+        int shown = 0;
+        var steps = new List<int>();
+        Tweens.To(() => shown, v => shown = v, 3, 0.3f).SetEase(Ease.Linear).OnUpdate(() => steps.Add(shown));
+        host.RunFrames(4);
+        Assert.Equal(new[] { 1, 2, 3 }, steps);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -1,5 +1,6 @@
 using Engine.Testing;
 using Quarrybell.Player;
+using UlvoSdk.SaveLoad;
 
 namespace Game.Tests;
 

@@ -44,25 +44,34 @@ internal static class ObjectCloner
             ctx.Map[src] = go.Transform;
         }
 
-        var pairs = new List<(Component src, Component dst)>();
-        for (int i = 0; i < nodes.Count; i++)
+        try
         {
-            var srcGo = nodes[i].GameObject;
-            var dstGo = copies[i];
-            dstGo.Layer = srcGo.Layer;
-            dstGo.Tag = srcGo.Tag;
-            CopyPose(nodes[i], dstGo.Transform);
-            foreach (var c in srcGo.Components)
+            var pairs = new List<(Component src, Component dst)>();
+            for (int i = 0; i < nodes.Count; i++)
             {
-                if (c is Transform || c.IsDestroyed) continue;
-                var made = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
-                dstGo.AddComponentCore(made);
-                if (c is Behaviour sb) ((Behaviour)made).Enabled = sb.Enabled;
-                ctx.Map[c] = made;
-                pairs.Add((c, made));
+                var srcGo = nodes[i].GameObject;
+                var dstGo = copies[i];
+                dstGo.Layer = srcGo.Layer;
+                dstGo.Tag = srcGo.Tag;
+                CopyPose(nodes[i], dstGo.Transform);
+                foreach (var c in srcGo.Components)
+                {
+                    if (c is Transform || c.IsDestroyed) continue;
+                    var made = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+                    dstGo.AddComponentCore(made);
+                    if (c is Behaviour sb) ((Behaviour)made).Enabled = sb.Enabled;
+                    ctx.Map[c] = made;
+                    pairs.Add((c, made));
+                }
             }
+            foreach (var (src, dst) in pairs) CopyFields(src, dst, ctx);
         }
-        foreach (var (src, dst) in pairs) CopyFields(src, dst, ctx);
+        catch
+        {
+            // A component that cannot be made or copied leaves no half copy behind.
+            EngineObject.DestroyImmediate(copies[0]);
+            throw;
+        }
 
         var root = copies[0].Transform;
         var srcRoot = original.Transform;
@@ -115,10 +124,13 @@ internal static class ObjectCloner
         public readonly Dictionary<object, object> Plain = new(ReferenceEqualityComparer.Instance);
     }
 
-    enum Kind { Same, Skip, EngineRef, Struct, Array, List, Dictionary, HashSet, Data }
+    enum Kind { Same, Skip, EngineRef, Struct, Array, List, Dictionary, HashSet, Data, Fresh }
 
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> componentFields = new();
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> dataFields = new();
+    /// <summary>A field copies carry. <paramref name="Owned"/>: a readonly reference, made by the constructor.</summary>
+    readonly record struct CopiedField(FieldInfo Info, bool Owned);
+
+    static readonly ConcurrentDictionary<Type, CopiedField[]> componentFields = new();
+    static readonly ConcurrentDictionary<Type, CopiedField[]> dataFields = new();
     static readonly ConcurrentDictionary<Type, Kind> kinds = new();
     static readonly ConcurrentDictionary<Type, Func<object, CloneContext, object>> collectionCopiers = new();
 
@@ -134,26 +146,46 @@ internal static class ObjectCloner
             CopyField(f, src, dst, ctx);
     }
 
-    static void CopyField(FieldInfo f, object src, object dst, CloneContext ctx)
+    static void CopyField(CopiedField field, object src, object dst, CloneContext ctx)
     {
+        var f = field.Info;
         var v = f.GetValue(src);
-        if (v != null && KindOf(v.GetType()) == Kind.Skip) return;
+        if (v != null)
+        {
+            var kind = KindOf(v.GetType());
+            if (kind == Kind.Skip) return;
+            if (field.Owned && kind is Kind.Same or Kind.Fresh)
+            {
+                CopyOwnedPart(v, f.GetValue(dst), ctx);
+                return;
+            }
+        }
         f.SetValue(dst, CopyValue(v, ctx));
     }
 
-    /// <summary>Instance fields that copies carry, from the most derived type down to the engine's bases.</summary>
-    static FieldInfo[] FieldsOf(Type type, bool stopAtEngineBases)
+    /// <summary>A readonly part the constructor made: when the copy's constructor made its own (a buffer, a cache),
+    /// that one receives the original's contents, so derived state and its dirty flags stay in step. When both hold
+    /// the same object, it is shared and stays so. Listener lists stay empty.</summary>
+    static void CopyOwnedPart(object srcPart, object? dstPart, CloneContext ctx)
     {
-        var list = new List<FieldInfo>();
+        if (dstPart == null || ReferenceEquals(srcPart, dstPart) || dstPart.GetType() != srcPart.GetType()) return;
+        if (KindOf(srcPart.GetType()) == Kind.Fresh || !ctx.Plain.TryAdd(srcPart, dstPart)) return;
+        foreach (var f in dataFields.GetOrAdd(srcPart.GetType(), static t => FieldsOf(t, false))) CopyField(f, srcPart, dstPart, ctx);
+    }
+
+    /// <summary>Instance fields that copies carry, from the most derived type down to the engine's bases.</summary>
+    static CopiedField[] FieldsOf(Type type, bool stopAtEngineBases)
+    {
+        var list = new List<CopiedField>();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
             if (stopAtEngineBases && engineBases.Contains(t)) break;
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsLiteral || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                if (f.IsLiteral || HoldsDelegates(f.FieldType)) continue;
                 if (f.IsDefined(typeof(NonClonedAttribute), true) || (f.Attributes & FieldAttributes.NotSerialized) != 0) continue;
                 if (IsBackingFieldOfNonCloned(f)) continue;
-                list.Add(f);
+                list.Add(new CopiedField(f, f.IsInitOnly && !f.FieldType.IsValueType && f.FieldType != typeof(string)));
             }
         }
         return list.ToArray();
@@ -168,6 +200,33 @@ internal static class ObjectCloner
         var prop = f.DeclaringType!.GetProperty(f.Name[1..end], BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
         return prop != null && prop.IsDefined(typeof(NonClonedAttribute), true);
     }
+
+    /// <summary>A delegate, or an array or list of them: listeners, never copied.</summary>
+    static bool HoldsDelegates(Type t)
+    {
+        if (typeof(Delegate).IsAssignableFrom(t)) return true;
+        var element = t.IsArray ? t.GetElementType() : t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) ? t.GetGenericArguments()[0] : null;
+        return element != null && typeof(Delegate).IsAssignableFrom(element);
+    }
+
+    /// <summary>A class that is nothing but listener lists (a control's click or value-changed event): a copy gets
+    /// a new, empty one, as listeners are never copied.</summary>
+    static bool IsEventObject(Type t)
+    {
+        if (!t.IsClass || t.IsAbstract || t.IsArray || IsSystemType(t) || t.GetConstructor(Type.EmptyTypes) == null) return false;
+        int n = 0;
+        for (var x = t; x != null && x != typeof(object); x = x.BaseType)
+        {
+            foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!HoldsDelegates(f.FieldType)) return false;
+                n++;
+            }
+        }
+        return n > 0;
+    }
+
+    static bool IsSystemType(Type t) => t.Assembly == typeof(object).Assembly || (t.Namespace ?? "").StartsWith("System", StringComparison.Ordinal);
 
     static Kind KindOf(Type t) => kinds.GetOrAdd(t, Classify);
 
@@ -189,8 +248,9 @@ internal static class ObjectCloner
         }
         // Serializable data classes of the game are copied member by member, as nested data of a component;
         // everything else (assets, configuration, shared services) is shared by reference.
-        if ((t.Attributes & TypeAttributes.Serializable) != 0 && t.Assembly != typeof(object).Assembly && !(t.Namespace ?? "").StartsWith("System", StringComparison.Ordinal))
-            return Kind.Data;
+        if (IsSystemType(t)) return Kind.Same;
+        if (IsEventObject(t)) return Kind.Fresh;
+        if ((t.Attributes & TypeAttributes.Serializable) != 0) return Kind.Data;
         return Kind.Same;
     }
 
@@ -221,6 +281,7 @@ internal static class ObjectCloner
                 return v;
             case Kind.Array: return CopyArray((Array)v, ctx);
             case Kind.Data: return CopyData(v, ctx);
+            case Kind.Fresh: return Activator.CreateInstance(v.GetType())!;
             default: return CopyCollection(v, ctx);
         }
     }
@@ -275,7 +336,12 @@ internal static class ObjectCloner
     static object Fill<T>(IEnumerable<T> src, ICollection<T> copy, CloneContext ctx)
     {
         ctx.Plain[src] = copy;
-        foreach (var item in src) copy.Add(As<T>(CopyValue(item, ctx)));
+        foreach (var item in src)
+        {
+            // Running tasks and the like are left out rather than turned into empty entries.
+            if (item != null && KindOf(item.GetType()) == Kind.Skip) continue;
+            copy.Add(As<T>(CopyValue(item, ctx)));
+        }
         return copy;
     }
 

@@ -440,6 +440,13 @@ public sealed class World
         ApplicationQuitting?.Invoke();
     }
 
+    /// <summary>The window is being closed: a pause first, so that everything a pause saves is saved, then the quit.</summary>
+    public void SendApplicationClose()
+    {
+        SendApplicationPause(true);
+        SendApplicationQuit();
+    }
+
     /// <summary>Raised after the behaviours heard of the quit.</summary>
     public event Action? ApplicationQuitting;
 

@@ -12,9 +12,15 @@ public static class AtomicFile
 
     public static void WriteAllBytes(string path, byte[] bytes) => Write(path, s => s.Write(bytes, 0, bytes.Length));
 
+    /// <summary>As <see cref="WriteAllBytes(string, byte[])"/>; without <paramref name="flushToDisk"/> the data is not forced
+    /// to the disk before the rename, which still keeps the old file whole when the program dies mid-write.</summary>
+    public static void WriteAllBytes(string path, byte[] bytes, bool flushToDisk) => Write(path, s => s.Write(bytes, 0, bytes.Length), flushToDisk);
+
     /// <summary>Runs <paramref name="write"/> on a temporary file and moves it over <paramref name="path"/>.
     /// When the writer throws, the old file stays as it was and the exception goes to the caller.</summary>
-    public static void Write(string path, Action<Stream> write)
+    public static void Write(string path, Action<Stream> write) => Write(path, write, flushToDisk: true);
+
+    public static void Write(string path, Action<Stream> write, bool flushToDisk)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
@@ -26,7 +32,7 @@ public static class AtomicFile
             using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 write(fs);
-                fs.Flush(flushToDisk: true);
+                fs.Flush(flushToDisk);
             }
             File.Move(tmp, full, overwrite: true);
         }

@@ -67,9 +67,9 @@ public static class Tweens
 
     public static int KillAll(bool complete = false) => Manager.KillAll(complete);
 
-    /// <summary>Whether a tween with this target is playing (or, with <paramref name="includePaused"/>, merely alive).</summary>
-    public static bool IsTweening(object target, bool includePaused = false) =>
-        target != null && Manager.IsTweening(target, includePaused);
+    /// <summary>Whether a tween with this target is alive (paused ones count unless <paramref name="onlyPlaying"/>).</summary>
+    public static bool IsTweening(object target, bool onlyPlaying = false) =>
+        target != null && Manager.IsTweening(target, !onlyPlaying);
 }
 
 /// <summary>The settings of a tween, chained after creating it.</summary>
