@@ -86,11 +86,13 @@ public sealed class ModelPile
     public void DropPile(int count, int seed = 7, int firstId = 1001)
     {
         var rng = new Random(seed);
+        // A second drop starts above what already lies there.
+        float baseY = Bodies.Count == 0 ? 0.9f : Bodies.Max(b => Local(b).Y) + 1.5f;
         for (int i = 0; i < count; i++)
         {
             int layer = i / 15, k = i % 15;
             float jitter() => (float)(rng.NextDouble() - 0.5) * 0.4f;
-            var p = new Vector3(-2.6f + (k % 5) * 1.3f + jitter(), 0.9f + layer * 1.15f, -2.2f + (k / 5) * 2.2f + (layer % 2) * 0.6f + jitter());
+            var p = new Vector3(-2.6f + (k % 5) * 1.3f + jitter(), baseY + layer * 1.15f, -2.2f + (k / 5) * 2.2f + (layer % 2) * 0.6f + jitter());
             AddModel(firstId + i % 24, p, new Vector3(rng.Next(360), rng.Next(360), rng.Next(360)));
         }
     }
