@@ -1,0 +1,85 @@
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Config;
+
+/// <summary>An item id and a count; saved in many documents, so the field names are keys.</summary>
+public class RewardItemData
+{
+    public int id;
+    public int count;
+    /// <summary>Item id and count as older saves stored them.</summary>
+    public int yil;
+    public int yim;
+
+    public RewardItemData() { }
+    public RewardItemData(int id, int count) { this.id = id; this.count = count; }
+
+    public static RewardItemData Copy(RewardItemData other) => new(other.id, other.count);
+
+    /// <summary>Entries written by older versions keep their item and count.</summary>
+    public void HandleCompatible()
+    {
+        if (id == 0 && yil != 0)
+        {
+            id = yil;
+            count = yim;
+        }
+    }
+
+    public void UpdateIdAndCount(int newId, int newCount)
+    {
+        id = newId;
+        count = newCount;
+    }
+}
+
+/// <summary>An item id and a count with the item's definition and icon, for code that shows items.</summary>
+public class PropItemData
+{
+    public int id;
+    public int count;
+    public PropertyConfig config = new();
+    public string? iconName;
+
+    /// <summary>The item table lookup; an unknown id gives an empty definition, never null.</summary>
+    public static Func<int, PropertyConfig> ConfigLookup { get; set; } = PropertyConfigIndex.GetConfig;
+
+    /// <summary>The icon of a definition; the item utilities install their special cases here.</summary>
+    public static Func<PropertyConfig, string?> IconLookup { get; set; } = c => c.IconName;
+
+    public PropItemData() { }
+    public PropItemData(int id, int count) => Set(id, count);
+
+    public static PropItemData Copy(PropItemData other) => new(other.id, other.count);
+
+    public void Set(int newId, int newCount)
+    {
+        id = newId;
+        count = newCount;
+        config = ConfigLookup(newId) ?? new PropertyConfig();
+        iconName = IconLookup(config);
+    }
+
+    public bool IsNull() => id < 1;
+}
+
+/// <summary>Item definitions by id, built once from the item table.</summary>
+public static class PropertyConfigIndex
+{
+    static Dictionary<int, PropertyConfig>? byId;
+
+    public static void Build()
+    {
+        var map = new Dictionary<int, PropertyConfig>();
+        foreach (var r in ConfigDataMgr.GetPropertyConfigs()) map.TryAdd(r.ID, r);
+        byId = map;
+    }
+
+    public static PropertyConfig GetConfig(int id)
+    {
+        if (byId == null) Build();
+        return byId!.TryGetValue(id, out var c) ? c : new PropertyConfig();
+    }
+
+    internal static void ResetForTests() => byId = null;
+}
