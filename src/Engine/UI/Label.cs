@@ -1,3 +1,4 @@
+using Engine.Assets;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -20,9 +21,9 @@ public class Label : Graphic, ILayoutElement
 
     readonly TextLayoutResult layout = new();
     readonly TextLayoutResult measure = new();
-    LayoutKey layoutKey;
-    LayoutKey preferredWidthKey, preferredHeightKey;
-    float preferredWidth, preferredHeight;
+    [NonCloned] LayoutKey layoutKey;
+    [NonCloned] LayoutKey preferredWidthKey, preferredHeightKey;
+    [NonCloned] float preferredWidth, preferredHeight;
 
     record struct LayoutKey(string Text, string? Font, int FontVersion, float Size, bool Bold, TextAnchor Align, float Spacing, bool Rich, bool Wrap,
         TextOverflow Overflow, bool BestFit, float Min, float Max, Rect Rect, Color Color);
