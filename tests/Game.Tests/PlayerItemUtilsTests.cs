@@ -1,3 +1,4 @@
+using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Player;
 
@@ -59,6 +60,7 @@ public class PlayerItemUtilsTests
     [Fact]
     public void Reward_entries_take_their_definition_and_icon_from_the_item_table()
     {
+        var (configLookup, iconLookup) = (PropItemData.ConfigLookup, PropItemData.IconLookup);
         PropertyConfigMgr.Init(new List<PropertyConfig>
         {
             new() { ID = 10001, IconName = "Icon_Coin" },
@@ -85,6 +87,7 @@ public class PlayerItemUtilsTests
             ItemUtils.IsUltraThunderUpgraded = () => false;
             ItemUtils.CloverSeason = () => null;
             PropertyConfigMgr.Init(new List<PropertyConfig>());
+            (PropItemData.ConfigLookup, PropItemData.IconLookup) = (configLookup, iconLookup);
         }
     }
 }
