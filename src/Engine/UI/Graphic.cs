@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.Assets;
 using System.Numerics;
 
@@ -100,7 +101,7 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
     }
 
     /// <summary>Whether the screen point hits this graphic: inside its rectangle and accepted by every filter on it and above it.</summary>
-    public virtual bool Raycast(Vector2 screenPoint, IUICamera? camera)
+    public virtual bool Raycast(Vector2 screenPoint, Camera? camera)
     {
         if (!RectTransformUtility.RectangleContainsScreenPoint(RectTransform, screenPoint, camera)) return false;
         for (var t = Transform; t != null; t = t.Parent)

@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.Assets;
 using System.Numerics;
 
@@ -111,7 +112,7 @@ public class Label : Graphic, ILayoutElement
     }
 
     /// <summary>The id of the link under a screen point, or null.</summary>
-    public string? FindLinkAt(Vector2 screenPoint, IUICamera? camera)
+    public string? FindLinkAt(Vector2 screenPoint, Camera? camera)
     {
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(RectTransform, screenPoint, camera, out var local)) return null;
         return FindLinkAtLocal(local);
