@@ -1,10 +1,25 @@
+using Engine;
+using Engine.Raylib;
+using Quarrybell.Desktop.Demos;
+
 namespace Quarrybell.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Quarrybell 3D");
+        var o = ProgramOptions.Parse(args, out var error);
+        if (error != null) { Console.Error.WriteLine(error); Console.Error.WriteLine(ProgramOptions.Usage); return 2; }
+        if (o.Help) { Console.WriteLine(ProgramOptions.Usage); return 0; }
+
+        using var host = new DesktopHost(new DesktopOptions
+        {
+            Width = o.Width, Height = o.Height, Frames = o.Frames, ScreenshotPath = o.Screenshot,
+        });
+        Action build = o.Demo == "board" ? BoardDemo.Build : UiDemo.Build;
+        host.World.SceneBuilder = build;
+        build();
+        host.Run();
         return 0;
     }
 }

@@ -44,25 +44,34 @@ internal static class ObjectCloner
             ctx.Map[src] = go.Transform;
         }
 
-        var pairs = new List<(Component src, Component dst)>();
-        for (int i = 0; i < nodes.Count; i++)
+        try
         {
-            var srcGo = nodes[i].GameObject;
-            var dstGo = copies[i];
-            dstGo.Layer = srcGo.Layer;
-            dstGo.Tag = srcGo.Tag;
-            CopyPose(nodes[i], dstGo.Transform);
-            foreach (var c in srcGo.Components)
+            var pairs = new List<(Component src, Component dst)>();
+            for (int i = 0; i < nodes.Count; i++)
             {
-                if (c is Transform || c.IsDestroyed) continue;
-                var made = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
-                dstGo.AddComponentCore(made);
-                if (c is Behaviour sb) ((Behaviour)made).Enabled = sb.Enabled;
-                ctx.Map[c] = made;
-                pairs.Add((c, made));
+                var srcGo = nodes[i].GameObject;
+                var dstGo = copies[i];
+                dstGo.Layer = srcGo.Layer;
+                dstGo.Tag = srcGo.Tag;
+                CopyPose(nodes[i], dstGo.Transform);
+                foreach (var c in srcGo.Components)
+                {
+                    if (c is Transform || c.IsDestroyed) continue;
+                    var made = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+                    dstGo.AddComponentCore(made);
+                    if (c is Behaviour sb) ((Behaviour)made).Enabled = sb.Enabled;
+                    ctx.Map[c] = made;
+                    pairs.Add((c, made));
+                }
             }
+            foreach (var (src, dst) in pairs) CopyFields(src, dst, ctx);
         }
-        foreach (var (src, dst) in pairs) CopyFields(src, dst, ctx);
+        catch
+        {
+            // A component that cannot be made or copied leaves no half copy behind.
+            EngineObject.DestroyImmediate(copies[0]);
+            throw;
+        }
 
         var root = copies[0].Transform;
         var srcRoot = original.Transform;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text;
 using Engine;
 using Quarrybell.Config.Data;
+using UlvoSdk.Utils;
 
 namespace Quarrybell.Config;
 
@@ -112,7 +113,7 @@ public static partial class ConfigDataMgr
             {
                 try
                 {
-                    var bytes = decrypt ? TableCipher.AesEcbDecrypt(asset, TableKey) : asset;
+                    var bytes = decrypt ? EncryptUtility.AesDecrypt(asset, TableKey) : asset;
                     rawTexts[address] = Encoding.UTF8.GetString(bytes);
                     ok = true;
                 }
@@ -128,7 +129,7 @@ public static partial class ConfigDataMgr
             }
             loadedCount++;
             if (loadedCount == total)
-                ConfigLog.Log($"ConfigDataMgr load complete: {loadedCount} tables, {errorCount} with errors");
+                ConfigLog.Report($"ConfigDataMgr load complete: {loadedCount} tables, {errorCount} with errors");
         }
     }
 

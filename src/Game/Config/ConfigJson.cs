@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using UlvoSdk.Utils;
 
 namespace Quarrybell.Config;
 
@@ -9,17 +10,10 @@ public static class ConfigJson
 {
     public static readonly JsonSerializerOptions Options = Create();
 
+    // The kit's shared settings, plus enumerations by name: the tables name views and sounds, not numbers.
     static JsonSerializerOptions Create()
     {
-        var o = new JsonSerializerOptions
-        {
-            IncludeFields = true,
-            PropertyNameCaseInsensitive = true,
-            NumberHandling = JsonNumberHandling.AllowReadingFromString | JsonNumberHandling.AllowNamedFloatingPointLiterals,
-            ReadCommentHandling = JsonCommentHandling.Skip,
-            AllowTrailingCommas = true,
-            Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        };
+        var o = new JsonSerializerOptions(JsonHelper.Options);
         o.Converters.Add(new JsonStringEnumConverter());
         return o;
     }

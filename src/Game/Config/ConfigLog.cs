@@ -1,20 +1,17 @@
 using Engine;
+using UlvoSdk.Utils;
 
 namespace Quarrybell.Config;
 
-/// <summary>The log lines of the data layer, in the "[category]: message" form of the kit's logger.</summary>
+/// <summary>The data layer's log lines, through the kit's logger ("[default]: message").</summary>
 internal static class ConfigLog
 {
-    const string Category = "default";
+    /// <summary>Info line of the "default" tag: written only while that tag is enabled.</summary>
+    public static void Log(string message) => LogUtil.Log(message);
 
-    /// <summary>Info lines are written only while the data layer's debug lines are on.</summary>
-    public static bool InfoEnabled { get; set; } = true;
+    /// <summary>A line of our own that is always written: start-up milestones.</summary>
+    public static void Report(string message) => Debug.Log(message);
 
-    public static void Log(string message)
-    {
-        if (InfoEnabled) Debug.Log(message);
-    }
-
-    public static void Warning(string message) => Debug.LogWarning($"[{Category}]: {message}");
-    public static void Error(string message) => Debug.LogError($"[{Category}]: {message}");
+    public static void Warning(string message) => LogUtil.Warning(message);
+    public static void Error(string message) => LogUtil.Error(message);
 }

@@ -1,10 +1,11 @@
 using System.Security.Cryptography;
 using System.Text;
+using Quarrybell.Addressable;
 
 namespace Quarrybell.Config;
 
-/// <summary>Asset names and addresses of the table assets. An address is the 32-digit lower-case hexadecimal
-/// MD5 of the asset name, the same rule the asset-name table uses for names it does not quote.</summary>
+/// <summary>Asset names and addresses of the table assets: the address the asset-name table gives, or for a
+/// name it does not list, the 32-digit lower-case hexadecimal MD5 of the name (the table's own rule).</summary>
 public static class ConfigTableAddress
 {
     public const string AdsRevenueSegment = "ads_revenue_segment";
@@ -24,7 +25,8 @@ public static class ConfigTableAddress
         lock (addressByName)
         {
             if (addressByName.TryGetValue(assetName, out var a)) return a;
-            a = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(assetName)));
+            a = AssetAddressTable.GetAddress(assetName);
+            if (a.Length == 0) a = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(assetName)));
             addressByName[assetName] = a;
             nameByAddress[a] = assetName;
             return a;

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Testing;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using UlvoSdk.Utils;
 
 namespace Game.Tests.Config;
 
@@ -115,19 +116,6 @@ public class ConfigLoaderTests : IDisposable
         Assert.Equal(9, counting.Requests);
         Assert.True(host.RunUntil(() => ConfigDataMgr.IsLoadComplete, 5f));
         Assert.Equal(57, counting.Requests);
-    }
-
-    [Fact]
-    public void Cipher_round_trip_and_damaged_bytes_fail()
-    {
-        var key = ConfigSettings.Current.TableKey;
-        Assert.Equal(32, Encoding.UTF8.GetByteCount(key));
-        var plain = Encoding.UTF8.GetBytes("[{\"Key\":\"a\",\"Value\":\"1\"}]");
-        var enc = TableCipher.AesEcbEncrypt(plain, key);
-        Assert.Equal(0, enc.Length % 16);
-        Assert.Equal(plain, TableCipher.AesEcbDecrypt(enc, key));
-        enc[^1] ^= 0x55;
-        Assert.ThrowsAny<System.Security.Cryptography.CryptographicException>(() => TableCipher.AesEcbDecrypt(enc, key));
     }
 
     sealed class FilteringSource(ITableAssetSource inner, HashSet<string> missing) : ITableAssetSource

@@ -33,3 +33,16 @@ public static class ConfigTestSupport
         Assert.True(host.RunUntil(() => ConfigDataMgr.IsLoadComplete, 10f), "the table load did not complete");
     }
 }
+
+/// <summary>The shipped tables, loaded once for a test class.</summary>
+public sealed class LoadedTablesFixture : IDisposable
+{
+    public LoadedTablesFixture()
+    {
+        using var host = new HeadlessHost();
+        ConfigTestSupport.LoadAll(host);
+        Assert.Equal(0, ConfigDataMgr.ErrorCount);
+    }
+
+    public void Dispose() => ConfigDataMgr.ResetForTests();
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Quarrybell.Desktop;
+
+/// <summary>Command-line switches: which screen to show, window size, and a frame limit with a screenshot for checks.</summary>
+public sealed class ProgramOptions
+{
+    public string Demo { get; set; } = "ui";
+    public int Width { get; set; } = 450;
+    public int Height { get; set; } = 800;
+    public int? Frames { get; set; }
+    public string? Screenshot { get; set; }
+    public bool Help { get; set; }
+
+    public const string Usage = "Usage: Quarrybell [--demo ui|board] [--size WxH] [--frames N] [--screenshot PATH]";
+
+    /// <summary>Parses the arguments; an unknown or malformed one gives an error message.</summary>
+    public static ProgramOptions Parse(string[] args, out string? error)
+    {
+        var o = new ProgramOptions();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            switch (a)
+            {
+                case "--demo":
+                    var d = Next();
+                    if (d is not ("ui" or "board")) { error = $"--demo takes ui or board, not '{d}'"; return o; }
+                    o.Demo = d;
+                    break;
+                case "--size":
+                    var s = Next()?.Split('x', 'X');
+                    if (s is not { Length: 2 } || !int.TryParse(s[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                        || !int.TryParse(s[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 100 || h < 100 || w > 8192 || h > 8192)
+                    { error = "--size takes WxH, each 100..8192"; return o; }
+                    o.Width = w; o.Height = h;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1) { error = "--frames takes a positive number"; return o; }
+                    o.Frames = n;
+                    break;
+                case "--screenshot":
+                    var p = Next();
+                    if (string.IsNullOrWhiteSpace(p)) { error = "--screenshot takes a file path"; return o; }
+                    o.Screenshot = p;
+                    break;
+                case "-h" or "--help":
+                    o.Help = true;
+                    break;
+                default:
+                    error = $"unknown option '{a}'";
+                    return o;
+            }
+        }
+        return o;
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Raylib.UI;
+using Engine.UI;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+public sealed class DesktopOptions
+{
+    public int Width { get; set; } = 450;
+    public int Height { get; set; } = 800;
+    public string Title { get; set; } = "Quarrybell 3D";
+    /// <summary>Quit after this many frames (checks and screenshots); null runs until the window closes.</summary>
+    public int? Frames { get; set; }
+    /// <summary>Saves the last frame as a PNG here.</summary>
+    public string? ScreenshotPath { get; set; }
+    public bool Audio { get; set; } = true;
+}
+
+/// <summary>The desktop program's window and frame loop: the same world tick as the headless host, then the 3D cameras,
+/// then the canvases. Mouse and keys become engine input; Escape is the back key, not an exit.</summary>
+public sealed class DesktopHost : IDisposable
+{
+    readonly DesktopOptions options;
+    readonly FontSet fonts;
+    readonly GeneratedSpriteAtlas atlas;
+    readonly UIRenderer ui;
+    readonly RaylibAudio? audio;
+    bool wasFocused;
+    bool disposed;
+    int targetFps;
+
+    public DesktopHost(DesktopOptions options)
+    {
+        this.options = options;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        RL.SetWindowMinSize(200, 300);
+        RL.SetExitKey(KeyboardKey.Null);
+        targetFps = 60;
+        RL.SetTargetFPS(targetFps);
+
+        fonts = new FontSet();
+        Fonts.Register("Default", fonts);
+        Fonts.Register("CJK", fonts);
+        atlas = new GeneratedSpriteAtlas(fonts);
+        ui = new UIRenderer(fonts, atlas);
+        if (options.Audio) audio = RaylibAudio.TryOpen();
+        AudioOutput.Backend = (IAudioBackend?)audio ?? new NullAudioBackend();
+
+        World = new World();
+        World.Current = World;
+        SyncScreen();
+        World.Service<InputState>().Source = new RaylibInput();
+        Application.UrlOpener = OpenUrl;
+    }
+
+    public World World { get; }
+    public int FrameCount { get; private set; }
+    public UIRenderer UIRenderer => ui;
+
+    static void OpenUrl(Uri uri)
+    {
+        // Only absolute http(s) links reach here; they go to the desktop's opener as one argument.
+        try { System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xdg-open") { ArgumentList = { uri.AbsoluteUri }, UseShellExecute = false }); }
+        catch (Exception e) { Debug.LogWarning("Could not open link: " + e.Message); }
+    }
+
+    void SyncScreen()
+    {
+        var s = World.Service<ScreenState>();
+        s.Width = Math.Max(1, RL.GetScreenWidth());
+        s.Height = Math.Max(1, RL.GetScreenHeight());
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits, or the frame limit is reached; then pause and quit go out.</summary>
+    public void Run()
+    {
+        wasFocused = RL.IsWindowFocused();
+        // Timing for checks: start-up frames (font loading, first layouts) are left out.
+        const int warmup = 60;
+        var wall = new System.Diagnostics.Stopwatch();
+        var work = new System.Diagnostics.Stopwatch();
+        while (true)
+        {
+            if (RL.WindowShouldClose()) break;
+            if (FrameCount == warmup) wall.Start();
+            if (FrameCount >= warmup) work.Start();
+            SyncScreen();
+            HandleFocus();
+            if (World.TimeState.TargetFrameRate != targetFps && World.TimeState.TargetFrameRate > 0)
+                RL.SetTargetFPS(targetFps = World.TimeState.TargetFrameRate);
+            World.Current = World;
+            World.Tick(RL.GetFrameTime());
+            audio?.Update();
+            fonts.LoadPending();
+
+            bool last = options.Frames.HasValue && FrameCount + 1 >= options.Frames.Value;
+            RL.BeginDrawing();
+            RL.ClearBackground(new Raylib_cs.Color(24, 26, 33, 255));
+            int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+            Render3D.SceneRenderer3D.Draw(World, w, h);
+            ui.Draw(World, w, h);
+            Rlgl.DrawRenderBatchActive();
+            work.Stop();
+            if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
+            RL.EndDrawing();
+            FrameCount++;
+            if (last || Application.QuitRequested) break;
+        }
+        int timed = FrameCount - warmup;
+        if (options.Frames.HasValue && timed > 0)
+            Debug.Log($"{timed} frames after start-up in {wall.Elapsed.TotalSeconds:0.00} s: {timed / wall.Elapsed.TotalSeconds:0.0} fps, " +
+                      $"{work.Elapsed.TotalMilliseconds / timed:0.00} ms of work per frame (tick and drawing), {ui.LastTriangleCount} UI triangles");
+        // Closing: pause first (saves flush on pause), then quit.
+        World.SendApplicationClose();
+    }
+
+    void HandleFocus()
+    {
+        bool focused = RL.IsWindowFocused() && !RL.IsWindowMinimized();
+        if (focused == wasFocused) return;
+        wasFocused = focused;
+        Application.IsFocused = focused;
+        World.SendApplicationFocus(focused);
+        World.SendApplicationPause(!focused);
+    }
+
+    static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var img = RL.LoadImageFromScreen();
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (!RL.ExportImage(img, path)) Debug.LogError($"Could not save the screenshot to {path}");
+        RL.UnloadImage(img);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        World.Shutdown();
+        ui.Dispose();
+        atlas.Dispose();
+        fonts.Dispose();
+        Fonts.Reset();
+        AudioOutput.Backend = new NullAudioBackend();
+        audio?.Dispose();
+        RL.CloseWindow();
+    }
+}

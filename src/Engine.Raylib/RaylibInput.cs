@@ -1,0 +1,45 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>Mouse and keyboard as the engine's input: the pointer with the origin at the bottom-left, the wheel in notches,
+/// typed characters (a held Backspace repeats as "\b").</summary>
+public sealed class RaylibInput : IInputSource
+{
+    static readonly (KeyCode code, KeyboardKey key)[] keys = BuildKeys();
+
+    static (KeyCode, KeyboardKey)[] BuildKeys()
+    {
+        var list = new List<(KeyCode, KeyboardKey)>
+        {
+            (KeyCode.Escape, KeyboardKey.Escape), (KeyCode.Return, KeyboardKey.Enter), (KeyCode.Space, KeyboardKey.Space),
+            (KeyCode.Backspace, KeyboardKey.Backspace), (KeyCode.Tab, KeyboardKey.Tab), (KeyCode.Delete, KeyboardKey.Delete),
+            (KeyCode.LeftArrow, KeyboardKey.Left), (KeyCode.RightArrow, KeyboardKey.Right), (KeyCode.UpArrow, KeyboardKey.Up),
+            (KeyCode.DownArrow, KeyboardKey.Down), (KeyCode.Home, KeyboardKey.Home), (KeyCode.End, KeyboardKey.End),
+            (KeyCode.LeftShift, KeyboardKey.LeftShift), (KeyCode.LeftControl, KeyboardKey.LeftControl),
+        };
+        for (int i = 0; i < 26; i++) list.Add((KeyCode.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) list.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++) list.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
+        return list.ToArray();
+    }
+
+    readonly StringBuilder typed = new();
+
+    public void Poll(InputState state)
+    {
+        var p = RL.GetMousePosition();
+        int h = RL.GetScreenHeight();
+        state.SetPointer(new Vector2(p.X, h - p.Y), RL.IsMouseButtonDown(MouseButton.Left));
+        float wheel = RL.GetMouseWheelMove();
+        if (wheel != 0) state.AddWheel(wheel);
+        foreach (var (code, key) in keys) state.SetKey(code, RL.IsKeyDown(key));
+        typed.Clear();
+        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) typed.Append(char.ConvertFromUtf32(c));
+        if (RL.IsKeyPressedRepeat(KeyboardKey.Backspace)) typed.Append('\b');
+        if (typed.Length > 0) state.AddText(typed.ToString());
+    }
+}

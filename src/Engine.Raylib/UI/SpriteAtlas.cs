@@ -1,0 +1,122 @@
+using System.Numerics;
+using Engine.UI;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib.UI;
+
+/// <summary>The generated sprites on the GPU: pictures painted from their names on first use and packed into atlas pages.</summary>
+public sealed class GeneratedSpriteAtlas : IDisposable
+{
+    const int PageSize = 2048;
+    const int Pad = 2;
+
+    sealed class Page
+    {
+        public Texture2D Texture;
+        public int X, Y, RowHeight;
+    }
+
+    public readonly record struct Region(Texture2D Texture, Rectangle Rect);
+
+    readonly List<Page> pages = new();
+    readonly Dictionary<string, Region> regions = new(StringComparer.Ordinal);
+    readonly FontSet fonts;
+
+    public GeneratedSpriteAtlas(FontSet fonts)
+    {
+        this.fonts = fonts;
+        // Every sprite the game asked for before the window opened is drawn at start-up.
+        foreach (var s in SpriteCatalog.All) Get(s);
+    }
+
+    public int Count => regions.Count;
+
+    public Region Get(Sprite sprite)
+    {
+        if (regions.TryGetValue(sprite.Name, out var r)) return r;
+        var pixels = Paint(sprite);
+        r = Pack(pixels.Extruded(Pad));
+        r = r with { Rect = new Rectangle(r.Rect.X + Pad, r.Rect.Y + Pad, pixels.Width, pixels.Height) };
+        regions[sprite.Name] = r;
+        return r;
+    }
+
+    PixelBuffer Paint(Sprite sprite)
+    {
+        var d = SpriteDesign.For(sprite.Name);
+        if (d.Size != sprite.Size) d = d with { Size = Vector2.Max(sprite.Size, Vector2.One) };
+        var pixels = SpriteRasterizer.Paint(d);
+        string text = d.Shape == SpriteShape.Tile ? WrapName(d.Glyph) : d.Glyph;
+        if (text.Length > 0) DrawText(pixels, text, d.Shape == SpriteShape.Tile ? 15 : pixels.Height * 0.5f,
+            d.Shape switch { SpriteShape.Coin => new Engine.Color(0.55f, 0.36f, 0.05f), SpriteShape.Tile => new Engine.Color(0.2f, 0.2f, 0.22f), _ => Engine.Color.White });
+        return pixels;
+    }
+
+    static string WrapName(string name)
+    {
+        // Short lines so the name of a missing picture stays readable inside its tile.
+        var parts = name.Replace('_', ' ').Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var lines = new List<string>();
+        var cur = "";
+        foreach (var p in parts)
+        {
+            var word = p.Length > 12 ? p[..12] : p;
+            if (cur.Length > 0 && cur.Length + word.Length + 1 > 12) { lines.Add(cur); cur = ""; }
+            cur = cur.Length == 0 ? word : cur + " " + word;
+        }
+        if (cur.Length > 0) lines.Add(cur);
+        return string.Join("\n", lines.Take(5));
+    }
+
+    /// <summary>Draws centred text into the pixels through an image, with the Latin face.</summary>
+    unsafe void DrawText(PixelBuffer pixels, string text, float size, Engine.Color color)
+    {
+        var font = fonts.Latin.Font;
+        var img = RL.GenImageColor(pixels.Width, pixels.Height, new Raylib_cs.Color(0, 0, 0, 0));
+        fixed (byte* src = pixels.Rgba) Buffer.MemoryCopy(src, img.Data, pixels.Rgba.Length, pixels.Rgba.Length);
+        var lines = text.Split('\n');
+        float lineH = size * 1.1f;
+        float y = (pixels.Height - lineH * lines.Length) / 2f;
+        foreach (var line in lines)
+        {
+            var m = RL.MeasureTextEx(font, line, size, 0);
+            RL.ImageDrawTextEx(ref img, font, line, new Vector2((pixels.Width - m.X) / 2f, y), (int)size, 0,
+                new Raylib_cs.Color(color.R8, color.G8, color.B8, color.A8));
+            y += lineH;
+        }
+        fixed (byte* dst = pixels.Rgba) Buffer.MemoryCopy(img.Data, dst, pixels.Rgba.Length, pixels.Rgba.Length);
+        RL.UnloadImage(img);
+    }
+
+    Region Pack(PixelBuffer p)
+    {
+        int w = Math.Min(p.Width, PageSize), h = Math.Min(p.Height, PageSize);
+        Page? page = pages.Count > 0 ? pages[^1] : null;
+        if (page != null && page.X + w > PageSize) { page.X = 0; page.Y += page.RowHeight; page.RowHeight = 0; }
+        if (page == null || page.Y + h > PageSize) page = NewPage();
+        var rect = new Rectangle(page.X, page.Y, w, h);
+        RL.UpdateTextureRec(page.Texture, rect, p.Rgba);
+        page.X += w;
+        page.RowHeight = Math.Max(page.RowHeight, h);
+        return new Region(page.Texture, rect);
+    }
+
+    Page NewPage()
+    {
+        var img = RL.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(0, 0, 0, 0));
+        var tex = RL.LoadTextureFromImage(img);
+        RL.UnloadImage(img);
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        var page = new Page { Texture = tex };
+        pages.Add(page);
+        return page;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in pages) RL.UnloadTexture(p.Texture);
+        pages.Clear();
+        regions.Clear();
+    }
+}

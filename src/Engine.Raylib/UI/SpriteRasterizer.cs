@@ -1,0 +1,216 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Raylib.UI;
+
+/// <summary>RGBA pixels, rows from the top.</summary>
+public sealed class PixelBuffer
+{
+    public PixelBuffer(int width, int height) { Width = width; Height = height; Rgba = new byte[width * height * 4]; }
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Rgba { get; }
+
+    public Engine.Color Get(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return Engine.Color.FromBytes(Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
+    }
+
+    /// <summary>Draws a colour over the pixel with the given coverage (source over).</summary>
+    public void Blend(int x, int y, Engine.Color c, float coverage)
+    {
+        float a = c.A * coverage;
+        if (a <= 0) return;
+        int i = (y * Width + x) * 4;
+        float da = Rgba[i + 3] / 255f;
+        float oa = a + da * (1 - a);
+        if (oa <= 0) return;
+        for (int k = 0; k < 3; k++)
+        {
+            float src = k == 0 ? c.R : k == 1 ? c.G : c.B;
+            float dst = Rgba[i + k] / 255f;
+            float o = (src * a + dst * da * (1 - a)) / oa;
+            Rgba[i + k] = (byte)Math.Clamp((int)MathF.Round(o * 255f), 0, 255);
+        }
+        Rgba[i + 3] = (byte)Math.Clamp((int)MathF.Round(oa * 255f), 0, 255);
+    }
+
+    /// <summary>A copy with <paramref name="pad"/> pixels around it that repeat the edge pixels (no seams when the atlas is filtered).</summary>
+    public PixelBuffer Extruded(int pad)
+    {
+        var o = new PixelBuffer(Width + pad * 2, Height + pad * 2);
+        for (int y = 0; y < o.Height; y++)
+        {
+            int sy = Math.Clamp(y - pad, 0, Height - 1);
+            for (int x = 0; x < o.Width; x++)
+            {
+                int sx = Math.Clamp(x - pad, 0, Width - 1);
+                Array.Copy(Rgba, (sy * Width + sx) * 4, o.Rgba, (y * o.Width + x) * 4, 4);
+            }
+        }
+        return o;
+    }
+}
+
+/// <summary>Paints the generated sprites from their designs: shapes as signed distances, so edges come out smooth.
+/// Glyphs and labels are added by the atlas, which has the font.</summary>
+public static class SpriteRasterizer
+{
+    delegate float Sdf(Vector2 p);
+
+    /// <summary>Fills every pixel whose centre lies inside the shape, with a one-pixel soft edge. Coordinates: pixels, y up.</summary>
+    static void Fill(PixelBuffer b, Sdf sdf, Engine.Color c)
+    {
+        for (int y = 0; y < b.Height; y++)
+            for (int x = 0; x < b.Width; x++)
+            {
+                var p = new Vector2(x + 0.5f, b.Height - y - 0.5f);
+                float d = sdf(p);
+                float cov = Math.Clamp(0.5f - d, 0f, 1f);
+                if (cov > 0) b.Blend(x, y, c, cov);
+            }
+    }
+
+    static float RoundBox(Vector2 p, Vector2 center, Vector2 half, float r)
+    {
+        var q = Vector2.Abs(p - center) - (half - new Vector2(r));
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - r;
+    }
+
+    static float Circle(Vector2 p, Vector2 c, float r) => (p - c).Length() - r;
+
+    static float Segment(Vector2 p, Vector2 a, Vector2 b, float halfWidth)
+    {
+        var pa = p - a; var ba = b - a;
+        float h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0, 1);
+        return (pa - ba * h).Length() - halfWidth;
+    }
+
+    static float Polygon(Vector2 p, Vector2[] v)
+    {
+        float d = Vector2.DistanceSquared(p, v[0]);
+        float s = 1;
+        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
+        {
+            var e = v[j] - v[i]; var w = p - v[i];
+            var b = w - e * Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0, 1);
+            d = MathF.Min(d, b.LengthSquared());
+            bool c1 = p.Y >= v[i].Y, c2 = p.Y < v[j].Y, c3 = e.X * w.Y > e.Y * w.X;
+            if ((c1 && c2 && c3) || (!c1 && !c2 && !c3)) s = -s;
+        }
+        return s * MathF.Sqrt(d);
+    }
+
+    static float Heart(Vector2 p)
+    {
+        p.X = MathF.Abs(p.X);
+        if (p.Y + p.X > 1) return MathF.Sqrt(Vector2.DistanceSquared(p, new Vector2(0.25f, 0.75f))) - MathF.Sqrt(2) / 4;
+        float a = Vector2.DistanceSquared(p, new Vector2(0, 1));
+        float k = 0.5f * MathF.Max(p.X + p.Y, 0);
+        float b = Vector2.DistanceSquared(p, new Vector2(k, k));
+        return MathF.Sqrt(MathF.Min(a, b)) * MathF.Sign(p.X - p.Y);
+    }
+
+    static Engine.Color Shade(Engine.Color c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
+    static Engine.Color Lighten(Engine.Color c, float f) => Engine.Color.Lerp(c, Engine.Color.White with { A = c.A }, f);
+
+    static Vector2[] Star(Vector2 c, float outer, float inner)
+    {
+        var pts = new Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float ang = MathF.PI / 2 + i * MathF.PI / 5;
+            float r = i % 2 == 0 ? outer : inner;
+            pts[i] = c + new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * r;
+        }
+        return pts;
+    }
+
+    /// <summary>The picture of a design, without its glyph or label text.</summary>
+    public static PixelBuffer Paint(SpriteDesign d)
+    {
+        int w = (int)d.Size.X, h = (int)d.Size.Y;
+        var b = new PixelBuffer(w, h);
+        var c = new Vector2(w / 2f, h / 2f);
+        var half = new Vector2(w / 2f, h / 2f);
+        float r = MathF.Min(w, h) / 2f;
+        var col = d.Color;
+        switch (d.Shape)
+        {
+            case SpriteShape.Plain:
+                Array.Fill(b.Rgba, (byte)255);
+                break;
+            case SpriteShape.RoundedPanel:
+                Fill(b, p => RoundBox(p, c, half - new Vector2(1), d.CornerRadius), Shade(col, 0.78f));
+                Fill(b, p => RoundBox(p, c, half - new Vector2(4), d.CornerRadius - 3), col);
+                break;
+            case SpriteShape.RoundedButton:
+                Fill(b, p => RoundBox(p, c, half - new Vector2(1), d.CornerRadius), Shade(col, 0.7f));
+                Fill(b, p => RoundBox(p, c + new Vector2(0, 3), half - new Vector2(3, 4), d.CornerRadius - 2), col);
+                Fill(b, p => RoundBox(p, c + new Vector2(0, h * 0.22f), new Vector2(half.X - 12, h * 0.14f), h * 0.12f), Lighten(col, 0.28f) with { A = 0.55f });
+                break;
+            case SpriteShape.Circle:
+                Fill(b, p => Circle(p, c, r - 1), col);
+                break;
+            case SpriteShape.Coin:
+                Fill(b, p => Circle(p, c, r - 2), Shade(col, 0.72f));
+                Fill(b, p => Circle(p, c + new Vector2(0, 2), r - 9), col);
+                Fill(b, p => Circle(p, c + new Vector2(-r * 0.3f, r * 0.35f), r * 0.16f), Lighten(col, 0.6f) with { A = 0.7f });
+                break;
+            case SpriteShape.Heart:
+            {
+                float s = MathF.Min(w, h) * 0.78f;
+                var origin = new Vector2(w / 2f, h * 0.1f);
+                Fill(b, p => Heart((p - origin) / s) * s, Shade(col, 0.75f));
+                Fill(b, p => Heart((p - origin - new Vector2(0, s * 0.06f)) / (s * 0.9f)) * s, col);
+                Fill(b, p => Circle(p, new Vector2(w * 0.33f, h * 0.68f), r * 0.12f), Lighten(col, 0.7f) with { A = 0.8f });
+                break;
+            }
+            case SpriteShape.Star:
+            {
+                var outer = Star(c - new Vector2(0, r * 0.05f), r - 2, r * 0.45f);
+                var inner = Star(c - new Vector2(0, r * 0.02f), r - 10, r * 0.45f - 5);
+                Fill(b, p => Polygon(p, outer), Shade(col, 0.72f));
+                Fill(b, p => Polygon(p, inner), col);
+                break;
+            }
+            case SpriteShape.Gem:
+            {
+                var v = new[] { new Vector2(w * 0.5f, h * 0.06f), new Vector2(w * 0.94f, h * 0.6f), new Vector2(w * 0.75f, h * 0.86f), new Vector2(w * 0.25f, h * 0.86f), new Vector2(w * 0.06f, h * 0.6f) };
+                var top = new[] { new Vector2(w * 0.06f, h * 0.6f), new Vector2(w * 0.94f, h * 0.6f), new Vector2(w * 0.75f, h * 0.86f), new Vector2(w * 0.25f, h * 0.86f) };
+                Fill(b, p => Polygon(p, v), col);
+                Fill(b, p => Polygon(p, top), Lighten(col, 0.35f));
+                break;
+            }
+            case SpriteShape.Booster:
+                Fill(b, p => RoundBox(p, c, half - new Vector2(2), d.CornerRadius), Shade(col, 0.7f));
+                Fill(b, p => RoundBox(p, c + new Vector2(0, 3), half - new Vector2(7, 8), d.CornerRadius - 5), col);
+                break;
+            case SpriteShape.Cross:
+                Fill(b, p => Circle(p, c, r - 2), col);
+                Fill(b, p => MathF.Min(Segment(p, c + new Vector2(-r * 0.38f), c + new Vector2(r * 0.38f), r * 0.1f),
+                    Segment(p, c + new Vector2(-r * 0.38f, r * 0.38f), c + new Vector2(r * 0.38f, -r * 0.38f), r * 0.1f)), Engine.Color.White);
+                break;
+            case SpriteShape.Check:
+                Fill(b, p => Circle(p, c, r - 2), col);
+                Fill(b, p => MathF.Min(Segment(p, c + new Vector2(-r * 0.45f, 0), c + new Vector2(-r * 0.1f, -r * 0.35f), r * 0.1f),
+                    Segment(p, c + new Vector2(-r * 0.1f, -r * 0.35f), c + new Vector2(r * 0.5f, r * 0.4f), r * 0.1f)), Engine.Color.White);
+                break;
+            case SpriteShape.Arrow:
+            {
+                var v = new[] { new Vector2(w * 0.1f, h * 0.38f), new Vector2(w * 0.55f, h * 0.38f), new Vector2(w * 0.55f, h * 0.15f), new Vector2(w * 0.92f, h * 0.5f),
+                    new Vector2(w * 0.55f, h * 0.85f), new Vector2(w * 0.55f, h * 0.62f), new Vector2(w * 0.1f, h * 0.62f) };
+                Fill(b, p => Polygon(p, v), col);
+                break;
+            }
+            default: // a neutral tile for a name nobody drew yet
+                Fill(b, p => RoundBox(p, c, half - new Vector2(1), d.CornerRadius), Shade(col, 0.7f));
+                Fill(b, p => RoundBox(p, c, half - new Vector2(4), d.CornerRadius - 3), col);
+                Fill(b, p => MathF.Min(Segment(p, new Vector2(8, 8), new Vector2(w - 8, h - 8), 1.5f), Segment(p, new Vector2(8, h - 8), new Vector2(w - 8, 8), 1.5f)),
+                    Shade(col, 0.85f));
+                break;
+        }
+        return b;
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.UI;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib.UI;
+
+/// <summary>Draws the canvases' draw list: every graphic's triangles through rlgl, textured from the sprite atlas or the
+/// fonts, with a scissor for masked parts. It only reads the scene.</summary>
+public sealed class UIRenderer : IDisposable
+{
+    readonly FontSet fonts;
+    readonly GeneratedSpriteAtlas atlas;
+    uint boundTexture = uint.MaxValue;
+    bool drawing;
+
+    public UIRenderer(FontSet fonts, GeneratedSpriteAtlas atlas)
+    {
+        this.fonts = fonts;
+        this.atlas = atlas;
+    }
+
+    /// <summary>Triangles sent in the last frame (for the benchmark and logs).</summary>
+    public int LastTriangleCount { get; private set; }
+
+    public void Draw(World world, int screenWidth, int screenHeight)
+    {
+        if (!world.TryGetService<UISystem>(out var ui) || ui == null) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        bool scissor = false;
+        Engine.Rect currentClip = default;
+        int tris = 0;
+        var list = ui.DrawList;
+        for (int i = 0; i < list.Length; i++)
+        {
+            ref readonly var it = ref list[i];
+            var g = it.Graphic;
+            if (!it.Visible || g.IsDestroyed || !g.IsActiveAndEnabled) continue;
+            var mult = it.ColorMultiplier;
+            if (mult.A <= 0.002f) continue;
+            if (it.HasClip)
+            {
+                if (it.Clip.Width <= 0 || it.Clip.Height <= 0) continue;
+                if (!scissor || it.Clip != currentClip)
+                {
+                    Flush();
+                    if (scissor) RL.EndScissorMode();
+                    var c = it.Clip;
+                    int x0 = (int)MathF.Floor(c.XMin), x1 = (int)MathF.Ceiling(c.XMax);
+                    int yTop = (int)MathF.Floor(screenHeight - c.YMax), yBottom = (int)MathF.Ceiling(screenHeight - c.YMin);
+                    RL.BeginScissorMode(x0, yTop, x1 - x0, yBottom - yTop);
+                    scissor = true;
+                    currentClip = c;
+                }
+            }
+            else if (scissor)
+            {
+                Flush();
+                RL.EndScissorMode();
+                scissor = false;
+            }
+            tris += DrawGraphic(g, it.Camera, mult, screenHeight);
+        }
+        Flush();
+        if (scissor) RL.EndScissorMode();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        LastTriangleCount = tris;
+    }
+
+    void Flush()
+    {
+        if (drawing) { Rlgl.End(); drawing = false; }
+    }
+
+    void Bind(uint texture)
+    {
+        if (drawing && texture == boundTexture) return;
+        Flush();
+        Rlgl.SetTexture(texture);
+        boundTexture = texture;
+        // Quads only: raylib's batches default to quads, and a change of mode would drop the bound texture.
+        Rlgl.Begin(DrawMode.Quads);
+        drawing = true;
+    }
+
+    int DrawGraphic(Graphic g, Camera? camera, Engine.Color mult, int screenHeight)
+    {
+        var mesh = g.GetMesh();
+        var verts = mesh.Vertices;
+        var idx = mesh.Indices;
+        if (idx.Count == 0) return 0;
+        var m = g.Transform.LocalToWorldMatrix;
+        bool text = g is Label;
+        Texture2D spriteTex = default;
+        Rectangle spriteRect = default;
+        bool hasSprite = false;
+        if (!text && g.MainSprite is { } sprite)
+        {
+            var region = atlas.Get(sprite);
+            spriteTex = region.Texture;
+            spriteRect = region.Rect;
+            hasSprite = true;
+        }
+        uint white = Rlgl.GetTextureIdDefault();
+        for (int t = 0; t + 2 < idx.Count; t += 3)
+        {
+            var first = verts[idx[t]];
+            Texture2D tex;
+            Rectangle rect;
+            bool solid;
+            if (text)
+            {
+                int cp = (int)first.UV1.X;
+                int flags = (int)first.UV1.Y;
+                solid = (flags & 2) != 0;
+                if (solid) { tex = default; rect = default; }
+                else
+                {
+                    var face = fonts.FaceFor(cp, (flags & 1) != 0);
+                    int gi = face.IndexOf(cp);
+                    tex = face.Font.Texture;
+                    rect = face.Rec(gi);
+                }
+            }
+            else { solid = !hasSprite; tex = spriteTex; rect = spriteRect; }
+            if (Rlgl.CheckRenderBatchLimit(4)) drawing = false;
+            Bind(solid ? white : tex.Id);
+            // Each triangle goes out as a quad whose last corner repeats.
+            for (int k = 0; k < 4; k++)
+            {
+                var v = verts[idx[t + Math.Min(k, 2)]];
+                var c = v.Color * mult;
+                Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
+                if (solid) Rlgl.TexCoord2f(0, 0);
+                else
+                {
+                    float u = (rect.X + v.UV0.X * rect.Width) / tex.Width;
+                    float w = (rect.Y + (1 - v.UV0.Y) * rect.Height) / tex.Height;
+                    Rlgl.TexCoord2f(u, w);
+                }
+                var world = Vector3.Transform(v.Position, m);
+                var s = RectTransformUtility.WorldToScreenPoint(camera, world);
+                Rlgl.Vertex2f(s.X, screenHeight - s.Y);
+            }
+        }
+        return idx.Count / 3;
+    }
+
+    public void Dispose() { }
+}

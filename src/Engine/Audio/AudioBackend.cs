@@ -1,0 +1,35 @@
+namespace Engine.Audio;
+
+/// <summary>Where sounds go: the desktop's audio device, or nowhere (tests, machines without a device).
+/// Clips are named; a backend makes what it can of a name.</summary>
+public interface IAudioBackend
+{
+    bool IsAvailable { get; }
+    /// <summary>Starts a clip and answers a voice id (0 when nothing plays).</summary>
+    int Play(string clip, float volume, bool loop);
+    void Stop(int voice);
+    void SetVolume(int voice, float volume);
+    bool IsPlaying(int voice);
+    /// <summary>Length of a clip in seconds (0 when unknown).</summary>
+    float ClipLength(string clip);
+    /// <summary>Called once per frame by the host (looping, clean-up).</summary>
+    void Update();
+}
+
+/// <summary>Plays nothing.</summary>
+public sealed class NullAudioBackend : IAudioBackend
+{
+    public bool IsAvailable => false;
+    public int Play(string clip, float volume, bool loop) => 0;
+    public void Stop(int voice) { }
+    public void SetVolume(int voice, float volume) { }
+    public bool IsPlaying(int voice) => false;
+    public float ClipLength(string clip) => 0;
+    public void Update() { }
+}
+
+public static class AudioOutput
+{
+    /// <summary>The program's audio backend; silent until a host sets one.</summary>
+    public static IAudioBackend Backend { get; set; } = new NullAudioBackend();
+}

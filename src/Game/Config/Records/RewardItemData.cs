@@ -1,0 +1,65 @@
+using Quarrybell.Config.Data;
+using Quarrybell.Player;
+
+namespace Quarrybell.Config;
+
+/// <summary>An item id and a count; saved in many documents, so the field names are keys.</summary>
+public class RewardItemData
+{
+    public int id;
+    public int count;
+    /// <summary>Item id and count as older saves stored them.</summary>
+    public int yil;
+    public int yim;
+
+    public RewardItemData() { }
+    public RewardItemData(int id, int count) { this.id = id; this.count = count; }
+
+    public static RewardItemData Copy(RewardItemData other) => new(other.id, other.count);
+
+    /// <summary>Entries written by older versions keep their item and count.</summary>
+    public void HandleCompatible()
+    {
+        if (id == 0 && yil != 0)
+        {
+            id = yil;
+            count = yim;
+        }
+    }
+
+    public void UpdateIdAndCount(int newId, int newCount)
+    {
+        id = newId;
+        count = newCount;
+    }
+}
+
+/// <summary>An item id and a count with the item's definition and icon, for code that shows items.</summary>
+public class PropItemData
+{
+    public int id;
+    public int count;
+    public PropertyConfig config = new();
+    public string? iconName;
+
+    /// <summary>The item table lookup; an unknown id gives an empty definition, never null.</summary>
+    public static Func<int, PropertyConfig> ConfigLookup { get; set; } = PropertyConfigMgr.GetConfig;
+
+    /// <summary>The icon of a definition, with the item utilities' special cases.</summary>
+    public static Func<PropertyConfig, string?> IconLookup { get; set; } = ItemUtils.GetIconName;
+
+    public PropItemData() { }
+    public PropItemData(int id, int count) => Set(id, count);
+
+    public static PropItemData Copy(PropItemData other) => new(other.id, other.count);
+
+    public void Set(int newId, int newCount)
+    {
+        id = newId;
+        count = newCount;
+        config = ConfigLookup(newId) ?? new PropertyConfig();
+        iconName = IconLookup(config);
+    }
+
+    public bool IsNull() => id < 1;
+}

@@ -1,0 +1,36 @@
+using Quarrybell.Desktop;
+
+namespace Desktop.Tests;
+
+public class ProgramOptionsTests
+{
+    [Fact]
+    public void Defaults_are_the_ui_demo_in_a_portrait_window()
+    {
+        var o = ProgramOptions.Parse(Array.Empty<string>(), out var error);
+        Assert.Null(error);
+        Assert.Equal(("ui", 450, 800, (int?)null, (string?)null), (o.Demo, o.Width, o.Height, o.Frames, o.Screenshot));
+    }
+
+    [Fact]
+    public void Switches_are_read()
+    {
+        var o = ProgramOptions.Parse(new[] { "--demo", "board", "--size", "600x1000", "--frames", "5", "--screenshot", "out/a.png" }, out var error);
+        Assert.Null(error);
+        Assert.Equal(("board", 600, 1000, (int?)5, (string?)"out/a.png"), (o.Demo, o.Width, o.Height, o.Frames, o.Screenshot));
+    }
+
+    [Theory]
+    [InlineData("--demo", "shop")]
+    [InlineData("--size", "600")]
+    [InlineData("--size", "-5x100")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames")]
+    [InlineData("--screenshot")]
+    [InlineData("--bogus")]
+    public void Bad_switches_are_refused(params string[] args)
+    {
+        ProgramOptions.Parse(args, out var error);
+        Assert.NotNull(error);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine.Raylib.UI;
+using Engine.UI;
+
+namespace Engine.Raylib.Tests;
+
+public class SpriteRasterizerTests
+{
+    static float Coverage(PixelBuffer b)
+    {
+        int n = 0;
+        for (int y = 0; y < b.Height; y++)
+            for (int x = 0; x < b.Width; x++)
+                if (b.Get(x, y).A > 0.5f) n++;
+        return n / (float)(b.Width * b.Height);
+    }
+
+    [Theory]
+    [InlineData("Icon_Coin", SpriteShape.Coin, 0.70f, 0.80f)]      // a disc: pi/4 of the square, less the edge
+    [InlineData("Icon_Heart", SpriteShape.Heart, 0.35f, 0.65f)]
+    [InlineData("Icon_Star", SpriteShape.Star, 0.25f, 0.45f)]
+    [InlineData("Panel_Dialog", SpriteShape.RoundedPanel, 0.90f, 1.00f)]
+    [InlineData("Btn_Close", SpriteShape.Cross, 0.70f, 0.80f)]
+    [InlineData("Something_Nobody_Drew", SpriteShape.Tile, 0.90f, 1.00f)]
+    public void Names_give_their_shape_with_the_expected_area(string name, SpriteShape shape, float min, float max)
+    {
+        var d = SpriteDesign.For(name);
+        Assert.Equal(shape, d.Shape);
+        var b = SpriteRasterizer.Paint(d);
+        Assert.InRange(Coverage(b), min, max);
+    }
+
+    [Fact]
+    public void A_name_always_gives_the_same_picture_and_sliced_panels_have_borders()
+    {
+        var a = SpriteRasterizer.Paint(SpriteDesign.For("Booster_Magnet"));
+        var b = SpriteRasterizer.Paint(SpriteDesign.For("Booster_Magnet"));
+        Assert.Equal(a.Rgba, b.Rgba);
+        Assert.Equal("M", SpriteDesign.For("Booster_Magnet").Glyph);
+        Assert.NotEqual(SpriteRasterizer.Paint(SpriteDesign.For("Booster_Hammer")).Rgba, a.Rgba);
+        Assert.Equal(new Vector4(32, 32, 32, 32), SpriteDesign.For("Btn_Green").Border);
+        // Corners of a rounded panel are transparent, its middle opaque.
+        var p = SpriteRasterizer.Paint(SpriteDesign.For("Panel_Row"));
+        Assert.Equal(0, p.Get(0, 0).A);
+        Assert.Equal(1, p.Get(48, 48).A, 2);
+    }
+
+    [Fact]
+    public void Extruded_copy_repeats_the_edge_pixels()
+    {
+        var b = new PixelBuffer(2, 1);
+        b.Blend(0, 0, Engine.Color.Red, 1);
+        b.Blend(1, 0, Engine.Color.Blue, 1);
+        var e = b.Extruded(2);
+        Assert.Equal((6, 5), (e.Width, e.Height));
+        Assert.Equal(Engine.Color.Red, e.Get(0, 0));
+        Assert.Equal(Engine.Color.Blue, e.Get(5, 4));
+    }
+}
