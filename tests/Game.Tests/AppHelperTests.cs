@@ -73,8 +73,7 @@ public class AppHelperTests : IDisposable
         host.Resume();
         Assert.Equal(10, calls.Count);
         calls.Clear();
-        host.Pause();
-        host.World.SendApplicationQuit();
+        host.World.SendApplicationClose(); // pause, then the quit's own pause
         Assert.Equal(10, calls.Count);
         Assert.All(calls.Take(5).Zip(calls.Skip(5)), p => Assert.Equal(p.First, p.Second));
     }

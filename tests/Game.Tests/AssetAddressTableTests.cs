@@ -2,6 +2,9 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
 using Quarrybell.Addressable;
+using Engine;
+using Engine.Assets;
+using Engine.Testing;
 using UlvoSdk.Addressable;
 
 namespace Quarrybell.Tests;
@@ -52,5 +55,18 @@ public class AssetAddressTableTests
         AssetAddressTable.Install();
         Assert.Equal(AssetAddressTable.GetAddress("Lobby"), AssetAddress.GetAddress("Lobby"));
         Assert.Equal("Lobby", AssetAddress.GetName(AssetAddressTable.Lobby));
+    }
+
+    [Fact]
+    public void Fixed_addresses_lead_the_engine_to_their_assets()
+    {
+        using var host = new HeadlessHost();
+        AssetAddressTable.Install();
+        Templates.Register("Model_1010_MysteriousBox", b => b.Child("Lid"));
+        GameObject? box = null;
+        AddressableAssetManager.InstantiateFromPoolDefault("1a2abbb97f430af428ead2ea9b84719a", g => box = g);
+        host.Step();
+        Assert.NotNull(box!.Transform.Find("Lid"));
+        Templates.Unregister("Model_1010_MysteriousBox");
     }
 }

@@ -275,14 +275,41 @@ public class SpriteAtlasTests : AssetFixture
         SpriteAtlasLookup.ResetForTests();
         SpriteAtlasAssets.Use(new SpriteAtlasConfig
         {
-            texNames = new[] { "icon_acorn", "Badge_7", "icon_box", "icon_acorn" },
-            atlasNames = new[] { "KitIcons", "TeamBadges", "KitIcons", "KitIconsB" },
+            texNames = new[] { "icon_acorn", "Badge_7", "icon_box", "icon_acorn", "avatar_cat", "avatar_dog", "frame_gold" },
+            atlasNames = new[] { "KitIcons", "TeamBadges", "KitIcons", "KitIconsB", "Avatars", "Avatars", "atlas_Frames" },
         });
-        foreach (var n in new[] { SpriteAtlasAssets.ConfigName, "KitIcons", "KitIconsB", "TeamBadges" }) AssetCatalog.Register(n);
+        foreach (var n in new[] { SpriteAtlasAssets.ConfigName, "KitIcons", "KitIconsB", "TeamBadges", "Avatars", "atlas_Frames" }) AssetCatalog.Register(n);
+    }
+
+    sealed class Records : IAvatarSprites
+    {
+        public string? FrameFileName(int id) => id == 3 ? "frame_gold" : null;
+        public int AvatarCount => 2;
+        public string? AvatarFileName(int id) => id == 1 ? "avatar_cat" : id == 2 ? "avatar_dog" : null;
+    }
+
+    [Theory]
+    [InlineData(2, "avatar_dog")]
+    [InlineData(0, "avatar_cat")]
+    [InlineData(3, "avatar_cat")]
+    public void Avatars_out_of_range_show_the_first(int id, string shown)
+    {
+        SpriteAtlasLookup.AvatarSprites = new Records();
+        var image = new GameObject("avatar", typeof(Engine.UI.Image)).GetComponent<Engine.UI.Image>()!;
+        SpriteAtlasLookup.LoadAvatarSprite(id, image, null);
+        host.Step();
+        Assert.Equal(shown, image.Sprite!.Name);
+        int calls = 0;
+        SpriteAtlasLookup.LoadFrameSprite(9, image, _ => calls++); // unknown frame: nothing happens
+        SpriteAtlasLookup.LoadFrameSprite(3, image, _ => calls++);
+        host.Step();
+        Assert.Equal(1, calls);
+        Assert.Equal("frame_gold", image.Sprite!.Name);
     }
 
     public override void Dispose()
     {
+        SpriteAtlasLookup.AvatarSprites = null;
         SpriteAtlasAssets.Use(null);
         SpriteAtlasLookup.ResetForTests();
         base.Dispose();

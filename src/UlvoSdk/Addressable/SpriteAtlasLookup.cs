@@ -4,6 +4,17 @@ using UlvoSdk.Utils;
 
 namespace UlvoSdk.Addressable;
 
+/// <summary>The avatar and frame records the game keeps, as the sprite loaders need them.</summary>
+public interface IAvatarSprites
+{
+    /// <summary>The sprite name of a frame id, or null for an unknown id.</summary>
+    string? FrameFileName(int id);
+    /// <summary>The highest valid avatar id.</summary>
+    int AvatarCount { get; }
+    /// <summary>The sprite name of an avatar id from 1 to the count.</summary>
+    string? AvatarFileName(int id);
+}
+
 /// <summary>Knows which atlas holds a sprite and loads sprites out of named atlases.</summary>
 public static class SpriteAtlasLookup
 {
@@ -41,13 +52,35 @@ public static class SpriteAtlasLookup
     public static void LoadLevelModelIcon(string spriteName, Action<Sprite?>? callback, bool withCache, bool isSync) =>
         LoadSprite(LevelModelIcon, spriteName, callback, withCache, isSync);
 
+    /// <summary>The game's avatar and frame records, installed when its tables are in.</summary>
+    public static IAvatarSprites? AvatarSprites { get; set; }
+
+    /// <summary>Shows a frame on the image; an unknown id does nothing at all.</summary>
+    public static void LoadFrameSprite(int id, Image? image, Action<Sprite?>? callback)
+    {
+        var file = AvatarSprites?.FrameFileName(id);
+        if (file == null) return;
+        LoadSprite(Frames, file, ShowOn(image, callback), withCache: true, isSync: false);
+    }
+
+    /// <summary>Shows an avatar on the image; an id out of range shows avatar 1.</summary>
+    public static void LoadAvatarSprite(int id, Image? image, Action<Sprite?>? callback)
+    {
+        var records = AvatarSprites;
+        if (records == null) return;
+        if (id < 1 || id > records.AvatarCount) id = 1;
+        LoadSprite(Avatars, records.AvatarFileName(id) ?? "", ShowOn(image, callback), withCache: true, isSync: false);
+    }
+
     /// <summary>Shows the badge "Badge_{id}" on the image.</summary>
     public static void LoadTeamBadgeSprite(int bagdeId, Image? image, Action<Sprite?>? callback) =>
-        LoadSprite(TeamBadges, string.Format(CultureInfo.InvariantCulture, "Badge_{0}", bagdeId), sprite =>
-        {
-            if (image != null) image.Sprite = sprite;
-            callback?.Invoke(sprite);
-        }, withCache: true, isSync: false);
+        LoadSprite(TeamBadges, string.Format(CultureInfo.InvariantCulture, "Badge_{0}", bagdeId), ShowOn(image, callback), withCache: true, isSync: false);
+
+    static Action<Sprite?> ShowOn(Image? image, Action<Sprite?>? callback) => sprite =>
+    {
+        if (image != null) image.Sprite = sprite;
+        callback?.Invoke(sprite);
+    };
 
     /// <summary>How many sprites the atlas holds; 0 when it did not load.</summary>
     public static void GetSpriteCount(string atlasName, Action<int>? callback)
