@@ -180,8 +180,6 @@ public static partial class AssetAddressTable
     public const string PiggyCollectUI = "b46bad61cd3d0c07016f9c608db1cd27";
     public const string IAP_ADsFree = "02042905c55537728d9b0faab0cd7e7a";
     public const string VideoLoadingMask = "c26951852fd77b2a4e4c5d7dcded6dd9";
-    public const string LevelLoadingMask = "f8abae48c9ebc252e03c4981a9e756c7";
-    public const string StorePageRate = "77b88bfeec635f3b81ce48b9b1880b7e";
     public const string IAP_GoldenPlanetOffer = "9b3ff639b3a48781af6096bd2e3275a2";
     public const string UltraThunderMain = "0de6514c03d6e8523422956a36a187ca";
     public const string MatchPassMain = "d48f7a40d8c33e57eb1471556a6f2bd8";
@@ -1174,8 +1172,6 @@ public static partial class AssetAddressTable
         ("PiggyCollectUI", PiggyCollectUI),
         ("IAP_ADsFree", IAP_ADsFree),
         ("VideoLoadingMask", VideoLoadingMask),
-        ("LevelLoadingMask", LevelLoadingMask),
-        ("StorePageRate", StorePageRate),
         ("IAP_GoldenPlanetOffer", IAP_GoldenPlanetOffer),
         ("UltraThunderMain", UltraThunderMain),
         ("MatchPassMain", MatchPassMain),
