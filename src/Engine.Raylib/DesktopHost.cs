@@ -121,8 +121,7 @@ public sealed class DesktopHost : IDisposable
             Debug.Log($"{timed} frames after start-up in {wall.Elapsed.TotalSeconds:0.00} s: {timed / wall.Elapsed.TotalSeconds:0.0} fps, " +
                       $"{work.Elapsed.TotalMilliseconds / timed:0.00} ms of work per frame (tick and drawing), {ui.LastTriangleCount} UI triangles");
         // Closing: pause first (saves flush on pause), then quit.
-        World.SendApplicationPause(true);
-        World.SendApplicationQuit();
+        World.SendApplicationClose();
     }
 
     void HandleFocus()

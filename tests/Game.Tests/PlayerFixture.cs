@@ -35,14 +35,14 @@ public abstract class PlayerTestBase : IDisposable, IEventObserver
         SetHotFix(("DailyFreeLife_isEnable", "1"));
         GameAnalytics.Logged += OnAnalytics;
         AnalyticsTracker.Tracked += OnAnalytics;
-        Boot();
+        Boot(Start);
     }
 
     void OnAnalytics(string name, IReadOnlyDictionary<string, object?> fields) => Analytics.Add((name, fields));
 
-    void Boot()
+    void Boot(DateTime utc)
     {
-        Host = new HeadlessHost(utcStart: Start);
+        Host = new HeadlessHost(utcStart: utc);
         var main = global::GameMain.GameMainObject.Create();
         main.Init();
         Quarrybell.GameMain.Event.AddObserver(this);
@@ -55,11 +55,12 @@ public abstract class PlayerTestBase : IDisposable, IEventObserver
 
     protected void Restart()
     {
+        var now = Host.Clock.UtcNow;
         SdkModuleEntry.Shutdown();
         Host.Dispose();
         Events.Clear();
         Analytics.Clear();
-        Boot();
+        Boot(now);
     }
 
     public virtual void Dispose()
