@@ -1,4 +1,5 @@
 using System.Collections;
+using Quarrybell.Player;
 
 namespace Quarrybell.Config;
 
@@ -17,7 +18,7 @@ public static class ConfigStartup
     {
         FeatureConfigStore.Init();
         HotFixConfigStore.Init();
-        PropertyConfigIndex.Build();
+        PropertyConfigMgr.Init();
         yield return LevelOtaConfigApplier.Init();
     }
 }
