@@ -36,7 +36,7 @@ public sealed class DesktopHost : IDisposable
     {
         this.options = options;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(options.Width, options.Height, options.Title);
         RL.SetWindowMinSize(200, 300);
         RL.SetExitKey(KeyboardKey.Null);
@@ -80,9 +80,15 @@ public sealed class DesktopHost : IDisposable
     public void Run()
     {
         wasFocused = RL.IsWindowFocused();
+        // Timing for checks: start-up frames (font loading, first layouts) are left out.
+        const int warmup = 60;
+        var wall = new System.Diagnostics.Stopwatch();
+        var work = new System.Diagnostics.Stopwatch();
         while (true)
         {
             if (RL.WindowShouldClose()) break;
+            if (FrameCount == warmup) wall.Start();
+            if (FrameCount >= warmup) work.Start();
             SyncScreen();
             HandleFocus();
             if (World.TimeState.TargetFrameRate != targetFps && World.TimeState.TargetFrameRate > 0)
@@ -98,14 +104,19 @@ public sealed class DesktopHost : IDisposable
             int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
             Render3D.SceneRenderer3D.Draw(World, w, h);
             ui.Draw(World, w, h);
+            Rlgl.DrawRenderBatchActive();
+            work.Stop();
             if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
             RL.EndDrawing();
             FrameCount++;
             if (last || Application.QuitRequested) break;
         }
+        int timed = FrameCount - warmup;
+        if (options.Frames.HasValue && timed > 0)
+            Debug.Log($"{timed} frames after start-up in {wall.Elapsed.TotalSeconds:0.00} s: {timed / wall.Elapsed.TotalSeconds:0.0} fps, " +
+                      $"{work.Elapsed.TotalMilliseconds / timed:0.00} ms of work per frame (tick and drawing), {ui.LastTriangleCount} UI triangles");
         // Closing: pause first (saves flush on pause), then quit.
-        World.SendApplicationPause(true);
-        World.SendApplicationQuit();
+        World.SendApplicationClose();
     }
 
     void HandleFocus()

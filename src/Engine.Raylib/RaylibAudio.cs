@@ -12,6 +12,9 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
     readonly Dictionary<string, Sound> clips = new(StringComparer.Ordinal);
     readonly Dictionary<int, (Sound sound, string clip, bool loop)> voices = new();
+    // Clips made in code, uploaded once each (the same clip object, the same sound).
+    readonly Dictionary<AudioClip, Sound> uploaded = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<int> paused = new();
     int nextVoice = 1;
 
     RaylibAudio() { }
@@ -60,9 +63,41 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         return s;
     }
 
-    public int Play(string clip, float volume, bool loop)
+    public int Play(string clip, float volume, bool loop) => Start(Clip(clip), clip, volume, loop);
+
+    public int Play(AudioClip clip, float volume, bool loop) => Start(Upload(clip), clip.Name, volume, loop);
+
+    unsafe Sound Upload(AudioClip clip)
     {
-        var alias = RL.LoadSoundAlias(Clip(clip));
+        if (uploaded.TryGetValue(clip, out var s)) return s;
+        var src = clip.Samples;
+        var samples = (short*)RL.MemAlloc((uint)(Math.Max(1, src.Length) * sizeof(short)));
+        for (int i = 0; i < src.Length; i++) samples[i] = (short)(Math.Clamp(src[i], -1f, 1f) * short.MaxValue);
+        var wave = new Wave { SampleCount = (uint)src.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = samples };
+        s = RL.LoadSoundFromWave(wave);
+        RL.UnloadWave(wave);
+        uploaded[clip] = s;
+        return s;
+    }
+
+    public void SetLoop(int voice, bool loop)
+    {
+        if (voices.TryGetValue(voice, out var v)) voices[voice] = (v.sound, v.clip, loop);
+    }
+
+    public void Pause(int voice)
+    {
+        if (voices.TryGetValue(voice, out var v) && paused.Add(voice)) RL.PauseSound(v.sound);
+    }
+
+    public void Resume(int voice)
+    {
+        if (voices.TryGetValue(voice, out var v) && paused.Remove(voice)) RL.ResumeSound(v.sound);
+    }
+
+    int Start(Sound sound, string clip, float volume, bool loop)
+    {
+        var alias = RL.LoadSoundAlias(sound);
         RL.SetSoundVolume(alias, Math.Clamp(volume, 0, 1));
         RL.PlaySound(alias);
         int id = nextVoice++;
@@ -73,6 +108,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public void Stop(int voice)
     {
         if (!voices.Remove(voice, out var v)) return;
+        paused.Remove(voice);
         RL.StopSound(v.sound);
         RL.UnloadSoundAlias(v.sound);
     }
@@ -88,7 +124,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     {
         foreach (var (id, v) in voices.ToArray())
         {
-            if (RL.IsSoundPlaying(v.sound)) continue;
+            if (paused.Contains(id) || RL.IsSoundPlaying(v.sound)) continue;
             if (v.loop) RL.PlaySound(v.sound);
             else { voices.Remove(id); RL.UnloadSoundAlias(v.sound); }
         }
@@ -100,6 +136,9 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         voices.Clear();
         foreach (var s in clips.Values) RL.UnloadSound(s);
         clips.Clear();
+        foreach (var s in uploaded.Values) RL.UnloadSound(s);
+        uploaded.Clear();
+        paused.Clear();
         RL.CloseAudioDevice();
     }
 }

@@ -8,82 +8,6 @@ namespace Engine.Tests;
 
 using Physics = Engine.Physics.Physics;
 
-/// <summary>A walled box like the board's play box, with a pile dropper and a camera looking down into it.</summary>
-internal sealed class PileBoard
-{
-    public static readonly Vector3 HalfInside = new(3.4f, 8f, 3.8f);
-    public readonly GameObject Root;
-    public readonly Camera Camera;
-    public readonly List<Rigidbody> Bodies = new();
-    public static readonly PhysicMaterial CellMaterial = new("Cell") { Bounciness = 0.8f };
-
-    public PileBoard(Vector3 at)
-    {
-        Root = new GameObject("Board");
-        Root.Transform.Position = at;
-        Root.AddComponent<PhysicsSceneRoot>();
-        var h = HalfInside;
-        Wall("Floor", new(0, -0.5f, 0), new(h.X * 2 + 2, 1, h.Z * 2 + 2));
-        Wall("Left", new(-h.X - 0.5f, h.Y, 0), new(1, h.Y * 2, h.Z * 2 + 2));
-        Wall("Right", new(h.X + 0.5f, h.Y, 0), new(1, h.Y * 2, h.Z * 2 + 2));
-        Wall("Back", new(0, h.Y, h.Z + 0.5f), new(h.X * 2 + 2, h.Y * 2, 1));
-        Wall("Front", new(0, h.Y, -h.Z - 0.5f), new(h.X * 2 + 2, h.Y * 2, 1));
-        var cam = new GameObject("Camera", Root.Transform);
-        cam.Transform.LocalPosition = new Vector3(0, 20, 0);
-        cam.Transform.LocalEulerAngles = new Vector3(90, 0, 0); // looking straight down
-        Camera = cam.AddComponent<Camera>();
-        Camera.Orthographic = true;
-        Camera.OrthographicSize = 6.8f;
-    }
-
-    void Wall(string name, Vector3 center, Vector3 size)
-    {
-        var w = new GameObject(name, Root.Transform);
-        w.Transform.LocalPosition = center;
-        w.AddComponent<BoxCollider>().Size = size;
-    }
-
-    /// <summary>A model with the cell's physics set-up: convex mesh collider, mass 4, drag 2, continuous collisions.</summary>
-    public Rigidbody AddModel(int id, Vector3 local, Vector3 euler)
-    {
-        var go = ModelBuilder.Create(ModelCatalog.Default.Get(id), null, Root.Transform);
-        go.Transform.LocalPosition = local;
-        go.Transform.LocalEulerAngles = euler;
-        go.SetLayerRecursively(LayerMask.NameToLayer("Cell"));
-        var mc = go.AddComponent<MeshCollider>();
-        mc.SharedMesh = go.GetComponent<MeshFilter>()!.SharedMesh;
-        mc.SharedMaterial = CellMaterial;
-        var rb = go.AddComponent<Rigidbody>();
-        rb.Mass = 4;
-        rb.Drag = 2;
-        rb.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
-        Bodies.Add(rb);
-        return rb;
-    }
-
-    /// <summary>Drops <paramref name="count"/> models from a seeded lattice above the floor, 15 to a layer, turned at random.</summary>
-    public void DropPile(int count, int seed = 7, int firstId = 1001)
-    {
-        var rng = new Random(seed);
-        for (int i = 0; i < count; i++)
-        {
-            int layer = i / 15, k = i % 15;
-            float jitter() => (float)(rng.NextDouble() - 0.5) * 0.4f;
-            var p = new Vector3(-2.6f + (k % 5) * 1.3f + jitter(), 0.9f + layer * 1.15f, -2.2f + (k / 5) * 2.2f + (layer % 2) * 0.6f + jitter());
-            AddModel(firstId + i % 24, p, new Vector3(rng.Next(360), rng.Next(360), rng.Next(360)));
-        }
-    }
-
-    public Vector3 Local(Rigidbody rb) => Root.Transform.InverseTransformPoint(rb.Transform.Position);
-
-    public bool Inside(Rigidbody rb)
-    {
-        var p = Local(rb);
-        var h = HalfInside;
-        return MathF.Abs(p.X) <= h.X && MathF.Abs(p.Z) <= h.Z && p.Y >= 0 && p.Y <= h.Y * 2;
-    }
-}
-
 public class PhysicsTests : IDisposable
 {
     readonly HeadlessHost host = new(1024, 1024);
@@ -92,7 +16,7 @@ public class PhysicsTests : IDisposable
     [Fact]
     public void Pile_of_sixty_models_settles_inside_the_box_within_two_seconds()
     {
-        var board = new PileBoard(new Vector3(1000, 1000, 0));
+        var board = new ModelPile(new Vector3(1000, 1000, 0));
         board.DropPile(60);
         host.RunSeconds(2f);
         var outside = board.Bodies.Where(b => !board.Inside(b)).Select(b => $"{b.Name} at {board.Local(b)}").ToList();
@@ -109,8 +33,8 @@ public class PhysicsTests : IDisposable
     [Fact]
     public void Boards_at_different_places_simulate_apart_even_where_their_spaces_overlap()
     {
-        var a = new PileBoard(new Vector3(0, 0, 0));
-        var b = new PileBoard(new Vector3(0, 0.5f, 0));
+        var a = new ModelPile(new Vector3(0, 0, 0));
+        var b = new ModelPile(new Vector3(0, 0.5f, 0));
         var ra = a.AddModel(1001, new Vector3(0, 2, 0), Vector3.Zero);
         var rb = b.AddModel(1001, new Vector3(0, 2, 0), Vector3.Zero);
         host.RunSeconds(2f);
@@ -123,7 +47,7 @@ public class PhysicsTests : IDisposable
     [Fact]
     public void Kinematic_body_keeps_its_pose_while_others_fall_and_switching_keeps_the_pose()
     {
-        var board = new PileBoard(new Vector3(0, 1000, 0));
+        var board = new ModelPile(new Vector3(0, 1000, 0));
         var held = board.AddModel(1002, new Vector3(-2, 5, 0), new Vector3(10, 20, 30));
         held.IsKinematic = true;
         var falling = board.AddModel(1003, new Vector3(2, 5, 0), Vector3.Zero);
@@ -151,9 +75,26 @@ public class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void Shoved_models_stay_inside_the_walls()
+    {
+        var board = new ModelPile(new Vector3(0, 1000, 0));
+        board.DropPile(30, seed: 5);
+        host.RunSeconds(1f);
+        var rng = new Random(1);
+        foreach (var b in board.Bodies)
+        {
+            // As the shuffle booster pushes: a random direction, 8000 strong (40 units per second for mass 4).
+            var d = Vector3.Normalize(new Vector3((float)rng.NextDouble() * 2 - 1, (float)rng.NextDouble(), (float)rng.NextDouble() * 2 - 1));
+            b.AddForce(d * 8000);
+        }
+        host.RunSeconds(2f);
+        Assert.All(board.Bodies, b => Assert.True(board.Inside(b), $"{b.Name} escaped to {board.Local(b)}"));
+    }
+
+    [Fact]
     public void Forces_act_over_one_step_and_drag_slows_the_body()
     {
-        var board = new PileBoard(Vector3.Zero);
+        var board = new ModelPile(Vector3.Zero);
         var rb = board.AddModel(1004, new Vector3(0, 6, 0), Vector3.Zero);
         rb.UseGravity = false;
         rb.Drag = 0;
@@ -178,7 +119,7 @@ public class RaycastTests : IDisposable
     [Fact]
     public void Ray_from_a_screen_point_hits_the_topmost_model_of_a_settled_pile()
     {
-        var board = new PileBoard(new Vector3(-1000, 1000, 0));
+        var board = new ModelPile(new Vector3(-1000, 1000, 0));
         board.DropPile(30, seed: 3);
         host.RunSeconds(2f);
         int cell = LayerMask.GetMask("Cell");
@@ -199,7 +140,7 @@ public class RaycastTests : IDisposable
 
     static (Collider top, Collider below, Camera cam) Stack(string topLayer)
     {
-        var board = new PileBoard(new Vector3(0, 1000, 0));
+        var board = new ModelPile(new Vector3(0, 1000, 0));
         var low = board.AddModel(1005, new Vector3(0, 0.5f, 0), Vector3.Zero);
         var high = board.AddModel(1006, new Vector3(0, 3f, 0), Vector3.Zero);
         low.IsKinematic = high.IsKinematic = true;

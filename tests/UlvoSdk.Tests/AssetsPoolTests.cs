@@ -108,4 +108,22 @@ public class AssetsPoolTests : IDisposable
         Assert.Equal(0, unboundCalls);
         Assert.Equal(1, AssetsPool.Instance.StreamingBgCount);
     }
+
+    [Fact]
+    public void Found_resources_are_kept_when_asked_and_missing_ones_are_tried_again()
+    {
+        int made = 0;
+        var provider = new GeneratedAssetProvider<Engine.Rendering.Material>(n => n == "Materials/Glow" ? new Engine.Rendering.Material(n + ++made) : null);
+        AssetLoader.AddProvider(provider);
+        try
+        {
+            var pool = AssetsPool.Instance;
+            var first = pool.GetMaterial("Materials/Glow", true);
+            Assert.Same(first, pool.GetMaterial("Materials/Glow", false));
+            Assert.Null(pool.GetMaterial("Materials/None", true));
+            Assert.Null(pool.GetMaterial("Materials/None", true));
+            Assert.Equal(1, made);
+        }
+        finally { AssetLoader.RemoveProvider(provider); }
+    }
 }

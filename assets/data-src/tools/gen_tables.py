@@ -480,6 +480,17 @@ def censorship_rows():
 ADS_REVENUE_CSV = "segment,name,t1,t2,t3,t4,t5,currency\n1,default,0.005,0.01,0.02,0.05,0.1,USD\n"
 
 
+# ---------------------------------------------------------------- asset names the tables use
+def write_asset_names():
+    """Every asset name that the tables make the game look up, for the asset-name address table."""
+    names = sorted(f[:-5] for f in os.listdir(OUT) if f.endswith(".json")) + ["ads_revenue_segment", "BuildInfo"]
+    names += [r["PrefabName"] for r in model_rows()]
+    names += views_audio.VIEWS + views_audio.AUDIO
+    with open(os.path.join(HERE, "..", "asset_names.txt"), "w", newline="\n") as f:
+        f.write("# Asset names used by the authored tables (written by tools/gen_tables.py).\n")
+        f.write("\n".join(dict.fromkeys(names)) + "\n")
+
+
 # ---------------------------------------------------------------- all tables
 def main():
     os.makedirs(OUT, exist_ok=True)
@@ -509,6 +520,7 @@ def main():
         write(name + "DataList", rows)
     with open(os.path.join(OUT, "ads_revenue_segment.csv"), "w", newline="\n") as f:
         f.write(ADS_REVENUE_CSV)
+    write_asset_names()
     print("tables written to", os.path.normpath(OUT))
 
 

@@ -217,6 +217,7 @@ EN = {
     "Chat_Request_Full": "Your request is already complete.",
     "You can't help yourself": "You can't help yourself.",
     "Help has been expired": "This help request has expired.",
+    "Join team error": "You could not join this team. Please try again.",
     "ErrorNotice_AlreadyHaveATeam": "You are already in a team.",
     "ErrorNotice_DuplicateTeamName": "That team name is taken.",
     "ErrorNotice_FullTeam": "This team is full.",
@@ -384,6 +385,30 @@ MORE = {
     "Notification_Content_3": ("Deine tägliche Belohnung wartet.", "Ta récompense du jour t'attend.", "Tu recompensa diaria está lista.", "Sua recompensa diária está pronta.", "デイリー報酬を受け取れます。", "일일 보상을 받을 수 있어요.", "La tua ricompensa giornaliera è pronta."),
     "Notification_Content_4": ("Halte deine Siegesserie am Laufen!", "Continue ta série de victoires !", "¡Mantén tu racha de victorias!", "Mantenha sua sequência de vitórias!", "連勝を続けよう！", "연승을 이어가세요!", "Continua la tua serie di vittorie!"),
 }
+
+MORE.update({
+    "TutorialText_BasicRule": ("Tippe ein Objekt an, um es in die Leiste zu schicken. Drei gleiche verschwinden!", "Touche un objet pour l'envoyer dans la barre. Trois identiques disparaissent !", "Toca un objeto para enviarlo a la barra. ¡Tres iguales desaparecen!", "Toque um item para enviá-lo à barra. Três iguais somem!", "アイテムをタップしてバーに送ろう。3つそろうと消えるよ！", "아이템을 탭해서 바로 보내세요. 같은 것 3개가 모이면 사라져요!", "Tocca un oggetto per mandarlo nella barra. Tre uguali spariscono!"),
+    "GarageLevel_Guide": ("Die Abdeckung bewegt sich alle {0} Tipps. Plane deine Züge!", "Le cache bouge tous les {0} touchers. Planifie tes choix !", "La cubierta se mueve cada {0} toques. ¡Planifica tus jugadas!", "A cobertura se move a cada {0} toques. Planeje suas jogadas!", "カバーは {0} 回タップするごとに動きます。よく考えて選ぼう！", "덮개는 {0}번 탭할 때마다 움직여요. 잘 계획하세요!", "La copertura si sposta ogni {0} tocchi. Pianifica le tue mosse!"),
+    "TutorialText_Garage": ("Objekte unter der Abdeckung kannst du erst antippen, wenn sie sich bewegt.", "Les objets sous le cache ne peuvent pas être touchés avant qu'il bouge.", "No puedes tocar los objetos bajo la cubierta hasta que se mueva.", "Os itens sob a cobertura só podem ser tocados quando ela se mover.", "カバーの下のアイテムは、カバーが動くまでタップできません。", "덮개 아래의 아이템은 덮개가 움직일 때까지 탭할 수 없어요.", "Gli oggetti sotto la copertura non si possono toccare finché non si sposta."),
+    "Star_Box_Desc": ("Noch {0} Sterne bis zur Sternenkiste", "Encore {0} étoiles pour ouvrir le coffre", "Faltan {0} estrellas para abrir la caja", "Faltam {0} estrelas para abrir a caixa", "スターボックスまであと {0} 個", "스타 상자까지 별 {0}개 남았어요", "Ancora {0} stelle per aprire il forziere"),
+    "Starchest_RewardTitle": ("Sternenkiste", "Coffre étoilé", "Cofre de estrellas", "Baú de estrelas", "スターチェスト", "별 상자", "Forziere stellato"),
+    "Starchest_PremiumRewardTitle": ("Goldene Sternenkiste", "Coffre étoilé doré", "Cofre de estrellas dorado", "Baú de estrelas dourado", "ゴールドスターチェスト", "황금 별 상자", "Forziere stellato d'oro"),
+    "Piggy_Des_1": ("Gewinne Level, um das Sparschwein mit Münzen zu füllen!", "Gagne des niveaux pour remplir la tirelire de pièces !", "¡Gana niveles para llenar la hucha de monedas!", "Vença níveis para encher o cofrinho de moedas!", "レベルをクリアして貯金箱をコインでいっぱいにしよう！", "레벨을 깨서 돼지 저금통을 코인으로 채우세요!", "Vinci livelli per riempire il salvadanaio di monete!"),
+    "Piggy_Des_2": ("Das Sparschwein ist voll! Zerbrich es, um alle Münzen zu bekommen.", "La tirelire est pleine ! Casse-la pour récupérer toutes les pièces.", "¡La hucha está llena! Rómpela para conseguir todas las monedas.", "O cofrinho está cheio! Quebre-o para pegar todas as moedas.", "貯金箱がいっぱい！割ってコインを全部手に入れよう。", "돼지 저금통이 가득 찼어요! 깨서 코인을 모두 받으세요.", "Il salvadanaio è pieno! Rompilo per avere tutte le monete."),
+    "Piggy_Max": ("VOLL", "PLEIN", "LLENO", "CHEIO", "満タン", "가득", "PIENO"),
+    "Piggy_PurchaseButton": ("Zerbrechen", "Casser", "Romper", "Quebrar", "割る", "깨기", "Rompi"),
+    "Piggy_BuyBtn": ("Zerbrechen für {0}", "Casser pour {0}", "Romper por {0}", "Quebrar por {0}", "{0} で割る", "{0}에 깨기", "Rompi per {0}"),
+    "RemoveADs_CoinShop": ("Werbung entfernen", "Supprimer les pubs", "Quitar anuncios", "Remover anúncios", "広告を削除", "광고 제거", "Rimuovi pubblicità"),
+    "RemoveADs_HomeEntrance_Label": ("Keine Werbung", "Sans pub", "Sin anuncios", "Sem anúncios", "広告なし", "광고 없음", "Niente pubblicità"),
+    "DailySale_Tag_Off": ("{0} RABATT", "{0} DE RÉDUCTION", "{0} DE DESCUENTO", "{0} DE DESCONTO", "{0} オフ", "{0} 할인", "{0} DI SCONTO"),
+    "CloverTreasure_Title": ("Kleeblatt-Schatz", "Trésor du trèfle", "Tesoro del trébol", "Tesouro do trevo", "クローバーの宝物", "클로버 보물", "Tesoro del quadrifoglio"),
+    "Guide_CloverTreasure": ("Sammle Kleeblätter in Leveln und gewinne Schätze!", "Récolte des trèfles dans les niveaux pour gagner des trésors !", "¡Reúne tréboles en los niveles y gana tesoros!", "Colete trevos nos níveis e ganhe tesouros!", "レベルでクローバーを集めて宝物をゲットしよう！", "레벨에서 클로버를 모아 보물을 받으세요!", "Raccogli quadrifogli nei livelli e vinci tesori!"),
+    "CloverTreasure_Locked_Tips": ("Der Kleeblatt-Schatz wird ab Level {0} freigeschaltet", "Le trésor du trèfle se débloque au niveau {0}", "El tesoro del trébol se desbloquea en el nivel {0}", "O tesouro do trevo desbloqueia no nível {0}", "クローバーの宝物はレベル {0} で解放", "클로버 보물은 레벨 {0}에서 열려요", "Il tesoro del quadrifoglio si sblocca al livello {0}"),
+    "CloverTreasure_End": ("Beendet", "Terminé", "Terminado", "Encerrado", "終了", "종료", "Terminato"),
+    "SpaceRace_Finished": ("Beendet", "Terminé", "Terminado", "Encerrado", "終了", "종료", "Terminato"),
+    "Team_CheckInternet": ("Bitte prüfe deine Internetverbindung.", "Vérifie ta connexion Internet.", "Revisa tu conexión a internet.", "Verifique sua conexão com a internet.", "インターネット接続を確認してください。", "인터넷 연결을 확인해 주세요.", "Controlla la connessione a Internet."),
+    "ItemName_12004": ("Einfrieren", "Gel", "Congelar", "Congelar", "フリーズ", "얼리기", "Congela"),
+})
 
 
 def rows():

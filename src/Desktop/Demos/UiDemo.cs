@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Quarrybell.Desktop.Demos;
 
 /// <summary>A screen built from the UI toolkit to check the window, input and drawing by hand: a header panel with icons,
-/// a scroll list of 50 rows, a toggle, and a button that counts its clicks.</summary>
+/// a scroll list of 50 rows (each with badges and a small button), a toggle, and a button that counts its clicks.</summary>
 internal static class UiDemo
 {
     public static void Build()
@@ -114,11 +114,32 @@ internal static class UiDemo
         img.Type = Image.ImageType.Sliced;
         var icon = Node("Icon", row.Rt).Anchors(0, 0.5f, 0, 0.5f).Pivot(0, 0.5f).Size(70, 70).Pos(16, 0).Add<Image>();
         icon.SpriteName = (i % 4) switch { 0 => "Icon_Coin", 1 => "Icon_Star", 2 => "Icon_Heart", _ => "Booster_Rocket" };
-        var label = Node("Text", row.Rt).Anchors(0, 0, 1, 1).Size(-120, 0).Pos(50, 0).Add<Label>();
-        label.Text = $"Row {i}   <color=#B8860B><b>{i * 25}</b></color> coins";
+        var label = Node("Text", row.Rt).Anchors(0, 0, 1, 1).Size(-340, 0).Pos(-60, 0).Add<Label>();
+        int coins = i * 25;
+        void Show() => label.Text = $"Row {i}   <color=#B8860B><b>{coins}</b></color> coins";
+        Show();
         label.FontSize = 34;
         label.Alignment = TextAnchor.MiddleLeft;
         label.Color = Color.FromRgba32(0x303644FF);
+
+        // Reward badges and a small button that adds coins to the row.
+        var badges = Node("Badges", row.Rt).Anchors(1, 0.5f, 1, 0.5f).Pivot(1, 0.5f).Size(120, 40).Pos(-120, 0);
+        var h = badges.Add<HorizontalLayoutGroup>();
+        h.ChildControlWidth = h.ChildControlHeight = false;
+        h.ChildAlignment = TextAnchor.MiddleRight;
+        h.Spacing = 2;
+        for (int k = 0; k < 3; k++) Node("Star" + k, badges.Rt).Size(34, 34).Add<Image>().SpriteName = k < i % 4 ? "Icon_Star" : "Icon_Star_Gray";
+        var plus = Node("Plus", row.Rt).Anchors(1, 0.5f, 1, 0.5f).Pivot(1, 0.5f).Size(90, 64).Pos(-14, 0);
+        var plusImg = plus.Add<Image>();
+        plusImg.SpriteName = "Btn_Orange";
+        plusImg.Type = Image.ImageType.Sliced;
+        plusImg.PixelsPerUnitMultiplier = 1.6f;
+        var plusLabel = Node("Label", plus.Rt).Stretch().Add<Label>();
+        plusLabel.Text = "+25";
+        plusLabel.FontSize = 28;
+        plusLabel.Bold = true;
+        plusLabel.Alignment = TextAnchor.MiddleCenter;
+        plus.Add<Button>().OnClick.AddListener(() => { coins += 25; Show(); });
     }
 
     /// <summary>Small fluent helper for building the demo's rectangles.</summary>

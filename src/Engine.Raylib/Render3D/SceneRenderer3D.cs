@@ -1,10 +1,358 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using EColor = Engine.Color;
+using EMaterial = Engine.Rendering.Material;
+using Camera = Engine.Rendering.Camera;
+
 namespace Engine.Raylib.Render3D;
 
-/// <summary>Draws every 3D camera of the world into the current frame, before the UI.</summary>
-public static class SceneRenderer3D
+/// <summary>Draws every 3D camera of the world into the current frame, before the UI. Each camera clears its part
+/// of the screen and draws the layers it sees: lit meshes, outlines as pushed-out back faces, blob shadows,
+/// see-through meshes back to front, then sprites by sorting layer, lines and particles.
+/// Our world is left-handed (+Z forward); the view matrix mirrors Z into OpenGL's right-handed eye space, so what a
+/// camera's ray casts find headless is what it shows on screen.</summary>
+public static unsafe class SceneRenderer3D
 {
+    const string LitVs = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        uniform mat4 uModel;
+        uniform mat4 uNormal;
+        uniform float uExtrude;
+        out vec3 vNormal;
+        out vec2 vUv;
+        void main() {
+            vNormal = normalize(mat3(uNormal) * vertexNormal);
+            vUv = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition + vertexNormal * uExtrude, 1.0);
+        }
+        """;
+
+    const string LitFs = """
+        #version 330
+        in vec3 vNormal;
+        in vec2 vUv;
+        uniform vec4 colDiffuse;
+        uniform sampler2D texture0;
+        uniform vec3 uLightDir;
+        uniform vec3 uLightColor;
+        uniform float uAmbient;
+        uniform float uUnlit;
+        out vec4 finalColor;
+        void main() {
+            if (uUnlit > 0.5) { finalColor = colDiffuse * texture(texture0, vUv); return; }
+            vec3 n = normalize(vNormal);
+            if (!gl_FrontFacing) n = -n;
+            float diffuse = max(dot(n, -uLightDir), 0.0);
+            // Sky from above, a warmer ground bounce from below: shapes read well without shadow maps.
+            vec3 ambient = uAmbient * mix(vec3(0.62, 0.56, 0.52), vec3(1.0), 0.5 + 0.5 * n.y);
+            vec3 c = colDiffuse.rgb * (ambient + (1.0 - uAmbient) * diffuse * uLightColor);
+            finalColor = vec4(c, colDiffuse.a);
+        }
+        """;
+
+    static bool ready;
+    static Shader shader;
+    static Raylib_cs.Material material;
+    static int locModel, locNormal, locExtrude, locLightDir, locLightColor, locAmbient, locUnlit;
+    static GpuMeshes? meshes;
+    static Raylib_cs.Mesh quad, disc;
+    static readonly List<(float dist, Renderer r)> transparent = new();
+    static readonly List<Renderer> sprites = new();
+
+    /// <summary>Draw calls of the last frame (meshes, outlines, quads).</summary>
+    public static int DrawCalls { get; private set; }
+
+    static void Init()
+    {
+        if (ready) return;
+        ready = true;
+        shader = RL.LoadShaderFromMemory(LitVs, LitFs);
+        locModel = RL.GetShaderLocation(shader, "uModel");
+        locNormal = RL.GetShaderLocation(shader, "uNormal");
+        locExtrude = RL.GetShaderLocation(shader, "uExtrude");
+        locLightDir = RL.GetShaderLocation(shader, "uLightDir");
+        locLightColor = RL.GetShaderLocation(shader, "uLightColor");
+        locAmbient = RL.GetShaderLocation(shader, "uAmbient");
+        locUnlit = RL.GetShaderLocation(shader, "uUnlit");
+        material = RL.LoadMaterialDefault();
+        material.Shader = shader;
+        meshes = new GpuMeshes();
+        quad = GpuMeshes.Quad();
+        var discMesh = ProceduralMesh.Cylinder(0.5f, 0.001f, 24);
+        disc = meshes.SubMeshes(discMesh)[0];
+    }
+
     public static void Draw(World world, int screenWidth, int screenHeight)
     {
-        // Filled in by the 3D renderer.
+        DrawCalls = 0;
+        var reg = RenderRegistry.Of(world);
+        var cams = reg.CamerasInDrawOrder().ToList();
+        if (cams.Count == 0) return;
+        Init();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        try
+        {
+            foreach (var cam in cams) DrawCamera(reg, cam, screenWidth, screenHeight);
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+            Rlgl.DisableDepthTest();
+            Rlgl.EnableDepthMask();
+            Rlgl.SetCullFace(1);
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PopMatrix();
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.PopMatrix();
+        }
+    }
+
+    /// <summary>World to clip space for a camera (row vectors), the matrix the picture is drawn with.</summary>
+    public static Matrix4x4 ViewProjection(Camera cam)
+    {
+        var view = cam.WorldToCameraMatrix * Matrix4x4.CreateScale(1, 1, -1);
+        Matrix4x4 proj;
+        if (cam.Orthographic)
+        {
+            double h = cam.OrthographicSize, w = h * cam.Aspect;
+            proj = Raymath.MatrixOrtho(-w, w, -h, h, cam.NearClipPlane, cam.FarClipPlane);
+        }
+        else proj = Raymath.MatrixPerspective(cam.FieldOfView * Mathf.Deg2Rad, cam.Aspect, cam.NearClipPlane, cam.FarClipPlane);
+        return view * Matrix4x4.Transpose(proj);
+    }
+
+    static void DrawCamera(RenderRegistry reg, Camera cam, int sw, int sh)
+    {
+        var px = cam.PixelRect;
+        int x = (int)px.X, y = (int)px.Y, w = Math.Max(1, (int)px.Width), h = Math.Max(1, (int)px.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Clear(cam, x, y, w, h, sh);
+        var vp = ViewProjection(cam);
+        var light = reg.MainLight;
+        var dir = light != null ? Vector3.Normalize(light.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.45f));
+        var lc = light != null ? light.Color * light.Intensity : EColor.White;
+        float ambient = light?.Ambient ?? 0.45f;
+        RL.SetShaderValue(shader, locLightDir, dir, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(shader, locLightColor, new Vector3(lc.R, lc.G, lc.B), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(shader, locAmbient, ambient, ShaderUniformDataType.Float);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+        transparent.Clear();
+        sprites.Clear();
+        var camPos = cam.Transform.Position;
+        foreach (var r in reg.Renderers)
+        {
+            if (!r.IsVisible || !cam.Sees(r.GameObject.Layer)) continue;
+            switch (r)
+            {
+                case MeshRenderer mr when mr.Mesh != null:
+                    if (mr.SharedMaterials.Any(m => m.IsTransparent)) transparent.Add((Vector3.DistanceSquared(camPos, mr.Bounds.Center), mr));
+                    else DrawMeshRenderer(mr, vp, false);
+                    break;
+                case SpriteRenderer or LineRenderer:
+                    sprites.Add(r);
+                    break;
+            }
+        }
+        DrawOutlines(reg, cam, vp);
+        if (light == null || light.Shadows) DrawBlobShadows(reg, cam, vp, dir, light?.ShadowStrength ?? 0.35f);
+
+        Rlgl.DisableDepthMask();
+        foreach (var (_, r) in transparent.OrderByDescending(t => t.dist)) DrawMeshRenderer((MeshRenderer)r, vp, false);
+        foreach (var r in sprites.OrderBy(s => s.EffectiveSorting()).ThenByDescending(s => Vector3.DistanceSquared(camPos, s.Bounds.Center)))
+        {
+            if (r is SpriteRenderer s) DrawSprite(s, vp);
+            else if (r is LineRenderer l) DrawLine(l, vp, cam);
+        }
+        foreach (var p in reg.Particles)
+            if (p.IsActiveAndEnabled && p.IsEmitting && cam.Sees(p.GameObject.Layer)) DrawParticles(p, vp, cam);
+        Rlgl.EnableDepthMask();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    static void Clear(Camera cam, int x, int y, int w, int h, int sh)
+    {
+        if (cam.ClearFlags == CameraClearFlags.Nothing) return;
+        RL.BeginScissorMode(x, sh - (y + h), w, h);
+        if (cam.ClearFlags == CameraClearFlags.Depth) Rlgl.ColorMask(false, false, false, false);
+        var c = cam.BackgroundColor;
+        Rlgl.ClearColor(c.R8, c.G8, c.B8, 255);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        RL.EndScissorMode();
+    }
+
+    static void SetModel(Matrix4x4 model)
+    {
+        RL.SetShaderValueMatrix(shader, locModel, Matrix4x4.Transpose(model));
+        Matrix4x4.Invert(model, out var inv);
+        RL.SetShaderValueMatrix(shader, locNormal, inv);
+    }
+
+    static void DrawWith(Raylib_cs.Mesh m, Matrix4x4 model, Matrix4x4 vp, EColor color, bool unlit, float extrude = 0)
+    {
+        SetModel(model);
+        RL.SetShaderValue(shader, locExtrude, extrude, ShaderUniformDataType.Float);
+        RL.SetShaderValue(shader, locUnlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        material.Maps[0].Color = new Raylib_cs.Color(color.R8, color.G8, color.B8, color.A8);
+        RL.DrawMesh(m, material, Matrix4x4.Transpose(model * vp));
+        DrawCalls++;
+    }
+
+    static void DrawMeshRenderer(MeshRenderer r, Matrix4x4 vp, bool unlit)
+    {
+        var mesh = r.Mesh!;
+        var subs = meshes!.SubMeshes(mesh);
+        var mats = r.SharedMaterials;
+        var model = r.Transform.LocalToWorldMatrix;
+        for (int i = 0; i < subs.Length; i++)
+        {
+            var mat = mats[Math.Min(i, mats.Length - 1)];
+            if (mat.IsTransparent) Rlgl.DisableBackfaceCulling();
+            DrawWith(subs[i], model, vp, mat.Color, unlit || mat.Shader == "Unlit");
+            if (mat.IsTransparent) Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    static void DrawOutlines(RenderRegistry reg, Camera cam, Matrix4x4 vp)
+    {
+        foreach (var o in reg.Outlines)
+        {
+            if (!o.IsActiveAndEnabled) continue;
+            foreach (var r in o.GameObject.GetComponentsInChildren<MeshRenderer>())
+            {
+                if (r.Mesh == null || !cam.Sees(r.GameObject.Layer)) continue;
+                var model = r.Transform.LocalToWorldMatrix;
+                var s = r.Transform.LossyScale;
+                float extrude = o.WorldWidth / MathF.Max(1e-4f, (MathF.Abs(s.X) + MathF.Abs(s.Y) + MathF.Abs(s.Z)) / 3);
+                bool throughAll = o.OutlineMode != OutlineMode.OutlineVisible;
+                // The hull's back faces ring the model; modes that show through others draw over everything,
+                // and then the model itself again on top of its hull.
+                if (throughAll) Rlgl.DisableDepthTest();
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.SetCullFace(0);
+                DrawWith(meshes!.Outline(r.Mesh), model, vp, o.OutlineColor, true, extrude);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.SetCullFace(1);
+                if (throughAll)
+                {
+                    DrawMeshRenderer(r, vp, false);
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableDepthTest();
+                }
+            }
+        }
+    }
+
+    /// <summary>A soft dark disc under each shadow caster, on the top of the surface below it along the light.</summary>
+    static void DrawBlobShadows(RenderRegistry reg, Camera cam, Matrix4x4 vp, Vector3 lightDir, float strength)
+    {
+        if (lightDir.Y > -0.05f) return;
+        var receivers = reg.Renderers.Where(r => r.IsVisible && r.ReceiveShadows && r.ShadowCastingMode == ShadowCastingMode.Off && cam.Sees(r.GameObject.Layer))
+            .Select(r => r.Bounds).ToList();
+        if (receivers.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        foreach (var r in reg.Renderers)
+        {
+            if (r is not MeshRenderer mr || mr.Mesh == null || !mr.IsVisible || mr.ShadowCastingMode == ShadowCastingMode.Off || !cam.Sees(mr.GameObject.Layer)) continue;
+            var b = mr.Bounds;
+            float? top = null;
+            foreach (var rb in receivers)
+            {
+                if (rb.Max.Y > b.Min.Y + 0.01f) continue;
+                if (b.Center.X < rb.Min.X || b.Center.X > rb.Max.X || b.Center.Z < rb.Min.Z || b.Center.Z > rb.Max.Z) continue;
+                if (top == null || rb.Max.Y > top) top = rb.Max.Y;
+            }
+            if (top is not { } y) continue;
+            float height = b.Min.Y - y;
+            var at = b.Center - lightDir * ((b.Center.Y - y) / lightDir.Y);
+            at.Y = y + 0.01f;
+            float fade = Math.Clamp(1f - height / 6f, 0f, 1f);
+            var size = new Vector3(b.Size.X * 1.1f, 1, b.Size.Z * 1.1f) * (1f + height * 0.1f);
+            DrawWith(disc, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at), vp, new EColor(0, 0, 0, strength * fade), true);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    static void DrawSprite(SpriteRenderer s, Matrix4x4 vp)
+    {
+        var local = s.LocalBounds;
+        var flip = new Vector3(s.FlipX ? -1 : 1, s.FlipY ? -1 : 1, 1);
+        var model = Matrix4x4.CreateScale(new Vector3(s.Size, 1) * flip) * Matrix4x4.CreateTranslation(local.Center) * s.Transform.LocalToWorldMatrix;
+        Rlgl.DisableBackfaceCulling();
+        DrawWith(quad, model, vp, s.Color, true);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static void DrawLine(LineRenderer l, Matrix4x4 vp, Camera cam)
+    {
+        var pts = l.WorldPositions();
+        int n = pts.Length;
+        if (n < 2) return;
+        var fwd = cam.Transform.Forward;
+        Rlgl.DisableBackfaceCulling();
+        int segments = l.Loop ? n : n - 1;
+        for (int i = 0; i < segments; i++)
+        {
+            var a = pts[i];
+            var b = pts[(i + 1) % n];
+            var d = b - a;
+            float len = d.Length();
+            if (len < 1e-5f) continue;
+            float t = (i + 0.5f) / segments;
+            float width = Mathf.LerpUnclamped(l.StartWidth, l.EndWidth, t);
+            var color = EColor.Lerp(l.StartColor, l.EndColor, t) * l.SharedMaterial.Color;
+            var xAxis = d / len;
+            var yAxis = Vector3.Cross(fwd, xAxis);
+            if (yAxis.LengthSquared() < 1e-8f) continue;
+            yAxis = Vector3.Normalize(yAxis);
+            var zAxis = Vector3.Cross(xAxis, yAxis);
+            var basis = new Matrix4x4(xAxis.X * len, xAxis.Y * len, xAxis.Z * len, 0, yAxis.X * width, yAxis.Y * width, yAxis.Z * width, 0,
+                zAxis.X, zAxis.Y, zAxis.Z, 0, (a.X + b.X) / 2, (a.Y + b.Y) / 2, (a.Z + b.Z) / 2, 1);
+            DrawWith(quad, basis, vp, color, true);
+        }
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>A burst of camera-facing sparks flying out from the effect, shrinking and fading over its duration.</summary>
+    static void DrawParticles(ParticleEffect p, Matrix4x4 vp, Camera cam)
+    {
+        float u = p.Duration > 0 ? Math.Clamp(p.Time / p.Duration, 0f, 1f) : 1f;
+        var origin = p.Transform.Position;
+        var rot = cam.Transform.WorldRotation;
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < p.MaxParticles; i++)
+        {
+            uint h = (uint)(i * 2654435761u) ^ (uint)p.InstanceId;
+            float a = (h & 1023) / 1023f * MathF.Tau, e = ((h >> 10) & 1023) / 1023f * 2 - 1;
+            float r = MathF.Sqrt(1 - e * e);
+            var dir = new Vector3(MathF.Cos(a) * r, e, MathF.Sin(a) * r) * p.ShapeScale;
+            float speed = p.Speed * (0.5f + ((h >> 20) & 255) / 510f);
+            var at = origin + dir * speed * u * (1.5f - 0.5f * u) * 0.5f;
+            float size = p.StartSize * (1 - u * 0.8f);
+            var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(at);
+            DrawWith(quad, model, vp, p.StartColor.WithAlpha(p.StartColor.A * (1 - u)), true);
+        }
+        Rlgl.EnableBackfaceCulling();
     }
 }

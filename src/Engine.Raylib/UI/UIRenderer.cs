@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -87,7 +88,7 @@ public sealed class UIRenderer : IDisposable
         drawing = true;
     }
 
-    int DrawGraphic(Graphic g, IUICamera? camera, Engine.Color mult, int screenHeight)
+    int DrawGraphic(Graphic g, Camera? camera, Engine.Color mult, int screenHeight)
     {
         var mesh = g.GetMesh();
         var verts = mesh.Vertices;
@@ -143,7 +144,7 @@ public sealed class UIRenderer : IDisposable
                     Rlgl.TexCoord2f(u, w);
                 }
                 var world = Vector3.Transform(v.Position, m);
-                var s = camera?.WorldToScreenPoint(world) ?? new Vector2(world.X, world.Y);
+                var s = RectTransformUtility.WorldToScreenPoint(camera, world);
                 Rlgl.Vertex2f(s.X, screenHeight - s.Y);
             }
         }

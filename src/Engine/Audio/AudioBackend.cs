@@ -14,6 +14,11 @@ public interface IAudioBackend
     float ClipLength(string clip);
     /// <summary>Called once per frame by the host (looping, clean-up).</summary>
     void Update();
+    /// <summary>Starts a clip from its own samples; backends that only know names play the name.</summary>
+    int Play(AudioClip clip, float volume, bool loop) => Play(clip.Name, volume, loop);
+    void SetLoop(int voice, bool loop) { }
+    void Pause(int voice) { }
+    void Resume(int voice) { }
 }
 
 /// <summary>Plays nothing.</summary>

@@ -136,21 +136,14 @@ public abstract class Collider : Behaviour
         scene = null;
     }
 
-    /// <summary>Pose of this collider relative to its body (or its own pose for a static collider, without translation
-    /// and rotation, which the static body carries).</summary>
+    /// <summary>Pose of this collider relative to its body, or just its scale for a static collider (whose body
+    /// carries position and rotation). Built from local matrices so that boards far from the origin lose no precision.</summary>
     Matrix4x4 RelativeMatrix(Rigidbody? rb)
     {
-        var world = Transform.LocalToWorldMatrix;
-        if (rb == null)
-        {
-            var rot = Matrix4x4.CreateFromQuaternion(Transform.WorldRotation) * Matrix4x4.CreateTranslation(Transform.Position);
-            Matrix4x4.Invert(rot, out var invStatic);
-            return world * invStatic;
-        }
-        var t = rb.Transform;
-        var bodyPose = Matrix4x4.CreateFromQuaternion(t.WorldRotation) * Matrix4x4.CreateTranslation(t.Position);
-        Matrix4x4.Invert(bodyPose, out var inv);
-        return world * inv;
+        if (rb == null) return Matrix4x4.CreateScale(Transform.LossyScale);
+        var m = Matrix4x4.Identity;
+        for (var t = Transform; t != null && t != rb.Transform; t = t.Parent) m *= t.LocalMatrix;
+        return m * Matrix4x4.CreateScale(rb.Transform.LossyScale);
     }
 
     static Vector3 ScaleOf(Matrix4x4 m) =>
@@ -381,8 +374,9 @@ public sealed class MeshCollider : Collider
 /// <summary>Reduces a mesh to at most a few dozen points that span its hull: the supports along fixed directions.</summary>
 internal static class HullPoints
 {
-    const int MaxPoints = 48;
-    static readonly Vector3[] directions = Fibonacci(96);
+    internal static int MaxPoints = 24;
+    static Vector3[] Directions => directions ??= Fibonacci(MaxPoints * 2);
+    static Vector3[]? directions;
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Mesh, Tuple<int, Vector3[]>> cache = new();
 
     public static Vector3[] Of(Mesh mesh)
@@ -395,7 +389,7 @@ internal static class HullPoints
         else
         {
             var picked = new HashSet<Vector3>();
-            foreach (var d in directions)
+            foreach (var d in Directions)
             {
                 var best = v[0];
                 float bestDot = float.NegativeInfinity;

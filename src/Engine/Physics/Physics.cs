@@ -47,6 +47,16 @@ public static class Physics
     public static float SleepLinearThreshold { get; set; } = 0.15f;
     public static float SleepAngularThreshold { get; set; } = 0.3f;
 
+    /// <summary>Speed (units per second) from which bodies that ask for continuous collision detection get it:
+    /// at 8 a body moves 0.16 units a step, well under the thinnest model, so slower ones cannot pass through.</summary>
+    public static float CcdThreshold { get; set; } = 8f;
+
+    /// <summary>Large scenes spread their step over Jitter's worker threads; the step still returns before anything
+    /// else runs, so game code only ever sees the main thread.</summary>
+    public static bool MultiThreaded { get; set; } = true;
+
+    public static bool AuxiliaryContacts { get; set; } = true;
+
     /// <summary>Solver work per step; new scenes take these.</summary>
     public static int Substeps { get; set; } = 2;
     public static int SolverIterations { get; set; } = 6;

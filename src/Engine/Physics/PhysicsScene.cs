@@ -37,6 +37,7 @@ public sealed class PhysicsScene : IDisposable
         World.Gravity = J.V(Physics.DefaultGravity);
         World.AllowDeactivation = true;
         World.SubstepCount = Physics.Substeps;
+        World.EnableAuxiliaryContactPoints = Physics.AuxiliaryContacts;
         World.SolverIterations = (Physics.SolverIterations, Physics.RelaxIterations);
         rayFilter = proxy => proxy is RigidBodyShape s && ShapeOwners.TryGetValue(s, out var c) && (rayMask & (1 << c.GameObject.Layer)) != 0;
     }
@@ -49,6 +50,8 @@ public sealed class PhysicsScene : IDisposable
     public Vector3 Gravity { get => J.V(World.Gravity); set => World.Gravity = J.V(value); }
 
     public int BodyCount => Bodies.Count;
+
+
 
     // ---- space conversions (position and rotation only: boards are not scaled) ----
 
@@ -81,7 +84,8 @@ public sealed class PhysicsScene : IDisposable
     internal void Step(float dt)
     {
         PushTransforms();
-        World.Step(dt, false);
+        // Jitter spreads big steps over its worker threads and returns when done: callers stay on one thread.
+        World.Step(dt, Physics.MultiThreaded && Bodies.Count >= 32);
         for (int i = 0; i < Bodies.Count; i++) Bodies[i].AfterStep(dt);
     }
 

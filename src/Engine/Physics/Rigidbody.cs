@@ -43,7 +43,7 @@ public sealed class Rigidbody : Behaviour
     public CollisionDetectionMode CollisionDetectionMode
     {
         get => ccd;
-        set { ccd = value; if (Body != null) Body.EnableCcd = value != CollisionDetectionMode.Discrete; }
+        set { ccd = value; UpdateCcd(); }
     }
 
     /// <summary>A kinematic body does not move by itself; it follows its transform and pushes others.
@@ -78,6 +78,7 @@ public sealed class Rigidbody : Behaviour
             if (isKinematic) return;
             Body.Velocity = J.V(Scene!.DirToLocal(value));
             if (value != Vector3.Zero) Body.SetActivationState(true);
+            UpdateCcd();
         }
     }
 
@@ -116,6 +117,7 @@ public sealed class Rigidbody : Behaviour
         };
         Body.Velocity += J.V(Scene!.DirToLocal(dv));
         Body.SetActivationState(true);
+        UpdateCcd();
     }
 
     /// <summary>Turns the body; like <see cref="AddForce"/>, scaled by the body's inertia.</summary>
@@ -144,7 +146,6 @@ public sealed class Rigidbody : Behaviour
         b.Tag = this;
         b.Damping = (0f, 0f);
         b.AffectedByGravity = useGravity;
-        b.EnableCcd = ccd != CollisionDetectionMode.Discrete;
         b.DeactivationTime = TimeSpan.FromSeconds(Physics.SleepTime);
         b.DeactivationThreshold = (Physics.SleepAngularThreshold, Physics.SleepLinearThreshold);
         Body = b;
@@ -254,9 +255,24 @@ public sealed class Rigidbody : Behaviour
     float bounciness;
     bool bouncing;
 
+    bool ccdOn;
+
+    /// <summary>Continuous collision detection is costly, so a body that asks for it gets it while it moves fast
+    /// enough to pass through something in one step.</summary>
+    void UpdateCcd()
+    {
+        if (Body == null) return;
+        bool want = ccd != CollisionDetectionMode.Discrete && !isKinematic &&
+                    Body.Velocity.LengthSquared() >= Physics.CcdThreshold * Physics.CcdThreshold;
+        if (want == ccdOn) return;
+        ccdOn = want;
+        Body.EnableCcd = want;
+    }
+
     internal void AfterStep(float dt)
     {
         if (Body == null || isKinematic || !Body.IsActive) return;
+        UpdateCcd();
         // Slow contacts do not bounce, so a pile comes to rest instead of buzzing.
         bool fast = bounciness > 0 && Body.Velocity.LengthSquared() >= Physics.BounceThreshold * Physics.BounceThreshold;
         if (fast != bouncing)

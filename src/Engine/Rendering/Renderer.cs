@@ -176,7 +176,7 @@ public sealed class Light : Behaviour
 public enum OutlineMode { OutlineAll = 0, OutlineVisible = 1, OutlineHidden = 2, OutlineAndSilhouette = 3, SilhouetteOnly = 4 }
 
 /// <summary>A coloured rim around the renderers of its object and their children, drawn as a pushed-out back-face hull.
-/// Width is in the component's own units: about one pixel per unit at the board's scale.</summary>
+/// Width is in the component's own units: 0.06 world units each, so the cell outline (0.736) is a rim of a few pixels on the board.</summary>
 public sealed class Outline : Behaviour
 {
     public OutlineMode OutlineMode { get; set; } = OutlineMode.OutlineAll;
@@ -184,7 +184,7 @@ public sealed class Outline : Behaviour
     public float OutlineWidth { get; set; } = 2f;
 
     /// <summary>World units the hull is pushed out per unit of width.</summary>
-    public const float WorldUnitsPerWidth = 0.02f;
+    public const float WorldUnitsPerWidth = 0.06f;
 
     public float WorldWidth => OutlineWidth * WorldUnitsPerWidth;
 

@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -10,7 +11,7 @@ public sealed class Canvas : Behaviour
 {
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
     /// <summary>The camera of a screen-space-camera or world-space canvas; null draws as an overlay.</summary>
-    public IUICamera? WorldCamera { get; set; }
+    public Camera? WorldCamera { get; set; }
     /// <summary>Distance in front of the camera of a screen-space-camera canvas.</summary>
     public float PlaneDistance { get; set; } = 100f;
     public int SortingOrder { get; set; }
@@ -36,7 +37,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>The camera pointer events and conversions use for this canvas (null for overlays).</summary>
-    public IUICamera? EventCamera
+    public Camera? EventCamera
     {
         get
         {

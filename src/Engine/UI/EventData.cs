@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -8,7 +9,7 @@ public struct RaycastResult
     public GameObject? GameObject;
     public Graphic? Graphic;
     public Canvas? Canvas;
-    public IUICamera? Camera;
+    public Camera? Camera;
     public Vector2 ScreenPosition;
     public Vector3 WorldPosition;
     /// <summary>Index in the drawing order (higher is on top).</summary>
@@ -55,8 +56,8 @@ public sealed class PointerEventData : BaseEventData
     public int ClickCount { get; set; }
     public float ClickTime { get; set; }
     public List<GameObject> Hovered { get; } = new();
-    public IUICamera? PressEventCamera => PointerPressRaycast.Camera;
-    public IUICamera? EnterEventCamera => PointerCurrentRaycast.Camera;
+    public Camera? PressEventCamera => PointerPressRaycast.Camera;
+    public Camera? EnterEventCamera => PointerCurrentRaycast.Camera;
     public bool IsPointerMoving => Delta.LengthSquared() > 0f;
     public bool IsScrolling => ScrollDelta.LengthSquared() > 0f;
 }

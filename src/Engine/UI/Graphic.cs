@@ -1,3 +1,5 @@
+using Engine.Rendering;
+using Engine.Assets;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -7,8 +9,9 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
 {
     Color color = Color.White;
     bool? raycastTarget;
-    bool verticesDirty = true;
-    Rect meshRect = new(float.NaN, 0, 0, 0);
+    // Caches and per-run state stay out of copies: a copy builds its own mesh.
+    [NonCloned] bool verticesDirty = true;
+    [NonCloned] Rect meshRect = new(float.NaN, 0, 0, 0);
     readonly VertexHelper mesh = new();
     Color tint = Color.White;
     static readonly List<IMeshModifier> modifierBuffer = new();
@@ -45,7 +48,7 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
     public Canvas? Canvas => GameObject.GetComponentInParent<Canvas>(includeInactive: true);
 
     /// <summary>Position in the last draw list, 0 first (bottom); -1 when not drawn.</summary>
-    public int Depth { get; internal set; } = -1;
+    [NonCloned] public int Depth { get; internal set; } = -1;
 
     /// <summary>The sprite the renderer textures this graphic with; none draws plain colour.</summary>
     public virtual Sprite? MainSprite => null;
@@ -98,7 +101,7 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
     }
 
     /// <summary>Whether the screen point hits this graphic: inside its rectangle and accepted by every filter on it and above it.</summary>
-    public virtual bool Raycast(Vector2 screenPoint, IUICamera? camera)
+    public virtual bool Raycast(Vector2 screenPoint, Camera? camera)
     {
         if (!RectTransformUtility.RectangleContainsScreenPoint(RectTransform, screenPoint, camera)) return false;
         for (var t = Transform; t != null; t = t.Parent)

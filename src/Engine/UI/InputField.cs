@@ -1,3 +1,4 @@
+using Engine.Assets;
 using System.Text;
 
 namespace Engine.UI;
@@ -11,7 +12,7 @@ public class InputField : Selectable, IPointerClickHandler
 
     string text = "";
     Label? textComponent;
-    float caretClock;
+    [NonCloned] float caretClock;
 
     public UIEvent<string> OnValueChanged { get; } = new();
     public UIEvent<string> OnEndEdit { get; } = new();
@@ -25,7 +26,7 @@ public class InputField : Selectable, IPointerClickHandler
     public char AsteriskChar { get; set; } = '*';
     /// <summary>Shown while the text is empty.</summary>
     public Graphic? Placeholder { get; set; }
-    public bool IsFocused { get; private set; }
+    [NonCloned] public bool IsFocused { get; private set; }
 
     public Label? TextComponent
     {

@@ -1,3 +1,5 @@
+using Engine.Rendering;
+using Engine.Assets;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -20,9 +22,9 @@ public class Label : Graphic, ILayoutElement
 
     readonly TextLayoutResult layout = new();
     readonly TextLayoutResult measure = new();
-    LayoutKey layoutKey;
-    LayoutKey preferredWidthKey, preferredHeightKey;
-    float preferredWidth, preferredHeight;
+    [NonCloned] LayoutKey layoutKey;
+    [NonCloned] LayoutKey preferredWidthKey, preferredHeightKey;
+    [NonCloned] float preferredWidth, preferredHeight;
 
     record struct LayoutKey(string Text, string? Font, int FontVersion, float Size, bool Bold, TextAnchor Align, float Spacing, bool Rich, bool Wrap,
         TextOverflow Overflow, bool BestFit, float Min, float Max, Rect Rect, Color Color);
@@ -110,7 +112,7 @@ public class Label : Graphic, ILayoutElement
     }
 
     /// <summary>The id of the link under a screen point, or null.</summary>
-    public string? FindLinkAt(Vector2 screenPoint, IUICamera? camera)
+    public string? FindLinkAt(Vector2 screenPoint, Camera? camera)
     {
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(RectTransform, screenPoint, camera, out var local)) return null;
         return FindLinkAtLocal(local);

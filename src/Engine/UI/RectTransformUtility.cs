@@ -1,26 +1,24 @@
+using Engine.Rendering;
 using System.Numerics;
 
 namespace Engine.UI;
 
-/// <summary>A camera as the UI sees it: screen points become rays, world points become screen points.
-/// Null means a screen-space overlay, where world units are screen pixels.</summary>
-public interface IUICamera
-{
-    Ray ScreenPointToRay(Vector2 screenPoint);
-    Vector2 WorldToScreenPoint(Vector3 world);
-}
-
-/// <summary>Screen ↔ rectangle conversions, through a camera or for an overlay (camera null).</summary>
+/// <summary>Screen ↔ rectangle conversions, through a camera, or for an overlay when the camera is null
+/// (an overlay's world units are screen pixels).</summary>
 public static class RectTransformUtility
 {
-    public static Ray ScreenPointToRay(IUICamera? camera, Vector2 screenPoint) =>
+    public static Ray ScreenPointToRay(Camera? camera, Vector2 screenPoint) =>
         camera?.ScreenPointToRay(screenPoint) ?? new Ray(new Vector3(screenPoint, -10000f), Vector3.UnitZ);
 
-    public static Vector2 WorldToScreenPoint(IUICamera? camera, Vector3 world) =>
-        camera?.WorldToScreenPoint(world) ?? new Vector2(world.X, world.Y);
+    public static Vector2 WorldToScreenPoint(Camera? camera, Vector3 world)
+    {
+        if (camera == null) return new Vector2(world.X, world.Y);
+        var s = camera.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
 
     /// <summary>The world point on the rectangle's plane under a screen point; false when the ray runs along the plane.</summary>
-    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, IUICamera? camera, out Vector3 world)
+    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector3 world)
     {
         var ray = ScreenPointToRay(camera, screenPoint);
         var normal = rect.Forward;
@@ -33,7 +31,7 @@ public static class RectTransformUtility
     }
 
     /// <summary>A screen point in the rectangle's local space (the pivot at the origin).</summary>
-    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, IUICamera? camera, out Vector2 local)
+    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector2 local)
     {
         if (!ScreenPointToWorldPointInRectangle(rect, screenPoint, camera, out var w)) { local = default; return false; }
         var l = rect.InverseTransformPoint(w);
@@ -41,11 +39,11 @@ public static class RectTransformUtility
         return true;
     }
 
-    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, IUICamera? camera) =>
+    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera? camera) =>
         ScreenPointToLocalPointInRectangle(rect, screenPoint, camera, out var l) && rect.Rect.ContainsInclusive(l);
 
     /// <summary>The rectangle's screen-space bounding box.</summary>
-    public static Rect ScreenRect(RectTransform rect, IUICamera? camera)
+    public static Rect ScreenRect(RectTransform rect, Camera? camera)
     {
         Span<Vector3> c = stackalloc Vector3[4];
         rect.GetWorldCorners(c);

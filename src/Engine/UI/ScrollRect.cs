@@ -1,3 +1,5 @@
+using Engine.Rendering;
+using Engine.Assets;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -10,12 +12,12 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
 
     RectTransform? content;
     RectTransform? viewport;
-    Vector2 velocity;
-    bool dragging;
-    Vector2 pointerStartLocal;
-    Vector2 contentStart;
-    Vector2 prevPosition = new(float.NaN);
-    GameObject? forwardTo;
+    [NonCloned] Vector2 velocity;
+    [NonCloned] bool dragging;
+    [NonCloned] Vector2 pointerStartLocal;
+    [NonCloned] Vector2 contentStart;
+    [NonCloned] Vector2 prevPosition = new(float.NaN);
+    [NonCloned] GameObject? forwardTo;
 
     public RectTransform? Content { get => content; set => content = value; }
     /// <summary>The visible window; the scroll rect's own rectangle when unset.</summary>

@@ -1,3 +1,5 @@
+using Engine.Rendering;
+using Engine.Assets;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -40,9 +42,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         set { targetGraphic = value; targetSet = true; }
     }
 
-    protected bool IsPointerInside { get; private set; }
-    protected bool IsPointerDown { get; private set; }
-    protected bool HasSelection { get; private set; }
+    [NonCloned] protected bool IsPointerInside { get; private set; }
+    [NonCloned] protected bool IsPointerDown { get; private set; }
+    [NonCloned] protected bool HasSelection { get; private set; }
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
@@ -131,7 +133,7 @@ public class Button : Selectable, IPointerClickHandler
 /// (unless <see cref="Handled"/> is cleared in between).</summary>
 public class LongPressButton : Button
 {
-    float heldFor;
+    [NonCloned] float heldFor;
 
     public float LongPressDuration { get; set; } = 0.5f;
     public UIEvent OnLongPress { get; } = new();

@@ -95,17 +95,20 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
     {
         var n = name.ToLowerInvariant();
         var color = palette[Hash(name) % (uint)palette.Length];
-        foreach (var (word, c) in colorWords) if (n.Contains(word)) { color = c; break; }
+        bool named = false;
+        foreach (var (word, c) in colorWords) if (n.Contains(word)) { color = c; named = true; break; }
+        // Icons have their usual colour unless the name asks for another ("Icon_Star_Gray").
+        Color Own(uint rgba) => named ? color : Color.FromRgba32(rgba);
         var icon = new Vector2(128, 128);
         bool Has(params string[] words) => words.Any(n.Contains);
 
         if (n.Length == 0) return new(SpriteShape.Plain, Color.White, "", new(8, 8), Vector4.Zero, 0);
-        if (Has("coin", "gold")) return new(SpriteShape.Coin, Color.FromRgba32(0xF5C542FF), "$", icon, Vector4.Zero, 0);
-        if (Has("heart", "life", "lives")) return new(SpriteShape.Heart, Color.FromRgba32(0xE5534BFF), "", icon, Vector4.Zero, 0);
-        if (Has("star")) return new(SpriteShape.Star, Color.FromRgba32(0xF5C542FF), "", icon, Vector4.Zero, 0);
-        if (Has("gem", "diamond")) return new(SpriteShape.Gem, Color.FromRgba32(0x4FC3F7FF), "", icon, Vector4.Zero, 0);
-        if (Has("close")) return new(SpriteShape.Cross, Color.FromRgba32(0xE5534BFF), "", new(96, 96), Vector4.Zero, 0);
-        if (Has("check", "tick", "mark")) return new(SpriteShape.Check, Color.FromRgba32(0x45C46AFF), "", new(96, 96), Vector4.Zero, 0);
+        if (Has("coin", "gold")) return new(SpriteShape.Coin, Own(0xF5C542FF), "$", icon, Vector4.Zero, 0);
+        if (Has("heart", "life", "lives")) return new(SpriteShape.Heart, Own(0xE5534BFF), "", icon, Vector4.Zero, 0);
+        if (Has("star")) return new(SpriteShape.Star, Own(0xF5C542FF), "", icon, Vector4.Zero, 0);
+        if (Has("gem", "diamond")) return new(SpriteShape.Gem, Own(0x4FC3F7FF), "", icon, Vector4.Zero, 0);
+        if (Has("close")) return new(SpriteShape.Cross, Own(0xE5534BFF), "", new(96, 96), Vector4.Zero, 0);
+        if (Has("check", "tick", "mark")) return new(SpriteShape.Check, Own(0x45C46AFF), "", new(96, 96), Vector4.Zero, 0);
         if (Has("arrow")) return new(SpriteShape.Arrow, color, "", new(96, 96), Vector4.Zero, 0);
         if (Has("booster", "prop", "item_"))
             return new(SpriteShape.Booster, color, GlyphOf(name), icon, Vector4.Zero, 28);
@@ -113,7 +116,6 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
         if (Has("panel", "bg", "frame", "dialog", "window", "popup", "board", "box", "bar", "card", "slot", "tab", "mask", "fill"))
         {
             // Panels are cream unless their name gives a colour; bars and fills keep theirs.
-            bool named = colorWords.Any(w => n.Contains(w.word));
             var panel = Has("mask") ? Color.FromRgba32(0x000000C0) : named || Has("bar", "fill") ? color : Color.FromRgba32(0xF4F1EAFF);
             return new(SpriteShape.RoundedPanel, panel, "", new(96, 96), new(32, 32, 32, 32), 24);
         }

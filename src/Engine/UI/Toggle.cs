@@ -1,3 +1,4 @@
+using Engine.Assets;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -80,7 +81,8 @@ public class Toggle : Selectable, IPointerClickHandler
 /// <summary>Keeps at most one toggle on (exactly one unless switching off is allowed).</summary>
 public sealed class ToggleGroup : Behaviour
 {
-    readonly List<Toggle> toggles = new();
+    // Members sign up as they are enabled, copies included.
+    [NonCloned] readonly List<Toggle> toggles = new();
 
     public bool AllowSwitchOff { get; set; }
 

@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -7,7 +8,7 @@ public struct DrawItem
 {
     public Graphic Graphic;
     public Canvas Canvas;
-    public IUICamera? Camera;
+    public Camera? Camera;
     /// <summary>Product of the canvas groups' alphas above the graphic.</summary>
     public float GroupAlpha;
     public bool BlocksRaycasts;
@@ -55,7 +56,7 @@ public sealed class UISystem : IWorldService
         public float Alpha;
         public bool Blocks, Interactable, HasClip;
         public Rect Clip;
-        public IUICamera? Camera;
+        public Camera? Camera;
     }
 
     public void Attach(World w)
@@ -106,7 +107,7 @@ public sealed class UISystem : IWorldService
             if (rt.Pivot != new Vector2(0.5f)) rt.Pivot = new Vector2(0.5f);
             if (rt.AnchorMin != new Vector2(0.5f) || rt.AnchorMax != new Vector2(0.5f)) { rt.AnchorMin = new Vector2(0.5f); rt.AnchorMax = new Vector2(0.5f); }
             var placement = CanvasPlacement.For(c, size);
-            if (rt.Parent == null || c.RenderMode == RenderMode.ScreenSpaceOverlay)
+            // A camera canvas follows its camera; without one it draws as an overlay.
             {
                 if (rt.LocalScale != placement.Scale) rt.LocalScale = placement.Scale;
                 if (rt.LocalRotation != placement.Rotation) rt.LocalRotation = placement.Rotation;
@@ -269,23 +270,21 @@ public sealed class UISystem : IWorldService
 /// <summary>Where a screen-space canvas sits in the world.</summary>
 public readonly record struct CanvasPlacement(Vector3 Position, Quaternion Rotation, Vector3 Scale)
 {
-    /// <summary>An overlay canvas: world units are pixels, the centre at the screen's centre.
-    /// A camera canvas: in front of its camera, through <see cref="ICanvasCamera"/>.</summary>
+    /// <summary>An overlay canvas: world units are pixels, the centre at the screen's centre. A camera canvas: on the plane
+    /// at its distance in front of its camera, one canvas unit being one scaled pixel of that plane.</summary>
     public static CanvasPlacement For(Canvas c, Vector2 screen)
     {
         float s = c.ScaleFactor;
-        if (c.RenderMode == RenderMode.ScreenSpaceCamera && c.WorldCamera is ICanvasCamera cam)
+        if (c.RenderMode == RenderMode.ScreenSpaceCamera && c.WorldCamera is { } cam && !cam.IsDestroyed)
         {
-            var p = cam.PlaceCanvas(c.PlaneDistance, screen);
-            return new CanvasPlacement(p.Position, p.Rotation, p.Scale * s);
+            var t = cam.Transform;
+            float pixelHeight = MathF.Max(1, cam.PixelHeight);
+            float worldPerPixel = cam.Orthographic
+                ? 2 * cam.OrthographicSize / pixelHeight
+                : 2 * c.PlaneDistance * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad) / pixelHeight;
+            var centre = cam.ScreenToWorldPoint(new Vector3(cam.PixelRect.Center, c.PlaneDistance));
+            return new CanvasPlacement(centre, t.WorldRotation, new Vector3(worldPerPixel * s));
         }
         return new CanvasPlacement(new Vector3(screen * 0.5f, 0), Quaternion.Identity, new Vector3(s, s, 1));
     }
-}
-
-/// <summary>A camera that can hold a screen-space canvas: where a plane at a distance lies, and how many world units a pixel is.</summary>
-public interface ICanvasCamera : IUICamera
-{
-    /// <summary>Pose of the screen's centre on the plane at <paramref name="planeDistance"/>, with the scale of one pixel.</summary>
-    CanvasPlacement PlaceCanvas(float planeDistance, Vector2 screenSize);
 }

@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -78,5 +79,5 @@ public interface IMeshModifier
 /// <summary>A component that can refuse a pointer hit on its object (circles, cut-outs).</summary>
 public interface IRaycastFilter
 {
-    bool IsRaycastLocationValid(Vector2 screenPoint, IUICamera? camera);
+    bool IsRaycastLocationValid(Vector2 screenPoint, Camera? camera);
 }

@@ -16,7 +16,8 @@ public sealed class PlayerPropertySaveData
     public int cloverTotalCount;
     public int heartLimit;
     /// <summary>Timed items by item id.</summary>
-    public Dictionary<int, InfiniteProp>? Continues = new();
+    /// <summary>Missing in documents older than the timed items; new documents start with an empty map.</summary>
+    public Dictionary<int, InfiniteProp>? Continues;
     /// <summary>The 22:00 UTC boundary until which the daily free life is taken.</summary>
     public int lastCollectFreeLifeUtc22Time;
 }

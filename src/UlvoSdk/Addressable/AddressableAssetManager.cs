@@ -56,13 +56,17 @@ public static partial class AddressableAssetManager
             callBack?.Invoke(cached as T, address);
             return;
         }
+        LoadAndKeep(address, callBack, withCache, isSync);
+    }
+
+    // Apart, so a cache hit makes no closure.
+    static void LoadAndKeep<T>(string address, Action<T?, string>? callBack, bool withCache, bool isSync) where T : class =>
         AddressableLoader.LoadAssetAsync<T>(address, (asset, addr) =>
         {
             // A failed load is kept as well, so that address answers nothing without a new attempt.
             if (withCache) lock (assetCache) assetCache.TryAdd(address, asset);
             callBack?.Invoke(asset, addr);
         }, isSync);
-    }
 
     public static void GetObjectByKey<T>(string keyName, Action<T?, string>? callback, bool withCache, bool isSync) where T : class
     {
@@ -98,8 +102,12 @@ public static partial class AddressableAssetManager
             callBack?.Invoke(go);
             return;
         }
-        AddressableLoader.InstantiateAsync(address, inst => OnInstantiated(address, inst, callBack), parameters);
+        InstantiateNew(address, callBack, parameters);
     }
+
+    // Apart, so the pooled path above makes no closure.
+    static void InstantiateNew(string address, Action<GameObject>? callBack, InstantiationParameters parameters) =>
+        AddressableLoader.InstantiateAsync(address, inst => OnInstantiated(address, inst, callBack), parameters);
 
     public static void GetGameObjectByKey(string keyName, Action<GameObject>? callback) =>
         GetGameObjectByKey(keyName, callback, AddressableLoader.DefaultInstantParam);

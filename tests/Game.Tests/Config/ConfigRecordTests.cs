@@ -12,14 +12,12 @@ public class ConfigRecordTests : IDisposable
     {
         ConfigDataMgr.ResetForTests();
         HotFixConfigStore.ResetForTests();
-        PropertyConfigIndex.ResetForTests();
     }
 
     public void Dispose()
     {
         log.Dispose();
         HotFixConfigStore.ResetForTests();
-        PropertyConfigIndex.ResetForTests();
         ConfigDataMgr.ResetForTests();
         BuildInfoLoader.ResetForTests();
     }
@@ -51,6 +49,7 @@ public class ConfigRecordTests : IDisposable
         Assert.Equal((10001, 5, 0, 0), (copy.id, copy.count, copy.yil, copy.yim));
 
         ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.PropertyConfigAddress, "[{\"ID\":10001,\"IconName\":\"ItemIcon_Coin\"}]");
+        Quarrybell.Player.PropertyConfigMgr.Init();
         var coin = new PropItemData(10001, 3);
         Assert.Equal("ItemIcon_Coin", coin.iconName);
         var unknown = new PropItemData(0, 1);

@@ -1,4 +1,5 @@
 using Quarrybell.Config.Data;
+using Quarrybell.Player;
 
 namespace Quarrybell.Config;
 
@@ -42,10 +43,10 @@ public class PropItemData
     public string? iconName;
 
     /// <summary>The item table lookup; an unknown id gives an empty definition, never null.</summary>
-    public static Func<int, PropertyConfig> ConfigLookup { get; set; } = PropertyConfigIndex.GetConfig;
+    public static Func<int, PropertyConfig> ConfigLookup { get; set; } = PropertyConfigMgr.GetConfig;
 
-    /// <summary>The icon of a definition; the item utilities install their special cases here.</summary>
-    public static Func<PropertyConfig, string?> IconLookup { get; set; } = c => c.IconName;
+    /// <summary>The icon of a definition, with the item utilities' special cases.</summary>
+    public static Func<PropertyConfig, string?> IconLookup { get; set; } = ItemUtils.GetIconName;
 
     public PropItemData() { }
     public PropItemData(int id, int count) => Set(id, count);
@@ -61,25 +62,4 @@ public class PropItemData
     }
 
     public bool IsNull() => id < 1;
-}
-
-/// <summary>Item definitions by id, built once from the item table.</summary>
-public static class PropertyConfigIndex
-{
-    static Dictionary<int, PropertyConfig>? byId;
-
-    public static void Build()
-    {
-        var map = new Dictionary<int, PropertyConfig>();
-        foreach (var r in ConfigDataMgr.GetPropertyConfigs()) map.TryAdd(r.ID, r);
-        byId = map;
-    }
-
-    public static PropertyConfig GetConfig(int id)
-    {
-        if (byId == null) Build();
-        return byId!.TryGetValue(id, out var c) ? c : new PropertyConfig();
-    }
-
-    internal static void ResetForTests() => byId = null;
 }

@@ -20,7 +20,7 @@ public struct OtaStateInfo
 /// keeps it so it applies again at the next start. Settings that no download may change are refused by the store.</summary>
 public sealed class FeatureConfigOtaMgr : ISaveDelegate
 {
-    public const string SaveKey = "FeautreConfigFromNet";
+    public const string SaveKey = SaveKeys.FeautreConfigFromNet;
 
     public object? GameController { get; private set; }
     readonly OtaFileDownloader downloader = new("feature_ota");

@@ -16,7 +16,7 @@ public class MatchLevelOtaData
 /// for the next start of the same app version. Only level rows are applied.</summary>
 public sealed class MatchLevelOtaConfigMgr : ISaveDelegate
 {
-    public const string SaveKey = "BonusLevelConfigFromNet";
+    public const string SaveKey = SaveKeys.BonusLevelConfigFromNet;
 
     public object? GameController { get; private set; }
     readonly OtaFileDownloader downloader = new("matchlevel_ota");

@@ -101,8 +101,8 @@ public sealed class OtaFileDownloader
 /// <summary>How the over-the-air managers reach the rest of the game.</summary>
 public static class OtaHost
 {
-    /// <summary>Registers a save participant and hands it its stored text (the save system installs itself here).</summary>
-    public static Action<UlvoSdk.SaveLoad.ISaveDelegate> RegisterSave { get; set; } = m => m.Load("");
+    /// <summary>Registers a save participant with the save system, which hands it its stored text.</summary>
+    public static Action<UlvoSdk.SaveLoad.ISaveDelegate> RegisterSave { get; set; } = m => UlvoSdk.SaveLoad.SaveLoadMgr.Instance.RegisterSaveModule(m);
 
     /// <summary>The running app version (the app service record's version).</summary>
     public static Func<int> AppVersion { get; set; } = () => FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.AppConfig_VersionCodeGoogle);

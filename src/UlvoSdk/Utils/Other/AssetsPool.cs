@@ -53,6 +53,8 @@ public sealed class AssetsPool : ComponentSingleton<AssetsPool>
         return found;
     }
 
+    public Engine.Rendering.Material? GetMaterial(string path, bool addIntoPool) => GetResource<Engine.Rendering.Material>(path, addIntoPool);
+
     /// <summary>The sprite of the image on the template "BG/" + name; not cached.</summary>
     public Sprite? GetBgSprite(string spriteName) => LoadTemplate(BG_SPRITE_PATH + spriteName)?.GetComponent<Image>()?.Sprite;
 

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace Engine.Models;
+
+/// <summary>A walled box like the level board's, with its own physics scene, a camera looking down into it and a
+/// seeded dropper of catalog models set up as the board sets up its cells. Demos, benchmarks and tests share it.</summary>
+public sealed class ModelPile
+{
+    public static readonly Vector3 HalfInside = new(3.4f, 8f, 3.8f);
+    public readonly GameObject Root;
+    public readonly Camera Camera;
+    public readonly List<Rigidbody> Bodies = new();
+    public static readonly PhysicMaterial CellMaterial = new("Cell") { Bounciness = 0.8f };
+
+    public ModelPile(Vector3 at, Transform? parent = null)
+    {
+        Root = new GameObject("Board", parent);
+        Root.Transform.Position = at;
+        Root.AddComponent<PhysicsSceneRoot>();
+        var h = HalfInside;
+        Wall("Floor", new(0, -0.5f, 0), new(h.X * 2 + 2, 1, h.Z * 2 + 2));
+        Wall("Left", new(-h.X - 0.5f, h.Y, 0), new(1, h.Y * 2, h.Z * 2 + 2));
+        Wall("Right", new(h.X + 0.5f, h.Y, 0), new(1, h.Y * 2, h.Z * 2 + 2));
+        Wall("Back", new(0, h.Y, h.Z + 0.5f), new(h.X * 2 + 2, h.Y * 2, 1));
+        Wall("Front", new(0, h.Y, -h.Z - 0.5f), new(h.X * 2 + 2, h.Y * 2, 1));
+        var cam = new GameObject("Camera", Root.Transform);
+        cam.Transform.LocalPosition = new Vector3(0, 20, 0);
+        cam.Transform.LocalEulerAngles = new Vector3(90, 0, 0); // looking straight down
+        Camera = cam.AddComponent<Camera>();
+        Camera.Orthographic = true;
+        Camera.OrthographicSize = 6.8f;
+    }
+
+    public readonly List<GameObject> Walls = new();
+
+    void Wall(string name, Vector3 center, Vector3 size)
+    {
+        var w = new GameObject(name, Root.Transform);
+        w.Transform.LocalPosition = center;
+        w.AddComponent<BoxCollider>().Size = size;
+        Walls.Add(w);
+    }
+
+    /// <summary>Gives the floor and the side walls a look (the front wall stays clear so the camera sees in).</summary>
+    public void ShowWalls(Color floor, Color wall, float wallHeight = 1.5f)
+    {
+        foreach (var w in Walls)
+        {
+            if (w.Name == "Front") continue;
+            var size = w.GetComponent<BoxCollider>()!.Size;
+            var view = new GameObject(w.Name + "View", w.Transform);
+            if (w.Name != "Floor")
+            {
+                // Only a low rim is drawn; the colliders reach higher so nothing escapes.
+                view.Transform.LocalPosition = new Vector3(0, -size.Y / 2 + wallHeight / 2, 0);
+                size = size with { Y = wallHeight };
+            }
+            view.AddComponent<MeshFilter>().SharedMesh = ProceduralMesh.Box(size);
+            var r = view.AddComponent<MeshRenderer>();
+            r.SharedMaterial = new Material(w.Name) { Color = w.Name == "Floor" ? floor : wall };
+            r.ShadowCastingMode = ShadowCastingMode.Off;
+        }
+    }
+
+    /// <summary>A model with the cell's physics set-up: convex mesh collider, mass 4, drag 2, continuous collisions.</summary>
+    public Rigidbody AddModel(int id, Vector3 local, Vector3 euler)
+    {
+        var go = ModelBuilder.Create(ModelCatalog.Default.Get(id), null, Root.Transform);
+        go.Transform.LocalPosition = local;
+        go.Transform.LocalEulerAngles = euler;
+        go.SetLayerRecursively(LayerMask.NameToLayer("Cell"));
+        var mc = go.AddComponent<MeshCollider>();
+        mc.SharedMesh = go.GetComponent<MeshFilter>()!.SharedMesh;
+        mc.SharedMaterial = CellMaterial;
+        var rb = go.AddComponent<Rigidbody>();
+        rb.Mass = 4;
+        rb.Drag = 2;
+        rb.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        Bodies.Add(rb);
+        return rb;
+    }
+
+    /// <summary>Drops <paramref name="count"/> models from a seeded lattice above the floor, 15 to a layer, turned at random.</summary>
+    public void DropPile(int count, int seed = 7, int firstId = 1001)
+    {
+        var rng = new Random(seed);
+        // A second drop starts above what already lies there.
+        float baseY = Bodies.Count == 0 ? 0.9f : Bodies.Max(b => Local(b).Y) + 1.5f;
+        for (int i = 0; i < count; i++)
+        {
+            int layer = i / 15, k = i % 15;
+            float jitter() => (float)(rng.NextDouble() - 0.5) * 0.4f;
+            var p = new Vector3(-2.6f + (k % 5) * 1.3f + jitter(), baseY + layer * 1.15f, -2.2f + (k / 5) * 2.2f + (layer % 2) * 0.6f + jitter());
+            AddModel(firstId + i % 24, p, new Vector3(rng.Next(360), rng.Next(360), rng.Next(360)));
+        }
+    }
+
+    public Vector3 Local(Rigidbody rb) => Root.Transform.InverseTransformPoint(rb.Transform.Position);
+
+    public bool Inside(Rigidbody rb)
+    {
+        var p = Local(rb);
+        var h = HalfInside;
+        return MathF.Abs(p.X) <= h.X && MathF.Abs(p.Z) <= h.Z && p.Y >= 0 && p.Y <= h.Y * 2;
+    }
+}
+

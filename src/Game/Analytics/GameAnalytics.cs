@@ -1,0 +1,35 @@
+using Quarrybell.Logic;
+using Quarrybell.Player;
+
+namespace Quarrybell.Analytics;
+
+/// <summary>The game's analytics events. Each goes to <see cref="Logged"/> as a name and its parameters;
+/// the tracker that sends them subscribes there.</summary>
+public static class GameAnalytics
+{
+    public static event Action<string, IReadOnlyDictionary<string, object?>>? Logged;
+
+    static void Log(string name, params (string key, object? value)[] fields)
+    {
+        var handler = Logged;
+        if (handler == null) return;
+        try { handler(name, fields.ToDictionary(f => f.key, f => f.value)); }
+        catch (Exception e) { Engine.Debug.LogException(e); }
+    }
+
+    public static void LogItemGot(int id, int count, ItemSource source)
+    {
+        var after = GameCtrl.Instance?.PlayerPropertyCtrl?.GetItemCount(id, true) ?? 0;
+        Log("item_got", ("resource_id", id), ("get_count", count), ("get_type", source.ToString()), ("count_after_get", after));
+    }
+
+    public static void LogCoinGain(int id, int count, int countAfter, ItemSource source, string levelType)
+        => Log("resource_got", ("resource_id", id.ToString()), ("get_count", count), ("count_after_get", countAfter),
+            ("get_type", source.ToString()), ("level_type", levelType));
+
+    /// <summary><paramref name="buyKind"/> is the name of what the coins bought.</summary>
+    public static void LogResourceUse(int id, int count, string buyKind)
+        => Log("resource_use", ("resource_id", id), ("use_type", buyKind), ("use_count", count));
+
+    public static void LogSettingSwitch(string setting, bool on) { }
+}

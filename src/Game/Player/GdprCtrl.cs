@@ -1,0 +1,67 @@
+using Quarrybell.Logic;
+using UlvoSdk.SaveLoad;
+using UlvoSdk.Utils;
+
+namespace Quarrybell.Player;
+
+/// <summary>The answer to the privacy-consent dialog; the document never leaves the device.</summary>
+public sealed class GdprCtrl : ISaveDelegate
+{
+    GDPRSaveData saveData = new();
+    GameCtrl? gameCtrl;
+
+    public bool IsNeedSave { get; set; }
+    public string SaveContentKey => SaveKeys.GDPR;
+
+    public void Init(GameCtrl hub)
+    {
+        gameCtrl = hub;
+        IsNeedSave = false;
+        SaveLoadMgr.Instance.RegisterSaveModule(this, true);
+    }
+
+    public GdprState GetState() => saveData.state;
+
+    public void SetState(GdprState state)
+    {
+        saveData.state = state;
+        IsNeedSave = true;
+    }
+
+    public string SaveContent
+    {
+        get
+        {
+            IsNeedSave = false;
+            try { return JsonHelper.ToJson(saveData); }
+            catch (Exception e)
+            {
+                LogUtil.Error("error in SaveContent : " + e.Message);
+                return "";
+            }
+        }
+    }
+
+    public bool Load(string content)
+    {
+        IsNeedSave = false;
+        if (string.IsNullOrWhiteSpace(content))
+        {
+            saveData = new GDPRSaveData();
+            return false;
+        }
+        try { saveData = JsonHelper.FromJson<GDPRSaveData>(content) ?? new GDPRSaveData(); }
+        catch (Exception e)
+        {
+            LogUtil.Error("exception in RecoverSaveData: " + e.Message);
+            saveData = new GDPRSaveData();
+        }
+        return true;
+    }
+
+    /// <summary>Consent is never restored from another device.</summary>
+    public object? Parse(string content) => throw new NotSupportedException("the consent document stays on this device");
+
+    public void OnPause(bool pause) { }
+    public void OnQuit() { }
+}

@@ -1,0 +1,59 @@
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Player;
+
+public static partial class ItemUtils
+{
+    public const string UpgradedUltraThunderIcon = "BoosterIcon_UpgradedUltraThunder";
+
+    /// <summary>True while the Ultra Thunder is upgraded; its controller installs the answer.</summary>
+    public static Func<bool> IsUltraThunderUpgraded { get; set; } = () => false;
+
+    /// <summary>The running clover treasure season, or null outside a season; its controller installs the lookup.</summary>
+    public static Func<TreasureEventSessionConfig?> CloverSeason { get; set; } = () => null;
+
+    /// <summary>Localised text of a key; the text library installs itself here. Until then a key reads as itself,
+    /// as an untranslated key does.</summary>
+    public static Func<string, string> GetText { get; set; } = key => key;
+
+    /// <summary>Reward text "id:count,id:count".</summary>
+    public static List<PropItemData> ParseItems(string? text)
+        => ParsePairs(text, ',', ':').ConvertAll(p => new PropItemData(p.id, p.count));
+
+    /// <summary>Shop contents "id-count|id-count".</summary>
+    public static List<PropItemData> ParseItemsPiped(string? text)
+        => ParsePairs(text, '|', '-').ConvertAll(p => new PropItemData(p.id, p.count));
+
+    public static List<RewardItemData> ParseRewardItems(string? text)
+        => ParsePairs(text, ',', ':').ConvertAll(p => new RewardItemData(p.id, p.count));
+
+    public static string GetIconNameById(int id) => GetIconName(PropertyConfigMgr.GetConfig(id));
+
+    public static string GetIconName(PropertyConfig? config)
+    {
+        if (config == null) return "";
+        switch (config.ID)
+        {
+            case PlayerPropertyCtrl.UltraThunderCharge:
+                return IsUltraThunderUpgraded() ? UpgradedUltraThunderIcon : config.IconName ?? "";
+            case PlayerPropertyCtrl.Clover:
+                return CloverSeason()?.ItemIcon ?? "";
+            case 17006:
+                return CloverSeason()?.DoubleItemIcon ?? "";
+            default:
+                return config.IconName ?? "";
+        }
+    }
+
+    /// <summary>The count as shown beside an item's icon.</summary>
+    public static string FormatCount(int id, int count) => GetItemKind(id) switch
+    {
+        (int)ItemKind.eCurrency => count.ToString(),
+        (int)ItemKind.eADS => GetText("RemoveADs_CoinShop"),
+        (int)ItemKind.eContinue or (int)ItemKind.eDoubleCollect => count < 3600 ? count / 60 + "m" : count / 3600 + "h",
+        (int)ItemKind.eAvatarFrame => "",
+        (int)ItemKind.eUltraThunder => GetText("UltraThunder_Ultra"),
+        _ => "x" + count,
+    };
+}

@@ -1,0 +1,126 @@
+using Quarrybell.Analytics;
+using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using UlvoSdk.SaveLoad;
+using UlvoSdk.Utils;
+
+namespace Quarrybell.Player;
+
+/// <summary>The switches of the settings dialogs and the chosen language. Applies the sound switches to the players
+/// and gates every vibration.</summary>
+public sealed class PlayerSettingCtrl : ISaveDelegate
+{
+    public const int SettingsVersion = 10;
+
+    PlayerSettingSaveData saveData = new() { LocalizationType = LocalizationType.en };
+    GameCtrl? gameCtrl;
+
+    public static IPlayerSettingOutputs Outputs { get; set; } = new SilentSettingOutputs();
+
+    public bool IsNeedSave { get; set; }
+    public string SaveContentKey => SaveKeys.PlayerSettingSave;
+
+    public bool SoundState => saveData.SoundState;
+    public bool MusicState => saveData.MusicState;
+    public bool VibrationState => saveData.VibrationState;
+    public bool ChatState => saveData.ChatState;
+
+    public LocalizationType LocalizationType
+    {
+        get => saveData.LocalizationType;
+        set
+        {
+            saveData.LocalizationType = value;
+            IsNeedSave = true;
+        }
+    }
+
+    public void Init(GameCtrl hub)
+    {
+        gameCtrl = hub;
+        IsNeedSave = false;
+        SaveLoadMgr.Instance.RegisterSaveModule(this, true);
+    }
+
+    public void SetMusicState(bool enable)
+    {
+        if (saveData.MusicState == enable) return;
+        Outputs.MusicMuted = !enable;
+        saveData.MusicState = enable;
+        if (enable) PlayMusic(AudioName.Audio_BGM);
+        else Outputs.StopMusic();
+        GameAnalytics.LogSettingSwitch("music", enable);
+        IsNeedSave = true;
+    }
+
+    public void SetSoundState(bool enable)
+    {
+        IsNeedSave = true;
+        saveData.SoundState = enable;
+        GameAnalytics.LogSettingSwitch("sound", enable);
+        Outputs.SoundMuted = !saveData.SoundState;
+    }
+
+    public void SetVibrationState(bool enable)
+    {
+        saveData.VibrationState = enable;
+        IsNeedSave = true;
+    }
+
+    public void SetChatState(bool enable)
+    {
+        saveData.ChatState = enable;
+        IsNeedSave = true;
+    }
+
+    public void InitMusic()
+    {
+        Outputs.InitMusic();
+        if (MusicState) PlayMusic(AudioName.Audio_BGM);
+        else Outputs.StopMusic();
+    }
+
+    public void PlayMusic(AudioName track)
+    {
+        if (MusicState) Outputs.PlayMusic(track);
+    }
+
+    public void Vibrate(int vibrationType)
+    {
+        if (VibrationState) Outputs.Vibrate(vibrationType);
+    }
+
+    public string SaveContent
+    {
+        get
+        {
+            IsNeedSave = false;
+            return JsonHelper.ToJson(saveData);
+        }
+    }
+
+    public bool Load(string content)
+    {
+        PlayerSettingSaveData? doc = null;
+        if (!string.IsNullOrWhiteSpace(content))
+        {
+            try { doc = JsonHelper.FromJson<PlayerSettingSaveData>(content); }
+            catch (Exception e) { LogUtil.Error("exception in RecoverSaveData: " + e.Message); }
+        }
+        saveData = doc ?? new PlayerSettingSaveData { LocalizationType = Outputs.SystemLanguage };
+        Outputs.SoundMuted = !saveData.SoundState;
+        Outputs.MusicMuted = !saveData.MusicState;
+        if (saveData.Version <= SettingsVersion - 1)
+        {
+            saveData.LocalizationType = Outputs.SystemLanguage;
+            saveData.Version = SettingsVersion;
+        }
+        // Migrated values go out with the next change.
+        IsNeedSave = false;
+        return true;
+    }
+
+    public object? Parse(string content) => string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<PlayerSettingSaveData>(content);
+    public void OnPause(bool pause) { }
+    public void OnQuit() { }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using UlvoSdk.Utils;
+
+namespace UlvoSdk.Localization;
+
+/// <summary>One text style. Colours are r, g, b, a in 0..1.</summary>
+public class TextStyleInfo
+{
+    public int Id = 1;
+    public string Key = "TipTitle";
+    public string FontName = "LatoBoldBold";
+    public int FontSize = 60;
+    public Vector4 FontColor = Vector4.One;
+    public float CharacterSpacing;
+    public float LineSpacing;
+    public string HorizontalAlign = "center";
+    public string VerticalAlign = "center";
+    public bool Underline;
+    public bool Shadow;
+    public Vector4 ShadowColor = Vector4.One;
+    public float ShadowOffsetX;
+    public float ShadowOffsetY;
+    public float ShadowBlur;
+}
+
+/// <summary>Text styles by key. Nothing in the game adds one, so lookups answer none.</summary>
+public sealed class TextStyleMgr : Singleton<TextStyleMgr>
+{
+    readonly Dictionary<string, TextStyleInfo> styles = new(StringComparer.Ordinal);
+    bool initialised;
+
+    public void Init()
+    {
+        if (initialised) return;
+        initialised = true;
+        styles.Clear();
+    }
+
+    public TextStyleInfo? GetStyle(string keyInfo) => keyInfo != null && styles.TryGetValue(keyInfo, out var s) ? s : null;
+
+    /// <summary>Our materials have no shader keywords: the switch is kept as a property of 1 (on) or 0 (off).</summary>
+    public const string UnderlayKeyword = "UNDERLAY_ON";
+
+    /// <summary>Where font materials come from by resource path; the game installs its lookup.</summary>
+    public static Func<string, Material?> MaterialLoader { get; set; } = _ => null;
+
+    /// <summary>Writes a style's shadow into a font material. The target path is not used.</summary>
+    public static void ApplyUnderlay(TextStyleInfo info, string targetPath, string materialPath)
+    {
+        var mat = MaterialLoader(materialPath);
+        if (mat == null) return;
+        mat.SetFloat("Thickness", 0f);
+        if (info.Shadow)
+        {
+            mat.SetFloat(UnderlayKeyword, 1f);
+            var c = info.ShadowColor;
+            mat.SetColor("_UnderlayColor", new Color(c.X, c.Y, c.Z, c.W));
+            mat.SetFloat("_UnderlayOffsetX", info.ShadowOffsetX);
+            mat.SetFloat("_UnderlayOffsetY", info.ShadowOffsetY * -0.33333334f);
+            mat.SetFloat("_UnderlaySoftness", info.ShadowBlur);
+        }
+        else
+        {
+            mat.SetFloat(UnderlayKeyword, 0f);
+            mat.SetFloat("Thickness", 0f);
+        }
+    }
+}

@@ -1,0 +1,153 @@
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Player;
+using UlvoSdk.SaveLoad;
+
+namespace Game.Tests;
+
+public class PlayerSettingsAndFlagsTests : PlayerTestBase
+{
+    readonly SilentSettingOutputs outputs = new();
+
+    public PlayerSettingsAndFlagsTests() => PlayerSettingCtrl.Outputs = outputs;
+
+    public override void Dispose()
+    {
+        PlayerSettingCtrl.Outputs = new SilentSettingOutputs();
+        base.Dispose();
+    }
+
+    PlayerSettingCtrl StartSettings()
+    {
+        var s = new PlayerSettingCtrl();
+        s.Init(Hub);
+        return s;
+    }
+
+    [Fact]
+    public void First_start_takes_the_device_language_with_every_switch_on_and_writes_nothing_until_a_change()
+    {
+        outputs.SystemLanguage = LocalizationType.de;
+        var s = StartSettings();
+        Assert.Equal(LocalizationType.de, s.LocalizationType);
+        Assert.True(s.SoundState && s.MusicState && s.VibrationState && s.ChatState);
+        Assert.False(s.IsNeedSave);
+        Assert.Contains("\"Version\":10", s.SaveContent);
+        s.IsNeedSave = false;
+
+        s.SetChatState(false);
+        s.SetSoundState(false);
+        Assert.True(outputs.SoundMuted);
+        Assert.False(outputs.MusicMuted);
+        Host.Pause();
+        Restart();
+        var again = StartSettings();
+        Assert.False(again.ChatState || again.SoundState);
+        Assert.True(outputs.SoundMuted);
+    }
+
+    [Fact]
+    public void Documents_before_version_10_take_the_device_language_again()
+    {
+        SaveLoadMgr.Instance.WriteFile(SaveKeys.PlayerSettingSave, "{\"Version\":9,\"SoundState\":true,\"MusicState\":false,\"LocalizationType\":3}");
+        Restart();
+        var s = StartSettings();
+        Assert.Equal(LocalizationType.en, s.LocalizationType);
+        Assert.False(s.MusicState);
+        Assert.True(outputs.MusicMuted);
+    }
+
+    [Fact]
+    public void Music_switches_only_on_a_change_and_vibration_follows_its_switch()
+    {
+        var s = StartSettings();
+        s.InitMusic();
+        Assert.Equal(AudioName.Audio_BGM, outputs.Playing);
+        s.IsNeedSave = false;
+        s.SetMusicState(true);
+        Assert.False(s.IsNeedSave);
+        s.SetMusicState(false);
+        Assert.Null(outputs.Playing);
+        Assert.True(outputs.MusicMuted && s.IsNeedSave);
+
+        s.Vibrate(1);
+        s.SetVibrationState(false);
+        s.Vibrate(1);
+        Assert.Equal(1, outputs.Vibrations);
+    }
+
+    [Fact]
+    public void Consent_persists_on_the_device_and_starts_unset()
+    {
+        var g = new GdprCtrl();
+        g.Init(Hub);
+        Assert.Equal(GdprState.NotSet, g.GetState());
+        g.SetState(GdprState.Accept);
+        Host.Focus(false);
+        Assert.Contains("\"state\":1", StoredText(SaveKeys.GDPR));
+        Restart();
+        var again = new GdprCtrl();
+        again.Init(Hub);
+        Assert.Equal(GdprState.Accept, again.GetState());
+        Assert.DoesNotContain(SaveKeys.GDPR, SaveLoadMgr.Instance.Save().Select(p => p.Key));
+    }
+
+    [Fact]
+    public void One_off_flags_are_stored_under_their_names_and_a_zero_is_not_set()
+    {
+        var f = new OneOffEventCtrl();
+        f.Init(Hub);
+        Hub.OneOffEventCtrl = f;
+        f.SetTriggered(OneOffEventType.SendInitCoin, 1);
+        f.SetTriggered(OneOffEventType.UnlockClover, 0);
+        f.SetNewbieStepDone(NewbieGuideStep.guide_edit_profile_end, 1);
+        f.SetNewbieStepDone(NewbieGuideStep.guide_click_undo_first, 1);
+        f.SetUserPropertySent(UserPropertyKey.first_launch_date, 1);
+        Assert.True(Hub.IsOneOffEventTriggered(OneOffEventType.SendInitCoin));
+        Assert.False(f.IsTriggered(OneOffEventType.UnlockClover));
+        Assert.True(f.IsNewbieStepDone(NewbieGuideStep.guide_use_undo));
+
+        var text = f.SaveContent;
+        Assert.Contains("\"Version\":1", text);
+        Assert.Contains("\"SendInitCoin\":1", text);
+        Assert.Contains("\"newbie_guide_edit_profile_end\":1", text);
+        Assert.Contains("\"newbie_guide_use_undo\":1", text);
+        Assert.Contains("\"gta_first_launch_date\":1", text);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("null")]
+    public void Unreadable_flags_give_an_empty_document(string stored)
+    {
+        var f = new OneOffEventCtrl();
+        f.Load(stored);
+        Assert.False(f.IsTriggered(OneOffEventType.SendInitCoin));
+        Assert.False(f.IsNeedSave);
+    }
+
+    [Fact]
+    public void A_first_start_writes_the_lives_list_with_three_system_entries()
+    {
+        Hub.AppVersion = 101;
+        var l = new LivesCtrl();
+        l.Init(Hub);
+        Assert.True(l.IsNeedSave);
+        Assert.All(l.GetLives(), e => Assert.Equal(LiveType.System, e.type));
+        Assert.Equal(3, l.GetLives().Count);
+
+        Host.Pause();
+        var text = StoredText(SaveKeys.Lives);
+        Assert.Contains("\"version\":101", text);
+        Restart();
+        var again = new LivesCtrl();
+        again.Init(Hub);
+        Assert.False(again.IsNeedSave);
+        again.RemoveLive(new LiveData { type = LiveType.Player });
+        Assert.False(again.IsNeedSave);
+        again.RemoveLive(again.GetLives()[0]);
+        Assert.True(again.IsNeedSave);
+        Assert.Equal(2, again.GetLives().Count);
+    }
+}
