@@ -45,13 +45,23 @@ public class UIEventTests : UITestBase
         sub.OverrideSorting = true;
         sub.SortingOrder = 5;
         Assert.Equal(a.GameObject, HitAt(0, 0));
+        // A later sorting layer wins over a higher order.
+        var subB = b.GameObject.AddComponent<Canvas>();
+        subB.OverrideSorting = true;
+        subB.SortingLayerName = "MatchTop";
+        Assert.Equal(b.GameObject, HitAt(0, 0));
+        EngineObject.DestroyImmediate(subB);
         sub.OverrideSorting = false;
         Assert.Equal(b.GameObject, HitAt(0, 0));
 
-        // A group that does not block lets the hit through to what lies below.
+        // A group that does not block lets the hit through to what lies below; group alphas multiply into the drawing.
         var g = b.GameObject.AddComponent<CanvasGroup>();
         g.BlocksRaycasts = false;
+        g.Alpha = 0.5f;
+        canvas.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         Assert.Equal(a.GameObject, HitAt(0, 0));
+        host.World.Service<UISystem>().TryGetItem(b, out var drawn);
+        Assert.Equal(0.25f, drawn.ColorMultiplier.A, 4);
         g.BlocksRaycasts = true;
 
         // Masks clip hits; nested masks intersect.
@@ -98,8 +108,12 @@ public class UIEventTests : UITestBase
         Assert.Equal(1, clicks);
         Assert.Equal(0, content.AnchoredPosition.Y, 3);
 
+        // Moving less than the drag threshold is still a tap.
+        host.Drag(rowCentre, rowCentre + new Vector2(0, 6), steps: 3);
+        Assert.Equal(2, clicks);
+
         host.Drag(rowCentre, rowCentre + new Vector2(0, 300), steps: 10);
-        Assert.Equal(1, clicks);
+        Assert.Equal(2, clicks);
         Assert.True(content.AnchoredPosition.Y > 250, $"content at {content.AnchoredPosition.Y}");
         _ = scroll;
     }
@@ -172,12 +186,28 @@ public class UIEventTests : UITestBase
         Assert.True(outerContent.AnchoredPosition.Y > 150);
         Assert.Equal(0, innerContent.AnchoredPosition.X, 3);
 
+        int innerDrags = 0, outerDrags = 0;
+        inner.OnDragBegan.AddListener(_ => innerDrags++);
+        outer.OnDragBegan.AddListener(_ => outerDrags++);
         float outerY = outerContent.AnchoredPosition.Y;
         var start2 = new Vector2(375, innerRt.Position.Y);
         host.Drag(start2, start2 + new Vector2(-300, 0));
         Assert.True(innerContent.AnchoredPosition.X < -250);
         Assert.Equal(outerY, outerContent.AnchoredPosition.Y, 1);
-        _ = p; _ = outer;
+        Assert.Equal((1, 0), (innerDrags, outerDrags));
+        _ = p;
+    }
+
+    [Fact]
+    public void Touch_hovers_only_while_pressed()
+    {
+        host.Input.IsTouch = true;
+        var panel = Img("panel", canvas.Transform, 0, 0, 300, 300);
+        var rec = panel.GameObject.AddComponent<Recorder>();
+        host.PointerMove(Screen(0, 0));
+        Assert.Empty(rec.Log);
+        host.Tap(Screen(0, 0));
+        Assert.Equal(new[] { "enter", "down", "up", "click", "exit" }, rec.Log);
     }
 
     [Fact]
