@@ -48,10 +48,14 @@ public class UIEventTests : UITestBase
         sub.OverrideSorting = false;
         Assert.Equal(b.GameObject, HitAt(0, 0));
 
-        // A group that does not block lets the hit through to what lies below.
+        // A group that does not block lets the hit through to what lies below; group alphas multiply into the drawing.
         var g = b.GameObject.AddComponent<CanvasGroup>();
         g.BlocksRaycasts = false;
+        g.Alpha = 0.5f;
+        canvas.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         Assert.Equal(a.GameObject, HitAt(0, 0));
+        host.World.Service<UISystem>().TryGetItem(b, out var drawn);
+        Assert.Equal(0.25f, drawn.ColorMultiplier.A, 4);
         g.BlocksRaycasts = true;
 
         // Masks clip hits; nested masks intersect.
@@ -98,8 +102,12 @@ public class UIEventTests : UITestBase
         Assert.Equal(1, clicks);
         Assert.Equal(0, content.AnchoredPosition.Y, 3);
 
+        // Moving less than the drag threshold is still a tap.
+        host.Drag(rowCentre, rowCentre + new Vector2(0, 6), steps: 3);
+        Assert.Equal(2, clicks);
+
         host.Drag(rowCentre, rowCentre + new Vector2(0, 300), steps: 10);
-        Assert.Equal(1, clicks);
+        Assert.Equal(2, clicks);
         Assert.True(content.AnchoredPosition.Y > 250, $"content at {content.AnchoredPosition.Y}");
         _ = scroll;
     }
@@ -172,12 +180,28 @@ public class UIEventTests : UITestBase
         Assert.True(outerContent.AnchoredPosition.Y > 150);
         Assert.Equal(0, innerContent.AnchoredPosition.X, 3);
 
+        int innerDrags = 0, outerDrags = 0;
+        inner.OnDragBegan.AddListener(_ => innerDrags++);
+        outer.OnDragBegan.AddListener(_ => outerDrags++);
         float outerY = outerContent.AnchoredPosition.Y;
         var start2 = new Vector2(375, innerRt.Position.Y);
         host.Drag(start2, start2 + new Vector2(-300, 0));
         Assert.True(innerContent.AnchoredPosition.X < -250);
         Assert.Equal(outerY, outerContent.AnchoredPosition.Y, 1);
-        _ = p; _ = outer;
+        Assert.Equal((1, 0), (innerDrags, outerDrags));
+        _ = p;
+    }
+
+    [Fact]
+    public void Touch_hovers_only_while_pressed()
+    {
+        host.Input.IsTouch = true;
+        var panel = Img("panel", canvas.Transform, 0, 0, 300, 300);
+        var rec = panel.GameObject.AddComponent<Recorder>();
+        host.PointerMove(Screen(0, 0));
+        Assert.Empty(rec.Log);
+        host.Tap(Screen(0, 0));
+        Assert.Equal(new[] { "enter", "down", "up", "click", "exit" }, rec.Log);
     }
 
     [Fact]
@@ -206,6 +230,39 @@ public class UIEventTests : UITestBase
         host.RunSeconds(1);
         host.PointerUp();
         Assert.Equal((1, 1), (longs, clicks));
+    }
+
+    /// <summary>A disc drawn as its own triangle fan that takes taps only inside the disc.</summary>
+    sealed class Disc : Graphic, IRaycastFilter
+    {
+        protected override void OnPopulateMesh(VertexHelper vh)
+        {
+            var r = RectTransform.Rect;
+            float radius = r.Width / 2;
+            vh.AddVert(new Vector3(0, 0, 0), Color, new Vector2(0.5f));
+            for (int i = 0; i <= 16; i++)
+            {
+                float a = i / 16f * MathF.Tau;
+                vh.AddVert(new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, 0), Color, Vector2.Zero);
+                if (i > 0) vh.AddTriangle(0, i, i + 1);
+            }
+        }
+
+        public bool IsRaycastLocationValid(Vector2 screenPoint, Engine.Rendering.Camera? camera) =>
+            RectTransformUtility.ScreenPointToLocalPointInRectangle(RectTransform, screenPoint, camera, out var l) && l.Length() <= RectTransform.Rect.Width / 2;
+    }
+
+    [Fact]
+    public void Custom_graphic_fills_its_own_triangles_and_filters_its_hits()
+    {
+        var disc = Node("disc", canvas.Transform, 0, 0, 200, 200).GameObject.AddComponent<Disc>();
+        disc.RaycastTarget = true;
+        disc.Color = Color.Red;
+        var mesh = disc.GetMesh();
+        Assert.Equal((18, 48), (mesh.CurrentVertCount, mesh.CurrentIndexCount));
+        Assert.Equal(Color.Red, mesh.GetVert(3).Color);
+        Assert.Equal(disc.GameObject, HitAt(60, 60));  // inside the disc
+        Assert.Null(HitAt(90, 90));                    // inside the box, outside the disc
     }
 
     /// <summary>A full-screen list with rows of 100 under a vertical layout (content pivot at the top).</summary>

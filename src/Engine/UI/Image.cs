@@ -120,7 +120,9 @@ public class Image : Graphic, ILayoutElement
         return rects;
     }
 
-    void GenerateSliced(VertexHelper vh, Rect r, Sprite s)
+    /// <summary>Visits the nine cells of the slice grid (skipping empty ones and, without fill-centre, the middle):
+    /// column, row, the cell in local space and its part of the sprite.</summary>
+    void ForEachSlice(Rect r, Sprite s, Action<int, int, Rect, Vector2, Vector2> cell)
     {
         var b = AdjustedBorders(r, s);
         var sb = s.Border;
@@ -133,24 +135,48 @@ public class Image : Graphic, ILayoutElement
             {
                 if (!fillCenter && x == 1 && y == 1) continue;
                 if (xs[x + 1] - xs[x] <= 0 || ys[y + 1] - ys[y] <= 0) continue;
-                vh.AddQuad(new Vector2(xs[x], ys[y]), new Vector2(xs[x + 1], ys[y + 1]), new Vector2(us[x], vs[y]), new Vector2(us[x + 1], vs[y + 1]), Color);
+                cell(x, y, Rect.MinMax(xs[x], ys[y], xs[x + 1], ys[y + 1]), new Vector2(us[x], vs[y]), new Vector2(us[x + 1], vs[y + 1]));
             }
     }
 
+    void GenerateSliced(VertexHelper vh, Rect r, Sprite s) =>
+        ForEachSlice(r, s, (_, _, cell, uvMin, uvMax) => vh.AddQuad(cell.Min, cell.Max, uvMin, uvMax, Color));
+
     void GenerateTiled(VertexHelper vh, Rect r, Sprite s)
     {
-        var tile = s.Size / pixelsPerUnitMultiplier;
-        if (tile.X <= 0 || tile.Y <= 0) { vh.AddQuad(r.Min, r.Max, Vector2.Zero, Vector2.One, Color); return; }
+        if (!s.HasBorder)
+        {
+            TileRegion(vh, r, s.Size / pixelsPerUnitMultiplier, Vector2.Zero, Vector2.One);
+            return;
+        }
+        // Corners stay as they are; edges repeat along their length and the middle in both directions.
+        var sb = s.Border;
+        var middle = new Vector2(s.Size.X - sb.X - sb.Z, s.Size.Y - sb.Y - sb.W) / pixelsPerUnitMultiplier;
+        ForEachSlice(r, s, (x, y, cell, uvMin, uvMax) =>
+        {
+            var tile = new Vector2(x == 1 ? middle.X : float.PositiveInfinity, y == 1 ? middle.Y : float.PositiveInfinity);
+            TileRegion(vh, cell, tile, uvMin, uvMax);
+        });
+    }
+
+    /// <summary>Repeats a part of the sprite (uvMin..uvMax) over a rectangle in tiles of the given size; the last tiles are cut.</summary>
+    void TileRegion(VertexHelper vh, Rect r, Vector2 tile, Vector2 uvMin, Vector2 uvMax)
+    {
+        if (tile.X <= 0.01f || float.IsPositiveInfinity(tile.X)) tile.X = r.Width;
+        if (tile.Y <= 0.01f || float.IsPositiveInfinity(tile.Y)) tile.Y = r.Height;
+        if (tile.X <= 0 || tile.Y <= 0) return;
         // Keep the mesh bounded on huge boxes: tiles grow rather than exceed a limit.
         float count = (r.Width / tile.X) * (r.Height / tile.Y);
         if (count > 4000) tile *= MathF.Sqrt(count / 4000);
+        var uvSize = uvMax - uvMin;
         for (float y = r.YMin; y < r.YMax - 1e-3f; y += tile.Y)
         {
             float y1 = MathF.Min(y + tile.Y, r.YMax);
             for (float x = r.XMin; x < r.XMax - 1e-3f; x += tile.X)
             {
                 float x1 = MathF.Min(x + tile.X, r.XMax);
-                vh.AddQuad(new Vector2(x, y), new Vector2(x1, y1), Vector2.Zero, new Vector2((x1 - x) / tile.X, (y1 - y) / tile.Y), Color);
+                var uv1 = uvMin + uvSize * new Vector2((x1 - x) / tile.X, (y1 - y) / tile.Y);
+                vh.AddQuad(new Vector2(x, y), new Vector2(x1, y1), uvMin, uv1, Color);
             }
         }
     }
