@@ -83,7 +83,7 @@ public static unsafe class SceneRenderer3D
     static bool ready;
     static Shader shader, instanced;
     static Raylib_cs.Material material, instancedMaterial;
-    static int locViewProj, locInstLightDir, locInstLightColor, locInstAmbient, locInstUnlit;
+    static int locViewProj;
     static readonly Dictionary<Raylib_cs.Mesh, List<Matrix4x4>> groups = new(new MeshIdComparer());
     static readonly Stack<List<Matrix4x4>> spareLists = new();
     static readonly List<EColor> colorScratch = new();
@@ -93,7 +93,23 @@ public static unsafe class SceneRenderer3D
         public bool Equals(Raylib_cs.Mesh a, Raylib_cs.Mesh b) => a.VaoId == b.VaoId;
         public int GetHashCode(Raylib_cs.Mesh m) => (int)m.VaoId;
     }
-    static int locModel, locNormal, locExtrude, locLightDir, locLightColor, locAmbient, locUnlit;
+    static int locModel, locNormal, locExtrude;
+    static LightLocs litLight, instancedLight;
+
+    /// <summary>Where a shader keeps the light and the unlit switch.</summary>
+    readonly record struct LightLocs(Shader Shader, int Dir, int Color, int Ambient, int Unlit)
+    {
+        public static LightLocs Of(Shader s) => new(s, RL.GetShaderLocation(s, "uLightDir"), RL.GetShaderLocation(s, "uLightColor"),
+            RL.GetShaderLocation(s, "uAmbient"), RL.GetShaderLocation(s, "uUnlit"));
+
+        public void Set(Vector3 dir, EColor c, float ambient)
+        {
+            RL.SetShaderValue(Shader, Dir, dir, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(Shader, Color, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(Shader, Ambient, ambient, ShaderUniformDataType.Float);
+            RL.SetShaderValue(Shader, Unlit, 0f, ShaderUniformDataType.Float);
+        }
+    }
     static GpuMeshes? meshes;
     static Raylib_cs.Mesh quad, disc;
     static readonly List<(float dist, Renderer r)> transparent = new();
@@ -110,20 +126,14 @@ public static unsafe class SceneRenderer3D
         locModel = RL.GetShaderLocation(shader, "uModel");
         locNormal = RL.GetShaderLocation(shader, "uNormal");
         locExtrude = RL.GetShaderLocation(shader, "uExtrude");
-        locLightDir = RL.GetShaderLocation(shader, "uLightDir");
-        locLightColor = RL.GetShaderLocation(shader, "uLightColor");
-        locAmbient = RL.GetShaderLocation(shader, "uAmbient");
-        locUnlit = RL.GetShaderLocation(shader, "uUnlit");
+        litLight = LightLocs.Of(shader);
         material = RL.LoadMaterialDefault();
         material.Shader = shader;
         instanced = RL.LoadShaderFromMemory(InstancedVs, LitFs);
-        // Slot 29 is where raylib looks for the per-instance matrix attribute (the binding has no name for it).
+        // The bundled raylib takes the per-instance matrix attribute from the model-matrix slot.
         instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(instanced, "instanceTransform");
         locViewProj = RL.GetShaderLocation(instanced, "uViewProj");
-        locInstLightDir = RL.GetShaderLocation(instanced, "uLightDir");
-        locInstLightColor = RL.GetShaderLocation(instanced, "uLightColor");
-        locInstAmbient = RL.GetShaderLocation(instanced, "uAmbient");
-        locInstUnlit = RL.GetShaderLocation(instanced, "uUnlit");
+        instancedLight = LightLocs.Of(instanced);
         instancedMaterial = RL.LoadMaterialDefault();
         instancedMaterial.Shader = instanced;
         meshes = new GpuMeshes();
@@ -202,13 +212,8 @@ public static unsafe class SceneRenderer3D
         var dir = light != null ? Vector3.Normalize(light.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.45f));
         var lc = light != null ? light.Color * light.Intensity : EColor.White;
         float ambient = light?.Ambient ?? 0.45f;
-        RL.SetShaderValue(shader, locLightDir, dir, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, locLightColor, new Vector3(lc.R, lc.G, lc.B), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, locAmbient, ambient, ShaderUniformDataType.Float);
-        RL.SetShaderValue(instanced, locInstLightDir, dir, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(instanced, locInstLightColor, new Vector3(lc.R, lc.G, lc.B), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(instanced, locInstAmbient, ambient, ShaderUniformDataType.Float);
-        RL.SetShaderValue(instanced, locInstUnlit, 0f, ShaderUniformDataType.Float);
+        litLight.Set(dir, lc, ambient);
+        instancedLight.Set(dir, lc, ambient);
         RL.SetShaderValueMatrix(instanced, locViewProj, Matrix4x4.Transpose(vp));
 
         Rlgl.EnableDepthTest();
@@ -303,7 +308,7 @@ public static unsafe class SceneRenderer3D
     {
         SetModel(model);
         RL.SetShaderValue(shader, locExtrude, extrude, ShaderUniformDataType.Float);
-        RL.SetShaderValue(shader, locUnlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        RL.SetShaderValue(shader, litLight.Unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
         material.Maps[0].Color = new Raylib_cs.Color(color.R8, color.G8, color.B8, color.A8);
         RL.DrawMesh(m, material, Matrix4x4.Transpose(model * vp));
         DrawCalls++;
