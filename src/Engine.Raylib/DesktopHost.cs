@@ -29,6 +29,8 @@ public sealed class DesktopHost : IDisposable
     readonly UIRenderer ui;
     readonly RaylibAudio? audio;
     bool wasFocused;
+    volatile bool closeRequested;
+    readonly List<System.Runtime.InteropServices.PosixSignalRegistration> signals = new();
     bool disposed;
     int targetFps;
 
@@ -56,6 +58,9 @@ public sealed class DesktopHost : IDisposable
         SyncScreen();
         World.Service<InputState>().Source = new RaylibInput();
         Application.UrlOpener = OpenUrl;
+        // Ctrl+C and a termination request close the program as the window's close button does.
+        foreach (var sig in new[] { System.Runtime.InteropServices.PosixSignal.SIGINT, System.Runtime.InteropServices.PosixSignal.SIGTERM })
+            signals.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(sig, ctx => { ctx.Cancel = true; closeRequested = true; }));
     }
 
     public World World { get; }
@@ -86,7 +91,7 @@ public sealed class DesktopHost : IDisposable
         var work = new System.Diagnostics.Stopwatch();
         while (true)
         {
-            if (RL.WindowShouldClose()) break;
+            if (RL.WindowShouldClose() || closeRequested) break;
             if (FrameCount == warmup) wall.Start();
             if (FrameCount >= warmup) work.Start();
             SyncScreen();
@@ -143,6 +148,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        foreach (var r in signals) r.Dispose();
         World.Shutdown();
         ui.Dispose();
         atlas.Dispose();

@@ -28,6 +28,8 @@ public sealed class RaylibInput : IInputSource
     }
 
     readonly StringBuilder typed = new();
+    readonly HashSet<KeyboardKey> queued = new();
+    readonly List<KeyCode> releaseNext = new();
 
     public void Poll(InputState state)
     {
@@ -36,7 +38,17 @@ public sealed class RaylibInput : IInputSource
         state.SetPointer(new Vector2(p.X, h - p.Y), RL.IsMouseButtonDown(MouseButton.Left));
         float wheel = RL.GetMouseWheelMove();
         if (wheel != 0) state.AddWheel(wheel);
-        foreach (var (code, key) in keys) state.SetKey(code, RL.IsKeyDown(key));
+        // A key pressed and released between two frames shows only in raylib's queue: hold it for this frame.
+        queued.Clear();
+        for (int k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed()) queued.Add((KeyboardKey)k);
+        foreach (var code in releaseNext) state.SetKey(code, false);
+        releaseNext.Clear();
+        foreach (var (code, key) in keys)
+        {
+            bool down = RL.IsKeyDown(key);
+            if (!down && queued.Contains(key) && !state.GetKey(code)) { down = true; releaseNext.Add(code); }
+            state.SetKey(code, down);
+        }
         typed.Clear();
         for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) typed.Append(char.ConvertFromUtf32(c));
         if (RL.IsKeyPressedRepeat(KeyboardKey.Backspace)) typed.Append('\b');

@@ -208,6 +208,39 @@ public class UIEventTests : UITestBase
         Assert.Equal((1, 1), (longs, clicks));
     }
 
+    /// <summary>A disc drawn as its own triangle fan that takes taps only inside the disc.</summary>
+    sealed class Disc : Graphic, IRaycastFilter
+    {
+        protected override void OnPopulateMesh(VertexHelper vh)
+        {
+            var r = RectTransform.Rect;
+            float radius = r.Width / 2;
+            vh.AddVert(new Vector3(0, 0, 0), Color, new Vector2(0.5f));
+            for (int i = 0; i <= 16; i++)
+            {
+                float a = i / 16f * MathF.Tau;
+                vh.AddVert(new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, 0), Color, Vector2.Zero);
+                if (i > 0) vh.AddTriangle(0, i, i + 1);
+            }
+        }
+
+        public bool IsRaycastLocationValid(Vector2 screenPoint, Engine.Rendering.Camera? camera) =>
+            RectTransformUtility.ScreenPointToLocalPointInRectangle(RectTransform, screenPoint, camera, out var l) && l.Length() <= RectTransform.Rect.Width / 2;
+    }
+
+    [Fact]
+    public void Custom_graphic_fills_its_own_triangles_and_filters_its_hits()
+    {
+        var disc = Node("disc", canvas.Transform, 0, 0, 200, 200).GameObject.AddComponent<Disc>();
+        disc.RaycastTarget = true;
+        disc.Color = Color.Red;
+        var mesh = disc.GetMesh();
+        Assert.Equal((18, 48), (mesh.CurrentVertCount, mesh.CurrentIndexCount));
+        Assert.Equal(Color.Red, mesh.GetVert(3).Color);
+        Assert.Equal(disc.GameObject, HitAt(60, 60));  // inside the disc
+        Assert.Null(HitAt(90, 90));                    // inside the box, outside the disc
+    }
+
     /// <summary>A full-screen list with rows of 100 under a vertical layout (content pivot at the top).</summary>
     (ScrollRect, RectTransform) MakeList(bool vertical, int rows)
     {

@@ -88,5 +88,31 @@ public class UITextTests : UITestBase
         s.Enabled = false;
         l.GameObject.AddComponent<Outline>();
         Assert.Equal(plain * 5, l.GetMesh().CurrentVertCount);
+        // The characters' own quads keep their places ahead of the copies.
+        var b = l.Characters[1];
+        Assert.Equal(('b', 4), (b.Codepoint, b.VertexIndex));
+        Assert.Equal(l.Layout.Glyphs[1].Box.Min, new Vector2(l.GetMesh().GetVert(b.VertexIndex).Position.X, l.GetMesh().GetVert(b.VertexIndex).Position.Y));
+    }
+
+    [Fact]
+    public void Character_quads_can_be_bent_until_the_text_changes()
+    {
+        var l = MakeLabel("arch", 300, 60);
+        l.ForceMeshUpdate();
+        Assert.False(l.HavePropertiesChanged);
+        var mesh = l.GetMesh();
+        foreach (var c in l.Characters)
+            for (int k = 0; k < 4; k++)
+            {
+                var v = mesh.GetVert(c.VertexIndex + k);
+                v.Position.Y += 10 * c.CharIndex;
+                mesh.SetVert(c.VertexIndex + k, v);
+            }
+        host.Step();
+        Assert.Equal(l.Layout.Glyphs[3].Box.YMin + 30, l.GetMesh().GetVert(l.Characters[3].VertexIndex).Position.Y, 3);
+        l.Text = "flat";
+        Assert.True(l.HavePropertiesChanged);
+        Assert.Equal(l.Layout.Glyphs[3].Box.YMin, l.GetMesh().GetVert(l.Characters[3].VertexIndex).Position.Y, 3);
+        Assert.True(l.TextBounds.Width > 0);
     }
 }

@@ -69,4 +69,15 @@ public class AssetAddressTableTests
         Assert.NotNull(box!.Transform.Find("Lid"));
         Templates.Unregister("Model_1010_MysteriousBox");
     }
+
+    [Fact]
+    public void Every_asset_the_tables_and_screens_name_has_an_address()
+    {
+        var listed = File.ReadAllLines(Path.Combine(Engine.Application.AssetsPath, "data-src", "asset_names.txt"))
+            .Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#'));
+        var views = Enum.GetNames<Quarrybell.Config.Data.UIViewId>().Where(n => n != "None");
+        var sounds = Enum.GetNames<Quarrybell.Config.Data.AudioName>();
+        var missing = listed.Concat(views).Concat(sounds).Where(n => AssetAddressTable.GetAddress(n) == "").ToList();
+        Assert.True(missing.Count == 0, "regenerate the table; missing: " + string.Join(", ", missing.Take(20)));
+    }
 }

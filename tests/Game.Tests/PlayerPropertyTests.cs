@@ -39,6 +39,20 @@ public class PlayerPropertyTests : PlayerTestBase
         Assert.Empty(Events);
     }
 
+    [Fact]
+    public void The_start_items_come_once_per_install_even_when_the_inventory_starts_over()
+    {
+        var flags = new OneOffEventCtrl();
+        flags.Init(Hub);
+        Hub.OneOffEventCtrl = flags;
+        var p = StartProperties();
+        Hub.OnPlayerSavesLoaded();
+        Assert.Equal(500, p.GetOwnedCount(Coin));
+        p.Load(""); // a damaged inventory file starts over
+        Hub.OnPlayerSavesLoaded();
+        Assert.Equal(0, p.GetOwnedCount(Coin));
+    }
+
     [Theory]
     [InlineData(2, 4000, 4, 3600)]            // two hearts back, 400 s of the next interval already run
     [InlineData(2, 3 * 1800 + 100, 5, -1)]     // back to the limit: the recovery stops

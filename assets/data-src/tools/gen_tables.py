@@ -95,6 +95,10 @@ PATTERN = [NORMAL, NORMAL, MYSTERY, NORMAL, MEDIUM, NORMAL, CAPSULE, NORMAL, GAR
 LIST_LEVELS = 150
 
 
+# Within each block of ten levels the load rises to a hard tenth level, and the level after it is a breather.
+WAVE = [0.82, 0.9, 0.95, 1.0, 0.9, 0.97, 1.02, 1.06, 0.95, 1.12]
+
+
 def level_kind(n):
     if n <= len(FIRST_LEVELS):
         return FIRST_LEVELS[n - 1][0]
@@ -102,7 +106,10 @@ def level_kind(n):
         return MYSTERY  # the mystery box lesson runs on level 22
     if n == 43:
         return LOCKGRID  # the same-colour lock lesson
-    return PATTERN[(n - 21) % len(PATTERN)]
+    if n % 10 == 0:
+        return DIFFICULT  # every tenth level is the hard one of its block
+    kind = PATTERN[(n - 21) % len(PATTERN)]
+    return MEDIUM if kind == DIFFICULT else kind
 
 
 def stars(end_time):
@@ -120,11 +127,11 @@ def build_level(n, rnd, easier=False):
     else:
         t = n - len(FIRST_LEVELS)  # 1 .. 130
         nmodels = min(8 + t // 10, 20)
-        total = 21 + int(t * 0.32)  # triples: 21 at level 21, 62 at level 150
+        total = int((21 + t * 0.32) * WAVE[(n - 1) % 10])  # about 21 triples at level 21, 62 at level 150
         if kind == MEDIUM:
-            total += 4
+            total += 2
         if kind == DIFFICULT:
-            total += 8
+            total += 3
             nmodels += 1
         if easier and n > 60:
             total = int(total * 0.9)

@@ -23,7 +23,7 @@ internal static class UiDemo
         headerImg.SpriteName = "Panel_Header";
         headerImg.Type = Image.ImageType.Sliced;
         var title = Node("Title", header.Rt).Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-40, 70).Pos(0, -16).Add<Label>();
-        title.Text = "Quarrybell <color=#E5534B>3D</color> <size=70%>UI demo</size>";
+        title.Text = "Quarrybell <color=#E5534B>3D</color> <size=70%>UI demo 演示</size>";
         title.FontSize = 50;
         title.Bold = true;
         title.Alignment = TextAnchor.MiddleCenter;

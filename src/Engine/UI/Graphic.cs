@@ -84,6 +84,7 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
         try
         {
             OnPopulateMesh(mesh);
+            mesh.SealOriginal();
             modifierBuffer.Clear();
             GameObject.GetComponents(modifierBuffer);
             foreach (var m in modifierBuffer)

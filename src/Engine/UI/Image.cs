@@ -139,18 +139,48 @@ public class Image : Graphic, ILayoutElement
 
     void GenerateTiled(VertexHelper vh, Rect r, Sprite s)
     {
-        var tile = s.Size / pixelsPerUnitMultiplier;
-        if (tile.X <= 0 || tile.Y <= 0) { vh.AddQuad(r.Min, r.Max, Vector2.Zero, Vector2.One, Color); return; }
+        if (!s.HasBorder)
+        {
+            TileRegion(vh, r, s.Size / pixelsPerUnitMultiplier, Vector2.Zero, Vector2.One);
+            return;
+        }
+        // Corners stay as they are; edges repeat along their length and the middle in both directions.
+        var b = AdjustedBorders(r, s);
+        var sb = s.Border;
+        float[] xs = { r.XMin, r.XMin + b.X, r.XMax - b.Z, r.XMax };
+        float[] ys = { r.YMin, r.YMin + b.Y, r.YMax - b.W, r.YMax };
+        float[] us = { 0, sb.X / s.Size.X, 1 - sb.Z / s.Size.X, 1 };
+        float[] vs = { 0, sb.Y / s.Size.Y, 1 - sb.W / s.Size.Y, 1 };
+        var middle = new Vector2(s.Size.X - sb.X - sb.Z, s.Size.Y - sb.Y - sb.W) / pixelsPerUnitMultiplier;
+        for (int y = 0; y < 3; y++)
+            for (int x = 0; x < 3; x++)
+            {
+                if (!fillCenter && x == 1 && y == 1) continue;
+                var cell = Rect.MinMax(xs[x], ys[y], xs[x + 1], ys[y + 1]);
+                if (cell.Width <= 0 || cell.Height <= 0) continue;
+                var tile = new Vector2(x == 1 ? middle.X : float.PositiveInfinity, y == 1 ? middle.Y : float.PositiveInfinity);
+                TileRegion(vh, cell, tile, new Vector2(us[x], vs[y]), new Vector2(us[x + 1], vs[y + 1]));
+            }
+    }
+
+    /// <summary>Repeats a part of the sprite (uvMin..uvMax) over a rectangle in tiles of the given size; the last tiles are cut.</summary>
+    void TileRegion(VertexHelper vh, Rect r, Vector2 tile, Vector2 uvMin, Vector2 uvMax)
+    {
+        if (tile.X <= 0.01f || float.IsPositiveInfinity(tile.X)) tile.X = r.Width;
+        if (tile.Y <= 0.01f || float.IsPositiveInfinity(tile.Y)) tile.Y = r.Height;
+        if (tile.X <= 0 || tile.Y <= 0) return;
         // Keep the mesh bounded on huge boxes: tiles grow rather than exceed a limit.
         float count = (r.Width / tile.X) * (r.Height / tile.Y);
         if (count > 4000) tile *= MathF.Sqrt(count / 4000);
+        var uvSize = uvMax - uvMin;
         for (float y = r.YMin; y < r.YMax - 1e-3f; y += tile.Y)
         {
             float y1 = MathF.Min(y + tile.Y, r.YMax);
             for (float x = r.XMin; x < r.XMax - 1e-3f; x += tile.X)
             {
                 float x1 = MathF.Min(x + tile.X, r.XMax);
-                vh.AddQuad(new Vector2(x, y), new Vector2(x1, y1), Vector2.Zero, new Vector2((x1 - x) / tile.X, (y1 - y) / tile.Y), Color);
+                var uv1 = uvMin + uvSize * new Vector2((x1 - x) / tile.X, (y1 - y) / tile.Y);
+                vh.AddQuad(new Vector2(x, y), new Vector2(x1, y1), uvMin, uv1, Color);
             }
         }
     }

@@ -48,7 +48,53 @@ public class Label : Graphic, ILayoutElement
 
     public IFontMetrics FontMetrics => Fonts.Get(font);
 
-    void Changed() => SetAllDirty();
+    void Changed()
+    {
+        HavePropertiesChanged = true;
+        SetAllDirty();
+    }
+
+    /// <summary>Set whenever a property changes the text's look; cleared by <see cref="ForceMeshUpdate"/>.</summary>
+    [NonCloned] public bool HavePropertiesChanged { get; private set; } = true;
+
+    /// <summary>One visible character's quad in the mesh: its four vertices (bottom-left, top-left, top-right, bottom-right)
+    /// start at <see cref="VertexIndex"/>.</summary>
+    public readonly record struct CharacterQuad(int CharIndex, int Codepoint, int VertexIndex, float Baseline, int Line);
+
+    [NonCloned] readonly List<CharacterQuad> quads = new();
+
+    /// <summary>The characters of the current mesh, in text order (mesh effects add their copies after them).</summary>
+    public IReadOnlyList<CharacterQuad> Characters
+    {
+        get { GetMesh(); return quads; }
+    }
+
+    /// <summary>The box around every glyph of the text, in local space.</summary>
+    public Rect TextBounds
+    {
+        get
+        {
+            var l = Layout;
+            if (l.Glyphs.Count == 0) return new Rect(0, 0, 0, 0);
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            foreach (var g in l.Glyphs)
+            {
+                if (g.Codepoint == ' ') continue;
+                x0 = MathF.Min(x0, g.Box.XMin); y0 = MathF.Min(y0, g.Box.YMin);
+                x1 = MathF.Max(x1, g.Box.XMax); y1 = MathF.Max(y1, g.Box.YMax);
+            }
+            return x0 > x1 ? new Rect(0, 0, 0, 0) : Rect.MinMax(x0, y0, x1, y1);
+        }
+    }
+
+    /// <summary>Builds the plain mesh now (undoing edits made to it since) and clears <see cref="HavePropertiesChanged"/>.
+    /// Edits to the vertices of <see cref="Graphic.GetMesh"/> afterwards are drawn until the text changes again.</summary>
+    public void ForceMeshUpdate()
+    {
+        SetVerticesDirty();
+        GetMesh();
+        HavePropertiesChanged = false;
+    }
 
     /// <summary>The current layout (glyph quads in local space, lines, size used).</summary>
     public TextLayoutResult Layout
@@ -102,9 +148,11 @@ public class Label : Graphic, ILayoutElement
     protected override void OnPopulateMesh(VertexHelper vh)
     {
         EnsureLayout();
+        quads.Clear();
         foreach (var g in layout.Glyphs)
         {
             if (g.Codepoint == ' ') continue;
+            if (g.Codepoint >= 0) quads.Add(new CharacterQuad(g.CharIndex, g.Codepoint, vh.CurrentVertCount, g.Baseline, g.Line));
             // UV1: codepoint and flags (1 bold, 2 solid bar) for the renderer's font atlas.
             var flags = (g.Bold ? 1f : 0f) + (g.Codepoint < 0 ? 2f : 0f);
             vh.AddQuad(g.Box.Min, g.Box.Max, Vector2.Zero, Vector2.One, g.Color, new Vector2(MathF.Max(0, g.Codepoint), flags));
@@ -187,27 +235,8 @@ public sealed class Outline : Shadow
     public override void ModifyMesh(VertexHelper vh)
     {
         var d = EffectDistance;
-        int vc = vh.CurrentVertCount, ic = vh.CurrentIndexCount;
-        var verts = vh.Vertices.GetRange(0, vc);
-        var tris = vh.Indices.GetRange(0, ic);
-        var offsets = new[] { new Vector2(d.X, d.Y), new Vector2(d.X, -d.Y), new Vector2(-d.X, d.Y), new Vector2(-d.X, -d.Y) };
-        vh.Clear();
-        foreach (var o in offsets)
-        {
-            int b = vh.CurrentVertCount;
-            foreach (var v in verts)
-            {
-                var x = v;
-                x.Position += new Vector3(o, 0);
-                var c = EffectColor;
-                if (UseGraphicAlpha) c.A *= v.Color.A;
-                x.Color = c;
-                vh.AddVert(x);
-            }
-            for (int i = 0; i < ic; i += 3) vh.AddTriangle(tris[i] + b, tris[i + 1] + b, tris[i + 2] + b);
-        }
-        int ob = vh.CurrentVertCount;
-        foreach (var v in verts) vh.AddVert(v);
-        for (int i = 0; i < ic; i += 3) vh.AddTriangle(tris[i] + ob, tris[i + 1] + ob, tris[i + 2] + ob);
+        // Copies go after the original vertices (so character quads keep their places) and draw first.
+        foreach (var o in new[] { new Vector2(d.X, d.Y), new Vector2(d.X, -d.Y), new Vector2(-d.X, d.Y), new Vector2(-d.X, -d.Y) })
+            vh.AddShiftedCopyBelow(o, EffectColor, UseGraphicAlpha, copyOf: vh.OriginalVertCount);
     }
 }

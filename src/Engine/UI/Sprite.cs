@@ -21,6 +21,13 @@ public sealed class Sprite
     public float PixelsPerUnit { get; }
     public bool HasBorder => Border != Vector4.Zero;
 
+    /// <summary>The picture's texture rectangle (xMin, yMin, xMax, yMax) in the sprite's own 0..1 space, which the renderer maps into its atlas.</summary>
+    public Vector4 OuterUV => new(0, 0, 1, 1);
+
+    /// <summary>The part inside the nine-slice border, in the same space.</summary>
+    public Vector4 InnerUV => Size.X <= 0 || Size.Y <= 0 ? OuterUV
+        : new(Border.X / Size.X, Border.Y / Size.Y, 1 - Border.Z / Size.X, 1 - Border.W / Size.Y);
+
     public override string ToString() => $"Sprite {Name} {Size.X}x{Size.Y}";
 
     /// <summary>The sprite of that name (made on first use; every name has one, a missing picture shows a labelled tile).</summary>

@@ -34,6 +34,8 @@ public struct GlyphQuad
     public float Size;
     public bool Bold;
     public int Link;
+    /// <summary>Height of the line the glyph stands on, in local space.</summary>
+    public float Baseline;
     /// <summary>Index of the character in the source text.</summary>
     public int CharIndex;
     public int Line;
@@ -249,6 +251,7 @@ public static class TextLayout
                     {
                         Codepoint = c.Cp, Box = new Rect(x + g.Box.X, lineTop + g.Box.Y, g.Box.Width, g.Box.Height), Cell = cell,
                         Color = c.Color, Size = c.Size, Bold = c.Bold, Link = c.Link, CharIndex = c.Source, Line = li,
+                        Baseline = top - line.Height + (line.Height - c.Size) * 0.5f + c.Size * 0.2f,
                     });
                 }
                 else if (c.Link >= 0)

@@ -29,7 +29,16 @@ public sealed class VertexHelper
     public List<UIVertex> Vertices => vertices;
     public List<int> Indices => indices;
 
-    public void Clear() { vertices.Clear(); indices.Clear(); }
+    public void Clear() { vertices.Clear(); indices.Clear(); OriginalVertCount = -1; OriginalIndexCount = -1; }
+
+    int originalVerts = -1, originalIndices = -1;
+
+    /// <summary>Vertices the graphic itself made, before any mesh effect added copies.</summary>
+    public int OriginalVertCount { get => originalVerts < 0 ? vertices.Count : originalVerts; internal set => originalVerts = value; }
+    public int OriginalIndexCount { get => originalIndices < 0 ? indices.Count : originalIndices; internal set => originalIndices = value; }
+
+    /// <summary>Marks what the graphic made, so effects copy only that.</summary>
+    internal void SealOriginal() { originalVerts = vertices.Count; originalIndices = indices.Count; }
 
     public void AddVert(UIVertex v) => vertices.Add(v);
     public void AddVert(Vector3 position, Color color, Vector2 uv0) => vertices.Add(new UIVertex(position, color, uv0));
@@ -51,9 +60,10 @@ public sealed class VertexHelper
     }
 
     /// <summary>Copies of every triangle, moved and recoloured, drawn before the originals (shadows, outlines).</summary>
-    public void AddShiftedCopyBelow(Vector2 offset, Color color, bool multiplyAlpha)
+    public void AddShiftedCopyBelow(Vector2 offset, Color color, bool multiplyAlpha, int copyOf = -1)
     {
-        int vc = vertices.Count, ic = indices.Count;
+        int vc = copyOf < 0 ? OriginalVertCount : copyOf, ic = OriginalIndexCount;
+        int start = vertices.Count;
         for (int i = 0; i < vc; i++)
         {
             var v = vertices[i];
@@ -65,7 +75,8 @@ public sealed class VertexHelper
         }
         // Put the copy's triangles first so the originals draw on top.
         var copy = new int[ic];
-        for (int i = 0; i < ic; i++) copy[i] = indices[i] + vc;
+        int originalsAt = indices.Count - ic;
+        for (int i = 0; i < ic; i++) copy[i] = indices[originalsAt + i] + start;
         indices.InsertRange(0, copy);
     }
 }

@@ -216,6 +216,781 @@ public static partial class AssetAddressTable
     public const string Booster_MagnifyingGunBeamFx = "d5adec10360b1714abb56e8e0caa32e5";
     public const string Booster_MagnifyingGunHitFx = "702957fd0ddbbb1459771285bccf1273";
     public const string Booster_ThunderBranchFx_Jinse = "e3db12dddbf5e894ba5d1e519133a589";
+    public const string Model_1003_DoubleThunder = "18de25cb82b41c7f2194e0561ab61e32";
+    public const string Model_1004_Clock = "7187adcc7a476fbe6a2f4af5085017b9";
+    public const string Model_1005_Battery = "139d8814947e70bd3f3fceb478f47efb";
+    public const string Model_1006_TreasureRuby = "b1dc559b4fa2e7bd7504eccdd081c5ef";
+    public const string Model_1007_TreasureSapphire = "57aba61496b7b5ac2dee917128089acb";
+    public const string Model_1008_TreasureEmerald = "06c0cf161a9f6c3f7c7bf185007fa756";
+    public const string Model_1009_Magnet = "1babaab4d34a9557dc0c2e8538b9344e";
+    public const string Model_1011_GiftBox = "15d65369ef629df892dd28efaab8a083";
+    public const string Model_1012_Rocket = "d9d278c8ed8767b779f574d3dbad3659";
+    public const string Model_1013_Star = "9ffc7b838248f502997b5cc7351fd400";
+    public const string Model_1014_Heart = "c987a7927575381a48d039611f02c3d7";
+    public const string P_1102_Alarm = "2dd022c7d528aff7f60b62ee95730c2e";
+    public const string P_1103_Anchor = "bcb45b6eba979817fc15db9b2a1c6a31";
+    public const string P_1104_Apple = "fef30bd660a5cec63c47b5730c31a40b";
+    public const string P_1105_Apron = "23ba134420d95c322acec4bd8eacbcd5";
+    public const string P_1106_Armchair = "acd3cb5c6a8381149707d02f8ed20374";
+    public const string P_1107_Avocado = "46e109353834b19dcc46e34dcc47b2aa";
+    public const string P_1108_Axe = "187cbfd6a7f47ae9e59929a642afef01";
+    public const string P_1109_Backpack = "58e8ad10b41a779f0c69c536afd629fd";
+    public const string P_1110_Badge = "edc9176922dcfe5d8e70238efab32743";
+    public const string P_1111_Bagel = "82cd7ee782bad9e0a0860d1e4baf9d90";
+    public const string P_1112_Ball = "516b89d2b77c15774492832fc7b55a99";
+    public const string P_1113_Balloon = "d7baa4537043ad4eea417026a38577dc";
+    public const string P_1114_Banana = "054308bdaacaba8f879be146d4b75ae1";
+    public const string P_1115_Bandage = "adba1bbb7933cef53cd0b5a4293d5fd6";
+    public const string P_1116_Banjo = "5400b4a72cc0593895c51ca3ed80f387";
+    public const string P_1117_Barrel = "af24b7b5639f94b4a18ca42304040827";
+    public const string P_1118_Baseball = "d1606179a0c4cb029b703126afbaa7fa";
+    public const string P_1119_Basket = "d1c4977f3eabad52eb642daf2f486334";
+    public const string P_1120_Basketball = "e2fa7295cb707e47fe23e2194d4b381f";
+    public const string P_1121_Bathtub = "43d3db38dee476d0c70eba2a41e22400";
+    public const string P_1122_Battery = "eccac369f7b20fe8f00912396b20c44b";
+    public const string P_1123_Beachball = "440a69570d7db8207d3af9594db7a382";
+    public const string P_1124_Bell = "f2d899a16071a05589fe45dd7a30c03c";
+    public const string P_1125_Bench = "abb63dcfcae19728ca84afa5526ac2ab";
+    public const string P_1126_Bicycle = "cd5f078cf1aca972da10f6dfa1aab3e5";
+    public const string P_1127_Binoculars = "0bd67cabde950776b0647d31bda69bab";
+    public const string P_1128_Birdhouse = "3ae0fb3aeeef3743ec7e6518e333e35f";
+    public const string P_1129_Blender = "d677755b17c558ce526963d3555f9e5a";
+    public const string P_1130_Blocks = "794b8f7e5e776f7c3b26ed43d6f10502";
+    public const string P_1131_Bonsai = "813f7f59ee980911af3649c0f0fe1a67";
+    public const string P_1132_Book = "c2d14ffecb1a04a9e910816080730a92";
+    public const string P_1133_Boot = "f264e8542d365dde1f4fa544df468a85";
+    public const string P_1134_Bottle = "0195c4cdaa7b55e63f908949607a5b83";
+    public const string P_1135_Bowl = "3d223e894aabde4a6774ea8dc9e7e049";
+    public const string P_1136_BowTie = "2ebffe480ffb6c37518f7eded3ef16ff";
+    public const string P_1137_Box = "03cfe02ac672ad5991af95e334c4af00";
+    public const string P_1138_Bracelet = "4e8f870ee0c6bb7d4322621af0750c1f";
+    public const string P_1139_Bread = "3ac5b92972ff92fb1fbb9de27d04f488";
+    public const string P_1140_Briefcase = "c32c03d330c1bb2bf0c3691922a8da5d";
+    public const string P_1141_Broccoli = "d46e2c73e8053791f16e52d6ee04acff";
+    public const string P_1142_Broom = "873fbf1f3ca7eb9f919bb6bc4a47dea4";
+    public const string P_1143_Brush = "f3cc43987d7852da708bf4fdf4a45f9e";
+    public const string P_1144_Bucket = "ced8b2ceafe4bd65bdff03798bc752c5";
+    public const string P_1145_Bulb = "b21eac33eb91b4aaeadf3da161ff6991";
+    public const string P_1146_Burger = "b49941d7505f4be923a35b3b58f6be46";
+    public const string P_1147_Butterfly = "b9c2f69f235ce0e1ee8ea829d3d9d14a";
+    public const string P_1148_Button = "6de598cbf64f7aee0651fef7ff0aed34";
+    public const string P_1149_Cabbage = "b9ba2135ec4c7a6ed4f11c0ff133fdd2";
+    public const string P_1150_Cactus = "369be0fdba49b3477a664bd4d9ea21cd";
+    public const string P_1151_Cake = "d5d3cb9d1da43964e2d49e7bc69a2102";
+    public const string P_1152_Calculator = "df805b44ee43955ec5b5435b093903ff";
+    public const string P_1153_Calendar = "a5d1f1de39fcf88e4c43b4df7fa14ef7";
+    public const string P_1154_Camera = "a2497971329722e3619989049d767a86";
+    public const string P_1155_Candle = "a3bc795af1f667919d887ba754e85dc3";
+    public const string P_1156_Candy = "e09eefe23a42d2e2220105404785e2c5";
+    public const string P_1157_Canoe = "c2483107f7006511eeb73ae19fd16ba7";
+    public const string P_1158_Cap = "2df60c72958ed42f78e6352f6e0c6857";
+    public const string P_1159_Car = "e611c6796a866c7d30adb137ebbda35d";
+    public const string P_1160_Carrot = "f2b3eaf50c46c0733ed439b8e0bcb383";
+    public const string P_1161_Cassette = "05618e0ac0959dc466c9d93e88b47257";
+    public const string P_1162_Castle = "1a0ad7cc5aa43081a59723acb1aea1d7";
+    public const string P_1163_Cat = "49966456f29acab99551a9f1769014f5";
+    public const string P_1164_Chair = "9975cf59eaed4fb83624b72f937819fa";
+    public const string P_1165_Chalk = "a288b642173af69908fac8f398d599d0";
+    public const string P_1166_Cheese = "83d2737ac48c1cf06524703aaf60cac5";
+    public const string P_1167_Cherry = "64e20c56d529665585f01835876d0d27";
+    public const string P_1168_Chess = "cc2ec75de04545fdc4c3d7191809192f";
+    public const string P_1169_Chick = "8228f1b302a1d31b68ae7eed678a27dc";
+    public const string P_1170_Chili = "32103e43e345fd2dcbe14ffec4a655ff";
+    public const string P_1171_Chocolate = "bb43c8dca355f0c19b64a3ef7f07eb6a";
+    public const string P_1172_Clipboard = "1870aea0e166a262eae8ab946c0dcd5f";
+    public const string P_1173_Clock = "d191b35d6f198b01f071ce2e87535c94";
+    public const string P_1174_Cloud = "060465faf1e0f4ad387e3a5ab0d21b9c";
+    public const string P_1175_Clover = "5720b9662d6dcb38f631a2c342901c43";
+    public const string P_1176_Coconut = "93820bfde1d59993ccf581823e8217b8";
+    public const string P_1177_Coffee = "99ea914f452424d4103a73ab2c2ee065";
+    public const string P_1178_Comb = "5ca2a8c79890f1e0b774a06a90582790";
+    public const string P_1179_Compass = "49c7c4f2e2fc8a9c58964e8906847e77";
+    public const string P_1180_Controller = "b2fdcfc579b37a4ecd68f87c9b81f718";
+    public const string P_1181_Cookie = "c6480a87d530e2eb86339d67714cd2e4";
+    public const string P_1182_Corn = "bef7a8c2e7be0faa3035550838929ee2";
+    public const string P_1183_Crab = "929f7efe325772d4ae68121060772d07";
+    public const string P_1184_Crayon = "2669426bea5538175d29902a51c644fe";
+    public const string P_1185_Croissant = "4979b6945cf70612080dcf77073ffee3";
+    public const string P_1186_Crown = "9048863551f9540491e5cde90451c7c6";
+    public const string P_1187_Cup = "2eadf1726d52301125fedb9797ca219f";
+    public const string P_1188_Cupcake = "0e58d42107b70cfeaaa76417f15eae1d";
+    public const string P_1189_Cushion = "11810c2e6c531b467e94f23f95f687ea";
+    public const string P_1190_Daisy = "5fc495bf08ba67e1f2230c7f41235c85";
+    public const string P_1191_Dice = "d0364ebb4c75eaadc11d32a9bc945a91";
+    public const string P_1192_Dinosaur = "69f475b908654d9fe757a4b358a451ce";
+    public const string P_1193_Doll = "830cf13c719e0bc00d4f84aad9dc8f71";
+    public const string P_1194_Donut = "61d2e99db66dace1dacdd586c08cf61a";
+    public const string P_1195_Drum = "f66662ad8956116cc3dc9e8f4be3175c";
+    public const string P_1196_Duck = "d96caf2dad1a94a9f3dd68fc6120b028";
+    public const string P_1197_Dumbbell = "4322b360701a8defff5425c3a0e58e55";
+    public const string P_1198_Easel = "350af272548a933e2c13aa1d67d27cd9";
+    public const string P_1199_Egg = "f6a7831e300d662c5b2e454b7200aae0";
+    public const string P_1200_Eggplant = "d253cebaac39b1b69da123dffde1dad8";
+    public const string P_1201_Envelope = "5a821cf6ecaecafd13ae00cbe12db156";
+    public const string P_1202_Eraser = "01d5ddfffee6872a9ec38d5c30485fe4";
+    public const string P_1203_Fan = "75e25d7614d139693d5a66d54b7659b9";
+    public const string P_1204_Feather = "c7a9d7cb56d80fbabe551b836a09865b";
+    public const string P_1205_Fern = "33051e85228be04688ad8aea7b8b90c3";
+    public const string P_1206_Fish = "859988ab56a1ae553b1e9db2cc8ea2b9";
+    public const string P_1207_Flag = "b6aa12947b7c4dc1b4e28314a0e8908d";
+    public const string P_1208_Flashlight = "f2cfa07a926021d065bb036f03d531a8";
+    public const string P_1209_Flute = "0fd6bcfabdbbcb1a3fc5ee923605df6c";
+    public const string P_1210_Football = "db03f5fcadf2e60f08ccef82c2cc8249";
+    public const string P_1211_Fork = "5eb369b7975cbfc87a29cfb0efc6bc90";
+    public const string P_1212_Fries = "256438f3bed89de36b199601cbd54277";
+    public const string P_1213_Frog = "bf30316de45c4ace67374bd4a1f2e374";
+    public const string P_1214_Garlic = "251f666f69875f712ec482f68b39e496";
+    public const string P_1215_Gem = "5d3cfa578838e91c705e2094f513a540";
+    public const string P_1216_Gift = "91e3cfc08bf7f9d73b28248d7a3c9b1b";
+    public const string P_1217_Glasses = "c5aea3db3535322b6bb1cc2140bac0fe";
+    public const string P_1218_Globe = "e0bb8b872c706dd572346c757d5ed41e";
+    public const string P_1219_Glove = "0266200ed92a4e00058284e08e451620";
+    public const string P_1220_Goggles = "9078b2ee35e3d7d79730fd6897683ab9";
+    public const string P_1221_Grapes = "ca0be22e86340f46b658913325480d5d";
+    public const string P_1222_Guitar = "715e88d17852d5be567e2c05d68966c3";
+    public const string P_1223_Hammer = "aa3e193ee09ca98c33f1eb74c3bd4101";
+    public const string P_1224_Handbag = "a6bd1b05600fea03b326f87811429dde";
+    public const string P_1225_Hanger = "38b91f7ec47d49a127801b755fa9701a";
+    public const string P_1226_Harmonica = "c3c669ea1bdb9a06852502b2738f1301";
+    public const string P_1227_Hat = "12ce6adb416ba338436b69e0fed5d078";
+    public const string P_1228_Headphones = "3dd76cffb8124244b5c44ed6f5064f9f";
+    public const string P_1229_Heart = "9a3584c63b96be0b6f48e11ae68af354";
+    public const string P_1230_Helmet = "ac48b318f6b682e44a2e9ef56c14286a";
+    public const string P_1231_Honey = "68913d2c82de711046de02512df4e113";
+    public const string P_1232_Horseshoe = "674085232f338ddc4dd351171a708847";
+    public const string P_1233_Hourglass = "566a9be6302ae7449b11d73aeb7fe1b0";
+    public const string P_1234_IceCream = "582287fcc8e36c56eed39e1182cd5b12";
+    public const string P_1235_Igloo = "dac7ed0c444406ddda8e0e16580c6058";
+    public const string P_1236_Iron = "5ea0f909ef2451de0610a142a5a2f5a1";
+    public const string P_1237_Jar = "b9e1b0d62116d3d0ba35cbe372ff6280";
+    public const string P_1238_Jeans = "25be4ab2b711f776823ed5d2c4d18324";
+    public const string P_1239_Jelly = "c4f3ffdb71ad6027f3c37a5fc84d3831";
+    public const string P_1240_Jersey = "ddf2541fc9c8d9aa9a4563e95e2ffd86";
+    public const string P_1241_Joystick = "04f1bdfc931d4cafad9de925e3582cf5";
+    public const string P_1242_Juice = "5a717bc735edb1d9432a11e4f8a1a301";
+    public const string P_1243_Kettle = "62f752e022ef0c1872547513861207d6";
+    public const string P_1244_Key = "c588619de0e6024cc86f6d625384c4c8";
+    public const string P_1245_Keyboard = "ebe0a5dd68c7da537e42d1597a1039be";
+    public const string P_1246_Kite = "6721215f4571fb90d20b985e658aac91";
+    public const string P_1247_Kiwi = "e25d3a20ae535a6df7e8a30dc4c052fc";
+    public const string P_1248_Knife = "2696c931a24219a75959da4a118d59bb";
+    public const string P_1249_Ladder = "0a7f73a113b09029348c40a586a6bc8d";
+    public const string P_1250_Ladle = "5676efe0996dd96e1ad36d302f5e46ab";
+    public const string P_1251_Lamp = "52aa93ff01174f8b7a081beb7a1a3cdc";
+    public const string P_1252_Lantern = "056e1741a17cdef96db9e3b7d911b00a";
+    public const string P_1253_Laptop = "f48b2093c938d710c20f48fd9c2ada56";
+    public const string P_1254_Leaf = "4e25affd854e8d8bab2e07c990924fb8";
+    public const string P_1255_Lemon = "32b6e35ad61a9d71e3e33bf182501838";
+    public const string P_1256_Lettuce = "cb967f44a57d985fa6bd943c003415be";
+    public const string P_1257_Lighthouse = "6904ce2e46fc3d2f78873b6439d70e96";
+    public const string P_1258_Lipstick = "7fb292fca833853555a4f0300f5c6a6e";
+    public const string P_1259_Lock = "b28e241480839337fe2fb681496bf5a3";
+    public const string P_1260_Lollipop = "56a4c782956c17713027a98c74a53275";
+    public const string P_1261_Magnet = "10828478ea8b0c594bd825b0b0c94ad2";
+    public const string P_1262_Mailbox = "3d5cd98db1b83aef17f607b5e8e94b37";
+    public const string P_1263_Mango = "0834919be6dba6cfee6c1dac7c48ecd1";
+    public const string P_1264_Map = "0b0a883ca169a924754ed980eff4d13f";
+    public const string P_1265_Marble = "ac21454ee1dc33912e82e6c1a7c92fca";
+    public const string P_1266_Mask = "74e8d4541b9711feb70236eeaef40af8";
+    public const string P_1267_Medal = "ab7e6377b15b71c17236db7dd368259c";
+    public const string P_1268_Melon = "e4bd9a56c38cabeda03214e20ba6961c";
+    public const string P_1269_Microphone = "a9ef0cf3a3b088936b63072c84a351c5";
+    public const string P_1270_Microscope = "6313600dac22e3bcd9a5852ed12167b5";
+    public const string P_1271_Mitten = "1261032667d58d94b27e6dc827b8b6d1";
+    public const string P_1272_Monitor = "9d12897eff0a2a175a9dcded112a8086";
+    public const string P_1273_Mop = "578daacd36898fea55d269c61a96860f";
+    public const string P_1274_Mouse = "4ae7e0d4c3e630b497ea5a594453c7c1";
+    public const string P_1275_Muffin = "a639ece48c984b654088ac9badd960e3";
+    public const string P_1276_Mug = "33d481581fadd4480f8399e17d341cfc";
+    public const string P_1277_Mushroom = "ce944c3e2a60f61b52b3c7913f8aa66c";
+    public const string P_1278_Necklace = "69a4a9a53eba6c9c4abd7725d854b726";
+    public const string P_1279_Nest = "89a6caf019eba34aaea59c795d88528c";
+    public const string P_1280_Notebook = "ac46556ab0104d1a926500aed6373f06";
+    public const string P_1281_Nut = "12fc49ca92787de0d8c1dd3c406f8946";
+    public const string P_1282_Oar = "3f86d3da3c2e017af55899974cbf2134";
+    public const string P_1283_Octopus = "04e64832706da77d078f1e254ae905f7";
+    public const string P_1284_Olive = "e9dcce22cbbedf8ab76e12cef589caf0";
+    public const string P_1285_Onion = "078d8bf5f37ab091bd507d2ce04557fd";
+    public const string P_1286_Orange = "34952eaf605e55ea63325ee0f853d866";
+    public const string P_1287_Owl = "8014580e63e37c453185cf76ac4fd35e";
+    public const string P_1288_Paddle = "c330a62513834e370b9afef7802a1738";
+    public const string P_1289_Paintbrush = "63cfae2aaa79d958392b0a260d8f4658";
+    public const string P_1290_Palette = "f83b9f6d13698775664a82e2b2a67ab7";
+    public const string P_1291_Pan = "2052d9c794176511e8c91c16ef89f0cf";
+    public const string P_1292_Pancake = "0f8a6eb19098624720bc365726bce01a";
+    public const string P_1293_Parasol = "bfc1b1cf3a77ef829bbab163ba5a5cdb";
+    public const string P_1294_Peach = "c6f2d8ec0c065d013efd1e0a057fc28f";
+    public const string P_1295_Peanut = "6634f8d24044fc7399f4bae570924719";
+    public const string P_1296_Pear = "dd7205e6fa0374beda6537dfa620db7a";
+    public const string P_1297_Pen = "23c14be267b03421aa535627a466f86b";
+    public const string P_1298_Pencil = "9eda52b1cda72784af3814a4e708c16b";
+    public const string P_1299_Penguin = "dc457bfaa0a49a33cab5e589a3302270";
+    public const string P_1300_Pepper = "219d9e71e69b62879be2a09e10c34a2a";
+    public const string P_1301_Piano = "f3eb2f658eefcc3960b5b4fb564bc0d2";
+    public const string P_1302_Pickle = "1b569a23eb9167544a440b69f5b4635b";
+    public const string P_1303_Pillow = "b28d95cbd30833c715d235aa63917d54";
+    public const string P_1304_Pineapple = "25d648b87969f65466c1455bab6b0684";
+    public const string P_1305_Pizza = "03a779a760a8d55ee9b9821e1d587ddd";
+    public const string P_1306_Plant = "7b95ba3499f8b5c2762422ebbd80afd5";
+    public const string P_1307_Plate = "2177719891b26e3db0b4135f16d1677e";
+    public const string P_1308_Plum = "a990ffdf8625b3305aaafb0e74b1394f";
+    public const string P_1309_Popcorn = "d6985274d52f6834aeaa732be408a5b4";
+    public const string P_1310_Pot = "d3c8beb5534afaf37fc4eabb71e7b957";
+    public const string P_1311_Potato = "0e2cba2ddcde54dcc6e098efa8704ee0";
+    public const string P_1312_Pretzel = "055034b0b5fe730702bf23204a56c46f";
+    public const string P_1313_Pumpkin = "70ce30768b0e34c0be70f9775fc929f4";
+    public const string P_1314_Puzzle = "66131d0724dbec28ac8669853b2226b0";
+    public const string P_1315_Quill = "04066e8fd5ae57385c01ba4ae8a19ad3";
+    public const string P_1316_Rabbit = "561555440e12e1a3f61cd67f03040b06";
+    public const string P_1317_Racket = "5ce24b7ab225923cc96a858939c4ee86";
+    public const string P_1318_Radio = "853be4cef2577dc86be4b95e61b485c0";
+    public const string P_1319_Radish = "16cdf65ac7ea760b29ac534520f63e29";
+    public const string P_1320_Rake = "2dde1bdbce64a7d2eacd9a3463dbea70";
+    public const string P_1321_Ring = "b99a50ebf050e18de2eb1a0a7e49dc64";
+    public const string P_1322_Robot = "9589cdec21d5b012b30db0964608b0a3";
+    public const string P_1323_Rocket = "fe578c968a4d7e3b1ff47820bf4b1137";
+    public const string P_1324_Rose = "d36186b9bfc47e01ab4009915f3f4197";
+    public const string P_1325_Ruler = "e49dbd741d5e29baeabeaccc5b3f23ee";
+    public const string P_1326_Sailboat = "1e4a1df9e6a338eb91076aeebb20cc82";
+    public const string P_1327_Sandal = "dedb02431577dedae6016180f473b2fc";
+    public const string P_1328_Sandwich = "49723952c815a58c344167a280532071";
+    public const string P_1329_Saucepan = "0a22fb0a117588140c69223cbd5d045a";
+    public const string P_1330_Saxophone = "b94698cb7537fcff840b9a91b5af0a7c";
+    public const string P_1331_Scarf = "02a6d1c54d465020a377da5d99881c6f";
+    public const string P_1332_Scissors = "f55a3e127135fc6a4fc8bfd0d1cfa3f6";
+    public const string P_1333_Screwdriver = "d71130841e232b10672e66c585303c69";
+    public const string P_1334_Seashell = "f8d3501083fe7982519050814d93d459";
+    public const string P_1335_Shirt = "56f6de193e060fab677c7efceabadeeb";
+    public const string P_1336_Shoe = "d12578fac3bbb1d13ab4698f8f8c59b5";
+    public const string P_1337_Shovel = "bb17ca35f16c0867172a794ba2ba4d35";
+    public const string P_1338_Skateboard = "7989bc1cfd1b9f1e2c34ae9b96a1b811";
+    public const string P_1339_Ski = "a42aac614b4385c153f48f3eff06ee6e";
+    public const string P_1340_Slipper = "b614611c616835a0946ef2ce99bc27f6";
+    public const string P_1341_Snail = "258c325d47d59bcce259789253d2f6ca";
+    public const string P_1342_Snowflake = "b1151654ba0f5ccae7923b73cbe0d8c8";
+    public const string P_1343_Snowman = "2ac86b7fe217f759de7de1f25af53215";
+    public const string P_1344_Soap = "f6763067cbf634328e5cb18d4edf89f8";
+    public const string P_1345_Sock = "a4913d213649e35043d2329d193dd8ab";
+    public const string P_1346_Sofa = "db042e0fc8796b92cd1085217b441600";
+    public const string P_1347_Spatula = "a33df18858b32994fbed0d47ecb72006";
+    public const string P_1348_Spinach = "8a2554311cd71f659fd3934795af974a";
+    public const string P_1349_Sponge = "019597cd282bb07304631abdb63db774";
+    public const string P_1350_Spoon = "866525c21743ce6a66c1941d4aa991ea";
+    public const string P_1351_Squash = "1e1785334fcfb0692c176dab0851a104";
+    public const string P_1352_Stamp = "3e76df9f8a9083d32a6c16b7a5086006";
+    public const string P_1353_Stapler = "9ac1a5bad3104dcba7ece35e1f95e6b6";
+    public const string P_1354_Star = "4b60e858e133a19d3f6d55bf993f82d9";
+    public const string P_1355_Starfish = "e02031dd9a4567848019428d162c61dc";
+    public const string P_1356_Stool = "0241e745fb636b2f6f4a18e466216139";
+    public const string P_1357_Strawberry = "be179f47647578f8855e5530cdbb907a";
+    public const string P_1358_Sunflower = "1a1314689cbec4ad55e6ba5584ccf426";
+    public const string P_1359_Sunglasses = "702ce01ae59c379cd9de9a44404e8ed8";
+    public const string P_1360_Sushi = "db88fcdb0d2c767bf4f3bc78cf4c6d39";
+    public const string P_1361_Sweater = "b4f54175ba2e259325c555c242e136ec";
+    public const string P_1362_Syringe = "53b3ae41b62077c13a24eb125e1e8a91";
+    public const string P_1363_Taco = "7ed09c7058ffd16b340ce189d0ca8f2d";
+    public const string P_1364_Teapot = "49af4c06975f7edac59c5d20b6458b3e";
+    public const string P_1365_TeddyBear = "256b24f2223c9f1c1c2e28cc71b169b1";
+    public const string P_1366_Telescope = "430b358b65874a5677b9b2248fca62cb";
+    public const string P_1367_Tennis = "86da248de54317814e7d7814cf73a1c3";
+    public const string P_1368_Tent = "3dd36cb9347b0f36cc128084971cd5af";
+    public const string P_1369_Thimble = "2c351c229dc7fdb56cae910eaf6cb7bd";
+    public const string P_1370_Tie = "8f594611cbd493075d41c03dae65c0b2";
+    public const string P_1371_Tomato = "c143fb61cc2ede438e4f046be6352102";
+    public const string P_1372_Toolbox = "e752b3c972b1fdb20ccdebb81bdbd6db";
+    public const string P_1373_Toothbrush = "d7fcf7be6ced1809f09359e725f9a3cf";
+    public const string P_1374_Torch = "5238d0fe3591c4c8b521401f420862cc";
+    public const string P_1375_Tractor = "6f7adabc06fd5a73e26cc327bccef139";
+    public const string P_1376_Train = "8ecc1d4d797d5ac70376d40f53616249";
+    public const string P_1377_Trophy = "6a58016f4c96ca74a7d6ae90114989de";
+    public const string P_1378_Truck = "589a867c5a259e410aada4175d9d50db";
+    public const string P_1379_Trumpet = "38fbc1a0a6f38b383fcdc2d4f822a0bf";
+    public const string P_1380_Tulip = "9a32227f6d412fae5141afed8df79b34";
+    public const string P_1381_Turtle = "7be4b8454978c0dc563774df82962fe9";
+    public const string P_1382_Typewriter = "9a2a99d5252a2b9f557eb354f6c92254";
+    public const string P_1383_Ukulele = "41951c5664478eeb36f9b6ee402561e2";
+    public const string P_1384_Umbrella = "e65c35dbf143fd00a06a51e796158076";
+    public const string P_1385_Vase = "64a5a25899e557972a5df55497278c3d";
+    public const string P_1386_Violin = "8c29e788476010e54be80f723c7358fd";
+    public const string P_1387_Wallet = "3e9d7fbad695b80883a0b4c21cd0a5e4";
+    public const string P_1388_Watch = "1b0e2b8cc4eafb7c465ba0e95a6990fb";
+    public const string P_1389_Watermelon = "cc771ab901848010e752fb33f720d7f4";
+    public const string P_1390_Whistle = "2b7b8c179a1070801596703263218ad5";
+    public const string P_1391_Wrench = "fb0de70c1c13e797ad6c16ea3dff92c4";
+    public const string P_1392_Yarn = "2d5698bbeeeee79fec071a091f59e2d0";
+    public const string P_1393_Yoyo = "4efabd2647dbdf6c7c3505d306fad988";
+    public const string P_1394_Zipper = "19b1c9f88662cc30bebd38faad1a406d";
+    public const string P_1395_Abacus = "e2a3dd9a0ebad2150b0f953130bba454";
+    public const string P_1396_Accordion = "ae63c4dfd5b2c2df95477d60d19e8bac";
+    public const string P_1397_Airplane = "de9be88cd09482d91b872191e4953824";
+    public const string P_1398_Alarmclock = "650dac7a19043757b3566fb267a131be";
+    public const string P_1399_Almond = "b2aae442b83d08a64a16bb61c01997aa";
+    public const string P_1400_Ambulance = "b4f9404a38d9195420cb290803447089";
+    public const string P_1401_Ant = "4d3590d36504774b50ef13db21061dab";
+    public const string P_1402_Apricot = "48ba100267c4e7b741709c4569c245dd";
+    public const string P_1403_Aquarium = "1b7a088c135c8ed7212f8462377dbbba";
+    public const string P_1404_Armadillo = "d20b69848481b1b4c2dd2672edef73c1";
+    public const string P_1405_Artichoke = "b241d04d5a877a2d9c5916593e468763";
+    public const string P_1406_Asparagus = "2add120ce2c77353aab95f11b28b84d0";
+    public const string P_1407_Astronaut = "8f9253f18f4b9ccb846d99483b2b3a30";
+    public const string P_1408_Atlas = "cd8754bb9937e622c1d28afe228dfe69";
+    public const string P_1409_Baguette = "bf35418e7bd0ec5080ad5a35789b5f48";
+    public const string P_1410_Bagpipe = "35692a505c715de901bf5d7ce18f1261";
+    public const string P_1411_Bamboo = "532173862414a5803c3c40d7f3ed9fd8";
+    public const string P_1412_Barbell = "e1e5ee763dbd4f8f47c9f185e6524a8a";
+    public const string P_1413_Basil = "471c79fa5b714f1471db71c3014345a1";
+    public const string P_1414_Bat = "472709b4cc188b789066e07d5e320b07";
+    public const string P_1415_Bean = "5b1e2c4e581b76c1033c6357d79ac213";
+    public const string P_1416_Bear = "b9d8f3c26bac958b81adcafd48da8a84";
+    public const string P_1417_Bee = "3799b17974d53ebb97d5f6b6ad4768e3";
+    public const string P_1418_Beet = "7d0d6277e5d9536d490e78eefd49c334";
+    public const string P_1419_Beetle = "eea1f428b3a22a5b63312f720cd2a3c8";
+    public const string P_1420_Bellpepper = "1ebfdb19369879f5cc3d89ec1374bf61";
+    public const string P_1421_Beret = "83e3ed45f0c93bc4ecd27090d9d48c2a";
+    public const string P_1422_Bib = "26a0c0f9ed9cec96f1dcb45e8b606461";
+    public const string P_1423_Billiard = "1ef9ff559e991408c37f88c460f8d88c";
+    public const string P_1424_Blueberry = "feacdf83486adc65936e293e6647805d";
+    public const string P_1425_Bobblehead = "cff99a769af77e758d62ac3b0a849c51";
+    public const string P_1426_Bolt = "014ea8d1f7d01d8c6c4d9fc8e9abfbcc";
+    public const string P_1427_Bone = "4ddb6902a43849bf8f2a9afcb3233f42";
+    public const string P_1428_Bookmark = "1a7a02665fab2418531fc58c0822d662";
+    public const string P_1429_Boomerang = "cf57253b62006632b150b0b1894d00be";
+    public const string P_1430_Bouquet = "44c64b351f850661001605f6efb6f50f";
+    public const string P_1431_Bow = "7418509faa01da7af9e274e25edd63db";
+    public const string P_1432_Bowling = "66cf7d1355a198f51db379f4501e268d";
+    public const string P_1433_Brick = "0e0c747e74fb4058263304be124217f9";
+    public const string P_1434_Bridge = "e88f8d6bf524ab6d423d1c9d5c6730ab";
+    public const string P_1435_Bubble = "ee1169da0802659e27d7298a1c10975c";
+    public const string P_1436_Buoy = "44ddea07e00d78030f7cc41b43639212";
+    public const string P_1437_Bus = "da4197da1103e7a818e72b7ecafbd075";
+    public const string P_1438_Cabin = "5a3932edd9c09cec24fd07f2daca0a75";
+    public const string P_1439_Cactuspot = "6a221106c5006019cbdfa96f044beb42";
+    public const string P_1440_Camel = "4dcf5566b73d7e0d2d436afe8771871a";
+    public const string P_1441_Candlestick = "6a2c3f20a85058d39ba088feb828e5e9";
+    public const string P_1442_Canteen = "38d8b0d4873fc87df996f7cc3e87d63c";
+    public const string P_1443_Cardigan = "cc2051bc5f7709086bbfbdfa0e4d77ac";
+    public const string P_1444_Carousel = "e3f306e09d38f9990058a648afa9bb8c";
+    public const string P_1445_Cashew = "dea35b9e85d1ab866be230883b821cc5";
+    public const string P_1446_Cauldron = "02b9b721995890b23f9afb15fb5ea89d";
+    public const string P_1447_Celery = "dae19af2f8ed30403339ea6316777762";
+    public const string P_1448_Cello = "8332d14d8e19a2fb16ea32f255818bf9";
+    public const string P_1449_Chestnut = "63a71c76788df21f77143a6d81405c34";
+    public const string P_1450_Chicken = "b7fb7989d70f73a9ff787f13e6621ab7";
+    public const string P_1451_Chimney = "4ae7efd118c6be44f674dca49c67c72f";
+    public const string P_1452_Chopsticks = "244aef44892df5aa45ed5166e7543bd9";
+    public const string P_1453_Clarinet = "3800d2308f619b2232b3ec2cae4bfe19";
+    public const string P_1454_Clothespin = "3980798697d3bf6a0add53ba4a1a71a1";
+    public const string P_1455_Coaster = "233f80a95d96fb97be10fc1628fd9c65";
+    public const string P_1456_Coin = "7aa4dbb4f064096cd26860256b37eeff";
+    public const string P_1457_Cone = "2311b944230d70409857b979e4782026";
+    public const string P_1458_Cookiejar = "ef08ddd7c5c7572e773db7df726f7c78";
+    public const string P_1459_Coral = "da801b02b1cda896a1b227d97e087a56";
+    public const string P_1460_Cowbell = "e73b79f32f91b16794470c609922cc45";
+    public const string P_1461_Cracker = "18c97f86e266ec7f686e607d41167e16";
+    public const string P_1462_Crane = "29dd672ce34cdb649f762268c495e2bd";
+    public const string P_1463_Cricket = "0b1d6f8bff640076df80a9824454ad2f";
+    public const string P_1464_Crib = "5a8b5be51a369cbfb8b8a8e93a30073c";
+    public const string P_1465_Crocodile = "c91db9998b3329c2b1496376d7b0244a";
+    public const string P_1466_Cucumber = "efbf411b31871a31a3e5f4582e5a4449";
+    public const string P_1467_Cymbal = "a319a94142f80028f3e65c1c56de9fc8";
+    public const string P_1468_Dart = "c7c8ddab7118fb8af42f608f4837bf74";
+    public const string P_1469_Deer = "740dfde12d3ed756ce953befbb9b0754";
+    public const string P_1470_Desk = "db81b1e77bf5d9018a74aec45e820a68";
+    public const string P_1471_Diamond = "e9876952eca60f8faf51cfbe2ce44743";
+    public const string P_1472_Dolphin = "21f9c84700656afc849deb0507f8d4b5";
+    public const string P_1473_Domino = "4060b3266e0e8c9e95698f8044aafbdc";
+    public const string P_1474_Doorknob = "390e804c55905b199d5f02e7d1fd19cc";
+    public const string P_1475_Dragonfly = "7ef5a2f985d4851e87cacea02dc93b1b";
+    public const string P_1476_Dreamcatcher = "ba129369d8ea11191633bc9af14c0459";
+    public const string P_1477_Drill = "a2bd00cdead1e24b5426d87a94d37f26";
+    public const string P_1478_Dumpling = "2696da32054757fdfb89139bc0e1ff0c";
+    public const string P_1479_Eagle = "452869d2e952b4a155f785373d5c2c21";
+    public const string P_1480_Earmuffs = "fdb2b05f35554470e7612134d3d88b00";
+    public const string P_1481_Elephant = "c5bf0681055a985744eb9ae73f448b54";
+    public const string P_1482_Fairy = "d62402790c58875d094254cb9f386751";
+    public const string P_1483_Ferris = "e5e1a1142926c0019e4e9cfbce957111";
+    public const string P_1484_Figurine = "a9b5b1cff0c985410c20778981f084da";
+    public const string P_1485_Firetruck = "34f55b4d4f5834e0bd8d7278ff682ed5";
+    public const string P_1486_Fishbowl = "ce6e308f10a5acfa0f475bad0dfe41ed";
+    public const string P_1487_Flamingo = "2aa48a9e9aae97d6f62d6205fbfc64da";
+    public const string P_1488_Flipflop = "3c372d84e36c3da537c4c2ffd6d6b05d";
+    public const string P_1489_Flowerpot = "cf45e86698b18f3de5fc5c6d1af8c7a5";
+    public const string P_1490_Fox = "20dc67daf4715166745fd6b4eec7a438";
+    public const string P_1491_Frisbee = "082eecb3ee81b840541f100a900f44fe";
+    public const string P_1492_Funnel = "9906847500eb773143eab3a9617d8a09";
+    public const string P_1493_Gear = "98b910fab4c19ae3ca560641be9891e0";
+    public const string P_1494_Giraffe = "3c64a3cda7c4d1077b8e0454430df014";
+    public const string P_1495_Gingerbread = "fadabb12bf035b1148d9f33a7a354a00";
+    public const string P_1496_Glue = "348bbce12818de7b93328355fcb0644b";
+    public const string P_1497_Gnome = "efad93bbde8ff3d49a4281e50e7d5739";
+    public const string P_1498_Goose = "15e32f6a4543100bca803efbf08fa64d";
+    public const string P_1499_Gramophone = "a52030b997dbc66d1768d34166dc8b7f";
+    public const string P_1500_Grater = "42896a55438ca550ca20726f1b9a825a";
+    public const string P_1501_Hairdryer = "6258bc37266be6b9f2341d0af6925d0a";
+    public const string P_1502_Hammock = "82e93e34975ab8294a824e1c6825e798";
+    public const string P_1503_Hamster = "288c04a4da304d4cf0b390ff0a2ccd2d";
+    public const string P_1504_Harp = "921cd0e402cd2cccbb954f0c07eddfc0";
+    public const string P_1505_Hedgehog = "1f72bbdac40d2fac9f04a805efb8b12a";
+    public const string P_1506_Hippo = "b0d7cbaed2ff0e69b1173ca380dcc9fb";
+    public const string P_1507_Hockey = "ce991996455c1e57eb1ec0622da0e8a5";
+    public const string P_1508_Hotdog = "0b8c33e2b97b795310005d1bf142d43b";
+    public const string P_1509_Hydrant = "432c6ad126185dd876d98fe32cd01ed9";
+    public const string P_1510_Inkpot = "7b6f3232f13313df3c94780fd47d4960";
+    public const string P_1511_Jellyfish = "088a9736d5c6d11d89dfd39f20d25ac6";
+    public const string P_1512_Kangaroo = "a9d6268585bed663a12a1a119c01e8f0";
+    public const string P_1513_Kayak = "5b1307399ccfd184d166323e404eaa8e";
+    public const string P_1514_Koala = "dfb1159faba2538116ece50ae244e694";
+    public const string P_1515_Ladybug = "b2b1d11ca0045fe10b5aece0a99b0b12";
+    public const string P_1516_Lemonade = "d23f965e588eb1eb92f13d035ec50c1e";
+    public const string P_1517_Lime = "12132dad9d08b32d5ffcb7fb5558b00e";
+    public const string P_1518_Lion = "508630c9e4f2e4c8a6b0d1f98df0a17e";
+    public const string P_1519_Llama = "5781cd11689a73f5fc2e1da56ca9e9b9";
+    public const string P_1520_Lobster = "703f3d642a6b42a56534827c8f0a83ff";
+    public const string P_1521_Lotus = "488f2ddc208527e5b99d8f20d614f330";
+    public const string P_1522_Macaron = "314358982cc47878bd7c01573a91d9e1";
+    public const string P_1523_Maracas = "9cffebe8d288c693925b210f9c32a4e9";
+    public const string P_1524_Matchbox = "0274a44e1449593585d4951c9965c2da";
+    public const string P_1525_Meatball = "28204859e1092b3f62450e87717be17b";
+    public const string P_1526_Metronome = "a0348f8b69763fb5a1e25e7eda933a4b";
+    public const string P_1527_Milk = "22149378c977a17eaca55e46fc53cf5e";
+    public const string P_2000_CloverLeaf = "34ce1f27b26f25dd22e4b7d062efd18d";
+    public const string P_2001_CloverGold = "5a7d81644989e60294fa7b0a0e8db580";
+    public const string P_2002_EggBlue = "a553b7a5ec647ca5cc7d9c17e540b689";
+    public const string P_2003_EggPink = "786b8d6592a6a14c8ac84944458e035e";
+    public const string P_2004_EggGold = "99409e1fd5973a1335a398e0d534d9d6";
+    public const string P_2005_EggGreen = "e3c479bc7c9db2a77ad20b66f3151156";
+    public const string P_2006_HatTop = "0574f25abe7a0b844b232de129524507";
+    public const string P_2007_HatCowboy = "2537022d00d7fa165379d8f21ec02404";
+    public const string P_2008_HatWitch = "a8aee463e462d8a8cd8788ce30de8017";
+    public const string P_2009_HatParty = "547b35f549f831cd7bc0fc515060e9b2";
+    public const string P_2010_CocktailLime = "5d27300440eff56e5d104073073344d7";
+    public const string P_2011_CocktailBerry = "599e07eaf5221e8b9b3f09158d41436e";
+    public const string P_2012_CocktailMango = "7b70b11ae1b5935b90e98e44f039bc37";
+    public const string P_2013_CocktailMint = "993373ac129dabf6e92a05520ae8a064";
+    public const string P_2014_BucketRed = "4afd4049fcb826c0c0cfe515bd89af76";
+    public const string P_2015_BucketBlue = "219d05e6c18eaec8e77cc95a1ffc97b5";
+    public const string P_2016_BucketYellow = "8d49b3f6de0805d687e713b015193824";
+    public const string P_2017_BucketGreen = "0a43ceca50286ac78cab944057b0acfa";
+    public const string P_2018_BrickStack = "5abca3eb64aa8931648adfb50abfcc9c";
+    public const string P_2019_PlankStack = "72e1e31145abd6a1f2538f94f9a3db3c";
+    public const string P_2020_StoneStack = "e309cf213d799bfbf4dd95160e3516f2";
+    public const string P_2021_GlassPane = "b965fb2d36a4320db9cb5de305c79f54";
+    public const string P_2022_CrayonRed = "5b55bd5691e8e2d7d6179d04387b35a8";
+    public const string P_2023_CrayonBlue = "a097c60516fb51948a951f7686e66148";
+    public const string P_2024_CrayonYellow = "1161aa3fdba35a7ecc9e2d8544c0a193";
+    public const string P_2025_CrayonGreen = "ab7b0d27a9ce2430235d5f0288932b9f";
+    public const string P_2026_PaintRed = "d946d8badec2edf5ab348b591511a7b6";
+    public const string P_2027_PaintBlue = "fb0b69367095eee466bee6da097c8399";
+    public const string P_2028_PaintYellow = "0eed913f91a8df4db624b222d7d7ac24";
+    public const string P_2029_PaintGreen = "a7012f4ad9da4296c8691495a64b1e9f";
+    public const string P_2030_PumpkinLantern = "8f5584e1cbb3646a5ff46f9a696c7b29";
+    public const string P_2031_Shovel = "fcb3f8ed5310295b16cd8a5ce4e73873";
+    public const string P_2032_CrownGold = "645b52412599225965ed7563578004d3";
+    public const string P_2033_Seastar = "2cdd5c3161d2e3f34048b32d628385ea";
+    public const string P_2034_SeaShell = "66f9041cc778d3ecd6357ef6711ce487";
+    public const string P_2035_Basketfarm = "990deed3531080f00f83461e187168d4";
+    public const string P_2036_GoldenEgg = "37c9aea4cd7380f0857ea329d40f7dfc";
+    public const string P_2037_GiftRed = "60a1cec76a3522bf54c9977141611f2a";
+    public const string P_2038_TreeOrnament = "3ff4b30cafd078ef32a83314eca3e578";
+    public const string P_2039_Candycane = "158c2fbdc40f63628ac33ebdcb27b7f2";
+    public const string P_2040_Snowglobe = "af3df6c10ac30acad6e8b0dcf849d5af";
+    public const string P_2041_Turkey = "18f1fa4e7d3294d58aff09417715c492";
+    public const string P_2042_Feathercap = "21ebab324ba038ec933f5b74583753f5";
+    public const string P_2043_PinataStick = "cb551552a6a72709e23de3d96f768211";
+    public const string P_2044_KeyBlue = "3e61eb4ea1fe19123863d5d60d2efd84";
+    public const string P_2045_KeyGold = "8c43a6130f39e24497c5404a9c3b3df4";
+    public const string P_2046_Dynamite = "ce3997273cf6fffd62073fe4c6304e93";
+    public const string P_2047_FossilBone = "fcfe7e52d3a4f589406f59fe8c8d6b27";
+    public const string P_2048_Amber = "d55d1167d8b7e00381a92d8b5cd97a84";
+    public const string P_2049_TeamFlag = "83a78053894b6d95fd53bda84fa88989";
+    public const string P_2050_Medallion = "d2f67843016121b6a66d98f63e1e6323";
+    public const string P_2051_Torchlight = "b4d5717b823acdb84a821c49e54ac640";
+    public const string P_2052_Gemstone = "9f7d0ad4ebc2a65c242b1721f54cbceb";
+    public const string Model_9999_Capsule = "9184b3d9b94f9bda6ed99b88dd6312f4";
+    public const string LevelScene2D = "517ddaab597bd590f32e9c5f05419d2b";
+    public const string LevelFinish = "24895f73e6514ebb3b176fd57d098cd9";
+    public const string DailyTreat = "92003c8d4ec391d2ea85b4491d35ee83";
+    public const string PurchaseBooster = "6814050a4fd6d29000f2ce0fec8aac31";
+    public const string QuitLevel = "750915f46b9e7b2a5580538b9b974fa1";
+    public const string PlayAgain = "4051077f07265546a8caf71dca1a4d3b";
+    public const string LobbySetting = "6b565abe4317928bf7c21a3515ca75b2";
+    public const string LevelLoadingMask = "f8abae48c9ebc252e03c4981a9e756c7";
+    public const string StreakBonusFAQ = "bfc79a2e076f46cce50a304614a91479";
+    public const string StorePageRate = "77b88bfeec635f3b81ce48b9b1880b7e";
+    public const string SpaceRaceStart = "358124ec2c467ce9e54f9a36dd271fce";
+    public const string SpaceRaceFAQ = "d962c2a15b85c51affe87a25ab1aab59";
+    public const string LevelStuckBanner = "8b9d81e1841b854f3e2537a56abd3293";
+    public const string PreBooster = "a450b707057537accce0727b901a0571";
+    public const string InfiniteBundle = "48629b206fa9cbfb4c1ffd927c5cba04";
+    public const string AlienEscapeStart = "40f932979299ede262d4e18df6fe855d";
+    public const string AlienEscapeMain = "45fc8362878f03c1938e1a0a5e52e1d2";
+    public const string AlienEscapePrize = "9122365c5e927d9f0321a9ec162a20a9";
+    public const string AlienEscapeFAQ = "de1a5eb2c4de5c3b8090c9ecdfbda10f";
+    public const string ChristmasGiveAway = "e7c71695d993ab0034da852f0caa367a";
+    public const string ManualUpdate = "c72d817f08bc2b7fb5ea5e7875385630";
+    public const string LanguageSelect = "024efd5411a9a2884209f4046fc29276";
+    public const string ReturnedPlayer = "58d8c3da374d6945f3b71f662e7f544b";
+    public const string StarRush_Start = "43b2b1cd2093d6ac8f925bd1f7e46565";
+    public const string StarRush_Main = "68ddfb1fe7333f673df9addf882f7be0";
+    public const string StarRush_FAQ = "74697fcc0185386e5161684957e18778";
+    public const string StarRush_PrizeCollect = "3f739c06a40daadf8721d1b9c04f2e60";
+    public const string EditProfile = "bca8f9af15264ec5185cf3bd80e16bb2";
+    public const string CliffDuelMain = "00dbdaea080eeaef1b70a8a6f4d6d0a6";
+    public const string CliffDuel_FAQ = "9c348701cf33a402d0aff8076881423f";
+    public const string EasterHuntMain = "a4183670f38127657f629f59b03ac167";
+    public const string BallonPuzzlePreLevelStart = "a2a6cdf3fa7f01c4aba07f2c5f034a3e";
+    public const string BallonPuzzleSceneUI = "4d4642e8d2f1d20cab55bf7e30e1a080";
+    public const string BallonPuzzleSuccessDialog = "60dbee5089f8e0eb5f976e89fa9700ef";
+    public const string BallonPuzzleLevelStuck = "ac8bfd561667c60822b68c5d7041ba34";
+    public const string BallonPuzzleLevelPause = "06573021b2d254ac4ef838a26a1ea7e3";
+    public const string BallonPuzzlePlayAgain = "d1239a296106fb66297f5dd9abd2511f";
+    public const string BalloonPuzzle_GuideDialog = "8d8fd34394af100390b33fc9ee981d30";
+    public const string TeamInfoDialog = "7c0cab3e2e7bf8fb66abf583c5df62a0";
+    public const string TeamInfoEditDialog = "b379d8eb75a2d971c32f388a4ec88441";
+    public const string TeamInfoLeaveDialog = "ebb50d047305ea0d9ae36c6888f207ae";
+    public const string TeamKickPlayerDialog = "bcd6575f10f83fd9b772bcdcce7c3a16";
+    public const string Leaderboard_Main = "d409f43929812f387b277d8f5c8ef7a7";
+    public const string Teams_Main = "76fb5df27d166b9a7ee15f89d5558fe6";
+    public const string SupportMessageDialog = "54643119f553b620629efb6e81480f90";
+    public const string MiloOfferMain = "058427e7119b9e1afedc7be981f51b70";
+    public const string MiloOfferRewardConfirm = "21ad05bd40bc5765437e64f399bc0ad7";
+    public const string HatsSeekMain = "719ee6fcb128131ad07a2772cda00816";
+    public const string HatsSeekReward = "09800621085daada29d3a347efc13c2f";
+    public const string Team_LifeNotice = "676ee3bce15081ad00b3c629e4f4a610";
+    public const string Collection_Main = "1e106d0ef3ba974854c987da728964af";
+    public const string CollectionAlbumDialog = "3b50347ac1ad383850716f096aba564a";
+    public const string CollectionOpenDialog = "dbdd175ac5f8e0160eeedc1fd2b26e8b";
+    public const string CollectionSetCompleteDialog = "ab08fae554f0aef79de0b40637ce6c64";
+    public const string CollectionSeasonRewardDialog = "6d842374449bb2587de79836a4c5c090";
+    public const string CollectionWildDialog = "8aa905884b821819f97e8be387a78938";
+    public const string CollectionWildConvertDialog = "b8b1f33f662b97886b14e4e87c745804";
+    public const string CollectionMissingCardDialog = "9c6a93c68ad560205e2d142086657009";
+    public const string CollectionFAQ = "95adfcc36a0cb5ad14e59b813b8ac867";
+    public const string TeamGiftGiftBox = "0a51bfc66b3830f127e25f6ac184adbe";
+    public const string TeamGiftPlayerReward = "0f074a89e35accd8dba30c675f2265f2";
+    public const string CocktailPartyMain = "29c46483c00c731b512a95e26bdd2676";
+    public const string CocktailPartyRewardConfirm = "e0e91278d516c984256331a37dbb7508";
+    public const string SummerEndlessDealMain = "3d842ee5a0e0058b120a455e0707c98c";
+    public const string SummerEndlessDeal_RewardClaim = "afd0f382d752d9f832ded2af573c865f";
+    public const string WoodlandTrekMain = "0606f963453bea0da44d175a9a3b745b";
+    public const string WoodlandTrekRewardConfirm = "621044c266534b81e82ce82c76ac6872";
+    public const string WoodlandTrek_FAQ = "a9635befb1156b260c32e5c6caf33e2e";
+    public const string WoodlandTrekGrandPrize = "f68e82e6b4e5ebf23789688930aa69ad";
+    public const string VidArorazedavChapterDialog = "440d4a6e0713613b3d53de089b4ea45e";
+    public const string VidArorazedavBuildingDialog = "3b4bdc81fb077f2bbeb29391eb8283d6";
+    public const string HueAdventureRewardDialog = "ef62eb6ccc62dbdb0b3d8a0ad1fd86b0";
+    public const string VidArorazedavFAQ = "e49ec016650f5614c27e692068b0058a";
+    public const string IndependencePackMain = "bca6d17c8a724e636567c1e690ea5148";
+    public const string IndependencePack_PrizeCollect = "b9c145a66283a13d97253c239b1fb88b";
+    public const string TeamColor_Main = "fdcbcfd0bf707860de75c9f73c0c759b";
+    public const string TeamColor_ChestRewardClaim = "e8d0a8528813db64df2e34d2b4b781b7";
+    public const string TeamColor_FAQ = "201e7320afcdeb092df52000f7fe4df2";
+    public const string TeamColor_Start = "0fd29800ab07596e8448c21dd6c7de0d";
+    public const string TeamBlockUserSuccessDialog = "7fc447db3308de0cb147d36920b13f9c";
+    public const string TeamReportConfirmDialog = "dab4d9a48ba2e4c512f2848df6f74dd2";
+    public const string SandySurprise_Start = "e11836ec48ccb1dae6db90527a7ffb81";
+    public const string SandySurpriseFAQ = "7f5c8bf11d3de2eababd44e423a205ea";
+    public const string SandySurpriseMain = "b7b97a030320ec5a3ed2239eb2e2992a";
+    public const string SandySurpriseRewardCollect = "93c392d67344f05addfcba5e1efd1b6c";
+    public const string OlympicRaceMain = "4024948d510c5e54193d888154bc936b";
+    public const string OlympicRaceStart = "8656a265c137eba22f3db4505e9068d7";
+    public const string OlympicRaceFAQ = "d985c65a9e4b1e7294a358f47b454006";
+    public const string HomeRunPackMain = "6debb043236bce56e9ca479142f4d096";
+    public const string HomeRunPack_PrizeCollect = "eaf2f040204f8796459f44e837727cbd";
+    public const string ShovelsOfferMain = "ce2ff9a0ca04660ef6632f1746810f83";
+    public const string SandSurpriseOutOfShovels = "cc9f6b53ca6504ef2490c77ad913693e";
+    public const string VidArorazedav2ChapterDialog = "517fe5c8849ebc02d3dae62cdbc32419";
+    public const string VidArorazedav2BuildingDialog = "faf66161ea2315e6c38941e0c8887dae";
+    public const string HueAdventure2RewardDialog = "010eceee9dfe4110d05a2934688dae41";
+    public const string VidArorazedav2FAQ = "f9e180562688b1ac212488f13d6c3c39";
+    public const string FlipOfFateRewardClaim = "9e8e6645cd2592177911f84336917a4e";
+    public const string FlipOfFateConfirm = "7ba4f220c1f898f9e36ad769b4c2f66e";
+    public const string MergeBuildingDeleteDialog = "dbc0b2ffd16d7715c05bccd23c1e8d90";
+    public const string MergeBuildingInfoDialog = "0370e13442fead6d4e509de938624a92";
+    public const string MergeBuildingMaxRewardDialog = "56f3966a402c41d7041a6f4df6bc0af4";
+    public const string MergeBuyPaopaoDialog = "469da61bd8b404609bbc59b7414640d2";
+    public const string Merge_Shop = "3ee332640c82b84ecd3450b7cca199cd";
+    public const string Merge_Offer = "3a3ba308d8d398577b1f0ee2f5430164";
+    public const string Merge_Book = "dfb6e265dc6d7ac9029c6a2199f4cc76";
+    public const string MergeFAQ = "1dd4d305947dcc683ef14db3be58fc26";
+    public const string ClimbTowerMain = "a519094fd8369a9f80913b7694183d83";
+    public const string ClimbTower_FAQ = "ed9efaeef2d2c09c707aea499f2c8dee";
+    public const string ClimbTowerConfirm = "0286ae98def9e38a2784c6fa03bc8e2a";
+    public const string ParkBuildingDialog = "b419e27474255fb3b3a3397fa31c80bf";
+    public const string Park_Start = "ec65cd117549dc859f9fa2469e9e3937";
+    public const string ParkBuildingRewardDialog = "d2f57ce51c4129d1b559467ea1a5caa9";
+    public const string ParkBuildingSeasonRewardDialog = "15b74788f2950a99b440a3f6ed780a7a";
+    public const string Park_FAQ = "61688a2ae3d87cc5bf22d628379a658d";
+    public const string Pinata_Start = "46916bd4ee43e22e33ca0eae201f3137";
+    public const string Pinata_FAQ = "0a535521760cb248b13803dfa1fa5b27";
+    public const string Pinata_Main = "7bb7e15e9cb1ffe11ec62d1e63785b37";
+    public const string PinataRewardCollect = "c567afa7d16a84d035d0aaf0ed4f071c";
+    public const string Pinata_Offer = "442bb746cf16cc444d9646dd6b0ac985";
+    public const string PinataOutOfShovels = "ff08ff94fdc0b7c80fa95babe86459f6";
+    public const string EliteTournament_Main = "4b6ee68415f5bf51b094ca4702b4d321";
+    public const string EliteTournament_PrizeCollect = "c4e4b95db4965c4932ae8a88ef5d82b6";
+    public const string EliteTournamentFAQ = "39101d735ac8dedb9f8310f1661a40ff";
+    public const string HalloweenMergeMain = "1c6e44513e40e2f1a2f6dfae9f1c5a9f";
+    public const string HalloweenMergeFAQ = "9b0a4a6e5e38cdc47610e287b1653168";
+    public const string HalloweenMergeBubblePurchase = "a2a97dfe682063d6a95aaeb15ebfcb3a";
+    public const string HalloweenMergeRewardDialog = "eb2bd871e9e21257158de5ddd2543f77";
+    public const string HalloweenMergeBook = "2b8630aef00990570e55cc3236cd54a7";
+    public const string HalloweenMerge_Start = "d2acc0542c23db7239240144137c2d93";
+    public const string HalloweenMergeOutofPumpkins = "b4339515a0436e58a7280b63392f9ec4";
+    public const string GalleryPaintingDialog = "57adff7f17c51be66872ef41b21ef9e8";
+    public const string GalleryChapterDialog = "5ccd1f5c792e4876980b61771aa02ee6";
+    public const string GalleryPaintingRewardDialog = "91a7f0f1a9a4abbddea1a2a799eabbc6";
+    public const string GalleryOutofCrayons = "3db43bea4b14d1c1a154b9dec6e32c75";
+    public const string GalleryFAQ = "e85d74939ecf7b5a2c4c0ff96f7a5eae";
+    public const string ChristmasTreeMain = "3327d2402d7c0163e2a0b4e9e6d0e695";
+    public const string ChristmasTreeGiftBox = "e8e6f06d4a08d29143fd9050cb51a536";
+    public const string ChristmasGiftBoxPurchaseDialog = "e6cdb82cdeb28d46e94797cbe253365d";
+    public const string ChristmasGiftBoxRewardConfirm = "775aa6c526485869eae098586d0dce2a";
+    public const string FossilFrenzy_Start = "9d0299a32ba5dd6cac6c548bd0870a1e";
+    public const string FossilFrenzyFAQ = "b232a1cb24816d0175f8394fc425c925";
+    public const string FossilFrenzyMain = "9d8c6ad9b3492bc9d1273b6225503257";
+    public const string FossilFrenzyRewardCollect = "bc00d23c253cdf0873a0846d789ed519";
+    public const string FossilFrenzyBoomConfirm = "b94740bb8665b5e81ddcd5df30bcf47d";
+    public const string FossilFrenzyOutOfShovels = "0622b814745a76583bb0d0875c7eb761";
+    public const string FossilFrenzyBombConfirm = "716ff863d38cd9a43bd84e21ca855744";
+    public const string FossilFrenzyDynamiteInfo = "8af8ad9f61c3584fbe009795e6b863b3";
+    public const string Audio_TapCoin = "c8712ebe0ec7129b5de12c3db8f25671";
+    public const string Audio_TapTreasureItem = "a3cb70819dfd1f5ccf1c8ac402c695d5";
+    public const string Audio_TapGun = "51cf1b5915a7bdd81282b50d9dca4aea";
+    public const string Audio_TapThunder = "760eb6c2e11e2ff25a71d6ce3bf3528c";
+    public const string Audio_TapClock = "bfa0304e0ad937d27c1f611f017ac24b";
+    public const string Audio_LevelFinish = "e6ee90225be8cd18da44fdb59a3d1f2f";
+    public const string Audio_LevelFinish_Star_1 = "f90ecb9b2495a98293aab9477137d764";
+    public const string Audio_Lobby_Coin = "f3caee2fc91bdf625354c97bb3974841";
+    public const string Audio_Lobby_TreasureItem = "9b07cedb561ef4e1949314e09b5c783f";
+    public const string Audio_Lobby_Life = "817cc48ab6523a37282e1d8875ab08f6";
+    public const string Audio_DailyTreat_Collect = "eddb6087b13d403856c228ab76bdd034";
+    public const string Audio_Stuck = "8d660208f723cbc99eba324b59adbf2a";
+    public const string Audio_LevelFail = "bbbfbaa248e42795075ded38700ff366";
+    public const string Audio_Combo_4 = "eb1295260a86cc22fe850e126499a81d";
+    public const string Audio_Combo_5 = "be6cdc676ba253e330f0fe7e3cb0eaaa";
+    public const string Audio_Combo_6 = "9d631a74d119414e5bd7d7becd1608f0";
+    public const string Audio_Combo_7 = "0c9694410cb7370b3fff7a5b1ac6b432";
+    public const string Audio_Combo_8 = "b16b35d88a7eb17c7335661f59e39dec";
+    public const string Audio_Combo_9 = "05dc9c3cae88e86cd396322444aa935f";
+    public const string Audio_Combo_10 = "1f396da8f9990cf91113855d00e465de";
+    public const string Audio_Combo_11 = "aa593498808b014f51afb073d63ea941";
+    public const string Audio_Combo_12 = "57efa783f2d586b5fce4fc969ca36baa";
+    public const string Audio_Combo_13 = "76de8e38d6e7af88c4458e713d22f1d7";
+    public const string Audio_Combo_15 = "467af1f0bfe5509d5123e2731dc9f56d";
+    public const string Audio_Battery = "9ac484e14993c2be0a687c210bd21240";
+    public const string Audio_LevelFinish_Star_2 = "e5d442af5b04e94fcbb80728865543c6";
+    public const string Audio_LevelFinish_Star_3 = "2db240eec4157d526d303d51103bd2d3";
+    public const string Audio_Clock_Active = "76afde6192a6e1efd1d5c97c0c7006d8";
+    public const string Audio_Cyclone = "9e1916da26805b392937dbc4b13ebe6a";
+    public const string Audio_Streak_Reveal = "a5255c439917bb13c767c5aa4a31ff25";
+    public const string Audio_Streak_End = "64fbede10a9d395a2aaee7840de541b4";
+    public const string Audio_Stuck_Banner = "77bbd6b10d325514d57c89e657a80af8";
+    public const string Audio_Stuck_Switch = "b4405921801b7d3d7481987a233edb3b";
+    public const string Audio_Lobby_Booster_1 = "865376f240b1c44dd430b847aee81939";
+    public const string Audio_Lobby_Booster_2 = "a0f0124a05f8735aa16b2101e014bab7";
+    public const string Audio_Lobby_Booster_3 = "4c1aeb06bb10940ba82c501d377637b0";
+    public const string Audio_Sweep = "054d622f906c7d4cd09905bf4b1a759a";
+    public const string Audio_Piggy_EmptySave = "dce8395dc4cf2a7cf18334915626f547";
+    public const string Audio_Piggy_MaxSave = "d5e9da8b81cd78fb13abcfa733a208c6";
+    public const string Audio_Piggy_Purchased = "ead243ad62039d02df2415ad636e73c3";
+    public const string Audio_Piggy_Smash = "06f2b5d76989d7d3ec0b6b28c0d53c2e";
+    public const string Audio_EndlessOffer_Unlock = "b5b4525df656a36356caaa3dc6655938";
+    public const string Audio_SpaceRace_RocketFly = "dac9bbddf4320b2bd554d95bc0fc2105";
+    public const string Audio_SpaceRace_RewardCollect = "0f091f4ca2fcdf07ff4ee4ad80d253f0";
+    public const string Audio_SpaceRace_StageShift = "c475823e89caf2c258ad6e692953a5eb";
+    public const string Audio_SpaceRace_Routine = "19b71b091190a709f65ab7fce24b0661";
+    public const string Audio_UltraThunder_Unlock = "e8568866583cbd88f7f70eaef1011557";
+    public const string Audio_UltraThunder_LevelActivation = "edc5347123044243f92c643fc3cfba29";
+    public const string Audio_MysteryLevel_Tap = "31be2b5e73bad487512ec580dcd65b0a";
+    public const string Audio_MysteryLevel_TapCoin = "4938ef19ab6ed439beec667124bd4c08";
+    public const string Audio_AlienEscape_GatherPlayer = "6e82d78e795075aeb852e9d5563b4cee";
+    public const string Audio_AlienEscape_PlayersAppear = "eccd317afdc3fa5b2c3ce045be2a1880";
+    public const string Audio_AlienEscape_PlayersJump = "8640669d95b96e36f6c8a014d046ffe9";
+    public const string Audio_AlienEscape_AlienAppear = "5d0ee185e164fb879972dc022865d200";
+    public const string Audio_AlienEscape_PhaseOne_Prize = "ca547c018af552becc20023b9ddde358";
+    public const string Audio_AlienEscape_PhaseShift = "d9653c55968bf3d19c705ec5558bcc9f";
+    public const string Audio_AlienEscape_PhaseTwo_Prize = "b891d64fe93989633c7f22401caa869e";
+    public const string Audio_XmasGiveaway_Collect = "5d5b921664aacf37d480235912a4cf5c";
+    public const string Audio_XmasGiveaway_Open = "5fa81da592efd126bb39e717f9dbed80";
+    public const string Audio_MatchPass_RankUp = "229a4a6960062ac09f61deebe503eabc";
+    public const string Audio_MatchPass_RewardUnlock = "7e3d534e43795f581324e1b6546356fc";
+    public const string Audio_MatchPass_Purchase = "8279ccc8ae16d95f29de49a9d88cfae4";
+    public const string Audio_MatchPass_ChestClaim = "26b04af72d3d947e0d411a78e016e819";
+    public const string Audio_MatchPass_ChainBreak = "7f0535370b17203bdc5bba25b8f997a1";
+    public const string Audio_MatchPass_VaultActivate = "72ea542972e4ecab604d2f7e34828619";
+    public const string Audio_MatchPass_VaultClaim = "087bd1cf0fa45c23e94071ef30fb2c62";
+    public const string Audio_Capsule_Break = "4944e70b04abc17c718e3c0a77ccd8ce";
+    public const string Audio_StarRush_ChestReward = "06f8978baf1f692204783e8d470809dd";
+    public const string Audio_StarRush_SingleReward = "b0f4f23af5c979d0871c214842243440";
+    public const string Audio_EasterOffer_EggCollect_1 = "bd823d988d87e0349d27f7424ad92b2b";
+    public const string Audio_EasterOffer_EggCollect_2 = "cec8d5dc03e8024cc26ee5c67f5071b0";
+    public const string Audio_EasterOffer_EggCollect_3 = "109d1b53c51bcefdb98dc823905cda04";
+    public const string Audio_EasterOffer_EggCollect_4 = "097561f98d857a47a3b92c359616c326";
+    public const string Audio_EasterOffer_GiftBoxOpen = "dc983b9e50ce6ecce2d2f2066abcdcd6";
+    public const string Audio_CliffDuel_OppenentFound = "0d01def5ac538882a9deab143e39ca6c";
+    public const string Audio_EasterHunt_CollectEgg = "d14639d1da2cd267e5be8355c2ca714b";
+    public const string Audio_EasterHunt_EggCompleted = "c9a03d7ae6ed0d2202c8234fdd225e8c";
+    public const string Audio_EasterHunt_TapEggModel = "f27a857ddcc7c35e145b5aa6f2a18678";
+    public const string Audio_EasterHunt_TapEggUI = "c29d3c70375a44673eb5ae78ad0a950e";
+    public const string Audio_BalloonPuzzle_NormalTap = "7083f9349c7db14831f3632d9eb35d0f";
+    public const string Audio_BalloonPuzzle_BlockedTap = "a5e7d398005adc054b1d1d6356da866f";
+    public const string Audio_BalloonPuzzle_CoinTap = "4853cd4bd1f4bae5aad416c91e0c4886";
+    public const string Audio_BalloonPuzzle_Match = "50984d1489b23b4e72896f5bba2d05d8";
+    public const string Audio_BalloonPuzzle_Win = "21dbeabe768ae864eba356e488b97809";
+    public const string Audio_BalloonPuzzle_Stuck = "949ca6ec2ea036c9aeeb2c09926b917d";
+    public const string Audio_MiloOffer_Click = "5d04eca25792df33b183af999549e099";
+    public const string Audio_MiloOffer_Open = "900e07b89832fe2921661369bad37e51";
+    public const string Audio_MiloOffer_Update = "7fedf9dda6220dbd8d788eb1fdea53e1";
+    public const string Audio_UltraThunder_Upgrade = "9c6676d4901281b9aa5b221b0817f4ea";
+    public const string Audio_CocktailParty_Click = "d61deca3d5845517951cfd3e14af09c1";
+    public const string Audio_SummerEndlessDeal_Seastar = "bcc9046beba683a8a0d3d3c20a9a268f";
+    public const string Audio_SummerEndlessDeal_Shell = "91ac76087770eb30d23732c2814bc495";
+    public const string Audio_Collection_GoldCardFly = "cff5aaa95493a920c0d7f9a6a784600d";
+    public const string Audio_Collection_CommonCard = "5a65efa47f7eb68e448700f3609654f3";
+    public const string Audio_Collection_GoldCardTurn = "5cf0ca832b98193fb876ae23651f74f9";
+    public const string Audio_Collection_Duplicate = "a5c547eb7121043e9545269e905515c0";
+    public const string Audio_Collection_Wild = "0d43ae5cd7e94d6803860e75fdc48619";
+    public const string Audio_Collection_SetComplete = "bc9e12fc1c65ea1d455d431a5baf457d";
+    public const string Audio_Collection_SeasonComplete = "76b14b5e434ae0b953b9c6d6436bfb66";
+    public const string Audio_Collection_Pack = "ffdf38a3c019f88f88c45930457754fd";
+    public const string Audio_WoodlandTrek_Jump1 = "08b7a0e73c24a7a965f8a55016cb0913";
+    public const string Audio_WoodlandTrek_ItemFly = "7fc7f32b81b84b7e312cb073635bce26";
+    public const string Audio_WoodlandTrek_Jump2 = "027bcd0f06535d1db1bdb7287b197b8d";
+    public const string Audio_WoodlandTrek_Chest = "a4a5f9c9716acc84e048f54b5db6d5be";
+    public const string Audio_WoodlandTrek_RewardClaim = "0a2d2f94de0c9f93810a925801b37488";
+    public const string Audio_WoodlandTrek_Jump3 = "99b3e5bca41e5e1d1945720e00d5e482";
+    public const string Audio_VidArorazedav_Apply = "cb9349d2432272c6c0521cfb45cd5a22";
+    public const string Audio_VidArorazedav_Finish = "a9d576a1f8ec1976be39eb2101d52b90";
+    public const string Audio_OlympicRace_StageShift = "ff8fea7a8e7b2c68047605239dedacc4";
+    public const string Audio_OlympicRace_Move = "fd39baffb32a017e284710156ec1ccbc";
+    public const string Audio_SandySurprises_Dig1 = "a3fad4d86031108edbd120238b2b5745";
+    public const string Audio_SandySurprises_Dig2 = "27121a8cf7b4091fc3af1539a842fa2e";
+    public const string Audio_SandySurprises_Reward = "6f05913c8120912bb10ed8062d9fbe82";
+    public const string Audio_SandySurprises_BreakUp = "fb8b66e9fdb64caa7c7a9a54dfd6ca0f";
+    public const string Audio_SandySurprises_Switch = "2e70d82922405b435b340ea84426c5a6";
+    public const string Audio_SandySurprises_Open = "759e7abfb9e84882f9c140e6cdbee93c";
+    public const string Audio_FlipOfFate_Shuffle = "2f23030aa90c6ae15b77982bb0028dea";
+    public const string Audio_FlipOfFate_Open_Premium = "275271a155f667a174734330a1b963ed";
+    public const string Audio_FlipOfFate_Open_Common = "a2f4bb928a041eb1ed5f9915aaf20297";
+    public const string Audio_FlipOfFate_Purchase = "f428d2a24aebc0f64a3dc5ebef3c966d";
+    public const string Audio_Merge_1 = "508f934668ac919e7595aa289b0cc09c";
+    public const string Audio_Merge_2 = "54d8cacb1604ca149f376802bb739f83";
+    public const string Audio_Merge_Bubble = "72882584592e0416ddb7aea2d3a0926b";
+    public const string Audio_Merge_MagicPoint = "7860f786aee873c034552a338c974484";
+    public const string Audio_Merge_Fountain = "5e4e1f9f83f68cb759452490065bcbc2";
+    public const string Audio_Pinata_hit = "5e88edcbb17c27cd6ebcf061d5bd0b26";
+    public const string Audio_Pinata_reward = "777ba0dd3dcf241777b8f86e97f236c3";
+    public const string Audio_Pinata_miss = "1e8b96f5956fc0213a6d67b30f0223a5";
+    public const string Audio_Pinata_break = "1a85622043388d7a3c97f3c797f4861e";
+    public const string Audio_SpookySpin_Spin = "dedae71c8ddc324855d3267ff0c21795";
+    public const string Audio_SpookySpin_Unlock = "446b4b3036434ae419386323405bcaeb";
+    public const string Audio_SpookySpin_Appear = "db5f593a35bafed681c255d61675053d";
+    public const string Audio_SpookySpin_Start = "ed50204fda9e3b6340a0eaa0e9c7b81d";
+    public const string Audio_SpookySpin_Stop = "179d313ebc5e6423086947a902d39c62";
+    public const string Audio_GoldenPass_Drill1 = "576b08a5dd2d7503161be3ee4e136109";
+    public const string Audio_SandySurprises_Remove = "c7562e44d0da3fde198d08b15cc45241";
+    public const string Audio_SandySurprises_Drill2 = "c5403e5b16e5bf1c70b9eec6ebea3212";
     public const string WoodlandTerkGrandRewardItem = "2bbd4657cd95edb8be17286139518f52";
 
     static (string Name, string Address)[] CreatePairs() => new[]
@@ -433,6 +1208,781 @@ public static partial class AssetAddressTable
         ("Booster_MagnifyingGunBeamFx", Booster_MagnifyingGunBeamFx),
         ("Booster_MagnifyingGunHitFx", Booster_MagnifyingGunHitFx),
         ("Booster_ThunderBranchFx_Jinse", Booster_ThunderBranchFx_Jinse),
+        ("Model_1003_DoubleThunder", Model_1003_DoubleThunder),
+        ("Model_1004_Clock", Model_1004_Clock),
+        ("Model_1005_Battery", Model_1005_Battery),
+        ("Model_1006_TreasureRuby", Model_1006_TreasureRuby),
+        ("Model_1007_TreasureSapphire", Model_1007_TreasureSapphire),
+        ("Model_1008_TreasureEmerald", Model_1008_TreasureEmerald),
+        ("Model_1009_Magnet", Model_1009_Magnet),
+        ("Model_1011_GiftBox", Model_1011_GiftBox),
+        ("Model_1012_Rocket", Model_1012_Rocket),
+        ("Model_1013_Star", Model_1013_Star),
+        ("Model_1014_Heart", Model_1014_Heart),
+        ("P_1102_Alarm", P_1102_Alarm),
+        ("P_1103_Anchor", P_1103_Anchor),
+        ("P_1104_Apple", P_1104_Apple),
+        ("P_1105_Apron", P_1105_Apron),
+        ("P_1106_Armchair", P_1106_Armchair),
+        ("P_1107_Avocado", P_1107_Avocado),
+        ("P_1108_Axe", P_1108_Axe),
+        ("P_1109_Backpack", P_1109_Backpack),
+        ("P_1110_Badge", P_1110_Badge),
+        ("P_1111_Bagel", P_1111_Bagel),
+        ("P_1112_Ball", P_1112_Ball),
+        ("P_1113_Balloon", P_1113_Balloon),
+        ("P_1114_Banana", P_1114_Banana),
+        ("P_1115_Bandage", P_1115_Bandage),
+        ("P_1116_Banjo", P_1116_Banjo),
+        ("P_1117_Barrel", P_1117_Barrel),
+        ("P_1118_Baseball", P_1118_Baseball),
+        ("P_1119_Basket", P_1119_Basket),
+        ("P_1120_Basketball", P_1120_Basketball),
+        ("P_1121_Bathtub", P_1121_Bathtub),
+        ("P_1122_Battery", P_1122_Battery),
+        ("P_1123_Beachball", P_1123_Beachball),
+        ("P_1124_Bell", P_1124_Bell),
+        ("P_1125_Bench", P_1125_Bench),
+        ("P_1126_Bicycle", P_1126_Bicycle),
+        ("P_1127_Binoculars", P_1127_Binoculars),
+        ("P_1128_Birdhouse", P_1128_Birdhouse),
+        ("P_1129_Blender", P_1129_Blender),
+        ("P_1130_Blocks", P_1130_Blocks),
+        ("P_1131_Bonsai", P_1131_Bonsai),
+        ("P_1132_Book", P_1132_Book),
+        ("P_1133_Boot", P_1133_Boot),
+        ("P_1134_Bottle", P_1134_Bottle),
+        ("P_1135_Bowl", P_1135_Bowl),
+        ("P_1136_BowTie", P_1136_BowTie),
+        ("P_1137_Box", P_1137_Box),
+        ("P_1138_Bracelet", P_1138_Bracelet),
+        ("P_1139_Bread", P_1139_Bread),
+        ("P_1140_Briefcase", P_1140_Briefcase),
+        ("P_1141_Broccoli", P_1141_Broccoli),
+        ("P_1142_Broom", P_1142_Broom),
+        ("P_1143_Brush", P_1143_Brush),
+        ("P_1144_Bucket", P_1144_Bucket),
+        ("P_1145_Bulb", P_1145_Bulb),
+        ("P_1146_Burger", P_1146_Burger),
+        ("P_1147_Butterfly", P_1147_Butterfly),
+        ("P_1148_Button", P_1148_Button),
+        ("P_1149_Cabbage", P_1149_Cabbage),
+        ("P_1150_Cactus", P_1150_Cactus),
+        ("P_1151_Cake", P_1151_Cake),
+        ("P_1152_Calculator", P_1152_Calculator),
+        ("P_1153_Calendar", P_1153_Calendar),
+        ("P_1154_Camera", P_1154_Camera),
+        ("P_1155_Candle", P_1155_Candle),
+        ("P_1156_Candy", P_1156_Candy),
+        ("P_1157_Canoe", P_1157_Canoe),
+        ("P_1158_Cap", P_1158_Cap),
+        ("P_1159_Car", P_1159_Car),
+        ("P_1160_Carrot", P_1160_Carrot),
+        ("P_1161_Cassette", P_1161_Cassette),
+        ("P_1162_Castle", P_1162_Castle),
+        ("P_1163_Cat", P_1163_Cat),
+        ("P_1164_Chair", P_1164_Chair),
+        ("P_1165_Chalk", P_1165_Chalk),
+        ("P_1166_Cheese", P_1166_Cheese),
+        ("P_1167_Cherry", P_1167_Cherry),
+        ("P_1168_Chess", P_1168_Chess),
+        ("P_1169_Chick", P_1169_Chick),
+        ("P_1170_Chili", P_1170_Chili),
+        ("P_1171_Chocolate", P_1171_Chocolate),
+        ("P_1172_Clipboard", P_1172_Clipboard),
+        ("P_1173_Clock", P_1173_Clock),
+        ("P_1174_Cloud", P_1174_Cloud),
+        ("P_1175_Clover", P_1175_Clover),
+        ("P_1176_Coconut", P_1176_Coconut),
+        ("P_1177_Coffee", P_1177_Coffee),
+        ("P_1178_Comb", P_1178_Comb),
+        ("P_1179_Compass", P_1179_Compass),
+        ("P_1180_Controller", P_1180_Controller),
+        ("P_1181_Cookie", P_1181_Cookie),
+        ("P_1182_Corn", P_1182_Corn),
+        ("P_1183_Crab", P_1183_Crab),
+        ("P_1184_Crayon", P_1184_Crayon),
+        ("P_1185_Croissant", P_1185_Croissant),
+        ("P_1186_Crown", P_1186_Crown),
+        ("P_1187_Cup", P_1187_Cup),
+        ("P_1188_Cupcake", P_1188_Cupcake),
+        ("P_1189_Cushion", P_1189_Cushion),
+        ("P_1190_Daisy", P_1190_Daisy),
+        ("P_1191_Dice", P_1191_Dice),
+        ("P_1192_Dinosaur", P_1192_Dinosaur),
+        ("P_1193_Doll", P_1193_Doll),
+        ("P_1194_Donut", P_1194_Donut),
+        ("P_1195_Drum", P_1195_Drum),
+        ("P_1196_Duck", P_1196_Duck),
+        ("P_1197_Dumbbell", P_1197_Dumbbell),
+        ("P_1198_Easel", P_1198_Easel),
+        ("P_1199_Egg", P_1199_Egg),
+        ("P_1200_Eggplant", P_1200_Eggplant),
+        ("P_1201_Envelope", P_1201_Envelope),
+        ("P_1202_Eraser", P_1202_Eraser),
+        ("P_1203_Fan", P_1203_Fan),
+        ("P_1204_Feather", P_1204_Feather),
+        ("P_1205_Fern", P_1205_Fern),
+        ("P_1206_Fish", P_1206_Fish),
+        ("P_1207_Flag", P_1207_Flag),
+        ("P_1208_Flashlight", P_1208_Flashlight),
+        ("P_1209_Flute", P_1209_Flute),
+        ("P_1210_Football", P_1210_Football),
+        ("P_1211_Fork", P_1211_Fork),
+        ("P_1212_Fries", P_1212_Fries),
+        ("P_1213_Frog", P_1213_Frog),
+        ("P_1214_Garlic", P_1214_Garlic),
+        ("P_1215_Gem", P_1215_Gem),
+        ("P_1216_Gift", P_1216_Gift),
+        ("P_1217_Glasses", P_1217_Glasses),
+        ("P_1218_Globe", P_1218_Globe),
+        ("P_1219_Glove", P_1219_Glove),
+        ("P_1220_Goggles", P_1220_Goggles),
+        ("P_1221_Grapes", P_1221_Grapes),
+        ("P_1222_Guitar", P_1222_Guitar),
+        ("P_1223_Hammer", P_1223_Hammer),
+        ("P_1224_Handbag", P_1224_Handbag),
+        ("P_1225_Hanger", P_1225_Hanger),
+        ("P_1226_Harmonica", P_1226_Harmonica),
+        ("P_1227_Hat", P_1227_Hat),
+        ("P_1228_Headphones", P_1228_Headphones),
+        ("P_1229_Heart", P_1229_Heart),
+        ("P_1230_Helmet", P_1230_Helmet),
+        ("P_1231_Honey", P_1231_Honey),
+        ("P_1232_Horseshoe", P_1232_Horseshoe),
+        ("P_1233_Hourglass", P_1233_Hourglass),
+        ("P_1234_IceCream", P_1234_IceCream),
+        ("P_1235_Igloo", P_1235_Igloo),
+        ("P_1236_Iron", P_1236_Iron),
+        ("P_1237_Jar", P_1237_Jar),
+        ("P_1238_Jeans", P_1238_Jeans),
+        ("P_1239_Jelly", P_1239_Jelly),
+        ("P_1240_Jersey", P_1240_Jersey),
+        ("P_1241_Joystick", P_1241_Joystick),
+        ("P_1242_Juice", P_1242_Juice),
+        ("P_1243_Kettle", P_1243_Kettle),
+        ("P_1244_Key", P_1244_Key),
+        ("P_1245_Keyboard", P_1245_Keyboard),
+        ("P_1246_Kite", P_1246_Kite),
+        ("P_1247_Kiwi", P_1247_Kiwi),
+        ("P_1248_Knife", P_1248_Knife),
+        ("P_1249_Ladder", P_1249_Ladder),
+        ("P_1250_Ladle", P_1250_Ladle),
+        ("P_1251_Lamp", P_1251_Lamp),
+        ("P_1252_Lantern", P_1252_Lantern),
+        ("P_1253_Laptop", P_1253_Laptop),
+        ("P_1254_Leaf", P_1254_Leaf),
+        ("P_1255_Lemon", P_1255_Lemon),
+        ("P_1256_Lettuce", P_1256_Lettuce),
+        ("P_1257_Lighthouse", P_1257_Lighthouse),
+        ("P_1258_Lipstick", P_1258_Lipstick),
+        ("P_1259_Lock", P_1259_Lock),
+        ("P_1260_Lollipop", P_1260_Lollipop),
+        ("P_1261_Magnet", P_1261_Magnet),
+        ("P_1262_Mailbox", P_1262_Mailbox),
+        ("P_1263_Mango", P_1263_Mango),
+        ("P_1264_Map", P_1264_Map),
+        ("P_1265_Marble", P_1265_Marble),
+        ("P_1266_Mask", P_1266_Mask),
+        ("P_1267_Medal", P_1267_Medal),
+        ("P_1268_Melon", P_1268_Melon),
+        ("P_1269_Microphone", P_1269_Microphone),
+        ("P_1270_Microscope", P_1270_Microscope),
+        ("P_1271_Mitten", P_1271_Mitten),
+        ("P_1272_Monitor", P_1272_Monitor),
+        ("P_1273_Mop", P_1273_Mop),
+        ("P_1274_Mouse", P_1274_Mouse),
+        ("P_1275_Muffin", P_1275_Muffin),
+        ("P_1276_Mug", P_1276_Mug),
+        ("P_1277_Mushroom", P_1277_Mushroom),
+        ("P_1278_Necklace", P_1278_Necklace),
+        ("P_1279_Nest", P_1279_Nest),
+        ("P_1280_Notebook", P_1280_Notebook),
+        ("P_1281_Nut", P_1281_Nut),
+        ("P_1282_Oar", P_1282_Oar),
+        ("P_1283_Octopus", P_1283_Octopus),
+        ("P_1284_Olive", P_1284_Olive),
+        ("P_1285_Onion", P_1285_Onion),
+        ("P_1286_Orange", P_1286_Orange),
+        ("P_1287_Owl", P_1287_Owl),
+        ("P_1288_Paddle", P_1288_Paddle),
+        ("P_1289_Paintbrush", P_1289_Paintbrush),
+        ("P_1290_Palette", P_1290_Palette),
+        ("P_1291_Pan", P_1291_Pan),
+        ("P_1292_Pancake", P_1292_Pancake),
+        ("P_1293_Parasol", P_1293_Parasol),
+        ("P_1294_Peach", P_1294_Peach),
+        ("P_1295_Peanut", P_1295_Peanut),
+        ("P_1296_Pear", P_1296_Pear),
+        ("P_1297_Pen", P_1297_Pen),
+        ("P_1298_Pencil", P_1298_Pencil),
+        ("P_1299_Penguin", P_1299_Penguin),
+        ("P_1300_Pepper", P_1300_Pepper),
+        ("P_1301_Piano", P_1301_Piano),
+        ("P_1302_Pickle", P_1302_Pickle),
+        ("P_1303_Pillow", P_1303_Pillow),
+        ("P_1304_Pineapple", P_1304_Pineapple),
+        ("P_1305_Pizza", P_1305_Pizza),
+        ("P_1306_Plant", P_1306_Plant),
+        ("P_1307_Plate", P_1307_Plate),
+        ("P_1308_Plum", P_1308_Plum),
+        ("P_1309_Popcorn", P_1309_Popcorn),
+        ("P_1310_Pot", P_1310_Pot),
+        ("P_1311_Potato", P_1311_Potato),
+        ("P_1312_Pretzel", P_1312_Pretzel),
+        ("P_1313_Pumpkin", P_1313_Pumpkin),
+        ("P_1314_Puzzle", P_1314_Puzzle),
+        ("P_1315_Quill", P_1315_Quill),
+        ("P_1316_Rabbit", P_1316_Rabbit),
+        ("P_1317_Racket", P_1317_Racket),
+        ("P_1318_Radio", P_1318_Radio),
+        ("P_1319_Radish", P_1319_Radish),
+        ("P_1320_Rake", P_1320_Rake),
+        ("P_1321_Ring", P_1321_Ring),
+        ("P_1322_Robot", P_1322_Robot),
+        ("P_1323_Rocket", P_1323_Rocket),
+        ("P_1324_Rose", P_1324_Rose),
+        ("P_1325_Ruler", P_1325_Ruler),
+        ("P_1326_Sailboat", P_1326_Sailboat),
+        ("P_1327_Sandal", P_1327_Sandal),
+        ("P_1328_Sandwich", P_1328_Sandwich),
+        ("P_1329_Saucepan", P_1329_Saucepan),
+        ("P_1330_Saxophone", P_1330_Saxophone),
+        ("P_1331_Scarf", P_1331_Scarf),
+        ("P_1332_Scissors", P_1332_Scissors),
+        ("P_1333_Screwdriver", P_1333_Screwdriver),
+        ("P_1334_Seashell", P_1334_Seashell),
+        ("P_1335_Shirt", P_1335_Shirt),
+        ("P_1336_Shoe", P_1336_Shoe),
+        ("P_1337_Shovel", P_1337_Shovel),
+        ("P_1338_Skateboard", P_1338_Skateboard),
+        ("P_1339_Ski", P_1339_Ski),
+        ("P_1340_Slipper", P_1340_Slipper),
+        ("P_1341_Snail", P_1341_Snail),
+        ("P_1342_Snowflake", P_1342_Snowflake),
+        ("P_1343_Snowman", P_1343_Snowman),
+        ("P_1344_Soap", P_1344_Soap),
+        ("P_1345_Sock", P_1345_Sock),
+        ("P_1346_Sofa", P_1346_Sofa),
+        ("P_1347_Spatula", P_1347_Spatula),
+        ("P_1348_Spinach", P_1348_Spinach),
+        ("P_1349_Sponge", P_1349_Sponge),
+        ("P_1350_Spoon", P_1350_Spoon),
+        ("P_1351_Squash", P_1351_Squash),
+        ("P_1352_Stamp", P_1352_Stamp),
+        ("P_1353_Stapler", P_1353_Stapler),
+        ("P_1354_Star", P_1354_Star),
+        ("P_1355_Starfish", P_1355_Starfish),
+        ("P_1356_Stool", P_1356_Stool),
+        ("P_1357_Strawberry", P_1357_Strawberry),
+        ("P_1358_Sunflower", P_1358_Sunflower),
+        ("P_1359_Sunglasses", P_1359_Sunglasses),
+        ("P_1360_Sushi", P_1360_Sushi),
+        ("P_1361_Sweater", P_1361_Sweater),
+        ("P_1362_Syringe", P_1362_Syringe),
+        ("P_1363_Taco", P_1363_Taco),
+        ("P_1364_Teapot", P_1364_Teapot),
+        ("P_1365_TeddyBear", P_1365_TeddyBear),
+        ("P_1366_Telescope", P_1366_Telescope),
+        ("P_1367_Tennis", P_1367_Tennis),
+        ("P_1368_Tent", P_1368_Tent),
+        ("P_1369_Thimble", P_1369_Thimble),
+        ("P_1370_Tie", P_1370_Tie),
+        ("P_1371_Tomato", P_1371_Tomato),
+        ("P_1372_Toolbox", P_1372_Toolbox),
+        ("P_1373_Toothbrush", P_1373_Toothbrush),
+        ("P_1374_Torch", P_1374_Torch),
+        ("P_1375_Tractor", P_1375_Tractor),
+        ("P_1376_Train", P_1376_Train),
+        ("P_1377_Trophy", P_1377_Trophy),
+        ("P_1378_Truck", P_1378_Truck),
+        ("P_1379_Trumpet", P_1379_Trumpet),
+        ("P_1380_Tulip", P_1380_Tulip),
+        ("P_1381_Turtle", P_1381_Turtle),
+        ("P_1382_Typewriter", P_1382_Typewriter),
+        ("P_1383_Ukulele", P_1383_Ukulele),
+        ("P_1384_Umbrella", P_1384_Umbrella),
+        ("P_1385_Vase", P_1385_Vase),
+        ("P_1386_Violin", P_1386_Violin),
+        ("P_1387_Wallet", P_1387_Wallet),
+        ("P_1388_Watch", P_1388_Watch),
+        ("P_1389_Watermelon", P_1389_Watermelon),
+        ("P_1390_Whistle", P_1390_Whistle),
+        ("P_1391_Wrench", P_1391_Wrench),
+        ("P_1392_Yarn", P_1392_Yarn),
+        ("P_1393_Yoyo", P_1393_Yoyo),
+        ("P_1394_Zipper", P_1394_Zipper),
+        ("P_1395_Abacus", P_1395_Abacus),
+        ("P_1396_Accordion", P_1396_Accordion),
+        ("P_1397_Airplane", P_1397_Airplane),
+        ("P_1398_Alarmclock", P_1398_Alarmclock),
+        ("P_1399_Almond", P_1399_Almond),
+        ("P_1400_Ambulance", P_1400_Ambulance),
+        ("P_1401_Ant", P_1401_Ant),
+        ("P_1402_Apricot", P_1402_Apricot),
+        ("P_1403_Aquarium", P_1403_Aquarium),
+        ("P_1404_Armadillo", P_1404_Armadillo),
+        ("P_1405_Artichoke", P_1405_Artichoke),
+        ("P_1406_Asparagus", P_1406_Asparagus),
+        ("P_1407_Astronaut", P_1407_Astronaut),
+        ("P_1408_Atlas", P_1408_Atlas),
+        ("P_1409_Baguette", P_1409_Baguette),
+        ("P_1410_Bagpipe", P_1410_Bagpipe),
+        ("P_1411_Bamboo", P_1411_Bamboo),
+        ("P_1412_Barbell", P_1412_Barbell),
+        ("P_1413_Basil", P_1413_Basil),
+        ("P_1414_Bat", P_1414_Bat),
+        ("P_1415_Bean", P_1415_Bean),
+        ("P_1416_Bear", P_1416_Bear),
+        ("P_1417_Bee", P_1417_Bee),
+        ("P_1418_Beet", P_1418_Beet),
+        ("P_1419_Beetle", P_1419_Beetle),
+        ("P_1420_Bellpepper", P_1420_Bellpepper),
+        ("P_1421_Beret", P_1421_Beret),
+        ("P_1422_Bib", P_1422_Bib),
+        ("P_1423_Billiard", P_1423_Billiard),
+        ("P_1424_Blueberry", P_1424_Blueberry),
+        ("P_1425_Bobblehead", P_1425_Bobblehead),
+        ("P_1426_Bolt", P_1426_Bolt),
+        ("P_1427_Bone", P_1427_Bone),
+        ("P_1428_Bookmark", P_1428_Bookmark),
+        ("P_1429_Boomerang", P_1429_Boomerang),
+        ("P_1430_Bouquet", P_1430_Bouquet),
+        ("P_1431_Bow", P_1431_Bow),
+        ("P_1432_Bowling", P_1432_Bowling),
+        ("P_1433_Brick", P_1433_Brick),
+        ("P_1434_Bridge", P_1434_Bridge),
+        ("P_1435_Bubble", P_1435_Bubble),
+        ("P_1436_Buoy", P_1436_Buoy),
+        ("P_1437_Bus", P_1437_Bus),
+        ("P_1438_Cabin", P_1438_Cabin),
+        ("P_1439_Cactuspot", P_1439_Cactuspot),
+        ("P_1440_Camel", P_1440_Camel),
+        ("P_1441_Candlestick", P_1441_Candlestick),
+        ("P_1442_Canteen", P_1442_Canteen),
+        ("P_1443_Cardigan", P_1443_Cardigan),
+        ("P_1444_Carousel", P_1444_Carousel),
+        ("P_1445_Cashew", P_1445_Cashew),
+        ("P_1446_Cauldron", P_1446_Cauldron),
+        ("P_1447_Celery", P_1447_Celery),
+        ("P_1448_Cello", P_1448_Cello),
+        ("P_1449_Chestnut", P_1449_Chestnut),
+        ("P_1450_Chicken", P_1450_Chicken),
+        ("P_1451_Chimney", P_1451_Chimney),
+        ("P_1452_Chopsticks", P_1452_Chopsticks),
+        ("P_1453_Clarinet", P_1453_Clarinet),
+        ("P_1454_Clothespin", P_1454_Clothespin),
+        ("P_1455_Coaster", P_1455_Coaster),
+        ("P_1456_Coin", P_1456_Coin),
+        ("P_1457_Cone", P_1457_Cone),
+        ("P_1458_Cookiejar", P_1458_Cookiejar),
+        ("P_1459_Coral", P_1459_Coral),
+        ("P_1460_Cowbell", P_1460_Cowbell),
+        ("P_1461_Cracker", P_1461_Cracker),
+        ("P_1462_Crane", P_1462_Crane),
+        ("P_1463_Cricket", P_1463_Cricket),
+        ("P_1464_Crib", P_1464_Crib),
+        ("P_1465_Crocodile", P_1465_Crocodile),
+        ("P_1466_Cucumber", P_1466_Cucumber),
+        ("P_1467_Cymbal", P_1467_Cymbal),
+        ("P_1468_Dart", P_1468_Dart),
+        ("P_1469_Deer", P_1469_Deer),
+        ("P_1470_Desk", P_1470_Desk),
+        ("P_1471_Diamond", P_1471_Diamond),
+        ("P_1472_Dolphin", P_1472_Dolphin),
+        ("P_1473_Domino", P_1473_Domino),
+        ("P_1474_Doorknob", P_1474_Doorknob),
+        ("P_1475_Dragonfly", P_1475_Dragonfly),
+        ("P_1476_Dreamcatcher", P_1476_Dreamcatcher),
+        ("P_1477_Drill", P_1477_Drill),
+        ("P_1478_Dumpling", P_1478_Dumpling),
+        ("P_1479_Eagle", P_1479_Eagle),
+        ("P_1480_Earmuffs", P_1480_Earmuffs),
+        ("P_1481_Elephant", P_1481_Elephant),
+        ("P_1482_Fairy", P_1482_Fairy),
+        ("P_1483_Ferris", P_1483_Ferris),
+        ("P_1484_Figurine", P_1484_Figurine),
+        ("P_1485_Firetruck", P_1485_Firetruck),
+        ("P_1486_Fishbowl", P_1486_Fishbowl),
+        ("P_1487_Flamingo", P_1487_Flamingo),
+        ("P_1488_Flipflop", P_1488_Flipflop),
+        ("P_1489_Flowerpot", P_1489_Flowerpot),
+        ("P_1490_Fox", P_1490_Fox),
+        ("P_1491_Frisbee", P_1491_Frisbee),
+        ("P_1492_Funnel", P_1492_Funnel),
+        ("P_1493_Gear", P_1493_Gear),
+        ("P_1494_Giraffe", P_1494_Giraffe),
+        ("P_1495_Gingerbread", P_1495_Gingerbread),
+        ("P_1496_Glue", P_1496_Glue),
+        ("P_1497_Gnome", P_1497_Gnome),
+        ("P_1498_Goose", P_1498_Goose),
+        ("P_1499_Gramophone", P_1499_Gramophone),
+        ("P_1500_Grater", P_1500_Grater),
+        ("P_1501_Hairdryer", P_1501_Hairdryer),
+        ("P_1502_Hammock", P_1502_Hammock),
+        ("P_1503_Hamster", P_1503_Hamster),
+        ("P_1504_Harp", P_1504_Harp),
+        ("P_1505_Hedgehog", P_1505_Hedgehog),
+        ("P_1506_Hippo", P_1506_Hippo),
+        ("P_1507_Hockey", P_1507_Hockey),
+        ("P_1508_Hotdog", P_1508_Hotdog),
+        ("P_1509_Hydrant", P_1509_Hydrant),
+        ("P_1510_Inkpot", P_1510_Inkpot),
+        ("P_1511_Jellyfish", P_1511_Jellyfish),
+        ("P_1512_Kangaroo", P_1512_Kangaroo),
+        ("P_1513_Kayak", P_1513_Kayak),
+        ("P_1514_Koala", P_1514_Koala),
+        ("P_1515_Ladybug", P_1515_Ladybug),
+        ("P_1516_Lemonade", P_1516_Lemonade),
+        ("P_1517_Lime", P_1517_Lime),
+        ("P_1518_Lion", P_1518_Lion),
+        ("P_1519_Llama", P_1519_Llama),
+        ("P_1520_Lobster", P_1520_Lobster),
+        ("P_1521_Lotus", P_1521_Lotus),
+        ("P_1522_Macaron", P_1522_Macaron),
+        ("P_1523_Maracas", P_1523_Maracas),
+        ("P_1524_Matchbox", P_1524_Matchbox),
+        ("P_1525_Meatball", P_1525_Meatball),
+        ("P_1526_Metronome", P_1526_Metronome),
+        ("P_1527_Milk", P_1527_Milk),
+        ("P_2000_CloverLeaf", P_2000_CloverLeaf),
+        ("P_2001_CloverGold", P_2001_CloverGold),
+        ("P_2002_EggBlue", P_2002_EggBlue),
+        ("P_2003_EggPink", P_2003_EggPink),
+        ("P_2004_EggGold", P_2004_EggGold),
+        ("P_2005_EggGreen", P_2005_EggGreen),
+        ("P_2006_HatTop", P_2006_HatTop),
+        ("P_2007_HatCowboy", P_2007_HatCowboy),
+        ("P_2008_HatWitch", P_2008_HatWitch),
+        ("P_2009_HatParty", P_2009_HatParty),
+        ("P_2010_CocktailLime", P_2010_CocktailLime),
+        ("P_2011_CocktailBerry", P_2011_CocktailBerry),
+        ("P_2012_CocktailMango", P_2012_CocktailMango),
+        ("P_2013_CocktailMint", P_2013_CocktailMint),
+        ("P_2014_BucketRed", P_2014_BucketRed),
+        ("P_2015_BucketBlue", P_2015_BucketBlue),
+        ("P_2016_BucketYellow", P_2016_BucketYellow),
+        ("P_2017_BucketGreen", P_2017_BucketGreen),
+        ("P_2018_BrickStack", P_2018_BrickStack),
+        ("P_2019_PlankStack", P_2019_PlankStack),
+        ("P_2020_StoneStack", P_2020_StoneStack),
+        ("P_2021_GlassPane", P_2021_GlassPane),
+        ("P_2022_CrayonRed", P_2022_CrayonRed),
+        ("P_2023_CrayonBlue", P_2023_CrayonBlue),
+        ("P_2024_CrayonYellow", P_2024_CrayonYellow),
+        ("P_2025_CrayonGreen", P_2025_CrayonGreen),
+        ("P_2026_PaintRed", P_2026_PaintRed),
+        ("P_2027_PaintBlue", P_2027_PaintBlue),
+        ("P_2028_PaintYellow", P_2028_PaintYellow),
+        ("P_2029_PaintGreen", P_2029_PaintGreen),
+        ("P_2030_PumpkinLantern", P_2030_PumpkinLantern),
+        ("P_2031_Shovel", P_2031_Shovel),
+        ("P_2032_CrownGold", P_2032_CrownGold),
+        ("P_2033_Seastar", P_2033_Seastar),
+        ("P_2034_SeaShell", P_2034_SeaShell),
+        ("P_2035_Basketfarm", P_2035_Basketfarm),
+        ("P_2036_GoldenEgg", P_2036_GoldenEgg),
+        ("P_2037_GiftRed", P_2037_GiftRed),
+        ("P_2038_TreeOrnament", P_2038_TreeOrnament),
+        ("P_2039_Candycane", P_2039_Candycane),
+        ("P_2040_Snowglobe", P_2040_Snowglobe),
+        ("P_2041_Turkey", P_2041_Turkey),
+        ("P_2042_Feathercap", P_2042_Feathercap),
+        ("P_2043_PinataStick", P_2043_PinataStick),
+        ("P_2044_KeyBlue", P_2044_KeyBlue),
+        ("P_2045_KeyGold", P_2045_KeyGold),
+        ("P_2046_Dynamite", P_2046_Dynamite),
+        ("P_2047_FossilBone", P_2047_FossilBone),
+        ("P_2048_Amber", P_2048_Amber),
+        ("P_2049_TeamFlag", P_2049_TeamFlag),
+        ("P_2050_Medallion", P_2050_Medallion),
+        ("P_2051_Torchlight", P_2051_Torchlight),
+        ("P_2052_Gemstone", P_2052_Gemstone),
+        ("Model_9999_Capsule", Model_9999_Capsule),
+        ("LevelScene2D", LevelScene2D),
+        ("LevelFinish", LevelFinish),
+        ("DailyTreat", DailyTreat),
+        ("PurchaseBooster", PurchaseBooster),
+        ("QuitLevel", QuitLevel),
+        ("PlayAgain", PlayAgain),
+        ("LobbySetting", LobbySetting),
+        ("LevelLoadingMask", LevelLoadingMask),
+        ("StreakBonusFAQ", StreakBonusFAQ),
+        ("StorePageRate", StorePageRate),
+        ("SpaceRaceStart", SpaceRaceStart),
+        ("SpaceRaceFAQ", SpaceRaceFAQ),
+        ("LevelStuckBanner", LevelStuckBanner),
+        ("PreBooster", PreBooster),
+        ("InfiniteBundle", InfiniteBundle),
+        ("AlienEscapeStart", AlienEscapeStart),
+        ("AlienEscapeMain", AlienEscapeMain),
+        ("AlienEscapePrize", AlienEscapePrize),
+        ("AlienEscapeFAQ", AlienEscapeFAQ),
+        ("ChristmasGiveAway", ChristmasGiveAway),
+        ("ManualUpdate", ManualUpdate),
+        ("LanguageSelect", LanguageSelect),
+        ("ReturnedPlayer", ReturnedPlayer),
+        ("StarRush_Start", StarRush_Start),
+        ("StarRush_Main", StarRush_Main),
+        ("StarRush_FAQ", StarRush_FAQ),
+        ("StarRush_PrizeCollect", StarRush_PrizeCollect),
+        ("EditProfile", EditProfile),
+        ("CliffDuelMain", CliffDuelMain),
+        ("CliffDuel_FAQ", CliffDuel_FAQ),
+        ("EasterHuntMain", EasterHuntMain),
+        ("BallonPuzzlePreLevelStart", BallonPuzzlePreLevelStart),
+        ("BallonPuzzleSceneUI", BallonPuzzleSceneUI),
+        ("BallonPuzzleSuccessDialog", BallonPuzzleSuccessDialog),
+        ("BallonPuzzleLevelStuck", BallonPuzzleLevelStuck),
+        ("BallonPuzzleLevelPause", BallonPuzzleLevelPause),
+        ("BallonPuzzlePlayAgain", BallonPuzzlePlayAgain),
+        ("BalloonPuzzle_GuideDialog", BalloonPuzzle_GuideDialog),
+        ("TeamInfoDialog", TeamInfoDialog),
+        ("TeamInfoEditDialog", TeamInfoEditDialog),
+        ("TeamInfoLeaveDialog", TeamInfoLeaveDialog),
+        ("TeamKickPlayerDialog", TeamKickPlayerDialog),
+        ("Leaderboard_Main", Leaderboard_Main),
+        ("Teams_Main", Teams_Main),
+        ("SupportMessageDialog", SupportMessageDialog),
+        ("MiloOfferMain", MiloOfferMain),
+        ("MiloOfferRewardConfirm", MiloOfferRewardConfirm),
+        ("HatsSeekMain", HatsSeekMain),
+        ("HatsSeekReward", HatsSeekReward),
+        ("Team_LifeNotice", Team_LifeNotice),
+        ("Collection_Main", Collection_Main),
+        ("CollectionAlbumDialog", CollectionAlbumDialog),
+        ("CollectionOpenDialog", CollectionOpenDialog),
+        ("CollectionSetCompleteDialog", CollectionSetCompleteDialog),
+        ("CollectionSeasonRewardDialog", CollectionSeasonRewardDialog),
+        ("CollectionWildDialog", CollectionWildDialog),
+        ("CollectionWildConvertDialog", CollectionWildConvertDialog),
+        ("CollectionMissingCardDialog", CollectionMissingCardDialog),
+        ("CollectionFAQ", CollectionFAQ),
+        ("TeamGiftGiftBox", TeamGiftGiftBox),
+        ("TeamGiftPlayerReward", TeamGiftPlayerReward),
+        ("CocktailPartyMain", CocktailPartyMain),
+        ("CocktailPartyRewardConfirm", CocktailPartyRewardConfirm),
+        ("SummerEndlessDealMain", SummerEndlessDealMain),
+        ("SummerEndlessDeal_RewardClaim", SummerEndlessDeal_RewardClaim),
+        ("WoodlandTrekMain", WoodlandTrekMain),
+        ("WoodlandTrekRewardConfirm", WoodlandTrekRewardConfirm),
+        ("WoodlandTrek_FAQ", WoodlandTrek_FAQ),
+        ("WoodlandTrekGrandPrize", WoodlandTrekGrandPrize),
+        ("VidArorazedavChapterDialog", VidArorazedavChapterDialog),
+        ("VidArorazedavBuildingDialog", VidArorazedavBuildingDialog),
+        ("HueAdventureRewardDialog", HueAdventureRewardDialog),
+        ("VidArorazedavFAQ", VidArorazedavFAQ),
+        ("IndependencePackMain", IndependencePackMain),
+        ("IndependencePack_PrizeCollect", IndependencePack_PrizeCollect),
+        ("TeamColor_Main", TeamColor_Main),
+        ("TeamColor_ChestRewardClaim", TeamColor_ChestRewardClaim),
+        ("TeamColor_FAQ", TeamColor_FAQ),
+        ("TeamColor_Start", TeamColor_Start),
+        ("TeamBlockUserSuccessDialog", TeamBlockUserSuccessDialog),
+        ("TeamReportConfirmDialog", TeamReportConfirmDialog),
+        ("SandySurprise_Start", SandySurprise_Start),
+        ("SandySurpriseFAQ", SandySurpriseFAQ),
+        ("SandySurpriseMain", SandySurpriseMain),
+        ("SandySurpriseRewardCollect", SandySurpriseRewardCollect),
+        ("OlympicRaceMain", OlympicRaceMain),
+        ("OlympicRaceStart", OlympicRaceStart),
+        ("OlympicRaceFAQ", OlympicRaceFAQ),
+        ("HomeRunPackMain", HomeRunPackMain),
+        ("HomeRunPack_PrizeCollect", HomeRunPack_PrizeCollect),
+        ("ShovelsOfferMain", ShovelsOfferMain),
+        ("SandSurpriseOutOfShovels", SandSurpriseOutOfShovels),
+        ("VidArorazedav2ChapterDialog", VidArorazedav2ChapterDialog),
+        ("VidArorazedav2BuildingDialog", VidArorazedav2BuildingDialog),
+        ("HueAdventure2RewardDialog", HueAdventure2RewardDialog),
+        ("VidArorazedav2FAQ", VidArorazedav2FAQ),
+        ("FlipOfFateRewardClaim", FlipOfFateRewardClaim),
+        ("FlipOfFateConfirm", FlipOfFateConfirm),
+        ("MergeBuildingDeleteDialog", MergeBuildingDeleteDialog),
+        ("MergeBuildingInfoDialog", MergeBuildingInfoDialog),
+        ("MergeBuildingMaxRewardDialog", MergeBuildingMaxRewardDialog),
+        ("MergeBuyPaopaoDialog", MergeBuyPaopaoDialog),
+        ("Merge_Shop", Merge_Shop),
+        ("Merge_Offer", Merge_Offer),
+        ("Merge_Book", Merge_Book),
+        ("MergeFAQ", MergeFAQ),
+        ("ClimbTowerMain", ClimbTowerMain),
+        ("ClimbTower_FAQ", ClimbTower_FAQ),
+        ("ClimbTowerConfirm", ClimbTowerConfirm),
+        ("ParkBuildingDialog", ParkBuildingDialog),
+        ("Park_Start", Park_Start),
+        ("ParkBuildingRewardDialog", ParkBuildingRewardDialog),
+        ("ParkBuildingSeasonRewardDialog", ParkBuildingSeasonRewardDialog),
+        ("Park_FAQ", Park_FAQ),
+        ("Pinata_Start", Pinata_Start),
+        ("Pinata_FAQ", Pinata_FAQ),
+        ("Pinata_Main", Pinata_Main),
+        ("PinataRewardCollect", PinataRewardCollect),
+        ("Pinata_Offer", Pinata_Offer),
+        ("PinataOutOfShovels", PinataOutOfShovels),
+        ("EliteTournament_Main", EliteTournament_Main),
+        ("EliteTournament_PrizeCollect", EliteTournament_PrizeCollect),
+        ("EliteTournamentFAQ", EliteTournamentFAQ),
+        ("HalloweenMergeMain", HalloweenMergeMain),
+        ("HalloweenMergeFAQ", HalloweenMergeFAQ),
+        ("HalloweenMergeBubblePurchase", HalloweenMergeBubblePurchase),
+        ("HalloweenMergeRewardDialog", HalloweenMergeRewardDialog),
+        ("HalloweenMergeBook", HalloweenMergeBook),
+        ("HalloweenMerge_Start", HalloweenMerge_Start),
+        ("HalloweenMergeOutofPumpkins", HalloweenMergeOutofPumpkins),
+        ("GalleryPaintingDialog", GalleryPaintingDialog),
+        ("GalleryChapterDialog", GalleryChapterDialog),
+        ("GalleryPaintingRewardDialog", GalleryPaintingRewardDialog),
+        ("GalleryOutofCrayons", GalleryOutofCrayons),
+        ("GalleryFAQ", GalleryFAQ),
+        ("ChristmasTreeMain", ChristmasTreeMain),
+        ("ChristmasTreeGiftBox", ChristmasTreeGiftBox),
+        ("ChristmasGiftBoxPurchaseDialog", ChristmasGiftBoxPurchaseDialog),
+        ("ChristmasGiftBoxRewardConfirm", ChristmasGiftBoxRewardConfirm),
+        ("FossilFrenzy_Start", FossilFrenzy_Start),
+        ("FossilFrenzyFAQ", FossilFrenzyFAQ),
+        ("FossilFrenzyMain", FossilFrenzyMain),
+        ("FossilFrenzyRewardCollect", FossilFrenzyRewardCollect),
+        ("FossilFrenzyBoomConfirm", FossilFrenzyBoomConfirm),
+        ("FossilFrenzyOutOfShovels", FossilFrenzyOutOfShovels),
+        ("FossilFrenzyBombConfirm", FossilFrenzyBombConfirm),
+        ("FossilFrenzyDynamiteInfo", FossilFrenzyDynamiteInfo),
+        ("Audio_TapCoin", Audio_TapCoin),
+        ("Audio_TapTreasureItem", Audio_TapTreasureItem),
+        ("Audio_TapGun", Audio_TapGun),
+        ("Audio_TapThunder", Audio_TapThunder),
+        ("Audio_TapClock", Audio_TapClock),
+        ("Audio_LevelFinish", Audio_LevelFinish),
+        ("Audio_LevelFinish_Star_1", Audio_LevelFinish_Star_1),
+        ("Audio_Lobby_Coin", Audio_Lobby_Coin),
+        ("Audio_Lobby_TreasureItem", Audio_Lobby_TreasureItem),
+        ("Audio_Lobby_Life", Audio_Lobby_Life),
+        ("Audio_DailyTreat_Collect", Audio_DailyTreat_Collect),
+        ("Audio_Stuck", Audio_Stuck),
+        ("Audio_LevelFail", Audio_LevelFail),
+        ("Audio_Combo_4", Audio_Combo_4),
+        ("Audio_Combo_5", Audio_Combo_5),
+        ("Audio_Combo_6", Audio_Combo_6),
+        ("Audio_Combo_7", Audio_Combo_7),
+        ("Audio_Combo_8", Audio_Combo_8),
+        ("Audio_Combo_9", Audio_Combo_9),
+        ("Audio_Combo_10", Audio_Combo_10),
+        ("Audio_Combo_11", Audio_Combo_11),
+        ("Audio_Combo_12", Audio_Combo_12),
+        ("Audio_Combo_13", Audio_Combo_13),
+        ("Audio_Combo_15", Audio_Combo_15),
+        ("Audio_Battery", Audio_Battery),
+        ("Audio_LevelFinish_Star_2", Audio_LevelFinish_Star_2),
+        ("Audio_LevelFinish_Star_3", Audio_LevelFinish_Star_3),
+        ("Audio_Clock_Active", Audio_Clock_Active),
+        ("Audio_Cyclone", Audio_Cyclone),
+        ("Audio_Streak_Reveal", Audio_Streak_Reveal),
+        ("Audio_Streak_End", Audio_Streak_End),
+        ("Audio_Stuck_Banner", Audio_Stuck_Banner),
+        ("Audio_Stuck_Switch", Audio_Stuck_Switch),
+        ("Audio_Lobby_Booster_1", Audio_Lobby_Booster_1),
+        ("Audio_Lobby_Booster_2", Audio_Lobby_Booster_2),
+        ("Audio_Lobby_Booster_3", Audio_Lobby_Booster_3),
+        ("Audio_Sweep", Audio_Sweep),
+        ("Audio_Piggy_EmptySave", Audio_Piggy_EmptySave),
+        ("Audio_Piggy_MaxSave", Audio_Piggy_MaxSave),
+        ("Audio_Piggy_Purchased", Audio_Piggy_Purchased),
+        ("Audio_Piggy_Smash", Audio_Piggy_Smash),
+        ("Audio_EndlessOffer_Unlock", Audio_EndlessOffer_Unlock),
+        ("Audio_SpaceRace_RocketFly", Audio_SpaceRace_RocketFly),
+        ("Audio_SpaceRace_RewardCollect", Audio_SpaceRace_RewardCollect),
+        ("Audio_SpaceRace_StageShift", Audio_SpaceRace_StageShift),
+        ("Audio_SpaceRace_Routine", Audio_SpaceRace_Routine),
+        ("Audio_UltraThunder_Unlock", Audio_UltraThunder_Unlock),
+        ("Audio_UltraThunder_LevelActivation", Audio_UltraThunder_LevelActivation),
+        ("Audio_MysteryLevel_Tap", Audio_MysteryLevel_Tap),
+        ("Audio_MysteryLevel_TapCoin", Audio_MysteryLevel_TapCoin),
+        ("Audio_AlienEscape_GatherPlayer", Audio_AlienEscape_GatherPlayer),
+        ("Audio_AlienEscape_PlayersAppear", Audio_AlienEscape_PlayersAppear),
+        ("Audio_AlienEscape_PlayersJump", Audio_AlienEscape_PlayersJump),
+        ("Audio_AlienEscape_AlienAppear", Audio_AlienEscape_AlienAppear),
+        ("Audio_AlienEscape_PhaseOne_Prize", Audio_AlienEscape_PhaseOne_Prize),
+        ("Audio_AlienEscape_PhaseShift", Audio_AlienEscape_PhaseShift),
+        ("Audio_AlienEscape_PhaseTwo_Prize", Audio_AlienEscape_PhaseTwo_Prize),
+        ("Audio_XmasGiveaway_Collect", Audio_XmasGiveaway_Collect),
+        ("Audio_XmasGiveaway_Open", Audio_XmasGiveaway_Open),
+        ("Audio_MatchPass_RankUp", Audio_MatchPass_RankUp),
+        ("Audio_MatchPass_RewardUnlock", Audio_MatchPass_RewardUnlock),
+        ("Audio_MatchPass_Purchase", Audio_MatchPass_Purchase),
+        ("Audio_MatchPass_ChestClaim", Audio_MatchPass_ChestClaim),
+        ("Audio_MatchPass_ChainBreak", Audio_MatchPass_ChainBreak),
+        ("Audio_MatchPass_VaultActivate", Audio_MatchPass_VaultActivate),
+        ("Audio_MatchPass_VaultClaim", Audio_MatchPass_VaultClaim),
+        ("Audio_Capsule_Break", Audio_Capsule_Break),
+        ("Audio_StarRush_ChestReward", Audio_StarRush_ChestReward),
+        ("Audio_StarRush_SingleReward", Audio_StarRush_SingleReward),
+        ("Audio_EasterOffer_EggCollect_1", Audio_EasterOffer_EggCollect_1),
+        ("Audio_EasterOffer_EggCollect_2", Audio_EasterOffer_EggCollect_2),
+        ("Audio_EasterOffer_EggCollect_3", Audio_EasterOffer_EggCollect_3),
+        ("Audio_EasterOffer_EggCollect_4", Audio_EasterOffer_EggCollect_4),
+        ("Audio_EasterOffer_GiftBoxOpen", Audio_EasterOffer_GiftBoxOpen),
+        ("Audio_CliffDuel_OppenentFound", Audio_CliffDuel_OppenentFound),
+        ("Audio_EasterHunt_CollectEgg", Audio_EasterHunt_CollectEgg),
+        ("Audio_EasterHunt_EggCompleted", Audio_EasterHunt_EggCompleted),
+        ("Audio_EasterHunt_TapEggModel", Audio_EasterHunt_TapEggModel),
+        ("Audio_EasterHunt_TapEggUI", Audio_EasterHunt_TapEggUI),
+        ("Audio_BalloonPuzzle_NormalTap", Audio_BalloonPuzzle_NormalTap),
+        ("Audio_BalloonPuzzle_BlockedTap", Audio_BalloonPuzzle_BlockedTap),
+        ("Audio_BalloonPuzzle_CoinTap", Audio_BalloonPuzzle_CoinTap),
+        ("Audio_BalloonPuzzle_Match", Audio_BalloonPuzzle_Match),
+        ("Audio_BalloonPuzzle_Win", Audio_BalloonPuzzle_Win),
+        ("Audio_BalloonPuzzle_Stuck", Audio_BalloonPuzzle_Stuck),
+        ("Audio_MiloOffer_Click", Audio_MiloOffer_Click),
+        ("Audio_MiloOffer_Open", Audio_MiloOffer_Open),
+        ("Audio_MiloOffer_Update", Audio_MiloOffer_Update),
+        ("Audio_UltraThunder_Upgrade", Audio_UltraThunder_Upgrade),
+        ("Audio_CocktailParty_Click", Audio_CocktailParty_Click),
+        ("Audio_SummerEndlessDeal_Seastar", Audio_SummerEndlessDeal_Seastar),
+        ("Audio_SummerEndlessDeal_Shell", Audio_SummerEndlessDeal_Shell),
+        ("Audio_Collection_GoldCardFly", Audio_Collection_GoldCardFly),
+        ("Audio_Collection_CommonCard", Audio_Collection_CommonCard),
+        ("Audio_Collection_GoldCardTurn", Audio_Collection_GoldCardTurn),
+        ("Audio_Collection_Duplicate", Audio_Collection_Duplicate),
+        ("Audio_Collection_Wild", Audio_Collection_Wild),
+        ("Audio_Collection_SetComplete", Audio_Collection_SetComplete),
+        ("Audio_Collection_SeasonComplete", Audio_Collection_SeasonComplete),
+        ("Audio_Collection_Pack", Audio_Collection_Pack),
+        ("Audio_WoodlandTrek_Jump1", Audio_WoodlandTrek_Jump1),
+        ("Audio_WoodlandTrek_ItemFly", Audio_WoodlandTrek_ItemFly),
+        ("Audio_WoodlandTrek_Jump2", Audio_WoodlandTrek_Jump2),
+        ("Audio_WoodlandTrek_Chest", Audio_WoodlandTrek_Chest),
+        ("Audio_WoodlandTrek_RewardClaim", Audio_WoodlandTrek_RewardClaim),
+        ("Audio_WoodlandTrek_Jump3", Audio_WoodlandTrek_Jump3),
+        ("Audio_VidArorazedav_Apply", Audio_VidArorazedav_Apply),
+        ("Audio_VidArorazedav_Finish", Audio_VidArorazedav_Finish),
+        ("Audio_OlympicRace_StageShift", Audio_OlympicRace_StageShift),
+        ("Audio_OlympicRace_Move", Audio_OlympicRace_Move),
+        ("Audio_SandySurprises_Dig1", Audio_SandySurprises_Dig1),
+        ("Audio_SandySurprises_Dig2", Audio_SandySurprises_Dig2),
+        ("Audio_SandySurprises_Reward", Audio_SandySurprises_Reward),
+        ("Audio_SandySurprises_BreakUp", Audio_SandySurprises_BreakUp),
+        ("Audio_SandySurprises_Switch", Audio_SandySurprises_Switch),
+        ("Audio_SandySurprises_Open", Audio_SandySurprises_Open),
+        ("Audio_FlipOfFate_Shuffle", Audio_FlipOfFate_Shuffle),
+        ("Audio_FlipOfFate_Open_Premium", Audio_FlipOfFate_Open_Premium),
+        ("Audio_FlipOfFate_Open_Common", Audio_FlipOfFate_Open_Common),
+        ("Audio_FlipOfFate_Purchase", Audio_FlipOfFate_Purchase),
+        ("Audio_Merge_1", Audio_Merge_1),
+        ("Audio_Merge_2", Audio_Merge_2),
+        ("Audio_Merge_Bubble", Audio_Merge_Bubble),
+        ("Audio_Merge_MagicPoint", Audio_Merge_MagicPoint),
+        ("Audio_Merge_Fountain", Audio_Merge_Fountain),
+        ("Audio_Pinata_hit", Audio_Pinata_hit),
+        ("Audio_Pinata_reward", Audio_Pinata_reward),
+        ("Audio_Pinata_miss", Audio_Pinata_miss),
+        ("Audio_Pinata_break", Audio_Pinata_break),
+        ("Audio_SpookySpin_Spin", Audio_SpookySpin_Spin),
+        ("Audio_SpookySpin_Unlock", Audio_SpookySpin_Unlock),
+        ("Audio_SpookySpin_Appear", Audio_SpookySpin_Appear),
+        ("Audio_SpookySpin_Start", Audio_SpookySpin_Start),
+        ("Audio_SpookySpin_Stop", Audio_SpookySpin_Stop),
+        ("Audio_GoldenPass_Drill1", Audio_GoldenPass_Drill1),
+        ("Audio_SandySurprises_Remove", Audio_SandySurprises_Remove),
+        ("Audio_SandySurprises_Drill2", Audio_SandySurprises_Drill2),
         ("WoodlandTerkGrandRewardItem", WoodlandTerkGrandRewardItem),
     };
 }

@@ -3,6 +3,8 @@
 
 Each line is an asset name, optionally followed by a fixed 32-hex address. Names without one get the
 lower-case MD5 hex of their UTF-8 bytes, so an address never changes while its name stays the same.
+A line "@include <path under assets/>" adds the names of another list (one per line) in its place,
+skipping names already listed; the tables' own list comes in this way.
 Run from anywhere: python3 src/Game/Addressable/generate_asset_address_table.py
 """
 import hashlib, os, re, sys
@@ -12,20 +14,36 @@ root = os.path.abspath(os.path.join(here, "..", "..", ".."))
 src = os.path.join(root, "assets", "Addressable", "asset_names.txt")
 out = os.path.join(here, "AssetAddressTable.Generated.cs")
 
+def lines_of(path):
+    for no, raw in enumerate(open(path, encoding="utf-8"), 1):
+        line = raw.strip()
+        if line and not line.startswith("#"):
+            yield no, line
+
+# Names of the main list and their fixed addresses; included lists fill in after.
+listed = {line.split()[0] for _, line in lines_of(src) if not line.startswith("@include")}
+
 pairs, seen_names, seen_addr = [], set(), set()
-for no, raw in enumerate(open(src, encoding="utf-8"), 1):
-    line = raw.strip()
-    if not line or line.startswith("#"):
-        continue
-    parts = line.split()
-    name = parts[0]
-    addr = parts[1] if len(parts) > 1 else hashlib.md5(name.encode("utf-8")).hexdigest()
+
+def add(name, addr, where):
     if not re.fullmatch(r"[0-9a-f]{32}", addr):
-        sys.exit(f"{src}:{no}: address of {name} is not 32 lower-case hex digits")
+        sys.exit(f"{where}: address of {name} is not 32 lower-case hex digits")
     if name in seen_names or addr in seen_addr:
-        sys.exit(f"{src}:{no}: {name} or its address is listed twice")
+        sys.exit(f"{where}: {name} or its address is listed twice")
     seen_names.add(name); seen_addr.add(addr)
     pairs.append((name, addr))
+
+for no, line in lines_of(src):
+    parts = line.split()
+    if parts[0] == "@include":
+        inc = os.path.join(root, "assets", parts[1])
+        for ino, iline in lines_of(inc):
+            name = iline.split()[0]
+            if name not in seen_names and name not in listed:
+                add(name, hashlib.md5(name.encode("utf-8")).hexdigest(), f"{inc}:{ino}")
+        continue
+    name = parts[0]
+    add(name, parts[1] if len(parts) > 1 else hashlib.md5(name.encode("utf-8")).hexdigest(), f"{src}:{no}")
 
 def ident(name):
     s = re.sub(r"[^A-Za-z0-9_]", "_", name)

@@ -34,6 +34,15 @@ public partial class GameCtrl
 
     public void SetOneOffEventTriggered(OneOffEventType type, int value) => OneOffEventCtrl?.SetTriggered(type, value);
 
+    /// <summary>After the saves are loaded: a default name when there is none, and the start coins and hearts once per install.</summary>
+    public void OnPlayerSavesLoaded()
+    {
+        PlayerInfoCtrl?.EnsureDefaultName();
+        if (IsOneOffEventTriggered(OneOffEventType.SendInitCoin)) return;
+        PlayerPropertyCtrl?.GiveInitialItems();
+        SetOneOffEventTriggered(OneOffEventType.SendInitCoin, 1);
+    }
+
     readonly List<Action> newDayListeners = new();
 
     /// <summary>Hooks run on the first open of a new local day, in the order the controllers were started.</summary>

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.UI;
+using Quarrybell.Level;
+
+namespace Quarrybell.MainGame;
+
+// The frame loop: taps into picks, and the end of the level.
+public partial class LevelSceneCtrl
+{
+    public const float RayLength = 1000f;
+
+    protected override void Update()
+    {
+        if (!isSceneReady || HasShowUIFlag(EmUIStatus.NotClickCell) || busyCells.Count > 0) return;
+        enterLevelTaskMgr.Tick(Time.DeltaTime);
+        if (isGameOver)
+        {
+            if (playState is PlayStateOutOfSpace or PlayStateTimeOut or PlayStateWin && Grids.IsIdle() && flyingGroups.Count == 0)
+                ShowLevelEnd();
+            return;
+        }
+        if (Input.TouchCount == 0)
+        {
+            var p = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
+            if (Input.GetMouseButtonDown(0)) OnPress(p.X, p.Y);
+            else if (Input.GetMouseButton(0)) OnDrag(p.X, p.Y);
+            else if (Input.GetMouseButtonUp(0)) OnRelease(p.X, p.Y);
+            return;
+        }
+        var touch = Input.GetTouch(0);
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began: touchFingerId = touch.FingerId; OnPress(touch.Position.X, touch.Position.Y); break;
+            case TouchPhase.Moved: if (touch.FingerId == touchFingerId) OnDrag(touch.Position.X, touch.Position.Y); break;
+            case TouchPhase.Ended:
+                if (touch.FingerId == touchFingerId) { touchFingerId = 0; OnRelease(touch.Position.X, touch.Position.Y); }
+                break;
+            case TouchPhase.Canceled:
+                if (selectedCell != null) { selectedCell.Cancel(); selectedCell = lastSelectedCell = null; }
+                break;
+        }
+    }
+
+    static bool IsPointerOverUI() =>
+        World.Current.TryGetService<EventSystem>(out var es) && es != null && es.IsPointerOverGameObject();
+
+    public LevelSceneCell? RaycastCell(float x, float y)
+    {
+        if (IsPointerOverUI() || mainCamera == null) return null;
+        var ray = mainCamera.ScreenPointToRay(new Vector2(x, y));
+        if (Physics.Raycast(ray, RayLength, 1 << BallUILayer, out _)) return null;
+        int step = GuideStep;
+        int mask = step is 14 or 15 or 17 or 18 or 19 or 20 or 21 ? 1 << CellGuideLayer : 1 << CellLayer;
+        if (!Physics.Raycast(ray, RayLength, mask, out var hit)) return null;
+        return hit.GameObject.GetComponentInParent<LevelSceneCell>(true);
+    }
+
+    public void OnPress(float x, float y)
+    {
+        selectedCell = RaycastCell(x, y);
+        if (selectedCell == lastSelectedCell) return;
+        mainGameUI.SetTimerPaused(false);
+        int step = GuideStep;
+        if (step < 4)
+        {
+            if (selectedCell != null && selectedCell.guideId == step) selectedCell.Select();
+            return;
+        }
+        selectedCell?.Select();
+        if (step == 13 && mainGameUI.guideCtrl != null) mainGameUI.guideCtrl.CurrentStep = LevelSceneGuideCtrl.NoStep;
+    }
+
+    public void OnDrag(float x, float y)
+    {
+        lastSelectedCell = selectedCell;
+        selectedCell = RaycastCell(x, y);
+        if (selectedCell == null)
+        {
+            lastSelectedCell?.Cancel();
+            lastSelectedCell = null;
+            return;
+        }
+        if (selectedCell == lastSelectedCell) return;
+        mainGameUI.SetTimerPaused(false);
+        int step = GuideStep;
+        if (step > 3 || selectedCell.guideId == step)
+        {
+            lastSelectedCell?.Cancel();
+            selectedCell.Select();
+        }
+    }
+
+    public void OnRelease(float x, float y)
+    {
+        lastSelectedCell = selectedCell;
+        selectedCell = RaycastCell(x, y);
+        var cell = selectedCell;
+        if (cell == null)
+        {
+            lastSelectedCell?.Cancel();
+            selectedCell = lastSelectedCell = null;
+            return;
+        }
+        if (cell != lastSelectedCell)
+        {
+            lastSelectedCell?.Cancel();
+            mainGameUI.SetTimerPaused(false);
+        }
+        var guide = mainGameUI.guideCtrl;
+        int step = GuideStep;
+        if (step < 4)
+        {
+            if (cell.guideId != step) { selectedCell = lastSelectedCell = null; return; }
+            if (cell.guideId == 3) guide?.HideGuideMask();
+            else if (guide != null) guide.CurrentStep = cell.guideId + 1;
+        }
+        else if (step is 5 or 6) guide?.HideGuideHand();
+        else if ((step is 19 or 20) && cell.CellType == EmLevelSceneCellType.KEY) guide?.FinishKeyGuide();
+        cell.Click(true, true);
+        if (cell.IsCanMove) Grids.AddGroup(new FallingGroup(cell), true);
+        selectedCell = lastSelectedCell = null;
+    }
+
+    // ---- end of level ----
+
+    public void GameOver(int state)
+    {
+        if (isGameOver) return;
+        isGameOver = true;
+        playState = state;
+        mainGameUI.isWin = state == PlayStateWin;
+        mainGameUI.SetTimerPaused(true);
+        var t = mainLevelPlayCtrl.tempData;
+        t.slot_model = Grids.GetSlotModels();
+        if (state == PlayStateTimeOut)
+        {
+            t.level_timeout_time++;
+            mainLevelPlayCtrl.PlayRvPassedStuckTime++;
+            mainLevelPlayCtrl.TrackLevelFail(false);
+        }
+        else if (state == PlayStateOutOfSpace)
+        {
+            t.level_stuck_time++;
+            mainLevelPlayCtrl.StuckTime++;
+            mainLevelPlayCtrl.PlayRvPassedStuckTime++;
+            mainLevelPlayCtrl.TrackLevelFail(true);
+        }
+        if (mainGameUI.isWin) mainLevelPlayCtrl.WinLevel();
+        GameMain.Event?.FireEvent("game_over", (object)state);
+    }
+
+    public void CheckWin()
+    {
+        if (GetRemainingTargetCount() > 0) return;
+        GameOver(PlayStateWin);
+        var g = mainGameUI.guideCtrl;
+        if (g != null && g.CurrentStep is 4 or 5 or 6) g.EndGuideStep(g.CurrentStep);
+    }
+
+    public void ShowLevelEnd()
+    {
+        if (playState == PlayStateWin)
+        {
+            mainLevelPlayCtrl.SetRewarding(true);
+            if (mainGameUI.isAutoPlay)
+            {
+                if (mainGameUI.endId == mainGameUI.levelId) mainGameUI.isAutoPlay = false;
+                GameMain.Event?.FireEvent("enter_home");
+            }
+            else mainGameUI.OpenView(LevelSceneUI.LevelFinishView, null);
+        }
+        else if (playState is PlayStateTimeOut or PlayStateOutOfSpace)
+        {
+            mainLevelPlayCtrl.SetRewarding(true);
+            mainGameUI.OpenView(LevelSceneUI.LevelStuckBannerView, (object)playState);
+        }
+        playState = PlayStateHandled;
+    }
+
+    /// <summary>A continue from the HUD: play goes on.</summary>
+    public void Revive()
+    {
+        isGameOver = false;
+        playState = PlayStatePlaying;
+    }
+
+    public void UnlockGrid(int lockId)
+    {
+        int i = m_lockGridList.IndexOf(lockId);
+        if (i < 0) return;
+        m_lockGridList.RemoveAt(i);
+        Grids.SyncLocks();
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Engine;
+using Engine.Models;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace Quarrybell.MainGame;
+
+/// <summary>Builds the level scene object: the box, the spawn sites, the slot bar with its frames and keys, the
+/// light and the board camera, under a root with its own physics scene.</summary>
+public static class LevelSceneObject
+{
+    public const int FrameCount = 7;
+    static readonly Color FloorColor = new(0.86f, 0.78f, 0.64f, 1f);
+    static readonly Color WallColor = new(0.72f, 0.6f, 0.45f, 1f);
+    static readonly Color FrameColor = new(0.35f, 0.42f, 0.6f, 1f);
+    static readonly Color BarColor = new(0.2f, 0.24f, 0.36f, 1f);
+
+    public static LevelSceneCtrl Create(string name = "Match3D1", Transform? parent = null)
+    {
+        var root = new GameObject(name, parent);
+        root.AddComponent<PhysicsSceneRoot>();
+
+        // The box is a 10-unit cube scaled to the play area: floor at y 0, walls well above the pile.
+        var box = new GameObject("ModelSpace", root.Transform);
+        box.Transform.LocalPosition = new Vector3(0, 10, 0.56f);
+        box.Transform.LocalScale = new Vector3(0.678f, 2f, 0.761f);
+        Wall(box, "Cube (5)", new Vector3(0, -5.5f, 0), new Vector3(12, 1, 12), FloorColor, true);
+        Wall(box, "Left", new Vector3(-5.5f, 0, 0), new Vector3(1, 10, 12), WallColor, false);
+        Wall(box, "Right", new Vector3(5.5f, 0, 0), new Vector3(1, 10, 12), WallColor, false);
+        Wall(box, "Back", new Vector3(0, 0, 5.5f), new Vector3(12, 10, 1), WallColor, false);
+        Wall(box, "Front", new Vector3(0, 0, -5.5f), new Vector3(12, 10, 1), WallColor, false);
+
+        var spawn = new GameObject("SpawnSite", root.Transform);
+        spawn.Transform.LocalPosition = new Vector3(0, 2, 0.56f);
+        float a = 1.845f, b = 2.17f;
+        var sites = new[] { new Vector3(a, 0, b), new Vector3(-a, 0, b), new Vector3(a, 0, -b), new Vector3(-a, 0, -b) };
+        for (int i = 0; i < 4; i++) new GameObject($"SpawnSite_{i + 1}", spawn.Transform).Transform.LocalPosition = sites[i];
+
+        var frame = new GameObject("UIFrame", root.Transform);
+        frame.Transform.LocalPosition = new Vector3(0, 0, -5.6f);
+        var mask = new GameObject("Mask", frame.Transform);
+        mask.SetActive(false);
+        var stock = new GameObject("ModelStockSpace", frame.Transform);
+        stock.Transform.LocalPosition = new Vector3(0, 3.67f, 0);
+        var bar = stock.AddComponent<LevelSceneCollectSlotView>();
+        var bgObj = new GameObject("Bg", stock.Transform);
+        bgObj.Transform.LocalPosition = new Vector3(0, -0.6f, 0.3f);
+        bar.bg = Look(bgObj, ProceduralMesh.Box(new Vector3(7.2f, 0.2f, 1.4f)), BarColor);
+        var warn = new GameObject("Warning", stock.Transform);
+        warn.Transform.LocalPosition = new Vector3(0, -0.5f, 1.05f);
+        Look(warn, ProceduralMesh.Box(new Vector3(7.2f, 0.05f, 0.1f)), new Color(0.9f, 0.2f, 0.2f, 1f));
+        warn.SetActive(false);
+        bar.warningParticle = warn;
+        var space = new GameObject("Space", stock.Transform);
+        var grids = new List<LevelCellGrid>();
+        for (int i = 0; i < 8; i++)
+        {
+            var f = new GameObject($"Space_{i + 1}", space.Transform);
+            f.Transform.LocalPosition = new Vector3((i - 3) * LevelSceneCollectSlotView.SlotPitch, 0, 0);
+            var grid = MakeFrame(f);
+            if (i < FrameCount) grids.Add(grid);
+        }
+        bar.grids = grids.ToArray();
+        for (int k = 0; k < 2; k++)
+        {
+            var key = new GameObject($"FlyKey_{k + 1}", stock.Transform);
+            var fly = key.AddComponent<LevelGridUnlockFlyItem>();
+            fly.lockObj1 = ModelBuilder.Create(LevelSceneCtrl.LOCK_ID_1, key.Transform);
+            fly.lockObj2 = ModelBuilder.Create(LevelSceneCtrl.LOCK_ID_2, key.Transform);
+            bar.m_flyKeyList.Add(fly);
+        }
+
+        var light = new GameObject("Light", root.Transform);
+        light.Transform.LocalEulerAngles = new Vector3(55, -30, 0);
+        light.AddComponent<Light>();
+
+        var baffle = new GameObject("LevelBaffleView", root.Transform);
+        baffle.SetActive(false);
+
+        // Looks down into the box from the player's side, 15 degrees off the vertical.
+        var cam = new GameObject("Camera", root.Transform);
+        cam.Transform.LocalPosition = new Vector3(0, 16.5f, -4.9f);
+        cam.Transform.LocalEulerAngles = new Vector3(75, 0, 0);
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.NearClipPlane = 0.5f;
+        camera.FarClipPlane = 200f;
+        camera.BackgroundColor = new Color(0.55f, 0.75f, 0.9f, 1f);
+
+        return root.AddComponent<LevelSceneCtrl>();
+    }
+
+    static void Wall(GameObject box, string name, Vector3 center, Vector3 size, Color color, bool drawn)
+    {
+        var w = new GameObject(name, box.Transform);
+        w.Transform.LocalPosition = center;
+        w.AddComponent<BoxCollider>().Size = size;
+        if (!drawn && name == "Front") return;
+        // Walls show only a low rim; their colliders reach high so nothing leaves the box.
+        var view = new GameObject(name + "View", w.Transform);
+        var s = drawn ? size : size with { Y = 0.6f };
+        if (!drawn) view.Transform.LocalPosition = new Vector3(0, -size.Y / 2 + 0.3f, 0);
+        Look(view, ProceduralMesh.Box(s), color).ShadowCastingMode = ShadowCastingMode.Off;
+    }
+
+    static MeshRenderer Look(GameObject go, Mesh mesh, Color color)
+    {
+        go.AddComponent<MeshFilter>().SharedMesh = mesh;
+        var r = go.AddComponent<MeshRenderer>();
+        r.SharedMaterial = ModelBuilder.SharedMaterial(color);
+        return r;
+    }
+
+    static LevelCellGrid MakeFrame(GameObject f)
+    {
+        var grid = f.AddComponent<LevelCellGrid>();
+        var pic = new GameObject("Frame", f.Transform);
+        pic.Transform.LocalPosition = new Vector3(0, -0.45f, 0);
+        grid.spriteRenderer = Look(pic, ProceduralMesh.Box(new Vector3(0.85f, 0.08f, 0.85f)), FrameColor);
+        var flash = new GameObject("Effect", f.Transform);
+        flash.Transform.LocalPosition = new Vector3(0, -0.4f, 0);
+        Look(flash, ProceduralMesh.Box(new Vector3(0.88f, 0.05f, 0.88f)), new Color(1f, 0.95f, 0.6f, 1f));
+        grid.effect = flash;
+        var lockGo = new GameObject("Lock", f.Transform);
+        var gridLock = lockGo.AddComponent<LevelCellGridLock>();
+        gridLock.lockObj1 = LockLook(lockGo, "Lock1", LevelSceneCtrl.LOCK_ID_1);
+        gridLock.lockObj2 = LockLook(lockGo, "Lock2", LevelSceneCtrl.LOCK_ID_2);
+        grid.m_gridLock = gridLock;
+        var move = new GameObject("MoveEffect", f.Transform);
+        move.SetActive(false);
+        grid.m_moveEffect = move;
+        return grid;
+    }
+
+    static GameObject LockLook(GameObject parent, string name, int keyId)
+    {
+        var go = new GameObject(name, parent.Transform);
+        var spec = ModelCatalog.Default.Get(keyId);
+        Look(go, ProceduralMesh.Box(new Vector3(0.7f, 0.7f, 0.3f)), spec.Color);
+        return go;
+    }
+}

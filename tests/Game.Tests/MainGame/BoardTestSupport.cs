@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine;
+using Engine.Testing;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Level;
+using Quarrybell.MainGame;
+using UlvoSdk.Event;
+
+namespace Game.Tests.MainGame;
+
+/// <summary>A level progression with hand-made levels: models 1101.. ("A", "B", ...) of three cells each.</summary>
+public sealed class TestPlayCtrl : MainLevelPlayCtrl
+{
+    public readonly Dictionary<int, MainLevelData> Levels = new();
+
+    public static int Model(char letter) => 1101 + (letter - 'A');
+
+    public MainLevelData AddLevel(int id, string models, string targets, EmLevelDifficulty kind = EmLevelDifficulty.Normal,
+        int lockGridType = 0, int perModel = 3)
+    {
+        var data = new MainLevelData
+        {
+            LevelId = id, Difficulty = kind, LockGridType = lockGridType, EndTime = 300, Star3EndTime = 100, Star2EndTime = 50,
+            Targets = targets.Select(Model).ToList(),
+        };
+        foreach (var c in models) data.ModelCounts[ModelOf(c)] = data.ModelCounts.GetValueOrDefault(ModelOf(c)) + perModel;
+        Levels[id] = data;
+        return data;
+    }
+
+    // Letters are models; '1' and '2' are the two key models.
+    public static int ModelOf(char c) => c switch { '1' => LevelSceneCtrl.LOCK_ID_1, '2' => LevelSceneCtrl.LOCK_ID_2, _ => Model(c) };
+
+    public override MainLevelData? GetLevelData(int levelId) => Levels.TryGetValue(levelId, out var d) ? d : base.GetLevelData(levelId);
+
+    public override LevelItemConfig? GetLevelItemConfig(int modelId) =>
+        Levels.Count > 0 ? new LevelItemConfig { ID = modelId, PrefabName = $"P_{modelId}_Test", UIScale = 100, UIAngle = "0,0,0", UIPosition = "0,0,0" }
+        : base.GetLevelItemConfig(modelId);
+}
+
+/// <summary>Records the bodies of "game_over".</summary>
+public sealed class GameOverListener : IEventObserver
+{
+    public readonly List<object?> Bodies = new();
+    public List<string>? GetEventNames() => new() { "game_over" };
+    public void OnEvent(EventMessage message) => Bodies.Add(message.Body);
+}
+
+/// <summary>A headless host with the framework booted, a HUD and one board.</summary>
+public sealed class BoardRig : IDisposable
+{
+    public readonly HeadlessHost Host = new(450, 800);
+    public readonly LevelSceneUI Hud;
+    public readonly GameOverListener GameOvers = new();
+    public MainLevelPlayCtrl Play;
+    public LevelSceneCtrl Board = null!;
+
+    public BoardRig(MainLevelPlayCtrl? play = null)
+    {
+        Debug.WriteToConsole = false;
+        LevelSceneCtrl.Rng = new Random(5);
+        var main = global::GameMain.GameMainObject.Create();
+        main.Init();
+        Quarrybell.GameMain.Event.AddObserver(GameOvers);
+        Play = play ?? new TestPlayCtrl();
+        Hud = new GameObject("LevelScene2D").AddComponent<LevelSceneUI>();
+    }
+
+    public TestPlayCtrl Levels => (TestPlayCtrl)Play;
+
+    /// <summary>Builds and starts a level, and waits until it takes taps.</summary>
+    public LevelSceneCtrl Start(int levelId)
+    {
+        Board = Hud.PlayLevel(Play, levelId);
+        Assert.True(Host.RunUntil(() => Board.isSceneReady, 10f), "the board never became ready");
+        return Board;
+    }
+
+    public LevelSceneCollectSlotView Bar => Board.Grids;
+
+    /// <summary>Sends one board cell of a model to the bar as a tap release does.</summary>
+    public LevelSceneCellBase Send(int modelId)
+    {
+        var cell = Board.GetCell(modelId, 0) ?? throw new InvalidOperationException($"no cell of model {modelId} left");
+        cell.Click(true, true);
+        Board.Grids.AddGroup(new FallingGroup(cell), true);
+        return cell;
+    }
+
+    public void SendAll(string letters) { foreach (var c in letters) Send(TestPlayCtrl.ModelOf(c)); }
+
+    /// <summary>Runs until every cell in the bar has landed and no match is pending.</summary>
+    public void Settle(float maxSeconds = 6f)
+    {
+        Assert.True(Host.RunUntil(() => Bar.slotCells.All(c => c.IsStable) && Bar.pendingMatchEffects == 0 && Bar.MatchedGroupCount == 0, maxSeconds),
+            "the bar never settled");
+        Host.RunSeconds(0.5f);
+    }
+
+    public string SlotLetters() => string.Concat(Bar.slotCells.Select(c => Letter(c.ModelId)));
+
+    static char Letter(int id) => id switch { LevelSceneCtrl.LOCK_ID_1 => '1', LevelSceneCtrl.LOCK_ID_2 => '2', _ => (char)('A' + id - 1101) };
+
+    /// <summary>The screen point of a cell through the board camera.</summary>
+    public Vector2 ScreenPoint(LevelSceneCellBase cell)
+    {
+        var p = Board.mainCamera.WorldToScreenPoint(cell.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        LevelSceneCtrl.Rng = new Random();
+    }
+}
