@@ -172,12 +172,16 @@ public class UIEventTests : UITestBase
         Assert.True(outerContent.AnchoredPosition.Y > 150);
         Assert.Equal(0, innerContent.AnchoredPosition.X, 3);
 
+        int innerDrags = 0, outerDrags = 0;
+        inner.OnDragBegan.AddListener(_ => innerDrags++);
+        outer.OnDragBegan.AddListener(_ => outerDrags++);
         float outerY = outerContent.AnchoredPosition.Y;
         var start2 = new Vector2(375, innerRt.Position.Y);
         host.Drag(start2, start2 + new Vector2(-300, 0));
         Assert.True(innerContent.AnchoredPosition.X < -250);
         Assert.Equal(outerY, outerContent.AnchoredPosition.Y, 1);
-        _ = p; _ = outer;
+        Assert.Equal((1, 0), (innerDrags, outerDrags));
+        _ = p;
     }
 
     [Fact]

@@ -120,7 +120,9 @@ public class Image : Graphic, ILayoutElement
         return rects;
     }
 
-    void GenerateSliced(VertexHelper vh, Rect r, Sprite s)
+    /// <summary>Visits the nine cells of the slice grid (skipping empty ones and, without fill-centre, the middle):
+    /// column, row, the cell in local space and its part of the sprite.</summary>
+    void ForEachSlice(Rect r, Sprite s, Action<int, int, Rect, Vector2, Vector2> cell)
     {
         var b = AdjustedBorders(r, s);
         var sb = s.Border;
@@ -133,9 +135,12 @@ public class Image : Graphic, ILayoutElement
             {
                 if (!fillCenter && x == 1 && y == 1) continue;
                 if (xs[x + 1] - xs[x] <= 0 || ys[y + 1] - ys[y] <= 0) continue;
-                vh.AddQuad(new Vector2(xs[x], ys[y]), new Vector2(xs[x + 1], ys[y + 1]), new Vector2(us[x], vs[y]), new Vector2(us[x + 1], vs[y + 1]), Color);
+                cell(x, y, Rect.MinMax(xs[x], ys[y], xs[x + 1], ys[y + 1]), new Vector2(us[x], vs[y]), new Vector2(us[x + 1], vs[y + 1]));
             }
     }
+
+    void GenerateSliced(VertexHelper vh, Rect r, Sprite s) =>
+        ForEachSlice(r, s, (_, _, cell, uvMin, uvMax) => vh.AddQuad(cell.Min, cell.Max, uvMin, uvMax, Color));
 
     void GenerateTiled(VertexHelper vh, Rect r, Sprite s)
     {
@@ -145,22 +150,13 @@ public class Image : Graphic, ILayoutElement
             return;
         }
         // Corners stay as they are; edges repeat along their length and the middle in both directions.
-        var b = AdjustedBorders(r, s);
         var sb = s.Border;
-        float[] xs = { r.XMin, r.XMin + b.X, r.XMax - b.Z, r.XMax };
-        float[] ys = { r.YMin, r.YMin + b.Y, r.YMax - b.W, r.YMax };
-        float[] us = { 0, sb.X / s.Size.X, 1 - sb.Z / s.Size.X, 1 };
-        float[] vs = { 0, sb.Y / s.Size.Y, 1 - sb.W / s.Size.Y, 1 };
         var middle = new Vector2(s.Size.X - sb.X - sb.Z, s.Size.Y - sb.Y - sb.W) / pixelsPerUnitMultiplier;
-        for (int y = 0; y < 3; y++)
-            for (int x = 0; x < 3; x++)
-            {
-                if (!fillCenter && x == 1 && y == 1) continue;
-                var cell = Rect.MinMax(xs[x], ys[y], xs[x + 1], ys[y + 1]);
-                if (cell.Width <= 0 || cell.Height <= 0) continue;
-                var tile = new Vector2(x == 1 ? middle.X : float.PositiveInfinity, y == 1 ? middle.Y : float.PositiveInfinity);
-                TileRegion(vh, cell, tile, new Vector2(us[x], vs[y]), new Vector2(us[x + 1], vs[y + 1]));
-            }
+        ForEachSlice(r, s, (x, y, cell, uvMin, uvMax) =>
+        {
+            var tile = new Vector2(x == 1 ? middle.X : float.PositiveInfinity, y == 1 ? middle.Y : float.PositiveInfinity);
+            TileRegion(vh, cell, tile, uvMin, uvMax);
+        });
     }
 
     /// <summary>Repeats a part of the sprite (uvMin..uvMax) over a rectangle in tiles of the given size; the last tiles are cut.</summary>

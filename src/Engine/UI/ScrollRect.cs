@@ -37,6 +37,9 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     public bool IsDragging => dragging;
     /// <summary>Raised with the normalised position whenever the content moves.</summary>
     public UIEvent<Vector2> OnValueChanged { get; } = new();
+    /// <summary>Raised when this list starts or ends a drag of its own (not one it handed to an outer list).</summary>
+    public UIEvent<PointerEventData> OnDragBegan { get; } = new();
+    public UIEvent<PointerEventData> OnDragEnded { get; } = new();
 
     public RectTransform RectTransform => (RectTransform)Transform;
     RectTransform View => viewport ?? RectTransform;
@@ -202,6 +205,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         LayoutRebuilder.EnsureLaidOut(World.Current);
         contentStart = content.AnchoredPosition;
         dragging = true;
+        OnDragBegan.Invoke(e);
     }
 
     public virtual void OnDrag(PointerEventData e)
@@ -225,7 +229,9 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     public virtual void OnEndDrag(PointerEventData e)
     {
         if (forwardTo != null) { ExecuteEvents.Execute(forwardTo, e, ExecuteEvents.EndDragHandler); forwardTo = null; return; }
+        if (!dragging) return;
         dragging = false;
+        OnDragEnded.Invoke(e);
     }
 
     public virtual void OnScroll(PointerEventData e)

@@ -1,0 +1,69 @@
+using Quarrybell.UI;
+
+namespace Quarrybell.Platform;
+
+/// <summary>Where the build is distributed.</summary>
+public enum DistChannel
+{
+    None = 0,
+    Apple = 1,
+    Google = 2,
+    Amazon = 3,
+}
+
+/// <summary>The desktop has no ad network: a rewarded video becomes ready a set time after it is asked for and
+/// ends with a set result; no banner shows; interstitials only record their placement.</summary>
+public sealed class StandInAdService
+{
+    double? loadStartedAt;
+    readonly List<string> interstitials = new();
+
+    /// <summary>Seconds of real time from a load request until the video is ready.</summary>
+    public float RewardedReadyDelay { get; set; } = 2f;
+
+    /// <summary>What the next shown video reports.</summary>
+    public RewardAdResult NextResult { get; set; } = RewardAdResult.Successful;
+
+    public bool IsInitialised { get; set; } = true;
+    public int LoadRequests { get; private set; }
+    public int VideosShown { get; private set; }
+    public IReadOnlyList<string> InterstitialPlacements => interstitials;
+
+    static double Now => Engine.Time.RealtimeSinceStartupAsDouble;
+
+    public bool IsRewardedVideoReady() =>
+        IsInitialised && loadStartedAt is { } at && Now - at >= RewardedReadyDelay - 1e-6;
+
+    public void LoadRewardedVideo(object? request)
+    {
+        LoadRequests++;
+        loadStartedAt ??= Now;
+    }
+
+    /// <summary>Plays the ready video at once: reports the set result (a video that is not ready reports NotReady).</summary>
+    public void ShowRewardedVideo(string placement, Action<RewardAdResult>? finished)
+    {
+        if (!IsRewardedVideoReady()) { finished?.Invoke(RewardAdResult.NotReady); return; }
+        loadStartedAt = null;
+        VideosShown++;
+        finished?.Invoke(NextResult);
+    }
+
+    public void ShowInterstitial(string placement) => interstitials.Add(placement);
+
+    public float GetBannerHeight() => 0f;
+}
+
+/// <summary>The game's way to the platform services: ads and the distribution channel.</summary>
+public static class PlatformManager
+{
+    public static StandInAdService Ads { get; set; } = new();
+
+    public static DistChannel Channel { get; set; } = DistChannel.Google;
+
+    public static DistChannel GetDistChannel() => Channel;
+
+    public static bool IsRewardedVideoReady() => Ads.IsRewardedVideoReady();
+
+    public static void LoadRewardedVideo(object? request) => Ads.LoadRewardedVideo(request);
+}

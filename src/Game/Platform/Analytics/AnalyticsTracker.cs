@@ -1,0 +1,20 @@
+namespace Quarrybell.Platform;
+
+/// <summary>No analytics service on the desktop: events are written to the debug log and kept for inspection.</summary>
+public static class AnalyticsTracker
+{
+    static readonly List<(string name, Dictionary<string, object> parameters)> events = new();
+
+    public static IReadOnlyList<(string name, Dictionary<string, object> parameters)> Events => events;
+
+    public static void LogEvent(string name, Dictionary<string, object>? parameters = null)
+    {
+        parameters ??= new Dictionary<string, object>();
+        events.Add((name, parameters));
+        Engine.Debug.Log("[analytics] " + name + " " + string.Join(", ", parameters.Select(p => p.Key + "=" + p.Value)));
+    }
+
+    public static void Track(string name, Dictionary<string, object>? parameters = null) => LogEvent(name, parameters);
+
+    internal static void Clear() => events.Clear();
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Assets;
+using Engine.UI;
+
+namespace Quarrybell.UI.ViewTemplates;
+
+/// <summary>Verbs that build the game's screens in code: a full-screen view root with open and close states, panels,
+/// texts and named buttons. Positions are in design units of the 750 x 1334 portrait screen.</summary>
+public static class UITemplateKit
+{
+    public static readonly Color Ink = Color.FromRgba32(0x3A3550FF);
+    public static readonly Color Paper = Color.FromRgba32(0xFFF8EEFF);
+    public static readonly Color Title = Color.FromRgba32(0xFFFFFFFF);
+    public static readonly Color Ribbon = Color.FromRgba32(0x6C5CE7FF);
+    public static readonly Color Green = Color.FromRgba32(0x45C46AFF);
+
+    /// <summary>Makes the node a full-screen view root with the view component and an animator whose "Open" and
+    /// "Close" states pop the node at <paramref name="panelPath"/> in and out.</summary>
+    public static TemplateBuilder ViewRoot<T>(this TemplateBuilder b, string? panelPath = "Panel", float open = 0.3f, float close = 0.2f,
+        Action<AnimatorController>? moreStates = null) where T : UIViewBase, new()
+    {
+        b.Stretch().Add<T>();
+        var controller = new AnimatorController { Name = b.TemplateName };
+        var path = panelPath ?? "";
+        // Extra states first: clip lengths are read by name, later clips winning, so "Close" must come after "DelayedClose".
+        moreStates?.Invoke(controller);
+        controller.AddState("Open", open, false, clip => clip
+            .ScaleTrack(path, (0f, new Vector3(0.6f)), (open * 0.7f, new Vector3(1.06f)), (open, Vector3.One))
+            .AlphaTrack(path, (0f, 0f), (open * 0.5f, 1f)));
+        controller.AddState("Close", close, false, clip => clip
+            .ScaleTrack(path, (0f, Vector3.One), (close, new Vector3(0.7f)))
+            .AlphaTrack(path, (0f, 1f), (close, 0f)));
+        controller.DefaultState = controller.GetState("Open");
+        b.Add<Animator>(a => a.Controller = controller);
+        // After the screen's own children, so the panel keeps its place among them.
+        if (panelPath != null) b.Defer(x => x.Node(panelPath).Get<CanvasGroup>());
+        return b;
+    }
+
+    /// <summary>An image of a generated sprite, nine-sliced when the sprite has borders.</summary>
+    public static TemplateBuilder Img(this TemplateBuilder b, string sprite, Color? color = null, bool raycast = false)
+    {
+        b.With<Image>(i =>
+        {
+            i.SpriteName = sprite;
+            if (i.HasBorder) i.Type = Image.ImageType.Sliced;
+            i.Color = color ?? Color.White;
+            i.RaycastTarget = raycast;
+        });
+        return b;
+    }
+
+    /// <summary>A plain colour block (no sprite).</summary>
+    public static TemplateBuilder Fill(this TemplateBuilder b, Color color, bool raycast = false) =>
+        b.With<Image>(i => { i.Color = color; i.RaycastTarget = raycast; });
+
+    public static TemplateBuilder Text(this TemplateBuilder b, string text, float size, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>
+        b.With<Label>(l =>
+        {
+            l.Text = text;
+            l.FontSize = size;
+            l.Color = color;
+            l.Alignment = align;
+            l.Bold = bold;
+            l.RaycastTarget = false;
+        });
+
+    /// <summary>Registers the node by its name with its view.</summary>
+    public static TemplateBuilder Named(this TemplateBuilder b) => b.With<UIViewComponent>(_ => { });
+
+    /// <summary>A named child label at a position and size inside this node.</summary>
+    public static TemplateBuilder Caption(this TemplateBuilder b, string name, string text, float x, float y, float w, float h, float size, Color color,
+        TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>
+        b.Child(name, c => c.Size(w, h).Position(x, y).Text(text, size, color, align, bold).Named());
+
+    /// <summary>A named button with a generated sprite and a caption child "Text".</summary>
+    public static TemplateBuilder NamedButton(this TemplateBuilder b, string name, string sprite, string caption, float x, float y, float w, float h,
+        float fontSize = 36) =>
+        b.Child(name, c =>
+        {
+            c.Size(w, h).Position(x, y).Img(sprite, raycast: true).Add<Button>().Named();
+            if (caption.Length > 0) c.Child("Text", t => t.Stretch().Text(caption, fontSize, Title, bold: true));
+        });
+
+    /// <summary>The round close button at the top right corner of a panel.</summary>
+    public static TemplateBuilder CloseButton(this TemplateBuilder b, float panelWidth, float panelHeight) =>
+        b.Child("CloseButton", c => c.Size(84, 84).Position(panelWidth / 2 - 30, panelHeight / 2 - 30).Img("btn_close", raycast: true).Add<Button>().Named());
+
+    /// <summary>A dialog panel centred on the screen with a title ribbon.</summary>
+    public static TemplateBuilder DialogPanel(this TemplateBuilder b, float w, float h, string title, string titleName = "TitleText") =>
+        b.Child("Panel", p =>
+        {
+            p.Size(w, h).Img("panel_dialog", Paper, raycast: true);
+            p.Child("Ribbon", r => r.Size(w * 0.8f, 96).Position(0, h / 2 - 10).Img("bar_ribbon_purple", Ribbon));
+            p.Caption(titleName, title, 0, h / 2 - 10, w * 0.75f, 90, 44, Title, bold: true);
+        });
+}

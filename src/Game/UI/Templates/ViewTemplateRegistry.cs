@@ -1,0 +1,21 @@
+using System.Runtime.CompilerServices;
+
+namespace Quarrybell.UI.ViewTemplates;
+
+/// <summary>Registers the screens built in code under their view ids' names, so any view can be opened by id.</summary>
+public static class ViewTemplateRegistry
+{
+    static bool registered;
+
+    public static void RegisterAll()
+    {
+        if (registered) return;
+        registered = true;
+        SystemDialogTemplates.Register();
+    }
+
+#pragma warning disable CA2255 // screens are assets: they exist before anything asks for one
+    [ModuleInitializer]
+    internal static void RegisterOnLoad() => RegisterAll();
+#pragma warning restore CA2255
+}

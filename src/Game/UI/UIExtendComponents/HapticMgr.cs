@@ -1,0 +1,95 @@
+using Engine.Tweening;
+
+namespace Quarrybell.UI;
+
+/// <summary>The device's vibrator: one pulse, a waveform, cancel.</summary>
+public interface IVibrationBridge
+{
+    /// <summary>The platform's API level; 1 where there is no such thing.</summary>
+    int SdkLevel { get; }
+    void Vibrate(long milliseconds, int amplitude, bool cancel);
+    void VibratePattern(long[] pattern, int[] amplitudes, int repeat, bool cancel);
+    void Cancel();
+}
+
+/// <summary>The desktop has no vibrator: pulses are recorded (tests and the debug overlay read them) and nothing moves.</summary>
+public sealed class RecordingVibrationBridge : IVibrationBridge
+{
+    public readonly record struct Pulse(long Milliseconds, int Amplitude, double At);
+
+    readonly List<Pulse> pulses = new();
+
+    public RecordingVibrationBridge(int sdkLevel = 1) { SdkLevel = sdkLevel; }
+
+    public int SdkLevel { get; }
+    public IReadOnlyList<Pulse> Pulses => pulses;
+    public int CancelCount { get; private set; }
+
+    public void Vibrate(long milliseconds, int amplitude, bool cancel) =>
+        pulses.Add(new Pulse(milliseconds, amplitude, Engine.Time.RealtimeSinceStartupAsDouble));
+
+    public void VibratePattern(long[] pattern, int[] amplitudes, int repeat, bool cancel)
+    {
+        for (int i = 0; i < pattern.Length; i++) Vibrate(pattern[i], i < amplitudes.Length ? amplitudes[i] : 255, false);
+    }
+
+    public void Cancel() => CancelCount++;
+
+    public void Clear() => pulses.Clear();
+}
+
+/// <summary>Plays vibration patterns by type through the device's vibrator.</summary>
+public sealed class HapticMgr
+{
+    static HapticMgr? instance;
+    static int sdkLevel = 1;
+    public static bool isDebugVibration;
+
+    /// <summary>The vibrator in use; set before the first <see cref="Instance"/> to give the API level.</summary>
+    public static IVibrationBridge Bridge { get; set; } = new RecordingVibrationBridge();
+
+    HapticMgr() { sdkLevel = Bridge.SdkLevel; }
+
+    public static HapticMgr Instance => instance ??= new HapticMgr();
+
+    public static int SdkLevel => sdkLevel;
+
+    public void Play(VibrationType type)
+    {
+        int[]? times = null, lengths = null, amps = null;
+        if (isDebugVibration)
+        {
+            times = VibrationPatterns.DebugTimeList;
+            lengths = VibrationPatterns.DebugDurationList;
+            amps = VibrationPatterns.DebugQualityList;
+        }
+        else VibrationPatterns.GetPattern(type, ref times, ref lengths, ref amps);
+        if ((int)type > 4 && sdkLevel < 26) return;
+        if (times == null || lengths == null || amps == null) return;
+        if (times.Length == 1 && times[0] == 0)
+        {
+            Vibrate(lengths[0], amps[0], false);
+            return;
+        }
+        for (int i = 0; i < times.Length; i++)
+        {
+            long length = lengths[i];
+            int amp = amps[i];
+            Tweens.DelayedCall(times[i] / 1000f, () => Vibrate(length, amp, false), ignoreTimeScale: true);
+        }
+    }
+
+    public void Vibrate(long milliseconds, int amplitude, bool cancel) => Bridge.Vibrate(milliseconds, amplitude, cancel);
+
+    public void VibratePattern(long[] pattern, int[] amplitudes, int repeat, bool cancel) => Bridge.VibratePattern(pattern, amplitudes, repeat, cancel);
+
+    public void Cancel() => Bridge.Cancel();
+
+    /// <summary>Forgets the instance so the next one reads the bridge's level again (tests).</summary>
+    internal static void Reset()
+    {
+        instance = null;
+        sdkLevel = 1;
+        isDebugVibration = false;
+    }
+}

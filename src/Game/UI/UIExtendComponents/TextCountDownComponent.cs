@@ -1,0 +1,222 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Quarrybell.UI;
+
+/// <summary>The clock a countdown takes "now" from.</summary>
+public enum CountDownTimeType
+{
+    Local = 0,
+    UTC = 1,
+    Server = 2,
+}
+
+/// <summary>The remaining-time label of every timed view: ticks at an interval, writes 2d 5h / 03:04:05 / 4:07,
+/// turns to a warning colour in the last seconds and calls back once at zero.</summary>
+public class TextCountDownComponent : Behaviour
+{
+    protected Action? onComplete;
+    protected float interval = 1f;
+    public Label? text;
+    public CountDownTimeType m_timeType = CountDownTimeType.Local;
+    protected string? textFix;
+    protected string? overText;
+    protected DateTime completeTimePoint;
+    public bool updateEnabled = true;
+    protected Color warnColor;
+    protected int updateColorTime = -1;
+    protected bool isAnimating;
+    protected int leftSeconds;
+    int tickGeneration;
+    bool ticking;
+    Tween? addTween;
+
+    public DateTime CompleteTimePoint => completeTimePoint;
+    public bool IsTicking => ticking;
+
+    public void Init(DateTime completeTimePoint, Action? onComplete, float interval, string? textFix, string? overTex, Label? m_text, string? color, int UpdateColorTiem)
+    {
+        Prepare(completeTimePoint, onComplete, interval, textFix, overTex, m_text, color, UpdateColorTiem);
+        var left = completeTimePoint - Now();
+        StartTicks(0f);
+        ShowLeftTime(left);
+        updateEnabled = true;
+    }
+
+    protected void Prepare(DateTime end, Action? complete, float every, string? fix, string? over, Label? label, string? color, int colorTime)
+    {
+        if (!string.IsNullOrEmpty(color)) Color.TryParseHtml(color, out warnColor);
+        updateColorTime = colorTime;
+        if (label != null) text = label;
+        else text ??= GetComponent<Label>();
+        CancelTicks();
+        completeTimePoint = end;
+        textFix = fix;
+        overText = over;
+        onComplete = complete;
+        interval = every;
+    }
+
+    public void SetTimeType(CountDownTimeType timeType) => m_timeType = timeType;
+
+    public void SetUpdateEnabled(bool pEnabled) => updateEnabled = pEnabled;
+
+    public void SetTextColor(string color)
+    {
+        if (text != null && Color.TryParseHtml(color, out var c)) text.Color = c;
+    }
+
+    public void SetCompleteTimePoint(DateTime end)
+    {
+        completeTimePoint = end;
+        updateEnabled = true;
+    }
+
+    public int GetLeftSeconds() => leftSeconds;
+
+    DateTime Now() => m_timeType switch
+    {
+        CountDownTimeType.UTC => Engine.Clock.UtcNow,
+        CountDownTimeType.Server => DateTime.UnixEpoch.AddSeconds(UIServices.ServerUtcSeconds()),
+        _ => Engine.Clock.Now,
+    };
+
+    // ---- ticks ----
+
+    /// <summary>Repeats the tick on the task host, so ticks keep coming while the label's object is hidden (they then change nothing).</summary>
+    protected void StartTicks(float firstDelay)
+    {
+        CancelTicks();
+        ticking = true;
+        World.Current.Tasks.Run(TickRoutine(firstDelay, tickGeneration));
+    }
+
+    IEnumerator TickRoutine(float firstDelay, int generation)
+    {
+        if (firstDelay > 0f) yield return new WaitForSeconds(firstDelay);
+        while (!IsDestroyed && generation == tickGeneration)
+        {
+            Tick();
+            if (generation != tickGeneration) yield break;
+            yield return new WaitForSeconds(MathF.Max(interval, 0.01f));
+        }
+    }
+
+    /// <summary>A running tick loop sees the new generation and ends.</summary>
+    protected void CancelTicks()
+    {
+        tickGeneration++;
+        ticking = false;
+    }
+
+    protected virtual void Tick() => UpdateTime();
+
+    public void UpdateTime()
+    {
+        if (!GameObject.ActiveInHierarchy || isAnimating || !updateEnabled) return;
+        var left = completeTimePoint - Now();
+        ShowLeftTime(left);
+        if (left <= TimeSpan.Zero) End("0:00");
+    }
+
+    protected void End(string zeroText)
+    {
+        if (text != null) text.Text = !string.IsNullOrEmpty(overText) ? overText : ApplyTextFix(zeroText);
+        CancelTicks();
+        onComplete?.Invoke();
+    }
+
+    public virtual void ShowLeftTime(TimeSpan left)
+    {
+        if (text != null) text.Text = ApplyTextFix(FormatLeftTime(left));
+        leftSeconds = (int)left.TotalSeconds;
+        if (text == null) return;
+        bool isWarn = ColorDistance(text.Color, warnColor) < 1e-10f;
+        if (leftSeconds > updateColorTime && isWarn) text.Color = Color.White;
+        else if (leftSeconds <= updateColorTime && !isWarn && warnColor.A != 0f) text.Color = warnColor;
+    }
+
+    static float ColorDistance(Color a, Color b)
+    {
+        float r = a.R - b.R, g = a.G - b.G, bl = a.B - b.B, al = a.A - b.A;
+        return r * r + g * g + bl * bl + al * al;
+    }
+
+    public string ApplyTextFix(string timePart) =>
+        string.IsNullOrEmpty(textFix) ? timePart : string.Format(CultureInfo.InvariantCulture, textFix, timePart);
+
+    public static string FormatLeftTime(TimeSpan span)
+    {
+        if (span.TotalDays > 1.0)
+            return span.Hours == 0 ? $"{span.Days}d" : $"{span.Days}d {span.Hours}h";
+        return FormatHourMinuteSecond(span);
+    }
+
+    public static string FormatHourMinuteSecond(TimeSpan span)
+    {
+        if (span.TotalSeconds >= 3600) return span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+        if (span.TotalSeconds < 0) return "0:00";
+        return string.Format(CultureInfo.InvariantCulture, "{0}:{1:D2}", span.Minutes, span.Seconds);
+    }
+
+    // ---- animated addition ----
+
+    public void AddTimeAnimated(DateTime newCompleteTimePoint, int totalSeconds, int UpdateColorTiem)
+    {
+        isAnimating = true;
+        updateColorTime = UpdateColorTiem;
+        var baseLeft = completeTimePoint - Now();
+        CancelTicks();
+        addTween?.Kill();
+        addTween = Tweens.Float(0f, totalSeconds, 0.6f, v =>
+        {
+            if (!IsDestroyed) ShowLeftTime(baseLeft + TimeSpan.FromSeconds(Math.Round(v, MidpointRounding.ToEven)));
+        }).SetEase(Ease.Linear).SetIgnoreTimeScale().OnComplete(() =>
+        {
+            addTween = null;
+            if (IsDestroyed) return;
+            ShowLeftTime(baseLeft + TimeSpan.FromSeconds(totalSeconds));
+            CancelTicks();
+            isAnimating = false;
+            completeTimePoint = newCompleteTimePoint.AddSeconds(1);
+            StartTicks(1f);
+        });
+    }
+
+    protected override void OnDestroy()
+    {
+        CancelTicks();
+        addTween?.Kill();
+    }
+}
+
+/// <summary>A countdown against a server time taken at start and advanced by real time, so device clock changes do not move it.</summary>
+public sealed class TextCountDownServer : TextCountDownComponent
+{
+    float initRealTime;
+    DateTime initServerTime;
+
+    public void Init(DateTime curSeverTime, DateTime completeTimePoint, Action? onComplete, float interval, string? textFix, string? overTex, Label? m_text, string? color, int UpdateColorTiem)
+    {
+        Prepare(completeTimePoint, onComplete, interval, textFix, overTex, m_text, color, UpdateColorTiem);
+        initServerTime = curSeverTime;
+        initRealTime = Time.RealtimeSinceStartup;
+        StartTicks(0f);
+        ShowLeftTime(completeTimePoint - curSeverTime);
+        updateEnabled = true;
+    }
+
+    protected override void Tick() => UpdateServerTime();
+
+    void UpdateServerTime()
+    {
+        if (!GameObject.ActiveInHierarchy || !updateEnabled) return;
+        var now = initServerTime.AddSeconds(Time.RealtimeSinceStartup - initRealTime);
+        var left = completeTimePoint - now;
+        ShowLeftTime(left);
+        if (left <= TimeSpan.Zero) End("00:00");
+    }
+}

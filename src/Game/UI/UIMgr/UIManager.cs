@@ -1,0 +1,318 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Engine.Rendering;
+using Quarrybell.Addressable;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using UlvoSdk.Addressable;
+using UlvoSdk.Utils;
+
+namespace Quarrybell.UI;
+
+/// <summary>Opens, stacks and closes every screen by view id: one registry of open views, four layers, one mask
+/// behind the top dialog, and per view the table of its named children.</summary>
+public sealed class UIManager : Behaviour
+{
+    public const int OpenViewLimit = 7;
+
+    public static UIManager? Instance { get; private set; }
+
+    public Camera? ui_camera;
+    public Canvas? MainCavas;
+    public Transform MainUI = null!;
+    public ViewMaskController Mask = null!;
+    public Transform DialogUI = null!, ConfirmUI = null!, ShopDialog = null!;
+    public Transform? TipsUI;
+    public RectTransform UIRoot = null!;
+    Transform[] layers = Array.Empty<Transform>();
+
+    public float width = 768f;
+    public float safeHight = 1360f;
+    public float Hight = 1360f;
+    public float orthographicSize = 6.8f;
+    public float ScreenWidth, ScreenHight;
+    public float Hight3D;
+    public float safeTop;
+
+    Dictionary<UIViewId, Dictionary<string, GameObject>>? sonMembers;
+    readonly Dictionary<UIViewId, UIViewBase> openViews = new();
+    readonly Dictionary<UIViewId, bool> viewStates = new();
+    readonly List<UIViewId> maskedViews = new();
+    readonly Dictionary<UIViewId, UIViewInfo> viewInfos = new();
+
+    public Camera? UICamera => ui_camera;
+    public Dictionary<UIViewId, Dictionary<string, GameObject>> SonMembers => sonMembers ??= new();
+    public IReadOnlyList<Transform> Layers => layers;
+    public IReadOnlyList<UIViewId> MaskedViews => maskedViews;
+    public bool IsInOpenSet(UIViewId id) => viewStates.ContainsKey(id);
+
+    /// <summary>Wires the editor references of a built UI root: layers in order, the mask, the tips node.</summary>
+    public void Setup(Canvas canvas, RectTransform root, Transform[] layerNodes, ViewMaskController mask, Transform? tips, Camera? camera)
+    {
+        MainCavas = canvas;
+        UIRoot = root;
+        layers = layerNodes;
+        MainUI = layerNodes[0]; DialogUI = layerNodes[1]; ConfirmUI = layerNodes[2]; ShopDialog = layerNodes[3];
+        Mask = mask;
+        TipsUI = tips;
+        ui_camera = camera;
+    }
+
+    protected override void Awake()
+    {
+        if (Instance == null || Instance.IsDestroyed) Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    // ---- screen metrics ----
+
+    public void ComputeScreenMetrics()
+    {
+        float w = Screen.Width, h = Screen.Height;
+        if (w <= 0 || h <= 0) return;
+        Hight = width * h / w;
+        if (Hight < 1360f)
+        {
+            Hight = 1360f;
+            width = 1360f * w / h;
+        }
+        var safe = Screen.SafeArea;
+        float band = h - (safe.Y + safe.Height);
+        safeTop = Hight * band / h;
+        if (safeTop > 15f) safeTop -= 15f;
+        safeHight = Hight - safeTop;
+        float size = MathF.Max(Hight / 200f, 6.8f);
+        if (Camera.Main is { } main) main.OrthographicSize = size;
+        if (GameObject.FindWithTag("LevelCamera")?.GetComponent<Camera>() is { } level) level.OrthographicSize = size;
+        ScreenHight = 2f * size;
+        ScreenWidth = ScreenHight * w / h;
+        ComputeHight3D();
+        if (UIRoot != null)
+        {
+            UIRoot.OffsetMax = new Vector2(UIRoot.OffsetMax.X, -safeTop);
+            UIRoot.OffsetMin = new Vector2(UIRoot.OffsetMin.X, 0f);
+        }
+    }
+
+    public void ComputeHight3D() =>
+        Hight3D = (safeHight - 300f - 160f - MathF.Max(0f, UIServices.BannerHeight() - 30f)) * 0.01f;
+
+    // ---- records ----
+
+    public UIViewInfo? GetViewInfo(UIViewId id)
+    {
+        if (viewInfos.Count == 0)
+        {
+            var rows = ConfigDataMgr.GetUIConfigs();
+            if (rows != null)
+            {
+                foreach (var row in rows)
+                {
+                    if (viewInfos.ContainsKey(row.UIId)) { LogUtil.Error("view id repeat  " + row.UIId); continue; }
+                    viewInfos[row.UIId] = UIViewInfo.FromConfig(row);
+                }
+            }
+        }
+        return viewInfos.GetValueOrDefault(id);
+    }
+
+    /// <summary>Puts a record in place of the configured one (tests).</summary>
+    internal void SetViewInfo(UIViewInfo info)
+    {
+        GetViewInfo(info.ViewID);
+        viewInfos[info.ViewID] = info;
+    }
+
+    // ---- opening ----
+
+    public void Show(UIViewId id, object? param = null)
+    {
+        if (viewStates.ContainsKey(id)) return;
+        var info = GetViewInfo(id);
+        if (info == null) { LogUtil.Error("no view configuration for " + id); return; }
+        if (info.ViewType == 1 && ConfirmUI.ChildCount > 0) CloseFirstConfirmation();
+        LoadView(info, info.Address, param);
+    }
+
+    public void Show(string assetName, UIViewId id, object? param = null)
+    {
+        if (viewStates.ContainsKey(id)) return;
+        var info = GetViewInfo(id);
+        if (info == null) { LogUtil.Error("no view configuration for " + id); return; }
+        for (int layer = layers.Length - 1; layer > info.ViewType; layer--)
+        {
+            var node = layers[layer];
+            if (node.ChildCount == 0) continue;
+            foreach (var view in node.GameObject.GetComponentsInChildren<UIViewBase>())
+            {
+                view.CloseDuration = 0f;
+                view.Close();
+            }
+        }
+        LoadView(info, AssetAddressTable.GetAddress(assetName), param);
+    }
+
+    void CloseFirstConfirmation()
+    {
+        var view = ConfirmUI.GameObject.GetComponentInChildren<UIViewBase>(includeInactive: true);
+        if (view == null || view.GameObject == ConfirmUI.GameObject) return;
+        view.CloseDuration = 0f;
+        view.Close();
+    }
+
+    void LoadView(UIViewInfo info, string address, object? param)
+    {
+        var id = info.ViewID;
+        viewStates[id] = false;
+        var layer = LayerOf(info);
+        AddressableAssetManager.InstantiateFromPool(address, go => OnViewLoaded(info, go, param, layer),
+            AddressableLoader.GetFarAwayParams(layer));
+    }
+
+    Transform LayerOf(UIViewInfo info) => layers[Math.Clamp(info.ViewType, 0, layers.Length - 1)];
+
+    void OnViewLoaded(UIViewInfo info, GameObject go, object? param, Transform layer)
+    {
+        var id = info.ViewID;
+        if (!viewStates.TryGetValue(id, out var closeRequested) || closeRequested)
+        {
+            Discard(info, go);
+            viewStates.Remove(id);
+            return;
+        }
+        viewStates[id] = true;
+        AttachAndReset(go, layer);
+        go.Transform.SetAsLastSibling();
+        if (go.Name.EndsWith("(Clone)", StringComparison.Ordinal)) go.Name = go.Name.Replace("(Clone)", "");
+        var view = go.GetComponent<UIViewBase>();
+        if (view == null)
+        {
+            LogUtil.Error("the template of " + id + " has no view on its root");
+            viewStates.Remove(id);
+            Discard(info, go);
+            return;
+        }
+        openViews[id] = view;
+        if (info.ViewType != 0) maskedViews.Add(id);
+        view.Init(info);
+        view.OnOpenParam(param);
+        view.Show();
+        GameMain.Event?.FireEvent("show_ui", id, "");
+        UIServices.ViewShownHook?.Invoke(view);
+    }
+
+    static void Discard(UIViewInfo info, GameObject go)
+    {
+        if (info.IsRecycleAfterClose) AddressableAssetManager.RecycleGameObject(go);
+        else Destroy(go);
+    }
+
+    /// <summary>Puts an object under a parent with no offset, rotation or scale of its own.</summary>
+    public static void AttachAndReset(GameObject go, Transform parent)
+    {
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = Vector3.Zero;
+        go.Transform.LocalRotation = Quaternion.Identity;
+        go.Transform.LocalScale = Vector3.One;
+    }
+
+    // ---- queries ----
+
+    public UIViewBase? GetView(UIViewId id) => openViews.GetValueOrDefault(id);
+
+    public T? GetViewAs<T>(UIViewId id) where T : UIViewBase => GetView(id) as T;
+
+    public bool IsBelowOpenViewLimit() => viewStates.Count < OpenViewLimit;
+
+    public int GetMaskedViewCount() => maskedViews.Count;
+
+    // ---- closing ----
+
+    public void CloseViewIfOpen(UIViewId id)
+    {
+        if (!viewStates.TryGetValue(id, out var arrived)) return;
+        if (arrived)
+        {
+            if (GetView(id) is { } view) CloseView(view);
+            else viewStates.Remove(id);
+        }
+        else viewStates[id] = true;
+    }
+
+    public void CloseView(UIViewBase? view)
+    {
+        if (view == null) return;
+        var id = view.ViewID;
+        if (openViews.TryGetValue(id, out var open) && open == view) openViews.Remove(id);
+        viewStates.Remove(id);
+        maskedViews.Remove(id);
+        if (maskedViews.Count == 0) HideMask();
+        else if (GetView(maskedViews[^1]) is { } top) PlaceMask(top, 0f);
+        if (view.IsDestroyed || view.GameObject.IsDestroying) return;
+        if (view.baseData is { IsRecycleAfterClose: true })
+        {
+            view.OnRecycle();
+            AddressableAssetManager.RecycleGameObject(view.GameObject);
+        }
+        else
+        {
+            view.UnsubscribeEvents();
+            Destroy(view.GameObject);
+        }
+    }
+
+    // ---- mask ----
+
+    public void PlaceMask(UIViewBase view, float duration)
+    {
+        if (view.baseData == null || view.baseData.ViewType == 0) return;
+        Mask.ShowBehind(view.Transform, duration, view.baseData.WithBlackMask);
+    }
+
+    public void OnViewClose(UIViewInfo? info, float duration)
+    {
+        if (info == null) return;
+        maskedViews.Remove(info.ViewID);
+        if (maskedViews.Count == 0) Mask.FadeOut(duration);
+        else if (GetView(maskedViews[^1]) is { } top) PlaceMask(top, 0f);
+    }
+
+    public void HideMask()
+    {
+        Mask.Hide();
+        Mask.Transform.SetParent(UIRoot, false);
+    }
+
+    // ---- named children ----
+
+    public void AddSonMember(UIViewId id, string name, GameObject obj)
+    {
+        if (!SonMembers.TryGetValue(id, out var table))
+        {
+            SonMembers[id] = new Dictionary<string, GameObject> { [name] = obj };
+            return;
+        }
+        if (!table.TryAdd(name, obj))
+            LogUtil.Warning(string.Format("注册UI窗口有重复的key viewId == {0}  key == {1}", id, name));
+    }
+
+    public void RemoveSonMember(UIViewId id, string name)
+    {
+        if (sonMembers != null && sonMembers.TryGetValue(id, out var table)) table.Remove(name);
+    }
+
+    public GameObject? GetSonMember(UIViewId id, string name) =>
+        sonMembers != null && sonMembers.TryGetValue(id, out var table) && table.TryGetValue(name, out var go) ? go : null;
+
+    public void ClearSonMembers(UIViewId id)
+    {
+        if (sonMembers == null || !sonMembers.TryGetValue(id, out var table)) return;
+        table.Clear();
+        sonMembers.Remove(id);
+    }
+}

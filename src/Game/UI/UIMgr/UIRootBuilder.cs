@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Quarrybell.UI;
+
+/// <summary>Builds the UI root the manager expects: a screen canvas at the 750 x 1334 design size, the root below the
+/// safe top, the four layers, the mask, the tips layer with the fly items, toasts and reward tip, and the UI camera.</summary>
+public static class UIRootBuilder
+{
+    public static readonly string[] LayerNames = { "MainUI", "DialogUI", "ConfirmUI", "ShopDialog" };
+
+    public static UIManager Create(string name = "UIManager")
+    {
+        var canvas = Canvas.Create(name, sortingOrder: 10, matchWidthOrHeight: 0f);
+        var go = canvas.GameObject;
+        go.AddComponent<GraphicRaycaster>();
+        EngineObject.DontDestroyOnLoad(go);
+
+        var cameraGo = new GameObject("UICamera", go.Transform);
+        var camera = cameraGo.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.ClearFlags = CameraClearFlags.Depth;
+        camera.Depth = 10;
+        int uiLayer = LayerMask.NameToLayer("UI");
+        if (uiLayer >= 0) camera.CullingMask = 1 << uiLayer;
+
+        var root = Stretched("UIRoot", go.Transform);
+        var layers = new Transform[LayerNames.Length];
+        for (int i = 0; i < layers.Length; i++) layers[i] = Stretched(LayerNames[i], root).Transform;
+
+        var maskRect = Stretched("Mask", root);
+        var maskImage = maskRect.GameObject.AddComponent<Image>();
+        maskImage.Color = new Color(0, 0, 0, 0.7f);
+        maskImage.RaycastTarget = true;
+        var mask = maskRect.GameObject.AddComponent<ViewMaskController>();
+        mask.mask = maskImage;
+        maskRect.GameObject.SetActive(false);
+
+        var tips = Stretched("TipsUI", root);
+        Stretched("FlyItems", tips.Transform).GameObject.AddComponent<FlyItemManager>();
+        BuildBanners(tips.Transform);
+
+        var manager = go.AddComponent<UIManager>();
+        manager.Setup(canvas, root, layers, mask, tips.Transform, camera);
+        return manager;
+    }
+
+    static RectTransform Stretched(string name, Transform parent)
+    {
+        var node = new GameObject(name, parent, rect: true);
+        var rt = node.RectTransform!;
+        rt.StretchToParent();
+        return rt;
+    }
+
+    static void BuildBanners(Transform parent)
+    {
+        var holder = new GameObject("GameBanner", parent, rect: true);
+        var rt = holder.RectTransform!;
+        rt.AnchorMin = new Vector2(0.5f, 0.5f);
+        rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new Vector2(640, 96);
+        rt.AnchoredPosition = new Vector2(0, 180);
+        holder.SetActive(false);
+        var itemGo = new GameObject("BannerItem", holder.Transform, rect: true);
+        itemGo.RectTransform!.StretchToParent();
+        var bg = itemGo.AddComponent<Image>();
+        bg.SpriteName = "panel_toast_dark";
+        if (bg.HasBorder) bg.Type = Image.ImageType.Sliced;
+        bg.Color = new Color(0.12f, 0.12f, 0.16f, 0.92f);
+        var textGo = new GameObject("Txt", itemGo.Transform, rect: true);
+        textGo.RectTransform!.StretchToParent();
+        var label = textGo.AddComponent<Label>();
+        label.FontSize = 34;
+        label.Color = Color.White;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.RaycastTarget = false;
+        var item = itemGo.AddComponent<GameBannerItem>();
+        item.Txt = label;
+        var banners = holder.AddComponent<GameBannerManager>();
+        banners.item = item;
+        holder.SetActive(true);
+    }
+}

@@ -1,0 +1,147 @@
+using Engine;
+using Engine.Testing;
+using Engine.UI;
+using Quarrybell.UI;
+
+namespace Game.Tests.UI;
+
+public class CountdownTests : IDisposable
+{
+    readonly HeadlessHost host = new(utcStart: new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
+    readonly Label label;
+
+    public CountdownTests()
+    {
+        host.Clock.FollowFrames = true;
+        label = new GameObject("Timer", null, rect: true).AddComponent<Label>();
+    }
+
+    public void Dispose()
+    {
+        UIServices.Reset();
+        host.Dispose();
+    }
+
+    [Theory]
+    [InlineData(2, 0, 30, 0, "2d")]
+    [InlineData(1, 3, 0, 0, "1d 3h")]
+    [InlineData(0, 23, 59, 59, "23:59:59")]
+    [InlineData(0, 1, 0, 0, "01:00:00")]
+    [InlineData(0, 0, 59, 59, "59:59")]
+    [InlineData(0, 0, 1, 5, "1:05")]
+    [InlineData(1, 0, 0, 0, "00:00:00")]
+    [InlineData(0, 0, 0, -3, "0:00")]
+    public void Left_time_formats(int d, int h, int m, int s, string expected) =>
+        Assert.Equal(expected, TextCountDownComponent.FormatLeftTime(new TimeSpan(d, h, m, s)));
+
+    [Fact]
+    public void A_countdown_ticks_into_its_format_ends_once_at_zero_and_wraps_the_end_text()
+    {
+        var c = label.GameObject.AddComponent<TextCountDownComponent>();
+        c.SetTimeType(CountDownTimeType.UTC);
+        int done = 0;
+        c.Init(Clock.UtcNow.AddSeconds(65), () => done++, 1f, "Ends in {0}", null, null, null, -1);
+        Assert.Equal("Ends in 1:05", label.Text);
+        host.RunSeconds(2.01f);
+        Assert.Equal("Ends in 1:03", label.Text);
+        Assert.Equal(63, c.GetLeftSeconds());
+
+        c.SetUpdateEnabled(false);
+        host.RunSeconds(70f);
+        Assert.Equal("Ends in 1:03", label.Text);
+        Assert.Equal(0, done);
+        c.SetUpdateEnabled(true);
+        host.RunSeconds(1.01f);
+        Assert.Equal("Ends in 0:00", label.Text);
+        Assert.Equal(1, done);
+        host.RunSeconds(3f);
+        Assert.Equal(1, done);
+        Assert.False(c.IsTicking);
+    }
+
+    [Fact]
+    public void An_over_text_shows_as_given_and_the_warning_colour_comes_in_the_last_seconds()
+    {
+        var c = label.GameObject.AddComponent<TextCountDownComponent>();
+        c.SetTimeType(CountDownTimeType.UTC);
+        c.Init(Clock.UtcNow.AddSeconds(5), null, 1f, "[{0}]", "Over!", null, "#FF5A4E", 3);
+        Assert.Equal(Color.White, label.Color);
+        host.RunSeconds(2.01f);
+        Assert.True(Color.TryParseHtml("#FF5A4E", out var warn));
+        Assert.Equal(warn, label.Color);
+        host.RunSeconds(4f);
+        Assert.Equal("Over!", label.Text);
+    }
+
+    [Fact]
+    public void The_server_countdown_runs_on_real_time_from_its_start_and_ends_with_its_own_zero_text()
+    {
+        var c = label.GameObject.AddComponent<TextCountDownServer>();
+        var server = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        c.Init(server, server.AddSeconds(3), null, 1f, null, null, null, null, -1);
+        Assert.Equal("0:03", label.Text);
+        host.Clock.UtcNow = host.Clock.UtcNow.AddHours(5); // the device clock jumps; the count does not
+        host.RunSeconds(1.01f);
+        Assert.Equal("0:02", label.Text);
+        host.RunSeconds(2.5f);
+        Assert.Equal("00:00", label.Text);
+    }
+
+    [Fact]
+    public void An_animated_addition_counts_up_then_ticks_against_the_new_end_plus_one_second()
+    {
+        var c = label.GameObject.AddComponent<TextCountDownComponent>();
+        c.SetTimeType(CountDownTimeType.UTC);
+        var end = Clock.UtcNow.AddSeconds(100);
+        c.Init(end, null, 1f, null, null, null, null, -1);
+        c.AddTimeAnimated(end.AddSeconds(60), 60, -1);
+        host.RunSeconds(0.3f);
+        Assert.InRange(c.GetLeftSeconds(), 110, 150);
+        host.RunSeconds(0.35f);
+        Assert.Equal(160, c.GetLeftSeconds());
+        Assert.Equal(end.AddSeconds(61), c.CompleteTimePoint);
+        host.RunSeconds(1.1f);
+        Assert.Equal("2:39", label.Text);
+    }
+}
+
+public class RedDotTests
+{
+    [Fact]
+    public void Leaf_counts_sum_into_their_parent_which_calls_back_only_on_a_change()
+    {
+        var m = new RedDotManager();
+        int parentCalls = 0, leafCalls = 0;
+        m.SetCallback("MAIN_TEAM_COLOR", _ => parentCalls++);
+        m.SetCallback("TEAM_COLOR_CHEST", _ => leafCalls++);
+        Assert.Equal((1, 1), (parentCalls, leafCalls));
+
+        m.SetCount("TEAM_COLOR_CHEST", 2);
+        m.SetCount("TEAM_COLOR_PERSONAL", 3);
+        Assert.Equal(5, m.GetCount("MAIN_TEAM_COLOR"));
+        Assert.Equal((3, 2), (parentCalls, leafCalls));
+
+        m.SetCount("TEAM_COLOR_CHEST", 2);
+        Assert.Equal((3, 3), (parentCalls, leafCalls));
+
+        m.SetCount("MAIN_TEAM_COLOR", 7);
+        Assert.Equal(5, m.GetCount("MAIN_TEAM_COLOR"));
+    }
+
+    [Fact]
+    public void The_fixed_tree_holds_its_nineteen_names_and_unknown_names_do_nothing()
+    {
+        var m = new RedDotManager();
+        Assert.Equal(19, m.Names.Count);
+        Assert.Contains("main_summer_endless_offer_entrance", m.Names);
+        Assert.Equal(0, m.GetCount("NOPE"));
+        m.SetCount("NOPE", 3);
+        m.SetCallback("NOPE", _ => throw new InvalidOperationException());
+        Assert.Null(m.AddNodeByParentName("MERGE_SHOP", null, false));
+        var child = m.AddNodeByParentName("MERGE_SHOP_ITEM", "MERGE_SHOP", false)!;
+        child.SetCount(4);
+        Assert.Equal(4, m.GetCount("MERGE_SHOP"));
+        m.FindNode("MERGE_SHOP")!.RemoveChild("MERGE_SHOP_ITEM");
+        Assert.Equal(0, m.GetCount("MERGE_SHOP"));
+    }
+}
