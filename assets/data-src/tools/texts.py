@@ -277,8 +277,8 @@ ITEM_NAMES = {
     30005: ("Gold card pack", "Five cards with at least one gold card."),
     40001: ("Wild card", "Turns into any card you are missing."),
     41001: ("Wild card piece", "Collect pieces to make a wild card."),
-    50001: ("Shovel", "Dig one tile."),
-    50002: ("Golden shovel", "Dig a bigger area."),
+    50001: ("Sand shovel", "Dig one tile of the beach."),
+    50002: ("Golden sand shovel", "Dig a bigger area of the beach."),
     60001: ("Material bag", "Gives merge materials."),
     60002: ("Big material bag", "Gives more merge materials."),
     60003: ("Fountain upgrade", "Fills the fountain."),
@@ -290,7 +290,7 @@ ITEM_NAMES = {
     80004: ("Star badge", "For the places 11 to 50."),
     80005: ("Honour badge", "For the places 51 to 100."),
     90001: ("Pumpkin", "Spend pumpkins on the Halloween merge board."),
-    100001: ("Pickaxe", "Dig one tile in the fossil dig."),
+    100001: ("Shovel", "Dig one tile in the fossil dig."),
     100002: ("Dynamite", "Blasts a whole area in the fossil dig."),
 }
 for _id, (_n, _d) in ITEM_NAMES.items():
