@@ -43,6 +43,7 @@ public sealed class UISystem : IWorldService
     readonly List<Canvas> rootCanvases = new();
     readonly List<Graphic> graphicBuffer = new();
     int batchSeq;
+    readonly HashSet<int> warnedCameraInside = new();
 
     sealed class Batch
     {
@@ -106,13 +107,18 @@ public sealed class UISystem : IWorldService
             if (rt.SizeDelta != sizeDelta) rt.SizeDelta = sizeDelta;
             if (rt.Pivot != new Vector2(0.5f)) rt.Pivot = new Vector2(0.5f);
             if (rt.AnchorMin != new Vector2(0.5f) || rt.AnchorMax != new Vector2(0.5f)) { rt.AnchorMin = new Vector2(0.5f); rt.AnchorMax = new Vector2(0.5f); }
-            var placement = CanvasPlacement.For(c, size);
-            // A camera canvas follows its camera; without one it draws as an overlay.
+            // A camera canvas follows its camera; without one it draws as an overlay. A camera inside its own canvas
+            // would move with it and push it away every frame, so such a canvas stays where it is.
+            if (c.RenderMode == RenderMode.ScreenSpaceCamera && c.WorldCamera is { } cam && cam.Transform.IsChildOf(rt))
             {
-                if (rt.LocalScale != placement.Scale) rt.LocalScale = placement.Scale;
-                if (rt.LocalRotation != placement.Rotation) rt.LocalRotation = placement.Rotation;
-                if (rt.Position != placement.Position) rt.Position = placement.Position;
+                if (warnedCameraInside.Add(c.InstanceId))
+                    Debug.LogWarning($"Canvas '{c.Name}' renders through camera '{cam.Name}', which lies inside it; the canvas is not moved.");
+                continue;
             }
+            var placement = CanvasPlacement.For(c, size);
+            if (rt.LocalScale != placement.Scale) rt.LocalScale = placement.Scale;
+            if (rt.LocalRotation != placement.Rotation) rt.LocalRotation = placement.Rotation;
+            if (rt.Position != placement.Position) rt.Position = placement.Position;
         }
     }
 
