@@ -1,0 +1,90 @@
+using Engine;
+using Game.Tests.Config;
+using Quarrybell.Config;
+using Quarrybell.Level;
+using Quarrybell.MainGame;
+
+namespace Game.Tests.MainGame;
+
+/// <summary>Boards built from the shipped level records.</summary>
+public class ShippedLevelTests : IClassFixture<LoadedTablesFixture>, IDisposable
+{
+    readonly BoardRig rig = new(new MainLevelPlayCtrl());
+
+    public ShippedLevelTests() => LevelOtaConfigApplier.BuildLevelRecords(null);
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(12)]
+    [InlineData(40)]
+    public void A_shipped_level_spawns_every_model_settles_in_the_box_and_can_be_won(int levelId)
+    {
+        var record = rig.Play.GetLevelData(levelId)!;
+        var board = rig.Start(levelId);
+        Assert.All(record.ModelCounts.Values, n => Assert.Equal(0, n % 3));
+        foreach (var (model, count) in record.ModelCounts) Assert.Equal(count, board.LevelCellManager.GetCount(model));
+        Assert.Equal(record.ModelCounts.Values.Sum(), rig.Play.tempData.total_model_count);
+        rig.Host.RunSeconds(3f);
+        Assert.All(board.AllCells(), c => Assert.True(
+            c.Transform.Position.X >= board.maxX.X && c.Transform.Position.X <= board.maxX.Y &&
+            c.Transform.Position.Z >= board.maxZ.X && c.Transform.Position.Z <= board.maxZ.Y && c.Transform.Position.Y < 12f,
+            $"cell {c.ModelId} at {c.Transform.Position} is outside the box"));
+
+        // Send cells model by model: the bar never holds more than two models at once.
+        foreach (var model in record.ModelCounts.Keys.ToList())
+            while (board.HasModel(model) && !board.isGameOver) rig.Send(model);
+        Assert.Equal(LevelSceneCtrl.PlayStateWin, board.playState);
+        Assert.True(rig.Host.RunUntil(() => rig.Hud.OpenedViews.Count > 0, 5f));
+        Assert.Equal(LevelSceneUI.LevelFinishView, rig.Hud.OpenedViews[0].View);
+        Assert.Equal(new object?[] { 3 }, rig.GameOvers.Bodies);
+    }
+
+    [Fact]
+    public void Twelve_cells_fall_from_the_four_spawn_sites_in_turn()
+    {
+        var board = rig.Start(4);
+        var sites = board.AllCells().Select(c => Array.IndexOf(board.spawnSites, c.Transform.Parent)).ToList();
+        var counts = Enumerable.Range(0, 4).Select(i => sites.Count(s => s == i)).ToArray();
+        int n = sites.Count;
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => n / 4 + (i < n % 4 ? 1 : 0)), counts);
+    }
+
+    [Fact]
+    public void Level_one_lays_out_its_nine_models_on_fixed_places_with_guide_ids()
+    {
+        var board = rig.Start(1);
+        var cells = board.AllCells().OrderBy(c => c.guideId).ToList();
+        Assert.Equal(9, cells.Count);
+        Assert.Equal(Enumerable.Range(1, 9), cells.Select(c => c.guideId));
+        Assert.All(cells, c => Assert.Null(c.rigidBody));
+        // The first model's three cells are the guide cells of the front row.
+        Assert.Equal(board.modelIds[0], cells[0].ModelId);
+        Assert.Equal(cells.Take(3).Select(c => c.Transform), board.GetFirstLevelGuidePoints());
+        var box = board.Box.Position;
+        Assert.Equal(box.Z + 2.5f, cells[0].Transform.Position.Z, 3);
+        Assert.Equal(box.X - 2f, cells[0].Transform.Position.X, 3);
+        Assert.Equal(box.Z - 2.35f, cells[8].Transform.Position.Z, 3);
+        rig.Host.RunSeconds(1f);
+        Assert.Equal(box.Z + 2.5f, cells[0].Transform.Position.Z, 3); // no physics moves them
+    }
+}
+
+public class FirstLevelOverflowTests : IDisposable
+{
+    readonly BoardRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void A_first_level_with_more_than_nine_cells_keeps_the_rest_at_their_spawn_and_plays_on()
+    {
+        rig.Levels.AddLevel(1, "ABCD", "A");
+        var board = rig.Start(1);
+        Assert.Equal(12, board.AllCells().Count);
+        Assert.Equal(9, board.AllCells().Count(c => c.guideId > 0));
+        rig.SendAll("AAA");
+        Assert.Equal(LevelSceneCtrl.PlayStateWin, board.playState);
+    }
+}
