@@ -48,10 +48,14 @@ public class UIEventTests : UITestBase
         sub.OverrideSorting = false;
         Assert.Equal(b.GameObject, HitAt(0, 0));
 
-        // A group that does not block lets the hit through to what lies below.
+        // A group that does not block lets the hit through to what lies below; group alphas multiply into the drawing.
         var g = b.GameObject.AddComponent<CanvasGroup>();
         g.BlocksRaycasts = false;
+        g.Alpha = 0.5f;
+        canvas.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         Assert.Equal(a.GameObject, HitAt(0, 0));
+        host.World.Service<UISystem>().TryGetItem(b, out var drawn);
+        Assert.Equal(0.25f, drawn.ColorMultiplier.A, 4);
         g.BlocksRaycasts = true;
 
         // Masks clip hits; nested masks intersect.
@@ -98,8 +102,12 @@ public class UIEventTests : UITestBase
         Assert.Equal(1, clicks);
         Assert.Equal(0, content.AnchoredPosition.Y, 3);
 
+        // Moving less than the drag threshold is still a tap.
+        host.Drag(rowCentre, rowCentre + new Vector2(0, 6), steps: 3);
+        Assert.Equal(2, clicks);
+
         host.Drag(rowCentre, rowCentre + new Vector2(0, 300), steps: 10);
-        Assert.Equal(1, clicks);
+        Assert.Equal(2, clicks);
         Assert.True(content.AnchoredPosition.Y > 250, $"content at {content.AnchoredPosition.Y}");
         _ = scroll;
     }
@@ -182,6 +190,18 @@ public class UIEventTests : UITestBase
         Assert.Equal(outerY, outerContent.AnchoredPosition.Y, 1);
         Assert.Equal((1, 0), (innerDrags, outerDrags));
         _ = p;
+    }
+
+    [Fact]
+    public void Touch_hovers_only_while_pressed()
+    {
+        host.Input.IsTouch = true;
+        var panel = Img("panel", canvas.Transform, 0, 0, 300, 300);
+        var rec = panel.GameObject.AddComponent<Recorder>();
+        host.PointerMove(Screen(0, 0));
+        Assert.Empty(rec.Log);
+        host.Tap(Screen(0, 0));
+        Assert.Equal(new[] { "enter", "down", "up", "click", "exit" }, rec.Log);
     }
 
     [Fact]

@@ -88,10 +88,12 @@ public sealed class EventSystem : IWorldService
         pointer.PointerCurrentRaycast = current;
         var over = current.GameObject;
 
+        // A finger enters what it touches before pressing it, and leaves when it lifts.
+        if (touch && down) HandleHover(over);
         if (down) Press(over, current);
         if (held && !down) Drag();
         if (up) Release(over);
-        if (!touch || held) HandleHover(over);
+        if (!touch || (held && !down)) HandleHover(over);
         else if (up) HandleHover(null);
         if (wheel != 0 && over != null)
             ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.ScrollHandler);
