@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Quarrybell.Config.Data;
 using UlvoSdk.Utils;
 
@@ -26,12 +27,17 @@ public sealed class ServerConfigMgr : Singleton<ServerConfigMgr>
         }
     }
 
+    // Blanks between the objects ("}, {") are the same array; without closing them up the cut at "},{" would
+    // miss that boundary and the whole text would fail to read.
+    static readonly Regex Boundary = new(@"\}\s*,\s*\{", RegexOptions.Compiled);
+    static readonly char[] Edges = { '[', '{', ']', '}', ' ', '\t', '\r', '\n' };
+
     public void ParseLeaderboardSeasons(string? text)
     {
         LeaderboardSeasons = new List<LeaderboardSeasonConfig>();
-        foreach (var piece in (text ?? "").Split("},{"))
+        foreach (var piece in Boundary.Replace(text ?? "", "},{").Split("},{"))
         {
-            var body = piece.Trim('[', '{', ']', '}');
+            var body = piece.Trim(Edges);
             LeaderboardSeasons.Add(ConfigJson.FromJson<LeaderboardSeasonConfig>("{" + body + "}") ?? new LeaderboardSeasonConfig());
         }
     }

@@ -147,6 +147,7 @@ public class ConfigRecordTests : IDisposable
     [InlineData("{\"SeasonID\":1,\"StartTime\":10,\"EndTime\":20}", 1)]
     [InlineData("[{\"SeasonID\":1,\"StartTime\":10,\"EndTime\":20},{\"SeasonID\":2,\"StartTime\":20,\"EndTime\":30},{\"SeasonID\":3,\"StartTime\":30,\"EndTime\":40}]", 3)]
     [InlineData("", 1)]
+    [InlineData("[ {\"SeasonID\":1,\"StartTime\":10,\"EndTime\":20},\n  {\"SeasonID\":2,\"StartTime\":20,\"EndTime\":30} ]", 2)]
     public void Server_seasons_parse_piece_by_piece(string value, int count)
     {
         var mgr = new ServerConfigMgr();
