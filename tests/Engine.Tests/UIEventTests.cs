@@ -45,6 +45,12 @@ public class UIEventTests : UITestBase
         sub.OverrideSorting = true;
         sub.SortingOrder = 5;
         Assert.Equal(a.GameObject, HitAt(0, 0));
+        // A later sorting layer wins over a higher order.
+        var subB = b.GameObject.AddComponent<Canvas>();
+        subB.OverrideSorting = true;
+        subB.SortingLayerName = "MatchTop";
+        Assert.Equal(b.GameObject, HitAt(0, 0));
+        EngineObject.DestroyImmediate(subB);
         sub.OverrideSorting = false;
         Assert.Equal(b.GameObject, HitAt(0, 0));
 

@@ -15,6 +15,9 @@ public sealed class Canvas : Behaviour
     /// <summary>Distance in front of the camera of a screen-space-camera canvas.</summary>
     public float PlaneDistance { get; set; } = 100f;
     public int SortingOrder { get; set; }
+    /// <summary>Canvases sort by layer first, then by order; unknown layer names sort as "Default".</summary>
+    public string SortingLayerName { get; set; } = SortingLayer.DefaultName;
+    public int SortingLayerID { get => SortingLayer.NameToID(SortingLayerName); set => SortingLayerName = SortingLayer.IDToName(value); }
     /// <summary>A nested canvas with its own place among all canvases (by <see cref="SortingOrder"/>).</summary>
     public bool OverrideSorting { get; set; }
     /// <summary>Canvas units per screen pixel, set by the scaler (root canvases only).</summary>

@@ -48,7 +48,7 @@ public sealed class UISystem : IWorldService
     sealed class Batch
     {
         public Canvas Canvas = null!;
-        public int ModeRank, Order, Seq;
+        public int ModeRank, Layer, Order, Seq;
         public readonly List<DrawItem> Items = new();
     }
 
@@ -140,6 +140,8 @@ public sealed class UISystem : IWorldService
         {
             int c = a.ModeRank.CompareTo(b.ModeRank);
             if (c != 0) return c;
+            c = a.Layer.CompareTo(b.Layer);
+            if (c != 0) return c;
             c = a.Order.CompareTo(b.Order);
             return c != 0 ? c : a.Seq.CompareTo(b.Seq);
         });
@@ -183,6 +185,7 @@ public sealed class UISystem : IWorldService
         var root = c.RootCanvas;
         b.ModeRank = root.RenderMode == RenderMode.ScreenSpaceOverlay ? 1 : 0;
         b.Order = c.SortingOrder;
+        b.Layer = SortingLayer.IndexOf(c.SortingLayerName);
         b.Seq = batchSeq++;
         batches.Add(b);
         return b;
