@@ -126,4 +126,13 @@ public class AssetsPoolTests : IDisposable
         }
         finally { AssetLoader.RemoveProvider(provider); }
     }
+
+    [Fact]
+    public void Clips_come_from_sound_templates()
+    {
+        var clip = new Engine.Audio.AudioClip("tap", new float[10], 1000);
+        Templates.Register("Sounds/Tap", b => b.Add<Engine.Audio.AudioSource>(s => s.Clip = clip));
+        Assert.Same(clip, AssetsPool.Instance.GetAudioClipFromTemplate("Sounds/Tap"));
+        Assert.Null(AssetsPool.Instance.GetAudioClipFromTemplate("Sounds/None"));
+    }
 }

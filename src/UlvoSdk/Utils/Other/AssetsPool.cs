@@ -55,6 +55,11 @@ public sealed class AssetsPool : ComponentSingleton<AssetsPool>
 
     public Engine.Rendering.Material? GetMaterial(string path, bool addIntoPool) => GetResource<Engine.Rendering.Material>(path, addIntoPool);
 
+    public Engine.Audio.AudioClip? GetAudioClip(string path, bool addIntoPool) => GetResource<Engine.Audio.AudioClip>(path, addIntoPool);
+
+    /// <summary>The clip of the sound source on the template at the path; not cached.</summary>
+    public Engine.Audio.AudioClip? GetAudioClipFromTemplate(string path) => LoadTemplate(path)?.GetComponent<Engine.Audio.AudioSource>()?.Clip;
+
     /// <summary>The sprite of the image on the template "BG/" + name; not cached.</summary>
     public Sprite? GetBgSprite(string spriteName) => LoadTemplate(BG_SPRITE_PATH + spriteName)?.GetComponent<Image>()?.Sprite;
 
