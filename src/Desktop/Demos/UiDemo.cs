@@ -139,7 +139,15 @@ internal static class UiDemo
         plusLabel.FontSize = 28;
         plusLabel.Bold = true;
         plusLabel.Alignment = TextAnchor.MiddleCenter;
-        plus.Add<Button>().OnClick.AddListener(() => { coins += 25; Show(); });
+        var plusButton = plus.Add<Button>();
+        plusButton.OnClick.AddListener(() => { coins += 25; Show(); });
+        if (i % 5 == 0)
+        {
+            // Every fifth row is locked: greyed out and not tappable.
+            plusButton.Interactable = false;
+            plusImg.Material = new Engine.Rendering.Material("Locked");
+            plusImg.Material.SetFloat("_GrayscaleAmount", 1);
+        }
     }
 
     /// <summary>Small fluent helper for building the demo's rectangles.</summary>
