@@ -44,25 +44,12 @@ public class VibrationTests : IDisposable
             Assert.InRange((bridge.Pulses.OrderBy(p => p.At).ElementAt(i).At - start) * 1000, times.OrderBy(t => t).ElementAt(i) - 1, times.OrderBy(t => t).ElementAt(i) + 20);
     }
 
-    sealed class HapticOutputs : Quarrybell.Player.IPlayerSettingOutputs
-    {
-        public bool MusicMuted { set { } }
-        public bool SoundMuted { set { } }
-        public void InitMusic() { }
-        public void PlayMusic(Quarrybell.Config.Data.AudioName track) { }
-        public void StopMusic() { }
-        public void Vibrate(int vibrationType) => HapticMgr.Instance.Play((VibrationType)vibrationType);
-        public UlvoSdk.Localization.LocalizationType SystemLanguage => default;
-    }
-
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
     public void The_hub_vibrates_only_while_the_vibration_setting_is_on(bool on, int pulses)
     {
         var bridge = Device(26);
-        var before = Quarrybell.Player.PlayerSettingCtrl.Outputs;
-        Quarrybell.Player.PlayerSettingCtrl.Outputs = new HapticOutputs();
         try
         {
             var settings = new Quarrybell.Player.PlayerSettingCtrl();
@@ -76,7 +63,6 @@ public class VibrationTests : IDisposable
         }
         finally
         {
-            Quarrybell.Player.PlayerSettingCtrl.Outputs = before;
             Quarrybell.Logic.GameCtrl.Instance = null;
         }
     }
