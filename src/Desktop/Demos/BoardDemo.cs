@@ -62,7 +62,8 @@ internal sealed class BoardDemoPicker : Behaviour
         frames++;
         seconds += Time.UnscaledDeltaTime;
         if (seconds < 2f) return;
-        Debug.Log($"{frames / seconds:0.0} fps with {Pile!.Bodies.Count} models");
+        Debug.Log($"{frames / seconds:0.0} fps with {Pile!.Bodies.Count} models; last physics step {PhysicsSystem.Of(GameObject.World).LastStepMilliseconds:0.00} ms, " +
+                  $"3D drawing {Engine.Raylib.Render3D.SceneRenderer3D.LastDrawMilliseconds:0.00} ms, {Engine.Raylib.Render3D.SceneRenderer3D.DrawCalls} draw calls");
         frames = 0;
         seconds = 0;
     }

@@ -22,7 +22,20 @@ public sealed class SilentSettingOutputs : IPlayerSettingOutputs
     public bool SoundMuted { get; set; }
     public AudioName? Playing { get; private set; }
     public int Vibrations { get; private set; }
-    public LocalizationType SystemLanguage { get; set; } = LocalizationType.en;
+    public LocalizationType SystemLanguage { get; set; } = DeviceLanguage();
+
+    /// <summary>The device language as the game knows it; any language without its own texts reads as English.</summary>
+    public static LocalizationType DeviceLanguage() => System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName switch
+    {
+        "fr" => LocalizationType.fr,
+        "de" => LocalizationType.de,
+        "es" => LocalizationType.es,
+        "pt" => LocalizationType.pt,
+        "it" => LocalizationType.it,
+        "ja" => LocalizationType.jp,
+        "ko" => LocalizationType.kr,
+        _ => LocalizationType.en,
+    };
 
     public void InitMusic() { }
     public void PlayMusic(AudioName track) { if (!MusicMuted) Playing = track; }
