@@ -12,7 +12,7 @@ public sealed class ProgramOptions
     public string? Screenshot { get; set; }
     public bool Help { get; set; }
 
-    public const string Usage = "Usage: Quarrybell [--demo ui|board] [--size WxH] [--frames N] [--screenshot PATH]";
+    public const string Usage = "Usage: Quarrybell [--demo ui|board|views] [--size WxH] [--frames N] [--screenshot PATH]";
 
     /// <summary>Parses the arguments; an unknown or malformed one gives an error message.</summary>
     public static ProgramOptions Parse(string[] args, out string? error)
@@ -27,7 +27,7 @@ public sealed class ProgramOptions
             {
                 case "--demo":
                     var d = Next();
-                    if (d is not ("ui" or "board")) { error = $"--demo takes ui or board, not '{d}'"; return o; }
+                    if (d is not ("ui" or "board" or "views")) { error = $"--demo takes ui, board or views, not '{d}'"; return o; }
                     o.Demo = d;
                     break;
                 case "--size":
