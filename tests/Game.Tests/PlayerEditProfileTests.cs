@@ -35,6 +35,7 @@ public class PlayerEditProfileTests : PlayerTestBase
     readonly Server server = new();
     readonly PlayerInfoCtrl profile;
     readonly EditProfileLogic dialog;
+    readonly Func<string, bool> censor = ProfileNameRules.ContainsCensoredWord;
 
     public PlayerEditProfileTests()
     {
@@ -64,7 +65,7 @@ public class PlayerEditProfileTests : PlayerTestBase
     {
         PlayerInfoCtrl.Server = new OfflineProfileServer();
         EditProfileLogic.IsInternetReachable = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
-        ProfileNameRules.ContainsCensoredWord = _ => false;
+        ProfileNameRules.ContainsCensoredWord = censor;
         base.Dispose();
     }
 

@@ -40,8 +40,8 @@ public static class ProfileNameRules
     /// <summary>Width in narrow-character units: other letters and other symbols (ideographs, kana, most emoji) count 2.</summary>
     public static Func<string?, int> DisplayWidth { get; set; } = DefaultDisplayWidth;
 
-    /// <summary>The censored-word check of the text library; it installs itself here.</summary>
-    public static Func<string, bool> ContainsCensoredWord { get; set; } = _ => false;
+    /// <summary>The censored-word check of the text library.</summary>
+    public static Func<string, bool> ContainsCensoredWord { get; set; } = t => TextConfigMgr.Instance.ContainsCensored(t);
 
     public static int DefaultDisplayWidth(string? text)
     {
