@@ -45,7 +45,7 @@ public class PlayerEditProfileViewTests : IDisposable
     public void Dispose()
     {
         PlayerInfoCtrl.Server = new OfflineProfileServer();
-        EditProfileLogic.IsInternetReachable = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
+        EditProfileLogic.IsInternetReachable = Quarrybell.Utils.NumberFormat.IsInternetReachable;
         GameCtrl.Instance = null;
         f.Dispose();
         try { Directory.Delete(dir, true); } catch (IOException) { }
