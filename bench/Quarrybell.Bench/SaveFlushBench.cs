@@ -14,6 +14,10 @@ public class SaveFlushBench
     private BenchDoc[] _docs = [];
     private string _dir = "";
 
+    // "disk": the temporary folder on the machine's disk; "memory": a RAM-backed folder, which leaves only our own work and the system calls.
+    [Params("disk", "memory")]
+    public string Folder { get; set; } = "disk";
+
     private sealed class BenchDoc : ISaveDelegate
     {
         public BenchDoc(string key, string text) { SaveContentKey = key; Text = text; }
@@ -31,7 +35,8 @@ public class SaveFlushBench
     public void Setup()
     {
         Debug.WriteToConsole = false;
-        _dir = Path.Combine(Path.GetTempPath(), "qb-bench-save-" + Guid.NewGuid().ToString("N"));
+        var root = Folder == "memory" && Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
+        _dir = Path.Combine(root, "qb-bench-save-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dir);
         Application.PersistentDataPath = _dir;
         _host = new HeadlessHost();

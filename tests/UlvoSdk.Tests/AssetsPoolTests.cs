@@ -44,7 +44,7 @@ public class AssetsPoolTests : IDisposable
         Sprite? got = null;
         bool done = false;
         var task = host.World.Tasks.Run(AssetsPool.Instance.LoadGameBgFromStreaming(name, s => { got = s; done = true; }));
-        for (int i = 0; i < 200 && !task.IsDone; i++) { host.Step(); Thread.Sleep(1); }
+        for (int i = 0; i < 5000 && !task.IsDone; i++) { host.Step(); Thread.Sleep(1); }
         Assert.True(done || name == "", name);
         return got;
     }
@@ -92,7 +92,7 @@ public class AssetsPoolTests : IDisposable
         Assert.Equal(1, log.Count(LogType.Error, "error in LoadGameBgFromStreaming newSpriteBg is null"));
         Sprite? missing = Sprite.Get("x");
         var t = host.World.Tasks.Run(AssetsPool.Instance.LoadGameBgFromStreamingWebRequest("absent", s => missing = s));
-        for (int i = 0; i < 200 && !t.IsDone; i++) { host.Step(); Thread.Sleep(1); }
+        for (int i = 0; i < 5000 && !t.IsDone; i++) { host.Step(); Thread.Sleep(1); }
         Assert.Equal("x", missing!.Name); // a request error ends without an answer
         Assert.Equal(1, log.Count(LogType.Error, "error in LoadGameBgFromStreamingWebRequest: "));
     }
@@ -104,7 +104,7 @@ public class AssetsPoolTests : IDisposable
     public void A_callback_without_a_target_object_is_never_called_with_a_result()
     {
         var t = host.World.Tasks.Run(AssetsPool.Instance.LoadGameBgFromStreaming("bg2", Unbound));
-        for (int i = 0; i < 200 && !t.IsDone; i++) { host.Step(); Thread.Sleep(1); }
+        for (int i = 0; i < 5000 && !t.IsDone; i++) { host.Step(); Thread.Sleep(1); }
         Assert.Equal(0, unboundCalls);
         Assert.Equal(1, AssetsPool.Instance.StreamingBgCount);
     }

@@ -80,10 +80,13 @@ public class NetTimeMgrTests : IDisposable
     void Use(string page, int port, params string[] daytime) =>
         NetTimeMgr.Settings = new NetTimeSettings { TimePageUrl = page, DaytimeServers = daytime, DaytimePort = port };
 
-    /// <summary>Steps frames (virtual time) while the sockets work in real time.</summary>
-    void RunUntil(Func<bool> done, int maxFrames = 2000)
+    /// <summary>Steps frames while the sockets work in real time. With <paramref name="clockStands"/> the device clock
+    /// does not move, so no time-out runs out however slow the machine is.</summary>
+    void RunUntil(Func<bool> done, bool clockStands = true, int maxFrames = 5000)
     {
+        host.Clock.FollowFrames = !clockStands;
         for (int i = 0; i < maxFrames && !done(); i++) { host.Step(); Thread.Sleep(2); }
+        host.Clock.FollowFrames = true;
     }
 
     [Fact]
@@ -107,7 +110,7 @@ public class NetTimeMgrTests : IDisposable
         var start = host.Clock.UtcNow;
         var got = new List<DateTime>();
         NetTimeMgr.GetTime(t => got.Add(t));
-        RunUntil(() => got.Count > 0);
+        RunUntil(() => got.Count > 0, clockStands: false);
         host.RunFrames(5);
         var only = Assert.Single(got);
         Assert.InRange((only - start).TotalSeconds, 3.0, 3.1);

@@ -410,6 +410,27 @@ MORE.update({
     "ItemName_12004": ("Einfrieren", "Gel", "Congelar", "Congelar", "フリーズ", "얼리기", "Congela"),
 })
 
+MORE.update({
+    "ItemDesc_12001": ("Schickt das letzte Objekt aus der Leiste zurück.", "Renvoie le dernier objet de la barre sur le plateau.", "Devuelve al tablero el último objeto de la barra.", "Devolve ao tabuleiro o último item da barra.", "バーの最後のアイテムを盤面に戻します。", "바의 마지막 아이템을 판으로 되돌려요.", "Rimanda sul tabellone l'ultimo oggetto della barra."),
+    "ItemDesc_12002": ("Findet drei passende Objekte für dich.", "Trouve trois objets identiques pour toi.", "Encuentra tres objetos iguales por ti.", "Encontra três itens iguais para você.", "そろう3つのアイテムを見つけます。", "같은 아이템 3개를 찾아 줘요.", "Trova per te tre oggetti uguali."),
+    "ItemDesc_12003": ("Mischt die Objekte auf dem Spielfeld.", "Mélange les objets du plateau.", "Mezcla los objetos del tablero.", "Embaralha os itens do tabuleiro.", "盤面のアイテムをシャッフルします。", "판의 아이템을 섞어요.", "Mescola gli oggetti sul tabellone."),
+    "ItemDesc_12004": ("Hält die Uhr eine Weile an.", "Arrête le chrono un moment.", "Detiene el reloj un rato.", "Para o relógio por um tempo.", "しばらく時間を止めます。", "잠시 시간을 멈춰요.", "Ferma l'orologio per un po'."),
+    "ItemDesc_12005": ("Wirbelt die Objekte in der Kiste herum.", "Fait tourbillonner les objets dans la boîte.", "Hace girar los objetos de la caja.", "Faz os itens girarem na caixa.", "箱の中のアイテムを吹き飛ばします。", "상자 안의 아이템을 휘저어요.", "Fa vorticare gli oggetti nella scatola."),
+    "ItemDesc_13001": ("Entfernt drei passende Objekte vor dem Levelstart.", "Retire trois objets identiques avant le début du niveau.", "Quita tres objetos iguales antes de empezar el nivel.", "Remove três itens iguais antes de o nível começar.", "レベル開始前にそろう3つのアイテムを消します。", "레벨 시작 전에 같은 아이템 3개를 없애요.", "Elimina tre oggetti uguali prima dell'inizio del livello."),
+    "ItemDesc_13003": ("Zieht passende Objekte in die Leiste.", "Attire des objets identiques dans la barre.", "Atrae objetos iguales a la barra.", "Puxa itens iguais para a barra.", "そろうアイテムをバーに引き寄せます。", "같은 아이템을 바로 끌어와요.", "Attira nella barra oggetti uguali."),
+    "ItemDesc_13005": ("Startet das Level mit einem geladenen Booster.", "Commence le niveau avec un bonus chargé.", "Empieza el nivel con un potenciador cargado.", "Começa o nível com um reforço carregado.", "チャージ済みのブースターでレベルを始めます。", "충전된 부스터로 레벨을 시작해요.", "Inizia il livello con un potenziamento carico."),
+    "ShopItem_Coins_1": ("Handvoll Münzen", "Poignée de pièces", "Puñado de monedas", "Punhado de moedas", "ひとつかみのコイン", "코인 한 줌", "Manciata di monete"),
+    "ShopItem_Coins_2": ("Münzbeutel", "Bourse de pièces", "Bolsita de monedas", "Bolsinha de moedas", "コインの小袋", "코인 주머니", "Borsellino di monete"),
+    "ShopItem_Coins_3": ("Münzsack", "Sac de pièces", "Bolsa de monedas", "Saco de moedas", "コインの袋", "코인 자루", "Sacco di monete"),
+    "ShopItem_Coins_4": ("Münztruhe", "Coffre de pièces", "Cofre de monedas", "Baú de moedas", "コインの宝箱", "코인 상자", "Forziere di monete"),
+    "ShopItem_Coins_5": ("Münztresor", "Coffre-fort de pièces", "Caja fuerte de monedas", "Cofre-forte de moedas", "コインの金庫", "코인 금고", "Cassaforte di monete"),
+    "ShopItem_Coins_6": ("Münzberg", "Montagne de pièces", "Montaña de monedas", "Montanha de moedas", "コインの山", "코인 산더미", "Montagna di monete"),
+    "ShopItem_RemoveAds": ("Werbung entfernen", "Supprimer les pubs", "Quitar anuncios", "Remover anúncios", "広告を削除", "광고 제거", "Rimuovi pubblicità"),
+    "ShopItem_Starter": ("Willkommensangebot", "Offre de bienvenue", "Oferta de bienvenida", "Oferta de boas-vindas", "ウェルカムオファー", "환영 특가", "Offerta di benvenuto"),
+    "ShopDesc_Coins": ("Münzen für Booster, Leben und Fortsetzungen.", "Des pièces pour les bonus, les vies et les reprises.", "Monedas para potenciadores, vidas y continuaciones.", "Moedas para reforços, vidas e continuações.", "ブースター、ライフ、コンティニューに使えるコイン。", "부스터, 생명, 이어하기에 쓰는 코인.", "Monete per potenziamenti, vite e continuazioni."),
+    "ShopDesc_RemoveAds": ("Keine Werbung mehr zwischen den Leveln.", "Plus de pubs entre les niveaux.", "Se acabaron los anuncios entre niveles.", "Chega de anúncios entre os níveis.", "レベルの合間の広告がなくなります。", "레벨 사이 광고가 사라져요.", "Niente più pubblicità tra i livelli."),
+})
+
 
 def rows():
     out = []

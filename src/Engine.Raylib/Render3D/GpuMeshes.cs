@@ -19,6 +19,17 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     readonly Dictionary<EMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
 
+    sealed class Baked
+    {
+        public int Version;
+        public Engine.Color[] Colors = Array.Empty<Engine.Color>();
+        public Mesh Mesh;
+        public int LastUsed;
+    }
+
+    readonly Dictionary<(EMesh, long), Baked> baked = new();
+    int frame;
+
     public int Count => entries.Count;
 
     Entry Get(EMesh mesh)
@@ -41,7 +52,41 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return e.Outline ??= Upload(mesh, mesh.Triangles, mesh.SmoothNormals);
     }
 
-    static Mesh Upload(EMesh src, ReadOnlySpan<int> tris, Vector3[] normals)
+    /// <summary>The whole mesh in one piece with each submesh's colour baked into its vertices, so that every copy
+    /// of a model draws in one instanced call.</summary>
+    public Mesh Colored(EMesh mesh, ReadOnlySpan<Engine.Color> colors)
+    {
+        long key = 17;
+        foreach (var c in colors) key = key * 1_000_003 + c.GetHashCode();
+        if (baked.TryGetValue((mesh, key), out var b) && b.Version == mesh.Version && colors.SequenceEqual(b.Colors))
+        {
+            b.LastUsed = frame;
+            return b.Mesh;
+        }
+        if (b != null) RL.UnloadMesh(b.Mesh);
+        var perVertex = new Engine.Color[mesh.VertexCount];
+        for (int i = 0; i < mesh.SubMeshCount; i++)
+        {
+            var c = colors[Math.Min(i, colors.Length - 1)];
+            foreach (var t in mesh.GetTriangles(i)) perVertex[t] = c;
+        }
+        b = new Baked { Version = mesh.Version, Colors = colors.ToArray(), Mesh = Upload(mesh, mesh.Triangles, mesh.Normals, perVertex), LastUsed = frame };
+        baked[(mesh, key)] = b;
+        return b.Mesh;
+    }
+
+    /// <summary>Ends a frame: colour bakes nobody drew for a while (a tweened colour leaves many) are let go.</summary>
+    public void EndFrame()
+    {
+        if (++frame % 300 != 0) return;
+        foreach (var k in baked.Where(kv => frame - kv.Value.LastUsed > 300).Select(kv => kv.Key).ToList())
+        {
+            RL.UnloadMesh(baked[k].Mesh);
+            baked.Remove(k);
+        }
+    }
+
+    static Mesh Upload(EMesh src, ReadOnlySpan<int> tris, Vector3[] normals, Engine.Color[]? colors = null)
     {
         // Compact to the vertices this range uses (16-bit indices).
         var map = new Dictionary<int, int>();
@@ -54,6 +99,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         m.Normals = (float*)RL.MemAlloc((uint)(order.Count * 3 * sizeof(float)));
         m.TexCoords = (float*)RL.MemAlloc((uint)(order.Count * 2 * sizeof(float)));
         m.Indices = (ushort*)RL.MemAlloc((uint)(tris.Length * sizeof(ushort)));
+        if (colors != null) m.Colors = (byte*)RL.MemAlloc((uint)(order.Count * 4));
         var v = src.Vertices;
         for (int i = 0; i < order.Count; i++)
         {
@@ -62,6 +108,11 @@ internal sealed unsafe class GpuMeshes : IDisposable
             m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
             m.Normals[i * 3] = n.X; m.Normals[i * 3 + 1] = n.Y; m.Normals[i * 3 + 2] = n.Z;
             m.TexCoords[i * 2] = 0; m.TexCoords[i * 2 + 1] = 0;
+            if (colors != null)
+            {
+                var c = colors[order[i]];
+                m.Colors[i * 4] = c.R8; m.Colors[i * 4 + 1] = c.G8; m.Colors[i * 4 + 2] = c.B8; m.Colors[i * 4 + 3] = c.A8;
+            }
         }
         for (int i = 0; i + 2 < tris.Length; i += 3)
         {
@@ -102,5 +153,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     {
         foreach (var e in entries.Values) Release(e);
         entries.Clear();
+        foreach (var b in baked.Values) RL.UnloadMesh(b.Mesh);
+        baked.Clear();
     }
 }

@@ -24,11 +24,14 @@ public static unsafe class SceneRenderer3D
         uniform mat4 uModel;
         uniform mat4 uNormal;
         uniform float uExtrude;
+        uniform vec4 uUvRect;
         out vec3 vNormal;
         out vec2 vUv;
+        out vec4 vColor;
         void main() {
             vNormal = normalize(mat3(uNormal) * vertexNormal);
-            vUv = vertexTexCoord;
+            vUv = uUvRect.xy + vertexTexCoord * uUvRect.zw;
+            vColor = vec4(1.0);
             gl_Position = mvp * vec4(vertexPosition + vertexNormal * uExtrude, 1.0);
         }
         """;
@@ -37,6 +40,7 @@ public static unsafe class SceneRenderer3D
         #version 330
         in vec3 vNormal;
         in vec2 vUv;
+        in vec4 vColor;
         uniform vec4 colDiffuse;
         uniform sampler2D texture0;
         uniform vec3 uLightDir;
@@ -45,21 +49,73 @@ public static unsafe class SceneRenderer3D
         uniform float uUnlit;
         out vec4 finalColor;
         void main() {
-            if (uUnlit > 0.5) { finalColor = colDiffuse * texture(texture0, vUv); return; }
+            vec4 base = colDiffuse * vColor;
+            if (uUnlit > 0.5) { finalColor = base * texture(texture0, vUv); return; }
             vec3 n = normalize(vNormal);
             if (!gl_FrontFacing) n = -n;
             float diffuse = max(dot(n, -uLightDir), 0.0);
             // Sky from above, a warmer ground bounce from below: shapes read well without shadow maps.
             vec3 ambient = uAmbient * mix(vec3(0.62, 0.56, 0.52), vec3(1.0), 0.5 + 0.5 * n.y);
-            vec3 c = colDiffuse.rgb * (ambient + (1.0 - uAmbient) * diffuse * uLightColor);
-            finalColor = vec4(c, colDiffuse.a);
+            vec3 c = base.rgb * (ambient + (1.0 - uAmbient) * diffuse * uLightColor);
+            finalColor = vec4(c, base.a);
+        }
+        """;
+
+    // Every copy of a model in one call: colours come baked into the vertices.
+    const string InstancedVs = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 uViewProj;
+        out vec3 vNormal;
+        out vec2 vUv;
+        out vec4 vColor;
+        void main() {
+            vNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            vUv = vertexTexCoord;
+            vColor = vertexColor;
+            gl_Position = uViewProj * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
 
     static bool ready;
-    static Shader shader;
-    static Raylib_cs.Material material;
-    static int locModel, locNormal, locExtrude, locLightDir, locLightColor, locAmbient, locUnlit;
+    static Shader shader, instanced;
+    static Raylib_cs.Material material, instancedMaterial;
+    static int locViewProj;
+    static readonly Dictionary<Raylib_cs.Mesh, List<Matrix4x4>> groups = new(new MeshIdComparer());
+    static readonly Stack<List<Matrix4x4>> spareLists = new();
+    static readonly List<EColor> colorScratch = new();
+
+    sealed class MeshIdComparer : IEqualityComparer<Raylib_cs.Mesh>
+    {
+        public bool Equals(Raylib_cs.Mesh a, Raylib_cs.Mesh b) => a.VaoId == b.VaoId;
+        public int GetHashCode(Raylib_cs.Mesh m) => (int)m.VaoId;
+    }
+    static int locModel, locNormal, locExtrude, locUvRect;
+    static Texture2D whiteTexture;
+
+    /// <summary>Looks up the picture of a sprite name: a texture and the part of it in pixels. The desktop host sets it
+    /// to its sprite atlas; without it (or for an unknown name) sprites draw as plain tinted quads.</summary>
+    public static Func<string, (Texture2D texture, Rectangle source)?>? SpriteSource { get; set; }
+    static LightLocs litLight, instancedLight;
+
+    /// <summary>Where a shader keeps the light and the unlit switch.</summary>
+    readonly record struct LightLocs(Shader Shader, int Dir, int Color, int Ambient, int Unlit)
+    {
+        public static LightLocs Of(Shader s) => new(s, RL.GetShaderLocation(s, "uLightDir"), RL.GetShaderLocation(s, "uLightColor"),
+            RL.GetShaderLocation(s, "uAmbient"), RL.GetShaderLocation(s, "uUnlit"));
+
+        public void Set(Vector3 dir, EColor c, float ambient)
+        {
+            RL.SetShaderValue(Shader, Dir, dir, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(Shader, Color, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(Shader, Ambient, ambient, ShaderUniformDataType.Float);
+            RL.SetShaderValue(Shader, Unlit, 0f, ShaderUniformDataType.Float);
+        }
+    }
     static GpuMeshes? meshes;
     static Raylib_cs.Mesh quad, disc;
     static readonly List<(float dist, Renderer r)> transparent = new();
@@ -76,19 +132,36 @@ public static unsafe class SceneRenderer3D
         locModel = RL.GetShaderLocation(shader, "uModel");
         locNormal = RL.GetShaderLocation(shader, "uNormal");
         locExtrude = RL.GetShaderLocation(shader, "uExtrude");
-        locLightDir = RL.GetShaderLocation(shader, "uLightDir");
-        locLightColor = RL.GetShaderLocation(shader, "uLightColor");
-        locAmbient = RL.GetShaderLocation(shader, "uAmbient");
-        locUnlit = RL.GetShaderLocation(shader, "uUnlit");
+        locUvRect = RL.GetShaderLocation(shader, "uUvRect");
+        litLight = LightLocs.Of(shader);
         material = RL.LoadMaterialDefault();
         material.Shader = shader;
+        whiteTexture = material.Maps[0].Texture;
+        RL.SetShaderValue(shader, locUvRect, new Vector4(0, 0, 1, 1), ShaderUniformDataType.Vec4);
+        instanced = RL.LoadShaderFromMemory(InstancedVs, LitFs);
+        // The bundled raylib takes the per-instance matrix attribute from the model-matrix slot.
+        instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(instanced, "instanceTransform");
+        locViewProj = RL.GetShaderLocation(instanced, "uViewProj");
+        instancedLight = LightLocs.Of(instanced);
+        instancedMaterial = RL.LoadMaterialDefault();
+        instancedMaterial.Shader = instanced;
         meshes = new GpuMeshes();
         quad = GpuMeshes.Quad();
         var discMesh = ProceduralMesh.Cylinder(0.5f, 0.001f, 24);
         disc = meshes.SubMeshes(discMesh)[0];
     }
 
+    /// <summary>CPU time of the last <see cref="Draw"/> in milliseconds (the GPU's share is not in it).</summary>
+    public static double LastDrawMilliseconds { get; private set; }
+
     public static void Draw(World world, int screenWidth, int screenHeight)
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try { DrawAll(world, screenWidth, screenHeight); }
+        finally { LastDrawMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds; }
+    }
+
+    static void DrawAll(World world, int screenWidth, int screenHeight)
     {
         DrawCalls = 0;
         var reg = RenderRegistry.Of(world);
@@ -151,9 +224,9 @@ public static unsafe class SceneRenderer3D
         var dir = light != null ? Vector3.Normalize(light.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.45f));
         var lc = light != null ? light.Color * light.Intensity : EColor.White;
         float ambient = light?.Ambient ?? 0.45f;
-        RL.SetShaderValue(shader, locLightDir, dir, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, locLightColor, new Vector3(lc.R, lc.G, lc.B), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, locAmbient, ambient, ShaderUniformDataType.Float);
+        litLight.Set(dir, lc, ambient);
+        instancedLight.Set(dir, lc, ambient);
+        RL.SetShaderValueMatrix(instanced, locViewProj, Matrix4x4.Transpose(vp));
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -169,13 +242,15 @@ public static unsafe class SceneRenderer3D
             {
                 case MeshRenderer mr when mr.Mesh != null:
                     if (mr.SharedMaterials.Any(m => m.IsTransparent)) transparent.Add((Vector3.DistanceSquared(camPos, mr.Bounds.Center), mr));
-                    else DrawMeshRenderer(mr, vp, false);
+                    else if (mr.SharedMaterials.Any(m => m.Shader == "Unlit")) DrawMeshRenderer(mr, vp, false);
+                    else AddInstance(mr);
                     break;
                 case SpriteRenderer or LineRenderer:
                     sprites.Add(r);
                     break;
             }
         }
+        DrawInstances();
         DrawOutlines(reg, cam, vp);
         if (light == null || light.Shadows) DrawBlobShadows(reg, cam, vp, dir, light?.ShadowStrength ?? 0.35f);
 
@@ -190,6 +265,7 @@ public static unsafe class SceneRenderer3D
             if (p.IsActiveAndEnabled && p.IsEmitting && cam.Sees(p.GameObject.Layer)) DrawParticles(p, vp, cam);
         Rlgl.EnableDepthMask();
         Rlgl.DrawRenderBatchActive();
+        meshes!.EndFrame();
     }
 
     static void Clear(Camera cam, int x, int y, int w, int h, int sh)
@@ -204,6 +280,35 @@ public static unsafe class SceneRenderer3D
         RL.EndScissorMode();
     }
 
+    static void AddInstance(MeshRenderer r)
+    {
+        var mesh = r.Mesh!;
+        var mats = r.SharedMaterials;
+        colorScratch.Clear();
+        for (int i = 0; i < mesh.SubMeshCount; i++) colorScratch.Add(mats[Math.Min(i, mats.Length - 1)].Color);
+        var gpu = meshes!.Colored(mesh, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(colorScratch));
+        if (!groups.TryGetValue(gpu, out var list))
+        {
+            list = spareLists.Count > 0 ? spareLists.Pop() : new List<Matrix4x4>();
+            groups[gpu] = list;
+        }
+        list.Add(Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix));
+    }
+
+    static void DrawInstances()
+    {
+        instancedMaterial.Maps[0].Color = new Raylib_cs.Color(255, 255, 255, 255);
+        foreach (var (gpu, list) in groups)
+        {
+            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+            fixed (Matrix4x4* p = span) RL.DrawMeshInstanced(gpu, instancedMaterial, p, span.Length);
+            DrawCalls++;
+            list.Clear();
+            spareLists.Push(list);
+        }
+        groups.Clear();
+    }
+
     static void SetModel(Matrix4x4 model)
     {
         RL.SetShaderValueMatrix(shader, locModel, Matrix4x4.Transpose(model));
@@ -215,7 +320,7 @@ public static unsafe class SceneRenderer3D
     {
         SetModel(model);
         RL.SetShaderValue(shader, locExtrude, extrude, ShaderUniformDataType.Float);
-        RL.SetShaderValue(shader, locUnlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        RL.SetShaderValue(shader, litLight.Unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
         material.Maps[0].Color = new Raylib_cs.Color(color.R8, color.G8, color.B8, color.A8);
         RL.DrawMesh(m, material, Matrix4x4.Transpose(model * vp));
         DrawCalls++;
@@ -266,14 +371,19 @@ public static unsafe class SceneRenderer3D
         }
     }
 
-    /// <summary>A soft dark disc under each shadow caster, on the top of the surface below it along the light.</summary>
+    /// <summary>A soft dark disc under each shadow caster, on the top of the surface below it along the light.
+    /// All discs go out in one batch, already carried to clip space here.</summary>
     static void DrawBlobShadows(RenderRegistry reg, Camera cam, Matrix4x4 vp, Vector3 lightDir, float strength)
     {
         if (lightDir.Y > -0.05f) return;
         var receivers = reg.Renderers.Where(r => r.IsVisible && r.ReceiveShadows && r.ShadowCastingMode == ShadowCastingMode.Off && cam.Sees(r.GameObject.Layer))
             .Select(r => r.Bounds).ToList();
         if (receivers.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Triangles);
+        const int segments = 16;
         foreach (var r in reg.Renderers)
         {
             if (r is not MeshRenderer mr || mr.Mesh == null || !mr.IsVisible || mr.ShadowCastingMode == ShadowCastingMode.Off || !cam.Sees(mr.GameObject.Layer)) continue;
@@ -290,11 +400,35 @@ public static unsafe class SceneRenderer3D
             var at = b.Center - lightDir * ((b.Center.Y - y) / lightDir.Y);
             at.Y = y + 0.01f;
             float fade = Math.Clamp(1f - height / 6f, 0f, 1f);
-            var size = new Vector3(b.Size.X * 1.1f, 1, b.Size.Z * 1.1f) * (1f + height * 0.1f);
-            DrawWith(disc, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at), vp, new EColor(0, 0, 0, strength * fade), true);
+            float grow = 1f + height * 0.1f;
+            float rx = b.Extents.X * 1.1f * grow, rz = b.Extents.Z * 1.1f * grow;
+            var centre = Clip(at, vp);
+            byte alpha = (byte)Math.Clamp(strength * fade * 255f, 0f, 255f);
+            var prev = Clip(at + new Vector3(rx, 0, 0), vp);
+            for (int i = 1; i <= segments; i++)
+            {
+                float t = MathF.Tau * i / segments;
+                var next = Clip(at + new Vector3(MathF.Cos(t) * rx, 0, MathF.Sin(t) * rz), vp);
+                // Dark in the middle, clear at the rim.
+                Rlgl.Color4ub(0, 0, 0, alpha); Rlgl.Vertex3f(centre.X, centre.Y, centre.Z);
+                Rlgl.Color4ub(0, 0, 0, (byte)(alpha / 3)); Rlgl.Vertex3f(prev.X, prev.Y, prev.Z);
+                Rlgl.Vertex3f(next.X, next.Y, next.Z);
+                prev = next;
+            }
         }
+        Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+        DrawCalls++;
+    }
+
+    /// <summary>A world point in normalised device coordinates (the immediate-mode batch draws with identity matrices).</summary>
+    static Vector3 Clip(Vector3 world, Matrix4x4 vp)
+    {
+        var c = Vector4.Transform(new Vector4(world, 1), vp);
+        float w = MathF.Abs(c.W) < 1e-6f ? 1e-6f : c.W;
+        return new Vector3(c.X / w, c.Y / w, c.Z / w);
     }
 
     static void DrawSprite(SpriteRenderer s, Matrix4x4 vp)
@@ -303,7 +437,19 @@ public static unsafe class SceneRenderer3D
         var flip = new Vector3(s.FlipX ? -1 : 1, s.FlipY ? -1 : 1, 1);
         var model = Matrix4x4.CreateScale(new Vector3(s.Size, 1) * flip) * Matrix4x4.CreateTranslation(local.Center) * s.Transform.LocalToWorldMatrix;
         Rlgl.DisableBackfaceCulling();
+        var picture = s.Sprite != null ? SpriteSource?.Invoke(s.Sprite) : null;
+        if (picture is { } p && p.texture.Width > 0)
+        {
+            material.Maps[0].Texture = p.texture;
+            RL.SetShaderValue(shader, locUvRect, new Vector4(p.source.X / p.texture.Width, p.source.Y / p.texture.Height,
+                p.source.Width / p.texture.Width, p.source.Height / p.texture.Height), ShaderUniformDataType.Vec4);
+        }
         DrawWith(quad, model, vp, s.Color, true);
+        if (picture != null)
+        {
+            material.Maps[0].Texture = whiteTexture;
+            RL.SetShaderValue(shader, locUvRect, new Vector4(0, 0, 1, 1), ShaderUniformDataType.Vec4);
+        }
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -14,6 +14,37 @@ public sealed class UIRenderer : IDisposable
     readonly GeneratedSpriteAtlas atlas;
     uint boundTexture = uint.MaxValue;
     bool drawing;
+    Shader grayscale;
+    int grayscaleAmount = -1;
+    bool grayscaleTried;
+
+    public const string GrayscaleProperty = "_GrayscaleAmount";
+
+    const string GrayscaleShader = @"#version 330
+in vec2 fragTexCoord;
+in vec4 fragColor;
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+uniform float amount;
+out vec4 finalColor;
+void main()
+{
+    vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+    float l = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+    finalColor = vec4(mix(c.rgb, vec3(l), clamp(amount, 0.0, 1.0)), c.a);
+}";
+
+    /// <summary>The grey-out shader, made on first use; false where shaders are unavailable.</summary>
+    bool EnsureGrayscale()
+    {
+        if (!grayscaleTried)
+        {
+            grayscaleTried = true;
+            grayscale = RL.LoadShaderFromMemory(null, GrayscaleShader);
+            if (RL.IsShaderValid(grayscale)) grayscaleAmount = RL.GetShaderLocation(grayscale, "amount");
+        }
+        return grayscaleAmount >= 0;
+    }
 
     public UIRenderer(FontSet fonts, GeneratedSpriteAtlas atlas)
     {
@@ -62,7 +93,17 @@ public sealed class UIRenderer : IDisposable
                 RL.EndScissorMode();
                 scissor = false;
             }
-            tris += DrawGraphic(g, it.Camera, mult, screenHeight);
+            float grey = g.Material?.GetFloat(GrayscaleProperty) ?? 0;
+            if (grey > 0 && EnsureGrayscale())
+            {
+                Flush();
+                RL.BeginShaderMode(grayscale);
+                RL.SetShaderValue(grayscale, grayscaleAmount, grey, ShaderUniformDataType.Float);
+                tris += DrawGraphic(g, it.Camera, mult, screenHeight);
+                Flush();
+                RL.EndShaderMode();
+            }
+            else tris += DrawGraphic(g, it.Camera, mult, screenHeight);
         }
         Flush();
         if (scissor) RL.EndScissorMode();
@@ -151,5 +192,8 @@ public sealed class UIRenderer : IDisposable
         return idx.Count / 3;
     }
 
-    public void Dispose() { }
+    public void Dispose()
+    {
+        if (grayscaleAmount >= 0) RL.UnloadShader(grayscale);
+    }
 }

@@ -172,12 +172,16 @@ public sealed class PhysicsSystem : IWorldService, IDisposable
         return root != null && !root.IsDestroying ? root.Scene : DefaultScene;
     }
 
+    /// <summary>Wall-clock milliseconds the last fixed step took over all scenes (for tuning and the demo's readout).</summary>
+    public double LastStepMilliseconds { get; private set; }
+
     void StepAll()
     {
         if (!Physics.AutoSimulation) return;
-        float dt = Time.FixedDeltaTime * Time.TimeScale > 0 ? Time.FixedDeltaTime : 0f;
-        if (dt <= 0) return;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        float dt = Time.FixedDeltaTime;
         for (int i = 0; i < scenes.Count; i++) scenes[i].Step(dt);
+        LastStepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     /// <summary>Steps every scene once by <paramref name="dt"/> (tests and tools that simulate by hand).</summary>

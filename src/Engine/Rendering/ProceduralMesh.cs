@@ -84,7 +84,7 @@ public sealed class MeshBuilder
 /// <summary>Generators of the primitive meshes, centred on the origin. Round shapes stand on the Y axis.</summary>
 public static class ProceduralMesh
 {
-    public const int DefaultSegments = 16;
+    public const int DefaultSegments = 12;
 
     public static Mesh Cube(float size = 1f) => Box(new Vector3(size));
 
@@ -111,7 +111,7 @@ public static class ProceduralMesh
         return b.Build("Box", new PrimitiveHint(PrimitiveKind.Box, Vector3.Zero, size));
     }
 
-    public static Mesh Sphere(float radius = 0.5f, int segments = DefaultSegments, int rings = 10)
+    public static Mesh Sphere(float radius = 0.5f, int segments = DefaultSegments, int rings = 8)
     {
         var b = new MeshBuilder();
         LatLong(b, radius, segments, rings, 0, rings, Vector3.Zero);
@@ -119,7 +119,7 @@ public static class ProceduralMesh
     }
 
     /// <summary>The upper half of a sphere with a flat disc underneath (mushroom caps, domes).</summary>
-    public static Mesh Hemisphere(float radius = 0.5f, int segments = DefaultSegments, int rings = 6)
+    public static Mesh Hemisphere(float radius = 0.5f, int segments = DefaultSegments, int rings = 4)
     {
         var b = new MeshBuilder();
         LatLong(b, radius, segments, rings * 2, 0, rings, Vector3.Zero);
@@ -214,7 +214,7 @@ public static class ProceduralMesh
     }
 
     /// <summary>A capsule along Y; <paramref name="height"/> is the whole length, caps included.</summary>
-    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = DefaultSegments, int rings = 12)
+    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = DefaultSegments, int rings = 8)
     {
         height = MathF.Max(height, radius * 2);
         float half = height * 0.5f - radius;
@@ -226,7 +226,7 @@ public static class ProceduralMesh
     }
 
     /// <summary>A ring lying in the XZ plane around the Y axis.</summary>
-    public static Mesh Torus(float majorRadius = 0.4f, float minorRadius = 0.12f, int segments = 20, int sides = 12)
+    public static Mesh Torus(float majorRadius = 0.4f, float minorRadius = 0.12f, int segments = 16, int sides = 8)
     {
         var b = new MeshBuilder();
         int start = b.VertexCount;

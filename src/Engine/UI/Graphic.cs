@@ -28,6 +28,9 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
         set { if (color.A == value) return; color.A = value; SetVerticesDirty(); }
     }
 
+    /// <summary>Named look properties ("_GrayscaleAmount" greys the graphic out on the desktop); none draws plainly.</summary>
+    public Material? Material { get; set; }
+
     /// <summary>Multiplied into the drawn colour by controls (button states); the set colour stays as it is.</summary>
     public Color Tint { get => tint; set => tint = value; }
 

@@ -5,7 +5,7 @@ using Engine;
 namespace UlvoSdk.Utils;
 
 /// <summary>Small numeric helpers: comparison, random draws and picks, colours, geometry and a short time text.</summary>
-public static class ToolMath
+public static partial class ToolMath
 {
     static Random random = new();
 
