@@ -98,6 +98,23 @@ public class AssetTests : IDisposable
     }
 
     [Fact]
+    public void Text_files_are_found_by_path_and_name_and_hidden_files_are_skipped()
+    {
+        var dir = Directory.CreateTempSubdirectory("qb-assets").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(dir, "Configs"));
+            File.WriteAllText(Path.Combine(dir, "Configs", "Levels.json"), "[1]");
+            File.WriteAllText(Path.Combine(dir, ".stamp"), "x");
+            var provider = new TextFileProvider(() => dir);
+            Assert.Equal(new[] { "Configs/Levels", "Levels" }, provider.Names.OrderBy(n => n, StringComparer.Ordinal));
+            foreach (var n in provider.Names) AssetCatalog.Register(n); // an empty name would throw here
+            Assert.Equal("[1]", ((TextAsset)provider.Load("Levels", typeof(TextAsset))!).Text);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
     public void Catalog_keeps_literal_addresses_and_finds_names_again()
     {
         const string literal = "99413295823b40a40a9133fc1e3e2d7b";

@@ -35,6 +35,7 @@ public class PlayerEditProfileTests : PlayerTestBase
     readonly Server server = new();
     readonly PlayerInfoCtrl profile;
     readonly EditProfileLogic dialog;
+    readonly Func<string, bool> censor = ProfileNameRules.ContainsCensoredWord;
 
     public PlayerEditProfileTests()
     {
@@ -63,8 +64,8 @@ public class PlayerEditProfileTests : PlayerTestBase
     public override void Dispose()
     {
         PlayerInfoCtrl.Server = new OfflineProfileServer();
-        EditProfileLogic.IsInternetReachable = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
-        ProfileNameRules.ContainsCensoredWord = _ => false;
+        EditProfileLogic.IsInternetReachable = Quarrybell.Utils.NumberFormat.IsInternetReachable;
+        ProfileNameRules.ContainsCensoredWord = censor;
         base.Dispose();
     }
 

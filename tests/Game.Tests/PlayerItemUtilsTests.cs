@@ -54,7 +54,6 @@ public class PlayerItemUtilsTests
     [InlineData(12001, 3, "x3")]
     [InlineData(10001, 250, "250")]
     [InlineData(19003, 3, "")]
-    [InlineData(16001, 1, "RemoveADs_CoinShop")]
     public void Counts_are_shown_by_item_kind(int id, int count, string text) => Assert.Equal(text, ItemUtils.FormatCount(id, count));
 
     [Fact]

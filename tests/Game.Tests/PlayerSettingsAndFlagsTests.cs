@@ -1,19 +1,35 @@
+using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.Logic;
 using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.AASound;
 using UlvoSdk.SaveLoad;
 
 namespace Game.Tests;
 
 public class PlayerSettingsAndFlagsTests : PlayerTestBase
 {
-    readonly SilentSettingOutputs outputs = new();
+    readonly RecordingVibrationBridge vibrator = new();
+    string deviceLanguage = "en-US";
 
-    public PlayerSettingsAndFlagsTests() => PlayerSettingCtrl.Outputs = outputs;
+    public PlayerSettingsAndFlagsTests()
+    {
+        TextConfigMgr.DeviceLanguage = () => deviceLanguage;
+        HapticMgr.Reset();
+        HapticMgr.Bridge = vibrator;
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.AudioConfigAddress, "[{\"AudioName\":\"Audio_BGM\"}]");
+        SoundConfigMgr.Instance.ResetForTests();
+        SoundConfigMgr.Instance.Init();
+    }
 
     public override void Dispose()
     {
-        PlayerSettingCtrl.Outputs = new SilentSettingOutputs();
+        SoundConfigMgr.Instance.ResetForTests();
+        SoundEffectPlayer.Instance.IsMute = false;
+        HapticMgr.Reset();
+        HapticMgr.Bridge = new RecordingVibrationBridge();
         base.Dispose();
     }
 
@@ -27,7 +43,7 @@ public class PlayerSettingsAndFlagsTests : PlayerTestBase
     [Fact]
     public void First_start_takes_the_device_language_with_every_switch_on_and_writes_nothing_until_a_change()
     {
-        outputs.SystemLanguage = LocalizationType.de;
+        deviceLanguage = "de-DE";
         var s = StartSettings();
         Assert.Equal(LocalizationType.de, s.LocalizationType);
         Assert.True(s.SoundState && s.MusicState && s.VibrationState && s.ChatState);
@@ -37,13 +53,14 @@ public class PlayerSettingsAndFlagsTests : PlayerTestBase
 
         s.SetChatState(false);
         s.SetSoundState(false);
-        Assert.True(outputs.SoundMuted);
-        Assert.False(outputs.MusicMuted);
+        Assert.True(SoundEffectPlayer.Instance.IsMute);
+        Assert.False(MusicPlayer.Instance.IsMute);
         Host.Pause();
         Restart();
+        SoundEffectPlayer.Instance.IsMute = false;
         var again = StartSettings();
         Assert.False(again.ChatState || again.SoundState);
-        Assert.True(outputs.SoundMuted);
+        Assert.True(SoundEffectPlayer.Instance.IsMute);
     }
 
     [Fact]
@@ -54,26 +71,30 @@ public class PlayerSettingsAndFlagsTests : PlayerTestBase
         var s = StartSettings();
         Assert.Equal(LocalizationType.en, s.LocalizationType);
         Assert.False(s.MusicState);
-        Assert.True(outputs.MusicMuted);
+        Assert.True(MusicPlayer.Instance.IsMute);
     }
 
     [Fact]
     public void Music_switches_only_on_a_change_and_vibration_follows_its_switch()
     {
         var s = StartSettings();
+        Hub.PlayerSettingCtrl = s;
         s.InitMusic();
-        Assert.Equal(AudioName.Audio_BGM, outputs.Playing);
+        Assert.Equal("Audio_BGM", MusicPlayer.Instance.TrackName);
         s.IsNeedSave = false;
         s.SetMusicState(true);
         Assert.False(s.IsNeedSave);
         s.SetMusicState(false);
-        Assert.Null(outputs.Playing);
-        Assert.True(outputs.MusicMuted && s.IsNeedSave);
+        Assert.Equal("", MusicPlayer.Instance.TrackName);
+        Assert.True(MusicPlayer.Instance.IsMute && s.IsNeedSave);
 
-        s.Vibrate(1);
+        Hub.Vibrate(VibrationType.Btn);
+        Host.RunFrames(5);
+        Assert.Single(vibrator.Pulses);
         s.SetVibrationState(false);
-        s.Vibrate(1);
-        Assert.Equal(1, outputs.Vibrations);
+        Hub.Vibrate(VibrationType.Btn);
+        Host.RunFrames(5);
+        Assert.Single(vibrator.Pulses);
     }
 
     [Fact]

@@ -64,6 +64,8 @@ public sealed class TextFileProvider : IAssetProvider
             Array.Sort(files, StringComparer.Ordinal);
             foreach (var f in files)
             {
+                // Hidden files (build stamps, editor droppings) are not assets and have no usable name.
+                if (Path.GetFileName(f).StartsWith('.')) continue;
                 var rel = Path.GetRelativePath(dir, f).Replace('\\', '/');
                 var noExt = Path.ChangeExtension(rel, null);
                 map.TryAdd(noExt, f);

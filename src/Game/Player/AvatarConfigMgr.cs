@@ -1,6 +1,7 @@
 using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using UlvoSdk.Addressable;
 
 namespace Quarrybell.Player;
 
@@ -23,14 +24,20 @@ public static class AvatarConfigMgr
 
     public static Random Random { get; set; } = new();
 
+    /// <summary>Builds avatars and frames, hands them to the sprite loaders, and takes the avatar count from the atlas once it is loaded.</summary>
     public static void Init()
     {
         LoadConfigs();
-        // The sprite atlas lookup reports its sprite count here once it has loaded the atlas.
+        SpriteAtlasLookup.AvatarSprites = new Sprites();
+        SpriteAtlasLookup.GetSpriteCount(AvatarAtlas, count => MAX_AVATAR = count);
     }
 
-    /// <summary>Called with the sprite count of the avatar atlas.</summary>
-    public static void SetAvatarSpriteCount(int count) => MAX_AVATAR = count;
+    sealed class Sprites : IAvatarSprites
+    {
+        public string? FrameFileName(int id) => GetFrameConfig(id)?.FileName;
+        public int AvatarCount => MAX_AVATAR;
+        public string? AvatarFileName(int id) => GetAvatarConfig(id)?.FileName;
+    }
 
     public static void LoadConfigs() => LoadConfigs(ConfigDataMgr.GetPlayerFrameConfigs());
 

@@ -1,5 +1,7 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using Quarrybell.UI;
 
 namespace Quarrybell.Player;
 
@@ -13,9 +15,6 @@ public static partial class ItemUtils
     /// <summary>The running clover treasure season, or null outside a season; its controller installs the lookup.</summary>
     public static Func<TreasureEventSessionConfig?> CloverSeason { get; set; } = () => null;
 
-    /// <summary>Localised text of a key; the text library installs itself here. Until then a key reads as itself,
-    /// as an untranslated key does.</summary>
-    public static Func<string, string> GetText { get; set; } = key => key;
 
     /// <summary>Reward text "id:count,id:count".</summary>
     public static List<PropItemData> ParseItems(string? text)
@@ -46,14 +45,22 @@ public static partial class ItemUtils
         }
     }
 
+    /// <summary>Points a text binder at another key and shows that text at once.</summary>
+    public static void SetBindKey(LocalizationBind? binder, string key)
+    {
+        if (binder == null) return;
+        binder.Key = key;
+        binder.ApplyText();
+    }
+
     /// <summary>The count as shown beside an item's icon.</summary>
     public static string FormatCount(int id, int count) => GetItemKind(id) switch
     {
         (int)ItemKind.eCurrency => count.ToString(),
-        (int)ItemKind.eADS => GetText("RemoveADs_CoinShop"),
+        (int)ItemKind.eADS => TextConfigMgr.Instance.GetText("RemoveADs_CoinShop"),
         (int)ItemKind.eContinue or (int)ItemKind.eDoubleCollect => count < 3600 ? count / 60 + "m" : count / 3600 + "h",
         (int)ItemKind.eAvatarFrame => "",
-        (int)ItemKind.eUltraThunder => GetText("UltraThunder_Ultra"),
+        (int)ItemKind.eUltraThunder => TextConfigMgr.Instance.GetText("UltraThunder_Ultra"),
         _ => "x" + count,
     };
 }

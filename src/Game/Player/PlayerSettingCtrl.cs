@@ -1,6 +1,8 @@
 using Quarrybell.Analytics;
 using Quarrybell.Config.Data;
 using Quarrybell.Logic;
+using Quarrybell.UI;
+using UlvoSdk.AASound;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 
@@ -14,8 +16,6 @@ public sealed class PlayerSettingCtrl : ISaveDelegate
 
     PlayerSettingSaveData saveData = new() { LocalizationType = LocalizationType.en };
     GameCtrl? gameCtrl;
-
-    public static IPlayerSettingOutputs Outputs { get; set; } = new SilentSettingOutputs();
 
     public bool IsNeedSave { get; set; }
     public string SaveContentKey => SaveKeys.PlayerSettingSave;
@@ -45,10 +45,10 @@ public sealed class PlayerSettingCtrl : ISaveDelegate
     public void SetMusicState(bool enable)
     {
         if (saveData.MusicState == enable) return;
-        Outputs.MusicMuted = !enable;
+        MusicPlayer.Instance.IsMute = !enable;
         saveData.MusicState = enable;
         if (enable) PlayMusic(AudioName.Audio_BGM);
-        else Outputs.StopMusic();
+        else MusicPlayer.Instance.Stop();
         GameAnalytics.LogSettingSwitch("music", enable);
         IsNeedSave = true;
     }
@@ -58,7 +58,7 @@ public sealed class PlayerSettingCtrl : ISaveDelegate
         IsNeedSave = true;
         saveData.SoundState = enable;
         GameAnalytics.LogSettingSwitch("sound", enable);
-        Outputs.SoundMuted = !saveData.SoundState;
+        SoundEffectPlayer.Instance.IsMute = !saveData.SoundState;
     }
 
     public void SetVibrationState(bool enable)
@@ -73,21 +73,22 @@ public sealed class PlayerSettingCtrl : ISaveDelegate
         IsNeedSave = true;
     }
 
+    /// <summary>When the game scene is entered: the background music, or silence.</summary>
     public void InitMusic()
     {
-        Outputs.InitMusic();
+        MusicPlayer.Instance.Init();
         if (MusicState) PlayMusic(AudioName.Audio_BGM);
-        else Outputs.StopMusic();
+        else MusicPlayer.Instance.Stop();
     }
 
     public void PlayMusic(AudioName track)
     {
-        if (MusicState) Outputs.PlayMusic(track);
+        if (MusicState) MusicPlayer.Instance.PlayByName(SoundConfigMgr.Instance.GetSoundName(track));
     }
 
-    public void Vibrate(int vibrationType)
+    public void Vibrate(VibrationType type)
     {
-        if (VibrationState) Outputs.Vibrate(vibrationType);
+        if (VibrationState) HapticMgr.Instance.Play(type);
     }
 
     public string SaveContent
@@ -107,12 +108,12 @@ public sealed class PlayerSettingCtrl : ISaveDelegate
             try { doc = JsonHelper.FromJson<PlayerSettingSaveData>(content); }
             catch (Exception e) { LogUtil.Error("exception in RecoverSaveData: " + e.Message); }
         }
-        saveData = doc ?? new PlayerSettingSaveData { LocalizationType = Outputs.SystemLanguage };
-        Outputs.SoundMuted = !saveData.SoundState;
-        Outputs.MusicMuted = !saveData.MusicState;
+        saveData = doc ?? new PlayerSettingSaveData { LocalizationType = TextConfigMgr.GetSystemLocalizationType() };
+        SoundEffectPlayer.Instance.IsMute = !saveData.SoundState;
+        MusicPlayer.Instance.IsMute = !saveData.MusicState;
         if (saveData.Version <= SettingsVersion - 1)
         {
-            saveData.LocalizationType = Outputs.SystemLanguage;
+            saveData.LocalizationType = TextConfigMgr.GetSystemLocalizationType();
             saveData.Version = SettingsVersion;
         }
         // Migrated values go out with the next change.

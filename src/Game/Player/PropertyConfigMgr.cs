@@ -16,9 +16,6 @@ public static class PropertyConfigMgr
         var map = new Dictionary<int, PropertyConfig>(rows.Count);
         foreach (var row in rows) map.Add(row.ID, row);
         configs = map;
-        // Reward entries made from now on take their definition and icon from here.
-        PropItemData.ConfigLookup = GetConfig;
-        PropItemData.IconLookup = ItemUtils.GetIconName;
     }
 
     /// <summary>The row of an id; an empty row (never null) for an id the table does not hold.</summary>

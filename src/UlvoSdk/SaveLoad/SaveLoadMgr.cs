@@ -122,7 +122,7 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         {
             if (!m.IsNeedSave) continue;
             var key = m.SaveContentKey;
-            if (!WriteModule(m, key)) continue;
+            if (!WriteModule(m, key, clearDirty: true)) continue;
             wrote = true;
             if (!localOnlySet.Contains(key)) counts = true;
         }
@@ -132,12 +132,12 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
     /// <summary>Writes every registered document, dirty or not; does not count towards an upload.</summary>
     public void SaveAll()
     {
-        foreach (var m in modules.ToArray()) WriteModule(m, m.SaveContentKey);
+        foreach (var m in modules.ToArray()) WriteModule(m, m.SaveContentKey, clearDirty: false);
     }
 
     // One failing document never stops the others: it stays dirty and is tried again at the next flush.
     // True when the file was written.
-    bool WriteModule(ISaveDelegate m, string key)
+    bool WriteModule(ISaveDelegate m, string key, bool clearDirty)
     {
         string text;
         try { text = m.SaveContent; }
@@ -150,14 +150,14 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         {
             // An empty text only comes from a failed serialiser; writing it would wipe the document.
             LogUtil.Error($"save content of {key} is empty, the previous file is kept");
-            m.IsNeedSave = false;
+            if (clearDirty) m.IsNeedSave = false;
             return false;
         }
         contentCache[key] = text;
         try
         {
             WriteFile(key, text);
-            m.IsNeedSave = false;
+            if (clearDirty) m.IsNeedSave = false;
             return true;
         }
         catch (Exception e)

@@ -1,5 +1,6 @@
 using Quarrybell.Config;
 using Quarrybell.Player;
+using Quarrybell.UI;
 
 namespace Quarrybell.Logic;
 
@@ -33,6 +34,9 @@ public partial class GameCtrl
     public bool IsOneOffEventTriggered(OneOffEventType type) => OneOffEventCtrl?.IsTriggered(type) ?? false;
 
     public void SetOneOffEventTriggered(OneOffEventType type, int value) => OneOffEventCtrl?.SetTriggered(type, value);
+
+    /// <summary>Every feature vibrates through here, so the player's vibration setting is honoured.</summary>
+    public void Vibrate(VibrationType type) => PlayerSettingCtrl?.Vibrate(type);
 
     /// <summary>After the saves are loaded: a default name when there is none, and the start coins and hearts once per install.</summary>
     public void OnPlayerSavesLoaded()

@@ -12,6 +12,7 @@ public static class ViewTemplateRegistry
         if (registered) return;
         registered = true;
         SystemDialogTemplates.Register();
+        RewardTemplates.Register();
     }
 
 #pragma warning disable CA2255 // screens are assets: they exist before anything asks for one
