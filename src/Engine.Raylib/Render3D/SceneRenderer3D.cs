@@ -188,10 +188,13 @@ public static unsafe class SceneRenderer3D
             Rlgl.SetCullFace(1);
             Rlgl.EnableBackfaceCulling();
             Rlgl.SetBlendMode(BlendMode.Alpha);
+            // One stack holds both matrices: pop in the reverse order of the pushes, or the next frame's
+            // UI is drawn with an identity projection.
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.PopMatrix();
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.PopMatrix();
             Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.PopMatrix();
         }
     }
 

@@ -154,7 +154,7 @@ public class LevelSceneUI : Behaviour
         var name = AssetAddressTable.GetName(address);
         if (name == "None") name = address;
         var spec = ModelCatalog.Default.Get(name);
-        if (spec == null) { Debug.LogError("no model for asset " + name); return null; }
-        return ModelBuilder.Create(spec, name, parent);
+        // Effects have no model yet: an empty object stands in for them.
+        return spec != null ? ModelBuilder.Create(spec, name, parent) : new GameObject(name, parent);
     }
 }

@@ -46,8 +46,8 @@ public partial class LevelSceneCtrl : Behaviour
     public static readonly int CellGuideLayer = LayerMask.NameToLayer("CellGuide");
     public static readonly int BallUILayer = LayerMask.NameToLayer("BallUI");
 
-    /// <summary>Scale of a model's slot-bar offset (its configuration's UIPosition).</summary>
-    public static float UIOffsetUnit { get; set; } = 1f;
+    /// <summary>Scale of a model's slot-bar offset: the configuration's UIPosition is in hundredths, as its UIScale is.</summary>
+    public static float UIOffsetUnit { get; set; } = 0.01f;
 
     /// <summary>The screen metrics of the UI manager; none means there is no UI manager and the box keeps its scene values.</summary>
     public static Func<BoardScreenMetrics?>? ScreenMetrics { get; set; }
