@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine;
-using Quarrybell.Analytics;
+using Quarrybell.Platform;
 using Quarrybell.Logic;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;

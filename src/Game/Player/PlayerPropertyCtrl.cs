@@ -1,5 +1,5 @@
 using Engine;
-using Quarrybell.Analytics;
+using Quarrybell.Platform;
 using Quarrybell.Config;
 using Quarrybell.Logic;
 using UlvoSdk.SaveLoad;
