@@ -138,8 +138,9 @@ public sealed class FontMaterialManager : Behaviour
         if (obj is IEventObserver observer) EventBus?.RemoveObserver(observer);
     }
 
-    /// <summary>The framework's event bus, when the entry object exists.</summary>
-    static UlvoSdkUnity.EventComponent? EventBus => global::GameMain.GameMain.Event;
+    /// <summary>The framework's event bus, when the entry object of this world exists.</summary>
+    static UlvoSdkUnity.EventComponent? EventBus =>
+        global::GameMain.GameMain.Event is { IsDestroyed: false } e && e.GameObject.World == World.Current ? e : null;
 
     protected override void OnDestroy()
     {
