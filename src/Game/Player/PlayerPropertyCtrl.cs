@@ -1,5 +1,5 @@
 using Engine;
-using Quarrybell.Analytics;
+using Quarrybell.Platform;
 using Quarrybell.Config;
 using Quarrybell.Logic;
 using UlvoSdk.SaveLoad;
@@ -356,6 +356,9 @@ public sealed class PlayerPropertyCtrl : FeatureCtrlBase
         AddItem(ItemUtils.Coin, coins, ItemSource.initial, false, "other");
         AddItem(ItemUtils.Heart, saveData.heartLimit, ItemSource.initial, false, "other");
     }
+
+    /// <summary>The start-up sequence's name for <see cref="GiveInitialItems"/>.</summary>
+    public void GrantStartingItems() => GiveInitialItems();
 
     public void ClearAllItems()
     {

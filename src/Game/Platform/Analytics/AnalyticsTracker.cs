@@ -16,5 +16,17 @@ public static class AnalyticsTracker
 
     public static void Track(string name, Dictionary<string, object>? parameters = null) => LogEvent(name, parameters);
 
+    /// <summary>"edit_profile": the name, avatar and frame before and after an edit.</summary>
+    public static void TrackEditProfile(string nickName, string nicknameEdited, int avatar, int avatarEdited, int frame, int frameEdited)
+        => Track("edit_profile", new Dictionary<string, object>
+        {
+            ["nickName"] = nickName,
+            ["nickname_edited"] = nicknameEdited,
+            ["avatar"] = avatar,
+            ["avatar_edited"] = avatarEdited,
+            ["frame"] = frame,
+            ["frame_edited"] = frameEdited,
+        });
+
     internal static void Clear() => events.Clear();
 }

@@ -1,4 +1,4 @@
-using Quarrybell.Analytics;
+using Quarrybell.Platform;
 using Quarrybell.Config.Data;
 using Quarrybell.Logic;
 using Quarrybell.Utils;
