@@ -146,6 +146,12 @@ public sealed class PlayerInfoCtrl : FeatureCtrlBase
         PlayerEvents.Fire(PlayerEvents.LeaderChangeName);
     }
 
+    /// <summary>The start-up sequence's name for <see cref="EnsureDefaultName"/>.</summary>
+    public void EnsureNickName() => EnsureDefaultName();
+
+    /// <summary>Called when the game has started; the profile has nothing to do then.</summary>
+    public void OnAppStarted() { }
+
     /// <summary>Shows the new name at once and asks the server to keep it.</summary>
     public void ChangeName(string name)
     {

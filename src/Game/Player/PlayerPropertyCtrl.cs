@@ -357,6 +357,9 @@ public sealed class PlayerPropertyCtrl : FeatureCtrlBase
         AddItem(ItemUtils.Heart, saveData.heartLimit, ItemSource.initial, false, "other");
     }
 
+    /// <summary>The start-up sequence's name for <see cref="GiveInitialItems"/>.</summary>
+    public void GrantStartingItems() => GiveInitialItems();
+
     public void ClearAllItems()
     {
         CommitAllTempItems();

@@ -81,6 +81,9 @@ public sealed class PlayerSettingCtrl : ISaveDelegate
         else MusicPlayer.Instance.Stop();
     }
 
+    /// <summary>The start-up sequence's name for <see cref="InitMusic"/>.</summary>
+    public void ApplyMusicSetting() => InitMusic();
+
     public void PlayMusic(AudioName track)
     {
         if (MusicState) MusicPlayer.Instance.PlayByName(SoundConfigMgr.Instance.GetSoundName(track));

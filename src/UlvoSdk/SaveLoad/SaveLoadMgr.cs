@@ -54,6 +54,9 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         isStarted = true;
     }
 
+    /// <summary>The start-up sequence's name for <see cref="MarkStarted"/>.</summary>
+    public void MarkReady() => MarkStarted();
+
     public bool IsLocalOnly(string key) => localOnlySet.Contains(key);
 
     // ---- registration ----
