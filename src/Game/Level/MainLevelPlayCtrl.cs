@@ -58,6 +58,36 @@ public class MainLevelPlayCtrl
     public int GetStar2EndTime(MainLevelData data) => data.Star2EndTime;
 
     public void SetRewarding(bool value) => IsRewarding = value;
-    public void WinLevel() => WinCount++;
     public void TrackLevelFail(bool isStuck) => FailTracks.Add(isStuck);
+
+    // ---- what the level screen needs; the level booking does not save, count streaks or log yet ----
+
+    /// <summary>A won level moves the player on to the next one.</summary>
+    public void WinLevel()
+    {
+        WinCount++;
+        CurrLevelId++;
+        IsLeveling = false;
+    }
+
+    public bool IsLeveling { get; private set; }
+    public int LoseCount { get; private set; }
+    public bool IsShowModelId { get; set; }
+    public bool IsPlayedBaffleGuide { get; set; }
+    public readonly List<int> TrackedItemUses = new();
+    public readonly List<int> TrackedRechargeBoosters = new();
+
+    /// <summary>The level data id a level number loads (list levels only so far).</summary>
+    public virtual int GetLevelIdToLoad(int level) => level;
+    public void CheckReturnedPlayerEase() { }
+    public void BeginLevelRecord(int level) => tempData = new MainPlayTempData { LevelId = level, real_level_id = GetLevelIdToLoad(level) };
+    public void OnLevelEntered(bool isBonus) => IsLeveling = true;
+    public void SetLeveling() => IsLeveling = true;
+    public bool IsRvSlotEnabled() => false;
+    public void TrackLevelStart() { }
+    public void TakeComboForLevel() { }
+    public void LoseLevel() { if (IsLeveling) LoseCount++; IsLeveling = false; }
+    public void QuitLevel() => IsLeveling = false;
+    public void TrackItemUse(int id) => TrackedItemUses.Add(id);
+    public void TrackRechargeBooster(int id) => TrackedRechargeBoosters.Add(id);
 }
