@@ -11,6 +11,15 @@ public static class AnalyticsTracker
         catch (Exception e) { Engine.Debug.LogException(e); }
     }
 
+    /// <summary>User properties set once; the service keeps the first value of a key.</summary>
+    public static event Action<string, object?>? UserPropertySetOnce;
+
+    public static void UserSetOnce(string key, object? value)
+    {
+        try { UserPropertySetOnce?.Invoke(key, value); }
+        catch (Exception e) { Engine.Debug.LogException(e); }
+    }
+
     public static void TrackEditProfile(string nickName, string nicknameEdited, int avatar, int avatarEdited, int frame, int frameEdited)
         => Track("edit_profile", new Dictionary<string, object?>
         {
