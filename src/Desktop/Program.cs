@@ -16,7 +16,8 @@ public static class Program
         {
             Width = o.Width, Height = o.Height, Frames = o.Frames, ScreenshotPath = o.Screenshot,
         });
-        Action build = o.Demo == "board" ? BoardDemo.Build : UiDemo.Build;
+        LevelDemo.FirstLevel = o.Level;
+        Action build = o.Demo switch { "board" => BoardDemo.Build, "level" => LevelDemo.Build, "views" => ViewsDemo.Build, _ => UiDemo.Build };
         host.World.SceneBuilder = build;
         build();
         host.Run();

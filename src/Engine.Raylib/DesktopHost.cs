@@ -43,7 +43,8 @@ public sealed class DesktopHost : IDisposable
         RL.SetWindowMinSize(200, 300);
         RL.SetExitKey(KeyboardKey.Null);
         targetFps = 60;
-        RL.SetTargetFPS(targetFps);
+        // The loop paces itself (see Pace): raylib's own limit waits per frame and drifts below the target when sleeps run long.
+        RL.SetTargetFPS(0);
 
         fonts = new FontSet();
         Fonts.Register("Default", fonts);
@@ -96,8 +97,7 @@ public sealed class DesktopHost : IDisposable
             if (FrameCount >= warmup) work.Start();
             SyncScreen();
             HandleFocus();
-            if (World.TimeState.TargetFrameRate != targetFps && World.TimeState.TargetFrameRate > 0)
-                RL.SetTargetFPS(targetFps = World.TimeState.TargetFrameRate);
+            targetFps = World.TimeState.TargetFrameRate;
             World.Current = World;
             World.Tick(RL.GetFrameTime());
             audio?.Update();
@@ -113,6 +113,7 @@ public sealed class DesktopHost : IDisposable
             work.Stop();
             if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
             RL.EndDrawing();
+            Pace();
             FrameCount++;
             if (last || Application.QuitRequested) break;
         }
@@ -122,6 +123,24 @@ public sealed class DesktopHost : IDisposable
                       $"{work.Elapsed.TotalMilliseconds / timed:0.00} ms of work per frame (tick and drawing), {ui.LastTriangleCount} UI triangles");
         // Closing: pause first (saves flush on pause), then quit.
         World.SendApplicationClose();
+    }
+
+    readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    double nextFrameAt;
+
+    /// <summary>Waits for the next frame's slot. Slots follow each other at the target rate, so a late wake-up is made up
+    /// over the next frames; after a long stall the schedule starts again rather than rushing to catch up.
+    /// Sleeps stop well before the slot (a busy machine wakes sleepers late), the rest is a short spin.</summary>
+    void Pace()
+    {
+        if (targetFps <= 0) return;
+        double period = 1.0 / targetFps;
+        double now = clock.Elapsed.TotalSeconds;
+        if (nextFrameAt <= 0 || now - nextFrameAt > 4 * period) nextFrameAt = now;
+        nextFrameAt += period;
+        double wait = nextFrameAt - now;
+        if (wait > 0.005) Thread.Sleep(TimeSpan.FromSeconds(wait - 0.004));
+        while (clock.Elapsed.TotalSeconds < nextFrameAt) Thread.Yield();
     }
 
     void HandleFocus()

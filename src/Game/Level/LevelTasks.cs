@@ -155,7 +155,7 @@ public sealed class PreBoosterModelTask : LevelTask
     static void Strike(LevelSceneCtrl target)
     {
         if (target.IsDestroyed) return;
-        BoardSounds.Play(nameof(AudioName.Audio_TapThunder));
+        SoundConfigMgr.Instance.PlaySound(AudioName.Audio_TapThunder);
         GameCtrl.Instance?.Vibrate(VibrationType.Cell_Item);
         LevelEntryHooks.ThunderCollect(target);
     }

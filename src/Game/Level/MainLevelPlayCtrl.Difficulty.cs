@@ -1,5 +1,5 @@
-using Quarrybell.Analytics;
 using Quarrybell.Config;
+using Quarrybell.Platform;
 using Quarrybell.Player;
 
 namespace Quarrybell.Level;
@@ -71,7 +71,7 @@ public partial class MainLevelPlayCtrl
         d.ExtraModelSet = hardDifficultyControl?.GetExtraModelCount(d.CurrLevelId, 0) ?? 0;
         d.ExtraModelList = "";
         Dirty();
-        AnalyticsTracker.Track("ease_mode_return", new Dictionary<string, object?>
+        AnalyticsTracker.Track("ease_mode_return", new Dictionary<string, object>
         {
             ["interval"] = (int)Math.Round(away / (double)SecondsPerDay, MidpointRounding.ToEven),
         });

@@ -1,5 +1,5 @@
-using Quarrybell.Analytics;
 using Quarrybell.Config;
+using Quarrybell.Platform;
 using Quarrybell.Player;
 
 namespace Quarrybell.Level;
@@ -217,7 +217,7 @@ public partial class MainLevelPlayCtrl
     }
 
     // The end state both the fail and the end events carry, in their shared order.
-    void AddEndCounters(Dictionary<string, object?> p)
+    void AddEndCounters(Dictionary<string, object> p)
     {
         var t = tempData;
         p["stuck_slot_model"] = GetSlotModelText();
@@ -234,7 +234,7 @@ public partial class MainLevelPlayCtrl
     public void TrackLevelStart()
     {
         var t = tempData;
-        AnalyticsTracker.Track("level_start", new Dictionary<string, object?>
+        AnalyticsTracker.Track("level_start", new Dictionary<string, object>
         {
             ["level_id"] = t.LevelId,
             ["difficulty"] = t.difficulty,
@@ -254,7 +254,7 @@ public partial class MainLevelPlayCtrl
     public void TrackLevelFail(bool isStuck)
     {
         var t = tempData;
-        var p = new Dictionary<string, object?>
+        var p = new Dictionary<string, object>
         {
             ["level_id"] = t.LevelId,
             ["difficulty"] = t.difficulty,
@@ -279,7 +279,7 @@ public partial class MainLevelPlayCtrl
     {
         var t = tempData;
         var n = saveData.CurrLevelId;
-        AnalyticsTracker.Track("level_continue", new Dictionary<string, object?>
+        AnalyticsTracker.Track("level_continue", new Dictionary<string, object>
         {
             ["level_id"] = t.LevelId,
             ["stuck_type"] = stuckType,
@@ -302,7 +302,7 @@ public partial class MainLevelPlayCtrl
     public void TrackLevelEnd(string endType, int stars)
     {
         var t = tempData;
-        var p = new Dictionary<string, object?>
+        var p = new Dictionary<string, object>
         {
             ["level_id"] = t.LevelId,
             ["difficulty"] = t.difficulty,
@@ -338,7 +338,7 @@ public partial class MainLevelPlayCtrl
     public void TrackItemUse(int itemId)
     {
         var t = tempData;
-        AnalyticsTracker.Track("booster_use", new Dictionary<string, object?>
+        AnalyticsTracker.Track("booster_use", new Dictionary<string, object>
         {
             ["level_id"] = t.LevelId,
             ["level_diff"] = t.difficulty,
@@ -354,7 +354,7 @@ public partial class MainLevelPlayCtrl
     }
 
     public void TrackItemUseError(string itemName) =>
-        AnalyticsTracker.Track("useItemError", new Dictionary<string, object?> { ["item_error_name"] = itemName });
+        AnalyticsTracker.Track("useItemError", new Dictionary<string, object> { ["item_error_name"] = itemName });
 
     /// <summary>Seconds left on the HUD's clock; 0 while the level scene is not open.</summary>
     public Func<int> HudSecondsLeft { get; set; } = () => 0;
@@ -362,7 +362,7 @@ public partial class MainLevelPlayCtrl
     public void TrackRechargeBooster(int boosterId)
     {
         var t = tempData;
-        AnalyticsTracker.Track("recharge_booster", new Dictionary<string, object?>
+        AnalyticsTracker.Track("recharge_booster", new Dictionary<string, object>
         {
             ["level_id"] = t.LevelId,
             ["difficulty"] = t.difficulty,

@@ -1,4 +1,5 @@
 using Quarrybell.Level;
+using Quarrybell.Platform;
 using UlvoSdk.SaveLoad;
 
 namespace Game.Tests.Level;
@@ -101,11 +102,11 @@ public class LevelBookingTests : LevelProgressTestBase
     {
         Ctrl.DebugSetLevel(100);
         Play(win: true);
-        Assert.Equal(new[] { ("aps_100", (object?)"1") }, UserProps);
+        Assert.Equal(new Dictionary<string, object> { ["aps_100"] = "1" }, AnalyticsTracker.UserProperties);
         Assert.Contains("milestone 100", Hooks.Calls);
         Ctrl.DebugSetLevel(550);
         Play(win: true);
-        Assert.Single(UserProps);
+        Assert.Single(AnalyticsTracker.UserProperties);
     }
 
     [Fact]

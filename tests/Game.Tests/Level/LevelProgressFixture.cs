@@ -1,4 +1,4 @@
-using Quarrybell.Analytics;
+using Quarrybell.Platform;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
@@ -30,7 +30,6 @@ public abstract class LevelProgressTestBase : PlayerTestBase
     public const int ListLevels = 5, LoopRowsPerType = 10;
     protected MainLevelPlayCtrl Ctrl = null!;
     protected readonly HookRecorder Hooks = new();
-    protected readonly List<(string Key, object? Value)> UserProps = new();
 
     protected static readonly (string, string)[] BaseFeatures =
     {
@@ -66,14 +65,11 @@ public abstract class LevelProgressTestBase : PlayerTestBase
         SetLoopRows(Enumerable.Range(0, 7).SelectMany(type => Enumerable.Range(1, LoopRowsPerType).Select(k => (LoopId(type, k), type))));
         ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.ClubPaintListConfigAddress,
             ConfigJson.ToJson(new List<ClubPaintListConfig> { new() { ModelID = 1101, ColorGroup = 4 }, new() { ModelID = 1102, ColorGroup = 1 } }));
-        AnalyticsTracker.UserPropertySetOnce += OnUserProp;
         StartCtrl();
     }
 
     protected static int LoopId(int type, int k) => 1000 + 100 * type + k;
     protected static int TypeOfLoopId(int id) => (id - 1000) / 100;
-
-    void OnUserProp(string key, object? value) => UserProps.Add((key, value));
 
     protected static void SetLoopRows(IEnumerable<(int Id, int Type)> rows) =>
         ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.LoopLevelConfigAddress,
@@ -120,11 +116,10 @@ public abstract class LevelProgressTestBase : PlayerTestBase
     /// <summary>The level data id the HUD would load for the current level number.</summary>
     protected int LoadCurrent() => Ctrl.GetLevelIdToLoad(Ctrl.GetActualLevelId(), Ctrl.GetCurrentLevelId());
 
-    protected IReadOnlyDictionary<string, object?> LastAnalytics(string name) => Analytics.Last(a => a.Name == name).Fields;
+    protected Dictionary<string, object> LastAnalytics(string name) => Analytics.Last(a => a.Name == name).Fields;
 
     public override void Dispose()
     {
-        AnalyticsTracker.UserPropertySetOnce -= OnUserProp;
         LevelOtaConfigApplier.ResetForTests();
         base.Dispose();
     }

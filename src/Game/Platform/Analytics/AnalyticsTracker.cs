@@ -16,5 +16,32 @@ public static class AnalyticsTracker
 
     public static void Track(string name, Dictionary<string, object>? parameters = null) => LogEvent(name, parameters);
 
-    internal static void Clear() => events.Clear();
+    /// <summary>"edit_profile": the name, avatar and frame before and after an edit.</summary>
+    public static void TrackEditProfile(string nickName, string nicknameEdited, int avatar, int avatarEdited, int frame, int frameEdited)
+        => Track("edit_profile", new Dictionary<string, object>
+        {
+            ["nickName"] = nickName,
+            ["nickname_edited"] = nicknameEdited,
+            ["avatar"] = avatar,
+            ["avatar_edited"] = avatarEdited,
+            ["frame"] = frame,
+            ["frame_edited"] = frameEdited,
+        });
+
+    static readonly Dictionary<string, object> userProperties = new();
+
+    /// <summary>User properties as the service keeps them: the first value set for a key.</summary>
+    public static IReadOnlyDictionary<string, object> UserProperties => userProperties;
+
+    public static void UserSetOnce(string key, object value)
+    {
+        if (!userProperties.TryAdd(key, value)) return;
+        Engine.Debug.Log("[analytics] user property " + key + "=" + value);
+    }
+
+    internal static void Clear()
+    {
+        events.Clear();
+        userProperties.Clear();
+    }
 }

@@ -12,6 +12,8 @@ public static class ViewTemplateRegistry
         if (registered) return;
         registered = true;
         SystemDialogTemplates.Register();
+        RewardTemplates.Register();
+        FlyItemTemplates.Register();
     }
 
 #pragma warning disable CA2255 // screens are assets: they exist before anything asks for one

@@ -25,6 +25,7 @@ public static class UIRootBuilder
         camera.Depth = 10;
         int uiLayer = LayerMask.NameToLayer("UI");
         if (uiLayer >= 0) camera.CullingMask = 1 << uiLayer;
+        camera.Enabled = false;
 
         var root = Stretched("UIRoot", go.Transform);
         var layers = new Transform[LayerNames.Length];
@@ -41,6 +42,9 @@ public static class UIRootBuilder
         var tips = Stretched("TipsUI", root);
         Stretched("FlyItems", tips.Transform).GameObject.AddComponent<FlyItemManager>();
         BuildBanners(tips.Transform);
+        ViewTemplates.ViewTemplateRegistry.RegisterAll();
+        var tip = Engine.Assets.Templates.Instantiate(ViewTemplates.RewardTemplates.RewardTip, tips.Transform);
+        if (tip != null) tip.Name = ViewTemplates.RewardTemplates.RewardTip;
 
         var manager = go.AddComponent<UIManager>();
         manager.Setup(canvas, root, layers, mask, tips.Transform, camera);

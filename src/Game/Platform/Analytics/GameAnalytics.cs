@@ -1,19 +1,14 @@
 using Quarrybell.Logic;
 using Quarrybell.Player;
 
-namespace Quarrybell.Analytics;
+namespace Quarrybell.Platform;
 
-/// <summary>The game's analytics events. Each goes to <see cref="Logged"/> as a name and its parameters;
-/// the tracker that sends them subscribes there.</summary>
+/// <summary>The game's analytics events of grants, spends and settings; they go out through <see cref="AnalyticsTracker"/>.</summary>
 public static class GameAnalytics
 {
-    public static event Action<string, IReadOnlyDictionary<string, object?>>? Logged;
-
-    static void Log(string name, params (string key, object? value)[] fields)
+    static void Log(string name, params (string key, object value)[] fields)
     {
-        var handler = Logged;
-        if (handler == null) return;
-        try { handler(name, fields.ToDictionary(f => f.key, f => f.value)); }
+        try { AnalyticsTracker.LogEvent(name, fields.ToDictionary(f => f.key, f => f.value)); }
         catch (Exception e) { Engine.Debug.LogException(e); }
     }
 
