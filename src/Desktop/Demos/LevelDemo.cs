@@ -49,7 +49,7 @@ internal sealed class LevelDemoDriver : Behaviour
     readonly MainLevelPlayCtrl play = new();
     LevelSceneCtrl? board;
     bool tablesLoading;
-    string? ended;
+    Quarrybell.Config.Data.UIViewId? ended;
 
     protected override void Start()
     {
@@ -64,6 +64,8 @@ internal sealed class LevelDemoDriver : Behaviour
             if (!ConfigDataMgr.IsLoadComplete) { SetTop("Loading..."); return; }
             tablesLoading = false;
             LevelOtaConfigApplier.BuildLevelRecords(null);
+            UlvoSdk.AASound.SoundEffectPlayer.Instance.Init();
+            Quarrybell.Logic.SoundConfigMgr.Instance.Init();
             hud = new GameObject("LevelScene2D").AddComponent<LevelSceneUI>();
             hud.ViewOpened += OnView;
             Play(Level);
@@ -72,7 +74,7 @@ internal sealed class LevelDemoDriver : Behaviour
         if (Input.GetKeyDown(KeyCode.N)) { Play(Level + 1); return; }
         if (Input.GetKeyDown(KeyCode.B)) { Play(Math.Max(1, Level - 1)); return; }
         if (Input.GetKeyDown(KeyCode.R)) { Play(Level); return; }
-        if (ended != null && Input.GetMouseButtonDown(0)) { Play(ended == LevelSceneUI.LevelFinishView ? Level + 1 : Level); return; }
+        if (ended != null && Input.GetMouseButtonDown(0)) { Play(ended == Quarrybell.Config.Data.UIViewId.LevelFinish ? Level + 1 : Level); return; }
         var target = hud.TargetView;
         int left = target?.RemainingCount ?? 0;
         SetTop($"Level {Level}   targets left {left}   {MathF.Ceiling(hud.LeftSeconds):0}s   slots {board.Grids.usedSlotCount}/{board.AvailableGridNum}");
@@ -80,11 +82,11 @@ internal sealed class LevelDemoDriver : Behaviour
 
     void SetTop(string text) { if (Top != null) Top.Text = text; }
 
-    void OnView(string view, object? param)
+    void OnView(Quarrybell.Config.Data.UIViewId view, object? param)
     {
         ended = view;
         if (Result == null) return;
-        Result.Text = view == LevelSceneUI.LevelFinishView ? "Level complete!\n<size=60%>click for the next level</size>"
+        Result.Text = view == Quarrybell.Config.Data.UIViewId.LevelFinish ? "Level complete!\n<size=60%>click for the next level</size>"
             : (param is 2 ? "Time is up" : "Out of space") + "\n<size=60%>click to try again</size>";
     }
 

@@ -74,7 +74,8 @@ public static unsafe class SceneRenderer3D
         out vec2 vUv;
         out vec4 vColor;
         void main() {
-            vNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            // Models scale evenly, so the model matrix turns normals right (and the software rasteriser is spared an inverse per vertex).
+            vNormal = normalize(mat3(instanceTransform) * vertexNormal);
             vUv = vertexTexCoord;
             vColor = vertexColor;
             gl_Position = uViewProj * instanceTransform * vec4(vertexPosition, 1.0);

@@ -7,6 +7,7 @@ using Quarrybell.Addressable;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
+using Quarrybell.UI;
 
 namespace Quarrybell.MainGame;
 
@@ -50,7 +51,8 @@ public partial class LevelSceneCtrl : Behaviour
     public static float UIOffsetUnit { get; set; } = 0.01f;
 
     /// <summary>The screen metrics of the UI manager; none means there is no UI manager and the box keeps its scene values.</summary>
-    public static Func<BoardScreenMetrics?>? ScreenMetrics { get; set; }
+    public static Func<BoardScreenMetrics?>? ScreenMetrics { get; set; } = () =>
+        UIManager.Instance is { } m ? new BoardScreenMetrics(m.ScreenWidth, m.Hight, m.Hight3D, m.safeTop) : null;
 
     /// <summary>The board's random source (tests seed it).</summary>
     public static Random Rng { get; set; } = new();

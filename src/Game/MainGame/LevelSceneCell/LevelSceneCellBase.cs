@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
 using Quarrybell.Config.Data;
+using Quarrybell.Logic;
 
 namespace Quarrybell.MainGame;
 
@@ -187,7 +188,7 @@ public abstract class LevelSceneCellBase : Behaviour
 
     public virtual void AutoClick(bool playAudio) => Click(playAudio, false);
 
-    public abstract string GetClickAudio();
+    public abstract AudioName GetClickAudio();
     public virtual int GetOutlineMode() => 3;
     public abstract void QuickUndo();
     public abstract void BeginUndo();
@@ -248,7 +249,7 @@ public abstract class LevelSceneCellBase : Behaviour
         rigidBody = null;
     }
 
-    public void PlayClickSound() => BoardSounds.Play(GetClickAudio());
+    public void PlayClickSound() => SoundConfigMgr.Instance.PlaySound(GetClickAudio());
 
     public virtual void ReleaseResources()
     {

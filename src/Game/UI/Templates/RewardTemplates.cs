@@ -44,7 +44,14 @@ public static class RewardTemplates
             p.Child("RewardList", l =>
             {
                 l.Size(w - 60, 200).Position(0, 60).Named();
-                l.Add<HorizontalLayoutGroup>(g => { g.Spacing = 16; g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; });
+                l.Add<HorizontalLayoutGroup>(g =>
+                {
+                    g.Spacing = 16;
+                    g.ChildAlignment = TextAnchor.MiddleCenter;
+                    g.ChildControlWidth = false;
+                    g.ChildControlHeight = false;
+                    g.ChildForceExpandWidth = false;
+                });
                 l.Child("RewardItem", s => { RewardSlot(s, card: false); s.Named().Active(false); });
                 l.Child("RewardICardtem", s => { RewardSlot(s, card: true); s.Named().Active(false); });
             });
@@ -57,6 +64,7 @@ public static class RewardTemplates
     static void GameRewardsTip(TemplateBuilder b)
     {
         const float baseW = 700, baseH = 170, slotW = 110;
+        var tipColor = new Color(0.16f, 0.15f, 0.24f, 0.95f);
         b.Size(0, 0).Add<GameRewardsTip>(t => { t.widthOfTipItem = slotW; t.offsetToTargetInV = 150; t.offsetToTargetInH = 60; });
         var controller = new AnimatorController { Name = RewardTip }
             .AddState("Hide", 0.01f, false, c => c.ActiveTrack("Box", (0f, false)))
@@ -66,23 +74,31 @@ public static class RewardTemplates
         b.Add<Animator>(a => a.Controller = controller);
         b.Child("Box", box =>
         {
-            box.Size(baseW, baseH).Img("panel_tip_dark", new Color(0.16f, 0.15f, 0.24f, 0.95f)).Get<CanvasGroup>();
+            box.Size(baseW, baseH).Img("panel_tip_dark", tipColor).Get<CanvasGroup>();
             box.Child("Arrows", a =>
             {
                 a.Stretch();
-                a.Child("Top", x => x.Anchor(0.5f, 1f).Size(40, 30).Position(0, 12).Img("arrow_up_dark", new Color(0.16f, 0.15f, 0.24f, 0.95f)));
-                a.Child("Bottom", x => x.Anchor(0.5f, 0f).Size(40, 30).Position(0, -12).Img("arrow_down_dark", new Color(0.16f, 0.15f, 0.24f, 0.95f)));
-                a.Child("Left", x => x.Anchor(0f, 0.5f).Size(30, 40).Position(-12, 0).Img("arrow_left_dark", new Color(0.16f, 0.15f, 0.24f, 0.95f)));
-                a.Child("Right", x => x.Anchor(1f, 0.5f).Size(30, 40).Position(12, 0).Img("arrow_right_dark", new Color(0.16f, 0.15f, 0.24f, 0.95f)));
+                // The generated arrow points right; each side turns it towards the target.
+                a.Child("Top", x => x.Anchor(0.5f, 1f).Size(44, 44).Position(0, 16).LocalEuler(0, 0, 90).Img("arrow_tip_dark", tipColor));
+                a.Child("Bottom", x => x.Anchor(0.5f, 0f).Size(44, 44).Position(0, -16).LocalEuler(0, 0, -90).Img("arrow_tip_dark", tipColor));
+                a.Child("Left", x => x.Anchor(0f, 0.5f).Size(44, 44).Position(-16, 0).LocalEuler(0, 0, 180).Img("arrow_tip_dark", tipColor));
+                a.Child("Right", x => x.Anchor(1f, 0.5f).Size(44, 44).Position(16, 0).Img("arrow_tip_dark", tipColor));
             });
             box.Child("Content", c =>
             {
-                c.Stretch();
+                // Its height follows the title; the box grows around it.
+                c.Anchor(0.5f, 0.5f).Size(baseW, baseH - 50);
                 c.Child("Title", t => t.Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(750, 10).Position(0, -12).Text("", 32, Color.FromRgba32(0xFFD966FF), bold: true));
                 c.Child("Rewards", r =>
                 {
-                    r.Anchor(0.5f, 0.5f).Size(baseW - 40, 130).Position(0, -10);
-                    r.Add<HorizontalLayoutGroup>(g => { g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; });
+                    r.Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(baseW - 40, 120).Position(0, 0);
+                    r.Add<HorizontalLayoutGroup>(g =>
+                    {
+                        g.ChildAlignment = TextAnchor.MiddleCenter;
+                        g.ChildControlWidth = false;
+                        g.ChildControlHeight = false;
+                        g.ChildForceExpandWidth = false;
+                    });
                     for (int i = 0; i < 6; i++)
                         r.Child("Item" + (i + 1), it =>
                         {
@@ -95,7 +111,7 @@ public static class RewardTemplates
                 });
                 c.Child("Text", t =>
                 {
-                    t.Anchor(0.5f, 0.5f).Size(200, 80).Position(0, -10).Text("", 30, Color.White).Add<ContentSizeFitter>(f =>
+                    t.Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(200, 80).Position(0, 20).Text("", 30, Color.White).Add<ContentSizeFitter>(f =>
                     {
                         f.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
                         f.Enabled = false;

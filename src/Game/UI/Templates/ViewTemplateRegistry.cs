@@ -13,6 +13,7 @@ public static class ViewTemplateRegistry
         registered = true;
         SystemDialogTemplates.Register();
         RewardTemplates.Register();
+        FlyItemTemplates.Register();
     }
 
 #pragma warning disable CA2255 // screens are assets: they exist before anything asks for one
