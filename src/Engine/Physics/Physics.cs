@@ -87,9 +87,10 @@ public static class Physics
         sys.SyncTransforms();
         hit = default;
         bool any = false;
-        foreach (var scene in sys.Scenes)
+        var scenes = sys.Scenes;
+        for (int i = 0; i < scenes.Count; i++)
         {
-            if (scene.Raycast(ray, maxDistance, layerMask, out var h) && (!any || h.Distance < hit.Distance))
+            if (scenes[i].Raycast(ray, maxDistance, layerMask, out var h) && (!any || h.Distance < hit.Distance))
             {
                 hit = h;
                 any = true;
