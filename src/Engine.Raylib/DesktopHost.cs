@@ -51,6 +51,12 @@ public sealed class DesktopHost : IDisposable
         Fonts.Register("CJK", fonts);
         atlas = new GeneratedSpriteAtlas(fonts);
         ui = new UIRenderer(fonts, atlas);
+        // 3D sprites (coins, effects on the board) draw from the same generated pictures as the UI.
+        Render3D.SceneRenderer3D.SpriteSource = name =>
+        {
+            var region = atlas.Get(Sprite.Get(name));
+            return (region.Texture, region.Rect);
+        };
         if (options.Audio) audio = RaylibAudio.TryOpen();
         AudioOutput.Backend = (IAudioBackend?)audio ?? new NullAudioBackend();
 

@@ -212,7 +212,7 @@ public abstract class LevelSceneCellBase : Behaviour
 
     public virtual void Fall() { }
 
-    protected void RaiseEndFall() => endFallCallBack?.Invoke(this);
+    protected internal void RaiseEndFall() => endFallCallBack?.Invoke(this);
 
     public void SetMotionEnabled(bool value) => motionEnabled = value;
     public void SetPrepareMagnifierCallback(Action<LevelSceneCellBase>? cb) => prepareMagnifierCallBack = cb;
