@@ -106,6 +106,7 @@ internal sealed class ViewsDemoRunner : Behaviour
         while (!ConfigDataMgr.IsLoadComplete) yield return null;
         SoundConfigMgr.Instance.Init();
         TextConfigMgr.Instance.Init(null);
+        Quarrybell.ConfigData.FontMaterialManager.Create();
         PropertyConfigMgr.Init();
         FlyItemManager.Instance?.Init(FlyItemManager.PoolLoader, FlyItemManager.PoolRecycler);
         var manager = UIManager.Instance!;
