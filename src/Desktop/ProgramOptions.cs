@@ -13,7 +13,7 @@ public sealed class ProgramOptions
     public bool Help { get; set; }
     public int Level { get; set; } = 1;
 
-    public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views] [--level N] [--size WxH] [--frames N] [--screenshot PATH]";
+    public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views|kit] [--level N] [--size WxH] [--frames N] [--screenshot PATH]";
 
     /// <summary>Parses the arguments; an unknown or malformed one gives an error message.</summary>
     public static ProgramOptions Parse(string[] args, out string? error)
@@ -28,7 +28,7 @@ public sealed class ProgramOptions
             {
                 case "--demo":
                     var d = Next();
-                    if (d is not ("ui" or "board" or "level" or "views")) { error = $"--demo takes ui, board, level or views, not '{d}'"; return o; }
+                    if (d is not ("ui" or "board" or "level" or "views" or "kit")) { error = $"--demo takes ui, board, level, views or kit, not '{d}'"; return o; }
                     o.Demo = d;
                     break;
                 case "--level":

@@ -28,6 +28,7 @@ public sealed class DesktopHost : IDisposable
     readonly GeneratedSpriteAtlas atlas;
     readonly UIRenderer ui;
     readonly RaylibAudio? audio;
+    readonly PostEffects.ImageEffectRenderer effects;
     bool wasFocused;
     volatile bool closeRequested;
     readonly List<System.Runtime.InteropServices.PosixSignalRegistration> signals = new();
@@ -51,6 +52,13 @@ public sealed class DesktopHost : IDisposable
         Fonts.Register("CJK", fonts);
         atlas = new GeneratedSpriteAtlas(fonts);
         ui = new UIRenderer(fonts, atlas);
+        effects = new PostEffects.ImageEffectRenderer();
+        // 3D sprites (coins, effects on the board) draw from the same generated pictures as the UI.
+        Render3D.SceneRenderer3D.SpriteSource = name =>
+        {
+            var region = atlas.Get(Sprite.Get(name));
+            return (region.Texture, region.Rect);
+        };
         if (options.Audio) audio = RaylibAudio.TryOpen();
         AudioOutput.Backend = (IAudioBackend?)audio ?? new NullAudioBackend();
 
@@ -107,7 +115,8 @@ public sealed class DesktopHost : IDisposable
             RL.BeginDrawing();
             RL.ClearBackground(new Raylib_cs.Color(24, 26, 33, 255));
             int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
-            Render3D.SceneRenderer3D.Draw(World, w, h);
+            // Image effects (blur) take the 3D picture through a render texture; the UI draws on top, sharp.
+            effects.DrawScene(World, new Raylib_cs.Color(24, 26, 33, 255), () => Render3D.SceneRenderer3D.Draw(World, w, h));
             ui.Draw(World, w, h);
             Rlgl.DrawRenderBatchActive();
             work.Stop();
@@ -169,6 +178,7 @@ public sealed class DesktopHost : IDisposable
         disposed = true;
         foreach (var r in signals) r.Dispose();
         World.Shutdown();
+        effects.Dispose();
         ui.Dispose();
         atlas.Dispose();
         fonts.Dispose();

@@ -28,6 +28,7 @@ internal static class ViewsDemo
         ("Open_LevelLoadingMask", "Level loading mask"),
         ("Open_StorePageRate", "Rate us"),
         ("Open_FreeRewardConfirm", "Reward collect"),
+        ("Open_EditProfile", "Edit profile"),
         ("FlyCoins", "Fly coins"),
         ("RewardTip", "Reward tip"),
         ("TextTip", "Text tip"),
@@ -105,6 +106,7 @@ internal sealed class ViewsDemoRunner : Behaviour
         while (!ConfigDataMgr.IsLoadComplete) yield return null;
         SoundConfigMgr.Instance.Init();
         TextConfigMgr.Instance.Init(null);
+        Quarrybell.ConfigData.FontMaterialManager.Create();
         PropertyConfigMgr.Init();
         FlyItemManager.Instance?.Init(FlyItemManager.PoolLoader, FlyItemManager.PoolRecycler);
         var manager = UIManager.Instance!;
@@ -192,6 +194,10 @@ internal sealed class ViewsDemoPage : UIViewBase
                 ui.Show(UIViewId.FreeRewardConfirm, new RewardCollectData(
                     new Dictionary<int, int> { [ItemUtils.Coin] = 500, [12001] = 2, [13001] = 1 }, () => FlyCoins(At(name), 500), "Starchest_RewardTitle"));
                 break;
+            case "Open_EditProfile":
+                EnsureProfile();
+                ui.Show(UIViewId.EditProfile);
+                break;
             case "FlyCoins":
                 FlyCoins(At(name), 100);
                 break;
@@ -209,6 +215,20 @@ internal sealed class ViewsDemoPage : UIViewBase
                 RedDotManager.Instance.SetCount("MAIN_PINATA", ++redDots);
                 break;
         }
+    }
+
+    // The dialog edits the player's profile: bring up the save manager and the profile once, as the start-up would.
+    static void EnsureProfile()
+    {
+        if (GameCtrl.Instance?.PlayerInfoCtrl != null) return;
+        var hub = GameCtrl.Instance ??= new GameCtrl();
+        UlvoSdk.SaveLoad.SaveLoadMgr.Instance.Init(UlvoSdk.SaveLoad.SaveKeys.GetImportantKeys(), UlvoSdk.SaveLoad.SaveKeys.GetAllKeys());
+        AvatarConfigMgr.Init();
+        hub.OneOffEventCtrl = new OneOffEventCtrl();
+        hub.OneOffEventCtrl.Init(hub);
+        hub.PlayerInfoCtrl = new PlayerInfoCtrl();
+        hub.PlayerInfoCtrl.Init(hub);
+        hub.PlayerInfoCtrl.EnsureDefaultName();
     }
 
     void FlyCoins(Vector3 from, int amount)

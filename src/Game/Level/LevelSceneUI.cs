@@ -152,7 +152,7 @@ public partial class LevelSceneUI : UIViewBase
         board.GameObject.Name = name;
         board.Transform.Position = park;
         board.curLevelId = level;
-        int dataId = playCtrl!.GetLevelIdToLoad(level);
+        int dataId = playCtrl!.GetLevelIdToLoad(playCtrl.GetActualLevelId() + level - playCtrl.GetCurrentLevelId(), level);
         if (playCtrl.GetLevelData(dataId) == null)
         {
             // Past the last level there is no next board: it counts as loaded and stays empty.
@@ -186,7 +186,7 @@ public partial class LevelSceneUI : UIViewBase
     public void StartLevel(bool showMask)
     {
         if (playCtrl == null) return;
-        playCtrl.BeginLevelRecord(levelId);
+        playCtrl.BeginLevelRecord();
         if (!showMask) ShowLevel(false);
         else DelayCall(0.3f, () => ShowLevel(true));
     }
@@ -212,7 +212,7 @@ public partial class LevelSceneUI : UIViewBase
         play.OnLevelEntered(board.isBonus);
         SetupClockForLevel(board);
         var record = play.tempData;
-        data.ExtraRVSlot = !board.isBonus && play.IsRvSlotEnabled();
+        data.ExtraRVSlot = !board.isBonus && play.IsRvSlotEnabled(data.ExtraRVSlot);
         record.rv_slot = data.ExtraRVSlot ? 1 : 0;
         record.difficulty = (int)data.Difficulty;
         record.lockGridNum = data.Difficulty == EmLevelDifficulty.LockGrid && data.LockGridType > 0 ? data.LockGridType.ToString() : "";
@@ -294,7 +294,7 @@ public partial class LevelSceneUI : UIViewBase
                 StartLevel(true);
                 break;
             case "enter_home":
-                if (playCtrl is not { IsLeveling: true }) break;
+                if (playCtrl?.IsLeveling() != true) break;
                 ShowView(UIViewId.LevelLoadingMask, null);
                 DelayCall(0.2f, () => { GetNode("Frame")?.SetActive(false); EndLevel(); });
                 break;
@@ -408,7 +408,7 @@ public partial class LevelSceneUI : UIViewBase
     public void AndroidBack()
     {
         var b = match3DCtrl;
-        if (b == null || playCtrl is not { IsLeveling: true } || b.IsShowUI != EmUIStatus.None || b.playState != 0) return;
+        if (b == null || playCtrl?.IsLeveling() != true || b.IsShowUI != EmUIStatus.None || b.playState != 0) return;
         if (Manager != null && !Manager.IsBelowOpenViewLimit()) return;
         if (levelId == 1 || !EntryTasksDone(b)) return;
         OpenPause("AndroidBack");
@@ -417,7 +417,7 @@ public partial class LevelSceneUI : UIViewBase
     public void OnPause(bool paused)
     {
         var b = match3DCtrl;
-        if (!paused || playCtrl is not { IsLeveling: true } || b == null || b.IsShowUI != EmUIStatus.None || b.playState != 0) return;
+        if (!paused || playCtrl?.IsLeveling() != true || b == null || b.IsShowUI != EmUIStatus.None || b.playState != 0) return;
         OpenPause("OnPause");
     }
 
@@ -507,7 +507,7 @@ public partial class LevelSceneUI : UIViewBase
         playCtrl = play;
         levelId = level;
         isWin = false;
-        play.tempData = new MainPlayTempData { LevelId = level };
+        play.tempData = new MainPlayTempData { LevelId = level, real_level_id = level };
         var target = EnsureTargetView();
         if (GetNode(TimeText) == null) AddLocalNode(TimeText).AddComponent<Engine.UI.Label>();
         var board = LevelSceneObject.Create(MainBoardName, parent);

@@ -51,6 +51,8 @@ public class EndOfLevelTests : IDisposable
     {
         rig.Levels.AddLevel(2, "AB", "A");
         rig.Start(2);
+        // A fresh save already counts 3 ends since the last video continue.
+        int rvEndsBefore = rig.Play.PlayRvPassedStuckTime;
         rig.Send(TestPlayCtrl.Model('B'));
         rig.Board.GameOver(LevelSceneCtrl.PlayStateTimeOut);
         rig.Host.Step();
@@ -62,7 +64,7 @@ public class EndOfLevelTests : IDisposable
         rig.Board.Revive();
         rig.Board.GameOver(LevelSceneCtrl.PlayStateTimeOut);
         Assert.Equal(2, rig.Play.tempData.level_timeout_time);
-        Assert.Equal(2, rig.Play.PlayRvPassedStuckTime);
+        Assert.Equal(rvEndsBefore + 2, rig.Play.PlayRvPassedStuckTime);
     }
 
     [Fact]

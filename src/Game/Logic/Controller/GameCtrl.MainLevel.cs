@@ -9,7 +9,13 @@ public partial class GameCtrl
     /// <summary>The main level progression, created on first use.</summary>
     public MainLevelPlayCtrl MainLevelPlayCtrl
     {
-        get => mainLevelPlayCtrl ??= new MainLevelPlayCtrl();
+        get
+        {
+            if (mainLevelPlayCtrl != null) return mainLevelPlayCtrl;
+            mainLevelPlayCtrl = new MainLevelPlayCtrl();
+            mainLevelPlayCtrl.Init(this);
+            return mainLevelPlayCtrl;
+        }
         set => mainLevelPlayCtrl = value;
     }
 }

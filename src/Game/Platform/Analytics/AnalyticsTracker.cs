@@ -28,5 +28,20 @@ public static class AnalyticsTracker
             ["frame_edited"] = frameEdited,
         });
 
-    internal static void Clear() => events.Clear();
+    static readonly Dictionary<string, object> userProperties = new();
+
+    /// <summary>User properties as the service keeps them: the first value set for a key.</summary>
+    public static IReadOnlyDictionary<string, object> UserProperties => userProperties;
+
+    public static void UserSetOnce(string key, object value)
+    {
+        if (!userProperties.TryAdd(key, value)) return;
+        Engine.Debug.Log("[analytics] user property " + key + "=" + value);
+    }
+
+    internal static void Clear()
+    {
+        events.Clear();
+        userProperties.Clear();
+    }
 }

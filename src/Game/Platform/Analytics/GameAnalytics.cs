@@ -27,4 +27,34 @@ public static class GameAnalytics
         => Log("resource_use", ("resource_id", id), ("use_type", buyKind), ("use_count", count));
 
     public static void LogSettingSwitch(string setting, bool on) { }
+
+    /// <summary>Properties the service attaches to every event; the level controller supplies them.</summary>
+    public static Func<IReadOnlyDictionary<string, object>>? SuperProperties { get; set; }
+
+    public static IReadOnlyDictionary<string, object> GetSuperProperties()
+    {
+        try { return SuperProperties?.Invoke() ?? new Dictionary<string, object>(); }
+        catch (Exception e) { Engine.Debug.LogException(e); return new Dictionary<string, object>(); }
+    }
+
+    /// <summary>The attribution service's hook for a won level number.</summary>
+    public static event Action<int>? LevelWon;
+
+    public static void OnLevelWon(int levelNumber)
+    {
+        try { LevelWon?.Invoke(levelNumber); }
+        catch (Exception e) { Engine.Debug.LogException(e); }
+    }
+
+    /// <summary>The first time a tutorial step is reached: the "guide" event, remembered in the one-off flags.</summary>
+    public static void LogGuideStepOnce(NewbieGuideStep step)
+    {
+        var flags = GameCtrl.Instance?.OneOffEventCtrl;
+        if (flags != null)
+        {
+            if (flags.IsNewbieStepDone(step)) return;
+            flags.SetNewbieStepDone(step, 1);
+        }
+        Log("guide", ("step", (int)step));
+    }
 }

@@ -29,8 +29,9 @@ public static class EditProfileTemplate
         b.DialogPanel(W, H, "Edit Profile");
         b.Child("Panel", p =>
         {
-            p.Child("Preview", v => v.Size(190, 190).Position(0, 400).Img("avatar_placeholder").Named()
-                .Child("PreviewFrame", f => f.Size(226, 226).Img("frame_placeholder").Named()));
+            // Frames sit behind their avatar and show as its border.
+            p.Child("PreviewFrame", f => f.Size(226, 226).Position(0, 400).Img("frame_placeholder_purple").Named());
+            p.Child("Preview", v => v.Size(190, 190).Position(0, 400).Img("circle_avatar_blue").Named());
             p.Child("NameInput", n =>
             {
                 n.Size(440, 84).Position(-50, 230).Img("panel_card", Color.White, raycast: true).Add<InputField>(f => f.CharacterLimit = 24).Named();
@@ -66,8 +67,8 @@ public static class EditProfileTemplate
                 {
                     e.Size(112, 112).Position(-248 + col * 124, 186 - row * 124).Named();
                     e.Child("Selected", s => s.Size(120, 120).Img("ring_select", Green).Active(false));
-                    e.Child("Look", l => l.Size(100, 100).Img("avatar_placeholder", raycast: true).Add<Button>());
-                    e.Child("Frame", f => f.Size(112, 112).Img("frame_placeholder"));
+                    e.Child("Frame", f => f.Size(108, 108).Img("frame_placeholder_purple"));
+                    e.Child("Look", l => l.Size(92, 92).Img("circle_avatar_blue", raycast: true).Add<Button>());
                     e.Child("Check", c => c.Size(36, 36).Position(38, -38).Img("icon_check", Green).Active(false));
                     e.Child("Lock", l => l.Size(44, 44).Position(0, 0).Img("icon_lock").Active(false));
                 });

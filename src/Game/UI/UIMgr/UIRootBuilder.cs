@@ -25,7 +25,6 @@ public static class UIRootBuilder
         camera.Depth = 10;
         int uiLayer = LayerMask.NameToLayer("UI");
         if (uiLayer >= 0) camera.CullingMask = 1 << uiLayer;
-        camera.Enabled = false;
 
         var root = Stretched("UIRoot", go.Transform);
         var layers = new Transform[LayerNames.Length];

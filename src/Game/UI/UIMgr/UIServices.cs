@@ -1,12 +1,13 @@
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.ConfigData;
 using Quarrybell.Logic;
 
 namespace Quarrybell.UI;
 
 /// <summary>The calls the UI framework makes into services that live elsewhere. Each goes to its service (sound table,
-/// text table, the game hub) unless a hook is set; hooks stand in for services not yet in the game (the font manager,
+/// text table, font manager, the game hub) unless a hook is set; hooks stand in for services not yet in the game (the
 /// the server clock, the lobby navigator, the banner ad) and let tests watch the calls.</summary>
 public static class UIServices
 {
@@ -19,10 +20,10 @@ public static class UIServices
     /// <summary>In place of the text table (TextConfigMgr.GetText).</summary>
     public static Func<string, string[]?, string>? GetTextHook { get; set; }
 
-    /// <summary>Gives a label the font of the player's language and registers its owner (FontMaterialManager.ApplyLanguageFont).</summary>
+    /// <summary>In place of the font manager (FontMaterialManager.ApplyLanguageFont).</summary>
     public static Action<Label, object>? ApplyLanguageFontHook { get; set; }
 
-    /// <summary>Forgets an owner registered with the font manager (FontMaterialManager.UnregisterText).</summary>
+    /// <summary>In place of the font manager's forgetting an owner (FontMaterialManager.UnregisterText).</summary>
     public static Action<object>? UnregisterTextHook { get; set; }
 
     /// <summary>The server clock in UTC seconds (AppServiceController.CurrentLogServerTimeByStartUpRealTime).</summary>
@@ -95,12 +96,19 @@ public static class UIServices
         else Engine.Application.OpenUrl(url);
     }
 
+    /// <summary>Nothing before the font manager exists (then the label is not yet subscribed to language changes).</summary>
     public static void ApplyLanguageFont(Label? label, object owner)
     {
-        if (label != null) ApplyLanguageFontHook?.Invoke(label, owner);
+        if (label == null) return;
+        if (ApplyLanguageFontHook != null) ApplyLanguageFontHook(label, owner);
+        else FontMaterialManager.Instance?.ApplyLanguageFont(label, owner);
     }
 
-    public static void UnregisterText(object owner) => UnregisterTextHook?.Invoke(owner);
+    public static void UnregisterText(object owner)
+    {
+        if (UnregisterTextHook != null) UnregisterTextHook(owner);
+        else FontMaterialManager.Instance?.UnregisterText(owner);
+    }
 
     /// <summary>Server time in UTC seconds; the device's UTC clock until the hub provides the server's.</summary>
     public static long ServerUtcSeconds() => ServerUtcSecondsHook?.Invoke() ?? UlvoSdk.Utils.Timer.TimeUtil.GetUtcDtSec();
