@@ -16,7 +16,7 @@ public static class Program
         {
             Width = o.Width, Height = o.Height, Frames = o.Frames, ScreenshotPath = o.Screenshot,
         });
-        Action build = o.Demo == "board" ? BoardDemo.Build : UiDemo.Build;
+        Action build = o.Demo switch { "board" => BoardDemo.Build, "ui" => UiDemo.Build, _ => () => Startup.StartupScene.Build() };
         host.World.SceneBuilder = build;
         build();
         host.Run();

@@ -11,6 +11,9 @@ public static class AnalyticsTracker
         catch (Exception e) { Engine.Debug.LogException(e); }
     }
 
+    /// <summary>A development event: sent as "dev_" and the name, without parameters.</summary>
+    public static void TrackDev(string name) => Track(string.Format("dev_{0}", name), new Dictionary<string, object?>());
+
     public static void TrackEditProfile(string nickName, string nicknameEdited, int avatar, int avatarEdited, int frame, int frameEdited)
         => Track("edit_profile", new Dictionary<string, object?>
         {

@@ -10,7 +10,7 @@ namespace Quarrybell.Level;
 /// <summary>The level HUD as the board sees it: the level clock, the tutorial, the batch loader of board models,
 /// the end views and the finished-board report.</summary>
 // Draws nothing and builds only the played board; end views are recorded here instead of opening through the UI manager.
-public class LevelSceneUI : Behaviour
+public partial class LevelSceneUI : Behaviour
 {
     public const string LevelFinishView = "LevelFinish";
     public const string LevelStuckBannerView = "LevelStuckBanner";

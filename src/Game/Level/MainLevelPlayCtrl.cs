@@ -1,17 +1,18 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.Logic;
 
 namespace Quarrybell.Level;
 
 /// <summary>The level progression seen from the board: level records, model configurations, the running level's
 /// counters and the end bookings.</summary>
 // Does not save progress, advance levels, run difficulty control or send analytics yet.
-public class MainLevelPlayCtrl
+public partial class MainLevelPlayCtrl : FeatureCtrlBase
 {
     Dictionary<int, LevelItemConfig>? itemConfigs;
 
     /// <summary>The level the player is on (1 for a new player).</summary>
-    public int CurrLevelId { get; set; } = 1;
+    public int CurrLevelId { get => saveData.CurrLevelId; set => saveData.CurrLevelId = value; }
 
     /// <summary>Counters of the running level; a new record per level start.</summary>
     public MainPlayTempData tempData = new();

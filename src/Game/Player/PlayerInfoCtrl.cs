@@ -365,6 +365,9 @@ public sealed class PlayerInfoCtrl : FeatureCtrlBase
     public void SetTenPopRecharge() { saveData.tenPopRecharge = true; Dirty(); }
     public bool GetTenPopRecharge() => saveData.tenPopRecharge;
 
+    /// <summary>The game has started; nothing of the profile depends on it.</summary>
+    public void OnAppStarted() { }
+
     public void AddInterstitialWatch()
     {
         if (!IsPastAdRemovalUnlock()) return;

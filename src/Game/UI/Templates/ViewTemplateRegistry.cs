@@ -12,6 +12,10 @@ public static class ViewTemplateRegistry
         if (registered) return;
         registered = true;
         SystemDialogTemplates.Register();
+        LaunchViewTemplate.Register();
+        LobbyTemplate.Register();
+        LevelScene2DTemplate.Register();
+        global::GameMain.GameMainObject.RegisterTemplate();
     }
 
 #pragma warning disable CA2255 // screens are assets: they exist before anything asks for one
