@@ -18,18 +18,22 @@ public class BoardPhysicsBench
     ModelPile? pile;
     int cellMask;
 
+    [Params(false, true)]
+    public bool MultiThreaded;
+
     [IterationSetup]
     public void Drop()
     {
         host?.Dispose();
         host = new HeadlessHost(1024, 1024);
+        PhysicsApi.MultiThreaded = MultiThreaded;
         pile = new ModelPile(new Vector3(0, 1000, 0));
         pile.DropPile(150, seed: 11);
         cellMask = LayerMask.GetMask("Cell");
     }
 
     [IterationCleanup]
-    public void Cleanup() { host?.Dispose(); host = null; }
+    public void Cleanup() { host?.Dispose(); host = null; PhysicsApi.MultiThreaded = false; }
 
     [Benchmark(OperationsPerInvoke = Steps)]
     public int FixedStepWithRaycast()

@@ -12,8 +12,9 @@ public sealed class ProgramOptions
     public int? Frames { get; set; }
     public string? Screenshot { get; set; }
     public bool Help { get; set; }
+    public int Level { get; set; } = 1;
 
-    public const string Usage = "Usage: Quarrybell [--demo ui|board (a demonstration screen instead of the game)] [--size WxH] [--frames N] [--screenshot PATH]";
+    public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views|kit (a demonstration screen instead of the game)] [--level N] [--size WxH] [--frames N] [--screenshot PATH]";
 
     /// <summary>Parses the arguments; an unknown or malformed one gives an error message.</summary>
     public static ProgramOptions Parse(string[] args, out string? error)
@@ -28,8 +29,12 @@ public sealed class ProgramOptions
             {
                 case "--demo":
                     var d = Next();
-                    if (d is not ("ui" or "board")) { error = $"--demo takes ui or board, not '{d}'"; return o; }
+                    if (d is not ("ui" or "board" or "level" or "views" or "kit")) { error = $"--demo takes ui, board, level, views or kit, not '{d}'"; return o; }
                     o.Demo = d;
+                    break;
+                case "--level":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var lv) || lv < 1) { error = "--level takes a positive number"; return o; }
+                    o.Level = lv;
                     break;
                 case "--size":
                     var s = Next()?.Split('x', 'X');

@@ -28,6 +28,7 @@ public sealed class DesktopHost : IDisposable
     readonly GeneratedSpriteAtlas atlas;
     readonly UIRenderer ui;
     readonly RaylibAudio? audio;
+    readonly PostEffects.ImageEffectRenderer effects;
     bool wasFocused;
     volatile bool closeRequested;
     readonly List<System.Runtime.InteropServices.PosixSignalRegistration> signals = new();
@@ -43,13 +44,21 @@ public sealed class DesktopHost : IDisposable
         RL.SetWindowMinSize(200, 300);
         RL.SetExitKey(KeyboardKey.Null);
         targetFps = 60;
-        RL.SetTargetFPS(targetFps);
+        // The loop paces itself (see Pace): raylib's own limit waits per frame and drifts below the target when sleeps run long.
+        RL.SetTargetFPS(0);
 
         fonts = new FontSet();
         Fonts.Register("Default", fonts);
         Fonts.Register("CJK", fonts);
         atlas = new GeneratedSpriteAtlas(fonts);
         ui = new UIRenderer(fonts, atlas);
+        effects = new PostEffects.ImageEffectRenderer();
+        // 3D sprites (coins, effects on the board) draw from the same generated pictures as the UI.
+        Render3D.SceneRenderer3D.SpriteSource = name =>
+        {
+            var region = atlas.Get(Sprite.Get(name));
+            return (region.Texture, region.Rect);
+        };
         if (options.Audio) audio = RaylibAudio.TryOpen();
         AudioOutput.Backend = (IAudioBackend?)audio ?? new NullAudioBackend();
 
@@ -96,8 +105,7 @@ public sealed class DesktopHost : IDisposable
             if (FrameCount >= warmup) work.Start();
             SyncScreen();
             HandleFocus();
-            if (World.TimeState.TargetFrameRate != targetFps && World.TimeState.TargetFrameRate > 0)
-                RL.SetTargetFPS(targetFps = World.TimeState.TargetFrameRate);
+            targetFps = World.TimeState.TargetFrameRate;
             World.Current = World;
             World.Tick(RL.GetFrameTime());
             audio?.Update();
@@ -107,12 +115,14 @@ public sealed class DesktopHost : IDisposable
             RL.BeginDrawing();
             RL.ClearBackground(new Raylib_cs.Color(24, 26, 33, 255));
             int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
-            Render3D.SceneRenderer3D.Draw(World, w, h);
+            // Image effects (blur) take the 3D picture through a render texture; the UI draws on top, sharp.
+            effects.DrawScene(World, new Raylib_cs.Color(24, 26, 33, 255), () => Render3D.SceneRenderer3D.Draw(World, w, h));
             ui.Draw(World, w, h);
             Rlgl.DrawRenderBatchActive();
             work.Stop();
             if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
             RL.EndDrawing();
+            Pace();
             FrameCount++;
             if (last || Application.QuitRequested) break;
         }
@@ -122,6 +132,24 @@ public sealed class DesktopHost : IDisposable
                       $"{work.Elapsed.TotalMilliseconds / timed:0.00} ms of work per frame (tick and drawing), {ui.LastTriangleCount} UI triangles");
         // Closing: pause first (saves flush on pause), then quit.
         World.SendApplicationClose();
+    }
+
+    readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    double nextFrameAt;
+
+    /// <summary>Waits for the next frame's slot. Slots follow each other at the target rate, so a late wake-up is made up
+    /// over the next frames; after a long stall the schedule starts again rather than rushing to catch up.
+    /// Sleeps stop well before the slot (a busy machine wakes sleepers late), the rest is a short spin.</summary>
+    void Pace()
+    {
+        if (targetFps <= 0) return;
+        double period = 1.0 / targetFps;
+        double now = clock.Elapsed.TotalSeconds;
+        if (nextFrameAt <= 0 || now - nextFrameAt > 4 * period) nextFrameAt = now;
+        nextFrameAt += period;
+        double wait = nextFrameAt - now;
+        if (wait > 0.005) Thread.Sleep(TimeSpan.FromSeconds(wait - 0.004));
+        while (clock.Elapsed.TotalSeconds < nextFrameAt) Thread.Yield();
     }
 
     void HandleFocus()
@@ -150,6 +178,7 @@ public sealed class DesktopHost : IDisposable
         disposed = true;
         foreach (var r in signals) r.Dispose();
         World.Shutdown();
+        effects.Dispose();
         ui.Dispose();
         atlas.Dispose();
         fonts.Dispose();

@@ -46,6 +46,24 @@ public class SpriteRasterizerTests
     }
 
     [Fact]
+    public void Designers_draw_model_icons_from_their_shapes()
+    {
+        var shapes = new[]
+        {
+            new Engine.Models.IconShape(Engine.Models.IconShapeKind.Ellipse, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), 0, Engine.Color.Red),
+            new Engine.Models.IconShape(Engine.Models.IconShapeKind.Rect, new Vector2(0.5f, 0.85f), new Vector2(0.1f, 0.2f), 20, Engine.Color.Green),
+        };
+        SpriteCatalog.AddDesigner(n => n == "Icon_TestApple" ? SpriteDesign.FromShapes(shapes) : null);
+        var sprite = Sprite.Get("Icon_TestApple");
+        Assert.Equal(SpriteShape.Icon, sprite.Design!.Value.Shape);
+        var b = SpriteRasterizer.Paint(sprite.Design.Value);
+        Assert.Equal(Engine.Color.Red, b.Get(64, 64));            // the middle of the disc
+        Assert.Equal(0, b.Get(2, 125).A);                        // a corner stays clear
+        Assert.InRange(Coverage(b), 0.2f, 0.35f);                 // a disc of diameter 0.5 with its rim, and the stalk
+        Assert.Equal(SpriteShape.Booster, SpriteDesign.For("Icon_Other").Shape); // other names keep the rules
+    }
+
+    [Fact]
     public void Extruded_copy_repeats_the_edge_pixels()
     {
         var b = new PixelBuffer(2, 1);

@@ -45,6 +45,23 @@ public class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void A_settled_board_moved_elsewhere_takes_its_pile_along_undisturbed()
+    {
+        var board = new ModelPile(new Vector3(1000, 1000, 0));
+        board.DropPile(15, seed: 2);
+        host.RunSeconds(2.5f);
+        var local = board.Bodies.Select(board.Local).ToList();
+        board.Root.Transform.Position = Vector3.Zero; // the preloaded board becomes the played one
+        host.RunFrames(10);
+        for (int i = 0; i < local.Count; i++)
+            Assert.True(Vector3.Distance(local[i], board.Local(board.Bodies[i])) < 0.05f, $"{board.Bodies[i].Name} shifted");
+        var top = board.Bodies.OrderByDescending(b => b.Transform.Position.Y).First();
+        var screen = board.Camera.WorldToScreenPoint(top.Transform.Position);
+        Assert.True(Physics.Raycast(board.Camera.ScreenPointToRay(screen), 1000, LayerMask.GetMask("Cell"), out var hit));
+        Assert.InRange(hit.Point.Y, -1f, 10f);
+    }
+
+    [Fact]
     public void Kinematic_body_keeps_its_pose_while_others_fall_and_switching_keeps_the_pose()
     {
         var board = new ModelPile(new Vector3(0, 1000, 0));
@@ -89,6 +106,27 @@ public class PhysicsTests : IDisposable
         }
         host.RunSeconds(2f);
         Assert.All(board.Bodies, b => Assert.True(board.Inside(b), $"{b.Name} escaped to {board.Local(b)}"));
+    }
+
+    [Fact]
+    public void Destroying_a_body_leaves_its_collider_standing_and_a_new_body_takes_it_again()
+    {
+        var board = new ModelPile(new Vector3(0, 1000, 0));
+        var rb = board.AddModel(1007, new Vector3(0, 4, 0), Vector3.Zero);
+        var collider = rb.GetComponent<Collider>()!;
+        var go = rb.GameObject;
+        EngineObject.DestroyImmediate(rb);
+        Assert.Null(collider.AttachedRigidbody);
+        var before = go.Transform.Position;
+        host.RunSeconds(0.5f);
+        Assert.Equal(before, go.Transform.Position);
+        var down = new Ray(go.Transform.Position + new Vector3(0, 5, 0), -Vector3.UnitY);
+        Assert.True(Physics.Raycast(down, 100, LayerMask.GetMask("Cell"), out var hit) && hit.Collider == collider);
+        // A body added again (a capsule letting its children out) picks the collider up and falls.
+        var again = go.AddComponent<Rigidbody>();
+        Assert.Same(again, collider.AttachedRigidbody);
+        host.RunSeconds(0.5f);
+        Assert.True(go.Transform.Position.Y < before.Y - 0.3f);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public class UIEventTests : UITestBase
     [Fact]
     public void Bare_images_let_taps_through_unless_marked_or_under_a_handler()
     {
-        var hud = Img("hud", canvas.Transform, 0, 0, 750, 1334);
+        Img("hud", canvas.Transform, 0, 0, 750, 1334);
         Assert.Null(HitAt(0, 0));
         Assert.False(EventSystem.Current.IsPointerOverGameObject());
 
@@ -30,7 +30,6 @@ public class UIEventTests : UITestBase
         var icon = Img("icon", button.Transform, 0, 0, 40, 40);
         Assert.Equal(icon.GameObject, HitAt(200, 0));
         Assert.Null(HitAt(-200, 0));
-        _ = hud;
     }
 
     [Fact]
@@ -98,7 +97,7 @@ public class UIEventTests : UITestBase
     [Fact]
     public void Button_inside_scroll_list_clicks_on_tap_and_scrolls_on_drag()
     {
-        var (scroll, content) = MakeList(vertical: true, rows: 20);
+        var (_, content) = MakeList(vertical: true, rows: 20);
         int clicks = 0;
         var row = content.GetChild(0);
         row.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
@@ -115,7 +114,6 @@ public class UIEventTests : UITestBase
         host.Drag(rowCentre, rowCentre + new Vector2(0, 300), steps: 10);
         Assert.Equal(2, clicks);
         Assert.True(content.AnchoredPosition.Y > 250, $"content at {content.AnchoredPosition.Y}");
-        _ = scroll;
     }
 
     [Fact]
@@ -178,9 +176,7 @@ public class UIEventTests : UITestBase
         inner.Content = innerContent;
         Img("cells", innerContent, 0, 0, 2000, 100);
         host.Step();
-        var p = (Vector2)Screen(0, 0);
-        var y = innerRt.Position.Y;
-        var start = new Vector2(375, y);
+        var start = new Vector2(375, innerRt.Position.Y);
 
         host.Drag(start, start + new Vector2(0, 200));
         Assert.True(outerContent.AnchoredPosition.Y > 150);
@@ -195,7 +191,6 @@ public class UIEventTests : UITestBase
         Assert.True(innerContent.AnchoredPosition.X < -250);
         Assert.Equal(outerY, outerContent.AnchoredPosition.Y, 1);
         Assert.Equal((1, 0), (innerDrags, outerDrags));
-        _ = p;
     }
 
     [Fact]

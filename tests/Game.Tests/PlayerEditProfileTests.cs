@@ -64,7 +64,7 @@ public class PlayerEditProfileTests : PlayerTestBase
     public override void Dispose()
     {
         PlayerInfoCtrl.Server = new OfflineProfileServer();
-        EditProfileLogic.IsInternetReachable = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
+        EditProfileLogic.IsInternetReachable = Quarrybell.Utils.NumberFormat.IsInternetReachable;
         ProfileNameRules.ContainsCensoredWord = censor;
         base.Dispose();
     }

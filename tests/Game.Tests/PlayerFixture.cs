@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Testing;
-using Quarrybell.Analytics;
+using Quarrybell.Platform;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Logic;
@@ -22,7 +22,17 @@ public abstract class PlayerTestBase : IDisposable, IEventObserver
     protected HeadlessHost Host = null!;
     protected GameCtrl Hub = null!;
     protected readonly List<(string Name, object? Body)> Events = new();
-    protected readonly List<(string Name, IReadOnlyDictionary<string, object?> Fields)> Analytics = new();
+    /// <summary>Analytics events sent since the test (or the last clear) began.</summary>
+    protected static AnalyticsLog Analytics { get; } = new();
+
+    protected sealed class AnalyticsLog : IEnumerable<(string Name, Dictionary<string, object> Fields)>
+    {
+        public void Clear() => AnalyticsTracker.Clear();
+        public int Count => AnalyticsTracker.Events.Count;
+        public (string Name, Dictionary<string, object> Fields) this[int i] => AnalyticsTracker.Events[i];
+        public IEnumerator<(string Name, Dictionary<string, object> Fields)> GetEnumerator() => AnalyticsTracker.Events.GetEnumerator();
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
     protected readonly Config.LogCapture Log = new();
 
     protected PlayerTestBase()
@@ -33,12 +43,9 @@ public abstract class PlayerTestBase : IDisposable, IEventObserver
         ConfigDataMgr.ResetForTests();
         SetFeatures(("Heart_Recovery", "1800"), ("Heart_Limit", "5"), ("CommonConst_InitCoin", "500"), ("DailyFreeLife_EnableLevel", "15"));
         SetHotFix(("DailyFreeLife_isEnable", "1"));
-        GameAnalytics.Logged += OnAnalytics;
-        AnalyticsTracker.Tracked += OnAnalytics;
+        AnalyticsTracker.Clear();
         Boot(Start);
     }
-
-    void OnAnalytics(string name, IReadOnlyDictionary<string, object?> fields) => Analytics.Add((name, fields));
 
     void Boot(DateTime utc)
     {
@@ -65,8 +72,7 @@ public abstract class PlayerTestBase : IDisposable, IEventObserver
 
     public virtual void Dispose()
     {
-        GameAnalytics.Logged -= OnAnalytics;
-        AnalyticsTracker.Tracked -= OnAnalytics;
+        AnalyticsTracker.Clear();
         SdkModuleEntry.Shutdown();
         Host.Dispose();
         GameCtrl.Instance = null;

@@ -82,7 +82,8 @@ public class PlayerPropertyTests : PlayerTestBase
     [Theory]
     [InlineData("0")]
     [InlineData("-30")]
-    public void A_zero_or_negative_recovery_setting_means_no_recovery_and_is_logged(string seconds)
+    [InlineData("half an hour")]
+    public void A_zero_negative_or_malformed_recovery_setting_means_no_recovery_and_is_logged(string seconds)
     {
         SetFeatures(("Heart_Recovery", seconds), ("Heart_Limit", "5"));
         var p = WithHearts(2, Now - 100_000);

@@ -76,6 +76,8 @@ public class AssetsPoolTests : IDisposable
     public void A_second_clear_within_a_second_only_logs_and_the_map_grows()
     {
         var pool = AssetsPool.Instance;
+        // File reads are real I/O: frames spent waiting on a busy disk must not count as the second passing.
+        host.Clock.FollowFrames = false;
         for (int i = 1; i <= 6; i++) Load($"bg{i}");
         Assert.Equal(6, pool.StreamingBgCount); // no clear since the pool was made moments ago
         Assert.Equal(0, log.Count(LogType.Warning, "UnloadUnusedAssets1"));

@@ -30,8 +30,26 @@ internal static class BoardDemo
         light.Transform.LocalEulerAngles = new Vector3(55, -35, 0);
         light.Ambient = 0.5f;
 
+        // A slot-bar strip in front of the box (a sprite on the "MatchTop" layer) and an aiming line across the rim.
+        var bar = new GameObject("ModelStockSpace", pile.Root.Transform);
+        bar.Transform.LocalPosition = new Vector3(0, 1.6f, -4.6f);
+        bar.Transform.LocalEulerAngles = new Vector3(62, 0, 0);
+        var strip = bar.AddComponent<SpriteRenderer>();
+        strip.Size = new Vector2(7.2f, 1.1f);
+        strip.Color = new Color(0.16f, 0.22f, 0.36f, 0.85f);
+        strip.SortingLayerName = "MatchTop";
+        var line = new GameObject("Aim", pile.Root.Transform).AddComponent<LineRenderer>();
+        line.SetPositions(new[] { new Vector3(-3.4f, 1.5f, 3.8f), new Vector3(3.4f, 1.5f, 3.8f) });
+        line.StartWidth = line.EndWidth = 0.08f;
+        line.StartColor = line.EndColor = new Color(1f, 0.85f, 0.2f, 0.9f);
+
         pile.DropPile(60);
-        pile.Root.AddComponent<BoardDemoPicker>().Pile = pile;
+        var picker = pile.Root.AddComponent<BoardDemoPicker>();
+        picker.Pile = pile;
+        var burst = new GameObject("PickBurst", pile.Root.Transform).AddComponent<ParticleEffect>();
+        burst.PlayOnAwake = false;
+        burst.Duration = 0.6f;
+        picker.Burst = burst;
     }
 }
 
@@ -39,6 +57,7 @@ internal static class BoardDemo
 internal sealed class BoardDemoPicker : Behaviour
 {
     public ModelPile? Pile;
+    public ParticleEffect? Burst;
     Rigidbody? selected;
 
     protected override void Update()
@@ -90,6 +109,11 @@ internal sealed class BoardDemoPicker : Behaviour
         outline.OutlineColor = new Color(1f, 0.92156863f, 0.015686275f, 1f);
         outline.OutlineWidth = 0.736f;
         outline.Enabled = true;
-        Debug.Log($"Picked {body.Name}");
+        if (Burst != null)
+        {
+            Burst.Transform.Position = body.Transform.Position + new Vector3(0, 0.6f, 0);
+            Burst.Play();
+        }
+        Debug.Log($"Picked {body.Name} at {Pile!.Camera.WorldToScreenPoint(body.Transform.Position)}");
     }
 }

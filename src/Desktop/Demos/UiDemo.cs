@@ -10,6 +10,9 @@ internal static class UiDemo
 {
     public static void Build()
     {
+        // Model icons are drawn from the models' own shapes ("DemoModel_2001" is model 2001).
+        SpriteCatalog.AddDesigner(name => name.StartsWith("DemoModel_", StringComparison.Ordinal) && int.TryParse(name[10..], out var id)
+            ? SpriteDesign.FromShapes(Engine.Models.ModelBuilder.Icon(Engine.Models.ModelCatalog.Default.Get(id))) : null);
         var canvas = Canvas.Create("DemoCanvas", matchWidthOrHeight: 0.5f);
         var root = canvas.Transform;
         canvas.GameObject.AddComponent<AppEventLog>();
@@ -113,7 +116,8 @@ internal static class UiDemo
         img.SpriteName = i % 2 == 0 ? "Panel_Row" : "Panel_Row_White";
         img.Type = Image.ImageType.Sliced;
         var icon = Node("Icon", row.Rt).Anchors(0, 0.5f, 0, 0.5f).Pivot(0, 0.5f).Size(70, 70).Pos(16, 0).Add<Image>();
-        icon.SpriteName = (i % 4) switch { 0 => "Icon_Coin", 1 => "Icon_Star", 2 => "Icon_Heart", _ => "Booster_Rocket" };
+        icon.SpriteName = (i % 4) switch { 0 => "Icon_Coin", 1 => "Icon_Star", 2 => "Icon_Heart", _ => $"DemoModel_{2000 + i}" };
+        icon.PreserveAspect = true;
         var label = Node("Text", row.Rt).Anchors(0, 0, 1, 1).Size(-340, 0).Pos(-60, 0).Add<Label>();
         int coins = i * 25;
         void Show() => label.Text = $"Row {i}   <color=#B8860B><b>{coins}</b></color> coins";

@@ -24,12 +24,13 @@ public static unsafe class SceneRenderer3D
         uniform mat4 uModel;
         uniform mat4 uNormal;
         uniform float uExtrude;
+        uniform vec4 uUvRect;
         out vec3 vNormal;
         out vec2 vUv;
         out vec4 vColor;
         void main() {
             vNormal = normalize(mat3(uNormal) * vertexNormal);
-            vUv = vertexTexCoord;
+            vUv = uUvRect.xy + vertexTexCoord * uUvRect.zw;
             vColor = vec4(1.0);
             gl_Position = mvp * vec4(vertexPosition + vertexNormal * uExtrude, 1.0);
         }
@@ -73,7 +74,8 @@ public static unsafe class SceneRenderer3D
         out vec2 vUv;
         out vec4 vColor;
         void main() {
-            vNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            // Models scale evenly, so the model matrix turns normals right (and the software rasteriser is spared an inverse per vertex).
+            vNormal = normalize(mat3(instanceTransform) * vertexNormal);
             vUv = vertexTexCoord;
             vColor = vertexColor;
             gl_Position = uViewProj * instanceTransform * vec4(vertexPosition, 1.0);
@@ -93,7 +95,12 @@ public static unsafe class SceneRenderer3D
         public bool Equals(Raylib_cs.Mesh a, Raylib_cs.Mesh b) => a.VaoId == b.VaoId;
         public int GetHashCode(Raylib_cs.Mesh m) => (int)m.VaoId;
     }
-    static int locModel, locNormal, locExtrude;
+    static int locModel, locNormal, locExtrude, locUvRect;
+    static Texture2D whiteTexture;
+
+    /// <summary>Looks up the picture of a sprite name: a texture and the part of it in pixels. The desktop host sets it
+    /// to its sprite atlas; without it (or for an unknown name) sprites draw as plain tinted quads.</summary>
+    public static Func<string, (Texture2D texture, Rectangle source)?>? SpriteSource { get; set; }
     static LightLocs litLight, instancedLight;
 
     /// <summary>Where a shader keeps the light and the unlit switch.</summary>
@@ -126,9 +133,12 @@ public static unsafe class SceneRenderer3D
         locModel = RL.GetShaderLocation(shader, "uModel");
         locNormal = RL.GetShaderLocation(shader, "uNormal");
         locExtrude = RL.GetShaderLocation(shader, "uExtrude");
+        locUvRect = RL.GetShaderLocation(shader, "uUvRect");
         litLight = LightLocs.Of(shader);
         material = RL.LoadMaterialDefault();
         material.Shader = shader;
+        whiteTexture = material.Maps[0].Texture;
+        RL.SetShaderValue(shader, locUvRect, new Vector4(0, 0, 1, 1), ShaderUniformDataType.Vec4);
         instanced = RL.LoadShaderFromMemory(InstancedVs, LitFs);
         // The bundled raylib takes the per-instance matrix attribute from the model-matrix slot.
         instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(instanced, "instanceTransform");
@@ -179,7 +189,8 @@ public static unsafe class SceneRenderer3D
             Rlgl.SetCullFace(1);
             Rlgl.EnableBackfaceCulling();
             Rlgl.SetBlendMode(BlendMode.Alpha);
-            // One stack holds both matrices: pop in the reverse order of the pushes.
+            // One stack holds both matrices: pop in the reverse order of the pushes, or the next frame's
+            // UI is drawn with an identity projection.
             Rlgl.MatrixMode(MatrixMode.ModelView);
             Rlgl.PopMatrix();
             Rlgl.MatrixMode(MatrixMode.Projection);
@@ -427,7 +438,19 @@ public static unsafe class SceneRenderer3D
         var flip = new Vector3(s.FlipX ? -1 : 1, s.FlipY ? -1 : 1, 1);
         var model = Matrix4x4.CreateScale(new Vector3(s.Size, 1) * flip) * Matrix4x4.CreateTranslation(local.Center) * s.Transform.LocalToWorldMatrix;
         Rlgl.DisableBackfaceCulling();
+        var picture = s.Sprite != null ? SpriteSource?.Invoke(s.Sprite) : null;
+        if (picture is { } p && p.texture.Width > 0)
+        {
+            material.Maps[0].Texture = p.texture;
+            RL.SetShaderValue(shader, locUvRect, new Vector4(p.source.X / p.texture.Width, p.source.Y / p.texture.Height,
+                p.source.Width / p.texture.Width, p.source.Height / p.texture.Height), ShaderUniformDataType.Vec4);
+        }
         DrawWith(quad, model, vp, s.Color, true);
+        if (picture != null)
+        {
+            material.Maps[0].Texture = whiteTexture;
+            RL.SetShaderValue(shader, locUvRect, new Vector4(0, 0, 1, 1), ShaderUniformDataType.Vec4);
+        }
         Rlgl.EnableBackfaceCulling();
     }
 

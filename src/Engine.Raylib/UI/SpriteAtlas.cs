@@ -44,7 +44,7 @@ public sealed class GeneratedSpriteAtlas : IDisposable
 
     PixelBuffer Paint(Sprite sprite)
     {
-        var d = SpriteDesign.For(sprite.Name);
+        var d = sprite.Design ?? SpriteCatalog.DesignOf(sprite.Name);
         if (d.Size != sprite.Size) d = d with { Size = Vector2.Max(sprite.Size, Vector2.One) };
         var pixels = SpriteRasterizer.Paint(d);
         string text = d.Shape == SpriteShape.Tile ? WrapName(d.Glyph) : d.Glyph;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Models;
 using Engine.UI;
 
 namespace Engine.Raylib.UI;
@@ -127,6 +128,34 @@ public static class SpriteRasterizer
         return pts;
     }
 
+    /// <summary>A model's flat icon: every shape with a dark rim first, then the shapes themselves, in order.</summary>
+    static void PaintIcon(PixelBuffer b, IReadOnlyList<IconShape> shapes)
+    {
+        var scale = new Vector2(b.Width, b.Height);
+        foreach (var s in shapes) Fill(b, p => ShapeSdf(s, p, scale) - 2.5f, Shade(s.Color, 0.55f));
+        foreach (var s in shapes) Fill(b, p => ShapeSdf(s, p, scale), s.Color);
+    }
+
+    static float ShapeSdf(IconShape s, Vector2 p, Vector2 scale)
+    {
+        var half = s.Size * scale * 0.5f;
+        float rad = -s.Rotation * Mathf.Deg2Rad;
+        var d = p - s.Center * scale;
+        var q = new Vector2(d.X * MathF.Cos(rad) - d.Y * MathF.Sin(rad), d.X * MathF.Sin(rad) + d.Y * MathF.Cos(rad));
+        float m = MathF.Max(1, MathF.Min(half.X, half.Y));
+        float Ellipse(Vector2 h) => ((q / Vector2.Max(h, Vector2.One)).Length() - 1) * MathF.Min(h.X, h.Y);
+        return s.Kind switch
+        {
+            IconShapeKind.Rect => RoundBox(q, Vector2.Zero, half, MathF.Min(3, m)),
+            IconShapeKind.RoundedRect => RoundBox(q, Vector2.Zero, half, m * 0.95f),
+            IconShapeKind.Ellipse => Ellipse(half),
+            IconShapeKind.HalfEllipse => MathF.Max(Ellipse(half), -q.Y),
+            IconShapeKind.Triangle => Polygon(q, new[] { new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y), new Vector2(0, half.Y) }),
+            IconShapeKind.Ring => MathF.Max(Ellipse(half), -Ellipse(half * 0.55f)),
+            _ => RoundBox(q, Vector2.Zero, half, 0),
+        };
+    }
+
     /// <summary>The picture of a design, without its glyph or label text.</summary>
     public static PixelBuffer Paint(SpriteDesign d)
     {
@@ -204,6 +233,9 @@ public static class SpriteRasterizer
                 Fill(b, p => Polygon(p, v), col);
                 break;
             }
+            case SpriteShape.Icon:
+                PaintIcon(b, d.Shapes ?? Array.Empty<IconShape>());
+                break;
             default: // a neutral tile for a name nobody drew yet
                 Fill(b, p => RoundBox(p, c, half - new Vector2(1), d.CornerRadius), Shade(col, 0.7f));
                 Fill(b, p => RoundBox(p, c, half - new Vector2(4), d.CornerRadius - 3), col);

@@ -7,7 +7,7 @@ using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Engine.Physics;
 
-/// <summary>Bounciness and friction of a surface. Contacts use the larger bounciness and the mean friction of both sides.</summary>
+/// <summary>Bounciness and friction of a surface; the solver combines the values of the two bodies in contact.</summary>
 public sealed class PhysicMaterial
 {
     public PhysicMaterial(string name = "PhysicMaterial") { Name = name; }

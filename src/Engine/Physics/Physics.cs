@@ -52,8 +52,9 @@ public static class Physics
     public static float CcdThreshold { get; set; } = 8f;
 
     /// <summary>Large scenes spread their step over Jitter's worker threads; the step still returns before anything
-    /// else runs, so game code only ever sees the main thread.</summary>
-    public static bool MultiThreaded { get; set; } = true;
+    /// else runs, so game code only ever sees the main thread. Off by default because the threaded solver does not
+    /// give the same pile twice; tests and replays need that, a busy machine often runs it slower anyway.</summary>
+    public static bool MultiThreaded { get; set; }
 
     public static bool AuxiliaryContacts { get; set; } = true;
 
@@ -86,9 +87,10 @@ public static class Physics
         sys.SyncTransforms();
         hit = default;
         bool any = false;
-        foreach (var scene in sys.Scenes)
+        var scenes = sys.Scenes;
+        for (int i = 0; i < scenes.Count; i++)
         {
-            if (scene.Raycast(ray, maxDistance, layerMask, out var h) && (!any || h.Distance < hit.Distance))
+            if (scenes[i].Raycast(ray, maxDistance, layerMask, out var h) && (!any || h.Distance < hit.Distance))
             {
                 hit = h;
                 any = true;

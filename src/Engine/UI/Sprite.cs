@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Models;
 
 namespace Engine.UI;
 
@@ -6,15 +7,18 @@ namespace Engine.UI;
 /// The pixels themselves belong to the renderer; the UI only needs the name and the measures.</summary>
 public sealed class Sprite
 {
-    public Sprite(string name, Vector2 size, Vector4 border = default, float pixelsPerUnit = 100f)
+    public Sprite(string name, Vector2 size, Vector4 border = default, float pixelsPerUnit = 100f, SpriteDesign? design = null)
     {
         Name = name;
+        Design = design;
         Size = size;
         Border = border;
         PixelsPerUnit = pixelsPerUnit;
     }
 
     public string Name { get; }
+    /// <summary>How the picture is generated; none for a sprite registered with measures only (drawn from its name).</summary>
+    public SpriteDesign? Design { get; }
     public Vector2 Size { get; }
     /// <summary>Left, bottom, right, top in pixels.</summary>
     public Vector4 Border { get; }
@@ -38,7 +42,28 @@ public sealed class Sprite
 public static class SpriteCatalog
 {
     static readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    static readonly List<Func<string, SpriteDesign?>> designers = new();
     static readonly object gate = new();
+
+    /// <summary>Adds a source of designs tried before the naming rules (the game's model icons, for one).
+    /// Add it at start-up: a sprite keeps the design it got when first asked for.</summary>
+    public static void AddDesigner(Func<string, SpriteDesign?> designer)
+    {
+        lock (gate) designers.Add(designer);
+    }
+
+    /// <summary>How a name is drawn: the most recently added designer that knows it, else the naming rules.</summary>
+    public static SpriteDesign DesignOf(string name)
+    {
+        Func<string, SpriteDesign?>[] list;
+        lock (gate) list = designers.ToArray();
+        for (int i = list.Length - 1; i >= 0; i--)
+        {
+            try { if (list[i](name) is { } d) return d; }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+        return SpriteDesign.For(name);
+    }
 
     /// <summary>Raised the first time a name is asked for (the renderer draws it into its atlas).</summary>
     public static event Action<Sprite>? Added;
@@ -50,8 +75,12 @@ public static class SpriteCatalog
         lock (gate)
         {
             if (sprites.TryGetValue(name, out var found)) return found;
-            var d = SpriteDesign.For(name);
-            s = new Sprite(name, d.Size, d.Border);
+        }
+        var d = DesignOf(name);
+        lock (gate)
+        {
+            if (sprites.TryGetValue(name, out var raced)) return raced;
+            s = new Sprite(name, d.Size, d.Border, design: d);
             sprites[name] = s;
         }
         Added?.Invoke(s);
@@ -71,11 +100,18 @@ public static class SpriteCatalog
     }
 }
 
-public enum SpriteShape { Plain, RoundedPanel, RoundedButton, Circle, Coin, Heart, Star, Gem, Booster, Cross, Check, Arrow, Tile }
+public enum SpriteShape { Plain, RoundedPanel, RoundedButton, Circle, Coin, Heart, Star, Gem, Booster, Cross, Check, Arrow, Tile, Icon }
 
 /// <summary>How a generated sprite looks: a shape, a colour, a glyph. Derived from the name only, so a name is always the same picture.</summary>
 public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, string Glyph, Vector2 Size, Vector4 Border, float CornerRadius)
 {
+    /// <summary>The flat shapes of an <see cref="SpriteShape.Icon"/> design (a model's front view), in icon space 0..1.</summary>
+    public IReadOnlyList<IconShape>? Shapes { get; init; }
+
+    /// <summary>A 128-pixel icon drawn from flat shapes.</summary>
+    public static SpriteDesign FromShapes(IReadOnlyList<IconShape> shapes) =>
+        new(SpriteShape.Icon, Color.White, "", new Vector2(128, 128), Vector4.Zero, 0) { Shapes = shapes };
+
     static readonly Color[] palette =
     {
         Color.FromRgba32(0x4F8EF7FF), Color.FromRgba32(0x45C46AFF), Color.FromRgba32(0xF2A33AFF), Color.FromRgba32(0xE5534BFF),

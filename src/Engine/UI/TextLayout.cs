@@ -275,35 +275,30 @@ public static class TextLayout
         int start = 0;
         float width = 0;
         int lastBreak = -1; // index after which the line may end
-        float widthAtBreak = 0;
         for (int i = 0; i < chars.Count; i++)
         {
             var c = chars[i];
             if (c.Cp == '\n')
             {
-                AddLine(chars, lines, start, i + 1, width, font, s);
+                AddLine(chars, lines, start, i + 1, font, s);
                 start = i + 1; width = 0; lastBreak = -1;
                 continue;
             }
             bool isSpace = c.Cp == ' ' || c.Cp == '\t';
             if (!isSpace && width + c.Advance > maxWidth + 0.01f && i > start)
             {
-                int end;
-                if (lastBreak >= start) { end = lastBreak + 1; }
-                else end = i;
-                float w = Measure(chars, start, end);
-                AddLine(chars, lines, start, end, w, font, s);
+                int end = lastBreak >= start ? lastBreak + 1 : i;
+                AddLine(chars, lines, start, end, font, s);
                 start = end;
                 while (start < chars.Count && (chars[start].Cp == ' ') && start <= i) start++;
                 width = Measure(chars, start, i);
                 lastBreak = -1;
             }
             width += c.Advance;
-            if (IsBreakable(c.Cp)) { lastBreak = i; widthAtBreak = width; }
-            else if (i + 1 < chars.Count && FixedFontMetrics.IsWide(chars[i + 1].Cp)) { lastBreak = i; widthAtBreak = width; }
+            // Lines may end after a space or a wide (CJK) character, or before a wide one.
+            if (IsBreakable(c.Cp) || (i + 1 < chars.Count && FixedFontMetrics.IsWide(chars[i + 1].Cp))) lastBreak = i;
         }
-        _ = widthAtBreak;
-        AddLine(chars, lines, start, chars.Count, width, font, s);
+        AddLine(chars, lines, start, chars.Count, font, s);
     }
 
     static float Measure(List<StyledChar> chars, int start, int end)
@@ -313,7 +308,7 @@ public static class TextLayout
         return w;
     }
 
-    static void AddLine(List<StyledChar> chars, List<Line> lines, int start, int end, float width, IFontMetrics font, in TextSettings s)
+    static void AddLine(List<StyledChar> chars, List<Line> lines, int start, int end, IFontMetrics font, in TextSettings s)
     {
         // Trailing spaces do not count towards alignment.
         int visibleEnd = end;
@@ -323,7 +318,6 @@ public static class TextLayout
         for (int i = start; i < end; i++) h = MathF.Max(h, font.LineHeight(chars[i].Size));
         if (h == 0) h = font.LineHeight(start < chars.Count ? chars[Math.Min(start, chars.Count - 1)].Size : s.FontSize);
         lines.Add(new Line { Start = start, End = end, Width = w, Height = h * s.LineSpacing });
-        _ = width;
     }
 
     static void AddEllipsis(List<StyledChar> chars, List<Line> lines, int li, float maxWidth, IFontMetrics font)

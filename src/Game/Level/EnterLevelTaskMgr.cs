@@ -1,32 +1,203 @@
+using System.Collections;
+using Engine;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.UI;
 using Quarrybell.MainGame;
+using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Level;
 
-/// <summary>The level-entry task queue of a board: intro tasks that run when the board becomes playable.</summary>
-// Holds no intro tasks yet: it completes on its first tick.
-public class EnterLevelTaskMgr
+public enum LevelTaskState { Idle, Running, Finish }
+
+public interface ILevelTask
 {
-    readonly LevelSceneCtrl board;
-    bool started, done;
+    void Init(LevelSceneCtrl board);
+    void Execute();
+    void Stop();
+    void Tick(float seconds);
+    void SetOnStop(Action action);
+    void Clear();
+}
 
-    public EnterLevelTaskMgr(LevelSceneCtrl board) { this.board = board; }
+/// <summary>Runs queued tasks strictly one after another; each task ends by stopping, which starts the next.</summary>
+public class LevelTaskScheduler
+{
+    /// <summary>A task still running after this many seconds is ended with an error, so the level never stays blocked.</summary>
+    public static float TaskTimeout { get; set; } = 8f;
 
-    public Action? OnComplete;
+    readonly Queue<ILevelTask> queue = new();
+    protected LevelSceneCtrl board;
+    Action? onComplete;
+    LevelTaskState state = LevelTaskState.Idle;
+    ILevelTask? current;
+    Coroutine? watchdog;
+
+    public LevelTaskScheduler(LevelSceneCtrl board) { this.board = board; }
 
     public LevelSceneCtrl Board => board;
-    public bool IsDone => done;
-    public Dictionary<int, int>? StartItems { get; private set; }
+    public LevelTaskState State => state;
+    public ILevelTask? Current => current;
+    public int QueuedCount => queue.Count;
 
-    public void Init() { started = false; done = false; }
-    public void AddBaffleTask() { }
-    public void AddStartItemsTask(Dictionary<int, int> items) => StartItems = items;
-    public void AddIntroTasks() { }
-    public void Start() => started = true;
-
-    public void Tick(float dt)
+    public virtual void Init()
     {
-        if (!started || done) return;
-        done = true;
-        OnComplete?.Invoke();
+        StopWatchdog();
+        state = LevelTaskState.Idle;
+        current = null;
+        queue.Clear();
+    }
+
+    public void Enqueue(ILevelTask task)
+    {
+        task.Init(board);
+        queue.Enqueue(task);
+    }
+
+    public void Start()
+    {
+        if (state != LevelTaskState.Running) RunNext();
+    }
+
+    public void RunNext()
+    {
+        StopWatchdog();
+        if (queue.Count == 0)
+        {
+            Complete();
+            return;
+        }
+        state = LevelTaskState.Running;
+        var task = queue.Dequeue();
+        current = task;
+        Debug.Log("task excute " + task.GetType().Name);
+        // A late second stop of a task that was already ended must not skip the task after it.
+        task.SetOnStop(() => { if (current == task) RunNext(); });
+        watchdog = CoroutineStarter.StartCoroutine(EndWhenStuck(task));
+        try { task.Execute(); }
+        catch (Exception e)
+        {
+            Debug.LogError($"level task {task.GetType().Name} failed: {e.Message}");
+            if (current == task) task.Stop();
+        }
+    }
+
+    // Real time: the views a task opens may stop the game clock.
+    IEnumerator EndWhenStuck(ILevelTask task)
+    {
+        yield return new WaitForSecondsRealtime(TaskTimeout);
+        if (current != task) yield break;
+        watchdog = null;
+        Debug.LogError($"level task {task.GetType().Name} did not finish within {TaskTimeout} s: ended");
+        task.Stop();
+    }
+
+    void StopWatchdog()
+    {
+        if (watchdog != null) CoroutineStarter.StopCoroutine(watchdog);
+        watchdog = null;
+    }
+
+    protected virtual void Complete()
+    {
+        Debug.Log("task schedule complete");
+        state = LevelTaskState.Finish;
+        current = null;
+        onComplete?.Invoke();
+    }
+
+    public void Tick(float seconds) => current?.Tick(seconds);
+
+    public bool IsFinished() => state == LevelTaskState.Finish;
+
+    public void SetOnComplete(Action? action) => onComplete = action;
+}
+
+/// <summary>The entry tasks of a freshly built board, always in the order Ultra Thunder, garage, items, keys or pickaxes;
+/// the board's completion action posts "enter_level_task_complete".</summary>
+public class EnterLevelTaskMgr : LevelTaskScheduler
+{
+    public EnterLevelTaskMgr(LevelSceneCtrl board) : base(board) { }
+
+    /// <summary>The completion action, as the board sets it.</summary>
+    public Action? OnComplete { set => SetOnComplete(value); }
+
+    public bool IsDone => IsFinished();
+    public Dictionary<int, int>? StartItems { get; private set; }
+    public int LeftTaskCount => QueuedCount;
+
+    public override void Init()
+    {
+        base.Init();
+        StartItems = null;
+        QueueUltraThunderTask();
+    }
+
+    public void QueueUltraThunderTask()
+    {
+        if (LevelEntryHooks.IsUltraThunderReady()) Enqueue(new UltraThunderTask { Index = (ushort)LeftTaskCount });
+    }
+
+    public void QueueGarageTask()
+    {
+        if (board.IsGarageLevel()) Enqueue(new GarageTask { Index = (ushort)LeftTaskCount });
+    }
+
+    public void QueueModelTask(Dictionary<int, int>? items)
+    {
+        StartItems = items;
+        if (items is { Count: > 0 }) Enqueue(new PreBoosterModelTask(items) { Index = (ushort)LeftTaskCount });
+    }
+
+    public void QueueLockGridTask()
+    {
+        var record = board.levelData;
+        LockGridTaskType step;
+        if (board.IsLockGridLevel() && record?.LockGridType is > 0) step = LockGridTaskType.Keys;
+        else if (!board.IsGarageLevel() && LevelEntryHooks.IsFossilInActivity()) step = LockGridTaskType.Pick;
+        else return;
+        var task = new KeysAndPickTask { Index = (ushort)LeftTaskCount };
+        Enqueue(task);
+        task.AddStep(step);
+    }
+
+    public Coroutine DelayCall(float seconds, Action action) => LevelTask.StartDelayCall(seconds, action);
+
+    // The board's names for the queue steps.
+    public void AddBaffleTask() => QueueGarageTask();
+    public void AddStartItemsTask(Dictionary<int, int> items) => QueueModelTask(items);
+    public void AddIntroTasks() => QueueLockGridTask();
+}
+
+/// <summary>What the entry tasks ask of the running events and of board effects that live elsewhere. The
+/// owning controllers set these; unset, no Ultra Thunder charge is full, no fossil event runs and the effects do nothing.</summary>
+public static class LevelEntryHooks
+{
+    public static Func<bool> IsUltraThunderReady { get; set; } = () => false;
+    public static Func<bool> IsFossilInActivity { get; set; } = () => false;
+    /// <summary>The fossil event's pickaxe models (model id -> count).</summary>
+    public static Func<Dictionary<int, int>> GetPickModels { get; set; } = () => new Dictionary<int, int>();
+    /// <summary>Opens the pre-booster view, which posts the two Ultra Thunder events.</summary>
+    public static Action OpenPreBoosterView { get; set; } = OpenPreBoosterThroughUI;
+    public static Action<LevelSceneCtrl> UltraThunderStrike { get; set; } = _ => { };
+    /// <summary>One thunder strike of the pre-level thunder booster from the board's origin point.</summary>
+    public static Action<LevelSceneCtrl> ThunderCollect { get; set; } = _ => { };
+    /// <summary>The garage divider's entry step.</summary>
+    public static Action<LevelSceneCtrl> PlayBaffleEntry { get; set; } = _ => { };
+    /// <summary>Which half of a garage level the divider leaves open for dropped items.</summary>
+    public static Func<LevelSceneCtrl, BafflePosition> BaffleSide { get; set; } = _ => BafflePosition.None;
+
+    static void OpenPreBoosterThroughUI() => UIManager.Instance?.Show(UIViewId.PreBooster);
+
+    public static void Reset()
+    {
+        IsUltraThunderReady = () => false;
+        IsFossilInActivity = () => false;
+        GetPickModels = () => new Dictionary<int, int>();
+        OpenPreBoosterView = OpenPreBoosterThroughUI;
+        BaffleSide = _ => BafflePosition.None;
+        UltraThunderStrike = _ => { };
+        ThunderCollect = _ => { };
+        PlayBaffleEntry = _ => { };
     }
 }

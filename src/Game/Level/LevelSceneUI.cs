@@ -3,18 +3,17 @@ using System.Numerics;
 using Engine;
 using Engine.Models;
 using Quarrybell.Addressable;
+using Quarrybell.Config.Data;
 using Quarrybell.MainGame;
+using Quarrybell.UI;
 
 namespace Quarrybell.Level;
 
 /// <summary>The level HUD as the board sees it: the level clock, the tutorial, the batch loader of board models,
 /// the end views and the finished-board report.</summary>
-// Draws nothing and builds only the played board; end views are recorded here instead of opening through the UI manager.
+// Draws nothing and builds only the played board (no spare or next board); it has no view of its own in the UI manager.
 public partial class LevelSceneUI : Behaviour
 {
-    public const string LevelFinishView = "LevelFinish";
-    public const string LevelStuckBannerView = "LevelStuckBanner";
-
     public LevelSceneGuideCtrl guideCtrl = new();
     public bool isAutoPlay;
     public bool isScreenShot;
@@ -23,8 +22,8 @@ public partial class LevelSceneUI : Behaviour
     public bool isWin;
 
     /// <summary>Views asked for, in order, with their parameter.</summary>
-    public readonly List<(string View, object? Param)> OpenedViews = new();
-    public event Action<string, object?>? ViewOpened;
+    public readonly List<(UIViewId View, object? Param)> OpenedViews = new();
+    public event Action<UIViewId, object?>? ViewOpened;
 
     /// <summary>Boards that finished their preload.</summary>
     public readonly List<LevelSceneCtrl> FinishedBoards = new();
@@ -69,9 +68,11 @@ public partial class LevelSceneUI : Behaviour
         if (!FinishedBoards.Contains(ctrl)) FinishedBoards.Add(ctrl);
     }
 
-    public void OpenView(string view, object? param)
+    /// <summary>Opens an end view through the UI manager (when there is one) and reports it.</summary>
+    public void OpenView(UIViewId view, object? param)
     {
         OpenedViews.Add((view, param));
+        UIManager.Instance?.Show(view, param);
         ViewOpened?.Invoke(view, param);
     }
 
@@ -154,7 +155,7 @@ public partial class LevelSceneUI : Behaviour
         var name = AssetAddressTable.GetName(address);
         if (name == "None") name = address;
         var spec = ModelCatalog.Default.Get(name);
-        if (spec == null) { Debug.LogError("no model for asset " + name); return null; }
-        return ModelBuilder.Create(spec, name, parent);
+        // Effects have no model yet: an empty object stands in for them.
+        return spec != null ? ModelBuilder.Create(spec, name, parent) : new GameObject(name, parent);
     }
 }

@@ -1,44 +1,428 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Logic;
+using UlvoSdk.SaveLoad;
+using UlvoSdk.Utils;
 
 namespace Quarrybell.Level;
 
-/// <summary>The level progression seen from the board: level records, model configurations, the running level's
-/// counters and the end bookings.</summary>
-// Does not save progress, advance levels, run difficulty control or send analytics yet.
+/// <summary>The player's way through the main levels: the level number, the level data loaded for it (list
+/// levels, then loop levels in a fixed type pattern), the streak, the difficulty helpers and the continues,
+/// all kept under "MainPlay".</summary>
 public partial class MainLevelPlayCtrl : FeatureCtrlBase
 {
-    Dictionary<int, LevelItemConfig>? itemConfigs;
+    public const int MaxCombo = 5;
+    public const int LoopGroupSize = 30;
 
-    /// <summary>The level the player is on (1 for a new player).</summary>
-    public int CurrLevelId { get => saveData.CurrLevelId; set => saveData.CurrLevelId = value; }
+    /// <summary>The loop type of each pick inside a group of 30 (codes of <see cref="EmLevelDifficulty"/>).</summary>
+    public static readonly int[] LoopTypePattern =
+    {
+        5, 0, 3, 6, 4, 0, 5, 3, 0, 5, 2, 0, 3, 1, 0, 4, 6, 3, 0, 2, 4, 1, 0, 5, 0, 6, 0, 3, 1, 4,
+    };
+
+    MainPlaySaveData saveData = new();
+    string lastSavedText = "";
+    bool configLoaded;
+
+    HardDifficultyControl? hardDifficultyControl;
+    Dictionary<int, MainLevelData>? levelDatas;
+    Dictionary<int, LevelItemConfig>? itemConfigs;
+    Dictionary<int, LoopLevelConfig>? loopTable;
+    readonly HashSet<int> replaceColliderModels = new();
+    readonly Dictionary<int, int> modelColorGroups = new();
+    readonly Dictionary<int, Dictionary<int, int>> streakRewards = new();
+    Dictionary<int, int>? preBoosters;
+
+    int levelListVersion;
+    string loopListVersion = "";
+    int rvSlotEnableLevel;
+    float difficultyControlRate;
+    int easyModeTriggerInterval;
+
+    /// <summary>Loop level ids by type code (0 Normal .. 6 LockGrid).</summary>
+    public readonly List<int>[] LoopPools = Enumerable.Range(0, 7).Select(_ => new List<int>()).ToArray();
+
+    /// <summary>The random source of the loop picks and extra models (tests seed it).</summary>
+    public Random Rng { get; set; } = new();
 
     /// <summary>Counters of the running level; a new record per level start.</summary>
     public MainPlayTempData tempData = new();
 
-    /// <summary>Saved ends of play by a full bar, and by a full bar or the clock.</summary>
-    public int StuckTime { get; set; }
-    public int PlayRvPassedStuckTime { get; set; }
+    public MainLevelData? ReplacedLevelData { get; private set; }
+    public IReadOnlyDictionary<int, MainLevelData> LevelDatas => levelDatas ??= LevelOtaConfigApplier.GetLevelRecordsCopy();
+    public IReadOnlyDictionary<int, Dictionary<int, int>> StreakRewards => streakRewards;
+    public IReadOnlyDictionary<int, int> ModelColorGroups => modelColorGroups;
+    public HardDifficultyControl? HardDifficultyControl => hardDifficultyControl;
+    public MainPlaySaveData SaveData => saveData;
 
-    public bool IsRewarding { get; private set; }
-    public int WinCount { get; private set; }
-    public readonly List<bool> FailTracks = new();
+    public int RunningCombo { get; private set; }
+    public int ContinueCount { get; private set; }
+    public int RvContinueCount { get; private set; }
+    /// <summary>Thunder strikes of the pre-level thunder booster.</summary>
+    public int PreThunderCount { get; set; } = 2;
+    public int SameColorLockLevelGuideID { get; private set; }
 
-    /// <summary>The first frame of the slot bar, read by the HUD's fly effects.</summary>
+    // ---- developer state (read and written only by the developer options) ----
+    public bool IsDebugStuckViewPriority { get; set; }
+    public bool IsNoTargetBtn { get; set; }
+    /// <summary>The first frame of the slot bar, read by the HUD's fly effects and the debug grid.</summary>
     public object? FirstSlotFrame { get; set; }
     /// <summary>Debug inspection: the inspected slot cell and the bar's model ids.</summary>
     public object? InspectedCell { get; set; }
     public string? SlotModelText { get; set; }
 
-    public int GetCurrentLevelId() => CurrLevelId;
+    // ---- save participant ----
+
+    public override string SaveContentKey => SaveKeys.MainPlay;
+
+    public override void Init(GameCtrl hub)
+    {
+        base.Init(hub);
+        hardDifficultyControl = new HardDifficultyControl();
+        hub.CurrentLevelSource = GetCurrentLevelId;
+    }
+
+    /// <summary>The record's JSON writer (tests make it fail).</summary>
+    internal Func<object, string> WriteJson { get; set; } = JsonHelper.ToJson;
+
+    // A failing write hands back the last text that serialised, so neither the file nor the cloud copy
+    // ever loses progress to an empty text.
+    protected override string Serialize()
+    {
+        try
+        {
+            var text = WriteJson(saveData);
+            lastSavedText = text;
+            IsNeedSave = false;
+            return text;
+        }
+        catch (Exception e)
+        {
+            Debug.LogError("error in SaveContent : " + e);
+            return lastSavedText;
+        }
+    }
+
+    protected override bool Deserialize(string content)
+    {
+        MainPlaySaveData? read = null;
+        try { read = Parse(content) as MainPlaySaveData; }
+        catch (Exception e) { Debug.LogException(e); }
+        if (read == null)
+        {
+            saveData = new MainPlaySaveData();
+            IsNeedSave = true;
+        }
+        else
+        {
+            saveData = read;
+            lastSavedText = content;
+        }
+        Normalize(saveData);
+        // A level left by closing the app is not running any more.
+        saveData.isLeveling = false;
+        return read != null;
+    }
+
+    public override object? Parse(string content) =>
+        string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<MainPlaySaveData>(content);
+
+    // Documents written with nulls for missing maps and lists.
+    static void Normalize(MainPlaySaveData d)
+    {
+        d.curIdToLoopId ??= new();
+        d.curIdToBonusId ??= new();
+        d.haveLoopedHardList ??= new();
+        d.haveLoopedNormalList ??= new();
+        d.haveLoopedSuperHardList ??= new();
+        d.haveLoopedMysteryBoxList ??= new();
+        d.haveLoopedCapsuleList ??= new();
+        d.haveLoopedGarageList ??= new();
+        d.haveLoopedLockGridList ??= new();
+        d.BonusLevelIds ??= new();
+        d.LevelCount ??= new();
+        d.LevelFailureCount ??= new();
+        d.enterLevelPropItemSelectedDic ??= new();
+    }
+
+    void Dirty() => IsNeedSave = true;
+
+    // ---- loading and settings ----
+
+    public bool IsConfigLoaded => configLoaded;
+
+    /// <summary>The one-time load of tables and settings, once the configuration tables are loaded.</summary>
+    public void GetConfig()
+    {
+        if (configLoaded) return;
+        configLoaded = true;
+        levelListVersion = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.LevelList_Version);
+        loopListVersion = FeatureConfigStore.GetValueByKey<string>(FeatureConfigKey.LoopList_Version) ?? "";
+        ReadHotFixSettings();
+
+        replaceColliderModels.Clear();
+        foreach (var id in ParseInts(FeatureConfigStore.GetValueByKey<string>(FeatureConfigKey.ReplaceColliderMesh_ModelList), "ReplaceColliderMesh_ModelList"))
+            replaceColliderModels.Add(id);
+
+        levelDatas = LevelOtaConfigApplier.GetLevelRecordsCopy();
+
+        loopTable = new Dictionary<int, LoopLevelConfig>();
+        foreach (var pool in LoopPools) pool.Clear();
+        foreach (var row in ConfigDataMgr.GetLoopLevelConfigs())
+        {
+            loopTable[row.ID] = row;
+            LoopPools[PoolIndex(row.IsHard)].Add(row.ID);
+        }
+        PrunePlayedLoopLists();
+        if (!saveData.Looping && (saveData.LoopCount > 0 || saveData.LoopGroupCount > 1)) saveData.Looping = true;
+
+        itemConfigs = new Dictionary<int, LevelItemConfig>();
+        foreach (var c in ConfigDataMgr.GetLevelItemConfigs()) itemConfigs.TryAdd(c.ID, c);
+
+        streakRewards.Clear();
+        var streakKeys = new[]
+        {
+            FeatureConfigKey.StreakReward_1, FeatureConfigKey.StreakReward_2, FeatureConfigKey.StreakReward_3,
+            FeatureConfigKey.StreakReward_4, FeatureConfigKey.StreakReward_5,
+        };
+        for (int i = 0; i < streakKeys.Length; i++)
+            streakRewards[i + 1] = ParseItemPairs(FeatureConfigStore.GetValueByKey<string>(streakKeys[i]), streakKeys[i].ToString());
+
+        rvSlotEnableLevel = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.RVAds_LevelSlotEnableLevel);
+        CheckListVersions();
+
+        modelColorGroups.Clear();
+        foreach (var row in ConfigDataMgr.GetClubPaintListConfigs()) modelColorGroups[row.ModelID] = row.ColorGroup;
+
+        InitHardDifficulty();
+        SameColorLockLevelGuideID = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.SameColorLockLevelGuideID);
+    }
+
+    /// <summary>Remote hot-fix settings were applied: re-read the easing settings and the difficulty control.</summary>
+    public void OnRemoteConfigApplied()
+    {
+        ReadHotFixSettings();
+        CheckReturnedPlayerEase();
+        InitHardDifficulty();
+    }
+
+    void ReadHotFixSettings()
+    {
+        difficultyControlRate = HotFixConfigStore.GetValueByKey<float>(HotFixConfigKey.DifficultyControl_Rate);
+        easyModeTriggerInterval = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.ReturnedPlayer_EasyModeTriggerInterval);
+    }
+
+    // A missing or malformed difficulty set must not stop the level flow: the control then gives 0 everywhere.
+    void InitHardDifficulty()
+    {
+        hardDifficultyControl ??= new HardDifficultyControl();
+        try { hardDifficultyControl.Init(GetLevelCount()); }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            Debug.LogError("hard difficulty settings unreadable: " + e.Message);
+            hardDifficultyControl = new HardDifficultyControl();
+        }
+    }
+
+    static List<int> ParseInts(string? text, string what)
+    {
+        var result = new List<int>();
+        if (string.IsNullOrWhiteSpace(text)) return result;
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) result.Add(n);
+            else Debug.LogWarning($"{what}: '{part}' is not a number, skipped");
+        }
+        return result;
+    }
+
+    /// <summary>Pairs "id:count" joined by ","; malformed pairs are skipped and logged.</summary>
+    internal static Dictionary<int, int> ParseItemPairs(string? text, string what)
+    {
+        var result = new Dictionary<int, int>();
+        if (string.IsNullOrWhiteSpace(text)) return result;
+        foreach (var pair in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var p = pair.Split(':');
+            if (p.Length == 2 && int.TryParse(p[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
+                && int.TryParse(p[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+                result[id] = result.GetValueOrDefault(id) + n;
+            else Debug.LogWarning($"{what}: '{pair}' is not an id:count pair, skipped");
+        }
+        return result;
+    }
+
+    void PrunePlayedLoopLists()
+    {
+        if (loopTable == null) return;
+        foreach (var list in PlayedLists())
+            for (int i = list.Count - 1; i >= 0; i--)
+                if (!loopTable.ContainsKey(list[i])) list.RemoveAt(i);
+    }
+
+    IEnumerable<List<int>> PlayedLists()
+    {
+        for (int code = 0; code < 7; code++) yield return PlayedList(code);
+    }
+
+    /// <summary>A change of the list versions closes the loop group or resets the loop state.</summary>
+    public void CheckListVersions()
+    {
+        var d = saveData;
+        d.curIdToLoopId ??= new();
+        if (d.ActualLevelId <= 1) d.ActualLevelId = d.CurrLevelId;
+        if (d.LoopLevelVersion != loopListVersion)
+        {
+            var old = d.LoopLevelVersion;
+            d.LoopLevelVersion = loopListVersion;
+            if (!string.IsNullOrEmpty(old) && d.LoopCount >= 0)
+            {
+                d.LoopGroupCount++;
+                d.LoopCount = -1;
+                d.curIdToLoopId.Clear();
+                d.curIdToBonusId.Clear();
+            }
+        }
+        if (d.Version != levelListVersion)
+        {
+            d.Version = levelListVersion;
+            d.Looping = false;
+            d.LoopCount = -1;
+            d.LoopGroupCount = 0;
+            d.StartNewGroup();
+            var next = d.CurrLevelId + 1;
+            d.curIdToLoopId.Remove(next);
+            if (d.curIdToBonusId.TryGetValue(next, out var bonus))
+            {
+                if (bonus > 0) d.curBonusLevelId = 0;
+                d.curIdToBonusId.Remove(next);
+            }
+        }
+        Dirty();
+    }
+
+    // ---- level numbers and ids ----
+
+    /// <summary>The level number shown to the player.</summary>
+    public int CurrLevelId
+    {
+        get => saveData.CurrLevelId;
+        set { saveData.CurrLevelId = value; Dirty(); }
+    }
+
+    public int GetCurrentLevelId() => saveData.CurrLevelId;
+    public int GetActualLevelId() => saveData.ActualLevelId;
+    public int GetLevelCount() => LevelDatas.Count;
+
+    bool HasRunningRecord => saveData.isLeveling && tempData != null;
+    public int GetActiveLevelId() => HasRunningRecord ? tempData.LevelId : saveData.CurrLevelId;
+    public int GetActiveRealLevelId() => HasRunningRecord ? tempData.real_level_id : GetPlayLevelId();
+
+    /// <summary>The level data id of the current level number.</summary>
+    public int GetPlayLevelId() =>
+        TryGetLoopLevelId(saveData.CurrLevelId, out var id, 1) ? id : saveData.ActualLevelId;
+
+    /// <summary>The level data id to load for a level number; the only place a new loop level is assigned.</summary>
+    public int GetLevelIdToLoad(int actualLevelId, int levelNumber)
+    {
+        if (levelNumber == -1) return -1;
+        int mode = saveData.ActualLevelId >= actualLevelId ? -1 : 0;
+        if (TryGetLoopLevelId(levelNumber, out var loopId, mode)) return loopId;
+        if (GetLevelCount() >= actualLevelId && !saveData.Looping) return actualLevelId;
+        var picked = PickLoopLevel(1);
+        saveData.curIdToLoopId[levelNumber] = picked;
+        return picked;
+    }
+
+    public bool TryGetLoopLevelId(int levelNumber, out int id, int mode)
+    {
+        if (loopTable == null) GetConfig();
+        id = 0;
+        if (!saveData.curIdToLoopId.TryGetValue(levelNumber, out var stored)) return false;
+        if (loopTable != null && loopTable.ContainsKey(stored))
+        {
+            id = stored;
+            return true;
+        }
+        id = PickLoopLevel(mode);
+        saveData.curIdToLoopId[levelNumber] = id;
+        Debug.LogWarning(string.Format("{0}本地存储的关卡ID被删了   存储的关卡ID{1}, 重新随机的关卡ID:{2}", levelNumber, stored, id));
+        Dirty();
+        return true;
+    }
+
+    /// <summary>The next loop level: mode 1 or more advances the pick sequence, below 1 re-picks at an offset.</summary>
+    public int PickLoopLevel(int mode)
+    {
+        var d = saveData;
+        Dirty();
+        int slot;
+        if (mode >= 1) slot = ++d.LoopCount;
+        else slot = d.LoopCount + mode;
+        if (slot < 0)
+        {
+            Debug.LogWarning($"loop pick at slot {slot} (mode {mode}, loop count {d.LoopCount}): position clamped to 0");
+            slot = 0;
+        }
+        int position = slot % LoopGroupSize;
+        if (mode >= 1 && position == 0)
+        {
+            d.LoopGroupCount++;
+            d.StartNewGroup();
+        }
+        if (!d.Looping && (d.LoopCount > 0 || d.LoopGroupCount > 1)) d.Looping = true;
+        int code = LoopTypePattern[position];
+        int picked = PickFromPool(PlayedList(code), LoopPools[PoolIndex(code)]);
+        if (picked == 0 && code != 0)
+        {
+            Debug.LogWarning($"loop pool {code} is empty: a normal level is picked instead");
+            picked = PickFromPool(PlayedList(0), LoopPools[0]);
+        }
+        Debug.Log(string.Format("level loop times:{0}    RandomLevelId:{1}", slot, picked));
+        return picked;
+    }
+
+    /// <summary>A uniform pick among the pool's ids not yet played in this group; a used-up pool starts over.</summary>
+    public int PickFromPool(List<int> playedList, List<int> pool)
+    {
+        var candidates = pool.Where(id => !playedList.Contains(id)).ToList();
+        if (candidates.Count == 0)
+        {
+            if (pool.Count == 0)
+            {
+                Debug.LogError("loop pool is empty: no loop level to pick");
+                return 0;
+            }
+            Debug.LogWarning($"loop pool of {pool.Count} levels used up inside the group: drawing from the full pool");
+            candidates = pool.ToList();
+        }
+        var picked = candidates[Rng.Next(candidates.Count)];
+        playedList.Add(picked);
+        return picked;
+    }
+
+    static int PoolIndex(int code) => code is >= 1 and <= 6 ? code : 0;
+
+    List<int> PlayedList(int code) => PoolIndex(code) switch
+    {
+        1 => saveData.haveLoopedHardList,
+        2 => saveData.haveLoopedSuperHardList,
+        3 => saveData.haveLoopedMysteryBoxList,
+        4 => saveData.haveLoopedCapsuleList,
+        5 => saveData.haveLoopedGarageList,
+        6 => saveData.haveLoopedLockGridList,
+        _ => saveData.haveLoopedNormalList,
+    };
 
     /// <summary>The play record of a level, or null for an unknown id.</summary>
     public virtual MainLevelData? GetLevelData(int levelId)
     {
-        var records = LevelOtaConfigApplier.LevelRecords;
-        if (records == null) { LevelOtaConfigApplier.BuildLevelRecords(null); records = LevelOtaConfigApplier.LevelRecords; }
-        return records != null && records.TryGetValue(levelId, out var r) ? r : null;
+        if (ReplacedLevelData != null && ReplacedLevelData.LevelId == levelId) return ReplacedLevelData;
+        return LevelDatas.TryGetValue(levelId, out var r) ? r : null;
     }
 
     public virtual LevelItemConfig? GetLevelItemConfig(int modelId)
@@ -51,14 +435,141 @@ public partial class MainLevelPlayCtrl : FeatureCtrlBase
         return itemConfigs.TryGetValue(modelId, out var cfg) ? cfg : null;
     }
 
+    public int GetModelColorGroup(int modelId) => modelColorGroups.GetValueOrDefault(modelId);
+
     /// <summary>Whether a model takes its simple collider mesh instead of its render mesh.</summary>
-    public virtual bool IsReplaceColliderModel(int modelId) => false;
+    public virtual bool IsReplaceColliderModel(int modelId) => replaceColliderModels.Contains(modelId);
 
-    public int GetLevelTimeLimit(MainLevelData data) => data.EndTime;
-    public int GetStar3EndTime(MainLevelData data) => data.Star3EndTime;
-    public int GetStar2EndTime(MainLevelData data) => data.Star2EndTime;
+    public void SetReplaceLevel(int levelId, int replaceId)
+    {
+        if (levelId == replaceId) return;
+        if (saveData.ReplaceLevelId != replaceId)
+        {
+            saveData.ReplaceLevelId = replaceId;
+            Dirty();
+        }
+        var source = LevelDatas.GetValueOrDefault(replaceId);
+        ReplacedLevelData = source == null ? null : new MainLevelData(source) { LevelId = levelId };
+    }
 
-    public void SetRewarding(bool value) => IsRewarding = value;
-    public void WinLevel() => WinCount++;
-    public void TrackLevelFail(bool isStuck) => FailTracks.Add(isStuck);
+    public int GetReplaceLevelId() => saveData.ReplaceLevelId;
+    public bool IsLooping() => saveData.Looping;
+
+    /// <summary>The loop state as a developer text.</summary>
+    public string GetLoopLevelInfo()
+    {
+        var d = saveData;
+        var sb = new StringBuilder("分组信息\n");
+        if (d.LoopCount < 0)
+        {
+            sb.Append("尚未开始循环");
+            return sb.ToString();
+        }
+        foreach (var v in LoopTypePattern) sb.Append(v).Append(',');
+        sb.Append('\n');
+        sb.AppendFormat("循环组数: {0}\n", d.LoopGroupCount);
+        sb.AppendFormat("当前组中循环次数: {0}\n", d.LoopCount);
+        sb.Append("实际关卡ID对应的显示关卡ID: ");
+        foreach (var (k, v) in d.curIdToLoopId) sb.AppendFormat("{0}:{1}   ", k, v);
+        void List(string heading, List<int> ids)
+        {
+            if (ids.Count == 0) return;
+            sb.Append(heading);
+            foreach (var id in ids) sb.Append(id).Append(',');
+        }
+        List("\n随过的简单关ID:", d.haveLoopedNormalList);
+        List("\n随过的中等关ID:", d.haveLoopedHardList);
+        List("\n随过的困难关ID:", d.haveLoopedSuperHardList);
+        List("\n随过的盲盒关ID", d.haveLoopedMysteryBoxList);
+        List("\n随过的胶囊关ID", d.haveLoopedCapsuleList);
+        List("\n随过的遮挡关ID", d.haveLoopedGarageList);
+        List("\n随过的锁格子关ID", d.haveLoopedLockGridList);
+        return sb.ToString();
+    }
+
+    // ---- streak ----
+
+    public int GetCombo() => Math.Min(saveData.Combo, MaxCombo);
+    public int GetRawCombo() => saveData.Combo;
+    public int GetRunningCombo() => Math.Min(RunningCombo, MaxCombo);
+    public int GetCurrentStreak() => HasRunningRecord ? tempData.streak_time : saveData.Combo;
+
+    /// <summary>The streak leaves the save while a level runs; a win writes it back.</summary>
+    public void TakeComboForLevel()
+    {
+        RunningCombo = saveData.Combo;
+        saveData.Combo = 0;
+        Dirty();
+    }
+
+    public void ResetStreak()
+    {
+        RunningCombo = 0;
+        saveData.Combo = 0;
+        saveData.streak_to_hard = 0;
+        Dirty();
+        foreach (var h in Hooks) h.OnStreakBroken();
+    }
+
+    public Dictionary<int, int> GetStreakRewardItems(int combo) =>
+        streakRewards.TryGetValue(combo, out var items) ? new Dictionary<int, int>(items) : new Dictionary<int, int>();
+
+    // ---- other saved flags ----
+
+    public void SetPreBoosters(Dictionary<int, int>? boosters) => preBoosters = boosters;
+    public Dictionary<int, int>? GetPreBoosters() => preBoosters;
+
+    public int GetEnterLevelPropState(int id) => saveData.enterLevelPropItemSelectedDic.GetValueOrDefault(id);
+
+    public void SetEnterLevelPropState(int id, int state)
+    {
+        saveData.enterLevelPropItemSelectedDic[id] = state;
+        Dirty();
+    }
+
+    public bool HasEnteredLevel2() => saveData.IsEnterLevel2;
+    public bool IsLeveling() => saveData.isLeveling;
+
+    public bool IsShowModelId
+    {
+        get => saveData.IsShowModelId;
+        set { saveData.IsShowModelId = value; Dirty(); }
+    }
+
+    public bool IsPlayedBaffleGuide
+    {
+        get => saveData.IsPlayedBaffleGuid;
+        set { saveData.IsPlayedBaffleGuid = value; Dirty(); }
+    }
+
+    // ---- developer options ----
+
+    public void DebugSetLevel(int level)
+    {
+        saveData.CurrLevelId = level;
+        saveData.ActualLevelId = level > GetLevelCount() ? GetLevelCount() + 1 : level;
+        saveData.BonusLevelIds.Clear();
+        Dirty();
+    }
+
+    /// <summary>A hand-written level (model:n pairs) under id -1, started through the developer event.</summary>
+    public void DebugEnterCustomLevel(string text)
+    {
+        var counts = ParseItemPairs(text, "custom level");
+        var data = levelDatas != null && levelDatas.TryGetValue(-1, out var existing) ? existing : new MainLevelData { LevelId = -1 };
+        data.Difficulty = EmLevelDifficulty.Normal;
+        data.ModelCounts = counts.ToDictionary(p => p.Key, p => p.Value * 3);
+        data.Targets = counts.Keys.Take(6).ToList();
+        data.EndTime = 999999999;
+        _ = LevelDatas;
+        levelDatas![-1] = data;
+        GameMain.Event?.FireEvent("enter_maingame_RUVorurov");
+    }
+
+    public const float DebugGridSpacing = 0.886f;
+
+    public Vector3 DebugGetGridPosition(int slot) =>
+        FirstSlotFrame is Transform t ? t.Position + new Vector3((slot - 1) * DebugGridSpacing, 0, 0) : Vector3.Zero;
+
+    public void DebugRequestGridCell(int slot) => GameMain.Event?.FireEvent("get_grid_cell_RUVorurov", (object)slot);
 }

@@ -217,6 +217,7 @@ public sealed class LevelSceneCollectSlotView : Behaviour
                 fx.Transform.EulerAngles = new Vector3(-90, 0, 0);
                 fx.SetActive(true);
             }
+            Quarrybell.Logic.GameCtrl.Instance?.Vibrate(Quarrybell.UI.VibrationType.Match);
             match3DCtrl.DelayCall(1f, () =>
             {
                 pendingMatchEffects = Math.Max(0, pendingMatchEffects - 1);

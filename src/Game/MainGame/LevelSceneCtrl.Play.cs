@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.UI;
+using Quarrybell.Config.Data;
 using Quarrybell.Level;
 
 namespace Quarrybell.MainGame;
@@ -169,12 +170,12 @@ public partial class LevelSceneCtrl
                 if (mainGameUI.endId == mainGameUI.levelId) mainGameUI.isAutoPlay = false;
                 GameMain.Event?.FireEvent("enter_home");
             }
-            else mainGameUI.OpenView(LevelSceneUI.LevelFinishView, null);
+            else mainGameUI.OpenView(UIViewId.LevelFinish, null);
         }
         else if (playState is PlayStateTimeOut or PlayStateOutOfSpace)
         {
             mainLevelPlayCtrl.SetRewarding(true);
-            mainGameUI.OpenView(LevelSceneUI.LevelStuckBannerView, (object)playState);
+            mainGameUI.OpenView(UIViewId.LevelStuckBanner, (object)playState);
         }
         playState = PlayStateHandled;
     }

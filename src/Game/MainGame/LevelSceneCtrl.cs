@@ -7,6 +7,8 @@ using Quarrybell.Addressable;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
+using Quarrybell.UI;
+using UlvoSdk.Event;
 
 namespace Quarrybell.MainGame;
 
@@ -29,7 +31,7 @@ public readonly record struct BoardScreenMetrics(float ScreenWidth, float Hight,
 
 /// <summary>The board of one level: the play box with its cells, the slot bar, the cell registry and the entry
 /// tasks. It builds the board from the level record, takes taps every frame and decides the end of the level.</summary>
-public partial class LevelSceneCtrl : Behaviour
+public partial class LevelSceneCtrl : Behaviour, IEventObserver
 {
     public const int CAPSULE_CELL_ID = 9999;
     public const int SHOVEL_MODEL_ID = 2031;
@@ -46,11 +48,12 @@ public partial class LevelSceneCtrl : Behaviour
     public static readonly int CellGuideLayer = LayerMask.NameToLayer("CellGuide");
     public static readonly int BallUILayer = LayerMask.NameToLayer("BallUI");
 
-    /// <summary>Scale of a model's slot-bar offset (its configuration's UIPosition).</summary>
-    public static float UIOffsetUnit { get; set; } = 1f;
+    /// <summary>Scale of a model's slot-bar offset: the configuration's UIPosition is in hundredths, as its UIScale is.</summary>
+    public static float UIOffsetUnit { get; set; } = 0.01f;
 
     /// <summary>The screen metrics of the UI manager; none means there is no UI manager and the box keeps its scene values.</summary>
-    public static Func<BoardScreenMetrics?>? ScreenMetrics { get; set; }
+    public static Func<BoardScreenMetrics?>? ScreenMetrics { get; set; } = () =>
+        UIManager.Instance is { } m ? new BoardScreenMetrics(m.ScreenWidth, m.Hight, m.Hight3D, m.safeTop) : null;
 
     /// <summary>The board's random source (tests seed it).</summary>
     public static Random Rng { get; set; } = new();
@@ -138,6 +141,7 @@ public partial class LevelSceneCtrl : Behaviour
         InitScene(playCtrl, ui, levelId);
         m_lockGridList.Clear();
         baffleView?.SetActive(IsGarageLevel());
+        GameMain.Event?.AddObserver(this);
         if (levelId == 1) firstLevelLayout = new FirstLevelLayout(this);
         else LoadModels(null);
     }
@@ -502,6 +506,28 @@ public partial class LevelSceneCtrl : Behaviour
         var g = mainGameUI?.guideCtrl;
         if (g != null && g.CurrentStep == 3) g.CurrentStep = 4;
     }
+
+    // ---- debug inspection of a slot ----
+
+    public const string InspectSlotEvent = "get_grid_cell_RUVorurov";
+
+    public List<string>? GetEventNames() => new() { InspectSlotEvent };
+
+    public void OnEvent(EventMessage message)
+    {
+        if (message.Name != InspectSlotEvent || mainLevelPlayCtrl == null) return;
+        if (message.Body is not int slot)
+        {
+            mainLevelPlayCtrl.InspectedCell = null;
+            return;
+        }
+        mainLevelPlayCtrl.InspectedCell = Grids.GetSlotCell(slot);
+        var ids = new List<string>();
+        for (int i = 1; i <= 8 && Grids.GetSlotCell(i) is { } c; i++) ids.Add(c.ModelId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        mainLevelPlayCtrl.SlotModelText = string.Join(",", ids);
+    }
+
+    protected override void OnDestroy() => GameMain.Event?.RemoveObserver(this);
 
     public void CloseScene()
     {

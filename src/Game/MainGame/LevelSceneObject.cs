@@ -38,7 +38,7 @@ public static class LevelSceneObject
         for (int i = 0; i < 4; i++) new GameObject($"SpawnSite_{i + 1}", spawn.Transform).Transform.LocalPosition = sites[i];
 
         var frame = new GameObject("UIFrame", root.Transform);
-        frame.Transform.LocalPosition = new Vector3(0, 0, -5.6f);
+        frame.Transform.LocalPosition = new Vector3(0, -1f, -5.6f);
         var mask = new GameObject("Mask", frame.Transform);
         mask.SetActive(false);
         var stock = new GameObject("ModelStockSpace", frame.Transform);
@@ -60,6 +60,7 @@ public static class LevelSceneObject
             f.Transform.LocalPosition = new Vector3((i - 3) * LevelSceneCollectSlotView.SlotPitch, 0, 0);
             var grid = MakeFrame(f);
             if (i < FrameCount) grids.Add(grid);
+            else f.SetActive(false); // the eighth frame shows only on levels with the extra slot
         }
         bar.grids = grids.ToArray();
         for (int k = 0; k < 2; k++)
@@ -83,7 +84,7 @@ public static class LevelSceneObject
         cam.Transform.LocalPosition = new Vector3(0, 16.5f, -4.9f);
         cam.Transform.LocalEulerAngles = new Vector3(75, 0, 0);
         var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
+        camera.FieldOfView = 55f;
         camera.NearClipPlane = 0.5f;
         camera.FarClipPlane = 200f;
         camera.BackgroundColor = new Color(0.55f, 0.75f, 0.9f, 1f);
@@ -130,6 +131,8 @@ public static class LevelSceneObject
         var move = new GameObject("MoveEffect", f.Transform);
         move.SetActive(false);
         grid.m_moveEffect = move;
+        flash.SetActive(false);
+        lockGo.SetActive(false);
         return grid;
     }
 
@@ -137,7 +140,12 @@ public static class LevelSceneObject
     {
         var go = new GameObject(name, parent.Transform);
         var spec = ModelCatalog.Default.Get(keyId);
-        Look(go, ProceduralMesh.Box(new Vector3(0.7f, 0.7f, 0.3f)), spec.Color);
+        // A tile in the key's colour covers the locked frame, with a dark keyhole.
+        go.Transform.LocalPosition = new Vector3(0, -0.35f, 0);
+        Look(go, ProceduralMesh.Box(new Vector3(0.82f, 0.12f, 0.82f)), spec.Color);
+        var hole = new GameObject("Keyhole", go.Transform);
+        hole.Transform.LocalPosition = new Vector3(0, 0.07f, 0);
+        Look(hole, ProceduralMesh.Box(new Vector3(0.16f, 0.02f, 0.34f)), new Color(0.15f, 0.12f, 0.1f, 1f));
         return go;
     }
 }

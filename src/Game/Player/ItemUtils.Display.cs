@@ -1,6 +1,7 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Logic;
+using Quarrybell.UI;
 
 namespace Quarrybell.Player;
 
@@ -42,6 +43,14 @@ public static partial class ItemUtils
             default:
                 return config.IconName ?? "";
         }
+    }
+
+    /// <summary>Points a text binder at another key and shows that text at once.</summary>
+    public static void SetBindKey(LocalizationBind? binder, string key)
+    {
+        if (binder == null) return;
+        binder.Key = key;
+        binder.ApplyText();
     }
 
     /// <summary>The count as shown beside an item's icon.</summary>

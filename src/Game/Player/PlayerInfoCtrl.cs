@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine;
-using Quarrybell.Analytics;
+using Quarrybell.Platform;
 using Quarrybell.Logic;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
@@ -145,6 +145,12 @@ public sealed class PlayerInfoCtrl : FeatureCtrlBase
         Dirty();
         PlayerEvents.Fire(PlayerEvents.LeaderChangeName);
     }
+
+    /// <summary>The start-up sequence's name for <see cref="EnsureDefaultName"/>.</summary>
+    public void EnsureNickName() => EnsureDefaultName();
+
+    /// <summary>Called when the game has started; the profile has nothing to do then.</summary>
+    public void OnAppStarted() { }
 
     /// <summary>Shows the new name at once and asks the server to keep it.</summary>
     public void ChangeName(string name)
@@ -364,9 +370,6 @@ public sealed class PlayerInfoCtrl : FeatureCtrlBase
     public bool GetFivePopRecharge() => saveData.fivePopRecharge;
     public void SetTenPopRecharge() { saveData.tenPopRecharge = true; Dirty(); }
     public bool GetTenPopRecharge() => saveData.tenPopRecharge;
-
-    /// <summary>The game has started; nothing of the profile depends on it.</summary>
-    public void OnAppStarted() { }
 
     public void AddInterstitialWatch()
     {

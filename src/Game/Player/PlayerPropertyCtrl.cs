@@ -1,5 +1,5 @@
 using Engine;
-using Quarrybell.Analytics;
+using Quarrybell.Platform;
 using Quarrybell.Config;
 using Quarrybell.Logic;
 using UlvoSdk.SaveLoad;
@@ -51,7 +51,7 @@ public sealed class PlayerPropertyCtrl : FeatureCtrlBase
         base.Init(hub);
         CommitAllTempItems();
         ReadRecoverySetting();
-        dailyFreeLifeEnableLevel = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.DailyFreeLife_EnableLevel);
+        dailyFreeLifeEnableLevel = Setting(FeatureConfigKey.DailyFreeLife_EnableLevel);
         RefreshDailyFreeLifeSwitch();
     }
 
@@ -59,12 +59,23 @@ public sealed class PlayerPropertyCtrl : FeatureCtrlBase
 
     void ReadRecoverySetting()
     {
-        heartRecoverySeconds = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.Heart_Recovery);
+        heartRecoverySeconds = Setting(FeatureConfigKey.Heart_Recovery);
         if (heartRecoverySeconds <= 0)
             LogUtil.Error($"Heart_Recovery is {heartRecoverySeconds}: hearts do not recover with this setting");
     }
 
-    static int HeartLimitSetting() => FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.Heart_Limit);
+    static int HeartLimitSetting() => Setting(FeatureConfigKey.Heart_Limit);
+
+    // A malformed setting must not stop the inventory from loading: it reads as 0, which each caller treats safely.
+    static int Setting(FeatureConfigKey key)
+    {
+        try { return FeatureConfigStore.GetValueByKey<int>(key); }
+        catch (FormatException e)
+        {
+            LogUtil.Error($"{key} is not a whole number: {e.Message}");
+            return 0;
+        }
+    }
 
     static PlayerPropertySaveData NewDocument() => new() { Continues = new Dictionary<int, InfiniteProp>() };
 
@@ -356,6 +367,9 @@ public sealed class PlayerPropertyCtrl : FeatureCtrlBase
         AddItem(ItemUtils.Coin, coins, ItemSource.initial, false, "other");
         AddItem(ItemUtils.Heart, saveData.heartLimit, ItemSource.initial, false, "other");
     }
+
+    /// <summary>The start-up sequence's name for <see cref="GiveInitialItems"/>.</summary>
+    public void GrantStartingItems() => GiveInitialItems();
 
     public void ClearAllItems()
     {

@@ -1,4 +1,4 @@
-using Quarrybell.Analytics;
+using Quarrybell.Platform;
 using Quarrybell.Config.Data;
 using Quarrybell.Logic;
 using Quarrybell.UI;
@@ -80,6 +80,9 @@ public sealed class PlayerSettingCtrl : ISaveDelegate
         if (MusicState) PlayMusic(AudioName.Audio_BGM);
         else MusicPlayer.Instance.Stop();
     }
+
+    /// <summary>The start-up sequence's name for <see cref="InitMusic"/>.</summary>
+    public void ApplyMusicSetting() => InitMusic();
 
     public void PlayMusic(AudioName track)
     {

@@ -1,5 +1,4 @@
 using Engine;
-using Quarrybell.Analytics;
 using Quarrybell.Config.Data;
 using Quarrybell.Logic;
 using Quarrybell.Platform;
@@ -73,7 +72,7 @@ public sealed class GameRoot : ComponentSingleton<GameRoot>, IEventObserver
         var bus = Quarrybell.GameMain.Event;
         bus?.FireEvent("enter_scene", null, "");
         if (g == null) return;
-        if (g.MainLevelPlayCtrl.IsEnterLevel2)
+        if (g.MainLevelPlayCtrl.HasEnteredLevel2())
         {
             bus?.FireEvent("enter_home", true, "");
             return;
@@ -84,7 +83,7 @@ public sealed class GameRoot : ComponentSingleton<GameRoot>, IEventObserver
             int timed = ItemUtils.GetInfiniteId(id);
             selection[g.PlayerPropertyCtrl?.IsInfiniteActive(timed) == true ? timed : id] = 0;
         }
-        g.MainLevelPlayCtrl.StartBoosters = selection;
+        g.MainLevelPlayCtrl.SetPreBoosters(selection);
         bus?.FireEvent("leave.home", null, "NoMask");
         bus?.FireEvent("enter_maingame", null, "");
     }

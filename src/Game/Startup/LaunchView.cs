@@ -4,7 +4,6 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Quarrybell.Addressable;
-using Quarrybell.Analytics;
 using Quarrybell.Config;
 using Quarrybell.Logic;
 using Quarrybell.Platform;
@@ -118,7 +117,7 @@ public sealed class LaunchView : Behaviour, IEventObserver
     void StartLoading()
     {
         if (loadingStarted) return;
-        Analytics.AnalyticsTracker.TrackDev("start_loading");
+        AnalyticsTracker.TrackDev("start_loading");
         loadingStarted = true;
         Phase = "main load";
         if (mainLoadTask != null) StopCoroutine(mainLoadTask);
@@ -128,7 +127,7 @@ public sealed class LaunchView : Behaviour, IEventObserver
 
     void OnProgressFinished()
     {
-        Analytics.AnalyticsTracker.TrackDev("finished_loading");
+        AnalyticsTracker.TrackDev("finished_loading");
         Report(1, 1);
         Phase = "bar full";
         TimeUpdateMgr.Instance.AddWaitSecondToPlay(0.1f, () =>

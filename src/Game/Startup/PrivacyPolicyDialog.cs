@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
-using Quarrybell.Analytics;
 using Quarrybell.Logic;
+using Quarrybell.Platform;
 using Quarrybell.Player;
 
 namespace Quarrybell.Startup;

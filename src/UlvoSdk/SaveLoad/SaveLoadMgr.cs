@@ -54,6 +54,9 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         isStarted = true;
     }
 
+    /// <summary>The start-up sequence's name for <see cref="MarkStarted"/>.</summary>
+    public void MarkReady() => MarkStarted();
+
     public bool IsLocalOnly(string key) => localOnlySet.Contains(key);
 
     // ---- registration ----
@@ -175,8 +178,9 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
 
     void LoadAllFiles()
     {
-        filesRead = true;
+        // Before Init there is no key list: read nothing yet, so a later call still reads every file.
         if (allKeys == null) return;
+        filesRead = true;
         foreach (var key in allKeys)
         {
             var text = ReadFile(key, "");

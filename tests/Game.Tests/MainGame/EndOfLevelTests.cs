@@ -1,4 +1,4 @@
-using Quarrybell.Level;
+using Quarrybell.Config.Data;
 using Quarrybell.MainGame;
 
 namespace Game.Tests.MainGame;
@@ -27,7 +27,7 @@ public class EndOfLevelTests : IDisposable
         rig.Host.RunSeconds(4f);
         Assert.Equal(view == null ? 0 : 1, rig.Hud.OpenedViews.Count);
         if (view == null) return;
-        Assert.Equal(view, rig.Hud.OpenedViews[0].View);
+        Assert.Equal(view, rig.Hud.OpenedViews[0].View.ToString());
         Assert.Equal(LevelSceneCtrl.PlayStateHandled, rig.Board.playState);
         Assert.Equal(state == 3, rig.Hud.isWin);
         if (state == 1) Assert.Equal((object)1, rig.Hud.OpenedViews[0].Param);
@@ -51,18 +51,20 @@ public class EndOfLevelTests : IDisposable
     {
         rig.Levels.AddLevel(2, "AB", "A");
         rig.Start(2);
+        // A fresh save already counts 3 ends since the last video continue.
+        int rvEndsBefore = rig.Play.PlayRvPassedStuckTime;
         rig.Send(TestPlayCtrl.Model('B'));
         rig.Board.GameOver(LevelSceneCtrl.PlayStateTimeOut);
         rig.Host.Step();
         Assert.Empty(rig.Hud.OpenedViews);
         Assert.Equal(2, rig.Board.playState);
         Assert.True(rig.Host.RunUntil(() => rig.Hud.OpenedViews.Count == 1, 3f));
-        Assert.Equal((LevelSceneUI.LevelStuckBannerView, (object?)2), rig.Hud.OpenedViews[0]);
+        Assert.Equal((UIViewId.LevelStuckBanner, (object?)2), rig.Hud.OpenedViews[0]);
         Assert.Equal(1, rig.Play.tempData.level_timeout_time);
         rig.Board.Revive();
         rig.Board.GameOver(LevelSceneCtrl.PlayStateTimeOut);
         Assert.Equal(2, rig.Play.tempData.level_timeout_time);
-        Assert.Equal(2, rig.Play.PlayRvPassedStuckTime);
+        Assert.Equal(rvEndsBefore + 2, rig.Play.PlayRvPassedStuckTime);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Tests.Config;
 using Quarrybell.Config;
+using Quarrybell.Config.Data;
 using Quarrybell.Level;
 using Quarrybell.MainGame;
 
@@ -37,7 +38,7 @@ public class ShippedLevelTests : IClassFixture<LoadedTablesFixture>, IDisposable
             while (board.HasModel(model) && !board.isGameOver) rig.Send(model);
         Assert.Equal(LevelSceneCtrl.PlayStateWin, board.playState);
         Assert.True(rig.Host.RunUntil(() => rig.Hud.OpenedViews.Count > 0, 5f));
-        Assert.Equal(LevelSceneUI.LevelFinishView, rig.Hud.OpenedViews[0].View);
+        Assert.Equal(UIViewId.LevelFinish, rig.Hud.OpenedViews[0].View);
         Assert.Equal(new object?[] { 3 }, rig.GameOvers.Bodies);
     }
 

@@ -76,4 +76,20 @@ public class SlotBarTests : IDisposable
         Assert.True(rig.Board.ContainsCell(a));
         Assert.Equal(3, rig.Board.targetView.GetCount(TestPlayCtrl.Model('A')));
     }
+
+    [Fact]
+    public void The_debug_event_inspects_a_slot_and_lists_the_bar()
+    {
+        rig.Levels.AddLevel(2, "ABC", "A");
+        rig.Start(2);
+        rig.SendAll("ABC");
+        Quarrybell.GameMain.Event.FireEvent(LevelSceneCtrl.InspectSlotEvent, 2);
+        Assert.Same(rig.Bar.GetSlotCell(2), rig.Play.InspectedCell);
+        Assert.Equal(TestPlayCtrl.Model('B'), ((LevelSceneCellBase)rig.Play.InspectedCell!).ModelId);
+        Assert.Equal("1101,1102,1103", rig.Play.SlotModelText);
+        Assert.Null(rig.Bar.GetSlotCell(0));
+        Assert.Null(rig.Bar.GetSlotCell(4));
+        Quarrybell.GameMain.Event.FireEvent(LevelSceneCtrl.InspectSlotEvent);
+        Assert.Null(rig.Play.InspectedCell);
+    }
 }

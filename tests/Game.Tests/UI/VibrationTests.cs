@@ -44,6 +44,29 @@ public class VibrationTests : IDisposable
             Assert.InRange((bridge.Pulses.OrderBy(p => p.At).ElementAt(i).At - start) * 1000, times.OrderBy(t => t).ElementAt(i) - 1, times.OrderBy(t => t).ElementAt(i) + 20);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_hub_vibrates_only_while_the_vibration_setting_is_on(bool on, int pulses)
+    {
+        var bridge = Device(26);
+        try
+        {
+            var settings = new Quarrybell.Player.PlayerSettingCtrl();
+            settings.Load("");
+            settings.SetVibrationState(on);
+            var hub = new Quarrybell.Logic.GameCtrl { PlayerSettingCtrl = settings };
+            Quarrybell.Logic.GameCtrl.Instance = hub;
+            UIServices.Vibrate(VibrationType.Btn);
+            host.RunSeconds(0.1f);
+            Assert.Equal(pulses, bridge.Pulses.Count);
+        }
+        finally
+        {
+            Quarrybell.Logic.GameCtrl.Instance = null;
+        }
+    }
+
     [Fact]
     public void The_table_has_37_types_and_values_outside_leave_the_lists_alone()
     {

@@ -17,6 +17,7 @@ public class ViewTemplateTests : IDisposable
     {
         [UIViewId.VideoLoadingMask] = (typeof(LoadingAdsDialog), new[] { "CloseButton", "LoadingText" }, new[] { "Open", "Close" }),
         [UIViewId.LevelLoadingMask] = (typeof(LoadingMaskUI), Array.Empty<string>(), new[] { "Open", "Close", "DelayedClose" }),
+        [UIViewId.FreeRewardConfirm] = (typeof(RewardCollectUI), new[] { "CollectButton", "RewardList", "RewardItem", "RewardICardtem" }, new[] { "Open", "Close" }),
         [UIViewId.StorePageRate] = (typeof(RateUsDialog), new[] { "RateButton", "CloseButton" }, new[] { "Open", "Close" }),
     };
 

@@ -51,7 +51,7 @@ public class LevelSceneCell : LevelSceneCellBase
         set { if (cellMotion != null) cellMotion.FallPos = value; else base.FallPos = value; }
     }
 
-    public override string GetClickAudio() => BoardSounds.TapModel;
+    public override AudioName GetClickAudio() => AudioName.Audio_TapModel;
 
     public override void Click(bool playAudio, bool handClick)
     {

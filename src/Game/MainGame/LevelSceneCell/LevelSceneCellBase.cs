@@ -5,6 +5,8 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
 using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using Quarrybell.UI;
 
 namespace Quarrybell.MainGame;
 
@@ -159,6 +161,12 @@ public abstract class LevelSceneCellBase : Behaviour
 
     public virtual void Select()
     {
+        GameCtrl.Instance?.Vibrate(CellType switch
+        {
+            EmLevelSceneCellType.Normal => sceneCtrl.levelData?.Targets?.Contains(ModelId) == true ? VibrationType.Cell_Target : VibrationType.Cell,
+            EmLevelSceneCellType.MysteryBox => VibrationType.MysteryBox,
+            _ => VibrationType.Cell_Item,
+        });
         SetKinematic(true);
         Transform.LocalPosition += new Vector3(0, 0.25f, 0);
         Transform.LocalScale = Transform.LocalScale.X < 1.8f ? new Vector3(1.1f) : magnetScale;
@@ -187,7 +195,7 @@ public abstract class LevelSceneCellBase : Behaviour
 
     public virtual void AutoClick(bool playAudio) => Click(playAudio, false);
 
-    public abstract string GetClickAudio();
+    public abstract AudioName GetClickAudio();
     public virtual int GetOutlineMode() => 3;
     public abstract void QuickUndo();
     public abstract void BeginUndo();
@@ -211,7 +219,7 @@ public abstract class LevelSceneCellBase : Behaviour
 
     public virtual void Fall() { }
 
-    protected void RaiseEndFall() => endFallCallBack?.Invoke(this);
+    protected internal void RaiseEndFall() => endFallCallBack?.Invoke(this);
 
     public void SetMotionEnabled(bool value) => motionEnabled = value;
     public void SetPrepareMagnifierCallback(Action<LevelSceneCellBase>? cb) => prepareMagnifierCallBack = cb;
@@ -248,7 +256,7 @@ public abstract class LevelSceneCellBase : Behaviour
         rigidBody = null;
     }
 
-    public void PlayClickSound() => BoardSounds.Play(GetClickAudio());
+    public void PlayClickSound() => SoundConfigMgr.Instance.PlaySound(GetClickAudio());
 
     public virtual void ReleaseResources()
     {
@@ -329,6 +337,7 @@ public abstract class LevelSceneCellBase : Behaviour
                 outline.OutlineWidth = 1.2f;
                 outline.Enabled = true;
             }
+            sceneCtrl.DelayCall(0.2f, () => GameCtrl.Instance?.Vibrate(VibrationType.Magnet));
             Transform.TweenScale(1.8f, 0.3f).SetEase(Ease.InBack);
             sceneCtrl.DelayCall(0.5f, () => { if (outline != null && !isReleased) outline.Enabled = false; });
         });

@@ -25,8 +25,7 @@ public sealed class AnalyticsRecorder
         if (current != null && current.FilePath == Path.Combine(Application.PersistentDataPath, FileName)) return current;
         Uninstall();
         current = new AnalyticsRecorder(Application.PersistentDataPath);
-        Analytics.GameAnalytics.Logged += current.Write;
-        Analytics.AnalyticsTracker.Tracked += current.Write;
+        AnalyticsTracker.Logged += current.Write;
         AnalyticsEventLogger.Logged += current.WriteTexts;
         return current;
     }
@@ -34,16 +33,15 @@ public sealed class AnalyticsRecorder
     public static void Uninstall()
     {
         if (current == null) return;
-        Analytics.GameAnalytics.Logged -= current.Write;
-        Analytics.AnalyticsTracker.Tracked -= current.Write;
+        AnalyticsTracker.Logged -= current.Write;
         AnalyticsEventLogger.Logged -= current.WriteTexts;
         current = null;
     }
 
     void WriteTexts(string name, IReadOnlyDictionary<string, string>? fields) =>
-        Write(name, fields?.ToDictionary(f => f.Key, f => (object?)f.Value) ?? new Dictionary<string, object?>());
+        Write(name, fields?.ToDictionary(f => f.Key, f => (object)f.Value) ?? new Dictionary<string, object>());
 
-    void Write(string name, IReadOnlyDictionary<string, object?> fields)
+    void Write(string name, IReadOnlyDictionary<string, object> fields)
     {
         try
         {
@@ -51,7 +49,7 @@ public sealed class AnalyticsRecorder
             {
                 ["event"] = name,
                 ["utc_ms"] = Clock.UnixMilliseconds,
-                ["params"] = fields.ToDictionary(f => f.Key, f => f.Value?.ToString()),
+                ["params"] = fields.ToDictionary(f => f.Key, f => f.Value.ToString()),
             });
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             File.AppendAllText(FilePath, line + "\n");

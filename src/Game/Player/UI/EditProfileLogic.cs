@@ -1,8 +1,7 @@
-using System.Globalization;
-using System.Net.NetworkInformation;
-using Quarrybell.Analytics;
+using Quarrybell.Platform;
 using Quarrybell.Config.Data;
 using Quarrybell.Logic;
+using Quarrybell.Utils;
 
 namespace Quarrybell.Player.UI;
 
@@ -28,7 +27,7 @@ public interface IEditProfileView
     void Close();
 }
 
-/// <summary>The name rules of the profile: trimmed, not empty, 3 to 12 display units wide, no censored word.</summary>
+/// <summary>The name rules of the profile: trimmed, not empty, 3 to 12 display units wide (wide characters count 2), no censored word.</summary>
 public static class ProfileNameRules
 {
     public const int MinWidth = 3;
@@ -37,27 +36,12 @@ public static class ProfileNameRules
     public const string WidthKey = "ErrorNotice_PlayerNameRange";
     public const string CensoredKey = "ErrorNotice_InvalidName";
 
-    /// <summary>Width in narrow-character units: other letters and other symbols (ideographs, kana, most emoji) count 2.</summary>
-    public static Func<string?, int> DisplayWidth { get; set; } = DefaultDisplayWidth;
-
     /// <summary>The censored-word check of the text library.</summary>
-    public static Func<string, bool> ContainsCensoredWord { get; set; } = t => TextConfigMgr.Instance.ContainsCensored(t);
-
-    public static int DefaultDisplayWidth(string? text)
-    {
-        if (text == null) return 0;
-        int width = 0;
-        foreach (var c in text)
-        {
-            var cat = char.GetUnicodeCategory(c);
-            width += cat is UnicodeCategory.OtherLetter or UnicodeCategory.OtherSymbol ? 2 : 1;
-        }
-        return width;
-    }
+    public static Func<string, bool> ContainsCensoredWord { get; set; } = t => NumberFormat.ContainsCensoredWord(t);
 
     public static bool WidthOk(string name)
     {
-        int w = DisplayWidth(name);
+        int w = NumberFormat.GetDisplayWidth(name);
         return w >= MinWidth && w <= MaxWidth;
     }
 }
@@ -81,7 +65,7 @@ public sealed class EditProfileLogic
     public bool NameEdited { get; private set; }
 
     /// <summary>The device can reach a network.</summary>
-    public static Func<bool> IsInternetReachable { get; set; } = NetworkInterface.GetIsNetworkAvailable;
+    public static Func<bool> IsInternetReachable { get; set; } = NumberFormat.IsInternetReachable;
 
     public EditProfileLogic(IEditProfileView view, GameCtrl hub)
     {

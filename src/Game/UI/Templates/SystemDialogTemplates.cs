@@ -54,7 +54,7 @@ public static class SystemDialogTemplates
             p.Child("Stars", s =>
             {
                 s.Size(520, 110).Position(0, 110);
-                for (int i = 0; i < 5; i++) s.Child("Star" + (i + 1), st => st.Size(96, 96).Position(-208 + i * 104, 0).Img("star_gold"));
+                for (int i = 0; i < 5; i++) s.Child("Star" + (i + 1), st => st.Size(96, 96).Position(-208 + i * 104, 0).Img("Icon_Star"));
             });
             p.Caption("DescText", "If you like the game, please rate it on the store. It helps a lot!", 0, -40, 540, 150, 34, Ink);
             p.NamedButton("RateButton", "btn_green", "Rate", 0, -210, 360, 110, 44);

@@ -12,6 +12,8 @@ public static class ViewTemplateRegistry
         if (registered) return;
         registered = true;
         SystemDialogTemplates.Register();
+        RewardTemplates.Register();
+        FlyItemTemplates.Register();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();

@@ -2,7 +2,6 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using UlvoSdk.Addressable;
 using UlvoSdk.Event;
 
 namespace Quarrybell.UI;
@@ -135,12 +134,12 @@ public sealed class UIViewComponent : Behaviour, IEventObserver
     {
         var image = GetComponent<Image>();
         if (image == null) { done?.Invoke(null, null); return; }
-        AddressableAssetManager.LoadSprite(spriteName, sprite =>
+        UIServices.LoadSprite(spriteName, sprite =>
         {
             if (image.IsDestroyed) return;
             image.Sprite = sprite;
             done?.Invoke(image, sprite);
-        }, true, false);
+        });
     }
 
     public void SetFillAmount(float fill)

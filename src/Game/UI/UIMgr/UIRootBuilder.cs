@@ -41,6 +41,9 @@ public static class UIRootBuilder
         var tips = Stretched("TipsUI", root);
         Stretched("FlyItems", tips.Transform).GameObject.AddComponent<FlyItemManager>();
         BuildBanners(tips.Transform);
+        ViewTemplates.ViewTemplateRegistry.RegisterAll();
+        var tip = Engine.Assets.Templates.Instantiate(ViewTemplates.RewardTemplates.RewardTip, tips.Transform);
+        if (tip != null) tip.Name = ViewTemplates.RewardTemplates.RewardTip;
 
         var manager = go.AddComponent<UIManager>();
         manager.Setup(canvas, root, layers, mask, tips.Transform, camera);

@@ -1,27 +1,29 @@
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.ConfigData;
+using Quarrybell.Logic;
 
 namespace Quarrybell.UI;
 
-/// <summary>The few calls the UI framework makes into services that live elsewhere (sound, texts and fonts, the game
-/// hub's vibration and server clock, the lobby navigator, the banner ad). Each is one hook that its owner fills at
-/// start-up; until then the framework does without: no sound, texts show their keys, no vibration.</summary>
+/// <summary>The calls the UI framework makes into services that live elsewhere. Each goes to its service (sound table,
+/// text table, font manager, the game hub) unless a hook is set; hooks stand in for services not yet in the game (the
+/// the server clock, the lobby navigator, the banner ad) and let tests watch the calls.</summary>
 public static class UIServices
 {
-    /// <summary>The kit's sound player (SoundConfigMgr.PlaySound).</summary>
+    /// <summary>In place of the sound table's player (SoundConfigMgr.PlaySound).</summary>
     public static Action<AudioName>? PlaySoundHook { get; set; }
 
-    /// <summary>The game hub's vibration entry (GameCtrl.Vibrate), which honours the player's vibration setting.</summary>
+    /// <summary>In place of the game hub's vibration entry (GameCtrl.Vibrate, which honours the vibration setting).</summary>
     public static Action<VibrationType>? VibrateHook { get; set; }
 
-    /// <summary>The localised text of a key (TextConfigMgr.GetText).</summary>
+    /// <summary>In place of the text table (TextConfigMgr.GetText).</summary>
     public static Func<string, string[]?, string>? GetTextHook { get; set; }
 
-    /// <summary>Gives a label the font of the player's language and registers its owner (FontMaterialManager.ApplyLanguageFont).</summary>
+    /// <summary>In place of the font manager (FontMaterialManager.ApplyLanguageFont).</summary>
     public static Action<Label, object>? ApplyLanguageFontHook { get; set; }
 
-    /// <summary>Forgets an owner registered with the font manager (FontMaterialManager.UnregisterText).</summary>
+    /// <summary>In place of the font manager's forgetting an owner (FontMaterialManager.UnregisterText).</summary>
     public static Action<object>? UnregisterTextHook { get; set; }
 
     /// <summary>The server clock in UTC seconds (AppServiceController.CurrentLogServerTimeByStartUpRealTime).</summary>
@@ -33,48 +35,87 @@ public static class UIServices
     /// <summary>Height of the shown banner ad in screen units (GameRoot.GetBannerHeight).</summary>
     public static Func<float>? BannerHeightHook { get; set; }
 
-    /// <summary>The saved current level id (GameCtrl.GetCurrentLevelId).</summary>
+    /// <summary>In place of the hub's saved current level id (GameCtrl.GetCurrentLevelId).</summary>
     public static Func<int>? CurrentLevelIdHook { get; set; }
 
-    /// <summary>A text remote setting (GameCtrl.GetFeatureValue).</summary>
+    /// <summary>In place of the hub's remote text settings (GameCtrl.GetFeatureValue).</summary>
     public static Func<FeatureConfigKey, string>? FeatureTextHook { get; set; }
 
     /// <summary>The running clover-treasure season's fly object name (CloverTreasureCtrl.GetSessionConfig().FlyItemPrefab).</summary>
     public static Func<string?>? TreasureSeasonFlyItemHook { get; set; }
 
-    /// <summary>Opens an address with the system (the kit's link opener).</summary>
+    /// <summary>The card collection's swap of collection items for their back-up rewards in a reward list
+    /// (CollectionCtrl.ApplyBackUpRewards); nothing is swapped until the collection exists.</summary>
+    public static Action<List<Quarrybell.Config.PropItemData>>? ApplyBackUpRewardsHook { get; set; }
+
+    /// <summary>The same swap on a map of item id to count (CollectionCtrl.ApplyBackUpRewardCounts).</summary>
+    public static Action<Dictionary<int, int>>? ApplyBackUpRewardCountsHook { get; set; }
+
+    /// <summary>Cards in a card pack (CollectionCtrl.GetPackConfig(id).CardCount).</summary>
+    public static Func<int, int>? PackCardCountHook { get; set; }
+
+    /// <summary>In place of the system's link opener.</summary>
     public static Action<string>? OpenUrlHook { get; set; }
 
-    public static void PlaySound(AudioName id) => PlaySoundHook?.Invoke(id);
+    /// <summary>A sprite by name through its atlas; a name no atlas lists gets its generated picture, which stands in
+    /// for the art on this machine.</summary>
+    public static void LoadSprite(string? name, Action<Sprite?> done)
+    {
+        if (string.IsNullOrEmpty(name)) { done(null); return; }
+        UlvoSdk.Addressable.AddressableAssetManager.LoadSprite(name, s => done(s ?? Sprite.Get(name)), true, false);
+    }
 
-    public static void Vibrate(VibrationType type) => VibrateHook?.Invoke(type);
+    public static void PlaySound(AudioName id)
+    {
+        if (PlaySoundHook != null) PlaySoundHook(id);
+        else SoundConfigMgr.Instance.PlaySound(id);
+    }
 
-    /// <summary>The key itself (formatted with the arguments) when no text service is installed.</summary>
+    public static void Vibrate(VibrationType type)
+    {
+        if (VibrateHook != null) VibrateHook(type);
+        else GameCtrl.Instance?.Vibrate(type);
+    }
+
     public static string GetText(string? key, params string[]? args)
     {
         if (key == null) return "";
-        if (GetTextHook != null) return GetTextHook(key, args);
-        if (args is { Length: > 0 })
-        {
-            try { return string.Format(key, args); }
-            catch (FormatException) { return key; }
-        }
-        return key;
+        return GetTextHook != null ? GetTextHook(key, args) : TextConfigMgr.Instance.GetText(key, args);
     }
 
+    public static string FeatureText(FeatureConfigKey key)
+    {
+        if (FeatureTextHook != null) return FeatureTextHook(key);
+        try { return GameCtrl.Instance?.GetFeatureValue<string>(key) ?? ""; }
+        catch (Exception e) { UlvoSdk.Utils.LogUtil.Error("feature value " + key + ": " + e.Message); return ""; }
+    }
+
+    public static void OpenUrl(string url)
+    {
+        if (OpenUrlHook != null) OpenUrlHook(url);
+        else Engine.Application.OpenUrl(url);
+    }
+
+    /// <summary>Nothing before the font manager exists (then the label is not yet subscribed to language changes).</summary>
     public static void ApplyLanguageFont(Label? label, object owner)
     {
-        if (label != null) ApplyLanguageFontHook?.Invoke(label, owner);
+        if (label == null) return;
+        if (ApplyLanguageFontHook != null) ApplyLanguageFontHook(label, owner);
+        else FontMaterialManager.Instance?.ApplyLanguageFont(label, owner);
     }
 
-    public static void UnregisterText(object owner) => UnregisterTextHook?.Invoke(owner);
+    public static void UnregisterText(object owner)
+    {
+        if (UnregisterTextHook != null) UnregisterTextHook(owner);
+        else FontMaterialManager.Instance?.UnregisterText(owner);
+    }
 
     /// <summary>Server time in UTC seconds; the device's UTC clock until the hub provides the server's.</summary>
     public static long ServerUtcSeconds() => ServerUtcSecondsHook?.Invoke() ?? UlvoSdk.Utils.Timer.TimeUtil.GetUtcDtSec();
 
     public static float BannerHeight() => BannerHeightHook?.Invoke() ?? 0f;
 
-    public static int CurrentLevelId() => CurrentLevelIdHook?.Invoke() ?? 0;
+    public static int CurrentLevelId() => CurrentLevelIdHook?.Invoke() ?? GameCtrl.Instance?.GetCurrentLevelId() ?? 0;
 
     /// <summary>Back to no services, for tests.</summary>
     internal static void Reset()
@@ -82,6 +123,7 @@ public static class UIServices
         PlaySoundHook = null; VibrateHook = null; GetTextHook = null; ApplyLanguageFontHook = null; UnregisterTextHook = null;
         ServerUtcSecondsHook = null; ViewShownHook = null; BannerHeightHook = null; CurrentLevelIdHook = null; FeatureTextHook = null;
         TreasureSeasonFlyItemHook = null;
+        ApplyBackUpRewardsHook = null; ApplyBackUpRewardCountsHook = null; PackCardCountHook = null;
         OpenUrlHook = null;
     }
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using Engine;
-using Quarrybell.Analytics;
 using Quarrybell.Config;
 using Quarrybell.Platform;
 using UlvoSdk;

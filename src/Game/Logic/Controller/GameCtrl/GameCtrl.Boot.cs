@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using Quarrybell.Analytics;
 using Quarrybell.Config;
 using Quarrybell.Features;
 using Quarrybell.Lobby;
@@ -202,7 +201,7 @@ public partial class GameCtrl
 
         GameAnalytics.Init(this);
         LogUtil.Warning("GameLogController init");
-        Analytics.AnalyticsTracker.Track("loading", new Dictionary<string, object?>());
+        AnalyticsTracker.Track("loading", new Dictionary<string, object?>());
     }
 
     /// <summary>The names of the feature controllers in the order they were created (48 after the boot).</summary>

@@ -2,7 +2,6 @@ using System.Collections;
 using Engine;
 using Engine.Rendering;
 using Quarrybell.Addressable;
-using Quarrybell.Analytics;
 using Quarrybell.Config.Data;
 using Quarrybell.DevTools;
 using Quarrybell.Features;

@@ -15,15 +15,13 @@ public partial class GameCtrl
 
     public int GetPlayingLevelId()
     {
-        var m = MainLevelPlayCtrl;
-        return m.isLeveling ? m.PlayingLevelId : m.CurrLevelId;
+        return MainLevelPlayCtrl.GetActiveLevelId();
     }
 
     public int GetPlayingLevelDifficulty()
     {
         var m = MainLevelPlayCtrl;
-        int id = m.isLeveling ? m.PlayingRealLevelId : m.GetPlayLevelId();
-        return (int?)m.GetLevelData(id)?.Difficulty ?? 0;
+        return (int?)m.GetLevelData(m.GetActiveRealLevelId())?.Difficulty ?? 0;
     }
 
     public AppServiceRecordData? GetAppServiceRecord() => AppService?.GetRecord();
@@ -51,7 +49,7 @@ public partial class GameCtrl
 
     public void OnControllersReady()
     {
-        if (IsBooted && !IsGameLoaded) Analytics.GameAnalytics.OnControllersReady();
+        if (IsBooted && !IsGameLoaded) GameAnalytics.OnControllersReady();
     }
 
     public Camera? GetUICamera() => uiCamera;
@@ -132,7 +130,7 @@ public partial class GameCtrl
         GoldenPassCtrl!.RefreshRemoteSettings();
         adsCtrl?.RefreshRemoteSettings();
         resumeCtrl?.RefreshRemoteSettings();
-        mainLevelPlayCtrl?.RefreshRemoteSettings();
+        mainLevelPlayCtrl?.OnRemoteConfigApplied();
         PlayerPropertyCtrl?.RefreshDailyFreeLifeSwitch();
         UIManager.Instance?.GetViewAs<LobbyView>(Config.Data.UIViewId.Lobby)?.RateUsOneByOne?.RefreshRemoteSettings();
         BallonPuzzleCtrl?.RefreshRemoteSettings();

@@ -1,6 +1,6 @@
 using Engine;
-using Quarrybell.Analytics;
 using Quarrybell.Config;
+using Quarrybell.Platform;
 using UlvoSdk.Utils;
 
 namespace Quarrybell.Logic;

@@ -137,8 +137,8 @@ public sealed class RateUsDialog : UIViewBase
         UIServices.PlaySound(AudioName.Audio_TapButton);
         var url = PlatformManager.GetDistChannel() switch
         {
-            DistChannel.Apple => UIServices.FeatureTextHook?.Invoke(FeatureConfigKey.RateUs_AppleUrl) ?? "",
-            DistChannel.Google => UIServices.FeatureTextHook?.Invoke(FeatureConfigKey.RateUs_GoogleUrl) ?? "",
+            DistChannel.Apple => UIServices.FeatureText(FeatureConfigKey.RateUs_AppleUrl),
+            DistChannel.Google => UIServices.FeatureText(FeatureConfigKey.RateUs_GoogleUrl),
             _ => "",
         };
         if (!string.IsNullOrEmpty(url))
@@ -146,7 +146,7 @@ public sealed class RateUsDialog : UIViewBase
             DelayCall(0.2f, () =>
             {
                 KeyValueStore.SetInt(RateUsKey, 1);
-                UIServices.OpenUrlHook?.Invoke(url);
+                UIServices.OpenUrl(url);
                 Close();
             });
         }

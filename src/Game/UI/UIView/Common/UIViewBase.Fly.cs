@@ -31,12 +31,7 @@ public abstract partial class UIViewBase
         FlyItemManager.Instance?.FlyItem(start, end, progress, count, delay, name);
     }
 
-    static string? FlyItemNameOf(int itemId)
-    {
-        foreach (var row in ConfigDataMgr.GetPropertyConfigs() ?? new List<PropertyConfig>())
-            if (row.ID == itemId) return row.FlyItemName;
-        return null;
-    }
+    static string? FlyItemNameOf(int itemId) => Quarrybell.Player.PropertyConfigMgr.GetConfig(itemId).FlyItemName;
 
     /// <summary>Pops up "+count" at the fly item manager's node; with a multiplier it shows the base first, then the total.</summary>
     public void ShowRewardNumber(string address, string countText, float delay, int count, int multiplier)

@@ -206,6 +206,12 @@ public abstract partial class UIViewBase : Behaviour, IEventObserver
 
     // ---- tips, toasts, events ----
 
+    public void ShowTextTip(Vector3 position, string content, string? title, float bottomThreshold, bool vertical) =>
+        GameRewardsTip.Instance?.ShowText(position, content, title, bottomThreshold, true, vertical, 0f);
+
+    public void ShowRewardsTip(Vector3 position, List<Quarrybell.Config.PropItemData> rewards, string? title, float bottomThreshold, bool vertical) =>
+        GameRewardsTip.Instance?.ShowRewards(position, rewards, title, bottomThreshold, vertical, true, 0f);
+
     public void ShowBannerToast(string key, params string[] args) => GameBannerManager.Instance?.Show(UIServices.GetText(key, args));
 
     public void FireEvent(string name, object? body = null, string? type = null) => GameMain.Event?.FireEvent(name, body, type);

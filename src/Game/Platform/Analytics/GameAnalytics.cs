@@ -1,19 +1,14 @@
 using Quarrybell.Logic;
 using Quarrybell.Player;
 
-namespace Quarrybell.Analytics;
+namespace Quarrybell.Platform;
 
-/// <summary>The game's analytics events. Each goes to <see cref="Logged"/> as a name and its parameters;
-/// the tracker that sends them subscribes there.</summary>
+/// <summary>The game's analytics events of grants, spends and settings; they go out through <see cref="AnalyticsTracker"/>.</summary>
 public static class GameAnalytics
 {
-    public static event Action<string, IReadOnlyDictionary<string, object?>>? Logged;
-
-    static void Log(string name, params (string key, object? value)[] fields)
+    static void Log(string name, params (string key, object value)[] fields)
     {
-        var handler = Logged;
-        if (handler == null) return;
-        try { handler(name, fields.ToDictionary(f => f.key, f => f.value)); }
+        try { AnalyticsTracker.LogEvent(name, fields.ToDictionary(f => f.key, f => f.value)); }
         catch (Exception e) { Engine.Debug.LogException(e); }
     }
 
@@ -33,12 +28,33 @@ public static class GameAnalytics
 
     public static void LogSettingSwitch(string setting, bool on) { }
 
+    /// <summary>The attribution service's hook for a won level number.</summary>
+    public static event Action<int>? LevelWon;
+
+    public static void OnLevelWon(int levelNumber)
+    {
+        try { LevelWon?.Invoke(levelNumber); }
+        catch (Exception e) { Engine.Debug.LogException(e); }
+    }
+
+    /// <summary>The first time a tutorial step is reached: the "guide" event, remembered in the one-off flags.</summary>
+    public static void LogGuideStepOnce(NewbieGuideStep step)
+    {
+        var flags = GameCtrl.Instance?.OneOffEventCtrl;
+        if (flags != null)
+        {
+            if (flags.IsNewbieStepDone(step)) return;
+            flags.SetNewbieStepDone(step, 1);
+        }
+        Log("guide", ("step", (int)step));
+    }
+
     // ---- start-up and lifecycle ----
 
     /// <summary>Sets up analytics; the recorder becomes the hub's implementation object.</summary>
     public static void Init(GameCtrl hub)
     {
-        hub.LogImplement = Platform.AnalyticsRecorder.Install();
+        hub.LogImplement = AnalyticsRecorder.Install();
     }
 
     public static void OnControllersReady()
@@ -52,7 +68,7 @@ public static class GameAnalytics
     {
         var app = GameCtrl.Instance?.AppService;
         AnalyticsTracker.TrackDev("app_launch");
-        Log("app_launch", ("launch_source", Platform.NotificationCtrl.LaunchedFromNotification ? "notification" : "normal"),
+        Log("app_launch", ("launch_source", NotificationCtrl.LaunchedFromNotification ? "notification" : "normal"),
             ("launch_time", app?.GetRecord()?.appLaunchtcTime ?? 0), ("first_launch", app?.IsNewInstall ?? false));
         if (app?.IsNewInstall == true) LogGuideStepOnce(NewbieGuideStep.guide_first_launch);
         app?.CommitLaunchTime();
@@ -73,21 +89,9 @@ public static class GameAnalytics
         Log("first_finished_loading");
     }
 
-    public static void TrackInterstitialRequest(Platform.InterstitialPlacement placement) => Log("inter_request", ("placement", placement.ToString()));
-    public static void TrackRewardedRequest(Platform.RewardedPlacement placement) => Log("rv_request", ("placement", placement.ToString()));
+    public static void TrackInterstitialRequest(InterstitialPlacement placement) => Log("inter_request", ("placement", placement.ToString()));
+    public static void TrackRewardedRequest(RewardedPlacement placement) => Log("rv_request", ("placement", placement.ToString()));
     public static void TrackAppResume() => Log("app_resume");
-
-    /// <summary>The tutorial funnel step, the first time it is reached on this install.</summary>
-    public static void LogGuideStepOnce(NewbieGuideStep step)
-    {
-        var ctrl = GameCtrl.Instance?.OneOffEventCtrl;
-        if (ctrl != null)
-        {
-            if (ctrl.IsNewbieStepDone(step)) return;
-            ctrl.SetNewbieStepDone(step, 1);
-        }
-        Log("guide_step", ("step", step.ToString()), ("step_id", (int)step));
-    }
 
     /// <summary>The user snapshot properties; an error on the way is logged and swallowed.</summary>
     public static void SendUserSnapshot()

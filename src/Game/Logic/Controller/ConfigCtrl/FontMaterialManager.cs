@@ -1,0 +1,149 @@
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using UlvoSdk.Addressable;
+using UlvoSdk.Event;
+using UlvoSdk.Localization;
+using UlvoSdk.Utils;
+
+namespace Quarrybell.ConfigData;
+
+/// <summary>The material a text is drawn with. Our labels draw plain glyphs, so the material is the text's look by
+/// name only; the font switch keeps it with the font, as texts with outlined or white looks expect.</summary>
+public sealed class TextMaterial : Component
+{
+    public Material? SharedMaterial;
+}
+
+/// <summary>What a text looked like when first seen.</summary>
+public sealed class UpdateFontAndMaterialData
+{
+    public string? FontAsset;
+    public Material? SharedMaterial;
+    /// <summary>0 Origin, 1 Trans, 2 White.</summary>
+    public int StyleClass;
+}
+
+/// <summary>Gives every on-screen text the font of the player's language: Japanese and Korean get the CJK font with a
+/// material matching the text's initial look; other languages keep the font and material a text first had.</summary>
+public sealed class FontMaterialManager : Behaviour
+{
+    public const string PREFAB_NAME = "FontMaterialPrefab";
+    /// <summary>The CJK face's name among the program's fonts; the desktop finds one on the system or falls back.</summary>
+    public const string CjkFontName = "CJK";
+
+    public string? specialFontAsset;
+    public Material? specialFontMaterial_Origin;
+    public Material? specialFontMaterial_Trans;
+    public Material? specialFontMaterial_White;
+
+    Func<LocalizationType>? playerLanguage;
+    Dictionary<LocalizationType, string?> fonts = new();
+    readonly Dictionary<object, UpdateFontAndMaterialData> registry = new(ReferenceEqualityComparer.Instance);
+
+    static FontMaterialManager? instance;
+    public static FontMaterialManager? Instance => instance ? instance : null;
+
+    /// <summary>Where the player's language comes from; the game hub sets it to its settings controller's language.</summary>
+    public static Func<LocalizationType>? PlayerLanguage { get; set; }
+
+    public static void RegisterTemplate()
+    {
+        if (Engine.Assets.Templates.IsRegistered(PREFAB_NAME)) return;
+        Engine.Assets.Templates.Register(PREFAB_NAME, b => b.Add<FontMaterialManager>(m =>
+        {
+            m.specialFontAsset = CjkFontName;
+            m.specialFontMaterial_Origin = new Material("CJK SDF Material");
+            m.specialFontMaterial_Trans = new Material("CJK SDF Material_Trans");
+            m.specialFontMaterial_White = new Material("CJK SDF Material_White");
+        }));
+    }
+
+    public static void Create()
+    {
+        if (Instance != null) return;
+        RegisterTemplate();
+        AddressableAssetManager.GetGameObjectByKey(PREFAB_NAME, go =>
+        {
+            if (Instance != null) return;
+            DontDestroyOnLoad(go);
+            instance = go.GetComponent<FontMaterialManager>();
+            instance?.Init();
+        });
+    }
+
+    public void Init()
+    {
+        playerLanguage = PlayerLanguage;
+        fonts = new Dictionary<LocalizationType, string?> { [LocalizationType.jp] = specialFontAsset, [LocalizationType.kr] = specialFontAsset };
+    }
+
+    public LocalizationType GetCurrentLocalizationType() => (playerLanguage ?? PlayerLanguage)?.Invoke() ?? LocalizationType.en;
+
+    public string? GetFontAssetByLocalizationType(LocalizationType localizationType)
+    {
+        if (fonts.TryGetValue(localizationType, out var f) && f != null) return f;
+        if (localizationType is LocalizationType.jp or LocalizationType.kr) LogUtil.Error("error in GetFontAssetByLocalizationType");
+        return null;
+    }
+
+    public Material? GetSpecialMaterial(LocalizationType localizationType, int OriginalMaterial)
+    {
+        if (localizationType is not (LocalizationType.jp or LocalizationType.kr)) return null;
+        return OriginalMaterial switch { 0 => specialFontMaterial_Origin, 1 => specialFontMaterial_Trans, 2 => specialFontMaterial_White, _ => null };
+    }
+
+    static UpdateFontAndMaterialData Capture(Label text)
+    {
+        var material = text.GameObject.GetComponent<TextMaterial>()?.SharedMaterial;
+        var data = new UpdateFontAndMaterialData { FontAsset = text.Font, SharedMaterial = material };
+        if (material == null)
+        {
+            LogUtil.Error("error in LoadTextConfig 2. " + text.Name + "***" + (text.Transform.Parent?.Name ?? ""));
+            return data;
+        }
+        var name = material.Name;
+        data.StyleClass = name == "neo_sans_black SDF Material" || name.EndsWith("_Blank", StringComparison.Ordinal) ? 0
+            : name.EndsWith("_Trans", StringComparison.Ordinal) ? 1 : 2;
+        return data;
+    }
+
+    public void ApplyLanguageFont(Label? text, object obj)
+    {
+        if (text == null || text.IsDestroyed || obj == null) return;
+        if (!registry.TryGetValue(obj, out var record))
+        {
+            registry[obj] = record = Capture(text);
+            if (obj is IEventObserver observer) EventBus?.AddObserver(observer);
+        }
+        var language = GetCurrentLocalizationType();
+        var font = GetFontAssetByLocalizationType(language);
+        if (font != null)
+        {
+            text.Font = font;
+            var mat = language is LocalizationType.jp or LocalizationType.kr ? GetSpecialMaterial(language, record.StyleClass) : null;
+            if (mat != null) text.GameObject.GetOrAddComponent<TextMaterial>().SharedMaterial = mat;
+        }
+        else
+        {
+            text.Font = record.FontAsset;
+            if (record.SharedMaterial != null || text.GameObject.GetComponent<TextMaterial>() != null)
+                text.GameObject.GetOrAddComponent<TextMaterial>().SharedMaterial = record.SharedMaterial;
+        }
+    }
+
+    public void UnregisterText(object obj)
+    {
+        if (obj == null || !registry.Remove(obj)) return;
+        if (obj is IEventObserver observer) EventBus?.RemoveObserver(observer);
+    }
+
+    /// <summary>The framework's event bus, when the entry object of this world exists.</summary>
+    static UlvoSdkUnity.EventComponent? EventBus =>
+        global::GameMain.GameMain.Event is { IsDestroyed: false } e && e.GameObject.World == World.Current ? e : null;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

@@ -1,0 +1,350 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Logic;
+using Quarrybell.Player;
+using UlvoSdk.Addressable;
+
+namespace Quarrybell.UI;
+
+/// <summary>The arguments of a text tip.</summary>
+public sealed class RewardTipParams
+{
+    public Vector3 position;
+    public string content = "";
+    public string? title;
+    public float bottomThreshold;
+    public bool clickClose = true;
+    public bool autoClose = true;
+    public Vector2 extraSize;
+}
+
+/// <summary>A speech-bubble tip pointing at something: a row of up to six rewards or a short text, sized to its
+/// content, kept inside the screen, closed by a touch anywhere, after 2 seconds, or after a given time.</summary>
+public sealed class GameRewardsTip : Behaviour
+{
+    public const float AutoCloseSeconds = 2f;
+    const string TouchListenerName = "OnAnyTouch";
+
+    public RectTransform parentLayer = null!;
+    public GameObject? rewardItemLayer;
+    public GameObject? textContentLayer;
+    public GameObject? arrowLayer;
+    public Image? arrowTop, arrowBottom, arrowRight, arrowLeft;
+    public CanvasGroup? cgContent;
+    public Canvas? canvas;
+    public Label? titleText;
+    public RectTransform? contentLayer;
+    public List<RewardTipItem> itemsInView = new();
+    public Label? descriptionText;
+    public ContentSizeFitter? textSizeFitter;
+    public RectTransform? textRectTransform;
+    public float widthOfTipItem = 100f;
+    public float offsetToTargetInV = 150f;
+    public float offsetToTargetInH = 60f;
+    public Animator? animator;
+
+    float rightBound = 375f, leftBound = -375f;
+    float baseWidth, baseHeight;
+    bool showing;
+    bool autoClose = true;
+    float shownTime;
+    bool anyTouchClose;
+    Coroutine? layoutSequence;
+    float bottomThreshold;
+    Vector2 extraSize;
+    float duration;
+    Action? touchAction;
+
+    public static GameRewardsTip? Instance { get; private set; }
+
+    public bool Showing => showing;
+    public float RightBound => rightBound;
+    public float LeftBound => leftBound;
+    public Vector2 BoxSize => parentLayer.SizeDelta;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        touchAction = () => SetVisible(false, false);
+        if (MathF.Abs(baseWidth) < 0.00001f)
+        {
+            baseWidth = parentLayer.SizeDelta.X;
+            baseHeight = parentLayer.SizeDelta.Y;
+            float x = 750f;
+            float aspect = Screen.Width / (float)Math.Max(1, Screen.Height);
+            if (aspect > 0.5622189f) x = aspect * 750f / 0.5622189f;
+            rightBound = x / 2f;
+            leftBound = -x / 2f;
+        }
+        shownTime = 0f;
+        SetVisible(false, false);
+        showing = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+        RemoveTouchClose();
+    }
+
+    public void ShowRewards(Vector3 target, List<PropItemData> rewards, string? title, float threshold, bool vertical, bool autoClose, float duration)
+    {
+        StopAllCoroutines();
+        animator?.GameObject.SetActive(true);
+        this.duration = duration;
+        this.autoClose = autoClose;
+        extraSize = Vector2.Zero;
+        bottomThreshold = threshold;
+        AddTouchClose();
+        layoutSequence = null;
+        rewardItemLayer?.SetActive(true);
+        textContentLayer?.SetActive(false);
+        layoutSequence = StartCoroutine(RewardLayout(target, rewards, title, vertical));
+    }
+
+    public void ShowText(Vector3 target, string content, string? title, float threshold, bool clickClose, bool vertical, float duration)
+    {
+        StopAllCoroutines();
+        animator?.GameObject.SetActive(true);
+        this.duration = duration;
+        extraSize = Vector2.Zero;
+        bottomThreshold = threshold;
+        if (clickClose) AddTouchClose();
+        else RemoveTouchClose();
+        layoutSequence = null;
+        rewardItemLayer?.SetActive(false);
+        textContentLayer?.SetActive(true);
+        layoutSequence = StartCoroutine(TextLayout(target, content, title, vertical));
+        if (duration > 0f) StartCoroutine(HideAfter(duration));
+    }
+
+    public void ShowTextWithParams(RewardTipParams p)
+    {
+        ShowText(p.position, p.content, p.title, p.bottomThreshold, p.clickClose, true, 0f);
+        autoClose = p.autoClose;
+        extraSize = p.extraSize;
+    }
+
+    IEnumerator HideAfter(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        SetVisible(false, false);
+    }
+
+    public void SetVisible(bool show, bool animated)
+    {
+        if (!showing && animated && !show) return;
+        showing = show;
+        if (show) shownTime = 0f;
+        animator?.Play(!animated ? "Hide" : show ? "Open" : "Close", 0, 0f);
+    }
+
+    public void SetSortingOrder(int order)
+    {
+        if (canvas == null) return;
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = order;
+    }
+
+    protected override void Update()
+    {
+        if (!showing || !autoClose) return;
+        shownTime += Time.DeltaTime;
+        if (shownTime > AutoCloseSeconds) SetVisible(false, true);
+    }
+
+    void AddTouchClose()
+    {
+        if (anyTouchClose) return;
+        anyTouchClose = true;
+        AppHelper.AddTouchListener(TouchListenerName, touchAction);
+    }
+
+    void RemoveTouchClose()
+    {
+        anyTouchClose = false;
+        AppHelper.RemoveTouchListener(TouchListenerName, touchAction);
+    }
+
+    // ---- layouts ----
+
+    IEnumerator RewardLayout(Vector3 target, List<PropItemData> rewards, string? title, bool vertical)
+    {
+        var list = new List<PropItemData>(rewards);
+        UIServices.ApplyBackUpRewardsHook?.Invoke(list);
+        int shown = 0;
+        for (int i = 0; i < itemsInView.Count; i++)
+        {
+            var slot = itemsInView[i];
+            if (i < list.Count)
+            {
+                slot.GameObject.SetActive(true);
+                slot.SetItem(list[i]);
+                shown++;
+            }
+            else slot.GameObject.SetActive(false);
+        }
+        float titleHeight = SetTitle(title);
+        foreach (var slot in itemsInView)
+            if (slot.GameObject.ActiveSelf && !slot.IsSet) yield return null;
+        float w = baseWidth - widthOfTipItem * (6 - shown);
+        if (titleHeight > 0 && titleText != null)
+        {
+            titleHeight = FitTitle();
+            w = MathF.Max(w, titleText.PreferredWidth + 80f);
+        }
+        SizeBox(w, titleHeight);
+        Place(target, vertical);
+        SetVisible(true, true);
+    }
+
+    IEnumerator TextLayout(Vector3 target, string content, string? title, bool vertical)
+    {
+        if (descriptionText != null)
+        {
+            UIServices.ApplyLanguageFont(descriptionText, this);
+            descriptionText.Text = content;
+            descriptionText.Wrap = false;
+        }
+        textContentLayer?.SetActive(false);
+        if (textSizeFitter != null) textSizeFitter.Enabled = true;
+        float titleHeight = SetTitle(title);
+        yield return null;
+        textContentLayer?.SetActive(true);
+        float pw = descriptionText?.PreferredWidth ?? 0f;
+        Engine.Debug.Log(string.Format("before size: <{0}, {1}>", pw, descriptionText?.PreferredHeight ?? 0f));
+        float a = TextWidth(pw);
+        if (titleHeight > 0 && titleText != null)
+        {
+            titleHeight = FitTitle();
+            a = MathF.Max(a, titleText.PreferredWidth + 50f);
+        }
+        if (contentLayer != null) contentLayer.SizeDelta = new Vector2(contentLayer.SizeDelta.X, titleHeight + baseHeight - 50f);
+        parentLayer.SizeDelta = new Vector2(extraSize.X + a + baseWidth - 6 * widthOfTipItem, titleHeight + baseHeight + extraSize.Y);
+        if (textSizeFitter != null) textSizeFitter.Enabled = false;
+        if (descriptionText != null) descriptionText.Wrap = true;
+        if (textRectTransform != null) textRectTransform.SizeDelta = new Vector2(a, 80f);
+        Place(target, vertical);
+        SetVisible(true, true);
+        Engine.Debug.Log(string.Format("after size: <{0}, {1}>", parentLayer.SizeDelta.X, parentLayer.SizeDelta.Y));
+    }
+
+    /// <summary>A one-line text over 210 units wraps into about two lines.</summary>
+    public static float TextWidth(float preferredWidth) => preferredWidth > 210f ? 50f + preferredWidth / 2f : preferredWidth + 20f;
+
+    float SetTitle(string? title)
+    {
+        if (titleText == null) return 0f;
+        bool has = !string.IsNullOrEmpty(title);
+        titleText.GameObject.SetActive(has);
+        if (!has) return 0f;
+        titleText.RectTransform.SizeDelta = new Vector2(750f, 10f);
+        titleText.Text = title!;
+        return 10f;
+    }
+
+    float FitTitle()
+    {
+        var t = titleText!;
+        t.RectTransform.SizeDelta = new Vector2(t.PreferredWidth, t.PreferredHeight);
+        return t.PreferredHeight;
+    }
+
+    void SizeBox(float w, float titleHeight)
+    {
+        if (contentLayer != null) contentLayer.SizeDelta = new Vector2(contentLayer.SizeDelta.X, titleHeight + baseHeight - 50f);
+        parentLayer.SizeDelta = new Vector2(w + extraSize.X, titleHeight + baseHeight + extraSize.Y);
+    }
+
+    void Place(Vector3 target, bool vertical)
+    {
+        foreach (var arrow in new[] { arrowTop, arrowBottom, arrowRight, arrowLeft }) arrow?.GameObject.SetActive(false);
+        var pivot = vertical ? new Vector2(0.5f, 0.5f) : new Vector2(0f, 0.5f);
+        parentLayer.Pivot = pivot;
+        if (Transform is RectTransform own) own.Pivot = pivot;
+        Transform.Position = new Vector3(target.X, target.Y, 100f);
+        float h, v;
+        if (vertical)
+        {
+            v = offsetToTargetInV;
+            if (target.Y < bottomThreshold) arrowBottom?.GameObject.SetActive(true);
+            else { arrowTop?.GameObject.SetActive(true); v = -v; }
+            float x = Transform.LocalPosition.X;
+            float half = parentLayer.SizeDelta.X / 2f;
+            h = x + half > rightBound ? rightBound - (x + half) : x - half < leftBound ? leftBound - (x - half) : 0f;
+        }
+        else
+        {
+            h = offsetToTargetInH;
+            if (target.X < bottomThreshold) arrowLeft?.GameObject.SetActive(true);
+            else { h = -h; arrowRight?.GameObject.SetActive(true); }
+            v = 0f;
+        }
+        parentLayer.LocalPosition = new Vector3(h, v, 0f);
+        if (arrowLayer?.Transform is RectTransform arrows)
+        {
+            if (vertical) arrows.LocalPosition = new Vector3(-h, 0f, 0f);
+            else arrows.AnchoredPosition = Vector2.Zero;
+        }
+    }
+}
+
+/// <summary>One reward of the tip's row: icon and count, with a card pack's card count beside it.</summary>
+public sealed class RewardTipItem : Behaviour
+{
+    public Image? iconImage;
+    public Label? countText;
+    public Label? countText2;
+    public float cardPosX = 9.2f;
+    public Vector2 iconPosition = new(0, 12);
+
+    public bool IsSet => iconImage?.Sprite != null;
+
+    public void SetItem(PropItemData entry)
+    {
+        if (entry.id == ItemUtils.Coin) entry.Set(10002, entry.count);
+        if (iconImage != null)
+        {
+            var image = iconImage;
+            image.Sprite = null;
+            if (entry.id == 19001) SpriteAtlasLookup.LoadFrameSprite(entry.count, image, null);
+            else UIServices.LoadSprite(ItemUtils.GetIconName(entry.config), s => { if (!image.IsDestroyed) image.Sprite = s; });
+        }
+        var text = ItemUtils.FormatCount(entry.id, entry.count);
+        if (countText != null)
+        {
+            countText.GameObject.SetActive(true);
+            countText.Text = text;
+        }
+        var iconRect = iconImage?.RectTransform;
+        if (ItemUtils.GetItemKind(entry.id) == (int)ItemKind.eCard)
+        {
+            if (iconRect != null)
+            {
+                iconRect.LocalPosition = new Vector3(cardPosX, -5f, 0f);
+                iconRect.SizeDelta = new Vector2(95, 95);
+            }
+            countText?.GameObject.SetActive(false);
+            if (countText2 != null)
+            {
+                countText2.GameObject.SetActive(true);
+                var p = countText2.RectTransform.AnchoredPosition;
+                countText2.RectTransform.AnchoredPosition = new Vector2(cardPosX, p.Y);
+                countText2.Text = ItemUtils.FormatCount(entry.id, UIServices.PackCardCountHook?.Invoke(entry.id) ?? 0);
+            }
+        }
+        else
+        {
+            countText2?.GameObject.SetActive(false);
+            if (iconRect != null)
+            {
+                iconRect.SizeDelta = new Vector2(75, 75);
+                iconRect.LocalPosition = new Vector3(iconPosition.X, iconPosition.Y, 0f);
+            }
+        }
+    }
+}

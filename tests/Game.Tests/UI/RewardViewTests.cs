@@ -1,0 +1,157 @@
+using System.Numerics;
+using Engine;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Player;
+using Quarrybell.UI;
+
+namespace Game.Tests.UI;
+
+public class RewardViewTests : IDisposable
+{
+    readonly UIFixture f = new();
+
+    public RewardViewTests()
+    {
+        PropertyConfigMgr.Init();
+        UIServices.GetTextHook = (key, args) => "T:" + key;
+    }
+
+    public void Dispose() => f.Dispose();
+
+    RewardCollectUI Open(RewardCollectData data)
+    {
+        f.Manager.Show(UIViewId.FreeRewardConfirm, data);
+        f.Host.RunFrames(2);
+        return Assert.IsType<RewardCollectUI>(f.Manager.GetView(UIViewId.FreeRewardConfirm));
+    }
+
+    [Fact]
+    public void Rewards_are_listed_in_map_order_with_the_card_slot_for_packs_and_one_title_in_three_labels()
+    {
+        var cardPack = ConfigDataMgr.GetPropertyConfigs()!.First(r => ItemUtils.GetItemKind(r.ID) == (int)ItemKind.eCard).ID;
+        var view = Open(new RewardCollectData(new Dictionary<int, int> { [10001] = 500, [12001] = 2, [cardPack] = 1 }, null, "Starchest_RewardTitle"));
+        Assert.Contains(AudioName.Audio_RewardComfirm, f.Sounds);
+        var shown = view.ItemViews.Where(v => v.GameObject.ActiveSelf).ToList();
+        Assert.Equal(new[] { 10001, 12001, cardPack }, shown.Select(v => v.Item!.id));
+        Assert.Equal(new[] { "500", "x2" }, shown.Take(2).Select(v => v.countText!.Text));
+        Assert.Equal("RewardICardtem", view.GetNode("RewardICardtem")!.Name);
+        Assert.Contains("RewardICardtem", shown[2].GameObject.Name);
+        Assert.All(shown, v => Assert.Same(view.GetNode("RewardList")!.Transform, v.Transform.Parent));
+        Assert.All(new[] { view.title1, view.title2, view.title3 }, t => Assert.Equal("T:Starchest_RewardTitle", t!.Text));
+    }
+
+    [Fact]
+    public void Collect_closes_once_and_runs_the_follow_up_once()
+    {
+        int after = 0;
+        var view = Open(new RewardCollectData(new Dictionary<int, int> { [10001] = 50 }, () => after++));
+        var button = view.GetNode("CollectButton")!;
+        f.TapNode(button);
+        f.TapNode(button);
+        Assert.Equal(1, after);
+        f.Host.RunSeconds(0.5f);
+        Assert.Null(f.Manager.GetView(UIViewId.FreeRewardConfirm));
+    }
+
+    [Fact]
+    public void The_fly_view_vibrates_per_icon_calls_back_at_1_33_s_and_hides_at_2_s()
+    {
+        var go = new GameObject("RewardFly", null, rect: true);
+        var fly = go.AddComponent<RewardFlyView>();
+        for (int n = 1; n <= 3; n++)
+        {
+            var layout = new GameObject("Layout" + n, go.Transform, rect: true).AddComponent<RewardFlyItemView>();
+            for (int i = 0; i < n; i++) layout.imageList.Add(new GameObject("I" + i, layout.Transform, rect: true).AddComponent<Engine.UI.Image>());
+            layout.GameObject.SetActive(false);
+            fly.itemList.Add(layout);
+        }
+        int called = 0;
+        fly.Play(new Dictionary<int, int> { [10001] = 1, [12001] = 1, [12002] = 1 }, () => called++);
+        Assert.True(fly.itemList[2].GameObject.ActiveSelf);
+        f.Host.RunSeconds(0.25f);
+        Assert.Single(f.Vibrations);
+        f.Host.RunSeconds(0.13f);
+        Assert.Equal(3, f.Vibrations.Count);
+        Assert.All(f.Vibrations, v => Assert.Equal(VibrationType.FlyItems, v));
+        f.Host.RunSeconds(0.9f);
+        Assert.Equal(0, called);
+        f.Host.RunSeconds(0.1f);
+        Assert.Equal(1, called);
+        f.Host.RunSeconds(0.7f);
+        Assert.False(fly.itemList[2].GameObject.ActiveSelf);
+    }
+}
+
+public class RewardTipTests : IDisposable
+{
+    readonly UIFixture f = new();
+    readonly GameRewardsTip tip;
+
+    public RewardTipTests()
+    {
+        PropertyConfigMgr.Init();
+        tip = GameRewardsTip.Instance!;
+        Quarrybell.Logic.AppHelper.Init();
+    }
+
+    public void Dispose() => f.Dispose();
+
+    static List<PropItemData> Items(params int[] ids) => ids.Select(id => new PropItemData(id, 3)).ToList();
+
+    [Fact]
+    public void Three_rewards_size_the_box_from_the_six_slot_base_and_a_coin_entry_shows_as_item_10002()
+    {
+        var rewards = Items(10001, 12001, 12002);
+        tip.ShowRewards(new Vector3(375, 300, 0), rewards, null, 667, true, true, 0);
+        f.Host.RunFrames(3);
+        Assert.True(tip.Showing);
+        Assert.Equal(700 - 110 * 3, tip.BoxSize.X, 1);
+        Assert.Equal(10002, rewards[0].id);
+        Assert.True(tip.arrowBottom!.GameObject.ActiveSelf);
+        Assert.False(tip.arrowTop!.GameObject.ActiveSelf);
+        f.Host.RunSeconds(2.2f);
+        Assert.False(tip.Showing);
+    }
+
+    [Fact]
+    public void A_target_above_the_threshold_gets_the_box_below_and_a_box_past_the_right_edge_moves_in_while_its_arrow_stays()
+    {
+        tip.ShowRewards(new Vector3(700, 1000, 0), Items(12001, 12002, 12003, 12004), null, 667, true, true, 0);
+        f.Host.RunFrames(3);
+        Assert.True(tip.arrowTop!.GameObject.ActiveSelf);
+        float half = tip.BoxSize.X / 2;
+        float x = tip.Transform.LocalPosition.X;
+        float shift = tip.RightBound - (x + half);
+        Assert.True(shift < 0);
+        Assert.Equal(shift, tip.parentLayer.LocalPosition.X, 2);
+        Assert.Equal(-150, tip.parentLayer.LocalPosition.Y, 2);
+        Assert.Equal(-shift, tip.arrowLayer!.Transform.LocalPosition.X, 2);
+    }
+
+    [Theory]
+    [InlineData(300f, 200f)]
+    [InlineData(150f, 170f)]
+    public void Text_width_halves_a_long_line_into_two(float oneLine, float width) => Assert.Equal(width, GameRewardsTip.TextWidth(oneLine));
+
+    [Fact]
+    public void A_text_tip_closes_on_the_next_touch_anywhere()
+    {
+        tip.ShowText(new Vector3(375, 300, 0), "Hello there", "Title", 667, true, true, 0);
+        f.Host.RunFrames(3);
+        Assert.True(tip.Showing);
+        f.Host.Tap(10, 10);
+        Assert.False(tip.Showing);
+    }
+
+    [Fact]
+    public void On_wide_screens_the_horizontal_limits_grow_with_the_aspect()
+    {
+        Assert.Equal(375f, tip.RightBound, 2);
+        World.Current.Service<ScreenState>().Width = 1080;
+        World.Current.Service<ScreenState>().Height = 1920;
+        var wide = Engine.Assets.Templates.Instantiate(Quarrybell.UI.ViewTemplates.RewardTemplates.RewardTip)!.GetComponent<GameRewardsTip>()!;
+        Assert.Equal(375.2f, wide.RightBound, 1);
+        Assert.Equal(-wide.RightBound, wide.LeftBound);
+    }
+}
