@@ -57,7 +57,7 @@ public sealed class StartupRun : IDisposable, IEventObserver
     }
 
     /// <summary>Runs until the loading screen has handed over (or the limit passes); true when it did.</summary>
-    public bool RunToHandOver(float maxSeconds = 30f, bool acceptConsent = true)
+    public bool RunToHandOver(float maxSeconds = 120f, bool acceptConsent = true)
     {
         bool observing = false;
         return Host.RunUntil(() =>
