@@ -111,6 +111,9 @@ public sealed class StartupRun : IDisposable, IEventObserver
         SupportDeskManager.ResetForTests();
         AnalyticsEventLogger.ResetForTests();
         AnalyticsRecorder.Uninstall();
+        // The boot loads the text table into the process-wide text library; other tests expect it empty.
+        UlvoSdk.Localization.TextLocalizaionMgr.Instance.Load(new());
+        TextConfigMgr.Instance.ResetForTests();
         GameCtrl.Instance = null;
     }
 

@@ -72,11 +72,9 @@ public partial class GameCtrl
         yield return ReportProgressNextFrame(progress, 62, max);
 
         FlyItemManager.Instance?.Init(LoadPooled, AddressableAssetManager.RecycleGameObject);
-        LobbyPageNavigator.Init();
-        while (!LobbyPageNavigator.AreAllPagesLoaded()) yield return null;
+        LobbyPageNavigator.Instance.Init();
+        while (!LobbyPageNavigator.Instance.AreAllPagesLoaded() && !LobbyPagesSettled()) yield return null;
 
-        // The level HUD stays loaded under the lobby from the start.
-        UIManager.Instance?.Show(UIViewId.LevelScene2D);
         GameObject? scene2D;
         while ((scene2D = UIManager.Instance?.GetSonMember(UIViewId.LevelScene2D, "LevelScene2D")) == null)
         {
@@ -115,6 +113,23 @@ public partial class GameCtrl
     {
         yield return null;
         progress?.Invoke(cur, max);
+    }
+
+    static readonly HashSet<UIViewId> reportedMissingPages = new();
+
+    /// <summary>Every kept lobby page is open, or has no screen to open: a page without one is logged once and
+    /// not waited for, so a missing screen never holds the start-up.</summary>
+    static bool LobbyPagesSettled()
+    {
+        var ui = UIManager.Instance;
+        if (ui == null) return false;
+        foreach (var page in LobbyPageNavigator.Instance.Pages)
+        {
+            if (page == UIViewId.IAP_CoinShop || ui.GetView(page) != null) continue;
+            if (Engine.Assets.Templates.IsRegistered(page.ToString())) return false;
+            if (reportedMissingPages.Add(page)) LogUtil.Error("lobby page has no screen: " + page);
+        }
+        return true;
     }
 
     static void LoadPooled(string assetName, Action<GameObject?> done) =>

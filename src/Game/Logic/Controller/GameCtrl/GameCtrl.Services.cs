@@ -132,7 +132,7 @@ public partial class GameCtrl
         resumeCtrl?.RefreshRemoteSettings();
         mainLevelPlayCtrl?.OnRemoteConfigApplied();
         PlayerPropertyCtrl?.RefreshDailyFreeLifeSwitch();
-        UIManager.Instance?.GetViewAs<LobbyView>(Config.Data.UIViewId.Lobby)?.RateUsOneByOne?.RefreshRemoteSettings();
+        UIManager.Instance?.GetViewAs<LobbyView>(Config.Data.UIViewId.Lobby)?.thisOneByOneCtrl?.RateUs.ReloadLevels();
         BallonPuzzleCtrl?.RefreshRemoteSettings();
     }
 }
