@@ -453,6 +453,8 @@ public partial class LevelSceneUI : UIViewBase
     float BoardProgress(LevelSceneCtrl? b) => b == null ? 0f : FinishedBoards.Contains(b) ? 1f : Math.Clamp(b.modelLoadProgress, 0f, 0.99f);
 
     public bool IsLoadFinished() => loadFinished;
+    /// <summary>The start-up's name for <see cref="IsLoadFinished"/>.</summary>
+    public bool IsReady => loadFinished;
     public bool AllBoardsLoaded() => allBoardsLoaded;
     public float LoadFinishProgress() => finishRamp;
     public bool IsGameOver() => match3DCtrl?.isGameOver ?? false;
