@@ -86,7 +86,8 @@ public class LevelTaskScheduler
     IEnumerator EndWhenStuck(ILevelTask task)
     {
         yield return new WaitForSecondsRealtime(TaskTimeout);
-        if (current != task) yield break;
+        // A board torn down meanwhile reports nothing more.
+        if (current != task || board.IsDestroyed) yield break;
         watchdog = null;
         Debug.LogError($"level task {task.GetType().Name} did not finish within {TaskTimeout} s: ended");
         task.Stop();

@@ -28,6 +28,15 @@ public static class GameAnalytics
 
     public static void LogSettingSwitch(string setting, bool on) { }
 
+    /// <summary>Properties the service attaches to every event; the level controller supplies them.</summary>
+    public static Func<IReadOnlyDictionary<string, object>>? SuperProperties { get; set; }
+
+    public static IReadOnlyDictionary<string, object> GetSuperProperties()
+    {
+        try { return SuperProperties?.Invoke() ?? new Dictionary<string, object>(); }
+        catch (Exception e) { Engine.Debug.LogException(e); return new Dictionary<string, object>(); }
+    }
+
     /// <summary>The attribution service's hook for a won level number.</summary>
     public static event Action<int>? LevelWon;
 
