@@ -14,6 +14,7 @@ public static class ViewTemplateRegistry
         SystemDialogTemplates.Register();
         RewardTemplates.Register();
         FlyItemTemplates.Register();
+        SettingTemplates.Register();
     }
 
 #pragma warning disable CA2255 // screens are assets: they exist before anything asks for one
