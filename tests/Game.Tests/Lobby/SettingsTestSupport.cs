@@ -85,6 +85,9 @@ public sealed class SettingsFixture : IDisposable
         SettingLinks.Reset();
         GameCtrl.Instance = null;
         Quarrybell.ConfigData.FontMaterialManager.PlayerLanguage = null;
+        TextConfigMgr.Instance.ResetForTests();
+        // Other tests read texts as their keys: leave the text library empty as it was.
+        UlvoSdk.Localization.TextLocalizaionMgr.Instance.Load(new List<UlvoSdk.Localization.TextLocalizationInfo>());
         Quarrybell.Config.FeatureConfigStore.ResetForTests();
         Quarrybell.Config.HotFixConfigStore.ResetForTests();
         UI.Dispose();

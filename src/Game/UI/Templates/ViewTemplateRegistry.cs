@@ -15,6 +15,10 @@ public static class ViewTemplateRegistry
         RewardTemplates.Register();
         FlyItemTemplates.Register();
         SettingTemplates.Register();
+        LaunchViewTemplate.Register();
+        LobbyTemplate.Register();
+        LevelScene2DTemplate.Register();
+        global::GameMain.GameMainObject.RegisterTemplate();
     }
 
 #pragma warning disable CA2255 // screens are assets: they exist before anything asks for one
