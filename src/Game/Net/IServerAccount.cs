@@ -22,7 +22,15 @@ public interface IServerAccount
 
 public static class ServerAccount
 {
-    public static IServerAccount Current { get; set; } = new MemoryServerAccount();
+    static IServerAccount? chosen;
+    static readonly MemoryServerAccount offline = new();
+
+    /// <summary>The hub's application service once it exists; a chosen one (tests, tools) wins.</summary>
+    public static IServerAccount Current
+    {
+        get => chosen ?? (IServerAccount?)Quarrybell.Logic.GameCtrl.Instance?.AppService ?? offline;
+        set => chosen = value;
+    }
 }
 
 /// <summary>Stand-in while no application service is installed: keeps everything in memory for this run.</summary>

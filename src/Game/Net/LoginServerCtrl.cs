@@ -46,10 +46,10 @@ public static partial class LoginServerCtrl
 
     static void Settle()
     {
-        if (GameCtrl.Instance is { } hub) hub.IsLoginSettled = true;
+        if (GameCtrl.Instance is { } hub) hub.IsLoginFinished = true;
     }
 
-    static bool IsSettled => GameCtrl.Instance?.IsLoginSettled ?? true;
+    static bool IsSettled => GameCtrl.Instance?.IsLoginFinished ?? true;
 
     static void OnLoginReply(ServerResponse response)
     {
@@ -59,7 +59,7 @@ public static partial class LoginServerCtrl
         var reply = ServerProfileClient.Read<S2C_Login>(response);
         if (reply == null || reply.errCode != 0)
         {
-            hub.IsLoginSettled = true;
+            hub.IsLoginFinished = true;
             return;
         }
         hub.IsLoggedIn = true;

@@ -61,7 +61,7 @@ public abstract class NetTestBase : PlayerTestBase, IEventObserver
     {
         StreamSocketClient.Instance.Close();
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        ServerAccount.Current = new MemoryServerAccount();
+        ServerAccount.Current = null!;
         ServerApiCtrl.UseServer("");
         ServerSettings.Current = null!;
         PlayerInfoCtrl.Server = new OfflineProfileServer();
