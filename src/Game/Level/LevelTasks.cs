@@ -303,6 +303,7 @@ public sealed class KeysAndPickTask : LevelTask
                 var cell = go.GetComponent<LevelSceneCell>()
                     ?? (LevelSceneCtrl.IsLockId(config.ID) ? go.AddComponent<LevelSceneCellKey>() : go.AddComponent<LevelSceneCell>());
                 b.SetupSpawnedCell(cell, config);
+                if (step == LockGridTaskType.Pick) cell.CellType = EmLevelSceneCellType.Pick;
                 cell.index = index++;
                 ShowSpawned(b, cell, together ? 0 : cell.index, together);
             }

@@ -84,6 +84,11 @@ public partial class MainLevelPlayCtrl : FeatureCtrlBase
         base.Init(hub);
         hardDifficultyControl = new HardDifficultyControl();
         hub.CurrentLevelSource = GetCurrentLevelId;
+        Platform.GameAnalytics.SuperProperties = () => new Dictionary<string, object>
+        {
+            ["is_loop_level"] = IsLooping(),
+            ["cm_streak_time"] = GetCurrentStreak(),
+        };
     }
 
     /// <summary>The record's JSON writer (tests make it fail).</summary>

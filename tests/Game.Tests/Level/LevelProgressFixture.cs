@@ -121,6 +121,7 @@ public abstract class LevelProgressTestBase : PlayerTestBase
     public override void Dispose()
     {
         LevelOtaConfigApplier.ResetForTests();
+        GameAnalytics.SuperProperties = null;
         base.Dispose();
     }
 }

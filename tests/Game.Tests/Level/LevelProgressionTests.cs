@@ -12,6 +12,8 @@ public class LevelProgressionTests : LevelProgressTestBase
         var d = Ctrl.SaveData;
         Assert.Equal((1, 1, -1, 3, false), (d.CurrLevelId, d.ActualLevelId, d.LoopCount, d.rv_played_stuck_time, d.Looping));
         Assert.Equal(1, Hub.GetCurrentLevelId());
+        Assert.Equal(new Dictionary<string, object> { ["is_loop_level"] = false, ["cm_streak_time"] = 0 },
+            Quarrybell.Platform.GameAnalytics.GetSuperProperties());
         Assert.Equal("MainPlay", Ctrl.SaveContentKey);
         Assert.True(Ctrl.IsNeedSave);
         SaveLoadMgr.Instance.SaveNow();

@@ -1,0 +1,170 @@
+using Engine;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.UI;
+
+namespace Quarrybell.Lobby;
+
+/// <summary>The order numbers of every pop-up step, and the two entrance-animation groups.</summary>
+public sealed class OneByOneOrders
+{
+    public const int Reserved = 100001;
+    public const int LobbyTop = 100000;
+    public const int TeamGiftBoxReward = 99999;
+    public const int HomeUIOneByOne = 89901;
+    public const int StarChest = 89900;
+    public const int StarChestSmall = 89890;
+    public const int FirstGroupSpare = 89800;
+    public const int Treasure = 88000;
+    public const int SupportMessage = 87200;
+    public const int UserBack = 87100;
+    public const int EditProfile = 87050;
+    public const int MatchPassStart = 87000;
+    public const int BlackFiveBoost = 86104;
+    public const int LaborDayBoost = 86103;
+    public const int IndependenceDayBoost = 86102;
+    public const int WeekendBoost = 86101;
+    public const int EasterBoost = 86100;
+    public const int HalloweenBoost = 86099;
+    public const int ChristmasBoost = 86098;
+    public const int CheckManualUpdate = 86000;
+    public const int StarRushStart = 81001;
+    public const int StarRush = 81000;
+    public const int DailyTreat = 80000;
+    public const int Recharge = 70001;
+    public const int BlossomDeal = 69001;
+    public const int RemoveAds = 69000;
+    public const int HomeUIOneByOneEvents = 62000;
+    public const int Merge = 61600;
+    public const int ChristmasGiveDay = 61500;
+    public const int BallonPuzzle = 61450;
+    public const int EasterHunter = 61400;
+    public const int FossilFrenzy = 61329;
+    public const int PickaxeOffer = 61328;
+    public const int FossilBombOffer = 61327;
+    public const int ThanksGivingWheel = 61326;
+    public const int SpookyWheel = 61325;
+    public const int SpaceRace = 61300;
+    public const int AlienEscape = 61200;
+    public const int ChristmasTree = 61199;
+    public const int CliffDuel = 61100;
+    public const int Pig = 61000;
+    public const int UltraThunder = 49550;
+    public const int MatchPass = 49530;
+    public const int DwarfEndlessDeal = 49522;
+    public const int EasterEndlessOffer = 49521;
+    public const int EndlessOffer = 49520;
+    public const int RateUs = 40000;
+    public const int FarmFrenzy = 37501;
+    public const int TeamGift = 37000;
+    public const int Team = 36000;
+    public const int WoodlandTrek = 35500;
+    public const int TeamColor = 35300;
+    public const int ClimbTower = 35190;
+    public const int ChristmasGiftBox = 35180;
+    public const int HalloweenMerge = 35051;
+    public const int HalloweenMergeOffer = 35050;
+    public const int GoldenPass = 34990;
+    public const int Collection = 31000;
+    public const int EliteTournament = 30999;
+    public const int GalleryPainting = 30998;
+
+    public readonly IReadOnlyList<int> FirstGroup = new[] { StarChest, StarChestSmall, FirstGroupSpare };
+
+    public readonly IReadOnlyList<int> SecondGroup = new[]
+    {
+        Pig, SpaceRace, UltraThunder, MatchPass, StarRush, EasterHunter, WoodlandTrek, TeamColor, FossilFrenzy, Merge,
+        ClimbTower, HalloweenMerge, GalleryPainting, ChristmasTree,
+    };
+}
+
+/// <summary>A plain step that plays one animation group: all its members' arrival animations at once.</summary>
+public abstract class OneByOneGroupStep : IOneByOneStep
+{
+    protected LobbyView? lobbyView;
+    protected OneByOneOrders orders = null!;
+
+    public abstract int OneByOnOrder { get; }
+    protected abstract IReadOnlyList<int> Group { get; }
+
+    public void Init(LobbyView? lobby)
+    {
+        lobbyView = lobby;
+        orders = new OneByOneOrders();
+        OneByOneMgr.Instance.Register(this);
+    }
+
+    public void RunStep(OneByOneRunData data, Action next) => OneByOneMgr.Instance.RunOrders(Group, next);
+    public bool MustPop(OneByOneRunData data) => false;
+    public void StopStep() { }
+    public void PopStep(Action next) { }
+}
+
+public sealed class HomeUIOneByOne : OneByOneGroupStep
+{
+    public override int OneByOnOrder => OneByOneOrders.HomeUIOneByOne;
+    protected override IReadOnlyList<int> Group => orders.FirstGroup;
+}
+
+public sealed class HomeUIOneByOneEvents : OneByOneGroupStep
+{
+    public override int OneByOnOrder => OneByOneOrders.HomeUIOneByOneEvents;
+    protected override IReadOnlyList<int> Group => orders.SecondGroup;
+}
+
+/// <summary>The rate prompt: at most once per listed level, never on a run from the loading screen, never after a rating.</summary>
+public sealed class RateUsOneByOne : IOneByOneStep
+{
+    readonly List<int> levels = new();
+
+    public int OneByOnOrder => OneByOneOrders.RateUs;
+    public IReadOnlyList<int> Levels => levels;
+
+    public void Init()
+    {
+        ReloadLevels();
+        OneByOneMgr.Instance.Register(this);
+    }
+
+    public void ReloadLevels()
+    {
+        levels.Clear();
+        levels.AddRange(HotFixConfigStore.GetValueListByKey<int>(HotFixConfigKey.RateUs_EnableLevel));
+    }
+
+    public bool MustPop(OneByOneRunData data)
+    {
+        if (data.IsFromLoading) return false;
+        int level = UIServices.CurrentLevelId();
+        if (!levels.Contains(level) || KeyValueStore.GetInt(RateUsDialog.RateUsKey) != 0) return false;
+        return KeyValueStore.GetInt(string.Format("RateUs_{0}", level)) == 0;
+    }
+
+    public void RunStep(OneByOneRunData data, Action next)
+    {
+        if (MustPop(data)) UIManager.Instance?.Show(UIViewId.StorePageRate, next);
+        else next();
+    }
+
+    public void StopStep() { }
+
+    public void PopStep(Action next) => throw new NotSupportedException("the rate prompt is in no animation group");
+}
+
+/// <summary>Holder of the lobby's own pop-up steps.</summary>
+public sealed class HomeUIOneByOneCtrl
+{
+    public RateUsOneByOne RateUs { get; }
+    public HomeUIOneByOne First { get; }
+    public HomeUIOneByOneEvents Events { get; }
+
+    public HomeUIOneByOneCtrl(LobbyView? lobby)
+    {
+        RateUs = new RateUsOneByOne();
+        RateUs.Init();
+        First = new HomeUIOneByOne();
+        First.Init(lobby);
+        Events = new HomeUIOneByOneEvents();
+        Events.Init(lobby);
+    }
+}

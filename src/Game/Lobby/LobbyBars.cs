@@ -1,0 +1,266 @@
+using Engine;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+using UlvoSdk.Utils.Timer;
+
+namespace Quarrybell.Lobby;
+
+/// <summary>The coin count of the top bar with its buy button (to the coin shop) and red dot.</summary>
+public sealed class CoinBar : Behaviour, IEventObserver
+{
+    public Label? coinNumText;
+    public Button? buyBtn;
+    public Transform? MoneyIcon;
+    public GameObject? redPoit;
+    bool subscribed;
+
+    public void Init(Action buy)
+    {
+        Subscribe();
+        buyBtn?.OnClick.AddListener(() => { UIServices.PlaySound(AudioName.Audio_TapButton); buy(); });
+        ShowCoins(0);
+    }
+
+    void Subscribe()
+    {
+        if (subscribed) return;
+        subscribed = true;
+        GameMain.Event?.AddObserver(this);
+    }
+
+    public void SetRedDot(bool on) => redPoit?.SetActive(on);
+
+    void ShowCoins(int pending)
+    {
+        if (coinNumText != null) coinNumText.Text = ((LobbyLinks.Property?.GetOwnedCount(LobbyTopView.CoinId) ?? 0) + pending).ToString();
+    }
+
+    public List<string>? GetEventNames() => new() { "coin_count_changed", "item_count_changed", "coin_count_add_temp", "lobbyUIEnterStage", "lobbyUIExitStage" };
+
+    public void OnEvent(EventMessage message)
+    {
+        switch (message.Name)
+        {
+            case "coin_count_changed": ShowCoins(0); break;
+            case "item_count_changed" when message.Body is int id && id == LobbyTopView.CoinId: ShowCoins(0); break;
+            case "coin_count_add_temp" when message.Body is int n: ShowCoins(n); break;
+            case "lobbyUIEnterStage": if (buyBtn != null) buyBtn.Interactable = true; break;
+            case "lobbyUIExitStage": if (buyBtn != null) buyBtn.Interactable = false; break;
+        }
+    }
+
+    protected override void OnEnable() { if (subscribed) ShowCoins(0); }
+
+    protected override void OnDestroy() => GameMain.Event?.RemoveObserver(this);
+}
+
+/// <summary>The lives of the top bar: count, refill countdown, unlimited-lives clock and the buy button.</summary>
+public class HeartBar : Behaviour, IEventObserver
+{
+    public Label? heartNumText;
+    public Label? countDownText;
+    public Button? buyBtn;
+    public Transform? heart;
+    public GameObject? infiniteObj;
+    public GameObject? Plus;
+    public Transform? redTran;
+    int recoverySeconds;
+    int heartLimit = 5;
+    float tick;
+    bool inited;
+
+    public int LeftSeconds { get; private set; }
+    /// <summary>The player's team state, until teams exist: a player without a team sees the team life notice.</summary>
+    public static Func<bool> HasTeam { get; set; } = () => true;
+    /// <summary>Teams are locked for the player's level, or the life notice was seen.</summary>
+    public static Func<bool> HideTeamRedDot { get; set; } = () => true;
+
+    static PlayerPropertyCtrl? P => LobbyLinks.Property;
+
+    public void Init()
+    {
+        GameMain.Event?.AddObserver(this);
+        recoverySeconds = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.Heart_Recovery);
+        heartLimit = P?.GetHeartLimit() ?? 5;
+        inited = true;
+        UpdateTime();
+        buyBtn?.OnClick.AddListener(OnClickBuy);
+        RefreshRedDot();
+    }
+
+    protected override void Update()
+    {
+        if (!inited) return;
+        tick += Time.UnscaledDeltaTime;
+        if (tick < 1f) return;
+        tick -= 1f;
+        UpdateTime();
+    }
+
+    public void UpdateTime()
+    {
+        infiniteObj?.SetActive(false);
+        var p = P;
+        if (p == null) return;
+        int infinite = p.GetInfiniteCount(LobbyTopView.InfiniteHeartId, true);
+        if (infinite > 0)
+        {
+            heartNumText?.GameObject.SetActive(false);
+            infiniteObj?.SetActive(true);
+            ShowLeftTime(TimeSpan.FromSeconds(infinite));
+            Plus?.SetActive(false);
+            return;
+        }
+        int h = p.GetItemCount(LobbyTopView.HeartId, false);
+        Plus?.SetActive(h < heartLimit);
+        if (heartNumText != null) { heartNumText.GameObject.SetActive(true); heartNumText.Text = h.ToString(); }
+        int left = p.GetLastRecoveryTime() + recoverySeconds - TimeUtil.GetUtcDtSec();
+        ShowLeftTime(TimeSpan.FromSeconds(left));
+        if (left > 0) return;
+        if (p.GetItemCount(LobbyTopView.HeartId, true) >= heartLimit)
+        {
+            if (countDownText != null) countDownText.Text = UIServices.GetText("Purchase_Heart_Full");
+            p.ResetHeartRecovery();
+        }
+        else p.RecoverHearts();
+    }
+
+    public virtual void ShowLeftTime(TimeSpan span)
+    {
+        if (countDownText != null) countDownText.Text = TextCountDownComponent.FormatLeftTime(span);
+        LeftSeconds = (int)span.TotalSeconds;
+    }
+
+    public void OnClickBuy()
+    {
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        var m = UIManager.Instance;
+        if (!HasTeam())
+        {
+            HideTeamRedDot = () => true;
+            RefreshRedDot();
+            m?.Show(UIViewId.Team_LifeNotice);
+            return;
+        }
+        if ((P?.GetItemCount(LobbyTopView.HeartId, true) ?? 0) < heartLimit) m?.Show(UIViewId.LifeRefill, new BuyHeartOpenData());
+        else GameBannerManager.Instance?.Show(UIServices.GetText("BannerTip_FullLife"));
+    }
+
+    public void RefreshRedDot() => redTran?.GameObject.SetActive(!HideTeamRedDot() && !HasTeam());
+
+    public List<string>? GetEventNames() => new() { "heart.count.change", "item_count_changed", "lobbyUIEnterStage", "lobbyUIExitStage", "AllianceCreateSuccess", "AllianceJoinSuccess" };
+
+    public void OnEvent(EventMessage message)
+    {
+        switch (message.Name)
+        {
+            case "heart.count.change":
+                heartLimit = P?.GetHeartLimit() ?? heartLimit;
+                UpdateTime();
+                break;
+            case "item_count_changed":
+                heartLimit = P?.GetHeartLimit() ?? heartLimit;
+                if (message.Body is int id && id == LobbyTopView.HeartId) UpdateTime();
+                break;
+            case "lobbyUIEnterStage": if (buyBtn != null) buyBtn.Interactable = true; break;
+            case "lobbyUIExitStage": if (buyBtn != null) buyBtn.Interactable = false; break;
+            case "AllianceCreateSuccess" or "AllianceJoinSuccess": RefreshRedDot(); break;
+        }
+    }
+
+    protected override void OnEnable() { if (inited) UpdateTime(); }
+
+    protected override void OnDestroy() => GameMain.Event?.RemoveObserver(this);
+}
+
+/// <summary>Open parameter of the life refill dialog.</summary>
+public sealed class BuyHeartOpenData
+{
+    public bool isFromEnterLevel;
+    public bool isTitleType1;
+    public bool noReopenAfterBuy;
+}
+
+/// <summary>Open parameter of the booster purchase dialog.</summary>
+public sealed class BuyItemDialogData
+{
+    public int itemId;
+    public Action? closeAction;
+}
+
+/// <summary>Sells a booster pack for coins.</summary>
+public sealed class BuyItemUseCoinDialog : UIViewBase
+{
+    int itemId;
+    PropertyConfig? config;
+    int price = -1, packCount;
+    Action? closeAction;
+    bool bought;
+
+    public int Price => price;
+    public int PackCount => packCount;
+
+    static readonly Dictionary<int, (FeatureConfigKey Key, string Type)> Prices = new()
+    {
+        [12001] = (FeatureConfigKey.Booster_12001_Price, "undo"),
+        [12002] = (FeatureConfigKey.Booster_12002_Price, "magnifier"),
+        [12003] = (FeatureConfigKey.Booster_12003_Price, "bomb"),
+        [12004] = (FeatureConfigKey.Booster_12004_Price, "freeze"),
+        [12005] = (FeatureConfigKey.Booster_12005_Price, "cycwind"),
+        [13001] = (FeatureConfigKey.Booster_13001_Price, "lighting"),
+        [13002] = (FeatureConfigKey.Booster_13002_Price, "clock"),
+        [13003] = (FeatureConfigKey.Booster_13003_Price, "magnet"),
+        [13005] = (FeatureConfigKey.Booster_13005_Price, "battery"),
+    };
+
+    protected override void OnInit() => AddButtonListener("BuyButton", BuyBtn, false, false);
+
+    public override void OnOpenParam(object? param)
+    {
+        var data = param as BuyItemDialogData ?? throw new ArgumentException("the booster purchase needs a BuyItemDialogData");
+        itemId = data.itemId;
+        closeAction = data.closeAction;
+        bought = false;
+        config = PropertyConfigMgr.GetConfig(itemId);
+        SetLocalizedText("TitleText", config.ItemName ?? "");
+        SetLocalizedText("BoosterDescription", config.ItemDescription ?? "");
+        SetImageSprite("BoosterIcon", ItemUtils.GetIconName(config));
+        var (key, type) = Prices.TryGetValue(itemId, out var row) ? row : (FeatureConfigKey.Booster_12001_Price, "");
+        var values = FeatureConfigStore.GetValueListByKey<int>(key);
+        if (values.Count == 2)
+        {
+            price = values[0];
+            packCount = values[1];
+            SetText("PriceText", price.ToString());
+            SetText("BoosterCount", "x" + packCount);
+        }
+        Platform.AnalyticsTracker.Track("Pay_window", new Dictionary<string, object> { ["item_type"] = type, ["coin_price"] = price });
+    }
+
+    public void BuyBtn()
+    {
+        if (bought || price < 0) return;
+        var p = LobbyLinks.Property;
+        if (p == null || !p.UseItem(LobbyTopView.CoinId, price, "booster_" + itemId, true, ""))
+        {
+            Engine.Debug.LogWarning("购买道具钱不够 打开商店");
+            return;
+        }
+        bought = true;
+        p.AddItem(itemId, packCount, ItemSource.use_coin, false, "other");
+        FireEvent("buy_item_success", itemId);
+        Close();
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        var a = closeAction;
+        closeAction = null;
+        a?.Invoke();
+    }
+}

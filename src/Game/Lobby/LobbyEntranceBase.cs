@@ -1,0 +1,102 @@
+using System.Numerics;
+using Engine;
+using Quarrybell.UI;
+
+namespace Quarrybell.Lobby;
+
+/// <summary>Base of every lobby button that leads into a feature, and of the top bar: each is one ordered step
+/// of the home pop-up run.</summary>
+public abstract class LobbyEntranceBase : UINodeBase, IOneByOneStep
+{
+    /// <summary>Takes no place in the column layout.</summary>
+    public bool m_isEmptyButton;
+
+    protected LobbyView? lobbyView;
+    public LobbyView? LobbyView => lobbyView;
+
+    public virtual void Init(LobbyView? lobby)
+    {
+        lobbyView = lobby;
+        OneByOneMgr.Instance.Register(this);
+    }
+
+    public abstract int OneByOnOrder { get; }
+    public abstract void RunStep(OneByOneRunData data, Action next);
+    public abstract bool MustPop(OneByOneRunData data);
+    /// <summary>Refreshes the entrance's own look on every lobby refresh; opens nothing.</summary>
+    public virtual void SetRunData(OneByOneRunData data) { }
+    public virtual void PopStep(Action next) { }
+    public virtual void StopStep() { }
+
+    protected override void OnDestroy()
+    {
+        OneByOneMgr.Instance.Unregister(this);
+        base.OnDestroy();
+    }
+}
+
+/// <summary>Finds the lobby's entrances, initialises them and scales the two side columns to fit above the bottom line.</summary>
+public sealed class LobbyEntranceActiveMgr : Behaviour
+{
+    public const float ButtonHeight = 150f;
+    public const float ButtonGap = 10f;
+
+    public Transform? m_leftSide;
+    public Transform? m_rightSide;
+    public RectTransform? m_entranceBottomLine;
+
+    LobbyEntranceBase[] lobbyEntrances = Array.Empty<LobbyEntranceBase>();
+    LobbyEntranceBase[] navigatorEntrances = Array.Empty<LobbyEntranceBase>();
+
+    public IReadOnlyList<LobbyEntranceBase> LobbyEntrances => lobbyEntrances;
+    public float ColumnScale { get; private set; } = 1f;
+
+    public LobbyEntranceActiveMgr Init(LobbyView? lobby)
+    {
+        lobbyEntrances = GameObject.GetComponentsInChildren<LobbyEntranceBase>(includeInactive: true).ToArray();
+        foreach (var e in lobbyEntrances) e.Init(lobby);
+        return this;
+    }
+
+    public void InitNavigatorEntrances(LobbyView? lobby)
+    {
+        var nav = Transform.Parent?.Find("Lobby_Navigator");
+        if (nav == null) return;
+        navigatorEntrances = nav.GameObject.GetComponentsInChildren<LobbyEntranceBase>(includeInactive: true).ToArray();
+        foreach (var e in navigatorEntrances) e.Init(lobby);
+    }
+
+    public void Layout(OneByOneRunData data)
+    {
+        if (lobbyEntrances.Length > 0)
+        {
+            int left = 0, right = 0;
+            var counted = new HashSet<GameObject>();
+            foreach (var e in lobbyEntrances)
+            {
+                e.SetRunData(data);
+                if (e.IsDestroyed || e.m_isEmptyButton || !e.GameObject.ActiveSelf || !counted.Add(e.GameObject)) continue;
+                var parent = e.Transform.Parent;
+                if (parent != null && parent == m_leftSide) left++;
+                else if (parent != null && parent == m_rightSide) right++;
+            }
+            float needed = Math.Max(Needed(left), Needed(right));
+            float available = AvailableHeight();
+            ColumnScale = needed > available && needed > 0f ? Math.Max(0f, available / needed) : 1f;
+            var scale = new Vector3(ColumnScale);
+            if (m_leftSide != null) m_leftSide.LocalScale = scale;
+            if (m_rightSide != null) m_rightSide.LocalScale = scale;
+        }
+        foreach (var e in navigatorEntrances) e.SetRunData(data);
+    }
+
+    static float Needed(int count) => count * ButtonHeight - ButtonGap;
+
+    float AvailableHeight()
+    {
+        if (m_leftSide == null || m_entranceBottomLine == null) return float.MaxValue;
+        var space = m_entranceBottomLine.Parent;
+        float top = space != null ? space.InverseTransformPoint(m_leftSide.Position).Y : m_leftSide.Position.Y;
+        return Math.Abs(top - m_entranceBottomLine.LocalPosition.Y);
+    }
+}

@@ -1,0 +1,228 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Tweening;
+using Engine.UI;
+using Quarrybell.Config.Data;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+
+namespace Quarrybell.Lobby;
+
+/// <summary>The bar of tab buttons under the lobby pages: tapping a tab slides to its page.</summary>
+// Team and collection badges have no controllers to read yet: those tabs show their plain look.
+public class LobbyNavigator : UIViewBase
+{
+    public const float TabShift = 128f;
+
+    public LobbyNavigatorButton[] mButtons = Array.Empty<LobbyNavigatorButton>();
+    readonly Dictionary<Type, LobbyNavigatorButton> byClass = new();
+    bool popupsFinished;
+    Action? tutorialClick;
+
+    public float MidIndex { get; private set; }
+    public bool PopupsFinished => popupsFinished;
+
+    /// <summary>Opens the quit dialog from the back key.</summary>
+    public static Action<Action>? AddBackKeyListener { get; set; }
+    /// <summary>Whether a level runs (the back key then belongs to the level).</summary>
+    public static Func<bool> IsLeveling { get; set; } = () => LobbyLinks.Level?.IsLeveling() ?? false;
+
+    public override List<string>? GetEventNames() => new()
+    {
+        "enter_home", "leave.home", "before_one_by_one", "end_one_by_one", "AllianceCreateSuccess", "AllianceJoinSuccess",
+        "AllianceLeaveSuccess", "AllianceEditSuccess", "ChatMessageUpdate", "ChatNewMessageClear", "navigator_move_to",
+        "UpdateAllianceEntrance", "AllianceBeKicked", "collectionUpdateEntrance", "collectionSeasonEnd",
+    };
+
+    protected override void Awake() => AddBackKeyListener?.Invoke(AndroidBack);
+
+    public override void OnOpenParam(object? param)
+    {
+        if (mButtons.Length == 0) mButtons = GameObject.GetComponentsInChildren<LobbyNavigatorButton>(includeInactive: true);
+        MidIndex = (mButtons.Length - 1) * 0.5f;
+        var pages = LobbyPageNavigator.Instance;
+        for (int i = 0; i < mButtons.Length; i++)
+        {
+            var b = mButtons[i];
+            b.Init(i, index => MoveTo(index, null, null));
+            b.IsOn = i == pages.MainIndex;
+            byClass[b.GetType()] = b;
+        }
+        AddButtonListener("TutorialMaskBtn", () =>
+        {
+            var cb = tutorialClick;
+            tutorialClick = null;
+            cb?.Invoke();
+        }, false, true);
+        GetNode("HomeMask")?.SetActive(false);
+        GetNode("TutorialObj")?.SetActive(false);
+        pages.SetNavigator(this);
+    }
+
+    public override void OnEvent(EventMessage message)
+    {
+        switch (message.Name)
+        {
+            case "navigator_move_to":
+                if (message.Body is NavigatorMoveParams p)
+                    MoveTo(LobbyPageNavigator.Instance.GetPageIndex(p.target), p.startFunc, p.endFunc);
+                break;
+            case "enter_home": GetNode("Frame")?.SetActive(true); break;
+            case "leave.home": GetNode("Frame")?.SetActive(false); break;
+            case "before_one_by_one": popupsFinished = false; break;
+            case "end_one_by_one": popupsFinished = true; break;
+            case "AllianceJoinSuccess":
+                if (LobbyPageNavigator.Instance.GetCurrentPageId() != UIViewId.Teams_Main)
+                    MoveTo(LobbyPageNavigator.Instance.GetPageIndex(UIViewId.Teams_Main), null, null);
+                break;
+        }
+    }
+
+    public LobbyNavigatorButton? GetButton(int index) => index >= 0 && index < mButtons.Length ? mButtons[index] : null;
+
+    public LobbyNavigatorButton? GetButtonOfClass(Type t) => byClass.GetValueOrDefault(t);
+
+    /// <summary>Grows the chosen tab and shrinks the old one so that they meet without a gap, then slides the pages.</summary>
+    public void MoveTo(int index, Action? startFunc, Action? endFunc)
+    {
+        var pages = LobbyPageNavigator.Instance;
+        if (pages.IsMoving || index < 0 || index >= mButtons.Length) return;
+        LobbyNavigatorButton? old = null;
+        foreach (var b in mButtons) if (b.IsOn && b.Index != index) old = b;
+        if (old != null)
+        {
+            bool right = index >= old.Index;
+            old.SetPivotAlign(right ? PivotAlign.Left : PivotAlign.Right);
+            mButtons[index].SetPivotAlign(right ? PivotAlign.Right : PivotAlign.Left);
+            int lo = Math.Min(old.Index, index), hi = Math.Max(old.Index, index);
+            for (int i = lo + 1; i < hi; i++) mButtons[i].ShiftSideways(!right);
+            old.IsOn = false;
+        }
+        mButtons[index].IsOn = true;
+        pages.MoveTo(index, startFunc, endFunc);
+    }
+
+    public void SetTutorial(bool isShow, Action? click)
+    {
+        GetNode("TutorialObj")?.SetActive(isShow);
+        if (isShow) tutorialClick = click;
+    }
+
+    public void MarginIn() => (GetNode("Nav_Margin")?.RectTransform)?.TweenAnchorPosY(52.5f, 0.3f);
+    public void MarginOut() => (GetNode("Nav_Margin")?.RectTransform)?.TweenAnchorPosY(-130f, 0.3f);
+
+    public void AndroidBack()
+    {
+        var pages = LobbyPageNavigator.Instance;
+        if (GetNode("TutorialObj") is { ActiveSelf: true }) return;
+        if (UIManager.Instance is not { } m || !m.IsBelowOpenViewLimit()) return;
+        if (!popupsFinished || IsLeveling() || pages.GetCurrentPageId() != UIViewId.Lobby) return;
+        ShowView(UIViewId.QuitGame, null);
+    }
+}
+
+public enum PivotAlign { Middle = 0, Left = 1, Right = 2 }
+
+/// <summary>One tab: selected tabs are twice as wide.</summary>
+public class LobbyNavigatorButton : Behaviour
+{
+    public const float NormalWidth = 128f, SelectedWidth = 256f, WidthSeconds = 0.2f;
+
+    public Button? mButton;
+    public Transform? mSelectedTrans;
+    public Animator? mIconAnim;
+    Action<int>? clickCallBack;
+    RectTransform? rect;
+    bool initialised;
+    bool isOn;
+    Tween? widthTween, moveTween;
+
+    public int Index { get; private set; }
+    public Vector3 InitialLocalPosition { get; private set; }
+
+    public bool IsOn
+    {
+        get => isOn;
+        set
+        {
+            if (isOn == value) return;
+            isOn = value;
+            if (value) Select(); else Deselect();
+        }
+    }
+
+    public virtual void Init(int index, Action<int> onClick)
+    {
+        Index = index;
+        clickCallBack = onClick;
+        initialised = true;
+        rect = GameObject.RectTransform;
+        InitialLocalPosition = Transform.LocalPosition;
+        mButton ??= GameObject.GetComponent<Button>();
+        mButton?.OnClick.AddListener(OnClick);
+        SetNormal();
+    }
+
+    public virtual void OnClick()
+    {
+        clickCallBack?.Invoke(Index);
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        UIServices.Vibrate(VibrationType.Btn);
+    }
+
+    public virtual void Select()
+    {
+        mIconAnim?.Play("LobbyNavigator_Btn_Select");
+        TweenWidth(SelectedWidth);
+    }
+
+    public virtual void Deselect()
+    {
+        mIconAnim?.Play("Return_Normal");
+        TweenWidth(NormalWidth);
+    }
+
+    public virtual void SetNormal()
+    {
+        mIconAnim?.Play("LobbyNavigator_Btn_Normal");
+        widthTween?.Kill();
+        if (rect != null) rect.SizeDelta = new Vector2(NormalWidth, rect.SizeDelta.Y);
+    }
+
+    void TweenWidth(float width)
+    {
+        widthTween?.Kill();
+        if (rect != null) widthTween = rect.TweenWidth(width, WidthSeconds);
+    }
+
+    protected override void OnEnable()
+    {
+        if (!initialised) return;
+        if (isOn) Select(); else SetNormal();
+    }
+
+    public void ShiftSideways(bool moveRight)
+    {
+        moveTween?.Kill();
+        SetPivotAlign(PivotAlign.Middle);
+        moveTween = Transform.TweenLocalMoveX(Transform.LocalPosition.X + (moveRight ? LobbyNavigator.TabShift : -LobbyNavigator.TabShift), WidthSeconds);
+    }
+
+    /// <summary>Moves the pivot without moving the rect.</summary>
+    public void SetPivotAlign(PivotAlign align)
+    {
+        if (rect == null) return;
+        float x = align switch { PivotAlign.Middle => 0.5f, PivotAlign.Left => 0f, PivotAlign.Right => 1f, _ => rect.Pivot.X };
+        float dx = (x - rect.Pivot.X) * rect.Rect.Width;
+        rect.Pivot = new Vector2(x, rect.Pivot.Y);
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(p.X + dx, p.Y, p.Z);
+    }
+}
+
+public sealed class LobbyNavigatorHome : LobbyNavigatorButton { }
+public sealed class LobbyNavigatorShop : LobbyNavigatorButton { }
+public sealed class LobbyNavigatorLeaderboard : LobbyNavigatorButton { }
+public sealed class LobbyNavigatorEliteTournament : LobbyNavigatorButton { }
+public sealed class LobbyNavigatorTeam : LobbyNavigatorButton { }

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Quarrybell.Config.Data;
+using Quarrybell.UI;
+
+namespace Quarrybell.Lobby;
+
+/// <summary>A view that can be one of the lobby's sliding pages.</summary>
+public abstract class LobbyPageBase : UIViewBase
+{
+    bool shown = true;
+    public bool IsShown => shown;
+
+    public virtual void Resume()
+    {
+        if (shown) return;
+        shown = true;
+        if (!GameObject.ActiveSelf) GameObject.SetActive(true);
+    }
+
+    public virtual void Pause()
+    {
+        shown = false;
+        if (GameObject.ActiveSelf) GameObject.SetActive(false);
+    }
+}
+
+/// <summary>Body of "navigator_move_to".</summary>
+public sealed class NavigatorMoveParams
+{
+    public UIViewId target;
+    public Action? startFunc;
+    public Action? endFunc;
+
+    public NavigatorMoveParams(UIViewId target, Action? startFunc = null, Action? endFunc = null)
+    {
+        this.target = target;
+        this.startFunc = startFunc;
+        this.endFunc = endFunc;
+    }
+}
+
+/// <summary>Open parameter of the shop when it is shown as a lobby page.</summary>
+public sealed class ShopDialogOpenParam
+{
+    public bool isInLobby;
+    /// <summary>Called when the shop page closes; true when something was bought.</summary>
+    public Action<bool>? closeCallback;
+}
+
+/// <summary>Owns the lobby's row of pages: opens and caches them, slides between them and tells the game.</summary>
+public sealed class LobbyPageNavigator
+{
+    public const float SlideSeconds = 0.15f;
+
+    static LobbyPageNavigator? instance;
+    public static LobbyPageNavigator Instance => instance ??= new LobbyPageNavigator();
+    public static void Reset() => instance = null;
+
+    bool allPagesLoaded;
+    LobbyNavigator? navigator;
+    readonly Dictionary<UIViewId, LobbyPageBase?> pageCache = new();
+    readonly List<UIViewId> pages = new();
+    int previousIndex = -1;
+    int currentIndex;
+    UIViewBase? currentPage;
+    (int Index, UIViewBase? Page) target;
+    Action? endFunc;
+    Transform? navigatorParent;
+    bool hooked;
+
+    public int MainIndex { get; private set; }
+    public bool IsMoving { get; private set; }
+    public int CurrentIndex => currentIndex;
+    public UIViewBase? CurrentPage => currentPage;
+    public LobbyNavigator? Navigator => navigator;
+    public IReadOnlyList<UIViewId> Pages => pages;
+
+    /// <summary>Adds the five pages; the four cached ones open at once.</summary>
+    public void Init()
+    {
+        if (!hooked)
+        {
+            hooked = true;
+            var before = UIServices.ViewShownHook;
+            UIServices.ViewShownHook = v => { before?.Invoke(v); OnPageOpened(v); };
+        }
+        AddPage(UIViewId.IAP_CoinShop, false, false);
+        AddPage(UIViewId.Leaderboard_Main, true, false);
+        AddPage(UIViewId.Lobby, true, true);
+        AddPage(UIViewId.Teams_Main, true, false);
+        AddPage(UIViewId.EliteTournament_Main, true, false);
+    }
+
+    public void AddPage(UIViewId id, bool isCache, bool isMain)
+    {
+        if (isMain) { MainIndex = pages.Count; currentIndex = pages.Count; }
+        pages.Add(id);
+        if (!isCache) return;
+        pageCache[id] = null;
+        UIManager.Instance?.Show(id);
+    }
+
+    public void SetNavigator(LobbyNavigator nav)
+    {
+        navigator = nav;
+        navigatorParent = nav.Transform.Parent;
+    }
+
+    public bool AreAllPagesLoaded() => allPagesLoaded || (allPagesLoaded = pageCache.Count > 0 && pageCache.Values.All(p => p != null));
+
+    public void OnPageOpened(UIViewBase view)
+    {
+        var id = view.ViewID;
+        if (!allPagesLoaded && pageCache.ContainsKey(id))
+        {
+            var page = view as LobbyPageBase;
+            pageCache[id] = page;
+            if (pages.IndexOf(id) == MainIndex) currentPage = view;
+            else page?.Pause();
+            if (AreAllPagesLoaded()) UIManager.Instance?.Show(UIViewId.Lobby_Navigator);
+            return;
+        }
+        int index = pages.IndexOf(id);
+        if (index < 0) return;
+        if (pageCache.ContainsKey(id)) pageCache[id] = view as LobbyPageBase;
+        else if (view is not IShopPage { IsInLobby: true }) return;
+        Slide(index, view);
+    }
+
+    void Slide(int index, UIViewBase view)
+    {
+        target = (index, view);
+        float w = UIManager.Instance?.width ?? 768f;
+        var newRect = view.GameObject.RectTransform;
+        var oldRect = currentPage?.GameObject.RectTransform;
+        bool fromLeft = index < previousIndex;
+        if (newRect != null) newRect.AnchoredPosition = new Vector2(fromLeft ? -w : w, newRect.AnchoredPosition.Y);
+        if (oldRect != null && currentPage != view) oldRect.TweenAnchorPosX(fromLeft ? w : -w, SlideSeconds);
+        if (view is IShopPage && navigator != null && view.Transform.Parent != null)
+            navigator.Transform.SetParent(view.Transform.Parent, false);
+        var old = currentPage;
+        if (newRect != null) newRect.TweenAnchorPosX(0, SlideSeconds).OnComplete(() => OnSlideComplete(old));
+        else OnSlideComplete(old);
+        currentPage = view;
+        GameMain.Event?.FireEvent("navigator_selected", pages[index], "");
+    }
+
+    void OnSlideComplete(UIViewBase? old)
+    {
+        SetNavigatorVisible(false);
+        if (old != null && old != currentPage)
+        {
+            if (old is LobbyPageBase p && pageCache.TryGetValue(old.ViewID, out var cached) && cached == p) p.Pause();
+            else if (!old.IsDestroyed) old.CloseImmediately();
+        }
+        if (currentPage is not IShopPage && navigator != null && navigatorParent != null && navigator.Transform.Parent != navigatorParent)
+        {
+            navigator.Transform.SetParent(navigatorParent, false);
+            navigator.Transform.SetAsLastSibling();
+        }
+        var end = endFunc;
+        endFunc = null;
+        end?.Invoke();
+        GameMain.Event?.FireEvent("navigator_move_complete", pages[currentIndex], "");
+        IsMoving = false;
+    }
+
+    public void MoveTo(int targetIndex, Action? startFunc, Action? end)
+    {
+        if (IsMoving || targetIndex < 0 || targetIndex >= pages.Count) return;
+        if (targetIndex == currentIndex)
+        {
+            startFunc?.Invoke();
+            end?.Invoke();
+            return;
+        }
+        SetNavigatorVisible(true);
+        previousIndex = currentIndex;
+        IsMoving = true;
+        endFunc = end;
+        currentIndex = targetIndex;
+        startFunc?.Invoke();
+        var id = pages[targetIndex];
+        if (pageCache.TryGetValue(id, out var page) && page != null)
+        {
+            page.Resume();
+            OnPageOpened(page);
+        }
+        else UIManager.Instance?.Show(id, new ShopDialogOpenParam { isInLobby = true, closeCallback = OnShopPageClosed });
+    }
+
+    /// <summary>Closing the shop page slides back to the lobby; after a purchase the lobby refreshes once there.</summary>
+    public void OnShopPageClosed(bool bought)
+    {
+        Action? end = bought ? () => (pageCache.GetValueOrDefault(UIViewId.Lobby) as LobbyView)?.Refresh(false) : null;
+        GameMain.Event?.FireEvent("navigator_move_to", new NavigatorMoveParams(UIViewId.Lobby, null, end), "");
+    }
+
+    public void SetNavigatorVisible(bool isShow) => navigator?.GetNode("HomeMask")?.SetActive(isShow);
+
+    public bool IsHomeMaskShown() => navigator?.GetNode("HomeMask")?.ActiveSelf ?? false;
+
+    public void SetNavigatorVisibleForGuide(bool isShow, Action? tutorialClick) => navigator?.SetTutorial(isShow, tutorialClick);
+
+    public UIViewId GetCurrentPageId() => pages.Count == 0 ? UIViewId.None : pages[currentIndex];
+    public UIViewId GetPageId(int index) => index >= 0 && index < pages.Count ? pages[index] : UIViewId.None;
+    public int GetPageIndex(UIViewId id) => pages.IndexOf(id);
+    public LobbyNavigatorButton? GetNavigatorButton(Type buttonClass) => navigator?.GetButtonOfClass(buttonClass);
+    public LobbyPageBase? GetCachedPage(UIViewId id) => pageCache.GetValueOrDefault(id);
+}
+
+/// <summary>The part of the shop the navigator needs: whether it was opened as a lobby page.</summary>
+public interface IShopPage
+{
+    bool IsInLobby { get; }
+}

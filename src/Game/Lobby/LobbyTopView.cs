@@ -1,0 +1,186 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+
+namespace Quarrybell.Lobby;
+
+/// <summary>The lobby's top bar: coins and lives, and the first pop-up step, which makes the rewards still pending
+/// from the last level arrive with flying icons before they are committed.</summary>
+// Fossil dig items, pumpkins, card packs and wild cards have no controllers yet: they never queue an arrival.
+public sealed class LobbyTopView : LobbyEntranceBase
+{
+    public const int CoinId = 10001, HeartId = 11001, InfiniteHeartId = 11002;
+
+    HeartBar? heartBar;
+    CoinBar? coinBar;
+    Action? next;
+    Dictionary<int, int> pendingBoosters = new();
+    readonly Queue<Action> arrivals = new();
+
+    public HeartBar? Hearts => heartBar;
+    public CoinBar? Coins => coinBar;
+    /// <summary>Whether the shop has something new (the coin bar's red dot).</summary>
+    public static Func<bool> IsShowShopRed { get; set; } = () => false;
+
+    public override int OneByOnOrder => OneByOneOrders.LobbyTop;
+
+    GameObject? Find(string name) => Transform.FindDeep(name)?.GameObject;
+
+    public override void Init(LobbyView? lobby)
+    {
+        base.Init(lobby);
+        GameMain.Event?.AddObserver(this);
+        heartBar = Find("Lobby_Life")?.GetComponent<HeartBar>();
+        heartBar?.Init();
+        coinBar = Find("Lobby_Coin")?.GetComponent<CoinBar>();
+        coinBar?.Init(() => GameMain.Event?.FireEvent("navigator_move_to", new NavigatorMoveParams(UIViewId.IAP_CoinShop), ""));
+        if (Find("SettingButton")?.GetComponent<Button>() is { } setting)
+            setting.OnClick.AddListener(() => { UIServices.PlaySound(AudioName.Audio_TapButton); UIManager.Instance?.Show(UIViewId.LobbySetting); });
+        RefreshSupportRedDot();
+    }
+
+    public override void OnEvent(EventMessage message) => RefreshSupportRedDot();
+    public override List<string>? GetEventNames() => new() { "HelpshiftMessageUpdate" };
+
+    /// <summary>Unread support messages: none can arrive yet, so the dot stays hidden.</summary>
+    public void RefreshSupportRedDot() => Find("HelpShiftRedDot")?.SetActive(false);
+
+    public void RefreshShopRedDot() => coinBar?.SetRedDot(IsShowShopRed());
+
+    public override bool MustPop(OneByOneRunData data) => false;
+
+    public override void RunStep(OneByOneRunData data, Action next)
+    {
+        coinBar?.SetRedDot(IsShowShopRed());
+        this.next = next;
+        var p = LobbyLinks.Property;
+        arrivals.Clear();
+        if (p != null)
+        {
+            int c = p.GetTempCount(CoinId);
+            int m = LobbyMultipliers.CoinMultiplier;
+            int u = p.GetInfiniteTempCount(InfiniteHeartId);
+            pendingBoosters = p.GetTempBoosters();
+            if (c > 0) arrivals.Enqueue(() => FlyCoins(c, m));
+            if (u > 0) arrivals.Enqueue(FlyInfiniteHearts);
+            if (pendingBoosters.Count > 0) arrivals.Enqueue(FlyBoosters);
+        }
+        RunNextArrival();
+    }
+
+    void RunNextArrival()
+    {
+        if (arrivals.Count > 0) { arrivals.Dequeue()(); return; }
+        var n = next;
+        next = null;
+        n?.Invoke();
+    }
+
+    Vector3 Center => (lobbyView?.GetNode("center") ?? GameObject).Transform.Position;
+
+    /// <summary>Flies icons; without a fly manager (no UI root) they land at once.</summary>
+    void Fly(int itemId, Vector3 end, int count, float delay, Action<int, int> landed)
+    {
+        if (FlyItemManager.Instance == null) { landed(count, count); return; }
+        FlyItem(itemId, Center, end, landed, count, delay);
+    }
+
+    void FlyCoins(int coins, int multiple)
+    {
+        bool multiplied = multiple > 0;
+        var target = coinBar?.MoneyIcon?.Position ?? Center;
+        bool committed = false;
+        void Commit()
+        {
+            if (committed) return;
+            committed = true;
+            LobbyLinks.Property?.CommitTempItem(CoinId);
+            GameMain.Event?.FireEvent("coin_count_changed", null, "");
+        }
+        if (FlyItemManager.Instance != null)
+            ShowRewardNumber("CoinFly_Count", "+" + coins, 2f, coins, multiple);
+        LobbyMultipliers.CoinMultiplier = 0;
+        if (multiplied)
+        {
+            Commit();
+            Fly(CoinId, target, 3, 0.5f, (_, _) => UIServices.Vibrate(VibrationType.FlyCoin));
+            Engine.Tweening.Tweens.DelayedCall(2f, () => { if (!IsDestroyed) RunNextArrival(); });
+            return;
+        }
+        Fly(CoinId, target, 3, 0f, (current, _) =>
+        {
+            UIServices.Vibrate(VibrationType.FlyCoin);
+            if (committed) return;
+            Commit();
+            RunNextArrival();
+        });
+    }
+
+    void FlyInfiniteHearts()
+    {
+        UIServices.Vibrate(VibrationType.FlyHeart);
+        var target = heartBar?.heart?.Position ?? Center;
+        Fly(InfiniteHeartId, target, 1, 0f, (current, total) =>
+        {
+            UIServices.Vibrate(VibrationType.FlyHeart);
+            if (current < total) return;
+            LobbyLinks.Property?.CommitTempHearts();
+            GameMain.Event?.FireEvent("heart.count.change", null, "");
+            RunNextArrival();
+        });
+    }
+
+    void FlyBoosters()
+    {
+        var boosters = new Dictionary<int, int>(pendingBoosters);
+        void Landed()
+        {
+            int n = Math.Min(3, boosters.Count);
+            lobbyView?.btnAnimator?.Play("LevelButtons_Reward_" + n);
+            for (int i = 0; i < n; i++) Engine.Tweening.Tweens.DelayedCall(0.066f + i * 0.1f, () => UIServices.Vibrate(VibrationType.FlyItems));
+            UIServices.PlaySound(AudioName.Audio_TapButton);
+            UIServices.PlaySound(n switch { 1 => AudioName.Audio_Lobby_Booster_1, 2 => AudioName.Audio_Lobby_Booster_2, _ => AudioName.Audio_Lobby_Booster_3 });
+            foreach (var id in boosters.Keys) LobbyLinks.Property?.CommitTempItem(id);
+            pendingBoosters.Clear();
+            Engine.Tweening.Tweens.DelayedCall(0.2f, () => { if (!IsDestroyed) RunNextArrival(); });
+        }
+        var fly = lobbyView?.commonRewardFlyUI;
+        if (fly != null && boosters.Count <= fly.itemList.Count) fly.Play(boosters, Landed);
+        else Landed();
+    }
+
+    /// <summary>The player starts a level during the run: everything pending is committed without display.</summary>
+    public override void StopStep()
+    {
+        var p = LobbyLinks.Property;
+        arrivals.Clear();
+        next = null;
+        if (p == null) return;
+        if (p.GetTempCount(CoinId) > 0)
+        {
+            p.CommitTempItem(CoinId);
+            GameMain.Event?.FireEvent("coin_count_changed", null, "");
+            LobbyMultipliers.CoinMultiplier = 0;
+        }
+        if (p.GetInfiniteTempCount(InfiniteHeartId) > 0)
+        {
+            p.CommitTempHearts();
+            GameMain.Event?.FireEvent("heart.count.change", null, "");
+        }
+        p.CommitTempItem(PlayerPropertyCtrl.UltraThunderCharge);
+        p.CommitTempItem(PlayerPropertyCtrl.NoAds);
+        foreach (var id in p.GetTempBoosters().Keys) p.CommitTempItem(id);
+        pendingBoosters.Clear();
+    }
+
+    protected override void OnDestroy()
+    {
+        GameMain.Event?.RemoveObserver(this);
+        base.OnDestroy();
+    }
+}
