@@ -1,13 +1,14 @@
 using Quarrybell.Config;
 using Quarrybell.Logic;
 using Quarrybell.Platform;
+using Quarrybell.Startup;
 using Quarrybell.UI;
 
 namespace Quarrybell.Level;
 
 /// <summary>What the end-of-level dialogs ask of ads and of the running events, in one place, so the dialogs
 /// read the same whichever controllers the hub holds.</summary>
-// Ads go to the desktop stand-in; the events are not forwarded yet: every event reads as not running and
+// Ads go through the hub (the desktop stand-in without one); the events are not forwarded yet: every event reads as not running and
 // every hand-over is dropped.
 public class LevelResultServices
 {
@@ -16,28 +17,37 @@ public class LevelResultServices
     protected static GameCtrl? Hub => GameCtrl.Instance;
 
     /// <summary>The main level controller of the running game; set by whoever creates it.</summary>
-    public MainLevelPlayCtrl? PlayCtrl { get; set; }
+    public MainLevelPlayCtrl? PlayCtrl { get => playCtrl ?? Hub?.MainLevelPlayCtrlIfCreated; set => playCtrl = value; }
+    MainLevelPlayCtrl? playCtrl;
 
     // ---- ads ----
 
-    public virtual bool IsRewardAdReady() => PlatformManager.IsRewardedVideoReady();
+    public virtual bool IsRewardAdReady() => Hub?.IsRewardAdReady() ?? PlatformManager.IsRewardedVideoReady();
 
     /// <summary>Plays a rewarded video of the placement ("rv_level_pass", "rv_stuck", "rv_timeout"); the finish
     /// callback always comes.</summary>
-    public virtual void ShowRewardAd(string placement, Action<RewardAdResult> finish) =>
-        PlatformManager.Ads.ShowRewardedVideo(placement, r => finish(r));
+    public virtual void ShowRewardAd(string placement, Action<RewardAdResult> finish)
+    {
+        if (Hub != null && Enum.TryParse<RewardedPlacement>(placement, out var p)) Hub.ShowRewardAd(p, r => finish(r), null);
+        else PlatformManager.Ads.ShowRewardedVideo(placement, r => finish(r));
+    }
 
     /// <summary>Shows an interstitial of the placement ("inv_levelpass", "inv_fail", "inv_levelquit") when the
     /// rules allow; the finish callback comes in every case.</summary>
     public virtual void ShowInterstitial(string placement, Action finish)
     {
-        PlatformManager.Ads.ShowInterstitial(placement);
-        finish();
+        if (Hub != null && !GameRoot.HasNoGameCtrl && Enum.TryParse<InterstitialPlacement>(placement, out var p))
+            GameRoot.Instance.ShowInterstitial(p, _ => finish(), null);
+        else
+        {
+            PlatformManager.Ads.ShowInterstitial(placement);
+            finish();
+        }
     }
 
-    public virtual bool IsBannerShowing() => false;
-    public virtual void HideBanner() { }
-    public virtual void ShowBanner() { }
+    public virtual bool IsBannerShowing() => Hub?.IsBannerShowing() ?? false;
+    public virtual void HideBanner() => Hub?.HideBanner();
+    public virtual void ShowBanner() => Hub?.ShowBanner();
 
     public virtual bool IsLevelPassRvUnlocked() =>
         CurrentLevel() >= HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.RVAds_LevelCompleteEnableDeal);
@@ -45,7 +55,7 @@ public class LevelResultServices
     public virtual bool IsRvAllowed(bool isEasy) => isEasy || HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.enable_rv_onlyineasy) <= 0;
 
     /// <summary>The coin multiplier of a watched level video, read by the lobby's coin arrival.</summary>
-    public int CoinMultiplier { get; set; }
+    public int CoinMultiplier { get => GameRoot.WinMultiplier; set => GameRoot.WinMultiplier = value; }
 
     public static int CurrentLevel() => Current.PlayCtrl?.GetCurrentLevelId() ?? Hub?.GetCurrentLevelId() ?? 1;
 
