@@ -33,14 +33,6 @@ public sealed class PopAlienEscapeData
     public bool isAuto;
 }
 
-/// <summary>The parameter of the pause and quit-level dialogs.</summary>
-public struct PauseDialogUIData
-{
-    public Action? closeAction;
-    public List<RewardItemData>? rewards;
-    public bool isShowingBanner;
-}
-
 public static class LevelTimeText
 {
     /// <summary>"hh:mm:ss" from one hour on, "mm:ss" below, "00:00" when negative.</summary>

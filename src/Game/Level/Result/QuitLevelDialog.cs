@@ -23,14 +23,14 @@ public class QuitLevelDialog : UIViewBase
 
     public override void OnOpenParam(object? param)
     {
-        var data = param is PauseDialogUIData d ? d : default;
-        closeAction = data.closeAction;
+        var data = param as PauseDialogUIData;
+        closeAction = data?.closeAction;
         quitting = false;
         m_activityIcons?.ResetPages();
         m_activityIcons?.CollectActivities();
         m_activityIcons?.ShowNextActivity(false);
         AnalyticsTracker.Track("OpenQuitLevelDialog", new Dictionary<string, object>());
-        bannerWasShowing = data.isShowingBanner;
+        bannerWasShowing = data?.isShowingBanner ?? false;
         if (bannerWasShowing) Services.HideBanner();
     }
 
