@@ -70,7 +70,7 @@ public class HeartBar : Behaviour, IEventObserver
     public Transform? redTran;
     int recoverySeconds;
     int heartLimit = 5;
-    float tick;
+    SecondTicker tick;
     bool inited;
 
     public int LeftSeconds { get; private set; }
@@ -94,11 +94,7 @@ public class HeartBar : Behaviour, IEventObserver
 
     protected override void Update()
     {
-        if (!inited) return;
-        tick += Time.UnscaledDeltaTime;
-        if (tick < 1f) return;
-        tick -= 1f;
-        UpdateTime();
+        if (inited && tick.Tick()) UpdateTime();
     }
 
     public void UpdateTime()
