@@ -17,7 +17,8 @@ public static class Program
             Width = o.Width, Height = o.Height, Frames = o.Frames, ScreenshotPath = o.Screenshot,
         });
         LevelDemo.FirstLevel = o.Level;
-        Action build = o.Demo switch { "board" => BoardDemo.Build, "level" => LevelDemo.Build, "views" => ViewsDemo.Build, "kit" => KitDemo.Build, _ => UiDemo.Build };
+        Quarrybell.Screenshots.CaptureScreen.Capture = host.RequestScreenshot;
+        Action build = o.Demo switch { "board" => BoardDemo.Build, "level" => LevelDemo.Build, "views" => ViewsDemo.Build, "kit" => KitDemo.Build, "ui" => UiDemo.Build, _ => () => Startup.StartupScene.Build() };
         host.World.SceneBuilder = build;
         build();
         host.Run();

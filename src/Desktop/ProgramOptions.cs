@@ -5,7 +5,8 @@ namespace Quarrybell.Desktop;
 /// <summary>Command-line switches: which screen to show, window size, and a frame limit with a screenshot for checks.</summary>
 public sealed class ProgramOptions
 {
-    public string Demo { get; set; } = "ui";
+    /// <summary>Null runs the game; a name shows that demonstration screen.</summary>
+    public string? Demo { get; set; }
     public int Width { get; set; } = 450;
     public int Height { get; set; } = 800;
     public int? Frames { get; set; }
@@ -13,7 +14,7 @@ public sealed class ProgramOptions
     public bool Help { get; set; }
     public int Level { get; set; } = 1;
 
-    public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views|kit] [--level N] [--size WxH] [--frames N] [--screenshot PATH]";
+    public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views|kit (a demonstration screen instead of the game)] [--level N] [--size WxH] [--frames N] [--screenshot PATH]";
 
     /// <summary>Parses the arguments; an unknown or malformed one gives an error message.</summary>
     public static ProgramOptions Parse(string[] args, out string? error)

@@ -121,6 +121,7 @@ public sealed class DesktopHost : IDisposable
             Rlgl.DrawRenderBatchActive();
             work.Stop();
             if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
+            while (requestedShots.TryDequeue(out var shot)) SaveScreenshot(shot);
             RL.EndDrawing();
             Pace();
             FrameCount++;
@@ -161,6 +162,12 @@ public sealed class DesktopHost : IDisposable
         World.SendApplicationFocus(focused);
         World.SendApplicationPause(!focused);
     }
+
+    readonly Queue<string> requestedShots = new();
+
+    /// <summary>Saves the picture at the end of this frame; a relative path lands in the player's data folder.</summary>
+    public void RequestScreenshot(string path) =>
+        requestedShots.Enqueue(Path.IsPathRooted(path) ? path : Path.Combine(Application.PersistentDataPath, path));
 
     static void SaveScreenshot(string path)
     {

@@ -5,11 +5,11 @@ namespace Desktop.Tests;
 public class ProgramOptionsTests
 {
     [Fact]
-    public void Defaults_are_the_ui_demo_in_a_portrait_window()
+    public void Defaults_are_the_game_in_a_portrait_window()
     {
         var o = ProgramOptions.Parse(Array.Empty<string>(), out var error);
         Assert.Null(error);
-        Assert.Equal(("ui", 450, 800, (int?)null, (string?)null), (o.Demo, o.Width, o.Height, o.Frames, o.Screenshot));
+        Assert.Equal(((string?)null, 450, 800, (int?)null, (string?)null), (o.Demo, o.Width, o.Height, o.Frames, o.Screenshot));
     }
 
     [Fact]

@@ -52,6 +52,7 @@ public sealed class TextConfigMgrTests : IDisposable
         Assert.Equal("OnlyEnglish", TextConfigMgr.Instance.GetText("OnlyEnglish")); // no French text: the key
         Assert.Equal("Missing", TextConfigMgr.Instance.GetText("Missing", "x"));
         Assert.Equal("Bonjour {0}", TextConfigMgr.Instance.GetText("Hello"));
+        Assert.Equal("Bad {1}", TextConfigMgr.Instance.GetText("Bad {1}", "only one"));
         Assert.Equal("one\r\ntwo", TextConfigMgr.Instance.GetTextByLanguage("Lines", LocalizationType.en));
 
         Assert.Equal("Hello", TextConfigMgr.Instance.GetTextByLanguage("Hello", LocalizationType.zh_cn));

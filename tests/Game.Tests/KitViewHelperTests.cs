@@ -99,3 +99,19 @@ public sealed class KitViewHelperTests : IDisposable
         Assert.True(log.Has(LogType.Error, "error in LoadTextConfig 2. Text***Panel"));
     }
 }
+
+public sealed class CaptureScreenTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    public void Dispose() { Quarrybell.Screenshots.CaptureScreen.Capture = null; host.Dispose(); }
+
+    [Fact]
+    public void Each_press_of_equals_saves_the_next_numbered_file()
+    {
+        var paths = new List<string>();
+        Quarrybell.Screenshots.CaptureScreen.Capture = paths.Add;
+        new GameObject("Cap").AddComponent<Quarrybell.Screenshots.CaptureScreen>();
+        for (int i = 0; i < 3; i++) { host.Key(KeyCode.Equals); host.RunFrames(2); }
+        Assert.Equal(new[] { "Assets/Screenshots/Screenshot_0.png", "Assets/Screenshots/Screenshot_1.png", "Assets/Screenshots/Screenshot_2.png" }, paths);
+    }
+}

@@ -17,6 +17,22 @@ public static class GameMainObject
 
     public const string EntranceProcedureTypeName = "GameMain.LaunchProcess";
 
+    /// <summary>Registers the entry object as the asset "GameMain", which the loading screen instantiates.</summary>
+    public static void RegisterTemplate()
+    {
+        if (Engine.Assets.Templates.IsRegistered(ObjectName)) return;
+        Engine.Assets.Templates.Register(ObjectName, b => b
+            .Add<BaseComponent>()
+            .Add<EventComponent>()
+            .Add<FsmComponent>()
+            .Add<ProcedureComponent>(p =>
+            {
+                p.m_AvailableProcedureTypeNames = (string[])ProcedureTypeNames.Clone();
+                p.m_EntranceProcedureTypeName = EntranceProcedureTypeName;
+            })
+            .Add<GameMain>());
+    }
+
     /// <summary>The object, not yet initialised: the launch sequence calls <see cref="GameMain.Init"/> on it.</summary>
     public static GameMain Create()
     {

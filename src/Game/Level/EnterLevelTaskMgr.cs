@@ -180,13 +180,16 @@ public static class LevelEntryHooks
     public static Func<Dictionary<int, int>> GetPickModels { get; set; } = () => new Dictionary<int, int>();
     /// <summary>Opens the pre-booster view, which posts the two Ultra Thunder events.</summary>
     public static Action OpenPreBoosterView { get; set; } = OpenPreBoosterThroughUI;
-    public static Action<LevelSceneCtrl> UltraThunderStrike { get; set; } = _ => { };
+    public static Action<LevelSceneCtrl> UltraThunderStrike { get; set; } = CastUltraThunder;
     /// <summary>One thunder strike of the pre-level thunder booster from the board's origin point.</summary>
-    public static Action<LevelSceneCtrl> ThunderCollect { get; set; } = _ => { };
+    public static Action<LevelSceneCtrl> ThunderCollect { get; set; } = StrikeFromOrigin;
     /// <summary>The garage divider's entry step.</summary>
     public static Action<LevelSceneCtrl> PlayBaffleEntry { get; set; } = _ => { };
     /// <summary>Which half of a garage level the divider leaves open for dropped items.</summary>
     public static Func<LevelSceneCtrl, BafflePosition> BaffleSide { get; set; } = _ => BafflePosition.None;
+
+    static void CastUltraThunder(LevelSceneCtrl board) => board.CastUltraThunder();
+    static void StrikeFromOrigin(LevelSceneCtrl board) => board.ThunderCollect(board.point != null ? board.point.Position : System.Numerics.Vector3.Zero);
 
     static void OpenPreBoosterThroughUI() => UIManager.Instance?.Show(UIViewId.PreBooster);
 
@@ -197,8 +200,8 @@ public static class LevelEntryHooks
         GetPickModels = () => new Dictionary<int, int>();
         OpenPreBoosterView = OpenPreBoosterThroughUI;
         BaffleSide = _ => BafflePosition.None;
-        UltraThunderStrike = _ => { };
-        ThunderCollect = _ => { };
+        UltraThunderStrike = CastUltraThunder;
+        ThunderCollect = StrikeFromOrigin;
         PlayBaffleEntry = _ => { };
     }
 }

@@ -12,7 +12,7 @@ namespace Quarrybell.Level;
 /// <summary>The level HUD as the board sees it: the level clock, the tutorial, the batch loader of board models,
 /// the end views and the finished-board report.</summary>
 // Draws nothing and builds only the played board (no spare or next board); it has no view of its own in the UI manager.
-public class LevelSceneUI : Behaviour
+public partial class LevelSceneUI : Behaviour
 {
     public LevelSceneGuideCtrl guideCtrl = new();
     public bool isAutoPlay;

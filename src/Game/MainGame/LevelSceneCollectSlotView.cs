@@ -7,7 +7,7 @@ namespace Quarrybell.MainGame;
 
 /// <summary>The collect slot bar: a tapped cell lands right behind the cells of its own model, three of a model in
 /// a row match and leave, and taking the last usable slot without a match ends play.</summary>
-public sealed class LevelSceneCollectSlotView : Behaviour
+public sealed partial class LevelSceneCollectSlotView : Behaviour
 {
     public const float SlotPitch = 0.93f;
     public const int MaxIdleFrames = 91;
@@ -30,7 +30,7 @@ public sealed class LevelSceneCollectSlotView : Behaviour
     readonly HashSet<FallingGroup> matchedGroups = new();
     public int pendingMatchEffects;
     int idleFrames;
-    public DateTime shuffleReadyTime;
+
 
     /// <summary>The effect played at a match (asset name).</summary>
     public const string MatchEffect = "ModelMatch3_Fx";
@@ -41,7 +41,7 @@ public sealed class LevelSceneCollectSlotView : Behaviour
     {
         isBonus = bonus;
         match3DCtrl = ctrl;
-        shuffleReadyTime = DateTime.UtcNow;
+        shuffleReadyTime = cycloneReadyTime = 0;
         usedSlotCount = 0;
         space = Transform.Find("Space");
         flyKeyPool.Clear();

@@ -29,7 +29,8 @@ public static class AvatarConfigMgr
     {
         LoadConfigs();
         SpriteAtlasLookup.AvatarSprites = new Sprites();
-        SpriteAtlasLookup.GetSpriteCount(AvatarAtlas, count => MAX_AVATAR = count);
+        // A missing or empty atlas keeps the built-in avatars instead of leaving none.
+        SpriteAtlasLookup.GetSpriteCount(AvatarAtlas, count => { if (count > 0) MAX_AVATAR = count; });
     }
 
     sealed class Sprites : IAvatarSprites

@@ -13,8 +13,8 @@ public static partial class NumberFormat
     static readonly string[] units = { "", "K", "M", "B", "T", "Q" };
     static readonly CultureInfo inv = CultureInfo.InvariantCulture;
 
-    /// <summary>The UI's height in UI units, or null while there is no UI manager; the UI manager installs it.</summary>
-    public static Func<float?> UIHeight { get; set; } = () => null;
+    /// <summary>The UI's height in UI units, or null while there is no UI manager.</summary>
+    public static Func<float?> UIHeight { get; set; } = () => UI.UIManager.Instance is { IsDestroyed: false } m ? m.Hight : null;
 
     public static string FormatN0(long num) => num.ToString("N0", inv);
     public static string FormatN0(int num) => num.ToString("N0", inv);

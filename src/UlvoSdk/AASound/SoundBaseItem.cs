@@ -8,7 +8,7 @@ namespace UlvoSdk.AASound;
 
 /// <summary>One playable voice: the component on the sound item template, wrapping its audio source.
 /// Every operation does nothing when the source is missing.</summary>
-public class SoundBaseItem : Behaviour
+public class SoundBaseItem : Behaviour, ISoundVoice
 {
     /// <summary>The asset name of the sound item template.</summary>
     public const string TemplateName = "AASoundItem";
@@ -103,7 +103,7 @@ public class SoundBaseItem : Behaviour
         audioSource.Clip = null;
     }
 
-    public void Release()
+    public virtual void Release()
     {
         if (audioSource) audioSource!.Clip = null;
         SoundEffectPlayer.Instance.ReleaseItem(this);

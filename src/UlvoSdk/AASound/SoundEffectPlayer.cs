@@ -1,64 +1,21 @@
 using Engine;
 using UlvoSdk.Addressable;
-using UlvoSdk.Utils;
-using UlvoSdk.Utils.Timer;
 
 namespace UlvoSdk.AASound;
 
 /// <summary>Plays one-shot effects from a pool of sound items and named sounds from one item each, limits how often a
-/// sound repeats, and frees idle items when the pool has grown large.</summary>
-public sealed class SoundEffectPlayer : Singleton<SoundEffectPlayer>
+/// sound repeats, and frees idle items when the pool has grown large. Items come from the object pool by the
+/// template's address; clips load by plain sound name (the two paths are only stored).</summary>
+public sealed class SoundEffectPlayer : SoundPlayerBase<SoundEffectPlayer, SoundBaseItem>
 {
     public const string SoundRootName = "_SoundRoot";
-    const int CleanUpThreshold = 25;
-    const float FadeOutSeconds = 0.5f;
-
-    Transform? soundRoot;
-    readonly List<SoundBaseItem> pool = new();
-    readonly Dictionary<string, SoundBaseItem> namedItems = new(StringComparer.Ordinal);
-    readonly List<string> excludedNames = new();
-    readonly float cleanUpInterval = 5f;
-    readonly Dictionary<string, long> lastPlayTimes = new(StringComparer.Ordinal);
-    string templatePath = "";
-    string assetsRootPath = "";
-
-    public bool IsMute { get; set; }
-
-    /// <summary>Pool items, playing or idle (for diagnostics and tests).</summary>
-    public IReadOnlyList<SoundBaseItem> PoolItems => pool;
-    public IReadOnlyDictionary<string, SoundBaseItem> NamedItems => namedItems;
-
-    /// <summary>Stored only: items come from the template's address and clips by plain sound name.</summary>
-    public void SetPaths(string tempPrefabPath, string tempAssetsRootPath)
-    {
-        templatePath = tempPrefabPath ?? "";
-        assetsRootPath = tempAssetsRootPath ?? "";
-    }
-
-    public string GetAssetsRootPath() => assetsRootPath;
 
     internal string TemplatePath => templatePath;
 
-    public void Init()
+    public override void Init()
     {
         SoundBaseItem.RegisterTemplate();
-        if (!soundRoot)
-        {
-            // Items live under the root; without it (a new world) the old ones are gone too.
-            pool.Clear();
-            namedItems.Clear();
-            var go = new GameObject(SoundRootName);
-            EngineObject.DontDestroyOnLoad(go);
-            soundRoot = go.Transform;
-        }
-        TimeUtil.WaitForSeconds(cleanUpInterval, CleanUpIdleItems, 0);
-    }
-
-    internal void CleanUpIdleItems()
-    {
-        if (pool.Count < CleanUpThreshold) return;
-        foreach (var item in pool.ToArray())
-            if (item && !item.IsPlaying) item.Release();
+        base.Init();
     }
 
     public void CreateItem(Action<SoundBaseItem>? callback)
@@ -79,18 +36,10 @@ public sealed class SoundEffectPlayer : Singleton<SoundEffectPlayer>
         if (!soundItem.IsDestroyed) AddressableAssetManager.RecycleGameObject(soundItem.GameObject);
     }
 
-    bool Blocked(string soundName) => string.IsNullOrEmpty(soundName) || excludedNames.Contains(soundName) || IsMute;
-
     public void Play(string soundName)
     {
         if (Blocked(soundName)) return;
-        SoundBaseItem? found = null;
-        for (int i = 0; i < pool.Count; i++)
-        {
-            if (pool[i].IsPlaying) continue;
-            found = pool[i];
-            break;
-        }
+        var found = SoundVoices.FirstIdle(pool);
         if (found != null)
         {
             found.Stop();
@@ -105,14 +54,14 @@ public sealed class SoundEffectPlayer : Singleton<SoundEffectPlayer>
     {
         item.Play();
         pool.Add(item);
-        lastPlayTimes[soundName] = TimeUtil.GetTimeStamp();
+        RecordPlay(soundName);
     });
 
+    /// <summary>The time is recorded when a clip starts, so a second request during the first load is not held back.</summary>
     public void PlayWithInterval(string soundName, float intermission)
     {
-        long now = TimeUtil.GetTimeStamp();
-        if (lastPlayTimes.TryGetValue(soundName ?? "", out var last) && now - last < intermission * 1000f) return;
-        Play(soundName!);
+        if (HeldBack(soundName, intermission)) return;
+        Play(soundName);
     }
 
     public void PlayLoop(string soundName, bool loop)
@@ -137,63 +86,9 @@ public sealed class SoundEffectPlayer : Singleton<SoundEffectPlayer>
         item.SetLoop(loop);
     });
 
-    /// <summary>Stops a sound started by name; one-shots are not stopped by name.</summary>
-    public void StopSound(string soundName, bool withFade)
+    protected override void PauseMusic(bool pause)
     {
-        if (string.IsNullOrEmpty(soundName) || !namedItems.TryGetValue(soundName, out var item)) return;
-        if (!withFade) item.Stop();
-        else CoroutineStarter.StartCoroutine(FadeVolume(item, FadeOutSeconds, 0f));
-    }
-
-    static System.Collections.IEnumerator FadeVolume(SoundBaseItem item, float duration, float targetVolume)
-    {
-        if (!item.IsPlaying) yield break;
-        float start = item.Volume, elapsed = 0f;
-        while (true)
-        {
-            if (elapsed >= duration)
-            {
-                item.StopAndClear();
-                yield break;
-            }
-            elapsed += Time.DeltaTime;
-            item.SetVolume(start + (targetVolume - start) * Math.Clamp(elapsed / duration, 0f, 1f));
-            yield return null;
-        }
-    }
-
-    public void PauseAll()
-    {
-        foreach (var i in pool) i.Pause();
-        foreach (var i in namedItems.Values) i.Pause();
-        MusicPlayer.Instance.Pause();
-    }
-
-    public void ResumeAll()
-    {
-        foreach (var i in pool) i.Resume();
-        foreach (var i in namedItems.Values) i.Resume();
-        MusicPlayer.Instance.Resume();
-    }
-
-    public void ReleaseAll()
-    {
-        foreach (var i in pool.ToArray()) i.Release();
-        foreach (var i in namedItems.Values.ToArray()) i.Release();
-        pool.Clear();
-        namedItems.Clear();
-    }
-
-    public long GetLastPlayTime(string soundName) => lastPlayTimes.TryGetValue(soundName ?? "", out var t) ? t : 0;
-
-    /// <summary>Forgets every item and time (a fresh process, for tests).</summary>
-    internal void ResetForTests()
-    {
-        soundRoot = null;
-        pool.Clear();
-        namedItems.Clear();
-        lastPlayTimes.Clear();
-        IsMute = false;
-        templatePath = assetsRootPath = "";
+        if (pause) MusicPlayer.Instance.Pause();
+        else MusicPlayer.Instance.Resume();
     }
 }

@@ -54,7 +54,14 @@ public sealed class TextLocalizaionMgr : Singleton<TextLocalizaionMgr>
             var content = GetLocalizationContent(info, localType);
             if (!string.IsNullOrEmpty(content)) text = content;
         }
-        return param is { Length: > 0 } ? string.Format(System.Globalization.CultureInfo.InvariantCulture, text, param) : text;
+        if (param is not { Length: > 0 }) return text;
+        try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, param); }
+        catch (FormatException)
+        {
+            // A text whose placeholders do not fit its arguments shows unformatted rather than breaking its screen.
+            LogUtil.Error("error in GetText. Bad format of " + strKey);
+            return text;
+        }
     }
 
     public string GetLocalizationContent(TextLocalizationInfo info, LocalizationType localType)

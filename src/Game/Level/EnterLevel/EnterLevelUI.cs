@@ -5,6 +5,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
 using Quarrybell.Platform;
 using Quarrybell.Player;
+using Quarrybell.Startup;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 
@@ -229,7 +230,7 @@ public sealed class EnterLevelUI : UIViewBase
         var body = BuildStartBody(level, SelectedProps);
         LastPreBoosters = pre;
         LastStartBody = body;
-        LobbyMultipliers.CloverMultiple = p != null && p.IsInfiniteActive(DoubleTreasureId) ? 2 : 0;
+        GameRoot.Instance.CloverMultiple = p != null && p.IsInfiniteActive(DoubleTreasureId) ? 2 : 0;
         if (FromHome)
         {
             FireEvent("leave.home");

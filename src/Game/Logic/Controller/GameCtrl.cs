@@ -1,33 +1,141 @@
+using Engine;
+using Engine.Rendering;
 using Quarrybell.Config;
+using Quarrybell.Features;
+using Quarrybell.Level;
+using Quarrybell.Lobby;
+using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
 
 namespace Quarrybell.Logic;
 
-/// <summary>The game hub: owns the feature controllers and exposes each under its role name.
-/// This is the part the player-state controllers rely on; the start-up sequence completes it.</summary>
+/// <summary>The game hub: owns the application service, the remote configuration and every feature controller,
+/// and hands each out under its role name. The loading screen creates it once; everyone reaches it through
+/// <see cref="Instance"/>.</summary>
 public partial class GameCtrl
 {
+    public GameCtrl()
+    {
+        FocusLoseType = new FocusLoseData();
+        Instance = this;
+    }
+
     public static GameCtrl? Instance { get; set; }
+
+    Transform? mainScene;
+    public Transform? MainScene => mainScene;
+
+    public AppServiceController? AppService { get; private set; }
+    public ConfigRemoteMgr? ConfigRemoteMgr { get; private set; }
+    Camera? uiCamera;
+    AdsCtrl? adsCtrl;
+    public AdsRevenueCtrl? AdsRevenueCtrl { get; private set; }
+    ResumeCtrl? resumeCtrl;
+    AppParamsCtrl? appParamsCtrl;
 
     public PlayerInfoCtrl? PlayerInfoCtrl { get; set; }
     public PlayerPropertyCtrl? PlayerPropertyCtrl { get; set; }
     public GdprCtrl? GdprCtrl { get; set; }
+
+    MainLevelPlayCtrl? mainLevelPlayCtrl;
+
+    /// <summary>Created and initialised on first read.</summary>
+    public MainLevelPlayCtrl MainLevelPlayCtrl
+    {
+        get
+        {
+            if (mainLevelPlayCtrl == null)
+            {
+                mainLevelPlayCtrl = new MainLevelPlayCtrl();
+                mainLevelPlayCtrl.Init(this);
+            }
+            return mainLevelPlayCtrl;
+        }
+    }
+
+    /// <summary>The main level controller only when something already created it.</summary>
+    internal MainLevelPlayCtrl? MainLevelPlayCtrlIfCreated => mainLevelPlayCtrl;
+
+    public NotificationCtrl? NotifyCtrl { get; private set; }
+    public PreloadCtrl? PreloadCtrl { get; private set; }
+    public ForceRvCtrl? ForceRvCtrl { get; private set; }
+    public BoxCtrl? BoxCtrl { get; private set; }
+    DailyRewardCtrl? dailyRewardCtrl;
+    CloverTreasureCtrl? cloverTreasureCtrl;
+    public EndlessOfferCtrl? EndlessOfferCtrl { get; set; }
+    public EasterEndlessOfferCtrl? EasterEndlessOfferCtrl { get; set; }
+    public DwarfEndlessDealCtrl? DwarfEndlessDealCtrl { get; set; }
+    public UltraThunderCtrl? UltraThunderCtrl { get; set; }
+    public ChristmasGiveDayCtrl? ChristmasGiveDayCtrl { get; set; }
+    public BallonPuzzleCtrl? BallonPuzzleCtrl { get; set; }
+    public LeaderBoardCtrl? LeaderBoardCtrl { get; set; }
+    public EliteTournamentCtrl? EliteTournamentCtrl { get; set; }
     public PlayerSettingCtrl? PlayerSettingCtrl { get; set; }
     public OneOffEventCtrl? OneOffEventCtrl { get; set; }
-    public LivesCtrl? LivesCtrl { get; set; }
+    public ShopCtrl? ShopCtrl { get; private set; }
+    public SpaceRaceCtrl? SpaceRaceCtrl { get; private set; }
+    public AlienEscapeCtrl? AlienEscapeCtrl { get; private set; }
+    public MatchPassCtrl? MatchPassCtrl { get; private set; }
+    public TeamMainCtrl? TeamMainCtrl { get; private set; }
+    public UserBackCtrl? UserBackCtrl { get; set; }
 
-    /// <summary>Set by the login reply.</summary>
+    /// <summary>The login attempt is over: success, error or the 10 s cap.</summary>
+    public bool IsLoginFinished { get; set; }
+    /// <summary>The last login succeeded.</summary>
     public bool IsLoggedIn { get; set; }
-    public bool IsLoginSettled { get; set; }
 
-    /// <summary>The app version code written into new documents.</summary>
-    public int AppVersion { get; set; } = 1;
+    public LivesCtrl? LivesCtrl { get; set; }
+    public StarRushCtrl? StarRushCtrl { get; set; }
+    public CliffDuelCtrl? CliffDuelCtrl { get; set; }
+    public CollectionCtrl? CollectionCtrl { get; set; }
+    public WoodlandTrekCtrl? WoodlandTrekCtrl { get; set; }
+    public MergeCtrl? MergeCtrl { get; set; }
+    public ClimbTowerCtrl? ClimbTowerCtrl { get; set; }
+    public HalloweenMergeCtrl? HalloweenMergeCtrl { get; set; }
+    public ChristmasTreeCtrl? ChristmasTreeCtrl { get; set; }
+    public ChristmasGiftBoxCtrl? ChristmasGiftBoxCtrl { get; set; }
+    public GoldenPassCtrl? GoldenPassCtrl { get; set; }
+    /// <summary>The analytics implementation object.</summary>
+    public object? LogImplement { get; set; }
+    public PigCtrl? PigCtrl { get; private set; }
+    public EasterBoostCtrl? EasterBoostCtrl { get; set; }
+    public WeekendBoostCtrl? WeekendBoostCtrl { get; set; }
+    public IndependenceDayBoostCtrl? IndependenceDayBoostCtrl { get; set; }
+    public LaborDayBoostCtrl? LaborDayBoostCtrl { get; set; }
+    public HalloweenBoostCtrl? HalloweenBoostCtrl { get; set; }
+    public BlackFiveBoostCtrl? BlackFiveBoostCtrl { get; set; }
+    public ChristmasBoostCtrl? ChristmasBoostCtrl { get; set; }
+    public EasterHuntCtrl? EasterHuntCtrl { get; set; }
+    public SupportMessageCtrl? SupportMessageCtrl { get; set; }
+    public FarmFrenzyCtrl? FarmFrenzyCtrl { get; set; }
+    public TeamGiftCtrl? TeamGiftCtrl { get; set; }
+    public TeamColorCtrl? TeamColorCtrl { get; set; }
+    public FossilFrenzyCtrl? FossilFrenzyCtrl { get; set; }
+    public SpookyWheelCtrl? SpookyWheelCtrl { get; set; }
+    public ThanksGivingWheelCtrl? ThanksGivingWheelCtrl { get; set; }
+    public GalleryPaintingCtrl? GalleryPaintingCtrl { get; set; }
 
-    /// <summary>The saved current level of the main level controller; 1 until that controller is wired in.</summary>
-    public Func<int> CurrentLevelSource { get; set; } = () => 1;
+    /// <summary>Boot created every controller.</summary>
+    public bool IsBooted { get; private set; }
+    /// <summary>The main load finished.</summary>
+    public bool IsGameLoaded { get; private set; }
 
-    public int GetCurrentLevelId() => CurrentLevelSource();
+    public FocusLoseData FocusLoseType { get; }
+
+    int appVersion = 1;
+
+    /// <summary>The app version code written into new documents: the application service's once it exists.</summary>
+    public int AppVersion
+    {
+        get => AppService?.Version ?? appVersion;
+        set => appVersion = value;
+    }
+
+    /// <summary>The saved current level; the main level controller's unless a test puts another source here.</summary>
+    public Func<int>? CurrentLevelSource { get; set; }
+
+    public int GetCurrentLevelId() => CurrentLevelSource?.Invoke() ?? MainLevelPlayCtrl.CurrLevelId;
 
     public T GetFeatureValue<T>(FeatureConfigKey key) => FeatureConfigStore.GetValueByKey<T>(key);
 
@@ -42,6 +150,11 @@ public partial class GameCtrl
     public void OnPlayerSavesLoaded()
     {
         PlayerInfoCtrl?.EnsureDefaultName();
+        GrantInitialCoinsOnce();
+    }
+
+    public void GrantInitialCoinsOnce()
+    {
         if (IsOneOffEventTriggered(OneOffEventType.SendInitCoin)) return;
         PlayerPropertyCtrl?.GiveInitialItems();
         SetOneOffEventTriggered(OneOffEventType.SendInitCoin, 1);
@@ -49,8 +162,13 @@ public partial class GameCtrl
 
     readonly List<Action> newDayListeners = new();
 
-    /// <summary>Hooks run on the first open of a new local day, in the order the controllers were started.</summary>
-    public void AddNewDayListener(Action listener) => newDayListeners.Add(listener);
+    /// <summary>Hooks run on the first open of a new local day, in the order the controllers were started.
+    /// They go to the application service; before it exists they wait here.</summary>
+    public void AddNewDayListener(Action listener)
+    {
+        if (AppService != null) AppService.AddNewDayListener(listener);
+        else newDayListeners.Add(listener);
+    }
 
     public void RaiseNewDay()
     {

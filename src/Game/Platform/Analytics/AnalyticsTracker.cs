@@ -7,14 +7,22 @@ public static class AnalyticsTracker
 
     public static IReadOnlyList<(string name, Dictionary<string, object> parameters)> Events => events;
 
+    /// <summary>Every event as it is sent (the recorder writes them to the data folder).</summary>
+    public static event Action<string, IReadOnlyDictionary<string, object>>? Logged;
+
     public static void LogEvent(string name, Dictionary<string, object>? parameters = null)
     {
         parameters ??= new Dictionary<string, object>();
         events.Add((name, parameters));
+        try { Logged?.Invoke(name, parameters); }
+        catch (Exception e) { Engine.Debug.LogException(e); }
         Engine.Debug.Log("[analytics] " + name + " " + string.Join(", ", parameters.Select(p => p.Key + "=" + p.Value)));
     }
 
     public static void Track(string name, Dictionary<string, object>? parameters = null) => LogEvent(name, parameters);
+
+    /// <summary>A development event: sent as "dev_" and the name, without parameters.</summary>
+    public static void TrackDev(string name) => LogEvent(string.Format("dev_{0}", name));
 
     /// <summary>"edit_profile": the name, avatar and frame before and after an edit.</summary>
     public static void TrackEditProfile(string nickName, string nicknameEdited, int avatar, int avatarEdited, int frame, int frameEdited)

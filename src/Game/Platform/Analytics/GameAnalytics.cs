@@ -57,4 +57,61 @@ public static class GameAnalytics
         }
         Log("guide", ("step", (int)step));
     }
+
+    // ---- start-up and lifecycle ----
+
+    /// <summary>Sets up analytics; the recorder becomes the hub's implementation object.</summary>
+    public static void Init(GameCtrl hub)
+    {
+        hub.LogImplement = AnalyticsRecorder.Install();
+    }
+
+    public static void OnControllersReady()
+    {
+        AnalyticsTracker.TrackDev("log_controller_init");
+        LogGuideStepOnce(NewbieGuideStep.guide_first_init_log);
+    }
+
+    /// <summary>The app-launch report; the launch time is then the app service's last launch.</summary>
+    public static void OnAppLaunch()
+    {
+        var app = GameCtrl.Instance?.AppService;
+        AnalyticsTracker.TrackDev("app_launch");
+        Log("app_launch", ("launch_source", NotificationCtrl.LaunchedFromNotification ? "notification" : "normal"),
+            ("launch_time", app?.GetRecord()?.appLaunchtcTime ?? 0), ("first_launch", app?.IsNewInstall ?? false));
+        if (app?.IsNewInstall == true) LogGuideStepOnce(NewbieGuideStep.guide_first_launch);
+        app?.CommitLaunchTime();
+    }
+
+    /// <summary>A restart of the game flow without a process restart.</summary>
+    public static void FakeReboot()
+    {
+        GameCtrl.Instance?.AppService?.RecordAppLaunch();
+        OnAppLaunch();
+    }
+
+    public static void OnFirstFinishedLoading()
+    {
+        var hub = GameCtrl.Instance;
+        if (hub == null || hub.IsOneOffEventTriggered(OneOffEventType.FirstFinishedLoading)) return;
+        hub.SetOneOffEventTriggered(OneOffEventType.FirstFinishedLoading, 1);
+        Log("first_finished_loading");
+    }
+
+    public static void TrackInterstitialRequest(InterstitialPlacement placement) => Log("inter_request", ("placement", placement.ToString()));
+    public static void TrackRewardedRequest(RewardedPlacement placement) => Log("rv_request", ("placement", placement.ToString()));
+    public static void TrackAppResume() => Log("app_resume");
+
+    /// <summary>The user snapshot properties; an error on the way is logged and swallowed.</summary>
+    public static void SendUserSnapshot()
+    {
+        try
+        {
+            var hub = GameCtrl.Instance;
+            var rec = hub?.AppService?.GetRecord();
+            Log("user_snapshot", ("level", hub?.GetCurrentLevelId() ?? 0), ("coins", hub?.PlayerPropertyCtrl?.GetItemCount(ItemUtils.Coin, true) ?? 0),
+                ("open_count", rec?.openCount ?? 0), ("play_day", rec?.playday ?? 0));
+        }
+        catch (Exception e) { UlvoSdk.Utils.LogUtil.Error(e.Message); }
+    }
 }

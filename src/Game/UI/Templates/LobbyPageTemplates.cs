@@ -27,7 +27,6 @@ public static class LobbyPageTemplates
     internal static void RegisterOnLoad()
     {
         Register();
-        LobbyTemplate.Register();
         LobbyNavigatorTemplate.Register();
         PreLevelStartTemplate.Register();
         PurchaseBoosterTemplate.Register();

@@ -14,6 +14,10 @@ public static class ViewTemplateRegistry
         SystemDialogTemplates.Register();
         RewardTemplates.Register();
         FlyItemTemplates.Register();
+        LaunchViewTemplate.Register();
+        LobbyTemplate.Register();
+        LevelScene2DTemplate.Register();
+        global::GameMain.GameMainObject.RegisterTemplate();
     }
 
 #pragma warning disable CA2255 // screens are assets: they exist before anything asks for one

@@ -44,7 +44,7 @@ public sealed class FontMaterialManager : Behaviour
     static FontMaterialManager? instance;
     public static FontMaterialManager? Instance => instance ? instance : null;
 
-    /// <summary>Where the player's language comes from; the game hub sets it to its settings controller's language.</summary>
+    /// <summary>Where the player's language comes from; without one, the language the hub gave the text manager.</summary>
     public static Func<LocalizationType>? PlayerLanguage { get; set; }
 
     public static void RegisterTemplate()
@@ -78,7 +78,7 @@ public sealed class FontMaterialManager : Behaviour
         fonts = new Dictionary<LocalizationType, string?> { [LocalizationType.jp] = specialFontAsset, [LocalizationType.kr] = specialFontAsset };
     }
 
-    public LocalizationType GetCurrentLocalizationType() => (playerLanguage ?? PlayerLanguage)?.Invoke() ?? LocalizationType.en;
+    public LocalizationType GetCurrentLocalizationType() => (playerLanguage ?? PlayerLanguage)?.Invoke() ?? Quarrybell.Logic.TextConfigMgr.Instance.CurrentLanguage;
 
     public string? GetFontAssetByLocalizationType(LocalizationType localizationType)
     {

@@ -39,7 +39,8 @@ public sealed class TextConfigMgr : Singleton<TextConfigMgr>
         }
     }
 
-    LocalizationType CurrentLanguage => playerLanguage?.Invoke() ?? LocalizationType.en;
+    /// <summary>The player's language as the hub handed it to <see cref="Init"/>; English before that.</summary>
+    public LocalizationType CurrentLanguage => playerLanguage?.Invoke() ?? LocalizationType.en;
 
     public string GetText(string? strKey, params string[]? param) => TextLocalizaionMgr.Instance.GetText(strKey, CurrentLanguage, param);
 

@@ -1,0 +1,7 @@
+namespace Quarrybell.Features;
+
+/// <summary>App parameters of the map events; it holds no state.</summary>
+public class AppParamsCtrl
+{
+    public void Init() { }
+}

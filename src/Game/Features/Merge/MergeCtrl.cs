@@ -1,0 +1,35 @@
+using Quarrybell.Config;
+using Quarrybell.Logic;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>The merge-board event: a board of items merged into better ones, with its seasonal variant.</summary>
+// Keeps its saved text as it was; no board, items or shop yet.
+public class MergeCtrl : StoredFeatureCtrl
+{
+    public override string SaveContentKey => SaveKeys.Merge;
+
+    /// <summary>The four preset numbers a variant is created with.</summary>
+    public readonly int[] Presets;
+
+    public MergeCtrl() : this(0, 0, 0, 0) { }
+
+    protected MergeCtrl(int a, int b, int c, int d) { Presets = new[] { a, b, c, d }; }
+}
+
+public class HalloweenMergeCtrl : MergeCtrl
+{
+    public override string SaveContentKey => SaveKeys.HalloweenMerge;
+    public int EnableLevel { get; private set; }
+
+    public HalloweenMergeCtrl() : base(202, 201, -1, 1) { }
+
+    public override void Init(GameCtrl hub)
+    {
+        base.Init(hub);
+        RefreshRemoteSettings();
+    }
+
+    public void RefreshRemoteSettings() => EnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.HalloweenMerge_EnableLevel);
+}

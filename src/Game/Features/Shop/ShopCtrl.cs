@@ -1,0 +1,28 @@
+using Quarrybell.Config;
+using Quarrybell.Logic;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>The shop: coin packs, bundles and the shop video.</summary>
+// Keeps its saved text as it was and reads its remote values; no products or purchases yet.
+public class ShopCtrl : StoredFeatureCtrl
+{
+    public override string SaveContentKey => SaveKeys.IAPSave;
+    public int RvEnableLevel { get; private set; }
+    public int RvRewardedCoinNum { get; private set; }
+    public int RvWatchLimit { get; private set; }
+
+    public override void Init(GameCtrl hub)
+    {
+        base.Init(hub);
+        RefreshRemoteSettings();
+    }
+
+    public void RefreshRemoteSettings()
+    {
+        RvEnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.IAPShopRV_EnableLevel);
+        RvRewardedCoinNum = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.IAPShopRV_RewardedCoinNum);
+        RvWatchLimit = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.IAPShopRV_WatchLimit);
+    }
+}

@@ -1,0 +1,30 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Quarrybell.Logic;
+
+namespace Quarrybell.Features;
+
+/// <summary>A feature controller whose saved text is kept exactly as it was stored, so a feature that does
+/// not read its record yet never loses or rewrites it.</summary>
+public abstract class StoredFeatureCtrl : FeatureCtrlBase
+{
+    string stored = "";
+
+    /// <summary>The saved text as loaded.</summary>
+    public string StoredContent => stored;
+
+    protected override string Serialize() => stored;
+
+    protected override bool Deserialize(string content)
+    {
+        stored = content ?? "";
+        return true;
+    }
+
+    public override object? Parse(string content)
+    {
+        if (string.IsNullOrWhiteSpace(content)) return null;
+        try { return JsonNode.Parse(content); }
+        catch (JsonException) { return null; }
+    }
+}

@@ -1,0 +1,432 @@
+using System.Collections;
+using System.Globalization;
+using System.Text.Json;
+using Engine;
+using Quarrybell.Config;
+using Quarrybell.Platform;
+using UlvoSdk;
+using UlvoSdk.SaveLoad;
+using UlvoSdk.Utils;
+using UlvoSdk.Utils.Timer;
+
+namespace Quarrybell.Logic;
+
+/// <summary>Keeps the install's identity, versions, sessions, open counts, play time and the server clock, saved
+/// under "AppService"; tells the feature controllers about the first open of each new local day.</summary>
+public sealed class AppServiceController : ISaveDelegate
+{
+    public const string SaveKey = "AppService";
+    public const string UseLocalTimeKey = "AppServiceController_UseLocalTime";
+    const string DeviceIdKey = "AppServiceController_DeviceId";
+    const string Tag = "app";
+    /// <summary>A start this soon after the last pause is the same launch.</summary>
+    public const int LaunchAwaySeconds = 30;
+
+    GameCtrl? hub;
+    AppServiceRecordData? record = new();
+    bool sessionClosed = true;
+    Action? newDayListeners;
+    long serverSeconds, serverSetAtDevice;
+    bool serverTimeSet;
+    long logServerSeconds, logServerSetAtReal;
+    bool logServerTimeSet;
+    float pureSessionSeconds;
+    float lastTickTime;
+    Coroutine? pureTask;
+
+    /// <summary>The device id source standing in for the platform's; empty answers fall back to the stored install id.</summary>
+    public static Func<string?> AndroidIdSource { get; set; } = () => null;
+
+    public bool IsNeedSave { get; set; }
+    public bool IsNewInstall { get; private set; }
+    public bool InstallByUpdate { get; private set; }
+    public string CachedUserId { get; private set; } = "";
+    public string SessionId { get; set; } = "";
+    public string LastCloseTag { get; set; } = "";
+    public bool AutoTrack { get; set; }
+    public bool IsSessionClosed => sessionClosed;
+
+    // ---- save participation ----
+
+    public string SaveContentKey => SaveKey;
+    public string SaveContent => JsonSerializer.Serialize(record ?? new AppServiceRecordData(), RecordJson);
+    static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true };
+
+    public bool Load(string recordContent)
+    {
+        if (!string.IsNullOrWhiteSpace(recordContent))
+        {
+            var parsed = ParseRecord(recordContent);
+            if (parsed == null)
+            {
+                LogUtil.Error("Record Content error...In AppServiceController RecoverSaveData");
+                ResetRecord();
+                return false;
+            }
+            record = parsed;
+        }
+        else ResetRecord();
+        CachedUserId = record!.userID;
+        return true;
+    }
+
+    public object? Parse(string recordContent) => string.IsNullOrWhiteSpace(recordContent) ? null : ParseRecord(recordContent);
+
+    static AppServiceRecordData? ParseRecord(string text)
+    {
+        try { return JsonSerializer.Deserialize<AppServiceRecordData>(text, RecordJson); }
+        catch (JsonException) { return null; }
+    }
+
+    public void OnPause(bool pause) { }
+    public void OnQuit() { }
+
+    public AppServiceRecordData? GetRecord() => record;
+
+    public void ResetRecord()
+    {
+        record = new AppServiceRecordData();
+        IsNeedSave = true;
+    }
+
+    // ---- start-up ----
+
+    public void Init(GameCtrl gameCtrl)
+    {
+        hub = gameCtrl;
+        Engine.Debug.Log("============================AppService Init begin");
+        if (BuildSettings.IsDebug && !string.IsNullOrEmpty(BuildSettings.DebugLogTags))
+            LogUtil.SetTagsEnabled(BuildSettings.DebugLogTags.Split(','), true);
+        SaveLoadMgr.Instance.RegisterSaveModule(this, true);
+        var r = record ??= new AppServiceRecordData();
+        if (r.installVer == 0) r.installVer = Version;
+        if (string.IsNullOrEmpty(r.clientID)) r.clientID = DeviceUniqueIdentifier();
+        if (string.IsNullOrEmpty(r.visitorId)) r.visitorId = ToolString.NewGuidText();
+        LogUtil.Log(string.Format("AppServiceControler.Init clientId or deviceId: {0}, visitorId:{1}", r.clientID, r.visitorId));
+        Engine.Debug.Log("prstData.ver ======================" + r.ver + "   Version ========================================= " + Version);
+        int now = UtcNow;
+        if (r.ver == 0)
+        {
+            r.ver = Version;
+            r.installUtcTime = now;
+            IsNewInstall = true;
+            r.lastAppLaunchtcTime = r.installUtcTime;
+        }
+        else if (r.ver < Version)
+        {
+            r.prevVer = r.ver;
+            r.ver = Version;
+            InstallByUpdate = true;
+            IsNewInstall = true;
+            OnVersionUpdated(r.prevVer, r.ver);
+        }
+        r.appLaunchtcTime = now;
+        StartPureSecondsTask(true);
+        AppHelper.AddOuterPauseListener("app_onsystem_pureseconds", OnPureSecondsPause, 0);
+        AppHelper.AddInnerPauseListener("app", OnAppPauseOrResume, 0);
+        AppHelper.AddInnerPauseListener("app_close_tag", OnCloseTagResume, 11);
+        AppHelper.AddLocalDayListener("app", OnLocalDayChanged, 0);
+        CountLaunchIfAway();
+        IsNeedSave = true;
+        Engine.Debug.Log("============================AppService Init over");
+    }
+
+    void OnVersionUpdated(int previous, int current) { }
+
+    void CountLaunchIfAway()
+    {
+        var r = record!;
+        if (r.dlyOpenUtcTime >= 1 && UtcNow - r.sessionEndUtcTime >= LaunchAwaySeconds)
+        {
+            r.launchCount++;
+            IsNeedSave = true;
+        }
+    }
+
+    /// <summary>The last step of the game start: opens the session, counts the open and sends the day's reports.</summary>
+    public void OnGameStarted()
+    {
+        OnAppPauseOrResume(false);
+        hub?.PlayerInfoCtrl?.OnAppStarted();
+        if (record == null) return;
+        if (record.todayOpenCount <= 1) GameAnalytics.SendUserSnapshot();
+        if (record.todayOpenCount != 1) return;
+        int d = record.playday;
+        var name = LoginDayEvents.GetEventName(d);
+        if (name.Length > 0) AnalyticsEventLogger.LogEvent(name);
+        if (d == 7) SocialEventLogger.LogEvent("fb_mobile_search");
+        if (d == 2) SocialEventLogger.LogEvent("fb_mobile_rate");
+        SocialEventLogger.LogEvent("Login_Day");
+        AnalyticsEventLogger.LogEvent("Login_Day");
+    }
+
+    public void RecordAppLaunch()
+    {
+        if (record == null) return;
+        record.appLaunchtcTime = UtcNow;
+        CountLaunchIfAway();
+        IsNeedSave = true;
+    }
+
+    public void CommitLaunchTime()
+    {
+        if (record == null) return;
+        record.lastAppLaunchtcTime = record.appLaunchtcTime;
+        IsNeedSave = true;
+    }
+
+    public void AddNewDayListener(Action? callback)
+    {
+        if (callback != null) newDayListeners += callback;
+    }
+
+    // ---- sessions ----
+
+    public void OnAppPauseOrResume(bool isPause)
+    {
+        var r = record;
+        int now = UtcNow;
+        if (isPause)
+        {
+            if (r == null) LogUtil.Error("error in OnAppPauseOrResume1");
+            else
+            {
+                r.sessionEndUtcTime = now;
+                int length = r.sessionEndUtcTime - r.sessionBegUtcTime;
+                r.totalPlaySec += length;
+                r.todayPlaySec += length;
+            }
+            IsNeedSave = true;
+            sessionClosed = true;
+        }
+        else
+        {
+            if (r == null) LogUtil.Error("error in OnAppPauseOrResume2");
+            else r.sessionBegUtcTime = now;
+            AddOpenCount();
+            sessionClosed = false;
+        }
+        LogUtil.LogFormat(Tag, "application {0}.", isPause ? "paused." : "open or resumed.");
+    }
+
+    void AddOpenCount()
+    {
+        var r = record;
+        if (r == null) { LogUtil.Error("error in AddOpenCount"); return; }
+        int utc = UtcNow, local = TimeUtil.GetLocalDtSec();
+        if (r.dlyOpenUtcTime < 1 || TimeUtil.DiffDays(TimeUtil.SecToDateTime(utc), TimeUtil.SecToDateTime(r.dlyOpenUtcTime)) != 0)
+        {
+            r.dlyOpenUtcTime = utc;
+            r.todayOpenCount = 1;
+            r.playday++;
+            r.todayPlaySec = 0;
+        }
+        else r.todayOpenCount++;
+        if (r.dlyOpenLocalTime < 1 || TimeUtil.DiffDays(TimeUtil.SecToDateTime(local), TimeUtil.SecToDateTime(r.dlyOpenLocalTime)) != 0)
+        {
+            r.dlyOpenLocalTime = local;
+            r.localTodayOpenCount = 1;
+            // A throwing hook stops the rest on purpose: the lifecycle hub logs it.
+            newDayListeners?.Invoke();
+        }
+        else r.localTodayOpenCount++;
+        r.openCount++;
+    }
+
+    public void OnLocalDayChanged(int days)
+    {
+        OnAppPauseOrResume(true);
+        OnAppPauseOrResume(false);
+    }
+
+    public void OnCloseTagResume(bool isPause)
+    {
+        if (!isPause && LastCloseTag == "rate") LastCloseTag = "";
+    }
+
+    // ---- pure seconds ----
+
+    public void OnPureSecondsPause(bool pause)
+    {
+        if (!pause) RestartPureSecondsTask();
+    }
+
+    void RestartPureSecondsTask()
+    {
+        if (pureTask != null) CoroutineStarter.StopCoroutine(pureTask);
+        StartPureSecondsTask(false);
+    }
+
+    void StartPureSecondsTask(bool start) => pureTask = CoroutineStarter.StartCoroutine(PureSeconds(start));
+
+    IEnumerator PureSeconds(bool start)
+    {
+        if (!start) yield return null;
+        pureSessionSeconds = 0f;
+        while (true)
+        {
+            lastTickTime = Time.UnscaledTime;
+            yield return new WaitForSecondsRealtime(1f);
+            float delta = Time.UnscaledTime - lastTickTime;
+            pureSessionSeconds += delta;
+            if (record != null) record.totalPurePlaySec += delta;
+        }
+    }
+
+    // ---- identity and versions ----
+
+    public static int UtcNow => TimeUtil.GetUtcDtSec();
+
+    public int Version
+    {
+        get
+        {
+            var key = PlatformManager.GetDistChannel() == DistChannel.Apple ? FeatureConfigKey.AppConfig_VersionCodeApple : FeatureConfigKey.AppConfig_VersionCodeGoogle;
+            return FeatureConfigStore.GetValueByKey<int>(key);
+        }
+    }
+
+    public string GetClientId() => record?.clientID ?? "";
+    public string GetVisitorId() => record?.visitorId ?? "";
+
+    public string GetDeviceID()
+    {
+        var id = AndroidIdSource();
+        return string.IsNullOrEmpty(id) ? DeviceUniqueIdentifier() : id;
+    }
+
+    /// <summary>A stable id of this machine's install, made once and kept in the key-value store.</summary>
+    static string DeviceUniqueIdentifier()
+    {
+        var id = KeyValueStore.GetString(DeviceIdKey);
+        if (!string.IsNullOrEmpty(id)) return id;
+        id = Guid.NewGuid().ToString("N");
+        KeyValueStore.SetString(DeviceIdKey, id);
+        return id;
+    }
+
+    public int PreviousVersion => record?.prevVer ?? 0;
+    public int InstallVersion => record?.installVer ?? 0;
+    public int FristInstallTime => record?.installUtcTime ?? 0;
+    public int AppId => 0;
+
+    public void SetUserId(string id)
+    {
+        if (record == null) return;
+        if (!string.IsNullOrEmpty(record.userID) && record.userID != id) LogUtil.Error("Logic Server give a difference userID");
+        if (record.userID != id || string.IsNullOrEmpty(record.userID))
+        {
+            record.userID = id;
+            IsNeedSave = true;
+        }
+        CachedUserId = record.userID;
+    }
+
+    public void SetCountryCode(string code) { if (record == null) return; record.countryName = code; IsNeedSave = true; }
+    public void SetDebugUser(bool debug) { if (record == null) return; record.debugUser = debug ? 1 : 0; IsNeedSave = true; }
+    public void SetAttributionInfo(string info) { if (record == null) return; record.adjustAttributionInfo = info; IsNeedSave = true; }
+    public string GetAttributionInfo() => record?.adjustAttributionInfo ?? "";
+    public void SetAttributionLogSent(int sent) { if (record == null) return; record.alreadySendAdjustLogInfo = sent; IsNeedSave = true; }
+    public int GetAttributionLogSent() => record?.alreadySendAdjustLogInfo ?? 0;
+
+    public int SetProcessId(int id)
+    {
+        if (record == null) return 0;
+        record.process_id = id;
+        IsNeedSave = true;
+        return record.process_id;
+    }
+
+    public void MarkProcessSynced() { if (record == null) return; record.sync_id = record.process_id; IsNeedSave = true; }
+    public int GetProcessId() => record?.process_id ?? 0;
+    public int GetSyncId() => record?.sync_id ?? 0;
+
+    public string LevelConfigGroup_sr
+    {
+        get => record?.levelConfigGroup ?? "0";
+        set { if (record == null) return; record.levelConfigGroup = value; IsNeedSave = true; }
+    }
+
+    public bool LevelConfigGroupDebug_sr
+    {
+        get => record?.levelConfigGroupDebug ?? false;
+        set { if (record == null) return; record.levelConfigGroupDebug = value; IsNeedSave = true; }
+    }
+
+    // ---- counters ----
+
+    public int AppOpenCount => record?.openCount ?? 0;
+    public int TodayOpenCount => record?.todayOpenCount ?? 0;
+    public int LocalTodayOpenCount => record?.localTodayOpenCount ?? 0;
+    public int AppLaunchCount => record?.launchCount ?? 0;
+    public int PlayDay => record?.playday ?? 0;
+    public int LastOpenTime => record?.sessionBegUtcTime ?? 0;
+
+    public int LastInactiveSeconds => record == null || record.sessionEndUtcTime == 0 ? 0 : record.sessionBegUtcTime - record.sessionEndUtcTime;
+    public int SessionPlaySeconds => UtcNow - (record?.sessionBegUtcTime ?? 0);
+    public int TotalPlaySeconds => (record?.totalPlaySec ?? 0) + (sessionClosed ? 0 : SessionPlaySeconds);
+    public int TodayPlaySeconds => (record?.todayPlaySec ?? 0) + (sessionClosed ? 0 : SessionPlaySeconds);
+    public int PureSessionPlaySeconds => (int)pureSessionSeconds;
+    public float GetPureSessionSeconds() => pureSessionSeconds;
+    public int TotalPurePlaySec => (int)(record?.totalPurePlaySec ?? 0f);
+
+    /// <summary>Back after more than six calendar days (UTC) since the last pause.</summary>
+    public bool IsUserReturn => CheckUserReturn();
+
+    bool CheckUserReturn()
+    {
+        if (record == null || record.sessionEndUtcTime < 1) return false;
+        var last = TimeUtil.SecToDateTime(record.sessionEndUtcTime).Date;
+        return (Clock.UtcNow.Date - last).Days > 6;
+    }
+
+    public string SystemLanguage
+    {
+        get
+        {
+            var name = CultureInfo.InstalledUICulture.Parent.EnglishName;
+            if (string.IsNullOrEmpty(name) || name == "Invariant Language (Invariant Country)") name = "English";
+            return name.Length >= 2 ? name[..2] : name;
+        }
+    }
+
+    public int LastUpdateDialogShowTime
+    {
+        get => record?.lastUpdateDialogShowTime ?? 0;
+        set { if (record != null) record.lastUpdateDialogShowTime = value; }
+    }
+
+    // ---- server time ----
+
+    public long CurrentServerTime
+    {
+        get => serverTimeSet ? serverSeconds + (TimeUtil.GetCurUtcTime() - serverSetAtDevice) : TimeUtil.GetCurUtcTime();
+        set
+        {
+            serverSeconds = value / 1000;
+            serverSetAtDevice = TimeUtil.GetCurUtcTime();
+            serverTimeSet = true;
+        }
+    }
+
+    static long RealSeconds => (long)Time.RealtimeSinceStartupAsDouble;
+
+    public long CurrentLogServerTimeByStartUpRealTime
+    {
+        get => logServerTimeSet ? logServerSeconds + RealSeconds - logServerSetAtReal : RealSeconds;
+        set
+        {
+            logServerSeconds = value / 1000;
+            logServerSetAtReal = RealSeconds;
+            logServerTimeSet = true;
+        }
+    }
+
+    public static bool UseLocalTime => KeyValueStore.HasKey(UseLocalTimeKey) && KeyValueStore.GetInt(UseLocalTimeKey) > 0;
+
+    public static void SetUseLocalTime(bool use)
+    {
+        if (use) KeyValueStore.SetInt(UseLocalTimeKey, 1);
+        else if (KeyValueStore.HasKey(UseLocalTimeKey)) KeyValueStore.DeleteKey(UseLocalTimeKey);
+    }
+}

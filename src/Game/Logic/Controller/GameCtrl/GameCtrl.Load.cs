@@ -1,0 +1,137 @@
+using System.Collections;
+using Engine;
+using Engine.Rendering;
+using Quarrybell.Addressable;
+using Quarrybell.Config.Data;
+using Quarrybell.DevTools;
+using Quarrybell.Features;
+using Quarrybell.Level;
+using Quarrybell.Lobby;
+using Quarrybell.Net;
+using Quarrybell.Platform;
+using Quarrybell.UI;
+using UlvoSdk.Addressable;
+using UlvoSdk.SaveLoad;
+using UlvoSdk.Utils;
+using UlvoSdk.Utils.Timer;
+
+namespace Quarrybell.Logic;
+
+public partial class GameCtrl
+{
+    /// <summary>The main load: the start-up preload, the ad controllers, the login (at most the login cap, then
+    /// offline), the lobby pages and the level scene, reporting 50 to 100.</summary>
+    public IEnumerator LoadGame(Action<int, int>? progress)
+    {
+        const int max = 100;
+        if (IsGameLoaded)
+        {
+            try
+            {
+                GameAnalytics.FakeReboot();
+                AppService?.OnGameStarted();
+            }
+            catch (Exception e) { LogUtil.Error(e.Message); }
+            NotificationCtrl.IsLaunchFromNotification();
+            yield break;
+        }
+
+        PreloadCtrl = new PreloadCtrl { Hub = this };
+        var preload = PreloadCtrl.StartPreload(PreloadStage.InLoading);
+        yield return null;
+
+        new BackDoorCtrl().Init(this);
+        yield return ReportProgressNextFrame(progress, 50, max);
+
+        adsCtrl = new AdsCtrl();
+        adsCtrl.Init(this);
+        resumeCtrl = new ResumeCtrl();
+        resumeCtrl.Init(this);
+        AdsRevenueCtrl = new AdsRevenueCtrl();
+        AdsRevenueCtrl.Init(this);
+        yield return ReportProgressNextFrame(progress, 55, max);
+
+        appParamsCtrl = new AppParamsCtrl();
+        appParamsCtrl.Init();
+        MainLevelPlayCtrl.GetConfig();
+        yield return ReportProgressNextFrame(progress, 60, max);
+
+        GameAnalytics.OnAppLaunch();
+        yield return ReportProgressNextFrame(progress, 61, max);
+
+        try
+        {
+            LoginServerCtrl.Login();
+            TimeUpdateMgr.Instance.AddWaitSecondToPlay(ServerSettings.Current.LoginCapSeconds, () => IsLoginFinished = true);
+        }
+        catch (Exception e) { LogUtil.Error(e.Message); }
+        while (!IsLoginFinished) yield return null;
+
+        PlayerInfoCtrl?.EnsureDefaultName();
+        GrantInitialCoinsOnce();
+        yield return ReportProgressNextFrame(progress, 62, max);
+
+        FlyItemManager.Instance?.Init(LoadPooled, AddressableAssetManager.RecycleGameObject);
+        LobbyPageNavigator.Instance.Init();
+        while (!LobbyPageNavigator.Instance.AreAllPagesLoaded() && !LobbyPagesSettled()) yield return null;
+
+        GameObject? scene2D;
+        while ((scene2D = UIManager.Instance?.GetSonMember(UIViewId.LevelScene2D, "LevelScene2D")) == null)
+        {
+            progress?.Invoke(65, max);
+            yield return null;
+        }
+
+        var levelUI = scene2D.GetComponent<LevelSceneUI>();
+        while (levelUI != null && !levelUI.IsReady)
+        {
+            progress?.Invoke(65 + (int)Math.Ceiling(levelUI.GetLoadProgress() * 25), max);
+            if (levelUI.IsReady) break;
+            yield return null;
+        }
+
+        NotifyCtrl = new NotificationCtrl();
+        NotifyCtrl.Init(this);
+        while (preload != null && !preload.IsDone())
+        {
+            progress?.Invoke(90 + (int)Math.Ceiling(preload.GetProgress() * 10), max);
+            if (preload.IsDone()) break;
+            yield return null;
+        }
+
+        progress?.Invoke(max, max);
+        AppService?.OnGameStarted();
+        BackDoorCtrl.Instance?.ApplyDebugState();
+        SaveLoadMgr.Instance.MarkStarted();
+        uiCamera = GameObject.FindWithTag("UICamera")?.GetComponent<Camera>() ?? UIManager.Instance?.UICamera;
+        IsGameLoaded = true;
+        NotificationCtrl.IsLaunchFromNotification();
+    }
+
+    /// <summary>Waits one frame, then reports: every quick step of the main load costs at least a frame.</summary>
+    public static IEnumerator ReportProgressNextFrame(Action<int, int>? progress, int cur, int max)
+    {
+        yield return null;
+        progress?.Invoke(cur, max);
+    }
+
+    static readonly HashSet<UIViewId> reportedMissingPages = new();
+
+    /// <summary>Every kept lobby page is open, or has no screen to open: a page without one is logged once and
+    /// not waited for, so a missing screen never holds the start-up.</summary>
+    static bool LobbyPagesSettled()
+    {
+        var ui = UIManager.Instance;
+        if (ui == null) return false;
+        foreach (var page in LobbyPageNavigator.Instance.Pages)
+        {
+            if (page == UIViewId.IAP_CoinShop || ui.GetView(page) != null) continue;
+            if (Engine.Assets.Templates.IsRegistered(page.ToString())) return false;
+            if (reportedMissingPages.Add(page)) LogUtil.Error("lobby page has no screen: " + page);
+        }
+        return true;
+    }
+
+    static void LoadPooled(string assetName, Action<GameObject?> done) =>
+        AddressableAssetManager.InstantiateFromPoolDefault(AssetAddressTable.GetAddress(assetName), go => done(go));
+}

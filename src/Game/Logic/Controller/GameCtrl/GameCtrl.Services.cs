@@ -1,0 +1,138 @@
+using Engine;
+using Engine.Rendering;
+using Quarrybell.Config;
+using Quarrybell.Lobby;
+using Quarrybell.Platform;
+using Quarrybell.UI;
+using UlvoSdk.Utils;
+
+namespace Quarrybell.Logic;
+
+/// <summary>The thin services the rest of the game calls through the hub; each forwards to the controller named.</summary>
+public partial class GameCtrl
+{
+    // ---- level and player ----
+
+    public int GetPlayingLevelId()
+    {
+        return MainLevelPlayCtrl.GetActiveLevelId();
+    }
+
+    public int GetPlayingLevelDifficulty()
+    {
+        var m = MainLevelPlayCtrl;
+        return (int?)m.GetLevelData(m.GetActiveRealLevelId())?.Difficulty ?? 0;
+    }
+
+    public AppServiceRecordData? GetAppServiceRecord() => AppService?.GetRecord();
+
+    public int GetPlayDay()
+    {
+        int d = AppService?.PlayDay ?? 0;
+        return d == 0 ? 1 : d;
+    }
+
+    // ---- settings ----
+
+    public string GetPrivacyPolicyUrl() => HotFixConfigStore.GetValueByKey<string>(HotFixConfigKey.GDPR_PrivacyUrl);
+
+    /// <summary>Every install version is asked for consent, on every channel.</summary>
+    public int GetPrivacyMinVersion()
+    {
+        PlatformManager.GetDistChannel();
+        return 0;
+    }
+
+    public int ChannelType => 1;
+
+    public void ApplyAbTestGroup(string groupTag) => ConfigRemoteMgr?.ApplyHotFixForGroup(groupTag);
+
+    public void OnControllersReady()
+    {
+        if (IsBooted && !IsGameLoaded) GameAnalytics.OnControllersReady();
+    }
+
+    public Camera? GetUICamera() => uiCamera;
+
+    // ---- ads ----
+
+    AdsCtrl Ads => adsCtrl ?? throw new InvalidOperationException("the ads controller is created by the main load");
+    internal AdsCtrl? AdsCtrl => adsCtrl;
+
+    public bool CanShowInterstitial(InterstitialPlacement placement) => Ads.CanShowInterstitial(placement);
+    public bool IsInterstitialReady(InterstitialPlacement placement) => Ads.IsInterstitialReady(placement);
+    public void ShowInterstitial(InterstitialPlacement placement, Action<InterstitialResult>? finish, Action<bool>? display) => Ads.ShowInterstitial(placement, finish, display);
+    public void CountInterstitialRequest() => Ads.CountInterstitialRequest();
+    public int GetWatchInterstitialCount() => adsCtrl?.WatchInterstitialCount ?? -1;
+
+    public int TodayWatchInterTimes
+    {
+        get => Ads.TodayWatchInterTimes;
+        set => Ads.TodayWatchInterTimes = value;
+    }
+
+    public int DailyInterLimit => Ads.DailyInterLimit;
+    public int GetWatchRewardAdCount() => adsCtrl?.WatchRewardAdCount ?? -1;
+    public bool IsRewardAdReady() => Ads.IsRewardAdReady();
+    public bool IsRvAllowed(bool isEasyLevel) => Ads.IsRvAllowed(isEasyLevel);
+    public bool IsLevelCompleteRvEnabled() => Ads.IsLevelCompleteRvEnabled();
+    public void ShowRewardAd(RewardedPlacement placement, Action<RewardAdResult>? finish, Action<bool>? display) => Ads.ShowRewardAd(placement, finish, display);
+    public void CountRewardAdRequest() => Ads.CountRewardAdRequest();
+    public bool CanShowBanner() => adsCtrl?.CanShowBanner() ?? false;
+    public void ShowBanner() => Ads.ShowBanner();
+    public void HideBanner() => Ads.HideBanner();
+    public bool IsBannerShowing() => adsCtrl?.IsBannerShowing() ?? false;
+    public bool IsBannerLoaded() => adsCtrl?.IsBannerLoaded() ?? false;
+    public float GetBannerHeight() => adsCtrl?.GetBannerHeight() ?? 0f;
+
+    // ---- focus-lose reason ----
+
+    /// <summary>"None, in game" within a second of another reason keeps that reason: the app lost focus for it.</summary>
+    public void SetFocusLoseType(FocusLoseType requested)
+    {
+        LogUtil.LogFormat("GameCtrl SetFocus: [{0} ->{1}]", FocusLoseType.Reason, requested);
+        var now = Clock.Now;
+        if (requested == Logic.FocusLoseType.NoneAndInGame)
+        {
+            if ((now - FocusLoseType.ChangedAt).TotalSeconds < 1) return;
+            requested = Logic.FocusLoseType.None;
+        }
+        FocusLoseType.Reason = requested;
+        FocusLoseType.ChangedAt = now;
+    }
+
+    // ---- remote settings ----
+
+    /// <summary>After the remote configuration group changed: every controller re-reads its tuning values, in this order.</summary>
+    public void RefreshRemoteSettings()
+    {
+        PigCtrl!.RefreshRemoteSettings();
+        ShopCtrl!.RefreshRemoteSettings();
+        SpaceRaceCtrl!.RefreshRemoteSettings();
+        AlienEscapeCtrl!.RefreshRemoteSettings();
+        UltraThunderCtrl!.RefreshRemoteSettings();
+        MatchPassCtrl!.RefreshRemoteSettings();
+        UserBackCtrl!.RefreshRemoteSettings();
+        CliffDuelCtrl!.RefreshRemoteSettings();
+        EasterHuntCtrl!.RefreshRemoteSettings();
+        FarmFrenzyCtrl!.RefreshRemoteSettings();
+        TeamGiftCtrl!.RefreshRemoteSettings();
+        CollectionCtrl!.RefreshRemoteSettings();
+        WoodlandTrekCtrl!.RefreshRemoteSettings();
+        FossilFrenzyCtrl!.RefreshRemoteSettings();
+        ClimbTowerCtrl!.RefreshRemoteSettings();
+        SpookyWheelCtrl!.RefreshRemoteSettings();
+        EliteTournamentCtrl!.RefreshRemoteSettings();
+        HalloweenMergeCtrl!.RefreshRemoteSettings();
+        ThanksGivingWheelCtrl!.RefreshRemoteSettings();
+        GalleryPaintingCtrl!.RefreshRemoteSettings();
+        ChristmasTreeCtrl!.RefreshRemoteSettings();
+        GoldenPassCtrl!.RefreshRemoteSettings();
+        adsCtrl?.RefreshRemoteSettings();
+        resumeCtrl?.RefreshRemoteSettings();
+        mainLevelPlayCtrl?.OnRemoteConfigApplied();
+        PlayerPropertyCtrl?.RefreshDailyFreeLifeSwitch();
+        UIManager.Instance?.GetViewAs<LobbyView>(Config.Data.UIViewId.Lobby)?.thisOneByOneCtrl?.RateUs.ReloadLevels();
+        BallonPuzzleCtrl?.RefreshRemoteSettings();
+    }
+}

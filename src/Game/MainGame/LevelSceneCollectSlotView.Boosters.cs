@@ -1,0 +1,276 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using Quarrybell.Player;
+using Quarrybell.UI;
+
+namespace Quarrybell.MainGame;
+
+// The boosters that act on the bar and the whole pile: undo, magnifier, shuffle, cyclone wind and the sweep.
+public sealed partial class LevelSceneCollectSlotView
+{
+    public const int UndoItem = 12001, MagnifierItem = 12002, ShuffleItem = 12003, CycloneItem = 12005;
+    public const float BoosterLockout = 2f;
+    public const float CycloneDuration = 1.4f;
+    public const string MagnifierEffect = "39384cbc57765164c89b57671699b255";
+    public const string CycloneEffect = "46a6b89dcb7ea6d4588a7cc2b91511a3";
+
+    /// <summary>Game-clock seconds before which a shuffle or cyclone is refused (a device clock change cannot skip them).</summary>
+    public double shuffleReadyTime, cycloneReadyTime;
+    public float cycloneTick = 0.1f;
+    /// <summary>The HUD's brush shown during a sweep.</summary>
+    public GameObject? sweepBrush;
+
+    static double Now => Time.RealtimeSinceStartupAsDouble;
+
+    /// <summary>Spends one booster item; false when the player has none.</summary>
+    public static bool SpendBooster(int itemId) =>
+        GameCtrl.Instance?.PlayerPropertyCtrl?.UseItem(itemId, 1, "level_booster", true) == true;
+
+    static void ShowBanner(string key) => GameBannerManager.Instance?.Show(UIServices.GetText(key));
+    static void Vibrate(VibrationType t) => GameCtrl.Instance?.Vibrate(t);
+
+    void CountUse(Action<Config.MainPlayTempData> bump, int itemId, bool log)
+    {
+        var play = match3DCtrl.mainLevelPlayCtrl;
+        if (play == null) return;
+        bump(play.tempData);
+        if (log) play.TrackItemUse(itemId);
+    }
+
+    // ---- undo ----
+
+    public bool UseUndoBooster()
+    {
+        var last = collectedCells.Count > 0 ? collectedCells[^1] : null;
+        if (last is LevelSceneCell { IsStable: true } candidate)
+        {
+            if (!SpendBooster(UndoItem)) return false;
+            CountUse(t => t.booster_undo_use++, UndoItem, true);
+            Undo(candidate, false);
+            Vibrate(VibrationType.Undo);
+            return true;
+        }
+        if (collectedCells.Count == 0) ShowBanner("BannerTip_Undo");
+        return false;
+    }
+
+    // ---- magnifier ----
+
+    public bool UseMagnifierBooster(bool isNoUseItem, bool log)
+    {
+        var cells = SelectBoosterTriple(true, out var barCells, out int targetId);
+        if (cells == null) { ShowBanner("BannerTip_Magnifier"); return false; }
+        if (!isNoUseItem && !SpendBooster(MagnifierItem)) return false;
+        CountUse(t => t.booster_magnifier_use++, MagnifierItem, log);
+        if (match3DCtrl.IsGarageLevel()) Quarrybell.GameMain.Event?.FireEvent("level_baffle_update_num");
+        match3DCtrl.AutoCollectTarget(targetId, cells, barCells);
+        Vibrate(VibrationType.Magnifier);
+        return true;
+    }
+
+    /// <summary>A triple of one model to collect at once: target models (or keys) with <paramref name="isTarget"/>, else junk.</summary>
+    public List<LevelSceneCellBase>? SelectBoosterTriple(bool isTarget, out List<LevelSceneCellBase>? cellsInBar, out int targetId)
+    {
+        var barByModel = new Dictionary<int, List<LevelSceneCellBase>>();
+        foreach (var c in collectedCells)
+        {
+            if (c.isWaitMatch || c.isUndoing || match3DCtrl.IsTargetModel(c.ModelId) != isTarget) continue;
+            if (!barByModel.TryGetValue(c.ModelId, out var l)) barByModel[c.ModelId] = l = new();
+            l.Add(c);
+        }
+        var candidates = new List<int>();
+        if (isTarget)
+        {
+            candidates.AddRange(match3DCtrl.GetRemainingTargets());
+            foreach (var k in new[] { LevelSceneCtrl.LOCK_ID_1, LevelSceneCtrl.LOCK_ID_2 })
+                if (match3DCtrl.HasModel(k) && !candidates.Contains(k)) candidates.Add(k);
+        }
+        else
+        {
+            var targets = match3DCtrl.GetRemainingTargets();
+            foreach (var (m, list) in match3DCtrl.MainGameCells)
+                if (!targets.Contains(m) && list.Count > 0 && list[0].CellType is EmLevelSceneCellType.Normal or EmLevelSceneCellType.MysteryBox)
+                    candidates.Add(m);
+            foreach (var m in match3DCtrl.CapsuleChildModels())
+                if (!targets.Contains(m) && !candidates.Contains(m)) candidates.Add(m);
+        }
+        var chosen = new List<(int Model, List<LevelSceneCellBase> Cells)>();
+        int best = -1;
+        foreach (var m in candidates)
+        {
+            int g = barByModel.TryGetValue(m, out var bl) ? bl.Count : 0;
+            var (ok, cells, priority) = EvaluateModelForTriple(m, g, match3DCtrl.CapsuleRecordsOf(m), best);
+            if (!ok || priority < best) continue;
+            if (priority > best) { chosen.Clear(); best = priority; }
+            chosen.Add((m, cells));
+        }
+        if (chosen.Count == 0) { targetId = 0; cellsInBar = null; return null; }
+        var pick = chosen[LevelSceneCtrl.Rng.Next(chosen.Count)];
+        targetId = pick.Model;
+        cellsInBar = pick.Cells.Count <= 2 && barByModel.TryGetValue(pick.Model, out var inBar) ? inBar : null;
+        return pick.Cells;
+    }
+
+    /// <summary>Whether model <paramref name="m"/> can make a triple with <paramref name="g"/> of its cells in the bar,
+    /// the board cells (and capsules) to take, and the priority of that choice.</summary>
+    public (bool Ok, List<LevelSceneCellBase> Cells, int Priority) EvaluateModelForTriple(int m, int g, List<CapsuleChildInfo>? records, int best)
+    {
+        var board = match3DCtrl.GetCellsByModel<LevelSceneCellBase>(m) ?? new List<LevelSceneCellBase>();
+        int c = board.Count;
+        int need = c >= 3 ? 3 : 3 - g;
+        bool isKey = LevelSceneCtrl.IsLockId(m);
+        int priority = need == 3 ? (isKey ? 1000 : 999) : (isKey ? 777 : 666);
+        var taken = new List<LevelSceneCellBase>();
+        bool tookAll = false;
+        if (c > 0 && c >= need)
+        {
+            var open = board.Where(x => !x.IsMysteryBoxState).ToList();
+            var boxed = board.Where(x => x.IsMysteryBoxState).ToList();
+            DrawInto(open, taken, need);
+            if (taken.Count < need)
+            {
+                if (best > 666) return (false, taken, priority);
+                priority = 666;
+                DrawInto(boxed, taken, need);
+                if (taken.Count < need) return (false, taken, priority);
+            }
+            return (true, taken, priority);
+        }
+        if (c > 0)
+        {
+            taken.AddRange(board);
+            need -= c;
+            tookAll = true;
+        }
+        if (records == null || records.Count == 0 || best > 333) return (false, taken, priority);
+        priority = 333;
+        foreach (var r in records.OrderByDescending(r => r.Count))
+        {
+            if (need <= 0) break;
+            taken.Add(r.Capsule);
+            need -= r.Count;
+        }
+        if (need > 0) return (false, taken, priority);
+        if (need < 0 && tookAll) taken.RemoveAt(0);
+        return (true, taken, priority);
+    }
+
+    static void DrawInto(List<LevelSceneCellBase> from, List<LevelSceneCellBase> into, int need)
+    {
+        while (into.Count < need && from.Count > 0)
+        {
+            int i = LevelSceneCtrl.Rng.Next(from.Count);
+            into.Add(from[i]);
+            from.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Debug: drops a junk triple into the bar.</summary>
+    public bool AutoCollectJunk()
+    {
+        var cells = SelectBoosterTriple(false, out _, out _);
+        if (cells == null) { ShowBanner("BannerTip_Magnifier"); return false; }
+        match3DCtrl.DropCellsToSlots(cells);
+        return true;
+    }
+
+    // ---- shuffle ----
+
+    public bool UseShuffleBooster(bool isNoUseItem, bool log)
+    {
+        if (Now < shuffleReadyTime) return false;
+        if (!isNoUseItem && !SpendBooster(ShuffleItem)) return false;
+        CountUse(t => t.booster_bomb_use++, ShuffleItem, log);
+        shuffleReadyTime = Now + BoosterLockout;
+        var config = PropertyConfigMgr.GetConfig(ShuffleItem);
+        var levelConfig = config.ModelID > 0 ? match3DCtrl.mainLevelPlayCtrl?.GetLevelItemConfig(config.ModelID) : null;
+        if (levelConfig == null) { match3DCtrl.DelayCall(1f, match3DCtrl.ShuffleCells); return true; }
+        match3DCtrl.LoadObjectAsync(match3DCtrl.AddressOf(levelConfig), go =>
+        {
+            if (go == null || match3DCtrl.IsDestroyed) { if (go != null) Destroy(go); match3DCtrl.ShuffleCells(); return; }
+            go.Transform.Position = new Vector3(0, 5.5f, 0.5f);
+            go.Transform.LocalScale = new Vector3(1.5f);
+            var body = go.GetOrAddComponent<Engine.Physics.Rigidbody>();
+            body.AngularVelocity = new Vector3(LevelSceneCtrl.Range(-2, 2), LevelSceneCtrl.Range(-2, 2), LevelSceneCtrl.Range(-2, 2));
+            go.Transform.TweenScale(1f, 1f);
+            match3DCtrl.DelayCall(1f, () =>
+            {
+                if (!go.IsDestroyed) { go.SetActive(false); Destroy(go); }
+                match3DCtrl.ShuffleCells();
+            });
+        }, null);
+        return true;
+    }
+
+    // ---- cyclone wind ----
+
+    public bool UseCycWindBooster(bool isNoUseItem, bool log)
+    {
+        if (Now < cycloneReadyTime) return false;
+        if (!isNoUseItem && !SpendBooster(CycloneItem)) return false;
+        CountUse(t => t.booster_cycwind_use++, CycloneItem, log);
+        cycloneReadyTime = Now + BoosterLockout;
+        GameObject? effect = null;
+        bool done = false;
+        match3DCtrl.LoadObjectAsync(CycloneEffect, go =>
+        {
+            if (go == null) return;
+            if (done || match3DCtrl.IsDestroyed) { Destroy(go); return; }
+            float z = match3DCtrl.Box.LocalPosition.Z, scale = 1f;
+            if (match3DCtrl.IsGarageLevel())
+            {
+                var side = match3DCtrl.BaffleSide;
+                if (side == BafflePosition.Top) { scale = 0.5f; z *= 4.5f; }
+                else if (side == BafflePosition.Bottom) { scale = 0.5f; z *= -0.5f; }
+            }
+            go.Transform.Position = new Vector3(0, 6, z);
+            go.Transform.LocalScale = new Vector3(scale);
+            effect = go;
+        }, null);
+        SoundConfigMgr.Instance.PlaySound(AudioName.Audio_Cyclone);
+        Vibrate(VibrationType.CycWind);
+        match3DCtrl.StartCoroutine(CycloneTask(() =>
+        {
+            done = true;
+            if (effect is { IsDestroyed: false }) Destroy(effect);
+        }));
+        return true;
+    }
+
+    IEnumerator CycloneTask(Action onEnd)
+    {
+        double start = Now, lastTick = start;
+        while (true)
+        {
+            double elapsed = Now - start;
+            if (elapsed >= CycloneDuration) break;
+            if (Now - lastTick >= cycloneTick)
+            {
+                lastTick = Now;
+                match3DCtrl.ApplyCycwind((float)elapsed, CycloneDuration);
+            }
+            yield return null;
+        }
+        onEnd();
+    }
+
+    // ---- sweep ----
+
+    /// <summary>Empties the bar for a continue: every collected cell flies back into the box, the last first.</summary>
+    public void ClearSlots()
+    {
+        SoundConfigMgr.Instance.PlaySound(AudioName.Audio_Sweep);
+        sweepBrush?.SetActive(true);
+        Vibrate(VibrationType.Sweep);
+        match3DCtrl.DelayCall(0.7f, () => sweepBrush?.SetActive(false));
+        match3DCtrl.DelayCall(0.2f, () =>
+        {
+            for (int i = collectedCells.Count - 1; i >= 0; i--)
+                if (i < collectedCells.Count) Undo(collectedCells[i], false);
+        });
+    }
+}

@@ -1,0 +1,476 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Quarrybell.Logic;
+using Quarrybell.UI;
+
+namespace Quarrybell.MainGame;
+
+/// <summary>One chosen target of the thunder or the gun: a board cell, or a capsule with the indexes of its chosen children.</summary>
+public sealed class BoosterTarget
+{
+    public LevelSceneCellBase cell;
+    public readonly List<int> childIndexes = new(2);
+    public BoosterTarget(LevelSceneCellBase cell) { this.cell = cell; }
+}
+
+/// <summary>The children of one model packed in one capsule.</summary>
+public sealed record CapsuleChildInfo(LevelSceneCellBase Capsule, int Count);
+
+public delegate bool CellFilter(LevelSceneCellBase cell);
+
+// The board side of the boosters: the magnifier's gathering, the pile pushes, thunder, magnet gun and Ultra Thunder.
+public partial class LevelSceneCtrl
+{
+    public const int ThunderItem = 13001, ThunderItem2 = 13004, GunItem = 13003;
+    public const string ThunderBranchFx = "99413295823b40a40a9133fc1e3e2d7b";
+    public const string GunBeamFx = "d5adec10360b1714abb56e8e0caa32e5";
+    public const string GunHitFx = "702957fd0ddbbb1459771285bccf1273";
+    public const string UltraThunderFx = "e3db12dddbf5e894ba5d1e519133a589";
+    public static float lightningTotalTime = 1.0f;
+
+    public static readonly CellFilter ThunderFilter = _ => true;
+    public static readonly CellFilter GunFilter = c => !c.isMagnetSelect;
+
+    /// <summary>Whether the Ultra Thunder is upgraded (two models per cast); its feature controller sets this.</summary>
+    public static Func<bool> IsUltraThunderUpgraded { get; set; } = () => false;
+
+    /// <summary>Capsules by the models they hold; filled by capsule placement.</summary>
+    public readonly Dictionary<int, List<CapsuleChildInfo>> capsuleChildren = new();
+
+    public IEnumerable<int> CapsuleChildModels() => capsuleChildren.Keys;
+    public List<CapsuleChildInfo>? CapsuleRecordsOf(int modelId) => capsuleChildren.TryGetValue(modelId, out var l) ? l : null;
+    public Dictionary<int, List<CapsuleChildInfo>> GetCapsuleChildrenByModel() => capsuleChildren;
+
+    public BafflePosition BaffleSide => (BafflePosition)(int)Level.LevelEntryHooks.BaffleSide(this);
+
+    // ---- slot-bar boosters ----
+
+    public void UseSlotBooster(int itemId)
+    {
+        switch (itemId)
+        {
+            case LevelSceneCollectSlotView.UndoItem: Grids.UseUndoBooster(); break;
+            case LevelSceneCollectSlotView.MagnifierItem: Grids.UseMagnifierBooster(false, true); break;
+            case LevelSceneCollectSlotView.CycloneItem: Grids.UseCycWindBooster(false, true); break;
+        }
+    }
+
+    public void ClearSlots()
+    {
+        if (Grids == null) return;
+        Grids.ClearSlots();
+    }
+
+    public void AutoCollectTarget(int targetId, List<LevelSceneCellBase> cells, List<LevelSceneCellBase>? barCells)
+    {
+        CancelSelection();
+        cells = new List<LevelSceneCellBase>(cells);
+        if (barCells != null)
+            foreach (var c in barCells.ToArray())
+            {
+                Grids.Undo(c, true);
+                cells.Add(c);
+            }
+        // x never compares equal, so the order of cells at one x is still fixed.
+        cells.Sort((a, b) => a.Transform.Position.X <= b.Transform.Position.X ? -1 : 1);
+        var g = new FallingGroup();
+        float sx = 0, sz = 0;
+        foreach (var c in cells)
+        {
+            UpdateTargetCount(c.ModelId, -1);
+            g.AddCell(c);
+            sx += c.Transform.Position.X;
+            sz += c.Transform.Position.Z;
+        }
+        var p = new Vector3(sx / cells.Count, 6, sz / cells.Count);
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var c = cells[i];
+            if (c.isUndoing) c.StopUndo();
+            c.index = i;
+            c.PrepareMagnifier(p);
+            if (i == 0) c.PlayClickSound();
+        }
+        if (IsLockId(targetId)) UnlockGrid(targetId);
+        g.IsTogetherFall = true;
+        FlyGroupToSlots(targetId, g, p.X, p.Y, p.Z);
+    }
+
+    public void FlyGroupToSlots(int targetId, FallingGroup group, float x, float y, float z)
+    {
+        var p = new Vector3(x, y, z);
+        flyingGroups.Add(group);
+        GameObject? effect = null;
+        LoadObjectAsync(LevelSceneCollectSlotView.MagnifierEffect, go =>
+        {
+            if (go == null) return;
+            if (IsDestroyed || !isSceneReady) { Destroy(go); return; }
+            var forward = mainCamera != null ? mainCamera.Transform.Forward : Vector3.UnitZ;
+            go.Transform.Position = p - 2.5f * forward;
+            go.SetActive(false);
+            effect = go;
+        }, null);
+        DelayCall(0.4f, () => GameCtrl.Instance?.Vibrate(VibrationType.Magnifier_Combine));
+        DelayCall(0.6f, () => effect?.SetActive(true));
+        DelayCall(0.8f, () => Grids.StartUnlockFlight(p, false));
+        DelayCall(1f, () =>
+        {
+            if (effect is { IsDestroyed: false }) Destroy(effect);
+            flyingGroups.Remove(group);
+        });
+        RefreshTarget(targetId);
+        CheckWin();
+    }
+
+    public void ShuffleCells()
+    {
+        foreach (var c in AllCells()) c.ApplyShuffleForce();
+    }
+
+    public void ApplyCycwind(float passTime, float durationTime)
+    {
+        if (!IsGarageLevel())
+        {
+            foreach (var c in AllCells()) c.Cycwind(passTime, durationTime, BafflePosition.None);
+            return;
+        }
+        var side = BaffleSide;
+        if (side != BafflePosition.Bottom)
+            foreach (var c in cellManager.lowerCells.ToArray()) c.Cycwind(passTime, durationTime, BafflePosition.Top);
+        if (side != BafflePosition.Top)
+            foreach (var c in cellManager.upperCells.ToArray()) c.Cycwind(passTime, durationTime, BafflePosition.Bottom);
+    }
+
+    // ---- thunder and magnet gun ----
+
+    public List<BoosterTarget> SelectBoosterGroups(bool wantTargets, int minCount, int maxCount, CellFilter filter)
+    {
+        var targets = levelData.Targets ?? new List<int>();
+        var small = new Dictionary<int, int>();
+        var full = new List<int>();
+        var mystery = new List<int>();
+        var candidatesOf = new Dictionary<int, List<LevelSceneCellBase>>();
+        foreach (var (m, cells) in cellManager.mainGameCells)
+        {
+            if (cells.Count == 0) continue;
+            var first = cells[0];
+            bool inTarget = targets.Contains(m), isKey = first.CellType == EmLevelSceneCellType.KEY;
+            bool eligible = wantTargets ? (inTarget && (first.IsCommonCell || isKey)) || (!inTarget && isKey)
+                : first.IsCommonCell && !inTarget;
+            if (!eligible) continue;
+            if (cells.Count < 3) { small[m] = cells.Count; continue; }
+            var cand = cells.Where(c => c.isScene && filter(c)).ToList();
+            if (cand.Count == 0) continue;
+            candidatesOf[m] = cand;
+            if (cand.Count(c => !c.IsMysteryBoxState) >= 3) full.Add(m);
+            else if (cand.Any(c => c.IsMysteryBoxState)) mystery.Add(m);
+        }
+        int chosen = 0;
+        if (full.Count > 0)
+            chosen = full.Contains(LOCK_ID_1) ? LOCK_ID_1 : full.Contains(LOCK_ID_2) ? LOCK_ID_2 : full[Rng.Next(full.Count)];
+        else if (mystery.Count > 0) chosen = mystery[Rng.Next(mystery.Count)];
+        if (chosen != 0)
+        {
+            var cand = candidatesOf[chosen];
+            var open = cand.Where(c => !c.IsMysteryBoxState).ToList();
+            return (open.Count >= 3 ? open : cand).Select(c => new BoosterTarget(c)).ToList();
+        }
+        return CapsuleFallback(wantTargets, minCount, maxCount, filter, small, targets);
+    }
+
+    List<BoosterTarget> CapsuleFallback(bool wantTargets, int minCount, int maxCount, CellFilter filter, Dictionary<int, int> small, List<int> targets)
+    {
+        var capsules = GetCellsByModel<LevelSceneCellBase>(CAPSULE_CELL_ID);
+        if (capsules == null || capsules.Count == 0) return new List<BoosterTarget>();
+        var models = new List<int>();
+        foreach (var cap in capsules)
+            foreach (var child in CapsuleChildren(cap))
+                if (filter(child) && !child.IsItem && child.CellType != EmLevelSceneCellType.Capsule
+                    && targets.Contains(child.ModelId) == wantTargets && !models.Contains(child.ModelId))
+                    models.Add(child.ModelId);
+        if (small.ContainsKey(LOCK_ID_1)) models.Add(LOCK_ID_1);
+        else if (small.ContainsKey(LOCK_ID_2)) models.Add(LOCK_ID_2);
+        else models.AddRange(small.Keys);
+        List<BoosterTarget> best = new();
+        foreach (var m in models)
+        {
+            var group = small.ContainsKey(m)
+                ? (GetCellsByModel<LevelSceneCellBase>(m) ?? new()).Where(c => c.isScene).Select(c => new BoosterTarget(c)).ToList()
+                : new List<BoosterTarget>();
+            int need = maxCount - group.Count;
+            foreach (var cap in capsules)
+            {
+                if (group.Count >= maxCount || need < 1) break;
+                var t = new BoosterTarget(cap);
+                var kids = CapsuleChildren(cap);
+                for (int i = 0; i < kids.Count && need > 0; i++)
+                    if (kids[i].ModelId == m) { t.childIndexes.Add(i); need--; }
+                if (t.childIndexes.Count > 0) group.Add(t);
+            }
+            if (group.Count == maxCount) return group;
+            if (group.Count >= minCount && group.Count > best.Count) best = group;
+        }
+        return best;
+    }
+
+    /// <summary>The models packed in a capsule cell, in child order.</summary>
+    public static IReadOnlyList<LevelSceneCellBase> CapsuleChildren(LevelSceneCellBase capsule) =>
+        capsule is ICapsuleCell c ? c.Children : Array.Empty<LevelSceneCellBase>();
+
+    public bool ThunderCollect(Vector3 position)
+    {
+        var targets = SelectBoosterGroups(false, 3, 3, ThunderFilter);
+        if (targets.Count == 0) return false;
+        for (int i = 0; i < 3 && targets.Count > 0; i++)
+        {
+            int k = Rng.Next(targets.Count);
+            var t = targets[k];
+            targets.RemoveAt(k);
+            RemoveCell(t.cell, false);
+            StartThunderStrike(t, position, thunderDelays[i]);
+        }
+        return true;
+    }
+
+    public void StartThunderStrike(BoosterTarget target, Vector3 position, float delay) =>
+        StartCoroutine(ThunderStrikeTask(target, position, delay));
+
+    IEnumerator ThunderStrikeTask(BoosterTarget target, Vector3 position, float delay)
+    {
+        var capsule = target.cell as ICapsuleCell;
+        if (capsule != null) capsule.LiftChildren(target.childIndexes);
+        else target.cell.LiftByLightning();
+        yield return new WaitForSeconds(delay + lightingLiftTime);
+        if (capsule != null) capsule.BurstChildren(position, ThunderBranchFx, target.childIndexes);
+        else target.cell.BurstAt(position, ThunderBranchFx);
+        GameCtrl.Instance?.Vibrate(VibrationType.Lighting);
+    }
+
+    public bool GunCollect(Vector3 position)
+    {
+        var targets = SelectBoosterGroups(true, 1, 3, GunFilter);
+        if (targets.Count == 0) return false;
+        new MagnetGunShot(this, position, targets).Fire();
+        return true;
+    }
+
+    public void AddBonusTime() => mainGameUI?.AddBonusTime();
+
+    // ---- Ultra Thunder ----
+
+    public void CastUltraThunder()
+    {
+        float z = Box.Position.Z;
+        var at = new Vector3(0, 6.5f, z);
+        if (!IsUltraThunderUpgraded())
+        {
+            StartLightningStrike(PickLightningModel(cellManager.mainGameCells, null, true), at, 1, true);
+            return;
+        }
+        var copy = cellManager.mainGameCells.ToDictionary(kv => kv.Key, kv => new List<LevelSceneCellBase>(kv.Value));
+        var chosen = new List<int>();
+        foreach (var median in new[] { true, false })
+        {
+            int m = PickLightningModel(copy, chosen, median);
+            if (m > 0) chosen.Add(m);
+        }
+        if (chosen.Count == 0) { GameMain.Event?.FireEvent(Level.UltraThunderTask.StrikeComplete); return; }
+        for (int i = 0; i < chosen.Count; i++) StartLightningStrike(chosen[i], at, 1, i == chosen.Count - 1);
+    }
+
+    public int PickLightningModel(Dictionary<int, List<LevelSceneCellBase>> cellsByModel, List<int>? chosen, bool useMedian)
+    {
+        var targets = levelData.Targets ?? new List<int>();
+        var counter = new LightningModelCounter(cellsByModel, capsuleChildren);
+        var cands = new List<int>();
+        foreach (var (m, cells) in cellsByModel)
+            if (cells.Count > 0 && chosen?.Contains(m) != true && cells[0].IsCommonCell && !targets.Contains(m)) cands.Add(m);
+        foreach (var m in capsuleChildren.Keys)
+            if (!cellsByModel.ContainsKey(m) && chosen?.Contains(m) != true && !targets.Contains(m)) cands.Add(m);
+        cands = cands.OrderByDescending(counter.GetCount).ToList();
+        int threshold = 0;
+        int n = cands.Count;
+        if (n > 0 && useMedian)
+            threshold = n % 2 == 1 ? counter.GetCount(cands[n / 2])
+                : (int)MathF.Ceiling((counter.GetCount(cands[n / 2 - 1]) + counter.GetCount(cands[n / 2])) / 2f);
+        if (levelData.Difficulty == Config.EmLevelDifficulty.Mystery)
+        {
+            int pick = PickAmong(cands.Where(m => !dicMysteryBoxes.ContainsKey(m)), counter, threshold);
+            if (pick > 0) return pick;
+        }
+        return PickAmong(cands, counter, threshold);
+    }
+
+    int PickAmong(IEnumerable<int> models, LightningModelCounter counter, int threshold)
+    {
+        var reach = models.Where(m => counter.GetCount(m) >= threshold).ToList();
+        var plain = reach.Where(m => !capsuleChildren.ContainsKey(m)).ToList();
+        var pool = plain.Count > 0 ? plain : reach;
+        return pool.Count == 0 ? 0 : pool[Rng.Next(pool.Count)];
+    }
+
+    public void StartLightningStrike(int modelId, Vector3 position, float speedRatio, bool isLast) =>
+        StartCoroutine(LightningStrikeTask(modelId, position, speedRatio, isLast));
+
+    IEnumerator LightningStrikeTask(int modelId, Vector3 position, float speedRatio, bool isLast)
+    {
+        var targets = new List<BoosterTarget>();
+        if (modelId > 0)
+        {
+            foreach (var info in CapsuleRecordsOf(modelId) ?? new List<CapsuleChildInfo>())
+            {
+                var t = new BoosterTarget(info.Capsule);
+                var kids = CapsuleChildren(info.Capsule);
+                for (int i = 0; i < kids.Count; i++) if (kids[i].ModelId == modelId) t.childIndexes.Add(i);
+                targets.Add(t);
+            }
+            foreach (var c in GetCellsByModel<LevelSceneCellBase>(modelId) ?? new()) targets.Add(new BoosterTarget(c));
+        }
+        float longest = 0;
+        for (int i = targets.Count - 1; i >= 0; i--)
+        {
+            var t = targets[i];
+            RemoveCell(t.cell, false);
+            float lift = Range(0.3f * speedRatio, 0.4f * speedRatio);
+            if (t.cell is ICapsuleCell cap) cap.LiftChildren(t.childIndexes);
+            else t.cell.Lift(lift);
+            longest = MathF.Max(longest, lift);
+        }
+        if (targets.Count > 0)
+        {
+            yield return new WaitForSeconds(longest);
+            float interval = lightningTotalTime / targets.Count * speedRatio;
+            foreach (var t in targets)
+            {
+                if (t.cell is ICapsuleCell cap) cap.BurstChildren(position, UltraThunderFx, t.childIndexes);
+                else t.cell.BurstAt(position, UltraThunderFx);
+                GameCtrl.Instance?.Vibrate(VibrationType.Lighting);
+                yield return new WaitForSeconds(interval);
+            }
+        }
+        if (isLast) GameMain.Event?.FireEvent(Level.UltraThunderTask.StrikeComplete);
+    }
+}
+
+/// <summary>What the boosters need of a capsule: its children and their lift, burst and magnet effects.</summary>
+public interface ICapsuleCell
+{
+    IReadOnlyList<LevelSceneCellBase> Children { get; }
+    void LiftChildren(List<int> indexes);
+    void BurstChildren(Vector3 position, string effectAddress, List<int> indexes);
+    void MagnetChildren(List<int> indexes);
+}
+
+/// <summary>Counts a model's cells on the board plus its children in capsules, once per model.</summary>
+public sealed class LightningModelCounter
+{
+    readonly Dictionary<int, List<LevelSceneCellBase>> cells;
+    readonly Dictionary<int, List<CapsuleChildInfo>> capsuleChildren;
+    readonly Dictionary<int, int> cache = new();
+
+    public LightningModelCounter(Dictionary<int, List<LevelSceneCellBase>> cells, Dictionary<int, List<CapsuleChildInfo>> capsuleChildren)
+    {
+        this.cells = cells;
+        this.capsuleChildren = capsuleChildren;
+    }
+
+    public int GetCount(int modelId)
+    {
+        if (cache.TryGetValue(modelId, out var n)) return n;
+        n = cells.TryGetValue(modelId, out var l) ? l.Count : 0;
+        if (capsuleChildren.TryGetValue(modelId, out var infos)) foreach (var i in infos) n += i.Count;
+        return cache[modelId] = n;
+    }
+}
+
+/// <summary>One magnet-gun use: the beams from the gun to up to three cells, which go under the magnet.</summary>
+public sealed class MagnetGunShot
+{
+    readonly LevelSceneCtrl ctrl;
+    readonly Vector3 gunPos;
+    readonly List<BoosterTarget> targets;
+    GameObject? beam, hit;
+
+    public MagnetGunShot(LevelSceneCtrl ctrl, Vector3 gunPos, List<BoosterTarget> targets)
+    {
+        this.ctrl = ctrl;
+        this.gunPos = gunPos;
+        this.targets = targets;
+    }
+
+    bool SceneClosed => ctrl.IsDestroyed || !ctrl.isSceneReady;
+
+    public void Fire()
+    {
+        ctrl.LoadObjectAsync(LevelSceneCtrl.GunBeamFx, OnBeam, null);
+        ctrl.LoadObjectAsync(LevelSceneCtrl.GunHitFx, go =>
+        {
+            if (go == null) return;
+            if (SceneClosed) { EngineObject.Destroy(go); return; }
+            go.Transform.Position = gunPos;
+            hit = go;
+        }, null);
+        ctrl.DelayCall(1.2f, () =>
+        {
+            if (beam is { IsDestroyed: false }) EngineObject.Destroy(beam);
+            if (hit is { IsDestroyed: false }) EngineObject.Destroy(hit);
+        });
+        // The cells go under the magnet whether or not the beam asset loads.
+        if (!aimed) AimTargets(null);
+    }
+
+    bool aimed;
+
+    void OnBeam(GameObject? go)
+    {
+        if (go != null && SceneClosed) { EngineObject.Destroy(go); go = null; }
+        if (go != null) { go.Transform.Position = gunPos; beam = go; }
+        AimTargets(go);
+    }
+
+    void AimTargets(GameObject? beamRoot)
+    {
+        var beams = new List<Transform>();
+        if (beamRoot != null) for (int i = 0; i < beamRoot.Transform.ChildCount && i < 3; i++) beams.Add(beamRoot.Transform.GetChild(i));
+        foreach (var b in beams) SetPoint(b, 0, gunPos);
+        int bi = 0;
+        if (!aimed)
+        {
+            aimed = true;
+            for (int n = 0; n < 3 && targets.Count > 0; n++)
+            {
+                int k = LevelSceneCtrl.Rng.Next(targets.Count);
+                var t = targets[k];
+                targets.RemoveAt(k);
+                if (t.cell is ICapsuleCell cap)
+                {
+                    foreach (var ci in t.childIndexes) ShowBeam(beams, bi++, cap.Children[ci].Transform.Position);
+                    cap.MagnetChildren(t.childIndexes);
+                }
+                else
+                {
+                    ShowBeam(beams, bi++, t.cell.Transform.Position);
+                    t.cell.MagnetSelect();
+                }
+            }
+        }
+        for (; bi < beams.Count; bi++) beams[bi].GameObject.SetActive(false);
+    }
+
+    static void ShowBeam(List<Transform> beams, int i, Vector3 cellPos)
+    {
+        if (i >= beams.Count) return;
+        beams[i].GameObject.SetActive(true);
+        SetPoint(beams[i], 1, cellPos + LevelSceneCellBase.EffectOffset);
+    }
+
+    static void SetPoint(Transform beam, int index, Vector3 p)
+    {
+        foreach (var lr in beam.GameObject.GetComponentsInChildren<Engine.Rendering.LineRenderer>(true))
+        {
+            if (lr.PositionCount <= index) lr.PositionCount = index + 1;
+            lr.SetPosition(index, p);
+        }
+    }
+}

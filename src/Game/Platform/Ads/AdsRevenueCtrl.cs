@@ -1,0 +1,11 @@
+using Quarrybell.Features;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Platform;
+
+/// <summary>The ad revenue reports.</summary>
+// Keeps its saved text as it was; no revenue is counted or reported yet.
+public class AdsRevenueCtrl : StoredFeatureCtrl
+{
+    public override string SaveContentKey => SaveKeys.AdsRevenueSave;
+}

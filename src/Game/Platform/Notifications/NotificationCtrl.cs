@@ -1,0 +1,21 @@
+using Quarrybell.Features;
+using UlvoSdk.SaveLoad;
+using UlvoSdk.Utils;
+
+namespace Quarrybell.Platform;
+
+/// <summary>Local notifications: reminders scheduled when the player leaves.</summary>
+// Keeps its saved text as it was; the desktop schedules no notifications.
+public class NotificationCtrl : StoredFeatureCtrl
+{
+    public override string SaveContentKey => SaveKeys.NotificationData;
+
+    /// <summary>Set by the host when the app was opened from a notification.</summary>
+    public static bool LaunchedFromNotification { get; set; }
+
+    public static bool IsLaunchFromNotification()
+    {
+        LogUtil.Log("IsLaunchFromNotification : " + LaunchedFromNotification);
+        return LaunchedFromNotification;
+    }
+}

@@ -1,0 +1,28 @@
+using UlvoSdk.Utils;
+
+namespace Quarrybell.Platform;
+
+/// <summary>The support desk: its FAQ pages and contact form.</summary>
+// Only reports that it is ready and logs the FAQ request; the desktop has no support desk.
+public static class SupportDeskManager
+{
+    /// <summary>Posted on the event bus once the support desk is installed.</summary>
+    public const string ReadyEvent = "support_desk_ready";
+
+    public static bool IsReady { get; private set; }
+    public static int FaqRequests { get; private set; }
+
+    public static void Install()
+    {
+        IsReady = true;
+        Quarrybell.GameMain.Event?.FireEvent(ReadyEvent);
+    }
+
+    public static void ShowFAQs()
+    {
+        FaqRequests++;
+        LogUtil.Log("support desk: FAQs requested");
+    }
+
+    internal static void ResetForTests() { IsReady = false; FaqRequests = 0; }
+}

@@ -1,0 +1,98 @@
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using Quarrybell.Lobby;
+using Quarrybell.Startup;
+using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+
+namespace Quarrybell.UI.ViewTemplates;
+
+/// <summary>The loading screen: logo, title, the progress bar with its percentage, the support button, and the
+/// privacy and forced-update dialogs as hidden children.</summary>
+public static class LaunchViewTemplate
+{
+    public const string Name = "LaunchView";
+    static readonly Color Back = Color.FromRgba32(0x2B2F4AFF);
+
+    public static void Register() => Templates.Register(Name, Build);
+
+    static void Build(TemplateBuilder b)
+    {
+        b.Stretch().Add<LaunchView>()
+            .Bind<LaunchView>(nameof(LaunchView.loadingProcessItem), "Progress")
+            .Bind<LaunchView>(nameof(LaunchView.TermsNotice), "PrivacyPolicyDialog")
+            .Bind<LaunchView>(nameof(LaunchView.forceUpdateDialog), "ForceUpdateDialog")
+            .Bind<LaunchView>(nameof(LaunchView.ContactSupport), "ContactSupport");
+        b.Child("Background", c => c.Stretch().Fill(Back, raycast: true));
+        b.Child("Logo", l => l.Size(360, 360).Position(0, 220).Img("gem_logo"));
+        b.Child("Title", t => t.Size(680, 120).Position(0, -20).Text("Quarrybell 3D", 80, Title, bold: true));
+        b.Child("Progress", p =>
+        {
+            p.Anchor(0.5f, 0f).Size(600, 44).Position(0, 260).Add<LaunchProgressView>()
+                .Bind<LaunchProgressView>(nameof(LaunchProgressView.progressBar), "Bar")
+                .Bind<LaunchProgressView>(nameof(LaunchProgressView.barHeadPoint), "Bar/Head")
+                .Bind<LaunchProgressView>(nameof(LaunchProgressView.bgImgRectTransform), "Bg")
+                .Bind<LaunchProgressView>(nameof(LaunchProgressView.processImgRectTransform), "Bar")
+                .Bind<LaunchProgressView>(nameof(LaunchProgressView.numb_text), "Percent");
+            p.Child("Bg", bg => bg.Stretch().Fill(Color.FromRgba32(0x1B1E33FF)));
+            p.Child("Bar", bar =>
+            {
+                bar.Stretch().With<Image>(i =>
+                {
+                    i.Color = Green;
+                    i.Type = Image.ImageType.Filled;
+                    i.FillMethod = Image.FillMethodKind.Horizontal;
+                    i.FillAmount = 0f;
+                });
+                bar.Child("Head", h => h.Size(24, 56).Fill(Color.White));
+            });
+            p.Child("Percent", t => t.Size(200, 60).Position(0, -60).Text("0%", 40, Title, bold: true));
+        });
+        b.Child("ContactSupport", c =>
+        {
+            c.Anchor(1f, 1f).Size(96, 96).Position(-70, -70).Img("btn_round_blue", raycast: true).Add<Button>();
+            c.Child("Text", t => t.Stretch().Text("?", 52, Title, bold: true));
+            c.Active(false);
+        });
+        b.Child("PrivacyPolicyDialog", d =>
+        {
+            d.Stretch().Add<PrivacyPolicyDialog>()
+                .Bind<PrivacyPolicyDialog>(nameof(PrivacyPolicyDialog.ServiceButton), "Panel/ServiceButton")
+                .Bind<PrivacyPolicyDialog>(nameof(PrivacyPolicyDialog.OKButton), "Panel/OKButton");
+            d.Child("Block", c => c.Stretch().Fill(new Color(0, 0, 0, 0.6f), raycast: true));
+            d.DialogPanel(640, 600, "Privacy");
+            d.Child("Panel", p =>
+            {
+                p.Child("Desc", t => t.Size(540, 220).Position(0, 40)
+                    .Text("We use your data to run the game and improve it. Please read our privacy policy.", 34, Ink));
+                p.Child("ServiceButton", s =>
+                {
+                    s.Size(400, 70).Position(0, -110).Add<Button>();
+                    s.Child("Text", t => t.Stretch().Text("Privacy policy", 34, Ribbon));
+                });
+                p.Child("OKButton", o =>
+                {
+                    o.Size(360, 110).Position(0, -210).Img("btn_green", raycast: true).Add<Button>();
+                    o.Child("Text", t => t.Stretch().Text("Accept", 44, Title, bold: true));
+                });
+            });
+            d.Active(false);
+        });
+        b.Child("ForceUpdateDialog", d =>
+        {
+            d.Stretch().Add<ForceUpdateDialog>().Bind<ForceUpdateDialog>(nameof(ForceUpdateDialog.UpgradeButton), "Panel/UpgradeButton");
+            d.Child("Block", c => c.Stretch().Fill(new Color(0, 0, 0, 0.6f), raycast: true));
+            d.DialogPanel(640, 520, "New version");
+            d.Child("Panel", p =>
+            {
+                p.Child("Desc", t => t.Size(540, 200).Position(0, 30).Text("A new version of Quarrybell is available. Please update to keep playing.", 34, Ink));
+                p.Child("UpgradeButton", o =>
+                {
+                    o.Size(360, 110).Position(0, -170).Img("btn_green", raycast: true).Add<Button>();
+                    o.Child("Text", t => t.Stretch().Text("Update", 44, Title, bold: true));
+                });
+            });
+            d.Active(false);
+        });
+    }
+}

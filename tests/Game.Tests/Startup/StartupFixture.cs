@@ -1,0 +1,131 @@
+using Engine;
+using Engine.Testing;
+using Game.Tests.Config;
+using Quarrybell.Config;
+using Quarrybell.Logic;
+using Quarrybell.Net;
+using Quarrybell.Platform;
+using Quarrybell.Startup;
+using UlvoSdk;
+using UlvoSdk.Event;
+
+namespace Game.Tests.Startup;
+
+/// <summary>A run of the real start-up on a headless host: the first scene, the shipped tables, a scratch data
+/// folder, the local remote configuration with its settings, and no game server. Records bus events and the
+/// loading bar's texts; <see cref="Restart"/> starts a second run on the same files.</summary>
+public sealed class StartupRun : IDisposable, IEventObserver
+{
+    public static readonly DateTime Start = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    public readonly string Dir;
+    readonly bool ownsDir;
+    public HeadlessHost Host = null!;
+    public LaunchView Launch = null!;
+    public readonly List<(string Name, object? Body, string? Type)> Events = new();
+    public readonly List<string> BarTexts = new();
+    public readonly List<(int Cur, int Max)> Targets = new();
+    public readonly LogCapture Log = new();
+    public LocalRemoteConfigSettings Remote { get; } = new() { LatencySeconds = 0.05f, MinimumVersion = "0.0.1" };
+
+    public StartupRun(string? dir = null, DateTime? utc = null, float loginCap = 10f, int width = 750, int height = 1334)
+    {
+        Debug.WriteToConsole = false;
+        ownsDir = dir == null;
+        Dir = dir ?? Path.Combine(Path.GetTempPath(), "qb-startup-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Dir);
+        ServerSettings.Current = new ServerSettings { LoginCapSeconds = loginCap };
+        GameCtrl.RemoteConfigFactory = () => new ConfigRemoteMgr(new LocalRemoteConfigService(Remote));
+        this.width = width;
+        this.height = height;
+        Boot(utc ?? Start);
+    }
+
+    readonly int width, height;
+
+    void Boot(DateTime utc)
+    {
+        ResetStatics();
+        Host = new HeadlessHost(width, height, utcStart: utc, dataPath: Dir);
+        Launch = StartupScene.Build();
+        var bar = Launch.loadingProcessItem;
+        Host.World.AddSystem(FramePhase.PreRender, 1000, () =>
+        {
+            var text = bar.numb_text?.Text;
+            if (text != null && (BarTexts.Count == 0 || BarTexts[^1] != text)) BarTexts.Add(text);
+        });
+    }
+
+    /// <summary>Runs until the loading screen has handed over (or the limit passes); true when it did.</summary>
+    public bool RunToHandOver(float maxSeconds = 120f, bool acceptConsent = true)
+    {
+        bool observing = false;
+        return Host.RunUntil(() =>
+        {
+            if (acceptConsent && Launch.Phase == "waiting for consent" && Launch.TermsNotice!.GameObject.ActiveInHierarchy)
+                TapNode(Launch.TermsNotice.OKButton!.GameObject);
+            if (!observing && Quarrybell.GameMain.Event != null && Launch.Phase != "loading framework root")
+            {
+                Quarrybell.GameMain.Event.AddObserver(this);
+                observing = true;
+            }
+            return Launch.Phase == "handed over";
+        }, maxSeconds);
+    }
+
+    /// <summary>Taps the centre of an object on screen.</summary>
+    public void TapNode(GameObject go)
+    {
+        var corners = go.RectTransform!.GetWorldCorners();
+        var centre = (corners[0] + corners[2]) / 2f;
+        Host.Tap(new System.Numerics.Vector2(centre.X, centre.Y));
+    }
+
+    public GameCtrl Hub => GameCtrl.Instance!;
+
+    public List<string> EventNames => Events.Select(e => e.Name).ToList();
+
+    public List<string>? GetEventNames() => new() { "enter_scene", "enter_home", "leave.home", "enter_maingame", "popup_force_update", "preload_finished_in_loading" };
+
+    public void OnEvent(EventMessage message) => Events.Add((message.Name, message.Body, message.Type));
+
+    /// <summary>Ends the run as a quit does (the saves are written) and starts the next one on the same files.</summary>
+    public void Restart(TimeSpan later)
+    {
+        Host.World.SendApplicationQuit();
+        UlvoSdk.SaveLoad.SaveLoadMgr.Instance.SaveAll();
+        var next = Host.Clock.UtcNow + later;
+        UlvoSdkModuleShutdown();
+        Host.Dispose();
+        Events.Clear();
+        BarTexts.Clear();
+        Boot(next);
+    }
+
+    static void UlvoSdkModuleShutdown() => SdkModuleEntry.Shutdown();
+
+    static void ResetStatics()
+    {
+        ConfigDataMgr.ResetForTests();
+        AppHelper.ResetForTests();
+        SupportDeskManager.ResetForTests();
+        AnalyticsEventLogger.ResetForTests();
+        AnalyticsRecorder.Uninstall();
+        // The boot loads the text table into the process-wide text library; other tests expect it empty.
+        UlvoSdk.Localization.TextLocalizaionMgr.Instance.Load(new());
+        TextConfigMgr.Instance.ResetForTests();
+        GameCtrl.Instance = null;
+    }
+
+    public void Dispose()
+    {
+        SdkModuleEntry.Shutdown();
+        Host.Dispose();
+        ResetStatics();
+        GameCtrl.RemoteConfigFactory = () => new ConfigRemoteMgr();
+        ServerSettings.Current = new ServerSettings();
+        KeyValueStore.UseMemory();
+        Log.Dispose();
+        if (ownsDir) try { Directory.Delete(Dir, true); } catch (IOException) { }
+    }
+}
