@@ -2,98 +2,522 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Models;
+using Engine.Rendering;
 using Quarrybell.Addressable;
+using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.Logic;
 using Quarrybell.MainGame;
+using Quarrybell.Platform;
 using Quarrybell.UI;
+using UlvoSdk.Event;
+using UlvoSdk.Utils;
 
 namespace Quarrybell.Level;
 
-/// <summary>The level HUD as the board sees it: the level clock, the tutorial, the batch loader of board models,
-/// the end views and the finished-board report.</summary>
-// Draws nothing and builds only the played board (no spare or next board); it has no view of its own in the UI manager.
-public partial class LevelSceneUI : Behaviour
+/// <summary>The screen over the 3D board while a level runs. It keeps three boards ready (the played one, a spare of
+/// the same level for a retry, the next level), starts and ends levels on the level-flow events and hosts the target
+/// bar, the booster bar, the clock and the tutorial.</summary>
+public partial class LevelSceneUI : UIViewBase
 {
-    public LevelSceneGuideCtrl guideCtrl = new();
-    public bool isAutoPlay;
-    public bool isScreenShot;
-    public int endId;
+    public const string BoardAsset = "LevelScene3D";
+    public const string MainBoardName = "Match3D1", SpareBoardName = "Match3D2", NextBoardName = "Match3D3";
+    static readonly Vector3 MainPark = new(0, 1000, 0), SparePark = new(1000, 1000, 0), NextPark = new(-1000, 1000, 0);
+
+    /// <summary>Where the HUD takes the level progression from; the game hub unless a test gives its own.</summary>
+    public static Func<MainLevelPlayCtrl?> PlayCtrlSource { get; set; } = () => GameCtrl.Instance?.MainLevelPlayCtrl;
+
+    public LevelSceneCtrl? match3DCtrl;
+    LevelSceneCtrl? spareBoard, nextBoard;
+    MainLevelPlayCtrl? playCtrl;
     public int levelId;
     public bool isWin;
+    bool boardReady;
+    public LevelSceneBottomView? downUI;
+    public LevelSceneTargetView? TopTargetUI;
+    public LevelScenePickView? pickView;
+    public RectTransform? ComboProgressLeft, ComboProgressRight;
+    RectTransform? goalBackground;
+    public Transform? brushObj;
+    bool allBoardsLoaded;
+    public const float GoalItemGap = 5f, GoalItemWidth = 101f, GoalPadding = 32f;
+    public LevelSceneGuideCtrl guideCtrl = null!;
+    int loadedBoardCount;
+    Coroutine? boardWaitRoutine;
+    Dictionary<int, int>? preBoosters;
+    int tutorialStartFlags;
+    bool loadFinished;
+    float finishRamp;
+    public bool isScreenShot, isAutoPlay;
+    public int endId;
+    bool initialised;
 
-    /// <summary>Views asked for, in order, with their parameter.</summary>
+    public MainLevelPlayCtrl? PlayCtrl => playCtrl;
+    public LevelSceneCtrl? SpareBoard => spareBoard;
+    public LevelSceneCtrl? NextBoard => nextBoard;
+    public int LoadedBoardCount => loadedBoardCount;
+    public bool IsBoardReady => boardReady;
+
+    /// <summary>The current board, for callers that knew the single-board HUD.</summary>
+    public LevelSceneCtrl? Board => match3DCtrl;
+    public LevelSceneTargetView? TargetView => TopTargetUI;
+
+    /// <summary>Views asked for by the board, in order, with their parameter.</summary>
     public readonly List<(UIViewId View, object? Param)> OpenedViews = new();
     public event Action<UIViewId, object?>? ViewOpened;
 
     /// <summary>Boards that finished their preload.</summary>
     public readonly List<LevelSceneCtrl> FinishedBoards = new();
 
-    // ---- level clock ----
-    LevelSceneCtrl? clockBoard;
-    float leftSeconds;
-    bool clockOn, clockPaused = true;
+    ApplicationMgr? app;
 
-    public float LeftSeconds => leftSeconds;
-    public bool IsTimerPaused => clockPaused;
-
-    /// <summary>Starts the countdown of a board; at zero the board ends as time out.</summary>
-    public void StartClock(LevelSceneCtrl board, float seconds)
+    protected override void Awake()
     {
-        clockBoard = board;
-        leftSeconds = seconds;
-        clockOn = seconds > 0;
-        clockPaused = false;
+        guideCtrl ??= new LevelSceneGuideCtrl(this);
+        app = ApplicationMgr.Instance;
+        app.AndroidBackListener += AndroidBack;
     }
 
-    public void SetTimerPaused(bool isPause)
+    protected override void OnDestroy()
     {
-        if (!clockOn || clockPaused == isPause) return;
-        clockPaused = isPause;
+        if (app is { IsDestroyed: false })
+        {
+            app.AndroidBackListener -= AndroidBack;
+            app.RemovePauseListener(OnPause);
+        }
+        base.OnDestroy();
     }
 
-    public void AddBonusTime() => leftSeconds += 10;
+    // ---- initialisation ----
 
-    protected override void Update()
+    protected override void OnInit()
     {
-        if (!clockOn || clockPaused || clockBoard == null) return;
-        leftSeconds -= Time.DeltaTime;
-        if (leftSeconds > 0) return;
-        leftSeconds = 0;
-        clockOn = false;
-        clockBoard.GameOver(LevelSceneCtrl.PlayStateTimeOut);
+        initialised = true;
+        LoadBoards();
+        AddButtonListener("PauseButton", ClickPause);
+        GetNode("Frame")?.SetActive(false);
+        ComboProgressLeft = GetNode("ComboProgressLeft")?.RectTransform;
+        ComboProgressRight = GetNode("ComboProgressRight")?.RectTransform;
+        downUI = GetChildComponent<LevelSceneBottomView>("LevelScene2D_BottomUI");
+        downUI?.Init(this);
+        TopTargetUI = Find("Frame/LevelScene2D_TopUI/Frame/TopUI")?.GetComponent<LevelSceneTargetView>() ?? TopTargetUI;
+        pickView = Find("Frame/LevelScene2D_TopUI/PickObj")?.GetComponent<LevelScenePickView>();
+        goalBackground = Find("Frame/LevelScene2D_TopUI/Frame/GoalItemBG")?.GameObject.RectTransform;
+        brushObj = Find("Frame/LevelScene2D_TopUI/Frame/Brush_A");
+        timerClockEffect = Find("Frame/LevelScene2D_TopUI/Frame/TimerPanel/LevelScene2D_Clock");
+        boosterClockEffect = Find("Frame/LevelScene2D_BottomUI/Frame/BoostersGroup/Clock/Frame/Eff_Clock");
+        rechargeClockEffect = Find("Frame/LevelScene2D_BottomUI/Frame/BoosterCharge/Frame/Eff_RechargeBoosterClock");
+        BuildClockEffectPools();
+        app?.AddPauseListener(OnPause);
+        app?.AddFocusListener(_ => { });
+        guideCtrl = new LevelSceneGuideCtrl(this);
+        InitCounters();
     }
 
+    Transform? Find(string path) => Transform.Find(path);
+
+    LevelSceneTargetView EnsureTargetView()
+    {
+        if (TopTargetUI != null) return TopTargetUI;
+        var go = new GameObject("TopUI", Transform, rect: true);
+        TopTargetUI = go.AddComponent<LevelSceneTargetView>();
+        return TopTargetUI;
+    }
+
+    public void LoadBoards()
+    {
+        loadedBoardCount = 0;
+        playCtrl = PlayCtrlSource() ?? playCtrl;
+        if (playCtrl == null) { LogUtil.Error("LevelSceneUI: no level controller to load boards for"); return; }
+        levelId = playCtrl.GetCurrentLevelId();
+        playCtrl.CheckReturnedPlayerEase();
+        LoadBoard(MainBoardName, levelId, SetupMainBoard);
+        LoadBoard(SpareBoardName, levelId, SetupSpareBoard);
+        LoadBoard(NextBoardName, levelId + 1, SetupNextBoard);
+    }
+
+    void LoadBoard(string name, int level, Action<LevelSceneCtrl, int> setup)
+    {
+        // The board object is built in code; its models arrive over the following frames.
+        var board = LevelSceneObject.Create(name, MainSceneNode());
+        setup(board, level);
+    }
+
+    void SetupMainBoard(LevelSceneCtrl board, int level) { match3DCtrl = board; SetupBoard(board, MainBoardName, MainPark, level); }
+    void SetupSpareBoard(LevelSceneCtrl board, int level) { spareBoard = board; SetupBoard(board, SpareBoardName, SparePark, level); }
+    void SetupNextBoard(LevelSceneCtrl board, int level) { nextBoard = board; SetupBoard(board, NextBoardName, NextPark, level); }
+
+    void SetupBoard(LevelSceneCtrl board, string name, Vector3 park, int level)
+    {
+        board.GameObject.Name = name;
+        board.Transform.Position = park;
+        board.curLevelId = level;
+        int dataId = playCtrl!.GetLevelIdToLoad(playCtrl.GetActualLevelId() + level - playCtrl.GetCurrentLevelId(), level);
+        if (playCtrl.GetLevelData(dataId) == null)
+        {
+            // Past the last level there is no next board: it counts as loaded and stays empty.
+            LogUtil.Warning($"LevelSceneUI: no level record for level {level}");
+            Destroy(board.GameObject);
+            if (board == nextBoard) nextBoard = null;
+            else if (board == spareBoard) spareBoard = null;
+            else if (board == match3DCtrl) match3DCtrl = null;
+            loadedBoardCount++;
+            if (!allBoardsLoaded && loadedBoardCount == 3) allBoardsLoaded = true;
+            return;
+        }
+        board.Init(playCtrl, this, EnsureTargetView(), dataId);
+        if (board.mainCamera != null) board.mainCamera.CullingMask = LayerMask.AllBut("UI");
+    }
+
+    /// <summary>A board reports that its models are loaded.</summary>
     public void Finish(LevelSceneCtrl ctrl)
     {
         if (!FinishedBoards.Contains(ctrl)) FinishedBoards.Add(ctrl);
+        if (ctrl == legacyBoard) return;
+        loadedBoardCount++;
+        ctrl.GameObject.SetActive(false);
+        if (ctrl == match3DCtrl) boardReady = true;
+        ctrl.Transform.Position = Vector3.Zero;
+        if (!allBoardsLoaded && loadedBoardCount == 3) allBoardsLoaded = true;
     }
 
-    /// <summary>Opens an end view through the UI manager (when there is one) and reports it.</summary>
-    public void OpenView(UIViewId view, object? param)
+    // ---- level start ----
+
+    public void StartLevel(bool showMask)
     {
-        OpenedViews.Add((view, param));
-        UIManager.Instance?.Show(view, param);
-        ViewOpened?.Invoke(view, param);
+        if (playCtrl == null) return;
+        playCtrl.BeginLevelRecord();
+        if (!showMask) ShowLevel(false);
+        else DelayCall(0.3f, () => ShowLevel(true));
     }
 
-    // ---- the played board ----
-
-    public LevelSceneTargetView? TargetView { get; private set; }
-    public LevelSceneCtrl? Board { get; private set; }
-
-    /// <summary>Builds the board of a level, and starts it with its clock once its preload has finished.</summary>
-    public LevelSceneCtrl PlayLevel(MainLevelPlayCtrl playCtrl, int level, Transform? parent = null)
+    public void ShowLevel(bool showMask)
     {
-        var data = playCtrl.GetLevelData(level) ?? throw new ArgumentException($"no level record for level {level}");
+        downUI?.SetBoostersInteractable(true);
+        var board = match3DCtrl;
+        if (board == null || !boardReady)
+        {
+            if (boardWaitRoutine != null) StopCoroutine(boardWaitRoutine);
+            boardWaitRoutine = StartCoroutine(WaitBoardReadyRoutine(showMask));
+            return;
+        }
+        var play = playCtrl!;
+        isFreeze = false;
+        GetNode("Frame")?.SetActive(true);
+        RefreshSupportRedDot();
+        var data = board.levelData;
+        int n = data.Targets?.Count ?? 0;
+        if (goalBackground != null) goalBackground.SizeDelta = new Vector2(GoalBackgroundWidth(n), 128);
+        EnsureTargetView().Init(board, data, false);
+        play.OnLevelEntered(board.isBonus);
+        SetupClockForLevel(board);
+        var record = play.tempData;
+        data.ExtraRVSlot = !board.isBonus && play.IsRvSlotEnabled(data.ExtraRVSlot);
+        record.rv_slot = data.ExtraRVSlot ? 1 : 0;
+        record.difficulty = (int)data.Difficulty;
+        record.lockGridNum = data.Difficulty == EmLevelDifficulty.LockGrid && data.LockGridType > 0 ? data.LockGridType.ToString() : "";
+        board.StartLevel(preBoosters);
+        downUI?.SetupForLevel(board.isBonus);
+        GetNode("PauseButton")?.SetActive(levelId is not (1 or 2));
+        StartLevelClock();
+        board.IsShowUI = EmUIStatus.All;
+        play.TrackLevelStart();
+        var idText = GetNode("LevelIDText");
+        idText?.SetActive(levelId != 1);
+        SetLocalizedText("LevelIDText", levelId.ToString());
+        if (isAutoPlay) StartCoroutine(AutoPlayRoutine());
+        tutorialStartFlags |= 2;
+        guideCtrl.GetLevelStartGate(levelId, false, out _);
+        if (guideCtrl.Phase != LevelGuidePhase.EnterLevel) TryStartLevelTutorial();
+        else if (showMask) DelayCall(0.5f, () => ApplyStartGate(board));
+        else ApplyStartGate(board);
+    }
+
+    public static float GoalBackgroundWidth(int targets) => GoalPadding + GoalItemGap * (targets - 1) + GoalItemWidth * targets;
+
+    void ApplyStartGate(LevelSceneCtrl board)
+    {
+        if (board != match3DCtrl) return;
+        var gate = guideCtrl.GetLevelStartGate(levelId, false, out _);
+        // Written past the property on purpose: the clock keeps standing until the first touch.
+        SetGateField(board, gate);
+        guideCtrl.GetLevelStartGate(levelId, true, out _);
+    }
+
+    /// <summary>Sets the board's gate without the clock reacting to it.</summary>
+    internal static void SetGateField(LevelSceneCtrl board, EmUIStatus gate)
+    {
+        var hud = board.mainGameUI;
+        board.mainGameUI = null!;
+        board.IsShowUI = gate;
+        board.mainGameUI = hud;
+    }
+
+    IEnumerator WaitBoardReadyRoutine(bool showMask)
+    {
+        while (match3DCtrl == null || !boardReady) yield return null;
+        boardWaitRoutine = null;
+        StartLevel(showMask);
+    }
+
+    public void TryStartLevelTutorial()
+    {
+        if ((tutorialStartFlags & 3) != 3 || match3DCtrl == null) return;
+        var gate = guideCtrl.GetLevelStartGate(levelId, true, out _);
+        tutorialStartFlags = 0;
+        SetGateField(match3DCtrl, gate);
+    }
+
+    public int TutorialStartFlags => tutorialStartFlags;
+
+    // ---- events ----
+
+    public override List<string>? GetEventNames() => new()
+    {
+        "enter_maingame", "game.again", "enter_home", "game_over", "game_revive", "enter_level_task_complete", "shop_reward_cloe",
+        "HelpshiftMessageUpdate", "SHOVEL_TIME_FINISH_Fossil", "changeLevelLeftTime_RUVorurov", "enter_maingame_RUVorurov", "get_grid_cell_RUVorurov",
+    };
+
+    public override void OnEvent(EventMessage message)
+    {
+        switch (message.Name)
+        {
+            case "enter_maingame":
+                preBoosters = message.Body as Dictionary<int, int>;
+                StartLevel(!string.IsNullOrEmpty(message.Type));
+                playCtrl?.TakeComboForLevel();
+                break;
+            case "game.again":
+                ShowView(UIViewId.LevelLoadingMask, null);
+                DelayCall(0.2f, EndLevel);
+                preBoosters = message.Body as Dictionary<int, int>;
+                StartLevel(true);
+                break;
+            case "enter_home":
+                if (playCtrl?.IsLeveling() != true) break;
+                ShowView(UIViewId.LevelLoadingMask, null);
+                DelayCall(0.2f, () => { GetNode("Frame")?.SetActive(false); EndLevel(); });
+                break;
+            case "game_over":
+                downUI?.SetBoostersInteractable(false);
+                break;
+            case "game_revive":
+                downUI?.SetBoostersInteractable(true);
+                Revive(message.Body as List<bool> ?? new List<bool> { false });
+                break;
+            case "enter_level_task_complete":
+                guideCtrl.GetLevelStartGate(playCtrl?.GetCurrentLevelId() ?? levelId, false, out _);
+                if (guideCtrl.Phase == LevelGuidePhase.AfterLevelPreBooster)
+                {
+                    tutorialStartFlags |= 1;
+                    TryStartLevelTutorial();
+                }
+                break;
+            case "HelpshiftMessageUpdate":
+                RefreshSupportRedDot();
+                break;
+            case "changeLevelLeftTime_RUVorurov":
+                if (IsDebugBuild && message.Body is int v) DebugSetLeftSeconds(v);
+                break;
+            case "enter_maingame_RUVorurov":
+                if (IsDebugBuild) DebugRestartLevel();
+                break;
+        }
+    }
+
+    /// <summary>The developer cheats answer only in debug builds.</summary>
+    public static bool IsDebugBuild { get; set; } =
+#if DEBUG
+        true;
+#else
+        false;
+#endif
+
+    // ---- level end and the board switch ----
+
+    public void EndLevel()
+    {
+        if (playCtrl == null) return;
+        if (!isWin) playCtrl.LoseLevel();
+        guideCtrl.ResetTutorial();
+        HideClockEffectTemplates();
+        SetCountdownColor("TimeText", "#FFFFFF");
+        match3DCtrl?.CloseScene();
+        boardReady = false;
+        match3DCtrl = null;
+        if (loadedBoardCount >= 3) SwitchBoards();
+        else StartCoroutine(WaitBoardsLoadedRoutine());
+        playCtrl.SetRewarding(false);
+        playCtrl.QuitLevel();
+    }
+
+    IEnumerator WaitBoardsLoadedRoutine()
+    {
+        while (loadedBoardCount < 3) yield return null;
+        SwitchBoards();
+    }
+
+    void SwitchBoards()
+    {
+        boardReady = true;
+        var play = playCtrl!;
+        if (isWin)
+        {
+            levelId = play.GetCurrentLevelId();
+            match3DCtrl = nextBoard;
+            spareBoard?.CloseScene();
+            loadedBoardCount = 1;
+            spareBoard = nextBoard = null;
+            LoadBoard(SpareBoardName, levelId, SetupSpareBoard);
+            LoadBoard(NextBoardName, levelId + 1, SetupNextBoard);
+        }
+        else
+        {
+            loadedBoardCount = 2;
+            match3DCtrl = spareBoard;
+            spareBoard = null;
+            LoadBoard(SpareBoardName, levelId, SetupSpareBoard);
+            // The boards carry no extra difficulty models yet, so there is nothing to drop for a retry.
+        }
+        if (match3DCtrl == null) boardReady = false;
+        isWin = false;
+    }
+
+    // ---- pause, back key, focus ----
+
+    public override void ShowView(UIViewId id, object? param)
+    {
+        if (match3DCtrl != null) match3DCtrl.IsShowUI = EmUIStatus.All;
+        base.ShowView(id, param);
+    }
+
+    public void RestoreInput()
+    {
+        if (match3DCtrl != null) match3DCtrl.IsShowUI = EmUIStatus.None;
+    }
+
+    bool EntryTasksDone(LevelSceneCtrl b) => b.enterLevelTaskMgr == null || b.enterLevelTaskMgr.IsDone;
+
+    public void ClickPause()
+    {
+        var b = match3DCtrl;
+        if (b == null || b.playState != 0 || b.HasShowUIFlag(EmUIStatus.NotClickUI) || !EntryTasksDone(b)) return;
+        OpenPause("ClickPause");
+    }
+
+    public void AndroidBack()
+    {
+        var b = match3DCtrl;
+        if (b == null || playCtrl?.IsLeveling() != true || b.IsShowUI != EmUIStatus.None || b.playState != 0) return;
+        if (Manager != null && !Manager.IsBelowOpenViewLimit()) return;
+        if (levelId == 1 || !EntryTasksDone(b)) return;
+        OpenPause("AndroidBack");
+    }
+
+    public void OnPause(bool paused)
+    {
+        var b = match3DCtrl;
+        if (!paused || playCtrl?.IsLeveling() != true || b == null || b.IsShowUI != EmUIStatus.None || b.playState != 0) return;
+        OpenPause("OnPause");
+    }
+
+    void OpenPause(string trackName)
+    {
+        AnalyticsTracker.Track(trackName, new Dictionary<string, object>());
+        ShowView(UIViewId.LevelPause, new PauseDialogUIData { closeAction = RestoreInput, rewards = GetPauseRewards(), isShowingBanner = false });
+    }
+
+    public List<RewardItemData> GetPauseRewards()
+    {
+        var t = playCtrl?.tempData;
+        if (t == null) return new List<RewardItemData>();
+        return new List<RewardItemData> { new(10001, t.coins_get), new(14001, t.clover_get) };
+    }
+
+    public void RefreshSupportRedDot() => GetNode("HelpShiftRedDot")?.SetActive(SupportUnreadCount() > 0);
+
+    /// <summary>The support desk's unread message count; the desk is not wired in yet, so nothing is unread.</summary>
+    public static Func<int> SupportUnreadCount { get; set; } = () => 0;
+
+    // ---- loading progress ----
+
+    public float GetLoadProgress()
+    {
+        float sum = BoardProgress(match3DCtrl) + BoardProgress(spareBoard) + BoardProgress(nextBoard);
+        float p = sum / 3f;
+        if (p < 0.99999f) return p;
+        if (!loadFinished) { loadFinished = true; finishRamp = 0f; }
+        return 1f;
+    }
+
+    float BoardProgress(LevelSceneCtrl? b) => b == null ? 0f : FinishedBoards.Contains(b) ? 1f : Math.Clamp(b.modelLoadProgress, 0f, 0.99f);
+
+    public bool IsLoadFinished() => loadFinished;
+    /// <summary>The start-up's name for <see cref="IsLoadFinished"/>.</summary>
+    public bool IsReady => loadFinished;
+    public bool AllBoardsLoaded() => allBoardsLoaded;
+    public float LoadFinishProgress() => finishRamp;
+    public bool IsGameOver() => match3DCtrl?.isGameOver ?? false;
+    public Dictionary<int, int>? DicMysteryBoxes => match3DCtrl?.DicMysteryBoxes;
+
+    protected override void Update()
+    {
+        if (loadFinished && finishRamp < 1f) finishRamp = MathF.Min(1f, finishRamp + Time.DeltaTime);
+        guideCtrl?.FollowTarget();
+        CheckTimeOut();
+    }
+
+    // ---- developer modes ----
+
+    IEnumerator AutoPlayRoutine()
+    {
+        yield return new WaitForSeconds(1f);
+        while (!IsGameOver())
+        {
+            UseBooster(12002);
+            yield return null;
+        }
+    }
+
+    public void DebugRestartLevel()
+    {
+        // Needs the developer custom level, which the level progression does not offer yet.
+        LogUtil.Warning("LevelSceneUI: no developer custom level to restart into");
+    }
+
+    // ---- single-board play (tests and the board demo) ----
+
+    readonly Dictionary<string, GameObject> localNodes = new();
+
+    public override GameObject? GetNode(string name) => base.GetNode(name) ?? localNodes.GetValueOrDefault(name);
+
+    /// <summary>A named child of a HUD made without its screen, so the clock still counts.</summary>
+    GameObject AddLocalNode(string name)
+    {
+        var go = new GameObject(name, Transform, rect: true);
+        go.AddComponent<UIViewComponent>();
+        localNodes[name] = go;
+        return go;
+    }
+
+    LevelSceneCtrl? legacyBoard;
+
+    /// <summary>Builds the board of one level and starts it with its clock once loaded, outside the three-board flow.</summary>
+    public LevelSceneCtrl PlayLevel(MainLevelPlayCtrl play, int level, Transform? parent = null)
+    {
+        var data = play.GetLevelData(level) ?? throw new ArgumentException($"no level record for level {level}");
+        playCtrl = play;
         levelId = level;
         isWin = false;
-        playCtrl.tempData = new Config.MainPlayTempData { LevelId = level };
-        TargetView = new LevelSceneTargetView();
-        TargetView.SetTargets(data);
-        var board = LevelSceneObject.Create("Match3D1", parent);
+        play.tempData = new MainPlayTempData { LevelId = level, real_level_id = level };
+        var target = EnsureTargetView();
+        if (GetNode(TimeText) == null) AddLocalNode(TimeText).AddComponent<Engine.UI.Label>();
+        var board = LevelSceneObject.Create(MainBoardName, parent);
         board.curLevelId = level;
-        Board = board;
-        board.Init(playCtrl, this, TargetView, level);
+        legacyBoard = board;
+        match3DCtrl = board;
+        board.Init(play, this, target, level);
+        target.Init(board, data, false);
         StartCoroutine(StartWhenPreloaded(board));
         return board;
     }
@@ -103,24 +527,27 @@ public partial class LevelSceneUI : Behaviour
         while (!FinishedBoards.Contains(board)) yield return null;
         if (board.IsDestroyed) yield break;
         board.StartLevel(null);
-        StartClock(board, board.GetLevelTime());
+        SetupClockForLevel(board);
+        StartLevelClock();
     }
 
-    // ---- loading ----
-
-    /// <summary>Loads one model object by address (or asset name) under a parent.</summary>
-    public void LoadObjectAsync(string address, Action<GameObject?> callback, Transform? parent)
+    /// <summary>Opens an end view through the UI manager and reports it.</summary>
+    public void OpenView(UIViewId view, object? param)
     {
-        var go = MakeModel(address, parent);
-        callback(go);
+        OpenedViews.Add((view, param));
+        if (initialised) ShowView(view, param);
+        else Manager?.Show(view, param);
+        ViewOpened?.Invoke(view, param);
     }
+
+    // ---- loading models for the board ----
+
+    public new void LoadObjectAsync(string address, Action<GameObject?> callback, Transform? parent) => callback(MakeModel(address, parent));
 
     /// <summary>Makes the objects of every address, <paramref name="batch"/> per frame, then calls back.</summary>
     public void LoadObjectsAsync(Dictionary<string, int> addressCounts, Action<Dictionary<string, List<GameObject>>, List<object>> callback,
-        Action<float>? progress, int batch = 10)
-    {
+        Action<float>? progress, int batch = 10) =>
         StartCoroutine(LoadBatch(addressCounts, callback, progress, batch));
-    }
 
     static readonly Vector3 FarAway = new(0, -2000, 0);
 
@@ -158,4 +585,19 @@ public partial class LevelSceneUI : Behaviour
         // Effects have no model yet: an empty object stands in for them.
         return spec != null ? ModelBuilder.Create(spec, name, parent) : new GameObject(name, parent);
     }
+}
+
+/// <summary>The parameter of the pause and quit-level dialogs.</summary>
+public sealed class PauseDialogUIData
+{
+    public Action? closeAction;
+    public List<RewardItemData> rewards = new();
+    public bool isShowingBanner;
+}
+
+/// <summary>The parameter of the booster purchase dialog.</summary>
+public sealed class BuyItemDialogData
+{
+    public int itemId;
+    public Action? closeAction;
 }

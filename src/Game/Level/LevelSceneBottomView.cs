@@ -1,0 +1,513 @@
+using System.Collections;
+using Engine;
+using Engine.Animation;
+using Engine.Tweening;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using Quarrybell.MainGame;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+using UlvoSdk.Utils;
+
+namespace Quarrybell.Level;
+
+/// <summary>The bottom of the level screen: the four booster buttons, the recharge ring that fills one step per match
+/// and fires a free booster, and the combo of quick successive matches.</summary>
+public class LevelSceneBottomView : UINodeBase
+{
+    public static readonly int[] BarBoosters = { LevelSceneUI.Undo, LevelSceneUI.Hint, LevelSceneUI.CycWind, LevelSceneUI.ClockBooster };
+    static readonly string[] ButtonNames = { "Undo", "Hint", "Cycwind", "Clock" };
+    public static readonly int[] ComboThresholds = { 2, 3, 4, 5, 7, 10 };
+    public const int ComboSteps = 7;
+    public const float ComboBarWidth = 160f;
+    public const string RandomItemGuideFlag = "MainGame_Guide_randomItem";
+
+    static readonly (int id, FeatureConfigKey key)[] MeterKeys =
+    {
+        (12002, FeatureConfigKey.RechargeBooster_RechargeMeter_12002), (12004, FeatureConfigKey.RechargeBooster_RechargeMeter_12004),
+        (12005, FeatureConfigKey.RechargeBooster_RechargeMeter_12005), (13001, FeatureConfigKey.RechargeBooster_RechargeMeter_13001),
+        (13003, FeatureConfigKey.RechargeBooster_RechargeMeter_13003), (13004, FeatureConfigKey.RechargeBooster_RechargeMeter_13004),
+    };
+
+    /// <summary>Plays a sound by its asset name (the combo sounds).</summary>
+    public static Action<string> PlaySoundByName { get; set; } = name => SoundConfigMgr.Instance.PlaySoundByName(name);
+
+    LevelSceneUI hud = null!;
+    readonly List<string> visibleButtons = new();
+    readonly int[] shownCounts = new int[4];
+    int totalWeight;
+    readonly Dictionary<int, int> meters = new();
+    List<float> comboDurations = new();
+    readonly List<(int id, int weight)> weights = new();
+    readonly List<int> candidates = new();
+    int currentRecharge;
+    PropertyConfig? currentConfig;
+    int meterProgress;
+    Tween? fillTween, ringTween;
+    bool combosOn;
+    int combo;
+    readonly Queue<LevelSceneComboView> freeComboViews = new();
+    readonly List<LevelSceneComboView> shownComboViews = new();
+    LevelSceneComboView? shownComboView;
+    Coroutine? comboRoutine;
+    float windowElapsed, windowLength;
+    float shownFill;
+
+    public int Combo => combo;
+    public bool CombosOn => combosOn;
+    public int CurrentRechargeBooster => currentRecharge;
+    public int MeterProgress => meterProgress;
+    public IReadOnlyList<int> Candidates => candidates;
+    public IReadOnlyList<float> ComboDurations => comboDurations;
+    public float WindowLength => windowLength;
+    public LevelSceneComboView? ShownComboView => shownComboView;
+    public int MeterOf(int id) => meters.GetValueOrDefault(id);
+    public int ShownCount(int id) => shownCounts[Array.IndexOf(BarBoosters, id)];
+
+    static PlayerPropertyCtrl? Props => LevelSceneUI.Properties;
+    LevelSceneCtrl? Board => hud?.match3DCtrl;
+
+    public void Init(LevelSceneUI owner)
+    {
+        hud = owner;
+        for (int i = 0; i < 4; i++)
+        {
+            int id = BarBoosters[i];
+            AddButtonListener(BgName(i), () => OnClickBooster(id));
+        }
+        GameMain.Event?.AddObserver(this);
+        LoadWeights();
+        AddButtonListener("RechargeBoosterIcon", OnClickRechargeBooster);
+        LoadMeters();
+        comboDurations = ReadComboDurations();
+        var comboTemplate = hud.GetNode("LevelScene2D_Combo");
+        if (comboTemplate != null)
+        {
+            comboTemplate.SetActive(false);
+            if (comboTemplate.GetComponent<LevelSceneComboView>() is { } v) freeComboViews.Enqueue(v);
+        }
+    }
+
+    static string BgName(int i) => "BoosterBG_" + (i + 1);
+
+    void LoadWeights()
+    {
+        totalWeight = 0;
+        weights.Clear();
+        foreach (var pair in FeatureConfigStore.GetValueListListByKey<int>(FeatureConfigKey.RechargeBooster_Weigh, ";", ","))
+        {
+            if (pair.Count < 2 || pair[1] <= 0) continue;
+            weights.Add((pair[0], pair[1]));
+        }
+    }
+
+    void LoadMeters()
+    {
+        meters.Clear();
+        foreach (var (id, key) in MeterKeys) meters[id] = FeatureConfigStore.GetValueByKey<int>(key);
+    }
+
+    /// <summary>The combo window per step; a short list is filled up with its last value (4 s when empty).</summary>
+    public static List<float> ReadComboDurations()
+    {
+        var list = FeatureConfigStore.GetValueListByKey<float>(FeatureConfigKey.Combo_Duration).Where(v => v > 0).ToList();
+        if (list.Count < ComboSteps)
+        {
+            if (list.Count > 0) LogUtil.Warning($"Combo_Duration has {list.Count} values, {ComboSteps} are needed");
+            float fill = list.Count > 0 ? list[^1] : 4f;
+            while (list.Count < ComboSteps) list.Add(fill);
+        }
+        return list;
+    }
+
+    public override List<string>? GetEventNames() => new() { "item_count_changed" };
+
+    public override void OnEvent(EventMessage message)
+    {
+        if (message.Body is not int id) return;
+        int i = Array.IndexOf(BarBoosters, id);
+        if (i < 0) return;
+        if (GetNode(ButtonNames[i]) is { ActiveSelf: false }) RefreshBoosterVisibility();
+        shownCounts[i] = RefreshBoosterButton(i);
+    }
+
+    public override void ShowView(UIViewId id, object? param)
+    {
+        if (Board != null) Board.IsShowUI = EmUIStatus.All;
+        base.ShowView(id, param);
+    }
+
+    // ---- level start ----
+
+    public void SetupForLevel(bool isBonus)
+    {
+        if (GetNode("Frame")?.RectTransform is { } frame) frame.AnchoredPosition = new System.Numerics.Vector2(0, UIServices.BannerHeight());
+        RefreshBoosterVisibility();
+        RefreshBoosterCounts();
+        GetNode("BoostersGroup")?.SetActive(hud.PlayCtrl?.IsShowModelId == true || Board is not { isBonus: true });
+        if (comboRoutine != null) { StopCoroutine(comboRoutine); comboRoutine = null; }
+        SetupRechargeBooster(isBonus);
+        ResetCombo();
+        GetNode("DebugTargetBtn")?.SetActive(false);
+        GetNode("BottomUIBG")?.SetActive(CurrentLevel() > 2);
+    }
+
+    int CurrentLevel() => hud.PlayCtrl?.GetCurrentLevelId() ?? hud.levelId;
+
+    public void RefreshBoosterVisibility()
+    {
+        visibleButtons.Clear();
+        for (int i = 0; i < 4; i++)
+        {
+            bool has = Props?.HasItem(BarBoosters[i]) == true;
+            GetNode(ButtonNames[i])?.SetActive(has);
+            if (has) visibleButtons.Add(ButtonNames[i]);
+        }
+    }
+
+    public IReadOnlyList<string> VisibleButtons => visibleButtons;
+
+    int RefreshBoosterButton(int i)
+    {
+        int n = Props?.GetItemCount(BarBoosters[i], true) ?? 0;
+        GetNode("BoosterCountBG_" + (i + 1))?.SetActive(n > 0);
+        GetNode("PlusImage_" + (i + 1))?.SetActive(n < 1);
+        SetText("BoosterCountText_" + (i + 1), CountText(n));
+        return n;
+    }
+
+    public static string CountText(int n) => n < 100 ? n.ToString() : "99+";
+
+    public void RefreshBoosterCounts() { for (int i = 0; i < 4; i++) shownCounts[i] = RefreshBoosterButton(i); }
+
+    public void SetBoostersInteractable(bool on) { for (int i = 0; i < 4; i++) SetButtonInteractable(BgName(i), on); }
+
+    public void OnClickBooster(int id)
+    {
+        var b = Board;
+        if (hud.IsGameOver() || b == null || b.HasShowUIFlag(EmUIStatus.NotClickBooster)) return;
+        if (ShownCount(id) > 0) { hud.UseBooster(id); return; }
+        ShowView(UIViewId.PurchaseBooster, new BuyItemDialogData { itemId = id, closeAction = hud.RestoreInput });
+    }
+
+    // ---- recharge ring ----
+
+    public void SetupRechargeBooster(bool isBonus)
+    {
+        int level = CurrentLevel();
+        if (!isBonus && level >= FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.RechargeBooster_Enable_Level))
+        {
+            SetLocalX("BoostersGroup", 103);
+            GetNode("BoosterCharge")?.SetActive(true);
+            ChargeAnimator()?.Play("Normal", 0, 0f);
+            GetNode("BoosterCharge_GrowFx")?.SetActive(false);
+            candidates.Clear();
+            totalWeight = 0;
+            currentRecharge = 0;
+            currentConfig = null;
+            meterProgress = 0;
+            foreach (var (id, w) in weights)
+            {
+                if (MeterOf(id) <= 0) { LogUtil.Warning($"recharge booster {id} has no meter"); continue; }
+                if (Props?.HasItem(id) == true || (id == LevelSceneUI.DoubleThunder && Props?.HasItem(LevelSceneUI.Thunder) == true))
+                {
+                    candidates.Add(id);
+                    totalWeight += w;
+                }
+            }
+            float fill = 0f;
+            if (level == 9 && KeyValueStore.GetInt(RandomItemGuideFlag) == 0 && MeterOf(LevelSceneUI.Hint) > 0)
+            {
+                if (!candidates.Remove(LevelSceneUI.Hint)) totalWeight += WeightOf(LevelSceneUI.Hint);
+                currentRecharge = LevelSceneUI.Hint;
+                meterProgress = Math.Max(0, MeterOf(LevelSceneUI.Hint) - 4);
+                fill = meterProgress / (float)MeterOf(LevelSceneUI.Hint);
+            }
+            else PickRechargeBooster();
+            SetFill(fill);
+            currentConfig = PropertyConfigMgr.GetConfig(currentRecharge);
+            if (currentConfig.ID >= 1) SetImageSprite("RechargeBoosterIcon", ItemUtils.GetIconName(currentConfig));
+        }
+        else
+        {
+            currentConfig = null;
+            GetNode("BoosterCharge")?.SetActive(false);
+            SetLocalX("BoostersGroup", 0);
+        }
+    }
+
+    int WeightOf(int id) { foreach (var (i, w) in weights) if (i == id) return w; return 0; }
+
+    void SetLocalX(string name, float x)
+    {
+        if (GetNode(name)?.RectTransform is { } rt) rt.AnchoredPosition = new System.Numerics.Vector2(x, 112);
+    }
+
+    Animator? ChargeAnimator() => GetNode("BoosterCharge")?.GetComponent<Animator>();
+
+    void SetFill(float f)
+    {
+        shownFill = f;
+        SetFillAmount("Pogress", f);
+    }
+
+    public int PickRechargeBooster()
+    {
+        int total = totalWeight - (currentRecharge != 0 ? WeightOf(currentRecharge) : 0);
+        int r = total > 0 ? LevelSceneCtrl.Rng.Next(total) : 0;
+        foreach (var c in candidates)
+        {
+            int w = WeightOf(c);
+            if (r < w)
+            {
+                candidates.Remove(c);
+                if (currentRecharge != 0) candidates.Add(currentRecharge);
+                currentRecharge = c;
+                return c;
+            }
+            r -= w;
+        }
+        return 0;
+    }
+
+    public void OnClickRechargeBooster()
+    {
+        if (hud.IsGameOver()) return;
+        var guide = hud.guideCtrl;
+        if (guide.CurrentStep == 11) guide.CloseRechargeTutorial();
+        else if (guide.CurrentStep == 12)
+        {
+            guide.LogGuideStep(3111);
+            guide.CloseRechargeTutorial();
+            guide.CurrentStep = LevelSceneGuideCtrl.NoStep;
+        }
+        if (currentConfig is not { ID: > 0 } || meterProgress < MeterOf(currentRecharge)) return;
+        if (!hud.UseRechargeBooster(currentRecharge, false)) return;
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        hud.PlayCtrl?.TrackRechargeBooster(currentRecharge);
+        ChargeAnimator()?.Play("Change", 0, 0f);
+        NextRechargeBooster();
+    }
+
+    void NextRechargeBooster()
+    {
+        meterProgress = 0;
+        currentConfig = PropertyConfigMgr.GetConfig(PickRechargeBooster());
+        var config = currentConfig;
+        if (config.ID > 0) DelayCall(0.7f, () => SetImageSprite("RechargeBoosterIcon", ItemUtils.GetIconName(config)));
+        DelayCall(1f, () =>
+        {
+            if (meterProgress == 0) { fillTween?.Kill(); fillTween = TweenFillAmount("Pogress", 0f, 0.5f); shownFill = 0; }
+            ChargeAnimator()?.Play("Normal", 0, 0f);
+        });
+    }
+
+    public void FillRechargeBooster()
+    {
+        // A battery on a level without a current recharge booster has nothing to fill.
+        if (currentConfig is not { ID: > 0 }) return;
+        meterProgress = MeterOf(currentRecharge);
+        fillTween?.Kill();
+        fillTween = TweenFillAmount("Pogress", 1f, 0.3f);
+        shownFill = 1f;
+        ChargeAnimator()?.Play("DianChi", 0, 0f);
+    }
+
+    /// <summary>The board's name for the battery's fill.</summary>
+    public void ChargeBattery() => FillRechargeBooster();
+
+    // ---- combo ----
+
+    public void AddCombo()
+    {
+        if (combosOn)
+        {
+            if (shownComboView != null)
+            {
+                var old = shownComboView;
+                old.PlayReplaced();
+                DelayCall(0.333f, () => ReleaseComboView(old));
+                shownComboView = null;
+            }
+            combo++;
+            if (hud.PlayCtrl?.tempData is { } t && combo > t.max_combo) t.max_combo = combo;
+            windowElapsed = 0f;
+            windowLength = comboDurations[StepOf(combo)];
+            if (combo >= 3)
+            {
+                SetBars(ComboBarWidth, new Color(0.459f, 1f, 0.447f, 1f), true);
+                shownComboView = TakeComboView();
+                shownComboView?.Show(combo);
+            }
+            comboRoutine ??= StartCoroutine(ComboTimerRoutine());
+        }
+        PlaySoundByName(combo <= 0 ? "Audio_Combo_1" : combo >= 15 ? "Audio_Combo_15" : "Audio_Combo_" + combo);
+        ChargeRing();
+    }
+
+    public static int StepOf(int c)
+    {
+        for (int i = 0; i < ComboThresholds.Length; i++) if (ComboThresholds[i] >= c) return i;
+        return 6;
+    }
+
+    void ChargeRing()
+    {
+        if (currentConfig is not { ID: > 0 }) return;
+        int meter = MeterOf(currentRecharge);
+        if (meter <= 0 || meterProgress >= meter) return;
+        meterProgress++;
+        float fill = meterProgress / (float)meter;
+        fillTween?.Kill();
+        fillTween = TweenFillAmount("Pogress", fill, 0.5f);
+        if (GetNode("BoosterCharge_GrowFx") is { } fx)
+        {
+            fx.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, 180 - 360 * shownFill);
+            ringTween?.Kill();
+            ringTween = fx.Transform.TweenLocalRotate(new System.Numerics.Vector3(0, 0, 180 - 360 * fill), 0.5f);
+            fx.SetActive(false);
+            DelayFrames(1, () => fx.SetActive(true));
+        }
+        shownFill = fill;
+        if (meterProgress >= meter)
+        {
+            ChargeAnimator()?.Play("Win", 0, 0f);
+            if (hud.guideCtrl.CurrentStep == 11 && !hud.IsGameOver()) hud.guideCtrl.StartGuideStep(12);
+        }
+    }
+
+    IEnumerator ComboTimerRoutine()
+    {
+        while (true)
+        {
+            var b = Board;
+            if (b != null && b.IsShowUI == EmUIStatus.None && b.playState == 0)
+            {
+                windowElapsed += Time.DeltaTime;
+                if (combo > 2)
+                {
+                    float r = (windowLength - windowElapsed) / windowLength;
+                    SetBars(MathF.Max(0, r) * ComboBarWidth, BarColor(r), null);
+                }
+            }
+            if (windowElapsed < windowLength) { yield return null; continue; }
+            SetBars(0, default, false);
+            if (shownComboView != null)
+            {
+                var v = shownComboView;
+                v.PlayEnd();
+                DelayCall(0.233f, () => ReleaseComboView(v));
+            }
+            combo = 0;
+            shownComboView = null;
+            comboRoutine = null;
+            windowElapsed = 0f;
+            yield break;
+        }
+    }
+
+    public static Color BarColor(float r)
+    {
+        if (r > 0.8f) { float d = (r - 0.8f) / 0.2f; return new Color(1 - 0.541f * d, 0.871f + 0.129f * d, 0.447f * d, 1); }
+        if (r > 0.2f) { float d = (r - 0.2f) / 0.6f; return new Color(1, 0.204f + 0.667f * d, 0.255f - 0.255f * d, 1); }
+        return new Color(1, 0.204f, 0.255f, 1);
+    }
+
+    void SetBars(float width, Color color, bool? show)
+    {
+        foreach (var bar in new[] { hud.ComboProgressLeft, hud.ComboProgressRight })
+        {
+            if (bar == null) continue;
+            if (show == false) { bar.GameObject.SetActive(false); continue; }
+            if (show == true) bar.GameObject.SetActive(true);
+            bar.SizeDelta = new System.Numerics.Vector2(width, bar.SizeDelta.Y);
+            if (bar.GameObject.GetComponent<Image>() is { } img) img.Color = color;
+        }
+    }
+
+    public void ResetCombo()
+    {
+        combosOn = CurrentLevel() >= FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.Combo_Enable_Level);
+        foreach (var v in shownComboViews.ToArray()) ReleaseComboView(v);
+        shownComboViews.Clear();
+        shownComboView = null;
+        combo = 0;
+        if (hud.PlayCtrl?.tempData is { } t) t.max_combo = 0;
+        SetBars(0, default, false);
+    }
+
+    LevelSceneComboView? TakeComboView()
+    {
+        LevelSceneComboView? v = freeComboViews.Count > 0 ? freeComboViews.Dequeue() : null;
+        if (v == null)
+        {
+            var template = hud.GetNode("LevelScene2D_Combo");
+            var panel = hud.GetNode("ComboPanel");
+            if (template == null) return null;
+            var copy = Instantiate(template, panel?.Transform ?? template.Transform.Parent);
+            copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            v = copy.GetComponent<LevelSceneComboView>();
+            if (v == null) return null;
+        }
+        shownComboViews.Add(v);
+        v.Clear();
+        return v;
+    }
+
+    void ReleaseComboView(LevelSceneComboView v)
+    {
+        v.Clear();
+        v.GameObject.SetActive(false);
+        shownComboViews.Remove(v);
+        if (!freeComboViews.Contains(v)) freeComboViews.Enqueue(v);
+    }
+}
+
+/// <summary>The pop-up of one combo: its number child and its start and end states.</summary>
+public class LevelSceneComboView : Behaviour
+{
+    public Transform? ComboTxt;
+    public Animator? anim;
+    public string? ShownChild { get; private set; }
+    public string? State { get; private set; }
+
+    public void Show(int combo)
+    {
+        GameObject.SetActive(true);
+        ComboTxt ??= Transform.Find("ComboTxt");
+        anim ??= GetComponent<Animator>();
+        string child;
+        if (combo > 10)
+        {
+            child = "Combo_11";
+            if (ComboTxt?.Find(child)?.GameObject.GetComponent<Label>() is { } l) l.Text = string.Format("COMBO x<size=137%>{0}", combo);
+            Play("Start_3");
+        }
+        else
+        {
+            child = "Combo_" + combo;
+            Play(combo <= 5 ? "Start_0" : combo <= 7 ? "Start_1" : "Start_2");
+        }
+        ShownChild = child;
+        ComboTxt?.Find(child)?.GameObject.SetActive(true);
+    }
+
+    public void PlayEnd() => Play("End_0");
+    public void PlayReplaced() => Play("End_1");
+
+    public void Clear()
+    {
+        ShownChild = null;
+        if (ComboTxt == null) return;
+        for (int i = 0; i < ComboTxt.ChildCount; i++) ComboTxt.GetChild(i).GameObject.SetActive(false);
+    }
+
+    void Play(string state)
+    {
+        State = state;
+        anim?.Play(state, 0, 0f);
+    }
+}

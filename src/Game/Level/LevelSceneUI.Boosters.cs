@@ -1,0 +1,120 @@
+using System.Numerics;
+using Engine;
+using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using Quarrybell.MainGame;
+using Quarrybell.Player;
+using Quarrybell.UI;
+
+namespace Quarrybell.Level;
+
+// Booster use from the bar and the recharge ring, and the pick-up counters of the top bar.
+public partial class LevelSceneUI
+{
+    public const int Undo = 12001, Hint = 12002, Bomb = 12003, ClockBooster = 12004, CycWind = 12005;
+    public const int Thunder = 13001, Magnet = 13003, DoubleThunder = 13004, Coin = 10001, Clover = 14001;
+
+    /// <summary>The board's side of a bar booster (undo, magnifier, cyclone). The board has no slot-bar boosters yet,
+    /// so this answers false and spends nothing.</summary>
+    public static Func<LevelSceneCtrl, int, bool, bool> BoardBooster { get; set; } = (_, _, _) => false;
+
+    public static PlayerPropertyCtrl? Properties => GameCtrl.Instance?.PlayerPropertyCtrl;
+
+    public void UseBooster(int id)
+    {
+        var b = match3DCtrl;
+        if (b == null || b.isGameOver) return;
+        guideCtrl.EndGuideStep(id);
+        if (id != ClockBooster)
+        {
+            if (playCtrl?.tempData is { } t) t.level_time_used = GetLeftSeconds();
+            BoardBooster(b, id, false);
+            SetTimerPaused(false);
+            return;
+        }
+        SetTimerPaused(false);
+        if (isFreeze) return;
+        if (Properties?.UseItem(ClockBooster, 1, "None", true, "") == true) ApplyClockBooster(false, true);
+    }
+
+    /// <summary>Fires the recharge ring's booster for free; false keeps the ring full.</summary>
+    public bool UseRechargeBooster(int id, bool log)
+    {
+        UIServices.Vibrate(VibrationType.Cell_Item);
+        var b = match3DCtrl;
+        switch (id)
+        {
+            case Hint or Bomb or CycWind:
+                return b != null && BoardBooster(b, id, true);
+            case ClockBooster:
+                ApplyClockBooster(true, log);
+                return true;
+            case Thunder or DoubleThunder or Magnet:
+                if (id != Magnet) UIServices.PlaySound(AudioName.Audio_TapThunder);
+                // Thunder and magnet strikes are the board's; without them the ring's charge is still spent.
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    // ---- counters and the coin fly ----
+
+    public readonly List<LevelSceneCollectedItem> topCollectItemList = new();
+    public LevelCollectFlyItem? flyItemBase;
+    readonly Queue<LevelCollectFlyItem> freeFlyItems = new();
+    readonly HashSet<LevelCollectFlyItem> flyingItems = new();
+
+    void InitCounters()
+    {
+        topCollectItemList.Clear();
+        var holder = Transform.Find("Frame/LevelScene2D_TopUI/Frame/CollectItems");
+        if (holder != null)
+            for (int i = 0; i < holder.ChildCount; i++)
+                if (holder.GetChild(i).GameObject.GetComponent<LevelSceneCollectedItem>() is { } c) topCollectItemList.Add(c);
+        flyItemBase = Transform.Find("Frame/LevelScene2D_TopUI/FlyCoin")?.GameObject.GetComponent<LevelCollectFlyItem>();
+        if (flyItemBase != null) freeFlyItems.Enqueue(flyItemBase);
+    }
+
+    public LevelSceneCollectedItem? AddTopCollectItem(int id, int count, string iconName)
+    {
+        foreach (var c in topCollectItemList)
+        {
+            if (c.IsShowing && c.id == id) { c.AddCount(count); return c; }
+            if (!c.IsShowing) { c.Show(id, count, iconName); return c; }
+        }
+        return null;
+    }
+
+    public Vector3 GetCounterPosition(int id)
+    {
+        foreach (var c in topCollectItemList)
+            if (!c.IsShowing || c.id == id) return c.GetShownWorldPosition();
+        return Vector3.Zero;
+    }
+
+    public void FlyCoin(Vector3 screenPoint)
+    {
+        if (playCtrl?.tempData is { } t) t.coins_get++;
+        LevelCollectFlyItem? item = freeFlyItems.Count > 0 ? freeFlyItems.Dequeue() : null;
+        if (item == null && flyItemBase != null)
+        {
+            var copy = Instantiate(flyItemBase.GameObject, flyItemBase.Transform.Parent);
+            item = copy.GetComponent<LevelCollectFlyItem>();
+        }
+        if (item == null) { AddTopCollectItem(Coin, 1, ItemUtils.GetIconNameById(Coin)); return; }
+        flyingItems.Add(item);
+        item.GameObject.SetActive(true);
+        var fly = item;
+        fly.Init(screenPoint, GetCounterPosition(Coin), () => AddTopCollectItem(Coin, 1, ItemUtils.GetIconNameById(Coin)), () =>
+        {
+            fly.GameObject.SetActive(false);
+            flyingItems.Remove(fly);
+            freeFlyItems.Enqueue(fly);
+        });
+        fly.Appear();
+    }
+
+    /// <summary>The mystery box's coin: the board's name for <see cref="FlyCoin"/>.</summary>
+    public void ShowMysteryCoin(Vector3 screenPoint) => FlyCoin(screenPoint);
+}
