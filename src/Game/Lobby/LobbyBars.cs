@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.Level;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
@@ -179,13 +180,6 @@ public sealed class BuyHeartOpenData
     public bool isFromEnterLevel;
     public bool isTitleType1;
     public bool noReopenAfterBuy;
-}
-
-/// <summary>Open parameter of the booster purchase dialog.</summary>
-public sealed class BuyItemDialogData
-{
-    public int itemId;
-    public Action? closeAction;
 }
 
 /// <summary>Sells a booster pack for coins.</summary>
