@@ -14,6 +14,7 @@ public static class ViewTemplateRegistry
         SystemDialogTemplates.Register();
         RewardTemplates.Register();
         FlyItemTemplates.Register();
+        SettingTemplates.Register();
         LevelResultTemplates.Register();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
