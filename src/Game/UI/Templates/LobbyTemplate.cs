@@ -20,7 +20,7 @@ public static class LobbyTemplate
             p.Caption("TitleText", "Quarrybell 3D", 0, 380, 680, 120, 80, Title, bold: true);
             p.Child("LevelButtons", l =>
             {
-                l.Size(420, 150).Position(0, -300).Named();
+                l.Anchor(0.5f, 0f).Size(420, 150).Position(0, 324).Named();
                 l.NamedButton("NormalLevelButton", "btn_green", "Play", 0, 0, 420, 150, 60);
             });
         });
