@@ -32,7 +32,7 @@ public class ShippedLevelTests : IClassFixture<LoadedTablesFixture>, IDisposable
             if (record.Targets!.Contains(model)) Assert.Equal(count, onBoard);
             else { Assert.True(onBoard >= count); Assert.Equal(0, onBoard % 3); }
         }
-        Assert.Equal(board.AllCells().Count, rig.Play.tempData.total_model_count);
+        Assert.Equal(board.AllCells().Count(c => !c.IsItem), rig.Play.tempData.total_model_count);
         rig.Host.RunSeconds(3f);
         Assert.All(board.AllCells(), c => Assert.True(
             c.Transform.Position.X >= board.maxX.X && c.Transform.Position.X <= board.maxX.Y &&
