@@ -17,6 +17,7 @@ public static class ViewTemplateRegistry
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
+        LevelDialogTemplates.Register();
         global::GameMain.GameMainObject.RegisterTemplate();
     }
 
