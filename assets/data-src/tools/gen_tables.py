@@ -321,7 +321,8 @@ def daily_rows():
     for rnd in (1, 2):
         for d, rw in enumerate(day_rewards, 1):
             rw = [(i, c * (2 if rnd == 2 and i == 10001 else 1)) for i, c in rw]
-            rows.append({"ID": n, "Days": d, "Round": rnd, "Reward": reward(*rw)})
+            # The daily table joins id and count with "-", unlike the settings' "id:count".
+            rows.append({"ID": n, "Days": d, "Round": rnd, "Reward": ",".join(f"{i}-{c}" for i, c in rw)})
             n += 1
     return rows
 

@@ -432,6 +432,43 @@ MORE.update({
 })
 
 
+# ---- settings, pause, language, quit and update dialogs; daily treat and welcome-back screens
+EN.update({
+    "Settings_Title": "Settings", "Settings_Sound": "Sound", "Settings_Music": "Music", "Settings_Vibration": "Vibration",
+    "Settings_Chat": "Team chat", "Settings_Language": "Language", "Settings_Support": "Support", "Settings_Privacy": "Privacy policy",
+    "PauseDialog_Title": "Paused", "PauseDialog_Quit": "Quit level",
+    "QuitGame_Title": "Leaving already?", "QuitGame_Desc": "Do you really want to quit the game?", "QuitGame_Quit": "Quit",
+    "ManualUpdate_Title": "New version", "ManualUpdate_Desc": "A new version is ready with fresh levels and fixes.",
+    "ManualUpdate_Update": "Update", "ManualUpdate_Later": "Later",
+    "DailyBonus_Title": "Daily Treat",
+    "ReturnedPlayer_Title": "Welcome back!", "ReturnedPlayer_Desc": "We missed you! Here is a gift for coming back.",
+    "ReturnedPlayer_Collect": "Collect",
+})
+MORE.update({
+    "Settings_Title": ("Einstellungen", "Paramètres", "Ajustes", "Configurações", "設定", "설정", "Impostazioni"),
+    "Settings_Sound": ("Ton", "Son", "Sonido", "Som", "効果音", "효과음", "Suoni"),
+    "Settings_Music": ("Musik", "Musique", "Música", "Música", "音楽", "음악", "Musica"),
+    "Settings_Vibration": ("Vibration", "Vibration", "Vibración", "Vibração", "振動", "진동", "Vibrazione"),
+    "Settings_Chat": ("Team-Chat", "Chat d'équipe", "Chat del equipo", "Chat da equipe", "チームチャット", "팀 채팅", "Chat di squadra"),
+    "Settings_Language": ("Sprache", "Langue", "Idioma", "Idioma", "言語", "언어", "Lingua"),
+    "Settings_Support": ("Hilfe", "Assistance", "Soporte", "Suporte", "サポート", "고객 지원", "Assistenza"),
+    "Settings_Privacy": ("Datenschutz", "Confidentialité", "Privacidad", "Privacidade", "プライバシー", "개인정보 처리방침", "Privacy"),
+    "PauseDialog_Title": ("Pause", "Pause", "Pausa", "Pausa", "一時停止", "일시 정지", "Pausa"),
+    "PauseDialog_Quit": ("Level verlassen", "Quitter le niveau", "Salir del nivel", "Sair do nível", "レベルをやめる", "레벨 나가기", "Esci dal livello"),
+    "QuitGame_Title": ("Schon gehen?", "Déjà parti ?", "¿Ya te vas?", "Já vai?", "もう終わりますか？", "벌써 가시나요?", "Te ne vai già?"),
+    "QuitGame_Desc": ("Willst du das Spiel wirklich beenden?", "Veux-tu vraiment quitter le jeu ?", "¿Seguro que quieres salir del juego?", "Quer mesmo sair do jogo?", "本当にゲームを終了しますか？", "정말 게임을 종료할까요?", "Vuoi davvero uscire dal gioco?"),
+    "QuitGame_Quit": ("Beenden", "Quitter", "Salir", "Sair", "終了", "종료", "Esci"),
+    "ManualUpdate_Title": ("Neue Version", "Nouvelle version", "Nueva versión", "Nova versão", "新しいバージョン", "새 버전", "Nuova versione"),
+    "ManualUpdate_Desc": ("Eine neue Version mit neuen Levels und Korrekturen ist da.", "Une nouvelle version est prête, avec des niveaux et des corrections.", "Hay una nueva versión con niveles nuevos y correcciones.", "Uma nova versão está pronta, com níveis novos e correções.", "新しいレベルと修正を含む新バージョンがあります。", "새 레벨과 수정이 담긴 새 버전이 준비됐어요.", "È pronta una nuova versione con livelli nuovi e correzioni."),
+    "ManualUpdate_Update": ("Aktualisieren", "Mettre à jour", "Actualizar", "Atualizar", "アップデート", "업데이트", "Aggiorna"),
+    "ManualUpdate_Later": ("Später", "Plus tard", "Más tarde", "Mais tarde", "あとで", "나중에", "Più tardi"),
+    "DailyBonus_Title": ("Tägliche Belohnung", "Cadeau du jour", "Premio diario", "Presente diário", "デイリーごほうび", "일일 선물", "Premio del giorno"),
+    "ReturnedPlayer_Title": ("Willkommen zurück!", "Bon retour !", "¡Bienvenido de nuevo!", "Bem-vindo de volta!", "おかえりなさい！", "돌아오신 걸 환영해요!", "Bentornato!"),
+    "ReturnedPlayer_Desc": ("Wir haben dich vermisst! Hier ist ein Geschenk.", "Tu nous as manqué ! Voici un cadeau.", "¡Te echábamos de menos! Aquí tienes un regalo.", "Sentimos sua falta! Aqui está um presente.", "お待ちしていました！おかえりのプレゼントです。", "보고 싶었어요! 선물을 드릴게요.", "Ci sei mancato! Ecco un regalo."),
+    "ReturnedPlayer_Collect": ("Einsammeln", "Récupérer", "Recoger", "Coletar", "受け取る", "받기", "Raccogli"),
+})
+
+
 def rows():
     out = []
     for key, en in EN.items():

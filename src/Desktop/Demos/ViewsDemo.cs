@@ -34,6 +34,10 @@ internal static class ViewsDemo
         ("TextTip", "Text tip"),
         ("Toast", "Toast"),
         ("RedDot", "Red dot +1"),
+        ("Open_LobbySetting", "Settings"),
+        ("Open_LevelPause", "Level pause"),
+        ("Open_QuitGame", "Quit game"),
+        ("Open_ManualUpdate", "Update prompt"),
     };
 
     public static void Build()
@@ -73,8 +77,8 @@ internal static class ViewsDemo
             g.Anchors(0, 0, 1, 1).Size(-60, -330).Position(0, -120);
             g.Add<GridLayoutGroup>(l =>
             {
-                l.CellSize = new Vector2(320, 120);
-                l.Spacing = new Vector2(30, 28);
+                l.CellSize = new Vector2(215, 104);
+                l.Spacing = new Vector2(18, 22);
                 l.ChildAlignment = TextAnchor.UpperCenter;
             });
             for (int i = 0; i < Buttons.Length; i++)
@@ -83,8 +87,8 @@ internal static class ViewsDemo
                 var sprite = name.StartsWith("Open_", StringComparison.Ordinal) ? "btn_blue" : "btn_orange";
                 g.Child(name, c =>
                 {
-                    c.Size(320, 120).Img(sprite, raycast: true).Add<Button>();
-                    c.Child("Text", x => x.Stretch().Text(caption, 30, Title, bold: true));
+                    c.Size(215, 104).Img(sprite, raycast: true).Add<Button>();
+                    c.Child("Text", x => x.Stretch().Text(caption, 26, Title, bold: true));
                 });
             }
             g.Child("RedDot/Badge", d =>
@@ -126,7 +130,7 @@ internal sealed class ViewsDemoRunner : Behaviour
 }
 
 /// <summary>The demonstration page: a view of its own so it can fly items and show tips like any screen.</summary>
-internal sealed class ViewsDemoPage : UIViewBase
+internal sealed partial class ViewsDemoPage : UIViewBase
 {
     int coins = 1000;
     int redDots;
@@ -213,6 +217,9 @@ internal sealed class ViewsDemoPage : UIViewBase
                 break;
             case "RedDot":
                 RedDotManager.Instance.SetCount("MAIN_PINATA", ++redDots);
+                break;
+            default:
+                PressLobby(name);
                 break;
         }
     }

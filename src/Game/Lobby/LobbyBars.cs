@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.Level;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
@@ -70,7 +71,7 @@ public class HeartBar : Behaviour, IEventObserver
     public Transform? redTran;
     int recoverySeconds;
     int heartLimit = 5;
-    float tick;
+    SecondTicker tick;
     bool inited;
 
     public int LeftSeconds { get; private set; }
@@ -94,11 +95,7 @@ public class HeartBar : Behaviour, IEventObserver
 
     protected override void Update()
     {
-        if (!inited) return;
-        tick += Time.UnscaledDeltaTime;
-        if (tick < 1f) return;
-        tick -= 1f;
-        UpdateTime();
+        if (inited && tick.Tick()) UpdateTime();
     }
 
     public void UpdateTime()
@@ -183,13 +180,6 @@ public sealed class BuyHeartOpenData
     public bool isFromEnterLevel;
     public bool isTitleType1;
     public bool noReopenAfterBuy;
-}
-
-/// <summary>Open parameter of the booster purchase dialog.</summary>
-public sealed class BuyItemDialogData
-{
-    public int itemId;
-    public Action? closeAction;
 }
 
 /// <summary>Sells a booster pack for coins.</summary>

@@ -5,10 +5,11 @@ using Quarrybell.Player;
 namespace Quarrybell.Lobby;
 
 /// <summary>The controllers the lobby reads, reached through the hub.</summary>
-// The hub does not hold the level controller yet: whoever starts the game sets LevelSource.
 public static class LobbyLinks
 {
-    public static Func<MainLevelPlayCtrl?> LevelSource { get; set; } = () => null;
+    static MainLevelPlayCtrl? HubLevel() => GameCtrl.Instance?.MainLevelPlayCtrl;
+
+    public static Func<MainLevelPlayCtrl?> LevelSource { get; set; } = HubLevel;
 
     public static MainLevelPlayCtrl? Level => LevelSource();
     public static PlayerPropertyCtrl? Property => GameCtrl.Instance?.PlayerPropertyCtrl;
@@ -18,15 +19,24 @@ public static class LobbyLinks
 
     public static void Reset()
     {
-        LevelSource = () => null;
+        LevelSource = HubLevel;
         IsAutoPlay = () => false;
     }
 }
 
-/// <summary>The level-start multipliers that the game flow root will own: the coin multiple a rewarded video
-/// gave the last level, and the clover multiple of the timed double treasure.</summary>
-public static class LobbyMultipliers
+/// <summary>Counts unscaled frame time into whole seconds, for clocks that refresh once a second.</summary>
+public struct SecondTicker
 {
-    public static int CoinMultiplier { get; set; }
-    public static int CloverMultiple { get; set; }
+    float acc;
+
+    public void Reset() => acc = 0f;
+
+    /// <summary>True once per elapsed second.</summary>
+    public bool Tick()
+    {
+        acc += Engine.Time.UnscaledDeltaTime;
+        if (acc < 1f) return false;
+        acc -= 1f;
+        return true;
+    }
 }

@@ -19,6 +19,15 @@ public abstract class LobbyPageBase : UIViewBase
         if (!GameObject.ActiveSelf) GameObject.SetActive(true);
     }
 
+    // A page is a screen of its own, not a dialog over the lobby: it takes no place among the masked dialogs.
+    public override void Show()
+    {
+        base.Show();
+        if (Manager is not { } m) return;
+        m.OnViewClose(baseData, 0f);
+        if (m.GetMaskedViewCount() == 0) m.HideMask();
+    }
+
     public virtual void Pause()
     {
         shown = false;

@@ -4,6 +4,7 @@ using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Player;
+using Quarrybell.Startup;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 
@@ -63,7 +64,7 @@ public sealed class LobbyTopView : LobbyEntranceBase
         if (p != null)
         {
             int c = p.GetTempCount(CoinId);
-            int m = LobbyMultipliers.CoinMultiplier;
+            int m = GameRoot.WinMultiplier;
             int u = p.GetInfiniteTempCount(InfiniteHeartId);
             pendingBoosters = p.GetTempBoosters();
             if (c > 0) arrivals.Enqueue(() => FlyCoins(c, m));
@@ -104,7 +105,7 @@ public sealed class LobbyTopView : LobbyEntranceBase
         }
         if (FlyItemManager.Instance != null)
             ShowRewardNumber("CoinFly_Count", "+" + coins, 2f, coins, multiple);
-        LobbyMultipliers.CoinMultiplier = 0;
+        GameRoot.WinMultiplier = 0;
         if (multiplied)
         {
             Commit();
@@ -165,7 +166,7 @@ public sealed class LobbyTopView : LobbyEntranceBase
         {
             p.CommitTempItem(CoinId);
             GameMain.Event?.FireEvent("coin_count_changed", null, "");
-            LobbyMultipliers.CoinMultiplier = 0;
+            GameRoot.WinMultiplier = 0;
         }
         if (p.GetInfiniteTempCount(InfiniteHeartId) > 0)
         {

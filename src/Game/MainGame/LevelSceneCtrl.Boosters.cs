@@ -35,12 +35,24 @@ public partial class LevelSceneCtrl
     /// <summary>Whether the Ultra Thunder is upgraded (two models per cast); its feature controller sets this.</summary>
     public static Func<bool> IsUltraThunderUpgraded { get; set; } = () => false;
 
-    /// <summary>Capsules by the models they hold; filled by capsule placement.</summary>
-    public readonly Dictionary<int, List<CapsuleChildInfo>> capsuleChildren = new();
+    /// <summary>The capsules on the board by the models they hold, each with its number of children of that model.</summary>
+    public Dictionary<int, List<CapsuleChildInfo>> GetCapsuleChildrenByModel()
+    {
+        var map = new Dictionary<int, List<CapsuleChildInfo>>();
+        foreach (var cap in GetCellsByModel<LevelSceneCellBase>(CAPSULE_CELL_ID) ?? new())
+            foreach (var child in CapsuleChildren(cap))
+            {
+                if (child == null) continue;
+                if (!map.TryGetValue(child.ModelId, out var list)) map[child.ModelId] = list = new();
+                int i = list.FindIndex(x => x.Capsule == cap);
+                if (i >= 0) list[i] = list[i] with { Count = list[i].Count + 1 };
+                else list.Add(new CapsuleChildInfo(cap, 1));
+            }
+        return map;
+    }
 
-    public IEnumerable<int> CapsuleChildModels() => capsuleChildren.Keys;
-    public List<CapsuleChildInfo>? CapsuleRecordsOf(int modelId) => capsuleChildren.TryGetValue(modelId, out var l) ? l : null;
-    public Dictionary<int, List<CapsuleChildInfo>> GetCapsuleChildrenByModel() => capsuleChildren;
+    public IEnumerable<int> CapsuleChildModels() => GetCapsuleChildrenByModel().Keys;
+    public List<CapsuleChildInfo>? CapsuleRecordsOf(int modelId) => GetCapsuleChildrenByModel().TryGetValue(modelId, out var l) ? l : null;
 
     public BafflePosition BaffleSide => (BafflePosition)(int)Level.LevelEntryHooks.BaffleSide(this);
 
@@ -76,10 +88,25 @@ public partial class LevelSceneCtrl
         cells.Sort((a, b) => a.Transform.Position.X <= b.Transform.Position.X ? -1 : 1);
         var g = new FallingGroup();
         float sx = 0, sz = 0;
+        int left = 3 - (barCells?.Count ?? 0);
+        var chosenChildren = new Dictionary<LevelSceneCellCapsule, List<int>>();
         foreach (var c in cells)
         {
             UpdateTargetCount(c.ModelId, -1);
-            g.AddCell(c);
+            if (c is LevelSceneCellCapsule cap)
+            {
+                var idx = chosenChildren[cap] = new List<int>();
+                for (int i = 0; i < cap.Children.Length && left > 0; i++)
+                {
+                    var child = cap.Children[i];
+                    if (child == null || child.ModelId != targetId) continue;
+                    UpdateTargetCount(child.ModelId, -1);
+                    g.AddCell(child);
+                    idx.Add(i);
+                    left--;
+                }
+            }
+            else g.AddCell(c);
             sx += c.Transform.Position.X;
             sz += c.Transform.Position.Z;
         }
@@ -89,7 +116,8 @@ public partial class LevelSceneCtrl
             var c = cells[i];
             if (c.isUndoing) c.StopUndo();
             c.index = i;
-            c.PrepareMagnifier(p);
+            if (c is LevelSceneCellCapsule cap) cap.GatherChildren(chosenChildren[cap], p);
+            else c.PrepareMagnifier(p);
             if (i == 0) c.PlayClickSound();
         }
         if (IsLockId(targetId)) UnlockGrid(targetId);
@@ -282,6 +310,7 @@ public partial class LevelSceneCtrl
     public int PickLightningModel(Dictionary<int, List<LevelSceneCellBase>> cellsByModel, List<int>? chosen, bool useMedian)
     {
         var targets = levelData.Targets ?? new List<int>();
+        var capsuleChildren = GetCapsuleChildrenByModel();
         var counter = new LightningModelCounter(cellsByModel, capsuleChildren);
         var cands = new List<int>();
         foreach (var (m, cells) in cellsByModel)
@@ -296,13 +325,13 @@ public partial class LevelSceneCtrl
                 : (int)MathF.Ceiling((counter.GetCount(cands[n / 2 - 1]) + counter.GetCount(cands[n / 2])) / 2f);
         if (levelData.Difficulty == Config.EmLevelDifficulty.Mystery)
         {
-            int pick = PickAmong(cands.Where(m => !dicMysteryBoxes.ContainsKey(m)), counter, threshold);
+            int pick = PickAmong(cands.Where(m => !dicMysteryBoxes.ContainsKey(m)), counter, threshold, capsuleChildren);
             if (pick > 0) return pick;
         }
-        return PickAmong(cands, counter, threshold);
+        return PickAmong(cands, counter, threshold, capsuleChildren);
     }
 
-    int PickAmong(IEnumerable<int> models, LightningModelCounter counter, int threshold)
+    static int PickAmong(IEnumerable<int> models, LightningModelCounter counter, int threshold, Dictionary<int, List<CapsuleChildInfo>> capsuleChildren)
     {
         var reach = models.Where(m => counter.GetCount(m) >= threshold).ToList();
         var plain = reach.Where(m => !capsuleChildren.ContainsKey(m)).ToList();

@@ -312,8 +312,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public void StartLevel(Dictionary<int, int>? items)
     {
         startItems = items ?? new Dictionary<int, int>();
-        SetupLockGrids();
-        OnSceneReady();
+        RunSpecialContentChain();
     }
 
     public void SetupLockGrids()

@@ -1,44 +1,142 @@
-using System.Collections;
-using System.Net.Http.Json;
+using Quarrybell.Config;
 using Quarrybell.Logic;
+using Quarrybell.Platform;
+using Quarrybell.Player;
+using UlvoSdk.Network;
+using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Net;
 
-/// <summary>The login: sends the device id and the player's name, and sets the hub's login flags from the reply.</summary>
-// Posts one "Login" request and reads only its status: no player data, save sync or server time yet, and no ticker.
-public static class LoginServerCtrl
+/// <summary>Opens the player's session once per run, sets the server clock, mirrors the save to the server and
+/// renews the token after a 401.</summary>
+public static partial class LoginServerCtrl
 {
-    static readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(15) };
+    public const string LoginSuccessEvent = "login_success";
+    public const string FetchServerConfigsSuccessEvent = "fetch_server_configs_success";
+    /// <summary>Device and server clocks this far apart (seconds) are reported.</summary>
+    public const int ClockWarnSeconds = 181;
 
-    public static void Init() { }
+    /// <summary>The leaderboards' rankSynced value from the login; set by the leaderboard controller.</summary>
+    public static Action<int>? RankSyncedHook { get; set; }
+    /// <summary>The player's team from the login (null: none); set by the team controller.</summary>
+    public static Action<S2C_TeamInfo?>? LeagueInfoHook { get; set; }
+
+    static IServerAccount Account => ServerAccount.Current;
+
+    public static string DeviceId => Account.GetDeviceID();
+
+    static C2S_Login LoginBody() => new()
+    {
+        deviceId = DeviceId,
+        localName = GameCtrl.Instance?.PlayerInfoCtrl?.GetNickName() ?? "",
+    };
 
     /// <summary>With no server configured nothing is sent and the start-up's cap ends the wait.</summary>
     public static void Login()
     {
-        var hub = GameCtrl.Instance;
-        if (hub == null) return;
         if (!ServerApiCtrl.HasServer)
         {
             LogUtil.Log("login: no game server configured, playing offline");
             return;
         }
-        var body = new Dictionary<string, string>
-        {
-            ["device_id"] = hub.AppService?.GetDeviceID() ?? "",
-            ["name"] = hub.PlayerInfoCtrl?.GetNickName() ?? "",
-        };
-        var send = http.PostAsJsonAsync(ServerApiCtrl.BaseUrl + "/Login", body);
-        CoroutineStarter.StartCoroutine(AwaitReply(hub, send));
+        ServerHttpClient.Instance.Post(ServerCalls.Login, LoginBody(), OnLoginReply, _ => Settle(), _ => Settle());
     }
 
-    static IEnumerator AwaitReply(GameCtrl hub, Task<HttpResponseMessage> send)
+    static void Settle()
     {
-        while (!send.IsCompleted) yield return null;
-        bool ok = send.Status == TaskStatus.RanToCompletion && send.Result.IsSuccessStatusCode;
-        if (!ok) LogUtil.Warning("login failed: " + (send.Exception?.GetBaseException().Message ?? send.Result.StatusCode.ToString()));
-        hub.IsLoggedIn = ok;
-        hub.IsLoginFinished = true;
+        if (GameCtrl.Instance is { } hub) hub.IsLoginFinished = true;
     }
+
+    static bool IsSettled => GameCtrl.Instance?.IsLoginFinished ?? true;
+
+    static void OnLoginReply(ServerResponse response)
+    {
+        // The start-up's cap ran out first: this run plays without a session.
+        if (IsSettled) return;
+        var hub = GameCtrl.Instance!;
+        var reply = ServerProfileClient.Read<S2C_Login>(response);
+        if (reply == null || reply.errCode != 0)
+        {
+            hub.IsLoginFinished = true;
+            return;
+        }
+        hub.IsLoggedIn = true;
+        var info = hub.PlayerInfoCtrl;
+        if (reply.roleInfo != null)
+        {
+            info?.SetPlayerId(reply.roleInfo.uid);
+            info?.SetNickName(reply.roleInfo.name);
+        }
+        info?.SetHasNaming(reply.nameChanged > 0);
+        RankSyncedHook?.Invoke(reply.rankSynced);
+        Account.SessionId = reply.token ?? "";
+
+        long nowMs;
+        if (Account.UseLocalTime) nowMs = TimeUtil.GetTimeStamp();
+        else
+        {
+            Account.CurrentServerTime = reply.realTime;
+            nowMs = reply.realTime;
+        }
+        Account.CurrentLogServerTimeByStartUpRealTime = nowMs;
+
+        if (reply.roleInfo != null) info?.ApplyServerAvatar(reply.roleInfo.avatar, reply.roleInfo.avatarFrame);
+        LeagueInfoHook?.Invoke(reply.leagueInfo);
+        CheckServerTime();
+        DecideCloudSync(reply.dataVersionMap ?? new Dictionary<int, int>());
+        FetchServerConfigs();
+        PlayerEvents.Fire(LoginSuccessEvent);
+    }
+
+    /// <summary>Only reports; never changes a clock.</summary>
+    public static void CheckServerTime()
+    {
+        int diff = unchecked((int)(TimeUtil.DateTimeToSec(Engine.Clock.UtcNow) - Account.CurrentLogServerTimeByStartUpRealTime));
+        if (Math.Abs((long)diff) < ClockWarnSeconds) return;
+        AnalyticsTracker.LogEvent("time_check", new Dictionary<string, object> { ["time_difference"] = diff });
+    }
+
+    /// <summary>A fresh token (and clock) after a 401; nothing else of the reply is used.</summary>
+    public static void Relogin()
+    {
+        ServerHttpClient.Instance.Post(ServerCalls.Login, LoginBody(), r =>
+        {
+            var reply = ServerProfileClient.Read<S2C_Login>(r);
+            if (reply == null || reply.errCode != 0) return;
+            Account.SessionId = reply.token ?? "";
+            if (!Account.UseLocalTime) Account.CurrentServerTime = reply.realTime;
+        });
+    }
+
+    public static void FetchServerConfigs()
+    {
+        var req = new C2S_GetConfigReq { keys = { ServerConfigMgr.LeaderboardSeasonKey } };
+        ServerHttpClient.Instance.Post(ServerCalls.GetConfig, req, r =>
+        {
+            var reply = ServerProfileClient.Read<S2C_GetConfigRsp>(r);
+            if (reply == null) return;
+            ServerConfigMgr.Instance.ApplyServerConfigs(reply.configs ?? new Dictionary<string, string>());
+            PlayerEvents.Fire(FetchServerConfigsSuccessEvent);
+        });
+    }
+
+    public static void Log(string eventName, string status)
+        => AnalyticsTracker.LogEvent(eventName, new Dictionary<string, object> { ["status"] = status });
+
+#if DEBUG
+    /// <summary>Developer options only: deletes this device's player on the server.</summary>
+    public static void DeleteServerUser()
+    {
+        var body = new Dictionary<string, string> { ["deviceId"] = DeviceId };
+        ServerHttpClient.Instance.Post(ServerCalls.GmDelUsr, body, r =>
+        {
+            var reply = ServerProfileClient.Read<S2C_Base>(r);
+            if (reply != null && reply.errCode != 0) LogUtil.Error("delete error " + reply.errCode);
+        });
+    }
+
+    public static void DeleteAccount() => DeleteServerUser();
+#endif
 }

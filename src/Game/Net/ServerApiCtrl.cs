@@ -1,11 +1,17 @@
+using Quarrybell.Player;
+using Quarrybell.UI;
 using UlvoSdk;
+using UlvoSdk.Utils;
 
 namespace Quarrybell.Net;
 
-/// <summary>The game server's request client: its base address and the release flag.</summary>
-// Chooses the address only; the request callbacks and the message protocol come with the server client.
+/// <summary>The game server's HTTP API: its base address and the hooks of the HTTP client.</summary>
 public static class ServerApiCtrl
 {
+    /// <summary>The service path behind the server's address.</summary>
+    public const string ServicePath = "/brinmoor/quarrybell/runo/";
+
+    /// <summary>Server address plus the service path, ending in "/"; empty when no server is configured.</summary>
     public static string BaseUrl { get; private set; } = "";
 
     /// <summary>Release builds send no debug information with their requests.</summary>
@@ -13,10 +19,47 @@ public static class ServerApiCtrl
 
     public static bool HasServer => BaseUrl.Length > 0;
 
-    /// <summary>The development server in debug builds, the production server otherwise.</summary>
+    /// <summary>Shows (true) or hides the common waiting overlay; set by the view that draws it.</summary>
+    public static Action<bool>? LoadingOverlayHook { get; set; }
+
+    /// <summary>The websocket address: the base address with "ws" behind it, on the matching websocket scheme.</summary>
+    public static string SocketUrl => SocketAddress(BaseUrl);
+
+    public static string SocketAddress(string baseUrl)
+    {
+        if (baseUrl.StartsWith("https://", StringComparison.OrdinalIgnoreCase)) return "wss://" + baseUrl[8..] + "ws";
+        if (baseUrl.StartsWith("http://", StringComparison.OrdinalIgnoreCase)) return "ws://" + baseUrl[7..] + "ws";
+        return baseUrl.Length == 0 ? "" : baseUrl + "ws";
+    }
+
+    /// <summary>The development server in debug builds, the production server otherwise; then the client hooks.</summary>
     public static void Init()
     {
         var s = ServerSettings.Current;
-        BaseUrl = (BuildSettings.IsDebug ? s.DevelopmentUrl : s.ProductionUrl)?.TrimEnd('/') ?? "";
+        UseServer(BuildSettings.IsDebug ? s.DevelopmentUrl : s.ProductionUrl);
+        var client = ServerHttpClient.Instance;
+        client.loadingHook = show => LoadingOverlayHook?.Invoke(show);
+        client.errorHook = () => GameBannerManager.Instance?.Show(UIServices.GetText("Team_CheckInternet"));
+        client.reloginHook = () =>
+        {
+            if (!string.IsNullOrEmpty(ServerAccount.Current.SessionId)) LoginServerCtrl.Relogin();
+        };
+        PlayerInfoCtrl.Server = new ServerProfileClient();
+    }
+
+    /// <summary>Sets the address directly (tests, tools): scheme, host and port; the service path is added.</summary>
+    public static void UseServer(string? address)
+    {
+        address = address?.Trim() ?? "";
+        BaseUrl = address.Length == 0 ? "" : address.TrimEnd('/') + ServicePath;
+    }
+
+    /// <summary>A one-pair player state for the server; nothing without a session.</summary>
+    public static void SetPlayerState(string key, string value)
+    {
+        if (string.IsNullOrEmpty(ServerAccount.Current.SessionId)) return;
+        var req = new C2S_SetPlayerState();
+        req.states[key] = value;
+        ServerHttpClient.Instance.Post(ServerCalls.SetPlayerState, req, r => JsonHelper.FromJson<S2C_Base>(r.DataAsText));
     }
 }

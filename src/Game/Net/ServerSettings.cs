@@ -9,10 +9,18 @@ public sealed class ServerSettings
 {
     public const string ResourcePath = "Settings/ServerSettings";
 
+    /// <summary>Scheme, host and port of the production server (release builds), e.g. "https://game.example".</summary>
     public string ProductionUrl { get; set; } = "";
+    /// <summary>Scheme, host and port of the development server (debug builds), e.g. "http://dev.example:9080".</summary>
     public string DevelopmentUrl { get; set; } = "";
     /// <summary>The longest the start-up waits for the login reply.</summary>
     public float LoginCapSeconds { get; set; } = 10f;
+    /// <summary>Connect and total time-out of every HTTP call.</summary>
+    public float HttpTimeoutSeconds { get; set; } = 7f;
+    /// <summary>Ping interval of the websocket.</summary>
+    public int SocketPingIntervalMs { get; set; } = 5000;
+    /// <summary>The websocket closes when a ping is not answered within this time.</summary>
+    public float SocketNoMessageCloseSeconds { get; set; } = 3f;
 
     static ServerSettings? current;
 
@@ -24,9 +32,9 @@ public sealed class ServerSettings
 
     static ServerSettings Load()
     {
-        var text = Resources.LoadText(ResourcePath);
-        if (text == null) return new ServerSettings();
-        try { return JsonSerializer.Deserialize<ServerSettings>(text) ?? new ServerSettings(); }
+        var path = Resources.Locate(ResourcePath);
+        if (path == null) return new ServerSettings();
+        try { return JsonSerializer.Deserialize<ServerSettings>(File.ReadAllText(path)) ?? new ServerSettings(); }
         catch (JsonException e)
         {
             Engine.Debug.LogError("server settings unreadable: " + e.Message);

@@ -156,15 +156,24 @@ public sealed class PlayerInfoCtrl : FeatureCtrlBase
     public void ChangeName(string name)
     {
         nameChangePending = true;
+        var previous = saveData.nickName;
         saveData.nickName = name;
         Dirty();
         PlayerEvents.Fire(PlayerEvents.LeaderChangeName);
-        Server.ChangeName(name, OnChangeNameReply, _ => nameChangePending = false, () => nameChangePending = false);
+        Server.ChangeName(name, code => OnChangeNameReply(code, name, previous), _ => nameChangePending = false, () => nameChangePending = false);
     }
 
-    void OnChangeNameReply(long errCode)
+    void OnChangeNameReply(long errCode, string name, string previous)
     {
         nameChangePending = false;
+        // The server refused the name: the player keeps the one they had, unless they have renamed since.
+        if (errCode != 0 && errCode != ErrNameAlreadyChosen && saveData.nickName == name)
+        {
+            saveData.nickName = previous;
+            Dirty();
+            PlayerEvents.Fire(PlayerEvents.LeaderChangeName);
+            return;
+        }
         if (errCode == 0)
         {
             saveData.hasNaming = true;

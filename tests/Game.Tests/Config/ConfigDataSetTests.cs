@@ -127,7 +127,6 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
     // Reward texts of the tables: (table, text) pairs, "id:count" joined by ",".
     static IEnumerable<(string Where, string? Text)> RewardTexts()
     {
-        foreach (var r in ConfigDataMgr.GetDailyTreatConfigs()) yield return ("DailyTreat", r.Reward);
         foreach (var r in ConfigDataMgr.GetSpaceRaceConfigs()) { yield return ("SpaceRace", r.StageOneRewards); yield return ("SpaceRace", r.StageTwoRewards); yield return ("SpaceRace", r.StageThreeRewards); }
         foreach (var r in ConfigDataMgr.GetStarRushConfigs()) yield return ("StarRush", r.Rewards);
         foreach (var r in ConfigDataMgr.GetEliteTournamentConfigs()) yield return ("EliteTournament", r.Reward);
@@ -170,6 +169,13 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
         }
         foreach (var p in ConfigDataMgr.GetIAPConfigs())
             Assert.All(Pairs(p.ItemList, '|', '-'), x => Assert.Contains(x.Id, items));
+        // The daily treat joins id and count with "-".
+        foreach (var r in ConfigDataMgr.GetDailyTreatConfigs())
+        {
+            var pairs = Pairs(r.Reward, ',', '-');
+            Assert.True(pairs.Count > 0, "DailyTreat: empty reward");
+            Assert.All(pairs, x => Assert.True(items.Contains(x.Id) && x.Count > 0, $"DailyTreat: '{r.Reward}'"));
+        }
         foreach (var r in ConfigDataMgr.GetStarChestRewardConfigs())
             Assert.Equal(2 + (r.RewardCount3 > 0 ? 1 : 0) + (r.RewardCount4 > 0 ? 1 : 0), new StarChestProgressData(r).reward.Count);
         Assert.All(ConfigDataMgr.GetStarRushConfigs(), r => Assert.NotEmpty(new StarRushSeasonResult(r).Rewards));

@@ -28,7 +28,8 @@ public sealed class StartupRun : IDisposable, IEventObserver
     public readonly LogCapture Log = new();
     public LocalRemoteConfigSettings Remote { get; } = new() { LatencySeconds = 0.05f, MinimumVersion = "0.0.1" };
 
-    public StartupRun(string? dir = null, DateTime? utc = null, float loginCap = 10f, int width = 750, int height = 1334)
+    public StartupRun(string? dir = null, DateTime? utc = null, float loginCap = 10f, int width = 750, int height = 1334,
+        TimeSpan localOffset = default, Action? beforeScene = null)
     {
         Debug.WriteToConsole = false;
         ownsDir = dir == null;
@@ -38,19 +39,31 @@ public sealed class StartupRun : IDisposable, IEventObserver
         GameCtrl.RemoteConfigFactory = () => new ConfigRemoteMgr(new LocalRemoteConfigService(Remote));
         this.width = width;
         this.height = height;
+        this.localOffset = localOffset;
+        this.beforeScene = beforeScene;
         Boot(utc ?? Start);
     }
 
     readonly int width, height;
+    readonly TimeSpan localOffset;
+    readonly Action? beforeScene;
 
     void Boot(DateTime utc)
     {
         ResetStatics();
         Host = new HeadlessHost(width, height, utcStart: utc, dataPath: Dir);
+        Host.Clock.LocalOffset = localOffset;
+        beforeScene?.Invoke();
         Launch = StartupScene.Build();
         var bar = Launch.loadingProcessItem;
+        bool observing = false;
         Host.World.AddSystem(FramePhase.PreRender, 1000, () =>
         {
+            if (!observing && Quarrybell.GameMain.Event != null && Launch.Phase != "loading framework root")
+            {
+                Quarrybell.GameMain.Event.AddObserver(this);
+                observing = true;
+            }
             var text = bar.numb_text?.Text;
             if (text != null && (BarTexts.Count == 0 || BarTexts[^1] != text)) BarTexts.Add(text);
         });
@@ -59,16 +72,10 @@ public sealed class StartupRun : IDisposable, IEventObserver
     /// <summary>Runs until the loading screen has handed over (or the limit passes); true when it did.</summary>
     public bool RunToHandOver(float maxSeconds = 120f, bool acceptConsent = true)
     {
-        bool observing = false;
         return Host.RunUntil(() =>
         {
             if (acceptConsent && Launch.Phase == "waiting for consent" && Launch.TermsNotice!.GameObject.ActiveInHierarchy)
                 TapNode(Launch.TermsNotice.OKButton!.GameObject);
-            if (!observing && Quarrybell.GameMain.Event != null && Launch.Phase != "loading framework root")
-            {
-                Quarrybell.GameMain.Event.AddObserver(this);
-                observing = true;
-            }
             return Launch.Phase == "handed over";
         }, maxSeconds);
     }
@@ -114,6 +121,10 @@ public sealed class StartupRun : IDisposable, IEventObserver
         // The boot loads the text table into the process-wide text library; other tests expect it empty.
         UlvoSdk.Localization.TextLocalizaionMgr.Instance.Load(new());
         TextConfigMgr.Instance.ResetForTests();
+        UlvoSdk.Addressable.AddressableAssetManager.ResetForTests();
+        UlvoSdk.Utils.LogUtil.ResetForTests();
+        Quarrybell.Lobby.LobbyPageNavigator.Reset();
+        Quarrybell.Lobby.OneByOneMgr.Reset();
         GameCtrl.Instance = null;
     }
 

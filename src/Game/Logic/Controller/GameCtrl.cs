@@ -4,6 +4,7 @@ using Quarrybell.Config;
 using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
+using Quarrybell.Net;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;

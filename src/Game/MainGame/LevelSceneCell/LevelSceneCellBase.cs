@@ -111,6 +111,9 @@ public abstract class LevelSceneCellBase : Behaviour
         ParseUITransform();
     }
 
+    /// <summary>A body again for a cell let out of a capsule.</summary>
+    public void RestoreRigidbody() => SetupRigidbody();
+
     void SetupRigidbody()
     {
         rigidBody = GameObject.GetOrAddComponent<Rigidbody>();

@@ -18,11 +18,19 @@ public static class SupportDeskManager
         Quarrybell.GameMain.Event?.FireEvent(ReadyEvent);
     }
 
+    /// <summary>The last count of unanswered-by-the-player support replies; the desktop's desk never has any.</summary>
+    public static int unreadCount { get; set; }
+
+    /// <summary>The desk's language by its short name ("en", "fr" ...).</summary>
+    public static string Language { get; private set; } = "en";
+
+    public static void SetLanguage(LocalizationType language) => Language = language.ToString();
+
     public static void ShowFAQs()
     {
         FaqRequests++;
         LogUtil.Log("support desk: FAQs requested");
     }
 
-    internal static void ResetForTests() { IsReady = false; FaqRequests = 0; }
+    internal static void ResetForTests() { IsReady = false; FaqRequests = 0; unreadCount = 0; Language = "en"; }
 }

@@ -1,28 +1,115 @@
 using Engine;
 using Engine.Assets;
+using Engine.UI;
 using Quarrybell.Lobby;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.UI.ViewTemplates;
 
-/// <summary>The lobby's main page: background, title and the play button.</summary>
-// The plainest screen the lobby view runs on; its entrances, bars and level tags are not drawn yet.
+/// <summary>The home page: top bar with coins, lives and settings, the two entrance columns, the level buttons
+/// with the level number and the level-type tags.</summary>
 public static class LobbyTemplate
 {
-    public static void Register() => Templates.Register("Lobby", Build);
+    public const string Name = "Lobby";
+    static readonly Color Sky = Color.FromRgba32(0x7EC8F2FF);
+
+    public static void Register() => Templates.Register(Name, Build);
 
     static void Build(TemplateBuilder b)
     {
-        b.ViewRoot<LobbyView>("Frame", open: 0.2f, close: 0.2f);
-        b.Child("Frame", p =>
+        b.Stretch().Add<LobbyView>().Add<LobbyEntranceActiveMgr>();
+        b.Bind<LobbyEntranceActiveMgr>(nameof(LobbyEntranceActiveMgr.m_leftSide), "Frame/LeftSide");
+        b.Bind<LobbyEntranceActiveMgr>(nameof(LobbyEntranceActiveMgr.m_rightSide), "Frame/RightSide");
+        b.Bind<LobbyEntranceActiveMgr>(nameof(LobbyEntranceActiveMgr.m_entranceBottomLine), "Frame/EntranceBottomLine");
+        b.Bind<LobbyView>(nameof(LobbyView.levelBtnCon), "Frame/LevelButtons");
+        b.Child("Frame", f =>
         {
-            p.Stretch().Fill(Color.FromRgba32(0x3B5BA5FF), raycast: true).Named();
-            p.Caption("TitleText", "Quarrybell 3D", 0, 380, 680, 120, 80, Title, bold: true);
-            p.Child("LevelButtons", l =>
+            f.Stretch().Named();
+            f.Child("Bg", g => g.Stretch().Fill(Sky).Named());
+            f.Child("Hills", h => h.Anchor(0.5f, 0f).Size(900, 520).Position(0, 160).Img("panel_hill_green"));
+            f.Child("Logo", l => l.Anchor(0.5f, 1f).Size(200, 200).Position(0, -290).Img("gem_logo"));
+            f.Caption("TitleText", "Quarrybell", 0, 300, 600, 90, 64, Title, bold: true);
+            f.Child("center", c => c.Size(10, 10).Position(0, 0).Named());
+            TopBar(f);
+            f.Child("LeftSide", s => s.Anchor(0f, 1f).Size(130, 10).Position(60, -230).Named());
+            f.Child("RightSide", s => s.Anchor(1f, 1f).Size(130, 10).Position(-60, -230).Named());
+            f.Child("EntranceBottomLine", s => s.Anchor(0.5f, 0f).Size(10, 10).Position(0, 560).Named());
+            f.Child("EventAccess", e => e.Anchor(0.5f, 0.5f).Size(10, 10).Position(0, -180).Named());
+            f.Child("Lobby_TreasureEventAccess", e => e.Size(10, 10).Named());
+            f.Child("LevelButtons", c =>
             {
-                l.Size(420, 150).Position(0, -300).Named();
-                l.NamedButton("NormalLevelButton", "btn_green", "Play", 0, 0, 420, 150, 60);
+                c.Anchor(0.5f, 0f).Size(520, 200).Position(0, 324).Named();
+                LevelButton(c, "NormalLevelButton", "btn_green", 1);
+                LevelButton(c, "HardLevelButton", "btn_red", 2);
+                LevelButton(c, "SuperHardLevelButton", "btn_purple", 3);
+                LevelButton(c, "MysteryBoxLevelButton", "btn_blue", 4);
+                c.Caption("LevelIDText_5", "Level 1", 0, 140, 400, 60, 34, Ink, bold: true);
+                Tag(c, "GarageTag", "Garage");
+                Tag(c, "MysteryTag", "Mystery");
+                Tag(c, "CapsuleTag", "Capsule");
+                Tag(c, "LockTag", "Locked");
+                c.Child("TutorialHand", h => h.Size(90, 90).Position(180, -60).Img("icon_hand_yellow").Named().Active(false));
             });
+            f.NamedButton("Coming_Btn", "btn_gray", "More levels soon", 0, -120, 420, 100, 34);
+            f.Node("Coming_Btn").Active(false);
+            f.NamedButton("MergeButton", "btn_orange", "Merge", 250, -420, 150, 100, 30);
+            f.Node("MergeButton").Active(false);
         });
     }
+
+    static void LevelButton(TemplateBuilder c, string name, string sprite, int n) =>
+        c.Child(name, btn =>
+        {
+            btn.Size(460, 150).Position(0, 0).Img(sprite, raycast: true).Add<Button>().Named();
+            btn.Caption("LevelIDText_" + n, "Level 1", 0, 0, 420, 120, 56, Title, bold: true);
+        });
+
+    static void Tag(TemplateBuilder c, string name, string text) =>
+        c.Child(name, t =>
+        {
+            t.Size(200, 56).Position(170, 80).Img("panel_tag_orange").Named().Active(false);
+            t.Child("Text", x => x.Stretch().Text(text, 28, Title, bold: true));
+        });
+
+    static void PlusAndDot(TemplateBuilder bar)
+    {
+        bar.Child("Plus", p => p.Size(50, 50).Position(105, 0).Img("btn_green").Child("Text", t => t.Stretch().Text("+", 36, Title, bold: true)));
+        bar.Child("RedDot", r => r.Size(30, 30).Position(120, 34).Img("dot_red").Active(false));
+    }
+
+    /// <summary>Coins on the left, lives in the middle, settings on the right.</summary>
+    static void TopBar(TemplateBuilder f) =>
+        f.Child("Lobby_TopUI", top =>
+        {
+            top.Anchors(0f, 1f, 1f, 1f).Pivot(0.5f, 1f).Size(0, 130).Position(0, -20).Add<LobbyTopView>().Named();
+            top.Child("Lobby_Coin", coin =>
+            {
+                coin.Anchor(0f, 0.5f).Size(250, 84).Position(150, 0).Img("bar_counter_dark", raycast: true).Add<CoinBar>().Add<Button>();
+                coin.Child("MoneyIcon", i => i.Size(84, 84).Position(-110, 0).Img("icon_coin"));
+                coin.Caption("CoinNum", "0", 10, 0, 150, 70, 40, Title, bold: true);
+                PlusAndDot(coin);
+                coin.Bind<CoinBar>(nameof(CoinBar.coinNumText), "CoinNum");
+                coin.Bind<CoinBar>(nameof(CoinBar.buyBtn), ".");
+                coin.Bind<CoinBar>(nameof(CoinBar.MoneyIcon), "MoneyIcon");
+                coin.Bind<CoinBar>(nameof(CoinBar.redPoit), "RedDot");
+            });
+            top.Child("Lobby_Life", life =>
+            {
+                life.Anchor(0.5f, 0.5f).Size(250, 84).Position(40, 0).Img("bar_counter_dark", raycast: true).Add<HeartBar>().Add<Button>();
+                life.Child("Heart", i => i.Size(90, 90).Position(-110, 0).Img("icon_heart"));
+                life.Caption("HeartNum", "5", -110, 0, 80, 70, 36, Title, bold: true);
+                life.Caption("CountDown", "", 25, 0, 170, 70, 32, Title);
+                life.Child("Infinite", i => i.Size(60, 60).Position(-110, 0).Child("Text", t => t.Stretch().Text("∞", 40, Title, bold: true)));
+                PlusAndDot(life);
+                life.Bind<HeartBar>(nameof(HeartBar.heartNumText), "HeartNum");
+                life.Bind<HeartBar>(nameof(HeartBar.countDownText), "CountDown");
+                life.Bind<HeartBar>(nameof(HeartBar.buyBtn), ".");
+                life.Bind<HeartBar>(nameof(HeartBar.heart), "Heart");
+                life.Bind<HeartBar>(nameof(HeartBar.infiniteObj), "Infinite");
+                life.Bind<HeartBar>(nameof(HeartBar.Plus), "Plus");
+                life.Bind<HeartBar>(nameof(HeartBar.redTran), "RedDot");
+            });
+            top.Child("SettingButton", s => s.Anchor(1f, 0.5f).Size(90, 90).Position(-70, 0).Img("btn_blue", raycast: true).Add<Button>()
+                .Child("Text", t => t.Stretch().Text("⚙", 44, Title, bold: true)));
+        });
 }

@@ -14,6 +14,8 @@ public static class ViewTemplateRegistry
         SystemDialogTemplates.Register();
         RewardTemplates.Register();
         FlyItemTemplates.Register();
+        SettingTemplates.Register();
+        LevelResultTemplates.Register();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();

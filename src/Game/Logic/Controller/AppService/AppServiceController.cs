@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Engine;
 using Quarrybell.Config;
+using Quarrybell.Net;
 using Quarrybell.Platform;
 using UlvoSdk;
 using UlvoSdk.SaveLoad;
@@ -13,7 +14,7 @@ namespace Quarrybell.Logic;
 
 /// <summary>Keeps the install's identity, versions, sessions, open counts, play time and the server clock, saved
 /// under "AppService"; tells the feature controllers about the first open of each new local day.</summary>
-public sealed class AppServiceController : ISaveDelegate
+public sealed class AppServiceController : ISaveDelegate, IServerAccount
 {
     public const string SaveKey = "AppService";
     public const string UseLocalTimeKey = "AppServiceController_UseLocalTime";
@@ -338,6 +339,7 @@ public sealed class AppServiceController : ISaveDelegate
     }
 
     public void MarkProcessSynced() { if (record == null) return; record.sync_id = record.process_id; IsNeedSave = true; }
+    public void MarkSynced() => MarkProcessSynced();
     public int GetProcessId() => record?.process_id ?? 0;
     public int GetSyncId() => record?.sync_id ?? 0;
 
@@ -421,6 +423,8 @@ public sealed class AppServiceController : ISaveDelegate
             logServerTimeSet = true;
         }
     }
+
+    bool IServerAccount.UseLocalTime => UseLocalTime;
 
     public static bool UseLocalTime => KeyValueStore.HasKey(UseLocalTimeKey) && KeyValueStore.GetInt(UseLocalTimeKey) > 0;
 

@@ -80,7 +80,11 @@ public partial class GameCtrl
 
     static void EnableDebugLogs()
     {
-        if (BuildSettings.IsDebug) LogUtil.SetCategoryEnabled(LogCategory.All, true);
+        if (!BuildSettings.IsDebug) return;
+        // The enabled tags are also written to the files folder; a folder that cannot be written only costs that copy.
+        try { LogUtil.SetCategoryEnabled(LogCategory.All, true); }
+        catch (IOException e) { LogUtil.Error("debug log tags not stored: " + e.Message); }
+        catch (UnauthorizedAccessException e) { LogUtil.Error("debug log tags not stored: " + e.Message); }
     }
 
     /// <summary>The value stores, the item and avatar tables, then the level records. A table that fails is

@@ -1,0 +1,259 @@
+using System.Numerics;
+using Engine;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Lobby;
+using Quarrybell.Platform;
+using Quarrybell.Player;
+using Quarrybell.Startup;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+
+namespace Quarrybell.Level;
+
+/// <summary>The level start dialog: level number and difficulty look, three pre-level booster slots, the win streak,
+/// the event icons; Play takes a life and starts the level with the chosen boosters.</summary>
+// The streak is shown as its count only, and no cliff duel, tournament crowns or event start hooks exist yet.
+public sealed class EnterLevelUI : UIViewBase
+{
+    public const int HeartId = 11001, InfiniteHeartId = 11002, DoubleTreasureId = 17006;
+    public const float TutorialArmSeconds = 1f;
+
+    public List<EnterLevelPropItem> items = new();
+    public EnterLevelActivityIcons? actyAddons;
+    public GameObject? hand, crownObj, guideObj;
+    public Engine.UI.Label? crownText;
+
+    public bool FromHome { get; private set; }
+    public bool PlayPressed { get; private set; }
+    public bool GoHomeOnClose { get; private set; }
+    public readonly List<int> SelectedProps = new();
+    MainLevelData? levelData;
+    public string GuideKey { get; private set; } = "";
+    GameObject? guideShown;
+    public bool GuideArmed { get; private set; }
+    Transform? lifted, liftedParent;
+    int liftedIndex;
+
+    /// <summary>What the last Play handed over (read by tests and the HUD's logs).</summary>
+    public Dictionary<int, int>? LastPreBoosters { get; private set; }
+    public Dictionary<int, int>? LastStartBody { get; private set; }
+
+    static PlayerPropertyCtrl? P => LobbyLinks.Property;
+
+    public override List<string>? GetEventNames() => new() { "ui.enter.level.add.prop", "ui.enter.level.cancel.prop", "buy_item_success" };
+
+    public override void OnEvent(EventMessage message)
+    {
+        if (message.Body is not int id) throw new InvalidOperationException(message.Name + " carries an item id");
+        switch (message.Name)
+        {
+            case "ui.enter.level.add.prop": SelectedProps.Add(id); break;
+            case "ui.enter.level.cancel.prop": SelectedProps.Remove(id); break;
+            case "buy_item_success":
+                foreach (var slot in items) if (slot.ID == id) slot.OnClick();
+                break;
+        }
+    }
+
+    protected override void OnInit()
+    {
+        if (items.Count == 0) items.AddRange(GameObject.GetComponentsInChildren<EnterLevelPropItem>(includeInactive: true));
+        actyAddons ??= GameObject.GetComponentInChildren<EnterLevelActivityIcons>(includeInactive: true);
+        RemoveButtonListeners("CloseButton");
+        AddButtonListener("PlayButton", OnClickPlay, true, false);
+        AddButtonListener("CloseButton", OnClickClose, true, false);
+        AddButtonListener("Btn_Help", OnClickHelp);
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        if (param is not bool fromHome) throw new ArgumentException("the level start dialog opens with a boolean");
+        GuideArmed = false;
+        GetNode("Mask")?.SetActive(true);
+        FromHome = fromHome;
+        PlayPressed = false;
+        GoHomeOnClose = false;
+        SelectedProps.Clear();
+        var level = LobbyLinks.Level;
+        string number = (level?.GetCurrentLevelId() ?? 1).ToString();
+        foreach (var n in new[] { "LevelText", "LevelText_1", "LevelText_2", "LevelText_3", "LevelText_4" })
+            SetLocalizedText(n, "InLevel_TopUI_Level", number);
+        levelData = level?.GetLevelData(level.GetPlayLevelId());
+        ShowDifficulty(levelData?.Difficulty ?? EmLevelDifficulty.Normal);
+        foreach (var slot in items) slot.Init();
+        actyAddons?.Refresh();
+        SetLocalizedText("StreakText", "EnterLevel_Streak", (level?.GetCombo() ?? 0).ToString());
+        crownObj?.SetActive(false);
+    }
+
+    void ShowDifficulty(EmLevelDifficulty d)
+    {
+        bool normal = d is EmLevelDifficulty.Normal or EmLevelDifficulty.Mystery or EmLevelDifficulty.Capsule or EmLevelDifficulty.Garage or EmLevelDifficulty.LockGrid;
+        GetNode("NormalLevel")?.SetActive(normal);
+        GetNode("HardLevel")?.SetActive(d == EmLevelDifficulty.Medium);
+        GetNode("PlayButton_HardMisc")?.SetActive(d == EmLevelDifficulty.Medium);
+        GetNode("SuperHardLevel")?.SetActive(d == EmLevelDifficulty.Difficult);
+        GetNode("PlayButton_SuperHardMisc")?.SetActive(d == EmLevelDifficulty.Difficult);
+        GetNode("GarageTag")?.SetActive(d == EmLevelDifficulty.Garage);
+        GetNode("MysteryTag")?.SetActive(d == EmLevelDifficulty.Mystery);
+        GetNode("CapsuleTag")?.SetActive(d == EmLevelDifficulty.Capsule);
+        GetNode("LockTag")?.SetActive(d == EmLevelDifficulty.LockGrid);
+        GetNode("MysteryBoxLevel")?.SetActive(false);
+        GetNode("PlayButton_MysteryBoxMisc")?.SetActive(false);
+    }
+
+    protected override void OnOpenAnimationEnd() => CheckPreLevelTutorial();
+
+    /// <summary>The first time a booster's unlock level is reached its slot is shown with a hand; level 19 shows the streak.</summary>
+    public void CheckPreLevelTutorial()
+    {
+        int l = LobbyLinks.Level?.GetCurrentLevelId() ?? 1;
+        var checks = new (int Level, string Key, string Obj, Transform? Widget, bool Hand)[]
+        {
+            (UnlockLevel(13001), "enter_level_guide_1", "PreLevelStart_1", SlotAt(0), true),
+            (UnlockLevel(13005), "enter_level_guide_2", "PreLevelStart_2", SlotAt(1), true),
+            (UnlockLevel(13003), "enter_level_guide_3", "PreLevelStart_3", SlotAt(2), true),
+            (19, "enter_level_guide_4", "PreLevelStart_4", GetNode("StreakRewardAddons")?.Transform, false),
+        };
+        foreach (var c in checks)
+        {
+            if (c.Level != l || KeyValueStore.HasKey(c.Key)) continue;
+            GuideKey = c.Key;
+            guideShown = GetNode(c.Obj);
+            guideShown?.SetActive(true);
+            if (c.Widget != null) LiftToGuide(c.Widget);
+            if (c.Hand && hand != null && c.Widget != null)
+            {
+                hand.SetActive(true);
+                hand.Transform.Position = c.Widget.Position;
+            }
+            GetNode("BlackMask")?.SetActive(true);
+            DelayCall(TutorialArmSeconds, ArmTutorial);
+            return;
+        }
+        GetNode("Mask")?.SetActive(false);
+    }
+
+    static int UnlockLevel(int id) => PropertyConfigMgr.GetConfig(id).ItemUnlockLevel;
+    Transform? SlotAt(int i) => i < items.Count ? items[i].Transform : null;
+
+    void LiftToGuide(Transform widget)
+    {
+        if (guideObj == null) return;
+        lifted = widget;
+        liftedParent = widget.Parent;
+        liftedIndex = widget.GetSiblingIndex();
+        widget.SetParent(guideObj.Transform, true);
+        widget.SetSiblingIndex(Math.Max(0, guideObj.Transform.ChildCount - 3));
+    }
+
+    void ArmTutorial()
+    {
+        GuideArmed = true;
+        GetNode("Mask")?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (!GuideArmed || GuideKey.Length == 0) return;
+        if (!Input.GetMouseButtonDown(0) && Input.TouchCount == 0) return;
+        KeyValueStore.SetInt(GuideKey, 1);
+        KeyValueStore.Save();
+        GuideKey = "";
+        guideShown?.SetActive(false);
+        hand?.SetActive(false);
+        GetNode("BlackMask")?.SetActive(false);
+        if (lifted != null && liftedParent != null)
+        {
+            lifted.SetParent(liftedParent, true);
+            lifted.SetSiblingIndex(liftedIndex);
+        }
+        lifted = null;
+    }
+
+    public static bool HasLives(PlayerPropertyCtrl? p) =>
+        p != null && (p.GetItemCount(HeartId, true) > 0 || p.IsInfiniteActive(InfiniteHeartId));
+
+    public void OnClickPlay()
+    {
+        if (HasLives(P))
+        {
+            GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_click_enter_level_dialog_btn);
+            PlayPressed = true;
+            Close();
+            return;
+        }
+        Close();
+        ShowView(UIViewId.LifeRefill, new BuyHeartOpenData { isFromEnterLevel = true, isTitleType1 = true, noReopenAfterBuy = false });
+    }
+
+    public void OnClickClose()
+    {
+        if (!FromHome) GoHomeOnClose = true;
+        Close();
+    }
+
+    void OnClickHelp() => ShowView(UIViewId.StreakBonusFAQ, null);
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        if (PlayPressed) StartLevel();
+        else if (GoHomeOnClose) FireEvent("enter_home");
+    }
+
+    void StartLevel()
+    {
+        PlayPressed = false;
+        var level = LobbyLinks.Level;
+        var p = P;
+        // The choice comes from the slots, not from the tap events, and each booster is paid for before the level
+        // gets it: a booster that cannot be spent is not handed over.
+        var chosen = new List<int>();
+        var pre = new Dictionary<int, int>();
+        foreach (var slot in items)
+        {
+            if (slot.State == EnterLevelPropItemState.Continues)
+            {
+                pre[slot.TimedId] = 1;
+                chosen.Add(slot.ID);
+                continue;
+            }
+            bool paid = slot.State == EnterLevelPropItemState.Selected && p != null && p.UseItem(slot.ID, 1, "None", true, "");
+            pre[slot.ID] = paid ? 1 : 0;
+            if (paid) chosen.Add(slot.ID);
+        }
+        SelectedProps.Clear();
+        SelectedProps.AddRange(chosen);
+        level?.SetPreBoosters(pre);
+        var body = BuildStartBody(level, SelectedProps);
+        LastPreBoosters = pre;
+        LastStartBody = body;
+        GameRoot.Instance.CloverMultiple = p != null && p.IsInfiniteActive(DoubleTreasureId) ? 2 : 0;
+        if (FromHome)
+        {
+            FireEvent("leave.home");
+            FireEvent("enter_maingame", body, "ShowMask");
+        }
+        else FireEvent("game.again", body);
+        int current = level?.GetCurrentLevelId() ?? 1;
+        if (current != 1 && p != null && !p.IsInfiniteActive(InfiniteHeartId)) p.UseItem(HeartId, 1, "None", true, "");
+        if (level != null)
+        {
+            level.tempData.level_time_used = level.GetLevelTimeLimit();
+            foreach (var id in SelectedProps) level.TrackItemUse(id);
+        }
+    }
+
+    /// <summary>The streak gift for the capped streak plus one of each chosen booster.</summary>
+    public static Dictionary<int, int> BuildStartBody(MainLevelPlayCtrl? level, IEnumerable<int> selected)
+    {
+        var body = new Dictionary<int, int>();
+        int combo = level?.GetCombo() ?? 0;
+        if (level != null && combo >= 1)
+            foreach (var (id, n) in level.GetStreakRewardItems(combo)) body[id] = n;
+        foreach (var id in selected) body[id] = body.GetValueOrDefault(id) + 1;
+        return body;
+    }
+}

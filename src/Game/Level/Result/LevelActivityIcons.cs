@@ -1,0 +1,321 @@
+using Engine;
+using Engine.Animation;
+using Engine.Tweening;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.UI;
+
+namespace Quarrybell.Level;
+
+/// <summary>Kinds of the loss pages, in the order they are offered.</summary>
+public enum LevelActivityType
+{
+    HalloweenMerge = 1,
+    EliteTournament = 2,
+    Crayon = 3,
+    Merge = 5,
+    AlienEscape = 6,
+    ClimbTower = 7,
+    StarRush = 8,
+    WoodLand = 9,
+    UltraThunder = 10,
+    SpaceRace = 11,
+    SandySurprise = 13,
+    Pick = 14,
+    TeamColor = 19,
+    Cliff = 20,
+    Streak = 21,
+    Reward = 22,
+}
+
+/// <summary>The rewards a level attempt has won so far.</summary>
+public sealed class ActivityRewardData
+{
+    public readonly List<RewardItemData> rewards = new();
+}
+
+/// <summary>The loss pages inside the failure and quit dialogs: one page per running event the attempt feeds,
+/// then the level's own rewards; at most three are shown.</summary>
+public class LevelActivityIcons : Behaviour
+{
+    public const int MaxPages = 3;
+
+    public Animator? animator;
+    public Label? m_titleTxt;
+    public Transform? rewardItemCon;
+    public GameObject? rewardItemTemplate;
+    public StreakRewardUI? streakRewardUI;
+    readonly Dictionary<LevelActivityType, GameObject> pages = new();
+
+    ActivityRewardData? rewardData;
+    readonly List<RewardItemView> rewardViews = new();
+    readonly List<(LevelActivityType Type, Action Run)> steps = new();
+    int shown;
+    GameObject? onScreen;
+
+    public IReadOnlyList<RewardItemView> RewardViews => rewardViews;
+    public IEnumerable<LevelActivityType> StepTypes => steps.Select(s => s.Type);
+    public LevelActivityType? CurrentPage { get; private set; }
+    public string Title => m_titleTxt?.Text ?? "";
+    public GameObject? PageObject(LevelActivityType type) => pages.GetValueOrDefault(type);
+    public int ShownCount => shown;
+
+    static LevelResultServices Events => LevelResultServices.Current;
+    static MainLevelPlayCtrl? Play => LevelResultServices.Current.PlayCtrl;
+
+    /// <summary>Finds the page objects ("Pages/{type}"), the title, the rewards row and the streak bar.</summary>
+    public void FindParts()
+    {
+        animator ??= GameObject.GetComponent<Animator>();
+        m_titleTxt ??= Transform.Find("Title")?.GameObject.GetComponent<Label>();
+        rewardItemCon ??= Transform.Find("Pages/Reward");
+        rewardItemTemplate ??= Transform.Find("Pages/Reward/RewardItem")?.GameObject;
+        foreach (var type in Enum.GetValues<LevelActivityType>())
+            if (Transform.Find("Pages/" + type) is { } t) pages[type] = t.GameObject;
+        streakRewardUI ??= PageObject(LevelActivityType.Streak)?.GetComponent<StreakRewardUI>();
+    }
+
+    /// <summary>Empties what an earlier opening left (a dialog object may be reused).</summary>
+    public void ResetPages()
+    {
+        foreach (var v in rewardViews) if (!v.IsDestroyed) Destroy(v.GameObject);
+        rewardViews.Clear();
+        steps.Clear();
+        shown = 0;
+        onScreen = null;
+        CurrentPage = null;
+        foreach (var p in pages.Values) p.SetActive(false);
+    }
+
+    public bool CollectActivities()
+    {
+        if (pages.Count == 0) FindParts();
+        GatherLevelRewards();
+        foreach (var type in Enum.GetValues<LevelActivityType>()) AddStep(type);
+        return steps.Count > 0;
+    }
+
+    public bool HasNextActivity() =>
+        shown < steps.Count && (shown < MaxPages || (Play?.IsDebugStuckViewPriority ?? false));
+
+    public void ShowNextActivity(bool animate)
+    {
+        if (shown >= steps.Count) return;
+        var step = steps[shown];
+        if (!animate)
+        {
+            shown++;
+            RunStep(step);
+            return;
+        }
+        if (animator is { HasController: true } a && a.HasState("Open")) a.Play("Open", 0, 0f);
+        shown++;
+        float t = 0f;
+        Tweens.To(() => t, v => t = v, 0.433f, 0.433f).OnComplete(() => RunStep(step));
+    }
+
+    void RunStep((LevelActivityType Type, Action Run) step)
+    {
+        onScreen?.SetActive(false);
+        CurrentPage = step.Type;
+        step.Run();
+    }
+
+    void GatherLevelRewards()
+    {
+        if (Play is not { tempData: not null } play) return;
+        var t = play.tempData;
+        rewardData = new ActivityRewardData();
+        if (t.coins_get > 0) rewardData.rewards.Add(new RewardItemData(10001, t.coins_get));
+        if (t.clover_get > 0) rewardData.rewards.Add(new RewardItemData(14001, t.clover_get));
+        rewardData.rewards.Add(new RewardItemData(11001, 1));
+        if (rewardItemTemplate == null || rewardItemCon == null) return;
+        foreach (var r in rewardData.rewards)
+        {
+            var copy = Instantiate(rewardItemTemplate, rewardItemCon);
+            copy.SetActive(true);
+            var view = copy.GetComponent<RewardItemView>();
+            if (view == null) continue;
+            view.SetData(r);
+            rewardViews.Add(view);
+        }
+    }
+
+    void AddStep(LevelActivityType type)
+    {
+        var t = Play?.tempData;
+        switch (type)
+        {
+            case LevelActivityType.HalloweenMerge:
+                int pumpkins = Events.HalloweenPumpkinsPerLevel();
+                if (pumpkins >= 1) Add(type, "HalloweenMerge_QuitLevel", pumpkins.ToString(), pumpkins.ToString());
+                break;
+            case LevelActivityType.EliteTournament:
+                int crowns = Events.EliteCrownsAtStake(t?.difficulty ?? 0);
+                if (crowns > 0) Add(type, crowns < 2 ? "EliteTournament_QuitLevel2" : "EliteTournament_QuitLevel1", crowns.ToString(), crowns.ToString());
+                break;
+            case LevelActivityType.Crayon:
+                if (Events.IsGalleryInActivity() && t is { crayon_get: >= 1 })
+                    Add(type, "Gallery_QuitLevel2", null, (t.crayon_get * 3).ToString());
+                break;
+            case LevelActivityType.Merge:
+                if (Events.IsMergeInActivity()) Add(type, "Merge_QuiteGame", null, null);
+                break;
+            case LevelActivityType.AlienEscape:
+                if (Events.AlienEscapeCanLose()) Add(type, "AreYouSure_AlienEscape", null, Events.AlienEscapeProgressText());
+                break;
+            case LevelActivityType.ClimbTower:
+                if (Events.ClimbTowerAtStake())
+                    Add(type, "AreYouSure_Subtitle", null, Events.ClimbTowerLevel().ToString(),
+                        () => PageObject(type)?.GetComponent<LevelAddonsClimbTower>()?.Refresh(Events.ClimbTowerLevel()));
+                break;
+            case LevelActivityType.StarRush:
+                int streak = Events.StarRushStreakAtStake();
+                if (streak >= 2) Add(type, "AreYouSure_StarRush", null, (Events.StarRushRank() + 1).ToString());
+                break;
+            case LevelActivityType.WoodLand:
+                var next = Events.WoodlandNextRewards();
+                if (next is { Count: > 0 })
+                {
+                    int stepsLeft = Events.WoodlandStepsToNextReward();
+                    Add(type, stepsLeft > 1 ? "AreYouSure_WoodlanTrek" : "AreYouSure_WoodlanTrek_2", stepsLeft.ToString(), null,
+                        () => ShowWoodlandRewards(next));
+                }
+                break;
+            case LevelActivityType.UltraThunder:
+                if (Events.UltraThunderAtStake())
+                    Add(type, "AreYouSure_UltraThunder", null, null,
+                        () => PageObject(type)?.GetComponent<LevelAddonsUltraThunder>()?.Show(Events.IsUltraThunderUpgraded()));
+                break;
+            case LevelActivityType.SpaceRace:
+                if (Events.SpaceRaceAtStake())
+                    Add(type, "AreYouSure_SpaceRace", null, null, () => ShowSpaceRaceStage(Events.SpaceRaceStage()));
+                break;
+            case LevelActivityType.Pick:
+                if (Events.IsFossilInActivity() && t is { pick_get: > 0 })
+                    Add(type, t.pick_get < 2 ? "FossilFrenzy_QuitLevel_2" : "FossilFrenzy_QuitLevel", t.pick_get.ToString(), t.pick_get.ToString());
+                break;
+            case LevelActivityType.TeamColor:
+                if (Events.CanCollectTeamColors() && t?.teamColorList is { Count: > 0 } colors)
+                    Add(type, "AreYouSure_TeamColor", null, null,
+                        () => PageObject(type)?.GetComponent<LevelAddonsTeamColor>()?.Refresh(colors));
+                break;
+            case LevelActivityType.Cliff:
+                if (Events.IsCliffDuelInActivity())
+                {
+                    int plays = Events.CliffDuelLevelPlayCount(Play?.GetCurrentLevelId() ?? 0);
+                    int p = plays == 1 ? 10 : plays == 2 ? 5 : 2;
+                    Add(type, "AreYouSure_1v1", p.ToString(), p.ToString());
+                }
+                break;
+            case LevelActivityType.Streak:
+                int running = Play?.GetRunningCombo() ?? 0;
+                if (running >= 1)
+                    Add(type, "AreYouSure_WinStreak", null, null, () =>
+                    {
+                        streakRewardUI?.Init();
+                        streakRewardUI?.ShowStreak(false, running, 0f);
+                    });
+                break;
+            case LevelActivityType.Reward:
+                if (rewardViews.Count > 0 || rewardData is { rewards.Count: > 0 }) Add(type, "AreYouSure_Subtitle", null, null);
+                break;
+        }
+    }
+
+    /// <summary>A step shows its page, makes it the page on screen, sets the title and the page's "Count" text.</summary>
+    void Add(LevelActivityType type, string titleKey, string? titleArg, string? count, Action? more = null)
+    {
+        steps.Add((type, () =>
+        {
+            var page = PageObject(type);
+            page?.SetActive(true);
+            onScreen = page;
+            if (m_titleTxt != null) m_titleTxt.Text = titleArg == null ? UIServices.GetText(titleKey) : UIServices.GetText(titleKey, titleArg);
+            if (count != null && page?.Transform.Find("Count")?.GameObject.GetComponent<Label>() is { } label) label.Text = count;
+            more?.Invoke();
+        }));
+    }
+
+    void ShowSpaceRaceStage(int stage)
+    {
+        if (stage is < 1 or > 3) return;
+        var page = PageObject(LevelActivityType.SpaceRace);
+        string[] planets = { "Moon", "Mars", "Uranus" };
+        for (int i = 0; i < 3; i++) page?.Transform.Find(planets[i])?.GameObject.SetActive(i == stage - 1);
+    }
+
+    /// <summary>Coins first, then card packs, then by item id; one reward view per entry.</summary>
+    void ShowWoodlandRewards(List<RewardItemData> rewards)
+    {
+        rewards.Sort((a, b) =>
+        {
+            int ka = a.id == 10001 ? 0 : Player.ItemUtils.GetItemKind(a.id) == 30 ? 1 : 2;
+            int kb = b.id == 10001 ? 0 : Player.ItemUtils.GetItemKind(b.id) == 30 ? 1 : 2;
+            return ka != kb ? ka.CompareTo(kb) : a.id.CompareTo(b.id);
+        });
+        var row = PageObject(LevelActivityType.WoodLand)?.Transform.Find("Items");
+        var first = row?.Find("RewardItem")?.GameObject;
+        if (row == null || first == null) return;
+        var views = row.GameObject.GetComponentsInChildren<RewardItemView>(includeInactive: true).ToList();
+        for (int i = 0; i < rewards.Count; i++)
+        {
+            var view = i < views.Count ? views[i] : Instantiate(first, row).GetComponent<RewardItemView>();
+            if (view == null) continue;
+            view.GameObject.SetActive(true);
+            view.SetData(new RewardItemData(rewards[i].id, rewards[i].count));
+        }
+        if (rewards.Count >= 5 && row.GameObject.RectTransform is { } rt)
+            rt.AnchoredPosition = rt.AnchoredPosition with { Y = rt.AnchoredPosition.Y - 27 };
+    }
+}
+
+/// <summary>The tower page: the piggy and the platform level it would fall from.</summary>
+// Shows the platform number only; the piggy's flight down the tower is not played yet.
+public class LevelAddonsClimbTower : Behaviour
+{
+    public Label? m_platformLevelTxt;
+    public GameObject? m_startIcon, m_platNumIcon;
+
+    public void Refresh(int towerLevel)
+    {
+        m_startIcon?.SetActive(towerLevel < 1);
+        m_platNumIcon?.SetActive(towerLevel >= 1);
+        if (towerLevel >= 1 && m_platformLevelTxt != null) m_platformLevelTxt.Text = towerLevel.ToString();
+    }
+}
+
+/// <summary>The team colour page: one slot per colour collected with its icon and count.</summary>
+public class LevelAddonsTeamColor : Behaviour
+{
+    public readonly List<GameObject> m_itemList = new();
+    public readonly List<Image?> m_iconList = new();
+    public readonly List<Label?> m_countTextList = new();
+
+    public void Refresh(Dictionary<int, int> colors)
+    {
+        int i = 0;
+        foreach (var (id, count) in colors)
+        {
+            if (i >= m_itemList.Count) break;
+            m_itemList[i].SetActive(true);
+            var image = m_iconList[i];
+            UIServices.LoadSprite(LevelResultServices.Current.TeamColorIcon(id), s => { if (image != null && !image.IsDestroyed) image.Sprite = s; });
+            if (m_countTextList[i] is { } label) label.Text = "x" + count;
+            i++;
+        }
+        for (; i < m_itemList.Count; i++) m_itemList[i].SetActive(false);
+    }
+}
+
+/// <summary>The Ultra Thunder page: the hammer, or the upgraded hammer.</summary>
+public class LevelAddonsUltraThunder : Behaviour
+{
+    public GameObject? hammer, upgradeHammer;
+
+    public void Show(bool upgraded)
+    {
+        upgradeHammer?.SetActive(upgraded);
+        hammer?.SetActive(!upgraded);
+    }
+}

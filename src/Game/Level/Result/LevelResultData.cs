@@ -1,0 +1,46 @@
+using Quarrybell.Config;
+
+namespace Quarrybell.Level;
+
+/// <summary>What a won level brought, read once from the running level's record when the success dialog opens.</summary>
+public sealed class LevelResultData
+{
+    public int LevelId;
+    /// <summary>The clock's seconds left at the win (the run record keeps seconds left under this name).</summary>
+    public int TimeUsed;
+    public int Coins;
+    public int Clovers;
+    public Dictionary<int, int>? Eggs;
+    public Dictionary<int, int>? TeamColors;
+    public int Picks;
+    public int Crayons;
+
+    /// <summary>The dictionaries are the record's own, not copies.</summary>
+    public static LevelResultData From(MainPlayTempData t) => new()
+    {
+        LevelId = t.LevelId, TimeUsed = t.level_time_used, Coins = t.coins_get, Clovers = t.clover_get,
+        Eggs = t.easterHuntEgg_get, TeamColors = t.teamColorList, Picks = t.pick_get, Crayons = t.crayon_get,
+    };
+}
+
+/// <summary>The parameter of the escape event's main view when a level ends.</summary>
+// Only what the level dialogs hand over; the escape view itself does not exist yet.
+public sealed class PopAlienEscapeData
+{
+    public Action? closeAction;
+    public bool playLevelWin;
+    public bool playFail;
+    public bool isAuto;
+}
+
+public static class LevelTimeText
+{
+    /// <summary>"hh:mm:ss" from one hour on, "mm:ss" below, "00:00" when negative.</summary>
+    public static string FormatDuration(TimeSpan span)
+    {
+        if (span < TimeSpan.Zero) return "00:00";
+        return span.TotalSeconds >= 3600
+            ? $"{(int)span.TotalHours:00}:{span.Minutes:00}:{span.Seconds:00}"
+            : $"{span.Minutes:00}:{span.Seconds:00}";
+    }
+}

@@ -1,0 +1,125 @@
+using Quarrybell.Config;
+using Quarrybell.Logic;
+using Quarrybell.Platform;
+using Quarrybell.Startup;
+using Quarrybell.UI;
+
+namespace Quarrybell.Level;
+
+/// <summary>What the end-of-level dialogs ask of ads and of the running events, in one place, so the dialogs
+/// read the same whichever controllers the hub holds.</summary>
+// Ads go through the hub (the desktop stand-in without one); the events are not forwarded yet: every event reads as not running and
+// every hand-over is dropped.
+public class LevelResultServices
+{
+    public static LevelResultServices Current { get; set; } = new();
+
+    protected static GameCtrl? Hub => GameCtrl.Instance;
+
+    /// <summary>The hub once its boot made the ads controller; before that the stand-in answers.</summary>
+    static GameCtrl? AdsHub => GameCtrl.Instance is { IsBooted: true } g ? g : null;
+
+    /// <summary>The main level controller of the running game; set by whoever creates it.</summary>
+    public MainLevelPlayCtrl? PlayCtrl { get => playCtrl ?? Hub?.MainLevelPlayCtrlIfCreated; set => playCtrl = value; }
+    MainLevelPlayCtrl? playCtrl;
+
+    // ---- ads ----
+
+    public virtual bool IsRewardAdReady() => AdsHub?.IsRewardAdReady() ?? PlatformManager.IsRewardedVideoReady();
+
+    /// <summary>Plays a rewarded video of the placement ("rv_level_pass", "rv_stuck", "rv_timeout"); the finish
+    /// callback always comes.</summary>
+    public virtual void ShowRewardAd(string placement, Action<RewardAdResult> finish)
+    {
+        if (AdsHub is { } hub && Enum.TryParse<RewardedPlacement>(placement, out var p)) hub.ShowRewardAd(p, r => finish(r), null);
+        else PlatformManager.Ads.ShowRewardedVideo(placement, r => finish(r));
+    }
+
+    /// <summary>Shows an interstitial of the placement ("inv_levelpass", "inv_fail", "inv_levelquit") when the
+    /// rules allow; the finish callback comes in every case.</summary>
+    public virtual void ShowInterstitial(string placement, Action finish)
+    {
+        if (AdsHub != null && !GameRoot.HasNoGameCtrl && Enum.TryParse<InterstitialPlacement>(placement, out var p))
+            GameRoot.Instance.ShowInterstitial(p, _ => finish(), null);
+        else
+        {
+            PlatformManager.Ads.ShowInterstitial(placement);
+            finish();
+        }
+    }
+
+    public virtual bool IsBannerShowing() => AdsHub?.IsBannerShowing() ?? false;
+    public virtual void HideBanner() => AdsHub?.HideBanner();
+    public virtual void ShowBanner() => AdsHub?.ShowBanner();
+
+    public virtual bool IsLevelPassRvUnlocked() =>
+        CurrentLevel() >= HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.RVAds_LevelCompleteEnableDeal);
+
+    public virtual bool IsRvAllowed(bool isEasy) => isEasy || HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.enable_rv_onlyineasy) <= 0;
+
+    /// <summary>The coin multiplier of a watched level video, read by the lobby's coin arrival.</summary>
+    public int CoinMultiplier { get => GameRoot.WinMultiplier; set => GameRoot.WinMultiplier = value; }
+
+    public static int CurrentLevel() => Current.PlayCtrl?.GetCurrentLevelId() ?? Hub?.GetCurrentLevelId() ?? 1;
+
+    // ---- the win: hand-overs to the events ----
+
+    public virtual string? CloverSeasonIcon() => null;
+    public virtual bool IsAllCloverRewardsClaimed() => false;
+    public virtual void AddClovers(int clovers, bool doubled) { }
+    public virtual void AddEggs(Dictionary<int, int> eggs) { }
+    public virtual bool IsGalleryInActivity() => false;
+    public virtual void AddCrayons(int crayons) { }
+    public virtual void AddTeamColors(Dictionary<int, int> colors) { }
+    public virtual int AddCrowns(EmLevelDifficulty difficulty) => 0;
+    public virtual void FossilLevelPassed(int picks, int realLevelId) { }
+    /// <summary>Merge, spooky wheel, gallery state check and thanksgiving wheel, in this order.</summary>
+    public virtual void SeasonalLevelPassed() { }
+    /// <summary>The stage id of a chest box (1 level chest, 2 star chest), or null without one.</summary>
+    public virtual int? BoxStageId(int boxType) => null;
+    public virtual void AddBoxProgress(int boxType, int count, bool temporary) { }
+    /// <summary>Ultra thunder, escape and star rush, in this order.</summary>
+    public virtual void RaceLevelPassed(int stars) { }
+    public virtual bool ShowsSpaceRaceHelmet() => false;
+    public virtual bool IsMergeInActivity() => false;
+
+    // ---- the escape event ----
+
+    public virtual bool HasJoinedAlienEscape() => false;
+    public virtual bool AlienEscapeNeedPopWhenLevelPass() => false;
+    /// <summary>Joined, not won in this participation and its last stage not finished: a loss costs its round.</summary>
+    public virtual bool AlienEscapeCanLose() => false;
+    public virtual string AlienEscapeProgressText() => "";
+
+    public virtual bool IsCliffDuelInActivity() => false;
+    public virtual int CliffDuelLevelPlayCount(int levelId) => 0;
+
+    // ---- what giving up would cost, per event ----
+
+    /// <summary>Pumpkins a won level gives while the Halloween merge window is open, else 0.</summary>
+    public virtual int HalloweenPumpkinsPerLevel() => 0;
+    /// <summary>Crowns the running level would give in a joined, open tournament, else 0.</summary>
+    public virtual int EliteCrownsAtStake(int difficulty) => 0;
+    public virtual bool ClimbTowerAtStake() => false;
+    public virtual int ClimbTowerLevel() => 0;
+    /// <summary>The star rush streak before this level while a race runs, else 0.</summary>
+    public virtual int StarRushStreakAtStake() => 0;
+    public virtual int StarRushRank() => 0;
+    /// <summary>The rewards of the next trek point while the trek is open, else null.</summary>
+    public virtual List<RewardItemData>? WoodlandNextRewards() => null;
+    public virtual int WoodlandStepsToNextReward() => 0;
+    public virtual bool UltraThunderAtStake() => false;
+    public virtual bool IsUltraThunderUpgraded() => false;
+    public virtual bool SpaceRaceAtStake() => false;
+    public virtual int SpaceRaceStage() => 0;
+    public virtual bool IsFossilInActivity() => false;
+    public virtual bool CanCollectTeamColors() => false;
+    public virtual string TeamColorIcon(int colorId) => "";
+
+    // ---- offers in the continue dialogs ----
+
+    public virtual bool CanShowBuyPassQuick() => false;
+    public virtual bool IsOncePackBought() => false;
+    public virtual int PlayerGroupId() => 0;
+    public virtual bool CoinToss() => Random.Shared.Next(0, 2) == 1;
+}

@@ -1,0 +1,283 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+
+namespace Quarrybell.Level;
+
+/// <summary>The continue offer after a lost level: pay coins, watch a video or buy an offer to go on with the same
+/// level; refusing walks through what the running events would lose and ends the level with the try-again dialog.
+/// The out-of-space and time-out dialogs are twins and differ only in what <see cref="Kind"/> names.</summary>
+public abstract class LevelSceneContinueDialog : UIViewBase
+{
+    /// <summary>What tells the twins apart.</summary>
+    protected sealed record Twin(UIViewId View, string CoinButton, string BuyKind, string VideoPlacement, string StuckType,
+        string OfferPosition, string PassPosition, bool UiOpenFirst);
+
+    protected abstract Twin Kind { get; }
+
+    public Animator? exchangeAnimator;
+    public Animator? bannerAnimator;
+    public LevelActivityIcons? m_activityIcons;
+
+    protected int page = 1;
+    protected int continuePrice = 100;
+    protected bool paid, videoDone, gaveUp;
+    protected bool videoBusy, quitting, paying;
+    bool bannerWasShowing;
+
+    public int Page => page;
+    public int ContinuePrice => continuePrice;
+    public bool Paid => paid;
+    public bool VideoDone => videoDone;
+    public bool GaveUp => gaveUp;
+    public LevelActivityIcons? ActivityIcons => m_activityIcons;
+
+    static LevelResultServices Services => LevelResultServices.Current;
+    static MainLevelPlayCtrl? Play => Services.PlayCtrl;
+
+    public override List<string>? GetEventNames() => new()
+    {
+        "enter_home", "PassQuickBuySuccess", "LevelBundleBuySuccess", "one_time_offer_buy_success",
+        "start_purchase_in_level", "purchase_failed_in_level",
+    };
+
+    protected override void OnInit()
+    {
+        exchangeAnimator ??= GameObject.GetComponent<Animator>();
+        bannerAnimator ??= GetNode("OfferBanner")?.GetComponent<Animator>();
+        m_activityIcons ??= GetNode("ActivityIcons")?.GetComponent<LevelActivityIcons>();
+        m_activityIcons?.FindParts();
+        AddButtonListener("VideoButton", OnClickVideo);
+        AddButtonListener("CloseBtn", OnClickClose);
+        AddButtonListener("QuitLevelButton", OnClickClose);
+        AddButtonListener(Kind.CoinButton, OnClickCoinContinue);
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        if (Kind.UiOpenFirst) FireEvent("ui_open", Kind.View);
+        paid = videoDone = gaveUp = false;
+        page = 1;
+        bannerWasShowing = false;
+        // A reused dialog object starts each opening on the offer page with its click guards free.
+        quitting = paying = videoBusy = false;
+        GetNode("OfferPage")?.SetActive(true);
+        GetNode("LossPage")?.SetActive(false);
+        var play = Play;
+        continuePrice = play?.GetContinueCoinPrice() ?? continuePrice;
+        SetText("CoinCountText", continuePrice.ToString());
+        bool isEasy = play?.tempData.isEasy > 0;
+        bool video = Services.IsRewardAdReady() && Services.IsRvAllowed(isEasy) && (play?.CanOfferRvContinue() ?? false);
+        GetNode("AdContent")?.SetActive(video);
+        GetNode("QuitLevelButton")?.SetActive(!video);
+        int level = LevelResultServices.CurrentLevel();
+        if (play != null && level >= FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.LevelStuckTimeOut_ExtraBooster_EnableLevel))
+        {
+            int c = play.tempData.level_stuck_time + play.tempData.level_timeout_time;
+            GetNode("image_1")?.SetActive(c == 1);
+            GetNode("image_2")?.SetActive(c == 2);
+            GetNode("image_3")?.SetActive(c is not (1 or 2));
+        }
+        m_activityIcons?.ResetPages();
+        m_activityIcons?.CollectActivities();
+        ShowOffers(video, level);
+        if (!Kind.UiOpenFirst) FireEvent("ui_open", Kind.View);
+        if (Services.IsBannerShowing())
+        {
+            bannerWasShowing = true;
+            Services.HideBanner();
+        }
+    }
+
+    void ShowOffers(bool videoShown, int level)
+    {
+        bool pass = Services.CanShowBuyPassQuick();
+        bool bundle = false, passShown = false;
+        if (!videoShown)
+        {
+            if (level >= HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.LevelOffer_Enanle_Level) && (!pass || Services.CoinToss()))
+                bundle = true;
+            else if (pass) passShown = true;
+        }
+        else if (pass) passShown = true;
+        ShowOffer("LevelBundle", bundle, Kind.OfferPosition);
+        ShowOffer("PassBuy", passShown, Kind.PassPosition);
+        bool once = level >= HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.IAPFirst_Recharge_Entrance_EnableLevel)
+            && !Services.IsOncePackBought() && Services.PlayerGroupId() == 1;
+        ShowOffer("OneTimeOffer", once, Kind.OfferPosition);
+        if (once && (bundle || passShown) && bannerAnimator is { HasController: true } b && b.HasState("Switch")) b.Play("Switch", 0, 0f);
+    }
+
+    void ShowOffer(string node, bool show, string position)
+    {
+        var go = GetNode(node);
+        if (go == null) return;
+        go.SetActive(show);
+        if (show && go.GetComponent<LevelOfferView>() is { } offer) offer.Init(position);
+    }
+
+    public override void OnEvent(EventMessage message)
+    {
+        switch (message.Name)
+        {
+            case "LevelBundleBuySuccess":
+            case "PassQuickBuySuccess":
+                MarkBought(message.Name == "PassQuickBuySuccess");
+                paid = paying = true;
+                Close();
+                Play?.AddContinue();
+                break;
+            case "one_time_offer_buy_success":
+                GetNode("OneTimeOffer")?.SetActive(false);
+                break;
+            case "start_purchase_in_level":
+                if (bannerAnimator != null) bannerAnimator.Speed = 0f;
+                break;
+            case "purchase_failed_in_level":
+                if (bannerAnimator != null) bannerAnimator.Speed = 1f;
+                break;
+        }
+    }
+
+    protected abstract void MarkBought(bool pass);
+
+    /// <summary>The "game_revive" body of a continue.</summary>
+    protected abstract List<bool> ReviveBody();
+
+    public void OnClickCoinContinue()
+    {
+        if (paying) return;
+        paying = true;
+        var props = GameCtrl.Instance?.PlayerPropertyCtrl;
+        if (props != null && props.UseItem(ItemUtils.Coin, continuePrice, Kind.BuyKind, true, ""))
+        {
+            Play?.TrackLevelStuck(Kind.StuckType, "coin", continuePrice);
+            paid = true;
+            Close();
+            Play?.AddContinue();
+        }
+        // Too few coins: the player properties open the out-of-coin shop; the button works again.
+        else paying = false;
+    }
+
+    public void OnClickVideo()
+    {
+        if (videoBusy) return;
+        videoBusy = true;
+        DelayCall(0.1f, () =>
+        {
+            Play?.TrackLevelStuck(Kind.StuckType, "rv", 0);
+            Services.ShowRewardAd(Kind.VideoPlacement, r =>
+            {
+                videoBusy = false;
+                if (r != RewardAdResult.Successful) return;
+                videoDone = true;
+                Close();
+                Play?.AddRvContinue();
+            });
+        });
+    }
+
+    public void OnClickClose()
+    {
+        if (quitting) return;
+        if (page == 1)
+        {
+            page = 2;
+            UIServices.PlaySound(AudioName.Audio_Stuck_Switch);
+            if (exchangeAnimator is { HasController: true } a && a.HasState("MatchGameOut_QieHuan")) a.Play("MatchGameOut_QieHuan", 0, 0f);
+            GetNode("OfferPage")?.SetActive(false);
+            GetNode("LossPage")?.SetActive(true);
+            m_activityIcons?.ShowNextActivity(false);
+            return;
+        }
+        if (m_activityIcons != null && m_activityIcons.HasNextActivity())
+        {
+            m_activityIcons.ShowNextActivity(true);
+            return;
+        }
+        quitting = true;
+        DelayCall(0.1f, () => Services.ShowInterstitial("inv_fail", () =>
+        {
+            gaveUp = true;
+            Close();
+        }));
+    }
+
+    public override void CloseImmediately()
+    {
+        if (IsDestroyed || Manager?.GetView(ViewID) != this) return;
+        base.CloseImmediately();
+        if (paid || videoDone)
+        {
+            FireEvent("game_revive", ReviveBody());
+            if (bannerWasShowing) Services.ShowBanner();
+        }
+        if (gaveUp)
+        {
+            var play = Play;
+            int combo = play?.GetRunningCombo() ?? 0;
+            play?.ResetStreak();
+            if (Services.AlienEscapeCanLose())
+                ShowView(UIViewId.AlienEscapeMain, new PopAlienEscapeData { playFail = true, closeAction = () => ShowView(UIViewId.PlayAgain, combo) });
+            else ShowView(UIViewId.PlayAgain, combo);
+            play?.TrackLevelEnd(Kind.StuckType, 0);
+        }
+        FireEvent("ui_close", Kind.View);
+    }
+}
+
+/// <summary>The continue offer after the slot bar filled up: a coin continue clears the bar.</summary>
+public class LevelSceneSpaceOutDialog : LevelSceneContinueDialog
+{
+    static readonly Twin Twins = new(UIViewId.LevelStuck, "ClearSpaceButton", "buy_unstuck", "rv_stuck", "stuck", "stuck", "match_pass_stuck", false);
+    protected override Twin Kind => Twins;
+
+    bool passBought, bundleBought;
+
+    protected override void MarkBought(bool pass)
+    {
+        if (pass) passBought = true;
+        else bundleBought = true;
+    }
+
+    protected override List<bool> ReviveBody() => new() { true, paid, passBought, bundleBought };
+}
+
+/// <summary>The continue offer after the clock ran out: a coin continue adds 45 s.</summary>
+public class LevelSceneTimeOutDialog : LevelSceneContinueDialog
+{
+    static readonly Twin Twins = new(UIViewId.LevelTimeOut, "ExtraTimeButton", "buy_overtime", "rv_timeout", "timeout", "timeout", "match_pass_timeout", true);
+    protected override Twin Kind => Twins;
+
+    bool offerBought;
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        SetLocalizedText("ExtraTimeCount", "+45s");
+    }
+
+    protected override void MarkBought(bool pass) => offerBought = true;
+
+    protected override List<bool> ReviveBody()
+    {
+        var body = new List<bool> { false, paid };
+        if (offerBought) body.Add(true);
+        return body;
+    }
+}
+
+/// <summary>An in-level offer inside a continue dialog (level bundle, quick pass, one-time offer).</summary>
+// Shows its place only; it sells nothing yet, so it never posts its purchase events.
+public class LevelOfferView : Behaviour
+{
+    public string Position { get; private set; } = "";
+    public void Init(string position) => Position = position;
+}

@@ -1,0 +1,301 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using Quarrybell.Platform;
+using Quarrybell.Player;
+using Quarrybell.UI;
+
+namespace Quarrybell.Level;
+
+/// <summary>An extra reward of the success dialog: an icon and a count.</summary>
+public class LevelSceneFinishRewardItemView : Behaviour
+{
+    public Image? img;
+    public Label? numTxt;
+
+    public void SetItem(string spriteName, string text)
+    {
+        var image = img;
+        UIServices.LoadSprite(spriteName, s => { if (image != null && !image.IsDestroyed) image.Sprite = s; });
+        if (numTxt != null) numTxt.Text = text;
+    }
+}
+
+/// <summary>The level-won dialog. Opening it pays the level out (life, coins, clovers, event pickups, chests,
+/// stars, booster gifts) before the player touches anything; it then offers the coin video and goes home, or
+/// into the next level after level 1.</summary>
+public class LevelSceneSuccessDialog : UIViewBase
+{
+    public const int Coins = 10001, Life = 11001, Clover = 14001;
+    static readonly int[] GiftBoosters = { 13001, 13005, 13003 };
+
+    public readonly List<Animator> starList = new();
+    public StreakRewardUI? streakRewardUI;
+    public readonly List<LevelSceneFinishRewardItemView> rewardOtherList = new();
+    public LevelPropUnlockUI? levelPropUnlockUI;
+    public Transform? rewardCon;
+
+    LevelResultData result = new();
+    MainLevelData? levelData;
+    int coinMultiplier = 3;
+    bool videoDone, playNextAtOnce, videoBusy, hasOtherRewards;
+    int stars;
+
+    public LevelResultData Result => result;
+    public int CoinMultiplier => coinMultiplier;
+    public bool HasOtherRewards => hasOtherRewards;
+    public string ChosenOpenState { get; private set; } = "Open";
+    public int ShownStars { get; private set; }
+
+    static LevelResultServices Services => LevelResultServices.Current;
+    static MainLevelPlayCtrl? Play => Services.PlayCtrl;
+    static PlayerPropertyCtrl? Props => GameCtrl.Instance?.PlayerPropertyCtrl;
+
+    protected override void OnInit()
+    {
+        if (starList.Count == 0)
+            for (int i = 1; i <= 3; i++)
+                if (GetNode("Star" + i)?.GetComponent<Animator>() is { } a) starList.Add(a);
+        if (rewardOtherList.Count == 0)
+            for (int i = 1; i <= 3; i++)
+                if (GetNode("OtherReward" + i)?.GetComponent<LevelSceneFinishRewardItemView>() is { } v) rewardOtherList.Add(v);
+        rewardCon ??= GetNode("RewardCon")?.Transform;
+        levelPropUnlockUI ??= GetNode("PropUnlock")?.GetComponent<LevelPropUnlockUI>();
+        foreach (var s in starList) PlayState(s, "Normal");
+        AddButtonListener("VideoButton", OnClickVideo);
+        AddButtonListener("ContinueButton", OnClickContinue, true);
+        AddButtonListener("CliffDuelContinueBtn", OnClickCliffDuelContinue, true);
+        streakRewardUI = GetNode("StreakRewardAddons")?.GetComponent<StreakRewardUI>();
+        streakRewardUI?.Init();
+        levelPropUnlockUI?.Init();
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        videoBusy = playNextAtOnce = false;
+        ShownStars = 0;
+        GiveLifeBack();
+        UIServices.PlaySound(AudioName.Audio_LevelFinish);
+        var play = Play;
+        result = play?.tempData != null ? LevelResultData.From(play.tempData) : new LevelResultData();
+        hasOtherRewards = ShowOtherRewards();
+        GetNode("Reward_Coins")?.SetActive(result.Coins > 0);
+        GetNode("Reward_Treasure")?.SetActive(result.Clovers > 0);
+        int n = rewardCon == null ? 0 : rewardCon.Children.Count(c => c.GameObject.ActiveSelf);
+        if (n > 3 && GetNode("RewardOutline")?.RectTransform is { } outline)
+        {
+            outline.SizeDelta = outline.SizeDelta with { X = n * 100 + 100 };
+            rewardCon!.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        }
+        videoDone = false;
+        levelData = play?.GetLevelData(play.tempData.real_level_id);
+        if (play == null || levelData == null) return;
+        PayOut(play, levelData);
+    }
+
+    /// <summary>The life spent on the level comes back; with none spent (unlimited lives, level 1) it is given
+    /// only up to the heart limit, so a win never lifts lives above it.</summary>
+    static void GiveLifeBack()
+    {
+        var props = Props;
+        if (props == null) return;
+        if (props.GetItemCount(Life, true) >= props.GetHeartLimit()) return;
+        props.AddItem(Life, 1, ItemSource.none, false, "other");
+    }
+
+    void PayOut(MainLevelPlayCtrl play, MainLevelData data)
+    {
+        var props = Props;
+        var t = play.tempData;
+        if (Services.CloverSeasonIcon() is { Length: > 0 } icon) SetImageSprite("TreasureIcon", icon);
+        SetLocalizedText("LevelIDText", "InLevel_TopUI_Level", result.LevelId.ToString());
+        if (result.Coins > 0)
+        {
+            SetText("CoinCountText", result.Coins.ToString());
+            props?.AddItem(Coins, result.Coins, ItemSource.level_pass, true, data.Difficulty == EmLevelDifficulty.Mystery ? "mystery" : "other");
+        }
+        if (result.Clovers > 0)
+        {
+            SetText("TreasureCountText", result.Clovers.ToString());
+            if (!Services.IsAllCloverRewardsClaimed())
+            {
+                bool doubled = t.item_double_clover >= 1;
+                int k = doubled ? result.Clovers * 2 : result.Clovers;
+                props?.AddItem(Clover, k, ItemSource.level_pass, true, "other");
+                props?.AddCloverTotal(k);
+                Services.AddClovers(k, doubled);
+            }
+        }
+        if (result.Eggs is { Count: > 0 }) Services.AddEggs(result.Eggs);
+        if (result.Crayons > 0 && Services.IsGalleryInActivity()) Services.AddCrayons(result.Crayons);
+        if (result.TeamColors is { Count: > 0 }) Services.AddTeamColors(result.TeamColors);
+        t.crown_get = Services.AddCrowns(data.Difficulty);
+        Services.FossilLevelPassed(result.Picks, t.real_level_id);
+        Services.SeasonalLevelPassed();
+
+        bool offerVideo = Services.IsLevelPassRvUnlocked() && Services.IsRewardAdReady() && result.Coins > 0 && data.RVCoinMultiplier > 0;
+        GetNode("VideoButton")?.Transform.Parent?.GameObject.SetActive(offerVideo);
+        if (!offerVideo) ScaleContinue();
+        else
+        {
+            coinMultiplier = data.RVCoinMultiplier;
+            SetLocalizedText("CoinMultiplyText", "LevelFinished_Coins", coinMultiplier.ToString());
+        }
+        SetText("TimeCount", LevelTimeText.FormatDuration(TimeSpan.FromSeconds(Math.Max(0, result.TimeUsed))));
+        levelPropUnlockUI?.Refresh(play.GetCurrentLevelId() - 1);
+
+        bool bare = result.Coins == 0 && result.Clovers == 0 && !hasOtherRewards;
+        ChosenOpenState = "Open" + (bare ? "_two" : "") + (levelPropUnlockUI?.IsShow == true ? "_time" : "");
+        if (bare) GetNode("RewardPanel")?.SetActive(false);
+        OpenAniName = ChosenOpenState;
+
+        stars = play.GetLevelStars();
+        if (result.LevelId == 1) GetNode("Time")?.SetActive(false);
+        DelayCall(1.1f, PlayStars);
+        var info = GameCtrl.Instance?.PlayerInfoCtrl;
+        info?.AddStars(stars);
+        if (LevelResultServices.CurrentLevel() > 2)
+        {
+            int stage = Services.BoxStageId(2) ?? 0;
+            Services.AddBoxProgress(1, 1, true);
+            Services.AddBoxProgress(2, stars, true);
+            AnalyticsTracker.Track("star_chest", new Dictionary<string, object>
+            {
+                ["level"] = stage, ["star_get_count"] = stars, ["star_count"] = info?.GetStars() ?? stars,
+            });
+        }
+        play.TrackLevelEnd("success", stars);
+        Services.RaceLevelPassed(stars);
+        foreach (var id in GiftBoosters)
+            if (PropertyConfigMgr.GetConfig(id).ItemUnlockLevel == result.LevelId + 1)
+                props?.AddItem(id, 3, ItemSource.initial, false, "other");
+        LogPassLevelStep();
+        GetNode("CliffScore")?.SetActive(Services.IsCliffDuelInActivity());
+        if (Services.IsCliffDuelInActivity()) OpenAniName = "CliffDuel_Open_A";
+        streakRewardUI?.ShowStreak(true, play.GetCombo(), 2f);
+        if (Services.IsBannerShowing()) Services.HideBanner();
+    }
+
+    protected override void OnOpenAnimationEnd() => levelPropUnlockUI?.StartPlay();
+
+    void LogPassLevelStep()
+    {
+        if (result.LevelId > MainLevelPlayCtrl.GuideLevelLimit) return;
+        if (Enum.TryParse<NewbieGuideStep>("guide_pass_level" + result.LevelId, out var step)) GameAnalytics.LogGuideStepOnce(step);
+    }
+
+    void ScaleContinue()
+    {
+        if (GetNode("ContinueButton")?.Transform.Parent is { } p) p.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+    }
+
+    bool ShowOtherRewards()
+    {
+        int i = 0;
+        void Show(string sprite, string text)
+        {
+            if (i >= rewardOtherList.Count) return;
+            rewardOtherList[i].GameObject.SetActive(true);
+            rewardOtherList[i++].SetItem(sprite, text);
+        }
+        foreach (var v in rewardOtherList) v.GameObject.SetActive(false);
+        if (Services.ShowsSpaceRaceHelmet()) Show("ItemIcon_SpaceRaceHelmet", "1");
+        if (Services.IsMergeInActivity()) Show("ItemIcon_MergeBag1", "1");
+        if (result.Picks >= 1) Show("ItemIcon_Pickaxe", result.Picks.ToString());
+        return i > 0;
+    }
+
+    void PlayStars()
+    {
+        StartCoroutine(StarRoutine());
+    }
+
+    IEnumerator StarRoutine()
+    {
+        for (int i = 1; i <= stars && i <= 3; i++)
+        {
+            ShowStar(i);
+            yield return new WaitForSeconds(0.2f);
+        }
+    }
+
+    void ShowStar(int i)
+    {
+        UIServices.PlaySound(i switch { 1 => AudioName.Audio_LevelFinish_Star_1, 2 => AudioName.Audio_LevelFinish_Star_2, _ => AudioName.Audio_LevelFinish_Star_3 });
+        UIServices.Vibrate(i switch { 1 => VibrationType.StarOne, 2 => VibrationType.StarTwo, _ => VibrationType.StarThree });
+        if (i - 1 < starList.Count) PlayState(starList[i - 1], "Show");
+        ShownStars = i;
+    }
+
+    static void PlayState(Animator a, string state)
+    {
+        if (a.HasController && a.HasState(state)) a.Play(state, 0, 0f);
+    }
+
+    public void OnClickVideo()
+    {
+        if (videoBusy) return;
+        videoBusy = true;
+        DelayCall(0.1f, () => Services.ShowRewardAd("rv_level_pass", r =>
+        {
+            videoBusy = false;
+            if (r != RewardAdResult.Successful) return;
+            videoDone = true;
+            GetNode("VideoButton")?.Transform.Parent?.GameObject.SetActive(false);
+            ScaleContinue();
+            Props?.AddItem(Coins, result.Coins * (coinMultiplier - 1), ItemSource.level_pass_rv, true, "other");
+            // Set before closing: closing sends the game home at once, and the lobby reads it on arrival.
+            Services.CoinMultiplier = coinMultiplier;
+            Close();
+        }));
+    }
+
+    public void OnClickContinue()
+    {
+        if (result.LevelId == 1) GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_click_pass_level1_btn);
+        else if (result.LevelId == 2) GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_click_pass_level2_btn);
+        if (result.LevelId == 1) playNextAtOnce = true;
+        CloseAfterInterstitial();
+    }
+
+    void CloseAfterInterstitial()
+    {
+        if (videoDone) { Close(); return; }
+        DelayCall(0.1f, () => Services.ShowInterstitial("inv_levelpass", Close));
+    }
+
+    public void OnClickCliffDuelContinue()
+    {
+        if (result.Coins != 0 || result.Clovers != 0 || hasOtherRewards)
+        {
+            if (animator is { HasController: true } a && a.HasState("CliffDuel_Open_B")) a.Play("CliffDuel_Open_B", 0, 0f);
+            GetNode("CliffScore")?.SetActive(false);
+            return;
+        }
+        CloseAfterInterstitial();
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        streakRewardUI?.Close();
+        levelPropUnlockUI?.Close();
+    }
+
+    public override void CloseImmediately()
+    {
+        if (IsDestroyed) return;
+        bool wasOpen = Manager?.GetView(ViewID) == this;
+        base.CloseImmediately();
+        if (!wasOpen) return;
+        if (playNextAtOnce) FireEvent("game.again");
+        else if (Services.HasJoinedAlienEscape() && Services.AlienEscapeNeedPopWhenLevelPass())
+            ShowView(UIViewId.AlienEscapeMain, new PopAlienEscapeData { playLevelWin = true, closeAction = () => FireEvent("enter_home") });
+        else FireEvent("enter_home");
+    }
+}

@@ -1,0 +1,184 @@
+using Engine;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using Quarrybell.Platform;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+
+namespace Quarrybell.Level;
+
+/// <summary>After a level is lost for good: replay it with pre-level boosters while the lost streak runs down,
+/// or go home.</summary>
+// Its booster slots are plain toggles of the three pre-level boosters (no purchase state, no timed-free
+// variants); the event icon row of the start dialog is not shown yet.
+public class TryAgainDialog : UIViewBase
+{
+    public static readonly int[] PreBoosters = { 13001, 13005, 13003 };
+    static readonly (int Level, string Key, string Node)[] Tutorials =
+    {
+        (12, "enter_level_guide_1", "EntranceLevel_01"), (14, "enter_level_guide_2", "EntranceLevel_02"),
+        (17, "enter_level_guide_3", "EntranceLevel_03"), (19, "enter_level_guide_4", "EntranceLevel_04"),
+    };
+
+    public StreakRewardUI? streakRewardUI;
+    public readonly List<int> SelectedProps = new();
+    public bool PlayPressed, GoHomeOnClose, GuideArmed, PlayBusy;
+    public string GuideKey = "";
+    public int LostStreak;
+    GameObject? guideObject;
+    MainLevelData? levelData;
+
+    static LevelResultServices Services => LevelResultServices.Current;
+    static MainLevelPlayCtrl? Play => Services.PlayCtrl;
+    static PlayerPropertyCtrl? Props => GameCtrl.Instance?.PlayerPropertyCtrl;
+
+    public override List<string>? GetEventNames() => new() { "ui.enter.level.add.prop", "ui.enter.level.cancel.prop" };
+
+    public override void OnEvent(EventMessage message)
+    {
+        if (message.Body is not int id) return;
+        if (message.Name == "ui.enter.level.add.prop") SelectedProps.Add(id);
+        else if (message.Name == "ui.enter.level.cancel.prop") SelectedProps.Remove(id);
+        RefreshSlots();
+    }
+
+    protected override void OnInit()
+    {
+        AddButtonListener("PlayButton", OnClickPlay);
+        RemoveButtonListeners("CloseButton");
+        AddButtonListener("CloseButton", OnClickClose, true);
+        AddButtonListener("Btn_Close_Hard", OnClickClose, true);
+        AddButtonListener("Btn_Help", OnClickHelp);
+        foreach (var id in PreBoosters) AddButtonListener("Prop_" + id, () => ToggleProp(id));
+        streakRewardUI = GetNode("StreakRewardAddons")?.GetComponent<StreakRewardUI>();
+        streakRewardUI?.Init();
+    }
+
+    public void OnClickHelp() => ShowView(UIViewId.StreakBonusFAQ, null);
+
+    void ToggleProp(int id)
+    {
+        if (!(Props?.IsBoosterUnlocked(id) ?? false)) return;
+        if (!SelectedProps.Contains(id) && (Props?.GetItemCount(id, true) ?? 0) <= 0) return;
+        FireEvent(SelectedProps.Contains(id) ? "ui.enter.level.cancel.prop" : "ui.enter.level.add.prop", id);
+    }
+
+    void RefreshSlots()
+    {
+        foreach (var id in PreBoosters)
+        {
+            GetNode("Prop_" + id + "_Selected")?.SetActive(SelectedProps.Contains(id));
+            SetText("Prop_" + id + "_Count", (Props?.GetItemCount(id, true) ?? 0).ToString());
+            GetNode("Prop_" + id + "_Lock")?.SetActive(!(Props?.IsBoosterUnlocked(id) ?? false));
+        }
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        GuideArmed = PlayPressed = GoHomeOnClose = PlayBusy = false;
+        GuideKey = "";
+        LostStreak = param is int s ? s : 0;
+        SelectedProps.Clear();
+        int level = Play?.GetCurrentLevelId() ?? LevelResultServices.CurrentLevel();
+        foreach (var name in new[] { "LevelText", "LevelText_1", "LevelText_2", "LevelText_3" })
+            SetLocalizedText(name, "InLevel_TopUI_Level", level.ToString());
+        levelData = Play?.GetLevelData(Play.GetPlayLevelId());
+        var diff = levelData?.Difficulty ?? EmLevelDifficulty.Normal;
+        GetNode("PlayBtn_HardMisc")?.SetActive(diff == EmLevelDifficulty.Medium);
+        GetNode("PlayBtn_SuperHardMisc")?.SetActive(diff == EmLevelDifficulty.Difficult);
+        GetNode("MysteryBoxLevel")?.SetActive(false);
+        GetNode("PlayButton_MysteryBoxMisc")?.SetActive(false);
+        RefreshSlots();
+        if (Services.IsCliffDuelInActivity()) GetNode("CliffScore")?.SetActive(true);
+        else
+        {
+            GetNode("CliffScore")?.SetActive(false);
+            streakRewardUI?.ShowStreakLost(LostStreak, 0f, null);
+        }
+        UIServices.PlaySound(AudioName.Audio_LevelFail);
+    }
+
+    protected override void OnOpenAnimationEnd() => CheckEntranceTutorial();
+
+    void CheckEntranceTutorial()
+    {
+        int level = Play?.GetCurrentLevelId() ?? 0;
+        foreach (var (l, key, node) in Tutorials)
+        {
+            if (l != level || KeyValueStore.HasKey(key)) continue;
+            guideObject = GetNode(node);
+            if (guideObject == null) continue;
+            guideObject.SetActive(true);
+            GuideKey = key;
+            DelayCall(1f, () => GuideArmed = true);
+            return;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!GuideArmed || GuideKey.Length == 0) return;
+        if (!Input.GetMouseButtonDown(0) && Input.TouchCount == 0) return;
+        KeyValueStore.SetInt(GuideKey, 1);
+        KeyValueStore.Save();
+        guideObject?.SetActive(false);
+        GuideArmed = false;
+        GuideKey = "";
+    }
+
+    public void OnClickPlay()
+    {
+        if (PlayBusy) return;
+        PlayBusy = true;
+        var props = Props;
+        bool lives = props == null || props.GetItemCount(ItemUtils.Heart, true) > 0 || props.IsInfiniteActive(ItemUtils.InfiniteHeart);
+        if (lives)
+        {
+            GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_click_enter_level_dialog_btn);
+            PlayPressed = true;
+            Close();
+            return;
+        }
+        ShowView(UIViewId.LifeRefill, null);
+        PlayBusy = false;
+    }
+
+    public void OnClickClose()
+    {
+        GoHomeOnClose = true;
+        Close();
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        streakRewardUI?.Close();
+    }
+
+    public override void CloseImmediately()
+    {
+        if (IsDestroyed || Manager?.GetView(ViewID) != this) return;
+        base.CloseImmediately();
+        var play = Play;
+        if (PlayPressed && play != null)
+        {
+            var props = Props;
+            var choice = SelectedProps.Distinct().ToDictionary(id => id, _ => 1);
+            play.SetPreBoosters(choice);
+            var body = play.GetCombo() >= 1 ? play.GetStreakRewardItems(play.GetCombo()) : new Dictionary<int, int>();
+            foreach (var id in SelectedProps) body[id] = body.GetValueOrDefault(id) + 1;
+            FireEvent("game.again", body);
+            if (play.GetCurrentLevelId() != 1 && !(props?.IsInfiniteActive(ItemUtils.InfiniteHeart) ?? false))
+                props?.UseItem(ItemUtils.Heart, 1, "None", true, "");
+            play.tempData.level_time_used = play.GetLevelTimeLimit();
+            foreach (var id in SelectedProps)
+            {
+                props?.UseItem(id, 1, "None", true, "");
+                play.TrackItemUse(id);
+            }
+        }
+        else if (GoHomeOnClose) FireEvent("enter_home");
+    }
+}

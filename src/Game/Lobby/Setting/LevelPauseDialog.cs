@@ -1,0 +1,62 @@
+using Quarrybell.Config.Data;
+using Quarrybell.Level;
+using Quarrybell.Platform;
+using Quarrybell.UI;
+
+namespace Quarrybell.Lobby;
+
+/// <summary>The level's pause (view "LevelPause"): the shared switches and the way out to the quit-level dialog.
+/// Closing it without quitting resumes the level through the action it was opened with.</summary>
+public sealed class LevelPauseDialog : SettingDialogBase
+{
+    Action? closeAction;
+    PauseDialogUIData? data;
+    bool quitRequested;
+    bool bannerWasShowing;
+
+    public bool QuitRequested => quitRequested;
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        AddButtonListener("LanguageButton", () => { });
+        AddButtonListener("QuitButton", () =>
+        {
+            quitRequested = true;
+            Close();
+        }, true);
+        if (UIServices.CurrentLevelId() == 1)
+        {
+            GetNode("QuitButton")?.SetActive(false);
+            GetNode("LanguageButton")?.SetActive(false);
+        }
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        data = param as PauseDialogUIData;
+        closeAction = data?.closeAction;
+        AnalyticsTracker.Track("OpenPauseDialog", new Dictionary<string, object>());
+        if (SettingLinks.IsBannerShowing())
+        {
+            bannerWasShowing = true;
+            SettingLinks.HideBanner();
+        }
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        if (quitRequested)
+        {
+            var quit = data ?? new PauseDialogUIData { closeAction = closeAction };
+            quit.isShowingBanner = bannerWasShowing;
+            UIManager.Instance?.Show(UIViewId.QuitLevel, quit);
+            return;
+        }
+        if (bannerWasShowing) SettingLinks.ShowBanner();
+        var resume = closeAction;
+        closeAction = null;
+        resume?.Invoke();
+    }
+}

@@ -1,0 +1,67 @@
+using Engine.UI;
+using Quarrybell.Config.Data;
+using Quarrybell.UI;
+
+namespace Quarrybell.Lobby;
+
+/// <summary>The language choice (view "LanguageSelect"): one switch per offered language. Choosing another language
+/// switches every text at once and closes for good; tapping the current one again goes back to the settings.</summary>
+public sealed class LocalizationDialogUI : UIViewBase
+{
+    public const float ChangeDelay = 0.1f;
+
+    public static readonly (string toggle, LocalizationType language)[] Languages =
+    {
+        ("English", LocalizationType.en), ("French", LocalizationType.fr), ("German", LocalizationType.de),
+        ("Spanish", LocalizationType.es), ("Portuguese", LocalizationType.pt), ("Italian", LocalizationType.it),
+        ("Japanese", LocalizationType.jp), ("Korean", LocalizationType.kr),
+    };
+
+    Toggle? currentToggle;
+    bool languageChanged;
+    bool changing;
+
+    public bool LanguageChanged => languageChanged;
+
+    static LocalizationType Current => SettingLinks.Settings?.LocalizationType ?? LocalizationType.en;
+
+    protected override void OnInit()
+    {
+        foreach (var (name, language) in Languages)
+        {
+            var lang = language;
+            AddToggleListener(name, isOn => OnLanguageToggle(lang, isOn));
+            var toggle = GetChildComponent<Toggle>(name);
+            if (toggle == null) continue;
+            toggle.SetIsOnWithoutNotify(lang == Current);
+            if (lang == Current) currentToggle = toggle;
+        }
+    }
+
+    void OnLanguageToggle(LocalizationType language, bool isOn)
+    {
+        if (changing) return;
+        if (isOn && Current != language) SetLocalizationType(language);
+        else if (!isOn && Current == language) Close();
+    }
+
+    void SetLocalizationType(LocalizationType language)
+    {
+        changing = true;
+        if (SettingLinks.Settings is { } settings) settings.LocalizationType = language;
+        SettingLinks.SetSupportLanguage(language);
+        currentToggle?.SetIsOnWithoutNotify(false);
+        DelayCall(ChangeDelay, () =>
+        {
+            languageChanged = true;
+            Close();
+            FireEvent("localization_exchange");
+        });
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        if (!languageChanged) UIManager.Instance?.Show(UIViewId.LobbySetting);
+    }
+}

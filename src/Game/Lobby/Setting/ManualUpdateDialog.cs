@@ -1,0 +1,80 @@
+using Engine;
+using Quarrybell.Config.Data;
+using Quarrybell.Platform;
+using Quarrybell.UI;
+using UlvoSdk.Utils;
+
+namespace Quarrybell.Lobby;
+
+/// <summary>The optional update prompt (view "ManualUpdate"): update opens the store page and keeps the dialog,
+/// later closes it; the pop-up run goes on when it closes.</summary>
+public sealed class ManualUpdateDialog : UIViewBase
+{
+    Action? onClosed;
+
+    public static void Track(string clickPosition) =>
+        AnalyticsTracker.Track("manual_update", new Dictionary<string, object> { ["click_position"] = clickPosition });
+
+    protected override void OnInit()
+    {
+        AddButtonListener("UpdateButton", () =>
+        {
+            Track("update");
+            SettingDialogBase.OpenPage(SettingDialogBase.StoreUpdateUrl());
+        });
+        AddButtonListener("LaterButton", () =>
+        {
+            Track("skip");
+            Close();
+        });
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        onClosed = param as Action;
+        Track("popup");
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        var done = onClosed;
+        onClosed = null;
+        done?.Invoke();
+    }
+}
+
+/// <summary>The lobby step that offers an optional update once per remote version, right after the loading screen.</summary>
+public sealed class LobbyCheckManualUpdateEntrance : LobbyEntranceBase
+{
+    public const int Order = 86000;
+    public const string PoppedKeyPrefix = "Poped_";
+
+    OneByOneRunData? runData;
+
+    public override int OneByOnOrder => Order;
+
+    public override bool MustPop(OneByOneRunData data) => IsDue(data);
+
+    /// <summary>From the loading screen, with a remote version not below the app's that this device has not been offered.</summary>
+    public static bool IsDue(OneByOneRunData? data)
+    {
+        if (data is not { IsFromLoading: true }) return false;
+        var remote = SettingLinks.ManualVersion() ?? "";
+        if (remote.Length == 0 || KeyValueStore.HasKey(PoppedKeyPrefix + remote)) return false;
+        try { return ToolApplication.CompareVersion(SettingLinks.AppVersion, remote) <= 0; }
+        catch (FormatException) { LogUtil.Error("manual update version is not a version: " + remote); return false; }
+    }
+
+    public override void RunStep(OneByOneRunData data, Action next)
+    {
+        runData = data;
+        if (!IsDue(data))
+        {
+            next();
+            return;
+        }
+        KeyValueStore.SetInt(PoppedKeyPrefix + SettingLinks.ManualVersion(), 1);
+        ShowView(UIViewId.ManualUpdate, next);
+    }
+}

@@ -1,0 +1,190 @@
+using System.Net.WebSockets;
+using Google.Protobuf;
+using Brinmoor.Quarrybell;
+using UlvoSdk.Network;
+using UlvoSdk.Utils;
+
+namespace Quarrybell.Net;
+
+/// <summary>The game's one websocket to the server: binary frames of a 16-byte header and a protocol-buffers body.
+/// The team chat opens it and installs the two handlers; every callback runs on the main thread.</summary>
+public sealed class StreamSocketClient : Singleton<StreamSocketClient>
+{
+    public const uint ChatPushId = 10000;
+    public const uint HeartbeatId = 10003;
+    public const int NormalClosure = 1000;
+    public const int AbnormalClosure = 1006;
+
+    public Action<uint, byte[]?>? messageHandler;
+    public Action? closedHandler;
+    Connection? socket;
+    int heartTicks;
+
+    /// <summary>The player id written into sent headers; the profile's id by default.</summary>
+    public static Func<string?> PlayerIdSource { get; set; } = () => Quarrybell.Logic.GameCtrl.Instance?.PlayerInfoCtrl?.PlayerId;
+
+    /// <summary>The close code of the last closed socket (1006 when the connection dropped).</summary>
+    public int LastCloseCode { get; private set; }
+
+    public WebSocketState State => socket?.State ?? WebSocketState.None;
+    public bool IsOpen => socket != null && socket.State == WebSocketState.Open;
+    public bool IsOpening => socket != null && socket.State is WebSocketState.Open or WebSocketState.Connecting or WebSocketState.None && !socket.Ended;
+    bool IsClosedOrClosing => socket != null && (socket.Ended || socket.State is WebSocketState.Closed or WebSocketState.Aborted or WebSocketState.CloseSent or WebSocketState.CloseReceived);
+
+    /// <summary>A new socket with the current session token; an old one is replaced, not closed.</summary>
+    public void Open()
+    {
+        MainThreadQueue.Arm();
+        var s = ServerSettings.Current;
+        var ws = new ClientWebSocket();
+        // The header carries the bare token, also when there is none yet.
+        ws.Options.SetRequestHeader("Authorization", ServerAccount.Current.SessionId ?? "");
+        ws.Options.KeepAliveInterval = TimeSpan.FromMilliseconds(s.SocketPingIntervalMs);
+        ws.Options.KeepAliveTimeout = TimeSpan.FromSeconds(s.SocketNoMessageCloseSeconds);
+        var c = new Connection(this, ws);
+        socket = c;
+        c.Start(new Uri(ServerApiCtrl.SocketUrl));
+    }
+
+    /// <summary>Only from closing or closed: a fresh socket with the token current now.</summary>
+    public void Reconnect()
+    {
+        if (!IsClosedOrClosing) return;
+        socket!.Detach();
+        Open();
+    }
+
+    public void Close()
+    {
+        if (socket == null || socket.Ended) return;
+        if (socket.State is WebSocketState.Open or WebSocketState.Connecting) socket.Close();
+    }
+
+    public void Send(uint msgId, IMessage? message)
+    {
+        if (!IsOpen) return;
+        long.TryParse(PlayerIdSource(), out var playerId);
+        SendRaw(PacketHeader.Frame(playerId, msgId, message?.ToByteArray()));
+    }
+
+    /// <summary>Dropped when the socket is not open.</summary>
+    public void SendRaw(byte[] bytes)
+    {
+        if (IsOpen) socket!.Send(bytes);
+    }
+
+    /// <summary>Every fifth tick sends the heartbeat; normal play relies on the socket's own pings instead.</summary>
+    public void UpdateHeart()
+    {
+        heartTicks++;
+        if (!IsOpen || heartTicks <= 4) return;
+        long.TryParse(PlayerIdSource(), out var playerId);
+        SendRaw(PacketHeader.Frame(playerId, HeartbeatId, new StreamHeartReq { Body = "1" }.ToByteArray()));
+        heartTicks = 0;
+    }
+
+    void OnOpened(Connection c)
+    {
+        if (c.Detached || c != socket) return;
+        LogUtil.Log("<color=yellow>WebSocket is now Open!</color>");
+    }
+
+    void OnMessage(Connection c, byte[] frame)
+    {
+        if (c.Detached || c != socket) return;
+        var (id, body) = PacketHeader.Split(frame);
+        messageHandler?.Invoke(id, body);
+    }
+
+    void OnClosed(Connection c, int code, string reason)
+    {
+        if (c.Detached || c != socket) return;
+        LastCloseCode = code;
+        LogUtil.Log("<color=yellow>WebSocket is now Closed!" + CloseName(code) + "****" + reason + "</color>");
+        if (code != NormalClosure) closedHandler?.Invoke();
+    }
+
+    static string CloseName(int code) => Enum.IsDefined(typeof(WebSocketCloseStatus), code) ? ((WebSocketCloseStatus)code).ToString() : code.ToString();
+
+    /// <summary>One socket and its receive loop; reports through the main-thread queue.</summary>
+    sealed class Connection
+    {
+        readonly StreamSocketClient owner;
+        readonly ClientWebSocket ws;
+        readonly CancellationTokenSource life = new();
+        readonly SemaphoreSlim sendGate = new(1, 1);
+        volatile bool ended;
+        public bool Detached { get; private set; }
+        public bool Ended => ended;
+        /// <summary>The close code of the last closed socket (1006 when the connection dropped).</summary>
+    public int LastCloseCode { get; private set; }
+
+    public WebSocketState State => ws.State;
+
+        public Connection(StreamSocketClient owner, ClientWebSocket ws)
+        {
+            this.owner = owner;
+            this.ws = ws;
+        }
+
+        public void Detach() => Detached = true;
+
+        public void Start(Uri uri) => _ = Task.Run(() => Run(uri));
+
+        async Task Run(Uri uri)
+        {
+            int code = AbnormalClosure;
+            string reason = "";
+            try
+            {
+                await ws.ConnectAsync(uri, life.Token).ConfigureAwait(false);
+                MainThreadQueue.Post(() => owner.OnOpened(this));
+                var buffer = new byte[8192];
+                using var ms = new MemoryStream();
+                while (true)
+                {
+                    var r = await ws.ReceiveAsync(buffer, life.Token).ConfigureAwait(false);
+                    if (r.MessageType == WebSocketMessageType.Close)
+                    {
+                        code = (int)(ws.CloseStatus ?? WebSocketCloseStatus.Empty);
+                        reason = ws.CloseStatusDescription ?? "";
+                        if (ws.State == WebSocketState.CloseReceived)
+                            await ws.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None).ConfigureAwait(false);
+                        break;
+                    }
+                    ms.Write(buffer, 0, r.Count);
+                    if (!r.EndOfMessage) continue;
+                    var frame = ms.ToArray();
+                    ms.SetLength(0);
+                    if (r.MessageType == WebSocketMessageType.Binary) MainThreadQueue.Post(() => owner.OnMessage(this, frame));
+                }
+            }
+            catch (Exception e)
+            {
+                if (ws.CloseStatus is { } st) { code = (int)st; reason = ws.CloseStatusDescription ?? ""; }
+                else reason = e.Message;
+            }
+            ended = true;
+            MainThreadQueue.Post(() => owner.OnClosed(this, code, reason));
+            ws.Dispose();
+        }
+
+        public void Send(byte[] bytes) => _ = Task.Run(async () =>
+        {
+            await sendGate.WaitAsync().ConfigureAwait(false);
+            try { await ws.SendAsync(bytes, WebSocketMessageType.Binary, true, life.Token).ConfigureAwait(false); }
+            catch (Exception) { /* the receive loop reports the close */ }
+            finally { sendGate.Release(); }
+        });
+
+        public void Close()
+        {
+            if (ws.State == WebSocketState.Connecting) { life.Cancel(); return; }
+            _ = Task.Run(async () =>
+            {
+                try { await ws.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None).ConfigureAwait(false); }
+                catch (Exception) { life.Cancel(); }
+            });
+        }
+    }
+}

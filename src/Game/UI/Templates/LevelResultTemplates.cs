@@ -1,0 +1,392 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Assets;
+using Engine.UI;
+using Quarrybell.Level;
+using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+
+namespace Quarrybell.UI.ViewTemplates;
+
+/// <summary>The screens that end a level: the success dialog, the failure banner, the two continue dialogs, the
+/// quit-level and try-again dialogs and the streak explanation; with the streak bar and the loss pages they share.</summary>
+public static class LevelResultTemplates
+{
+    static readonly Color Gold = Color.FromRgba32(0xFFC93CFF);
+    static readonly Color Dim = new(0.35f, 0.33f, 0.45f, 1f);
+
+    public static void Register()
+    {
+        Templates.Register("LevelFinish", LevelFinish);
+        Templates.Register("LevelStuckBanner", LevelStuckBanner);
+        Templates.Register("LevelStuck", b => ContinueDialog<LevelSceneSpaceOutDialog>(b, "Out of space!", "ClearSpaceButton", "Clear space"));
+        Templates.Register("LevelTimeOut", b => ContinueDialog<LevelSceneTimeOutDialog>(b, "Out of time!", "ExtraTimeButton", "Play on"));
+        Templates.Register("QuitLevel", QuitLevel);
+        Templates.Register("PlayAgain", PlayAgain);
+        Templates.Register("StreakBonusFAQ", StreakBonusFAQ);
+    }
+
+    /// <summary>A pop-in state like the view's own "Open", under another name.</summary>
+    static void Pop(AnimatorController c, string name, float length = 0.3f) =>
+        c.AddState(name, length, false, clip => clip
+            .ScaleTrack("Panel", (0f, new Vector3(0.6f)), (length * 0.7f, new Vector3(1.06f)), (length, Vector3.One))
+            .AlphaTrack("Panel", (0f, 0f), (length * 0.5f, 1f)));
+
+    static TemplateBuilder Icon(this TemplateBuilder b, string name, string sprite, float x, float y, float size) =>
+        b.Child(name, c => c.Size(size, size).Position(x, y).With<Image>(i => { i.SpriteName = sprite; i.PreserveAspect = true; i.RaycastTarget = false; }));
+
+    /// <summary>A reward slot: tile, icon and count, as a reward item view.</summary>
+    static void RewardSlot(TemplateBuilder s)
+    {
+        s.Size(120, 140).Add<RewardItemView>().Add<LayoutElement>(e => { e.PreferredWidth = 120; e.PreferredHeight = 140; });
+        s.Child("Bg", c => c.Size(116, 116).Position(0, 12).Img("slot_tile", Color.FromRgba32(0xF1E6D3FF)));
+        s.Child("Icon", c => c.Size(88, 88).Position(0, 12).With<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; }));
+        s.Child("Count", c => c.Size(120, 40).Position(0, -56).Text("x1", 30, Ink, bold: true));
+        s.Bind<RewardItemView>("icon", "Icon").Bind<RewardItemView>("countText", "Count");
+    }
+
+    /// <summary>The five-step streak bar: a filled track, a gift per step with its cover and outline, the help button.</summary>
+    static void StreakBar(TemplateBuilder b, float width)
+    {
+        b.Add<StreakRewardUI>().Add<Animator>(a => a.Controller = new AnimatorController { Name = "StreakBar" }
+            .AddState("Idle", 0.01f).AddState("Close", 0.2f, false, c => c.AlphaTrack("", (0f, 1f), (0.2f, 0f))));
+        b.Get<CanvasGroup>();
+        b.Child("Track", t => t.Size(width - 80, 26).Position(-20, -30).Img("bar_track", Color.FromRgba32(0x2E2A45FF)));
+        b.Child("Progress", t => t.Size(width - 80, 26).Position(-20, -30).With<Image>(i =>
+        {
+            i.SpriteName = "bar_fill_green";
+            i.Color = Green;
+            i.Type = Image.ImageType.Filled;
+            i.FillMethod = Image.FillMethodKind.Horizontal;
+            i.FillAmount = 0f;
+            i.RaycastTarget = false;
+        }));
+        float step = (width - 80) / 5f, x0 = -20 - (width - 80) / 2f + step / 2f;
+        string[] gifts = { "Icon_Booster", "Icon_Booster", "Icon_Booster", "Icon_Booster", "Icon_Booster" };
+        for (int k = 0; k < 5; k++)
+        {
+            int n = k + 1;
+            b.Child("Step" + n, s =>
+            {
+                s.Size(86, 86).Position(x0 + k * step, 20);
+                s.Child("Outline", o => o.Size(96, 96).Img("circle_glow_yellow", new Color(1f, 0.85f, 0.3f, 0.9f)));
+                s.Child("Gift", g => g.Size(70, 70).Img(gifts[k]));
+                s.Child("Cover", c =>
+                {
+                    c.Size(80, 80).Img("card_back_purple", Ribbon).Get<CanvasGroup>();
+                    c.Child("Q", q => q.Stretch().Text("?", 44, Title, bold: true));
+                    c.Add<Animator>(a => a.Controller = new AnimatorController { Name = "StreakCover" }
+                        .AddState("Idle", 0.01f)
+                        .AddState("Open", 0.4f, false, clip => clip.AlphaTrack("", (0f, 1f), (0.4f, 0f)).ActiveTrack("", (0f, true), (0.4f, false)))
+                        .AddState("Close", 0.3f, false, clip => clip.AlphaTrack("", (0f, 0f), (0.3f, 1f))));
+                });
+                s.Child("Num", t => t.Size(60, 30).Position(0, -62).Text(n.ToString(), 24, Title, bold: true));
+            });
+        }
+        b.Child("FaqBtn", f => f.Size(60, 60).Position(width / 2 - 30, -30).Img("btn_round_blue", raycast: true).Add<Button>()
+            .Child("Text", t => t.Stretch().Text("?", 34, Title, bold: true)));
+    }
+
+    /// <summary>The loss pages: a title and one page per kind, of which one shows at a time.</summary>
+    static void ActivityIcons(TemplateBuilder b, float width)
+    {
+        b.Named().Add<LevelActivityIcons>().Add<Animator>(a => a.Controller = new AnimatorController { Name = "LossPages" }
+            .AddState("Idle", 0.01f)
+            .AddState("Open", 0.433f, false, c => c.ScaleTrack("Pages", (0f, Vector3.One), (0.2f, new Vector3(0.85f)), (0.433f, Vector3.One))));
+        b.Child("Title", t => t.Size(width - 40, 110).Position(0, 150).Text("Are you sure?", 34, Ink, bold: true));
+        b.Child("Pages", pages =>
+        {
+            pages.Size(width - 40, 260).Position(0, -20);
+            foreach (var type in Enum.GetValues<LevelActivityType>())
+            {
+                if (type is LevelActivityType.Reward or LevelActivityType.Streak) continue;
+                pages.Child(type.ToString(), p =>
+                {
+                    p.Size(width - 80, 240).Img("panel_card", Color.FromRgba32(0xEDE3FFFF)).Active(false);
+                    p.Icon("Icon", "Icon_" + type, 0, 30, 150);
+                    p.Child("Count", c => c.Size(240, 56).Position(0, -90).Text("", 40, Ink, bold: true));
+                    if (type == LevelActivityType.SpaceRace)
+                        foreach (var planet in new[] { "Moon", "Mars", "Uranus" }) p.Icon(planet, "planet_" + planet, 150, 40, 80);
+                    if (type == LevelActivityType.UltraThunder)
+                    {
+                        p.Add<LevelAddonsUltraThunder>();
+                        p.Icon("Hammer", "Icon_Hammer", -120, 30, 100).Icon("UpgradeHammer", "Icon_Hammer_gold", 120, 30, 100);
+                        p.Bind<LevelAddonsUltraThunder>("hammer", "Hammer").Bind<LevelAddonsUltraThunder>("upgradeHammer", "UpgradeHammer");
+                    }
+                    if (type == LevelActivityType.ClimbTower)
+                    {
+                        p.Add<LevelAddonsClimbTower>();
+                        p.Icon("StartIcon", "Icon_Flag", -150, 30, 80).Icon("PlatIcon", "Icon_Platform", 150, 30, 80);
+                        p.Bind<LevelAddonsClimbTower>("m_startIcon", "StartIcon").Bind<LevelAddonsClimbTower>("m_platNumIcon", "PlatIcon")
+                            .Bind<LevelAddonsClimbTower>("m_platformLevelTxt", "Count");
+                    }
+                    if (type == LevelActivityType.WoodLand)
+                        p.Child("Items", row =>
+                        {
+                            row.Size(width - 100, 150).Position(0, -20).Add<HorizontalLayoutGroup>(g =>
+                            {
+                                g.Spacing = 8; g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false;
+                            });
+                            row.Child("RewardItem", s => { RewardSlot(s); s.Active(false); });
+                        });
+                });
+            }
+            pages.Child("Streak", s => { s.Size(width - 60, 200).Active(false); StreakBar(s, width - 60); });
+            pages.Child("Reward", r =>
+            {
+                r.Size(width - 80, 200).Active(false).Add<HorizontalLayoutGroup>(g =>
+                {
+                    g.Spacing = 14; g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false;
+                });
+                r.Child("RewardItem", s => { RewardSlot(s); s.Active(false); });
+            });
+        });
+    }
+
+    static void LevelFinish(TemplateBuilder b)
+    {
+        const float w = 680, h = 1040;
+        b.ViewRoot<LevelSceneSuccessDialog>("Panel", open: 0.35f, close: 0.2f, moreStates: c =>
+        {
+            foreach (var s in new[] { "Open_two", "Open_time", "Open_two_time", "CliffDuel_Open_A", "CliffDuel_Open_B" }) Pop(c, s, 0.35f);
+        });
+        b.Child("Panel", p =>
+        {
+            p.Size(w, h).Img("panel_dialog", Paper, raycast: true);
+            p.Child("Shine", s => s.Size(520, 520).Position(0, 300).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
+            p.Child("Ribbon", r => r.Size(w * 0.86f, 110).Position(0, h / 2 - 10).Img("bar_ribbon_purple", Ribbon));
+            p.Caption("LevelIDText", "Level 1", 0, h / 2 - 10, w * 0.8f, 90, 50, Title, bold: true);
+            p.Caption("WellDone", "Level complete!", 0, h / 2 - 120, w * 0.8f, 60, 40, Ink, bold: true);
+            for (int i = 1; i <= 3; i++)
+            {
+                int n = i;
+                p.Child("Star" + n, s =>
+                {
+                    s.Size(i == 2 ? 150 : 120, i == 2 ? 150 : 120).Position((n - 2) * 150, h / 2 - 250 + (n == 2 ? 20 : 0)).Img("Icon_Star").Named().Get<CanvasGroup>();
+                    s.Add<Animator>(a => a.Controller = new AnimatorController { Name = "FinishStar" }
+                        .AddState("Normal", 0.01f, false, c => c.ColorTrack("", (0f, Dim)))
+                        .AddState("Show", 0.3f, false, c => c.ColorTrack("", (0f, Color.White)).ScaleTrack("", (0f, new Vector3(1.6f)), (0.3f, Vector3.One))));
+                });
+            }
+            p.Child("Time", t =>
+            {
+                t.Size(360, 60).Position(0, 110).Named();
+                t.Icon("Clock", "Icon_Clock", -110, 0, 50);
+                t.Caption("TimeCount", "00:00", 30, 0, 220, 60, 40, Ink, bold: true);
+            });
+            p.Child("RewardPanel", rp =>
+            {
+                rp.Size(w - 60, 200).Position(0, -40).Named();
+                rp.Child("RewardOutline", o => o.Size(400, 180).Img("panel_card", Color.FromRgba32(0xF5EBDCFF)).Named());
+                rp.Child("RewardCon", rc =>
+                {
+                    rc.Size(w - 80, 180).Named().Add<HorizontalLayoutGroup>(g =>
+                    {
+                        g.Spacing = 10; g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false;
+                    });
+                    rc.Child("Reward_Coins", r => FinishReward(r, "Icon_Coin", "CoinCountText"));
+                    rc.Child("Reward_Treasure", r => FinishReward(r, "Icon_Clover_green", "TreasureCountText", "TreasureIcon"));
+                    for (int i = 1; i <= 3; i++)
+                        rc.Child("OtherReward" + i, r =>
+                        {
+                            r.Size(120, 160).Named().Add<LevelSceneFinishRewardItemView>().Add<LayoutElement>(e => { e.PreferredWidth = 120; e.PreferredHeight = 160; }).Active(false);
+                            r.Icon("Img", "Icon_Gift", 0, 20, 100).Child("Num", t => t.Size(120, 44).Position(0, -58).Text("1", 34, Ink, bold: true));
+                            r.Bind<LevelSceneFinishRewardItemView>("img", "Img").Bind<LevelSceneFinishRewardItemView>("numTxt", "Num");
+                        });
+                });
+            });
+            p.Child("StreakRewardAddons", s => { s.Size(w - 60, 170).Position(0, -220).Named(); StreakBar(s, w - 60); });
+            p.Child("PropUnlock", u => PropUnlock(u, w - 60));
+            p.Child("CliffScore", c => c.Size(w - 60, 220).Position(0, -40).Img("panel_card", Color.FromRgba32(0xFFE3D1FF)).Named().Active(false)
+                .Child("Text", t => t.Stretch().Text("Duel score", 38, Ink, bold: true)));
+            p.Child("ContinueRoot", r =>
+            {
+                r.Size(300, 110).Position(-150, -h / 2 + 90);
+                r.NamedButton("ContinueButton", "btn_green", "Continue", 0, 0, 280, 110, 42);
+            });
+            p.Child("VideoRoot", r =>
+            {
+                r.Size(300, 110).Position(150, -h / 2 + 90);
+                r.NamedButton("VideoButton", "btn_purple", "", 0, 0, 280, 110, 40);
+                r.Caption("CoinMultiplyText", "Coins x3", 20, 0, 200, 80, 36, Title, bold: true);
+                r.Icon("VideoIcon", "Icon_Video", -100, 0, 60);
+            });
+            p.NamedButton("CliffDuelContinueBtn", "btn_orange", "Continue", 0, -h / 2 + 210, 280, 90, 36);
+            p.Defer(x => x.Node("CliffDuelContinueBtn").Active(false));
+        });
+    }
+
+    static void FinishReward(TemplateBuilder r, string sprite, string countName, string? iconName = null)
+    {
+        r.Size(150, 160).Named().Add<LayoutElement>(e => { e.PreferredWidth = 150; e.PreferredHeight = 160; });
+        r.Child(iconName ?? (countName + "_Icon"), c =>
+        {
+            c.Size(100, 100).Position(0, 25).With<Image>(i => { i.SpriteName = sprite; i.PreserveAspect = true; i.RaycastTarget = false; });
+            if (iconName != null) c.Named();
+        });
+        r.Caption(countName, "0", 0, -55, 150, 50, 38, Ink, bold: true);
+    }
+
+    /// <summary>The milestone bar: one group of ten levels per stretch, the levels 5 and 10 of each marked with a booster.</summary>
+    static void PropUnlock(TemplateBuilder u, float width)
+    {
+        u.Size(width, 150).Position(0, -370).Named().Add<LevelPropUnlockUI>();
+        u.Child("BoosterRoot", root =>
+        {
+            root.Stretch().Active(false);
+            root.Child("Bar", bar =>
+            {
+                bar.Size(width - 60, 20).Position(0, -40).Img("bar_track", Color.FromRgba32(0x2E2A45FF));
+                bar.Child("Fill", f => f.Stretch().With<Image>(i =>
+                {
+                    i.SpriteName = "bar_fill_gold"; i.Color = Gold; i.Type = Image.ImageType.Filled;
+                    i.FillMethod = Image.FillMethodKind.Horizontal; i.FillAmount = 0f; i.RaycastTarget = false;
+                }));
+            });
+            for (int g = 0; g < 3; g++)
+            {
+                int first = 1 + g * 10;
+                root.Child("Group" + (g + 1), grp =>
+                {
+                    grp.Stretch().Add<UnlockPropGroup>(x => { x.minLevel = first; x.maxLevel = first + 9; }).Active(false);
+                    float step = (width - 60) / 10f;
+                    for (int k = 0; k < 10; k++)
+                    {
+                        int kk = k;
+                        grp.Child("Item" + (k + 1), it =>
+                        {
+                            it.Size(44, 44).Position(-(width - 60) / 2 + step * (kk + 0.5f), 10).Img("circle_white", Color.FromRgba32(0xD8D0F0FF)).Add<UnlockPropItem>();
+                            it.Child("Num", t => t.Stretch().Text((first + kk).ToString(), 20, Ink, bold: true));
+                            it.Child("Booster", bm => bm.Size(46, 46).Position(0, 44).Img("Icon_Booster").Active(kk is 4 or 9));
+                            it.Add<Animator>(a => a.Controller = new AnimatorController { Name = "UnlockItem" }
+                                .AddState("Loop", 0.01f, false, c => c.ColorTrack("", (0f, Color.FromRgba32(0xD8D0F0FF))))
+                                .AddState("OpenLoop", 0.01f, false, c => c.ColorTrack("", (0f, Gold)))
+                                .AddState("Open", 0.4f, false, c => c.ColorTrack("", (0f, Color.White), (0.4f, Gold)).ScaleTrack("", (0f, new Vector3(1.5f)), (0.4f, Vector3.One))));
+                            it.Bind<UnlockPropItem>("m_boosterTrans", "Booster").Bind<UnlockPropItem>("m_animator", "");
+                        });
+                    }
+                    grp.Defer(x =>
+                    {
+                        var group = x.Get<UnlockPropGroup>();
+                        for (int k = 0; k < 10; k++)
+                            if (x.Find("Item" + (k + 1))?.GameObject.GetComponent<UnlockPropItem>() is { } item) group.unlockPropItems.Add(item);
+                    });
+                });
+            }
+        });
+    }
+
+    static void LevelStuckBanner(TemplateBuilder b)
+    {
+        b.ViewRoot<LevelSceneFailTipUI>("Banner", open: 0.3f, close: 0.2f);
+        b.Child("Banner", p =>
+        {
+            p.Size(760, 200).Position(0, 120).Img("bar_ribbon_purple", Color.FromRgba32(0xE0524CFF));
+            p.Caption("TipText", "Out of space!", 0, 0, 700, 150, 64, Title, bold: true);
+        });
+    }
+
+    static void ContinueDialog<T>(TemplateBuilder b, string title, string coinButton, string coinCaption) where T : LevelSceneContinueDialog, new()
+    {
+        const float w = 680, h = 1000;
+        b.ViewRoot<T>("Panel", open: 0.3f, close: 0.2f, moreStates: c => c.AddState("MatchGameOut_QieHuan", 0.3f, false, clip => clip
+            .ScaleTrack("Panel", (0f, Vector3.One), (0.15f, new Vector3(0.95f)), (0.3f, Vector3.One))));
+        b.DialogPanel(w, h, title);
+        b.Child("Panel", p =>
+        {
+            p.Child("CloseBtn", c => c.Size(84, 84).Position(w / 2 - 30, h / 2 - 30).Img("btn_close", raycast: true).Add<Button>().Named());
+            p.Child("OfferPage", o =>
+            {
+                o.Size(w - 40, 560).Position(0, 130).Named();
+                o.Caption("Subtitle", coinButton == "ClearSpaceButton" ? "Clear three slots and keep playing!" : "Get 45 more seconds and keep playing!",
+                    0, 220, w - 80, 80, 32, Ink);
+                o.Icon("image_1", "Icon_Booster", -140, 90, 110).Icon("image_2", "Icon_Booster_two", 0, 90, 110).Icon("image_3", "Icon_Booster_three", 140, 90, 110);
+                o.Defer(x => { x.Node("image_1").Named(); x.Node("image_2").Named().Active(false); x.Node("image_3").Named().Active(false); });
+                o.Child("OfferBanner", ob =>
+                {
+                    ob.Size(w - 80, 200).Position(0, -140).Named().Add<Animator>(a => a.Controller = new AnimatorController { Name = "OfferBanner" }
+                        .AddState("Idle", 0.01f).AddState("Switch", 2f, true));
+                    foreach (var (name, caption, x) in new[] { ("LevelBundle", "Level bundle", -200f), ("PassBuy", "Quick pass", 0f), ("OneTimeOffer", "First pack", 200f) })
+                        ob.Child(name, card =>
+                        {
+                            card.Size(190, 180).Position(x, 0).Img("panel_card", Color.FromRgba32(0xFFF0C8FF)).Named().Add<LevelOfferView>().Active(false);
+                            card.Child("Text", t => t.Stretch().Text(caption, 28, Ink, bold: true));
+                        });
+                });
+            });
+            p.Child("LossPage", l => { l.Size(w - 40, 560).Position(0, 130).Named().Active(false); l.Child("ActivityIcons", a => { a.Size(w - 40, 560); ActivityIcons(a, w - 40); }); });
+            p.Child(coinButton, c =>
+            {
+                c.Size(420, 120).Position(0, -250).Img("btn_green", raycast: true).Add<Button>().Named();
+                c.Child("Text", t => t.Size(260, 60).Position(-40, 22).Text(coinCaption, 38, Title, bold: true));
+                c.Icon("CoinIcon", "Icon_Coin", -60, -26, 46);
+                c.Caption("CoinCountText", "100", 20, -26, 140, 50, 36, Title, bold: true);
+                if (coinButton == "ExtraTimeButton") c.Caption("ExtraTimeCount", "+45s", 160, 22, 110, 50, 34, Gold, bold: true);
+            });
+            p.Child("AdContent", a =>
+            {
+                a.Size(420, 110).Position(0, -390).Named();
+                a.NamedButton("VideoButton", "btn_purple", "Free continue", 30, 0, 360, 100, 34);
+                a.Icon("VideoIcon", "Icon_Video", -160, 0, 56);
+            });
+            p.NamedButton("QuitLevelButton", "btn_orange", "Give up", 0, -390, 300, 90, 34);
+        });
+    }
+
+    static void QuitLevel(TemplateBuilder b)
+    {
+        const float w = 660, h = 840;
+        b.ViewRoot<QuitLevelDialog>();
+        b.DialogPanel(w, h, "Quit level?");
+        b.Child("Panel", p =>
+        {
+            p.Child("Loss", l => { l.Size(w - 40, 560).Position(0, 40); l.Child("ActivityIcons", a => { a.Size(w - 40, 560); ActivityIcons(a, w - 40); }); });
+            p.NamedButton("QuitLevelButton", "btn_orange", "Quit", 0, -h / 2 + 90, 320, 110, 42);
+            p.CloseButton(w, h);
+        });
+    }
+
+    static void PlayAgain(TemplateBuilder b)
+    {
+        const float w = 680, h = 980;
+        b.ViewRoot<TryAgainDialog>();
+        b.DialogPanel(w, h, "Level 1", "LevelText");
+        b.Child("Panel", p =>
+        {
+            p.Caption("FailText", "Level failed", 0, h / 2 - 130, w - 80, 60, 40, Color.FromRgba32(0xE0524CFF), bold: true);
+            p.Child("StreakRewardAddons", s => { s.Size(w - 60, 170).Position(0, 200).Named(); StreakBar(s, w - 60); });
+            p.Child("CliffScore", c => c.Size(w - 60, 180).Position(0, 200).Img("panel_card", Color.FromRgba32(0xFFE3D1FF)).Named().Active(false)
+                .Child("Text", t => t.Stretch().Text("Duel score", 38, Ink, bold: true)));
+            p.Caption("BoostersText", "Select boosters", 0, 50, w - 80, 50, 32, Ink, bold: true);
+            int i = 0;
+            foreach (var id in TryAgainDialog.PreBoosters)
+            {
+                float x = (i++ - 1) * 190;
+                p.Child("Prop_" + id, s =>
+                {
+                    s.Size(160, 160).Position(x, -80).Img("slot_tile", Color.FromRgba32(0xF1E6D3FF), raycast: true).Add<Button>().Named();
+                    s.Icon("Icon", Player.ItemUtils.GetIconNameById(id) is { Length: > 0 } n ? n : "Icon_Booster", 0, 5, 110);
+                    s.Child("Prop_" + id + "_Selected", c => c.Size(60, 60).Position(55, 55).Img("Icon_Check", Green).Named().Active(false));
+                    s.Child("Prop_" + id + "_Lock", c => c.Size(70, 70).Position(0, 5).Img("Icon_Lock").Named().Active(false));
+                    s.Caption("Prop_" + id + "_Count", "0", 50, -58, 80, 40, 30, Ink, bold: true);
+                });
+            }
+            p.NamedButton("PlayButton", "btn_green", "Try again", 0, -h / 2 + 110, 380, 120, 46);
+            p.NamedButton("Btn_Help", "btn_round_blue", "?", -w / 2 + 60, h / 2 - 130, 70, 70, 36);
+            p.CloseButton(w, h);
+        });
+    }
+
+    static void StreakBonusFAQ(TemplateBuilder b)
+    {
+        b.ViewRoot<StreakRewardFAQUI>();
+        b.Child("Bg_Black", c => c.Stretch().Fill(new Color(0, 0, 0, 0.6f), raycast: true).Add<Button>().Named());
+        b.Child("Panel", p =>
+        {
+            p.Size(620, 520).Img("panel_dialog", Paper, raycast: true);
+            p.Caption("Title", "Win streak", 0, 200, 560, 80, 46, Ink, bold: true);
+            p.Caption("Text", "Win levels in a row to climb the streak. Each step gives boosters at the start of every level. Losing a level resets the streak.",
+                0, -20, 540, 300, 32, Ink);
+        });
+    }
+}

@@ -1,0 +1,69 @@
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using Quarrybell.Lobby;
+using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+
+namespace Quarrybell.UI.ViewTemplates;
+
+/// <summary>The bottom bar of the lobby: five tabs in page order, the lobby tab twice as wide, and the masks over them.</summary>
+public static class LobbyNavigatorTemplate
+{
+    public const string Name = "Lobby_Navigator";
+    public const float BarHeight = 150f;
+
+    public static void Register() => Templates.Register(Name, Build);
+
+    static readonly (string Label, string Sprite)[] Tabs =
+    {
+        ("Shop", "tab_yellow"), ("Ranks", "tab_blue"), ("Home", "tab_green"), ("Team", "tab_purple"), ("Cup", "tab_orange"),
+    };
+
+    static void Build(TemplateBuilder b)
+    {
+        b.Stretch().Add<LobbyNavigator>();
+        b.Child("Frame", f =>
+        {
+            f.Anchors(0f, 0f, 1f, 0f).Pivot(0.5f, 0f).Size(0, BarHeight).Position(0, 0).Named();
+            f.Child("Nav_Margin", m =>
+            {
+                m.Anchors(0f, 0f, 1f, 0f).Pivot(0.5f, 0f).Size(0, BarHeight).Position(0, 0).Named();
+                m.Child("BarBg", g => g.Stretch().Fill(Color.FromRgba32(0x2B2F4AFF), raycast: true));
+                // Tabs start from the lobby tab selected: 128 wide each, 256 for the selected one.
+                float x = -384f;
+                for (int i = 0; i < Tabs.Length; i++)
+                {
+                    float w = i == 2 ? LobbyNavigatorButton.SelectedWidth : LobbyNavigatorButton.NormalWidth;
+                    int index = i;
+                    var (label, sprite) = Tabs[i];
+                    m.Child("Tab_" + label, t =>
+                    {
+                        t.Anchor(0.5f, 0.5f).Size(w, BarHeight - 16).Position(x + w / 2, 0).Img(sprite, raycast: true).Add<Button>();
+                        AddTabClass(t, index);
+                        t.Bind<LobbyNavigatorButton>(nameof(LobbyNavigatorButton.mButton), ".");
+                        t.Child("Text", c => c.Stretch().Text(label, 30, Title, bold: true));
+                    });
+                    x += w;
+                }
+            });
+            f.Child("HomeMask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Named().Active(false));
+            f.Child("TutorialObj", o =>
+            {
+                o.Stretch().Fill(new Color(0, 0, 0, 0.6f), raycast: true).Named().Active(false);
+                o.Child("TutorialMaskBtn", t => t.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Named());
+            });
+        });
+    }
+
+    static void AddTabClass(TemplateBuilder t, int index)
+    {
+        switch (index)
+        {
+            case 0: t.Add<LobbyNavigatorShop>(); break;
+            case 1: t.Add<LobbyNavigatorLeaderboard>(); break;
+            case 2: t.Add<LobbyNavigatorHome>(); break;
+            case 3: t.Add<LobbyNavigatorTeam>(); break;
+            default: t.Add<LobbyNavigatorEliteTournament>(); break;
+        }
+    }
+}

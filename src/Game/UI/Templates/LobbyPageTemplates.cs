@@ -1,0 +1,50 @@
+using System.Runtime.CompilerServices;
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.Leaderboard;
+using Quarrybell.Features.Shop;
+using Quarrybell.Features.Team;
+using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+
+namespace Quarrybell.UI.ViewTemplates;
+
+/// <summary>The frames of the lobby pages beside the home page (they leave the bottom bar uncovered); registers
+/// the other lobby screens too.</summary>
+public static class LobbyPageTemplates
+{
+    public static void Register()
+    {
+        Templates.Register("IAP_CoinShop", b => { Page<ShopDialog>(b, "Coin Shop", Color.FromRgba32(0xF5C542FF)); b.Node("Frame").CloseButton(700, 1100); });
+        Templates.Register("Leaderboard_Main", b => Page<LeaderBoardMain>(b, "Leaderboard", Color.FromRgba32(0x4F8EF7FF)));
+        Templates.Register("Teams_Main", b => Page<TeamMain>(b, "Teams", Color.FromRgba32(0x9B6CF0FF)));
+        Templates.Register("EliteTournament_Main", b => Page<EliteTournamentMain>(b, "Tournament", Color.FromRgba32(0xF2A33AFF)));
+    }
+
+#pragma warning disable CA2255 // screens are assets: they exist before anything asks for one
+    [ModuleInitializer]
+    internal static void RegisterOnLoad()
+    {
+        Register();
+        LobbyNavigatorTemplate.Register();
+        PreLevelStartTemplate.Register();
+        PurchaseBoosterTemplate.Register();
+    }
+#pragma warning restore CA2255
+
+    static void Page<T>(TemplateBuilder b, string title, Color color) where T : UIViewBase, new()
+    {
+        b.Stretch().Add<T>();
+        b.Child("Frame", f =>
+        {
+            f.Anchors(0f, 0f, 1f, 1f).Rect(pivot: new System.Numerics.Vector2(0.5f, 1f)).Named();
+            f.RectTransform.OffsetMin = new System.Numerics.Vector2(0, LobbyNavigatorTemplate.BarHeight);
+            f.RectTransform.OffsetMax = System.Numerics.Vector2.Zero;
+            f.Child("Bg", g => g.Stretch().Fill(color, raycast: true));
+            f.Child("Header", h => h.Anchors(0f, 1f, 1f, 1f).Pivot(0.5f, 1f).Size(0, 150).Position(0, 0).Fill(new Color(0, 0, 0, 0.2f)));
+            f.Child("TitleText", t => t.Anchor(0.5f, 1f).Size(600, 100).Position(0, -75).Text(title, 60, Title, bold: true).Named());
+            f.Caption("EmptyText", "Coming soon", 0, 0, 600, 100, 44, Title);
+        });
+    }
+}

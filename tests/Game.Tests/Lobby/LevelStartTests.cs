@@ -1,0 +1,131 @@
+using Quarrybell.Config.Data;
+using Quarrybell.Level;
+using Quarrybell.Lobby;
+using Quarrybell.Player;
+using Xunit;
+
+namespace Game.Tests.Lobby;
+
+public sealed class LevelStartTests : LobbyTestBase
+{
+    const int Heart = 11001, Thunder = 13001, Battery = 13005, Magnet = 13003;
+
+    EnterLevelUI OpenStart()
+    {
+        EnterFromLoading();
+        Tap(Lobby, new[] { "NormalLevelButton", "HardLevelButton", "SuperHardLevelButton" }.First(n => Node(Lobby, n).ActiveSelf));
+        // Past the open animation and the arming second of a booster tutorial.
+        Host.RunSeconds(1.6f);
+        return StartDialog ?? throw new InvalidOperationException("the start dialog did not open");
+    }
+
+    EnterLevelPropItem Slot(EnterLevelUI d, int id) => d.items.Single(s => s.ID == id);
+
+    void PressPlay(EnterLevelUI d)
+    {
+        Tap(d, "PlayButton");
+        Host.RunSeconds(0.5f);
+    }
+
+    [Theory]
+    [InlineData(1, false, 5)]
+    [InlineData(2, false, 4)]
+    [InlineData(2, true, 5)]
+    public void Play_spends_a_life_except_on_level_1_and_while_unlimited_lives_run(int level, bool unlimited, int heartsAfter)
+    {
+        for (int i = 1; i < level; i++) Play(win: true);
+        if (unlimited) Props.AddItem(11002, 600, ItemSource.use_coin);
+        var d = OpenStart();
+        Assert.Equal(level, Ctrl.GetCurrentLevelId());
+        PressPlay(d);
+        Assert.Null(StartDialog);
+        Assert.Equal(1, Count("leave.home"));
+        var start = Last("enter_maingame");
+        Assert.Equal("ShowMask", start.Type);
+        Assert.IsType<Dictionary<int, int>>(start.Body);
+        Assert.Equal(heartsAfter, Props.GetItemCount(Heart, true));
+        Assert.False(Node(Lobby, "Frame").ActiveSelf);
+    }
+
+    [Fact]
+    public void Chosen_boosters_are_paid_once_and_handed_to_the_level_a_booster_that_cannot_be_paid_is_not()
+    {
+        Play(win: true);
+        Props.AddItem(Thunder, 2, ItemSource.use_coin);
+        Props.AddItem(Battery, 1, ItemSource.use_coin);
+        var d = OpenStart();
+        Assert.Equal(EnterLevelPropItemState.Normal, Slot(d, Thunder).State);
+        Assert.Equal(EnterLevelPropItemState.Locked, Slot(d, Magnet).State);
+        Tap(d, "Slot1");
+        Tap(d, "Slot2");
+        Assert.Equal(EnterLevelPropItemState.Selected, Slot(d, Thunder).State);
+        // The battery is gone before play (spent elsewhere): the slot refreshes back to the plus state.
+        Props.SetItemCount(Battery, 0);
+        Assert.Equal(EnterLevelPropItemState.Plus, Slot(d, Battery).State);
+        PressPlay(d);
+        Assert.Equal(new Dictionary<int, int> { [Thunder] = 1, [Battery] = 0, [Magnet] = 0 }, Ctrl.GetPreBoosters());
+        var body = (Dictionary<int, int>)Last("enter_maingame").Body!;
+        Assert.Equal(1, body[Thunder]);
+        Assert.False(body.ContainsKey(Battery));
+        Assert.Equal(1, Props.GetItemCount(Thunder, true));
+    }
+
+    [Fact]
+    public void Two_taps_on_a_slot_leave_nothing_chosen_and_a_running_free_booster_is_always_handed_over()
+    {
+        Play(win: true);
+        Props.AddItem(Thunder, 3, ItemSource.use_coin);
+        Props.AddItem(17005, 600, ItemSource.use_coin);
+        var d = OpenStart();
+        Assert.Equal(EnterLevelPropItemState.Continues, Slot(d, Battery).State);
+        Tap(d, "Slot1");
+        Tap(d, "Slot1");
+        Tap(d, "Slot2");
+        Assert.Empty(d.SelectedProps);
+        PressPlay(d);
+        Assert.Equal(new Dictionary<int, int> { [Thunder] = 0, [17005] = 1, [Magnet] = 0 }, Ctrl.GetPreBoosters());
+        Assert.Equal(3, Props.GetItemCount(Thunder, true));
+        Assert.Equal(1, ((Dictionary<int, int>)Last("enter_maingame").Body!)[Battery]);
+    }
+
+    [Fact]
+    public void A_plus_slot_opens_the_purchase_and_the_bought_booster_is_chosen_for_the_player()
+    {
+        Play(win: true);
+        var d = OpenStart();
+        Assert.Equal(EnterLevelPropItemState.Plus, Slot(d, Thunder).State);
+        Tap(d, "Slot1");
+        Host.RunSeconds(0.5f);
+        var buy = Ui.GetViewAs<BuyItemUseCoinDialog>(UIViewId.PurchaseBooster);
+        Assert.NotNull(buy);
+        Assert.Equal((100, 3), (buy!.Price, buy.PackCount));
+        int coins = Props.GetItemCount(10001, true);
+        Tap(buy, "BuyButton");
+        Host.RunSeconds(0.5f);
+        Assert.Null(Ui.GetView(UIViewId.PurchaseBooster));
+        Assert.Equal(coins - 100, Props.GetItemCount(10001, true));
+        Assert.Equal(3, Props.GetItemCount(Thunder, true));
+        Assert.Equal(EnterLevelPropItemState.Selected, Slot(d, Thunder).State);
+        Assert.Equal(new[] { Thunder }, d.SelectedProps);
+    }
+
+    [Fact]
+    public void Without_lives_play_closes_and_starts_nothing()
+    {
+        Play(win: true);
+        Props.SetItemCount(Heart, 0);
+        var d = OpenStart();
+        PressPlay(d);
+        Assert.Null(StartDialog);
+        Assert.Equal(0, Count("enter_maingame"));
+    }
+
+    [Fact]
+    public void The_start_body_is_the_streak_gift_plus_the_chosen_boosters()
+    {
+        for (int i = 0; i < 4; i++) Play(win: true);
+        Assert.Equal(2, Ctrl.GetCombo());
+        Assert.Equal(new Dictionary<int, int> { [Thunder] = 2, [Magnet] = 1 }, EnterLevelUI.BuildStartBody(Ctrl, new[] { Thunder }));
+        Assert.Equal(new Dictionary<int, int> { [Thunder] = 1 }, EnterLevelUI.BuildStartBody(null, new[] { Thunder }));
+    }
+}

@@ -1,0 +1,25 @@
+using Quarrybell.Config.Data;
+using Quarrybell.Lobby;
+using Xunit;
+
+namespace Game.Tests.Lobby;
+
+public sealed class LobbyViewTests : LobbyTestBase
+{
+    [Fact]
+    public void Start_up_opens_every_page_and_the_navigator_with_the_lobby_shown()
+    {
+        var pages = LobbyPageNavigator.Instance;
+        Assert.Equal(2, pages.MainIndex);
+        Assert.Equal(UIViewId.Lobby, pages.GetCurrentPageId());
+        Assert.NotNull(Ui.GetView(UIViewId.Lobby_Navigator));
+        Assert.True(Lobby.GameObject.ActiveSelf);
+        Assert.False(Ui.GetView(UIViewId.Teams_Main)!.GameObject.ActiveSelf);
+        Assert.False(Node(Lobby, "Frame").ActiveSelf);
+        EnterFromLoading();
+        Assert.True(Node(Lobby, "Frame").ActiveSelf);
+        Assert.Equal(1, Count("end_one_by_one"));
+        Assert.False(Lobby.LevelButtonsLocked);
+        Assert.False(pages.IsHomeMaskShown());
+    }
+}

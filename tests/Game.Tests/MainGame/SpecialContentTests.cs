@@ -1,0 +1,213 @@
+using Game.Tests.Config;
+using Quarrybell.Config;
+using Quarrybell.Level;
+using Quarrybell.MainGame;
+using static Game.Tests.MainGame.TestPlayCtrl;
+
+namespace Game.Tests.MainGame;
+
+/// <summary>Plays a board to its end the plain way: finish the model waiting in the bar, opening capsules when its
+/// cells are packed away, else start on any model.</summary>
+public static class BoardPlayer
+{
+    public static void PlayToEnd(BoardRig rig, int maxSteps = 3000)
+    {
+        var board = rig.Board;
+        for (int step = 0; step < maxSteps && !board.isGameOver; step++)
+        {
+            var waiting = rig.Bar.slotCells.Where(c => !c.isWaitMatch).GroupBy(c => c.ModelId).Select(g => g.Key).FirstOrDefault();
+            if (waiting != 0 && board.HasModel(waiting)) { rig.Send(waiting); continue; }
+            var capsules = board.GetCellsByModel<LevelSceneCellCapsule>(LevelSceneCtrl.CAPSULE_CELL_ID) ?? new();
+            var cap = waiting != 0 ? capsules.FirstOrDefault(c => c.Children.Any(k => k.ModelId == waiting)) : null;
+            if (cap == null && waiting == 0)
+            {
+                var any = board.MainGameCells.Keys.FirstOrDefault(k => k != LevelSceneCtrl.CAPSULE_CELL_ID);
+                if (any != 0) { rig.Send(any); continue; }
+                cap = capsules.FirstOrDefault();
+            }
+            if (cap == null) { rig.Host.RunSeconds(0.2f); continue; }
+            cap.Click(false, false);
+            rig.Host.RunSeconds(0.1f);
+        }
+        rig.Host.RunSeconds(1f);
+    }
+}
+
+public class ShippedSpecialLevelTests : IClassFixture<LoadedTablesFixture>, IDisposable
+{
+    readonly BoardRig rig = new(new MainLevelPlayCtrl());
+
+    public ShippedSpecialLevelTests() => LevelOtaConfigApplier.BuildLevelRecords(null);
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData(22, EmLevelDifficulty.Mystery)]
+    [InlineData(27, EmLevelDifficulty.Capsule)]
+    [InlineData(29, EmLevelDifficulty.Garage)]
+    [InlineData(32, EmLevelDifficulty.LockGrid)]
+    [InlineData(43, EmLevelDifficulty.LockGrid)]
+    public void A_shipped_special_level_plays_to_a_win(int levelId, EmLevelDifficulty kind)
+    {
+        var record = rig.Play.GetLevelData(levelId)!;
+        Assert.Equal(kind, record.Difficulty);
+        var board = rig.Start(levelId);
+        rig.Host.RunSeconds(1f);
+        BoardPlayer.PlayToEnd(rig);
+        Assert.Equal(new object?[] { LevelSceneCtrl.PlayStateWin }, rig.GameOvers.Bodies);
+        Assert.True(rig.Host.RunUntil(() => board.playState == LevelSceneCtrl.PlayStateHandled, 5f));
+    }
+
+    [Fact]
+    public void A_mystery_level_hides_its_planned_share_of_each_model_in_boxes()
+    {
+        var record = rig.Play.GetLevelData(22)!;
+        var board = rig.Start(22);
+        var boxes = board.AllCells().OfType<LevelSceneCellMysteryBox>().ToList();
+        int targetCells = record.ModelCounts.Where(kv => record.Targets!.Contains(kv.Key)).Sum(kv => kv.Value);
+        int otherCells = record.ModelCounts.Where(kv => !record.Targets!.Contains(kv.Key) && rig.Play.GetLevelItemConfig(kv.Key)?.ModelType == 1).Sum(kv => kv.Value);
+        Assert.Equal((int)Math.Ceiling(0.5 * targetCells) + (int)Math.Ceiling(0.25 * otherCells), boxes.Count);
+        Assert.Equal(boxes.Count, board.DicMysteryBoxes.Values.Sum());
+        // A box stands for its model: the counts per model are unchanged.
+        foreach (var (model, count) in record.ModelCounts) Assert.Equal(count, board.LevelCellManager.GetCount(model));
+        Assert.All(boxes, b => Assert.True(b.IsMysteryBoxState));
+    }
+
+    [Fact]
+    public void A_capsule_level_packs_pairs_of_two_different_models()
+    {
+        var record = rig.Play.GetLevelData(27)!;
+        var board = rig.Start(27);
+        var capsules = board.GetCellsByModel<LevelSceneCellCapsule>(LevelSceneCtrl.CAPSULE_CELL_ID)!;
+        int all = record.ModelCounts.Values.Sum();
+        Assert.Equal((int)Math.Ceiling(all * record.CapsuleModelRatio * 0.5), capsules.Count);
+        Assert.All(capsules, c =>
+        {
+            Assert.NotEqual(c.Children[0].ModelId, c.Children[1].ModelId);
+            Assert.All(c.Children, k => Assert.Contains(k.ModelId, record.CapsuleModelID!));
+            Assert.All(c.Children, k => Assert.False(board.ContainsCell(k)));
+        });
+        var packed = board.GetCapsuleChildrenByModel();
+        foreach (var (model, count) in record.ModelCounts)
+            Assert.Equal(count, board.LevelCellManager.GetCount(model) + (packed.TryGetValue(model, out var l) ? l.Sum(i => i.Count) : 0));
+    }
+}
+
+public class SpecialContentTests : IDisposable
+{
+    readonly BoardRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    // mystery text, boxes expected
+    [InlineData("0.5,0.25", 6)]
+    [InlineData("0.5", 0)]
+    [InlineData("a,b", 0)]
+    [InlineData("", 0)]
+    public void The_mystery_text_plans_its_boxes_or_none(string text, int boxes)
+    {
+        // 12 target cells; the other models are not of model type 1 here, so only targets are boxed.
+        var level = rig.Levels.AddLevel(2, "ABCD", "AB", EmLevelDifficulty.Mystery, perModel: 6);
+        level.Mystery = text;
+        var board = rig.Start(2);
+        Assert.Equal(boxes, board.AllCells().OfType<LevelSceneCellMysteryBox>().Count());
+        Assert.All(board.DicMysteryBoxes, kv => Assert.InRange(kv.Value, 0, 6));
+    }
+
+    [Fact]
+    public void A_mystery_box_opens_as_it_flies_and_matches_as_its_model()
+    {
+        var level = rig.Levels.AddLevel(2, "AB", "A", EmLevelDifficulty.Mystery);
+        level.Mystery = "1,0";
+        var board = rig.Start(2);
+        Assert.Equal(3, board.AllCells().OfType<LevelSceneCellMysteryBox>().Count());
+        rig.SendAll("AAA");
+        rig.Settle();
+        Assert.Equal("", rig.SlotLetters());
+        Assert.Equal(LevelSceneCtrl.PlayStateWin, rig.GameOvers.Bodies.Single());
+    }
+
+    [Fact]
+    public void Capsule_pairing_stops_when_only_one_model_is_listed_twice()
+    {
+        var level = rig.Levels.AddLevel(2, "AB", "A", EmLevelDifficulty.Capsule);
+        level.CapsuleModelRatio = 1f;
+        level.CapsuleModelID = new List<int> { Model('B'), Model('B') };
+        var board = rig.Start(2);
+        var capsules = board.GetCellsByModel<LevelSceneCellCapsule>(LevelSceneCtrl.CAPSULE_CELL_ID)!;
+        // One listed model pairs with itself; three cells give one pair and one cell left over.
+        Assert.Single(capsules);
+        Assert.Equal(1, board.LevelCellManager.GetCount(Model('B')));
+    }
+
+    [Fact]
+    public void A_tapped_capsule_sends_both_children_to_the_bar_and_boosters_reach_into_capsules()
+    {
+        var level = rig.Levels.AddLevel(2, "ABC", "A", EmLevelDifficulty.Capsule);
+        level.CapsuleModelRatio = 0.2f;
+        level.CapsuleModelID = new List<int> { Model('A'), Model('B') };
+        var board = rig.Start(2);
+        var cap = board.GetCellsByModel<LevelSceneCellCapsule>(LevelSceneCtrl.CAPSULE_CELL_ID)!.Single();
+        Assert.Equal(2, board.LevelCellManager.GetCount(Model('A')));
+        var records = board.CapsuleRecordsOf(Model('A'))!;
+        Assert.Equal(cap, records.Single().Capsule);
+
+        cap.Click(true, true);
+        rig.Host.RunSeconds(0.5f);
+        rig.Settle();
+        Assert.Equal("AB", string.Concat(rig.SlotLetters().Order()));
+        Assert.True(cap.IsReleased);
+        Assert.All(cap.Children, c => Assert.True(c.IsCapsuleCell));
+        BoardPlayer.PlayToEnd(rig);
+        Assert.Equal(LevelSceneCtrl.PlayStateWin, rig.GameOvers.Bodies.Single());
+    }
+
+    [Fact]
+    public void The_magnifier_gathers_a_target_cell_out_of_a_capsule()
+    {
+        var level = rig.Levels.AddLevel(2, "ABC", "A", EmLevelDifficulty.Capsule);
+        level.CapsuleModelRatio = 0.2f;
+        level.CapsuleModelID = new List<int> { Model('A'), Model('B') };
+        var board = rig.Start(2);
+        rig.SendAll("AA");
+        rig.Settle();
+        // Two in the bar, the third only in the capsule.
+        Assert.True(rig.Bar.UseMagnifierBooster(true, false));
+        rig.Host.RunSeconds(2f);
+        Assert.Equal(LevelSceneCtrl.PlayStateWin, rig.GameOvers.Bodies.Single());
+        Assert.Equal(3, board.LevelCellManager.GetCount(Model('B')));
+    }
+
+    [Theory]
+    [InlineData(1, new[] { LevelSceneCtrl.LOCK_ID_1 })]
+    [InlineData(2, new[] { LevelSceneCtrl.LOCK_ID_1, LevelSceneCtrl.LOCK_ID_1 })]
+    [InlineData(0, new int[0])]
+    public void Locked_slots_follow_the_lock_grid_type(int type, int[] locks)
+    {
+        rig.Levels.AddLevel(2, "AB1", "A", EmLevelDifficulty.LockGrid, lockGridType: type);
+        var board = rig.Start(2);
+        Assert.Equal(locks, board.LockGridList);
+        Assert.Equal(7 - locks.Length, board.AvailableGridNum);
+    }
+
+    [Fact]
+    public void Event_models_are_dropped_with_their_own_cells()
+    {
+        rig.Levels.AddLevel(2, "AB", "A");
+        LevelSceneCtrl.GetLevelEggModels = () => new Dictionary<int, int> { [Model('E')] = 3 };
+        LevelSceneCtrl.GetLevelCrayonModels = () => new Dictionary<int, int> { [Model('F')] = 3 };
+        try
+        {
+            var board = rig.Start(2);
+            Assert.Equal(3, board.GetCellsByModel<LevelSceneCellEasterEgg>(Model('E'))!.Count);
+            Assert.Equal(3, board.GetCellsByModel<LevelSceneCellCrayon>(Model('F'))!.Count);
+            Assert.All(board.GetCellsByModel<LevelSceneCellBase>(Model('F'))!, c => Assert.Equal(EmLevelSceneCellType.Crayon, c.CellType));
+        }
+        finally
+        {
+            LevelSceneCtrl.GetLevelEggModels = () => new Dictionary<int, int>();
+            LevelSceneCtrl.GetLevelCrayonModels = () => new Dictionary<int, int>();
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using Engine;
+using Quarrybell.Logic;
+using Quarrybell.Net;
+using Quarrybell.Player;
+using UlvoSdk;
+using UlvoSdk.Event;
+
+namespace Game.Tests.Net;
+
+/// <summary>A player run wired to our test game server, with short time-outs and an in-memory account.</summary>
+public abstract class NetTestBase : PlayerTestBase, IEventObserver
+{
+    protected readonly TestGameServer Server;
+    protected readonly MemoryServerAccount Account = new() { DeviceId = "device-1" };
+    protected readonly List<string> NetEvents = new();
+
+    protected NetTestBase()
+    {
+        BuildSettings.Use(new BuildSettings { isDebug = true });
+        ServerSettings.Current = new ServerSettings { HttpTimeoutSeconds = 0.5f, SocketPingIntervalMs = 200, SocketNoMessageCloseSeconds = 1f };
+        ServerAccount.Current = Account;
+        Server = TestGameServer.StartAsync().GetAwaiter().GetResult();
+        ServerApiCtrl.UseServer(Server.Address);
+        var client = ServerHttpClient.Instance;
+        client.loadingHook = null;
+        client.errorHook = null;
+        client.reloginHook = () => { if (Account.SessionId.Length > 0) LoginServerCtrl.Relogin(); };
+        PlayerInfoCtrl.Server = new ServerProfileClient();
+        LoginServerCtrl.ResetForTests();
+        Quarrybell.GameMain.Event.AddObserver(this);
+    }
+
+    /// <summary>Runs frames until the condition holds, giving the real network time to answer.</summary>
+    protected void Pump(Func<bool> condition, double seconds = 5)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < until, "timed out waiting for the network");
+            Host.Step();
+            Thread.Sleep(2);
+        }
+    }
+
+    /// <summary>Runs frames for a while of real time (to show that something does not happen).</summary>
+    protected void PumpFor(double seconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until) { Host.Step(); Thread.Sleep(2); }
+    }
+
+    List<string>? IEventObserver.GetEventNames() => new()
+    {
+        LoginServerCtrl.LoginSuccessEvent, LoginServerCtrl.FetchServerConfigsSuccessEvent,
+        LoginServerCtrl.DownloadPlayerDataSuccessEvent, SupportMessageCtrl.GetEmailEvent,
+    };
+
+    void IEventObserver.OnEvent(EventMessage message) => NetEvents.Add(message.Name);
+
+    public override void Dispose()
+    {
+        StreamSocketClient.Instance.Close();
+        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        ServerAccount.Current = null!;
+        ServerApiCtrl.UseServer("");
+        ServerSettings.Current = null!;
+        PlayerInfoCtrl.Server = new OfflineProfileServer();
+        BuildSettings.Use(null);
+        base.Dispose();
+    }
+}

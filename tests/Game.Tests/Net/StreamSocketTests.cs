@@ -1,0 +1,100 @@
+using System.Net.WebSockets;
+using Brinmoor.Quarrybell;
+using Google.Protobuf;
+using Quarrybell.Net;
+
+namespace Game.Tests.Net;
+
+public sealed class PacketHeaderTests
+{
+    [Fact]
+    public void The_header_is_big_endian_player_id_message_id_and_body_length()
+    {
+        var frame = PacketHeader.Frame(1, 10003, new byte[] { 9, 8, 7 });
+        Assert.Equal(new byte[] { 0, 0, 0, 0, 0, 0, 0, 1, 0, 0, 0x27, 0x13, 0, 0, 0, 3, 9, 8, 7 }, frame);
+        var h = PacketHeader.Read(frame);
+        Assert.Equal((1L, 10003u, 3u), (h.PlayerID, h.MsgID, h.BodyLen));
+    }
+
+    [Theory]
+    [InlineData(10, 0u, false)]   // shorter than the header
+    [InlineData(18, 10000u, false)] // shorter than the body it promises
+    [InlineData(19, 10000u, true)]
+    public void Short_frames_carry_no_body(int length, uint expectedId, bool hasBody)
+    {
+        var full = PacketHeader.Frame(5, 10000, new byte[] { 1, 2, 3 });
+        var (id, body) = PacketHeader.Split(full.AsSpan(0, length));
+        Assert.Equal(expectedId, id);
+        Assert.Equal(hasBody, body != null);
+    }
+}
+
+public sealed class StreamSocketTests : NetTestBase
+{
+    readonly StreamSocketClient socket = StreamSocketClient.Instance;
+    readonly List<(uint Id, byte[]? Body)> received = new();
+    int closedCalls;
+
+    void OpenWithHandlers()
+    {
+        socket.Open();
+        socket.messageHandler = (id, body) => received.Add((id, body));
+        socket.closedHandler = () => closedCalls++;
+        Assert.True(Server.WaitSocketAsync().GetAwaiter().GetResult());
+        Pump(() => socket.IsOpen);
+    }
+
+    [Fact]
+    public void The_socket_sends_the_token_receives_pushes_and_sends_frames()
+    {
+        Account.SessionId = "tok-a";
+        StreamSocketClient.PlayerIdSource = () => "77";
+        OpenWithHandlers();
+        Assert.Equal("tok-a", Server.SocketTokens.Single());
+
+        var push = new Message { Id = "m1" }.ToByteArray();
+        Server.PushAsync(PacketHeader.Frame(0, StreamSocketClient.ChatPushId, push)).GetAwaiter().GetResult();
+        Server.PushAsync(new byte[10]).GetAwaiter().GetResult();
+        Pump(() => received.Count == 2);
+        Assert.Equal(StreamSocketClient.ChatPushId, received[0].Id);
+        Assert.Equal("m1", Message.Parser.ParseFrom(received[0].Body).Id);
+        Assert.Equal((0u, (byte[]?)null), received[1]);
+
+        for (int i = 0; i < 5; i++) socket.UpdateHeart();
+        Pump(() => !Server.Received.IsEmpty);
+        Server.Received.TryDequeue(out var heart);
+        var (id, body) = PacketHeader.Split(heart);
+        Assert.Equal((77L, StreamSocketClient.HeartbeatId), (PacketHeader.Read(heart).PlayerID, id));
+        Assert.Equal("1", StreamHeartReq.Parser.ParseFrom(body).Body);
+    }
+
+    [Fact]
+    public void A_normal_close_is_silent_and_an_abnormal_one_reaches_the_handler_then_reconnect_uses_the_new_token()
+    {
+        Account.SessionId = "tok-a";
+        OpenWithHandlers();
+        socket.Reconnect(); // open: nothing happens
+        Server.CloseSocketAsync(WebSocketCloseStatus.NormalClosure).GetAwaiter().GetResult();
+        Pump(() => !socket.IsOpening);
+        PumpFor(0.1);
+        Assert.Equal(StreamSocketClient.NormalClosure, socket.LastCloseCode);
+        Assert.Equal(0, closedCalls);
+        Assert.Single(Server.SocketTokens);
+
+        Account.SessionId = "tok-b";
+        socket.Reconnect();
+        Assert.True(Server.WaitSocketAsync().GetAwaiter().GetResult());
+        Pump(() => socket.IsOpen);
+        Server.AbortSocket();
+        Pump(() => closedCalls == 1);
+        Assert.Equal(new[] { "tok-a", "tok-b" }, Server.SocketTokens);
+    }
+
+    [Fact]
+    public void Sends_on_a_socket_that_is_not_open_are_dropped()
+    {
+        socket.SendRaw(new byte[] { 1 });
+        socket.Send(StreamSocketClient.HeartbeatId, new StreamHeartReq { Body = "1" });
+        Assert.False(socket.IsOpen);
+    }
+}
