@@ -190,7 +190,7 @@ public class LevelSceneBottomView : UINodeBase
         var b = Board;
         if (hud.IsGameOver() || b == null || b.HasShowUIFlag(EmUIStatus.NotClickBooster)) return;
         if (ShownCount(id) > 0) { hud.UseBooster(id); return; }
-        ShowView(UIViewId.PurchaseBooster, new Lobby.BuyItemDialogData { itemId = id, closeAction = hud.RestoreInput });
+        ShowView(UIViewId.PurchaseBooster, new BuyItemDialogData { itemId = id, closeAction = hud.RestoreInput });
     }
 
     // ---- recharge ring ----

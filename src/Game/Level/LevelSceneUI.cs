@@ -597,3 +597,10 @@ public sealed class PauseDialogUIData
     public List<RewardItemData> rewards = new();
     public bool isShowingBanner;
 }
+
+/// <summary>The parameter of the booster purchase dialog.</summary>
+public sealed class BuyItemDialogData
+{
+    public int itemId;
+    public Action? closeAction;
+}

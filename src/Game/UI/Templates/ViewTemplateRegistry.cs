@@ -19,7 +19,6 @@ public static class ViewTemplateRegistry
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
-        LevelDialogTemplates.Register();
         global::GameMain.GameMainObject.RegisterTemplate();
     }
 
