@@ -17,6 +17,9 @@ public abstract class NetTestBase : PlayerTestBase, IEventObserver
     protected NetTestBase()
     {
         BuildSettings.Use(new BuildSettings { isDebug = true });
+        // Debug lines on, so the tests see what a developer's log would show (and that no token is in it).
+        ResetLogTags();
+        UlvoSdk.Utils.LogUtil.SetTagsEnabled(new[] { UlvoSdk.Utils.LogUtil.AllTag }, true);
         ServerSettings.Current = new ServerSettings { HttpTimeoutSeconds = 0.5f, SocketPingIntervalMs = 200, SocketNoMessageCloseSeconds = 1f };
         ServerAccount.Current = Account;
         Server = TestGameServer.StartAsync().GetAwaiter().GetResult();
@@ -29,6 +32,10 @@ public abstract class NetTestBase : PlayerTestBase, IEventObserver
         LoginServerCtrl.ResetForTests();
         Quarrybell.GameMain.Event.AddObserver(this);
     }
+
+    // The kit logger keeps its files folder and tags across runs; each test has its own folder.
+    static void ResetLogTags() => typeof(UlvoSdk.Utils.LogUtil)
+        .GetMethod("ResetForTests", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.Invoke(null, null);
 
     /// <summary>Runs frames until the condition holds, giving the real network time to answer.</summary>
     protected void Pump(Func<bool> condition, double seconds = 5)
@@ -66,6 +73,7 @@ public abstract class NetTestBase : PlayerTestBase, IEventObserver
         ServerSettings.Current = null!;
         PlayerInfoCtrl.Server = new OfflineProfileServer();
         BuildSettings.Use(null);
+        ResetLogTags();
         base.Dispose();
     }
 }
