@@ -196,6 +196,15 @@ public class UIManagerTests : IDisposable
         Assert.Equal(2 * size, f.Manager.ScreenHight, 2);
     }
 
+    [Fact]
+    public void Before_the_lobby_computes_them_the_metrics_are_the_design_defaults()
+    {
+        // A new player enters level 1 before any lobby: its box is sized from these.
+        Assert.Equal(13.6f, f.Manager.ScreenHight, 3);
+        Assert.Equal(7.68f, f.Manager.ScreenWidth, 3);
+        Assert.Equal(9.0f, f.Manager.Hight3D, 3);
+    }
+
     [Theory]
     [InlineData(10f, 10f)]
     [InlineData(80f, 65f)]

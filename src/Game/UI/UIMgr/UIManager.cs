@@ -31,8 +31,11 @@ public sealed class UIManager : Behaviour
     public float safeHight = 1360f;
     public float Hight = 1360f;
     public float orthographicSize = 6.8f;
-    public float ScreenWidth, ScreenHight;
-    public float Hight3D;
+    // Until the lobby computes the real metrics, the design defaults (768 x 1360 at size 6.8) hold for these too;
+    // a new player goes straight into level 1, whose box would otherwise be sized from zero.
+    public float ScreenHight = 13.6f;
+    public float ScreenWidth = 13.6f * 768f / 1360f;
+    public float Hight3D = (1360f - 300f - 160f) * 0.01f;
     public float safeTop;
 
     Dictionary<UIViewId, Dictionary<string, GameObject>>? sonMembers;
