@@ -16,19 +16,22 @@ public class LevelResultServices
 
     protected static GameCtrl? Hub => GameCtrl.Instance;
 
+    /// <summary>The hub once its boot made the ads controller; before that the stand-in answers.</summary>
+    static GameCtrl? AdsHub => GameCtrl.Instance is { IsBooted: true } g ? g : null;
+
     /// <summary>The main level controller of the running game; set by whoever creates it.</summary>
     public MainLevelPlayCtrl? PlayCtrl { get => playCtrl ?? Hub?.MainLevelPlayCtrlIfCreated; set => playCtrl = value; }
     MainLevelPlayCtrl? playCtrl;
 
     // ---- ads ----
 
-    public virtual bool IsRewardAdReady() => Hub?.IsRewardAdReady() ?? PlatformManager.IsRewardedVideoReady();
+    public virtual bool IsRewardAdReady() => AdsHub?.IsRewardAdReady() ?? PlatformManager.IsRewardedVideoReady();
 
     /// <summary>Plays a rewarded video of the placement ("rv_level_pass", "rv_stuck", "rv_timeout"); the finish
     /// callback always comes.</summary>
     public virtual void ShowRewardAd(string placement, Action<RewardAdResult> finish)
     {
-        if (Hub != null && Enum.TryParse<RewardedPlacement>(placement, out var p)) Hub.ShowRewardAd(p, r => finish(r), null);
+        if (AdsHub is { } hub && Enum.TryParse<RewardedPlacement>(placement, out var p)) hub.ShowRewardAd(p, r => finish(r), null);
         else PlatformManager.Ads.ShowRewardedVideo(placement, r => finish(r));
     }
 
@@ -36,7 +39,7 @@ public class LevelResultServices
     /// rules allow; the finish callback comes in every case.</summary>
     public virtual void ShowInterstitial(string placement, Action finish)
     {
-        if (Hub != null && !GameRoot.HasNoGameCtrl && Enum.TryParse<InterstitialPlacement>(placement, out var p))
+        if (AdsHub != null && !GameRoot.HasNoGameCtrl && Enum.TryParse<InterstitialPlacement>(placement, out var p))
             GameRoot.Instance.ShowInterstitial(p, _ => finish(), null);
         else
         {
@@ -45,9 +48,9 @@ public class LevelResultServices
         }
     }
 
-    public virtual bool IsBannerShowing() => Hub?.IsBannerShowing() ?? false;
-    public virtual void HideBanner() => Hub?.HideBanner();
-    public virtual void ShowBanner() => Hub?.ShowBanner();
+    public virtual bool IsBannerShowing() => AdsHub?.IsBannerShowing() ?? false;
+    public virtual void HideBanner() => AdsHub?.HideBanner();
+    public virtual void ShowBanner() => AdsHub?.ShowBanner();
 
     public virtual bool IsLevelPassRvUnlocked() =>
         CurrentLevel() >= HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.RVAds_LevelCompleteEnableDeal);
