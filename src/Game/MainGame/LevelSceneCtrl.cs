@@ -507,6 +507,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     {
         var g = mainGameUI?.guideCtrl;
         if (g != null && g.CurrentStep == 3) g.CurrentStep = 4;
+        mainGameUI?.downUI?.AddCombo();
     }
 
     // ---- debug inspection of a slot ----
