@@ -37,14 +37,15 @@ public abstract class NetTestBase : PlayerTestBase, IEventObserver
     static void ResetLogTags() => typeof(UlvoSdk.Utils.LogUtil)
         .GetMethod("ResetForTests", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.Invoke(null, null);
 
-    /// <summary>Runs frames until the condition holds, giving the real network time to answer.</summary>
+    /// <summary>Runs frames until the condition holds, giving the real network time to answer. The frames take no
+    /// game time, so how fast the machine answers never moves the game's clock.</summary>
     protected void Pump(Func<bool> condition, double seconds = 5)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < until, "timed out waiting for the network");
-            Host.Step();
+            Host.Step(0f);
             Thread.Sleep(2);
         }
     }
@@ -53,7 +54,7 @@ public abstract class NetTestBase : PlayerTestBase, IEventObserver
     protected void PumpFor(double seconds)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until) { Host.Step(); Thread.Sleep(2); }
+        while (DateTime.UtcNow < until) { Host.Step(0f); Thread.Sleep(2); }
     }
 
     List<string>? IEventObserver.GetEventNames() => new()
