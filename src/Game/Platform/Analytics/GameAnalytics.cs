@@ -64,6 +64,8 @@ public static class GameAnalytics
     public static void Init(GameCtrl hub)
     {
         hub.LogImplement = AnalyticsRecorder.Install();
+        // The recorder is ready at once: events cached before it go out now.
+        AnalyticsEventLogger.IsReady = true;
     }
 
     public static void OnControllersReady()
