@@ -59,24 +59,25 @@ public static class LobbyRewardTemplates
         t.Size(w, h).Add<DailyTreatItem>().Add<Animator>(a => a.Controller = controller);
         t.Child("Bg", c => c.Stretch().Img(day == 7 ? "card_day_purple" : "card_day", day == 7 ? Color.FromRgba32(0xE9DDFBFF) : Color.FromRgba32(0xF1E6D3FF)));
         t.Caption("NotTodayDate", "Day " + day, 0, h / 2 - 26, w - 10, 40, 28, Ink, bold: true);
+        // Today's highlight lies under the rewards.
+        t.Child("Today", o =>
+        {
+            o.Stretch().Img("frame_today_yellow", Color.FromRgba32(0xF5C542FF));
+            o.Caption("TodayDateText", "Day " + day, 0, h / 2 - 26, w - 10, 40, 28, Title, bold: true);
+            o.Active(false);
+        });
         t.Child("Rewards", r =>
         {
             r.Size(w - 10, h - 70).Position(0, -12);
             r.Add<HorizontalLayoutGroup>(g =>
             {
-                g.Spacing = -30;
+                g.Spacing = -62;
                 g.ChildAlignment = TextAnchor.MiddleCenter;
                 g.ChildControlWidth = false;
                 g.ChildControlHeight = false;
                 g.ChildForceExpandWidth = false;
             });
             for (int i = 0; i < 3; i++) r.Child("Reward" + i, s => { RewardTemplates.RewardSlot(s, card: false); s.LocalScale(0.6f).Active(false); });
-        });
-        t.Child("Today", o =>
-        {
-            o.Stretch().Img("frame_today_yellow", Color.FromRgba32(0xF5C542FF));
-            o.Caption("TodayDateText", "Day " + day, 0, h / 2 - 26, w - 10, 40, 28, Title, bold: true);
-            o.Active(false);
         });
         t.Child("Done", d => d.Size(64, 64).Position(w / 2 - 28, -h / 2 + 28).Img("check_green").Active(false));
         t.Add<Button>().Bind<DailyTreatItem>("animator", ".").Bind<DailyTreatItem>("todayObj", "Today").Bind<DailyTreatItem>("btn", ".");
