@@ -5,6 +5,7 @@ using Quarrybell.Logic;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Quarrybell.UI.Widgets;
 using UlvoSdk.Event;
 
 namespace Quarrybell.Lobby;

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Lobby;
+using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.UI.ViewTemplates;
@@ -29,7 +30,7 @@ public static class LobbyRewardTemplates
                 a.Stretch().Img("frame_avatar_round", raycast: true).Add<Button>().Add<PlayerAvatar>().Named();
                 a.Child("Avatar", i => i.Size(104, 104).With<Image>(x => { x.PreserveAspect = true; x.RaycastTarget = false; }));
                 a.Child("Frame", i => i.Stretch().With<Image>(x => { x.PreserveAspect = true; x.RaycastTarget = false; }));
-                a.Bind<PlayerAvatar>(nameof(PlayerAvatar.avatar), "Avatar").Bind<PlayerAvatar>(nameof(PlayerAvatar.frame), "Frame");
+                a.Bind<PlayerAvatar>(nameof(PlayerAvatar.m_avatar), "Avatar").Bind<PlayerAvatar>(nameof(PlayerAvatar.m_frame), "Frame");
             });
             e.Child("Guide", g =>
             {
