@@ -14,10 +14,6 @@ public partial class LevelSceneUI
     public const int Undo = 12001, Hint = 12002, Bomb = 12003, ClockBooster = 12004, CycWind = 12005;
     public const int Thunder = 13001, Magnet = 13003, DoubleThunder = 13004, Coin = 10001, Clover = 14001;
 
-    /// <summary>The board's side of a bar booster (undo, magnifier, cyclone). The board has no slot-bar boosters yet,
-    /// so this answers false and spends nothing.</summary>
-    public static Func<LevelSceneCtrl, int, bool, bool> BoardBooster { get; set; } = (_, _, _) => false;
-
     public static PlayerPropertyCtrl? Properties => GameCtrl.Instance?.PlayerPropertyCtrl;
 
     public void UseBooster(int id)
@@ -28,7 +24,7 @@ public partial class LevelSceneUI
         if (id != ClockBooster)
         {
             if (playCtrl?.tempData is { } t) t.level_time_used = GetLeftSeconds();
-            BoardBooster(b, id, false);
+            b.UseSlotBooster(id);
             SetTimerPaused(false);
             return;
         }
@@ -42,20 +38,40 @@ public partial class LevelSceneUI
     {
         UIServices.Vibrate(VibrationType.Cell_Item);
         var b = match3DCtrl;
+        if (b == null) return false;
         switch (id)
         {
-            case Hint or Bomb or CycWind:
-                return b != null && BoardBooster(b, id, true);
+            case Hint: return b.Grids.UseMagnifierBooster(true, log);
+            case Bomb: return b.Grids.UseShuffleBooster(true, log);
+            case CycWind: return b.Grids.UseCycWindBooster(true, log);
             case ClockBooster:
                 ApplyClockBooster(true, log);
                 return true;
-            case Thunder or DoubleThunder or Magnet:
-                if (id != Magnet) UIServices.PlaySound(AudioName.Audio_TapThunder);
-                // Thunder and magnet strikes are the board's; without them the ring's charge is still spent.
+            case Thunder or DoubleThunder:
+                UIServices.PlaySound(AudioName.Audio_TapThunder);
+                var at = RechargePoint(b);
+                b.ThunderCollect(at);
+                if (id == DoubleThunder) b.ThunderCollect(at);
+                return true;
+            case Magnet:
+                b.GunCollect(RechargePoint(b));
                 return true;
             default:
                 return false;
         }
+    }
+
+    /// <summary>The board point below the recharge ring: where thunder and magnet strike from.</summary>
+    Vector3 RechargePoint(LevelSceneCtrl b)
+    {
+        var node = downUI?.GetNode("MagStartingPoint")?.Transform;
+        if (node == null || b.mainCamera == null) return Vector3.Zero;
+        // The UI is drawn in screen space, so the node's world position is its screen point.
+        var ray = b.mainCamera.ScreenPointToRay(new Vector2(node.Position.X, node.Position.Y));
+        if (MathF.Abs(ray.Direction.Y) < 1e-4f) return Vector3.Zero;
+        float t = (b.Transform.Position.Y - ray.Origin.Y) / ray.Direction.Y;
+        var p = ray.Origin + ray.Direction * t;
+        return new Vector3(p.X, 0, p.Z);
     }
 
     // ---- counters and the coin fly ----

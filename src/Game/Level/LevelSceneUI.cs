@@ -93,6 +93,10 @@ public partial class LevelSceneUI : UIViewBase
     protected override void OnInit()
     {
         initialised = true;
+        // The boards lay their box out from the screen metrics; make sure they exist before the first board does.
+        if (Manager is { ScreenWidth: <= 0f } m) m.ComputeScreenMetrics();
+        // The boards are handed the target bar as they are made, so it is found first.
+        TopTargetUI = Find("Frame/LevelScene2D_TopUI/Frame/TopUI")?.GetComponent<LevelSceneTargetView>() ?? TopTargetUI;
         LoadBoards();
         AddButtonListener("PauseButton", ClickPause);
         GetNode("Frame")?.SetActive(false);
@@ -100,7 +104,6 @@ public partial class LevelSceneUI : UIViewBase
         ComboProgressRight = GetNode("ComboProgressRight")?.RectTransform;
         downUI = GetChildComponent<LevelSceneBottomView>("LevelScene2D_BottomUI");
         downUI?.Init(this);
-        TopTargetUI = Find("Frame/LevelScene2D_TopUI/Frame/TopUI")?.GetComponent<LevelSceneTargetView>() ?? TopTargetUI;
         pickView = Find("Frame/LevelScene2D_TopUI/PickObj")?.GetComponent<LevelScenePickView>();
         goalBackground = Find("Frame/LevelScene2D_TopUI/Frame/GoalItemBG")?.GameObject.RectTransform;
         brushObj = Find("Frame/LevelScene2D_TopUI/Frame/Brush_A");

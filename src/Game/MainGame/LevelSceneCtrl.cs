@@ -160,6 +160,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         LayoutBox();
         isGameOver = false;
         isShowUI = EmUIStatus.None;
+        hardDifficultyIndex = GetHardDifficultyIndex();
         modelIds = levelData.ModelCounts.Keys.ToList();
         if (levelData.LevelId != 1)
         {
@@ -228,7 +229,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         LoadObjectsAsync(map, (objs, handles) =>
         {
             SpawnLoadedModels(objs, handles);
-            SettleCells();
+            AddJunkModels();
         }, p => modelLoadProgress = p);
     }
 
@@ -312,7 +313,8 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public void StartLevel(Dictionary<int, int>? items)
     {
         startItems = items ?? new Dictionary<int, int>();
-        RunSpecialContentChain();
+        isJunkReduced = ReduceJunk();
+        LoadExtraModelSet();
     }
 
     public void SetupLockGrids()
@@ -332,6 +334,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
 
     void OnSceneReady()
     {
+        RunPileLifts();
         CountModels();
         foreach (var cell in AllCells()) cell.SetKinematic(false);
         isSceneReady = true;
@@ -504,6 +507,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     {
         var g = mainGameUI?.guideCtrl;
         if (g != null && g.CurrentStep == 3) g.CurrentStep = 4;
+        mainGameUI?.downUI?.AddCombo();
     }
 
     // ---- debug inspection of a slot ----

@@ -25,8 +25,14 @@ public class ShippedLevelTests : IClassFixture<LoadedTablesFixture>, IDisposable
         var record = rig.Play.GetLevelData(levelId)!;
         var board = rig.Start(levelId);
         Assert.All(record.ModelCounts.Values, n => Assert.Equal(0, n % 3));
-        foreach (var (model, count) in record.ModelCounts) Assert.Equal(count, board.LevelCellManager.GetCount(model));
-        Assert.Equal(record.ModelCounts.Values.Sum(), rig.Play.tempData.total_model_count);
+        // Junk may be added in whole triples when the tuning settings ask for it; targets keep their counts.
+        foreach (var (model, count) in record.ModelCounts)
+        {
+            int onBoard = board.LevelCellManager.GetCount(model);
+            if (record.Targets!.Contains(model)) Assert.Equal(count, onBoard);
+            else { Assert.True(onBoard >= count); Assert.Equal(0, onBoard % 3); }
+        }
+        Assert.Equal(board.AllCells().Count(c => !c.IsItem), rig.Play.tempData.total_model_count);
         rig.Host.RunSeconds(3f);
         Assert.All(board.AllCells(), c => Assert.True(
             c.Transform.Position.X >= board.maxX.X && c.Transform.Position.X <= board.maxX.Y &&

@@ -16,9 +16,6 @@ public class LevelSceneCellMysteryBox : LevelSceneCell
     public bool isOpening;
     public bool hasCoin;
 
-    /// <summary>The coin of a tap: the box's screen point goes to the HUD, which counts and flies it.</summary>
-    public static Action<LevelSceneCtrl, Vector2>? ShowMysteryCoin { get; set; }
-
     public override void Init(LevelItemConfig config, LevelSceneCtrl match3DCtrl)
     {
         IsMysteryBoxState = modelRoot == null;
@@ -51,7 +48,8 @@ public class LevelSceneCellMysteryBox : LevelSceneCell
         if (hasCoin && sceneCtrl.mainCamera != null)
         {
             var p = sceneCtrl.mainCamera.WorldToScreenPoint(Transform.Position);
-            ShowMysteryCoin?.Invoke(sceneCtrl, new Vector2(p.X, p.Y));
+            // The HUD counts the coin and flies it to its counter.
+            sceneCtrl.mainGameUI?.ShowMysteryCoin(p);
         }
     }
 

@@ -29,7 +29,8 @@ public static class LevelScene2DTemplate
 
     static void Build(TemplateBuilder b)
     {
-        b.ViewRoot<LevelSceneUI>(null, open: 0f, close: 0f);
+        // No open or close states: the screen stays up across levels and must never be scaled.
+        b.Stretch().Add<LevelSceneUI>();
         b.Child("Frame", f =>
         {
             f.Stretch().Named();
@@ -107,8 +108,11 @@ public static class LevelScene2DTemplate
         bar.Anchor(0.5f, 1).Size(GoalWidth(6), 128).Position(0, -186).Named();
         bar.Add<LevelSceneTargetView>(v => { v.childWidth = LevelSceneUI.GoalItemWidth; v.offsetX = LevelSceneUI.GoalItemGap; });
         var slotStates = new AnimatorController { Name = "TargetSlot" }
+            // The flip also undoes the last level's finish (faded, checked).
             .AddState(LevelSceneTargetView.FlipState, 0.4f, false, clip => clip
-                .ScaleTrack("Frame", (0f, new Vector3(1, 0, 1)), (0.25f, new Vector3(1, 1.1f, 1)), (0.4f, Vector3.One)))
+                .ScaleTrack("Frame", (0f, new Vector3(1, 0, 1)), (0.25f, new Vector3(1, 1.1f, 1)), (0.4f, Vector3.One))
+                .AlphaTrack("Frame", (0f, 1f))
+                .ActiveTrack("Frame/Check", (0f, false)))
             .AddState(LevelSceneTargetView.DigitState, 0.25f, false, clip => clip
                 .ScaleTrack("Frame/TargetCount", (0f, Vector3.One), (0.1f, new Vector3(1.35f)), (0.25f, Vector3.One)))
             .AddState("Finish", 1.333f, false, clip => clip
