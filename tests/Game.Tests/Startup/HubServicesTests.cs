@@ -56,4 +56,16 @@ public class HubServicesTests : IDisposable
         run.Host.Resume();
         Assert.Equal(FocusLoseType.None, hub.FocusLoseType.Reason);
     }
+
+    [Fact]
+    public void The_frame_rate_overlay_is_added_once_and_removed_when_hidden()
+    {
+        var root = GameRoot.Instance;
+        root.SetFpsToolVisible(true);
+        root.SetFpsToolVisible(true);
+        Assert.Single(root.GameObject.GetComponents<UlvoSdk.Utils.FpsTool>());
+        root.SetFpsToolVisible(false);
+        run.Host.Step();
+        Assert.Null(root.GetComponent<UlvoSdk.Utils.FpsTool>());
+    }
 }

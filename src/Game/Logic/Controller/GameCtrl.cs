@@ -20,6 +20,7 @@ public partial class GameCtrl
     {
         FocusLoseType = new FocusLoseData();
         Instance = this;
+        if (World.Current != null) ConfigData.FontMaterialManager.Create();
     }
 
     public static GameCtrl? Instance { get; set; }
