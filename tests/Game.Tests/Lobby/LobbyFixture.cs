@@ -34,7 +34,7 @@ public abstract class LobbyTestBase : LevelProgressTestBase
             File.ReadAllText(Path.Combine(RepoRoot(), "assets/data-src/tables/UIConfigDataList.json")));
         PropertyConfigMgr.Init(new List<PropertyConfig>
         {
-            new() { ID = 10001, ItemClass = 1 }, new() { ID = 11001, ItemClass = 1 },
+            new() { ID = 10001, ItemClass = 1, FlyItemName = "LobbyCoinFly" }, new() { ID = 11001, ItemClass = 1 },
             new() { ID = 13001, ItemClass = 3, ItemUnlockLevel = 2, IconName = "BoosterIcon_Thunder" },
             new() { ID = 13005, ItemClass = 3, ItemUnlockLevel = 2, IconName = "BoosterIcon_Battery" },
             new() { ID = 13003, ItemClass = 3, ItemUnlockLevel = 30, IconName = "BoosterIcon_Magnet" },

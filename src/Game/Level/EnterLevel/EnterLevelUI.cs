@@ -13,7 +13,7 @@ namespace Quarrybell.Level;
 
 /// <summary>The level start dialog: level number and difficulty look, three pre-level booster slots, the win streak,
 /// the event icons; Play takes a life and starts the level with the chosen boosters.</summary>
-// The streak is shown as its count only, and no cliff duel, tournament crowns or event start hooks exist yet.
+// No cliff duel, tournament crowns or event start hooks exist yet.
 public sealed class EnterLevelUI : UIViewBase
 {
     public const int HeartId = 11001, InfiniteHeartId = 11002, DoubleTreasureId = 17006;
@@ -23,6 +23,7 @@ public sealed class EnterLevelUI : UIViewBase
     public EnterLevelActivityIcons? actyAddons;
     public GameObject? hand, crownObj, guideObj;
     public Engine.UI.Label? crownText;
+    public StreakRewardUI? streakRewardUI;
 
     public bool FromHome { get; private set; }
     public bool PlayPressed { get; private set; }
@@ -60,6 +61,8 @@ public sealed class EnterLevelUI : UIViewBase
     {
         if (items.Count == 0) items.AddRange(GameObject.GetComponentsInChildren<EnterLevelPropItem>(includeInactive: true));
         actyAddons ??= GameObject.GetComponentInChildren<EnterLevelActivityIcons>(includeInactive: true);
+        streakRewardUI ??= GetNode("StreakRewardAddons")?.GetComponent<StreakRewardUI>();
+        streakRewardUI?.Init();
         RemoveButtonListeners("CloseButton");
         AddButtonListener("PlayButton", OnClickPlay, true, false);
         AddButtonListener("CloseButton", OnClickClose, true, false);
@@ -83,7 +86,7 @@ public sealed class EnterLevelUI : UIViewBase
         ShowDifficulty(levelData?.Difficulty ?? EmLevelDifficulty.Normal);
         foreach (var slot in items) slot.Init();
         actyAddons?.Refresh();
-        SetLocalizedText("StreakText", "EnterLevel_Streak", (level?.GetCombo() ?? 0).ToString());
+        streakRewardUI?.ShowStreak(false, level?.GetCombo() ?? 0, 0f);
         crownObj?.SetActive(false);
     }
 
@@ -195,6 +198,12 @@ public sealed class EnterLevelUI : UIViewBase
     }
 
     void OnClickHelp() => ShowView(UIViewId.StreakBonusFAQ, null);
+
+    public override void Close()
+    {
+        base.Close();
+        streakRewardUI?.Close();
+    }
 
     public override void CloseImmediately()
     {

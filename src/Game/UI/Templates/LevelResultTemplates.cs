@@ -46,7 +46,7 @@ public static class LevelResultTemplates
     }
 
     /// <summary>The five-step streak bar: a filled track, a gift per step with its cover and outline, the help button.</summary>
-    static void StreakBar(TemplateBuilder b, float width)
+    internal static void StreakBar(TemplateBuilder b, float width)
     {
         b.Add<StreakRewardUI>().Add<Animator>(a => a.Controller = new AnimatorController { Name = "StreakBar" }
             .AddState("Idle", 0.01f).AddState("Close", 0.2f, false, c => c.AlphaTrack("", (0f, 1f), (0.2f, 0f))));

@@ -26,8 +26,8 @@ public static class LobbyTemplate
         {
             f.Stretch().Named();
             f.Child("Bg", g => g.Stretch().Fill(Sky).Named());
-            f.Child("Hills", h => h.Anchor(0.5f, 0f).Size(900, 520).Position(0, 160).Img("panel_hill_green"));
-            f.Child("Logo", l => l.Anchor(0.5f, 1f).Size(200, 200).Position(0, -290).Img("gem_logo"));
+            f.Child("Hills", h => h.Anchor(0.5f, 0f).Size(900, 520).Position(0, 160).Img("panel_hill", Color.FromRgba32(0xA8DC8CFF)));
+            f.Child("Logo", l => l.Anchor(0.5f, 1f).Size(180, 180).Position(0, -230).Img("gem_logo"));
             f.Caption("TitleText", "Quarrybell", 0, 300, 600, 90, 64, Title, bold: true);
             f.Child("center", c => c.Size(10, 10).Position(0, 0).Named());
             TopBar(f);

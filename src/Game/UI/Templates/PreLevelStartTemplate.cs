@@ -38,15 +38,11 @@ public static class PreLevelStartTemplate
                 s.Size(560, 170).Position(0, 10);
                 for (int i = 0; i < SlotIds.Length; i++) Slot(s, i, SlotIds[i]);
             });
-            p.Child("StreakRewardAddons", s =>
-            {
-                s.Size(520, 110).Position(0, -150).Img("panel_card", Color.FromRgba32(0xFFE9B8FF)).Named();
-                s.Caption("StreakText", "Win streak: 0", 0, 0, 480, 90, 34, Ink, bold: true);
-            });
-            p.NamedButton("Btn_Help", "btn_blue", "?", 230, -150, 64, 64, 34);
+            p.Child("StreakRewardAddons", s => { s.Size(560, 170).Position(0, -170).Named(); LevelResultTemplates.StreakBar(s, 560); });
+            p.NamedButton("Btn_Help", "btn_blue", "?", 270, -110, 64, 64, 34);
             p.Child("ActivityIcons", a =>
             {
-                a.Size(520, 80).Position(0, -250).Add<EnterLevelActivityIcons>();
+                a.Size(520, 70).Position(0, -275).Add<EnterLevelActivityIcons>();
                 a.Child("DoubleTreasure", d =>
                 {
                     d.Size(140, 70).Position(0, 0).Add<AddonsDoubleTreasure>().Active(false);

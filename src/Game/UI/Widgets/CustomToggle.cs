@@ -1,0 +1,125 @@
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using UlvoSdk.Utils;
+
+namespace Quarrybell.UI.Widgets;
+
+/// <summary>Raised with the toggle's new state and its index, so one listener can serve a row of tabs.</summary>
+public sealed class CustomToggleEvent : UIEvent<(bool isOn, int index)>
+{
+    public void AddListener(Action<bool, int> a) => AddListener(v => a(v.isOn, v.index));
+}
+
+/// <summary>An on/off switch made of a button and two child objects, one shown while off and one while on.</summary>
+public class CustomToggle : Behaviour
+{
+    public Button? btn;
+    public GameObject? normal;
+    public GameObject? selected;
+    [NonCloned] int m_Index;
+    public CustomToggleGroup? m_Group;
+    [NonCloned] bool m_IsOn;
+    [NonCloned] public readonly CustomToggleEvent onValueChanged = new();
+
+    public int Index => m_Index;
+
+    public void Init(int index)
+    {
+        m_Index = index;
+        btn?.OnClick.AddListener(Flip);
+    }
+
+    public bool isOn { get => m_IsOn; set => Set(value, true, false); }
+
+    public void SetWithoutNotify(bool value) => Set(value, false, false);
+    public void SelectAndNotify() => Set(true, true, true);
+    public void Flip() => Set(!m_IsOn, true, false);
+
+    public void Set(bool value, bool sendCallback, bool force)
+    {
+        if (value == m_IsOn && !force) return;
+        m_IsOn = value;
+        if (m_Group != null && (m_IsOn || (!m_Group.AnyTogglesOn() && !m_Group.allowSwitchOff)))
+        {
+            m_IsOn = true;
+            m_Group.NotifyToggleOn(this, sendCallback);
+        }
+        if (m_IsOn) ShowSelected(); else ShowNormal();
+        if (sendCallback) onValueChanged.Invoke((m_IsOn, m_Index));
+    }
+
+    public void ShowSelected()
+    {
+        GameObjectHelper.Hide(normal);
+        GameObjectHelper.Show(selected);
+    }
+
+    public void ShowNormal()
+    {
+        GameObjectHelper.Hide(selected);
+        GameObjectHelper.Show(normal);
+    }
+
+    public CustomToggleGroup? group { get => m_Group; set => SetToggleGroup(value, true); }
+
+    public void SetToggleGroup(CustomToggleGroup? newGroup, bool setMember)
+    {
+        m_Group?.UnregisterToggle(this);
+        if (setMember) m_Group = newGroup;
+        newGroup?.RegisterToggle(this);
+        if (newGroup != null && m_IsOn) newGroup.NotifyToggleOn(this, true);
+    }
+
+    /// <summary>An empty hook for layout rebuild stages.</summary>
+    public virtual void Rebuild(int stage) { }
+}
+
+/// <summary>Keeps its toggles exclusive; unless switching off is allowed one of them is always on.</summary>
+public class CustomToggleGroup : Behaviour
+{
+    public bool m_AllowSwitchOff;
+    public readonly List<CustomToggle> m_Toggles = new();
+
+    public bool allowSwitchOff { get => m_AllowSwitchOff; set => m_AllowSwitchOff = value; }
+
+    public void RegisterToggle(CustomToggle toggle)
+    {
+        if (!m_Toggles.Contains(toggle)) m_Toggles.Add(toggle);
+        if (!m_AllowSwitchOff && !AnyTogglesOn())
+        {
+            toggle.Set(true, true, false);
+            NotifyToggleOn(toggle, true);
+        }
+    }
+
+    public void UnregisterToggle(CustomToggle toggle)
+    {
+        m_Toggles.Remove(toggle);
+        if (!m_AllowSwitchOff && !AnyTogglesOn() && m_Toggles.Count > 0)
+        {
+            m_Toggles[0].Set(true, true, false);
+            NotifyToggleOn(m_Toggles[0], true);
+        }
+    }
+
+    public void NotifyToggleOn(CustomToggle? toggle, bool sendCallback)
+    {
+        if (toggle == null || !m_Toggles.Contains(toggle))
+            throw new ArgumentException($"Toggle {toggle} is not part of ToggleGroup {this}");
+        foreach (var t in m_Toggles.ToArray())
+            if (t != toggle) t.Set(false, sendCallback, false);
+    }
+
+    public bool AnyTogglesOn() => m_Toggles.Any(t => t.isOn);
+
+    public IEnumerable<CustomToggle> ActiveToggles() => m_Toggles.Where(t => t.isOn);
+
+    public void SetAllTogglesOff(bool sendCallback)
+    {
+        bool old = m_AllowSwitchOff;
+        m_AllowSwitchOff = true;
+        foreach (var t in m_Toggles.ToArray()) t.Set(false, sendCallback, false);
+        m_AllowSwitchOff = old;
+    }
+}

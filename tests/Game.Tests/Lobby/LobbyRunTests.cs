@@ -1,0 +1,159 @@
+using System.Numerics;
+using Quarrybell.Config.Data;
+using Quarrybell.Lobby;
+using Quarrybell.Player;
+using Xunit;
+
+namespace Game.Tests.Lobby;
+
+public sealed class LobbyRunTests : LobbyTestBase
+{
+    [Fact]
+    public void Coming_back_from_a_level_flies_pending_coins_in_and_commits_them_after_the_two_waits()
+    {
+        EnterFromLoading();
+        int coins = Props.GetItemCount(10001, false);
+        Props.AddItem(10001, 40, ItemSource.use_coin, isTemp: true);
+        Post("leave.home", null, "NoMask");
+        Post("enter_home");
+        Assert.True(Lobby.havePlayedLevel);
+        Assert.True(Lobby.LevelButtonsLocked);
+        Host.RunSeconds(0.9f);
+        Assert.Equal(coins, Props.GetItemCount(10001, false));
+        Host.RunSeconds(10f);
+        Assert.Equal(0, Props.GetTempCount(10001));
+        Assert.Equal(coins + 40, Props.GetItemCount(10001, false));
+        Assert.Equal(0, Props.GetTempCount(10001));
+        Assert.Equal(2, Count("end_one_by_one"));
+        Assert.Equal((coins + 40).ToString(), Lobby.GetComponentInChildrenOf<CoinBar>()!.coinNumText!.Text);
+    }
+
+    [Fact]
+    public void Leaving_home_during_the_waits_drops_the_pending_refresh()
+    {
+        EnterFromLoading();
+        Post("leave.home", null, "NoMask");
+        Post("enter_home");
+        Host.RunSeconds(0.1f);
+        Post("leave.home", null, "NoMask");
+        Host.RunSeconds(2f);
+        Assert.Equal(1, Count("before_one_by_one"));
+        Assert.False(Node(Lobby, "Frame").ActiveSelf);
+    }
+
+    [Fact]
+    public void Play_during_the_top_bar_step_stops_the_run_and_commits_what_is_pending()
+    {
+        EnterFromLoading();
+        Props.AddItem(10001, 25, ItemSource.use_coin, isTemp: true);
+        Props.AddItem(13001, 2, ItemSource.use_coin, isTemp: true);
+        Post("enter_home");
+        Host.RunSeconds(1.05f);
+        Assert.True(OneByOneMgr.Instance.IsRunning);
+        Lobby.OnClickPlay();
+        Assert.False(OneByOneMgr.Instance.IsRunning);
+        Assert.Equal(0, Props.GetTempCount(10001));
+        Assert.Equal(0, Props.GetTempCount(13001));
+        Host.RunSeconds(0.5f);
+        Assert.NotNull(StartDialog);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    public void A_tab_slides_its_page_in_from_its_side_and_back_home(int tab, bool fromLeft)
+    {
+        EnterFromLoading();
+        var pages = LobbyPageNavigator.Instance;
+        Nav.MoveTo(tab, null, null);
+        Host.RunFrames(1);
+        Assert.True(pages.IsMoving);
+        var page = pages.CurrentPage!;
+        Assert.Equal(fromLeft, page.GameObject.RectTransform!.AnchoredPosition.X < 0);
+        Host.RunSeconds(0.3f);
+        Assert.False(pages.IsMoving);
+        Assert.Equal(pages.GetPageId(tab), pages.GetCurrentPageId());
+        Assert.Equal(0f, page.GameObject.RectTransform!.AnchoredPosition.X, 3);
+        Assert.False(Lobby.GameObject.ActiveSelf);
+        Assert.True(Nav.mButtons[tab].IsOn);
+        Assert.False(Nav.mButtons[2].IsOn);
+        Assert.Equal(pages.GetPageId(tab), (UIViewId)Last("navigator_move_complete").Body!);
+
+        Nav.MoveTo(2, null, null);
+        Host.RunSeconds(0.3f);
+        Assert.Equal(UIViewId.Lobby, pages.GetCurrentPageId());
+        Assert.True(Lobby.GameObject.ActiveSelf);
+        // The shop is made for each visit and closed when left; cached pages are only paused.
+        Assert.Equal(tab != 0, Ui.GetView(pages.GetPageId(tab)) != null);
+    }
+
+    [Fact]
+    public void The_current_tab_runs_both_callbacks_at_once_and_requests_during_a_slide_are_dropped()
+    {
+        EnterFromLoading();
+        var calls = new List<string>();
+        Nav.MoveTo(2, () => calls.Add("start"), () => calls.Add("end"));
+        Assert.Equal(new[] { "start", "end" }, calls);
+        Nav.MoveTo(1, null, null);
+        Nav.MoveTo(4, null, null);
+        Host.RunSeconds(0.3f);
+        Assert.Equal(UIViewId.Leaderboard_Main, LobbyPageNavigator.Instance.GetCurrentPageId());
+    }
+
+    [Fact]
+    public void Closing_the_shop_page_slides_back_to_the_lobby()
+    {
+        EnterFromLoading();
+        Post("navigator_move_to", new NavigatorMoveParams(UIViewId.IAP_CoinShop));
+        Host.RunSeconds(0.4f);
+        var shop = Ui.GetView(UIViewId.IAP_CoinShop)!;
+        Tap(shop, "CloseButton");
+        Host.RunSeconds(0.4f);
+        Assert.Equal(UIViewId.Lobby, LobbyPageNavigator.Instance.GetCurrentPageId());
+        Assert.Null(Ui.GetView(UIViewId.IAP_CoinShop));
+        Assert.True(Lobby.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(4, 1, 1f)]
+    [InlineData(5, 0, 600f / 740f)]
+    public void Entrance_columns_shrink_together_when_the_fuller_one_does_not_fit(int left, int right, float scale)
+    {
+        var mgr = Lobby.ActiveManager!;
+        mgr.m_leftSide!.Position = new Vector3(0, 800, 0);
+        mgr.m_entranceBottomLine!.Transform.Position = new Vector3(0, 200, 0);
+        for (int i = 0; i < left; i++) AddEntrance(mgr.m_leftSide);
+        for (int i = 0; i < right; i++) AddEntrance(mgr.m_rightSide!);
+        var hidden = AddEntrance(mgr.m_rightSide!);
+        hidden.GameObject.SetActive(false);
+        mgr.Init(Lobby);
+        mgr.Layout(Lobby.RunData);
+        Assert.Equal(scale, mgr.ColumnScale, 3);
+        Assert.Equal(scale, mgr.m_rightSide!.LocalScale.X, 3);
+        Assert.Equal(1, hidden.RunDataCalls);
+    }
+
+    static TestEntrance AddEntrance(Engine.Transform column)
+    {
+        var go = new Engine.GameObject("Entrance", column, rect: true);
+        return go.AddComponent<TestEntrance>();
+    }
+
+    static int nextOrder = 1;
+
+    sealed class TestEntrance : LobbyEntranceBase
+    {
+        readonly int order = nextOrder++;
+        public int RunDataCalls;
+        public override int OneByOnOrder => order;
+        public override void RunStep(OneByOneRunData data, Action next) => next();
+        public override bool MustPop(OneByOneRunData data) => false;
+        public override void SetRunData(OneByOneRunData data) => RunDataCalls++;
+    }
+}
+
+static class ViewLookup
+{
+    public static T? GetComponentInChildrenOf<T>(this Quarrybell.UI.UIViewBase view) where T : class =>
+        view.GameObject.GetComponentInChildren<T>(includeInactive: true);
+}
