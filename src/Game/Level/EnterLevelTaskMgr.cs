@@ -184,10 +184,12 @@ public static class LevelEntryHooks
     /// <summary>One thunder strike of the pre-level thunder booster from the board's origin point.</summary>
     public static Action<LevelSceneCtrl> ThunderCollect { get; set; } = StrikeFromOrigin;
     /// <summary>The garage divider's entry step.</summary>
-    public static Action<LevelSceneCtrl> PlayBaffleEntry { get; set; } = _ => { };
+    public static Action<LevelSceneCtrl> PlayBaffleEntry { get; set; } = PlayBaffle;
     /// <summary>Which half of a garage level the divider leaves open for dropped items.</summary>
-    public static Func<LevelSceneCtrl, BafflePosition> BaffleSide { get; set; } = _ => BafflePosition.None;
+    public static Func<LevelSceneCtrl, BafflePosition> BaffleSide { get; set; } = SideOf;
 
+    static void PlayBaffle(LevelSceneCtrl board) => board.Baffle?.PlayEnter();
+    static BafflePosition SideOf(LevelSceneCtrl board) => (BafflePosition)(int)board.BaffleSide;
     static void CastUltraThunder(LevelSceneCtrl board) => board.CastUltraThunder();
     static void StrikeFromOrigin(LevelSceneCtrl board) => board.ThunderCollect(board.point != null ? board.point.Position : System.Numerics.Vector3.Zero);
 
@@ -199,9 +201,9 @@ public static class LevelEntryHooks
         IsFossilInActivity = () => false;
         GetPickModels = () => new Dictionary<int, int>();
         OpenPreBoosterView = OpenPreBoosterThroughUI;
-        BaffleSide = _ => BafflePosition.None;
+        BaffleSide = SideOf;
         UltraThunderStrike = CastUltraThunder;
         ThunderCollect = StrikeFromOrigin;
-        PlayBaffleEntry = _ => { };
+        PlayBaffleEntry = PlayBaffle;
     }
 }

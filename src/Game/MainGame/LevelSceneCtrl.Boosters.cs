@@ -54,7 +54,7 @@ public partial class LevelSceneCtrl
     public IEnumerable<int> CapsuleChildModels() => GetCapsuleChildrenByModel().Keys;
     public List<CapsuleChildInfo>? CapsuleRecordsOf(int modelId) => GetCapsuleChildrenByModel().TryGetValue(modelId, out var l) ? l : null;
 
-    public BafflePosition BaffleSide => (BafflePosition)(int)Level.LevelEntryHooks.BaffleSide(this);
+    public BafflePosition BaffleSide => Baffle != null ? Baffle.BafflePos : BafflePosition.None;
 
     // ---- slot-bar boosters ----
 

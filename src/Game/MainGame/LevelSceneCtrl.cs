@@ -141,6 +141,11 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         InitScene(playCtrl, ui, levelId);
         m_lockGridList.Clear();
         baffleView?.SetActive(IsGarageLevel());
+        if (IsGarageLevel() && baffleView != null)
+        {
+            Baffle = baffleView.GetComponent<LevelSceneBaffleView>() ?? baffleView.AddComponent<LevelSceneBaffleView>();
+            Baffle.Show(this);
+        }
         GameMain.Event?.AddObserver(this);
         if (levelId == 1) firstLevelLayout = new FirstLevelLayout(this);
         else LoadModels(null);
@@ -363,8 +368,17 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
 
     // ---- registry ----
 
-    public void AddCell(LevelSceneCellBase cell) => cellManager.AddCell(cell);
-    public void RemoveCell(LevelSceneCellBase cell, bool recycle) => cellManager.RemoveCell(cell, recycle);
+    public void AddCell(LevelSceneCellBase cell)
+    {
+        cellManager.AddCell(cell);
+        if (Baffle != null) AddToBaffleSide(cell);
+    }
+
+    public void RemoveCell(LevelSceneCellBase cell, bool recycle)
+    {
+        if (Baffle != null) RemoveFromBaffleSide(cell);
+        cellManager.RemoveCell(cell, recycle);
+    }
 
     public void EliminateCell(LevelSceneCellBase cell, bool recycle)
     {
