@@ -145,7 +145,7 @@ public static class LevelResultTemplates
 
     static void LevelFinish(TemplateBuilder b)
     {
-        const float w = 680, h = 1040;
+        const float w = 680, h = 1120;
         b.ViewRoot<LevelSceneSuccessDialog>("Panel", open: 0.35f, close: 0.2f, moreStates: c =>
         {
             foreach (var s in new[] { "Open_two", "Open_time", "Open_two_time", "CliffDuel_Open_A", "CliffDuel_Open_B" }) Pop(c, s, 0.35f);
@@ -170,13 +170,13 @@ public static class LevelResultTemplates
             }
             p.Child("Time", t =>
             {
-                t.Size(360, 60).Position(0, 110).Named();
+                t.Size(360, 60).Position(0, 150).Named();
                 t.Icon("Clock", "Icon_Clock", -110, 0, 50);
                 t.Caption("TimeCount", "00:00", 30, 0, 220, 60, 40, Ink, bold: true);
             });
             p.Child("RewardPanel", rp =>
             {
-                rp.Size(w - 60, 200).Position(0, -40).Named();
+                rp.Size(w - 60, 200).Position(0, 10).Named();
                 rp.Child("RewardOutline", o => o.Size(400, 180).Img("panel_card", Color.FromRgba32(0xF5EBDCFF)).Named());
                 rp.Child("RewardCon", rc =>
                 {
@@ -195,21 +195,29 @@ public static class LevelResultTemplates
                         });
                 });
             });
-            p.Child("StreakRewardAddons", s => { s.Size(w - 60, 170).Position(0, -220).Named(); StreakBar(s, w - 60); });
-            p.Child("PropUnlock", u => PropUnlock(u, w - 60));
+            p.Child("StreakRewardAddons", s => { s.Size(w - 60, 170).Position(0, -175).Named(); StreakBar(s, w - 60); });
+            p.Child("PropUnlock", u => PropUnlock(u, w - 60, -335));
             p.Child("CliffScore", c => c.Size(w - 60, 220).Position(0, -40).Img("panel_card", Color.FromRgba32(0xFFE3D1FF)).Named().Active(false)
                 .Child("Text", t => t.Stretch().Text("Duel score", 38, Ink, bold: true)));
-            p.Child("ContinueRoot", r =>
+            // A row that centres what shows: the continue button alone, or beside the video button.
+            p.Child("Buttons", row =>
             {
-                r.Size(300, 110).Position(-150, -h / 2 + 90);
-                r.NamedButton("ContinueButton", "btn_green", "Continue", 0, 0, 280, 110, 42);
-            });
-            p.Child("VideoRoot", r =>
-            {
-                r.Size(300, 110).Position(150, -h / 2 + 90);
-                r.NamedButton("VideoButton", "btn_purple", "", 0, 0, 280, 110, 40);
-                r.Caption("CoinMultiplyText", "Coins x3", 20, 0, 200, 80, 36, Title, bold: true);
-                r.Icon("VideoIcon", "Icon_Video", -100, 0, 60);
+                row.Size(w - 40, 120).Position(0, -h / 2 + 80).Add<HorizontalLayoutGroup>(g =>
+                {
+                    g.Spacing = 20; g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false;
+                });
+                row.Child("ContinueRoot", r =>
+                {
+                    r.Size(290, 110).Add<LayoutElement>(e => { e.PreferredWidth = 290; e.PreferredHeight = 110; });
+                    r.NamedButton("ContinueButton", "btn_green", "Continue", 0, 0, 220, 84, 36);
+                });
+                row.Child("VideoRoot", r =>
+                {
+                    r.Size(290, 110).Add<LayoutElement>(e => { e.PreferredWidth = 290; e.PreferredHeight = 110; });
+                    r.NamedButton("VideoButton", "btn_purple", "", 0, 0, 280, 100, 40);
+                    r.Caption("CoinMultiplyText", "Coins x3", 20, 0, 200, 80, 34, Title, bold: true);
+                    r.Icon("VideoIcon", "Icon_Video", -100, 0, 56);
+                });
             });
             p.NamedButton("CliffDuelContinueBtn", "btn_orange", "Continue", 0, -h / 2 + 210, 280, 90, 36);
             p.Defer(x => x.Node("CliffDuelContinueBtn").Active(false));
@@ -228,9 +236,9 @@ public static class LevelResultTemplates
     }
 
     /// <summary>The milestone bar: one group of ten levels per stretch, the levels 5 and 10 of each marked with a booster.</summary>
-    static void PropUnlock(TemplateBuilder u, float width)
+    static void PropUnlock(TemplateBuilder u, float width, float y)
     {
-        u.Size(width, 150).Position(0, -370).Named().Add<LevelPropUnlockUI>();
+        u.Size(width, 130).Position(0, y).Named().Add<LevelPropUnlockUI>();
         u.Child("BoosterRoot", root =>
         {
             root.Stretch().Active(false);
