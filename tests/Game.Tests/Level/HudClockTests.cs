@@ -1,0 +1,85 @@
+using Quarrybell.Level;
+using Quarrybell.MainGame;
+
+namespace Game.Tests.Level;
+
+public class HudClockTests : IDisposable
+{
+    readonly HudRig rig = new(endTime: 30);
+    public void Dispose() => rig.Dispose();
+
+    LevelSceneCtrl Start()
+    {
+        rig.Open();
+        return rig.Enter();
+    }
+
+    [Fact]
+    public void The_clock_booster_adds_21_seconds_once_per_count_up_and_time_out_ends_the_level()
+    {
+        var board = Start();
+        var hud = rig.Hud;
+        Assert.Equal(30, hud.GetLeftSeconds());
+        hud.SetTimerPaused(true);
+        Assert.Equal(30, hud.LeftSeconds);
+        hud.SetTimerPaused(false);
+        hud.ApplyClockBooster(false, true);
+        hud.ApplyClockBooster(false, true);
+        rig.F.Host.RunSeconds(0.7f);
+        Assert.Equal(1, rig.Play.tempData.booster_freeze_use);
+        Assert.InRange(hud.GetLeftSeconds(), 50, 51);
+        rig.F.Host.RunSeconds(52.5f);
+        Assert.True(board.isGameOver);
+        Assert.Contains(rig.Events.Messages, m => m.Name == "game_over" && m.Body is LevelSceneCtrl.PlayStateTimeOut);
+    }
+
+    [Fact]
+    public void Bonus_time_while_the_clock_stands_adds_eleven_then_ten_and_leaves_it_standing()
+    {
+        Start();
+        var hud = rig.Hud;
+        Assert.True(hud.IsTimerPaused);
+        hud.AddBonusTime();
+        rig.F.Host.Step();
+        hud.AddBonusTime();
+        rig.F.Host.RunFrames(15);
+        Assert.Equal(30 + 11 + 10, hud.LeftSeconds);
+        Assert.True(hud.IsTimerPaused);
+        Assert.False(hud.IsBonusHold);
+    }
+
+    [Theory]
+    [InlineData(new[] { false, true, true }, 120)]
+    [InlineData(new[] { false, true }, 45)]
+    [InlineData(new[] { true, false, false, true }, 45)]
+    [InlineData(new[] { true, true }, 0)]
+    public void A_continue_gives_the_time_its_flags_ask_for_and_lets_the_clock_run(bool[] flags, int added)
+    {
+        var board = Start();
+        var hud = rig.Hud;
+        board.GameOver(flags[0] ? LevelSceneCtrl.PlayStateOutOfSpace : LevelSceneCtrl.PlayStateTimeOut);
+        int before = hud.GetLeftSeconds();
+        Quarrybell.GameMain.Event.FireEvent("game_revive", flags.ToList());
+        Assert.False(board.isGameOver);
+        Assert.False(hud.IsTimerPaused);
+        rig.F.Host.RunSeconds(1.1f);
+        Assert.InRange(hud.GetLeftSeconds(), before + added - 2, before + added);
+    }
+
+}
+
+public class HudUntimedClockTests
+{
+    [Fact]
+    public void A_level_without_a_time_limit_has_no_clock_to_pause_or_add_to()
+    {
+        using var untimed = new HudRig(endTime: -1);
+        untimed.Open();
+        untimed.Enter();
+        var hud = untimed.Hud;
+        hud.AddBonusTime();
+        hud.SetTimerPaused(false);
+        Assert.Equal(-1, hud.GetLeftSeconds());
+        Assert.False(hud.GetNode(LevelSceneUI.TimeText)!.ActiveSelf);
+    }
+}

@@ -1,0 +1,99 @@
+using Engine;
+using Game.Tests.MainGame;
+using Quarrybell.Config.Data;
+using Quarrybell.Level;
+using Quarrybell.MainGame;
+
+namespace Game.Tests.Level;
+
+public class HudFlowTests : IDisposable
+{
+    readonly HudRig rig = new();
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void A_level_starts_on_the_prepared_board_with_its_targets_and_a_standing_clock()
+    {
+        var hud = rig.Open();
+        Assert.Equal(1f, hud.GetLoadProgress());
+        Assert.True(hud.IsLoadFinished());
+        Assert.False(hud.GetNode("Frame")!.ActiveSelf);
+        var main = hud.match3DCtrl!;
+        Assert.Equal((5, 5, 6), (main.curLevelId, hud.SpareBoard!.curLevelId, hud.NextBoard!.curLevelId));
+
+        var board = rig.Enter();
+        Assert.Same(main, board);
+        Assert.True(hud.GetNode("Frame")!.ActiveSelf);
+        Assert.Equal(EmUIStatus.None, board.IsShowUI);
+        Assert.True(hud.IsTimerPaused, "the clock stands until the first touch");
+        Assert.Equal(2, hud.TopTargetUI!.ShownSlots.Count);
+        Assert.Equal(3, hud.TopTargetUI.GetCount(TestPlayCtrl.Model('A')));
+        Assert.Equal(LevelSceneUI.GoalBackgroundWidth(2),
+            hud.Transform.Find("Frame/LevelScene2D_TopUI/Frame/GoalItemBG")!.GameObject.RectTransform!.SizeDelta.X);
+        Assert.Equal("5", hud.GetNode("LevelIDText")!.GetComponent<Engine.UI.Label>()!.Text);
+
+        board.IsShowUI = EmUIStatus.NotClickCell;
+        board.IsShowUI = EmUIStatus.None;
+        Assert.False(hud.IsTimerPaused);
+        rig.F.Host.RunSeconds(3.2f);
+        Assert.InRange(hud.GetLeftSeconds(), 295, 297);
+        board.IsShowUI = EmUIStatus.All;
+        Assert.True(hud.IsTimerPaused);
+        int stood = hud.LeftSeconds;
+        rig.F.Host.RunSeconds(2f);
+        Assert.Equal(stood, hud.GetLeftSeconds());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_the_end_the_next_board_serves_a_win_and_the_spare_board_a_retry(bool won)
+    {
+        var hud = rig.Open();
+        rig.Enter();
+        var spare = hud.SpareBoard;
+        var next = hud.NextBoard;
+        var played = hud.match3DCtrl!;
+        played.GameOver(won ? LevelSceneCtrl.PlayStateWin : LevelSceneCtrl.PlayStateOutOfSpace);
+        Assert.Equal(won ? 6 : 5, rig.Play.GetCurrentLevelId());
+
+        Quarrybell.GameMain.Event.FireEvent("game.again");
+        Assert.True(rig.F.Host.RunUntil(() => hud.match3DCtrl != played && hud.match3DCtrl is { isSceneReady: true }, 5f), "no board took over");
+        Assert.True(played.IsDestroyed);
+        Assert.Same(won ? next : spare, hud.match3DCtrl);
+        Assert.Equal(won ? 6 : 5, hud.levelId);
+        Assert.True(rig.F.Host.RunUntil(() => hud.LoadedBoardCount == 3, 5f));
+        Assert.Equal(5 + (won ? 1 : 0), hud.SpareBoard!.curLevelId);
+        Assert.Equal(won ? 7 : 6, hud.NextBoard!.curLevelId);
+        if (won) Assert.True(spare!.IsDestroyed);
+        else Assert.Same(next, hud.NextBoard);
+    }
+
+    [Fact]
+    public void Pause_opens_from_the_button_the_back_key_and_an_app_pause_but_not_over_a_gate()
+    {
+        var hud = rig.Open();
+        var board = rig.Enter();
+        rig.F.UseScreen(UIViewId.LevelPause, Game.Tests.UI.TestScreens.Plain, layer: 1);
+        Game.Tests.UI.TestScreens.Register();
+        board.IsShowUI = EmUIStatus.NotClickUI;
+        hud.ClickPause();
+        rig.F.Host.Pause();
+        rig.F.Host.Key(KeyCode.Escape);
+        Assert.False(rig.F.Manager.IsInOpenSet(UIViewId.LevelPause));
+
+        board.IsShowUI = EmUIStatus.None;
+        rig.F.Host.Pause();
+        Assert.True(rig.F.Manager.IsInOpenSet(UIViewId.LevelPause));
+        Assert.Equal(EmUIStatus.All, board.IsShowUI);
+        Assert.True(hud.IsTimerPaused);
+        Assert.Contains(Quarrybell.Platform.AnalyticsTracker.Events, e => e.name == "OnPause");
+        rig.F.Host.RunFrames(2);
+        var dialog = rig.F.Manager.GetView(UIViewId.LevelPause)!;
+        dialog.CloseNow();
+        hud.RestoreInput();
+        Assert.Equal(EmUIStatus.None, board.IsShowUI);
+        rig.F.Host.Key(KeyCode.Escape);
+        Assert.True(rig.F.Manager.IsInOpenSet(UIViewId.LevelPause));
+    }
+}
