@@ -1,0 +1,104 @@
+using Engine;
+using Engine.UI;
+using Quarrybell.Player;
+using UlvoSdk.Addressable;
+using UlvoSdk.Utils;
+
+namespace Quarrybell.UI.Widgets;
+
+/// <summary>A player's avatar inside an avatar frame, optionally tappable; special frames show their own effect.</summary>
+public class PlayerAvatar : Behaviour
+{
+    public Image? m_avatar;
+    public Image? m_frame;
+    public Button? m_button;
+    public GameObject? m_effect;
+    public GameObject? m_christmasEffect;
+    protected int avatarId;
+    protected int frameId;
+    protected Action<int, int>? onClick;
+
+    public int AvatarID => avatarId;
+    public int FrameID => frameId;
+
+    protected override void Start() => m_button?.OnClick.AddListener(OnClick);
+
+    public void Refresh(int avatar, int frame)
+    {
+        SetAvatar(avatar);
+        SetFrame(frame);
+    }
+
+    public void SetAvatar(int id)
+    {
+        avatarId = id;
+        SpriteAtlasLookup.LoadAvatarSprite(id, m_avatar, null);
+    }
+
+    public virtual void SetFrame(int id)
+    {
+        frameId = id;
+        var config = AvatarConfigMgr.GetFrameConfig(id);
+        SetShown(m_effect, config?.FrameType == (int)FrameType.Match_Pass);
+        SetShown(m_christmasEffect, config?.FrameType == (int)FrameType.ChristmasTree);
+        var frame = m_frame;
+        SpriteAtlasLookup.LoadFrameSprite(id, frame, _ => frame?.SetNativeSize());
+    }
+
+    static void SetShown(GameObject? go, bool show)
+    {
+        if (show) GameObjectHelper.Show(go); else GameObjectHelper.Hide(go);
+    }
+
+    public virtual void OnClick() => onClick?.Invoke(avatarId, frameId);
+
+    public void SetClickCallback(Action<int, int>? callback) => onClick = callback;
+
+    public void SetInteractable(bool interactable)
+    {
+        if (m_button == null) return;
+        m_button.Enabled = interactable;
+        m_button.Interactable = interactable;
+    }
+}
+
+public class PlayerAvatarWithName : PlayerAvatar
+{
+    public Label? m_txtName;
+
+    public void Refresh(int avatar, int frame, string name)
+    {
+        SetAvatar(avatar);
+        SetFrame(frame);
+        if (m_txtName != null) m_txtName.Text = name;
+    }
+}
+
+public enum NetworkCheckState { None = 0, Loading = 1, NetworkException = 2 }
+
+/// <summary>The overlay of data screens: a loading circle while a request runs, a network notice when it failed.</summary>
+public class NetworkCheckUI : Behaviour
+{
+    public GameObject? m_circleTrans;
+    public GameObject? m_checkNetworkTrans;
+
+    public void SetState(NetworkCheckState state)
+    {
+        switch (state)
+        {
+            case NetworkCheckState.None:
+                GameObject.SetActive(false);
+                break;
+            case NetworkCheckState.Loading:
+                GameObject.SetActive(true);
+                GameObjectHelper.Show(m_circleTrans);
+                GameObjectHelper.Hide(m_checkNetworkTrans);
+                break;
+            case NetworkCheckState.NetworkException:
+                GameObject.SetActive(true);
+                GameObjectHelper.Hide(m_circleTrans);
+                GameObjectHelper.Show(m_checkNetworkTrans);
+                break;
+        }
+    }
+}
