@@ -1,6 +1,8 @@
+using Quarrybell.Logic;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk;
+using UlvoSdk.Network;
 using UlvoSdk.Utils;
 
 namespace Quarrybell.Net;
@@ -45,6 +47,13 @@ public static class ServerApiCtrl
             if (!string.IsNullOrEmpty(ServerAccount.Current.SessionId)) LoginServerCtrl.Relogin();
         };
         PlayerInfoCtrl.Server = new ServerProfileClient();
+        JsonHttpClient.Identity = new JsonHttpIdentity
+        {
+            UserId = () => GameCtrl.Instance?.AppService?.CachedUserId ?? "",
+            Session = () => ServerAccount.Current.SessionId,
+            ClientId = () => ServerAccount.Current.GetDeviceID(),
+            GameVersion = () => (GameCtrl.Instance?.AppVersion ?? 0).ToString(),
+        };
     }
 
     /// <summary>Sets the address directly (tests, tools): scheme, host and port; the service path is added.</summary>

@@ -54,6 +54,7 @@ public sealed class LoginAndCloudSaveTests : NetTestBase
         Pump(() => NetEvents.Contains(LoginServerCtrl.FetchServerConfigsSuccessEvent));
         Assert.Contains("LeaderboardSeasonConfig", Server.CallsNamed("GetConfig")[0].Body);
         Assert.Equal(Server.CurrentToken, Server.CallsNamed("GetConfig")[0].Headers["Authorization"]);
+        Assert.Contains("Login succesfully! ", Log.All());
         Assert.DoesNotContain(Server.CurrentToken, Log.All());
     }
 

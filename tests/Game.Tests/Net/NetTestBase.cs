@@ -17,6 +17,9 @@ public abstract class NetTestBase : PlayerTestBase, IEventObserver
     protected NetTestBase()
     {
         BuildSettings.Use(new BuildSettings { isDebug = true });
+        // Debug lines on, so the tests see what a developer's log would show (and that no token is in it).
+        ResetLogTags();
+        UlvoSdk.Utils.LogUtil.SetTagsEnabled(new[] { UlvoSdk.Utils.LogUtil.AllTag }, true);
         ServerSettings.Current = new ServerSettings { HttpTimeoutSeconds = 0.5f, SocketPingIntervalMs = 200, SocketNoMessageCloseSeconds = 1f };
         ServerAccount.Current = Account;
         Server = TestGameServer.StartAsync().GetAwaiter().GetResult();
@@ -30,14 +33,19 @@ public abstract class NetTestBase : PlayerTestBase, IEventObserver
         Quarrybell.GameMain.Event.AddObserver(this);
     }
 
-    /// <summary>Runs frames until the condition holds, giving the real network time to answer.</summary>
+    // The kit logger keeps its files folder and tags across runs; each test has its own folder.
+    static void ResetLogTags() => typeof(UlvoSdk.Utils.LogUtil)
+        .GetMethod("ResetForTests", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.Invoke(null, null);
+
+    /// <summary>Runs frames until the condition holds, giving the real network time to answer. The frames take no
+    /// game time, so how fast the machine answers never moves the game's clock.</summary>
     protected void Pump(Func<bool> condition, double seconds = 5)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < until, "timed out waiting for the network");
-            Host.Step();
+            Host.Step(0f);
             Thread.Sleep(2);
         }
     }
@@ -46,7 +54,7 @@ public abstract class NetTestBase : PlayerTestBase, IEventObserver
     protected void PumpFor(double seconds)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until) { Host.Step(); Thread.Sleep(2); }
+        while (DateTime.UtcNow < until) { Host.Step(0f); Thread.Sleep(2); }
     }
 
     List<string>? IEventObserver.GetEventNames() => new()
@@ -66,6 +74,7 @@ public abstract class NetTestBase : PlayerTestBase, IEventObserver
         ServerSettings.Current = null!;
         PlayerInfoCtrl.Server = new OfflineProfileServer();
         BuildSettings.Use(null);
+        ResetLogTags();
         base.Dispose();
     }
 }

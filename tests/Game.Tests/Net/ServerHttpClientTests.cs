@@ -39,6 +39,7 @@ public sealed class ServerHttpClientTests : NetTestBase
         Assert.All(ids, id => Assert.True(Guid.TryParseExact(id, "D", out _)));
         Assert.NotEqual(ids[0], ids[1]);
         // Debug logging shows bodies, never the session token.
+        Assert.Contains("FetchEmail send data {}", Log.All());
         Assert.DoesNotContain("secret-token", Log.All());
     }
 

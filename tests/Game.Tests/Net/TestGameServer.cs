@@ -57,6 +57,7 @@ public sealed class TestGameServer : IAsyncDisposable
         app.UseWebSockets();
         TestGameServer? server = null;
         app.Map(ServerApiCtrl.ServicePath + "ws", async ctx => await server!.AcceptSocket(ctx));
+        app.MapPost("/api/{call}", async (HttpContext ctx, string call) => await server!.Handle(ctx, "api/" + call));
         app.MapPost(ServerApiCtrl.ServicePath + "{call}", async (HttpContext ctx, string call) => await server!.Handle(ctx, call));
         await app.StartAsync();
         var address = app.Urls.First();

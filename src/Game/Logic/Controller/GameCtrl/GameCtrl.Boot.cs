@@ -9,6 +9,7 @@ using Quarrybell.Player;
 using UlvoSdk;
 using UlvoSdk.AASound;
 using UlvoSdk.Addressable;
+using UlvoSdk.Network;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
@@ -222,8 +223,9 @@ public partial class GameCtrl
 
     static void InitNetworkLayer()
     {
-        LogUtil.Log("initNetwork ");
-        TrackingLogCache.Load();
+        JsonHttpClient.InitNetwork();
+        TrackingLogCache.Instance.Load();
+        JsonHttpClient.SetEncrypted(!BuildSettings.IsDebug);
         ServerApiCtrl.IsRelease = !BuildSettings.IsDebug;
     }
 
