@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.Startup;
+using Quarrybell.Config.Data;
+using Quarrybell.Level;
+using Quarrybell.Lobby;
+using Quarrybell.MainGame;
+using Quarrybell.UI;
+using Xunit;
+
+namespace Game.Tests.Lobby;
+
+/// <summary>The whole road of a player, headless: start-up, the first level won by taps, the lobby, a level started
+/// from the play button and lost, the continue refused, home, and a second start-up that finds the progress.</summary>
+public sealed class MainRoadTests
+{
+    static LevelSceneUI Hud() => GameObject.FindObjectOfType<LevelSceneUI>(true) ?? throw new InvalidOperationException("no level HUD");
+
+    static UIManager Ui => UIManager.Instance!;
+
+    static void TapAt(StartupRun run, Vector2 p)
+    {
+        run.Host.Tap(p);
+        run.Host.RunFrames(2);
+    }
+
+    static Vector2 ScreenPoint(LevelSceneCtrl board, LevelSceneCellBase cell)
+    {
+        var p = board.mainCamera.WorldToScreenPoint(cell.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    static void TapView(StartupRun run, UIViewBase view, string name)
+    {
+        var node = view.GetNode(name) ?? throw new InvalidOperationException("no " + name + " on " + view.ViewID);
+        run.TapNode(node);
+        run.Host.RunFrames(2);
+    }
+
+    /// <summary>Taps cells on the board until it ends: matching ones to win, three models never twice to lose.</summary>
+    static LevelSceneCtrl PlayBoard(StartupRun run, Func<LevelSceneCtrl> current, bool win)
+    {
+        var board = current();
+        for (int taps = 0; taps < 80 && board.playState == 0; taps++)
+        {
+            board = current();
+            Assert.True(run.Host.RunUntil(() => board.AllCells().Where(c => c.isScene).All(c => c.IsStable) || board.playState != 0, 10f));
+            if (board.playState != 0) break;
+            var inBar = board.Grids.slotCells.Select(c => c.ModelId).ToList();
+            var onBoard = board.AllCells().Where(c => c.isScene && !c.isWaitMatch).ToList();
+            var pick = win
+                ? onBoard.OrderByDescending(c => inBar.Count(m => m == c.ModelId)).ThenBy(c => c.ModelId).FirstOrDefault()
+                : onBoard.FirstOrDefault(c => !inBar.Contains(c.ModelId)) ?? onBoard.FirstOrDefault(c => inBar.Count(m => m == c.ModelId) < 2);
+            if (pick == null) break;
+            TapAt(run, ScreenPoint(board, pick));
+            run.Host.RunSeconds(0.6f);
+        }
+        Assert.True(run.Host.RunUntil(() => current().playState != 0, 10f), "the board did not end");
+        return current();
+    }
+
+    [Fact]
+    public void A_player_wins_level_1_starts_level_2_from_the_lobby_loses_it_goes_home_and_finds_the_progress_after_a_restart()
+    {
+        using var run = new StartupRun(loginCap: 0.5f);
+        Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
+
+        // Level 1 straight from the start-up, won by taps.
+        var hud = Hud();
+        Assert.True(run.Host.RunUntil(() => hud.Board is { playState: 0 } b && b.AllCells().Any(c => c.isScene), 20f), "level 1 never started");
+        var level1 = PlayBoard(run, () => hud.Board!, win: true);
+        Assert.Equal(3, level1.playState);
+        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelFinish) != null, 10f), "no success dialog");
+        Assert.Equal(2, run.Hub.MainLevelPlayCtrl.GetCurrentLevelId());
+
+        // The first win goes on to level 2 at once; leaving it as the quit-level dialog does reaches the lobby.
+        run.Host.RunSeconds(3f);
+        var finish = Ui.GetView(UIViewId.LevelFinish)!;
+        TapView(run, finish, "ContinueButton");
+        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelFinish) == null, 10f));
+        // What the quit-level dialog does: home while the level runs.
+        Assert.True(run.Host.RunUntil(() => run.Hub.MainLevelPlayCtrl.IsLeveling(), 10f), "level 2 did not start");
+        Quarrybell.GameMain.Event.FireEvent("enter_home", null, "");
+        var lobby = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
+        Assert.True(run.Host.RunUntil(() => !OneByOneMgr.Instance.IsRunning && !lobby.LevelButtonsLocked, 10f), "the pop-up run did not end");
+        Assert.True(lobby.GetNode("Frame")!.ActiveSelf);
+        int hearts = run.Hub.PlayerPropertyCtrl!.GetItemCount(11001, true);
+
+        // Level 2 from the play button and the start dialog: a life is spent.
+        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelLoadingMask) == null, 5f), "the loading cover stays");
+        var button = new[] { "NormalLevelButton", "HardLevelButton", "SuperHardLevelButton" }.First(n => lobby.GetNode(n)!.ActiveSelf);
+        TapView(run, lobby, button);
+        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.PreLevelStart) != null, 5f), "no start dialog");
+        run.Host.RunSeconds(1.6f);
+        TapView(run, Ui.GetView(UIViewId.PreLevelStart)!, "PlayButton");
+        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.PreLevelStart) == null, 5f));
+        Assert.Equal(hearts - 1, run.Hub.PlayerPropertyCtrl.GetItemCount(11001, true));
+        run.Host.RunSeconds(0.3f);
+        Assert.False(lobby.GetNode("Frame")!.ActiveSelf);
+
+        // Lost to a full slot bar. The start settles the boards (the spare and the next are swapped in) before the player taps.
+        run.Host.RunSeconds(3f);
+        Assert.True(run.Host.RunUntil(() => hud.IsBoardReady && hud.Board is { playState: 0 } b && b.AllCells().Any(c => c.isScene), 20f),
+            "level 2 never started");
+        PlayBoard(run, () => hud.Board!, win: false);
+        Assert.True(Ui.GetView(UIViewId.LevelStuckBanner) != null || Ui.GetView(UIViewId.LevelStuck) != null, "no out-of-space banner");
+        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelStuck) != null, 10f), "no continue dialog");
+        run.Host.RunSeconds(1f);
+        // Refused twice (the offer, then the loss page), then the try-again dialog is closed: home.
+        var stuck = Ui.GetView(UIViewId.LevelStuck)!;
+        TapView(run, stuck, "CloseBtn");
+        run.Host.RunSeconds(1f);
+        TapView(run, stuck, stuck.GetNode("QuitLevelButton") is { ActiveInHierarchy: true } ? "QuitLevelButton" : "CloseBtn");
+        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.PlayAgain) != null, 10f), "no try-again dialog");
+        run.Host.RunSeconds(1f);
+        TapView(run, Ui.GetView(UIViewId.PlayAgain)!, "CloseButton");
+        Assert.True(run.Host.RunUntil(() => lobby.GetNode("Frame")!.ActiveSelf && !OneByOneMgr.Instance.IsRunning
+            && Ui.GetView(UIViewId.LevelLoadingMask) == null, 10f), "not home");
+        Assert.Equal(2, run.Hub.MainLevelPlayCtrl.GetCurrentLevelId());
+
+        // A second start-up of the same data finds the progress: the lobby on level 2.
+        run.Restart(TimeSpan.FromMinutes(1));
+        Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
+        Assert.Contains("enter_home", run.EventNames);
+        Assert.Equal(2, run.Hub.MainLevelPlayCtrl.GetCurrentLevelId());
+    }
+}
