@@ -30,6 +30,15 @@ internal sealed partial class ViewsDemoPage
             case "Open_ManualUpdate":
                 ui.Show(UIViewId.ManualUpdate, (Action)(() => GameBannerManager.Instance?.Show("Update prompt closed")));
                 break;
+            case "Open_LanguageSelect":
+                ui.Show(UIViewId.LanguageSelect);
+                break;
+            case "Open_DailyTreat":
+                ui.Show(UIViewId.DailyTreat, (Action<bool>)(claimed => GameBannerManager.Instance?.Show(claimed ? "Claimed" : "Not claimed")));
+                break;
+            case "Open_ReturnedPlayer":
+                ui.Show(UIViewId.ReturnedPlayer, (Action)(() => GameBannerManager.Instance?.Show("Welcome back collected")));
+                break;
         }
     }
 
@@ -50,5 +59,13 @@ internal sealed partial class ViewsDemoPage
         Quarrybell.ConfigData.FontMaterialManager.PlayerLanguage = () => settings.LocalizationType;
         Quarrybell.ConfigData.FontMaterialManager.Instance?.Init();
         settings.InitMusic();
+        // The gifts grant into the inventory; the daily treat keeps its record in the same save.
+        hub.PlayerPropertyCtrl ??= new PlayerPropertyCtrl();
+        hub.PlayerPropertyCtrl.Init(hub);
+        var daily = new DailyRewardCtrl();
+        daily.Init(hub);
+        DailyTreatUI.CtrlSource = () => daily;
+        hub.UserBackCtrl = new UserBackCtrl();
+        hub.UserBackCtrl.Init();
     }
 }

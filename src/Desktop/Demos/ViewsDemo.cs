@@ -38,6 +38,9 @@ internal static class ViewsDemo
         ("Open_LevelPause", "Level pause"),
         ("Open_QuitGame", "Quit game"),
         ("Open_ManualUpdate", "Update prompt"),
+        ("Open_LanguageSelect", "Language"),
+        ("Open_DailyTreat", "Daily treat"),
+        ("Open_ReturnedPlayer", "Welcome back"),
     };
 
     public static void Build()

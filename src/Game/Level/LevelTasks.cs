@@ -301,7 +301,8 @@ public sealed class KeysAndPickTask : LevelTask
                 go.Transform.Position = new Vector3(LevelSceneCtrl.Range(b.maxX.X + EdgeX, b.maxX.Y - EdgeX), SpawnHeight,
                     LevelSceneCtrl.Range(b.maxZ.X + EdgeZ, b.maxZ.Y - EdgeZ));
                 var cell = go.GetComponent<LevelSceneCell>()
-                    ?? (LevelSceneCtrl.IsLockId(config.ID) ? go.AddComponent<LevelSceneCellKey>() : go.AddComponent<LevelSceneCell>());
+                    ?? (LevelSceneCtrl.IsLockId(config.ID) ? go.AddComponent<LevelSceneCellKey>()
+                        : step == LockGridTaskType.Pick ? go.AddComponent<LevelSceneCellPick>() : go.AddComponent<LevelSceneCell>());
                 b.SetupSpawnedCell(cell, config);
                 if (step == LockGridTaskType.Pick) cell.CellType = EmLevelSceneCellType.Pick;
                 cell.index = index++;

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
-using Quarrybell.Config;
-using Quarrybell.Platform;
+using Quarrybell.Config.Data;
+using Quarrybell.UI;
 
 namespace Quarrybell.Lobby;
 
@@ -13,11 +13,11 @@ public sealed class ForceUpdateDialog : Behaviour
 
     protected override void Awake() => UpgradeButton?.OnClick.AddListener(OpenStore);
 
+    /// <summary>The store of the build's channel; a channel without a store opens nothing.</summary>
     public void OpenStore()
     {
+        UIServices.PlaySound(AudioName.Audio_TapButton);
         StoreOpens++;
-        var key = PlatformManager.GetDistChannel() == DistChannel.Apple ? FeatureConfigKey.ForceUpdate_AppleUrl : FeatureConfigKey.ForceUpdate_GoogleUrl;
-        var url = FeatureConfigStore.GetValueByKey<string>(key);
-        if (!string.IsNullOrEmpty(url)) Application.OpenUrl(url);
+        SettingDialogBase.OpenPage(SettingDialogBase.StoreUpdateUrl());
     }
 }

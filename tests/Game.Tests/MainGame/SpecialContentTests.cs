@@ -210,4 +210,29 @@ public class SpecialContentTests : IDisposable
             LevelSceneCtrl.GetLevelCrayonModels = () => new Dictionary<int, int>();
         }
     }
+
+    [Fact]
+    public void A_golden_pick_reports_its_tap_and_a_plain_one_does_not()
+    {
+        rig.Levels.AddLevel(2, "AB", "A");
+        var board = rig.Start(2);
+        var shovels = new EventCounter(LevelSceneCellPick.ShovelEvent);
+        Quarrybell.GameMain.Event.AddObserver(shovels);
+        var config = rig.Play.GetLevelItemConfig(LevelSceneCtrl.PICK_MODEL_ID)!;
+        LevelSceneCellPick MakePick()
+        {
+            var pick = new Engine.GameObject("Pick", board.spawnSites[0]).AddComponent<LevelSceneCellPick>();
+            board.SetupSpawnedCell(pick, config);
+            return pick;
+        }
+        var golden = MakePick();
+        var plain = MakePick();
+        plain.ShowNormal();
+        Assert.Equal(EmLevelSceneCellType.Pick, golden.CellType);
+        golden.Click(true, true);
+        plain.Click(true, true);
+        Assert.Equal(1, rig.Play.tempData.pick_get);
+        Assert.Equal(1, shovels.Count);
+        Assert.False(golden.IsGolden);
+    }
 }

@@ -64,8 +64,8 @@ public abstract class SettingDialogBase : UIViewBase
     /// <summary>The store page for an update: the Google or Apple address by the build's channel, none for any other.</summary>
     public static string StoreUpdateUrl() => PlatformManager.GetDistChannel() switch
     {
-        DistChannel.Google => UIServices.FeatureText(FeatureConfigKey.ForceUpdate_GoogleUrl),
-        DistChannel.Apple => UIServices.FeatureText(FeatureConfigKey.ForceUpdate_AppleUrl),
+        DistChannel.Google => FeatureConfigStore.GetValueByKey<string>(FeatureConfigKey.ForceUpdate_GoogleUrl) ?? "",
+        DistChannel.Apple => FeatureConfigStore.GetValueByKey<string>(FeatureConfigKey.ForceUpdate_AppleUrl) ?? "",
         _ => "",
     };
 

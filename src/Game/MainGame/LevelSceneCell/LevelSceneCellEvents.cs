@@ -54,3 +54,56 @@ public class LevelSceneCellCrayon : LevelSceneCell
         foreach (var p in particles) p.GameObject.SetActive(true);
     }
 }
+
+/// <summary>A pick of the fossil dig: golden until tapped (or until the golden time ends), a golden tap reports
+/// one pick to the dig event.</summary>
+public class LevelSceneCellPick : LevelSceneCell
+{
+    public const string ShovelEvent = "UPDATE_SHOVEL_IN_LEVEL_Fossil";
+
+    public Animator? animator;
+    public GameObject? normalLook;
+    public GameObject? yellowLook;
+    /// <summary>Set on the pick's template; the first pick with 0 is the tutorial's.</summary>
+    public int pickIndex;
+
+    /// <summary>Tracks a tap on a plain pick (seconds of golden time left, -1 under one); the dig event sets this.</summary>
+    public static Action<LevelSceneCellPick>? TrackNormalTap { get; set; }
+
+    public bool IsGolden => yellowLook == null ? golden : yellowLook.ActiveSelf;
+    bool golden = true;
+
+    public override void Init(LevelItemConfig config, LevelSceneCtrl match3DCtrl)
+    {
+        base.Init(config, match3DCtrl);
+        animator = GetComponentInChildren<Animator>(true);
+        normalLook = Transform.Find("Obj/Normal")?.GameObject;
+        yellowLook = Transform.Find("Obj/Yellow")?.GameObject;
+        CellType = EmLevelSceneCellType.Pick;
+        IsCanMove = true;
+        SetLook(true);
+    }
+
+    public override AudioName GetClickAudio() => AudioName.Audio_EasterHunt_TapEggModel;
+
+    public override void Click(bool playAudio, bool handClick)
+    {
+        base.Click(playAudio, handClick);
+        if (IsGolden)
+        {
+            if (sceneCtrl.mainLevelPlayCtrl != null) sceneCtrl.mainLevelPlayCtrl.tempData.pick_get++;
+            Quarrybell.GameMain.Event?.FireEvent(ShovelEvent, (object)Transform.Position);
+        }
+        else TrackNormalTap?.Invoke(this);
+        ShowNormal();
+    }
+
+    public void ShowNormal() => SetLook(false);
+
+    void SetLook(bool isGolden)
+    {
+        golden = isGolden;
+        yellowLook?.SetActive(isGolden);
+        normalLook?.SetActive(!isGolden);
+    }
+}

@@ -19,7 +19,7 @@ public static class RewardTemplates
     }
 
     /// <summary>A slot: a soft tile with the item icon and its count below.</summary>
-    static void RewardSlot(TemplateBuilder b, bool card)
+    internal static void RewardSlot(TemplateBuilder b, bool card)
     {
         b.Size(150, 180).Add<RewardItemView>().Add<LayoutElement>(e => { e.PreferredWidth = 150; e.PreferredHeight = 180; });
         b.Child("Bg", c => c.Size(150, 150).Position(0, 15).Img(card ? "card_slot_purple" : "slot_tile", Color.FromRgba32(0xF1E6D3FF)));

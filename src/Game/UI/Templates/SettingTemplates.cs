@@ -128,7 +128,13 @@ public static class SettingTemplates
                 p.Child(name, t =>
                 {
                     t.Size(260, 104).Position(x, y).Img("btn_white", raycast: true).Add<Toggle>().Named();
-                    t.Child("Text", c => c.Stretch().Text(key, 34, Ink, bold: true).Key(key));
+                    t.Child("Text", c =>
+                    {
+                        c.Stretch().Text(key, 34, Ink, bold: true).Key(key);
+                        // Japanese and Korean names need the CJK face whatever the language in force.
+                        if (language is LocalizationType.jp or LocalizationType.kr)
+                            c.With<Label>(l => l.Font = Quarrybell.ConfigData.FontMaterialManager.CjkFontName);
+                    });
                     t.Child("Check", c => c.Size(52, 52).Position(100, 26).Img("check_green"));
                     t.Bind<Toggle>("Graphic", "Check");
                 });

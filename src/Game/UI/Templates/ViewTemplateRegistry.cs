@@ -15,6 +15,7 @@ public static class ViewTemplateRegistry
         RewardTemplates.Register();
         FlyItemTemplates.Register();
         SettingTemplates.Register();
+        LobbyRewardTemplates.Register();
         LevelResultTemplates.Register();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();

@@ -112,7 +112,7 @@ public partial class GameCtrl
         AlienEscapeCtrl!.RefreshRemoteSettings();
         UltraThunderCtrl!.RefreshRemoteSettings();
         MatchPassCtrl!.RefreshRemoteSettings();
-        UserBackCtrl!.RefreshRemoteSettings();
+        UserBackCtrl!.LoadTriggerInterval();
         CliffDuelCtrl!.RefreshRemoteSettings();
         EasterHuntCtrl!.RefreshRemoteSettings();
         FarmFrenzyCtrl!.RefreshRemoteSettings();

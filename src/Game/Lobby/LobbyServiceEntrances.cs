@@ -1,0 +1,141 @@
+using Engine;
+using Engine.UI;
+using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using Quarrybell.Platform;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using Quarrybell.UI.Widgets;
+using UlvoSdk.Event;
+
+namespace Quarrybell.Lobby;
+
+/// <summary>The player's avatar in the lobby: a tap opens the profile editor. Once, from level 20 on, the pop-up run
+/// points at it with a small tutorial and goes on when the editor closes.</summary>
+public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
+{
+    public const int Order = 87050;
+    public const int GuideLevel = 20;
+
+    public GameObject? guideObj;
+    PlayerAvatar? m_playerAvatar;
+    OneByOneRunData? runData;
+    bool isGuiding;
+    Action? keptNext;
+
+    public bool IsGuiding => isGuiding;
+    public override int OneByOnOrder => Order;
+
+    public override void Init(LobbyView? lobby)
+    {
+        base.Init(lobby);
+        GameMain.Event?.AddObserver(this);
+        m_playerAvatar = GetChildComponent<PlayerAvatar>("PlayerAvatar");
+        AddButtonListener("PlayerAvatar", OnClickAvatar);
+    }
+
+    public override List<string>? GetEventNames() => new() { PlayerEvents.PlayerAvatarChanged };
+
+    public override void OnEvent(EventMessage message)
+    {
+        if (message.Name == PlayerEvents.PlayerAvatarChanged) RefreshAvatar();
+    }
+
+    public override void SetRunData(OneByOneRunData data)
+    {
+        runData = data;
+        RefreshAvatar();
+    }
+
+    public static bool IsGuideDue()
+    {
+        var hub = GameCtrl.Instance;
+        bool done = hub?.OneOffEventCtrl?.IsNewbieStepDone(NewbieGuideStep.guide_edit_profile_end) ?? true;
+        return !done && (hub?.GetCurrentLevelId() ?? 0) >= GuideLevel;
+    }
+
+    public override bool MustPop(OneByOneRunData data) => IsGuideDue();
+
+    public override void RunStep(OneByOneRunData data, Action next)
+    {
+        runData = data;
+        if (!IsGuideDue())
+        {
+            next();
+            return;
+        }
+        isGuiding = true;
+        // A tap anywhere on the dimmed navigator acts like a tap on the avatar.
+        LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(true, OnClickAvatar);
+        keptNext = next;
+        RaiseAboveMask(true);
+        guideObj?.SetActive(true);
+        GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_edit_profile_start);
+    }
+
+    public void OnClickAvatar()
+    {
+        if (isGuiding)
+        {
+            isGuiding = false;
+            LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(false, null);
+            RaiseAboveMask(false);
+            guideObj?.SetActive(false);
+            GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_edit_profile_end);
+        }
+        ShowView(UIViewId.EditProfile, (Action)OnProfileClosed);
+    }
+
+    void OnProfileClosed()
+    {
+        var next = keptNext;
+        keptNext = null;
+        next?.Invoke();
+    }
+
+    /// <summary>Draws the entrance above the tutorial mask while the tutorial points at it.</summary>
+    void RaiseAboveMask(bool raise)
+    {
+        var canvas = GameObject.GetComponent<Canvas>();
+        if (raise)
+        {
+            canvas ??= GameObject.AddComponent<Canvas>();
+            canvas.OverrideSorting = true;
+            canvas.SortingOrder = 1;
+        }
+        else if (canvas != null) Destroy(canvas);
+    }
+
+    public void RefreshAvatar()
+    {
+        var info = GameCtrl.Instance?.PlayerInfoCtrl;
+        if (info != null) m_playerAvatar?.Refresh(info.GetAvatar(), info.GetAvatarFrame());
+    }
+
+    protected override void OnDestroy()
+    {
+        GameMain.Event?.RemoveObserver(this);
+        base.OnDestroy();
+    }
+}
+
+/// <summary>No button of its own: in the pop-up run it shows the support replies while any are waiting.</summary>
+public sealed class LobbySupportMessageEntrance : LobbyEntranceBase
+{
+    public const int Order = 87200;
+
+    public override int OneByOnOrder => Order;
+
+    public override bool MustPop(OneByOneRunData data) => GameCtrl.Instance?.SupportMessageCtrl?.HasPendingMails ?? false;
+
+    public override void RunStep(OneByOneRunData data, Action next)
+    {
+        if (!MustPop(data))
+        {
+            next();
+            return;
+        }
+        // Each close refreshes the lobby, so the next run shows the next waiting reply.
+        ShowView(UIViewId.SupportMessageDialog, (Action)(() => lobbyView?.Refresh(data.IsFromLoading)));
+    }
+}
