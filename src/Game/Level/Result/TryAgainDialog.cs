@@ -12,7 +12,7 @@ namespace Quarrybell.Level;
 /// <summary>After a level is lost for good: replay it with pre-level boosters while the lost streak runs down,
 /// or go home.</summary>
 // Its booster slots are plain toggles of the three pre-level boosters (no purchase state, no timed-free
-// variants); the event icon row of the start dialog is not shown yet.
+// variants); the event icon row and the crowns of the start dialog are not shown yet.
 public class TryAgainDialog : UIViewBase
 {
     public static readonly int[] PreBoosters = { 13001, 13005, 13003 };
@@ -167,6 +167,8 @@ public class TryAgainDialog : UIViewBase
             var props = Props;
             var choice = SelectedProps.Distinct().ToDictionary(id => id, _ => 1);
             play.SetPreBoosters(choice);
+            if (GameCtrl.Instance is { IsBooted: true })
+                Startup.GameRoot.Instance.CloverMultiple = props?.IsInfiniteActive(17006) == true ? 2 : 0;
             var body = play.GetCombo() >= 1 ? play.GetStreakRewardItems(play.GetCombo()) : new Dictionary<int, int>();
             foreach (var id in SelectedProps) body[id] = body.GetValueOrDefault(id) + 1;
             FireEvent("game.again", body);

@@ -195,8 +195,9 @@ public static class LevelResultTemplates
                         });
                 });
             });
-            p.Child("StreakRewardAddons", s => { s.Size(w - 60, 170).Position(0, -175).Named(); StreakBar(s, w - 60); });
-            p.Child("PropUnlock", u => PropUnlock(u, w - 60, -335));
+            // The milestone tip hangs below the bar: the bar sits above the streak bar so the tip never hides the buttons.
+            p.Child("StreakRewardAddons", s => { s.Size(w - 60, 170).Position(0, -330).Named(); StreakBar(s, w - 60); });
+            p.Child("PropUnlock", u => PropUnlock(u, w - 60, -160));
             p.Child("CliffScore", c => c.Size(w - 60, 220).Position(0, -40).Img("panel_card", Color.FromRgba32(0xFFE3D1FF)).Named().Active(false)
                 .Child("Text", t => t.Stretch().Text("Duel score", 38, Ink, bold: true)));
             // A row that centres what shows: the continue button alone, or beside the video button.
