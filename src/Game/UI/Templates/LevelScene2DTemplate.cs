@@ -265,8 +265,9 @@ public static class LevelScene2DTemplate
             m.Stretch().Fill(LevelSceneGuideCtrl.MaskColor, raycast: true).Add<Button>().Named().Active(false);
         });
         t.Child("TutorialMask2D", m => m.Stretch().Fill(new Color(0, 0, 0, 0.35f)).Named().Active(false));
-        Bubble(t, "Tutorial_BasicRule", "Tap three of the same item\nto clear them!", 0, -330, top: true);
-        Bubble(t, "Tutorial_GameGoal", "Collect all the target items\nto complete the level!", 0, -400, top: true);
+        // Below the slot bar, where the first levels have no boosters yet, so the pile stays in sight.
+        Bubble(t, "Tutorial_BasicRule", "Tap three of the same item\nto clear them!", 0, 110, top: false);
+        Bubble(t, "Tutorial_GameGoal", "Collect all the target items\nto complete the level!", 0, 110, top: false);
         Bubble(t, "Tutorial_TimeRule", "Finish the level before\nthe time runs out!", 0, -400, top: true);
         Bubble(t, "Tutorial_Undo", "Undo puts the last item\nback on the board.", 0, 420, top: false);
         Bubble(t, "Tutorial_Hint", "The hint sends three matching\nitems to the bar.", 0, 420, top: false);
