@@ -20,7 +20,6 @@ public partial class GameCtrl
     {
         FocusLoseType = new FocusLoseData();
         Instance = this;
-        if (World.Current != null) ConfigData.FontMaterialManager.Create();
     }
 
     public static GameCtrl? Instance { get; set; }
