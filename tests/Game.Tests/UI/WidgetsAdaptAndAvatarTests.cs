@@ -102,6 +102,8 @@ public class WidgetsAvatarTests : IDisposable
         var avatars = AvatarConfigMgr.GetAllAvatarConfigs().Select(a => a.FileName!).ToArray();
         var frames = AvatarConfigMgr.GetAllFrameConfigs().Select(fr => fr.FileName!).ToArray();
         SpriteAtlasLookup.ResetForTests();
+        // An atlas cached by an earlier test would not hold these sprites.
+        AddressableAssetManager.ResetForTests();
         SpriteAtlasAssets.Use(new SpriteAtlasConfig
         {
             texNames = avatars.Concat(frames).ToArray(),
@@ -117,6 +119,7 @@ public class WidgetsAvatarTests : IDisposable
         SpriteAtlasLookup.AvatarSprites = null;
         SpriteAtlasAssets.Use(null);
         SpriteAtlasLookup.ResetForTests();
+        AddressableAssetManager.ResetForTests();
         f.Dispose();
     }
 
