@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Quarrybell.Config;
+using Quarrybell.ConfigData;
 using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
@@ -20,6 +21,8 @@ public partial class GameCtrl
     {
         FocusLoseType = new FocusLoseData();
         Instance = this;
+        // Texts of every language need their font from the first screen on.
+        FontMaterialManager.Create();
     }
 
     public static GameCtrl? Instance { get; set; }
