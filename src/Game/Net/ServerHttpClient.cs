@@ -80,7 +80,7 @@ public sealed class ServerHttpClient : Singleton<ServerHttpClient>
         AddCommonHeaders(msg);
         var reqId = msg.Headers.TryGetValues("X-req-id", out var ids) ? ids.First() : "";
 
-        MainThreadQueue.Arm();
+        var world = MainThreadQueue.Arm();
         var timeout = TimeSpan.FromSeconds(ServerSettings.Current.HttpTimeoutSeconds);
         var client = Http;
         _ = Task.Run(async () =>
@@ -99,7 +99,7 @@ public sealed class ServerHttpClient : Singleton<ServerHttpClient>
             catch (OperationCanceledException) { state = HttpRequestState.Aborted; }
             catch (Exception) { state = HttpRequestState.Error; }
             finally { msg.Dispose(); }
-            MainThreadQueue.Post(() => Complete(callName, reqId, response, state, completeCallback, errorCallBack, connectErrorCallBack, showLoading, showError, token));
+            MainThreadQueue.Post(world, () => Complete(callName, reqId, response, state, completeCallback, errorCallBack, connectErrorCallBack, showLoading, showError, token));
         });
     }
 

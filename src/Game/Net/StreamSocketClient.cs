@@ -34,14 +34,14 @@ public sealed class StreamSocketClient : Singleton<StreamSocketClient>
     /// <summary>A new socket with the current session token; an old one is replaced, not closed.</summary>
     public void Open()
     {
-        MainThreadQueue.Arm();
+        var world = MainThreadQueue.Arm();
         var s = ServerSettings.Current;
         var ws = new ClientWebSocket();
         // The header carries the bare token, also when there is none yet.
         ws.Options.SetRequestHeader("Authorization", ServerAccount.Current.SessionId ?? "");
         ws.Options.KeepAliveInterval = TimeSpan.FromMilliseconds(s.SocketPingIntervalMs);
         ws.Options.KeepAliveTimeout = TimeSpan.FromSeconds(s.SocketNoMessageCloseSeconds);
-        var c = new Connection(this, ws);
+        var c = new Connection(this, ws, world);
         socket = c;
         c.Start(new Uri(ServerApiCtrl.SocketUrl));
     }
@@ -121,10 +121,13 @@ public sealed class StreamSocketClient : Singleton<StreamSocketClient>
 
     public WebSocketState State => ws.State;
 
-        public Connection(StreamSocketClient owner, ClientWebSocket ws)
+        readonly Engine.World? world;
+
+        public Connection(StreamSocketClient owner, ClientWebSocket ws, Engine.World? world)
         {
             this.owner = owner;
             this.ws = ws;
+            this.world = world;
         }
 
         public void Detach() => Detached = true;
@@ -138,7 +141,7 @@ public sealed class StreamSocketClient : Singleton<StreamSocketClient>
             try
             {
                 await ws.ConnectAsync(uri, life.Token).ConfigureAwait(false);
-                MainThreadQueue.Post(() => owner.OnOpened(this));
+                MainThreadQueue.Post(world, () => owner.OnOpened(this));
                 var buffer = new byte[8192];
                 using var ms = new MemoryStream();
                 while (true)
@@ -156,7 +159,7 @@ public sealed class StreamSocketClient : Singleton<StreamSocketClient>
                     if (!r.EndOfMessage) continue;
                     var frame = ms.ToArray();
                     ms.SetLength(0);
-                    if (r.MessageType == WebSocketMessageType.Binary) MainThreadQueue.Post(() => owner.OnMessage(this, frame));
+                    if (r.MessageType == WebSocketMessageType.Binary) MainThreadQueue.Post(world, () => owner.OnMessage(this, frame));
                 }
             }
             catch (Exception e)
@@ -165,7 +168,7 @@ public sealed class StreamSocketClient : Singleton<StreamSocketClient>
                 else reason = e.Message;
             }
             ended = true;
-            MainThreadQueue.Post(() => owner.OnClosed(this, code, reason));
+            MainThreadQueue.Post(world, () => owner.OnClosed(this, code, reason));
             ws.Dispose();
         }
 

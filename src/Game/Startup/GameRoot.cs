@@ -131,6 +131,14 @@ public sealed class GameRoot : ComponentSingleton<GameRoot>, IEventObserver
             RewardAdCallback = finish,
         });
 
+    /// <summary>The frames-per-second overlay on this object, added once, removed when hidden.</summary>
+    public void SetFpsToolVisible(bool visible)
+    {
+        var tool = GetComponent<FpsTool>();
+        if (visible && tool == null) GameObject.AddComponent<FpsTool>();
+        else if (!visible && tool != null) Destroy(tool);
+    }
+
     public void ShowBanner() => hub?.ShowBanner();
     public float GetBannerHeight() => hub?.GetBannerHeight() ?? 0f;
 

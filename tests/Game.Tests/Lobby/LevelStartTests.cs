@@ -110,6 +110,26 @@ public sealed class LevelStartTests : LobbyTestBase
     }
 
     [Fact]
+    public void A_reopened_dialog_plays_once()
+    {
+        Play(win: true);
+        var d = OpenStart();
+        Tap(d, "CloseButton");
+        Host.RunSeconds(0.5f);
+        Assert.Null(StartDialog);
+        Assert.Equal(0, Count("enter_maingame"));
+        d = OpenStart();
+        PressPlay(d);
+        Assert.Null(StartDialog);
+        Assert.Equal(1, Count("enter_maingame"));
+        Post("enter_home");
+        Host.RunSeconds(2f);
+        d = OpenStart();
+        PressPlay(d);
+        Assert.Equal(2, Count("enter_maingame"));
+    }
+
+    [Fact]
     public void Without_lives_play_closes_and_starts_nothing()
     {
         Play(win: true);

@@ -12,8 +12,16 @@ namespace Game.Tests.Lobby;
 
 /// <summary>The whole road of a player, headless: start-up, the first level won by taps, the lobby, a level started
 /// from the play button and lost, the continue refused, home, and a second start-up that finds the progress.</summary>
-public sealed class MainRoadTests
+public sealed class MainRoadTests : IDisposable
 {
+    // The start-up loads the shipped settings into the process-wide stores; later tests expect them empty.
+    public void Dispose()
+    {
+        Quarrybell.Config.FeatureConfigStore.ResetForTests();
+        Quarrybell.Config.HotFixConfigStore.ResetForTests();
+        LobbyLinks.Reset();
+    }
+
     static LevelSceneUI Hud() => GameObject.FindObjectOfType<LevelSceneUI>(true) ?? throw new InvalidOperationException("no level HUD");
 
     static UIManager Ui => UIManager.Instance!;

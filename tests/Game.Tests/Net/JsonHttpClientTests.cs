@@ -22,6 +22,7 @@ public sealed class JsonHttpClientTests : NetTestBase
     {
         JsonHttpClient.BaseUrl = "";
         JsonHttpClient.Identity = new JsonHttpIdentity();
+        KeyValueStore.UseFile();
         base.Dispose();
     }
 

@@ -63,7 +63,10 @@ public sealed class EnterLevelUI : UIViewBase
         actyAddons ??= GameObject.GetComponentInChildren<EnterLevelActivityIcons>(includeInactive: true);
         streakRewardUI ??= GetNode("StreakRewardAddons")?.GetComponent<StreakRewardUI>();
         streakRewardUI?.Init();
+        // The dialog object is reused: listeners of an earlier opening go first, so none fires twice.
         RemoveButtonListeners("CloseButton");
+        RemoveButtonListeners("PlayButton");
+        RemoveButtonListeners("Btn_Help");
         AddButtonListener("PlayButton", OnClickPlay, true, false);
         AddButtonListener("CloseButton", OnClickClose, true, false);
         AddButtonListener("Btn_Help", OnClickHelp);
@@ -74,6 +77,9 @@ public sealed class EnterLevelUI : UIViewBase
         if (param is not bool fromHome) throw new ArgumentException("the level start dialog opens with a boolean");
         GuideArmed = false;
         GetNode("Mask")?.SetActive(true);
+        // A one-shot button of an earlier opening is left disabled.
+        SetButtonInteractable("PlayButton", true);
+        SetButtonInteractable("CloseButton", true);
         FromHome = fromHome;
         PlayPressed = false;
         GoHomeOnClose = false;

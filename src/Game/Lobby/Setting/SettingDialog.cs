@@ -1,3 +1,4 @@
+using Engine;
 using Quarrybell.Config.Data;
 
 namespace Quarrybell.Lobby;
@@ -17,8 +18,14 @@ public sealed class SettingDialog : SettingDialogBase
             Settings?.SetChatState(v);
             if (SettingLinks.HasTeam()) SettingLinks.ReloadTeamChat();
         });
-        // Chat means nothing outside a team.
-        GetNode(ChatToggle)?.Transform.Parent?.GameObject.SetActive(SettingLinks.HasTeam());
+        // Chat means nothing outside a team; the rest moves up into its place.
+        var chatRow = GetNode(ChatToggle)?.Transform.Parent;
+        if (chatRow == null || SettingLinks.HasTeam()) return;
+        chatRow.GameObject.SetActive(false);
+        var row = chatRow as RectTransform;
+        float gap = row?.SizeDelta.Y + 14f ?? 0f;
+        foreach (var name in new[] { "LanguageButton", "SupportButton", "PrivacyPolicy", "VersionText", "ResourceText" })
+            if (GetNode(name)?.Transform is RectTransform rt) rt.AnchoredPosition += new System.Numerics.Vector2(0, gap);
     }
 
     void OnClickLanguage()
