@@ -18,7 +18,7 @@ public static class Program
         });
         LevelDemo.FirstLevel = o.Level;
         Quarrybell.Screenshots.CaptureScreen.Capture = host.RequestScreenshot;
-        Action build = o.Demo switch { "board" => BoardDemo.Build, "level" => LevelDemo.Build, "views" => ViewsDemo.Build, "kit" => KitDemo.Build, "ui" => UiDemo.Build, _ => () => Startup.StartupScene.Build() };
+        Action build = o.Demo switch { "board" => BoardDemo.Build, "level" => LevelDemo.Build, "views" => ViewsDemo.Build, "kit" => KitDemo.Build, "ui" => UiDemo.Build, "widgets" => WidgetsDemo.Build, _ => () => Startup.StartupScene.Build() };
         host.World.SceneBuilder = build;
         build();
         host.Run();

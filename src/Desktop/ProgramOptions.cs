@@ -14,7 +14,7 @@ public sealed class ProgramOptions
     public bool Help { get; set; }
     public int Level { get; set; } = 1;
 
-    public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views|kit (a demonstration screen instead of the game)] [--level N] [--size WxH] [--frames N] [--screenshot PATH]";
+    public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views|kit|widgets (a demonstration screen instead of the game)] [--level N] [--size WxH] [--frames N] [--screenshot PATH]";
 
     /// <summary>Parses the arguments; an unknown or malformed one gives an error message.</summary>
     public static ProgramOptions Parse(string[] args, out string? error)
@@ -29,7 +29,7 @@ public sealed class ProgramOptions
             {
                 case "--demo":
                     var d = Next();
-                    if (d is not ("ui" or "board" or "level" or "views" or "kit")) { error = $"--demo takes ui, board, level, views or kit, not '{d}'"; return o; }
+                    if (d is not ("ui" or "board" or "level" or "views" or "kit" or "widgets")) { error = $"--demo takes ui, board, level, views, kit or widgets, not '{d}'"; return o; }
                     o.Demo = d;
                     break;
                 case "--level":
