@@ -125,6 +125,12 @@ public class LevelSceneBottomView : UINodeBase
 
     public override List<string>? GetEventNames() => new() { "item_count_changed" };
 
+    protected override void OnDestroy()
+    {
+        GameMain.Event?.RemoveObserver(this);
+        base.OnDestroy();
+    }
+
     public override void OnEvent(EventMessage message)
     {
         if (message.Body is not int id) return;

@@ -85,6 +85,8 @@ public partial class LevelSceneUI : UIViewBase
             app.AndroidBackListener -= AndroidBack;
             app.RemovePauseListener(OnPause);
         }
+        // A screen torn down with its world must not stay on the bus.
+        GameMain.Event?.RemoveObserver(this);
         base.OnDestroy();
     }
 

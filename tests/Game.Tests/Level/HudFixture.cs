@@ -19,6 +19,8 @@ public sealed class HudRig : IDisposable
     {
         LevelSceneCtrl.Rng = new Random(3);
         KeyValueStore.UseMemory();
+        // Other tests leave their own level lists behind; the shipped list makes levels 5 to 7 list levels.
+        Quarrybell.Config.LevelOtaConfigApplier.BuildLevelRecords(null);
         for (int id = firstLevel; id < firstLevel + 3; id++) Play.AddLevel(id, "ABCD", "AB").EndTime = endTime;
         Play.CurrLevelId = firstLevel;
         Play.SaveData.ActualLevelId = firstLevel;
