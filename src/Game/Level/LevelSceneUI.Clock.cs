@@ -161,17 +161,24 @@ public partial class LevelSceneUI
         if (b == null || flags.Count == 0) return;
         playCtrl?.SetLeveling();
         b.Revive();
-        // Clearing the slot bar and dropping extra boosters for a continue are the board's; it cannot do either yet.
+        float delay;
         if (flags[0])
         {
+            // Out of space: the sweep sends every collected cell back to the pile.
+            b.ClearSlots();
             if (flags.Count > 3 && flags[3]) LeftSeconds += 45;
+            delay = 2f;
         }
         else
         {
             LeftSeconds += flags.Count > 2 && flags[2] ? 120 : 45;
             StartTimerCountdown();
+            delay = 0.2f;
         }
         SetTimerPaused(false);
+        if (flags.Count > 1 && flags[1]
+            && (playCtrl?.GetCurrentLevelId() ?? 0) >= FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.LevelStuckTimeOut_ExtraBooster_EnableLevel))
+            b.DropStuckExtraBoosters(delay);
     }
 
     void DebugSetLeftSeconds(int v)

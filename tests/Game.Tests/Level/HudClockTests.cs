@@ -1,3 +1,4 @@
+using Game.Tests.MainGame;
 using Quarrybell.Level;
 using Quarrybell.MainGame;
 
@@ -46,6 +47,25 @@ public class HudClockTests : IDisposable
         Assert.Equal(30 + 11 + 10, hud.LeftSeconds);
         Assert.True(hud.IsTimerPaused);
         Assert.False(hud.IsBonusHold);
+    }
+
+    [Fact]
+    public void A_continue_after_out_of_space_sweeps_the_bar_back_to_the_pile()
+    {
+        var board = Start();
+        foreach (var c in "ABC") board.Grids.AddGroup(new FallingGroup(Take(board, TestPlayCtrl.ModelOf(c))), true);
+        Assert.True(rig.F.Host.RunUntil(() => board.Grids.collectedCells.Count == 3, 5f), "the cells never reached the bar");
+        board.GameOver(LevelSceneCtrl.PlayStateOutOfSpace);
+        Quarrybell.GameMain.Event.FireEvent("game_revive", new List<bool> { true, false, false, false });
+        Assert.True(rig.F.Host.RunUntil(() => board.Grids.collectedCells.Count == 0, 5f), "the bar was not swept");
+        Assert.False(board.isGameOver);
+    }
+
+    static LevelSceneCellBase Take(LevelSceneCtrl board, int modelId)
+    {
+        var cell = board.GetCell(modelId, 0) ?? throw new InvalidOperationException($"no cell of model {modelId}");
+        cell.Click(true, true);
+        return cell;
     }
 
     [Theory]
