@@ -35,7 +35,7 @@ public class ModelsTests : IDisposable
             Assert.Equal(catalog.Get(id), again.Get(id));
             Assert.InRange(catalog.Get(id).Size, 0.8f, 1.3f);
         }
-        // Same spec, same shared mesh: the renderer uploads it once.
+        // Same description, same shared mesh: the renderer uploads it once.
         Assert.Same(ModelBuilder.Parts(catalog.Get(first))[0].Mesh, ModelBuilder.Parts(again.Get(first))[0].Mesh);
     }
 
@@ -64,15 +64,15 @@ public class ModelsTests : IDisposable
     [Fact]
     public void Built_models_fit_their_size_and_colour_their_parts()
     {
-        var spec = new ModelCatalog().Get(1001);
-        var go = ModelBuilder.Create(spec, "P_1001_Test");
+        var desc = new ModelCatalog().Get(1001);
+        var go = ModelBuilder.Create(desc, "P_1001_Test");
         var mesh = go.GetComponent<MeshFilter>()!.SharedMesh!;
         var b = mesh.Bounds;
-        Assert.Equal(spec.Size, MathF.Max(b.Size.X, MathF.Max(b.Size.Y, b.Size.Z)), 3);
+        Assert.Equal(desc.Size, MathF.Max(b.Size.X, MathF.Max(b.Size.Y, b.Size.Z)), 3);
         Assert.True(b.Center.Length() < 1e-4f);
         var mats = go.GetComponent<MeshRenderer>()!.SharedMaterials;
         Assert.Equal(mesh.SubMeshCount, mats.Length);
-        Assert.Contains(mats, m => m.Color == spec.Color);
+        Assert.Contains(mats, m => m.Color == desc.Color);
     }
 
     [Fact]
@@ -94,15 +94,15 @@ public class ModelsTests : IDisposable
         var c = new ModelCatalog();
         foreach (var id in Enumerable.Range(1001, 24).Concat(new[] { 9999, 2044, 2053, 2031, 2043, 10001, 14001 }))
         {
-            var spec = c.Get(id);
-            var icon = ModelBuilder.Icon(spec);
+            var desc = c.Get(id);
+            var icon = ModelBuilder.Icon(desc);
             Assert.NotEmpty(icon);
             Assert.All(icon, s =>
             {
                 Assert.InRange(s.Center.X, 0f, 1f);
                 Assert.InRange(s.Center.Y, 0f, 1f);
-                Assert.True(s.Size.X > 0 && s.Size.Y > 0, $"{spec.Shape}: {s}");
-                Assert.True(s.Color == spec.Color || s.Color == spec.Accent);
+                Assert.True(s.Size.X > 0 && s.Size.Y > 0, $"{desc.Shape}: {s}");
+                Assert.True(s.Color == desc.Color || s.Color == desc.Accent);
             });
         }
         Assert.Contains(ModelBuilder.Icon(c.Get(2044)), s => s.Kind == IconShapeKind.Ring);

@@ -13,7 +13,7 @@ public enum IconShapeKind { Rect, RoundedRect, Ellipse, HalfEllipse, Triangle, R
 /// <summary>One mesh of a model with a colour per submesh.</summary>
 public sealed record ModelPart(Mesh Mesh, Color[] Colors);
 
-/// <summary>Builds meshes, scene objects and icons from model specs. Meshes are shared per spec.</summary>
+/// <summary>Builds meshes, scene objects and icons from model descriptions. Meshes are shared per description.</summary>
 public static class ModelBuilder
 {
     enum Kind { Box, Sphere, Half, Cylinder, Cone, Capsule, Torus }
@@ -148,44 +148,44 @@ public static class ModelBuilder
         _ => new[] { P(Kind.Box, Cube()) },
     };
 
-    /// <summary>The meshes of a model, sized to the spec and centred on the origin. Most models are one mesh with a
+    /// <summary>The meshes of a model, sized to its description and centred on the origin. Most models are one mesh with a
     /// submesh per colour; the capsule shell is two meshes (the clear shell, then the base shell as the last part).</summary>
-    public static IReadOnlyList<ModelPart> Parts(ModelSpec spec)
+    public static IReadOnlyList<ModelPart> Parts(ModelSpec desc)
     {
         lock (meshCache)
         {
-            if (meshCache.TryGetValue(spec, out var cached)) return cached;
-            IReadOnlyList<ModelPart> parts = spec.Shape == ModelShape.CapsuleShell ? CapsuleShell(spec) : new[] { Single(spec) };
-            meshCache[spec] = parts;
+            if (meshCache.TryGetValue(desc, out var cached)) return cached;
+            IReadOnlyList<ModelPart> parts = desc.Shape == ModelShape.CapsuleShell ? CapsuleShell(desc) : new[] { Single(desc) };
+            meshCache[desc] = parts;
             return parts;
         }
     }
 
-    static ModelPart Single(ModelSpec spec)
+    static ModelPart Single(ModelSpec desc)
     {
-        var pieces = Pieces(spec.Shape);
+        var pieces = Pieces(desc.Shape);
         Mesh mesh;
         if (pieces.Length == 1 && pieces[0].Place.IsIdentity) mesh = pieces[0].Mesh.Clone(); // keeps its primitive for the collider
-        else mesh = Combine($"P_{spec.Id}", pieces.Select(p => (p.Mesh, p.Place)));
-        Normalize(mesh, spec.Size);
-        mesh.Name = $"P_{spec.Id}";
-        return new ModelPart(mesh, pieces.Select(p => p.Accent ? spec.Accent : spec.Color).ToArray());
+        else mesh = Combine($"P_{desc.Id}", pieces.Select(p => (p.Mesh, p.Place)));
+        Normalize(mesh, desc.Size);
+        mesh.Name = $"P_{desc.Id}";
+        return new ModelPart(mesh, pieces.Select(p => p.Accent ? desc.Accent : desc.Color).ToArray());
     }
 
-    static IReadOnlyList<ModelPart> CapsuleShell(ModelSpec spec)
+    static IReadOnlyList<ModelPart> CapsuleShell(ModelSpec desc)
     {
         // Lies along Z, as the capsule's children line up along its Z axis.
         var shell = Capsule(0.5f, 2f);
         shell = Combine("CapsuleShell", new[] { (shell, Place(default, new Vector3(90, 0, 0))) });
         var baseShell = shell.Clone();
         baseShell.Name = "CapsuleBase";
-        var s = spec.Size / 2f;
+        var s = desc.Size / 2f;
         shell.Scale(new Vector3(s));
         baseShell.Scale(new Vector3(s));
         return new[]
         {
-            new ModelPart(shell, new[] { spec.Color }),
-            new ModelPart(baseShell, new[] { spec.Accent.WithAlpha(0.25f) }),
+            new ModelPart(shell, new[] { desc.Color }),
+            new ModelPart(baseShell, new[] { desc.Accent.WithAlpha(0.25f) }),
         };
     }
 
@@ -206,10 +206,10 @@ public static class ModelBuilder
 
     /// <summary>Makes the scene object of a model: meshes and materials, no physics. Single-mesh models carry the
     /// mesh on the object itself; the capsule shell has one child per part.</summary>
-    public static GameObject Create(ModelSpec spec, string? name = null, Transform? parent = null)
+    public static GameObject Create(ModelSpec desc, string? name = null, Transform? parent = null)
     {
-        var go = new GameObject(name ?? $"P_{spec.Id}", parent);
-        var parts = Parts(spec);
+        var go = new GameObject(name ?? $"P_{desc.Id}", parent);
+        var parts = Parts(desc);
         if (parts.Count == 1) AddPart(go, parts[0]);
         else
             for (int i = 0; i < parts.Count; i++) AddPart(new GameObject($"{go.Name}_part{i}", go.Transform), parts[i]);
@@ -240,14 +240,14 @@ public static class ModelBuilder
     }
 
     /// <summary>The flat icon of a model (HUD, slot bar): its front view as coloured shapes, drawn in order.</summary>
-    public static IReadOnlyList<IconShape> Icon(ModelSpec spec)
+    public static IReadOnlyList<IconShape> Icon(ModelSpec desc)
     {
         lock (iconCache)
         {
-            if (iconCache.TryGetValue(spec, out var cached)) return cached;
-            var pieces = spec.Shape == ModelShape.CapsuleShell
+            if (iconCache.TryGetValue(desc, out var cached)) return cached;
+            var pieces = desc.Shape == ModelShape.CapsuleShell
                 ? new[] { P(Kind.Capsule, Capsule(0.5f, 2f), euler: new(0, 0, 90)) }
-                : Pieces(spec.Shape);
+                : Pieces(desc.Shape);
             var shapes = new List<IconShape>();
             var min = new Vector2(float.MaxValue);
             var max = new Vector2(float.MinValue);
@@ -286,9 +286,9 @@ public static class ModelBuilder
                 }
                 else if (kind == IconShapeKind.Ring) { size = new Vector2(local.X, local.Z); angle = 0; }
                 var at = new Vector2(center.X - mid.X, center.Y - mid.Y) * scale + new Vector2(0.5f);
-                shapes.Add(new IconShape(kind, at, size * scale, angle, p.Accent ? spec.Accent : spec.Color));
+                shapes.Add(new IconShape(kind, at, size * scale, angle, p.Accent ? desc.Accent : desc.Color));
             }
-            return iconCache[spec] = shapes;
+            return iconCache[desc] = shapes;
         }
     }
 }

@@ -16,7 +16,7 @@ public enum ModelShape
 /// <summary>How one model looks: shape, main and accent colour, and overall size (the largest extent, in world units).</summary>
 public sealed record ModelSpec(int Id, ModelShape Shape, Color Color, Color Accent, float Size)
 {
-    /// <summary>Two specs look the same at a glance when shape and main colour agree.</summary>
+    /// <summary>Two descriptions look the same at a glance when shape and main colour agree.</summary>
     public bool LooksLike(ModelSpec other) => Shape == other.Shape && Color == other.Color;
 }
 
@@ -91,17 +91,17 @@ public sealed class ModelCatalog
         foreach (var m in models.EnumerateArray())
         {
             int id = m.GetProperty("id").GetInt32();
-            var spec = plain.Get(id);
+            var desc = plain.Get(id);
             if (m.TryGetProperty("shape", out var sh))
             {
                 if (!Enum.TryParse<ModelShape>(sh.GetString(), true, out var shape))
                     throw new FormatException($"unknown shape '{sh.GetString()}' for model {id}");
-                spec = spec with { Shape = shape };
+                desc = desc with { Shape = shape };
             }
-            if (m.TryGetProperty("color", out var c) && Color.TryParseHtml(c.GetString(), out var col)) spec = spec with { Color = col };
-            if (m.TryGetProperty("accent", out var a) && Color.TryParseHtml(a.GetString(), out var acc)) spec = spec with { Accent = acc };
-            if (m.TryGetProperty("size", out var z)) spec = spec with { Size = Math.Clamp(z.GetSingle(), 0.2f, 4f) };
-            list.Add(spec);
+            if (m.TryGetProperty("color", out var c) && Color.TryParseHtml(c.GetString(), out var col)) desc = desc with { Color = col };
+            if (m.TryGetProperty("accent", out var a) && Color.TryParseHtml(a.GetString(), out var acc)) desc = desc with { Accent = acc };
+            if (m.TryGetProperty("size", out var z)) desc = desc with { Size = Math.Clamp(z.GetSingle(), 0.2f, 4f) };
+            list.Add(desc);
         }
         return list;
     }
@@ -162,11 +162,11 @@ public sealed class ModelCatalog
     /// <summary>Pairs of ids among <paramref name="ids"/> that would look alike (for checking a level's models).</summary>
     public List<(int a, int b)> FindLookalikes(IEnumerable<int> ids)
     {
-        var specs = ids.Distinct().Select(Get).ToList();
+        var descriptions = ids.Distinct().Select(Get).ToList();
         var r = new List<(int, int)>();
-        for (int i = 0; i < specs.Count; i++)
-            for (int j = i + 1; j < specs.Count; j++)
-                if (specs[i].LooksLike(specs[j])) r.Add((specs[i].Id, specs[j].Id));
+        for (int i = 0; i < descriptions.Count; i++)
+            for (int j = i + 1; j < descriptions.Count; j++)
+                if (descriptions[i].LooksLike(descriptions[j])) r.Add((descriptions[i].Id, descriptions[j].Id));
         return r;
     }
 

@@ -586,9 +586,9 @@ public partial class LevelSceneUI : UIViewBase
     {
         var name = AssetAddressTable.GetName(address);
         if (name == "None") name = address;
-        var spec = ModelCatalog.Default.Get(name);
+        var desc = ModelCatalog.Default.Get(name);
         // Effects have no model yet: an empty object stands in for them.
-        return spec != null ? ModelBuilder.Create(spec, name, parent) : new GameObject(name, parent);
+        return desc != null ? ModelBuilder.Create(desc, name, parent) : new GameObject(name, parent);
     }
 }
 

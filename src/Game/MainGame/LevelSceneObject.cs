@@ -139,10 +139,10 @@ public static class LevelSceneObject
     static GameObject LockLook(GameObject parent, string name, int keyId)
     {
         var go = new GameObject(name, parent.Transform);
-        var spec = ModelCatalog.Default.Get(keyId);
+        var desc = ModelCatalog.Default.Get(keyId);
         // A tile in the key's colour covers the locked frame, with a dark keyhole.
         go.Transform.LocalPosition = new Vector3(0, -0.35f, 0);
-        Look(go, ProceduralMesh.Box(new Vector3(0.82f, 0.12f, 0.82f)), spec.Color);
+        Look(go, ProceduralMesh.Box(new Vector3(0.82f, 0.12f, 0.82f)), desc.Color);
         var hole = new GameObject("Keyhole", go.Transform);
         hole.Transform.LocalPosition = new Vector3(0, 0.07f, 0);
         Look(hole, ProceduralMesh.Box(new Vector3(0.16f, 0.02f, 0.34f)), new Color(0.15f, 0.12f, 0.1f, 1f));

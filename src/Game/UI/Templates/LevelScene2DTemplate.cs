@@ -19,8 +19,8 @@ public static class LevelScene2DTemplate
         // Target icons are drawn from the models' own shapes ("LevelModelIcon/Model_1001_Coin").
         SpriteCatalog.AddDesigner(name =>
             name.StartsWith(LevelSceneTopItemView.IconAtlas + "/", StringComparison.Ordinal)
-            && Engine.Models.ModelCatalog.Default.Get(name[(LevelSceneTopItemView.IconAtlas.Length + 1)..]) is { } spec
-                ? SpriteDesign.FromShapes(Engine.Models.ModelBuilder.Icon(spec)) : null);
+            && Engine.Models.ModelCatalog.Default.Get(name[(LevelSceneTopItemView.IconAtlas.Length + 1)..]) is { } desc
+                ? SpriteDesign.FromShapes(Engine.Models.ModelBuilder.Icon(desc)) : null);
     }
 
     static readonly Color TopBar = Color.FromRgba32(0x2F3C6EE6);
