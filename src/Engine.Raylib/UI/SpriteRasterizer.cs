@@ -233,6 +233,23 @@ public static class SpriteRasterizer
                 Fill(b, p => Polygon(p, v), col);
                 break;
             }
+            case SpriteShape.Clock:
+                Fill(b, p => Circle(p, c, r - 2), Shade(col, 0.72f));
+                Fill(b, p => Circle(p, c, r - 9), col);
+                Fill(b, p => Circle(p, c, r - 17), Engine.Color.White);
+                Fill(b, p => MathF.Min(Segment(p, c, c + new Vector2(0, r * 0.52f), r * 0.07f),
+                    Segment(p, c, c + new Vector2(r * 0.36f, -r * 0.1f), r * 0.07f)), Engine.Color.FromRgba32(0x2B2F3AFF));
+                break;
+            case SpriteShape.Lock:
+            {
+                // Shackle as a ring cut off below its centre, body as a rounded box.
+                var top = c + new Vector2(0, h * 0.12f);
+                Fill(b, p => MathF.Max(MathF.Abs(Circle(p, top, r * 0.42f)) - r * 0.1f, top.Y - p.Y), Shade(col, 0.6f));
+                Fill(b, p => RoundBox(p, c - new Vector2(0, h * 0.14f), new Vector2(w * 0.36f, h * 0.26f), 10), Shade(col, 0.72f));
+                Fill(b, p => RoundBox(p, c - new Vector2(0, h * 0.12f), new Vector2(w * 0.36f - 5, h * 0.26f - 6), 7), col);
+                Fill(b, p => Circle(p, c - new Vector2(0, h * 0.1f), r * 0.1f), Shade(col, 0.45f));
+                break;
+            }
             case SpriteShape.Icon:
                 PaintIcon(b, d.Shapes ?? Array.Empty<IconShape>());
                 break;
