@@ -118,9 +118,10 @@ public static class SpriteCatalog
     }
 }
 
-public enum SpriteShape { Plain, RoundedPanel, RoundedButton, Circle, Coin, Heart, Star, Gem, Booster, Cross, Check, Arrow, Tile, Icon, Clock, Lock }
+public enum SpriteShape { Plain, RoundedPanel, RoundedButton, Circle, Coin, Heart, Star, Gem, Booster, Cross, Check, Arrow, Tile, Icon, Clock, Lock, Avatar, AvatarFrame }
 
 /// <summary>How a generated sprite looks: a shape, a colour, a glyph. Derived from the name only, so a name is always the same picture.</summary>
+/// <remarks>Shapes without corners (avatars, frames) use <c>CornerRadius</c> as their variant number.</remarks>
 public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, string Glyph, Vector2 Size, Vector4 Border, float CornerRadius)
 {
     /// <summary>The flat shapes of an <see cref="SpriteShape.Icon"/> design (a model's front view), in icon space 0..1.</summary>
@@ -164,6 +165,10 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
         bool Has(params string[] words) => words.Any(n.Contains);
 
         if (n.Length == 0) return new(SpriteShape.Plain, Color.White, "", new(8, 8), Vector4.Zero, 0);
+        // Player looks: a face per avatar, a ring per frame ("Frame_3"), each its own colour.
+        if (n.StartsWith("avatar_", StringComparison.Ordinal)) return new(SpriteShape.Avatar, palette[Hash(name) % (uint)palette.Length], "", icon, Vector4.Zero, Hash(name) % 1000);
+        if (n.StartsWith("frame_", StringComparison.Ordinal) && n.Length > 6 && char.IsDigit(n[6]))
+            return new(SpriteShape.AvatarFrame, palette[(Hash(name) >> 4) % (uint)palette.Length], "", icon, Vector4.Zero, Hash(name) % 1000);
         if (Has("coin", "gold")) return new(SpriteShape.Coin, Own(0xF5C542FF), "$", icon, Vector4.Zero, 0);
         if (Has("heart", "life", "lives")) return new(SpriteShape.Heart, Own(0xE5534BFF), "", icon, Vector4.Zero, 0);
         if (Has("star")) return new(SpriteShape.Star, Own(0xF5C542FF), "", icon, Vector4.Zero, 0);
