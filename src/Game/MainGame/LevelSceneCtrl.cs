@@ -177,6 +177,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         Grids.Init(this, isBonus);
         sceneLight = Transform.Find("Light")?.GameObject;
         sceneLight?.SetActive(false);
+        treasureSession = CloverTreasure()?.GetSessionConfig();
         enterLevelTaskMgr = new EnterLevelTaskMgr(this) { OnComplete = OnEnterTasksDone };
     }
 
@@ -271,7 +272,8 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public void SetupSpawnedCell(LevelSceneCell cell, LevelItemConfig config)
     {
         cell.modelConfig = config;
-        cell.Init(config, this);
+        // Item cells come already set up by their own item set-up; a second Init would make them plain models.
+        if (cell is not LevelSceneCellItem) cell.Init(config, this);
         cell.SetupOutline();
         cell.Transform.LocalEulerAngles = new Vector3(Range(0, 360), Range(0, 360), Range(0, 360));
         AddCell(cell);
@@ -318,6 +320,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public void StartLevel(Dictionary<int, int>? items)
     {
         startItems = items ?? new Dictionary<int, int>();
+        RefreshTreasureCells();
         isJunkReduced = ReduceJunk();
         LoadExtraModelSet();
     }
