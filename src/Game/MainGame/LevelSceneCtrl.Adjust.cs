@@ -334,8 +334,8 @@ public partial class LevelSceneCtrl
     public void LoadExtraModelSet()
     {
         ExtraModelIds.Clear();
-        if (extraModelsDropped || mainLevelPlayCtrl.ExtraModelSet < 1) { RunSpecialContentChain(); return; }
-        var ids = mainLevelPlayCtrl.GetExtraModels(cellManager.mainGameCells.Keys.ToList());
+        if (mainLevelPlayCtrl.ExtraModelSet < 1) { RunSpecialContentChain(); return; }
+        var ids = extraModelsDropped ? new List<int>() : mainLevelPlayCtrl.GetExtraModels(cellManager.mainGameCells.Keys.ToList());
         var map = new Dictionary<string, int>();
         foreach (var id in ids)
         {

@@ -16,6 +16,7 @@ namespace Game.Tests.Level;
 /// flash and the calls into the event controllers.</summary>
 public class HudDevAndEventTests : IDisposable
 {
+    const string SlotReadOutEvent = "get_grid_cell_RUVorurov";
     readonly HudRig rig = new();
 
     public void Dispose()
@@ -49,9 +50,9 @@ public class HudDevAndEventTests : IDisposable
         Assert.Equal(debug, hud.downUI!.GetNode("DebugTargetBtn")!.ActiveSelf);
 
         var sent = SendToBar(board, TestPlayCtrl.Model('C'));
-        Quarrybell.GameMain.Event.FireEvent(LevelSceneCtrl.InspectSlotEvent, 1);
+        Quarrybell.GameMain.Event.FireEvent(SlotReadOutEvent, 1);
         // Only the played board answers; the spare and next boards (empty bars) listen too.
-        Assert.Same(debug ? sent : null, rig.Play.InspectedCell);
+        Assert.Equal(debug ? sent.ModelId.ToString() : null, rig.Play.SlotModelText);
 
         int before = hud.GetLeftSeconds();
         Quarrybell.GameMain.Event.FireEvent("changeLevelLeftTime_RUVorurov", 77);
