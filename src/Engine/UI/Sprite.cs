@@ -25,6 +25,24 @@ public sealed class Sprite
     public float PixelsPerUnit { get; }
     public bool HasBorder => Border != Vector4.Zero;
 
+    /// <summary>For a picture made at run time from parts of other sprites: which rows go where. The renderer paints it
+    /// into a texture of its own on first use.</summary>
+    public SpriteComposition? Composition { get; init; }
+
+    /// <summary>Set once the sprite's texture was given back; a released sprite is not drawn again.</summary>
+    public bool IsReleased { get; private set; }
+
+    /// <summary>Frees what the renderer made for this sprite (run-time compositions); other sprites stay cached.</summary>
+    public void Release()
+    {
+        if (IsReleased) return;
+        IsReleased = true;
+        Released?.Invoke(this);
+    }
+
+    /// <summary>Raised when a sprite is released (the renderer unloads its texture).</summary>
+    public static event Action<Sprite>? Released;
+
     /// <summary>The picture's texture rectangle (xMin, yMin, xMax, yMax) in the sprite's own 0..1 space, which the renderer maps into its atlas.</summary>
     public Vector4 OuterUV => new(0, 0, 1, 1);
 
@@ -190,3 +208,23 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
         return "?";
     }
 }
+
+/// <summary>A picture stacked from whole-width bands of other sprites, each band the top rows of its source.
+/// Positions count in pixels from the picture's bottom-left.</summary>
+public sealed class SpriteComposition
+{
+    readonly List<SpriteBand> bands = new();
+
+    public SpriteComposition(int width, int height) { Width = width; Height = height; }
+
+    public int Width { get; }
+    public int Height { get; }
+    public IReadOnlyList<SpriteBand> Bands => bands;
+
+    /// <summary>Copies the top <paramref name="rows"/> rows of <paramref name="source"/> so that they end at
+    /// <paramref name="y"/> + rows from the bottom.</summary>
+    public void Add(Sprite source, int rows, int x, int y) => bands.Add(new SpriteBand(source, rows, x, y));
+}
+
+/// <summary>One band of a <see cref="SpriteComposition"/>: the top <see cref="Rows"/> rows of the source at (X, Y) from the bottom.</summary>
+public readonly record struct SpriteBand(Sprite Source, int Rows, int X, int Y);
