@@ -100,6 +100,29 @@ public class ResultFailureTests : ResultTestBase
     }
 
     [Fact]
+    public void A_second_loss_reopens_the_pooled_dialogs_with_one_answer_per_tap()
+    {
+        BeginLevel(); Ctrl.WinLevel(); Ctrl.QuitLevel();
+        for (int loss = 0; loss < 2; loss++)
+        {
+            var dialog = Lose(1);
+            // One tap turns to the loss page (a doubled handler would also give up at once).
+            Click(dialog, "QuitLevelButton");
+            Assert.Equal(2, dialog.Page);
+            Assert.Equal(loss, Services.Interstitials.Count);
+            Click(dialog, "CloseBtn");
+            Host.RunSeconds(0.5f);
+            Assert.Equal(loss + 1, Services.Interstitials.Count);
+            var again = Assert.IsType<TryAgainDialog>(Manager.GetView(UIViewId.PlayAgain));
+            Click(again, "CloseButton");
+            Host.RunSeconds(0.5f);
+            Assert.False(IsOpen(UIViewId.PlayAgain));
+            Ctrl.QuitLevel();
+        }
+        Assert.Equal(2, FlowNames().Count(n => n == "enter_home"));
+    }
+
+    [Fact]
     public void Three_event_pages_hide_the_rest_and_titles_follow_their_counts()
     {
         Services.Pumpkins = 2; Services.Crowns = 1; Services.Merge = true; Services.Fossil = true;

@@ -111,10 +111,11 @@ public abstract class ResultTestBase : LevelProgressTestBase
 
     protected bool IsOpen(UIViewId id) => Manager.GetView(id) != null;
 
+    /// <summary>Presses a button as a tap does: a hidden or disarmed button does nothing.</summary>
     protected void Click(UIViewBase view, string button)
     {
         var node = view.GetNode(button) ?? throw new InvalidOperationException("no button " + button);
-        node.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        node.GetComponent<Engine.UI.Button>()!.Press();
         Host.RunSeconds(0.2f);
     }
 
