@@ -8,7 +8,7 @@ namespace Quarrybell.Desktop.Demos;
 
 /// <summary>Developer screen for the shared widgets: a 1,000-row recycling list that scrolls by itself and shows the
 /// lowest frame rate seen, a ring progress and a mirrored image.</summary>
-public static class WidgetsDemo
+public static partial class WidgetsDemo
 {
     public static void Build()
     {
@@ -44,6 +44,8 @@ public static class WidgetsDemo
 
         var mirror = Rect("Mirror", canvas.Transform, new Vector2(200, -520), new Vector2(200, 120)).GameObject.AddComponent<MirrorImage>();
         mirror.Sprite = Sprite.Get("Panel_Dialog");
+
+        BuildEffects(canvas.Transform);
 
         var driver = view.GameObject.AddComponent<AutoScroll>();
         driver.List = list;
