@@ -9,7 +9,7 @@ namespace Engine.Raylib.UI;
 
 /// <summary>Draws the canvases' draw list: every graphic's triangles through rlgl, textured from the sprite atlas or the
 /// fonts, with a scissor for masked parts. It only reads the scene.</summary>
-public sealed class UIRenderer : IDisposable
+public sealed partial class UIRenderer : IDisposable
 {
     readonly FontSet fonts;
     readonly GeneratedSpriteAtlas atlas;
@@ -155,9 +155,15 @@ void main()
             }
             float grey = mat.GetFloat(GrayscaleProperty);
             bool swap = mat.Shader == RedBlueSwapShader;
-            bool shiny = mat.Shader.Contains("Shiny", StringComparison.Ordinal) && g.MainSprite != null;
+            bool shiny = mat.Shader.Contains("Shiny", StringComparison.Ordinal) && MainPicture(g) != null;
             bool clip = want != null && mat.GetFloat(StencilMaterial.AlphaClip) > 0;
-            if ((grey > 0 || swap || shiny || clip) && EnsureEffects())
+            if (mat.Shader == UIShaders.LightSweep && BeginLightSweep(g, mat))
+            {
+                tris += DrawGraphic(g, it.Camera, mult, screenHeight);
+                Flush();
+                RL.EndShaderMode();
+            }
+            else if ((grey > 0 || swap || shiny || clip) && EnsureEffects())
             {
                 Flush();
                 RL.BeginShaderMode(effects);
@@ -190,7 +196,7 @@ void main()
         V(locExtra, new Vector4(mat.GetFloat("_ShinyRotation"), mat.GetFloat("_ShinyHighlight"), mat.GetFloat("_HighlightThreshold"), mat.GetFloat("_HighlightSoftFactor")));
         var c = mat.GetColor("_ShinyColor");
         V(locShinyColor, new Vector4(c.R, c.G, c.B, c.A));
-        var region = atlas.Get(g.MainSprite!);
+        var region = atlas.Get(MainPicture(g)!);
         var t = region.Texture;
         V(locAtlasRect, new Vector4(region.Rect.X / t.Width, region.Rect.Y / t.Height, region.Rect.Width / t.Width, region.Rect.Height / t.Height));
         var sr = mat.HasProperty("_SpriteText_Rect") ? mat.GetVector("_SpriteText_Rect") : new Vector4(0, 0, 1, 1);
@@ -224,7 +230,8 @@ void main()
         Texture2D spriteTex = default;
         Rectangle spriteRect = default;
         bool hasSprite = false;
-        if (!text && g.MainSprite is { } sprite)
+        var (uvScale, uvOffset) = MainTextureTransform(g.Material);
+        if (!text && MainPicture(g) is { } sprite)
         {
             var region = atlas.Get(sprite);
             spriteTex = region.Texture;
@@ -264,8 +271,9 @@ void main()
                 if (solid) Rlgl.TexCoord2f(0, 0);
                 else
                 {
-                    float u = (rect.X + v.UV0.X * rect.Width) / tex.Width;
-                    float w = (rect.Y + (1 - v.UV0.Y) * rect.Height) / tex.Height;
+                    var uv = v.UV0 * uvScale + uvOffset;
+                    float u = (rect.X + uv.X * rect.Width) / tex.Width;
+                    float w = (rect.Y + (1 - uv.Y) * rect.Height) / tex.Height;
                     Rlgl.TexCoord2f(u, w);
                 }
                 var world = Vector3.Transform(v.Position, m);
@@ -279,5 +287,6 @@ void main()
     public void Dispose()
     {
         if (effectsValid) RL.UnloadShader(effects);
+        DisposeLooks();
     }
 }

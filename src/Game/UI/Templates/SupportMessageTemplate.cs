@@ -58,11 +58,11 @@ public static class SupportMessageTemplate
                 c.Child("Text", t => t.Stretch().Text("SupportMessage_Collect", 44, Title, bold: true).Key("SupportMessage_Collect"));
             });
             // Shown instead of the collect button when the server did not confirm the mail.
-            p.Child(SupportMessageDialog.FailedText, t => t.Anchor(0.5f, 0f).Size(Width - 80, 64).Position(0, 150)
+            p.Child(SupportMessageDialog.FailedText, t => t.Anchor(0.5f, 0f).Size(Width - 80, 56).Position(0, 132)
                 .Text("SupportMessage_CollectFailed", 30, Color.FromRgba32(0xD64541FF)).Key("SupportMessage_CollectFailed").Named().Active(false));
             p.Child("CloseButton", c =>
             {
-                c.Anchor(0.5f, 0f).Size(300, 90).Position(0, 65).Img("btn_blue", raycast: true).Add<Button>().Named().Active(false);
+                c.Anchor(0.5f, 0f).Size(300, 84).Position(0, 58).Img("btn_blue", raycast: true).Add<Button>().Named().Active(false);
                 c.Child("Text", t => t.Stretch().Text("SupportMessage_Close", 40, Title, bold: true).Key("SupportMessage_Close"));
             });
         });
