@@ -17,6 +17,7 @@ public static class ViewTemplateRegistry
         SettingTemplates.Register();
         LobbyRewardTemplates.Register();
         LevelResultTemplates.Register();
+        QuickShopTemplate.Register();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
