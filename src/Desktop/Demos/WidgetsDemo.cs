@@ -7,8 +7,8 @@ using Color = Engine.Color;
 namespace Quarrybell.Desktop.Demos;
 
 /// <summary>Developer screen for the shared widgets: a 1,000-row recycling list that scrolls by itself and shows the
-/// lowest frame rate seen, a ring progress and a mirrored image.</summary>
-public static class WidgetsDemo
+/// lowest frame rate seen, a ring progress and a mirrored image; a button switches to a page of effects and grids.</summary>
+public static partial class WidgetsDemo
 {
     public static void Build()
     {
@@ -48,6 +48,8 @@ public static class WidgetsDemo
         var driver = view.GameObject.AddComponent<AutoScroll>();
         driver.List = list;
         driver.Report = (fps, row) => info.Text = $"row {row} · binds {binds} · lowest fps {fps:0}";
+
+        BuildEffectsPage(canvas, view.GameObject);
     }
 
     sealed class AutoScroll : Behaviour

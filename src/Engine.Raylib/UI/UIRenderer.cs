@@ -8,7 +8,7 @@ namespace Engine.Raylib.UI;
 
 /// <summary>Draws the canvases' draw list: every graphic's triangles through rlgl, textured from the sprite atlas or the
 /// fonts, with a scissor for masked parts. It only reads the scene.</summary>
-public sealed class UIRenderer : IDisposable
+public sealed partial class UIRenderer : IDisposable
 {
     readonly FontSet fonts;
     readonly GeneratedSpriteAtlas atlas;
@@ -94,7 +94,13 @@ void main()
                 scissor = false;
             }
             float grey = g.Material?.GetFloat(GrayscaleProperty) ?? 0;
-            if (grey > 0 && EnsureGrayscale())
+            if (g.Material is { Shader: UIShaders.LightSweep } look && BeginLightSweep(g, look))
+            {
+                tris += DrawGraphic(g, it.Camera, mult, screenHeight);
+                Flush();
+                RL.EndShaderMode();
+            }
+            else if (grey > 0 && EnsureGrayscale())
             {
                 Flush();
                 RL.BeginShaderMode(grayscale);
@@ -140,7 +146,8 @@ void main()
         Texture2D spriteTex = default;
         Rectangle spriteRect = default;
         bool hasSprite = false;
-        if (!text && g.MainSprite is { } sprite)
+        var (uvScale, uvOffset) = MainTextureTransform(g.Material);
+        if (!text && MainPicture(g) is { } sprite)
         {
             var region = atlas.Get(sprite);
             spriteTex = region.Texture;
@@ -180,8 +187,9 @@ void main()
                 if (solid) Rlgl.TexCoord2f(0, 0);
                 else
                 {
-                    float u = (rect.X + v.UV0.X * rect.Width) / tex.Width;
-                    float w = (rect.Y + (1 - v.UV0.Y) * rect.Height) / tex.Height;
+                    var uv = v.UV0 * uvScale + uvOffset;
+                    float u = (rect.X + uv.X * rect.Width) / tex.Width;
+                    float w = (rect.Y + (1 - uv.Y) * rect.Height) / tex.Height;
                     Rlgl.TexCoord2f(u, w);
                 }
                 var world = Vector3.Transform(v.Position, m);
@@ -195,5 +203,6 @@ void main()
     public void Dispose()
     {
         if (grayscaleAmount >= 0) RL.UnloadShader(grayscale);
+        DisposeLooks();
     }
 }

@@ -69,6 +69,9 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
 
     public void SetVerticesDirty() => verticesDirty = true;
 
+    /// <summary>Counts mesh rebuilds, so effects that edit the built mesh know when their edits were lost.</summary>
+    [NonCloned] public int MeshVersion { get; private set; }
+
     /// <summary>Marks the mesh and the surrounding layout for rebuilding.</summary>
     public void SetAllDirty()
     {
@@ -83,6 +86,7 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
         if (!verticesDirty && r == meshRect) return mesh;
         verticesDirty = false;
         meshRect = r;
+        MeshVersion++;
         mesh.Clear();
         try
         {

@@ -318,11 +318,24 @@ public partial class LevelSceneCtrl
 
     // ---- extra model set ----
 
+    bool extraModelsDropped;
+
+    /// <summary>A retry board goes without the difficulty's extra models: those on the board leave it, and a board
+    /// that has not loaded them yet never will.</summary>
+    public void DropExtraModels()
+    {
+        if (extraModelsDropped) return;
+        extraModelsDropped = true;
+        foreach (var id in ExtraModelIds.Keys)
+            foreach (var c in GetCellsByModel<LevelSceneCellBase>(id)?.ToList() ?? new()) RemoveCell(c, true);
+        ExtraModelIds.Clear();
+    }
+
     public void LoadExtraModelSet()
     {
         ExtraModelIds.Clear();
         if (mainLevelPlayCtrl.ExtraModelSet < 1) { RunSpecialContentChain(); return; }
-        var ids = mainLevelPlayCtrl.GetExtraModels(cellManager.mainGameCells.Keys.ToList());
+        var ids = extraModelsDropped ? new List<int>() : mainLevelPlayCtrl.GetExtraModels(cellManager.mainGameCells.Keys.ToList());
         var map = new Dictionary<string, int>();
         foreach (var id in ids)
         {

@@ -345,6 +345,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         RunPileLifts();
         CountModels();
         foreach (var cell in AllCells()) cell.SetKinematic(false);
+        if (!IsGarageLevel() && !IsLockGridLevel() && LevelEntryHooks.IsFossilInActivity()) mainGameUI.pickView?.Init(this);
         isSceneReady = true;
         Grids.SetupSlots(levelData.ExtraRVSlot);
         GridNum = mainGameUI.isAutoPlay ? 200 : 7;
@@ -536,6 +537,9 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public void OnEvent(EventMessage message)
     {
         if (message.Name != InspectSlotEvent || mainLevelPlayCtrl == null) return;
+        if (!LevelSceneUI.IsDebugBuild()) return;
+        // The spare and next boards listen too; only the played one answers.
+        if (mainGameUI != null && mainGameUI.match3DCtrl != this) return;
         if (message.Body is not int slot)
         {
             mainLevelPlayCtrl.InspectedCell = null;
@@ -545,6 +549,13 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         var ids = new List<string>();
         for (int i = 1; i <= 8 && Grids.GetSlotCell(i) is { } c; i++) ids.Add(c.ModelId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         mainLevelPlayCtrl.SlotModelText = string.Join(",", ids);
+    }
+
+    /// <summary>The fossil shovel time ran out: the golden picks still on the board turn plain.</summary>
+    public void OnFossilShovelTimeFinish()
+    {
+        foreach (var cell in AllCells())
+            if (cell is LevelSceneCellPick { IsGolden: true } pick) pick.ShowNormal();
     }
 
     protected override void OnDestroy() => GameMain.Event?.RemoveObserver(this);

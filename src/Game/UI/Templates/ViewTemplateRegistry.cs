@@ -16,6 +16,7 @@ public static class ViewTemplateRegistry
         FlyItemTemplates.Register();
         SettingTemplates.Register();
         LobbyRewardTemplates.Register();
+        SupportMessageTemplate.Register();
         LevelResultTemplates.Register();
         QuickShopTemplate.Register();
         LaunchViewTemplate.Register();
