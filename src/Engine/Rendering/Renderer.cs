@@ -12,6 +12,7 @@ public sealed class Material : IColorTarget
 
     readonly Dictionary<string, float> floats = new();
     readonly Dictionary<string, Color> colors = new();
+    readonly Dictionary<string, Vector4> vectors = new();
     readonly Dictionary<string, TextureSlot> textures = new();
 
     /// <summary>A picture bound to a property, and the part of it shown (texture coordinates times scale plus offset).</summary>
@@ -26,6 +27,7 @@ public sealed class Material : IColorTarget
         RenderQueue = source.RenderQueue;
         foreach (var kv in source.floats) floats[kv.Key] = kv.Value;
         foreach (var kv in source.colors) colors[kv.Key] = kv.Value;
+        foreach (var kv in source.vectors) vectors[kv.Key] = kv.Value;
         foreach (var kv in source.textures) textures[kv.Key] = kv.Value;
     }
 
@@ -44,11 +46,14 @@ public sealed class Material : IColorTarget
 
     public bool IsTransparent => RenderQueue >= 3000 || Shader == "Transparent" || Color.A < 0.999f;
 
-    public bool HasProperty(string name) => floats.ContainsKey(name) || colors.ContainsKey(name);
+    public bool HasProperty(string name) => floats.ContainsKey(name) || colors.ContainsKey(name) || vectors.ContainsKey(name);
     public float GetFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
-    public void SetFloat(string name, float value) { floats[name] = value; Version++; }
+    // Writing the value a property already has is no change: drawers keep what they derived.
+    public void SetFloat(string name, float value) { if (floats.TryGetValue(name, out var v) && v == value) return; floats[name] = value; Version++; }
     public Color GetColor(string name) => colors.TryGetValue(name, out var v) ? v : Color.Clear;
-    public void SetColor(string name, Color value) { colors[name] = value; Version++; }
+    public void SetColor(string name, Color value) { if (colors.TryGetValue(name, out var v) && v == value) return; colors[name] = value; Version++; }
+    public Vector4 GetVector(string name) => vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
+    public void SetVector(string name, Vector4 value) { if (vectors.TryGetValue(name, out var v) && v == value) return; vectors[name] = value; Version++; }
     public bool HasTexture(string name) => textures.ContainsKey(name);
     public Sprite? GetTexture(string name) => Slot(name).Texture;
     public void SetTexture(string name, Sprite? texture) { textures[name] = Slot(name) with { Texture = texture }; Version++; }
@@ -60,6 +65,7 @@ public sealed class Material : IColorTarget
 
     public IReadOnlyDictionary<string, float> Floats => floats;
     public IReadOnlyDictionary<string, Color> Colors => colors;
+    public IReadOnlyDictionary<string, Vector4> Vectors => vectors;
 
     public override string ToString() => $"Material {Name} {Color}";
 }

@@ -131,3 +131,29 @@ public class WidgetsLinkOpenerTests : WidgetTestBase
         Assert.Empty(opened);
     }
 }
+
+public class WidgetsLinkOpenerOnTheUIRootTests
+{
+    [Fact]
+    public void A_link_on_a_screen_of_the_UI_root_opens_where_it_is_drawn()
+    {
+        using var ui = new UIFixture(loadTables: false);
+        var opened = new List<string>();
+        UIServices.OpenUrlHook = opened.Add;
+        LinkOpener.VisitorIdSource = () => "v1";
+        try
+        {
+            var go = new GameObject("Feedback", ui.Manager.Layers[1], rect: true);
+            go.RectTransform!.SizeDelta = new Vector2(600, 60);
+            var label = go.AddComponent<Label>();
+            label.FontSize = 30;
+            label.Alignment = TextAnchor.MiddleCenter;
+            label.Text = "<link=\"abc/viewform?entry.7\">Tell us what you think</link>";
+            go.AddComponent<LinkOpener>().m_FormUrlPrefix = "https://forms.example.com/forms/d/e/";
+            ui.Host.Step();
+            ui.TapNode(go);
+            Assert.Equal(new[] { "https://forms.example.com/forms/d/e/abc/viewform?entry.7=v1" }, opened);
+        }
+        finally { LinkOpener.VisitorIdSource = null; }
+    }
+}
