@@ -184,11 +184,12 @@ public sealed class PreBoosterModelTask : LevelTask
             foreach (var go in list)
             {
                 go.Transform.SetParent(b.Transform, true);
+                // An item cell: a tap plays its booster (thunder, magnet, battery) instead of sending it to the bar.
+                var cell = go.GetComponent<LevelSceneCellItem>() ?? go.AddComponent<LevelSceneCellItem>();
+                cell.Init(propertyConfigs[address], config, b);
                 var (zMin, zMax) = garage ? GarageZRange(b, height) : (b.maxZ.X, b.maxZ.Y);
                 go.Transform.Position = new Vector3(LevelSceneCtrl.Range(b.maxX.X, b.maxX.Y), height, LevelSceneCtrl.Range(zMin, zMax));
-                var cell = go.GetComponent<LevelSceneCell>() ?? go.AddComponent<LevelSceneCell>();
                 b.SetupSpawnedCell(cell, config);
-                cell.CellType = EmLevelSceneCellType.Item;
             }
         }
         Stop();

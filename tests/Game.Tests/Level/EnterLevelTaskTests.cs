@@ -89,7 +89,12 @@ public class EnterLevelTaskTests : IDisposable
         Assert.NotNull(loadedAt);
         Assert.InRange(loadedAt!.Value, loaded - 0.05f, loaded + 0.1f);
         Assert.True(mgr.IsDone);
-        Assert.Equal(EmLevelSceneCellType.Item, rig.Board.GetCellsByModel<LevelSceneCellBase>(Magnet)![0].CellType);
+        // The dropped magnets are item cells that fall into the box and fire when tapped.
+        var magnets = rig.Board.GetCellsByModel<LevelSceneCellBase>(Magnet)!;
+        Assert.All(magnets, m => Assert.Equal(EmLevelSceneCellType.Item, m.CellType));
+        var item = Assert.IsType<LevelSceneCellItem>(magnets[0]);
+        Assert.Equal(13003, item.itemId);
+        Assert.True(item.Transform.Position.Y < PreBoosterModelTask.DropHeight - 1, $"still at {item.Transform.Position}");
     }
 
     [Fact]
