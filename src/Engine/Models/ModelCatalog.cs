@@ -123,10 +123,11 @@ public sealed class ModelCatalog
         bool item = name.StartsWith("Model_", StringComparison.OrdinalIgnoreCase) || id < 0;
         if (item && name.Contains("Coin", StringComparison.OrdinalIgnoreCase)) return Get(CoinItemId);
         if (item && name.Contains("Clover", StringComparison.OrdinalIgnoreCase)) return Get(CloverItemId);
-        // Booster items dropped into the box must not pass for the level's models.
-        if (item && name.Contains("Thunder", StringComparison.OrdinalIgnoreCase)) return Get(ThunderItemId);
-        if (item && name.Contains("Magnet", StringComparison.OrdinalIgnoreCase)) return Get(MagnetItemId);
-        if (item && name.Contains("Battery", StringComparison.OrdinalIgnoreCase)) return Get(BatteryItemId);
+        // Booster items dropped into the box must not pass for the level's models (effects named after them stay empty).
+        bool model = name.StartsWith("Model_", StringComparison.OrdinalIgnoreCase);
+        if (model && name.Contains("Thunder", StringComparison.OrdinalIgnoreCase)) return Get(ThunderItemId);
+        if (model && name.Contains("Magnet", StringComparison.OrdinalIgnoreCase)) return Get(MagnetItemId);
+        if (model && name.Contains("Battery", StringComparison.OrdinalIgnoreCase)) return Get(BatteryItemId);
         return id >= 0 ? Get(id) : null;
     }
 
