@@ -68,12 +68,14 @@ public sealed class GeneratedSpriteAtlas : IDisposable
     }
 
     /// <summary>Paints a composition on the CPU: each band copies the top rows of its painted source.</summary>
-    public PixelBuffer Compose(SpriteComposition c)
+    public PixelBuffer Compose(SpriteComposition c) => Compose(c, Paint);
+
+    public static PixelBuffer Compose(SpriteComposition c, Func<Sprite, PixelBuffer> paint)
     {
         var target = new PixelBuffer(c.Width, c.Height);
         foreach (var band in c.Bands)
         {
-            var src = band.Source.Composition is { } inner ? Compose(inner) : Paint(band.Source);
+            var src = band.Source.Composition is { } inner ? Compose(inner, paint) : paint(band.Source);
             int rows = Math.Min(band.Rows, src.Height);
             // Buffers run from the top; the band's Y counts from the bottom.
             int top = c.Height - (band.Y + rows);

@@ -250,6 +250,20 @@ public static class SpriteRasterizer
                 Fill(b, p => Circle(p, c - new Vector2(0, h * 0.1f), r * 0.1f), Shade(col, 0.45f));
                 break;
             }
+            case SpriteShape.Hand:
+            {
+                // A pointing hand: the fingertip at the top left is the spot it points at.
+                var tip = new Vector2(w * 0.2f, h * 0.86f);
+                var knuckle = new Vector2(w * 0.44f, h * 0.5f);
+                Sdf hand = p => MathF.Min(MathF.Min(
+                    Segment(p, tip, knuckle, w * 0.1f),
+                    RoundBox(p, new Vector2(w * 0.6f, h * 0.34f), new Vector2(w * 0.24f, h * 0.2f), w * 0.12f)),
+                    Segment(p, new Vector2(w * 0.38f, h * 0.3f), new Vector2(w * 0.3f, h * 0.46f), w * 0.08f));
+                Fill(b, p => hand(p) - 3, Shade(col, 0.55f));
+                Fill(b, hand, col);
+                Fill(b, p => Segment(p, new Vector2(w * 0.52f, h * 0.3f), new Vector2(w * 0.7f, h * 0.3f), 1.5f), Shade(col, 0.7f));
+                break;
+            }
             case SpriteShape.Avatar:
             {
                 // Skin and hair vary with the name's hash so that neighbouring avatars differ.

@@ -18,6 +18,7 @@ public static class ViewTemplateRegistry
         LobbyRewardTemplates.Register();
         SupportMessageTemplate.Register();
         LevelResultTemplates.Register();
+        QuickShopTemplate.Register();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();

@@ -88,6 +88,7 @@ public sealed class TiledImage : Behaviour
         {
             foreach (var kv in current.Floats) m_SwapMaterial.SetFloat(kv.Key, kv.Value);
             foreach (var kv in current.Colors) m_SwapMaterial.SetColor(kv.Key, kv.Value);
+            foreach (var kv in current.Vectors) m_SwapMaterial.SetVector(kv.Key, kv.Value);
         }
         img.Material = m_SwapMaterial;
     }
