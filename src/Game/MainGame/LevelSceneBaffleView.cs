@@ -101,13 +101,15 @@ public sealed class LevelSceneBaffleView : Behaviour, IEventObserver
         // The wall itself is unseen; its line is drawn at the pile's height, where the covers' edges meet it.
         SetBox(hBaffleCollider.Transform.Find("Look"), new Vector3(w + 0.2f, 0.12f, 0.12f), new Vector3(0, PileLevel - WallHeight * 0.5f, 0));
         float cw = w * shrink, cd = halfDepth * shrink;
-        halfCollider!.Size = new Vector3(cw + 0.1f, 0.2f, cd);
+        // The blockers reach past the box's sides and outer edge: a cell high on the pile there is seen outside
+        // the drawn cover, but its tap must still be stopped. Only the middle edge is exact.
+        halfCollider!.Size = new Vector3(2 * cw + 2, 0.2f, 2 * cd);
         SetBox(halfLook, new Vector3(cw + 0.1f, 0.05f, cd), Vector3.Zero);
         halfLook!.LocalScale = Vector3.One;
         SetBox(baffleHalf!.Transform.Find("Edge"), new Vector3(cw + 0.1f, 0.08f, 0.06f * shrink), Vector3.Zero);
         baffleHalf.Transform.LocalPosition = HalfPosition(BafflePosition.Top);
         PlaceEdge(BafflePosition.Top);
-        totalCollider!.Size = new Vector3(cw + 0.2f, 0.2f, 2 * cd);
+        totalCollider!.Size = new Vector3(2 * cw + 2, 0.2f, 4 * cd);
         totalCollider.Transform.LocalPosition = Projected(Vector3.Zero);
         totalCollider.Enabled = true;
         numTran!.LocalScale = new Vector3(cd * 0.8f / NumberPixels);
@@ -218,6 +220,7 @@ public sealed class LevelSceneBaffleView : Behaviour, IEventObserver
     void PlaceEdge(BafflePosition pos)
     {
         float edge = (pos == BafflePosition.Top ? -0.5f : 0.5f) * halfDepth * shrink;
+        halfCollider!.Center = new Vector3(0, 0, -edge);
         baffleHalf!.Transform.Find("Edge")!.LocalPosition = new Vector3(0, 0.03f, edge);
         float x = (sceneCtrl != null ? sceneCtrl.maxX.Y - sceneCtrl.maxX.X : 6f) * shrink * 0.5f;
         fireEffectLeft!.Transform.LocalPosition = new Vector3(-x, 0.05f, edge);
