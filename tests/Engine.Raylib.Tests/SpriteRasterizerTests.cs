@@ -23,6 +23,7 @@ public class SpriteRasterizerTests
     [InlineData("Btn_Close", SpriteShape.Cross, 0.70f, 0.80f)]
     [InlineData("Something_Nobody_Drew", SpriteShape.Tile, 0.90f, 1.00f)]
     [InlineData("icon_clock_orange", SpriteShape.Clock, 0.70f, 0.80f)]
+    [InlineData("loading_spinner", SpriteShape.Spinner, 0.15f, 0.35f)]
     [InlineData("icon_hand_yellow", SpriteShape.Hand, 0.15f, 0.40f)]
     [InlineData("Avatar_7", SpriteShape.Avatar, 0.70f, 0.80f)]
     [InlineData("Frame_3", SpriteShape.AvatarFrame, 0.20f, 0.45f)]   // a ring: the avatar shows through

@@ -250,6 +250,15 @@ public static class SpriteRasterizer
                 Fill(b, p => Circle(p, c - new Vector2(0, h * 0.1f), r * 0.1f), Shade(col, 0.45f));
                 break;
             }
+            case SpriteShape.Spinner:
+                // A ring with a quarter left open, so that turning it shows.
+                Fill(b, p =>
+                {
+                    float ring = MathF.Abs(Circle(p, c, r * 0.78f)) - r * 0.12f;
+                    var q = p - c;
+                    return q.X > 0 && q.Y > 0 ? MathF.Max(ring, MathF.Min(q.X, q.Y)) : ring;
+                }, col);
+                break;
             case SpriteShape.Hand:
             {
                 // A pointing hand: the fingertip at the top left is the spot it points at.

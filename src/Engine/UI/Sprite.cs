@@ -118,7 +118,7 @@ public static class SpriteCatalog
     }
 }
 
-public enum SpriteShape { Plain, RoundedPanel, RoundedButton, Circle, Coin, Heart, Star, Gem, Booster, Cross, Check, Arrow, Tile, Icon, Clock, Lock, Avatar, AvatarFrame, Hand }
+public enum SpriteShape { Plain, RoundedPanel, RoundedButton, Circle, Coin, Heart, Star, Gem, Booster, Cross, Check, Arrow, Tile, Icon, Clock, Lock, Avatar, AvatarFrame, Hand, Spinner }
 
 /// <summary>How a generated sprite looks: a shape, a colour, a glyph. Derived from the name only, so a name is always the same picture.</summary>
 /// <remarks>Shapes without corners (avatars, frames) use <c>CornerRadius</c> as their variant number.</remarks>
@@ -173,6 +173,7 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
         if (Has("heart", "life", "lives")) return new(SpriteShape.Heart, Own(0xE5534BFF), "", icon, Vector4.Zero, 0);
         if (Has("star")) return new(SpriteShape.Star, Own(0xF5C542FF), "", icon, Vector4.Zero, 0);
         if (Has("gem", "diamond")) return new(SpriteShape.Gem, Own(0x4FC3F7FF), "", icon, Vector4.Zero, 0);
+        if (Has("spinner", "loading_ring")) return new(SpriteShape.Spinner, Own(0xFFFFFFFF), "", icon, Vector4.Zero, 0);
         if (Has("hand", "finger", "pointer")) return new(SpriteShape.Hand, Own(0xF5C542FF), "", icon, Vector4.Zero, 0);
         if (Has("clock", "timer", "hourglass")) return new(SpriteShape.Clock, Own(0xF2A33AFF), "", icon, Vector4.Zero, 0);
         if (Has("lock") && !Has("unlock", "block")) return new(SpriteShape.Lock, Own(0xF5C542FF), "", icon, Vector4.Zero, 0);

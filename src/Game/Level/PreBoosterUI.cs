@@ -11,6 +11,7 @@ namespace Quarrybell.Level;
 public class PreBoosterUI : UIViewBase
 {
     public const string OpenState = "Open", UpgradedOpenState = "Open_S";
+    public const string HammerIcon = "BoosterIcon_Thunder";
 
     Animator? m_animator;
     AnimationEventTrigger? aniEvtTrigger;
@@ -34,7 +35,9 @@ public class PreBoosterUI : UIViewBase
         m_animator = GameObject.GetComponent<Animator>();
         aniEvtTrigger = GameObject.GetComponent<AnimationEventTrigger>() ?? GameObject.AddComponent<AnimationEventTrigger>();
         // The base view plays the open state as the view shows.
-        OpenAniName = IsUpgrade() ? UpgradedOpenState : OpenState;
+        bool upgraded = IsUpgrade();
+        OpenAniName = upgraded ? UpgradedOpenState : OpenState;
+        SetImageSprite("Hammer", upgraded ? Quarrybell.Player.ItemUtils.UpgradedUltraThunderIcon : HammerIcon);
         UIServices.Vibrate(VibrationType.UltraThunder);
         aniEvtTrigger.completeCallBack = () => FireEvent(UltraThunderTask.EffectComplete);
         UIServices.PlaySound(AudioName.Audio_UltraThunder_LevelActivation);

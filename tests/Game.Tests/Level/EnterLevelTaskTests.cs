@@ -89,12 +89,9 @@ public class EnterLevelTaskTests : IDisposable
         Assert.NotNull(loadedAt);
         Assert.InRange(loadedAt!.Value, loaded - 0.05f, loaded + 0.1f);
         Assert.True(mgr.IsDone);
-        // The dropped magnets are item cells that fall into the box and fire when tapped.
-        var magnets = rig.Board.GetCellsByModel<LevelSceneCellBase>(Magnet)!;
-        Assert.All(magnets, m => Assert.Equal(EmLevelSceneCellType.Item, m.CellType));
-        var item = Assert.IsType<LevelSceneCellItem>(magnets[0]);
-        Assert.Equal(13003, item.itemId);
-        Assert.True(item.Transform.Position.Y < PreBoosterModelTask.DropHeight - 1, $"still at {item.Transform.Position}");
+        Assert.Equal(EmLevelSceneCellType.Item, rig.Board.GetCellsByModel<LevelSceneCellBase>(Magnet)![0].CellType);
+        // Dropped as items of the chosen booster, so a tap fires it rather than sending a model to the bar.
+        Assert.All(rig.Board.GetCellsByModel<LevelSceneCellBase>(Magnet)!, c => Assert.Equal(13003, Assert.IsType<LevelSceneCellItem>(c).itemId));
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public static class LevelScene2DTemplate
         b.Child("Veil", v => v.Stretch().Fill(new Color(0.02f, 0.03f, 0.1f, 0.7f), raycast: true));
         b.Child("Hammer", h =>
         {
-            h.Size(300, 300).Position(0, 120).Img("Booster_13001");
+            h.Size(300, 300).Position(0, 120).Img(Quarrybell.Level.PreBoosterUI.HammerIcon).Named();
             h.Caption("UltraText", "ULTRA THUNDER", 0, -230, 640, 90, 60, Gold, bold: true);
         });
         b.Child("Flash", f => f.Stretch().Fill(new Color(1, 1, 1, 0)));
