@@ -52,9 +52,9 @@ public class ModelsTests : IDisposable
         Assert.Equal(ModelShape.Stick, c.Get(2043).Shape);
         Assert.Equal(ModelShape.Coin, c.Get("Model_1001_Coin")!.Shape);
         Assert.Equal(ModelShape.Clover, c.Get("Model_14001_Clover")!.Shape);
-        // Booster items look like none of the level's models.
-        var boosters = new[] { "Model_1002_Thunder", "Model_1009_Magnet", "Model_1005_Battery" }.Select(n => c.Get(n)!).ToList();
-        Assert.Equal(3, boosters.Select(b => b.Shape).Distinct().Count());
+        // Booster items and the mystery box look like none of the level's models.
+        var boosters = new[] { "Model_1002_Thunder", "Model_1009_Magnet", "Model_1005_Battery", "Model_1010_MysteriousBox" }.Select(n => c.Get(n)!).ToList();
+        Assert.Equal(4, boosters.Select(b => b.Shape).Distinct().Count());
         Assert.All(boosters, b => Assert.DoesNotContain(Enumerable.Range(1100, 500).Select(c.Get), m => m.LooksLike(b)));
         Assert.Null(c.Get("BatteryTapFx"));
         Assert.Null(c.Get("Booster_ThunderTapFx"));

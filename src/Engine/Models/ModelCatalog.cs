@@ -34,6 +34,7 @@ public sealed class ModelCatalog
     public const int CoinItemId = 10001;
     public const int CloverItemId = 14001;
     public const int ThunderItemId = 13001, MagnetItemId = 13003, BatteryItemId = 13005;
+    public const int MysteryBoxId = 1010;
     public const string OverridePath = "models/overrides";
 
     /// <summary>The shapes ordinary ids draw from, in a fixed shuffled order so neighbours differ a lot.</summary>
@@ -128,6 +129,7 @@ public sealed class ModelCatalog
         if (model && name.Contains("Thunder", StringComparison.OrdinalIgnoreCase)) return Get(ThunderItemId);
         if (model && name.Contains("Magnet", StringComparison.OrdinalIgnoreCase)) return Get(MagnetItemId);
         if (model && name.Contains("Battery", StringComparison.OrdinalIgnoreCase)) return Get(BatteryItemId);
+        if (model && name.Contains("MysteriousBox", StringComparison.OrdinalIgnoreCase)) return Get(MysteryBoxId);
         return id >= 0 ? Get(id) : null;
     }
 
@@ -151,6 +153,8 @@ public sealed class ModelCatalog
         ThunderItemId => new ModelSpec(id, ModelShape.Gem, Hex(0xFFEB3B), Hex(0xFFF59D), 1.1f),
         MagnetItemId => new ModelSpec(id, ModelShape.Dumbbell, Hex(0xC62828), Hex(0xCFD8DC), 1.1f),
         BatteryItemId => new ModelSpec(id, ModelShape.Capsule, Hex(0x66BB6A), Hex(0x37474F), 1f),
+        // The closed mystery box: a gift box that passes for none of the models it may hide.
+        MysteryBoxId => new ModelSpec(id, ModelShape.Cube, Hex(0x7E57C2), Hex(0xFFCA28), 1f),
         _ => null,
     };
 
