@@ -26,6 +26,13 @@ public sealed class MainRoadTests : IDisposable
 
     static UIManager Ui => UIManager.Instance!;
 
+    static bool PopupRunEnded(LobbyView lobby) => lobby.GameObject.ActiveInHierarchy && !OneByOneMgr.Instance.IsRunning && !lobby.LevelButtonsLocked;
+
+    /// <summary>Which step a hung run waits on, or why none started.</summary>
+    static string PopupRunState(LobbyView lobby) => OneByOneMgr.Instance.DescribePending()
+        + (lobby.GameObject.ActiveInHierarchy ? "" : ", the lobby page is hidden (a hidden page runs none of its delayed refreshes)")
+        + (lobby.LevelButtonsLocked ? ", the level buttons are locked" : "");
+
     static void TapAt(StartupRun run, Vector2 p)
     {
         run.Host.Tap(p);
@@ -90,7 +97,7 @@ public sealed class MainRoadTests : IDisposable
         Assert.True(run.Host.RunUntil(() => run.Hub.MainLevelPlayCtrl.IsLeveling(), 10f), "level 2 did not start");
         Quarrybell.GameMain.Event.FireEvent("enter_home", null, "");
         var lobby = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
-        Assert.True(run.Host.RunUntil(() => !OneByOneMgr.Instance.IsRunning && !lobby.LevelButtonsLocked, 10f), "the pop-up run did not end");
+        Assert.True(run.Host.RunUntil(() => PopupRunEnded(lobby), 10f), "the pop-up run did not end: " + PopupRunState(lobby));
         Assert.True(lobby.GetNode("Frame")!.ActiveSelf);
         int hearts = run.Hub.PlayerPropertyCtrl!.GetItemCount(11001, true);
 
@@ -123,7 +130,7 @@ public sealed class MainRoadTests : IDisposable
         run.Host.RunSeconds(1f);
         TapView(run, Ui.GetView(UIViewId.PlayAgain)!, "CloseButton");
         Assert.True(run.Host.RunUntil(() => lobby.GetNode("Frame")!.ActiveSelf && !OneByOneMgr.Instance.IsRunning
-            && Ui.GetView(UIViewId.LevelLoadingMask) == null, 10f), "not home");
+            && Ui.GetView(UIViewId.LevelLoadingMask) == null, 10f), "not home: " + PopupRunState(lobby));
         Assert.Equal(2, run.Hub.MainLevelPlayCtrl.GetCurrentLevelId());
 
         // A second start-up of the same data finds the progress: the lobby on level 2.
@@ -131,5 +138,8 @@ public sealed class MainRoadTests : IDisposable
         Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
         Assert.Contains("enter_home", run.EventNames);
         Assert.Equal(2, run.Hub.MainLevelPlayCtrl.GetCurrentLevelId());
+        // The second start-up's lobby is the one shown, and its pop-up run ends.
+        var lobbyAgain = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
+        Assert.True(run.Host.RunUntil(() => PopupRunEnded(lobbyAgain), 10f), "the pop-up run after the restart did not end: " + PopupRunState(lobbyAgain));
     }
 }
