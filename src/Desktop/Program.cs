@@ -17,6 +17,7 @@ public static class Program
             Width = o.Width, Height = o.Height, Frames = o.Frames, ScreenshotPath = o.Screenshot,
         });
         LevelDemo.FirstLevel = o.Level;
+        Quarrybell.Level.LevelSceneUI.PendingScreenshotBatch = o.ShotLevels;
         Quarrybell.Screenshots.CaptureScreen.Capture = host.RequestScreenshot;
         Action build = o.Demo switch { "board" => BoardDemo.Build, "level" => LevelDemo.Build, "views" => ViewsDemo.Build, "kit" => KitDemo.Build, "ui" => UiDemo.Build, "widgets" => WidgetsDemo.Build, _ => () => Startup.StartupScene.Build() };
         host.World.SceneBuilder = build;

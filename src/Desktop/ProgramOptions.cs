@@ -13,8 +13,10 @@ public sealed class ProgramOptions
     public string? Screenshot { get; set; }
     public bool Help { get; set; }
     public int Level { get; set; } = 1;
+    /// <summary>Developer batch (debug builds): play levels From..To, saving a picture of each, from the first level shown.</summary>
+    public (int From, int To)? ShotLevels { get; set; }
 
-    public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views|kit|widgets (a demonstration screen instead of the game)] [--level N] [--size WxH] [--frames N] [--screenshot PATH]";
+    public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views|kit|widgets (a demonstration screen instead of the game)] [--level N] [--size WxH] [--frames N] [--screenshot PATH] [--shot-levels A-B (debug builds: a picture of each level A..B in the data folder)]";
 
     /// <summary>Parses the arguments; an unknown or malformed one gives an error message.</summary>
     public static ProgramOptions Parse(string[] args, out string? error)
@@ -51,6 +53,13 @@ public sealed class ProgramOptions
                     var p = Next();
                     if (string.IsNullOrWhiteSpace(p)) { error = "--screenshot takes a file path"; return o; }
                     o.Screenshot = p;
+                    break;
+                case "--shot-levels":
+                    var r = Next()?.Split('-');
+                    if (r is not { Length: 2 } || !int.TryParse(r[0], NumberStyles.None, CultureInfo.InvariantCulture, out var from)
+                        || !int.TryParse(r[1], NumberStyles.None, CultureInfo.InvariantCulture, out var to) || from < 1 || to < from)
+                    { error = "--shot-levels takes A-B with 1 <= A <= B"; return o; }
+                    o.ShotLevels = (from, to);
                     break;
                 case "-h" or "--help":
                     o.Help = true;

@@ -18,6 +18,7 @@ public class ProgramOptionsTests
         var o = ProgramOptions.Parse(new[] { "--demo", "board", "--size", "600x1000", "--frames", "5", "--screenshot", "out/a.png" }, out var error);
         Assert.Null(error);
         Assert.Equal(("board", 600, 1000, (int?)5, (string?)"out/a.png"), (o.Demo, o.Width, o.Height, o.Frames, o.Screenshot));
+        Assert.Equal((3, 7), ProgramOptions.Parse(new[] { "--shot-levels", "3-7" }, out _).ShotLevels);
     }
 
     [Theory]
@@ -27,6 +28,9 @@ public class ProgramOptionsTests
     [InlineData("--frames", "0")]
     [InlineData("--frames")]
     [InlineData("--screenshot")]
+    [InlineData("--shot-levels", "5")]
+    [InlineData("--shot-levels", "0-3")]
+    [InlineData("--shot-levels", "6-5")]
     [InlineData("--bogus")]
     public void Bad_switches_are_refused(params string[] args)
     {

@@ -22,6 +22,11 @@ public class SpriteRasterizerTests
     [InlineData("Panel_Dialog", SpriteShape.RoundedPanel, 0.90f, 1.00f)]
     [InlineData("Btn_Close", SpriteShape.Cross, 0.70f, 0.80f)]
     [InlineData("Something_Nobody_Drew", SpriteShape.Tile, 0.90f, 1.00f)]
+    [InlineData("icon_clock_orange", SpriteShape.Clock, 0.70f, 0.80f)]
+    [InlineData("loading_spinner", SpriteShape.Spinner, 0.15f, 0.35f)]
+    [InlineData("icon_hand_yellow", SpriteShape.Hand, 0.15f, 0.40f)]
+    [InlineData("Avatar_7", SpriteShape.Avatar, 0.70f, 0.80f)]
+    [InlineData("Frame_3", SpriteShape.AvatarFrame, 0.20f, 0.45f)]   // a ring: the avatar shows through
     public void Names_give_their_shape_with_the_expected_area(string name, SpriteShape shape, float min, float max)
     {
         var d = SpriteDesign.For(name);
@@ -43,6 +48,17 @@ public class SpriteRasterizerTests
         var p = SpriteRasterizer.Paint(SpriteDesign.For("Panel_Row"));
         Assert.Equal(0, p.Get(0, 0).A);
         Assert.Equal(1, p.Get(48, 48).A, 2);
+    }
+
+    [Fact]
+    public void Avatars_differ_from_each_other_and_frames_leave_their_middle_clear()
+    {
+        var looks = Enumerable.Range(1, 13).Select(i => "Avatar_" + i).Append("Avatar_Pass").Append("Avatar_Elk")
+            .Select(n => Convert.ToHexString(SpriteRasterizer.Paint(SpriteDesign.For(n)).Rgba)).ToList();
+        Assert.Equal(looks.Count, looks.Distinct().Count());
+        var frame = SpriteRasterizer.Paint(SpriteDesign.For("Frame_1"));
+        Assert.Equal(0, frame.Get(64, 64).A);
+        Assert.Equal(SpriteShape.RoundedPanel, SpriteDesign.For("frame_avatar_round").Shape);
     }
 
     [Fact]

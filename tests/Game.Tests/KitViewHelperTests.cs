@@ -89,12 +89,16 @@ public sealed class KitViewHelperTests : IDisposable
     }
 
     [Fact]
-    public void A_text_without_a_material_is_recorded_with_an_error()
+    public void A_text_whose_material_is_gone_is_recorded_with_an_error_and_a_plain_label_is_not()
     {
         FontMaterialManager.Create();
         host.RunFrames(2);
         var parent = new GameObject("Panel", rect: true);
+        var plain = new GameObject("Plain", parent.Transform, rect: true).AddComponent<Label>();
+        FontMaterialManager.Instance!.ApplyLanguageFont(plain, plain);
+        Assert.False(log.Has(LogType.Error, "error in LoadTextConfig 2"));
         var label = new GameObject("Text", parent.Transform, rect: true).AddComponent<Label>();
+        label.GameObject.AddComponent<TextMaterial>();
         FontMaterialManager.Instance!.ApplyLanguageFont(label, label);
         Assert.True(log.Has(LogType.Error, "error in LoadTextConfig 2. Text***Panel"));
     }

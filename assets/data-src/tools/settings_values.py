@@ -94,7 +94,7 @@ FEATURE = {
     "RechargeBooster_RechargeMeter_12002": "12", "RechargeBooster_RechargeMeter_12004": "15",
     "RechargeBooster_RechargeMeter_13001": "15", "RechargeBooster_RechargeMeter_13003": "18",
     "RechargeBooster_RechargeMeter_13004": "20", "RechargeBooster_RechargeMeter_12005": "18",
-    "Combo_Duration": "4", "Combo_Enable_Level": "12",
+    "Combo_Duration": "4,3.5,3.5,3,3,2.5,2.5", "Combo_Enable_Level": "12",
     "LevelStuckTimeOut_ExtraBooster_T1": "12002:1", "LevelStuckTimeOut_ExtraBooster_T2": "12002:1,12004:1",
     "LevelStuckTimeOut_ExtraBooster_EnableLevel": "20",
     "SpaceRace_CoolDown": str(DAY), "SpaceRace_LobbyAccessShowTime": str(HOUR), "SpaceRace_MoonStageTime": str(DAY),

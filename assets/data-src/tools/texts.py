@@ -480,6 +480,14 @@ MORE.update({
 })
 
 
+# ---- server mail dialog
+EN.update({
+    "SupportMessage_Title": "Message for you", "SupportMessage_Collect": "Collect",
+    "SupportMessage_CollectFailed": "This gift could not be collected. Please try again later.",
+    "SupportMessage_Close": "Close",
+})
+
+
 def rows():
     out = []
     for key, en in EN.items():

@@ -16,6 +16,8 @@ internal static class LevelDemo
 
     public static void Build()
     {
+        // The board talks to the divider, the clock and the entry tasks over the framework's event bus.
+        global::GameMain.GameMainObject.Create().Init();
         var canvas = Canvas.Create("LevelDemoCanvas", matchWidthOrHeight: 0.5f);
         var driver = canvas.GameObject.AddComponent<LevelDemoDriver>();
         driver.Top = MakeLabel(canvas.Transform, "Status", 1, 34);

@@ -41,6 +41,7 @@ internal static class ViewsDemo
         ("Open_LanguageSelect", "Language"),
         ("Open_DailyTreat", "Daily treat"),
         ("Open_ReturnedPlayer", "Welcome back"),
+        ("Open_SupportMessage", "Server mail"),
     };
 
     public static void Build()
@@ -217,6 +218,9 @@ internal sealed partial class ViewsDemoPage : UIViewBase
                 break;
             case "Toast":
                 ShowBannerToast("RV_failed_des");
+                break;
+            case "Open_SupportMessage":
+                PressMail();
                 break;
             case "RedDot":
                 RedDotManager.Instance.SetCount("MAIN_PINATA", ++redDots);

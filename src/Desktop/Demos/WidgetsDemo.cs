@@ -7,8 +7,9 @@ using Color = Engine.Color;
 namespace Quarrybell.Desktop.Demos;
 
 /// <summary>Developer screen for the shared widgets: a 1,000-row recycling list that scrolls by itself and shows the
-/// lowest frame rate seen, a ring progress and a mirrored image.</summary>
-public static class WidgetsDemo
+/// lowest frame rate seen, a ring progress, a mirrored image and the look widgets around it; a button switches to a page of
+/// effects and grids.</summary>
+public static partial class WidgetsDemo
 {
     public static void Build()
     {
@@ -45,9 +46,13 @@ public static class WidgetsDemo
         var mirror = Rect("Mirror", canvas.Transform, new Vector2(200, -520), new Vector2(200, 120)).GameObject.AddComponent<MirrorImage>();
         mirror.Sprite = Sprite.Get("Panel_Dialog");
 
+        BuildLooks(canvas.Transform);
+
         var driver = view.GameObject.AddComponent<AutoScroll>();
         driver.List = list;
         driver.Report = (fps, row) => info.Text = $"row {row} · binds {binds} · lowest fps {fps:0}";
+
+        BuildEffectsPage(canvas, view.GameObject);
     }
 
     sealed class AutoScroll : Behaviour

@@ -26,6 +26,7 @@ public sealed class GeneratedSpriteAtlas : IDisposable
     public GeneratedSpriteAtlas(FontSet fonts)
     {
         this.fonts = fonts;
+        Sprite.Released += Unload;
         // Every sprite the game asked for before the window opened is drawn at start-up.
         foreach (var s in SpriteCatalog.All) Get(s);
     }
@@ -34,12 +35,65 @@ public sealed class GeneratedSpriteAtlas : IDisposable
 
     public Region Get(Sprite sprite)
     {
+        if (sprite.Composition != null) return Composed(sprite);
         if (regions.TryGetValue(sprite.Name, out var r)) return r;
         var pixels = Paint(sprite);
         r = Pack(pixels.Extruded(Pad));
         r = r with { Rect = new Rectangle(r.Rect.X + Pad, r.Rect.Y + Pad, pixels.Width, pixels.Height) };
         regions[sprite.Name] = r;
         return r;
+    }
+
+    // Run-time pictures get a texture each, so releasing one frees its memory (atlas pages never shrink).
+    readonly Dictionary<Sprite, Texture2D> composed = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Textures held for run-time compositions (for checks).</summary>
+    public int ComposedCount => composed.Count;
+
+    Region Composed(Sprite sprite)
+    {
+        if (!composed.TryGetValue(sprite, out var tex))
+        {
+            if (sprite.IsReleased) return Get(Sprite.Get(""));
+            var pixels = Compose(sprite.Composition!);
+            var img = RL.GenImageColor(Math.Max(1, pixels.Width), Math.Max(1, pixels.Height), new Raylib_cs.Color(0, 0, 0, 0));
+            tex = RL.LoadTextureFromImage(img);
+            RL.UnloadImage(img);
+            if (pixels.Width > 0 && pixels.Height > 0) RL.UpdateTexture(tex, pixels.Rgba);
+            RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+            RL.SetTextureWrap(tex, TextureWrap.Clamp);
+            composed[sprite] = tex;
+        }
+        return new Region(tex, new Rectangle(0, 0, tex.Width, tex.Height));
+    }
+
+    /// <summary>Paints a composition on the CPU: each band copies the top rows of its painted source.</summary>
+    public PixelBuffer Compose(SpriteComposition c) => Compose(c, Paint);
+
+    public static PixelBuffer Compose(SpriteComposition c, Func<Sprite, PixelBuffer> paint)
+    {
+        var target = new PixelBuffer(c.Width, c.Height);
+        foreach (var band in c.Bands)
+        {
+            var src = band.Source.Composition is { } inner ? Compose(inner, paint) : paint(band.Source);
+            int rows = Math.Min(band.Rows, src.Height);
+            // Buffers run from the top; the band's Y counts from the bottom.
+            int top = c.Height - (band.Y + rows);
+            int cols = Math.Min(src.Width, c.Width - band.X);
+            if (cols <= 0) continue;
+            for (int k = 0; k < rows; k++)
+            {
+                int dy = top + k;
+                if (dy < 0 || dy >= c.Height) continue;
+                Array.Copy(src.Rgba, k * src.Width * 4, target.Rgba, (dy * c.Width + band.X) * 4, cols * 4);
+            }
+        }
+        return target;
+    }
+
+    void Unload(Sprite sprite)
+    {
+        if (composed.Remove(sprite, out var tex)) RL.UnloadTexture(tex);
     }
 
     PixelBuffer Paint(Sprite sprite)
@@ -115,6 +169,9 @@ public sealed class GeneratedSpriteAtlas : IDisposable
 
     public void Dispose()
     {
+        Sprite.Released -= Unload;
+        foreach (var t in composed.Values) RL.UnloadTexture(t);
+        composed.Clear();
         foreach (var p in pages) RL.UnloadTexture(p.Texture);
         pages.Clear();
         regions.Clear();

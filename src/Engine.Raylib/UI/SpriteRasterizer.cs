@@ -233,6 +233,77 @@ public static class SpriteRasterizer
                 Fill(b, p => Polygon(p, v), col);
                 break;
             }
+            case SpriteShape.Clock:
+                Fill(b, p => Circle(p, c, r - 2), Shade(col, 0.72f));
+                Fill(b, p => Circle(p, c, r - 9), col);
+                Fill(b, p => Circle(p, c, r - 17), Engine.Color.White);
+                Fill(b, p => MathF.Min(Segment(p, c, c + new Vector2(0, r * 0.52f), r * 0.07f),
+                    Segment(p, c, c + new Vector2(r * 0.36f, -r * 0.1f), r * 0.07f)), Engine.Color.FromRgba32(0x2B2F3AFF));
+                break;
+            case SpriteShape.Lock:
+            {
+                // Shackle as a ring cut off below its centre, body as a rounded box.
+                var top = c + new Vector2(0, h * 0.12f);
+                Fill(b, p => MathF.Max(MathF.Abs(Circle(p, top, r * 0.42f)) - r * 0.1f, top.Y - p.Y), Shade(col, 0.6f));
+                Fill(b, p => RoundBox(p, c - new Vector2(0, h * 0.14f), new Vector2(w * 0.36f, h * 0.26f), 10), Shade(col, 0.72f));
+                Fill(b, p => RoundBox(p, c - new Vector2(0, h * 0.12f), new Vector2(w * 0.36f - 5, h * 0.26f - 6), 7), col);
+                Fill(b, p => Circle(p, c - new Vector2(0, h * 0.1f), r * 0.1f), Shade(col, 0.45f));
+                break;
+            }
+            case SpriteShape.Spinner:
+                // A ring with a quarter left open, so that turning it shows.
+                Fill(b, p =>
+                {
+                    float ring = MathF.Abs(Circle(p, c, r * 0.78f)) - r * 0.12f;
+                    var q = p - c;
+                    return q.X > 0 && q.Y > 0 ? MathF.Max(ring, MathF.Min(q.X, q.Y)) : ring;
+                }, col);
+                break;
+            case SpriteShape.Hand:
+            {
+                // A pointing hand: the fingertip at the top left is the spot it points at.
+                var tip = new Vector2(w * 0.2f, h * 0.86f);
+                var knuckle = new Vector2(w * 0.44f, h * 0.5f);
+                Sdf hand = p => MathF.Min(MathF.Min(
+                    Segment(p, tip, knuckle, w * 0.1f),
+                    RoundBox(p, new Vector2(w * 0.6f, h * 0.34f), new Vector2(w * 0.24f, h * 0.2f), w * 0.12f)),
+                    Segment(p, new Vector2(w * 0.38f, h * 0.3f), new Vector2(w * 0.3f, h * 0.46f), w * 0.08f));
+                Fill(b, p => hand(p) - 3, Shade(col, 0.55f));
+                Fill(b, hand, col);
+                Fill(b, p => Segment(p, new Vector2(w * 0.52f, h * 0.3f), new Vector2(w * 0.7f, h * 0.3f), 1.5f), Shade(col, 0.7f));
+                break;
+            }
+            case SpriteShape.Avatar:
+            {
+                // Skin and hair vary with the name's hash so that neighbouring avatars differ.
+                uint hash = (uint)d.CornerRadius / 8;
+                var skins = new[] { 0xF6D2B0FFu, 0xE0A878FFu, 0xB87A4BFFu, 0x8A5A3AFFu };
+                var hairs = new[] { 0x2B2F3AFFu, 0x7A4A22FFu, 0xE8C15AFFu, 0xC0452EFFu, 0x9AA0A6FFu };
+                var skin = Engine.Color.FromRgba32(skins[hash % 4]);
+                var hair = Engine.Color.FromRgba32(hairs[(hash >> 3) % 5]);
+                var face = c - new Vector2(0, r * 0.06f);
+                Fill(b, p => Circle(p, c, r - 1), col);
+                Fill(b, p => RoundBox(p, c - new Vector2(0, r * 0.78f), new Vector2(r * 0.62f, r * 0.3f), r * 0.28f), Shade(col, 0.6f));
+                Fill(b, p => Circle(p, face + new Vector2(0, r * 0.1f), r * 0.5f), hair);
+                Fill(b, p => Circle(p, face, r * 0.44f), skin);
+                Fill(b, p => MathF.Max(Circle(p, face + new Vector2(0, r * 0.16f), r * 0.46f), face.Y + r * 0.2f - p.Y), hair);
+                var eye = Engine.Color.FromRgba32(0x2B2F3AFF);
+                Fill(b, p => Circle(p, face + new Vector2(-r * 0.16f, 0), r * 0.06f), eye);
+                Fill(b, p => Circle(p, face + new Vector2(r * 0.16f, 0), r * 0.06f), eye);
+                Fill(b, p => MathF.Max(MathF.Abs(Circle(p, face + new Vector2(0, -r * 0.06f), r * 0.2f)) - r * 0.035f, p.Y - (face.Y - r * 0.12f)), eye);
+                break;
+            }
+            case SpriteShape.AvatarFrame:
+                Fill(b, p => MathF.Max(Circle(p, c, r - 1), -Circle(p, c, r * 0.8f)), Shade(col, 0.7f));
+                Fill(b, p => MathF.Max(Circle(p, c, r - 4), -Circle(p, c, r * 0.8f + 3)), col);
+                int studs = 3 + (int)d.CornerRadius % 4 * 2;
+                for (int k = 0; k < studs; k++)
+                {
+                    float a = MathF.PI / 2 + k * MathF.Tau / studs;
+                    var at = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r * 0.9f;
+                    Fill(b, p => Circle(p, at, r * 0.1f), Lighten(col, 0.5f));
+                }
+                break;
             case SpriteShape.Icon:
                 PaintIcon(b, d.Shapes ?? Array.Empty<IconShape>());
                 break;

@@ -3,47 +3,83 @@ using Engine.Rendering;
 using Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using Material = Engine.Rendering.Material;
 
 namespace Engine.Raylib.UI;
 
 /// <summary>Draws the canvases' draw list: every graphic's triangles through rlgl, textured from the sprite atlas or the
 /// fonts, with a scissor for masked parts. It only reads the scene.</summary>
-public sealed class UIRenderer : IDisposable
+public sealed partial class UIRenderer : IDisposable
 {
     readonly FontSet fonts;
     readonly GeneratedSpriteAtlas atlas;
     uint boundTexture = uint.MaxValue;
     bool drawing;
-    Shader grayscale;
-    int grayscaleAmount = -1;
-    bool grayscaleTried;
+    Shader effects;
+    bool effectsTried, effectsValid;
+    int locAmount, locSwap, locClip, locShiny, locBand, locExtra, locShinyColor, locAtlasRect, locSpriteRect;
 
     public const string GrayscaleProperty = "_GrayscaleAmount";
+    public const string RedBlueSwapShader = "UI/RedBlueSwap";
 
-    const string GrayscaleShader = @"#version 330
+    // One shader for every UI look beyond plain drawing: grey-out, red-blue swap, the alpha clip of stencil writers and the
+    // shine band. The band runs across the sprite (not the atlas page): its texture rectangles come in as uniforms.
+    const string EffectsShader = @"#version 330
 in vec2 fragTexCoord;
 in vec4 fragColor;
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 uniform float amount;
+uniform float swapRB;
+uniform float alphaClip;
+uniform float shiny;
+uniform vec4 shinyBand;
+uniform vec4 shinyExtra;
+uniform vec4 shinyColor;
+uniform vec4 atlasRect;
+uniform vec4 spriteRect;
 out vec4 finalColor;
 void main()
 {
     vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+    if (alphaClip > 0.5 && c.a < 0.01) discard;
+    if (swapRB > 0.5) c.rgb = c.bgr;
+    if (shiny > 0.5)
+    {
+        vec2 p = vec2((fragTexCoord.x - atlasRect.x) / atlasRect.z, 1.0 - (fragTexCoord.y - atlasRect.y) / atlasRect.w);
+        p = (p - spriteRect.xy) / max(spriteRect.zw, vec2(1e-5));
+        float r = radians(shinyExtra.x);
+        vec2 dir = vec2(cos(r), sin(r));
+        float across = dot(p - 0.5, dir) / (abs(dir.x) + abs(dir.y)) + 0.5;
+        float w = max(shinyBand.y, 1e-4);
+        float centre = shinyBand.x * (1.0 + w) - 0.5 * w;
+        float n = clamp(1.0 - abs(across - centre) / (0.5 * w), 0.0, 1.0);
+        float band = smoothstep(0.0, max(shinyBand.z, 1e-4), n);
+        float lum = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+        float hl = shinyExtra.y * smoothstep(shinyExtra.z, shinyExtra.z + shinyExtra.w + 1e-4, lum);
+        c.rgb = min(c.rgb + shinyColor.rgb * shinyColor.a * band * shinyBand.w * (0.5 + 0.5 * hl), vec3(1.0));
+    }
     float l = dot(c.rgb, vec3(0.299, 0.587, 0.114));
     finalColor = vec4(mix(c.rgb, vec3(l), clamp(amount, 0.0, 1.0)), c.a);
 }";
 
-    /// <summary>The grey-out shader, made on first use; false where shaders are unavailable.</summary>
-    bool EnsureGrayscale()
+    /// <summary>The effects shader, made on first use; false where shaders are unavailable.</summary>
+    bool EnsureEffects()
     {
-        if (!grayscaleTried)
+        if (!effectsTried)
         {
-            grayscaleTried = true;
-            grayscale = RL.LoadShaderFromMemory(null, GrayscaleShader);
-            if (RL.IsShaderValid(grayscale)) grayscaleAmount = RL.GetShaderLocation(grayscale, "amount");
+            effectsTried = true;
+            effects = RL.LoadShaderFromMemory(null, EffectsShader);
+            effectsValid = RL.IsShaderValid(effects);
+            if (effectsValid)
+            {
+                int Loc(string n) => RL.GetShaderLocation(effects, n);
+                locAmount = Loc("amount"); locSwap = Loc("swapRB"); locClip = Loc("alphaClip"); locShiny = Loc("shiny");
+                locBand = Loc("shinyBand"); locExtra = Loc("shinyExtra"); locShinyColor = Loc("shinyColor");
+                locAtlasRect = Loc("atlasRect"); locSpriteRect = Loc("spriteRect");
+            }
         }
-        return grayscaleAmount >= 0;
+        return effectsValid;
     }
 
     public UIRenderer(FontSet fonts, GeneratedSpriteAtlas atlas)
@@ -55,6 +91,13 @@ void main()
     /// <summary>Triangles sent in the last frame (for the benchmark and logs).</summary>
     public int LastTriangleCount { get; private set; }
 
+    readonly record struct StencilState(int Ref, int Op, int Comp, int Colors, int Read, int Write)
+    {
+        public static StencilState Of(Material m) => new((int)m.GetFloat(StencilMaterial.StencilRef), (int)m.GetFloat(StencilMaterial.Operation),
+            (int)m.GetFloat(StencilMaterial.Comparison), (int)m.GetFloat(StencilMaterial.ColorMask),
+            (int)m.GetFloat(StencilMaterial.ReadMask), (int)m.GetFloat(StencilMaterial.WriteMask));
+    }
+
     public void Draw(World world, int screenWidth, int screenHeight)
     {
         if (!world.TryGetService<UISystem>(out var ui) || ui == null) return;
@@ -63,6 +106,8 @@ void main()
         Rlgl.DisableDepthTest();
         bool scissor = false;
         Engine.Rect currentClip = default;
+        StencilState? stencil = null;
+        bool stencilCleared = false;
         int tris = 0;
         var list = ui.DrawList;
         for (int i = 0; i < list.Length; i++)
@@ -71,7 +116,9 @@ void main()
             var g = it.Graphic;
             if (!it.Visible || g.IsDestroyed || !g.IsActiveAndEnabled) continue;
             var mult = it.ColorMultiplier;
-            if (mult.A <= 0.002f) continue;
+            if (mult.A <= 0.002f && !it.Pop) continue;
+            var mat = it.Pop ? g.PopMaterial : g.MaterialForRendering;
+            if (mat == null) continue;
             if (it.HasClip)
             {
                 if (it.Clip.Width <= 0 || it.Clip.Height <= 0) continue;
@@ -93,12 +140,34 @@ void main()
                 RL.EndScissorMode();
                 scissor = false;
             }
-            float grey = g.Material?.GetFloat(GrayscaleProperty) ?? 0;
-            if (grey > 0 && EnsureGrayscale())
+            StencilState? want = StencilMaterial.HasStencil(mat) && GlStencil.Available ? StencilState.Of(mat) : null;
+            if (want != stencil)
             {
                 Flush();
-                RL.BeginShaderMode(grayscale);
-                RL.SetShaderValue(grayscale, grayscaleAmount, grey, ShaderUniformDataType.Float);
+                Rlgl.DrawRenderBatchActive();
+                if (want is { } w)
+                {
+                    if (!stencilCleared) { GlStencil.ClearBuffer(); stencilCleared = true; }
+                    GlStencil.Set(w.Ref, w.Op, w.Comp, w.Colors, w.Read, w.Write);
+                }
+                else GlStencil.Reset();
+                stencil = want;
+            }
+            float grey = mat.GetFloat(GrayscaleProperty);
+            bool swap = mat.Shader == RedBlueSwapShader;
+            bool shiny = mat.Shader.Contains("Shiny", StringComparison.Ordinal) && MainPicture(g) != null;
+            bool clip = want != null && mat.GetFloat(StencilMaterial.AlphaClip) > 0;
+            if (mat.Shader == UIShaders.LightSweep && BeginLightSweep(g, mat))
+            {
+                tris += DrawGraphic(g, it.Camera, mult, screenHeight);
+                Flush();
+                RL.EndShaderMode();
+            }
+            else if ((grey > 0 || swap || shiny || clip) && EnsureEffects())
+            {
+                Flush();
+                RL.BeginShaderMode(effects);
+                SetUniforms(mat, g, grey, swap, shiny, clip);
                 tris += DrawGraphic(g, it.Camera, mult, screenHeight);
                 Flush();
                 RL.EndShaderMode();
@@ -107,10 +176,31 @@ void main()
         }
         Flush();
         if (scissor) RL.EndScissorMode();
+        if (stencil != null) { Rlgl.DrawRenderBatchActive(); GlStencil.Reset(); }
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         LastTriangleCount = tris;
+    }
+
+    void SetUniforms(Material mat, Graphic g, float grey, bool swap, bool shiny, bool clip)
+    {
+        void F(int loc, float v) { if (loc >= 0) RL.SetShaderValue(effects, loc, v, ShaderUniformDataType.Float); }
+        void V(int loc, Vector4 v) { if (loc >= 0) RL.SetShaderValue(effects, loc, v, ShaderUniformDataType.Vec4); }
+        F(locAmount, grey);
+        F(locSwap, swap ? 1 : 0);
+        F(locClip, clip ? 1 : 0);
+        F(locShiny, shiny ? 1 : 0);
+        if (!shiny) return;
+        V(locBand, new Vector4(mat.GetFloat("_ShinyLocation"), mat.GetFloat("_ShinyWidth"), mat.GetFloat("_ShinySoftness"), mat.GetFloat("_ShinyBrightness")));
+        V(locExtra, new Vector4(mat.GetFloat("_ShinyRotation"), mat.GetFloat("_ShinyHighlight"), mat.GetFloat("_HighlightThreshold"), mat.GetFloat("_HighlightSoftFactor")));
+        var c = mat.GetColor("_ShinyColor");
+        V(locShinyColor, new Vector4(c.R, c.G, c.B, c.A));
+        var region = atlas.Get(MainPicture(g)!);
+        var t = region.Texture;
+        V(locAtlasRect, new Vector4(region.Rect.X / t.Width, region.Rect.Y / t.Height, region.Rect.Width / t.Width, region.Rect.Height / t.Height));
+        var sr = mat.HasProperty("_SpriteText_Rect") ? mat.GetVector("_SpriteText_Rect") : new Vector4(0, 0, 1, 1);
+        V(locSpriteRect, sr);
     }
 
     void Flush()
@@ -140,7 +230,8 @@ void main()
         Texture2D spriteTex = default;
         Rectangle spriteRect = default;
         bool hasSprite = false;
-        if (!text && g.MainSprite is { } sprite)
+        var (uvScale, uvOffset) = MainTextureTransform(g.Material);
+        if (!text && MainPicture(g) is { } sprite)
         {
             var region = atlas.Get(sprite);
             spriteTex = region.Texture;
@@ -180,8 +271,9 @@ void main()
                 if (solid) Rlgl.TexCoord2f(0, 0);
                 else
                 {
-                    float u = (rect.X + v.UV0.X * rect.Width) / tex.Width;
-                    float w = (rect.Y + (1 - v.UV0.Y) * rect.Height) / tex.Height;
+                    var uv = v.UV0 * uvScale + uvOffset;
+                    float u = (rect.X + uv.X * rect.Width) / tex.Width;
+                    float w = (rect.Y + (1 - uv.Y) * rect.Height) / tex.Height;
                     Rlgl.TexCoord2f(u, w);
                 }
                 var world = Vector3.Transform(v.Position, m);
@@ -194,6 +286,7 @@ void main()
 
     public void Dispose()
     {
-        if (grayscaleAmount >= 0) RL.UnloadShader(grayscale);
+        if (effectsValid) RL.UnloadShader(effects);
+        DisposeLooks();
     }
 }

@@ -7,6 +7,9 @@ namespace Engine.Animation;
 public interface IAnimationEventReceiver
 {
     void OnAnimationEvent(string name, string? argument);
+
+    /// <summary>The whole event, with its time in the clip; receivers that need only the name keep the short form.</summary>
+    void OnAnimationEvent(in AnimationEvent e) => OnAnimationEvent(e.Name, e.Argument);
 }
 
 /// <summary>What an animator plays on a layer.</summary>
@@ -176,7 +179,7 @@ public sealed class Animator : Behaviour
         GameObject.GetComponents(receivers);
         foreach (var r in receivers)
         {
-            try { r.OnAnimationEvent(e.Name, e.Argument); }
+            try { r.OnAnimationEvent(e); }
             catch (Exception ex) { Debug.LogException(ex); }
         }
         receivers.Clear();

@@ -29,7 +29,71 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
     }
 
     /// <summary>Named look properties ("_GrayscaleAmount" greys the graphic out on the desktop); none draws plainly.</summary>
-    public Material? Material { get; set; }
+    public Material? Material
+    {
+        get => material;
+        set { if (material == value) return; material = value; SetMaterialDirty(); }
+    }
+    Material? material;
+
+    /// <summary>What a graphic without a material of its own is drawn with.</summary>
+    public static readonly Material DefaultMaterial = new("Default UI Material") { Shader = "UI/Default" };
+
+    [NonCloned] Material? renderMaterial, ownStencilMaterial;
+    [NonCloned] bool materialDirty = true;
+    [NonCloned] int renderBaseVersion = -1;
+    [NonCloned] int stencilDepth;
+    static readonly List<IMaterialModifier> materialModifierBuffer = new();
+    static readonly List<IStencilMask> stencilMaskBuffer = new();
+
+    /// <summary>Active stencil masks above this graphic (below its sorting canvas), as the UI system found them.</summary>
+    public int StencilDepth
+    {
+        get => stencilDepth;
+        internal set { if (stencilDepth == value) return; stencilDepth = value; SetMaterialDirty(); }
+    }
+
+    /// <summary>Makes the material be worked out again (a mask or effect above or on the graphic changed).</summary>
+    public void SetMaterialDirty() => materialDirty = true;
+
+    /// <summary>Set by a stencil mask: after the graphic's children, it is drawn once more with <see cref="PopMaterial"/>.</summary>
+    public bool PopInstruction { get; set; }
+    public Material? PopMaterial { get; set; }
+
+    /// <summary>The material the renderer draws with: the own (or default) material, tested against the stencil masks
+    /// above, then passed through the material modifiers on the object.</summary>
+    public Material MaterialForRendering
+    {
+        get
+        {
+            var baseMaterial = material ?? DefaultMaterial;
+            if (!materialDirty && renderMaterial != null && renderBaseVersion == baseMaterial.Version) return renderMaterial;
+            materialDirty = false;
+            var m = baseMaterial;
+            stencilMaskBuffer.Clear();
+            GameObject.GetComponents(stencilMaskBuffer);
+            bool ownMask = stencilMaskBuffer.Exists(x => x.MaskEnabled());
+            var previous = ownStencilMaterial;
+            ownStencilMaterial = null;
+            if (stencilDepth > 0 && !ownMask)
+            {
+                int bits = (1 << stencilDepth) - 1;
+                ownStencilMaterial = StencilMaterial.Add(m, bits, StencilOp.Keep, CompareFunction.Equal, ColorWriteMask.All, bits, 0);
+                m = ownStencilMaterial;
+            }
+            StencilMaterial.Remove(previous);
+            materialModifierBuffer.Clear();
+            GameObject.GetComponents(materialModifierBuffer);
+            foreach (var mod in materialModifierBuffer)
+            {
+                if (mod is Behaviour b && (!b.IsActiveAndEnabled || b.IsDestroyed)) continue;
+                try { m = mod.GetModifiedMaterial(m) ?? m; }
+                catch (Exception e) { Debug.LogException(e); }
+            }
+            renderBaseVersion = baseMaterial.Version;
+            return renderMaterial = m;
+        }
+    }
 
     /// <summary>Multiplied into the drawn colour by controls (button states); the set colour stays as it is.</summary>
     public Color Tint { get => tint; set => tint = value; }
@@ -65,9 +129,21 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
     {
         World.Current.Service<UISystem>();
         SetVerticesDirty();
+        SetMaterialDirty();
+    }
+
+    protected internal override void OnDisable()
+    {
+        StencilMaterial.Remove(ownStencilMaterial);
+        ownStencilMaterial = null;
+        renderMaterial = null;
+        SetMaterialDirty();
     }
 
     public void SetVerticesDirty() => verticesDirty = true;
+
+    /// <summary>Counts mesh rebuilds, so effects that edit the built mesh know when their edits were lost.</summary>
+    [NonCloned] public int MeshVersion { get; private set; }
 
     /// <summary>Marks the mesh and the surrounding layout for rebuilding.</summary>
     public void SetAllDirty()
@@ -83,6 +159,7 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
         if (!verticesDirty && r == meshRect) return mesh;
         verticesDirty = false;
         meshRect = r;
+        MeshVersion++;
         mesh.Clear();
         try
         {

@@ -54,8 +54,9 @@ public class Label : Graphic, ILayoutElement
         SetAllDirty();
     }
 
-    /// <summary>Set whenever a property changes the text's look; cleared by <see cref="ForceMeshUpdate"/>.</summary>
-    [NonCloned] public bool HavePropertiesChanged { get; private set; } = true;
+    /// <summary>Set whenever a property changes the text's look (or by a mesh effect that wants a fresh mesh); cleared by
+    /// <see cref="ForceMeshUpdate"/>.</summary>
+    [NonCloned] public bool HavePropertiesChanged { get; set; } = true;
 
     /// <summary>One visible character's quad in the mesh: its four vertices (bottom-left, top-left, top-right, bottom-right)
     /// start at <see cref="VertexIndex"/>.</summary>

@@ -25,6 +25,24 @@ public sealed class Sprite
     public float PixelsPerUnit { get; }
     public bool HasBorder => Border != Vector4.Zero;
 
+    /// <summary>For a picture made at run time from parts of other sprites: which rows go where. The renderer paints it
+    /// into a texture of its own on first use.</summary>
+    public SpriteComposition? Composition { get; init; }
+
+    /// <summary>Set once the sprite's texture was given back; a released sprite is not drawn again.</summary>
+    public bool IsReleased { get; private set; }
+
+    /// <summary>Frees what the renderer made for this sprite (run-time compositions); other sprites stay cached.</summary>
+    public void Release()
+    {
+        if (IsReleased) return;
+        IsReleased = true;
+        Released?.Invoke(this);
+    }
+
+    /// <summary>Raised when a sprite is released (the renderer unloads its texture).</summary>
+    public static event Action<Sprite>? Released;
+
     /// <summary>The picture's texture rectangle (xMin, yMin, xMax, yMax) in the sprite's own 0..1 space, which the renderer maps into its atlas.</summary>
     public Vector4 OuterUV => new(0, 0, 1, 1);
 
@@ -100,9 +118,10 @@ public static class SpriteCatalog
     }
 }
 
-public enum SpriteShape { Plain, RoundedPanel, RoundedButton, Circle, Coin, Heart, Star, Gem, Booster, Cross, Check, Arrow, Tile, Icon }
+public enum SpriteShape { Plain, RoundedPanel, RoundedButton, Circle, Coin, Heart, Star, Gem, Booster, Cross, Check, Arrow, Tile, Icon, Clock, Lock, Avatar, AvatarFrame, Hand, Spinner }
 
 /// <summary>How a generated sprite looks: a shape, a colour, a glyph. Derived from the name only, so a name is always the same picture.</summary>
+/// <remarks>Shapes without corners (avatars, frames) use <c>CornerRadius</c> as their variant number.</remarks>
 public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, string Glyph, Vector2 Size, Vector4 Border, float CornerRadius)
 {
     /// <summary>The flat shapes of an <see cref="SpriteShape.Icon"/> design (a model's front view), in icon space 0..1.</summary>
@@ -146,10 +165,18 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
         bool Has(params string[] words) => words.Any(n.Contains);
 
         if (n.Length == 0) return new(SpriteShape.Plain, Color.White, "", new(8, 8), Vector4.Zero, 0);
+        // Player looks: a face per avatar, a ring per frame ("Frame_3"), each its own colour.
+        if (n.StartsWith("avatar_", StringComparison.Ordinal)) return new(SpriteShape.Avatar, palette[Hash(name) % (uint)palette.Length], "", icon, Vector4.Zero, Hash(name) % 1000);
+        if (n.StartsWith("frame_", StringComparison.Ordinal) && n.Length > 6 && char.IsDigit(n[6]))
+            return new(SpriteShape.AvatarFrame, palette[(Hash(name) >> 4) % (uint)palette.Length], "", icon, Vector4.Zero, Hash(name) % 1000);
         if (Has("coin", "gold")) return new(SpriteShape.Coin, Own(0xF5C542FF), "$", icon, Vector4.Zero, 0);
         if (Has("heart", "life", "lives")) return new(SpriteShape.Heart, Own(0xE5534BFF), "", icon, Vector4.Zero, 0);
         if (Has("star")) return new(SpriteShape.Star, Own(0xF5C542FF), "", icon, Vector4.Zero, 0);
         if (Has("gem", "diamond")) return new(SpriteShape.Gem, Own(0x4FC3F7FF), "", icon, Vector4.Zero, 0);
+        if (Has("spinner", "loading_ring")) return new(SpriteShape.Spinner, Own(0xFFFFFFFF), "", icon, Vector4.Zero, 0);
+        if (Has("hand", "finger", "pointer")) return new(SpriteShape.Hand, Own(0xF5C542FF), "", icon, Vector4.Zero, 0);
+        if (Has("clock", "timer", "hourglass")) return new(SpriteShape.Clock, Own(0xF2A33AFF), "", icon, Vector4.Zero, 0);
+        if (Has("lock") && !Has("unlock", "block")) return new(SpriteShape.Lock, Own(0xF5C542FF), "", icon, Vector4.Zero, 0);
         if (Has("close")) return new(SpriteShape.Cross, Own(0xE5534BFF), "", new(96, 96), Vector4.Zero, 0);
         if (Has("check", "tick", "mark")) return new(SpriteShape.Check, Own(0x45C46AFF), "", new(96, 96), Vector4.Zero, 0);
         if (Has("arrow")) return new(SpriteShape.Arrow, color, "", new(96, 96), Vector4.Zero, 0);
@@ -182,3 +209,23 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
         return "?";
     }
 }
+
+/// <summary>A picture stacked from whole-width bands of other sprites, each band the top rows of its source.
+/// Positions count in pixels from the picture's bottom-left.</summary>
+public sealed class SpriteComposition
+{
+    readonly List<SpriteBand> bands = new();
+
+    public SpriteComposition(int width, int height) { Width = width; Height = height; }
+
+    public int Width { get; }
+    public int Height { get; }
+    public IReadOnlyList<SpriteBand> Bands => bands;
+
+    /// <summary>Copies the top <paramref name="rows"/> rows of <paramref name="source"/> so that they end at
+    /// <paramref name="y"/> + rows from the bottom.</summary>
+    public void Add(Sprite source, int rows, int x, int y) => bands.Add(new SpriteBand(source, rows, x, y));
+}
+
+/// <summary>One band of a <see cref="SpriteComposition"/>: the top <see cref="Rows"/> rows of the source at (X, Y) from the bottom.</summary>
+public readonly record struct SpriteBand(Sprite Source, int Rows, int X, int Y);

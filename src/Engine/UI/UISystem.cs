@@ -18,6 +18,9 @@ public struct DrawItem
     public bool HasClip;
     /// <summary>Screen-space clip rectangle (pixels, origin bottom-left) when <see cref="HasClip"/>.</summary>
     public Rect Clip;
+    /// <summary>A stencil mask's second draw after its children, with its pop material: it takes its bit back out.
+    /// Never hit by pointers.</summary>
+    public bool Pop;
 
     /// <summary>The colour the renderer multiplies into the graphic's vertex colours.</summary>
     public readonly Color ColorMultiplier
@@ -58,6 +61,7 @@ public sealed class UISystem : IWorldService
         public bool Blocks, Interactable, HasClip;
         public Rect Clip;
         public Camera? Camera;
+        public int StencilDepth;
     }
 
     public void Attach(World w)
@@ -154,7 +158,7 @@ public sealed class UISystem : IWorldService
             foreach (var it in b.Items)
             {
                 if (count == items.Length) Array.Resize(ref items, items.Length * 2);
-                it.Graphic.Depth = count;
+                if (!it.Pop) it.Graphic.Depth = count;
                 items[count++] = it;
             }
         }
@@ -199,12 +203,14 @@ public sealed class UISystem : IWorldService
         Graphic? graphic = null;
         RectMask? mask = null;
         Canvas? canvas = null;
+        bool stencilMask = false;
         for (int i = 0; i < comps.Count; i++)
         {
             switch (comps[i])
             {
                 case Graphic g when graphic == null && g.IsActiveAndEnabled: graphic = g; break;
                 case RectMask m when m.IsActiveAndEnabled: mask = m; break;
+                case IStencilMask sm when sm.MaskEnabled(): stencilMask = true; break;
                 case Canvas cv when cv.IsActiveAndEnabled: canvas = cv; break;
                 case CanvasGroup cg when cg.IsActiveAndEnabled:
                     if (cg.IgnoreParentGroups) { s.Alpha = cg.Alpha; s.Blocks = cg.BlocksRaycasts; s.Interactable = cg.Interactable; }
@@ -216,10 +222,13 @@ public sealed class UISystem : IWorldService
         if (!isBatchRoot && canvas != null && canvas.OverrideSorting)
         {
             batch = NewBatch(canvas);
+            s.StencilDepth = 0;
         }
+        DrawItem drawn = default;
         if (graphic != null)
         {
-            batch.Items.Add(new DrawItem
+            graphic.StencilDepth = s.StencilDepth;
+            batch.Items.Add(drawn = new DrawItem
             {
                 Graphic = graphic,
                 Canvas = batch.Canvas,
@@ -238,8 +247,14 @@ public sealed class UISystem : IWorldService
             s.Clip = s.HasClip ? s.Clip.Intersect(r) : r;
             s.HasClip = true;
         }
+        if (stencilMask && graphic != null) s.StencilDepth++;
         var children = t.ChildList;
         for (int i = 0; i < children.Count; i++) Visit(children[i], s, batch, false);
+        if (stencilMask && graphic != null && graphic.PopInstruction)
+        {
+            drawn.Pop = true;
+            batch.Items.Add(drawn);
+        }
     }
 
     /// <summary>Every graphic under the screen point that accepts hits, topmost first.</summary>
@@ -249,7 +264,7 @@ public sealed class UISystem : IWorldService
         {
             ref var it = ref items[i];
             var g = it.Graphic;
-            if (!it.BlocksRaycasts || g.IsDestroyed || !g.IsActiveAndEnabled || !g.RaycastTarget) continue;
+            if (it.Pop || !it.BlocksRaycasts || g.IsDestroyed || !g.IsActiveAndEnabled || !g.RaycastTarget) continue;
             if (it.HasClip && !it.Clip.ContainsInclusive(screenPoint)) continue;
             if (!g.Raycast(screenPoint, it.Camera)) continue;
             RectTransformUtility.ScreenPointToWorldPointInRectangle(g.RectTransform, screenPoint, it.Camera, out var world);

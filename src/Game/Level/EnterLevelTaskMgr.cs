@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.Logic;
 using Quarrybell.UI;
 using Quarrybell.MainGame;
 using UlvoSdk.Utils.Timer;
@@ -170,14 +171,18 @@ public class EnterLevelTaskMgr : LevelTaskScheduler
     public void AddIntroTasks() => QueueLockGridTask();
 }
 
-/// <summary>What the entry tasks ask of the running events and of board effects that live elsewhere. The
-/// owning controllers set these; unset, no Ultra Thunder charge is full, no fossil event runs and the effects do nothing.</summary>
+/// <summary>What the entry tasks ask of the running events and of board effects that live elsewhere. By default they ask
+/// the hub's Ultra Thunder and fossil controllers; tests put their own answers in.</summary>
 public static class LevelEntryHooks
 {
-    public static Func<bool> IsUltraThunderReady { get; set; } = () => false;
-    public static Func<bool> IsFossilInActivity { get; set; } = () => false;
+    public static Func<bool> IsUltraThunderReady { get; set; } = UltraThunderReady;
+    public static Func<bool> IsFossilInActivity { get; set; } = FossilInActivity;
     /// <summary>The fossil event's pickaxe models (model id -> count).</summary>
-    public static Func<Dictionary<int, int>> GetPickModels { get; set; } = () => new Dictionary<int, int>();
+    public static Func<Dictionary<int, int>> GetPickModels { get; set; } = FossilPickModels;
+
+    static bool UltraThunderReady() => GameCtrl.Instance?.UltraThunderCtrl is { } u && u.IsUnlocked() && u.IsProgressFull();
+    static bool FossilInActivity() => GameCtrl.Instance?.FossilFrenzyCtrl?.IsInActivity() ?? false;
+    static Dictionary<int, int> FossilPickModels() => GameCtrl.Instance?.FossilFrenzyCtrl?.GetPickModels() ?? new Dictionary<int, int>();
     /// <summary>Opens the pre-booster view, which posts the two Ultra Thunder events.</summary>
     public static Action OpenPreBoosterView { get; set; } = OpenPreBoosterThroughUI;
     public static Action<LevelSceneCtrl> UltraThunderStrike { get; set; } = CastUltraThunder;
@@ -197,9 +202,9 @@ public static class LevelEntryHooks
 
     public static void Reset()
     {
-        IsUltraThunderReady = () => false;
-        IsFossilInActivity = () => false;
-        GetPickModels = () => new Dictionary<int, int>();
+        IsUltraThunderReady = UltraThunderReady;
+        IsFossilInActivity = FossilInActivity;
+        GetPickModels = FossilPickModels;
         OpenPreBoosterView = OpenPreBoosterThroughUI;
         BaffleSide = SideOf;
         UltraThunderStrike = CastUltraThunder;

@@ -83,6 +83,7 @@ public class LevelSceneBottomView : UINodeBase
         AddButtonListener("RechargeBoosterIcon", OnClickRechargeBooster);
         LoadMeters();
         comboDurations = ReadComboDurations();
+        AddButtonListener("DebugTargetBtn", OnClickDebugTarget);
         var comboTemplate = hud.GetNode("LevelScene2D_Combo");
         if (comboTemplate != null)
         {
@@ -157,8 +158,18 @@ public class LevelSceneBottomView : UINodeBase
         if (comboRoutine != null) { StopCoroutine(comboRoutine); comboRoutine = null; }
         SetupRechargeBooster(isBonus);
         ResetCombo();
-        GetNode("DebugTargetBtn")?.SetActive(false);
+        GetNode("DebugTargetBtn")?.SetActive(IsDebugTargetButtonOn());
         GetNode("BottomUIBG")?.SetActive(CurrentLevel() > 2);
+    }
+
+    /// <summary>The developer's "no target" button: debug builds only, while its developer option is on.</summary>
+    bool IsDebugTargetButtonOn() => LevelSceneUI.IsDebugBuild() && hud.PlayCtrl?.IsNoTargetBtn == true;
+
+    /// <summary>Sends a triple to the bar as the magnifier would, without spending one.</summary>
+    public void OnClickDebugTarget()
+    {
+        if (!IsDebugTargetButtonOn() || Board is not { isGameOver: false } b) return;
+        b.Grids.AutoCollectJunk();
     }
 
     int CurrentLevel() => hud.PlayCtrl?.GetCurrentLevelId() ?? hud.levelId;

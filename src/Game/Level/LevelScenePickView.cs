@@ -21,8 +21,8 @@ public class LevelScenePickView : Behaviour, IEventObserver
     public int LeftSeconds = 30;
     public bool IsPaused { get; set; }
 
-    /// <summary>The shovel time of the fossil event; the event does not exist yet.</summary>
-    public static Func<int> ShovelTime { get; set; } = () => 30;
+    /// <summary>The shovel time of the fossil event (its controller's, 30 s without one).</summary>
+    public static Func<int> ShovelTime { get; set; } = () => Quarrybell.Logic.GameCtrl.Instance?.FossilFrenzyCtrl?.ShovelTime ?? 30;
 
     public void Init(LevelSceneCtrl ctrl)
     {

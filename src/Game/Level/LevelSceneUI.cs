@@ -10,6 +10,7 @@ using Quarrybell.Logic;
 using Quarrybell.MainGame;
 using Quarrybell.Platform;
 using Quarrybell.UI;
+using UlvoSdk;
 using UlvoSdk.Event;
 using UlvoSdk.Utils;
 
@@ -117,6 +118,8 @@ public partial class LevelSceneUI : UIViewBase
         app?.AddFocusListener(_ => { });
         guideCtrl = new LevelSceneGuideCtrl(this);
         InitCounters();
+        // A developer batch runs from level to level through the lobby without its pop-ups.
+        Lobby.LobbyLinks.IsAutoPlay = () => !IsDestroyed && (isAutoPlay || isScreenShot);
     }
 
     Transform? Find(string path) => Transform.Find(path);
@@ -221,6 +224,7 @@ public partial class LevelSceneUI : UIViewBase
         record.rv_slot = data.ExtraRVSlot ? 1 : 0;
         record.difficulty = (int)data.Difficulty;
         record.lockGridNum = data.Difficulty == EmLevelDifficulty.LockGrid && data.LockGridType > 0 ? data.LockGridType.ToString() : "";
+        record.canAddCrown = GameCtrl.Instance?.EliteTournamentCtrl?.GetCrownsIfJoined(data.Difficulty) ?? 0;
         board.StartLevel(preBoosters);
         downUI?.SetupForLevel(board.isBonus);
         GetNode("PauseButton")?.SetActive(levelId is not (1 or 2));
@@ -231,6 +235,7 @@ public partial class LevelSceneUI : UIViewBase
         idText?.SetActive(levelId != 1);
         SetLocalizedText("LevelIDText", levelId.ToString());
         if (isAutoPlay) StartCoroutine(AutoPlayRoutine());
+        else if (isScreenShot) StartCoroutine(ScreenshotRoutine());
         tutorialStartFlags |= 2;
         guideCtrl.GetLevelStartGate(levelId, false, out _);
         if (guideCtrl.Phase != LevelGuidePhase.EnterLevel) TryStartLevelTutorial();
@@ -291,6 +296,7 @@ public partial class LevelSceneUI : UIViewBase
                 preBoosters = message.Body as Dictionary<int, int>;
                 StartLevel(!string.IsNullOrEmpty(message.Type));
                 playCtrl?.TakeComboForLevel();
+                GameCtrl.Instance?.GoldenPassCtrl?.OnLevelStart();
                 break;
             case "game.again":
                 ShowView(UIViewId.LevelLoadingMask, null);
@@ -318,25 +324,27 @@ public partial class LevelSceneUI : UIViewBase
                     TryStartLevelTutorial();
                 }
                 break;
+            case "shop_reward_cloe":
+                playCtrl?.ResetStuckCounts();
+                break;
             case "HelpshiftMessageUpdate":
                 RefreshSupportRedDot();
                 break;
+            case "SHOVEL_TIME_FINISH_Fossil":
+                match3DCtrl?.OnFossilShovelTimeFinish();
+                break;
             case "changeLevelLeftTime_RUVorurov":
-                if (IsDebugBuild && message.Body is int v) DebugSetLeftSeconds(v);
+                if (IsDebugBuild() && message.Body is int v) DebugSetLeftSeconds(v);
                 break;
             case "enter_maingame_RUVorurov":
-                if (IsDebugBuild) DebugRestartLevel();
+                if (IsDebugBuild()) DebugRestartLevel();
                 break;
+            // "get_grid_cell_RUVorurov" is answered by the played board itself.
         }
     }
 
-    /// <summary>The developer cheats answer only in debug builds.</summary>
-    public static bool IsDebugBuild { get; set; } =
-#if DEBUG
-        true;
-#else
-        false;
-#endif
+    /// <summary>The developer cheats answer only in debug builds: the build settings' debug flag, as the back door.</summary>
+    public static Func<bool> IsDebugBuild { get; set; } = () => BuildSettings.IsDebug;
 
     // ---- level end and the board switch ----
 
@@ -382,7 +390,8 @@ public partial class LevelSceneUI : UIViewBase
             match3DCtrl = spareBoard;
             spareBoard = null;
             LoadBoard(SpareBoardName, levelId, SetupSpareBoard);
-            // The boards carry no extra difficulty models yet, so there is nothing to drop for a retry.
+            nextBoard?.DropExtraModels();
+            match3DCtrl?.DropExtraModels();
         }
         if (match3DCtrl == null) boardReady = false;
         isWin = false;
@@ -465,9 +474,21 @@ public partial class LevelSceneUI : UIViewBase
     public bool IsGameOver() => match3DCtrl?.isGameOver ?? false;
     public Dictionary<int, int>? DicMysteryBoxes => match3DCtrl?.DicMysteryBoxes;
 
+    /// <summary>A screenshot batch asked for on the command line; it starts once the first level is shown.</summary>
+    public static (int From, int To)? PendingScreenshotBatch { get; set; }
+
+    void StartPendingBatch()
+    {
+        if (PendingScreenshotBatch is not { } batch || !boardReady || match3DCtrl is not { isSceneReady: true } || playCtrl == null) return;
+        PendingScreenshotBatch = null;
+        if (!IsDebugBuild()) { LogUtil.Warning("LevelSceneUI: the screenshot batch runs only in debug builds"); return; }
+        playCtrl.DebugScreenshotLevels(batch.From, batch.To);
+    }
+
     protected override void Update()
     {
         if (loadFinished && finishRamp < 1f) finishRamp = MathF.Min(1f, finishRamp + Time.DeltaTime);
+        StartPendingBatch();
         guideCtrl?.FollowTarget();
         CheckTimeOut();
     }
@@ -484,10 +505,70 @@ public partial class LevelSceneUI : UIViewBase
         }
     }
 
+    /// <summary>Plays the developer's hand-written level (id -1) on a board of its own.</summary>
     public void DebugRestartLevel()
     {
-        // Needs the developer custom level, which the level progression does not offer yet.
-        LogUtil.Warning("LevelSceneUI: no developer custom level to restart into");
+        if (playCtrl == null || playCtrl.GetLevelData(-1) == null)
+        {
+            LogUtil.Warning("LevelSceneUI: no developer custom level to restart into");
+            return;
+        }
+        boardReady = false;
+        guideCtrl.ResetTutorial();
+        match3DCtrl?.CloseScene();
+        match3DCtrl = null;
+        loadedBoardCount = 2;
+        levelId = -1;
+        LoadBoard(MainBoardName, -1, SetupMainBoard);
+        StartLevel(false);
+    }
+
+    /// <summary>Starts a developer batch from the player's current level (set to the start by the caller) up to endId.</summary>
+    public bool DebugStartLevelRange(int startId, int endId)
+    {
+        if (startId <= 0 || endId < startId) return false;
+        this.endId = endId;
+        guideCtrl.ResetTutorial();
+        match3DCtrl?.CloseScene();
+        boardReady = false;
+        match3DCtrl = null;
+        nextBoard?.CloseScene();
+        spareBoard?.CloseScene();
+        nextBoard = spareBoard = null;
+        LoadBoards();
+        StartLevel(false);
+        return true;
+    }
+
+    public void DebugAutoPlayLevels(int startId, int endId)
+    {
+        isAutoPlay = DebugStartLevelRange(startId, endId);
+        if (isAutoPlay) Properties?.SetItemCount(Hint, 10000000);
+    }
+
+    public void DebugScreenshotLevels(int startId, int endId) => isScreenShot = DebugStartLevelRange(startId, endId);
+
+    public const string ScreenshotFolder = "LevelScreenShot";
+
+    /// <summary>Where a batch picture of a level goes: the player's data folder.</summary>
+    public static string ScreenshotPath(int level) => Path.Combine(Application.PersistentDataPath, ScreenshotFolder, level + ".png");
+
+    IEnumerator ScreenshotRoutine()
+    {
+        yield return new WaitForSeconds(2f);
+        yield return CaptureScreenRoutine();
+        isWin = true;
+        playCtrl?.WinLevel();
+        FireEvent("enter_home");
+        if (levelId == endId) isScreenShot = false;
+    }
+
+    IEnumerator CaptureScreenRoutine()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        // The desktop host writes the whole window at the end of the frame; headless there is no picture.
+        Quarrybell.Screenshots.CaptureScreen.Capture?.Invoke(ScreenshotPath(levelId));
+        yield return WaitForEndOfFrame.Instance;
     }
 
     // ---- single-board play (tests and the board demo) ----

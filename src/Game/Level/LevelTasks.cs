@@ -181,12 +181,15 @@ public sealed class PreBoosterModelTask : LevelTask
         foreach (var (address, list) in objects)
         {
             if (!itemConfigs.TryGetValue(address, out var config)) continue;
+            propertyConfigs.TryGetValue(address, out var prop);
             foreach (var go in list)
             {
                 go.Transform.SetParent(b.Transform, true);
+                // An item cell: tapped on the board it fires its booster instead of going to the bar.
+                var cell = go.GetComponent<LevelSceneCell>() ?? go.AddComponent<LevelSceneCellItem>();
+                if (cell is LevelSceneCellItem item && prop != null) item.Init(prop, config, b);
                 var (zMin, zMax) = garage ? GarageZRange(b, height) : (b.maxZ.X, b.maxZ.Y);
                 go.Transform.Position = new Vector3(LevelSceneCtrl.Range(b.maxX.X, b.maxX.Y), height, LevelSceneCtrl.Range(zMin, zMax));
-                var cell = go.GetComponent<LevelSceneCell>() ?? go.AddComponent<LevelSceneCell>();
                 b.SetupSpawnedCell(cell, config);
                 cell.CellType = EmLevelSceneCellType.Item;
             }

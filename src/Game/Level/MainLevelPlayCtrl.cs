@@ -5,6 +5,7 @@ using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Logic;
+using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 
@@ -555,6 +556,25 @@ public partial class MainLevelPlayCtrl : FeatureCtrlBase
         saveData.ActualLevelId = level > GetLevelCount() ? GetLevelCount() + 1 : level;
         saveData.BonusLevelIds.Clear();
         Dirty();
+    }
+
+    /// <summary>Plays levels startId to endId one after another, each won by hints.</summary>
+    public void DebugAutoPlayLevels(int startId, int endId) { if (DebugBatchHud(startId, endId) is { } hud) hud.DebugAutoPlayLevels(startId, endId); }
+
+    /// <summary>Shows levels startId to endId one after another and saves a picture of each.</summary>
+    public void DebugScreenshotLevels(int startId, int endId) { if (DebugBatchHud(startId, endId) is { } hud) hud.DebugScreenshotLevels(startId, endId); }
+
+    LevelSceneUI? DebugBatchHud(int startId, int endId)
+    {
+        var hud = UIManager.Instance?.GetSonMember(UIViewId.LevelScene2D, "LevelScene2D")?.GetComponent<LevelSceneUI>()
+                  ?? UIManager.Instance?.GetView(UIViewId.LevelScene2D) as LevelSceneUI;
+        if (hud == null) return null;
+        if (startId > 0 && endId >= startId)
+        {
+            saveData.CurrLevelId = saveData.ActualLevelId = startId;
+            Dirty();
+        }
+        return hud;
     }
 
     /// <summary>A hand-written level (model:n pairs) under id -1, started through the developer event.</summary>

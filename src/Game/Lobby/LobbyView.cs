@@ -238,7 +238,8 @@ public sealed class CommonLoadingView : Behaviour
     {
         get
         {
-            if (instance == null || instance.IsDestroyed) instance = GameObject.Find(Path)?.GetComponent<CommonLoadingView>();
+            if (instance == null || instance.IsDestroyed)
+                instance = (GameObject.Find(Path) ?? UIManager.Instance?.TipsUI?.Find("NetLoadingPrefab")?.GameObject)?.GetComponent<CommonLoadingView>();
             return instance;
         }
     }

@@ -3,6 +3,8 @@ using System.Numerics;
 using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.Features;
+using Quarrybell.Logic;
 using Quarrybell.Player;
 
 namespace Quarrybell.MainGame;
@@ -15,6 +17,10 @@ public partial class LevelSceneCtrl
     public readonly Dictionary<string, int> itemConfigs = new();
     public readonly Dictionary<int, int> ExtraModelIds = new();
     public int treasureCount;
+    /// <summary>The clover-treasure season current at set-up, or none.</summary>
+    public TreasureEventSessionConfig? treasureSession;
+    /// <summary>The clover-treasure controller (none in a bare board).</summary>
+    public static Func<CloverTreasureCtrl?> CloverTreasure { get; set; } = () => GameCtrl.Instance?.CloverTreasureCtrl;
     /// <summary>The running escape event is at its junk stage; its controller sets this.</summary>
     public static Func<bool> IsAlienEscapeJunkStage { get; set; } = () => false;
     /// <summary>The star-rush event's easy mode applies to this level; its controller sets this.</summary>
@@ -160,9 +166,19 @@ public partial class LevelSceneCtrl
             map[address] = map.GetValueOrDefault(address) + count;
         }
         Add(LevelSceneCellItem.Coin, levelData.Coins);
-        treasureCount = levelData.Clovers;
-        Add(LevelSceneCellItem.Clover, treasureCount);
-        if (treasureCount > 0) treasureCells.Clear();
+        treasureCount = treasureSession != null ? PickCloverCount() : levelData.Clovers;
+        if (treasureCount > 0)
+        {
+            var model = CloverModel(treasureSession);
+            if (model != null)
+            {
+                var address = AddressOf(model);
+                modelConfigs[address] = model;
+                itemConfigs[address] = LevelSceneCellItem.Clover;
+                map[address] = map.GetValueOrDefault(address) + treasureCount;
+            }
+            treasureCells.Clear();
+        }
         if (map.Count == 0) { itemLoadProgress = 1; OnItemsLoaded(new Dictionary<string, List<GameObject>>(), new List<object>()); return; }
         LoadObjectsAsync(map, OnItemsLoaded, p => itemLoadProgress = p);
     }
@@ -179,11 +195,91 @@ public partial class LevelSceneCtrl
                 var cell = go.GetComponent<LevelSceneCellItem>() ?? go.AddComponent<LevelSceneCellItem>();
                 cell.InitItem(itemId, config, this);
                 SetupSpawnedCell(cell, config);
-                cell.CellType = EmLevelSceneCellType.Item;
                 if (itemId == LevelSceneCellItem.Clover) treasureCells.Add(cell);
             }
         }
         SettleCells();
+    }
+
+    /// <summary>The clover's model: the season's own, else the item table's.</summary>
+    LevelItemConfig? CloverModel(TreasureEventSessionConfig? session)
+    {
+        int id = session?.ModelId ?? PropertyConfigMgr.GetConfig(LevelSceneCellItem.Clover).ModelID;
+        var model = mainLevelPlayCtrl.GetLevelItemConfig(id);
+        if (model == null) Debug.LogError($"no model configuration for clover model {id}");
+        return model;
+    }
+
+    /// <summary>Makes a loaded object a clover item cell lying at <paramref name="position"/> with a live body.</summary>
+    LevelSceneCellItem MakeCloverCell(GameObject go, LevelItemConfig model, Vector3 position)
+    {
+        go.Transform.SetParent(Transform, false);
+        go.Transform.LocalRotation = Quaternion.Identity;
+        go.Transform.LocalScale = Vector3.One;
+        var cell = go.GetComponent<LevelSceneCellItem>() ?? go.AddComponent<LevelSceneCellItem>();
+        cell.InitItem(LevelSceneCellItem.Clover, model, this);
+        go.Transform.Position = position;
+        SetupSpawnedCell(cell, model);
+        cell.isScene = true;
+        mainGameUI?.guideCtrl?.AddGuideCell(cell.Transform);
+        cell.SetKinematic(false);
+        return cell;
+    }
+
+    /// <summary>At start: the treasure may have ended or moved to a new season since the preload.</summary>
+    public void RefreshTreasureCells()
+    {
+        var ctrl = CloverTreasure();
+        if (ctrl != null && ctrl.IsAllRewardsClaimed())
+        {
+            if (treasureCount < 1) return;
+            foreach (var c in treasureCells.ToList()) RemoveCell(c, true);
+            DropTreasureModel();
+            treasureCells.Clear();
+            return;
+        }
+        var session = ctrl?.GetSessionConfig();
+        if (session == null || treasureCount < 1 || (treasureSession != null && treasureSession.Season == session.Season)) return;
+        var positions = new List<Vector3>();
+        foreach (var c in treasureCells.ToList())
+        {
+            positions.Add(c.Transform.Position);
+            RemoveCell(c, true);
+        }
+        DropTreasureModel();
+        treasureCells.Clear();
+        treasureSession = session;
+        var model = CloverModel(session);
+        if (model == null || positions.Count == 0) return;
+        LoadObjectsAsync(new Dictionary<string, int> { [AddressOf(model)] = positions.Count }, (objs, handles) =>
+        {
+            AddLoadHandles(handles);
+            int i = 0;
+            foreach (var go in objs.Values.SelectMany(l => l))
+                treasureCells.Add(MakeCloverCell(go, model, positions[Math.Min(i++, positions.Count - 1)]));
+        }, null);
+    }
+
+    void DropTreasureModel()
+    {
+        if (treasureCells.Count > 0) cellManager.RemoveModel(treasureCells[0].ModelId);
+    }
+
+    /// <summary>Level 11 always gets three clovers on top of the pile, with or without a treasure season.</summary>
+    public void DropLevelTreasure()
+    {
+        if (mainGameUI == null || mainGameUI.levelId != 11) return;
+        pileTopHeight += 1;
+        treasureSession = CloverTreasure()?.GetSessionConfig();
+        var model = CloverModel(treasureSession);
+        if (model == null) return;
+        float top = pileTopHeight;
+        LoadObjectsAsync(new Dictionary<string, int> { [AddressOf(model)] = 3 }, (objs, handles) =>
+        {
+            AddLoadHandles(handles);
+            foreach (var go in objs.Values.SelectMany(l => l))
+                treasureCells.Add(MakeCloverCell(go, model, new Vector3(Range(maxX.X, maxX.Y), top, Range(maxZ.X, maxZ.Y))));
+        }, null);
     }
 
     /// <summary>A weighted clover count from a "count,weight;count,weight" list by the level type.</summary>
@@ -222,11 +318,24 @@ public partial class LevelSceneCtrl
 
     // ---- extra model set ----
 
+    bool extraModelsDropped;
+
+    /// <summary>A retry board goes without the difficulty's extra models: those on the board leave it, and a board
+    /// that has not loaded them yet never will.</summary>
+    public void DropExtraModels()
+    {
+        if (extraModelsDropped) return;
+        extraModelsDropped = true;
+        foreach (var id in ExtraModelIds.Keys)
+            foreach (var c in GetCellsByModel<LevelSceneCellBase>(id)?.ToList() ?? new()) RemoveCell(c, true);
+        ExtraModelIds.Clear();
+    }
+
     public void LoadExtraModelSet()
     {
         ExtraModelIds.Clear();
         if (mainLevelPlayCtrl.ExtraModelSet < 1) { RunSpecialContentChain(); return; }
-        var ids = mainLevelPlayCtrl.GetExtraModels(cellManager.mainGameCells.Keys.ToList());
+        var ids = extraModelsDropped ? new List<int>() : mainLevelPlayCtrl.GetExtraModels(cellManager.mainGameCells.Keys.ToList());
         var map = new Dictionary<string, int>();
         foreach (var id in ids)
         {
@@ -288,6 +397,7 @@ public partial class LevelSceneCtrl
     {
         if (IsGarageLevel()) return;
         LiftTargets();
+        DropLevelTreasure();
         RaiseAllCells();
         LiftJunk();
     }
@@ -343,9 +453,6 @@ public partial class LevelSceneCtrl
                     cell.Init(cfg.Item, cfg.Model, this);
                     go.Transform.Position = DropPoint();
                     SetupSpawnedCell(cell, cfg.Model);
-                    cell.CellType = EmLevelSceneCellType.Item;
-                    cell.itemId = cfg.Item.ID;
-                    cell.isScene = true;
                     cell.SetKinematic(false);
                 }
             }

@@ -32,8 +32,8 @@ public partial class LevelSceneCtrl
     public static readonly CellFilter ThunderFilter = _ => true;
     public static readonly CellFilter GunFilter = c => !c.isMagnetSelect;
 
-    /// <summary>Whether the Ultra Thunder is upgraded (two models per cast); its feature controller sets this.</summary>
-    public static Func<bool> IsUltraThunderUpgraded { get; set; } = () => false;
+    /// <summary>Whether the Ultra Thunder is upgraded (two models per cast), as its feature controller says.</summary>
+    public static Func<bool> IsUltraThunderUpgraded { get; set; } = () => Quarrybell.Logic.GameCtrl.Instance?.UltraThunderCtrl?.IsUpgrade ?? false;
 
     /// <summary>The capsules on the board by the models they hold, each with its number of children of that model.</summary>
     public Dictionary<int, List<CapsuleChildInfo>> GetCapsuleChildrenByModel()

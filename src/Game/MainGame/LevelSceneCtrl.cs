@@ -177,6 +177,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         Grids.Init(this, isBonus);
         sceneLight = Transform.Find("Light")?.GameObject;
         sceneLight?.SetActive(false);
+        treasureSession = CloverTreasure()?.GetSessionConfig();
         enterLevelTaskMgr = new EnterLevelTaskMgr(this) { OnComplete = OnEnterTasksDone };
     }
 
@@ -271,7 +272,8 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public void SetupSpawnedCell(LevelSceneCell cell, LevelItemConfig config)
     {
         cell.modelConfig = config;
-        cell.Init(config, this);
+        // Item cells come already set up by their own item set-up; a second Init would make them plain models.
+        if (cell is not LevelSceneCellItem) cell.Init(config, this);
         cell.SetupOutline();
         cell.Transform.LocalEulerAngles = new Vector3(Range(0, 360), Range(0, 360), Range(0, 360));
         AddCell(cell);
@@ -318,6 +320,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public void StartLevel(Dictionary<int, int>? items)
     {
         startItems = items ?? new Dictionary<int, int>();
+        RefreshTreasureCells();
         isJunkReduced = ReduceJunk();
         LoadExtraModelSet();
     }
@@ -342,6 +345,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         RunPileLifts();
         CountModels();
         foreach (var cell in AllCells()) cell.SetKinematic(false);
+        if (!IsGarageLevel() && !IsLockGridLevel() && LevelEntryHooks.IsFossilInActivity()) mainGameUI.pickView?.Init(this);
         isSceneReady = true;
         Grids.SetupSlots(levelData.ExtraRVSlot);
         GridNum = mainGameUI.isAutoPlay ? 200 : 7;
@@ -533,6 +537,9 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public void OnEvent(EventMessage message)
     {
         if (message.Name != InspectSlotEvent || mainLevelPlayCtrl == null) return;
+        if (!LevelSceneUI.IsDebugBuild()) return;
+        // The spare and next boards listen too; only the played one answers.
+        if (mainGameUI != null && mainGameUI.match3DCtrl != this) return;
         if (message.Body is not int slot)
         {
             mainLevelPlayCtrl.InspectedCell = null;
@@ -542,6 +549,13 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         var ids = new List<string>();
         for (int i = 1; i <= 8 && Grids.GetSlotCell(i) is { } c; i++) ids.Add(c.ModelId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         mainLevelPlayCtrl.SlotModelText = string.Join(",", ids);
+    }
+
+    /// <summary>The fossil shovel time ran out: the golden picks still on the board turn plain.</summary>
+    public void OnFossilShovelTimeFinish()
+    {
+        foreach (var cell in AllCells())
+            if (cell is LevelSceneCellPick { IsGolden: true } pick) pick.ShowNormal();
     }
 
     protected override void OnDestroy() => GameMain.Event?.RemoveObserver(this);

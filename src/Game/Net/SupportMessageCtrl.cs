@@ -61,23 +61,24 @@ public sealed class SupportMessageCtrl : IEventObserver
         if (pendingMails.Count == 0) return;
         var mail = pendingMails.Dequeue();
         shownMails.Add(mail);
-        ServerHttpClient.Instance.Post(ServerCalls.ConfirmEmail, new C2S_ConfirmEmail { id = mail.id }, OnConfirmReply,
+        ServerHttpClient.Instance.Post(ServerCalls.ConfirmEmail, new C2S_ConfirmEmail { id = mail.id }, r => OnConfirmReply(r, mail),
             _ => ConfirmFinished?.Invoke(mail.id, false), _ => ConfirmFinished?.Invoke(mail.id, false), appendDeviceId: true);
     }
 
-    void OnConfirmReply(ServerResponse r)
+    // A refusal may come without the id: the outcome is told for the mail that was sent, so its dialog hears it.
+    void OnConfirmReply(ServerResponse r, Email sent)
     {
         var reply = ServerProfileClient.Read<S2C_ConfirmEmail>(r);
         if (reply == null || reply.errCode != 0)
         {
-            ConfirmFinished?.Invoke(reply?.id ?? "", false);
+            ConfirmFinished?.Invoke(sent.id, false);
             return;
         }
         var mail = shownMails.Find(m => m.id == reply.id);
         if (mail == null)
         {
             LogUtil.Error("confirm email is not exit: id=" + reply.id);
-            ConfirmFinished?.Invoke(reply.id, false);
+            ConfirmFinished?.Invoke(sent.id, false);
             return;
         }
         shownMails.Remove(mail);
@@ -92,7 +93,7 @@ public sealed class SupportMessageCtrl : IEventObserver
         var props = GameCtrl.Instance?.PlayerPropertyCtrl;
         foreach (var item in AllItems(mail))
         {
-            if (item.unit <= 0 || item.unit > int.MaxValue)
+            if (!IsGrantable(item))
             {
                 LogUtil.Error($"mail {mail.id}: item {item.id} has an amount out of range ({item.unit}), not granted");
                 continue;
@@ -100,6 +101,11 @@ public sealed class SupportMessageCtrl : IEventObserver
             props?.AddItem(item.id, (int)item.unit, ItemSource.customer_support, true, "other");
         }
     }
+
+    public static bool IsGrantable(Item item) => item.unit > 0 && item.unit <= int.MaxValue;
+
+    /// <summary>What the player is shown and given: the items whose amounts are in range.</summary>
+    public static List<Item> GrantableItems(Email? mail) => AllItems(mail).Where(IsGrantable).ToList();
 
     public static List<Item> AllItems(Email? mail)
         => mail?.attachments?.SelectMany(a => a.items ?? new List<Item>()).ToList() ?? new List<Item>();

@@ -90,6 +90,8 @@ public class EnterLevelTaskTests : IDisposable
         Assert.InRange(loadedAt!.Value, loaded - 0.05f, loaded + 0.1f);
         Assert.True(mgr.IsDone);
         Assert.Equal(EmLevelSceneCellType.Item, rig.Board.GetCellsByModel<LevelSceneCellBase>(Magnet)![0].CellType);
+        // Dropped as items of the chosen booster, so a tap fires it rather than sending a model to the bar.
+        Assert.All(rig.Board.GetCellsByModel<LevelSceneCellBase>(Magnet)!, c => Assert.Equal(13003, Assert.IsType<LevelSceneCellItem>(c).itemId));
     }
 
     [Fact]

@@ -57,11 +57,17 @@ public class ResultFailureTests : ResultTestBase
     }
 
     [Fact]
-    public void Too_few_coins_keep_the_dialog_open_and_the_button_works_again()
+    public void Too_few_coins_open_the_out_of_coins_dialog_over_the_continue_dialog_and_the_button_works_again()
     {
+        Quarrybell.Features.Shop.QuickShopDialog.Listen(Props);
         var dialog = Lose(1);
         Props.SetItemCount(10001, 50);
         Click(dialog, "ClearSpaceButton");
+        Assert.True(IsOpen(UIViewId.LevelStuck));
+        var shop = Assert.IsType<Quarrybell.Features.Shop.QuickShopDialog>(Manager.GetView(UIViewId.IAP_OutOfCoin));
+        Click(shop, "OkButton");
+        Host.RunSeconds(0.5f);
+        Assert.False(IsOpen(UIViewId.IAP_OutOfCoin));
         Assert.True(IsOpen(UIViewId.LevelStuck));
         Props.SetItemCount(10001, 150);
         Click(dialog, "ClearSpaceButton");
@@ -97,6 +103,29 @@ public class ResultFailureTests : ResultTestBase
         Assert.Equal(0, Ctrl.GetRunningCombo());
         Assert.Equal("timeout", LastAnalytics("level_end")["end_type"]);
         Assert.DoesNotContain("game_revive", FlowNames());
+    }
+
+    [Fact]
+    public void A_second_loss_reopens_the_pooled_dialogs_with_one_answer_per_tap()
+    {
+        BeginLevel(); Ctrl.WinLevel(); Ctrl.QuitLevel();
+        for (int loss = 0; loss < 2; loss++)
+        {
+            var dialog = Lose(1);
+            // One tap turns to the loss page (a doubled handler would also give up at once).
+            Click(dialog, "QuitLevelButton");
+            Assert.Equal(2, dialog.Page);
+            Assert.Equal(loss, Services.Interstitials.Count);
+            Click(dialog, "CloseBtn");
+            Host.RunSeconds(0.5f);
+            Assert.Equal(loss + 1, Services.Interstitials.Count);
+            var again = Assert.IsType<TryAgainDialog>(Manager.GetView(UIViewId.PlayAgain));
+            Click(again, "CloseButton");
+            Host.RunSeconds(0.5f);
+            Assert.False(IsOpen(UIViewId.PlayAgain));
+            Ctrl.QuitLevel();
+        }
+        Assert.Equal(2, FlowNames().Count(n => n == "enter_home"));
     }
 
     [Fact]

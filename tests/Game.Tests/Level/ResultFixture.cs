@@ -11,11 +11,12 @@ using UlvoSdk.Event;
 
 namespace Game.Tests.Level;
 
-/// <summary>Event controllers a test can switch on: each flag makes one event read as running.</summary>
+/// <summary>Event controllers a test can switch on: each flag makes one event read as running. The cliff duel, the
+/// climb tower and the star rush are read from the hub's controllers, as in the game.</summary>
 public sealed class TestLevelServices : LevelResultServices
 {
-    public bool VideoReady, Merge, Fossil, Cliff, Escape, Gallery;
-    public int Pumpkins, Crowns, StarRushStreak;
+    public bool VideoReady, Merge, Fossil, Escape, Gallery;
+    public int Pumpkins, Crowns;
     public RewardAdResult VideoResult = RewardAdResult.Successful;
     public readonly List<string> Interstitials = new(), Videos = new();
     public readonly List<string> HandOvers = new();
@@ -25,12 +26,10 @@ public sealed class TestLevelServices : LevelResultServices
     public override void ShowInterstitial(string placement, Action finish) { Interstitials.Add(placement); finish(); }
     public override bool IsMergeInActivity() => Merge;
     public override bool IsFossilInActivity() => Fossil;
-    public override bool IsCliffDuelInActivity() => Cliff;
     public override bool AlienEscapeCanLose() => Escape;
     public override bool IsGalleryInActivity() => Gallery;
     public override int HalloweenPumpkinsPerLevel() => Pumpkins;
     public override int EliteCrownsAtStake(int difficulty) => Crowns;
-    public override int StarRushStreakAtStake() => StarRushStreak;
     public override void FossilLevelPassed(int picks, int realLevelId) => HandOvers.Add($"picks {picks}");
     public override void RaceLevelPassed(int stars) => HandOvers.Add($"races {stars}");
     public override void AddBoxProgress(int boxType, int count, bool temporary) => HandOvers.Add($"box {boxType} {count}");
@@ -50,6 +49,7 @@ public abstract class ResultTestBase : LevelProgressTestBase
     {
         (UIViewId.LevelFinish, 1, true), (UIViewId.LevelStuckBanner, 1, false), (UIViewId.LevelStuck, 1, true),
         (UIViewId.LevelTimeOut, 1, true), (UIViewId.QuitLevel, 1, true), (UIViewId.PlayAgain, 1, true), (UIViewId.StreakBonusFAQ, 2, true),
+        (UIViewId.IAP_OutOfCoin, 3, true),
     };
 
     protected ResultTestBase()
@@ -111,10 +111,11 @@ public abstract class ResultTestBase : LevelProgressTestBase
 
     protected bool IsOpen(UIViewId id) => Manager.GetView(id) != null;
 
+    /// <summary>Presses a button as a tap does: a hidden or disarmed button does nothing.</summary>
     protected void Click(UIViewBase view, string button)
     {
         var node = view.GetNode(button) ?? throw new InvalidOperationException("no button " + button);
-        node.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        node.GetComponent<Engine.UI.Button>()!.Press();
         Host.RunSeconds(0.2f);
     }
 

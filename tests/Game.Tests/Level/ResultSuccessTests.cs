@@ -95,4 +95,23 @@ public class ResultSuccessTests : ResultTestBase
         Host.RunSeconds(0.5f);
         Assert.Equal(Ctrl.GetLevelStars(), dialog.ShownStars);
     }
+
+    [Fact]
+    public void The_pooled_success_dialog_answers_its_continue_again_on_the_next_win_and_only_once()
+    {
+        BeginLevel(coins: 10);
+        var first = Win();
+        Click(first, "ContinueButton");
+        Host.RunSeconds(1f);
+        Ctrl.QuitLevel();
+        BeginLevel(coins: 10);
+        var second = Win();
+        // The level-end dialogs are recycled: the second win reopens the same object.
+        Assert.Same(first, second);
+        Click(second, "ContinueButton");
+        Host.RunSeconds(1f);
+        Assert.False(IsOpen(UIViewId.LevelFinish));
+        Assert.Equal(new[] { "inv_levelpass", "inv_levelpass" }, Services.Interstitials);
+        Assert.Equal(new[] { "game.again", "enter_home" }, FlowNames().Where(n => n is "enter_home" or "game.again"));
+    }
 }

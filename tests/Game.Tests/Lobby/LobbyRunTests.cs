@@ -101,6 +101,19 @@ public sealed class LobbyRunTests : LobbyTestBase
     }
 
     [Fact]
+    public void The_net_wait_overlay_shows_and_hides_on_the_team_connection_events()
+    {
+        EnterFromLoading();
+        var wait = CommonLoadingView.Instance;
+        Assert.NotNull(wait);
+        Assert.False(wait!.GameObject.ActiveSelf);
+        Post("team.rquest.connecting");
+        Assert.True(wait.GameObject.ActiveInHierarchy);
+        Post("team.close.connecting");
+        Assert.False(wait.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Closing_the_shop_page_slides_back_to_the_lobby()
     {
         EnterFromLoading();

@@ -1,5 +1,6 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.Features;
 using Quarrybell.MainGame;
 using Quarrybell.Player;
 using static Game.Tests.MainGame.TestPlayCtrl;
@@ -28,6 +29,7 @@ public class BoardAdjustTests : IDisposable
         HotFixConfigStore.ResetForTests();
         FeatureConfigStore.ResetForTests();
         ConfigDataMgr.ResetForTests();
+        LevelSceneCtrl.CloverTreasure = () => null;
     }
 
     static void SetHotFix(params (string Key, string Value)[] rows)
@@ -145,5 +147,70 @@ public class BoardAdjustTests : IDisposable
         items[1].Click(true, true);
         Assert.Equal(3, board.GetCellsByModel<LevelSceneCellBase>(Model('A'))!.Count(c => c.isMagnetSelect));
         Assert.Equal(1, rig.Play.tempData.booster_magnet_use);
+    }
+
+    // ---- clover treasure ----
+
+    const int SeasonModel1 = 3101, SeasonModel2 = 3102;
+
+    /// <summary>Two seasons (models 3101, 3102) with two rewards each; the treasure's save says season and reward level.</summary>
+    static CloverTreasureCtrl Treasure(int season, int rewardLevel, int version = 2)
+    {
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.TreasureEventSessionConfigAddress, ConfigJson.ToJson(new List<TreasureEventSessionConfig>
+        {
+            new() { Season = 1, ModelId = SeasonModel1, IsLoop = 1 },
+            new() { Season = 2, ModelId = SeasonModel2, IsLoop = 1 },
+        }));
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.TreasureEventConfigAddress, ConfigJson.ToJson(
+            new[] { 1, 2 }.SelectMany(s => new[] { 1, 2 }.Select(l => new TreasureEventConfig { Season = s, RewardLevel = l, RewardType = 10001, RewardCount = 5 })).ToList()));
+        var ctrl = new CloverTreasureCtrl();
+        ctrl.Load($$"""{"version":{{version}},"season":{{season}},"rewardLevel":{{rewardLevel}}}""");
+        return ctrl;
+    }
+
+    List<LevelSceneCellItem> Clovers() => rig.Board.AllCells().OfType<LevelSceneCellItem>().Where(i => i.itemId == LevelSceneCellItem.Clover).ToList();
+
+    [Theory]
+    // season at set-up, season at start, reward level at start, clover models expected after the start
+    [InlineData(0, 0, 1, "3002,3002")]            // no treasure season: the record's clovers with the item's own model
+    [InlineData(1, 1, 1, "3101,3101,3101")]       // a season: the drawn count with the season's model
+    [InlineData(1, 2, 1, "3102,3102,3102")]       // a new season since the preload: same places, new model
+    [InlineData(1, 1, 3, "")]                     // the treasure was completed since the preload
+    [InlineData(0, 1, 1, "3101,3101")]            // an old document had no season look, now one has
+    public void Clover_cells_follow_the_treasure_season(int preloadSeason, int startSeason, int startRewardLevel, string expected)
+    {
+        SetFeatures(("CloverTreasure_EnableLevel", "3"), ("treasure_itemnum_easy_level", "3,1"));
+        var level = rig.Levels.AddLevel(5, "AB", "A");
+        level.Clovers = 2;
+        CloverTreasureCtrl? current = Treasure(Math.Max(1, preloadSeason), 1, version: preloadSeason == 0 ? 1 : 2);
+        LevelSceneCtrl.CloverTreasure = () => current;
+        var board = rig.Board = rig.Hud.PlayLevel(rig.Play, 5);
+        // The treasure changes between the preload and the start.
+        current = startSeason == 0 ? null : Treasure(startSeason, startRewardLevel);
+        Assert.True(rig.Host.RunUntil(() => board.isSceneReady, 10f));
+        rig.Host.RunSeconds(0.2f);
+        var clovers = Clovers();
+        Assert.Equal(expected, string.Join(",", clovers.Select(c => c.ModelId)));
+        Assert.Equal(clovers.Count, board.treasureCells.Count);
+        Assert.All(clovers, c => Assert.Contains(c, board.treasureCells));
+        Assert.Equal(clovers.Count == 0 ? 0 : 1, board.MainGameCells.Keys.Count(k => k is 3002 or SeasonModel1 or SeasonModel2));
+        clovers.FirstOrDefault()?.Click(true, true);
+        Assert.Equal(clovers.Count > 0 ? 1 : 0, rig.Play.tempData.clover_get);
+    }
+
+    [Fact]
+    public void Level_11_gets_three_clovers_on_top_of_the_pile_also_without_a_treasure()
+    {
+        rig.Levels.AddLevel(11, "ABC", "A");
+        var board = rig.Start(11);
+        rig.Host.RunSeconds(0.2f);
+        var clovers = Clovers();
+        Assert.Equal(3, clovers.Count);
+        Assert.All(clovers, c => Assert.Equal(3002, c.ModelId));
+        Assert.All(clovers, c => Assert.InRange(c.Transform.Position.X, board.maxX.X, board.maxX.Y));
+        Assert.All(clovers, c => Assert.False(c.rigidBody!.IsKinematic));
+        Assert.Equal(3, board.treasureCells.Count);
+        // Items are not models of the level.
+        Assert.Equal(9, rig.Play.tempData.total_model_count);
     }
 }

@@ -63,8 +63,50 @@ public class GarageTests : IDisposable
         cell.Click(true, true);
         rig.Bar.AddGroup(new FallingGroup(cell), true);
         Assert.Equal(BafflePosition.None, board.BaffleSide);
+        rig.Host.RunSeconds(0.7f);
+        Assert.False(board.Baffle!.baffleHalf!.ActiveSelf);
         int n = board.Baffle!.CurrentNum;
         rig.Send(m.mainGameCells.Keys.First());
         Assert.Equal(n, board.Baffle.CurrentNum);
+    }
+
+    /// <summary>Screen points of the board's cells, split by the divider's line on the screen.</summary>
+    (List<System.Numerics.Vector2> above, List<System.Numerics.Vector2> below) CellPoints(LevelSceneCtrl board)
+    {
+        float line = board.mainCamera.WorldToScreenPoint(board.Baffle!.Transform.Position).Y;
+        var points = board.AllCells().Select(rig.ScreenPoint).ToList();
+        return (points.Where(p => p.Y > line + 2).ToList(), points.Where(p => p.Y < line - 2).ToList());
+    }
+
+    [Fact]
+    public void The_cover_stops_taps_on_its_half_only_and_follows_the_switch()
+    {
+        var board = StartGarage(3);
+        rig.Host.RunSeconds(1f);
+        var baffle = board.Baffle!;
+        Assert.Equal("3", baffle.ShownNumber);
+        var (above, below) = CellPoints(board);
+        Assert.NotEmpty(above);
+        Assert.NotEmpty(below);
+        // Top: the cover lies over the upper half of the box on the screen.
+        Assert.All(above, p => Assert.Null(board.RaycastCell(p.X, p.Y)));
+        Assert.All(below, p => Assert.NotNull(board.RaycastCell(p.X, p.Y)));
+
+        foreach (var cell in board.LevelCellManager.lowerCells.Take(2).ToList())
+        {
+            cell.Click(true, true);
+            rig.Bar.AddGroup(new FallingGroup(cell), true);
+        }
+        Assert.Equal("1", baffle.ShownNumber);
+        var last = board.LevelCellManager.lowerCells[0];
+        last.Click(true, true);
+        rig.Bar.AddGroup(new FallingGroup(last), true);
+        Assert.Equal("0", baffle.ShownNumber);
+        rig.Host.RunSeconds(1f);
+        Assert.Equal(BafflePosition.Bottom, baffle.BafflePos);
+        Assert.Equal("3", baffle.ShownNumber);
+        (above, below) = CellPoints(board);
+        Assert.All(above, p => Assert.NotNull(board.RaycastCell(p.X, p.Y)));
+        Assert.All(below, p => Assert.Null(board.RaycastCell(p.X, p.Y)));
     }
 }

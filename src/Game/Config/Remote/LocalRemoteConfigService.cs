@@ -48,7 +48,8 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
         values["CollectionSeasonId"] = settings.CollectionSeasonId.ToString();
         values["AndroidManualVersion"] = settings.ManualVersion;
         foreach (var (k, v) in settings.Variants) values[k] = v.ToJsonString();
-        if (settings.LevelOverrides != null) values["MatchLevelConfig"] = settings.LevelOverrides.ToJsonString();
+        // An empty list is no override at all, as the real service sends no value then.
+        if (settings.LevelOverrides is { Count: > 0 }) values["MatchLevelConfig"] = settings.LevelOverrides.ToJsonString();
     }
 
     /// <summary>The service of the settings file (relative to the assets folder unless absolute); a missing or

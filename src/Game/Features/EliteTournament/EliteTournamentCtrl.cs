@@ -21,4 +21,19 @@ public class EliteTournamentCtrl : StoredFeatureCtrl
     {
         EnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.EliteTournament_EnableLevel);
     }
+
+    /// <summary>The player joined the running tournament; no tournament runs yet.</summary>
+    public bool IsJoined { get; protected set; }
+
+    /// <summary>Crowns a won level of that difficulty earns (the list "EliteTournament_Crown", by difficulty).</summary>
+    public int GetCrownsForHardLevel(int difficulty)
+    {
+        List<int> crowns;
+        try { crowns = FeatureConfigStore.GetValueListByKey<int>(FeatureConfigKey.EliteTournament_Crown) ?? new List<int>(); }
+        catch (FormatException) { return 0; }
+        return difficulty >= 0 && difficulty < crowns.Count ? crowns[difficulty] : 0;
+    }
+
+    /// <summary>The crowns a win of that difficulty would add, 0 unless the player is in the running tournament.</summary>
+    public virtual int GetCrownsIfJoined(EmLevelDifficulty difficulty) => IsJoined ? GetCrownsForHardLevel((int)difficulty) : 0;
 }

@@ -21,4 +21,13 @@ public class GoldenPassCtrl : StoredFeatureCtrl
     {
         EnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.GoldenPass_EnableLevel);
     }
+
+    /// <summary>The pass season is open; no season runs yet.</summary>
+    public bool IsActivityOpen { get; protected set; }
+
+    /// <summary>A level starts: the pass sets its streak quest aside for the level. Without a running season there is none.</summary>
+    public virtual void OnLevelStart()
+    {
+        if (!IsActivityOpen) return;
+    }
 }

@@ -23,4 +23,13 @@ public class UltraThunderCtrl : StoredFeatureCtrl
         EnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.UltraThunder_EnableLevel);
         IsDisabled = !HotFixConfigStore.GetValueByKey<bool>(HotFixConfigKey.UltraThunder_IsEnable);
     }
+
+    public const int MaxProgress = 12;
+    /// <summary>Charges toward the pre-level strike; none are counted yet.</summary>
+    public int Progress { get; protected set; }
+    /// <summary>The hammer is upgraded; no upgrade exists yet.</summary>
+    public bool IsUpgrade { get; protected set; }
+
+    public bool IsUnlocked() => !IsDisabled && (gameCtrl?.MainLevelPlayCtrl?.GetCurrentLevelId() ?? 0) >= (EnableLevel > 0 ? EnableLevel : 55);
+    public bool IsProgressFull() => Progress >= MaxProgress;
 }

@@ -2,7 +2,9 @@ using Engine;
 using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
+using System.Numerics;
 using Quarrybell.Config;
+using Quarrybell.Features;
 using Quarrybell.UI;
 
 namespace Quarrybell.Level;
@@ -166,12 +168,17 @@ public class LevelActivityIcons : Behaviour
                 break;
             case LevelActivityType.ClimbTower:
                 if (Events.ClimbTowerAtStake())
-                    Add(type, "AreYouSure_Subtitle", null, Events.ClimbTowerLevel().ToString(),
-                        () => PageObject(type)?.GetComponent<LevelAddonsClimbTower>()?.Refresh(Events.ClimbTowerLevel()));
+                    Add(type, "AreYouSure_Subtitle", null, null, () => PageObject(type)?.GetComponent<LevelAddonsClimbTower>()?.Refresh());
                 break;
             case LevelActivityType.StarRush:
                 int streak = Events.StarRushStreakAtStake();
-                if (streak >= 2) Add(type, "AreYouSure_StarRush", null, (Events.StarRushRank() + 1).ToString());
+                if (streak >= 2)
+                    Add(type, "AreYouSure_StarRush", null, (Events.StarRushRank() + 1).ToString(), () =>
+                    {
+                        var row = PageObject(type)?.GetComponentInChildren<StarRushMultiplierGroup>(true);
+                        row?.Refresh(streak);
+                        row?.ShowMultiplier(true);
+                    });
                 break;
             case LevelActivityType.WoodLand:
                 var next = Events.WoodlandNextRewards();
@@ -205,7 +212,8 @@ public class LevelActivityIcons : Behaviour
                 {
                     int plays = Events.CliffDuelLevelPlayCount(Play?.GetCurrentLevelId() ?? 0);
                     int p = plays == 1 ? 10 : plays == 2 ? 5 : 2;
-                    Add(type, "AreYouSure_1v1", p.ToString(), p.ToString());
+                    Add(type, "AreYouSure_1v1", p.ToString(), null,
+                        () => PageObject(type)?.GetComponentInChildren<CliffDuelGettingScoreView>(true)?.Show(2, true));
                 }
                 break;
             case LevelActivityType.Streak:
@@ -270,19 +278,49 @@ public class LevelActivityIcons : Behaviour
     }
 }
 
-/// <summary>The tower page: the piggy and the platform level it would fall from.</summary>
-// Shows the platform number only; the piggy's flight down the tower is not played yet.
+/// <summary>The tower page: the platform the climb would fall from, and the piggy flying down the tower to it.</summary>
 public class LevelAddonsClimbTower : Behaviour
 {
-    public Label? m_platformLevelTxt;
-    public GameObject? m_startIcon, m_platNumIcon;
+    public const float FlyDelay = 0.35f, FlyTime = 0.5f;
 
-    public void Refresh(int towerLevel)
+    public ClimbTowerPiggy? m_climbTowerPiggy;
+    public RectTransform? m_endPos, m_scrollBar;
+    public ScrollRect? m_scrollRect;
+    public GameObject? m_startIcon, m_platNumIcon;
+    public Label? m_platformLevelTxt;
+
+    public void Refresh()
     {
+        int towerLevel = LevelResultServices.Current.ClimbTowerLevel();
+        Tweens.Kill(this);
+        m_climbTowerPiggy?.Init();
+        if (m_scrollRect != null) m_scrollRect.VerticalNormalizedPosition = 1f;
+        m_climbTowerPiggy?.PlayFly();
         m_startIcon?.SetActive(towerLevel < 1);
         m_platNumIcon?.SetActive(towerLevel >= 1);
         if (towerLevel >= 1 && m_platformLevelTxt != null) m_platformLevelTxt.Text = towerLevel.ToString();
+        float t = 0f;
+        Tweens.To(() => t, v => t = v, 0.5f, FlyDelay).SetTarget(this).OnComplete(FlyDown);
     }
+
+    void FlyDown()
+    {
+        if (IsDestroyed) return;
+        if (m_scrollBar is { } bar)
+            Tweens.To(() => bar.SizeDelta, v => bar.SizeDelta = v, bar.SizeDelta with { Y = 0f }, FlyTime).SetTarget(this);
+        if (m_endPos is { } end)
+            Tweens.To(() => end.SizeDelta, v => end.SizeDelta = v, new Vector2(m_scrollBar?.SizeDelta.X ?? end.SizeDelta.X, 0f), FlyTime).SetTarget(this);
+        m_scrollRect?.TweenVerticalPos(0f, FlyTime).SetEase(Ease.Linear);
+        var piggy = m_climbTowerPiggy;
+        if (piggy?.GameObject.RectTransform is not { } rect || m_endPos == null) return;
+        if (rect.Parent is not RectTransform parent) return;
+        var screen = RectTransformUtility.WorldToScreenPoint(null, m_endPos.Position);
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, screen, null, out var local)) return;
+        Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, local.Y, FlyTime)
+            .SetEase(Ease.Linear).SetTarget(this).OnComplete(() => { if (!piggy.IsDestroyed) piggy.PlayLand(); });
+    }
+
+    protected override void OnDestroy() => Tweens.Kill(this);
 }
 
 /// <summary>The team colour page: one slot per colour collected with its icon and count.</summary>

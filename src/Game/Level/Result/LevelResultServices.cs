@@ -1,4 +1,5 @@
 using Quarrybell.Config;
+using Quarrybell.Features;
 using Quarrybell.Logic;
 using Quarrybell.Platform;
 using Quarrybell.Startup;
@@ -8,8 +9,9 @@ namespace Quarrybell.Level;
 
 /// <summary>What the end-of-level dialogs ask of ads and of the running events, in one place, so the dialogs
 /// read the same whichever controllers the hub holds.</summary>
-// Ads go through the hub (the desktop stand-in without one); the events are not forwarded yet: every event reads as not running and
-// every hand-over is dropped.
+// Ads go through the hub (the desktop stand-in without one). The clover treasure, the cliff duel, the climb tower and
+// the star rush are read from the hub's controllers; the other events are not forwarded yet: they read as not running,
+// and every hand-over is dropped, since no event controller takes one yet.
 public class LevelResultServices
 {
     public static LevelResultServices Current { get; set; } = new();
@@ -64,8 +66,8 @@ public class LevelResultServices
 
     // ---- the win: hand-overs to the events ----
 
-    public virtual string? CloverSeasonIcon() => null;
-    public virtual bool IsAllCloverRewardsClaimed() => false;
+    public virtual string? CloverSeasonIcon() => Hub?.CloverTreasureCtrl?.GetSessionConfig()?.ItemIcon;
+    public virtual bool IsAllCloverRewardsClaimed() => Hub?.CloverTreasureCtrl?.IsAllRewardsClaimed() ?? false;
     public virtual void AddClovers(int clovers, bool doubled) { }
     public virtual void AddEggs(Dictionary<int, int> eggs) { }
     public virtual bool IsGalleryInActivity() => false;
@@ -91,8 +93,8 @@ public class LevelResultServices
     public virtual bool AlienEscapeCanLose() => false;
     public virtual string AlienEscapeProgressText() => "";
 
-    public virtual bool IsCliffDuelInActivity() => false;
-    public virtual int CliffDuelLevelPlayCount(int levelId) => 0;
+    public virtual bool IsCliffDuelInActivity() => Hub?.CliffDuelCtrl?.CurrentState == CliffDuelState.Activity;
+    public virtual int CliffDuelLevelPlayCount(int levelId) => Hub?.CliffDuelCtrl?.GetLevelPlayCount(levelId) ?? 0;
 
     // ---- what giving up would cost, per event ----
 
@@ -100,11 +102,14 @@ public class LevelResultServices
     public virtual int HalloweenPumpkinsPerLevel() => 0;
     /// <summary>Crowns the running level would give in a joined, open tournament, else 0.</summary>
     public virtual int EliteCrownsAtStake(int difficulty) => 0;
-    public virtual bool ClimbTowerAtStake() => false;
-    public virtual int ClimbTowerLevel() => 0;
+    /// <summary>The tower is open and not at its top, and the level started off a milestone: a loss drops the climb.</summary>
+    public virtual bool ClimbTowerAtStake() =>
+        Hub?.ClimbTowerCtrl is { IsActivityOpen: true } t && !t.IsMaxLevel() && t.GetMilestoneNumber(t.LevelRecord.EnterLevel) < 0;
+    public virtual int ClimbTowerLevel() => Hub?.ClimbTowerCtrl?.TowerLevel ?? 0;
     /// <summary>The star rush streak before this level while a race runs, else 0.</summary>
-    public virtual int StarRushStreakAtStake() => 0;
-    public virtual int StarRushRank() => 0;
+    public virtual int StarRushStreakAtStake() => Hub?.StarRushCtrl is { IsInRace: true } r ? r.StreakBeforeLevel : 0;
+    /// <summary>The player's race rank, counted from 0.</summary>
+    public virtual int StarRushRank() => Hub?.StarRushCtrl?.GetRealPlayerData()?.rank ?? 0;
     /// <summary>The rewards of the next trek point while the trek is open, else null.</summary>
     public virtual List<RewardItemData>? WoodlandNextRewards() => null;
     public virtual int WoodlandStepsToNextReward() => 0;

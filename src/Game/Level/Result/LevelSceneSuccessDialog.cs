@@ -5,6 +5,7 @@ using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.Features;
 using Quarrybell.Logic;
 using Quarrybell.Platform;
 using Quarrybell.Player;
@@ -38,12 +39,13 @@ public class LevelSceneSuccessDialog : UIViewBase
     public StreakRewardUI? streakRewardUI;
     public readonly List<LevelSceneFinishRewardItemView> rewardOtherList = new();
     public LevelPropUnlockUI? levelPropUnlockUI;
+    public CliffDuelGettingScoreView? cliffScoreView;
     public Transform? rewardCon;
 
     LevelResultData result = new();
     MainLevelData? levelData;
     int coinMultiplier = 3;
-    bool videoDone, playNextAtOnce, videoBusy, hasOtherRewards;
+    bool videoDone, playNextAtOnce, videoBusy, hasOtherRewards, bare;
     int stars;
 
     public LevelResultData Result => result;
@@ -66,6 +68,7 @@ public class LevelSceneSuccessDialog : UIViewBase
                 if (GetNode("OtherReward" + i)?.GetComponent<LevelSceneFinishRewardItemView>() is { } v) rewardOtherList.Add(v);
         rewardCon ??= GetNode("RewardCon")?.Transform;
         levelPropUnlockUI ??= GetNode("PropUnlock")?.GetComponent<LevelPropUnlockUI>();
+        cliffScoreView ??= GetNode("CliffScore")?.GetComponentInChildren<CliffDuelGettingScoreView>(true);
         foreach (var s in starList) PlayState(s, "Normal");
         AddButtonListener("VideoButton", OnClickVideo);
         AddButtonListener("ContinueButton", OnClickContinue, true);
@@ -77,8 +80,9 @@ public class LevelSceneSuccessDialog : UIViewBase
 
     public override void OnOpenParam(object? param)
     {
-        videoBusy = playNextAtOnce = false;
+        videoBusy = playNextAtOnce = bare = false;
         ShownStars = 0;
+        ShowDuelPage(false);
         GiveLifeBack();
         UIServices.PlaySound(AudioName.Audio_LevelFinish);
         var play = Play;
@@ -143,19 +147,21 @@ public class LevelSceneSuccessDialog : UIViewBase
         if (!offerVideo) ScaleContinue();
         else
         {
+            // A pooled dialog may still carry the scale of an earlier win without the video.
+            if (GetNode("ContinueButton")?.Transform.Parent is { } continueRoot) continueRoot.LocalScale = Vector3.One;
             coinMultiplier = data.RVCoinMultiplier;
             SetLocalizedText("CoinMultiplyText", "LevelFinished_Coins", coinMultiplier.ToString());
         }
         SetText("TimeCount", LevelTimeText.FormatDuration(TimeSpan.FromSeconds(Math.Max(0, result.TimeUsed))));
         levelPropUnlockUI?.Refresh(play.GetCurrentLevelId() - 1);
 
-        bool bare = result.Coins == 0 && result.Clovers == 0 && !hasOtherRewards;
+        bare = result.Coins == 0 && result.Clovers == 0 && !hasOtherRewards;
         ChosenOpenState = "Open" + (bare ? "_two" : "") + (levelPropUnlockUI?.IsShow == true ? "_time" : "");
-        if (bare) GetNode("RewardPanel")?.SetActive(false);
+        GetNode("RewardPanel")?.SetActive(!bare);
         OpenAniName = ChosenOpenState;
 
         stars = play.GetLevelStars();
-        if (result.LevelId == 1) GetNode("Time")?.SetActive(false);
+        GetNode("Time")?.SetActive(result.LevelId != 1);
         DelayCall(1.1f, PlayStars);
         var info = GameCtrl.Instance?.PlayerInfoCtrl;
         info?.AddStars(stars);
@@ -175,8 +181,12 @@ public class LevelSceneSuccessDialog : UIViewBase
             if (PropertyConfigMgr.GetConfig(id).ItemUnlockLevel == result.LevelId + 1)
                 props?.AddItem(id, 3, ItemSource.initial, false, "other");
         LogPassLevelStep();
-        GetNode("CliffScore")?.SetActive(Services.IsCliffDuelInActivity());
-        if (Services.IsCliffDuelInActivity()) OpenAniName = "CliffDuel_Open_A";
+        if (Services.IsCliffDuelInActivity())
+        {
+            ShowDuelPage(true);
+            cliffScoreView?.Show(3, true);
+            OpenAniName = "CliffDuel_Open_A";
+        }
         streakRewardUI?.ShowStreak(true, play.GetCombo(), 2f);
         if (Services.IsBannerShowing()) Services.HideBanner();
     }
@@ -187,6 +197,15 @@ public class LevelSceneSuccessDialog : UIViewBase
     {
         if (result.LevelId > MainLevelPlayCtrl.GuideLevelLimit) return;
         if (Enum.TryParse<NewbieGuideStep>("guide_pass_level" + result.LevelId, out var step)) GameAnalytics.LogGuideStepOnce(step);
+    }
+
+    /// <summary>The duel's score page, with its own continue button, covers the rewards and the dialog's buttons.</summary>
+    void ShowDuelPage(bool duel)
+    {
+        GetNode("CliffScore")?.SetActive(duel);
+        GetNode("CliffDuelContinueBtn")?.SetActive(duel);
+        GetNode("Buttons")?.SetActive(!duel);
+        GetNode("RewardPanel")?.SetActive(!duel && !bare);
     }
 
     void ScaleContinue()
@@ -274,7 +293,7 @@ public class LevelSceneSuccessDialog : UIViewBase
         if (result.Coins != 0 || result.Clovers != 0 || hasOtherRewards)
         {
             if (animator is { HasController: true } a && a.HasState("CliffDuel_Open_B")) a.Play("CliffDuel_Open_B", 0, 0f);
-            GetNode("CliffScore")?.SetActive(false);
+            ShowDuelPage(false);
             return;
         }
         CloseAfterInterstitial();

@@ -1,6 +1,7 @@
 using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.Features;
 using Quarrybell.Logic;
 using Quarrybell.Platform;
 using Quarrybell.Player;
@@ -91,7 +92,11 @@ public class TryAgainDialog : UIViewBase
         GetNode("MysteryBoxLevel")?.SetActive(false);
         GetNode("PlayButton_MysteryBoxMisc")?.SetActive(false);
         RefreshSlots();
-        if (Services.IsCliffDuelInActivity()) GetNode("CliffScore")?.SetActive(true);
+        if (Services.IsCliffDuelInActivity())
+        {
+            GetNode("CliffScore")?.SetActive(true);
+            CliffPanel?.Show(1, true);
+        }
         else
         {
             GetNode("CliffScore")?.SetActive(false);
@@ -151,10 +156,13 @@ public class TryAgainDialog : UIViewBase
         Close();
     }
 
+    CliffDuelGettingScoreView? CliffPanel => GetNode("CliffScore")?.GetComponentInChildren<CliffDuelGettingScoreView>(true);
+
     public override void Close()
     {
         base.Close();
         streakRewardUI?.Close();
+        if (GetNode("CliffScore") is { ActiveSelf: true }) CliffPanel?.Close();
     }
 
     public override void CloseImmediately()

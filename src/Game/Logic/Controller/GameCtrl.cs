@@ -67,6 +67,7 @@ public partial class GameCtrl
     public BoxCtrl? BoxCtrl { get; private set; }
     DailyRewardCtrl? dailyRewardCtrl;
     CloverTreasureCtrl? cloverTreasureCtrl;
+    public CloverTreasureCtrl? CloverTreasureCtrl => cloverTreasureCtrl;
     public EndlessOfferCtrl? EndlessOfferCtrl { get; set; }
     public EasterEndlessOfferCtrl? EasterEndlessOfferCtrl { get; set; }
     public DwarfEndlessDealCtrl? DwarfEndlessDealCtrl { get; set; }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Physics;
+using Engine.Tweening;
+using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Logic;
@@ -120,24 +122,66 @@ public class LevelSceneCellItem : LevelSceneCell
         sceneCtrl.RemoveCell(this, false);
     }
 
+    public const float BatteryFlyDelay = 1f, BatteryFlyTime = 0.5f, BatteryEffectLife = 3f;
+    public const string BatteryEffect = "BatteryTapFx", ChargeNode = "BoosterCharge";
+
+    /// <summary>The battery's charge flies from the board to the booster bar's charge ring, which then fills.</summary>
     void CollectBattery()
     {
         if (Temp is { } t) t.booster_battery_use++;
         SoundConfigMgr.Instance.PlaySound(AudioName.Audio_Battery);
-        var q = Transform.Position + EffectOffset;
-        sceneCtrl.RemoveCell(this, false);
-        var bottom = sceneCtrl.mainGameUI?.downUI;
-        // The charge effect is a screen-side flourish; the charge itself never waits on it.
-        sceneCtrl.DelayCall(1f, () =>
+        var p = Transform.Position;
+        var uiRoot = UIManager.Instance?.UIRoot;
+        sceneCtrl.LoadObjectAsync(BatteryEffect, go =>
         {
-            bottom?.ChargeBattery();
-            GameCtrl.Instance?.Vibrate(VibrationType.Battery);
-        });
-        sceneCtrl.LoadObjectAsync("BatteryTapFx", go =>
-        {
-            if (go == null) { ReportError("battery_2"); return; }
-            go.Transform.Position = q;
-            sceneCtrl.DelayCall(3f, () => { if (!go.IsDestroyed) Destroy(go); });
-        }, null);
+            if (IsDestroyed || IsReleased) ReportError("battery_1");
+            var q = p + EffectOffset;
+            sceneCtrl.RemoveCell(this, false);
+            if (go != null)
+            {
+                BoardEffectLooks.EnsureBatteryLook(go);
+                go.Transform.Position = ToUIWorld(q, uiRoot);
+            }
+            else ReportError("battery_2");
+            var bottom = sceneCtrl.mainGameUI?.downUI;
+            sceneCtrl.DelayCall(BatteryFlyDelay, () =>
+            {
+                if (go == null || go.IsDestroyed)
+                {
+                    ReportError("battery_3");
+                    ChargeBar(bottom);
+                    return;
+                }
+                var target = bottom?.GetNode(ChargeNode)?.Transform.Position ?? go.Transform.Position;
+                go.Transform.TweenMove(target, BatteryFlyTime).OnComplete(() =>
+                {
+                    if (!go.IsDestroyed && go.GetComponentInChildren<Animator>(true) is { } anim) anim.Play("Scale_small");
+                    else ReportError("battery_5");
+                    ChargeBar(bottom);
+                });
+            });
+            sceneCtrl.DelayCall(BatteryEffectLife, () =>
+            {
+                if (go is { IsDestroyed: false }) Destroy(go);
+                else ReportError("battery_4");
+            });
+        }, uiRoot);
+    }
+
+    static void ChargeBar(Quarrybell.Level.LevelSceneBottomView? bottom)
+    {
+        bottom?.ChargeBattery();
+        GameCtrl.Instance?.Vibrate(VibrationType.Battery);
+    }
+
+    /// <summary>A board point as the UI root sees it: through the board camera to the screen, then onto the root's plane.</summary>
+    Vector3 ToUIWorld(Vector3 world, RectTransform? uiRoot)
+    {
+        var cam = sceneCtrl.mainCamera;
+        if (uiRoot == null || cam == null) return world;
+        var screen = cam.WorldToScreenPoint(world);
+        var ui = uiRoot.GameObject.GetComponentInParent<Canvas>()?.EventCamera;
+        return RectTransformUtility.ScreenPointToWorldPointInRectangle(uiRoot, new Vector2(screen.X, screen.Y), ui, out var at)
+            ? at with { Z = uiRoot.Position.Z } : world;
     }
 }

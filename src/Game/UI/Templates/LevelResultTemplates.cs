@@ -3,7 +3,9 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
+using Quarrybell.Features;
 using Quarrybell.Level;
+using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.UI.ViewTemplates;
@@ -87,6 +89,98 @@ public static class LevelResultTemplates
             .Child("Text", t => t.Stretch().Text("?", 34, Title, bold: true)));
     }
 
+    /// <summary>The duel score panel: both avatars, the bar split between the scores, the time left and the title.</summary>
+    internal static void CliffScorePanel(TemplateBuilder c, float width, float height)
+    {
+        c.Size(width, height).Img("panel_card", Color.FromRgba32(0xFFE3D1FF)).Add<CliffDuelGettingScoreView>().Add<Animator>(a =>
+            a.Controller = new AnimatorController { Name = "CliffScore" }
+                .AddState("Idle", 0.01f)
+                .AddState("PreLevelStart_open1", 0.3f, false, clip => clip.ScaleTrack("", (0f, new Vector3(0.8f)), (0.3f, Vector3.One)))
+                .AddState("loop_icon_xin", 1.2f, true, clip => clip.ScaleTrack("Bot", (0f, Vector3.One), (0.6f, new Vector3(1.08f)), (1.2f, Vector3.One)))
+                .AddState("close", 0.2f, false, clip => clip.AlphaTrack("", (0f, 1f), (0.2f, 0f))));
+        c.Get<CanvasGroup>();
+        c.Child("TitleRoot", t => t.Size(width - 40, 50).Position(0, height / 2 - 34).Child("Title", l => l.Stretch().Text("Duel", 30, Ink, bold: true)));
+        foreach (var (name, x) in new[] { ("Player", -(CliffDuelGettingScoreView.PanelWidth / 2 + 52)), ("Bot", CliffDuelGettingScoreView.PanelWidth / 2 + 52) })
+            c.Child(name, a =>
+            {
+                a.Size(84, 84).Position(x, -6).Img("frame_avatar_round").Add<PlayerAvatarWithName>();
+                a.Child("Avatar", i => i.Size(70, 70).With<Image>(img => { img.PreserveAspect = true; img.RaycastTarget = false; }));
+                a.Child("Name", n => n.Size(150, 32).Position(0, -58).Text("", 22, Ink, bold: true));
+                a.Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_avatar), "Avatar").Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_txtName), "Name");
+            });
+        c.Child("Bar", bar =>
+        {
+            bar.Size(CliffDuelGettingScoreView.PanelWidth, CliffDuelGettingScoreView.BarHeight).Position(0, -6).Img("bar_track", Color.FromRgba32(0xE0524CFF));
+            bar.Child("PlayerBar", pb => pb.Anchors(0, 0.5f, 0, 0.5f).Pivot(0, 0.5f).Size(223, CliffDuelGettingScoreView.BarHeight).Img("bar_fill_green", Green));
+            bar.Child("PlayerScore", t => t.Anchors(0, 0.5f, 0, 0.5f).Size(120, 44).Position(111, 0).Text("0", 30, Title, bold: true));
+            bar.Child("BotScore", t => t.Anchors(0, 0.5f, 0, 0.5f).Size(120, 44).Position(335, 0).Text("0", 30, Title, bold: true));
+        });
+        c.Child("DuelTime", t => t.Size(200, 40).Position(0, -height / 2 + 28).Text("00:00", 28, Ink, bold: true).Named());
+        c.Child("FaqBtn", f => f.Size(52, 52).Position(width / 2 - 36, height / 2 - 34).Img("btn_round_blue", raycast: true).Add<Button>()
+            .Child("Text", t => t.Stretch().Text("?", 30, Title, bold: true)));
+        c.Bind<CliffDuelGettingScoreView>("animator", "").Bind<CliffDuelGettingScoreView>("titleTxt", "TitleRoot/Title")
+            .Bind<CliffDuelGettingScoreView>("timeTxt", "DuelTime")
+            .Bind<CliffDuelGettingScoreView>("playerGetScoreAvatar", "Player").Bind<CliffDuelGettingScoreView>("botGetScoreAvatar", "Bot")
+            .Bind<CliffDuelGettingScoreView>("playerScoreTxt", "Bar/PlayerScore").Bind<CliffDuelGettingScoreView>("botScoreTxt", "Bar/BotScore")
+            .Bind<CliffDuelGettingScoreView>("barRect", "Bar/PlayerBar").Bind<CliffDuelGettingScoreView>("faqBtn", "FaqBtn");
+    }
+
+    /// <summary>The race multiplier row: five marks for streaks 1 to 5, the finish text in its place after the race.</summary>
+    static void StarRushRow(TemplateBuilder r, float width)
+    {
+        r.Size(width, 90).Add<StarRushMultiplierGroup>();
+        r.Child("Multipliers", row =>
+        {
+            row.Stretch();
+            for (int k = 1; k <= 5; k++)
+            {
+                int n = k;
+                row.Child("Mark" + n, m =>
+                {
+                    m.Size(80, 80).Position((n - 3) * 92, 0).Add<StarRushMultiplier>();
+                    m.Child("Normal", x => x.Stretch().Img("circle_white", Color.FromRgba32(0xD8D0F0FF)).Child("Text", t => t.Stretch().Text(n.ToString(), 30, Ink, bold: true)));
+                    m.Child("Active", x => x.Size(92, 92).Img("circle_glow_yellow", Gold).Active(false).Child("Text", t => t.Stretch().Text(n.ToString(), 36, Title, bold: true)));
+                    m.Bind<StarRushMultiplier>("normalTrans", "Normal").Bind<StarRushMultiplier>("activeTrans", "Active");
+                });
+            }
+        });
+        r.Child("FinishText", t => t.Stretch().Text("Race over", 32, Ink, bold: true).Active(false));
+        r.Bind<StarRushMultiplierGroup>("m_multiplierObj", "Multipliers").Bind<StarRushMultiplierGroup>("m_finishTextObj", "FinishText");
+        r.Defer(x =>
+        {
+            var group = x.Get<StarRushMultiplierGroup>();
+            for (int k = 1; k <= 5; k++)
+                if (x.Find("Multipliers/Mark" + k)?.GameObject.GetComponent<StarRushMultiplier>() is { } mark) group.m_multipliers.Add(mark);
+        });
+    }
+
+    /// <summary>The tower page's column: a masked strip of platforms the piggy flies down to the platform it would fall to.</summary>
+    static void ClimbTowerColumn(TemplateBuilder p)
+    {
+        p.Child("Tower", tower =>
+        {
+            tower.Size(80, 220).Position(-232, 0).Img("bar_track", Color.FromRgba32(0xB9A7E8FF)).Add<RectMask>().Add<ScrollRect>(sr => sr.Horizontal = false);
+            tower.Child("Content", content =>
+            {
+                content.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 600);
+                for (int i = 0; i < 6; i++)
+                    content.Child("Platform" + i, pl => pl.Anchors(0.5f, 0, 0.5f, 0).Size(70, 14).Position(0, 20 + i * 110).Img("bar_fill_gold", Gold));
+                content.Child("ScrollBar", bar => bar.Anchors(0.5f, 0, 0.5f, 0).Pivot(0.5f, 0).Size(16, 600).Img("bar_fill_green", Green));
+            });
+            tower.Bind<ScrollRect>("Content", "Content").Bind<ScrollRect>("Viewport", "");
+        });
+        p.Child("EndPos", e => e.Size(16, 10).Position(-232, -96));
+        p.Child("Piggy", pg =>
+        {
+            pg.Size(70, 70).Position(-232, 80).With<Image>(i => { i.SpriteName = "Icon_Piggy"; i.PreserveAspect = true; i.RaycastTarget = false; });
+            pg.Add<SkeletonAnimation>(sk => sk.Skeleton = new SkeletonData { Name = "ClimbTowerPiggy" }
+                .Add("FlyLoop", 0.8f).Add("StandLoop", 1.2f).Add("FlyTOStand", 0.3f).Add("StandTOFly", 0.3f).Add("FlyTOStand_kuai", 0.15f));
+            pg.Add<ClimbTowerPiggy>().Bind<ClimbTowerPiggy>("m_skeleton", "");
+        });
+        p.Bind<LevelAddonsClimbTower>("m_climbTowerPiggy", "Piggy").Bind<LevelAddonsClimbTower>("m_endPos", "EndPos")
+            .Bind<LevelAddonsClimbTower>("m_scrollBar", "Tower/Content/ScrollBar").Bind<LevelAddonsClimbTower>("m_scrollRect", "Tower");
+    }
+
     /// <summary>The loss pages: a title and one page per kind, of which one shows at a time.</summary>
     static void ActivityIcons(TemplateBuilder b, float width)
     {
@@ -100,6 +194,11 @@ public static class LevelResultTemplates
             foreach (var type in Enum.GetValues<LevelActivityType>())
             {
                 if (type is LevelActivityType.Reward or LevelActivityType.Streak) continue;
+                if (type == LevelActivityType.Cliff)
+                {
+                    pages.Child(type.ToString(), p => { CliffScorePanel(p, 640, 220); p.LocalScale(0.86f).Active(false); });
+                    continue;
+                }
                 pages.Child(type.ToString(), p =>
                 {
                     p.Size(width - 80, 240).Img("panel_card", Color.FromRgba32(0xEDE3FFFF)).Active(false);
@@ -119,6 +218,13 @@ public static class LevelResultTemplates
                         p.Icon("StartIcon", "Icon_Flag", -150, 30, 80).Icon("PlatIcon", "Icon_Platform", 150, 30, 80);
                         p.Bind<LevelAddonsClimbTower>("m_startIcon", "StartIcon").Bind<LevelAddonsClimbTower>("m_platNumIcon", "PlatIcon")
                             .Bind<LevelAddonsClimbTower>("m_platformLevelTxt", "Count");
+                        ClimbTowerColumn(p);
+                    }
+                    if (type == LevelActivityType.StarRush)
+                    {
+                        p.Node("Icon").Position(0, 60).Size(110, 110);
+                        p.Node("Count").Position(200, 60);
+                        p.Child("Multiplier", r => { StarRushRow(r, width - 120); r.Position(0, -70); });
                     }
                     if (type == LevelActivityType.WoodLand)
                         p.Child("Items", row =>
@@ -198,12 +304,11 @@ public static class LevelResultTemplates
             // The milestone tip hangs below the bar: the bar sits above the streak bar so the tip never hides the buttons.
             p.Child("StreakRewardAddons", s => { s.Size(w - 60, 170).Position(0, -330).Named(); StreakBar(s, w - 60); });
             p.Child("PropUnlock", u => PropUnlock(u, w - 60, -160));
-            p.Child("CliffScore", c => c.Size(w - 60, 220).Position(0, -40).Img("panel_card", Color.FromRgba32(0xFFE3D1FF)).Named().Active(false)
-                .Child("Text", t => t.Stretch().Text("Duel score", 38, Ink, bold: true)));
+            p.Child("CliffScore", c => c.Size(w - 40, 220).Position(0, 10).Named().Active(false).Child("Panel", x => CliffScorePanel(x, w - 40, 220)));
             // A row that centres what shows: the continue button alone, or beside the video button.
             p.Child("Buttons", row =>
             {
-                row.Size(w - 40, 120).Position(0, -h / 2 + 80).Add<HorizontalLayoutGroup>(g =>
+                row.Size(w - 40, 120).Position(0, -h / 2 + 80).Named().Add<HorizontalLayoutGroup>(g =>
                 {
                     g.Spacing = 20; g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false;
                 });
@@ -364,8 +469,7 @@ public static class LevelResultTemplates
         {
             p.Caption("FailText", "Level failed", 0, h / 2 - 130, w - 80, 60, 40, Color.FromRgba32(0xE0524CFF), bold: true);
             p.Child("StreakRewardAddons", s => { s.Size(w - 60, 170).Position(0, 200).Named(); StreakBar(s, w - 60); });
-            p.Child("CliffScore", c => c.Size(w - 60, 180).Position(0, 200).Img("panel_card", Color.FromRgba32(0xFFE3D1FF)).Named().Active(false)
-                .Child("Text", t => t.Stretch().Text("Duel score", 38, Ink, bold: true)));
+            p.Child("CliffScore", c => c.Size(w - 40, 220).Position(0, 200).Named().Active(false).Child("Panel", x => CliffScorePanel(x, w - 40, 220)));
             p.Caption("BoostersText", "Select boosters", 0, 50, w - 80, 50, 32, Ink, bold: true);
             int i = 0;
             foreach (var id in TryAgainDialog.PreBoosters)

@@ -24,12 +24,13 @@ public static class LobbyRewardTemplates
     {
         frame.Child("Lobby_EditProfile", e =>
         {
-            e.Anchor(0.5f, 1f).Size(130, 130).Position(-190, -290).Add<LobbyEditProfileEntrance>();
+            e.Anchor(0.5f, 1f).Size(130, 130).Position(-200, -250).Add<LobbyEditProfileEntrance>();
             e.Child("PlayerAvatar", a =>
             {
-                a.Stretch().Img("frame_avatar_round", raycast: true).Add<Button>().Add<PlayerAvatar>().Named();
+                a.Stretch().Img("dot_avatar_dark", raycast: true).Add<Button>().Add<PlayerAvatar>().Named();
                 a.Child("Avatar", i => i.Size(104, 104).With<Image>(x => { x.PreserveAspect = true; x.RaycastTarget = false; }));
-                a.Child("Frame", i => i.Stretch().With<Image>(x => { x.PreserveAspect = true; x.RaycastTarget = false; }));
+                // Centred, not stretched: the frame takes its sprite's own size when it loads.
+                a.Child("Frame", i => i.Size(130, 130).With<Image>(x => { x.PreserveAspect = true; x.RaycastTarget = false; }));
                 a.Bind<PlayerAvatar>(nameof(PlayerAvatar.m_avatar), "Avatar").Bind<PlayerAvatar>(nameof(PlayerAvatar.m_frame), "Frame");
             });
             e.Child("Guide", g =>

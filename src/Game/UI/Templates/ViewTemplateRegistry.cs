@@ -16,7 +16,9 @@ public static class ViewTemplateRegistry
         FlyItemTemplates.Register();
         SettingTemplates.Register();
         LobbyRewardTemplates.Register();
+        SupportMessageTemplate.Register();
         LevelResultTemplates.Register();
+        QuickShopTemplate.Register();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();

@@ -15,6 +15,8 @@ public sealed class UIViewComponent : Behaviour, IEventObserver
     bool localized;
     string? textKey;
     string[]? textArgs;
+    readonly List<Action> addedClicks = new();
+    bool disarmed;
 
     public UIViewId ViewID => viewId;
     public UINodeBase? OwnerNode => ownerNode;
@@ -33,19 +35,37 @@ public sealed class UIViewComponent : Behaviour, IEventObserver
     {
         var button = GetComponent<Button>();
         if (button == null) return;
-        button.OnClick.AddListener(() =>
+        Action listener = () =>
         {
             UIServices.Vibrate(VibrationType.Btn);
-            if (once) button.Interactable = false;
+            if (once && button.Interactable) { button.Interactable = false; disarmed = true; }
             if (!noSound) UIServices.PlaySound(AudioName.Audio_TapButton);
             action();
-        });
+        };
+        button.OnClick.AddListener(listener);
+        addedClicks.Add(listener);
+    }
+
+    /// <summary>Drops the click listeners added here and re-arms a one-shot button that a click disarmed, so a
+    /// view object taken again from the pool is wired as a new one (not twice, not dead).</summary>
+    public void ResetClickWiring()
+    {
+        var button = GetComponent<Button>();
+        if (button == null) return;
+        foreach (var l in addedClicks) button.OnClick.RemoveListener(l);
+        addedClicks.Clear();
+        if (disarmed) button.Interactable = true;
+        disarmed = false;
     }
 
     public void AddClickListenerWithSender(Action<GameObject> action, bool once = false, bool noSound = false) =>
         AddClickListener(() => action(GameObject), once, noSound);
 
-    public void RemoveClickListeners() => GetComponent<Button>()?.OnClick.RemoveAllListeners();
+    public void RemoveClickListeners()
+    {
+        GetComponent<Button>()?.OnClick.RemoveAllListeners();
+        addedClicks.Clear();
+    }
 
     public void SetInteractable(bool interactable)
     {

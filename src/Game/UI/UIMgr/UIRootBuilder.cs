@@ -41,6 +41,7 @@ public static class UIRootBuilder
         var tips = Stretched("TipsUI", root);
         Stretched("FlyItems", tips.Transform).GameObject.AddComponent<FlyItemManager>();
         BuildBanners(tips.Transform);
+        BuildNetLoading(tips.Transform);
         ViewTemplates.ViewTemplateRegistry.RegisterAll();
         var tip = Engine.Assets.Templates.Instantiate(ViewTemplates.RewardTemplates.RewardTip, tips.Transform);
         if (tip != null) tip.Name = ViewTemplates.RewardTemplates.RewardTip;
@@ -56,6 +57,24 @@ public static class UIRootBuilder
         var rt = node.RectTransform!;
         rt.StretchToParent();
         return rt;
+    }
+
+    /// <summary>The net-wait overlay: a dim layer that takes the taps and a turning ring, hidden until a request waits.</summary>
+    static void BuildNetLoading(Transform parent)
+    {
+        var overlay = Stretched("NetLoadingPrefab", parent).GameObject;
+        var dim = overlay.AddComponent<Image>();
+        dim.Color = new Color(0, 0, 0, 0.35f);
+        dim.RaycastTarget = true;
+        var ring = new GameObject("Circle", overlay.Transform, rect: true);
+        ring.RectTransform!.SizeDelta = new Vector2(120, 120);
+        var ringImage = ring.AddComponent<Image>();
+        ringImage.SpriteName = "loading_spinner";
+        ringImage.RaycastTarget = false;
+        var view = overlay.AddComponent<Quarrybell.Lobby.CommonLoadingView>();
+        view.uiObj = overlay;
+        view.circleObj = ring;
+        overlay.SetActive(false);
     }
 
     static void BuildBanners(Transform parent)

@@ -95,8 +95,11 @@ public sealed class FontMaterialManager : Behaviour
 
     static UpdateFontAndMaterialData Capture(Label text)
     {
-        var material = text.GameObject.GetComponent<TextMaterial>()?.SharedMaterial;
+        var holder = text.GameObject.GetComponent<TextMaterial>();
+        var material = holder?.SharedMaterial;
         var data = new UpdateFontAndMaterialData { FontAsset = text.Font, SharedMaterial = material };
+        // A label without a material holder draws with the default look; only a holder that lost its material is a fault.
+        if (holder == null) return data;
         if (material == null)
         {
             LogUtil.Error("error in LoadTextConfig 2. " + text.Name + "***" + (text.Transform.Parent?.Name ?? ""));

@@ -137,6 +137,7 @@ public partial class GameCtrl
         LogUtil.Warning("PlayerProfileCtrl init");
         PlayerPropertyCtrl = new PlayerPropertyCtrl();
         PlayerPropertyCtrl.Init(this);
+        Features.Shop.QuickShopDialog.Listen(PlayerPropertyCtrl);
         LogUtil.Warning("propertyCtrl init");
         GdprCtrl = new GdprCtrl();
         GdprCtrl.Init(this);

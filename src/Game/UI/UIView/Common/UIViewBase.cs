@@ -21,6 +21,7 @@ public abstract partial class UIViewBase : Behaviour, IEventObserver
     string openAniName = "Open";
     string closeAniName = "Close";
     UIViewId viewId;
+    bool initialised;
 
     /// <summary>Seconds of the close clip; set 0 before <see cref="Close"/> to close without animation.</summary>
     public float CloseDuration { get; set; }
@@ -40,7 +41,13 @@ public abstract partial class UIViewBase : Behaviour, IEventObserver
         baseData = info;
         ViewID = info.ViewID;
         Manager?.AddSonMember(ViewID, GameObject.Name, GameObject);
-        foreach (var c in GameObject.GetComponentsInChildren<UIViewComponent>(includeInactive: true)) c.Init(ViewID);
+        foreach (var c in GameObject.GetComponentsInChildren<UIViewComponent>(includeInactive: true))
+        {
+            // A pooled view runs Init again on each opening: its earlier clicks come off before OnInit binds them.
+            if (initialised) c.ResetClickWiring();
+            c.Init(ViewID);
+        }
+        initialised = true;
         foreach (var c in GameObject.GetComponentsInChildren<UIChildrenManager>(includeInactive: true)) c.Init(ViewID);
         AddButtonListener("CloseButton", Close, true, false);
         OnInit();
@@ -265,6 +272,7 @@ public class UINodeBase : UIViewBase
             ViewID = id;
             UIManager.Instance?.AddSonMember(id, GameObject.Name, GameObject);
         }
+        if (nodes.TryGetValue(name, out var known) && known == obj) return; // the same child again, from a pooled view's Init
         if (!nodes.TryAdd(name, obj))
             LogUtil.Error(string.Format("viewId =={0}  UINodeBase == {1} 重复的key {2}", id, GameObject.Name, name));
     }
