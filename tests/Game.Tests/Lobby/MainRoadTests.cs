@@ -12,16 +12,8 @@ namespace Game.Tests.Lobby;
 
 /// <summary>The whole road of a player, headless: start-up, the first level won by taps, the lobby, a level started
 /// from the play button and lost, the continue refused, home, and a second start-up that finds the progress.</summary>
-public sealed class MainRoadTests : IDisposable
+public sealed class MainRoadTests
 {
-    // The start-up loads the shipped settings into the process-wide stores; later tests expect them empty.
-    public void Dispose()
-    {
-        Quarrybell.Config.FeatureConfigStore.ResetForTests();
-        Quarrybell.Config.HotFixConfigStore.ResetForTests();
-        LobbyLinks.Reset();
-    }
-
     static LevelSceneUI Hud() => GameObject.FindObjectOfType<LevelSceneUI>(true) ?? throw new InvalidOperationException("no level HUD");
 
     static UIManager Ui => UIManager.Instance!;
@@ -56,22 +48,34 @@ public sealed class MainRoadTests : IDisposable
     static LevelSceneCtrl PlayBoard(StartupRun run, Func<LevelSceneCtrl> current, bool win)
     {
         var board = current();
-        for (int taps = 0; taps < 80 && board.playState == 0; taps++)
+        int taps = 0;
+        string stop = "the tap limit was reached";
+        for (; taps < 80 && board.playState == 0; taps++)
         {
             board = current();
-            Assert.True(run.Host.RunUntil(() => board.AllCells().Where(c => c.isScene).All(c => c.IsStable) || board.playState != 0, 10f));
-            if (board.playState != 0) break;
+            Assert.True(run.Host.RunUntil(() => board.AllCells().Where(c => c.isScene).All(c => c.IsStable) || board.playState != 0, 10f),
+                "the board's models never came to rest: " + BoardState(board, taps));
+            if (board.playState != 0) { stop = "the board ended"; break; }
             var inBar = board.Grids.slotCells.Select(c => c.ModelId).ToList();
             var onBoard = board.AllCells().Where(c => c.isScene && !c.isWaitMatch).ToList();
             var pick = win
                 ? onBoard.OrderByDescending(c => inBar.Count(m => m == c.ModelId)).ThenBy(c => c.ModelId).FirstOrDefault()
                 : onBoard.FirstOrDefault(c => !inBar.Contains(c.ModelId)) ?? onBoard.FirstOrDefault(c => inBar.Count(m => m == c.ModelId) < 2);
-            if (pick == null) break;
+            if (pick == null) { stop = "no model was left to tap"; break; }
             TapAt(run, ScreenPoint(board, pick));
             run.Host.RunSeconds(0.6f);
         }
-        Assert.True(run.Host.RunUntil(() => current().playState != 0, 10f), "the board did not end");
+        Assert.True(run.Host.RunUntil(() => current().playState != 0, 10f), "the board did not end (" + stop + "): " + BoardState(current(), taps));
         return current();
+    }
+
+    static string BoardState(LevelSceneCtrl board, int taps)
+    {
+        var bar = string.Join(",", board.Grids.slotCells.Select(c => c.ModelId));
+        var scene = board.AllCells().Where(c => c.isScene).ToList();
+        var views = string.Join(",", Enum.GetValues<UIViewId>().Where(id => id != UIViewId.None && Ui.GetView(id) is { } v && v.GameObject.ActiveInHierarchy));
+        return string.Format("{0} taps, play state {1}, bar [{2}] of {3} slots, {4} models on the board ({5} waiting to match, {6} moving), views shown: {7}",
+            taps, board.playState, bar, board.Grids.grids.Length, scene.Count, scene.Count(c => c.isWaitMatch), scene.Count(c => !c.IsStable), views);
     }
 
     [Fact]
