@@ -23,6 +23,8 @@ public class SpriteRasterizerTests
     [InlineData("Btn_Close", SpriteShape.Cross, 0.70f, 0.80f)]
     [InlineData("Something_Nobody_Drew", SpriteShape.Tile, 0.90f, 1.00f)]
     [InlineData("icon_clock_orange", SpriteShape.Clock, 0.70f, 0.80f)]
+    [InlineData("Icon_Booster", SpriteShape.Gift, 0.40f, 0.65f)]
+    [InlineData("circle_white", SpriteShape.Circle, 0.70f, 0.80f)]
     [InlineData("loading_spinner", SpriteShape.Spinner, 0.15f, 0.35f)]
     [InlineData("icon_hand_yellow", SpriteShape.Hand, 0.15f, 0.40f)]
     [InlineData("Avatar_7", SpriteShape.Avatar, 0.70f, 0.80f)]

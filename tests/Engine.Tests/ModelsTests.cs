@@ -52,6 +52,12 @@ public class ModelsTests : IDisposable
         Assert.Equal(ModelShape.Stick, c.Get(2043).Shape);
         Assert.Equal(ModelShape.Coin, c.Get("Model_1001_Coin")!.Shape);
         Assert.Equal(ModelShape.Clover, c.Get("Model_14001_Clover")!.Shape);
+        // Booster items look like none of the level's models.
+        var boosters = new[] { "Model_1002_Thunder", "Model_1009_Magnet", "Model_1005_Battery" }.Select(n => c.Get(n)!).ToList();
+        Assert.Equal(3, boosters.Select(b => b.Shape).Distinct().Count());
+        Assert.All(boosters, b => Assert.DoesNotContain(Enumerable.Range(1100, 500).Select(c.Get), m => m.LooksLike(b)));
+        Assert.Null(c.Get("BatteryTapFx"));
+        Assert.Null(c.Get("Booster_ThunderTapFx"));
         Assert.Equal(c.Get(1187), c.Get("P_1187_Duck"));
         // The capsule shell is two meshes; its base is the last part, as the capsule sizing expects.
         var shell = ModelBuilder.Create(c.Get(9999));

@@ -250,6 +250,20 @@ public static class SpriteRasterizer
                 Fill(b, p => Circle(p, c - new Vector2(0, h * 0.1f), r * 0.1f), Shade(col, 0.45f));
                 break;
             }
+            case SpriteShape.Gift:
+            {
+                var ribbon = Engine.Color.FromRgba32(0xF5C542FF);
+                var box = c - new Vector2(0, h * 0.1f);
+                Fill(b, p => RoundBox(p, box, new Vector2(w * 0.38f, h * 0.3f), 8), Shade(col, 0.7f));
+                Fill(b, p => RoundBox(p, box + new Vector2(0, 2), new Vector2(w * 0.38f - 4, h * 0.3f - 5), 6), col);
+                Fill(b, p => RoundBox(p, box + new Vector2(0, h * 0.22f), new Vector2(w * 0.42f, h * 0.09f), 5), Shade(col, 0.85f));
+                Fill(b, p => RoundBox(p, box + new Vector2(0, 2), new Vector2(w * 0.07f, h * 0.32f), 2), ribbon);
+                // Two loops of the bow above the lid.
+                var knot = box + new Vector2(0, h * 0.33f);
+                Fill(b, p => MathF.Min(Circle(p, knot + new Vector2(-w * 0.12f, h * 0.06f), w * 0.1f), Circle(p, knot + new Vector2(w * 0.12f, h * 0.06f), w * 0.1f)), ribbon);
+                Fill(b, p => Circle(p, knot, w * 0.06f), Shade(ribbon, 0.8f));
+                break;
+            }
             case SpriteShape.Spinner:
                 // A ring with a quarter left open, so that turning it shows.
                 Fill(b, p =>

@@ -33,6 +33,7 @@ public sealed class ModelCatalog
     public const int PinataStickId = 2043;
     public const int CoinItemId = 10001;
     public const int CloverItemId = 14001;
+    public const int ThunderItemId = 13001, MagnetItemId = 13003, BatteryItemId = 13005;
     public const string OverridePath = "models/overrides";
 
     /// <summary>The shapes ordinary ids draw from, in a fixed shuffled order so neighbours differ a lot.</summary>
@@ -122,6 +123,11 @@ public sealed class ModelCatalog
         bool item = name.StartsWith("Model_", StringComparison.OrdinalIgnoreCase) || id < 0;
         if (item && name.Contains("Coin", StringComparison.OrdinalIgnoreCase)) return Get(CoinItemId);
         if (item && name.Contains("Clover", StringComparison.OrdinalIgnoreCase)) return Get(CloverItemId);
+        // Booster items dropped into the box must not pass for the level's models (effects named after them stay empty).
+        bool model = name.StartsWith("Model_", StringComparison.OrdinalIgnoreCase);
+        if (model && name.Contains("Thunder", StringComparison.OrdinalIgnoreCase)) return Get(ThunderItemId);
+        if (model && name.Contains("Magnet", StringComparison.OrdinalIgnoreCase)) return Get(MagnetItemId);
+        if (model && name.Contains("Battery", StringComparison.OrdinalIgnoreCase)) return Get(BatteryItemId);
         return id >= 0 ? Get(id) : null;
     }
 
@@ -142,6 +148,9 @@ public sealed class ModelCatalog
         PinataStickId => new ModelSpec(id, ModelShape.Stick, Hex(0xFF7043), Hex(0x4FC3F7), 1.3f),
         CoinItemId => new ModelSpec(id, ModelShape.Coin, Hex(0xFFC107), Hex(0xFFA000), 0.9f),
         CloverItemId => new ModelSpec(id, ModelShape.Clover, Hex(0x43A047), Hex(0x2E7D32), 1f),
+        ThunderItemId => new ModelSpec(id, ModelShape.Gem, Hex(0xFFEB3B), Hex(0xFFF59D), 1.1f),
+        MagnetItemId => new ModelSpec(id, ModelShape.Dumbbell, Hex(0xC62828), Hex(0xCFD8DC), 1.1f),
+        BatteryItemId => new ModelSpec(id, ModelShape.Capsule, Hex(0x66BB6A), Hex(0x37474F), 1f),
         _ => null,
     };
 

@@ -118,7 +118,7 @@ public static class SpriteCatalog
     }
 }
 
-public enum SpriteShape { Plain, RoundedPanel, RoundedButton, Circle, Coin, Heart, Star, Gem, Booster, Cross, Check, Arrow, Tile, Icon, Clock, Lock, Avatar, AvatarFrame, Hand, Spinner }
+public enum SpriteShape { Plain, RoundedPanel, RoundedButton, Circle, Coin, Heart, Star, Gem, Booster, Cross, Check, Arrow, Tile, Icon, Clock, Lock, Avatar, AvatarFrame, Hand, Spinner, Gift }
 
 /// <summary>How a generated sprite looks: a shape, a colour, a glyph. Derived from the name only, so a name is always the same picture.</summary>
 /// <remarks>Shapes without corners (avatars, frames) use <c>CornerRadius</c> as their variant number.</remarks>
@@ -180,6 +180,9 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
         if (Has("close")) return new(SpriteShape.Cross, Own(0xE5534BFF), "", new(96, 96), Vector4.Zero, 0);
         if (Has("check", "tick", "mark")) return new(SpriteShape.Check, Own(0x45C46AFF), "", new(96, 96), Vector4.Zero, 0);
         if (Has("arrow")) return new(SpriteShape.Arrow, color, "", new(96, 96), Vector4.Zero, 0);
+        // The plain booster names stand for "a booster to come": a wrapped present.
+        if (Has("gift", "present") || n is "icon_booster" or "icon_booster_two" or "icon_booster_three")
+            return new(SpriteShape.Gift, Own(0xE5534BFF), "", icon, Vector4.Zero, 0);
         if (Has("booster", "prop", "item_"))
             return new(SpriteShape.Booster, color, GlyphOf(name), icon, Vector4.Zero, 28);
         if (Has("btn", "button")) return new(SpriteShape.RoundedButton, color, "", new(96, 96), new(32, 32, 32, 32), 28);
@@ -189,8 +192,8 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
             var panel = Has("mask") ? Color.FromRgba32(0x000000C0) : named || Has("bar", "fill") ? color : Color.FromRgba32(0xF4F1EAFF);
             return new(SpriteShape.RoundedPanel, panel, "", new(96, 96), new(32, 32, 32, 32), 24);
         }
-        if (Has("white", "pixel", "blank", "uisprite", "solid")) return new(SpriteShape.Plain, Color.White, "", new(8, 8), Vector4.Zero, 0);
         if (Has("circle", "dot", "round", "ring")) return new(SpriteShape.Circle, color, "", new(64, 64), Vector4.Zero, 0);
+        if (Has("white", "pixel", "blank", "uisprite", "solid")) return new(SpriteShape.Plain, Color.White, "", new(8, 8), Vector4.Zero, 0);
         if (Has("icon")) return new(SpriteShape.Booster, color, GlyphOf(name), icon, Vector4.Zero, 28);
         return new(SpriteShape.Tile, Color.FromRgba32(0xB0B4BAFF), name, icon, Vector4.Zero, 12);
     }

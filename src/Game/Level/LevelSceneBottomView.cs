@@ -112,9 +112,11 @@ public class LevelSceneBottomView : UINodeBase
     }
 
     /// <summary>The combo window per step; a short list is filled up with its last value (4 s when empty).</summary>
-    public static List<float> ReadComboDurations()
+    public static List<float> ReadComboDurations() => PadComboDurations(FeatureConfigStore.GetValueListByKey<float>(FeatureConfigKey.Combo_Duration));
+
+    public static List<float> PadComboDurations(IEnumerable<float> values)
     {
-        var list = FeatureConfigStore.GetValueListByKey<float>(FeatureConfigKey.Combo_Duration).Where(v => v > 0).ToList();
+        var list = values.Where(v => v > 0).ToList();
         if (list.Count < ComboSteps)
         {
             if (list.Count > 0) LogUtil.Warning($"Combo_Duration has {list.Count} values, {ComboSteps} are needed");

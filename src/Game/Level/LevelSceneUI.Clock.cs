@@ -161,6 +161,9 @@ public partial class LevelSceneUI
         if (b == null || flags.Count == 0) return;
         playCtrl?.SetLeveling();
         b.Revive();
+        // The banner and the continue dialog were opened through this screen, which closed the board's input;
+        // continuing is their close, so the board takes taps again.
+        RestoreInput();
         float delay;
         if (flags[0])
         {

@@ -23,7 +23,9 @@ public static class BoardEffectLooks
         image.SpriteName = ItemUtils.GetIconNameById(LevelSceneCellItem.Battery);
         image.RaycastTarget = false;
         if (fx.GetComponent<Animator>() != null) return;
+        // The first state is the one an animator starts in: the charge flies at full size until "Scale_small".
         fx.AddComponent<Animator>().Controller = new AnimatorController { Name = LevelSceneCellItem.BatteryEffect }
+            .AddState("Fly", 0.1f, true, clip => clip.ScaleTrack("Look", (0f, Vector3.One)))
             .AddState("Scale_small", 0.3f, false, clip => clip.ScaleTrack("Look", (0f, Vector3.One), (0.3f, new Vector3(0.3f))));
     }
 }

@@ -22,12 +22,14 @@ public class HudBoosterBarTests : IDisposable
     [InlineData(0, "0")] [InlineData(99, "99")] [InlineData(150, "99+")]
     public void Counts_from_one_hundred_show_as_99_plus(int n, string text) => Assert.Equal(text, LevelSceneBottomView.CountText(n));
 
-    [Fact]
-    public void A_short_combo_duration_list_is_filled_up_to_the_seven_steps()
+    [Theory]
+    [InlineData("4,3", new[] { 4f, 3f, 3f, 3f, 3f, 3f, 3f })]
+    [InlineData("", new[] { 4f, 4f, 4f, 4f, 4f, 4f, 4f })]
+    [InlineData("0,2", new[] { 2f, 2f, 2f, 2f, 2f, 2f, 2f })]
+    public void A_short_combo_duration_list_is_filled_up_to_the_seven_steps(string text, float[] expected)
     {
-        rig.Open();
-        var durations = LevelSceneBottomView.ReadComboDurations();
-        Assert.Equal(Enumerable.Repeat(4f, 7), durations);
+        var values = text.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(v => float.Parse(v, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(expected, LevelSceneBottomView.PadComboDurations(values));
     }
 
     [Fact]
@@ -53,9 +55,11 @@ public class HudBoosterBarTests : IDisposable
         Assert.Equal("COMBO x<size=137%>12", view.ComboTxt!.Find("Combo_11")!.GameObject.GetComponent<Engine.UI.Label>()!.Text);
         Assert.Equal(12, rig.Play.tempData.max_combo);
 
-        rig.F.Host.RunSeconds(2f);
+        // Twelve is past the last threshold, so the last window runs; half of it leaves half the bar.
+        float window = bar.ComboDurations[^1];
+        rig.F.Host.RunSeconds(window / 2);
         Assert.InRange(hud.ComboProgressLeft.SizeDelta.X, 60f, 100f);
-        rig.F.Host.RunSeconds(2.2f);
+        rig.F.Host.RunSeconds(window / 2 + 0.2f);
         Assert.Equal(0, bar.Combo);
         Assert.False(hud.ComboProgressLeft.GameObject.ActiveSelf);
         Assert.Equal("End_0", view.State);

@@ -78,8 +78,22 @@ public class GarageTests : IDisposable
         return (points.Where(p => p.Y > line + 2).ToList(), points.Where(p => p.Y < line - 2).ToList());
     }
 
-    [Fact]
-    public void The_cover_stops_taps_on_its_half_only_and_follows_the_switch()
+    /// <summary>Whether a tap at a screen point is stopped by a cover (a ray through a torus's hole may find no cell at all).</summary>
+    static bool Blocked(LevelSceneCtrl board, System.Numerics.Vector2 p) =>
+        Engine.Physics.Physics.Raycast(board.mainCamera.ScreenPointToRay(p), LevelSceneCtrl.RayLength, 1 << LevelSceneCtrl.BallUILayer, out _);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]  // the box laid out for a 450 x 800 window
+    public void The_cover_stops_taps_on_its_half_only_and_follows_the_switch(bool windowLayout)
+    {
+        var saved = LevelSceneCtrl.ScreenMetrics;
+        LevelSceneCtrl.ScreenMetrics = () => windowLayout ? new BoardScreenMetrics(7.68f, 1365f, 9.05f, 0f) : null;
+        try { CoverFollowsTheSwitch(); }
+        finally { LevelSceneCtrl.ScreenMetrics = saved; }
+    }
+
+    void CoverFollowsTheSwitch()
     {
         var board = StartGarage(3);
         rig.Host.RunSeconds(1f);
@@ -89,8 +103,10 @@ public class GarageTests : IDisposable
         Assert.NotEmpty(above);
         Assert.NotEmpty(below);
         // Top: the cover lies over the upper half of the box on the screen.
+        Assert.All(above, p => Assert.True(Blocked(board, p), $"{p} not stopped"));
+        Assert.All(below, p => Assert.False(Blocked(board, p), $"{p} stopped"));
         Assert.All(above, p => Assert.Null(board.RaycastCell(p.X, p.Y)));
-        Assert.All(below, p => Assert.NotNull(board.RaycastCell(p.X, p.Y)));
+        Assert.Contains(below, p => board.RaycastCell(p.X, p.Y) != null);
 
         foreach (var cell in board.LevelCellManager.lowerCells.Take(2).ToList())
         {
@@ -106,7 +122,7 @@ public class GarageTests : IDisposable
         Assert.Equal(BafflePosition.Bottom, baffle.BafflePos);
         Assert.Equal("3", baffle.ShownNumber);
         (above, below) = CellPoints(board);
-        Assert.All(above, p => Assert.NotNull(board.RaycastCell(p.X, p.Y)));
-        Assert.All(below, p => Assert.Null(board.RaycastCell(p.X, p.Y)));
+        Assert.All(above, p => Assert.False(Blocked(board, p), $"{p} stopped"));
+        Assert.All(below, p => Assert.True(Blocked(board, p), $"{p} not stopped"));
     }
 }

@@ -39,7 +39,7 @@ public class ItemCellTests : IDisposable
 
         battery.Click(true, true);
         battery.Click(true, true);
-        var shown = board.mainCamera.WorldToScreenPoint(battery.Transform.Position + LevelSceneCellBase.EffectOffset);
+        var shown = board.mainCamera.WorldToScreenPoint(battery.Transform.Position);
         Assert.Equal(1, rig.Play.tempData.booster_battery_use);
         Assert.False(board.ContainsCell(battery));
         var fx = rig.F.Manager.UIRoot.Find(LevelSceneCellItem.BatteryEffect);
@@ -51,8 +51,12 @@ public class ItemCellTests : IDisposable
 
         rig.F.Host.RunSeconds(LevelSceneCellItem.BatteryFlyDelay - 0.1f);
         Assert.Equal(start, fx.Position);
+        Assert.Equal(Vector3.One, fx.Find("Look")!.LocalScale);
         rig.F.Host.RunSeconds(LevelSceneCellItem.BatteryFlyTime + 0.2f);
         Assert.True(Vector3.Distance(fx.Position, ring.Position) < 0.01f, $"{fx.Position} vs {ring.Position}");
+        // At the ring the charge shrinks into it.
+        rig.F.Host.RunSeconds(0.3f);
+        Assert.True(fx.Find("Look")!.LocalScale.X < 0.5f);
         rig.F.Host.RunSeconds(LevelSceneCellItem.BatteryEffectLife);
         Assert.True(fx.GameObject.IsDestroyed);
         Assert.Equal(errorsBefore, ItemErrors().Count());

@@ -135,12 +135,13 @@ public class LevelSceneCellItem : LevelSceneCell
         sceneCtrl.LoadObjectAsync(BatteryEffect, go =>
         {
             if (IsDestroyed || IsReleased) ReportError("battery_1");
-            var q = p + EffectOffset;
             sceneCtrl.RemoveCell(this, false);
             if (go != null)
             {
                 BoardEffectLooks.EnsureBatteryLook(go);
-                go.Transform.Position = ToUIWorld(q, uiRoot);
+                // The charge starts where the player saw the battery: the board camera is close enough that a
+                // point lifted towards it by the effect offset lands off the screen.
+                go.Transform.Position = ToUIWorld(p, uiRoot);
             }
             else ReportError("battery_2");
             var bottom = sceneCtrl.mainGameUI?.downUI;

@@ -104,7 +104,7 @@ public static class LevelResultTemplates
             c.Child(name, a =>
             {
                 a.Size(84, 84).Position(x, -6).Img("frame_avatar_round").Add<PlayerAvatarWithName>();
-                a.Child("Avatar", i => i.Size(70, 70).With<Image>(img => { img.PreserveAspect = true; img.RaycastTarget = false; }));
+                a.Child("Avatar", i => i.Size(70, 70).With<Image>(img => img.RaycastTarget = false));
                 a.Child("Name", n => n.Size(150, 32).Position(0, -58).Text("", 22, Ink, bold: true));
                 a.Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_avatar), "Avatar").Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_txtName), "Name");
             });
@@ -170,9 +170,9 @@ public static class LevelResultTemplates
             tower.Bind<ScrollRect>("Content", "Content").Bind<ScrollRect>("Viewport", "");
         });
         p.Child("EndPos", e => e.Size(16, 10).Position(-232, -96));
+        p.Icon("Piggy", "Icon_Piggy", -232, 80, 70);
         p.Child("Piggy", pg =>
         {
-            pg.Size(70, 70).Position(-232, 80).With<Image>(i => { i.SpriteName = "Icon_Piggy"; i.PreserveAspect = true; i.RaycastTarget = false; });
             pg.Add<SkeletonAnimation>(sk => sk.Skeleton = new SkeletonData { Name = "ClimbTowerPiggy" }
                 .Add("FlyLoop", 0.8f).Add("StandLoop", 1.2f).Add("FlyTOStand", 0.3f).Add("StandTOFly", 0.3f).Add("FlyTOStand_kuai", 0.15f));
             pg.Add<ClimbTowerPiggy>().Bind<ClimbTowerPiggy>("m_skeleton", "");

@@ -33,13 +33,10 @@ public class MirrorImage : Image
     protected override void OnPopulateMesh(VertexHelper vh)
     {
         var sprite = ActiveSprite;
-        if (sprite == null) { base.OnPopulateMesh(vh); return; }
-        switch (Type)
-        {
-            case ImageType.Simple: GenerateSimpleMirror(vh, sprite, PreserveAspect); break;
-            case ImageType.Sliced: GenerateSlicedMirror(vh, sprite); break;
-            case ImageType.Tiled: GenerateTiledMirror(vh, sprite); break;
-        }
+        if (sprite == null || Type == ImageType.Filled) { base.OnPopulateMesh(vh); return; }
+        if (Type == ImageType.Sliced) { GenerateSlicedMirror(vh, sprite); return; }
+        if (Type == ImageType.Tiled) { GenerateTiledMirror(vh, sprite); return; }
+        GenerateSimpleMirror(vh, sprite, Type == ImageType.Simple && PreserveAspect);
     }
 
     void GenerateSimpleMirror(VertexHelper vh, Sprite sprite, bool preserveAspect)

@@ -46,7 +46,7 @@ public sealed class TiledImage : Behaviour
         return new Vector2((int)s.X, (int)s.Y);
     }
 
-    /// <summary>Lays the pieces out from the top and shows the result; the previous picture is released.</summary>
+    /// <summary>Lays the cap and body out from the top and shows the result; the previous picture is released.</summary>
     public void Build()
     {
         var size = Size();
@@ -63,13 +63,13 @@ public sealed class TiledImage : Behaviour
         int filled = 0;
         for (int k = 0; filled < h; k++)
         {
-            var piece = k == 0 ? sprites[0] : sprites.Length > 1 ? sprites[1] : null;
-            int ph = piece == null ? 0 : (int)piece.Size.Y;
+            var part = k == 0 ? sprites[0] : sprites.Length > 1 ? sprites[1] : null;
+            int ph = part == null ? 0 : (int)part.Size.Y;
             // Without a body (or with an empty one) the rest stays transparent rather than looping for ever.
             if (ph <= 0) { Debug.LogWarning($"TiledImage '{Name}' has no body sprite to fill {h - filled} more rows."); break; }
             int remaining = h - filled;
             int n = Math.Min(ph, remaining);
-            comp.Add(piece!, n, 0, remaining - n);
+            comp.Add(part!, n, 0, remaining - n);
             filled += n;
         }
         var previous = built;
