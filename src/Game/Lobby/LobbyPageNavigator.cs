@@ -67,6 +67,10 @@ public sealed class LobbyPageNavigator
     public static LobbyPageNavigator Instance => instance ??= new LobbyPageNavigator();
     public static void Reset() => instance = null;
 
+    // The process-wide view hook reaches whichever navigator is current: one replaced by a new start-up (a new world)
+    // must not go on sliding and pausing the new lobby's pages.
+    static readonly Action<UIViewBase> forwardToCurrent = v => instance?.OnPageOpened(v);
+
     bool allPagesLoaded;
     LobbyNavigator? navigator;
     readonly Dictionary<UIViewId, LobbyPageBase?> pageCache = new();
@@ -77,7 +81,6 @@ public sealed class LobbyPageNavigator
     (int Index, UIViewBase? Page) target;
     Action? endFunc;
     Transform? navigatorParent;
-    bool hooked;
 
     public int MainIndex { get; private set; }
     public bool IsMoving { get; private set; }
@@ -89,12 +92,8 @@ public sealed class LobbyPageNavigator
     /// <summary>Adds the five pages; the four cached ones open at once.</summary>
     public void Init()
     {
-        if (!hooked)
-        {
-            hooked = true;
-            var before = UIServices.ViewShownHook;
-            UIServices.ViewShownHook = v => { before?.Invoke(v); OnPageOpened(v); };
-        }
+        if (UIServices.ViewShownHook?.GetInvocationList().Contains(forwardToCurrent) != true)
+            UIServices.ViewShownHook += forwardToCurrent;
         AddPage(UIViewId.IAP_CoinShop, false, false);
         AddPage(UIViewId.Leaderboard_Main, true, false);
         AddPage(UIViewId.Lobby, true, true);

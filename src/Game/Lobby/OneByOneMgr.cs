@@ -77,6 +77,17 @@ public sealed class OneByOneMgr
 
     public bool IsRegistered(int order) => steps.ContainsKey(order);
 
+    /// <summary>The step the run waits on (order and type), or why nothing is pending: what a hung run is reported with.</summary>
+    public string DescribePending()
+    {
+        if (!IsRunning) return "no run";
+        if (position < 0 || position >= orders.Count) return string.Format("running at position {0} of {1}", position, orders.Count);
+        int order = orders[position];
+        string text = string.Format("waiting on step {0} ({1})", order, steps[order].GetType().Name);
+        if (groupTotal > 0 && groupDone < groupTotal) text += string.Format(", its group has {0} of {1} done", groupDone, groupTotal);
+        return text;
+    }
+
     public void Start(OneByOneRunData data, Action? finish)
     {
         finishAction = finish;

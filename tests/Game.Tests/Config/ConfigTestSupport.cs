@@ -44,5 +44,11 @@ public sealed class LoadedTablesFixture : IDisposable
         Assert.Equal(0, ConfigDataMgr.ErrorCount);
     }
 
-    public void Dispose() => ConfigDataMgr.ResetForTests();
+    // The value stores a test fills from these tables go with them: later classes expect them empty.
+    public void Dispose()
+    {
+        FeatureConfigStore.ResetForTests();
+        HotFixConfigStore.ResetForTests();
+        ConfigDataMgr.ResetForTests();
+    }
 }

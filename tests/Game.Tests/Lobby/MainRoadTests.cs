@@ -12,19 +12,18 @@ namespace Game.Tests.Lobby;
 
 /// <summary>The whole road of a player, headless: start-up, the first level won by taps, the lobby, a level started
 /// from the play button and lost, the continue refused, home, and a second start-up that finds the progress.</summary>
-public sealed class MainRoadTests : IDisposable
+public sealed class MainRoadTests
 {
-    // The start-up loads the shipped settings into the process-wide stores; later tests expect them empty.
-    public void Dispose()
-    {
-        Quarrybell.Config.FeatureConfigStore.ResetForTests();
-        Quarrybell.Config.HotFixConfigStore.ResetForTests();
-        LobbyLinks.Reset();
-    }
-
     static LevelSceneUI Hud() => GameObject.FindObjectOfType<LevelSceneUI>(true) ?? throw new InvalidOperationException("no level HUD");
 
     static UIManager Ui => UIManager.Instance!;
+
+    static bool PopupRunEnded(LobbyView lobby) => lobby.GameObject.ActiveInHierarchy && !OneByOneMgr.Instance.IsRunning && !lobby.LevelButtonsLocked;
+
+    /// <summary>Which step a hung run waits on, or why none started.</summary>
+    static string PopupRunState(LobbyView lobby) => OneByOneMgr.Instance.DescribePending()
+        + (lobby.GameObject.ActiveInHierarchy ? "" : ", the lobby page is hidden (a hidden page runs none of its delayed refreshes)")
+        + (lobby.LevelButtonsLocked ? ", the level buttons are locked" : "");
 
     static void TapAt(StartupRun run, Vector2 p)
     {
@@ -49,22 +48,34 @@ public sealed class MainRoadTests : IDisposable
     static LevelSceneCtrl PlayBoard(StartupRun run, Func<LevelSceneCtrl> current, bool win)
     {
         var board = current();
-        for (int taps = 0; taps < 80 && board.playState == 0; taps++)
+        int taps = 0;
+        string stop = "the tap limit was reached";
+        for (; taps < 80 && board.playState == 0; taps++)
         {
             board = current();
-            Assert.True(run.Host.RunUntil(() => board.AllCells().Where(c => c.isScene).All(c => c.IsStable) || board.playState != 0, 10f));
-            if (board.playState != 0) break;
+            Assert.True(run.Host.RunUntil(() => board.AllCells().Where(c => c.isScene).All(c => c.IsStable) || board.playState != 0, 10f),
+                "the board's models never came to rest: " + BoardState(board, taps));
+            if (board.playState != 0) { stop = "the board ended"; break; }
             var inBar = board.Grids.slotCells.Select(c => c.ModelId).ToList();
             var onBoard = board.AllCells().Where(c => c.isScene && !c.isWaitMatch).ToList();
             var pick = win
                 ? onBoard.OrderByDescending(c => inBar.Count(m => m == c.ModelId)).ThenBy(c => c.ModelId).FirstOrDefault()
                 : onBoard.FirstOrDefault(c => !inBar.Contains(c.ModelId)) ?? onBoard.FirstOrDefault(c => inBar.Count(m => m == c.ModelId) < 2);
-            if (pick == null) break;
+            if (pick == null) { stop = "no model was left to tap"; break; }
             TapAt(run, ScreenPoint(board, pick));
             run.Host.RunSeconds(0.6f);
         }
-        Assert.True(run.Host.RunUntil(() => current().playState != 0, 10f), "the board did not end");
+        Assert.True(run.Host.RunUntil(() => current().playState != 0, 10f), "the board did not end (" + stop + "): " + BoardState(current(), taps));
         return current();
+    }
+
+    static string BoardState(LevelSceneCtrl board, int taps)
+    {
+        var bar = string.Join(",", board.Grids.slotCells.Select(c => c.ModelId));
+        var scene = board.AllCells().Where(c => c.isScene).ToList();
+        var views = string.Join(",", Enum.GetValues<UIViewId>().Where(id => id != UIViewId.None && Ui.GetView(id) is { } v && v.GameObject.ActiveInHierarchy));
+        return string.Format("{0} taps, play state {1}, bar [{2}] of {3} slots, {4} models on the board ({5} waiting to match, {6} moving), views shown: {7}",
+            taps, board.playState, bar, board.Grids.grids.Length, scene.Count, scene.Count(c => c.isWaitMatch), scene.Count(c => !c.IsStable), views);
     }
 
     [Fact]
@@ -90,7 +101,7 @@ public sealed class MainRoadTests : IDisposable
         Assert.True(run.Host.RunUntil(() => run.Hub.MainLevelPlayCtrl.IsLeveling(), 10f), "level 2 did not start");
         Quarrybell.GameMain.Event.FireEvent("enter_home", null, "");
         var lobby = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
-        Assert.True(run.Host.RunUntil(() => !OneByOneMgr.Instance.IsRunning && !lobby.LevelButtonsLocked, 10f), "the pop-up run did not end");
+        Assert.True(run.Host.RunUntil(() => PopupRunEnded(lobby), 10f), "the pop-up run did not end: " + PopupRunState(lobby));
         Assert.True(lobby.GetNode("Frame")!.ActiveSelf);
         int hearts = run.Hub.PlayerPropertyCtrl!.GetItemCount(11001, true);
 
@@ -123,7 +134,7 @@ public sealed class MainRoadTests : IDisposable
         run.Host.RunSeconds(1f);
         TapView(run, Ui.GetView(UIViewId.PlayAgain)!, "CloseButton");
         Assert.True(run.Host.RunUntil(() => lobby.GetNode("Frame")!.ActiveSelf && !OneByOneMgr.Instance.IsRunning
-            && Ui.GetView(UIViewId.LevelLoadingMask) == null, 10f), "not home");
+            && Ui.GetView(UIViewId.LevelLoadingMask) == null, 10f), "not home: " + PopupRunState(lobby));
         Assert.Equal(2, run.Hub.MainLevelPlayCtrl.GetCurrentLevelId());
 
         // A second start-up of the same data finds the progress: the lobby on level 2.
@@ -131,5 +142,8 @@ public sealed class MainRoadTests : IDisposable
         Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
         Assert.Contains("enter_home", run.EventNames);
         Assert.Equal(2, run.Hub.MainLevelPlayCtrl.GetCurrentLevelId());
+        // The second start-up's lobby is the one shown, and its pop-up run ends.
+        var lobbyAgain = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
+        Assert.True(run.Host.RunUntil(() => PopupRunEnded(lobbyAgain), 10f), "the pop-up run after the restart did not end: " + PopupRunState(lobbyAgain));
     }
 }

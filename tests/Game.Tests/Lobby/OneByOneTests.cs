@@ -69,10 +69,12 @@ public sealed class OneByOneTests : IDisposable
         mgr.Start(new OneByOneRunData { ReleaseAction = () => released++ }, null);
         Assert.Equal(0, released);
         Assert.False(mgr.StopOneByOne(false));
+        Assert.Equal("waiting on step 300 (Step)", mgr.DescribePending());
         first.Held!();
         Assert.Equal(0, released);
         must.Held!();
         Assert.True(released > 0);
+        Assert.Equal("no run", mgr.DescribePending());
     }
 
     [Fact]

@@ -135,6 +135,10 @@ public sealed class StartupRun : IDisposable, IEventObserver
         ResetStatics();
         GameCtrl.RemoteConfigFactory = () => new ConfigRemoteMgr();
         ServerSettings.Current = new ServerSettings();
+        // The start-up loads the shipped settings into the process-wide stores; later tests expect them empty.
+        FeatureConfigStore.ResetForTests();
+        HotFixConfigStore.ResetForTests();
+        Quarrybell.Lobby.LobbyLinks.Reset();
         KeyValueStore.UseMemory();
         Log.Dispose();
         if (ownsDir) try { Directory.Delete(Dir, true); } catch (IOException) { }
