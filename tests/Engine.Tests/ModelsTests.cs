@@ -55,7 +55,8 @@ public class ModelsTests : IDisposable
         // Booster items and the mystery box look like none of the level's models.
         var boosters = new[] { "Model_1002_Thunder", "Model_1009_Magnet", "Model_1005_Battery", "Model_1010_MysteriousBox" }.Select(n => c.Get(n)!).ToList();
         Assert.Equal(4, boosters.Select(b => b.Shape).Distinct().Count());
-        Assert.All(boosters, b => Assert.DoesNotContain(Enumerable.Range(1100, 500).Select(c.Get), m => m.LooksLike(b)));
+        static float Distance(Color a, Color b) => 255 * Vector3.Distance(new Vector3(a.R, a.G, a.B), new Vector3(b.R, b.G, b.B));
+        Assert.All(boosters, b => Assert.All(ModelCatalog.Palette, p => Assert.True(Distance(b.Color, p) > 80, $"{b} is close to {p}")));
         Assert.Null(c.Get("BatteryTapFx"));
         Assert.Null(c.Get("Booster_ThunderTapFx"));
         Assert.Equal(c.Get(1187), c.Get("P_1187_Duck"));

@@ -66,6 +66,8 @@ internal sealed class LevelDemoDriver : Behaviour
             if (!ConfigDataMgr.IsLoadComplete) { SetTop("Loading..."); return; }
             tablesLoading = false;
             LevelOtaConfigApplier.BuildLevelRecords(null);
+            // Coins, clovers and booster items take their models from the item table.
+            Quarrybell.Player.PropertyConfigMgr.Init();
             UlvoSdk.AASound.SoundEffectPlayer.Instance.Init();
             Quarrybell.Logic.SoundConfigMgr.Instance.Init();
             hud = new GameObject("LevelScene2D").AddComponent<LevelSceneUI>();

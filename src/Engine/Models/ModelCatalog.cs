@@ -124,7 +124,8 @@ public sealed class ModelCatalog
         bool item = name.StartsWith("Model_", StringComparison.OrdinalIgnoreCase) || id < 0;
         if (item && name.Contains("Coin", StringComparison.OrdinalIgnoreCase)) return Get(CoinItemId);
         if (item && name.Contains("Clover", StringComparison.OrdinalIgnoreCase)) return Get(CloverItemId);
-        // Booster items dropped into the box must not pass for the level's models (effects named after them stay empty).
+        // Booster items dropped into the box must not pass for the level's models: their colours lie far from
+        // every colour of the palette (effects named after them stay empty).
         bool model = name.StartsWith("Model_", StringComparison.OrdinalIgnoreCase);
         if (model && name.Contains("Thunder", StringComparison.OrdinalIgnoreCase)) return Get(ThunderItemId);
         if (model && name.Contains("Magnet", StringComparison.OrdinalIgnoreCase)) return Get(MagnetItemId);
@@ -150,11 +151,11 @@ public sealed class ModelCatalog
         PinataStickId => new ModelSpec(id, ModelShape.Stick, Hex(0xFF7043), Hex(0x4FC3F7), 1.3f),
         CoinItemId => new ModelSpec(id, ModelShape.Coin, Hex(0xFFC107), Hex(0xFFA000), 0.9f),
         CloverItemId => new ModelSpec(id, ModelShape.Clover, Hex(0x43A047), Hex(0x2E7D32), 1f),
-        ThunderItemId => new ModelSpec(id, ModelShape.Gem, Hex(0xFFEB3B), Hex(0xFFF59D), 1.1f),
-        MagnetItemId => new ModelSpec(id, ModelShape.Dumbbell, Hex(0xC62828), Hex(0xCFD8DC), 1.1f),
-        BatteryItemId => new ModelSpec(id, ModelShape.Capsule, Hex(0x66BB6A), Hex(0x37474F), 1f),
+        ThunderItemId => new(id, ModelShape.Gem, Hex(0x18FFFF), Hex(0xFFFF00), 1.1f),
+        MagnetItemId => new(id, ModelShape.Dumbbell, Hex(0x000000), Hex(0xCFD8DC), 1.1f),
+        BatteryItemId => new(id, ModelShape.Capsule, Hex(0x76FF03), Hex(0x37474F), 1f),
         // The closed mystery box: a gift box that passes for none of the models it may hide.
-        MysteryBoxId => new ModelSpec(id, ModelShape.Cube, Hex(0x7E57C2), Hex(0xFFCA28), 1f),
+        MysteryBoxId => new(id, ModelShape.Cube, Hex(0xB388FF), Hex(0xFFCA28), 1f),
         _ => null,
     };
 

@@ -18,12 +18,22 @@ public class GarageTests : IDisposable
     }
 
     [Fact]
-    public void Every_cell_lies_on_one_side_of_the_divider()
+    public void Every_cell_lies_on_one_side_of_the_divider_and_only_models_are_counted()
     {
-        var board = StartGarage(3);
+        Quarrybell.Player.PropertyConfigMgr.Init(new List<Quarrybell.Config.Data.PropertyConfig> { new() { ID = LevelSceneCellItem.Coin, ModelID = 3001 } });
+        LevelSceneCtrl board;
+        try
+        {
+            var level = rig.Levels.AddLevel(2, "ABCDEF", "A", EmLevelDifficulty.Garage, perModel: 6);
+            level.GarageSwitchStep = 3;
+            level.Coins = 4;
+            board = rig.Start(2);
+        }
+        finally { Quarrybell.Player.PropertyConfigMgr.Init(new List<Quarrybell.Config.Data.PropertyConfig>()); }
         var m = board.LevelCellManager;
+        Assert.Equal(4, board.AllCells().Count(c => c.IsItem));
         Assert.Equal(m.TotalCount, m.upperCells.Count + m.lowerCells.Count);
-        Assert.Equal(m.TotalCount, m.upperCount + m.lowerCount);
+        Assert.Equal(m.TotalCount - 4, m.upperCount + m.lowerCount);
         Assert.True(m.upperCount > 0 && m.lowerCount > 0);
         Assert.Equal(BafflePosition.Top, board.BaffleSide);
     }

@@ -92,4 +92,21 @@ public class SlotBarTests : IDisposable
         Quarrybell.GameMain.Event.FireEvent(LevelSceneCtrl.InspectSlotEvent);
         Assert.Null(rig.Play.InspectedCell);
     }
+
+    [Fact]
+    public void A_model_drawn_larger_than_its_slot_is_shrunk_to_fit_and_a_small_one_keeps_its_scale()
+    {
+        rig.Levels.AddLevel(2, "ABCDEFGHIJKLMNOPQRST", "A");
+        var board = rig.Start(2);
+        var catalog = Engine.Models.ModelCatalog.Default;
+        var cells = board.AllCells().GroupBy(c => c.ModelId).Select(g => g.First()).ToList();
+        Assert.Contains(cells, c => catalog.Get(c.ModelId).Size > LevelSceneCellBase.SlotFit);
+        Assert.Contains(cells, c => catalog.Get(c.ModelId).Size < LevelSceneCellBase.SlotFit);
+        Assert.All(cells, c =>
+        {
+            float size = catalog.Get(c.ModelId).Size;
+            float expected = size > LevelSceneCellBase.SlotFit ? LevelSceneCellBase.SlotFit / size : 1f;
+            Assert.Equal(expected, c.UILocalScale.X, 4);
+        });
+    }
 }

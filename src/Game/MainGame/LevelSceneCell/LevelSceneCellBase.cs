@@ -135,9 +135,15 @@ public abstract class LevelSceneCellBase : Behaviour
         }, null);
     }
 
+    /// <summary>The largest extent a model may have in its slot, in world units (the slots are 0.93 apart).</summary>
+    public const float SlotFit = 0.9f;
+
     void ParseUITransform()
     {
         float s = modelConfig.UIScale / 100f;
+        // The slot scales were chosen for smaller art; a model drawn larger here is shrunk to fit its slot.
+        float size = Engine.Models.ModelCatalog.Default.Get(ModelId).Size * s;
+        if (size > SlotFit) s *= SlotFit / size;
         uiLocalScale = new Vector3(s);
         uiAngle = ParseTriple(modelConfig.UIAngle);
         uiOffset = ParseTriple(modelConfig.UIPosition) * LevelSceneCtrl.UIOffsetUnit;
