@@ -29,6 +29,8 @@ public class SpriteRasterizerTests
     [InlineData("icon_hand_yellow", SpriteShape.Hand, 0.15f, 0.40f)]
     [InlineData("Avatar_7", SpriteShape.Avatar, 0.70f, 0.80f)]
     [InlineData("Frame_3", SpriteShape.AvatarFrame, 0.20f, 0.45f)]   // a ring: the avatar shows through
+    [InlineData("Icon_Sound", SpriteShape.Symbol, 0.70f, 0.80f)]
+    [InlineData("icon_crown_yellow", SpriteShape.Picture, 0.25f, 0.55f)]
     public void Names_give_their_shape_with_the_expected_area(string name, SpriteShape shape, float min, float max)
     {
         var d = SpriteDesign.For(name);
@@ -43,13 +45,78 @@ public class SpriteRasterizerTests
         var a = SpriteRasterizer.Paint(SpriteDesign.For("Booster_Magnet"));
         var b = SpriteRasterizer.Paint(SpriteDesign.For("Booster_Magnet"));
         Assert.Equal(a.Rgba, b.Rgba);
-        Assert.Equal("M", SpriteDesign.For("Booster_Magnet").Glyph);
+        // Only a booster nobody can guess keeps its letter.
+        Assert.Equal("P", SpriteDesign.For("Booster_Pinata").Glyph);
+        Assert.Equal("", SpriteDesign.For("Booster_Magnet").Glyph);
         Assert.NotEqual(SpriteRasterizer.Paint(SpriteDesign.For("Booster_Hammer")).Rgba, a.Rgba);
         Assert.Equal(new Vector4(32, 32, 32, 32), SpriteDesign.For("Btn_Green").Border);
         // Corners of a rounded panel are transparent, its middle opaque.
         var p = SpriteRasterizer.Paint(SpriteDesign.For("Panel_Row"));
         Assert.Equal(0, p.Get(0, 0).A);
         Assert.Equal(1, p.Get(48, 48).A, 2);
+    }
+
+    [Theory]
+    // The bar's names, the item table's, the start dialog's ids and the analytics spellings of one booster agree.
+    [InlineData("booster_undo_blue", SpritePicture.Undo)]
+    [InlineData("BoosterIcon_Undo", SpritePicture.Undo)]
+    [InlineData("Booster_12001", SpritePicture.Undo)]
+    [InlineData("booster_hint_green", SpritePicture.Magnifier)]
+    [InlineData("BoosterIcon_Magnifier", SpritePicture.Magnifier)]
+    [InlineData("booster_magnifier", SpritePicture.Magnifier)]
+    [InlineData("BoosterIcon_Shuffle", SpritePicture.Shuffle)]
+    [InlineData("Booster_12003", SpritePicture.Shuffle)]
+    [InlineData("booster_wind_purple", SpritePicture.Cyclone)]
+    [InlineData("BoosterIcon_Cyclone", SpritePicture.Cyclone)]
+    [InlineData("booster_cycwind_use", SpritePicture.Cyclone)]
+    [InlineData("booster_clock_orange", SpritePicture.Freeze)]
+    [InlineData("BoosterIcon_Clock", SpritePicture.Freeze)]
+    [InlineData("Booster_12004", SpritePicture.Freeze)]
+    [InlineData("BoosterIcon_Time", SpritePicture.ExtraTime)]
+    [InlineData("BoosterIcon_TimeInfinite", SpritePicture.ExtraTime)]
+    [InlineData("BoosterIcon_Thunder", SpritePicture.Thunder)]
+    [InlineData("booster_lightning", SpritePicture.Thunder)]
+    [InlineData("Booster_13001", SpritePicture.Thunder)]
+    [InlineData("BoosterIcon_DoubleThunder", SpritePicture.DoubleThunder)]
+    [InlineData("BoosterIcon_UpgradedUltraThunder", SpritePicture.UltraThunder)]
+    [InlineData("BoosterIcon_Magnet", SpritePicture.Magnet)]
+    [InlineData("booster_magnifyinggun", SpritePicture.Magnet)]  // the magnet gun, not the magnifier
+    [InlineData("BoosterIcon_BatteryInfinite", SpritePicture.Battery)]
+    [InlineData("Icon_Sound", SpritePicture.Sound)]
+    [InlineData("Icon_Music", SpritePicture.Music)]
+    [InlineData("Icon_Vibration", SpritePicture.Vibration)]
+    [InlineData("Icon_Video", SpritePicture.Video)]
+    [InlineData("btn_pause_purple", SpritePicture.Pause)]
+    [InlineData("btn_settings_blue", SpritePicture.Gear)]
+    [InlineData("icon_question_blue", SpritePicture.Question)]
+    [InlineData("Icon_Shop", SpritePicture.Cart)]
+    [InlineData("Icon_Trophy", SpritePicture.Trophy)]
+    [InlineData("Icon_Team", SpritePicture.Team)]
+    [InlineData("Icon_Chat", SpritePicture.Chat)]
+    [InlineData("Icon_Clover_green", SpritePicture.Clover)]
+    [InlineData("icon_clock_orange", SpritePicture.None)]   // a plain clock, no booster
+    [InlineData("Icon_Booster", SpritePicture.None)]        // a booster to come: the present
+    [InlineData("Booster_Pinata", SpritePicture.None)]
+    [InlineData("PlayerBar", SpritePicture.None)]           // "play" only as a word of an icon's name
+    [InlineData("tab_orange", SpritePicture.None)]
+    public void Names_map_to_their_picture(string name, SpritePicture picture) => Assert.Equal(picture, SpriteDesign.For(name).Picture);
+
+    [Fact]
+    public void Booster_pictures_differ_and_one_booster_looks_the_same_under_all_its_names()
+    {
+        var kinds = new[] { "Undo", "Magnifier", "Shuffle", "Cyclone", "Clock", "Time", "Thunder", "DoubleThunder", "UltraThunder", "Magnet", "Battery" };
+        var plain = SpriteRasterizer.Paint(new SpriteDesign(SpriteShape.Booster, Engine.Color.Red, "", new Vector2(128), Vector4.Zero, 28));
+        // One colour for all, so that only the pictures can tell them apart.
+        var looks = kinds.Select(k => SpriteRasterizer.Paint(SpriteDesign.For("BoosterIcon_" + k) with { Color = Engine.Color.Red }).Rgba).ToList();
+        for (int i = 0; i < looks.Count; i++)
+        {
+            int changed = Enumerable.Range(0, looks[i].Length / 4).Count(p => looks[i][p * 4 + 1] != plain.Rgba[p * 4 + 1]);
+            Assert.True(changed > 128 * 128 / 25, $"{kinds[i]}: the picture covers only {changed} pixels");
+            for (int j = 0; j < i; j++) Assert.False(looks[i].AsSpan().SequenceEqual(looks[j]), $"{kinds[i]} looks like {kinds[j]}");
+        }
+        foreach (var (a, b) in new[] { ("booster_undo_blue", "BoosterIcon_Undo"), ("booster_hint_green", "BoosterIcon_Magnifier"),
+                     ("booster_wind_purple", "BoosterIcon_Cyclone"), ("booster_clock_orange", "Booster_12004") })
+            Assert.Equal(SpriteRasterizer.Paint(SpriteDesign.For(a)).Rgba, SpriteRasterizer.Paint(SpriteDesign.For(b)).Rgba);
     }
 
     [Fact]

@@ -118,7 +118,23 @@ public static class SpriteCatalog
     }
 }
 
-public enum SpriteShape { Plain, RoundedPanel, RoundedButton, Circle, Coin, Heart, Star, Gem, Booster, Cross, Check, Arrow, Tile, Icon, Clock, Lock, Avatar, AvatarFrame, Hand, Spinner, Gift }
+public enum SpriteShape { Plain, RoundedPanel, RoundedButton, Circle, Coin, Heart, Star, Gem, Booster, Cross, Check, Arrow, Tile, Icon, Clock, Lock, Avatar, AvatarFrame, Hand, Spinner, Gift,
+    /// <summary>A coloured disc with a white picture on it (sound, music, pause...).</summary>
+    Symbol,
+    /// <summary>The picture alone, in the design's colour with a dark rim (crown, skull, clover...).</summary>
+    Picture }
+
+/// <summary>What a generated sprite shows on its shape: a booster's kind or a symbol. A booster keeps its kind under all of its names.</summary>
+public enum SpritePicture
+{
+    None,
+    // Boosters
+    Undo, Magnifier, Shuffle, Cyclone, Freeze, ExtraTime, Thunder, DoubleThunder, UltraThunder, Magnet, Battery,
+    // Symbols
+    Sound, Music, Vibration, Video, Pause, Gear, Play, Question, Cart, Trophy, Team, Chat,
+    // Things
+    Crown, Skull, Clover, Flag,
+}
 
 /// <summary>How a generated sprite looks: a shape, a colour, a glyph. Derived from the name only, so a name is always the same picture.</summary>
 /// <remarks>Shapes without corners (avatars, frames) use <c>CornerRadius</c> as their variant number.</remarks>
@@ -126,6 +142,9 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
 {
     /// <summary>The flat shapes of an <see cref="SpriteShape.Icon"/> design (a model's front view), in icon space 0..1.</summary>
     public IReadOnlyList<IconShape>? Shapes { get; init; }
+
+    /// <summary>The picture painted over the shape (white on boosters, symbols and buttons).</summary>
+    public SpritePicture Picture { get; init; }
 
     /// <summary>A 128-pixel icon drawn from flat shapes.</summary>
     public static SpriteDesign FromShapes(IReadOnlyList<IconShape> shapes) =>
@@ -169,6 +188,18 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
         if (n.StartsWith("avatar_", StringComparison.Ordinal)) return new(SpriteShape.Avatar, palette[Hash(name) % (uint)palette.Length], "", icon, Vector4.Zero, Hash(name) % 1000);
         if (n.StartsWith("frame_", StringComparison.Ordinal) && n.Length > 6 && char.IsDigit(n[6]))
             return new(SpriteShape.AvatarFrame, palette[(Hash(name) >> 4) % (uint)palette.Length], "", icon, Vector4.Zero, Hash(name) % 1000);
+        // Boosters first: "booster_clock_orange" is the freeze booster, not a clock, and a colour word only tints it.
+        var booster = BoosterKindOf(name);
+        if (booster != SpritePicture.None)
+            return new(SpriteShape.Booster, named ? color : BoosterColor(booster), "", icon, Vector4.Zero, 28) { Picture = booster };
+        var symbol = SymbolOf(name);
+        if (symbol != SpritePicture.None)
+        {
+            var tint = named ? color : SymbolColor(symbol);
+            if (Has("btn", "button")) return new(SpriteShape.RoundedButton, tint, "", new(96, 96), new(32, 32, 32, 32), 28) { Picture = symbol };
+            var shape = symbol >= SpritePicture.Crown ? SpriteShape.Picture : SpriteShape.Symbol;
+            return new(shape, tint, "", icon, Vector4.Zero, 0) { Picture = symbol };
+        }
         if (Has("coin", "gold")) return new(SpriteShape.Coin, Own(0xF5C542FF), "$", icon, Vector4.Zero, 0);
         if (Has("heart", "life", "lives")) return new(SpriteShape.Heart, Own(0xE5534BFF), "", icon, Vector4.Zero, 0);
         if (Has("star")) return new(SpriteShape.Star, Own(0xF5C542FF), "", icon, Vector4.Zero, 0);
@@ -196,6 +227,129 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
         if (Has("white", "pixel", "blank", "uisprite", "solid")) return new(SpriteShape.Plain, Color.White, "", new(8, 8), Vector4.Zero, 0);
         if (Has("icon")) return new(SpriteShape.Booster, color, GlyphOf(name), icon, Vector4.Zero, 28);
         return new(SpriteShape.Tile, Color.FromRgba32(0xB0B4BAFF), name, icon, Vector4.Zero, 12);
+    }
+
+    // Booster kinds by the words their names use, in order: "magnifyinggun" is the magnet gun, not the magnifier,
+    // and "doublethunder" must not stop at "thunder".
+    static readonly (SpritePicture kind, string[] words)[] boosterWords =
+    {
+        (SpritePicture.Magnet, new[] { "magnet", "gun" }),
+        (SpritePicture.UltraThunder, new[] { "ultra" }),
+        (SpritePicture.DoubleThunder, new[] { "doublethunder", "double_thunder" }),
+        (SpritePicture.Thunder, new[] { "thunder", "lightning", "bolt", "hammer" }),
+        (SpritePicture.Undo, new[] { "undo", "revert" }),
+        (SpritePicture.Magnifier, new[] { "magnif", "hint", "search", "find", "lens" }),
+        (SpritePicture.Shuffle, new[] { "shuffle", "mix" }),
+        (SpritePicture.Cyclone, new[] { "cyclone", "wind", "tornado", "fan" }),
+        (SpritePicture.Freeze, new[] { "freeze", "frost", "clock", "timer" }),
+        (SpritePicture.ExtraTime, new[] { "time", "hourglass" }),
+        (SpritePicture.Battery, new[] { "battery", "dianchi", "charge" }),
+    };
+
+    // The game's booster items by id, for names like "Booster_12001" (the start dialog's slots).
+    static readonly Dictionary<int, SpritePicture> boosterIds = new()
+    {
+        [12001] = SpritePicture.Undo, [12002] = SpritePicture.Magnifier, [12003] = SpritePicture.Shuffle, [12004] = SpritePicture.Freeze,
+        [12005] = SpritePicture.Cyclone, [13001] = SpritePicture.Thunder, [13002] = SpritePicture.ExtraTime, [13003] = SpritePicture.Magnet,
+        [13004] = SpritePicture.DoubleThunder, [13005] = SpritePicture.Battery, [17001] = SpritePicture.Thunder, [17003] = SpritePicture.Magnet,
+        [17005] = SpritePicture.Battery, [17302] = SpritePicture.ExtraTime, [18002] = SpritePicture.ExtraTime, [20001] = SpritePicture.UltraThunder,
+    };
+
+    /// <summary>The booster a name stands for ("booster_undo_blue", "BoosterIcon_Undo" and "Booster_12001" are all Undo);
+    /// none for names that are no booster's.</summary>
+    public static SpritePicture BoosterKindOf(string name)
+    {
+        var n = name.ToLowerInvariant();
+        if (!(n.Contains("booster") || n.Contains("prop") || n.Contains("item_"))) return SpritePicture.None;
+        foreach (var (kind, words) in boosterWords)
+            if (words.Any(n.Contains)) return kind;
+        int digits = n.Length;
+        while (digits > 0 && char.IsDigit(n[digits - 1])) digits--;
+        return digits < n.Length && int.TryParse(n[digits..], out var id) && boosterIds.TryGetValue(id, out var byId) ? byId : SpritePicture.None;
+    }
+
+    static Color BoosterColor(SpritePicture kind) => Color.FromRgba32(kind switch
+    {
+        // The bar's own names give undo blue, hint green, wind purple and clock orange.
+        SpritePicture.Undo => 0x4F8EF7FFu,
+        SpritePicture.Magnifier => 0x45C46AFFu,
+        SpritePicture.Cyclone => 0x9B6CF0FFu,
+        SpritePicture.Freeze => 0xF2A33AFFu,
+        SpritePicture.Shuffle => 0xF06BB5FFu,
+        SpritePicture.ExtraTime => 0x2EC4C8FFu,
+        SpritePicture.Thunder => 0xF5B535FFu,
+        SpritePicture.DoubleThunder => 0xE9773AFFu,
+        SpritePicture.UltraThunder => 0x6A4FD8FFu,
+        SpritePicture.Magnet => 0xE5534BFFu,
+        SpritePicture.Battery => 0x8DB33AFFu,
+        _ => 0x9AA0A6FFu,
+    });
+
+    // Symbols by whole words of an icon's or a button's name ("Icon_Sound", "btn_pause_purple").
+    static readonly (SpritePicture kind, string[] words)[] symbolWords =
+    {
+        (SpritePicture.Sound, new[] { "sound", "sounds", "speaker", "volume", "sfx" }),
+        (SpritePicture.Music, new[] { "music" }),
+        (SpritePicture.Vibration, new[] { "vibration", "vibrate" }),
+        (SpritePicture.Video, new[] { "video", "movie", "ads" }),
+        (SpritePicture.Pause, new[] { "pause" }),
+        (SpritePicture.Gear, new[] { "setting", "settings", "gear", "options" }),
+        (SpritePicture.Play, new[] { "play" }),
+        (SpritePicture.Question, new[] { "question", "help", "info", "faq" }),
+        (SpritePicture.Cart, new[] { "shop", "store", "cart" }),
+        (SpritePicture.Trophy, new[] { "trophy", "cup", "rank", "ranks", "leaderboard" }),
+        (SpritePicture.Team, new[] { "team", "teams", "people", "friends", "club" }),
+        (SpritePicture.Chat, new[] { "chat" }),
+        (SpritePicture.Crown, new[] { "crown" }),
+        (SpritePicture.Skull, new[] { "skull" }),
+        (SpritePicture.Clover, new[] { "clover" }),
+        (SpritePicture.Flag, new[] { "flag" }),
+    };
+
+    /// <summary>The symbol an icon's or a button's name asks for; none for other names.</summary>
+    public static SpritePicture SymbolOf(string name)
+    {
+        var words = Words(name);
+        if (!words.Any(w => w is "icon" or "btn" or "button")) return SpritePicture.None;
+        foreach (var (kind, names) in symbolWords)
+            if (words.Any(names.Contains)) return kind;
+        return SpritePicture.None;
+    }
+
+    static Color SymbolColor(SpritePicture kind) => Color.FromRgba32(kind switch
+    {
+        SpritePicture.Sound => 0x4F8EF7FFu,
+        SpritePicture.Music => 0x9B6CF0FFu,
+        SpritePicture.Vibration => 0xF2A33AFFu,
+        SpritePicture.Video => 0xE5534BFFu,
+        SpritePicture.Pause => 0x9B6CF0FFu,
+        SpritePicture.Gear => 0x6B7A99FFu,
+        SpritePicture.Play => 0x45C46AFFu,
+        SpritePicture.Question => 0x4F8EF7FFu,
+        SpritePicture.Cart => 0xF2A33AFFu,
+        SpritePicture.Trophy or SpritePicture.Crown => 0xF5C542FFu,
+        SpritePicture.Team => 0x9B6CF0FFu,
+        SpritePicture.Chat => 0x2EC4C8FFu,
+        SpritePicture.Skull => 0xE8E4DAFFu,
+        SpritePicture.Clover => 0x45C46AFFu,
+        SpritePicture.Flag => 0xE5534BFFu,
+        _ => 0x9AA0A6FFu,
+    });
+
+    /// <summary>The lower-case words of a name, split at separators and at camel case ("BoosterIcon_Undo" gives booster, icon, undo).</summary>
+    static List<string> Words(string name)
+    {
+        var words = new List<string>();
+        var cur = new System.Text.StringBuilder();
+        for (int i = 0; i < name.Length; i++)
+        {
+            char ch = name[i];
+            bool split = !char.IsLetterOrDigit(ch) || (char.IsUpper(ch) && i > 0 && char.IsLower(name[i - 1]));
+            if (split && cur.Length > 0) { words.Add(cur.ToString()); cur.Clear(); }
+            if (char.IsLetterOrDigit(ch)) cur.Append(char.ToLowerInvariant(ch));
+        }
+        if (cur.Length > 0) words.Add(cur.ToString());
+        return words;
     }
 
     /// <summary>The first letter of the last word of a name ("Booster_Magnet" gives "M").</summary>

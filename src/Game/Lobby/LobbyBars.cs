@@ -143,7 +143,7 @@ public class HeartBar : Behaviour, IEventObserver
             m?.Show(UIViewId.Team_LifeNotice);
             return;
         }
-        if ((P?.GetItemCount(LobbyTopView.HeartId, true) ?? 0) < heartLimit) m?.Show(UIViewId.LifeRefill, new BuyHeartOpenData());
+        if ((P?.GetItemCount(LobbyTopView.HeartId, true) ?? 0) < heartLimit) m?.Show(UIViewId.LifeRefill, new Features.Shop.BuyHeartOpenData());
         else GameBannerManager.Instance?.Show(UIServices.GetText("BannerTip_FullLife"));
     }
 
@@ -172,14 +172,6 @@ public class HeartBar : Behaviour, IEventObserver
     protected override void OnEnable() { if (inited) UpdateTime(); }
 
     protected override void OnDestroy() => GameMain.Event?.RemoveObserver(this);
-}
-
-/// <summary>Open parameter of the life refill dialog.</summary>
-public sealed class BuyHeartOpenData
-{
-    public bool isFromEnterLevel;
-    public bool isTitleType1;
-    public bool noReopenAfterBuy;
 }
 
 /// <summary>Sells a booster pack for coins.</summary>
@@ -228,7 +220,7 @@ public sealed class BuyItemUseCoinDialog : UIViewBase
             SetText("PriceText", price.ToString());
             SetText("BoosterCount", "x" + packCount);
         }
-        Platform.AnalyticsTracker.Track("Pay_window", new Dictionary<string, object> { ["item_type"] = type, ["coin_price"] = price });
+        Platform.GameAnalytics.LogPayWindow(type, price);
     }
 
     public void BuyBtn()

@@ -120,7 +120,7 @@ public sealed class LobbyTopView : LobbyEntranceBase
             GameMain.Event?.FireEvent("coin_count_changed", null, "");
         }
         if (FlyItemManager.Instance != null)
-            ShowRewardNumber("CoinFly_Count", "+" + coins, 2f, coins, multiple);
+            ShowRewardNumber(Addressable.AssetAddressTable.CoinFly_Count, "+" + coins, 2f, coins, multiple);
         GameRoot.WinMultiplier = 0;
         if (multiplied)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
+using Quarrybell.UI;
 using Xunit;
 
 namespace Game.Tests.Lobby;
@@ -11,6 +12,8 @@ public sealed class LobbyRunTests : LobbyTestBase
     [Fact]
     public void Coming_back_from_a_level_flies_pending_coins_in_and_commits_them_after_the_two_waits()
     {
+        // No coin multiplier left over from another test's level.
+        Quarrybell.Startup.GameRoot.WinMultiplier = 0;
         EnterFromLoading();
         int coins = Props.GetItemCount(10001, false);
         Props.AddItem(10001, 40, ItemSource.use_coin, isTemp: true);
@@ -20,12 +23,17 @@ public sealed class LobbyRunTests : LobbyTestBase
         Assert.True(Lobby.LevelButtonsLocked);
         Host.RunSeconds(0.9f);
         Assert.Equal(coins, Props.GetItemCount(10001, false));
+        // With the coin flight a "+40" pops up over the lobby.
+        Host.RunSeconds(0.2f);
+        var number = FlyItemManager.Instance!.Transform.Find("CoinFly_Count(Clone)")?.Find("Node/CountText");
+        Assert.Equal("+40", number?.GameObject.GetComponent<Engine.UI.Label>()!.Text);
         Host.RunSeconds(10f);
         Assert.Equal(0, Props.GetTempCount(10001));
         Assert.Equal(coins + 40, Props.GetItemCount(10001, false));
         Assert.Equal(0, Props.GetTempCount(10001));
         Assert.Equal(2, Count("end_one_by_one"));
         Assert.Equal((coins + 40).ToString(), Lobby.GetComponentInChildrenOf<CoinBar>()!.coinNumText!.Text);
+        Assert.False(Log.Has(Engine.LogType.Error, "CoinFly_Count"));
     }
 
     [Fact]

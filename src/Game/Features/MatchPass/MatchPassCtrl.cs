@@ -10,6 +10,8 @@ public class MatchPassCtrl : StoredFeatureCtrl
 {
     public override string SaveContentKey => SaveKeys.MatchPass;
     public int UnlockLevel { get; private set; }
+    /// <summary>The quick buy of the paid track may be advertised; never yet, as there is no paid track to sell.</summary>
+    public bool CanShowBuyPassQuick => false;
 
     public override void Init(GameCtrl hub)
     {

@@ -26,3 +26,10 @@ public class ShopCtrl : StoredFeatureCtrl
         RvWatchLimit = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.IAPShopRV_WatchLimit);
     }
 }
+
+/// <summary>One shop product.</summary>
+// Only the granted items yet: products, prices and purchases come with the shop's product tables.
+public class ShopItemData
+{
+    public List<PropItemData> Rewards = new();
+}

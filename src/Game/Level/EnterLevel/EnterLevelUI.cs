@@ -194,7 +194,7 @@ public sealed class EnterLevelUI : UIViewBase
             return;
         }
         Close();
-        ShowView(UIViewId.LifeRefill, new BuyHeartOpenData { isFromEnterLevel = true, isTitleType1 = true, noReopenAfterBuy = false });
+        ShowView(UIViewId.LifeRefill, new Features.Shop.BuyHeartOpenData { fromLevelStart = true, useFirstTitle = true, noReopenAfterPurchase = false });
     }
 
     public void OnClickClose()

@@ -146,7 +146,7 @@ public class TryAgainDialog : UIViewBase
             Close();
             return;
         }
-        ShowView(UIViewId.LifeRefill, null);
+        ShowView(UIViewId.LifeRefill, new Features.Shop.BuyHeartOpenData { fromLevelStart = false, useFirstTitle = true, noReopenAfterPurchase = false });
         PlayBusy = false;
     }
 

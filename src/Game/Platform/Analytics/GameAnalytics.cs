@@ -26,6 +26,9 @@ public static class GameAnalytics
     public static void LogResourceUse(int id, int count, string buyKind)
         => Log("resource_use", ("resource_id", id), ("use_type", buyKind), ("use_count", count));
 
+    /// <summary>A dialog that sells for coins was shown, with what it sells and its price.</summary>
+    public static void LogPayWindow(string itemType, int coinPrice) => Log("Pay_window", ("item_type", itemType), ("coin_price", coinPrice));
+
     public static void LogSettingSwitch(string setting, bool on) { }
 
     /// <summary>Properties the service attaches to every event; the level controller supplies them.</summary>

@@ -89,8 +89,8 @@ public static class UITemplateKit
         b.Child("CloseButton", c => c.Size(84, 84).Position(panelWidth / 2 - 30, panelHeight / 2 - 30).Img("btn_close", raycast: true).Add<Button>().Named());
 
     /// <summary>A dialog panel centred on the screen with a title ribbon.</summary>
-    public static TemplateBuilder DialogPanel(this TemplateBuilder b, float w, float h, string title, string titleName = "TitleText") =>
-        b.Child("Panel", p =>
+    public static TemplateBuilder DialogPanel(this TemplateBuilder b, float w, float h, string title, string titleName = "TitleText", string name = "Panel") =>
+        b.Child(name, p =>
         {
             p.Size(w, h).Img("panel_dialog", Paper, raycast: true);
             p.Child("Ribbon", r => r.Size(w * 0.8f, 96).Position(0, h / 2 - 10).Img("bar_ribbon_purple", Ribbon));

@@ -19,6 +19,7 @@ public static class ViewTemplateRegistry
         SupportMessageTemplate.Register();
         LevelResultTemplates.Register();
         QuickShopTemplate.Register();
+        LifeRefillTemplate.Register();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
