@@ -12,11 +12,12 @@ public sealed class ProgramOptions
     public int? Frames { get; set; }
     public string? Screenshot { get; set; }
     public bool Help { get; set; }
+    /// <summary>The level of the level demonstration; the game ignores it.</summary>
     public int Level { get; set; } = 1;
     /// <summary>Developer batch (debug builds): play levels From..To, saving a picture of each, from the first level shown.</summary>
     public (int From, int To)? ShotLevels { get; set; }
 
-    public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views|kit|widgets (a demonstration screen instead of the game)] [--level N] [--size WxH] [--frames N] [--screenshot PATH] [--shot-levels A-B (debug builds: a picture of each level A..B in the data folder)]";
+    public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views|kit|widgets (a demonstration screen instead of the game)] [--level N (with --demo level only: the level it shows; the game itself starts from the saved progress)] [--size WxH] [--frames N] [--screenshot PATH] [--shot-levels A-B (debug builds: a picture of each level A..B in the data folder)]";
 
     /// <summary>Parses the arguments; an unknown or malformed one gives an error message.</summary>
     public static ProgramOptions Parse(string[] args, out string? error)

@@ -94,6 +94,11 @@ public class SpriteRasterizerTests
     [InlineData("Icon_Team", SpritePicture.Team)]
     [InlineData("Icon_Chat", SpritePicture.Chat)]
     [InlineData("Icon_Clover_green", SpritePicture.Clover)]
+    [InlineData("ItemIcon_NoAds", SpritePicture.NoAds)]         // not the video of "ads"
+    [InlineData("ItemIcon_CardPackGold", SpritePicture.Cards)]  // "gold" only tints: no coin
+    [InlineData("ItemIcon_MergeBag1", SpritePicture.Bag)]
+    [InlineData("ItemIcon_Badge3", SpritePicture.Medal)]
+    [InlineData("Icon_Hammer_gold", SpritePicture.Hammer)]
     [InlineData("icon_clock_orange", SpritePicture.None)]   // a plain clock, no booster
     [InlineData("Icon_Booster", SpritePicture.None)]        // a booster to come: the present
     [InlineData("Booster_Pinata", SpritePicture.None)]

@@ -90,7 +90,7 @@ FEATURE = {
     "EndlessOffer_PopUp_Levels": "30,45,60",
     "MiloOffer_StartTime": str(EPOCH + 7 * DAY), "MiloOffer_Duration": str(3 * DAY), "MiloOffer_Loop_Days": "14",
     "MiloOffer_PopUp_Levels": "35,50,70",
-    "RechargeBooster_Enable_Level": "16", "RechargeBooster_Weigh": "12002,30;12004,25;13001,25;13003,10;12005,10",
+    "RechargeBooster_Enable_Level": "9", "RechargeBooster_Weigh": "12002,30;12004,25;13001,25;13003,10;12005,10",
     "RechargeBooster_RechargeMeter_12002": "12", "RechargeBooster_RechargeMeter_12004": "15",
     "RechargeBooster_RechargeMeter_13001": "15", "RechargeBooster_RechargeMeter_13003": "18",
     "RechargeBooster_RechargeMeter_13004": "20", "RechargeBooster_RechargeMeter_12005": "18",

@@ -32,9 +32,18 @@ public sealed class LoadedFont : IDisposable
     {
         if (!File.Exists(path)) return null;
         var f = RL.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
-        if (f.GlyphCount <= 0 || f.Texture.Id == 0) return null;
-        return new LoadedFont(f, path, false);
+        return Failed(f) ? null : new LoadedFont(f, path, false);
     }
+
+    /// <summary>A face from memory (one face of a collection, see <see cref="SfntFile"/>).</summary>
+    public static LoadedFont? Load(byte[] face, string path, int baseSize, int[] codepoints)
+    {
+        var f = RL.LoadFontFromMemory(".ttf", face, baseSize, codepoints, codepoints.Length);
+        return Failed(f) ? null : new LoadedFont(f, path, false);
+    }
+
+    // raylib may hand back its own font for a face it cannot read.
+    static bool Failed(Font f) => f.GlyphCount <= 0 || f.Texture.Id == 0 || f.Texture.Id == RL.GetFontDefault().Texture.Id;
 
     public static LoadedFont Default() => new(RL.GetFontDefault(), null, true);
 
@@ -52,21 +61,59 @@ public sealed class LoadedFont : IDisposable
     }
 }
 
-/// <summary>The desktop's fonts: a Latin face (regular and bold) and a CJK face where the system has one, raylib's font otherwise.
-/// Characters that were not loaded yet are collected and loaded on a later frame.</summary>
+/// <summary>The desktop's fonts: a Latin face (regular and bold), raylib's font without one, and for wide (CJK) characters
+/// the first installed fallback face whose character map has the character. Characters that were not loaded yet are
+/// collected and loaded on a later frame. Every face is optional: a missing one leaves its characters as '?'.</summary>
 public sealed class FontSet : IFontMetrics, IDisposable
 {
     public const int BaseSize = 48;
 
     static readonly string[] latinFaces = { "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf", "/usr/share/fonts/dejavu/DejaVuSans.ttf" };
     static readonly string[] boldFaces = { "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf", "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf" };
-    static readonly string[] cjkFaces = { "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf", "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc", "/usr/share/fonts/truetype/arphic/uming.ttc" };
+    // Noto Sans CJK first: it covers Hangul, kana and Han; the Droid fallback has no Hangul. Collections name their face.
+    static readonly (string Path, int Face)[] cjkFaces =
+    {
+        ("/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc", 0), ("/usr/share/fonts/noto-cjk/NotoSansCJK-Regular.ttc", 0),
+        ("/usr/share/fonts/google-noto-cjk/NotoSansCJK-Regular.ttc", 0), ("/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf", 0),
+        ("/usr/share/fonts/truetype/wqy/wqy-microhei.ttc", 0), ("/usr/share/fonts/truetype/arphic/uming.ttc", 0),
+    };
+
+    /// <summary>One fallback face: its bytes and character map read on first need, the characters asked of it, its loaded glyphs.</summary>
+    sealed class Fallback(string path, int face)
+    {
+        public readonly string Path = path;
+        byte[]? data;
+        HashSet<int>? chars;
+        public readonly HashSet<int> Wanted = new();
+        public LoadedFont? Font;
+        public bool Dirty;
+
+        public bool Covers(int cp)
+        {
+            if (chars == null)
+            {
+                data = SfntFile.ReadFace(Path, face);
+                chars = data != null ? SfntFile.Characters(data) : new HashSet<int>();
+                if (data == null) Debug.LogWarning($"Font {Path} could not be read; its characters fall back.");
+            }
+            return chars.Contains(cp);
+        }
+
+        public void Reload()
+        {
+            Dirty = false;
+            if (data == null || Wanted.Count == 0) return;
+            Font?.Dispose();
+            var cps = Wanted.Concat(Covers('?') ? new[] { (int)'?' } : Array.Empty<int>()).Distinct().OrderBy(x => x).ToArray();
+            Font = LoadedFont.Load(data, Path, BaseSize, cps);
+        }
+    }
 
     LoadedFont latin, bold;
-    LoadedFont? cjk;
-    readonly string? latinPath, boldPath, cjkPath;
+    readonly List<Fallback> fallbacks;
+    readonly string? latinPath, boldPath;
     readonly HashSet<int> wanted = new();
-    readonly HashSet<int> cjkWanted = new();
+    readonly HashSet<int> unmapped = new();
     bool pending;
 
     public FontSet()
@@ -78,13 +125,13 @@ public sealed class FontSet : IFontMetrics, IDisposable
         wanted.UnionWith(basic);
         latinPath = latinFaces.FirstOrDefault(File.Exists);
         boldPath = boldFaces.FirstOrDefault(File.Exists) ?? latinPath;
-        cjkPath = cjkFaces.FirstOrDefault(File.Exists);
+        fallbacks = cjkFaces.Where(f => File.Exists(f.Path)).Select(f => new Fallback(f.Path, f.Face)).ToList();
         latin = LoadOrDefault(latinPath, wanted);
         bold = boldPath == latinPath ? latin : LoadOrDefault(boldPath, wanted);
         if (latin.BuiltIn) Debug.LogWarning("No TrueType font found; text uses raylib's built-in font.");
     }
 
-    public bool HasCjkFace => cjkPath != null;
+    public bool HasCjkFace => fallbacks.Count > 0;
     public LoadedFont Latin => latin;
 
     static LoadedFont LoadOrDefault(string? path, IEnumerable<int> cps) =>
@@ -93,7 +140,9 @@ public sealed class FontSet : IFontMetrics, IDisposable
     /// <summary>The face that draws a character.</summary>
     public LoadedFont FaceFor(int cp, bool isBold)
     {
-        if (FixedFontMetrics.IsWide(cp) && cjk != null && cjk.Has(cp)) return cjk;
+        if (FixedFontMetrics.IsWide(cp))
+            foreach (var fb in fallbacks)
+                if (fb.Font != null && fb.Font.Has(cp)) return fb.Font;
         var f = isBold ? bold : latin;
         if (!f.Has(cp) && !f.BuiltIn) Want(cp);
         return f;
@@ -101,7 +150,14 @@ public sealed class FontSet : IFontMetrics, IDisposable
 
     void Want(int cp)
     {
-        if (FixedFontMetrics.IsWide(cp)) { if (cjkPath != null && cjkWanted.Add(cp)) pending = true; }
+        if (FixedFontMetrics.IsWide(cp))
+        {
+            if (unmapped.Contains(cp) || fallbacks.Any(f => f.Wanted.Contains(cp))) return;
+            var face = fallbacks.FirstOrDefault(f => f.Covers(cp));
+            if (face == null) { unmapped.Add(cp); return; }
+            face.Wanted.Add(cp);
+            face.Dirty = pending = true;
+        }
         else if (latinPath != null && wanted.Add(cp)) pending = true;
     }
 
@@ -115,11 +171,7 @@ public sealed class FontSet : IFontMetrics, IDisposable
         bold = boldPath == latinPath ? latin : LoadOrDefault(boldPath, wanted);
         oldLatin.Dispose();
         if (oldBold != oldLatin) oldBold.Dispose();
-        if (cjkPath != null && cjkWanted.Count > 0)
-        {
-            cjk?.Dispose();
-            cjk = LoadedFont.Load(cjkPath, BaseSize, cjkWanted.Append('?').OrderBy(x => x).ToArray());
-        }
+        foreach (var fb in fallbacks) if (fb.Dirty) fb.Reload();
         Fonts.NotifyChanged();
         return true;
     }
@@ -130,7 +182,7 @@ public sealed class FontSet : IFontMetrics, IDisposable
 
     public GlyphMetrics Glyph(int codepoint, float size, bool isBold)
     {
-        if (FixedFontMetrics.IsWide(codepoint) && (cjk == null || !cjk.Has(codepoint))) Want(codepoint);
+        if (FixedFontMetrics.IsWide(codepoint) && !fallbacks.Any(f => f.Font != null && f.Font.Has(codepoint))) Want(codepoint);
         var f = FaceFor(codepoint, isBold);
         int i = f.IndexOf(codepoint);
         var g = f.Glyph(i);
@@ -147,6 +199,6 @@ public sealed class FontSet : IFontMetrics, IDisposable
     {
         latin.Dispose();
         if (bold != latin) bold.Dispose();
-        cjk?.Dispose();
+        foreach (var fb in fallbacks) fb.Font?.Dispose();
     }
 }

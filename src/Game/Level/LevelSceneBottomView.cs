@@ -238,7 +238,7 @@ public class LevelSceneBottomView : UINodeBase
                 }
             }
             float fill = 0f;
-            if (level == 9 && KeyValueStore.GetInt(RandomItemGuideFlag) == 0 && MeterOf(LevelSceneUI.Hint) > 0)
+            if (level == LevelSceneGuideCtrl.RechargeLessonLevel && KeyValueStore.GetInt(RandomItemGuideFlag) == 0 && MeterOf(LevelSceneUI.Hint) > 0)
             {
                 if (!candidates.Remove(LevelSceneUI.Hint)) totalWeight += WeightOf(LevelSceneUI.Hint);
                 currentRecharge = LevelSceneUI.Hint;

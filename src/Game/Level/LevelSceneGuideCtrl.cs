@@ -19,6 +19,8 @@ public class LevelSceneGuideCtrl
 {
     public const int NoStep = 10000;
     public static readonly Color MaskColor = new(0, 0, 0, 200f / 255f);
+    /// <summary>The level whose lesson shows the recharge booster; the setting that turns the booster on must not be later.</summary>
+    public const int RechargeLessonLevel = 9;
 
     static readonly string[] ResetNames =
     {
@@ -84,7 +86,7 @@ public class LevelSceneGuideCtrl
             Pick(15, LevelGuidePhase.AfterLevelPreBooster, EmUIStatus.OnlyClickCell);
         else if (kind == EmLevelDifficulty.Garage && hud?.PlayCtrl is { IsPlayedBaffleGuide: false })
             Pick(16, LevelGuidePhase.AfterLevelPreBooster, EmUIStatus.NotClickCell);
-        else if (level == 9 && Unset(LevelSceneBottomView.RandomItemGuideFlag)) Pick(11, LevelGuidePhase.EnterLevel, EmUIStatus.OnlyClickCell);
+        else if (level == RechargeLessonLevel && Unset(LevelSceneBottomView.RandomItemGuideFlag)) Pick(11, LevelGuidePhase.EnterLevel, EmUIStatus.OnlyClickCell);
         else if (kind == EmLevelDifficulty.LockGrid && Unset("MainGame_LockGrid_SameColor"))
             Pick(19, LevelGuidePhase.AfterLevelPreBooster, EmUIStatus.OnlyClickCell);
         else if (kind is not (EmLevelDifficulty.Garage or EmLevelDifficulty.LockGrid) && IsFossilRunning() && Unset("MainGame_Guide_pickItem"))

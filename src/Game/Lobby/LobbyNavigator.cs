@@ -13,7 +13,7 @@ namespace Quarrybell.Lobby;
 // Team and collection badges have no controllers to read yet: those tabs show their plain look.
 public class LobbyNavigator : UIViewBase
 {
-    public const float TabShift = 128f;
+    public const float TabShift = LobbyNavigatorButton.NormalWidth;
 
     public LobbyNavigatorButton[] mButtons = Array.Empty<LobbyNavigatorButton>();
     readonly Dictionary<Type, LobbyNavigatorButton> byClass = new();
@@ -127,7 +127,8 @@ public enum PivotAlign { Middle = 0, Left = 1, Right = 2 }
 /// <summary>One tab: selected tabs are twice as wide.</summary>
 public class LobbyNavigatorButton : Behaviour
 {
-    public const float NormalWidth = 128f, SelectedWidth = 256f, WidthSeconds = 0.2f;
+    // Four plain tabs and one selected tab (twice as wide) fill the 750-unit design width exactly.
+    public const float NormalWidth = 125f, SelectedWidth = 2 * NormalWidth, WidthSeconds = 0.2f;
 
     public Button? mButton;
     public Transform? mSelectedTrans;

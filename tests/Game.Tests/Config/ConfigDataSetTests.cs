@@ -124,6 +124,14 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
             w => Assert.True(w.Count == 2 && w[0] < w[1]));
     }
 
+    [Fact]
+    public void Recharge_booster_is_on_by_the_level_whose_lesson_shows_it()
+    {
+        FeatureConfigStore.ResetForTests();
+        FeatureConfigStore.Init();
+        Assert.InRange(FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.RechargeBooster_Enable_Level), 1, Quarrybell.Level.LevelSceneGuideCtrl.RechargeLessonLevel);
+    }
+
     // Reward texts of the tables: (table, text) pairs, "id:count" joined by ",".
     static IEnumerable<(string Where, string? Text)> RewardTexts()
     {

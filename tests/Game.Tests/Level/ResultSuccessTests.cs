@@ -33,6 +33,25 @@ public class ResultSuccessTests : ResultTestBase
     }
 
     [Theory]
+    // level won, the tip's text (the next booster is on levels 5 and 10)
+    [InlineData(2, "BoosterMilestone_LevelRequired_3")]
+    [InlineData(5, "BoosterMilestone_ItemUnlock")]
+    [InlineData(4, "BoosterMilestone_LevelRequired_1")]
+    public void The_milestone_bar_lights_every_level_up_to_the_one_just_won(int level, string tipKey)
+    {
+        for (int i = 1; i < level; i++) { BeginLevel(); Ctrl.WinLevel(); Ctrl.QuitLevel(); }
+        BeginLevel();
+        var bar = Win().levelPropUnlockUI!;
+        Host.RunSeconds(4f);
+        var group = bar.propGroups[bar.ChosenGroup];
+        var states = group.unlockPropItems.Select(i => i.LastState).ToArray();
+        Assert.All(states.Take(level - 1), s => Assert.Equal("OpenLoop", s));
+        Assert.Equal("Open", states[level - 1]);
+        Assert.All(states.Skip(level), s => Assert.Equal("Loop", s));
+        Assert.Equal(Quarrybell.UI.UIServices.GetText(tipKey), group.LastTip);
+    }
+
+    [Theory]
     // lives before the win (limit 5), lives after
     [InlineData(4, 5)]
     [InlineData(5, 5)]

@@ -12,6 +12,8 @@ public sealed class LobbyRunTests : LobbyTestBase
     [Fact]
     public void Coming_back_from_a_level_flies_pending_coins_in_and_commits_them_after_the_two_waits()
     {
+        // No coin multiplier left over from another test's level.
+        Quarrybell.Startup.GameRoot.WinMultiplier = 0;
         EnterFromLoading();
         int coins = Props.GetItemCount(10001, false);
         Props.AddItem(10001, 40, ItemSource.use_coin, isTemp: true);

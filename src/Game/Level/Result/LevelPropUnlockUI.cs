@@ -72,12 +72,13 @@ public class UnlockPropGroup : Behaviour
     {
         int k = level - minLevel;
         if (k < 0 || k >= unlockPropItems.Count) return;
+        // The won level's item starts locked and lights once the bar has reached it, booster level or not.
+        unlockPropItems[k].PlayOpen();
         if (left > 0)
         {
             ShowTip(k + left, UIServices.GetText(string.Format("BoosterMilestone_LevelRequired_{0}", left)));
             return;
         }
-        unlockPropItems[k].PlayOpen();
         StartCoroutine(AfterOpen(k));
     }
 

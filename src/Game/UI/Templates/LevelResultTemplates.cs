@@ -414,8 +414,17 @@ public static class LevelResultTemplates
                 o.Size(w - 40, 560).Position(0, 130).Named();
                 o.Caption("Subtitle", coinButton == "ClearSpaceButton" ? "Clear three slots and keep playing!" : "Get 45 more seconds and keep playing!",
                     0, 220, w - 80, 80, 32, Ink);
-                o.Icon("image_1", "Icon_Booster", -140, 90, 110).Icon("image_2", "Icon_Booster_two", 0, 90, 110).Icon("image_3", "Icon_Booster_three", 140, 90, 110);
-                o.Defer(x => { x.Node("image_1").Named(); x.Node("image_2").Named().Active(false); x.Node("image_3").Named().Active(false); });
+                // The dialog shows one picture by the number of failures: a row centres whatever shows.
+                o.Child("ExtraBoosters", row =>
+                {
+                    row.Size(w - 80, 120).Position(0, 90).Add<HorizontalLayoutGroup>(g =>
+                    {
+                        g.Spacing = 30; g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false;
+                    });
+                    foreach (var (name, sprite) in new[] { ("image_1", "Icon_Booster"), ("image_2", "Icon_Booster_two"), ("image_3", "Icon_Booster_three") })
+                        row.Icon(name, sprite, 0, 0, 110).Node(name).Named().Add<LayoutElement>(e => { e.PreferredWidth = 110; e.PreferredHeight = 110; });
+                    row.Defer(x => { x.Node("image_2").Active(false); x.Node("image_3").Active(false); });
+                });
                 o.Child("OfferBanner", ob =>
                 {
                     ob.Size(w - 80, 200).Position(0, -140).Named().Add<Animator>(a => a.Controller = new AnimatorController { Name = "OfferBanner" }

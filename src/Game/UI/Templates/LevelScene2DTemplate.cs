@@ -106,7 +106,8 @@ public static class LevelScene2DTemplate
             f.Child("Brush_A", br => br.Anchor(0.5f, 1).Size(120, 60).Position(0, -186).Named().Active(false));
             f.Child("CollectItems", c =>
             {
-                c.Anchor(0, 1).Size(10, 10).Position(-170, -300).Named();
+                // Counters rest just past the left edge (local x 0) and slide in to x 170, 10 units clear of the edge.
+                c.Anchor(0, 1).Size(10, 10).Position(-80, -300).Named();
                 for (int i = 0; i < 3; i++) c.Child("CollectItem" + (i + 1), item => Counter(item, i));
             });
         });

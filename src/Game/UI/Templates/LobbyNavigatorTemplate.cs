@@ -29,8 +29,8 @@ public static class LobbyNavigatorTemplate
             {
                 m.Anchors(0f, 0f, 1f, 0f).Pivot(0.5f, 0f).Size(0, BarHeight).Position(0, 0).Named();
                 m.Child("BarBg", g => g.Stretch().Fill(Color.FromRgba32(0x2B2F4AFF), raycast: true));
-                // Tabs start from the lobby tab selected: 128 wide each, 256 for the selected one.
-                float x = -384f;
+                // Tabs start from the lobby tab selected and span the bar from edge to edge.
+                float x = -(4 * LobbyNavigatorButton.NormalWidth + LobbyNavigatorButton.SelectedWidth) / 2;
                 for (int i = 0; i < Tabs.Length; i++)
                 {
                     float w = i == 2 ? LobbyNavigatorButton.SelectedWidth : LobbyNavigatorButton.NormalWidth;

@@ -78,14 +78,15 @@ public static class LobbyTemplate
         bar.Child("RedDot", r => r.Size(30, 30).Position(120, 34).Img("dot_red").Active(false));
     }
 
-    /// <summary>Coins on the left, lives in the middle, settings on the right.</summary>
+    /// <summary>Coins on the left, lives in the middle, settings on the right. The icons stick out of their panels'
+    /// left ends, so the panels keep clear of the screen edge and of each other's plus buttons.</summary>
     static void TopBar(TemplateBuilder f) =>
         f.Child("Lobby_TopUI", top =>
         {
             top.Anchors(0f, 1f, 1f, 1f).Pivot(0.5f, 1f).Size(0, 130).Position(0, -20).Add<LobbyTopView>().Named();
             top.Child("Lobby_Coin", coin =>
             {
-                coin.Anchor(0f, 0.5f).Size(250, 84).Position(150, 0).Img("bar_counter_dark", raycast: true).Add<CoinBar>().Add<Button>();
+                coin.Anchor(0f, 0.5f).Size(250, 84).Position(170, 0).Img("bar_counter_dark", raycast: true).Add<CoinBar>().Add<Button>();
                 coin.Child("MoneyIcon", i => i.Size(84, 84).Position(-110, 0).Img("icon_coin"));
                 coin.Caption("CoinNum", "0", 10, 0, 150, 70, 40, Title, bold: true);
                 PlusAndDot(coin);
@@ -96,7 +97,7 @@ public static class LobbyTemplate
             });
             top.Child("Lobby_Life", life =>
             {
-                life.Anchor(0.5f, 0.5f).Size(250, 84).Position(40, 0).Img("bar_counter_dark", raycast: true).Add<HeartBar>().Add<Button>();
+                life.Anchor(0.5f, 0.5f).Size(250, 84).Position(115, 0).Img("bar_counter_dark", raycast: true).Add<HeartBar>().Add<Button>();
                 life.Child("Heart", i => i.Size(90, 90).Position(-110, 0).Img("icon_heart"));
                 life.Caption("HeartNum", "5", -110, 0, 80, 70, 36, Title, bold: true);
                 life.Caption("CountDown", "", 25, 0, 170, 70, 32, Title);
@@ -110,7 +111,7 @@ public static class LobbyTemplate
                 life.Bind<HeartBar>(nameof(HeartBar.Plus), "Plus");
                 life.Bind<HeartBar>(nameof(HeartBar.redTran), "RedDot");
             });
-            top.Child("SettingButton", s => s.Anchor(1f, 0.5f).Size(90, 90).Position(-70, 0).Img("btn_blue", raycast: true).Add<Button>()
+            top.Child("SettingButton", s => s.Anchor(1f, 0.5f).Size(90, 90).Position(-70, 0).Img("btn_settings_blue", raycast: true).Add<Button>()
                 .Child("Text", t => t.Stretch().Text("⚙", 44, Title, bold: true)));
         });
 }

@@ -28,7 +28,7 @@ public static class PreLevelStartTemplate
             p.Child("MysteryBoxLevel", r => r.Size(W * 0.8f, 96).Position(0, H / 2 - 10).Img("bar_ribbon_blue").Named().Active(false));
             // The title sits above the ribbons.
             p.Node("LevelText").Transform.SetAsLastSibling();
-            p.Caption("LevelText_1", "Level 1", 0, 250, 500, 60, 34, Ink, bold: true);
+            // The ribbon's title is the dialog's only level number.
             foreach (var (tag, text) in new[] { ("GarageTag", "Garage level"), ("MysteryTag", "Mystery level"), ("CapsuleTag", "Capsule level"), ("LockTag", "Lock level") })
                 p.Child(tag, t => t.Size(300, 56).Position(0, 190).Img("panel_tag_orange").Named().Active(false)
                     .Child("Text", x => x.Stretch().Text(text, 28, Title, bold: true)));
