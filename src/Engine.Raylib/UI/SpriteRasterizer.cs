@@ -429,6 +429,27 @@ public static class SpriteRasterizer
                 Polygon(p, new[] { new Vector2(-0.2f, 0.22f), new Vector2(0.2f, 0.22f), new Vector2(0.42f, 0.7f), new Vector2(-0.42f, 0.7f) }));
             return Cut(sack, RoundBox(p, new Vector2(0, 0.32f), new Vector2(0.4f, 0.04f), 0.02f));
         },
+        SpritePicture.Flame => p =>
+        {
+            Sdf tongue = q => Union(Circle(q, new Vector2(0, -0.3f), 0.5f),
+                Polygon(q, new[] { new Vector2(-0.48f, -0.18f), new Vector2(0.48f, -0.18f), new Vector2(0.08f, 0.92f), new Vector2(-0.1f, 0.4f) }));
+            // The flame's hot core as a hollow of the same shape.
+            return Cut(tongue(p), tongue((p - new Vector2(0, -0.36f)) / 0.45f) * 0.45f);
+        },
+        SpritePicture.Fountain => p =>
+        {
+            float drop = Union(Circle(p, new Vector2(0, -0.3f), 0.5f), Polygon(p, new[] { new Vector2(-0.44f, -0.06f), new Vector2(0.44f, -0.06f), new Vector2(0, 0.86f) }));
+            float arrow = Union(Head(p, new Vector2(0, 0.22f), new Vector2(0, 1), 0.26f, 0.24f), Segment(p, new Vector2(0, -0.56f), new Vector2(0, 0), 0.08f));
+            return Cut(drop, arrow);
+        },
+        SpritePicture.Podium => p =>
+        {
+            float steps = Union(RoundBox(p, new Vector2(0, -0.3f), new Vector2(0.28f, 0.5f), 0.04f),
+                Union(RoundBox(p, new Vector2(-0.6f, -0.45f), new Vector2(0.28f, 0.35f), 0.04f), RoundBox(p, new Vector2(0.6f, -0.55f), new Vector2(0.28f, 0.25f), 0.04f)));
+            // Cuts between the steps, and the winner's star on top.
+            float gaps = Union(RoundBox(p, new Vector2(-0.3f, -0.3f), new Vector2(0.03f, 0.6f), 0), RoundBox(p, new Vector2(0.3f, -0.3f), new Vector2(0.03f, 0.6f), 0));
+            return Union(Cut(steps, gaps), Polygon(p, Star(new Vector2(0, 0.5f), 0.3f, 0.13f)));
+        },
         _ => _ => 1,
     };
 
@@ -628,5 +649,11 @@ public static class SpriteRasterizer
         var shadow = c - new Vector2(0, MathF.Max(1.5f, r * 0.04f));
         Fill(b, p => pic((p - shadow) / s) * s, Shade(d.Color, 0.6f) with { A = 0.55f });
         Fill(b, p => pic((p - c) / s) * s, Engine.Color.White);
+        if (!d.Unlimited) return;
+        // The infinity mark: two rings on a dark pill at the bottom right.
+        var at = c + new Vector2(r * 0.42f, -r * 0.5f);
+        float ring = r * 0.11f;
+        Fill(b, p => RoundBox(p, at, new Vector2(r * 0.36f, r * 0.2f), r * 0.2f), Shade(d.Color, 0.45f));
+        Fill(b, p => MathF.Min(MathF.Abs(Circle(p, at - new Vector2(ring, 0), ring)), MathF.Abs(Circle(p, at + new Vector2(ring, 0), ring))) - r * 0.035f, Engine.Color.White);
     }
 }

@@ -134,7 +134,7 @@ public enum SpritePicture
     Sound, Music, Vibration, Video, Pause, Gear, Play, Question, Cart, Trophy, Team, Chat,
     NoAds,
     // Things
-    Crown, Skull, Clover, Flag, Cards, Shovel, Medal, Pickaxe, Dynamite, Piggy, Hammer, Pumpkin, Bag,
+    Crown, Skull, Clover, Flag, Cards, Shovel, Medal, Pickaxe, Dynamite, Piggy, Hammer, Pumpkin, Bag, Flame, Fountain, Podium,
 }
 
 /// <summary>How a generated sprite looks: a shape, a colour, a glyph. Derived from the name only, so a name is always the same picture.</summary>
@@ -146,6 +146,9 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
 
     /// <summary>The picture painted over the shape (white on boosters, symbols and buttons).</summary>
     public SpritePicture Picture { get; init; }
+
+    /// <summary>An unlimited-for-a-while item: its booster picture with an infinity mark in the corner.</summary>
+    public bool Unlimited { get; init; }
 
     /// <summary>A 128-pixel icon drawn from flat shapes.</summary>
     public static SpriteDesign FromShapes(IReadOnlyList<IconShape> shapes) =>
@@ -192,7 +195,7 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
         // Boosters first: "booster_clock_orange" is the freeze booster, not a clock, and a colour word only tints it.
         var booster = BoosterKindOf(name);
         if (booster != SpritePicture.None)
-            return new(SpriteShape.Booster, named ? color : BoosterColor(booster), "", icon, Vector4.Zero, 28) { Picture = booster };
+            return new(SpriteShape.Booster, named ? color : BoosterColor(booster), "", icon, Vector4.Zero, 28) { Picture = booster, Unlimited = Has("infinite", "unlimited") };
         var symbol = SymbolOf(name);
         if (symbol != SpritePicture.None)
         {
@@ -316,6 +319,9 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
         (SpritePicture.Hammer, new[] { "hammer" }),
         (SpritePicture.Pumpkin, new[] { "pumpkin" }),
         (SpritePicture.Bag, new[] { "bag", "sack" }),
+        (SpritePicture.Flame, new[] { "combo", "flame", "fire", "streak" }),
+        (SpritePicture.Fountain, new[] { "fountain" }),
+        (SpritePicture.Podium, new[] { "platform", "podium" }),
     };
 
     /// <summary>The symbol an icon's or a button's name asks for; none for other names.</summary>
@@ -344,6 +350,9 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
         SpritePicture.Piggy => 0xF59BC4FFu,
         SpritePicture.Pumpkin => 0xF28A2EFFu,
         SpritePicture.Bag => 0xB8874EFFu,
+        SpritePicture.Flame => 0xF28A2EFFu,
+        SpritePicture.Fountain => 0x4FA8F7FFu,
+        SpritePicture.Podium => 0x2EC4C8FFu,
         SpritePicture.Sound => 0x4F8EF7FFu,
         SpritePicture.Music => 0x9B6CF0FFu,
         SpritePicture.Vibration => 0xF2A33AFFu,
