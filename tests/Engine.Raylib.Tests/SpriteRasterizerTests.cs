@@ -94,6 +94,13 @@ public class SpriteRasterizerTests
     [InlineData("Icon_Team", SpritePicture.Team)]
     [InlineData("Icon_Chat", SpritePicture.Chat)]
     [InlineData("Icon_Clover_green", SpritePicture.Clover)]
+    [InlineData("ItemIcon_NoAds", SpritePicture.NoAds)]         // not the video of "ads"
+    [InlineData("ItemIcon_CardPackGold", SpritePicture.Cards)]  // "gold" only tints: no coin
+    [InlineData("ItemIcon_MergeBag1", SpritePicture.Bag)]
+    [InlineData("ItemIcon_Badge3", SpritePicture.Medal)]
+    [InlineData("Icon_Hammer_gold", SpritePicture.Hammer)]
+    [InlineData("ItemIcon_Combo", SpritePicture.Flame)]
+    [InlineData("Icon_Platform", SpritePicture.Podium)]
     [InlineData("icon_clock_orange", SpritePicture.None)]   // a plain clock, no booster
     [InlineData("Icon_Booster", SpritePicture.None)]        // a booster to come: the present
     [InlineData("Booster_Pinata", SpritePicture.None)]
@@ -117,6 +124,10 @@ public class SpriteRasterizerTests
         foreach (var (a, b) in new[] { ("booster_undo_blue", "BoosterIcon_Undo"), ("booster_hint_green", "BoosterIcon_Magnifier"),
                      ("booster_wind_purple", "BoosterIcon_Cyclone"), ("booster_clock_orange", "Booster_12004") })
             Assert.Equal(SpriteRasterizer.Paint(SpriteDesign.For(a)).Rgba, SpriteRasterizer.Paint(SpriteDesign.For(b)).Rgba);
+        // An unlimited booster is the same booster, marked.
+        var unlimited = SpriteDesign.For("BoosterIcon_ThunderInfinite");
+        Assert.Equal((SpritePicture.Thunder, true, false), (unlimited.Picture, unlimited.Unlimited, SpriteDesign.For("BoosterIcon_Thunder").Unlimited));
+        Assert.NotEqual(SpriteRasterizer.Paint(SpriteDesign.For("BoosterIcon_Thunder")).Rgba, SpriteRasterizer.Paint(unlimited).Rgba);
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public class PlayerEditProfileViewTests : IDisposable
         hub.OneOffEventCtrl = new OneOffEventCtrl();
         hub.OneOffEventCtrl.Init(hub);
         hub.IsLoggedIn = true;
-        AvatarConfigMgr.LoadConfigs();
+        AvatarAtlases.Install();
     }
 
     public void Dispose()
@@ -47,6 +47,7 @@ public class PlayerEditProfileViewTests : IDisposable
         PlayerInfoCtrl.Server = new OfflineProfileServer();
         EditProfileLogic.IsInternetReachable = Quarrybell.Utils.NumberFormat.IsInternetReachable;
         GameCtrl.Instance = null;
+        AvatarAtlases.Uninstall();
         f.Dispose();
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
@@ -92,5 +93,25 @@ public class PlayerEditProfileViewTests : IDisposable
         field.OnEndEdit.Invoke(field.Text);
         Assert.Equal("Marta", view.NameField);
         Assert.False(view.Logic.NameEdited);
+    }
+
+    [Fact]
+    public void The_frame_tab_tries_the_frames_on_the_avatar_just_picked()
+    {
+        f.Manager.Show(UIViewId.EditProfile, null);
+        f.Host.RunSeconds(0.6f);
+        var view = (EditProfileUI)f.Manager.GetView(UIViewId.EditProfile)!;
+        Sprite? Look(string entry) => view.GetNode(entry)!.Transform.Find("Look")!.GameObject.GetComponent<Image>()!.Sprite;
+        var saved = Look("AvatarItem3"); // common avatar 1, the one worn
+        f.TapNode(view.GetNode("AvatarItem4")!);
+        f.Host.RunFrames(2);
+        var picked = Look("AvatarItem4");
+        Assert.NotNull(picked);
+        Assert.NotSame(saved, picked);
+
+        f.TapNode(view.GetNode("TabFrame")!);
+        f.Host.RunFrames(2);
+        Assert.Same(picked, view.GetChildComponent<Image>("Preview")!.Sprite);
+        Assert.Same(picked, Look("FrameItem1"));
     }
 }

@@ -159,7 +159,7 @@ EN = {
     # ---- events
     "ChristmasTree_FrameTip": "Decorate the tree to win this frame!",
     "ChristmasTree_AvatarTip": "Decorate the tree to win this avatar!",
-    "EditProfile_PassFrameUnlockNotice": "Unlock the pass to get this frame.",
+    "EditProfile_PassFrameUnlockNotice": "Unlock the pass to get this look.",
     "EditProfile_WarnText": "You can change your name only once.",
     "EasterHunt_FinishDescription": "You found all the eggs!",
     "FossilFrenzy_BoxNumber": "{0}",

@@ -174,6 +174,16 @@ public static class SpriteRasterizer
         return MathF.Min((p - (c + Deg(from) * radius)).Length(), (p - (c + Deg(to) * radius)).Length()) - halfWidth;
     }
 
+    /// <summary>The point turned by <paramref name="degrees"/> clockwise, so the shape drawn at it turns counter-clockwise.</summary>
+    static Vector2 Rotate(Vector2 p, float degrees)
+    {
+        float a = -degrees * Mathf.Deg2Rad;
+        return new Vector2(p.X * MathF.Cos(a) - p.Y * MathF.Sin(a), p.X * MathF.Sin(a) + p.Y * MathF.Cos(a));
+    }
+
+    /// <summary>An ellipse's distance, near enough at its edge for a one-pixel soft rim.</summary>
+    static float Ellipse(Vector2 q, Vector2 radii) => ((q / radii).Length() - 1) * MathF.Min(radii.X, radii.Y);
+
     static float Bolt(Vector2 p) => Polygon(p, new[]
     {
         new Vector2(0.22f, 0.92f), new Vector2(-0.48f, -0.06f), new Vector2(-0.02f, -0.06f),
@@ -348,6 +358,98 @@ public static class SpriteRasterizer
         },
         SpritePicture.Flag => p => Union(Segment(p, new Vector2(-0.55f, -0.85f), new Vector2(-0.55f, 0.78f), 0.07f),
             Polygon(p, new[] { new Vector2(-0.5f, 0.78f), new Vector2(0.72f, 0.6f), new Vector2(0.6f, 0.2f), new Vector2(-0.5f, 0.08f) })),
+        SpritePicture.NoAds => p =>
+        {
+            var camera = PictureSdf(SpritePicture.Video);
+            float slash = Segment(p, new Vector2(-0.7f, -0.7f), new Vector2(0.7f, 0.7f), 0.09f);
+            return Union(Cut(camera(p / 0.78f) * 0.78f, slash - 0.1f), slash);
+        },
+        SpritePicture.Cards => p =>
+        {
+            float back = RoundBox(Rotate(p - new Vector2(-0.2f, 0.05f), -14), Vector2.Zero, new Vector2(0.4f, 0.58f), 0.1f);
+            var f = Rotate(p - new Vector2(0.2f, -0.05f), 10);
+            float front = Cut(RoundBox(f, Vector2.Zero, new Vector2(0.4f, 0.58f), 0.1f), Polygon(f, Star(Vector2.Zero, 0.26f, 0.11f)));
+            return Union(front, Cut(back, RoundBox(f, Vector2.Zero, new Vector2(0.4f, 0.58f), 0.1f) - 0.08f));
+        },
+        SpritePicture.Shovel => p =>
+        {
+            var q = Rotate(p, 30);
+            float blade = MathF.Max(Ellipse(q - new Vector2(0, -0.42f), new Vector2(0.34f, 0.44f)), q.Y + 0.1f);
+            float handle = Union(Segment(q, new Vector2(0, -0.1f), new Vector2(0, 0.66f), 0.08f), Segment(q, new Vector2(-0.2f, 0.72f), new Vector2(0.2f, 0.72f), 0.08f));
+            return Union(blade, handle);
+        },
+        SpritePicture.Medal => p =>
+        {
+            float ribbon = Union(Polygon(p, new[] { new Vector2(-0.46f, 0.9f), new Vector2(-0.14f, 0.9f), new Vector2(0.1f, 0.2f), new Vector2(-0.2f, 0.1f) }),
+                Polygon(p, new[] { new Vector2(0.14f, 0.9f), new Vector2(0.46f, 0.9f), new Vector2(0.2f, 0.1f), new Vector2(-0.1f, 0.2f) }));
+            float disc = Circle(p, new Vector2(0, -0.3f), 0.52f);
+            float star = Polygon(p, Star(new Vector2(0, -0.32f), 0.3f, 0.13f));
+            return Union(Cut(ribbon, disc - 0.08f), Cut(disc, star));
+        },
+        SpritePicture.Pickaxe => p =>
+        {
+            var q = Rotate(p, -35);
+            float head = Arc(q, new Vector2(0, -0.25f), 0.85f, 0.11f, 48, 132);
+            return Union(head, Segment(q, new Vector2(0, 0.62f), new Vector2(0, -0.9f), 0.09f));
+        },
+        SpritePicture.Dynamite => p =>
+        {
+            float sticks = float.MaxValue;
+            foreach (float x in new[] { -0.34f, 0f, 0.34f })
+                sticks = MathF.Min(sticks, RoundBox(p, new Vector2(x, -0.22f), new Vector2(0.15f, 0.56f), 0.06f));
+            float band = RoundBox(p, new Vector2(0, -0.22f), new Vector2(0.6f, 0.08f), 0.02f);
+            return Union(Union(Cut(sticks, band - 0.04f), band), Arc(p, new Vector2(0.3f, 0.34f), 0.3f, 0.05f, 90, 180));
+        },
+        SpritePicture.Piggy => p =>
+        {
+            float body = Ellipse(p - new Vector2(-0.05f, -0.05f), new Vector2(0.7f, 0.5f));
+            float ear = Polygon(p, new[] { new Vector2(-0.02f, 0.38f), new Vector2(0.3f, 0.38f), new Vector2(0.2f, 0.66f) });
+            float legs = Union(RoundBox(p, new Vector2(-0.42f, -0.56f), new Vector2(0.11f, 0.16f), 0.04f), RoundBox(p, new Vector2(0.3f, -0.56f), new Vector2(0.11f, 0.16f), 0.04f));
+            float snout = RoundBox(p, new Vector2(0.7f, -0.06f), new Vector2(0.12f, 0.18f), 0.08f);
+            float slot = RoundBox(p, new Vector2(-0.12f, 0.36f), new Vector2(0.18f, 0.035f), 0.03f);
+            float eye = Circle(p, new Vector2(0.36f, 0.1f), 0.06f);
+            return Cut(Union(Union(body, ear), Union(legs, snout)), Union(slot, eye));
+        },
+        SpritePicture.Hammer => p =>
+        {
+            var q = Rotate(p, 30);
+            float head = RoundBox(q, new Vector2(0, 0.48f), new Vector2(0.56f, 0.2f), 0.06f);
+            return Union(head, RoundBox(q, new Vector2(0, -0.24f), new Vector2(0.1f, 0.58f), 0.05f));
+        },
+        SpritePicture.Pumpkin => p =>
+        {
+            float body = Union(Ellipse(p - new Vector2(0, -0.12f), new Vector2(0.4f, 0.56f)),
+                Union(Ellipse(p - new Vector2(-0.34f, -0.14f), new Vector2(0.44f, 0.5f)), Ellipse(p - new Vector2(0.34f, -0.14f), new Vector2(0.44f, 0.5f))));
+            float ribs = Union(Arc(p, new Vector2(-0.9f, -0.14f), 0.72f, 0.025f, -40, 40), Arc(p, new Vector2(0.9f, -0.14f), 0.72f, 0.025f, 140, 220));
+            return Union(Cut(body, ribs), Segment(p, new Vector2(0, 0.4f), new Vector2(0.12f, 0.72f), 0.08f));
+        },
+        SpritePicture.Bag => p =>
+        {
+            float sack = Union(Circle(p, new Vector2(0, -0.28f), 0.6f),
+                Polygon(p, new[] { new Vector2(-0.2f, 0.22f), new Vector2(0.2f, 0.22f), new Vector2(0.42f, 0.7f), new Vector2(-0.42f, 0.7f) }));
+            return Cut(sack, RoundBox(p, new Vector2(0, 0.32f), new Vector2(0.4f, 0.04f), 0.02f));
+        },
+        SpritePicture.Flame => p =>
+        {
+            Sdf tongue = q => Union(Circle(q, new Vector2(0, -0.3f), 0.5f),
+                Polygon(q, new[] { new Vector2(-0.48f, -0.18f), new Vector2(0.48f, -0.18f), new Vector2(0.08f, 0.92f), new Vector2(-0.1f, 0.4f) }));
+            // The flame's hot core as a hollow of the same shape.
+            return Cut(tongue(p), tongue((p - new Vector2(0, -0.36f)) / 0.45f) * 0.45f);
+        },
+        SpritePicture.Fountain => p =>
+        {
+            float drop = Union(Circle(p, new Vector2(0, -0.3f), 0.5f), Polygon(p, new[] { new Vector2(-0.44f, -0.06f), new Vector2(0.44f, -0.06f), new Vector2(0, 0.86f) }));
+            float arrow = Union(Head(p, new Vector2(0, 0.22f), new Vector2(0, 1), 0.26f, 0.24f), Segment(p, new Vector2(0, -0.56f), new Vector2(0, 0), 0.08f));
+            return Cut(drop, arrow);
+        },
+        SpritePicture.Podium => p =>
+        {
+            float steps = Union(RoundBox(p, new Vector2(0, -0.3f), new Vector2(0.28f, 0.5f), 0.04f),
+                Union(RoundBox(p, new Vector2(-0.6f, -0.45f), new Vector2(0.28f, 0.35f), 0.04f), RoundBox(p, new Vector2(0.6f, -0.55f), new Vector2(0.28f, 0.25f), 0.04f)));
+            // Cuts between the steps, and the winner's star on top.
+            float gaps = Union(RoundBox(p, new Vector2(-0.3f, -0.3f), new Vector2(0.03f, 0.6f), 0), RoundBox(p, new Vector2(0.3f, -0.3f), new Vector2(0.03f, 0.6f), 0));
+            return Union(Cut(steps, gaps), Polygon(p, Star(new Vector2(0, 0.5f), 0.3f, 0.13f)));
+        },
         _ => _ => 1,
     };
 
@@ -543,9 +645,15 @@ public static class SpriteRasterizer
     static void PaintWhitePicture(PixelBuffer b, SpriteDesign d, Vector2 c, float r)
     {
         var pic = PictureSdf(d.Picture);
-        float s = r * (d.Shape == SpriteShape.RoundedButton ? 0.5f : 0.58f);
+        float s = r * (d.Shape == SpriteShape.RoundedButton ? 0.62f : 0.58f);
         var shadow = c - new Vector2(0, MathF.Max(1.5f, r * 0.04f));
         Fill(b, p => pic((p - shadow) / s) * s, Shade(d.Color, 0.6f) with { A = 0.55f });
         Fill(b, p => pic((p - c) / s) * s, Engine.Color.White);
+        if (!d.Unlimited) return;
+        // The infinity mark: two rings on a dark pill at the bottom right.
+        var at = c + new Vector2(r * 0.42f, -r * 0.5f);
+        float ring = r * 0.11f;
+        Fill(b, p => RoundBox(p, at, new Vector2(r * 0.36f, r * 0.2f), r * 0.2f), Shade(d.Color, 0.45f));
+        Fill(b, p => MathF.Min(MathF.Abs(Circle(p, at - new Vector2(ring, 0), ring)), MathF.Abs(Circle(p, at + new Vector2(ring, 0), ring))) - r * 0.035f, Engine.Color.White);
     }
 }

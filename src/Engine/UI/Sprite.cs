@@ -132,8 +132,9 @@ public enum SpritePicture
     Undo, Magnifier, Shuffle, Cyclone, Freeze, ExtraTime, Thunder, DoubleThunder, UltraThunder, Magnet, Battery,
     // Symbols
     Sound, Music, Vibration, Video, Pause, Gear, Play, Question, Cart, Trophy, Team, Chat,
+    NoAds,
     // Things
-    Crown, Skull, Clover, Flag,
+    Crown, Skull, Clover, Flag, Cards, Shovel, Medal, Pickaxe, Dynamite, Piggy, Hammer, Pumpkin, Bag, Flame, Fountain, Podium,
 }
 
 /// <summary>How a generated sprite looks: a shape, a colour, a glyph. Derived from the name only, so a name is always the same picture.</summary>
@@ -145,6 +146,9 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
 
     /// <summary>The picture painted over the shape (white on boosters, symbols and buttons).</summary>
     public SpritePicture Picture { get; init; }
+
+    /// <summary>An unlimited-for-a-while item: its booster picture with an infinity mark in the corner.</summary>
+    public bool Unlimited { get; init; }
 
     /// <summary>A 128-pixel icon drawn from flat shapes.</summary>
     public static SpriteDesign FromShapes(IReadOnlyList<IconShape> shapes) =>
@@ -191,11 +195,11 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
         // Boosters first: "booster_clock_orange" is the freeze booster, not a clock, and a colour word only tints it.
         var booster = BoosterKindOf(name);
         if (booster != SpritePicture.None)
-            return new(SpriteShape.Booster, named ? color : BoosterColor(booster), "", icon, Vector4.Zero, 28) { Picture = booster };
+            return new(SpriteShape.Booster, named ? color : BoosterColor(booster), "", icon, Vector4.Zero, 28) { Picture = booster, Unlimited = Has("infinite", "unlimited") };
         var symbol = SymbolOf(name);
         if (symbol != SpritePicture.None)
         {
-            var tint = named ? color : SymbolColor(symbol);
+            var tint = named ? color : Has("gold") ? Color.FromRgba32(0xF5C542FF) : SymbolColor(symbol, name);
             if (Has("btn", "button")) return new(SpriteShape.RoundedButton, tint, "", new(96, 96), new(32, 32, 32, 32), 28) { Picture = symbol };
             var shape = symbol >= SpritePicture.Crown ? SpriteShape.Picture : SpriteShape.Symbol;
             return new(shape, tint, "", icon, Vector4.Zero, 0) { Picture = symbol };
@@ -203,7 +207,8 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
         if (Has("coin", "gold")) return new(SpriteShape.Coin, Own(0xF5C542FF), "$", icon, Vector4.Zero, 0);
         if (Has("heart", "life", "lives")) return new(SpriteShape.Heart, Own(0xE5534BFF), "", icon, Vector4.Zero, 0);
         if (Has("star")) return new(SpriteShape.Star, Own(0xF5C542FF), "", icon, Vector4.Zero, 0);
-        if (Has("gem", "diamond")) return new(SpriteShape.Gem, Own(0x4FC3F7FF), "", icon, Vector4.Zero, 0);
+        if (Has("gem", "diamond", "ruby", "sapphire", "emerald"))
+            return new(SpriteShape.Gem, Own(Has("ruby") ? 0xE5534BFFu : Has("emerald") ? 0x3DBE74FFu : Has("sapphire") ? 0x3F6FE0FFu : 0x4FC3F7FFu), "", icon, Vector4.Zero, 0);
         if (Has("spinner", "loading_ring")) return new(SpriteShape.Spinner, Own(0xFFFFFFFF), "", icon, Vector4.Zero, 0);
         if (Has("hand", "finger", "pointer")) return new(SpriteShape.Hand, Own(0xF5C542FF), "", icon, Vector4.Zero, 0);
         if (Has("clock", "timer", "hourglass")) return new(SpriteShape.Clock, Own(0xF2A33AFF), "", icon, Vector4.Zero, 0);
@@ -304,6 +309,19 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
         (SpritePicture.Skull, new[] { "skull" }),
         (SpritePicture.Clover, new[] { "clover" }),
         (SpritePicture.Flag, new[] { "flag" }),
+        (SpritePicture.NoAds, new[] { "noads" }),
+        (SpritePicture.Cards, new[] { "card", "cards", "wild" }),
+        (SpritePicture.Shovel, new[] { "shovel", "spade" }),
+        (SpritePicture.Medal, new[] { "badge", "medal" }),
+        (SpritePicture.Pickaxe, new[] { "pickaxe", "pick" }),
+        (SpritePicture.Dynamite, new[] { "dynamite", "tnt" }),
+        (SpritePicture.Piggy, new[] { "piggy", "pig" }),
+        (SpritePicture.Hammer, new[] { "hammer" }),
+        (SpritePicture.Pumpkin, new[] { "pumpkin" }),
+        (SpritePicture.Bag, new[] { "bag", "sack" }),
+        (SpritePicture.Flame, new[] { "combo", "flame", "fire", "streak" }),
+        (SpritePicture.Fountain, new[] { "fountain" }),
+        (SpritePicture.Podium, new[] { "platform", "podium" }),
     };
 
     /// <summary>The symbol an icon's or a button's name asks for; none for other names.</summary>
@@ -311,13 +329,30 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
     {
         var words = Words(name);
         if (!words.Any(w => w is "icon" or "btn" or "button")) return SpritePicture.None;
+        // "ItemIcon_NoAds" is one thing, not "no" and "ads".
+        for (int i = 0; i + 1 < words.Count; i++)
+            if (words[i] == "no" && words[i + 1] == "ads") return SpritePicture.NoAds;
         foreach (var (kind, names) in symbolWords)
             if (words.Any(names.Contains)) return kind;
         return SpritePicture.None;
     }
 
-    static Color SymbolColor(SpritePicture kind) => Color.FromRgba32(kind switch
+    // Badges rank by their number: gold, silver, bronze, then blue and green.
+    static readonly uint[] medalColors = { 0xF5C542FFu, 0xC9CED6FFu, 0xCD7F45FFu, 0x4F8EF7FFu, 0x45C46AFFu };
+
+    static Color SymbolColor(SpritePicture kind, string name) => Color.FromRgba32(kind switch
     {
+        SpritePicture.Medal => name.Length > 0 && char.IsDigit(name[^1]) ? medalColors[(name[^1] - '1' + medalColors.Length) % medalColors.Length] : medalColors[0],
+        SpritePicture.NoAds => 0xE5534BFFu,
+        SpritePicture.Cards => 0x9B6CF0FFu,
+        SpritePicture.Shovel or SpritePicture.Pickaxe or SpritePicture.Hammer => 0x9AA3B0FFu,
+        SpritePicture.Dynamite => 0xE5534BFFu,
+        SpritePicture.Piggy => 0xF59BC4FFu,
+        SpritePicture.Pumpkin => 0xF28A2EFFu,
+        SpritePicture.Bag => 0xB8874EFFu,
+        SpritePicture.Flame => 0xF28A2EFFu,
+        SpritePicture.Fountain => 0x4FA8F7FFu,
+        SpritePicture.Podium => 0x2EC4C8FFu,
         SpritePicture.Sound => 0x4F8EF7FFu,
         SpritePicture.Music => 0x9B6CF0FFu,
         SpritePicture.Vibration => 0xF2A33AFFu,
@@ -344,7 +379,7 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
         for (int i = 0; i < name.Length; i++)
         {
             char ch = name[i];
-            bool split = !char.IsLetterOrDigit(ch) || (char.IsUpper(ch) && i > 0 && char.IsLower(name[i - 1]));
+            bool split = !char.IsLetterOrDigit(ch) || (i > 0 && ((char.IsUpper(ch) && char.IsLower(name[i - 1])) || char.IsDigit(ch) != char.IsDigit(name[i - 1])));
             if (split && cur.Length > 0) { words.Add(cur.ToString()); cur.Clear(); }
             if (char.IsLetterOrDigit(ch)) cur.Append(char.ToLowerInvariant(ch));
         }

@@ -160,7 +160,12 @@ public class LevelSceneGuideCtrl
         }
     }
 
-    static void SetFlag(string flag) => KeyValueStore.SetInt(flag, 1);
+    // Written through at once: a lesson seen must stay seen even when the game is closed without a clean exit.
+    static void SetFlag(string flag)
+    {
+        KeyValueStore.SetInt(flag, 1);
+        KeyValueStore.Save();
+    }
 
     public void LogGuideStep(int step)
     {

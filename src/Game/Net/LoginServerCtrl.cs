@@ -33,12 +33,14 @@ public static partial class LoginServerCtrl
         localName = GameCtrl.Instance?.PlayerInfoCtrl?.GetNickName() ?? "",
     };
 
-    /// <summary>With no server configured nothing is sent and the start-up's cap ends the wait.</summary>
+    /// <summary>With no server configured nothing is sent and the start-up goes on offline at once: the cap is for
+    /// a server that does not answer, and there is none to wait for.</summary>
     public static void Login()
     {
         if (!ServerApiCtrl.HasServer)
         {
             LogUtil.Log("login: no game server configured, playing offline");
+            Settle();
             return;
         }
         ServerHttpClient.Instance.Post(ServerCalls.Login, LoginBody(), OnLoginReply, _ => Settle(), _ => Settle());

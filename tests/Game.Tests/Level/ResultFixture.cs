@@ -49,7 +49,7 @@ public abstract class ResultTestBase : LevelProgressTestBase
     {
         (UIViewId.LevelFinish, 1, true), (UIViewId.LevelStuckBanner, 1, false), (UIViewId.LevelStuck, 1, true),
         (UIViewId.LevelTimeOut, 1, true), (UIViewId.QuitLevel, 1, true), (UIViewId.PlayAgain, 1, true), (UIViewId.StreakBonusFAQ, 2, true),
-        (UIViewId.IAP_OutOfCoin, 3, true),
+        (UIViewId.IAP_OutOfCoin, 3, true), (UIViewId.LifeRefill, 1, true),
     };
 
     protected ResultTestBase()

@@ -49,6 +49,15 @@ public class ResultTryAgainAndWidgetTests : ResultTestBase
         Click(dialog, "PlayButton");
         Assert.True(IsOpen(UIViewId.PlayAgain));
         Assert.False(dialog.PlayBusy);
+        // The refill opens over the dialog with the "out of lives" title; closing it reopens no start dialog.
+        Host.RunFrames(2);
+        var refill = Assert.IsType<Quarrybell.Features.Shop.BuyHeartDialog>(Manager.GetView(UIViewId.LifeRefill));
+        Assert.Equal("Purchase_Heart_Title_1", refill.GetNode("TitleText")!.GetComponent<Engine.UI.Label>()!.Text);
+        Click(refill, "CloseButton");
+        Host.RunSeconds(0.5f);
+        Assert.False(IsOpen(UIViewId.LifeRefill));
+        Assert.False(IsOpen(UIViewId.PreLevelStart));
+        Assert.True(IsOpen(UIViewId.PlayAgain));
         Click(dialog, "CloseButton");
         Host.RunSeconds(0.5f);
         Assert.False(IsOpen(UIViewId.PlayAgain));

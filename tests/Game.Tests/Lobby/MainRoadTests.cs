@@ -58,6 +58,10 @@ public sealed class MainRoadTests
             if (board.playState != 0) { stop = "the board ended"; break; }
             var inBar = board.Grids.slotCells.Select(c => c.ModelId).ToList();
             var onBoard = board.AllCells().Where(c => c.isScene && !c.isWaitMatch).ToList();
+            // Only models a tap on their centre reaches: a tap on a hidden one takes whatever lies over it, and to lose,
+            // a stray match on the way can leave a pile that only clears.
+            var reachable = onBoard.Where(c => ScreenPoint(board, c) is var p && board.RaycastCell(p.X, p.Y) == c).ToList();
+            if (reachable.Count > 0) onBoard = reachable;
             var pick = win
                 ? onBoard.OrderByDescending(c => inBar.Count(m => m == c.ModelId)).ThenBy(c => c.ModelId).FirstOrDefault()
                 : onBoard.FirstOrDefault(c => !inBar.Contains(c.ModelId)) ?? onBoard.FirstOrDefault(c => inBar.Count(m => m == c.ModelId) < 2);

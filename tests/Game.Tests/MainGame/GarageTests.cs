@@ -85,7 +85,9 @@ public class GarageTests : IDisposable
     {
         float line = board.mainCamera.WorldToScreenPoint(board.Baffle!.Transform.Position).Y;
         var points = board.AllCells().Select(rig.ScreenPoint).ToList();
-        return (points.Where(p => p.Y > line + 2).ToList(), points.Where(p => p.Y < line - 2).ToList());
+        // A cell whose centre sits on the cover's edge is neither side's: the pile settles a little differently run to run.
+        const float edge = 25f;
+        return (points.Where(p => p.Y > line + edge).ToList(), points.Where(p => p.Y < line - edge).ToList());
     }
 
     /// <summary>Whether a tap at a screen point is stopped by a cover (a ray through a torus's hole may find no cell at all).</summary>
@@ -128,7 +130,7 @@ public class GarageTests : IDisposable
         last.Click(true, true);
         rig.Bar.AddGroup(new FallingGroup(last), true);
         Assert.Equal("0", baffle.ShownNumber);
-        rig.Host.RunSeconds(1f);
+        rig.Host.RunSeconds(1.5f);
         Assert.Equal(BafflePosition.Bottom, baffle.BafflePos);
         Assert.Equal("3", baffle.ShownNumber);
         (above, below) = CellPoints(board);

@@ -66,17 +66,14 @@ public class StartupScenarioTests
     }
 
     [Fact]
-    public void Without_a_server_the_start_up_ends_offline_after_the_login_cap()
+    public void Without_a_server_the_start_up_goes_on_offline_without_waiting_out_the_login_cap()
     {
         using var run = new StartupRun();
         Assert.True(run.Host.RunUntil(() => run.Launch.Phase == "main load" || run.Launch.Phase == "waiting for consent", 120f));
         if (run.Launch.Phase == "waiting for consent") run.TapNode(run.Launch.TermsNotice!.OKButton!.GameObject);
         double loadStart = Engine.Time.RealtimeSinceStartupAsDouble;
-        run.Host.RunSeconds(9.5f);
-        Assert.False(run.Hub.IsLoginFinished);
-        Assert.NotEqual("handed over", run.Launch.Phase);
         Assert.True(run.RunToHandOver());
-        Assert.InRange(Engine.Time.RealtimeSinceStartupAsDouble - loadStart, 10.0, 16.0);
+        Assert.InRange(Engine.Time.RealtimeSinceStartupAsDouble - loadStart, 0.0, 6.0);
         Assert.True(run.Hub.IsLoginFinished);
         Assert.False(run.Hub.IsLoggedIn);
     }

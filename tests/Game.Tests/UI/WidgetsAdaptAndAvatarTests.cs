@@ -95,31 +95,11 @@ public class WidgetsAvatarTests : IDisposable
 {
     readonly UIFixture f = new();
 
-    public WidgetsAvatarTests()
-    {
-        // Atlases that list every avatar and frame sprite of the tables.
-        AvatarConfigMgr.LoadConfigs();
-        var avatars = AvatarConfigMgr.GetAllAvatarConfigs().Select(a => a.FileName!).ToArray();
-        var frames = AvatarConfigMgr.GetAllFrameConfigs().Select(fr => fr.FileName!).ToArray();
-        SpriteAtlasLookup.ResetForTests();
-        // An atlas cached by an earlier test would not hold these sprites.
-        AddressableAssetManager.ResetForTests();
-        SpriteAtlasAssets.Use(new SpriteAtlasConfig
-        {
-            texNames = avatars.Concat(frames).ToArray(),
-            atlasNames = avatars.Select(_ => SpriteAtlasLookup.Avatars).Concat(frames.Select(_ => SpriteAtlasLookup.Frames)).ToArray(),
-        });
-        foreach (var n in new[] { SpriteAtlasAssets.ConfigName, SpriteAtlasLookup.Avatars, SpriteAtlasLookup.Frames }) Engine.Assets.AssetCatalog.Register(n);
-        SpriteAtlasLookup.Init();
-        AvatarConfigMgr.Init();
-    }
+    public WidgetsAvatarTests() => AvatarAtlases.Install();
 
     public void Dispose()
     {
-        SpriteAtlasLookup.AvatarSprites = null;
-        SpriteAtlasAssets.Use(null);
-        SpriteAtlasLookup.ResetForTests();
-        AddressableAssetManager.ResetForTests();
+        AvatarAtlases.Uninstall();
         f.Dispose();
     }
 
@@ -241,5 +221,35 @@ public class WidgetsBlurAndAlphaTests : WidgetTestBase
         Assert.Same(mat, img.Material);
         Assert.Equal(0.25f, mat.GetFloat("_Alpha"));
         Assert.Equal(0.25f, my.Imagealpha);
+    }
+}
+
+/// <summary>Atlases that list every avatar and frame sprite of the tables, so avatar images show real sprites.</summary>
+static class AvatarAtlases
+{
+    public static void Install()
+    {
+        AvatarConfigMgr.LoadConfigs();
+        var avatars = AvatarConfigMgr.GetAllAvatarConfigs().Select(a => a.FileName!).ToArray();
+        var frames = AvatarConfigMgr.GetAllFrameConfigs().Select(fr => fr.FileName!).ToArray();
+        SpriteAtlasLookup.ResetForTests();
+        // An atlas cached by an earlier test would not hold these sprites.
+        AddressableAssetManager.ResetForTests();
+        SpriteAtlasAssets.Use(new SpriteAtlasConfig
+        {
+            texNames = avatars.Concat(frames).ToArray(),
+            atlasNames = avatars.Select(_ => SpriteAtlasLookup.Avatars).Concat(frames.Select(_ => SpriteAtlasLookup.Frames)).ToArray(),
+        });
+        foreach (var n in new[] { SpriteAtlasAssets.ConfigName, SpriteAtlasLookup.Avatars, SpriteAtlasLookup.Frames }) Engine.Assets.AssetCatalog.Register(n);
+        SpriteAtlasLookup.Init();
+        AvatarConfigMgr.Init();
+    }
+
+    public static void Uninstall()
+    {
+        SpriteAtlasLookup.AvatarSprites = null;
+        SpriteAtlasAssets.Use(null);
+        SpriteAtlasLookup.ResetForTests();
+        AddressableAssetManager.ResetForTests();
     }
 }

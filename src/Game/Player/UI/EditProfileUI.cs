@@ -97,7 +97,7 @@ public sealed class EditProfileUI : UIViewBase, IEditProfileView
         var profile = GameCtrl.Instance?.PlayerInfoCtrl;
         if (profile == null) return;
         if (index == 0) FillAvatars(profile, avatar);
-        else FillFrames(profile, frame);
+        else FillFrames(profile, avatar, frame);
     }
 
     void FillAvatars(PlayerInfoCtrl profile, int chosen)
@@ -117,7 +117,8 @@ public sealed class EditProfileUI : UIViewBase, IEditProfileView
         }
     }
 
-    void FillFrames(PlayerInfoCtrl profile, int chosen)
+    // The frames are tried on the avatar just picked, not the saved one.
+    void FillFrames(PlayerInfoCtrl profile, int avatar, int chosen)
     {
         var entries = EditProfileLogic.FrameEntries(profile);
         for (int i = 0; i < frameIds.Length; i++)
@@ -128,7 +129,7 @@ public sealed class EditProfileUI : UIViewBase, IEditProfileView
             node.SetActive(shown);
             if (!shown) continue;
             (frameIds[i], frameUnlocked[i]) = (entries[i].Frame.FrameID, entries[i].Unlocked);
-            SpriteAtlasLookup.LoadAvatarSprite(profile.GetAvatar(), Part(node, "Look")?.GetComponent<Image>(), null);
+            SpriteAtlasLookup.LoadAvatarSprite(avatar, Part(node, "Look")?.GetComponent<Image>(), null);
             SpriteAtlasLookup.LoadFrameSprite(frameIds[i], Part(node, "Frame")?.GetComponent<Image>(), null);
             Mark(node, frameUnlocked[i], frameIds[i] == chosen);
         }

@@ -67,7 +67,8 @@ public static class LaunchViewTemplate
                     .Text("We use your data to run the game and improve it. Please read our privacy policy.", 34, Ink));
                 p.Child("ServiceButton", s =>
                 {
-                    s.Size(400, 70).Position(0, -110).Add<Button>();
+                    // A clear fill takes the taps: the text alone does not.
+                    s.Size(400, 70).Position(0, -110).Fill(new Color(1, 1, 1, 0), raycast: true).Add<Button>();
                     s.Child("Text", t => t.Stretch().Text("Privacy policy", 34, Ribbon));
                 });
                 p.Child("OKButton", o =>

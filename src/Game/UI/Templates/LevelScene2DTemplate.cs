@@ -36,7 +36,7 @@ public static class LevelScene2DTemplate
         {
             f.Stretch().Named();
             f.Child("LevelScene2D_TopUI", TopUI);
-            f.NamedButton("PauseButton", "btn_pause_purple", "II", -320, 0, 84, 84, 34);
+            f.NamedButton("PauseButton", "btn_pause_purple", "", -320, 0, 84, 84);
             f.Node("PauseButton").Anchor(0.5f, 1).Position(-318, -54);
             f.Child("HelpShiftRedDot", d => d.Anchor(0.5f, 1).Size(26, 26).Position(-290, -26).Img("dot_red").Named().Active(false));
             f.Child("ClockFx", c => c.Anchor(0.5f, 1).Size(220, 90).Position(-190, -150).Img("ring_glow_yellow", new Color(1, 0.9f, 0.4f, 0.6f)).Named().Active(false));

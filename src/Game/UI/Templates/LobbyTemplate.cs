@@ -111,7 +111,6 @@ public static class LobbyTemplate
                 life.Bind<HeartBar>(nameof(HeartBar.Plus), "Plus");
                 life.Bind<HeartBar>(nameof(HeartBar.redTran), "RedDot");
             });
-            top.Child("SettingButton", s => s.Anchor(1f, 0.5f).Size(90, 90).Position(-70, 0).Img("btn_blue", raycast: true).Add<Button>()
-                .Child("Text", t => t.Stretch().Text("⚙", 44, Title, bold: true)));
+            top.Child("SettingButton", s => s.Anchor(1f, 0.5f).Size(90, 90).Position(-70, 0).Img("btn_settings_blue", raycast: true).Add<Button>());
         });
 }
