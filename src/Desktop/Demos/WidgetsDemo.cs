@@ -50,7 +50,7 @@ public static partial class WidgetsDemo
 
         var driver = view.GameObject.AddComponent<AutoScroll>();
         driver.List = list;
-        driver.Report = (fps, row) => info.Text = $"row {row} · binds {binds} · lowest fps {fps:0}";
+        driver.Report = (fps, row) => info.Text = $"row {row} · binds {binds} · fps {driver.Average:0} · lowest {fps:0}";
 
         BuildEffectsPage(canvas, view.GameObject);
     }
@@ -59,7 +59,11 @@ public static partial class WidgetsDemo
     {
         public CircleScrollViewBase? List;
         public Action<float, int>? Report;
-        float lowest = float.MaxValue, elapsed;
+        float lowest = float.MaxValue, elapsed, windowStart;
+        int frames;
+
+        /// <summary>Frames per second over the last whole second.</summary>
+        public float Average { get; private set; }
 
         protected override void Update()
         {
@@ -68,6 +72,8 @@ public static partial class WidgetsDemo
             elapsed += dt;
             // The first frames load fonts and shaders; count the rate once the list runs.
             if (elapsed > 1 && dt > 0) lowest = MathF.Min(lowest, 1 / dt);
+            frames++;
+            if (elapsed - windowStart >= 1) { Average = frames / (elapsed - windowStart); frames = 0; windowStart = elapsed; }
             var p = content.AnchoredPosition;
             float end = List.ContentLength - 900;
             content.AnchoredPosition = p with { Y = (p.Y + 3000 * dt) % MathF.Max(1, end) };
