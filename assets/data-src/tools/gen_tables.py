@@ -152,8 +152,11 @@ def build_level(n, rnd, easier=False):
     if easier:
         seconds = int(math.ceil(seconds * 1.1 / 5.0)) * 5
     ids = rnd.sample(ORDINARY_IDS, len(triples))
+    cup = 1100 + ORDINARY.index("Cup")  # the cup (1187) is the slot-bar lesson's model
     if n == 1:
-        ids = [1100 + ORDINARY.index(x) for x in ("Apple", "Ball", "Cup")]  # the cup (1187) is the slot-bar lesson's model
+        ids = [1100 + ORDINARY.index(x) for x in ("Apple", "Ball", "Cup")]
+    if n == 4 and cup not in ids:
+        ids[-1] = cup  # the undo lesson puts a cup into the slot bar for the player to take back
     pairs = list(zip(ids, triples))
     targets = [i for i, _ in pairs[:ntargets]]
     row = {"ID": n, "HardLevel": kind, "Models": "", "Target": targets, "CapsuleModelID": [],

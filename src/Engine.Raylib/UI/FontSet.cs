@@ -104,7 +104,9 @@ public sealed class FontSet : IFontMetrics, IDisposable
             Dirty = false;
             if (data == null || Wanted.Count == 0) return;
             Font?.Dispose();
-            var cps = Wanted.Concat(Covers('?') ? new[] { (int)'?' } : Array.Empty<int>()).Distinct().OrderBy(x => x).ToArray();
+            // raylib sizes its glyph atlas from the glyphs' area but leaves a full line of margin: a handful of
+            // wide glyphs overflows it and the last ones get no place. The face's own ASCII keeps the atlas roomy.
+            var cps = Wanted.Concat(Enumerable.Range(32, 95).Where(Covers)).Distinct().OrderBy(x => x).ToArray();
             Font = LoadedFont.Load(data, Path, BaseSize, cps);
         }
     }

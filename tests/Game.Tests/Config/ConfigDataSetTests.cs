@@ -132,6 +132,14 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
         Assert.InRange(FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.RechargeBooster_Enable_Level), 1, Quarrybell.Level.LevelSceneGuideCtrl.RechargeLessonLevel);
     }
 
+    [Theory]
+    [MemberData(nameof(LevelTables))]
+    public void The_undo_lesson_level_holds_the_model_its_lesson_puts_in_the_bar(string set)
+    {
+        var level4 = Levels(set).Single(l => l.ID == 4);
+        Assert.Contains(Pairs(level4.Models), p => p.Id == Quarrybell.MainGame.LevelSceneCtrl.SlotGuideModelId);
+    }
+
     // Reward texts of the tables: (table, text) pairs, "id:count" joined by ",".
     static IEnumerable<(string Where, string? Text)> RewardTexts()
     {

@@ -145,6 +145,26 @@ public class RewardTipTests : IDisposable
     }
 
     [Fact]
+    public void A_text_tip_given_limits_keeps_its_box_inside_them_and_the_next_tip_goes_back_to_the_screen()
+    {
+        var parent = tip.Transform.Parent!;
+        float WorldX(float local) => parent.TransformPoint(new Vector3(local, 0, 0)).X;
+        var target = parent.TransformPoint(new Vector3(280, 100, 0));
+        float RightEdge() => tip.Transform.LocalPosition.X + tip.parentLayer.LocalPosition.X + tip.BoxSize.X / 2;
+        tip.ShowTextWithParams(new RewardTipParams
+        {
+            position = target, content = "4 more levels to the next booster", bottomThreshold = 1, clickClose = false, autoClose = false,
+            extraSize = new Vector2(0, -30), horizontalLimits = new Vector2(WorldX(-300), WorldX(300)),
+        });
+        f.Host.RunFrames(3);
+        Assert.Equal(300f, RightEdge(), 1);
+        Assert.Equal(-tip.parentLayer.LocalPosition.X, tip.arrowLayer!.Transform.LocalPosition.X, 2);
+        tip.ShowText(target, "4 more levels to the next booster", null, 1, false, true, 0);
+        f.Host.RunFrames(3);
+        Assert.Equal(tip.RightBound, RightEdge(), 1);
+    }
+
+    [Fact]
     public void On_wide_screens_the_horizontal_limits_grow_with_the_aspect()
     {
         Assert.Equal(375f, tip.RightBound, 2);

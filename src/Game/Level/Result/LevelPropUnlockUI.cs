@@ -89,6 +89,14 @@ public class UnlockPropGroup : Behaviour
         onEffectComplete?.Invoke();
     }
 
+    /// <summary>The bar's own edges, so that the tip of a level at the end of the bar stays inside the dialog.</summary>
+    Vector2? TipLimits()
+    {
+        if (GameObject.RectTransform is not { } rt) return null;
+        var c = rt.GetWorldCorners();
+        return new Vector2(MathF.Min(c[0].X, c[2].X), MathF.Max(c[0].X, c[2].X));
+    }
+
     public void ShowTip(int item, string text)
     {
         if (item < 0 || item >= unlockPropItems.Count || string.IsNullOrEmpty(text)) return;
@@ -98,7 +106,7 @@ public class UnlockPropGroup : Behaviour
         GameRewardsTip.Instance?.ShowTextWithParams(new RewardTipParams
         {
             position = new Vector3(p.X, p.Y, 0), content = text, title = null, bottomThreshold = 1,
-            clickClose = false, autoClose = false, extraSize = new Vector2(0, -30),
+            clickClose = false, autoClose = false, extraSize = new Vector2(0, -30), horizontalLimits = TipLimits(),
         });
     }
 }

@@ -251,7 +251,7 @@ public static class LevelResultTemplates
 
     static void LevelFinish(TemplateBuilder b)
     {
-        const float w = 680, h = 1120;
+        const float w = 680, h = 1200;
         b.ViewRoot<LevelSceneSuccessDialog>("Panel", open: 0.35f, close: 0.2f, moreStates: c =>
         {
             foreach (var s in new[] { "Open_two", "Open_time", "Open_two_time", "CliffDuel_Open_A", "CliffDuel_Open_B" }) Pop(c, s, 0.35f);
@@ -276,13 +276,13 @@ public static class LevelResultTemplates
             }
             p.Child("Time", t =>
             {
-                t.Size(360, 60).Position(0, 150).Named();
+                t.Size(360, 60).Position(0, 200).Named();
                 t.Icon("Clock", "Icon_Clock", -110, 0, 50);
                 t.Caption("TimeCount", "00:00", 30, 0, 220, 60, 40, Ink, bold: true);
             });
             p.Child("RewardPanel", rp =>
             {
-                rp.Size(w - 60, 200).Position(0, 10).Named();
+                rp.Size(w - 60, 200).Position(0, 60).Named();
                 rp.Child("RewardOutline", o => o.Size(400, 180).Img("panel_card", Color.FromRgba32(0xF5EBDCFF)).Named());
                 rp.Child("RewardCon", rc =>
                 {
@@ -301,9 +301,10 @@ public static class LevelResultTemplates
                         });
                 });
             });
-            // The milestone tip hangs below the bar: the bar sits above the streak bar so the tip never hides the buttons.
-            p.Child("StreakRewardAddons", s => { s.Size(w - 60, 170).Position(0, -330).Named(); StreakBar(s, w - 60); });
-            p.Child("PropUnlock", u => PropUnlock(u, w - 60, -160));
+            // The milestone tip hangs 220 below the bar's items: the streak bar sits under the tip and over the buttons,
+            // so the rewards, the milestone bar with its tip and the streak all read at once.
+            p.Child("StreakRewardAddons", s => { s.Size(w - 60, 170).Position(0, -412).Named(); StreakBar(s, w - 60); });
+            p.Child("PropUnlock", u => PropUnlock(u, w - 60, -115));
             p.Child("CliffScore", c => c.Size(w - 40, 220).Position(0, 10).Named().Active(false).Child("Panel", x => CliffScorePanel(x, w - 40, 220)));
             // A row that centres what shows: the continue button alone, or beside the video button.
             p.Child("Buttons", row =>

@@ -20,6 +20,8 @@ public sealed class RewardTipParams
     public bool clickClose = true;
     public bool autoClose = true;
     public Vector2 extraSize;
+    /// <summary>World x of the left and right edges the box must stay within (a dialog's), the screen's when none.</summary>
+    public Vector2? horizontalLimits;
 }
 
 /// <summary>A speech-bubble tip pointing at something: a row of up to six rewards or a short text, sized to its
@@ -56,6 +58,7 @@ public sealed class GameRewardsTip : Behaviour
     Coroutine? layoutSequence;
     float bottomThreshold;
     Vector2 extraSize;
+    Vector2? worldLimits;
     float duration;
     Action? touchAction;
 
@@ -94,6 +97,7 @@ public sealed class GameRewardsTip : Behaviour
     public void ShowRewards(Vector3 target, List<PropItemData> rewards, string? title, float threshold, bool vertical, bool autoClose, float duration)
     {
         StopAllCoroutines();
+        worldLimits = null;
         animator?.GameObject.SetActive(true);
         this.duration = duration;
         this.autoClose = autoClose;
@@ -109,6 +113,7 @@ public sealed class GameRewardsTip : Behaviour
     public void ShowText(Vector3 target, string content, string? title, float threshold, bool clickClose, bool vertical, float duration)
     {
         StopAllCoroutines();
+        worldLimits = null;
         animator?.GameObject.SetActive(true);
         this.duration = duration;
         extraSize = Vector2.Zero;
@@ -127,6 +132,7 @@ public sealed class GameRewardsTip : Behaviour
         ShowText(p.position, p.content, p.title, p.bottomThreshold, p.clickClose, true, 0f);
         autoClose = p.autoClose;
         extraSize = p.extraSize;
+        worldLimits = p.horizontalLimits;
     }
 
     IEnumerator HideAfter(float seconds)
@@ -260,6 +266,16 @@ public sealed class GameRewardsTip : Behaviour
         parentLayer.SizeDelta = new Vector2(w + extraSize.X, titleHeight + baseHeight + extraSize.Y);
     }
 
+    /// <summary>The box's horizontal limits in the tip's parent space: the caller's, kept inside the screen's.</summary>
+    (float Left, float Right) Limits()
+    {
+        if (worldLimits is not { } w) return (leftBound, rightBound);
+        var parent = Transform.Parent;
+        float l = parent?.InverseTransformPoint(new Vector3(w.X, 0, 0)).X ?? w.X;
+        float r = parent?.InverseTransformPoint(new Vector3(w.Y, 0, 0)).X ?? w.Y;
+        return (MathF.Max(MathF.Min(l, r), leftBound), MathF.Min(MathF.Max(l, r), rightBound));
+    }
+
     void Place(Vector3 target, bool vertical)
     {
         foreach (var arrow in new[] { arrowTop, arrowBottom, arrowRight, arrowLeft }) arrow?.GameObject.SetActive(false);
@@ -275,7 +291,8 @@ public sealed class GameRewardsTip : Behaviour
             else { arrowTop?.GameObject.SetActive(true); v = -v; }
             float x = Transform.LocalPosition.X;
             float half = parentLayer.SizeDelta.X / 2f;
-            h = x + half > rightBound ? rightBound - (x + half) : x - half < leftBound ? leftBound - (x - half) : 0f;
+            var (left, right) = Limits();
+            h = x + half > right ? right - (x + half) : x - half < left ? left - (x - half) : 0f;
         }
         else
         {
