@@ -41,6 +41,55 @@ public class ResultTryAgainAndWidgetTests : ResultTestBase
     }
 
     [Fact]
+    public void A_locked_slot_shows_its_lock_without_a_count_and_a_tap_tells_the_unlock_level()
+    {
+        Quarrybell.Player.PropertyConfigMgr.Init(TryAgainDialog.PreBoosters.Select((id, i) => new PropertyConfig { ID = id, ItemUnlockLevel = 11 + 2 * i }).ToList());
+        var texts = UlvoSdk.Localization.TextLocalizaionMgr.Instance;
+        texts.Load(new List<UlvoSdk.Localization.TextLocalizationInfo> { new() { textKey = "EnterLevel_UnlockTip", en = "Unlocks at level {0}" } });
+        try
+        {
+            BeginLevel();
+            var dialog = OpenTryAgain(0);
+            Assert.Equal(TryAgainDialog.PreBoosters, dialog.items.Select(s => s.ID));
+            foreach (var slot in dialog.items)
+            {
+                Assert.Equal(EnterLevelPropItemState.Locked, slot.State);
+                Assert.True(slot.lockObj!.ActiveSelf);
+                Assert.False(slot.numObj!.ActiveSelf);
+            }
+            Click(dialog, "Slot2");
+            var tip = Quarrybell.UI.GameRewardsTip.Instance!;
+            Assert.True(tip.Showing);
+            Assert.Equal("Unlocks at level 13", tip.descriptionText!.Text);
+            Assert.Empty(dialog.SelectedProps);
+        }
+        finally
+        {
+            Quarrybell.Player.PropertyConfigMgr.Init(new List<PropertyConfig>());
+            // Other tests read texts as their keys.
+            texts.Load(new List<UlvoSdk.Localization.TextLocalizationInfo>());
+        }
+    }
+
+    [Fact]
+    public void A_running_free_booster_goes_into_the_replay_without_being_spent()
+    {
+        Props.SetItemCount(13001, 2);
+        Props.AddItem(17005, 600, Quarrybell.Player.ItemSource.use_coin);
+        BeginLevel();
+        var dialog = OpenTryAgain(0);
+        Assert.Equal(EnterLevelPropItemState.Continues, dialog.items[1].State);
+        Click(dialog, "Slot1");
+        Assert.Equal(new[] { 13001 }, dialog.SelectedProps);
+        Click(dialog, "PlayButton");
+        Host.RunSeconds(0.5f);
+        Assert.Equal(new Dictionary<int, int> { [13001] = 1, [17005] = 1, [13003] = 0 }, Ctrl.GetPreBoosters());
+        Assert.Equal(new Dictionary<int, int> { [13001] = 1, [13005] = 1 }, Flow.Single(f => f.Name == "game.again").Body);
+        Assert.Equal(1, Props.GetItemCount(13001, true));
+        Assert.Equal(0, Props.GetItemCount(13005, true));
+    }
+
+    [Fact]
     public void Without_lives_play_opens_the_refill_and_the_close_button_goes_home()
     {
         BeginLevel();

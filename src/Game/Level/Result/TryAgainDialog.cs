@@ -12,8 +12,7 @@ namespace Quarrybell.Level;
 
 /// <summary>After a level is lost for good: replay it with pre-level boosters while the lost streak runs down,
 /// or go home.</summary>
-// Its booster slots are plain toggles of the three pre-level boosters (no purchase state, no timed-free
-// variants); the event icon row and the crowns of the start dialog are not shown yet.
+// The event icon row and the crowns of the start dialog are not shown yet.
 public class TryAgainDialog : UIViewBase
 {
     public static readonly int[] PreBoosters = { 13001, 13005, 13003 };
@@ -24,6 +23,8 @@ public class TryAgainDialog : UIViewBase
     };
 
     public StreakRewardUI? streakRewardUI;
+    /// <summary>The booster slots of the start dialog: owned, chosen, buyable, locked or running free.</summary>
+    public List<EnterLevelPropItem> items = new();
     public readonly List<int> SelectedProps = new();
     public bool PlayPressed, GoHomeOnClose, GuideArmed, PlayBusy;
     public string GuideKey = "";
@@ -42,7 +43,6 @@ public class TryAgainDialog : UIViewBase
         if (message.Body is not int id) return;
         if (message.Name == "ui.enter.level.add.prop") SelectedProps.Add(id);
         else if (message.Name == "ui.enter.level.cancel.prop") SelectedProps.Remove(id);
-        RefreshSlots();
     }
 
     protected override void OnInit()
@@ -52,29 +52,12 @@ public class TryAgainDialog : UIViewBase
         AddButtonListener("CloseButton", OnClickClose, true);
         AddButtonListener("Btn_Close_Hard", OnClickClose, true);
         AddButtonListener("Btn_Help", OnClickHelp);
-        foreach (var id in PreBoosters) AddButtonListener("Prop_" + id, () => ToggleProp(id));
+        if (items.Count == 0) items.AddRange(GameObject.GetComponentsInChildren<EnterLevelPropItem>(includeInactive: true));
         streakRewardUI = GetNode("StreakRewardAddons")?.GetComponent<StreakRewardUI>();
         streakRewardUI?.Init();
     }
 
     public void OnClickHelp() => ShowView(UIViewId.StreakBonusFAQ, null);
-
-    void ToggleProp(int id)
-    {
-        if (!(Props?.IsBoosterUnlocked(id) ?? false)) return;
-        if (!SelectedProps.Contains(id) && (Props?.GetItemCount(id, true) ?? 0) <= 0) return;
-        FireEvent(SelectedProps.Contains(id) ? "ui.enter.level.cancel.prop" : "ui.enter.level.add.prop", id);
-    }
-
-    void RefreshSlots()
-    {
-        foreach (var id in PreBoosters)
-        {
-            GetNode("Prop_" + id + "_Selected")?.SetActive(SelectedProps.Contains(id));
-            SetText("Prop_" + id + "_Count", (Props?.GetItemCount(id, true) ?? 0).ToString());
-            GetNode("Prop_" + id + "_Lock")?.SetActive(!(Props?.IsBoosterUnlocked(id) ?? false));
-        }
-    }
 
     public override void OnOpenParam(object? param)
     {
@@ -91,7 +74,7 @@ public class TryAgainDialog : UIViewBase
         GetNode("PlayBtn_SuperHardMisc")?.SetActive(diff == EmLevelDifficulty.Difficult);
         GetNode("MysteryBoxLevel")?.SetActive(false);
         GetNode("PlayButton_MysteryBoxMisc")?.SetActive(false);
-        RefreshSlots();
+        InitPropItems();
         if (Services.IsCliffDuelInActivity())
         {
             GetNode("CliffScore")?.SetActive(true);
@@ -103,6 +86,11 @@ public class TryAgainDialog : UIViewBase
             streakRewardUI?.ShowStreakLost(LostStreak, 0f, null);
         }
         UIServices.PlaySound(AudioName.Audio_LevelFail);
+    }
+
+    void InitPropItems()
+    {
+        foreach (var slot in items) slot.Init();
     }
 
     protected override void OnOpenAnimationEnd() => CheckEntranceTutorial();
@@ -173,7 +161,16 @@ public class TryAgainDialog : UIViewBase
         if (PlayPressed && play != null)
         {
             var props = Props;
-            var choice = SelectedProps.Distinct().ToDictionary(id => id, _ => 1);
+            var choice = new Dictionary<int, int>();
+            foreach (var slot in items)
+            {
+                if (slot.State == EnterLevelPropItemState.Continues)
+                {
+                    choice[slot.TimedId] = 1;
+                    SelectedProps.Add(slot.ID);
+                }
+                else choice[slot.ID] = SelectedProps.Contains(slot.ID) ? 1 : 0;
+            }
             play.SetPreBoosters(choice);
             if (GameCtrl.Instance is { IsBooted: true })
                 Startup.GameRoot.Instance.CloverMultiple = props?.IsInfiniteActive(17006) == true ? 2 : 0;
@@ -185,7 +182,8 @@ public class TryAgainDialog : UIViewBase
             play.tempData.level_time_used = play.GetLevelTimeLimit();
             foreach (var id in SelectedProps)
             {
-                props?.UseItem(id, 1, "None", true, "");
+                // A booster whose timed-free form runs costs nothing.
+                if (!(props?.IsInfiniteActive(ItemUtils.GetInfiniteId(id)) ?? false)) props?.UseItem(id, 1, "None", true, "");
                 play.TrackItemUse(id);
             }
         }

@@ -481,19 +481,11 @@ public static class LevelResultTemplates
             p.Child("StreakRewardAddons", s => { s.Size(w - 60, 170).Position(0, 200).Named(); StreakBar(s, w - 60); });
             p.Child("CliffScore", c => c.Size(w - 40, 220).Position(0, 200).Named().Active(false).Child("Panel", x => CliffScorePanel(x, w - 40, 220)));
             p.Caption("BoostersText", "Select boosters", 0, 50, w - 80, 50, 32, Ink, bold: true);
-            int i = 0;
-            foreach (var id in TryAgainDialog.PreBoosters)
+            p.Child("Slots", s =>
             {
-                float x = (i++ - 1) * 190;
-                p.Child("Prop_" + id, s =>
-                {
-                    s.Size(160, 160).Position(x, -80).Img("slot_tile", Color.FromRgba32(0xF1E6D3FF), raycast: true).Add<Button>().Named();
-                    s.Icon("Icon", Player.ItemUtils.GetIconNameById(id) is { Length: > 0 } n ? n : "Icon_Booster", 0, 5, 110);
-                    s.Child("Prop_" + id + "_Selected", c => c.Size(60, 60).Position(55, 55).Img("Icon_Check", Green).Named().Active(false));
-                    s.Child("Prop_" + id + "_Lock", c => c.Size(70, 70).Position(0, 5).Img("Icon_Lock").Named().Active(false));
-                    s.Caption("Prop_" + id + "_Count", "0", 50, -58, 80, 40, 30, Ink, bold: true);
-                });
-            }
+                s.Size(560, 170).Position(0, -80);
+                for (int i = 0; i < TryAgainDialog.PreBoosters.Length; i++) PreLevelStartTemplate.Slot(s, i, TryAgainDialog.PreBoosters[i]);
+            });
             p.NamedButton("PlayButton", "btn_green", "Try again", 0, -h / 2 + 110, 380, 120, 46);
             p.NamedButton("Btn_Help", "btn_round_blue", "?", -w / 2 + 60, h / 2 - 130, 70, 70, 36);
             p.CloseButton(w, h);

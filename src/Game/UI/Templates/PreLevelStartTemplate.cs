@@ -79,7 +79,8 @@ public static class PreLevelStartTemplate
         b.Bind<EnterLevelUI>(nameof(EnterLevelUI.crownText), "Panel/Crown/Text");
     }
 
-    static void Slot(TemplateBuilder s, int index, int id) =>
+    /// <summary>A booster slot with its states (count, check, plus, lock, clock); the try-again dialog has the same three.</summary>
+    internal static void Slot(TemplateBuilder s, int index, int id) =>
         s.Child("Slot" + (index + 1), slot =>
         {
             slot.Size(160, 160).Position(-180 + index * 180, 0).Img("slot_card_blue", raycast: true).Add<Button>().Named()
