@@ -158,6 +158,8 @@ public partial class GameCtrl
         dailyRewardCtrl = Started(new DailyRewardCtrl());
         BoxCtrl = Started(new BoxCtrl());
         cloverTreasureCtrl = Started(new CloverTreasureCtrl());
+        // Clover icons follow the running season.
+        ItemUtils.CloverSeason = () => cloverTreasureCtrl?.GetSessionConfig();
         EndlessOfferCtrl = Started(new EndlessOfferCtrl());
         EasterEndlessOfferCtrl = Started(new EasterEndlessOfferCtrl());
         DwarfEndlessDealCtrl = Started(new DwarfEndlessDealCtrl());
