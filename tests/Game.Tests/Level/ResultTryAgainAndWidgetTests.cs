@@ -203,6 +203,17 @@ public class ResultTryAgainAndWidgetTests : ResultTestBase
             Assert.False(view.countBg.ActiveSelf);
             Assert.True(view.countText2.GameObject.ActiveSelf);
             Assert.Equal(Quarrybell.Player.ItemUtils.FormatCount(30001, 4), view.countText2.Text);
+
+            // Clovers out of their season: the table's icon, not a blank tile.
+            view.icon = new GameObject("Icon", go.Transform, rect: true).AddComponent<Engine.UI.Image>();
+            Quarrybell.Player.PropertyConfigMgr.Init(new List<Quarrybell.Config.Data.PropertyConfig> { new() { ID = 14001, IconName = "ItemIcon_Clover" } });
+            try
+            {
+                view.SetData(new RewardItemData(14001, 2));
+                Host.RunFrames(3);
+                Assert.Equal("ItemIcon_Clover", view.icon.Sprite?.Name);
+            }
+            finally { Quarrybell.Player.PropertyConfigMgr.Init(); }
         }
         finally { UIServices.PackCardCountHook = null; }
     }

@@ -34,7 +34,8 @@ public class RewardItemView : Behaviour
         if (data.id == FrameReward) SpriteAtlasLookup.LoadFrameSprite(data.count, icon, null);
         else
         {
-            var name = ItemUtils.GetIconName(config);
+            // A season item out of its season has no icon of its own there; the item's table icon is better than a blank tile.
+            var name = ItemUtils.GetIconName(config) is { Length: > 0 } n ? n : config?.IconName;
             if (!string.IsNullOrEmpty(name)) LoadIcon(name);
         }
         ApplyCounts(data.id, data.count, packWithBackUp: false);
