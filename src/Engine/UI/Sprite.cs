@@ -179,7 +179,8 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
     public static SpriteDesign For(string name)
     {
         var n = name.ToLowerInvariant();
-        var color = palette[Hash(name) % (uint)palette.Length];
+        uint hash = Hash(name);
+        var color = palette[hash % (uint)palette.Length];
         bool named = false;
         foreach (var (word, c) in colorWords) if (n.Contains(word)) { color = c; named = true; break; }
         // Icons have their usual colour unless the name asks for another ("Icon_Star_Gray").
@@ -189,9 +190,9 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
 
         if (n.Length == 0) return new(SpriteShape.Plain, Color.White, "", new(8, 8), Vector4.Zero, 0);
         // Player looks: a face per avatar, a ring per frame ("Frame_3"), each its own colour.
-        if (n.StartsWith("avatar_", StringComparison.Ordinal)) return new(SpriteShape.Avatar, palette[Hash(name) % (uint)palette.Length], "", icon, Vector4.Zero, Hash(name) % 1000);
+        if (n.StartsWith("avatar_", StringComparison.Ordinal)) return new(SpriteShape.Avatar, palette[hash % (uint)palette.Length], "", icon, Vector4.Zero, hash % 1000);
         if (n.StartsWith("frame_", StringComparison.Ordinal) && n.Length > 6 && char.IsDigit(n[6]))
-            return new(SpriteShape.AvatarFrame, palette[(Hash(name) >> 4) % (uint)palette.Length], "", icon, Vector4.Zero, Hash(name) % 1000);
+            return new(SpriteShape.AvatarFrame, palette[(hash >> 4) % (uint)palette.Length], "", icon, Vector4.Zero, hash % 1000);
         // Boosters first: "booster_clock_orange" is the freeze booster, not a clock, and a colour word only tints it.
         var booster = BoosterKindOf(name);
         if (booster != SpritePicture.None)

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Quarrybell.Config;
+using Quarrybell.Config.Data;
 using Quarrybell.Player;
 using UlvoSdk.Addressable;
 
@@ -34,8 +35,7 @@ public class RewardItemView : Behaviour
         if (data.id == FrameReward) SpriteAtlasLookup.LoadFrameSprite(data.count, icon, null);
         else
         {
-            // A season item out of its season has no icon of its own there; the item's table icon is better than a blank tile.
-            var name = ItemUtils.GetIconName(config) is { Length: > 0 } n ? n : config?.IconName;
+            var name = IconOf(config);
             if (!string.IsNullOrEmpty(name)) LoadIcon(name);
         }
         ApplyCounts(data.id, data.count, packWithBackUp: false);
@@ -49,7 +49,7 @@ public class RewardItemView : Behaviour
         item = data;
         if (countText != null) SetCount(data.id, data.count);
         if (data.id == FrameReward) SpriteAtlasLookup.LoadFrameSprite(data.count, icon, null);
-        else LoadIcon(string.IsNullOrEmpty(iconName) ? data.iconName ?? ItemUtils.GetIconName(data.config) : iconName);
+        else LoadIcon(!string.IsNullOrEmpty(iconName) ? iconName : !string.IsNullOrEmpty(data.iconName) ? data.iconName : IconOf(data.config));
         ApplyCounts(data.id, data.count, packWithBackUp: true);
         if (IsUseBackUpRewards()) ShowBackUpRewardIcon?.Invoke(data.id, data.count, icon, countText);
     }
@@ -106,6 +106,9 @@ public class RewardItemView : Behaviour
     {
         if (c != null && c.GameObject.ActiveSelf != on) c.GameObject.SetActive(on);
     }
+
+    // A season item out of its season has no icon of its own there; the item's table icon is better than a blank tile.
+    static string? IconOf(PropertyConfig? config) => ItemUtils.GetIconName(config) is { Length: > 0 } n ? n : config?.IconName;
 
     void LoadIcon(string? name)
     {
