@@ -69,6 +69,10 @@ public class GameServer : IAsyncDisposable
     public HashSet<string> Hang { get; } = new();
     /// <summary>Answer 401 to calls that do not carry the newest token.</summary>
     public bool RequireCurrentToken { get; set; }
+    /// <summary>This many websocket handshakes are refused (503) before sockets are taken again.</summary>
+    public int RefuseSockets { get; set; }
+    /// <summary>Websocket handshakes seen, refused ones included.</summary>
+    public int SocketAttempts { get; private set; }
 
     // The one player's cloud slot and mails, as a server would keep them.
     public ServerPlayerData? Slot0 { get; set; }
@@ -160,6 +164,8 @@ public class GameServer : IAsyncDisposable
     async Task AcceptSocket(HttpContext ctx)
     {
         if (!ctx.WebSockets.IsWebSocketRequest) { ctx.Response.StatusCode = 400; return; }
+        lock (SocketTokens)
+            if (SocketAttempts++ >= 0 && RefuseSockets > 0) { RefuseSockets--; ctx.Response.StatusCode = 503; return; }
         var token = ctx.Request.Headers.Authorization.ToString();
         lock (SocketTokens) SocketTokens.Add(token);
         string? playerId;

@@ -187,5 +187,6 @@ public sealed class ServerState
 /// <summary>The message ids of the pushes.</summary>
 public static class PushIds
 {
-    public const uint Message = 10000, HelpObtainable = 10011, Kicked = 10012;
+    public const uint Message = Features.TeamChatCtrl.PushMessage, HelpObtainable = Features.TeamChatCtrl.PushHelpObtainable,
+        Kicked = Features.TeamChatCtrl.PushKicked;
 }

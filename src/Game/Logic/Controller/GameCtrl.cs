@@ -82,7 +82,7 @@ public partial class GameCtrl
     public SpaceRaceCtrl? SpaceRaceCtrl { get; private set; }
     public AlienEscapeCtrl? AlienEscapeCtrl { get; private set; }
     public MatchPassCtrl? MatchPassCtrl { get; private set; }
-    public TeamMainCtrl? TeamMainCtrl { get; private set; }
+    public TeamMainCtrl? TeamMainCtrl { get; set; }
     public UserBackCtrl? UserBackCtrl { get; set; }
 
     /// <summary>The login attempt is over: success, error or the 10 s cap.</summary>
