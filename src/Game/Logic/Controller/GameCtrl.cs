@@ -158,9 +158,11 @@ public partial class GameCtrl
         GrantInitialCoinsOnce();
     }
 
+    /// <summary>Once per install, and again whenever the inventory started over (a damaged or reset document must
+    /// leave the player no worse off than a new install).</summary>
     public void GrantInitialCoinsOnce()
     {
-        if (IsOneOffEventTriggered(OneOffEventType.SendInitCoin)) return;
+        if (IsOneOffEventTriggered(OneOffEventType.SendInitCoin) && PlayerPropertyCtrl?.IsNewDocument != true) return;
         PlayerPropertyCtrl?.GiveInitialItems();
         SetOneOffEventTriggered(OneOffEventType.SendInitCoin, 1);
     }
