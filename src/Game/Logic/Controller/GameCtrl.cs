@@ -78,7 +78,7 @@ public partial class GameCtrl
     public EliteTournamentCtrl? EliteTournamentCtrl { get; set; }
     public PlayerSettingCtrl? PlayerSettingCtrl { get; set; }
     public OneOffEventCtrl? OneOffEventCtrl { get; set; }
-    public ShopCtrl? ShopCtrl { get; private set; }
+    public ShopCtrl? ShopCtrl { get; set; }
     public SpaceRaceCtrl? SpaceRaceCtrl { get; private set; }
     public AlienEscapeCtrl? AlienEscapeCtrl { get; private set; }
     public MatchPassCtrl? MatchPassCtrl { get; private set; }
