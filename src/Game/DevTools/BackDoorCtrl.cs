@@ -7,8 +7,8 @@ using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.DevTools;
 
-/// <summary>The developer back door: an entry code turns the debug features on. It works only in debug builds,
-/// and the code is the setting "EntryCode" of "Settings/DevToolsSettings", not part of the program.</summary>
+/// <summary>The developer back door. Debug builds have the debug features on; a release build turns them on only
+/// after a valid entry code, which is the setting "EntryCode" of "Settings/DevToolsSettings", not part of the program.</summary>
 // Knows the entry and the debug switch; no debug panel or cheat events yet.
 public class BackDoorCtrl : StoredFeatureCtrl
 {
@@ -27,10 +27,9 @@ public class BackDoorCtrl : StoredFeatureCtrl
         Instance = this;
     }
 
-    /// <summary>Debug builds only: the right code opens the back door for good on this install.</summary>
+    /// <summary>The right code opens the back door for good on this install.</summary>
     public bool TryEnter(string code)
     {
-        if (!BuildSettings.IsDebug) return false;
         var expected = ReadEntryCode();
         if (string.IsNullOrEmpty(expected) || code != expected) return false;
         Deserialize("{\"entered\":true}");
@@ -39,9 +38,10 @@ public class BackDoorCtrl : StoredFeatureCtrl
         return true;
     }
 
+    /// <summary>On in a debug build, or after a valid entry on this install.</summary>
     public void ApplyDebugState()
     {
-        if (!BuildSettings.IsDebug) return;
+        if (!BuildSettings.IsDebug && !WasEntered) return;
         if (!IsDebugOn) gameCtrl?.AppService?.SetDebugUser(true);
         IsDebugOn = true;
     }
