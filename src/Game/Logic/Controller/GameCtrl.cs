@@ -27,6 +27,9 @@ public partial class GameCtrl
 
     public static GameCtrl? Instance { get; set; }
 
+    /// <summary>The events the developer panel can open or close now; each event controller registers itself.</summary>
+    public DevTools.DevEventRegistry DevEvents { get; } = new();
+
     Transform? mainScene;
     public Transform? MainScene => mainScene;
 
