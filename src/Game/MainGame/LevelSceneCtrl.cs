@@ -100,7 +100,8 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public int touchFingerId;
     public int GridNum { get; set; } = 7;
     readonly List<int> m_lockGridList = new(2);
-    LevelSceneCellBase? guideKeyCell;
+    LevelSceneCellBase? guideKeyCell, guideMysteryBox, guideCapsuleCell;
+    static readonly int[] LockIds = { LOCK_ID_1, LOCK_ID_2 };
     public int playState;
     public readonly List<FallingGroup> flyingGroups = new();
     public readonly float[] thunderDelays = { 0.1f, 0.2f, 0.4f };
@@ -450,23 +451,64 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
 
     public List<Transform> GetFirstLevelGuidePoints() => firstLevelLayout?.guideCells ?? new List<Transform>();
 
+    // Tutorial targets: found once, then kept while the cell is on the board.
+
+    public LevelSceneCellPick? HeightestPickCell
+    {
+        get
+        {
+            if (!cellManager.TryGetCells(PICK_MODEL_ID, out var list)) return null;
+            foreach (var c in list) if (c is LevelSceneCellPick { index: 0 } p) return p;
+            return null;
+        }
+    }
+
+    public LevelSceneCellBase? HeighestMysteryBox
+    {
+        get
+        {
+            if (IsGuideTargetLive(guideMysteryBox)) return guideMysteryBox;
+            foreach (var id in dicMysteryBoxes.Keys)
+                if (cellManager.TryGetCells(id, out var list))
+                    foreach (var c in list)
+                        if (c.IsMysteryBoxState) return guideMysteryBox = MarkGuideTarget(c);
+            return null;
+        }
+    }
+
+    public LevelSceneCellBase? HeighestCapsuleCell
+    {
+        get
+        {
+            if (IsGuideTargetLive(guideCapsuleCell)) return guideCapsuleCell;
+            if (cellManager.TryGetCells(CAPSULE_CELL_ID, out var list))
+                foreach (var c in list)
+                    if (!c.isWaitMatch && !c.isUndoing && c.CellType == EmLevelSceneCellType.Capsule) return guideCapsuleCell = MarkGuideTarget(c);
+            return null;
+        }
+    }
+
     public LevelSceneCellBase? HeighestKeyCell
     {
         get
         {
-            if (guideKeyCell is { IsReleased: false }) return guideKeyCell;
-            foreach (var id in new[] { LOCK_ID_1, LOCK_ID_2 })
+            if (IsGuideTargetLive(guideKeyCell)) return guideKeyCell;
+            foreach (var id in LockIds)
                 if (cellManager.TryGetCells(id, out var list))
                     foreach (var c in list)
-                        if (c.CellType == EmLevelSceneCellType.KEY)
-                        {
-                            guideKeyCell = c;
-                            c.Name = "GuideBox";
-                            c.Transform.Position += new Vector3(0, 2.5f, 0);
-                            return c;
-                        }
+                        if (c.CellType == EmLevelSceneCellType.KEY) return guideKeyCell = MarkGuideTarget(c);
             return null;
         }
+    }
+
+    static bool IsGuideTargetLive(LevelSceneCellBase? cell) => cell is { IsReleased: false };
+
+    // Lifted a little so the hand and the highlight sit on top of the pile.
+    static LevelSceneCellBase MarkGuideTarget(LevelSceneCellBase cell)
+    {
+        cell.Name = "GuideBox";
+        cell.Transform.Position += new Vector3(0, 2.5f, 0);
+        return cell;
     }
 
     // ---- slot bar helpers ----

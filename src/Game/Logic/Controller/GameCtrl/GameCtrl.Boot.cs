@@ -199,6 +199,7 @@ public partial class GameCtrl
         ChristmasTreeCtrl = Started(new ChristmasTreeCtrl());
         GoldenPassCtrl = Started(new GoldenPassCtrl());
         ShopCtrl = Started(new ShopCtrl());
+        PlayerPropertyCtrl.HandOver ??= new HubItemHandOver(this);
         WoodlandTrekCtrl = Started(new WoodlandTrekCtrl());
         MergeCtrl = Started(new MergeCtrl());
         ClimbTowerCtrl = Started(new ClimbTowerCtrl());
