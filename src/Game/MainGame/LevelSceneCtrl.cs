@@ -434,9 +434,10 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public void AddBusyCell(LevelSceneCellBase cell) => busyCells.Add(cell);
     public void RemoveBusyCell(LevelSceneCellBase cell) => busyCells.Remove(cell);
 
+    /// <summary>Garage undo: the cell comes back on the half the cover leaves open.</summary>
     public void PlaceCellAtSpawn(LevelSceneCellBase cell)
     {
-        var site = spawnSites[0];
+        var site = spawnSites[BaffleSide == BafflePosition.Top ? 2 : 0];
         cell.Transform.SetParent(site, true);
         cell.Transform.LocalPosition = new Vector3(Range(maxX.X, maxX.Y) * 0.5f, 3, 0);
         cell.Transform.Position = cell.Transform.Position with { X = Math.Clamp(cell.Transform.Position.X, maxX.X, maxX.Y) };
