@@ -365,10 +365,20 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         var t = mainLevelPlayCtrl.tempData;
         foreach (var cell in AllCells())
         {
-            if (cell.CellType is EmLevelSceneCellType.Item or EmLevelSceneCellType.Capsule) continue;
-            t.total_model_count++;
-            if (IsTargetModel(cell.ModelId)) t.target_model_count++;
+            if (cell.CellType == EmLevelSceneCellType.Item) continue;
+            // A capsule is not a model itself; the two it holds are.
+            if (cell is ICapsuleCell capsule)
+            {
+                foreach (var child in capsule.Children) if (child != null) CountModel(t, child);
+            }
+            else if (cell.CellType != EmLevelSceneCellType.Capsule) CountModel(t, cell);
         }
+    }
+
+    void CountModel(MainPlayTempData t, LevelSceneCellBase cell)
+    {
+        t.total_model_count++;
+        if (IsTargetModel(cell.ModelId)) t.target_model_count++;
     }
 
     // ---- registry ----
