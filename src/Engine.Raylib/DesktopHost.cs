@@ -66,6 +66,8 @@ public sealed class DesktopHost : IDisposable
         World.Current = World;
         SyncScreen();
         World.Service<InputState>().Source = new RaylibInput();
+        // Saves are written off the frame in the window; headless runs write at once, so tests see the files.
+        World.Service<FileWriteQueue>().Background = true;
         Application.UrlOpener = OpenUrl;
         // Ctrl+C and a termination request close the program as the window's close button does.
         foreach (var sig in new[] { System.Runtime.InteropServices.PosixSignal.SIGINT, System.Runtime.InteropServices.PosixSignal.SIGTERM })
