@@ -67,6 +67,8 @@ public sealed class DesktopHost : IDisposable
         SyncScreen();
         World.Service<InputState>().Source = new RaylibInput();
         World.Service<Engine.Rendering.SpritePictures>().Paint = PaintSprite;
+        // Saves are written off the frame in the window; headless runs write at once, so tests see the files.
+        World.Service<FileWriteQueue>().Background = true;
         Application.UrlOpener = OpenUrl;
         // Ctrl+C and a termination request close the program as the window's close button does.
         foreach (var sig in new[] { System.Runtime.InteropServices.PosixSignal.SIGINT, System.Runtime.InteropServices.PosixSignal.SIGTERM })
@@ -83,6 +85,7 @@ public sealed class DesktopHost : IDisposable
         var px = UI.SpriteRasterizer.Paint(d);
         return new Engine.Rendering.PixelImage(px.Width, px.Height, px.Rgba);
     }
+
     public int FrameCount { get; private set; }
     public UIRenderer UIRenderer => ui;
 
