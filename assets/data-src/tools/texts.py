@@ -320,9 +320,20 @@ SHOP = {
     "ShopDesc_Starter": "A one-time welcome offer.", "ShopDesc_EventPack": "A special pack for the running event.",
     "ShopDesc_DailySale": "Today's deal, for a short time only.", "ShopDesc_MatchPass": "Unlock the premium track.",
     "ShopDesc_GoldenPass": "Unlock the golden rewards.", "ShopDesc_TeamGift": "A gift for every member of your team.",
-    "ShopDesc_Shovels": "Five shovels for the dig.",
+    "ShopDesc_Shovels": "Five shovels for the dig.", "ShopItem_Bundle_5": "Royal bundle",
+    "ShopItem_OneTimeOffer": "One-time offer", "ShopItem_RemoveAdsPlus": "Remove ads plus coins",
+    "ShopItem_Dynamite": "Dynamite", "ShopDesc_Dynamite": "Three sticks of dynamite for the dig.",
+    "ShopItem_Pumpkins": "Pumpkin pack", "ShopDesc_Pumpkins": "Pumpkins and coins for the merge board.",
+    "ShopItem_LevelBundle": "Level bundle", "ShopItem_MatchPassPlus": "Match Pass plus levels",
+    "Bonus_Best": "Best value", "Bonus_60": "60%", "Bonus_70": "70%", "Bonus_80": "80%",
+    "Shop_Tip_Purchase_Pending": "The purchase is waiting for the store.",
+    "IAPShop_Title": "Coin Shop", "IAPShop_OutOfCoin_Title": "Not enough coins", "IAPShop_MoreOffers": "More offers",
+    "IAPShop_WatchVideo": "Watch a video", "IAPShop_VideosLeft": "{0} left today", "IAPShop_NoVideosLeft": "More tomorrow",
+    "IAPShop_OneTimeOffer_Tip": "Only once!", "IAPShop_Buy": "Buy", "IAPShop_Continue": "Continue",
+    "IAPShop_Boost_Banner": "Bonus coins on every pack!", "DailySale_Title": "Daily deal",
+    "RemoveADs_Title": "Remove ads", "OneTimeOffer_Title": "One-time offer", "HolidaySale_Title": "Holiday sale",
 }
-for _k in range(1, 5):
+for _k in range(1, 6):
     SHOP[f"ShopItem_EventPack_{_k}"] = f"Event pack {_k}"
 for _k in range(1, 10):
     SHOP[f"ShopItem_DailySale_{_k}"] = f"Daily deal {_k}"

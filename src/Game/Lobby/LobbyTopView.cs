@@ -26,7 +26,7 @@ public sealed class LobbyTopView : LobbyEntranceBase
     public HeartBar? Hearts => heartBar;
     public CoinBar? Coins => coinBar;
     /// <summary>Whether the shop has something new (the coin bar's red dot).</summary>
-    public static Func<bool> IsShowShopRed { get; set; } = () => false;
+    static bool IsShowShopRed() => Logic.GameCtrl.Instance?.ShopCtrl?.IsShowShopRed ?? false;
 
     public override int OneByOnOrder => OneByOneOrders.LobbyTop;
 

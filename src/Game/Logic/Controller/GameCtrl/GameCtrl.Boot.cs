@@ -189,7 +189,7 @@ public partial class GameCtrl
         EliteTournamentCtrl = Started(new EliteTournamentCtrl());
         LeaderBoardCtrl = Started(new LeaderBoardCtrl());
         TeamMainCtrl = new TeamMainCtrl();
-        TeamMainCtrl.Init();
+        TeamMainCtrl.Init(this);
         Created(nameof(TeamMainCtrl));
         FarmFrenzyCtrl = Started(new FarmFrenzyCtrl());
         TeamGiftCtrl = Started(new TeamGiftCtrl());
@@ -199,6 +199,7 @@ public partial class GameCtrl
         ChristmasTreeCtrl = Started(new ChristmasTreeCtrl());
         GoldenPassCtrl = Started(new GoldenPassCtrl());
         ShopCtrl = Started(new ShopCtrl());
+        PlayerPropertyCtrl.HandOver ??= new HubItemHandOver(this);
         WoodlandTrekCtrl = Started(new WoodlandTrekCtrl());
         MergeCtrl = Started(new MergeCtrl());
         ClimbTowerCtrl = Started(new ClimbTowerCtrl());

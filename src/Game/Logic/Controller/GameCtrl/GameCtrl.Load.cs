@@ -40,7 +40,9 @@ public partial class GameCtrl
         var preload = PreloadCtrl.StartPreload(PreloadStage.InLoading);
         yield return null;
 
-        new BackDoorCtrl().Init(this);
+        var backDoor = new BackDoorCtrl();
+        backDoor.Init(this);
+        DebugOptions.Install(this, backDoor);
         yield return ReportProgressNextFrame(progress, 50, max);
 
         adsCtrl = new AdsCtrl();

@@ -1,0 +1,32 @@
+using Quarrybell.Player;
+
+namespace Quarrybell.Logic;
+
+/// <summary>Hands the items the inventory does not keep to the feature that owns them, through the hub. A receiver
+/// that is not running yet gets nothing: the grant is logged and dropped.</summary>
+public sealed class HubItemHandOver : IItemHandOver
+{
+    readonly GameCtrl hub;
+
+    public HubItemHandOver(GameCtrl hub) => this.hub = hub;
+
+    public bool TryGetBackupReward(int id, int count, out int backupId, out int backupCount)
+    {
+        backupId = backupCount = 0;
+        return false;
+    }
+
+    public void HandOver(ItemReceiver receiver, int id, int count, ItemSource source, bool isTemp)
+    {
+        switch (receiver)
+        {
+            // Ads go at once, whether the grant is shown later or not.
+            case ItemReceiver.Shop when id == PlayerPropertyCtrl.NoAds && hub.ShopCtrl != null:
+                hub.ShopCtrl.SetHasPurchaseNoAds(true);
+                return;
+            default:
+                Engine.Debug.LogWarning($"item {id} x{count} belongs to {receiver}, which is not running; the grant is dropped");
+                return;
+        }
+    }
+}
