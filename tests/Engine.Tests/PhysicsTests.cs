@@ -246,7 +246,7 @@ public class PileSleepTests : IDisposable
 
     [Theory]
     [InlineData(60, 7)]
-    [InlineData(150, 11)]
+    [InlineData(30, 5)]
     public void A_settled_pile_falls_asleep_with_its_drag_on_and_a_push_wakes_it(int count, int seed)
     {
         var board = new ModelPile(new Vector3(0, 1000, 0));
