@@ -161,7 +161,14 @@ public sealed class CoinShopViewTests : ShopViewTestBase
     [Fact]
     public void The_video_card_gives_its_coins_a_few_times_a_day_and_comes_back_at_the_new_day()
     {
+        var ads = Quarrybell.Platform.PlatformManager.Ads;
         Quarrybell.Platform.PlatformManager.Ads = new Quarrybell.Platform.StandInAdService { RewardedReadyDelay = 0 };
+        try { WatchVideos(); }
+        finally { Quarrybell.Platform.PlatformManager.Ads = ads; }
+    }
+
+    void WatchVideos()
+    {
         Shop.SetShopVideoLeft(1);
         var shop = OpenPage();
         var video = shop.Entries.OfType<ShopAdsItem>().Single();

@@ -19,15 +19,15 @@ public static class ShopTemplates
     static readonly Color OfferCard = Color.FromRgba32(0xFFE3F0FF);
 
     /// <summary>Banner asset names of the coin shop and the quick shop, the boost they show and their caption.</summary>
-    static readonly (CoinBoostType Boost, string Shop, string Quick, string Caption, bool Finished)[] Banners =
+    static readonly (CoinBoostType Boost, string Shop, string Quick, bool Finished)[] Banners =
     {
-        (CoinBoostType.Easter, "IAP_CoinShop_EasterBoost", "IAP_OutOfCoin_EasterBoost", "Easter coin boost", false),
-        (CoinBoostType.Weekend, "IAP_CoinShop_WeekendBoost", "IAP_OutOfCoin_WeekendBoost", "Weekend coin boost", false),
-        (CoinBoostType.IndependenceDay, "IAP_CoinShop_IndependenceDaySale", "IAP_OutOfCoin_IndependenceDaySale", "Independence Day sale", false),
-        (CoinBoostType.LaborDay, "IAP_CoinShop_LaborDaySale", "IAP_OutOfCoin_LaborDaySale", "Labor Day sale", false),
-        (CoinBoostType.Halloween, "IAP_CoinShop_HalloweenSale", "IAP_OutOfCoin_HalloweenSale", "Halloween sale", false),
-        (CoinBoostType.BlackFive, "IAP_CoinShop_BlackFiveSale", "IAP_OutOfCoin_BlackFiveSale", "Black Friday sale", true),
-        (CoinBoostType.Christmas, "IAP_CoinShop_ChristmasSale", "IAP_OutOfCoin_ChristmasSale", "Christmas sale", true),
+        (CoinBoostType.Easter, "IAP_CoinShop_EasterBoost", "IAP_OutOfCoin_EasterBoost", false),
+        (CoinBoostType.Weekend, "IAP_CoinShop_WeekendBoost", "IAP_OutOfCoin_WeekendBoost", false),
+        (CoinBoostType.IndependenceDay, "IAP_CoinShop_IndependenceDaySale", "IAP_OutOfCoin_IndependenceDaySale", false),
+        (CoinBoostType.LaborDay, "IAP_CoinShop_LaborDaySale", "IAP_OutOfCoin_LaborDaySale", false),
+        (CoinBoostType.Halloween, "IAP_CoinShop_HalloweenSale", "IAP_OutOfCoin_HalloweenSale", false),
+        (CoinBoostType.BlackFive, "IAP_CoinShop_BlackFiveSale", "IAP_OutOfCoin_BlackFiveSale", true),
+        (CoinBoostType.Christmas, "IAP_CoinShop_ChristmasSale", "IAP_OutOfCoin_ChristmasSale", true),
     };
 
     public static void Register()
@@ -41,7 +41,7 @@ public static class ShopTemplates
         foreach (var banner in Banners)
         {
             var x = banner;
-            Templates.Register(x.Shop, b => Billboard(b, x.Boost, x.Caption, x.Finished, CardW));
+            Templates.Register(x.Shop, b => Billboard(b, x.Boost, x.Finished, CardW));
         }
         Templates.Register("IAP_OutOfCoin", QuickShop);
         Templates.Register("PaidRewardConfirm", PurchaseSuccess);
@@ -66,12 +66,12 @@ public static class ShopTemplates
         });
     }
 
-    static void BuyButton(TemplateBuilder c, float x, float y, float w = 200, float h = 90)
+    static void BuyButton(TemplateBuilder c, float x, float y, float w = 200, float h = 90, string caption = "$0.99")
     {
         c.Child("PurchaseBtn", btn =>
         {
             btn.Size(w, h).Position(x, y).Img("btn_green", raycast: true).Add<Button>();
-            btn.Child("PriceTxt", t => t.Stretch().Text("$0.99", 38, Title, bold: true));
+            btn.Child("PriceTxt", t => t.Stretch().Text(caption, 38, Title, bold: true));
         });
     }
 
@@ -124,7 +124,7 @@ public static class ShopTemplates
         b.Entry(CardW, BundleCardH).Add<T>();
         b.Child("Bg", g => g.Stretch().Img("panel_card", color));
         b.Plain("Title", "", -60, BundleCardH / 2 - 40, 420, 50, 34, Ink, bold: true);
-        if (tip != null) b.Plain("Tip", "Only once!", CardW / 2 - 120, BundleCardH / 2 - 40, 200, 44, 26, Color.FromRgba32(0xE8505BFF), bold: true);
+        if (tip != null) b.Plain("Tip", "@" + tip, CardW / 2 - 120, BundleCardH / 2 - 40, 200, 44, 26, Color.FromRgba32(0xE8505BFF), bold: true);
         b.Child("Icons", ic =>
         {
             ic.Stretch();
@@ -152,33 +152,32 @@ public static class ShopTemplates
         b.Child("VideoIcon", i => i.Size(100, 100).Position(-CardW / 2 + 80, 0).Img("Icon_Video"));
         b.Child("CoinIcon", i => i.Size(56, 56).Position(-CardW / 2 + 170, 20).Img("Icon_Coin"));
         b.Child("CoinCount", t => t.Size(200, 56).Position(-CardW / 2 + 300, 20).Text("0", 44, Ink, TextAnchor.MiddleLeft, bold: true));
-        b.Plain("VideoTitle", "Watch a video", -CardW / 2 + 270, -30, 260, 44, 26, Ink, TextAnchor.MiddleLeft);
+        b.Plain("VideoTitle", "@IAPShop_WatchVideo", -CardW / 2 + 270, -30, 260, 44, 26, Ink, TextAnchor.MiddleLeft);
         b.Child("Obj1", o =>
         {
             o.Stretch();
-            BuyButton(o, CardW / 2 - 120, 10);
+            BuyButton(o, CardW / 2 - 120, 10, caption: "@IAPShop_Free");
             o.Child("LeftCount", t => t.Size(60, 36).Position(CardW / 2 - 180, -52).Text("0", 26, Ink, TextAnchor.MiddleRight, bold: true));
-            o.Child("LeftText", t => t.Size(140, 36).Position(CardW / 2 - 80, -52).Text("left today", 24, Ink, TextAnchor.MiddleLeft));
+            o.Child("LeftText", t => t.Size(140, 36).Position(CardW / 2 - 80, -52).Text("@IAPShop_LeftToday", 24, Ink, TextAnchor.MiddleLeft));
         });
         b.Child("Obj2", o =>
         {
             o.Stretch().Active(false);
-            o.Child("NoneLeft", t => t.Size(220, 40).Position(CardW / 2 - 120, 20).Text("More tomorrow", 28, Ink, bold: true));
+            o.Child("NoneLeft", t => t.Size(220, 40).Position(CardW / 2 - 120, 20).Text("@IAPShop_NoVideosLeft", 28, Ink, bold: true));
             o.Child("CountDown", t => t.Size(220, 40).Position(CardW / 2 - 120, -25).Text("", 28, Ink).Add<TextCountDownComponent>());
         });
         b.Bind<ShopAdsItem>("PurchaseBtn", "Obj1/PurchaseBtn").Bind<ShopAdsItem>("PriceTxt", "Obj1/PurchaseBtn/PriceTxt")
             .Bind<ShopAdsItem>("coinCountTxt", "CoinCount").Bind<ShopAdsItem>("leftCountTxt", "Obj1/LeftCount")
             .Bind<ShopAdsItem>("countDown", "Obj2/CountDown").Bind<ShopAdsItem>("Obj1", "Obj1").Bind<ShopAdsItem>("Obj2", "Obj2");
-        b.Defer(x => x.Find("Obj1/PurchaseBtn/PriceTxt")!.GameObject.GetComponent<Label>()!.Text = "Free");
     }
 
-    static void Billboard(TemplateBuilder b, CoinBoostType boost, string caption, bool finished, float w)
+    static void Billboard(TemplateBuilder b, CoinBoostType boost, bool finished, float w)
     {
         const float h = 170;
         b.Entry(w, h).Add<BoostBillboard>(x => { x.Boost = boost; x.FinishedText = finished; });
         b.Child("Bg", g => g.Stretch().Img("Banner_" + boost + "Boost", Color.FromRgba32(0x8E44ADFF)));
-        b.Child("Caption", t => t.Size(w - 60, 60).Position(0, 35).Text(caption, 40, Title, bold: true));
-        b.Child("Sub", t => t.Size(w - 60, 40).Position(0, -10).Text("Bonus coins on every pack!", 28, Gold, bold: true));
+        b.Child("Caption", t => t.Size(w - 60, 60).Position(0, 35).Text("@Boost_" + boost + "_Title", 40, Title, bold: true));
+        b.Child("Sub", t => t.Size(w - 60, 40).Position(0, -10).Text("@IAPShop_Boost_Banner", 28, Gold, bold: true));
         b.Child("TimeText", t => t.Size(w - 60, 40).Position(0, -52).Text("", 28, Title).Add<TextCountDownComponent>());
         b.Bind<BoostBillboard>("CountDown", "TimeText").Bind<BoostBillboard>("TimeText", "TimeText");
     }
@@ -194,7 +193,7 @@ public static class ShopTemplates
             f.Stretch().Named();
             f.Child("Bg", g => g.Stretch().Fill(Color.FromRgba32(0xF7D774FF), raycast: true));
             f.Child("Header", h => h.Anchors(0f, 1f, 1f, 1f).Pivot(0.5f, 1f).Size(0, header).Position(0, 0).Fill(new Color(0, 0, 0, 0.18f)));
-            f.Child("TitleText", t => t.Anchor(0.5f, 1f).Size(420, 90).Position(-40, -55).Text("Coin Shop", 56, Title, bold: true).Named());
+            f.Child("TitleText", t => t.Anchor(0.5f, 1f).Size(420, 90).Position(-40, -55).Text("@Page_CoinShop", 56, Title, bold: true).Named());
             f.Child("CoinBar", c =>
             {
                 c.Anchor(0.5f, 1f).Size(300, 64).Position(-40, -128).Img("bar_round", new Color(0, 0, 0, 0.3f));
@@ -231,7 +230,7 @@ public static class ShopTemplates
     {
         const float w = 700, h = 1180;
         b.ViewRoot<QuickShopDialog>();
-        b.DialogPanel(w, h, "Not enough coins");
+        b.DialogPanel(w, h, "@OutOfCoin_Title");
         b.Child("Panel", p =>
         {
             p.Child("Slots", s =>
@@ -245,7 +244,7 @@ public static class ShopTemplates
                 foreach (var banner in Banners)
                 {
                     var x = banner;
-                    s.Child(x.Quick, c => { Billboard(c, x.Boost, x.Caption, x.Finished, w - 60); c.Named().Active(false); });
+                    s.Child(x.Quick, c => { Billboard(c, x.Boost, x.Finished, w - 60); c.Named().Active(false); });
                 }
                 s.Child("IAP_OutOfCoin_Bundle", c => { BundleCard<ShopOneTimeOfferItem>(c, OfferCard, "IAPShop_OneTimeOffer_Tip"); c.Named().Active(false); });
                 s.Child("IAP_OutOfCoin_BundleNew", c => { BundleCard<ShopOneTimeOfferItem>(c, OfferCard, "IAPShop_OneTimeOffer_Tip"); c.Named().Active(false); });
@@ -254,7 +253,7 @@ public static class ShopTemplates
                 s.Child("IAP_OutOfCoin_Coin_1", c => { CoinCard<ShopBaseItem>(c, Card); c.Named(); });
                 s.Child("IAP_OutOfCoin_Coin_2", c => { CoinCard<ShopBaseItem>(c, Card); c.Named(); });
             });
-            p.NamedButton("MoreOffersButton", "btn_blue", "More offers", 0, -h / 2 + 80, 360, 100, 40);
+            p.NamedButton("MoreOffersButton", "btn_blue", "@IAPShop_MoreOffers", 0, -h / 2 + 80, 360, 100, 40);
             p.CloseButton(w, h);
         });
         b.Child("Mask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Named().Active(false));
@@ -279,7 +278,7 @@ public static class ShopTemplates
             p.Size(w, h).Img("panel_dialog", Paper, raycast: true);
             p.Child("Shine", s => s.Size(460, 460).Position(0, 60).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
             p.Child("Ribbon", r => r.Size(w * 0.86f, 110).Position(0, h / 2 - 10).Img("bar_ribbon_purple", Ribbon));
-            p.Caption("TitleText", "Purchase successful!", 0, h / 2 - 10, w * 0.8f, 90, 44, Title, bold: true);
+            p.Caption("TitleText", "IAPShop_PurchaseSuccessful", 0, h / 2 - 10, w * 0.8f, 90, 44, Title, bold: true);
             foreach (var (count, name) in RewardGroups)
             {
                 var n = count;
@@ -301,7 +300,7 @@ public static class ShopTemplates
                     g.Child("PurchaseBtn", c =>
                     {
                         c.Size(340, 110).Position(0, -h / 2 + 95).Img("btn_green", raycast: true).Add<Button>();
-                        c.Child("Text", t => t.Stretch().Text("OK", 44, Title, bold: true));
+                        c.Child("Text", t => t.Stretch().Text("@Common_OK", 44, Title, bold: true));
                     });
                     g.Bind<BuySuccessfulGroupView>("PurchaseBtn", "PurchaseBtn");
                     g.Defer(x =>
