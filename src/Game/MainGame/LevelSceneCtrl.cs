@@ -346,6 +346,8 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         RunPileLifts();
         CountModels();
         foreach (var cell in AllCells()) cell.SetKinematic(false);
+        if (!mainGameUI.isAutoPlay && !mainGameUI.isScreenShot)
+            mainGameUI.GetNode("Door")?.GetComponent<DevTools.LevelSceneDebugUI>()?.Init(this, MainGameCells, levelData);
         if (!IsGarageLevel() && !IsLockGridLevel() && LevelEntryHooks.IsFossilInActivity()) mainGameUI.pickView?.Init(this);
         isSceneReady = true;
         Grids.SetupSlots(levelData.ExtraRVSlot);

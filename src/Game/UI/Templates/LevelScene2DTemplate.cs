@@ -49,6 +49,13 @@ public static class LevelScene2DTemplate
                 p.Child("LevelScene2D_Combo", ComboView);
             });
             f.Child("LevelScene2D_BottomUI", BottomUI);
+            // The developer overlay under the top bar; hidden unless the developer tools turn it on.
+            f.Child("Door", d =>
+            {
+                d.Anchor(0, 1).Pivot(0, 1).Size(420, 150).Position(14, -320).Fill(new Color(0.05f, 0.06f, 0.12f, 0.78f)).Named();
+                d.Child("Text", t => t.Stretch().Text("", 22, Title, TextAnchor.UpperLeft));
+                d.Add<Quarrybell.DevTools.LevelSceneDebugUI>();
+            });
         });
         b.Child("Tutorials", Tutorials);
     }
