@@ -66,6 +66,7 @@ public sealed class DesktopHost : IDisposable
         World.Current = World;
         SyncScreen();
         World.Service<InputState>().Source = new RaylibInput();
+        World.Service<Engine.Rendering.SpritePictures>().Paint = PaintSprite;
         // Saves are written off the frame in the window; headless runs write at once, so tests see the files.
         World.Service<FileWriteQueue>().Background = true;
         Application.UrlOpener = OpenUrl;
@@ -75,6 +76,16 @@ public sealed class DesktopHost : IDisposable
     }
 
     public World World { get; }
+
+    // The generated picture of a sprite, as the atlas paints it before packing.
+    static Engine.Rendering.PixelImage? PaintSprite(string name)
+    {
+        var d = SpriteCatalog.DesignOf(name);
+        if (d.Size.X < 1 || d.Size.Y < 1) d = d with { Size = System.Numerics.Vector2.Max(d.Size, System.Numerics.Vector2.One) };
+        var px = UI.SpriteRasterizer.Paint(d);
+        return new Engine.Rendering.PixelImage(px.Width, px.Height, px.Rgba);
+    }
+
     public int FrameCount { get; private set; }
     public UIRenderer UIRenderer => ui;
 

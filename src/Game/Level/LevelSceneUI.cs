@@ -344,13 +344,17 @@ public partial class LevelSceneUI : UIViewBase
     }
 
     /// <summary>The developer cheats answer only in debug builds: the build settings' debug flag, as the back door.</summary>
-    public static Func<bool> IsDebugBuild { get; set; } = () => BuildSettings.IsDebug;
+    /// <summary>The developer cheats answer in debug builds, or after a valid entry through the back door.</summary>
+    public static Func<bool> IsDebugBuild { get; set; } = DefaultIsDebugBuild;
+
+    public static bool DefaultIsDebugBuild() => DevTools.BackDoorCtrl.Instance?.CanUseDevTools ?? BuildSettings.IsDebug;
 
     // ---- level end and the board switch ----
 
     public void EndLevel()
     {
         if (playCtrl == null) return;
+        GetNode("Door")?.GetComponent<DevTools.LevelSceneDebugUI>()?.End();
         if (!isWin) playCtrl.LoseLevel();
         guideCtrl.ResetTutorial();
         HideClockEffectTemplates();

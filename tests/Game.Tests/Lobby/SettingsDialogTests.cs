@@ -117,6 +117,32 @@ public sealed class SettingsDialogTests : IDisposable
         Assert.Equal(LocalizationType.en, f.Settings.LocalizationType);
     }
 
+    sealed class FontWithoutHangul : Engine.UI.IFontMetrics
+    {
+        readonly Engine.UI.FixedFontMetrics metrics = new();
+        public float LineHeight(float size) => metrics.LineHeight(size);
+        public Engine.UI.GlyphMetrics Glyph(int codepoint, float size, bool bold) => metrics.Glyph(codepoint, size, bold);
+        public bool CanDraw(int codepoint) => codepoint is < 0xAC00 or > 0xD7A3;
+    }
+
+    [Fact]
+    public void A_language_the_fonts_cannot_draw_is_not_offered_and_the_others_close_up()
+    {
+        Engine.UI.Fonts.Register(Quarrybell.ConfigData.FontMaterialManager.CjkFontName, new FontWithoutHangul());
+        try
+        {
+            Assert.Equal(new[] { LocalizationType.en, LocalizationType.fr, LocalizationType.de, LocalizationType.es, LocalizationType.pt,
+                LocalizationType.it, LocalizationType.jp }, LocalizationDialogUI.OfferedLanguages());
+            var languages = f.Open<LocalizationDialogUI>(UIViewId.LanguageSelect);
+            Assert.False(languages.GetNode("Korean")!.ActiveSelf);
+            Assert.True(languages.GetNode("Japanese")!.ActiveSelf);
+            Assert.Equal(LocalizationDialogUI.SlotPosition(6), languages.GetNode("Japanese")!.RectTransform!.AnchoredPosition);
+        }
+        finally { Engine.UI.Fonts.Reset(); }
+        // With every script drawable all eight are offered.
+        Assert.Equal(8, LocalizationDialogUI.OfferedLanguages().Count);
+    }
+
     [Theory]
     [InlineData("https://quarrybell.example/privacy", true)]
     [InlineData("", false)]

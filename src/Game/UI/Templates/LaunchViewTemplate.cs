@@ -63,21 +63,21 @@ public static class LaunchViewTemplate
                 .Bind<PrivacyPolicyDialog>(nameof(PrivacyPolicyDialog.ServiceButton), "Panel/ServiceButton")
                 .Bind<PrivacyPolicyDialog>(nameof(PrivacyPolicyDialog.OKButton), "Panel/OKButton");
             d.Child("Block", c => c.Stretch().Fill(new Color(0, 0, 0, 0.6f), raycast: true));
-            d.DialogPanel(640, 600, "Privacy");
+            d.DialogPanel(640, 600, "@Privacy_Title");
             d.Child("Panel", p =>
             {
                 p.Child("Desc", t => t.Size(540, 220).Position(0, 40)
-                    .Text("We use your data to run the game and improve it. Please read our privacy policy.", 34, Ink));
+                    .Text("@Privacy_Desc", 34, Ink));
                 p.Child("ServiceButton", s =>
                 {
                     // A clear fill takes the taps: the text alone does not.
                     s.Size(400, 70).Position(0, -110).Fill(new Color(1, 1, 1, 0), raycast: true).Add<Button>();
-                    s.Child("Text", t => t.Stretch().Text("Privacy policy", 34, Ribbon));
+                    s.Child("Text", t => t.Stretch().Text("@Settings_Privacy", 34, Ribbon));
                 });
                 p.Child("OKButton", o =>
                 {
                     o.Size(360, 110).Position(0, -210).Img("btn_green", raycast: true).Add<Button>();
-                    o.Child("Text", t => t.Stretch().Text("Accept", 44, Title, bold: true));
+                    o.Child("Text", t => t.Stretch().Text("@Privacy_Accept", 44, Title, bold: true));
                 });
             });
             d.Active(false);
@@ -90,8 +90,7 @@ public static class LaunchViewTemplate
         b.Child("ForceUpdateDialog", d =>
         {
             d.Stretch().Add<ForceUpdateDialog>().Bind<ForceUpdateDialog>(nameof(ForceUpdateDialog.UpgradeButton), "Panel/UpgradeButton");
-            MessageDialog(d, new(640, 520, "New version"),
-                new(540, 200, 30, "A new version of Quarrybell is available. Please update to keep playing.", 34), "UpgradeButton", "Update", -170);
+            MessageDialog(d, new(640, 520, "@ManualUpdate_Title"), new(540, 200, 30, "@ForceUpdate_Desc", 34), "UpgradeButton", "@ManualUpdate_Update", -170);
         });
     }
 

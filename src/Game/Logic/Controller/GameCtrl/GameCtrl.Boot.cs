@@ -193,7 +193,7 @@ public partial class GameCtrl
         EliteTournamentCtrl = Started(new EliteTournamentCtrl());
         LeaderBoardCtrl = Started(new LeaderBoardCtrl());
         TeamMainCtrl = new TeamMainCtrl();
-        TeamMainCtrl.Init();
+        TeamMainCtrl.Init(this);
         Created(nameof(TeamMainCtrl));
         FarmFrenzyCtrl = Started(new FarmFrenzyCtrl());
         TeamGiftCtrl = Started(new TeamGiftCtrl());
