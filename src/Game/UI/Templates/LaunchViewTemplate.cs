@@ -85,7 +85,7 @@ public static class LaunchViewTemplate
         b.Child("StartupFailedDialog", d =>
         {
             d.Stretch();
-            MessageDialog(d, new(660, 720, "Cannot start"), new(580, 420, 50, "", 30), "CloseButton", "Close", -250);
+            MessageDialog(d, new(660, 720, "@StartupFailed_Title"), new(580, 420, 50, "", 30), "CloseButton", "@SupportMessage_Close", -250);
         });
         b.Child("ForceUpdateDialog", d =>
         {
