@@ -154,7 +154,7 @@ public sealed class LaunchView : Behaviour, IEventObserver
     IEnumerator BootTask()
     {
         Phase = "booting controllers";
-        yield return new WaitForSeconds(0.1f);
+        yield return LoadingPace.Pause();
         var hub = new GameCtrl();
         GameRoot.Instance.BindGameCtrl(hub);
         yield return Step(hub.Boot(Report), "boot");

@@ -63,20 +63,21 @@ public static class LaunchViewTemplate
                 .Bind<PrivacyPolicyDialog>(nameof(PrivacyPolicyDialog.ServiceButton), "Panel/ServiceButton")
                 .Bind<PrivacyPolicyDialog>(nameof(PrivacyPolicyDialog.OKButton), "Panel/OKButton");
             d.Child("Block", c => c.Stretch().Fill(new Color(0, 0, 0, 0.6f), raycast: true));
-            d.DialogPanel(640, 600, "@Privacy_Title");
+            // The text sits right under the title, the link and the button close below it: no empty band.
+            d.DialogPanel(640, 520, "@Privacy_Title");
             d.Child("Panel", p =>
             {
-                p.Child("Desc", t => t.Size(540, 220).Position(0, 40)
+                p.Child("Desc", t => t.Size(540, 200).Position(0, 70)
                     .Text("@Privacy_Desc", 34, Ink));
                 p.Child("ServiceButton", s =>
                 {
                     // A clear fill takes the taps: the text alone does not.
-                    s.Size(400, 70).Position(0, -110).Fill(new Color(1, 1, 1, 0), raycast: true).Add<Button>();
+                    s.Size(400, 70).Position(0, -70).Fill(new Color(1, 1, 1, 0), raycast: true).Add<Button>();
                     s.Child("Text", t => t.Stretch().Text("@Settings_Privacy", 34, Ribbon));
                 });
                 p.Child("OKButton", o =>
                 {
-                    o.Size(360, 110).Position(0, -210).Img("btn_green", raycast: true).Add<Button>();
+                    o.Size(360, 110).Position(0, -175).Img("btn_green", raycast: true).Add<Button>();
                     o.Child("Text", t => t.Stretch().Text("@Privacy_Accept", 44, Title, bold: true));
                 });
             });

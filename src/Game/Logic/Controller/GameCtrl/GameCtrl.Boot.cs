@@ -35,7 +35,7 @@ public partial class GameCtrl
         LogUtil.Warning("LoadConfigData init");
         SpriteAtlasLookup.Init();
         LogUtil.Warning("SpriteAtlasConfig init");
-        yield return CoroutineManager.Instance.AcquireWaitForSeconds(0.1f);
+        yield return Startup.LoadingPace.Pause();
 
         AppService = new AppServiceController();
         AppService.Init(this);
