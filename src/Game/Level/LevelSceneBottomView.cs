@@ -185,6 +185,38 @@ public class LevelSceneBottomView : UINodeBase
             GetNode(ButtonNames[i])?.SetActive(has);
             if (has) visibleButtons.Add(ButtonNames[i]);
         }
+        LayoutBar();
+    }
+
+    /// <summary>The ring (when shown) and the shown buttons side by side, centred, without gaps for boosters the player
+    /// has not got yet, and narrowed when they would not fit the bar's width.</summary>
+    void LayoutBar()
+    {
+        bool ring = GetNode("BoosterCharge")?.ActiveSelf == true;
+        int n = visibleButtons.Count + (ring ? 1 : 0);
+        float width = GetNode("Frame")?.RectTransform?.Rect.Width is > 0 and var fw ? fw : BoosterBarLayout.DesignWidth;
+        var (pitch, scale) = BoosterBarLayout.Fit(n, width);
+        int slot = 0;
+        if (ring)
+        {
+            float x = BoosterBarLayout.X(slot++, n, pitch);
+            PlaceBarNode("BoosterCharge", x, scale);
+            PlaceBarNode("MagStartingPoint", x, 1);
+        }
+        SetLocalX("BoostersGroup", 0);
+        foreach (var name in visibleButtons)
+        {
+            if (GetNode(name)?.RectTransform is not { } rt) continue;
+            rt.AnchoredPosition = new System.Numerics.Vector2(BoosterBarLayout.X(slot++, n, pitch), rt.AnchoredPosition.Y);
+            rt.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
+        }
+    }
+
+    void PlaceBarNode(string name, float x, float scale)
+    {
+        if (GetNode(name)?.RectTransform is not { } rt) return;
+        rt.AnchoredPosition = new System.Numerics.Vector2(x, rt.AnchoredPosition.Y);
+        rt.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
     }
 
     public IReadOnlyList<string> VisibleButtons => visibleButtons;
@@ -219,8 +251,8 @@ public class LevelSceneBottomView : UINodeBase
         int level = CurrentLevel();
         if (!isBonus && level >= FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.RechargeBooster_Enable_Level))
         {
-            SetLocalX("BoostersGroup", 103);
             GetNode("BoosterCharge")?.SetActive(true);
+            LayoutBar();
             ChargeAnimator()?.Play("Normal", 0, 0f);
             GetNode("BoosterCharge_GrowFx")?.SetActive(false);
             candidates.Clear();
@@ -254,7 +286,7 @@ public class LevelSceneBottomView : UINodeBase
         {
             currentConfig = null;
             GetNode("BoosterCharge")?.SetActive(false);
-            SetLocalX("BoostersGroup", 0);
+            LayoutBar();
         }
     }
 
@@ -529,4 +561,23 @@ public class LevelSceneComboView : Behaviour
         State = state;
         anim?.Play(state, 0, 0f);
     }
+}
+
+/// <summary>Where the booster bar's slots go: one pitch apart, centred, each slot as wide as a button with the count
+/// badge that sticks out of its corner; closer together and smaller when the slots would not fit the bar.</summary>
+public static class BoosterBarLayout
+{
+    public const float DesignWidth = 750, Pitch = 140, SlotWidth = 140, Margin = 12;
+
+    public static (float pitch, float scale) Fit(int slots, float width)
+    {
+        if (slots <= 1) return (Pitch, Math.Min(1f, (width - 2 * Margin) / SlotWidth));
+        float room = width - 2 * Margin;
+        if ((slots - 1) * Pitch + SlotWidth <= room) return (Pitch, 1f);
+        // Slot width and pitch shrink together, so the gaps keep their share.
+        float scale = room / ((slots - 1) * Pitch + SlotWidth);
+        return (Pitch * scale, scale);
+    }
+
+    public static float X(int slot, int slots, float pitch) => (slot - (slots - 1) / 2f) * pitch;
 }
