@@ -18,6 +18,9 @@ public static class Application
         set => persistentOverride = value;
     }
 
+    /// <summary>Where the data folder is meant to be, without creating it.</summary>
+    public static string PersistentDataLocation => persistentOverride ?? DefaultPersistentPath();
+
     static string DefaultPersistentPath()
     {
         var env = Environment.GetEnvironmentVariable("QUARRYBELL_DATA");
@@ -84,6 +87,9 @@ public static class Application
         }
     }
 
+    /// <summary>The program's exit code; set to a non-zero value when the game could not start.</summary>
+    public static int ExitCode { get; set; }
+
     /// <summary>Asks the host to end the program after this frame.</summary>
     public static void Quit() => QuitRequested = true;
     public static bool QuitRequested { get; internal set; }
@@ -92,6 +98,7 @@ public static class Application
     public static void ResetForTests()
     {
         QuitRequested = false;
+        ExitCode = 0;
         IsFocused = true;
         UrlOpener = null;
     }
