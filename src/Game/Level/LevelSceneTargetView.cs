@@ -210,13 +210,13 @@ public class LevelSceneTopItemView : Behaviour
         if (targetIcon == null) return;
         targetIcon.GameObject.SetActive(false);
         var config = play?.GetLevelItemConfig(modelId);
-        var icon = IconAtlas + "/" + (config?.PrefabName ?? modelId.ToString());
-        UIServices.LoadSprite(icon, s =>
+        if (string.IsNullOrEmpty(config?.ModelSprite)) return;
+        UlvoSdk.Addressable.SpriteAtlasLookup.LoadLevelModelIcon(config.ModelSprite, s =>
         {
             if (s == null || targetIcon == null || targetIcon.IsDestroyed) return;
             targetIcon.Sprite = s;
             targetIcon.GameObject.SetActive(true);
-        });
+        }, withCache: true, isSync: false);
     }
 
     public void RestOnFlipStart()
