@@ -3,7 +3,9 @@ using Engine;
 using Engine.Testing;
 using UlvoSdk.SaveLoad;
 
-// Flushing the save manager with 30 dirty documents of about 4 KB each: serialise, encrypt, write beside, rename.
+// Flushing the save manager with 30 dirty documents of about 4 KB each. FlushMainThread30Documents is what the frame pays
+// (take each text and encrypt it, hand it to the background writer); Flush30DirtyDocuments waits until all are on disk
+// (durable: file and folder flushed around each rename).
 [MemoryDiagnoser]
 [SimpleJob(iterationCount: 5, warmupCount: 2)]
 public class SaveFlushBench
@@ -40,6 +42,7 @@ public class SaveFlushBench
         Directory.CreateDirectory(_dir);
         Application.PersistentDataPath = _dir;
         _host = new HeadlessHost();
+        _host.World.Service<FileWriteQueue>().Background = true;
         _manager = SaveLoadMgr.Instance;
         _manager.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys());
         _manager.MarkStarted();
@@ -57,24 +60,32 @@ public class SaveFlushBench
     [IterationSetup]
     public void MarkAllDirty()
     {
+        // The writer is idle when each measured flush starts.
+        _manager.DrainWrites();
         foreach (var d in _docs) d.IsNeedSave = true;
+        _host.Clock.Advance(TimeSpan.FromSeconds(1));
     }
 
     [Benchmark]
     public void Flush30DirtyDocuments() => _manager.SaveNow();
+
+    // The per-frame flush of an important document: all 30 dirty ones go to the writer; the frame does not wait for the disk.
+    [Benchmark]
+    public void FlushMainThread30Documents() => _manager.CheckImportantSave();
 
     // The same work without the disk: what the flush costs the frame apart from the file system.
     [Benchmark]
     public int Encrypt30Documents()
     {
         int n = 0;
-        foreach (var d in _docs) n += UlvoSdk.Utils.EncryptUtility.SaveEncrypt(d.SaveContent).Length;
+        foreach (var d in _docs) n += UlvoSdk.Utils.EncryptUtility.SaveEncrypt(d.SaveContent, d.SaveContentKey).Length;
         return n;
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
+        _manager.DrainWrites();
         _host.Dispose();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }

@@ -81,4 +81,57 @@ public class StorageTests : IDisposable
         AtomicFile.WriteAllBytes(path, Encoding.UTF8.GetBytes("new"));
         Assert.Equal("new", File.ReadAllText(path));
     }
+
+    [Fact]
+    public void An_unreadable_store_file_is_kept_aside_and_not_overwritten()
+    {
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, KeyValueStore.FileName);
+        File.WriteAllText(path, "{\"ints\": {\"RateUs\": 1");
+        using var host = new HeadlessHost(dataPath: dir);
+        Assert.False(KeyValueStore.HasKey("RateUs"));
+        KeyValueStore.SetInt("RateUs", 2);
+        KeyValueStore.Save();
+        var aside = Assert.Single(Directory.GetFiles(dir, KeyValueStore.FileName + KeyValueStore.CorruptSuffix + "*"));
+        Assert.Equal("{\"ints\": {\"RateUs\": 1", File.ReadAllText(aside));
+        Assert.Contains("set aside as '" + Path.GetFileName(aside) + "'", Assert.Single(errors));
+    }
+
+    [Fact]
+    public void Atomic_write_can_keep_the_file_it_replaces_as_the_previous_generation()
+    {
+        var path = Path.Combine(dir, "doc");
+        AtomicFile.Write(path, s => s.Write(Encoding.UTF8.GetBytes("one")), flushToDisk: true, keepPreviousAs: path + ".prev");
+        Assert.False(File.Exists(path + ".prev"));
+        AtomicFile.Write(path, s => s.Write(Encoding.UTF8.GetBytes("two")), flushToDisk: true, keepPreviousAs: path + ".prev");
+        Assert.Equal("two", File.ReadAllText(path));
+        Assert.Equal("one", File.ReadAllText(path + ".prev"));
+    }
+
+    [Fact]
+    public void The_background_writer_runs_jobs_in_order_replaces_waiting_ones_and_reports_every_tag()
+    {
+        using var host = new HeadlessHost();
+        var q = host.World.Service<FileWriteQueue>();
+        q.Background = true;
+        using var gate = new ManualResetEventSlim();
+        var ran = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        q.Enqueue("block", () => gate.Wait(TimeSpan.FromSeconds(10)), "b");
+        for (int v = 1; v <= 3; v++)
+        {
+            int version = v;
+            q.Enqueue("a", () => ran.Enqueue("a" + version), "a" + v);
+            q.Enqueue("c", () => ran.Enqueue("c" + version), "c" + v);
+        }
+        q.Enqueue("fail", () => throw new IOException("disk full"), "f");
+        Assert.True(q.Pending >= 4);
+        gate.Set();
+        Assert.True(q.Drain(TimeSpan.FromSeconds(10)));
+        Assert.Equal(new[] { "a3", "c3" }, ran);
+        var done = new List<FileWriteQueue.Done>();
+        while (q.TryTakeDone(out var d)) done.Add(d);
+        Assert.Equal(new object?[] { "b", "a1", "a2", "a3", "c1", "c2", "c3", "f" }, done.Select(d => d.Tag));
+        Assert.Equal("disk full", Assert.Single(done, d => d.Error != null).Error!.Message);
+        Assert.Equal(0, q.Pending);
+    }
 }

@@ -39,18 +39,61 @@ public class PlayerPropertyTests : PlayerTestBase
         Assert.Empty(Events);
     }
 
-    [Fact]
-    public void The_start_items_come_once_per_install_even_when_the_inventory_starts_over()
+    OneOffEventCtrl StartFlags()
     {
         var flags = new OneOffEventCtrl();
         flags.Init(Hub);
         Hub.OneOffEventCtrl = flags;
+        return flags;
+    }
+
+    [Fact]
+    public void The_start_items_come_once_per_install_and_again_when_the_inventory_starts_over()
+    {
+        StartFlags();
         var p = StartProperties();
         Hub.OnPlayerSavesLoaded();
         Assert.Equal(500, p.GetOwnedCount(Coin));
-        p.Load(""); // a damaged inventory file starts over
+        Assert.True(p.UseItem(Coin, 500, "test", false, ""));
         Hub.OnPlayerSavesLoaded();
-        Assert.Equal(0, p.GetOwnedCount(Coin));
+        Assert.Equal(0, p.GetOwnedCount(Coin)); // spent coins are not a new install
+
+        p.Load(""); // the inventory started over: no worse off than a new install
+        Hub.OnPlayerSavesLoaded();
+        Assert.Equal(500, p.GetOwnedCount(Coin));
+        Assert.Equal(5, p.GetOwnedCount(Heart));
+    }
+
+    [Fact]
+    public void A_damaged_inventory_file_without_a_good_copy_gives_the_start_coins_and_hearts_on_the_next_run()
+    {
+        StartFlags();
+        var p = StartProperties();
+        Hub.OnPlayerSavesLoaded();
+        p.UseItem(Coin, 200, "test", false, "");
+        p.UseItem(Heart, 5, "test", false, "");
+        SaveLoadMgr.Instance.SaveNow();
+        File.WriteAllBytes(Path.Combine(Dir, SaveKeys.PropertySave), new byte[] { 0x4D, 0x32 });
+
+        Restart();
+        StartFlags();
+        var again = StartProperties();
+        Hub.OnPlayerSavesLoaded();
+        Assert.Equal(500, again.GetOwnedCount(Coin));
+        Assert.Equal(5, again.GetOwnedCount(Heart));
+    }
+
+    [Fact]
+    public void An_inventory_without_a_heart_entry_recovers_hearts_instead_of_staying_empty()
+    {
+        SaveLoadMgr.Instance.WriteFile(SaveKeys.PropertySave, "{\"playerPropertyDic\":{\"10001\":300},\"heartLimit\":5}");
+        Restart();
+        var p = StartProperties();
+        Assert.Equal(0, p.GetOwnedCount(Heart));
+        Wait(2 * 1800 + 10);
+        p.RecoverHearts();
+        Assert.Equal(2, p.GetOwnedCount(Heart));
+        Assert.Equal(300, p.GetOwnedCount(Coin));
     }
 
     [Theory]

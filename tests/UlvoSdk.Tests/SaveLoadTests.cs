@@ -6,7 +6,7 @@ using UlvoSdk.Utils;
 namespace UlvoSdk.Tests;
 
 /// <summary>A save participant holding one JSON value.</summary>
-sealed class Doc : ISaveDelegate
+public sealed class Doc : ISaveDelegate
 {
     public Doc(string key) { SaveContentKey = key; }
     public string SaveContentKey { get; }
@@ -14,23 +14,41 @@ sealed class Doc : ISaveDelegate
     public string? Loaded;
     public Func<string>? Serializer;
     public List<string> Calls = new();
+    /// <summary>Like the feature controllers: reading the text clears the dirty flag.</summary>
+    public bool ClearsOnRead;
+    /// <summary>Texts the owner cannot use (its Load answers false).</summary>
+    public Func<string, bool>? Rejects;
 
-    public string SaveContent => Serializer != null ? Serializer() : JsonHelper.ToJson(new { v = Value });
+    public string SaveContent
+    {
+        get
+        {
+            if (ClearsOnRead) IsNeedSave = false;
+            return Serializer != null ? Serializer() : JsonHelper.ToJson(new { v = Value });
+        }
+    }
     public bool IsNeedSave { get; set; }
-    public bool Load(string content) { Loaded = content; Calls.Add("load"); return content != ""; }
+    public bool Load(string content)
+    {
+        Loaded = content;
+        Calls.Add("load");
+        return content != "" && Rejects?.Invoke(content) != true;
+    }
     public object? Parse(string content) => null;
     public void OnPause(bool pause) => Calls.Add(pause ? "pause" : "resume");
     public void OnQuit() => Calls.Add("quit");
     public void Change(string v) { Value = v; IsNeedSave = true; }
 }
 
-public class SaveLoadTests : IDisposable
+/// <summary>A headless run with the save manager on a scratch folder; <see cref="NextRun"/> kills it (no quit) and
+/// starts the next one on the same files.</summary>
+public abstract class SaveFolderTest : IDisposable
 {
-    readonly string dir = Path.Combine(Path.GetTempPath(), "qb-save-" + Guid.NewGuid().ToString("N"));
-    readonly LogCapture log = new();
-    HeadlessHost host;
+    protected readonly string dir = Path.Combine(Path.GetTempPath(), "qb-save-" + Guid.NewGuid().ToString("N"));
+    protected readonly LogCapture log = new();
+    protected HeadlessHost host;
 
-    public SaveLoadTests()
+    protected SaveFolderTest()
     {
         Debug.WriteToConsole = false;
         Directory.CreateDirectory(dir);
@@ -45,7 +63,7 @@ public class SaveLoadTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    static SaveLoadMgr Start(bool started = true)
+    protected static SaveLoadMgr Start(bool started = true)
     {
         var m = SaveLoadMgr.Instance;
         m.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys());
@@ -53,22 +71,26 @@ public class SaveLoadTests : IDisposable
         return m;
     }
 
-    static Doc Register(SaveLoadMgr m, string key)
+    protected static Doc Register(SaveLoadMgr m, string key, Func<string, bool>? rejects = null)
     {
-        var d = new Doc(key);
+        var d = new Doc(key) { Rejects = rejects };
         m.RegisterSaveModule(d, true);
         return d;
     }
 
     /// <summary>Ends this run without a quit (the process is killed) and starts the next one on the same files.</summary>
-    SaveLoadMgr NextRun()
+    protected SaveLoadMgr NextRun()
     {
         host.Dispose();
         host = new HeadlessHost();
         return Start();
     }
 
-    string FileOf(string key) => Path.Combine(dir, key);
+    protected string FileOf(string key) => Path.Combine(dir, key);
+}
+
+public class SaveLoadTests : SaveFolderTest
+{
 
     [Fact]
     public void A_written_document_is_an_encrypted_file_named_as_its_key_and_the_next_run_reads_it()

@@ -300,55 +300,83 @@ ITEM_IDS = {i[0] for i in ITEMS}
 
 # ---------------------------------------------------------------- shop
 def iap_rows():
+    """The products sold for money. The shop finds a product by its id (SortId): 1-5 the coin shop's bundles,
+    6-11 its coin items (7 and 8 in the out-of-coins shop), 12 the once pack, 13 and 28 the piggy bank, 14-17 and 29
+    the endless-offer tiers, 18-26 the daily sales, 27 the shop's remove-ads item, 30 and 73 the match pass, 79 the
+    golden pass, 32-45 the event offers (one-time offer, remove-ads offer, dig and pumpkin offers), 54 and 58-60 the
+    in-level bundles. Coins are sized against a continue or a life refill of 300 coins."""
     rows = []
 
-    def add(sort_id, key, price, cents, iap_type, bonus, tag, bag, shop_pack, once, icon, name, desc, from_shop=1):
-        rows.append({"SortId": sort_id, "IAPKey": key, "DisplayPrice": price, "Price": cents, "IAP_Type": iap_type,
+    def add(sort_id, key, cents, bag, name, desc, bonus="", tag=0, shop_pack=0, once=0, icon="", from_shop=1):
+        rows.append({"SortId": sort_id, "IAPKey": key, "DisplayPrice": f"${cents / 100:.2f}", "Price": cents, "IAP_Type": 0,
                      "Bonus": bonus, "ItemTag": tag, "ItemList": bag, "ShopPack": shop_pack, "IsOnce": once,
                      "FoldShowIndex": sort_id, "NormalShowIndex": sort_id, "CoinIconName": icon,
                      "ShopItemName": name, "AppDisplayDescKey": desc,
                      "iap_id_apple": f"com.quarrybell.game.{key}", "iap_id_google": f"com.quarrybell.game.{key}",
                      "BuyFromShop": from_shop})
 
-    coins = [(1, "$1.99", 199, 1000, ""), (2, "$4.99", 499, 2800, "Bonus_10"), (3, "$9.99", 999, 6000, "Bonus_20"),
-             (4, "$19.99", 1999, 13000, "Bonus_30"), (5, "$49.99", 4999, 35000, "Bonus_40"),
-             (6, "$99.99", 9999, 75000, "Bonus_50")]
-    for n, price, cents, c, bonus in coins:
-        add(n, f"2100{n}", price, cents, 0, bonus, n, f"10001-{c}", 0, 0, f"ShopCoin_{n}", f"ShopItem_Coins_{n}",
-            "ShopDesc_Coins")
-    bundles = [(7, "$3.99", 399, "10001-1500|13001-1|13003-1|13005-1|11002-1800"),
-               (8, "$9.99", 999, "10001-4000|13001-2|13003-2|13005-2|12001-2|11002-3600"),
-               (9, "$19.99", 1999, "10001-8000|13001-4|13003-4|13005-4|12001-4|12002-4|11002-7200"),
-               (10, "$39.99", 3999, "10001-16000|13001-8|13003-8|13005-8|12001-8|12002-8|12004-8|11002-14400")]
-    for n, price, cents, bag in bundles:
-        add(n, f"2300{n - 6}", price, cents, 0, "", n, bag, 1, 0, f"ShopBundle_{n - 6}", f"ShopItem_Bundle_{n - 6}",
-            "ShopDesc_Bundle")
-    add(11, "22001", "$2.99", 299, 1, "", 0, "16001-1", 0, 1, "ShopNoAds", "ShopItem_RemoveAds", "ShopDesc_RemoveAds")
-    add(12, "24001", "$2.99", 299, 0, "", 0, "10001-0", 0, 0, "ShopPiggy", "ShopItem_Piggy", "ShopDesc_Piggy", 0)
-    add(13, "24002", "$0.99", 99, 0, "Bonus_200", 0, "10001-1000|13001-1|12001-1", 0, 1, "ShopStarter",
-        "ShopItem_Starter", "ShopDesc_Starter")
-    for k, (n, price, cents) in enumerate([(14, "$4.99", 499), (15, "$9.99", 999), (16, "$19.99", 1999),
-                                           (17, "$49.99", 4999)]):
-        add(n, f"2500{k + 1}", price, cents, 0, "", 0, f"10001-{cents * 6}|13001-{k + 1}|11002-{1800 * (k + 1)}", 0, 0,
-            f"ShopEvent_{k + 1}", f"ShopItem_EventPack_{k + 1}", "ShopDesc_EventPack", 0)
-    for k in range(9):  # daily sale products, ids 18 to 26
-        n = 18 + k
-        cents = [99, 199, 299, 499, 699, 999, 1499, 1999, 2999][k]
-        add(n, f"2600{k + 1}", f"${cents / 100:.2f}", cents, 0, "Bonus_Sale", 0,
-            f"10001-{cents * 7}|12002-{1 + k // 3}|13001-{1 + k // 3}", 0, 0, f"ShopSale_{k + 1}",
-            f"ShopItem_DailySale_{k + 1}", "ShopDesc_DailySale", 0)
-    add(27, "27001", "$9.99", 999, 0, "", 0, "10001-0", 0, 0, "ShopPass", "ShopItem_MatchPass", "ShopDesc_MatchPass", 0)
-    add(28, "27002", "$9.99", 999, 0, "", 0, "10001-0", 0, 0, "ShopPass", "ShopItem_GoldenPass", "ShopDesc_GoldenPass", 0)
-    add(29, "27003", "$4.99", 499, 0, "", 0, "10001-0", 0, 0, "ShopTeamGift", "ShopItem_TeamGift", "ShopDesc_TeamGift", 0)
-    add(30, "27004", "$1.99", 199, 0, "", 0, "100001-5", 0, 0, "ShopShovels", "ShopItem_Shovels", "ShopDesc_Shovels", 0)
-    return rows
+    def bag(*pairs):
+        return "|".join(f"{i}-{c}" for i, c in pairs)
+
+    hour = 3600
+    # Bundles: coins, the three pre-level boosters, in-level boosters and unlimited lives.
+    bundles = [(499, bag((10001, 2000), (13001, 1), (13003, 1), (13005, 1), (11002, hour))),
+               (999, bag((10001, 4500), (13001, 2), (13003, 2), (13005, 2), (12001, 2), (11002, 2 * hour))),
+               (1999, bag((10001, 9500), (13001, 4), (13003, 4), (13005, 4), (12001, 4), (12002, 4), (11002, 6 * hour))),
+               (4999, bag((10001, 25000), (13001, 8), (13003, 8), (13005, 8), (12001, 8), (12002, 8), (12004, 8), (11002, 12 * hour))),
+               (9999, bag((10001, 55000), (13001, 15), (13003, 15), (13005, 15), (12001, 15), (12002, 15), (12004, 15), (11002, 24 * hour)))]
+    for n, (cents, items) in enumerate(bundles, 1):
+        add(n, f"2300{n}", cents, items, f"ShopItem_Bundle_{n}", "ShopDesc_Bundle", "Bonus_Best" if n == 3 else "", n,
+            shop_pack=1, icon=f"ShopBundle_{n}")
+    # Coin items: the dearer, the more coins per dollar (the ribbon says how many more than the first).
+    coins = [(199, 1000, ""), (499, 2800, "Bonus_10"), (999, 6000, "Bonus_20"), (1999, 13000, "Bonus_30"),
+             (4999, 35000, "Bonus_40"), (9999, 75000, "Bonus_50")]
+    for k, (cents, c, bonus) in enumerate(coins, 1):
+        add(5 + k, f"2100{k}", cents, bag((10001, c)), f"ShopItem_Coins_{k}", "ShopDesc_Coins", bonus, k, icon=f"ShopCoin_{k}")
+    add(12, "24002", 99, bag((10001, 1000), (13001, 1), (12001, 1)), "ShopItem_Starter", "ShopDesc_Starter", "Bonus_200",
+        once=1, icon="ShopStarter")
+    add(13, "24001", 299, "", "ShopItem_Piggy", "ShopDesc_Piggy", icon="ShopPiggy", from_shop=0)
+    for k, (n, cents) in enumerate([(14, 199), (15, 499), (16, 999), (17, 1999)], 1):
+        add(n, f"2500{k}", cents, "", f"ShopItem_EventPack_{k}", "ShopDesc_EventPack", icon=f"ShopEvent_{k}", from_shop=0)
+    # Daily sales: about 50% more coins per dollar than the coin items, with boosters.
+    for k, cents in enumerate([99, 199, 299, 499, 699, 999, 1499, 1999, 2999]):
+        add(18 + k, f"2600{k + 1}", cents, bag((10001, cents * 9), (12002, 1 + k // 3), (13001, 1 + k // 3)),
+            f"ShopItem_DailySale_{k + 1}", "ShopDesc_DailySale", "Bonus_Sale", icon=f"ShopSale_{k + 1}", from_shop=0)
+    add(27, "22001", 299, bag((16001, 1)), "ShopItem_RemoveAds", "ShopDesc_RemoveAds", once=1, icon="ShopNoAds")
+    add(28, "24003", 499, "", "ShopItem_Piggy", "ShopDesc_Piggy", icon="ShopPiggy", from_shop=0)
+    add(29, "25005", 299, "", "ShopItem_EventPack_5", "ShopDesc_EventPack", icon="ShopEvent_5", from_shop=0)
+    add(30, "27001", 499, "", "ShopItem_MatchPass", "ShopDesc_MatchPass", icon="ShopPass", from_shop=0)
+    # Event offers: what they sell is in their offer steps, which the offer views show and the grant adds.
+    for n, key, cents, bonus in [(32, "28001", 199, "Bonus_60"), (33, "28002", 499, "Bonus_70"), (34, "28003", 99, "Bonus_80")]:
+        add(n, key, cents, "", "ShopItem_OneTimeOffer", "ShopDesc_Starter", bonus, icon="ShopStarter", from_shop=0)
+    add(35, "28004", 299, "", "ShopItem_RemoveAds", "ShopDesc_RemoveAds", icon="ShopNoAds", from_shop=0)
+    add(36, "28005", 699, "", "ShopItem_RemoveAdsPlus", "ShopDesc_RemoveAds", icon="ShopNoAds", from_shop=0)
+    add(43, "28012", 199, "", "ShopItem_Shovels", "ShopDesc_Shovels", icon="ShopShovels", from_shop=0)
+    add(44, "28013", 299, "", "ShopItem_Dynamite", "ShopDesc_Dynamite", icon="ShopShovels", from_shop=0)
+    add(45, "28014", 499, "", "ShopItem_Pumpkins", "ShopDesc_Pumpkins", icon="ShopPumpkins", from_shop=0)
+    # In-level bundles, chosen by what the player usually pays.
+    for n, cents, c in [(54, 199, 900), (58, 499, 2800), (59, 999, 6000), (60, 1999, 13000)]:
+        add(n, f"2900{n}", cents, bag((10001, c), (12001, 1 + cents // 500), (12004, 1 + cents // 500)), "ShopItem_LevelBundle",
+            "ShopDesc_Bundle", icon="ShopBundle_1", from_shop=0)
+    add(73, "27002", 999, "", "ShopItem_MatchPassPlus", "ShopDesc_MatchPass", icon="ShopPass", from_shop=0)
+    add(79, "27003", 999, "", "ShopItem_GoldenPass", "ShopDesc_GoldenPass", icon="ShopPass", from_shop=0)
+    return sorted(rows, key=lambda r: r["SortId"])
 
 
 def activity_item_rows():
-    return [{"ID": 1, "Type": 1, "IapKey": "25001", "ItemList": reward((10001, 3000), (13001, 1), (11002, 1800))},
-            {"ID": 2, "Type": 1, "IapKey": "25002", "ItemList": reward((10001, 6000), (13001, 2), (11002, 3600))},
-            {"ID": 3, "Type": 2, "IapKey": "27004", "ItemList": reward((100001, 5))},
-            {"ID": 4, "Type": 3, "IapKey": "25003", "ItemList": reward((90001, 20), (10001, 2000))}]
+    """Offer steps: a product key and the rewards granted with that product on top of its own. The one-time offer
+    has three steps (0 the default player group, 1 the others, 2 a first purchase at a cut price), the remove-ads
+    offer two."""
+    hour = 3600
+    boosters = ((13001, 1), (13003, 1), (13005, 1))
+    rows = [(2, "28001", reward((10001, 1200), *boosters, (11002, hour))),
+            (2, "28002", reward((10001, 3000), (13001, 2), (13003, 2), (13005, 2), (12001, 2), (11002, 3 * hour))),
+            (2, "28003", reward((10001, 1200), *boosters, (11002, hour))),
+            (1, "28004", reward((16001, 1), (10001, 1000))),
+            (1, "28005", reward((16001, 1), (10001, 3000), (13001, 3), (11002, 3 * hour))),
+            (14, "28012", reward((100001, 5))), (15, "28013", reward((100002, 3))),
+            (12, "28014", reward((90001, 20), (10001, 2000)))]
+    return [{"ID": i, "Type": t, "IapKey": k, "ItemList": items} for i, (t, k, items) in enumerate(rows, 1)]
 
 
 # ---------------------------------------------------------------- rewards, chests, players

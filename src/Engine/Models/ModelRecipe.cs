@@ -138,6 +138,9 @@ public static class RecipeMesh
     static List<Vector2> Points2(JsonElement e) => e.EnumerateArray().Select(RecipeBook.Vec2).ToList();
     static List<Vector3> Points3(JsonElement e) => e.EnumerateArray().Select(RecipeBook.Vec3).ToList();
 
+    /// <summary>The thinnest side of a model's collider box, as a share of the model's size.</summary>
+    public const float MinColliderSide = 0.33f;
+
     public static ModelPart Build(ModelRecipe r)
     {
         var pieces = r.Parts.Select(p => (PartMesh(p), ProceduralMesh.Place(p.At, p.Rot, p.Scale))).ToList();
@@ -151,6 +154,11 @@ public static class RecipeMesh
             mesh.Vertices = v;
             mesh.Scale(new Vector3(r.Size / extent));
         }
+        // The collider is the model's bounding box: as cheap as the plain primitives were, and it keeps thin and
+        // flat models solid where a hull of a few support points would miss their edges. No side is thinner than
+        // a third of the longest, so a hard shove cannot carry a flat model through a wall between two steps.
+        var box = Vector3.Max(mesh.Bounds.Size, new Vector3(r.Size * MinColliderSide));
+        mesh.Primitive = new PrimitiveHint(PrimitiveKind.Box, Vector3.Zero, box);
         return new ModelPart(mesh, r.Parts.Select(p => p.Surface == Surface.Translucent ? p.Color.WithAlpha(MathF.Min(p.Color.A, 0.55f)) : p.Color).ToArray())
         {
             Surfaces = r.Parts.Select(p => p.Surface).ToArray(),

@@ -9,6 +9,7 @@ namespace Engine;
 public static class KeyValueStore
 {
     public const string FileName = "prefs.json";
+    public const string CorruptSuffix = ".corrupt-";
 
     static readonly object gate = new();
     static readonly Dictionary<string, object> entries = new(StringComparer.Ordinal);
@@ -153,7 +154,11 @@ public static class KeyValueStore
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
         {
             entries.Clear();
-            Debug.LogError($"The key-value store '{path}' could not be read and starts empty: {e.Message}");
+            // Kept for inspection, never overwritten by the next save.
+            var aside = e is JsonException or FormatException or InvalidOperationException ? AtomicFile.SetAside(path, CorruptSuffix, Clock.UtcNow) : null;
+            Debug.LogError(aside != null
+                ? $"The settings file '{path}' could not be read ({e.Message}). It was set aside as '{Path.GetFileName(aside)}'; the small settings start over."
+                : $"The settings file '{path}' could not be read ({e.Message}); the small settings start over for this run.");
         }
     }
 

@@ -89,7 +89,7 @@ public class LevelSceneGuideCtrl
         else if (level == RechargeLessonLevel && Unset(LevelSceneBottomView.RandomItemGuideFlag)) Pick(11, LevelGuidePhase.EnterLevel, EmUIStatus.OnlyClickCell);
         else if (kind == EmLevelDifficulty.LockGrid && Unset("MainGame_LockGrid_SameColor"))
             Pick(19, LevelGuidePhase.AfterLevelPreBooster, EmUIStatus.OnlyClickCell);
-        else if (kind is not (EmLevelDifficulty.Garage or EmLevelDifficulty.LockGrid) && IsFossilRunning() && Unset("MainGame_Guide_pickItem"))
+        else if (kind is not (EmLevelDifficulty.Garage or EmLevelDifficulty.LockGrid) && LevelEntryHooks.IsFossilInActivity() && Unset("MainGame_Guide_pickItem"))
             Pick(21, LevelGuidePhase.AfterLevelPreBooster, EmUIStatus.OnlyClickCell);
 
         step = chosen;
@@ -102,9 +102,6 @@ public class LevelSceneGuideCtrl
         }
         return gate;
     }
-
-    /// <summary>Whether the fossil event runs; the event does not exist yet.</summary>
-    public static Func<bool> IsFossilRunning { get; set; } = () => false;
 
     // ---- steps ----
 
@@ -146,8 +143,8 @@ public class LevelSceneGuideCtrl
                 if (step == 11) LogGuideStep(3110);
                 else if (charge != null) PlaceHandOnWidget(charge);
                 break;
-            case 14: StartCellStep("MainGame_Guide_MysteryBoxLevel", null, "Tutorial_MyteryBox"); break;
-            case 15: StartCellStep("MainGame_Guide_CapsuleLevel", null, "Tutorial_Capsule"); break;
+            case 14: StartCellStep("MainGame_Guide_MysteryBoxLevel", Board?.HeighestMysteryBox?.Transform, "Tutorial_MyteryBox"); break;
+            case 15: StartCellStep("MainGame_Guide_CapsuleLevel", Board?.HeighestCapsuleCell?.Transform, "Tutorial_Capsule"); break;
             case 16:
                 if (hud?.PlayCtrl != null) hud.PlayCtrl.IsPlayedBaffleGuide = true;
                 Show("Tutorial_Garage", true);
@@ -156,7 +153,7 @@ public class LevelSceneGuideCtrl
                 ShowMask(new Color(0, 0, 0, 0));
                 break;
             case 19: StartCellStep("MainGame_LockGrid_SameColor", Board?.HeighestKeyCell?.Transform, "Tutorial_LockGrid_Same"); break;
-            case 21: StartCellStep("MainGame_Guide_pickItem", null, "Tutorial_PickBox"); break;
+            case 21: StartCellStep("MainGame_Guide_pickItem", Board?.HeightestPickCell?.Transform, "Tutorial_PickBox"); break;
         }
     }
 
@@ -344,7 +341,15 @@ public class LevelSceneGuideCtrl
             else shownStep = CurrentStep;
         }
         if (GuideHand is not { GameObject.ActiveSelf: true }) return;
-        if (CurrentStep == 19 && Board?.HeighestKeyCell is { } key) PlaceHandAtWorld(key.Transform.Position);
+        var target = CurrentStep switch
+        {
+            14 => Board?.HeighestMysteryBox,
+            15 => Board?.HeighestCapsuleCell,
+            19 => Board?.HeighestKeyCell,
+            21 => Board?.HeightestPickCell,
+            _ => null,
+        };
+        if (target != null) PlaceHandAtWorld(target.Transform.Position);
     }
 
     public void ResetTutorial()

@@ -157,7 +157,11 @@ public class LevelSceneTargetView : Behaviour
         foreach (var s in shownSlots) if (s.IsFinish && s.GameObject.ActiveSelf) return;
         int n = shownSlots.Count;
         for (int i = 0; i < n; i++) shownSlots[i].MoveToX(SlotX(i, n));
+        SlotsLaidOut?.Invoke(n);
     }
+
+    /// <summary>Raised with the number of slots still shown after the bar closed up.</summary>
+    public event Action<int>? SlotsLaidOut;
 
     public bool IsLeftTarget(int modelId) => leftTargets.ContainsKey(modelId);
     public bool IsTarget(int modelId) => IsLeftTarget(modelId);
@@ -196,6 +200,11 @@ public class LevelSceneTopItemView : Behaviour
 
     /// <summary>The atlas the target icons come from; the icon is named by the model's sprite.</summary>
     public const string IconAtlas = "LevelModelIcon";
+
+    /// <summary>The catalog name of a model's icon as the model atlas hands it out: its sprite ("LevelModelIcon/Icon_Duck"),
+    /// or the model's own name for a row without one; either is rendered from the model.</summary>
+    public static string IconName(Config.Data.LevelItemConfig? config, int modelId) =>
+        IconAtlas + "/" + (!string.IsNullOrEmpty(config?.ModelSprite) ? config.ModelSprite : config?.PrefabName ?? modelId.ToString());
 
     public void Init(int modelId, int count, int slotIndex, MainLevelPlayCtrl? play)
     {

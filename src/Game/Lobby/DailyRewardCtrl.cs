@@ -88,10 +88,12 @@ public class DailyRewardCtrl : FeatureCtrlBase
 
     protected override bool Deserialize(string content)
     {
-        record = Parse(content) as DailyRewardRecordData ?? DailyRewardRecordData.CreateNew(LocalNow);
+        var read = Parse(content) as DailyRewardRecordData;
+        record = read ?? DailyRewardRecordData.CreateNew(LocalNow);
         RefreshDay();
         IsNeedSave = true;
-        return true;
+        // A stored record that does not read tells the save manager, which keeps the file and tries the last good copy.
+        return read != null || string.IsNullOrWhiteSpace(content);
     }
 
     public override object? Parse(string content)

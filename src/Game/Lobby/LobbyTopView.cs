@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.Startup;
 using Quarrybell.UI;
@@ -26,7 +27,7 @@ public sealed class LobbyTopView : LobbyEntranceBase
     public HeartBar? Hearts => heartBar;
     public CoinBar? Coins => coinBar;
     /// <summary>Whether the shop has something new (the coin bar's red dot).</summary>
-    public static Func<bool> IsShowShopRed { get; set; } = () => false;
+    static bool IsShowShopRed() => Logic.GameCtrl.Instance?.ShopCtrl?.IsShowShopRed ?? false;
 
     public override int OneByOnOrder => OneByOneOrders.LobbyTop;
 
@@ -48,8 +49,8 @@ public sealed class LobbyTopView : LobbyEntranceBase
     public override void OnEvent(EventMessage message) => RefreshSupportRedDot();
     public override List<string>? GetEventNames() => new() { "HelpshiftMessageUpdate" };
 
-    /// <summary>Unread support messages: none can arrive yet, so the dot stays hidden.</summary>
-    public void RefreshSupportRedDot() => Find("HelpShiftRedDot")?.SetActive(false);
+    /// <summary>The dot shows while the support desk reports unread replies.</summary>
+    public void RefreshSupportRedDot() => Find("HelpShiftRedDot")?.SetActive(SupportDeskManager.unreadCount > 0);
 
     public void RefreshShopRedDot() => coinBar?.SetRedDot(IsShowShopRed());
 

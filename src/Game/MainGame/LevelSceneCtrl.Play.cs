@@ -14,6 +14,7 @@ public partial class LevelSceneCtrl
 
     protected override void Update()
     {
+        if (DevTools.DebugOptions.IsHoldingBoard) return;
         if (!isSceneReady || HasShowUIFlag(EmUIStatus.NotClickCell) || busyCells.Count > 0) return;
         enterLevelTaskMgr.Tick(Time.DeltaTime);
         if (isGameOver)
@@ -118,7 +119,10 @@ public partial class LevelSceneCtrl
             else if (guide != null) guide.CurrentStep = cell.guideId + 1;
         }
         else if (step is 5 or 6) guide?.HideGuideHand();
+        else if (step == 14 && cell.IsMysteryBoxState) guide?.FinishMysteryBoxGuide();
+        else if (step == 15 && cell.CellType == EmLevelSceneCellType.Capsule) guide?.FinishCapsuleGuide();
         else if ((step is 19 or 20) && cell.CellType == EmLevelSceneCellType.KEY) guide?.FinishKeyGuide();
+        else if (step == 21 && cell.CellType == EmLevelSceneCellType.Pick) guide?.FinishPickGuide();
         cell.Click(true, true);
         if (cell.IsCanMove) Grids.AddGroup(new FallingGroup(cell), true);
         selectedCell = lastSelectedCell = null;
@@ -165,12 +169,20 @@ public partial class LevelSceneCtrl
         if (playState == PlayStateWin)
         {
             mainLevelPlayCtrl.SetRewarding(true);
+            var hub = Quarrybell.Logic.GameCtrl.Instance;
+            if (hub is { IsBooted: true }) hub.HideBanner();
             if (mainGameUI.isAutoPlay)
             {
                 if (mainGameUI.endId == mainGameUI.levelId) mainGameUI.isAutoPlay = false;
                 GameMain.Event?.FireEvent("enter_home");
             }
-            else mainGameUI.OpenView(UIViewId.LevelFinish, null);
+            else
+            {
+                // The best combo ever is the player's record; a better one from this level replaces it.
+                var t = mainLevelPlayCtrl.tempData;
+                if (hub?.PlayerInfoCtrl is { } info && t.max_combo > info.MaxCombo) info.MaxCombo = t.max_combo;
+                mainGameUI.OpenView(UIViewId.LevelFinish, null);
+            }
         }
         else if (playState is PlayStateTimeOut or PlayStateOutOfSpace)
         {

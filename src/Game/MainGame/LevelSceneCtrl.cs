@@ -100,7 +100,8 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public int touchFingerId;
     public int GridNum { get; set; } = 7;
     readonly List<int> m_lockGridList = new(2);
-    LevelSceneCellBase? guideKeyCell;
+    LevelSceneCellBase? guideKeyCell, guideMysteryBox, guideCapsuleCell;
+    static readonly int[] LockIds = { LOCK_ID_1, LOCK_ID_2 };
     public int playState;
     public readonly List<FallingGroup> flyingGroups = new();
     public readonly float[] thunderDelays = { 0.1f, 0.2f, 0.4f };
@@ -345,6 +346,8 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         RunPileLifts();
         CountModels();
         foreach (var cell in AllCells()) cell.SetKinematic(false);
+        if (!mainGameUI.isAutoPlay && !mainGameUI.isScreenShot)
+            mainGameUI.GetNode("Door")?.GetComponent<DevTools.LevelSceneDebugUI>()?.Init(this, MainGameCells, levelData);
         if (!IsGarageLevel() && !IsLockGridLevel() && LevelEntryHooks.IsFossilInActivity()) mainGameUI.pickView?.Init(this);
         isSceneReady = true;
         Grids.SetupSlots(levelData.ExtraRVSlot);
@@ -364,10 +367,20 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         var t = mainLevelPlayCtrl.tempData;
         foreach (var cell in AllCells())
         {
-            if (cell.CellType is EmLevelSceneCellType.Item or EmLevelSceneCellType.Capsule) continue;
-            t.total_model_count++;
-            if (IsTargetModel(cell.ModelId)) t.target_model_count++;
+            if (cell.CellType == EmLevelSceneCellType.Item) continue;
+            // A capsule is not a model itself; the two it holds are.
+            if (cell is ICapsuleCell capsule)
+            {
+                foreach (var child in capsule.Children) if (child != null) CountModel(t, child);
+            }
+            else if (cell.CellType != EmLevelSceneCellType.Capsule) CountModel(t, cell);
         }
+    }
+
+    void CountModel(MainPlayTempData t, LevelSceneCellBase cell)
+    {
+        t.total_model_count++;
+        if (IsTargetModel(cell.ModelId)) t.target_model_count++;
     }
 
     // ---- registry ----
@@ -433,9 +446,10 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public void AddBusyCell(LevelSceneCellBase cell) => busyCells.Add(cell);
     public void RemoveBusyCell(LevelSceneCellBase cell) => busyCells.Remove(cell);
 
+    /// <summary>Garage undo: the cell comes back on the half the cover leaves open.</summary>
     public void PlaceCellAtSpawn(LevelSceneCellBase cell)
     {
-        var site = spawnSites[0];
+        var site = spawnSites[BaffleSide == BafflePosition.Top ? 2 : 0];
         cell.Transform.SetParent(site, true);
         cell.Transform.LocalPosition = new Vector3(Range(maxX.X, maxX.Y) * 0.5f, 3, 0);
         cell.Transform.Position = cell.Transform.Position with { X = Math.Clamp(cell.Transform.Position.X, maxX.X, maxX.Y) };
@@ -450,23 +464,64 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
 
     public List<Transform> GetFirstLevelGuidePoints() => firstLevelLayout?.guideCells ?? new List<Transform>();
 
+    // Tutorial targets: found once, then kept while the cell is on the board.
+
+    public LevelSceneCellPick? HeightestPickCell
+    {
+        get
+        {
+            if (!cellManager.TryGetCells(PICK_MODEL_ID, out var list)) return null;
+            foreach (var c in list) if (c is LevelSceneCellPick { index: 0 } p) return p;
+            return null;
+        }
+    }
+
+    public LevelSceneCellBase? HeighestMysteryBox
+    {
+        get
+        {
+            if (IsGuideTargetLive(guideMysteryBox)) return guideMysteryBox;
+            foreach (var id in dicMysteryBoxes.Keys)
+                if (cellManager.TryGetCells(id, out var list))
+                    foreach (var c in list)
+                        if (c.IsMysteryBoxState) return guideMysteryBox = MarkGuideTarget(c);
+            return null;
+        }
+    }
+
+    public LevelSceneCellBase? HeighestCapsuleCell
+    {
+        get
+        {
+            if (IsGuideTargetLive(guideCapsuleCell)) return guideCapsuleCell;
+            if (cellManager.TryGetCells(CAPSULE_CELL_ID, out var list))
+                foreach (var c in list)
+                    if (!c.isWaitMatch && !c.isUndoing && c.CellType == EmLevelSceneCellType.Capsule) return guideCapsuleCell = MarkGuideTarget(c);
+            return null;
+        }
+    }
+
     public LevelSceneCellBase? HeighestKeyCell
     {
         get
         {
-            if (guideKeyCell is { IsReleased: false }) return guideKeyCell;
-            foreach (var id in new[] { LOCK_ID_1, LOCK_ID_2 })
+            if (IsGuideTargetLive(guideKeyCell)) return guideKeyCell;
+            foreach (var id in LockIds)
                 if (cellManager.TryGetCells(id, out var list))
                     foreach (var c in list)
-                        if (c.CellType == EmLevelSceneCellType.KEY)
-                        {
-                            guideKeyCell = c;
-                            c.Name = "GuideBox";
-                            c.Transform.Position += new Vector3(0, 2.5f, 0);
-                            return c;
-                        }
+                        if (c.CellType == EmLevelSceneCellType.KEY) return guideKeyCell = MarkGuideTarget(c);
             return null;
         }
+    }
+
+    static bool IsGuideTargetLive(LevelSceneCellBase? cell) => cell is { IsReleased: false };
+
+    // Lifted a little so the hand and the highlight sit on top of the pile.
+    static LevelSceneCellBase MarkGuideTarget(LevelSceneCellBase cell)
+    {
+        cell.Name = "GuideBox";
+        cell.Transform.Position += new Vector3(0, 2.5f, 0);
+        return cell;
     }
 
     // ---- slot bar helpers ----

@@ -20,8 +20,6 @@ public static partial class LoginServerCtrl
 
     /// <summary>The leaderboards' rankSynced value from the login; set by the leaderboard controller.</summary>
     public static Action<int>? RankSyncedHook { get; set; }
-    /// <summary>The player's team from the login (null: none); set by the team controller.</summary>
-    public static Action<S2C_TeamInfo?>? LeagueInfoHook { get; set; }
 
     static IServerAccount Account => ServerAccount.Current;
 
@@ -85,7 +83,7 @@ public static partial class LoginServerCtrl
         Account.CurrentLogServerTimeByStartUpRealTime = nowMs;
 
         if (reply.roleInfo != null) info?.ApplyServerAvatar(reply.roleInfo.avatar, reply.roleInfo.avatarFrame);
-        LeagueInfoHook?.Invoke(reply.leagueInfo);
+        hub.TeamMainCtrl?.SetTeamInfo(reply.leagueInfo);
         CheckServerTime();
         DecideCloudSync(reply.dataVersionMap ?? new Dictionary<int, int>());
         FetchServerConfigs();

@@ -85,6 +85,7 @@ public sealed class PlayerInfoCtrl : FeatureCtrlBase
     /// <summary>A save downloaded after the login never overrides the name and look the login delivered.</summary>
     protected override bool Deserialize(string content)
     {
+        bool read = true;
         if (string.IsNullOrEmpty(content)) saveData = new PlayerInfoSaveData();
         else
         {
@@ -105,10 +106,11 @@ public sealed class PlayerInfoCtrl : FeatureCtrlBase
             catch (Exception e)
             {
                 LogUtil.Error("exception in RecoverSaveData: " + e.Message);
+                read = false;
             }
         }
         saveData.Version = gameCtrl?.AppVersion ?? 0;
-        return true;
+        return read;
     }
 
     // ---- identity and name ----

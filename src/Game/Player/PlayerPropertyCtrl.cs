@@ -88,6 +88,7 @@ public sealed class PlayerPropertyCtrl : FeatureCtrlBase
     {
         ReadRecoverySetting();
         PlayerPropertySaveData? doc = null;
+        bool unreadable = false;
         if (!string.IsNullOrEmpty(content))
         {
             try
@@ -99,6 +100,7 @@ public sealed class PlayerPropertyCtrl : FeatureCtrlBase
             {
                 LogUtil.Error("exception in RecoverSaveData: " + e.Message);
             }
+            unreadable = doc == null;
         }
         doc ??= NewDocument();
         doc.playerPropertyDic ??= new();
@@ -116,8 +118,11 @@ public sealed class PlayerPropertyCtrl : FeatureCtrlBase
         if (doc.heartLimit < 1) doc.heartLimit = HeartLimitSetting();
         saveData = doc;
         RecoverHearts();
-        return true;
+        return !unreadable;
     }
+
+    /// <summary>True while the inventory is a new document (a first start, or a document that started over).</summary>
+    public bool IsNewDocument => Owned.Count == 0;
 
     // ---- counts ----
 
@@ -406,7 +411,12 @@ public sealed class PlayerPropertyCtrl : FeatureCtrlBase
     /// already elapsed carries over.</summary>
     public void RecoverHearts()
     {
-        if (!Owned.ContainsKey(ItemUtils.Heart)) return;
+        // A new document gets its hearts from the start grant; an older one that lost its heart entry has none and recovers.
+        if (!Owned.ContainsKey(ItemUtils.Heart))
+        {
+            if (IsNewDocument) return;
+            Owned[ItemUtils.Heart] = 0;
+        }
         int have = GetItemCount(ItemUtils.Heart, true);
         if (have < saveData.heartLimit)
         {

@@ -9,11 +9,20 @@ public enum AdsSdkType { eADSType_MAXSDK = 1, eADSType_ADMOB = 2 }
 
 public enum AnalyticsSdkType { eAnalyticsType_ThinkingAnalytics = 1 }
 
-/// <summary>Per-build settings, read once from the built-in resource "Settings/BuildSettings".</summary>
+/// <summary>Per-build settings, read once from the built-in resource "Settings/BuildSettings" (release builds) or
+/// "Settings/BuildSettings.Debug" (debug builds), so a release build never runs with the developer switches on.</summary>
 public sealed class BuildSettings
 {
     public const string SettingsPath = "Settings/";
     public const string BuildSettingsAssetName = "BuildSettings";
+    public const string DebugBuildSettingsAssetName = "BuildSettings.Debug";
+
+    /// <summary>The settings asset of this build's configuration.</summary>
+#if DEBUG
+    public const string AssetPath = SettingsPath + DebugBuildSettingsAssetName;
+#else
+    public const string AssetPath = SettingsPath + BuildSettingsAssetName;
+#endif
 
     static BuildSettings? instance;
 
@@ -37,16 +46,18 @@ public sealed class BuildSettings
         get
         {
             if (instance != null) return instance;
-            var text = Engine.Resources.Locate(SettingsPath + BuildSettingsAssetName) is { } path ? File.ReadAllText(path) : null;
-            BuildSettings? loaded = null;
-            if (text != null)
-            {
-                try { loaded = JsonSerializer.Deserialize<BuildSettings>(text, readOptions); }
-                catch (JsonException) { loaded = null; }
-            }
-            instance = loaded ?? throw new Exception("BuildSettings asset no create.");
+            instance = Read(AssetPath) ?? throw new Exception("BuildSettings asset no create.");
             return instance;
         }
+    }
+
+    /// <summary>The settings stored under a resource path, or null when there are none or they do not read.</summary>
+    public static BuildSettings? Read(string resourcePath)
+    {
+        var text = Engine.Resources.Locate(resourcePath) is { } path ? File.ReadAllText(path) : null;
+        if (text == null) return null;
+        try { return JsonSerializer.Deserialize<BuildSettings>(text, readOptions); }
+        catch (JsonException) { return null; }
     }
 
     /// <summary>Replaces the loaded settings (hosts and tests); null makes the next read load the asset again.</summary>

@@ -15,6 +15,12 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
     /// <summary>A file that cannot be read is renamed with this suffix (plus a time stamp) and kept for inspection.</summary>
     public const string CorruptSuffix = ".corrupt-";
 
+    /// <summary>The document's last good file, kept beside it by every write and read when the current one cannot be.</summary>
+    public const string PreviousSuffix = ".prev";
+
+    /// <summary>How long a drain (focus loss, pause, quit, an immediate save) waits for the writer at most.</summary>
+    public static readonly TimeSpan DrainLimit = TimeSpan.FromSeconds(3);
+
     List<string>? allKeys;
     HashSet<string> importantSet = new(StringComparer.Ordinal);
     readonly HashSet<string> localOnlySet = new(SaveKeys.GetLocalOnlyKeys(), StringComparer.Ordinal);
@@ -23,23 +29,34 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
     readonly List<ISaveDelegate> modules = new();
     readonly Dictionary<string, int> moduleIndex = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> contentCache = new(StringComparer.Ordinal);
+    // The text each file holds now: read at start-up or put there by the writer. The cloud document is built from it.
+    readonly Dictionary<string, string> onDisk = new(StringComparer.Ordinal);
+    // Which file a cached text came from, so a module that cannot use it sets aside the right one.
+    readonly Dictionary<string, string> cachedFrom = new(StringComparer.Ordinal);
     bool filesRead;
     bool isStarted;
     DateTime lastSaveTime = Clock.Now;
+    FileWriteQueue? writer;
 
-    /// <summary>Told after a flush that wrote at least one document that is not device-only (the cloud save counts these).</summary>
+    /// <summary>Told once per flush, when the writer has put at least one document that is not device-only on disk
+    /// (the cloud save counts these).</summary>
     public event Action? LocalSaveCounted;
 
     public bool IsStarted => isStarted;
     public IReadOnlyList<ISaveDelegate> Modules => modules;
 
-    /// <summary>Forces each file to the disk before it replaces the old one. Off by default: the rename alone keeps
-    /// the old file whole when the game dies mid-write, and a pause that flushes every document must stay quick.</summary>
-    public bool FlushToDisk { get; set; }
+    /// <summary>Forces each file and its folder to the disk around the rename, so a power cut leaves the old file or
+    /// the new one. The writes run off the frame, so this costs the player nothing.</summary>
+    public bool FlushToDisk { get; set; } = true;
 
     /// <summary>The folder of the save files.</summary>
     public string SaveFolder => folder ??= Application.PersistentDataPath;
     string? folder;
+
+    FileWriteQueue Writer => writer ??= (World.Current ?? throw new InvalidOperationException("no world")).Service<FileWriteQueue>();
+
+    /// <summary>Documents handed to the writer and not yet on disk.</summary>
+    public int PendingWrites => writer?.Pending ?? 0;
 
     public void Init(List<string>? important, List<string>? all)
     {
@@ -75,7 +92,8 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
             }
         }
         // Every caller wants the stored text at once.
-        module.Load(GetContent(key));
+        var text = GetContent(key);
+        if (!module.Load(text) && text.Length > 0) RecoverRejected(module, key);
     }
 
     public void UnregisterSaveModule(ISaveDelegate? module)
@@ -97,7 +115,11 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
 
     // ---- flushing ----
 
-    protected override void Update() => CheckImportantSave();
+    protected override void Update()
+    {
+        TakeWritten();
+        CheckImportantSave();
+    }
 
     /// <summary>Per frame: at the first dirty important document, flush everything dirty, at most once per interval.</summary>
     public void CheckImportantSave()
@@ -113,64 +135,127 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         }
     }
 
-    /// <summary>Writes every dirty document now.</summary>
-    public void SaveNow() => SaveDirty();
+    /// <summary>Writes every dirty document now and waits until they are on disk (a purchase must not be lost).</summary>
+    public void SaveNow()
+    {
+        SaveDirty();
+        DrainWrites();
+    }
 
+    /// <summary>One flush: the documents it handed to the writer, and whether any that counts for the cloud got on disk.</summary>
+    sealed class Flush
+    {
+        public int Left;
+        public bool Sealed;
+        public bool Wrote;
+        public bool Counts;
+        public bool CountsForCloud = true;
+    }
+
+    sealed record WriteTag(Flush Flush, string Key, string Text);
+
+    // On the frame only the texts are taken and encrypted; the files are written by the writer.
     void SaveDirty()
     {
         lastSaveTime = Clock.Now;
-        bool wrote = false, counts = false;
+        Flush? flush = null;
         // A copy: a module's serialiser may register or unregister others.
         foreach (var m in modules.ToArray())
         {
             if (!m.IsNeedSave) continue;
             var key = m.SaveContentKey;
-            if (!WriteModule(m, key, clearDirty: true)) continue;
-            wrote = true;
-            if (!localOnlySet.Contains(key)) counts = true;
+            if (!Snapshot(m, key, out var text)) continue;
+            m.IsNeedSave = false;
+            Hand(key, text, flush ??= new Flush());
         }
-        if (wrote && counts) LocalSaveCounted?.Invoke();
+        if (flush == null) return;
+        flush.Sealed = true;
+        TakeWritten();
     }
 
-    /// <summary>Writes every registered document, dirty or not; does not count towards an upload.</summary>
+    /// <summary>Writes every registered document, dirty or not, and waits for the disk; does not count towards an upload.</summary>
     public void SaveAll()
     {
-        foreach (var m in modules.ToArray()) WriteModule(m, m.SaveContentKey, clearDirty: false);
+        var flush = new Flush { CountsForCloud = false };
+        foreach (var m in modules.ToArray())
+        {
+            var key = m.SaveContentKey;
+            if (Snapshot(m, key, out var text)) Hand(key, text, flush);
+        }
+        flush.Sealed = true;
+        DrainWrites();
     }
 
-    // One failing document never stops the others: it stays dirty and is tried again at the next flush.
-    // True when the file was written.
-    bool WriteModule(ISaveDelegate m, string key, bool clearDirty)
+    // False when the module gave no usable text; the previous file is kept.
+    static bool Snapshot(ISaveDelegate m, string key, out string text)
     {
-        string text;
         try { text = m.SaveContent; }
         catch (Exception e)
         {
-            LogUtil.Error($"save content of {key} failed, the previous file is kept: {e.Message}");
+            LogUtil.Error($"Save '{key}' was not written: making its text failed ({e.Message}); the file on disk is kept.");
+            text = "";
             return false;
         }
         if (string.IsNullOrEmpty(text))
         {
             // An empty text only comes from a failed serialiser; writing it would wipe the document.
-            LogUtil.Error($"save content of {key} is empty, the previous file is kept");
-            if (clearDirty) m.IsNeedSave = false;
+            LogUtil.Error($"Save '{key}' was not written: its text came out empty; the file on disk is kept.");
             return false;
         }
+        return true;
+    }
+
+    void Hand(string key, string text, Flush flush)
+    {
         contentCache[key] = text;
-        try
+        cachedFrom.Remove(key);
+        var bytes = EncryptUtility.SaveEncrypt(text, key);
+        var path = FilePath(key);
+        bool durable = FlushToDisk;
+        flush.Left++;
+        Writer.Enqueue(key, () => AtomicFile.Write(path, s => s.Write(bytes, 0, bytes.Length), durable, path + PreviousSuffix),
+            new WriteTag(flush, key, text));
+    }
+
+    /// <summary>Takes the writer's outcomes: a written document counts as saved; a failed one is dirty again, so the next
+    /// flush writes it.</summary>
+    void TakeWritten()
+    {
+        if (writer == null) return;
+        while (writer.TryTakeDone(out var done))
         {
-            WriteFile(key, text);
-            if (clearDirty) m.IsNeedSave = false;
-            return true;
-        }
-        catch (Exception e)
-        {
-            LogUtil.Error($"writing save file {key} failed: {e.Message}");
-            return false;
+            if (done.Tag is not WriteTag tag) continue;
+            var flush = tag.Flush;
+            if (done.Error == null)
+            {
+                onDisk[tag.Key] = tag.Text;
+                flush.Wrote = true;
+                if (!localOnlySet.Contains(tag.Key)) flush.Counts = true;
+            }
+            else
+            {
+                LogUtil.Error($"Save '{tag.Key}' could not be written ({done.Error.Message}); the previous file is kept and the document is written again at the next save.");
+                if (moduleIndex.TryGetValue(tag.Key, out var i)) modules[i].IsNeedSave = true;
+            }
+            if (--flush.Left == 0 && flush.Sealed && flush.Wrote && flush.Counts && flush.CountsForCloud) LocalSaveCounted?.Invoke();
         }
     }
 
-    public void WriteFile(string key, string text) => AtomicFile.WriteAllBytes(FilePath(key), EncryptUtility.SaveEncrypt(text), FlushToDisk);
+    /// <summary>Waits (bounded) until the writer has put every handed document on disk, then takes the outcomes.</summary>
+    public void DrainWrites()
+    {
+        if (writer == null) return;
+        if (!writer.Drain(DrainLimit)) LogUtil.Error($"Saves still writing after {DrainLimit.TotalSeconds:0} s; they stay queued.");
+        TakeWritten();
+    }
+
+    /// <summary>Writes a document's file at once (durably, keeping the previous file), outside the flush policy.</summary>
+    public void WriteFile(string key, string text)
+    {
+        var path = FilePath(key);
+        var bytes = EncryptUtility.SaveEncrypt(text, key);
+        AtomicFile.Write(path, s => s.Write(bytes, 0, bytes.Length), FlushToDisk, path + PreviousSuffix);
+    }
 
     string FilePath(string key) => Path.Combine(SaveFolder, key);
 
@@ -188,61 +273,124 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         }
     }
 
-    /// <summary>The stored text of a key, or <paramref name="defaultText"/> when there is none.
-    /// A file that cannot be read is set aside and gives the default, so only its own document starts over.</summary>
+    /// <summary>The stored text of a key, or <paramref name="defaultText"/> when there is none. A file that cannot be read
+    /// is set aside and its last good copy is used; only when there is none does the document start over.</summary>
     public string ReadFile(string key, string defaultText)
     {
         var path = FilePath(key);
+        var (text, problem) = ReadOne(key, path);
+        if (text != null)
+        {
+            cachedFrom[key] = path;
+            onDisk[key] = text;
+            return text;
+        }
+        var aside = problem != null ? AtomicFile.SetAside(path, CorruptSuffix, Clock.UtcNow) : null;
+        var previous = path + PreviousSuffix;
+        var (kept, keptProblem) = ReadOne(key, previous);
+        if (kept != null)
+        {
+            LogUtil.Error(problem != null
+                ? $"Save '{key}' could not be read: {problem}. {AsideText(key, aside)}; its last good copy '{key}{PreviousSuffix}' is used instead."
+                : $"Save '{key}' was missing (the game stopped while saving it); its last good copy '{key}{PreviousSuffix}' is used instead.");
+            cachedFrom[key] = previous;
+            return kept;
+        }
+        if (keptProblem != null)
+        {
+            var keptAside = AtomicFile.SetAside(previous, CorruptSuffix, Clock.UtcNow);
+            LogUtil.Error($"The last good copy of save '{key}' could not be read either: {keptProblem}. {AsideText(key + PreviousSuffix, keptAside)}.");
+        }
+        if (problem != null)
+        {
+            LogUtil.Error($"Save '{key}' could not be read: {problem}. {AsideText(key, aside)}; there is no good copy, so this document starts over as on a new install.");
+            LogUtil.Error("读取  存档失败");
+        }
+        return defaultText;
+    }
+
+    static string AsideText(string file, string? aside)
+        => aside != null ? $"The file was set aside as '{Path.GetFileName(aside)}'" : $"The file '{file}' could not be set aside";
+
+    // The text of one file, or why it cannot be used; both null when the file does not exist.
+    static (string? text, string? problem) ReadOne(string key, string path)
+    {
         byte[] bytes;
         try
         {
-            if (!File.Exists(path)) return defaultText;
+            if (!File.Exists(path)) return (null, null);
             bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LogUtil.Error("读存档异常" + e.Message);
-            return defaultText;
+            return (null, "it could not be opened (" + e.Message + ")");
         }
-        if (bytes.Length == 0) return defaultText;
+        // Nothing writes an empty save file: an empty one is what a power cut before the data reached the disk leaves.
+        if (bytes.Length == 0) return (null, "it is empty");
         string text;
         try
         {
             text = EncryptUtility.HasSaveSignature(bytes)
-                ? EncryptUtility.SaveDecrypt(bytes)
+                ? EncryptUtility.SaveDecrypt(bytes, key)
                 : EncryptUtility.WordDecryptFromBase64(System.Text.Encoding.UTF8.GetString(bytes));
-            // Every document is JSON: garbage that decrypts without a padding error is still a damaged file.
-            if (string.IsNullOrEmpty(text)) throw new InvalidDataException("the file holds no readable document");
-            using (JsonDocument.Parse(text)) { }
         }
-        catch (Exception e)
-        {
-            LogUtil.Error(key + ": " + e.Message);
-            LogUtil.Error("读取  存档失败");
-            SetAside(path);
-            return defaultText;
-        }
-        return text;
+        catch (InvalidDataException e) { return (null, e.Message); }
+        catch (System.Security.Cryptography.CryptographicException) { return (null, "it does not decrypt (the file was cut or changed)"); }
+        if (string.IsNullOrEmpty(text)) return (null, "it is not a save file");
+        // Every document is JSON: garbage that decrypts without a padding error is still a damaged file.
+        try { using (JsonDocument.Parse(text)) { } }
+        catch (JsonException) { return (null, "its text is not a readable document"); }
+        return (text, null);
     }
 
-    void SetAside(string path)
+    // The module could not use its stored text (a valid file of a shape it cannot read): that file goes aside and the
+    // module gets the last good copy, or starts over.
+    void RecoverRejected(ISaveDelegate module, string key)
     {
-        var aside = path + CorruptSuffix + Clock.UtcNow.ToString("yyyyMMddHHmmssfff");
-        try { File.Move(path, aside, overwrite: true); }
-        catch (Exception e) { LogUtil.Error($"could not set aside the damaged file {path}: {e.Message}"); }
+        if (string.IsNullOrEmpty(key)) return;
+        var path = FilePath(key);
+        var previous = path + PreviousSuffix;
+        if (!cachedFrom.TryGetValue(key, out var from)) from = "";
+        var aside = from.Length > 0 ? AtomicFile.SetAside(from, CorruptSuffix, Clock.UtcNow) : null;
+        var what = from.Length > 0 ? AsideText(Path.GetFileName(from), aside) : "Nothing was set aside";
+        cachedFrom.Remove(key);
+        if (from == path)
+        {
+            var (kept, _) = ReadOne(key, previous);
+            if (kept != null && module.Load(kept))
+            {
+                contentCache[key] = kept;
+                cachedFrom[key] = previous;
+                LogUtil.Error($"Save '{key}' could not be used by its owner. {what}; its last good copy '{key}{PreviousSuffix}' is used instead.");
+                return;
+            }
+        }
+        contentCache.Remove(key);
+        onDisk.Remove(key);
+        module.Load("");
+        LogUtil.Error($"Save '{key}' could not be used by its owner. {what}; there is no good copy, so this document starts over as on a new install.");
     }
 
     // ---- cloud document ----
 
-    /// <summary>The cloud document: each registered, not device-only document as a JSON string under its key.</summary>
+    /// <summary>The cloud document: each registered, not device-only document as a JSON string under its key, as the
+    /// writer last put it on disk. A document that never reached the disk is asked for its text, and stays dirty.</summary>
     public JsonObject Save()
     {
+        TakeWritten();
         var doc = new JsonObject();
         foreach (var m in modules)
         {
             var key = m.SaveContentKey;
             if (localOnlySet.Contains(key)) continue;
-            doc[key] = m.SaveContent;
+            if (onDisk.TryGetValue(key, out var written)) doc[key] = written;
+            else
+            {
+                bool dirty = m.IsNeedSave;
+                doc[key] = m.SaveContent;
+                m.IsNeedSave = dirty;
+            }
         }
         return doc;
     }
@@ -262,7 +410,9 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
 
     protected override void OnApplicationFocus(bool focused)
     {
-        if (!focused) SaveDirty();
+        if (focused) return;
+        SaveDirty();
+        DrainWrites();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -272,7 +422,15 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
             try { m.OnPause(paused); }
             catch (Exception e) { Debug.LogException(e); }
         }
-        if (paused) SaveDirty();
+        if (!paused) return;
+        SaveDirty();
+        DrainWrites();
+    }
+
+    protected override void OnDestroy()
+    {
+        DrainWrites();
+        base.OnDestroy();
     }
 
     protected override void OnApplicationQuit()
@@ -282,6 +440,8 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
             try { m.OnQuit(); }
             catch (Exception e) { Debug.LogException(e); }
         }
+        // Nothing new is written at quit; what is already handed to the writer gets to the disk.
+        DrainWrites();
         base.OnApplicationQuit();
     }
 }

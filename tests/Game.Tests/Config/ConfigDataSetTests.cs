@@ -132,6 +132,31 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
         Assert.InRange(FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.RechargeBooster_Enable_Level), 1, Quarrybell.Level.LevelSceneGuideCtrl.RechargeLessonLevel);
     }
 
+    /// <summary>The first coins a player can spend: the start coins alone buy one continue, and ten wins with their
+    /// coin cells picked up buy a continue or a life refill; later continues in one level cost more, up to the limit.</summary>
+    [Theory]
+    [MemberData(nameof(LevelTables))]
+    public void A_new_player_who_wins_ten_levels_can_pay_a_continue_or_a_refill(string set)
+    {
+        FeatureConfigStore.ResetForTests();
+        FeatureConfigStore.Init();
+        int V(FeatureConfigKey k) => FeatureConfigStore.GetValueByKey<int>(k);
+        var levels = Levels(set);
+        int start = V(FeatureConfigKey.CommonConst_InitCoin);
+        int picked = levels.Take(10).Sum(l => l.Coins);
+        int continuePrice = V(FeatureConfigKey.Level_Revive_Coin_Base), refill = V(FeatureConfigKey.Heart_Fefill_CoinCost);
+        Assert.All(levels.Take(10), l => Assert.InRange(l.Coins, 5, 20));
+        Assert.True(start >= continuePrice, $"{start} start coins buy no continue at {continuePrice}");
+        Assert.True(start + picked >= Math.Max(continuePrice, refill), $"{start} + {picked} coins buy neither a continue ({continuePrice}) nor a refill ({refill})");
+        Assert.True(V(FeatureConfigKey.Level_Revive_Coin_Add) > 0 && V(FeatureConfigKey.Level_Revive_Coin_Limit) > continuePrice);
+        // A booster pack costs about what a continue does, never more than two.
+        foreach (var key in Enum.GetValues<FeatureConfigKey>().Where(k => k.ToString().StartsWith("Booster_") && k.ToString().EndsWith("_Price")))
+        {
+            var price = FeatureConfigStore.GetValueListByKey<int>(key);
+            Assert.InRange(price[0], continuePrice / 2, continuePrice * 2);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(LevelTables))]
     public void The_undo_lesson_level_holds_the_model_its_lesson_puts_in_the_bar(string set)

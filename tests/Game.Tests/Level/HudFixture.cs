@@ -15,13 +15,15 @@ public sealed class HudRig : IDisposable
     public readonly EventRecorder Events = new("game_over", "enter_level_task_complete");
     public LevelSceneUI Hud = null!;
 
-    public HudRig(int firstLevel = 5, int endTime = 300)
+    /// <param name="shipped">Play the shipped level records and models instead of hand-made levels.</param>
+    public HudRig(int firstLevel = 5, int endTime = 300, bool shipped = false)
     {
         LevelSceneCtrl.Rng = new Random(3);
         KeyValueStore.UseMemory();
         // Other tests leave their own level lists behind; the shipped list makes levels 5 to 7 list levels.
         Quarrybell.Config.LevelOtaConfigApplier.BuildLevelRecords(null);
-        for (int id = firstLevel; id < firstLevel + 3; id++) Play.AddLevel(id, "ABCD", "AB").EndTime = endTime;
+        if (!shipped)
+            for (int id = firstLevel; id < firstLevel + 3; id++) Play.AddLevel(id, "ABCD", "AB").EndTime = endTime;
         Play.CurrLevelId = firstLevel;
         Play.SaveData.ActualLevelId = firstLevel;
         LevelSceneUI.PlayCtrlSource = () => Play;

@@ -150,3 +150,58 @@ public class HudGuideOnceTests
         Assert.False(hud.GetNode("TutorialMask")!.ActiveSelf);
     }
 }
+
+public class HudCellLessonTests
+{
+    // The mystery-box lesson of level 22, the capsule lesson of the first capsule level and the pick lesson of a
+    // plain level while the dig runs: each points at its cell, takes only that cell, and ends on its tap.
+    [Theory]
+    [InlineData(22, 14, "Tutorial_MyteryBox", "MainGame_Guide_MysteryBoxLevel", false)]
+    [InlineData(27, 15, "Tutorial_Capsule", "MainGame_Guide_CapsuleLevel", false)]
+    [InlineData(13, 21, "Tutorial_PickBox", "MainGame_Guide_pickItem", true)]
+    public void A_special_level_lesson_points_at_its_cell_and_ends_when_that_cell_is_tapped(int level, int step, string lesson, string flag, bool dig)
+    {
+        using var rig = new HudRig(firstLevel: level, shipped: true);
+        if (dig) Quarrybell.Logic.GameCtrl.Instance = new Quarrybell.Logic.GameCtrl { FossilFrenzyCtrl = new RunningDig() };
+        try
+        {
+            var hud = rig.Open();
+            var board = rig.Enter();
+            Assert.True(rig.F.Host.RunUntil(() => hud.guideCtrl.CurrentStep == step, 5f), $"step {hud.guideCtrl.CurrentStep}");
+            rig.F.Host.RunSeconds(1.5f);
+            var target = step switch
+            {
+                14 => board.HeighestMysteryBox,
+                15 => board.HeighestCapsuleCell,
+                _ => board.HeightestPickCell,
+            };
+            Assert.NotNull(target);
+            Assert.Same(target, step switch { 14 => board.HeighestMysteryBox, 15 => board.HeighestCapsuleCell, _ => board.HeightestPickCell });
+            Assert.Equal(LevelSceneCtrl.CellGuideLayer, target!.GameObject.Layer);
+            Assert.True(hud.GetNode(lesson)!.ActiveSelf);
+            Assert.True(hud.guideCtrl.GuideHand!.GameObject.ActiveSelf);
+            Assert.Equal(1, KeyValueStore.GetInt(flag));
+            Assert.Equal(EmUIStatus.OnlyClickCell, board.IsShowUI);
+
+            // Any other cell is out of reach while the lesson runs.
+            var other = board.AllCells().First(c => c != target && c.GameObject.Layer == LevelSceneCtrl.CellLayer);
+            var otherAt = board.mainCamera.WorldToScreenPoint(other.Transform.Position);
+            Assert.NotSame(other, board.RaycastCell(otherAt.X, otherAt.Y));
+
+            var at = board.mainCamera.WorldToScreenPoint(target.Transform.Position);
+            rig.F.Host.Tap(new System.Numerics.Vector2(at.X, at.Y));
+            rig.F.Host.RunFrames(3);
+            Assert.Equal(LevelSceneGuideCtrl.NoStep, hud.guideCtrl.CurrentStep);
+            Assert.False(hud.GetNode(lesson)!.ActiveSelf);
+            Assert.False(hud.guideCtrl.GuideHand!.GameObject.ActiveSelf);
+            Assert.Equal(EmUIStatus.None, board.IsShowUI);
+            Assert.False(board.ContainsCell(target) && step != 15, "the tapped cell stayed on the board");
+        }
+        finally { Quarrybell.Logic.GameCtrl.Instance = null; }
+    }
+
+    sealed class RunningDig : Quarrybell.Features.FossilFrenzyCtrl
+    {
+        public override bool IsInActivity() => true;
+    }
+}

@@ -25,7 +25,7 @@ public class ResultTryAgainAndWidgetTests : ResultTestBase
         BeginLevel();
         var dialog = OpenTryAgain(0);
         // Thunder unlocks at its level; a locked booster cannot be chosen.
-        Quarrybell.GameMain.Event.FireEvent("ui.enter.level.add.prop", 13001);
+        Click(dialog, "Slot1");
         var play = dialog.GetNode("PlayButton")!.GetComponent<Engine.UI.Button>()!;
         play.OnClick.Invoke();
         play.OnClick.Invoke();
@@ -38,6 +38,26 @@ public class ResultTryAgainAndWidgetTests : ResultTestBase
         Assert.Equal(1, Props.GetItemCount(13001, true));
         Assert.Equal(Ctrl.GetLevelTimeLimit(), Ctrl.tempData.level_time_used);
         Assert.DoesNotContain("enter_home", FlowNames());
+    }
+
+    [Theory]
+    // thunder owned, times its selection is posted (the slot tapped once, the rest repeated or stale)
+    [InlineData(2, 3)]
+    [InlineData(0, 1)]
+    public void A_replay_gets_only_boosters_its_slots_chose_and_paid_for_once(int owned, int posts)
+    {
+        Props.SetItemCount(13001, owned);
+        BeginLevel();
+        var dialog = OpenTryAgain(0);
+        if (owned > 0) Click(dialog, "Slot1");
+        for (int i = owned > 0 ? 1 : 0; i < posts; i++) Quarrybell.GameMain.Event.FireEvent("ui.enter.level.add.prop", 13001);
+        Click(dialog, "PlayButton");
+        Host.RunSeconds(0.5f);
+        int given = owned > 0 ? 1 : 0;
+        Assert.Equal(given, Ctrl.GetPreBoosters()[13001]);
+        Assert.Equal(given, Flow.Single(f => f.Name == "game.again").Body is Dictionary<int, int> b ? b.GetValueOrDefault(13001) : -1);
+        Assert.Equal(Math.Max(0, owned - 1), Props.GetItemCount(13001, true));
+        Assert.Equal(given, dialog.SelectedProps.Count(id => id == 13001));
     }
 
     [Fact]

@@ -26,6 +26,13 @@ public class FossilFrenzyCtrl : StoredFeatureCtrl
         if (seconds > 0) ShovelTime = seconds;
     }
 
+    /// <summary>Shovel and bomb offers bought; counted for this run until the dig keeps its own record.</summary>
+    public int ShovelOfferPurchases { get; private set; }
+    public int BombOfferPurchases { get; private set; }
+
+    public void AddShovelOfferPurchase() => ShovelOfferPurchases++;
+    public void AddBombOfferPurchase() => BombOfferPurchases++;
+
     /// <summary>The dig is in its activity state; no dig runs yet, so never.</summary>
     public virtual bool IsInActivity() => false;
 

@@ -32,4 +32,9 @@ public class HalloweenMergeCtrl : MergeCtrl
     }
 
     public void RefreshRemoteSettings() => EnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.HalloweenMerge_EnableLevel);
+
+    /// <summary>Pumpkin offers bought; counted for this run until the event's board keeps its own record.</summary>
+    public int OfferPurchases { get; private set; }
+
+    public void AddOfferPurchase() => OfferPurchases++;
 }

@@ -1,35 +1,429 @@
 using Quarrybell.Config;
+using Quarrybell.Config.Data;
 using Quarrybell.Logic;
+using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
+using UlvoSdk.Utils;
+using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Features;
 
-/// <summary>The shop: coin packs, bundles and the shop video.</summary>
-// Keeps its saved text as it was and reads its remote values; no products or purchases yet.
-public class ShopCtrl : StoredFeatureCtrl
+/// <summary>The shop: every product sold for money, built once from the product and offer tables, with the
+/// lookups by id, key, kind and shop group, the purchase bookkeeping ("IAPSave"), the daily sale's schedule,
+/// the coin shop's video count and badge. Buying is in the other half of this class.</summary>
+public partial class ShopCtrl : FeatureCtrlBase
 {
+    public const string RemoveAdsKey = "22001";
+    public const int OncePackId = 12;
+    public const int MatchPassId = 30, MatchPassWithLevelsId = 73, GoldenPassId = 79;
+    public const int PiggyId = 13, PiggyNewId = 28;
+    /// <summary>Below this the daily-sale base price is the highest price paid, from then on the average.</summary>
+    public const int HighestPriceSeconds = 259201;
+
+    ShopSaveData saveData = new();
+    readonly Dictionary<ShopItemType, List<ShopItemData>> byType = new();
+    readonly Dictionary<ShopItemType, List<ShopItemData>> shopGroups = new();
+    readonly List<ShopItemData> dailySaleItems = new();
+    readonly List<ShopItemData> offerTierItems = new();
+    readonly List<ShopItemData> eventOfferItems = new();
+    readonly List<ShopItemData> teamGiftItems = new();
+    readonly Dictionary<int, ShopItemData> wheelItems = new();
+    readonly Dictionary<OfferKind, List<CommonActivityShopItemData>> offerSteps = new();
+    List<IAPConfig>? iapRows;
+    bool tablesBuilt;
+
+    public int ShopVideoEnableLevel { get; private set; }
+    /// <summary>Coins one shop video gives.</summary>
+    public int ShopVideoRewardCoins { get; private set; }
+    public int ShopVideoWatchLimit { get; private set; }
+    public int CutPriceEnableLevel { get; private set; }
+    public int CutPriceRegisterDays { get; private set; }
+
     public override string SaveContentKey => SaveKeys.IAPSave;
-    public int RvEnableLevel { get; private set; }
-    public int RvRewardedCoinNum { get; private set; }
-    public int RvWatchLimit { get; private set; }
+
+    internal ShopSaveData SaveData => saveData;
 
     public override void Init(GameCtrl hub)
     {
         base.Init(hub);
-        RefreshRemoteSettings();
+        BuildProductTables();
     }
 
-    public void RefreshRemoteSettings()
+    // ---- saving ----
+
+    protected override string Serialize() => JsonHelper.ToJson(saveData);
+
+    public override object? Parse(string content) =>
+        string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<ShopSaveData>(content);
+
+    protected override bool Deserialize(string content)
     {
-        RvEnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.IAPShopRV_EnableLevel);
-        RvRewardedCoinNum = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.IAPShopRV_RewardedCoinNum);
-        RvWatchLimit = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.IAPShopRV_WatchLimit);
+        if (string.IsNullOrEmpty(content))
+        {
+            saveData = new ShopSaveData();
+            IsNeedSave = true;
+            return true;
+        }
+        saveData = JsonHelper.FromJson<ShopSaveData>(content) ?? new ShopSaveData();
+        saveData.purchasedItems ??= new();
+        saveData.PurchasedShopItemsList ??= new();
+        if (saveData.Version > 1) return true;
+        // Version 1 kept no highest price and an average of its own: both come from the purchases.
+        foreach (var id in saveData.purchasedItems.Keys)
+        {
+            var row = GetIapConfig(id);
+            if (row != null && row.Price > saveData.iap_highest) saveData.iap_highest = row.Price;
+        }
+        if (saveData.payTimes > 0) saveData.iap_average = (int)(GetTotalSpent() / saveData.payTimes);
+        saveData.Version = 2;
+        IsNeedSave = true;
+        return true;
     }
-}
 
-/// <summary>One shop product.</summary>
-// Only the granted items yet: products, prices and purchases come with the shop's product tables.
-public class ShopItemData
-{
-    public List<PropItemData> Rewards = new();
+    public override void OnNewDay()
+    {
+        saveData.IAPShopRVCount = 0;
+        saveData.IsShowShopRed = true;
+        IsNeedSave = true;
+        GameMain.Event?.FireEvent("shop_refresh_new_day", null, "");
+    }
+
+    /// <summary>Re-reads the shop video settings after the server's settings replaced the built-in ones.</summary>
+    public void ReloadShopVideoSettings()
+    {
+        ShopVideoEnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.IAPShopRV_EnableLevel);
+        ShopVideoRewardCoins = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.IAPShopRV_RewardedCoinNum);
+        ShopVideoWatchLimit = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.IAPShopRV_WatchLimit);
+    }
+
+    /// <summary>The hub's name for <see cref="ReloadShopVideoSettings"/>.</summary>
+    public void RefreshRemoteSettings() => ReloadShopVideoSettings();
+
+    // ---- product tables ----
+
+    void BuildProductTables()
+    {
+        ReloadShopVideoSettings();
+        CutPriceEnableLevel = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.IAPFirst_CutPrice_EnableLevel);
+        CutPriceRegisterDays = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.IAPFirst_CutPrice_RegisterDays);
+        byType.Clear();
+        offerSteps.Clear();
+        dailySaleItems.Clear();
+        offerTierItems.Clear();
+        eventOfferItems.Clear();
+        teamGiftItems.Clear();
+        wheelItems.Clear();
+        foreach (var t in Enum.GetValues<ShopItemType>()) byType[t] = new List<ShopItemData>();
+
+        foreach (var row in ConfigDataMgr.GetCommonActivityItemConfigs() ?? new List<CommonActivityItemConfig>())
+        {
+            if (row == null) continue;
+            var step = new CommonActivityShopItemData(row);
+            if (!offerSteps.TryGetValue(step.Type, out var list)) offerSteps[step.Type] = list = new List<CommonActivityShopItemData>();
+            list.Add(step);
+        }
+
+        iapRows = ConfigDataMgr.GetIAPConfigs();
+        foreach (var row in iapRows ?? new List<IAPConfig>())
+        {
+            if (row == null) continue;
+            var item = new ShopItemData(row)
+            {
+                ItemType = row.IAPKey == RemoveAdsKey ? ShopItemType.SHOPITEM_ONCE_AD
+                    : row.ShopPack >= 1 ? ShopItemType.SHOPITEM_NORMAL_PACK
+                    : row.IsOnce > 0 ? ShopItemType.SHOPITEM_ONCE_NORMAL
+                    : ShopItemType.SHOPITEM_REPEAT_NORMAL,
+            };
+            byType[item.ItemType].Add(item);
+            int id = item.ProductId;
+            if (id is >= 14 and <= 17 or 29 or >= 48 and <= 53) offerTierItems.Add(item);
+            else if (id is >= 18 and <= 26)
+            {
+                item.RewardSource = ItemSource.daily_sale;
+                dailySaleItems.Add(item);
+            }
+            else if (id is >= 32 and <= 45) eventOfferItems.Add(item);
+            else if (id is 46 or 47)
+            {
+                item.RewardSource = ItemSource.team_gift_paid;
+                teamGiftItems.Add(item);
+            }
+            else if (id is >= 61 and <= 72 or >= 74 and <= 78)
+            {
+                if (!wheelItems.TryAdd(id, item)) LogUtil.Error("wheel product " + id + " is in the product table twice");
+            }
+        }
+        // A stable sort: products of one price keep their table order.
+        var sorted = dailySaleItems.OrderBy(p => p.Price).ToList();
+        dailySaleItems.Clear();
+        dailySaleItems.AddRange(sorted);
+        tablesBuilt = true;
+        CheckShopTables();
+    }
+
+    // Groups the shops read must exist; a table without them is refused here rather than leaving a shop waiting.
+    void CheckShopTables()
+    {
+        if (byType[ShopItemType.SHOPITEM_NORMAL_PACK].Count(p => p.ShowInShop) < 2)
+            LogUtil.Error("the product table has fewer than two coin packs for the shops");
+        if (byType[ShopItemType.SHOPITEM_REPEAT_NORMAL].Count(p => p.ShowInShop) == 0)
+            LogUtil.Error("the product table has no coin items for the shops");
+        if (FindShopItem(OncePackId) is not { ItemType: ShopItemType.SHOPITEM_ONCE_NORMAL })
+            LogUtil.Error("the product table has no once pack " + OncePackId);
+        if (GetOfferSteps(OfferKind.OneTimeOffer).Count < 3) LogUtil.Error("the offer table has fewer than three one-time offer steps");
+    }
+
+    /// <summary>Every product of a type, in table order (shown or not).</summary>
+    public IReadOnlyList<ShopItemData> GetProductsOfType(ShopItemType type) => byType.TryGetValue(type, out var l) ? l : Array.Empty<ShopItemData>();
+
+    public IReadOnlyList<ShopItemData> DailySaleItems => dailySaleItems;
+
+    // ---- lookups (the shared records, never copies) ----
+
+    public ShopItemData? FindShopItem(int productId)
+    {
+        foreach (var list in byType.Values)
+            foreach (var p in list)
+                if (p.ProductId == productId) return p;
+        return null;
+    }
+
+    public ShopItemData? GetItemByIapKey(string? iapKey) => eventOfferItems.Find(p => p.IapKey == iapKey);
+    public ShopItemData? GetItemById(int productId) => offerTierItems.Find(p => p.ProductId == productId);
+    public ShopItemData? GetItemByProductId(int productId) => wheelItems.GetValueOrDefault(productId);
+    public ShopItemData? GetTeamGiftItemByIapKey(string? iapKey) => teamGiftItems.Find(p => p.IapKey == iapKey);
+    public ShopItemData? FindTeamGiftItem(string? iapKey) => GetTeamGiftItemByIapKey(iapKey);
+    public ShopItemData? GetTeamGiftItem(int index) => index >= 0 && index < teamGiftItems.Count ? teamGiftItems[index] : null;
+
+    ShopItemData? Repeatable(int id) => byType[ShopItemType.SHOPITEM_REPEAT_NORMAL].Find(p => p.ProductId == id);
+
+    public ShopItemData? GetRepeatItem30() => Repeatable(MatchPassId);
+    public ShopItemData? GetRepeatItem73() => Repeatable(MatchPassWithLevelsId);
+    public ShopItemData? GetGoldenPassItem() => Repeatable(GoldenPassId);
+    public ShopItemData? GetRepeatCoinItem(bool isNew) => Repeatable(isNew ? PiggyNewId : PiggyId);
+
+    /// <summary>The level bundle that suits what the player usually pays.</summary>
+    public ShopItemData? GetLevelBundleItem()
+    {
+        int b = GetDailySaleBasePrice();
+        return Repeatable(b < 400 ? 54 : b < 700 ? 58 : b < 1000 ? 59 : 60);
+    }
+
+    public ShopItemData? GetDailySaleItem() => dailySaleItems.Find(p => p.ProductId == saveData.BlossomDeal_CurId);
+
+    /// <summary>The product row of an id. A product no longer in the table (bought before it was removed) has none,
+    /// and counts as free in the spending statistics.</summary>
+    public IAPConfig? GetIapConfig(int productId)
+    {
+        if (iapRows == null || iapRows.Count == 0) iapRows = ConfigDataMgr.GetIAPConfigs();
+        if (iapRows == null) return null;
+        foreach (var r in iapRows)
+            if (r != null && r.SortId == productId) return r;
+        return null;
+    }
+
+    // ---- offer steps ----
+
+    public IReadOnlyList<CommonActivityShopItemData> GetOfferSteps(OfferKind kind) =>
+        offerSteps.TryGetValue(kind, out var l) ? l : Array.Empty<CommonActivityShopItemData>();
+
+    public CommonActivityShopItemData? GetOfferStep(ShopPurchaseRecord? record)
+    {
+        if (record == null || !offerSteps.TryGetValue(record.purchaseType, out var steps) || steps.Count == 0) return null;
+        if (record.purchaseType == OfferKind.OneTimeOffer)
+        {
+            if (record.extraIntParam >= 0 && record.extraIntParam < steps.Count) return steps[record.extraIntParam];
+            LogUtil.Error("one-time offer step " + record.extraIntParam + " does not exist");
+            return null;
+        }
+        return steps.Find(s => s.IapKey == record.productKey);
+    }
+
+    /// <summary>The one-time offer step on sale: 0 for the default player group, 2 for a first purchase at a cut
+    /// price, else 1.</summary>
+    public int GetOneTimeOfferIndex()
+    {
+        if ((gameCtrl?.ConfigRemoteMgr?.PlayerGroupId ?? 0) == 0) return 0;
+        if (IsFirstCutPriceEligible() && saveData.purchasedItems.Count == 0) return 2;
+        return 1;
+    }
+
+    bool IsFirstCutPriceEligible()
+    {
+        if (IsOncePackBought()) return false;
+        if (CurrentLevel <= CutPriceEnableLevel) return false;
+        int installed = gameCtrl?.AppService?.FristInstallTime ?? 0;
+        return TimeUtil.GetUtcDtSec() - installed > CutPriceRegisterDays * 86400;
+    }
+
+    CommonActivityShopItemData? OneTimeOfferStep()
+    {
+        var steps = GetOfferSteps(OfferKind.OneTimeOffer);
+        int i = GetOneTimeOfferIndex();
+        return i < steps.Count ? steps[i] : null;
+    }
+
+    public ShopItemData? GetOneTimeOfferItem() => GetItemByIapKey(OneTimeOfferStep()?.IapKey);
+    public List<PropItemData> GetOneTimeOfferRewards() => OneTimeOfferStep()?.Rewards ?? new List<PropItemData>();
+
+    List<PropItemData> FirstStepRewards(OfferKind kind) =>
+        GetOfferSteps(kind) is { Count: > 0 } s ? s[0].Rewards : new List<PropItemData>();
+
+    public List<PropItemData> GetPickaxeOfferRewards() => FirstStepRewards(OfferKind.PickaxeOffer);
+    public List<PropItemData> GetFossilBombOfferRewards() => FirstStepRewards(OfferKind.FossilBombOffer);
+    public List<PropItemData> GetBombOfferRewards() => GetFossilBombOfferRewards();
+    public List<PropItemData> GetHalloweenMergeOfferRewards() => FirstStepRewards(OfferKind.HalloweenMergeOffer);
+
+    public bool IsOncePackBought() =>
+        saveData.isPurchaseOncePack || saveData.purchasedItems.TryGetValue(OncePackId, out var n) && n >= 1;
+
+    // ---- coin shop ----
+
+    /// <summary>The shop groups in the order the coin shop shows them.</summary>
+    public Dictionary<ShopItemType, List<ShopItemData>> BuildShopGroups()
+    {
+        shopGroups.Clear();
+        var ad = GetShopItemsOfType(ShopItemType.SHOPITEM_ONCE_AD);
+        if (ad.Count > 0) shopGroups[ShopItemType.SHOPITEM_ONCE_AD] = ad;
+        var once = GetShopItemsOfType(ShopItemType.SHOPITEM_ONCE_NORMAL);
+        if (once.Count > 0) shopGroups[ShopItemType.SHOPITEM_ONCE_NORMAL] = once;
+        if (CurrentLevel > ShopVideoEnableLevel) shopGroups[ShopItemType.SHOPITEM_ADS_NORMAL] = new List<ShopItemData>();
+        shopGroups[ShopItemType.SHOPITEM_REPEAT_NORMAL] = GetShopItemsOfType(ShopItemType.SHOPITEM_REPEAT_NORMAL);
+        shopGroups[ShopItemType.SHOPITEM_NORMAL_PACK] = GetShopItemsOfType(ShopItemType.SHOPITEM_NORMAL_PACK);
+        return shopGroups;
+    }
+
+    /// <summary>The products of a type that the shop lists now.</summary>
+    public List<ShopItemData> GetShopItemsOfType(ShopItemType type)
+    {
+        var result = new List<ShopItemData>();
+        if (!tablesBuilt || !byType.TryGetValue(type, out var list)) return result;
+        foreach (var p in list)
+        {
+            if (p.ProductId == -1 || !p.ShowInShop) continue;
+            if (p.IsOnce && saveData.purchasedItems.TryGetValue(p.ProductId, out var n) && n >= 1) continue;
+            if (saveData.HasPurchaseNoAds && p.ItemType == ShopItemType.SHOPITEM_ONCE_AD) continue;
+            result.Add(p);
+        }
+        return result;
+    }
+
+    int CurrentLevel => gameCtrl?.GetCurrentLevelId() ?? 0;
+
+    public bool IsShowShopRed => saveData.IsShowShopRed && CurrentLevel > ShopVideoEnableLevel;
+
+    public void ClearShopRedDot()
+    {
+        if (CurrentLevel <= ShopVideoEnableLevel) return;
+        saveData.IsShowShopRed = false;
+        IsNeedSave = true;
+    }
+
+    public int GetShopVideoLeft() => ShopVideoWatchLimit - saveData.IAPShopRVCount;
+
+    public void AddShopVideoCount(int count)
+    {
+        saveData.IAPShopRVCount += count;
+        IsNeedSave = true;
+    }
+
+    /// <summary>For the developer panel: a count outside 0 to the limit is ignored.</summary>
+    public void SetShopVideoLeft(int left)
+    {
+        if (left < 0 || left > ShopVideoWatchLimit) return;
+        saveData.IAPShopRVCount = ShopVideoWatchLimit - left;
+        IsNeedSave = true;
+    }
+
+    // ---- remove ads ----
+
+    public bool GetHasPurchaseNoAds() => saveData.HasPurchaseNoAds;
+
+    public void SetHasPurchaseNoAds(bool flag)
+    {
+        if (saveData.HasPurchaseNoAds == flag) return;
+        saveData.HasPurchaseNoAds = flag;
+        IsNeedSave = true;
+    }
+
+    int RemoveAdsUnlockLevel => HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.RemovedAds_Entrance_UnlockLevel);
+
+    public bool IsRemoveAdsUnlockLevelPassed() => CurrentLevel > RemoveAdsUnlockLevel;
+    public bool IsRemoveAdsEntranceUnlocked => IsRemoveAdsUnlockLevelPassed();
+    public bool CanShowRemoveAdsEntrance() => !saveData.HasPurchaseNoAds && IsRemoveAdsUnlockLevelPassed();
+    public bool CanShowRemoveAdsOffer() => CanShowRemoveAdsEntrance();
+
+    /// <summary>A player who pays before interstitial ads start never gets them.</summary>
+    public void ApplyPayerAdRemoval()
+    {
+        if (saveData.HasPurchaseNoAds || HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.remove_inter_by_purchase) == 0) return;
+        if (CurrentLevel < HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.InterstitialAds_EnableLevel) && saveData.purchasedItems.Count > 0)
+            SetHasPurchaseNoAds(true);
+    }
+
+    // ---- daily sale ----
+
+    static DateTime LocalNow => Engine.Clock.Now;
+
+    public DailySaleState GetDailySaleState()
+    {
+        if (!IsOncePackBought()) return DailySaleState.Closed;
+        var now = LocalNow;
+        if (now >= saveData.BlossomDeal_NextTime) return DailySaleState.Due;
+        if (!saveData.IsOpenBlossomDeal) return DailySaleState.Closed;
+        if (now >= saveData.BlossomDeal_EndTime) return DailySaleState.Expired;
+        return DailySaleState.Running;
+    }
+
+    /// <summary>Opens the next sale with the product just above what the player usually pays.</summary>
+    public void StartDailySale()
+    {
+        saveData.BlossomDeal_EndTime = LocalNow.AddSeconds(FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.DailySale_Duration));
+        saveData.IsOpenBlossomDeal = true;
+        saveData.BlossomDeal_NextTime = saveData.BlossomDeal_EndTime.AddSeconds(FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.DailySale_CoolDown));
+        int b = GetDailySaleBasePrice();
+        var pick = dailySaleItems.Count == 0 ? null : dailySaleItems[^1];
+        for (int i = 0; i < dailySaleItems.Count - 1; i++)
+        {
+            if (dailySaleItems[i].Price > b + 1) { pick = dailySaleItems[i]; break; }
+        }
+        saveData.BlossomDeal_CurId = pick?.ProductId ?? 0;
+        IsNeedSave = true;
+    }
+
+    public void OpenDailySale() => StartDailySale();
+
+    public void CloseDailySale()
+    {
+        saveData.IsOpenBlossomDeal = false;
+        IsNeedSave = true;
+    }
+
+    public bool IsDailySaleOpen() => saveData.IsOpenBlossomDeal;
+    public DateTime GetDailySaleEndTime() => saveData.BlossomDeal_EndTime;
+
+    /// <summary>What the player is used to paying, in US cents: the highest price for three days after it was
+    /// paid, then the average.</summary>
+    public int GetDailySaleBasePrice() =>
+        TimeUtil.GetUtcDtSec() - saveData.highest_purchase_time < HighestPriceSeconds ? saveData.iap_highest : saveData.iap_average;
+
+    // ---- statistics and flags ----
+
+    public int GetPayTimes() => saveData.payTimes;
+    public int GetIapHighest => saveData.iap_highest;
+    public int GetIapAverage => saveData.iap_average;
+    public DateTime GetHighestPurchaseTime => TimeUtil.SecToDateTime(saveData.highest_purchase_time);
+    public IReadOnlyList<PurchasedShopItemRecord> PurchaseHistory => saveData.PurchasedShopItemsList;
+    public int GetPurchaseCount(int productId) => saveData.purchasedItems.GetValueOrDefault(productId);
+
+    public bool GetFirstPopRecharge() => saveData.firstPopRecharge;
+
+    public void SetFirstPopRecharge()
+    {
+        saveData.firstPopRecharge = true;
+        IsNeedSave = true;
+    }
+
+    public bool IsFirstRechargePopped() => GetFirstPopRecharge();
+    public void MarkFirstRechargePopped() => SetFirstPopRecharge();
 }

@@ -4,8 +4,17 @@ using UlvoSdk.SaveLoad;
 namespace Quarrybell.Features;
 
 /// <summary>The team colour event.</summary>
-// Keeps its saved text as it was; no colour event yet.
+// Keeps its saved text as it was; no colour event runs yet, so no paint is collected.
 public class TeamColorCtrl : StoredFeatureCtrl
 {
     public override string SaveContentKey => SaveKeys.TeamColor;
+
+    /// <summary>The event collects paints now; no colour event exists yet, so never.</summary>
+    public virtual bool IsCanCollect => false;
+
+    /// <summary>That paint's progress has reached its total.</summary>
+    public virtual bool IsColorComplete(int paintId) => false;
+
+    /// <summary>The icon name of a paint, empty when unknown.</summary>
+    public virtual string GetChestRowName(int paintId) => "";
 }

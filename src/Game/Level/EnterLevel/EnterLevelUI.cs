@@ -13,7 +13,7 @@ namespace Quarrybell.Level;
 
 /// <summary>The level start dialog: level number and difficulty look, three pre-level booster slots, the win streak,
 /// the event icons; Play takes a life and starts the level with the chosen boosters.</summary>
-// No cliff duel, tournament crowns or event start hooks exist yet.
+// No cliff duel or event start hooks exist yet.
 public sealed class EnterLevelUI : UIViewBase
 {
     public const int HeartId = 11001, InfiniteHeartId = 11002, DoubleTreasureId = 17006;
@@ -93,7 +93,17 @@ public sealed class EnterLevelUI : UIViewBase
         foreach (var slot in items) slot.Init();
         actyAddons?.Refresh();
         streakRewardUI?.ShowStreak(false, level?.GetCombo() ?? 0, 0f);
-        crownObj?.SetActive(false);
+        ShowCrowns(levelData?.Difficulty ?? EmLevelDifficulty.Normal);
+    }
+
+    // The crowns a win adds in the tournament the player joined.
+    void ShowCrowns(EmLevelDifficulty difficulty)
+    {
+        var t = Logic.GameCtrl.Instance?.EliteTournamentCtrl;
+        int n = t?.GetCrownsForHardLevel((int)difficulty) ?? 0;
+        bool on = t is { IsJoined: true } && t.GetSeasonStart() > 0 && n > 0;
+        crownObj?.SetActive(on);
+        if (on && crownText != null) crownText.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     void ShowDifficulty(EmLevelDifficulty d)
@@ -223,24 +233,7 @@ public sealed class EnterLevelUI : UIViewBase
         PlayPressed = false;
         var level = LobbyLinks.Level;
         var p = P;
-        // The choice comes from the slots, not from the tap events, and each booster is paid for before the level
-        // gets it: a booster that cannot be spent is not handed over.
-        var chosen = new List<int>();
-        var pre = new Dictionary<int, int>();
-        foreach (var slot in items)
-        {
-            if (slot.State == EnterLevelPropItemState.Continues)
-            {
-                pre[slot.TimedId] = 1;
-                chosen.Add(slot.ID);
-                continue;
-            }
-            bool paid = slot.State == EnterLevelPropItemState.Selected && p != null && p.UseItem(slot.ID, 1, "None", true, "");
-            pre[slot.ID] = paid ? 1 : 0;
-            if (paid) chosen.Add(slot.ID);
-        }
-        SelectedProps.Clear();
-        SelectedProps.AddRange(chosen);
+        var pre = PayForChosenBoosters(items, p, SelectedProps);
         level?.SetPreBoosters(pre);
         var body = BuildStartBody(level, SelectedProps);
         LastPreBoosters = pre;
@@ -259,6 +252,29 @@ public sealed class EnterLevelUI : UIViewBase
             level.tempData.level_time_used = level.GetLevelTimeLimit();
             foreach (var id in SelectedProps) level.TrackItemUse(id);
         }
+    }
+
+    /// <summary>The one spending rule of both level-start dialogs. The choice comes from the slots, not from the tap
+    /// events (which can repeat or go stale), and each booster is paid for before the level gets it: one that cannot
+    /// be spent is not handed over, and one whose timed-free form runs costs nothing. Fills <paramref name="chosen"/>
+    /// with the boosters the level gets and returns the pre-level choice (item id -> 0 or 1).</summary>
+    public static Dictionary<int, int> PayForChosenBoosters(List<EnterLevelPropItem> slots, PlayerPropertyCtrl? p, List<int> chosen)
+    {
+        chosen.Clear();
+        var pre = new Dictionary<int, int>();
+        foreach (var slot in slots)
+        {
+            if (slot.State == EnterLevelPropItemState.Continues)
+            {
+                pre[slot.TimedId] = 1;
+                chosen.Add(slot.ID);
+                continue;
+            }
+            bool paid = slot.State == EnterLevelPropItemState.Selected && p != null && p.UseItem(slot.ID, 1, "None", true, "");
+            pre[slot.ID] = paid ? 1 : 0;
+            if (paid) chosen.Add(slot.ID);
+        }
+        return pre;
     }
 
     /// <summary>The streak gift for the capped streak plus one of each chosen booster.</summary>

@@ -161,31 +161,14 @@ public class TryAgainDialog : UIViewBase
         if (PlayPressed && play != null)
         {
             var props = Props;
-            var choice = new Dictionary<int, int>();
-            foreach (var slot in items)
-            {
-                if (slot.State == EnterLevelPropItemState.Continues)
-                {
-                    choice[slot.TimedId] = 1;
-                    SelectedProps.Add(slot.ID);
-                }
-                else choice[slot.ID] = SelectedProps.Contains(slot.ID) ? 1 : 0;
-            }
-            play.SetPreBoosters(choice);
+            play.SetPreBoosters(EnterLevelUI.PayForChosenBoosters(items, props, SelectedProps));
             if (GameCtrl.Instance is { IsBooted: true })
                 Startup.GameRoot.Instance.CloverMultiple = props?.IsInfiniteActive(17006) == true ? 2 : 0;
-            var body = play.GetCombo() >= 1 ? play.GetStreakRewardItems(play.GetCombo()) : new Dictionary<int, int>();
-            foreach (var id in SelectedProps) body[id] = body.GetValueOrDefault(id) + 1;
-            FireEvent("game.again", body);
+            FireEvent("game.again", EnterLevelUI.BuildStartBody(play, SelectedProps));
             if (play.GetCurrentLevelId() != 1 && !(props?.IsInfiniteActive(ItemUtils.InfiniteHeart) ?? false))
                 props?.UseItem(ItemUtils.Heart, 1, "None", true, "");
             play.tempData.level_time_used = play.GetLevelTimeLimit();
-            foreach (var id in SelectedProps)
-            {
-                // A booster whose timed-free form runs costs nothing.
-                if (!(props?.IsInfiniteActive(ItemUtils.GetInfiniteId(id)) ?? false)) props?.UseItem(id, 1, "None", true, "");
-                play.TrackItemUse(id);
-            }
+            foreach (var id in SelectedProps) play.TrackItemUse(id);
         }
         else if (GoHomeOnClose) FireEvent("enter_home");
     }

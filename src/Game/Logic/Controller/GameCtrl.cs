@@ -27,6 +27,13 @@ public partial class GameCtrl
 
     public static GameCtrl? Instance { get; set; }
 
+    /// <summary>The events the developer panel can open or close now; each event controller registers itself.</summary>
+    public DevTools.DevEventRegistry DevEvents { get; } = new();
+
+    /// <summary>The developer back door and its panel, once the main load created them.</summary>
+    public DevTools.BackDoorCtrl? BackDoorCtrl { get; set; }
+    public DevTools.DebugOptions? DebugOptions { get; set; }
+
     Transform? mainScene;
     public Transform? MainScene => mainScene;
 
@@ -78,11 +85,11 @@ public partial class GameCtrl
     public EliteTournamentCtrl? EliteTournamentCtrl { get; set; }
     public PlayerSettingCtrl? PlayerSettingCtrl { get; set; }
     public OneOffEventCtrl? OneOffEventCtrl { get; set; }
-    public ShopCtrl? ShopCtrl { get; private set; }
+    public ShopCtrl? ShopCtrl { get; set; }
     public SpaceRaceCtrl? SpaceRaceCtrl { get; private set; }
     public AlienEscapeCtrl? AlienEscapeCtrl { get; private set; }
     public MatchPassCtrl? MatchPassCtrl { get; private set; }
-    public TeamMainCtrl? TeamMainCtrl { get; private set; }
+    public TeamMainCtrl? TeamMainCtrl { get; set; }
     public UserBackCtrl? UserBackCtrl { get; set; }
 
     /// <summary>The login attempt is over: success, error or the 10 s cap.</summary>
@@ -158,9 +165,11 @@ public partial class GameCtrl
         GrantInitialCoinsOnce();
     }
 
+    /// <summary>Once per install, and again whenever the inventory started over (a damaged or reset document must
+    /// leave the player no worse off than a new install).</summary>
     public void GrantInitialCoinsOnce()
     {
-        if (IsOneOffEventTriggered(OneOffEventType.SendInitCoin)) return;
+        if (IsOneOffEventTriggered(OneOffEventType.SendInitCoin) && PlayerPropertyCtrl?.IsNewDocument != true) return;
         PlayerPropertyCtrl?.GiveInitialItems();
         SetOneOffEventTriggered(OneOffEventType.SendInitCoin, 1);
     }

@@ -303,7 +303,8 @@ public sealed class GameBannerManager : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    public void Show(string text)
+    /// <summary>Takes every banner off the screen.</summary>
+    public void HideAll()
     {
         StopAllCoroutines();
         foreach (var b in activeBanners)
@@ -313,6 +314,11 @@ public sealed class GameBannerManager : Behaviour
             freeBanners.Add(b);
         }
         activeBanners.Clear();
+    }
+
+    public void Show(string text)
+    {
+        HideAll();
         GameBannerItem? banner = null;
         if (freeBanners.Count > 0) { banner = freeBanners[0]; freeBanners.RemoveAt(0); }
         else if (item != null)

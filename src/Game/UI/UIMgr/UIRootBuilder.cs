@@ -77,7 +77,7 @@ public static class UIRootBuilder
         overlay.SetActive(false);
     }
 
-    static void BuildBanners(Transform parent)
+    internal static void BuildBanners(Transform? parent)
     {
         var holder = new GameObject("GameBanner", parent, rect: true);
         var rt = holder.RectTransform!;

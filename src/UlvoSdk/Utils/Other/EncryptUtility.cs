@@ -75,6 +75,80 @@ public static class EncryptUtility
         return result;
     }
 
+    // A sealed file's IV is a mark, six random bytes and six bytes of a keyed digest of the document key and the text,
+    // so a changed byte, a cut file or another document's file is told from a good one while the layout stays the same.
+    static readonly byte[] SealMark = { 0x51, 0x42, 0x53, 0x31 };
+    const int SealRandomLength = 6;
+    const int SealDigestLength = IvLength - 4 - SealRandomLength;
+    static byte[]? sealKey;
+    static string? sealKeyFor;
+
+    static byte[] SealKey
+    {
+        get
+        {
+            var keyText = KitCipherKey.Value;
+            if (sealKey != null && sealKeyFor == keyText) return sealKey;
+            sealKey = SHA256.HashData(Utf8.GetBytes("save seal\0" + keyText));
+            sealKeyFor = keyText;
+            return sealKey;
+        }
+    }
+
+    static void SealDigest(string documentKey, ReadOnlySpan<byte> ivHead, ReadOnlySpan<byte> plain, Span<byte> digest)
+    {
+        using var mac = IncrementalHash.CreateHMAC(HashAlgorithmName.SHA256, SealKey);
+        mac.AppendData(Utf8.GetBytes(documentKey));
+        mac.AppendData(stackalloc byte[1]);
+        mac.AppendData(ivHead);
+        mac.AppendData(plain);
+        Span<byte> full = stackalloc byte[32];
+        mac.GetHashAndReset(full);
+        full[..digest.Length].CopyTo(digest);
+    }
+
+    /// <summary>The save format of <see cref="SaveEncrypt(string?)"/>, sealed to <paramref name="documentKey"/>: the IV
+    /// carries a digest that <see cref="SaveDecrypt(byte[], string)"/> checks.</summary>
+    public static byte[] SaveEncrypt(string? text, string documentKey)
+    {
+        if (string.IsNullOrEmpty(text)) return Array.Empty<byte>();
+        var aes = SaveCipher;
+        var plain = Utf8.GetBytes(text);
+        Span<byte> iv = stackalloc byte[IvLength];
+        SealMark.CopyTo(iv);
+        RandomNumberGenerator.Fill(iv.Slice(4, SealRandomLength));
+        SealDigest(documentKey, iv[..(4 + SealRandomLength)], plain, iv[(4 + SealRandomLength)..]);
+        int cipherLength = aes.GetCiphertextLengthCfb(plain.Length, PaddingMode.PKCS7, 128);
+        var result = new byte[HeaderLength + cipherLength];
+        SaveSignature.CopyTo(result, 0);
+        iv.CopyTo(result.AsSpan(4));
+        aes.EncryptCfb(plain, iv, result.AsSpan(HeaderLength), PaddingMode.PKCS7, 128);
+        return result;
+    }
+
+    /// <summary>True when the file's IV carries a seal (written by <see cref="SaveEncrypt(string?, string)"/>).</summary>
+    public static bool IsSealed(byte[]? bytes) => HasSaveSignature(bytes) && bytes.AsSpan(4, 4).SequenceEqual(SealMark);
+
+    /// <summary>The text of a save file of <paramref name="documentKey"/>. A sealed file whose digest does not match
+    /// (a damaged file, or another document's) throws <see cref="InvalidDataException"/>; an unsealed one from an older
+    /// build is read as <see cref="SaveDecrypt(byte[]?)"/> does.</summary>
+    public static string SaveDecrypt(byte[] bytes, string documentKey)
+    {
+        if (!IsSealed(bytes)) return SaveDecrypt(bytes);
+        var aes = SaveCipher;
+        var iv = bytes.AsSpan(4, IvLength);
+        var body = bytes.AsSpan(HeaderLength);
+        if (body.Length % 16 != 0) throw new InvalidDataException("its length is not that of a whole save (the file was cut)");
+        byte[] plain;
+        try { plain = aes.DecryptCfb(body, iv, PaddingMode.PKCS7, 128); }
+        catch (CryptographicException) { throw new InvalidDataException("its end does not decrypt (the file was cut or changed)"); }
+        Span<byte> digest = stackalloc byte[SealDigestLength];
+        SealDigest(documentKey, iv[..(4 + SealRandomLength)], plain, digest);
+        if (!digest.SequenceEqual(iv[(4 + SealRandomLength)..]))
+            throw new InvalidDataException("its check does not match (bytes were changed, or it is another document's file)");
+        return Utf8.GetString(plain);
+    }
+
     public static bool HasSaveSignature(byte[]? bytes)
     {
         if (bytes == null || bytes.Length <= HeaderLength) return false;

@@ -35,7 +35,7 @@ public partial class GameCtrl
         LogUtil.Warning("LoadConfigData init");
         SpriteAtlasLookup.Init();
         LogUtil.Warning("SpriteAtlasConfig init");
-        yield return CoroutineManager.Instance.AcquireWaitForSeconds(0.1f);
+        yield return Startup.LoadingPace.Pause();
 
         AppService = new AppServiceController();
         AppService.Init(this);
@@ -104,7 +104,10 @@ public partial class GameCtrl
     }
 
     /// <summary>Runs a task to its end; an exception is logged and ends only that task.</summary>
-    internal static IEnumerator Guarded(IEnumerator task, string what)
+    internal static IEnumerator Guarded(IEnumerator task, string what) => Guarded(task, what, null);
+
+    /// <summary>As <see cref="Guarded(IEnumerator, string)"/>, and tells <paramref name="failed"/> about the exception.</summary>
+    internal static IEnumerator Guarded(IEnumerator task, string what, Action<Exception>? failed)
     {
         var stack = new Stack<IEnumerator>();
         stack.Push(task);
@@ -115,6 +118,7 @@ public partial class GameCtrl
             catch (Exception e)
             {
                 LogUtil.Error(what + ": " + e.Message);
+                failed?.Invoke(e);
                 yield break;
             }
             if (!moved) { stack.Pop(); continue; }
@@ -189,7 +193,7 @@ public partial class GameCtrl
         EliteTournamentCtrl = Started(new EliteTournamentCtrl());
         LeaderBoardCtrl = Started(new LeaderBoardCtrl());
         TeamMainCtrl = new TeamMainCtrl();
-        TeamMainCtrl.Init();
+        TeamMainCtrl.Init(this);
         Created(nameof(TeamMainCtrl));
         FarmFrenzyCtrl = Started(new FarmFrenzyCtrl());
         TeamGiftCtrl = Started(new TeamGiftCtrl());
@@ -199,6 +203,7 @@ public partial class GameCtrl
         ChristmasTreeCtrl = Started(new ChristmasTreeCtrl());
         GoldenPassCtrl = Started(new GoldenPassCtrl());
         ShopCtrl = Started(new ShopCtrl());
+        PlayerPropertyCtrl.HandOver ??= new HubItemHandOver(this);
         WoodlandTrekCtrl = Started(new WoodlandTrekCtrl());
         MergeCtrl = Started(new MergeCtrl());
         ClimbTowerCtrl = Started(new ClimbTowerCtrl());

@@ -1,0 +1,214 @@
+using System.Globalization;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Net;
+using Quarrybell.Platform;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.SaveLoad;
+using UlvoSdk.Utils;
+using UlvoSdk.Utils.Timer;
+
+namespace Quarrybell.Features;
+
+/// <summary>Buying: every sale for money comes here. The store takes the payment; on success the purchase is booked
+/// (counts, history, daily-sale schedule, ad removal, event-offer counters, spending statistics, analytics), the
+/// product's items and its offer step's rewards are granted with the running coin boost's bonus, the save is
+/// written and marked for the server, and the selling view hears the result.</summary>
+public partial class ShopCtrl
+{
+    /// <summary>Where payments go; the desktop stand-in of the settings unless a test puts another here.</summary>
+    public IStoreService Store { get; set; } = new StandInStore(StoreSettings.Load());
+
+    sealed class Request
+    {
+        public required ShopItemData Item;
+        public Action<bool, PurchaseResult>? OnDone;
+        public bool IsAddTemp;
+        public bool WithConfirm;
+        public Action<ShopItemData?>? CloseAction;
+        public ShopPurchaseRecord? Record;
+        public bool Settled;
+    }
+
+    Request? pending;
+
+    /// <summary>A payment is running that the store has not finished.</summary>
+    public bool HasPendingPurchase => pending != null;
+
+    /// <summary>Buys a product and grants its items (to the temporary counts when <paramref name="isAddTemp"/>) with
+    /// the rewards of the offer step <paramref name="purchaseRecord"/> names. <paramref name="onDone"/> hears
+    /// (true, Success) after the grant, (false, Failed) or (false, Pending); a pending payment that completes later is
+    /// granted then, once, and <paramref name="onDone"/> hears it again. Nothing happens for a null product.</summary>
+    public void BuyItem(ShopItemData? item, Action<bool, PurchaseResult>? onDone, bool isAddTemp, ShopPurchaseRecord? purchaseRecord)
+    {
+        if (item == null) return;
+        Start(new Request { Item = item, OnDone = onDone, IsAddTemp = isAddTemp, Record = purchaseRecord });
+    }
+
+    /// <summary>As <see cref="BuyItem"/>, then shows the purchase success dialog with what was granted. With a
+    /// <paramref name="closeAction"/> the items go to the temporary counts and the dialog runs the action, with the
+    /// product, when it closes.</summary>
+    public void BuyItemWithClose(ShopItemData? item, Action<bool, PurchaseResult>? onDone, Action<ShopItemData?>? closeAction,
+        ShopPurchaseRecord? purchaseRecord)
+    {
+        if (item == null) return;
+        Start(new Request { Item = item, OnDone = onDone, WithConfirm = true, CloseAction = closeAction, Record = purchaseRecord });
+    }
+
+    void Start(Request r)
+    {
+        // One payment at a time: a second would race the first for the same store session.
+        if (pending != null)
+        {
+            ShowTip("Shop_Tip_Purchase_Pending");
+            r.OnDone?.Invoke(false, PurchaseResult.Pending);
+            return;
+        }
+        Store.Purchase(r.Item, result => OnStoreResult(r, result));
+    }
+
+    void OnStoreResult(Request r, PurchaseResult result)
+    {
+        // A store may report a payment more than once; it is granted once.
+        if (r.Settled) return;
+        switch (result)
+        {
+            case PurchaseResult.Pending:
+                pending = r;
+                ShowTip("Shop_Tip_Purchase_Pending");
+                r.OnDone?.Invoke(false, PurchaseResult.Pending);
+                return;
+            case PurchaseResult.Failed:
+                r.Settled = true;
+                if (pending == r) pending = null;
+                ShowTip("Shop_Tip_Purchase_Failed");
+                r.OnDone?.Invoke(false, PurchaseResult.Failed);
+                return;
+            case PurchaseResult.Success:
+                r.Settled = true;
+                if (pending == r) pending = null;
+                if (r.WithConfirm) GrantWithConfirm(r.Item, r.CloseAction, r.Record);
+                else Grant(r.Item, r.IsAddTemp, r.Record);
+                LoginServerCtrl.RequestUploadSoon();
+                SaveLoadMgr.Instance.SaveNow();
+                OnPurchaseFinished(r.Record);
+                r.OnDone?.Invoke(true, PurchaseResult.Success);
+                return;
+        }
+    }
+
+    static void ShowTip(string key) => GameBannerManager.Instance?.Show(UIServices.GetText(key));
+
+    EasterBoostCtrl? Boosts => gameCtrl?.EasterBoostCtrl;
+
+    CoinBoostType BoostOf(ShopItemData item) =>
+        Boosts is { } b && b.IsBoostedPurchase(item) ? b.GetActiveCoinBoostType() : CoinBoostType.None;
+
+    internal void Grant(ShopItemData item, bool isAddTemp, ShopPurchaseRecord? record)
+    {
+        var boost = BoostOf(item);
+        GameBannerManager.Instance?.HideAll();
+        RecordPurchase(item, record);
+        GrantItems(item, isAddTemp, boost, record);
+    }
+
+    internal void GrantWithConfirm(ShopItemData item, Action<ShopItemData?>? closeAction, ShopPurchaseRecord? record)
+    {
+        GameBannerManager.Instance?.HideAll();
+        var boost = BoostOf(item);
+        RecordPurchase(item, record);
+        GrantItems(item, closeAction != null, boost, record);
+        var step = GetOfferStep(record);
+        var data = new PurchaseSuccessfulUIData { shopItem = item, closeAction = closeAction, coinBoostType = boost, rewards = step?.Rewards };
+        if (step?.Rewards.Count > 0 || item.Rewards.Count > 0) UIManager.Instance?.Show(UIViewId.PaidRewardConfirm, data);
+    }
+
+    internal void RecordPurchase(ShopItemData item, ShopPurchaseRecord? record)
+    {
+        int now = TimeUtil.GetUtcDtSec();
+        int id = item.ProductId;
+        if (saveData.purchasedItems.TryGetValue(id, out var n)) saveData.purchasedItems[id] = n + 1;
+        else
+        {
+            if (id == OncePackId)
+                saveData.BlossomDeal_NextTime = LocalNow.AddSeconds(FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.DailySale_Trigger_CoolDown));
+            saveData.purchasedItems[id] = 1;
+        }
+        saveData.PurchasedShopItemsList.Add(new PurchasedShopItemRecord { productId = id, timestampUTC = now });
+        if (id is >= 18 and <= 26)
+        {
+            saveData.IsOpenBlossomDeal = false;
+            saveData.BlossomDeal_NextTime = LocalNow.AddSeconds(FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.DailySale_CoolDown));
+        }
+        if (item.IapKey == RemoveAdsKey || item.ItemType == ShopItemType.SHOPITEM_ONCE_AD) SetHasPurchaseNoAds(true);
+        else ApplyPayerAdRemoval();
+        if (record != null)
+        {
+            switch (record.purchaseType)
+            {
+                case OfferKind.HalloweenMergeOffer: gameCtrl?.HalloweenMergeCtrl?.AddOfferPurchase(); break;
+                case OfferKind.FossilBombOffer: gameCtrl?.FossilFrenzyCtrl?.AddBombOfferPurchase(); break;
+                case OfferKind.PickaxeOffer: gameCtrl?.FossilFrenzyCtrl?.AddShovelOfferPurchase(); break;
+            }
+        }
+        saveData.payTimes++;
+        if (saveData.firstPayDateTime < 1) saveData.firstPayDateTime = now;
+        float total = GetTotalSpent();
+        saveData.iap_average = (int)(total / saveData.payTimes);
+        if (item.Price >= saveData.iap_highest)
+        {
+            saveData.iap_highest = item.Price;
+            saveData.highest_purchase_time = now;
+        }
+        IsNeedSave = true;
+        if (total > 400)
+            AnalyticsEventLogger.LogEvent("purchase_sev", new Dictionary<string, string>
+            {
+                ["VALUE"] = (total * 0.01).ToString(CultureInfo.InvariantCulture), ["CURRENCY"] = "USD",
+            });
+        AnalyticsTracker.LogEvent("iap_purchase", new Dictionary<string, object>
+        {
+            ["product_id"] = id, ["iap_key"] = item.IapKey, ["price"] = item.Price, ["position"] = item.PurchasePosition,
+        });
+        GameMain.Event?.FireEvent("iap_purchase_success", false, "");
+    }
+
+    internal void GrantItems(ShopItemData item, bool isAddTemp, CoinBoostType boostType, ShopPurchaseRecord? record)
+    {
+        foreach (var e in item.Rewards) GrantItem(e, item.RewardSource, isAddTemp, boostType);
+        if (record != null && GetOfferStep(record) is { } step)
+            foreach (var e in step.Rewards) GrantItem(e, item.RewardSource, isAddTemp, boostType);
+    }
+
+    internal void GrantItem(PropItemData entry, ItemSource source, bool isAddTemp, CoinBoostType boostType)
+    {
+        gameCtrl?.PlayerPropertyCtrl?.AddItem(entry.id, entry.count, source, isAddTemp, "other");
+        if (boostType != CoinBoostType.None && entry.id == ItemUtils.Coin) Boosts?.GrantBonusCoins(boostType, entry.count, isAddTemp);
+    }
+
+    internal void OnPurchaseFinished(ShopPurchaseRecord? record)
+    {
+        if (record is not { purchaseType: OfferKind.OneTimeOffer } || saveData.isPurchaseOncePack) return;
+        saveData.isPurchaseOncePack = true;
+        IsNeedSave = true;
+    }
+
+    /// <summary>What the player has paid in all, US cents: every purchase counted at its product's price.</summary>
+    public float GetTotalSpent()
+    {
+        float total = 0;
+        foreach (var (id, count) in saveData.purchasedItems)
+            total += (GetIapConfig(id)?.Price ?? 0) * (float)count;
+        return total;
+    }
+
+    /// <summary>Sets the purchase count and amount at a milestone level, once per level.</summary>
+    public void LogPayStatsForLevel(int levelId)
+    {
+        AnalyticsTracker.UserSetOnce(string.Format(CultureInfo.InvariantCulture, "iap_totaltime_{0}", levelId), saveData.payTimes.ToString(CultureInfo.InvariantCulture));
+        AnalyticsTracker.UserSetOnce(string.Format(CultureInfo.InvariantCulture, "iap_amount_{0}", levelId), GetTotalSpent().ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void TrackIapTotals(int levelId) => LogPayStatsForLevel(levelId);
+}

@@ -1,0 +1,247 @@
+using Engine;
+using Quarrybell.DevTools;
+using Quarrybell.Player;
+using Quarrybell.UI;
+
+namespace Game.Tests.DevTools;
+
+public class DebugOptionsReleaseTests : DevToolsTestBase
+{
+    public DebugOptionsReleaseTests() : base(debugBuild: false) { }
+
+    [Fact]
+    public void Release_build_without_entry_shows_only_the_prompt_and_refuses_every_change()
+    {
+        OpenWithKey();
+        Assert.True(Panel.IsPromptShown);
+        Assert.False(Panel.IsShown);
+        Assert.False(BackDoor.IsDebugOn);
+        Assert.True(BackDoor.BackDoorOpen);
+
+        // The commands themselves are locked too, whatever calls them.
+        int coins = Props.GetItemCount(ItemUtils.Coin, false);
+        var refused = Panel.Commands.SetCoins("99999");
+        Assert.False(refused.Ok);
+        Assert.Equal(coins, Props.GetItemCount(ItemUtils.Coin, false));
+        Assert.False(Panel.Commands.MoveClock("1d").Ok);
+        Assert.Equal(TimeSpan.Zero, DevClock.Offset);
+
+        TypeInto("Prompt/EntryCode", "not-the-code");
+        Tap("Prompt/EntryOk");
+        Assert.True(Panel.IsPromptShown);
+        Assert.False(BackDoor.WasEntered);
+        Assert.Equal("wrong code", Node("Prompt/PromptMessage").GetComponent<Engine.UI.Label>()!.Text);
+    }
+
+    [Fact]
+    public void A_valid_entry_opens_the_panel_and_is_remembered_on_the_install()
+    {
+        // Five quick taps in the top-left corner are the hidden button.
+        for (int i = 0; i < DebugOptions.CornerTaps; i++) Host.Tap(new System.Numerics.Vector2(10, Screen.Height - 10));
+        Host.Step();
+        Assert.True(Panel.IsPromptShown);
+
+        TypeInto("Prompt/EntryCode", EntryCode());
+        Tap("Prompt/EntryOk");
+        Assert.True(Panel.IsShown);
+        Assert.True(BackDoor.IsDebugOn);
+        Assert.True(Panel.Commands.SetCoins("1234").Ok);
+        Assert.Equal(1234, Props.GetItemCount(ItemUtils.Coin, false));
+
+        UlvoSdk.SaveLoad.SaveLoadMgr.Instance.SaveNow();
+        UlvoSdk.SaveLoad.SaveLoadMgr.Instance.UnregisterSaveModule(BackDoor);
+        StartBackDoor();
+        Assert.True(BackDoor.WasEntered);
+        BackDoor.ApplyDebugState();
+        Assert.True(BackDoor.IsDebugOn);
+        OpenWithKey();
+        Assert.True(Panel.IsShown);
+    }
+
+    [Fact]
+    public void Corner_taps_too_slow_or_elsewhere_do_not_open_anything()
+    {
+        for (int i = 0; i < DebugOptions.CornerTaps; i++)
+        {
+            Host.Tap(new System.Numerics.Vector2(10, Screen.Height - 10));
+            Host.RunSeconds(DebugOptions.CornerTapWindow / 2);
+        }
+        for (int i = 0; i < DebugOptions.CornerTaps; i++) Host.Tap(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        Host.Step();
+        Assert.False(Panel.IsPromptShown);
+        Assert.False(Panel.IsShown);
+    }
+}
+
+public class DebugOptionsTests : DevToolsTestBase
+{
+    public DebugOptionsTests() : base(debugBuild: true) { }
+
+    [Fact]
+    public void Debug_build_opens_the_panel_from_the_key_and_typed_values_change_the_player()
+    {
+        OpenWithKey();
+        Assert.True(Panel.IsShown);
+        Assert.False(Panel.IsPromptShown);
+
+        TypeInto("Pages/Player/Coins/Coins", "4321");
+        Tap("Pages/Player/Coins/Set");
+        Assert.Equal(4321, Props.GetItemCount(ItemUtils.Coin, false));
+        Assert.False(Panel.LastRefused);
+
+        TypeInto("Pages/Player/Lives/Lives", "2");
+        Tap("Pages/Player/Lives/Set");
+        Assert.Equal(2, Props.GetItemCount(ItemUtils.Heart, false));
+
+        TypeInto("Pages/Player/Booster/BoosterId", "13001");
+        TypeInto("Pages/Player/Booster/BoosterCount", "7");
+        Tap("Pages/Player/Booster/Set");
+        Assert.Equal(7, Props.GetItemCount(13001, false));
+
+        OpenWithKey();
+        Assert.False(Panel.IsShown);
+    }
+
+    public static TheoryData<string, string, string, string> BadInput => new()
+    {
+        // field path, its text, button, part of the refusal
+        { "Pages/Player/Coins/Coins", "-5", "Pages/Player/Coins/Set", "coins" },
+        { "Pages/Player/Coins/Coins", "12abc", "Pages/Player/Coins/Set", "coins" },
+        { "Pages/Player/Lives/Lives", "100", "Pages/Player/Lives/Set", "lives" },
+        { "Pages/Player/Booster/BoosterId", "10001", "Pages/Player/Booster/Set", "not a booster id" },
+        { "Pages/Player/Moveclock/ClockSpan", "tomorrow", "Pages/Player/Moveclock/Move", "clock" },
+        { "Pages/Player/Moveclock/ClockSpan", "99999d", "Pages/Player/Moveclock/Move", "clock" },
+        { "Pages/Level/Setlevel/Level", "0", "Pages/Level/Setlevel/Set", "level" },
+        { "Pages/Level/Setlevel/Level", "999", "Pages/Level/Setlevel/Set", "level" },
+        { "Pages/Level/Customlevel/Custom", "1101:x", "Pages/Level/Customlevel/Start", "custom level" },
+        { "Pages/Level/Customlevel/Custom", "4242:2", "Pages/Level/Customlevel/Start", "not a level item" },
+        { "Pages/Level/Customlevel/Custom", "1101:2,1101:1", "Pages/Level/Customlevel/Start", "twice" },
+        { "Pages/Level/Gridcell/Slot", "8", "Pages/Level/Gridcell/Ask", "slot from 1 to 7" },
+        { "Pages/Level/Inspectlevel/Inspect", "", "Pages/Level/Inspectlevel/Show", "inspect" },
+        { "Pages/Level/Autoplay/AutoFrom", "4", "Pages/Level/Autoplay/Play", "levels" },
+    };
+
+    [Theory, MemberData(nameof(BadInput))]
+    public void A_bad_typed_value_is_refused_with_a_message_and_changes_nothing(string field, string text, string button, string refusal)
+    {
+        OpenWithKey();
+        var page = field.Split('/')[1];
+        Tap("Tabs/" + page);
+        int coins = Props.GetItemCount(ItemUtils.Coin, false), level = Ctrl.GetCurrentLevelId();
+        TypeInto(field, text);
+        Tap(button);
+        Assert.True(Panel.IsShown);
+        Assert.True(Panel.LastRefused);
+        Assert.Contains(refusal, Panel.Message);
+        Assert.Equal(coins, Props.GetItemCount(ItemUtils.Coin, false));
+        Assert.Equal(level, Ctrl.GetCurrentLevelId());
+        Assert.Equal(TimeSpan.Zero, DevClock.Offset);
+    }
+
+    [Fact]
+    public void The_clock_moves_by_typed_spans_and_quick_steps_and_comes_back()
+    {
+        OpenWithKey();
+        var before = Clock.UtcNow;
+        TypeInto("Pages/Player/Moveclock/ClockSpan", "1d12h");
+        Tap("Pages/Player/Moveclock/Move");
+        Assert.False(Panel.LastRefused);
+        Assert.Equal(TimeSpan.FromHours(36), DevClock.Offset);
+        Tap("Pages/Player/QuickClock/Plus7d");
+        Assert.Equal(TimeSpan.FromHours(36 + 168), DevClock.Offset);
+        // Everything that reads the clock sees the move.
+        Assert.InRange((Clock.UtcNow - before).TotalHours, 204, 205);
+        Assert.InRange(UlvoSdk.Utils.Timer.TimeUtil.GetUtcDtSec() - (int)(before - DateTime.UnixEpoch).TotalSeconds, 204 * 3600, 205 * 3600);
+
+        TypeInto("Pages/Player/Moveclock/ClockSpan", "-1h");
+        Tap("Pages/Player/Moveclock/Move");
+        Assert.Equal(TimeSpan.FromHours(203), DevClock.Offset);
+        Tap("Pages/Player/Moveclock/ClockReset");
+        Assert.Equal(TimeSpan.Zero, DevClock.Offset);
+        Assert.InRange((Clock.UtcNow - before).TotalSeconds, 0, 5);
+    }
+
+    [Fact]
+    public void Events_registered_by_their_controllers_open_and_close_from_the_events_page()
+    {
+        bool open = false;
+        Hub.DevEvents.Register("Sample event", () => open ? "open" : "closed", () => open = true, () => open = false);
+        Hub.DevEvents.Register("Broken event", () => throw new InvalidOperationException("no table"), () => throw new InvalidOperationException("no table"), () => { });
+        OpenWithKey();
+        Tap("Tabs/Events");
+        Assert.Equal("closed", Node("Pages/Events/Sample event/State").GetComponent<Engine.UI.Label>()!.Text);
+        Tap("Pages/Events/Sample event/Open");
+        Assert.True(open);
+        Assert.Equal("open", Node("Pages/Events/Sample event/State").GetComponent<Engine.UI.Label>()!.Text);
+        Tap("Pages/Events/Sample event/Close");
+        Assert.False(open);
+
+        // A failing controller is reported in the panel, not thrown.
+        Tap("Pages/Events/Broken event/Open");
+        Assert.True(Panel.LastRefused);
+        Assert.Contains("no table", Panel.Message);
+        Assert.StartsWith("error", Node("Pages/Events/Broken event/State").GetComponent<Engine.UI.Label>()!.Text);
+        Assert.False(Panel.Commands.OpenEvent("Nothing").Ok);
+    }
+
+    [Fact]
+    public void Level_operations_set_the_level_inspect_records_and_flip_the_debug_flags()
+    {
+        OpenWithKey();
+        Tap("Tabs/Level");
+        TypeInto("Pages/Level/Setlevel/Level", "4");
+        Tap("Pages/Level/Setlevel/Set");
+        Assert.Equal(4, Ctrl.GetCurrentLevelId());
+
+        TypeInto("Pages/Level/Inspectlevel/Inspect", "2");
+        Tap("Pages/Level/Inspectlevel/Show");
+        Assert.Contains("level 2:", Panel.Message);
+        Assert.Contains("1101x", Panel.Message);
+
+        // Operations that need a running level say so instead of failing.
+        TypeInto("Pages/Level/Gridcell/Slot", "1");
+        Tap("Pages/Level/Gridcell/Ask");
+        Assert.True(Panel.LastRefused);
+        Assert.Contains("no level", Panel.Message);
+
+        Tap("Tabs/Flags");
+        Assert.False(Ctrl.IsShowModelId);
+        Tap("Pages/Flags/ShowModelId/Switch");
+        Assert.True(Ctrl.IsShowModelId);
+        Assert.Equal("On", Node("Pages/Flags/ShowModelId/Switch/Text").GetComponent<Engine.UI.Label>()!.Text);
+        Tap("Pages/Flags/NoAds/Switch");
+        Assert.True(BackDoor.IsNoAds);
+
+        var (times, lengths, amps) = (VibrationPatterns.DebugTimeList, VibrationPatterns.DebugDurationList, VibrationPatterns.DebugQualityList);
+        try
+        {
+            TypeInto("Pages/Flags/Vibrationtimes/VibrationTimeList", "0,40");
+            TypeInto("Pages/Flags/lengths/VibrationDurationList", "20,20");
+            TypeInto("Pages/Flags/amplitudes/VibrationQualityList", "300,10");
+            Tap("Pages/Flags/amplitudes/Apply");
+            Assert.True(Panel.LastRefused);
+            Assert.Same(amps, VibrationPatterns.DebugQualityList);
+            TypeInto("Pages/Flags/amplitudes/VibrationQualityList", "200,10");
+            Tap("Pages/Flags/amplitudes/Apply");
+            Assert.False(Panel.LastRefused);
+            Assert.Equal(new[] { 200, 10 }, VibrationPatterns.DebugQualityList);
+        }
+        finally
+        {
+            (VibrationPatterns.DebugTimeList, VibrationPatterns.DebugDurationList, VibrationPatterns.DebugQualityList) = (times, lengths, amps);
+        }
+    }
+
+    [Fact]
+    public void Reset_save_gives_a_new_players_state_and_keeps_the_back_door()
+    {
+        Props.SetItemCount(ItemUtils.Coin, 777);
+        Ctrl.DebugSetLevel(4);
+        OpenWithKey();
+        Tap("Pages/Player/ResetSave");
+        Assert.False(Panel.LastRefused);
+        Assert.Equal(1, Ctrl.GetCurrentLevelId());
+        Assert.NotEqual(777, Props.GetItemCount(ItemUtils.Coin, false));
+        Assert.True(BackDoor.BackDoorOpen);
+    }
+}

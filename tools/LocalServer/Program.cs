@@ -1,0 +1,33 @@
+using Quarrybell.LocalServer;
+
+// dotnet run --project tools/LocalServer [-- --port 5280] [--no-members] [--step-seconds 8]
+int port = 5280;
+double stepSeconds = 8;
+bool members = true;
+for (int i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--port" when i + 1 < args.Length: port = int.Parse(args[++i]); break;
+        case "--step-seconds" when i + 1 < args.Length: stepSeconds = double.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
+        case "--no-members": members = false; break;
+        default: Console.Error.WriteLine("unknown switch " + args[i]); return 2;
+    }
+}
+
+await using var server = new GameServer();
+await server.StartListeningAsync(port);
+Timer? timer = null;
+if (members)
+{
+    var script = new ScriptedMembers(server);
+    script.Seed();
+    timer = new Timer(_ => script.Step(), null, TimeSpan.FromSeconds(stepSeconds), TimeSpan.FromSeconds(stepSeconds));
+}
+Console.WriteLine("Quarrybell local game server on " + server.Address + (members ? " with scripted team members" : ""));
+Console.WriteLine("Start the game against it with QUARRYBELL_SERVER=" + server.Address + "  (Ctrl+C stops the server)");
+var stop = new TaskCompletionSource();
+Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
+await stop.Task;
+timer?.Dispose();
+return 0;
