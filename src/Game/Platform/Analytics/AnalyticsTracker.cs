@@ -47,6 +47,13 @@ public static class AnalyticsTracker
         Engine.Debug.Log("[analytics] user property " + key + "=" + value);
     }
 
+    /// <summary>A user property that follows the game's state: the latest value replaces the earlier one.</summary>
+    public static void UserSet(string key, object value)
+    {
+        userProperties[key] = value;
+        Engine.Debug.Log("[analytics] user property " + key + "=" + value);
+    }
+
     internal static void Clear()
     {
         events.Clear();
