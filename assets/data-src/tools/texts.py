@@ -327,11 +327,13 @@ SHOP = {
     "ShopItem_LevelBundle": "Level bundle", "ShopItem_MatchPassPlus": "Match Pass plus levels",
     "Bonus_Best": "Best value", "Bonus_60": "60%", "Bonus_70": "70%", "Bonus_80": "80%",
     "Shop_Tip_Purchase_Pending": "The purchase is waiting for the store.",
-    "IAPShop_Title": "Coin Shop", "IAPShop_OutOfCoin_Title": "Not enough coins", "IAPShop_MoreOffers": "More offers",
-    "IAPShop_WatchVideo": "Watch a video", "IAPShop_VideosLeft": "{0} left today", "IAPShop_NoVideosLeft": "More tomorrow",
-    "IAPShop_OneTimeOffer_Tip": "Only once!", "IAPShop_Buy": "Buy", "IAPShop_Continue": "Continue",
-    "IAPShop_Boost_Banner": "Bonus coins on every pack!", "DailySale_Title": "Daily deal",
-    "RemoveADs_Title": "Remove ads", "OneTimeOffer_Title": "One-time offer", "HolidaySale_Title": "Holiday sale",
+    "IAPShop_MoreOffers": "More offers", "IAPShop_WatchVideo": "Watch a video", "IAPShop_LeftToday": "left today",
+    "IAPShop_NoVideosLeft": "More tomorrow", "IAPShop_OneTimeOffer_Tip": "Only once!",
+    "IAPShop_Boost_Banner": "Bonus coins on every pack!", "Boost_Easter_Title": "Easter coin boost",
+    "Boost_Weekend_Title": "Weekend coin boost", "Boost_IndependenceDay_Title": "Independence Day sale",
+    "Boost_LaborDay_Title": "Labor Day sale", "Boost_Halloween_Title": "Halloween sale",
+    "Boost_BlackFive_Title": "Black Friday sale", "Boost_Christmas_Title": "Christmas sale",
+    "DailySale_Title": "Daily deal", "OneTimeOffer_Title": "One-time offer", "IAPShop_Buy": "Buy",
 }
 for _k in range(1, 6):
     SHOP[f"ShopItem_EventPack_{_k}"] = f"Event pack {_k}"
@@ -355,6 +357,23 @@ for _s, _name in enumerate(COLLECTION_SETS, 1):
 
 # Other languages for the everyday screens: key -> (de, fr, es, pt, jp, kr, it)
 MORE = {
+    "Shop_Tip_Purchase_Pending": ("Der Kauf wartet auf den Store.", "L'achat attend la boutique.", "La compra está esperando a la tienda.", "A compra está aguardando a loja.", "購入はストアの処理待ちです。", "구매가 스토어의 처리를 기다리고 있어요.", "L'acquisto è in attesa dello store."),
+    "IAPShop_MoreOffers": ("Mehr Angebote", "Plus d'offres", "Más ofertas", "Mais ofertas", "その他のオファー", "더 많은 혜택", "Altre offerte"),
+    "IAPShop_WatchVideo": ("Video ansehen", "Regarder une vidéo", "Ver un vídeo", "Assistir a um vídeo", "動画を見る", "동영상 보기", "Guarda un video"),
+    "IAPShop_LeftToday": ("heute übrig", "restants aujourd'hui", "quedan hoy", "restantes hoje", "本日の残り", "오늘 남음", "rimasti oggi"),
+    "IAPShop_NoVideosLeft": ("Morgen wieder", "Plus demain", "Más mañana", "Mais amanhã", "また明日", "내일 또 만나요", "Altri domani"),
+    "IAPShop_OneTimeOffer_Tip": ("Nur einmal!", "Une seule fois !", "¡Solo una vez!", "Só uma vez!", "一度だけ！", "단 한 번!", "Solo una volta!"),
+    "IAPShop_Boost_Banner": ("Bonusmünzen auf jedes Paket!", "Pièces bonus sur chaque pack !", "¡Monedas extra en cada paquete!", "Moedas bônus em todo pacote!", "すべてのパックにボーナスコイン！", "모든 팩에 보너스 코인!", "Monete bonus su ogni pacchetto!"),
+    "Boost_Easter_Title": ("Oster-Münzbonus", "Bonus de pièces de Pâques", "Bonus de monedas de Pascua", "Bônus de moedas de Páscoa", "イースターコインブースト", "부활절 코인 부스트", "Bonus monete di Pasqua"),
+    "Boost_Weekend_Title": ("Wochenend-Münzbonus", "Bonus de pièces du week-end", "Bonus de monedas de fin de semana", "Bônus de moedas de fim de semana", "週末コインブースト", "주말 코인 부스트", "Bonus monete del weekend"),
+    "Boost_IndependenceDay_Title": ("Unabhängigkeitstag-Angebot", "Soldes de l'Independence Day", "Oferta del Día de la Independencia", "Oferta do Dia da Independência", "独立記念日セール", "독립기념일 세일", "Saldi del Giorno dell'Indipendenza"),
+    "Boost_LaborDay_Title": ("Labor-Day-Angebot", "Soldes de la fête du Travail", "Oferta del Día del Trabajo", "Oferta do Dia do Trabalho", "レイバーデーセール", "노동절 세일", "Saldi della Festa del Lavoro"),
+    "Boost_Halloween_Title": ("Halloween-Angebot", "Soldes d'Halloween", "Oferta de Halloween", "Oferta de Halloween", "ハロウィンセール", "할로윈 세일", "Saldi di Halloween"),
+    "Boost_BlackFive_Title": ("Black-Friday-Angebot", "Soldes du Black Friday", "Oferta de Black Friday", "Oferta de Black Friday", "ブラックフライデーセール", "블랙 프라이데이 세일", "Saldi del Black Friday"),
+    "Boost_Christmas_Title": ("Weihnachtsangebot", "Soldes de Noël", "Oferta de Navidad", "Oferta de Natal", "クリスマスセール", "크리스마스 세일", "Saldi di Natale"),
+    "DailySale_Title": ("Tagesangebot", "Offre du jour", "Oferta del día", "Oferta do dia", "本日のお得", "오늘의 특가", "Offerta del giorno"),
+    "OneTimeOffer_Title": ("Einmaliges Angebot", "Offre unique", "Oferta única", "Oferta única", "一度きりのオファー", "단 한 번의 특가", "Offerta unica"),
+    "IAPShop_Buy": ("Kaufen", "Acheter", "Comprar", "Comprar", "購入", "구매", "Compra"),
     "InLevel_TopUI_Level": ("Level {0}", "Niveau {0}", "Nivel {0}", "Nível {0}", "レベル {0}", "레벨 {0}", "Livello {0}"),
     "OutofSpace_Title": ("Kein Platz mehr!", "Plus de place !", "¡Sin espacio!", "Sem espaço!", "スペースがありません！", "공간이 없어요!", "Spazio esaurito!"),
     "OutofTime_Title": ("Keine Zeit mehr!", "Temps écoulé !", "¡Se acabó el tiempo!", "O tempo acabou!", "時間切れ！", "시간 초과!", "Tempo scaduto!"),

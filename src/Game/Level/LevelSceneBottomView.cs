@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Engine;
 using Engine.Animation;
 using Engine.Tweening;
@@ -299,11 +300,25 @@ public class LevelSceneBottomView : UINodeBase
 
     Animator? ChargeAnimator() => GetNode("BoosterCharge")?.GetComponent<Animator>();
 
+    public const string NotFullKey = "RechargeBooster_NotFull";
+
+    /// <summary>Matches the ring still needs before its booster can be fired.</summary>
+    public int MatchesToFull() => currentConfig is { ID: > 0 } ? Math.Max(0, MeterOf(currentRecharge) - meterProgress) : 0;
+
     void SetFill(float f)
     {
         shownFill = f;
         SetFillAmount("Pogress", f);
+        ShowReadiness(f >= 1f);
     }
+
+    /// <summary>The booster's picture is dimmed while the ring charges and lights up once it is full.</summary>
+    void ShowReadiness(bool full)
+    {
+        if (GetNode("RechargeBoosterIcon")?.GetComponent<Image>() is { } icon) icon.Color = full ? Color.White : DimIcon;
+    }
+
+    static readonly Color DimIcon = new(1, 1, 1, 0.45f);
 
     public int PickRechargeBooster()
     {
@@ -335,7 +350,14 @@ public class LevelSceneBottomView : UINodeBase
             guide.CloseRechargeTutorial();
             guide.CurrentStep = LevelSceneGuideCtrl.NoStep;
         }
-        if (currentConfig is not { ID: > 0 } || meterProgress < MeterOf(currentRecharge)) return;
+        if (currentConfig is not { ID: > 0 }) return;
+        if (meterProgress < MeterOf(currentRecharge))
+        {
+            // Not full yet: say how many matches it still needs, so an early tap is not met with silence.
+            UIServices.PlaySound(AudioName.Audio_TapButton);
+            GameBannerManager.Instance?.Show(UIServices.GetText(NotFullKey, MatchesToFull().ToString(CultureInfo.InvariantCulture)));
+            return;
+        }
         if (!hud.UseRechargeBooster(currentRecharge, false)) return;
         UIServices.PlaySound(AudioName.Audio_TapButton);
         hud.PlayCtrl?.TrackRechargeBooster(currentRecharge);
@@ -346,6 +368,7 @@ public class LevelSceneBottomView : UINodeBase
     void NextRechargeBooster()
     {
         meterProgress = 0;
+        ShowReadiness(false);
         currentConfig = PropertyConfigMgr.GetConfig(PickRechargeBooster());
         var config = currentConfig;
         if (config.ID > 0) DelayCall(0.7f, () => SetImageSprite("RechargeBoosterIcon", ItemUtils.GetIconName(config)));
@@ -364,6 +387,7 @@ public class LevelSceneBottomView : UINodeBase
         fillTween?.Kill();
         fillTween = TweenFillAmount("Pogress", 1f, 0.3f);
         shownFill = 1f;
+        ShowReadiness(true);
         ChargeAnimator()?.Play("DianChi", 0, 0f);
     }
 
@@ -423,6 +447,7 @@ public class LevelSceneBottomView : UINodeBase
             DelayFrames(1, () => fx.SetActive(true));
         }
         shownFill = fill;
+        ShowReadiness(meterProgress >= meter);
         if (meterProgress >= meter)
         {
             ChargeAnimator()?.Play("Win", 0, 0f);

@@ -96,6 +96,15 @@ public sealed class MainRoadLayoutTests
         Assert.Equal(4, bottom.VisibleButtons.Count);
         Assert.True(bottom.GetNode("BoosterCharge")!.ActiveSelf, "no recharge ring at level 9");
         walk.Check("level 9 with five boosters");
+        // The ring is not full yet: its booster looks dim, and a tap says how many matches it still needs.
+        var icon = bottom.GetNode("RechargeBoosterIcon")!.GetComponent<Engine.UI.Image>()!;
+        Assert.True(bottom.MatchesToFull() > 0);
+        Assert.True(icon.Color.A < 1f, "a ring that is not full shows its booster as ready");
+        run.TapNode(bottom.GetNode("RechargeBoosterIcon")!);
+        run.Host.RunFrames(2);
+        var toast = GameBannerManager.Instance?.ActiveBanners.FirstOrDefault(b => b.GameObject.ActiveSelf)?.Txt?.Text;
+        Assert.Equal(Quarrybell.UI.UIServices.GetText(LevelSceneBottomView.NotFullKey, bottom.MatchesToFull().ToString()), toast);
+        run.Host.RunSeconds(2.5f);
 
         MainRoadTests.PlayBoard(run, () => hud.Board!, win: false);
         Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelStuck) != null, 10f), "no continue dialog");
