@@ -560,6 +560,10 @@ def write_asset_names():
     """Every asset name that the tables make the game look up, for the asset-name address table."""
     names = sorted(f[:-5] for f in os.listdir(OUT) if f.endswith(".json")) + ["ads_revenue_segment", "BuildInfo"]
     names += [r["PrefabName"] for r in model_rows()]
+    # Models whose collider is swapped for a simpler mesh load that mesh as "p_<id>_simple".
+    names += ["p_%s_simple" % i.strip() for i in FEATURE["ReplaceColliderMesh_ModelList"].split(",") if i.strip()]
+    # Its rows come from the server, but the table still has a name and an address.
+    names += ["LeaderboardSeasonConfigDataList"]
     names += views_audio.VIEWS + views_audio.AUDIO
     with open(os.path.join(HERE, "..", "asset_names.txt"), "w", newline="\n") as f:
         f.write("# Asset names used by the authored tables (written by tools/gen_tables.py).\n")
