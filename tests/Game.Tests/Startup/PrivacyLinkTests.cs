@@ -10,9 +10,13 @@ public class PrivacyLinkTests
         using var run = new StartupRun(loginCap: 0.5f);
         var opened = new List<Uri>();
         Application.UrlOpener = opened.Add;
-        Assert.True(run.Host.RunUntil(() => run.Launch.TermsNotice!.GameObject.ActiveInHierarchy, 60f), "no consent: " + run.Launch.Phase);
-        run.TapNode(run.Launch.TermsNotice!.ServiceButton!.GameObject);
-        run.Host.RunFrames(2);
+        try
+        {
+            Assert.True(run.Host.RunUntil(() => run.Launch.TermsNotice!.GameObject.ActiveInHierarchy, 60f), "no consent: " + run.Launch.Phase);
+            run.TapNode(run.Launch.TermsNotice!.ServiceButton!.GameObject);
+            run.Host.RunFrames(2);
+        }
+        finally { Application.UrlOpener = null; } // process-wide: the next test must not open links through this list
         var uri = Assert.Single(opened);
         Assert.Equal(run.Hub.GetPrivacyPolicyUrl(), uri.OriginalString);
         Assert.Equal(Uri.UriSchemeHttps, uri.Scheme);
