@@ -91,9 +91,9 @@ public sealed class DesktopHost : IDisposable
 
     static void OpenUrl(Uri uri)
     {
-        // Only absolute http(s) links reach here; they go to the desktop's opener as one argument.
-        try { System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xdg-open") { ArgumentList = { uri.AbsoluteUri }, UseShellExecute = false }); }
-        catch (Exception e) { Debug.LogWarning("Could not open link: " + e.Message); }
+        // Only absolute http(s) links reach here; they go to the desktop's opener as one argument. A missing opener
+        // throws, and Application.OpenUrl reports the failure to the game.
+        System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xdg-open") { ArgumentList = { uri.AbsoluteUri }, UseShellExecute = false });
     }
 
     void SyncScreen()

@@ -157,7 +157,11 @@ public class LevelSceneTargetView : Behaviour
         foreach (var s in shownSlots) if (s.IsFinish && s.GameObject.ActiveSelf) return;
         int n = shownSlots.Count;
         for (int i = 0; i < n; i++) shownSlots[i].MoveToX(SlotX(i, n));
+        SlotsLaidOut?.Invoke(n);
     }
+
+    /// <summary>Raised with the number of slots still shown after the bar closed up.</summary>
+    public event Action<int>? SlotsLaidOut;
 
     public bool IsLeftTarget(int modelId) => leftTargets.ContainsKey(modelId);
     public bool IsTarget(int modelId) => IsLeftTarget(modelId);

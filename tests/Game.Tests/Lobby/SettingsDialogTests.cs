@@ -154,6 +154,36 @@ public sealed class SettingsDialogTests : IDisposable
         Assert.Equal(opens ? new[] { url } : Array.Empty<string>(), f.OpenedUrls);
     }
 
+    /// <summary>Without a desktop opener (or with one that fails) the player reads where to go instead of nothing.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_privacy_link_that_cannot_open_tells_the_player_its_address(bool failingOpener)
+    {
+        const string url = "https://quarrybell.example/privacy";
+        SettingLinks.PrivacyUrl = () => url;
+        UIServices.OpenUrlHook = null;
+        if (failingOpener) Engine.Application.UrlOpener = _ => throw new System.ComponentModel.Win32Exception("no opener");
+        try
+        {
+            var view = f.Open<SettingDialog>(UIViewId.LobbySetting);
+            f.Tap(view, "PrivacyPolicy");
+            Assert.Equal(UIServices.GetText(UIServices.CannotOpenLinkKey, url), f.Toast);
+            Assert.Contains(url, f.Toast);
+        }
+        finally { Engine.Application.UrlOpener = null; }
+    }
+
+    [Fact]
+    public void The_support_stand_in_tells_the_player_where_to_write()
+    {
+        SettingLinks.ShowSupportFAQs = Quarrybell.Platform.SupportDeskManager.ShowFAQs;
+        var view = f.Open<SettingDialog>(UIViewId.LobbySetting);
+        f.Tap(view, "SupportButton");
+        Assert.Equal(UIServices.GetText(Quarrybell.Platform.SupportDeskManager.UnavailableKey,
+            Quarrybell.Config.FeatureConfigStore.GetRow("Support_EmailAddress")?.Value ?? ""), f.Toast);
+    }
+
     [Fact]
     public void Support_opens_the_desk_and_the_red_dot_follows_the_unread_answers()
     {

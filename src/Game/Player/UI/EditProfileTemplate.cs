@@ -34,7 +34,7 @@ public static class EditProfileTemplate
             p.Child("Preview", v => v.Size(190, 190).Position(0, 400).Img("circle_avatar_blue").Named());
             p.Child("NameInput", n =>
             {
-                n.Size(440, 84).Position(-50, 230).Img("panel_card", Color.White, raycast: true).Add<InputField>(f => f.CharacterLimit = 24).Named();
+                n.Size(440, 84).Position(-50, 230).Img("panel_card", Color.White, raycast: true).Add<InputField>(f => { f.CharacterLimit = 24; f.SelectAllOnFocus = true; }).Named();
                 n.Caption("NameText", "", 0, 0, 400, 70, 36, Ink);
                 n.Caption("PlaceHolder", "", 0, 0, 400, 70, 36, new Color(0.23f, 0.21f, 0.31f, 0.45f));
             });

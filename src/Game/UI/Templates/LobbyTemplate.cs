@@ -111,6 +111,8 @@ public static class LobbyTemplate
                 life.Bind<HeartBar>(nameof(HeartBar.Plus), "Plus");
                 life.Bind<HeartBar>(nameof(HeartBar.redTran), "RedDot");
             });
-            top.Child("SettingButton", s => s.Anchor(1f, 0.5f).Size(90, 90).Position(-70, 0).Img("btn_settings_blue", raycast: true).Add<Button>());
+            top.Child("SettingButton", s => s.Anchor(1f, 0.5f).Size(90, 90).Position(-70, 0).Img("btn_settings_blue", raycast: true).Add<Button>()
+                // Unread support replies: the settings lead to the support desk.
+                .Child("HelpShiftRedDot", d => d.Anchor(1, 1).Size(30, 30).Position(-8, -8).Img("dot_red").Active(false)));
         });
 }

@@ -52,6 +52,13 @@ public static class PreLevelStartTemplate
                     d.Bind<AddonsDoubleTreasure>(nameof(AddonsDoubleTreasure.m_txtClock), "Clock");
                 });
                 a.Bind<EnterLevelActivityIcons>(nameof(EnterLevelActivityIcons.doubleTreasureUI), "DoubleTreasure");
+                a.Child("UltraThunder", u =>
+                {
+                    u.Size(70, 70).Position(-120, 0).Active(false);
+                    u.Child("Hammer", h => h.Size(64, 64).Img("Icon_Hammer"));
+                    u.Child("UpgradeHammer", h => h.Size(64, 64).Img("Icon_Hammer_gold").Active(false));
+                });
+                a.Bind<EnterLevelActivityIcons>(nameof(EnterLevelActivityIcons.ultraThunderObj), "UltraThunder");
             });
             p.NamedButton("PlayButton", "btn_green", "@PreLevel_Play", 0, -350, 400, 120, 52);
             p.Child("PlayButton/PlayButton_HardMisc", m => m.Size(60, 60).Position(170, 40).Img("icon_skull_red").Named().Active(false));

@@ -107,11 +107,18 @@ public static class UIServices
         catch (Exception e) { UlvoSdk.Utils.LogUtil.Error("feature value " + key + ": " + e.Message); return ""; }
     }
 
-    public static void OpenUrl(string url)
+    /// <summary>Opens a link; when it cannot be opened here the player is told so, with the address to open by hand.</summary>
+    public static bool OpenUrl(string url)
     {
-        if (OpenUrlHook != null) OpenUrlHook(url);
-        else Engine.Application.OpenUrl(url);
+        if (OpenUrlHook != null) { OpenUrlHook(url); return true; }
+        if (Engine.Application.OpenUrl(url)) return true;
+        TellCannotOpen(url);
+        return false;
     }
+
+    public const string CannotOpenLinkKey = "Common_CannotOpenLink";
+
+    public static void TellCannotOpen(string url) => GameBannerManager.Instance?.Show(GetText(CannotOpenLinkKey, url));
 
     /// <summary>Nothing before the font manager exists (then the label is not yet subscribed to language changes).</summary>
     public static void ApplyLanguageFont(Label? label, object owner)
