@@ -19,6 +19,8 @@ from model_names import ORDINARY, SPECIAL, BOARD  # noqa: E402
 from settings_values import FEATURE, HOTFIX, EPOCH, DAY  # noqa: E402
 import texts  # noqa: E402
 import views_audio  # noqa: E402
+import model_recipes  # noqa: E402
+import recipe_pose  # noqa: E402
 
 
 def write(name, rows):
@@ -40,25 +42,59 @@ MODELS = {}  # id -> row
 
 def model_rows():
     rows = []
-    rnd = random.Random(11)
-    for mid, (_, prefab) in [(b[0], b) for b in BOARD if b[0] < 1100]:
-        rows.append({"ID": mid, "PrefabName": prefab, "ModelType": 0, "UIScale": 100, "UIAngle": "0,0,0",
-                     "UIPosition": "0,0,0", "ModelSprite": prefab.split("_", 2)[2]})
+    recipes = []
+
+    def row(mid, prefab, mtype, sprite, kind):
+        r = {"ID": mid, "PrefabName": prefab, "ModelType": mtype, "UIScale": 100, "UIAngle": "0,0,0", "UIPosition": "0,0,0", "ModelSprite": sprite}
+        recipe = model_recipes.recipe_for(mid, prefab, kind)
+        if recipe:
+            parts, size, view = recipe
+            r.update(recipe_pose.pose(parts, size, view))
+            entry = {"id": mid, "name": prefab, "size": size}
+            if view:
+                entry["view"] = view
+            entry["parts"] = parts
+            recipes.append(entry)
+        rows.append(r)
+
+    for mid, prefab in [b for b in BOARD if b[0] < 1100]:
+        row(mid, prefab, 0, prefab.split("_", 2)[2], "board")
     for i, mid in enumerate(ORDINARY_IDS):
         name = ORDINARY[i]
-        rows.append({"ID": mid, "PrefabName": f"P_{mid}_{name}", "ModelType": 1,
-                     "UIScale": rnd.choice([80, 90, 100, 100, 110, 120]),
-                     "UIAngle": f"{rnd.choice([-20, -10, 0, 10, 20])},{rnd.choice([0, 15, 30, 45, -30])},0",
-                     "UIPosition": f"0,{rnd.choice([0, 0, 5, -5])},0", "ModelSprite": f"Icon_{name}"})
+        row(mid, f"P_{mid}_{name}", 1, f"Icon_{name}", "ordinary")
     for mid, name in SPECIAL:
-        rows.append({"ID": mid, "PrefabName": f"P_{mid}_{name}", "ModelType": 2, "UIScale": 100, "UIAngle": "0,0,0",
-                     "UIPosition": "0,0,0", "ModelSprite": f"Icon_{name}"})
+        # A sprite name belongs to one model: an event model named like an everyday one gets its id in it.
+        row(mid, f"P_{mid}_{name}", 2, f"Icon_{name}_{mid}" if name in ORDINARY[:len(ORDINARY_IDS)] else f"Icon_{name}", "special")
     cap = BOARD[-1]
     rows.append({"ID": cap[0], "PrefabName": cap[1], "ModelType": 0, "UIScale": 100, "UIAngle": "0,0,0",
                  "UIPosition": "0,0,0", "ModelSprite": ""})
     for r in rows:
         MODELS[r["ID"]] = r
+    write_recipes(recipes)
+    write_model_icon_atlas(rows)
     return rows
+
+
+def write_model_icon_atlas(rows):
+    """Lists every model's sprite in the atlas "LevelModelIcon" of the sprite atlas configuration (other atlases kept)."""
+    path = os.path.join(HERE, "..", "..", "Addressable", "SpriteAtlasConfig.json")
+    with open(path, encoding="utf-8") as f:
+        cfg = json.load(f)
+    pairs = [(t, a) for t, a in zip(cfg["texNames"], cfg["atlasNames"]) if a != "LevelModelIcon"]
+    pairs += [(r["ModelSprite"], "LevelModelIcon") for r in rows if r["ModelSprite"]]
+    cfg["texNames"] = [t for t, _ in pairs]
+    cfg["atlasNames"] = [a for _, a in pairs]
+    with open(path, "w", encoding="utf-8", newline="\n") as f:
+        json.dump(cfg, f, indent=1)
+        f.write("\n")
+
+
+def write_recipes(recipes):
+    path = os.path.join(HERE, "..", "..", "models", "recipes.json")
+    with open(path, "w", encoding="utf-8", newline="\n") as f:
+        f.write('{ "models": [\n')
+        f.write(",\n".join("  " + json.dumps(r, separators=(",", ":")) for r in recipes))
+        f.write("\n] }\n")
 
 
 # ---------------------------------------------------------------- levels
