@@ -8,4 +8,9 @@ namespace Quarrybell.Features;
 public class TeamColorCtrl : StoredFeatureCtrl
 {
     public override string SaveContentKey => SaveKeys.TeamColor;
+
+    /// <summary>No colour season runs yet, so none counts the player.</summary>
+    public bool IsActivityOpen => false;
+    /// <summary>Whether the player changed team in the running season; there is none yet.</summary>
+    public bool IsChangedTeam => false;
 }

@@ -5,7 +5,6 @@ using Engine.UI;
 using Quarrybell.Features.EliteTournament;
 using Quarrybell.Features.Leaderboard;
 using Quarrybell.Features.Shop;
-using Quarrybell.Features.Team;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.UI.ViewTemplates;
@@ -18,7 +17,6 @@ public static class LobbyPageTemplates
     {
         Templates.Register("IAP_CoinShop", b => { Page<ShopDialog>(b, "Coin Shop", Color.FromRgba32(0xF5C542FF)); b.Node("Frame").CloseButton(700, 1100); });
         Templates.Register("Leaderboard_Main", b => Page<LeaderBoardMain>(b, "Leaderboard", Color.FromRgba32(0x4F8EF7FF)));
-        Templates.Register("Teams_Main", b => Page<TeamMain>(b, "Teams", Color.FromRgba32(0x9B6CF0FF)));
         Templates.Register("EliteTournament_Main", b => Page<EliteTournamentMain>(b, "Tournament", Color.FromRgba32(0xF2A33AFF)));
     }
 
@@ -27,6 +25,7 @@ public static class LobbyPageTemplates
     internal static void RegisterOnLoad()
     {
         Register();
+        TeamTemplates.Register();
         LobbyNavigatorTemplate.Register();
         PreLevelStartTemplate.Register();
         PurchaseBoosterTemplate.Register();
