@@ -4,7 +4,8 @@ using Quarrybell.Config;
 namespace Quarrybell.Bench;
 
 /// <summary>Start-up cost of the static data: reading and decrypting all 57 table assets, then turning the level
-/// table into level records; and, for comparison, one parse of every table through its accessor.</summary>
+/// table into level records; and, for comparison, one parse of every table through its accessor. Warm figures (the
+/// readers compiled and cached by the warm-up); the cold first pass of a fresh process is <see cref="ColdStartReport"/>.</summary>
 [SimpleJob(iterationCount: 5, warmupCount: 2)]
 [MemoryDiagnoser]
 public class ConfigLoadBench
@@ -32,6 +33,12 @@ public class ConfigLoadBench
     public int LoadDecryptAndParseEveryTable()
     {
         LoadAllTables();
+        return ParseEveryTable();
+    }
+
+    /// <summary>One parse of every table through its accessor; the number of rows.</summary>
+    public static int ParseEveryTable()
+    {
         var rows = 0;
         foreach (var m in typeof(ConfigDataMgr).GetMethods())
             if (m.Name.StartsWith("Get") && m.Name.EndsWith("s") && m.GetParameters().Length == 0 && m.ReturnType.IsGenericType)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Testing;
@@ -9,40 +8,39 @@ using Quarrybell.MainGame;
 
 namespace Quarrybell.Bench;
 
-/// <summary>Frames of a 150-cell level board in play: the physics step, a tap ray cast from the board camera every
-/// frame, and a cell sent into the slot bar every tenth frame (flights, slides, matches), headless.</summary>
-[SimpleJob(iterationCount: 5, warmupCount: 2)]
+/// <summary>Frames of a level board of 50 to 600 cells, headless. <see cref="TappingFrame"/>: the player taps, a tap ray cast
+/// from the board camera every frame and a cell sent into the slot bar every tenth frame (flights, slides, matches, the
+/// pile woken and falling into each gap). <see cref="IdleFrame"/>: nobody taps and the pile lies asleep.</summary>
+[SimpleJob(iterationCount: 6, warmupCount: 2)]
 [MemoryDiagnoser]
 public class LevelBoardBench
 {
     const int Frames = 60;
 
-    sealed class BenchLevels : MainLevelPlayCtrl
-    {
-        readonly MainLevelData data = new() { LevelId = 2, EndTime = 9999, Targets = new() { 1101 } };
-
-        public BenchLevels() { for (int i = 0; i < 50; i++) data.ModelCounts[1101 + i] = 3; }
-
-        public override MainLevelData? GetLevelData(int levelId) => data;
-        public override LevelItemConfig? GetLevelItemConfig(int modelId) =>
-            new() { ID = modelId, PrefabName = $"P_{modelId}_Bench", UIScale = 100, UIAngle = "0,0,0", UIPosition = "0,0,0" };
-    }
+    [Params(50, 150, 300, 600)]
+    public int Cells;
 
     HeadlessHost? host;
     LevelSceneCtrl? board;
     int nextModel;
 
-    [IterationSetup]
-    public void Build()
+    [IterationSetup(Target = nameof(TappingFrame))]
+    public void BuildForTapping() => Build(asleep: false);
+
+    [IterationSetup(Target = nameof(IdleFrame))]
+    public void BuildAsleep() => Build(asleep: true);
+
+    void Build(bool asleep)
     {
         host?.Dispose();
         host = new HeadlessHost(450, 800);
         Debug.WriteToConsole = false;
         LevelSceneCtrl.Rng = new Random(3);
         var hud = new GameObject("LevelScene2D").AddComponent<LevelSceneUI>();
-        board = hud.PlayLevel(new BenchLevels(), 2);
+        board = hud.PlayLevel(new BenchLevels(Cells / 3), 2);
         host.RunUntil(() => board.isSceneReady, 10f);
-        host.RunSeconds(1f);
+        host.RunSeconds(3f);
+        if (asleep) host.RunUntil(() => BoardPile.Awake(board) == 0, 20f);
         nextModel = 0;
     }
 
@@ -50,7 +48,7 @@ public class LevelBoardBench
     public void Cleanup() { host?.Dispose(); host = null; }
 
     [Benchmark(OperationsPerInvoke = Frames)]
-    public int PlayFrame()
+    public int TappingFrame()
     {
         int hits = 0, sent = 0;
         for (int i = 0; i < Frames; i++)
@@ -59,7 +57,7 @@ public class LevelBoardBench
             if (board!.RaycastCell(225, 500) != null) hits++;
             if (i % 10 != 0) continue;
             // Three of a model in a row, so the bar matches instead of filling.
-            int model = 1101 + nextModel / 3 % 50;
+            int model = 1101 + nextModel / 3 % (Cells / 3);
             var cell = board.GetCell(model, 0);
             nextModel++;
             if (cell == null) continue;
@@ -68,5 +66,48 @@ public class LevelBoardBench
             sent++;
         }
         return hits + sent;
+    }
+
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public int IdleFrame()
+    {
+        for (int i = 0; i < Frames; i++) host!.Step();
+        return BoardPile.Awake(board!);
+    }
+}
+
+/// <summary>A level of <c>models</c> models, three cells each, on the shipped board scene.</summary>
+sealed class BenchLevels : MainLevelPlayCtrl
+{
+    readonly MainLevelData data = new() { LevelId = 2, EndTime = 9999, Targets = new() { 1101 } };
+
+    public BenchLevels(int models) { for (int i = 0; i < models; i++) data.ModelCounts[1101 + i] = 3; }
+
+    public override MainLevelData? GetLevelData(int levelId) => data;
+    public override LevelItemConfig? GetLevelItemConfig(int modelId) =>
+        new() { ID = modelId, PrefabName = $"P_{modelId}_Bench", UIScale = 100, UIAngle = "0,0,0", UIPosition = "0,0,0" };
+}
+
+static class BoardPile
+{
+    public static int Awake(LevelSceneCtrl board)
+    {
+        int n = 0;
+        foreach (var c in board.AllCells()) if (c.rigidBody is { IsKinematic: false } rb && !rb.IsSleeping()) n++;
+        return n;
+    }
+
+    public static (int count, float fastest) Moving(LevelSceneCtrl board, float speed)
+    {
+        int n = 0;
+        float fastest = 0;
+        foreach (var c in board.AllCells())
+        {
+            if (c.rigidBody is not { IsKinematic: false } rb || rb.IsSleeping()) continue;
+            float v = rb.Velocity.Length();
+            fastest = MathF.Max(fastest, v);
+            if (v > speed) n++;
+        }
+        return (n, fastest);
     }
 }

@@ -1,6 +1,11 @@
 using BenchmarkDotNet.Running;
 
 // Pick benchmarks with --filter, e.g. dotnet run -c Release --project bench/Quarrybell.Bench -- --filter '*Frame*'
+// "pile-sleep" prints when board piles settle and sleep (simulated seconds, no timing).
+if (args.Length > 0 && args[0] == "pile-sleep") { Quarrybell.Bench.PileSleepReport.Run(); return; }
+// "cold-start" boots fresh processes and reports their start-up and table loads.
+if (args.Length > 0 && args[0] == "cold-start") { Quarrybell.Bench.ColdStartReport.Run(); return; }
+if (args.Length > 2 && args[0] == "cold-start-child") { Quarrybell.Bench.ColdStartReport.RunChild(args[1], args[2]); return; }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 
 public partial class Program { }

@@ -23,6 +23,6 @@ public static class Program
         host.World.SceneBuilder = build;
         build();
         host.Run();
-        return 0;
+        return Application.ExitCode;
     }
 }

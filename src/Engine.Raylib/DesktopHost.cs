@@ -66,6 +66,7 @@ public sealed class DesktopHost : IDisposable
         World.Current = World;
         SyncScreen();
         World.Service<InputState>().Source = new RaylibInput();
+        World.Service<Engine.Rendering.SpritePictures>().Paint = PaintSprite;
         // Saves are written off the frame in the window; headless runs write at once, so tests see the files.
         World.Service<FileWriteQueue>().Background = true;
         Application.UrlOpener = OpenUrl;
@@ -75,14 +76,24 @@ public sealed class DesktopHost : IDisposable
     }
 
     public World World { get; }
+
+    // The generated picture of a sprite, as the atlas paints it before packing.
+    static Engine.Rendering.PixelImage? PaintSprite(string name)
+    {
+        var d = SpriteCatalog.DesignOf(name);
+        if (d.Size.X < 1 || d.Size.Y < 1) d = d with { Size = System.Numerics.Vector2.Max(d.Size, System.Numerics.Vector2.One) };
+        var px = UI.SpriteRasterizer.Paint(d);
+        return new Engine.Rendering.PixelImage(px.Width, px.Height, px.Rgba);
+    }
+
     public int FrameCount { get; private set; }
     public UIRenderer UIRenderer => ui;
 
     static void OpenUrl(Uri uri)
     {
-        // Only absolute http(s) links reach here; they go to the desktop's opener as one argument.
-        try { System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xdg-open") { ArgumentList = { uri.AbsoluteUri }, UseShellExecute = false }); }
-        catch (Exception e) { Debug.LogWarning("Could not open link: " + e.Message); }
+        // Only absolute http(s) links reach here; they go to the desktop's opener as one argument. A missing opener
+        // throws, and Application.OpenUrl reports the failure to the game.
+        System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xdg-open") { ArgumentList = { uri.AbsoluteUri }, UseShellExecute = false });
     }
 
     void SyncScreen()

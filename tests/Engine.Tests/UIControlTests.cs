@@ -120,6 +120,28 @@ public class UIControlTests : UITestBase
         Assert.Equal("***", label.Text);
     }
 
+    [Theory]
+    [InlineData("Ann", "Ann")]
+    [InlineData("\bBo", "Bo")]
+    public void A_field_that_marks_its_text_on_focus_is_replaced_by_the_first_key(string typed, string expected)
+    {
+        var f = MakeField(out var label);
+        f.SelectAllOnFocus = true;
+        f.Text = "Player4711";
+        host.Tap(Screen(0, 0));
+        Assert.True(f.IsAllSelected);
+        Assert.DoesNotContain("|", label.Text);
+        host.Type(typed);
+        Assert.Equal(expected, f.Text);
+        Assert.False(f.IsAllSelected);
+        // Focused again after the edit: the new name is marked again, a field without the switch appends.
+        host.Tap(Screen(0, 500));
+        f.SelectAllOnFocus = false;
+        host.Tap(Screen(0, 0));
+        host.Type("x");
+        Assert.Equal(expected + "x", f.Text);
+    }
+
     InputField MakeField(out Label label)
     {
         var img = Img("field", canvas.Transform, 0, 0, 300, 60);

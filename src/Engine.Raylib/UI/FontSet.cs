@@ -61,106 +61,124 @@ public sealed class LoadedFont : IDisposable
     }
 }
 
-/// <summary>The desktop's fonts: a Latin face (regular and bold), raylib's font without one, and for wide (CJK) characters
-/// the first installed fallback face whose character map has the character. Characters that were not loaded yet are
-/// collected and loaded on a later frame. Every face is optional: a missing one leaves its characters as '?'.</summary>
+/// <summary>The game's own fonts from the assets folder "fonts": a Latin face (regular and bold), and for wide (CJK)
+/// characters a face with kana, Hangul and the common Han (regular and bold). Characters that were not loaded yet are
+/// collected and loaded on a later frame. A missing file leaves raylib's built-in font (Latin) or '?' (wide) in its
+/// place, and <see cref="CanDraw"/> says so, so the game offers no language it cannot draw.</summary>
 public sealed class FontSet : IFontMetrics, IDisposable
 {
     public const int BaseSize = 48;
 
-    static readonly string[] latinFaces = { "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf", "/usr/share/fonts/dejavu/DejaVuSans.ttf" };
-    static readonly string[] boldFaces = { "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf", "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf" };
-    // Noto Sans CJK first: it covers Hangul, kana and Han; the Droid fallback has no Hangul. Collections name their face.
-    static readonly (string Path, int Face)[] cjkFaces =
-    {
-        ("/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc", 0), ("/usr/share/fonts/noto-cjk/NotoSansCJK-Regular.ttc", 0),
-        ("/usr/share/fonts/google-noto-cjk/NotoSansCJK-Regular.ttc", 0), ("/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf", 0),
-        ("/usr/share/fonts/truetype/wqy/wqy-microhei.ttc", 0), ("/usr/share/fonts/truetype/arphic/uming.ttc", 0),
-    };
+    public const string LatinFile = "DejaVuSans-subset.ttf", LatinBoldFile = "DejaVuSans-Bold-subset.ttf";
+    public const string WideFile = "NotoSansCJKjp-Regular-subset.otf", WideBoldFile = "NotoSansCJKjp-Bold-subset.otf";
 
-    /// <summary>One fallback face: its bytes and character map read on first need, the characters asked of it, its loaded glyphs.</summary>
-    sealed class Fallback(string path, int face)
+    /// <summary>One face read from its file: its bytes, the characters its map gives a glyph, the characters asked of it,
+    /// and its loaded glyphs.</summary>
+    sealed class Face
     {
-        public readonly string Path = path;
-        byte[]? data;
-        HashSet<int>? chars;
+        public readonly string Path;
+        public readonly byte[]? Data;
+        public readonly HashSet<int> Chars;
         public readonly HashSet<int> Wanted = new();
+        /// <summary>raylib sizes a face by its line (ascent to descent), not its em: this brings its em to the Latin one.</summary>
+        public float EmScale = 1;
+        public readonly float EmPerLine;
         public LoadedFont? Font;
         public bool Dirty;
 
-        public bool Covers(int cp)
+        public Face(string path)
         {
-            if (chars == null)
-            {
-                data = SfntFile.ReadFace(Path, face);
-                chars = data != null ? SfntFile.Characters(data) : new HashSet<int>();
-                if (data == null) Debug.LogWarning($"Font {Path} could not be read; its characters fall back.");
-            }
-            return chars.Contains(cp);
+            Path = path;
+            Data = File.Exists(path) ? SfntFile.ReadFace(path, 0) : null;
+            Chars = Data != null ? SfntFile.Characters(Data) : new HashSet<int>();
+            EmPerLine = Data != null ? SfntFile.EmPerLineHeight(Data) : 0;
+            if (Data == null) Debug.LogWarning($"Font {path} is missing or unreadable; its characters fall back.");
         }
 
-        public void Reload()
+        public bool Covers(int cp) => Chars.Contains(cp);
+
+        public void Reload(bool withAscii)
         {
             Dirty = false;
-            if (data == null || Wanted.Count == 0) return;
+            if (Data == null || Wanted.Count == 0) return;
             Font?.Dispose();
             // raylib sizes its glyph atlas from the glyphs' area but leaves a full line of margin: a handful of
             // wide glyphs overflows it and the last ones get no place. The face's own ASCII keeps the atlas roomy.
-            var cps = Wanted.Concat(Enumerable.Range(32, 95).Where(Covers)).Distinct().OrderBy(x => x).ToArray();
-            Font = LoadedFont.Load(data, Path, BaseSize, cps);
+            var cps = (withAscii ? Wanted.Concat(Enumerable.Range(32, 95).Where(Covers)) : Wanted).Distinct().OrderBy(x => x).ToArray();
+            Font = LoadedFont.Load(Data, Path, BaseSize, cps);
         }
     }
 
+    readonly Face latinFace, boldFace, wide, wideBold;
     LoadedFont latin, bold;
-    readonly List<Fallback> fallbacks;
-    readonly string? latinPath, boldPath;
-    readonly HashSet<int> wanted = new();
     readonly HashSet<int> unmapped = new();
     bool pending;
 
-    public FontSet()
+    public FontSet() : this(Path.Combine(Application.AssetsPath, "fonts")) { }
+
+    public FontSet(string folder)
     {
-        var basic = new List<int>();
-        for (int c = 32; c < 127; c++) basic.Add(c);
-        for (int c = 160; c < 0x250; c++) basic.Add(c);
-        foreach (var c in "…•×÷★☆♥✓✔←→↑↓—–‘’“”€£¥₽№∞°±·") basic.Add(c);
-        wanted.UnionWith(basic);
-        latinPath = latinFaces.FirstOrDefault(File.Exists);
-        boldPath = boldFaces.FirstOrDefault(File.Exists) ?? latinPath;
-        fallbacks = cjkFaces.Where(f => File.Exists(f.Path)).Select(f => new Fallback(f.Path, f.Face)).ToList();
-        latin = LoadOrDefault(latinPath, wanted);
-        bold = boldPath == latinPath ? latin : LoadOrDefault(boldPath, wanted);
-        if (latin.BuiltIn) Debug.LogWarning("No TrueType font found; text uses raylib's built-in font.");
+        latinFace = new Face(Path.Combine(folder, LatinFile));
+        boldFace = new Face(Path.Combine(folder, LatinBoldFile));
+        wide = new Face(Path.Combine(folder, WideFile));
+        wideBold = new Face(Path.Combine(folder, WideBoldFile));
+        foreach (var f in new[] { latinFace, boldFace })
+        {
+            for (int c = 32; c < 127; c++) f.Wanted.Add(c);
+            for (int c = 160; c < 0x250; c++) if (f.Covers(c)) f.Wanted.Add(c);
+            foreach (var c in "…•×÷★☆♥✓✔←→↑↓—–‘’“”€£¥₽№∞°±·−") if (f.Covers(c)) f.Wanted.Add(c);
+        }
+        float latinEm = latinFace.EmPerLine > 0 ? latinFace.EmPerLine : 2048f / 2384f;
+        foreach (var f in new[] { latinFace, boldFace, wide, wideBold })
+            if (f.EmPerLine > 0) f.EmScale = latinEm / f.EmPerLine;
+        latin = LoadLatin(latinFace);
+        bold = boldFace.Data != null ? LoadLatin(boldFace) : latin;
+        if (latin.BuiltIn) Debug.LogWarning("The game's Latin font is missing; text uses raylib's built-in font.");
     }
 
-    public bool HasCjkFace => fallbacks.Count > 0;
+    public bool HasCjkFace => wide.Data != null;
     public LoadedFont Latin => latin;
 
-    static LoadedFont LoadOrDefault(string? path, IEnumerable<int> cps) =>
-        (path != null ? LoadedFont.Load(path, BaseSize, cps.OrderBy(x => x).ToArray()) : null) ?? LoadedFont.Default();
+    static LoadedFont LoadLatin(Face f) =>
+        (f.Data != null ? LoadedFont.Load(f.Data, f.Path, BaseSize, f.Wanted.OrderBy(x => x).ToArray()) : null) ?? LoadedFont.Default();
+
+    /// <summary>Whether one of the game's faces has a real glyph for the character (spaces and line breaks always pass).</summary>
+    public bool CanDraw(int codepoint)
+    {
+        if (codepoint is ' ' or '\n' or '\r' or '\t') return true;
+        if (FixedFontMetrics.IsWide(codepoint)) return wide.Covers(codepoint) || latinFace.Covers(codepoint);
+        return latinFace.Covers(codepoint) || wide.Covers(codepoint);
+    }
+
+    Face WideFace(bool isBold) => isBold && wideBold.Data != null ? wideBold : wide;
 
     /// <summary>The face that draws a character.</summary>
     public LoadedFont FaceFor(int cp, bool isBold)
     {
-        if (FixedFontMetrics.IsWide(cp))
-            foreach (var fb in fallbacks)
-                if (fb.Font != null && fb.Font.Has(cp)) return fb.Font;
+        if (FixedFontMetrics.IsWide(cp) || !latinFace.Covers(cp) && wide.Covers(cp))
+        {
+            var w = WideFace(isBold);
+            if (w.Font != null && w.Font.Has(cp)) return w.Font;
+            if (w.Covers(cp)) Want(cp, isBold);
+        }
         var f = isBold ? bold : latin;
-        if (!f.Has(cp) && !f.BuiltIn) Want(cp);
+        if (!f.Has(cp) && !f.BuiltIn) Want(cp, isBold);
         return f;
     }
 
-    void Want(int cp)
+    float ScaleOf(LoadedFont f) =>
+        f.BuiltIn ? 1 : f == latin ? latinFace.EmScale : f == bold ? boldFace.EmScale
+        : f == wide.Font ? wide.EmScale : f == wideBold.Font ? wideBold.EmScale : 1;
+
+    void Want(int cp, bool isBold)
     {
-        if (FixedFontMetrics.IsWide(cp))
-        {
-            if (unmapped.Contains(cp) || fallbacks.Any(f => f.Wanted.Contains(cp))) return;
-            var face = fallbacks.FirstOrDefault(f => f.Covers(cp));
-            if (face == null) { unmapped.Add(cp); return; }
-            face.Wanted.Add(cp);
-            face.Dirty = pending = true;
-        }
-        else if (latinPath != null && wanted.Add(cp)) pending = true;
+        if (unmapped.Contains(cp)) return;
+        Face? face = null;
+        var w = WideFace(isBold);
+        if ((FixedFontMetrics.IsWide(cp) || !latinFace.Covers(cp)) && w.Covers(cp)) face = w;
+        else if ((isBold && boldFace.Data != null ? boldFace : latinFace) is var l && l.Covers(cp)) face = l;
+        if (face == null) { unmapped.Add(cp); return; }
+        if (face.Wanted.Add(cp)) face.Dirty = pending = true;
     }
 
     /// <summary>Loads the characters asked for since the last call; true when the fonts changed.</summary>
@@ -168,12 +186,16 @@ public sealed class FontSet : IFontMetrics, IDisposable
     {
         if (!pending) return false;
         pending = false;
-        var oldLatin = latin; var oldBold = bold;
-        latin = LoadOrDefault(latinPath, wanted);
-        bold = boldPath == latinPath ? latin : LoadOrDefault(boldPath, wanted);
-        oldLatin.Dispose();
-        if (oldBold != oldLatin) oldBold.Dispose();
-        foreach (var fb in fallbacks) if (fb.Dirty) fb.Reload();
+        if (latinFace.Dirty || boldFace.Dirty)
+        {
+            var oldLatin = latin; var oldBold = bold;
+            latinFace.Dirty = boldFace.Dirty = false;
+            latin = LoadLatin(latinFace);
+            bold = boldFace.Data != null ? LoadLatin(boldFace) : latin;
+            oldLatin.Dispose();
+            if (oldBold != oldLatin) oldBold.Dispose();
+        }
+        foreach (var f in new[] { wide, wideBold }) if (f.Dirty) f.Reload(withAscii: true);
         Fonts.NotifyChanged();
         return true;
     }
@@ -184,12 +206,11 @@ public sealed class FontSet : IFontMetrics, IDisposable
 
     public GlyphMetrics Glyph(int codepoint, float size, bool isBold)
     {
-        if (FixedFontMetrics.IsWide(codepoint) && !fallbacks.Any(f => f.Font != null && f.Font.Has(codepoint))) Want(codepoint);
         var f = FaceFor(codepoint, isBold);
         int i = f.IndexOf(codepoint);
         var g = f.Glyph(i);
         var rec = f.Rec(i);
-        float scale = size / f.BaseSize;
+        float scale = size / f.BaseSize * ScaleOf(f);
         float adv = (g.AdvanceX != 0 ? g.AdvanceX : rec.Width) * scale;
         if (f.BuiltIn) adv += scale; // raylib's font wants one pixel of spacing per base size
         // Offsets are measured from the top of the line; centre the face's em box in our 1.2 line.
@@ -201,6 +222,7 @@ public sealed class FontSet : IFontMetrics, IDisposable
     {
         latin.Dispose();
         if (bold != latin) bold.Dispose();
-        foreach (var fb in fallbacks) fb.Font?.Dispose();
+        wide.Font?.Dispose();
+        wideBold.Font?.Dispose();
     }
 }

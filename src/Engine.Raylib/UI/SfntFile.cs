@@ -105,6 +105,16 @@ public static class SfntFile
         }
     }
 
+    /// <summary>The em over the line from ascent to descent (head and hhea tables); 0 when the face has neither.</summary>
+    public static float EmPerLineHeight(byte[] face)
+    {
+        int head = FindTable(face, "head"), hhea = FindTable(face, "hhea");
+        if (head < 0 || hhea < 0 || head + 20 > face.Length || hhea + 8 > face.Length) return 0;
+        int unitsPerEm = U16(face, head + 18);
+        int line = (short)U16(face, hhea + 4) - (short)U16(face, hhea + 6);
+        return unitsPerEm > 0 && line > 0 ? unitsPerEm / (float)line : 0;
+    }
+
     static int FindTable(byte[] f, string tag)
     {
         if (f.Length < 12) return -1;

@@ -319,8 +319,8 @@ public sealed class CapsuleCollider : Collider
     }
 }
 
-/// <summary>A collider shaped like a mesh. Only convex use is simulated: the mesh's own primitive when it was
-/// generated as one, else the convex hull of its vertices.</summary>
+/// <summary>A collider shaped like a mesh. Only convex use is simulated, and never at the render mesh's detail:
+/// <see cref="ColliderShapes"/> turns the mesh into a primitive or a small hull.</summary>
 public sealed class MeshCollider : Collider
 {
     Mesh? mesh;
@@ -341,81 +341,10 @@ public sealed class MeshCollider : Collider
     internal override RigidBodyShape? BuildShape(Vector3 s, out Matrix4x4 bake)
     {
         bake = Matrix4x4.Identity;
-        if (mesh == null || mesh.VertexCount < 4) return null;
+        if (mesh == null) return null;
         meshVersion = mesh.Version;
-        var hint = mesh.Primitive;
-        var a = Vector3.Abs(s);
-        bool uniformXZ = MathF.Abs(a.X - a.Z) < 1e-4f;
-        bool uniform = uniformXZ && MathF.Abs(a.X - a.Y) < 1e-4f;
-        var size = hint.Size * a;
-        RigidBodyShape? prim = hint.Kind switch
-        {
-            PrimitiveKind.Box => new BoxShape(size.X, size.Y, size.Z),
-            PrimitiveKind.Sphere when uniform => new SphereShape(size.X * 0.5f),
-            PrimitiveKind.Cylinder when uniformXZ => new CylinderShape(size.Y, size.X * 0.5f),
-            PrimitiveKind.Capsule when uniformXZ => new CapsuleShape(size.X * 0.5f, MathF.Max(0, size.Y - size.X)),
-            _ => null,
-        };
-        if (prim != null)
-        {
-            bake = Matrix4x4.CreateTranslation(hint.Center * a);
-            return prim;
-        }
-        var points = HullPoints.Of(mesh);
-        var scaled = new JVector[points.Length];
-        for (int i = 0; i < points.Length; i++) scaled[i] = J.V(points[i] * a);
-        try { return new PointCloudShape(scaled); }
-        catch (InvalidOperationException) { return null; } // flat mesh: no volume
+        return ColliderShapes.ForMesh(mesh, s, out bake);
     }
 
     internal override bool IsShapeOutdated => mesh != null && mesh.Version != meshVersion;
-}
-
-/// <summary>Reduces a mesh to at most a few dozen points that span its hull: the supports along fixed directions.</summary>
-internal static class HullPoints
-{
-    internal static int MaxPoints = 24;
-    static Vector3[] Directions => directions ??= Fibonacci(MaxPoints * 2);
-    static Vector3[]? directions;
-    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Mesh, Tuple<int, Vector3[]>> cache = new();
-
-    public static Vector3[] Of(Mesh mesh)
-    {
-        if (cache.TryGetValue(mesh, out var c) && c.Item1 == mesh.Version) return c.Item2;
-        var v = mesh.Vertices;
-        var distinct = new HashSet<Vector3>(v);
-        Vector3[] result;
-        if (distinct.Count <= MaxPoints) result = distinct.ToArray();
-        else
-        {
-            var picked = new HashSet<Vector3>();
-            foreach (var d in Directions)
-            {
-                var best = v[0];
-                float bestDot = float.NegativeInfinity;
-                foreach (var p in v)
-                {
-                    float dot = Vector3.Dot(p, d);
-                    if (dot > bestDot) { bestDot = dot; best = p; }
-                }
-                picked.Add(best);
-            }
-            result = picked.ToArray();
-        }
-        cache.AddOrUpdate(mesh, Tuple.Create(mesh.Version, result));
-        return result;
-    }
-
-    static Vector3[] Fibonacci(int n)
-    {
-        var r = new Vector3[n];
-        float golden = MathF.PI * (3 - MathF.Sqrt(5));
-        for (int i = 0; i < n; i++)
-        {
-            float y = 1 - 2 * (i + 0.5f) / n;
-            float rad = MathF.Sqrt(1 - y * y);
-            r[i] = new Vector3(MathF.Cos(golden * i) * rad, y, MathF.Sin(golden * i) * rad);
-        }
-        return r;
-    }
 }

@@ -56,10 +56,13 @@ public static class Physics
     /// give the same pile twice; tests and replays need that, a busy machine often runs it slower anyway.</summary>
     public static bool MultiThreaded { get; set; }
 
-    public static bool AuxiliaryContacts { get; set; } = true;
+    /// <summary>Extra contact points on flat faces. Off: the persistent contacts already hold a resting pile, and
+    /// building a full manifold for every touching pair each step was a third of a woken pile's cost.</summary>
+    public static bool AuxiliaryContacts { get; set; } = false;
 
-    /// <summary>Solver work per step; new scenes take these.</summary>
-    public static int Substeps { get; set; } = 2;
+    /// <summary>Solver work per step; new scenes take these. One substep at the 50 Hz fixed step keeps the pile's
+    /// behaviour (it settles, stays inside its walls) at half the solver cost of two.</summary>
+    public static int Substeps { get; set; } = 1;
     public static int SolverIterations { get; set; } = 6;
     public static int RelaxIterations { get; set; } = 2;
 

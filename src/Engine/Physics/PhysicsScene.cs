@@ -84,6 +84,7 @@ public sealed class PhysicsScene : IDisposable
     internal void Step(float dt)
     {
         PushTransforms();
+        for (int i = 0; i < Bodies.Count; i++) Bodies[i].BeforeStep(dt);
         // Jitter spreads big steps over its worker threads and returns when done: callers stay on one thread.
         World.Step(dt, Physics.MultiThreaded && Bodies.Count >= 32);
         for (int i = 0; i < Bodies.Count; i++) Bodies[i].AfterStep(dt);

@@ -145,6 +145,7 @@ public sealed class Rigidbody : Behaviour
         var b = Scene.World.CreateRigidBody();
         b.Tag = this;
         b.Damping = (0f, 0f);
+        dampedStep = -1;
         b.AffectedByGravity = useGravity;
         b.DeactivationTime = TimeSpan.FromSeconds(Physics.SleepTime);
         b.DeactivationThreshold = (Physics.SleepAngularThreshold, Physics.SleepLinearThreshold);
@@ -269,6 +270,20 @@ public sealed class Rigidbody : Behaviour
         Body.EnableCcd = want;
     }
 
+    float dampedDrag = -1, dampedAngular = -1, dampedStep = -1;
+
+    /// <summary>Hands the drag to the solver as its per-step damping. Writing the velocity after each step instead
+    /// would count as a push and keep the whole pile awake.</summary>
+    internal void BeforeStep(float dt)
+    {
+        if (Body == null || (drag == dampedDrag && angularDrag == dampedAngular && dt == dampedStep)) return;
+        dampedDrag = drag;
+        dampedAngular = angularDrag;
+        dampedStep = dt;
+        // v / (1 + drag · dt) is v · (1 - drag · dt / (1 + drag · dt)).
+        Body.Damping = (drag * dt / (1f + drag * dt), angularDrag * dt / (1f + angularDrag * dt));
+    }
+
     internal void AfterStep(float dt)
     {
         if (Body == null || isKinematic || !Body.IsActive) return;
@@ -280,8 +295,6 @@ public sealed class Rigidbody : Behaviour
             bouncing = fast;
             Body.Restitution = fast ? bounciness : 0f;
         }
-        if (drag > 0) Body.Velocity *= 1f / (1f + drag * dt);
-        if (angularDrag > 0) Body.AngularVelocity *= 1f / (1f + angularDrag * dt);
         var (p, r) = Scene!.ToWorld(J.V(Body.Position), J.Q(Body.Orientation));
         var t = Transform;
         t.SetPositionAndRotation(p, r);

@@ -18,6 +18,9 @@ public static class Application
         set => persistentOverride = value;
     }
 
+    /// <summary>Where the data folder is meant to be, without creating it.</summary>
+    public static string PersistentDataLocation => persistentOverride ?? DefaultPersistentPath();
+
     static string DefaultPersistentPath()
     {
         var env = Environment.GetEnvironmentVariable("QUARRYBELL_DATA");
@@ -61,7 +64,8 @@ public static class Application
     /// <summary>Set by the host; receives absolute http(s) links only.</summary>
     public static Action<Uri>? UrlOpener { get; set; }
 
-    /// <summary>Opens an absolute http or https link with the desktop's opener; anything else is refused.</summary>
+    /// <summary>Opens an absolute http or https link with the desktop's opener; anything else is refused. False when the
+    /// link was refused, there is no opener, or the opener failed.</summary>
     public static bool OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -69,10 +73,22 @@ public static class Application
             Debug.LogWarning($"Refused to open a link that is not an absolute http(s) address: '{url}'");
             return false;
         }
-        if (UrlOpener == null) { Debug.Log($"Open link: {uri}"); return true; }
-        UrlOpener(uri);
-        return true;
+        if (UrlOpener == null) { Debug.LogWarning($"No opener for links here: {uri}"); return false; }
+        try
+        {
+            UrlOpener(uri);
+            return true;
+        }
+        catch (Exception e)
+        {
+            // The caller tells the player; a link that silently does nothing reads as a broken button.
+            Debug.LogWarning($"Could not open link {uri}: {e.Message}");
+            return false;
+        }
     }
+
+    /// <summary>The program's exit code; set to a non-zero value when the game could not start.</summary>
+    public static int ExitCode { get; set; }
 
     /// <summary>Asks the host to end the program after this frame.</summary>
     public static void Quit() => QuitRequested = true;
@@ -82,6 +98,7 @@ public static class Application
     public static void ResetForTests()
     {
         QuitRequested = false;
+        ExitCode = 0;
         IsFocused = true;
         UrlOpener = null;
     }

@@ -10,6 +10,8 @@ public interface IFontMetrics
     /// <summary>Distance between baselines of two lines at this size, before line spacing.</summary>
     float LineHeight(float size);
     GlyphMetrics Glyph(int codepoint, float size, bool bold);
+    /// <summary>Whether the font has a real glyph for the character (not a stand-in box or '?').</summary>
+    bool CanDraw(int codepoint) => true;
 }
 
 /// <summary>Fixed-advance metrics: half the size for most characters, the full size for wide (CJK) ones.</summary>

@@ -23,6 +23,9 @@ public class InputField : Selectable, IPointerClickHandler
     public ContentKind ContentType { get; set; } = ContentKind.Standard;
     public LineKind LineType { get; set; } = LineKind.SingleLine;
     public bool ReadOnly { get; set; }
+    /// <summary>Focusing the field marks its whole text, so the first key typed replaces it (a name to change).</summary>
+    public bool SelectAllOnFocus { get; set; }
+    [NonCloned] public bool IsAllSelected { get; private set; }
     public char AsteriskChar { get; set; } = '*';
     /// <summary>Shown while the text is empty.</summary>
     public Graphic? Placeholder { get; set; }
@@ -95,6 +98,7 @@ public class InputField : Selectable, IPointerClickHandler
     {
         if (IsFocused || ReadOnly) return;
         IsFocused = true;
+        IsAllSelected = SelectAllOnFocus && text.Length > 0;
         caretClock = 0;
         EventSystem.Current.SetSelectedGameObject(GameObject);
         Refresh();
@@ -104,6 +108,7 @@ public class InputField : Selectable, IPointerClickHandler
     {
         if (!IsFocused) return;
         IsFocused = false;
+        IsAllSelected = false;
         Refresh();
         OnEndEdit.Invoke(text);
     }
@@ -133,6 +138,14 @@ public class InputField : Selectable, IPointerClickHandler
         bool submit = Input.GetKeyDown(KeyCode.Return);
         bool back = Input.GetKeyDown(KeyCode.Backspace);
         var s = new StringBuilder(text);
+        if (IsAllSelected && (typed.Length > 0 || back))
+        {
+            // The marked text goes with the first key: a letter replaces it, a delete empties the field.
+            s.Clear();
+            IsAllSelected = false;
+            if (typed.Length > 0 && typed[0] == '\b') typed = typed[1..];
+            else if (typed.Length == 0) back = false;
+        }
         foreach (var c in typed)
         {
             if (c == '\b') { if (s.Length > 0) s.Length--; }
@@ -162,6 +175,8 @@ public class InputField : Selectable, IPointerClickHandler
         {
             var shown = ContentType == ContentKind.Password
                 ? new string(AsteriskChar, text.Length) : text;
+            // Marked text is underlined (with rich text) and has no caret: typing replaces it.
+            if (IsAllSelected) return textComponent is { RichText: true } ? "<u>" + shown + "</u>" : shown;
             if (IsFocused && ((int)(caretClock * 2f) & 1) == 0) shown += "|";
             return shown;
         }

@@ -32,8 +32,9 @@ public static partial class ConfigDataMgr
     static int total = 33;
     static int errorCount;
     static readonly List<string> failedTables = new();
-    static readonly WaitForSeconds ShortWait = new(0.1f);
-    static readonly WaitForSeconds LongWait = new(0.2f);
+    // The groups' pauses (0.1 s, 0.2 s after the level table) only let the loading screen draw: one frame each.
+    static readonly WaitForSeconds ShortWait = Startup.LoadingPace.Pause();
+    static readonly WaitForSeconds LongWait = Startup.LoadingPace.Pause();
     static readonly List<ConfigLoadGroup> groups = new();
     static readonly Dictionary<string, string> rawTexts = new(StringComparer.Ordinal);
     static readonly Dictionary<string, object> packaged = new(StringComparer.Ordinal);

@@ -16,8 +16,8 @@ public static class LevelOtaConfigApplier
     /// <summary>Level id to record; null until the first build.</summary>
     public static IReadOnlyDictionary<int, MainLevelData>? LevelRecords => levelRecords;
 
-    /// <summary>The pause of the batched build: 0.1 s of game time.</summary>
-    public static readonly WaitForSeconds BatchWait = new(0.1f);
+    /// <summary>The pause of the batched build: one frame, which keeps the loading screen drawing between batches.</summary>
+    public static readonly WaitForSeconds BatchWait = Startup.LoadingPace.Pause();
 
     /// <summary>0 the built-in level table, 1 the B table (set by the remote configuration).</summary>
     public static int LevelConfigSet { get; set; }

@@ -19,7 +19,7 @@ public class BackDoorCtrl : FeatureCtrlBase
     public const string SettingsPath = "Settings/DevToolsSettings";
     public const string EntryPrompt = "please enter password below!";
 
-    public static BackDoorCtrl? Instance { get; private set; }
+    public static BackDoorCtrl? Instance => GameCtrl.Instance?.BackDoorCtrl;
 
     bool backDoorOpen, entered;
 
@@ -65,7 +65,7 @@ public class BackDoorCtrl : FeatureCtrlBase
     public override void Init(GameCtrl hub)
     {
         base.Init(hub);
-        Instance = this;
+        hub.BackDoorCtrl = this;
     }
 
     /// <summary>The back door was asked for (a hidden button or the console key): prompts for the entry code

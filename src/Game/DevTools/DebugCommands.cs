@@ -243,6 +243,13 @@ public sealed class DebugCommands
         return DevResult.Done(Level.GetLoopLevelInfo());
     }
 
+    /// <summary>The level items' icons as PNG files in the data folder.</summary>
+    public DevResult CaptureIcons()
+    {
+        if (!Allowed) return NotAllowed;
+        return IconCaptureTool.CaptureModelIcons();
+    }
+
     /// <summary>Seconds left on the running level's clock.</summary>
     public DevResult SetLevelTime(string text)
     {

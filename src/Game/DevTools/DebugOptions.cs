@@ -47,27 +47,27 @@ public sealed class DebugOptions : Behaviour
     public DebugCommands Commands => commands;
 
     /// <summary>The panel of the running game, if installed.</summary>
-    public static DebugOptions? Current { get; private set; }
+    public static DebugOptions? Current => GameCtrl.Instance?.DebugOptions is { IsDestroyed: false } d ? d : null;
 
     /// <summary>While the panel is shown with the debug features on, the played board stands still.</summary>
-    public static bool IsHoldingBoard => Current is { IsDestroyed: false, IsShown: true } && BackDoorCtrl.Instance?.IsDebugOn == true;
+    public static bool IsHoldingBoard => Current is { IsShown: true } && BackDoorCtrl.Instance?.IsDebugOn == true;
 
     /// <summary>Creates the panel's canvas (hidden) and hooks it to the back door.</summary>
     public static DebugOptions Install(GameCtrl hub, BackDoorCtrl backDoor)
     {
-        if (Current is { IsDestroyed: false } old) Destroy(old.GameObject);
+        if (hub.DebugOptions is { IsDestroyed: false } old) Destroy(old.GameObject);
         var canvas = Canvas.Create("DebugOptions", sortingOrder: 900, matchWidthOrHeight: 0f);
         canvas.GameObject.AddComponent<GraphicRaycaster>();
         DontDestroyOnLoad(canvas.GameObject);
         var options = canvas.GameObject.AddComponent<DebugOptions>();
         options.Build(hub, backDoor);
-        Current = options;
+        hub.DebugOptions = options;
         return options;
     }
 
     protected override void OnDestroy()
     {
-        if (Current == this) Current = null;
+        if (hub != null && hub.DebugOptions == this) hub.DebugOptions = null;
         if (backDoor != null)
         {
             backDoor.ConsoleOpened -= ShowPanel;
@@ -156,7 +156,9 @@ public sealed class DebugOptions : Behaviour
         Row(page, r++, "Level time", ("LevelTime", 120, "s"), null, ("Set", 120, () => commands.SetLevelTime(FieldText("LevelTime"))));
         Row(page, r++, "Inspect level", ("Inspect", 120, "n"), null, ("Show", 120, () => commands.InspectLevel(FieldText("Inspect"))));
         var y = RowY(r);
-        Button(page, "LoopInfo", "Loop info", 0, y, Width - 48, RowHeight, () => Show(commands.LoopInfo()));
+        float half = (Width - 48 - Gap) / 2;
+        Button(page, "LoopInfo", "Loop info", -(half + Gap) / 2, y, half, RowHeight, () => Show(commands.LoopInfo()));
+        Button(page, "CaptureIcons", "Capture icons", (half + Gap) / 2, y, half, RowHeight, () => Show(commands.CaptureIcons()));
     }
 
     void BuildFlagsPage(Transform page)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Engine;
 using Engine.Animation;
 using Engine.Tweening;
@@ -185,6 +186,38 @@ public class LevelSceneBottomView : UINodeBase
             GetNode(ButtonNames[i])?.SetActive(has);
             if (has) visibleButtons.Add(ButtonNames[i]);
         }
+        LayoutBar();
+    }
+
+    /// <summary>The ring (when shown) and the shown buttons side by side, centred, without gaps for boosters the player
+    /// has not got yet, and narrowed when they would not fit the bar's width.</summary>
+    void LayoutBar()
+    {
+        bool ring = GetNode("BoosterCharge")?.ActiveSelf == true;
+        int n = visibleButtons.Count + (ring ? 1 : 0);
+        float width = GetNode("Frame")?.RectTransform?.Rect.Width is > 0 and var fw ? fw : BoosterBarLayout.DesignWidth;
+        var (pitch, scale) = BoosterBarLayout.Fit(n, width);
+        int slot = 0;
+        if (ring)
+        {
+            float x = BoosterBarLayout.X(slot++, n, pitch);
+            PlaceBarNode("BoosterCharge", x, scale);
+            PlaceBarNode("MagStartingPoint", x, 1);
+        }
+        SetLocalX("BoostersGroup", 0);
+        foreach (var name in visibleButtons)
+        {
+            if (GetNode(name)?.RectTransform is not { } rt) continue;
+            rt.AnchoredPosition = new System.Numerics.Vector2(BoosterBarLayout.X(slot++, n, pitch), rt.AnchoredPosition.Y);
+            rt.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
+        }
+    }
+
+    void PlaceBarNode(string name, float x, float scale)
+    {
+        if (GetNode(name)?.RectTransform is not { } rt) return;
+        rt.AnchoredPosition = new System.Numerics.Vector2(x, rt.AnchoredPosition.Y);
+        rt.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
     }
 
     public IReadOnlyList<string> VisibleButtons => visibleButtons;
@@ -219,8 +252,8 @@ public class LevelSceneBottomView : UINodeBase
         int level = CurrentLevel();
         if (!isBonus && level >= FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.RechargeBooster_Enable_Level))
         {
-            SetLocalX("BoostersGroup", 103);
             GetNode("BoosterCharge")?.SetActive(true);
+            LayoutBar();
             ChargeAnimator()?.Play("Normal", 0, 0f);
             GetNode("BoosterCharge_GrowFx")?.SetActive(false);
             candidates.Clear();
@@ -254,7 +287,7 @@ public class LevelSceneBottomView : UINodeBase
         {
             currentConfig = null;
             GetNode("BoosterCharge")?.SetActive(false);
-            SetLocalX("BoostersGroup", 0);
+            LayoutBar();
         }
     }
 
@@ -267,11 +300,25 @@ public class LevelSceneBottomView : UINodeBase
 
     Animator? ChargeAnimator() => GetNode("BoosterCharge")?.GetComponent<Animator>();
 
+    public const string NotFullKey = "RechargeBooster_NotFull";
+
+    /// <summary>Matches the ring still needs before its booster can be fired.</summary>
+    public int MatchesToFull() => currentConfig is { ID: > 0 } ? Math.Max(0, MeterOf(currentRecharge) - meterProgress) : 0;
+
     void SetFill(float f)
     {
         shownFill = f;
         SetFillAmount("Pogress", f);
+        ShowReadiness(f >= 1f);
     }
+
+    /// <summary>The booster's picture is dimmed while the ring charges and lights up once it is full.</summary>
+    void ShowReadiness(bool full)
+    {
+        if (GetNode("RechargeBoosterIcon")?.GetComponent<Image>() is { } icon) icon.Color = full ? Color.White : DimIcon;
+    }
+
+    static readonly Color DimIcon = new(1, 1, 1, 0.45f);
 
     public int PickRechargeBooster()
     {
@@ -303,7 +350,14 @@ public class LevelSceneBottomView : UINodeBase
             guide.CloseRechargeTutorial();
             guide.CurrentStep = LevelSceneGuideCtrl.NoStep;
         }
-        if (currentConfig is not { ID: > 0 } || meterProgress < MeterOf(currentRecharge)) return;
+        if (currentConfig is not { ID: > 0 }) return;
+        if (meterProgress < MeterOf(currentRecharge))
+        {
+            // Not full yet: say how many matches it still needs, so an early tap is not met with silence.
+            UIServices.PlaySound(AudioName.Audio_TapButton);
+            GameBannerManager.Instance?.Show(UIServices.GetText(NotFullKey, MatchesToFull().ToString(CultureInfo.InvariantCulture)));
+            return;
+        }
         if (!hud.UseRechargeBooster(currentRecharge, false)) return;
         UIServices.PlaySound(AudioName.Audio_TapButton);
         hud.PlayCtrl?.TrackRechargeBooster(currentRecharge);
@@ -314,6 +368,7 @@ public class LevelSceneBottomView : UINodeBase
     void NextRechargeBooster()
     {
         meterProgress = 0;
+        ShowReadiness(false);
         currentConfig = PropertyConfigMgr.GetConfig(PickRechargeBooster());
         var config = currentConfig;
         if (config.ID > 0) DelayCall(0.7f, () => SetImageSprite("RechargeBoosterIcon", ItemUtils.GetIconName(config)));
@@ -332,6 +387,7 @@ public class LevelSceneBottomView : UINodeBase
         fillTween?.Kill();
         fillTween = TweenFillAmount("Pogress", 1f, 0.3f);
         shownFill = 1f;
+        ShowReadiness(true);
         ChargeAnimator()?.Play("DianChi", 0, 0f);
     }
 
@@ -391,6 +447,7 @@ public class LevelSceneBottomView : UINodeBase
             DelayFrames(1, () => fx.SetActive(true));
         }
         shownFill = fill;
+        ShowReadiness(meterProgress >= meter);
         if (meterProgress >= meter)
         {
             ChargeAnimator()?.Play("Win", 0, 0f);
@@ -529,4 +586,23 @@ public class LevelSceneComboView : Behaviour
         State = state;
         anim?.Play(state, 0, 0f);
     }
+}
+
+/// <summary>Where the booster bar's slots go: one pitch apart, centred, each slot as wide as a button with the count
+/// badge that sticks out of its corner; closer together and smaller when the slots would not fit the bar.</summary>
+public static class BoosterBarLayout
+{
+    public const float DesignWidth = 750, Pitch = 140, SlotWidth = 140, Margin = 12;
+
+    public static (float pitch, float scale) Fit(int slots, float width)
+    {
+        if (slots <= 1) return (Pitch, Math.Min(1f, (width - 2 * Margin) / SlotWidth));
+        float room = width - 2 * Margin;
+        if ((slots - 1) * Pitch + SlotWidth <= room) return (Pitch, 1f);
+        // Slot width and pitch shrink together, so the gaps keep their share.
+        float scale = room / ((slots - 1) * Pitch + SlotWidth);
+        return (Pitch * scale, scale);
+    }
+
+    public static float X(int slot, int slots, float pitch) => (slot - (slots - 1) / 2f) * pitch;
 }

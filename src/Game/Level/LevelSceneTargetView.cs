@@ -157,7 +157,11 @@ public class LevelSceneTargetView : Behaviour
         foreach (var s in shownSlots) if (s.IsFinish && s.GameObject.ActiveSelf) return;
         int n = shownSlots.Count;
         for (int i = 0; i < n; i++) shownSlots[i].MoveToX(SlotX(i, n));
+        SlotsLaidOut?.Invoke(n);
     }
+
+    /// <summary>Raised with the number of slots still shown after the bar closed up.</summary>
+    public event Action<int>? SlotsLaidOut;
 
     public bool IsLeftTarget(int modelId) => leftTargets.ContainsKey(modelId);
     public bool IsTarget(int modelId) => IsLeftTarget(modelId);
@@ -197,6 +201,9 @@ public class LevelSceneTopItemView : Behaviour
     /// <summary>The atlas the target icons come from; the icon is named by the model's sprite.</summary>
     public const string IconAtlas = "LevelModelIcon";
 
+    /// <summary>The sprite name of a model's icon, drawn from the model's own shapes.</summary>
+    public static string IconName(Config.Data.LevelItemConfig? config, int modelId) => IconAtlas + "/" + (config?.PrefabName ?? modelId.ToString());
+
     public void Init(int modelId, int count, int slotIndex, MainLevelPlayCtrl? play)
     {
         ModelId = modelId;
@@ -210,7 +217,7 @@ public class LevelSceneTopItemView : Behaviour
         if (targetIcon == null) return;
         targetIcon.GameObject.SetActive(false);
         var config = play?.GetLevelItemConfig(modelId);
-        var icon = IconAtlas + "/" + (config?.PrefabName ?? modelId.ToString());
+        var icon = IconName(config, modelId);
         UIServices.LoadSprite(icon, s =>
         {
             if (s == null || targetIcon == null || targetIcon.IsDestroyed) return;

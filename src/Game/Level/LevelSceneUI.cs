@@ -109,6 +109,8 @@ public partial class LevelSceneUI : UIViewBase
         downUI?.Init(this);
         pickView = Find("Frame/LevelScene2D_TopUI/PickObj")?.GetComponent<LevelScenePickView>();
         goalBackground = Find("Frame/LevelScene2D_TopUI/Frame/GoalItemBG")?.GameObject.RectTransform;
+        // The frame closes in with the slots as targets finish.
+        if (TopTargetUI != null) TopTargetUI.SlotsLaidOut += FitGoalBackground;
         brushObj = Find("Frame/LevelScene2D_TopUI/Frame/Brush_A");
         timerClockEffect = Find("Frame/LevelScene2D_TopUI/Frame/TimerPanel/LevelScene2D_Clock");
         boosterClockEffect = Find("Frame/LevelScene2D_BottomUI/Frame/BoostersGroup/Clock/Frame/Eff_Clock");
@@ -215,7 +217,8 @@ public partial class LevelSceneUI : UIViewBase
         RefreshSupportRedDot();
         var data = board.levelData;
         int n = data.Targets?.Count ?? 0;
-        if (goalBackground != null) goalBackground.SizeDelta = new Vector2(GoalBackgroundWidth(n), 128);
+        FitGoalBackground(n);
+        goalBackground?.GameObject.SetActive(true);
         EnsureTargetView().Init(board, data, false);
         play.OnLevelEntered(board.isBonus);
         SetupClockForLevel(board);
@@ -241,6 +244,13 @@ public partial class LevelSceneUI : UIViewBase
         if (guideCtrl.Phase != LevelGuidePhase.EnterLevel) TryStartLevelTutorial();
         else if (showMask) DelayCall(0.5f, () => ApplyStartGate(board));
         else ApplyStartGate(board);
+    }
+
+    void FitGoalBackground(int targets)
+    {
+        if (goalBackground == null) return;
+        goalBackground.SizeDelta = new Vector2(GoalBackgroundWidth(Math.Max(targets, 1)), 128);
+        goalBackground.GameObject.SetActive(targets > 0);
     }
 
     public static float GoalBackgroundWidth(int targets) => GoalPadding + GoalItemGap * (targets - 1) + GoalItemWidth * targets;
@@ -344,13 +354,17 @@ public partial class LevelSceneUI : UIViewBase
     }
 
     /// <summary>The developer cheats answer only in debug builds: the build settings' debug flag, as the back door.</summary>
-    public static Func<bool> IsDebugBuild { get; set; } = () => BuildSettings.IsDebug;
+    /// <summary>The developer cheats answer in debug builds, or after a valid entry through the back door.</summary>
+    public static Func<bool> IsDebugBuild { get; set; } = DefaultIsDebugBuild;
+
+    public static bool DefaultIsDebugBuild() => DevTools.BackDoorCtrl.Instance?.CanUseDevTools ?? BuildSettings.IsDebug;
 
     // ---- level end and the board switch ----
 
     public void EndLevel()
     {
         if (playCtrl == null) return;
+        GetNode("Door")?.GetComponent<DevTools.LevelSceneDebugUI>()?.End();
         if (!isWin) playCtrl.LoseLevel();
         guideCtrl.ResetTutorial();
         HideClockEffectTemplates();

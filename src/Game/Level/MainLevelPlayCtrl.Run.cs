@@ -14,8 +14,8 @@ public partial class MainLevelPlayCtrl
     /// <summary>Event and offer controllers told about each run, in the order they must hear it.</summary>
     public readonly List<ILevelFlowHooks> Hooks = new();
 
-    /// <summary>The game root's clover multiplier (above 0 while the double treasure runs).</summary>
-    public Func<int> CloverMultiplier { get; set; } = () => 0;
+    /// <summary>The game root's clover multiplier (above 0 while the double treasure runs); the start dialogs set it.</summary>
+    static int CloverMultiplier => Startup.GameRoot.Instance.CloverMultiple;
 
     /// <summary>Wins booked since the controller was made.</summary>
     public int WinCount { get; private set; }
@@ -31,7 +31,7 @@ public partial class MainLevelPlayCtrl
         bool again = recordAwaitingEntry && tempData.LevelId == d.CurrLevelId;
         var t = new MainPlayTempData
         {
-            item_double_clover = CloverMultiplier() > 0 ? 1 : 0,
+            item_double_clover = CloverMultiplier > 0 ? 1 : 0,
             LevelId = d.CurrLevelId,
             real_level_id = TryGetLoopLevelId(d.CurrLevelId, out var loopId, 1) ? loopId : d.ActualLevelId,
         };
@@ -40,7 +40,8 @@ public partial class MainLevelPlayCtrl
         t.booster_lightning = preBoosters.ContainsKey(InfiniteThunder) ? 2 : preBoosters.GetValueOrDefault(Thunder);
         t.booster_battery = preBoosters.ContainsKey(InfiniteBattery) ? 2 : preBoosters.GetValueOrDefault(Battery);
         t.booster_magnet = preBoosters.ContainsKey(InfiniteMagnet) ? 2 : preBoosters.GetValueOrDefault(Magnet);
-        t.streak_time = d.Combo;
+        // The streak leaves the save when the level is taken; a second begin before entry keeps the first one's.
+        t.streak_time = again ? tempData.streak_time : d.Combo;
         t.easterHuntEgg_get = new();
         t.teamColorList = new();
         t.eliminateModelIds = new();
@@ -74,6 +75,7 @@ public partial class MainLevelPlayCtrl
             && Enum.TryParse<NewbieGuideStep>("guide_enter_level" + saveData.CurrLevelId, out var step))
             GameAnalytics.LogGuideStepOnce(step);
         PlayerInfo?.StampSessionTime();
+        gameCtrl?.ClimbTowerCtrl?.NoteLevelEntered();
         foreach (var h in Hooks) h.OnLevelEntered(this);
         tempData.isEasy = GetDifficultyControlRate() > 0 ? 1 : 0;
     }
@@ -297,7 +299,7 @@ public partial class MainLevelPlayCtrl
     }
 
     /// <summary>The climb tower's level while the tower runs and was not full before the level; null otherwise.</summary>
-    public Func<int?> ClimbTowerPlatformId { get; set; } = () => null;
+    int? ClimbTowerPlatformId => gameCtrl?.ClimbTowerCtrl?.PlatformIdForLevel;
 
     public void TrackLevelEnd(string endType, int stars)
     {
@@ -331,7 +333,7 @@ public partial class MainLevelPlayCtrl
         p["total_model_count"] = t.total_model_count;
         p["elite_tournament_crown"] = t.crown_get;
         p["lock_grid_num"] = LockGridNum;
-        if (ClimbTowerPlatformId() is { } tower) p["climbtower_platform_id"] = tower;
+        if (ClimbTowerPlatformId is { } tower) p["climbtower_platform_id"] = tower;
         AnalyticsTracker.Track("level_end", p);
     }
 
@@ -357,7 +359,8 @@ public partial class MainLevelPlayCtrl
         AnalyticsTracker.Track("useItemError", new Dictionary<string, object> { ["item_error_name"] = itemName });
 
     /// <summary>Seconds left on the HUD's clock; 0 while the level scene is not open.</summary>
-    public Func<int> HudSecondsLeft { get; set; } = () => 0;
+    static int HudSecondsLeft =>
+        UI.UIManager.Instance?.GetView(Config.Data.UIViewId.LevelScene2D) is LevelSceneUI { IsActiveAndEnabled: true } hud ? Math.Max(0, hud.GetLeftSeconds()) : 0;
 
     public void TrackRechargeBooster(int boosterId)
     {
@@ -370,7 +373,7 @@ public partial class MainLevelPlayCtrl
             ["level_click_time"] = t.level_click_time,
             ["booster_id"] = boosterId,
             ["lock_grid_num"] = LockGridNum,
-            ["level_time_used"] = HudSecondsLeft(),
+            ["level_time_used"] = HudSecondsLeft,
         });
     }
 }

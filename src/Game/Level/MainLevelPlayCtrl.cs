@@ -441,7 +441,7 @@ public partial class MainLevelPlayCtrl : FeatureCtrlBase
         return itemConfigs.TryGetValue(modelId, out var cfg) ? cfg : null;
     }
 
-    public int GetModelColorGroup(int modelId) => modelColorGroups.GetValueOrDefault(modelId);
+    public virtual int GetModelColorGroup(int modelId) => modelColorGroups.GetValueOrDefault(modelId);
 
     /// <summary>Whether a model takes its simple collider mesh instead of its render mesh.</summary>
     public virtual bool IsReplaceColliderModel(int modelId) => replaceColliderModels.Contains(modelId);

@@ -75,10 +75,11 @@ public class HeartBar : Behaviour, IEventObserver
     bool inited;
 
     public int LeftSeconds { get; private set; }
-    /// <summary>The player's team state, until teams exist: a player without a team sees the team life notice.</summary>
-    public static Func<bool> HasTeam { get; set; } = () => true;
+    static Features.TeamMainCtrl? Team => Logic.GameCtrl.Instance?.TeamMainCtrl;
+    /// <summary>A player without a team sees the team life notice instead of the refill.</summary>
+    static bool HasTeam => LobbyLinks.HasTeam;
     /// <summary>Teams are locked for the player's level, or the life notice was seen.</summary>
-    public static Func<bool> HideTeamRedDot { get; set; } = () => true;
+    static bool HideTeamRedDot => Team is not { } t || t.IsTeamLocked || t.IsLifeNoticeShown;
 
     static PlayerPropertyCtrl? P => LobbyLinks.Property;
 
@@ -136,9 +137,9 @@ public class HeartBar : Behaviour, IEventObserver
     {
         UIServices.PlaySound(AudioName.Audio_TapButton);
         var m = UIManager.Instance;
-        if (!HasTeam())
+        if (!HasTeam)
         {
-            HideTeamRedDot = () => true;
+            if (Team is { } team) team.IsLifeNoticeShown = true;
             RefreshRedDot();
             m?.Show(UIViewId.Team_LifeNotice);
             return;
@@ -147,7 +148,7 @@ public class HeartBar : Behaviour, IEventObserver
         else GameBannerManager.Instance?.Show(UIServices.GetText("BannerTip_FullLife"));
     }
 
-    public void RefreshRedDot() => redTran?.GameObject.SetActive(!HideTeamRedDot() && !HasTeam());
+    public void RefreshRedDot() => redTran?.GameObject.SetActive(!HideTeamRedDot && !HasTeam);
 
     public List<string>? GetEventNames() => new() { "heart.count.change", "item_count_changed", "lobbyUIEnterStage", "lobbyUIExitStage", "AllianceCreateSuccess", "AllianceJoinSuccess" };
 

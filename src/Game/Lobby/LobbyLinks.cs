@@ -13,6 +13,8 @@ public static class LobbyLinks
 
     public static MainLevelPlayCtrl? Level => LevelSource();
     public static PlayerPropertyCtrl? Property => GameCtrl.Instance?.PlayerPropertyCtrl;
+    /// <summary>The player is in a team: the team controller's answer, the one the top bar and the settings share.</summary>
+    public static bool HasTeam => GameCtrl.Instance?.TeamMainCtrl?.HasTeam ?? false;
 
     /// <summary>Developer auto-play or screenshot mode of the level HUD: the lobby skips its pop-ups.</summary>
     public static Func<bool> IsAutoPlay { get; set; } = () => false;

@@ -23,8 +23,6 @@ public class LobbyNavigator : UIViewBase
     public float MidIndex { get; private set; }
     public bool PopupsFinished => popupsFinished;
 
-    /// <summary>Opens the quit dialog from the back key.</summary>
-    public static Action<Action>? AddBackKeyListener { get; set; }
     /// <summary>Whether a level runs (the back key then belongs to the level).</summary>
     public static Func<bool> IsLeveling { get; set; } = () => LobbyLinks.Level?.IsLeveling() ?? false;
 
@@ -35,7 +33,20 @@ public class LobbyNavigator : UIViewBase
         "UpdateAllianceEntrance", "AllianceBeKicked", "collectionUpdateEntrance", "collectionSeasonEnd",
     };
 
-    protected override void Awake() => AddBackKeyListener?.Invoke(AndroidBack);
+    UlvoSdk.Utils.ApplicationMgr? app;
+
+    // The back key (Escape on the desktop) offers to quit from the lobby page.
+    protected override void Awake()
+    {
+        app = UlvoSdk.Utils.ApplicationMgr.Instance;
+        app.AndroidBackListener += AndroidBack;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (app is { IsDestroyed: false }) app.AndroidBackListener -= AndroidBack;
+        base.OnDestroy();
+    }
 
     public override void OnOpenParam(object? param)
     {

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.Startup;
 using Quarrybell.UI;
@@ -48,8 +49,8 @@ public sealed class LobbyTopView : LobbyEntranceBase
     public override void OnEvent(EventMessage message) => RefreshSupportRedDot();
     public override List<string>? GetEventNames() => new() { "HelpshiftMessageUpdate" };
 
-    /// <summary>Unread support messages: none can arrive yet, so the dot stays hidden.</summary>
-    public void RefreshSupportRedDot() => Find("HelpShiftRedDot")?.SetActive(false);
+    /// <summary>The dot shows while the support desk reports unread replies.</summary>
+    public void RefreshSupportRedDot() => Find("HelpShiftRedDot")?.SetActive(SupportDeskManager.unreadCount > 0);
 
     public void RefreshShopRedDot() => coinBar?.SetRedDot(IsShowShopRed());
 

@@ -226,6 +226,8 @@ public sealed partial class LevelSceneCollectSlotView : Behaviour
             match3DCtrl.OnMatchPlayed();
             if (unlockQueue.Count > 0) StartUnlockFlight(anchorPos, true);
         });
+        match3DCtrl.OnSpecialCellMatched(cell);
+        match3DCtrl.CollectTeamColor(cell.ModelId);
     }
 
     // ---- state ----

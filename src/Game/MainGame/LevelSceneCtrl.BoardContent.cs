@@ -17,10 +17,6 @@ public partial class LevelSceneCtrl
     public static float BD_CapsuleModelRatio;
     public static string BD_CapsuleModelID = "";
 
-    /// <summary>The egg models of a running Easter hunt (model id -> count); its event controller sets this.</summary>
-    public static Func<Dictionary<int, int>> GetLevelEggModels { get; set; } = () => new Dictionary<int, int>();
-    /// <summary>The crayon models of a running gallery painting (model id -> count); its event controller sets this.</summary>
-    public static Func<Dictionary<int, int>> GetLevelCrayonModels { get; set; } = () => new Dictionary<int, int>();
 
     public readonly List<Vector3> mysteryBoxPositions = new();
     public readonly List<(LevelSceneCellBase, LevelSceneCellBase)> capsulePairs = new();
@@ -29,9 +25,9 @@ public partial class LevelSceneCtrl
 
     // ---- event models ----
 
-    public void LoadEasterEggs() => LoadEventModels(GetLevelEggModels(), go => go.GetComponent<LevelSceneCellEasterEgg>() ?? go.AddComponent<LevelSceneCellEasterEgg>(), LoadCrayons);
+    public void LoadEasterEggs() => LoadEventModels(LevelEggModels(), go => go.GetComponent<LevelSceneCellEasterEgg>() ?? go.AddComponent<LevelSceneCellEasterEgg>(), LoadCrayons);
 
-    public void LoadCrayons() => LoadEventModels(GetLevelCrayonModels(), go => go.GetComponent<LevelSceneCellCrayon>() ?? go.AddComponent<LevelSceneCellCrayon>(), PlaceMysteryBoxes);
+    public void LoadCrayons() => LoadEventModels(LevelCrayonModels(), go => go.GetComponent<LevelSceneCellCrayon>() ?? go.AddComponent<LevelSceneCellCrayon>(), PlaceMysteryBoxes);
 
     void LoadEventModels(Dictionary<int, int> models, Func<GameObject, LevelSceneCell> makeCell, Action next)
     {

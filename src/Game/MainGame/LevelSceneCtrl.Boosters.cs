@@ -121,6 +121,7 @@ public partial class LevelSceneCtrl
             if (i == 0) c.PlayClickSound();
         }
         if (IsLockId(targetId)) UnlockGrid(targetId);
+        CollectTeamColor(targetId);
         g.IsTogetherFall = true;
         FlyGroupToSlots(targetId, g, p.X, p.Y, p.Z);
     }
@@ -255,6 +256,7 @@ public partial class LevelSceneCtrl
             int k = Rng.Next(targets.Count);
             var t = targets[k];
             targets.RemoveAt(k);
+            if (i == 0) CollectTeamColor(t.cell.ModelId);
             RemoveCell(t.cell, false);
             StartThunderStrike(t, position, thunderDelays[i]);
         }

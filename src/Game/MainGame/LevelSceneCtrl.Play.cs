@@ -169,12 +169,20 @@ public partial class LevelSceneCtrl
         if (playState == PlayStateWin)
         {
             mainLevelPlayCtrl.SetRewarding(true);
+            var hub = Quarrybell.Logic.GameCtrl.Instance;
+            if (hub is { IsBooted: true }) hub.HideBanner();
             if (mainGameUI.isAutoPlay)
             {
                 if (mainGameUI.endId == mainGameUI.levelId) mainGameUI.isAutoPlay = false;
                 GameMain.Event?.FireEvent("enter_home");
             }
-            else mainGameUI.OpenView(UIViewId.LevelFinish, null);
+            else
+            {
+                // The best combo ever is the player's record; a better one from this level replaces it.
+                var t = mainLevelPlayCtrl.tempData;
+                if (hub?.PlayerInfoCtrl is { } info && t.max_combo > info.MaxCombo) info.MaxCombo = t.max_combo;
+                mainGameUI.OpenView(UIViewId.LevelFinish, null);
+            }
         }
         else if (playState is PlayStateTimeOut or PlayStateOutOfSpace)
         {

@@ -346,6 +346,8 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         RunPileLifts();
         CountModels();
         foreach (var cell in AllCells()) cell.SetKinematic(false);
+        if (!mainGameUI.isAutoPlay && !mainGameUI.isScreenShot)
+            mainGameUI.GetNode("Door")?.GetComponent<DevTools.LevelSceneDebugUI>()?.Init(this, MainGameCells, levelData);
         if (!IsGarageLevel() && !IsLockGridLevel() && LevelEntryHooks.IsFossilInActivity()) mainGameUI.pickView?.Init(this);
         isSceneReady = true;
         Grids.SetupSlots(levelData.ExtraRVSlot);
@@ -365,10 +367,20 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         var t = mainLevelPlayCtrl.tempData;
         foreach (var cell in AllCells())
         {
-            if (cell.CellType is EmLevelSceneCellType.Item or EmLevelSceneCellType.Capsule) continue;
-            t.total_model_count++;
-            if (IsTargetModel(cell.ModelId)) t.target_model_count++;
+            if (cell.CellType == EmLevelSceneCellType.Item) continue;
+            // A capsule is not a model itself; the two it holds are.
+            if (cell is ICapsuleCell capsule)
+            {
+                foreach (var child in capsule.Children) if (child != null) CountModel(t, child);
+            }
+            else if (cell.CellType != EmLevelSceneCellType.Capsule) CountModel(t, cell);
         }
+    }
+
+    void CountModel(MainPlayTempData t, LevelSceneCellBase cell)
+    {
+        t.total_model_count++;
+        if (IsTargetModel(cell.ModelId)) t.target_model_count++;
     }
 
     // ---- registry ----
@@ -434,9 +446,10 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public void AddBusyCell(LevelSceneCellBase cell) => busyCells.Add(cell);
     public void RemoveBusyCell(LevelSceneCellBase cell) => busyCells.Remove(cell);
 
+    /// <summary>Garage undo: the cell comes back on the half the cover leaves open.</summary>
     public void PlaceCellAtSpawn(LevelSceneCellBase cell)
     {
-        var site = spawnSites[0];
+        var site = spawnSites[BaffleSide == BafflePosition.Top ? 2 : 0];
         cell.Transform.SetParent(site, true);
         cell.Transform.LocalPosition = new Vector3(Range(maxX.X, maxX.Y) * 0.5f, 3, 0);
         cell.Transform.Position = cell.Transform.Position with { X = Math.Clamp(cell.Transform.Position.X, maxX.X, maxX.Y) };

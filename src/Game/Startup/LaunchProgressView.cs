@@ -24,6 +24,7 @@ public sealed class LaunchProgressView : Behaviour
 
     public float Target => target;
     public float Shown => shown;
+    public float TargetFraction => target;
     public bool IsFinished => finished;
 
     public void Init(Action? finishCallback)

@@ -26,6 +26,14 @@ public sealed class LaunchView : Behaviour, IEventObserver
     public LaunchProgressView loadingProcessItem = null!;
     public PrivacyPolicyDialog? TermsNotice;
     public GameObject? forceUpdateDialog;
+    public GameObject? failureDialog;
+    public Label? failureText;
+    public Button? failureCloseButton;
+
+    /// <summary>The loading bar may stand still this long (game seconds) before the start-up counts as stuck; the
+    /// longest planned wait, the login, is 10 s.</summary>
+    public const float StallSeconds = 30f;
+    float sinceProgress;
 
     bool loadingStarted;
     const int maxProgress = 100;
@@ -37,6 +45,8 @@ public sealed class LaunchView : Behaviour, IEventObserver
     public string Phase { get; private set; } = "loading framework root";
     public bool IsLoadingStarted => loadingStarted;
     public int ConsentDialogsShown { get; private set; }
+    /// <summary>What the player was told when the start-up could not go on; null while it goes on.</summary>
+    public string? FailureMessage { get; private set; }
 
     protected override void Awake()
     {
@@ -46,29 +56,90 @@ public sealed class LaunchView : Behaviour, IEventObserver
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         loadingProcessItem.Init(OnProgressFinished);
+        failureCloseButton?.OnClick.AddListener(Application.Quit);
         Report(6, maxProgress);
+        if (DataFolderProblem() is { } problem)
+        {
+            Fail(problem);
+            return;
+        }
         AddressableAssetManager.InstantiateFromPool(AssetAddressTable.GetAddress(GameMainAsset), OnGameMainLoaded,
-            new Engine.Assets.InstantiationParameters(Vector3.Zero, Quaternion.Identity, null));
+            new Engine.Assets.InstantiationParameters(Vector3.Zero, Quaternion.Identity, null), () => OnGameMainLoaded(null));
     }
 
-    void Report(int cur, int max) => loadingProcessItem.SetProgress(cur, max);
+    (int cur, int max) lastReport;
+
+    // Only a new step counts as progress: a wait that repeats its step every frame is still a wait.
+    void Report(int cur, int max)
+    {
+        if (lastReport != (cur, max)) sinceProgress = 0f;
+        lastReport = (cur, max);
+        loadingProcessItem.SetProgress(cur, max);
+    }
+
+    /// <summary>Why the player's data folder cannot hold the saves, or null when it can.</summary>
+    static string? DataFolderProblem()
+    {
+        var path = Application.PersistentDataLocation;
+        try
+        {
+            _ = Application.PersistentDataPath;
+            var probe = Path.Combine(path, ".write-check");
+            File.WriteAllBytes(probe, Array.Empty<byte>());
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return $"The game cannot keep your progress in its data folder:\n{path}\n({e.Message})\n\n" +
+                   "Make sure that path is a folder you can write to, or start the game with QUARRYBELL_DATA set to one.";
+        }
+    }
+
+    const string BrokenInstall = "Reinstalling the game should mend it.";
+
+    /// <summary>The start-up cannot go on: the reason goes to the log and on screen, and the program will end with a
+    /// non-zero code once the player closes the window or the dialog.</summary>
+    public void Fail(string message)
+    {
+        if (FailureMessage != null) return;
+        FailureMessage = message;
+        Phase = "failed";
+        LogUtil.Error("The game could not start: " + message.Replace('\n', ' '));
+        Application.ExitCode = 1;
+        if (failureText != null) failureText.Text = message;
+        failureDialog?.SetActive(true);
+    }
+
+    IEnumerator Step(IEnumerator task, string what)
+        => GameCtrl.Guarded(task, what, e => Fail($"Something went wrong while the game was starting ({what}: {e.Message}). {BrokenInstall}"));
 
     void OnGameMainLoaded(GameObject? go)
     {
-        if (go == null) return;
+        if (go == null)
+        {
+            Fail($"A part of the game is missing (the framework root \"{GameMainAsset}\"). {BrokenInstall}");
+            return;
+        }
         var main = go.GetComponent<global::GameMain.GameMain>();
-        if (main == null) { LogUtil.Error("the framework root has no GameMain"); return; }
-        main.Init();
+        if (main == null) { Fail($"A part of the game is damaged (the framework root has no GameMain). {BrokenInstall}"); return; }
+        try { main.Init(); }
+        catch (Exception e)
+        {
+            Fail($"The game's framework could not start ({e.Message}). {BrokenInstall}");
+            return;
+        }
         Quarrybell.GameMain.Event.AddObserver(this);
         Report(12, maxProgress);
         Phase = "loading tables";
         rootLoaded = true;
-        StartCoroutine(GameCtrl.Guarded(ConfigDataMgr.StartLoad(), "table load"));
+        StartCoroutine(Step(ConfigDataMgr.StartLoad(), "table load"));
     }
 
     protected override void Update()
     {
-        if (!rootLoaded || tablesReady) return;
+        WatchForStall();
+        if (!rootLoaded || tablesReady || FailureMessage != null) return;
         if (!ConfigDataMgr.IsLoadComplete || UIManager.Instance == null) return;
         tablesReady = true;
         Report(25, maxProgress);
@@ -83,10 +154,11 @@ public sealed class LaunchView : Behaviour, IEventObserver
     IEnumerator BootTask()
     {
         Phase = "booting controllers";
-        yield return new WaitForSeconds(0.1f);
+        yield return LoadingPace.Pause();
         var hub = new GameCtrl();
         GameRoot.Instance.BindGameCtrl(hub);
-        yield return GameCtrl.Guarded(hub.Boot(Report), "boot");
+        yield return Step(hub.Boot(Report), "boot");
+        if (FailureMessage != null) yield break;
         Report(55, maxProgress);
         yield return ConsentTask();
     }
@@ -122,7 +194,21 @@ public sealed class LaunchView : Behaviour, IEventObserver
         Phase = "main load";
         if (mainLoadTask != null) StopCoroutine(mainLoadTask);
         var hub = GameCtrl.Instance;
-        if (hub != null) mainLoadTask = StartCoroutine(GameCtrl.Guarded(hub.LoadGame(Report), "main load"));
+        if (hub != null) mainLoadTask = StartCoroutine(Step(hub.LoadGame(Report), "main load"));
+    }
+
+    // Every wait of the start-up has its own bound; this is the last one, so no path ends on a bar that never moves.
+    void WatchForStall()
+    {
+        switch (Phase)
+        {
+            case "waiting for consent": case "forced update": case "failed": case "bar full": case "handed over":
+                sinceProgress = 0f;
+                return;
+        }
+        sinceProgress += Time.UnscaledDeltaTime;
+        if (sinceProgress < StallSeconds) return;
+        Fail($"The game stopped while loading ({Phase}, {(int)(loadingProcessItem.TargetFraction * 100)}%). {BrokenInstall}");
     }
 
     void OnProgressFinished()

@@ -28,10 +28,16 @@ public sealed class PrivacyPolicyDialog : Behaviour
         onFinished = finishCallback;
     }
 
-    static void OpenPolicy()
+    void OpenPolicy()
     {
         var url = GameCtrl.Instance?.GetPrivacyPolicyUrl();
-        if (!string.IsNullOrEmpty(url)) Application.OpenUrl(url);
+        if (string.IsNullOrEmpty(url) || Quarrybell.UI.UIServices.OpenUrl(url)) return;
+        // Before the lobby there may be no banner to tell it: the notice itself gives the address.
+        if (Transform.Find("Panel/Desc")?.GameObject.GetComponent<Engine.UI.Label>() is { } desc)
+        {
+            if (desc.GameObject.GetComponent<Quarrybell.UI.LocalizationBind>() is { } bind) bind.IsBindContent = false;
+            desc.Text = Quarrybell.UI.UIServices.GetText(Quarrybell.UI.UIServices.CannotOpenLinkKey, url);
+        }
     }
 
     public void Accept()

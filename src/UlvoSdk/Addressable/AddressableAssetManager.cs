@@ -95,6 +95,11 @@ public static partial class AddressableAssetManager
 
     /// <summary>The free instance recycled last, as it was (still under the pool root); or a new instance placed by the parameters.</summary>
     public static void InstantiateFromPool(string address, Action<GameObject>? callBack, InstantiationParameters parameters)
+        => InstantiateFromPool(address, callBack, parameters, failed: null);
+
+    /// <summary>As above; <paramref name="failed"/> is told when there is nothing to instantiate at that address, so a
+    /// caller that waits for the instance can stop waiting.</summary>
+    public static void InstantiateFromPool(string address, Action<GameObject>? callBack, InstantiationParameters parameters, Action? failed)
     {
         var go = TakeFromPool(address);
         if (go is { IsDestroyed: false })
@@ -102,12 +107,12 @@ public static partial class AddressableAssetManager
             callBack?.Invoke(go);
             return;
         }
-        InstantiateNew(address, callBack, parameters);
+        InstantiateNew(address, callBack, parameters, failed);
     }
 
     // Apart, so the pooled path above makes no closure.
-    static void InstantiateNew(string address, Action<GameObject>? callBack, InstantiationParameters parameters) =>
-        AddressableLoader.InstantiateAsync(address, inst => OnInstantiated(address, inst, callBack), parameters);
+    static void InstantiateNew(string address, Action<GameObject>? callBack, InstantiationParameters parameters, Action? failed) =>
+        AddressableLoader.InstantiateAsync(address, inst => OnInstantiated(address, inst, callBack, failed), parameters);
 
     public static void GetGameObjectByKey(string keyName, Action<GameObject>? callback) =>
         GetGameObjectByKey(keyName, callback, AddressableLoader.DefaultInstantParam);
@@ -119,11 +124,12 @@ public static partial class AddressableAssetManager
         InstantiateFromPool(address, callback, parameters);
     }
 
-    static void OnInstantiated(string address, GameObject? go, Action<GameObject>? callBack)
+    static void OnInstantiated(string address, GameObject? go, Action<GameObject>? callBack, Action? failed)
     {
         if (go is null || go.IsDestroyed)
         {
             LogUtil.ErrorFormat("prefab asset: {0} - {1} not found", address, AssetAddress.GetName(address));
+            failed?.Invoke();
             return;
         }
         lock (instanceLock) instanceMap[go.InstanceId] = address;

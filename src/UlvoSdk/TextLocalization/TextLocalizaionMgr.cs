@@ -25,6 +25,9 @@ public sealed class TextLocalizaionMgr : Singleton<TextLocalizaionMgr>
     readonly Dictionary<string, string> escapes = new(StringComparer.Ordinal);
     bool initialised;
 
+    /// <summary>Every loaded text, in no particular order.</summary>
+    public IEnumerable<TextLocalizationInfo> AllTexts => texts.Values;
+
     public void Init()
     {
         if (initialised) return;

@@ -111,9 +111,11 @@ public class ConfigLoaderTests : IDisposable
         var counting = new CountingSource(new FileTableAssetSource());
         ConfigDataMgr.AssetSource = counting;
         World.Current.Tasks.Run(ConfigDataMgr.StartLoad());
-        Assert.Equal(4, counting.Requests); // group 1 at once, then a 0.1 s wait
-        host.RunSeconds(0.12f);
+        Assert.Equal(4, counting.Requests); // group 1 at once, then a one-frame pause
+        host.Step();
         Assert.Equal(9, counting.Requests);
+        host.Step();
+        Assert.Equal(10, counting.Requests); // the level table alone
         Assert.True(host.RunUntil(() => ConfigDataMgr.IsLoadComplete, 5f));
         Assert.Equal(57, counting.Requests);
     }

@@ -21,7 +21,7 @@ public class HudDevAndEventTests : IDisposable
 
     public void Dispose()
     {
-        LevelSceneUI.IsDebugBuild = () => UlvoSdk.BuildSettings.IsDebug;
+        LevelSceneUI.IsDebugBuild = LevelSceneUI.DefaultIsDebugBuild;
         LevelEntryHooks.Reset();
         PreBoosterUI.IsUpgrade = () => GameCtrl.Instance?.UltraThunderCtrl?.IsUpgrade ?? false;
         Quarrybell.Screenshots.CaptureScreen.Capture = null;

@@ -44,6 +44,27 @@ public class HudFlowTests : IDisposable
         Assert.Equal(stood, hud.GetLeftSeconds());
     }
 
+    [Fact]
+    public void The_goal_frame_closes_in_with_the_slots_as_targets_finish()
+    {
+        var hud = rig.Open();
+        rig.Enter();
+        var frame = hud.Transform.Find("Frame/LevelScene2D_TopUI/Frame/GoalItemBG")!.GameObject;
+        var bar = hud.TopTargetUI!;
+        rig.F.Host.RunSeconds(1f);
+        int first = TestPlayCtrl.Model('A');
+        bar.AddTargetCount(first, -bar.GetCount(first));
+        bar.RefreshTarget(first);
+        rig.F.Host.RunSeconds(1.6f);
+        Assert.Equal(LevelSceneUI.GoalBackgroundWidth(1), frame.RectTransform!.SizeDelta.X);
+        Assert.True(frame.ActiveSelf);
+        int last = bar.GetLeftTargetModels().Single();
+        bar.AddTargetCount(last, -bar.GetCount(last));
+        bar.RefreshTarget(last);
+        rig.F.Host.RunSeconds(1.6f);
+        Assert.False(frame.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

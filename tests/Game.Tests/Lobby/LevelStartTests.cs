@@ -27,6 +27,55 @@ public sealed class LevelStartTests : LobbyTestBase
         Host.RunSeconds(0.5f);
     }
 
+    sealed class FullUltraThunder : Quarrybell.Features.UltraThunderCtrl
+    {
+        public FullUltraThunder(bool upgraded) { Progress = MaxProgress; IsUpgrade = upgraded; }
+    }
+
+    sealed class JoinedTournament : Quarrybell.Features.EliteTournamentCtrl
+    {
+        public JoinedTournament() => IsJoined = true;
+        public override long GetSeasonStart() => 1_780_000_000;
+    }
+
+    [Theory]
+    // Ultra Thunder upgraded, tournament joined -> hammer shown, gold hammer shown, crowns shown
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_start_dialog_shows_a_full_ultra_thunder_and_the_crowns_of_a_joined_tournament(bool upgraded, bool joined)
+    {
+        SetHotFix(BaseHotFix.Concat(new[] { ("UltraThunder_EnableLevel", "1"), ("UltraThunder_IsEnable", "1") }).ToArray());
+        SetFeatures(BaseFeatures.Concat(LobbyFeatures).Append(("EliteTournament_Crown", "2,3,4")).ToArray());
+        var thunder = new FullUltraThunder(upgraded);
+        thunder.Init(Hub);
+        Hub.UltraThunderCtrl = thunder;
+        Hub.EliteTournamentCtrl = joined ? new JoinedTournament() : new Quarrybell.Features.EliteTournamentCtrl();
+        var d = OpenStart();
+        var icon = d.actyAddons!.ultraThunderObj!;
+        Assert.True(icon.ActiveSelf);
+        Assert.Equal(!upgraded, icon.Transform.Find("Hammer")!.GameObject.ActiveSelf);
+        Assert.Equal(upgraded, icon.Transform.Find("UpgradeHammer")!.GameObject.ActiveSelf);
+        Assert.Equal(joined, d.crownObj!.ActiveSelf);
+        int difficulty = (int)Ctrl.GetLevelData(Ctrl.GetPlayLevelId())!.Difficulty;
+        if (joined) Assert.Equal(new[] { "2", "3", "4" }[difficulty], d.crownText!.Text);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(0, false)]
+    public void The_top_bar_dot_follows_the_support_desk_unread_count(int unread, bool shown)
+    {
+        EnterFromLoading();
+        try
+        {
+            Quarrybell.Platform.SupportDeskManager.unreadCount = unread;
+            Post("HelpshiftMessageUpdate");
+            var dot = Lobby.GetComponentInChildrenOf<LobbyTopView>()!.Transform.FindDeep("HelpShiftRedDot")!;
+            Assert.Equal(shown, dot.GameObject.ActiveSelf);
+        }
+        finally { Quarrybell.Platform.SupportDeskManager.unreadCount = 0; }
+    }
+
     [Theory]
     [InlineData(1, false, 5)]
     [InlineData(2, false, 4)]

@@ -108,6 +108,32 @@ public sealed class LifeRefillTests : LobbyTestBase
         Assert.False(Node(Refill!, "FreeLifePanel").ActiveSelf);
     }
 
+    [Fact]
+    public void Outside_a_team_the_hearts_show_the_team_life_notice_once_and_the_settings_agree_there_is_no_team()
+    {
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        Hub.TeamMainCtrl = new Quarrybell.Features.TeamMainCtrl();
+        Props.SetItemCount(Heart, 2);
+        var hearts = Lobby.GetComponentInChildrenOf<HeartBar>()!;
+        hearts.RefreshRedDot();
+        Assert.True(hearts.redTran!.GameObject.ActiveSelf);
+        Assert.Equal(SettingLinks.HasTeam(), LobbyLinks.HasTeam);
+        Assert.False(SettingLinks.HasTeam());
+
+        hearts.OnClickBuy();
+        Host.RunFrames(2);
+        // The notice, not the refill (the notice dialog itself comes with the team screens).
+        Assert.Null(Refill);
+        Assert.True(Hub.TeamMainCtrl.IsLifeNoticeShown);
+        Assert.False(hearts.redTran.GameObject.ActiveSelf);
+
+        // In a team both ask the same controller and agree again.
+        JoinTeam();
+        Assert.True(SettingLinks.HasTeam());
+        Assert.True(LobbyLinks.HasTeam);
+    }
+
     [Theory]
     [InlineData(4, true)]
     [InlineData(5, false)]
@@ -115,6 +141,7 @@ public sealed class LifeRefillTests : LobbyTestBase
     {
         EnterFromLoading();
         Host.RunSeconds(3f);
+        JoinTeam();   // outside a team the hearts lead to the team life notice instead
         Props.SetItemCount(Heart, hearts);
         Lobby.GetComponentInChildrenOf<HeartBar>()!.OnClickBuy();
         Host.RunFrames(2);

@@ -16,6 +16,13 @@ namespace Game.Tests.Lobby;
 /// lobby pages opened by the navigator, entered "from loading".</summary>
 public abstract class LobbyTestBase : LevelProgressTestBase
 {
+    /// <summary>Puts the player into a team as a login that brings one would.</summary>
+    protected void JoinTeam()
+    {
+        Hub.TeamMainCtrl ??= new Quarrybell.Features.TeamMainCtrl();
+        Hub.TeamMainCtrl.SetTeamInfo(new Quarrybell.Net.S2C_TeamInfo { id = 7, name = "Quarry Crew", leader = "someone" });
+    }
+
     protected PlayerPropertyCtrl Props = null!;
     protected UIManager Ui = null!;
     protected readonly EventRecorder Bus = new("enter_maingame", "leave.home", "game.again", "enter_home", "navigator_selected",

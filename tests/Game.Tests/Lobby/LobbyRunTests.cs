@@ -95,6 +95,24 @@ public sealed class LobbyRunTests : LobbyTestBase
         Assert.Equal(tab != 0, Ui.GetView(pages.GetPageId(tab)) != null);
     }
 
+    [Theory]
+    // page the player is on (tab), pop-up run finished -> the quit dialog opens
+    [InlineData(2, true, true)]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, false)]
+    public void Escape_on_the_lobby_page_offers_to_quit_once_the_pop_ups_are_done(int tab, bool popupsDone, bool opens)
+    {
+        EnterFromLoading();
+        Host.RunSeconds(2f);
+        Assert.True(Nav.PopupsFinished);
+        if (!popupsDone) Post("before_one_by_one");
+        Nav.MoveTo(tab, null, null);
+        Host.RunSeconds(0.4f);
+        Host.Key(Engine.KeyCode.Escape);
+        Host.RunFrames(2);
+        Assert.Equal(opens, Ui.GetView(UIViewId.QuitGame) != null);
+    }
+
     [Fact]
     public void The_current_tab_runs_both_callbacks_at_once_and_requests_during_a_slide_are_dropped()
     {

@@ -14,18 +14,18 @@ namespace Game.Tests.Lobby;
 /// from the play button and lost, the continue refused, home, and a second start-up that finds the progress.</summary>
 public sealed class MainRoadTests
 {
-    static LevelSceneUI Hud() => GameObject.FindObjectOfType<LevelSceneUI>(true) ?? throw new InvalidOperationException("no level HUD");
+    internal static LevelSceneUI Hud() => GameObject.FindObjectOfType<LevelSceneUI>(true) ?? throw new InvalidOperationException("no level HUD");
 
     static UIManager Ui => UIManager.Instance!;
 
-    static bool PopupRunEnded(LobbyView lobby) => lobby.GameObject.ActiveInHierarchy && !OneByOneMgr.Instance.IsRunning && !lobby.LevelButtonsLocked;
+    internal static bool PopupRunEnded(LobbyView lobby) => lobby.GameObject.ActiveInHierarchy && !OneByOneMgr.Instance.IsRunning && !lobby.LevelButtonsLocked;
 
     /// <summary>Which step a hung run waits on, or why none started.</summary>
-    static string PopupRunState(LobbyView lobby) => OneByOneMgr.Instance.DescribePending()
+    internal static string PopupRunState(LobbyView lobby) => OneByOneMgr.Instance.DescribePending()
         + (lobby.GameObject.ActiveInHierarchy ? "" : ", the lobby page is hidden (a hidden page runs none of its delayed refreshes)")
         + (lobby.LevelButtonsLocked ? ", the level buttons are locked" : "");
 
-    static void TapAt(StartupRun run, Vector2 p)
+    internal static void TapAt(StartupRun run, Vector2 p)
     {
         run.Host.Tap(p);
         run.Host.RunFrames(2);
@@ -37,7 +37,7 @@ public sealed class MainRoadTests
         return new Vector2(p.X, p.Y);
     }
 
-    static void TapView(StartupRun run, UIViewBase view, string name)
+    internal static void TapView(StartupRun run, UIViewBase view, string name)
     {
         var node = view.GetNode(name) ?? throw new InvalidOperationException("no " + name + " on " + view.ViewID);
         run.TapNode(node);
@@ -45,7 +45,7 @@ public sealed class MainRoadTests
     }
 
     /// <summary>Taps cells on the board until it ends: matching ones to win, three models never twice to lose.</summary>
-    static LevelSceneCtrl PlayBoard(StartupRun run, Func<LevelSceneCtrl> current, bool win)
+    internal static LevelSceneCtrl PlayBoard(StartupRun run, Func<LevelSceneCtrl> current, bool win)
     {
         var board = current();
         int taps = 0;

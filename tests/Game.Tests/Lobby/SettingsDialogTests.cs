@@ -117,6 +117,32 @@ public sealed class SettingsDialogTests : IDisposable
         Assert.Equal(LocalizationType.en, f.Settings.LocalizationType);
     }
 
+    sealed class FontWithoutHangul : Engine.UI.IFontMetrics
+    {
+        readonly Engine.UI.FixedFontMetrics metrics = new();
+        public float LineHeight(float size) => metrics.LineHeight(size);
+        public Engine.UI.GlyphMetrics Glyph(int codepoint, float size, bool bold) => metrics.Glyph(codepoint, size, bold);
+        public bool CanDraw(int codepoint) => codepoint is < 0xAC00 or > 0xD7A3;
+    }
+
+    [Fact]
+    public void A_language_the_fonts_cannot_draw_is_not_offered_and_the_others_close_up()
+    {
+        Engine.UI.Fonts.Register(Quarrybell.ConfigData.FontMaterialManager.CjkFontName, new FontWithoutHangul());
+        try
+        {
+            Assert.Equal(new[] { LocalizationType.en, LocalizationType.fr, LocalizationType.de, LocalizationType.es, LocalizationType.pt,
+                LocalizationType.it, LocalizationType.jp }, LocalizationDialogUI.OfferedLanguages());
+            var languages = f.Open<LocalizationDialogUI>(UIViewId.LanguageSelect);
+            Assert.False(languages.GetNode("Korean")!.ActiveSelf);
+            Assert.True(languages.GetNode("Japanese")!.ActiveSelf);
+            Assert.Equal(LocalizationDialogUI.SlotPosition(6), languages.GetNode("Japanese")!.RectTransform!.AnchoredPosition);
+        }
+        finally { Engine.UI.Fonts.Reset(); }
+        // With every script drawable all eight are offered.
+        Assert.Equal(8, LocalizationDialogUI.OfferedLanguages().Count);
+    }
+
     [Theory]
     [InlineData("https://quarrybell.example/privacy", true)]
     [InlineData("", false)]
@@ -126,6 +152,36 @@ public sealed class SettingsDialogTests : IDisposable
         var view = f.Open<SettingDialog>(UIViewId.LobbySetting);
         f.Tap(view, "PrivacyPolicy");
         Assert.Equal(opens ? new[] { url } : Array.Empty<string>(), f.OpenedUrls);
+    }
+
+    /// <summary>Without a desktop opener (or with one that fails) the player reads where to go instead of nothing.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_privacy_link_that_cannot_open_tells_the_player_its_address(bool failingOpener)
+    {
+        const string url = "https://quarrybell.example/privacy";
+        SettingLinks.PrivacyUrl = () => url;
+        UIServices.OpenUrlHook = null;
+        if (failingOpener) Engine.Application.UrlOpener = _ => throw new System.ComponentModel.Win32Exception("no opener");
+        try
+        {
+            var view = f.Open<SettingDialog>(UIViewId.LobbySetting);
+            f.Tap(view, "PrivacyPolicy");
+            Assert.Equal(UIServices.GetText(UIServices.CannotOpenLinkKey, url), f.Toast);
+            Assert.Contains(url, f.Toast);
+        }
+        finally { Engine.Application.UrlOpener = null; }
+    }
+
+    [Fact]
+    public void The_support_stand_in_tells_the_player_where_to_write()
+    {
+        SettingLinks.ShowSupportFAQs = Quarrybell.Platform.SupportDeskManager.ShowFAQs;
+        var view = f.Open<SettingDialog>(UIViewId.LobbySetting);
+        f.Tap(view, "SupportButton");
+        Assert.Equal(UIServices.GetText(Quarrybell.Platform.SupportDeskManager.UnavailableKey,
+            Quarrybell.Config.FeatureConfigStore.GetRow("Support_EmailAddress")?.Value ?? ""), f.Toast);
     }
 
     [Fact]

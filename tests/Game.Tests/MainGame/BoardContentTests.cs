@@ -195,8 +195,7 @@ public class SpecialContentTests : IDisposable
     public void Event_models_are_dropped_with_their_own_cells()
     {
         rig.Levels.AddLevel(2, "AB", "A");
-        LevelSceneCtrl.GetLevelEggModels = () => new Dictionary<int, int> { [Model('E')] = 3 };
-        LevelSceneCtrl.GetLevelCrayonModels = () => new Dictionary<int, int> { [Model('F')] = 3 };
+        EventLevelStubs.Install(eggs: new() { [Model('E')] = 3 }, crayons: new() { [Model('F')] = 3 });
         try
         {
             var board = rig.Start(2);
@@ -204,11 +203,7 @@ public class SpecialContentTests : IDisposable
             Assert.Equal(3, board.GetCellsByModel<LevelSceneCellCrayon>(Model('F'))!.Count);
             Assert.All(board.GetCellsByModel<LevelSceneCellBase>(Model('F'))!, c => Assert.Equal(EmLevelSceneCellType.Crayon, c.CellType));
         }
-        finally
-        {
-            LevelSceneCtrl.GetLevelEggModels = () => new Dictionary<int, int>();
-            LevelSceneCtrl.GetLevelCrayonModels = () => new Dictionary<int, int>();
-        }
+        finally { Quarrybell.Logic.GameCtrl.Instance = null; }
     }
 
     [Fact]

@@ -32,6 +32,10 @@ public sealed class TestPlayCtrl : MainLevelPlayCtrl
     // Letters are models; '1' and '2' are the two key models.
     public static int ModelOf(char c) => c switch { '1' => LevelSceneCtrl.LOCK_ID_1, '2' => LevelSceneCtrl.LOCK_ID_2, _ => Model(c) };
 
+    /// <summary>Model id -> team paint id.</summary>
+    public readonly Dictionary<int, int> Paints = new();
+    public override int GetModelColorGroup(int modelId) => Paints.GetValueOrDefault(modelId);
+
     public override MainLevelData? GetLevelData(int levelId) => Levels.TryGetValue(levelId, out var d) ? d : base.GetLevelData(levelId);
 
     public override LevelItemConfig? GetLevelItemConfig(int modelId) =>
@@ -113,5 +117,46 @@ public sealed class BoardRig : IDisposable
     {
         Host.Dispose();
         LevelSceneCtrl.Rng = new Random();
+    }
+}
+
+/// <summary>An Easter hunt, a gallery painting and a team colour event that run, with the given models and paints.</summary>
+public static class EventLevelStubs
+{
+    public sealed class Hunt : Quarrybell.Features.EasterHuntCtrl
+    {
+        public Dictionary<int, int> Eggs = new();
+        public override bool IsInActivity => true;
+        public override Dictionary<int, int> GetLevelEggModels() => new(Eggs);
+        public override int GetEggIndex(int modelId) => modelId % 10;
+        public override string GetEggIcon(int modelId) => "Egg_" + modelId;
+    }
+
+    public sealed class Painting : Quarrybell.Features.GalleryPaintingCtrl
+    {
+        public Dictionary<int, int> Crayons = new();
+        public override bool IsInActivity() => true;
+        public override Dictionary<int, int> GetLevelCrayonModels() => new(Crayons);
+    }
+
+    public sealed class Paints : Quarrybell.Features.TeamColorCtrl
+    {
+        public readonly HashSet<int> Complete = new();
+        public override bool IsCanCollect => true;
+        public override bool IsColorComplete(int paintId) => Complete.Contains(paintId);
+        public override string GetChestRowName(int paintId) => "Paint_" + paintId;
+    }
+
+    /// <summary>Puts a hub with the three events in place; the caller clears <c>GameCtrl.Instance</c> after.</summary>
+    public static Quarrybell.Logic.GameCtrl Install(Dictionary<int, int>? eggs = null, Dictionary<int, int>? crayons = null, bool teamColor = false)
+    {
+        var hub = new Quarrybell.Logic.GameCtrl
+        {
+            EasterHuntCtrl = new Hunt { Eggs = eggs ?? new() },
+            GalleryPaintingCtrl = new Painting { Crayons = crayons ?? new() },
+        };
+        if (teamColor) hub.TeamColorCtrl = new Paints();
+        Quarrybell.Logic.GameCtrl.Instance = hub;
+        return hub;
     }
 }

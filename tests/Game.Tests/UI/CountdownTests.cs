@@ -29,7 +29,8 @@ public class CountdownTests : IDisposable
     [InlineData(0, 1, 0, 0, "01:00:00")]
     [InlineData(0, 0, 59, 59, "59:59")]
     [InlineData(0, 0, 1, 5, "1:05")]
-    [InlineData(1, 0, 0, 0, "00:00:00")]
+    [InlineData(1, 0, 0, 0, "1d")]
+    [InlineData(1, 0, 0, 1, "1d")]
     [InlineData(0, 0, 0, -3, "0:00")]
     public void Left_time_formats(int d, int h, int m, int s, string expected) =>
         Assert.Equal(expected, TextCountDownComponent.FormatLeftTime(new TimeSpan(d, h, m, s)));

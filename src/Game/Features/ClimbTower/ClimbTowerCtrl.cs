@@ -52,6 +52,14 @@ public class ClimbTowerCtrl : StoredFeatureCtrl
 
     public bool IsMaxLevel() => TowerLevel >= MaxLevel;
 
+    /// <summary>The tower was at its top when the running level was entered.</summary>
+    public bool WasFullBeforeLevel { get; private set; }
+
+    public void NoteLevelEntered() => WasFullBeforeLevel = IsMaxLevel();
+
+    /// <summary>The tower level the level analytics report: while the tower runs and was not full before the level.</summary>
+    public int? PlatformIdForLevel => IsActivityOpen && !WasFullBeforeLevel ? TowerLevel : null;
+
     /// <summary>0 for the ground, the 1-based number of the milestone at that level, else -1.</summary>
     public int GetMilestoneNumber(int level)
     {

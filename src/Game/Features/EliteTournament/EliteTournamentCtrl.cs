@@ -25,6 +25,9 @@ public class EliteTournamentCtrl : StoredFeatureCtrl
     /// <summary>The player joined the running tournament; no tournament runs yet.</summary>
     public bool IsJoined { get; protected set; }
 
+    /// <summary>When the running season started (seconds since 1970), 0 while none runs; no season runs yet.</summary>
+    public virtual long GetSeasonStart() => 0;
+
     /// <summary>Crowns a won level of that difficulty earns (the list "EliteTournament_Crown", by difficulty).</summary>
     public int GetCrownsForHardLevel(int difficulty)
     {

@@ -208,10 +208,22 @@ public sealed class EnterLevelActivityIcons : Behaviour, IEventObserver
     {
         if (!subscribed) { subscribed = true; GameMain.Event?.AddObserver(this); }
         spaceRaceObj?.SetActive(false);
-        ultraThunderObj?.SetActive(false);
+        RefreshUltraThunder();
         alienEscapeObj?.SetActive(false);
         pumpkinAddons?.SetActive(false);
         doubleTreasureUI?.Refresh();
+    }
+
+    // The hammer shows while a full Ultra Thunder waits to strike at the level start; gold once upgraded.
+    void RefreshUltraThunder()
+    {
+        if (ultraThunderObj == null) return;
+        var u = Logic.GameCtrl.Instance?.UltraThunderCtrl;
+        bool on = u != null && u.IsUnlocked() && u.IsProgressFull();
+        ultraThunderObj.SetActive(on);
+        if (!on) return;
+        ultraThunderObj.Transform.Find("Hammer")?.GameObject.SetActive(!u!.IsUpgrade);
+        ultraThunderObj.Transform.Find("UpgradeHammer")?.GameObject.SetActive(u!.IsUpgrade);
     }
 
     public List<string>? GetEventNames() => new() { "ActivityChanged" };

@@ -13,7 +13,7 @@ namespace Quarrybell.Level;
 
 /// <summary>The level start dialog: level number and difficulty look, three pre-level booster slots, the win streak,
 /// the event icons; Play takes a life and starts the level with the chosen boosters.</summary>
-// No cliff duel, tournament crowns or event start hooks exist yet.
+// No cliff duel or event start hooks exist yet.
 public sealed class EnterLevelUI : UIViewBase
 {
     public const int HeartId = 11001, InfiniteHeartId = 11002, DoubleTreasureId = 17006;
@@ -93,7 +93,17 @@ public sealed class EnterLevelUI : UIViewBase
         foreach (var slot in items) slot.Init();
         actyAddons?.Refresh();
         streakRewardUI?.ShowStreak(false, level?.GetCombo() ?? 0, 0f);
-        crownObj?.SetActive(false);
+        ShowCrowns(levelData?.Difficulty ?? EmLevelDifficulty.Normal);
+    }
+
+    // The crowns a win adds in the tournament the player joined.
+    void ShowCrowns(EmLevelDifficulty difficulty)
+    {
+        var t = Logic.GameCtrl.Instance?.EliteTournamentCtrl;
+        int n = t?.GetCrownsForHardLevel((int)difficulty) ?? 0;
+        bool on = t is { IsJoined: true } && t.GetSeasonStart() > 0 && n > 0;
+        crownObj?.SetActive(on);
+        if (on && crownText != null) crownText.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     void ShowDifficulty(EmLevelDifficulty d)

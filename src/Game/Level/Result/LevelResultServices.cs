@@ -70,7 +70,7 @@ public class LevelResultServices
     public virtual bool IsAllCloverRewardsClaimed() => Hub?.CloverTreasureCtrl?.IsAllRewardsClaimed() ?? false;
     public virtual void AddClovers(int clovers, bool doubled) { }
     public virtual void AddEggs(Dictionary<int, int> eggs) { }
-    public virtual bool IsGalleryInActivity() => false;
+    public virtual bool IsGalleryInActivity() => Hub?.GalleryPaintingCtrl?.IsInActivity() ?? false;
     public virtual void AddCrayons(int crayons) { }
     public virtual void AddTeamColors(Dictionary<int, int> colors) { }
     public virtual int AddCrowns(EmLevelDifficulty difficulty) => 0;
@@ -117,9 +117,9 @@ public class LevelResultServices
     public virtual bool IsUltraThunderUpgraded() => false;
     public virtual bool SpaceRaceAtStake() => false;
     public virtual int SpaceRaceStage() => 0;
-    public virtual bool IsFossilInActivity() => false;
-    public virtual bool CanCollectTeamColors() => false;
-    public virtual string TeamColorIcon(int colorId) => "";
+    public virtual bool IsFossilInActivity() => Hub?.FossilFrenzyCtrl?.IsInActivity() ?? false;
+    public virtual bool CanCollectTeamColors() => Hub?.TeamColorCtrl?.IsCanCollect ?? false;
+    public virtual string TeamColorIcon(int colorId) => Hub?.TeamColorCtrl?.GetChestRowName(colorId) ?? "";
 
     // ---- offers in the continue dialogs ----
 

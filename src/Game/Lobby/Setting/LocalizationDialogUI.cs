@@ -1,4 +1,5 @@
 using Engine.UI;
+using System.Linq;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
 
@@ -17,6 +18,13 @@ public sealed class LocalizationDialogUI : UIViewBase
         ("Japanese", LocalizationType.jp), ("Korean", LocalizationType.kr),
     };
 
+    /// <summary>Where the i-th offered language sits: two columns, top down.</summary>
+    public static System.Numerics.Vector2 SlotPosition(int i) => new(i % 2 == 0 ? -140 : 140, 240 - i / 2 * 130);
+
+    /// <summary>The languages the game's fonts can draw, in list order.</summary>
+    public static List<LocalizationType> OfferedLanguages() =>
+        Languages.Select(l => l.language).Where(Quarrybell.ConfigData.FontMaterialManager.CanDrawLanguage).ToList();
+
     Toggle? currentToggle;
     bool languageChanged;
     bool changing;
@@ -27,9 +35,17 @@ public sealed class LocalizationDialogUI : UIViewBase
 
     protected override void OnInit()
     {
+        var offered = OfferedLanguages();
         foreach (var (name, language) in Languages)
         {
             var lang = language;
+            // A language the fonts cannot draw is not offered; the others close up.
+            int slot = offered.IndexOf(lang);
+            if (GetNode(name) is { } node)
+            {
+                node.SetActive(slot >= 0);
+                if (slot >= 0 && node.RectTransform is { } rt) rt.AnchoredPosition = SlotPosition(slot);
+            }
             AddToggleListener(name, isOn => OnLanguageToggle(lang, isOn));
             var toggle = GetChildComponent<Toggle>(name);
             if (toggle == null) continue;

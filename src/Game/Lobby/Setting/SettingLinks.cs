@@ -23,10 +23,13 @@ public static class SettingLinks
     public static Func<bool> IsBannerShowing { get; set; } = () => GameCtrl.Instance?.IsBannerShowing() ?? false;
     public static Action HideBanner { get; set; } = () => GameCtrl.Instance?.HideBanner();
     public static Action ShowBanner { get; set; } = () => GameCtrl.Instance?.ShowBanner();
-    /// <summary>The team controller keeps no team yet, so nobody is in one.</summary>
-    public static Func<bool> HasTeam { get; set; } = () => false;
+    /// <summary>The player is in a team (asked of the team controller).</summary>
+    public static Func<bool> HasTeam { get; set; } = DefaultHasTeam;
     /// <summary>Reloads the team chat when the player's team has a chat controller.</summary>
-    public static Action ReloadTeamChat { get; set; } = () => { };
+    public static Action ReloadTeamChat { get; set; } = DefaultReloadTeamChat;
+
+    static bool DefaultHasTeam() => LobbyLinks.HasTeam;
+    static void DefaultReloadTeamChat() => GameCtrl.Instance?.TeamMainCtrl?.ChatCtrl?.ReloadMessages();
     /// <summary>The remote optional-update version ("AndroidManualVersion"), empty when there is none.</summary>
     public static Func<string> ManualVersion { get; set; } = DefaultManualVersion;
 
@@ -47,8 +50,8 @@ public static class SettingLinks
         IsBannerShowing = () => GameCtrl.Instance?.IsBannerShowing() ?? false;
         HideBanner = () => GameCtrl.Instance?.HideBanner();
         ShowBanner = () => GameCtrl.Instance?.ShowBanner();
-        HasTeam = () => false;
-        ReloadTeamChat = () => { };
+        HasTeam = DefaultHasTeam;
+        ReloadTeamChat = DefaultReloadTeamChat;
         ManualVersion = DefaultManualVersion;
     }
 }

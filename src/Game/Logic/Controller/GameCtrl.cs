@@ -30,6 +30,10 @@ public partial class GameCtrl
     /// <summary>The events the developer panel can open or close now; each event controller registers itself.</summary>
     public DevTools.DevEventRegistry DevEvents { get; } = new();
 
+    /// <summary>The developer back door and its panel, once the main load created them.</summary>
+    public DevTools.BackDoorCtrl? BackDoorCtrl { get; set; }
+    public DevTools.DebugOptions? DebugOptions { get; set; }
+
     Transform? mainScene;
     public Transform? MainScene => mainScene;
 

@@ -6,6 +6,8 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Quarrybell.Config.Data;
 using Quarrybell.Logic;
+using Quarrybell.Platform;
+using Quarrybell.Player;
 using Quarrybell.UI;
 
 namespace Quarrybell.MainGame;
@@ -19,6 +21,8 @@ public abstract class LevelSceneCellBase : Behaviour
     public static readonly Color MagnetOutlineColor = new(1f, 0.412f, 0.978f, 1f);
     /// <summary>Where a cell's effects stand: (0, 10, 0) turned by -15 degrees about x.</summary>
     public static readonly Vector3 EffectOffset = new(0, 9.659258f, -2.5881905f);
+    public const string GunSpawnFx = "Booster_MagnifyingGunSpawnFx";
+    const float GunSpawnFxSeconds = 1.2f;
 
     public int guideId;
     public LevelSceneCtrl sceneCtrl = null!;
@@ -198,8 +202,20 @@ public abstract class LevelSceneCellBase : Behaviour
         SetColliderEnabled(false);
         if (outline != null) outline.Enabled = false;
         isMagnetSelect = false;
+        LogFirstLevelsTap();
         if (sceneCtrl.IsGarageLevel() && CellType is not (EmLevelSceneCellType.Item or EmLevelSceneCellType.Capsule))
             GameMain.Event?.FireEvent("level_baffle_cell_click");
+    }
+
+    // The tap funnel of the first two levels: only the taps that name a funnel step are logged, each once.
+    void LogFirstLevelsTap()
+    {
+        var play = sceneCtrl.mainLevelPlayCtrl;
+        if (play == null) return;
+        int level = play.GetCurrentLevelId();
+        if (level is not (1 or 2)) return;
+        var name = string.Format(CultureInfo.InvariantCulture, "guide_click_{0}_model_{1}", level, play.tempData.level_click_time);
+        if (Enum.TryParse<NewbieGuideStep>(name, out var step) && Enum.IsDefined(step)) GameAnalytics.LogGuideStepOnce(step);
     }
 
     public virtual void AutoClick(bool playAudio) => Click(playAudio, false);
@@ -336,6 +352,13 @@ public abstract class LevelSceneCellBase : Behaviour
         isMagnetSelect = true;
         if (outline != null) outline.Enabled = true;
         SetColliderEnabled(true);
+        sceneCtrl.LoadObjectAsync(GunSpawnFx, go =>
+        {
+            if (go == null) return;
+            if (IsDestroyed) { Destroy(go); return; }
+            go.Transform.Position = Transform.Position + EffectOffset;
+            sceneCtrl.DelayCall(GunSpawnFxSeconds, () => { if (!go.IsDestroyed) Destroy(go); });
+        }, null);
         sceneCtrl.DelayCall(0.2f, () =>
         {
             if (!sceneCtrl.ContainsCell(this) || isReleased) return;

@@ -26,10 +26,15 @@ public static class SupportDeskManager
 
     public static void SetLanguage(LocalizationType language) => Language = language.ToString();
 
+    public const string UnavailableKey = "Support_Unavailable";
+
     public static void ShowFAQs()
     {
         FaqRequests++;
         LogUtil.Log("support desk: FAQs requested");
+        // There is no desk behind this stand-in: the player learns where to write instead of seeing nothing happen.
+        var mail = Quarrybell.Config.FeatureConfigStore.GetRow(nameof(Quarrybell.Config.FeatureConfigKey.Support_EmailAddress))?.Value ?? "";
+        Quarrybell.UI.GameBannerManager.Instance?.Show(Quarrybell.UI.UIServices.GetText(UnavailableKey, mail));
     }
 
     internal static void ResetForTests() { IsReady = false; FaqRequests = 0; unreadCount = 0; Language = "en"; }

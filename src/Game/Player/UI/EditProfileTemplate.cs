@@ -26,7 +26,7 @@ public static class EditProfileTemplate
     static void Build(TemplateBuilder b)
     {
         b.ViewRoot<EditProfileUI>();
-        b.DialogPanel(W, H, "Edit Profile");
+        b.DialogPanel(W, H, "@EditProfile_Title");
         b.Child("Panel", p =>
         {
             // Frames sit behind their avatar and show as its border.
@@ -34,7 +34,7 @@ public static class EditProfileTemplate
             p.Child("Preview", v => v.Size(190, 190).Position(0, 400).Img("circle_avatar_blue").Named());
             p.Child("NameInput", n =>
             {
-                n.Size(440, 84).Position(-50, 230).Img("panel_card", Color.White, raycast: true).Add<InputField>(f => f.CharacterLimit = 24).Named();
+                n.Size(440, 84).Position(-50, 230).Img("panel_card", Color.White, raycast: true).Add<InputField>(f => { f.CharacterLimit = 24; f.SelectAllOnFocus = true; }).Named();
                 n.Caption("NameText", "", 0, 0, 400, 70, 36, Ink);
                 n.Caption("PlaceHolder", "", 0, 0, 400, 70, 36, new Color(0.23f, 0.21f, 0.31f, 0.45f));
             });
@@ -44,12 +44,12 @@ public static class EditProfileTemplate
                 n.Size(520, 84).Position(0, 230).Img("panel_card", Color.White, raycast: true).Add<Button>().Named();
                 n.Caption("FixedNameText", "", 0, 0, 480, 70, 36, Ink, bold: true);
             });
-            p.Caption("WarnText", "You can set your name once.", 0, 160, 560, 50, 28, Ink);
-            p.NamedButton("TabAvatar", "btn_purple", "Avatars", -150, 90, 260, 80, 34);
-            p.NamedButton("TabFrame", "btn_purple", "Frames", 150, 90, 260, 80, 34);
+            p.Caption("WarnText", "@EditProfile_NameOnce", 0, 160, 560, 50, 28, Ink);
+            p.NamedButton("TabAvatar", "btn_purple", "@EditProfile_Avatars", -150, 90, 260, 80, 34);
+            p.NamedButton("TabFrame", "btn_purple", "@EditProfile_Frames", 150, 90, 260, 80, 34);
             Grid(p, "AvatarArea", "AvatarItem", AvatarSlots);
             Grid(p, "FrameArea", "FrameItem", FrameSlots);
-            p.NamedButton("SaveBtn", "btn_green", "Save", 0, -500, 320, 100, 44);
+            p.NamedButton("SaveBtn", "btn_green", "@Common_Save", 0, -500, 320, 100, 44);
             p.CloseButton(W, H);
         });
     }

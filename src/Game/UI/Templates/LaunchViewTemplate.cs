@@ -22,7 +22,10 @@ public static class LaunchViewTemplate
             .Bind<LaunchView>(nameof(LaunchView.loadingProcessItem), "Progress")
             .Bind<LaunchView>(nameof(LaunchView.TermsNotice), "PrivacyPolicyDialog")
             .Bind<LaunchView>(nameof(LaunchView.forceUpdateDialog), "ForceUpdateDialog")
-            .Bind<LaunchView>(nameof(LaunchView.ContactSupport), "ContactSupport");
+            .Bind<LaunchView>(nameof(LaunchView.ContactSupport), "ContactSupport")
+            .Bind<LaunchView>(nameof(LaunchView.failureDialog), "StartupFailedDialog")
+            .Bind<LaunchView>(nameof(LaunchView.failureText), "StartupFailedDialog/Panel/Desc")
+            .Bind<LaunchView>(nameof(LaunchView.failureCloseButton), "StartupFailedDialog/Panel/CloseButton");
         b.Child("Background", c => c.Stretch().Fill(Back, raycast: true));
         b.Child("Logo", l => l.Size(360, 360).Position(0, 220).Img("gem_logo"));
         b.Child("Title", t => t.Size(680, 120).Position(0, -20).Text("Quarrybell 3D", 80, Title, bold: true));
@@ -60,40 +63,55 @@ public static class LaunchViewTemplate
                 .Bind<PrivacyPolicyDialog>(nameof(PrivacyPolicyDialog.ServiceButton), "Panel/ServiceButton")
                 .Bind<PrivacyPolicyDialog>(nameof(PrivacyPolicyDialog.OKButton), "Panel/OKButton");
             d.Child("Block", c => c.Stretch().Fill(new Color(0, 0, 0, 0.6f), raycast: true));
-            d.DialogPanel(640, 600, "Privacy");
+            // The text sits right under the title, the link and the button close below it: no empty band.
+            d.DialogPanel(640, 520, "@Privacy_Title");
             d.Child("Panel", p =>
             {
-                p.Child("Desc", t => t.Size(540, 220).Position(0, 40)
-                    .Text("We use your data to run the game and improve it. Please read our privacy policy.", 34, Ink));
+                p.Child("Desc", t => t.Size(540, 200).Position(0, 70)
+                    .Text("@Privacy_Desc", 34, Ink));
                 p.Child("ServiceButton", s =>
                 {
                     // A clear fill takes the taps: the text alone does not.
-                    s.Size(400, 70).Position(0, -110).Fill(new Color(1, 1, 1, 0), raycast: true).Add<Button>();
-                    s.Child("Text", t => t.Stretch().Text("Privacy policy", 34, Ribbon));
+                    s.Size(400, 70).Position(0, -70).Fill(new Color(1, 1, 1, 0), raycast: true).Add<Button>();
+                    s.Child("Text", t => t.Stretch().Text("@Settings_Privacy", 34, Ribbon));
                 });
                 p.Child("OKButton", o =>
                 {
-                    o.Size(360, 110).Position(0, -210).Img("btn_green", raycast: true).Add<Button>();
-                    o.Child("Text", t => t.Stretch().Text("Accept", 44, Title, bold: true));
+                    o.Size(360, 110).Position(0, -175).Img("btn_green", raycast: true).Add<Button>();
+                    o.Child("Text", t => t.Stretch().Text("@Privacy_Accept", 44, Title, bold: true));
                 });
             });
             d.Active(false);
+        });
+        b.Child("StartupFailedDialog", d =>
+        {
+            d.Stretch();
+            MessageDialog(d, new(660, 720, "@StartupFailed_Title"), new(580, 420, 50, "", 30), "CloseButton", "@SupportMessage_Close", -250);
         });
         b.Child("ForceUpdateDialog", d =>
         {
             d.Stretch().Add<ForceUpdateDialog>().Bind<ForceUpdateDialog>(nameof(ForceUpdateDialog.UpgradeButton), "Panel/UpgradeButton");
-            d.Child("Block", c => c.Stretch().Fill(new Color(0, 0, 0, 0.6f), raycast: true));
-            d.DialogPanel(640, 520, "New version");
-            d.Child("Panel", p =>
-            {
-                p.Child("Desc", t => t.Size(540, 200).Position(0, 30).Text("A new version of Quarrybell is available. Please update to keep playing.", 34, Ink));
-                p.Child("UpgradeButton", o =>
-                {
-                    o.Size(360, 110).Position(0, -170).Img("btn_green", raycast: true).Add<Button>();
-                    o.Child("Text", t => t.Stretch().Text("Update", 44, Title, bold: true));
-                });
-            });
-            d.Active(false);
+            MessageDialog(d, new(640, 520, "@ManualUpdate_Title"), new(540, 200, 30, "@ForceUpdate_Desc", 34), "UpgradeButton", "@ManualUpdate_Update", -170);
         });
+    }
+
+    readonly record struct PanelSpec(int Width, int Height, string Title);
+    readonly record struct DescSpec(int Width, int Height, int Y, string Text, int FontSize);
+
+    // A hidden dialog of the loading screen: a dimmed block, a titled panel with a text and one button.
+    static void MessageDialog(TemplateBuilder d, PanelSpec panel, DescSpec desc, string buttonName, string buttonText, int buttonY)
+    {
+        d.Child("Block", c => c.Stretch().Fill(new Color(0, 0, 0, 0.6f), raycast: true));
+        d.DialogPanel(panel.Width, panel.Height, panel.Title);
+        d.Child("Panel", p =>
+        {
+            p.Child("Desc", t => t.Size(desc.Width, desc.Height).Position(0, desc.Y).Text(desc.Text, desc.FontSize, Ink));
+            p.Child(buttonName, o =>
+            {
+                o.Size(360, 110).Position(0, buttonY).Img("btn_green", raycast: true).Add<Button>();
+                o.Child("Text", t => t.Stretch().Text(buttonText, 44, Title, bold: true));
+            });
+        });
+        d.Active(false);
     }
 }

@@ -21,8 +21,8 @@ public static class LevelResultTemplates
     {
         Templates.Register("LevelFinish", LevelFinish);
         Templates.Register("LevelStuckBanner", LevelStuckBanner);
-        Templates.Register("LevelStuck", b => ContinueDialog<LevelSceneSpaceOutDialog>(b, "Out of space!", "ClearSpaceButton", "Clear space"));
-        Templates.Register("LevelTimeOut", b => ContinueDialog<LevelSceneTimeOutDialog>(b, "Out of time!", "ExtraTimeButton", "Play on"));
+        Templates.Register("LevelStuck", b => ContinueDialog<LevelSceneSpaceOutDialog>(b, "@OutofSpace_Title", "ClearSpaceButton", "@Stuck_ClearSpace"));
+        Templates.Register("LevelTimeOut", b => ContinueDialog<LevelSceneTimeOutDialog>(b, "@OutofTime_Title", "ExtraTimeButton", "@TimeOut_PlayOn"));
         Templates.Register("QuitLevel", QuitLevel);
         Templates.Register("PlayAgain", PlayAgain);
         Templates.Register("StreakBonusFAQ", StreakBonusFAQ);
@@ -99,7 +99,7 @@ public static class LevelResultTemplates
                 .AddState("loop_icon_xin", 1.2f, true, clip => clip.ScaleTrack("Bot", (0f, Vector3.One), (0.6f, new Vector3(1.08f)), (1.2f, Vector3.One)))
                 .AddState("close", 0.2f, false, clip => clip.AlphaTrack("", (0f, 1f), (0.2f, 0f))));
         c.Get<CanvasGroup>();
-        c.Child("TitleRoot", t => t.Size(width - 40, 50).Position(0, height / 2 - 34).Child("Title", l => l.Stretch().Text("Duel", 30, Ink, bold: true)));
+        c.Child("TitleRoot", t => t.Size(width - 40, 50).Position(0, height / 2 - 34).Child("Title", l => l.Stretch().Text("", 30, Ink, bold: true)));
         foreach (var (name, x) in new[] { ("Player", -(CliffDuelGettingScoreView.PanelWidth / 2 + 52)), ("Bot", CliffDuelGettingScoreView.PanelWidth / 2 + 52) })
             c.Child(name, a =>
             {
@@ -144,7 +144,7 @@ public static class LevelResultTemplates
                 });
             }
         });
-        r.Child("FinishText", t => t.Stretch().Text("Race over", 32, Ink, bold: true).Active(false));
+        r.Child("FinishText", t => t.Stretch().Text("@Race_Over", 32, Ink, bold: true).Active(false));
         r.Bind<StarRushMultiplierGroup>("m_multiplierObj", "Multipliers").Bind<StarRushMultiplierGroup>("m_finishTextObj", "FinishText");
         r.Defer(x =>
         {
@@ -187,7 +187,7 @@ public static class LevelResultTemplates
         b.Named().Add<LevelActivityIcons>().Add<Animator>(a => a.Controller = new AnimatorController { Name = "LossPages" }
             .AddState("Idle", 0.01f)
             .AddState("Open", 0.433f, false, c => c.ScaleTrack("Pages", (0f, Vector3.One), (0.2f, new Vector3(0.85f)), (0.433f, Vector3.One))));
-        b.Child("Title", t => t.Size(width - 40, 110).Position(0, 150).Text("Are you sure?", 34, Ink, bold: true));
+        b.Child("Title", t => t.Size(width - 40, 110).Position(0, 150).Text("", 34, Ink, bold: true));
         b.Child("Pages", pages =>
         {
             pages.Size(width - 40, 260).Position(0, -20);
@@ -261,8 +261,8 @@ public static class LevelResultTemplates
             p.Size(w, h).Img("panel_dialog", Paper, raycast: true);
             p.Child("Shine", s => s.Size(520, 520).Position(0, 300).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
             p.Child("Ribbon", r => r.Size(w * 0.86f, 110).Position(0, h / 2 - 10).Img("bar_ribbon_purple", Ribbon));
-            p.Caption("LevelIDText", "Level 1", 0, h / 2 - 10, w * 0.8f, 90, 50, Title, bold: true);
-            p.Caption("WellDone", "Level complete!", 0, h / 2 - 120, w * 0.8f, 60, 40, Ink, bold: true);
+            p.Caption("LevelIDText", "", 0, h / 2 - 10, w * 0.8f, 90, 50, Title, bold: true);
+            p.Caption("WellDone", "@LevelFinish_Complete", 0, h / 2 - 120, w * 0.8f, 60, 40, Ink, bold: true);
             for (int i = 1; i <= 3; i++)
             {
                 int n = i;
@@ -316,17 +316,17 @@ public static class LevelResultTemplates
                 row.Child("ContinueRoot", r =>
                 {
                     r.Size(290, 110).Add<LayoutElement>(e => { e.PreferredWidth = 290; e.PreferredHeight = 110; });
-                    r.NamedButton("ContinueButton", "btn_green", "Continue", 0, 0, 220, 84, 36);
+                    r.NamedButton("ContinueButton", "btn_green", "@Common_Continue", 0, 0, 220, 84, 36);
                 });
                 row.Child("VideoRoot", r =>
                 {
                     r.Size(290, 110).Add<LayoutElement>(e => { e.PreferredWidth = 290; e.PreferredHeight = 110; });
                     r.NamedButton("VideoButton", "btn_purple", "", 0, 0, 280, 100, 40);
-                    r.Caption("CoinMultiplyText", "Coins x3", 20, 0, 200, 80, 34, Title, bold: true);
+                    r.Caption("CoinMultiplyText", "", 20, 0, 200, 80, 34, Title, bold: true);
                     r.Icon("VideoIcon", "Icon_Video", -100, 0, 56);
                 });
             });
-            p.NamedButton("CliffDuelContinueBtn", "btn_orange", "Continue", 0, -h / 2 + 210, 280, 90, 36);
+            p.NamedButton("CliffDuelContinueBtn", "btn_orange", "@Common_Continue", 0, -h / 2 + 210, 280, 90, 36);
             p.Defer(x => x.Node("CliffDuelContinueBtn").Active(false));
         });
     }
@@ -397,7 +397,7 @@ public static class LevelResultTemplates
         b.Child("Banner", p =>
         {
             p.Size(760, 200).Position(0, 120).Img("bar_ribbon_purple", Color.FromRgba32(0xE0524CFF));
-            p.Caption("TipText", "Out of space!", 0, 0, 700, 150, 64, Title, bold: true);
+            p.Caption("TipText", "", 0, 0, 700, 150, 64, Title, bold: true);
         });
     }
 
@@ -413,7 +413,7 @@ public static class LevelResultTemplates
             p.Child("OfferPage", o =>
             {
                 o.Size(w - 40, 560).Position(0, 130).Named();
-                o.Caption("Subtitle", coinButton == "ClearSpaceButton" ? "Clear three slots and keep playing!" : "Get 45 more seconds and keep playing!",
+                o.Caption("Subtitle", coinButton == "ClearSpaceButton" ? "@Stuck_Subtitle" : "@TimeOut_Subtitle",
                     0, 220, w - 80, 80, 32, Ink);
                 // The dialog shows one picture by the number of failures: a row centres whatever shows.
                 o.Child("ExtraBoosters", row =>
@@ -430,7 +430,7 @@ public static class LevelResultTemplates
                 {
                     ob.Size(w - 80, 200).Position(0, -140).Named().Add<Animator>(a => a.Controller = new AnimatorController { Name = "OfferBanner" }
                         .AddState("Idle", 0.01f).AddState("Switch", 2f, true));
-                    foreach (var (name, caption, x) in new[] { ("LevelBundle", "Level bundle", -200f), ("PassBuy", "Quick pass", 0f), ("OneTimeOffer", "First pack", 200f) })
+                    foreach (var (name, caption, x) in new[] { ("LevelBundle", "@Offer_LevelBundle", -200f), ("PassBuy", "@Offer_QuickPass", 0f), ("OneTimeOffer", "@Offer_FirstPack", 200f) })
                         ob.Child(name, card =>
                         {
                             card.Size(190, 180).Position(x, 0).Img("panel_card", Color.FromRgba32(0xFFF0C8FF)).Named().Add<LevelOfferView>().Active(false);
@@ -450,10 +450,10 @@ public static class LevelResultTemplates
             p.Child("AdContent", a =>
             {
                 a.Size(420, 110).Position(0, -390).Named();
-                a.NamedButton("VideoButton", "btn_purple", "Free continue", 30, 0, 360, 100, 34);
+                a.NamedButton("VideoButton", "btn_purple", "@Stuck_FreeContinue", 30, 0, 360, 100, 34);
                 a.Icon("VideoIcon", "Icon_Video", -160, 0, 56);
             });
-            p.NamedButton("QuitLevelButton", "btn_orange", "Give up", 0, -390, 300, 90, 34);
+            p.NamedButton("QuitLevelButton", "btn_orange", "@Stuck_GiveUp", 0, -390, 300, 90, 34);
         });
     }
 
@@ -461,11 +461,11 @@ public static class LevelResultTemplates
     {
         const float w = 660, h = 840;
         b.ViewRoot<QuitLevelDialog>();
-        b.DialogPanel(w, h, "Quit level?");
+        b.DialogPanel(w, h, "@QuitLevel_Title");
         b.Child("Panel", p =>
         {
             p.Child("Loss", l => { l.Size(w - 40, 560).Position(0, 40); l.Child("ActivityIcons", a => { a.Size(w - 40, 560); ActivityIcons(a, w - 40); }); });
-            p.NamedButton("QuitLevelButton", "btn_orange", "Quit", 0, -h / 2 + 90, 320, 110, 42);
+            p.NamedButton("QuitLevelButton", "btn_orange", "@QuitLevel_Quit", 0, -h / 2 + 90, 320, 110, 42);
             p.CloseButton(w, h);
         });
     }
@@ -474,19 +474,19 @@ public static class LevelResultTemplates
     {
         const float w = 680, h = 980;
         b.ViewRoot<TryAgainDialog>();
-        b.DialogPanel(w, h, "Level 1", "LevelText");
+        b.DialogPanel(w, h, "", "LevelText");
         b.Child("Panel", p =>
         {
-            p.Caption("FailText", "Level failed", 0, h / 2 - 130, w - 80, 60, 40, Color.FromRgba32(0xE0524CFF), bold: true);
+            p.Caption("FailText", "@PlayAgain_Failed", 0, h / 2 - 130, w - 80, 60, 40, Color.FromRgba32(0xE0524CFF), bold: true);
             p.Child("StreakRewardAddons", s => { s.Size(w - 60, 170).Position(0, 200).Named(); StreakBar(s, w - 60); });
             p.Child("CliffScore", c => c.Size(w - 40, 220).Position(0, 200).Named().Active(false).Child("Panel", x => CliffScorePanel(x, w - 40, 220)));
-            p.Caption("BoostersText", "Select boosters", 0, 50, w - 80, 50, 32, Ink, bold: true);
+            p.Caption("BoostersText", "@Common_SelectBoosters", 0, 50, w - 80, 50, 32, Ink, bold: true);
             p.Child("Slots", s =>
             {
                 s.Size(560, 170).Position(0, -80);
                 for (int i = 0; i < TryAgainDialog.PreBoosters.Length; i++) PreLevelStartTemplate.Slot(s, i, TryAgainDialog.PreBoosters[i]);
             });
-            p.NamedButton("PlayButton", "btn_green", "Try again", 0, -h / 2 + 110, 380, 120, 46);
+            p.NamedButton("PlayButton", "btn_green", "@PlayAgain_TryAgain", 0, -h / 2 + 110, 380, 120, 46);
             p.NamedButton("Btn_Help", "btn_round_blue", "?", -w / 2 + 60, h / 2 - 130, 70, 70, 36);
             p.CloseButton(w, h);
         });
@@ -499,8 +499,8 @@ public static class LevelResultTemplates
         b.Child("Panel", p =>
         {
             p.Size(620, 520).Img("panel_dialog", Paper, raycast: true);
-            p.Caption("Title", "Win streak", 0, 200, 560, 80, 46, Ink, bold: true);
-            p.Caption("Text", "Win levels in a row to climb the streak. Each step gives boosters at the start of every level. Losing a level resets the streak.",
+            p.Caption("Title", "@Streak_Title", 0, 200, 560, 80, 46, Ink, bold: true);
+            p.Caption("Text", "@Streak_Desc",
                 0, -20, 540, 300, 32, Ink);
         });
     }

@@ -49,6 +49,13 @@ public static class LevelScene2DTemplate
                 p.Child("LevelScene2D_Combo", ComboView);
             });
             f.Child("LevelScene2D_BottomUI", BottomUI);
+            // The developer overlay under the top bar; hidden unless the developer tools turn it on.
+            f.Child("Door", d =>
+            {
+                d.Anchor(0, 1).Pivot(0, 1).Size(420, 150).Position(14, -320).Fill(new Color(0.05f, 0.06f, 0.12f, 0.78f)).Named();
+                d.Child("Text", t => t.Stretch().Text("", 22, Title, TextAnchor.UpperLeft));
+                d.Add<Quarrybell.DevTools.LevelSceneDebugUI>();
+            });
         });
         b.Child("Tutorials", Tutorials);
     }
@@ -75,7 +82,7 @@ public static class LevelScene2DTemplate
         b.Child("Hammer", h =>
         {
             h.Size(300, 300).Position(0, 120).Img(Quarrybell.Level.PreBoosterUI.HammerIcon).Named();
-            h.Caption("UltraText", "ULTRA THUNDER", 0, -230, 640, 90, 60, Gold, bold: true);
+            h.Caption("UltraText", "@PreBooster_UltraThunder", 0, -230, 640, 90, 60, Gold, bold: true);
         });
         b.Child("Flash", f => f.Stretch().Fill(new Color(1, 1, 1, 0)));
     }
@@ -196,9 +203,9 @@ public static class LevelScene2DTemplate
             for (int n = 3; n <= 10; n++)
             {
                 int k = n;
-                t.Child("Combo_" + k, l => l.Stretch().Text("COMBO x" + k, 58 + 3 * k, Gold, bold: true).Active(false));
+                t.Child("Combo_" + k, l => l.Stretch().Text("@Combo_" + k, 58 + 3 * k, Gold, bold: true).Active(false));
             }
-            t.Child("Combo_11", l => l.Stretch().Text("COMBO x11", 92, Color.FromRgba32(0xFF7A45FF), bold: true).Active(false));
+            t.Child("Combo_11", l => l.Stretch().Text("", 92, Color.FromRgba32(0xFF7A45FF), bold: true).Active(false));
         });
         c.Bind<LevelSceneComboView>(nameof(LevelSceneComboView.ComboTxt), "ComboTxt");
     }
@@ -207,7 +214,7 @@ public static class LevelScene2DTemplate
 
     static readonly (string name, string sprite, string glyph)[] Boosters =
     {
-        ("Undo", "booster_undo_blue", "Undo"), ("Hint", "booster_hint_green", "Hint"), ("Cycwind", "booster_wind_purple", "Wind"), ("Clock", "booster_clock_orange", "Clock"),
+        ("Undo", "booster_undo_blue", "@Booster_Undo"), ("Hint", "booster_hint_green", "@Booster_Hint"), ("Cycwind", "booster_wind_purple", "@Booster_Wind"), ("Clock", "booster_clock_orange", "@Booster_Clock"),
     };
 
     static void BottomUI(TemplateBuilder bottom)
@@ -272,7 +279,9 @@ public static class LevelScene2DTemplate
                             i.RaycastTarget = false;
                         });
                     });
-                    fr.Child("BoosterCharge_GrowFx", g => g.Size(150, 150).Img("ring_glow_yellow", new Color(1, 1, 0.6f, 0.5f)).Named().Active(false));
+                    // The ring's light: a spark on the rim that turns to the end of the fill, not a whole ring (which read as full).
+                    fr.Child("BoosterCharge_GrowFx", g => g.Size(150, 150).Named().Active(false)
+                        .Child("Spark", k => k.Size(34, 34).Position(0, 64).Img("circle_glow_yellow", new Color(1, 1, 0.6f, 0.9f))));
                     fr.Child("RechargeBoosterIconPanel", ip =>
                         ip.Size(96, 96).Child("RechargeBoosterIcon", ic => ic.Stretch().Img("booster_hint_green", raycast: true).Add<Button>().Named()));
                     fr.Child("Eff_RechargeBoosterClock", e => e.Size(150, 150).Img("ring_glow_yellow", new Color(1, 0.9f, 0.4f, 0.7f)).Active(false));
@@ -295,36 +304,36 @@ public static class LevelScene2DTemplate
         });
         t.Child("TutorialMask2D", m => m.Stretch().Fill(new Color(0, 0, 0, 0.35f)).Named().Active(false));
         // Below the slot bar, where the first levels have no boosters yet, so the pile stays in sight.
-        Bubble(t, "Tutorial_BasicRule", "Tap three of the same item\nto clear them!", 0, 110, top: false);
-        Bubble(t, "Tutorial_GameGoal", "Collect all the target items\nto complete the level!", 0, 110, top: false);
-        Bubble(t, "Tutorial_TimeRule", "Finish the level before\nthe time runs out!", 0, -400, top: true);
-        Bubble(t, "Tutorial_Undo", "Undo puts the last item\nback on the board.", 0, 420, top: false);
-        Bubble(t, "Tutorial_Hint", "The hint sends three matching\nitems to the bar.", 0, 420, top: false);
-        Bubble(t, "Tutorial_Clock", "The clock adds 21 seconds.", 0, 420, top: false);
-        Bubble(t, "Tutorial_Cycwind", "The wind mixes up the board.", 0, 420, top: false);
+        Bubble(t, "Tutorial_BasicRule", "@Guide_BasicRule", 0, 110, top: false);
+        Bubble(t, "Tutorial_GameGoal", "@Guide_GameGoal", 0, 110, top: false);
+        Bubble(t, "Tutorial_TimeRule", "@Guide_TimeRule", 0, -400, top: true);
+        Bubble(t, "Tutorial_Undo", "@Guide_Undo", 0, 420, top: false);
+        Bubble(t, "Tutorial_Hint", "@Guide_Hint", 0, 420, top: false);
+        Bubble(t, "Tutorial_Clock", "@Guide_Clock", 0, 420, top: false);
+        Bubble(t, "Tutorial_Cycwind", "@Guide_Cycwind", 0, 420, top: false);
         t.Child("Tutorial_RechargeBooster", r =>
         {
             r.Anchor(0.5f, 0).Size(560, 170).Position(0, 420).Img("panel_tip_white", Paper).Named().Active(false);
-            r.Caption("TutorialText_RechargeBooster_1", "Every match charges this booster!", 0, 0, 520, 150, 34, Ink);
-            r.Caption("TutorialText_RechargeBooster_2", "It's full! Tap it to use it for free.", 0, 0, 520, 150, 34, Ink);
+            r.Caption("TutorialText_RechargeBooster_1", "@Guide_Recharge_1", 0, 0, 520, 150, 34, Ink);
+            r.Caption("TutorialText_RechargeBooster_2", "@Guide_Recharge_2", 0, 0, 520, 150, 34, Ink);
         });
         t.Child("Tutorial_TreasureEvent", r =>
         {
             r.Anchor(0.5f, 1).Size(560, 150).Position(0, -420).Img("panel_tip_white", Paper).Named().Active(false);
-            r.Caption("TutorialText_TreasureEvent", "Collect the treasure!", 0, 0, 520, 130, 34, Ink);
+            r.Caption("TutorialText_TreasureEvent", "@Guide_Treasure", 0, 0, 520, 130, 34, Ink);
         });
-        Bubble(t, "Tutorial_MyteryBox", "Tap a mystery box to see\nwhat is inside!", 0, -420, top: true);
-        Bubble(t, "Tutorial_Capsule", "Tap a capsule to open it!", 0, -420, top: true);
+        Bubble(t, "Tutorial_MyteryBox", "@Guide_MysteryBox", 0, -420, top: true);
+        Bubble(t, "Tutorial_Capsule", "@Guide_Capsule", 0, -420, top: true);
         t.Child("Tutorial_Garage", g =>
         {
             g.Anchor(0.5f, 0.5f).Size(600, 170).Position(0, 0).Img("panel_tip_white", Paper).Named().Active(false);
-            g.Caption("TutorialText_Garage", "The divider opens after some matches.", 0, 0, 560, 150, 34, Ink);
+            g.Caption("TutorialText_Garage", "@Guide_Garage", 0, 0, 560, 150, 34, Ink);
         });
         t.Child("TutorialTopUIMask", m => m.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 300).Fill(LevelSceneGuideCtrl.MaskColor).Named().Active(false));
         t.Child("TutorialBottomUIMask", m => m.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 240).Fill(LevelSceneGuideCtrl.MaskColor).Named().Active(false));
-        Bubble(t, "Tutorial_LockGrid_Same", "Match the keys to unlock\nthe slots!", 0, -420, top: true);
-        Bubble(t, "Tutorial_LockGrid_Diff", "Each key opens its own lock.", 0, -420, top: true);
-        Bubble(t, "Tutorial_PickBox", "Tap the shovels to collect them!", 0, -420, top: true);
+        Bubble(t, "Tutorial_LockGrid_Same", "@Guide_LockSame", 0, -420, top: true);
+        Bubble(t, "Tutorial_LockGrid_Diff", "@Guide_LockDiff", 0, -420, top: true);
+        Bubble(t, "Tutorial_PickBox", "@Guide_PickBox", 0, -420, top: true);
         t.Child("TutorialGreenArrow", a => a.Anchor(0.5f, 1).Size(80, 80).Position(0, -300).LocalEuler(0, 0, 90).Img("arrow_green").Named().Active(false));
         t.Child("TutorialHand", h =>
         {

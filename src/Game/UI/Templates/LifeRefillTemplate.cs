@@ -20,13 +20,13 @@ public static class LifeRefillTemplate
         b.Child("Panel", p =>
         {
             p.Size(W, H + SideH * 2);
-            p.DialogPanel(W, H, "More lives", name: "Frame");
+            p.DialogPanel(W, H, "@Purchase_Heart_Title_2", name: "Frame");
             p.Child("Frame", f =>
             {
                 f.Child("Heart", h => h.Size(210, 210).Position(0, 110).Img("icon_heart"));
                 f.Caption("LifeCount", "0", 0, 110, 160, 110, 80, Title, bold: true);
                 f.Caption("NextFreeLifeTime", "", 0, -35, W - 80, 60, 34, Ink);
-                f.Caption("RefillHint", "Refill all lives", 0, -100, W - 80, 50, 30, Ink);
+                f.Caption("RefillHint", "@Refill_Hint", 0, -100, W - 80, 50, 30, Ink);
                 f.Child("RefillButton", c =>
                 {
                     c.Size(340, 110).Position(0, -200).Img("btn_green", raycast: true).Add<Engine.UI.Button>().Named();
@@ -42,14 +42,14 @@ public static class LifeRefillTemplate
                 fl.Size(W, SideH).Position(0, sideY).Img("panel_dialog", Paper, raycast: true).Named().Active(false);
                 fl.Child("Icon", i => i.Size(130, 130).Position(-220, 20).Img("icon_heart")
                     .Child("Text", t => t.Stretch().Text("∞", 60, Title, bold: true)));
-                fl.Caption("FreeLifeText", "Daily gift: unlimited lives for 15 minutes!", 60, 45, 420, 100, 30, Ink);
-                fl.NamedButton("CollectButton", "btn_green", "Collect", 60, -55, 280, 90, 38);
+                fl.Caption("FreeLifeText", "@Refill_FreeLife", 60, 45, 420, 100, 30, Ink);
+                fl.NamedButton("CollectButton", "btn_green", "@Common_Collect", 60, -55, 280, 90, 38);
             });
             p.Child("PassBuyPanel", pb =>
             {
                 pb.Size(W, SideH).Position(0, -H / 2 + 135 - 20 - SideH / 2).Img("panel_dialog", Paper, raycast: true)
                     .Add<MatchPassQuickBuyView>().Named().Active(false);
-                pb.Caption("PassText", "Match pass", 0, 0, W - 80, 80, 34, Ink, bold: true);
+                pb.Caption("PassText", "@Refill_MatchPass", 0, 0, W - 80, 80, 34, Ink, bold: true);
             });
         });
         b.Bind<BuyHeartDialog>(nameof(BuyHeartDialog.frame), "Panel/Frame");

@@ -14,9 +14,9 @@ public static class LobbyNavigatorTemplate
 
     public static void Register() => Templates.Register(Name, Build);
 
-    static readonly (string Label, string Sprite)[] Tabs =
+    static readonly (string Label, string Sprite, string Key)[] Tabs =
     {
-        ("Shop", "tab_yellow"), ("Ranks", "tab_blue"), ("Home", "tab_green"), ("Team", "tab_purple"), ("Cup", "tab_orange"),
+        ("Shop", "tab_yellow", "Nav_Shop"), ("Ranks", "tab_blue", "Nav_Ranks"), ("Home", "tab_green", "Nav_Home"), ("Team", "tab_purple", "Nav_Team"), ("Cup", "tab_orange", "Nav_Cup"),
     };
 
     static void Build(TemplateBuilder b)
@@ -35,13 +35,13 @@ public static class LobbyNavigatorTemplate
                 {
                     float w = i == 2 ? LobbyNavigatorButton.SelectedWidth : LobbyNavigatorButton.NormalWidth;
                     int index = i;
-                    var (label, sprite) = Tabs[i];
+                    var (label, sprite, key) = Tabs[i];
                     m.Child("Tab_" + label, t =>
                     {
                         t.Anchor(0.5f, 0.5f).Size(w, BarHeight - 16).Position(x + w / 2, 0).Img(sprite, raycast: true).Add<Button>();
                         AddTabClass(t, index);
                         t.Bind<LobbyNavigatorButton>(nameof(LobbyNavigatorButton.mButton), ".");
-                        t.Child("Text", c => c.Stretch().Text(label, 30, Title, bold: true));
+                        t.Child("Text", c => c.Stretch().Text("@" + key, 30, Title, bold: true));
                     });
                     x += w;
                 }

@@ -15,9 +15,9 @@ public static class LobbyPageTemplates
 {
     public static void Register()
     {
-        Templates.Register("IAP_CoinShop", b => { Page<ShopDialog>(b, "Coin Shop", Color.FromRgba32(0xF5C542FF)); b.Node("Frame").CloseButton(700, 1100); });
-        Templates.Register("Leaderboard_Main", b => Page<LeaderBoardMain>(b, "Leaderboard", Color.FromRgba32(0x4F8EF7FF)));
-        Templates.Register("EliteTournament_Main", b => Page<EliteTournamentMain>(b, "Tournament", Color.FromRgba32(0xF2A33AFF)));
+        Templates.Register("IAP_CoinShop", b => { Page<ShopDialog>(b, "@Page_CoinShop", Color.FromRgba32(0xF5C542FF)); b.Node("Frame").CloseButton(700, 1100); });
+        Templates.Register("Leaderboard_Main", b => Page<LeaderBoardMain>(b, "@Page_Leaderboard", Color.FromRgba32(0x4F8EF7FF)));
+        Templates.Register("EliteTournament_Main", b => Page<EliteTournamentMain>(b, "@Page_Tournament", Color.FromRgba32(0xF2A33AFF)));
     }
 
 #pragma warning disable CA2255 // screens are assets: they exist before anything asks for one
@@ -43,7 +43,7 @@ public static class LobbyPageTemplates
             f.Child("Bg", g => g.Stretch().Fill(color, raycast: true));
             f.Child("Header", h => h.Anchors(0f, 1f, 1f, 1f).Pivot(0.5f, 1f).Size(0, 150).Position(0, 0).Fill(new Color(0, 0, 0, 0.2f)));
             f.Child("TitleText", t => t.Anchor(0.5f, 1f).Size(600, 100).Position(0, -75).Text(title, 60, Title, bold: true).Named());
-            f.Caption("EmptyText", "Coming soon", 0, 0, 600, 100, 44, Title);
+            f.Caption("EmptyText", "@Page_ComingSoon", 0, 0, 600, 100, 44, Title);
         });
     }
 }

@@ -60,12 +60,12 @@ public static class LobbyRewardTemplates
         controller.DefaultState = controller.GetState("Normal");
         t.Size(w, h).Add<DailyTreatItem>().Add<Animator>(a => a.Controller = controller);
         t.Child("Bg", c => c.Stretch().Img(day == 7 ? "card_day_purple" : "card_day", day == 7 ? Color.FromRgba32(0xE9DDFBFF) : Color.FromRgba32(0xF1E6D3FF)));
-        t.Caption("NotTodayDate", "Day " + day, 0, h / 2 - 26, w - 10, 40, 28, Ink, bold: true);
+        t.Caption("NotTodayDate", "", 0, h / 2 - 26, w - 10, 40, 28, Ink, bold: true);
         // Today's highlight lies under the rewards.
         t.Child("Today", o =>
         {
             o.Stretch().Img("frame_today_yellow", Color.FromRgba32(0xF5C542FF));
-            o.Caption("TodayDateText", "Day " + day, 0, h / 2 - 26, w - 10, 40, 28, Title, bold: true);
+            o.Caption("TodayDateText", "", 0, h / 2 - 26, w - 10, 40, 28, Title, bold: true);
             o.Active(false);
         });
         t.Child("Rewards", r =>

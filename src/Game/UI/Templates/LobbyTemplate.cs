@@ -44,16 +44,16 @@ public static class LobbyTemplate
                 LevelButton(c, "HardLevelButton", "btn_red", 2);
                 LevelButton(c, "SuperHardLevelButton", "btn_purple", 3);
                 LevelButton(c, "MysteryBoxLevelButton", "btn_blue", 4);
-                c.Caption("LevelIDText_5", "Level 1", 0, 140, 400, 60, 34, Ink, bold: true);
-                Tag(c, "GarageTag", "Garage");
-                Tag(c, "MysteryTag", "Mystery");
-                Tag(c, "CapsuleTag", "Capsule");
-                Tag(c, "LockTag", "Locked");
+                c.Caption("LevelIDText_5", "", 0, 140, 400, 60, 34, Ink, bold: true);
+                Tag(c, "GarageTag", "@Lobby_Tag_Garage");
+                Tag(c, "MysteryTag", "@Lobby_Tag_Mystery");
+                Tag(c, "CapsuleTag", "@Lobby_Tag_Capsule");
+                Tag(c, "LockTag", "@Lobby_Tag_Locked");
                 c.Child("TutorialHand", h => h.Size(90, 90).Position(180, -60).Img("icon_hand_yellow").Named().Active(false));
             });
-            f.NamedButton("Coming_Btn", "btn_gray", "More levels soon", 0, -120, 420, 100, 34);
+            f.NamedButton("Coming_Btn", "btn_gray", "@Lobby_MoreLevelsSoon", 0, -120, 420, 100, 34);
             f.Node("Coming_Btn").Active(false);
-            f.NamedButton("MergeButton", "btn_orange", "Merge", 250, -420, 150, 100, 30);
+            f.NamedButton("MergeButton", "btn_orange", "@Lobby_Merge", 250, -420, 150, 100, 30);
             f.Node("MergeButton").Active(false);
         });
     }
@@ -62,7 +62,7 @@ public static class LobbyTemplate
         c.Child(name, btn =>
         {
             btn.Size(460, 150).Position(0, 0).Img(sprite, raycast: true).Add<Button>().Named();
-            btn.Caption("LevelIDText_" + n, "Level 1", 0, 0, 420, 120, 56, Title, bold: true);
+            btn.Caption("LevelIDText_" + n, "", 0, 0, 420, 120, 56, Title, bold: true);
         });
 
     static void Tag(TemplateBuilder c, string name, string text) =>
@@ -111,6 +111,8 @@ public static class LobbyTemplate
                 life.Bind<HeartBar>(nameof(HeartBar.Plus), "Plus");
                 life.Bind<HeartBar>(nameof(HeartBar.redTran), "RedDot");
             });
-            top.Child("SettingButton", s => s.Anchor(1f, 0.5f).Size(90, 90).Position(-70, 0).Img("btn_settings_blue", raycast: true).Add<Button>());
+            top.Child("SettingButton", s => s.Anchor(1f, 0.5f).Size(90, 90).Position(-70, 0).Img("btn_settings_blue", raycast: true).Add<Button>()
+                // Unread support replies: the settings lead to the support desk.
+                .Child("HelpShiftRedDot", d => d.Anchor(1, 1).Size(30, 30).Position(-8, -8).Img("dot_red").Active(false)));
         });
 }

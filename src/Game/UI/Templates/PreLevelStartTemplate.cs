@@ -19,7 +19,7 @@ public static class PreLevelStartTemplate
     static void Build(TemplateBuilder b)
     {
         b.ViewRoot<EnterLevelUI>();
-        b.DialogPanel(W, H, "Level 1", "LevelText");
+        b.DialogPanel(W, H, "", "LevelText");
         b.Child("Panel", p =>
         {
             p.Child("NormalLevel", r => r.Size(W * 0.8f, 96).Position(0, H / 2 - 10).Img("bar_ribbon_green").Named());
@@ -29,10 +29,10 @@ public static class PreLevelStartTemplate
             // The title sits above the ribbons.
             p.Node("LevelText").Transform.SetAsLastSibling();
             // The ribbon's title is the dialog's only level number.
-            foreach (var (tag, text) in new[] { ("GarageTag", "Garage level"), ("MysteryTag", "Mystery level"), ("CapsuleTag", "Capsule level"), ("LockTag", "Lock level") })
+            foreach (var (tag, text) in new[] { ("GarageTag", "@PreLevel_GarageLevel"), ("MysteryTag", "@PreLevel_MysteryLevel"), ("CapsuleTag", "@PreLevel_CapsuleLevel"), ("LockTag", "@PreLevel_LockLevel") })
                 p.Child(tag, t => t.Size(300, 56).Position(0, 190).Img("panel_tag_orange").Named().Active(false)
                     .Child("Text", x => x.Stretch().Text(text, 28, Title, bold: true)));
-            p.Caption("BoostersTitle", "Select boosters", 0, 120, 500, 50, 32, Ink);
+            p.Caption("BoostersTitle", "@Common_SelectBoosters", 0, 120, 500, 50, 32, Ink);
             p.Child("Slots", s =>
             {
                 s.Size(560, 170).Position(0, 10);
@@ -52,8 +52,15 @@ public static class PreLevelStartTemplate
                     d.Bind<AddonsDoubleTreasure>(nameof(AddonsDoubleTreasure.m_txtClock), "Clock");
                 });
                 a.Bind<EnterLevelActivityIcons>(nameof(EnterLevelActivityIcons.doubleTreasureUI), "DoubleTreasure");
+                a.Child("UltraThunder", u =>
+                {
+                    u.Size(70, 70).Position(-120, 0).Active(false);
+                    u.Child("Hammer", h => h.Size(64, 64).Img("Icon_Hammer"));
+                    u.Child("UpgradeHammer", h => h.Size(64, 64).Img("Icon_Hammer_gold").Active(false));
+                });
+                a.Bind<EnterLevelActivityIcons>(nameof(EnterLevelActivityIcons.ultraThunderObj), "UltraThunder");
             });
-            p.NamedButton("PlayButton", "btn_green", "Play", 0, -350, 400, 120, 52);
+            p.NamedButton("PlayButton", "btn_green", "@PreLevel_Play", 0, -350, 400, 120, 52);
             p.Child("PlayButton/PlayButton_HardMisc", m => m.Size(60, 60).Position(170, 40).Img("icon_skull_red").Named().Active(false));
             p.Child("PlayButton/PlayButton_SuperHardMisc", m => m.Size(60, 60).Position(170, 40).Img("icon_skull_purple").Named().Active(false));
             p.Child("PlayButton/PlayButton_MysteryBoxMisc", m => m.Size(60, 60).Position(170, 40).Img("icon_question_blue").Named().Active(false));
@@ -67,7 +74,7 @@ public static class PreLevelStartTemplate
             g.Child("BlackMask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.65f)).Named().Active(false));
             for (int i = 1; i <= 4; i++)
             {
-                string text = i == 4 ? "Win levels in a row to earn free boosters!" : "A new booster! Tap it to take it into the level.";
+                string text = i == 4 ? "@PreLevel_StreakTip" : "@PreLevel_NewBooster";
                 g.Child("PreLevelStart_" + i, t => t.Size(600, 120).Position(0, 330).Text(text, 34, Title, bold: true).Named().Active(false));
             }
             g.Child("Hand", h => h.Size(90, 90).Img("icon_hand_yellow").Active(false));

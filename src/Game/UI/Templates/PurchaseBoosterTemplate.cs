@@ -17,7 +17,7 @@ public static class PurchaseBoosterTemplate
         b.ViewRoot<BuyItemUseCoinDialog>();
         b.Child("Block", c => c.Stretch().Fill(new Engine.Color(0, 0, 0, 0.01f), raycast: true));
         b.Node("Block").Transform.SetAsFirstSibling();
-        b.DialogPanel(W, H, "Booster");
+        b.DialogPanel(W, H, "@PurchaseBooster_Title");
         b.Child("Panel", p =>
         {
             p.Child("BoosterIcon", i => i.Size(180, 180).Position(0, 130).Img("Booster_icon").Named());

@@ -13,12 +13,12 @@ public static class QuickShopTemplate
     {
         const float w = 600, h = 560;
         b.ViewRoot<QuickShopDialog>();
-        b.DialogPanel(w, h, "Not enough coins");
+        b.DialogPanel(w, h, "@OutOfCoin_Title");
         b.Child("Panel", p =>
         {
             p.Child("CoinIcon", c => c.Size(150, 150).Position(0, 90).Img("Icon_Coin"));
-            p.Caption("Text", "You need more coins for this. Win levels to earn coins!", 0, -50, w - 80, 120, 32, Ink);
-            p.NamedButton("OkButton", "btn_green", "OK", 0, -h / 2 + 80, 260, 100, 40);
+            p.Caption("Text", "@OutOfCoin_Desc", 0, -50, w - 80, 120, 32, Ink);
+            p.NamedButton("OkButton", "btn_green", "@Common_OK", 0, -h / 2 + 80, 260, 100, 40);
             p.CloseButton(w, h);
         });
     }

@@ -38,9 +38,9 @@ public static class RewardTemplates
             p.Size(w, h).Img("panel_dialog", Paper, raycast: true);
             p.Child("Shine", s => s.Size(420, 420).Position(0, 90).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
             p.Child("Ribbon", r => r.Size(w * 0.86f, 110).Position(0, h / 2 - 10).Img("bar_ribbon_purple", Ribbon));
-            p.Caption("Title3", "Rewards", 3, h / 2 - 13, w * 0.8f, 90, 50, new Color(0, 0, 0, 0.35f), bold: true);
-            p.Caption("Title1", "Rewards", 0, h / 2 - 10, w * 0.8f, 90, 50, Title, bold: true);
-            p.Caption("Title2", "You received", 0, h / 2 - 130, w * 0.8f, 60, 36, Ink);
+            p.Caption("Title3", "@CommonReward_Title", 3, h / 2 - 13, w * 0.8f, 90, 50, new Color(0, 0, 0, 0.35f), bold: true);
+            p.Caption("Title1", "@CommonReward_Title", 0, h / 2 - 10, w * 0.8f, 90, 50, Title, bold: true);
+            p.Caption("Title2", "@Reward_YouReceived", 0, h / 2 - 130, w * 0.8f, 60, 36, Ink);
             p.Child("RewardList", l =>
             {
                 l.Size(w - 60, 200).Position(0, 60).Named();
@@ -55,7 +55,7 @@ public static class RewardTemplates
                 l.Child("RewardItem", s => { RewardSlot(s, card: false); s.Named().Active(false); });
                 l.Child("RewardICardtem", s => { RewardSlot(s, card: true); s.Named().Active(false); });
             });
-            p.NamedButton("CollectButton", "btn_green", "Collect", 0, -h / 2 + 100, 360, 110, 44);
+            p.NamedButton("CollectButton", "btn_green", "@Common_Collect", 0, -h / 2 + 100, 360, 110, 44);
         });
         b.Bind<RewardCollectUI>("title1", "Panel/Title1").Bind<RewardCollectUI>("title2", "Panel/Title2").Bind<RewardCollectUI>("title3", "Panel/Title3");
     }

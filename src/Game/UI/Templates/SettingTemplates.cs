@@ -123,7 +123,7 @@ public static class SettingTemplates
             for (int i = 0; i < langs.Length; i++)
             {
                 var (name, language) = langs[i];
-                float x = i % 2 == 0 ? -140 : 140, y = 240 - i / 2 * 130;
+                var (x, y) = (LocalizationDialogUI.SlotPosition(i).X, LocalizationDialogUI.SlotPosition(i).Y);
                 var key = "Localization_" + language;
                 p.Child(name, t =>
                 {

@@ -24,7 +24,7 @@ public static class SystemDialogTemplates
         {
             p.Size(520, 300).Img("panel_card", Paper, raycast: true);
             p.Child("Spinner", s => s.Size(110, 110).Position(0, 40).Img("ring_loading_blue"));
-            p.Caption("LoadingText", "Loading video...", 0, -80, 440, 70, 38, Ink);
+            p.Caption("LoadingText", "@VideoLoading_Text", 0, -80, 440, 70, 38, Ink);
             p.CloseButton(520, 300);
         });
     }
@@ -39,7 +39,7 @@ public static class SystemDialogTemplates
             c.Stretch().Fill(Color.FromRgba32(0x2B2F4AFF), raycast: true);
             c.Child("Logo", l => l.Size(360, 360).Position(0, 120).Img("gem_logo"));
             c.Caption("TitleText", "Quarrybell", 0, -140, 640, 110, 76, Title, bold: true);
-            c.Caption("LoadingText", "Loading...", 0, -240, 640, 60, 36, new Color(1, 1, 1, 0.8f));
+            c.Caption("LoadingText", "@Common_Loading", 0, -240, 640, 60, 36, new Color(1, 1, 1, 0.8f));
         });
     }
 
@@ -48,7 +48,7 @@ public static class SystemDialogTemplates
     {
         const float w = 640, h = 620;
         b.ViewRoot<RateUsDialog>();
-        b.DialogPanel(w, h, "Enjoying Quarrybell?");
+        b.DialogPanel(w, h, "@RateUs_Title");
         b.Child("Panel", p =>
         {
             p.Child("Stars", s =>
@@ -56,8 +56,8 @@ public static class SystemDialogTemplates
                 s.Size(520, 110).Position(0, 110);
                 for (int i = 0; i < 5; i++) s.Child("Star" + (i + 1), st => st.Size(96, 96).Position(-208 + i * 104, 0).Img("Icon_Star"));
             });
-            p.Caption("DescText", "If you like the game, please rate it on the store. It helps a lot!", 0, -40, 540, 150, 34, Ink);
-            p.NamedButton("RateButton", "btn_green", "Rate", 0, -210, 360, 110, 44);
+            p.Caption("DescText", "@RateUs_Desc", 0, -40, 540, 150, 34, Ink);
+            p.NamedButton("RateButton", "btn_green", "@RateUs_Rate", 0, -210, 360, 110, 44);
             p.CloseButton(w, h);
         });
     }

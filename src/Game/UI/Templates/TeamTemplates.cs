@@ -108,7 +108,7 @@ public static class TeamTemplates
             f.RectTransform.OffsetMax = Vector2.Zero;
             f.Child("Bg", g => g.Stretch().Fill(PageColor, raycast: true));
             f.Child("Header", h => h.Anchors(0f, 1f, 1f, 1f).Pivot(0.5f, 1f).Size(0, 150).Position(0, 0).Fill(new Color(0, 0, 0, 0.2f)));
-            f.Child("TitleText", t => t.Anchor(0.5f, 1f).Size(600, 100).Position(0, -75).Text("Teams", 60, Title, bold: true));
+            f.Child("TitleText", t => t.Anchor(0.5f, 1f).Size(600, 100).Position(0, -75).Text("@Page_Teams", 60, Title, bold: true));
             f.Child("LockView", l =>
             {
                 l.Stretch().Active(false);

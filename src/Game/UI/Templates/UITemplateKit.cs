@@ -56,7 +56,12 @@ public static class UITemplateKit
     public static TemplateBuilder Fill(this TemplateBuilder b, Color color, bool raycast = false) =>
         b.With<Image>(i => { i.Color = color; i.RaycastTarget = raycast; });
 
-    public static TemplateBuilder Text(this TemplateBuilder b, string text, float size, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>
+    /// <summary>A label. A text of the form "@Key" is a fixed caption: the label shows the text of that key in the
+    /// player's language and follows language changes.</summary>
+    public static TemplateBuilder Text(this TemplateBuilder b, string text, float size, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        bool keyed = text.Length > 1 && text[0] == KeyMark;
+        if (keyed) text = text[1..];
         b.With<Label>(l =>
         {
             l.Text = text;
@@ -66,6 +71,12 @@ public static class UITemplateKit
             l.Bold = bold;
             l.RaycastTarget = false;
         });
+        if (keyed) b.With<LocalizationBind>(l => { l.Key = text; l.IsBindContent = true; });
+        return b;
+    }
+
+    /// <summary>Marks a caption given to <see cref="Text"/> as a text key.</summary>
+    public const char KeyMark = '@';
 
     /// <summary>Registers the node by its name with its view.</summary>
     public static TemplateBuilder Named(this TemplateBuilder b) => b.With<UIViewComponent>(_ => { });

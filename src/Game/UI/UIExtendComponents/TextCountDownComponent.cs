@@ -150,7 +150,8 @@ public class TextCountDownComponent : Behaviour
 
     public static string FormatLeftTime(TimeSpan span)
     {
-        if (span.TotalDays > 1.0)
+        // A whole day left is a day: the clock format below it would wrap to 00:00:00.
+        if (span.TotalDays >= 1.0)
             return span.Hours == 0 ? $"{span.Days}d" : $"{span.Days}d {span.Hours}h";
         return FormatHourMinuteSecond(span);
     }

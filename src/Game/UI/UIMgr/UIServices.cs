@@ -45,7 +45,7 @@ public static class UIServices
     public static Func<string?>? TreasureSeasonFlyItemHook { get; set; }
 
     /// <summary>The card collection's swap of collection items for their back-up rewards in a reward list
-    /// (CollectionCtrl.ApplyBackUpRewards); nothing is swapped until the collection exists.</summary>
+    /// (CollectionCtrl.ApplyBackUpRewards), for tests; the running game asks the hub's collection.</summary>
     public static Action<List<Quarrybell.Config.PropItemData>>? ApplyBackUpRewardsHook { get; set; }
 
     /// <summary>The same swap on a map of item id to count (CollectionCtrl.ApplyBackUpRewardCounts).</summary>
@@ -64,6 +64,23 @@ public static class UIServices
         if (string.IsNullOrEmpty(name)) { done(null); return; }
         UlvoSdk.Addressable.AddressableAssetManager.LoadSprite(name, s => done(s ?? Sprite.Get(name)), true, false);
     }
+
+    /// <summary>The card collection swaps its items in a reward list for their back-up rewards while it cannot take them.</summary>
+    public static void ApplyBackUpRewards(List<Quarrybell.Config.PropItemData> list)
+    {
+        if (ApplyBackUpRewardsHook != null) ApplyBackUpRewardsHook(list);
+        else GameCtrl.Instance?.CollectionCtrl?.ApplyBackUpRewards(list);
+    }
+
+    public static void ApplyBackUpRewardCounts(Dictionary<int, int> rewards)
+    {
+        if (ApplyBackUpRewardCountsHook != null) ApplyBackUpRewardCountsHook(rewards);
+        else GameCtrl.Instance?.CollectionCtrl?.ApplyBackUpRewardCounts(rewards);
+    }
+
+    /// <summary>Cards in a card pack; 0 for an unknown pack.</summary>
+    public static int PackCardCount(int packId) =>
+        PackCardCountHook?.Invoke(packId) ?? GameCtrl.Instance?.CollectionCtrl?.GetPackConfig(packId)?.CardCount ?? 0;
 
     public static void PlaySound(AudioName id)
     {
@@ -90,11 +107,18 @@ public static class UIServices
         catch (Exception e) { UlvoSdk.Utils.LogUtil.Error("feature value " + key + ": " + e.Message); return ""; }
     }
 
-    public static void OpenUrl(string url)
+    /// <summary>Opens a link; when it cannot be opened here the player is told so, with the address to open by hand.</summary>
+    public static bool OpenUrl(string url)
     {
-        if (OpenUrlHook != null) OpenUrlHook(url);
-        else Engine.Application.OpenUrl(url);
+        if (OpenUrlHook != null) { OpenUrlHook(url); return true; }
+        if (Engine.Application.OpenUrl(url)) return true;
+        TellCannotOpen(url);
+        return false;
     }
+
+    public const string CannotOpenLinkKey = "Common_CannotOpenLink";
+
+    public static void TellCannotOpen(string url) => GameBannerManager.Instance?.Show(GetText(CannotOpenLinkKey, url));
 
     /// <summary>Nothing before the font manager exists (then the label is not yet subscribed to language changes).</summary>
     public static void ApplyLanguageFont(Label? label, object owner)

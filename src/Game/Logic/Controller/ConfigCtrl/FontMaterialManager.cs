@@ -29,7 +29,7 @@ public sealed class UpdateFontAndMaterialData
 public sealed class FontMaterialManager : Behaviour
 {
     public const string PREFAB_NAME = "FontMaterialPrefab";
-    /// <summary>The CJK face's name among the program's fonts; the desktop finds one on the system or falls back.</summary>
+    /// <summary>The CJK face's name among the program's fonts (the desktop's comes with the game's assets).</summary>
     public const string CjkFontName = "CJK";
 
     public string? specialFontAsset;
@@ -46,6 +46,34 @@ public sealed class FontMaterialManager : Behaviour
 
     /// <summary>Where the player's language comes from; without one, the language the hub gave the text manager.</summary>
     public static Func<LocalizationType>? PlayerLanguage { get; set; }
+
+    /// <summary>The font a language's texts are drawn with.</summary>
+    public static IFontMetrics FontFor(LocalizationType language) =>
+        Fonts.Get(language is LocalizationType.jp or LocalizationType.kr ? CjkFontName : "Default");
+
+    /// <summary>Whether the game's fonts draw every text of a language. A language they cannot draw is not offered:
+    /// its texts would show boxes or question marks. Walks the whole text table, so ask it once per screen, not per frame.</summary>
+    public static bool CanDrawLanguage(LocalizationType language)
+    {
+        var font = FontFor(language);
+        var texts = TextLocalizaionMgr.Instance;
+        var ownName = "Localization_" + language;
+        foreach (var info in texts.AllTexts)
+        {
+            // The other languages' names are only shown when those languages are offered.
+            if (info.textKey != null && info.textKey.StartsWith("Localization_", StringComparison.Ordinal) && info.textKey != ownName) continue;
+            var text = language switch
+            {
+                LocalizationType.en => info.en, LocalizationType.fr => info.fr, LocalizationType.de => info.de,
+                LocalizationType.es => info.es, LocalizationType.pt => info.pt, LocalizationType.it => info.it,
+                LocalizationType.jp => info.jp, LocalizationType.kr => info.kr, _ => null,
+            };
+            if (string.IsNullOrEmpty(text)) continue;
+            foreach (var r in text.EnumerateRunes())
+                if (!font.CanDraw(r.Value)) return false;
+        }
+        return true;
+    }
 
     public static void RegisterTemplate()
     {

@@ -35,7 +35,7 @@ public partial class GameCtrl
         LogUtil.Warning("LoadConfigData init");
         SpriteAtlasLookup.Init();
         LogUtil.Warning("SpriteAtlasConfig init");
-        yield return CoroutineManager.Instance.AcquireWaitForSeconds(0.1f);
+        yield return Startup.LoadingPace.Pause();
 
         AppService = new AppServiceController();
         AppService.Init(this);
@@ -104,7 +104,10 @@ public partial class GameCtrl
     }
 
     /// <summary>Runs a task to its end; an exception is logged and ends only that task.</summary>
-    internal static IEnumerator Guarded(IEnumerator task, string what)
+    internal static IEnumerator Guarded(IEnumerator task, string what) => Guarded(task, what, null);
+
+    /// <summary>As <see cref="Guarded(IEnumerator, string)"/>, and tells <paramref name="failed"/> about the exception.</summary>
+    internal static IEnumerator Guarded(IEnumerator task, string what, Action<Exception>? failed)
     {
         var stack = new Stack<IEnumerator>();
         stack.Push(task);
@@ -115,6 +118,7 @@ public partial class GameCtrl
             catch (Exception e)
             {
                 LogUtil.Error(what + ": " + e.Message);
+                failed?.Invoke(e);
                 yield break;
             }
             if (!moved) { stack.Pop(); continue; }

@@ -94,10 +94,19 @@ public partial class GameCtrl
 
         NotifyCtrl = new NotificationCtrl();
         NotifyCtrl.Init(this);
+        // The preload only warms the pool: an item that never arrives (a missing template, an empty address) is
+        // waited for at most this long, then the start-up goes on without it.
+        float preloadWaited = 0f;
         while (preload != null && !preload.IsDone())
         {
             progress?.Invoke(90 + (int)Math.Ceiling(preload.GetProgress() * 10), max);
             if (preload.IsDone()) break;
+            if (preloadWaited >= PreloadWaitSeconds)
+            {
+                LogUtil.Error($"The start-up preload did not finish within {PreloadWaitSeconds:0} s; the game goes on without it.");
+                break;
+            }
+            preloadWaited += Time.UnscaledDeltaTime;
             yield return null;
         }
 
@@ -109,6 +118,9 @@ public partial class GameCtrl
         IsGameLoaded = true;
         NotificationCtrl.IsLaunchFromNotification();
     }
+
+    /// <summary>The longest the main load waits for the start-up preload.</summary>
+    public const float PreloadWaitSeconds = 5f;
 
     /// <summary>Waits one frame, then reports: every quick step of the main load costs at least a frame.</summary>
     public static IEnumerator ReportProgressNextFrame(Action<int, int>? progress, int cur, int max)

@@ -13,7 +13,7 @@ public sealed class HubItemHandOver : IItemHandOver
     public bool TryGetBackupReward(int id, int count, out int backupId, out int backupCount)
     {
         backupId = backupCount = 0;
-        return false;
+        return hub.CollectionCtrl?.TryGetBackupReward(id, count, out backupId, out backupCount) == true;
     }
 
     public void HandOver(ItemReceiver receiver, int id, int count, ItemSource source, bool isTemp)
@@ -23,6 +23,9 @@ public sealed class HubItemHandOver : IItemHandOver
             // Ads go at once, whether the grant is shown later or not.
             case ItemReceiver.Shop when id == PlayerPropertyCtrl.NoAds && hub.ShopCtrl != null:
                 hub.ShopCtrl.SetHasPurchaseNoAds(true);
+                return;
+            case ItemReceiver.Collection when hub.CollectionCtrl != null:
+                hub.CollectionCtrl.AddPendingItem(id, count);
                 return;
             default:
                 Engine.Debug.LogWarning($"item {id} x{count} belongs to {receiver}, which is not running; the grant is dropped");

@@ -43,7 +43,7 @@ public sealed class RewardCollectUI : UIViewBase
         foreach (var v in itemViews) v.GameObject.SetActive(false);
         if (data == null) return;
         var rewards = new Dictionary<int, int>(data.rewards);
-        UIServices.ApplyBackUpRewardCountsHook?.Invoke(rewards);
+        UIServices.ApplyBackUpRewardCounts(rewards);
         var list = GetNode("RewardList")?.Transform;
         int i = 0;
         foreach (var (id, count) in rewards)

@@ -91,7 +91,7 @@ public class RewardItemView : Behaviour
             if (countText2 != null)
             {
                 SetActive(countText2, true);
-                countText2.Text = ItemUtils.FormatCount(id, UIServices.PackCardCountHook?.Invoke(id) ?? 0);
+                countText2.Text = ItemUtils.FormatCount(id, UIServices.PackCardCount(id));
             }
         }
         else if (packWithBackUp)

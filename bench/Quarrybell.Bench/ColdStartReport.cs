@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using Quarrybell.Config;
+
+namespace Quarrybell.Bench;
+
+/// <summary>Cold start-up, each run in a fresh process (nothing compiled, no cache filled):
+/// <c>dotnet run -c Release --project bench/Quarrybell.Bench -- cold-start</c>. A first process makes the player a
+/// returning one; then every run starts a new process that boots headless to the lobby hand-over and reports the
+/// time from its own process start. A second report loads and parses every table twice in one fresh process: the
+/// first (cold) pass pays the JSON readers' first-call costs, the second (warm) one does not.</summary>
+static class ColdStartReport
+{
+    const int Runs = 7;
+
+    public static void Run()
+    {
+        var dir = HeadlessStartup.NewDataFolder();
+        try
+        {
+            Child("start", dir); // a first start: the player becomes a returning one
+            var boot = new List<double>();
+            var outside = new List<double>();
+            for (int i = 0; i < Runs; i++)
+            {
+                var sw = Stopwatch.StartNew();
+                var line = Child("start", dir);
+                outside.Add(sw.Elapsed.TotalMilliseconds);
+                boot.Add(double.Parse(line.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture));
+            }
+            Console.WriteLine($"cold start-up, returning player, headless, {Runs} fresh processes:");
+            Console.WriteLine($"  process start to hand-over: median {Median(boot):0} ms (min {boot.Min():0}, max {boot.Max():0})");
+            Console.WriteLine($"  launch to exit, seen from outside: median {Median(outside):0} ms");
+            var tables = new List<(double cold, double warm)>();
+            for (int i = 0; i < Runs; i++)
+            {
+                var parts = Child("tables", dir).Split(' ');
+                tables.Add((double.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), double.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture)));
+            }
+            Console.WriteLine($"table load, decrypt and parse of every table: cold median {Median(tables.Select(t => t.cold).ToList()):0.0} ms, warm median {Median(tables.Select(t => t.warm).ToList()):0.0} ms");
+        }
+        finally { HeadlessStartup.DeleteDataFolder(dir); }
+    }
+
+    /// <summary>What a child process does: "start" boots and prints milliseconds since its process started;
+    /// "tables" prints the cold and the warm load-and-parse time.</summary>
+    public static void RunChild(string what, string dir)
+    {
+        if (what == "start")
+        {
+            var r = HeadlessStartup.Run(dir, makeReturning: true);
+            var since = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Console.WriteLine(FormattableString.Invariant($"{since:0.0} {r.Frames} {r.Home}"));
+            return;
+        }
+        Engine.Debug.WriteToConsole = false;
+        double cold = TimeTables(), warm = TimeTables();
+        Console.WriteLine(FormattableString.Invariant($"{cold:0.00} {warm:0.00}"));
+    }
+
+    static double TimeTables()
+    {
+        var sw = Stopwatch.StartNew();
+        ConfigDataMgr.ResetForTests();
+        var task = ConfigDataMgr.StartLoad();
+        while (task.MoveNext()) { } // the file source answers at once; the groups' pauses are skipped
+        if (!ConfigDataMgr.IsLoadComplete || ConfigDataMgr.ErrorCount != 0) throw new InvalidOperationException("tables did not load");
+        int rows = ConfigLoadBench.ParseEveryTable();
+        return rows > 0 ? sw.Elapsed.TotalMilliseconds : double.NaN;
+    }
+
+    static string Child(string what, string dir)
+    {
+        var self = Environment.ProcessPath!;
+        var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Run under the same host the parent runs under (dotnet Quarrybell.Bench.dll, or the apphost).
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(ColdStartReport).Assembly.Location);
+        psi.ArgumentList.Add("cold-start-child");
+        psi.ArgumentList.Add(what);
+        psi.ArgumentList.Add(dir);
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEnd().Trim();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"child {what} failed: {output}");
+        return output.Split('\n')[^1];
+    }
+
+    static double Median(List<double> v)
+    {
+        var s = v.OrderBy(x => x).ToList();
+        return s[s.Count / 2];
+    }
+}

@@ -1,0 +1,71 @@
+using Engine.Testing;
+using Quarrybell.Config;
+using Quarrybell.Logic;
+using Quarrybell.Net;
+using Quarrybell.Startup;
+using UlvoSdk.Event;
+
+namespace Quarrybell.Bench;
+
+/// <summary>Runs the game's start-up on a headless host, from the first scene until the loading screen has handed
+/// over, with every table, the 48 controllers, the local remote configuration and no server (the login cap
+/// shortened to 0.2 s by its setting).</summary>
+static class HeadlessStartup
+{
+    public readonly record struct Result(int Frames, float VirtualSeconds, bool Home);
+
+    sealed class HomeWatch : IEventObserver
+    {
+        public bool Home;
+        public List<string>? GetEventNames() => new() { "enter_home", "enter_maingame" };
+        public void OnEvent(EventMessage message) => Home |= message.Name == "enter_home";
+    }
+
+    public static string NewDataFolder()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "qb-bench-startup-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    public static void DeleteDataFolder(string dir)
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    /// <param name="makeReturning">After the start-up, mark the player as one who has played (a first start).</param>
+    public static Result Run(string dataDir, bool makeReturning = false)
+    {
+        Engine.Debug.WriteToConsole = false;
+        ServerSettings.Current = new ServerSettings { LoginCapSeconds = 0.2f };
+        ConfigDataMgr.ResetForTests();
+        AppHelper.ResetForTests();
+        UlvoSdk.Addressable.AddressableAssetManager.ResetForTests();
+        UlvoSdk.Utils.LogUtil.ResetForTests();
+        Quarrybell.Lobby.LobbyPageNavigator.Reset();
+        Quarrybell.Lobby.OneByOneMgr.Reset();
+        Quarrybell.Platform.AnalyticsRecorder.Uninstall();
+        GameCtrl.Instance = null;
+        var host = new HeadlessHost(dataPath: dataDir);
+        var launch = StartupScene.Build();
+        var watch = new HomeWatch();
+        bool observing = false;
+        int frames = 0;
+        while (launch.Phase != "handed over" && frames < 20000)
+        {
+            host.Step();
+            frames++;
+            if (!observing && Quarrybell.GameMain.Event != null) { Quarrybell.GameMain.Event.AddObserver(watch); observing = true; }
+            if (launch.Phase == "waiting for consent") launch.TermsNotice!.Accept();
+        }
+        if (makeReturning)
+        {
+            var hub = GameCtrl.Instance!;
+            hub.MainLevelPlayCtrl.SaveData.IsEnterLevel2 = true;
+            hub.MainLevelPlayCtrl.IsNeedSave = true;
+        }
+        UlvoSdk.SaveLoad.SaveLoadMgr.Instance.SaveAll();
+        host.Dispose();
+        return new Result(frames, frames * host.FrameSeconds, watch.Home);
+    }
+}

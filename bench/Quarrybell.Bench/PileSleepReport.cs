@@ -1,0 +1,38 @@
+using Engine;
+using Engine.Testing;
+using Quarrybell.Level;
+using Quarrybell.MainGame;
+
+namespace Quarrybell.Bench;
+
+/// <summary>When a dropped board pile settles and when it falls asleep, in game seconds on the virtual clock (a count
+/// of simulated steps, not a timing): <c>dotnet run -c Release --project bench/Quarrybell.Bench -- pile-sleep</c>.
+/// Settled: no cell moves faster than 0.1 units a second. Asleep: every cell's body sleeps.</summary>
+static class PileSleepReport
+{
+    public static void Run()
+    {
+        Console.WriteLine("cells  run  settled_s  asleep_s  asleep_after_settling_s");
+        foreach (int cells in new[] { 50, 150, 300, 600 })
+            for (int run = 1; run <= 5; run++)
+            {
+                using var host = new HeadlessHost(450, 800);
+                Debug.WriteToConsole = false;
+                LevelSceneCtrl.Rng = new Random(run);
+                var hud = new GameObject("LevelScene2D").AddComponent<LevelSceneUI>();
+                var board = hud.PlayLevel(new BenchLevels(cells / 3), 2);
+                host.RunUntil(() => board.isSceneReady, 10f);
+                float t = 0, settled = -1, asleep = -1;
+                while (t < 20f && asleep < 0)
+                {
+                    host.Step();
+                    t += host.FrameSeconds;
+                    if (settled < 0 && BoardPile.Moving(board, 0.1f).count == 0) settled = t;
+                    if (BoardPile.Awake(board) == 0) asleep = t;
+                }
+                Console.WriteLine($"{cells,5}  {run,3}  {Show(settled),9}  {Show(asleep),8}  {(settled >= 0 && asleep >= 0 ? (asleep - settled).ToString("0.00") : "-"),23}");
+            }
+    }
+
+    static string Show(float s) => s < 0 ? "> 20" : s.ToString("0.00");
+}
