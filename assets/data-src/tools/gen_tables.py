@@ -310,15 +310,11 @@ def iap_rows():
     add(28, "24003", 499, "", "ShopItem_Piggy", "ShopDesc_Piggy", icon="ShopPiggy", from_shop=0)
     add(29, "25005", 299, "", "ShopItem_EventPack_5", "ShopDesc_EventPack", icon="ShopEvent_5", from_shop=0)
     add(30, "27001", 499, "", "ShopItem_MatchPass", "ShopDesc_MatchPass", icon="ShopPass", from_shop=0)
-    # Event offers; the offer steps add their own rewards to these.
-    add(32, "28001", 199, bag((10001, 1200), (13001, 1), (13003, 1), (13005, 1)), "ShopItem_OneTimeOffer", "ShopDesc_Starter",
-        "Bonus_60", icon="ShopStarter", from_shop=0)
-    add(33, "28002", 499, bag((10001, 3000), (13001, 2), (13003, 2), (13005, 2)), "ShopItem_OneTimeOffer", "ShopDesc_Starter",
-        "Bonus_70", icon="ShopStarter", from_shop=0)
-    add(34, "28003", 99, bag((10001, 1200), (13001, 1), (13003, 1), (13005, 1)), "ShopItem_OneTimeOffer", "ShopDesc_Starter",
-        "Bonus_80", icon="ShopStarter", from_shop=0)
-    add(35, "28004", 299, bag((16001, 1)), "ShopItem_RemoveAds", "ShopDesc_RemoveAds", icon="ShopNoAds", from_shop=0)
-    add(36, "28005", 699, bag((16001, 1)), "ShopItem_RemoveAdsPlus", "ShopDesc_RemoveAds", icon="ShopNoAds", from_shop=0)
+    # Event offers: what they sell is in their offer steps, which the offer views show and the grant adds.
+    for n, key, cents, bonus in [(32, "28001", 199, "Bonus_60"), (33, "28002", 499, "Bonus_70"), (34, "28003", 99, "Bonus_80")]:
+        add(n, key, cents, "", "ShopItem_OneTimeOffer", "ShopDesc_Starter", bonus, icon="ShopStarter", from_shop=0)
+    add(35, "28004", 299, "", "ShopItem_RemoveAds", "ShopDesc_RemoveAds", icon="ShopNoAds", from_shop=0)
+    add(36, "28005", 699, "", "ShopItem_RemoveAdsPlus", "ShopDesc_RemoveAds", icon="ShopNoAds", from_shop=0)
     add(43, "28012", 199, "", "ShopItem_Shovels", "ShopDesc_Shovels", icon="ShopShovels", from_shop=0)
     add(44, "28013", 299, "", "ShopItem_Dynamite", "ShopDesc_Dynamite", icon="ShopShovels", from_shop=0)
     add(45, "28014", 499, "", "ShopItem_Pumpkins", "ShopDesc_Pumpkins", icon="ShopPumpkins", from_shop=0)
@@ -335,9 +331,13 @@ def activity_item_rows():
     """Offer steps: a product key and the rewards granted with that product on top of its own. The one-time offer
     has three steps (0 the default player group, 1 the others, 2 a first purchase at a cut price), the remove-ads
     offer two."""
-    rows = [(2, "28001", reward((11002, 3600))), (2, "28002", reward((11002, 3 * 3600), (12001, 2))),
-            (2, "28003", reward((11002, 3600))),
-            (1, "28004", reward((10001, 1000))), (1, "28005", reward((10001, 3000), (13001, 3), (11002, 3 * 3600))),
+    hour = 3600
+    boosters = ((13001, 1), (13003, 1), (13005, 1))
+    rows = [(2, "28001", reward((10001, 1200), *boosters, (11002, hour))),
+            (2, "28002", reward((10001, 3000), (13001, 2), (13003, 2), (13005, 2), (12001, 2), (11002, 3 * hour))),
+            (2, "28003", reward((10001, 1200), *boosters, (11002, hour))),
+            (1, "28004", reward((16001, 1), (10001, 1000))),
+            (1, "28005", reward((16001, 1), (10001, 3000), (13001, 3), (11002, 3 * hour))),
             (14, "28012", reward((100001, 5))), (15, "28013", reward((100002, 3))),
             (12, "28014", reward((90001, 20), (10001, 2000)))]
     return [{"ID": i, "Type": t, "IapKey": k, "ItemList": items} for i, (t, k, items) in enumerate(rows, 1)]

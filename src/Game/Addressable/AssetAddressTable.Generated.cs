@@ -164,6 +164,7 @@ public static partial class AssetAddressTable
     public const string FontMaterialPrefab = "df606eba2f433fc91d34c5fe5adebe25";
     public const string ModelMatch3_Fx = "ec5e5bf4a470ad72eaa9712b1f3b1d8e";
     public const string LobbyCoinFly = "94298eb38548d3550aebf4c8aadac1d6";
+    public const string ShopCoinFly = "544e9e9972b4a18dc0bc544c8b987a45";
     public const string CoinFly_Count = "86c322ea907241afde3381a6a13f2eb3";
     public const string Merge_Fountain = "13092b6608eac123b58b1dcd50c82661";
     public const string Merge_fountain = "ba9d8e63b7c14cac7ee93886ef53301d";
@@ -1157,6 +1158,7 @@ public static partial class AssetAddressTable
         ("FontMaterialPrefab", FontMaterialPrefab),
         ("ModelMatch3_Fx", ModelMatch3_Fx),
         ("LobbyCoinFly", LobbyCoinFly),
+        ("ShopCoinFly", ShopCoinFly),
         ("CoinFly_Count", CoinFly_Count),
         ("Merge_Fountain", Merge_Fountain),
         ("Merge_fountain", Merge_fountain),

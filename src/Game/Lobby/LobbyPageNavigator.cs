@@ -54,8 +54,9 @@ public sealed class NavigatorMoveParams
 public sealed class ShopDialogOpenParam
 {
     public bool isInLobby;
-    /// <summary>Called when the shop page closes; true when something was bought.</summary>
-    public Action<bool>? closeCallback;
+    /// <summary>Run with null when the shop page closes, and with the product when the success dialog of a purchase
+    /// made there closes.</summary>
+    public Action<Features.ShopItemData?>? closeAction;
 }
 
 /// <summary>Owns the lobby's row of pages: opens and caches them, slides between them and tells the game.</summary>
@@ -196,7 +197,7 @@ public sealed class LobbyPageNavigator
             page.Resume();
             OnPageOpened(page);
         }
-        else UIManager.Instance?.Show(id, new ShopDialogOpenParam { isInLobby = true, closeCallback = OnShopPageClosed });
+        else UIManager.Instance?.Show(id, new ShopDialogOpenParam { isInLobby = true, closeAction = item => OnShopPageClosed(item != null) });
     }
 
     /// <summary>Closing the shop page slides back to the lobby; after a purchase the lobby refreshes once there.</summary>

@@ -116,7 +116,9 @@ public class LevelRecordTests : IDisposable
         Assert.False(earlier.ContainsKey(9999));
         var later = LevelOtaConfigApplier.GetLevelRecordsCopy();
         Assert.NotSame(LevelOtaConfigApplier.LevelRecords[10], later[10]);
-        Assert.Same(LevelOtaConfigApplier.LevelRecords[10].ModelCounts, later[10].ModelCounts);
+        Assert.NotSame(LevelOtaConfigApplier.LevelRecords[10].ModelCounts, later[10].ModelCounts);
+        later[10].ModelCounts[1200] = 99; // a copy changed by a board never reaches the table
+        Assert.Equal(12, LevelOtaConfigApplier.LevelRecords[10].ModelCounts[1200]);
     }
 
     [Fact]
@@ -133,5 +135,92 @@ public class LevelRecordTests : IDisposable
         Assert.True(host.RunUntil(() => task.IsDone, 5f));
         Assert.Equal(copy.Count, LevelOtaConfigApplier.LevelRecords.Count);
         Assert.Equal(9, LevelOtaConfigApplier.LevelRecords[1].ModelCounts.Values.Sum());
+    }
+
+    [Theory]
+    [InlineData("1100:3000", 100)]                            // 9,000 models
+    [InlineData("1100:1431655766", 100)]                      // the model count overflows 32 bits when tripled
+    [InlineData("1100:99999999999", 100)]                     // not a 32-bit number
+    [InlineData("1100:0", 100)]
+    [InlineData("1100:-2", 100)]
+    [InlineData("-5:1", 100)]
+    [InlineData("1100:1", 0)]                                 // no clock
+    [InlineData("1100:1", -30)]
+    [InlineData("1100:1", 100000)]                            // a clock of more than a day
+    public void Rows_outside_the_limits_are_refused(string models, int endTime)
+    {
+        var row = Row(1, models);
+        row.EndTime = endTime;
+        var e = Assert.Throws<FormatException>(() => LevelOtaConfigApplier.ConvertLevelConfig(row));
+        Assert.StartsWith("level 1:", e.Message);
+    }
+
+    [Fact]
+    public void More_model_ids_than_the_limit_negative_rewards_and_unknown_kinds_are_refused()
+    {
+        var many = string.Join(",", Enumerable.Range(1000, LevelLimits.Current.MaxModelIds + 1).Select(id => id + ":1"));
+        Assert.Throws<FormatException>(() => LevelOtaConfigApplier.ConvertLevelConfig(Row(1, many)));
+        var coins = Row(1);
+        coins.Coins = -10;
+        Assert.Throws<FormatException>(() => LevelOtaConfigApplier.ConvertLevelConfig(coins));
+        var kind = Row(1);
+        kind.HardLevel = 9;
+        Assert.Throws<FormatException>(() => LevelOtaConfigApplier.ConvertLevelConfig(kind));
+        // At the limits a row is still built.
+        var full = string.Join(",", Enumerable.Range(1000, LevelLimits.Current.MaxModelIds).Select(id => id + ":1"));
+        Assert.Equal(300, LevelOtaConfigApplier.ConvertLevelConfig(Row(1, full)).ModelCounts.Values.Sum());
+    }
+
+    [Fact]
+    public void A_refused_row_leaves_a_whole_table_and_its_level_plays_the_level_before_it()
+    {
+        var rows = Rows(5);
+        rows[2] = Row(3, "1100:3000");
+        rows[0] = Row(1, "x:1");
+        LevelOtaConfigApplier.BuildLevelRecords(rows);
+        var table = LevelOtaConfigApplier.LevelRecords!;
+        Assert.Equal(new[] { 2, 3, 4, 5 }, table.Keys.Order());  // the first row has no level before it
+        Assert.Equal(3, table[3].LevelId);
+        Assert.Equal(3, table[3].ModelCounts[1100]);
+        Assert.NotSame(table[2].ModelCounts, table[3].ModelCounts);
+        Assert.True(log.Has(LogType.Error, "level row refused: level 3: more than 1000 models; level 3 plays level 2 instead"));
+        Assert.True(log.Has(LogType.Error, "level row refused and left out: level 1:"));
+
+        LevelOtaConfigApplier.RewriteValueByOtaMatchLevelConfigs(new Dictionary<int, LevelConfig> { [4] = Row(4, "1100:1431655766") });
+        Assert.Equal(3, LevelOtaConfigApplier.LevelRecords![4].ModelCounts[1100]);
+        Assert.True(log.Has(LogType.Error, "remote level row refused, level 4 stays as it was"));
+    }
+
+    [Fact]
+    public void Fuzzed_level_rows_never_break_the_build_and_every_record_kept_is_within_the_limits()
+    {
+        var rng = new Random(2508);
+        var limits = LevelLimits.Current;
+        string[] numbers = { "0", "1", "2", "-1", "33", "1431655766", "2147483647", "99999999999", "x", "", " 3", "1e3" };
+        string Token() => rng.Next(3) == 0 ? numbers[rng.Next(numbers.Length)] : rng.Next(1, 400).ToString();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int round = 0; round < 200 && clock.Elapsed < TimeSpan.FromSeconds(3); round++)
+        {
+            var rows = new List<LevelConfig>();
+            for (int id = 1; id <= 25; id++)
+            {
+                var pairs = Enumerable.Range(0, rng.Next(0, 130)).Select(_ => Token() + (rng.Next(10) == 0 ? "" : ":" + Token()));
+                var row = Row(id, string.Join(rng.Next(8) == 0 ? ";" : ",", pairs));
+                row.EndTime = rng.Next(5) == 0 ? rng.Next(int.MinValue, int.MaxValue) : rng.Next(1, 600);
+                row.Coins = rng.Next(10) == 0 ? -rng.Next(100) : rng.Next(100);
+                row.HardLevel = rng.Next(-1, 9);
+                rows.Add(row);
+            }
+            LevelOtaConfigApplier.BuildLevelRecords(rows);
+            foreach (var (id, r) in LevelOtaConfigApplier.LevelRecords!)
+            {
+                Assert.Equal(id, r.LevelId);
+                Assert.InRange(r.ModelCounts.Count, 0, limits.MaxModelIds);
+                Assert.InRange(r.ModelCounts.Values.Sum(c => (long)c), 0, limits.MaxModels);
+                Assert.All(r.ModelCounts, p => Assert.True(p.Key > 0 && p.Value > 0 && p.Value % 3 == 0));
+                Assert.InRange(r.EndTime, 1, limits.MaxSeconds);
+                Assert.True(r.Coins >= 0);
+            }
+        }
     }
 }

@@ -65,7 +65,7 @@ public class ResultFailureTests : ResultTestBase
         Click(dialog, "ClearSpaceButton");
         Assert.True(IsOpen(UIViewId.LevelStuck));
         var shop = Assert.IsType<Quarrybell.Features.Shop.QuickShopDialog>(Manager.GetView(UIViewId.IAP_OutOfCoin));
-        Click(shop, "OkButton");
+        Click(shop, "CloseButton");
         Host.RunSeconds(0.5f);
         Assert.False(IsOpen(UIViewId.IAP_OutOfCoin));
         Assert.True(IsOpen(UIViewId.LevelStuck));

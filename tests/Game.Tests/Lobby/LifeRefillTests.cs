@@ -76,7 +76,7 @@ public sealed class LifeRefillTests : LobbyTestBase
         Assert.Same(d, Refill);
         Assert.Equal((Cost - 1, 0), (Props.GetItemCount(Coin, true), Props.GetItemCount(Heart, true)));
 
-        Tap(shop!, "OkButton");
+        Tap(shop!, "CloseButton");
         Host.RunSeconds(0.5f);
         Props.SetItemCount(Coin, Cost);
         Tap(d, "RefillButton");

@@ -146,7 +146,10 @@ public sealed class LobbyRunTests : LobbyTestBase
         Post("navigator_move_to", new NavigatorMoveParams(UIViewId.IAP_CoinShop));
         Host.RunSeconds(0.4f);
         var shop = Ui.GetView(UIViewId.IAP_CoinShop)!;
-        Tap(shop, "CloseButton");
+        // As a lobby page the shop has no close button: the navigator's home tab leaves it.
+        Assert.False(Node(shop, "CloseButton").ActiveSelf);
+        var home = Nav.mButtons[2].GameObject.RectTransform!.GetWorldCorners();
+        Host.Tap(new System.Numerics.Vector2((home[0].X + home[2].X) / 2, (home[0].Y + home[2].Y) / 2));
         Host.RunSeconds(0.4f);
         Assert.Equal(UIViewId.Lobby, LobbyPageNavigator.Instance.GetCurrentPageId());
         Assert.Null(Ui.GetView(UIViewId.IAP_CoinShop));

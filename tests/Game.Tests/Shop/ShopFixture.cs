@@ -5,18 +5,11 @@ using Quarrybell.Player;
 
 namespace Game.Tests.Shop;
 
-/// <summary>A started shop: the inventory, the seven coin boosts and the shop controller on a hub whose current
-/// level the test sets, with a product table laid out by product id as the shop expects and a store stand-in.</summary>
-public abstract class ShopTestBase : PlayerTestBase
+/// <summary>The shop's test tables and settings, and its start as the boot does it.</summary>
+public static class ShopTestData
 {
-    protected const int Coin = 10001, Thunder = 13001, Unlimited = 11002, NoAds = 16001;
-    protected ShopCtrl Shop = null!;
-    protected PlayerPropertyCtrl Props = null!;
-    protected StandInStore Store = null!;
-    protected int Level = 30;
-
     /// <summary>The product rows: (id, key, price in cents, items "id-count|...", shop pack, once, shown in the shop).</summary>
-    protected static readonly (int Id, string Key, int Cents, string Items, int Pack, int Once, int Shown)[] Products =
+    public static readonly (int Id, string Key, int Cents, string Items, int Pack, int Once, int Shown)[] Products =
     {
         (1, "23001", 499, "10001-2000|13001-1|11002-3600", 1, 0, 1),
         (2, "23002", 999, "10001-4500|13001-2", 1, 0, 1),
@@ -43,14 +36,14 @@ public abstract class ShopTestBase : PlayerTestBase
         (61, "29061", 201, "", 0, 0, 0),
     };
 
-    protected static readonly (int Type, string Key, string Items)[] Steps =
+    public static readonly (int Type, string Key, string Items)[] Steps =
     {
         (2, "28001", "11002:3600"), (2, "28002", "11002:10800,12001:2"), (2, "28003", "11002:3600"),
         (1, "28004", "10001:1000"), (1, "28005", "10001:3000,13001:3"),
         (15, "28013", "100002:3"),
     };
 
-    protected static readonly (string, string)[] ShopFeatures =
+    public static readonly (string, string)[] ShopFeatures =
     {
         ("DailySale_Trigger_CoolDown", "21600"), ("DailySale_CoolDown", "86400"), ("DailySale_Duration", "7200"),
         ("IAPFirst_CutPrice_EnableLevel", "20"), ("IAPFirst_CutPrice_RegisterDays", "3"),
@@ -63,21 +56,15 @@ public abstract class ShopTestBase : PlayerTestBase
         ("ChristmasBoost_EnableSession", ""), ("ChristmasBoost_EnableLevel", "20"), ("ChristmasBoost_BoostRatio", "2"),
     };
 
-    protected static readonly (string, string)[] ShopHotFix =
+    public static readonly (string, string)[] ShopHotFix =
     {
         ("IAPShopRV_EnableLevel", "10"), ("IAPShopRV_RewardedCoinNum", "30"), ("IAPShopRV_WatchLimit", "5"),
         ("RemovedAds_Entrance_UnlockLevel", "20"), ("remove_inter_by_purchase", "1"), ("InterstitialAds_EnableLevel", "25"),
     };
 
-    readonly Dictionary<string, string> features = new();
 
-    protected readonly Game.Tests.UI.EventRecorder Bus = new("iap_purchase_success", "shop_refresh_new_day", "ActivityChanged", "shop_reward_cloe");
-
-    protected ShopTestBase(params (string, string)[] moreFeatures)
+    public static void InstallTables()
     {
-        foreach (var (k, v) in BaseFeatureRows().Concat(ShopFeatures).Concat(moreFeatures)) features[k] = v;
-        SetFeatures(features.Select(kv => (kv.Key, kv.Value)).ToArray());
-        SetHotFix(new[] { ("DailyFreeLife_isEnable", "1") }.Concat(ShopHotFix).ToArray());
         ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.IAPConfigAddress, ConfigJson.ToJson(Products.Select(p => new IAPConfig
         {
             SortId = p.Id, IAPKey = p.Key, Price = p.Cents, DisplayPrice = $"${p.Cents / 100.0:0.00}", ItemList = p.Items, ShopPack = p.Pack,
@@ -85,6 +72,53 @@ public abstract class ShopTestBase : PlayerTestBase
         }).ToList()));
         ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.CommonActivityItemConfigAddress, ConfigJson.ToJson(Steps.Select((s, i) =>
             new CommonActivityItemConfig { ID = i + 1, Type = s.Type, IapKey = s.Key, ItemList = s.Items }).ToList()));
+    }
+
+    /// <summary>The seven boosts and the shop on the hub, the inventory's hand-over, and a stand-in store the test drives.</summary>
+    public static (ShopCtrl Shop, StandInStore Store) Start(Quarrybell.Logic.GameCtrl hub)
+    {
+        hub.PlayerPropertyCtrl!.HandOver = new Quarrybell.Logic.HubItemHandOver(hub);
+        hub.EasterBoostCtrl = Started(hub, new EasterBoostCtrl());
+        hub.WeekendBoostCtrl = Started(hub, new WeekendBoostCtrl());
+        hub.IndependenceDayBoostCtrl = Started(hub, new IndependenceDayBoostCtrl());
+        hub.LaborDayBoostCtrl = Started(hub, new LaborDayBoostCtrl());
+        hub.HalloweenBoostCtrl = Started(hub, new HalloweenBoostCtrl());
+        hub.BlackFiveBoostCtrl = Started(hub, new BlackFiveBoostCtrl());
+        hub.ChristmasBoostCtrl = Started(hub, new ChristmasBoostCtrl());
+        var shop = Started(hub, new ShopCtrl());
+        hub.ShopCtrl = shop;
+        var store = new StandInStore();
+        shop.Store = store;
+        return (shop, store);
+    }
+
+    static T Started<T>(Quarrybell.Logic.GameCtrl hub, T c) where T : Quarrybell.Logic.FeatureCtrlBase
+    {
+        c.Init(hub);
+        return c;
+    }
+}
+
+/// <summary>A started shop: the inventory, the seven coin boosts and the shop controller on a hub whose current
+/// level the test sets, with a product table laid out by product id as the shop expects and a store stand-in.</summary>
+public abstract class ShopTestBase : PlayerTestBase
+{
+    protected const int Coin = 10001, Thunder = 13001, Unlimited = 11002, NoAds = 16001;
+    protected ShopCtrl Shop = null!;
+    protected PlayerPropertyCtrl Props = null!;
+    protected StandInStore Store = null!;
+    protected int Level = 30;
+
+    readonly Dictionary<string, string> features = new();
+
+    protected readonly Game.Tests.UI.EventRecorder Bus = new("iap_purchase_success", "shop_refresh_new_day", "ActivityChanged", "shop_reward_cloe");
+
+    protected ShopTestBase(params (string, string)[] moreFeatures)
+    {
+        foreach (var (k, v) in BaseFeatureRows().Concat(ShopTestData.ShopFeatures).Concat(moreFeatures)) features[k] = v;
+        SetFeatures(features.Select(kv => (kv.Key, kv.Value)).ToArray());
+        SetHotFix(new[] { ("DailyFreeLife_isEnable", "1") }.Concat(ShopTestData.ShopHotFix).ToArray());
+        ShopTestData.InstallTables();
         Hub.CurrentLevelSource = () => Level;
         Hub.IsLoginFinished = true;
         StartShop();
@@ -98,26 +132,8 @@ public abstract class ShopTestBase : PlayerTestBase
     protected void StartShop()
     {
         Props = StartProperties();
-        Props.HandOver = new Quarrybell.Logic.HubItemHandOver(Hub);
         Props.GiveInitialItems();
-        Hub.EasterBoostCtrl = Started(new EasterBoostCtrl());
-        Hub.WeekendBoostCtrl = Started(new WeekendBoostCtrl());
-        Hub.IndependenceDayBoostCtrl = Started(new IndependenceDayBoostCtrl());
-        Hub.LaborDayBoostCtrl = Started(new LaborDayBoostCtrl());
-        Hub.HalloweenBoostCtrl = Started(new HalloweenBoostCtrl());
-        Hub.BlackFiveBoostCtrl = Started(new BlackFiveBoostCtrl());
-        Hub.ChristmasBoostCtrl = Started(new ChristmasBoostCtrl());
-        Shop = new ShopCtrl();
-        Hub.ShopCtrl = Shop;
-        Shop.Init(Hub);
-        Store = new StandInStore();
-        Shop.Store = Store;
-    }
-
-    T Started<T>(T c) where T : Quarrybell.Logic.FeatureCtrlBase
-    {
-        c.Init(Hub);
-        return c;
+        (Shop, Store) = ShopTestData.Start(Hub);
     }
 
     /// <summary>Changes one feature setting, as a new configuration would.</summary>

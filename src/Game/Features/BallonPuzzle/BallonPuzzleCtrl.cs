@@ -1,15 +1,44 @@
 using Quarrybell.Config;
 using Quarrybell.Logic;
+using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
+using UlvoSdk.Utils;
 
 namespace Quarrybell.Features;
 
-/// <summary>The balloon puzzle mini-game.</summary>
-// Keeps its saved text as it was and reads its remote values; no puzzle levels yet (the remote switch rebuilds nothing).
-public class BallonPuzzleCtrl : StoredFeatureCtrl
+/// <summary>The balloon puzzle's saved flags.</summary>
+public sealed class BallonPuzzleSaveData
 {
+    public bool isClickedEntrance { get; set; }
+}
+
+/// <summary>The balloon puzzle mini-game as the lobby and the level flow see it: its entrance stays closed, its red dot
+/// can be cleared, and it knows the main levels that unlock its levels.</summary>
+// The mode itself has no levels to play here, so the entrance never opens.
+public class BallonPuzzleCtrl : FeatureCtrlBase
+{
+    public const string RedDot = "MAIN_BALLON_PUZZLE";
+
+    BallonPuzzleSaveData data = new();
+    readonly List<int> unlockLevels = new();
+
     public override string SaveContentKey => SaveKeys.BallonPuzzle;
     public int Enable { get; private set; }
+
+    /// <summary>The main levels that unlock balloon levels, in order; empty while the remote switch is off.</summary>
+    public IReadOnlyList<int> UnlockLevels => unlockLevels;
+
+    /// <summary>The first unlock level, 0 when there is none.</summary>
+    public int UnlockLevel => unlockLevels.Count > 0 ? unlockLevels[0] : 0;
+
+    public bool IsClickedEntrance
+    {
+        get => data.isClickedEntrance;
+        set { data.isClickedEntrance = value; IsNeedSave = true; }
+    }
+
+    /// <summary>Never set: the entrance has no bubble to show.</summary>
+    public bool IsNeedShowEntranceBubble { get; }
 
     public override void Init(GameCtrl hub)
     {
@@ -17,8 +46,31 @@ public class BallonPuzzleCtrl : StoredFeatureCtrl
         RefreshRemoteSettings();
     }
 
+    /// <summary>Re-reads the remote switch and rebuilds the unlock list.</summary>
     public void RefreshRemoteSettings()
     {
         Enable = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.BalloonPuzzle_Enable);
+        unlockLevels.Clear();
+        if (Enable != 1) return;
+        FeatureConfigStore.ParseListInto(FeatureConfigStore.GetValueByKey<string>(FeatureConfigKey.BalloonPuzzle_UnlockLevels), unlockLevels);
+        unlockLevels.RemoveAll(l => l <= 0);
+        unlockLevels.Sort();
     }
+
+    public bool IsEntranceOpen() => false;
+
+    public void ClearRedDot() => RedDotManager.Instance.SetCount(RedDot, 0);
+
+    /// <summary>A won main level changes nothing here.</summary>
+    public void OnLevelWon() { }
+
+    protected override string Serialize() => JsonHelper.ToJson(data);
+
+    protected override bool Deserialize(string content)
+    {
+        data = string.IsNullOrWhiteSpace(content) ? new BallonPuzzleSaveData() : JsonHelper.FromJson<BallonPuzzleSaveData>(content) ?? new BallonPuzzleSaveData();
+        return true;
+    }
+
+    public override object? Parse(string content) => string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<BallonPuzzleSaveData>(content);
 }

@@ -1,24 +1,69 @@
 using Quarrybell.Config;
-using Quarrybell.Logic;
+using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
 
-/// <summary>The Christmas tree event.</summary>
-// Keeps its saved text as it was and reads its remote values; no tree or decorations yet.
-public class ChristmasTreeCtrl : StoredFeatureCtrl
+public sealed class ChristmasTreeSaveData : ScheduledSeasonData
 {
+    public int progress { get; set; }
+    public int lastProgress { get; set; }
+    public bool claimed { get; set; }
+}
+
+/// <summary>The Christmas tree: in its season each qualifying purchase adds a decoration; the full tree pays its
+/// reward once ("christmas_tree_claim").</summary>
+public class ChristmasTreeCtrl : ScheduledSeasonCtrl<ChristmasTreeSaveData>
+{
+    public const string ClaimEvent = "christmas_tree_claim";
+
     public override string SaveContentKey => SaveKeys.ChristmasTree;
-    public int EnableLevel { get; private set; }
+    protected override string DevName => "Christmas tree";
+    protected override FeatureConfigKey SessionKey => FeatureConfigKey.ChristmasTree_EnableSession;
 
-    public override void Init(GameCtrl hub)
+    public override void RefreshRemoteSettings() => EnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.ChristmasTree_EnableLevel);
+
+    public int Progress => data.progress;
+    /// <summary>The progress the tree last showed.</summary>
+    public int LastProgress => data.lastProgress;
+    public int MaxProgress => Math.Max(1, FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.ChristmasTree_PurchaseCount));
+
+    /// <summary>Runtime: a level was won in the season, so the lobby entrance plays its animation.</summary>
+    public bool IsNeedPlayEntranceAnim { get; set; }
+
+    /// <summary>A qualifying purchase in the season adds to the tree.</summary>
+    public void AddProgress(int n = 1)
     {
-        base.Init(hub);
-        RefreshRemoteSettings();
+        if (!IsActivityOpen || n <= 0) return;
+        data.progress = Math.Min(MaxProgress, data.progress + n);
+        IsNeedSave = true;
     }
 
-    public void RefreshRemoteSettings()
+    public void SyncLastProgress() { data.lastProgress = data.progress; IsNeedSave = true; }
+
+    public bool CanClaim => IsActivityOpen && data.progress >= MaxProgress && !data.claimed;
+
+    public bool Claim()
     {
-        EnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.ChristmasTree_EnableLevel);
+        if (!CanClaim) return false;
+        data.claimed = true;
+        IsNeedSave = true;
+        Grant(FeatureConfigStore.GetValueByKey<string>(FeatureConfigKey.ChristmasTree_Reward), ItemSource.none);
+        GameMain.Event?.FireEvent(ClaimEvent);
+        return true;
     }
+
+    /// <summary>Entering the lobby: the schedule, and the pop-up once the tree is full and not shown full yet.</summary>
+    public void CheckOnEnterScene()
+    {
+        RefreshSchedule();
+        if (data.progress == MaxProgress && data.progress != data.lastProgress) IsNeedPopup = true;
+    }
+
+    public override void OnLevelWon(int levelDataId)
+    {
+        if (IsActivityOpen) IsNeedPlayEntranceAnim = true;
+    }
+
+    protected override string DevState() => base.DevState() + (IsActivityOpen ? $", {Progress}/{MaxProgress}" : "");
 }

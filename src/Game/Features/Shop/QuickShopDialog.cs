@@ -1,22 +1,171 @@
+using Engine;
+using Engine.UI;
 using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
 
 namespace Quarrybell.Features.Shop;
 
-/// <summary>The small shop that opens when a coin spend fails for want of coins (view "IAP_OutOfCoin"); its
-/// parameter is the text of the place where the coins were wanted.</summary>
-// Sells nothing yet: it tells the player the coins are short and closes, so the screen that asked stays usable.
+/// <summary>The small shop that opens when a coin spend fails for want of coins (view "IAP_OutOfCoin"): the running
+/// boosts' banners, one or two bundles chosen for what the player usually pays (or the one-time offer while it is
+/// unbought), two coin items, and a way on to the full coin shop. Its parameter is the text of the place where the
+/// coins were wanted, which becomes the purchase place.</summary>
 public sealed class QuickShopDialog : UIViewBase
 {
-    public string Position { get; private set; } = "";
+    /// <summary>Neither bundle slot offers less than this (US cents).</summary>
+    public const int MinimumOfferPrice = 900;
+    public const int CoinSlot1 = 7, CoinSlot2 = 8;
+
+    static readonly (CoinBoostType Boost, string Node)[] Banners =
+    {
+        (CoinBoostType.Weekend, "IAP_OutOfCoin_WeekendBoost"), (CoinBoostType.Easter, "IAP_OutOfCoin_EasterBoost"),
+        (CoinBoostType.IndependenceDay, "IAP_OutOfCoin_IndependenceDaySale"), (CoinBoostType.LaborDay, "IAP_OutOfCoin_LaborDaySale"),
+        (CoinBoostType.BlackFive, "IAP_OutOfCoin_BlackFiveSale"), (CoinBoostType.Christmas, "IAP_OutOfCoin_ChristmasSale"),
+        (CoinBoostType.Halloween, "IAP_OutOfCoin_HalloweenSale"),
+    };
+
+    public RectTransform? layoutGroup;
+    ShopCtrl? shopCtrl;
+    bool openMoreOffers, done;
+    string? position = "";
+
+    public string Position => position ?? "";
 
     /// <summary>Opens the dialog whenever a coin spend of these player properties fails.</summary>
     public static void Listen(PlayerPropertyCtrl props) => props.OutOfCoins += Open;
 
     static void Open(string position) => UIManager.Instance?.Show(UIViewId.IAP_OutOfCoin, position);
 
-    protected override void OnInit() => AddButtonListener("OkButton", Close, true);
+    protected override void OnInit()
+    {
+        shopCtrl = GameCtrl.Instance?.ShopCtrl;
+        Build();
+        openMoreOffers = false;
+        AddButtonListener("MoreOffersButton", OnMoreOffers, true);
+        DelayFrames(1, () => { if (layoutGroup != null) LayoutRebuilder.MarkLayoutForRebuild(layoutGroup); });
+    }
 
-    public override void OnOpenParam(object? param) => Position = param as string ?? "";
+    public override void OnOpenParam(object? param)
+    {
+        if (param is string s) position = s;
+        else if (param != null) position = null;
+        var p = string.IsNullOrEmpty(position) ? "out_of_coins" : position;
+        GameAnalytics.LogIapPopup(p);
+        AnalyticsEventLogger.LogEvent("iap_popup", new Dictionary<string, string> { ["position"] = p });
+    }
+
+    ShopBaseItem? Slot(string node) => GetNode(node)?.GetComponent<ShopBaseItem>();
+
+    void Show(string node, bool show) => GetNode(node)?.SetActive(show);
+
+    void Build()
+    {
+        var shop = shopCtrl;
+        if (shop == null) return;
+        var groups = shop.BuildShopGroups();
+        var packs = groups.TryGetValue(ShopItemType.SHOPITEM_NORMAL_PACK, out var l) ? l.OrderBy(p => p.Price).ToList() : new List<ShopItemData>();
+        int n = packs.Count;
+        int basePrice = shop.GetDailySaleBasePrice();
+        var h = GameCtrl.Instance;
+        foreach (var (boost, node) in Banners)
+        {
+            bool open = BoostBillboard.BoostOf(h, boost)?.IsActivityOpen == true;
+            Show(node, open);
+            if (open) GetNode(node)?.GetComponent<BoostBillboard>()?.Init();
+        }
+        // The shop refuses a table with fewer than two packs at load; here such a table shows no bundle slots.
+        int secondStart = 0;
+        if (shop.IsOncePackBought())
+        {
+            Show("IAP_OutOfCoin_Bundle", false);
+            Show("IAP_OutOfCoin_BundleNew", false);
+            Show("IAP_OutOfCoin_Offer_1", n >= 2);
+            if (n >= 2)
+            {
+                int t1 = Math.Max(basePrice + 1, MinimumOfferPrice);
+                int pick1 = n - 2;
+                for (int i = 0; i <= n - 2; i++)
+                    if (packs[i].Price > t1) { pick1 = i; secondStart = i + 1; break; }
+                Slot("IAP_OutOfCoin_Offer_1")?.Init(packs[pick1], OnItemClick);
+            }
+        }
+        else
+        {
+            bool newGroup = (h?.ConfigRemoteMgr?.PlayerGroupId ?? 0) != 0;
+            Show("IAP_OutOfCoin_BundleNew", newGroup);
+            Show("IAP_OutOfCoin_Bundle", !newGroup);
+            Slot(newGroup ? "IAP_OutOfCoin_BundleNew" : "IAP_OutOfCoin_Bundle")?.Init(shop.GetOneTimeOfferItem(), OnItemClick);
+            Show("IAP_OutOfCoin_Offer_1", false);
+        }
+        Show("IAP_OutOfCoin_Offer_2", n >= 1);
+        if (n >= 1)
+        {
+            int t2 = Math.Max((int)(basePrice * 1.5), MinimumOfferPrice);
+            var pick2 = packs[n - 1];
+            for (int i = secondStart; i <= n - 2; i++)
+                if (packs[i].Price > t2) { pick2 = packs[i]; break; }
+            Slot("IAP_OutOfCoin_Offer_2")?.Init(pick2, OnItemClick);
+        }
+        var coins = groups.TryGetValue(ShopItemType.SHOPITEM_REPEAT_NORMAL, out var c) ? c : new List<ShopItemData>();
+        Slot("IAP_OutOfCoin_Coin_1")?.Init(coins.Find(p => p.ProductId == CoinSlot1), OnItemClick);
+        Slot("IAP_OutOfCoin_Coin_2")?.Init(coins.Find(p => p.ProductId == CoinSlot2), OnItemClick);
+    }
+
+    /// <summary>The products the slots show, by slot name (shown slots only).</summary>
+    public Dictionary<string, ShopItemData?> ShownSlots()
+    {
+        var result = new Dictionary<string, ShopItemData?>();
+        foreach (var name in new[] { "IAP_OutOfCoin_Bundle", "IAP_OutOfCoin_BundleNew", "IAP_OutOfCoin_Offer_1", "IAP_OutOfCoin_Offer_2", "IAP_OutOfCoin_Coin_1", "IAP_OutOfCoin_Coin_2" })
+            if (GetNode(name) is { ActiveSelf: true } go) result[name] = go.GetComponent<ShopBaseItem>()?.ItemData;
+        return result;
+    }
+
+    void OnMoreOffers()
+    {
+        openMoreOffers = true;
+        Close();
+    }
+
+    public void OnItemClick(ShopItemData? item, ShopPurchaseRecord? record)
+    {
+        if (item == null || done) return;
+        GetNode("Mask")?.SetActive(true);
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        DelayCall(0.2f, () => Purchase(item, record));
+    }
+
+    void Purchase(ShopItemData item, ShopPurchaseRecord? record)
+    {
+        item.PurchasePosition = string.IsNullOrEmpty(position) ? "out_of_coins" : position;
+        shopCtrl?.BuyItemWithClose(item, OnPurchaseResult, null, record);
+    }
+
+    void OnPurchaseResult(bool success, PurchaseResult result)
+    {
+        if (done || IsDestroyed) return;
+        if (!success)
+        {
+            GetNode("Mask")?.SetActive(false);
+            return;
+        }
+        // Bought: the success dialog takes over; the coin shop does not open even if it was asked for.
+        done = true;
+        base.CloseImmediately();
+    }
+
+    public override void Close()
+    {
+        GetNode("Mask")?.SetActive(true);
+        base.Close();
+    }
+
+    public override void CloseImmediately()
+    {
+        if (done) return;
+        done = true;
+        base.CloseImmediately();
+        if (openMoreOffers) ShowView(UIViewId.IAP_CoinShop, string.IsNullOrEmpty(position) ? null : position);
+    }
 }

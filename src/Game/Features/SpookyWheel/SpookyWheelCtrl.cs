@@ -1,24 +1,17 @@
 using Quarrybell.Config;
-using Quarrybell.Logic;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
 
-/// <summary>The spooky wheel.</summary>
-// Keeps its saved text as it was and reads its remote values; no wheel or spins yet.
-public class SpookyWheelCtrl : StoredFeatureCtrl
+/// <summary>The Halloween spooky wheel (the twin of the Thanksgiving wheel).</summary>
+public class SpookyWheelCtrl : WheelEventCtrl
 {
+    public const string ActivityEndEvent = "spookyWheelActivityEnd";
+
     public override string SaveContentKey => SaveKeys.SpookyWheel;
-    public int EnableLevel { get; private set; }
+    protected override string DevName => "Spooky wheel";
+    protected override FeatureConfigKey SessionKey => FeatureConfigKey.SpookySpin_EnableSession;
+    protected override string EndEvent => ActivityEndEvent;
 
-    public override void Init(GameCtrl hub)
-    {
-        base.Init(hub);
-        RefreshRemoteSettings();
-    }
-
-    public void RefreshRemoteSettings()
-    {
-        EnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.SpookySpin_EnableLevel);
-    }
+    public override void RefreshRemoteSettings() => EnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.SpookySpin_EnableLevel);
 }

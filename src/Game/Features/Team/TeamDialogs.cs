@@ -137,7 +137,7 @@ public sealed class TeamMemberItemView : Behaviour
         TeamUi.SetText(GameObject, "RankText", (index + 1).ToString(CultureInfo.InvariantCulture));
         TeamUi.SetAvatar(GameObject, "Avatar", m.avatar);
         TeamUi.SetPlainText(GameObject, "NameText", m.name);
-        TeamUi.SetText(GameObject, "LevelText", m.level.ToString(CultureInfo.InvariantCulture));
+        TeamUi.SetText(GameObject, "LevelText", TeamUi.Text("Team_Level", m.level.ToString(CultureInfo.InvariantCulture)));
         TeamUi.Show(GameObject, "LeaderObj", m.id == leaderId);
         var ctrl = TeamMain.Ctrl;
         bool showActive = ctrl != null && ctrl.IsLeader && m.id != GameCtrl.Instance?.PlayerInfoCtrl?.PlayerId;

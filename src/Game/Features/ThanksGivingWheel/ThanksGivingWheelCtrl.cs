@@ -1,24 +1,17 @@
 using Quarrybell.Config;
-using Quarrybell.Logic;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
 
-/// <summary>The Thanksgiving wheel.</summary>
-// Keeps its saved text as it was and reads its remote values; no wheel or spins yet.
-public class ThanksGivingWheelCtrl : StoredFeatureCtrl
+/// <summary>The Thanksgiving wheel (the twin of the spooky wheel).</summary>
+public class ThanksGivingWheelCtrl : WheelEventCtrl
 {
+    public const string ActivityEndEvent = "thanks_giving_wheel_activity_end";
+
     public override string SaveContentKey => SaveKeys.ThanksGivingWheel;
-    public int EnableLevel { get; private set; }
+    protected override string DevName => "Thanksgiving wheel";
+    protected override FeatureConfigKey SessionKey => FeatureConfigKey.ThanksgivingWheel_EnableSession;
+    protected override string EndEvent => ActivityEndEvent;
 
-    public override void Init(GameCtrl hub)
-    {
-        base.Init(hub);
-        RefreshRemoteSettings();
-    }
-
-    public void RefreshRemoteSettings()
-    {
-        EnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.ThanksgivingWheel_EnableLevel);
-    }
+    public override void RefreshRemoteSettings() => EnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.ThanksgivingWheel_EnableLevel);
 }

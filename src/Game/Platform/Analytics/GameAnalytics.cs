@@ -29,6 +29,9 @@ public static class GameAnalytics
     /// <summary>A dialog that sells for coins was shown, with what it sells and its price.</summary>
     public static void LogPayWindow(string itemType, int coinPrice) => Log("Pay_window", ("item_type", itemType), ("coin_price", coinPrice));
 
+    /// <summary>An offer or shop view opened; the position names where from.</summary>
+    public static void LogIapPopup(string position) => Log("iap_popup", ("position", position));
+
     public static void LogSettingSwitch(string setting, bool on) { }
 
     /// <summary>Properties the service attaches to every event; the level controller supplies them.</summary>

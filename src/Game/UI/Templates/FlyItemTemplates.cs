@@ -14,7 +14,7 @@ public static class FlyItemTemplates
 
     public static readonly (string name, string icon)[] FlyObjects =
     {
-        ("LobbyCoinFly", "Icon_Coin"), ("LobbyLifeFly", "Icon_Heart"), ("BoosterFly", "Icon_Booster"), ("TreasureFly", "Icon_Clover_green"),
+        ("LobbyCoinFly", "Icon_Coin"), ("ShopCoinFly", "Icon_Coin"), ("LobbyLifeFly", "Icon_Heart"), ("BoosterFly", "Icon_Booster"), ("TreasureFly", "Icon_Clover_green"),
     };
 
     public static void Register()
@@ -22,7 +22,7 @@ public static class FlyItemTemplates
         foreach (var (name, icon) in FlyObjects)
         {
             var sprite = icon;
-            Templates.Register(name, b => Build(b, sprite, name == "LobbyCoinFly"));
+            Templates.Register(name, b => Build(b, sprite, name is "LobbyCoinFly" or "ShopCoinFly"));
         }
         Templates.Register(CoinFlyCount, BuildNumber);
     }

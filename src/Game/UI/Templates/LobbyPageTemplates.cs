@@ -4,7 +4,6 @@ using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Features.EliteTournament;
 using Quarrybell.Features.Leaderboard;
-using Quarrybell.Features.Shop;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.UI.ViewTemplates;
@@ -15,7 +14,6 @@ public static class LobbyPageTemplates
 {
     public static void Register()
     {
-        Templates.Register("IAP_CoinShop", b => { Page<ShopDialog>(b, "@Page_CoinShop", Color.FromRgba32(0xF5C542FF)); b.Node("Frame").CloseButton(700, 1100); });
         Templates.Register("Leaderboard_Main", b => Page<LeaderBoardMain>(b, "@Page_Leaderboard", Color.FromRgba32(0x4F8EF7FF)));
         Templates.Register("EliteTournament_Main", b => Page<EliteTournamentMain>(b, "@Page_Tournament", Color.FromRgba32(0xF2A33AFF)));
     }

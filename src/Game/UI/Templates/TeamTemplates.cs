@@ -135,8 +135,8 @@ public static class TeamTemplates
         s.Child("Bar", bar =>
         {
             bar.Anchors(0, 1, 1, 1).Pivot(0.5f, 1f).Size(0, 110).Position(0, -10);
-            bar.Input("SearchInput", "Team name", -90, 0, 500, 84, 24);
-            bar.Btn("SearchBtn", "btn_blue", "Search", 250, 0, 170, 84, 32);
+            bar.Input("SearchInput", "@Team_Name", -90, 0, 500, 84, 24);
+            bar.Btn("SearchBtn", "btn_blue", "@Team_Search", 250, 0, 170, 84, 32);
         });
         s.List("TeamList", vertical: true, spacing: 12, build: l =>
         {
@@ -162,16 +162,16 @@ public static class TeamTemplates
         c.Size(700, edit ? 620 : 900).Position(0, edit ? 0 : 40).Img("panel_dialog", Paper, raycast: true).Add<TeamCreateView>().Active(edit);
         float top = edit ? 230 : 370;
         c.Child("BadgeImg", i => i.Size(150, 150).Position(-230, top - 30).Img("Badge_1"));
-        c.Btn("EditBadgeButton", "btn_blue", "Badge", -230, top - 140, 170, 64, 28);
+        c.Btn("EditBadgeButton", "btn_blue", "@Team_Badge", -230, top - 140, 170, 64, 28);
         if (!edit)
         {
             c.Label("NameLabel", "Team_Name", 90, top + 20, 380, 44, 28, Ink, TextAnchor.MiddleLeft).Node("NameLabel").Key("Team_Name");
-            c.Input("NameInput", "3-12 letters", 90, top - 35, 380, 70, 24, 30);
+            c.Input("NameInput", "@Team_NameHint", 90, top - 35, 380, 70, 24, 30);
             c.Label("NameTip", "", 90, top - 90, 400, 40, 24, Warn).Node("NameTip").Active(false);
         }
         float dy = edit ? top - 40 : top - 200;
         c.Label("DescLabel", "Team_Description", 0, dy + 40, 620, 44, 28, Ink, TextAnchor.MiddleLeft).Node("DescLabel").Key("Team_Description");
-        c.Input("DescInput", "Tell others about your team", 0, dy - 40, 620, 110, 100, 28);
+        c.Input("DescInput", "@Team_DescHint", 0, dy - 40, 620, 110, 100, 28);
         c.Label("DescTip", "", 0, dy - 115, 620, 40, 24, Warn).Node("DescTip").Active(false);
         float ly = dy - 190;
         c.Label("LevelLabel", "Team_RequiredLevel", -120, ly, 360, 50, 28, Ink, TextAnchor.MiddleLeft).Node("LevelLabel").Key("Team_RequiredLevel");
@@ -231,7 +231,7 @@ public static class TeamTemplates
             h.Anchors(0, 1, 1, 1).Pivot(0.5f, 1f).Size(0, 110).Position(0, 0).Fill(new Color(1f, 1f, 1f, 0.18f));
             h.Child("TeamIcon", i => i.Size(90, 90).Position(-290, 0).Img("Badge_1"));
             h.Label("TeamNameText", "", -20, 0, 420, 80, 40, Title, TextAnchor.MiddleLeft, true);
-            h.Btn("InfoButton", "btn_blue", "Info", 270, 0, 150, 76, 32);
+            h.Btn("InfoButton", "btn_blue", "@Team_InfoButton", 270, 0, 150, 76, 32);
         });
         s.Scroll("ChatList", vertical: true, build: l =>
         {
@@ -249,9 +249,9 @@ public static class TeamTemplates
         s.Child("Bottom", bt =>
         {
             bt.Anchors(0, 0, 1, 0).Pivot(0.5f, 0f).Size(0, 124).Position(0, 0).Fill(new Color(0, 0, 0, 0.18f));
-            bt.Input("ChatInput", "Say something to your team", -115, 0, 420, 84, 150, 28);
-            bt.Btn("SendButton", "btn_green", "Send", 155, 0, 110, 84, 30);
-            bt.Btn("RequestButton", "btn_purple", "Ask", 290, 0, 130, 84, 30);
+            bt.Input("ChatInput", "@Team_ChatHint", -115, 0, 420, 84, 150, 28);
+            bt.Btn("SendButton", "btn_green", "@Team_Send", 155, 0, 110, 84, 30);
+            bt.Btn("RequestButton", "btn_purple", "@Team_Ask", 290, 0, 130, 84, 30);
             bt.Child("RequestButton_Disabled", d =>
             {
                 d.Size(130, 84).Position(290, 0).Img("btn_purple", new Color(0.6f, 0.6f, 0.6f, 1f), raycast: true).Add<Button>().Named().Active(false);
@@ -261,7 +261,7 @@ public static class TeamTemplates
             {
                 c.Size(130, 84).Position(290, 0).Img("btn_green", raycast: true).Add<Button>().Named().Active(false);
                 c.Child("Icon", i => i.Size(48, 48).Position(-36, 8).Img("icon_item_11002"));
-                c.Label("Text", "Claim", 12, -22, 120, 36, 22, Title, bold: true);
+                c.Label("Text", "@Team_Claim", 12, -22, 120, 36, 22, Title, bold: true);
             });
             bt.Child("ClaimFly", f =>
             {
@@ -309,7 +309,7 @@ public static class TeamTemplates
                 var g = e.Get<VerticalLayoutGroup>();
                 g.Padding = new RectOffset(10, 10, 5, 5);
                 g.ChildForceExpandHeight = false;
-                foreach (var (name, text, sprite) in new[] { ("Button", "Kick", "btn_red"), ("ReportButton", "Report", "btn_blue"), ("BlockButton", "Block", "btn_purple"), ("UnblockButton", "Unblock", "btn_green") })
+                foreach (var (name, text, sprite) in new[] { ("Button", "@TeamInfo_Kick", "btn_red"), ("ReportButton", "@Team_ReportButton", "btn_blue"), ("BlockButton", "@Team_Block", "btn_purple"), ("UnblockButton", "@Team_Unblock", "btn_green") })
                     e.Child(name, bb =>
                     {
                         bb.Size(240, 74).Img(sprite, raycast: true).Add<Button>().RowHeight(74);
@@ -329,8 +329,8 @@ public static class TeamTemplates
         b.Label("TeamNameText", "", -60, 18, 330, 56, 34, Ink, TextAnchor.MiddleLeft, true);
         b.Child("MemberIcon", i => i.Size(36, 36).Position(-205, -30).Img("icon_members"));
         b.Label("MemberCountText", "", -90, -30, 200, 44, 28, Dim, TextAnchor.MiddleLeft);
-        b.Btn("JoinButton", "btn_green", "Join", 250, 0, 160, 84, 32);
-        b.Btn("JoinGrayButton", "btn_gray", "Full", 250, 0, 160, 84, 32);
+        b.Btn("JoinButton", "btn_green", "@Team_Join", 250, 0, 160, 84, 32);
+        b.Btn("JoinGrayButton", "btn_gray", "@Team_Full", 250, 0, 160, 84, 32);
     }
 
     static void MemberRow(TemplateBuilder b, bool self)
@@ -345,11 +345,10 @@ public static class TeamTemplates
         b.Child("LeaderObj", l =>
         {
             l.Size(110, 40).Position(170, 24).Img("panel_toast_dark", Color.FromRgba32(0xF2A33AFF)).Active(false);
-            l.Child("Text", t => t.Stretch().Text("Leader", 22, Title, bold: true));
+            l.Child("Text", t => t.Stretch().Text("@Team_Leader", 22, Title, bold: true));
         });
         b.Child("CollectionBadge", i => i.Size(40, 40).Position(-120, -30).Img("icon_collection_badge").Active(false));
-        b.Label("LevelLabel", "Lv", 210, -22, 60, 36, 22, Dim);
-        b.Label("LevelText", "", 255, -22, 70, 36, 26, Ink, bold: true);
+        b.Label("LevelText", "", 230, -22, 120, 36, 24, Ink, TextAnchor.MiddleRight, true);
     }
 
     static void SystemRow(TemplateBuilder b)
@@ -393,8 +392,8 @@ public static class TeamTemplates
         b.Label("ProgressText", "", side * 40 - 20, -35, 260, 30, 22, Ink, bold: true);
         if (!own)
         {
-            b.Btn("HelpButton", "btn_green", "Help", side * 40 + 190, -20, 130, 76, 30);
-            b.Btn("HelpedButton", "btn_gray", "Helped", side * 40 + 190, -20, 130, 76, 26);
+            b.Btn("HelpButton", "btn_green", "@Team_Help", side * 40 + 190, -20, 130, 76, 30);
+            b.Btn("HelpedButton", "btn_gray", "@Team_Helped", side * 40 + 190, -20, 130, 76, 26);
             b.Node("HelpedButton").Active(false);
         }
     }
@@ -412,7 +411,7 @@ public static class TeamTemplates
             tc.Label("SenderNameText", "", 0, 25, 300, 40, 26, Ink, TextAnchor.MiddleLeft, true);
             tc.Child("Line", t => t.Size(300, 40).Position(0, -20).Text("Team_GiftForYou", 22, Dim, TextAnchor.MiddleLeft).Key("Team_GiftForYou"));
         });
-        b.Btn("ClaimButton", "btn_green", "Open", 245, 0, 130, 76, 30);
+        b.Btn("ClaimButton", "btn_green", "@Team_Open", 245, 0, 130, 76, 30);
         b.Child("Rewards", r =>
         {
             r.Size(300, 60).Position(120, -50).Fill(new Color(1f, 1f, 1f, 0.9f)).Active(false);
@@ -442,9 +441,9 @@ public static class TeamTemplates
         p.Child("Badge", i => i.Size(140, 140).Position(-230, 380).Img("Badge_1"));
         p.Label("TeamNameText", "", 60, 425, 420, 56, 38, Ink, TextAnchor.MiddleLeft, true);
         p.Label("TeamDescriptionText", "", 60, 360, 420, 80, 24, Dim, TextAnchor.UpperLeft);
-        p.Label("MemberLabel", "Members", -200, 270, 180, 36, 24, Dim);
+        p.Label("MemberLabel", "@Team_Members", -200, 270, 180, 36, 24, Dim);
         p.Label("MemberCountText", "", -200, 235, 180, 44, 32, Ink, bold: true);
-        p.Label("ScoreLabel", "Score", 0, 270, 180, 36, 24, Dim);
+        p.Label("ScoreLabel", "@Team_Score", 0, 270, 180, 36, 24, Dim);
         p.Label("ScoreCountText", "", 0, 235, 180, 44, 32, Ink, bold: true);
         p.Btn("FAQButton", "btn_blue", "?", 100, 250, 50, 50, 28);
         p.Label("RequiredLevelText", "", 200, 250, 220, 60, 24, Ink);
@@ -453,9 +452,9 @@ public static class TeamTemplates
             l.Size(620, 600).Position(0, -80);
             l.Node("Viewport/Content").Get<VerticalLayoutGroup>().ChildForceExpandWidth = true;
         });
-        p.Btn("JoinButton", "btn_green", "Join", 0, -460, 320, 100, 40);
-        p.Btn("EditButton", "btn_blue", "Edit", -170, -460, 280, 100, 38);
-        p.Btn("LeaveButton", "btn_red", "Leave", 170, -460, 280, 100, 38);
+        p.Btn("JoinButton", "btn_green", "@Team_Join", 0, -460, 320, 100, 40);
+        p.Btn("EditButton", "btn_blue", "@Team_EditButton", -170, -460, 280, 100, 38);
+        p.Btn("LeaveButton", "btn_red", "@Team_LeaveButton", 170, -460, 280, 100, 38);
         b.Child("Popup", Popup);
     }
 
@@ -466,7 +465,7 @@ public static class TeamTemplates
         b.Node("Panel/TitleText").Key("Team_Edit");
         b.Node("Panel").Child("CreateView", c => CreateForm(c, edit: true));
         b.Node("Panel/CreateView").Position(0, 40);
-        b.Node("Panel").Btn("SaveButton", "btn_green", "Save", 0, -350, 320, 100, 40);
+        b.Node("Panel").Btn("SaveButton", "btn_green", "@Team_Save", 0, -350, 320, 100, 40);
     }
 
     static void LeaveDialog(TemplateBuilder b)
@@ -479,7 +478,7 @@ public static class TeamTemplates
         p.Label("TeamNameText", "", 0, 30, 520, 56, 36, Ink, bold: true);
         p.Child("LeaveTips", t => t.Size(540, 100).Position(0, -60).Text("Team_LeaveTips", 28, Ink).Key("Team_LeaveTips"));
         p.Child("TeamColor", t => t.Size(540, 100).Position(0, -60).Text("Team_LeaveColorTips", 26, Warn).Key("Team_LeaveColorTips").Active(false));
-        p.Btn("LeaveButton", "btn_red", "Leave", 0, -200, 300, 100, 40);
+        p.Btn("LeaveButton", "btn_red", "@Team_LeaveButton", 0, -200, 300, 100, 40);
     }
 
     static void KickDialog(TemplateBuilder b)
@@ -491,7 +490,7 @@ public static class TeamTemplates
         p.Child("Avatar", i => i.Size(130, 130).Position(0, 110).Img("circle_avatar_blue"));
         p.Label("NameText", "", 0, 10, 520, 56, 36, Ink, bold: true);
         p.Child("Tips", t => t.Size(540, 80).Position(0, -70).Text("Team_KickTips", 28, Ink).Key("Team_KickTips"));
-        p.Btn("KickButton", "btn_red", "Remove", 0, -190, 300, 100, 40);
+        p.Btn("KickButton", "btn_red", "@TeamInfo_Kick", 0, -190, 300, 100, 40);
     }
 
     static void LifeNotice(TemplateBuilder b)
@@ -502,7 +501,7 @@ public static class TeamTemplates
         var p = b.Node("Panel");
         p.Child("Icon", i => i.Size(140, 140).Position(0, 100).Img("icon_heart"));
         p.Child("Text", t => t.Size(540, 120).Position(0, -40).Text("Team_LifeNoticeText", 30, Ink).Key("Team_LifeNoticeText"));
-        p.Btn("FindButton", "btn_green", "Find a team", 0, -180, 360, 100, 38);
+        p.Btn("FindButton", "btn_green", "@Team_FindTeam", 0, -180, 360, 100, 38);
     }
 
     static void ReportDialog(TemplateBuilder b)
@@ -513,8 +512,8 @@ public static class TeamTemplates
         b.Node("Panel/TitleText").Key("Team_Report");
         var p = b.Node("Panel");
         p.Child("Text", t => t.Size(520, 120).Position(0, 40).Text("Team_ReportText", 30, Ink).Key("Team_ReportText"));
-        p.Btn("ReportButton", "btn_red", "Report", -130, -130, 230, 96, 36);
-        p.Btn("CancelButton", "btn_blue", "Cancel", 130, -130, 230, 96, 36);
+        p.Btn("ReportButton", "btn_red", "@Team_ReportButton", -130, -130, 230, 96, 36);
+        p.Btn("CancelButton", "btn_blue", "@Team_Cancel", 130, -130, 230, 96, 36);
     }
 
     static void BlockDialog(TemplateBuilder b)
@@ -525,6 +524,6 @@ public static class TeamTemplates
         b.Node("Panel/TitleText").Key("Team_Blocked");
         var p = b.Node("Panel");
         p.Child("Text", t => t.Size(520, 120).Position(0, 30).Text("Team_BlockedText", 30, Ink).Key("Team_BlockedText"));
-        p.Btn("OkButton", "btn_green", "OK", 0, -120, 260, 96, 38);
+        p.Btn("OkButton", "btn_green", "@Team_OK", 0, -120, 260, 96, 38);
     }
 }

@@ -18,7 +18,7 @@ public static class ViewTemplateRegistry
         LobbyRewardTemplates.Register();
         SupportMessageTemplate.Register();
         LevelResultTemplates.Register();
-        QuickShopTemplate.Register();
+        ShopTemplates.Register();
         LifeRefillTemplate.Register();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();

@@ -1,0 +1,38 @@
+using System.Text.Json;
+using Engine;
+
+namespace Quarrybell.Config;
+
+/// <summary>What a level row may ask of the board, checked where built-in and remote level rows enter. Read from
+/// "Settings/LevelLimits"; the class values hold when the file or a value is missing.</summary>
+public sealed class LevelLimits
+{
+    public const string ResourcePath = "Settings/LevelLimits";
+
+    /// <summary>Most models (cells) one level may drop into the box.</summary>
+    public int MaxModels { get; set; } = 1000;
+    /// <summary>Most different model ids one level may use.</summary>
+    public int MaxModelIds { get; set; } = 100;
+    /// <summary>Longest level clock, in seconds.</summary>
+    public int MaxSeconds { get; set; } = 3600;
+
+    static LevelLimits? current;
+
+    public static LevelLimits Current
+    {
+        get => current ??= Load();
+        set => current = value;
+    }
+
+    static LevelLimits Load()
+    {
+        var path = Resources.Locate(ResourcePath);
+        if (path == null) return new LevelLimits();
+        try { return JsonSerializer.Deserialize<LevelLimits>(File.ReadAllText(path)) ?? new LevelLimits(); }
+        catch (JsonException e)
+        {
+            Debug.LogError("level limits unreadable, the built-in ones hold: " + e.Message);
+            return new LevelLimits();
+        }
+    }
+}

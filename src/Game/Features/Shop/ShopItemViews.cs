@@ -1,0 +1,282 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using Quarrybell.Platform;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+using UlvoSdk.Utils.Timer;
+
+namespace Quarrybell.Features.Shop;
+
+/// <summary>The coin boost's mark beside a coin count: the boost's picture and the count before the bonus.</summary>
+public sealed class EasterBoostTag : Behaviour
+{
+    public Image? image;
+    public Label? countText;
+
+    public CoinBoostType Type { get; private set; }
+
+    public void Refresh(CoinBoostType type, string baseCount)
+    {
+        Type = type;
+        if (image != null) image.SpriteName = "BoostTag_" + type;
+        if (countText != null) countText.Text = baseCount;
+    }
+}
+
+/// <summary>One product card of the coin shop or the quick shop: title, reward icons and counts, price, ribbon and
+/// the coin boost tag; a tap goes to the owner.</summary>
+public class ShopBaseItem : Behaviour
+{
+    public Label? Title;
+    public Label? Ribbon_txt;
+    public List<GameObject> Ribbon_Obj = new();
+    public List<Image> Icons = new();
+    public List<Label> NumTxts = new();
+    public Button? PurchaseBtn;
+    public Label? PriceTxt;
+    public EasterBoostTag? EasterBoostTag;
+
+    protected ShopItemData? itemData;
+    protected ShopPurchaseRecord? purchaseRecord;
+    Action<ShopItemData?, ShopPurchaseRecord?>? clickPurchase;
+
+    public ShopItemData? ItemData => itemData;
+    public ShopPurchaseRecord? PurchaseRecord => purchaseRecord;
+
+    protected static GameCtrl? Hub => GameCtrl.Instance;
+    protected static EasterBoostCtrl? Boosts => Hub?.EasterBoostCtrl;
+
+    public void Init(ShopItemData? item, Action<ShopItemData?, ShopPurchaseRecord?>? onClick)
+    {
+        itemData = item;
+        clickPurchase = onClick;
+        PurchaseBtn?.OnClick.AddListener(OnPurchaseClick);
+        Refresh();
+        if (GetComponent<Engine.Animation.Animator>() is { HasController: true } a && a.HasState("Open")) a.Play("Open", 0, 0f);
+    }
+
+    public virtual void OnPurchaseClick() => clickPurchase?.Invoke(itemData, purchaseRecord);
+
+    public virtual void Refresh()
+    {
+        var item = itemData;
+        if (item == null) return;
+        if (PriceTxt != null) PriceTxt.Text = item.PriceText;
+        EasterBoostTag?.GameObject.SetActive(false);
+        if (Title != null)
+        {
+            if (Title.GetComponent<UIViewComponent>() is { } c) c.SetLocalizedText(item.ShopItemName);
+            else Title.Text = UIServices.GetText(item.ShopItemName);
+        }
+        // A running boost's tag takes the ribbon's place.
+        if (item.Bonus.Length > 0 && Ribbon_txt != null && !AnyBoostOpen())
+        {
+            var t = UIServices.GetText(item.Bonus);
+            if (item.ProductId is >= 18 and <= 26) t = UIServices.GetText("DailySale_Tag_Off_Shop", t);
+            if (Ribbon_txt.GetComponent<UIViewComponent>() is { } rc) rc.SetLocalizedText(t);
+            else Ribbon_txt.Text = t;
+            if (Ribbon_Obj.Count > 0 && item.ItemTag >= 0 && item.ItemTag < Ribbon_Obj.Count) Ribbon_Obj[item.ItemTag].SetActive(true);
+            Ribbon_txt.GameObject.SetActive(true);
+        }
+        RefreshRewards();
+    }
+
+    static bool AnyBoostOpen()
+    {
+        var h = Hub;
+        if (h == null) return false;
+        return h.EasterBoostCtrl?.IsActivityOpen == true || h.WeekendBoostCtrl?.IsActivityOpen == true
+            || h.IndependenceDayBoostCtrl?.IsActivityOpen == true || h.LaborDayBoostCtrl?.IsActivityOpen == true
+            || h.HalloweenBoostCtrl?.IsActivityOpen == true || h.BlackFiveBoostCtrl?.IsActivityOpen == true
+            || h.ChristmasBoostCtrl?.IsActivityOpen == true;
+    }
+
+    public virtual void RefreshRewards()
+    {
+        if (itemData != null) ShowRewards(itemData.Rewards, itemData.CoinIconName);
+    }
+
+    /// <summary>As many rewards as there are icons; the rest of the card keeps its asset's state.</summary>
+    protected void ShowRewards(List<PropItemData> rewards, string coinIcon)
+    {
+        for (int i = 0; i < Icons.Count && i < rewards.Count; i++)
+        {
+            var r = rewards[i];
+            var image = Icons[i];
+            var icon = r.id == ItemUtils.Coin ? coinIcon : ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(r.id));
+            UIServices.LoadSprite(icon, s => { if (!image.IsDestroyed) image.Sprite = s; });
+            if (i >= NumTxts.Count) continue;
+            var text = NumTxts[i];
+            if (r.id == ItemUtils.Coin) SetCoinCount(text, r.count);
+            else if (ItemUtils.GetItemKind(r.id) == (int)ItemKind.eContinue) text.Text = TimedCount(r.count);
+            else if (r.id != PlayerPropertyCtrl.NoAds) text.Text = string.Format("X{0}", r.count);
+        }
+    }
+
+    /// <summary>Seconds of a timed item as minutes below an hour, else hours.</summary>
+    public static string TimedCount(int seconds) => seconds < 3600 ? seconds / 60 + "m" : seconds / 3600 + "h";
+
+    public void SetCoinCount(Label text, int coin)
+    {
+        var type = Boosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
+        if (EasterBoostTag != null && type != CoinBoostType.None)
+        {
+            EasterBoostTag.GameObject.SetActive(true);
+            EasterBoostTag.Refresh(type, coin.ToString());
+            text.Text = (coin + Boosts!.GetBoostedCoinCount(coin)).ToString();
+            return;
+        }
+        EasterBoostTag?.GameObject.SetActive(false);
+        text.Text = coin.ToString();
+    }
+}
+
+/// <summary>The coin shop's one-time offer card: the current step's rewards, bought with the step named.</summary>
+public sealed class ShopOneTimeOfferItem : ShopBaseItem
+{
+    public override void RefreshRewards()
+    {
+        var shop = Hub?.ShopCtrl;
+        if (shop == null || itemData == null) return;
+        int index = shop.GetOneTimeOfferIndex();
+        ShowRewards(shop.GetOneTimeOfferRewards(), "ItemIcon_CoinPile");
+        purchaseRecord = new ShopPurchaseRecord { purchaseType = OfferKind.OneTimeOffer, productKey = itemData.IapKey, extraIntParam = index };
+    }
+}
+
+/// <summary>The coin shop's video card: coins for a rewarded video, a few times a day.</summary>
+public sealed class ShopAdsItem : ShopBaseItem, IEventObserver
+{
+    public Label? coinCountTxt, leftCountTxt;
+    public TextCountDownComponent? countDown;
+    public GameObject? Obj1, Obj2;
+
+    int leftCount, rewardCoins;
+    GameObject? mask;
+    Action<Vector3, int>? flyItem;
+    ShopDialog? shopDialog;
+
+    public int LeftCount => leftCount;
+
+    public void Setup(GameObject? mask, Action<Vector3, int>? flyItem, ShopDialog? shopDialog)
+    {
+        this.mask = mask;
+        this.flyItem = flyItem;
+        this.shopDialog = shopDialog;
+    }
+
+    protected override void Awake() => GameMain.Event?.AddObserver(this);
+
+    protected override void OnDestroy() => GameMain.Event?.RemoveObserver(this);
+
+    public List<string>? GetEventNames() => new() { "shop_refresh_new_day" };
+
+    public void OnEvent(EventMessage message)
+    {
+        if (message.Name == "shop_refresh_new_day") Refresh();
+    }
+
+    public override void Refresh()
+    {
+        var shop = Hub?.ShopCtrl;
+        if (shop == null) return;
+        rewardCoins = shop.ShopVideoRewardCoins;
+        if (coinCountTxt != null) coinCountTxt.Text = rewardCoins.ToString();
+        RefreshLeftCount();
+    }
+
+    void RefreshLeftCount()
+    {
+        var shop = Hub?.ShopCtrl;
+        if (shop == null) return;
+        leftCount = shop.GetShopVideoLeft();
+        if (leftCountTxt != null) leftCountTxt.Text = leftCount.ToString();
+        Obj1?.SetActive(leftCount > 0);
+        Obj2?.SetActive(leftCount <= 0);
+        if (leftCount <= 0) countDown?.Init(TimeUtil.GetLocalCurrentDay24_DateTime(), null, 1f, null, null, null, null, -1);
+    }
+
+    public override void OnPurchaseClick()
+    {
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        mask?.SetActive(true);
+        var shop = Hub?.ShopCtrl;
+        if (shop == null || shop.GetShopVideoLeft() < 1)
+        {
+            mask?.SetActive(false);
+            return;
+        }
+        void Show()
+        {
+            // Before the boot made the ads controller the stand-in plays the video itself.
+            if (Hub is { IsBooted: true } && !Startup.GameRoot.HasNoGameCtrl)
+                Startup.GameRoot.Instance.ShowRewardedVideo(RewardedPlacement.rv_shop, OnVideoFinished, _ => { });
+            else PlatformManager.Ads.ShowRewardedVideo(nameof(RewardedPlacement.rv_shop), OnVideoFinished);
+        }
+        if (shopDialog != null) shopDialog.DelayCall(0.2f, Show);
+        else Show();
+    }
+
+    void OnVideoFinished(RewardAdResult result)
+    {
+        if (IsDestroyed) return;
+        if (result == RewardAdResult.Successful && Hub?.ShopCtrl is { } shop)
+        {
+            shop.AddShopVideoCount(1);
+            Hub.PlayerPropertyCtrl?.AddItem(ItemUtils.Coin, rewardCoins, ItemSource.shop_rv, true, "other");
+            RefreshLeftCount();
+            flyItem?.Invoke(PurchaseBtn?.Transform.Position ?? Transform.Position, rewardCoins);
+        }
+        mask?.SetActive(false);
+    }
+}
+
+/// <summary>A holiday boost's banner at the top of the shops: a countdown to the end of the boost's window.</summary>
+public class BoostBillboard : Behaviour
+{
+    public TextCountDownComponent? CountDown;
+    public Label? TimeText;
+
+    /// <summary>The boost whose window this banner counts down.</summary>
+    public CoinBoostType Boost;
+    /// <summary>Shown when the countdown reaches zero: plain "00:00" or the localised "finished".</summary>
+    public bool FinishedText;
+
+    public void Init()
+    {
+        var end = EndTime();
+        if (CountDown != null)
+        {
+            CountDown.SetTimeType(CountDownTimeType.Server);
+            CountDown.Init(end, OnCountdownEnd, 1f, null, "", TimeText, null, -1);
+        }
+        if (GetComponent<Engine.Animation.Animator>() is { HasController: true } a && a.HasState("Open")) a.Play("Open", 0, 0f);
+    }
+
+    DateTime EndTime()
+    {
+        return BoostOf(GameCtrl.Instance, Boost)?.GetEndTime() ?? default;
+    }
+
+    public static EasterBoostCtrl? BoostOf(GameCtrl? h, CoinBoostType t) => t switch
+    {
+        CoinBoostType.Easter => h?.EasterBoostCtrl,
+        CoinBoostType.Weekend => h?.WeekendBoostCtrl,
+        CoinBoostType.IndependenceDay => h?.IndependenceDayBoostCtrl,
+        CoinBoostType.LaborDay => h?.LaborDayBoostCtrl,
+        CoinBoostType.Halloween => h?.HalloweenBoostCtrl,
+        CoinBoostType.BlackFive => h?.BlackFiveBoostCtrl,
+        CoinBoostType.Christmas => h?.ChristmasBoostCtrl,
+        _ => null,
+    };
+
+    public void OnCountdownEnd()
+    {
+        if (TimeText != null) TimeText.Text = FinishedText ? UIServices.GetText("SpaceRace_Finished") : "00:00";
+    }
+}

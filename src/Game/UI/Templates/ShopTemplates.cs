@@ -1,0 +1,319 @@
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using Quarrybell.Features;
+using Quarrybell.Features.Shop;
+using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+
+namespace Quarrybell.UI.ViewTemplates;
+
+/// <summary>The coin shop with its list entries (product cards, the video card, the boost banners), the out-of-coins
+/// shop and the purchase success dialog.</summary>
+public static class ShopTemplates
+{
+    public const float ListWidth = 690;
+    const float CardW = ListWidth, CoinCardH = 150, BundleCardH = 300;
+    static readonly Color Gold = Color.FromRgba32(0xF5C542FF);
+    static readonly Color Card = Color.FromRgba32(0xFFF6E2FF);
+    static readonly Color OfferCard = Color.FromRgba32(0xFFE3F0FF);
+
+    /// <summary>Banner asset names of the coin shop and the quick shop, the boost they show and their caption.</summary>
+    static readonly (CoinBoostType Boost, string Shop, string Quick, bool Finished)[] Banners =
+    {
+        (CoinBoostType.Easter, "IAP_CoinShop_EasterBoost", "IAP_OutOfCoin_EasterBoost", false),
+        (CoinBoostType.Weekend, "IAP_CoinShop_WeekendBoost", "IAP_OutOfCoin_WeekendBoost", false),
+        (CoinBoostType.IndependenceDay, "IAP_CoinShop_IndependenceDaySale", "IAP_OutOfCoin_IndependenceDaySale", false),
+        (CoinBoostType.LaborDay, "IAP_CoinShop_LaborDaySale", "IAP_OutOfCoin_LaborDaySale", false),
+        (CoinBoostType.Halloween, "IAP_CoinShop_HalloweenSale", "IAP_OutOfCoin_HalloweenSale", false),
+        (CoinBoostType.BlackFive, "IAP_CoinShop_BlackFiveSale", "IAP_OutOfCoin_BlackFiveSale", true),
+        (CoinBoostType.Christmas, "IAP_CoinShop_ChristmasSale", "IAP_OutOfCoin_ChristmasSale", true),
+    };
+
+    public static void Register()
+    {
+        Templates.Register("IAP_CoinShop", CoinShop);
+        Templates.Register("IAP_CoinShop_Coin", b => CoinCard<ShopBaseItem>(b, Card));
+        Templates.Register("IAP_CoinShop_Bundle", b => BundleCard<ShopBaseItem>(b, Card, null));
+        Templates.Register("IAP_CoinShop_OneTimeOffer", b => BundleCard<ShopOneTimeOfferItem>(b, OfferCard, "IAPShop_OneTimeOffer_Tip"));
+        Templates.Register("IAP_CoinShop_OneTimeOfferNew", b => BundleCard<ShopOneTimeOfferItem>(b, OfferCard, "IAPShop_OneTimeOffer_Tip"));
+        Templates.Register("IAP_CoinShop_Video", VideoCard);
+        foreach (var banner in Banners)
+        {
+            var x = banner;
+            Templates.Register(x.Shop, b => Billboard(b, x.Boost, x.Finished, CardW));
+        }
+        Templates.Register("IAP_OutOfCoin", QuickShop);
+        Templates.Register("PaidRewardConfirm", PurchaseSuccess);
+    }
+
+    // ---- entries ----
+
+    /// <summary>A label that is not one of the view's named children (cards repeat their children's names).</summary>
+    static TemplateBuilder Plain(this TemplateBuilder b, string name, string text, float x, float y, float w, float h, float size, Color color,
+        TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>
+        b.Child(name, c => c.Size(w, h).Position(x, y).Text(text, size, color, align, bold));
+
+    static TemplateBuilder Entry(this TemplateBuilder b, float w, float h) =>
+        b.Size(w, h).Add<LayoutElement>(e => { e.PreferredWidth = w; e.PreferredHeight = h; });
+
+    static void RibbonMark(TemplateBuilder c, float w, float h)
+    {
+        c.Child("Ribbon", r =>
+        {
+            r.Size(170, 44).Position(-w / 2 + 95, h / 2 - 12).Img("bar_ribbon_red", Color.FromRgba32(0xE8505BFF)).Active(false);
+            r.Child("Ribbon_txt", t => t.Stretch().Text("", 24, Title, bold: true).Active(false));
+        });
+    }
+
+    static void BuyButton(TemplateBuilder c, float x, float y, float w = 200, float h = 90, string caption = "$0.99")
+    {
+        c.Child("PurchaseBtn", btn =>
+        {
+            btn.Size(w, h).Position(x, y).Img("btn_green", raycast: true).Add<Button>();
+            btn.Child("PriceTxt", t => t.Stretch().Text(caption, 38, Title, bold: true));
+        });
+    }
+
+    static void BoostTag(TemplateBuilder c, float x, float y)
+    {
+        c.Child("BoostTag", t =>
+        {
+            t.Size(130, 44).Position(x, y).Add<EasterBoostTag>().Active(false);
+            t.Child("Image", i => i.Stretch().Img("BoostTag_Easter", Color.FromRgba32(0x8E44ADFF)));
+            t.Child("Count", l => l.Stretch().Text("", 24, Title, bold: true));
+            t.Bind<EasterBoostTag>("image", "Image").Bind<EasterBoostTag>("countText", "Count");
+        });
+    }
+
+    static void BindCard<T>(TemplateBuilder c, int icons) where T : ShopBaseItem
+    {
+        c.Bind<T>("Title", "Title").Bind<T>("Ribbon_txt", "Ribbon/Ribbon_txt").Bind<T>("PurchaseBtn", "PurchaseBtn")
+            .Bind<T>("PriceTxt", "PurchaseBtn/PriceTxt").Bind<T>("EasterBoostTag", "BoostTag");
+        c.Defer(x =>
+        {
+            var item = x.GameObject.GetComponent<T>()!;
+            item.Ribbon_Obj.Add(x.Find("Ribbon")!.GameObject);
+            for (int i = 0; i < icons; i++)
+            {
+                item.Icons.Add(x.Find("Icons/Icon" + i)!.GameObject.GetComponent<Image>()!);
+                item.NumTxts.Add(x.Find("Icons/Icon" + i + "/Count")!.GameObject.GetComponent<Label>()!);
+            }
+        });
+    }
+
+    static void CoinCard<T>(TemplateBuilder b, Color color) where T : ShopBaseItem, new()
+    {
+        b.Entry(CardW, CoinCardH).Add<T>();
+        b.Child("Bg", g => g.Stretch().Img("panel_card", color));
+        b.Child("Icons", ic => ic.Stretch().Child("Icon0", i =>
+        {
+            i.Size(110, 110).Position(-CardW / 2 + 80, 0).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; });
+            i.Child("Count", t => t.Size(260, 60).Position(200, 18).Text("0", 46, Ink, TextAnchor.MiddleLeft, bold: true));
+        }));
+        b.Plain("Title", "", -CardW / 2 + 270, -30, 260, 44, 26, Ink, TextAnchor.MiddleLeft);
+        BoostTag(b, 40, 40);
+        RibbonMark(b, CardW, CoinCardH);
+        BuyButton(b, CardW / 2 - 120, 0);
+        BindCard<T>(b, 1);
+    }
+
+    static void BundleCard<T>(TemplateBuilder b, Color color, string? tip) where T : ShopBaseItem, new()
+    {
+        const int icons = 8;
+        b.Entry(CardW, BundleCardH).Add<T>();
+        b.Child("Bg", g => g.Stretch().Img("panel_card", color));
+        b.Plain("Title", "", -60, BundleCardH / 2 - 40, 420, 50, 34, Ink, bold: true);
+        if (tip != null) b.Plain("Tip", "@" + tip, CardW / 2 - 120, BundleCardH / 2 - 40, 200, 44, 26, Color.FromRgba32(0xE8505BFF), bold: true);
+        b.Child("Icons", ic =>
+        {
+            ic.Stretch();
+            for (int i = 0; i < icons; i++)
+            {
+                float x = -CardW / 2 + 70 + i % 4 * 115, y = 35 - i / 4 * 105;
+                ic.Child("Icon" + i, it =>
+                {
+                    it.Size(70, 70).Position(x, y + 12).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; });
+                    it.Child("Count", t => t.Size(110, 34).Position(0, -50).Text("", 26, Ink, bold: true));
+                });
+            }
+        });
+        // The icons a product does not fill stay empty: only as many as it has rewards get a picture.
+        BoostTag(b, -CardW / 2 + 70, -BundleCardH / 2 + 25);
+        RibbonMark(b, CardW, BundleCardH);
+        BuyButton(b, CardW / 2 - 120, -30);
+        BindCard<T>(b, icons);
+    }
+
+    static void VideoCard(TemplateBuilder b)
+    {
+        b.Entry(CardW, CoinCardH).Add<ShopAdsItem>();
+        b.Child("Bg", g => g.Stretch().Img("panel_card", Color.FromRgba32(0xE3F4FFFF)));
+        b.Child("VideoIcon", i => i.Size(100, 100).Position(-CardW / 2 + 80, 0).Img("Icon_Video"));
+        b.Child("CoinIcon", i => i.Size(56, 56).Position(-CardW / 2 + 170, 20).Img("Icon_Coin"));
+        b.Child("CoinCount", t => t.Size(200, 56).Position(-CardW / 2 + 300, 20).Text("0", 44, Ink, TextAnchor.MiddleLeft, bold: true));
+        b.Plain("VideoTitle", "@IAPShop_WatchVideo", -CardW / 2 + 270, -30, 260, 44, 26, Ink, TextAnchor.MiddleLeft);
+        b.Child("Obj1", o =>
+        {
+            o.Stretch();
+            BuyButton(o, CardW / 2 - 120, 10, caption: "@IAPShop_Free");
+            o.Child("LeftCount", t => t.Size(60, 36).Position(CardW / 2 - 180, -52).Text("0", 26, Ink, TextAnchor.MiddleRight, bold: true));
+            o.Child("LeftText", t => t.Size(140, 36).Position(CardW / 2 - 80, -52).Text("@IAPShop_LeftToday", 24, Ink, TextAnchor.MiddleLeft));
+        });
+        b.Child("Obj2", o =>
+        {
+            o.Stretch().Active(false);
+            o.Child("NoneLeft", t => t.Size(220, 40).Position(CardW / 2 - 120, 20).Text("@IAPShop_NoVideosLeft", 28, Ink, bold: true));
+            o.Child("CountDown", t => t.Size(220, 40).Position(CardW / 2 - 120, -25).Text("", 28, Ink).Add<TextCountDownComponent>());
+        });
+        b.Bind<ShopAdsItem>("PurchaseBtn", "Obj1/PurchaseBtn").Bind<ShopAdsItem>("PriceTxt", "Obj1/PurchaseBtn/PriceTxt")
+            .Bind<ShopAdsItem>("coinCountTxt", "CoinCount").Bind<ShopAdsItem>("leftCountTxt", "Obj1/LeftCount")
+            .Bind<ShopAdsItem>("countDown", "Obj2/CountDown").Bind<ShopAdsItem>("Obj1", "Obj1").Bind<ShopAdsItem>("Obj2", "Obj2");
+    }
+
+    static void Billboard(TemplateBuilder b, CoinBoostType boost, bool finished, float w)
+    {
+        const float h = 170;
+        b.Entry(w, h).Add<BoostBillboard>(x => { x.Boost = boost; x.FinishedText = finished; });
+        b.Child("Bg", g => g.Stretch().Img("Banner_" + boost + "Boost", Color.FromRgba32(0x8E44ADFF)));
+        b.Child("Caption", t => t.Size(w - 60, 60).Position(0, 35).Text("@Boost_" + boost + "_Title", 40, Title, bold: true));
+        b.Child("Sub", t => t.Size(w - 60, 40).Position(0, -10).Text("@IAPShop_Boost_Banner", 28, Gold, bold: true));
+        b.Child("TimeText", t => t.Size(w - 60, 40).Position(0, -52).Text("", 28, Title).Add<TextCountDownComponent>());
+        b.Bind<BoostBillboard>("CountDown", "TimeText").Bind<BoostBillboard>("TimeText", "TimeText");
+    }
+
+    // ---- the coin shop ----
+
+    static void CoinShop(TemplateBuilder b)
+    {
+        const float header = 170;
+        b.Stretch().Add<ShopDialog>();
+        b.Child("Frame", f =>
+        {
+            f.Stretch().Named();
+            f.Child("Bg", g => g.Stretch().Fill(Color.FromRgba32(0xF7D774FF), raycast: true));
+            f.Child("Header", h => h.Anchors(0f, 1f, 1f, 1f).Pivot(0.5f, 1f).Size(0, header).Position(0, 0).Fill(new Color(0, 0, 0, 0.18f)));
+            f.Child("TitleText", t => t.Anchor(0.5f, 1f).Size(420, 90).Position(-40, -55).Text("@Page_CoinShop", 56, Title, bold: true).Named());
+            f.Child("CoinBar", c =>
+            {
+                c.Anchor(0.5f, 1f).Size(300, 64).Position(-40, -128).Img("bar_round", new Color(0, 0, 0, 0.3f));
+                c.Child("CoinIcon", i => i.Size(64, 64).Position(-120, 0).Img("Icon_Coin").Named());
+                c.Child("CoinCountText", t => t.Size(220, 60).Position(30, 0).Text("0", 40, Title, bold: true).Named());
+            });
+            f.Child("backdoorBtn", d => d.Anchor(0f, 1f).Size(130, 130).Position(65, -65).Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Named());
+            f.Child("CloseButton", c => c.Anchor(1f, 1f).Size(84, 84).Position(-60, -60).Img("btn_close", raycast: true).Add<Button>().Named());
+            f.Child("LoopList", l =>
+            {
+                l.Stretch().Named().Add<RectMask>().Add<ScrollRect>(sr => { sr.Horizontal = false; sr.MovementType = ScrollRect.MovementKind.Clamped; });
+                l.RectTransform.OffsetMax = new Vector2(0, -header - 10);
+                l.Child("Content", c =>
+                {
+                    c.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 0).Position(0, 0);
+                    c.Add<VerticalLayoutGroup>(g =>
+                    {
+                        g.Spacing = 18; g.ChildAlignment = TextAnchor.UpperCenter; g.ChildControlWidth = false; g.ChildControlHeight = false;
+                        g.ChildForceExpandWidth = false; g.ChildForceExpandHeight = false; g.Padding = new RectOffset(0, 0, 10, 30);
+                    });
+                    c.Add<ContentSizeFitter>(s => s.VerticalFit = ContentSizeFitter.FitMode.PreferredSize);
+                });
+                l.Bind<ScrollRect>("Content", "Content").Bind<ScrollRect>("Viewport", "");
+            });
+            f.Child("Center", c => c.Size(10, 10).Position(0, 0));
+            f.Child("Mask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Named().Active(false));
+        });
+        b.Bind<ShopDialog>(nameof(ShopDialog.center), "Frame/Center");
+    }
+
+    // ---- the out-of-coins shop ----
+
+    static void QuickShop(TemplateBuilder b)
+    {
+        const float w = 700, h = 1180;
+        b.ViewRoot<QuickShopDialog>();
+        b.DialogPanel(w, h, "@OutOfCoin_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("Slots", s =>
+            {
+                s.Size(w - 20, h - 260).Position(0, 10).Named();
+                s.Add<VerticalLayoutGroup>(g =>
+                {
+                    g.Spacing = 12; g.ChildAlignment = TextAnchor.UpperCenter; g.ChildControlWidth = false; g.ChildControlHeight = false;
+                    g.ChildForceExpandWidth = false; g.ChildForceExpandHeight = false;
+                });
+                foreach (var banner in Banners)
+                {
+                    var x = banner;
+                    s.Child(x.Quick, c => { Billboard(c, x.Boost, x.Finished, w - 60); c.Named().Active(false); });
+                }
+                s.Child("IAP_OutOfCoin_Bundle", c => { BundleCard<ShopOneTimeOfferItem>(c, OfferCard, "IAPShop_OneTimeOffer_Tip"); c.Named().Active(false); });
+                s.Child("IAP_OutOfCoin_BundleNew", c => { BundleCard<ShopOneTimeOfferItem>(c, OfferCard, "IAPShop_OneTimeOffer_Tip"); c.Named().Active(false); });
+                s.Child("IAP_OutOfCoin_Offer_1", c => { BundleCard<ShopBaseItem>(c, Card, null); c.Named().Active(false); });
+                s.Child("IAP_OutOfCoin_Offer_2", c => { BundleCard<ShopBaseItem>(c, Card, null); c.Named(); });
+                s.Child("IAP_OutOfCoin_Coin_1", c => { CoinCard<ShopBaseItem>(c, Card); c.Named(); });
+                s.Child("IAP_OutOfCoin_Coin_2", c => { CoinCard<ShopBaseItem>(c, Card); c.Named(); });
+            });
+            p.NamedButton("MoreOffersButton", "btn_blue", "@IAPShop_MoreOffers", 0, -h / 2 + 80, 360, 100, 40);
+            p.CloseButton(w, h);
+        });
+        b.Child("Mask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Named().Active(false));
+        b.Bind<QuickShopDialog>(nameof(QuickShopDialog.layoutGroup), "Panel/Slots");
+    }
+
+    // ---- the purchase success dialog ----
+
+    /// <summary>The reward group children by reward count, as the dialog picks them.</summary>
+    public static readonly (int Count, string Name)[] RewardGroups =
+    {
+        (1, "RewardGroup_3"), (2, "RewardGroup_7"), (3, "RewardGroup_6"), (4, "RewardGroup_8"), (5, "RewardGroup_5"),
+        (6, "RewardGroup_1"), (7, "RewardGroup_9"), (8, "RewardGroup_10"), (9, "RewardGroup_2"), (10, "RewardGroup_4"),
+    };
+
+    static void PurchaseSuccess(TemplateBuilder b)
+    {
+        const float w = 680, h = 760;
+        b.ViewRoot<BuySuccessfulDialog>();
+        b.Child("Panel", p =>
+        {
+            p.Size(w, h).Img("panel_dialog", Paper, raycast: true);
+            p.Child("Shine", s => s.Size(460, 460).Position(0, 60).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
+            p.Child("Ribbon", r => r.Size(w * 0.86f, 110).Position(0, h / 2 - 10).Img("bar_ribbon_purple", Ribbon));
+            p.Caption("TitleText", "IAPShop_PurchaseSuccessful", 0, h / 2 - 10, w * 0.8f, 90, 44, Title, bold: true);
+            foreach (var (count, name) in RewardGroups)
+            {
+                var n = count;
+                p.Child(name, g =>
+                {
+                    g.Stretch().Add<BuySuccessfulGroupView>().Named().Active(false);
+                    int cols = n <= 4 ? n : n <= 6 ? 3 : n <= 8 ? 4 : 5;
+                    int rows = (n + cols - 1) / cols;
+                    for (int i = 0; i < n; i++)
+                    {
+                        int row = i / cols, inRow = Math.Min(cols, n - row * cols), col = i % cols;
+                        float x = (col - (inRow - 1) / 2f) * 124, y = 80 + (rows - 1) * 75 - row * 150;
+                        g.Child("Icon" + i, it =>
+                        {
+                            it.Size(96, 96).Position(x, y + 14).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; });
+                            it.Child("Count", t => t.Size(124, 36).Position(0, -66).Text("", 28, Ink, bold: true));
+                        });
+                    }
+                    g.Child("PurchaseBtn", c =>
+                    {
+                        c.Size(340, 110).Position(0, -h / 2 + 95).Img("btn_green", raycast: true).Add<Button>();
+                        c.Child("Text", t => t.Stretch().Text("@Common_OK", 44, Title, bold: true));
+                    });
+                    g.Bind<BuySuccessfulGroupView>("PurchaseBtn", "PurchaseBtn");
+                    g.Defer(x =>
+                    {
+                        var v = x.GameObject.GetComponent<BuySuccessfulGroupView>()!;
+                        for (int i = 0; i < n; i++)
+                        {
+                            v.Icons.Add(x.Find("Icon" + i)!.GameObject.GetComponent<Image>()!);
+                            v.NumTxts.Add(x.Find("Icon" + i + "/Count")!.GameObject.GetComponent<Label>()!);
+                        }
+                    });
+                });
+            }
+        });
+    }
+}
