@@ -61,6 +61,8 @@ public class GameServer : IAsyncDisposable
     public ServerState State { get; }
     public ConcurrentQueue<Call> Calls { get; } = new();
     public List<string> SocketTokens { get; } = new();
+    /// <summary>Per accepted socket, whether its handshake carried an "Authorization" header at all.</summary>
+    public List<bool> SocketAuthorizationSent { get; } = new();
     public string CurrentToken { get; internal set; } = "";
 
     /// <summary>Per-call replies that take the place of the handler.</summary>
@@ -167,7 +169,11 @@ public class GameServer : IAsyncDisposable
         lock (SocketTokens)
             if (SocketAttempts++ >= 0 && RefuseSockets > 0) { RefuseSockets--; ctx.Response.StatusCode = 503; return; }
         var token = ctx.Request.Headers.Authorization.ToString();
-        lock (SocketTokens) SocketTokens.Add(token);
+        lock (SocketTokens)
+        {
+            SocketTokens.Add(token);
+            SocketAuthorizationSent.Add(ctx.Request.Headers.ContainsKey("Authorization"));
+        }
         string? playerId;
         lock (State) playerId = State.PlayerByToken(token)?.Id;
         var ws = await ctx.WebSockets.AcceptWebSocketAsync();

@@ -66,6 +66,9 @@ internal sealed class LevelDemoDriver : Behaviour
             if (!ConfigDataMgr.IsLoadComplete) { SetTop("Loading..."); return; }
             tablesLoading = false;
             LevelOtaConfigApplier.BuildLevelRecords(null);
+            // The board reads its junk ratios and other tuning from the two value stores.
+            FeatureConfigStore.Init();
+            HotFixConfigStore.Init();
             // Coins, clovers and booster items take their models from the item table.
             Quarrybell.Player.PropertyConfigMgr.Init();
             UlvoSdk.AASound.SoundEffectPlayer.Instance.Init();

@@ -38,7 +38,7 @@ internal static class UiDemo
         row.ChildForceExpandWidth = false;
         row.ChildControlWidth = false;
         row.ChildControlHeight = false;
-        foreach (var name in new[] { "Icon_Coin", "Icon_Heart", "Icon_Star", "Icon_Gem", "Booster_Magnet", "Booster_Hammer", "Not_Drawn_Yet" })
+        foreach (var name in new[] { "Icon_Coin", "Icon_Heart", "Icon_Star", "Icon_Gem", "Booster_Magnet", "Booster_Hammer", "Icon_Clock" })
         {
             var icon = Node(name, icons.Rt).Size(84, 84).Add<Image>();
             icon.SpriteName = name;

@@ -112,6 +112,8 @@ internal sealed class ViewsDemoRunner : Behaviour
     IEnumerator Boot()
     {
         while (!ConfigDataMgr.IsLoadComplete) yield return null;
+        // The effect player makes the sound item template the buttons' click sounds are played with.
+        UlvoSdk.AASound.SoundEffectPlayer.Instance.Init();
         SoundConfigMgr.Instance.Init();
         TextConfigMgr.Instance.Init(null);
         Quarrybell.ConfigData.FontMaterialManager.Create();

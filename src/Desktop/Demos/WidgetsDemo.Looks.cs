@@ -33,8 +33,9 @@ public static partial class WidgetsDemo
         hole.GameObject.AddComponent<UnMask>().showMaskGraphic = false;
         var picture = Rect("Picture", hole, Vector2.Zero, new Vector2(240, 120)).GameObject.AddComponent<Image>();
         picture.Sprite = Sprite.Get("Panel_Purple");
-        var word = AddLabel(hole, "Word", "MASKED", Vector2.Zero, 40);
-        word.RectTransform.SizeDelta = new Vector2(240, 60);
+        // The word sits inside the circle; the picture behind it is what the mask cuts.
+        var word = AddLabel(hole, "Word", "MASKED", Vector2.Zero, 24);
+        word.RectTransform.SizeDelta = new Vector2(104, 40);
 
         var cap = new Sprite("Demo_BarCap", new Vector2(60, 100),
             design: new SpriteDesign(SpriteShape.RoundedPanel, new Color(0.96f, 0.77f, 0.26f, 1), "", new Vector2(60, 100), Vector4.Zero, 26));

@@ -43,6 +43,7 @@ public static partial class LoginServerCtrl
         pendingSaveCount = 0;
         isUploading = false;
         saveCipher = null;
+        ResetRelogin();
     }
 
     public static void CountLocalSave()

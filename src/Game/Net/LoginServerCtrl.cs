@@ -72,6 +72,7 @@ public static partial class LoginServerCtrl
         info?.SetHasNaming(reply.nameChanged > 0);
         RankSyncedHook?.Invoke(reply.rankSynced);
         Account.SessionId = reply.token ?? "";
+        ResetRelogin();
 
         long nowMs;
         if (Account.UseLocalTime) nowMs = TimeUtil.GetTimeStamp();
@@ -98,16 +99,46 @@ public static partial class LoginServerCtrl
         AnalyticsTracker.LogEvent("time_check", new Dictionary<string, object> { ["time_difference"] = diff });
     }
 
-    /// <summary>A fresh token (and clock) after a 401; nothing else of the reply is used.</summary>
+    static bool reloginInFlight;
+    static int reloginFailures;
+    static DateTime nextReloginAt;
+
+    /// <summary>A fresh token (and clock) after a 401; nothing else of the reply is used. One re-login at a time:
+    /// 401s that arrive meanwhile wait for it; after a failure the next one waits, twice as long each time, and after
+    /// a few failures in a row the run stops asking until a login succeeds.</summary>
     public static void Relogin()
     {
+        var s = ServerSettings.Current;
+        var now = Engine.Clock.UtcNow;
+        if (reloginInFlight || now < nextReloginAt || reloginFailures >= s.ReloginMaxAttempts) return;
+        reloginInFlight = true;
         ServerHttpClient.Instance.Post(ServerCalls.Login, LoginBody(), r =>
         {
             var reply = ServerProfileClient.Read<S2C_Login>(r);
-            if (reply == null || reply.errCode != 0) return;
-            Account.SessionId = reply.token ?? "";
+            if (reply == null || reply.errCode != 0 || string.IsNullOrEmpty(reply.token)) { ReloginFailed(); return; }
+            reloginInFlight = false;
+            reloginFailures = 0;
+            Account.SessionId = reply.token;
             if (!Account.UseLocalTime) Account.CurrentServerTime = reply.realTime;
-        });
+        }, _ => ReloginFailed(), _ => ReloginFailed());
+    }
+
+    static void ReloginFailed()
+    {
+        var s = ServerSettings.Current;
+        reloginInFlight = false;
+        reloginFailures++;
+        var wait = Math.Min(s.ReloginBackoffMaxSeconds, s.ReloginBackoffSeconds * Math.Pow(2, reloginFailures - 1));
+        nextReloginAt = Engine.Clock.UtcNow + TimeSpan.FromSeconds(wait);
+        if (reloginFailures >= s.ReloginMaxAttempts)
+            LogUtil.Error($"re-login refused {reloginFailures} times in a row; no more re-logins until a login succeeds");
+    }
+
+    static void ResetRelogin()
+    {
+        reloginInFlight = false;
+        reloginFailures = 0;
+        nextReloginAt = default;
     }
 
     public static void FetchServerConfigs()

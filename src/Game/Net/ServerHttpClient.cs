@@ -82,24 +82,31 @@ public sealed class ServerHttpClient : Singleton<ServerHttpClient>
 
         var world = MainThreadQueue.Arm();
         var timeout = TimeSpan.FromSeconds(ServerSettings.Current.HttpTimeoutSeconds);
+        var maxBytes = ServerSettings.Current.MaxReplyBytes;
         var client = Http;
         _ = Task.Run(async () =>
         {
             ServerResponse? response = null;
             var state = HttpRequestState.Finished;
+            string? tooLarge = null;
             using var cts = new CancellationTokenSource(timeout);
             try
             {
-                using var reply = await client.SendAsync(msg, cts.Token).ConfigureAwait(false);
-                var text = await reply.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+                using var reply = await client.SendAsync(msg, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                var text = await BoundedReply.ReadTextAsync(reply.Content, maxBytes, cts.Token).ConfigureAwait(false);
                 response = new ServerResponse { StatusCode = (int)reply.StatusCode, Message = reply.ReasonPhrase ?? "", DataAsText = text };
             }
             catch (OperationCanceledException) when (cts.IsCancellationRequested) { state = HttpRequestState.TimedOut; }
             catch (HttpRequestException e) when (e.InnerException is TimeoutException or OperationCanceledException) { state = HttpRequestState.ConnectionTimedOut; }
             catch (OperationCanceledException) { state = HttpRequestState.Aborted; }
+            catch (InvalidDataException e) { state = HttpRequestState.Error; tooLarge = e.Message; }
             catch (Exception) { state = HttpRequestState.Error; }
             finally { msg.Dispose(); }
-            MainThreadQueue.Post(world, () => Complete(callName, reqId, response, state, completeCallback, errorCallBack, connectErrorCallBack, showLoading, showError, token));
+            MainThreadQueue.Post(world, () =>
+            {
+                if (tooLarge != null) LogUtil.Error(callName + ": " + tooLarge + "; the call failed");
+                Complete(callName, reqId, response, state, completeCallback, errorCallBack, connectErrorCallBack, showLoading, showError, token);
+            });
         });
     }
 

@@ -21,6 +21,16 @@ public sealed class ServerSettings
     public int SocketPingIntervalMs { get; set; } = 5000;
     /// <summary>The websocket closes when a ping is not answered within this time.</summary>
     public float SocketNoMessageCloseSeconds { get; set; } = 3f;
+    /// <summary>Largest reply body read from the server; a longer one fails the call.</summary>
+    public long MaxReplyBytes { get; set; } = 8 * 1024 * 1024;
+    /// <summary>Largest websocket message; a longer one closes the socket.</summary>
+    public int MaxSocketMessageBytes { get; set; } = 1024 * 1024;
+    /// <summary>Wait before the second re-login after refused tokens; it doubles with each failure.</summary>
+    public float ReloginBackoffSeconds { get; set; } = 2f;
+    /// <summary>Longest wait between two re-logins.</summary>
+    public float ReloginBackoffMaxSeconds { get; set; } = 60f;
+    /// <summary>Failed re-logins in a row after which the run stops asking until a login succeeds.</summary>
+    public int ReloginMaxAttempts { get; set; } = 5;
 
     static ServerSettings? current;
 

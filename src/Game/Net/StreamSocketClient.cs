@@ -37,11 +37,12 @@ public sealed class StreamSocketClient : Singleton<StreamSocketClient>
         var world = MainThreadQueue.Arm();
         var s = ServerSettings.Current;
         var ws = new ClientWebSocket();
-        // The header carries the bare token, also when there is none yet.
-        ws.Options.SetRequestHeader("Authorization", ServerAccount.Current.SessionId ?? "");
+        // The bare token; without one the header is left out rather than sent empty.
+        var token = ServerAccount.Current.SessionId;
+        if (!string.IsNullOrEmpty(token)) ws.Options.SetRequestHeader("Authorization", token);
         ws.Options.KeepAliveInterval = TimeSpan.FromMilliseconds(s.SocketPingIntervalMs);
         ws.Options.KeepAliveTimeout = TimeSpan.FromSeconds(s.SocketNoMessageCloseSeconds);
-        var c = new Connection(this, ws, world);
+        var c = new Connection(this, ws, world, s.MaxSocketMessageBytes, TimeSpan.FromSeconds(s.HttpTimeoutSeconds));
         socket = c;
         c.Start(new Uri(ServerApiCtrl.SocketUrl));
     }
@@ -122,12 +123,16 @@ public sealed class StreamSocketClient : Singleton<StreamSocketClient>
     public WebSocketState State => ws.State;
 
         readonly Engine.World? world;
+        readonly int maxMessageBytes;
+        readonly TimeSpan connectTimeout;
 
-        public Connection(StreamSocketClient owner, ClientWebSocket ws, Engine.World? world)
+        public Connection(StreamSocketClient owner, ClientWebSocket ws, Engine.World? world, int maxMessageBytes, TimeSpan connectTimeout)
         {
             this.owner = owner;
             this.ws = ws;
             this.world = world;
+            this.maxMessageBytes = maxMessageBytes;
+            this.connectTimeout = connectTimeout;
         }
 
         public void Detach() => Detached = true;
@@ -140,7 +145,11 @@ public sealed class StreamSocketClient : Singleton<StreamSocketClient>
             string reason = "";
             try
             {
-                await ws.ConnectAsync(uri, life.Token).ConfigureAwait(false);
+                using (var connect = CancellationTokenSource.CreateLinkedTokenSource(life.Token))
+                {
+                    connect.CancelAfter(connectTimeout);
+                    await ws.ConnectAsync(uri, connect.Token).ConfigureAwait(false);
+                }
                 MainThreadQueue.Post(world, () => owner.OnOpened(this));
                 var buffer = new byte[8192];
                 using var ms = new MemoryStream();
@@ -153,6 +162,14 @@ public sealed class StreamSocketClient : Singleton<StreamSocketClient>
                         reason = ws.CloseStatusDescription ?? "";
                         if (ws.State == WebSocketState.CloseReceived)
                             await ws.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None).ConfigureAwait(false);
+                        break;
+                    }
+                    if (ms.Length + r.Count > maxMessageBytes)
+                    {
+                        // An unfinished message may not grow without end: the socket closes as too big.
+                        code = (int)WebSocketCloseStatus.MessageTooBig;
+                        reason = $"a message longer than {maxMessageBytes} bytes";
+                        await ws.CloseOutputAsync(WebSocketCloseStatus.MessageTooBig, "", CancellationToken.None).ConfigureAwait(false);
                         break;
                     }
                     ms.Write(buffer, 0, r.Count);

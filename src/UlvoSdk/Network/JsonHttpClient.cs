@@ -93,8 +93,8 @@ public static class JsonHttpClient
         msg.Headers.TryAddWithoutValidation("token", Identity.Session());
         var send = Task.Run(async () =>
         {
-            using var reply = await http.SendAsync(msg).ConfigureAwait(false);
-            var text = await reply.Content.ReadAsStringAsync().ConfigureAwait(false);
+            using var reply = await http.SendAsync(msg, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            var text = await BoundedReply.ReadTextAsync(reply.Content, BoundedReply.DefaultMaxBytes, CancellationToken.None).ConfigureAwait(false);
             if (!reply.IsSuccessStatusCode) throw new HttpRequestException("HTTP/1.1 " + (int)reply.StatusCode + " " + reply.ReasonPhrase);
             return text;
         });

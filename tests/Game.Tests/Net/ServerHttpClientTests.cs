@@ -111,4 +111,60 @@ public sealed class ServerHttpClientTests : NetTestBase
         Assert.Equal("{\"token\":\"***\",\"DataList\":[{\"version\":1,\"val\":\"***\"}]}",
             NetLog.Redact("{\"token\":\"abc\",\"DataList\":[{\"version\":1,\"val\":\"ZZZ\"}]}"));
     }
+
+    [Fact]
+    public void A_reply_larger_than_the_cap_fails_the_call_without_reading_it_all()
+    {
+        ServerSettings.Current.MaxReplyBytes = 64 * 1024;
+        Server.Replies["FetchEmail"] = _ => "{\"errCode\":0,\"pad\":\"" + new string('x', 200_000) + "\"}";
+        Send("FetchEmail", new C2S_FetchEmail());
+        Pump(() => connectError != null || done != null);
+        Assert.Null(done);
+        Assert.Equal(HttpRequestState.Error, connectError);
+        Assert.True(Log.Has(LogType.Error, "FetchEmail: the reply is larger than 65536 bytes"));
+
+        connectError = null;
+        Server.Replies["FetchEmail"] = _ => "{\"errCode\":0,\"pad\":\"" + new string('x', 60_000) + "\"}";
+        Send("FetchEmail", new C2S_FetchEmail());
+        Pump(() => done != null);
+        Assert.Equal(200, done!.StatusCode);
+    }
+
+    [Fact]
+    public void Refused_tokens_start_one_re_login_at_a_time_with_a_growing_wait_and_a_cap()
+    {
+        var s = ServerSettings.Current;
+        s.ReloginBackoffSeconds = 2;
+        s.ReloginMaxAttempts = 3;
+        Server.RequireCurrentToken = true;
+        Server.Replies["Login"] = _ => 401;
+        Account.SessionId = "stale";
+        int Logins() => Server.CallsNamed("Login").Length;
+        void Storm()
+        {
+            int before = Server.CallsNamed("SetPlayerState").Length;
+            for (int i = 0; i < 20; i++) Send("SetPlayerState", new C2S_SetPlayerState());
+            Pump(() => Server.CallsNamed("SetPlayerState").Length == before + 20);
+            PumpFor(0.3);
+        }
+
+        Storm();
+        Assert.Equal(1, Logins());     // twenty 401s, one re-login
+        Wait(1);
+        Storm();
+        Assert.Equal(1, Logins());     // still inside the first wait of 2 s
+        Wait(2);
+        Storm();
+        Assert.Equal(2, Logins());     // then one more; the next wait is 4 s
+        Wait(3);
+        Storm();
+        Assert.Equal(2, Logins());
+        Wait(2);
+        Storm();
+        Assert.Equal(3, Logins());     // the third failure reaches the cap
+        Wait(600);
+        Storm();
+        Assert.Equal(3, Logins());
+        Assert.True(Log.Has(LogType.Error, "re-login refused 3 times in a row"));
+    }
 }

@@ -97,4 +97,19 @@ public sealed class StreamSocketTests : NetTestBase
         socket.Send(StreamSocketClient.HeartbeatId, new StreamHeartReq { Body = "1" });
         Assert.False(socket.IsOpen);
     }
+
+    [Fact]
+    public void Without_a_token_the_handshake_has_no_authorization_header_and_an_oversized_message_closes_the_socket()
+    {
+        ServerSettings.Current.MaxSocketMessageBytes = 4096;
+        OpenWithHandlers();
+        Assert.Equal(new[] { false }, Server.SocketAuthorizationSent);
+
+        Server.PushAsync(PacketHeader.Frame(0, StreamSocketClient.ChatPushId, new byte[3000])).GetAwaiter().GetResult();
+        Pump(() => received.Count == 1);
+        Server.PushAsync(PacketHeader.Frame(0, StreamSocketClient.ChatPushId, new byte[5000])).GetAwaiter().GetResult();
+        Pump(() => closedCalls == 1);
+        Assert.Equal(1009, socket.LastCloseCode);
+        Assert.Single(received);
+    }
 }

@@ -19,7 +19,7 @@ public sealed class OtaRequest
     {
         Url = url;
         task = Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-            ? client.GetAsync(uri, cancel.Token)
+            ? client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel.Token)
             : Task.FromException<HttpResponseMessage>(new InvalidOperationException("not an http(s) address: '" + url + "'"));
     }
 
@@ -36,7 +36,7 @@ public sealed class OtaRequest
             StatusCode = (int)reply.StatusCode;
             if (reply.IsSuccessStatusCode)
             {
-                body = reply.Content.ReadAsByteArrayAsync(cancel.Token);
+                body = UlvoSdk.Network.BoundedReply.ReadBytesAsync(reply.Content, Quarrybell.Net.ServerSettings.Current.MaxReplyBytes, cancel.Token);
                 while (!body.IsCompleted) yield return null;
                 if (body.IsCompletedSuccessfully) Bytes = body.Result;
                 else Error = body.Exception?.GetBaseException().Message ?? "time-out";

@@ -20,7 +20,7 @@ public sealed class AdsSaveData
 }
 
 /// <summary>The ad rules and commands the hub forwards: interstitial gates, rewarded videos, the banner, the counters.</summary>
-// Shows through the desktop stand-in service; no per-campaign overrides, no banner and no ad revenue yet.
+// Shows through the desktop stand-in service; no per-campaign overrides (the desktop has no campaigns).
 public class AdsCtrl : FeatureCtrlBase
 {
     public const int RemoveAdsItem = 16001;
@@ -36,6 +36,7 @@ public class AdsCtrl : FeatureCtrlBase
     {
         base.Init(hub);
         RefreshRemoteSettings();
+        hub.ShopCtrl?.ApplyPayerAdRemoval();
     }
 
     public void RefreshRemoteSettings()
@@ -51,7 +52,7 @@ public class AdsCtrl : FeatureCtrlBase
 
     int Level => gameCtrl?.GetCurrentLevelId() ?? 1;
     static string Today => TimeUtil.GetDateStringYear_Month_Day(TimeUtil.SecToDateTime(TimeUtil.GetUtcDtSec()));
-    bool RemovedAds => gameCtrl?.PlayerPropertyCtrl?.HasItem(RemoveAdsItem) ?? false;
+    bool RemovedAds => (gameCtrl?.PlayerPropertyCtrl?.HasItem(RemoveAdsItem) ?? false) || gameCtrl?.ShopCtrl?.GetHasPurchaseNoAds() == true;
 
     public int DailyInterLimit => dailyLimit;
 
@@ -78,6 +79,8 @@ public class AdsCtrl : FeatureCtrlBase
 
     public virtual void ShowInterstitial(InterstitialPlacement placement, Action<InterstitialResult>? finish, Action<bool>? display)
     {
+        // The sound effects pause on Apple devices while an ad plays; the ad's request carries its placement.
+        if (PlatformManager.GetDistChannel() == DistChannel.Apple) SoundPause?.Invoke();
         gameCtrl?.SetFocusLoseType(FocusLoseType.InterstitialAds);
         PlatformManager.Ads.ShowInterstitial(placement.ToString());
         data.interWatchCount++;
@@ -96,6 +99,7 @@ public class AdsCtrl : FeatureCtrlBase
 
     public virtual void ShowRewardAd(RewardedPlacement placement, Action<RewardAdResult>? finish, Action<bool>? display)
     {
+        if (PlatformManager.GetDistChannel() == DistChannel.Apple) SoundPause?.Invoke();
         gameCtrl?.SetFocusLoseType(FocusLoseType.RvAds);
         bool ready = PlatformManager.IsRewardedVideoReady();
         display?.Invoke(ready);
@@ -106,12 +110,32 @@ public class AdsCtrl : FeatureCtrlBase
         });
     }
 
-    // The desktop stand-in has no banner.
-    public virtual bool CanShowBanner() => false;
-    public virtual void ShowBanner() { }
-    public virtual void HideBanner() { }
-    public virtual bool IsBannerShowing() => false;
-    public virtual bool IsBannerLoaded() => false;
+    /// <summary>Pauses every sound effect (the sound kit's; unset in tests).</summary>
+    public Action? SoundPause { get; set; } = () => UlvoSdk.AASound.SoundEffectPlayer.Instance.PauseAll();
+
+    /// <summary>No banner while the developer's no-ads flag is on, the remote switch is off, banners are turned off
+    /// here or the ad removal was bought; else from the banner level.</summary>
+    public virtual bool CanShowBanner()
+    {
+        if (DevTools.BackDoorCtrl.Instance?.IsNoAds == true || !FeatureConfigStore.GetValueByKey<bool>(FeatureConfigKey.BannerAds_IsEnable)
+            || BannersDisabled || RemovedAds) return false;
+        return Level >= FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.BannerAds_EnableLevel);
+    }
+
+    /// <summary>Banners turned off for this run (a screen that must not have one).</summary>
+    public bool BannersDisabled { get; set; }
+
+    /// <summary>Shows a loaded banner, else asks for one.</summary>
+    public virtual void ShowBanner()
+    {
+        if (!CanShowBanner()) return;
+        if (PlatformManager.Ads.IsBannerLoaded) PlatformManager.Ads.ShowBanner();
+        else PlatformManager.Ads.LoadBanner();
+    }
+
+    public virtual void HideBanner() => PlatformManager.Ads.HideBanner();
+    public virtual bool IsBannerShowing() => PlatformManager.Ads.IsBannerShowing;
+    public virtual bool IsBannerLoaded() => PlatformManager.Ads.IsBannerLoaded;
 
     public float GetBannerHeight()
     {

@@ -12,7 +12,8 @@ public enum DistChannel
 }
 
 /// <summary>The desktop has no ad network: a rewarded video becomes ready a set time after it is asked for and
-/// ends with a set result; no banner shows; interstitials only record their placement.</summary>
+/// ends with a set result; interstitials only record their placement; a banner request gets no fill unless
+/// <see cref="BannerFill"/> is set (then it loads at once and reports <see cref="BannerHeight"/>).</summary>
 public sealed class StandInAdService
 {
     double? loadStartedAt;
@@ -51,7 +52,22 @@ public sealed class StandInAdService
 
     public void ShowInterstitial(string placement) => interstitials.Add(placement);
 
-    public float GetBannerHeight() => 0f;
+    public bool BannerFill { get; set; }
+    public float BannerHeight { get; set; } = 100f;
+    public int BannerRequests { get; private set; }
+    public bool IsBannerLoaded { get; private set; }
+    public bool IsBannerShowing { get; private set; }
+
+    public void LoadBanner()
+    {
+        BannerRequests++;
+        IsBannerLoaded = BannerFill;
+    }
+
+    public void ShowBanner() { if (IsBannerLoaded) IsBannerShowing = true; }
+    public void HideBanner() => IsBannerShowing = false;
+
+    public float GetBannerHeight() => IsBannerLoaded ? BannerHeight : 0f;
 }
 
 /// <summary>The game's way to the platform services: ads and the distribution channel.</summary>

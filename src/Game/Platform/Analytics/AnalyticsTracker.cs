@@ -24,6 +24,18 @@ public static class AnalyticsTracker
     /// <summary>A development event: sent as "dev_" and the name, without parameters.</summary>
     public static void TrackDev(string name) => LogEvent(string.Format("dev_{0}", name));
 
+    /// <summary>"event_start" of a season of an event.</summary>
+    public static void TrackEventStart(string seasonId, string eventName) =>
+        Track("event_start", new Dictionary<string, object> { ["season_id"] = seasonId, ["event_name"] = eventName });
+
+    /// <summary>"event_end" of a season of an event.</summary>
+    public static void TrackEventEnd(string seasonId, string eventName) =>
+        Track("event_end", new Dictionary<string, object> { ["season_id"] = seasonId, ["event_name"] = eventName });
+
+    /// <summary>"manual_update": where the player asked for the store's update.</summary>
+    public static void TrackManualUpdate(string clickPosition) =>
+        Track("manual_update", new Dictionary<string, object> { ["click_position"] = clickPosition });
+
     /// <summary>"edit_profile": the name, avatar and frame before and after an edit.</summary>
     public static void TrackEditProfile(string nickName, string nicknameEdited, int avatar, int avatarEdited, int frame, int frameEdited)
         => Track("edit_profile", new Dictionary<string, object>
@@ -36,6 +48,9 @@ public static class AnalyticsTracker
             ["frame_edited"] = frameEdited,
         });
 
+    /// <summary>The log channel of analytics lines (shown when the channel is on).</summary>
+    public const string LogChannel = "analytics";
+
     static readonly Dictionary<string, object> userProperties = new();
 
     /// <summary>User properties as the service keeps them: the first value set for a key.</summary>
@@ -44,7 +59,7 @@ public static class AnalyticsTracker
     public static void UserSetOnce(string key, object value)
     {
         if (!userProperties.TryAdd(key, value)) return;
-        Engine.Debug.Log("[analytics] user property " + key + "=" + value);
+        UlvoSdk.Utils.LogUtil.Log(LogChannel, string.Format("setOnceKey:{0}, value:{1}\n", key, value));
     }
 
     internal static void Clear()

@@ -3,6 +3,9 @@ using Quarrybell.Player;
 
 namespace Quarrybell.Platform;
 
+/// <summary>What coins were spent on, as the spend reports name it.</summary>
+public enum BuyKind { None = 0, buy_heart = 1, buy_booster = 2 }
+
 /// <summary>The game's analytics events of grants, spends and settings; they go out through <see cref="AnalyticsTracker"/>.</summary>
 public static class GameAnalytics
 {
@@ -33,6 +36,23 @@ public static class GameAnalytics
     public static void LogIapPopup(string position) => Log("iap_popup", ("position", position));
 
     public static void LogSettingSwitch(string setting, bool on) { }
+
+    /// <summary>What coins bought, for the spend reports: lives, boosters, or nothing named.</summary>
+    public static BuyKind GetBuyKind(int itemId) => ItemUtils.GetItemKind(itemId) switch
+    {
+        (int)ItemKind.eHeart => BuyKind.buy_heart,
+        (int)ItemKind.eBoosterInLevel or (int)ItemKind.eBoosterOutsideLevel => BuyKind.buy_booster,
+        _ => BuyKind.None,
+    };
+
+    /// <summary>First-time properties of the game's own (first payment ...); this service keeps none.</summary>
+    public static void UserSetOnce(string key, object value) { }
+
+    /// <summary>The user properties the service keeps, as far as this game sets them.</summary>
+    public static IReadOnlyDictionary<string, object> GetUserProperties() => new Dictionary<string, object>
+    {
+        ["level_config_set"] = Config.LevelOtaConfigApplier.LevelConfigSet,
+    };
 
     /// <summary>Properties the service attaches to every event; the level controller supplies them.</summary>
     public static Func<IReadOnlyDictionary<string, object>>? SuperProperties { get; set; }

@@ -28,6 +28,27 @@ public static class SupportDeskManager
 
     public const string UnavailableKey = "Support_Unavailable";
 
+    /// <summary>Posted when a new unread count arrived.</summary>
+    public const string MessageUpdateEvent = "HelpshiftMessageUpdate";
+
+    /// <summary>Asks the desk for its unread count; the answer comes back on the next frame, as the desk's callback
+    /// would, and is posted as "HelpshiftMessageUpdate".</summary>
+    public static void RequestUnreadMessageCount()
+    {
+        UnreadRequests++;
+        UlvoSdk.Utils.Timer.TimeUpdateMgr.Instance.AddWaitFrameToPlay(1, () => OnUnreadCount(DeskUnreadCount));
+    }
+
+    /// <summary>What the desktop's desk answers: it has no agents, so nothing is ever unread.</summary>
+    public static int DeskUnreadCount => 0;
+    public static int UnreadRequests { get; private set; }
+
+    public static void OnUnreadCount(int count)
+    {
+        unreadCount = Math.Max(0, count);
+        Quarrybell.GameMain.Event?.FireEvent(MessageUpdateEvent);
+    }
+
     public static void ShowFAQs()
     {
         FaqRequests++;
@@ -37,5 +58,5 @@ public static class SupportDeskManager
         Quarrybell.UI.GameBannerManager.Instance?.Show(Quarrybell.UI.UIServices.GetText(UnavailableKey, mail));
     }
 
-    internal static void ResetForTests() { IsReady = false; FaqRequests = 0; unreadCount = 0; Language = "en"; }
+    internal static void ResetForTests() { IsReady = false; FaqRequests = 0; UnreadRequests = 0; unreadCount = 0; Language = "en"; }
 }

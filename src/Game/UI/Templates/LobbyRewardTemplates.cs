@@ -70,7 +70,9 @@ public static class LobbyRewardTemplates
         });
         t.Child("Rewards", r =>
         {
-            r.Size(w - 10, h - 70).Position(0, -12);
+            // The row holds three unscaled slots (they are drawn at 0.6): narrower, a row that overflows starts at its
+            // left edge and the rewards slid off the tile's right side.
+            r.Size(MathF.Max(w - 10, 3 * 150 - 2 * 62), h - 70).Position(0, -12);
             r.Add<HorizontalLayoutGroup>(g =>
             {
                 g.Spacing = -62;

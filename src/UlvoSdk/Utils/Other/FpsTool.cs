@@ -28,8 +28,11 @@ public sealed class FpsTool : Behaviour
         var go = new GameObject("Fps", canvas.Transform, rect: true);
         var r = go.RectTransform!;
         r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(0, 1);
+        // A margin from the corner and left-aligned text: the figures grow to the right, never past the left edge.
+        r.AnchoredPosition = new Vector2(16, -16);
         r.SizeDelta = new Vector2(600, 600);
         label = go.AddComponent<Label>();
+        label.Alignment = TextAnchor.UpperLeft;
         label.FontSize = 40;
         label.Color = new Color(1, 0, 0, 1);
         label.RaycastTarget = false;

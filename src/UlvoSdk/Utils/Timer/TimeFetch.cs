@@ -34,9 +34,9 @@ public sealed class TimeFetch
         if (string.IsNullOrWhiteSpace(url)) return ("", "no address");
         try
         {
-            using var reply = await http.GetAsync(url).ConfigureAwait(false);
+            using var reply = await http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             if (!reply.IsSuccessStatusCode) return ("", $"HTTP/1.1 {(int)reply.StatusCode} {reply.ReasonPhrase}");
-            return (await reply.Content.ReadAsStringAsync().ConfigureAwait(false), "");
+            return (await UlvoSdk.Network.BoundedReply.ReadTextAsync(reply.Content, UlvoSdk.Network.BoundedReply.DefaultMaxBytes, CancellationToken.None).ConfigureAwait(false), "");
         }
         catch (Exception e) { return ("", e.Message); }
     }
