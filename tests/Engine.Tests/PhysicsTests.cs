@@ -36,8 +36,9 @@ public class PhysicsTests : IDisposable
     {
         var a = new ModelPile(new Vector3(0, 0, 0));
         var b = new ModelPile(new Vector3(0, 0.5f, 0));
-        var ra = a.AddModel(1001, new Vector3(0, 2, 0), Vector3.Zero);
-        var rb = b.AddModel(1001, new Vector3(0, 2, 0), Vector3.Zero);
+        // A round model (the apple), so that its resting height does not depend on which face it lands on.
+        var ra = a.AddModel(1104, new Vector3(0, 2, 0), Vector3.Zero);
+        var rb = b.AddModel(1104, new Vector3(0, 2, 0), Vector3.Zero);
         host.RunSeconds(2f);
         // Each rests on its own floor, half a unit apart, as if the other board were not there.
         Assert.InRange(ra.Transform.Position.Y - rb.Transform.Position.Y, -0.55f, -0.45f);

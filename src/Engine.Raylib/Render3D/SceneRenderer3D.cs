@@ -36,6 +36,8 @@ public static unsafe class SceneRenderer3D
         }
         """;
 
+    // Surfaces: 0 matte, 1 glossy, 2 metal. Instanced draws (uSurface < 0) read it from the vertex alpha, where
+    // opaque models have room for it. The same formula paints the icons on the CPU (Engine.Models.ModelIcons.Shade).
     const string LitFs = """
         #version 330
         in vec3 vNormal;
@@ -47,17 +49,34 @@ public static unsafe class SceneRenderer3D
         uniform vec3 uLightColor;
         uniform float uAmbient;
         uniform float uUnlit;
+        uniform float uSurface;
+        uniform vec3 uToEye;
         out vec4 finalColor;
         void main() {
             vec4 base = colDiffuse * vColor;
+            float surface = uSurface;
+            if (surface < 0.0) {
+                surface = vColor.a > 0.9 ? 0.0 : (vColor.a > 0.6 ? 1.0 : 2.0);
+                base.a = colDiffuse.a;
+            }
             if (uUnlit > 0.5) { finalColor = base * texture(texture0, vUv); return; }
             vec3 n = normalize(vNormal);
             if (!gl_FrontFacing) n = -n;
-            float diffuse = max(dot(n, -uLightDir), 0.0);
+            vec3 toLight = -uLightDir;
+            float diffuse = max(dot(n, toLight), 0.0);
             // Sky from above, a warmer ground bounce from below: shapes read well without shadow maps.
             vec3 ambient = uAmbient * mix(vec3(0.62, 0.56, 0.52), vec3(1.0), 0.5 + 0.5 * n.y);
-            vec3 c = base.rgb * (ambient + (1.0 - uAmbient) * diffuse * uLightColor);
-            finalColor = vec4(c, base.a);
+            float nh = max(dot(n, normalize(toLight + uToEye)), 0.0);
+            vec3 c;
+            if (surface > 1.5) {
+                c = base.rgb * (ambient * 0.8 + (1.0 - uAmbient) * diffuse * 0.7 * uLightColor);
+                c += base.rgb * 0.35 * max(0.0, n.y) + (base.rgb * 0.5 + 0.5) * pow(nh, 24.0) * 0.75;
+            } else if (surface > 0.5) {
+                c = base.rgb * (ambient + (1.0 - uAmbient) * diffuse * uLightColor) + vec3(pow(nh, 48.0) * 0.5);
+            } else {
+                c = base.rgb * (ambient + (1.0 - uAmbient) * diffuse * uLightColor);
+            }
+            finalColor = vec4(min(c, vec3(1.0)), base.a);
         }
         """;
 
@@ -104,17 +123,19 @@ public static unsafe class SceneRenderer3D
     static LightLocs litLight, instancedLight;
 
     /// <summary>Where a shader keeps the light and the unlit switch.</summary>
-    readonly record struct LightLocs(Shader Shader, int Dir, int Color, int Ambient, int Unlit)
+    readonly record struct LightLocs(Shader Shader, int Dir, int Color, int Ambient, int Unlit, int Surface, int ToEye)
     {
         public static LightLocs Of(Shader s) => new(s, RL.GetShaderLocation(s, "uLightDir"), RL.GetShaderLocation(s, "uLightColor"),
-            RL.GetShaderLocation(s, "uAmbient"), RL.GetShaderLocation(s, "uUnlit"));
+            RL.GetShaderLocation(s, "uAmbient"), RL.GetShaderLocation(s, "uUnlit"), RL.GetShaderLocation(s, "uSurface"),
+            RL.GetShaderLocation(s, "uToEye"));
 
-        public void Set(Vector3 dir, EColor c, float ambient)
+        public void Set(Vector3 dir, EColor c, float ambient, Vector3 toEye)
         {
             RL.SetShaderValue(Shader, Dir, dir, ShaderUniformDataType.Vec3);
             RL.SetShaderValue(Shader, Color, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
             RL.SetShaderValue(Shader, Ambient, ambient, ShaderUniformDataType.Float);
             RL.SetShaderValue(Shader, Unlit, 0f, ShaderUniformDataType.Float);
+            RL.SetShaderValue(Shader, ToEye, toEye, ShaderUniformDataType.Vec3);
         }
     }
     static GpuMeshes? meshes;
@@ -225,8 +246,10 @@ public static unsafe class SceneRenderer3D
         var dir = light != null ? Vector3.Normalize(light.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.45f));
         var lc = light != null ? light.Color * light.Intensity : EColor.White;
         float ambient = light?.Ambient ?? 0.45f;
-        litLight.Set(dir, lc, ambient);
-        instancedLight.Set(dir, lc, ambient);
+        var toEye = -cam.Transform.Forward;
+        litLight.Set(dir, lc, ambient, toEye);
+        instancedLight.Set(dir, lc, ambient, toEye);
+        RL.SetShaderValue(instanced, instancedLight.Surface, -1f, ShaderUniformDataType.Float);
         RL.SetShaderValueMatrix(instanced, locViewProj, Matrix4x4.Transpose(vp));
 
         Rlgl.EnableDepthTest();
@@ -286,7 +309,11 @@ public static unsafe class SceneRenderer3D
         var mesh = r.Mesh!;
         var mats = r.SharedMaterials;
         colorScratch.Clear();
-        for (int i = 0; i < mesh.SubMeshCount; i++) colorScratch.Add(mats[Math.Min(i, mats.Length - 1)].Color);
+        for (int i = 0; i < mesh.SubMeshCount; i++)
+        {
+            var m = mats[Math.Min(i, mats.Length - 1)];
+            colorScratch.Add(m.Color.WithAlpha(SurfaceCode(m.Surface)));
+        }
         var gpu = meshes!.Colored(mesh, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(colorScratch));
         if (!groups.TryGetValue(gpu, out var list))
         {
@@ -295,6 +322,9 @@ public static unsafe class SceneRenderer3D
         }
         list.Add(Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix));
     }
+
+    // Opaque models carry their surface in the vertex alpha of the instanced bake.
+    static float SurfaceCode(Surface s) => s switch { Surface.Glossy => 0.75f, Surface.Metal => 0.45f, _ => 1f };
 
     static void DrawInstances()
     {
@@ -317,11 +347,13 @@ public static unsafe class SceneRenderer3D
         RL.SetShaderValueMatrix(shader, locNormal, inv);
     }
 
-    static void DrawWith(Raylib_cs.Mesh m, Matrix4x4 model, Matrix4x4 vp, EColor color, bool unlit, float extrude = 0)
+    static void DrawWith(Raylib_cs.Mesh m, Matrix4x4 model, Matrix4x4 vp, EColor color, bool unlit, float extrude = 0, Surface surface = Surface.Matte)
     {
         SetModel(model);
         RL.SetShaderValue(shader, locExtrude, extrude, ShaderUniformDataType.Float);
         RL.SetShaderValue(shader, litLight.Unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        RL.SetShaderValue(shader, litLight.Surface, surface switch { Surface.Glossy or Surface.Translucent => 1f, Surface.Metal => 2f, _ => 0f },
+            ShaderUniformDataType.Float);
         material.Maps[0].Color = new Raylib_cs.Color(color.R8, color.G8, color.B8, color.A8);
         RL.DrawMesh(m, material, Matrix4x4.Transpose(model * vp));
         DrawCalls++;
@@ -337,7 +369,7 @@ public static unsafe class SceneRenderer3D
         {
             var mat = mats[Math.Min(i, mats.Length - 1)];
             if (mat.IsTransparent) Rlgl.DisableBackfaceCulling();
-            DrawWith(subs[i], model, vp, mat.Color, unlit || mat.Shader == "Unlit");
+            DrawWith(subs[i], model, vp, mat.Color, unlit || mat.Shader == "Unlit", 0, mat.Surface);
             if (mat.IsTransparent) Rlgl.EnableBackfaceCulling();
         }
     }

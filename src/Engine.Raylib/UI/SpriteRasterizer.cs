@@ -615,6 +615,9 @@ public static class SpriteRasterizer
                     Fill(b, p => Circle(p, at, r * 0.1f), Lighten(col, 0.5f));
                 }
                 break;
+            case SpriteShape.Icon when d.Raster is { } raster && raster.Width == b.Width && raster.Height == b.Height:
+                Array.Copy(raster.Rgba, b.Rgba, b.Rgba.Length);
+                break;
             case SpriteShape.Icon:
                 PaintIcon(b, d.Shapes ?? Array.Empty<IconShape>());
                 break;

@@ -10,8 +10,12 @@ public readonly record struct IconShape(IconShapeKind Kind, Vector2 Center, Vect
 
 public enum IconShapeKind { Rect, RoundedRect, Ellipse, HalfEllipse, Triangle, Ring }
 
-/// <summary>One mesh of a model with a colour per submesh.</summary>
-public sealed record ModelPart(Mesh Mesh, Color[] Colors);
+/// <summary>One mesh of a model with a colour (and a surface, matte when none is given) per submesh.</summary>
+public sealed record ModelPart(Mesh Mesh, Color[] Colors)
+{
+    public Surface[]? Surfaces { get; init; }
+    public Surface SurfaceOf(int i) => Surfaces != null && i < Surfaces.Length ? Surfaces[i] : Surface.Matte;
+}
 
 /// <summary>Builds meshes, scene objects and icons from model descriptions. Meshes are shared per description.</summary>
 public static class ModelBuilder
@@ -155,7 +159,8 @@ public static class ModelBuilder
         lock (meshCache)
         {
             if (meshCache.TryGetValue(desc, out var cached)) return cached;
-            IReadOnlyList<ModelPart> parts = desc.Shape == ModelShape.CapsuleShell ? CapsuleShell(desc) : new[] { Single(desc) };
+            IReadOnlyList<ModelPart> parts = desc.Recipe != null ? new[] { RecipeMesh.Build(desc.Recipe) }
+                : desc.Shape == ModelShape.CapsuleShell ? CapsuleShell(desc) : new[] { Single(desc) };
             meshCache[desc] = parts;
             return parts;
         }
@@ -222,20 +227,20 @@ public static class ModelBuilder
     {
         go.AddComponent<MeshFilter>().SharedMesh = part.Mesh;
         var r = go.AddComponent<MeshRenderer>();
-        r.SharedMaterials = part.Colors.Select(SharedMaterial).ToArray();
+        r.SharedMaterials = part.Colors.Select((c, i) => SharedMaterial(c, part.SurfaceOf(i))).ToArray();
     }
 
-    static readonly Dictionary<Color, Material> materials = new();
+    static readonly Dictionary<(Color, Surface), Material> materials = new();
 
-    /// <summary>One shared material per colour, so equal models batch and share uploads.</summary>
-    public static Material SharedMaterial(Color c)
+    /// <summary>One shared material per colour and surface, so equal models batch and share uploads.</summary>
+    public static Material SharedMaterial(Color c, Surface surface = Surface.Matte)
     {
         lock (materials)
         {
-            if (materials.TryGetValue(c, out var m)) return m;
-            m = new Material($"Model {c.ToHtml()}") { Color = c };
-            if (c.A < 0.999f) { m.Shader = "Transparent"; m.RenderQueue = 3000; }
-            return materials[c] = m;
+            if (materials.TryGetValue((c, surface), out var m)) return m;
+            m = new Material($"Model {c.ToHtml()} {surface}") { Color = c, Surface = surface };
+            if (c.A < 0.999f || surface == Surface.Translucent) { m.Shader = "Transparent"; m.RenderQueue = 3000; }
+            return materials[(c, surface)] = m;
         }
     }
 

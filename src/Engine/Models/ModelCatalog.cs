@@ -16,8 +16,13 @@ public enum ModelShape
 /// <summary>How one model looks: shape, main and accent colour, and overall size (the largest extent, in world units).</summary>
 public sealed record ModelSpec(int Id, ModelShape Shape, Color Color, Color Accent, float Size)
 {
-    /// <summary>Two descriptions look the same at a glance when shape and main colour agree.</summary>
-    public bool LooksLike(ModelSpec other) => Shape == other.Shape && Color == other.Color;
+    /// <summary>The recipe the model is built from; the shape and colours above stand in only where there is none.</summary>
+    public ModelRecipe? Recipe { get; init; }
+
+    /// <summary>Two descriptions look the same at a glance when shape and main colour agree. Models built from
+    /// recipes are told apart by their rendered icons instead.</summary>
+    public bool LooksLike(ModelSpec other) =>
+        Recipe == null && other.Recipe == null ? Shape == other.Shape && Color == other.Color : ReferenceEquals(Recipe, other.Recipe);
 }
 
 /// <summary>Maps model ids to looks. Ids come from model names ("P_{id}_{name}", "Model_{id}_{name}") or are the
@@ -60,10 +65,13 @@ public sealed class ModelCatalog
 
     public ModelCatalog() { }
 
-    public ModelCatalog(IEnumerable<ModelSpec> overrideSpecs)
+    public ModelCatalog(IEnumerable<ModelSpec> overrideSpecs, RecipeBook? recipes = null)
     {
         foreach (var s in overrideSpecs) overrides[s.Id] = s;
+        this.recipes = recipes;
     }
+
+    readonly RecipeBook? recipes;
 
     static ModelCatalog? shared;
 
@@ -73,12 +81,12 @@ public sealed class ModelCatalog
     static ModelCatalog LoadDefault()
     {
         var path = Resources.Locate(OverridePath);
-        if (path == null) return new ModelCatalog();
-        try { return new ModelCatalog(ParseOverrides(File.ReadAllText(path))); }
+        if (path == null) return new ModelCatalog(Array.Empty<ModelSpec>(), RecipeBook.Default);
+        try { return new ModelCatalog(ParseOverrides(File.ReadAllText(path)), RecipeBook.Default); }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
         {
             Debug.LogError($"Model overrides unreadable ({path}): {e.Message}");
-            return new ModelCatalog();
+            return new ModelCatalog(Array.Empty<ModelSpec>(), RecipeBook.Default);
         }
     }
 
@@ -120,6 +128,8 @@ public sealed class ModelCatalog
     public ModelSpec? Get(string name)
     {
         int id = ParseId(name);
+        // A model with a recipe is that model, whatever its name says.
+        if (id >= 0 && recipes?.Get(id) != null) return Get(id);
         // Board items ("Model_1001_Coin") are named by what they are, not by an item model id.
         bool item = name.StartsWith("Model_", StringComparison.OrdinalIgnoreCase) || id < 0;
         if (item && name.Contains("Coin", StringComparison.OrdinalIgnoreCase)) return Get(CoinItemId);
@@ -138,7 +148,14 @@ public sealed class ModelCatalog
     {
         if (overrides.TryGetValue(id, out var o)) return o;
         if (cache.TryGetValue(id, out var c)) return c;
-        return cache[id] = Special(id) ?? Ordinary(id);
+        var spec = Special(id) ?? Ordinary(id);
+        if (recipes?.Get(id) is { } r)
+            spec = spec with
+            {
+                Recipe = r, Size = r.Size, Color = r.Parts[0].Color,
+                Accent = r.Parts.Count > 1 ? r.Parts[1].Color : r.Parts[0].Color,
+            };
+        return cache[id] = spec;
     }
 
     static ModelSpec? Special(int id) => id switch

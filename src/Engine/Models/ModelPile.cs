@@ -82,8 +82,11 @@ public sealed class ModelPile
         return rb;
     }
 
+    /// <summary>The first of the everyday models a level's box is filled with (below it lie the board's pick-ups).</summary>
+    public const int FirstEverydayId = 1100;
+
     /// <summary>Drops <paramref name="count"/> models from a seeded lattice above the floor, 15 to a layer, turned at random.</summary>
-    public void DropPile(int count, int seed = 7, int firstId = 1001)
+    public void DropPile(int count, int seed = 7, int firstId = FirstEverydayId)
     {
         var rng = new Random(seed);
         // A second drop starts above what already lies there.

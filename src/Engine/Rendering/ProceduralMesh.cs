@@ -11,6 +11,7 @@ public sealed class MeshBuilder
     readonly List<List<int>> parts = new() { new List<int>() };
 
     public int VertexCount => positions.Count;
+    public IReadOnlyList<Vector3> Positions => positions;
 
     public int Vertex(Vector3 position, Vector3 normal)
     {

@@ -4,6 +4,9 @@ using Engine.UI;
 namespace Engine.Rendering;
 
 /// <summary>What a surface looks like: a colour and named float and colour properties that effects animate.</summary>
+/// <summary>How a surface takes the light: plain, with a highlight, mirror-like, or see-through.</summary>
+public enum Surface { Matte, Glossy, Metal, Translucent }
+
 public sealed class Material : IColorTarget
 {
     public const string ColorProperty = "_Color";
@@ -24,6 +27,7 @@ public sealed class Material : IColorTarget
     {
         Name = source.Name;
         Shader = source.Shader;
+        Surface = source.Surface;
         RenderQueue = source.RenderQueue;
         foreach (var kv in source.floats) floats[kv.Key] = kv.Value;
         foreach (var kv in source.colors) colors[kv.Key] = kv.Value;
@@ -35,6 +39,9 @@ public sealed class Material : IColorTarget
 
     /// <summary>Name of the look the renderer gives the surface: "Lit" (default), "Unlit" or "Transparent".</summary>
     public string Shader { get; set; } = "Lit";
+
+    /// <summary>How a lit surface shines (highlights on glossy and metal ones).</summary>
+    public Surface Surface { get; set; }
 
     /// <summary>Draw order hint; 3000 and above draw after opaque surfaces, blended.</summary>
     public int RenderQueue { get; set; } = 2000;

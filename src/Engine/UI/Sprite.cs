@@ -150,6 +150,13 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
     /// <summary>An unlimited-for-a-while item: its booster picture with an infinity mark in the corner.</summary>
     public bool Unlimited { get; init; }
 
+    /// <summary>A picture already painted (a model's rendered icon); the renderer copies its pixels as they are.</summary>
+    public IconImage? Raster { get; init; }
+
+    /// <summary>A model's icon from its rendered pixels.</summary>
+    public static SpriteDesign FromImage(IconImage image) =>
+        new(SpriteShape.Icon, Color.White, "", new Vector2(image.Width, image.Height), Vector4.Zero, 0) { Raster = image };
+
     /// <summary>A 128-pixel icon drawn from flat shapes.</summary>
     public static SpriteDesign FromShapes(IReadOnlyList<IconShape> shapes) =>
         new(SpriteShape.Icon, Color.White, "", new Vector2(128, 128), Vector4.Zero, 0) { Shapes = shapes };

@@ -201,8 +201,10 @@ public class LevelSceneTopItemView : Behaviour
     /// <summary>The atlas the target icons come from; the icon is named by the model's sprite.</summary>
     public const string IconAtlas = "LevelModelIcon";
 
-    /// <summary>The sprite name of a model's icon, drawn from the model's own shapes.</summary>
-    public static string IconName(Config.Data.LevelItemConfig? config, int modelId) => IconAtlas + "/" + (config?.PrefabName ?? modelId.ToString());
+    /// <summary>The catalog name of a model's icon as the model atlas hands it out: its sprite ("LevelModelIcon/Icon_Duck"),
+    /// or the model's own name for a row without one; either is rendered from the model.</summary>
+    public static string IconName(Config.Data.LevelItemConfig? config, int modelId) =>
+        IconAtlas + "/" + (!string.IsNullOrEmpty(config?.ModelSprite) ? config.ModelSprite : config?.PrefabName ?? modelId.ToString());
 
     public void Init(int modelId, int count, int slotIndex, MainLevelPlayCtrl? play)
     {
@@ -217,13 +219,13 @@ public class LevelSceneTopItemView : Behaviour
         if (targetIcon == null) return;
         targetIcon.GameObject.SetActive(false);
         var config = play?.GetLevelItemConfig(modelId);
-        var icon = IconName(config, modelId);
-        UIServices.LoadSprite(icon, s =>
+        if (string.IsNullOrEmpty(config?.ModelSprite)) return;
+        UlvoSdk.Addressable.SpriteAtlasLookup.LoadLevelModelIcon(config.ModelSprite, s =>
         {
             if (s == null || targetIcon == null || targetIcon.IsDestroyed) return;
             targetIcon.Sprite = s;
             targetIcon.GameObject.SetActive(true);
-        });
+        }, withCache: true, isSync: false);
     }
 
     public void RestOnFlipStart()

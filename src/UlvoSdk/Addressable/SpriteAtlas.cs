@@ -18,8 +18,10 @@ public sealed class SpriteAtlas
     public string Name { get; }
     public int spriteCount => names.Count;
 
-    /// <summary>The sprite of that name when the atlas holds it, else nothing.</summary>
-    public Sprite? GetSprite(string name) => name != null && names.Contains(name) ? Sprite.Get(name) : null;
+    /// <summary>The sprite of that name when the atlas holds it, else nothing. The model icons live under their atlas's
+    /// name ("LevelModelIcon/Icon_Coin"), so a model's picture never takes the place of an interface icon of the same name.</summary>
+    public Sprite? GetSprite(string name) => name != null && names.Contains(name)
+        ? Sprite.Get(Name == SpriteAtlasLookup.LevelModelIcon ? Name + "/" + name : name) : null;
 
     public bool Contains(string name) => names.Contains(name);
 }

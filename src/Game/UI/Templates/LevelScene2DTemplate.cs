@@ -17,11 +17,8 @@ public static class LevelScene2DTemplate
     {
         Templates.Register("LevelScene2D", Build);
         Templates.Register("PreBooster", PreBooster);
-        // Target icons are drawn from the models' own shapes ("LevelModelIcon/Model_1001_Coin").
-        SpriteCatalog.AddDesigner(name =>
-            name.StartsWith(LevelSceneTopItemView.IconAtlas + "/", StringComparison.Ordinal)
-            && Engine.Models.ModelCatalog.Default.Get(name[(LevelSceneTopItemView.IconAtlas.Length + 1)..]) is { } desc
-                ? SpriteDesign.FromShapes(Engine.Models.ModelBuilder.Icon(desc)) : null);
+        // Target icons are rendered from the models themselves.
+        Quarrybell.MainGame.ModelIconSprites.Register();
     }
 
     static readonly Color TopBar = Color.FromRgba32(0x2F3C6EE6);

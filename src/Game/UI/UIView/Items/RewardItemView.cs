@@ -68,7 +68,12 @@ public class RewardItemView : Behaviour
     public void ShowModelIcon(int modelId)
     {
         var row = ConfigDataMgr.GetLevelItemConfigs()?.FirstOrDefault(r => r.ID == modelId);
-        if (row != null && !string.IsNullOrEmpty(row.ModelSprite)) LoadIcon(row.ModelSprite);
+        if (row == null || string.IsNullOrEmpty(row.ModelSprite) || icon == null) return;
+        var image = icon;
+        UlvoSdk.Addressable.SpriteAtlasLookup.LoadLevelModelIcon(row.ModelSprite, s =>
+        {
+            if (!image.IsDestroyed) image.Sprite = s;
+        }, withCache: true, isSync: false);
     }
 
     void ApplyCounts(int id, int count, bool packWithBackUp)

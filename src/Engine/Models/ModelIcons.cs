@@ -1,0 +1,213 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.Models;
+
+/// <summary>RGBA pixels, rows from the top, straight (not premultiplied) alpha.</summary>
+public sealed class IconImage
+{
+    public IconImage(int width, int height) { Width = width; Height = height; Rgba = new byte[width * height * 4]; }
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Rgba { get; }
+}
+
+/// <summary>Pictures of models drawn on the CPU, so the headless build and tests get the same icons as the window:
+/// the model turned as it lies in its slot, seen by the board's camera under the board's light, with the shading of
+/// the 3D renderer (ambient sky, diffuse, highlights on glossy and metal surfaces).</summary>
+public static class ModelIcons
+{
+    /// <summary>The board camera looks down into the box 15 degrees off the vertical.</summary>
+    public static readonly Vector3 BoardCameraEuler = new(75, 0, 0);
+    /// <summary>The board's one light.</summary>
+    public static readonly Vector3 BoardLightEuler = new(55, -30, 0);
+    public const float Ambient = 0.45f;
+    /// <summary>Share of the picture the model spans along its wider side.</summary>
+    public const float Fill = 0.9f;
+
+    /// <summary>The turn that shows a model in its slot from <paramref name="view"/> (elevation above its horizon and
+    /// turn from the front, degrees) to the board camera, its up axis kept upright on screen.</summary>
+    public static Quaternion SlotRotation(Vector2 view)
+    {
+        var seen = Rotation.Euler(view.X, -view.Y, 0);
+        return Quaternion.Normalize(Rotation.Euler(BoardCameraEuler) * Quaternion.Inverse(seen));
+    }
+
+    /// <summary>Extent of the model seen by the board camera when turned by <paramref name="rotation"/>: width and height
+    /// on screen, in the mesh's units.</summary>
+    public static Vector2 ScreenExtent(Mesh mesh, Quaternion rotation)
+    {
+        var cam = Quaternion.Inverse(Rotation.Euler(BoardCameraEuler));
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var v in mesh.Vertices)
+        {
+            var p = Vector3.Transform(Vector3.Transform(v, rotation), cam);
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return mesh.VertexCount == 0 ? Vector2.Zero : max - min;
+    }
+
+    /// <summary>The icon of a model at <paramref name="size"/> pixels square, drawn at twice the size and filtered down.</summary>
+    public static IconImage Render(ModelPart part, Quaternion rotation, int size)
+    {
+        int big = size * 2;
+        var hi = Raster(part, rotation, big);
+        var img = new IconImage(size, size);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float r = 0, g = 0, b = 0, a = 0;
+                for (int k = 0; k < 4; k++)
+                {
+                    int sx = x * 2 + (k & 1), sy = y * 2 + (k >> 1);
+                    int i = (sy * big + sx) * 4;
+                    float pa = hi[i + 3];
+                    r += hi[i] * pa; g += hi[i + 1] * pa; b += hi[i + 2] * pa; a += pa;
+                }
+                int o = (y * size + x) * 4;
+                if (a <= 1e-6f) continue;
+                img.Rgba[o] = To8(r / a);
+                img.Rgba[o + 1] = To8(g / a);
+                img.Rgba[o + 2] = To8(b / a);
+                img.Rgba[o + 3] = To8(a / 4);
+            }
+        return img;
+    }
+
+    /// <summary>The icon of a model built from its description.</summary>
+    public static IconImage Render(ModelSpec spec, int size)
+    {
+        var parts = ModelBuilder.Parts(spec);
+        var view = spec.Recipe?.View ?? ModelRecipe.DefaultView;
+        return Render(parts[0], SlotRotation(view), size);
+    }
+
+    static byte To8(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    // Linear RGBA floats, rows from the top.
+    static float[] Raster(ModelPart part, Quaternion rotation, int size)
+    {
+        var mesh = part.Mesh;
+        var camInv = Quaternion.Inverse(Rotation.Euler(BoardCameraEuler));
+        var lightDir = Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, Rotation.Euler(BoardLightEuler)));
+        var toLight = -lightDir;
+        var toEye = -Vector3.Transform(Vector3.UnitZ, Rotation.Euler(BoardCameraEuler));
+        var verts = mesh.Vertices;
+        var norms = mesh.Normals;
+        int n = verts.Length;
+        var screen = new Vector3[n];
+        var worldN = new Vector3[n];
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < n; i++)
+        {
+            var w = Vector3.Transform(verts[i], rotation);
+            var c = Vector3.Transform(w, camInv);
+            screen[i] = c;
+            worldN[i] = i < norms.Length ? Vector3.Normalize(Vector3.Transform(norms[i], rotation)) : Vector3.UnitY;
+            min = Vector2.Min(min, new Vector2(c.X, c.Y));
+            max = Vector2.Max(max, new Vector2(c.X, c.Y));
+        }
+        var span = max - min;
+        float scale = size * Fill / MathF.Max(1e-6f, MathF.Max(span.X, span.Y));
+        var mid = (min + max) * 0.5f;
+        for (int i = 0; i < n; i++)
+        {
+            var c = screen[i];
+            // Pixel space: x right, y down; depth grows away from the camera.
+            screen[i] = new Vector3((c.X - mid.X) * scale + size * 0.5f, size * 0.5f - (c.Y - mid.Y) * scale, c.Z);
+        }
+        var color = new float[size * size * 4];
+        var depth = new float[size * size];
+        Array.Fill(depth, float.MaxValue);
+        // Opaque parts first, then see-through ones blended over them.
+        for (int pass = 0; pass < 2; pass++)
+            for (int s = 0; s < mesh.SubMeshCount; s++)
+            {
+                var col = part.Colors[Math.Min(s, part.Colors.Length - 1)];
+                var surface = part.SurfaceOf(s);
+                bool clear = surface == Surface.Translucent || col.A < 0.999f;
+                if (clear != (pass == 1)) continue;
+                var tris = mesh.GetTriangles(s);
+                for (int t = 0; t + 2 < tris.Length; t += 3)
+                    Triangle(color, depth, size, screen, worldN, tris[t], tris[t + 1], tris[t + 2], col, surface, clear, toLight, toEye);
+            }
+        return color;
+    }
+
+    static void Triangle(float[] color, float[] depth, int size, Vector3[] p, Vector3[] nrm, int ia, int ib, int ic, Color col, Surface surface,
+        bool clear, Vector3 toLight, Vector3 toEye)
+    {
+        var a = p[ia];
+        var b = p[ib];
+        var c = p[ic];
+        float area = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (MathF.Abs(area) < 1e-9f) return;
+        int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
+        int x1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
+        int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
+        int y1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+        float inv = 1f / area;
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                float px = x + 0.5f, py = y + 0.5f;
+                float w0 = ((b.X - px) * (c.Y - py) - (b.Y - py) * (c.X - px)) * inv;
+                float w1 = ((c.X - px) * (a.Y - py) - (c.Y - py) * (a.X - px)) * inv;
+                float w2 = 1 - w0 - w1;
+                if (w0 < 0 || w1 < 0 || w2 < 0) continue;
+                float z = w0 * a.Z + w1 * b.Z + w2 * c.Z;
+                int di = y * size + x;
+                if (z >= depth[di]) continue;
+                var n = Vector3.Normalize(nrm[ia] * w0 + nrm[ib] * w1 + nrm[ic] * w2);
+                // Both sides of open shells face the camera the same way the GPU's two-sided lighting does.
+                if (Vector3.Dot(n, toEye) < 0) n = -n;
+                var rgb = Shade(col, surface, n, toLight, toEye);
+                int ci = di * 4;
+                if (!clear)
+                {
+                    depth[di] = z;
+                    color[ci] = rgb.X; color[ci + 1] = rgb.Y; color[ci + 2] = rgb.Z; color[ci + 3] = 1;
+                }
+                else
+                {
+                    float al = MathF.Min(col.A, 0.55f);
+                    float da = color[ci + 3];
+                    float oa = al + da * (1 - al);
+                    if (oa <= 0) continue;
+                    color[ci] = (rgb.X * al + color[ci] * da * (1 - al)) / oa;
+                    color[ci + 1] = (rgb.Y * al + color[ci + 1] * da * (1 - al)) / oa;
+                    color[ci + 2] = (rgb.Z * al + color[ci + 2] * da * (1 - al)) / oa;
+                    color[ci + 3] = oa;
+                }
+            }
+    }
+
+    /// <summary>The 3D renderer's lighting, for one point: the same formula its shaders use.</summary>
+    public static Vector3 Shade(Color col, Surface surface, Vector3 n, Vector3 toLight, Vector3 toEye)
+    {
+        var baseC = new Vector3(col.R, col.G, col.B);
+        float diffuse = MathF.Max(Vector3.Dot(n, toLight), 0);
+        var ambient = Ambient * Vector3.Lerp(new Vector3(0.62f, 0.56f, 0.52f), Vector3.One, 0.5f + 0.5f * n.Y);
+        var h = Vector3.Normalize(toLight + toEye);
+        float nh = MathF.Max(Vector3.Dot(n, h), 0);
+        Vector3 c;
+        switch (surface)
+        {
+            case Surface.Metal:
+                c = baseC * (ambient * 0.8f + new Vector3((1 - Ambient) * diffuse * 0.7f));
+                // A bright sky streak on the upward faces stands in for reflections.
+                c += baseC * 0.35f * MathF.Max(0, n.Y) + (baseC * 0.5f + new Vector3(0.5f)) * (MathF.Pow(nh, 24) * 0.75f);
+                break;
+            case Surface.Glossy:
+                c = baseC * (ambient + new Vector3((1 - Ambient) * diffuse)) + new Vector3(MathF.Pow(nh, 48) * 0.5f);
+                break;
+            default:
+                c = baseC * (ambient + new Vector3((1 - Ambient) * diffuse));
+                break;
+        }
+        return Vector3.Clamp(c, Vector3.Zero, Vector3.One);
+    }
+}
