@@ -15,11 +15,11 @@ public class PrivacyLinkTests
             Assert.True(run.Host.RunUntil(() => run.Launch.TermsNotice!.GameObject.ActiveInHierarchy, 60f), "no consent: " + run.Launch.Phase);
             run.TapNode(run.Launch.TermsNotice!.ServiceButton!.GameObject);
             run.Host.RunFrames(2);
+            var uri = Assert.Single(opened);
+            Assert.Equal(run.Hub.GetPrivacyPolicyUrl(), uri.OriginalString);
+            Assert.Equal(Uri.UriSchemeHttps, uri.Scheme);
+            Assert.True(run.Launch.TermsNotice.GameObject.ActiveSelf, "the link must not answer the consent");
         }
-        finally { Application.UrlOpener = null; } // process-wide: the next test must not open links through this list
-        var uri = Assert.Single(opened);
-        Assert.Equal(run.Hub.GetPrivacyPolicyUrl(), uri.OriginalString);
-        Assert.Equal(Uri.UriSchemeHttps, uri.Scheme);
-        Assert.True(run.Launch.TermsNotice.GameObject.ActiveSelf, "the link must not answer the consent");
+        finally { Application.UrlOpener = null; } // process-wide: a later test must not find this opener
     }
 }
