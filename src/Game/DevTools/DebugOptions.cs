@@ -192,11 +192,14 @@ public sealed class DebugOptions : Behaviour
             var e = ev;
             var y = RowY(r++);
             var row = Box(e.Name, page, 0, y, Width - 48, RowHeight, RowColor);
-            Text(row.Transform, "Name", e.Name, Left + 24 + 130, 0, 260, RowHeight, 26, TextColor, TextAnchor.MiddleLeft);
-            var state = Text(row.Transform, "State", "", 30, 0, 170, RowHeight, 24, Fine, TextAnchor.MiddleLeft);
+            // Row-local: name from the left edge, the state in the middle, the two switches at the right edge.
+            float half = (Width - 48) / 2;
+            Text(row.Transform, "Name", e.Name, -half + 12 + 115, 0, 230, RowHeight, 24, TextColor, TextAnchor.MiddleLeft);
+            var state = Text(row.Transform, "State", "", 20, 0, 230, RowHeight, 20, Fine, TextAnchor.MiddleLeft);
+            state.Wrap = true;
             eventStates.Add((state, e));
-            Button(row.Transform, "Open", "Open", 196, 0, 110, RowHeight - 12, () => Show(commands.OpenEvent(e.Name)), TabOn);
-            Button(row.Transform, "Close", "Close", 300, 0, 96, RowHeight - 12, () => Show(commands.CloseEvent(e.Name)), DangerColor);
+            Button(row.Transform, "Open", "Open", half - 8 - 96 - Gap - 48, 0, 96, RowHeight - 12, () => Show(commands.OpenEvent(e.Name)), TabOn);
+            Button(row.Transform, "Close", "Close", half - 8 - 48, 0, 96, RowHeight - 12, () => Show(commands.CloseEvent(e.Name)), DangerColor);
         }
         eventRowsBuilt = all.Count;
         RefreshStates();
