@@ -422,7 +422,8 @@ public static unsafe class SceneRenderer3D
         }
     }
 
-    /// <summary>A soft dark disc under each shadow caster, on the top of the surface below it along the light.
+    /// <summary>A soft dark disc under each shadow caster, on the top of the surface below it (with the light coming
+    /// from above; a light from the side casts none).
     /// All discs go out in one batch, already carried to clip space here.</summary>
     static void DrawBlobShadows(RenderRegistry reg, Camera cam, Matrix4x4 vp, Vector3 lightDir, float strength)
     {
@@ -450,8 +451,9 @@ public static unsafe class SceneRenderer3D
             }
             if (top is not { } y) continue;
             float height = b.Min.Y - y;
-            var at = b.Center - lightDir * ((b.Center.Y - y) / lightDir.Y);
-            at.Y = y + 0.01f;
+            // Straight below the model: a blob grounds it. Thrown along the slanted light it slid away from the model,
+            // towards the back of the box and onto its wall.
+            var at = new Vector3(b.Center.X, y + 0.01f, b.Center.Z);
             float fade = Math.Clamp(1f - height / 6f, 0f, 1f);
             float grow = 1f + height * 0.1f;
             float rx = b.Extents.X * 1.1f * grow, rz = b.Extents.Z * 1.1f * grow;

@@ -243,11 +243,12 @@ public sealed class DebugCommands
         return DevResult.Done(Level.GetLoopLevelInfo());
     }
 
-    /// <summary>The level items' icons as PNG files in the data folder.</summary>
-    public DevResult CaptureIcons()
+    /// <summary>The level items' icons as PNG files in the data folder, written over the next frames; the steps
+    /// report their progress.</summary>
+    public System.Collections.IEnumerator? CaptureIcons(Action<DevResult> report)
     {
-        if (!Allowed) return NotAllowed;
-        return IconCaptureTool.CaptureModelIcons();
+        if (!Allowed) { report(NotAllowed); return null; }
+        return IconCaptureTool.CaptureModelIcons(report);
     }
 
     /// <summary>Seconds left on the running level's clock.</summary>

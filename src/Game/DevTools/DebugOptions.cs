@@ -158,7 +158,7 @@ public sealed class DebugOptions : Behaviour
         var y = RowY(r);
         float half = (Width - 48 - Gap) / 2;
         Button(page, "LoopInfo", "Loop info", -(half + Gap) / 2, y, half, RowHeight, () => Show(commands.LoopInfo()));
-        Button(page, "CaptureIcons", "Capture icons", (half + Gap) / 2, y, half, RowHeight, () => Show(commands.CaptureIcons()));
+        Button(page, "CaptureIcons", "Capture icons", (half + Gap) / 2, y, half, RowHeight, CaptureIcons);
     }
 
     void BuildFlagsPage(Transform page)
@@ -254,6 +254,27 @@ public sealed class DebugOptions : Behaviour
             panel.Transform.Find("Tabs/" + tabName)!.GameObject.GetComponent<Image>()!.Color = tabName == name ? TabOn : ButtonColor;
         if (name == "Events" && eventRowsBuilt != hub.DevEvents.All.Count) BuildEventsPage();
         RefreshStates();
+    }
+
+    bool capturing;
+
+    void CaptureIcons()
+    {
+        if (capturing) { Show(DevResult.Refused("icons: a capture is running")); return; }
+        var steps = commands.CaptureIcons(Show);
+        if (steps == null) return;
+        // The steps may finish inside the start (nothing to write), so the flag is set first and cleared by them.
+        capturing = true;
+        StartCoroutine(Finish(steps));
+    }
+
+    System.Collections.IEnumerator Finish(System.Collections.IEnumerator steps)
+    {
+        try
+        {
+            while (steps.MoveNext()) yield return steps.Current;
+        }
+        finally { capturing = false; }
     }
 
     void SubmitEntry()
