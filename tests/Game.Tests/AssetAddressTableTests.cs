@@ -80,4 +80,24 @@ public class AssetAddressTableTests
         var missing = listed.Concat(views).Concat(sounds).Where(n => AssetAddressTable.GetAddress(n) == "").ToList();
         Assert.True(missing.Count == 0, "regenerate the table; missing: " + string.Join(", ", missing.Take(20)));
     }
+
+    [Fact]
+    public void Every_atlas_table_simplified_model_and_board_effect_the_game_loads_by_name_has_an_address()
+    {
+        using var atlasFile = File.OpenRead(Path.Combine(Engine.Application.AssetsPath, "Addressable", "SpriteAtlasConfig.json"));
+        var atlases = System.Text.Json.JsonDocument.Parse(atlasFile).RootElement.GetProperty("atlasNames").EnumerateArray().Select(e => e.GetString()!);
+        var tables = Directory.GetFiles(Path.Combine(Engine.Application.AssetsPath, "data-src", "tables"), "*.json")
+            .Select(Path.GetFileNameWithoutExtension).Append("LeaderboardSeasonConfigDataList").Append("ads_revenue_segment");
+        var settings = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Engine.Application.AssetsPath, "data-src", "tables", "CommonConfigDataList.json")));
+        var simplified = settings.RootElement.EnumerateArray().Single(r => r.GetProperty("Key").GetString() == "ReplaceColliderMesh_ModelList")
+            .GetProperty("Value").GetString()!.Split(',').Select(id => "p_" + id.Trim() + "_simple");
+        var effects = new[]
+        {
+            Quarrybell.MainGame.LevelSceneCellBase.GunSpawnFx, Quarrybell.MainGame.LevelSceneCellMysteryBox.OpenEffect,
+            Quarrybell.MainGame.LevelSceneCellCapsule.BreakEffect, Quarrybell.MainGame.LevelSceneCellItem.BatteryEffect,
+            Quarrybell.MainGame.LevelSceneCollectSlotView.MatchEffect, "Booster_ThunderTapFx", "Booster_ThunderBranchHitFx",
+        };
+        var missing = atlases.Concat(tables).Concat(simplified).Concat(effects!).Where(n => AssetAddressTable.GetAddress(n!) == "").ToList();
+        Assert.True(missing.Count == 0, "regenerate the table; missing: " + string.Join(", ", missing));
+    }
 }

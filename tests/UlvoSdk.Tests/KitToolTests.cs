@@ -34,6 +34,20 @@ public class KitToolTests : FrameworkTest
         Assert.Equal(0, ToolMarshal.CachedHGlobalSize);
     }
 
+    [Theory]
+    // sizes other than the structure's own image (Small is 12 bytes)
+    [InlineData(8)]
+    [InlineData(16)]
+    public void Marshal_refuses_a_size_other_than_the_structure_image(int size)
+    {
+        // A bigger structure first leaves its bytes in the buffer, which a larger size would have copied out.
+        ToolMarshal.StructureToBytes(new Big { X = 9 });
+        Assert.Equal("Structure size is invalid.", Assert.Throws<ArgumentException>(() => ToolMarshal.StructureToBytes(new Small { A = 1 }, size)).Message);
+        Assert.Equal("Structure size is invalid.", Assert.Throws<ArgumentException>(() => ToolMarshal.StructureToBytes(new Small(), size, new byte[32], 0)).Message);
+        Assert.Equal("Structure size is invalid.", Assert.Throws<ArgumentException>(() => ToolMarshal.BytesToStructure<Small>(size, new byte[32])).Message);
+        Assert.Equal(12, ToolMarshal.StructureToBytes(new Small { A = 1 }, 12).Length);
+    }
+
     [Fact]
     public void Marshal_checks_come_in_order()
     {

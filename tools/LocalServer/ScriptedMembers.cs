@@ -13,6 +13,13 @@ public sealed class ScriptedMembers
         "That last level was tricky", "Good luck everyone", "Anyone need a hand?", "Three stars on the first try!",
     };
     static readonly int[] RequestItems = { 11002, 17001, 17003, 17005 };
+    static readonly (string name, int level)[] Newcomers =
+    {
+        ("Pia", 45), ("Otto", 52), ("Greta", 38), ("Hugo", 70), ("Lina", 41), ("Emil", 66), ("Vera", 58), ("Juno", 49),
+    };
+    /// <summary>A real player's team gets scripted members until it has this many.</summary>
+    public const int ScriptedPerTeam = 3;
+    int newcomer;
 
     readonly GameServer server;
     int step;
@@ -51,7 +58,13 @@ public sealed class ScriptedMembers
             foreach (var t in st.Teams.ToList())
             {
                 var bots = t.Members.Select(st.PlayerById).OfType<Player>().Where(p => p.IsScripted).ToList();
-                if (bots.Count == 0 || !t.Members.Any(id => st.PlayerById(id) is { IsScripted: false })) continue;
+                if (!t.Members.Any(id => st.PlayerById(id) is { IsScripted: false })) continue;
+                if (bots.Count < ScriptedPerTeam && t.Members.Count < t.MemberMax)
+                {
+                    var (name, level) = Newcomers[newcomer++ % Newcomers.Length];
+                    if (level >= t.LevelRequire) { st.AddMember(t, st.AddScripted(name, level, 1 + newcomer % 6)); continue; }
+                }
+                if (bots.Count == 0) continue;
                 if (HelpOpenRequest(t, bots)) continue;
                 var bot = bots[step % bots.Count];
                 if (step % 7 == 0 && t.Messages.All(m => m.SenderId != bot.Id || m.Type != (int)EmMessageType.MessageTypeHelp || m.Prop?.Status != EmPropStatus.PropStatusInit))

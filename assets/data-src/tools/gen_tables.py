@@ -326,13 +326,13 @@ def iap_rows():
                (4999, bag((10001, 25000), (13001, 8), (13003, 8), (13005, 8), (12001, 8), (12002, 8), (12004, 8), (11002, 12 * hour))),
                (9999, bag((10001, 55000), (13001, 15), (13003, 15), (13005, 15), (12001, 15), (12002, 15), (12004, 15), (11002, 24 * hour)))]
     for n, (cents, items) in enumerate(bundles, 1):
-        add(n, f"2300{n}", cents, items, f"ShopItem_Bundle_{n}", "ShopDesc_Bundle", "Bonus_Best" if n == 3 else "", n,
-            shop_pack=1, icon=f"ShopBundle_{n}")
+        add(n, f"2300{n}", cents, items, f"ShopItem_Bundle_{n}", "ShopDesc_Bundle", "Bonus_Best" if n == 3 else "",
+            shop_pack=1, icon=f"ShopCoinPile_{n}")
     # Coin items: the dearer, the more coins per dollar (the ribbon says how many more than the first).
     coins = [(199, 1000, ""), (499, 2800, "Bonus_10"), (999, 6000, "Bonus_20"), (1999, 13000, "Bonus_30"),
              (4999, 35000, "Bonus_40"), (9999, 75000, "Bonus_50")]
     for k, (cents, c, bonus) in enumerate(coins, 1):
-        add(5 + k, f"2100{k}", cents, bag((10001, c)), f"ShopItem_Coins_{k}", "ShopDesc_Coins", bonus, k, icon=f"ShopCoin_{k}")
+        add(5 + k, f"2100{k}", cents, bag((10001, c)), f"ShopItem_Coins_{k}", "ShopDesc_Coins", bonus, icon=f"ShopCoin_{k}")
     add(12, "24002", 99, bag((10001, 1000), (13001, 1), (12001, 1)), "ShopItem_Starter", "ShopDesc_Starter", "Bonus_200",
         once=1, icon="ShopStarter")
     add(13, "24001", 299, "", "ShopItem_Piggy", "ShopDesc_Piggy", icon="ShopPiggy", from_shop=0)
@@ -357,7 +357,7 @@ def iap_rows():
     # In-level bundles, chosen by what the player usually pays.
     for n, cents, c in [(54, 199, 900), (58, 499, 2800), (59, 999, 6000), (60, 1999, 13000)]:
         add(n, f"2900{n}", cents, bag((10001, c), (12001, 1 + cents // 500), (12004, 1 + cents // 500)), "ShopItem_LevelBundle",
-            "ShopDesc_Bundle", icon="ShopBundle_1", from_shop=0)
+            "ShopDesc_Bundle", icon="ShopCoinPile_1", from_shop=0)
     add(73, "27002", 999, "", "ShopItem_MatchPassPlus", "ShopDesc_MatchPass", icon="ShopPass", from_shop=0)
     add(79, "27003", 999, "", "ShopItem_GoldenPass", "ShopDesc_GoldenPass", icon="ShopPass", from_shop=0)
     return sorted(rows, key=lambda r: r["SortId"])
@@ -560,6 +560,10 @@ def write_asset_names():
     """Every asset name that the tables make the game look up, for the asset-name address table."""
     names = sorted(f[:-5] for f in os.listdir(OUT) if f.endswith(".json")) + ["ads_revenue_segment", "BuildInfo"]
     names += [r["PrefabName"] for r in model_rows()]
+    # Models whose collider is swapped for a simpler mesh load that mesh as "p_<id>_simple".
+    names += ["p_%s_simple" % i.strip() for i in FEATURE["ReplaceColliderMesh_ModelList"].split(",") if i.strip()]
+    # Its rows come from the server, but the table still has a name and an address.
+    names += ["LeaderboardSeasonConfigDataList"]
     names += views_audio.VIEWS + views_audio.AUDIO
     with open(os.path.join(HERE, "..", "asset_names.txt"), "w", newline="\n") as f:
         f.write("# Asset names used by the authored tables (written by tools/gen_tables.py).\n")

@@ -140,8 +140,23 @@ public static unsafe class SceneRenderer3D
     }
     static GpuMeshes? meshes;
     static Raylib_cs.Mesh quad, disc;
-    static readonly List<(float dist, Renderer r)> transparent = new();
-    static readonly List<Renderer> sprites = new();
+    // Kept from frame to frame so that drawing allocates nothing; sorted with the registration order as the last key,
+    // as a stable sort would leave them.
+    static readonly List<Camera> cameras = new();
+    static readonly List<(float dist, int order, Renderer r)> transparent = new();
+    static readonly List<((int, int) sorting, float dist, int order, Renderer r)> sprites = new();
+    static readonly List<Bounds> shadowReceivers = new();
+    static readonly Comparison<(float dist, int order, Renderer r)> farFirst = (a, b) =>
+        b.dist != a.dist ? b.dist.CompareTo(a.dist) : a.order.CompareTo(b.order);
+    static readonly Comparison<((int, int) sorting, float dist, int order, Renderer r)> spriteOrder = (a, b) =>
+        a.sorting != b.sorting ? a.sorting.CompareTo(b.sorting) : b.dist != a.dist ? b.dist.CompareTo(a.dist) : a.order.CompareTo(b.order);
+
+    static bool AnyMaterial(MeshRenderer mr, bool transparentOnes)
+    {
+        foreach (var m in mr.SharedMaterials)
+            if (transparentOnes ? m.IsTransparent : m.Shader == "Unlit") return true;
+        return false;
+    }
 
     /// <summary>Draw calls of the last frame (meshes, outlines, quads).</summary>
     public static int DrawCalls { get; private set; }
@@ -187,7 +202,8 @@ public static unsafe class SceneRenderer3D
     {
         DrawCalls = 0;
         var reg = RenderRegistry.Of(world);
-        var cams = reg.CamerasInDrawOrder().ToList();
+        var cams = cameras;
+        reg.CamerasInDrawOrder(cams);
         if (cams.Count == 0) return;
         Init();
         Rlgl.DrawRenderBatchActive();
@@ -265,12 +281,12 @@ public static unsafe class SceneRenderer3D
             switch (r)
             {
                 case MeshRenderer mr when mr.Mesh != null:
-                    if (mr.SharedMaterials.Any(m => m.IsTransparent)) transparent.Add((Vector3.DistanceSquared(camPos, mr.Bounds.Center), mr));
-                    else if (mr.SharedMaterials.Any(m => m.Shader == "Unlit")) DrawMeshRenderer(mr, vp, false);
+                    if (AnyMaterial(mr, transparentOnes: true)) transparent.Add((Vector3.DistanceSquared(camPos, mr.Bounds.Center), transparent.Count, mr));
+                    else if (AnyMaterial(mr, transparentOnes: false)) DrawMeshRenderer(mr, vp, false);
                     else AddInstance(mr);
                     break;
                 case SpriteRenderer or LineRenderer:
-                    sprites.Add(r);
+                    sprites.Add((r.EffectiveSorting(), Vector3.DistanceSquared(camPos, r.Bounds.Center), sprites.Count, r));
                     break;
             }
         }
@@ -279,8 +295,10 @@ public static unsafe class SceneRenderer3D
         if (light == null || light.Shadows) DrawBlobShadows(reg, cam, vp, dir, light?.ShadowStrength ?? 0.35f);
 
         Rlgl.DisableDepthMask();
-        foreach (var (_, r) in transparent.OrderByDescending(t => t.dist)) DrawMeshRenderer((MeshRenderer)r, vp, false);
-        foreach (var r in sprites.OrderBy(s => s.EffectiveSorting()).ThenByDescending(s => Vector3.DistanceSquared(camPos, s.Bounds.Center)))
+        transparent.Sort(farFirst);
+        foreach (var (_, _, r) in transparent) DrawMeshRenderer((MeshRenderer)r, vp, false);
+        sprites.Sort(spriteOrder);
+        foreach (var (_, _, _, r) in sprites)
         {
             if (r is SpriteRenderer s) DrawSprite(s, vp);
             else if (r is LineRenderer l) DrawLine(l, vp, cam);
@@ -403,13 +421,16 @@ public static unsafe class SceneRenderer3D
         }
     }
 
-    /// <summary>A soft dark disc under each shadow caster, on the top of the surface below it along the light.
+    /// <summary>A soft dark disc under each shadow caster, on the top of the surface below it (with the light coming
+    /// from above; a light from the side casts none).
     /// All discs go out in one batch, already carried to clip space here.</summary>
     static void DrawBlobShadows(RenderRegistry reg, Camera cam, Matrix4x4 vp, Vector3 lightDir, float strength)
     {
         if (lightDir.Y > -0.05f) return;
-        var receivers = reg.Renderers.Where(r => r.IsVisible && r.ReceiveShadows && r.ShadowCastingMode == ShadowCastingMode.Off && cam.Sees(r.GameObject.Layer))
-            .Select(r => r.Bounds).ToList();
+        var receivers = shadowReceivers;
+        receivers.Clear();
+        foreach (var r in reg.Renderers)
+            if (r.IsVisible && r.ReceiveShadows && r.ShadowCastingMode == ShadowCastingMode.Off && cam.Sees(r.GameObject.Layer)) receivers.Add(r.Bounds);
         if (receivers.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -429,8 +450,9 @@ public static unsafe class SceneRenderer3D
             }
             if (top is not { } y) continue;
             float height = b.Min.Y - y;
-            var at = b.Center - lightDir * ((b.Center.Y - y) / lightDir.Y);
-            at.Y = y + 0.01f;
+            // Straight below the model: a blob grounds it. Thrown along the slanted light it slid away from the model,
+            // towards the back of the box and onto its wall.
+            var at = new Vector3(b.Center.X, y + 0.01f, b.Center.Z);
             float fade = Math.Clamp(1f - height / 6f, 0f, 1f);
             float grow = 1f + height * 0.1f;
             float rx = b.Extents.X * 1.1f * grow, rz = b.Extents.Z * 1.1f * grow;

@@ -203,5 +203,26 @@ public sealed class RenderRegistry : IWorldService
     /// <summary>Enabled cameras, lowest depth first (the order they draw in).</summary>
     public IEnumerable<Camera> CamerasInDrawOrder() => Cameras.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth);
 
-    public Light? MainLight => Lights.FirstOrDefault(l => l.IsActiveAndEnabled);
+    /// <summary>The same cameras in the same order, into a list the caller keeps (the renderer, every frame).</summary>
+    public void CamerasInDrawOrder(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var c in Cameras)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            // Insertion keeps equal depths in registration order, as a stable sort does.
+            int i = into.Count;
+            while (i > 0 && into[i - 1].Depth > c.Depth) i--;
+            into.Insert(i, c);
+        }
+    }
+
+    public Light? MainLight
+    {
+        get
+        {
+            foreach (var l in Lights) if (l.IsActiveAndEnabled) return l;
+            return null;
+        }
+    }
 }

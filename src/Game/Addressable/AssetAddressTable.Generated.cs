@@ -218,6 +218,16 @@ public static partial class AssetAddressTable
     public const string Booster_MagnifyingGunBeamFx = "d5adec10360b1714abb56e8e0caa32e5";
     public const string Booster_MagnifyingGunHitFx = "702957fd0ddbbb1459771285bccf1273";
     public const string Booster_ThunderBranchFx_Jinse = "e3db12dddbf5e894ba5d1e519133a589";
+    public const string BatteryTapFx = "b3fde30b059650de3477bd045b448150";
+    public const string BoosterCharge_GrowFx = "b1ec7eaaaa1ee1e96d936f13d764dd07";
+    public const string Booster_MagnifyingGunSpawnFx = "00207d3aca78aaaf4a8f2a5d0c7bbd38";
+    public const string Booster_ThunderBranchHitFx = "f0847020a1768de0f008c20204d8c8bc";
+    public const string Booster_ThunderTapFx = "123ab710bd4e20db1b807addf3e1152d";
+    public const string ClockFx = "0d5170663bfa2fe7e73a48e8b39ababf";
+    public const string Coin_TapFx = "dc09fa8d181634ba40fbcfb3c29a87c5";
+    public const string MangHe_BaoZha_FX = "cd13d824b7b7035f13bfe0be111c67a3";
+    public const string P_Fresnel_BaoZha_FX = "cee9598f26ac876c30333aac00fd1ae3";
+    public const string TreasureItem_TapFx = "d4b2e0281b5960a68c4731fdd0ef9aa5";
     public const string Model_1003_DoubleThunder = "18de25cb82b41c7f2194e0561ab61e32";
     public const string Model_1004_Clock = "7187adcc7a476fbe6a2f4af5085017b9";
     public const string Model_1005_Battery = "139d8814947e70bd3f3fceb478f47efb";
@@ -709,6 +719,10 @@ public static partial class AssetAddressTable
     public const string P_2051_Torchlight = "b4d5717b823acdb84a821c49e54ac640";
     public const string P_2052_Gemstone = "9f7d0ad4ebc2a65c242b1721f54cbceb";
     public const string Model_9999_Capsule = "9184b3d9b94f9bda6ed99b88dd6312f4";
+    public const string p_1115_simple = "f500fa8075e3f96eda27e1d804abc85d";
+    public const string p_1149_simple = "fbb9d5625b439b895e27daf5a341a43a";
+    public const string p_1242_simple = "f0582fb2c4b22d2e600eb5917e4a770a";
+    public const string LeaderboardSeasonConfigDataList = "c832ec39e77a1d55897619819f7f7a34";
     public const string LevelScene2D = "517ddaab597bd590f32e9c5f05419d2b";
     public const string LevelFinish = "24895f73e6514ebb3b176fd57d098cd9";
     public const string DailyTreat = "92003c8d4ec391d2ea85b4491d35ee83";
@@ -1212,6 +1226,16 @@ public static partial class AssetAddressTable
         ("Booster_MagnifyingGunBeamFx", Booster_MagnifyingGunBeamFx),
         ("Booster_MagnifyingGunHitFx", Booster_MagnifyingGunHitFx),
         ("Booster_ThunderBranchFx_Jinse", Booster_ThunderBranchFx_Jinse),
+        ("BatteryTapFx", BatteryTapFx),
+        ("BoosterCharge_GrowFx", BoosterCharge_GrowFx),
+        ("Booster_MagnifyingGunSpawnFx", Booster_MagnifyingGunSpawnFx),
+        ("Booster_ThunderBranchHitFx", Booster_ThunderBranchHitFx),
+        ("Booster_ThunderTapFx", Booster_ThunderTapFx),
+        ("ClockFx", ClockFx),
+        ("Coin_TapFx", Coin_TapFx),
+        ("MangHe_BaoZha_FX", MangHe_BaoZha_FX),
+        ("P_Fresnel_BaoZha_FX", P_Fresnel_BaoZha_FX),
+        ("TreasureItem_TapFx", TreasureItem_TapFx),
         ("Model_1003_DoubleThunder", Model_1003_DoubleThunder),
         ("Model_1004_Clock", Model_1004_Clock),
         ("Model_1005_Battery", Model_1005_Battery),
@@ -1703,6 +1727,10 @@ public static partial class AssetAddressTable
         ("P_2051_Torchlight", P_2051_Torchlight),
         ("P_2052_Gemstone", P_2052_Gemstone),
         ("Model_9999_Capsule", Model_9999_Capsule),
+        ("p_1115_simple", p_1115_simple),
+        ("p_1149_simple", p_1149_simple),
+        ("p_1242_simple", p_1242_simple),
+        ("LeaderboardSeasonConfigDataList", LeaderboardSeasonConfigDataList),
         ("LevelScene2D", LevelScene2D),
         ("LevelFinish", LevelFinish),
         ("DailyTreat", DailyTreat),

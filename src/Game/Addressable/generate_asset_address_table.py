@@ -4,7 +4,8 @@
 Each line is an asset name, optionally followed by a fixed 32-hex address. Names without one get the
 lower-case MD5 hex of their UTF-8 bytes, so an address never changes while its name stays the same.
 A line "@include <path under assets/>" adds the names of another list (one per line) in its place,
-skipping names already listed; the tables' own list comes in this way.
+skipping names already listed; the tables' own list comes in this way. A line "@atlases <path under assets/>"
+adds the atlas names of a sprite atlas configuration the same way.
 Run from anywhere: python3 src/Game/Addressable/generate_asset_address_table.py
 """
 import hashlib, os, re, sys
@@ -21,7 +22,7 @@ def lines_of(path):
             yield no, line
 
 # Names of the main list and their fixed addresses; included lists fill in after.
-listed = {line.split()[0] for _, line in lines_of(src) if not line.startswith("@include")}
+listed = {line.split()[0] for _, line in lines_of(src) if not line.startswith("@")}
 
 pairs, seen_names, seen_addr = [], set(), set()
 
@@ -35,6 +36,14 @@ def add(name, addr, where):
 
 for no, line in lines_of(src):
     parts = line.split()
+    if parts[0] == "@atlases":
+        # The atlases a sprite atlas configuration names, in its order.
+        import json
+        conf = os.path.join(root, "assets", parts[1])
+        for name in dict.fromkeys(json.load(open(conf, encoding="utf-8"))["atlasNames"]):
+            if name not in seen_names and name not in listed:
+                add(name, hashlib.md5(name.encode("utf-8")).hexdigest(), conf)
+        continue
     if parts[0] == "@include":
         inc = os.path.join(root, "assets", parts[1])
         for ino, iline in lines_of(inc):

@@ -34,11 +34,21 @@ public static class ServerApiCtrl
         return baseUrl.Length == 0 ? "" : baseUrl + "ws";
     }
 
-    /// <summary>The development server in debug builds, the production server otherwise; then the client hooks.</summary>
+    /// <summary>Names a server for this run in place of the built-in setting, e.g. the local one of tools/LocalServer.</summary>
+    public const string ServerVariable = "QUARRYBELL_SERVER";
+
+    /// <summary>The server of <see cref="ServerVariable"/> when set, else the development server in debug builds and
+    /// the production server otherwise; then the client hooks.</summary>
     public static void Init()
     {
         var s = ServerSettings.Current;
-        UseServer(BuildSettings.IsDebug ? s.DevelopmentUrl : s.ProductionUrl);
+        var chosen = Environment.GetEnvironmentVariable(ServerVariable);
+        if (!string.IsNullOrWhiteSpace(chosen) && !IsHttpAddress(chosen))
+        {
+            LogUtil.Error(ServerVariable + " is not an http(s) address; using the built-in server setting");
+            chosen = null;
+        }
+        UseServer(!string.IsNullOrWhiteSpace(chosen) ? chosen : BuildSettings.IsDebug ? s.DevelopmentUrl : s.ProductionUrl);
         var client = ServerHttpClient.Instance;
         client.loadingHook = show => LoadingOverlayHook?.Invoke(show);
         client.errorHook = () => GameBannerManager.Instance?.Show(UIServices.GetText("Team_CheckInternet"));
@@ -55,6 +65,9 @@ public static class ServerApiCtrl
             GameVersion = () => (GameCtrl.Instance?.AppVersion ?? 0).ToString(),
         };
     }
+
+    static bool IsHttpAddress(string text) =>
+        Uri.TryCreate(text.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     /// <summary>Sets the address directly (tests, tools): scheme, host and port; the service path is added.</summary>
     public static void UseServer(string? address)

@@ -172,6 +172,13 @@ public class SeasonalEventTests : LevelProgressTestBase
         // The same start does not open a second hunt.
         hunt.RefreshCycle();
         Assert.Equal(EasterHuntState.None, hunt.CurrentState);
+
+        // Forced open, it ends on its own second tick once its time is over.
+        Hub.DevEvents.Find("Easter hunt")!.Open();
+        Assert.Equal(EasterHuntState.Activity, hunt.CurrentState);
+        Wait((int)(3 * Day + 5));
+        Host.RunSeconds(3);
+        Assert.Equal(EasterHuntState.None, hunt.CurrentState);
     }
 
     [Fact]

@@ -93,6 +93,8 @@ public class ResultFailureTests : ResultTestBase
         Assert.Equal(LevelActivityType.Reward, pages.CurrentPage);
         // The life and the coins won so far.
         Assert.Equal(new[] { 10001, 11001 }, pages.RewardViews.Select(v => v.Item!.id));
+        // Both read as losses, with one sign.
+        Assert.Equal(pages.RewardViews.Select(v => "-" + v.Item!.count), pages.RewardViews.Select(v => v.countText!.Text));
         Assert.Empty(Services.Interstitials);
         Click(dialog, "CloseBtn");
         Host.RunSeconds(0.5f);

@@ -177,6 +177,10 @@ public class ResultTryAgainAndWidgetTests : ResultTestBase
         dialog.streakRewardUI!.ShowStreakLost(2, 0f, () => called++);
         Assert.Equal(1, called);
         Assert.False(dialog.streakRewardUI.GameObject.ActiveSelf);
+        // Shown after a delay, a locked bar still hides at once: its covered steps do not flash up meanwhile.
+        dialog.streakRewardUI.GameObject.SetActive(true);
+        dialog.streakRewardUI.ShowStreak(true, 0, 2f);
+        Assert.False(dialog.streakRewardUI.GameObject.ActiveSelf);
     }
 
     [Theory]

@@ -114,6 +114,8 @@ public sealed class StartupRun : IDisposable, IEventObserver
     static void ResetStatics()
     {
         ConfigDataMgr.ResetForTests();
+        // The remote settings may switch the process to the B level table.
+        LevelOtaConfigApplier.ResetForTests();
         AppHelper.ResetForTests();
         SupportDeskManager.ResetForTests();
         AnalyticsEventLogger.ResetForTests();

@@ -41,6 +41,25 @@ public class StartupScenarioTests
         Assert.True(run.Hub.PlayerPropertyCtrl!.GetItemCount(ItemUtils.Coin, false) > 0);
     }
 
+    [Theory]
+    // level table set of the remote settings -> reported set
+    [InlineData("0", 0)]
+    [InlineData("1", 1)]
+    public void The_start_up_applies_the_install_group_tuning_and_reports_the_group_and_the_level_table_set(string levelSet, int reported)
+    {
+        using var run = new StartupRun(loginCap: 0.5f);
+        run.Remote.LevelConfigSet = levelSet;
+        run.Remote.Variants["HotFixConfig1"] = new System.Text.Json.Nodes.JsonArray(
+            new System.Text.Json.Nodes.JsonObject { ["Key"] = "ABTestGroup", ["Value"] = "A" },
+            new System.Text.Json.Nodes.JsonObject { ["Key"] = "Instance_ID", ["Value"] = "organic-1" });
+        Quarrybell.Platform.AnalyticsTracker.Clear();
+        Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
+        var group = Assert.Single(Quarrybell.Platform.AnalyticsTracker.Events, e => e.name == "abtest_group");
+        Assert.Equal("A", group.parameters["group_id"]);
+        Assert.Equal("organic-1", group.parameters["instance_id"]);
+        Assert.Equal(reported, Quarrybell.Platform.AnalyticsTracker.UserProperties["level_config_set"]);
+    }
+
     [Fact]
     public void A_returning_player_enters_the_lobby_and_the_app_record_counts_both_runs()
     {

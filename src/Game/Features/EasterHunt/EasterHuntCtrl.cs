@@ -141,8 +141,9 @@ public class EasterHuntCtrl : SeasonalEventCtrl<EasterHuntSaveData>
         if (data.state == EasterHuntState.None)
         {
             long? start = dev.Forced == true ? dev.OpenedAt : dev.Forced == false ? null
-                : Windows().Select(w => (long?)w.start).FirstOrDefault(s => s <= now && now < s + Duration && s != data.start);
-            if (start is { } s)
+                : Windows().Select(w => (long?)w.start).FirstOrDefault(s => s <= now && now < s + Duration);
+            // A start opens one hunt only, forced or configured.
+            if (start is { } s && s != data.start)
             {
                 data = new EasterHuntSaveData { state = EasterHuntState.Activity, start = s, end = s + Duration, firstPoped = false };
                 newEggIcons.Clear();

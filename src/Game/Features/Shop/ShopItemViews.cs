@@ -108,6 +108,7 @@ public class ShopBaseItem : Behaviour
         {
             var r = rewards[i];
             var image = Icons[i];
+            image.GameObject.SetActive(true);
             var icon = r.id == ItemUtils.Coin ? coinIcon : ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(r.id));
             UIServices.LoadSprite(icon, s => { if (!image.IsDestroyed) image.Sprite = s; });
             if (i >= NumTxts.Count) continue;

@@ -1,7 +1,119 @@
+using Engine;
+using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
+using Quarrybell.Logic;
+using Quarrybell.Net;
+using Quarrybell.Utils;
+using UlvoSdk.Event;
 
 namespace Quarrybell.Features.Team;
 
-/// <summary>The team page of the lobby.</summary>
-// Shows its frame only: teams do not exist yet.
-public sealed class TeamMain : LobbyPageBase { }
+/// <summary>The team page of the lobby: the lock notice, the no-connection notice, the team search (no team) or the
+/// team chat (in a team). The face is chosen again on every opening, on membership events and by a network check
+/// every 3 s while the page shows.</summary>
+public sealed class TeamMain : LobbyPageBase
+{
+    public const float NetworkCheckSeconds = 3f;
+    public const string SearchViewPath = "Frame/SearchView", ChatViewPath = "Frame/ChatView", LockViewPath = "Frame/LockView",
+        NoInternetPath = "Frame/NoInternet";
+    public const string CreateSuccessEvent = "AllianceCreateSuccess", JoinSuccessEvent = "AllianceJoinSuccess",
+        LeaveSuccessEvent = "AllianceLeaveSuccess", EditSuccessEvent = "AllianceEditSuccess", UpdateEntranceEvent = "UpdateAllianceEntrance";
+
+    TeamSearchView? searchView;
+    TeamChatView? chatView;
+    float checkTimer;
+
+    public static TeamMainCtrl? Ctrl => GameCtrl.Instance?.TeamMainCtrl;
+    public TeamSearchView? SearchView => searchView;
+    public TeamChatView? ChatView => chatView;
+
+    /// <summary>No session (no server, or no login yet) counts as no connection: nothing here waits for one.</summary>
+    public static bool IsConnected() => NumberFormat.IsInternetReachable() && !string.IsNullOrEmpty(ServerAccount.Current.SessionId);
+
+    protected override void OnInit()
+    {
+        searchView = TeamUi.Node(GameObject, SearchViewPath)?.GetComponent<TeamSearchView>();
+        chatView = TeamUi.Node(GameObject, ChatViewPath)?.GetComponent<TeamChatView>();
+        searchView?.Init();
+        chatView?.Init();
+        var locked = TeamUi.Find<Engine.UI.Label>(GameObject, LockViewPath + "/Text");
+        if (locked != null) locked.Text = TeamUi.Text("Team_LockNotice", (Ctrl?.UnlockLevel ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ShowFaces(search: false, chat: false, locked: false, offline: false);
+    }
+
+    public override List<string>? GetEventNames() => new()
+    {
+        "navigator_selected", CreateSuccessEvent, JoinSuccessEvent, LeaveSuccessEvent, TeamChatCtrl.BeKickedEvent,
+    };
+
+    public override void OnEvent(EventMessage message)
+    {
+        switch (message.Name)
+        {
+            case "navigator_selected":
+                if (message.Body is UIViewId id && id == UIViewId.Teams_Main) Open();
+                break;
+            case CreateSuccessEvent or JoinSuccessEvent:
+                if (IsNoInternetShown) return;
+                ShowFaces(search: false, chat: true, locked: false, offline: false);
+                chatView?.Open();
+                break;
+            case LeaveSuccessEvent or TeamChatCtrl.BeKickedEvent:
+                if (IsNoInternetShown) return;
+                ShowFaces(search: true, chat: false, locked: false, offline: false);
+                searchView?.Open();
+                break;
+        }
+    }
+
+    bool IsNoInternetShown => TeamUi.Node(GameObject, NoInternetPath)?.ActiveSelf ?? false;
+
+    public void Open()
+    {
+        var ctrl = Ctrl;
+        if (ctrl != null) ctrl.IsTeamPageVisited = true;
+        FireEvent(UpdateEntranceEvent);
+        checkTimer = 0;
+        bool locked = ctrl?.IsTeamLocked ?? true;
+        if (!IsConnected())
+        {
+            ShowFaces(search: false, chat: false, locked: locked, offline: !locked);
+            return;
+        }
+        if (locked) { ShowFaces(search: false, chat: false, locked: true, offline: false); return; }
+        if (ctrl!.HasTeam)
+        {
+            ShowFaces(search: false, chat: true, locked: false, offline: false);
+            chatView?.Open();
+        }
+        else
+        {
+            ShowFaces(search: true, chat: false, locked: false, offline: false);
+            searchView?.Open();
+        }
+    }
+
+    /// <summary>A lost connection covers the page; a returning one waits for the next opening.</summary>
+    public void CheckInternet()
+    {
+        if (IsConnected() || (Ctrl?.IsTeamLocked ?? true)) return;
+        ShowFaces(search: false, chat: false, locked: false, offline: true);
+    }
+
+    void ShowFaces(bool search, bool chat, bool locked, bool offline)
+    {
+        TeamUi.Show(GameObject, SearchViewPath, search);
+        TeamUi.Show(GameObject, ChatViewPath, chat);
+        TeamUi.Show(GameObject, LockViewPath, locked);
+        TeamUi.Show(GameObject, NoInternetPath, offline);
+    }
+
+    protected override void Update()
+    {
+        if (!IsShown || LobbyPageNavigator.Instance.GetCurrentPageId() != UIViewId.Teams_Main) return;
+        checkTimer += Time.UnscaledDeltaTime;
+        if (checkTimer < NetworkCheckSeconds) return;
+        checkTimer = 0;
+        CheckInternet();
+    }
+}

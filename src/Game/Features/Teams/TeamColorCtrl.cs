@@ -9,6 +9,11 @@ public class TeamColorCtrl : StoredFeatureCtrl
 {
     public override string SaveContentKey => SaveKeys.TeamColor;
 
+    /// <summary>No colour season runs yet, so none counts the player.</summary>
+    public bool IsActivityOpen => false;
+    /// <summary>Whether the player changed team in the running season; there is none yet.</summary>
+    public bool IsChangedTeam => false;
+
     /// <summary>The event collects paints now; no colour event exists yet, so never.</summary>
     public virtual bool IsCanCollect => false;
 

@@ -12,10 +12,35 @@ public class TeamGiftCtrl : StoredFeatureCtrl
     public int EnableLevel { get; private set; }
     public int Enable { get; private set; }
 
+    readonly List<PropItemData> memberRewards = new();
+
     public override void Init(GameCtrl hub)
     {
         base.Init(hub);
+        LoadConfig();
         RefreshRemoteSettings();
+    }
+
+    public void LoadConfig()
+    {
+        memberRewards.Clear();
+        memberRewards.AddRange(ParseRewards(FeatureConfigStore.GetValueByKey<string>(FeatureConfigKey.TeamGift_MemberRewards_999)));
+    }
+
+    /// <summary>What every team mate receives from a bought gift.</summary>
+    public List<PropItemData> GetMemberRewards() => memberRewards;
+
+    /// <summary>"id:count,id:count"; malformed entries are left out.</summary>
+    public static List<PropItemData> ParseRewards(string? text)
+    {
+        var list = new List<PropItemData>();
+        foreach (var entry in (text ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var parts = entry.Split(':');
+            if (parts.Length == 2 && int.TryParse(parts[0], out var id) && int.TryParse(parts[1], out var count) && count > 0)
+                list.Add(new PropItemData { id = id, count = count });
+        }
+        return list;
     }
 
     public void RefreshRemoteSettings()

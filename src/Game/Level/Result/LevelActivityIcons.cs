@@ -139,6 +139,8 @@ public class LevelActivityIcons : Behaviour
             var view = copy.GetComponent<RewardItemView>();
             if (view == null) continue;
             view.SetData(r);
+            // Everything on this page is lost on quitting: one sign for all, not "12" beside "x1".
+            view.SetCountText("-" + r.count.ToString(System.Globalization.CultureInfo.InvariantCulture));
             rewardViews.Add(view);
         }
     }

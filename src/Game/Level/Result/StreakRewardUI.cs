@@ -52,6 +52,8 @@ public class StreakRewardUI : UINodeBase
 
     public void ShowStreak(bool animate, int streak, float delay)
     {
+        // A streak not unlocked yet is hidden at once: waiting for the delay showed its covered steps for two seconds.
+        if (UnlockLevel >= CurrentLevel) { GameObject.SetActive(false); return; }
         if (animate && CurrentLevel == UnlockLevel + 1) return;
         After(delay, () => RefreshSteps(streak, animate));
     }

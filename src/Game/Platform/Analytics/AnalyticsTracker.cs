@@ -62,6 +62,13 @@ public static class AnalyticsTracker
         UlvoSdk.Utils.LogUtil.Log(LogChannel, string.Format("setOnceKey:{0}, value:{1}\n", key, value));
     }
 
+    /// <summary>A user property that follows the game's state: the latest value replaces the earlier one.</summary>
+    public static void UserSet(string key, object value)
+    {
+        userProperties[key] = value;
+        Engine.Debug.Log("[analytics] user property " + key + "=" + value);
+    }
+
     internal static void Clear()
     {
         events.Clear();

@@ -434,8 +434,13 @@ public static class LevelResultTemplates
                     foreach (var (name, caption, x) in new[] { ("LevelBundle", "@Offer_LevelBundle", -200f), ("PassBuy", "@Offer_QuickPass", 0f), ("OneTimeOffer", "@Offer_FirstPack", 200f) })
                         ob.Child(name, card =>
                         {
-                            card.Size(190, 180).Position(x, 0).Img("panel_card", Color.FromRgba32(0xFFF0C8FF)).Named().Add<LevelOfferView>().Active(false);
-                            card.Child("Text", t => t.Stretch().Text(caption, 28, Ink, bold: true));
+                            card.Size(190, 180).Position(x, 0).Img("panel_card", Color.FromRgba32(0xFFF0C8FF)).Named().Active(false);
+                            if (name == "PassBuy")
+                            {
+                                card.Add<LevelOfferView>();
+                                card.Child("Text", t => t.Stretch().Text(caption, 28, Ink, bold: true));
+                            }
+                            else ShopTemplates.LevelPurchaseCard(card, name == "LevelBundle", caption);
                         });
                 });
             });

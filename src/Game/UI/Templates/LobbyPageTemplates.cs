@@ -4,7 +4,6 @@ using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Features.EliteTournament;
 using Quarrybell.Features.Leaderboard;
-using Quarrybell.Features.Team;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.UI.ViewTemplates;
@@ -16,7 +15,6 @@ public static class LobbyPageTemplates
     public static void Register()
     {
         Templates.Register("Leaderboard_Main", b => Page<LeaderBoardMain>(b, "@Page_Leaderboard", Color.FromRgba32(0x4F8EF7FF)));
-        Templates.Register("Teams_Main", b => Page<TeamMain>(b, "@Page_Teams", Color.FromRgba32(0x9B6CF0FF)));
         Templates.Register("EliteTournament_Main", b => Page<EliteTournamentMain>(b, "@Page_Tournament", Color.FromRgba32(0xF2A33AFF)));
     }
 
@@ -25,6 +23,7 @@ public static class LobbyPageTemplates
     internal static void RegisterOnLoad()
     {
         Register();
+        TeamTemplates.Register();
         LobbyNavigatorTemplate.Register();
         PreLevelStartTemplate.Register();
         PurchaseBoosterTemplate.Register();

@@ -133,12 +133,12 @@ public static class ShopTemplates
                 float x = -CardW / 2 + 70 + i % 4 * 115, y = 35 - i / 4 * 105;
                 ic.Child("Icon" + i, it =>
                 {
-                    it.Size(70, 70).Position(x, y + 12).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; });
+                    it.Size(70, 70).Position(x, y + 12).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }).Active(false);
                     it.Child("Count", t => t.Size(110, 34).Position(0, -50).Text("", 26, Ink, bold: true));
                 });
             }
         });
-        // The icons a product does not fill stay empty: only as many as it has rewards get a picture.
+        // Icons start hidden: a card shows as many as its product has rewards.
         BoostTag(b, -CardW / 2 + 70, -BundleCardH / 2 + 25);
         RibbonMark(b, CardW, BundleCardH);
         BuyButton(b, CardW / 2 - 120, -30);
@@ -157,8 +157,8 @@ public static class ShopTemplates
         {
             o.Stretch();
             BuyButton(o, CardW / 2 - 120, 10, caption: "@IAPShop_Free");
-            o.Child("LeftCount", t => t.Size(60, 36).Position(CardW / 2 - 180, -52).Text("0", 26, Ink, TextAnchor.MiddleRight, bold: true));
-            o.Child("LeftText", t => t.Size(140, 36).Position(CardW / 2 - 80, -52).Text("@IAPShop_LeftToday", 24, Ink, TextAnchor.MiddleLeft));
+            o.Child("LeftCount", t => t.Size(60, 36).Position(CardW / 2 - 190, -52).Text("0", 26, Ink, TextAnchor.MiddleRight, bold: true));
+            o.Child("LeftText", t => t.Size(140, 36).Position(CardW / 2 - 82, -52).Text("@IAPShop_LeftToday", 24, Ink, TextAnchor.MiddleLeft));
         });
         b.Child("Obj2", o =>
         {
@@ -175,11 +175,51 @@ public static class ShopTemplates
     {
         const float h = 170;
         b.Entry(w, h).Add<BoostBillboard>(x => { x.Boost = boost; x.FinishedText = finished; });
-        b.Child("Bg", g => g.Stretch().Img("Banner_" + boost + "Boost", Color.FromRgba32(0x8E44ADFF)));
+        b.Child("Bg", g => g.Stretch().Img("panel_banner_" + boost, Color.FromRgba32(0x8E44ADFF)));
         b.Child("Caption", t => t.Size(w - 60, 60).Position(0, 35).Text("@Boost_" + boost + "_Title", 40, Title, bold: true));
         b.Child("Sub", t => t.Size(w - 60, 40).Position(0, -10).Text("@IAPShop_Boost_Banner", 28, Gold, bold: true));
         b.Child("TimeText", t => t.Size(w - 60, 40).Position(0, -52).Text("", 28, Title).Add<TextCountDownComponent>());
         b.Bind<BoostBillboard>("CountDown", "TimeText").Bind<BoostBillboard>("TimeText", "TimeText");
+    }
+
+    /// <summary>An offer panel of the level's continue dialogs: its name, three reward slots, the price button, and the
+    /// same slots again for the reward display after the buy.</summary>
+    public static void LevelPurchaseCard(TemplateBuilder card, bool bundle, string caption)
+    {
+        if (bundle) card.Add<BuyLevelBundleView>();
+        else card.Add<BuyOneTimeOfferView>();
+        card.Child("Text", t => t.Size(180, 36).Position(0, 68).Text(caption, 24, Ink, bold: true));
+        foreach (var row in new[] { "Items", "Clones" })
+            card.Child(row, r =>
+            {
+                r.Stretch();
+                for (int i = 0; i < 3; i++)
+                    r.Child("Item" + i, s => { RewardTemplates.RewardSlot(s, card: false); s.Position(-58 + i * 58, 8).LocalScale(0.42f); });
+            });
+        BoostTag(card, 0, 40);
+        card.Child("BuyBtn", btn =>
+        {
+            btn.Size(150, 50).Position(0, -62).Img("btn_green", raycast: true).Add<Button>();
+            btn.Child("PriceTxt", t => t.Stretch().Text("$0.99", 26, Title, bold: true));
+        });
+        void Bind(string member, string path)
+        {
+            if (bundle) card.Bind<BuyLevelBundleView>(member, path);
+            else card.Bind<BuyOneTimeOfferView>(member, path);
+        }
+        Bind("buyBtn", "BuyBtn");
+        Bind("priceTxt", "BuyBtn/PriceTxt");
+        Bind("EasterBoostTag", "BoostTag");
+        card.Defer(x =>
+        {
+            var v = x.GameObject.GetComponent<LevelPurchaseView>()!;
+            for (int i = 0; i < 3; i++)
+            {
+                v.itemList.Add(x.Find("Items/Item" + i)!.GameObject.GetComponent<RewardItemView>()!);
+                v.itemCloneList.Add(x.Find("Clones/Item" + i)!.GameObject.GetComponent<RewardItemView>()!);
+            }
+            x.Find("Clones")!.GameObject.SetActive(true);
+        });
     }
 
     // ---- the coin shop ----
@@ -204,7 +244,7 @@ public static class ShopTemplates
             f.Child("CloseButton", c => c.Anchor(1f, 1f).Size(84, 84).Position(-60, -60).Img("btn_close", raycast: true).Add<Button>().Named());
             f.Child("LoopList", l =>
             {
-                l.Stretch().Named().Add<RectMask>().Add<ScrollRect>(sr => { sr.Horizontal = false; sr.MovementType = ScrollRect.MovementKind.Clamped; });
+                l.Stretch().Named().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<RectMask>().Add<ScrollRect>(sr => { sr.Horizontal = false; sr.MovementType = ScrollRect.MovementKind.Clamped; });
                 l.RectTransform.OffsetMax = new Vector2(0, -header - 10);
                 l.Child("Content", c =>
                 {

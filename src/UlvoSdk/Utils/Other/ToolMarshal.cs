@@ -30,8 +30,8 @@ public static class ToolMarshal
 
     static void CheckSize<T>(int structureSize) where T : struct
     {
-        // The buffer must hold T's whole image; a smaller size would read or write past what the caller meant.
-        if (structureSize < 0 || structureSize < Marshal.SizeOf<T>()) throw new ArgumentException("Structure size is invalid.");
+        // Only T's own image is written or read: a smaller size would cut it, a larger one would copy stale buffer bytes.
+        if (structureSize < 0 || structureSize != Marshal.SizeOf<T>()) throw new ArgumentException("Structure size is invalid.");
     }
 
     public static byte[] StructureToBytes<T>(T structure) where T : struct => StructureToBytes(structure, Marshal.SizeOf<T>());

@@ -43,6 +43,7 @@ public partial class GameCtrl
         newDayListeners.Clear();
         ConfigRemoteMgr = RemoteConfigFactory();
         ConfigRemoteMgr.RefreshControllerConfigs = RefreshRemoteSettings;
+        ConfigRemoteMgr.Track = Platform.AnalyticsTracker.Track;
         ConfigRemoteMgr.Init();
         ConfigRemoteMgr.StartFetch();
         double waitStart = Time.RealtimeSinceStartupAsDouble;
@@ -59,6 +60,10 @@ public partial class GameCtrl
         if (!ConfigRemoteMgr.NeedForceUpdate)
         {
             IsBooted = true;
+            Platform.AnalyticsTracker.UserSet("level_config_set", LevelOtaConfigApplier.LevelConfigSet);
+            // The install group's tuning set is applied once the controllers exist to re-read it.
+            Attribution = new Platform.AttributionManager(ApplyAbTestGroup);
+            Attribution.Start();
             yield break;
         }
         Quarrybell.GameMain.Event?.FireEvent("popup_force_update", null, "");

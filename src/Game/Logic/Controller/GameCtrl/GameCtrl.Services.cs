@@ -47,6 +47,9 @@ public partial class GameCtrl
 
     public void ApplyAbTestGroup(string groupTag) => ConfigRemoteMgr?.ApplyHotFixForGroup(groupTag);
 
+    /// <summary>The install attribution, started at the end of the boot.</summary>
+    public Platform.AttributionManager? Attribution { get; private set; }
+
     public void OnControllersReady()
     {
         if (IsBooted && !IsGameLoaded) GameAnalytics.OnControllersReady();

@@ -1,0 +1,216 @@
+using System.Globalization;
+using Brinmoor.Quarrybell;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+using Quarrybell.Logic;
+using Quarrybell.Net;
+using Quarrybell.Player;
+using UlvoSdk.Event;
+using UlvoSdk.Utils.Timer;
+
+namespace Quarrybell.Features.Team;
+
+/// <summary>One row of the chat list: the message it draws.</summary>
+public abstract class TeamChatListBaseItemView : Behaviour
+{
+    protected Message? message;
+    bool inited;
+
+    public Message? Message => message;
+    protected static TeamChatCtrl? Chat => TeamMain.Ctrl?.ChatCtrl;
+    protected static long ServerNow => ServerAccount.Current.CurrentLogServerTimeByStartUpRealTime;
+
+    public void Init()
+    {
+        if (inited) return;
+        inited = true;
+        OnInit();
+    }
+
+    protected virtual void OnInit() { }
+
+    public virtual void SetData(Message m) => message = m;
+
+    protected void ShowSender(Message m)
+    {
+        TeamUi.SetAvatar(GameObject, "Avatar", m.SenderAvatar);
+        TeamUi.SetPlainText(GameObject, "NameText", m.SenderName);
+    }
+}
+
+/// <summary>A chat text or a system notice; a long press on a member's text opens the member popup.</summary>
+public sealed class TeamChatListItemView : TeamChatListBaseItemView
+{
+    public Action<GameObject, Message>? OnLongPressCallBack { get; set; }
+
+    protected override void OnInit()
+    {
+        var press = TeamUi.Find<LongPressButton>(GameObject, "Bubble");
+        if (press == null) return;
+        press.LongPressDuration = 0.5f;
+        press.OnLongPress.AddListener(() =>
+        {
+            if (message != null) OnLongPressCallBack?.Invoke(press.GameObject, message);
+        });
+    }
+
+    public override void SetData(Message m)
+    {
+        base.SetData(m);
+        TeamUi.SetPlainText(GameObject, "Bubble/ContentText", m.Content);
+        if (m.Type != (int)ChatMessageType.Chat) return;
+        ShowSender(m);
+        long ago = Math.Max(1, ServerNow - m.Time);
+        TeamUi.SetText(GameObject, "TimeText", TeamUi.Text("Team_MessageSendTime", TimeUtil.FormatTimeSpanOnlyTwoParts(TimeSpan.FromSeconds(ago))));
+    }
+}
+
+/// <summary>A help request: its item, the progress bar, and (for a team mate's) the help button.</summary>
+public sealed class TeamChatListHelpItemView : TeamChatListBaseItemView, IEventObserver
+{
+    public const int HelpCoins = 1;
+
+    protected override void OnInit()
+    {
+        TeamUi.OnClick(GameObject, "HelpButton", OnHelp);
+        TeamUi.OnClick(GameObject, "HelpedButton", () => TeamMainCtrl.ShowBanner("ErrorNotice_HelpedRequest"));
+        Quarrybell.GameMain.Event?.AddObserver(this);
+    }
+
+    protected override void OnDestroy() => Quarrybell.GameMain.Event?.RemoveObserver(this);
+
+    public override void SetData(Message m)
+    {
+        base.SetData(m);
+        Transform.LocalScale = System.Numerics.Vector3.One;
+        if (m.Type != (int)ChatMessageType.Help) return;
+        ShowSender(m);
+        ShowProgress(m, false);
+        var icon = TeamUi.Find<Image>(GameObject, "ItemIcon");
+        if (icon != null && m.Prop != null && Array.IndexOf(TeamChatView.RequestItems, m.Prop.IconId) >= 0) icon.SpriteName = TeamChatView.ItemIcon(m.Prop.IconId);
+        var chat = Chat;
+        if (chat == null || chat.IsOwn(m)) return;
+        bool helped = chat.HasHelped(m.Id);
+        TeamUi.Show(GameObject, "HelpButton", !helped);
+        TeamUi.Show(GameObject, "HelpedButton", helped);
+        TeamUi.SetInteractable(GameObject, "HelpButton", true);
+    }
+
+    void ShowProgress(Message m, bool animate)
+    {
+        TeamUi.SetText(GameObject, "ProgressText", m.Prop?.Schedule ?? "");
+        var p = m.Prop?.Progress;
+        float fill = p == null || p.Total <= 0 ? 0f : (float)p.Curr / p.Total;
+        var bar = TeamUi.Find<Image>(GameObject, "Progress/Fill");
+        if (bar == null) return;
+        if (!animate) { bar.FillAmount = fill; return; }
+        bar.TweenFillAmount(fill, 0.5f).OnComplete(() =>
+        {
+            if (!IsDestroyed && m.Prop?.Status == EmPropStatus.PropStatusAvailable) Transform.TweenScale(System.Numerics.Vector3.Zero, 0.5f);
+        });
+    }
+
+    void OnHelp()
+    {
+        var chat = Chat;
+        if (chat == null || message == null) return;
+        if (chat.IsHelpExpired(message)) chat.ApplyLocalHelp(message, Thanks);
+        else
+        {
+            TeamUi.SetInteractable(GameObject, "HelpButton", false);
+            chat.SendHelp(message.Prop?.IconId ?? 0, TeamHelpType.Help, message.Id, message.SenderId, Thanks);
+        }
+    }
+
+    void Thanks()
+    {
+        if (IsDestroyed) return;
+        TeamUi.Show(GameObject, "HelpButton", false);
+        TeamUi.Show(GameObject, "HelpedButton", true);
+        GameCtrl.Instance?.PlayerPropertyCtrl?.AddItem(TeamCreateView.CoinId, HelpCoins, ItemSource.team_help, false, "other");
+    }
+
+    public List<string>? GetEventNames() => new() { TeamChatCtrl.HelpMessageUpdateEvent };
+
+    public void OnEvent(EventMessage e)
+    {
+        if (message != null && !IsDestroyed && e.Body is string id && id == message.Id) ShowProgress(message, true);
+    }
+}
+
+/// <summary>A team gift: the sender's own shows a thank-you line; a team mate's opens to the member rewards.</summary>
+public sealed class TeamChatListGiftActivityItemView : TeamChatListBaseItemView
+{
+    public const float OpenSeconds = 3f;
+    bool claimed;
+
+    public bool Claimed => claimed;
+
+    protected override void OnInit()
+    {
+        TeamUi.OnClick(GameObject, "ClaimButton", Claim);
+        TeamUi.OnClick(GameObject, "Box", Claim);
+    }
+
+    public override void SetData(Message m)
+    {
+        base.SetData(m);
+        Transform.LocalScale = System.Numerics.Vector3.One;
+        TeamUi.Show(GameObject, "Rewards", false);
+        TeamUi.SetAvatar(GameObject, "Avatar", m.SenderAvatar);
+        if (m.Type != (int)ChatMessageType.TeamGift) return;
+        bool own = Chat?.IsOwn(m) ?? false;
+        TeamUi.Show(GameObject, "SelfSendText", own);
+        TeamUi.Show(GameObject, "TextContainer", !own);
+        TeamUi.Show(GameObject, "ClaimButton", !own);
+        TeamUi.SetInteractable(GameObject, "ClaimButton", true);
+        TeamUi.SetPlainText(GameObject, "TextContainer/SenderNameText", m.SenderName);
+    }
+
+    void Claim()
+    {
+        var chat = Chat;
+        if (chat == null || message == null || chat.IsOwn(message) || chat.IsTeamGiftReceived(message.Id)) return;
+        TeamUi.SetInteractable(GameObject, "ClaimButton", false);
+        chat.ClaimTeamGift(message.Id, OnResult);
+    }
+
+    void OnResult(string id, bool granted)
+    {
+        if (IsDestroyed) return;
+        claimed = true;
+        var chat = Chat;
+        if (!granted)
+        {
+            // Claimed before: it goes. Any other refusal leaves the gift to try again.
+            if (chat != null && chat.IsTeamGiftReceived(id)) Hide();
+            else TeamUi.SetInteractable(GameObject, "ClaimButton", true);
+            return;
+        }
+        var rewards = GameCtrl.Instance?.TeamGiftCtrl?.GetMemberRewards() ?? new List<Config.PropItemData>();
+        var property = GameCtrl.Instance?.PlayerPropertyCtrl;
+        var text = new List<string>();
+        foreach (var r in rewards)
+        {
+            property?.AddItem(r.id, r.count, ItemSource.team_gift_free, false, "other");
+            text.Add("+" + r.count.ToString(CultureInfo.InvariantCulture));
+        }
+        TeamUi.SetText(GameObject, "Rewards/Text", string.Join("  ", text));
+        TeamUi.Show(GameObject, "Rewards", true);
+        TeamUi.Show(GameObject, "ClaimButton", false);
+        chat?.TrackTeamActivity("team_gift_claim", "", "");
+        Tweens.DelayedCall(OpenSeconds, Hide);
+    }
+
+    void Hide()
+    {
+        if (IsDestroyed) return;
+        Transform.TweenScale(System.Numerics.Vector3.Zero, 0.2f).OnComplete(() =>
+        {
+            if (IsDestroyed) return;
+            GameObject.SetActive(false);
+            if (message != null) Chat?.RemoveDisplayMessage(message);
+        });
+    }
+}

@@ -1,0 +1,290 @@
+using System.Globalization;
+using Brinmoor.Quarrybell;
+using Engine;
+using Engine.Assets;
+using Engine.Tweening;
+using Engine.UI;
+using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using Quarrybell.Utils;
+using UlvoSdk.Event;
+using UlvoSdk.Utils.Timer;
+
+namespace Quarrybell.Features.Team;
+
+public enum ChatListLoadState { None = 0, WaitContinureDrag = 1, WaitRelease = 2, WaitLoad = 3, Loaded = 4 }
+
+/// <summary>The chat face of the team page: the team's badge and name, the messages with a divider above the ones
+/// that are new since the player last looked, the text entry, the help request panel and the claim button.</summary>
+public sealed class TeamChatView : Behaviour, IEventObserver
+{
+    public const string ListPath = "ChatList", ContentPath = "ChatList/Viewport/Content";
+    public const float PullThreshold = 100f;
+    public const int TextWidthLimit = 150;
+    public static readonly int[] RequestItems = { 11002, 17001, 17005, 17003 };
+
+    static readonly string[] RequestButtons = { "RequestHelpPanel/LifeRequestButton", "RequestHelpPanel/ThunderRequestButton",
+        "RequestHelpPanel/BatteryRequestButton", "RequestHelpPanel/MagnifyRequestButton" };
+
+    List<Message> shown = new();
+    string lastSeenAtOpen = "1";
+    int dividerIndex = -1;
+    ScrollRect? scroll;
+    InputField? input;
+    bool inited;
+
+    public ChatListLoadState LoadState { get; private set; }
+    public int DividerIndex => dividerIndex;
+    public IReadOnlyList<Message> ShownMessages => shown;
+    public InputField? Input => input;
+    public TeamPopupButton? Popup { get; private set; }
+
+    static TeamMainCtrl? Team => TeamMain.Ctrl;
+    static TeamChatCtrl? Chat => Team?.ChatCtrl;
+
+    public void Init()
+    {
+        if (inited) return;
+        inited = true;
+        TeamUi.OnClick(GameObject, "Header/InfoButton", OnInfo);
+        TeamUi.OnClick(GameObject, "Bottom/SendButton", OnSend);
+        TeamUi.OnClick(GameObject, "Bottom/RequestButton", () => TeamUi.Show(GameObject, "RequestHelpPanel", true));
+        TeamUi.OnClick(GameObject, "Bottom/RequestButton_Disabled", () => TeamMainCtrl.ShowBanner("Team_InactiveRequestNotice"));
+        TeamUi.OnClick(GameObject, "Bottom/ClaimButton", OnClaim);
+        TeamUi.OnClick(GameObject, "RequestHelpPanel/Shade", () => TeamUi.Show(GameObject, "RequestHelpPanel", false));
+        for (int i = 0; i < RequestItems.Length; i++)
+        {
+            int item = RequestItems[i];
+            TeamUi.OnClick(GameObject, RequestButtons[i], () =>
+            {
+                TeamUi.Show(GameObject, "RequestHelpPanel", false);
+                Chat?.SendHelp(item, TeamHelpType.Request, "", "", null);
+            });
+        }
+        input = TeamUi.Find<InputField>(GameObject, "Bottom/ChatInput");
+        if (input != null)
+        {
+            input.OnValueChanged.AddListener(_ =>
+            {
+                var t = input.Text;
+                while (NumberFormat.GetDisplayWidth(t) > TextWidthLimit) t = t[..^1];
+                if (t != input.Text) input.Text = t;
+            });
+            input.OnSubmit.AddListener(_ => OnSend());
+        }
+        scroll = TeamUi.Find<ScrollRect>(GameObject, ListPath);
+        scroll?.OnValueChanged.AddListener(_ => OnPull());
+        scroll?.OnDragEnded.AddListener(_ => OnPullEnd());
+        Popup = TeamUi.Node(GameObject, "Popup")?.GetComponent<TeamPopupButton>();
+        Quarrybell.GameMain.Event?.AddObserver(this);
+    }
+
+    protected override void OnDestroy() => Quarrybell.GameMain.Event?.RemoveObserver(this);
+
+    public void Open()
+    {
+        var team = Team?.TeamInfo;
+        if (team != null)
+        {
+            TeamUi.SetBadge(GameObject, "Header/TeamIcon", team.avatar);
+            TeamUi.SetPlainText(GameObject, "Header/TeamNameText", team.name);
+        }
+        TeamUi.Show(GameObject, "RequestHelpPanel", false);
+        RefreshRequestArea();
+        var chat = Chat;
+        if (chat == null) return;
+        lastSeenAtOpen = chat.LastSeeMsgId;
+        chat.PruneDisplayMessages();
+        chat.MarkAllRead();
+        Quarrybell.GameMain.Event?.FireEvent("ChatNewMessageClear", null, "");
+        LoadState = ChatListLoadState.None;
+        RefreshList();
+        if (shown.Count > 0) ScrollToBottomLater(3);
+    }
+
+    public List<string>? GetEventNames() => new()
+    {
+        TeamChatCtrl.MessageUpdateEvent, TeamChatCtrl.ClaimSuccessEvent, TeamChatCtrl.RequestHelpSuccessEvent,
+        TeamChatCtrl.HelpFullEvent, TeamMain.EditSuccessEvent,
+    };
+
+    public void OnEvent(EventMessage message)
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        switch (message.Name)
+        {
+            case TeamChatCtrl.MessageUpdateEvent:
+                if (dividerIndex < 0 && Chat != null) lastSeenAtOpen = Chat.LastSeeMsgId;
+                bool atBottom = IsLastItemVisible();
+                RefreshList();
+                RefreshRequestArea();
+                if (shown.Count == 0) return;
+                if (message.Body is TeamChatCtrl.UpdateOwn || (message.Body is TeamChatCtrl.UpdateOther && atBottom)) ScrollToBottomLater(5);
+                break;
+            case TeamChatCtrl.ClaimSuccessEvent or TeamChatCtrl.RequestHelpSuccessEvent or TeamChatCtrl.HelpFullEvent:
+                RefreshRequestArea();
+                break;
+            case TeamMain.EditSuccessEvent:
+                if (Team?.TeamInfo is { } t) TeamUi.SetBadge(GameObject, "Header/TeamIcon", t.avatar);
+                break;
+        }
+    }
+
+    /// <summary>The claim button for a full request, else the request button or its cool-down.</summary>
+    public void RefreshRequestArea()
+    {
+        var chat = Chat;
+        bool claim = chat?.IsCanClaim ?? false;
+        bool cooling = !claim && (chat?.IsRequestCoolDowning ?? false);
+        TeamUi.Show(GameObject, "Bottom/ClaimButton", claim);
+        TeamUi.Show(GameObject, "Bottom/RequestButton", !claim && !cooling);
+        TeamUi.Show(GameObject, "Bottom/RequestButton_Disabled", cooling);
+        if (claim)
+        {
+            int item = chat!.GetHelpProfile()?.Prop?.IconId ?? 0;
+            TeamUi.SetText(GameObject, "Bottom/ClaimButton/Text", TeamUi.Text("Team_ClaimHelp", TeamChatCtrl.HelpRewardCount.ToString(CultureInfo.InvariantCulture)));
+            TeamUi.Find<Image>(GameObject, "Bottom/ClaimButton/Icon")!.SpriteName = ItemIcon(item);
+        }
+        if (cooling)
+        {
+            var label = TeamUi.Find<UIViewComponent>(GameObject, "Bottom/RequestButton_Disabled/Time");
+            label?.StartServerCountDown(chat!.GetRequestCoolDownEndTime(), RefreshRequestArea, 1f, TeamUi.Text("Team_RequestDisabledButton") + " ", null, null, null, 0);
+        }
+    }
+
+    public static string ItemIcon(int itemId) => ItemUtils.GetIconNameById(itemId);
+
+    /// <summary>The divider's place: after the messages the player had seen at opening; 0 when all are new; -1 none.</summary>
+    public int GetDividerIndex()
+    {
+        if (shown.Count == 0 || !TeamChatCtrl.TryId(lastSeenAtOpen, out var seen)) return -1;
+        if (!TeamChatCtrl.TryId(shown[0].Id, out var first) || !TeamChatCtrl.TryId(shown[^1].Id, out var last)) return -1;
+        if (seen >= first && seen < last)
+        {
+            int n = 0;
+            foreach (var m in shown) if (TeamChatCtrl.TryId(m.Id, out var id) && id <= seen) n++;
+            return n;
+        }
+        return first == seen + 1 ? 0 : -1;
+    }
+
+    public void RefreshList()
+    {
+        var chat = Chat;
+        shown = chat?.GetDisplayMessages() ?? new List<Message>();
+        dividerIndex = GetDividerIndex();
+        var content = TeamUi.Node(GameObject, ContentPath)?.Transform;
+        TeamUi.ClearRows(content);
+        if (content == null || chat == null) return;
+        for (int i = 0; i < shown.Count; i++)
+        {
+            if (i == dividerIndex) Templates.Instantiate("NewMessagesNotice", content);
+            var m = shown[i];
+            var template = TemplateFor(m, chat.IsOwn(m));
+            if (template == null) continue;
+            var item = Templates.Instantiate(template, content)?.GetComponent<TeamChatListBaseItemView>();
+            if (item == null) continue;
+            item.Init();
+            if (item is TeamChatListItemView text) text.OnLongPressCallBack = OnLongPress;
+            item.SetData(m);
+        }
+    }
+
+    public static string? TemplateFor(Message m, bool own) => (ChatMessageType)m.Type switch
+    {
+        ChatMessageType.System => "SystemNotice",
+        ChatMessageType.Chat => own ? "SelfChat" : "MembersChat",
+        ChatMessageType.Help => own ? "SelfRequest" : "MembersRequest",
+        ChatMessageType.TeamGift => "TeamGiftNote",
+        _ => null,
+    };
+
+    public bool IsLastItemVisible() => scroll == null || scroll.VerticalNormalizedPosition <= 0.01f
+        || (scroll.Content != null && scroll.Viewport != null && scroll.Content.Size.Y <= scroll.Viewport.Size.Y);
+
+    public void ScrollToBottom()
+    {
+        if (scroll == null) return;
+        scroll.StopMovement();
+        scroll.VerticalNormalizedPosition = 0f;
+    }
+
+    void ScrollToBottomLater(int frames) => TimeUtil.WaitForFrames(frames, () => { if (!IsDestroyed) ScrollToBottom(); });
+
+    void OnPull()
+    {
+        var chat = Chat;
+        if (scroll == null || !scroll.IsDragging || chat == null || chat.HaveReachedEnd || shown.Count == 0) return;
+        if (LoadState is not (ChatListLoadState.None or ChatListLoadState.WaitRelease)) return;
+        float pulled = scroll.Content?.AnchoredPosition.Y ?? 0f;
+        if (pulled < -PullThreshold) LoadState = ChatListLoadState.WaitRelease;
+        else if (LoadState == ChatListLoadState.WaitRelease) LoadState = ChatListLoadState.None;
+    }
+
+    void OnPullEnd()
+    {
+        var chat = Chat;
+        if (chat == null || chat.HaveReachedEnd || shown.Count == 0 || LoadState != ChatListLoadState.WaitRelease) return;
+        LoadState = ChatListLoadState.WaitLoad;
+        // A lost or refused page lets the player pull again.
+        chat.RequestChatHistory(chat.GetOldestMessageId(), OnPage, () => LoadState = ChatListLoadState.None);
+    }
+
+    /// <summary>Also what a pull past the top asks for (tests call it the same way).</summary>
+    public void LoadOlder()
+    {
+        LoadState = ChatListLoadState.WaitRelease;
+        OnPullEnd();
+    }
+
+    void OnPage()
+    {
+        if (LoadState != ChatListLoadState.WaitLoad) return;
+        LoadState = ChatListLoadState.None;
+        RefreshList();
+    }
+
+    void OnSend()
+    {
+        if (input == null || string.IsNullOrEmpty(input.Text)) return;
+        Chat?.SendMessage(NumberFormat.MaskCensoredWords(input.Text));
+        input.Text = "";
+    }
+
+    void OnInfo()
+    {
+        var team = Team;
+        if (team?.TeamInfo == null) return;
+        team.RequestTeamPreview(team.TeamInfo.id, info => UIManager.Instance?.Show(UIViewId.TeamInfoDialog, info));
+    }
+
+    void OnClaim()
+    {
+        Chat?.ClaimHelpReward(item =>
+        {
+            var fly = TeamUi.Node(GameObject, "Bottom/ClaimFly");
+            if (fly == null) return;
+            TeamUi.Find<Image>(fly, "Icon")!.SpriteName = ItemIcon(item);
+            fly.SetActive(true);
+            Tweens.DelayedCall(1f, () => { if (!fly.IsDestroyed) fly.SetActive(false); });
+        });
+    }
+
+    void OnLongPress(GameObject bubble, Message m)
+    {
+        var chat = Chat;
+        if (Popup == null || chat == null) return;
+        bool blocked = chat.IsBlocked(m.SenderId);
+        var kind = TeamPopupButtonType.Report | (blocked ? TeamPopupButtonType.Unblock : TeamPopupButtonType.Block);
+        Popup.Show(kind, bubble.Transform, null, "", new System.Numerics.Vector3(0, -200, 0));
+        Popup.clickReportCallBack = () => UIManager.Instance?.Show(UIViewId.TeamReportConfirmDialog, m);
+        Popup.clickBlockCallBack = () =>
+        {
+            Chat?.BlockUser(m.SenderId);
+            UIManager.Instance?.Show(UIViewId.TeamBlockUserSuccessDialog);
+        };
+        Popup.clickUnBlockCallBack = () => Chat?.UnblockUser(m.SenderId);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Quarrybell.UI;
+
+namespace Quarrybell.Features.Team;
+
+[Flags]
+public enum TeamPopupButtonType { None = 0, Normal = 1, Block = 2, Unblock = 4, Report = 8 }
+
+/// <summary>A small popup of stacked entries next to a chat bubble or a member row: a caller's entry (kick), report,
+/// block and unblock. A tap outside the entries closes it.</summary>
+public sealed class TeamPopupButton : Behaviour
+{
+    public const float EntryHeight = 80, Padding = 10, ArrowGap = 16;
+    static readonly (TeamPopupButtonType Kind, string Path)[] Entries =
+    {
+        (TeamPopupButtonType.Normal, "Body/Entries/Button"), (TeamPopupButtonType.Report, "Body/Entries/ReportButton"),
+        (TeamPopupButtonType.Block, "Body/Entries/BlockButton"), (TeamPopupButtonType.Unblock, "Body/Entries/UnblockButton"),
+    };
+
+    public Action? clickCallBack, clickReportCallBack, clickBlockCallBack, clickUnBlockCallBack;
+    bool inited;
+
+    public float BodyHeight { get; private set; }
+
+    void InitOnce()
+    {
+        if (inited) return;
+        inited = true;
+        TeamUi.OnClick(GameObject, "Body/Entries/Button", () => Click(clickCallBack));
+        TeamUi.OnClick(GameObject, "Body/Entries/ReportButton", () => Click(clickReportCallBack));
+        TeamUi.OnClick(GameObject, "Body/Entries/BlockButton", () => Click(clickBlockCallBack));
+        TeamUi.OnClick(GameObject, "Body/Entries/UnblockButton", () => Click(clickUnBlockCallBack));
+        TeamUi.OnClick(GameObject, "Shade", Close);
+    }
+
+    /// <summary>Opens below the target (above it when a limit rectangle would cut it off); a rectangle-free popup
+    /// opens above, as the chat's does.</summary>
+    public void Show(TeamPopupButtonType kind, Transform target, RectTransform? limitRect, string content, Vector3 offset)
+    {
+        InitOnce();
+        clickCallBack = clickReportCallBack = clickBlockCallBack = clickUnBlockCallBack = null;
+        GameObject.SetActive(true);
+        if (content.Length > 0) TeamUi.SetText(GameObject, "Body/Entries/Button/Text", UIServices.GetText(content));
+        int n = 0;
+        foreach (var (k, path) in Entries)
+        {
+            bool on = (kind & k) != 0;
+            TeamUi.Show(GameObject, path, on);
+            if (on) n++;
+        }
+        BodyHeight = EntryHeight * n + Padding;
+        var body = TeamUi.Node(GameObject, "Body")!.RectTransform!;
+        body.SizeDelta = new Vector2(body.SizeDelta.X, BodyHeight);
+        var parent = body.Parent as RectTransform;
+        var world = target.Position;
+        var local = parent != null ? parent.InverseTransformPoint(world) : world;
+        float o = (BodyHeight + ArrowGap) / 2;
+        bool above = limitRect == null;
+        if (limitRect != null)
+        {
+            var corners = limitRect.GetWorldCorners();
+            var bottom = parent != null ? parent.InverseTransformPoint(corners[0]).Y : corners[0].Y;
+            above = local.Y - o + offset.Y < bottom;
+        }
+        body.LocalPosition = above
+            ? new Vector3(local.X - (limitRect == null ? -offset.X : offset.X), local.Y + (limitRect == null ? BodyHeight + ArrowGap + offset.Y : o - offset.Y), 0)
+            : new Vector3(local.X + offset.X, local.Y - o + offset.Y, 0);
+        TeamUi.Show(GameObject, "Body/TopArrow", !above);
+        TeamUi.Show(GameObject, "Body/BottomArrow", above);
+    }
+
+    void Click(Action? callback)
+    {
+        callback?.Invoke();
+        Close();
+    }
+
+    public void Close() => GameObject.SetActive(false);
+}

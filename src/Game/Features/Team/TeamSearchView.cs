@@ -1,0 +1,126 @@
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using Quarrybell.Config.Data;
+using Quarrybell.Net;
+using Quarrybell.UI;
+using Quarrybell.Utils;
+
+namespace Quarrybell.Features.Team;
+
+/// <summary>The team search face: recommended teams, search by name, and the way into the create form.</summary>
+public sealed class TeamSearchView : Behaviour
+{
+    public const string RowTemplate = "JoinTeam_Thumbnail";
+    public const string ListContent = "TeamList/Viewport/Content";
+    public const int MinSearch = 3, MaxSearch = 12;
+
+    List<S2C_TeamListItem> shown = new();
+    bool searchMode;
+    InputField? input;
+    TeamCreateView? createView;
+
+    public bool IsSearchMode => searchMode;
+    public IReadOnlyList<S2C_TeamListItem> Shown => shown;
+    public TeamCreateView? CreateView => createView;
+    public InputField? Input => input;
+
+    static TeamMainCtrl? Ctrl => TeamMain.Ctrl;
+
+    public void Init()
+    {
+        input = TeamUi.Find<InputField>(GameObject, "Bar/SearchInput");
+        createView = TeamUi.Node(GameObject, "CreateView")?.GetComponent<TeamCreateView>();
+        TeamUi.OnClick(GameObject, "CreateButton", () =>
+        {
+            TeamUi.Show(GameObject, "NoFound", false);
+            createView?.Open();
+        });
+        TeamUi.OnClick(GameObject, "Bar/SearchBtn", Search);
+        input?.OnEndEdit.AddListener(_ => { if (createView == null || !createView.GameObject.ActiveSelf) Search(); });
+        createView?.Init();
+    }
+
+    public void Open()
+    {
+        searchMode = false;
+        if (input != null) input.Text = "";
+        TeamUi.Show(GameObject, "NoFound", false);
+        createView?.Close();
+        ShowList(new List<S2C_TeamListItem>());
+        Ctrl?.RequestRecommendedTeams(ShowList);
+    }
+
+    /// <summary>The recommendations again, in place of the list shown; search results are kept.</summary>
+    public void Refresh()
+    {
+        if (searchMode) return;
+        Ctrl?.RequestRecommendedTeams(ShowList);
+    }
+
+    public void Search()
+    {
+        var text = input?.Text ?? "";
+        int width = NumberFormat.GetDisplayWidth(text);
+        if (width < MinSearch || width > MaxSearch) { TeamMainCtrl.ShowBanner("ErrorNotice_TeamNameRange_1"); return; }
+        if (NumberFormat.ContainsCensoredWord(text)) { TeamMainCtrl.ShowBanner("ErrorNotice_InvalidName"); return; }
+        searchMode = true;
+        Ctrl?.SearchTeams(text, list =>
+        {
+            bool none = list == null || list.Count == 0;
+            ShowList(none ? new List<S2C_TeamListItem>() : list!);
+            TeamUi.Show(GameObject, "NoFound", none);
+        });
+    }
+
+    void ShowList(List<S2C_TeamListItem> list)
+    {
+        shown = list;
+        var content = TeamUi.Node(GameObject, ListContent)?.Transform;
+        TeamUi.ClearRows(content);
+        if (content == null) return;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var row = Templates.Instantiate(RowTemplate, content)?.GetComponent<TeamSearchItemView>();
+            if (row == null) continue;
+            row.Init();
+            row.SetData(i, list[i]);
+        }
+    }
+}
+
+/// <summary>One team of the search list: badge, name, members, join (or the grey join of a full team); a tap on the
+/// row previews the team.</summary>
+public sealed class TeamSearchItemView : Behaviour
+{
+    S2C_TeamListItem? item;
+    bool inited;
+
+    public S2C_TeamListItem? Item => item;
+
+    public void Init()
+    {
+        if (inited) return;
+        inited = true;
+        TeamUi.OnClick(GameObject, "JoinButton", () =>
+        {
+            if (item != null) TeamMain.Ctrl?.RequestJoinTeam(item.id, () => Quarrybell.GameMain.Event?.FireEvent(TeamMain.JoinSuccessEvent, null, ""));
+        });
+        TeamUi.OnClick(GameObject, "JoinGrayButton", () => TeamMainCtrl.ShowBanner("ErrorNotice_FullTeam"));
+        TeamUi.OnClick(GameObject, "ClickBtn", () =>
+        {
+            if (item != null) TeamMain.Ctrl?.RequestTeamPreview(item.id, info => UIManager.Instance?.Show(UIViewId.TeamInfoDialog, info));
+        });
+    }
+
+    public void SetData(int index, S2C_TeamListItem team)
+    {
+        item = team;
+        TeamUi.SetPlainText(GameObject, "TeamNameText", team.name);
+        TeamUi.SetBadge(GameObject, "TeamIcon", team.avatar);
+        TeamUi.SetText(GameObject, "MemberCountText", team.memberCount + "/" + team.maxMemberCount);
+        bool open = team.memberCount < team.maxMemberCount;
+        TeamUi.Show(GameObject, "JoinButton", open);
+        TeamUi.Show(GameObject, "JoinGrayButton", !open);
+    }
+}
