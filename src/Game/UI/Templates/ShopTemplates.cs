@@ -182,6 +182,46 @@ public static class ShopTemplates
         b.Bind<BoostBillboard>("CountDown", "TimeText").Bind<BoostBillboard>("TimeText", "TimeText");
     }
 
+    /// <summary>An offer panel of the level's continue dialogs: its name, three reward slots, the price button, and the
+    /// same slots again for the reward display after the buy.</summary>
+    public static void LevelPurchaseCard(TemplateBuilder card, bool bundle, string caption)
+    {
+        if (bundle) card.Add<BuyLevelBundleView>();
+        else card.Add<BuyOneTimeOfferView>();
+        card.Child("Text", t => t.Size(180, 36).Position(0, 68).Text(caption, 24, Ink, bold: true));
+        foreach (var row in new[] { "Items", "Clones" })
+            card.Child(row, r =>
+            {
+                r.Stretch();
+                for (int i = 0; i < 3; i++)
+                    r.Child("Item" + i, s => { RewardTemplates.RewardSlot(s, card: false); s.Position(-58 + i * 58, 8).LocalScale(0.42f); });
+            });
+        BoostTag(card, 0, 40);
+        card.Child("BuyBtn", btn =>
+        {
+            btn.Size(150, 50).Position(0, -62).Img("btn_green", raycast: true).Add<Button>();
+            btn.Child("PriceTxt", t => t.Stretch().Text("$0.99", 26, Title, bold: true));
+        });
+        void Bind(string member, string path)
+        {
+            if (bundle) card.Bind<BuyLevelBundleView>(member, path);
+            else card.Bind<BuyOneTimeOfferView>(member, path);
+        }
+        Bind("buyBtn", "BuyBtn");
+        Bind("priceTxt", "BuyBtn/PriceTxt");
+        Bind("EasterBoostTag", "BoostTag");
+        card.Defer(x =>
+        {
+            var v = x.GameObject.GetComponent<LevelPurchaseView>()!;
+            for (int i = 0; i < 3; i++)
+            {
+                v.itemList.Add(x.Find("Items/Item" + i)!.GameObject.GetComponent<RewardItemView>()!);
+                v.itemCloneList.Add(x.Find("Clones/Item" + i)!.GameObject.GetComponent<RewardItemView>()!);
+            }
+            x.Find("Clones")!.GameObject.SetActive(true);
+        });
+    }
+
     // ---- the coin shop ----
 
     static void CoinShop(TemplateBuilder b)
