@@ -169,8 +169,8 @@ public static class TeamTemplates
             c.Input("NameInput", "@Team_NameHint", 90, top - 35, 380, 70, 24, 30);
             c.Label("NameTip", "", 90, top - 90, 400, 40, 24, Warn).Node("NameTip").Active(false);
         }
-        float dy = edit ? top - 40 : top - 200;
-        c.Label("DescLabel", "Team_Description", 0, dy + 40, 620, 44, 28, Ink, TextAnchor.MiddleLeft).Node("DescLabel").Key("Team_Description");
+        float dy = edit ? top - 60 : top - 210;
+        c.Label("DescLabel", "Team_Description", 0, dy + 30, 620, 44, 28, Ink, TextAnchor.MiddleLeft).Node("DescLabel").Key("Team_Description");
         c.Input("DescInput", "@Team_DescHint", 0, dy - 40, 620, 110, 100, 28);
         c.Label("DescTip", "", 0, dy - 115, 620, 40, 24, Warn).Node("DescTip").Active(false);
         float ly = dy - 190;
@@ -344,7 +344,7 @@ public static class TeamTemplates
         b.Label("LastTimeText", "", 0, -26, 260, 36, 22, Dim, TextAnchor.MiddleLeft);
         b.Child("LeaderObj", l =>
         {
-            l.Size(110, 40).Position(170, 24).Img("panel_toast_dark", Color.FromRgba32(0xF2A33AFF)).Active(false);
+            l.Size(110, 40).Position(170, 24).Fill(Color.FromRgba32(0xF2A33AFF)).Active(false);
             l.Child("Text", t => t.Stretch().Text("@Team_Leader", 22, Title, bold: true));
         });
         b.Child("CollectionBadge", i => i.Size(40, 40).Position(-120, -30).Img("icon_collection_badge").Active(false));
@@ -369,10 +369,10 @@ public static class TeamTemplates
         b.Label("NameText", "", side * 60, 50, 420, 36, 24, Title, own ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, true);
         b.Child("Bubble", bb =>
         {
-            bb.Size(540, 80).Position(side * 40, -5).Img("panel_card", own ? Own : Color.White, raycast: true).Add<LongPressButton>();
-            bb.Label("ContentText", "", 0, 0, 510, 74, 28, Ink, TextAnchor.MiddleLeft);
+            bb.Size(500, 80).Position(side * 20, -5).Img("panel_card", own ? Own : Color.White, raycast: true).Add<LongPressButton>();
+            bb.Label("ContentText", "", 0, 0, 470, 74, 28, Ink, TextAnchor.MiddleLeft);
         });
-        b.Label("TimeText", "", side * 40, -60, 540, 30, 20, new Color(1, 1, 1, 0.8f), own ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
+        b.Label("TimeText", "", side * 20, -60, 500, 30, 20, new Color(1, 1, 1, 0.8f), own ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
     }
 
     static void HelpRow(TemplateBuilder b, bool own)
@@ -425,7 +425,7 @@ public static class TeamTemplates
         b.Child("Line", l => l.Size(660, 4).Fill(Color.FromRgba32(0xFFD166FF)));
         b.Child("Tag", t =>
         {
-            t.Size(260, 40).Img("panel_toast_dark", Color.FromRgba32(0xFFD166FF));
+            t.Size(260, 40).Fill(Color.FromRgba32(0xFFD166FF));
             t.Child("Text", x => x.Stretch().Text("Team_NewMessages", 22, Ink, bold: true).Key("Team_NewMessages"));
         });
     }
