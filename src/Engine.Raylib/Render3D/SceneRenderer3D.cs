@@ -303,8 +303,7 @@ public static unsafe class SceneRenderer3D
             if (r is SpriteRenderer s) DrawSprite(s, vp);
             else if (r is LineRenderer l) DrawLine(l, vp, cam);
         }
-        foreach (var p in reg.Particles)
-            if (p.IsActiveAndEnabled && p.IsEmitting && cam.Sees(p.GameObject.Layer)) DrawParticles(p, vp, cam);
+        DrawParticles(reg, vp, cam);
         Rlgl.EnableDepthMask();
         Rlgl.DrawRenderBatchActive();
         meshes!.EndFrame();
@@ -538,25 +537,62 @@ public static unsafe class SceneRenderer3D
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>A burst of camera-facing sparks flying out from the effect, shrinking and fading over its duration.</summary>
-    static void DrawParticles(ParticleEffect p, Matrix4x4 vp, Camera cam)
+    static ParticleVertex[] particleScratch = new ParticleVertex[4096];
+    static readonly List<ParticleEffect> drawnEffects = new();
+
+    /// <summary>Every live particle the camera sees, as camera-facing quads of the soft dot, in one batch per blend
+    /// mode: see-through ones first, then the glowing (added) ones. Corners are carried to clip space here, as the
+    /// blob shadows are.</summary>
+    static void DrawParticles(RenderRegistry reg, Matrix4x4 vp, Camera cam)
     {
-        float u = p.Duration > 0 ? Math.Clamp(p.Time / p.Duration, 0f, 1f) : 1f;
-        var origin = p.Transform.Position;
+        drawnEffects.Clear();
+        foreach (var p in reg.Particles)
+            if (p.IsActiveAndEnabled && p.IsEmitting && p.Emitter.Count > 0 && cam.Sees(p.GameObject.Layer)) drawnEffects.Add(p);
+        if (drawnEffects.Count == 0) return;
         var rot = cam.Transform.WorldRotation;
+        var right = Vector3.Transform(Vector3.UnitX, rot);
+        var up = Vector3.Transform(Vector3.UnitY, rot);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        for (int i = 0; i < p.MaxParticles; i++)
+        var dot = SpriteSource?.Invoke(Engine.UI.UIParticles.DefaultSprite);
+        uint tex = dot is { } d && d.texture.Width > 0 ? d.texture.Id : whiteTexture.Id;
+        Vector4 uv = dot is { } t && t.texture.Width > 0
+            ? new Vector4(t.source.X / t.texture.Width, (t.source.Y + t.source.Height) / t.texture.Height,
+                t.source.Width / t.texture.Width, -t.source.Height / t.texture.Height)
+            : new Vector4(0, 0, 1, 1);
+        foreach (var blend in new[] { ParticleBlend.Alpha, ParticleBlend.Additive })
         {
-            uint h = (uint)(i * 2654435761u) ^ (uint)p.InstanceId;
-            float a = (h & 1023) / 1023f * MathF.Tau, e = ((h >> 10) & 1023) / 1023f * 2 - 1;
-            float r = MathF.Sqrt(1 - e * e);
-            var dir = new Vector3(MathF.Cos(a) * r, e, MathF.Sin(a) * r) * p.ShapeScale;
-            float speed = p.Speed * (0.5f + ((h >> 20) & 255) / 510f);
-            var at = origin + dir * speed * u * (1.5f - 0.5f * u) * 0.5f;
-            float size = p.StartSize * (1 - u * 0.8f);
-            var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(at);
-            DrawWith(quad, model, vp, p.StartColor.WithAlpha(p.StartColor.A * (1 - u)), true);
+            bool any = false;
+            foreach (var p in drawnEffects)
+            {
+                if (p.Emitter.Blend != blend) continue;
+                if (!any)
+                {
+                    any = true;
+                    Rlgl.SetBlendMode(blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+                    Rlgl.SetTexture(tex);
+                    Rlgl.Begin(DrawMode.Quads);
+                }
+                var e = p.Emitter;
+                if (particleScratch.Length < e.Count * 4) particleScratch = new ParticleVertex[e.MaxParticles * 4];
+                int n = ParticleQuads.Write(e, particleScratch, p.SpaceToWorld, right, up);
+                for (int i = 0; i < n; i++)
+                {
+                    if (i % 4 == 0) Rlgl.CheckRenderBatchLimit(4);
+                    ref var v = ref particleScratch[i];
+                    var clip = Clip(v.Position, vp);
+                    Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
+                    Rlgl.TexCoord2f(uv.X + v.Uv.X * uv.Z, uv.Y + v.Uv.Y * uv.W);
+                    Rlgl.Vertex3f(clip.X, clip.Y, clip.Z);
+                }
+            }
+            if (!any) continue;
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetTexture(0);
+            DrawCalls++;
         }
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
     }
 }

@@ -156,6 +156,17 @@ public sealed class DebugCommands
         return DevResult.Done($"{ev.Name}: {DevEventRegistry.StateOf(ev)}");
     }
 
+    /// <summary>A registered number, from typed text; the owner's refusal comes back as the message.</summary>
+    public DevResult SetValue(string name, string text)
+    {
+        if (!Allowed) return NotAllowed;
+        if (hub.DevValues.Find(name) is not { } value) return DevResult.Refused($"no value named '{name}'");
+        if (!TryNumber(text, int.MinValue, int.MaxValue, out var n)) return DevResult.Refused($"{value.Name}: '{text}' is not a whole number");
+        try { value.Write(n); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return DevResult.Refused($"{value.Name}: {e.Message}"); }
+        return DevResult.Done($"{value.Name} = {DevValueRegistry.ValueOf(value)}");
+    }
+
     // ---- levels ----
 
     MainLevelPlayCtrl Level => hub.MainLevelPlayCtrl;
