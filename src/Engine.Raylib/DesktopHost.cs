@@ -107,14 +107,16 @@ public sealed class DesktopHost : IDisposable
     public void Run()
     {
         wasFocused = RL.IsWindowFocused();
-        // Timing for checks: start-up frames (font loading, first layouts) are left out.
-        const int warmup = 60;
+        // Timing for checks: start-up frames (font loading, first layouts, the loading screen) are left out: the first
+        // half of a limited run, at least a second.
+        int warmup = Math.Max(60, (options.Frames ?? 0) / 2);
         var wall = new System.Diagnostics.Stopwatch();
         var work = new System.Diagnostics.Stopwatch();
         while (true)
         {
             if (RL.WindowShouldClose() || closeRequested) break;
-            if (FrameCount == warmup) wall.Start();
+            if (FrameCount == warmup) { wall.Start(); allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread(); }
+            long frameStarted = work.ElapsedTicks;
             if (FrameCount >= warmup) work.Start();
             SyncScreen();
             HandleFocus();
@@ -133,6 +135,11 @@ public sealed class DesktopHost : IDisposable
             ui.Draw(World, w, h);
             Rlgl.DrawRenderBatchActive();
             work.Stop();
+            if (FrameCount >= warmup)
+            {
+                double ms = (work.ElapsedTicks - frameStarted) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+                if (ms > longestFrameMs) { longestFrameMs = ms; longestFrame = FrameCount; }
+            }
             if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
             while (requestedShots.TryDequeue(out var shot)) SaveScreenshot(shot);
             RL.EndDrawing();
@@ -143,11 +150,16 @@ public sealed class DesktopHost : IDisposable
         int timed = FrameCount - warmup;
         if (options.Frames.HasValue && timed > 0)
             Debug.Log($"{timed} frames after start-up in {wall.Elapsed.TotalSeconds:0.00} s: {timed / wall.Elapsed.TotalSeconds:0.0} fps, " +
-                      $"{work.Elapsed.TotalMilliseconds / timed:0.00} ms of work per frame (tick and drawing), {ui.LastTriangleCount} UI triangles");
+                      $"{work.Elapsed.TotalMilliseconds / timed:0.00} ms of work per frame (tick and drawing), {ui.LastTriangleCount} UI triangles, " +
+                      $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / timed} B allocated per frame, " +
+                      $"longest frame {longestFrameMs:0.0} ms of work (frame {longestFrame})");
         // Closing: pause first (saves flush on pause), then quit.
         World.SendApplicationClose();
     }
 
+    long allocatedAtWarmup;
+    double longestFrameMs;
+    int longestFrame;
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     double nextFrameAt;
 

@@ -123,6 +123,26 @@ public class AddressableAssetManagerTests : AssetFixture
     }
 
     [Fact]
+    public void A_failed_load_is_not_kept_so_the_next_request_tries_again()
+    {
+        int attempts = 0;
+        var flaky = new GeneratedAssetProvider<TextAsset>(n => n == "KitFlaky" && ++attempts > 1 ? new TextAsset(n, "back") : null);
+        AssetLoader.AddProvider(flaky);
+        try
+        {
+            var address = AssetCatalog.GetAddress("KitFlaky");
+            TextAsset? first = new("x", "x"), second = null;
+            AddressableAssetManager.LoadObjectByAddress<TextAsset>(address, (a, _) => first = a, withCache: true, isSync: true);
+            Assert.Null(first);
+            Assert.False(AddressableAssetManager.IsCached(address));
+            AddressableAssetManager.LoadObjectByAddress<TextAsset>(address, (a, _) => second = a, withCache: true, isSync: true);
+            Assert.Equal("back", second?.Text);
+            Assert.True(AddressableAssetManager.IsCached(address));
+        }
+        finally { AssetLoader.RemoveProvider(flaky); }
+    }
+
+    [Fact]
     public void Batch_spreads_copies_over_frames_with_progress()
     {
         var progress = new List<float>();

@@ -30,6 +30,19 @@ public class TimeUpdateMgrTests : IDisposable
     }
 
     [Fact]
+    public void Setting_the_device_clock_back_does_not_stop_the_ticks()
+    {
+        var mgr = TimeUpdateMgr.Instance;
+        var c = new Counter();
+        mgr.AddUpdateToArray(c.Tick, UpdateFunType.second);
+        host.RunSeconds(3f);
+        int before = c.Calls;
+        host.Clock.Advance(TimeSpan.FromHours(-2));
+        host.RunSeconds(5f);
+        Assert.InRange(c.Calls - before, 4, 6);
+    }
+
+    [Fact]
     public void Registering_on_another_list_moves_the_callback()
     {
         var mgr = TimeUpdateMgr.Instance;

@@ -49,10 +49,13 @@ public sealed class ImageEffectRenderer : IImageEffectGraphics, IDisposable
         else Debug.LogWarning("The blur shader did not compile; blur effects draw nothing.");
     }
 
+    readonly List<IImageEffect> activeEffects = new();
+
     /// <summary>Draws the scene, through the active effects when there are any.</summary>
     public void DrawScene(World world, Raylib_cs.Color background, Action drawScene)
     {
-        var effects = world.Service<ImageEffects>().Active.ToList();
+        var effects = activeEffects;
+        world.Service<ImageEffects>().CollectActive(effects);
         if (effects.Count == 0) { drawScene(); return; }
         int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
         scene = Sized(scene, w, h);

@@ -28,6 +28,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     }
 
     readonly Dictionary<(EMesh, long), Baked> baked = new();
+    readonly List<(EMesh, long)> stale = new();
     int frame;
 
     public int Count => entries.Count;
@@ -79,7 +80,9 @@ internal sealed unsafe class GpuMeshes : IDisposable
     public void EndFrame()
     {
         if (++frame % 300 != 0) return;
-        foreach (var k in baked.Where(kv => frame - kv.Value.LastUsed > 300).Select(kv => kv.Key).ToList())
+        stale.Clear();
+        foreach (var (k, b) in baked) if (frame - b.LastUsed > 300) stale.Add(k);
+        foreach (var k in stale)
         {
             RL.UnloadMesh(baked[k].Mesh);
             baked.Remove(k);

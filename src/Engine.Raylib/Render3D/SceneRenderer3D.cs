@@ -140,8 +140,23 @@ public static unsafe class SceneRenderer3D
     }
     static GpuMeshes? meshes;
     static Raylib_cs.Mesh quad, disc;
-    static readonly List<(float dist, Renderer r)> transparent = new();
-    static readonly List<Renderer> sprites = new();
+    // Kept from frame to frame so that drawing allocates nothing; sorted with the registration order as the last key,
+    // as a stable sort would leave them.
+    static readonly List<Camera> cameras = new();
+    static readonly List<(float dist, int order, Renderer r)> transparent = new();
+    static readonly List<((int, int) sorting, float dist, int order, Renderer r)> sprites = new();
+    static readonly List<Bounds> shadowReceivers = new();
+    static readonly Comparison<(float dist, int order, Renderer r)> farFirst = (a, b) =>
+        b.dist != a.dist ? b.dist.CompareTo(a.dist) : a.order.CompareTo(b.order);
+    static readonly Comparison<((int, int) sorting, float dist, int order, Renderer r)> spriteOrder = (a, b) =>
+        a.sorting != b.sorting ? a.sorting.CompareTo(b.sorting) : b.dist != a.dist ? b.dist.CompareTo(a.dist) : a.order.CompareTo(b.order);
+
+    static bool AnyMaterial(MeshRenderer mr, bool transparentOnes)
+    {
+        foreach (var m in mr.SharedMaterials)
+            if (transparentOnes ? m.IsTransparent : m.Shader == "Unlit") return true;
+        return false;
+    }
 
     /// <summary>Draw calls of the last frame (meshes, outlines, quads).</summary>
     public static int DrawCalls { get; private set; }
@@ -187,7 +202,8 @@ public static unsafe class SceneRenderer3D
     {
         DrawCalls = 0;
         var reg = RenderRegistry.Of(world);
-        var cams = reg.CamerasInDrawOrder().ToList();
+        var cams = cameras;
+        reg.CamerasInDrawOrder(cams);
         if (cams.Count == 0) return;
         Init();
         Rlgl.DrawRenderBatchActive();
@@ -265,12 +281,12 @@ public static unsafe class SceneRenderer3D
             switch (r)
             {
                 case MeshRenderer mr when mr.Mesh != null:
-                    if (mr.SharedMaterials.Any(m => m.IsTransparent)) transparent.Add((Vector3.DistanceSquared(camPos, mr.Bounds.Center), mr));
-                    else if (mr.SharedMaterials.Any(m => m.Shader == "Unlit")) DrawMeshRenderer(mr, vp, false);
+                    if (AnyMaterial(mr, transparentOnes: true)) transparent.Add((Vector3.DistanceSquared(camPos, mr.Bounds.Center), transparent.Count, mr));
+                    else if (AnyMaterial(mr, transparentOnes: false)) DrawMeshRenderer(mr, vp, false);
                     else AddInstance(mr);
                     break;
                 case SpriteRenderer or LineRenderer:
-                    sprites.Add(r);
+                    sprites.Add((r.EffectiveSorting(), Vector3.DistanceSquared(camPos, r.Bounds.Center), sprites.Count, r));
                     break;
             }
         }
@@ -279,14 +295,15 @@ public static unsafe class SceneRenderer3D
         if (light == null || light.Shadows) DrawBlobShadows(reg, cam, vp, dir, light?.ShadowStrength ?? 0.35f);
 
         Rlgl.DisableDepthMask();
-        foreach (var (_, r) in transparent.OrderByDescending(t => t.dist)) DrawMeshRenderer((MeshRenderer)r, vp, false);
-        foreach (var r in sprites.OrderBy(s => s.EffectiveSorting()).ThenByDescending(s => Vector3.DistanceSquared(camPos, s.Bounds.Center)))
+        transparent.Sort(farFirst);
+        foreach (var (_, _, r) in transparent) DrawMeshRenderer((MeshRenderer)r, vp, false);
+        sprites.Sort(spriteOrder);
+        foreach (var (_, _, _, r) in sprites)
         {
             if (r is SpriteRenderer s) DrawSprite(s, vp);
             else if (r is LineRenderer l) DrawLine(l, vp, cam);
         }
-        foreach (var p in reg.Particles)
-            if (p.IsActiveAndEnabled && p.IsEmitting && cam.Sees(p.GameObject.Layer)) DrawParticles(p, vp, cam);
+        DrawParticles(reg, vp, cam);
         Rlgl.EnableDepthMask();
         Rlgl.DrawRenderBatchActive();
         meshes!.EndFrame();
@@ -404,13 +421,16 @@ public static unsafe class SceneRenderer3D
         }
     }
 
-    /// <summary>A soft dark disc under each shadow caster, on the top of the surface below it along the light.
+    /// <summary>A soft dark disc under each shadow caster, on the top of the surface below it (with the light coming
+    /// from above; a light from the side casts none).
     /// All discs go out in one batch, already carried to clip space here.</summary>
     static void DrawBlobShadows(RenderRegistry reg, Camera cam, Matrix4x4 vp, Vector3 lightDir, float strength)
     {
         if (lightDir.Y > -0.05f) return;
-        var receivers = reg.Renderers.Where(r => r.IsVisible && r.ReceiveShadows && r.ShadowCastingMode == ShadowCastingMode.Off && cam.Sees(r.GameObject.Layer))
-            .Select(r => r.Bounds).ToList();
+        var receivers = shadowReceivers;
+        receivers.Clear();
+        foreach (var r in reg.Renderers)
+            if (r.IsVisible && r.ReceiveShadows && r.ShadowCastingMode == ShadowCastingMode.Off && cam.Sees(r.GameObject.Layer)) receivers.Add(r.Bounds);
         if (receivers.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -430,8 +450,9 @@ public static unsafe class SceneRenderer3D
             }
             if (top is not { } y) continue;
             float height = b.Min.Y - y;
-            var at = b.Center - lightDir * ((b.Center.Y - y) / lightDir.Y);
-            at.Y = y + 0.01f;
+            // Straight below the model: a blob grounds it. Thrown along the slanted light it slid away from the model,
+            // towards the back of the box and onto its wall.
+            var at = new Vector3(b.Center.X, y + 0.01f, b.Center.Z);
             float fade = Math.Clamp(1f - height / 6f, 0f, 1f);
             float grow = 1f + height * 0.1f;
             float rx = b.Extents.X * 1.1f * grow, rz = b.Extents.Z * 1.1f * grow;
@@ -516,25 +537,62 @@ public static unsafe class SceneRenderer3D
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>A burst of camera-facing sparks flying out from the effect, shrinking and fading over its duration.</summary>
-    static void DrawParticles(ParticleEffect p, Matrix4x4 vp, Camera cam)
+    static ParticleVertex[] particleScratch = new ParticleVertex[4096];
+    static readonly List<ParticleEffect> drawnEffects = new();
+
+    /// <summary>Every live particle the camera sees, as camera-facing quads of the soft dot, in one batch per blend
+    /// mode: see-through ones first, then the glowing (added) ones. Corners are carried to clip space here, as the
+    /// blob shadows are.</summary>
+    static void DrawParticles(RenderRegistry reg, Matrix4x4 vp, Camera cam)
     {
-        float u = p.Duration > 0 ? Math.Clamp(p.Time / p.Duration, 0f, 1f) : 1f;
-        var origin = p.Transform.Position;
+        drawnEffects.Clear();
+        foreach (var p in reg.Particles)
+            if (p.IsActiveAndEnabled && p.IsEmitting && p.Emitter.Count > 0 && cam.Sees(p.GameObject.Layer)) drawnEffects.Add(p);
+        if (drawnEffects.Count == 0) return;
         var rot = cam.Transform.WorldRotation;
+        var right = Vector3.Transform(Vector3.UnitX, rot);
+        var up = Vector3.Transform(Vector3.UnitY, rot);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        for (int i = 0; i < p.MaxParticles; i++)
+        var dot = SpriteSource?.Invoke(Engine.UI.UIParticles.DefaultSprite);
+        uint tex = dot is { } d && d.texture.Width > 0 ? d.texture.Id : whiteTexture.Id;
+        Vector4 uv = dot is { } t && t.texture.Width > 0
+            ? new Vector4(t.source.X / t.texture.Width, (t.source.Y + t.source.Height) / t.texture.Height,
+                t.source.Width / t.texture.Width, -t.source.Height / t.texture.Height)
+            : new Vector4(0, 0, 1, 1);
+        foreach (var blend in new[] { ParticleBlend.Alpha, ParticleBlend.Additive })
         {
-            uint h = (uint)(i * 2654435761u) ^ (uint)p.InstanceId;
-            float a = (h & 1023) / 1023f * MathF.Tau, e = ((h >> 10) & 1023) / 1023f * 2 - 1;
-            float r = MathF.Sqrt(1 - e * e);
-            var dir = new Vector3(MathF.Cos(a) * r, e, MathF.Sin(a) * r) * p.ShapeScale;
-            float speed = p.Speed * (0.5f + ((h >> 20) & 255) / 510f);
-            var at = origin + dir * speed * u * (1.5f - 0.5f * u) * 0.5f;
-            float size = p.StartSize * (1 - u * 0.8f);
-            var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(at);
-            DrawWith(quad, model, vp, p.StartColor.WithAlpha(p.StartColor.A * (1 - u)), true);
+            bool any = false;
+            foreach (var p in drawnEffects)
+            {
+                if (p.Emitter.Blend != blend) continue;
+                if (!any)
+                {
+                    any = true;
+                    Rlgl.SetBlendMode(blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+                    Rlgl.SetTexture(tex);
+                    Rlgl.Begin(DrawMode.Quads);
+                }
+                var e = p.Emitter;
+                if (particleScratch.Length < e.Count * 4) particleScratch = new ParticleVertex[e.MaxParticles * 4];
+                int n = ParticleQuads.Write(e, particleScratch, p.SpaceToWorld, right, up);
+                for (int i = 0; i < n; i++)
+                {
+                    if (i % 4 == 0) Rlgl.CheckRenderBatchLimit(4);
+                    ref var v = ref particleScratch[i];
+                    var clip = Clip(v.Position, vp);
+                    Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
+                    Rlgl.TexCoord2f(uv.X + v.Uv.X * uv.Z, uv.Y + v.Uv.Y * uv.W);
+                    Rlgl.Vertex3f(clip.X, clip.Y, clip.Z);
+                }
+            }
+            if (!any) continue;
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetTexture(0);
+            DrawCalls++;
         }
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
     }
 }

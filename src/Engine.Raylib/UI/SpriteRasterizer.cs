@@ -621,6 +621,15 @@ public static class SpriteRasterizer
             case SpriteShape.Icon:
                 PaintIcon(b, d.Shapes ?? Array.Empty<IconShape>());
                 break;
+            case SpriteShape.SoftDot:
+                for (int y = 0; y < h; y++)
+                    for (int x = 0; x < w; x++)
+                    {
+                        float dist = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), c) / r;
+                        float a = Math.Clamp(1 - dist, 0, 1);
+                        b.Blend(x, y, Engine.Color.White, a * a * (3 - 2 * a));
+                    }
+                break;
             case SpriteShape.Symbol:
                 Fill(b, p => Circle(p, c, r - 2), Shade(col, 0.72f));
                 Fill(b, p => Circle(p, c + new Vector2(0, 2), r - 8), col);

@@ -261,7 +261,7 @@ public static class ShapeKit
     }
 
     /// <summary>A ring round the Y axis in the XZ plane, or the part of it from angle 0 through <paramref name="arcDegrees"/>
-    /// (handles, horseshoes); an open arc gets round ends.</summary>
+    /// (handles, horseshoes); an open arc gets flat ends.</summary>
     public static Mesh Torus(float major, float minor, float arcDegrees = 360, int segments = 20, int sides = 10)
     {
         if (arcDegrees >= 359.9f) return ProceduralMesh.Torus(major, minor, segments, sides);

@@ -55,5 +55,12 @@ public sealed class ImageEffects : IWorldService
     public void Add(IImageEffect e) { if (!effects.Contains(e)) effects.Add(e); }
     public void Remove(IImageEffect e) => effects.Remove(e);
     public IEnumerable<IImageEffect> Active => effects.Where(e => e.EffectActive);
+
+    /// <summary>The active effects in order, into a list the caller keeps (the renderer, every frame).</summary>
+    public void CollectActive(List<IImageEffect> into)
+    {
+        into.Clear();
+        foreach (var e in effects) if (e.EffectActive) into.Add(e);
+    }
     public bool AnyActive => effects.Any(e => e.EffectActive);
 }

@@ -1,15 +1,20 @@
+using System.Numerics;
 using Engine.Assets;
 
 namespace Engine.Rendering;
 
-/// <summary>An emitter's play state: play, stop and clear (with the emitters below it), its running time, and
-/// whether a non-looping run has ended. It emits and draws nothing yet: effects only start, stop and scale it.</summary>
+/// <summary>An emitter of the interface: play, stop and clear (with the emitters below it), its running time, and
+/// whether a non-looping run has ended. Its <see cref="Emitter"/> simulates the particles in the object's own
+/// space (or the canvas's, for world simulation); a <see cref="Engine.UI.UIParticles"/> graphic on the object draws them.</summary>
 public sealed class ParticleSystem : Behaviour
 {
+    /// <summary>The simulation, the same one the 3D effects use; sizes and speeds are in the interface's pixels.</summary>
+    public ParticleEmitter Emitter { get; } = new(64) { Loop = true, Duration = 5f };
+
     public bool PlayOnAwake { get; set; } = true;
-    public bool Loop { get; set; } = true;
+    public bool Loop { get => Emitter.Loop; set => Emitter.Loop = value; }
     /// <summary>Seconds of one run.</summary>
-    public float Duration { get; set; } = 5f;
+    public float Duration { get => Emitter.Duration; set => Emitter.Duration = value; }
     public float SimulationSpeed { get; set; } = 1f;
     public bool UseUnscaledTime { get; set; }
 
@@ -26,6 +31,7 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void OnEnable()
     {
+        Emitter.Reseed(InstanceId);
         if (PlayOnAwake && !awakePlayed) { awakePlayed = true; PlaySelf(); }
     }
 
@@ -36,12 +42,18 @@ public sealed class ParticleSystem : Behaviour
         paused = false;
         time = 0;
         awakePlayed = false;
+        Emitter.Stop();
+        Emitter.Clear();
     }
 
     protected internal override void Update()
     {
-        if (!playing || paused) return;
-        time += (UseUnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime) * SimulationSpeed;
+        if (paused) return;
+        float dt = (UseUnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime) * SimulationSpeed;
+        // Particles already out finish their lives after a stop.
+        if (Emitter.IsAlive) Emitter.Step(dt, Emitter.Space == SimulationSpace.World ? Transform.LocalToWorldMatrix : Matrix4x4.Identity);
+        if (!playing) return;
+        time += dt;
         if (!Loop && time >= Duration) { playing = false; time = Duration; }
         else if (Loop && Duration > 0 && time >= Duration) time %= Duration;
     }
@@ -49,12 +61,12 @@ public sealed class ParticleSystem : Behaviour
     public void Play(bool withChildren = true) => ForEach(withChildren, static p => p.PlaySelf());
 
     /// <summary>Stops emitting; the run ends.</summary>
-    public void Stop(bool withChildren = true) => ForEach(withChildren, static p => { p.playing = false; p.paused = false; });
+    public void Stop(bool withChildren = true) => ForEach(withChildren, static p => { p.playing = false; p.paused = false; p.Emitter.Stop(); });
 
     public void Pause(bool withChildren = true) => ForEach(withChildren, static p => { if (p.playing) p.paused = true; });
 
     /// <summary>Takes the emitted particles away; a run in progress goes on from the start.</summary>
-    public void Clear(bool withChildren = true) => ForEach(withChildren, static p => p.time = 0);
+    public void Clear(bool withChildren = true) => ForEach(withChildren, static p => { p.time = 0; p.Emitter.Clear(); });
 
     void PlaySelf()
     {
@@ -63,6 +75,7 @@ public sealed class ParticleSystem : Behaviour
         playing = true;
         time = 0;
         PlayCount++;
+        Emitter.Play();
     }
 
     void ForEach(bool withChildren, Action<ParticleSystem> action)

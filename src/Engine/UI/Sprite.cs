@@ -122,7 +122,9 @@ public enum SpriteShape { Plain, RoundedPanel, RoundedButton, Circle, Coin, Hear
     /// <summary>A coloured disc with a white picture on it (sound, music, pause...).</summary>
     Symbol,
     /// <summary>The picture alone, in the design's colour with a dark rim (crown, skull, clover...).</summary>
-    Picture }
+    Picture,
+    /// <summary>A white dot fading out to its rim: the particles' picture.</summary>
+    SoftDot }
 
 /// <summary>What a generated sprite shows on its shape: a booster's kind or a symbol. A booster keeps its kind under all of its names.</summary>
 public enum SpritePicture
@@ -196,6 +198,7 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
         bool Has(params string[] words) => words.Any(n.Contains);
 
         if (n.Length == 0) return new(SpriteShape.Plain, Color.White, "", new(8, 8), Vector4.Zero, 0);
+        if (n.StartsWith("particle_", StringComparison.Ordinal)) return new(SpriteShape.SoftDot, Color.White, "", new(32, 32), Vector4.Zero, 0);
         // Player looks: a face per avatar, a ring per frame ("Frame_3"), each its own colour.
         if (n.StartsWith("avatar_", StringComparison.Ordinal)) return new(SpriteShape.Avatar, palette[hash % (uint)palette.Length], "", icon, Vector4.Zero, hash % 1000);
         if (n.StartsWith("frame_", StringComparison.Ordinal) && n.Length > 6 && char.IsDigit(n[6]))

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using UlvoSdk.Utils;
 
 namespace Quarrybell.Config;
@@ -15,6 +16,8 @@ public static class ConfigJson
     {
         var o = new JsonSerializerOptions(JsonHelper.Options);
         o.Converters.Add(new JsonStringEnumConverter());
+        // Table rows through their build-time readers, everything else as before.
+        o.TypeInfoResolver = JsonTypeInfoResolver.Combine(ConfigTableJsonContext.Default, o.TypeInfoResolver ?? new DefaultJsonTypeInfoResolver());
         return o;
     }
 

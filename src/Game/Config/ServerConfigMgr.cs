@@ -16,8 +16,7 @@ public sealed class ServerConfigMgr : Singleton<ServerConfigMgr>
 
     public bool HasServerConfig(string key) => receivedKeys.Contains(key);
 
-    /// <summary>Remembers every key; rebuilds the seasons from "LeaderboardSeasonConfig". A season piece that
-    /// does not read raises to the reply handler, leaving the pairs after it unapplied.</summary>
+    /// <summary>Remembers every key; rebuilds the seasons from "LeaderboardSeasonConfig".</summary>
     public void ApplyServerConfigs(IEnumerable<KeyValuePair<string, string>> configs)
     {
         foreach (var (key, value) in configs)
@@ -32,13 +31,44 @@ public sealed class ServerConfigMgr : Singleton<ServerConfigMgr>
     static readonly Regex Boundary = new(@"\}\s*,\s*\{", RegexOptions.Compiled);
     static readonly char[] Edges = { '[', '{', ']', '}', ' ', '\t', '\r', '\n' };
 
+    /// <summary>A JSON array (or one object) of seasons is read as JSON, so members holding objects of their own read
+    /// too; any other text is cut into pieces at "},{", and a piece that does not read is logged and left out.</summary>
     public void ParseLeaderboardSeasons(string? text)
     {
-        LeaderboardSeasons = new List<LeaderboardSeasonConfig>();
+        LeaderboardSeasons = ReadSeasonsAsJson(text) ?? ReadSeasonsByPiece(text);
+    }
+
+    static List<LeaderboardSeasonConfig>? ReadSeasonsAsJson(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        try
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(text);
+            var root = doc.RootElement;
+            var list = new List<LeaderboardSeasonConfig>();
+            if (root.ValueKind == System.Text.Json.JsonValueKind.Object) list.Add(Season(root.GetRawText()));
+            else if (root.ValueKind == System.Text.Json.JsonValueKind.Array)
+            {
+                foreach (var e in root.EnumerateArray())
+                    if (e.ValueKind == System.Text.Json.JsonValueKind.Object) list.Add(Season(e.GetRawText()));
+            }
+            else return null;
+            return list;
+        }
+        catch (System.Text.Json.JsonException) { return null; }
+    }
+
+    static LeaderboardSeasonConfig Season(string json) => ConfigJson.FromJson<LeaderboardSeasonConfig>(json) ?? new LeaderboardSeasonConfig();
+
+    static List<LeaderboardSeasonConfig> ReadSeasonsByPiece(string? text)
+    {
+        var list = new List<LeaderboardSeasonConfig>();
         foreach (var piece in Boundary.Replace(text ?? "", "},{").Split("},{"))
         {
             var body = piece.Trim(Edges);
-            LeaderboardSeasons.Add(ConfigJson.FromJson<LeaderboardSeasonConfig>("{" + body + "}") ?? new LeaderboardSeasonConfig());
+            try { list.Add(Season("{" + body + "}")); }
+            catch (System.Text.Json.JsonException e) { ConfigLog.Error("leaderboard season left out, it does not read: " + e.Message); }
         }
+        return list;
     }
 }

@@ -156,6 +156,17 @@ public sealed class DebugCommands
         return DevResult.Done($"{ev.Name}: {DevEventRegistry.StateOf(ev)}");
     }
 
+    /// <summary>A registered number, from typed text; the owner's refusal comes back as the message.</summary>
+    public DevResult SetValue(string name, string text)
+    {
+        if (!Allowed) return NotAllowed;
+        if (hub.DevValues.Find(name) is not { } value) return DevResult.Refused($"no value named '{name}'");
+        if (!TryNumber(text, int.MinValue, int.MaxValue, out var n)) return DevResult.Refused($"{value.Name}: '{text}' is not a whole number");
+        try { value.Write(n); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return DevResult.Refused($"{value.Name}: {e.Message}"); }
+        return DevResult.Done($"{value.Name} = {DevValueRegistry.ValueOf(value)}");
+    }
+
     // ---- levels ----
 
     MainLevelPlayCtrl Level => hub.MainLevelPlayCtrl;
@@ -243,11 +254,12 @@ public sealed class DebugCommands
         return DevResult.Done(Level.GetLoopLevelInfo());
     }
 
-    /// <summary>The level items' icons as PNG files in the data folder.</summary>
-    public DevResult CaptureIcons()
+    /// <summary>The level items' icons as PNG files in the data folder, written over the next frames; the steps
+    /// report their progress.</summary>
+    public System.Collections.IEnumerator? CaptureIcons(Action<DevResult> report)
     {
-        if (!Allowed) return NotAllowed;
-        return IconCaptureTool.CaptureModelIcons();
+        if (!Allowed) { report(NotAllowed); return null; }
+        return IconCaptureTool.CaptureModelIcons(report);
     }
 
     /// <summary>Seconds left on the running level's clock.</summary>

@@ -6,12 +6,13 @@ using Quarrybell.UI;
 
 namespace Quarrybell.DevTools;
 
-/// <summary>The developer options panel: its own canvas above every screen, opened with F12 or five quick taps in
+/// <summary>The developer options panel: its own canvas above every screen, opened with F1 or five quick taps in
 /// the top-left corner. It opens only through the back door, so a release build without a valid entry shows
 /// nothing but the entry prompt. Pages: player, level, events and flags; every answer goes to the message line.</summary>
 public sealed class DebugOptions : Behaviour
 {
-    public const KeyCode OpenKey = KeyCode.F12;
+    // Not F12: the window library saves a screenshot on it.
+    public const KeyCode OpenKey = KeyCode.F1;
     public const int CornerTaps = 5;
     public const float CornerTapWindow = 2f;
     /// <summary>The hidden button: this share of the screen's width and height at its top-left corner.</summary>
@@ -19,7 +20,7 @@ public sealed class DebugOptions : Behaviour
 
     public const float Width = 720, Height = 1240;
     const float RowHeight = 72, RowStep = 84, Gap = 10, Left = -Width / 2 + 24;
-    public static readonly string[] PageNames = { "Player", "Level", "Events", "Flags" };
+    public static readonly string[] PageNames = { "Player", "Level", "Events", "Values", "Flags" };
 
     static readonly Color Veil = new(0, 0, 0, 0.6f), PanelColor = Color.FromRgba32(0x23263AF0), RowColor = Color.FromRgba32(0x30344DFF),
         FieldColor = Color.FromRgba32(0xF4F1E8FF), ButtonColor = Color.FromRgba32(0x5B6CF0FF), DangerColor = Color.FromRgba32(0xD64541FF),
@@ -35,7 +36,8 @@ public sealed class DebugOptions : Behaviour
     readonly Dictionary<string, InputField> fields = new();
     readonly List<(Label label, Func<bool> read)> switches = new();
     readonly List<(Label label, DevEventSwitch ev)> eventStates = new();
-    int eventRowsBuilt = -1;
+    int eventRowsBuilt = -1, valueRowsBuilt = -1;
+    readonly List<(Label label, DevValue value)> valueStates = new();
     float refreshClock;
     readonly List<float> cornerTapTimes = new();
 
@@ -45,6 +47,13 @@ public sealed class DebugOptions : Behaviour
     public string Message => message.Text;
     public bool LastRefused { get; private set; }
     public DebugCommands Commands => commands;
+
+    /// <summary>Developer option: every vibration plays the debug pattern.</summary>
+    public bool IsDebugVibration
+    {
+        get => HapticMgr.isDebugVibration;
+        set => HapticMgr.isDebugVibration = value;
+    }
 
     /// <summary>The panel of the running game, if installed.</summary>
     public static DebugOptions? Current => GameCtrl.Instance?.DebugOptions is { IsDestroyed: false } d ? d : null;
@@ -158,7 +167,7 @@ public sealed class DebugOptions : Behaviour
         var y = RowY(r);
         float half = (Width - 48 - Gap) / 2;
         Button(page, "LoopInfo", "Loop info", -(half + Gap) / 2, y, half, RowHeight, () => Show(commands.LoopInfo()));
-        Button(page, "CaptureIcons", "Capture icons", (half + Gap) / 2, y, half, RowHeight, () => Show(commands.CaptureIcons()));
+        Button(page, "CaptureIcons", "Capture icons", (half + Gap) / 2, y, half, RowHeight, CaptureIcons);
     }
 
     void BuildFlagsPage(Transform page)
@@ -202,6 +211,34 @@ public sealed class DebugOptions : Behaviour
             Button(row.Transform, "Close", "Close", half - 8 - 48, 0, 96, RowHeight - 12, () => Show(commands.CloseEvent(e.Name)), DangerColor);
         }
         eventRowsBuilt = all.Count;
+        RefreshStates();
+    }
+
+    /// <summary>The values page is rebuilt when the registry grows, as the events page is.</summary>
+    void BuildValuesPage()
+    {
+        var page = pages["Values"].Transform;
+        foreach (var child in page.Children.ToArray()) Destroy(child.GameObject);
+        foreach (var (_, v) in valueStates) fields.Remove("Value:" + v.Name);
+        valueStates.Clear();
+        int r = 0;
+        var all = hub.DevValues.All;
+        if (all.Count == 0) RowLabel(page, r++, "Values", "none registered");
+        float half = (Width - 48) / 2;
+        foreach (var value in all)
+        {
+            var v = value;
+            var row = Box(v.Name, page, 0, RowY(r++), Width - 48, RowHeight, RowColor);
+            Text(row.Transform, "Name", v.Name, -half + 12 + 115, 0, 230, RowHeight, 24, TextColor, TextAnchor.MiddleLeft);
+            var current = Text(row.Transform, "Current", "", 0, 0, 120, RowHeight, 22, Fine, TextAnchor.MiddleLeft);
+            valueStates.Add((current, v));
+            string key = "Value:" + v.Name;
+            Field(row.Transform, "Input", half - 8 - 96 - Gap - 60, 0, 120, RowHeight - 14, InputField.ContentKind.Standard, "n");
+            fields[key] = fields["Input"];
+            fields.Remove("Input");
+            Button(row.Transform, "Set", "Set", half - 8 - 48, 0, 96, RowHeight - 12, () => Show(commands.SetValue(v.Name, FieldText(key))));
+        }
+        valueRowsBuilt = all.Count;
         RefreshStates();
     }
 
@@ -253,7 +290,29 @@ public sealed class DebugOptions : Behaviour
         foreach (var tabName in PageNames)
             panel.Transform.Find("Tabs/" + tabName)!.GameObject.GetComponent<Image>()!.Color = tabName == name ? TabOn : ButtonColor;
         if (name == "Events" && eventRowsBuilt != hub.DevEvents.All.Count) BuildEventsPage();
+        if (name == "Values" && valueRowsBuilt != hub.DevValues.All.Count) BuildValuesPage();
         RefreshStates();
+    }
+
+    bool capturing;
+
+    void CaptureIcons()
+    {
+        if (capturing) { Show(DevResult.Refused("icons: a capture is running")); return; }
+        var steps = commands.CaptureIcons(Show);
+        if (steps == null) return;
+        // The steps may finish inside the start (nothing to write), so the flag is set first and cleared by them.
+        capturing = true;
+        StartCoroutine(Finish(steps));
+    }
+
+    System.Collections.IEnumerator Finish(System.Collections.IEnumerator steps)
+    {
+        try
+        {
+            while (steps.MoveNext()) yield return steps.Current;
+        }
+        finally { capturing = false; }
     }
 
     void SubmitEntry()
@@ -279,6 +338,7 @@ public sealed class DebugOptions : Behaviour
         if (eventsClock != null && !eventsClock.IsDestroyed) eventsClock.Text = clock;
         foreach (var (label, read) in switches) label.Text = read() ? "On" : "Off";
         foreach (var (label, ev) in eventStates) label.Text = DevEventRegistry.StateOf(ev);
+        foreach (var (label, value) in valueStates) label.Text = DevValueRegistry.ValueOf(value);
     }
 
     protected override void Update()

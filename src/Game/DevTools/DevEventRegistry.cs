@@ -32,3 +32,34 @@ public sealed class DevEventRegistry
         catch (Exception e) { return "error: " + e.Message; }
     }
 }
+
+/// <summary>One number a developer can set from the panel: its name, its current value as text and the setter. A
+/// setter refuses a value by throwing <see cref="ArgumentException"/> or <see cref="InvalidOperationException"/>
+/// with the reason; the panel shows the reason.</summary>
+public sealed record DevValue(string Name, Func<string> Read, Action<int> Write);
+
+/// <summary>The numbers the developer panel can set (offer counters, pass levels ...). A feature controller registers
+/// each once in its <c>Init</c> through <see cref="Logic.GameCtrl.DevValues"/>; the panel's Values page lists them.</summary>
+public sealed class DevValueRegistry
+{
+    readonly List<DevValue> values = new();
+
+    public IReadOnlyList<DevValue> All => values;
+
+    public void Register(string name, Func<string> read, Action<int> write)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        var entry = new DevValue(name, read, write);
+        int i = values.FindIndex(v => v.Name == name);
+        if (i >= 0) values[i] = entry;
+        else values.Add(entry);
+    }
+
+    public DevValue? Find(string name) => values.Find(v => string.Equals(v.Name, name, StringComparison.OrdinalIgnoreCase));
+
+    public static string ValueOf(DevValue v)
+    {
+        try { return v.Read(); }
+        catch (Exception e) { return "error: " + e.Message; }
+    }
+}

@@ -13,14 +13,18 @@ public static class IconCaptureTool
 
     public static string OutputFolder => Path.Combine(Application.PersistentDataPath, Folder);
 
-    /// <summary>Writes the icons; the answer says how many, or why none.</summary>
-    public static DevResult CaptureModelIcons()
+    /// <summary>Icons written per frame, so the window keeps drawing while hundreds are written.</summary>
+    public const int PerFrame = 16;
+
+    /// <summary>Writes the icons, <see cref="PerFrame"/> a frame; <paramref name="report"/> hears the progress and,
+    /// last, how many were written or why none.</summary>
+    public static System.Collections.IEnumerator CaptureModelIcons(Action<DevResult> report)
     {
         var paint = World.Current.Service<SpritePictures>().Paint;
-        if (paint == null) return DevResult.Refused("icons: this host draws no sprites (run the desktop game)");
+        if (paint == null) { report(DevResult.Refused("icons: this host draws no sprites (run the desktop game)")); yield break; }
         var rows = ConfigDataMgr.GetLevelItemConfigs();
-        if (rows == null || rows.Count == 0) return DevResult.Refused("icons: no level items are loaded");
-        int written = 0, failed = 0;
+        if (rows == null || rows.Count == 0) { report(DevResult.Refused("icons: no level items are loaded")); yield break; }
+        int written = 0, failed = 0, done = 0;
         foreach (var row in rows)
         {
             if (row == null) continue;
@@ -28,19 +32,21 @@ public static class IconCaptureTool
             var file = Path.Combine(OutputFolder, SafeFileName(row.PrefabName ?? row.ID.ToString()) + ".png");
             try
             {
-                if (paint(name) is not { } picture) { failed++; continue; }
-                PngFile.Write(file, picture);
-                written++;
+                if (paint(name) is { } picture) { PngFile.Write(file, picture); written++; }
+                else failed++;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
             {
                 failed++;
                 Debug.LogWarning($"icon {name} not written: {e.Message}");
             }
+            if (++done % PerFrame != 0) continue;
+            report(DevResult.Done($"icons: {done} of {rows.Count} ..."));
+            yield return null;
         }
-        return written > 0
+        report(written > 0
             ? DevResult.Done($"{written} icons written to {OutputFolder}" + (failed > 0 ? $", {failed} failed" : ""))
-            : DevResult.Refused($"icons: none written ({failed} failed)");
+            : DevResult.Refused($"icons: none written ({failed} failed)"));
     }
 
     // A model name from the table never leaves the icons folder.

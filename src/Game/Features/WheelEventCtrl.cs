@@ -17,11 +17,14 @@ public sealed class WheelEventSaveData
 }
 
 /// <summary>Opens a wheel's page; <c>closeAction</c> runs when it closes.</summary>
-public sealed class PopWheelData
+public class PopWheelData
 {
     public bool isAuto;
     public Action? closeAction;
 }
+
+public sealed class PopSpookyWheelData : PopWheelData { }
+public sealed class PopThanksGivingWheelData : PopWheelData { }
 
 /// <summary>The two seasonal spin wheels (Halloween and Thanksgiving) share their rules: in a season window a won level
 /// earns a spin; after the window the wheel finishes while spins are left, then ends and posts its end event.</summary>

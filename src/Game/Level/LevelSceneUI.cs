@@ -682,8 +682,9 @@ public partial class LevelSceneUI : UIViewBase
         var name = AssetAddressTable.GetName(address);
         if (name == "None") name = address;
         var desc = ModelCatalog.Default.Get(name);
-        // Effects have no model yet: an empty object stands in for them.
-        return desc != null ? ModelBuilder.Create(desc, name, parent) : new GameObject(name, parent);
+        if (desc != null) return ModelBuilder.Create(desc, name, parent);
+        // Effects are particle emitters; a name that is neither model nor effect gets an empty object.
+        return Quarrybell.MainGame.BoardEffects.Create(name, parent) ?? new GameObject(name, parent);
     }
 }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Quarrybell.Config;
 using Quarrybell.Logic;
 using Quarrybell.Player;
+using UlvoSdk.Utils;
 
 namespace Quarrybell.Lobby;
 
@@ -31,15 +32,23 @@ public class UserBackCtrl
     public void LoadTriggerInterval() =>
         TriggerInterval = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.ReturnedPlayer_RewardTriggerInterval);
 
-    /// <summary>"id:count,id:count", in the order written.</summary>
+    /// <summary>"id:count,id:count", in the order written. The text comes from the remote settings: a pair that is
+    /// not two whole numbers, or has no positive count, is logged and left out.</summary>
     public static (int id, int count)[] ParseRewards(string? text)
     {
         if (string.IsNullOrEmpty(text)) return Array.Empty<(int, int)>();
-        return text.Split(',').Select(piece =>
+        var rewards = new List<(int, int)>();
+        foreach (var piece in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             var pair = piece.Split(':');
-            return (int.Parse(pair[0], CultureInfo.InvariantCulture), int.Parse(pair[1], CultureInfo.InvariantCulture));
-        }).ToArray();
+            if (pair.Length == 2
+                && int.TryParse(pair[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
+                && int.TryParse(pair[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var count)
+                && id > 0 && count > 0)
+                rewards.Add((id, count));
+            else LogUtil.Error($"welcome-back reward '{piece}' left out: it is not an item id and a positive count");
+        }
+        return rewards.ToArray();
     }
 
     public (int id, int count)[] GetRewards() => Rewards;

@@ -51,6 +51,7 @@ public class C2S_FetchEmail { }
 public class S2C_FetchEmail : S2C_Base { public List<Email>? emails; }
 public class Email { public string id = ""; public string title = ""; public string content = ""; public List<Attachment>? attachments; }
 public class Attachment { public EmAttachmentType typ; public List<Item>? items; }
+[System.Text.Json.Serialization.JsonConverter(typeof(EnumNameOrNumberConverter<EmAttachmentType>))]
 public enum EmAttachmentType { AttackmentTypeUnknown = 0, AttackmentTypeFile = 1, AttackmentTypeGifts = 2 }
 public class Item { public int id; public long unit; }
 public class C2S_ConfirmEmail { public string id = ""; }

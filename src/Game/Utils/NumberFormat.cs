@@ -94,7 +94,7 @@ public static partial class NumberFormat
         return w;
     }
 
-    public static bool IsInternetReachable() => ApplicationMgr.GetInternetReachability() != NetworkReachability.NotReachable;
+    public static bool IsInternetReachable() => Platform.PlatformManager.IsInternetReachable();
 
     public static List<PropItemData> ClonePropItemList(List<PropItemData> originalList)
     {

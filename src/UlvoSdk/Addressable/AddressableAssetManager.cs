@@ -63,8 +63,8 @@ public static partial class AddressableAssetManager
     static void LoadAndKeep<T>(string address, Action<T?, string>? callBack, bool withCache, bool isSync) where T : class =>
         AddressableLoader.LoadAssetAsync<T>(address, (asset, addr) =>
         {
-            // A failed load is kept as well, so that address answers nothing without a new attempt.
-            if (withCache) lock (assetCache) assetCache.TryAdd(address, asset);
+            // Only a loaded asset is kept: a failed load (a passing read error) is tried again at the next request.
+            if (withCache && asset != null) lock (assetCache) assetCache.TryAdd(address, asset);
             callBack?.Invoke(asset, addr);
         }, isSync);
 

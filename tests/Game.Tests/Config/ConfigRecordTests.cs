@@ -69,8 +69,9 @@ public class ConfigRecordTests : IDisposable
         StarChestProgressData.UseBackUpRewards = () => true;
         try { Assert.False(chest.HasCardReward()); }
         finally { StarChestProgressData.UseBackUpRewards = () => false; }
-        Assert.Throws<ArgumentException>(() => new StarChestProgressData(new StarChestRewardConfig
-            { RewardType1 = 10001, RewardCount1 = 1, RewardType2 = 10001, RewardCount2 = 2 }));
+        var repeated = new StarChestProgressData(new StarChestRewardConfig
+            { RewardType1 = 10001, RewardCount1 = 1, RewardType2 = 10001, RewardCount2 = 2 });
+        Assert.Equal(new Dictionary<int, int> { [10001] = 3 }, repeated.reward); // a repeated item gets both counts
 
         var fossil = new FossilData(new FossilConfig { ID = 4, type = 2, Size = "2,3" });
         Assert.Equal((2, 3), (fossil.Width, fossil.Height));
@@ -148,6 +149,8 @@ public class ConfigRecordTests : IDisposable
     [InlineData("[{\"SeasonID\":1,\"StartTime\":10,\"EndTime\":20},{\"SeasonID\":2,\"StartTime\":20,\"EndTime\":30},{\"SeasonID\":3,\"StartTime\":30,\"EndTime\":40}]", 3)]
     [InlineData("", 1)]
     [InlineData("[ {\"SeasonID\":1,\"StartTime\":10,\"EndTime\":20},\n  {\"SeasonID\":2,\"StartTime\":20,\"EndTime\":30} ]", 2)]
+    [InlineData("[{\"SeasonID\":1,\"Rewards\":{\"1\":{\"id\":10001}},\"StartTime\":10},{\"SeasonID\":2,\"Rewards\":{}}]", 2)] // nested objects
+    [InlineData("{\"SeasonID\":\"x\"},{\"SeasonID\":1},{\"SeasonID\":2}", 2)]  // not JSON: a piece that does not read is left out
     public void Server_seasons_parse_piece_by_piece(string value, int count)
     {
         var mgr = new ServerConfigMgr();

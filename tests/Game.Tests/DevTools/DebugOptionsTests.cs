@@ -185,6 +185,33 @@ public class DebugOptionsTests : DevToolsTestBase
     }
 
     [Fact]
+    public void Values_registered_by_their_controllers_are_set_from_typed_numbers_and_their_refusals_shown()
+    {
+        int eggs = 4;
+        Hub.DevValues.Register("EasterEndlessOfferEgg", () => eggs.ToString(), n =>
+        {
+            if (n <= eggs) throw new ArgumentException($"Invalid egg count. current egg:{eggs}");
+            eggs = n;
+        });
+        OpenWithKey();
+        Tap("Tabs/Values");
+        Assert.Equal("4", Node("Pages/Values/EasterEndlessOfferEgg/Current").GetComponent<Engine.UI.Label>()!.Text);
+        TypeInto("Pages/Values/EasterEndlessOfferEgg/Input", "9");
+        Tap("Pages/Values/EasterEndlessOfferEgg/Set");
+        Assert.Equal(9, eggs);
+        Assert.Equal("9", Node("Pages/Values/EasterEndlessOfferEgg/Current").GetComponent<Engine.UI.Label>()!.Text);
+
+        TypeInto("Pages/Values/EasterEndlessOfferEgg/Input", "2");
+        Tap("Pages/Values/EasterEndlessOfferEgg/Set");
+        Assert.True(Panel.LastRefused);
+        Assert.Contains("Invalid egg count", Panel.Message);
+        TypeInto("Pages/Values/EasterEndlessOfferEgg/Input", "lots");
+        Tap("Pages/Values/EasterEndlessOfferEgg/Set");
+        Assert.True(Panel.LastRefused);
+        Assert.Equal(9, eggs);
+    }
+
+    [Fact]
     public void Level_operations_set_the_level_inspect_records_and_flip_the_debug_flags()
     {
         OpenWithKey();

@@ -60,6 +60,16 @@ public sealed class DailyRewardWelcomeBackTests : IDisposable
     }
 
     [Theory]
+    [InlineData("10001:300,11002:3600", new[] { 10001, 300, 11002, 3600 })]
+    [InlineData("10001:300,garbage,11002:", new[] { 10001, 300 })]
+    [InlineData("10001:-5, 13001:1 ,:,99999999999:1", new[] { 13001, 1 })]
+    [InlineData("{\"id\":1}", new int[0])]
+    public void Remote_reward_text_that_does_not_read_leaves_only_its_bad_pairs_out(string text, int[] expected)
+    {
+        Assert.Equal(expected.Chunk(2).Select(p => (p[0], p[1])), UserBackCtrl.ParseRewards(text));
+    }
+
+    [Theory]
     [InlineData(Week, 25, true, true)]
     [InlineData(Week - 1, 25, true, false)]
     [InlineData(Week, 19, true, false)]

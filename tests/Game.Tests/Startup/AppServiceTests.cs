@@ -27,6 +27,20 @@ public class AppServiceTests
     }
 
     [Fact]
+    public void A_throwing_new_day_hook_neither_stops_the_hooks_after_it_nor_the_count_of_the_open()
+    {
+        using var run = new StartupRun(utc: new DateTime(2026, 6, 1, 21, 59, 0, DateTimeKind.Utc), loginCap: 0.5f, localOffset: TimeSpan.FromHours(2));
+        Assert.True(run.RunToHandOver());
+        var app = run.Hub.AppService!;
+        int newDays = 0;
+        app.AddNewDayListener(() => throw new InvalidOperationException("broken feature"));
+        app.AddNewDayListener(() => newDays++);
+        Assert.True(run.Host.RunUntil(() => newDays == 1, 120f));
+        Assert.Equal(2, app.GetRecord()!.openCount);
+        Assert.True(run.Log.Has(Engine.LogType.Error, "a new-day hook failed: broken feature"));
+    }
+
+    [Fact]
     public void Saved_text_round_trips_and_unreadable_text_starts_a_fresh_record()
     {
         var app = new AppServiceController();

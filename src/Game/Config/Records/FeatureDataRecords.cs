@@ -19,7 +19,7 @@ public class StarChestProgressData
 
     public StarChestProgressData() { }
 
-    /// <summary>A stage from its row; an item id in two pairs with counts raises a duplicate-key error.</summary>
+    /// <summary>A stage from its row; an item id in two pairs gets both counts.</summary>
     public StarChestProgressData(StarChestRewardConfig row, int type = 2)
     {
         id = row.StarChestID;
@@ -34,7 +34,7 @@ public class StarChestProgressData
 
     void AddReward(int item, int count)
     {
-        if (count > 0) reward.Add(item, count);
+        if (count > 0) reward[item] = reward.GetValueOrDefault(item) + count;
     }
 
     public bool HasCardReward()

@@ -123,8 +123,8 @@ public class LevelResultServices
 
     // ---- offers in the continue dialogs ----
 
-    public virtual bool CanShowBuyPassQuick() => false;
-    public virtual bool IsOncePackBought() => false;
-    public virtual int PlayerGroupId() => 0;
+    public virtual bool CanShowBuyPassQuick() => Hub?.MatchPassCtrl?.CanShowBuyPassQuick ?? false;
+    public virtual bool IsOncePackBought() => Hub?.ShopCtrl?.IsOncePackBought() ?? false;
+    public virtual int PlayerGroupId() => Hub?.ConfigRemoteMgr?.PlayerGroupId ?? 0;
     public virtual bool CoinToss() => Random.Shared.Next(0, 2) == 1;
 }

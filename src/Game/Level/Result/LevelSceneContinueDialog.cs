@@ -274,10 +274,10 @@ public class LevelSceneTimeOutDialog : LevelSceneContinueDialog
     }
 }
 
-/// <summary>An in-level offer inside a continue dialog (level bundle, quick pass, one-time offer).</summary>
-// Shows its place only; it sells nothing yet, so it never posts its purchase events.
+/// <summary>An in-level offer inside a continue dialog (level bundle, quick pass, one-time offer); the dialog fills
+/// it with the place it opened for ("stuck" or "timeout").</summary>
 public class LevelOfferView : Behaviour
 {
     public string Position { get; private set; } = "";
-    public void Init(string position) => Position = position;
+    public virtual void Init(string position) => Position = position;
 }

@@ -30,6 +30,9 @@ public partial class GameCtrl
     /// <summary>The events the developer panel can open or close now; each event controller registers itself.</summary>
     public DevTools.DevEventRegistry DevEvents { get; } = new();
 
+    /// <summary>The numbers the developer panel can set; each feature controller registers its own.</summary>
+    public DevTools.DevValueRegistry DevValues { get; } = new();
+
     /// <summary>The developer back door and its panel, once the main load created them.</summary>
     public DevTools.BackDoorCtrl? BackDoorCtrl { get; set; }
     public DevTools.DebugOptions? DebugOptions { get; set; }

@@ -60,10 +60,12 @@ public static class FlyItemTemplates
         b.Child("Point", p =>
         {
             p.Size(0, 0);
-            p.Child("Burst", s => s.Size(180, 180).Img("circle_burst_yellow", new Color(1f, 0.9f, 0.4f, 0.55f)).Active(false));
+            p.Child("Burst", s => s.Size(180, 180).Img("circle_burst_yellow", new Color(1f, 0.9f, 0.4f, 0.55f)).Active(false)
+                .Child("Sparks", k => k.Size(0, 0).Sparkle(new Color(1f, 0.92f, 0.5f, 1f), Color.White, 20, 300, 24, 0.5f)));
             p.Child("Icon", i =>
             {
                 i.Size(72, 72).Add<OneItemBase>().Get<CanvasGroup>();
+                i.Child("Trail", t => t.Size(0, 0).Trail(new Color(1f, 0.9f, 0.45f, 0.9f)));
                 i.Child("Image", im => im.Stretch().Img(icon));
                 i.Bind<OneItemBase>("image", "Image").Bind<OneItemBase>("canvasGroup", ".").Bind<OneItemBase>("rectTransform", ".");
             });

@@ -260,6 +260,7 @@ public static class LevelResultTemplates
         {
             p.Size(w, h).Img("panel_dialog", Paper, raycast: true);
             p.Child("Shine", s => s.Size(520, 520).Position(0, 300).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
+            p.Child("Confetti", c => c.Size(0, 0).Position(0, h / 2 - 250).Confetti(80, w));
             p.Child("Ribbon", r => r.Size(w * 0.86f, 110).Position(0, h / 2 - 10).Img("bar_ribbon_purple", Ribbon));
             p.Caption("LevelIDText", "", 0, h / 2 - 10, w * 0.8f, 90, 50, Title, bold: true);
             p.Caption("WellDone", "@LevelFinish_Complete", 0, h / 2 - 120, w * 0.8f, 60, 40, Ink, bold: true);
@@ -433,8 +434,13 @@ public static class LevelResultTemplates
                     foreach (var (name, caption, x) in new[] { ("LevelBundle", "@Offer_LevelBundle", -200f), ("PassBuy", "@Offer_QuickPass", 0f), ("OneTimeOffer", "@Offer_FirstPack", 200f) })
                         ob.Child(name, card =>
                         {
-                            card.Size(190, 180).Position(x, 0).Img("panel_card", Color.FromRgba32(0xFFF0C8FF)).Named().Add<LevelOfferView>().Active(false);
-                            card.Child("Text", t => t.Stretch().Text(caption, 28, Ink, bold: true));
+                            card.Size(190, 180).Position(x, 0).Img("panel_card", Color.FromRgba32(0xFFF0C8FF)).Named().Active(false);
+                            if (name == "PassBuy")
+                            {
+                                card.Add<LevelOfferView>();
+                                card.Child("Text", t => t.Stretch().Text(caption, 28, Ink, bold: true));
+                            }
+                            else ShopTemplates.LevelPurchaseCard(card, name == "LevelBundle", caption);
                         });
                 });
             });

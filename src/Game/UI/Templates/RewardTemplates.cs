@@ -37,6 +37,7 @@ public static class RewardTemplates
         {
             p.Size(w, h).Img("panel_dialog", Paper, raycast: true);
             p.Child("Shine", s => s.Size(420, 420).Position(0, 90).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
+            p.Child("Sparkles", s => s.Size(0, 0).Position(0, 60).Sparkle(new Color(1f, 0.85f, 0.35f, 1f), Color.White, 36, 420, 30, 0.9f));
             p.Child("Ribbon", r => r.Size(w * 0.86f, 110).Position(0, h / 2 - 10).Img("bar_ribbon_purple", Ribbon));
             p.Caption("Title3", "@CommonReward_Title", 3, h / 2 - 13, w * 0.8f, 90, 50, new Color(0, 0, 0, 0.35f), bold: true);
             p.Caption("Title1", "@CommonReward_Title", 0, h / 2 - 10, w * 0.8f, 90, 50, Title, bold: true);

@@ -123,10 +123,17 @@ public sealed class TimeUpdateMgr : ComponentSingleton<TimeUpdateMgr>
         if (Due(ref tempMinuteTime, ref tempMinuteSpan, OneMinute)) Call(minuteList);
     }
 
-    // Measured from the last tick, not advanced by the interval: no catch-up after a pause.
+    // Measured from the last tick, not advanced by the interval: no catch-up after a pause. A clock set back starts
+    // the interval again from the new time instead of waiting until the clock has caught up with the old one.
     static bool Due(ref DateTime last, ref TimeSpan span, TimeSpan interval)
     {
         span = Clock.UtcNow - last;
+        if (span < TimeSpan.Zero)
+        {
+            last = Clock.UtcNow;
+            span = TimeSpan.Zero;
+            return false;
+        }
         if (span < interval) return false;
         last = Clock.UtcNow;
         return true;

@@ -227,11 +227,21 @@ public sealed class AppServiceController : ISaveDelegate, IServerAccount
         {
             r.dlyOpenLocalTime = local;
             r.localTodayOpenCount = 1;
-            // A throwing hook stops the rest on purpose: the lifecycle hub logs it.
-            newDayListeners?.Invoke();
+            RunNewDayListeners();
         }
         else r.localTodayOpenCount++;
         r.openCount++;
+    }
+
+    // One throwing hook is logged and the others still run, and the open is still counted.
+    void RunNewDayListeners()
+    {
+        if (newDayListeners == null) return;
+        foreach (var listener in newDayListeners.GetInvocationList())
+        {
+            try { ((Action)listener)(); }
+            catch (Exception e) { LogUtil.Error("a new-day hook failed: " + e.Message); }
+        }
     }
 
     public void OnLocalDayChanged(int days)
