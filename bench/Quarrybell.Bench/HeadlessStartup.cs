@@ -34,7 +34,8 @@ static class HeadlessStartup
     }
 
     /// <param name="makeReturning">After the start-up, mark the player as one who has played (a first start).</param>
-    public static Result Run(string dataDir, bool makeReturning = false)
+    /// <param name="inLobby">Runs on the live host after the hand-over, before the host is shut.</param>
+    public static Result Run(string dataDir, bool makeReturning = false, Action<HeadlessHost>? inLobby = null)
     {
         Engine.Debug.WriteToConsole = false;
         ServerSettings.Current = new ServerSettings { LoginCapSeconds = 0.2f };
@@ -58,6 +59,7 @@ static class HeadlessStartup
             if (!observing && Quarrybell.GameMain.Event != null) { Quarrybell.GameMain.Event.AddObserver(watch); observing = true; }
             if (launch.Phase == "waiting for consent") launch.TermsNotice!.Accept();
         }
+        inLobby?.Invoke(host);
         if (makeReturning)
         {
             var hub = GameCtrl.Instance!;

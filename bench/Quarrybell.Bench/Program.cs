@@ -8,6 +8,8 @@ if (args.Length > 0 && args[0] == "cold-start") { Quarrybell.Bench.ColdStartRepo
 if (args.Length > 2 && args[0] == "cold-start-child") { Quarrybell.Bench.ColdStartReport.RunChild(args[1], args[2]); return; }
 // "window-start PATH" launches the published desktop program and reports a returning player's way to the lobby.
 if (args.Length > 1 && args[0] == "window-start") { Quarrybell.Bench.WindowStartReport.Run(args[1]); return; }
+// "dialog-open" times the main road's dialogs opening, headless.
+if (args.Length > 0 && args[0] == "dialog-open") { Quarrybell.Bench.DialogOpenReport.Run(); return; }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 
 public partial class Program { }

@@ -116,6 +116,7 @@ public sealed class DesktopHost : IDisposable
         {
             if (RL.WindowShouldClose() || closeRequested) break;
             if (FrameCount == warmup) { wall.Start(); allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread(); }
+            long frameStarted = work.ElapsedTicks;
             if (FrameCount >= warmup) work.Start();
             SyncScreen();
             HandleFocus();
@@ -134,6 +135,11 @@ public sealed class DesktopHost : IDisposable
             ui.Draw(World, w, h);
             Rlgl.DrawRenderBatchActive();
             work.Stop();
+            if (FrameCount >= warmup)
+            {
+                double ms = (work.ElapsedTicks - frameStarted) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+                if (ms > longestFrameMs) { longestFrameMs = ms; longestFrame = FrameCount; }
+            }
             if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
             while (requestedShots.TryDequeue(out var shot)) SaveScreenshot(shot);
             RL.EndDrawing();
@@ -145,12 +151,15 @@ public sealed class DesktopHost : IDisposable
         if (options.Frames.HasValue && timed > 0)
             Debug.Log($"{timed} frames after start-up in {wall.Elapsed.TotalSeconds:0.00} s: {timed / wall.Elapsed.TotalSeconds:0.0} fps, " +
                       $"{work.Elapsed.TotalMilliseconds / timed:0.00} ms of work per frame (tick and drawing), {ui.LastTriangleCount} UI triangles, " +
-                      $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / timed} B allocated per frame");
+                      $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / timed} B allocated per frame, " +
+                      $"longest frame {longestFrameMs:0.0} ms of work (frame {longestFrame})");
         // Closing: pause first (saves flush on pause), then quit.
         World.SendApplicationClose();
     }
 
     long allocatedAtWarmup;
+    double longestFrameMs;
+    int longestFrame;
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     double nextFrameAt;
 

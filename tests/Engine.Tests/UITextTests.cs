@@ -12,6 +12,39 @@ public class UITextTests : UITestBase
         return l;
     }
 
+    /// <summary>Metrics that learn a glyph later, as the desktop's fonts do when a text first asks for it.</summary>
+    sealed class GrowingFont : IFontMetrics
+    {
+        public bool Loaded;
+        public float LineHeight(float size) => size * 1.2f;
+        public GlyphMetrics Glyph(int cp, float size, bool bold)
+        {
+            float adv = cp == 'W' && Loaded ? size : size * 0.5f;
+            return new GlyphMetrics(adv, new Rect(0, -size * 1.1f, adv, size));
+        }
+    }
+
+    static float Width(Label l) => l.GetMesh().Vertices.Max(v => v.Position.X) - l.GetMesh().Vertices.Min(v => v.Position.X);
+
+    [Fact]
+    public void A_label_lays_its_mesh_out_again_when_its_font_learns_new_glyphs()
+    {
+        var font = new GrowingFont();
+        Fonts.Register("Growing", font);
+        try
+        {
+            var l = MakeLabel("WW", 300, 60);
+            l.Font = "Growing";
+            l.FontSize = 20;
+            var before = Width(l);
+            font.Loaded = true;
+            Fonts.NotifyChanged();
+            var after = Width(l);
+            Assert.Equal(2 * before, after, 3);
+        }
+        finally { Fonts.Reset(); }
+    }
+
     [Fact]
     public void Best_fit_picks_the_largest_size_that_fits()
     {

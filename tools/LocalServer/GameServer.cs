@@ -234,7 +234,12 @@ public class GameServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        foreach (var s in sockets.Keys) s.Socket.Abort();
+        foreach (var s in sockets.Keys)
+        {
+            // A socket whose request has already ended has nothing left to abort.
+            try { s.Socket.Abort(); }
+            catch (ObjectDisposedException) { }
+        }
         if (app == null) return;
         using (var cts = new CancellationTokenSource(1000)) await app.StopAsync(cts.Token);
         await app.DisposeAsync();

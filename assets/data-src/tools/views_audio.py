@@ -40,7 +40,7 @@ VIEWS = """
     ChristmasGiftBoxPurchaseDialog ChristmasGiftBoxRewardConfirm GoldenPassMain GoldenPassSeasonRewardConfirm
     FossilFrenzy_Start FossilFrenzyFAQ FossilFrenzyMain FossilFrenzyRewardCollect FossilFrenzyBoomConfirm
     FossilFrenzyPickaxeOfferMain FossilFrenzyOutOfShovels FossilFrenzyBombConfirm FossilFrenzyBombOfferMain
-    FossilFrenzyDynamiteInfo
+    FossilFrenzyDynamiteInfo BlossomDealMain
 """.split()
 
 AUDIO = """

@@ -83,6 +83,9 @@ public sealed class FontSet : IFontMetrics, IDisposable
         /// <summary>raylib sizes a face by its line (ascent to descent), not its em: this brings its em to the Latin one.</summary>
         public float EmScale = 1;
         public readonly float EmPerLine;
+        /// <summary>How far a scaled face's baseline drops below the Latin one, per unit of text size.</summary>
+        public float BaselineDrop;
+        public readonly float AscentPerLine;
         public LoadedFont? Font;
         public bool Dirty;
 
@@ -92,6 +95,7 @@ public sealed class FontSet : IFontMetrics, IDisposable
             Data = File.Exists(path) ? SfntFile.ReadFace(path, 0) : null;
             Chars = Data != null ? SfntFile.Characters(Data) : new HashSet<int>();
             EmPerLine = Data != null ? SfntFile.EmPerLineHeight(Data) : 0;
+            AscentPerLine = Data != null ? SfntFile.AscentPerLineHeight(Data) : 0;
             if (Data == null) Debug.LogWarning($"Font {path} is missing or unreadable; its characters fall back.");
         }
 
@@ -130,7 +134,12 @@ public sealed class FontSet : IFontMetrics, IDisposable
         }
         float latinEm = latinFace.EmPerLine > 0 ? latinFace.EmPerLine : 2048f / 2384f;
         foreach (var f in new[] { latinFace, boldFace, wide, wideBold })
-            if (f.EmPerLine > 0) f.EmScale = latinEm / f.EmPerLine;
+            if (f.EmPerLine > 0)
+            {
+                f.EmScale = latinEm / f.EmPerLine;
+                // Scaled up, the face's baseline would sit lower than the Latin one: "レベル 3" with the kana sunk.
+                if (latinFace.AscentPerLine > 0) f.BaselineDrop = f.AscentPerLine * f.EmScale - latinFace.AscentPerLine;
+            }
         latin = LoadLatin(latinFace);
         bold = boldFace.Data != null ? LoadLatin(boldFace) : latin;
         if (latin.BuiltIn) Debug.LogWarning("The game's Latin font is missing; text uses raylib's built-in font.");
@@ -165,6 +174,9 @@ public sealed class FontSet : IFontMetrics, IDisposable
         if (!f.Has(cp) && !f.BuiltIn) Want(cp, isBold);
         return f;
     }
+
+    float BaselineDropOf(LoadedFont f) =>
+        f.BuiltIn ? 0 : f == wide.Font ? wide.BaselineDrop : f == wideBold.Font ? wideBold.BaselineDrop : 0;
 
     float ScaleOf(LoadedFont f) =>
         f.BuiltIn ? 1 : f == latin ? latinFace.EmScale : f == bold ? boldFace.EmScale
@@ -214,7 +226,7 @@ public sealed class FontSet : IFontMetrics, IDisposable
         float adv = (g.AdvanceX != 0 ? g.AdvanceX : rec.Width) * scale;
         if (f.BuiltIn) adv += scale; // raylib's font wants one pixel of spacing per base size
         // Offsets are measured from the top of the line; centre the face's em box in our 1.2 line.
-        float top = -(g.OffsetY * scale) - size * 0.1f;
+        float top = -(g.OffsetY * scale) - size * 0.1f + BaselineDropOf(f) * size;
         return new GlyphMetrics(adv, new Engine.Rect(g.OffsetX * scale, top - rec.Height * scale, rec.Width * scale, rec.Height * scale));
     }
 

@@ -115,6 +115,16 @@ public static class SfntFile
         return unitsPerEm > 0 && line > 0 ? unitsPerEm / (float)line : 0;
     }
 
+    /// <summary>The ascent over the line from ascent to descent (hhea table): where raylib puts the baseline in a
+    /// glyph's cell; 0 when the face has no hhea table.</summary>
+    public static float AscentPerLineHeight(byte[] face)
+    {
+        int hhea = FindTable(face, "hhea");
+        if (hhea < 0 || hhea + 8 > face.Length) return 0;
+        int ascent = (short)U16(face, hhea + 4), line = ascent - (short)U16(face, hhea + 6);
+        return line > 0 ? ascent / (float)line : 0;
+    }
+
     static int FindTable(byte[] f, string tag)
     {
         if (f.Length < 12) return -1;

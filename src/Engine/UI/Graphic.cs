@@ -152,11 +152,14 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
         LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
     }
 
+    /// <summary>True when something outside the graphic that its mesh was built from has changed since.</summary>
+    protected virtual bool IsMeshStale() => false;
+
     /// <summary>The mesh in local space, rebuilt when the graphic or its rectangle changed.</summary>
     public VertexHelper GetMesh()
     {
         var r = RectTransform.Rect;
-        if (!verticesDirty && r == meshRect) return mesh;
+        if (!verticesDirty && r == meshRect && !IsMeshStale()) return mesh;
         verticesDirty = false;
         meshRect = r;
         MeshVersion++;

@@ -146,8 +146,15 @@ public class Label : Graphic, ILayoutElement
         return best;
     }
 
+    [NonCloned] int meshFontVersion = -1;
+
+    // The desktop loads glyphs as texts first ask for them: a mesh laid out with a stand-in glyph's box would
+    // keep that box and draw the real glyph squeezed into it.
+    protected override bool IsMeshStale() => meshFontVersion != Fonts.Version;
+
     protected override void OnPopulateMesh(VertexHelper vh)
     {
+        meshFontVersion = Fonts.Version;
         EnsureLayout();
         quads.Clear();
         foreach (var g in layout.Glyphs)

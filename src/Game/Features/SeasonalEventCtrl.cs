@@ -50,7 +50,16 @@ public abstract class SeasonalEventCtrl<TData> : FeatureCtrlBase, ILevelFlowHook
     /// <summary>The developer forced the event open or closed: re-evaluate at once.</summary>
     protected abstract void OnDevSwitched();
 
-    protected List<(long start, long end)> Windows() => ScheduleWindows.Parse(FeatureConfigStore.GetValueByKey<string>(SessionKey));
+    string? windowsText;
+    List<(long start, long end)> windows = new();
+
+    /// <summary>The configured windows, parsed again only when the setting's text changes (the checks run every second).</summary>
+    protected List<(long start, long end)> Windows()
+    {
+        var text = FeatureConfigStore.GetValueByKey<string>(SessionKey);
+        if (!ReferenceEquals(text, windowsText)) { windows = ScheduleWindows.Parse(text); windowsText = text; }
+        return windows;
+    }
 
     /// <summary>The season window holding now; forced open, a window from the moment of forcing as long as a configured one.</summary>
     protected (long start, long end)? CurrentWindow()

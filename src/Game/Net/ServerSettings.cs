@@ -23,6 +23,8 @@ public sealed class ServerSettings
     public float SocketNoMessageCloseSeconds { get; set; } = 3f;
     /// <summary>Largest reply body read from the server; a longer one fails the call.</summary>
     public long MaxReplyBytes { get; set; } = 8 * 1024 * 1024;
+    /// <summary>The longest the websocket's opening handshake may take.</summary>
+    public float SocketConnectTimeoutSeconds { get; set; } = 10f;
     /// <summary>Largest websocket message; a longer one closes the socket.</summary>
     public int MaxSocketMessageBytes { get; set; } = 1024 * 1024;
     /// <summary>Wait before the second re-login after refused tokens; it doubles with each failure.</summary>

@@ -42,7 +42,7 @@ public sealed class StreamSocketClient : Singleton<StreamSocketClient>
         if (!string.IsNullOrEmpty(token)) ws.Options.SetRequestHeader("Authorization", token);
         ws.Options.KeepAliveInterval = TimeSpan.FromMilliseconds(s.SocketPingIntervalMs);
         ws.Options.KeepAliveTimeout = TimeSpan.FromSeconds(s.SocketNoMessageCloseSeconds);
-        var c = new Connection(this, ws, world, s.MaxSocketMessageBytes, TimeSpan.FromSeconds(s.HttpTimeoutSeconds));
+        var c = new Connection(this, ws, world, s.MaxSocketMessageBytes, TimeSpan.FromSeconds(s.SocketConnectTimeoutSeconds));
         socket = c;
         c.Start(new Uri(ServerApiCtrl.SocketUrl));
     }

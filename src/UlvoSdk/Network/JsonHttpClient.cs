@@ -93,8 +93,10 @@ public static class JsonHttpClient
         msg.Headers.TryAddWithoutValidation("token", Identity.Session());
         var send = Task.Run(async () =>
         {
-            using var reply = await http.SendAsync(msg, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
-            var text = await BoundedReply.ReadTextAsync(reply.Content, BoundedReply.DefaultMaxBytes, CancellationToken.None).ConfigureAwait(false);
+            // The client's time-out ends at the headers when they are read first; the body has the same bound.
+            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(TimeoutSeconds));
+            using var reply = await http.SendAsync(msg, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            var text = await BoundedReply.ReadTextAsync(reply.Content, BoundedReply.DefaultMaxBytes, limit.Token).ConfigureAwait(false);
             if (!reply.IsSuccessStatusCode) throw new HttpRequestException("HTTP/1.1 " + (int)reply.StatusCode + " " + reply.ReasonPhrase);
             return text;
         });

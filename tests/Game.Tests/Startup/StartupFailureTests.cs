@@ -14,8 +14,9 @@ public class StartupFailureTests : IDisposable
     {
         ConfigDataMgr.AssetSource = new FileTableAssetSource();
         global::GameMain.GameMainObject.RegisterTemplate();
-        UlvoSdk.AASound.SoundBaseItem.RegisterTemplate();
         run?.Dispose();
+        Templates.Unregister(UlvoSdk.AASound.SoundBaseItem.TemplateName);
+        UlvoSdk.AASound.SoundBaseItem.RegisterTemplate();
         Application.ResetForTests();
     }
 
@@ -87,9 +88,14 @@ public class StartupFailureTests : IDisposable
     [Fact]
     public void A_missing_sound_item_template_is_survived_and_the_start_up_reaches_the_lobby()
     {
-        run = new StartupRun(beforeScene: () => Templates.Unregister(UlvoSdk.AASound.SoundBaseItem.TemplateName));
-        Templates.Unregister(UlvoSdk.AASound.SoundBaseItem.TemplateName);
+        // A template that cannot be made: the pool reports nothing, so the preload that warms it never completes.
+        run = new StartupRun(beforeScene: () =>
+        {
+            Templates.Unregister(UlvoSdk.AASound.SoundBaseItem.TemplateName);
+            Templates.Register(UlvoSdk.AASound.SoundBaseItem.TemplateName, _ => throw new InvalidDataException("the sound item is damaged"));
+        });
         Assert.True(run.RunToHandOver(60));
+        Assert.True(run.Log.Has(LogType.Error, "The start-up preload did not finish within 5 s; the game goes on without it."));
         Assert.Null(run.Launch.FailureMessage);
         Assert.Equal(0, Application.ExitCode);
     }

@@ -205,4 +205,5 @@ public enum UIViewId
     FossilFrenzyBombConfirm = 219,
     FossilFrenzyBombOfferMain = 220,
     FossilFrenzyDynamiteInfo = 221,
+    BlossomDealMain = 222,
 }

@@ -140,8 +140,7 @@ public class EasterHuntCtrl : SeasonalEventCtrl<EasterHuntSaveData>
         long now = Now;
         if (data.state == EasterHuntState.None)
         {
-            long? start = dev.Forced == true ? dev.OpenedAt : dev.Forced == false ? null
-                : Windows().Select(w => (long?)w.start).FirstOrDefault(s => s <= now && now < s + Duration);
+            long? start = dev.Forced == true ? dev.OpenedAt : dev.Forced == false ? null : ConfiguredStart(now);
             // A start opens one hunt only, forced or configured.
             if (start is { } s && s != data.start)
             {
@@ -164,6 +163,13 @@ public class EasterHuntCtrl : SeasonalEventCtrl<EasterHuntSaveData>
             data.state = EasterHuntState.None;
             IsNeedSave = true;
         }
+    }
+
+    long? ConfiguredStart(long now)
+    {
+        foreach (var (s, _) in Windows())
+            if (s <= now && now < s + Duration) return s;
+        return null;
     }
 
     public override void OnLevelEntered(MainLevelPlayCtrl level)

@@ -26,6 +26,13 @@ public sealed class SettingDialog : SettingDialogBase
         float gap = row?.SizeDelta.Y + 14f ?? 0f;
         foreach (var name in new[] { "LanguageButton", "SupportButton", "PrivacyPolicy", "VersionText", "ResourceText" })
             if (GetNode(name)?.Transform is RectTransform rt) rt.AnchoredPosition += new System.Numerics.Vector2(0, gap);
+        // The panel loses the row's height too, its top staying where it was: no empty band at its foot.
+        if (chatRow.Parent is RectTransform panel)
+        {
+            panel.SizeDelta -= new System.Numerics.Vector2(0, gap);
+            foreach (var child in panel.Children)
+                if (child is RectTransform c) c.AnchoredPosition -= new System.Numerics.Vector2(0, gap / 2);
+        }
     }
 
     void OnClickLanguage()

@@ -78,35 +78,36 @@ public static class SettingTemplates
 
     static void LobbySetting(TemplateBuilder b)
     {
-        const float w = 640, h = 1060;
+        // The version lines end 60 above the panel's foot; without a team the dialog closes up over the chat row.
+        const float w = 640, h = 1000;
         b.ViewRoot<SettingDialog>();
         b.DialogPanel(w, h, "Settings_Title");
         b.Node("Panel/TitleText").Key("Settings_Title");
         b.Child("Panel", p =>
         {
-            SwitchRow(p, "SoundRow", SettingDialogBase.SoundsToggle, "Settings_Sound", "Icon_Sound", 340, w);
-            SwitchRow(p, "MusicRow", SettingDialogBase.MusicToggle, "Settings_Music", "Icon_Music", 230, w);
-            SwitchRow(p, "VibrationRow", SettingDialogBase.VibrationToggle, "Settings_Vibration", "Icon_Vibration", 120, w);
-            SwitchRow(p, "ChatRow", SettingDialog.ChatToggle, "Settings_Chat", "Icon_Chat", 10, w);
-            p.KeyButton("LanguageButton", "btn_orange", "Settings_Language", 0, -110, 440, 96);
-            SupportAndVersion(p, -220);
+            SwitchRow(p, "SoundRow", SettingDialogBase.SoundsToggle, "Settings_Sound", "Icon_Sound", 310, w);
+            SwitchRow(p, "MusicRow", SettingDialogBase.MusicToggle, "Settings_Music", "Icon_Music", 200, w);
+            SwitchRow(p, "VibrationRow", SettingDialogBase.VibrationToggle, "Settings_Vibration", "Icon_Vibration", 90, w);
+            SwitchRow(p, "ChatRow", SettingDialog.ChatToggle, "Settings_Chat", "Icon_Chat", -20, w);
+            p.KeyButton("LanguageButton", "btn_orange", "Settings_Language", 0, -140, 440, 96);
+            SupportAndVersion(p, -250);
             p.CloseButton(w, h);
         });
     }
 
     static void LevelPause(TemplateBuilder b)
     {
-        const float w = 640, h = 940;
+        const float w = 640, h = 880;
         b.ViewRoot<LevelPauseDialog>();
         b.DialogPanel(w, h, "PauseDialog_Title");
         b.Node("Panel/TitleText").Key("PauseDialog_Title");
         b.Child("Panel", p =>
         {
-            SwitchRow(p, "SoundRow", SettingDialogBase.SoundsToggle, "Settings_Sound", "Icon_Sound", 280, w);
-            SwitchRow(p, "MusicRow", SettingDialogBase.MusicToggle, "Settings_Music", "Icon_Music", 170, w);
-            SwitchRow(p, "VibrationRow", SettingDialogBase.VibrationToggle, "Settings_Vibration", "Icon_Vibration", 60, w);
-            p.KeyButton("QuitButton", "btn_red", "PauseDialog_Quit", 0, -60, 440, 96);
-            SupportAndVersion(p, -170);
+            SwitchRow(p, "SoundRow", SettingDialogBase.SoundsToggle, "Settings_Sound", "Icon_Sound", 250, w);
+            SwitchRow(p, "MusicRow", SettingDialogBase.MusicToggle, "Settings_Music", "Icon_Music", 140, w);
+            SwitchRow(p, "VibrationRow", SettingDialogBase.VibrationToggle, "Settings_Vibration", "Icon_Vibration", 30, w);
+            p.KeyButton("QuitButton", "btn_red", "PauseDialog_Quit", 0, -90, 440, 96);
+            SupportAndVersion(p, -200);
             p.CloseButton(w, h);
         });
     }

@@ -45,6 +45,16 @@ public static class ShopTemplates
         }
         Templates.Register("IAP_OutOfCoin", QuickShop);
         Templates.Register("PaidRewardConfirm", PurchaseSuccess);
+        Templates.Register("IAP_OneTimeOffer", OneTimeOffer);
+        Templates.Register("IAP_ADsFree", RemoveAds);
+        Templates.Register("BlossomDealMain", DailySale);
+        Templates.Register("EasterBoostMain", b => HolidaySale<EasterBoostMainDialog>(b, CoinBoostType.Easter, "JumpButton", "TimeCountDownText"));
+        Templates.Register("WeekendOfferMain", b => HolidaySale<WeekendBoostMainDialog>(b, CoinBoostType.Weekend, "ContinueButton", "TimerText"));
+        Templates.Register("IndependenceDaySaleMain", b => HolidaySale<IndependenceDaySaleMainDialog>(b, CoinBoostType.IndependenceDay, "ContinueButton", "TimerText"));
+        Templates.Register("LaborDaySaleMain", b => HolidaySale<LaborDaySaleMainDialog>(b, CoinBoostType.LaborDay, "ContinueButton", "TimerText"));
+        Templates.Register("HalloweenSaleMain", b => HolidaySale<HalloweenBoostMainDialog>(b, CoinBoostType.Halloween, "ContinueButton", "TimerText"));
+        Templates.Register("BlackFiveSaleMain", b => HolidaySale<BlackFiveSaleDialog>(b, CoinBoostType.BlackFive, "ContinueButton", "TimerText"));
+        Templates.Register("ChristmasSaleMain", b => HolidaySale<ChristmasBoostMainDialog>(b, CoinBoostType.Christmas, "ContinueButton", "TimerText"));
     }
 
     // ---- entries ----
@@ -298,6 +308,148 @@ public static class ShopTemplates
         });
         b.Child("Mask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Named().Active(false));
         b.Bind<QuickShopDialog>(nameof(QuickShopDialog.layoutGroup), "Panel/Slots");
+    }
+
+    // ---- offer dialogs ----
+
+    /// <summary>A row of reward icons with their counts under a node; the icons start hidden.</summary>
+    static void RewardRow(TemplateBuilder b, string name, int n, float y, float spacing)
+    {
+        b.Child(name, r =>
+        {
+            r.Size(ListWidth, 140).Position(0, y);
+            for (int i = 0; i < n; i++)
+                r.Child("Icon" + i, it =>
+                {
+                    it.Size(90, 90).Position((i - (n - 1) / 2f) * spacing, 18).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }).Active(false);
+                    it.Child("Count", t => t.Size(spacing, 36).Position(0, -62).Text("", 28, Ink, bold: true));
+                });
+        });
+    }
+
+    static void OneTimeOffer(TemplateBuilder b)
+    {
+        const float w = 660, h = 760;
+        b.ViewRoot<OneTimeOfferDialog>();
+        b.DialogPanel(w, h, "@OneTimeOffer_Title");
+        b.Child("Panel", p =>
+        {
+            foreach (var (area, y) in new[] { ("OldArea", 40f), ("NewArea", 40f) })
+            {
+                p.Child(area, a =>
+                {
+                    a.Stretch().Add<OneTimeOfferItemArea>().Active(false);
+                    RewardRow(a, "Row", 5, y, 118);
+                    BoostTag(a, -2 * 118, y + 90);
+                    a.Bind<OneTimeOfferItemArea>("easterBoostTag", "BoostTag");
+                    a.Defer(x =>
+                    {
+                        var v = x.GameObject.GetComponent<OneTimeOfferItemArea>()!;
+                        for (int i = 0; i < 5; i++)
+                        {
+                            v.rewardImages.Add(x.Find("Row/Icon" + i)!.GameObject.GetComponent<Image>()!);
+                            v.rewardNums.Add(x.Find("Row/Icon" + i + "/Count")!.GameObject.GetComponent<Label>()!);
+                        }
+                    });
+                });
+            }
+            p.Child("SpineOld", s => s.Size(260, 160).Position(0, 230).Img("Icon_Gift").Active(false));
+            p.Child("SpineNew", s => s.Size(260, 160).Position(0, 230).Img("Icon_Gift_gold").Active(false));
+            p.Child("DiscountOld", d => { d.Size(150, 70).Position(w / 2 - 110, h / 2 - 100).Img("bar_ribbon_red", Color.FromRgba32(0xE8505BFF)).Active(false); d.Caption("Namber_01", "", 0, 0, 150, 60, 30, Title, bold: true); });
+            p.Child("DiscountNew", d => { d.Size(150, 70).Position(w / 2 - 110, h / 2 - 100).Img("bar_ribbon_gold", Gold).Active(false); d.Caption("Namber_02", "", 0, 0, 150, 60, 30, Title, bold: true); });
+            p.Child("PurchaseButton", c =>
+            {
+                c.Size(320, 110).Position(0, -h / 2 + 100).Img("btn_green", raycast: true).Add<Button>().Named();
+                c.Caption("PriceText", "", 0, 0, 300, 90, 44, Title, bold: true);
+            });
+            p.Child("Btn_Close", c => c.Size(84, 84).Position(w / 2 - 30, h / 2 - 30).Img("btn_close", raycast: true).Add<Button>().Named());
+        });
+        b.Bind<OneTimeOfferDialog>("m_oldItemArea", "Panel/OldArea").Bind<OneTimeOfferDialog>("m_newItemArea", "Panel/NewArea")
+            .Bind<OneTimeOfferDialog>("m_spineOld", "Panel/SpineOld").Bind<OneTimeOfferDialog>("m_spineNew", "Panel/SpineNew")
+            .Bind<OneTimeOfferDialog>("m_discountTextOld", "Panel/DiscountOld").Bind<OneTimeOfferDialog>("m_discountTextNew", "Panel/DiscountNew");
+    }
+
+    static void RemoveAds(TemplateBuilder b)
+    {
+        const float w = 680, h = 720;
+        b.ViewRoot<RemoveAdsDialog>();
+        b.DialogPanel(w, h, "@RemoveADs_CoinShop");
+        b.Child("Panel", p =>
+        {
+            p.Child("Spin", s => s.Size(200, 140).Position(0, 200).Img("Icon_NoAds"));
+            for (int k = 0; k < 2; k++)
+            {
+                float x = (k - 0.5f) * 320;
+                int col = k;
+                p.Child("Offer" + k, o =>
+                {
+                    o.Size(300, 360).Position(x, -60).Img("panel_card", Card);
+                    o.Child("AdsIcon", i => i.Size(90, 90).Position(0, 110).Img("Icon_NoAds"));
+                    o.Child("Coin", i => i.Size(70, 70).Position(-60, 20).Img("Icon_Coin"));
+                    o.Child("CoinCount", t => t.Size(140, 50).Position(40, 20).Text("", 34, Ink, bold: true));
+                    if (col == 0) BoostTag(o, 0, 70);
+                    o.Child("PurchaseButton" + col, c =>
+                    {
+                        c.Size(240, 90).Position(0, -120).Img("btn_green", raycast: true).Add<Button>().Named();
+                        c.Caption("PriceText" + col, "", 0, 0, 220, 80, 38, Title, bold: true);
+                    });
+                });
+            }
+            p.CloseButton(w, h);
+        });
+        b.Bind<RemoveAdsDialog>("easterBoostTag", "Panel/Offer0/BoostTag");
+        b.Defer(x =>
+        {
+            var v = x.GameObject.GetComponent<RemoveAdsDialog>()!;
+            for (int k = 0; k < 2; k++) v.rewardNums.Add(x.Find("Panel/Offer" + k + "/CoinCount")!.GameObject.GetComponent<Label>()!);
+            (v.rewardNums[0], v.rewardNums[1]) = (v.rewardNums[1], v.rewardNums[0]);
+        });
+    }
+
+    static void DailySale(TemplateBuilder b)
+    {
+        const float w = 660, h = 720;
+        b.ViewRoot<BlossomDealDialogUI>();
+        b.DialogPanel(w, h, "@DailySale_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("Clock", c =>
+            {
+                c.Size(70, 70).Position(-150, 200).Img("circle_white", Title);
+                c.Child("Hand", hnd => hnd.Size(8, 30).Pivot(0.5f, 0f).Position(0, 0).Fill(Ink).Named());
+            });
+            p.Caption("DownCount", "", 40, 200, 260, 60, 34, Ink, bold: true);
+            p.Child("Tag", d => { d.Size(160, 64).Position(w / 2 - 110, h / 2 - 95).Img("bar_ribbon_red", Color.FromRgba32(0xE8505BFF)); d.Caption("Namber_01", "", 0, 0, 160, 60, 30, Title, bold: true); });
+            p.Child("Tag2", d => { d.Size(120, 50).Position(-w / 2 + 90, h / 2 - 95).Active(false); d.Caption("Namber_02", "", 0, 0, 120, 50, 26, Title, bold: true); });
+            p.Child("Itimes", l =>
+            {
+                l.Size(w - 60, 200).Position(0, 20).Named();
+                l.Add<HorizontalLayoutGroup>(g => { g.Spacing = 20; g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false; });
+                for (int i = 0; i < 3; i++) l.Child("Item" + i, s => RewardTemplates.RewardSlot(s, card: false));
+            });
+            p.Child("PayBtn", c =>
+            {
+                c.Size(320, 110).Position(0, -h / 2 + 110).Img("btn_green", raycast: true).Add<Button>().Named();
+                c.Caption("PriceTxt", "", 0, 0, 300, 90, 44, Title, bold: true);
+            });
+            p.Child("CloseBtn", c => c.Size(84, 84).Position(w / 2 - 30, h / 2 - 30).Img("btn_close", raycast: true).Add<Button>().Named());
+        });
+    }
+
+    static void HolidaySale<T>(TemplateBuilder b, CoinBoostType boost, string button, string countdown) where T : HolidaySaleDialog, new()
+    {
+        const float w = 640, h = 640;
+        b.ViewRoot<T>();
+        b.DialogPanel(w, h, "@Boost_" + boost + "_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("Picture", i => i.Size(w - 80, 240).Position(0, 90).Img("panel_banner_" + boost, Color.FromRgba32(0x8E44ADFF)));
+            p.Child("Coins", i => i.Size(160, 160).Position(0, 100).Img("Icon_Coin"));
+            p.Caption("Sub", "@IAPShop_Boost_Banner", 0, -70, w - 80, 50, 32, Ink, bold: true);
+            p.Caption(countdown, "", 0, -125, w - 80, 50, 30, Ink);
+            p.NamedButton(button, "btn_green", "@Common_Continue", 0, -h / 2 + 90, 320, 100, 40);
+            p.CloseButton(w, h);
+        });
     }
 
     // ---- the purchase success dialog ----

@@ -34,9 +34,11 @@ public sealed class TimeFetch
         if (string.IsNullOrWhiteSpace(url)) return ("", "no address");
         try
         {
-            using var reply = await http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            // The client's time-out ends at the headers when they are read first; the body has the same bound.
+            using var limit = new CancellationTokenSource(http.Timeout);
+            using var reply = await http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             if (!reply.IsSuccessStatusCode) return ("", $"HTTP/1.1 {(int)reply.StatusCode} {reply.ReasonPhrase}");
-            return (await UlvoSdk.Network.BoundedReply.ReadTextAsync(reply.Content, UlvoSdk.Network.BoundedReply.DefaultMaxBytes, CancellationToken.None).ConfigureAwait(false), "");
+            return (await UlvoSdk.Network.BoundedReply.ReadTextAsync(reply.Content, UlvoSdk.Network.BoundedReply.DefaultMaxBytes, limit.Token).ConfigureAwait(false), "");
         }
         catch (Exception e) { return ("", e.Message); }
     }
