@@ -16,7 +16,12 @@ for (int i = 0; i < args.Length; i++)
 }
 
 await using var server = new GameServer();
-await server.StartListeningAsync(port);
+try { await server.StartListeningAsync(port); }
+catch (IOException e)
+{
+    Console.Error.WriteLine("Cannot listen on port " + port + " (" + e.Message + "); choose another with --port N");
+    return 1;
+}
 Timer? timer = null;
 if (members)
 {
@@ -28,6 +33,8 @@ Console.WriteLine("Quarrybell local game server on " + server.Address + (members
 Console.WriteLine("Start the game against it with QUARRYBELL_SERVER=" + server.Address + "  (Ctrl+C stops the server)");
 var stop = new TaskCompletionSource();
 Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
+using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM,
+    c => { c.Cancel = true; stop.TrySetResult(); });
 await stop.Task;
 timer?.Dispose();
 return 0;

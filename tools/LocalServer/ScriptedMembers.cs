@@ -67,7 +67,9 @@ public sealed class ScriptedMembers
                 if (bots.Count == 0) continue;
                 if (HelpOpenRequest(t, bots)) continue;
                 var bot = bots[step % bots.Count];
-                if (step % 7 == 0 && t.Messages.All(m => m.SenderId != bot.Id || m.Type != (int)EmMessageType.MessageTypeHelp || m.Prop?.Status != EmPropStatus.PropStatusInit))
+                // Now and then a team mate buys the team gift, so the chat shows one to open.
+                if (step % 13 == 0) SendGift(t, bot);
+                else if (step % 7 == 0 && t.Messages.All(m => m.SenderId != bot.Id || m.Type != (int)EmMessageType.MessageTypeHelp || m.Prop?.Status != EmPropStatus.PropStatusInit))
                     AskForHelp(t, bot, RequestItems[step % RequestItems.Length]);
                 else Say(t, bot, Lines[step % Lines.Length]);
             }
@@ -91,6 +93,11 @@ public sealed class ScriptedMembers
     public Message Say(Team t, Player bot, string text)
     {
         lock (server.State) return server.State.PostFrom(t, bot, (int)EmMessageType.MessageTypeChat, text);
+    }
+
+    public Message SendGift(Team t, Player bot)
+    {
+        lock (server.State) return server.State.PostFrom(t, bot, (int)EmMessageType.MessageTypeLeagueGift, "", new Prop());
     }
 
     public Message AskForHelp(Team t, Player bot, int itemId)

@@ -49,6 +49,8 @@ public static class ServerApiCtrl
             chosen = null;
         }
         UseServer(!string.IsNullOrWhiteSpace(chosen) ? chosen : BuildSettings.IsDebug ? s.DevelopmentUrl : s.ProductionUrl);
+        // Chat and paint replies embed protocol messages: the JSON reader must know them before the first reply.
+        ProtocolJson.Register();
         var client = ServerHttpClient.Instance;
         client.loadingHook = show => LoadingOverlayHook?.Invoke(show);
         client.errorHook = () => GameBannerManager.Instance?.Show(UIServices.GetText("Team_CheckInternet"));

@@ -120,8 +120,11 @@ public sealed class TeamPageTests : TeamTestBase
         Tap(form.GameObject, "CreateButton");
         Pump(() => Teams.HasTeam && Shown(Page.GameObject, TeamMain.ChatViewPath));
         Assert.Equal(coins - TeamMainCtrl.CreateCoins, Property.GetItemCount(10001, true));
-        // The founding notice arrives with the newest page and is drawn.
-        Pump(() => Rows(Page.ChatView!.GameObject, TeamChatView.ContentPath) > 0);
+        // The founding notice arrives with the newest page and is drawn; a newcomer's notice follows it.
+        Pump(() => Rows(Page.ChatView!.GameObject, TeamChatView.ContentPath) == 1 && Server.IsConnected(Info.PlayerId!));
+        Script.Step();
+        Pump(() => Page.ChatView!.ShownMessages.Count == 2);
+        Assert.Equal(new[] { "1", "2" }, Page.ChatView!.ShownMessages.Select(m => m.Id));
     }
 
     [Fact]

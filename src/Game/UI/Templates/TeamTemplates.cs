@@ -161,16 +161,17 @@ public static class TeamTemplates
     {
         c.Size(700, edit ? 620 : 900).Position(0, edit ? 0 : 40).Img("panel_dialog", Paper, raycast: true).Add<TeamCreateView>().Active(edit);
         float top = edit ? 230 : 370;
-        c.Child("BadgeImg", i => i.Size(150, 150).Position(-230, top - 30).Img("Badge_1"));
-        c.Btn("EditBadgeButton", "btn_blue", "@Team_Badge", -230, top - 140, 170, 64, 28);
+        // The edit form has no name row: its badge sits beside the badge button on the top line.
+        c.Child("BadgeImg", i => i.Size(150, 150).Position(edit ? -150 : -230, top - 30).Img("Badge_1"));
+        c.Btn("EditBadgeButton", "btn_blue", "@Team_Badge", edit ? 60 : -230, edit ? top - 30 : top - 140, 170, 64, 28);
         if (!edit)
         {
             c.Label("NameLabel", "Team_Name", 90, top + 20, 380, 44, 28, Ink, TextAnchor.MiddleLeft).Node("NameLabel").Key("Team_Name");
             c.Input("NameInput", "@Team_NameHint", 90, top - 35, 380, 70, 24, 30);
             c.Label("NameTip", "", 90, top - 90, 400, 40, 24, Warn).Node("NameTip").Active(false);
         }
-        float dy = edit ? top - 40 : top - 200;
-        c.Label("DescLabel", "Team_Description", 0, dy + 40, 620, 44, 28, Ink, TextAnchor.MiddleLeft).Node("DescLabel").Key("Team_Description");
+        float dy = edit ? top - 170 : top - 210;
+        c.Label("DescLabel", "Team_Description", 0, dy + 30, 620, 44, 28, Ink, TextAnchor.MiddleLeft).Node("DescLabel").Key("Team_Description");
         c.Input("DescInput", "@Team_DescHint", 0, dy - 40, 620, 110, 100, 28);
         c.Label("DescTip", "", 0, dy - 115, 620, 40, 24, Warn).Node("DescTip").Active(false);
         float ly = dy - 190;
@@ -328,7 +329,7 @@ public static class TeamTemplates
         b.Child("TeamIcon", i => i.Size(100, 100).Position(-280, 0).Img("Badge_1"));
         b.Label("TeamNameText", "", -60, 18, 330, 56, 34, Ink, TextAnchor.MiddleLeft, true);
         b.Child("MemberIcon", i => i.Size(36, 36).Position(-205, -30).Img("icon_members"));
-        b.Label("MemberCountText", "", -90, -30, 200, 44, 28, Dim, TextAnchor.MiddleLeft);
+        b.Label("MemberCountText", "", -70, -30, 200, 44, 28, Dim, TextAnchor.MiddleLeft);
         b.Btn("JoinButton", "btn_green", "@Team_Join", 250, 0, 160, 84, 32);
         b.Btn("JoinGrayButton", "btn_gray", "@Team_Full", 250, 0, 160, 84, 32);
     }
@@ -344,7 +345,7 @@ public static class TeamTemplates
         b.Label("LastTimeText", "", 0, -26, 260, 36, 22, Dim, TextAnchor.MiddleLeft);
         b.Child("LeaderObj", l =>
         {
-            l.Size(110, 40).Position(170, 24).Img("panel_toast_dark", Color.FromRgba32(0xF2A33AFF)).Active(false);
+            l.Size(110, 40).Position(170, 24).Fill(Color.FromRgba32(0xF2A33AFF)).Active(false);
             l.Child("Text", t => t.Stretch().Text("@Team_Leader", 22, Title, bold: true));
         });
         b.Child("CollectionBadge", i => i.Size(40, 40).Position(-120, -30).Img("icon_collection_badge").Active(false));
@@ -369,10 +370,10 @@ public static class TeamTemplates
         b.Label("NameText", "", side * 60, 50, 420, 36, 24, Title, own ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, true);
         b.Child("Bubble", bb =>
         {
-            bb.Size(540, 80).Position(side * 40, -5).Img("panel_card", own ? Own : Color.White, raycast: true).Add<LongPressButton>();
-            bb.Label("ContentText", "", 0, 0, 510, 74, 28, Ink, TextAnchor.MiddleLeft);
+            bb.Size(500, 80).Position(side * 20, -5).Img("panel_card", own ? Own : Color.White, raycast: true).Add<LongPressButton>();
+            bb.Label("ContentText", "", 0, 0, 470, 74, 28, Ink, TextAnchor.MiddleLeft);
         });
-        b.Label("TimeText", "", side * 40, -60, 540, 30, 20, new Color(1, 1, 1, 0.8f), own ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
+        b.Label("TimeText", "", side * 20, -60, 500, 30, 20, new Color(1, 1, 1, 0.8f), own ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
     }
 
     static void HelpRow(TemplateBuilder b, bool own)
@@ -381,15 +382,15 @@ public static class TeamTemplates
         b.Size(700, 170).Add<TeamChatListHelpItemView>().RowHeight(170);
         b.Child("Avatar", i => i.Size(80, 80).Position(side * 300, 30).Img("circle_avatar_blue"));
         b.Child("Card", c => c.Size(540, 150).Position(side * 40, 0).Img("panel_card", own ? Own : Color.White));
-        b.Label("NameText", "", side * 40 - 40, 45, 400, 40, 26, Ink, TextAnchor.MiddleLeft, true);
-        b.Label("AskText", "Team_NeedsHelp", side * 40 - 40, 10, 400, 36, 22, Dim, TextAnchor.MiddleLeft).Node("AskText").Key("Team_NeedsHelp");
+        b.Label("NameText", "", side * 40 + 10, 45, 300, 40, 26, Ink, TextAnchor.MiddleLeft, true);
+        b.Label("AskText", "Team_NeedsHelp", side * 40 + 10, 10, 300, 36, 22, Dim, TextAnchor.MiddleLeft).Node("AskText").Key("Team_NeedsHelp");
         b.Child("ItemIcon", i => i.Size(80, 80).Position(side * 40 - 210, -20).Img("icon_item_11002"));
         b.Child("Progress", p =>
         {
-            p.Size(260, 30).Position(side * 40 - 20, -35).Fill(new Color(0, 0, 0, 0.15f));
+            p.Size(230, 30).Position(side * 40 - 5, -35).Fill(new Color(0, 0, 0, 0.15f));
             p.Child("Fill", f => f.Stretch().With<Image>(i => { i.Color = Green; i.Type = Image.ImageType.Filled; i.FillMethod = Image.FillMethodKind.Horizontal; i.FillAmount = 0; }));
         });
-        b.Label("ProgressText", "", side * 40 - 20, -35, 260, 30, 22, Ink, bold: true);
+        b.Label("ProgressText", "", side * 40 - 5, -35, 230, 30, 22, Ink, bold: true);
         if (!own)
         {
             b.Btn("HelpButton", "btn_green", "@Team_Help", side * 40 + 190, -20, 130, 76, 30);
@@ -425,7 +426,7 @@ public static class TeamTemplates
         b.Child("Line", l => l.Size(660, 4).Fill(Color.FromRgba32(0xFFD166FF)));
         b.Child("Tag", t =>
         {
-            t.Size(260, 40).Img("panel_toast_dark", Color.FromRgba32(0xFFD166FF));
+            t.Size(260, 40).Fill(Color.FromRgba32(0xFFD166FF));
             t.Child("Text", x => x.Stretch().Text("Team_NewMessages", 22, Ink, bold: true).Key("Team_NewMessages"));
         });
     }
