@@ -119,6 +119,22 @@ public class SaveDurabilityTests : SaveFolderTest
     }
 
     [Fact]
+    public void An_owner_that_throws_on_its_stored_text_is_treated_as_one_that_cannot_use_it()
+    {
+        var m = Start();
+        var d = Register(m, SaveKeys.PropertySave);
+        d.Change("good");
+        m.SaveNow();
+        d.Change("wrong shape");
+        m.SaveNow();
+
+        var again = Register(NextRun(), SaveKeys.PropertySave,
+            rejects: t => t.Contains("wrong") ? throw new InvalidOperationException("cannot convert") : false);
+        Assert.Equal("{\"v\":\"good\"}", again.Loaded);
+        Assert.Contains(log.Texts(LogType.Error), l => l.Contains("Save 'PropertySave' made its owner fail while loading: cannot convert"));
+    }
+
+    [Fact]
     public void A_write_that_fails_stays_dirty_and_is_written_at_the_next_flush()
     {
         var m = Start();

@@ -40,6 +40,7 @@ public sealed class LivesCtrl : FeatureCtrlBase
             catch (Exception e) { LogUtil.Error("error in RecoverSaveData " + e.Message); }
             if (doc == null) LogUtil.Error("error in RecoverSaveData");
         }
+        bool read = doc != null;
         if (doc == null)
         {
             doc = LivesSaveData.CreateNew(gameCtrl?.AppVersion ?? 0);
@@ -47,6 +48,7 @@ public sealed class LivesCtrl : FeatureCtrlBase
         }
         doc.liveList ??= new();
         saveData = doc;
-        return !string.IsNullOrWhiteSpace(content);
+        // A stored list that does not read tells the save manager, which keeps the file and tries the last good copy.
+        return read;
     }
 }

@@ -93,7 +93,18 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         }
         // Every caller wants the stored text at once.
         var text = GetContent(key);
-        if (!module.Load(text) && text.Length > 0) RecoverRejected(module, key);
+        if (!TryLoad(module, key, text) && text.Length > 0) RecoverRejected(module, key);
+    }
+
+    // An owner that throws on its stored text cannot use it, the same as one that answers false.
+    static bool TryLoad(ISaveDelegate module, string key, string text)
+    {
+        try { return module.Load(text); }
+        catch (Exception e) when (text.Length > 0)
+        {
+            LogUtil.Error($"Save '{key}' made its owner fail while loading: {e.Message}");
+            return false;
+        }
     }
 
     public void UnregisterSaveModule(ISaveDelegate? module)
@@ -358,7 +369,7 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         if (from == path)
         {
             var (kept, _) = ReadOne(key, previous);
-            if (kept != null && module.Load(kept))
+            if (kept != null && TryLoad(module, key, kept))
             {
                 contentCache[key] = kept;
                 cachedFrom[key] = previous;

@@ -208,6 +208,8 @@ public partial class GameCtrl
         ChristmasTreeCtrl = Started(new ChristmasTreeCtrl());
         GoldenPassCtrl = Started(new GoldenPassCtrl());
         ShopCtrl = Started(new ShopCtrl());
+        // Milestone wins put the purchase totals into the user properties.
+        MainLevelPlayCtrl.Hooks.Add(ShopCtrl);
         PlayerPropertyCtrl.HandOver ??= new HubItemHandOver(this);
         WoodlandTrekCtrl = Started(new WoodlandTrekCtrl());
         MergeCtrl = Started(new MergeCtrl());
