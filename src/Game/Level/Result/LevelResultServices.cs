@@ -86,7 +86,7 @@ public class LevelResultServices
     public virtual int? BoxStageId(int boxType) => null;
     public virtual void AddBoxProgress(int boxType, int count, bool temporary) { }
     /// <summary>Ultra thunder, escape and star rush, in this order.</summary>
-    public virtual void RaceLevelPassed(int stars) { }
+    public virtual void RaceLevelPassed(int stars) => Hub?.UltraThunderCtrl?.OnLevelWin();
     public virtual bool ShowsSpaceRaceHelmet() => false;
     public virtual bool IsMergeInActivity() => false;
 
@@ -118,8 +118,9 @@ public class LevelResultServices
     /// <summary>The rewards of the next trek point while the trek is open, else null.</summary>
     public virtual List<RewardItemData>? WoodlandNextRewards() => null;
     public virtual int WoodlandStepsToNextReward() => 0;
-    public virtual bool UltraThunderAtStake() => false;
-    public virtual bool IsUltraThunderUpgraded() => false;
+    /// <summary>A full meter: giving up empties it.</summary>
+    public virtual bool UltraThunderAtStake() => Hub?.UltraThunderCtrl?.IsStrikeDue() ?? false;
+    public virtual bool IsUltraThunderUpgraded() => Hub?.UltraThunderCtrl?.IsUpgrade ?? false;
     public virtual bool SpaceRaceAtStake() => false;
     public virtual int SpaceRaceStage() => 0;
     public virtual bool IsFossilInActivity() => Hub?.FossilFrenzyCtrl?.IsInActivity() ?? false;
