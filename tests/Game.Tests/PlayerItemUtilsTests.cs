@@ -60,6 +60,7 @@ public class PlayerItemUtilsTests
     public void Reward_entries_take_their_definition_and_icon_from_the_item_table()
     {
         var (configLookup, iconLookup) = (PropItemData.ConfigLookup, PropItemData.IconLookup);
+        var upgraded = ItemUtils.IsUltraThunderUpgraded;
         PropertyConfigMgr.Init(new List<PropertyConfig>
         {
             new() { ID = 10001, IconName = "Icon_Coin" },
@@ -83,7 +84,7 @@ public class PlayerItemUtilsTests
         }
         finally
         {
-            ItemUtils.IsUltraThunderUpgraded = () => false;
+            ItemUtils.IsUltraThunderUpgraded = upgraded;
             ItemUtils.CloverSeason = () => null;
             PropertyConfigMgr.Init(new List<PropertyConfig>());
             (PropItemData.ConfigLookup, PropItemData.IconLookup) = (configLookup, iconLookup);

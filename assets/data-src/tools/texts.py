@@ -429,6 +429,7 @@ MORE = {
     "Notification_Content_2": ("Neue Level warten auf dich!", "De nouveaux niveaux t'attendent !", "¡Te esperan niveles nuevos!", "Novos níveis esperam por você!", "新しいレベルが待っています！", "새 레벨이 기다리고 있어요!", "Nuovi livelli ti aspettano!"),
     "Notification_Content_3": ("Deine tägliche Belohnung wartet.", "Ta récompense du jour t'attend.", "Tu recompensa diaria está lista.", "Sua recompensa diária está pronta.", "デイリー報酬を受け取れます。", "일일 보상을 받을 수 있어요.", "La tua ricompensa giornaliera è pronta."),
     "Notification_Content_4": ("Halte deine Siegesserie am Laufen!", "Continue ta série de victoires !", "¡Mantén tu racha de victorias!", "Mantenha sua sequência de vitórias!", "連勝を続けよう！", "연승을 이어가세요!", "Continua la tua serie di vittorie!"),
+    "UltraThunder_Ultra": ("ULTRA", "ULTRA", "ULTRA", "ULTRA", "ウルトラ", "울트라", "ULTRA"),
 }
 
 MORE.update({

@@ -120,7 +120,8 @@ public abstract class WheelEventCtrl : SeasonalEventCtrl<WheelEventSaveData>
         }
     }
 
-    public override void OnLevelWon(int levelDataId) => OnLevelPassed();
+    // A win reaches the wheels from the success dialog (with the other seasonal events, in their order); a loss from the
+    // level flow.
     public override void OnLevelLost() => OnLevelFailed();
 
     public override void Init(Logic.GameCtrl hub)

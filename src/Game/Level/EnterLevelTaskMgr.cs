@@ -180,7 +180,7 @@ public static class LevelEntryHooks
     /// <summary>The fossil event's pickaxe models (model id -> count).</summary>
     public static Func<Dictionary<int, int>> GetPickModels { get; set; } = FossilPickModels;
 
-    static bool UltraThunderReady() => GameCtrl.Instance?.UltraThunderCtrl is { } u && u.IsUnlocked() && u.IsProgressFull();
+    static bool UltraThunderReady() => GameCtrl.Instance?.UltraThunderCtrl?.IsStrikeDue() ?? false;
     static bool FossilInActivity() => GameCtrl.Instance?.FossilFrenzyCtrl?.IsInActivity() ?? false;
     static Dictionary<int, int> FossilPickModels() => GameCtrl.Instance?.FossilFrenzyCtrl?.GetPickModels() ?? new Dictionary<int, int>();
     /// <summary>Opens the pre-booster view, which posts the two Ultra Thunder events.</summary>

@@ -254,7 +254,7 @@ public sealed class LevelSceneBaffleView : Behaviour, IEventObserver
     }
 
     /// <summary>Whether the Ultra Thunder is unlocked with a full charge (its strike plays first); its controller sets this.</summary>
-    public static Func<bool> UltraThunderProgressFull { get; set; } = () => false;
+    public static Func<bool> UltraThunderProgressFull { get; set; } = () => Logic.GameCtrl.Instance?.UltraThunderCtrl?.IsStrikeDue() ?? false;
 
     public void CountDown()
     {

@@ -10,7 +10,7 @@ public static partial class ItemUtils
     public const string UpgradedUltraThunderIcon = "BoosterIcon_UpgradedUltraThunder";
 
     /// <summary>True while the Ultra Thunder is upgraded; its controller installs the answer.</summary>
-    public static Func<bool> IsUltraThunderUpgraded { get; set; } = () => false;
+    public static Func<bool> IsUltraThunderUpgraded { get; set; } = () => GameCtrl.Instance?.UltraThunderCtrl?.IsUpgrade ?? false;
 
     /// <summary>The running clover treasure season, or null outside a season; its controller installs the lookup.</summary>
     public static Func<TreasureEventSessionConfig?> CloverSeason { get; set; } = () => null;

@@ -156,7 +156,9 @@ public class SeasonalEventTests : LevelProgressTestBase
             Assert.All(eggs, e => Assert.True(e.Key is 2002 or 2003 && e.Value % 3 == 0 && e.Value > 0));
         }
 
-        hunt.AddEggs(new Dictionary<int, int> { [1] = 3, [2] = 1 });
+        // The success dialog hands the level's eggs over.
+        Hub.EasterHuntCtrl = hunt;
+        Quarrybell.Level.LevelResultServices.Current.AddEggs(new Dictionary<int, int> { [1] = 3, [2] = 1 });
         Assert.Equal(new[] { "EasterEgg_1", "EasterEgg_1", "EasterEgg_1", "EasterEgg_2" }, hunt.GetNewEggIcons());
         // A full stage drops no more of its egg.
         Assert.All(Enumerable.Range(0, 10).Select(_ => hunt.GetLevelEggModels()), e => Assert.DoesNotContain(2002, e.Keys));
@@ -190,7 +192,8 @@ public class SeasonalEventTests : LevelProgressTestBase
         var crayons = gallery.GetLevelCrayonModels();
         Assert.True(crayons.Single().Value == 3 && GalleryPaintingCtrl.CrayonModels.Contains(crayons.Single().Key));
 
-        gallery.AddCrayons(3);
+        Hub.GalleryPaintingCtrl = gallery;
+        Quarrybell.Level.LevelResultServices.Current.AddCrayons(3);
         Assert.Equal(9, gallery.GetCrayonCount());
         Assert.Equal(9, gallery.NewCrayons);
         int coins = Coins;
@@ -214,15 +217,18 @@ public class SeasonalEventTests : LevelProgressTestBase
     public void A_wheel_starts_in_its_window_earns_spins_on_wins_finishes_then_ends_with_its_event(string which)
     {
         WheelEventCtrl wheel = which == "spooky" ? Started(new SpookyWheelCtrl()) : Started(new ThanksGivingWheelCtrl());
+        if (which == "spooky") Hub.SpookyWheelCtrl = (SpookyWheelCtrl)wheel; else Hub.ThanksGivingWheelCtrl = (ThanksGivingWheelCtrl)wheel;
+        // A win as the success dialog hands it to the seasonal events; a loss through the level flow.
+        void Win() { Play(win: true); Quarrybell.Level.LevelResultServices.Current.SeasonalLevelPassed(); }
         string end = which == "spooky" ? SpookyWheelCtrl.ActivityEndEvent : ThanksGivingWheelCtrl.ActivityEndEvent;
-        Play(win: true);
+        Win();
         Assert.Equal(WheelEventState.None, wheel.CurrentState);
 
         Wait((int)Day);
         Play(win: false);
         Assert.Equal(WheelEventState.Activity, wheel.CurrentState);
-        Play(win: true);
-        Play(win: true);
+        Win();
+        Win();
         Assert.Equal(2, wheel.Spins);
         Assert.True(wheel.UseSpin());
 

@@ -29,7 +29,15 @@ public sealed class LevelStartTests : LobbyTestBase
 
     sealed class FullUltraThunder : Quarrybell.Features.UltraThunderCtrl
     {
-        public FullUltraThunder(bool upgraded) { Progress = MaxProgress; IsUpgrade = upgraded; }
+        readonly bool upgraded;
+        public FullUltraThunder(bool upgraded) => this.upgraded = upgraded;
+
+        public override void Init(Quarrybell.Logic.GameCtrl hub)
+        {
+            base.Init(hub);
+            Data.progress = MaxProgress;
+            Data.stage = upgraded ? 1 : 0;
+        }
     }
 
     sealed class JoinedTournament : Quarrybell.Features.EliteTournamentCtrl

@@ -34,6 +34,18 @@ public sealed class ShopPurchaseTests : ShopTestBase
     }
 
     [Fact]
+    public void A_milestone_win_sets_the_purchase_count_and_amount_once()
+    {
+        Shop.BuyItem(Product(7), null, false, null);
+        Shop.BuyItem(Product(7), null, false, null);
+        ((Quarrybell.Level.ILevelFlowHooks)Shop).OnMilestoneLevelWon(50);
+        Shop.BuyItem(Product(6), null, false, null);
+        Shop.LogPayStatsForLevel(50);
+        var props = Quarrybell.Platform.AnalyticsTracker.UserProperties;
+        Assert.Equal(("2", "998"), (props["iap_totaltime_50"].ToString(), props["iap_amount_50"].ToString()));
+    }
+
+    [Fact]
     public void The_spending_event_goes_out_once_the_total_passes_four_dollars()
     {
         var sent = new List<IReadOnlyDictionary<string, string>?>();

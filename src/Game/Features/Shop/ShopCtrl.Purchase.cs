@@ -211,4 +211,6 @@ public partial class ShopCtrl
     }
 
     public void TrackIapTotals(int levelId) => LogPayStatsForLevel(levelId);
+
+    void Level.ILevelFlowHooks.OnMilestoneLevelWon(int levelNumber) => LogPayStatsForLevel(levelNumber);
 }

@@ -1,3 +1,4 @@
+using System.Linq;
 using System.Numerics;
 using Engine;
 using Quarrybell.Config;
@@ -94,7 +95,28 @@ public sealed class EnterLevelUI : UIViewBase
         actyAddons?.Refresh();
         streakRewardUI?.ShowStreak(false, level?.GetCombo() ?? 0, 0f);
         ShowCrowns(levelData?.Difficulty ?? EmLevelDifficulty.Normal);
+        CloseUpBands();
     }
+
+    DialogBands? bands;
+    static readonly string[] Tags = { "GarageTag", "MysteryTag", "CapsuleTag", "LockTag" };
+
+    /// <summary>Without a level tag, a streak bar or an add-on, the dialog closes up instead of showing empty bands.</summary>
+    void CloseUpBands()
+    {
+        if ((GetNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
+        bands ??= new DialogBands(panel);
+        var addons = GetNode("ActivityIcons") ?? actyAddons?.GameObject;
+        bool anyAddon = addons != null && addons.Transform.Children.Any(c => c.GameObject.ActiveSelf);
+        bands.Apply(new (GameObject?, bool, float)[]
+        {
+            (GetNode("GarageTag"), Tags.Any(t => GetNode(t)?.ActiveSelf == true), TagBand),
+            (GetNode("StreakRewardAddons"), GetNode("StreakRewardAddons")?.ActiveSelf == true, StreakBand),
+            (addons, anyAddon, AddonBand),
+        });
+    }
+
+    public const float TagBand = 140, StreakBand = 110, AddonBand = 45;
 
     // The crowns a win adds in the tournament the player joined.
     void ShowCrowns(EmLevelDifficulty difficulty)

@@ -9,9 +9,9 @@ namespace Quarrybell.Level;
 
 /// <summary>What the end-of-level dialogs ask of ads and of the running events, in one place, so the dialogs
 /// read the same whichever controllers the hub holds.</summary>
-// Ads go through the hub (the desktop stand-in without one). The clover treasure, the cliff duel, the climb tower and
-// the star rush are read from the hub's controllers; the other events are not forwarded yet: they read as not running,
-// and every hand-over is dropped, since no event controller takes one yet.
+// Ads go through the hub (the desktop stand-in without one). The clover treasure, the cliff duel, the climb tower, the
+// star rush and the seasonal events (eggs, crayons, wheels) are read from the hub's controllers; the other events are
+// not forwarded yet: they read as not running, and their hand-overs are dropped.
 public class LevelResultServices
 {
     public static LevelResultServices Current { get; set; } = new();
@@ -69,19 +69,24 @@ public class LevelResultServices
     public virtual string? CloverSeasonIcon() => Hub?.CloverTreasureCtrl?.GetSessionConfig()?.ItemIcon;
     public virtual bool IsAllCloverRewardsClaimed() => Hub?.CloverTreasureCtrl?.IsAllRewardsClaimed() ?? false;
     public virtual void AddClovers(int clovers, bool doubled) { }
-    public virtual void AddEggs(Dictionary<int, int> eggs) { }
+    public virtual void AddEggs(Dictionary<int, int> eggs) => Hub?.EasterHuntCtrl?.AddEggs(eggs);
     public virtual bool IsGalleryInActivity() => Hub?.GalleryPaintingCtrl?.IsInActivity() ?? false;
-    public virtual void AddCrayons(int crayons) { }
+    public virtual void AddCrayons(int crayons) => Hub?.GalleryPaintingCtrl?.AddCrayons(crayons);
     public virtual void AddTeamColors(Dictionary<int, int> colors) { }
     public virtual int AddCrowns(EmLevelDifficulty difficulty) => 0;
     public virtual void FossilLevelPassed(int picks, int realLevelId) { }
     /// <summary>Merge, spooky wheel, gallery state check and thanksgiving wheel, in this order.</summary>
-    public virtual void SeasonalLevelPassed() { }
+    public virtual void SeasonalLevelPassed()
+    {
+        Hub?.SpookyWheelCtrl?.OnLevelPassed();
+        Hub?.GalleryPaintingCtrl?.CheckState();
+        Hub?.ThanksGivingWheelCtrl?.OnLevelPassed();
+    }
     /// <summary>The stage id of a chest box (1 level chest, 2 star chest), or null without one.</summary>
     public virtual int? BoxStageId(int boxType) => null;
     public virtual void AddBoxProgress(int boxType, int count, bool temporary) { }
     /// <summary>Ultra thunder, escape and star rush, in this order.</summary>
-    public virtual void RaceLevelPassed(int stars) { }
+    public virtual void RaceLevelPassed(int stars) => Hub?.UltraThunderCtrl?.OnLevelWin();
     public virtual bool ShowsSpaceRaceHelmet() => false;
     public virtual bool IsMergeInActivity() => false;
 
@@ -113,8 +118,9 @@ public class LevelResultServices
     /// <summary>The rewards of the next trek point while the trek is open, else null.</summary>
     public virtual List<RewardItemData>? WoodlandNextRewards() => null;
     public virtual int WoodlandStepsToNextReward() => 0;
-    public virtual bool UltraThunderAtStake() => false;
-    public virtual bool IsUltraThunderUpgraded() => false;
+    /// <summary>A full meter: giving up empties it.</summary>
+    public virtual bool UltraThunderAtStake() => Hub?.UltraThunderCtrl?.IsStrikeDue() ?? false;
+    public virtual bool IsUltraThunderUpgraded() => Hub?.UltraThunderCtrl?.IsUpgrade ?? false;
     public virtual bool SpaceRaceAtStake() => false;
     public virtual int SpaceRaceStage() => 0;
     public virtual bool IsFossilInActivity() => Hub?.FossilFrenzyCtrl?.IsInActivity() ?? false;

@@ -19,6 +19,7 @@ public static class ViewTemplateRegistry
         SupportMessageTemplate.Register();
         LevelResultTemplates.Register();
         ShopTemplates.Register();
+        MeterTemplates.Register();
         LifeRefillTemplate.Register();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();

@@ -163,6 +163,10 @@ public partial class GameCtrl
         HalloweenBoostCtrl = Started(new HalloweenBoostCtrl());
         BlackFiveBoostCtrl = Started(new BlackFiveBoostCtrl());
         ChristmasBoostCtrl = Started(new ChristmasBoostCtrl());
+        // The boosts' lobby entrances start their clocks; until the lobby has them, the boot does.
+        foreach (var boost in new EasterBoostCtrl[] { EasterBoostCtrl, WeekendBoostCtrl, IndependenceDayBoostCtrl, LaborDayBoostCtrl,
+                     HalloweenBoostCtrl, BlackFiveBoostCtrl, ChristmasBoostCtrl })
+            boost.StartTimer();
         ForceRvCtrl = Started(new ForceRvCtrl());
         dailyRewardCtrl = Started(new DailyRewardCtrl());
         BoxCtrl = Started(new BoxCtrl());
@@ -208,6 +212,8 @@ public partial class GameCtrl
         ChristmasTreeCtrl = Started(new ChristmasTreeCtrl());
         GoldenPassCtrl = Started(new GoldenPassCtrl());
         ShopCtrl = Started(new ShopCtrl());
+        // Milestone wins put the purchase totals into the user properties.
+        MainLevelPlayCtrl.Hooks.Add(ShopCtrl);
         PlayerPropertyCtrl.HandOver ??= new HubItemHandOver(this);
         WoodlandTrekCtrl = Started(new WoodlandTrekCtrl());
         MergeCtrl = Started(new MergeCtrl());

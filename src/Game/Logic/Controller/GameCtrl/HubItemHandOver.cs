@@ -24,6 +24,9 @@ public sealed class HubItemHandOver : IItemHandOver
             case ItemReceiver.Shop when id == PlayerPropertyCtrl.NoAds && hub.ShopCtrl != null:
                 hub.ShopCtrl.SetHasPurchaseNoAds(true);
                 return;
+            case ItemReceiver.UltraThunder when hub.UltraThunderCtrl != null:
+                hub.UltraThunderCtrl.FillByItem();
+                return;
             case ItemReceiver.Collection when hub.CollectionCtrl != null:
                 hub.CollectionCtrl.AddPendingItem(id, count);
                 return;
