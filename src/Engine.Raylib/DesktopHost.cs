@@ -112,6 +112,7 @@ public sealed class DesktopHost : IDisposable
         int warmup = Math.Max(60, (options.Frames ?? 0) / 2);
         var wall = new System.Diagnostics.Stopwatch();
         var work = new System.Diagnostics.Stopwatch();
+        double scene3D = 0;
         while (true)
         {
             if (RL.WindowShouldClose() || closeRequested) break;
@@ -132,6 +133,7 @@ public sealed class DesktopHost : IDisposable
             int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
             // Image effects (blur) take the 3D picture through a render texture; the UI draws on top, sharp.
             effects.DrawScene(World, new Raylib_cs.Color(24, 26, 33, 255), () => Render3D.SceneRenderer3D.Draw(World, w, h));
+            if (FrameCount >= warmup) scene3D += Render3D.SceneRenderer3D.LastDrawMilliseconds;
             ui.Draw(World, w, h);
             Rlgl.DrawRenderBatchActive();
             work.Stop();
@@ -150,7 +152,8 @@ public sealed class DesktopHost : IDisposable
         int timed = FrameCount - warmup;
         if (options.Frames.HasValue && timed > 0)
             Debug.Log($"{timed} frames after start-up in {wall.Elapsed.TotalSeconds:0.00} s: {timed / wall.Elapsed.TotalSeconds:0.0} fps, " +
-                      $"{work.Elapsed.TotalMilliseconds / timed:0.00} ms of work per frame (tick and drawing), {ui.LastTriangleCount} UI triangles, " +
+                      $"{work.Elapsed.TotalMilliseconds / timed:0.00} ms of work per frame (tick and drawing), {scene3D / timed:0.00} ms of it the 3D scene, " +
+                      $"{ui.LastTriangleCount} UI triangles, " +
                       $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / timed} B allocated per frame, " +
                       $"longest frame {longestFrameMs:0.0} ms of work (frame {longestFrame})");
         // Closing: pause first (saves flush on pause), then quit.

@@ -1,7 +1,9 @@
 #!/usr/bin/env python3
 """Writes the authored tables of assets/data-src/tables from the lists in this folder.
 
-Run it after changing a list here; commit both the lists and the JSON it writes. The build encrypts the JSON
+Run it after changing a list here; commit both the lists and the JSON it writes. After a change to the model
+recipes only, run it with --models: it writes the item model table, assets/models/recipes.json and the model icon
+atlas and leaves the other tables alone. The build encrypts the JSON
 into the shipped table assets. Output is deterministic (fixed seeds), so an unchanged list gives unchanged JSON.
 """
 import json
@@ -603,5 +605,11 @@ def main():
     print("tables written to", os.path.normpath(OUT))
 
 
+def models_only():
+    """Writes only the item model table, the model recipes and the model icon atlas (after a change to the recipes)."""
+    write("LevelItemConfigDataList", model_rows())
+    print("model table, recipes and icon atlas written")
+
+
 if __name__ == "__main__":
-    main()
+    models_only() if "--models" in sys.argv[1:] else main()

@@ -61,7 +61,11 @@ public static class SpriteRasterizer
     delegate float Sdf(Vector2 p);
 
     /// <summary>Fills every pixel whose centre lies inside the shape, with a one-pixel soft edge. Coordinates: pixels, y up.</summary>
-    static void Fill(PixelBuffer b, Sdf sdf, Engine.Color c)
+    /// <summary>Off only to check that skipping by distance paints the same pixels.</summary>
+    internal static bool SkipByDistance = true;
+
+    /// <param name="isDistance">False for a shape whose value jumps across a cut (not a distance): painted pixel by pixel.</param>
+    static void Fill(PixelBuffer b, Sdf sdf, Engine.Color c, bool isDistance = true)
     {
         for (int y = 0; y < b.Height; y++)
             for (int x = 0; x < b.Width; x++)
@@ -70,6 +74,15 @@ public static class SpriteRasterizer
                 float d = sdf(p);
                 float cov = Math.Clamp(0.5f - d, 0f, 1f);
                 if (cov > 0) b.Blend(x, y, c, cov);
+                if (!SkipByDistance || !isDistance) continue;
+                // A distance says how far the edge is at least: the pixels before it along the row are all outside (or
+                // all inside, fully covered). Half the distance leaves room for shapes whose distance is only roughly
+                // right, so a picture paints exactly as it does pixel by pixel, at a fraction of the cost.
+                int run = (int)((MathF.Abs(d) - 0.5f) * 0.5f);
+                if (run <= 0) continue;
+                run = Math.Min(run, b.Width - 1 - x);
+                if (d < 0) for (int i = 1; i <= run; i++) b.Blend(x + i, y, c, 1f);
+                x += run;
             }
     }
 
@@ -568,7 +581,7 @@ public static class SpriteRasterizer
                     float ring = MathF.Abs(Circle(p, c, r * 0.78f)) - r * 0.12f;
                     var q = p - c;
                     return q.X > 0 && q.Y > 0 ? MathF.Max(ring, MathF.Min(q.X, q.Y)) : ring;
-                }, col);
+                }, col, isDistance: false);
                 break;
             case SpriteShape.Hand:
             {

@@ -26,11 +26,11 @@ public static class UIEffectKit
     public static TemplateBuilder Confetti(this TemplateBuilder b, int count = 70, float width = 500) =>
         b.Add<ParticleSystem>(ps =>
         {
-            var e = ps.Emitter.OneBurst(count * 2 / 3, new ValueRange(1.2f, 1.9f), new ValueRange(350, 750), new ValueRange(14, 24),
+            var e = ps.Emitter.OneBurst(count * 2 / 3, new ValueRange(1.6f, 2.4f), new ValueRange(400, 800), new ValueRange(20, 32),
                 Color.FromRgba32(0xFF5A5AFF), Color.FromRgba32(0x4FC3F7FF));
             // A second, smaller pop a moment later.
             e.MaxParticles = count;
-            e.Duration = 2.2f;
+            e.Duration = 2.8f;
             e.Bursts.Add(new ParticleBurst(0.35f, count - count * 2 / 3));
             e.StartSpin = new ValueRange(-400, 400);
             e.ColorOverLife.Add((0f, Color.White));
