@@ -149,7 +149,7 @@ public sealed class DebugOptions : Behaviour
         QuickClockRow(page, r++);
         r++;
         var y = RowY(r);
-        Button(page, "ResetSave", "Reset save", 0, y, Width - 48, RowHeight, () => Show(commands.ResetSave()), DangerColor);
+        Button(page, "ResetSave", "Reset save", 0, y, Width - 48, RowHeight, ResetSaveTapped, DangerColor);
     }
 
     void BuildLevelPage(Transform page)
@@ -292,6 +292,24 @@ public sealed class DebugOptions : Behaviour
         if (name == "Events" && eventRowsBuilt != hub.DevEvents.All.Count) BuildEventsPage();
         if (name == "Values" && valueRowsBuilt != hub.DevValues.All.Count) BuildValuesPage();
         RefreshStates();
+    }
+
+    /// <summary>Seconds in which a second tap on "Reset save" confirms the first.</summary>
+    public const float ResetConfirmSeconds = 3f;
+    float resetArmedAt = float.NegativeInfinity;
+
+    // A whole save is gone on one tap otherwise: the first tap only asks.
+    void ResetSaveTapped()
+    {
+        float now = Time.UnscaledTime;
+        if (now - resetArmedAt > ResetConfirmSeconds)
+        {
+            resetArmedAt = now;
+            Show(DevResult.Refused("tap Reset save again to wipe this player's progress"));
+            return;
+        }
+        resetArmedAt = float.NegativeInfinity;
+        Show(commands.ResetSave());
     }
 
     bool capturing;

@@ -260,11 +260,18 @@ public class DebugOptionsTests : DevToolsTestBase
     }
 
     [Fact]
-    public void Reset_save_gives_a_new_players_state_and_keeps_the_back_door()
+    public void Reset_save_asks_for_a_second_tap_then_gives_a_new_players_state_and_keeps_the_back_door()
     {
         Props.SetItemCount(ItemUtils.Coin, 777);
         Ctrl.DebugSetLevel(4);
         OpenWithKey();
+        // One tap only asks; a second one soon after resets.
+        Tap("Pages/Player/ResetSave");
+        Assert.Contains("again", Panel.Message);
+        Assert.Equal(777, Props.GetItemCount(ItemUtils.Coin, false));
+        Host.RunSeconds(DebugOptions.ResetConfirmSeconds + 0.5f);
+        Tap("Pages/Player/ResetSave");
+        Assert.Equal(777, Props.GetItemCount(ItemUtils.Coin, false));
         Tap("Pages/Player/ResetSave");
         Assert.False(Panel.LastRefused);
         Assert.Equal(1, Ctrl.GetCurrentLevelId());

@@ -478,7 +478,7 @@ public static class LevelResultTemplates
 
     static void PlayAgain(TemplateBuilder b)
     {
-        const float w = 680, h = 980;
+        const float w = 680, h = 900;
         b.ViewRoot<TryAgainDialog>();
         b.DialogPanel(w, h, "", "LevelText");
         b.Child("Panel", p =>
