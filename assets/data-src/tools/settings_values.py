@@ -68,7 +68,7 @@ FEATURE = {
     "CloverTreasure_Duration": str(5 * DAY), "CloverTreasure_EnableLevel": "18",
     "Level_Revive_Coin_Base": "900", "Level_Revive_Coin_Add": "300", "Level_Revive_Coin_Limit": "1800",
     "Piggy_Duration": str(7 * DAY), "Piggy_Cooldown": str(2 * DAY), "Piggy_PurchasedCooldownLevels": "10",
-    "Piggy_MinCoins": "250", "Piggy_MaxCoins": "750", "Piggy_SavedCoins": "10",
+    "Piggy_MinCoins": "1000", "Piggy_MaxCoins": "3000", "Piggy_SavedCoins": "80",
     "InterstitialAds_IsEnable_Campaign": "1", "InterstitialAds_EnableLevel_Campaign": "25",
     "InterstitialAds_LevelStartFromGame_EnableLevel": "25", "InterstitialAds_LevelStartFromHome_EnableLevel": "30",
     "InterstitialAds_LuckWheel_EnableLevel": "30", "InterstitialAds_CDInSecond_Campaign": "120",
