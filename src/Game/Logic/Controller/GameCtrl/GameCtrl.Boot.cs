@@ -184,7 +184,9 @@ public partial class GameCtrl
         OneOffEventCtrl = new OneOffEventCtrl();
         OneOffEventCtrl.Init(this);
         Created(nameof(OneOffEventCtrl));
-        PigCtrl = Started(new PigCtrl());
+        PigCtrl = new MiniGamePigCtrl();
+        PigCtrl.Init(this);
+        Created("PigCtrl");
         MatchPassCtrl = Started(new MatchPassCtrl());
         SpaceRaceCtrl = Started(new SpaceRaceCtrl());
         AlienEscapeCtrl = Started(new AlienEscapeCtrl());
