@@ -148,7 +148,7 @@ public sealed class GameRoot : ComponentSingleton<GameRoot>, IEventObserver
         return new PigSnapshot
         {
             BankedCoins = pig == null ? 0 : Math.Min(pig.GetCoinCount(false), pig.MaxCoins),
-            CachedCoins = pig?.GetCachedCoins() ?? 0,
+            CachedCoins = pig?.GetCachedCoinCount() ?? 0,
         };
     }
 }

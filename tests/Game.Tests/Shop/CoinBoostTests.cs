@@ -14,6 +14,8 @@ public sealed class CoinBoostTests : ShopTestBase
     [InlineData(0.65f, 180, 117)]
     [InlineData(0.25f, 999, 249)]
     [InlineData(1.5f, 1000, 1500)]
+    [InlineData(1.5f, 75000, 112500)]
+    [InlineData(2f, 55000, 110000)]
     [InlineData(0.5f, 0, 0)]
     public void Bonus_coins_are_the_bought_coins_times_the_ratio_without_float_loss(float ratio, int coins, int bonus)
     {

@@ -53,6 +53,24 @@ public sealed class QuickShopTests : ShopViewTestBase
     }
 
     [Fact]
+    public void A_running_boost_shows_its_banner_and_coins_bought_here_get_its_bonus()
+    {
+        Hub.CurrentLevelSource = () => 30;
+        SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(ShopTestData.ShopFeatures.Where(f => f.Item1 != "WeekendBoost_EnableSession"))
+            .Append(("WeekendBoost_EnableSession", $"{Now - 60},{Now + 3600}")).ToArray());
+        Hub.WeekendBoostCtrl!.LoadConfig();
+        Hub.WeekendBoostCtrl.RefreshNow();
+        var d = OpenQuickShop();
+        Assert.True(Node(d, "IAP_OutOfCoin_WeekendBoost").ActiveSelf);
+        Assert.False(Node(d, "IAP_OutOfCoin_EasterBoost").ActiveSelf);
+        var slot = Node(d, "IAP_OutOfCoin_Coin_1").GetComponent<ShopBaseItem>()!;
+        Assert.Equal((2800 + 4200).ToString(), Text(slot.NumTxts[0]));
+        int coins = Props.GetOwnedCount(Coin);
+        Buy(slot);
+        Assert.Equal(coins + 2800 + 4200, Props.GetOwnedCount(Coin));
+    }
+
+    [Fact]
     public void More_offers_opens_the_coin_shop_after_the_dialog_has_closed_with_the_same_place()
     {
         var d = OpenQuickShop("cliff_duel");

@@ -238,14 +238,14 @@ public class EasterBoostCtrl : FeatureCtrlBase, IEventObserver
         return CoinBoostType.None;
     }
 
-    /// <summary>Bought coins times the ratio, rounded up at the fourth decimal (so float error of the product
-    /// does not lose a coin), then truncated.</summary>
+    /// <summary>Bought coins times the ratio, rounded up at the fourth decimal (so the error of a ratio such as 0.65
+    /// does not lose a coin), then truncated. In double precision: in single precision the product of a large pack
+    /// times 10000 is already rounded (75000 coins at 1.5 gave 112499).</summary>
     public int GetBonusCoins(int originCount)
     {
-        float x = AddCoinRatio * originCount;
-        float y = x * 10000.0f;
-        float z = MathF.Ceiling(y);
-        return (int)z / 10000;
+        double x = (double)AddCoinRatio * originCount;
+        double z = Math.Ceiling(Math.Round(x * 10000.0, 3));
+        return (int)(z / 10000);
     }
 
     public int GetBoostedCount(int originCount, CoinBoostType boostType) => Of(boostType)?.GetBonusCoins(originCount) ?? 0;

@@ -112,6 +112,19 @@ public abstract class LevelSceneContinueDialog : UIViewBase
             && !Services.IsOncePackBought() && Services.PlayerGroupId() == 1;
         ShowOffer("OneTimeOffer", once, Kind.OfferPosition);
         if (once && (bundle || passShown) && bannerAnimator is { HasController: true } b && b.HasState("Switch")) b.Play("Switch", 0, 0f);
+        FitOfferBand(bundle || passShown || once);
+    }
+
+    public const float OfferBand = 200;
+    DialogBands? bands;
+
+    /// <summary>Without an offer the buttons move up into the offer row's place: no empty band on the offer page.
+    /// The loss pages take the full height again.</summary>
+    void FitOfferBand(bool offersShown)
+    {
+        if ((GetNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
+        bands ??= new DialogBands(panel);
+        bands.Apply(new (GameObject?, bool, float)[] { (GetNode("OfferPage"), offersShown, OfferBand) });
     }
 
     void ShowOffer(string node, bool show, string position)
@@ -194,6 +207,7 @@ public abstract class LevelSceneContinueDialog : UIViewBase
             if (exchangeAnimator is { HasController: true } a && a.HasState("MatchGameOut_QieHuan")) a.Play("MatchGameOut_QieHuan", 0, 0f);
             GetNode("OfferPage")?.SetActive(false);
             GetNode("LossPage")?.SetActive(true);
+            FitOfferBand(true);
             m_activityIcons?.ShowNextActivity(false);
             return;
         }

@@ -85,7 +85,20 @@ public class TryAgainDialog : UIViewBase
             GetNode("CliffScore")?.SetActive(false);
             streakRewardUI?.ShowStreakLost(LostStreak, 0f, null);
         }
+        CloseUpStreakBand();
         UIServices.PlaySound(AudioName.Audio_LevelFail);
+    }
+
+    public const float StreakBand = 170;
+    Quarrybell.UI.DialogBands? bands;
+
+    /// <summary>Without the streak bar (locked) or the duel score, the boosters and the button move up into their place.</summary>
+    void CloseUpStreakBand()
+    {
+        if ((GetNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
+        bands ??= new Quarrybell.UI.DialogBands(panel);
+        bool shown = GetNode("StreakRewardAddons")?.ActiveSelf == true || GetNode("CliffScore")?.ActiveSelf == true;
+        bands.Apply(new (GameObject?, bool, float)[] { (GetNode("StreakRewardAddons"), shown, StreakBand) });
     }
 
     void InitPropItems()

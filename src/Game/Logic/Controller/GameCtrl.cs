@@ -91,7 +91,7 @@ public partial class GameCtrl
     public ShopCtrl? ShopCtrl { get; set; }
     public SpaceRaceCtrl? SpaceRaceCtrl { get; private set; }
     public AlienEscapeCtrl? AlienEscapeCtrl { get; private set; }
-    public MatchPassCtrl? MatchPassCtrl { get; private set; }
+    public MatchPassCtrl? MatchPassCtrl { get; set; }
     public TeamMainCtrl? TeamMainCtrl { get; set; }
     public UserBackCtrl? UserBackCtrl { get; set; }
 
@@ -113,7 +113,7 @@ public partial class GameCtrl
     public GoldenPassCtrl? GoldenPassCtrl { get; set; }
     /// <summary>The analytics implementation object.</summary>
     public object? LogImplement { get; set; }
-    public PigCtrl? PigCtrl { get; private set; }
+    public MiniGamePigCtrl? PigCtrl { get; set; }
     public EasterBoostCtrl? EasterBoostCtrl { get; set; }
     public WeekendBoostCtrl? WeekendBoostCtrl { get; set; }
     public IndependenceDayBoostCtrl? IndependenceDayBoostCtrl { get; set; }

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Features;
+using Quarrybell.Features.Shop;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.UI.ViewTemplates;
@@ -15,6 +16,8 @@ public static class MeterTemplates
     public static void Register()
     {
         Templates.Register("UltraThunderMain", UltraThunderMain);
+        Templates.Register("IAP_PiggyMain", PiggyMain);
+        Templates.Register("IAP_PiggySmash", PiggySmash);
     }
 
     /// <summary>Extra open and close states that pop the panel like the view root's own.</summary>
@@ -36,7 +39,6 @@ public static class MeterTemplates
         b.ViewRoot<UltraThunderMain>(moreStates: PopStates(
             new[] { "Open_JieSuo", "OpenING", "Super_Hammer_Open", "Super_Hammer_Open_JieSuo", "Super_Hammer_OpenING", "Super_Hammer_Upgrade" },
             new[] { "Close_JieSuo", "Super_Hammer_Close", "Super_Hammer_Close_JieSuo" }));
-        b.Child("Mask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.6f), raycast: true));
         b.DialogPanel(w, h, "@UltraThunder_Ultra");
         b.Child("Panel", p =>
         {
@@ -56,6 +58,68 @@ public static class MeterTemplates
                 r.Caption("ProgressText", "0/12", 0, -35, 200, 50, 34, Ink, bold: true);
             });
             p.NamedButton("ContinueButton", "btn_green", "@Common_Continue", 0, -h / 2 + 90, 320, 100, 40);
+        });
+    }
+
+    static readonly Color Pink = Color.FromRgba32(0xF29BB8FF);
+
+    static void PiggyMain(TemplateBuilder b)
+    {
+        const float w = 640, h = 820;
+        b.ViewRoot<PiggyMainDialog>(moreStates: PopStates(
+            new[] { "Max_Open_Normal", "Empty_Open_Normal", "Max_Open_Forced", "Empty_Open_Forced", "EmptyToMax_Open_Forced" },
+            new[] { "Max_Close", "Empty_Close" }));
+        b.DialogPanel(w, h, "@Piggy_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("Piggy", x => x.Size(260, 260).Position(0, 190).Img("icon_piggy", Pink));
+            p.Caption("CoinText", "0", 40, 190, 220, 80, 56, Title, bold: true);
+            p.Child("CoinIcon", x => x.Size(60, 60).Position(-70, 190).Img("icon_coin"));
+            p.Child("EasterBoostTag", t =>
+            {
+                t.Size(150, 60).Position(200, 280).Img("BoostTag_None").Add<EasterBoostTag>().Named().Active(false);
+                t.Child("Count", c => c.Stretch().Text("", 28, Title, bold: true));
+                t.Bind<EasterBoostTag>("countText", "Count");
+            });
+            p.Caption("DesctiptionText", "", 0, 30, w - 80, 90, 30, Ink);
+            p.Child("Bar", bar =>
+            {
+                bar.Size(w - 120, 44).Position(0, -70).Img("bar_bg", new Color(0.2f, 0.2f, 0.3f, 0.25f));
+                bar.Child("ProcessBar", f => f.Stretch().Img("bar_fill", Pink).With<Image>(i => { i.Type = Image.ImageType.Filled; i.FillMethod = Image.FillMethodKind.Horizontal; }).Named());
+                bar.Caption("ProgressText", "0/0", 0, 0, w - 140, 44, 28, Title, bold: true);
+            });
+            p.Caption("PercentText", "0%", 0, -130, 240, 56, 40, Ink, bold: true);
+            p.Child("TimeObj", t =>
+            {
+                t.Size(300, 50).Position(0, -200).Named();
+                t.Child("TimeImg", i => i.Size(40, 40).Position(-110, 0).Img("icon_clock"));
+                t.Caption("TimeText", "", 20, 0, 240, 50, 30, Ink);
+            });
+            p.Child("PurchaseButton", c =>
+            {
+                c.Size(360, 110).Position(0, -h / 2 + 100).Img("btn_green", raycast: true).Add<Button>().Named();
+                c.Caption("PriceText", "", 0, 0, 340, 100, 40, Title, bold: true);
+            });
+            p.CloseButton(w, h);
+        });
+    }
+
+    static void PiggySmash(TemplateBuilder b)
+    {
+        const float w = 600, h = 700;
+        b.ViewRoot<PiggyPoundDialog>(moreStates: PopStates(
+            new[] { "Max_Open", "Empty_Open", "Max_Tap", "Empty_Tap" }, new[] { "Max_Tap_Close", "Empty_Tap_Close" }));
+        b.DialogPanel(w, h, "@Piggy_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("TapButton", t =>
+            {
+                t.Size(300, 300).Position(0, 90).Img("icon_piggy", Pink, raycast: true).Add<Button>().Named();
+                t.Caption("TapText", "@Piggy_Tap", 0, -170, 400, 60, 34, Ink, bold: true);
+            });
+            p.Child("CoinIcon", x => x.Size(70, 70).Position(-90, -120).Img("icon_coin"));
+            p.Caption("CoinText", "0", 30, -120, 240, 80, 56, Ink, bold: true);
+            p.NamedButton("CollectButton", "btn_green", "@Common_Collect", 0, -h / 2 + 90, 320, 100, 40);
         });
     }
 }

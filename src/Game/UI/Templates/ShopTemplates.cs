@@ -149,7 +149,8 @@ public static class ShopTemplates
             }
         });
         // Icons start hidden: a card shows as many as its product has rewards.
-        BoostTag(b, -CardW / 2 + 70, -BundleCardH / 2 + 25);
+        // A running boost's tag takes the ribbon's corner (the ribbon gives way to it).
+        BoostTag(b, -CardW / 2 + 95, BundleCardH / 2 - 12);
         RibbonMark(b, CardW, BundleCardH);
         BuyButton(b, CardW / 2 - 120, -30);
         BindCard<T>(b, icons);
@@ -206,7 +207,8 @@ public static class ShopTemplates
                 for (int i = 0; i < 3; i++)
                     r.Child("Item" + i, s => { RewardTemplates.RewardSlot(s, card: false); s.Position(-58 + i * 58, 8).LocalScale(0.42f); });
             });
-        BoostTag(card, 0, 40);
+        // Above the card, clear of its name and counts.
+        BoostTag(card, 0, 100);
         card.Child("BuyBtn", btn =>
         {
             btn.Size(150, 50).Position(0, -62).Img("btn_green", raycast: true).Add<Button>();
@@ -283,31 +285,39 @@ public static class ShopTemplates
         b.DialogPanel(w, h, "@OutOfCoin_Title");
         b.Child("Panel", p =>
         {
-            p.Child("Slots", s =>
+            // The slots scroll when running boosts add their banners above them.
+            p.Child("SlotList", v =>
             {
-                s.Size(w - 20, h - 260).Position(0, 10).Named();
-                s.Add<VerticalLayoutGroup>(g =>
+                v.Size(w - 20, h - 260).Position(0, 10).Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<RectMask>()
+                    .Add<ScrollRect>(sr => { sr.Horizontal = false; sr.MovementType = ScrollRect.MovementKind.Clamped; });
+                v.Child("Slots", s =>
                 {
-                    g.Spacing = 12; g.ChildAlignment = TextAnchor.UpperCenter; g.ChildControlWidth = false; g.ChildControlHeight = false;
-                    g.ChildForceExpandWidth = false; g.ChildForceExpandHeight = false;
+                    s.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 0).Position(0, 0).Named();
+                    s.Add<VerticalLayoutGroup>(g =>
+                    {
+                        g.Spacing = 12; g.ChildAlignment = TextAnchor.UpperCenter; g.ChildControlWidth = false; g.ChildControlHeight = false;
+                        g.ChildForceExpandWidth = false; g.ChildForceExpandHeight = false;
+                    });
+                    s.Add<ContentSizeFitter>(f => f.VerticalFit = ContentSizeFitter.FitMode.PreferredSize);
+                    foreach (var banner in Banners)
+                    {
+                        var x = banner;
+                        s.Child(x.Quick, c => { Billboard(c, x.Boost, x.Finished, w - 60); c.Named().Active(false); });
+                    }
+                    s.Child("IAP_OutOfCoin_Bundle", c => { BundleCard<ShopOneTimeOfferItem>(c, OfferCard, "IAPShop_OneTimeOffer_Tip"); c.Named().Active(false); });
+                    s.Child("IAP_OutOfCoin_BundleNew", c => { BundleCard<ShopOneTimeOfferItem>(c, OfferCard, "IAPShop_OneTimeOffer_Tip"); c.Named().Active(false); });
+                    s.Child("IAP_OutOfCoin_Offer_1", c => { BundleCard<ShopBaseItem>(c, Card, null); c.Named().Active(false); });
+                    s.Child("IAP_OutOfCoin_Offer_2", c => { BundleCard<ShopBaseItem>(c, Card, null); c.Named(); });
+                    s.Child("IAP_OutOfCoin_Coin_1", c => { CoinCard<ShopBaseItem>(c, Card); c.Named(); });
+                    s.Child("IAP_OutOfCoin_Coin_2", c => { CoinCard<ShopBaseItem>(c, Card); c.Named(); });
                 });
-                foreach (var banner in Banners)
-                {
-                    var x = banner;
-                    s.Child(x.Quick, c => { Billboard(c, x.Boost, x.Finished, w - 60); c.Named().Active(false); });
-                }
-                s.Child("IAP_OutOfCoin_Bundle", c => { BundleCard<ShopOneTimeOfferItem>(c, OfferCard, "IAPShop_OneTimeOffer_Tip"); c.Named().Active(false); });
-                s.Child("IAP_OutOfCoin_BundleNew", c => { BundleCard<ShopOneTimeOfferItem>(c, OfferCard, "IAPShop_OneTimeOffer_Tip"); c.Named().Active(false); });
-                s.Child("IAP_OutOfCoin_Offer_1", c => { BundleCard<ShopBaseItem>(c, Card, null); c.Named().Active(false); });
-                s.Child("IAP_OutOfCoin_Offer_2", c => { BundleCard<ShopBaseItem>(c, Card, null); c.Named(); });
-                s.Child("IAP_OutOfCoin_Coin_1", c => { CoinCard<ShopBaseItem>(c, Card); c.Named(); });
-                s.Child("IAP_OutOfCoin_Coin_2", c => { CoinCard<ShopBaseItem>(c, Card); c.Named(); });
+                v.Bind<ScrollRect>("Content", "Slots").Bind<ScrollRect>("Viewport", "");
             });
             p.NamedButton("MoreOffersButton", "btn_blue", "@IAPShop_MoreOffers", 0, -h / 2 + 80, 360, 100, 40);
             p.CloseButton(w, h);
         });
         b.Child("Mask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Named().Active(false));
-        b.Bind<QuickShopDialog>(nameof(QuickShopDialog.layoutGroup), "Panel/Slots");
+        b.Bind<QuickShopDialog>(nameof(QuickShopDialog.layoutGroup), "Panel/SlotList/Slots");
     }
 
     // ---- offer dialogs ----

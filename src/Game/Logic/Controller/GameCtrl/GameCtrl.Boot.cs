@@ -163,6 +163,10 @@ public partial class GameCtrl
         HalloweenBoostCtrl = Started(new HalloweenBoostCtrl());
         BlackFiveBoostCtrl = Started(new BlackFiveBoostCtrl());
         ChristmasBoostCtrl = Started(new ChristmasBoostCtrl());
+        // The boosts' lobby entrances start their clocks; until the lobby has them, the boot does.
+        foreach (var boost in new EasterBoostCtrl[] { EasterBoostCtrl, WeekendBoostCtrl, IndependenceDayBoostCtrl, LaborDayBoostCtrl,
+                     HalloweenBoostCtrl, BlackFiveBoostCtrl, ChristmasBoostCtrl })
+            boost.StartTimer();
         ForceRvCtrl = Started(new ForceRvCtrl());
         dailyRewardCtrl = Started(new DailyRewardCtrl());
         BoxCtrl = Started(new BoxCtrl());
@@ -180,7 +184,9 @@ public partial class GameCtrl
         OneOffEventCtrl = new OneOffEventCtrl();
         OneOffEventCtrl.Init(this);
         Created(nameof(OneOffEventCtrl));
-        PigCtrl = Started(new PigCtrl());
+        PigCtrl = new MiniGamePigCtrl();
+        PigCtrl.Init(this);
+        Created("PigCtrl");
         MatchPassCtrl = Started(new MatchPassCtrl());
         SpaceRaceCtrl = Started(new SpaceRaceCtrl());
         AlienEscapeCtrl = Started(new AlienEscapeCtrl());

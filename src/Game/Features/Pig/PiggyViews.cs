@@ -1,0 +1,249 @@
+using System.Collections;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Quarrybell.Config.Data;
+using Quarrybell.Features.Shop;
+using Quarrybell.Lobby;
+using Quarrybell.Logic;
+using Quarrybell.Platform;
+using Quarrybell.UI;
+
+namespace Quarrybell.Features;
+
+/// <summary>The piggy bank's main dialog: its coins, how much more than at the start, the time left and the buy
+/// button. Opened by the pop-up run (forced) it counts the coins won in levels into the piggy.</summary>
+public class PiggyMainDialog : UIViewBase
+{
+    public const string Position = "piggy";
+
+    public Label? coinText, progressText, percentText, timeTxt;
+    public Image? processBar;
+    public EasterBoostTag? m_easterBoostTag;
+
+    MiniGamePigCtrl? pig;
+    ShopItemData? product;
+    MiniGamePigUIData data = new();
+    CoinBoostType boostType;
+    bool closedByPlayer, buying;
+
+    public int OpenCoins { get; private set; }
+    public int Target { get; private set; }
+    public string OpenState { get; private set; } = "";
+    public ShopItemData? Product => product;
+
+    protected override void OnInit()
+    {
+        coinText ??= GetNode("CoinText")?.GetComponent<Label>();
+        progressText ??= GetNode("ProgressText")?.GetComponent<Label>();
+        percentText ??= GetNode("PercentText")?.GetComponent<Label>();
+        timeTxt ??= GetNode("TimeText")?.GetComponent<Label>();
+        processBar ??= GetNode("ProcessBar")?.GetComponent<Image>();
+        m_easterBoostTag ??= GetNode("EasterBoostTag")?.GetComponent<EasterBoostTag>();
+        AddButtonListener("PurchaseButton", OnClickPurchase, false, true);
+        FireEvent("ui_open", UIViewId.IAP_PiggyMain);
+        boostType = GameCtrl.Instance?.EasterBoostCtrl?.GetActiveCoinBoostType() ?? CoinBoostType.None;
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        closedByPlayer = buying = false;
+        var hub = GameCtrl.Instance;
+        pig = hub?.PigCtrl;
+        if (pig == null) return;
+        product = hub?.ShopCtrl?.GetRepeatCoinItem(pig.GetVersion > 0);
+        data = param as MiniGamePigUIData ?? new MiniGamePigUIData { ShownCoins = pig.GetCoinCount(false) };
+        OpenCoins = pig.GetCoinCount(true);
+        StartCountdown("TimeText", pig.GetEndLocalTime().ToUniversalTime(), () =>
+        {
+            SetText("TimeText", "00:00");
+            base.Close();
+        });
+        SetLocalizedText("PriceText", "Piggy_PurchaseButton", product?.PriceText ?? "");
+        int max = pig.MaxCoins;
+        SetLocalizedText("DesctiptionText", data.ShownCoins >= max || data.ShownCoins + data.CachedCoins >= max ? "Piggy_Des_Max" : "Piggy_Des_Empty");
+        ShowCoins(data.ShownCoins);
+        SetProgress(data.ShownCoins);
+        if (data.IsForced && data.IsFullAgain)
+        {
+            ShowPercent(max);
+            SetBar(max);
+        }
+        else if (data.IsForced)
+        {
+            ShowPercent(pig.GetCoinCount(true));
+            SetBar(pig.GetCoinCount(false));
+        }
+        else
+        {
+            ShowPercent(OpenCoins);
+            if (pig.IsFull()) SetLocalizedText("ProgressText", "Piggy_Max");
+            else SetProgress(OpenCoins);
+            SetBar(OpenCoins);
+            ShowCoins(OpenCoins);
+        }
+        pig.CommitCachedCoins();
+        DelayCall(0f, Open);
+        GameAnalytics.LogIapPopup(Position);
+    }
+
+    void SetProgress(int coins) { if (progressText != null) progressText.Text = coins + "/" + (pig?.MaxCoins ?? 0); }
+
+    /// <summary>How much more than at the start, as a percentage rounded half to even.</summary>
+    public static int Percent(int coins, int minCoins) =>
+        minCoins <= 0 ? 0 : (int)MathF.Round((coins - minCoins) * 100f / minCoins, MidpointRounding.ToEven);
+
+    public static float Fill(int coins, int minCoins, int maxCoins) =>
+        maxCoins <= minCoins ? 1f : Math.Clamp((coins - minCoins) / (float)(maxCoins - minCoins), 0f, 1f);
+
+    void ShowPercent(int coins) { if (percentText != null) percentText.Text = Percent(coins, pig!.MinCoins) + "%"; }
+    void SetBar(int coins) { if (processBar != null) processBar.FillAmount = Fill(coins, pig!.MinCoins, pig.MaxCoins); }
+
+    void ShowCoins(int count)
+    {
+        m_easterBoostTag?.GameObject.SetActive(boostType != CoinBoostType.None);
+        if (boostType != CoinBoostType.None) m_easterBoostTag?.Refresh(boostType, count.ToString());
+        int bonus = boostType == CoinBoostType.None ? 0 : GameCtrl.Instance?.EasterBoostCtrl?.GetBoostedCount(count, boostType) ?? 0;
+        if (coinText != null) coinText.Text = (count + bonus).ToString();
+    }
+
+    void Open()
+    {
+        if (pig == null) return;
+        if (!data.IsForced) { PlayOpen(pig.IsFull() ? "Max_Open_Normal" : "Empty_Open_Normal"); return; }
+        if (data.IsFullAgain)
+        {
+            PlayOpen("Max_Open_Forced");
+            DelayCall(0.4f, () => UIServices.PlaySound(AudioName.Audio_Piggy_MaxSave));
+            return;
+        }
+        Target = Math.Min(data.ShownCoins + data.CachedCoins, pig.MaxCoins);
+        bool reaches = Target >= pig.MaxCoins;
+        DelayCall(0.4f, () => UIServices.PlaySound(reaches ? AudioName.Audio_Piggy_EmptytoMaxSave : AudioName.Audio_Piggy_EmptySave));
+        PlayOpen(reaches ? "EmptyToMax_Open_Forced" : "Empty_Open_Forced");
+        DelayCall(1f, () => StartCoroutine(CountIn(data.ShownCoins, Target)));
+    }
+
+    void PlayOpen(string state)
+    {
+        OpenState = state;
+        GetComponent<Animator>()?.Play(state, 0, 0f);
+    }
+
+    IEnumerator CountIn(int from, int to)
+    {
+        float startFill = processBar?.FillAmount ?? 0f, endFill = Fill(to, pig!.MinCoins, pig.MaxCoins);
+        for (float t = 0; t < 1f; t += Time.DeltaTime)
+        {
+            if (processBar != null) processBar.FillAmount = startFill + (endFill - startFill) * t;
+            int value = from + (int)((to - from) * t);
+            ShowCoins(value);
+            SetProgress(value);
+            yield return null;
+        }
+        if (processBar != null) processBar.FillAmount = endFill;
+        ShowCoins(to);
+        SetProgress(to);
+        if (to >= pig.MaxCoins) SetLocalizedText("ProgressText", "Piggy_Max");
+    }
+
+    public override void Close()
+    {
+        closedByPlayer = true;
+        base.Close();
+        GetComponent<Animator>()?.Play(pig?.IsFull() == true ? "Max_Close" : "Empty_Close", 0, 0f);
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        if (closedByPlayer && data.IsForced) UIManager.Instance?.GetViewAs<LobbyView>(UIViewId.Lobby)?.Refresh(false);
+        FireEvent("ui_close", UIViewId.IAP_PiggyMain);
+    }
+
+    void OnClickPurchase()
+    {
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        if (buying || product == null) return;
+        buying = true;
+        DelayCall(0.1f, () =>
+        {
+            var shop = GameCtrl.Instance?.ShopCtrl;
+            product.PurchasePosition = Position;
+            if (shop == null) { buying = false; return; }
+            shop.BuyItem(product, OnBought, true, null);
+        });
+    }
+
+    void OnBought(bool ok, PurchaseResult result)
+    {
+        if (result == PurchaseResult.Pending) return;
+        buying = false;
+        if (!ok || pig == null) return;
+        base.CloseImmediately();
+        pig.ClaimCoins(boostType);
+        pig.SetBought();
+        int bonus = boostType == CoinBoostType.None ? 0 : GameCtrl.Instance?.EasterBoostCtrl?.GetBoostedCount(OpenCoins, boostType) ?? 0;
+        UIManager.Instance?.Show(UIViewId.IAP_PiggySmash, OpenCoins + bonus);
+        FireEvent("ui_close", UIViewId.IAP_PiggyMain);
+    }
+}
+
+/// <summary>After a purchase: the player taps the piggy open and collects its coins.</summary>
+public class PiggyPoundDialog : UIViewBase
+{
+    public Button? tapBtn, collectBtn;
+    public Label? coinTxt;
+    int count;
+
+    public int Count => count;
+    public string LastState { get; private set; } = "";
+
+    static bool Full => GameCtrl.Instance?.PigCtrl?.IsFull() == true;
+
+    protected override void OnInit()
+    {
+        tapBtn ??= GetNode("TapButton")?.GetComponent<Button>();
+        collectBtn ??= GetNode("CollectButton")?.GetComponent<Button>();
+        coinTxt ??= GetNode("CoinText")?.GetComponent<Label>();
+        AddButtonListener("TapButton", OnTap);
+        AddButtonListener("CollectButton", OnCollect);
+        AddButtonListener("Button", OnCollect, true);
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        count = param is int c ? c : 0;
+        if (coinTxt != null) coinTxt.Text = count.ToString();
+        tapBtn?.GameObject.SetActive(true);
+        if (collectBtn != null) collectBtn.Interactable = false;
+        UIServices.PlaySound(AudioName.Audio_Piggy_Purchased);
+        DelayCall(0f, () => Play(Full ? "Max_Open" : "Empty_Open"));
+    }
+
+    void Play(string state)
+    {
+        LastState = state;
+        GetComponent<Animator>()?.Play(state, 0, 0f);
+    }
+
+    void OnTap()
+    {
+        tapBtn?.GameObject.SetActive(false);
+        UIServices.PlaySound(AudioName.Audio_Piggy_Smash);
+        Play(Full ? "Max_Tap" : "Empty_Tap");
+        DelayCall(2f, () => { if (collectBtn != null) collectBtn.Interactable = true; });
+    }
+
+    void OnCollect()
+    {
+        Play(Full ? "Max_Tap_Close" : "Empty_Tap_Close");
+        DelayCall(0.2f, CloseImmediately);
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        UIManager.Instance?.GetViewAs<LobbyView>(UIViewId.Lobby)?.Refresh(false);
+    }
+}
