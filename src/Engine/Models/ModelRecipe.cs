@@ -122,18 +122,21 @@ public static class RecipeMesh
         {
             // Small spheres (eyes, buttons, berries) need fewer facets to look round.
             "sphere" => ProceduralMesh.Sphere(F("r", 0.5f), I("seg", SphereSegments(F("r", 0.5f))), I("rings", SphereSegments(F("r", 0.5f)) * 5 / 8)),
-            "box" => ShapeKit.RoundedBox(a.TryGetValue("size", out var sz) ? RecipeBook.Vec3(sz) : Vector3.One, F("round", 0)),
-            "cyl" => ShapeKit.Lathe(new[] { new Vector2(F("r", 0.5f), -F("h", 1) / 2), new Vector2(F("top", F("r", 0.5f)), F("h", 1) / 2) }, I("seg", 16)),
-            "lathe" => ShapeKit.Lathe(Points2(a["pts"]), I("seg", 16)),
-            "torus" => ShapeKit.Torus(F("R", 0.4f), F("r", 0.1f), F("arc", 360), I("seg", 20), I("sides", 10)),
+            "box" => ShapeKit.RoundedBox(a.TryGetValue("size", out var sz) ? RecipeBook.Vec3(sz) : Vector3.One, F("round", 0), 1),
+            "cyl" => ShapeKit.Lathe(new[] { new Vector2(F("r", 0.5f), -F("h", 1) / 2), new Vector2(F("top", F("r", 0.5f)), F("h", 1) / 2) }, I("seg", Round(F("r", 0.5f)))),
+            "lathe" => ShapeKit.Lathe(Points2(a["pts"]), I("seg", 14)),
+            "torus" => ShapeKit.Torus(F("R", 0.4f), F("r", 0.1f), F("arc", 360), I("seg", 16), I("sides", 8)),
             "extrude" => ShapeKit.Extrude(Points2(a["pts"]), F("depth", 0.2f)),
             "sweep" => ShapeKit.Sweep(Points3(a["path"]), F("r", 0.05f), a.TryGetValue("closed", out var cl) && cl.ValueKind == JsonValueKind.True,
-                I("sides", 10), F("r2", -1)),
+                I("sides", 8), F("r2", -1)),
             _ => throw new FormatException($"unknown part kind '{p.Kind}'"),
         };
     }
 
-    static int SphereSegments(float r) => r < 0.1f ? 8 : r < 0.22f ? 12 : 16;
+    // Thin rods and pins read as round with few sides.
+    static int Round(float r) => r < 0.06f ? 6 : r < 0.15f ? 8 : 14;
+
+    static int SphereSegments(float r) => r < 0.1f ? 6 : r < 0.22f ? 8 : 12;
 
     static List<Vector2> Points2(JsonElement e) => e.EnumerateArray().Select(RecipeBook.Vec2).ToList();
     static List<Vector3> Points3(JsonElement e) => e.EnumerateArray().Select(RecipeBook.Vec3).ToList();

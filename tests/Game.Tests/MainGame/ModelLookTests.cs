@@ -16,9 +16,9 @@ namespace Game.Tests.MainGame;
 /// its icon is published in the model atlas, and no two models that can lie in one box look alike.</summary>
 public class ModelLookTests : IClassFixture<LoadedTablesFixture>
 {
-    /// <summary>Triangles one model may have: a full box of ninety models stays far below what the board's
-    /// instanced draw handles in a frame.</summary>
-    public const int TriangleBudget = 4000;
+    /// <summary>Triangles one model may have. The shipped ones average about 360; a box of 160 models stays near
+    /// 60 000 triangles, which the level screen draws within its frame even on a software renderer.</summary>
+    public const int TriangleBudget = 2500;
 
     /// <summary>Icons closer than this (mean delta E over the pixels the models cover, at 24 pixels) count as alike.
     /// Pairs any player tells apart at a glance score 26 and more (banana and dice 26.7, carrot and cloud 29.2, the

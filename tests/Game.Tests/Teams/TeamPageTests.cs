@@ -90,6 +90,30 @@ public sealed class TeamPageTests : TeamTestBase
         Assert.False(info.GetNode("JoinButton")!.ActiveSelf);
     }
 
+    [Fact]
+    public void Pulling_the_recommendations_up_loads_a_fresh_list_but_search_results_stay()
+    {
+        Login();
+        OpenPage();
+        var search = Page.SearchView!;
+        Pump(() => Rows(search.GameObject, TeamSearchView.ListContent) == 2);
+        lock (Server.State) Server.State.CreateTeam(Server.State.AddScripted("Nia", 80, 2), "Pebble Pals", "", 4, 0);
+        int asked = CallCount(ServerCalls.LeagueRecommend);
+        var list = TeamUi.Node(search.GameObject, "TeamList")!.RectTransform!.GetWorldCorners();
+        var mid = new System.Numerics.Vector2((list[0].X + list[2].X) / 2, (list[0].Y + list[2].Y) / 2);
+        Host.Drag(mid, mid + new System.Numerics.Vector2(0, 300));
+        Pump(() => CallCount(ServerCalls.LeagueRecommend) == asked + 1 && search.Shown.Count == 3);
+        Assert.Equal(TeamSearchView.PullState.None, search.Pull);
+
+        search.Input!.Text = "quarry";
+        Tap(search.GameObject, "Bar/SearchBtn");
+        Pump(() => search.IsSearchMode && search.Shown.Count == 1);
+        Host.Drag(mid, mid + new System.Numerics.Vector2(0, 300));
+        PumpFor(0.2);
+        Assert.Equal(asked + 1, CallCount(ServerCalls.LeagueRecommend));
+        Assert.Single(search.Shown);
+    }
+
     [Theory]
     [InlineData(500, true)]
     [InlineData(200, true)]
@@ -152,5 +176,27 @@ public sealed class TeamPageTests : TeamTestBase
         Tap(chat.GameObject, "Bottom/ClaimButton");
         Pump(() => !Chat.IsCanClaim);
         Assert.Equal(TeamChatCtrl.HelpRewardCount, Property.GetInfiniteCount(11002, false));
+    }
+
+    [Fact]
+    public void Older_pages_load_on_a_pull_and_a_refused_page_can_be_pulled_again()
+    {
+        var t = ServerTeam("Gem Diggers");
+        var bot = Member(t, 0);
+        for (int i = 0; i < 60; i++) Script.Say(t, bot, "line " + i);
+        LoginAndJoin("Gem Diggers");
+        OpenPage();
+        var chat = Page.ChatView!;
+        Pump(() => chat.ShownMessages.Count == TeamChatCtrl.PageSize);
+        Assert.False(Chat.HaveReachedEnd);
+
+        Server.Replies[ServerCalls.GetChatInfoV2] = _ => "{\"errCode\":2}";
+        chat.LoadOlder();
+        Pump(() => chat.LoadState == ChatListLoadState.None);
+        Server.Replies.Clear();
+        chat.LoadOlder();
+        Pump(() => Chat.HaveReachedEnd && chat.ShownMessages.Count > TeamChatCtrl.PageSize);
+        Assert.Equal("1", chat.ShownMessages[0].Id);
+        Assert.Contains("\"lastMessageId\":\"", Server.CallsNamed(ServerCalls.GetChatInfoV2)[^1].Body);
     }
 }

@@ -91,7 +91,7 @@ public partial class GameCtrl
     public ShopCtrl? ShopCtrl { get; set; }
     public SpaceRaceCtrl? SpaceRaceCtrl { get; private set; }
     public AlienEscapeCtrl? AlienEscapeCtrl { get; private set; }
-    public MatchPassCtrl? MatchPassCtrl { get; private set; }
+    public MatchPassCtrl? MatchPassCtrl { get; set; }
     public TeamMainCtrl? TeamMainCtrl { get; set; }
     public UserBackCtrl? UserBackCtrl { get; set; }
 
