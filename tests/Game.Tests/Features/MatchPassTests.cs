@@ -16,7 +16,7 @@ public abstract class MatchPassTestBase : ShopTestBase
     protected static readonly int[] VaultKeys = Enumerable.Range(20, 20).ToArray();
     protected MatchPassCtrl Pass = null!;
 
-    protected static readonly (string, string)[] PassFeatures =
+    public static readonly (string, string)[] PassFeatures =
     {
         ("MatchPass_SeasonTime", (28 * 86400).ToString()), ("MatchPass_KeyNumFromLevels", "1,2,3,2,2,2,2"),
         ("MatchPass_VaultLevelKeys", string.Join(",", VaultKeys)), ("MatchPass_VaultSavedCoins", VaultCoins.ToString()),
@@ -181,7 +181,7 @@ public sealed class MatchPassTests : MatchPassTestBase
     public void Buying_the_pass_grants_the_first_paid_reward_and_opens_the_reached_ones(int level, int claimable)
     {
         At(level);
-        Pass.BuyPass(false, "match_pass", null);
+        Pass.BuyPass(false, "match_pass", false, null);
         Assert.True(Pass.HavePayed);
         Assert.Equal(HeartLimit, Props.GetHeartLimit());
         Assert.Equal(MatchPassItemStatus.FINISHED, Paid(0));
@@ -195,7 +195,7 @@ public sealed class MatchPassTests : MatchPassTestBase
     {
         Store.Outcome = StoreOutcome.Fail;
         bool? heard = null;
-        Pass.BuyPass(false, "match_pass", ok => heard = ok);
+        Pass.BuyPass(false, "match_pass", false, ok => heard = ok);
         Assert.False(heard);
         Assert.False(Pass.HavePayed);
         Assert.True(Pass.CanShowBuyPassQuick);
@@ -206,7 +206,7 @@ public sealed class MatchPassTests : MatchPassTestBase
     public void Buying_again_never_pays_a_claimed_reward_twice()
     {
         At(3);
-        Pass.BuyPass(false, "match_pass", null);
+        Pass.BuyPass(false, "match_pass", false, null);
         Pass.ClaimReward(2, false);
         int thunders = Props.GetItemCount(Thunder, true);
         Props.SetHeartLimit(5);
@@ -226,7 +226,7 @@ public sealed class MatchPassTests : MatchPassTestBase
     {
         At(level, 4);
         int vault = Pass.GetVaultCoins();
-        Pass.BuyPass(true, "match_pass", null);
+        Pass.BuyPass(true, "match_pass", false, null);
         Assert.True(Pass.HavePayedLevel);
         Assert.Equal(endLevel, Pass.CurrentLevel);
         Assert.Equal(4, Pass.CurrentKeyCount);
@@ -244,7 +244,7 @@ public sealed class MatchPassTests : MatchPassTestBase
         Assert.InRange(Pass.GetSeasonEndTime() - Now, 1, grid);
 
         At(31);
-        Pass.BuyPass(false, "match_pass", null);
+        Pass.BuyPass(false, "match_pass", false, null);
         Props.SetHeartLimit(HeartLimit);
         Host.Clock.Set(DateTimeOffset.FromUnixTimeSeconds(Pass.GetSeasonEndTime()).UtcDateTime);
         Assert.True(Pass.CanPopCollectWhenSeasonOver);
@@ -304,7 +304,7 @@ public sealed class MatchPassTests : MatchPassTestBase
         Pass.DebugAddKeys(25);
         Pass.CommitShownProgress();
         Pass.ClaimReward(1, true);
-        Pass.BuyPass(false, "match_pass", null);
+        Pass.BuyPass(false, "match_pass", false, null);
         Pass.MarkLevelPopped(4);
         Pass.Guided = true;
         var end = Pass.GetSeasonEndTime();

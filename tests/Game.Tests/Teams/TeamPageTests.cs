@@ -90,6 +90,30 @@ public sealed class TeamPageTests : TeamTestBase
         Assert.False(info.GetNode("JoinButton")!.ActiveSelf);
     }
 
+    [Fact]
+    public void Pulling_the_recommendations_up_loads_a_fresh_list_but_search_results_stay()
+    {
+        Login();
+        OpenPage();
+        var search = Page.SearchView!;
+        Pump(() => Rows(search.GameObject, TeamSearchView.ListContent) == 2);
+        lock (Server.State) Server.State.CreateTeam(Server.State.AddScripted("Nia", 80, 2), "Pebble Pals", "", 4, 0);
+        int asked = CallCount(ServerCalls.LeagueRecommend);
+        var list = TeamUi.Node(search.GameObject, "TeamList")!.RectTransform!.GetWorldCorners();
+        var mid = new System.Numerics.Vector2((list[0].X + list[2].X) / 2, (list[0].Y + list[2].Y) / 2);
+        Host.Drag(mid, mid + new System.Numerics.Vector2(0, 300));
+        Pump(() => CallCount(ServerCalls.LeagueRecommend) == asked + 1 && search.Shown.Count == 3);
+        Assert.Equal(TeamSearchView.PullState.None, search.Pull);
+
+        search.Input!.Text = "quarry";
+        Tap(search.GameObject, "Bar/SearchBtn");
+        Pump(() => search.IsSearchMode && search.Shown.Count == 1);
+        Host.Drag(mid, mid + new System.Numerics.Vector2(0, 300));
+        PumpFor(0.2);
+        Assert.Equal(asked + 1, CallCount(ServerCalls.LeagueRecommend));
+        Assert.Single(search.Shown);
+    }
+
     [Theory]
     [InlineData(500, true)]
     [InlineData(200, true)]
@@ -152,5 +176,55 @@ public sealed class TeamPageTests : TeamTestBase
         Tap(chat.GameObject, "Bottom/ClaimButton");
         Pump(() => !Chat.IsCanClaim);
         Assert.Equal(TeamChatCtrl.HelpRewardCount, Property.GetInfiniteCount(11002, false));
+    }
+
+    [Fact]
+    public void Older_pages_load_on_a_pull_and_a_refused_page_can_be_pulled_again()
+    {
+        var t = ServerTeam("Gem Diggers");
+        var bot = Member(t, 0);
+        for (int i = 0; i < 60; i++) Script.Say(t, bot, "line " + i);
+        LoginAndJoin("Gem Diggers");
+        OpenPage();
+        var chat = Page.ChatView!;
+        Pump(() => chat.ShownMessages.Count == TeamChatCtrl.PageSize);
+        Assert.False(Chat.HaveReachedEnd);
+
+        Server.Replies[ServerCalls.GetChatInfoV2] = _ => "{\"errCode\":2}";
+        chat.LoadOlder();
+        Pump(() => chat.LoadState == ChatListLoadState.None);
+        Server.Replies.Clear();
+        chat.LoadOlder();
+        Pump(() => Chat.HaveReachedEnd && chat.ShownMessages.Count > TeamChatCtrl.PageSize);
+        Assert.Equal("1", chat.ShownMessages[0].Id);
+        Assert.Contains("\"lastMessageId\":\"", Server.CallsNamed(ServerCalls.GetChatInfoV2)[^1].Body);
+    }
+
+    [Fact]
+    public void Helping_an_expired_request_counts_on_the_device_pays_a_coin_and_asks_the_server_nothing()
+    {
+        var t = LoginAndJoin();
+        OpenPage();
+        var chat = Page.ChatView!;
+        var old = new Brinmoor.Quarrybell.Message
+        {
+            Id = "900", Type = (int)ChatMessageType.Help, SenderId = Member(t, 0).Id, SenderName = "Mira", Time = Server.NowSeconds - 20000,
+            Prop = new Brinmoor.Quarrybell.Prop { IconId = 17001, Schedule = "2/3", Progress = new Brinmoor.Quarrybell.Progress { Curr = 2, Total = 3 } },
+        };
+        Server.PushAsync(PacketHeader.Frame(0, TeamChatCtrl.PushMessage, Google.Protobuf.MessageExtensions.ToByteArray(old))).Wait();
+        Pump(() => chat.ShownMessages.Any(m => m.Id == "900"));
+        Host.Step(0f);
+        int coins = Property.GetItemCount(10001, false), helps = CallCount(ServerCalls.Help);
+        var row = TeamUi.Node(chat.GameObject, TeamChatView.ContentPath)!.Transform.Children
+            .Select(c => c.GameObject.GetComponent<TeamChatListHelpItemView>()).First(v => v?.Message?.Id == "900")!;
+        Tap(row.GameObject, "HelpButton");
+        Assert.Equal(coins + 1, Property.GetItemCount(10001, false));
+        Assert.Equal(helps, CallCount(ServerCalls.Help));
+        Assert.True(Chat.HasHelped("900"));
+        var shown = Chat.GetDisplayMessages().Single(m => m.Id == "900");
+        Assert.Equal(("3/3", Brinmoor.Quarrybell.EmPropStatus.PropStatusAvailable), (shown.Prop.Schedule, shown.Prop.Status));
+        // A full request leaves the list a second later.
+        Host.RunSeconds(1.2f);
+        Assert.DoesNotContain(Chat.GetDisplayMessages(), m => m.Id == "900");
     }
 }

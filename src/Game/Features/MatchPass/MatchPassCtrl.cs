@@ -457,7 +457,7 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     /// <summary>Sells the pass (with extra levels when <paramref name="withLevels"/>) through the shop's grant path;
     /// <paramref name="done"/> hears whether it was bought.</summary>
-    public void BuyPass(bool withLevels, string position, Action<bool>? done)
+    public void BuyPass(bool withLevels, string position, bool buyAds, Action<bool>? done)
     {
         var shop = gameCtrl?.ShopCtrl;
         var product = withLevels ? shop?.GetRepeatItem73() : shop?.GetRepeatItem30();
@@ -472,8 +472,8 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks
         {
             if (ok)
             {
-                if (withLevels) OnPassWithLevelsPurchased(false);
-                else OnPassPurchased(false);
+                if (withLevels) OnPassWithLevelsPurchased(buyAds);
+                else OnPassPurchased(buyAds);
             }
             done?.Invoke(ok);
         }, false, null);

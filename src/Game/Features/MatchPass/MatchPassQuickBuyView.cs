@@ -1,13 +1,66 @@
 using Engine;
+using Engine.UI;
+using Quarrybell.Config.Data;
+using Quarrybell.Level;
+using Quarrybell.Logic;
+using Quarrybell.Platform;
+using Quarrybell.UI;
 
 namespace Quarrybell.Features;
 
-/// <summary>The match pass's quick-buy panel inside other dialogs.</summary>
-// Sells nothing yet: the match pass has no paid track, so no dialog shows this panel.
-public class MatchPassQuickBuyView : Behaviour
+/// <summary>The match pass's buy panel inside the out-of-space, time-out and life dialogs: it sells the paid track
+/// through the shop and then tells the dialog it sits in.</summary>
+public class MatchPassQuickBuyView : LevelOfferView
 {
-    /// <summary>Where the panel is shown, for the purchase analytics.</summary>
-    public string Position { get; private set; } = "";
+    public const string SuccessEvent = "PassQuickBuySuccess";
 
-    public void Init(string position) => Position = position;
+    public Button? buyBtn;
+    public Label? priceTxt;
+    public GameObject? stuckTxt, timeOutTxt, lifeTxt;
+    bool isBuying;
+
+    static GameCtrl? Hub => GameCtrl.Instance;
+
+    public bool IsBuying => isBuying;
+
+    public override void Init(string position)
+    {
+        base.Init(position);
+        isBuying = false;
+        buyBtn ??= Transform.Find("BuyButton")?.GameObject.GetComponent<Button>();
+        priceTxt ??= Transform.Find("BuyButton/Text")?.GameObject.GetComponent<Label>();
+        stuckTxt ??= Transform.Find("StuckText")?.GameObject;
+        timeOutTxt ??= Transform.Find("TimeOutText")?.GameObject;
+        lifeTxt ??= Transform.Find("LifeText")?.GameObject;
+        stuckTxt?.SetActive(position == "match_pass_stuck");
+        timeOutTxt?.SetActive(position == "match_pass_timeout");
+        lifeTxt?.SetActive(position != "match_pass_stuck" && position != "match_pass_timeout");
+        GameAnalytics.LogIapPopup(position);
+        var product = Hub?.ShopCtrl?.GetRepeatItem30();
+        if (priceTxt != null) priceTxt.Text = product?.PriceText ?? "";
+        buyBtn?.OnClick.RemoveAllListeners();
+        buyBtn?.OnClick.AddListener(Buy);
+    }
+
+    public void Buy()
+    {
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        var pass = Hub?.MatchPassCtrl;
+        if (isBuying || pass == null) return;
+        isBuying = true;
+        GameMain.Event?.FireEvent("start_purchase_in_level", null, "");
+        bool buyAds = Hub?.ConfigRemoteMgr?.PlayerGroupId == 1;
+        pass.BuyPass(false, Position, buyAds, ok =>
+        {
+            if (IsDestroyed) return;
+            if (!ok)
+            {
+                isBuying = false;
+                GameMain.Event?.FireEvent("purchase_failed_in_level", null, "");
+                return;
+            }
+            GameObject.SetActive(false);
+            GameMain.Event?.FireEvent(SuccessEvent, null, "");
+        });
+    }
 }

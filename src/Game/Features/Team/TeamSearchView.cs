@@ -15,8 +15,14 @@ public sealed class TeamSearchView : Behaviour
     public const string ListContent = "TeamList/Viewport/Content";
     public const int MinSearch = 3, MaxSearch = 12;
 
+    public const float PullDistance = 30f;
+    public enum PullState { None, WaitContinureDrag, WaitRelease, WaitLoad, Loaded }
+
     List<S2C_TeamListItem> shown = new();
     bool searchMode;
+    ScrollRect? scroll;
+
+    public PullState Pull { get; private set; }
     InputField? input;
     TeamCreateView? createView;
 
@@ -39,6 +45,32 @@ public sealed class TeamSearchView : Behaviour
         TeamUi.OnClick(GameObject, "Bar/SearchBtn", Search);
         input?.OnEndEdit.AddListener(_ => { if (createView == null || !createView.GameObject.ActiveSelf) Search(); });
         createView?.Init();
+        scroll = TeamUi.Find<ScrollRect>(GameObject, "TeamList");
+        scroll?.OnValueChanged.AddListener(_ => OnDragging());
+        scroll?.OnDragEnded.AddListener(_ => OnDragEnd());
+    }
+
+    /// <summary>Pulled up past the last row by the pull distance: a release loads fresh recommendations.</summary>
+    void OnDragging()
+    {
+        if (scroll?.Content == null || scroll.Viewport == null || !scroll.IsDragging || shown.Count == 0) return;
+        if (Pull is not (PullState.None or PullState.WaitRelease)) return;
+        float past = scroll.Content.AnchoredPosition.Y - MathF.Max(0, scroll.Content.Size.Y - scroll.Viewport.Size.Y);
+        if (past >= PullDistance) Pull = PullState.WaitRelease;
+        else if (Pull == PullState.WaitRelease) Pull = PullState.None;
+    }
+
+    void OnDragEnd()
+    {
+        if (shown.Count == 0 || Pull != PullState.WaitRelease) return;
+        Pull = PullState.WaitLoad;
+        if (searchMode) { Pull = PullState.None; return; }
+        Ctrl?.RequestRecommendedTeams(list =>
+        {
+            if (shown.Count == 0 || Pull != PullState.WaitLoad) return;
+            Pull = PullState.None;
+            ShowList(list);
+        });
     }
 
     public void Open()
@@ -48,13 +80,6 @@ public sealed class TeamSearchView : Behaviour
         TeamUi.Show(GameObject, "NoFound", false);
         createView?.Close();
         ShowList(new List<S2C_TeamListItem>());
-        Ctrl?.RequestRecommendedTeams(ShowList);
-    }
-
-    /// <summary>The recommendations again, in place of the list shown; search results are kept.</summary>
-    public void Refresh()
-    {
-        if (searchMode) return;
         Ctrl?.RequestRecommendedTeams(ShowList);
     }
 

@@ -74,7 +74,7 @@ public partial class GameCtrl
     public NotificationCtrl? NotifyCtrl { get; private set; }
     public PreloadCtrl? PreloadCtrl { get; private set; }
     public ForceRvCtrl? ForceRvCtrl { get; private set; }
-    public BoxCtrl? BoxCtrl { get; private set; }
+    public BoxRewardCtrl? BoxCtrl { get; set; }
     DailyRewardCtrl? dailyRewardCtrl;
     CloverTreasureCtrl? cloverTreasureCtrl;
     public CloverTreasureCtrl? CloverTreasureCtrl => cloverTreasureCtrl;
@@ -91,7 +91,7 @@ public partial class GameCtrl
     public ShopCtrl? ShopCtrl { get; set; }
     public SpaceRaceCtrl? SpaceRaceCtrl { get; private set; }
     public AlienEscapeCtrl? AlienEscapeCtrl { get; private set; }
-    public MatchPassCtrl? MatchPassCtrl { get; private set; }
+    public MatchPassCtrl? MatchPassCtrl { get; set; }
     public TeamMainCtrl? TeamMainCtrl { get; set; }
     public UserBackCtrl? UserBackCtrl { get; set; }
 

@@ -437,8 +437,11 @@ public static class LevelResultTemplates
                             card.Size(190, 180).Position(x, 0).Img("panel_card", Color.FromRgba32(0xFFF0C8FF)).Named().Active(false);
                             if (name == "PassBuy")
                             {
-                                card.Add<LevelOfferView>();
-                                card.Child("Text", t => t.Stretch().Text(caption, 28, Ink, bold: true));
+                                card.Add<MatchPassQuickBuyView>();
+                                card.Child("Text", t => t.Size(180, 60).Position(0, 50).Text(caption, 26, Ink, bold: true));
+                                card.Caption("StuckText", "@Offer_QuickPass_Stuck", 0, 5, 180, 40, 20, Ink);
+                                card.Caption("TimeOutText", "@Offer_QuickPass_TimeOut", 0, 5, 180, 40, 20, Ink);
+                                card.NamedButton("BuyButton", "btn_green", "$4.99", 0, -50, 160, 64, 28);
                             }
                             else ShopTemplates.LevelPurchaseCard(card, name == "LevelBundle", caption);
                         });

@@ -49,7 +49,9 @@ public static class LifeRefillTemplate
             {
                 pb.Size(W, SideH).Position(0, -H / 2 + 135 - 20 - SideH / 2).Img("panel_dialog", Paper, raycast: true)
                     .Add<MatchPassQuickBuyView>().Named().Active(false);
-                pb.Caption("PassText", "@Refill_MatchPass", 0, 0, W - 80, 80, 34, Ink, bold: true);
+                pb.Caption("PassText", "@Refill_MatchPass", 0, 50, W - 80, 80, 34, Ink, bold: true);
+                pb.Caption("LifeText", "@Refill_MatchPass_Hint", 0, -5, W - 80, 40, 26, Ink);
+                pb.NamedButton("BuyButton", "btn_green", "$4.99", 0, -65, 240, 80, 34);
             });
         });
         b.Bind<BuyHeartDialog>(nameof(BuyHeartDialog.frame), "Panel/Frame");
