@@ -403,9 +403,10 @@ def level_chest_rows():
 
 def star_chest_rows():
     rows = []
-    for i in range(1, 11):
-        r = {"StarChestID": i, "isPremium": 1 if i % 5 == 0 else 0, "ChestOpenStar": 20 + 10 * i,
-             "RewardType1": 10001, "RewardCount1": 100 + 40 * i,
+    # Twenty stages; the chest loops over the last twelve, so those stay at the same size.
+    for i in range(1, 21):
+        r = {"StarChestID": i, "isPremium": 1 if i % 5 == 0 else 0, "ChestOpenStar": 20 + 10 * min(i, 10),
+             "RewardType1": 10001, "RewardCount1": 100 + 40 * min(i, 10),
              "RewardType2": [12001, 12002, 12004, 12005, 13001][i % 5], "RewardCount2": 1,
              "RewardType3": 0, "RewardCount3": 0, "RewardType4": 0, "RewardCount4": 0}
         if i % 3 == 0:
