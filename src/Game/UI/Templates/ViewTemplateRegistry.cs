@@ -21,6 +21,7 @@ public static class ViewTemplateRegistry
         ShopTemplates.Register();
         MeterTemplates.Register();
         LifeRefillTemplate.Register();
+        MatchPassTemplates.Register();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
