@@ -15,6 +15,7 @@ public static class Program
         using var host = new DesktopHost(new DesktopOptions
         {
             Width = o.Width, Height = o.Height, Frames = o.Frames, ScreenshotPath = o.Screenshot,
+            Uncapped = o.Uncapped, SceneDumpPath = o.SceneDump,
         });
         LevelDemo.FirstLevel = o.Level;
         Quarrybell.Level.LevelSceneUI.PendingScreenshotBatch = o.ShotLevels;

@@ -12,12 +12,15 @@ public sealed class ProgramOptions
     public int? Frames { get; set; }
     public string? Screenshot { get; set; }
     public bool Help { get; set; }
+    /// <summary>For the renderer benchmark: draw unpaced, and write the last frame's scene as data.</summary>
+    public bool Uncapped { get; set; }
+    public string? SceneDump { get; set; }
     /// <summary>The level of the level demonstration; the game ignores it.</summary>
     public int Level { get; set; } = 1;
     /// <summary>Developer batch (debug builds): play levels From..To, saving a picture of each, from the first level shown.</summary>
     public (int From, int To)? ShotLevels { get; set; }
 
-    public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views|kit|widgets (a demonstration screen instead of the game)] [--level N (with --demo level only: the level it shows; the game itself starts from the saved progress)] [--size WxH] [--frames N] [--screenshot PATH] [--shot-levels A-B (debug builds: a picture of each level A..B in the data folder)]";
+    public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views|kit|widgets (a demonstration screen instead of the game)] [--level N (with --demo level only: the level it shows; the game itself starts from the saved progress)] [--size WxH] [--frames N] [--screenshot PATH] [--uncapped (no frame pacing)] [--scene-dump PATH (the last frame's scene as data)] [--shot-levels A-B (debug builds: a picture of each level A..B in the data folder)]";
 
     /// <summary>Parses the arguments; an unknown or malformed one gives an error message.</summary>
     public static ProgramOptions Parse(string[] args, out string? error)
@@ -54,6 +57,14 @@ public sealed class ProgramOptions
                     var p = Next();
                     if (string.IsNullOrWhiteSpace(p)) { error = "--screenshot takes a file path"; return o; }
                     o.Screenshot = p;
+                    break;
+                case "--uncapped":
+                    o.Uncapped = true;
+                    break;
+                case "--scene-dump":
+                    var sd = Next();
+                    if (string.IsNullOrWhiteSpace(sd)) { error = "--scene-dump takes a file path"; return o; }
+                    o.SceneDump = sd;
                     break;
                 case "--shot-levels":
                     var r = Next()?.Split('-');

@@ -17,6 +17,10 @@ public sealed class DesktopOptions
     /// <summary>Saves the last frame as a PNG here.</summary>
     public string? ScreenshotPath { get; set; }
     public bool Audio { get; set; } = true;
+    /// <summary>Draws as fast as it can instead of at the game's frame rate (the renderer benchmark).</summary>
+    public bool Uncapped { get; set; }
+    /// <summary>Writes the last frame's scene here as data (see <see cref="SceneDump"/>).</summary>
+    public string? SceneDumpPath { get; set; }
 }
 
 /// <summary>The desktop program's window and frame loop: the same world tick as the headless host, then the 3D cameras,
@@ -143,6 +147,7 @@ public sealed class DesktopHost : IDisposable
                 if (ms > longestFrameMs) { longestFrameMs = ms; longestFrame = FrameCount; }
             }
             if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
+            if (last && options.SceneDumpPath != null) SceneDump.Write(World, options.SceneDumpPath, w, h);
             while (requestedShots.TryDequeue(out var shot)) SaveScreenshot(shot);
             RL.EndDrawing();
             Pace();
@@ -171,7 +176,7 @@ public sealed class DesktopHost : IDisposable
     /// Sleeps stop well before the slot (a busy machine wakes sleepers late), the rest is a short spin.</summary>
     void Pace()
     {
-        if (targetFps <= 0) return;
+        if (targetFps <= 0 || options.Uncapped) return;
         double period = 1.0 / targetFps;
         double now = clock.Elapsed.TotalSeconds;
         if (nextFrameAt <= 0 || now - nextFrameAt > 4 * period) nextFrameAt = now;

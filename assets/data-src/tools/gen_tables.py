@@ -403,9 +403,10 @@ def level_chest_rows():
 
 def star_chest_rows():
     rows = []
-    for i in range(1, 11):
-        r = {"StarChestID": i, "isPremium": 1 if i % 5 == 0 else 0, "ChestOpenStar": 20 + 10 * i,
-             "RewardType1": 10001, "RewardCount1": 100 + 40 * i,
+    # Twenty stages; the chest loops over the last twelve, so those stay at the same size.
+    for i in range(1, 21):
+        r = {"StarChestID": i, "isPremium": 1 if i % 5 == 0 else 0, "ChestOpenStar": 20 + 10 * min(i, 10),
+             "RewardType1": 10001, "RewardCount1": 100 + 40 * min(i, 10),
              "RewardType2": [12001, 12002, 12004, 12005, 13001][i % 5], "RewardCount2": 1,
              "RewardType3": 0, "RewardCount3": 0, "RewardType4": 0, "RewardCount4": 0}
         if i % 3 == 0:
@@ -475,12 +476,25 @@ def event_tables():
     tiers = [(1, reward((10001, 100)), 0), (2, reward((12001, 1), (10001, 100)), 1), (3, reward((13001, 1), (10001, 200)), 0),
              (4, reward((10001, 500), (11002, 1800)), 2), (5, reward((13003, 2), (10001, 300)), 0),
              (6, reward((10001, 1200), (13005, 2), (11002, 3600)), 3)]
-    t["EndlessOfferConfig"] = [{"TierID": i, "RewardID": r, "IAPTier": p} for i, r, p in tiers]
-    t["GoldenEggOfferConfig"] = [{"TierID": i, "RewardID": r, "EggCount": 1 + i // 2, "IAPTier": p} for i, r, p in tiers]
-    t["GoldenEggOfferBoxConfig"] = [{"BoxID": b, "BoxRewardID": reward((10001, 300 * b)), "BoxEggCount": 3 * b} for b in (1, 2, 3)]
-    t["DwarfEndlessDeal"] = [{"TierID": i, "RewardID": r, "SeastarCount": 1 + i // 2, "IAPTier": p} for i, r, p in tiers]
-    t["DwarfEndlessDealBoxConfig"] = [{"BoxID": b, "BoxRewardID": reward((10001, 300 * b)), "BoxSeastarCount": 3 * b}
-                                      for b in (1, 2, 3)]
+    # Endless chains: a free step, then a paid one (offer tiers 14 $1.99, 29 $2.99, 15 $4.99, 16 $9.99), better
+    # value than the coin packs ($4.99 buys 2800 coins there).
+    chain = [(reward((10001, 100)), 0, 2), (reward((10001, 1500), (13001, 1)), 14, 5),
+             (reward((12001, 1)), 0, 2), (reward((10001, 2200), (13003, 1), (11002, 1800)), 29, 8),
+             (reward((10001, 200)), 0, 3), (reward((10001, 4000), (13001, 2), (13005, 2)), 15, 12),
+             (reward((13001, 1)), 0, 3), (reward((10001, 4000), (11002, 3600), (12001, 2)), 15, 12),
+             (reward((10001, 300)), 0, 4), (reward((10001, 8500), (13001, 3), (13003, 3), (11002, 7200)), 16, 20),
+             (reward((13005, 1)), 0, 4), (reward((10001, 9000), (12001, 3), (12004, 3)), 16, 20)]
+    t["EndlessOfferConfig"] = [{"TierID": i + 1, "RewardID": r, "IAPTier": p} for i, (r, p, _) in enumerate(chain)]
+    t["GoldenEggOfferConfig"] = [{"TierID": i + 1, "RewardID": r, "EggCount": e, "IAPTier": p}
+                                 for i, (r, p, e) in enumerate(chain)]
+    boxes = [(reward((10001, 300)), 10), (reward((13001, 1), (10001, 500)), 25), (reward((10001, 1000), (11002, 3600)), 50),
+             (reward((12001, 1), (10001, 500)), 15), (reward((13003, 2), (10001, 800)), 35),
+             (reward((10001, 1500), (13005, 2), (11002, 3600)), 70)]
+    t["GoldenEggOfferBoxConfig"] = [{"BoxID": b + 1, "BoxRewardID": r, "BoxEggCount": c} for b, (r, c) in enumerate(boxes)]
+    # The dwarf chain runs 50 steps and then repeats its last five (from row 45).
+    t["DwarfEndlessDeal"] = [{"TierID": i + 1, "RewardID": chain[i % 10][0], "SeastarCount": chain[i % 10][2],
+                              "IAPTier": chain[i % 10][1]} for i in range(50)]
+    t["DwarfEndlessDealBoxConfig"] = [{"BoxID": b + 1, "BoxRewardID": r, "BoxSeastarCount": c} for b, (r, c) in enumerate(boxes)]
     t["ChristmasBoxConfig"] = [{"TierID": i, "RewardID": r, "IAPTier": p} for i, r, p in tiers]
     t["FarmFrenzyBasketConfig"] = [{"GroupID": g, "IapKey1": "25001", "IapKey2": "25002", "IapKey3": "25003",
                                     "IapKey4": "25004", "ItemList1": reward((10001, 1500 * g), (13001, 1)),

@@ -320,7 +320,9 @@ m("Palette", [E(circle_pts(0.45, 24, 0, 0, 0, 360) , 0.05, "wood")] + [S(0.07, c
   + [C(0.09, 0.08, "beige", (0.2, -0.2, 0), rot=(90, 0, 0))], 1.0, FRONT)
 m("Pen", stick("navy", "gold", 1.0, 0.06, "pen"), 1.1, FRONT)
 m("Pencil", stick("yellow", "black", 1.0, 0.07, "pencil"), 1.1, FRONT)
-m("Piano", [B((0.9, 0.7, 0.35), "black", (0, 0.1, 0.05), rnd=0.03, mat="glossy")] + keys_box("black", "white", (0.9, 0.08, 0.25))[1:], 1.1)
+m("Piano", [B((0.9, 0.75, 0.3), "black", (0, 0.1, 0.12), rnd=0.03, mat="glossy"), B((0.9, 0.1, 0.3), "black", (0, -0.06, -0.15), rnd=0.02, mat="glossy")]
+  + [B((0.1, 0.03, 0.2), "white", (-0.39 + i * 0.112, 0.0, -0.19)) for i in range(8)] + [B((0.06, 0.05, 0.12), "darkgrey", (-0.33 + i * 0.112, 0.02, -0.14)) for i in (0, 1, 3, 4, 5)]
+  + [B((0.06, 0.3, 0.06), "black", (x, -0.3, -0.2)) for x in (-0.4, 0.4)], 1.1)
 m("Plant", potted("green", "coral", "leaves"), 1.0)
 m("Puzzle", [B((0.55, 0.55, 0.1), "blue", rnd=0.03), S(0.11, "blue", (0.3, 0, 0), scale=[1, 1, 0.45]), S(0.11, "blue", (0, 0.3, 0), scale=[1, 1, 0.45])], 0.9, FRONT)
 m("Quill", [S(0.15, "magenta", (0, 0.15, 0), scale=[1.2, 2.8, 0.15]), W([(0, -0.5, 0), (0, 0.55, 0)], 0.015, "grey"), C(0.02, 0.1, "black", (0, -0.52, 0), top=0.002)], 1.1, FRONT)
@@ -493,7 +495,11 @@ m("Frisbee", [L([(0.45, -0.05), (0.42, 0.05), (0.3, 0.08), (0.001, 0.09)], "lime
 gear_pts = [(0.45 * math.cos(a + d) if k % 2 == 0 else 0.33 * math.cos(a + d), 0.45 * math.sin(a + d) if k % 2 == 0 else 0.33 * math.sin(a + d))
             for k, a in enumerate([i * math.tau / 10 for i in range(10)]) for d in (-0.18, 0.18)]
 m("Gear", [E(gear_pts, 0.18, "gold", mat="metal"), C(0.12, 0.2, "darkbrown", rot=(90, 0, 0))], 1.0, FRONT)
-m("Giraffe", animal("gold", ears="horns", nose="darkbrown", legs="gold") + [S(0.06, "brown", (x, y, -0.3), scale=[1, 1, 0.3]) for x, y in ((-0.15, -0.1), (0.12, -0.2), (0.0, 0.0))], 1.1)
+m("Giraffe", [S(0.28, "gold", (0, -0.12, 0.1), scale=[0.9, 0.8, 1.3]), C(0.09, 0.7, "gold", (0, 0.3, -0.05), rot=(-15, 0, 0), top=0.07),
+                S(0.13, "gold", (0, 0.68, -0.18), scale=[0.9, 0.8, 1.3]), C(0.03, 0.12, "darkbrown", (-0.06, 0.82, -0.14)), C(0.03, 0.12, "darkbrown", (0.06, 0.82, -0.14)),
+                S(0.05, "tan", (0, 0.64, -0.33))] + eyes(0.72, -0.27, dx=0.07, r=0.03)
+  + [C(0.05, 0.5, "gold", (x, -0.55, z)) for x in (-0.15, 0.15) for z in (-0.1, 0.3)]
+  + [S(0.06, "brown", (x, y, z), scale=[1, 1, 0.4]) for x, y, z in ((-0.15, -0.05, -0.12), (0.12, -0.15, -0.14), (0.0, 0.25, -0.12), (0.05, 0.45, -0.15))], 1.2)
 m("Gingerbread", [E([(-0.15, 0.2), (-0.45, 0.1), (-0.45, -0.05), (-0.2, -0.05), (-0.35, -0.45), (-0.12, -0.45), (0, -0.2), (0.12, -0.45), (0.35, -0.45), (0.2, -0.05), (0.45, -0.05), (0.45, 0.1), (0.15, 0.2)], 0.12, "brown"),
                   C(0.2, 0.12, "brown", (0, 0.33, 0), rot=(90, 0, 0))] + [S(0.03, "white", (0, y, -0.06)) for y in (0.05, -0.08)] + eyes(0.36, -0.06, dx=0.07, r=0.025, c="white"), 1.0, FRONT)
 m("Glue", bottle("white", cap="orange", neck=0.06, body=0.2, h=0.9, label="blue"), 1.0)

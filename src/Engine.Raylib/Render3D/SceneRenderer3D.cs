@@ -421,22 +421,22 @@ public static unsafe class SceneRenderer3D
         }
     }
 
-    /// <summary>A soft dark disc under each shadow caster, on the top of the surface below it (with the light coming
-    /// from above; a light from the side casts none).
-    /// All discs go out in one batch, already carried to clip space here.</summary>
-    static void DrawBlobShadows(RenderRegistry reg, Camera cam, Matrix4x4 vp, Vector3 lightDir, float strength)
+    /// <summary>A blob shadow: its centre on the surface below the model, its radii along X and Z, its darkness.</summary>
+    public readonly record struct BlobShadow(Vector3 At, float RadiusX, float RadiusZ, byte Alpha);
+
+    static readonly List<BlobShadow> blobs = new();
+
+    /// <summary>A soft dark disc under each shadow caster the camera sees, on the top of the surface below it (with the
+    /// light coming from above; a light from the side casts none).</summary>
+    public static void BlobShadows(RenderRegistry reg, Camera cam, Vector3 lightDir, float strength, List<BlobShadow> into)
     {
+        into.Clear();
         if (lightDir.Y > -0.05f) return;
         var receivers = shadowReceivers;
         receivers.Clear();
         foreach (var r in reg.Renderers)
             if (r.IsVisible && r.ReceiveShadows && r.ShadowCastingMode == ShadowCastingMode.Off && cam.Sees(r.GameObject.Layer)) receivers.Add(r.Bounds);
         if (receivers.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.Begin(DrawMode.Triangles);
-        const int segments = 16;
         foreach (var r in reg.Renderers)
         {
             if (r is not MeshRenderer mr || mr.Mesh == null || !mr.IsVisible || mr.ShadowCastingMode == ShadowCastingMode.Off || !cam.Sees(mr.GameObject.Layer)) continue;
@@ -452,12 +452,26 @@ public static unsafe class SceneRenderer3D
             float height = b.Min.Y - y;
             // Straight below the model: a blob grounds it. Thrown along the slanted light it slid away from the model,
             // towards the back of the box and onto its wall.
-            var at = new Vector3(b.Center.X, y + 0.01f, b.Center.Z);
             float fade = Math.Clamp(1f - height / 6f, 0f, 1f);
             float grow = 1f + height * 0.1f;
-            float rx = b.Extents.X * 1.1f * grow, rz = b.Extents.Z * 1.1f * grow;
+            into.Add(new BlobShadow(new Vector3(b.Center.X, y + 0.01f, b.Center.Z), b.Extents.X * 1.1f * grow, b.Extents.Z * 1.1f * grow,
+                (byte)Math.Clamp(strength * fade * 255f, 0f, 255f)));
+        }
+    }
+
+    /// <summary>The blob shadows in one batch, already carried to clip space here.</summary>
+    static void DrawBlobShadows(RenderRegistry reg, Camera cam, Matrix4x4 vp, Vector3 lightDir, float strength)
+    {
+        BlobShadows(reg, cam, lightDir, strength, blobs);
+        if (blobs.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Triangles);
+        const int segments = 16;
+        foreach (var (at, rx, rz, alpha) in blobs)
+        {
             var centre = Clip(at, vp);
-            byte alpha = (byte)Math.Clamp(strength * fade * 255f, 0f, 255f);
             var prev = Clip(at + new Vector3(rx, 0, 0), vp);
             for (int i = 1; i <= segments; i++)
             {

@@ -110,7 +110,7 @@ public partial class LevelSceneCtrl
             sx += c.Transform.Position.X;
             sz += c.Transform.Position.Z;
         }
-        var p = new Vector3(sx / cells.Count, 6, sz / cells.Count);
+        var p = new Vector3(sx / cells.Count, MagnifierGatherHeight, sz / cells.Count);
         for (int i = 0; i < cells.Count; i++)
         {
             var c = cells[i];
@@ -125,6 +125,10 @@ public partial class LevelSceneCtrl
         g.IsTogetherFall = true;
         FlyGroupToSlots(targetId, g, p.X, p.Y, p.Z);
     }
+
+    /// <summary>How high the magnifier's three cells rise to meet. The phone layout's 6 took a cell at the box's side
+    /// out of the desktop camera's view on its way up; from this height every corner of the box stays in sight.</summary>
+    public const float MagnifierGatherHeight = 3.5f;
 
     public void FlyGroupToSlots(int targetId, FallingGroup group, float x, float y, float z)
     {

@@ -163,6 +163,25 @@ public class SpecialContentTests : IDisposable
         Assert.Equal(LevelSceneCtrl.PlayStateWin, rig.GameOvers.Bodies.Single());
     }
 
+    /// <summary>A cell at any corner of the box, risen to the magnifier's meeting height, is still on screen.</summary>
+    [Theory]
+    [InlineData(6f, false)]
+    [InlineData(LevelSceneCtrl.MagnifierGatherHeight, true)]
+    public void The_magnifier_meets_its_cells_where_the_camera_still_sees_them(float height, bool inView)
+    {
+        rig.Levels.AddLevel(2, "ABC", "A");
+        var board = rig.Start(2);
+        var screen = Engine.World.Current.Service<Engine.ScreenState>();
+        bool all = true;
+        foreach (var x in new[] { board.maxX.X, board.maxX.Y })
+            foreach (var z in new[] { board.maxZ.X, board.maxZ.Y })
+            {
+                var p = board.mainCamera.WorldToScreenPoint(new System.Numerics.Vector3(x, height, z));
+                all &= p.X >= 0 && p.X <= screen.Width && p.Y >= 0 && p.Y <= screen.Height;
+            }
+        Assert.Equal(inView, all);
+    }
+
     [Fact]
     public void The_magnifier_gathers_a_target_cell_out_of_a_capsule()
     {

@@ -199,4 +199,32 @@ public sealed class TeamPageTests : TeamTestBase
         Assert.Equal("1", chat.ShownMessages[0].Id);
         Assert.Contains("\"lastMessageId\":\"", Server.CallsNamed(ServerCalls.GetChatInfoV2)[^1].Body);
     }
+
+    [Fact]
+    public void Helping_an_expired_request_counts_on_the_device_pays_a_coin_and_asks_the_server_nothing()
+    {
+        var t = LoginAndJoin();
+        OpenPage();
+        var chat = Page.ChatView!;
+        var old = new Brinmoor.Quarrybell.Message
+        {
+            Id = "900", Type = (int)ChatMessageType.Help, SenderId = Member(t, 0).Id, SenderName = "Mira", Time = Server.NowSeconds - 20000,
+            Prop = new Brinmoor.Quarrybell.Prop { IconId = 17001, Schedule = "2/3", Progress = new Brinmoor.Quarrybell.Progress { Curr = 2, Total = 3 } },
+        };
+        Server.PushAsync(PacketHeader.Frame(0, TeamChatCtrl.PushMessage, Google.Protobuf.MessageExtensions.ToByteArray(old))).Wait();
+        Pump(() => chat.ShownMessages.Any(m => m.Id == "900"));
+        Host.Step(0f);
+        int coins = Property.GetItemCount(10001, false), helps = CallCount(ServerCalls.Help);
+        var row = TeamUi.Node(chat.GameObject, TeamChatView.ContentPath)!.Transform.Children
+            .Select(c => c.GameObject.GetComponent<TeamChatListHelpItemView>()).First(v => v?.Message?.Id == "900")!;
+        Tap(row.GameObject, "HelpButton");
+        Assert.Equal(coins + 1, Property.GetItemCount(10001, false));
+        Assert.Equal(helps, CallCount(ServerCalls.Help));
+        Assert.True(Chat.HasHelped("900"));
+        var shown = Chat.GetDisplayMessages().Single(m => m.Id == "900");
+        Assert.Equal(("3/3", Brinmoor.Quarrybell.EmPropStatus.PropStatusAvailable), (shown.Prop.Schedule, shown.Prop.Status));
+        // A full request leaves the list a second later.
+        Host.RunSeconds(1.2f);
+        Assert.DoesNotContain(Chat.GetDisplayMessages(), m => m.Id == "900");
+    }
 }

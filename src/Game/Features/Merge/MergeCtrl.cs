@@ -15,6 +15,9 @@ public class MergeCtrl : StoredFeatureCtrl
 
     public MergeCtrl() : this(0, 0, 0, 0) { }
 
+    /// <summary>The lobby shows the merge board's view in place of its usual layout; never until the board exists.</summary>
+    public virtual bool ShouldShowMergeView => false;
+
     protected MergeCtrl(int a, int b, int c, int d) { Presets = new[] { a, b, c, d }; }
 }
 

@@ -83,8 +83,8 @@ public class LevelResultServices
         Hub?.ThanksGivingWheelCtrl?.OnLevelPassed();
     }
     /// <summary>The stage id of a chest box (1 level chest, 2 star chest), or null without one.</summary>
-    public virtual int? BoxStageId(int boxType) => null;
-    public virtual void AddBoxProgress(int boxType, int count, bool temporary) { }
+    public virtual int? BoxStageId(int boxType) => Hub?.BoxCtrl?.GetBoxData(boxType)?.id;
+    public virtual void AddBoxProgress(int boxType, int count, bool temporary) => Hub?.BoxCtrl?.AddProgress(boxType, count, temporary);
     /// <summary>Ultra thunder, escape and star rush, in this order.</summary>
     public virtual void RaceLevelPassed(int stars) => Hub?.UltraThunderCtrl?.OnLevelWin();
     public virtual bool ShowsSpaceRaceHelmet() => false;

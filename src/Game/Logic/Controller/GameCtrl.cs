@@ -74,7 +74,7 @@ public partial class GameCtrl
     public NotificationCtrl? NotifyCtrl { get; private set; }
     public PreloadCtrl? PreloadCtrl { get; private set; }
     public ForceRvCtrl? ForceRvCtrl { get; private set; }
-    public BoxCtrl? BoxCtrl { get; private set; }
+    public BoxRewardCtrl? BoxCtrl { get; set; }
     DailyRewardCtrl? dailyRewardCtrl;
     CloverTreasureCtrl? cloverTreasureCtrl;
     public CloverTreasureCtrl? CloverTreasureCtrl => cloverTreasureCtrl;

@@ -37,6 +37,8 @@ public static class LobbyTemplate
             f.Child("EventAccess", e => e.Anchor(0.5f, 0.5f).Size(10, 10).Position(0, -180).Named());
             f.Child("Lobby_TreasureEventAccess", e => e.Size(10, 10).Named());
             LobbyRewardTemplates.LobbyEntrances(f);
+            MeterTemplates.StarChestEntrance(f, small: false);
+            MeterTemplates.StarChestEntrance(f, small: true);
             f.Child("LevelButtons", c =>
             {
                 c.Anchor(0.5f, 0f).Size(520, 200).Position(0, 324).Named();

@@ -122,4 +122,43 @@ public static class MeterTemplates
             p.NamedButton("CollectButton", "btn_green", "@Common_Collect", 0, -h / 2 + 90, 320, 100, 40);
         });
     }
+
+    /// <summary>A star chest entrance of the lobby: the chest button, its star bar with the spark and the card markers.</summary>
+    public static void StarChestEntrance(TemplateBuilder frame, bool small)
+    {
+        string name = small ? "Lobby_StarChestSmall" : "Lobby_StarChest";
+        frame.Child(name, e =>
+        {
+            e.Anchor(0f, 1f).Size(small ? 150 : 190, 200).Position(small ? 95 : 115, -470);
+            if (small) e.Add<LobbyStarChestSmallEntrance>(); else e.Add<LobbyStarChestEntrance>();
+            var stars = new AnimatorController { Name = name };
+            for (int i = 1; i <= 9; i++)
+                stars.AddState("Star_" + i, 0.5f, false, c => c.ScaleTrack("Bar", (0f, Vector3.One), (0.25f, new Vector3(1.12f)), (0.5f, Vector3.One)));
+            e.Add<Animator>(a => a.Controller = stars);
+            e.Child("StarChestBtn", c =>
+            {
+                c.Size(150, 140).Position(0, 25).Img("icon_chest_star", raycast: true).Add<Button>().Named();
+                var chest = new AnimatorController { Name = name + "Chest" };
+                foreach (var state in new[] { "chest_0_normal", "chest_1_normal", "chest_0_0", "chest_0_1", "chest_1_0", "chest_1_1" })
+                    chest.AddState(state, 0.3f, false, k => k.ScaleTrack("", (0f, new Vector3(0.8f)), (0.3f, Vector3.One)));
+                foreach (var state in new[] { "chest_open_0", "chest_open_1" })
+                    chest.AddState(state, 1f, false, k => k.ScaleTrack("", (0f, Vector3.One), (0.3f, new Vector3(1.25f)), (0.6f, new Vector3(1.1f)), (1f, new Vector3(1.2f))));
+                c.Add<Animator>(a => a.Controller = chest);
+            });
+            e.Node("StarChestBtn").Named();
+            e.Child("Chest1Card", c => c.Size(44, 56).Position(50, 60).Img("card_slot_purple").Named().Active(false));
+            e.Child("Chest2Card", c => c.Size(44, 56).Position(50, 60).Img("card_slot_purple").Named().Active(false));
+            e.Child("Bar", bar =>
+            {
+                bar.Size(160, 36).Position(0, -70).Img("bar_bg", new Color(0.15f, 0.15f, 0.25f, 0.6f));
+                bar.Child("progressBar", f => f.Stretch().Img("bar_fill", Color.FromRgba32(0xF5C542FF))
+                    .With<Image>(i => { i.Type = Image.ImageType.Filled; i.FillMethod = Image.FillMethodKind.Horizontal; }).Named());
+                bar.Child("BarParticle", p => p.Size(30, 30).Position(-141, 0).Img("star", Color.White).Named().Active(false));
+                bar.Child("StarIcon", s => s.Size(46, 46).Position(-80, 0).Img("star"));
+                bar.Caption("progressText", "0/0", 8, 0, 150, 36, 24, Title, bold: true);
+            });
+        });
+        frame.Node(name).Bind<LobbyStarChestEntrance>(nameof(LobbyStarChestEntrance.chestBoxAnimator), "StarChestBtn");
+        frame.Node(name).Bind<LobbyStarChestEntrance>(nameof(LobbyStarChestEntrance.barParticle), "Bar/BarParticle");
+    }
 }

@@ -207,7 +207,8 @@ public static class ShopTemplates
                 for (int i = 0; i < 3; i++)
                     r.Child("Item" + i, s => { RewardTemplates.RewardSlot(s, card: false); s.Position(-58 + i * 58, 8).LocalScale(0.42f); });
             });
-        BoostTag(card, 0, 40);
+        // Above the card, clear of its name and counts.
+        BoostTag(card, 0, 100);
         card.Child("BuyBtn", btn =>
         {
             btn.Size(150, 50).Position(0, -62).Img("btn_green", raycast: true).Add<Button>();

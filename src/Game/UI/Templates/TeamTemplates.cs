@@ -118,7 +118,7 @@ public static class TeamTemplates
             f.Child("NoInternet", l =>
             {
                 l.Stretch().Active(false);
-                l.Child("Icon", i => i.Size(200, 200).Position(0, 120).Img("icon_no_connection"));
+                l.Child("Icon", i => i.Size(200, 200).Position(0, 120).Img("icon_teams"));
                 l.Child("Text", t => t.Size(640, 200).Position(0, -80).Text("Team_NeedConnection", 38, Title, bold: true).Key("Team_NeedConnection"));
             });
             f.Child("SearchView", SearchFace);

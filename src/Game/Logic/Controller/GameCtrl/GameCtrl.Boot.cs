@@ -169,7 +169,9 @@ public partial class GameCtrl
             boost.StartTimer();
         ForceRvCtrl = Started(new ForceRvCtrl());
         dailyRewardCtrl = Started(new DailyRewardCtrl());
-        BoxCtrl = Started(new BoxCtrl());
+        BoxCtrl = new BoxRewardCtrl();
+        BoxCtrl.Init(this);
+        Created("BoxCtrl");
         cloverTreasureCtrl = Started(new CloverTreasureCtrl());
         // Clover icons follow the running season.
         ItemUtils.CloverSeason = () => cloverTreasureCtrl?.GetSessionConfig();

@@ -1,0 +1,162 @@
+using System.Text.Json;
+using Quarrybell.Config;
+using Quarrybell.Logic;
+using Quarrybell.Player;
+using UlvoSdk.SaveLoad;
+using UlvoSdk.Utils;
+
+namespace Quarrybell.Features;
+
+/// <summary>One progress box: its stage position (1-based), counted progress and progress not yet shown.</summary>
+public class BoxProcressData
+{
+    public int id = 1;
+    public int progress;
+    public int tempProgress;
+}
+
+/// <summary>The saved progress boxes by box type (1 level chest, 2 star chest).</summary>
+public class BoxRewardSaveData
+{
+    public int version;
+    public Dictionary<int, BoxProcressData> boxs = new();
+
+    public static BoxRewardSaveData Init() => new()
+    {
+        boxs = { [BoxRewardCtrl.LevelChest] = new BoxProcressData(), [BoxRewardCtrl.StarChest] = new BoxProcressData() },
+    };
+
+    public void Add(int type, int count, bool addTemp)
+    {
+        if (count <= 0 || !boxs.TryGetValue(type, out var box)) return;
+        if (addTemp) box.tempProgress += count;
+        else box.progress += count;
+    }
+}
+
+/// <summary>The progress boxes. The star chest fills with the stars of won main levels; a full chest pays its stage,
+/// moves on and keeps the surplus, looping over the last twelve stages after the last one. The level chest only counts.</summary>
+public class BoxRewardCtrl : FeatureCtrlBase
+{
+    public const int LevelChest = 1, StarChest = 2;
+    // After the last stage the star chest steps back over its last twelve stages, the level chest over two.
+    const int StarLoopBack = 11, LevelLoopBack = 2;
+
+    BoxRewardSaveData data = BoxRewardSaveData.Init();
+    readonly Dictionary<int, List<StarChestProgressData>> configs = new();
+
+    public override string SaveContentKey => SaveKeys.Box;
+    public BoxRewardSaveData Data => data;
+
+    public override void Init(GameCtrl hub)
+    {
+        base.Init(hub);
+        BuildConfigs();
+        CommitAndClaimOnLogin();
+        hub.DevValues.Register("StarChestStage", () => GetBoxData(StarChest)?.id.ToString() ?? "-",
+            id => SetStageId(StarChest, Math.Clamp(id, 1, Math.Max(1, GetConfig(StarChest).Count))));
+        hub.DevEvents.Register("Star chest", DevState, () => GameMain.Event?.FireEvent(DebugAddStar, StarChest), () => { });
+    }
+
+    /// <summary>The developer's "one more star" event, heard by the lobby's star chest entrances.</summary>
+    public const string DebugAddStar = "debug.add.star.box.star";
+
+    void BuildConfigs()
+    {
+        configs.Clear();
+        configs[StarChest] = ConfigDataMgr.GetStarChestRewardConfigs().Select(r => new StarChestProgressData(r, StarChest)).ToList();
+    }
+
+    void CommitAndClaimOnLogin()
+    {
+        if (GetBoxData(StarChest) is { } box)
+        {
+            box.progress += box.tempProgress;
+            box.tempProgress = 0;
+            if (IsBoxFull(StarChest)) ClaimBox(StarChest, true);
+        }
+        IsNeedSave = true;
+    }
+
+    public BoxProcressData? GetBoxData(int type) => data.boxs.GetValueOrDefault(type);
+    public List<StarChestProgressData> GetConfig(int type) => configs.GetValueOrDefault(type) ?? new List<StarChestProgressData>();
+
+    public StarChestProgressData? GetStageConfig(int type, int id)
+    {
+        var list = GetConfig(type);
+        return id >= 1 && id <= list.Count ? list[id - 1] : null;
+    }
+
+    public StarChestProgressData? GetCurrentBoxConfig(int type) => GetBoxData(type) is { } b ? GetStageConfig(type, b.id) : null;
+
+    public void AddProgress(int type, int count, bool addTemp)
+    {
+        if (count <= 0) return;
+        data.Add(type, count, addTemp);
+        IsNeedSave = true;
+    }
+
+    public bool IsBoxFull(int type) =>
+        GetBoxData(type) is { } b && GetCurrentBoxConfig(type) is { } stage && b.progress + b.tempProgress >= stage.needCount;
+
+    /// <summary>Opens the current stage of a full box: one stage per call, the surplus counts towards the next. A box
+    /// that is not full pays nothing.</summary>
+    public StarChestProgressData? ClaimBox(int type, bool isFromLogin)
+    {
+        var box = GetBoxData(type);
+        var stage = GetCurrentBoxConfig(type);
+        if (box == null || stage == null) return null;
+        int total = box.progress + box.tempProgress;
+        if (total < stage.needCount) return null;
+        int n = GetConfig(type).Count;
+        box.id = box.id == n ? Math.Max(1, n - (type == LevelChest ? LevelLoopBack : StarLoopBack)) : box.id + 1;
+        box.progress = total - stage.needCount;
+        box.tempProgress = 0;
+        var props = gameCtrl?.PlayerPropertyCtrl;
+        var source = type == LevelChest ? ItemSource.level_chest : ItemSource.star_chest;
+        foreach (var (id, count) in stage.reward) props?.AddItem(id, count, source, !isFromLogin, "other");
+        IsNeedSave = true;
+        return stage;
+    }
+
+    public void CommitTempProgress(int type)
+    {
+        if (GetBoxData(type) is not { } box) return;
+        box.progress += box.tempProgress;
+        box.tempProgress = 0;
+        IsNeedSave = true;
+    }
+
+    public void SetStageId(int type, int id)
+    {
+        if (GetBoxData(type) is not { } box) return;
+        box.id = id;
+        IsNeedSave = true;
+    }
+
+    string DevState()
+    {
+        var b = GetBoxData(StarChest);
+        var s = GetCurrentBoxConfig(StarChest);
+        return b == null || s == null ? "no chest" : string.Format("stage {0}, {1}+{2}/{3} stars", b.id, b.progress, b.tempProgress, s.needCount);
+    }
+
+    protected override string Serialize() => JsonHelper.ToJson(data);
+
+    protected override bool Deserialize(string content)
+    {
+        data = Parse(content) as BoxRewardSaveData ?? BoxRewardSaveData.Init();
+        return true;
+    }
+
+    public override object? Parse(string content)
+    {
+        if (string.IsNullOrWhiteSpace(content)) return null;
+        try { return JsonHelper.FromJson<BoxRewardSaveData>(content); }
+        catch (JsonException e)
+        {
+            LogUtil.Error("box.save.data unreadable, read as new boxes: " + e.Message);
+            return null;
+        }
+    }
+}
