@@ -285,12 +285,10 @@ public sealed class MatchPassActivateDialog : UIViewBase
     }
 }
 
-/// <summary>Hands a paid pass the vault's coins when the season is over; the coins are granted as it opens.</summary>
-public sealed class MatchPassVaultClaimDialog : UIViewBase
+/// <summary>A season-end dialog: it pays out when it opens; its button only closes it and hands back to the caller.</summary>
+public abstract class MatchPassSeasonEndDialog : UIViewBase
 {
-    PopMatchPassData? popData;
-
-    public int Granted { get; private set; }
+    protected PopMatchPassData? popData;
 
     protected override void OnInit() => AddButtonListener("ClaimButton", () =>
     {
@@ -299,6 +297,13 @@ public sealed class MatchPassVaultClaimDialog : UIViewBase
         popData = null;
         d?.closeAction?.Invoke(false);
     });
+}
+
+/// <summary>Hands a paid pass the vault's coins when the season is over; the coins are granted as it opens.</summary>
+public sealed class MatchPassVaultClaimDialog : MatchPassSeasonEndDialog
+{
+    public int Granted { get; private set; }
+
 
     public override void OnOpenParam(object? param)
     {
@@ -311,20 +316,12 @@ public sealed class MatchPassVaultClaimDialog : UIViewBase
 }
 
 /// <summary>Grants every reward the season still holds in one go, equal items merged.</summary>
-public sealed class MatchPassClaimAllDialog : UIViewBase
+public sealed class MatchPassClaimAllDialog : MatchPassSeasonEndDialog
 {
     public const int Slots = 8;
-    PopMatchPassData? popData;
 
     public Dictionary<int, RewardItemData> Granted { get; private set; } = new();
 
-    protected override void OnInit() => AddButtonListener("ClaimButton", () =>
-    {
-        CloseImmediately();
-        var d = popData;
-        popData = null;
-        d?.closeAction?.Invoke(false);
-    });
 
     public override void OnOpenParam(object? param)
     {
