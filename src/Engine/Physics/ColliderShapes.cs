@@ -39,16 +39,20 @@ public static class ColliderShapes
             return prim;
         }
         var entry = Entry(mesh);
-        if (!entry.Scaled.TryGetValue(a, out var proto))
+        // Boards in other worlds (tests run them side by side) share this cache.
+        lock (entry)
         {
-            var scaled = new JVector[entry.Points.Length];
-            for (int i = 0; i < scaled.Length; i++) scaled[i] = J.V(entry.Points[i] * a);
-            try { proto = new PointCloudShape(scaled); }
-            catch (InvalidOperationException) { proto = null; } // flat mesh: no volume
-            entry.Scaled[a] = proto;
+            if (!entry.Scaled.TryGetValue(a, out var proto))
+            {
+                var scaled = new JVector[entry.Points.Length];
+                for (int i = 0; i < scaled.Length; i++) scaled[i] = J.V(entry.Points[i] * a);
+                try { proto = new PointCloudShape(scaled); }
+                catch (InvalidOperationException) { proto = null; } // flat mesh: no volume
+                entry.Scaled[a] = proto;
+            }
+            // Cloning shares the support points and the mass worked out once; a shape belongs to one body.
+            return proto?.Clone();
         }
-        // Cloning shares the support points and the mass worked out once; a shape belongs to one body.
-        return proto?.Clone();
     }
 
     /// <summary>The hull points a mesh's collider is made of (for tools and tests).</summary>
@@ -82,11 +86,15 @@ public static class ColliderShapes
         }
     }
 
+    // Points keep the mesh's own order: a hash set's order changes from one process to the next (vector hashes are
+    // seeded per process), and with it the hull's tie-breaks and so how a pile settles.
     static Vector3[] Simplify(Vector3[] v)
     {
-        var distinct = new HashSet<Vector3>(v);
+        var seen = new HashSet<Vector3>();
+        var distinct = new List<Vector3>();
+        foreach (var p in v) if (seen.Add(p)) distinct.Add(p);
         if (distinct.Count <= MaxHullPoints) return distinct.ToArray();
-        var picked = new HashSet<Vector3>();
+        var picked = new List<Vector3>();
         foreach (var d in directions)
         {
             var best = v[0];
@@ -96,7 +104,7 @@ public static class ColliderShapes
                 float dot = Vector3.Dot(p, d);
                 if (dot > bestDot) { bestDot = dot; best = p; }
             }
-            picked.Add(best);
+            if (!picked.Contains(best)) picked.Add(best);
         }
         return picked.ToArray();
     }

@@ -20,6 +20,7 @@ public static class ViewTemplateRegistry
         LevelResultTemplates.Register();
         ShopTemplates.Register();
         MeterTemplates.Register();
+        OfferChainTemplates.Register();
         LifeRefillTemplate.Register();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
