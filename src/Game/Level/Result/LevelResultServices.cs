@@ -68,7 +68,7 @@ public class LevelResultServices
 
     public virtual string? CloverSeasonIcon() => Hub?.CloverTreasureCtrl?.GetSessionConfig()?.ItemIcon;
     public virtual bool IsAllCloverRewardsClaimed() => Hub?.CloverTreasureCtrl?.IsAllRewardsClaimed() ?? false;
-    public virtual void AddClovers(int clovers, bool doubled) { }
+    public virtual void AddClovers(int clovers, bool doubled) => Hub?.CloverTreasureCtrl?.AddClovers(clovers, doubled);
     public virtual void AddEggs(Dictionary<int, int> eggs) => Hub?.EasterHuntCtrl?.AddEggs(eggs);
     public virtual bool IsGalleryInActivity() => Hub?.GalleryPaintingCtrl?.IsInActivity() ?? false;
     public virtual void AddCrayons(int crayons) => Hub?.GalleryPaintingCtrl?.AddCrayons(crayons);
