@@ -184,6 +184,10 @@ public class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
     public bool IsSettled() => data.settled;
     public int PassedLevel() => data.passedLevel;
     public bool IsTriggeredEasyMode() => data.isTriggeredEasyMode;
+
+    /// <summary>The level board removes more junk during the first wins of a race.</summary>
+    public bool IsEasyModeActive() =>
+        IsInRace() && data.isTriggeredEasyMode && data.passedLevel < HotFixConfigStore.GetValueByKey<float>(HotFixConfigKey.StarRush_EasyModeLevels);
     public bool HavePopParticipatedEnd { get => data.havePopParticipatedEnd; set { data.havePopParticipatedEnd = value; IsNeedSave = true; } }
     public bool IsHaveFirstParticipate { get => data.haveFirstParticipate; set { data.haveFirstParticipate = value; IsNeedSave = true; } }
     public bool HaveSendActivityEndLog { get => data.haveSendActivityEndLog; set { data.haveSendActivityEndLog = value; IsNeedSave = true; } }
