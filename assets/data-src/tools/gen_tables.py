@@ -465,8 +465,11 @@ def event_tables():
                                "DynamicBotMultiplier_Minus": "" if b <= 4 else "0.9#0.8#0.7",
                                "DynamicBotScoreCap": "" if b <= 4 else "10,20,30"} for b in range(1, 9)]
     t["StarRushNameConfig"] = [{"Names": n} for n in BOT_NAMES]
-    t["CliffDuelBotConfig"] = [{"BotTier": tier, "BotID": 10 * tier + b, "ScoreTime": "60,180,300,420",
-                                "BotScore": ",".join(str(tier * k + b) for k in (1, 2, 3, 4))}
+    # Duel bots: ids number the rows from 1; scores step at minutes of a ten-minute duel. A first-try win is 10
+    # points, so tier 1 matches a slow player (a win every three minutes) and tier 4 a win every minute and a half.
+    duel_steps = {1: (4, 8, 12, 18, 24), 2: (6, 12, 18, 26, 34), 3: (8, 16, 26, 36, 46), 4: (10, 22, 34, 48, 62)}
+    t["CliffDuelBotConfig"] = [{"BotTier": tier, "BotID": 3 * (tier - 1) + b, "ScoreTime": "1,3,5,7,9",
+                                "BotScore": ",".join(str(v + 2 * (b - 2) * (k + 1) // 5) for k, v in enumerate(duel_steps[tier]))}
                                for tier in (1, 2, 3, 4) for b in (1, 2, 3)]
     t["EliteTournamentConfig"] = [{"Rank": "1,1", "Reward": reward((10001, 2000), (80001, 1))},
                                   {"Rank": "2,3", "Reward": reward((10001, 1200), (80002, 1))},
