@@ -82,10 +82,14 @@ public class LobbyView : LobbyPageBase
         if (!isFromLoading) havePlayedLevel = true;
         SetLevelButtonsInteractable(false);
         GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_enter_home);
+        // The tower's lobby entrance is not built yet: the lobby itself asks for the session state on each entry.
+        Logic.GameCtrl.Instance?.ClimbTowerCtrl?.CheckActivityState();
         if (isFromLoading)
         {
             var level = LobbyLinks.Level;
             if (level != null && level.IsLeveling()) level.QuitLevel();
+            // The star rush entrance is not built yet; its start check still lets the bots catch up after a restart.
+            Logic.GameCtrl.Instance?.StarRushCtrl?.CheckOnLobbyEnter();
             AnalyticsTracker.Track("loading_success", new Dictionary<string, object> { ["loading_time"] = (int)SecondsSinceStart() });
             LayoutLevelButtons();
             Refresh(true);

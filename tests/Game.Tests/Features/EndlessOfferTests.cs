@@ -83,15 +83,21 @@ public class EndlessOfferTests : ShopTestBase
     {
         SetHotFix(new[] { ("DailyFreeLife_isEnable", "1"), ("EndlessOffer_Enable_Level", "20"), ("DwarfEndlessDeal_Enable_Level", "20") }
             .Concat(ShopTestData.ShopHotFix).ToArray());
+        InstallTiers();
+        InstallChains(baseRows: 10, dwarfRows: 60);
+        StartShop();
+        StartOffers();
+    }
+
+    /// <summary>The shop's test products plus the offer tiers the chains sell.</summary>
+    internal static void InstallTiers()
+    {
         var rows = ShopTestData.Products.Select(p => new IAPConfig
         {
             SortId = p.Id, IAPKey = p.Key, Price = p.Cents, DisplayPrice = $"${p.Cents / 100.0:0.00}", ItemList = p.Items, ShopPack = p.Pack,
             IsOnce = p.Once, BuyFromShop = p.Shown,
         }).Concat(Tiers.Select(t => new IAPConfig { SortId = t.Item2, IAPKey = t.Item1, Price = 199, DisplayPrice = "$1.99", ItemList = "" }));
         ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.IAPConfigAddress, ConfigJson.ToJson(rows.ToList()));
-        InstallChains(baseRows: 10, dwarfRows: 60);
-        StartShop();
-        StartOffers();
     }
 
     public override void Dispose()
@@ -101,7 +107,7 @@ public class EndlessOfferTests : ShopTestBase
         base.Dispose();
     }
 
-    static (string, string)[] Schedule(int baseStart, int dwarfStart, int windowStart, int windowEnd) => new[]
+    internal static (string, string)[] Schedule(int baseStart, int dwarfStart, int windowStart, int windowEnd) => new[]
     {
         ("EndlessOffer_StartTime", baseStart.ToString()), ("EndlessOffer_Duration", (3 * Day).ToString()),
         ("EndlessOffer_Loop_Days", "14"), ("EndlessOffer_PopUp_Levels", "8"),
@@ -111,7 +117,7 @@ public class EndlessOfferTests : ShopTestBase
     };
 
     // Even rows free (100 coins times the row), odd rows paid at tier 14 (1000 coins).
-    static void InstallChains(int baseRows, int dwarfRows, string? badReward = null)
+    internal static void InstallChains(int baseRows, int dwarfRows, string? badReward = null)
     {
         string Reward(int i) => i == 1 && badReward != null ? badReward : i % 2 == 0 ? $"10001:{100 * (i + 1)}" : "10001:1000,13001:1";
         int Iap(int i) => i % 2 == 0 ? 0 : 14;
@@ -319,5 +325,45 @@ public sealed class ShippedEndlessOfferDataTests : PlayerTestBase
         for (int day = 0; day < 365 && opened.Count < 3; day++, Wait(86400))
             for (int i = 0; i < 3; i++) if (offers[i].CheckSeason()) opened.Add(i);
         Assert.Equal(new[] { 0, 1, 2 }, opened.Order());
+    }
+}
+
+/// <summary>The chain screen opened from the developer panel, tapped as a player would.</summary>
+public sealed class EndlessOfferViewTests : ShopViewTestBase
+{
+    // The test run has no text table: labels show their keys.
+    const string Free = "IAPShop_Free";
+
+    [Fact]
+    public void The_top_card_claims_a_free_step_buys_a_paid_one_from_the_store_and_the_column_moves_up()
+    {
+        SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(ShopTestData.ShopFeatures)
+            .Concat(EndlessOfferTests.Schedule(Now - 3600, Now + 7 * 86400, 0, 0)).ToArray());
+        EndlessOfferTests.InstallTiers();
+        EndlessOfferTests.InstallChains(baseRows: 10, dwarfRows: 60);
+        (Shop, Store) = ShopTestData.Start(Hub);
+        var offer = new EndlessOfferCtrl();
+        Hub.EndlessOfferCtrl = offer;
+        offer.Init(Hub);
+        Hub.DevEvents.Find("Endless offer")!.Open();
+        Host.RunSeconds(0.5f);
+        var view = Ui.GetViewAs<EndlessOfferUI>(UIViewId.IAP_GoldenPlanetOffer) ?? throw new InvalidOperationException("no offer view");
+        string Price(int card) => view.GetNode($"Card{card}Price")!.GetComponent<Engine.UI.Label>()!.Text;
+        Assert.Equal(new[] { Free, "$1.99", Free }, new[] { Price(0), Price(1), Price(2) });
+
+        int coins = Props.GetItemCount(Coin, true);
+        TapAt(view.GetNode("Card0Button")!);
+        Assert.Equal((1, coins + 100), (offer.CurrentIndex, Props.GetItemCount(Coin, true)));
+        Assert.Equal(new[] { "$1.99", Free, "$1.99" }, new[] { Price(0), Price(1), Price(2) });
+
+        TapAt(view.GetNode("Card1Button")!);   // a locked card only tells the player to claim the top one
+        Assert.Equal(1, offer.CurrentIndex);
+        TapAt(view.GetNode("Card0Button")!);
+        Host.RunSeconds(0.4f);
+        Assert.Equal(new[] { "25001" }, Store.Requests);
+        Assert.Equal("DailyBonus_Btn_Claim", Price(0));
+        TapAt(view.GetNode("Card0Button")!);
+        Assert.Equal((2, coins + 1100), (offer.CurrentIndex, Props.GetItemCount(Coin, true)));
+        Assert.Equal(Free, Price(0));
     }
 }

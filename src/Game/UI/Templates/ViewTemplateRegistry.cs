@@ -20,7 +20,9 @@ public static class ViewTemplateRegistry
         LevelResultTemplates.Register();
         ShopTemplates.Register();
         MeterTemplates.Register();
+        OfferChainTemplates.Register();
         LifeRefillTemplate.Register();
+        MatchPassTemplates.Register();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
