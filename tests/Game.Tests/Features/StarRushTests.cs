@@ -145,7 +145,7 @@ public class StarRushTests : StarRushTestBase
         again.Load(saved);
         Hub.StarRushCtrl = again;
         again.CheckOnLobbyEnter();
-        foreach (var b in again.GetPlayerList().Skip(1).Where(b => b.botConfigID <= 20))
+        foreach (var b in again.GetPlayerList().Skip(1).Where(b => b.botConfigID < 100))
             Assert.Equal(2 * fixedScores[b.id], b.score);
         Assert.True(again.HasPendingResult());
         Assert.True(again.IsNeedPopMainDialog);
