@@ -496,11 +496,14 @@ def event_tables():
                               "IAPTier": chain[i % 10][1]} for i in range(50)]
     t["DwarfEndlessDealBoxConfig"] = [{"BoxID": b + 1, "BoxRewardID": r, "BoxSeastarCount": c} for b, (r, c) in enumerate(boxes)]
     t["ChristmasBoxConfig"] = [{"TierID": i, "RewardID": r, "IAPTier": p} for i, r, p in tiers]
-    t["FarmFrenzyBasketConfig"] = [{"GroupID": g, "IapKey1": "25001", "IapKey2": "25002", "IapKey3": "25003",
-                                    "IapKey4": "25004", "ItemList1": reward((10001, 1500 * g), (13001, 1)),
-                                    "ItemList2": reward((10001, 3000 * g), (13001, 2), (11002, 1800)),
-                                    "ItemList3": reward((10001, 6000 * g), (13001, 3), (13003, 3), (11002, 3600))}
-                                   for g in (1, 2)]
+    # Staged baskets: options $0.99/$1.99/$2.99 with "all" at $4.99 for light payers (groups 1-2), then
+    # $1.99/$2.99/$4.99 with "all" at $6.99 (groups 3-5); each basket is worth more than the last.
+    light, heavy = ("28003", "28001", "28004", "28002"), ("28001", "28004", "28002", "28005")
+    t["FarmFrenzyBasketConfig"] = [{"GroupID": g, "IapKey1": k[0], "IapKey2": k[1], "IapKey3": k[2], "IapKey4": k[3],
+                                    "ItemList1": reward((10001, 600 * m), (13001, 1)),
+                                    "ItemList2": reward((10001, 1200 * m), (13003, 1), (11002, 1800)),
+                                    "ItemList3": reward((10001, 2000 * m), (13001, 2), (13005, 2), (11002, 3600))}
+                                   for g, k, m in ((1, light, 1), (2, light, 2), (3, heavy, 2), (4, heavy, 3), (5, heavy, 4))]
     t["MatchPassConfig"] = [{"TierID": i, "KeysToUnlock": 3 + i // 3, "FreeRewardID": reward((10001, 50 + 10 * i)),
                              "FreeChest": 1 if i % 5 == 0 else 0,
                              "PremiumRewardID": reward(([12001, 12002, 12004, 13001, 13003][i % 5], 1), (10001, 100)),
