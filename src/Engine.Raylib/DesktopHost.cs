@@ -135,8 +135,10 @@ public sealed class DesktopHost : IDisposable
             RL.BeginDrawing();
             RL.ClearBackground(new Raylib_cs.Color(24, 26, 33, 255));
             int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+            sceneWidth = w;
+            sceneHeight = h;
             // Image effects (blur) take the 3D picture through a render texture; the UI draws on top, sharp.
-            effects.DrawScene(World, new Raylib_cs.Color(24, 26, 33, 255), () => Render3D.SceneRenderer3D.Draw(World, w, h));
+            effects.DrawScene(World, new Raylib_cs.Color(24, 26, 33, 255), drawScene3D ??= () => Render3D.SceneRenderer3D.Draw(World, sceneWidth, sceneHeight));
             if (FrameCount >= warmup) scene3D += Render3D.SceneRenderer3D.LastDrawMilliseconds;
             ui.Draw(World, w, h);
             Rlgl.DrawRenderBatchActive();
@@ -165,6 +167,9 @@ public sealed class DesktopHost : IDisposable
         World.SendApplicationClose();
     }
 
+    // Made once: a lambda over the frame's locals would be a new closure every frame.
+    Action? drawScene3D;
+    int sceneWidth, sceneHeight;
     long allocatedAtWarmup;
     double longestFrameMs;
     int longestFrame;

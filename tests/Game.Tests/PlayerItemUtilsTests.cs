@@ -60,7 +60,7 @@ public class PlayerItemUtilsTests
     public void Reward_entries_take_their_definition_and_icon_from_the_item_table()
     {
         var (configLookup, iconLookup) = (PropItemData.ConfigLookup, PropItemData.IconLookup);
-        var upgraded = ItemUtils.IsUltraThunderUpgraded;
+        var (upgraded, season) = (ItemUtils.IsUltraThunderUpgraded, ItemUtils.CloverSeason);
         PropertyConfigMgr.Init(new List<PropertyConfig>
         {
             new() { ID = 10001, IconName = "Icon_Coin" },
@@ -85,7 +85,7 @@ public class PlayerItemUtilsTests
         finally
         {
             ItemUtils.IsUltraThunderUpgraded = upgraded;
-            ItemUtils.CloverSeason = () => null;
+            ItemUtils.CloverSeason = season;
             PropertyConfigMgr.Init(new List<PropertyConfig>());
             (PropItemData.ConfigLookup, PropItemData.IconLookup) = (configLookup, iconLookup);
         }

@@ -63,7 +63,7 @@ internal sealed class LevelDemoDriver : Behaviour
     {
         if (tablesLoading)
         {
-            if (!ConfigDataMgr.IsLoadComplete) { SetTop("Loading..."); return; }
+            if (!ConfigDataMgr.IsLoadComplete) { SetTop("Loading..."); shownStatus = null; return; }
             tablesLoading = false;
             LevelOtaConfigApplier.BuildLevelRecords(null);
             // The board reads its junk ratios and other tuning from the two value stores.
@@ -84,8 +84,14 @@ internal sealed class LevelDemoDriver : Behaviour
         if (ended != null && Input.GetMouseButtonDown(0)) { Play(ended == Quarrybell.Config.Data.UIViewId.LevelFinish ? Level + 1 : Level); return; }
         var target = hud.TargetView;
         int left = target?.RemainingCount ?? 0;
-        SetTop($"Level {Level}   targets left {left}   {MathF.Ceiling(hud.LeftSeconds):0}s   slots {board.Grids.usedSlotCount}/{board.AvailableGridNum}");
+        var status = (Level, left, (int)MathF.Ceiling(hud.LeftSeconds), board.Grids.usedSlotCount, board.AvailableGridNum);
+        // A new line only when a figure changes: formatting it every frame would allocate every frame.
+        if (status == shownStatus) return;
+        shownStatus = status;
+        SetTop($"Level {Level}   targets left {left}   {status.Item3}s   slots {status.usedSlotCount}/{status.AvailableGridNum}");
     }
+
+    (int, int, int, int, int)? shownStatus;
 
     void SetTop(string text) { if (Top != null) Top.Text = text; }
 

@@ -13,7 +13,7 @@ public static partial class ItemUtils
     public static Func<bool> IsUltraThunderUpgraded { get; set; } = () => GameCtrl.Instance?.UltraThunderCtrl?.IsUpgrade ?? false;
 
     /// <summary>The running clover treasure season, or null outside a season; its controller installs the lookup.</summary>
-    public static Func<TreasureEventSessionConfig?> CloverSeason { get; set; } = () => null;
+    public static Func<TreasureEventSessionConfig?> CloverSeason { get; set; } = () => GameCtrl.Instance?.CloverTreasureCtrl?.GetSessionConfig();
 
 
     /// <summary>Reward text "id:count,id:count".</summary>

@@ -81,9 +81,7 @@ public class ConfigRecordTests : IDisposable
         Assert.Equal(3, LivesSaveData.CreateNew().liveList.Count(l => l.type == LiveType.System));
 
         var racer = new StarRushPlayerData { streak = 5 };
-        StarRushPlayerData.StreakValue = s => s * 10;
-        try { racer.LevelWin(3); }
-        finally { StarRushPlayerData.StreakValue = _ => 1; }
+        racer.LevelWin(3, 50, 5);
         Assert.Equal((150, 5), (racer.score, racer.streak));
         Assert.True(racer.achieveScoreTime > 0);
         Assert.True(racer.IsRealPlayer());

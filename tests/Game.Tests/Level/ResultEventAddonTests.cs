@@ -22,6 +22,26 @@ public class ResultEventAddonTests : ResultTestBase
         return duel;
     }
 
+    /// <summary>A real race joined in an open window, the player on the given streak.</summary>
+    void JoinStarRushWithStreak(int streak)
+    {
+        SetFeatures(BaseFeatures.Concat(new[] { ("Heart_Limit", "5"), ("Heart_Recovery", "1800"), ("CommonConst_InitCoin", "500") })
+            .Concat(Game.Tests.Features.StarRushTestBase.RaceFeatures).ToArray());
+        Game.Tests.Features.StarRushTestBase.SetRaceTables();
+        var rush = new StarRushCtrl();
+        rush.Init(Hub);
+        Hub.StarRushCtrl = rush;
+        int k = (Now - StarRushCtrl.PeriodOrigin) / 86400;
+        Wait(StarRushCtrl.PeriodOrigin + (k + 2 - k % 2) * 86400 + 60 - Now);
+        Assert.True(rush.CanOpenRace(true));
+        rush.JoinRace();
+        rush.StopTicker();
+        rush.DebugSetStreak(streak);
+        // The level flow takes the streak aside when the board is entered.
+        rush.OnLevelStart();
+        Quarrybell.Player.AvatarConfigMgr.ResetNamesForTests();
+    }
+
     static string Text(UIViewBase view, string path) =>
         view.GetNode("CliffScore")!.Transform.Find(path)!.GameObject.GetComponent<Label>()!.Text;
 
@@ -63,7 +83,7 @@ public class ResultEventAddonTests : ResultTestBase
     {
         Hub.CliffDuelCtrl = new CliffDuelCtrl();
         Hub.ClimbTowerCtrl = new ClimbTowerCtrl { Milestones = new() { 5, 10 } };
-        Hub.StarRushCtrl = new StarRushCtrl { StreakBeforeLevel = 3 };
+        Hub.StarRushCtrl = new StarRushCtrl();
         BeginLevel(coins: 20);
         var dialog = Win();
         Assert.False(dialog.GetNode("CliffScore")!.ActiveSelf);
@@ -99,7 +119,7 @@ public class ResultEventAddonTests : ResultTestBase
         {
             IsActivityOpen = true, TowerLevel = 4, Milestones = new() { 5, 10 }, LevelRecord = new ClimbTowerLevelRecord { EnterLevel = 4 },
         };
-        Hub.StarRushCtrl = new StarRushCtrl { IsInRace = true, StreakBeforeLevel = 3, RealPlayer = new StarRushPlayerData { rank = 0 } };
+        JoinStarRushWithStreak(3);
         var duel = RunDuel(player: 0, preScore: 0, bot: 0);
         BeginLevel();
         duel.AddLevelPlayCount(Ctrl.GetCurrentLevelId());

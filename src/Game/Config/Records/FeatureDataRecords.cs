@@ -208,14 +208,13 @@ public class StarRushPlayerData
     public int botConfigID;
     public int botTimeIndex;
 
-    /// <summary>The race's value per streak (1 to 5, 0 reading the first); the star rush controller installs its table.</summary>
-    public static Func<int, int> StreakValue { get; set; } = _ => 1;
-
-    public void LevelWin(int stars)
+    /// <summary>A won level: its stars times the multiplier of the streak it played for; the streak grows up to its cap.
+    /// The time stamp has no millisecond part, so the player wins a same-second tie against a bot.</summary>
+    public void LevelWin(int stars, int multiplier, int maxStreak)
     {
-        score += stars * StreakValue(streak);
+        score += stars * multiplier;
         achieveScoreTime = (long)TimeUtil.GetUtcDtSec() * 1000;
-        if (streak < 5) streak++;
+        if (streak < maxStreak) streak++;
     }
 
     public void SetScore(int value) => score = value;

@@ -1,21 +1,545 @@
+using System.Globalization;
+using System.Text.Json;
 using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Level;
 using Quarrybell.Logic;
+using Quarrybell.Platform;
+using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
+using UlvoSdk.Utils;
+using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Features;
 
-/// <summary>The star rush competition: a timed race of stars against bots, with a win-streak multiplier.</summary>
-// Keeps its saved text as it was; the race flag, the streak before the level and the player's entry are plain
-// values the level dialogs read. No race, bots, ranking, rewards or saving of them yet.
-public class StarRushCtrl : StoredFeatureCtrl
+/// <summary>The saved star rush: the window (season) calendar, the join and the race list of the last race.</summary>
+public class StarRushData
 {
+    public int season;
+    public int participatedTimes;
+    public int startTime;
+    public int participateTimeStamp;
+    public bool haveFirstSeasonWin;
+    public bool havePopFirstInCurrentActivity;
+    public bool havePopParticipatedEnd;
+    public bool haveFirstParticipate;
+    public int cacheRewardSeasonId;
+    public bool settled;
+    public bool haveSendActivityEndLog;
+    public bool isTriggeredEasyMode;
+    public int passedLevel;
+    public List<StarRushPlayerData> playerDataList = new();
+}
+
+/// <summary>The star rush: a timed score race of the player against 19 bots on the device. Windows open in the even
+/// periods of a fixed calendar; a win in the window offers the race; level wins score stars times a streak multiplier;
+/// the final place pays from the reward table of the race's own season.</summary>
+public class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
+{
+    public const string ScoreChanged = "star_rush_score_changed";
+    public const int RaceSize = 20, MaxStreak = 5, JoinRewardSeconds = 1800;
+    public const int PeriodOrigin = 1701640800; // 2023-12-03 22:00 UTC
+    public static readonly int[] StreakMultipliers = { 1, 2, 3, 5, 10 };
+    public static readonly (int Min, int Max) DynamicBotCountRange = (0, 3);
+
+    StarRushData data = new();
+    readonly Dictionary<int, List<StarRushSeasonResult>> rewardRows = new();
+    readonly Dictionary<EmStarRushBotType, List<StarRushBotConfig>> botsByType = new();
+    readonly Dictionary<int, StarRushBotConfig> botsById = new();
+    Dictionary<int, StarRushBotDataBase>? bots;
+    bool lobbyCheckDone, ticking;
+
     public override string SaveContentKey => SaveKeys.StarRush;
+    public StarRushData Data => data;
 
-    public bool IsInRace { get; set; }
-    /// <summary>The race streak the running level started with.</summary>
-    public int StreakBeforeLevel { get; set; }
-    /// <summary>The player's race entry (rank counted from 0), or null outside a race.</summary>
-    public StarRushPlayerData? RealPlayer { get; set; }
+    /// <summary>The source of the bots' draws; tests may seed it.</summary>
+    public Random Random { get; set; } = new();
 
-    public StarRushPlayerData? GetRealPlayerData() => RealPlayer;
+    public int UnlockLevel { get; private set; } = 31;
+    public int RaceDuration { get; private set; }
+    public int Period { get; private set; } = 86400;
+    public int WindowLength { get; private set; } = 86400;
+
+    public bool JustScored { get; set; }
+    public bool IsNeedPopMainDialog { get; set; }
+    public int OldRank { get; set; }
+    public int OldScore { get; set; }
+    public int Stars { get; private set; }
+    public int StreakBeforeLevel { get; private set; }
+    public IReadOnlyDictionary<int, StarRushBotDataBase>? Bots => bots;
+
+    static int Now => TimeUtil.GetUtcDtSec();
+
+    public override void Init(GameCtrl hub)
+    {
+        base.Init(hub);
+        LoadConfig();
+        hub.MainLevelPlayCtrl.Hooks.Add(this);
+        hub.DevEvents.Register("Star rush", DevState, DevOpen, DevClose);
+    }
+
+    public void LoadConfig()
+    {
+        UnlockLevel = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.StarRush_EnableLevel);
+        RaceDuration = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.StarRush_EventDuration);
+        Period = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.StarRush_CoolDownTotalTime);
+        WindowLength = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.StarRush_ParticipateTotalTime);
+        if (Period <= 0) LogUtil.Warning("star rush stays off: its period is " + Period + " s");
+        rewardRows.Clear();
+        foreach (var row in ConfigDataMgr.GetStarRushConfigs())
+        {
+            if (!rewardRows.TryGetValue(row.SeasonID, out var list)) rewardRows[row.SeasonID] = list = new();
+            list.Add(new StarRushSeasonResult(row));
+        }
+        foreach (var list in rewardRows.Values) list.Sort((a, b) => a.Rank.CompareTo(b.Rank));
+        botsByType[EmStarRushBotType.Fixed] = new();
+        botsByType[EmStarRushBotType.Dynamic] = new();
+        botsById.Clear();
+        foreach (var row in ConfigDataMgr.GetStarRushBotConfigs())
+        {
+            botsById[row.BotID] = row;
+            if (botsByType.TryGetValue((EmStarRushBotType)row.BotType, out var list)) list.Add(row);
+        }
+    }
+
+    // ---- queries ----
+
+    public bool IsUnlocked() => Period > 0 && (gameCtrl?.GetCurrentLevelId() ?? 0) >= UnlockLevel;
+    public bool IsWindowOpen() { int now = Now; return data.startTime <= now && now <= data.startTime + WindowLength; }
+
+    /// <summary>Whether a window is open; with <paramref name="open"/> an even period opens its new season.</summary>
+    public bool CanOpenRace(bool open)
+    {
+        if (!IsUnlocked()) return false;
+        if (IsWindowOpen()) return true;
+        if (!open) return false;
+        int k = (Now - PeriodOrigin) / Period;
+        if (k % 2 != 0) return false;
+        OpenNewSeason(k);
+        return IsWindowOpen();
+    }
+
+    void OpenNewSeason(int k)
+    {
+        if (!IsUnlocked()) return;
+        data.season++;
+        data.startTime = PeriodOrigin + Period * k;
+        data.participateTimeStamp = 0;
+        data.haveFirstSeasonWin = data.havePopFirstInCurrentActivity = data.settled = data.haveSendActivityEndLog = false;
+        IsNeedSave = true;
+    }
+
+    public bool HasParticipated() => IsUnlocked() && data.participateTimeStamp > 0;
+
+    public bool IsInRace()
+    {
+        int now = Now, join = data.participateTimeStamp;
+        return IsUnlocked() && !data.settled && join > 0 && join <= now && now <= join + RaceDuration;
+    }
+
+    public bool CanShowStartEntrance(bool open) => CanOpenRace(open) && data.haveFirstSeasonWin && !HasParticipated();
+    public bool HasPendingResult() => IsUnlocked() && !IsInRace() && data.cacheRewardSeasonId > 0 && data.playerDataList.Count > 0;
+
+    public bool IsRaceEntranceActive(bool open)
+    {
+        if (!HasParticipated()) return HasPendingResult();
+        if (!data.havePopParticipatedEnd || IsInRace() || CanOpenRace(open)) return true;
+        return HasPendingResult();
+    }
+
+    public bool CanSendEndLog() => !data.haveSendActivityEndLog && data.haveFirstSeasonWin;
+
+    public StarRushPlayerData? GetRealPlayerData() => data.playerDataList.FirstOrDefault(p => p.IsRealPlayer());
+    public StarRushPlayerData? GetPlayerDataByRank(int rank) => data.playerDataList.FirstOrDefault(p => p.rank == rank);
+    public List<StarRushPlayerData> GetPlayerList() => data.playerDataList;
+
+    /// <summary>The reward row of a 0-based place; season -1 reads the current season.</summary>
+    public StarRushSeasonResult? GetRankReward(int rank, int season)
+    {
+        var rows = GetSeasonRewardRows(season == -1 ? data.season : season);
+        return rows == null || rank < 0 || rank >= rows.Count ? null : rows[rank];
+    }
+
+    /// <summary>The table of a season; the tables repeat in turn.</summary>
+    public List<StarRushSeasonResult>? GetSeasonRewardRows(int season)
+    {
+        int n = rewardRows.Count;
+        if (n == 0) return null;
+        return rewardRows.TryGetValue((season - 1) % n + 1, out var rows) ? rows : null;
+    }
+
+    public static int GetStreakTableValue(int streak) => StreakMultipliers[Math.Clamp(streak - 1, 0, MaxStreak - 1)];
+
+    public int GetRaceSecondsLeft() => Math.Max(0, data.participateTimeStamp + RaceDuration - Now);
+    public int GetElapsedSeconds() => Math.Clamp(Now - data.participateTimeStamp, 0, Math.Max(0, RaceDuration));
+    public DateTime GetRaceEndLocalTime() => TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(data.participateTimeStamp + RaceDuration));
+    public DateTime GetWindowEndLocalTime() => TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(GetWindowEndSec()));
+    public int GetJoinTime() => data.participateTimeStamp;
+    public int GetWindowStartSec() => data.startTime;
+    public int GetWindowEndSec() => data.startTime + WindowLength;
+    public int SeasonID => data.season;
+    public int GetCachedRewardSeason() => data.cacheRewardSeasonId;
+    public bool HasFirstSeasonWin() => data.haveFirstSeasonWin;
+    public bool IsStartPopupShown() => data.havePopFirstInCurrentActivity;
+    public bool IsSettled() => data.settled;
+    public int PassedLevel() => data.passedLevel;
+    public bool IsTriggeredEasyMode() => data.isTriggeredEasyMode;
+    public bool HavePopParticipatedEnd { get => data.havePopParticipatedEnd; set { data.havePopParticipatedEnd = value; IsNeedSave = true; } }
+    public bool IsHaveFirstParticipate { get => data.haveFirstParticipate; set { data.haveFirstParticipate = value; IsNeedSave = true; } }
+    public bool HaveSendActivityEndLog { get => data.haveSendActivityEndLog; set { data.haveSendActivityEndLog = value; IsNeedSave = true; } }
+
+    /// <summary>The multiplier the running or next level plays for: the streak taken at its start while leveling.</summary>
+    public int CurrentMultiplier()
+    {
+        var me = GetRealPlayerData();
+        bool leveling = gameCtrl?.MainLevelPlayCtrlIfCreated?.IsLeveling() ?? false;
+        return GetStreakTableValue(leveling ? StreakBeforeLevel : me?.streak ?? 1);
+    }
+
+    /// <summary>The player's streak the running level plays for (1..5) while in the race, else 0.</summary>
+    public int StreakAtStake() => IsInRace() ? StreakBeforeLevel : 0;
+
+    public int GetTrackScore() => TrackValue(p => p.score);
+    public int GetTrackRank() => TrackValue(p => p.rank + 1);
+    public int GetTrackMultiplier() => TrackValue(_ => CurrentMultiplier());
+
+    int TrackValue(Func<StarRushPlayerData, int> value)
+    {
+        if (!IsRaceEntranceActive(false) && !CanSendEndLog()) return CanShowStartEntrance(false) ? -2 : -1;
+        if (!HasParticipated()) return -2;
+        return GetRealPlayerData() is { } me ? value(me) : -1;
+    }
+
+    // ---- commands ----
+
+    public void MarkStartPopupShown()
+    {
+        data.havePopFirstInCurrentActivity = true;
+        data.haveFirstParticipate = true;
+        IsNeedSave = true;
+    }
+
+    public void RememberOldRank(int rank)
+    {
+        if (GetRealPlayerData() is { } me && me.rank < rank) OldRank = rank;
+    }
+
+    public void JoinRace()
+    {
+        if (!IsUnlocked()) return;
+        gameCtrl?.PlayerPropertyCtrl?.AddItem(ItemUtils.InfiniteHeart, JoinRewardSeconds, ItemSource.star_rush_start, true, "other");
+        data.havePopParticipatedEnd = false;
+        data.participateTimeStamp = Now;
+        data.haveFirstParticipate = true;
+        data.participatedTimes++;
+        data.isTriggeredEasyMode = true;
+        data.passedLevel = 0;
+        var names = MakeBotNames();
+        var ids = PickBotConfigs();
+        data.playerDataList = new List<StarRushPlayerData>(RaceSize);
+        for (int i = 0; i < RaceSize; i++)
+        {
+            var e = new StarRushPlayerData { id = i, rank = i, score = 0, streak = 1 };
+            if (i > 0)
+            {
+                e.name = names[i - 1];
+                e.botConfigID = ids[i - 1];
+                e.avatar = RandomAvatar();
+                e.frame = RandomFrame();
+            }
+            data.playerDataList.Add(e);
+        }
+        IsNeedSave = true;
+        BuildBots();
+        if (bots is { Count: > 0 }) StartTicker();
+        AnalyticsTracker.TrackEventStart(data.season.ToString(CultureInfo.InvariantCulture), "star_rush");
+    }
+
+    static int RandomAvatar() => AvatarConfigMgr.GetAllAvatarConfigs().Count > 0 ? AvatarConfigMgr.GetRandomCommonAvatarId() : 0;
+    static int RandomFrame() =>
+        AvatarConfigMgr.GetAllFrameConfigs().Any(f => f.FrameType == (int)FrameType.Common) ? AvatarConfigMgr.GetRandomCommonFrameId() : 0;
+
+    List<string> MakeBotNames()
+    {
+        int n = Random.Next(3, 13);
+        var names = AvatarConfigMgr.GetRandomStarRushNames(n) ?? new List<string>();
+        var inUse = new List<string>();
+        if (gameCtrl?.PlayerInfoCtrl?.GetNickName() is { Length: > 0 } nick) inUse.Add(nick);
+        names.AddRange(AvatarConfigMgr.GetRandomPlayerNames(RaceSize - 1 - names.Count, inUse));
+        SeededRandom.Shuffle(names);
+        return names;
+    }
+
+    List<int> PickBotConfigs()
+    {
+        var banned = new HashSet<int>();
+        if (data.participatedTimes == 1)
+            foreach (var s in (FeatureConfigStore.GetValueByKey<string>(FeatureConfigKey.StarRush_FirstEncounterBannedBot) ?? "").Split(','))
+                if (int.TryParse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)) banned.Add(id);
+        int d = Random.Next(DynamicBotCountRange.Min, DynamicBotCountRange.Max + 1);
+        var dynamic = botsByType[EmStarRushBotType.Dynamic].Where(r => !banned.Contains(r.BotID)).ToList();
+        var fixedRows = botsByType[EmStarRushBotType.Fixed].Where(r => !banned.Contains(r.BotID)).ToList();
+        var ids = new List<int>(RaceSize - 1);
+        Draw(dynamic, Math.Min(d, dynamic.Count), ids);
+        Draw(fixedRows, RaceSize - 1 - ids.Count, ids);
+        SeededRandom.Shuffle(ids);
+        return ids;
+    }
+
+    void Draw(List<StarRushBotConfig> rows, int count, List<int> into)
+    {
+        for (int i = 0; i < count && rows.Count > 0; i++)
+        {
+            int at = Random.Next(rows.Count);
+            into.Add(rows[at].BotID);
+            rows.RemoveAt(at);
+        }
+    }
+
+    void BuildBots()
+    {
+        if (data.playerDataList.Count == 0) return;
+        bots = new Dictionary<int, StarRushBotDataBase>();
+        foreach (var e in data.playerDataList)
+        {
+            if (e.IsRealPlayer()) continue;
+            if (!botsById.TryGetValue(e.botConfigID, out var row))
+            {
+                LogUtil.Error("star rush bot row " + e.botConfigID + " is not in the table; the bot stands still");
+                continue;
+            }
+            bots[e.id] = row.BotType == (int)EmStarRushBotType.Fixed
+                ? new StarRushBotDataFixed(e, row, Random)
+                : new StarRushBotDataDynamic(e, row, Random);
+        }
+    }
+
+    // ---- level hooks ----
+
+    void ILevelFlowHooks.OnLevelEntered(MainLevelPlayCtrl level) => OnLevelStart();
+    void ILevelFlowHooks.OnLevelLost() => OnLevelLost();
+
+    public void OnLevelStart()
+    {
+        if (!IsInRace() || GetRealPlayerData() is not { } me) return;
+        StreakBeforeLevel = me.streak;
+        // A level never finished loses the streak.
+        if (me.streak != 1) { me.streak = 1; IsNeedSave = true; }
+    }
+
+    public void OnLevelWin(int stars)
+    {
+        if (!IsUnlocked()) return;
+        JustScored = false;
+        if (HasParticipated())
+        {
+            if (StreakBeforeLevel < 1 || data.settled || !IsInRace() || GetRealPlayerData() is not { } me) return;
+            JustScored = true;
+            if (data.isTriggeredEasyMode) data.passedLevel++;
+            OldScore = me.score;
+            OldRank = me.rank;
+            Stars = stars;
+            me.streak = StreakBeforeLevel;
+            me.LevelWin(stars, GetStreakTableValue(me.streak), MaxStreak);
+            UpdateRanks();
+            LogUtil.Warning($"star rush win: rank {OldRank} -> {me.rank}, score {OldScore} -> {me.score}");
+            IsNeedSave = true;
+        }
+        else if (CanOpenRace(true) && !data.haveFirstSeasonWin)
+        {
+            data.haveFirstSeasonWin = true;
+            IsNeedSave = true;
+        }
+    }
+
+    public void OnLevelLost()
+    {
+        StreakBeforeLevel = 1;
+        if (IsInRace() && GetRealPlayerData() is { streak: not 1 } me) { me.streak = 1; IsNeedSave = true; }
+        JustScored = false;
+    }
+
+    // ---- ranking, bots and settlement ----
+
+    void UpdateRanks()
+    {
+        // A stable order: full ties keep list order, the player first.
+        var order = data.playerDataList.OrderByDescending(p => p.score).ThenBy(p => p.achieveScoreTime).ToList();
+        for (int i = 0; i < order.Count; i++) order[i].rank = i;
+        CacheRewardSeason();
+        IsNeedSave = true;
+        GameMain.Event?.FireEvent(ScoreChanged);
+    }
+
+    void CacheRewardSeason()
+    {
+        if (data.settled) return;
+        var me = GetRealPlayerData();
+        data.cacheRewardSeasonId = me != null && GetRankReward(me.rank, -1) != null ? data.season : 0;
+    }
+
+    void AdvanceBots()
+    {
+        if (RaceDuration < 0 || bots == null) return;
+        int elapsed = Math.Min(Math.Max(0, Now - data.participateTimeStamp), RaceDuration);
+        if (GetRealPlayerData() is not { } me) return;
+        bool moved = false;
+        foreach (var bot in bots.Values) moved |= bot.UpdateScore(elapsed / 60, me.score);
+        if (moved) { UpdateRanks(); IsNeedSave = true; }
+    }
+
+    public void StartTicker()
+    {
+        if (!ticking && UlvoSdk.Utils.Timer.TimeUpdateMgr.Instance is { } timer) { timer.secondUpdateArray += Tick; ticking = true; }
+        Tick();
+        if (HasParticipated() && !IsInRace()) AdvanceBots();
+    }
+
+    public void StopTicker()
+    {
+        if (ticking && UlvoSdk.Utils.Timer.TimeUpdateMgr.Instance is { } timer) timer.secondUpdateArray -= Tick;
+        ticking = false;
+    }
+
+    public void ResumeTicker() { if (bots is { Count: > 0 }) StartTicker(); }
+
+    public bool IsTicking => ticking;
+
+    public void Tick()
+    {
+        if (data.settled)
+        {
+            if (IsRaceEntranceActive(true)) return;
+            StopTicker();
+            FireActivityChanged();
+            return;
+        }
+        if (IsInRace()) { AdvanceBots(); return; }
+        if (data.participateTimeStamp < 1 || Now <= data.participateTimeStamp + RaceDuration) return;
+        AdvanceBots();
+        if (data.cacheRewardSeasonId == 0) CacheRewardSeason();
+        if (data.cacheRewardSeasonId == 0)
+        {
+            data.settled = true;
+            IsNeedSave = true;
+            StopTicker();
+        }
+        SendEndLog();
+        FireActivityChanged();
+    }
+
+    static void FireActivityChanged() => GameMain.Event?.FireEvent("ActivityChanged", ActivityType.Star_Rush);
+
+    /// <summary>Pays the final place from the table of the race's own season, not the current one.</summary>
+    public void ClaimReward()
+    {
+        if (!HasPendingResult()) return;
+        int season = data.cacheRewardSeasonId;
+        data.cacheRewardSeasonId = 0;
+        if (GetRealPlayerData() is { } me && GetRankReward(me.rank, season) is { } row)
+            foreach (var item in row.Rewards)
+                gameCtrl?.PlayerPropertyCtrl?.AddItem(item.id, item.count, ItemSource.star_rush, true, "other");
+        if (data.participateTimeStamp > 0) data.settled = true;
+        if (!IsWindowOpen() && !IsInRace()) data.participateTimeStamp = 0;
+        IsNeedSave = true;
+    }
+
+    /// <summary>Once per process, when the lobby is entered from loading: bots rebuilt from the save catch up.</summary>
+    public void CheckOnLobbyEnter()
+    {
+        if (lobbyCheckDone) return;
+        lobbyCheckDone = true;
+        if (data.settled || data.participateTimeStamp < 1 || IsInRace()) BuildBots();
+        else
+        {
+            CacheRewardSeason();
+            BuildBots();
+            if (data.playerDataList.Count > 0)
+            {
+                AdvanceBots();
+                if (data.cacheRewardSeasonId == 0) { data.settled = true; IsNeedSave = true; }
+            }
+        }
+        if (bots is { Count: > 0 }) StartTicker();
+        if (!data.havePopParticipatedEnd && !IsNeedPopMainDialog && HasParticipated() && !IsInRace()) IsNeedPopMainDialog = true;
+        if (!CanShowStartEntrance(false) && !CanOpenRace(false) && !IsInRace()) SendEndLog();
+    }
+
+    public void SendEndLog()
+    {
+        if (!CanSendEndLog()) return;
+        AnalyticsTracker.TrackEventEnd(data.season.ToString(CultureInfo.InvariantCulture), "star_rush");
+        data.haveSendActivityEndLog = true;
+        IsNeedSave = true;
+    }
+
+    // ---- debug ----
+
+    public void DebugSetStreak(int value)
+    {
+        if (!IsInRace() || GetRealPlayerData() is not { } me) { LogUtil.Warning("star rush: no race to set a streak in"); return; }
+        me.streak = Math.Clamp(value, 1, MaxStreak);
+        UpdateRanks();
+    }
+
+    public void DebugSetScore(int value)
+    {
+        if (!IsInRace() || GetRealPlayerData() is not { } me) { LogUtil.Warning("star rush: no race to set a score in"); return; }
+        OldScore = me.score;
+        OldRank = me.rank;
+        me.score = value;
+        me.achieveScoreTime = (long)Now * 1000;
+        UpdateRanks();
+    }
+
+    string DevState()
+    {
+        if (!IsUnlocked()) return Period <= 0 ? "off (no period)" : "locked until level " + UnlockLevel;
+        if (IsInRace() && GetRealPlayerData() is { } me)
+            return $"season {data.season}, racing: rank {me.rank + 1}, score {me.score}, x{GetStreakTableValue(me.streak)}, {GetRaceSecondsLeft()} s left";
+        if (HasPendingResult()) return $"season {data.season}, reward waiting (season {data.cacheRewardSeasonId})";
+        if (CanShowStartEntrance(false)) return $"season {data.season}, offered";
+        return IsWindowOpen() ? $"season {data.season}, window open, no win yet" : $"season {data.season}, no window";
+    }
+
+    // Opens the window now (whatever the calendar says), counts the first win and joins.
+    void DevOpen()
+    {
+        if (!IsUnlocked()) { LogUtil.Warning("star rush: locked until level " + UnlockLevel); return; }
+        if (!IsWindowOpen()) { data.season++; data.startTime = Now; data.settled = false; data.participateTimeStamp = 0; }
+        data.haveFirstSeasonWin = true;
+        IsNeedSave = true;
+        if (!IsInRace()) JoinRace();
+    }
+
+    // Ends the running race now; the ticker settles it.
+    void DevClose()
+    {
+        if (!IsInRace()) return;
+        data.participateTimeStamp = Now - RaceDuration - 1;
+        IsNeedSave = true;
+        Tick();
+    }
+
+    // ---- save ----
+
+    protected override string Serialize() => JsonHelper.ToJson(data);
+
+    protected override bool Deserialize(string content)
+    {
+        data = Parse(content) as StarRushData ?? new StarRushData();
+        bots = null;
+        return true;
+    }
+
+    public override object? Parse(string content)
+    {
+        if (string.IsNullOrWhiteSpace(content)) return null;
+        try { return JsonHelper.FromJson<StarRushData>(content); }
+        catch (JsonException e)
+        {
+            LogUtil.Error("star rush save unreadable, read as a new record: " + e.Message);
+            return null;
+        }
+    }
 }

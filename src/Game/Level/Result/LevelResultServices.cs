@@ -68,7 +68,7 @@ public class LevelResultServices
 
     public virtual string? CloverSeasonIcon() => Hub?.CloverTreasureCtrl?.GetSessionConfig()?.ItemIcon;
     public virtual bool IsAllCloverRewardsClaimed() => Hub?.CloverTreasureCtrl?.IsAllRewardsClaimed() ?? false;
-    public virtual void AddClovers(int clovers, bool doubled) { }
+    public virtual void AddClovers(int clovers, bool doubled) => Hub?.CloverTreasureCtrl?.AddClovers(clovers, doubled);
     public virtual void AddEggs(Dictionary<int, int> eggs) => Hub?.EasterHuntCtrl?.AddEggs(eggs);
     public virtual bool IsGalleryInActivity() => Hub?.GalleryPaintingCtrl?.IsInActivity() ?? false;
     public virtual void AddCrayons(int crayons) => Hub?.GalleryPaintingCtrl?.AddCrayons(crayons);
@@ -86,7 +86,11 @@ public class LevelResultServices
     public virtual int? BoxStageId(int boxType) => Hub?.BoxCtrl?.GetBoxData(boxType)?.id;
     public virtual void AddBoxProgress(int boxType, int count, bool temporary) => Hub?.BoxCtrl?.AddProgress(boxType, count, temporary);
     /// <summary>Ultra thunder, escape and star rush, in this order.</summary>
-    public virtual void RaceLevelPassed(int stars) => Hub?.UltraThunderCtrl?.OnLevelWin();
+    public virtual void RaceLevelPassed(int stars)
+    {
+        Hub?.UltraThunderCtrl?.OnLevelWin();
+        Hub?.StarRushCtrl?.OnLevelWin(stars);
+    }
     public virtual bool ShowsSpaceRaceHelmet() => false;
     public virtual bool IsMergeInActivity() => false;
 
@@ -112,7 +116,7 @@ public class LevelResultServices
         Hub?.ClimbTowerCtrl is { IsActivityOpen: true } t && !t.IsMaxLevel() && t.GetMilestoneNumber(t.LevelRecord.EnterLevel) < 0;
     public virtual int ClimbTowerLevel() => Hub?.ClimbTowerCtrl?.TowerLevel ?? 0;
     /// <summary>The star rush streak before this level while a race runs, else 0.</summary>
-    public virtual int StarRushStreakAtStake() => Hub?.StarRushCtrl is { IsInRace: true } r ? r.StreakBeforeLevel : 0;
+    public virtual int StarRushStreakAtStake() => Hub?.StarRushCtrl?.StreakAtStake() ?? 0;
     /// <summary>The player's race rank, counted from 0.</summary>
     public virtual int StarRushRank() => Hub?.StarRushCtrl?.GetRealPlayerData()?.rank ?? 0;
     /// <summary>The rewards of the next trek point while the trek is open, else null.</summary>

@@ -173,8 +173,6 @@ public partial class GameCtrl
         BoxCtrl.Init(this);
         Created("BoxCtrl");
         cloverTreasureCtrl = Started(new CloverTreasureCtrl());
-        // Clover icons follow the running season.
-        ItemUtils.CloverSeason = () => cloverTreasureCtrl?.GetSessionConfig();
         EndlessOfferCtrl = Started(new EndlessOfferCtrl());
         EasterEndlessOfferCtrl = Started(new EasterEndlessOfferCtrl());
         DwarfEndlessDealCtrl = Started(new DwarfEndlessDealCtrl());
