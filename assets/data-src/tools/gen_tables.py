@@ -510,7 +510,10 @@ def event_tables():
                              "PremiumChest": 2 if i % 5 == 0 else 0} for i in range(1, 31)]
     t["GoldenPassConfig"] = [{"ID": i, "QuestType": 1 + i % 3, "QuestProgress": 5 + i, "FreeRewardID": reward((10001, 60 + 10 * i)),
                               "PremiumRewardID": reward((13001, 1)) if i % 2 == 0 else ""} for i in range(1, 21)]
-    t["ClimbTowerConfig"] = [{"PlatformLevel": p, "Reward": reward((10001, 50 * p))} for p in (3, 6, 10, 15, 21)]
+    # Coins rise with the climb; the higher chests add the three start boosters.
+    tower = [(3, ((10001, 100),)), (6, ((10001, 150), (13001, 1))), (10, ((10001, 200), (13003, 1), (13005, 1))),
+             (15, ((10001, 300), (13001, 1), (13003, 1))), (21, ((10001, 500), (13001, 2), (13003, 1), (13005, 1)))]
+    t["ClimbTowerConfig"] = [{"PlatformLevel": p, "Reward": reward(*r)} for p, r in tower]
     t["WoodlandTrekConfig"] = [{"PointID": p, "RewardID": reward((10001, 40 * p)), "PrizePoint": 1 if p % 5 == 0 else 0}
                                for p in range(1, 21)]
     t["EasterHuntConfig"] = [{"ID": i, "ModelName": f"P_{2001 + i}_{dict(SPECIAL)[2001 + i]}", "IconName": f"EasterEgg_{i}",

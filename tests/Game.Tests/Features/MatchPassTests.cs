@@ -12,7 +12,7 @@ namespace Game.Tests.Features;
 /// heart limit, row 1's free reward lists two entries, row 4's free reward is a chest) and 20 vault steps of 20..39 keys.</summary>
 public abstract class MatchPassTestBase : ShopTestBase
 {
-    protected const int Track = 30, VaultCoins = 500, Booster = 12002, HeartLimit = 7;
+    public const int Track = 30, VaultCoins = 500, Booster = 12002, HeartLimit = 7;
     protected static readonly int[] VaultKeys = Enumerable.Range(20, 20).ToArray();
     protected MatchPassCtrl Pass = null!;
 

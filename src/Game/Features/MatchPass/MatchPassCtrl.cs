@@ -427,7 +427,9 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks
     {
         var all = CollectClaimableRewards();
         var props = gameCtrl?.PlayerPropertyCtrl;
-        foreach (var r in all.Values) props?.AddItem(r.id, r.count, ItemSource.match_pass_free, false, "other");
+        // One source for the whole grant, free rewards included.
+        var source = matchPassData.payed ? PaidSource : ItemSource.match_pass_free;
+        foreach (var r in all.Values) props?.AddItem(r.id, r.count, source, false, "other");
         MarkAllClaimed();
         return all;
     }
@@ -575,10 +577,27 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks
         if (SeasonIsRunning) UI.UIManager.Instance?.Show(UIViewId.MatchPassMain, new PopMatchPassData());
     }
 
+    /// <summary>The developer panel's closing: the season ends now; what is left is paid out by the season-end
+    /// dialogs, then the next season starts.</summary>
     void DevClose()
     {
         if (!SeasonIsRunning) return;
         matchPassData.seasonEndTime = Now;
         Dirty();
+        PayOutSeasonEnd();
+    }
+
+    /// <summary>A season whose time is over: the vault claim (paid pass with coins) or the claim-all dialog, one after
+    /// the other until nothing is left, then the roll-over.</summary>
+    public void PayOutSeasonEnd()
+    {
+        var ui = UI.UIManager.Instance;
+        if (!SeasonIsRunning || !CanPopCollectWhenSeasonOver || ui == null)
+        {
+            CheckSeason();
+            return;
+        }
+        var data = new PopMatchPassData { closeAction = _ => PayOutSeasonEnd() };
+        ui.Show(matchPassData.payed && matchPassData.vaultCoins > 0 ? UIViewId.MatchPass_VaultClaim : UIViewId.MatchPassClaimAllDialog, data);
     }
 }

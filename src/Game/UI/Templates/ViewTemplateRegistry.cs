@@ -22,6 +22,7 @@ public static class ViewTemplateRegistry
         MeterTemplates.Register();
         OfferChainTemplates.Register();
         LifeRefillTemplate.Register();
+        MatchPassTemplates.Register();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
