@@ -505,8 +505,17 @@ def event_tables():
                              "FreeChest": 1 if i % 5 == 0 else 0,
                              "PremiumRewardID": reward(([12001, 12002, 12004, 13001, 13003][i % 5], 1), (10001, 100)),
                              "PremiumChest": 2 if i % 5 == 0 else 0} for i in range(1, 31)]
-    t["GoldenPassConfig"] = [{"ID": i, "QuestType": 1 + i % 3, "QuestProgress": 5 + i, "FreeRewardID": reward((10001, 60 + 10 * i)),
-                              "PremiumRewardID": reward((13001, 1)) if i % 2 == 0 else ""} for i in range(1, 21)]
+    # Golden pass: one quest per level (kind, target), a free reward and up to three paid ones.
+    gp_quests = [(1, 3), (3, 30), (2, 60), (4, 15), (8, 3), (13, 3), (9, 1), (5, 15), (3, 60), (1, 5), (6, 15), (2, 90), (10, 1),
+                 (7, 15), (8, 5), (13, 4), (11, 1), (3, 90), (2, 120), (1, 8)]
+    gp_free = ["10001:50", "12001:1", "10001:80", "13001:1", "10001:100", "12002:1", "10001:120", "13003:1", "10001:150", "11002:1800",
+               "10001:150", "12004:1", "10001:180", "13001:1", "10001:200", "12001:1", "10001:220", "13005:1", "10001:250", "10001:400"]
+    gp_paid = ["10001:200,13001:1", "10001:200,12001:1", "11002:3600", "10001:250,13003:1", "10001:300,12002:1", "10001:300,13001:1,12001:1",
+               "11002:3600", "10001:350,12004:1", "10001:350,13005:1", "10001:400,13001:1,12002:1", "10001:400,12001:1", "11002:7200",
+               "10001:450,13003:1", "10001:450,12004:1", "10001:500,13001:1,12001:1", "10001:500,13005:1", "11002:7200", "10001:600,12002:1",
+               "10001:600,13001:2", "10001:1000,13001:2,12001:2"]
+    t["GoldenPassConfig"] = [{"ID": i + 1, "QuestType": q, "QuestProgress": n, "FreeRewardID": gp_free[i], "PremiumRewardID": gp_paid[i]}
+                             for i, (q, n) in enumerate(gp_quests)]
     t["ClimbTowerConfig"] = [{"PlatformLevel": p, "Reward": reward((10001, 50 * p))} for p in (3, 6, 10, 15, 21)]
     t["WoodlandTrekConfig"] = [{"PointID": p, "RewardID": reward((10001, 40 * p)), "PrizePoint": 1 if p % 5 == 0 else 0}
                                for p in range(1, 21)]
