@@ -305,7 +305,7 @@ def iap_rows():
     """The products sold for money. The shop finds a product by its id (SortId): 1-5 the coin shop's bundles,
     6-11 its coin items (7 and 8 in the out-of-coins shop), 12 the once pack, 13 and 28 the piggy bank, 14-17 and 29
     the endless-offer tiers, 18-26 the daily sales, 27 the shop's remove-ads item, 30 and 73 the match pass, 79 the
-    golden pass, 32-45 the event offers (one-time offer, remove-ads offer, dig and pumpkin offers), 54 and 58-60 the
+    golden pass, 32-45 the event offers (one-time offer, remove-ads offer, dig and pumpkin offers), 46-47 the team gifts, 54 and 58-60 the
     in-level bundles. Coins are sized against a continue or a life refill of 300 coins."""
     rows = []
 
@@ -356,6 +356,11 @@ def iap_rows():
     add(43, "28012", 199, "", "ShopItem_Shovels", "ShopDesc_Shovels", icon="ShopShovels", from_shop=0)
     add(44, "28013", 299, "", "ShopItem_Dynamite", "ShopDesc_Dynamite", icon="ShopShovels", from_shop=0)
     add(45, "28014", 499, "", "ShopItem_Pumpkins", "ShopDesc_Pumpkins", icon="ShopPumpkins", from_shop=0)
+    # Team gifts: the buyer's pack; every team mate also gets the member rewards of the feature settings.
+    add(46, "28015", 999, bag((10001, 6500), (12001, 2), (13001, 2), (11002, hour)), "ShopItem_TeamGift", "ShopDesc_TeamGift",
+        icon="ShopStarter", from_shop=0)
+    add(47, "28016", 1999, bag((10001, 14000), (12001, 4), (13001, 4), (11002, 2 * hour)), "ShopItem_TeamGift", "ShopDesc_TeamGift",
+        icon="ShopStarter", from_shop=0)
     # In-level bundles, chosen by what the player usually pays.
     for n, cents, c in [(54, 199, 900), (58, 499, 2800), (59, 999, 6000), (60, 1999, 13000)]:
         add(n, f"2900{n}", cents, bag((10001, c), (12001, 1 + cents // 500), (12004, 1 + cents // 500)), "ShopItem_LevelBundle",
@@ -465,8 +470,11 @@ def event_tables():
                                "DynamicBotMultiplier_Minus": "" if b <= 4 else "0.9#0.8#0.7",
                                "DynamicBotScoreCap": "" if b <= 4 else "10,20,30"} for b in range(1, 9)]
     t["StarRushNameConfig"] = [{"Names": n} for n in BOT_NAMES]
-    t["CliffDuelBotConfig"] = [{"BotTier": tier, "BotID": 10 * tier + b, "ScoreTime": "60,180,300,420",
-                                "BotScore": ",".join(str(tier * k + b) for k in (1, 2, 3, 4))}
+    # Duel bots: ids number the rows from 1; scores step at minutes of a ten-minute duel. A first-try win is 10
+    # points, so tier 1 matches a slow player (a win every three minutes) and tier 4 a win every minute and a half.
+    duel_steps = {1: (4, 8, 12, 18, 24), 2: (6, 12, 18, 26, 34), 3: (8, 16, 26, 36, 46), 4: (10, 22, 34, 48, 62)}
+    t["CliffDuelBotConfig"] = [{"BotTier": tier, "BotID": 3 * (tier - 1) + b, "ScoreTime": "1,3,5,7,9",
+                                "BotScore": ",".join(str(v + 2 * (b - 2) * (k + 1) // 5) for k, v in enumerate(duel_steps[tier]))}
                                for tier in (1, 2, 3, 4) for b in (1, 2, 3)]
     t["EliteTournamentConfig"] = [{"Rank": "1,1", "Reward": reward((10001, 2000), (80001, 1))},
                                   {"Rank": "2,3", "Reward": reward((10001, 1200), (80002, 1))},
@@ -516,7 +524,10 @@ def event_tables():
                "10001:600,13001:2", "10001:1000,13001:2,12001:2"]
     t["GoldenPassConfig"] = [{"ID": i + 1, "QuestType": q, "QuestProgress": n, "FreeRewardID": gp_free[i], "PremiumRewardID": gp_paid[i]}
                              for i, (q, n) in enumerate(gp_quests)]
-    t["ClimbTowerConfig"] = [{"PlatformLevel": p, "Reward": reward((10001, 50 * p))} for p in (3, 6, 10, 15, 21)]
+    # Coins rise with the climb; the higher chests add the three start boosters.
+    tower = [(3, ((10001, 100),)), (6, ((10001, 150), (13001, 1))), (10, ((10001, 200), (13003, 1), (13005, 1))),
+             (15, ((10001, 300), (13001, 1), (13003, 1))), (21, ((10001, 500), (13001, 2), (13003, 1), (13005, 1)))]
+    t["ClimbTowerConfig"] = [{"PlatformLevel": p, "Reward": reward(*r)} for p, r in tower]
     t["WoodlandTrekConfig"] = [{"PointID": p, "RewardID": reward((10001, 40 * p)), "PrizePoint": 1 if p % 5 == 0 else 0}
                                for p in range(1, 21)]
     t["EasterHuntConfig"] = [{"ID": i, "ModelName": f"P_{2001 + i}_{dict(SPECIAL)[2001 + i]}", "IconName": f"EasterEgg_{i}",

@@ -120,7 +120,7 @@ FEATURE = {
     "GoldenEggOffer_EndTime": dated((4, 13), 0, (2027,)).split(",")[0],
     "EasterBoost_EnableSession": dated((4, 3), 3), "EasterBoost_EnableLevel": "20", "EasterBoost_BoostRatio": "1.5",
     "CliffDuel_StartTime": str(EPOCH + 2 * DAY), "CliffDuel_ParticipateTotalTime": str(HOUR),
-    "CliffDuel_CoolDownTime": str(DAY), "CliffDuel_DuelSession": "3", "CliffDuel_InitialBotTier": "2",
+    "CliffDuel_CoolDownTime": str(DAY), "CliffDuel_DuelSession": "600", "CliffDuel_InitialBotTier": "2",
     "CliffDuel_BotTierUp": "1", "CliffDuel_BotTierDown": "1",
     "EasterHunt_EnableSession": dated((4, 1), 7), "EasterHunt_ParticipateTotalTime": str(HOUR),
     "EasterHunt_ActivityTotalTime": str(7 * DAY), "EasterHunt_EggPairSpawnWeigh": "0.3", "EasterHunt_EggSpawnWeigh": "0.5",

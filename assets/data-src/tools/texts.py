@@ -5,6 +5,9 @@ library decides for a missing text."""
 LANGS = ["en", "de", "fr", "es", "pt", "jp", "kr", "it"]
 
 EN = {
+    "Piggy_Title": "Piggy Bank", "Piggy_Tap": "Tap the piggy!",
+    "CloverTreasure_AllClaimed": "All treasure claimed! A new one starts soon.",
+    "CloverTreasure_StartDesc": "Collect clovers in levels to win the rewards!",
     # ---- level and HUD
     "InLevel_TopUI_Level": "Level {0}",
     "OutofSpace_Title": "Out of space!",
@@ -217,6 +220,12 @@ EN = {
     "Team_RequestDisabledButton": "Requested",
     "TeamGift_LobbyBubble_Sent": "Team gift sent!",
     "TeamGift_Main_Available": "{0}/{1} available",
+    "TeamGift_Main_Title": "Team gift",
+    "TeamGift_Main_You": "You get",
+    "TeamGift_Main_Team": "Every team mate gets",
+    "TeamGift_Box_Title": "Gift sent",
+    "TeamGift_Box_Text": "Your team mates receive:",
+    "TeamGift_Box_Collect": "Send",
     "TeamInfo_ActiveTime": "Active {0} ago",
     "TeamInfo_Kick": "Remove",
     "TeamInfo_RequiredLevel": "Required level: {0}",
@@ -430,6 +439,10 @@ MORE = {
     "Notification_Content_3": ("Deine tägliche Belohnung wartet.", "Ta récompense du jour t'attend.", "Tu recompensa diaria está lista.", "Sua recompensa diária está pronta.", "デイリー報酬を受け取れます。", "일일 보상을 받을 수 있어요.", "La tua ricompensa giornaliera è pronta."),
     "Notification_Content_4": ("Halte deine Siegesserie am Laufen!", "Continue ta série de victoires !", "¡Mantén tu racha de victorias!", "Mantenha sua sequência de vitórias!", "連勝を続けよう！", "연승을 이어가세요!", "Continua la tua serie di vittorie!"),
     "UltraThunder_Ultra": ("ULTRA", "ULTRA", "ULTRA", "ULTRA", "ウルトラ", "울트라", "ULTRA"),
+    "Piggy_Title": ("Sparschwein", "Tirelire", "Hucha", "Cofrinho", "ブタの貯金箱", "돼지 저금통", "Salvadanaio"),
+    "Piggy_Tap": ("Tippe aufs Schwein!", "Touche la tirelire !", "¡Toca la hucha!", "Toque no cofrinho!", "ブタをタップ！", "돼지를 눌러요!", "Tocca il salvadanaio!"),
+    "CloverTreasure_AllClaimed": ("Alle Schätze geholt! Bald startet ein neuer.", "Tout le trésor est récupéré ! Un nouveau arrive bientôt.", "¡Todo el tesoro reclamado! Pronto empieza otro.", "Todo o tesouro coletado! Um novo começa em breve.", "宝をすべて獲得！まもなく次が始まります。", "보물을 모두 받았어요! 곧 새 보물이 시작돼요.", "Tesoro tutto riscattato! Presto ne inizia uno nuovo."),
+    "CloverTreasure_StartDesc": ("Sammle Kleeblätter in Leveln für die Belohnungen!", "Récolte des trèfles dans les niveaux pour gagner les récompenses !", "¡Reúne tréboles en los niveles para ganar premios!", "Colete trevos nas fases para ganhar as recompensas!", "レベルでクローバーを集めて報酬をゲット！", "레벨에서 클로버를 모아 보상을 받아요!", "Raccogli trifogli nei livelli per vincere i premi!"),
 }
 
 MORE.update({
@@ -633,6 +646,12 @@ MORE.update({
     'Team_Save': ('Speichern', 'Enregistrer', 'Guardar', 'Salvar', '保存', '저장', 'Salva'),
     'Team_Cancel': ('Abbrechen', 'Annuler', 'Cancelar', 'Cancelar', 'キャンセル', '취소', 'Annulla'),
     'Team_OK': ('OK', 'OK', 'Aceptar', 'OK', 'OK', '확인', 'OK'),
+    'TeamGift_Main_Title': ('Teamgeschenk', 'Cadeau d’équipe', 'Regalo de equipo', 'Presente da equipe', 'チームギフト', '팀 선물', 'Regalo di squadra'),
+    'TeamGift_Main_You': ('Du bekommst', 'Vous recevez', 'Recibes', 'Você recebe', 'あなたがもらえるもの', '받는 보상', 'Tu ricevi'),
+    'TeamGift_Main_Team': ('Jedes Teammitglied bekommt', 'Chaque coéquipier reçoit', 'Cada compañero recibe', 'Cada colega de equipe recebe', 'チームメイト全員がもらえるもの', '팀원 모두가 받는 보상', 'Ogni compagno riceve'),
+    'TeamGift_Box_Title': ('Geschenk gesendet', 'Cadeau envoyé', 'Regalo enviado', 'Presente enviado', 'ギフトを送りました', '선물 보냄', 'Regalo inviato'),
+    'TeamGift_Box_Text': ('Deine Teammitglieder bekommen:', 'Vos coéquipiers reçoivent :', 'Tus compañeros reciben:', 'Seus colegas recebem:', 'チームメイトが受け取るもの:', '팀원들이 받는 보상:', 'I tuoi compagni ricevono:'),
+    'TeamGift_Box_Collect': ('Senden', 'Envoyer', 'Enviar', 'Enviar', '送る', '보내기', 'Invia'),
     'TeamInfo_Kick': ('Entfernen', 'Retirer', 'Expulsar', 'Remover', '外す', '내보내기', 'Rimuovi'),
 })
 

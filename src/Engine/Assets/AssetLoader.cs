@@ -144,10 +144,15 @@ public sealed class AssetSystem : IWorldService
     {
         int frame = world.TimeState.FrameCount;
         finishing.Clear();
+        // No lambda over the frame here: its closure would be made on every call, work or not.
+        int kept = 0;
         for (int i = 0; i < pending.Count; i++)
+        {
             if (pending[i].RequestFrame < frame) finishing.Add(pending[i]);
+            else pending[kept++] = pending[i];
+        }
         if (finishing.Count == 0) return;
-        pending.RemoveAll(h => h.RequestFrame < frame);
+        pending.RemoveRange(kept, pending.Count - kept);
         foreach (var h in finishing) Finish(h);
         finishing.Clear();
     }

@@ -99,7 +99,9 @@ public sealed class UISystem : IWorldService
         var size = new Vector2(screen.Width, screen.Height);
         ScreenSize = size;
         rootCanvases.Clear();
-        foreach (var r in world.Roots) CollectRootCanvases(r);
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++) CollectRootCanvases(roots[i]);
         foreach (var c in rootCanvases)
         {
             if (c.RenderMode == RenderMode.WorldSpace) continue;

@@ -75,7 +75,6 @@ public partial class MainLevelPlayCtrl
             && Enum.TryParse<NewbieGuideStep>("guide_enter_level" + saveData.CurrLevelId, out var step))
             GameAnalytics.LogGuideStepOnce(step);
         PlayerInfo?.StampSessionTime();
-        gameCtrl?.ClimbTowerCtrl?.NoteLevelEntered();
         foreach (var h in Hooks) h.OnLevelEntered(this);
         tempData.isEasy = GetDifficultyControlRate() > 0 ? 1 : 0;
     }

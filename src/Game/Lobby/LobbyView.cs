@@ -82,6 +82,8 @@ public class LobbyView : LobbyPageBase
         if (!isFromLoading) havePlayedLevel = true;
         SetLevelButtonsInteractable(false);
         GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_enter_home);
+        // The tower's lobby entrance is not built yet: the lobby itself asks for the session state on each entry.
+        Logic.GameCtrl.Instance?.ClimbTowerCtrl?.CheckActivityState();
         if (isFromLoading)
         {
             var level = LobbyLinks.Level;

@@ -288,4 +288,23 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
         Assert.Equal(8, lines[1].Split(',').Length);
         Assert.All(lines[1].Split(',')[2..7], v => float.Parse(v, CultureInfo.InvariantCulture));
     }
+    [Fact]
+    public void The_shipped_tower_rises_pays_more_higher_up_and_opens_within_the_year()
+    {
+        FeatureConfigStore.ResetForTests();
+        FeatureConfigStore.Init();
+        var rows = ConfigDataMgr.GetClimbTowerConfigs();
+        Assert.InRange(rows.Count, 2, 64);
+        Assert.True(rows[0].PlatformLevel > 0);
+        Assert.All(rows.Zip(rows.Skip(1)), p => Assert.True(p.First.PlatformLevel < p.Second.PlatformLevel));
+        var coins = rows.Select(r => Quarrybell.Features.ClimbTowerCtrl.ParseRewards(r.Reward).Where(i => i.id == 10001).Sum(i => i.count)).ToList();
+        Assert.All(coins.Zip(coins.Skip(1)), p => Assert.True(p.First > 0 && p.First < p.Second));
+
+        int anchor = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.ClimbTower_EnableSession);
+        int open = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.ClimbTower_ActivityTotalTime);
+        int cycle = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.ClimbTower_CoolDownTime);
+        Assert.True(open > 0 && open < cycle && cycle <= 30 * 86400, $"open {open}s of a {cycle}s cycle");
+        // A player meets a session in any year from the anchor on.
+        Assert.True(anchor < (int)(new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc) - DateTime.UnixEpoch).TotalSeconds);
+    }
 }

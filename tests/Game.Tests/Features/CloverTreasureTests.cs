@@ -5,6 +5,7 @@ using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Logic;
 using Quarrybell.Startup;
+using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
 
 namespace Game.Tests.Features;
@@ -139,5 +140,41 @@ public class CloverTreasureTests : ResultTestBase
         Assert.Null(clover.GetSessionConfig());
         Assert.True(clover.IsAllRewardsClaimed());
         Assert.True(clover.IsRoundOver());
+    }
+}
+
+/// <summary>The clover treasure's main view reads the controller when it opens.</summary>
+public class CloverTreasureViewTests : ResultTestBase
+{
+    [Theory]
+    // reward level, clovers held -> progress text, bar x, locked rungs, all claimed
+    [InlineData(1, 0, "0/10", -499f, 2, false)]
+    [InlineData(2, 5, "5/10", -249.5f, 1, false)]
+    [InlineData(4, 10, "", 0f, 0, true)]
+    public void The_ladder_and_the_bar_show_the_round(int level, int held, string progress, float barX, int locked, bool claimed)
+    {
+        SetFeatures(BaseFeatures.Concat(new[] { ("Heart_Limit", "5"), ("CommonConst_InitCoin", "500"), ("CloverTreasure_EnableLevel", "1") }).ToArray());
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.TreasureEventConfigAddress, ConfigJson.ToJson(Enumerable.Range(1, 3)
+            .Select(lv => new TreasureEventConfig { Season = 1, RewardLevel = lv, RewardType = 10001, RewardCount = 100 * lv, TargetCloverNum = 10 }).ToList()));
+        var clover = new CloverTreasureCtrl();
+        clover.Init(Hub);
+        typeof(GameCtrl).GetField("cloverTreasureCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, clover);
+        clover.Data.rewardLevel = level;
+        Props.SetItemCount(CloverTreasureCtrl.Clover, held);
+        Manager.SetViewInfo(new UIViewInfo
+        {
+            ViewID = UIViewId.TreasureEventMain, ViewType = 1, ViewPath = "TreasureEventMain", WithBlackMask = true,
+            AddressOverride = Engine.Assets.AssetCatalog.GetAddress("TreasureEventMain"),
+        });
+        int closed = 0;
+        var v = Open<TreasureMainUI>(UIViewId.TreasureEventMain, (Action)(() => closed++));
+        Assert.Equal(progress, v.GetNode("ProgressCount")!.GetComponent<Engine.UI.Label>()!.Text);
+        Assert.Equal(barX, v.collectBar!.LocalPosition.X, 2);
+        Assert.Equal(3, v.items.Count);
+        Assert.Equal(locked, v.items.Count(i => i.lockObj!.ActiveSelf));
+        Assert.Equal(claimed, v.reachMaxDesc!.ActiveSelf);
+        Assert.Equal(claimed ? 3 : level - 1, v.items.Count(i => i.rewards[1].GameObject.ActiveSelf));
+        v.CloseImmediately();
+        Assert.Equal(1, closed);
     }
 }

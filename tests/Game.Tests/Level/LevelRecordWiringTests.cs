@@ -31,6 +31,7 @@ public class LevelRecordWiringTests : LevelProgressTestBase
     public void The_level_end_names_the_tower_platform_only_while_the_tower_runs_and_was_not_full(bool open, int level, int top, bool reported)
     {
         Hub.ClimbTowerCtrl = new ClimbTowerCtrl { Milestones = new() { 5, top }, IsActivityOpen = open, TowerLevel = level };
+        Ctrl.Hooks.Add(Hub.ClimbTowerCtrl);   // as the tower's Init registers it
         Ctrl.BeginLevelRecord();
         Ctrl.OnLevelEntered(false);
         Hub.ClimbTowerCtrl.TowerLevel = top;   // a win can fill the tower; the report looks at the start

@@ -1,6 +1,13 @@
+using System.Globalization;
+using System.Text.Json;
 using Quarrybell.Config;
+using Quarrybell.Config.Data;
 using Quarrybell.Logic;
+using Quarrybell.Platform;
+using Quarrybell.Player;
+using UlvoSdk.Event;
 using UlvoSdk.SaveLoad;
+using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Features;
@@ -15,25 +22,76 @@ public enum CliffDuelState
     Cooldown = 4,
 }
 
-/// <summary>The cliff duel map event: the player against a bot for a fixed time, won levels scoring points.</summary>
-// Keeps its saved text as it was and reads its remote values; the state, scores, bot and end time are plain
-// values the level dialogs read. No windows, bot scoring, joining, rewards or saving of them yet.
-public class CliffDuelCtrl : StoredFeatureCtrl
+/// <summary>The saved duel; times are UTC seconds.</summary>
+public class CliffDuelData
 {
-    readonly Dictionary<int, int> levelCount = new();
+    public int startTime, endTime, scrollTime, participateEndTime, cooldownEndTime, joinCount;
+    public bool isFirstClickDuelInActivity;
+    public int preScore, score, botScore, botId, botDifficulty = 2;
+    public string botName = "";
+    public int botAvatarId, botAvatarFrameId, botTimeIndex;
+    public CliffDuelState state;
+    public bool guided, firstPoped;
+    public int season, cliff_duel_stage;
+    public Dictionary<int, int>? LevelCount;
+}
+
+/// <summary>What a settled duel paid: the result (0 won, 1 tie, 2 lost) and the coins handed out, 0 when none.</summary>
+public readonly record struct CliffDuelSettlement(int FinishState, int Coins);
+
+/// <summary>The cliff duel map event: repeating windows in which the player duels a bot for a fixed time, won levels
+/// scoring points while the bot's score follows its table row.</summary>
+public class CliffDuelCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHooks
+{
+    public const int ParticipateCoin = 60, RewardCoin = 100, ParticipateSendLife = 900;
+    public const int FirstTryScore = 10, SecondTryScore = 5, ThirdTryScore = 2, PopAtBackToLobbyCount = 1;
+    public const string BotScoreChangedEvent = "CliffDuelBotScoreChanged", FinishedEvent = "CliffDuelFinished";
+    const string EventName = "cliff_duel", EnterScene = "enter_scene";
+    const int UnlimitedLives = 11002;
+
+    CliffDuelData data = new();
+    readonly Random random;
+    bool ticking, observing;
+
+    public CliffDuelCtrl() : this(new Random()) { }
+    public CliffDuelCtrl(Random random) { this.random = random; }
 
     public override string SaveContentKey => SaveKeys.CliffDuel;
-    public int EnableLevel { get; private set; }
+    public CliffDuelData Data => data;
 
-    public CliffDuelState CurrentState { get; set; }
-    public int PlayerScore { get; set; }
-    public int PlayerPreScore { get; set; }
-    public int BotScore { get; set; }
-    public string BotName { get; set; } = "";
-    public int BotAvatarId { get; set; }
-    public int BotAvatarFrameId { get; set; }
+    public int StartTime { get; private set; }
+    public int EnableLevel { get; private set; } = 20;
+    public int CoolDownTime { get; private set; } = 120;
+    public int ParticipateTotalTime { get; private set; } = 1680;
+    public int DuelSession { get; private set; } = 120;
+    public int InitialBotTier { get; private set; } = 2;
+    public int BotTierUp { get; private set; } = 1;
+    public int BotTierDown { get; private set; } = 1;
+    public List<CliffDuelBotConfig> BotConfigs { get; private set; } = new();
+    public int MaxBotTier => BotConfigs.Count > 0 ? BotConfigs[^1].BotTier : 0;
+    /// <summary>Why the bot table was refused; the event stays closed while set.</summary>
+    public string? ConfigError { get; private set; }
+
+    public List<int> AvatarIds { get; } = new();
+    public int SearchSeconds { get; private set; }
+    public int BotSlot { get; private set; } = 6;
+    public int FinishedDuelCount { get; set; }
+    public int BackToLobbyCount { get; set; }
+
+    // The level dialogs and the developer panel write these directly.
+    public CliffDuelState CurrentState { get => data.state; set { data.state = value; IsNeedSave = true; } }
+    public int PlayerScore { get => data.score; set { data.score = value; IsNeedSave = true; } }
+    public int PlayerPreScore { get => data.preScore; set { data.preScore = value; IsNeedSave = true; } }
+    public int BotScore { get => data.botScore; set { data.botScore = value; IsNeedSave = true; } }
+    public string BotName { get => data.botName; set { data.botName = value; IsNeedSave = true; } }
+    public int BotAvatarId { get => data.botAvatarId; set => data.botAvatarId = value; }
+    public int BotAvatarFrameId { get => data.botAvatarFrameId; set => data.botAvatarFrameId = value; }
     /// <summary>End of the running duel, UTC seconds.</summary>
-    public int EndTimeUtc { get; set; }
+    public int EndTimeUtc { get => data.endTime; set { data.endTime = value; IsNeedSave = true; } }
+    public bool IsGuided { get => data.guided; set { data.guided = value; IsNeedSave = true; } }
+    public bool FirstPoped { get => data.firstPoped; set { data.firstPoped = value; IsNeedSave = true; } }
+    public bool IsFirstClickDuelInActivity { get => data.isFirstClickDuelInActivity; set { data.isFirstClickDuelInActivity = value; IsNeedSave = true; } }
+    public int CliffDuelStage => data.cliff_duel_stage;
 
     /// <summary>The player's share of the two scores; an even split while they sum below 1.</summary>
     public float ScorePercent => Share(PlayerScore);
@@ -42,25 +100,396 @@ public class CliffDuelCtrl : StoredFeatureCtrl
 
     /// <summary>0 won, 1 tie, 2 lost.</summary>
     public int FinishState => PlayerScore > BotScore ? 0 : PlayerScore == BotScore ? 1 : 2;
+    /// <summary>The next duel is the free one.</summary>
+    public bool IsFirstParticipate => data.joinCount < 1;
+    public int RandomAvatarId() => random.Next(2, 14);
+    public int RandomFrameId() => random.Next(1, 7);
+    public int CliffDuelBotStatus => data.state switch
+    {
+        CliffDuelState.Activity or CliffDuelState.Finishing => data.botDifficulty,
+        CliffDuelState.Participate => -2,
+        _ => -1,
+    };
+    public string BotIdText => data.botId.ToString(CultureInfo.InvariantCulture);
+
+    static int Now => TimeUtil.GetUtcDtSec();
+    int CurrentLevel => gameCtrl?.GetCurrentLevelId() ?? 0;
+    public bool IsStarted => Now >= StartTime;
+    public bool IsUnlocked => ConfigError == null && CurrentLevel >= EnableLevel;
+    public int GetJoinLeftSeconds() => Math.Max(0, data.participateEndTime - Now);
+    public DateTime GetJoinEndTime() => TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(data.participateEndTime));
+    public DateTime GetEndTime() => TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(EndTimeUtc));
 
     public override void Init(GameCtrl hub)
     {
         base.Init(hub);
-        RefreshRemoteSettings();
+        LoadConfig();
+        hub.DevEvents.Register("Cliff duel", DevState, DevOpen, DevClose);
+        hub.MainLevelPlayCtrl.Hooks.Add(this);
+        if (!observing) { observing = true; GameMain.Event?.AddObserver(this); }
     }
 
-    public void RefreshRemoteSettings()
+    public void LoadConfig()
     {
-        EnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.CliffDuel_EnableLevel);
+        StartTime = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.CliffDuel_StartTime);
+        CoolDownTime = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.CliffDuel_CoolDownTime);
+        ParticipateTotalTime = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.CliffDuel_ParticipateTotalTime);
+        DuelSession = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.CliffDuel_DuelSession);
+        InitialBotTier = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.CliffDuel_InitialBotTier);
+        BotTierUp = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.CliffDuel_BotTierUp);
+        BotTierDown = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.CliffDuel_BotTierDown);
+        RefreshEnableLevel();
+        BotConfigs = ConfigDataMgr.GetCliffDuelBotConfigs() ?? new();
+        ConfigError = CheckBots(BotConfigs);
+        if (ConfigError == null && ParticipateTotalTime + CoolDownTime <= 0) ConfigError = "the window cycle is empty";
+        if (ConfigError != null) LogUtil.Error("CliffDuel closed: " + ConfigError);
     }
 
-    public DateTime GetEndTime() => TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(EndTimeUtc));
+    public void RefreshEnableLevel() => EnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.CliffDuel_EnableLevel);
+
+    /// <summary>Null when every tier 1..max has a row, ids are the row positions and each row's minutes and scores pair up.</summary>
+    static string? CheckBots(List<CliffDuelBotConfig> rows)
+    {
+        if (rows.Count == 0) return "no bot rows";
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var r = rows[i];
+            if (r.BotID != i + 1) return $"bot row {i + 1} has id {r.BotID}";
+            var (times, scores) = (ParseList(r.ScoreTime), ParseList(r.BotScore));
+            if (times == null || scores == null || times.Count != scores.Count) return $"bot {r.BotID}: minutes and scores do not pair up";
+        }
+        int max = rows[^1].BotTier;
+        for (int t = 1; t <= max; t++)
+            if (!rows.Exists(r => r.BotTier == t)) return $"no bot of tier {t}";
+        return null;
+    }
+
+    static List<int>? ParseList(string? text)
+    {
+        var list = new List<int>();
+        if (string.IsNullOrWhiteSpace(text)) return list;
+        foreach (var part in text.Split(','))
+        {
+            if (!int.TryParse(part.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) return null;
+            list.Add(v);
+        }
+        return list;
+    }
+
+    (List<int> Times, List<int> Scores) BotRow()
+    {
+        int i = data.botId - 1;
+        if (i < 0 || i >= BotConfigs.Count) return (new(), new());
+        return (ParseList(BotConfigs[i].ScoreTime) ?? new(), ParseList(BotConfigs[i].BotScore) ?? new());
+    }
+
+    // ---- lifecycle ----
+
+    public List<string>? GetEventNames() => new() { EnterScene };
+
+    public void OnEvent(EventMessage message)
+    {
+        if (message.Name == EnterScene) OnEnterScene();
+    }
+
+    /// <summary>The start-up reconcile, then the once-a-second tick.</summary>
+    public void OnEnterScene()
+    {
+        int now = Now;
+        if (now > StartTime && IsUnlocked)
+        {
+            switch (data.state)
+            {
+                case CliffDuelState.Activity:
+                    if (now < data.startTime - data.scrollTime) data.state = CliffDuelState.None;
+                    data.isFirstClickDuelInActivity = false;
+                    if (now < data.startTime && data.startTime - data.scrollTime < now)
+                    {
+                        // Closed during the search animation: the duel clock starts now.
+                        data.startTime = now;
+                        data.endTime = now + DuelSession;
+                    }
+                    CatchUpBotScore(now);
+                    if (data.state == CliffDuelState.Activity && data.endTime < now) data.state = CliffDuelState.Finishing;
+                    break;
+                case CliffDuelState.Participate:
+                    if (data.participateEndTime < now) CloseWindow();
+                    break;
+                case CliffDuelState.Cooldown:
+                    if (data.cooldownEndTime < now) FindWindow(now);
+                    else if (now < data.participateEndTime) data.state = CliffDuelState.Participate;
+                    break;
+                case CliffDuelState.None:
+                    FindWindow(now);
+                    break;
+            }
+        }
+        if (!ticking && TimeUpdateMgr.Instance is { } timer) { timer.AddUpdateToArray(Tick, UpdateFunType.second); ticking = true; }
+        IsNeedSave = true;
+    }
+
+    public void Tick()
+    {
+        if (!IsUnlocked) return;
+        int now = Now;
+        switch (data.state)
+        {
+            case CliffDuelState.Activity:
+                if (now < data.endTime)
+                {
+                    var (times, scores) = BotRow();
+                    int i = data.botTimeIndex;
+                    if (i < 0 || i >= times.Count || now - data.startTime < times[i] * 60) return;
+                    data.botScore = scores[i];
+                    data.botTimeIndex++;
+                    IsNeedSave = true;
+                    GameMain.Event?.FireEvent(BotScoreChangedEvent, null, "");
+                }
+                else
+                {
+                    data.state = CliffDuelState.Finishing;
+                    IsNeedSave = true;
+                    GameMain.Event?.FireEvent(FinishedEvent, null, "");
+                }
+                break;
+            case CliffDuelState.Participate:
+                if (now >= data.participateEndTime) CloseWindow();
+                break;
+            case CliffDuelState.Cooldown:
+                if (now >= data.cooldownEndTime) FindWindow(now);
+                break;
+            case CliffDuelState.None:
+                FindWindow(now);
+                break;
+        }
+    }
+
+    void CloseWindow()
+    {
+        data.state = CliffDuelState.Cooldown;
+        data.cliff_duel_stage = 0;
+        IsNeedSave = true;
+        AnalyticsTracker.TrackEventEnd(data.season.ToString(CultureInfo.InvariantCulture), EventName);
+    }
+
+    // Works the window out from the cycle's anchor, so a long pause lands in the current cycle in one step
+    // and starts one season, never one per missed cycle. Nothing opens before the anchor.
+    void FindWindow(int now)
+    {
+        if (now < StartTime) return;
+        int p = ParticipateTotalTime, c = CoolDownTime;
+        long r = ((long)now - StartTime) % (p + c);
+        if (r < p)
+        {
+            data.participateEndTime = (int)(now + p - r);
+            data.cooldownEndTime = data.participateEndTime + c;
+            data.state = CliffDuelState.Participate;
+            data.botDifficulty = InitialBotTier;
+            data.cliff_duel_stage = 0;
+            StartNewSeason();
+        }
+        else
+        {
+            data.cooldownEndTime = (int)(now + c + p - r);
+            data.participateEndTime = data.cooldownEndTime - c;
+            data.state = CliffDuelState.Cooldown;
+        }
+        IsNeedSave = true;
+    }
+
+    void StartNewSeason()
+    {
+        data.season++;
+        AnalyticsTracker.TrackEventStart(data.season.ToString(CultureInfo.InvariantCulture), EventName);
+    }
+
+    void CatchUpBotScore(int now)
+    {
+        var (times, scores) = BotRow();
+        for (int i = Math.Max(0, data.botTimeIndex); i < times.Count; i++)
+        {
+            if (now - data.startTime < times[i] * 60) continue;
+            data.botScore = scores[i];
+            data.botTimeIndex++;
+        }
+    }
+
+    // ---- commands ----
+
+    /// <summary>Joins in an open window: the fee is taken from the player's own record (free for the first duel ever);
+    /// false, with nothing spent, when no window is open or the coins are short.</summary>
+    public bool TryJoin()
+    {
+        if (data.state != CliffDuelState.Participate || !IsUnlocked || Now >= data.participateEndTime) return false;
+        if (!IsFirstParticipate && gameCtrl?.PlayerPropertyCtrl?.UseItem(ItemUtils.Coin, ParticipateCoin, EventName) != true) return false;
+        Join();
+        return true;
+    }
+
+    /// <summary>Starts a duel; the caller has settled the fee.</summary>
+    public void Join()
+    {
+        int now = Now;
+        data.isFirstClickDuelInActivity = true;
+        data.preScore = 0;
+        data.score = 0;
+        data.cliff_duel_stage++;
+        data.joinCount++;
+        data.LevelCount = new();
+        PickBot();
+        data.scrollTime = SearchSeconds + 4;
+        data.startTime = now + data.scrollTime;
+        data.endTime = data.startTime + DuelSession;
+        gameCtrl?.PlayerPropertyCtrl?.AddItem(UnlimitedLives, ParticipateSendLife, ItemSource.cliff_duel, true, "other");
+        data.state = CliffDuelState.Activity;
+        IsNeedSave = true;
+        TrackDuel("join");
+    }
+
+    void PickBot()
+    {
+        AvatarIds.Clear();
+        for (int id = 2; id <= 13; id++) AvatarIds.Add(id);
+        for (int n = AvatarIds.Count; n >= 2; n--)
+        {
+            int j = random.Next(n);
+            (AvatarIds[n - 1], AvatarIds[j]) = (AvatarIds[j], AvatarIds[n - 1]);
+        }
+        int k = random.Next(5);
+        SearchSeconds = 3 + k;
+        BotSlot = 6;
+        data.botAvatarId = AvatarIds[BotSlot - 1];
+        data.botAvatarFrameId = random.Next(1, 7);
+        bool star = random.NextDouble() > 0.5;
+        string nick = gameCtrl?.PlayerInfoCtrl?.GetNickName() ?? "";
+        string name = "";
+        // A short name list could hold only the player's nickname: give up after a few draws.
+        for (int tries = 0; tries < 20 && (name.Length == 0 || name == nick); tries++)
+            name = star ? AvatarConfigMgr.GetRandomStarRushName() : AvatarConfigMgr.GetRandomPlayerName();
+        data.botName = name;
+        data.botScore = 0;
+        data.botTimeIndex = 0;
+        var tier = BotConfigs.FindAll(r => r.BotTier == data.botDifficulty);
+        data.botId = tier.Count > 0 ? tier[random.Next(tier.Count)].BotID : 0;
+    }
+
+    /// <summary>Pays out a finished duel and moves the bot tier; null when no duel is waiting to be settled.</summary>
+    public CliffDuelSettlement? Settle()
+    {
+        if (data.state != CliffDuelState.Finishing) return null;
+        int result = FinishState;
+        TrackDuel(result switch { 0 => "win", 1 => "tie", _ => "lose" });
+        if (Now < data.participateEndTime) data.state = CliffDuelState.Participate;
+        else { data.cliff_duel_stage = 0; data.state = CliffDuelState.Cooldown; }
+        int coins = 0;
+        var props = gameCtrl?.PlayerPropertyCtrl;
+        if (result == 0) { coins = RewardCoin; props?.AddItem(ItemUtils.Coin, coins, ItemSource.cliff_duel, false, "other"); }
+        else if (result == 1 && data.joinCount > 1) { coins = ParticipateCoin; props?.AddItem(ItemUtils.Coin, coins, ItemSource.cliff_duel_draw, false, "other"); }
+        FinishedDuelCount++;
+        if (result == 0) data.botDifficulty = Math.Min(MaxBotTier, data.botDifficulty + BotTierUp);
+        else if (result == 2) data.botDifficulty = Math.Max(1, data.botDifficulty - BotTierDown);
+        IsNeedSave = true;
+        return new CliffDuelSettlement(result, coins);
+    }
 
     /// <summary>Starts of a level counted during the running duel.</summary>
-    public int GetLevelPlayCount(int levelId) => levelCount.GetValueOrDefault(levelId);
+    public int GetLevelPlayCount(int levelId) => data.LevelCount?.GetValueOrDefault(levelId) ?? 0;
 
     public void AddLevelPlayCount(int levelId)
     {
-        if (CurrentState == CliffDuelState.Activity) levelCount[levelId] = GetLevelPlayCount(levelId) + 1;
+        if (data.state != CliffDuelState.Activity) return;
+        // A duel set running by hand (developer panel) has no map yet.
+        data.LevelCount ??= new();
+        data.LevelCount[levelId] = GetLevelPlayCount(levelId) + 1;
+        IsNeedSave = true;
+    }
+
+    /// <summary>After the current level has moved past the won one.</summary>
+    public void OnLevelWin()
+    {
+        if (!IsUnlocked) return;
+        if (data.state == CliffDuelState.Activity)
+        {
+            int n = GetLevelPlayCount(CurrentLevel - 1);
+            data.preScore = data.score;
+            data.score += n == 1 ? FirstTryScore : n == 2 ? SecondTryScore : ThirdTryScore;
+            IsNeedSave = true;
+        }
+        else if (data.state == CliffDuelState.Participate) BackToLobbyCount++;
+    }
+
+    public void OnLevelExit()
+    {
+        if (IsUnlocked && data.state == CliffDuelState.Participate) BackToLobbyCount++;
+    }
+
+    public void DebugSetScore(int score) => PlayerScore = score;
+
+    void Level.ILevelFlowHooks.OnLevelPlayCounted(int levelNumber) => AddLevelPlayCount(levelNumber);
+    void Level.ILevelFlowHooks.OnLevelWon(int levelDataId) => OnLevelWin();
+    void Level.ILevelFlowHooks.OnLevelLost() => OnLevelExit();
+
+    void TrackDuel(string status)
+    {
+        try
+        {
+            AnalyticsTracker.Track(EventName, new Dictionary<string, object>
+            {
+                ["status"] = status, ["points"] = data.score, ["bot_points"] = data.botScore,
+            });
+        }
+        catch (Exception e) { LogUtil.Error("cliff_duel tracking: " + e.Message); }
+    }
+
+    // ---- developer panel ----
+
+    string DevState() => $"{data.state} score {data.score}:{data.botScore} tier {data.botDifficulty} bot {BotIdText}"
+        + (data.state == CliffDuelState.Activity ? $" ends in {Math.Max(0, data.endTime - Now)} s" : "")
+        + (data.state == CliffDuelState.Participate ? $" window {GetJoinLeftSeconds()} s" : "");
+
+    // One step along the duel each press: open a window, join, end the duel, settle.
+    void DevOpen()
+    {
+        int now = Now;
+        switch (data.state)
+        {
+            case CliffDuelState.Participate: TryJoin(); break;
+            case CliffDuelState.Activity: data.endTime = now; Tick(); break;
+            case CliffDuelState.Finishing: Settle(); break;
+            default:
+                data.participateEndTime = now + ParticipateTotalTime;
+                data.cooldownEndTime = data.participateEndTime + CoolDownTime;
+                data.state = CliffDuelState.Participate;
+                data.botDifficulty = InitialBotTier;
+                StartNewSeason();
+                break;
+        }
+        IsNeedSave = true;
+    }
+
+    void DevClose()
+    {
+        if (data.state == CliffDuelState.Participate) { data.participateEndTime = Now; CloseWindow(); }
+    }
+
+    // ---- save ----
+
+    protected override string Serialize() => JsonHelper.ToJson(data);
+
+    protected override bool Deserialize(string content)
+    {
+        data = Parse(content) as CliffDuelData ?? new CliffDuelData();
+        return true;
+    }
+
+    public override object? Parse(string content)
+    {
+        if (string.IsNullOrWhiteSpace(content)) return null;
+        try { return JsonHelper.FromJson<CliffDuelData>(content); }
+        catch (JsonException e)
+        {
+            LogUtil.Error(SaveContentKey + " unreadable, read as a new duel: " + e.Message);
+            return null;
+        }
     }
 }

@@ -1,24 +1,450 @@
+using System.Globalization;
+using System.Text.Json;
 using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Level;
 using Quarrybell.Logic;
+using Quarrybell.Platform;
+using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
+using UlvoSdk.Utils;
+using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Features;
 
-/// <summary>The space race: a short race of level wins against bots.</summary>
-// Keeps its saved text as it was and reads its remote values; no race or bots yet.
-public class SpaceRaceCtrl : StoredFeatureCtrl
+/// <summary>A bot of the current stage: one point at each minute of its list after the stage start.</summary>
+public class SpaceRaceBotData
 {
+    public int id;
+    public string? botName;
+    public int preScore;
+    public int score;
+    public int achieveScoreTime;
+    public int rank;
+    public int timeIndex = -1;
+    public List<int> timeList = new();
+
+    /// <summary>The minute at which the bot reached its current score.</summary>
+    public int timeValue => timeIndex >= 0 && timeIndex < timeList.Count ? timeList[timeIndex] : 0;
+}
+
+public class SpaceRaceData
+{
+    public int season;
+    public int seasonCount;
+    public int stage;
+    public int preScore;
+    public int score;
+    public int achieveScoreTime;
+    public int startTime;
+    public int stageStartTime;
+    public int cachedStageStartTime;
+    public int coolDownStartTime;
+    public int stageEndTime;
+    public int endTime;
+    public bool isPlayedFinished;
+    public List<SpaceRaceBotData>? botList;
+    public int preRank;
+    public int rank;
+    public bool havePopFirst;
+    public bool havePopFirstInCurrentActivity;
+    public string? cachedRewards;
+    public bool hasPlayedThisLevelFailed;
+    public bool tempHasPlayedThisLevelFailed;
+    public int hasPlayedThisLevelFailedMore;
+    public bool firstWin;
+    public bool haveSendActivityEndLog;
+    public int startLevel;
+}
+
+/// <summary>The space race: the player against four bots through three stages (Moon, Mars, Uranus). A first-attempt
+/// win is one point; the bots score on their minute lists; the first to the stage target wins the stage.
+/// A race starts by itself once unlocked and the cool-down after the last race has passed.</summary>
+public class SpaceRaceCtrl : FeatureCtrlBase, ILevelFlowHooks
+{
+    public static readonly int[] StageTargets = { 4, 7, 9 };
+    public const int SeasonCycle = 4;
+
+    SpaceRaceData data = new();
+    List<SpaceRaceConfig> seasons = new();
+    List<SpaceRaceBotConfig> botRows = new();
+    readonly int[] stageTimes = new int[3];
+    bool stageResultTracked;
+
     public override string SaveContentKey => SaveKeys.SpaceRace;
+    public SpaceRaceData Data => data;
+    public Random Random { get; set; } = new();
+
     public int EnableLevel { get; private set; }
+    public int RaceLength { get; private set; }
+    public int CoolDown { get; private set; }
+    /// <summary>Set by the lobby entrance once it played its score animation; cleared at each level start.</summary>
+    public bool CollectShown { get; set; }
+
+    static int Now => TimeUtil.GetUtcDtSec();
 
     public override void Init(GameCtrl hub)
     {
         base.Init(hub);
-        RefreshRemoteSettings();
+        LoadConfigs();
+        hub.MainLevelPlayCtrl.Hooks.Add(this);
+        hub.DevEvents.Register("Space race", DevState, DevOpen, DevClose);
     }
 
-    public void RefreshRemoteSettings()
+    public void LoadConfigs()
     {
-        EnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.SpaceRace_EnableLevel);
+        RefreshRemoteSettings();
+        RaceLength = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.SpaceRace_LobbyAccessShowTime);
+        CoolDown = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.SpaceRace_CoolDown);
+        stageTimes[0] = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.SpaceRace_MoonStageTime);
+        stageTimes[1] = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.SpaceRace_MarsStageTime);
+        stageTimes[2] = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.SpaceRace_UranusStageTime);
+        if (RaceLength <= 0) LogUtil.Warning("space race stays off: its race length is " + RaceLength + " s");
+        seasons = ConfigDataMgr.GetSpaceRaceConfigs();
+        botRows = ConfigDataMgr.GetSpaceRaceBotConfigs();
+    }
+
+    public void RefreshRemoteSettings() => EnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.SpaceRace_EnableLevel);
+    public void RefreshEnableLevel() => RefreshRemoteSettings();
+
+    int CurrentLevel => gameCtrl?.GetCurrentLevelId() ?? 0;
+
+    // ---- queries ----
+
+    public int GetRemainingSeconds() => Math.Max(0, data.endTime - Now);
+    public bool HasTimeLeft() => GetRemainingSeconds() > 0;
+    public bool HasEnded() => data.endTime >= 1 && GetRemainingSeconds() == 0;
+    public int GetStage() => data.stage;
+    public int GetStartLevel() => data.startLevel;
+    public int GetStageRemainingSeconds() => Math.Max(0, data.stageEndTime - Now);
+    public DateTime GetStageEndLocalTime() => TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(data.stageEndTime));
+    public int GetRank() => data.rank;
+    public int GetPreRank() => data.preRank;
+    public int GetScore() => data.score;
+    public int GetPreScore() => data.preScore;
+    public bool IsMyScoreChanged => data.preScore < data.score;
+    public int GetStageTargetScore() => StageTargets[Math.Clamp(Math.Min(data.stage, 3), 1, 3) - 1];
+
+    public string? GetStageRewardsText()
+    {
+        if (data.season < 1 || data.season > seasons.Count) return null;
+        var row = seasons[data.season - 1];
+        return data.stage switch { 1 => row.StageOneRewards, 2 => row.StageTwoRewards, _ => row.StageThreeRewards };
+    }
+
+    public List<PropItemData> GetStageRewards() => ItemUtils.ParseItems(GetStageRewardsText());
+    public SpaceRaceBotData GetBot(int index) => data.botList![index];
+    public int GetTopBotIndex() => Math.Max(0, data.botList?.FindIndex(b => b.rank == 1) ?? 0);
+
+    public bool IsStageTargetReached()
+    {
+        int target = GetStageTargetScore();
+        return data.score >= target || (data.botList?.Any(b => b.score >= target) ?? false);
+    }
+
+    public bool HasBotWonStage()
+    {
+        if (data.rank == 1 || data.botList == null) return false;
+        int target = GetStageTargetScore();
+        return data.botList.Any(b => b.rank == 1) && data.botList.Any(b => b.score >= target);
+    }
+
+    public bool IsOver => data.isPlayedFinished && (HasBotWonStage() || data.stage > 3);
+    public bool IsPlayedFinished { get => data.isPlayedFinished; set { data.isPlayedFinished = value; IsNeedSave = true; } }
+    public bool HasPlayedThisLevelFailed() => data.hasPlayedThisLevelFailed;
+    public bool GetTempPlayedThisLevelFailed() => data.tempHasPlayedThisLevelFailed;
+    public bool IsFirstWin() => data.firstWin;
+    public string? GetCachedRewards() => data.cachedRewards;
+    public bool PopedFirstFlag { get => data.havePopFirst; set { data.havePopFirst = value; IsNeedSave = true; } }
+    public bool PopedFirstInCurrentActivityFlag { get => data.havePopFirstInCurrentActivity; set { data.havePopFirstInCurrentActivity = value; IsNeedSave = true; } }
+    public bool HaveSendActivityEndLog { get => data.haveSendActivityEndLog; set => data.haveSendActivityEndLog = value; }
+
+    /// <summary>A running race in which the next first-attempt win would score.</summary>
+    public bool IsScoring() => HasTimeLeft() && !IsOver && data.stage <= 3 && !IsStageTargetReached();
+
+    // ---- the start rule ----
+
+    /// <summary>Starts a race when none runs, the player reached the enable level and the cool-down after the
+    /// last race's end has passed (the first race starts at once).</summary>
+    public bool TryStartRace()
+    {
+        if (RaceLength <= 0 || HasTimeLeft() || CurrentLevel < EnableLevel) return false;
+        if (data.endTime > 0 && Now < data.coolDownStartTime + CoolDown) return false;
+        StartRace();
+        return true;
+    }
+
+    public void StartRace()
+    {
+        if (CurrentLevel < EnableLevel) return;
+        data.season = data.season % SeasonCycle + 1;
+        data.seasonCount++;
+        data.preScore = data.score = data.achieveScoreTime = 0;
+        data.preRank = data.rank = 1;
+        data.stage = 1;
+        data.botList = CreateBots(1);
+        int now = Now;
+        data.startTime = now;
+        data.endTime = data.coolDownStartTime = now + RaceLength;
+        data.stageStartTime = now;
+        data.stageEndTime = now + stageTimes[0];
+        data.havePopFirstInCurrentActivity = false;
+        data.isPlayedFinished = false;
+        data.startLevel = CurrentLevel;
+        data.haveSendActivityEndLog = false;
+        data.cachedRewards = null;
+        data.hasPlayedThisLevelFailed = data.tempHasPlayedThisLevelFailed = false;
+        stageResultTracked = false;
+        IsNeedSave = true;
+        AnalyticsTracker.TrackEventStart(data.seasonCount.ToString(CultureInfo.InvariantCulture), "space_race");
+    }
+
+    List<SpaceRaceBotData> CreateBots(int stage)
+    {
+        var rows = botRows.Where(r => r.Stage == stage).ToList();
+        var inUse = new HashSet<string>();
+        if (gameCtrl?.PlayerInfoCtrl?.GetNickName() is { Length: > 0 } nick) inUse.Add(nick);
+        var bots = new List<SpaceRaceBotData>();
+        for (int group = 1; group <= 4; group++)
+        {
+            var ofGroup = rows.Where(r => r.Group == group).ToList();
+            if (ofGroup.Count == 0) { LogUtil.Error($"space race stage {stage} has no bot of group {group}"); continue; }
+            bots.Add(InitBot(ofGroup[Random.Next(ofGroup.Count)], group + 1, inUse));
+        }
+        var result = new List<SpaceRaceBotData>(bots.Count);
+        while (bots.Count > 0)
+        {
+            int at = Random.Next(bots.Count);
+            result.Add(bots[at]);
+            bots.RemoveAt(at);
+        }
+        return result;
+    }
+
+    SpaceRaceBotData InitBot(SpaceRaceBotConfig row, int rank, HashSet<string> inUse)
+    {
+        var bot = new SpaceRaceBotData
+        {
+            rank = rank, id = row.BotID,
+            timeList = (row.BotScore ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                .Select(s => (int)double.Parse(s, CultureInfo.InvariantCulture)).ToList(),
+        };
+        bool rushNames = Random.NextDouble() > 0.5;
+        string name;
+        do name = rushNames ? AvatarConfigMgr.GetRandomStarRushName() : AvatarConfigMgr.GetRandomPlayerName();
+        while (!inUse.Add(name));
+        bot.botName = name;
+        return bot;
+    }
+
+    // ---- scoring ----
+
+    public void UpdateBotScores()
+    {
+        if (IsOver || data.botList == null) return;
+        int now = Now, target = GetStageTargetScore();
+        foreach (var bot in data.botList)
+        {
+            for (int i = bot.timeList.Count - 1; i > bot.timeIndex; i--)
+            {
+                if (now < data.stageStartTime + bot.timeList[i] * 60) continue;
+                // Points beyond the target are lost.
+                bot.score = Math.Min(bot.score + i - bot.timeIndex, target);
+                bot.timeIndex = i;
+                IsNeedSave = true;
+                break;
+            }
+        }
+        UpdateRanks();
+        if (!stageResultTracked && IsStageTargetReached())
+        {
+            stageResultTracked = true;
+            TrackStageResult();
+        }
+    }
+
+    void UpdateRanks()
+    {
+        IsNeedSave = true;
+        var bots = data.botList!;
+        if (bots.All(b => b.score == 0)) return;
+        var sorted = bots.OrderByDescending(b => b.score).ThenBy(b => b.timeValue).ToList();
+        for (int k = 0; k < sorted.Count; k++) sorted[k].rank = k + 2;
+        data.preRank = data.rank;
+        data.rank = 1;
+        foreach (var bot in bots)
+        {
+            if (bot.score < data.score) continue;
+            // At equal scores the player stays ahead unless the player's point came after the bot's minute.
+            bool ahead = bot.score > data.score || (bot.score > 0 && data.achieveScoreTime > bot.timeValue * 60);
+            if (!ahead) continue;
+            data.rank++;
+            bot.rank--;
+        }
+    }
+
+    public void AddWin()
+    {
+        if (GetRemainingSeconds() < 1 || IsOver || data.hasPlayedThisLevelFailed || data.stage > 3) return;
+        data.firstWin = true;
+        data.score++;
+        data.achieveScoreTime = Now - data.stageStartTime;
+        UpdateBotScores();
+        if (IsStageTargetReached() && data.rank == 1)
+        {
+            data.cachedRewards = GetStageRewardsText();
+            data.cachedStageStartTime = Now;
+        }
+        IsNeedSave = true;
+    }
+
+    public void SetPlayedThisLevelFailed(bool failed)
+    {
+        data.hasPlayedThisLevelFailed = data.tempHasPlayedThisLevelFailed = failed;
+        if (failed) { data.firstWin = false; data.hasPlayedThisLevelFailedMore++; }
+        else data.hasPlayedThisLevelFailedMore = 0;
+        IsNeedSave = true;
+    }
+
+    public void SetTempPlayedThisLevelFailed(bool flag)
+    {
+        data.tempHasPlayedThisLevelFailed = flag;
+        IsNeedSave = true;
+    }
+
+    void ILevelFlowHooks.OnLevelEntered(MainLevelPlayCtrl level)
+    {
+        CollectShown = false;
+        TryStartRace();
+        SetTempPlayedThisLevelFailed(true);
+    }
+
+    void ILevelFlowHooks.OnLevelWon(int levelDataId)
+    {
+        AddWin();
+        SetPlayedThisLevelFailed(false);
+    }
+
+    void ILevelFlowHooks.OnLevelLost() => SetPlayedThisLevelFailed(true);
+
+    // ---- stages ----
+
+    public void NextStage()
+    {
+        data.stage++;
+        if (data.stage <= 3) OpenStage(Now);
+        IsNeedSave = true;
+        stageResultTracked = false;
+    }
+
+    /// <summary>Opens the next stage at the moment the player won the current one; its bots catch up since then.</summary>
+    public void NextStageFromCache()
+    {
+        data.stage++;
+        data.preRank = data.rank;
+        SnapshotScores();
+        if (data.stage <= 3)
+        {
+            OpenStage(data.cachedStageStartTime);
+            stageResultTracked = false;
+            UpdateBotScores();
+        }
+        IsNeedSave = true;
+    }
+
+    void OpenStage(int start)
+    {
+        data.preScore = data.score = 0;
+        data.preRank = data.rank = 1;
+        data.isPlayedFinished = false;
+        data.botList = CreateBots(data.stage);
+        data.stageStartTime = start;
+        data.stageEndTime = start + stageTimes[data.stage - 1];
+    }
+
+    /// <summary>Grants the won stage's rewards and opens the next stage.</summary>
+    public void CollectStage()
+    {
+        if (data.cachedRewards == null) return;
+        foreach (var item in ItemUtils.ParseItems(data.cachedRewards))
+            gameCtrl?.PlayerPropertyCtrl?.AddItem(item.id, item.count, ItemSource.space_race, false, "other");
+        ClearCachedRewards();
+        NextStage();
+    }
+
+    public void SnapshotScores()
+    {
+        data.preScore = data.score;
+        if (data.botList != null) foreach (var b in data.botList) b.preScore = b.score;
+    }
+
+    public void SnapshotRank() => data.preRank = data.rank;
+
+    public void ClearCachedRewards()
+    {
+        data.cachedRewards = null;
+        IsNeedSave = true;
+    }
+
+    public void TrackRaceEnd() => AnalyticsTracker.TrackEventEnd(data.seasonCount.ToString(CultureInfo.InvariantCulture), "space_race");
+
+    void TrackStageResult()
+    {
+        try
+        {
+            AnalyticsTracker.Track("space_race", new Dictionary<string, object>
+            {
+                ["season"] = data.seasonCount, ["stage"] = data.stage, ["status"] = data.rank == 1, ["time"] = Now - data.stageStartTime,
+            });
+        }
+        catch (Exception e) { LogUtil.Error("space race stage result not tracked: " + e.Message); }
+    }
+
+    // ---- debug ----
+
+    public void DebugSetScore(int score) { data.score = score; IsNeedSave = true; }
+    public void DebugSetSeason(int season) { data.season = Math.Min(SeasonCycle, season); IsNeedSave = true; }
+    public string GetBotIdsText() => data.botList == null ? "" : string.Join(",", data.botList.Select(b => b.id));
+
+    string DevState()
+    {
+        if (!HasTimeLeft()) return CurrentLevel < EnableLevel ? "locked until level " + EnableLevel : "no race";
+        UpdateBotScores();
+        return $"season {data.season}, stage {data.stage}: {data.score}/{GetStageTargetScore()}, rank {data.rank}, bots {string.Join(",", data.botList!.Select(b => b.score))}";
+    }
+
+    void DevOpen()
+    {
+        if (HasTimeLeft()) return;
+        data.coolDownStartTime = 0;
+        if (!TryStartRace()) LogUtil.Warning("space race: locked until level " + EnableLevel);
+    }
+
+    void DevClose()
+    {
+        if (!HasTimeLeft()) return;
+        data.endTime = data.coolDownStartTime = Now - 1;
+        IsNeedSave = true;
+    }
+
+    // ---- save ----
+
+    protected override string Serialize() => JsonHelper.ToJson(data);
+
+    protected override bool Deserialize(string content)
+    {
+        data = Parse(content) as SpaceRaceData ?? new SpaceRaceData();
+        return true;
+    }
+
+    public override object? Parse(string content)
+    {
+        if (string.IsNullOrWhiteSpace(content)) return null;
+        try { return JsonHelper.FromJson<SpaceRaceData>(content); }
+        catch (JsonException e)
+        {
+            LogUtil.Error("space race save unreadable, read as a new record: " + e.Message);
+            return null;
+        }
     }
 }

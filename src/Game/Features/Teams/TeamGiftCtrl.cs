@@ -2,6 +2,8 @@ using Quarrybell.Config;
 using Quarrybell.Logic;
 using Quarrybell.Net;
 using Quarrybell.Platform;
+using Quarrybell.Config.Data;
+using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
@@ -45,6 +47,21 @@ public class TeamGiftCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHoo
         LoadConfig();
         Quarrybell.GameMain.Event?.AddObserver(this);
         hub.MainLevelPlayCtrl?.Hooks.Add(this);
+        hub.DevEvents.Register("Team gift", DevState, DevOpen, ResetPurchaseTimes);
+    }
+
+    string DevState() => (IsActivityOpen ? "open" : "closed") + ", bought " + data.purchaseTimes + (data.haveUnsentGift != 0 ? ", notice unsent" : "");
+
+    /// <summary>The gift box after a purchase, otherwise the offer.</summary>
+    void DevOpen()
+    {
+        RefreshActivity();
+        if (NeedPopupTeamGiftBoxDialog)
+        {
+            NeedPopupTeamGiftBoxDialog = false;
+            UIManager.Instance?.Show(UIViewId.TeamGiftGiftBox, new Team.TeamGiftBoxParams { Rewards = GetMemberRewards() });
+        }
+        else UIManager.Instance?.Show(UIViewId.TeamGiftMain, null);
     }
 
     protected override string Serialize() => JsonHelper.ToJson(data);
@@ -71,6 +88,9 @@ public class TeamGiftCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHoo
         memberRewards.Clear();
         memberRewards.AddRange(ParseRewards(FeatureConfigStore.GetValueByKey<string>(FeatureConfigKey.TeamGift_MemberRewards_999)));
     }
+
+    /// <summary>The product the gift dialog sells: the first team gift product.</summary>
+    public ShopItemData? GetShopItem() => gameCtrl?.ShopCtrl?.GetTeamGiftItem(0);
 
     /// <summary>What every team mate receives from a bought gift.</summary>
     public List<PropItemData> GetMemberRewards() => memberRewards;

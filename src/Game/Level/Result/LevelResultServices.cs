@@ -125,8 +125,9 @@ public class LevelResultServices
     /// <summary>A full meter: giving up empties it.</summary>
     public virtual bool UltraThunderAtStake() => Hub?.UltraThunderCtrl?.IsStrikeDue() ?? false;
     public virtual bool IsUltraThunderUpgraded() => Hub?.UltraThunderCtrl?.IsUpgrade ?? false;
-    public virtual bool SpaceRaceAtStake() => false;
-    public virtual int SpaceRaceStage() => 0;
+    /// <summary>A running space race in which this level, won at the first attempt, would score.</summary>
+    public virtual bool SpaceRaceAtStake() => Hub?.SpaceRaceCtrl?.IsScoring() ?? false;
+    public virtual int SpaceRaceStage() => Hub?.SpaceRaceCtrl?.GetStage() ?? 0;
     public virtual bool IsFossilInActivity() => Hub?.FossilFrenzyCtrl?.IsInActivity() ?? false;
     public virtual bool CanCollectTeamColors() => Hub?.TeamColorCtrl?.IsCanCollect ?? false;
     public virtual string TeamColorIcon(int colorId) => Hub?.TeamColorCtrl?.GetChestRowName(colorId) ?? "";

@@ -89,7 +89,7 @@ public partial class GameCtrl
     public PlayerSettingCtrl? PlayerSettingCtrl { get; set; }
     public OneOffEventCtrl? OneOffEventCtrl { get; set; }
     public ShopCtrl? ShopCtrl { get; set; }
-    public SpaceRaceCtrl? SpaceRaceCtrl { get; private set; }
+    public SpaceRaceCtrl? SpaceRaceCtrl { get; set; }
     public AlienEscapeCtrl? AlienEscapeCtrl { get; private set; }
     public MatchPassCtrl? MatchPassCtrl { get; set; }
     public TeamMainCtrl? TeamMainCtrl { get; set; }

@@ -54,6 +54,63 @@ public static class TeamTemplates
         Templates.Register("Team_LifeNotice", LifeNotice);
         Templates.Register("TeamReportConfirmDialog", ReportDialog);
         Templates.Register("TeamBlockUserSuccessDialog", BlockDialog);
+        Templates.Register("TeamGiftMain", GiftOffer);
+        Templates.Register("TeamGiftGiftBox", GiftBox);
+    }
+
+    // ---- the team gift ----
+
+    static void RewardRow(TemplateBuilder p, string name, float y, int slots)
+    {
+        p.Child(name, l =>
+        {
+            l.Size(W - 180, 150).Position(0, y).Named();
+            l.Add<HorizontalLayoutGroup>(g => { g.Spacing = 16; g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false; });
+            for (int i = 0; i < slots; i++) l.Child("Item" + i, s => RewardTemplates.RewardSlot(s, card: false));
+        });
+    }
+
+    static TemplateBuilder NamedLabel(this TemplateBuilder b, string name, float x, float y, float w, float h, float size, Color color,
+        TextAnchor align = TextAnchor.MiddleCenter) =>
+        b.Child(name, c => c.Size(w, h).Position(x, y).Text("", size, color, align, true).Named());
+
+    static void GiftOffer(TemplateBuilder b)
+    {
+        const float w = 660, h = 860;
+        Dialog<TeamGiftMainDialog>(b, w, h, "TeamGift_Main_Title");
+        b.Node("Panel/TitleText").Key("TeamGift_Main_Title");
+        var p = b.Node("Panel");
+        p.Child("TeamBadge", i => i.Size(110, 110).Position(-w / 2 + 90, h / 2 - 140).Img("Badge_1").Named());
+        p.NamedLabel("TimeText", 60, h / 2 - 130, 300, 50, 30, Ink);
+        p.Label("YouGet", "@TeamGift_Main_You", 0, 200, w - 60, 44, 30, Ink, bold: true);
+        p.Child("CoinIcon", i => i.Size(70, 70).Position(-80, 140).Img("Icon_Coin"));
+        p.NamedLabel("CoinCount", 40, 140, 200, 60, 40, Ink, TextAnchor.MiddleLeft);
+        p.Child("BoostTag", t =>
+        {
+            t.Size(130, 44).Position(180, 140).Add<Quarrybell.Features.Shop.EasterBoostTag>().Named().Active(false);
+            t.Child("Image", i => i.Stretch().Img("BoostTag_Easter", Color.FromRgba32(0x8E44ADFF)));
+            t.Child("Count", l => l.Stretch().Text("", 24, Title, bold: true));
+            t.Bind<Quarrybell.Features.Shop.EasterBoostTag>("image", "Image").Bind<Quarrybell.Features.Shop.EasterBoostTag>("countText", "Count");
+        });
+        RewardRow(p, "PlayerItems", 30, 4);
+        p.Label("TeamGet", "@TeamGift_Main_Team", 0, -80, w - 60, 44, 30, Ink, bold: true);
+        RewardRow(p, "TeamItems", -170, 3);
+        p.NamedLabel("Available", 0, -260, w - 60, 40, 28, Dim);
+        p.Btn("Button", "btn_green", "", 0, -h / 2 + 80, 320, 100, 40);
+        b.Node("Panel/Button").NamedLabel("ButtonText", 0, 0, 300, 90, 40, Title);
+    }
+
+    static void GiftBox(TemplateBuilder b)
+    {
+        const float w = 640, h = 700;
+        b.ViewRoot<TeamGiftPlayerRewardDialog>();
+        b.DialogPanel(w, h, "TeamGift_Box_Title");
+        b.Node("Panel/TitleText").Key("TeamGift_Box_Title");
+        var p = b.Node("Panel");
+        p.Child("Box", i => i.Size(200, 200).Position(0, 130).Img("icon_gift", Color.FromRgba32(0xF06BB5FF)).Named());
+        p.Label("Text", "@TeamGift_Box_Text", 0, -10, w - 60, 60, 30, Ink);
+        RewardRow(p, "Rewards", -120, 3);
+        p.Btn("CollectButton", "btn_green", "@TeamGift_Box_Collect", 0, -h / 2 + 80, 320, 100, 40);
     }
 
     // ---- shared pieces ----

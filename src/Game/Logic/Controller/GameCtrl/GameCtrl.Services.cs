@@ -116,7 +116,7 @@ public partial class GameCtrl
         UltraThunderCtrl!.RefreshRemoteSettings();
         MatchPassCtrl!.RefreshRemoteSettings();
         UserBackCtrl!.LoadTriggerInterval();
-        CliffDuelCtrl!.RefreshRemoteSettings();
+        CliffDuelCtrl!.RefreshEnableLevel();
         EasterHuntCtrl!.RefreshRemoteSettings();
         FarmFrenzyCtrl!.RefreshRemoteSettings();
         TeamGiftCtrl!.RefreshRemoteSettings();

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using Quarrybell.Player;
+using Quarrybell.UI;
+
+namespace Quarrybell.Features;
+
+/// <summary>The clover treasure's main view: the season's reward levels as a ladder, the collect bar, the current
+/// reward and the time left in the round. It shows the state when it opens.</summary>
+public class TreasureMainUI : UIViewBase
+{
+    public const float ItemHeight = 183, ItemSpacing = 6, BarEmpty = -499;
+
+    public Transform? collectBar;
+    public GameObject? progressObj, reachMaxDesc;
+    public readonly List<TreasureItem> items = new();
+    Action? closeAction;
+    CloverTreasureCtrl? ctrl;
+    int clovers;
+
+    protected override void OnInit()
+    {
+        collectBar ??= GetNode("CollectBar")?.Transform;
+        progressObj ??= GetNode("ProgressObj");
+        reachMaxDesc ??= GetNode("ReachMaxDesc");
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        closeAction = param as Action;
+        ctrl = GameCtrl.Instance?.CloverTreasureCtrl;
+        clovers = GameCtrl.Instance?.PlayerPropertyCtrl?.GetItemCount(CloverTreasureCtrl.Clover, true) ?? 0;
+        if (ctrl == null) return;
+        if (ctrl.GetSessionConfig() is { } season)
+        {
+            SetImageSprite("SeasonItemIcon", season.ItemIcon);
+            SetLocalizedText("TitleText", season.MainDialogTitle);
+        }
+        BuildList();
+    }
+
+    void BuildList()
+    {
+        var c = ctrl!;
+        var rows = c.GetSeasonRewardConfigs() ?? new List<TreasureEventConfig>();
+        int n = rows.Count;
+        var content = GetNode("Content")?.RectTransform;
+        if (content != null) content.SizeDelta = content.SizeDelta with { Y = ItemSpacing * (n - 1) + ItemHeight * n + 30 };
+        var first = GetNode("CloverTreasureItem")?.GetComponent<TreasureItem>();
+        if (first != null && content != null)
+        {
+            while (items.Count < n) items.Add(items.Count == 0 ? first : EngineObject.Instantiate(first.GameObject, content.Transform).GetComponent<TreasureItem>()!);
+            for (int i = 0; i < items.Count; i++)
+            {
+                var item = items[i];
+                item.GameObject.SetActive(i < n);
+                if (i >= n) continue;
+                item.GameObject.Name = "CloverTreasureItem";
+                item.Init(rows[i]);
+                if (item.Transform.GameObject.RectTransform is { } rt) rt.AnchoredPosition = new Vector2(0, 15 + (ItemHeight + ItemSpacing) * i);
+            }
+        }
+        if (GetNode("Reward")?.GetComponent<RewardItemView>() is { } reward)
+        {
+            reward.GameObject.SetActive(true);
+            var r = c.GetCurrentReward();
+            reward.SetPropItem(r, r?.id == ItemUtils.Coin ? "ItemIcon_Coin" : null);
+        }
+        bool done = c.IsAllRewardsClaimed();
+        SetText("ProgressCount", done ? "" : clovers + "/" + c.GetTargetCloverNum());
+        RefreshCollectBar();
+        StartCountdown("TimeCountText", c.GetCurrentRoundEndDate(), () => SetLocalizedText("TimeCountText", "CloverTreasure_End"));
+        progressObj?.SetActive(!done);
+        reachMaxDesc?.SetActive(done);
+    }
+
+    /// <summary>The bar runs from -499 (empty) to 0 (full); a count above the target moves it past 0.</summary>
+    public void RefreshCollectBar()
+    {
+        if (ctrl == null || collectBar == null) return;
+        float offset = ctrl.IsAllRewardsClaimed() ? BarEmpty : clovers / (float)ctrl.GetTargetCloverNum() * BarEmpty;
+        var p = collectBar.LocalPosition;
+        collectBar.LocalPosition = new Vector3(BarEmpty - offset, p.Y, p.Z);
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        var a = closeAction;
+        closeAction = null;
+        a?.Invoke();
+    }
+}
+
+/// <summary>One rung of the treasure ladder: its level, its reward (still to win or won) and the lock of a level ahead.</summary>
+public class TreasureItem : Behaviour
+{
+    public readonly List<RewardItemView> rewards = new();
+    public GameObject? lockObj, lockBgObj, unlockBgObj;
+    public Label? levelText;
+    public Button? btn;
+    TreasureEventConfig? row;
+    bool bound;
+
+    public void Init(TreasureEventConfig config)
+    {
+        row = config;
+        Refresh();
+        if (bound || btn == null) return;
+        bound = true;
+        btn.OnClick.AddListener(OnClick);
+    }
+
+    public void Refresh()
+    {
+        var c = GameCtrl.Instance?.CloverTreasureCtrl;
+        if (c == null || row == null) return;
+        int l = c.GetRewardLevel(), r = row.RewardLevel;
+        lockObj?.SetActive(l < r);
+        lockBgObj?.SetActive(l == r);
+        unlockBgObj?.SetActive(l != r);
+        if (levelText != null) levelText.Text = r.ToString();
+        var reward = c.GetReward(row.Season, r);
+        foreach (var v in rewards) v.SetPropItem(reward, reward?.id == ItemUtils.Coin ? "ItemIcon_Coin" : null);
+        if (rewards.Count > 0) rewards[0].GameObject.SetActive(r >= l);
+        if (rewards.Count > 1) rewards[1].GameObject.SetActive(r < l);
+    }
+
+    void OnClick()
+    {
+        if (lockObj is not { ActiveSelf: true }) return;
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        var key = GameCtrl.Instance?.CloverTreasureCtrl?.GetSessionConfig()?.MainDialogLockTip ?? "CloverTreasure_Locked_Tips";
+        GameRewardsTip.Instance?.ShowText(lockObj.Transform.Position, UIServices.GetText(key), null, 0, true, true, 0f);
+    }
+}
+
+/// <summary>The start of a new round: its time left and first reward; continue leads on to the main view.</summary>
+public class TreasureStartUI : UIViewBase
+{
+    object? param;
+    bool continued;
+
+    protected override void OnInit() => AddButtonListener("ContinueButton", OnContinue, true);
+
+    public override void OnOpenParam(object? p)
+    {
+        param = p;
+        continued = false;
+        var c = GameCtrl.Instance?.CloverTreasureCtrl;
+        if (c == null) return;
+        StartCountdown("CountDownText", c.GetCurrentRoundEndDate(), () => SetText("CountDownText", "00:00"));
+        var reward = c.GetCurrentReward();
+        GetNode("Reward")?.GetComponent<RewardItemView>()?.SetPropItem(reward, null);
+    }
+
+    void OnContinue()
+    {
+        continued = true;
+        Close();
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        var p = param;
+        param = null;
+        if (continued) UIManager.Instance?.Show(UIViewId.TreasureEventMain, p);
+        else (p as Action)?.Invoke();
+    }
+}

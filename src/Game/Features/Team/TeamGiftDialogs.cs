@@ -1,0 +1,210 @@
+using Engine;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Engine.Tweening;
+using Quarrybell.Features.Shop;
+using Quarrybell.Platform;
+using Quarrybell.Player;
+using Quarrybell.Utils;
+using Quarrybell.Logic;
+using Quarrybell.UI;
+using UlvoSdk.Utils.Timer;
+
+namespace Quarrybell.Features.Team;
+
+/// <summary>The team gift offer: what the buyer gets, what every team mate gets, and the buy button. The purchase goes
+/// through the shop; once the shop reports success the gift is booked with the team gift controller.</summary>
+public sealed class TeamGiftMainDialog : UIViewBase
+{
+    public const string PurchasePosition = "team_gift";
+    public readonly List<RewardItemView> playerItems = new();
+    public readonly List<RewardItemView> teamItems = new();
+    ShopItemData? item;
+    Action<ShopItemData?>? closeAction;
+    bool bought, closed;
+
+    public bool IsPurchasing { get; private set; }
+    public ShopItemData? Item => item;
+    public int CoinCount { get; private set; }
+
+    static GameCtrl? Hub => GameCtrl.Instance;
+
+    protected override void OnInit()
+    {
+        AddButtonListener("Button", OnBuyClick);
+        AddButtonListener("CloseButton", CloseImmediately);
+        playerItems.Clear();
+        teamItems.Clear();
+        if (GetNode("PlayerItems") is { } p) playerItems.AddRange(p.GetComponentsInChildren<RewardItemView>(true));
+        if (GetNode("TeamItems") is { } t) teamItems.AddRange(t.GetComponentsInChildren<RewardItemView>(true));
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        closed = bought = IsPurchasing = false;
+        closeAction = param as Action<ShopItemData?>;
+        GameAnalytics.LogIapPopup(PurchasePosition);
+        FireEvent("ui_open", UIViewId.TeamGiftMain);
+        var gift = Hub?.TeamGiftCtrl;
+        item = gift?.GetShopItem();
+        if (gift != null)
+            StartCountdown("TimeText", TimeUtil.SecToDateTime(gift.ActivityEndTime), () =>
+            {
+                SetText("TimeText", "00:00");
+                CloseImmediately();
+            });
+        TeamUi.SetBadge(GetNode("TeamBadge")?.GetComponent<Image>(), Hub?.TeamMainCtrl?.TeamInfo?.avatar ?? 0);
+        SetText("Available", UIServices.GetText("TeamGift_Main_Available", "1", "1"));
+        SetText("ButtonText", UIServices.GetText(item?.PriceText ?? ""));
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        int slot = 0;
+        CoinCount = 0;
+        foreach (var r in item?.Rewards ?? new List<PropItemData>())
+        {
+            if (r.id == ItemUtils.Coin) { CoinCount = r.count; continue; }
+            if (slot >= playerItems.Count) break;
+            playerItems[slot].GameObject.SetActive(true);
+            playerItems[slot++].SetPropItem(r, "");
+        }
+        for (; slot < playerItems.Count; slot++) playerItems[slot].GameObject.SetActive(false);
+
+        var members = Hub?.TeamGiftCtrl?.GetMemberRewards() ?? new List<PropItemData>();
+        for (int i = 0; i < teamItems.Count; i++)
+        {
+            teamItems[i].GameObject.SetActive(i < members.Count);
+            if (i < members.Count) teamItems[i].SetPropItem(members[i], members[i].id == ItemUtils.Coin ? "ItemIcon_CoinPile" : "");
+        }
+
+        var boost = Hub?.EasterBoostCtrl?.GetActiveCoinBoostType() ?? CoinBoostType.None;
+        var tag = GetNode("BoostTag");
+        tag?.SetActive(boost != CoinBoostType.None);
+        int shown = CoinCount;
+        if (boost != CoinBoostType.None)
+        {
+            tag?.GetComponent<EasterBoostTag>()?.Refresh(boost, CoinCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            shown += Hub!.EasterBoostCtrl!.GetBoostedCount(CoinCount, boost);
+        }
+        SetText("CoinCount", shown.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    void OnBuyClick()
+    {
+        if (IsPurchasing || item == null) return;
+        IsPurchasing = true;
+        if (!NumberFormat.IsInternetReachable())
+        {
+            IsPurchasing = false;
+            return;
+        }
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        DelayCall(0.1f, () =>
+        {
+            if (closed || IsDestroyed) return;
+            Hub?.TeamMainCtrl?.ChatCtrl?.TrackTeamActivity("team_gift_purchase_request", "", "");
+            item.PurchasePosition = PurchasePosition;
+            Hub?.ShopCtrl?.BuyItemWithClose(item, OnBuyResult, closeAction, null);
+        });
+    }
+
+    void OnBuyResult(bool success, PurchaseResult result)
+    {
+        if (success && !bought)
+        {
+            bought = true;
+            Hub?.TeamGiftCtrl?.Purchase();
+            if (!closed && !IsDestroyed)
+            {
+                closed = true;
+                base.CloseImmediately();
+            }
+            FireEvent("ui_close", UIViewId.TeamGiftMain);
+        }
+        IsPurchasing = false;
+    }
+
+    public override void CloseImmediately()
+    {
+        if (closed) return;
+        closed = true;
+        base.CloseImmediately();
+        if (bought) return;
+        var a = closeAction;
+        closeAction = null;
+        a?.Invoke(null);
+    }
+}
+
+/// <summary>Open parameter of the gift box: the member rewards and what runs once it has closed.</summary>
+public sealed class TeamGiftBoxParams
+{
+    public List<PropItemData> Rewards = new();
+    public Action? OnClosed;
+}
+
+/// <summary>Shown once after a gift was bought: the box with what every team mate receives. Collecting flies the box
+/// to the lobby's team button, which then says the gift was sent.</summary>
+public sealed class TeamGiftPlayerRewardDialog : UIViewBase
+{
+    public readonly List<RewardItemView> rewardItems = new();
+    TeamGiftBoxParams? param;
+    bool collecting, closed;
+
+    protected override void OnInit()
+    {
+        rewardItems.Clear();
+        if (GetNode("Rewards") is { } r) rewardItems.AddRange(r.GetComponentsInChildren<RewardItemView>(true));
+        AddButtonListener("CollectButton", Collect);
+    }
+
+    public override void OnOpenParam(object? p)
+    {
+        closed = collecting = false;
+        param = p as TeamGiftBoxParams ?? new TeamGiftBoxParams();
+        GetNode("CollectButton")?.SetActive(false);
+        var rewards = param.Rewards;
+        for (int i = 0; i < rewardItems.Count; i++)
+        {
+            rewardItems[i].GameObject.SetActive(i < rewards.Count);
+            if (i < rewards.Count) rewardItems[i].SetPropItem(rewards[i], rewards[i].id == ItemUtils.Coin ? "ItemIcon_CoinPile" : "");
+        }
+        // The box opens, then offers its button; without a tap it collects by itself.
+        DelayCall(0.6f, ShowBtn);
+        DelayCall(4f, Collect);
+    }
+
+    public void ShowBtn()
+    {
+        if (!closed) GetNode("CollectButton")?.SetActive(true);
+    }
+
+    /// <summary>The rewards fly one after another into the box, then the box flies to the team button and the dialog closes.</summary>
+    void Collect()
+    {
+        if (collecting || closed || IsDestroyed) return;
+        collecting = true;
+        GetNode("CollectButton")?.SetActive(false);
+        for (int i = 0; i < rewardItems.Count; i++)
+        {
+            var view = rewardItems[i];
+            if (view.GameObject.ActiveSelf) DelayCall(0.4f + i * 0.075f, () => view.GameObject.SetActive(false));
+        }
+        GetNode("Box")?.Transform.TweenScale(0.4f, 0.48f);
+        DelayCall(0.2f + 0.6f, CloseImmediately);
+    }
+
+    public override void CloseImmediately()
+    {
+        if (closed) return;
+        closed = true;
+        base.CloseImmediately();
+        if (GameCtrl.Instance?.TeamGiftCtrl is { } gift) gift.ShowTeamButtonBubble = true;
+        var a = param?.OnClosed;
+        param = null;
+        a?.Invoke();
+    }
+}

@@ -1,0 +1,225 @@
+using Game.Tests.Level;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Features;
+using Quarrybell.Level;
+using Quarrybell.Logic;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.SaveLoad;
+
+namespace Game.Tests.Features;
+
+/// <summary>The climb tower on the replaceable clock, moved by the level flow's hooks.</summary>
+public class ClimbTowerTests : ResultTestBase
+{
+    const int Day = 86400;
+    static readonly int Anchor = (int)(Start - DateTime.UnixEpoch).TotalSeconds - 3600;
+    ClimbTowerCtrl tower = null!;
+
+    public ClimbTowerTests()
+    {
+        SetHotFix(BaseHotFix.Concat(new[] { ("ClimbTower_EnableLevel", "1") }).ToArray());
+        Schedule(Anchor, 3 * Day, 11 * Day);
+        Rows((5, "10001:100"), (10, "10001:200, 13001 : 2"));
+        typeof(GameCtrl).GetField("mainLevelPlayCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, Ctrl);
+        Props.HandOver = new HubItemHandOver(Hub);
+        tower = StartTower();
+    }
+
+    public override void Dispose()
+    {
+        RedDotManager.Instance.SetCount(ClimbTowerCtrl.RedDotKey, 0);
+        base.Dispose();
+    }
+
+    void Schedule(int anchor, int total, int cycle) =>
+        SetFeatures(BaseFeatures.Concat(new[] { ("Heart_Limit", "5"), ("Heart_Recovery", "1800"), ("CommonConst_InitCoin", "500"),
+            ("ClimbTower_EnableSession", anchor.ToString()), ("ClimbTower_ActivityTotalTime", total.ToString()),
+            ("ClimbTower_CoolDownTime", cycle.ToString()) }).ToArray());
+
+    static void Rows(params (int Level, string Reward)[] rows) =>
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.ClimbTowerConfigAddress,
+            ConfigJson.ToJson(rows.Select(r => new ClimbTowerConfig { PlatformLevel = r.Level, Reward = r.Reward }).ToList()));
+
+    ClimbTowerCtrl StartTower()
+    {
+        var t = new ClimbTowerCtrl();
+        Hub.ClimbTowerCtrl = t;
+        t.Init(Hub);
+        return t;
+    }
+
+    void Play(bool win)
+    {
+        BeginLevel(coins: 5);
+        if (win) Win().CloseImmediately();
+        else Ctrl.LoseLevel();
+        Ctrl.QuitLevel();
+    }
+
+    [Theory]
+    // seconds after the anchor -> open, start of the session
+    [InlineData(-60, false, 0)]
+    [InlineData(0, true, 0)]
+    [InlineData(3 * Day - 1, true, 0)]
+    [InlineData(3 * Day, false, 0)]
+    [InlineData(11 * Day - 1, false, 0)]
+    [InlineData(11 * Day, true, 11 * Day)]
+    [InlineData(24 * Day, true, 22 * Day)]
+    [InlineData(25 * Day, false, 0)]
+    public void The_schedule_opens_a_session_in_the_first_days_of_every_cycle(int sinceAnchor, bool open, int startSinceAnchor)
+    {
+        int anchor = Now - sinceAnchor;
+        Schedule(anchor, 3 * Day, 11 * Day);
+        var t = StartTower();
+        Assert.Equal(open, t.IsActivityOpen);
+        if (open) Assert.Equal((anchor + startSinceAnchor, anchor + startSinceAnchor + 3 * Day), (t.Data.startTimestamp, t.GetSessionEndTime()));
+    }
+
+    [Theory]
+    [InlineData(0, 3 * Day, "cycle length 0")]
+    [InlineData(-5, 3 * Day, "cycle length -5")]
+    [InlineData(11 * Day, 0, "session length 0")]
+    public void A_broken_schedule_keeps_the_tower_closed_and_says_why(int cycle, int total, string why)
+    {
+        Schedule(Anchor, total, cycle);
+        var t = StartTower();
+        Assert.False(t.IsActivityOpen);
+        Assert.Contains(why, t.ScheduleError);
+        Assert.True(Log.Has(Engine.LogType.Error, "climb tower stays closed: " + why));
+        Play(true);
+        Assert.Equal(0, t.TowerLevel);
+    }
+
+    [Fact]
+    public void Levels_follow_the_checkpoint_rule_and_the_record_holds_the_climb_to_replay()
+    {
+        tower.SetTowerLevel(3);
+        Play(true);
+        Assert.Equal(4, tower.TowerLevel);
+        Assert.Equal((3, -1, 3), (tower.LevelRecord.InitLevel, tower.LevelRecord.FailLevel, tower.LevelRecord.EnterLevel));
+        BeginLevel();
+        Assert.Equal(0, tower.TowerLevel);                       // the start drops to the checkpoint
+        Assert.True(LevelResultServices.Current.ClimbTowerAtStake());
+        Ctrl.LoseLevel();
+        Ctrl.QuitLevel();
+        Assert.Equal(0, tower.TowerLevel);
+        Assert.Equal((3, 0, 4), (tower.LevelRecord.InitLevel, tower.LevelRecord.FailLevel, tower.LevelRecord.EnterLevel));
+        Play(true);
+        Assert.Equal(1, tower.TowerLevel);
+        Assert.Equal((3, 0, 0), (tower.LevelRecord.InitLevel, tower.LevelRecord.FailLevel, tower.LevelRecord.EnterLevel));
+        Assert.True(tower.IsLevelWin);
+    }
+
+    [Theory]
+    // tower before, won -> tower after, full at the start
+    [InlineData(5, false, 5, false)]      // a platform is its own checkpoint: the loss costs nothing
+    [InlineData(5, true, 6, false)]
+    [InlineData(9, true, 10, false)]
+    [InlineData(9, false, 5, false)]
+    [InlineData(10, true, 10, true)]      // the top ignores levels
+    [InlineData(10, false, 10, true)]
+    public void A_level_moves_the_tower_from_where_it_stood(int before, bool win, int after, bool full)
+    {
+        tower.SetTowerLevel(before);
+        Play(win);
+        Assert.Equal(after, tower.TowerLevel);
+        Assert.Equal(full, tower.IsFullBeforeEnterLevel);
+        if (win) Assert.Equal(!full, LastAnalytics("level_end").ContainsKey("climbtower_platform_id"));
+    }
+
+    [Fact]
+    public void A_closed_tower_ignores_levels_and_a_session_ending_mid_level_still_takes_its_result()
+    {
+        tower.SetTowerLevel(2);
+        BeginLevel();
+        Wait(4 * Day);                                           // the session ends while the level is played
+        Win().CloseImmediately();
+        Ctrl.QuitLevel();
+        Assert.Equal(3, tower.TowerLevel);
+        var bus = new Game.Tests.UI.EventRecorder(ClimbTowerCtrl.StatusChangedEvent);
+        Quarrybell.GameMain.Event.AddObserver(bus);
+        tower.CheckActivityState();
+        tower.CheckActivityState();
+        Assert.False(tower.IsActivityOpen);
+        Assert.Equal(false, Assert.Single(bus.Messages).Body);
+        Play(true);
+        Assert.Equal(3, tower.TowerLevel);
+        Wait(7 * Day);
+        tower.CheckActivityState();
+        Assert.True(tower.IsActivityOpen);
+        Assert.Equal(0, tower.TowerLevel);                       // the next session starts from the ground
+        Assert.Single(bus.Messages);                             // opening fires nothing
+    }
+
+    [Fact]
+    public void A_chest_is_granted_once_and_the_badge_counts_the_reached_unclaimed_chests()
+    {
+        Assert.Equal(0, tower.CountUnclaimedMilestones(-1));
+        tower.SetTowerLevel(10);
+        Assert.Equal(2, RedDotManager.Instance.GetCount(ClimbTowerCtrl.RedDotKey));
+        int coins = Props.GetItemCount(10001, true), thunder = Props.GetItemCount(13001, true);
+        Analytics.Clear();
+        tower.ClaimMilestone(1);
+        tower.ClaimMilestone(1);
+        Assert.Equal((coins + 200, thunder + 2), (Props.GetItemCount(10001, true), Props.GetItemCount(13001, true)));
+        var claim = Assert.Single(Analytics, a => a.Name == "climbtower_claim");
+        Assert.Equal(10, claim.Fields["platform_id"]);
+        Assert.Equal("10001:200;13001:2", claim.Fields["reward"]);
+        Assert.Equal(1, RedDotManager.Instance.GetCount(ClimbTowerCtrl.RedDotKey));
+        Assert.False(tower.AreAllMilestonesClaimed());
+        tower.ClaimMilestone(0);
+        Assert.True(tower.AreAllMilestonesClaimed());
+        Assert.Equal(0, RedDotManager.Instance.GetCount(ClimbTowerCtrl.RedDotKey));
+    }
+
+    [Fact]
+    public void The_tower_survives_a_restart_and_a_new_session_starts_it_again_keeping_the_first_opening()
+    {
+        tower.SetTowerLevel(6);
+        tower.ClaimMilestone(0);
+        tower.HaveOpened = true;
+        Play(false);
+        SaveLoadMgr.Instance.SaveNow();
+        Restart();
+        typeof(GameCtrl).GetField("mainLevelPlayCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, Ctrl);
+        var again = StartTower();
+        Assert.True(again.IsActivityOpen);
+        Assert.Equal((5, true, true), (again.TowerLevel, again.IsMilestoneClaimed(0), again.HaveOpened));
+        Assert.Equal((6, 5, 6), (again.LevelRecord.InitLevel, again.LevelRecord.FailLevel, again.LevelRecord.EnterLevel));
+        Assert.Equal(Anchor, again.Data.startTimestamp);
+
+        Wait(11 * Day);
+        again.CheckActivityState();
+        Assert.Equal((0, false, true), (again.TowerLevel, again.IsMilestoneClaimed(0), again.HaveOpened));
+        Assert.Equal((-1, -1, 0), (again.LevelRecord.InitLevel, again.LevelRecord.FailLevel, again.LevelRecord.EnterLevel));
+    }
+
+    [Fact]
+    public void The_milestone_queries_walk_the_table()
+    {
+        Assert.Equal((10, 5), (tower.MaxLevel, tower.LastPhaseProgress));
+        Assert.Equal(new[] { 0, 0, 5, 5, 10, 10 }, new[] { 0, 4, 5, 9, 10, 12 }.Select(tower.GetPrevMilestoneLevel));
+        Assert.Equal(new[] { 5, 5, 10, 10, 10 }, new[] { 0, 4, 5, 9, 10 }.Select(tower.GetNextMilestoneLevel));
+        Assert.Equal(new[] { 0, -1, 1, -1, 2, -1 }, new[] { 0, 4, 5, 9, 10, 12 }.Select(tower.GetMilestoneNumber));
+        Assert.Null(tower.GetMilestone(2));
+        Assert.Equal(new[] { (10001, 200), (13001, 2) }, tower.GetMilestone(1)!.Rewards.Select(r => (r.id, r.count)));
+        Assert.Empty(ClimbTowerCtrl.ParseRewards(""));
+        Assert.Equal(new[] { 10001 }, ClimbTowerCtrl.ParseRewards("10001:5,x:1,13001").Select(r => r.id));
+    }
+
+    [Fact]
+    public void The_developer_panel_opens_closes_and_reports_the_tower()
+    {
+        Wait(5 * Day);
+        tower.CheckActivityState();
+        var entry = Hub.DevEvents.Find("Climb Tower")!;
+        Assert.StartsWith("closed", Quarrybell.DevTools.DevEventRegistry.StateOf(entry));
+        entry.Open();
+        Assert.True(tower.IsActivityOpen);
+        Assert.StartsWith("open, tower 0/10", Quarrybell.DevTools.DevEventRegistry.StateOf(entry));
+        entry.Close();
+        Assert.False(tower.IsActivityOpen);
+    }
+}

@@ -1,0 +1,154 @@
+using Game.Tests.Level;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Features;
+using Quarrybell.Level;
+using Quarrybell.Logic;
+using Quarrybell.Player;
+
+namespace Game.Tests.Features;
+
+/// <summary>The space race on the level flow and the test clock. Every stage's four bots score at the minutes of
+/// their group: group g at 10g, 20g, 30g ... minutes.</summary>
+public class SpaceRaceTests : ResultTestBase
+{
+    readonly SpaceRaceCtrl race;
+
+    public SpaceRaceTests()
+    {
+        SetFeatures(BaseFeatures.Concat(new[]
+        {
+            ("Heart_Limit", "5"), ("Heart_Recovery", "1800"), ("CommonConst_InitCoin", "500"),
+            ("SpaceRace_LobbyAccessShowTime", "259200"), ("SpaceRace_CoolDown", "86400"), ("SpaceRace_MoonStageTime", "86400"),
+            ("SpaceRace_MarsStageTime", "172800"), ("SpaceRace_UranusStageTime", "259200"),
+        }).ToArray());
+        SetHotFix(BaseHotFix.Concat(new[] { ("SpaceRace_EnableLevel", "1") }).ToArray());
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.SpaceRaceBotConfigAddress, ConfigJson.ToJson(
+            (from stage in Enumerable.Range(1, 3) from g in Enumerable.Range(1, 4)
+             select new SpaceRaceBotConfig
+             {
+                 Stage = stage, Group = g, BotID = stage * 10 + g,
+                 BotScore = string.Join(",", Enumerable.Range(1, 12).Select(k => 10 * g * k)),
+             }).ToList()));
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.SpaceRaceConfigAddress, ConfigJson.ToJson(Enumerable.Range(1, 4)
+            .Select(i => new SpaceRaceConfig { SeasonID = i, StageOneRewards = $"10001:{i}0", StageTwoRewards = "10001:200", StageThreeRewards = "10001:300" }).ToList()));
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.StarRushNameConfigAddress,
+            ConfigJson.ToJson(Enumerable.Range(1, 15).Select(i => new StarRushNameConfig { Names = "Bot" + i }).ToList()));
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.DefaultNameConfigAddress, ConfigJson.ToJson(new[] { "Ada", "Bo", "Cy", "Di" }
+            .Select(n => new DefaultNameConfig { FirstName = n, LastName = n + "son" }).ToList()));
+        AvatarConfigMgr.ResetNamesForTests();
+        typeof(GameCtrl).GetField("mainLevelPlayCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, Ctrl);
+        LevelResultServices.Current = new LevelResultServices { PlayCtrl = Ctrl };
+        Props.HandOver = new HubItemHandOver(Hub);
+        race = new SpaceRaceCtrl { Random = new Random(5) };
+        race.Init(Hub);
+        Hub.SpaceRaceCtrl = race;
+    }
+
+    public override void Dispose()
+    {
+        AvatarConfigMgr.ResetNamesForTests();
+        base.Dispose();
+    }
+
+    void Play(bool win)
+    {
+        BeginLevel(coins: 5);
+        if (win) Win().CloseImmediately();
+        else Ctrl.LoseLevel();
+        Ctrl.QuitLevel();
+    }
+
+    SpaceRaceBotData BotOfGroup(int g) => race.Data.botList!.Single(b => b.id % 10 == g);
+
+    [Fact]
+    public void The_first_level_starts_a_race_and_a_win_after_a_lost_attempt_does_not_score()
+    {
+        Assert.False(race.HasTimeLeft());
+        Play(true);
+        Assert.True(race.HasTimeLeft());
+        Assert.Equal((1, 1, 1), (race.Data.season, race.GetStage(), race.GetScore()));
+        Assert.Equal(4, race.Data.botList!.Select(b => b.botName).Distinct().Count());
+        Assert.Equal(new[] { 2, 3, 4, 5 }, race.Data.botList!.Select(b => b.rank).OrderBy(r => r));
+        Play(false);
+        Assert.True(LevelResultServices.Current.SpaceRaceAtStake());
+        Play(true);
+        Assert.Equal(1, race.GetScore());
+        Assert.False(race.IsFirstWin());
+        Play(true);
+        Assert.Equal(2, race.GetScore());
+        Assert.True(race.IsFirstWin());
+    }
+
+    [Fact]
+    public void Bots_catch_up_on_passed_minutes_up_to_the_target_and_the_player_wins_the_stage_first()
+    {
+        Play(true);
+        Wait(25 * 60);
+        race.UpdateBotScores();
+        // Group 1 passed minutes 10 and 20 at once; group 2 minute 20.
+        Assert.Equal((2, 1, 20), (BotOfGroup(1).score, BotOfGroup(1).timeIndex, BotOfGroup(1).timeValue));
+        Assert.Equal(1, BotOfGroup(2).score);
+        Assert.Equal(2, race.GetRank());
+        Play(true);
+        Play(true);
+        Play(true);
+        Assert.Equal(4, race.GetScore());
+        Assert.Equal(1, race.GetRank());
+        Assert.Equal("10001:10", race.GetCachedRewards());
+        int coins = Props.GetItemCount(ItemUtils.Coin, true);
+        race.CollectStage();
+        Assert.Equal(coins + 10, Props.GetItemCount(ItemUtils.Coin, true));
+        Assert.Equal((2, 0, 7), (race.GetStage(), race.GetScore(), race.GetStageTargetScore()));
+        Assert.All(race.Data.botList!, b => Assert.Equal(0, b.score));
+        // Hours later every bot holds at most the target.
+        Wait(20 * 3600);
+        race.UpdateBotScores();
+        Assert.All(race.Data.botList!, b => Assert.Equal(7, b.score));
+        Assert.True(race.HasBotWonStage());
+        race.IsPlayedFinished = true;
+        Assert.True(race.IsOver);
+        Play(true);
+        Assert.Equal(0, race.GetScore());
+    }
+
+    [Theory]
+    // player's third point (seconds into the stage) -> player's rank against a bot whose third point came at minute 30
+    [InlineData(1799, 1)]
+    [InlineData(1800, 1)]
+    [InlineData(1801, 2)]
+    public void At_equal_scores_the_earlier_point_ranks_first(int playerSecond, int rank)
+    {
+        Play(true);
+        var bot = BotOfGroup(1);
+        bot.timeList = new List<int> { 10, 20, 30, 1000 };
+        Wait(30 * 60 + 5);
+        race.DebugSetScore(3);
+        race.Data.achieveScoreTime = playerSecond;
+        race.UpdateBotScores();
+        Assert.Equal(3, bot.score);
+        Assert.Equal(rank, race.GetRank());
+        Assert.Equal(rank == 1 ? 2 : 1, bot.rank);
+    }
+
+    [Fact]
+    public void Races_start_again_after_the_cool_down_and_cycle_through_four_seasons()
+    {
+        // A level entered starts a race; a lost one does not move the player's level.
+        var seasons = new List<int>();
+        for (int i = 0; i < 5; i++)
+        {
+            Play(false);
+            seasons.Add(race.Data.season);
+            Assert.True(race.HasTimeLeft());
+            Wait(race.GetRemainingSeconds());
+            Assert.True(race.HasEnded());
+            Play(false);
+            Assert.False(race.HasTimeLeft());
+            Wait(86400);
+        }
+        Assert.Equal(new[] { 1, 2, 3, 4, 1 }, seasons);
+        Assert.Equal("10001:10", race.GetStageRewardsText());
+        Assert.Equal(5, race.Data.seasonCount);
+    }
+}
