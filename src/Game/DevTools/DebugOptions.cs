@@ -20,6 +20,8 @@ public sealed class DebugOptions : Behaviour
 
     public const float Width = 720, Height = 1240;
     const float RowHeight = 72, RowStep = 84, Gap = 10, Left = -Width / 2 + 24;
+    // Rows above the message box: the registries outgrow them, so their pages turn.
+    public const int EventsPerPage = 6, ValuesPerPage = 8;
     public static readonly string[] PageNames = { "Player", "Level", "Events", "Values", "Flags" };
 
     static readonly Color Veil = new(0, 0, 0, 0.6f), PanelColor = Color.FromRgba32(0x23263AF0), RowColor = Color.FromRgba32(0x30344DFF),
@@ -37,6 +39,7 @@ public sealed class DebugOptions : Behaviour
     readonly List<(Label label, Func<bool> read)> switches = new();
     readonly List<(Label label, DevEventSwitch ev)> eventStates = new();
     int eventRowsBuilt = -1, valueRowsBuilt = -1;
+    int eventPage, valuePage;
     readonly List<(Label label, DevValue value)> valueStates = new();
     float refreshClock;
     readonly List<float> cornerTapTimes = new();
@@ -196,7 +199,8 @@ public sealed class DebugOptions : Behaviour
         QuickClockRow(page, r++);
         var all = hub.DevEvents.All;
         if (all.Count == 0) RowLabel(page, r++, "Events", "none registered");
-        foreach (var ev in all)
+        eventPage = Math.Clamp(eventPage, 0, Math.Max(0, (all.Count - 1) / EventsPerPage));
+        foreach (var ev in all.Skip(eventPage * EventsPerPage).Take(EventsPerPage))
         {
             var e = ev;
             var y = RowY(r++);
@@ -210,6 +214,7 @@ public sealed class DebugOptions : Behaviour
             Button(row.Transform, "Open", "Open", half - 8 - 96 - Gap - 48, 0, 96, RowHeight - 12, () => Show(commands.OpenEvent(e.Name)), TabOn);
             Button(row.Transform, "Close", "Close", half - 8 - 48, 0, 96, RowHeight - 12, () => Show(commands.CloseEvent(e.Name)), DangerColor);
         }
+        PagerRow(page, r, eventPage, all.Count, EventsPerPage, to => { eventPage = to; BuildEventsPage(); });
         eventRowsBuilt = all.Count;
         RefreshStates();
     }
@@ -225,7 +230,8 @@ public sealed class DebugOptions : Behaviour
         var all = hub.DevValues.All;
         if (all.Count == 0) RowLabel(page, r++, "Values", "none registered");
         float half = (Width - 48) / 2;
-        foreach (var value in all)
+        valuePage = Math.Clamp(valuePage, 0, Math.Max(0, (all.Count - 1) / ValuesPerPage));
+        foreach (var value in all.Skip(valuePage * ValuesPerPage).Take(ValuesPerPage))
         {
             var v = value;
             var row = Box(v.Name, page, 0, RowY(r++), Width - 48, RowHeight, RowColor);
@@ -238,8 +244,22 @@ public sealed class DebugOptions : Behaviour
             fields.Remove("Input");
             Button(row.Transform, "Set", "Set", half - 8 - 48, 0, 96, RowHeight - 12, () => Show(commands.SetValue(v.Name, FieldText(key))));
         }
+        PagerRow(page, r, valuePage, all.Count, ValuesPerPage, to => { valuePage = to; BuildValuesPage(); });
         valueRowsBuilt = all.Count;
         RefreshStates();
+    }
+
+    /// <summary>"Prev", "page i/n", "Next" under a registry's rows, when they fill more than one page.</summary>
+    void PagerRow(Transform page, int r, int current, int count, int perPage, Action<int> turnTo)
+    {
+        int pageCount = (count + perPage - 1) / perPage;
+        if (pageCount <= 1) return;
+        var row = Node("Pager", page);
+        row.RectTransform!.AnchoredPosition = new Vector2(0, RowY(r));
+        float w = (Width - 48 - Gap * 2) / 3;
+        Button(row.Transform, "Prev", "< Prev", Left + w / 2, 0, w, RowHeight, () => turnTo((current + pageCount - 1) % pageCount));
+        Text(row.Transform, "PageText", $"page {current + 1}/{pageCount}", 0, 0, w, RowHeight, 24, TextColor, TextAnchor.MiddleCenter);
+        Button(row.Transform, "Next", "Next >", Left + w / 2 + 2 * (w + Gap), 0, w, RowHeight, () => turnTo((current + 1) % pageCount));
     }
 
     void QuickClockRow(Transform page, int r)

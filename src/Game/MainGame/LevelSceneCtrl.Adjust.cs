@@ -23,8 +23,8 @@ public partial class LevelSceneCtrl
     public static Func<CloverTreasureCtrl?> CloverTreasure { get; set; } = () => GameCtrl.Instance?.CloverTreasureCtrl;
     /// <summary>The running escape event is at its junk stage; its controller sets this.</summary>
     public static Func<bool> IsAlienEscapeJunkStage { get; set; } = () => false;
-    /// <summary>The star-rush event's easy mode applies to this level; its controller sets this.</summary>
-    public static Func<bool> IsStarRushEasy { get; set; } = () => false;
+    /// <summary>The star-rush event's easy mode applies to this level (the first wins of every race).</summary>
+    public static Func<bool> IsStarRushEasy { get; set; } = () => GameCtrl.Instance?.StarRushCtrl?.IsEasyModeActive() ?? false;
 
     int LevelNumber => curLevelId > 0 ? curLevelId : levelData.LevelId;
 

@@ -185,6 +185,28 @@ public class DebugOptionsTests : DevToolsTestBase
     }
 
     [Fact]
+    public void More_events_than_a_page_holds_are_reached_by_turning_the_page()
+    {
+        var opened = new List<string>();
+        int count = Hub.DevEvents.All.Count;
+        for (int i = count; i < DebugOptions.EventsPerPage * 2 + 1; i++)
+        {
+            var name = "Event " + i;
+            Hub.DevEvents.Register(name, () => "closed", () => opened.Add(name), () => { });
+        }
+        var last = Hub.DevEvents.All[^1].Name;
+        OpenWithKey();
+        Tap("Tabs/Events");
+        Assert.Null(Panel.FindNode("Pages/Events/" + last));
+        Tap("Pages/Events/Pager/Prev"); // wraps round to the last page
+        Assert.Equal("page 3/3", Node("Pages/Events/Pager/PageText").GetComponent<Engine.UI.Label>()!.Text);
+        Tap("Pages/Events/" + last + "/Open");
+        Assert.Equal(new[] { last }, opened);
+        Tap("Pages/Events/Pager/Next");
+        Assert.Equal("page 1/3", Node("Pages/Events/Pager/PageText").GetComponent<Engine.UI.Label>()!.Text);
+    }
+
+    [Fact]
     public void Values_registered_by_their_controllers_are_set_from_typed_numbers_and_their_refusals_shown()
     {
         int eggs = 4;

@@ -7,7 +7,7 @@ using Quarrybell.Logic;
 
 namespace Game.Tests.Features;
 
-/// <summary>A star rush set up on the level flow: an hour's race in day windows, unlocked from level 1, 20 fixed and
+/// <summary>A star rush set up on the level flow: an hour's race in day windows, unlocked from level 1, 21 fixed and
 /// 3 dynamic bots, and a reward table of two seasons (three places, then two).</summary>
 public abstract class StarRushTestBase : ResultTestBase
 {
@@ -30,10 +30,11 @@ public abstract class StarRushTestBase : ResultTestBase
         Rush = StartRush();
     }
 
-    /// <summary>Fixed bot i scores i at minute 1 and 2i at minute 30; dynamic bots follow the player from minute 10.</summary>
+    /// <summary>Fixed bot i scores i at minute 1 and 2i at minute 30; dynamic bots follow the player from minute 10.
+    /// Without the two banned rows 19 fixed rows remain, enough for a race without dynamic bots.</summary>
     public static void SetRaceTables()
     {
-        var bots = Enumerable.Range(1, 20).Select(i => new StarRushBotConfig
+        var bots = Enumerable.Range(1, 21).Select(i => new StarRushBotConfig
         {
             BotID = i, BotType = 1, BotTime = "1,30", FixedBotScore = $"{i},{2 * i}",
         }).Concat(Enumerable.Range(101, 3).Select(i => new StarRushBotConfig

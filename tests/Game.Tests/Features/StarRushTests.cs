@@ -77,6 +77,22 @@ public class StarRushTests : StarRushTestBase
     }
 
     [Fact]
+    public void Easy_mode_covers_the_first_wins_of_a_race()
+    {
+        SetHotFix(BaseHotFix.Concat(new[] { ("StarRush_EasyModeLevels", "2"), ("StarRush_JunkDecreaseRatio", "0.05") }).ToArray());
+        Assert.False(Quarrybell.MainGame.LevelSceneCtrl.IsStarRushEasy());
+        JoinAfterFirstWin();
+        var easy = new List<bool> { Quarrybell.MainGame.LevelSceneCtrl.IsStarRushEasy() };
+        for (int i = 0; i < 2; i++)
+        {
+            PlayLevel(true);
+            easy.Add(Quarrybell.MainGame.LevelSceneCtrl.IsStarRushEasy());
+        }
+        Assert.Equal(new[] { true, true, false }, easy);
+        Assert.Equal(2, Rush.PassedLevel());
+    }
+
+    [Fact]
     public void A_loss_or_an_unfinished_level_starts_the_streak_over()
     {
         JoinAfterFirstWin();
@@ -129,7 +145,7 @@ public class StarRushTests : StarRushTestBase
         again.Load(saved);
         Hub.StarRushCtrl = again;
         again.CheckOnLobbyEnter();
-        foreach (var b in again.GetPlayerList().Skip(1).Where(b => b.botConfigID <= 20))
+        foreach (var b in again.GetPlayerList().Skip(1).Where(b => b.botConfigID < 100))
             Assert.Equal(2 * fixedScores[b.id], b.score);
         Assert.True(again.HasPendingResult());
         Assert.True(again.IsNeedPopMainDialog);

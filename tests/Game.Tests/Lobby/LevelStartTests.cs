@@ -47,6 +47,25 @@ public sealed class LevelStartTests : LobbyTestBase
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_running_duel_shows_its_score_panel_in_place_of_the_streak_bar(bool duelRunning)
+    {
+        Hub.CliffDuelCtrl = new Quarrybell.Features.CliffDuelCtrl
+        {
+            CurrentState = duelRunning ? Quarrybell.Features.CliffDuelState.Activity : Quarrybell.Features.CliffDuelState.Participate,
+            PlayerScore = 20, BotScore = 10, BotName = "Rex", EndTimeUtc = UlvoSdk.Utils.Timer.TimeUtil.GetUtcDtSec() + 120,
+        };
+        var d = OpenStart();
+        Assert.Equal(duelRunning, d.GetNode("CliffScore")!.ActiveSelf);
+        if (!duelRunning) return;
+        Assert.False(d.GetNode("StreakRewardAddons")!.ActiveSelf);
+        Assert.Equal(1, d.cliffScoreView!.Source);
+        Assert.Equal("Rex", d.cliffScoreView.botGetScoreAvatar!.m_txtName!.Text);
+        Assert.Equal("20", d.cliffScoreView.playerScoreTxt!.Text);
+    }
+
+    [Theory]
     // Ultra Thunder upgraded, tournament joined -> hammer shown, gold hammer shown, crowns shown
     [InlineData(false, true)]
     [InlineData(true, false)]

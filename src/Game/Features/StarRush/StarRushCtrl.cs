@@ -184,6 +184,10 @@ public class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
     public bool IsSettled() => data.settled;
     public int PassedLevel() => data.passedLevel;
     public bool IsTriggeredEasyMode() => data.isTriggeredEasyMode;
+
+    /// <summary>The level board removes more junk during the first wins of a race.</summary>
+    public bool IsEasyModeActive() =>
+        IsInRace() && data.isTriggeredEasyMode && data.passedLevel < HotFixConfigStore.GetValueByKey<float>(HotFixConfigKey.StarRush_EasyModeLevels);
     public bool HavePopParticipatedEnd { get => data.havePopParticipatedEnd; set { data.havePopParticipatedEnd = value; IsNeedSave = true; } }
     public bool IsHaveFirstParticipate { get => data.haveFirstParticipate; set { data.haveFirstParticipate = value; IsNeedSave = true; } }
     public bool HaveSendActivityEndLog { get => data.haveSendActivityEndLog; set { data.haveSendActivityEndLog = value; IsNeedSave = true; } }
@@ -243,7 +247,7 @@ public class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
             if (i > 0)
             {
                 e.name = names[i - 1];
-                e.botConfigID = ids[i - 1];
+                e.botConfigID = i - 1 < ids.Count ? ids[i - 1] : 0;
                 e.avatar = RandomAvatar();
                 e.frame = RandomFrame();
             }
@@ -282,6 +286,9 @@ public class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
         var ids = new List<int>(RaceSize - 1);
         Draw(dynamic, Math.Min(d, dynamic.Count), ids);
         Draw(fixedRows, RaceSize - 1 - ids.Count, ids);
+        // Too few fixed rows: the remaining dynamic ones fill in, and a table too short for a race is logged.
+        Draw(dynamic, RaceSize - 1 - ids.Count, ids);
+        if (ids.Count < RaceSize - 1) LogUtil.Error($"star rush bot table holds {ids.Count} usable rows of {RaceSize - 1}");
         SeededRandom.Shuffle(ids);
         return ids;
     }

@@ -25,6 +25,7 @@ public sealed class EnterLevelUI : UIViewBase
     public GameObject? hand, crownObj, guideObj;
     public Engine.UI.Label? crownText;
     public StreakRewardUI? streakRewardUI;
+    public Quarrybell.Features.CliffDuelGettingScoreView? cliffScoreView;
 
     public bool FromHome { get; private set; }
     public bool PlayPressed { get; private set; }
@@ -64,6 +65,7 @@ public sealed class EnterLevelUI : UIViewBase
         actyAddons ??= GameObject.GetComponentInChildren<EnterLevelActivityIcons>(includeInactive: true);
         streakRewardUI ??= GetNode("StreakRewardAddons")?.GetComponent<StreakRewardUI>();
         streakRewardUI?.Init();
+        cliffScoreView ??= GetNode("CliffScore")?.GetComponentInChildren<Quarrybell.Features.CliffDuelGettingScoreView>(true);
         // The dialog object is reused: listeners of an earlier opening go first, so none fires twice.
         RemoveButtonListeners("CloseButton");
         RemoveButtonListeners("PlayButton");
@@ -93,7 +95,7 @@ public sealed class EnterLevelUI : UIViewBase
         ShowDifficulty(levelData?.Difficulty ?? EmLevelDifficulty.Normal);
         foreach (var slot in items) slot.Init();
         actyAddons?.Refresh();
-        streakRewardUI?.ShowStreak(false, level?.GetCombo() ?? 0, 0f);
+        RefreshStreak(level);
         ShowCrowns(levelData?.Difficulty ?? EmLevelDifficulty.Normal);
         CloseUpBands();
     }
@@ -235,12 +237,25 @@ public sealed class EnterLevelUI : UIViewBase
         Close();
     }
 
+    bool DuelRunning => Quarrybell.Logic.GameCtrl.Instance?.CliffDuelCtrl?.CurrentState == Quarrybell.Features.CliffDuelState.Activity;
+
+    /// <summary>A running duel shows its score panel instead of the streak bar.</summary>
+    void RefreshStreak(MainLevelPlayCtrl? level)
+    {
+        bool duel = DuelRunning && cliffScoreView != null;
+        GetNode("CliffScore")?.SetActive(duel);
+        GetNode("StreakRewardAddons")?.SetActive(!duel);
+        if (duel) cliffScoreView!.Show(1, true);
+        else streakRewardUI?.ShowStreak(false, level?.GetCombo() ?? 0, 0f);
+    }
+
     void OnClickHelp() => ShowView(UIViewId.StreakBonusFAQ, null);
 
     public override void Close()
     {
         base.Close();
         streakRewardUI?.Close();
+        if (GetNode("CliffScore")?.ActiveSelf == true) cliffScoreView?.Close();
     }
 
     public override void CloseImmediately()

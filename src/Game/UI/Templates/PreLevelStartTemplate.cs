@@ -39,6 +39,8 @@ public static class PreLevelStartTemplate
                 for (int i = 0; i < SlotIds.Length; i++) Slot(s, i, SlotIds[i]);
             });
             p.Child("StreakRewardAddons", s => { s.Size(560, 170).Position(0, -170).Named(); LevelResultTemplates.StreakBar(s, 560); });
+            // A running duel's score panel takes the streak bar's place.
+            p.Child("CliffScore", c => c.Size(600, 220).Position(0, -170).Named().Active(false).Child("Panel", x => { LevelResultTemplates.CliffScorePanel(x, 600, 220); x.LocalScale(0.8f); }));
             p.NamedButton("Btn_Help", "btn_blue", "?", 270, -110, 64, 64, 34);
             p.Child("ActivityIcons", a =>
             {
