@@ -209,7 +209,7 @@ FEATURE = {
     "ChristmasTree_Reward": "10001:3000,11002:86400,13001:3",
     "ChristmasBox_EnableSession": dated((12, 18), 10), "ChristmasBox_StandbyCoin": "200",
     "ChristmasBoost_EnableSession": dated((12, 24), 3), "ChristmasBoost_EnableLevel": "20", "ChristmasBoost_BoostRatio": "2",
-    "GoldenPass_StartTime": str(EPOCH), "GoldenPass_Duration": str(14 * DAY), "GoldenPass_CoolDownTime": str(7 * DAY),
+    "GoldenPass_StartTime": str(EPOCH), "GoldenPass_Duration": str(14 * DAY), "GoldenPass_CoolDownTime": str(21 * DAY),
     "FossilFrenzy_EnableSession": str(EPOCH + 16 * DAY), "FossilFrenzy_ActivityTotalTime": str(5 * DAY),
     "FossilFrenzy_CoolDownTime": str(16 * DAY), "FossilFrenzy_Shovel_Time": str(30 * 60),
     "FossilFrenzy_Gem_CoinReward": "10,20,50", "FossilFrenzy_Gem_Factor": "1,2,5",
