@@ -504,17 +504,29 @@ def event_tables():
                               "IAPTier": chain[i % 10][1]} for i in range(50)]
     t["DwarfEndlessDealBoxConfig"] = [{"BoxID": b + 1, "BoxRewardID": r, "BoxSeastarCount": c} for b, (r, c) in enumerate(boxes)]
     t["ChristmasBoxConfig"] = [{"TierID": i, "RewardID": r, "IAPTier": p} for i, r, p in tiers]
-    t["FarmFrenzyBasketConfig"] = [{"GroupID": g, "IapKey1": "25001", "IapKey2": "25002", "IapKey3": "25003",
-                                    "IapKey4": "25004", "ItemList1": reward((10001, 1500 * g), (13001, 1)),
-                                    "ItemList2": reward((10001, 3000 * g), (13001, 2), (11002, 1800)),
-                                    "ItemList3": reward((10001, 6000 * g), (13001, 3), (13003, 3), (11002, 3600))}
-                                   for g in (1, 2)]
+    # Staged baskets: options $0.99/$1.99/$2.99 with "all" at $4.99 for light payers (groups 1-2), then
+    # $1.99/$2.99/$4.99 with "all" at $6.99 (groups 3-5); each basket is worth more than the last.
+    light, heavy = ("28003", "28001", "28004", "28002"), ("28001", "28004", "28002", "28005")
+    t["FarmFrenzyBasketConfig"] = [{"GroupID": g, "IapKey1": k[0], "IapKey2": k[1], "IapKey3": k[2], "IapKey4": k[3],
+                                    "ItemList1": reward((10001, 600 * m), (13001, 1)),
+                                    "ItemList2": reward((10001, 1200 * m), (13003, 1), (11002, 1800)),
+                                    "ItemList3": reward((10001, 2000 * m), (13001, 2), (13005, 2), (11002, 3600))}
+                                   for g, k, m in ((1, light, 1), (2, light, 2), (3, heavy, 2), (4, heavy, 3), (5, heavy, 4))]
     t["MatchPassConfig"] = [{"TierID": i, "KeysToUnlock": 3 + i // 3, "FreeRewardID": reward((10001, 50 + 10 * i)),
                              "FreeChest": 1 if i % 5 == 0 else 0,
                              "PremiumRewardID": reward(([12001, 12002, 12004, 13001, 13003][i % 5], 1), (10001, 100)),
                              "PremiumChest": 2 if i % 5 == 0 else 0} for i in range(1, 31)]
-    t["GoldenPassConfig"] = [{"ID": i, "QuestType": 1 + i % 3, "QuestProgress": 5 + i, "FreeRewardID": reward((10001, 60 + 10 * i)),
-                              "PremiumRewardID": reward((13001, 1)) if i % 2 == 0 else ""} for i in range(1, 21)]
+    # Golden pass: one quest per level (kind, target), a free reward and up to three paid ones.
+    gp_quests = [(1, 3), (3, 30), (2, 60), (4, 15), (8, 3), (13, 3), (9, 1), (5, 15), (3, 60), (1, 5), (6, 15), (2, 90), (10, 1),
+                 (7, 15), (8, 5), (13, 4), (11, 1), (3, 90), (2, 120), (1, 8)]
+    gp_free = ["10001:50", "12001:1", "10001:80", "13001:1", "10001:100", "12002:1", "10001:120", "13003:1", "10001:150", "11002:1800",
+               "10001:150", "12004:1", "10001:180", "13001:1", "10001:200", "12001:1", "10001:220", "13005:1", "10001:250", "10001:400"]
+    gp_paid = ["10001:200,13001:1", "10001:200,12001:1", "11002:3600", "10001:250,13003:1", "10001:300,12002:1", "10001:300,13001:1,12001:1",
+               "11002:3600", "10001:350,12004:1", "10001:350,13005:1", "10001:400,13001:1,12002:1", "10001:400,12001:1", "11002:7200",
+               "10001:450,13003:1", "10001:450,12004:1", "10001:500,13001:1,12001:1", "10001:500,13005:1", "11002:7200", "10001:600,12002:1",
+               "10001:600,13001:2", "10001:1000,13001:2,12001:2"]
+    t["GoldenPassConfig"] = [{"ID": i + 1, "QuestType": q, "QuestProgress": n, "FreeRewardID": gp_free[i], "PremiumRewardID": gp_paid[i]}
+                             for i, (q, n) in enumerate(gp_quests)]
     # Coins rise with the climb; the higher chests add the three start boosters.
     tower = [(3, ((10001, 100),)), (6, ((10001, 150), (13001, 1))), (10, ((10001, 200), (13003, 1), (13005, 1))),
              (15, ((10001, 300), (13001, 1), (13003, 1))), (21, ((10001, 500), (13001, 2), (13003, 1), (13005, 1)))]

@@ -23,6 +23,7 @@ public static class ViewTemplateRegistry
         OfferChainTemplates.Register();
         LifeRefillTemplate.Register();
         MatchPassTemplates.Register();
+        GoldenPassTemplates.Register();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
