@@ -148,14 +148,14 @@ public sealed class ModelCatalog
     {
         if (overrides.TryGetValue(id, out var o)) return o;
         if (cache.TryGetValue(id, out var c)) return c;
-        var spec = Special(id) ?? Ordinary(id);
+        var look = Special(id) ?? Ordinary(id);
         if (recipes?.Get(id) is { } r)
-            spec = spec with
+            look = look with
             {
                 Recipe = r, Size = r.Size, Color = r.Parts[0].Color,
                 Accent = r.Parts.Count > 1 ? r.Parts[1].Color : r.Parts[0].Color,
             };
-        return cache[id] = spec;
+        return cache[id] = look;
     }
 
     static ModelSpec? Special(int id) => id switch

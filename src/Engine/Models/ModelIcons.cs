@@ -77,10 +77,10 @@ public static class ModelIcons
     }
 
     /// <summary>The icon of a model built from its description.</summary>
-    public static IconImage Render(ModelSpec spec, int size)
+    public static IconImage Render(ModelSpec look, int size)
     {
-        var parts = ModelBuilder.Parts(spec);
-        var view = spec.Recipe?.View ?? ModelRecipe.DefaultView;
+        var parts = ModelBuilder.Parts(look);
+        var view = look.Recipe?.View ?? ModelRecipe.DefaultView;
         return Render(parts[0], SlotRotation(view), size);
     }
 

@@ -24,8 +24,8 @@ public static class ModelIconSprites
     static SpriteDesign? Design(string name)
     {
         if (!name.StartsWith(Prefix, StringComparison.Ordinal)) return null;
-        var spec = SpecOf(name[Prefix.Length..]);
-        return spec == null ? null : SpriteDesign.FromImage(ModelIcons.Render(spec, Size));
+        var look = SpecOf(name[Prefix.Length..]);
+        return look == null ? null : SpriteDesign.FromImage(ModelIcons.Render(look, Size));
     }
 
     /// <summary>The model a sprite name stands for: the row whose sprite it is, or a model named directly.</summary>

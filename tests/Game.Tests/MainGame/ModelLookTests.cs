@@ -38,21 +38,21 @@ public class ModelLookTests : IClassFixture<LoadedTablesFixture>
         Assert.True(rows.Count >= 490);
         foreach (var row in rows)
         {
-            var spec = ModelCatalog.Default.Get(row.PrefabName!)!;
-            Assert.True(spec.Recipe != null, $"{row.PrefabName} has no recipe");
-            Assert.Equal(row.PrefabName, spec.Recipe!.Name);
-            var go = ModelBuilder.Create(spec, row.PrefabName);
+            var look = ModelCatalog.Default.Get(row.PrefabName!)!;
+            Assert.True(look.Recipe != null, $"{row.PrefabName} has no recipe");
+            Assert.Equal(row.PrefabName, look.Recipe!.Name);
+            var go = ModelBuilder.Create(look, row.PrefabName);
             var mesh = go.GetComponent<MeshFilter>()!.SharedMesh!;
             Assert.True(mesh.Triangles.Length / 3 <= TriangleBudget, $"{row.PrefabName}: {mesh.Triangles.Length / 3} triangles");
             // One submesh and one material per part, each with the part's colour and surface.
             var mats = go.GetComponent<MeshRenderer>()!.SharedMaterials;
-            Assert.Equal(spec.Recipe.Parts.Count, mesh.SubMeshCount);
+            Assert.Equal(look.Recipe.Parts.Count, mesh.SubMeshCount);
             for (int i = 0; i < mats.Length; i++)
             {
-                Assert.Equal(spec.Recipe.Parts[i].Surface, mats[i].Surface);
-                Assert.Equal(spec.Recipe.Parts[i].Surface == Surface.Translucent, mats[i].IsTransparent);
+                Assert.Equal(look.Recipe.Parts[i].Surface, mats[i].Surface);
+                Assert.Equal(look.Recipe.Parts[i].Surface == Surface.Translucent, mats[i].IsTransparent);
             }
-            Assert.Equal(spec.Size, MathF.Max(mesh.Bounds.Size.X, MathF.Max(mesh.Bounds.Size.Y, mesh.Bounds.Size.Z)), 3);
+            Assert.Equal(look.Size, MathF.Max(mesh.Bounds.Size.X, MathF.Max(mesh.Bounds.Size.Y, mesh.Bounds.Size.Z)), 3);
         }
     }
 
@@ -61,11 +61,11 @@ public class ModelLookTests : IClassFixture<LoadedTablesFixture>
     {
         foreach (var row in Rows)
         {
-            var spec = ModelCatalog.Default.Get(row.PrefabName!)!;
+            var look = ModelCatalog.Default.Get(row.PrefabName!)!;
             var slot = Rotation.Euler(Quarrybell.MainGame.LevelSceneCellBase.ParseTriple(row.UIAngle));
-            var view = ModelIcons.SlotRotation(spec.Recipe!.View);
+            var view = ModelIcons.SlotRotation(look.Recipe!.View);
             Assert.True(Rotation.Angle(slot, view) < 1f, $"{row.PrefabName}: slot turn {row.UIAngle} is {Rotation.Angle(slot, view):0.0} degrees off its icon's view");
-            var extent = ModelIcons.ScreenExtent(ModelBuilder.Parts(spec)[0].Mesh, slot) * (row.UIScale / 100f);
+            var extent = ModelIcons.ScreenExtent(ModelBuilder.Parts(look)[0].Mesh, slot) * (row.UIScale / 100f);
             float largest = MathF.Max(extent.X, extent.Y);
             Assert.True(largest <= LevelSceneCellBase.SlotFit * 1.02f, $"{row.PrefabName}: {largest:0.00} wide in a slot of {LevelSceneCellBase.SlotFit}");
             Assert.True(largest >= LevelSceneCellBase.SlotFit * 0.6f, $"{row.PrefabName}: only {largest:0.00} wide in its slot");
