@@ -211,18 +211,7 @@ public sealed class GoldenPassRewardConfirm : UIViewBase
     {
         param = p as GoldenPassRewardConfirmParam;
         Granted = (GameCtrl.Instance?.GoldenPassCtrl?.ClaimAllRewards() ?? new()).OrderBy(r => Rank(r.id)).ToList();
-        for (int i = 0; i < Slots; i++)
-        {
-            var slot = GetNode("Reward" + i);
-            if (slot == null) continue;
-            bool has = i < Granted.Count;
-            slot.SetActive(has);
-            if (!has) continue;
-            var r = Granted[i];
-            var image = slot.GetComponent<Image>();
-            if (image != null) UIServices.LoadSprite(ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(r.id)), s => { if (!image.IsDestroyed) image.Sprite = s; });
-            if (slot.Transform.Find("Count")?.GameObject.GetComponent<Label>() is { } count) count.Text = ItemUtils.FormatCount(r.id, r.count);
-        }
+        RewardSlots.Fill(this, Slots, Granted.Select(r => (r.id, r.count)).ToList());
     }
 
     void OnClaim()

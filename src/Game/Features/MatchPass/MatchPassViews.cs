@@ -328,18 +328,6 @@ public sealed class MatchPassClaimAllDialog : MatchPassSeasonEndDialog
         popData = param as PopMatchPassData;
         var pass = GameCtrl.Instance?.MatchPassCtrl;
         Granted = pass?.ClaimAllClaimable() ?? new();
-        var sorted = Granted.Values.OrderBy(r => r.id).ToList();
-        for (int i = 0; i < Slots; i++)
-        {
-            var slot = GetNode("Reward" + i);
-            if (slot == null) continue;
-            bool has = i < sorted.Count;
-            slot.SetActive(has);
-            if (!has) continue;
-            var r = sorted[i];
-            var image = slot.GetComponent<Image>();
-            if (image != null) UIServices.LoadSprite(ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(r.id)), s => { if (!image.IsDestroyed) image.Sprite = s; });
-            if (slot.Transform.Find("Count")?.GameObject.GetComponent<Label>() is { } count) count.Text = ItemUtils.FormatCount(r.id, r.count);
-        }
+        RewardSlots.Fill(this, Slots, Granted.Values.OrderBy(r => r.id).Select(r => (r.id, r.count)).ToList());
     }
 }
