@@ -348,7 +348,7 @@ public static class CompetitionTemplates
                     .AddState("WaitingForJoin_Close", 0.3f, false, clip => clip.AlphaTrack("WaitingForJoin", (0f, 1f), (0.3f, 0f)).ActiveTrack("WaitingForJoin", (0.3f, false)))).Named();
                 Avatar(m, "PlayerAvatar", -220, 250);
                 Avatar(m, "BotAvatar", 220, 250);
-                m.Child("Vs", v => v.Size(120, 80).Position(0, 250).Text("VS", 56, Color.FromRgba32(0xE5534BFF), bold: true));
+                m.Child("Vs", v => v.Size(120, 80).Position(0, 250).Text("@CliffDuel_Versus", 56, Color.FromRgba32(0xE5534BFF), bold: true));
                 m.Child("WaitingForJoin", wj =>
                 {
                     wj.Size(230, 200).Position(220, 250).Img("circle", new Color(1f, 1f, 1f, 0.6f)).Named().Get<CanvasGroup>();
