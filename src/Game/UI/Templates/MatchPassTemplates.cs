@@ -92,7 +92,7 @@ public static class MatchPassTemplates
                         v.Child("Title", t => t.Size(400, 50).Position(40, 45).Text("@MatchPass_Vault", 32, Ink, bold: true));
                         v.Child("VaultText", t => t.Size(460, 90).Position(40, -25).Text("", 26, Ink).Named());
                         v.Child("VaultButton", x => x.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Named());
-                        v.Caption("VaultMax", "MAX", (W - 80) / 2 - 60, 55, 90, 40, 28, Ribbon, bold: true);
+                        v.Caption("VaultMax", "@MatchPass_VaultFull", (W - 80) / 2 - 60, 55, 90, 40, 28, Ribbon, bold: true);
                     });
                     // The chain over the levels not reached yet, and the key that rides the line.
                     c.Child("ChainBg", x => x.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 100).Position(0, 0).Fill(Color.FromRgba32(0x2E2A4566)).Add<LayoutElement>(e => e.IgnoreLayout = true));
