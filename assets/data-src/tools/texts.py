@@ -2,6 +2,8 @@
 everyday screens (level, lobby, settings, shop and the core items). A language left out shows as the text
 library decides for a missing text."""
 
+from texts_events import LATER
+
 LANGS = ["en", "de", "fr", "es", "pt", "jp", "kr", "it"]
 
 EN = {
@@ -656,11 +658,16 @@ MORE.update({
 })
 
 
+from texts_fossil import FOSSIL  # noqa: E402
+EN.update({k: v[0] for k, v in FOSSIL.items()})
+MORE.update({k: v[1:] for k, v in FOSSIL.items()})
+
+
 def rows():
     out = []
     for key, en in EN.items():
         row = {"TextKey": key, "en": en}
-        more = MORE.get(key)
+        more = MORE.get(key) or LATER.get(key)
         for lang, text in zip(LANGS[1:], more or ()):
             row[lang] = text
         out.append(row)

@@ -20,24 +20,3 @@ public class MergeCtrl : StoredFeatureCtrl
 
     protected MergeCtrl(int a, int b, int c, int d) { Presets = new[] { a, b, c, d }; }
 }
-
-public class HalloweenMergeCtrl : MergeCtrl
-{
-    public override string SaveContentKey => SaveKeys.HalloweenMerge;
-    public int EnableLevel { get; private set; }
-
-    public HalloweenMergeCtrl() : base(202, 201, -1, 1) { }
-
-    public override void Init(GameCtrl hub)
-    {
-        base.Init(hub);
-        RefreshRemoteSettings();
-    }
-
-    public void RefreshRemoteSettings() => EnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.HalloweenMerge_EnableLevel);
-
-    /// <summary>Pumpkin offers bought; counted for this run until the event's board keeps its own record.</summary>
-    public int OfferPurchases { get; private set; }
-
-    public void AddOfferPurchase() => OfferPurchases++;
-}

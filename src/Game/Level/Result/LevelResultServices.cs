@@ -10,7 +10,7 @@ namespace Quarrybell.Level;
 /// <summary>What the end-of-level dialogs ask of ads and of the running events, in one place, so the dialogs
 /// read the same whichever controllers the hub holds.</summary>
 // Ads go through the hub (the desktop stand-in without one). The clover treasure, the cliff duel, the climb tower, the
-// star rush, the elite tournament, the team colour event and the seasonal events (eggs, crayons, wheels) are read from
+// star rush, the elite tournament, the team colour event, the fossil dig and the seasonal events (eggs, crayons, wheels) are read from
 // the hub's controllers; the other events are not forwarded yet: they read as not running, and their hand-overs are dropped.
 public class LevelResultServices
 {
@@ -74,7 +74,7 @@ public class LevelResultServices
     public virtual void AddCrayons(int crayons) => Hub?.GalleryPaintingCtrl?.AddCrayons(crayons);
     public virtual void AddTeamColors(Dictionary<int, int> colors) => Hub?.TeamColorCtrl?.AddColorPoints(colors);
     public virtual int AddCrowns(EmLevelDifficulty difficulty) => Hub?.EliteTournamentCtrl?.AddLevelCrowns(difficulty) ?? 0;
-    public virtual void FossilLevelPassed(int picks, int realLevelId) { }
+    public virtual void FossilLevelPassed(int picks, int realLevelId) => Hub?.FossilFrenzyCtrl?.OnLevelPassed(picks, realLevelId);
     /// <summary>Merge, spooky wheel, gallery state check and thanksgiving wheel, in this order.</summary>
     public virtual void SeasonalLevelPassed()
     {
