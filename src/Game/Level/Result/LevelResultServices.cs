@@ -108,7 +108,7 @@ public class LevelResultServices
     // ---- what giving up would cost, per event ----
 
     /// <summary>Pumpkins a won level gives while the Halloween merge window is open, else 0.</summary>
-    public virtual int HalloweenPumpkinsPerLevel() => 0;
+    public virtual int HalloweenPumpkinsPerLevel() => Hub?.HalloweenMergeCtrl?.PumpkinsPerLevel() ?? 0;
     /// <summary>Crowns the running level would give in a joined, open tournament, else 0.</summary>
     public virtual int EliteCrownsAtStake(int difficulty) => 0;
     /// <summary>The tower is open and not at its top, and the level started off a milestone: a loss drops the climb.</summary>
