@@ -572,8 +572,14 @@ def event_tables():
     tower = [(3, ((10001, 100),)), (6, ((10001, 150), (13001, 1))), (10, ((10001, 200), (13003, 1), (13005, 1))),
              (15, ((10001, 300), (13001, 1), (13003, 1))), (21, ((10001, 500), (13001, 2), (13003, 1), (13005, 1)))]
     t["ClimbTowerConfig"] = [{"PlatformLevel": p, "Reward": reward(*r)} for p, r in tower]
-    t["WoodlandTrekConfig"] = [{"PointID": p, "RewardID": reward((10001, 40 * p)), "PrizePoint": 1 if p % 5 == 0 else 0}
-                               for p in range(1, 21)]
+    # Fifteen points: small coins on the way, three prize points that double the pot, a final box with a card pack
+    # (coins from the second round on). A bold player who never quits ends near a thousand coins.
+    trek = [((10001, 10),), ((10001, 10),), ((10001, 15),), ((10001, 15),), ((10001, 20),), ((10001, 15),), ((10001, 20),),
+            ((12001, 1),), ((10001, 20),), ((13001, 1),), ((10001, 25),), ((10001, 25),), ((12002, 1),), ((10001, 30),),
+            ((30001, 1), (10001, 100), (13003, 1))]
+    trek_prize = {5: 2, 10: 2, 14: 2}
+    t["WoodlandTrekConfig"] = [{"PointID": p, "RewardID": reward(*r), "PrizePoint": trek_prize.get(p, 0)}
+                               for p, r in enumerate(trek, 1)]
     t["EasterHuntConfig"] = [{"ID": i, "ModelName": f"P_{2001 + i}_{dict(SPECIAL)[2001 + i]}", "IconName": f"EasterEgg_{i}",
                               "Progress": 10 * i, "Reward": reward((10001, 100 * i)), "ProgressWeight": "5,3,2"}
                              for i in range(1, 5)]

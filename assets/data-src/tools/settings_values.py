@@ -148,7 +148,7 @@ FEATURE = {
     "Collection_WildTokenConvert": "10", "Collection_GuidePack": "30001:1", "Collection_StandbyWildToken": "10001:50",
     "Collection_StandbyWild": "10001:200",
     "WoodlandTrek_StartTime": str(EPOCH + DAY), "WoodlandTrek_Duration": str(5 * DAY), "WoodlandTrek_Loop_Days": "14",
-    "WoodlandTrek_Card": "30001:1",
+    "WoodlandTrek_Card": "50",
     "IndependenceDayCoinBoost_EnableSession": dated((7, 3), 3), "IndependenceDayCoinBoost_EnableLevel": "20",
     "IndependenceDayCoinBoost_BoostRatio": "1.5",
     "IndependencePack_EnableSession": dated((7, 1), 6), "IndependencePack_Available": "1",

@@ -317,4 +317,23 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
         // A player meets a session in any year from the anchor on.
         Assert.True(anchor < (int)(new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc) - DateTime.UnixEpoch).TotalSeconds);
     }
+
+    [Fact]
+    public void The_shipped_trek_has_prize_points_on_the_way_a_final_box_and_opens_within_the_year()
+    {
+        FeatureConfigStore.ResetForTests();
+        FeatureConfigStore.Init();
+        var rows = ConfigDataMgr.GetWoodlandTrekConfigs();
+        Assert.InRange(rows.Count, 10, 20);
+        Assert.InRange(rows.Take(rows.Count - 1).Count(r => r.PrizePoint > 0), 2, 5);
+        Assert.Contains(Quarrybell.Player.ItemUtils.ParseRewardItems(rows[^1].RewardID), r => r.id / 1000 == 30);
+        int coins = rows.Sum(r => Quarrybell.Player.ItemUtils.ParseRewardItems(r.RewardID).Where(i => i.id == 10001).Sum(i => i.count));
+        Assert.InRange(coins, 100, 600);                         // before the multipliers
+        int open = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.WoodlandTrek_Duration);
+        int days = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.WoodlandTrek_Loop_Days);
+        Assert.True(open > 0 && open < days * 86400 && days <= 30, $"open {open}s of {days} days");
+        Assert.InRange(FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.WoodlandTrek_Card), 10, 500);
+        Assert.True(FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.WoodlandTrek_StartTime)
+            < (int)(new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc) - DateTime.UnixEpoch).TotalSeconds);
+    }
 }
