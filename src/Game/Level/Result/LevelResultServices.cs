@@ -96,11 +96,11 @@ public class LevelResultServices
 
     // ---- the escape event ----
 
-    public virtual bool HasJoinedAlienEscape() => false;
-    public virtual bool AlienEscapeNeedPopWhenLevelPass() => false;
+    public virtual bool HasJoinedAlienEscape() => Hub?.AlienEscapeCtrl?.HasJoined ?? false;
+    public virtual bool AlienEscapeNeedPopWhenLevelPass() => Hub?.AlienEscapeCtrl?.NeedPopWhenLevelPass ?? false;
     /// <summary>Joined, not won in this participation and its last stage not finished: a loss costs its round.</summary>
-    public virtual bool AlienEscapeCanLose() => false;
-    public virtual string AlienEscapeProgressText() => "";
+    public virtual bool AlienEscapeCanLose() => Hub?.AlienEscapeCtrl?.CanLoseRace ?? false;
+    public virtual string AlienEscapeProgressText() => Hub?.AlienEscapeCtrl?.GetProgressText() ?? "";
 
     public virtual bool IsCliffDuelInActivity() => Hub?.CliffDuelCtrl?.CurrentState == CliffDuelState.Activity;
     public virtual int CliffDuelLevelPlayCount(int levelId) => Hub?.CliffDuelCtrl?.GetLevelPlayCount(levelId) ?? 0;
