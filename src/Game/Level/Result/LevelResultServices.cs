@@ -95,11 +95,11 @@ public class LevelResultServices
 
     // ---- the escape event ----
 
-    public virtual bool HasJoinedAlienEscape() => false;
-    public virtual bool AlienEscapeNeedPopWhenLevelPass() => false;
+    public virtual bool HasJoinedAlienEscape() => Hub?.AlienEscapeCtrl?.HasJoined ?? false;
+    public virtual bool AlienEscapeNeedPopWhenLevelPass() => Hub?.AlienEscapeCtrl?.NeedPopWhenLevelPass ?? false;
     /// <summary>Joined, not won in this participation and its last stage not finished: a loss costs its round.</summary>
-    public virtual bool AlienEscapeCanLose() => false;
-    public virtual string AlienEscapeProgressText() => "";
+    public virtual bool AlienEscapeCanLose() => Hub?.AlienEscapeCtrl?.CanLoseRace ?? false;
+    public virtual string AlienEscapeProgressText() => Hub?.AlienEscapeCtrl?.GetProgressText() ?? "";
 
     public virtual bool IsCliffDuelInActivity() => Hub?.CliffDuelCtrl?.CurrentState == CliffDuelState.Activity;
     public virtual int CliffDuelLevelPlayCount(int levelId) => Hub?.CliffDuelCtrl?.GetLevelPlayCount(levelId) ?? 0;
@@ -107,7 +107,7 @@ public class LevelResultServices
     // ---- what giving up would cost, per event ----
 
     /// <summary>Pumpkins a won level gives while the Halloween merge window is open, else 0.</summary>
-    public virtual int HalloweenPumpkinsPerLevel() => 0;
+    public virtual int HalloweenPumpkinsPerLevel() => Hub?.HalloweenMergeCtrl?.PumpkinsPerLevel() ?? 0;
     /// <summary>Crowns the running level would give in a joined, open tournament, else 0.</summary>
     public virtual int EliteCrownsAtStake(int difficulty) => Hub?.EliteTournamentCtrl?.GetCrownsIfJoined((EmLevelDifficulty)difficulty) ?? 0;
     /// <summary>The tower is open and not at its top, and the level started off a milestone: a loss drops the climb.</summary>
