@@ -55,6 +55,15 @@ public static class HalloweenMergeTemplates
     static TemplateBuilder Btn(this TemplateBuilder b, string name, string caption, float x, float y, float w, float h, string sprite = "btn_green") =>
         b.NamedButton(name, sprite, caption, x, y, w, h, 38);
 
+    /// <summary>A green button whose caption is a price set at run time, optionally behind a coin.</summary>
+    static void PriceBtn(TemplateBuilder p, string name, string label, float y, float w, float h, bool withCoin = false) =>
+        p.Child(name, c =>
+        {
+            c.Size(w, h).Position(0, y).Img("btn_green", raycast: true).Add<Button>().Named();
+            if (withCoin) c.Child("Coin", i => i.Size(60, 60).Position(-70, 0).Img("icon_coin"));
+            c.Label(label, "", withCoin ? 30 : 0, 0, withCoin ? 180 : w - 20, 90, 38, Title, bold: true);
+        });
+
     static void RewardRow(TemplateBuilder p, string name, float y, int slots)
     {
         p.Child(name, l =>
@@ -300,17 +309,8 @@ public static class HalloweenMergeTemplates
         p.Child("BubbleRing", i => i.Size(200, 200).Position(0, 120).Img("circle", new Color(0.55f, 0.85f, 1f, 0.4f)));
         p.Label("Text", "@HalloweenMerge_Bubble_Text", 0, -30, w - 80, 70, 30, Ink, named: false);
         p.Label("TipsText", "", 0, -100, w - 80, 50, 28, Ink, bold: true);
-        p.Child("BuyBtn", c =>
-        {
-            c.Size(300, 105).Position(0, -h / 2 + 85).Img("btn_green", raycast: true).Add<Button>().Named();
-            c.Label("PriceText", "", 0, 0, 280, 90, 38, Title, bold: true);
-        });
-        p.Child("CoinBtn", c =>
-        {
-            c.Size(300, 105).Position(0, -h / 2 + 85).Img("btn_green", raycast: true).Add<Button>().Named();
-            c.Child("Coin", i => i.Size(60, 60).Position(-70, 0).Img("icon_coin"));
-            c.Label("CoinText", "", 30, 0, 180, 90, 38, Title, bold: true);
-        });
+        PriceBtn(p, "BuyBtn", "PriceText", -h / 2 + 85, 300, 105);
+        PriceBtn(p, "CoinBtn", "CoinText", -h / 2 + 85, 300, 105, withCoin: true);
     }
 
     static void Offer(TemplateBuilder b)
@@ -323,10 +323,6 @@ public static class HalloweenMergeTemplates
         p.Label("Text", "@HalloweenMerge_Offer_Text", 0, 60, w - 80, 60, 30, Ink, named: false);
         RewardRow(p, "Rewards", -70, 3);
         p.Label("TimerText", "", 0, -190, w - 80, 50, 28, Ink, bold: true);
-        p.Child("PriceButton", c =>
-        {
-            c.Size(320, 110).Position(0, -h / 2 + 90).Img("btn_green", raycast: true).Add<Button>().Named();
-            c.Label("PriceText", "", 0, 0, 300, 90, 40, Title, bold: true);
-        });
+        PriceBtn(p, "PriceButton", "PriceText", -h / 2 + 90, 320, 110);
     }
 }
