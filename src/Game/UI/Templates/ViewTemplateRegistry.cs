@@ -27,6 +27,7 @@ public static class ViewTemplateRegistry
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
+        FossilFrenzyTemplates.Register();
         global::GameMain.GameMainObject.RegisterTemplate();
     }
 
