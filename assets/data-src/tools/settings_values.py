@@ -99,9 +99,10 @@ FEATURE = {
     "LevelStuckTimeOut_ExtraBooster_EnableLevel": "20",
     "SpaceRace_CoolDown": str(DAY), "SpaceRace_LobbyAccessShowTime": str(HOUR), "SpaceRace_MoonStageTime": str(DAY),
     "SpaceRace_MarsStageTime": str(2 * DAY), "SpaceRace_UranusStageTime": str(3 * DAY),
-    "AlienEscape_StepPlayersLeftOne": "60", "AlienEscape_StepPlayersLeftTwo": "30", "AlienEscape_FinalPlayersLeft": "10,5,1",
-    "AlienEscape_StageOneRewards": "10001:200,12002:1", "AlienEscape_StageTwoRewards": "10001:500,13001:1,12004:1",
-    "AlienEscape_CoolDownTotalTime": str(2 * DAY), "AlienEscape_ParticipateTotalTime": str(HOUR),
+    "AlienEscape_StepPlayersLeftOne": "120,136;92,112;68,86;48,62;40,47",
+    "AlienEscape_StepPlayersLeftTwo": "34,42;24,31;16,22;10,14;6,9;4,5;2,2", "AlienEscape_FinalPlayersLeft": "15,30,30,15,10",
+    "AlienEscape_StageOneRewards": "3000", "AlienEscape_StageTwoRewards": "3000",
+    "AlienEscape_CoolDownTotalTime": str(DAY), "AlienEscape_ParticipateTotalTime": str(2 * DAY),
     "AlienEscape_ActivityTotalTime": str(DAY),
     "ChristmasGiveaway_ClaimStartDate": dated((12, 18), 0).split(";")[0].split(",")[0],
     "ChristmasGiveaway_PreviewDays": "3", "ChristmasGiveaway_ClaimDays": "7",
@@ -148,7 +149,7 @@ FEATURE = {
     "Collection_WildTokenConvert": "10", "Collection_GuidePack": "30001:1", "Collection_StandbyWildToken": "10001:50",
     "Collection_StandbyWild": "10001:200",
     "WoodlandTrek_StartTime": str(EPOCH + DAY), "WoodlandTrek_Duration": str(5 * DAY), "WoodlandTrek_Loop_Days": "14",
-    "WoodlandTrek_Card": "30001:1",
+    "WoodlandTrek_Card": "50",
     "IndependenceDayCoinBoost_EnableSession": dated((7, 3), 3), "IndependenceDayCoinBoost_EnableLevel": "20",
     "IndependenceDayCoinBoost_BoostRatio": "1.5",
     "IndependencePack_EnableSession": dated((7, 1), 6), "IndependencePack_Available": "1",
@@ -211,8 +212,8 @@ FEATURE = {
     "ChristmasBoost_EnableSession": dated((12, 24), 3), "ChristmasBoost_EnableLevel": "20", "ChristmasBoost_BoostRatio": "2",
     "GoldenPass_StartTime": str(EPOCH), "GoldenPass_Duration": str(14 * DAY), "GoldenPass_CoolDownTime": str(21 * DAY),
     "FossilFrenzy_EnableSession": str(EPOCH + 16 * DAY), "FossilFrenzy_ActivityTotalTime": str(5 * DAY),
-    "FossilFrenzy_CoolDownTime": str(16 * DAY), "FossilFrenzy_Shovel_Time": str(30 * 60),
-    "FossilFrenzy_Gem_CoinReward": "10,20,50", "FossilFrenzy_Gem_Factor": "1,2,5",
+    "FossilFrenzy_CoolDownTime": str(16 * DAY), "FossilFrenzy_Shovel_Time": "90",
+    "FossilFrenzy_Gem_CoinReward": "30,40,60,150", "FossilFrenzy_Gem_Factor": "70,12,10,8,5",
 }
 
 HOTFIX = {

@@ -147,9 +147,10 @@ public partial class ShopCtrl
         {
             switch (record.purchaseType)
             {
-                case OfferKind.HalloweenMergeOffer: gameCtrl?.HalloweenMergeCtrl?.AddOfferPurchase(); break;
-                case OfferKind.FossilBombOffer: gameCtrl?.FossilFrenzyCtrl?.AddBombOfferPurchase(); break;
-                case OfferKind.PickaxeOffer: gameCtrl?.FossilFrenzyCtrl?.AddShovelOfferPurchase(); break;
+                case OfferKind.HalloweenMergeOffer: gameCtrl?.HalloweenMergeCtrl?.RecordOfferPurchase(); break;
+                case OfferKind.HalloweenMergeItem: gameCtrl?.HalloweenMergeCtrl?.OnBubblePurchaseDelivered(); break;
+                case OfferKind.FossilBombOffer: gameCtrl?.FossilFrenzyCtrl?.OnBombOfferPurchased(); break;
+                case OfferKind.PickaxeOffer: gameCtrl?.FossilFrenzyCtrl?.OnShovelOfferPurchased(); break;
             }
         }
         saveData.payTimes++;
