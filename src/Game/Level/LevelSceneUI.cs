@@ -236,7 +236,7 @@ public partial class LevelSceneUI : UIViewBase
         play.TrackLevelStart();
         var idText = GetNode("LevelIDText");
         idText?.SetActive(levelId != 1);
-        SetLocalizedText("LevelIDText", "InLevel_TopUI_Level", levelId.ToString());
+        SetLocalizedText("LevelIDText", levelId.ToString());
         if (isAutoPlay) StartCoroutine(AutoPlayRoutine());
         else if (isScreenShot) StartCoroutine(ScreenshotRoutine());
         tutorialStartFlags |= 2;

@@ -96,8 +96,7 @@ public static class LevelScene2DTemplate
             f.Child("LevelPanel", p =>
             {
                 p.Anchor(0.5f, 1).Size(230, 76).Position(0, -54).Img("panel_chip_dark", Chip).Named();
-                // "Level 12" in every language: a long word shrinks to fit the chip.
-                p.Caption("LevelIDText", "1", 0, 0, 210, 70, 42, Title, bold: true).Node("LevelIDText").With<Label>(l => { l.Wrap = false; l.BestFit = true; l.MinSize = 22; l.MaxSize = 42; });
+                p.Caption("LevelIDText", "1", 0, 0, 220, 70, 42, Title, bold: true);
             });
             f.Child("TimerPanel", p =>
             {
