@@ -2,6 +2,8 @@
 everyday screens (level, lobby, settings, shop and the core items). A language left out shows as the text
 library decides for a missing text."""
 
+from texts_events import LATER
+
 LANGS = ["en", "de", "fr", "es", "pt", "jp", "kr", "it"]
 
 EN = {
@@ -696,7 +698,7 @@ def rows():
     out = []
     for key, en in EN.items():
         row = {"TextKey": key, "en": en}
-        more = MORE.get(key)
+        more = MORE.get(key) or LATER.get(key)
         for lang, text in zip(LANGS[1:], more or ()):
             row[lang] = text
         out.append(row)
