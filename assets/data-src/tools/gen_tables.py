@@ -571,7 +571,7 @@ def event_tables():
         return {"ItemID": b * 100 + lv, "ItemLevel": lv, "Delete": 0 if lv == 1 else 5 * (lv - 1),
                 "Bubble": "0" if lv >= top else "0.05" if lv == top - 1 else "0.1", "Countdown": 120 + 60 * lv,
                 "BubblePriceCoin": 0 if money else (30, 60, 150, 400)[lv - 1], "BubblePriceIapKey": "28008" if money else "",
-                "FountainPoint": merge_points[lv], "SetReward": reward(*merge_top_rewards[b]) if lv == top else ""}
+                "FountainPoint": merge_points[lv], "SetReward": reward(*merge_top_rewards[b])}
     t["MergeItemConfig"] = [merge_row(b, lv) for b in (1, 2, 3, 4) for lv in range(1, merge_tops[b] + 1)]
     fountain = [(10, "10001:100"), (15, "60001:2"), (20, "60003:1"), (25, "13001:1"), (30, "60002:1"),
                 (40, "10001:300"), (50, "60004:1"), (60, "10001:500")]

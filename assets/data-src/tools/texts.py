@@ -684,12 +684,6 @@ MORE.update({
     'TeamGift_Box_Title': ('Geschenk gesendet', 'Cadeau envoyé', 'Regalo enviado', 'Presente enviado', 'ギフトを送りました', '선물 보냄', 'Regalo inviato'),
     'TeamGift_Box_Text': ('Deine Teammitglieder bekommen:', 'Vos coéquipiers reçoivent :', 'Tus compañeros reciben:', 'Seus colegas recebem:', 'チームメイトが受け取るもの:', '팀원들이 받는 보상:', 'I tuoi compagni ricevono:'),
     'TeamGift_Box_Collect': ('Senden', 'Envoyer', 'Enviar', 'Enviar', '送る', '보내기', 'Invia'),
-    "Merge_Title": ("Fusionsstadt", "Ville fusion", "Ciudad fusión", "Cidade fusão", "マージタウン", "머지 타운", "Città fusione"),
-    "Merge_BoardFull": ("Das Feld ist voll!", "Le plateau est plein !", "¡El tablero está lleno!", "O tabuleiro está cheio!", "ボードがいっぱいです！", "보드가 가득 찼어요!", "Il tabellone è pieno!"),
-    "Merge_Shop_Title": ("Stadtladen", "Boutique de la ville", "Tienda del pueblo", "Loja da cidade", "タウンショップ", "타운 상점", "Negozio della città"),
-    "Merge_Book_Title": ("Stadtbuch", "Livre de la ville", "Libro del pueblo", "Livro da cidade", "タウンブック", "타운 도감", "Libro della città"),
-    "Merge_Fountain_Title": ("Brunnen", "Fontaine", "Fuente", "Fonte", "噴水", "분수", "Fontana"),
-    "Merge_Enter": ("Tippe zum Spielen", "Touchez pour jouer", "Toca para jugar", "Toque para jogar", "タップしてプレイ", "탭해서 플레이", "Tocca per giocare"),
     'TeamInfo_Kick': ('Entfernen', 'Retirer', 'Expulsar', 'Remover', '外す', '내보내기', 'Rimuovi'),
 })
 
