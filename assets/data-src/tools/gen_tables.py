@@ -385,10 +385,15 @@ def activity_item_rows():
             (2, "28003", reward((10001, 1200), *boosters, (11002, hour))),
             (1, "28004", reward((16001, 1), (10001, 1000))),
             (1, "28005", reward((16001, 1), (10001, 3000), (13001, 3), (11002, 3 * hour))),
+<<<<<<< HEAD
             (14, "28012", reward((100001, 5))), (15, "28013", reward((100002, 3))),
             (12, "28014", reward((90001, 20), (10001, 2000))),
             (6, "28006", reward((60001, 8), (10001, 500), (13001, 1))),
             (6, "28007", reward((60002, 5), (60001, 5), (10001, 1500), (12001, 2), (11002, hour)))]
+=======
+            (14, "28012", reward((100001, 10), (10001, 200))), (15, "28013", reward((100002, 3), (100001, 5))),
+            (12, "28014", reward((90001, 20), (10001, 2000)))]
+>>>>>>> main
     return [{"ID": i, "Type": t, "IapKey": k, "ItemList": items} for i, (t, k, items) in enumerate(rows, 1)]
 
 
@@ -589,13 +594,22 @@ def event_tables():
                                       "CoinItemWeight": "60,30,10"} for lv in range(1, 4)]
     t["HalloweenMergeLayoutConfig"] = [{"Col": c, "Row": r, "ItemID": 101 if (c + r) % 3 == 0 else 0,
                                         "Spiderweb": 1 if r >= 5 else 0} for r in range(7) for c in range(7)]
-    t["FossilConfig"] = [{"ID": i, "type": 1 + (i - 1) // 3, "Size": s, "IsBomb": 0}
-                         for i, s in enumerate(["1,1", "1,2", "2,1", "2,2", "2,3", "3,2", "1,3", "3,1", "3,3"], 1)] + \
-                        [{"ID": 10, "type": 9, "Size": "1,1", "IsBomb": 1}]
-    t["FossilMapConfig"] = [{"ID": m, "MapSize": "7,9", "FossilPlanA": "1,2,4,5", "FossilPlanB": "2,3,5,6",
-                             "FossilPlanC": "1,4,7,9", "BombCount": 1 + m // 3, "DoubleObstacleFactor": 10 * m,
-                             "Reward": reward((10001, 200 * m)), "Reward2": reward((13001, 1), (10001, 100 * m))}
-                            for m in range(1, 6)]
+    # Fossil types group the plans' choices: 1 small, 2 middle, 3 long, 4 big. 999 is the dynamite buried in a map;
+    # its 1 x 2 footprint is centred on the 3 x 2 area its blast covers.
+    fossils = [(1, 1, "1,1"), (2, 1, "1,2"), (3, 1, "2,1"), (4, 2, "2,2"), (5, 2, "2,3"), (6, 2, "3,2"),
+               (7, 3, "1,3"), (8, 3, "3,1"), (9, 4, "3,3"), (10, 4, "2,4")]
+    t["FossilConfig"] = [{"ID": i, "type": ty, "Size": sz, "IsBomb": 0} for i, ty, sz in fossils] + \
+                        [{"ID": 999, "type": 99, "Size": "1,2", "IsBomb": 1}]
+    # Maps grow from 7 x 6 with four fossils to 7 x 9 with seven; the last map of a round pays the most.
+    maps = [("7,6", "1,1,2,3", "1,2,2,3", "1,1,3,3", 1, 10, [(10001, 150)], [(10001, 100)]),
+            ("7,6", "1,2,2,3,1", "1,1,2,3,3", "1,2,3,3,2", 1, 15, [(10001, 200), (13001, 1)], [(10001, 120)]),
+            ("7,7", "1,2,2,3,4", "1,1,2,3,4", "2,2,3,3,4", 2, 20, [(10001, 250), (13003, 1)], [(10001, 150), (13001, 1)]),
+            ("7,8", "1,1,2,2,3,4", "1,2,2,3,3,4", "1,1,2,3,3,4", 2, 25, [(10001, 300), (13005, 1)], [(10001, 180), (13003, 1)]),
+            ("7,9", "1,1,2,2,3,3,4", "1,2,2,2,3,3,4", "1,1,2,3,3,4,4", 2, 30,
+             [(10001, 500), (13001, 2), (11002, 3600)], [(10001, 300), (13001, 1), (13005, 1)])]
+    t["FossilMapConfig"] = [{"ID": m, "MapSize": size, "FossilPlanA": a, "FossilPlanB": b, "FossilPlanC": c, "BombCount": bombs,
+                             "DoubleObstacleFactor": double, "Reward": reward(*r1), "Reward2": reward(*r2)}
+                            for m, (size, a, b, c, bombs, double, r1, r2) in enumerate(maps, 1)]
     t["CollectionSetConfig"] = [{"SeasonID": 1, "SetID": s, "SetReward": reward((10001, 500 * s)), "SetColor": 1 + (s - 1) % 4,
                                  "SetName": f"Collection_Set_{s}", "SetImage": f"CollectionSet_{s}"} for s in range(1, 7)]
     t["CollectionCardConfig"] = [{"SeasonID": 1, "CardID": 100 * s + c, "CardType": 1 if c == 9 else 0, "Weight": 5 if c == 9 else 20,

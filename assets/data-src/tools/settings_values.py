@@ -211,8 +211,8 @@ FEATURE = {
     "ChristmasBoost_EnableSession": dated((12, 24), 3), "ChristmasBoost_EnableLevel": "20", "ChristmasBoost_BoostRatio": "2",
     "GoldenPass_StartTime": str(EPOCH), "GoldenPass_Duration": str(14 * DAY), "GoldenPass_CoolDownTime": str(21 * DAY),
     "FossilFrenzy_EnableSession": str(EPOCH + 16 * DAY), "FossilFrenzy_ActivityTotalTime": str(5 * DAY),
-    "FossilFrenzy_CoolDownTime": str(16 * DAY), "FossilFrenzy_Shovel_Time": str(30 * 60),
-    "FossilFrenzy_Gem_CoinReward": "10,20,50", "FossilFrenzy_Gem_Factor": "1,2,5",
+    "FossilFrenzy_CoolDownTime": str(16 * DAY), "FossilFrenzy_Shovel_Time": "90",
+    "FossilFrenzy_Gem_CoinReward": "30,40,60,150", "FossilFrenzy_Gem_Factor": "70,12,10,8,5",
 }
 
 HOTFIX = {

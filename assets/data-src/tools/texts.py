@@ -688,6 +688,11 @@ MORE.update({
 })
 
 
+from texts_fossil import FOSSIL  # noqa: E402
+EN.update({k: v[0] for k, v in FOSSIL.items()})
+MORE.update({k: v[1:] for k, v in FOSSIL.items()})
+
+
 def rows():
     out = []
     for key, en in EN.items():

@@ -223,6 +223,15 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
         Assert.All(ConfigDataMgr.GetStarRushConfigs(), r => Assert.NotEmpty(new StarRushSeasonResult(r).Rewards));
         Assert.All(ConfigDataMgr.GetFossilMapConfigs(), r => Assert.Equal(7, new FossilMapData(r).Width));
         Assert.All(ConfigDataMgr.GetFossilConfigs(), r => Assert.True(new FossilData(r).Width > 0));
+        // The dig buries dynamite as fossil 999, its plans name the table's fossil types, and its row of fossils to
+        // find has a layout for 4 to 7 of them.
+        var fossilTypes = ConfigDataMgr.GetFossilConfigs().Select(r => r.type).ToHashSet();
+        Assert.Contains(ConfigDataMgr.GetFossilConfigs(), r => r.ID == 999 && r.IsBomb == 1);
+        Assert.All(ConfigDataMgr.GetFossilMapConfigs().Select(r => new FossilMapData(r)).SelectMany(m => new[] { m.PlanA, m.PlanB, m.PlanC }), plan =>
+        {
+            Assert.InRange(plan.Count, 4, 7);
+            Assert.All(plan, t => Assert.Contains(t, fossilTypes));
+        });
     }
 
     // Item ids that the game's features name.

@@ -152,8 +152,8 @@ public partial class ShopCtrl
                 case OfferKind.MergeOffer: gameCtrl?.MergeCtrl?.OnOfferPurchased(record.productKey); break;
                 case OfferKind.MergeItem: gameCtrl?.MergeCtrl?.OnTimedBubblePurchased(); break;
                 case OfferKind.HalloweenMergeOffer: gameCtrl?.HalloweenMergeCtrl?.AddOfferPurchase(); break;
-                case OfferKind.FossilBombOffer: gameCtrl?.FossilFrenzyCtrl?.AddBombOfferPurchase(); break;
-                case OfferKind.PickaxeOffer: gameCtrl?.FossilFrenzyCtrl?.AddShovelOfferPurchase(); break;
+                case OfferKind.FossilBombOffer: gameCtrl?.FossilFrenzyCtrl?.OnBombOfferPurchased(); break;
+                case OfferKind.PickaxeOffer: gameCtrl?.FossilFrenzyCtrl?.OnShovelOfferPurchased(); break;
             }
         }
         saveData.payTimes++;

@@ -74,7 +74,7 @@ public class LevelResultServices
     public virtual void AddCrayons(int crayons) => Hub?.GalleryPaintingCtrl?.AddCrayons(crayons);
     public virtual void AddTeamColors(Dictionary<int, int> colors) { }
     public virtual int AddCrowns(EmLevelDifficulty difficulty) => 0;
-    public virtual void FossilLevelPassed(int picks, int realLevelId) { }
+    public virtual void FossilLevelPassed(int picks, int realLevelId) => Hub?.FossilFrenzyCtrl?.OnLevelPassed(picks, realLevelId);
     /// <summary>Merge, spooky wheel, gallery state check and thanksgiving wheel, in this order.</summary>
     public virtual void SeasonalLevelPassed()
     {
