@@ -54,7 +54,7 @@ public class MergeTests : ResultTestBase
     /// <summary>The shop's test products with the two packages and the bubble's money price.</summary>
     static void InstallProducts()
     {
-        var products = ShopTestData.Products.Concat(new[] { (37, "28006", 299, "", 0, 0, 0), (38, "28007", 699, "", 0, 0, 0), (39, "28008", 99, "", 0, 0, 0) });
+        var products = ShopTestData.Products.Concat(new[] { (40, "28006", 299, "", 0, 0, 0), (41, "28007", 699, "", 0, 0, 0), (42, "28008", 99, "", 0, 0, 0) });
         ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.IAPConfigAddress, ConfigJson.ToJson(products.Select(p => new IAPConfig
         {
             SortId = p.Item1, IAPKey = p.Item2, Price = p.Item3, DisplayPrice = $"${p.Item3 / 100.0:0.00}", ItemList = p.Item4, ShopItemName = "Item_" + p.Item1,

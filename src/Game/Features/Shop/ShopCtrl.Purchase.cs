@@ -151,7 +151,8 @@ public partial class ShopCtrl
                 // dialog closed still counts and lands.
                 case OfferKind.MergeOffer: gameCtrl?.MergeCtrl?.OnOfferPurchased(record.productKey); break;
                 case OfferKind.MergeItem: gameCtrl?.MergeCtrl?.OnTimedBubblePurchased(); break;
-                case OfferKind.HalloweenMergeOffer: gameCtrl?.HalloweenMergeCtrl?.AddOfferPurchase(); break;
+                case OfferKind.HalloweenMergeOffer: gameCtrl?.HalloweenMergeCtrl?.RecordOfferPurchase(); break;
+                case OfferKind.HalloweenMergeItem: gameCtrl?.HalloweenMergeCtrl?.OnBubblePurchaseDelivered(); break;
                 case OfferKind.FossilBombOffer: gameCtrl?.FossilFrenzyCtrl?.OnBombOfferPurchased(); break;
                 case OfferKind.PickaxeOffer: gameCtrl?.FossilFrenzyCtrl?.OnShovelOfferPurchased(); break;
             }

@@ -10,7 +10,7 @@ namespace Quarrybell.Level;
 /// <summary>What the end-of-level dialogs ask of ads and of the running events, in one place, so the dialogs
 /// read the same whichever controllers the hub holds.</summary>
 // Ads go through the hub (the desktop stand-in without one). The clover treasure, the cliff duel, the climb tower, the
-// star rush and the seasonal events (eggs, crayons, wheels) are read from the hub's controllers; the other events are
+// woodland trek, the star rush and the seasonal events (eggs, crayons, wheels) are read from the hub's controllers; the other events are
 // not forwarded yet: they read as not running, and their hand-overs are dropped.
 public class LevelResultServices
 {
@@ -97,11 +97,11 @@ public class LevelResultServices
 
     // ---- the escape event ----
 
-    public virtual bool HasJoinedAlienEscape() => false;
-    public virtual bool AlienEscapeNeedPopWhenLevelPass() => false;
+    public virtual bool HasJoinedAlienEscape() => Hub?.AlienEscapeCtrl?.HasJoined ?? false;
+    public virtual bool AlienEscapeNeedPopWhenLevelPass() => Hub?.AlienEscapeCtrl?.NeedPopWhenLevelPass ?? false;
     /// <summary>Joined, not won in this participation and its last stage not finished: a loss costs its round.</summary>
-    public virtual bool AlienEscapeCanLose() => false;
-    public virtual string AlienEscapeProgressText() => "";
+    public virtual bool AlienEscapeCanLose() => Hub?.AlienEscapeCtrl?.CanLoseRace ?? false;
+    public virtual string AlienEscapeProgressText() => Hub?.AlienEscapeCtrl?.GetProgressText() ?? "";
 
     public virtual bool IsCliffDuelInActivity() => Hub?.CliffDuelCtrl?.CurrentState == CliffDuelState.Activity;
     public virtual int CliffDuelLevelPlayCount(int levelId) => Hub?.CliffDuelCtrl?.GetLevelPlayCount(levelId) ?? 0;
@@ -109,7 +109,7 @@ public class LevelResultServices
     // ---- what giving up would cost, per event ----
 
     /// <summary>Pumpkins a won level gives while the Halloween merge window is open, else 0.</summary>
-    public virtual int HalloweenPumpkinsPerLevel() => 0;
+    public virtual int HalloweenPumpkinsPerLevel() => Hub?.HalloweenMergeCtrl?.PumpkinsPerLevel() ?? 0;
     /// <summary>Crowns the running level would give in a joined, open tournament, else 0.</summary>
     public virtual int EliteCrownsAtStake(int difficulty) => 0;
     /// <summary>The tower is open and not at its top, and the level started off a milestone: a loss drops the climb.</summary>
@@ -120,9 +120,10 @@ public class LevelResultServices
     public virtual int StarRushStreakAtStake() => Hub?.StarRushCtrl?.StreakAtStake() ?? 0;
     /// <summary>The player's race rank, counted from 0.</summary>
     public virtual int StarRushRank() => Hub?.StarRushCtrl?.GetRealPlayerData()?.rank ?? 0;
-    /// <summary>The rewards of the next trek point while the trek is open, else null.</summary>
-    public virtual List<RewardItemData>? WoodlandNextRewards() => null;
-    public virtual int WoodlandStepsToNextReward() => 0;
+    /// <summary>The trek's pot that giving up the running level would lose while the trek is open, else null.</summary>
+    public virtual List<RewardItemData>? WoodlandNextRewards() =>
+        Hub?.WoodlandTrekCtrl is { IsActivityOpen: true } w ? w.GetRewardsAtStake()?.Rewards : null;
+    public virtual int WoodlandStepsToNextReward() => Hub?.WoodlandTrekCtrl?.GetWinsToNextPrizePoint() ?? 0;
     /// <summary>A full meter: giving up empties it.</summary>
     public virtual bool UltraThunderAtStake() => Hub?.UltraThunderCtrl?.IsStrikeDue() ?? false;
     public virtual bool IsUltraThunderUpgraded() => Hub?.UltraThunderCtrl?.IsUpgrade ?? false;

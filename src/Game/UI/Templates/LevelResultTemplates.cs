@@ -97,6 +97,8 @@ public static class LevelResultTemplates
                 .AddState("Idle", 0.01f)
                 .AddState("PreLevelStart_open1", 0.3f, false, clip => clip.ScaleTrack("", (0f, new Vector3(0.8f)), (0.3f, Vector3.One)))
                 .AddState("loop_icon_xin", 1.2f, true, clip => clip.ScaleTrack("Bot", (0f, Vector3.One), (0.6f, new Vector3(1.08f)), (1.2f, Vector3.One)))
+                .AddState("open_icon_xin", 0.3f, false, clip => clip.ScaleTrack("Bot", (0f, new Vector3(0.2f)), (0.2f, new Vector3(1.12f)), (0.3f, Vector3.One)))
+                .AddState("Cloer_icon_xin", 0.2f, false, clip => clip.ScaleTrack("Bot", (0f, Vector3.One), (0.2f, new Vector3(0.2f))))
                 .AddState("close", 0.2f, false, clip => clip.AlphaTrack("", (0f, 1f), (0.2f, 0f))));
         c.Get<CanvasGroup>();
         c.Child("TitleRoot", t => t.Size(width - 40, 50).Position(0, height / 2 - 34).Child("Title", l => l.Stretch().Text("", 30, Ink, bold: true)));
