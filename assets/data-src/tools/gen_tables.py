@@ -444,7 +444,10 @@ def frame_rows():
 def leaderboard_rows():
     return [{"Type": 1, "ScoreType": 1, "MaxList": 100, "ListRequest": 50, "isLegend": 0, "ListContent": 1, "isLocalData": False},
             {"Type": 2, "ScoreType": 1, "MaxList": 100, "ListRequest": 50, "isLegend": 0, "ListContent": 2, "isLocalData": False},
-            {"Type": 3, "ScoreType": 2, "MaxList": 50, "ListRequest": 50, "isLegend": 1, "ListContent": 1, "isLocalData": False}]
+            {"Type": 3, "ScoreType": 2, "MaxList": 50, "ListRequest": 50, "isLegend": 1, "ListContent": 1, "isLocalData": False},
+            # The team colour ranking and the tournament are ranked elsewhere; their rows give the lists' sizes.
+            {"Type": 4, "ScoreType": 1, "MaxList": 30, "ListRequest": 30, "isLegend": 0, "ListContent": 1, "isLocalData": False},
+            {"Type": 5, "ScoreType": 1, "MaxList": 100, "ListRequest": 50, "isLegend": 0, "ListContent": 1, "isLocalData": False}]
 
 
 # ---------------------------------------------------------------- events (small valid sets; each event tunes its own)

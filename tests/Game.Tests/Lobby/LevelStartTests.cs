@@ -42,7 +42,7 @@ public sealed class LevelStartTests : LobbyTestBase
 
     sealed class JoinedTournament : Quarrybell.Features.EliteTournamentCtrl
     {
-        public JoinedTournament() => IsJoined = true;
+        public override bool IsJoined => true;
         public override long GetSeasonStart() => 1_780_000_000;
     }
 
