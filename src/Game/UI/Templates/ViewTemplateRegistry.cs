@@ -29,6 +29,7 @@ public static class ViewTemplateRegistry
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
         Quarrybell.Features.HalloweenMergeUI.HalloweenMergeTemplates.Register();
+        FossilFrenzyTemplates.Register();
         WoodlandTrekTemplates.Register();
         global::GameMain.GameMainObject.RegisterTemplate();
     }
