@@ -28,6 +28,7 @@ public static class ViewTemplateRegistry
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
         WoodlandTrekTemplates.Register();
+        ClimbTowerTemplates.Register();
         global::GameMain.GameMainObject.RegisterTemplate();
     }
 
