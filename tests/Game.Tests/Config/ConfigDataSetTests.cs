@@ -188,7 +188,8 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
         foreach (var r in ConfigDataMgr.GetClubPaintRewardConfigs()) yield return ("ClubPaintReward", r.RewardContent);
         foreach (var r in ConfigDataMgr.GetMergeItemConfigs()) yield return ("MergeItem", r.SetReward);
         foreach (var r in ConfigDataMgr.GetMergeFountainConfigs()) yield return ("MergeFountain", r.RewardID);
-        foreach (var r in ConfigDataMgr.GetHalloweenMergeItemConfigs()) yield return ("HalloweenMergeItem", r.ItemReward);
+        // A first-level Halloween item is made from a pumpkin, never reached by a merge: it pays nothing.
+        foreach (var r in ConfigDataMgr.GetHalloweenMergeItemConfigs().Where(r => r.ItemType != 1 || r.ItemLevel > 1)) yield return ("HalloweenMergeItem", r.ItemReward);
         foreach (var r in ConfigDataMgr.GetFossilMapConfigs()) { yield return ("FossilMap", r.Reward); yield return ("FossilMap", r.Reward2); }
         foreach (var r in ConfigDataMgr.GetCollectionSetConfigs()) yield return ("CollectionSet", r.SetReward);
         foreach (var r in ConfigDataMgr.GetCommonActivityItemConfigs()) yield return ("CommonActivityItem", r.ItemList);

@@ -20,6 +20,7 @@ public static class ViewTemplateRegistry
         LevelResultTemplates.Register();
         ShopTemplates.Register();
         MeterTemplates.Register();
+        CompetitionTemplates.Register();
         OfferChainTemplates.Register();
         LifeRefillTemplate.Register();
         MatchPassTemplates.Register();
