@@ -28,6 +28,7 @@ public static class ViewTemplateRegistry
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
+        FossilFrenzyTemplates.Register();
         WoodlandTrekTemplates.Register();
         ClimbTowerTemplates.Register();
         global::GameMain.GameMainObject.RegisterTemplate();
