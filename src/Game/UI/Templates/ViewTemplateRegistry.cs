@@ -31,6 +31,7 @@ public static class ViewTemplateRegistry
         Quarrybell.Features.HalloweenMergeUI.HalloweenMergeTemplates.Register();
         FossilFrenzyTemplates.Register();
         WoodlandTrekTemplates.Register();
+        ClimbTowerTemplates.Register();
         global::GameMain.GameMainObject.RegisterTemplate();
     }
 
