@@ -120,7 +120,7 @@ public sealed class DesktopHost : IDisposable
         while (true)
         {
             if (RL.WindowShouldClose() || closeRequested) break;
-            if (FrameCount == warmup) { wall.Start(); allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread(); }
+            if (FrameCount == warmup) { wall.Start(); allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread(); cpuAtWarmup = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime; }
             long frameStarted = work.ElapsedTicks;
             if (FrameCount >= warmup) work.Start();
             SyncScreen();
@@ -159,6 +159,7 @@ public sealed class DesktopHost : IDisposable
         int timed = FrameCount - warmup;
         if (options.Frames.HasValue && timed > 0)
             Debug.Log($"{timed} frames after start-up in {wall.Elapsed.TotalSeconds:0.00} s: {timed / wall.Elapsed.TotalSeconds:0.0} fps, " +
+                      $"{(System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpuAtWarmup).TotalMilliseconds / timed:0.00} ms of processor time per frame (all threads), " +
                       $"{work.Elapsed.TotalMilliseconds / timed:0.00} ms of work per frame (tick and drawing), {scene3D / timed:0.00} ms of it the 3D scene, " +
                       $"{ui.LastTriangleCount} UI triangles, " +
                       $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / timed} B allocated per frame, " +
@@ -171,6 +172,7 @@ public sealed class DesktopHost : IDisposable
     Action? drawScene3D;
     int sceneWidth, sceneHeight;
     long allocatedAtWarmup;
+    TimeSpan cpuAtWarmup;
     double longestFrameMs;
     int longestFrame;
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
