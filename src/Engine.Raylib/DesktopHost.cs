@@ -91,6 +91,11 @@ public sealed class DesktopHost : IDisposable
     }
 
     public int FrameCount { get; private set; }
+    static readonly TimeSpan PaintAheadUntil = TimeSpan.FromMilliseconds(10);
+    /// <summary>Called before each frame's tick, and after it is drawn before the wait for the next (benchmarks time
+    /// what reached the screen).</summary>
+    public Action? FrameStarted { get; set; }
+    public Action? FrameEnded { get; set; }
     public UIRenderer UIRenderer => ui;
 
     static void OpenUrl(Uri uri)
@@ -123,6 +128,8 @@ public sealed class DesktopHost : IDisposable
             if (FrameCount == warmup) { wall.Start(); allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread(); cpuAtWarmup = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime; }
             long frameStarted = work.ElapsedTicks;
             if (FrameCount >= warmup) work.Start();
+            long frameBegan = System.Diagnostics.Stopwatch.GetTimestamp();
+            FrameStarted?.Invoke();
             SyncScreen();
             HandleFocus();
             targetFps = World.TimeState.TargetFrameRate;
@@ -141,6 +148,9 @@ public sealed class DesktopHost : IDisposable
             effects.DrawScene(World, new Raylib_cs.Color(24, 26, 33, 255), drawScene3D ??= () => Render3D.SceneRenderer3D.Draw(World, sceneWidth, sceneHeight));
             if (FrameCount >= warmup) scene3D += Render3D.SceneRenderer3D.LastDrawMilliseconds;
             ui.Draw(World, w, h);
+            // Pictures asked for but not drawn yet are painted in what is left of a frame's share of time.
+            var spare = PaintAheadUntil - System.Diagnostics.Stopwatch.GetElapsedTime(frameBegan);
+            if (spare > TimeSpan.Zero) atlas.PaintAhead(spare);
             Rlgl.DrawRenderBatchActive();
             work.Stop();
             if (FrameCount >= warmup)
@@ -152,6 +162,7 @@ public sealed class DesktopHost : IDisposable
             if (last && options.SceneDumpPath != null) SceneDump.Write(World, options.SceneDumpPath, w, h);
             while (requestedShots.TryDequeue(out var shot)) SaveScreenshot(shot);
             RL.EndDrawing();
+            FrameEnded?.Invoke();
             Pace();
             FrameCount++;
             if (last || Application.QuitRequested) break;
