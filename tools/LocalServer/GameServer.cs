@@ -59,6 +59,7 @@ public class GameServer : IAsyncDisposable
 
     public string Address { get; private set; } = "";
     public ServerState State { get; }
+    public Competitions Competitions { get; }
     public ConcurrentQueue<Call> Calls { get; } = new();
     public List<string> SocketTokens { get; } = new();
     /// <summary>Per accepted socket, whether its handshake carried an "Authorization" header at all.</summary>
@@ -99,10 +100,12 @@ public class GameServer : IAsyncDisposable
     public GameServer()
     {
         State = new ServerState(this);
+        Competitions = new Competitions(this);
         AccountRoutes.Map(this);
         MailRoutes.Map(this);
         LeagueRoutes.Map(this);
         ChatRoutes.Map(this);
+        RankRoutes.Map(this);
     }
 
     /// <summary>Registers (or replaces) the handler of one call.</summary>

@@ -1,9 +1,9 @@
 using Quarrybell.LocalServer;
 
-// dotnet run --project tools/LocalServer [-- --port 5280] [--no-members] [--step-seconds 8]
+// dotnet run --project tools/LocalServer [-- --port 5280] [--no-members] [--no-crowd] [--step-seconds 8]
 int port = 5280;
 double stepSeconds = 8;
-bool members = true;
+bool members = true, crowd = true;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -11,6 +11,7 @@ for (int i = 0; i < args.Length; i++)
         case "--port" when i + 1 < args.Length: port = int.Parse(args[++i]); break;
         case "--step-seconds" when i + 1 < args.Length: stepSeconds = double.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
         case "--no-members": members = false; break;
+        case "--no-crowd": crowd = false; break;
         default: Console.Error.WriteLine("unknown switch " + args[i]); return 2;
     }
 }
@@ -29,7 +30,15 @@ if (members)
     script.Seed();
     timer = new Timer(_ => script.Step(), null, TimeSpan.FromSeconds(stepSeconds), TimeSpan.FromSeconds(stepSeconds));
 }
-Console.WriteLine("Quarrybell local game server on " + server.Address + (members ? " with scripted team members" : ""));
+Timer? crowdTimer = null;
+if (crowd)
+{
+    var ranked = new RankedPlayers(server);
+    ranked.Seed();
+    crowdTimer = new Timer(_ => ranked.Step(), null, TimeSpan.FromSeconds(stepSeconds), TimeSpan.FromSeconds(stepSeconds));
+}
+Console.WriteLine("Quarrybell local game server on " + server.Address + (members ? " with scripted team members" : "")
+    + (crowd ? ", a crowd of ranked players" : ""));
 Console.WriteLine("Start the game against it with QUARRYBELL_SERVER=" + server.Address + "  (Ctrl+C stops the server)");
 var stop = new TaskCompletionSource();
 Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
@@ -37,4 +46,5 @@ using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(S
     c => { c.Cancel = true; stop.TrySetResult(); });
 await stop.Task;
 timer?.Dispose();
+crowdTimer?.Dispose();
 return 0;

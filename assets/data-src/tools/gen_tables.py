@@ -305,7 +305,7 @@ def iap_rows():
     """The products sold for money. The shop finds a product by its id (SortId): 1-5 the coin shop's bundles,
     6-11 its coin items (7 and 8 in the out-of-coins shop), 12 the once pack, 13 and 28 the piggy bank, 14-17 and 29
     the endless-offer tiers, 18-26 the daily sales, 27 the shop's remove-ads item, 30 and 73 the match pass, 79 the
-    golden pass, 32-45 the event offers (one-time offer, remove-ads offer, dig and pumpkin offers), 46-47 the team gifts, 54 and 58-60 the
+    golden pass, 32-45 the event offers (one-time offer, remove-ads offer, dig and pumpkin offers), 37 the Halloween bubble, 46-47 the team gifts, 54 and 58-60 the
     in-level bundles. Coins are sized against a continue or a life refill of 300 coins."""
     rows = []
 
@@ -353,9 +353,15 @@ def iap_rows():
         add(n, key, cents, "", "ShopItem_OneTimeOffer", "ShopDesc_Starter", bonus, icon="ShopStarter", from_shop=0)
     add(35, "28004", 299, "", "ShopItem_RemoveAds", "ShopDesc_RemoveAds", icon="ShopNoAds", from_shop=0)
     add(36, "28005", 699, "", "ShopItem_RemoveAdsPlus", "ShopDesc_RemoveAds", icon="ShopNoAds", from_shop=0)
+    # The merge map's two packages and the money price of a timed bubble's top buildings.
+    add(40, "28006", 299, "", "ShopItem_MergePack_1", "ShopDesc_MergePack", icon="ShopStarter", from_shop=0)
+    add(41, "28007", 699, "", "ShopItem_MergePack_2", "ShopDesc_MergePack", icon="ShopStarter", from_shop=0)
+    add(42, "28008", 99, "", "ShopItem_MergeBubble", "ShopDesc_MergeBubble", icon="ShopStarter", from_shop=0)
     add(43, "28012", 199, "", "ShopItem_Shovels", "ShopDesc_Shovels", icon="ShopShovels", from_shop=0)
     add(44, "28013", 299, "", "ShopItem_Dynamite", "ShopDesc_Dynamite", icon="ShopShovels", from_shop=0)
     add(45, "28014", 499, "", "ShopItem_Pumpkins", "ShopDesc_Pumpkins", icon="ShopPumpkins", from_shop=0)
+    # Opens a Halloween merge bubble of the upper levels; it grants nothing itself.
+    add(37, "28017", 99, "", "ShopItem_HalloweenBubble", "ShopDesc_HalloweenBubble", icon="ShopPumpkins", from_shop=0)
     # Team gifts: the buyer's pack; every team mate also gets the member rewards of the feature settings.
     add(46, "28015", 999, bag((10001, 6500), (12001, 2), (13001, 2), (11002, hour)), "ShopItem_TeamGift", "ShopDesc_TeamGift",
         icon="ShopStarter", from_shop=0)
@@ -381,8 +387,10 @@ def activity_item_rows():
             (2, "28003", reward((10001, 1200), *boosters, (11002, hour))),
             (1, "28004", reward((16001, 1), (10001, 1000))),
             (1, "28005", reward((16001, 1), (10001, 3000), (13001, 3), (11002, 3 * hour))),
-            (14, "28012", reward((100001, 5))), (15, "28013", reward((100002, 3))),
-            (12, "28014", reward((90001, 20), (10001, 2000)))]
+            (14, "28012", reward((100001, 10), (10001, 200))), (15, "28013", reward((100002, 3), (100001, 5))),
+            (12, "28014", reward((90001, 20), (10001, 2000))),
+            (6, "28006", reward((60001, 8), (10001, 500), (13001, 1))),
+            (6, "28007", reward((60002, 5), (60001, 5), (10001, 1500), (12001, 2), (11002, hour)))]
     return [{"ID": i, "Type": t, "IapKey": k, "ItemList": items} for i, (t, k, items) in enumerate(rows, 1)]
 
 
@@ -436,10 +444,52 @@ def frame_rows():
 def leaderboard_rows():
     return [{"Type": 1, "ScoreType": 1, "MaxList": 100, "ListRequest": 50, "isLegend": 0, "ListContent": 1, "isLocalData": False},
             {"Type": 2, "ScoreType": 1, "MaxList": 100, "ListRequest": 50, "isLegend": 0, "ListContent": 2, "isLocalData": False},
-            {"Type": 3, "ScoreType": 2, "MaxList": 50, "ListRequest": 50, "isLegend": 1, "ListContent": 1, "isLocalData": False}]
+            {"Type": 3, "ScoreType": 2, "MaxList": 50, "ListRequest": 50, "isLegend": 1, "ListContent": 1, "isLocalData": False},
+            # The team colour ranking and the tournament are ranked elsewhere; their rows give the lists' sizes.
+            {"Type": 4, "ScoreType": 1, "MaxList": 30, "ListRequest": 30, "isLegend": 0, "ListContent": 1, "isLocalData": False},
+            {"Type": 5, "ScoreType": 1, "MaxList": 100, "ListRequest": 50, "isLegend": 0, "ListContent": 1, "isLocalData": False}]
 
 
 # ---------------------------------------------------------------- events (small valid sets; each event tunes its own)
+# ---------------------------------------------------------------- Halloween merge
+# The normal chain, from the pumpkin a pumpkin token makes up to the lantern: (model, rewards of reaching the level,
+# bubble chance, bubble seconds, bubble coin price, bubble store key, coin-item chance) of the item merged into the next.
+HALLOWEEN_CHAIN = [
+    ("P_1313_Pumpkin", (), "0.08", 60, 30, "", "0.15"),
+    ("P_1156_Candy", ((10001, 50),), "0.08", 90, 60, "", "0.15"),
+    ("P_1260_Lollipop", ((10001, 80), (90001, 3)), "0.06", 120, 100, "", "0.15"),
+    ("P_1155_Candle", ((10001, 120), (12001, 1)), "0.05", 120, 150, "", "0.12"),
+    ("P_1414_Bat", ((10001, 150), (13001, 1), (90001, 5)), "0.05", 180, 0, "28017", "0.12"),
+    ("P_1163_Cat", ((10001, 200), (12002, 1)), "0.04", 180, 0, "28017", "0.1"),
+    ("P_1446_Cauldron", ((10001, 300), (11002, 1800)), "", 0, 0, "", "0.1"),
+    ("P_2030_PumpkinLantern", ((10001, 600), (13001, 2), (12004, 2), (11002, 3600)), "", 0, 0, "", ""),
+]
+# Coin items: collected for their coins; two merge into the next for a little more. An icon names the model it is drawn from.
+HALLOWEEN_COINS = [("P_1456_Coin", 10), ("P_2032_CrownGold", 25), ("Model_1006_TreasureRuby", 60)]
+
+
+def halloween_merge_items():
+    rows = []
+    for lv, (model, rewards, bubble, secs, coins, key, coin_item) in enumerate(HALLOWEEN_CHAIN, 1):
+        rows.append({"ItemID": 100 + lv, "ItemReward": reward(*rewards) if rewards else "", "ItemType": 1,
+                     "Icon": f"HalloweenMerge/{model}", "CoinReward": 0, "ItemLevel": lv, "Bubble": bubble, "Countdown": secs,
+                     "BubblePriceCoin": coins, "BubblePriceIapKey": key, "CoinItem": coin_item,
+                     "CoinItemWeight": "70,30" if coin_item else ""})
+    for lv, (model, coins) in enumerate(HALLOWEEN_COINS, 1):
+        rows.append({"ItemID": 200 + lv, "ItemReward": reward((10001, coins)), "ItemType": 2, "Icon": f"HalloweenMerge/{model}",
+                     "CoinReward": coins, "ItemLevel": lv, "Bubble": "", "Countdown": 0, "BubblePriceCoin": 0,
+                     "BubblePriceIapKey": "", "CoinItem": "", "CoinItemWeight": ""})
+    return rows
+
+
+def halloween_merge_layout():
+    """The start board: only webbed items, so the first merge is the guided one (a pumpkin's item onto the webbed
+    pumpkin) and a webbed coin waits for the coin guide."""
+    webbed = {(1, 4): 101, (5, 4): 102, (0, 5): 102, (1, 5): 201, (2, 5): 101, (3, 5): 103, (4, 5): 102, (5, 5): 201, (6, 5): 101}
+    return [{"Col": c, "Row": r, "ItemID": webbed.get((c, r), 0), "Spiderweb": 1 if (c, r) in webbed else 0}
+            for r in range(6) for c in range(7)]
+
+
 def event_tables():
     t = {}
     t["TreasureEventConfig"] = [{"Season": s, "RewardLevel": lv, "RewardType": rt, "RewardCount": rc,
@@ -531,8 +581,14 @@ def event_tables():
     tower = [(3, ((10001, 100),)), (6, ((10001, 150), (13001, 1))), (10, ((10001, 200), (13003, 1), (13005, 1))),
              (15, ((10001, 300), (13001, 1), (13003, 1))), (21, ((10001, 500), (13001, 2), (13003, 1), (13005, 1)))]
     t["ClimbTowerConfig"] = [{"PlatformLevel": p, "Reward": reward(*r)} for p, r in tower]
-    t["WoodlandTrekConfig"] = [{"PointID": p, "RewardID": reward((10001, 40 * p)), "PrizePoint": 1 if p % 5 == 0 else 0}
-                               for p in range(1, 21)]
+    # Fifteen points: small coins on the way, three prize points that double the pot, a final box with a card pack
+    # (coins from the second round on). A bold player who never quits ends near a thousand coins.
+    trek = [((10001, 10),), ((10001, 10),), ((10001, 15),), ((10001, 15),), ((10001, 20),), ((10001, 15),), ((10001, 20),),
+            ((12001, 1),), ((10001, 20),), ((13001, 1),), ((10001, 25),), ((10001, 25),), ((12002, 1),), ((10001, 30),),
+            ((30001, 1), (10001, 100), (13003, 1))]
+    trek_prize = {5: 2, 10: 2, 14: 2}
+    t["WoodlandTrekConfig"] = [{"PointID": p, "RewardID": reward(*r), "PrizePoint": trek_prize.get(p, 0)}
+                               for p, r in enumerate(trek, 1)]
     t["EasterHuntConfig"] = [{"ID": i, "ModelName": f"P_{2001 + i}_{dict(SPECIAL)[2001 + i]}", "IconName": f"EasterEgg_{i}",
                               "Progress": 10 * i, "Reward": reward((10001, 100 * i)), "ProgressWeight": "5,3,2"}
                              for i in range(1, 5)]
@@ -550,32 +606,47 @@ def event_tables():
                                      "BoosterSlice": "12001,12002,13001,13003", "MultiplierSlice": "1,2,3,5",
                                      "CoinWeight": "40,30,20,10", "BoosterWeight": "25,25,25,25",
                                      "MultiplierWeight": "50,30,15,5"} for w, rng in ((1, 0), (2, 999))]
-    t["MergeBagConfig"] = [{"ID": 60001, "ItemCount": 3, "ItemWeight": "60,30,10", "MergeWeight": "0.5"},
-                           {"ID": 60002, "ItemCount": 5, "ItemWeight": "40,40,20", "MergeWeight": "0.7"}]
-    t["MergeItemConfig"] = [{"ItemID": b * 100 + lv, "ItemLevel": lv, "Delete": 5 * lv, "Bubble": "0.05" if lv > 1 else "0",
-                             "Countdown": 30, "BubblePriceCoin": 50 * lv, "BubblePriceIapKey": "",
-                             "FountainPoint": lv, "SetReward": reward((10001, 500 * b))}
-                            for b in (1, 2, 3) for lv in range(1, 7)]
-    t["MergeFountainConfig"] = [{"TierID": i, "KeysToUnlock": 20 * i, "RewardID": f"10001:{200 * i}"} for i in range(1, 6)]
-    t["MergeShopConfig"] = [{"ShopID": i, "ItemID": 100 * (1 + i % 3) + 1 + i // 3, "Coins": 100 * i, "Count": 1,
-                             "ScalePercent": 100, "OffsetY": 0} for i in range(1, 7)]
-    t["HalloweenMergeItemConfig"] = [{"ItemID": 100 + lv, "ItemReward": reward((90001, lv)), "ItemType": 1, "Icon": f"HalloweenMerge_{lv}",
-                                      "CoinReward": 0, "ItemLevel": lv, "Bubble": "0.05", "Countdown": 30,
-                                      "BubblePriceCoin": 40 * lv, "BubblePriceIapKey": "", "CoinItem": "", "CoinItemWeight": ""}
-                                     for lv in range(1, 7)] + \
-                                    [{"ItemID": 200 + lv, "ItemReward": reward((10001, 20 * lv)), "ItemType": 2,
-                                      "Icon": f"HalloweenMergeCoin_{lv}", "CoinReward": 20 * lv, "ItemLevel": lv, "Bubble": "0",
-                                      "Countdown": 0, "BubblePriceCoin": 0, "BubblePriceIapKey": "", "CoinItem": "0.2",
-                                      "CoinItemWeight": "60,30,10"} for lv in range(1, 4)]
-    t["HalloweenMergeLayoutConfig"] = [{"Col": c, "Row": r, "ItemID": 101 if (c + r) % 3 == 0 else 0,
-                                        "Spiderweb": 1 if r >= 5 else 0} for r in range(7) for c in range(7)]
-    t["FossilConfig"] = [{"ID": i, "type": 1 + (i - 1) // 3, "Size": s, "IsBomb": 0}
-                         for i, s in enumerate(["1,1", "1,2", "2,1", "2,2", "2,3", "3,2", "1,3", "3,1", "3,3"], 1)] + \
-                        [{"ID": 10, "type": 9, "Size": "1,1", "IsBomb": 1}]
-    t["FossilMapConfig"] = [{"ID": m, "MapSize": "7,9", "FossilPlanA": "1,2,4,5", "FossilPlanB": "2,3,5,6",
-                             "FossilPlanC": "1,4,7,9", "BombCount": 1 + m // 3, "DoubleObstacleFactor": 10 * m,
-                             "Reward": reward((10001, 200 * m)), "Reward2": reward((13001, 1), (10001, 100 * m))}
-                            for m in range(1, 6)]
+    # The merge map: four chains (flowers, birds, trees, elves) of 5, 5, 6 and 7 levels; the two bags draw level-1
+    # buildings by weight; the top two levels of a chain sell their timed bubble for money, the others for coins.
+    t["MergeBagConfig"] = [{"ID": 60001, "ItemCount": 3, "ItemWeight": "30,30,25,15", "MergeWeight": "0.2"},
+                           {"ID": 60002, "ItemCount": 6, "ItemWeight": "25,25,25,25", "MergeWeight": "0.5"}]
+    merge_tops = {1: 5, 2: 5, 3: 6, 4: 7}
+    merge_top_rewards = {1: ((10001, 300),), 2: ((10001, 300), (12001, 1)), 3: ((10001, 500), (13001, 1)),
+                         4: ((10001, 800), (11002, 3600))}
+    merge_points = {1: 0, 2: 1, 3: 2, 4: 3, 5: 5, 6: 8, 7: 12}
+
+    def merge_row(b, lv):
+        top = merge_tops[b]
+        money = lv >= 5
+        return {"ItemID": b * 100 + lv, "ItemLevel": lv, "Delete": 0 if lv == 1 else 5 * (lv - 1),
+                "Bubble": "0" if lv >= top else "0.05" if lv == top - 1 else "0.1", "Countdown": 120 + 60 * lv,
+                "BubblePriceCoin": 0 if money else (30, 60, 150, 400)[lv - 1], "BubblePriceIapKey": "28008" if money else "",
+                "FountainPoint": merge_points[lv], "SetReward": reward(*merge_top_rewards[b])}
+    t["MergeItemConfig"] = [merge_row(b, lv) for b in (1, 2, 3, 4) for lv in range(1, merge_tops[b] + 1)]
+    fountain = [(10, "10001:100"), (15, "60001:2"), (20, "60003:1"), (25, "13001:1"), (30, "60002:1"),
+                (40, "10001:300"), (50, "60004:1"), (60, "10001:500")]
+    t["MergeFountainConfig"] = [{"TierID": i, "KeysToUnlock": k, "RewardID": r} for i, (k, r) in enumerate(fountain, 1)]
+    shop = [(101, 50, 1), (201, 60, 2), (301, 80, 2), (401, 100, 2), (102, 150, 1), (302, 250, 1)]
+    t["MergeShopConfig"] = [{"ShopID": i, "ItemID": item, "Coins": coins, "Count": count, "ScalePercent": 100, "OffsetY": 0}
+                            for i, (item, coins, count) in enumerate(shop, 1)]
+    t["HalloweenMergeItemConfig"] = halloween_merge_items()
+    t["HalloweenMergeLayoutConfig"] = halloween_merge_layout()
+    # Fossil types group the plans' choices: 1 small, 2 middle, 3 long, 4 big. 999 is the dynamite buried in a map;
+    # its 1 x 2 footprint is centred on the 3 x 2 area its blast covers.
+    fossils = [(1, 1, "1,1"), (2, 1, "1,2"), (3, 1, "2,1"), (4, 2, "2,2"), (5, 2, "2,3"), (6, 2, "3,2"),
+               (7, 3, "1,3"), (8, 3, "3,1"), (9, 4, "3,3"), (10, 4, "2,4")]
+    t["FossilConfig"] = [{"ID": i, "type": ty, "Size": sz, "IsBomb": 0} for i, ty, sz in fossils] + \
+                        [{"ID": 999, "type": 99, "Size": "1,2", "IsBomb": 1}]
+    # Maps grow from 7 x 6 with four fossils to 7 x 9 with seven; the last map of a round pays the most.
+    maps = [("7,6", "1,1,2,3", "1,2,2,3", "1,1,3,3", 1, 10, [(10001, 150)], [(10001, 100)]),
+            ("7,6", "1,2,2,3,1", "1,1,2,3,3", "1,2,3,3,2", 1, 15, [(10001, 200), (13001, 1)], [(10001, 120)]),
+            ("7,7", "1,2,2,3,4", "1,1,2,3,4", "2,2,3,3,4", 2, 20, [(10001, 250), (13003, 1)], [(10001, 150), (13001, 1)]),
+            ("7,8", "1,1,2,2,3,4", "1,2,2,3,3,4", "1,1,2,3,3,4", 2, 25, [(10001, 300), (13005, 1)], [(10001, 180), (13003, 1)]),
+            ("7,9", "1,1,2,2,3,3,4", "1,2,2,2,3,3,4", "1,1,2,3,3,4,4", 2, 30,
+             [(10001, 500), (13001, 2), (11002, 3600)], [(10001, 300), (13001, 1), (13005, 1)])]
+    t["FossilMapConfig"] = [{"ID": m, "MapSize": size, "FossilPlanA": a, "FossilPlanB": b, "FossilPlanC": c, "BombCount": bombs,
+                             "DoubleObstacleFactor": double, "Reward": reward(*r1), "Reward2": reward(*r2)}
+                            for m, (size, a, b, c, bombs, double, r1, r2) in enumerate(maps, 1)]
     t["CollectionSetConfig"] = [{"SeasonID": 1, "SetID": s, "SetReward": reward((10001, 500 * s)), "SetColor": 1 + (s - 1) % 4,
                                  "SetName": f"Collection_Set_{s}", "SetImage": f"CollectionSet_{s}"} for s in range(1, 7)]
     t["CollectionCardConfig"] = [{"SeasonID": 1, "CardID": 100 * s + c, "CardType": 1 if c == 9 else 0, "Weight": 5 if c == 9 else 20,

@@ -15,6 +15,13 @@ public class LevelScenePickView : Behaviour, IEventObserver
     public const string HalfTimeTipFlag = "MainGame_PickiewTip";
     public Image? progressImg;
     public Label? numTxt;
+    /// <summary>Template of the pick that flies in, and the burst shown when it lands.</summary>
+    public Transform? flyParticleTemplate;
+    public GameObject? explodeParticle;
+    public const float FlySeconds = 0.6f, BurstSeconds = 0.5f;
+    Quarrybell.Utils.TransformPool? flyPool;
+    Tween? pendingHide;
+    int inFlight;
     LevelSceneCtrl? board;
     float accumulated;
     public int TotalSeconds = 30;
@@ -33,6 +40,10 @@ public class LevelScenePickView : Behaviour, IEventObserver
         if (progressImg != null) progressImg.FillAmount = 1f;
         TotalSeconds = LeftSeconds = ShovelTime();
         accumulated = 0f;
+        inFlight = 0;
+        pendingHide?.Kill();
+        pendingHide = null;
+        explodeParticle?.SetActive(false);
     }
 
     public void RestartTick() => accumulated = 0f;
@@ -62,10 +73,56 @@ public class LevelScenePickView : Behaviour, IEventObserver
 
     public List<string>? GetEventNames() => new() { "UPDATE_SHOVEL_IN_LEVEL_Fossil" };
 
+    /// <summary>A pick flies from its cell on the board into the widget; the count changes when it lands.</summary>
     public void OnEvent(EventMessage message)
     {
-        int picks = board?.mainLevelPlayCtrl?.tempData.pick_get ?? 0;
-        if (numTxt != null) numTxt.Text = picks + "/3";
-        if (picks > 2) GameObject.SetActive(false);
+        Quarrybell.Logic.GameCtrl.Instance?.FossilFrenzyCtrl?.TrackTap(true, LeftSeconds);
+        if (flyParticleTemplate == null || message.Body is not Vector3 boardPoint) { OnPickArrived(); return; }
+        flyPool ??= new Quarrybell.Utils.TransformPool(flyParticleTemplate, 2);
+        var fly = flyPool.Get();
+        fly.SetParent(Transform, false);
+        fly.LocalPosition = ToLocal(boardPoint);
+        inFlight++;
+        fly.TweenLocalMove(Vector3.Zero, FlySeconds).OnComplete(() =>
+        {
+            inFlight--;
+            flyPool.Release(fly);
+            OnPickArrived();
+        });
+    }
+
+    Vector3 ToLocal(Vector3 boardPoint)
+    {
+        var cam = board?.mainCamera;
+        var rect = GameObject.RectTransform;
+        if (cam == null || rect == null) return Vector3.Zero;
+        var screen = cam.WorldToScreenPoint(boardPoint);
+        var ui = GameObject.GetComponentInParent<Canvas>()?.EventCamera;
+        if (!RectTransformUtility.ScreenPointToWorldPointInRectangle(rect, new Vector2(screen.X, screen.Y), ui, out var world)) return Vector3.Zero;
+        return Transform.InverseTransformPoint(world) with { Z = 0 };
+    }
+
+    void OnPickArrived()
+    {
+        RefreshCount();
+        explodeParticle?.SetActive(true);
+        pendingHide?.Kill();
+        pendingHide = Tweens.DelayedCall(BurstSeconds, OnExplodeEnd, false);
+    }
+
+    public void RefreshCount()
+    {
+        if (numTxt != null) numTxt.Text = Picks + "/3";
+    }
+
+    int Picks => board?.mainLevelPlayCtrl?.tempData.pick_get ?? 0;
+
+    void OnExplodeEnd()
+    {
+        pendingHide = null;
+        if (IsDestroyed) return;
+        explodeParticle?.SetActive(false);
+        // The count goes up at the tap, so a pick still flying keeps the view until it has landed.
+        if (Picks > 2 && inFlight == 0) GameObject.SetActive(false);
     }
 }

@@ -82,8 +82,11 @@ public class LobbyView : LobbyPageBase
         if (!isFromLoading) havePlayedLevel = true;
         SetLevelButtonsInteractable(false);
         GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_enter_home);
-        // The tower's lobby entrance is not built yet: the lobby itself asks for the session state on each entry.
+        // The tower and trek entrances are not built yet: the lobby itself asks for their state on each entry.
         Logic.GameCtrl.Instance?.ClimbTowerCtrl?.CheckActivityState();
+        Logic.GameCtrl.Instance?.WoodlandTrekCtrl?.RefreshState();
+        // Likewise the Halloween merge: a scene entry (0) may close a finishing event, a later return (1) only refreshes.
+        Logic.GameCtrl.Instance?.HalloweenMergeCtrl?.CheckActivityState(isFromLoading ? 0 : 1);
         if (isFromLoading)
         {
             var level = LobbyLinks.Level;

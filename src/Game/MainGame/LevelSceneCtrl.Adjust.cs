@@ -21,8 +21,8 @@ public partial class LevelSceneCtrl
     public TreasureEventSessionConfig? treasureSession;
     /// <summary>The clover-treasure controller (none in a bare board).</summary>
     public static Func<CloverTreasureCtrl?> CloverTreasure { get; set; } = () => GameCtrl.Instance?.CloverTreasureCtrl;
-    /// <summary>The running escape event is at its junk stage; its controller sets this.</summary>
-    public static Func<bool> IsAlienEscapeJunkStage { get; set; } = () => false;
+    /// <summary>A running escape race in its second stage adds junk to the board.</summary>
+    public static Func<bool> IsAlienEscapeJunkStage { get; set; } = () => GameCtrl.Instance?.AlienEscapeCtrl is { IsInProgress: true, CurrentStage: 2 };
     /// <summary>The star-rush event's easy mode applies to this level (the first wins of every race).</summary>
     public static Func<bool> IsStarRushEasy { get; set; } = () => GameCtrl.Instance?.StarRushCtrl?.IsEasyModeActive() ?? false;
 

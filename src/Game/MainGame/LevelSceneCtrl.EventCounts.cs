@@ -58,7 +58,7 @@ public partial class LevelSceneCtrl
         var team = TeamColor;
         if (team is not { IsCanCollect: true }) return;
         int paint = mainLevelPlayCtrl.GetModelColorGroup(modelId);
-        if (paint == 0 || team.IsColorComplete(paint)) return;
+        if (paint == 0 || team.IsColorFinished(paint)) return;
         var colors = mainLevelPlayCtrl.tempData.teamColorList ??= new Dictionary<int, int>();
         colors[paint] = colors.GetValueOrDefault(paint) + 1;
         string icon = team.GetChestRowName(paint);

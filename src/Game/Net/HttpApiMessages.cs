@@ -60,7 +60,12 @@ public class S2C_ConfirmEmail : S2C_Base { public string id = ""; }
 // ---- leaderboards and tournament ----
 
 public class C2S_Rank { public int rankType; public int tag; public int index; }
-public class S2C_Rank { public int rankType; public int index; public int tag; public S2C_Rank_RankInfo? selfInfo; public List<S2C_Rank_RankInfo> rankList = new(); }
+public class S2C_Rank
+{
+    public int rankType; public int index; public int tag; public S2C_Rank_RankInfo? selfInfo; public List<S2C_Rank_RankInfo>? rankList = new();
+    /// <summary>0 on success; the server sets it only on a refusal.</summary>
+    public long errCode;
+}
 
 public class S2C_Rank_RankInfo
 {

@@ -188,7 +188,8 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
         foreach (var r in ConfigDataMgr.GetClubPaintRewardConfigs()) yield return ("ClubPaintReward", r.RewardContent);
         foreach (var r in ConfigDataMgr.GetMergeItemConfigs()) yield return ("MergeItem", r.SetReward);
         foreach (var r in ConfigDataMgr.GetMergeFountainConfigs()) yield return ("MergeFountain", r.RewardID);
-        foreach (var r in ConfigDataMgr.GetHalloweenMergeItemConfigs()) yield return ("HalloweenMergeItem", r.ItemReward);
+        // A first-level Halloween item is made from a pumpkin, never reached by a merge: it pays nothing.
+        foreach (var r in ConfigDataMgr.GetHalloweenMergeItemConfigs().Where(r => r.ItemType != 1 || r.ItemLevel > 1)) yield return ("HalloweenMergeItem", r.ItemReward);
         foreach (var r in ConfigDataMgr.GetFossilMapConfigs()) { yield return ("FossilMap", r.Reward); yield return ("FossilMap", r.Reward2); }
         foreach (var r in ConfigDataMgr.GetCollectionSetConfigs()) yield return ("CollectionSet", r.SetReward);
         foreach (var r in ConfigDataMgr.GetCommonActivityItemConfigs()) yield return ("CommonActivityItem", r.ItemList);
@@ -223,6 +224,15 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
         Assert.All(ConfigDataMgr.GetStarRushConfigs(), r => Assert.NotEmpty(new StarRushSeasonResult(r).Rewards));
         Assert.All(ConfigDataMgr.GetFossilMapConfigs(), r => Assert.Equal(7, new FossilMapData(r).Width));
         Assert.All(ConfigDataMgr.GetFossilConfigs(), r => Assert.True(new FossilData(r).Width > 0));
+        // The dig buries dynamite as fossil 999, its plans name the table's fossil types, and its row of fossils to
+        // find has a layout for 4 to 7 of them.
+        var fossilTypes = ConfigDataMgr.GetFossilConfigs().Select(r => r.type).ToHashSet();
+        Assert.Contains(ConfigDataMgr.GetFossilConfigs(), r => r.ID == 999 && r.IsBomb == 1);
+        Assert.All(ConfigDataMgr.GetFossilMapConfigs().Select(r => new FossilMapData(r)).SelectMany(m => new[] { m.PlanA, m.PlanB, m.PlanC }), plan =>
+        {
+            Assert.InRange(plan.Count, 4, 7);
+            Assert.All(plan, t => Assert.Contains(t, fossilTypes));
+        });
     }
 
     // Item ids that the game's features name.
@@ -306,5 +316,24 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
         Assert.True(open > 0 && open < cycle && cycle <= 30 * 86400, $"open {open}s of a {cycle}s cycle");
         // A player meets a session in any year from the anchor on.
         Assert.True(anchor < (int)(new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc) - DateTime.UnixEpoch).TotalSeconds);
+    }
+
+    [Fact]
+    public void The_shipped_trek_has_prize_points_on_the_way_a_final_box_and_opens_within_the_year()
+    {
+        FeatureConfigStore.ResetForTests();
+        FeatureConfigStore.Init();
+        var rows = ConfigDataMgr.GetWoodlandTrekConfigs();
+        Assert.InRange(rows.Count, 10, 20);
+        Assert.InRange(rows.Take(rows.Count - 1).Count(r => r.PrizePoint > 0), 2, 5);
+        Assert.Contains(Quarrybell.Player.ItemUtils.ParseRewardItems(rows[^1].RewardID), r => r.id / 1000 == 30);
+        int coins = rows.Sum(r => Quarrybell.Player.ItemUtils.ParseRewardItems(r.RewardID).Where(i => i.id == 10001).Sum(i => i.count));
+        Assert.InRange(coins, 100, 600);                         // before the multipliers
+        int open = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.WoodlandTrek_Duration);
+        int days = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.WoodlandTrek_Loop_Days);
+        Assert.True(open > 0 && open < days * 86400 && days <= 30, $"open {open}s of {days} days");
+        Assert.InRange(FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.WoodlandTrek_Card), 10, 500);
+        Assert.True(FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.WoodlandTrek_StartTime)
+            < (int)(new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc) - DateTime.UnixEpoch).TotalSeconds);
     }
 }

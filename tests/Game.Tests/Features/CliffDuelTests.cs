@@ -5,6 +5,7 @@ using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Logic;
 using Quarrybell.Player;
+using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
 
 namespace Game.Tests.Features;
@@ -275,5 +276,87 @@ public class CliffDuelTests : ResultTestBase
     {
         duel.CurrentState = state;
         Assert.Equal(status, duel.CliffDuelBotStatus);
+    }
+
+    CliffDuelMainDialog OpenDuel(Action? closed = null)
+    {
+        foreach (var id in new[] { UIViewId.CliffDuelMain, UIViewId.CliffDuel_FAQ, UIViewId.PaidRewardConfirm })
+            Manager.SetViewInfo(new UIViewInfo
+            {
+                ViewID = id, ViewType = 1, ViewPath = id.ToString(), WithBlackMask = true, ReceiveEvent = true,
+                AddressOverride = Engine.Assets.AssetCatalog.GetAddress(id.ToString()),
+            });
+        duel.IsGuided = true;
+        return Open<CliffDuelMainDialog>(UIViewId.CliffDuelMain, new PopCliffDuelData { closeAction = closed });
+    }
+
+    [Fact]
+    public void The_screen_joins_free_first_searches_for_the_bot_and_shows_the_running_duel()
+    {
+        EnterScene();
+        int closed = 0;
+        var screen = OpenDuel(() => closed++);
+        Assert.True(screen.GetNode("FreeRound")!.ActiveSelf);
+        Assert.False(screen.GetNode("PaidRound")!.ActiveSelf);
+        int coins = Coins;
+        Click(screen, "JoinButton");
+        Assert.Equal(coins, Coins);
+        Assert.Equal(CliffDuelState.Activity, duel.CurrentState);
+        Assert.False(screen.GetNode("JoinButton")!.GetComponent<Engine.UI.Button>()!.Interactable);
+        Host.RunSeconds(2.5f);
+        Assert.Equal(CliffDuelMainDialog.SearchCountdownStart - 1, screen.SearchValue);
+        Host.RunSeconds(duel.SearchSeconds + 1.5f);
+        Assert.True(screen.scoreView!.GameObject.ActiveSelf);
+        Assert.Equal(duel.BotName, screen.botNameTxt!.Text);
+        Assert.True(screen.GetNode("GetScoreButton")!.GetComponent<Engine.UI.Button>()!.Interactable);
+        Click(screen, "GetScoreButton");
+        Host.RunSeconds(0.5f);
+        Assert.Equal(1, closed);
+    }
+
+    [Theory]
+    // player, bot, paid duel -> confirmation shown, coins paid
+    [InlineData(30, 10, false, true, 100)]
+    [InlineData(10, 10, true, true, 60)]
+    [InlineData(10, 10, false, false, 0)]
+    [InlineData(5, 10, true, false, 0)]
+    public void A_finished_duel_settles_when_the_screen_opens_and_confirms_only_what_was_paid(int player, int bot, bool paid, bool confirm, int paidCoins)
+    {
+        JoinAndStartClock();
+        if (paid) duel.Data.joinCount = 2;
+        duel.PlayerScore = player;
+        duel.BotScore = bot;
+        duel.CurrentState = CliffDuelState.Finishing;
+        int coins = Coins;
+        var screen = OpenDuel();
+        Assert.NotEqual(CliffDuelState.Finishing, duel.CurrentState);
+        Assert.Equal(coins + paidCoins, Coins);
+        Assert.False(IsOpen(UIViewId.PaidRewardConfirm));
+        Host.RunSeconds(4f);
+        Assert.Equal(confirm, IsOpen(UIViewId.PaidRewardConfirm));
+        Assert.Equal(coins + paidCoins, Coins);
+        Assert.True(screen.GetNode("PaidRound")!.ActiveSelf);
+        Assert.True(screen.GetNode("JoinButton")!.GetComponent<Engine.UI.Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void Join_refuses_without_a_connection_or_a_window_and_short_coins_spend_nothing()
+    {
+        EnterScene();
+        duel.Data.joinCount = 1;
+        var screen = OpenDuel();
+        screen.checkInternetIcon!.SetActive(true);
+        Click(screen, "JoinButton");
+        Assert.Equal(CliffDuelState.Participate, duel.CurrentState);
+        screen.checkInternetIcon.SetActive(false);
+        Props.SetItemCount(Coin, 10);
+        Click(screen, "JoinButton");
+        Assert.Equal(CliffDuelState.Participate, duel.CurrentState);
+        Assert.Equal(10, Coins);
+        duel.CurrentState = CliffDuelState.Cooldown;
+        Props.SetItemCount(Coin, 300);
+        Click(screen, "JoinButton");
+        Assert.Equal(CliffDuelState.Cooldown, duel.CurrentState);
+        Assert.Equal(300, Coins);
     }
 }

@@ -50,14 +50,6 @@ public class ClimbTowerTests : ResultTestBase
         return t;
     }
 
-    void Play(bool win)
-    {
-        BeginLevel(coins: 5);
-        if (win) Win().CloseImmediately();
-        else Ctrl.LoseLevel();
-        Ctrl.QuitLevel();
-    }
-
     [Theory]
     // seconds after the anchor -> open, start of the session
     [InlineData(-60, false, 0)]
@@ -88,7 +80,7 @@ public class ClimbTowerTests : ResultTestBase
         Assert.False(t.IsActivityOpen);
         Assert.Contains(why, t.ScheduleError);
         Assert.True(Log.Has(Engine.LogType.Error, "climb tower stays closed: " + why));
-        Play(true);
+        PlayThrough(true);
         Assert.Equal(0, t.TowerLevel);
     }
 
@@ -96,7 +88,7 @@ public class ClimbTowerTests : ResultTestBase
     public void Levels_follow_the_checkpoint_rule_and_the_record_holds_the_climb_to_replay()
     {
         tower.SetTowerLevel(3);
-        Play(true);
+        PlayThrough(true);
         Assert.Equal(4, tower.TowerLevel);
         Assert.Equal((3, -1, 3), (tower.LevelRecord.InitLevel, tower.LevelRecord.FailLevel, tower.LevelRecord.EnterLevel));
         BeginLevel();
@@ -106,7 +98,7 @@ public class ClimbTowerTests : ResultTestBase
         Ctrl.QuitLevel();
         Assert.Equal(0, tower.TowerLevel);
         Assert.Equal((3, 0, 4), (tower.LevelRecord.InitLevel, tower.LevelRecord.FailLevel, tower.LevelRecord.EnterLevel));
-        Play(true);
+        PlayThrough(true);
         Assert.Equal(1, tower.TowerLevel);
         Assert.Equal((3, 0, 0), (tower.LevelRecord.InitLevel, tower.LevelRecord.FailLevel, tower.LevelRecord.EnterLevel));
         Assert.True(tower.IsLevelWin);
@@ -123,7 +115,7 @@ public class ClimbTowerTests : ResultTestBase
     public void A_level_moves_the_tower_from_where_it_stood(int before, bool win, int after, bool full)
     {
         tower.SetTowerLevel(before);
-        Play(win);
+        PlayThrough(win);
         Assert.Equal(after, tower.TowerLevel);
         Assert.Equal(full, tower.IsFullBeforeEnterLevel);
         if (win) Assert.Equal(!full, LastAnalytics("level_end").ContainsKey("climbtower_platform_id"));
@@ -144,7 +136,7 @@ public class ClimbTowerTests : ResultTestBase
         tower.CheckActivityState();
         Assert.False(tower.IsActivityOpen);
         Assert.Equal(false, Assert.Single(bus.Messages).Body);
-        Play(true);
+        PlayThrough(true);
         Assert.Equal(3, tower.TowerLevel);
         Wait(7 * Day);
         tower.CheckActivityState();
@@ -180,7 +172,7 @@ public class ClimbTowerTests : ResultTestBase
         tower.SetTowerLevel(6);
         tower.ClaimMilestone(0);
         tower.HaveOpened = true;
-        Play(false);
+        PlayThrough(false);
         SaveLoadMgr.Instance.SaveNow();
         Restart();
         typeof(GameCtrl).GetField("mainLevelPlayCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, Ctrl);

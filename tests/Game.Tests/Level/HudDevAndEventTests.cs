@@ -195,4 +195,29 @@ public class HudDevAndEventTests : IDisposable
         Quarrybell.GameMain.Event.FireEvent("SHOVEL_TIME_FINISH_Fossil");
         Assert.All(board.AllCells().OfType<LevelSceneCellPick>(), p => Assert.False(p.IsGolden));
     }
+
+    [Fact]
+    public void A_pick_flies_into_the_pick_view_bursts_and_the_third_hides_it_half_a_second_later()
+    {
+        GameCtrl.Instance = new GameCtrl { FossilFrenzyCtrl = new RunningDig { ShovelTime = 60 } };
+        var hud = rig.Open();
+        var board = rig.Enter();
+        var view = hud.pickView!;
+        var burst = view.explodeParticle!;
+        for (int i = 1; i <= 3; i++)
+        {
+            rig.Play.tempData.pick_get = i;
+            Quarrybell.GameMain.Event.FireEvent("UPDATE_SHOVEL_IN_LEVEL_Fossil", (object)board.Transform.Position);
+            rig.F.Host.RunSeconds(0.3f);
+            Assert.Equal(i - 1 + "/3", view.numTxt!.Text);            // still in flight
+            Assert.Contains(view.Transform.Children, c => c.GameObject.Name.StartsWith("PickFly") && c.GameObject.ActiveSelf);
+            rig.F.Host.RunSeconds(0.35f);
+            Assert.Equal(i + "/3", view.numTxt.Text);
+            Assert.True(burst.ActiveSelf, "the landing pick bursts");
+            Assert.True(view.GameObject.ActiveSelf);
+            rig.F.Host.RunSeconds(i < 3 ? 0.3f : 0.6f);
+        }
+        Assert.False(burst.ActiveSelf);
+        Assert.False(view.GameObject.ActiveSelf, "three picks hide the view");
+    }
 }

@@ -42,7 +42,7 @@ public sealed class LevelStartTests : LobbyTestBase
 
     sealed class JoinedTournament : Quarrybell.Features.EliteTournamentCtrl
     {
-        public JoinedTournament() => IsJoined = true;
+        public override bool IsJoined => true;
         public override long GetSeasonStart() => 1_780_000_000;
     }
 
@@ -223,5 +223,22 @@ public sealed class LevelStartTests : LobbyTestBase
         Assert.Equal(2, Ctrl.GetCombo());
         Assert.Equal(new Dictionary<int, int> { [Thunder] = 2, [Magnet] = 1 }, EnterLevelUI.BuildStartBody(Ctrl, new[] { Thunder }));
         Assert.Equal(new Dictionary<int, int> { [Thunder] = 1 }, EnterLevelUI.BuildStartBody(null, new[] { Thunder }));
+    }
+
+    /// <summary>The pooled dialog finds its streak bar again when reopened, so it closes up over the locked bar every
+    /// time, not only the first (the bar's node used to drop out of the view's named members on close).</summary>
+    [Fact]
+    public void A_reopened_dialog_closes_up_over_the_locked_streak_bar_as_the_first_opening_did()
+    {
+        Play(win: true);
+        var d = OpenStart();
+        var panel = (Engine.RectTransform)d.Transform.Find("Panel")!;
+        var first = panel.SizeDelta;
+        Assert.False(d.GetNode("StreakRewardAddons")!.ActiveSelf);
+        Tap(d, "CloseButton");
+        Host.RunSeconds(0.5f);
+        d = OpenStart();
+        Assert.NotNull(d.GetNode("StreakRewardAddons"));
+        Assert.Equal(first, panel.SizeDelta);
     }
 }

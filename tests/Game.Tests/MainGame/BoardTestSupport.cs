@@ -143,7 +143,7 @@ public static class EventLevelStubs
     {
         public readonly HashSet<int> Complete = new();
         public override bool IsCanCollect => true;
-        public override bool IsColorComplete(int paintId) => Complete.Contains(paintId);
+        public override bool IsColorFinished(int paintId) => Complete.Contains(paintId);
         public override string GetChestRowName(int paintId) => "Paint_" + paintId;
     }
 

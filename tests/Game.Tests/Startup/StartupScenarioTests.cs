@@ -35,7 +35,8 @@ public class StartupScenarioTests
         foreach (var key in new[] { "AppService", "GDPR", "PropertySave", "collection.save", "golden_pass.save", "IAPSave", "mini.game.pig.save.data",
                      "halloween_merge.save", "leves.save", "OneOffSave", "PlayerSettingSave", "MainPlay", "ADSSave" })
             Assert.Contains(key, keys);
-        Assert.Equal(new[] { 202, 201, -1, 1 }, run.Hub.HalloweenMergeCtrl!.Presets);
+        var halloween = run.Hub.HalloweenMergeCtrl!;
+        Assert.Equal((202, 201, -1, 1), (halloween.SecondCoinId, halloween.FirstCoinId, halloween.Data.buyTimeBubbleCoordinate, halloween.PurchaseLimit));
         Assert.True(run.Hub.IsBooted && run.Hub.IsGameLoaded && run.Hub.NotifyCtrl != null && run.Hub.PreloadCtrl != null);
         // The start coins and hearts, once.
         Assert.True(run.Hub.PlayerPropertyCtrl!.GetItemCount(ItemUtils.Coin, false) > 0);

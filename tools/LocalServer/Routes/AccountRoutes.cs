@@ -50,6 +50,9 @@ public static class AccountRoutes
                 foreach (var (k, v) in c.Read<C2S_SetPlayerState>().states) c.Player.States[k] = v;
             return new S2C_Base();
         });
-        s.Map(ServerCalls.GetConfig, _ => new S2C_GetConfigRsp());
+        s.Map(ServerCalls.GetConfig, _ => new S2C_GetConfigRsp
+        {
+            configs = { [Config.ServerConfigMgr.LeaderboardSeasonKey] = s.Competitions.SeasonConfigText() },
+        });
     }
 }

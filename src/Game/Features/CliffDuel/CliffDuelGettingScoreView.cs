@@ -93,6 +93,10 @@ public class CliffDuelGettingScoreView : Behaviour, IEventObserver
     }
 
     public void Close() => Play("close");
+    /// <summary>The opponent was found: the panel's faces pop in.</summary>
+    public void PlayOpenIcon() => Play("open_icon_xin");
+    /// <summary>The player joins again: the last duel's faces leave.</summary>
+    public void PlayCloseIcon() => Play("Cloer_icon_xin");
 
     void OnTimeUp()
     {

@@ -1,28 +1,14 @@
 using Engine;
 using Engine.Animation;
+using Quarrybell.UI.Widgets;
 
 namespace Quarrybell.Features;
 
 /// <summary>The tower's character: names and chains its five skeletal animations; it owns no game state. A landing
 /// ends standing, a take-off ends flying.</summary>
-public class ClimbTowerPiggy : Behaviour
+public class ClimbTowerPiggy : SkeletonCharacter
 {
     public const string FlyLoop = "FlyLoop", StandLoop = "StandLoop", Landing = "FlyTOStand", TakeOff = "StandTOFly", QuickLanding = "FlyTOStand_kuai";
-
-    public SkeletonAnimation? m_skeleton;
-    bool listening;
-
-    public string? Playing => m_skeleton?.AnimationState.GetCurrent(0)?.AnimationName;
-
-    public void Init()
-    {
-        m_skeleton ??= GameObject.GetComponent<SkeletonAnimation>();
-        if (m_skeleton == null || listening) return;
-        listening = true;
-        m_skeleton.AnimationState.Complete += OnAnimationComplete;
-    }
-
-    public void PlayAnimation(string name, bool loop) => m_skeleton?.AnimationState.SetAnimation(0, name, loop);
 
     public void PlayStandLoop() => PlayAnimation(StandLoop, true);
     public void PlayFlyLoop() => PlayAnimation(FlyLoop, true);
@@ -34,14 +20,9 @@ public class ClimbTowerPiggy : Behaviour
     public void PlayFly() => PlayFlyLoop();
     public void PlayLand() => PlayLanding();
 
-    void OnAnimationComplete(TrackEntry entry)
+    protected override void OnAnimationComplete(TrackEntry entry)
     {
         if (entry.AnimationName is Landing or QuickLanding) PlayStandLoop();
         else if (entry.AnimationName == TakeOff) PlayFlyLoop();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (listening && m_skeleton != null) m_skeleton.AnimationState.Complete -= OnAnimationComplete;
     }
 }

@@ -1,11 +1,418 @@
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Lobby;
 using Quarrybell.Logic;
+using Quarrybell.Net;
+using Quarrybell.UI;
+using Quarrybell.UI.Widgets;
+using Quarrybell.Utils;
+using UlvoSdk.Event;
 using UlvoSdk.SaveLoad;
+using UlvoSdk.Utils;
+using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Features;
 
-/// <summary>The leaderboards.</summary>
-// Keeps its saved text as it was; no boards or ranks yet.
-public class LeaderBoardCtrl : StoredFeatureCtrl
+/// <summary>The boards of the leaderboard page, in the order of the rows of the leaderboard table.</summary>
+public enum EmLeaderBoardTab { Players = 0, Teams = 1, Legends = 2, TeamColor = 3, EliteTournament = 4 }
+
+#pragma warning disable IDE1006 // saved field names
+/// <summary>The leaderboards' saved record ("leader.borad").</summary>
+public sealed class LeaderboardSaveData
 {
+    public int firstOpenUI;
+    /// <summary>The season for which <see cref="startLevel"/> holds.</summary>
+    public int seasonId;
+    /// <summary>The level id from which the season's players score counts.</summary>
+    public int startLevel;
+}
+#pragma warning restore IDE1006
+
+/// <summary>The player's view of the server leaderboards: pages of the players, teams and legends boards kept in
+/// memory for the leaderboard page, the player's own scores sent after wins and at season ends, and the seasons
+/// of the server configuration. The server ranks; the client sends scores and shows pages.</summary>
+public class LeaderBoardCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHooks
+{
+    public const string NetworkStateEvent = "leader_board_network_state", GetDataEvent = "leader_board_get_data";
+    /// <summary>Openings of the page closer together than this refresh once.</summary>
+    public const double RefreshIntervalSeconds = 1;
+    const float TeamChangeRefreshDelay = 0.25f, SeasonEndRecheckSeconds = 3f;
+
+    LeaderboardSaveData data = new();
+    readonly Dictionary<EmLeaderBoardTab, RankTypeInfo> rankInfos = new();
+    readonly Dictionary<EmLeaderBoardTab, LeaderboardConfig> configs = new();
+    readonly Dictionary<int, EmLeaderBoardTab> boardTypes = new();
+    readonly Dictionary<int, S2C_Rank> legendSeasons = new();
+    List<LeaderboardSeasonConfig>? seasons;
+    DateTime lastRefresh = DateTime.MinValue;
+    int watchedSeasonEnd, watchGeneration;
+
     public override string SaveContentKey => SaveKeys.LeaderBoard;
+    public LeaderboardSaveData Data => data;
+    /// <summary>The login's "rankSynced": 0 while the server has not taken the player's progress into the season.</summary>
+    public int RankSynced { get; set; }
+
+    public override void Init(GameCtrl hub)
+    {
+        base.Init(hub);
+        configs.Clear();
+        rankInfos.Clear();
+        boardTypes.Clear();
+        var rows = ConfigDataMgr.GetLeaderboardConfigs();
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var tab = (EmLeaderBoardTab)i;
+            configs[tab] = rows[i];
+            rankInfos[tab] = new RankTypeInfo(tab, rows[i].ListRequest, rows[i].MaxList);
+            if (!boardTypes.TryAdd(rows[i].Type, tab)) LogUtil.Error("leaderboard table: rank type " + rows[i].Type + " used twice");
+        }
+        LoginServerCtrl.RankSyncedHook = v => RankSynced = v;
+        Quarrybell.GameMain.Event?.AddObserver(this);
+        hub.MainLevelPlayCtrl?.Hooks.Add(this);
+        hub.DevEvents.Register("Leaderboards", DevState, () => Refresh(true), () => legendSeasons.Clear());
+    }
+
+    string DevState() => seasons == null ? "no seasons from the server" :
+        "season " + GetCurrentSeasonId() + ", players " + GetRankTypeInfo(EmLeaderBoardTab.Players)?.Count + ", teams "
+        + GetRankTypeInfo(EmLeaderBoardTab.Teams)?.Count + ", legends " + legendSeasons.Count;
+
+    protected override string Serialize() => JsonHelper.ToJson(data);
+
+    protected override bool Deserialize(string content)
+    {
+        data = SavedRecord.Read<LeaderboardSaveData>(content, "leaderboard");
+        return true;
+    }
+
+    public override object? Parse(string content) => SavedRecord.Parse<LeaderboardSaveData>(content);
+
+    // ---- queries ----
+
+    public LeaderboardConfig? GetConfig(EmLeaderBoardTab tab) => configs.GetValueOrDefault(tab);
+    public RankTypeInfo? GetRankTypeInfo(EmLeaderBoardTab tab) => rankInfos.GetValueOrDefault(tab);
+    public EmLeaderBoardTab? GetBoardType(int rankType) => boardTypes.TryGetValue(rankType, out var t) ? t : null;
+    int TypeOf(EmLeaderBoardTab tab) => configs.TryGetValue(tab, out var c) ? c.Type : -1;
+    public IReadOnlyList<LeaderboardSeasonConfig>? Seasons => seasons;
+
+    static long Now => TimeUtil.GetCurUtcTime();
+    int CurrentLevel => gameCtrl?.GetCurrentLevelId() ?? 1;
+
+    /// <summary>The last season that has started by now; 0 before the first or without the server's seasons.</summary>
+    public int GetCurrentSeasonId()
+    {
+        if (seasons == null) return 0;
+        long now = Now;
+        int id = 0;
+        foreach (var s in seasons)
+        {
+            if (s.StartTime >= now) break;
+            id = s.SeasonID;
+        }
+        return id;
+    }
+
+    public LeaderboardSeasonConfig? GetSeasonAt(double timeStamp) => seasons?.FirstOrDefault(s => s.StartTime < timeStamp && timeStamp <= s.EndTime);
+    public LeaderboardSeasonConfig? FindSeason(int seasonId) => seasons?.FirstOrDefault(s => s.SeasonID == seasonId);
+    public S2C_Rank? GetLegendSeason(int seasonId) => legendSeasons.GetValueOrDefault(seasonId);
+    public int GetLegendSeasonCount() => legendSeasons.Count;
+
+    public bool CanUseServer() => NumberFormat.IsInternetReachable() && !string.IsNullOrEmpty(ServerAccount.Current.SessionId) && seasons != null;
+
+    // ---- commands ----
+
+    public void Refresh(bool clear)
+    {
+        if (!CanUseServer()) { PostState(NetworkCheckState.NetworkException); return; }
+        PostState(NetworkCheckState.Loading);
+        if (clear) foreach (var info in rankInfos.Values) info.Clear();
+        int season = GetCurrentSeasonId();
+        foreach (var (tab, cfg) in configs.OrderBy(c => c.Key))
+            if (tab != EmLeaderBoardTab.Legends) RequestPage(cfg.Type, 0, tab == EmLeaderBoardTab.Players ? season : 0);
+        RequestLegends();
+    }
+
+    public void RequestPage(int rankType, int index, int tag)
+    {
+        var tab = GetBoardType(rankType);
+        if (tab != EmLeaderBoardTab.Legends)
+        {
+            if (tab is not { } t || GetRankTypeInfo(t) is not { } info || !info.CanRequest(index)) return;
+            info.MarkRequested(index);
+        }
+        ServerHttpClient.Instance.Post(ServerCalls.UniRankData, new C2S_Rank { rankType = rankType, tag = tag, index = index },
+            OnRankData, _ => OnRankError(), _ => OnRankError());
+    }
+
+    public void RequestNextPage(int rankType)
+    {
+        if (GetBoardType(rankType) is not { } tab || GetRankTypeInfo(tab) is not { } info) return;
+        RequestPage(rankType, info.CurPage + 1, tab == EmLeaderBoardTab.Players ? GetCurrentSeasonId() : 0);
+    }
+
+    /// <summary>One request per season so far (page 0, tag = season id).</summary>
+    public void RequestLegends()
+    {
+        int type = TypeOf(EmLeaderBoardTab.Legends);
+        if (type < 0) return;
+        int current = GetCurrentSeasonId();
+        for (int id = 1; id <= current; id++) RequestPage(type, 0, id);
+    }
+
+    void OnRankData(ServerResponse response)
+    {
+        var reply = ServerProfileClient.Read<S2C_Rank>(response);
+        // An unreadable reply or an error body is never applied as data.
+        if (reply == null || reply.errCode != 0) { OnRankError(); return; }
+        var tab = GetBoardType(reply.rankType);
+        if (tab is EmLeaderBoardTab.Players or EmLeaderBoardTab.Teams) ApplyRankData(tab.Value, reply);
+        else if (tab == EmLeaderBoardTab.Legends)
+        {
+            legendSeasons[reply.tag] = reply;
+            if (reply.rankList is { Count: > 0 } && reply.selfInfo is { place: >= 1 and <= 3 } self)
+                gameCtrl?.PlayerInfoCtrl?.UnlockFrameType((Player.FrameType)(self.place + 1));
+            Fire(GetDataEvent, EmLeaderBoardTab.Legends);
+            PostState(NetworkCheckState.None);
+        }
+    }
+
+    void ApplyRankData(EmLeaderBoardTab tab, S2C_Rank reply)
+    {
+        if (reply.rankList == null) { PostState(NetworkCheckState.None); return; }
+        rankInfos[tab].Apply(reply);
+        Fire(GetDataEvent, tab);
+        PostState(NetworkCheckState.None);
+    }
+
+    void OnRankError() => PostState(NetworkCheckState.NetworkException);
+
+    static void PostState(NetworkCheckState state) => Fire(NetworkStateEvent, state);
+
+    static void Fire(string name, object body) => Quarrybell.GameMain.Event?.FireEvent(name, body, "");
+
+    // ---- scores ----
+
+    /// <summary>A new season restarts the players score from the current level (from the won one, on a win).</summary>
+    void SeasonBookkeeping(bool levelWin)
+    {
+        int current = GetCurrentSeasonId();
+        if (current == data.seasonId) return;
+        data.seasonId = current;
+        data.startLevel = levelWin ? CurrentLevel - 1 : CurrentLevel;
+        IsNeedSave = true;
+    }
+
+    public void UploadPlayerScore()
+    {
+        long score = CurrentLevel - data.startLevel;
+        if (score < 0) return;
+        Upload(new C2S_UpdateReq { rankType = TypeOf(EmLeaderBoardTab.Players), tag = GetCurrentSeasonId(), score = score });
+    }
+
+    public void UploadTeamScore() => Upload(new C2S_UpdateReq { rankType = TypeOf(EmLeaderBoardTab.Teams), tag = 0, score = CurrentLevel });
+
+    static void Upload(C2S_UpdateReq req)
+    {
+        if (!ServerApiCtrl.HasServer) return;
+        ServerHttpClient.Instance.Post(ServerCalls.UniRankUpdate, req);
+    }
+
+    public void OnLevelWin()
+    {
+        if (CanUseServer())
+        {
+            SeasonBookkeeping(levelWin: true);
+            UploadPlayerScore();
+        }
+        UploadTeamScore();
+    }
+
+    void Level.ILevelFlowHooks.OnLevelWon(int levelDataId) => OnLevelWin();
+
+    public void OnServerDataReady()
+    {
+        seasons = ServerConfigMgr.Instance.HasServerConfig(ServerConfigMgr.LeaderboardSeasonKey) ? ServerConfigMgr.Instance.LeaderboardSeasons.ToList() : null;
+        if (!CanUseServer()) return;
+        if (GetCurrentSeasonId() == 1 && RankSynced == 0)
+        {
+            data.seasonId = 1;
+            data.startLevel = 0;
+            IsNeedSave = true;
+        }
+        SeasonBookkeeping(levelWin: false);
+        UploadPlayerScore();
+        UploadTeamScore();
+        RequestLegends();
+        WatchSeasonEnd();
+    }
+
+    /// <summary>One second after the running season's end, and again three seconds later, the next season's start
+    /// level is settled, the score sent and the legends fetched.</summary>
+    void WatchSeasonEnd()
+    {
+        var season = FindSeason(GetCurrentSeasonId());
+        if (season == null) return;
+        long wait = season.EndTime - Now + 1;
+        if (wait <= 0 || watchedSeasonEnd == season.EndTime) return;
+        watchedSeasonEnd = season.EndTime;
+        int generation = ++watchGeneration;
+        TimeUpdateMgr.Instance?.AddWaitSecondToPlay(wait, () =>
+        {
+            if (generation != watchGeneration) return;
+            OnSeasonEnded();
+            TimeUpdateMgr.Instance?.AddWaitSecondToPlay(SeasonEndRecheckSeconds, () =>
+            {
+                if (generation != watchGeneration) return;
+                OnSeasonEnded();
+                WatchSeasonEnd();
+            });
+        });
+    }
+
+    public void OnSeasonEnded()
+    {
+        SeasonBookkeeping(levelWin: false);
+        UploadPlayerScore();
+        RequestLegends();
+    }
+
+    public void OnLeaderboardOpened()
+    {
+        var now = Engine.Clock.UtcNow;
+        if ((now - lastRefresh).TotalSeconds < RefreshIntervalSeconds) return;
+        lastRefresh = now;
+        Refresh(true);
+        if (data.firstOpenUI == 1 || !NumberFormat.IsInternetReachable() || string.IsNullOrEmpty(ServerAccount.Current.SessionId)) return;
+        data.firstOpenUI = 1;
+        IsNeedSave = true;
+        if (gameCtrl?.PlayerInfoCtrl is { HasNamed: false }) UIManager.Instance?.Show(UIViewId.EditProfile, null);
+    }
+
+    public List<string>? GetEventNames() => new()
+    {
+        "navigator_selected", "AllianceCreateSuccess", "AllianceJoinSuccess", "AllianceLeaveSuccess", "AllianceBeKicked",
+        "UpdateAllianceEntrance", "player_avatar_changed", "leader_change_name", LoginServerCtrl.FetchServerConfigsSuccessEvent,
+        LoginServerCtrl.DownloadPlayerDataSuccessEvent,
+    };
+
+    public void OnEvent(EventMessage message)
+    {
+        switch (message.Name)
+        {
+            case "navigator_selected":
+                if (message.Body is UIViewId id && id == UIViewId.Leaderboard_Main) OnLeaderboardOpened();
+                break;
+            case LoginServerCtrl.FetchServerConfigsSuccessEvent or LoginServerCtrl.DownloadPlayerDataSuccessEvent:
+                OnServerDataReady();
+                break;
+            default:
+                // A team or profile change shows at the next opening, and at once on an open page.
+                lastRefresh = DateTime.MinValue;
+                if (LobbyPageNavigator.Instance.GetCurrentPageId() == UIViewId.Leaderboard_Main)
+                    TimeUpdateMgr.Instance?.AddWaitSecondToPlay(TeamChangeRefreshDelay, () => Refresh(true));
+                break;
+        }
+    }
+}
+
+/// <summary>One board's loaded ranks: a list addressed by place, the page asked for and the last page answered.</summary>
+public sealed class RankTypeInfo
+{
+    readonly SequanceList<S2C_Rank_RankInfo> ranks;
+    int requestedPage = -1;
+
+    public RankTypeInfo(EmLeaderBoardTab tab, int pageSize, int maxList)
+    {
+        BoardType = tab;
+        PageSize = Math.Max(1, pageSize);
+        ranks = new SequanceList<S2C_Rank_RankInfo>(Math.Max(0, maxList));
+    }
+
+    public EmLeaderBoardTab BoardType { get; }
+    public int PageSize { get; }
+    public int CurPage { get; private set; }
+    public int RequestedPage => requestedPage;
+    public int Count => ranks.Count;
+    public int Capacity => ranks.Capacity;
+    /// <summary>The player's own row (the player's team on the teams board); kept until a reply carries another.</summary>
+    public S2C_Rank_RankInfo? SelfInfo { get; private set; }
+
+    public bool CanRequest(int page)
+    {
+        // A short last page means the board's end is reached.
+        if (Count > 0 && Count % PageSize != 0) return false;
+        if (requestedPage >= 0 && requestedPage == page) return false;
+        return Math.Abs(page - CurPage) <= 1;
+    }
+
+    public void MarkRequested(int page)
+    {
+        if (page >= 0) requestedPage = page;
+    }
+
+    public void Apply(S2C_Rank reply)
+    {
+        bool empty = reply.rankList == null || reply.rankList.Count == 0;
+        if (empty && reply.selfInfo is not { id: not 0 }) return;
+        if (!empty || BoardType != EmLeaderBoardTab.Players) CurPage = requestedPage;
+        if (reply.selfInfo != null) SelfInfo = reply.selfInfo;
+        if (reply.rankList == null) return;
+        foreach (var e in reply.rankList)
+        {
+            // The list holds places 1 to its capacity; the server may rank further.
+            if (e.place < 1 || e.place > ranks.Capacity)
+            {
+                LogUtil.Error("leaderboard " + BoardType + ": place " + e.place + " outside 1.." + ranks.Capacity + ", skipped");
+                continue;
+            }
+            SetRankInfo(e.place - 1, e);
+        }
+    }
+
+    public void SetRankInfo(int position, S2C_Rank_RankInfo? entry)
+    {
+        ranks[position] = entry;
+        if (position / PageSize == requestedPage) requestedPage = -1;
+    }
+
+    public S2C_Rank_RankInfo? GetRankInfo(int position) => position >= 0 && position < ranks.Capacity ? ranks[position] : null;
+
+    public void Clear()
+    {
+        ranks.Clear();
+        requestedPage = -1;
+        CurPage = 0;
+    }
+}
+
+/// <summary>A fixed-capacity list addressed by position; <see cref="Count"/> is the length of its gap-free start.</summary>
+public sealed class SequanceList<T> where T : class
+{
+    T?[] items;
+
+    public SequanceList(int capacity) => items = new T?[capacity];
+
+    public int Capacity => items.Length;
+    public int Count { get; private set; }
+
+    public T? this[int position]
+    {
+        get
+        {
+            if (position < 0 || position >= items.Length) throw new IndexOutOfRangeException("position " + position);
+            return items[position];
+        }
+        set
+        {
+            if (position < 0 || position >= items.Length) throw new IndexOutOfRangeException("position " + position);
+            items[position] = value;
+            if (value == null) { if (position < Count) Count = position; }
+            else if (position == Count) while (Count < items.Length && items[Count] != null) Count++;
+        }
+    }
+
+    public void Clear()
+    {
+        items = new T?[items.Length];
+        Count = 0;
+    }
 }

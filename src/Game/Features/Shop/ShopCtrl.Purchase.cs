@@ -147,9 +147,14 @@ public partial class ShopCtrl
         {
             switch (record.purchaseType)
             {
-                case OfferKind.HalloweenMergeOffer: gameCtrl?.HalloweenMergeCtrl?.AddOfferPurchase(); break;
-                case OfferKind.FossilBombOffer: gameCtrl?.FossilFrenzyCtrl?.AddBombOfferPurchase(); break;
-                case OfferKind.PickaxeOffer: gameCtrl?.FossilFrenzyCtrl?.AddShovelOfferPurchase(); break;
+                // The merge event books its package and its timed bubble here, so a purchase that completes after its
+                // dialog closed still counts and lands.
+                case OfferKind.MergeOffer: gameCtrl?.MergeCtrl?.OnOfferPurchased(record.productKey); break;
+                case OfferKind.MergeItem: gameCtrl?.MergeCtrl?.OnTimedBubblePurchased(); break;
+                case OfferKind.HalloweenMergeOffer: gameCtrl?.HalloweenMergeCtrl?.RecordOfferPurchase(); break;
+                case OfferKind.HalloweenMergeItem: gameCtrl?.HalloweenMergeCtrl?.OnBubblePurchaseDelivered(); break;
+                case OfferKind.FossilBombOffer: gameCtrl?.FossilFrenzyCtrl?.OnBombOfferPurchased(); break;
+                case OfferKind.PickaxeOffer: gameCtrl?.FossilFrenzyCtrl?.OnShovelOfferPurchased(); break;
             }
         }
         saveData.payTimes++;

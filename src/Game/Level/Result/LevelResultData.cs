@@ -23,13 +23,14 @@ public sealed class LevelResultData
     };
 }
 
-/// <summary>The parameter of the escape event's main view when a level ends.</summary>
-// Only what the level dialogs hand over; the escape view itself does not exist yet.
+/// <summary>How the escape dialogs open: the gathering intro, the won-level or the lost-level sequence, and what
+/// runs when they close.</summary>
 public sealed class PopAlienEscapeData
 {
     public Action? closeAction;
     public bool playLevelWin;
     public bool playFail;
+    public bool playInitAnim;
     public bool isAuto;
 }
 

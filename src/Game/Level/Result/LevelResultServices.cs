@@ -9,9 +9,8 @@ namespace Quarrybell.Level;
 
 /// <summary>What the end-of-level dialogs ask of ads and of the running events, in one place, so the dialogs
 /// read the same whichever controllers the hub holds.</summary>
-// Ads go through the hub (the desktop stand-in without one). The clover treasure, the cliff duel, the climb tower, the
-// star rush and the seasonal events (eggs, crayons, wheels) are read from the hub's controllers; the other events are
-// not forwarded yet: they read as not running, and their hand-overs are dropped.
+// Ads go through the hub (the desktop stand-in without one). The events are read from the hub's controllers; an event
+// not forwarded here yet reads as not running, and its hand-overs are dropped.
 public class LevelResultServices
 {
     public static LevelResultServices Current { get; set; } = new();
@@ -72,12 +71,13 @@ public class LevelResultServices
     public virtual void AddEggs(Dictionary<int, int> eggs) => Hub?.EasterHuntCtrl?.AddEggs(eggs);
     public virtual bool IsGalleryInActivity() => Hub?.GalleryPaintingCtrl?.IsInActivity() ?? false;
     public virtual void AddCrayons(int crayons) => Hub?.GalleryPaintingCtrl?.AddCrayons(crayons);
-    public virtual void AddTeamColors(Dictionary<int, int> colors) { }
-    public virtual int AddCrowns(EmLevelDifficulty difficulty) => 0;
-    public virtual void FossilLevelPassed(int picks, int realLevelId) { }
+    public virtual void AddTeamColors(Dictionary<int, int> colors) => Hub?.TeamColorCtrl?.AddColorPoints(colors);
+    public virtual int AddCrowns(EmLevelDifficulty difficulty) => Hub?.EliteTournamentCtrl?.AddLevelCrowns(difficulty) ?? 0;
+    public virtual void FossilLevelPassed(int picks, int realLevelId) => Hub?.FossilFrenzyCtrl?.OnLevelPassed(picks, realLevelId);
     /// <summary>Merge, spooky wheel, gallery state check and thanksgiving wheel, in this order.</summary>
     public virtual void SeasonalLevelPassed()
     {
+        Hub?.MergeCtrl?.OnLevelWin();
         Hub?.SpookyWheelCtrl?.OnLevelPassed();
         Hub?.GalleryPaintingCtrl?.CheckState();
         Hub?.ThanksGivingWheelCtrl?.OnLevelPassed();
@@ -92,15 +92,15 @@ public class LevelResultServices
         Hub?.StarRushCtrl?.OnLevelWin(stars);
     }
     public virtual bool ShowsSpaceRaceHelmet() => false;
-    public virtual bool IsMergeInActivity() => false;
+    public virtual bool IsMergeInActivity() => Hub?.MergeCtrl?.IsInActivity ?? false;
 
     // ---- the escape event ----
 
-    public virtual bool HasJoinedAlienEscape() => false;
-    public virtual bool AlienEscapeNeedPopWhenLevelPass() => false;
+    public virtual bool HasJoinedAlienEscape() => Hub?.AlienEscapeCtrl?.HasJoined ?? false;
+    public virtual bool AlienEscapeNeedPopWhenLevelPass() => Hub?.AlienEscapeCtrl?.NeedPopWhenLevelPass ?? false;
     /// <summary>Joined, not won in this participation and its last stage not finished: a loss costs its round.</summary>
-    public virtual bool AlienEscapeCanLose() => false;
-    public virtual string AlienEscapeProgressText() => "";
+    public virtual bool AlienEscapeCanLose() => Hub?.AlienEscapeCtrl?.CanLoseRace ?? false;
+    public virtual string AlienEscapeProgressText() => Hub?.AlienEscapeCtrl?.GetProgressText() ?? "";
 
     public virtual bool IsCliffDuelInActivity() => Hub?.CliffDuelCtrl?.CurrentState == CliffDuelState.Activity;
     public virtual int CliffDuelLevelPlayCount(int levelId) => Hub?.CliffDuelCtrl?.GetLevelPlayCount(levelId) ?? 0;
@@ -108,9 +108,9 @@ public class LevelResultServices
     // ---- what giving up would cost, per event ----
 
     /// <summary>Pumpkins a won level gives while the Halloween merge window is open, else 0.</summary>
-    public virtual int HalloweenPumpkinsPerLevel() => 0;
+    public virtual int HalloweenPumpkinsPerLevel() => Hub?.HalloweenMergeCtrl?.PumpkinsPerLevel() ?? 0;
     /// <summary>Crowns the running level would give in a joined, open tournament, else 0.</summary>
-    public virtual int EliteCrownsAtStake(int difficulty) => 0;
+    public virtual int EliteCrownsAtStake(int difficulty) => Hub?.EliteTournamentCtrl?.GetCrownsIfJoined((EmLevelDifficulty)difficulty) ?? 0;
     /// <summary>The tower is open and not at its top, and the level started off a milestone: a loss drops the climb.</summary>
     public virtual bool ClimbTowerAtStake() =>
         Hub?.ClimbTowerCtrl is { IsActivityOpen: true } t && !t.IsMaxLevel() && t.GetMilestoneNumber(t.LevelRecord.EnterLevel) < 0;
@@ -119,9 +119,10 @@ public class LevelResultServices
     public virtual int StarRushStreakAtStake() => Hub?.StarRushCtrl?.StreakAtStake() ?? 0;
     /// <summary>The player's race rank, counted from 0.</summary>
     public virtual int StarRushRank() => Hub?.StarRushCtrl?.GetRealPlayerData()?.rank ?? 0;
-    /// <summary>The rewards of the next trek point while the trek is open, else null.</summary>
-    public virtual List<RewardItemData>? WoodlandNextRewards() => null;
-    public virtual int WoodlandStepsToNextReward() => 0;
+    /// <summary>The trek's pot that giving up the running level would lose while the trek is open, else null.</summary>
+    public virtual List<RewardItemData>? WoodlandNextRewards() =>
+        Hub?.WoodlandTrekCtrl is { IsActivityOpen: true } w ? w.GetRewardsAtStake()?.Rewards : null;
+    public virtual int WoodlandStepsToNextReward() => Hub?.WoodlandTrekCtrl?.GetWinsToNextPrizePoint() ?? 0;
     /// <summary>A full meter: giving up empties it.</summary>
     public virtual bool UltraThunderAtStake() => Hub?.UltraThunderCtrl?.IsStrikeDue() ?? false;
     public virtual bool IsUltraThunderUpgraded() => Hub?.UltraThunderCtrl?.IsUpgrade ?? false;

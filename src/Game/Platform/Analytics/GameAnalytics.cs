@@ -49,10 +49,16 @@ public static class GameAnalytics
     public static void UserSetOnce(string key, object value) { }
 
     /// <summary>The user properties the service keeps, as far as this game sets them.</summary>
-    public static IReadOnlyDictionary<string, object> GetUserProperties() => new Dictionary<string, object>
+    public static IReadOnlyDictionary<string, object> GetUserProperties()
     {
-        ["level_config_set"] = Config.LevelOtaConfigApplier.LevelConfigSet,
-    };
+        var props = new Dictionary<string, object> { ["level_config_set"] = Config.LevelOtaConfigApplier.LevelConfigSet };
+        if (GameCtrl.Instance?.AlienEscapeCtrl is { } escape)
+        {
+            props["alien_escape_stage"] = escape.GetTotalProgress();
+            props["alien_escape_status"] = escape.AnalyticsStatus;
+        }
+        return props;
+    }
 
     /// <summary>Properties the service attaches to every event; the level controller supplies them.</summary>
     public static Func<IReadOnlyDictionary<string, object>>? SuperProperties { get; set; }

@@ -97,6 +97,8 @@ public static class LevelResultTemplates
                 .AddState("Idle", 0.01f)
                 .AddState("PreLevelStart_open1", 0.3f, false, clip => clip.ScaleTrack("", (0f, new Vector3(0.8f)), (0.3f, Vector3.One)))
                 .AddState("loop_icon_xin", 1.2f, true, clip => clip.ScaleTrack("Bot", (0f, Vector3.One), (0.6f, new Vector3(1.08f)), (1.2f, Vector3.One)))
+                .AddState("open_icon_xin", 0.3f, false, clip => clip.ScaleTrack("Bot", (0f, new Vector3(0.2f)), (0.2f, new Vector3(1.12f)), (0.3f, Vector3.One)))
+                .AddState("Cloer_icon_xin", 0.2f, false, clip => clip.ScaleTrack("Bot", (0f, Vector3.One), (0.2f, new Vector3(0.2f))))
                 .AddState("close", 0.2f, false, clip => clip.AlphaTrack("", (0f, 1f), (0.2f, 0f))));
         c.Get<CanvasGroup>();
         c.Child("TitleRoot", t => t.Size(width - 40, 50).Position(0, height / 2 - 34).Child("Title", l => l.Stretch().Text("", 30, Ink, bold: true)));
@@ -251,7 +253,7 @@ public static class LevelResultTemplates
 
     static void LevelFinish(TemplateBuilder b)
     {
-        const float w = 680, h = 1200;
+        const float w = 680, h = 1220;
         b.ViewRoot<LevelSceneSuccessDialog>("Panel", open: 0.35f, close: 0.2f, moreStates: c =>
         {
             foreach (var s in new[] { "Open_two", "Open_time", "Open_two_time", "CliffDuel_Open_A", "CliffDuel_Open_B" }) Pop(c, s, 0.35f);
@@ -304,7 +306,7 @@ public static class LevelResultTemplates
             });
             // The milestone tip hangs 220 below the bar's items: the streak bar sits under the tip and over the buttons,
             // so the rewards, the milestone bar with its tip and the streak all read at once.
-            p.Child("StreakRewardAddons", s => { s.Size(w - 60, 170).Position(0, -412).Named(); StreakBar(s, w - 60); });
+            p.Child("StreakRewardAddons", s => { s.Size(w - 60, 170).Position(0, -404).Named(); StreakBar(s, w - 60); });
             p.Child("PropUnlock", u => PropUnlock(u, w - 60, -115));
             p.Child("CliffScore", c => c.Size(w - 40, 220).Position(0, 10).Named().Active(false).Child("Panel", x => CliffScorePanel(x, w - 40, 220)));
             // A row that centres what shows: the continue button alone, or beside the video button.

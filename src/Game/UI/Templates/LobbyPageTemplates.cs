@@ -3,7 +3,7 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Features.EliteTournament;
-using Quarrybell.Features.Leaderboard;
+using Quarrybell.Features.LeaderBoard;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.UI.ViewTemplates;

@@ -20,6 +20,7 @@ public static class ViewTemplateRegistry
         LevelResultTemplates.Register();
         ShopTemplates.Register();
         MeterTemplates.Register();
+        CompetitionTemplates.Register();
         OfferChainTemplates.Register();
         LifeRefillTemplate.Register();
         MatchPassTemplates.Register();
@@ -27,6 +28,8 @@ public static class ViewTemplateRegistry
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
+        FossilFrenzyTemplates.Register();
+        WoodlandTrekTemplates.Register();
         global::GameMain.GameMainObject.RegisterTemplate();
     }
 

@@ -112,7 +112,7 @@ public partial class GameCtrl
         PigCtrl!.RefreshRemoteSettings();
         ShopCtrl!.RefreshRemoteSettings();
         SpaceRaceCtrl!.RefreshRemoteSettings();
-        AlienEscapeCtrl!.RefreshRemoteSettings();
+        AlienEscapeCtrl!.RefreshEnableLevel();
         UltraThunderCtrl!.RefreshRemoteSettings();
         MatchPassCtrl!.RefreshRemoteSettings();
         UserBackCtrl!.LoadTriggerInterval();

@@ -27,6 +27,18 @@ public sealed class HubItemHandOver : IItemHandOver
             case ItemReceiver.UltraThunder when hub.UltraThunderCtrl != null:
                 hub.UltraThunderCtrl.FillByItem();
                 return;
+            case ItemReceiver.Merge when hub.MergeCtrl != null:
+                hub.MergeCtrl.OnItemHandedOver(id, count, source);
+                return;
+            case ItemReceiver.HalloweenMerge when hub.HalloweenMergeCtrl != null:
+                if (isTemp) hub.HalloweenMergeCtrl.AddTempPumpkins(count, source);
+                else hub.HalloweenMergeCtrl.AddPumpkins(count, source);
+                return;
+            case ItemReceiver.FossilDig when hub.FossilFrenzyCtrl is { } dig:
+                if (id == Quarrybell.Features.FossilFrenzyCtrl.ShovelItem) { if (isTemp) dig.AddTempShovels(count, source); else dig.AddShovels(count, source); }
+                else if (isTemp) dig.AddTempBombs(count, source);
+                else dig.AddBombs(count, source);
+                return;
             case ItemReceiver.Collection when hub.CollectionCtrl != null:
                 hub.CollectionCtrl.AddPendingItem(id, count);
                 return;

@@ -1,6 +1,6 @@
 using Quarrybell.Lobby;
 
-namespace Quarrybell.Features.Leaderboard;
+namespace Quarrybell.Features.LeaderBoard;
 
 /// <summary>The leaderboard page of the lobby.</summary>
 // Shows its frame only: no leaderboard is read yet.

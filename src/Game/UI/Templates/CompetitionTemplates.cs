@@ -1,0 +1,460 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Assets;
+using Engine.UI;
+using Quarrybell.Features;
+using Quarrybell.UI.Widgets;
+using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+
+namespace Quarrybell.UI.ViewTemplates;
+
+/// <summary>The competitions against simulated players: the alien escape's board, start, prize and help dialogs,
+/// and the cliff duel's screen and help.</summary>
+public static class CompetitionTemplates
+{
+    public static void Register()
+    {
+        Templates.Register("AlienEscapeMain", EscapeMain);
+        Templates.Register("AlienEscapeStart", EscapeStart);
+        Templates.Register("AlienEscapePrize", EscapePrize);
+        Templates.Register("AlienEscapeFAQ", b => Faq<AlienEscapeFaqDialog>(b, "@AlienEscape_Title", "AlienEscape_FAQ_1", "AlienEscape_FAQ_2", "AlienEscape_FAQ_3"));
+        Templates.Register("CliffDuelMain", DuelMain);
+        Templates.Register("CliffDuel_FAQ", b => Faq<CliffDuelFaqDialog>(b, "@CliffDuel_Title", "CliffDuel_FAQ_Step_1", "CliffDuel_FAQ_Step_2_1",
+            "CliffDuel_FAQ_Step_2_2", "CliffDuel_FAQ_Step_2_3", "CliffDuel_FAQ_Step_3"));
+    }
+
+    static readonly Color Space = Color.FromRgba32(0x1F2450FF);
+    static readonly Color SpaceLight = Color.FromRgba32(0x343B7AFF);
+    static readonly Color Island = Color.FromRgba32(0x6FBF5AFF);
+    static readonly Color AlienGreen = Color.FromRgba32(0x7EE06AFF);
+    static readonly Color Gold = Color.FromRgba32(0xF5C542FF);
+
+    const float BoardW = 620, BoardH = 700;
+
+    /// <summary>Where the crowd stands at each position of a stage's path, the goal last; a zigzag up the board.</summary>
+    public static Vector2[] PathPoints(int steps)
+    {
+        var points = new Vector2[steps + 1];
+        float top = BoardH / 2 - 90, bottom = -BoardH / 2 + 70;
+        for (int i = 0; i <= steps; i++)
+        {
+            float y = bottom + (top - bottom) * i / steps;
+            float x = i == steps ? 0 : (i % 2 == 0 ? -150 : 150);
+            points[i] = new Vector2(x, y);
+        }
+        return points;
+    }
+
+    static TemplateBuilder Icon(this TemplateBuilder b, string name, string sprite, float x, float y, float size) =>
+        b.Child(name, c => c.Size(size, size).Position(x, y).With<Image>(i => { i.SpriteName = sprite; i.PreserveAspect = true; i.RaycastTarget = false; }));
+
+    /// <summary>A green alien made of circles: head, eyes and antennae.</summary>
+    static void AlienFigure(TemplateBuilder a, float size)
+    {
+        a.Child("Antenna1", x => x.Size(size * 0.08f, size * 0.3f).Position(-size * 0.2f, size * 0.5f).Img("bar_fill", AlienGreen));
+        a.Child("Antenna2", x => x.Size(size * 0.08f, size * 0.3f).Position(size * 0.2f, size * 0.5f).Img("bar_fill", AlienGreen));
+        a.Child("Tip1", x => x.Size(size * 0.16f, size * 0.16f).Position(-size * 0.2f, size * 0.66f).Img("circle", Gold));
+        a.Child("Tip2", x => x.Size(size * 0.16f, size * 0.16f).Position(size * 0.2f, size * 0.66f).Img("circle", Gold));
+        a.Child("Head", x => x.Size(size, size * 0.86f).Img("circle", AlienGreen, raycast: true));
+        foreach (var (n, ex) in new[] { ("Eye1", -0.2f), ("Eye2", 0.2f) })
+        {
+            a.Child(n, x => x.Size(size * 0.26f, size * 0.32f).Position(size * ex, size * 0.06f).Img("circle", Color.White));
+            a.Child(n + "Pupil", x => x.Size(size * 0.12f, size * 0.16f).Position(size * ex, size * 0.04f).Img("circle", Ink));
+        }
+        a.Child("Mouth", x => x.Size(size * 0.3f, size * 0.07f).Position(0, -size * 0.22f).Img("bar_fill", Color.FromRgba32(0x2E6B2AFF)));
+    }
+
+    // ---- alien escape ----
+
+    static void EscapeMain(TemplateBuilder b)
+    {
+        const float w = 700, h = 1150;
+        b.ViewRoot<AlienEscapeMainDialog>();
+        b.Child("Panel", p =>
+        {
+            p.Size(w, h).Img("panel_dialog", Space, raycast: true);
+            p.Child("Ribbon", r => r.Size(w * 0.8f, 96).Position(0, h / 2 - 10).Img("bar_ribbon_purple", Ribbon));
+            p.Caption("TitleText", "@AlienEscape_Title", 0, h / 2 - 10, w * 0.7f, 90, 44, Title, bold: true);
+            p.Child("FAQButton", c => c.Size(76, 76).Position(-w / 2 + 50, h / 2 - 30).Img("btn_round_blue", raycast: true).Add<Button>().Named()
+                .Child("Text", t => t.Stretch().Text("?", 40, Title, bold: true)));
+            p.CloseButton(w, h);
+            // Header: time left, players left, steps won.
+            p.Child("TimeObj", t =>
+            {
+                t.Size(300, 56).Position(0, h / 2 - 100);
+                t.Child("Clock", i => i.Size(44, 44).Position(-110, 0).Img("icon_clock"));
+                t.Caption("TimeText", "", 20, 0, 220, 56, 32, Title, bold: true);
+            });
+            p.Child("Players", t =>
+            {
+                t.Size(260, 70).Position(-w / 2 + 150, h / 2 - 170).Img("panel_card", SpaceLight);
+                t.Icon("Icon", "LevelModelIcon/Icon_Astronaut", -90, 0, 56);
+                t.Caption("PlayerCountText", "150/150", 25, 0, 180, 60, 32, Title, bold: true);
+            });
+            p.Child("Progress", t =>
+            {
+                t.Size(200, 70).Position(w / 2 - 120, h / 2 - 170).Img("panel_card", SpaceLight);
+                t.Icon("Icon", "LevelModelIcon/Icon_Flag", -60, 0, 50);
+                t.Caption("LevelText", "0/4", 25, 0, 130, 60, 32, Title, bold: true);
+            });
+            p.Child("Board", board =>
+            {
+                board.Size(BoardW, BoardH).Position(0, 10).Add<Animator>(a => a.Controller = BoardStates()).Named();
+                board.Child("StageOne", s => Stage(s, 1, AlienEscapeCtrl.StageOneLevelCount));
+                board.Child("StageTwo", s => Stage(s, 2, AlienEscapeCtrl.StageTwoLevelCount));
+            });
+            p.Caption("DescText", "", 0, -h / 2 + 205, w - 80, 64, 30, Title);
+            p.NamedButton("ContinueButton", "btn_green", "@Common_Continue", 0, -h / 2 + 90, 320, 100, 40);
+            p.Child("TapToContinue", t =>
+            {
+                t.Stretch().Named().Active(false);
+                t.Child("TapContinueBtn", x => x.Stretch().Fill(new Color(0, 0, 0, 0), raycast: true).Add<Button>().Named());
+                t.Child("Text", x => x.Size(500, 40).Position(0, -h / 2 + 155).Text("@Common_TapToContinue", 28, Gold, bold: true));
+            });
+            p.Child("Gather", g =>
+            {
+                g.Stretch().Fill(new Color(0.08f, 0.09f, 0.2f, 0.96f), raycast: true).Named().Active(false);
+                g.Caption("GatherTitle", "@AlienEscape_Gathering", 0, 300, w - 80, 80, 40, Title, bold: true);
+                g.Child("GatherEffect", e => e.Size(300, 300).Position(0, 120).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)).Named().Active(false));
+                g.Icon("Crowd", "LevelModelIcon/Icon_Astronaut", 0, 120, 220);
+                g.Caption("GatherPlayerCountText", "0/150", 0, -40, 400, 80, 56, Gold, bold: true);
+                g.Child("Pool", x =>
+                {
+                    x.Size(360, 80).Position(0, -150);
+                    x.Icon("Coin", "icon_coin", -110, 0, 60);
+                    x.Caption("GatherCoinText", "0", 30, 0, 220, 70, 44, Title, bold: true);
+                });
+                g.NamedButton("GatheringContinue", "btn_green", "@Common_Continue", 0, -h / 2 + 120, 320, 100, 40);
+            });
+        });
+    }
+
+    /// <summary>Both stages' boards; the gathering intro shows stage 1 appearing, collecting its prize turns to stage 2.</summary>
+    static AnimatorController BoardStates()
+    {
+        var c = new AnimatorController { Name = "EscapeBoard" };
+        c.AddState("Hidden", 0.01f, false, clip => clip.ActiveTrack("StageOne", (0f, false)).ActiveTrack("StageTwo", (0f, false)));
+        c.AddState("Open_One", 0.3f, false, clip => clip.ActiveTrack("StageOne", (0f, true)).ActiveTrack("StageTwo", (0f, false))
+            .AlphaTrack("StageOne", (0f, 0f), (0.3f, 1f)));
+        c.AddState("Show_Open_One_B", 1.2f, false, clip => clip.ActiveTrack("StageOne", (0f, true)).ActiveTrack("StageTwo", (0f, false))
+            .AlphaTrack("StageOne", (0f, 0f), (0.8f, 1f)).ScaleTrack("StageOne", (0f, new Vector3(0.85f)), (1.2f, Vector3.One)));
+        c.AddState("Open_Two", 0.3f, false, clip => clip.ActiveTrack("StageOne", (0f, false)).ActiveTrack("StageTwo", (0f, true))
+            .AlphaTrack("StageTwo", (0f, 0f), (0.3f, 1f)));
+        c.AddState("Show_Open_Two", 2f, false, clip => clip.ActiveTrack("StageOne", (0f, true), (1f, false)).ActiveTrack("StageTwo", (0f, false), (1f, true))
+            .AlphaTrack("StageOne", (0f, 1f), (1f, 0f)).AlphaTrack("StageTwo", (1f, 0f), (2f, 1f))
+            .ScaleTrack("StageTwo", (1f, new Vector3(0.85f)), (2f, Vector3.One)));
+        c.DefaultState = c.GetState("Hidden");
+        return c;
+    }
+
+    static void Stage(TemplateBuilder s, int stage, int steps)
+    {
+        string pre = stage == 1 ? "S1" : "S2";
+        var points = PathPoints(steps);
+        s.Stretch().Get<CanvasGroup>();
+        s.Active(false);
+        // The dotted path first, under the islands.
+        for (int i = 0; i < steps; i++)
+            for (int d = 1; d <= 3; d++)
+            {
+                var at = Vector2.Lerp(points[i], points[i + 1], d / 4f);
+                s.Child($"Dot{i}_{d}", x => x.Size(14, 14).Position(at.X, at.Y).Img("circle", new Color(1f, 1f, 1f, 0.35f)));
+            }
+        for (int i = 0; i < steps; i++)
+        {
+            var at = points[i];
+            s.Child(pre + "Land" + i, l =>
+            {
+                l.Size(150, 74).Position(at.X, at.Y - 30).Img("circle", Island, raycast: true).Add<Button>().Named();
+                l.Child("Rock", r => r.Size(130, 40).Position(0, -22).Img("circle", Color.FromRgba32(0x8A6A4AFF)));
+                l.Child("Num", t => t.Size(60, 40).Position(0, -20).Text((i + 1).ToString(), 26, Title, bold: true));
+            });
+        }
+        var goal = points[steps];
+        s.Child(pre + "Finish", f =>
+        {
+            f.Size(170, 170).Position(goal.X, goal.Y).With<Image>(i => { i.SpriteName = "LevelModelIcon/Icon_Rocket"; i.PreserveAspect = true; i.RaycastTarget = true; }).Add<Button>().Named();
+        });
+        s.Child(pre + "Pool", x =>
+        {
+            x.Size(220, 60).Position(goal.X + 200, goal.Y).Img("panel_card", SpaceLight);
+            x.Icon("Coin", "icon_coin", -70, 0, 44);
+            x.Caption(pre + "TotalReward", "0", 20, 0, 150, 56, 32, Gold, bold: true);
+        });
+        for (int i = 0; i <= steps; i++)
+        {
+            var from = points[Math.Min(i, steps)];
+            var to = points[Math.Min(i + 1, steps)] - from;
+            s.Child(pre + "Step" + i, st =>
+            {
+                st.Size(120, 120).Position(from.X, from.Y + 20).Named().Add<Animator>(a => a.Controller = CrowdStates(to));
+                st.Child("Crowd", cr =>
+                {
+                    cr.Size(120, 120).Get<CanvasGroup>();
+                    cr.Icon("Back1", "LevelModelIcon/Icon_Astronaut", -30, 8, 70).Icon("Back2", "LevelModelIcon/Icon_Astronaut", 30, 8, 70).Icon("Front", "LevelModelIcon/Icon_Astronaut", 0, -6, 90);
+                });
+            });
+        }
+        // Beside the path, clear of every island, so the alien's talk never hides the crowd for long.
+        var alienAt = new Vector2(stage == 1 ? 275 : -275, -60);
+        s.Child(pre + "Alien", a =>
+        {
+            a.Size(100, 110).Position(alienAt.X, alienAt.Y).Named()
+                .Add<Animator>(an => an.Controller = AlienStates())
+                .Add<SkeletonAnimation>(sk => sk.Skeleton = new SkeletonData { Name = "EscapeAlien" }.Add("say", 1.33f).Add("loop", 1f))
+                .Add<Button>();
+            a.Child("Body", body => { body.Size(100, 110); AlienFigure(body, 96); });
+            a.Get<CanvasGroup>();
+        });
+    }
+
+    /// <summary>The crowd on one island: idle, jumping to the next island (<paramref name="next"/> away), standing
+    /// there, or falling off.</summary>
+    static AnimatorController CrowdStates(Vector2 next)
+    {
+        var c = new AnimatorController { Name = "EscapeCrowd" };
+        var hop = new Vector3(next.X / 2, next.Y / 2 + 90, 0);
+        var land = new Vector3(next.X, next.Y, 0);
+        c.AddState("Empty", 0.01f, false, clip => clip.AlphaTrack("Crowd", (0f, 0f)));
+        c.AddState("Start", 1.2f, true, clip => clip.PositionTrack("Crowd", (0f, Vector3.Zero), (0.6f, new Vector3(0, 10, 0)), (1.2f, Vector3.Zero))
+            .AlphaTrack("Crowd", (0f, 1f)));
+        c.AddState("Win", 1f, false, clip => clip.PositionTrack("Crowd", (0f, Vector3.Zero), (0.5f, hop), (1f, land)).AlphaTrack("Crowd", (0f, 1f))
+            .ScaleTrack("Crowd", (0f, Vector3.One), (0.5f, new Vector3(1.1f)), (0.9f, new Vector3(1f, 0.85f, 1f)), (1f, Vector3.One)));
+        c.AddState("Win_Loop", 1.2f, true, clip => clip.PositionTrack("Crowd", (0f, land), (0.6f, land + new Vector3(0, 10, 0)), (1.2f, land)).AlphaTrack("Crowd", (0f, 1f)));
+        c.AddState("Failed", 1.2f, false, clip => clip.PositionTrack("Crowd", (0f, Vector3.Zero), (0.3f, new Vector3(0, 30, 0)), (1.2f, new Vector3(0, -140, 0)))
+            .AlphaTrack("Crowd", (0f, 1f), (1.2f, 0.25f)).ScaleTrack("Crowd", (0f, Vector3.One), (1.2f, new Vector3(0.6f))));
+        c.DefaultState = c.GetState("Empty");
+        return c;
+    }
+
+    static AnimatorController AlienStates()
+    {
+        var c = new AnimatorController { Name = "EscapeAlien" };
+        c.AddState("Away", 0.01f, false, clip => clip.ScaleTrack("Body", (0f, Vector3.Zero)));
+        c.AddState("In", 0.6f, false, clip => clip.ScaleTrack("Body", (0f, Vector3.Zero), (0.4f, new Vector3(1.15f)), (0.6f, Vector3.One)));
+        c.AddState("In_Loop", 1.6f, true, clip => clip.ScaleTrack("Body", (0f, Vector3.One))
+            .PositionTrack("Body", (0f, Vector3.Zero), (0.8f, new Vector3(0, 12, 0)), (1.6f, Vector3.Zero)));
+        c.DefaultState = c.GetState("Away");
+        return c;
+    }
+
+    static void EscapeStart(TemplateBuilder b)
+    {
+        const float w = 640, h = 820;
+        b.ViewRoot<AlienEscapeStartDialog>();
+        b.DialogPanel(w, h, "@AlienEscape_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("Sky", s => s.Size(w - 60, 330).Position(0, 150).Img("panel_card", Space));
+            p.Icon("Rocket", "LevelModelIcon/Icon_Rocket", 140, 160, 200);
+            p.Child("Alien", a => { a.Size(150, 150).Position(-150, 150); AlienFigure(a, 120); });
+            p.Icon("Crowd", "LevelModelIcon/Icon_Astronaut", 0, 70, 110);
+            p.Caption("DescText", "", 0, -60, w - 80, 90, 30, Ink);
+            p.Child("Pool", x =>
+            {
+                x.Size(360, 80).Position(0, -150).Img("panel_card", Color.FromRgba32(0xFFF1C9FF));
+                x.Icon("Coin", "icon_coin", -120, 0, 60);
+                x.Caption("CoinText", "0", 30, 0, 220, 70, 44, Ink, bold: true);
+            });
+            p.Child("TimeObj", t =>
+            {
+                t.Size(300, 50).Position(0, -225);
+                t.Child("Clock", i => i.Size(40, 40).Position(-110, 0).Img("icon_clock"));
+                t.Caption("TimeText", "", 20, 0, 240, 50, 30, Ink);
+            });
+            p.NamedButton("StartButton", "btn_green", "@AlienEscape_Join", 0, -h / 2 + 90, 320, 100, 40);
+            p.CloseButton(w, h);
+        });
+    }
+
+    static void EscapePrize(TemplateBuilder b)
+    {
+        const float w = 640, h = 860;
+        b.ViewRoot<AlienEscapeCollectDialog>(moreStates: c => c
+            .AddState("open", 0.5f, false, clip => clip.ScaleTrack("Panel/Pool1", (0f, new Vector3(0.4f)), (0.35f, new Vector3(1.15f)), (0.5f, Vector3.One)))
+            .AddState("open_tow", 0.8f, false, clip => clip.ScaleTrack("Panel/Pool2", (0f, new Vector3(0.4f)), (0.35f, new Vector3(1.15f)), (0.5f, Vector3.One))
+                .ScaleTrack("Panel/Robots", (0.3f, new Vector3(0.2f)), (0.8f, Vector3.One))));
+        b.DialogPanel(w, h, "@AlienEscape_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("Pool1", x =>
+            {
+                x.Size(260, 70).Position(-140, 280).Img("panel_card", Color.FromRgba32(0xFFF1C9FF));
+                x.Icon("Coin", "icon_coin", -90, 0, 50);
+                x.Caption("TotalCoins1", "0", 20, 0, 180, 60, 34, Ink, bold: true);
+            });
+            p.Child("Pool2", x =>
+            {
+                x.Size(260, 70).Position(140, 280).Img("panel_card", Color.FromRgba32(0xFFE3A6FF));
+                x.Icon("Coin", "icon_coin", -90, 0, 50);
+                x.Caption("TotalCoins2", "0", 20, 0, 180, 60, 34, Ink, bold: true);
+            });
+            p.Child("Share", x =>
+            {
+                x.Size(300, 150).Position(0, 150);
+                x.Icon("Coin", "icon_coin", -90, 0, 110);
+                x.Caption("CoinsText", "0", 50, 0, 220, 110, 72, Ink, bold: true);
+            });
+            p.Caption("DescText", "", 0, 30, w - 80, 90, 30, Ink);
+            p.Child("Robots", r =>
+            {
+                r.Size(w - 80, 120).Position(0, -100);
+                for (int i = 0; i < 5; i++) r.Icon("Robot" + i, "LevelModelIcon/Icon_Astronaut", (i - 2) * 105, 0, 96);
+            });
+            p.Caption("PlayerLeftText", "", 0, -185, w - 80, 50, 30, Ink, bold: true);
+            p.NamedButton("ContinueButton", "btn_green", "@Common_Continue", 0, -h / 2 + 90, 320, 100, 40);
+        });
+    }
+
+    /// <summary>A rules dialog: a title and numbered lines of text.</summary>
+    static void Faq<T>(TemplateBuilder b, string title, params string[] lines) where T : UIViewBase, new()
+    {
+        const float w = 640, h = 760;
+        b.ViewRoot<T>();
+        b.DialogPanel(w, h, title);
+        b.Child("Panel", p =>
+        {
+            float step = Math.Min(170, 480f / Math.Max(1, lines.Length - 1));
+            for (int i = 0; i < lines.Length; i++)
+            {
+                float y = 220 - i * step;
+                int n = i + 1;
+                p.Child("Num" + n, c => c.Size(70, 70).Position(-w / 2 + 80, y).Img("circle", Ribbon).Child("T", t => t.Stretch().Text(n.ToString(), 34, Title, bold: true)));
+                p.Caption("Line" + n, "@" + lines[i], 40, y, w - 200, step - 10, 28, Ink, TextAnchor.MiddleLeft);
+            }
+            p.NamedButton("CloseOk", "btn_green", "@Common_Continue", 0, -h / 2 + 90, 300, 96, 38);
+            p.CloseButton(w, h);
+        });
+    }
+
+    // ---- cliff duel ----
+
+    static void DuelMain(TemplateBuilder b)
+    {
+        const float w = 700, h = 1180;
+        b.ViewRoot<CliffDuelMainDialog>();
+        b.DialogPanel(w, h, "@CliffDuel_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("Cliffs", c => c.Size(w - 60, 520).Position(0, 170).Img("panel_card", Color.FromRgba32(0xBFE3F7FFu)));
+            p.Child("LeftCliff", c => c.Size(200, 260).Position(-220, 60).Img("panel_card", Color.FromRgba32(0x9C7A57FF)));
+            p.Child("RightCliff", c => c.Size(200, 260).Position(220, 60).Img("panel_card", Color.FromRgba32(0x9C7A57FF)));
+            p.Child("Spin", s => s.Size(10, 10).Add<SkeletonAnimation>(sk => sk.Skeleton = new SkeletonData { Name = "CliffDuelSpin" }
+                .Add("loop", 1.2f).Add("loop_in", 0.667f).Add("Win", 3.667f).Add("Win_loop", 1.2f).Add("Win_out", 0.4f)
+                .Add("PingJu", 3f).Add("PingJu_loop", 1.2f).Add("PingJu_out", 0.4f).Add("Fail", 3.667f).Add("Fail_loop", 1.2f).Add("Fail_out", 0.4f)).Named());
+            p.Child("Main", m =>
+            {
+                m.Stretch().Add<Animator>(a => a.Controller = new AnimatorController { Name = "DuelMain" }
+                    .AddState("Idle", 0.01f)
+                    .AddState("open2", 0.3f, false, clip => clip.ScaleTrack("PlayerAvatar", (0f, new Vector3(0.8f)), (0.3f, Vector3.One)))
+                    .AddState("WaitingForJoin_Close", 0.3f, false, clip => clip.AlphaTrack("WaitingForJoin", (0f, 1f), (0.3f, 0f)).ActiveTrack("WaitingForJoin", (0.3f, false)))).Named();
+                Avatar(m, "PlayerAvatar", -220, 250);
+                Avatar(m, "BotAvatar", 220, 250);
+                m.Child("Vs", v => v.Size(120, 80).Position(0, 250).Text("@CliffDuel_Versus", 56, Color.FromRgba32(0xE5534BFF), bold: true));
+                m.Child("WaitingForJoin", wj =>
+                {
+                    wj.Size(200, 200).Position(220, 250).Img("circle_white", new Color(0.85f, 0.88f, 0.95f, 0.95f)).Named().Get<CanvasGroup>();
+                    wj.Child("Q", q => q.Size(120, 120).Text("?", 90, Ink, bold: true));
+                });
+                m.Caption("BotNameText", "", 220, 130, 240, 40, 26, Ink, bold: true);
+            });
+            p.Child("FindOpponent", f =>
+            {
+                f.Size(w - 80, 250).Position(0, 250).Img("panel_card", Paper).Named().Active(false)
+                    .Add<Animator>(a => a.Controller = new AnimatorController { Name = "FindOpponent" }
+                        .AddState("icon_open", 0.3f, false, clip => clip.ScaleTrack("", (0f, new Vector3(0.6f)), (0.3f, Vector3.One)))
+                        .AddState("cloes", 0.3f, false, clip => clip.ScaleTrack("", (0f, Vector3.One), (0.3f, new Vector3(0.6f)))));
+                f.Child("Frame", fr => fr.Size(150, 150).Position(0, 20).Img("frame_avatar_round", Gold)
+                    .Add<Animator>(a => a.Controller = new AnimatorController { Name = "FindFrame" }.AddState("Idle", 0.01f)
+                        .AddState("Close", 0.3f, false, clip => clip.AlphaTrack("", (0f, 1f), (0.3f, 0f)))).Named());
+                f.Child("Strip", st =>
+                {
+                    st.Size(w - 120, 130).Position(0, 20).Named().Active(false).Add<RectMask>().Add<Animator>(a => a.Controller = StripStates());
+                    st.Child("Row", row =>
+                    {
+                        row.Size(12 * 150, 130);
+                        for (int i = 0; i < 12; i++) Avatar(row, "Face" + i, -5.5f * 150 + i * 150, 0, named: false, size: 110);
+                    });
+                });
+                f.Caption("CountDownText", "", 0, -95, w - 140, 50, 28, Ink, bold: true);
+                f.Child("CountDown", cd => cd.Size(10, 10).Named().Add<Animator>(a => a.Controller = new AnimatorController { Name = "FindCount" }
+                    .AddState("open1", 0.2f).AddState("open2", 0.2f)));
+            });
+            p.Child("ScoreRoot", s => { s.Position(0, 40); LevelResultTemplates.CliffScorePanel(s, 640, 220); s.Named().Active(false); });
+            p.Child("Prize", x =>
+            {
+                x.Size(420, 80).Position(0, -190).Img("panel_card", Color.FromRgba32(0xFFF1C9FF));
+                x.Icon("Coin", "icon_coin", -150, 0, 60);
+                x.Caption("RewardCoinText", "100!", 10, 0, 280, 70, 40, Ink, bold: true);
+            });
+            p.Child("TimeObj", t =>
+            {
+                t.Size(300, 50).Position(0, -270);
+                t.Child("Clock", i => i.Size(40, 40).Position(-110, 0).Img("icon_clock"));
+                t.Caption("TimeText", "", 20, 0, 240, 50, 30, Ink);
+            });
+            p.Child("JoinBtn", j =>
+            {
+                j.Size(360, 120).Position(0, -h / 2 + 110).Named().Add<Animator>(a => a.Controller = new AnimatorController { Name = "JoinBtn" }
+                    .AddState("Idle", 0.01f, false, clip => clip.ScaleTrack("", (0f, Vector3.One)))
+                    .AddState("cloes", 0.25f, false, clip => clip.ScaleTrack("", (0f, Vector3.One), (0.25f, new Vector3(0f, 0f, 1f)))));
+                j.Child("JoinButton", c =>
+                {
+                    c.Stretch().Img("btn_green", raycast: true).Add<Button>().Named();
+                    c.Child("FreeRound", fr => { fr.Stretch().Named(); fr.Child("T", t => t.Stretch().Text("@CliffDuel_JoinFree", 38, Title, bold: true)); });
+                    c.Child("PaidRound", pr =>
+                    {
+                        pr.Stretch().Named();
+                        pr.Child("T", t => t.Size(200, 100).Position(-50, 0).Text("@CliffDuel_Join", 38, Title, bold: true));
+                        pr.Icon("Coin", "icon_coin", 70, 0, 46);
+                        pr.Caption("ConsumeCoinText", "60", 125, 0, 90, 60, 36, Title, bold: true);
+                    });
+                });
+            });
+            p.Child("DuelBtn", d =>
+            {
+                d.Size(360, 120).Position(0, -h / 2 + 110).Named().Active(false).Add<Animator>(a => a.Controller = new AnimatorController { Name = "DuelBtn" }.AddState("Idle", 0.01f));
+                d.Child("GetScoreButton", c => { c.Stretch().Img("btn_green", raycast: true).Add<Button>().Named(); c.Child("T", t => t.Stretch().Text("@CliffDuel_Play", 40, Title, bold: true)); });
+            });
+            p.Child("JoinHand", hd => hd.Size(90, 90).Position(150, -h / 2 + 70).Img("icon_hand").Named().Active(false));
+            p.Child("CheckInternet", ci => ci.Size(60, 60).Position(w / 2 - 60, -h / 2 + 110).Img("icon_lock_red").Named().Active(false));
+            p.Child("FAQButton", c => c.Size(76, 76).Position(-w / 2 + 50, h / 2 - 30).Img("btn_round_blue", raycast: true).Add<Button>().Named()
+                .Child("Text", t => t.Stretch().Text("?", 40, Title, bold: true)));
+            p.CloseButton(w, h);
+            p.Child("Tutorial", tu =>
+            {
+                tu.Stretch().Fill(new Color(0, 0, 0, 0.55f), raycast: true).Named().Active(false);
+                tu.Child("TutorialBtn", tb => tb.Stretch().Fill(new Color(0, 0, 0, 0), raycast: true).Add<Button>().Named());
+                tu.Child("Bubble", bb => bb.Size(520, 160).Position(0, 420).Img("panel_card", Paper)
+                    .Child("T", t => t.Size(480, 140).Text("@CliffDuel_Tutorial", 30, Ink, bold: true)));
+                tu.Child("Hand", hd => hd.Size(90, 90).Position(-w / 2 + 110, h / 2 - 90).Img("icon_hand"));
+            });
+        });
+    }
+
+    /// <summary>The search strip scrolls for the search's seconds and stops on the bot's face (slot 6 of 12).</summary>
+    static AnimatorController StripStates()
+    {
+        var c = new AnimatorController { Name = "DuelStrip" };
+        for (int s = 3; s <= 7; s++)
+        {
+            float len = s;
+            c.AddState(s + "_second", len, false, clip => clip.PositionTrack("Row",
+                (0f, new Vector3(5.5f * 150, 0, 0)), (len * 0.8f, new Vector3(-4.5f * 150, 0, 0)), (len, new Vector3(0.5f * 150 - 150, 0, 0))));
+        }
+        return c;
+    }
+
+    static void Avatar(TemplateBuilder parent, string name, float x, float y, bool named = true, float size = 150)
+    {
+        parent.Child(name, a =>
+        {
+            a.Size(size, size).Position(x, y).Img("frame_avatar_round").Add<PlayerAvatarWithName>();
+            if (named) a.Named();
+            a.Child("Avatar", i => i.Size(size * 0.84f, size * 0.84f).With<Image>(img => img.RaycastTarget = false));
+            a.Child("Name", n => n.Size(220, 36).Position(0, -size / 2 - 22).Text("", 24, Ink, bold: true));
+            a.Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_avatar), "Avatar").Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_txtName), "Name");
+        });
+    }
+}
