@@ -20,7 +20,8 @@ public static class CompetitionTemplates
         Templates.Register("AlienEscapePrize", EscapePrize);
         Templates.Register("AlienEscapeFAQ", b => Faq<AlienEscapeFaqDialog>(b, "@AlienEscape_Title", "AlienEscape_FAQ_1", "AlienEscape_FAQ_2", "AlienEscape_FAQ_3"));
         Templates.Register("CliffDuelMain", DuelMain);
-        Templates.Register("CliffDuel_FAQ", b => Faq<CliffDuelFaqDialog>(b, "@CliffDuel_Title", "CliffDuel_FAQ_Step_2_1", "CliffDuel_FAQ_Step_2_2", "CliffDuel_FAQ_Step_2_3"));
+        Templates.Register("CliffDuel_FAQ", b => Faq<CliffDuelFaqDialog>(b, "@CliffDuel_Title", "CliffDuel_FAQ_Step_1", "CliffDuel_FAQ_Step_2_1",
+            "CliffDuel_FAQ_Step_2_2", "CliffDuel_FAQ_Step_2_3", "CliffDuel_FAQ_Step_3"));
     }
 
     static readonly Color Space = Color.FromRgba32(0x1F2450FF);
@@ -68,7 +69,7 @@ public static class CompetitionTemplates
 
     static void EscapeMain(TemplateBuilder b)
     {
-        const float w = 700, h = 1220;
+        const float w = 700, h = 1150;
         b.ViewRoot<AlienEscapeMainDialog>();
         b.Child("Panel", p =>
         {
@@ -88,36 +89,36 @@ public static class CompetitionTemplates
             p.Child("Players", t =>
             {
                 t.Size(260, 70).Position(-w / 2 + 150, h / 2 - 170).Img("panel_card", SpaceLight);
-                t.Icon("Icon", "Icon_Astronaut", -90, 0, 56);
+                t.Icon("Icon", "LevelModelIcon/Icon_Astronaut", -90, 0, 56);
                 t.Caption("PlayerCountText", "150/150", 25, 0, 180, 60, 32, Title, bold: true);
             });
             p.Child("Progress", t =>
             {
                 t.Size(200, 70).Position(w / 2 - 120, h / 2 - 170).Img("panel_card", SpaceLight);
-                t.Icon("Icon", "Icon_Flag", -60, 0, 50);
+                t.Icon("Icon", "LevelModelIcon/Icon_Flag", -60, 0, 50);
                 t.Caption("LevelText", "0/4", 25, 0, 130, 60, 32, Title, bold: true);
             });
             p.Child("Board", board =>
             {
-                board.Size(BoardW, BoardH).Position(0, -20).Add<Animator>(a => a.Controller = BoardStates()).Named();
+                board.Size(BoardW, BoardH).Position(0, 10).Add<Animator>(a => a.Controller = BoardStates()).Named();
                 board.Child("StageOne", s => Stage(s, 1, AlienEscapeCtrl.StageOneLevelCount));
                 board.Child("StageTwo", s => Stage(s, 2, AlienEscapeCtrl.StageTwoLevelCount));
             });
-            p.Caption("DescText", "", 0, -h / 2 + 200, w - 80, 90, 30, Title);
+            p.Caption("DescText", "", 0, -h / 2 + 205, w - 80, 64, 30, Title);
             p.NamedButton("ContinueButton", "btn_green", "@Common_Continue", 0, -h / 2 + 90, 320, 100, 40);
             p.Child("TapToContinue", t =>
             {
                 t.Stretch().Named().Active(false);
                 t.Child("TapContinueBtn", x => x.Stretch().Fill(new Color(0, 0, 0, 0), raycast: true).Add<Button>().Named());
-                t.Child("Text", x => x.Size(500, 50).Position(0, -h / 2 + 160).Text("@Common_TapToContinue", 28, Gold, bold: true));
+                t.Child("Text", x => x.Size(500, 40).Position(0, -h / 2 + 155).Text("@Common_TapToContinue", 28, Gold, bold: true));
             });
             p.Child("Gather", g =>
             {
                 g.Stretch().Fill(new Color(0.08f, 0.09f, 0.2f, 0.96f), raycast: true).Named().Active(false);
                 g.Caption("GatherTitle", "@AlienEscape_Gathering", 0, 300, w - 80, 80, 40, Title, bold: true);
-                g.Icon("Crowd", "Icon_Astronaut", 0, 120, 220);
-                g.Caption("GatherPlayerCountText", "0/150", 0, -40, 400, 80, 56, Gold, bold: true);
                 g.Child("GatherEffect", e => e.Size(300, 300).Position(0, 120).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)).Named().Active(false));
+                g.Icon("Crowd", "LevelModelIcon/Icon_Astronaut", 0, 120, 220);
+                g.Caption("GatherPlayerCountText", "0/150", 0, -40, 400, 80, 56, Gold, bold: true);
                 g.Child("Pool", x =>
                 {
                     x.Size(360, 80).Position(0, -150);
@@ -173,7 +174,7 @@ public static class CompetitionTemplates
         var goal = points[steps];
         s.Child(pre + "Finish", f =>
         {
-            f.Size(170, 170).Position(goal.X, goal.Y).With<Image>(i => { i.SpriteName = "Icon_Rocket"; i.PreserveAspect = true; i.RaycastTarget = true; }).Add<Button>().Named();
+            f.Size(170, 170).Position(goal.X, goal.Y).With<Image>(i => { i.SpriteName = "LevelModelIcon/Icon_Rocket"; i.PreserveAspect = true; i.RaycastTarget = true; }).Add<Button>().Named();
         });
         s.Child(pre + "Pool", x =>
         {
@@ -191,18 +192,19 @@ public static class CompetitionTemplates
                 st.Child("Crowd", cr =>
                 {
                     cr.Size(120, 120).Get<CanvasGroup>();
-                    cr.Icon("Back1", "Icon_Astronaut", -30, 8, 70).Icon("Back2", "Icon_Astronaut", 30, 8, 70).Icon("Front", "Icon_Astronaut", 0, -6, 90);
+                    cr.Icon("Back1", "LevelModelIcon/Icon_Astronaut", -30, 8, 70).Icon("Back2", "LevelModelIcon/Icon_Astronaut", 30, 8, 70).Icon("Front", "LevelModelIcon/Icon_Astronaut", 0, -6, 90);
                 });
             });
         }
-        var alienAt = stage == 1 ? new Vector2(BoardW / 2 - 90, -80) : new Vector2(-BoardW / 2 + 90, 40);
+        // Beside the path, clear of every island, so the alien's talk never hides the crowd for long.
+        var alienAt = new Vector2(stage == 1 ? 275 : -275, -60);
         s.Child(pre + "Alien", a =>
         {
-            a.Size(130, 130).Position(alienAt.X, alienAt.Y).Named()
+            a.Size(100, 110).Position(alienAt.X, alienAt.Y).Named()
                 .Add<Animator>(an => an.Controller = AlienStates())
                 .Add<SkeletonAnimation>(sk => sk.Skeleton = new SkeletonData { Name = "EscapeAlien" }.Add("say", 1.33f).Add("loop", 1f))
                 .Add<Button>();
-            a.Child("Body", body => { body.Size(130, 130); AlienFigure(body, 110); });
+            a.Child("Body", body => { body.Size(100, 110); AlienFigure(body, 96); });
             a.Get<CanvasGroup>();
         });
     }
@@ -245,9 +247,9 @@ public static class CompetitionTemplates
         b.Child("Panel", p =>
         {
             p.Child("Sky", s => s.Size(w - 60, 330).Position(0, 150).Img("panel_card", Space));
-            p.Icon("Rocket", "Icon_Rocket", 140, 160, 200);
+            p.Icon("Rocket", "LevelModelIcon/Icon_Rocket", 140, 160, 200);
             p.Child("Alien", a => { a.Size(150, 150).Position(-150, 150); AlienFigure(a, 120); });
-            p.Icon("Crowd", "Icon_Astronaut", 0, 70, 110);
+            p.Icon("Crowd", "LevelModelIcon/Icon_Astronaut", 0, 70, 110);
             p.Caption("DescText", "", 0, -60, w - 80, 90, 30, Ink);
             p.Child("Pool", x =>
             {
@@ -298,7 +300,7 @@ public static class CompetitionTemplates
             p.Child("Robots", r =>
             {
                 r.Size(w - 80, 120).Position(0, -100);
-                for (int i = 0; i < 5; i++) r.Icon("Robot" + i, "Icon_Astronaut", (i - 2) * 105, 0, 96);
+                for (int i = 0; i < 5; i++) r.Icon("Robot" + i, "LevelModelIcon/Icon_Astronaut", (i - 2) * 105, 0, 96);
             });
             p.Caption("PlayerLeftText", "", 0, -185, w - 80, 50, 30, Ink, bold: true);
             p.NamedButton("ContinueButton", "btn_green", "@Common_Continue", 0, -h / 2 + 90, 320, 100, 40);
@@ -313,12 +315,13 @@ public static class CompetitionTemplates
         b.DialogPanel(w, h, title);
         b.Child("Panel", p =>
         {
+            float step = Math.Min(170, 480f / Math.Max(1, lines.Length - 1));
             for (int i = 0; i < lines.Length; i++)
             {
-                float y = 200 - i * 170;
+                float y = 220 - i * step;
                 int n = i + 1;
                 p.Child("Num" + n, c => c.Size(70, 70).Position(-w / 2 + 80, y).Img("circle", Ribbon).Child("T", t => t.Stretch().Text(n.ToString(), 34, Title, bold: true)));
-                p.Caption("Line" + n, "@" + lines[i], 40, y, w - 200, 150, 30, Ink, TextAnchor.MiddleLeft);
+                p.Caption("Line" + n, "@" + lines[i], 40, y, w - 200, step - 10, 28, Ink, TextAnchor.MiddleLeft);
             }
             p.NamedButton("CloseOk", "btn_green", "@Common_Continue", 0, -h / 2 + 90, 300, 96, 38);
             p.CloseButton(w, h);
@@ -351,7 +354,7 @@ public static class CompetitionTemplates
                 m.Child("Vs", v => v.Size(120, 80).Position(0, 250).Text("@CliffDuel_Versus", 56, Color.FromRgba32(0xE5534BFF), bold: true));
                 m.Child("WaitingForJoin", wj =>
                 {
-                    wj.Size(230, 200).Position(220, 250).Img("circle", new Color(1f, 1f, 1f, 0.6f)).Named().Get<CanvasGroup>();
+                    wj.Size(200, 200).Position(220, 250).Img("circle_white", new Color(0.85f, 0.88f, 0.95f, 0.95f)).Named().Get<CanvasGroup>();
                     wj.Child("Q", q => q.Size(120, 120).Text("?", 90, Ink, bold: true));
                 });
                 m.Caption("BotNameText", "", 220, 130, 240, 40, 26, Ink, bold: true);
@@ -367,7 +370,7 @@ public static class CompetitionTemplates
                         .AddState("Close", 0.3f, false, clip => clip.AlphaTrack("", (0f, 1f), (0.3f, 0f)))).Named());
                 f.Child("Strip", st =>
                 {
-                    st.Size(w - 120, 130).Position(0, 20).Named().Active(false).Add<Animator>(a => a.Controller = StripStates());
+                    st.Size(w - 120, 130).Position(0, 20).Named().Active(false).Add<RectMask>().Add<Animator>(a => a.Controller = StripStates());
                     st.Child("Row", row =>
                     {
                         row.Size(12 * 150, 130);
@@ -378,7 +381,7 @@ public static class CompetitionTemplates
                 f.Child("CountDown", cd => cd.Size(10, 10).Named().Add<Animator>(a => a.Controller = new AnimatorController { Name = "FindCount" }
                     .AddState("open1", 0.2f).AddState("open2", 0.2f)));
             });
-            p.Child("ScoreRoot", s => { s.Position(0, 120); LevelResultTemplates.CliffScorePanel(s, 640, 220); s.Named().Active(false); });
+            p.Child("ScoreRoot", s => { s.Position(0, 40); LevelResultTemplates.CliffScorePanel(s, 640, 220); s.Named().Active(false); });
             p.Child("Prize", x =>
             {
                 x.Size(420, 80).Position(0, -190).Img("panel_card", Color.FromRgba32(0xFFF1C9FF));
