@@ -38,7 +38,7 @@ public static class LevelResultTemplates
         b.Child(name, c => c.Size(size, size).Position(x, y).With<Image>(i => { i.SpriteName = sprite; i.PreserveAspect = true; i.RaycastTarget = false; }));
 
     /// <summary>A reward slot: tile, icon and count, as a reward item view.</summary>
-    static void RewardSlot(TemplateBuilder s)
+    internal static void RewardSlot(TemplateBuilder s)
     {
         s.Size(120, 140).Add<RewardItemView>().Add<LayoutElement>(e => { e.PreferredWidth = 120; e.PreferredHeight = 140; });
         s.Child("Bg", c => c.Size(116, 116).Position(0, 12).Img("slot_tile", Color.FromRgba32(0xF1E6D3FF)));
