@@ -206,4 +206,5 @@ public enum UIViewId
     FossilFrenzyBombOfferMain = 220,
     FossilFrenzyDynamiteInfo = 221,
     BlossomDealMain = 222,
+    MergeMain = 230,
 }

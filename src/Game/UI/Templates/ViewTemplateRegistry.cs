@@ -29,6 +29,7 @@ public static class ViewTemplateRegistry
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
         WoodlandTrekTemplates.Register();
+        MergeTemplates.Register();
         global::GameMain.GameMainObject.RegisterTemplate();
     }
 
