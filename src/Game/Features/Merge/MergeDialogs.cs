@@ -292,13 +292,19 @@ public class MergeFountainDialog : MergeViewBase
             SetText($"Tiers/Tier{i}/LevelText", (i + 1).ToString());
             SetImageSprite($"Tiers/Tier{i}/RewardIcon", upgrade ? MergeCtrl.SpriteName(6, id == MergeCtrl.FountainLevel2Item ? 2 : 3)
                 : id is MergeCtrl.Bag1 or MergeCtrl.Bag2 ? MergeCtrl.SpriteName(5, id == MergeCtrl.Bag1 ? 1 : 2) : MergeUi.CoinIcon(id));
-            SetText($"Tiers/Tier{i}/RewardCountText", upgrade ? "Lv." + (id == MergeCtrl.FountainLevel2Item ? 2 : 3) : "x" + ItemUtils.FormatCount(id, count));
+            SetText($"Tiers/Tier{i}/RewardCountText", upgrade ? "Lv." + (id == MergeCtrl.FountainLevel2Item ? 2 : 3) : CountText(id, count));
             GetNode($"Tiers/Tier{i}/PremiumBG")?.SetActive(upgrade);
             GetNode($"Tiers/Tier{i}/LockObj")?.SetActive(locked);
             GetNode($"Tiers/Tier{i}/LockButton")?.SetActive(locked);
             GetNode($"Tiers/Tier{i}/ClaimedMark")?.SetActive(claimed);
             GetNode($"Tiers/Tier{i}/ClaimButton")?.SetActive(!locked && !claimed);
         }
+    }
+
+    static string CountText(int id, int count)
+    {
+        var text = ItemUtils.FormatCount(id, count);
+        return text.StartsWith('x') ? text : "x" + text;
     }
 
     void OnClaim(int index)
