@@ -184,6 +184,9 @@ public class WoodlandTrekMain : UIViewBase
                 }
             }
         if (m_mapTrans != null) m_mapTrans.SizeDelta = m_mapTrans.SizeDelta with { Y = MapHeight(n) };
+        // Lower points are drawn last, so a character's bubble stays over the stones above it.
+        for (int i = m_points.Count - 1; i >= 0; i--) m_points[i].Transform.SetAsLastSibling();
+        m_startPoint?.Transform.SetAsLastSibling();
         m_avatar?.Transform.SetAsLastSibling();
     }
 

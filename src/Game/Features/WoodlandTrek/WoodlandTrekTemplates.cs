@@ -115,7 +115,7 @@ public static class WoodlandTrekTemplates
                 });
                 r.Caption("NoRewardText", "@WoodlandTrek_NoReward", -80, 20, 520, 120, 30, Ink);
                 r.Child("FlyTarget", x => x.Size(10, 10).Position(-80, 20));
-                r.Child("Light", x => x.Size(520, 200).Position(-80, 20).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.5f)).Active(false));
+                r.Child("Light", x => x.Size(360, 170).Position(-80, 20).Img("circle_glow_yellow", new Color(1f, 0.95f, 0.7f, 0.35f)).Active(false));
                 r.Child("FinalBox", x =>
                 {
                     x.Size(130, 130).Position(285, 40);
@@ -288,7 +288,7 @@ public static class WoodlandTrekTemplates
             bu.Size(0, 0).Add<WoodlandTrekFinalBoxBubble>().Add<Animator>(a => a.Controller = PopStates("TrekBoxBubble", "Box"));
             bu.Child("Box", box =>
             {
-                box.Size(520, 170).Position(0, -230).Img("panel_tip_dark", Bubble).Active(false);
+                box.Size(520, 170).Position(0, 250).Img("panel_tip_dark", Bubble).Active(false);
                 box.Child("Items", r =>
                 {
                     r.Size(500, 150).Add<HorizontalLayoutGroup>(g => { g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false; });
