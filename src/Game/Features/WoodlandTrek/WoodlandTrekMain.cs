@@ -28,7 +28,8 @@ public class WoodlandTrekMain : UIViewBase
     public const float WalkDelay = 1.84f, ForwardArc = 0.35f, BackArc = 0.18f, LastPointWait = 0.7f, PointWait = 0.35f;
     public const float FlyTime = 0.7f, FlashTime = 0.35f, MaskAfterFlash = 0.1f, GrandPrizeDelay = 2.2f;
     public const float CameraSlowStep = 0.4f, CameraFastStep = 0.12f, IconStagger = 0.05f, ScrollOffset = 170f, ArcHeight = 105f;
-    const int FastReturnFrom = 8;
+    const int FastReturnFrom = 8, PotRowSlots = 4;
+    const float PotRowScale = 0.75f;
 
     public readonly List<WoodlandTrekPoint> m_points = new();
     public WoodlandTrekPoint? m_startPoint;
@@ -154,7 +155,7 @@ public class WoodlandTrekMain : UIViewBase
         if (trek == null || m_pointsRoot == null || m_points.Count == trek.PointCount) return;
         foreach (var old in m_points) Destroy(old.GameObject);
         m_points.Clear();
-        int n = trek.PointCount;
+        int n = trek.PointCount, prizes = 0;
         for (int i = 0; i < n; i++)
         {
             var data = trek.GetPoint(i)!;
@@ -164,6 +165,8 @@ public class WoodlandTrekMain : UIViewBase
             copy.Name = "Point" + (i + 1);
             copy.SetActive(true);
             if (copy.RectTransform is { } rt) rt.AnchoredPosition = PathPosition(i + 1, n);
+            if (data.PrizePoint > 0 && copy.Transform.Find("Character/Picture")?.GameObject.GetComponent<Image>() is { } face)
+                face.SpriteName = GuideLooks[prizes++ % GuideLooks.Length];
             m_points.Add(copy.GetComponent<WoodlandTrekPoint>()!);
         }
         // The path drawn as stepping stones between the points.
@@ -182,8 +185,14 @@ public class WoodlandTrekMain : UIViewBase
                 }
             }
         if (m_mapTrans != null) m_mapTrans.SizeDelta = m_mapTrans.SizeDelta with { Y = MapHeight(n) };
+        // Lower points are drawn last, so a character's bubble stays over the stones above it.
+        for (int i = m_points.Count - 1; i >= 0; i--) m_points[i].Transform.SetAsLastSibling();
+        m_startPoint?.Transform.SetAsLastSibling();
         m_avatar?.Transform.SetAsLastSibling();
     }
+
+    /// <summary>The characters of the prize points, in path order; the choice dialog shows the same faces.</summary>
+    public static readonly string[] GuideLooks = { "avatar_woodland_owl", "avatar_woodland_fox", "avatar_woodland_bear" };
 
     public const float PathBottom = 200f, PointGap = 250f, PathTop = 420f;
 
@@ -469,6 +478,9 @@ public class WoodlandTrekMain : UIViewBase
                 view.icon.RectTransform.LocalPosition = new Vector3(0, 10, 0);
         }
         for (int i = sorted.Count; i < rewardItemViews.Count; i++) rewardItemViews[i].GameObject.SetActive(false);
+        // Four slots fit the panel; a longer pot shrinks to stay clear of the final box.
+        if (rewardItemViews[0].Transform.Parent is { } row)
+            row.LocalScale = new Vector3(PotRowScale * Math.Min(1f, PotRowSlots / (float)sorted.Count));
     }
 
     // ---- the first-visit guide ----
