@@ -48,12 +48,19 @@ public sealed class RankedPlayers
             }
             var current = c9.Board(c9.CurrentSeason);
             foreach (var p in crowd) current[p.Id] = random.Next(0, 40);
-            long tournament = c9.RunningTournament();
-            if (tournament > 0)
-            {
-                var crowns = c9.Tournament(tournament);
-                foreach (var p in crowd.Take(60)) crowns[p.Id] = random.Next(0, 5) == 0 ? 0 : random.Next(1, 60);
-            }
+        }
+        SeedTournament();
+    }
+
+    /// <summary>Sixty of the crowd in the running tournament, a few of them still without crowns.</summary>
+    public void SeedTournament()
+    {
+        lock (server.State)
+        {
+            long tournament = server.Competitions.RunningTournament();
+            if (tournament == 0) return;
+            var crowns = server.Competitions.Tournament(tournament);
+            foreach (var p in crowd.Take(60)) crowns[p.Id] = random.Next(0, 5) == 0 ? 0 : random.Next(1, 60);
         }
     }
 
