@@ -243,13 +243,24 @@ public sealed class EliteTournamentRewardItem : Behaviour
     {
         TeamUi.SetText(GameObject, "PlaceText", tier.Low == tier.High ? "#" + tier.Low : "#" + tier.Low + " - " + tier.High);
         TeamUi.Node(GameObject, "Badge")?.GetComponent<EliteTournamentBadge>()?.ShowBadge(index);
-        var views = GameObject.GetComponentsInChildren<RewardItemView>(true);
-        for (int i = 0; i < views.Length; i++)
-        {
-            views[i].GameObject.SetActive(i < tier.Rewards.Count);
-            if (i < tier.Rewards.Count) views[i].SetPropItem(tier.Rewards[i], "");
-        }
+        RewardIcons.Fill(GameObject.GetComponentsInChildren<RewardItemView>(true), tier.Rewards);
         TeamUi.OnClick(GameObject, "FAQButton", () => UIManager.Instance?.Show(UIViewId.EliteTournamentFAQ, null));
+    }
+}
+
+/// <summary>The icon a reward slot shows: coins as a pile, other items by their own icon.</summary>
+public static class RewardIcons
+{
+    public static string Of(PropItemData item) => item.id == Player.ItemUtils.Coin ? "ItemIcon_CoinPile" : "";
+
+    /// <summary>Fills the slots with the rewards in order; slots beyond them are hidden.</summary>
+    public static void Fill(IReadOnlyList<RewardItemView> views, IReadOnlyList<PropItemData> rewards, bool shown = true)
+    {
+        for (int i = 0; i < views.Count; i++)
+        {
+            views[i].GameObject.SetActive(shown && i < rewards.Count);
+            if (i < rewards.Count) views[i].SetPropItem(rewards[i], Of(rewards[i]));
+        }
     }
 }
 
@@ -287,12 +298,7 @@ public sealed class EliteTournamentPrizeCollectDialog : UIViewBase
         SetText("PlaceText", tier == null ? "" : UIServices.GetText("EliteTournament_PrizePlace",
             tier.Low == tier.High ? tier.Low.ToString(CultureInfo.InvariantCulture) : tier.Low + "-" + tier.High));
         Paid = c?.ClaimReward() ?? new();
-        var views = GetNode("Rewards")?.GetComponentsInChildren<RewardItemView>(true) ?? Array.Empty<RewardItemView>();
-        for (int i = 0; i < views.Length; i++)
-        {
-            views[i].GameObject.SetActive(i < Paid.Count);
-            if (i < Paid.Count) views[i].SetPropItem(Paid[i], "");
-        }
+        RewardIcons.Fill(GetNode("Rewards")?.GetComponentsInChildren<RewardItemView>(true) ?? Array.Empty<RewardItemView>(), Paid);
     }
 
     /// <summary>The paid items reach the lobby's counters once the dialog goes.</summary>

@@ -264,7 +264,7 @@ public sealed class LeaderBoardPanel : Behaviour
         var cd = node?.GetComponent<UIViewComponent>();
         if (season == null || cd == null) return;
         cd.StartCountDown(TimeUtil.SecToDateTime(season.EndTime), () => cd.SetText(UIServices.GetText("Leaderboard_SeasonEnds")), 1f,
-            UIServices.GetText("Leaderboard_PlayersDes"), null, null, null, 0);
+            UIServices.GetText("Leaderboard_PlayersDes") + "{0}", null, null, null, 0);
     }
 
     void OnPlayerClick(GameObject row, S2C_Rank_RankInfo e, bool own)
@@ -335,8 +335,11 @@ public sealed class LeaderBoardPlayerItem : Behaviour
         TeamUi.SetText(GameObject, "RankText", PlaceText(e.place, max));
         TeamUi.SetText(GameObject, "ScoreText", e.score.ToString(CultureInfo.InvariantCulture));
         var owner = e.rankOwner ?? new S2C_Rank_OwnerInfo();
-        TeamUi.SetPlainText(GameObject, "NameText", owner.name);
+        // The server may not know the name yet: the player's own row shows the name chosen on this device.
+        string shownName = owner.name.Length == 0 && IsOwn(e) ? GameCtrl.Instance?.PlayerInfoCtrl?.GetNickName() ?? "" : owner.name;
+        TeamUi.SetPlainText(GameObject, "NameText", shownName);
         TeamUi.Show(GameObject, "TeamText", owner.unionId > 0);
+        TeamUi.Show(GameObject, "TeamBadge", owner.unionId > 0);
         TeamUi.SetPlainText(GameObject, "TeamText", owner.unionId > 0 ? owner.unionName : "");
         TeamUi.SetAvatar(GameObject, "Avatar", owner.avatar);
         TeamUi.SetBadge(GameObject, "TeamBadge", owner.unionId != 0 ? owner.leagueAvatar : 0);
@@ -348,6 +351,8 @@ public sealed class LeaderBoardPlayerItem : Behaviour
         if (TeamUi.Node(GameObject, "NameText")?.Transform is RectTransform name)
             name.AnchoredPosition = new Vector2(NameX + (badge >= 0 || collection ? BadgeShift : 0), name.AnchoredPosition.Y);
     }
+
+    static bool IsOwn(S2C_Rank_RankInfo e) => LeaderBoardMain.Ctrl?.GetRankTypeInfo(EmLeaderBoardTab.Players)?.SelfInfo?.id == e.id;
 
     /// <summary>The place, or "100+" past the board's end.</summary>
     public static string PlaceText(int place, int maxList) =>
@@ -402,6 +407,8 @@ public sealed class LeaderBoardLegendItem : Behaviour
     public void Refresh(S2C_Rank season, LeaderBoardCtrl ctrl)
     {
         for (int k = 0; k < Places; k++) TeamUi.Show(GameObject, "Person" + k, false);
+        // The running season has no legends yet.
+        TeamUi.Show(GameObject, "WaitingText", season.rankList is not { Count: > 0 });
         foreach (var e in season.rankList ?? new List<S2C_Rank_RankInfo>())
         {
             int k = e.place - 1;
@@ -412,6 +419,7 @@ public sealed class LeaderBoardLegendItem : Behaviour
             TeamUi.SetAvatar(GameObject, p + "/Avatar", owner.avatar);
             TeamUi.SetPlainText(GameObject, p + "/NameText", owner.name);
             TeamUi.SetBadge(GameObject, p + "/TeamBadge", owner.unionId != 0 ? owner.leagueAvatar : 0);
+            TeamUi.Show(GameObject, p + "/TeamBadge", owner.unionId != 0);
             TeamUi.SetPlainText(GameObject, p + "/TeamText", owner.unionName ?? "");
             TeamUi.SetText(GameObject, p + "/ScoreText", UIServices.GetText("Leaderboard_LegendScore", e.score.ToString(CultureInfo.InvariantCulture)));
         }

@@ -313,7 +313,7 @@ public sealed class TeamColorRankItem : Behaviour
         var rewards = GameCtrl.Instance?.TeamColorCtrl?.PersonalRewards;
         bool reward = rewards != null && e.place >= 1 && e.place <= rewards.Count && e.score > 0;
         TeamUi.Show(GameObject, "Reward", reward);
-        if (reward) TeamUi.Node(GameObject, "Reward")?.GetComponent<RewardItemView>()?.SetPropItem(rewards![e.place - 1], "");
+        if (reward) TeamUi.Node(GameObject, "Reward")?.GetComponent<RewardItemView>()?.SetPropItem(rewards![e.place - 1], RewardIcons.Of(rewards[e.place - 1]));
     }
 }
 
@@ -329,11 +329,7 @@ public sealed class TeamColorChestRewardDialog : UIViewBase
         int id = param is int i ? i : 0;
         shown = GameCtrl.Instance?.TeamColorCtrl?.GetChestRow(id)?.Rewards.ToList() ?? new();
         var views = GetNode("Rewards")?.GetComponentsInChildren<RewardItemView>(true) ?? Array.Empty<RewardItemView>();
-        for (int k = 0; k < views.Length; k++)
-        {
-            views[k].GameObject.SetActive(false);
-            if (k < shown.Count) views[k].SetPropItem(shown[k], "");
-        }
+        RewardIcons.Fill(views, shown, shown: false);
         for (int k = 1; k <= TeamColorCtrl.ColorCount; k++) GetNode("Chest" + k)?.SetActive(k == id);
         DelayCall(0.22f, () => { for (int k = 0; k < views.Length && k < shown.Count; k++) views[k].GameObject.SetActive(true); });
     }

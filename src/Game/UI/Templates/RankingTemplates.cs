@@ -24,6 +24,8 @@ public static class RankingTemplates
         Color.FromRgba32(0xE5534BFF), Color.FromRgba32(0x4F8EF7FF), Color.FromRgba32(0x45C46AFF), Color.FromRgba32(0xF5C542FF),
     };
     static readonly string[] Medals = { "icon_medal_gold", "icon_medal_gray", "icon_medal_orange" };
+    /// <summary>The chest of each colour, colour 1 to 4.</summary>
+    static readonly string[] Chests = { "icon_gift_red", "icon_gift_blue", "icon_gift_green", "icon_gift_yellow" };
     const float W = 750;
 
     public static void Register()
@@ -149,6 +151,7 @@ public static class RankingTemplates
         f.Child("NetworkCheck", n =>
         {
             n.Anchors(0, 0, 1, 1).Rect(pivot: new Vector2(0.5f, 0.5f)).Add<NetworkCheckUI>().Active(false);
+            n.RectTransform.OffsetMin = Vector2.Zero;
             n.RectTransform.OffsetMax = new Vector2(0, -260);
             n.Child("Circle", c =>
             {
@@ -213,8 +216,8 @@ public static class RankingTemplates
         b.Child("ClickBtn", c => c.Stretch().Fill(Color.Clear, raycast: true).Add<Button>());
         Place(b, -300);
         b.Child("TeamBadge", i => i.Size(80, 80).Position(-205, 0).Img("Badge_1"));
-        b.Label("NameText", "", -20, 16, 300, 46, 30, Ink, TextAnchor.MiddleLeft, true);
-        b.Label("MembersText", "", -20, -26, 300, 36, 22, Dim, TextAnchor.MiddleLeft);
+        b.Label("NameText", "", 0, 16, 300, 46, 30, Ink, TextAnchor.MiddleLeft, true);
+        b.Label("MembersText", "", 0, -26, 300, 36, 22, Dim, TextAnchor.MiddleLeft);
         b.Label("ScoreText", "", 260, 0, 150, 50, 34, Ink, TextAnchor.MiddleRight, true);
     }
 
@@ -222,6 +225,7 @@ public static class RankingTemplates
     {
         b.Size(700, 330).Img("panel_row_white", current ? Own : Row).Add<LeaderBoardLegendItem>().RowHeight(330);
         b.Label("SeasonText", "", 0, 135, 640, 44, 28, Ink, bold: true);
+        b.Label("WaitingText", "@Leaderboard_LegendWaiting", 0, -10, 600, 120, 30, Dim, bold: true);
         float[] xs = { 0, -230, 230 };
         float[] ys = { 10, -10, -10 };
         for (int k = 0; k < LeaderBoardLegendItem.Places; k++)
@@ -279,6 +283,7 @@ public static class RankingTemplates
         f.Child("OpenFrame", o =>
         {
             o.Anchors(0, 0, 1, 1).Rect(pivot: new Vector2(0.5f, 0.5f)).Named().Active(false);
+            o.RectTransform.OffsetMin = Vector2.Zero;
             o.RectTransform.OffsetMax = new Vector2(0, -150);
             o.Child("Timer", t =>
             {
@@ -297,6 +302,7 @@ public static class RankingTemplates
             o.Child("RankPage", r =>
             {
                 r.Anchors(0, 0, 1, 1).Rect(pivot: new Vector2(0.5f, 0.5f)).Named();
+                r.RectTransform.OffsetMin = Vector2.Zero;
                 r.RectTransform.OffsetMax = new Vector2(0, -160);
                 r.Child("Podium", p =>
                 {
@@ -327,6 +333,7 @@ public static class RankingTemplates
             o.Child("RewardPage", r =>
             {
                 r.Anchors(0, 0, 1, 1).Rect(pivot: new Vector2(0.5f, 0.5f)).Named().Active(false);
+                r.RectTransform.OffsetMin = Vector2.Zero;
                 r.RectTransform.OffsetMax = new Vector2(0, -160);
                 FillList(r, "RewardList", 20, 10);
                 r.Node("RewardList").Named();
@@ -391,7 +398,7 @@ public static class RankingTemplates
             t.Size(360, 50).Position(0, h / 2 - 110).Img("panel_timer_dark", new Color(0, 0, 0, 0.25f));
             t.Caption("TimeText", "", 0, 0, 340, 46, 28, Title, bold: true);
         });
-        for (int k = 0; k < 4; k++) { int kk = k; p.Child("Paint" + kk, i => i.Size(100, 100).Position(-180 + 120 * kk, 170).Img("icon_gift", PaintColors[kk])); }
+        for (int k = 0; k < 4; k++) { int kk = k; p.Child("Paint" + kk, i => i.Size(100, 100).Position(-180 + 120 * kk, 170).Img(Chests[kk])); }
         p.Label("Desc", "@TeamColor_StartDesc", 0, 40, w - 80, 120, 30, Ink);
         p.Child("NoTeam", n =>
         {
@@ -456,8 +463,8 @@ public static class RankingTemplates
         bar.Child("Chest", c =>
         {
             c.Size(150, 120).Position(0, 165);
-            c.Child("BoxButton", bb => bb.Stretch().Img("icon_gift", color, raycast: true).Add<Button>());
-            c.Child("OpenChest", o => o.Stretch().Img("icon_check", color).Active(false));
+            c.Child("BoxButton", bb => bb.Stretch().Img(Chests[k], raycast: true).Add<Button>());
+            c.Child("OpenChest", o => o.Stretch().Img("icon_check_green").Active(false));
         });
         bar.Child("Track", t =>
         {
@@ -488,8 +495,8 @@ public static class RankingTemplates
         b.Label("RankText", "", -300, 0, 60, 50, 28, Ink, bold: true);
         b.Child("Avatar", i => i.Size(76, 76).Position(-220, 0).Img("circle_avatar_blue"));
         b.Label("NameText", "", -20, 0, 300, 50, 30, Ink, TextAnchor.MiddleLeft, true);
-        b.Label("ScoreText", "", 170, 0, 110, 50, 32, Ink, TextAnchor.MiddleRight, true);
-        b.Child("Reward", r => { r.Position(290, 0).LocalScale(new Vector3(0.55f)); RewardTemplates.RewardSlot(r, card: false); r.Active(false); });
+        b.Label("ScoreText", "", 160, 0, 110, 50, 32, Ink, TextAnchor.MiddleRight, true);
+        b.Child("Reward", r => { r.Position(280, 4).LocalScale(new Vector3(0.5f)); RewardTemplates.RewardSlot(r, card: false); r.Active(false); });
     }
 
     static void ChestReward(TemplateBuilder b)
@@ -498,7 +505,7 @@ public static class RankingTemplates
         b.ViewRoot<TeamColorChestRewardDialog>();
         b.DialogPanel(w, h, "@TeamColor_ChestTitle");
         var p = b.Node("Panel");
-        for (int k = 1; k <= 4; k++) { int kk = k; p.Child("Chest" + kk, c => c.Size(200, 170).Position(0, 120).Img("icon_gift", PaintColors[kk - 1]).Named().Active(false)); }
+        for (int k = 1; k <= 4; k++) { int kk = k; p.Child("Chest" + kk, c => c.Size(200, 170).Position(0, 120).Img(Chests[kk - 1]).Named().Active(false)); }
         RewardRow(p, "Rewards", -90, 3);
         p.NamedButton("CollectButton", "btn_green", "@TeamColor_Collect", 0, -h / 2 + 80, 320, 100, 40);
     }
