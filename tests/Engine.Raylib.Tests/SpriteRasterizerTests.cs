@@ -101,6 +101,8 @@ public class SpriteRasterizerTests
     [InlineData("Icon_Hammer_gold", SpritePicture.Hammer)]
     [InlineData("ItemIcon_Combo", SpritePicture.Flame)]
     [InlineData("Icon_Platform", SpritePicture.Podium)]
+    [InlineData("Icon_Key", SpritePicture.Key)]
+    [InlineData("icon_chest_star", SpritePicture.Chest)]    // the star chest, not a star
     [InlineData("icon_clock_orange", SpritePicture.None)]   // a plain clock, no booster
     [InlineData("Icon_Booster", SpritePicture.None)]        // a booster to come: the present
     [InlineData("Booster_Pinata", SpritePicture.None)]

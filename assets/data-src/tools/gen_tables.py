@@ -353,6 +353,10 @@ def iap_rows():
         add(n, key, cents, "", "ShopItem_OneTimeOffer", "ShopDesc_Starter", bonus, icon="ShopStarter", from_shop=0)
     add(35, "28004", 299, "", "ShopItem_RemoveAds", "ShopDesc_RemoveAds", icon="ShopNoAds", from_shop=0)
     add(36, "28005", 699, "", "ShopItem_RemoveAdsPlus", "ShopDesc_RemoveAds", icon="ShopNoAds", from_shop=0)
+    # The merge map's two packages and the money price of a timed bubble's top buildings.
+    add(40, "28006", 299, "", "ShopItem_MergePack_1", "ShopDesc_MergePack", icon="ShopStarter", from_shop=0)
+    add(41, "28007", 699, "", "ShopItem_MergePack_2", "ShopDesc_MergePack", icon="ShopStarter", from_shop=0)
+    add(42, "28008", 99, "", "ShopItem_MergeBubble", "ShopDesc_MergeBubble", icon="ShopStarter", from_shop=0)
     add(43, "28012", 199, "", "ShopItem_Shovels", "ShopDesc_Shovels", icon="ShopShovels", from_shop=0)
     add(44, "28013", 299, "", "ShopItem_Dynamite", "ShopDesc_Dynamite", icon="ShopShovels", from_shop=0)
     add(45, "28014", 499, "", "ShopItem_Pumpkins", "ShopDesc_Pumpkins", icon="ShopPumpkins", from_shop=0)
@@ -384,7 +388,9 @@ def activity_item_rows():
             (1, "28004", reward((16001, 1), (10001, 1000))),
             (1, "28005", reward((16001, 1), (10001, 3000), (13001, 3), (11002, 3 * hour))),
             (14, "28012", reward((100001, 10), (10001, 200))), (15, "28013", reward((100002, 3), (100001, 5))),
-            (12, "28014", reward((90001, 20), (10001, 2000)))]
+            (12, "28014", reward((90001, 20), (10001, 2000))),
+            (6, "28006", reward((60001, 8), (10001, 500), (13001, 1))),
+            (6, "28007", reward((60002, 5), (60001, 5), (10001, 1500), (12001, 2), (11002, hour)))]
     return [{"ID": i, "Type": t, "IapKey": k, "ItemList": items} for i, (t, k, items) in enumerate(rows, 1)]
 
 
@@ -600,15 +606,29 @@ def event_tables():
                                      "BoosterSlice": "12001,12002,13001,13003", "MultiplierSlice": "1,2,3,5",
                                      "CoinWeight": "40,30,20,10", "BoosterWeight": "25,25,25,25",
                                      "MultiplierWeight": "50,30,15,5"} for w, rng in ((1, 0), (2, 999))]
-    t["MergeBagConfig"] = [{"ID": 60001, "ItemCount": 3, "ItemWeight": "60,30,10", "MergeWeight": "0.5"},
-                           {"ID": 60002, "ItemCount": 5, "ItemWeight": "40,40,20", "MergeWeight": "0.7"}]
-    t["MergeItemConfig"] = [{"ItemID": b * 100 + lv, "ItemLevel": lv, "Delete": 5 * lv, "Bubble": "0.05" if lv > 1 else "0",
-                             "Countdown": 30, "BubblePriceCoin": 50 * lv, "BubblePriceIapKey": "",
-                             "FountainPoint": lv, "SetReward": reward((10001, 500 * b))}
-                            for b in (1, 2, 3) for lv in range(1, 7)]
-    t["MergeFountainConfig"] = [{"TierID": i, "KeysToUnlock": 20 * i, "RewardID": f"10001:{200 * i}"} for i in range(1, 6)]
-    t["MergeShopConfig"] = [{"ShopID": i, "ItemID": 100 * (1 + i % 3) + 1 + i // 3, "Coins": 100 * i, "Count": 1,
-                             "ScalePercent": 100, "OffsetY": 0} for i in range(1, 7)]
+    # The merge map: four chains (flowers, birds, trees, elves) of 5, 5, 6 and 7 levels; the two bags draw level-1
+    # buildings by weight; the top two levels of a chain sell their timed bubble for money, the others for coins.
+    t["MergeBagConfig"] = [{"ID": 60001, "ItemCount": 3, "ItemWeight": "30,30,25,15", "MergeWeight": "0.2"},
+                           {"ID": 60002, "ItemCount": 6, "ItemWeight": "25,25,25,25", "MergeWeight": "0.5"}]
+    merge_tops = {1: 5, 2: 5, 3: 6, 4: 7}
+    merge_top_rewards = {1: ((10001, 300),), 2: ((10001, 300), (12001, 1)), 3: ((10001, 500), (13001, 1)),
+                         4: ((10001, 800), (11002, 3600))}
+    merge_points = {1: 0, 2: 1, 3: 2, 4: 3, 5: 5, 6: 8, 7: 12}
+
+    def merge_row(b, lv):
+        top = merge_tops[b]
+        money = lv >= 5
+        return {"ItemID": b * 100 + lv, "ItemLevel": lv, "Delete": 0 if lv == 1 else 5 * (lv - 1),
+                "Bubble": "0" if lv >= top else "0.05" if lv == top - 1 else "0.1", "Countdown": 120 + 60 * lv,
+                "BubblePriceCoin": 0 if money else (30, 60, 150, 400)[lv - 1], "BubblePriceIapKey": "28008" if money else "",
+                "FountainPoint": merge_points[lv], "SetReward": reward(*merge_top_rewards[b])}
+    t["MergeItemConfig"] = [merge_row(b, lv) for b in (1, 2, 3, 4) for lv in range(1, merge_tops[b] + 1)]
+    fountain = [(10, "10001:100"), (15, "60001:2"), (20, "60003:1"), (25, "13001:1"), (30, "60002:1"),
+                (40, "10001:300"), (50, "60004:1"), (60, "10001:500")]
+    t["MergeFountainConfig"] = [{"TierID": i, "KeysToUnlock": k, "RewardID": r} for i, (k, r) in enumerate(fountain, 1)]
+    shop = [(101, 50, 1), (201, 60, 2), (301, 80, 2), (401, 100, 2), (102, 150, 1), (302, 250, 1)]
+    t["MergeShopConfig"] = [{"ShopID": i, "ItemID": item, "Coins": coins, "Count": count, "ScalePercent": 100, "OffsetY": 0}
+                            for i, (item, coins, count) in enumerate(shop, 1)]
     t["HalloweenMergeItemConfig"] = halloween_merge_items()
     t["HalloweenMergeLayoutConfig"] = halloween_merge_layout()
     # Fossil types group the plans' choices: 1 small, 2 middle, 3 long, 4 big. 999 is the dynamite buried in a map;

@@ -181,7 +181,7 @@ FEATURE = {
     "FlipOfFate_4_CD1": str(3 * DAY), "FlipOfFate_4_CD2": str(7 * DAY),
     "LaborDayCoinBoost_EnableSession": dated((9, 5), 3), "LaborDayCoinBoost_EnableLevel": "20",
     "LaborDayCoinBoost_BoostRatio": "1.5",
-    "MergeOffer1_Available": "1", "MergeOffer2_Available": "1", "Merge_Book_Reward": "10001:1000,11002:3600",
+    "MergeOffer1_Available": "1", "MergeOffer2_Available": "1", "Merge_Book_Reward": "10001:2000,13001:2,13003:2,11002:7200",
     "Merge_EnableSession": str(EPOCH + 14 * DAY), "Merge_ActivityTotalTime": str(7 * DAY),
     "Merge_CoolDownTime": str(21 * DAY),
     "ClimbTower_EnableSession": str(EPOCH + 9 * DAY), "ClimbTower_ActivityTotalTime": str(3 * DAY),

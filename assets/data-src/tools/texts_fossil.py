@@ -88,5 +88,6 @@ FOSSIL = {
                             "¡Arrastra la dinamita al mapa!", "Arraste a dinamite para o mapa!", "ダイナマイトをマップにドラッグ！",
                             "다이너마이트를 지도로 끌어오세요!", "Trascina la dinamite sulla mappa!"),
     "FossilFrenzy_Gems": ("Gems", "Edelsteine", "Gemmes", "Gemas", "Gemas", "ジェム", "보석", "Gemme"),
+    "FossilFrenzy_OK": ("OK", "OK", "OK", "Aceptar", "OK", "OK", "확인", "OK"),
     "FossilFrenzy_Map": ("Map {0}/{1}", "Karte {0}/{1}", "Carte {0}/{1}", "Mapa {0}/{1}", "Mapa {0}/{1}", "マップ {0}/{1}", "지도 {0}/{1}", "Mappa {0}/{1}"),
 }

@@ -463,6 +463,25 @@ public static class SpriteRasterizer
             float gaps = Union(RoundBox(p, new Vector2(-0.3f, -0.3f), new Vector2(0.03f, 0.6f), 0), RoundBox(p, new Vector2(0.3f, -0.3f), new Vector2(0.03f, 0.6f), 0));
             return Union(Cut(steps, gaps), Polygon(p, Star(new Vector2(0, 0.5f), 0.3f, 0.13f)));
         },
+        SpritePicture.Key => p =>
+        {
+            var q = Rotate(p, -40);
+            // A ring bow with its hole, the shaft, and two teeth at the tip.
+            float bow = Cut(Circle(q, new Vector2(0, 0.5f), 0.34f), Circle(q, new Vector2(0, 0.5f), 0.15f));
+            float shaft = RoundBox(q, new Vector2(0, -0.2f), new Vector2(0.09f, 0.5f), 0.04f);
+            float teeth = Union(RoundBox(q, new Vector2(0.18f, -0.6f), new Vector2(0.14f, 0.07f), 0.02f), RoundBox(q, new Vector2(0.15f, -0.38f), new Vector2(0.11f, 0.06f), 0.02f));
+            return Union(bow, Union(shaft, teeth));
+        },
+        SpritePicture.Chest => p =>
+        {
+            // A rounded lid over a box, split by a seam, with a lock plate cut into the front.
+            float lid = Cut(Ellipse(p - new Vector2(0, 0.12f), new Vector2(0.78f, 0.5f)), p.Y - 0.12f);
+            float box = RoundBox(p, new Vector2(0, -0.28f), new Vector2(0.78f, 0.42f), 0.06f);
+            float seam = RoundBox(p, new Vector2(0, 0.1f), new Vector2(0.8f, 0.035f), 0);
+            float plate = RoundBox(p, new Vector2(0, -0.02f), new Vector2(0.14f, 0.18f), 0.04f);
+            float keyhole = Union(Circle(p, new Vector2(0, 0.02f), 0.05f), RoundBox(p, new Vector2(0, -0.07f), new Vector2(0.025f, 0.06f), 0));
+            return Union(Cut(Union(lid, box), Union(seam, plate + 0.04f)), Cut(plate, keyhole));
+        },
         _ => _ => 1,
     };
 

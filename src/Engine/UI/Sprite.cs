@@ -136,7 +136,7 @@ public enum SpritePicture
     Sound, Music, Vibration, Video, Pause, Gear, Play, Question, Cart, Trophy, Team, Chat,
     NoAds,
     // Things
-    Crown, Skull, Clover, Flag, Cards, Shovel, Medal, Pickaxe, Dynamite, Piggy, Hammer, Pumpkin, Bag, Flame, Fountain, Podium,
+    Crown, Skull, Clover, Flag, Cards, Shovel, Medal, Pickaxe, Dynamite, Piggy, Hammer, Pumpkin, Bag, Flame, Fountain, Podium, Key, Chest,
 }
 
 /// <summary>How a generated sprite looks: a shape, a colour, a glyph. Derived from the name only, so a name is always the same picture.</summary>
@@ -333,6 +333,8 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
         (SpritePicture.Flame, new[] { "combo", "flame", "fire", "streak" }),
         (SpritePicture.Fountain, new[] { "fountain" }),
         (SpritePicture.Podium, new[] { "platform", "podium" }),
+        (SpritePicture.Key, new[] { "key", "keys" }),
+        (SpritePicture.Chest, new[] { "chest", "chests", "treasure" }),
     };
 
     /// <summary>The symbol an icon's or a button's name asks for; none for other names.</summary>
@@ -364,6 +366,8 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
         SpritePicture.Flame => 0xF28A2EFFu,
         SpritePicture.Fountain => 0x4FA8F7FFu,
         SpritePicture.Podium => 0x2EC4C8FFu,
+        SpritePicture.Key => 0xF5B535FFu,
+        SpritePicture.Chest => 0xB8743AFFu,
         SpritePicture.Sound => 0x4F8EF7FFu,
         SpritePicture.Music => 0x9B6CF0FFu,
         SpritePicture.Vibration => 0xF2A33AFFu,

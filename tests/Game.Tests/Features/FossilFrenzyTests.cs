@@ -11,9 +11,9 @@ using UlvoSdk.Utils;
 
 namespace Game.Tests.Features;
 
-/// <summary>The fossil dig on the replaceable clock: its cycle, shovels from won levels, map generation and the dig
-/// rules, driven through the controller's own calls.</summary>
-public class FossilFrenzyTests : ResultTestBase
+/// <summary>A started fossil dig on the replaceable clock: small fossil and map tables, a season running since 100 s,
+/// and the dig's events recorded.</summary>
+public abstract class FossilDigTestBase : ResultTestBase
 {
     public const int Day = 86400, Activity = 5 * Day, CoolDown = 300;
     // A 4 x 4 map: a 1 x 1 fossil at A1, a 2 x 1 fossil at C1..D1, dynamite standing at A3..A4, a double cell at D4.
@@ -23,7 +23,7 @@ public class FossilFrenzyTests : ResultTestBase
     protected readonly List<(string Name, object? Body)> DigEvents = new();
     readonly Recorder recorder;
 
-    public FossilFrenzyTests()
+    protected FossilDigTestBase()
     {
         Origin = Now - 100;
         Settings("0,1,1,1,1");
@@ -76,7 +76,7 @@ public class FossilFrenzyTests : ResultTestBase
         DigEvents.Clear();
     }
 
-    int Coins => Props.GetItemCount(ItemUtils.Coin, true);
+    protected int Coins => Props.GetItemCount(ItemUtils.Coin, true);
 
     sealed class Recorder : IEventObserver
     {
@@ -89,7 +89,12 @@ public class FossilFrenzyTests : ResultTestBase
         };
         public void OnEvent(EventMessage message) => sink.Add((message.Name, message.Body));
     }
+}
 
+/// <summary>The fossil dig's cycle, shovels from won levels, map generation and dig rules, driven through the
+/// controller's own calls.</summary>
+public class FossilFrenzyTests : FossilDigTestBase
+{
     // ---- schedule ----
 
     [Theory]

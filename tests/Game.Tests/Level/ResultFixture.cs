@@ -95,6 +95,15 @@ public abstract class ResultTestBase : LevelProgressTestBase
         t.pick_get = picks;
     }
 
+    /// <summary>One whole level through the level flow: begun, won (its success dialog opened and closed) or lost, and left.</summary>
+    protected void PlayThrough(bool win)
+    {
+        BeginLevel(coins: 5);
+        if (win) Win().CloseImmediately();
+        else Ctrl.LoseLevel();
+        Ctrl.QuitLevel();
+    }
+
     /// <summary>Wins the running level as the board does and opens the success dialog.</summary>
     protected LevelSceneSuccessDialog Win()
     {

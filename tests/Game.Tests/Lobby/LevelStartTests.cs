@@ -224,4 +224,34 @@ public sealed class LevelStartTests : LobbyTestBase
         Assert.Equal(new Dictionary<int, int> { [Thunder] = 2, [Magnet] = 1 }, EnterLevelUI.BuildStartBody(Ctrl, new[] { Thunder }));
         Assert.Equal(new Dictionary<int, int> { [Thunder] = 1 }, EnterLevelUI.BuildStartBody(null, new[] { Thunder }));
     }
+
+    /// <summary>The pooled dialog finds its streak bar again when reopened, so it closes up over the locked bar every
+    /// time, not only the first (the bar's node used to drop out of the view's named members on close).</summary>
+    [Fact]
+    public void A_reopened_dialog_closes_up_over_the_locked_streak_bar_as_the_first_opening_did()
+    {
+        Play(win: true);
+        var d = OpenStart();
+        var panel = (Engine.RectTransform)d.Transform.Find("Panel")!;
+        var first = panel.SizeDelta;
+        Assert.False(d.GetNode("StreakRewardAddons")!.ActiveSelf);
+        Tap(d, "CloseButton");
+        Host.RunSeconds(0.5f);
+        d = OpenStart();
+        Assert.NotNull(d.GetNode("StreakRewardAddons"));
+        Assert.Equal(first, panel.SizeDelta);
+    }
+
+    /// <summary>The new-booster tip stands above the dialog's title ribbon, wherever the dialog closed up to.</summary>
+    [Fact]
+    public void The_new_booster_tip_stands_clear_above_the_title_ribbon()
+    {
+        Play(win: true);
+        var d = OpenStart();
+        var tip = d.GetNode("PreLevelStart_1")!;
+        Assert.True(tip.ActiveInHierarchy, "no new-booster tip at the booster's unlock level");
+        var tipRect = Game.Tests.Layout.ScreenLayoutAudit.WorldRect(tip.RectTransform!);
+        var ribbon = Game.Tests.Layout.ScreenLayoutAudit.WorldRect(d.GetNode("NormalLevel")!.RectTransform!);
+        Assert.True(tipRect.YMin > ribbon.YMax, $"tip {tipRect.YMin:0}..{tipRect.YMax:0} runs into the ribbon {ribbon.YMin:0}..{ribbon.YMax:0}");
+    }
 }

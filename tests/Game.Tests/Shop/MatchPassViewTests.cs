@@ -50,9 +50,22 @@ public sealed class MatchPassViewTests : ShopViewTestBase
         Tap(refill, "BuyButton");
         Host.RunSeconds(0.5f);
         Assert.Equal(bought, pass.HavePayed);
+        Assert.Equal(bought, view.IsBuying);  // a refused payment leaves the panel selling again
+        // A bought pass is played in on its screen first; the life dialog hears of it once that screen closes.
+        var main = Ui.GetViewAs<MatchPassDialog>(UIViewId.MatchPassMain);
+        Assert.Equal(bought, main != null);
+        Assert.DoesNotContain(passBus.Messages, m => m.Name == MatchPassQuickBuyView.SuccessEvent);
+        if (main != null)
+        {
+            Assert.True(main.PopData!.playPayedAnim);
+            Host.RunSeconds(MatchPassDialog.ProgressDelay + MatchPassDialog.BoughtHold + 0.1f);
+            Assert.True(main.ControlsEnabled);
+            Assert.Equal(MatchPassItemStatus.FINISHED, main.paidTiles[0].ShownStatus);  // the first paid reward comes with the pass
+            main.CloseImmediately();
+            Host.RunFrames(2);
+        }
         Assert.Equal(bought, passBus.Messages.Any(m => m.Name == MatchPassQuickBuyView.SuccessEvent));
         Assert.Equal(!bought, view.GameObject.ActiveInHierarchy);
-        Assert.Equal(bought, view.IsBuying);  // a refused payment leaves the panel selling again
     }
 
     MatchPassDialog Main => Ui.GetViewAs<MatchPassDialog>(UIViewId.MatchPassMain) ?? throw new InvalidOperationException("no pass dialog");
@@ -65,12 +78,19 @@ public sealed class MatchPassViewTests : ShopViewTestBase
         Ui.Show(UIViewId.MatchPassMain, new PopMatchPassData());
         Host.RunFrames(2);
         var main = Main;
-        // Reached but not yet played in: shown locked until the key bar has run.
+        // Reached but not yet played in: shown locked until the key bar has run level by level.
         Assert.Equal(MatchPassItemStatus.LOCK, main.freeTiles[2].ShownStatus);
         Assert.Equal("0/10", main.keyProgressTxt!.Text);
-        Host.RunSeconds(0.5f + MatchPassDialog.KeyPlaySeconds + 0.1f);
+        Assert.Equal("2", main.levelTxt!.Text);
+        Host.RunSeconds(MatchPassDialog.ProgressDelay + MatchPassDialog.KeyBarSeconds + 0.05f);
+        Assert.Equal("10/10", main.keyProgressTxt.Text);
+        Assert.Equal(MatchPassItemStatus.LOCK, main.freeTiles[2].ShownStatus);
+        Host.RunSeconds(4f);
         Assert.Equal("5/10", main.keyProgressTxt.Text);
+        Assert.Equal("4", main.levelTxt.Text);
         Assert.Equal(MatchPassItemStatus.CLAIM, main.freeTiles[2].ShownStatus);
+        Assert.Equal(MatchPassItemStatus.LOCK, main.freeTiles[3].ShownStatus);
+        Assert.True(main.ChainShown);
 
         int coins = Props.GetItemCount(Coin, true);
         TapAt(main.freeTiles[2].GameObject);
@@ -82,11 +102,14 @@ public sealed class MatchPassViewTests : ShopViewTestBase
 
         Tap(main, "ActivateButton");
         Host.RunFrames(2);
-        var activate = Ui.GetViewAs<MatchPassActivateDialog>(UIViewId.MatchPass_Activate)!;
-        Tap(activate, "BuyButton");
+        var activate = Ui.GetViewAs<MatchPassPurchaseDialog>(UIViewId.MatchPass_Activate)!;
+        Tap(activate, "PurchaseButton");
+        Tap(activate, "PurchaseButton");  // a second tap while the first runs buys nothing more
         Host.RunSeconds(0.5f);
         Assert.True(pass.HavePayed);
-        Assert.Null(Ui.GetViewAs<MatchPassActivateDialog>(UIViewId.MatchPass_Activate));
+        Assert.Null(Ui.GetViewAs<MatchPassPurchaseDialog>(UIViewId.MatchPass_Activate));
+        Assert.True(main.PurchasedInDialog);
+        Assert.Equal(1, Shop.GetPurchaseCount(30));
         Assert.Equal(MatchPassItemStatus.CLAIM, main.paidTiles[1].ShownStatus);
         int thunders = Props.GetItemCount(13001, true);
         TapAt(main.paidTiles[1].GameObject);
@@ -118,5 +141,126 @@ public sealed class MatchPassViewTests : ShopViewTestBase
         Assert.Equal(coins + 2 * MatchPassTestBase.VaultCoins + 30 * 50, Props.GetItemCount(Coin, true));
         Assert.Equal(2, pass.Season);
         Assert.False(pass.HavePayed);
+    }
+
+    [Theory]
+    [InlineData(false, true, false)]   // the first season: the lobby points at the entrance instead
+    [InlineData(true, true, true)]     // later seasons: the view button leads to the track
+    [InlineData(true, false, false)]   // closed without the view button: never the track
+    public void The_start_dialog_leads_to_the_track_only_through_its_view_button_once_guided(bool guided, bool viewButton, bool opensMain)
+    {
+        EnterFromLoading();
+        pass.Guided = guided;
+        bool? closed = null;
+        Ui.Show(UIViewId.MatchPass_Start, new PopMatchPassData { closeAction = b => closed = b });
+        Host.RunFrames(2);
+        var start = Ui.GetViewAs<MatchPassStartDialog>(UIViewId.MatchPass_Start)!;
+        Tap(start, viewButton ? "ViewButton" : "CloseButton");
+        Host.RunSeconds(0.5f);
+        Assert.Null(Ui.GetViewAs<MatchPassStartDialog>(UIViewId.MatchPass_Start));
+        Assert.Equal(opensMain, Ui.GetViewAs<MatchPassDialog>(UIViewId.MatchPassMain) != null);
+        // The close action travels on with the track, so it runs when the track closes.
+        Assert.Equal(opensMain ? null : false, closed);
+        if (opensMain)
+        {
+            Main.CloseImmediately();
+            Assert.False(closed);
+        }
+    }
+
+    [Fact]
+    public void The_start_dialog_closes_itself_when_the_season_runs_out()
+    {
+        EnterFromLoading();
+        Host.Clock.Set(DateTimeOffset.FromUnixTimeSeconds(pass.GetSeasonEndTime() - 3).UtcDateTime);
+        Ui.Show(UIViewId.MatchPass_Start, new PopMatchPassData());
+        Host.RunFrames(2);
+        var start = Ui.GetViewAs<MatchPassStartDialog>(UIViewId.MatchPass_Start)!;
+        var time = start.GetNode("TimeText")!.GetComponent<Engine.UI.Label>()!;
+        Assert.NotEqual("00:00:00", time.Text);
+        Host.RunSeconds(4f);
+        Assert.Null(Ui.GetViewAs<MatchPassStartDialog>(UIViewId.MatchPass_Start));
+        Assert.Null(Ui.GetViewAs<MatchPassDialog>(UIViewId.MatchPassMain));
+    }
+
+    [Fact]
+    public void The_tutorial_claims_the_first_reward_shows_the_key_bar_and_the_paid_track_then_offers_the_pass()
+    {
+        EnterFromLoading();
+        Ui.Show(UIViewId.MatchPassMain, new PopMatchPassData { showGuide = true });
+        Host.RunFrames(2);
+        var main = Main;
+        Assert.False(main.ControlsEnabled);
+        Host.RunSeconds(1f + 1.5f + 0.5f + 0.2f);
+        Assert.Equal(1, main.GuideStep);
+        Assert.True(main.guideMask!.ActiveSelf);
+        // The mask takes no tap in the first step: only the lifted reward moves on.
+        TapAt(main.guideMask);
+        Host.RunSeconds(1.5f);
+        Assert.Equal(1, main.GuideStep);
+        int coins = Props.GetItemCount(Coin, true);
+        TapAt(main.freeTiles[0].GameObject);
+        Assert.Equal(coins + 50, Props.GetItemCount(Coin, true));
+        Host.RunSeconds(1.3f);
+        Assert.Equal(2, main.GuideStep);
+        TapAt(main.guideMask);
+        Host.RunSeconds(0.4f);
+        Assert.Equal(3, main.GuideStep);
+        Assert.Null(Ui.GetViewAs<MatchPassPurchaseDialog>(UIViewId.MatchPass_Activate));
+        TapAt(main.guideMask);
+        Host.RunSeconds(0.5f);
+        Assert.NotNull(Ui.GetViewAs<MatchPassPurchaseDialog>(UIViewId.MatchPass_Activate));
+        Assert.True(main.ControlsEnabled);
+        Assert.False(main.guideMask.ActiveSelf);
+    }
+
+    [Fact]
+    public void Keys_that_finish_the_track_break_the_chain_and_fill_the_vault_and_levels_bought_climb_on()
+    {
+        EnterFromLoading();
+        pass.DebugSetLevel(27);
+        pass.BuyPass(false, "match_pass", false, null);
+        // Two levels to the end of the track, then a vault step and a part of the next.
+        pass.DebugAddKeys(10 + 10 + 20 + 1);
+        Ui.Show(UIViewId.MatchPassMain, new PopMatchPassData());
+        Host.RunFrames(2);
+        var main = Main;
+        Assert.True(main.ChainShown);
+        Host.RunSeconds(10f);
+        Assert.False(main.ChainShown);
+        Assert.Equal(MatchPassTestBase.VaultCoins, pass.GetVaultCoins());
+        Assert.Contains(MatchPassTestBase.VaultCoins.ToString(), main.vaultTxt!.Text);
+        Assert.Equal(MatchPassItemStatus.CLAIM, main.paidTiles[29].ShownStatus);
+        Assert.Equal("1/21", main.keyProgressTxt!.Text);
+        main.CloseImmediately();
+        Assert.Equal(pass.CurrentLevel, pass.PreLevel);
+    }
+
+    [Fact]
+    public void The_pass_with_levels_bought_in_the_dialog_plays_the_purchase_and_then_climbs()
+    {
+        EnterFromLoading();
+        Ui.Show(UIViewId.MatchPassMain, new PopMatchPassData());
+        Host.RunSeconds(1f);
+        var main = Main;
+        Tap(main, "PayTicketButton");
+        Host.RunFrames(2);
+        var buy = Ui.GetViewAs<MatchPassPurchaseDialog>(UIViewId.MatchPass_Activate)!;
+        Tap(buy, "Vault2");
+        Host.RunFrames(2);
+        var info = Ui.GetViewAs<MatchPassBuyInfoDialog>(UIViewId.MatchPassPurchaseInfoDialog)!;
+        Assert.True(info.GetNode("PremiumRewardsTran")!.ActiveSelf);
+        info.CloseImmediately();
+        Host.RunFrames(2);
+        Tap(buy, "PurchaseButton2");
+        Host.RunSeconds(0.5f);
+        Assert.True(pass.HavePayedLevel);
+        Assert.Equal(pass.BuyLevelCount, pass.CurrentLevel);
+        // The bought levels are still to be played in.
+        Assert.Equal(MatchPassItemStatus.LOCK, main.freeTiles[pass.BuyLevelCount].ShownStatus);
+        Host.RunSeconds(MatchPassDialog.BoughtHold + 0.5f + 6f);
+        Assert.Equal(MatchPassItemStatus.CLAIM, main.freeTiles[pass.BuyLevelCount].ShownStatus);
+        Assert.Equal(MatchPassItemStatus.CLAIM, main.paidTiles[pass.BuyLevelCount].ShownStatus);
+        Assert.True(main.ControlsEnabled);
     }
 }

@@ -208,6 +208,8 @@ public class AlienEscapeMainDialog : UIViewBase
     {
         gatherObj?.SetActive(false);
         PlayState(mainAnimator, "Show_Open_One_B");
+        // The gathered crowd lands on the first island.
+        PlayStep(1, 0, "Start");
         UIServices.PlaySound(AudioName.Audio_AlienEscape_PlayersAppear);
         DelayCall(3.2f, () =>
         {

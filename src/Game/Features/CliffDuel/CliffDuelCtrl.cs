@@ -447,15 +447,16 @@ public class CliffDuelCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHo
         + (data.state == CliffDuelState.Activity ? $" ends in {Math.Max(0, data.endTime - Now)} s" : "")
         + (data.state == CliffDuelState.Participate ? $" window {GetJoinLeftSeconds()} s" : "");
 
-    // One step along the duel each press: open a window, join, end the duel, settle.
+    // Opens a window if none is open, ends a running duel now, then shows the duel screen (which joins and settles).
     void DevOpen()
     {
         int now = Now;
         switch (data.state)
         {
-            case CliffDuelState.Participate: TryJoin(); break;
+            case CliffDuelState.Participate:
+            case CliffDuelState.Finishing:
+                break;
             case CliffDuelState.Activity: data.endTime = now; Tick(); break;
-            case CliffDuelState.Finishing: Settle(); break;
             default:
                 data.participateEndTime = now + ParticipateTotalTime;
                 data.cooldownEndTime = data.participateEndTime + CoolDownTime;
@@ -465,6 +466,7 @@ public class CliffDuelCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHo
                 break;
         }
         IsNeedSave = true;
+        UI.UIManager.Instance?.Show(UIViewId.CliffDuelMain, new PopCliffDuelData());
     }
 
     void DevClose()

@@ -449,12 +449,17 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver
         string.Format("{0}, map {1}/{2} round {3}, shovels {4}, dynamite {5}, ends {6}", data.state, data.mapID, MaxMapID, data.round + 1,
             ShovelCount, BombCount, data.endTime > 0 ? TimeUtil.SecToDateTime(data.endTime).ToString("u") : "-");
 
-    // The panel opens a season by moving the cycle's origin to now; closing moves it into a cool-down.
+    // The panel opens a season by moving the cycle's origin to now, and shows its invitation (the lobby entrance
+    // is not there yet); closing moves it into a cool-down.
     void DevOpen()
     {
-        EnableSession = Now - 1;
-        EnableLevel = 0;
-        RefreshCycle();
+        if (data.state != FossilFrenzyState.Activity || Now >= data.endTime)
+        {
+            EnableSession = Now - 1;
+            EnableLevel = 0;
+            RefreshCycle();
+        }
+        UIManager.Instance?.Show(Config.Data.UIViewId.FossilFrenzy_Start, new FossilFrenzyDialogParams { isGuide = !HaveShowGuide });
     }
 
     void DevClose()

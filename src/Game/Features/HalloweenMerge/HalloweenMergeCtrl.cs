@@ -387,7 +387,7 @@ public partial class HalloweenMergeCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     string DevState()
     {
-        string state = IsActivityOpen ? "open" : IsActivityFinishing ? "finishing" : data.isClosed ? "closed" : "not started";
+        string state = IsActivityOpen ? "open" : IsActivityFinishing ? "finishing" : data.isClosed ? "closed" : data.startTime > 0 ? "ended" : "not started";
         return state + (dev.Forced != null ? " (forced)" : "") + ", pumpkins " + PumpkinCount + ", level " + data.unlockedItemLevel
                + "/" + (normalChain.Count > 0 ? normalChain[^1].ItemLevel : 0);
     }
@@ -395,7 +395,8 @@ public partial class HalloweenMergeCtrl : FeatureCtrlBase, ILevelFlowHooks
     /// <summary>Opens a season now and shows the start dialog, or the board once joined.</summary>
     void DevOpen()
     {
-        dev.ForceOpen();
+        // A second press keeps the forced season (a new start time would reset the board).
+        if (dev.Forced != true) dev.ForceOpen();
         CheckActivityState(1);
         var param = new HalloweenMergeOpenParams { needGuide = !HaveGuided };
         UIManager.Instance?.Show(data.joined ? UIViewId.HalloweenMergeMain : UIViewId.HalloweenMerge_Start, param);

@@ -570,11 +570,30 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks
         : !SeasonIsRunning ? "no season"
         : $"season {Season}, level {CurrentLevel}, keys {CurrentKeyCount}/{GetKeysToUnlock(CurrentLevel)}, vault {GetVaultCoins()}{(HavePayed ? ", paid" : "")}, {GetSeasonLeftSeconds() / 3600}h left";
 
-    /// <summary>The developer panel's opening: a season starts if none runs, and the main dialog opens.</summary>
+    // Set when the first start dialog closed: the next opening runs the tutorial, as the entrance's next tap would.
+    bool guidePending;
+
+    /// <summary>The developer panel's opening, in the entrance's order: a season starts if none runs, its start
+    /// dialog shows once, then the main dialog opens (with the tutorial the first time).</summary>
     void DevOpen()
     {
         CheckSeason();
-        if (SeasonIsRunning) UI.UIManager.Instance?.Show(UIViewId.MatchPassMain, new PopMatchPassData());
+        var ui = UI.UIManager.Instance;
+        if (!SeasonIsRunning || ui == null) return;
+        if (!PopedStart)
+        {
+            PopedStart = true;
+            ui.Show(UIViewId.MatchPass_Start, new PopMatchPassData { closeAction = _ =>
+            {
+                if (Guided) return;
+                Guided = true;
+                guidePending = true;
+            } });
+            return;
+        }
+        bool guide = guidePending;
+        guidePending = false;
+        ui.Show(UIViewId.MatchPassMain, new PopMatchPassData { showGuide = guide });
     }
 
     /// <summary>The developer panel's closing: the season ends now; what is left is paid out by the season-end

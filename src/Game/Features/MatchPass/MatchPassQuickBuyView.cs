@@ -42,6 +42,13 @@ public class MatchPassQuickBuyView : LevelOfferView
         buyBtn?.OnClick.AddListener(Buy);
     }
 
+    void OnMainClosed()
+    {
+        if (IsDestroyed) return;
+        GameObject.SetActive(false);
+        GameMain.Event?.FireEvent(SuccessEvent, null, "");
+    }
+
     public void Buy()
     {
         UIServices.PlaySound(AudioName.Audio_TapButton);
@@ -59,8 +66,8 @@ public class MatchPassQuickBuyView : LevelOfferView
                 GameMain.Event?.FireEvent("purchase_failed_in_level", null, "");
                 return;
             }
-            GameObject.SetActive(false);
-            GameMain.Event?.FireEvent(SuccessEvent, null, "");
+            // The pass screen plays the purchase in; the level dialog goes on once it is closed.
+            UI.UIManager.Instance?.Show(UIViewId.MatchPassMain, new PopMatchPassData { playPayedAnim = true, closeAction = _ => OnMainClosed() });
         });
     }
 }

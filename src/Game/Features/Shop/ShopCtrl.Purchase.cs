@@ -147,6 +147,10 @@ public partial class ShopCtrl
         {
             switch (record.purchaseType)
             {
+                // The merge event books its package and its timed bubble here, so a purchase that completes after its
+                // dialog closed still counts and lands.
+                case OfferKind.MergeOffer: gameCtrl?.MergeCtrl?.OnOfferPurchased(record.productKey); break;
+                case OfferKind.MergeItem: gameCtrl?.MergeCtrl?.OnTimedBubblePurchased(); break;
                 case OfferKind.HalloweenMergeOffer: gameCtrl?.HalloweenMergeCtrl?.RecordOfferPurchase(); break;
                 case OfferKind.HalloweenMergeItem: gameCtrl?.HalloweenMergeCtrl?.OnBubblePurchaseDelivered(); break;
                 case OfferKind.FossilBombOffer: gameCtrl?.FossilFrenzyCtrl?.OnBombOfferPurchased(); break;

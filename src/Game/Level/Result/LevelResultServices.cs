@@ -77,6 +77,7 @@ public class LevelResultServices
     /// <summary>Merge, spooky wheel, gallery state check and thanksgiving wheel, in this order.</summary>
     public virtual void SeasonalLevelPassed()
     {
+        Hub?.MergeCtrl?.OnLevelWin();
         Hub?.SpookyWheelCtrl?.OnLevelPassed();
         Hub?.GalleryPaintingCtrl?.CheckState();
         Hub?.ThanksGivingWheelCtrl?.OnLevelPassed();
@@ -91,7 +92,7 @@ public class LevelResultServices
         Hub?.StarRushCtrl?.OnLevelWin(stars);
     }
     public virtual bool ShowsSpaceRaceHelmet() => false;
-    public virtual bool IsMergeInActivity() => false;
+    public virtual bool IsMergeInActivity() => Hub?.MergeCtrl?.IsInActivity ?? false;
 
     // ---- the escape event ----
 

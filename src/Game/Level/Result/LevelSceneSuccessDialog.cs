@@ -188,7 +188,29 @@ public class LevelSceneSuccessDialog : UIViewBase
             OpenAniName = "CliffDuel_Open_A";
         }
         streakRewardUI?.ShowStreak(true, play.GetCombo(), 2f);
+        FitBands(Services.IsCliffDuelInActivity());
         if (Services.IsBannerShowing()) Services.HideBanner();
+    }
+
+    // The height each band takes in the panel's column, down to the next band: the milestone band reaches to the
+    // bottom of its tip, the streak band gives back only what keeps the buttons clear of that tip.
+    public const float TimeBand = 80, RewardBand = 180, MilestoneBand = 270, StreakBand = 130;
+    DialogBands? bands;
+
+    /// <summary>The panel closes up over what this win does not show (the time on level 1, the rewards of a bare
+    /// win, the milestone bar once every booster is open, the streak bar before it unlocks): no empty band.
+    /// The duel's score page lies where the rewards do, so they keep their room then.</summary>
+    void FitBands(bool duel)
+    {
+        if ((GetNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
+        bands ??= new DialogBands(panel);
+        bands.Apply(new (GameObject?, bool, float)[]
+        {
+            (GetNode("Time"), result.LevelId != 1, TimeBand),
+            (GetNode("RewardPanel"), !bare || duel, RewardBand),
+            (GetNode("PropUnlock"), levelPropUnlockUI?.IsShow == true, MilestoneBand),
+            (GetNode("StreakRewardAddons"), StreakRewardUI.Unlocked, StreakBand),
+        });
     }
 
     protected override void OnOpenAnimationEnd() => levelPropUnlockUI?.StartPlay();

@@ -46,6 +46,9 @@ public class StreakRewardUI : UINodeBase
     static MainLevelPlayCtrl? Play => LevelResultServices.Current.PlayCtrl;
     static int CurrentLevel => Play?.GetCurrentLevelId() ?? LevelResultServices.CurrentLevel();
 
+    /// <summary>Whether the bar belongs on this level's dialogs at all: it shows only once the streak has unlocked.</summary>
+    public static bool Unlocked => UnlockLevel < CurrentLevel;
+
     public float Fill => progressImage?.FillAmount ?? 0f;
     public bool IsCovered(int step) => step < coverList.Count && coverList[step].ActiveSelf;
     public bool IsOutlined(int step) => step < outlineList.Count && outlineList[step].ActiveSelf;
@@ -53,7 +56,7 @@ public class StreakRewardUI : UINodeBase
     public void ShowStreak(bool animate, int streak, float delay)
     {
         // A streak not unlocked yet is hidden at once: waiting for the delay showed its covered steps for two seconds.
-        if (UnlockLevel >= CurrentLevel) { GameObject.SetActive(false); return; }
+        if (!Unlocked) { GameObject.SetActive(false); return; }
         if (animate && CurrentLevel == UnlockLevel + 1) return;
         After(delay, () => RefreshSteps(streak, animate));
     }
@@ -72,7 +75,7 @@ public class StreakRewardUI : UINodeBase
 
     public void RefreshSteps(int s, bool animate)
     {
-        if (UnlockLevel >= CurrentLevel) { GameObject.SetActive(false); return; }
+        if (!Unlocked) { GameObject.SetActive(false); return; }
         GameObject.SetActive(true);
         for (int k = 0; k <= s - 2 && k < Steps; k++) SetStep(k, cover: false, outline: false);
         for (int k = Math.Max(s, 0); k < Steps; k++) SetStep(k, cover: true, outline: false);
@@ -101,7 +104,7 @@ public class StreakRewardUI : UINodeBase
 
     public void ShowStreakLost(int streak, float delay, Action? callback)
     {
-        if (UnlockLevel < CurrentLevel)
+        if (Unlocked)
             After(delay, () => ShowLostSteps(streak, callback));
         else
         {

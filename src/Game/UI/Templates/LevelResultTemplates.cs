@@ -38,7 +38,7 @@ public static class LevelResultTemplates
         b.Child(name, c => c.Size(size, size).Position(x, y).With<Image>(i => { i.SpriteName = sprite; i.PreserveAspect = true; i.RaycastTarget = false; }));
 
     /// <summary>A reward slot: tile, icon and count, as a reward item view.</summary>
-    static void RewardSlot(TemplateBuilder s)
+    internal static void RewardSlot(TemplateBuilder s)
     {
         s.Size(120, 140).Add<RewardItemView>().Add<LayoutElement>(e => { e.PreferredWidth = 120; e.PreferredHeight = 140; });
         s.Child("Bg", c => c.Size(116, 116).Position(0, 12).Img("slot_tile", Color.FromRgba32(0xF1E6D3FF)));
@@ -128,7 +128,7 @@ public static class LevelResultTemplates
     }
 
     /// <summary>The race multiplier row: five marks for streaks 1 to 5, the finish text in its place after the race.</summary>
-    static void StarRushRow(TemplateBuilder r, float width)
+    internal static void StarRushRow(TemplateBuilder r, float width)
     {
         r.Size(width, 90).Add<StarRushMultiplierGroup>();
         r.Child("Multipliers", row =>
@@ -253,7 +253,7 @@ public static class LevelResultTemplates
 
     static void LevelFinish(TemplateBuilder b)
     {
-        const float w = 680, h = 1200;
+        const float w = 680, h = 1220;
         b.ViewRoot<LevelSceneSuccessDialog>("Panel", open: 0.35f, close: 0.2f, moreStates: c =>
         {
             foreach (var s in new[] { "Open_two", "Open_time", "Open_two_time", "CliffDuel_Open_A", "CliffDuel_Open_B" }) Pop(c, s, 0.35f);
@@ -306,7 +306,7 @@ public static class LevelResultTemplates
             });
             // The milestone tip hangs 220 below the bar's items: the streak bar sits under the tip and over the buttons,
             // so the rewards, the milestone bar with its tip and the streak all read at once.
-            p.Child("StreakRewardAddons", s => { s.Size(w - 60, 170).Position(0, -412).Named(); StreakBar(s, w - 60); });
+            p.Child("StreakRewardAddons", s => { s.Size(w - 60, 170).Position(0, -404).Named(); StreakBar(s, w - 60); });
             p.Child("PropUnlock", u => PropUnlock(u, w - 60, -115));
             p.Child("CliffScore", c => c.Size(w - 40, 220).Position(0, 10).Named().Active(false).Child("Panel", x => CliffScorePanel(x, w - 40, 220)));
             // A row that centres what shows: the continue button alone, or beside the video button.

@@ -27,6 +27,9 @@ public sealed class HubItemHandOver : IItemHandOver
             case ItemReceiver.UltraThunder when hub.UltraThunderCtrl != null:
                 hub.UltraThunderCtrl.FillByItem();
                 return;
+            case ItemReceiver.Merge when hub.MergeCtrl != null:
+                hub.MergeCtrl.OnItemHandedOver(id, count, source);
+                return;
             case ItemReceiver.HalloweenMerge when hub.HalloweenMergeCtrl != null:
                 if (isTemp) hub.HalloweenMergeCtrl.AddTempPumpkins(count, source);
                 else hub.HalloweenMergeCtrl.AddPumpkins(count, source);

@@ -266,7 +266,9 @@ public class UINodeBase : UIViewBase
 
     public void RegisterNode(UIViewId id, string name, GameObject obj)
     {
-        if (!registered)
+        // Closing a view clears its named members: a pooled view's next opening must register the node again, or
+        // the view's GetNode no longer finds it.
+        if (!registered || UIManager.Instance?.GetSonMember(id, GameObject.Name) == null)
         {
             registered = true;
             ViewID = id;

@@ -1,0 +1,350 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+using UlvoSdk.Utils;
+
+namespace Quarrybell.Features;
+
+/// <summary>How the dig's main dialog was opened.</summary>
+public class FossilFrenzyDialogParams
+{
+    public bool isPopup;
+    public bool isGuide;
+    public Action<bool>? onClosed;
+}
+
+/// <summary>The dig's main screen: the map, the fossils to find, the chests, the gem rows, shovels, dynamite and the
+/// countdown. It holds no game state: it calls the controller and animates the results it posts during the call.</summary>
+public partial class FossilFrenzyDialog : UIViewBase
+{
+    public const float BubbleSeconds = 3f;
+    public FossilFrenzyMap? m_map;
+    public FossilFrenzyTopItemView? m_topItemView;
+    public FossilFrenzyRewardDialog? m_rewardDialog;
+    public GameObject? m_mask;
+    public readonly List<FossilFrenzyBox> m_boxes = new();
+    public RectTransform? m_boxNumberArea, m_bombNumberArea;
+    public readonly List<FossilFrenzyGemArea> m_gemAreaList = new();
+    public RectTransform? m_flyGemContainer, m_gemBubbleTrans;
+    public FossilFrenzyFlyGemItem? m_flyGemItemTmp;
+    public FossilFrenzyBombControl? m_fossilFrenzyBombControl;
+    public FossilBombDragRelay? m_bombDragRelay;
+
+    FossilFrenzyCtrl? ctrl;
+    FossilFrenzyDialogParams? openParams;
+    bool guideRunning, guideRequested, notifyOnClose = true, closed;
+    int outOfShovelsCount;
+    Transform? faqButtonParent;
+    float shovelAreaX, bombAreaX, bubbleTime;
+    int bubbleGem = -1;
+    FossilFrenzyRewardDialogData? pendingChest;
+    readonly HashSet<string> flyingGems = new();
+    readonly Queue<FossilFrenzyFlyGemItem> flyGemPool = new();
+    int openBatches;
+
+    public bool GuideRunning => guideRunning;
+    public bool IsMasked => m_mask is { ActiveSelf: true };
+    public int OpenBatches => openBatches;
+    public FossilFrenzyRewardDialogData? PendingChest => pendingChest;
+    public int BubbleGem => bubbleGem;
+
+    protected override void OnInit()
+    {
+        ctrl = GameCtrl.Instance?.FossilFrenzyCtrl;
+        closed = false;
+        notifyOnClose = true;
+        outOfShovelsCount = 0;
+        m_map?.Init();
+        if (m_map != null) { m_map.OnClickEvent -= OnBlockClicked; m_map.OnClickEvent += OnBlockClicked; }
+        m_topItemView?.Init();
+        if (m_map != null) m_fossilFrenzyBombControl?.Init(m_map, OnBombConfirmed, ShowBombTips, HideBombTips);
+        m_bombDragRelay?.SetClickAction(OnBombCounterClicked);
+        AddButtonListener("FAQButton", OnFaqClicked);
+        AddButtonListener("GuideMaskBtn", OnFaqClicked);
+        AddButtonListener("BoxNumber", OnShovelCounterClicked);
+        AddButtonListener("ButtonAddPickaxe", OpenPickaxeOffer);
+        AddButtonListener("ButtonAddBomb", OpenBombOffer);
+        m_mask?.SetActive(false);
+        for (int i = 0; i < m_boxes.Count; i++) m_boxes[i].Init(i, OnChestClicked);
+        m_rewardDialog?.Init();
+        m_rewardDialog?.GameObject.SetActive(false);
+        for (int i = 0; i < m_gemAreaList.Count; i++) m_gemAreaList[i].Init(i, OnGemAreaClicked);
+        UIServices.PlaySound(AudioName.Audio_SandySurprises_Open);
+        ctrl?.ClearPendingGems();
+    }
+
+    public override List<string>? GetEventNames() => new()
+    {
+        FossilFrenzyCtrl.DigEvent, FossilFrenzyCtrl.BombEvent, FossilFrenzyCtrl.MapCompleteEvent, FossilFrenzyCtrl.BombCountChangedEvent,
+    };
+
+    public override void OnEvent(EventMessage message)
+    {
+        switch (message.Name)
+        {
+            case FossilFrenzyCtrl.DigEvent when message.Body is DigCellResult r:
+                PlayDigResults(false, r.mapComplete, new List<DigCellResult> { r });
+                break;
+            case FossilFrenzyCtrl.BombEvent when message.Body is BombResult b:
+                PlayBombResult(b);
+                break;
+            case FossilFrenzyCtrl.MapCompleteEvent when ctrl != null:
+                pendingChest = new FossilFrenzyRewardDialogData { chestIndex = ctrl.MapID - 1, rewards = ctrl.GetCurrentMapRewards() };
+                break;
+            case FossilFrenzyCtrl.BombCountChangedEvent:
+                RefreshBombCount();
+                break;
+        }
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        openParams = param as FossilFrenzyDialogParams ?? new FossilFrenzyDialogParams();
+        if (ctrl != null)
+            StartCountdown("TimeText", ctrl.GetEndLocalTime(), () => SetLocalizedText("TimeText", "SpaceRace_Finished"));
+        Refresh();
+        if (openParams.isGuide)
+        {
+            guideRequested = true;
+            StartFaqGuide();
+        }
+        if (ctrl is { CurrentState: FossilFrenzyState.Finishing, ShovelCount: > 0 }) ShowBannerToast("FossilFrenzy_FinishTips");
+        shovelAreaX = m_boxNumberArea?.LocalPosition.X ?? 0;
+        bombAreaX = m_bombNumberArea?.LocalPosition.X ?? 0;
+    }
+
+    public void Refresh()
+    {
+        RefreshShovelCount();
+        RefreshBombCount();
+        m_map?.Refresh(ctrl?.GetCurrentMapData());
+        if (m_map != null && m_fossilFrenzyBombControl != null) m_fossilFrenzyBombControl.Transform.LocalScale = m_map.Transform.LocalScale;
+        m_topItemView?.Refresh();
+        RefreshChests();
+        RefreshGemAreas();
+        SetText("MapText", UIServices.GetText("FossilFrenzy_Map", (ctrl?.MapID ?? 1).ToString(), (ctrl?.MaxMapID ?? 1).ToString()));
+    }
+
+    public void SetMask(bool shown) => m_mask?.SetActive(shown);
+
+    public void RefreshShovelCount() => SetText("ShovelCountText", (ctrl?.ShovelCount ?? 0).ToString());
+    public void RefreshBombCount() => SetText("BombCountText", (ctrl?.BombCount ?? 0).ToString());
+
+    public void RefreshChests()
+    {
+        foreach (var b in m_boxes) b.Refresh(ctrl?.MapID ?? 1);
+    }
+
+    public void RefreshGemAreas()
+    {
+        for (int i = 0; i < m_gemAreaList.Count; i++) m_gemAreaList[i].Refresh(ctrl?.GetGemCount(i) ?? 0);
+    }
+
+    protected override void Update()
+    {
+        if (bubbleTime <= 0) return;
+        bubbleTime -= Time.DeltaTime;
+        if (bubbleTime > 0) return;
+        bubbleGem = -1;
+        m_gemBubbleTrans?.GameObject.SetActive(false);
+    }
+
+    // ---- player actions ----
+
+    void OnBlockClicked(int col, int row)
+    {
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        if (ctrl == null || IsMasked) return;
+        if (ctrl.ShovelCount <= 0) { HandleOutOfShovels(); return; }
+        ctrl.DigCell(col, row);
+        RefreshShovelCount();
+        if (guideRunning && GetNode("GuideMask") is { ActiveSelf: true })
+        {
+            EndTapGuide();
+            StartDynamiteGuide();
+        }
+    }
+
+    void OnShovelCounterClicked()
+    {
+        if ((ctrl?.ShovelCount ?? 0) == 0) HandleOutOfShovels();
+    }
+
+    void HandleOutOfShovels()
+    {
+        if (guideRunning) return;
+        int n = outOfShovelsCount++;
+        if (n == 0 && !guideRequested && ctrl?.IsShovelsOfferAvailable == true) OpenPickaxeOffer();
+        else ShowView(UIViewId.FossilFrenzyOutOfShovels, (Action)CloseToPlayLevel);
+    }
+
+    void CloseToPlayLevel()
+    {
+        CloseImmediately();
+        var collection = GameCtrl.Instance?.CollectionCtrl;
+        bool pending = collection != null && (collection.GetPendingItemCount(41001) > 0 || collection.GetPendingItemCount(40001) > 0 || collection.GetFirstPendingCardPack() > 0);
+        if (openParams is { isPopup: false } && !pending) Manager?.Show(UIViewId.PreLevelStart, true);
+    }
+
+    void OpenPickaxeOffer() =>
+        ShowView(UIViewId.FossilFrenzyPickaxeOfferMain, new PickaxeOfferDialogParams { fromEntrance = false, onClosed = _ => RefreshShovelCount() });
+
+    void OpenBombOffer() =>
+        ShowView(UIViewId.FossilFrenzyBombOfferMain, new PickaxeOfferDialogParams { fromEntrance = false, onClosed = _ => { RefreshShovelCount(); RefreshBombCount(); } });
+
+    void OnBombCounterClicked()
+    {
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        if ((ctrl?.BombCount ?? 0) != 0) ShowView(UIViewId.FossilFrenzyDynamiteInfo, null);
+        else OpenBombOffer();
+    }
+
+    void OnFaqClicked()
+    {
+        Action? after = null;
+        if (guideRunning && GetNode("GuideMaskBtn") is { ActiveSelf: true })
+        {
+            after = OnFaqClosedInGuide;
+            DelayCall(0.1f, () => GetNode("GuideMaskBtn")?.SetActive(false));
+        }
+        Manager?.Show(UIViewId.FossilFrenzyFAQ, after);
+        if (m_fossilFrenzyBombControl is { GameObject.ActiveSelf: true }) m_fossilFrenzyBombControl.Hide();
+    }
+
+    void OnChestClicked(int index)
+    {
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        if (ctrl == null || index >= m_boxes.Count) return;
+        var p = m_boxes[index].Transform.Position;
+        if (index + 1 < ctrl.MapID) ShowTextTip(p, UIServices.GetText("FossilFrenzy_Main_ChestClaimed"), null, 20, true);
+        else ShowRewardsTip(p, ctrl.GetMapRewards(index + 1).Select(r => new PropItemData(r.id, r.count)).ToList(), null, 20, true);
+    }
+
+    void OnGemAreaClicked(int index)
+    {
+        bubbleTime = BubbleSeconds;
+        if (bubbleGem == index) return;
+        bubbleGem = index;
+        SetText("BubbleCoinCountText", "+" + (ctrl?.GetGemCoinReward(index) ?? 0));
+        if (m_gemBubbleTrans == null || index >= m_gemAreaList.Count) return;
+        m_gemBubbleTrans.GameObject.SetActive(true);
+        m_gemBubbleTrans.Position = m_gemAreaList[index].BubblePosition;
+        m_gemBubbleTrans.LocalScale = new Vector3(0.5f);
+        m_gemBubbleTrans.TweenScale(1f, 0.2f);
+    }
+
+    void ShowBombTips() { if (GetNode("BottomBoomTipsArea") is { ActiveSelf: false } n) n.SetActive(true); }
+    void HideBombTips() { if (GetNode("BottomBoomTipsArea") is { ActiveSelf: true } n) n.SetActive(false); }
+
+    void OnBombConfirmed(int col, int row, int direction)
+    {
+        SetMask(true);
+        // A drag starts only with dynamite; should none be left the mask must not stay.
+        if (ctrl?.ConsumeBomb() == true) ctrl.DetonateBomb(true, col, row, direction);
+        else SetMask(false);
+    }
+
+    // ---- closing ----
+
+    public override void CloseImmediately()
+    {
+        if (closed) return;
+        closed = true;
+        base.CloseImmediately();
+        if (notifyOnClose)
+        {
+            openParams?.onClosed?.Invoke(ctrl?.IsAddGemReward ?? false);
+            if (ctrl != null) ctrl.IsAddGemReward = false;
+        }
+        if (ctrl is { CurrentState: FossilFrenzyState.Finishing, ShovelCount: > 0 }) ShowBannerToast("FossilFrenzy_FinishTips");
+    }
+
+    // ---- the guide of the first visit ----
+
+    void StartFaqGuide()
+    {
+        guideRunning = true;
+        SetMask(true);
+        DelayCall(0.5f, () =>
+        {
+            SetMask(false);
+            var faq = GetNode("FAQButton");
+            var maskBtn = GetNode("GuideMaskBtn");
+            faqButtonParent = faq?.Transform.Parent;
+            maskBtn?.SetActive(true);
+            if (faq != null && maskBtn != null) { faq.Transform.SetParent(maskBtn.Transform, true); faq.Transform.SetAsFirstSibling(); }
+        });
+    }
+
+    void OnFaqClosedInGuide()
+    {
+        var faq = GetNode("FAQButton");
+        if (faq != null && faqButtonParent != null) faq.Transform.SetParent(faqButtonParent, true);
+        StartTapGuide();
+    }
+
+    void StartTapGuide()
+    {
+        GetNode("GuideMask")?.SetActive(true);
+        var hand = GetNode("Tutorial");
+        hand?.SetActive(true);
+        if (hand != null && m_map != null && m_map.Columns > 1) hand.Transform.Position = m_map.GetBlockCenter(1, 1);
+        foreach (var b in GuideButtons) SetButtonInteractable(b, false);
+        m_bombDragRelay?.GameObject.SetActive(false);
+    }
+
+    static readonly string[] GuideButtons = { "BoxNumber", "ButtonAddPickaxe", "ButtonAddBomb" };
+
+    void EndTapGuide()
+    {
+        if (!guideRunning) return;
+        GetNode("GuideMask")?.SetActive(false);
+        GetNode("Tutorial")?.SetActive(false);
+        foreach (var b in GuideButtons) SetButtonInteractable(b, true);
+        m_bombDragRelay?.GameObject.SetActive(true);
+    }
+
+    int[] siblings = new int[3];
+
+    void StartDynamiteGuide()
+    {
+        GetNode("SlideMask")?.SetActive(true);
+        GetNode("ButtonAddBomb")?.SetActive(false);
+        GetNode("Tutorial_BasicRule")?.SetActive(true);
+        var lifted = new Transform?[] { m_bombNumberArea, m_map?.Transform, m_fossilFrenzyBombControl?.Transform };
+        for (int i = 0; i < 3; i++)
+        {
+            siblings[i] = lifted[i]?.GetSiblingIndex() ?? 0;
+            lifted[i]?.SetAsLastSibling();
+        }
+        GetNode("Tutorial_BasicRule")?.Transform.SetAsLastSibling();
+        var slide = GetNode("SlideTutorial");
+        if (slide != null && m_bombNumberArea?.Parent is { } parent) { slide.Transform.SetParent(parent, true); slide.Transform.SetAsLastSibling(); }
+        m_bombDragRelay?.SetClickAction(null);
+        m_bombDragRelay?.GameObject.SetActive(false);
+        DelayCall(1f, () =>
+        {
+            m_bombDragRelay?.GameObject.SetActive(true);
+            GetNode("SlideTutorial")?.SetActive(true);
+        });
+        m_fossilFrenzyBombControl?.SetPutOnAction(EndDynamiteGuide);
+        m_fossilFrenzyBombControl?.SetGuideAction(() => { });
+    }
+
+    void EndDynamiteGuide()
+    {
+        foreach (var n in new[] { "Tutorial_BasicRule", "SlideTutorial", "SlideMask" }) GetNode(n)?.SetActive(false);
+        GetNode("ButtonAddBomb")?.SetActive(true);
+        var lifted = new Transform?[] { m_bombNumberArea, m_map?.Transform, m_fossilFrenzyBombControl?.Transform };
+        for (int i = 0; i < 3; i++) lifted[i]?.SetSiblingIndex(siblings[i]);
+        m_bombDragRelay?.SetClickAction(OnBombCounterClicked);
+        guideRunning = false;
+    }
+}

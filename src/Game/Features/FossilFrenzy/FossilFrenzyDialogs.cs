@@ -1,0 +1,274 @@
+using Engine;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Features.Shop;
+using Quarrybell.Logic;
+using Quarrybell.Platform;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+
+namespace Quarrybell.Features;
+
+/// <summary>How a dig offer was opened; told whether it was bought when it is done.</summary>
+public class PickaxeOfferDialogParams
+{
+    public bool fromEntrance;
+    public Action<bool>? onClosed;
+}
+
+/// <summary>A store offer of the dig (shovels or dynamite) for real money, open until the event ends. The shop buys
+/// and grants; the offer only starts the purchase and reports once whether it was bought, whatever way it closes.</summary>
+public abstract class FossilOfferDialog : UIViewBase
+{
+    public readonly List<RewardItemView> m_shopRewardItems = new();
+    protected FossilFrenzyCtrl? ctrl;
+    ShopCtrl? shop;
+    ShopItemData? item;
+    PickaxeOfferDialogParams? openParams;
+    bool bought, busy, purchaseStarting, closed, reported;
+
+    protected abstract OfferKind Kind { get; }
+    protected abstract string Position { get; }
+    protected abstract ItemSource Source { get; }
+    protected abstract UIViewId Id { get; }
+    protected abstract string? TimerPrefix { get; }
+    protected abstract List<PropItemData> Rewards(ShopCtrl shop);
+
+    public bool IsBusy => busy;
+
+    protected override void OnInit()
+    {
+        ctrl = GameCtrl.Instance?.FossilFrenzyCtrl;
+        shop = GameCtrl.Instance?.ShopCtrl;
+        bought = busy = purchaseStarting = closed = reported = false;
+        FireEvent("ui_open", Id);
+    }
+
+    public override List<string>? GetEventNames() => new() { FossilFrenzyCtrl.StatusChangedEvent };
+
+    public override void OnEvent(EventMessage message)
+    {
+        if (message.Type == nameof(FossilFrenzyCtrl) && !purchaseStarting) CloseImmediately();
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        openParams = param as PickaxeOfferDialogParams ?? new PickaxeOfferDialogParams();
+        GameAnalytics.LogIapPopup(Position);
+        AddButtonListener("PriceButton", OnBuy);
+        if (ctrl != null)
+            StartCountdown("TimerText", ctrl.GetEndLocalTime(), () => SetLocalizedText("TimerText", "SpaceRace_Finished"), 1f,
+                TimerPrefix == null ? null : UIServices.GetText(TimerPrefix));
+        var step = shop?.GetOfferSteps(Kind).FirstOrDefault();
+        item = shop?.GetItemByIapKey(step?.IapKey)?.Clone();
+        if (item != null) item.RewardSource = Source;
+        SetText("PriceText", item?.PriceText ?? "");
+        var rewards = shop != null ? Rewards(shop).ToList() : new List<PropItemData>();
+        ShowPackLast(rewards);
+        for (int i = 0; i < m_shopRewardItems.Count; i++)
+        {
+            m_shopRewardItems[i].GameObject.SetActive(i < rewards.Count);
+            if (i < rewards.Count) m_shopRewardItems[i].SetPropItem(rewards[i], null);
+        }
+    }
+
+    /// <summary>The first card pack changes places with the last entry, so a pack shows last.</summary>
+    public static void ShowPackLast(List<PropItemData> rewards)
+    {
+        int i = rewards.FindIndex(r => ItemUtils.GetItemKind(r.id) == (int)ItemKind.eCard);
+        if (i >= 0 && i != rewards.Count - 1) (rewards[i], rewards[^1]) = (rewards[^1], rewards[i]);
+    }
+
+    void OnBuy()
+    {
+        if (busy || closed) return;
+        bought = false;
+        busy = true;
+        if (!PlatformManager.IsInternetReachable()) { busy = false; return; }
+        purchaseStarting = true;
+        DelayCall(0.1f, StartPurchase);
+    }
+
+    void StartPurchase()
+    {
+        purchaseStarting = false;
+        if (closed || item == null || shop == null) { busy = false; return; }
+        var record = new ShopPurchaseRecord { purchaseType = Kind, productKey = item.IapKey };
+        item.PurchasePosition = Position;
+        shop.BuyItemWithClose(item, OnPurchaseResult, openParams?.fromEntrance == true ? OnShopClose : null, record);
+    }
+
+    void OnPurchaseResult(bool success, PurchaseResult result)
+    {
+        // A result that comes after the offer has gone has nobody to tell.
+        if (closed) return;
+        if (success)
+        {
+            bought = true;
+            closed = true;
+            base.CloseImmediately();
+            FireEvent("ui_close", Id);
+            if (openParams?.fromEntrance != true) Report(true);
+            return;
+        }
+        if (result != PurchaseResult.Pending) busy = false;
+    }
+
+    void OnShopClose(ShopItemData? _) => Report(bought);
+
+    void Report(bool value)
+    {
+        if (reported) return;
+        reported = true;
+        openParams?.onClosed?.Invoke(value);
+    }
+
+    public override void CloseImmediately()
+    {
+        if (closed) return;
+        closed = true;
+        base.CloseImmediately();
+        FireEvent("ui_close", Id);
+        Report(bought);
+    }
+}
+
+/// <summary>The shovel offer ("FossilFrenzyPickaxeOfferMain").</summary>
+public sealed class PickaxeOfferDialog : FossilOfferDialog
+{
+    protected override OfferKind Kind => OfferKind.PickaxeOffer;
+    protected override string Position => "fossil_frenzy_offer1";
+    protected override ItemSource Source => ItemSource.fossil_frenzy_offer1;
+    protected override UIViewId Id => UIViewId.FossilFrenzyPickaxeOfferMain;
+    protected override string? TimerPrefix => "IndependenceDaySale_Timer";
+    protected override List<PropItemData> Rewards(ShopCtrl shop) => shop.GetPickaxeOfferRewards();
+}
+
+/// <summary>The dynamite offer ("FossilFrenzyBombOfferMain").</summary>
+public sealed class FossilFrenzyBombOfferMain : FossilOfferDialog
+{
+    protected override OfferKind Kind => OfferKind.FossilBombOffer;
+    protected override string Position => "fossil_frenzy_offer2";
+    protected override ItemSource Source => ItemSource.fossil_frenzy_offer2;
+    protected override UIViewId Id => UIViewId.FossilFrenzyBombOfferMain;
+    protected override string? TimerPrefix => null;
+    protected override List<PropItemData> Rewards(ShopCtrl shop) => shop.GetBombOfferRewards();
+}
+
+/// <summary>No shovel left: its one button hands control back to the opener; any other close does nothing.</summary>
+public sealed class FossilFrenzyOutOfShovelsDialog : UIViewBase
+{
+    Action? callback;
+    bool pressed;
+
+    protected override void OnInit() => AddButtonListener("PriceButton", () => { pressed = true; Close(); }, true);
+
+    public override void OnOpenParam(object? param)
+    {
+        callback = param as Action;
+        pressed = false;
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        var a = callback;
+        callback = null;
+        if (pressed) a?.Invoke();
+    }
+}
+
+/// <summary>The invitation of a new season; joining opens the main dialog, the first join with a starter shovel and dynamite.</summary>
+public sealed class FossilFrenzyStartDialog : UIViewBase
+{
+    FossilFrenzyDialogParams? openParams;
+    bool joined, closed;
+
+    protected override void OnInit()
+    {
+        joined = closed = false;
+        AddButtonListener("JoinButton", () => { joined = true; Close(); }, true);
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        openParams = param as FossilFrenzyDialogParams ?? new FossilFrenzyDialogParams();
+        var ctrl = GameCtrl.Instance?.FossilFrenzyCtrl;
+        if (ctrl != null)
+            StartCountdown("TimeText", ctrl.GetEndLocalTime(), () => { SetLocalizedText("TimeText", "SpaceRace_Finished"); Close(); });
+        GetNode("CloseButton")?.SetActive(!openParams.isGuide);
+    }
+
+    public override void CloseImmediately()
+    {
+        if (closed) return;
+        closed = true;
+        base.CloseImmediately();
+        var p = openParams ?? new FossilFrenzyDialogParams();
+        if (!joined) { p.onClosed?.Invoke(true); return; }
+        var ctrl = GameCtrl.Instance?.FossilFrenzyCtrl;
+        if (p.isGuide && ctrl != null)
+        {
+            ctrl.GrantShovels(1, ItemSource.guide, 2, false);
+            ctrl.GrantBombs(1, ItemSource.guide, 2, false);
+            ctrl.HaveShowGuide = true;
+        }
+        Manager?.Show(UIViewId.FossilFrenzyMain, p);
+    }
+}
+
+/// <summary>How many dynamites the player has and how they work.</summary>
+public sealed class FossilFrenzyDynamiteInfo : UIViewBase
+{
+    Action? callback;
+
+    public override void OnOpenParam(object? param)
+    {
+        callback = param as Action;
+        SetText("BombCountText", UIServices.GetText("FossilFrenzy_DynamiteInfo_Count", (GameCtrl.Instance?.FossilFrenzyCtrl?.BombCount ?? 0).ToString()));
+        AddButtonListener("PriceButton", Close, true);
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        var a = callback;
+        callback = null;
+        a?.Invoke();
+    }
+}
+
+/// <summary>The rules page; runs the opener's action once when it closes.</summary>
+public sealed class FossilFrenzyFAQ : UIViewBase
+{
+    Action? callback;
+
+    public override void OnOpenParam(object? param) => callback = param as Action;
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        var a = callback;
+        callback = null;
+        a?.Invoke();
+    }
+}
+
+/// <summary>Asks before a dynamite is spent on an area with nothing left to dig; closing without it spends nothing.</summary>
+public sealed class FossilFrenzyBombConfirm : UIViewBase
+{
+    Action? confirmed;
+
+    protected override void OnInit() => AddButtonListener("ConfirmButton", OnConfirm, true);
+
+    public override void OnOpenParam(object? param) => confirmed = param as Action;
+
+    void OnConfirm()
+    {
+        var a = confirmed;
+        confirmed = null;
+        Close();
+        a?.Invoke();
+    }
+}
