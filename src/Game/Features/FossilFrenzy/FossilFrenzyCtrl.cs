@@ -453,10 +453,10 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver
     // is not there yet); closing moves it into a cool-down.
     void DevOpen()
     {
+        EnableLevel = 0;
         if (data.state != FossilFrenzyState.Activity || Now >= data.endTime)
         {
             EnableSession = Now - 1;
-            EnableLevel = 0;
             RefreshCycle();
         }
         UIManager.Instance?.Show(Config.Data.UIViewId.FossilFrenzy_Start, new FossilFrenzyDialogParams { isGuide = !HaveShowGuide });
