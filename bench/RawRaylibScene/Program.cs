@@ -21,9 +21,10 @@ RL.SetTargetFPS(0);
 var scene = RawScene.Load(root);
 int warmup = frames / 2;
 var wall = new System.Diagnostics.Stopwatch();
+var cpuAtWarmup = TimeSpan.Zero;
 for (int f = 0; f < frames && !RL.WindowShouldClose(); f++)
 {
-    if (f == warmup) wall.Start();
+    if (f == warmup) { wall.Start(); cpuAtWarmup = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime; }
     RL.BeginDrawing();
     RL.ClearBackground(new Color(24, 26, 33, 255));
     scene.Draw();
@@ -31,7 +32,9 @@ for (int f = 0; f < frames && !RL.WindowShouldClose(); f++)
 }
 wall.Stop();
 int timed = frames - warmup;
-Console.WriteLine($"raw: {timed} frames in {wall.Elapsed.TotalSeconds:0.00} s: {timed / wall.Elapsed.TotalSeconds:0.0} fps");
+double cpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpuAtWarmup).TotalMilliseconds / timed;
+// Processor time counts the software rasteriser's threads too; it moves less with the machine's load than the frame rate.
+Console.WriteLine($"raw: {timed} frames in {wall.Elapsed.TotalSeconds:0.00} s: {timed / wall.Elapsed.TotalSeconds:0.0} fps, {cpuMs:0.00} ms of processor time per frame (all threads)");
 RL.CloseWindow();
 return 0;
 

@@ -20,9 +20,20 @@ public static class Program
         LevelDemo.FirstLevel = o.Level;
         Quarrybell.Level.LevelSceneUI.PendingScreenshotBatch = o.ShotLevels;
         Quarrybell.Screenshots.CaptureScreen.Capture = host.RequestScreenshot;
-        Action build = o.Demo switch { "board" => BoardDemo.Build, "level" => LevelDemo.Build, "views" => ViewsDemo.Build, "kit" => KitDemo.Build, "ui" => UiDemo.Build, "widgets" => WidgetsDemo.Build, _ => () => Startup.StartupScene.Build() };
+        DialogOpenTiming? timing = null;
+        Action build = o.Demo switch
+        {
+            "board" => BoardDemo.Build, "level" => LevelDemo.Build, "views" => ViewsDemo.Build, "kit" => KitDemo.Build, "ui" => UiDemo.Build, "widgets" => WidgetsDemo.Build,
+            _ => () =>
+            {
+                var launch = Startup.StartupScene.Build();
+                if (o.TimeLevelStart) timing = new DialogOpenTiming(launch);
+            },
+        };
         host.World.SceneBuilder = build;
         build();
+        host.FrameStarted = () => timing?.FrameStarted();
+        host.FrameEnded = () => timing?.FrameEnded();
         host.Run();
         return Application.ExitCode;
     }

@@ -19,8 +19,10 @@ public sealed class ProgramOptions
     public int Level { get; set; } = 1;
     /// <summary>Developer batch (debug builds): play levels From..To, saving a picture of each, from the first level shown.</summary>
     public (int From, int To)? ShotLevels { get; set; }
+    /// <summary>For the dialog benchmark: time the level start dialog's first opening from the lobby, then quit.</summary>
+    public bool TimeLevelStart { get; set; }
 
-    public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views|kit|widgets (a demonstration screen instead of the game)] [--level N (with --demo level only: the level it shows; the game itself starts from the saved progress)] [--size WxH] [--frames N] [--screenshot PATH] [--uncapped (no frame pacing)] [--scene-dump PATH (the last frame's scene as data)] [--shot-levels A-B (debug builds: a picture of each level A..B in the data folder)]";
+    public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views|kit|widgets (a demonstration screen instead of the game)] [--level N (with --demo level only: the level it shows; the game itself starts from the saved progress)] [--size WxH] [--frames N] [--screenshot PATH] [--uncapped (no frame pacing)] [--scene-dump PATH (the last frame's scene as data)] [--shot-levels A-B (debug builds: a picture of each level A..B in the data folder)] [--time-level-start (time the level start dialog's first opening from the lobby, then quit)]";
 
     /// <summary>Parses the arguments; an unknown or malformed one gives an error message.</summary>
     public static ProgramOptions Parse(string[] args, out string? error)
@@ -72,6 +74,9 @@ public sealed class ProgramOptions
                         || !int.TryParse(r[1], NumberStyles.None, CultureInfo.InvariantCulture, out var to) || from < 1 || to < from)
                     { error = "--shot-levels takes A-B with 1 <= A <= B"; return o; }
                     o.ShotLevels = (from, to);
+                    break;
+                case "--time-level-start":
+                    o.TimeLevelStart = true;
                     break;
                 case "-h" or "--help":
                     o.Help = true;

@@ -91,6 +91,11 @@ public sealed class DesktopHost : IDisposable
     }
 
     public int FrameCount { get; private set; }
+    static readonly TimeSpan PaintAheadUntil = TimeSpan.FromMilliseconds(10);
+    /// <summary>Called before each frame's tick, and after it is drawn before the wait for the next (benchmarks time
+    /// what reached the screen).</summary>
+    public Action? FrameStarted { get; set; }
+    public Action? FrameEnded { get; set; }
     public UIRenderer UIRenderer => ui;
 
     static void OpenUrl(Uri uri)
@@ -120,9 +125,11 @@ public sealed class DesktopHost : IDisposable
         while (true)
         {
             if (RL.WindowShouldClose() || closeRequested) break;
-            if (FrameCount == warmup) { wall.Start(); allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread(); }
+            if (FrameCount == warmup) { wall.Start(); allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread(); cpuAtWarmup = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime; }
             long frameStarted = work.ElapsedTicks;
             if (FrameCount >= warmup) work.Start();
+            long frameBegan = System.Diagnostics.Stopwatch.GetTimestamp();
+            FrameStarted?.Invoke();
             SyncScreen();
             HandleFocus();
             targetFps = World.TimeState.TargetFrameRate;
@@ -141,6 +148,9 @@ public sealed class DesktopHost : IDisposable
             effects.DrawScene(World, new Raylib_cs.Color(24, 26, 33, 255), drawScene3D ??= () => Render3D.SceneRenderer3D.Draw(World, sceneWidth, sceneHeight));
             if (FrameCount >= warmup) scene3D += Render3D.SceneRenderer3D.LastDrawMilliseconds;
             ui.Draw(World, w, h);
+            // Pictures asked for but not drawn yet are painted in what is left of a frame's share of time.
+            var spare = PaintAheadUntil - System.Diagnostics.Stopwatch.GetElapsedTime(frameBegan);
+            if (spare > TimeSpan.Zero) atlas.PaintAhead(spare);
             Rlgl.DrawRenderBatchActive();
             work.Stop();
             if (FrameCount >= warmup)
@@ -152,6 +162,7 @@ public sealed class DesktopHost : IDisposable
             if (last && options.SceneDumpPath != null) SceneDump.Write(World, options.SceneDumpPath, w, h);
             while (requestedShots.TryDequeue(out var shot)) SaveScreenshot(shot);
             RL.EndDrawing();
+            FrameEnded?.Invoke();
             Pace();
             FrameCount++;
             if (last || Application.QuitRequested) break;
@@ -159,6 +170,7 @@ public sealed class DesktopHost : IDisposable
         int timed = FrameCount - warmup;
         if (options.Frames.HasValue && timed > 0)
             Debug.Log($"{timed} frames after start-up in {wall.Elapsed.TotalSeconds:0.00} s: {timed / wall.Elapsed.TotalSeconds:0.0} fps, " +
+                      $"{(System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpuAtWarmup).TotalMilliseconds / timed:0.00} ms of processor time per frame (all threads), " +
                       $"{work.Elapsed.TotalMilliseconds / timed:0.00} ms of work per frame (tick and drawing), {scene3D / timed:0.00} ms of it the 3D scene, " +
                       $"{ui.LastTriangleCount} UI triangles, " +
                       $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / timed} B allocated per frame, " +
@@ -171,6 +183,7 @@ public sealed class DesktopHost : IDisposable
     Action? drawScene3D;
     int sceneWidth, sceneHeight;
     long allocatedAtWarmup;
+    TimeSpan cpuAtWarmup;
     double longestFrameMs;
     int longestFrame;
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();

@@ -19,6 +19,7 @@ public class ProgramOptionsTests
         Assert.Null(error);
         Assert.Equal(("board", 600, 1000, (int?)5, (string?)"out/a.png"), (o.Demo, o.Width, o.Height, o.Frames, o.Screenshot));
         Assert.Equal((3, 7), ProgramOptions.Parse(new[] { "--shot-levels", "3-7" }, out _).ShotLevels);
+        Assert.True(ProgramOptions.Parse(new[] { "--time-level-start" }, out _).TimeLevelStart);
     }
 
     [Theory]

@@ -27,56 +27,75 @@ public static unsafe class SceneRenderer3D
         uniform vec4 uUvRect;
         out vec3 vNormal;
         out vec2 vUv;
-        out vec4 vColor;
         void main() {
             vNormal = normalize(mat3(uNormal) * vertexNormal);
             vUv = uUvRect.xy + vertexTexCoord * uUvRect.zw;
-            vColor = vec4(1.0);
             gl_Position = mvp * vec4(vertexPosition + vertexNormal * uExtrude, 1.0);
         }
         """;
 
-    // Surfaces: 0 matte, 1 glossy, 2 metal. Instanced draws (uSurface < 0) read it from the vertex alpha, where
-    // opaque models have room for it. The same formula paints the icons on the CPU (Engine.Models.ModelIcons.Shade).
-    const string LitFs = """
-        #version 330
-        in vec3 vNormal;
-        in vec2 vUv;
-        in vec4 vColor;
-        uniform vec4 colDiffuse;
-        uniform sampler2D texture0;
+    // Surfaces: 0 matte, 1 glossy, 2 metal. The same formula paints the icons on the CPU (Engine.Models.ModelIcons.Shade).
+    const string ShadeGlsl = """
         uniform vec3 uLightDir;
         uniform vec3 uLightColor;
         uniform float uAmbient;
-        uniform float uUnlit;
-        uniform float uSurface;
         uniform vec3 uToEye;
-        out vec4 finalColor;
-        void main() {
-            vec4 base = colDiffuse * vColor;
-            float surface = uSurface;
-            if (surface < 0.0) {
-                surface = vColor.a > 0.9 ? 0.0 : (vColor.a > 0.6 ? 1.0 : 2.0);
-                base.a = colDiffuse.a;
-            }
-            if (uUnlit > 0.5) { finalColor = base * texture(texture0, vUv); return; }
-            vec3 n = normalize(vNormal);
-            if (!gl_FrontFacing) n = -n;
+        vec3 shade(vec3 base, float surface, vec3 n) {
             vec3 toLight = -uLightDir;
             float diffuse = max(dot(n, toLight), 0.0);
             // Sky from above, a warmer ground bounce from below: shapes read well without shadow maps.
             vec3 ambient = uAmbient * mix(vec3(0.62, 0.56, 0.52), vec3(1.0), 0.5 + 0.5 * n.y);
+            vec3 c = base * (ambient + (1.0 - uAmbient) * diffuse * uLightColor);
+        #ifndef MATTE_ONLY
+            // One power serves both highlights (x^48 = (x^24)^2).
             float nh = max(dot(n, normalize(toLight + uToEye)), 0.0);
-            vec3 c;
+            float spec = pow(nh, 24.0);
             if (surface > 1.5) {
-                c = base.rgb * (ambient * 0.8 + (1.0 - uAmbient) * diffuse * 0.7 * uLightColor);
-                c += base.rgb * 0.35 * max(0.0, n.y) + (base.rgb * 0.5 + 0.5) * pow(nh, 24.0) * 0.75;
+                c = base * (ambient * 0.8 + (1.0 - uAmbient) * diffuse * 0.7 * uLightColor);
+                c += base * 0.35 * max(0.0, n.y) + (base * 0.5 + 0.5) * spec * 0.75;
             } else if (surface > 0.5) {
-                c = base.rgb * (ambient + (1.0 - uAmbient) * diffuse * uLightColor) + vec3(pow(nh, 48.0) * 0.5);
-            } else {
-                c = base.rgb * (ambient + (1.0 - uAmbient) * diffuse * uLightColor);
+                c += vec3(spec * spec * 0.5);
             }
-            finalColor = vec4(min(c, vec3(1.0)), base.a);
+        #endif
+            return min(c, vec3(1.0));
+        }
+
+        """;
+
+    const string LitFs = """
+        #version 330
+        in vec3 vNormal;
+        in vec2 vUv;
+        uniform vec4 colDiffuse;
+        uniform sampler2D texture0;
+        uniform float uUnlit;
+        uniform float uSurface;
+        out vec4 finalColor;
+
+        """ + ShadeGlsl + """
+        void main() {
+            if (uUnlit > 0.5) { finalColor = colDiffuse * texture(texture0, vUv); return; }
+            vec3 n = normalize(vNormal);
+            if (!gl_FrontFacing) n = -n;
+            finalColor = vec4(shade(colDiffuse.rgb, uSurface, n), colDiffuse.a);
+        }
+        """;
+
+    // Opaque models only, so no picture and no unlit switch: the software rasteriser runs every branch of a shader
+    // for every pixel. Opaque models carry their surface in the vertex alpha of the instanced bake; models that are
+    // matte all over draw with MATTE_ONLY defined, without the highlights.
+    const string InstancedFs = """
+        in vec3 vNormal;
+        in vec4 vColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+
+        """ + ShadeGlsl + """
+        void main() {
+            float surface = vColor.a > 0.9 ? 0.0 : (vColor.a > 0.6 ? 1.0 : 2.0);
+            vec3 n = normalize(vNormal);
+            if (!gl_FrontFacing) n = -n;
+            finalColor = vec4(shade(colDiffuse.rgb * vColor.rgb, surface, n), colDiffuse.a);
         }
         """;
 
@@ -85,28 +104,61 @@ public static unsafe class SceneRenderer3D
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in vec2 vertexTexCoord;
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 uViewProj;
         out vec3 vNormal;
-        out vec2 vUv;
         out vec4 vColor;
         void main() {
             // Models scale evenly, so the model matrix turns normals right (and the software rasteriser is spared an inverse per vertex).
             vNormal = normalize(mat3(instanceTransform) * vertexNormal);
-            vUv = vertexTexCoord;
             vColor = vertexColor;
             gl_Position = uViewProj * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
 
     static bool ready;
-    static Shader shader, instanced;
-    static Raylib_cs.Material material, instancedMaterial;
-    static int locViewProj;
-    static readonly Dictionary<Raylib_cs.Mesh, List<Matrix4x4>> groups = new(new MeshIdComparer());
-    static readonly Stack<List<Matrix4x4>> spareLists = new();
+    static Shader shader;
+    static Raylib_cs.Material material;
+    static InstancedPass shiny, matte;
+
+    /// <summary>One instanced shader variant with its material and uniform places.</summary>
+    readonly record struct InstancedPass(Shader Shader, Raylib_cs.Material Material, int ViewProj, LightLocs Light)
+    {
+        public static InstancedPass Load(bool matteOnly)
+        {
+            var s = RL.LoadShaderFromMemory(InstancedVs, "#version 330\n" + (matteOnly ? "#define MATTE_ONLY\n" : "") + InstancedFs);
+            // The bundled raylib takes the per-instance matrix attribute from the model-matrix slot.
+            s.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(s, "instanceTransform");
+            var m = RL.LoadMaterialDefault();
+            m.Shader = s;
+            m.Maps[0].Color = new Raylib_cs.Color(255, 255, 255, 255);
+            return new InstancedPass(s, m, RL.GetShaderLocation(s, "uViewProj"), LightLocs.Of(s));
+        }
+
+        public void SetCamera(Vector3 dir, EColor c, float ambient, Vector3 toEye, Matrix4x4 vp)
+        {
+            Light.Set(dir, c, ambient, toEye);
+            RL.SetShaderValueMatrix(Shader, ViewProj, Matrix4x4.Transpose(vp));
+        }
+    }
+
+    /// <summary>The copies of one coloured mesh this frame: their model matrices (column-major, as the shader reads
+    /// them), whether the mesh is matte all over, and the size of its largest copy for the draw order.</summary>
+    sealed class InstanceGroup
+    {
+        public readonly List<Matrix4x4> Models = new();
+        public Raylib_cs.Mesh Mesh;
+        public bool Matte;
+        public float Size;
+        public int Order;
+    }
+
+    static readonly Dictionary<Raylib_cs.Mesh, InstanceGroup> groups = new(new MeshIdComparer());
+    static readonly List<InstanceGroup> groupOrder = new();
+    static readonly Stack<InstanceGroup> spareGroups = new();
+    // Small models first: the big box drawn last loses the pixels they cover to the depth test before shading them.
+    static readonly Comparison<InstanceGroup> smallFirst = (a, b) => a.Size != b.Size ? a.Size.CompareTo(b.Size) : a.Order.CompareTo(b.Order);
     static readonly List<EColor> colorScratch = new();
 
     sealed class MeshIdComparer : IEqualityComparer<Raylib_cs.Mesh>
@@ -120,7 +172,7 @@ public static unsafe class SceneRenderer3D
     /// <summary>Looks up the picture of a sprite name: a texture and the part of it in pixels. The desktop host sets it
     /// to its sprite atlas; without it (or for an unknown name) sprites draw as plain tinted quads.</summary>
     public static Func<string, (Texture2D texture, Rectangle source)?>? SpriteSource { get; set; }
-    static LightLocs litLight, instancedLight;
+    static LightLocs litLight;
 
     /// <summary>Where a shader keeps the light and the unlit switch.</summary>
     readonly record struct LightLocs(Shader Shader, int Dir, int Color, int Ambient, int Unlit, int Surface, int ToEye)
@@ -175,13 +227,8 @@ public static unsafe class SceneRenderer3D
         material.Shader = shader;
         whiteTexture = material.Maps[0].Texture;
         RL.SetShaderValue(shader, locUvRect, new Vector4(0, 0, 1, 1), ShaderUniformDataType.Vec4);
-        instanced = RL.LoadShaderFromMemory(InstancedVs, LitFs);
-        // The bundled raylib takes the per-instance matrix attribute from the model-matrix slot.
-        instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(instanced, "instanceTransform");
-        locViewProj = RL.GetShaderLocation(instanced, "uViewProj");
-        instancedLight = LightLocs.Of(instanced);
-        instancedMaterial = RL.LoadMaterialDefault();
-        instancedMaterial.Shader = instanced;
+        shiny = InstancedPass.Load(matteOnly: false);
+        matte = InstancedPass.Load(matteOnly: true);
         meshes = new GpuMeshes();
         quad = GpuMeshes.Quad();
         var discMesh = ProceduralMesh.Cylinder(0.5f, 0.001f, 24);
@@ -264,9 +311,8 @@ public static unsafe class SceneRenderer3D
         float ambient = light?.Ambient ?? 0.45f;
         var toEye = -cam.Transform.Forward;
         litLight.Set(dir, lc, ambient, toEye);
-        instancedLight.Set(dir, lc, ambient, toEye);
-        RL.SetShaderValue(instanced, instancedLight.Surface, -1f, ShaderUniformDataType.Float);
-        RL.SetShaderValueMatrix(instanced, locViewProj, Matrix4x4.Transpose(vp));
+        shiny.SetCamera(dir, lc, ambient, toEye, vp);
+        matte.SetCamera(dir, lc, ambient, toEye, vp);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -326,18 +372,27 @@ public static unsafe class SceneRenderer3D
         var mesh = r.Mesh!;
         var mats = r.SharedMaterials;
         colorScratch.Clear();
+        bool allMatte = true;
         for (int i = 0; i < mesh.SubMeshCount; i++)
         {
             var m = mats[Math.Min(i, mats.Length - 1)];
             colorScratch.Add(m.Color.WithAlpha(SurfaceCode(m.Surface)));
+            allMatte &= SurfaceCode(m.Surface) == SurfaceCode(Surface.Matte);
         }
         var gpu = meshes!.Colored(mesh, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(colorScratch));
-        if (!groups.TryGetValue(gpu, out var list))
+        if (!groups.TryGetValue(gpu, out var group))
         {
-            list = spareLists.Count > 0 ? spareLists.Pop() : new List<Matrix4x4>();
-            groups[gpu] = list;
+            group = spareGroups.Count > 0 ? spareGroups.Pop() : new InstanceGroup();
+            group.Mesh = gpu;
+            group.Matte = allMatte;
+            group.Size = 0;
+            group.Order = groupOrder.Count;
+            groups[gpu] = group;
+            groupOrder.Add(group);
         }
-        list.Add(Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix));
+        var model = r.Transform.LocalToWorldMatrix;
+        group.Size = MathF.Max(group.Size, Renderer.TransformBounds(mesh.Bounds, model).Extents.LengthSquared());
+        group.Models.Add(Matrix4x4.Transpose(model));
     }
 
     // Opaque models carry their surface in the vertex alpha of the instanced bake.
@@ -345,16 +400,17 @@ public static unsafe class SceneRenderer3D
 
     static void DrawInstances()
     {
-        instancedMaterial.Maps[0].Color = new Raylib_cs.Color(255, 255, 255, 255);
-        foreach (var (gpu, list) in groups)
+        groupOrder.Sort(smallFirst);
+        foreach (var g in groupOrder)
         {
-            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
-            fixed (Matrix4x4* p = span) RL.DrawMeshInstanced(gpu, instancedMaterial, p, span.Length);
+            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(g.Models);
+            fixed (Matrix4x4* p = span) RL.DrawMeshInstanced(g.Mesh, (g.Matte ? matte : shiny).Material, p, span.Length);
             DrawCalls++;
-            list.Clear();
-            spareLists.Push(list);
+            g.Models.Clear();
+            spareGroups.Push(g);
         }
         groups.Clear();
+        groupOrder.Clear();
     }
 
     static void SetModel(Matrix4x4 model)

@@ -27,11 +27,37 @@ public sealed class GeneratedSpriteAtlas : IDisposable
     {
         this.fonts = fonts;
         Sprite.Released += Unload;
+        SpriteCatalog.Added += QueueAhead;
         // Every sprite the game asked for before the window opened is drawn at start-up.
         foreach (var s in SpriteCatalog.All) Get(s);
     }
 
     public int Count => regions.Count;
+
+    // Names are asked for when a template is built or a view sets a picture, often frames before the picture is first
+    // drawn; the queue lets the host paint them in the spare time of those frames. Any thread may ask for a name.
+    readonly System.Collections.Concurrent.ConcurrentQueue<Sprite> ahead = new();
+
+    void QueueAhead(Sprite s)
+    {
+        if (s.Composition == null) ahead.Enqueue(s);
+    }
+
+    /// <summary>Paints sprites asked for but not drawn yet, until the time is up; a picture still waiting is painted
+    /// when it is first drawn, as before. Returns how many were painted.</summary>
+    public int PaintAhead(TimeSpan budget)
+    {
+        if (ahead.IsEmpty) return 0;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        int painted = 0;
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(started) < budget && ahead.TryDequeue(out var s))
+        {
+            if (regions.ContainsKey(s.Name) || s.IsReleased) continue;
+            Get(s);
+            painted++;
+        }
+        return painted;
+    }
 
     public Region Get(Sprite sprite)
     {
@@ -170,6 +196,7 @@ public sealed class GeneratedSpriteAtlas : IDisposable
     public void Dispose()
     {
         Sprite.Released -= Unload;
+        SpriteCatalog.Added -= QueueAhead;
         foreach (var t in composed.Values) RL.UnloadTexture(t);
         composed.Clear();
         foreach (var p in pages) RL.UnloadTexture(p.Texture);

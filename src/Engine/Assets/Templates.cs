@@ -39,6 +39,9 @@ public static class Templates
     /// <summary>The inactive prototype of a template in the current world, built on first use; null (logged) when unknown.</summary>
     public static GameObject? GetPrototype(string name) => World.Current.Service<TemplateCache>().Get(name);
 
+    /// <summary>Whether the current world holds a prototype of the template already (built ahead, or by a first copy).</summary>
+    public static bool IsBuilt(string name) => World.Current.Service<TemplateCache>().IsBuilt(name);
+
     /// <summary>A new copy of a template; null (logged) when the name is unknown or its builder failed.</summary>
     public static GameObject? Instantiate(string name, Transform? parent = null, bool worldPositionStays = false)
     {
@@ -85,6 +88,10 @@ internal sealed class TemplateCache : IWorldService
         try { return make(); }
         finally { World.Current = prev; }
     }
+
+    public bool IsBuilt(string name) =>
+        holder is { IsDestroyed: false } && prototypes.TryGetValue(name, out var p) && !p.proto.IsDestroyed
+        && Templates.TryGetBuilder(name, out _, out int version) && p.version == version;
 
     public GameObject? Get(string name)
     {

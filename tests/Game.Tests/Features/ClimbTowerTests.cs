@@ -214,4 +214,143 @@ public class ClimbTowerTests : ResultTestBase
         entry.Close();
         Assert.False(tower.IsActivityOpen);
     }
+
+    // ---- the tower view, replayed on the virtual clock ----
+
+    ClimbTowerMain OpenTower(List<bool>? closed = null)
+    {
+        foreach (var (id, layer) in new[] { (UIViewId.ClimbTowerMain, 1), (UIViewId.ClimbTowerConfirm, 2), (UIViewId.ClimbTower_FAQ, 2) })
+            Manager.SetViewInfo(new UIViewInfo
+            {
+                ViewID = id, ViewType = layer, ViewPath = id.ToString(), WithBlackMask = true, ReceiveEvent = true,
+                AddressOverride = Engine.Assets.AssetCatalog.GetAddress(id.ToString()),
+            });
+        return Open<ClimbTowerMain>(UIViewId.ClimbTowerMain, new ClimbTowerMainParam { OnClosed = c => closed?.Add(c) });
+    }
+
+    static float PiggyY(ClimbTowerMain view) => view.m_climbTowerPiggy!.Transform.LocalPosition.Y;
+
+    static ClimbTowerChest Chest(ClimbTowerMain view, int platform) => ((ClimbTowerPlatformWithChest)view.m_platformsList[platform]).m_chest!;
+
+    [Fact]
+    public void The_first_opening_reveals_all_chests_together_and_later_ones_do_not()
+    {
+        var view = OpenTower();
+        Assert.Equal(3, view.m_platformsList.Count);
+        Assert.Equal(new[] { 1, 2, 3, 4, 6, 7, 8, 9 }, view.ProgressLines.Keys.OrderBy(k => k));
+        Assert.True(tower.HaveOpened && view.IsClickMaskShown);
+        Assert.False(Chest(view, 1).GameObject.ActiveSelf);
+        Host.RunSeconds(0.2f);
+        Assert.True(Chest(view, 1).GameObject.ActiveSelf && Chest(view, 2).GameObject.ActiveSelf);
+        Assert.Equal(ClimbTowerChest.Appear, Chest(view, 2).State);
+        Assert.True(view.IsClickMaskShown);
+        Host.RunSeconds(0.45f);
+        Assert.False(view.IsClickMaskShown);
+        Assert.Equal(ClimbTowerChest.CloseLoop, Chest(view, 1).State);
+        view.CloseImmediately();
+        Host.Step();
+        var again = OpenTower();
+        Assert.False(again.IsClickMaskShown);
+        Assert.True(Chest(again, 1).GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_view_replays_the_fall_to_the_checkpoint_and_the_climb_after_it()
+    {
+        tower.HaveOpened = true;
+        tower.SetTowerLevel(3);
+        Play(true);                                   // 3 -> 4
+        Play(false);                                  // falls to 0
+        Play(true);                                   // 0 -> 1
+        Assert.Equal((3, 0, 1), (tower.LevelRecord.InitLevel, tower.LevelRecord.FailLevel, tower.TowerLevel));
+        var view = OpenTower();
+        Assert.Equal(-1, tower.LevelRecord.InitLevel);              // used up at once
+        Assert.Equal(view.PiggyTargetFor(3).Y, PiggyY(view), 1);
+        Assert.True(view.IsClickMaskShown);
+        Host.RunSeconds(0.5f + 1f + 0.1f);                          // hover start, the 1 s fall
+        Assert.Equal(view.PiggyTargetFor(0).Y, PiggyY(view), 1);
+        Assert.Equal(ClimbTowerPiggy.Landing, view.m_climbTowerPiggy!.Playing);
+        Host.RunSeconds(1.7f + 1f + 2f);                            // the landing, take-off and the climb to 1
+        Assert.Equal(view.PiggyTargetFor(1).Y, PiggyY(view), 1);
+        Assert.False(view.IsClickMaskShown);
+        Assert.True(view.m_currentLevelMark!.ActiveSelf);
+        Assert.Equal("1", view.m_currentLevelMarkText!.Text);
+        Assert.Equal(view.GetProgressHeight(1), view.ProgressBarHeight, 1);
+    }
+
+    [Fact]
+    public void A_climb_onto_a_platform_shows_its_chest_closed_until_the_landing_and_a_long_stretch_ends_with_a_hop()
+    {
+        Rows((5, "10001:100"), (12, "10001:200"));
+        tower = StartTower();
+        tower.HaveOpened = true;
+        tower.SetTowerLevel(4);
+        Play(true);
+        var view = OpenTower();
+        Assert.Equal(ClimbTowerChest.CloseLoop, Chest(view, 1).State);
+        Host.RunSeconds(0.5f + 1.9f);                               // hovering start, a flight of 75 units at 40 a second
+        Assert.InRange(PiggyY(view), view.PiggyTargetFor(5).Y - ClimbTowerMain.HopDrop - 1, view.PiggyTargetFor(5).Y - 50);
+        Assert.Equal(ClimbTowerPiggy.QuickLanding, view.m_climbTowerPiggy!.Playing);
+        Host.RunSeconds(1.4f);
+        Assert.Equal(view.PiggyTargetFor(5).Y, PiggyY(view), 1);
+        Assert.Equal(ClimbTowerChest.CloseLoopReward, Chest(view, 1).State);
+        Assert.True(Chest(view, 1).m_claimButton!.GameObject.ActiveSelf);
+        Assert.False(view.IsClickMaskShown);
+    }
+
+    [Fact]
+    public void Chests_claim_once_show_their_items_and_unreached_ones_preview_them()
+    {
+        tower.HaveOpened = true;
+        tower.SetTowerLevel(6);
+        var view = OpenTower();
+        int coins = Props.GetItemCount(10001, true);
+        Chest(view, 1).OnClick();
+        Assert.Equal(ClimbTowerChest.Open, Chest(view, 1).State);
+        Assert.Equal(coins + 100, Props.GetItemCount(10001, true));
+        Host.RunSeconds(0.6f);
+        var display = view.m_chestRewardAnim!;
+        Assert.True(display.GameObject.ActiveSelf);
+        Assert.True(display.m_animatorList[0].ActiveSelf);
+        Host.RunSeconds(1f);
+        Assert.False(display.GameObject.ActiveSelf);                 // back in the pool after its show
+        Chest(view, 1).OnClick();
+        Assert.Equal(coins + 100, Props.GetItemCount(10001, true));
+
+        var bubble = view.m_bubble!;
+        Chest(view, 2).OnClick();
+        Assert.True(bubble.IsShowing);
+        Assert.Equal(2, bubble.rewardItemList.Count(i => i.GameObject.ActiveSelf));
+        Assert.False(bubble.row2!.ActiveSelf);
+        Chest(view, 2).OnClick();
+        Assert.False(bubble.IsShowing);
+        Chest(view, 2).OnClick();
+        Host.RunSeconds(3.1f);
+        Assert.False(bubble.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void Leaving_a_finished_tower_with_chests_to_claim_asks_first(bool unclaimed, bool confirm)
+    {
+        tower.HaveOpened = true;
+        tower.SetTowerLevel(6);
+        if (!unclaimed) tower.ClaimMilestone(0);
+        Wait(4 * Day);
+        var closed = new List<bool>();
+        var view = OpenTower(closed);
+        Assert.Equal(unclaimed, tower.UsedLastChance);
+        Click(view, "CloseButton");
+        Host.RunSeconds(0.5f);
+        if (unclaimed)
+        {
+            var ask = Assert.IsType<ClimbTowerConfirmDialog>(Manager.GetView(UIViewId.ClimbTowerConfirm));
+            Click(ask, confirm ? "ConfirmButton" : "CancelButton");
+            Host.RunSeconds(0.5f);
+        }
+        Assert.Equal(unclaimed && !confirm, IsOpen(UIViewId.ClimbTowerMain));
+        Assert.Equal(unclaimed && !confirm ? Array.Empty<bool>() : new[] { false }, closed);
+    }
 }

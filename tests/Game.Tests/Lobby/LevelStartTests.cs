@@ -241,4 +241,17 @@ public sealed class LevelStartTests : LobbyTestBase
         Assert.NotNull(d.GetNode("StreakRewardAddons"));
         Assert.Equal(first, panel.SizeDelta);
     }
+
+    /// <summary>The new-booster tip stands above the dialog's title ribbon, wherever the dialog closed up to.</summary>
+    [Fact]
+    public void The_new_booster_tip_stands_clear_above_the_title_ribbon()
+    {
+        Play(win: true);
+        var d = OpenStart();
+        var tip = d.GetNode("PreLevelStart_1")!;
+        Assert.True(tip.ActiveInHierarchy, "no new-booster tip at the booster's unlock level");
+        var tipRect = Game.Tests.Layout.ScreenLayoutAudit.WorldRect(tip.RectTransform!);
+        var ribbon = Game.Tests.Layout.ScreenLayoutAudit.WorldRect(d.GetNode("NormalLevel")!.RectTransform!);
+        Assert.True(tipRect.YMin > ribbon.YMax, $"tip {tipRect.YMin:0}..{tipRect.YMax:0} runs into the ribbon {ribbon.YMin:0}..{ribbon.YMax:0}");
+    }
 }

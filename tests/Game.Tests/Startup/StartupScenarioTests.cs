@@ -83,6 +83,9 @@ public class StartupScenarioTests
         Assert.Equal((installTime, visitor), (second.installUtcTime, second.visitorId));
         Assert.False(run.Hub.AppService.IsNewInstall);
         Assert.InRange(second.sessionBegUtcTime - second.sessionEndUtcTime, 300, 320);
+        // The main road's dialogs were built during the load, so their first opening only copies them.
+        Assert.Contains(UIViewId.PreLevelStart, Quarrybell.Startup.LaunchView.WarmDialogs);
+        Assert.All(Quarrybell.Startup.LaunchView.WarmDialogs, id => Assert.True(Engine.Assets.Templates.IsBuilt(id.ToString()), id + " was not built ahead"));
     }
 
     [Fact]

@@ -395,7 +395,8 @@ public partial class HalloweenMergeCtrl : FeatureCtrlBase, ILevelFlowHooks
     /// <summary>Opens a season now and shows the start dialog, or the board once joined.</summary>
     void DevOpen()
     {
-        dev.ForceOpen();
+        // A second press keeps the forced season (a new start time would reset the board).
+        if (dev.Forced != true) dev.ForceOpen();
         CheckActivityState(1);
         var param = new HalloweenMergeOpenParams { needGuide = !HaveGuided };
         UIManager.Instance?.Show(data.joined ? UIViewId.HalloweenMergeMain : UIViewId.HalloweenMerge_Start, param);

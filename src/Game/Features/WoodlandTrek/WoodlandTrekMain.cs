@@ -154,7 +154,7 @@ public class WoodlandTrekMain : UIViewBase
         if (trek == null || m_pointsRoot == null || m_points.Count == trek.PointCount) return;
         foreach (var old in m_points) Destroy(old.GameObject);
         m_points.Clear();
-        int n = trek.PointCount;
+        int n = trek.PointCount, prizes = 0;
         for (int i = 0; i < n; i++)
         {
             var data = trek.GetPoint(i)!;
@@ -164,6 +164,8 @@ public class WoodlandTrekMain : UIViewBase
             copy.Name = "Point" + (i + 1);
             copy.SetActive(true);
             if (copy.RectTransform is { } rt) rt.AnchoredPosition = PathPosition(i + 1, n);
+            if (data.PrizePoint > 0 && copy.Transform.Find("Character/Picture")?.GameObject.GetComponent<Image>() is { } face)
+                face.SpriteName = GuideLooks[prizes++ % GuideLooks.Length];
             m_points.Add(copy.GetComponent<WoodlandTrekPoint>()!);
         }
         // The path drawn as stepping stones between the points.
@@ -184,6 +186,9 @@ public class WoodlandTrekMain : UIViewBase
         if (m_mapTrans != null) m_mapTrans.SizeDelta = m_mapTrans.SizeDelta with { Y = MapHeight(n) };
         m_avatar?.Transform.SetAsLastSibling();
     }
+
+    /// <summary>The characters of the prize points, in path order; the choice dialog shows the same faces.</summary>
+    public static readonly string[] GuideLooks = { "avatar_woodland_owl", "avatar_woodland_fox", "avatar_woodland_bear" };
 
     public const float PathBottom = 200f, PointGap = 250f, PathTop = 420f;
 

@@ -273,41 +273,8 @@ public class WoodlandTrekAnimator : SkeletonCharacter
     }
 }
 
-/// <summary>A bubble that pops open and closes by itself after its time.</summary>
-public abstract class WoodlandTrekTimedBubble : Behaviour
-{
-    public Animator? m_animator;
-    protected bool isShowing;
-    float duration;
-
-    public bool IsShowing => isShowing;
-
-    protected void Open(float seconds)
-    {
-        isShowing = true;
-        m_animator?.Play("Open", 0, 0f);
-        duration = seconds;
-        StopAllCoroutines();
-        StartCoroutine(CloseLater());
-    }
-
-    IEnumerator CloseLater()
-    {
-        yield return UlvoSdk.Utils.Timer.CoroutineManager.Instance.AcquireWaitForSeconds(duration);
-        Close();
-    }
-
-    public void Close()
-    {
-        if (!isShowing) return;
-        isShowing = false;
-        m_animator?.Play("Close", 0, 0f);
-        StopAllCoroutines();
-    }
-}
-
 /// <summary>The character's speech bubble; it closes by itself.</summary>
-public class WoodlandTrekBubble : WoodlandTrekTimedBubble
+public class WoodlandTrekBubble : TimedBubble
 {
     public Label? m_text;
     public GameObject? m_textLayer;
@@ -324,7 +291,7 @@ public class WoodlandTrekBubble : WoodlandTrekTimedBubble
 }
 
 /// <summary>The bubble above the final box listing its items; it follows the box while the map scrolls.</summary>
-public class WoodlandTrekFinalBoxBubble : WoodlandTrekTimedBubble
+public class WoodlandTrekFinalBoxBubble : TimedBubble
 {
     public readonly List<RewardTipItem> m_rewardsItemList = new();
     Transform? target;

@@ -35,6 +35,7 @@ public static class WoodlandTrekTemplates
 
     /// <summary>Pop in and out states for a node of a bubble or a box.</summary>
     static AnimatorController PopStates(string name, string path) => new AnimatorController { Name = name }
+        .AddState("Hidden", 0.01f, false, c => c.ActiveTrack(path, (0f, false)))
         .AddState("Open", 0.2f, false, c => c.ActiveTrack(path, (0f, true)).ScaleTrack(path, (0f, new Vector3(0.5f)), (0.14f, new Vector3(1.08f)), (0.2f, Vector3.One)))
         .AddState("Close", 0.15f, false, c => c.ScaleTrack(path, (0f, Vector3.One), (0.15f, new Vector3(0.5f))).ActiveTrack(path, (0f, true), (0.15f, false)));
 
@@ -62,18 +63,18 @@ public static class WoodlandTrekTemplates
                         for (int i = 0; i < 24; i++)
                         {
                             float x = i % 2 == 0 ? 70 + i % 3 * 25 : 950 - i % 3 * 25, y = 120 + i * 190;
-                            m.Child("Tree" + i, t => t.Anchor(0, 0).Size(130, 130).Position(x, y).Img("circle_tree", Leaf)
-                                .Child("Trunk", k => k.Size(26, 50).Position(0, -70).Img("bar_trunk", Bark)));
+                            m.Child("Tree" + i, t => t.Anchor(0, 0).Size(130, 130).Position(x, y).Img("circle_white", Leaf)
+                                .Child("Trunk", k => k.Size(26, 50).Position(0, -70).Img("bar_white", Bark)));
                         }
                         m.Child("Points", p =>
                         {
                             p.Anchor(0, 0).Pivot(0, 0).Size(WoodlandTrekMain.MapDesignWidth, mapH);
-                            p.Child("Dots", d => d.Stretch().Child("Dot", dot => dot.Anchor(0, 0).Size(30, 30).Img("circle_dot", new Color(1f, 0.95f, 0.8f, 0.85f)).Active(false)));
+                            p.Child("Dots", d => d.Stretch().Child("Dot", dot => dot.Anchor(0, 0).Size(30, 30).Img("circle_white", new Color(1f, 0.97f, 0.85f, 0.9f)).Active(false)));
                             p.Child("Start", st =>
                             {
                                 var at = WoodlandTrekMain.PathPosition(0, planned);
                                 st.Anchor(0, 0).Size(200, 120).Position(at.X, at.Y).Add<WoodlandTrekPoint>();
-                                st.Child("Stone", x => x.Size(190, 80).Position(0, -10).Img("circle_stone", Color.FromRgba32(0xC9B79CFF)));
+                                st.Child("Stone", x => x.Size(190, 80).Position(0, -10).Img("circle_white", Color.FromRgba32(0xC9B79CFF)));
                                 st.Pic("Flag", "Icon_Flag", 70, 50, 80, 80, Color.FromRgba32(0xE5534BFF));
                                 st.Caption("Caption", "@WoodlandTrek_Start", 0, -75, 220, 44, 30, Title, bold: true);
                                 st.Child("MovePoint", x => x.Size(10, 10).Position(0, 20));
@@ -189,7 +190,7 @@ public static class WoodlandTrekTemplates
         a.Child(body, bd =>
         {
             bd.Size(130, 150).Pivot(0.5f, 0f).Position(0, -20);
-            bd.Child("Shadow", s => s.Size(100, 30).Position(0, 0).Img("circle_shadow", new Color(0, 0, 0, 0.3f)));
+            bd.Child("Shadow", s => s.Size(100, 30).Position(0, 0).Img("circle_white", new Color(0, 0, 0, 0.25f)));
             bd.Child("Ring", r => r.Size(120, 120).Position(0, 75).Img("circle_ring_white"));
             bd.Child("Icon", i => i.Size(104, 104).Position(0, 75).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
         });
@@ -205,15 +206,18 @@ public static class WoodlandTrekTemplates
     static void CommonPoint(TemplateBuilder p)
     {
         p.Anchor(0, 0).Size(170, 170).Add<WoodlandTrekCommonPoint>().Add<Animator>(a => a.Controller = Arrival("TrekStone", "Stone"));
-        p.Child("Stone", s => s.Size(150, 70).Position(0, -10).Img("circle_stone", Color.FromRgba32(0xD8C8A8FF)));
+        p.Child("Stone", s => s.Size(150, 70).Position(0, -10).Img("circle_white", Color.FromRgba32(0xD8C8A8FF)));
         p.Child("MovePoint", x => x.Size(10, 10).Position(0, 10));
         p.Child("Item", it =>
         {
-            it.Position(0, 70).LocalScale(0.55f);
-            RewardTemplates.RewardSlot(it, card: false);
+            it.Position(0, 80).Size(150, 150).LocalScale(0.8f).Add<RewardItemView>();
+            it.Child("Bg", c => c.Size(130, 130).Position(0, 15).Img("slot_tile", Color.FromRgba32(0xFFF6E0FF)));
+            it.Child("Icon", c => c.Size(100, 100).Position(0, 15).With<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; }));
+            it.Child("Count", c => c.Size(170, 54).Position(0, -62).Text("", 46, Ink, bold: true));
+            it.Bind<RewardItemView>("icon", "Icon").Bind<RewardItemView>("countText", "Count");
             it.Add<Animator>(a => a.Controller = new AnimatorController { Name = "TrekItem" }
                 .AddState("Idle", 0.01f)
-                .AddState(WoodlandTrekCommonPoint.RewardAnim, 0.3f, false, c => c.ScaleTrack("", (0f, new Vector3(0.2f)), (0.2f, new Vector3(0.65f)), (0.3f, new Vector3(0.55f))))
+                .AddState(WoodlandTrekCommonPoint.RewardAnim, 0.3f, false, c => c.ScaleTrack("", (0f, new Vector3(0.2f)), (0.2f, new Vector3(0.95f)), (0.3f, new Vector3(0.8f))))
                 .Also(ac => ac.DefaultState = ac.GetState("Idle")));
         });
         p.Bind<WoodlandTrekCommonPoint>("m_movePoint", "MovePoint").Bind<WoodlandTrekCommonPoint>("m_platformAnim", "")
@@ -224,8 +228,8 @@ public static class WoodlandTrekTemplates
     static void PrizePoint(TemplateBuilder p)
     {
         p.Anchor(0, 0).Size(240, 240).Add<WoodlandTrekPrizePointWithNPC>().Add<Animator>(a => a.Controller = Arrival("TrekPlatform", "Platform"));
-        p.Child("Platform", s => s.Size(210, 96).Position(0, -10).Img("circle_platform", Gold)
-            .Child("Inner", i => i.Size(170, 70).Img("circle_platform_inner", Color.FromRgba32(0xFFE08AFF))));
+        p.Child("Platform", s => s.Size(210, 96).Position(0, -10).Img("circle_white", Gold)
+            .Child("Inner", i => i.Size(170, 70).Img("circle_white", Color.FromRgba32(0xFFE08AFF))));
         p.Child("Particle", s => s.Size(0, 0).Position(0, 0).Sparkle(Gold, Color.White, 28, 260, 26, 0.8f).Active(false));
         p.Child("MovePoint", x => x.Size(10, 10).Position(0, 10));
         p.Caption("Multiplier", "", 0, -10, 120, 50, 34, Color.FromRgba32(0x8A4B00FF), bold: true);
@@ -243,8 +247,8 @@ public static class WoodlandTrekTemplates
             bu.Size(0, 0).Position(60, 215).Add<WoodlandTrekBubble>().Add<Animator>(a => a.Controller = PopStates("TrekBubble", "TextLayer"));
             bu.Child("TextLayer", t =>
             {
-                t.Size(330, 120).Img("panel_tip_dark", Bubble).Active(false);
-                t.Child("Text", x => x.Size(300, 104).Text("", 26, Title));
+                t.Size(380, 130).Img("panel_tip_dark", Bubble).Active(false);
+                t.Child("Text", x => x.Size(350, 114).Text("", 32, Title));
             });
             bu.Bind<WoodlandTrekBubble>("m_text", "TextLayer/Text").Bind<WoodlandTrekBubble>("m_animator", "").Bind<WoodlandTrekBubble>("m_textLayer", "TextLayer");
         });
@@ -289,14 +293,7 @@ public static class WoodlandTrekTemplates
                 {
                     r.Size(500, 150).Add<HorizontalLayoutGroup>(g => { g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false; });
                     for (int i = 0; i < 4; i++)
-                        r.Child("Item" + i, it =>
-                        {
-                            it.Size(120, 130).Add<RewardTipItem>().Add<LayoutElement>(e => { e.PreferredWidth = 120; e.PreferredHeight = 130; });
-                            it.Child("Icon", ic => ic.Size(80, 80).Position(0, 14).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
-                            it.Child("Count", ct => ct.Size(120, 36).Position(0, -44).Text("", 28, Color.White, bold: true));
-                            it.Child("Count2", ct => ct.Size(120, 36).Position(9.2f, -44).Text("", 28, Color.White, bold: true).Active(false));
-                            it.Bind<RewardTipItem>("iconImage", "Icon").Bind<RewardTipItem>("countText", "Count").Bind<RewardTipItem>("countText2", "Count2");
-                        });
+                        r.Child("Item" + i, it => RewardTemplates.TipSlot(it, 120, 130, 80));
                 });
             });
             bu.Bind<WoodlandTrekFinalBoxBubble>("m_animator", "");
@@ -348,8 +345,8 @@ public static class WoodlandTrekTemplates
             string[] titles = { "@WoodlandTrek_Choice_Title_1", "@WoodlandTrek_Choice_Title_2", "@WoodlandTrek_Choice_Title_3", "@WoodlandTrek_Choice_Title_Claimed" };
             p.Node("Title0").Text(titles[0], 44, Title, bold: true);
             for (int i = 1; i < titles.Length; i++) p.Caption("Title" + i, titles[i], 0, h / 2 - 10, w * 0.75f, 90, 44, Title, bold: true);
-            p.Pic("Npc0", "avatar_woodland_owl", -230, 250, 130, 130);
-            p.Pic("Npc1", "avatar_woodland_fox", -230, 250, 130, 130);
+            p.Pic("Npc0", WoodlandTrekMain.GuideLooks[1], -230, 250, 130, 130);
+            p.Pic("Npc1", WoodlandTrekMain.GuideLooks[2], -230, 250, 130, 130);
             p.Child("Bubble", x => x.Size(380, 110).Position(70, 260).Img("panel_tip_dark", Bubble)
                 .Child("Text", t => t.Size(350, 100).Text("@WoodlandTrek_Choice_Bubble", 26, Title)));
             p.Caption("QuitText", "@WoodlandTrek_Choice_QuitText", 0, 150, w - 80, 80, 28, Ink);

@@ -110,6 +110,8 @@ public sealed class EnterLevelUI : UIViewBase
         bands ??= new DialogBands(panel);
         var addons = GetNode("ActivityIcons") ?? actyAddons?.GameObject;
         bool anyAddon = addons != null && addons.Transform.Children.Any(c => c.GameObject.ActiveSelf);
+        // The help explains the streak bar: without the bar it would explain what the player cannot see.
+        GetNode("Btn_Help")?.SetActive(GetNode("StreakRewardAddons")?.ActiveSelf == true);
         bands.Apply(new (GameObject?, bool, float)[]
         {
             (GetNode("GarageTag"), Tags.Any(t => GetNode(t)?.ActiveSelf == true), TagBand),
@@ -165,6 +167,7 @@ public sealed class EnterLevelUI : UIViewBase
             GuideKey = c.Key;
             guideShown = GetNode(c.Obj);
             guideShown?.SetActive(true);
+            PlaceTipAbovePanel(guideShown);
             if (c.Widget != null) LiftToGuide(c.Widget);
             if (c.Hand && hand != null && c.Widget != null)
             {
@@ -176,6 +179,16 @@ public sealed class EnterLevelUI : UIViewBase
             return;
         }
         GetNode("Mask")?.SetActive(false);
+    }
+
+    // From the panel's top edge to the tip's middle: clear of the title ribbon that stands out above the panel.
+    public const float TipAbovePanel = 120;
+
+    /// <summary>The tip stands above the dialog wherever it closed up to: at a fixed height a two-line tip ran into the title.</summary>
+    void PlaceTipAbovePanel(GameObject? tip)
+    {
+        if (tip?.RectTransform is not { } rt || (GetNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
+        rt.AnchoredPosition = rt.AnchoredPosition with { Y = panel.AnchoredPosition.Y + panel.SizeDelta.Y / 2 + TipAbovePanel };
     }
 
     static int UnlockLevel(int id) => PropertyConfigMgr.GetConfig(id).ItemUnlockLevel;

@@ -115,16 +115,20 @@ public abstract class LevelSceneContinueDialog : UIViewBase
         FitOfferBand(bundle || passShown || once);
     }
 
-    public const float OfferBand = 200;
+    // The offer row with the room above and below it: without offers the coin button sits just under the picture.
+    // The loss pages are at most a card high: the room under the tallest of them goes too.
+    public const float OfferBand = 300, LossBand = 130;
     DialogBands? bands;
 
     /// <summary>Without an offer the buttons move up into the offer row's place: no empty band on the offer page.
-    /// The loss pages take the full height again.</summary>
-    void FitOfferBand(bool offersShown)
+    /// The loss pages keep what their tallest card needs.</summary>
+    void FitOfferBand(bool offersShown) => FitBand(offersShown ? 0 : OfferBand);
+
+    void FitBand(float freed)
     {
         if ((GetNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
         bands ??= new DialogBands(panel);
-        bands.Apply(new (GameObject?, bool, float)[] { (GetNode("OfferPage"), offersShown, OfferBand) });
+        bands.Apply(new (GameObject?, bool, float)[] { (GetNode("OfferPage"), freed <= 0, freed) });
     }
 
     void ShowOffer(string node, bool show, string position)
@@ -207,7 +211,7 @@ public abstract class LevelSceneContinueDialog : UIViewBase
             if (exchangeAnimator is { HasController: true } a && a.HasState("MatchGameOut_QieHuan")) a.Play("MatchGameOut_QieHuan", 0, 0f);
             GetNode("OfferPage")?.SetActive(false);
             GetNode("LossPage")?.SetActive(true);
-            FitOfferBand(true);
+            FitBand(LossBand);
             m_activityIcons?.ShowNextActivity(false);
             return;
         }

@@ -97,7 +97,10 @@ public class TryAgainDialog : UIViewBase
     {
         if ((GetNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
         bands ??= new Quarrybell.UI.DialogBands(panel);
-        bool shown = GetNode("StreakRewardAddons")?.ActiveSelf == true || GetNode("CliffScore")?.ActiveSelf == true;
+        bool streak = GetNode("StreakRewardAddons")?.ActiveSelf == true;
+        bool shown = streak || GetNode("CliffScore")?.ActiveSelf == true;
+        // The help explains the streak bar: without the bar it would explain what the player cannot see.
+        GetNode("Btn_Help")?.SetActive(streak);
         bands.Apply(new (GameObject?, bool, float)[] { (GetNode("StreakRewardAddons"), shown, StreakBand) });
     }
 

@@ -28,6 +28,16 @@ public static class RewardTemplates
         b.Bind<RewardItemView>("icon", "Icon").Bind<RewardItemView>("countText", "Count");
     }
 
+    /// <summary>A slot of a tip bubble: the item's icon with its count (and a card pack's card count) in white below.</summary>
+    internal static void TipSlot(TemplateBuilder it, float w, float h, float icon)
+    {
+        it.Size(w, h).Add<RewardTipItem>().Add<LayoutElement>(e => { e.PreferredWidth = w; e.PreferredHeight = h; });
+        it.Child("Icon", ic => ic.Size(icon, icon).Position(0, 12).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
+        it.Child("Count", ct => ct.Size(w, 36).Position(0, -42).Text("", 28, Color.White, bold: true));
+        it.Child("Count2", ct => ct.Size(w, 36).Position(9.2f, -42).Text("", 28, Color.White, bold: true).Active(false));
+        it.Bind<RewardTipItem>("iconImage", "Icon").Bind<RewardTipItem>("countText", "Count").Bind<RewardTipItem>("countText2", "Count2");
+    }
+
     /// <summary>The reward dialog: ribbon title, a shine, the reward row and the collect button.</summary>
     static void FreeRewardConfirm(TemplateBuilder b)
     {
@@ -101,14 +111,7 @@ public static class RewardTemplates
                         g.ChildForceExpandWidth = false;
                     });
                     for (int i = 0; i < 6; i++)
-                        r.Child("Item" + (i + 1), it =>
-                        {
-                            it.Size(slotW, 120).Add<RewardTipItem>().Add<LayoutElement>(e => { e.PreferredWidth = slotW; e.PreferredHeight = 120; });
-                            it.Child("Icon", ic => ic.Size(75, 75).Position(0, 12).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
-                            it.Child("Count", ct => ct.Size(slotW, 36).Position(0, -42).Text("", 28, Color.White, bold: true));
-                            it.Child("Count2", ct => ct.Size(slotW, 36).Position(9.2f, -42).Text("", 28, Color.White, bold: true).Active(false));
-                            it.Bind<RewardTipItem>("iconImage", "Icon").Bind<RewardTipItem>("countText", "Count").Bind<RewardTipItem>("countText2", "Count2");
-                        });
+                        r.Child("Item" + (i + 1), it => TipSlot(it, slotW, 120, 75));
                 });
                 c.Child("Text", t =>
                 {

@@ -28,8 +28,10 @@ public static class ViewTemplateRegistry
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
+        Quarrybell.Features.HalloweenMergeUI.HalloweenMergeTemplates.Register();
         FossilFrenzyTemplates.Register();
         WoodlandTrekTemplates.Register();
+        ClimbTowerTemplates.Register();
         global::GameMain.GameMainObject.RegisterTemplate();
     }
 

@@ -1,0 +1,49 @@
+using Engine;
+using Quarrybell.Config.Data;
+using Quarrybell.Startup;
+using Quarrybell.UI;
+
+namespace Quarrybell.Desktop;
+
+/// <summary>For the dialog benchmark (--time-level-start): once the loading screen has handed over and the lobby has
+/// stood for a few seconds, opens the level start dialog as the play button does (at the start of a frame, for the
+/// first time in this process), logs the wall time from the request to the end of the frame that draws it open, then
+/// quits.</summary>
+sealed class DialogOpenTiming
+{
+    const double SettleSeconds = 3;
+    const UIViewId Dialog = UIViewId.PreLevelStart;
+    readonly LaunchView launch;
+    readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    double lobbyAt = -1, requestedAt = -1, frameStartedAt, longestFrame;
+    int frames;
+    bool done;
+
+    public DialogOpenTiming(LaunchView launch) => this.launch = launch;
+
+    public void FrameStarted()
+    {
+        double now = clock.Elapsed.TotalMilliseconds;
+        frameStartedAt = now;
+        if (done || requestedAt >= 0 || launch.Phase != "handed over" || UIManager.Instance is not { } ui) return;
+        if (lobbyAt < 0) lobbyAt = now;
+        if (now - lobbyAt < SettleSeconds * 1000) return;
+        requestedAt = now;
+        ui.Show(Dialog, true);
+    }
+
+    public void FrameEnded()
+    {
+        if (done || requestedAt < 0) return;
+        double now = clock.Elapsed.TotalMilliseconds;
+        frames++;
+        longestFrame = Math.Max(longestFrame, now - frameStartedAt);
+        if (UIManager.Instance?.GetView(Dialog) is { } v && v.GameObject.ActiveInHierarchy)
+            Console.WriteLine($"dialog {Dialog} first opening: {now - requestedAt:0.0} ms from the request to the end of the frame " +
+                              $"that draws it ({frames} frames, longest {longestFrame:0.0} ms of work)");
+        else if (frames < 300) return;
+        else Console.WriteLine($"dialog {Dialog} did not open");
+        done = true;
+        Application.Quit();
+    }
+}

@@ -1,0 +1,281 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using Quarrybell.UI;
+
+namespace Quarrybell.Features.HalloweenMergeUI;
+
+/// <summary>The guided tutorial on the main screen: the pumpkin guide (tap the pumpkin, drag its item onto the webbed
+/// one), the book guide after the first unlock, the coin guide and the bubble guide. The controller holds which guide
+/// runs; the screen shows the hands and lifts what the player must reach above the overlay.</summary>
+public sealed partial class HalloweenMergeMain
+{
+    public const string CoinGuideTouchListener = "OnAnyTouchHalloweenMergeCoinGuide";
+    readonly Dictionary<GameObject, (Transform parent, int index)> lifted = new();
+    readonly List<HalloweenMergeGrid> liftedCells = new();
+    Tween? dragHand;
+
+    public bool IsGuideShowing { get; private set; }
+    public bool IsTapHandShown => tutorialClick?.ActiveInHierarchy == true && guideObj?.ActiveSelf == true;
+    public bool IsDragHandShown => tutorialDrag?.ActiveInHierarchy == true && guideObj?.ActiveSelf == true;
+    public GameObject? TapHand => tutorialClick;
+    public GameObject? DragHand => tutorialDrag;
+
+    void ShowGuideHand(bool isClick)
+    {
+        guideObj?.SetActive(true);
+        tutorialClick?.SetActive(isClick);
+        aperture?.SetActive(isClick);
+        tutorialDrag?.SetActive(!isClick);
+    }
+
+    void HideGuideObjects()
+    {
+        guideObj?.SetActive(false);
+        tutorialClick?.SetActive(false);
+        tutorialDrag?.SetActive(false);
+        GetNode("Tutorial_BasicRule")?.SetActive(false);
+    }
+
+    void LiftToGuide(GameObject? obj)
+    {
+        if (obj == null || guideContainer == null || lifted.ContainsKey(obj) || obj.Transform.Parent is not { } parent) return;
+        lifted[obj] = (parent, obj.Transform.GetSiblingIndex());
+        obj.Transform.SetParent(guideContainer, true);
+    }
+
+    void RestoreAllLifted()
+    {
+        foreach (var (obj, (parent, index)) in lifted)
+        {
+            if (obj.IsDestroyed) continue;
+            obj.Transform.SetParent(parent, true);
+            obj.Transform.SetSiblingIndex(index);
+        }
+        lifted.Clear();
+    }
+
+    public void CloseGuide()
+    {
+        HideGuideObjects();
+        RestoreAllLifted();
+    }
+
+    public void FinishGuideDisplay()
+    {
+        HideGuideObjects();
+        EndGuideDisplay();
+    }
+
+    /// <summary>A cell's edge in world units, for offsets measured in cells.</summary>
+    float Cell() => chessboardLayout is { } b ? Math.Max(1f, Math.Abs(b.GetGridPosition(1, 0).X - b.GetGridPosition(0, 0).X)) : 100f;
+
+    void PlaceClickHand(Transform target, Vector3 offset, bool isRight)
+    {
+        if (tutorialClick == null) return;
+        tutorialClick.Transform.Position = target.Position + offset * Cell();
+        tutorialClick.Transform.LocalScale = new Vector3(isRight ? 1 : -1, 1, 1);
+        if (aperture != null) aperture.Transform.Position = target.Position;
+    }
+
+    void PlayDragHand(Vector3 start, Vector3 end)
+    {
+        if (tutorialDrag == null) return;
+        var off = new Vector3(0.5f, -0.5f, 0) * Cell();
+        tutorialDrag.Transform.Position = start + off;
+        dragHand = tutorialDrag.Transform.TweenMove(end + off, 1f).SetDelay(0.5f).SetEase(Ease.InOutCubic).SetTarget(tutorialDrag.Transform)
+            .OnComplete(() => { if (IsGuideShowing && !closed) PlayDragHand(start, end); });
+    }
+
+    void ShowDragGuide()
+    {
+        var d = Ctrl?.GuideItemData;
+        if (d == null || chessboardLayout == null) return;
+        ShowGuideHand(false);
+        int c0 = Math.Min(d.col, d.targetCol), c1 = Math.Max(d.col, d.targetCol), r0 = Math.Min(d.row, d.targetRow), r1 = Math.Max(d.row, d.targetRow);
+        liftedCells.Clear();
+        for (int c = c0; c <= c1; c++)
+            for (int r = r0; r <= r1; r++)
+            {
+                LiftToGuide(backgrounds.GetValueOrDefault((c, r)));
+                var g = chessboardLayout.GetGrid(c, r);
+                LiftToGuide(g.GameObject);
+                liftedCells.Add(g);
+            }
+        // Lifted cells keep their world place, so the drag hand stays above the cells it points at.
+        tutorialDrag?.Transform.SetAsLastSibling();
+        PlayDragHand(chessboardLayout.GetGridPosition(d.col, d.row), chessboardLayout.GetGridPosition(d.targetCol, d.targetRow));
+    }
+
+    void EndGuideDisplay()
+    {
+        HideGuideObjects();
+        RestoreAllLifted();
+        dragHand?.Kill();
+        dragHand = null;
+        foreach (var g in liftedCells) g.Refresh();
+        liftedCells.Clear();
+    }
+
+    void ShowGuideText(string key)
+    {
+        GetNode("Tutorial_BasicRule")?.SetActive(true);
+        SetText("TutorialText_BasicRule", UIServices.GetText(key));
+    }
+
+    void SingleCellTapStep(int col, int row)
+    {
+        if (chessboardLayout == null) return;
+        LiftToGuide(backgrounds.GetValueOrDefault((col, row)));
+        var g = chessboardLayout.GetGrid(col, row);
+        LiftToGuide(g.GameObject);
+        liftedCells.Clear();
+        liftedCells.Add(g);
+        tutorialClick?.Transform.SetAsLastSibling();
+        PlaceClickHand(g.icon?.Transform ?? g.Transform, new Vector3(0.5f, -0.5f, 0), col != HalloweenMergeCtrl.Columns - 1);
+    }
+
+    // ---- pumpkin guide ----
+
+    void StartPumpkinGuide()
+    {
+        var ctrl = Ctrl;
+        if (ctrl == null || closed) return;
+        ctrl.CurrentGuideType = HalloweenMergeGuideType.Pumpkin;
+        if (ctrl.PumpkinCount < 1)
+        {
+            ctrl.CurrentGuideIndex = 1;
+            mask?.SetActive(true);
+            DelayCall(1f, () =>
+            {
+                mask?.SetActive(false);
+                StartPumpkinDragGuide();
+            });
+        }
+        else
+        {
+            ctrl.CurrentGuideIndex = 0;
+            IsGuideShowing = true;
+            ShowGuideHand(true);
+            var obj = GetNode("PumpkinObj");
+            LiftToGuide(obj);
+            tutorialClick?.Transform.SetAsLastSibling();
+            if (obj != null) PlaceClickHand(obj.Transform, Vector3.Zero, true);
+        }
+    }
+
+    void OnGuidePumpkinProduced()
+    {
+        HideGuideObjects();
+        RestoreAllLifted();
+        mask?.SetActive(true);
+        DelayCall(0.65f, () =>
+        {
+            mask?.SetActive(false);
+            StartPumpkinDragGuide();
+        });
+    }
+
+    void StartPumpkinDragGuide()
+    {
+        if (closed || Ctrl is not { CurrentGuideType: HalloweenMergeGuideType.Pumpkin } ctrl) return;
+        ctrl.PreparePumpkinGuide();
+        // Without a free and a webbed first item there is nothing to lead to; the board stays free to use.
+        if (ctrl.GuideItemData == null)
+        {
+            IsGuideShowing = false;
+            return;
+        }
+        IsGuideShowing = true;
+        ShowDragGuide();
+    }
+
+    void ShowBookGuide()
+    {
+        if (closed) return;
+        IsGuideShowing = true;
+        ShowGuideHand(true);
+        var book = GetNode("BookBtn");
+        LiftToGuide(book);
+        tutorialClick?.Transform.SetAsLastSibling();
+        if (book != null) PlaceClickHand(book.Transform, Vector3.Zero, true);
+    }
+
+    void OnBookButtonClick()
+    {
+        ShowView(UIViewId.HalloweenMergeBook, null);
+        if (Ctrl?.CurrentGuideType != HalloweenMergeGuideType.Pumpkin) return;
+        HideGuideObjects();
+        RestoreAllLifted();
+        Ctrl.ClearGuide();
+        IsGuideShowing = false;
+    }
+
+    // ---- coin guide ----
+
+    void StartCoinGuide()
+    {
+        mask?.SetActive(true);
+        DelayCall(0.5f, () =>
+        {
+            mask?.SetActive(false);
+            if (closed || Ctrl?.CurrentGuideType != HalloweenMergeGuideType.Coin) return;
+            IsGuideShowing = true;
+            ShowDragGuide();
+            ShowGuideText("HalloweenMerge_CoinGuide1");
+        });
+    }
+
+    void ShowCoinCollectGuide()
+    {
+        var d = Ctrl?.GuideItemData;
+        HideGuideObjects();
+        EndGuideDisplay();
+        ShowGuideHand(true);
+        mask?.SetActive(true);
+        ShowGuideText("HalloweenMerge_CoinGuide2");
+        if (d != null) SingleCellTapStep(d.col, d.row);
+        DelayCall(0.5f, () =>
+        {
+            mask?.SetActive(false);
+            AppHelper.AddTouchListener(CoinGuideTouchListener, OnCoinGuideTouch);
+        });
+    }
+
+    void OnCoinGuideTouch()
+    {
+        AppHelper.RemoveTouchListener(CoinGuideTouchListener, OnCoinGuideTouch);
+        IsGuideShowing = false;
+        HideGuideObjects();
+        EndGuideDisplay();
+        Ctrl?.ClearGuide();
+        Ctrl?.StartBubbleGuide(false);
+    }
+
+    // ---- bubble guide ----
+
+    void StartBubbleGuide()
+    {
+        IsGuideShowing = true;
+        mask?.SetActive(true);
+        DelayCall(0.5f, () =>
+        {
+            mask?.SetActive(false);
+            if (closed || Ctrl is not { CurrentGuideType: HalloweenMergeGuideType.Bubble, GuideItemData: { } d }) return;
+            ShowGuideHand(true);
+            SingleCellTapStep(d.col, d.row);
+        });
+    }
+
+    void StopBubbleGuide()
+    {
+        if (Ctrl?.CurrentGuideType != HalloweenMergeGuideType.Bubble) return;
+        IsGuideShowing = false;
+        HideGuideObjects();
+        EndGuideDisplay();
+        Ctrl.ClearGuide();
+        Ctrl.StartCoinGuide(false);
+    }
+}
