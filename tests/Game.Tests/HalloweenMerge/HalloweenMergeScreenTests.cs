@@ -92,6 +92,9 @@ public sealed class HalloweenMergeScreenTests : HalloweenMergeTestBase
         TapNode(main, "PumpkinIcon");
         Assert.Equal((Pumpkin, 0), (Cell(0, 0).id, Merge.PumpkinCount));
         Host.RunSeconds(0.8f);
+        // The new item has flown from the pumpkin button into its cell (the screen was still scaling in when it opened).
+        var flown = main.Board!.GetGrid(0, 0).icon!.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(flown.X, flown.Y), CellAt(0, 0)) < 1f, "the icon rests at " + flown);
         Assert.True(main.IsDragHandShown);
         Assert.Equal((0, 0, 1, 4), (Merge.GuideItemData!.col, Merge.GuideItemData.row, Merge.GuideItemData.targetCol, Merge.GuideItemData.targetRow));
 

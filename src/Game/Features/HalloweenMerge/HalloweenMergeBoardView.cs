@@ -23,7 +23,18 @@ public sealed class HalloweenMergeGrid : Behaviour, IBeginDragHandler, IDragHand
 
     public int Col { get; private set; }
     public int Row { get; private set; }
-    public Vector3 Home { get; private set; }
+    /// <summary>The icon's rest place: the cell's centre, read live so the screen's opening scale or a lift into the
+    /// tutorial layer never leaves a stale copy.</summary>
+    public Vector3 Home
+    {
+        get
+        {
+            var rt = GameObject.RectTransform;
+            if (rt == null) return Transform.Position;
+            var c = rt.GetWorldCorners();
+            return (c[0] + c[2]) / 2;
+        }
+    }
     public HalloweenMergeItem? Item { get; private set; }
     public HalloweenMergeItemRecord? Record { get; private set; }
     public int ID => Item?.ItemID ?? 0;
@@ -48,16 +59,9 @@ public sealed class HalloweenMergeGrid : Behaviour, IBeginDragHandler, IDragHand
 
     public void Init()
     {
-        if (IconTrans != null) Home = IconTrans.Position;
         itemFrame?.SetActive(true);
         selectedObj?.SetActive(false);
         Refresh();
-    }
-
-    /// <summary>The icon's rest place moved (layout changed): take the current one.</summary>
-    public void TakeHome()
-    {
-        if (IconTrans != null && !IsDragging && moveHome == null && nudge == null) Home = IconTrans.Position;
     }
 
     public void Refresh()
@@ -222,7 +226,7 @@ public sealed class HalloweenMergeGrid : Behaviour, IBeginDragHandler, IDragHand
         moveHome?.Kill();
         moveHome = null;
         StopTipNudge();
-        if (IconTrans != null && Home != default) IconTrans.Position = Home;
+        if (icon?.RectTransform is { } rt) rt.AnchoredPosition = Vector2.Zero;
     }
 
     public void ShowSelected()
@@ -476,14 +480,11 @@ public sealed class HalloweenMergeChessboardLayout : Behaviour
     {
         var a = grids[c1, r1];
         var b = grids[c2, r2];
-        var dropAt = a.Home;
         a.Refresh();
         b.Refresh();
         // The item that came into the first cell slides back from the drop point.
         a.SetIconPosition(b.Home);
         a.MoveIconHome();
-        b.SetIconPosition(dropAt);
-        b.MoveIconHome();
         SelectGrid(b);
     }
 

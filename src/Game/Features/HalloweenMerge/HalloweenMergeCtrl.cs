@@ -387,7 +387,7 @@ public partial class HalloweenMergeCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     string DevState()
     {
-        string state = IsActivityOpen ? "open" : IsActivityFinishing ? "finishing" : data.isClosed ? "closed" : "not started";
+        string state = IsActivityOpen ? "open" : IsActivityFinishing ? "finishing" : data.isClosed ? "closed" : data.startTime > 0 ? "ended" : "not started";
         return state + (dev.Forced != null ? " (forced)" : "") + ", pumpkins " + PumpkinCount + ", level " + data.unlockedItemLevel
                + "/" + (normalChain.Count > 0 ? normalChain[^1].ItemLevel : 0);
     }

@@ -36,13 +36,17 @@ public abstract class HalloweenMergeDialogBase : UIViewBase
     /// <summary>The dialog's own steps after the base close.</summary>
     protected virtual void OnClosed() { }
 
+    /// <summary>Coins show as a pile; pumpkins as the event's own lantern (the item's model).</summary>
+    public static string IconOf(int id) =>
+        id == ItemUtils.Coin ? "ItemIcon_CoinPile" : id == HalloweenMergeCtrl.PumpkinId ? HalloweenMergeTemplates.IconPrefix + "P_2030_PumpkinLantern" : "";
+
     /// <summary>Fills reward views in order, hiding the rest; rows beyond the views are not shown.</summary>
     protected static void ShowRewards(IReadOnlyList<RewardItemView> views, IReadOnlyList<PropItemData> rewards, string what)
     {
         for (int i = 0; i < views.Count; i++)
         {
             views[i].GameObject.SetActive(i < rewards.Count);
-            if (i < rewards.Count) views[i].SetPropItem(rewards[i], rewards[i].id == ItemUtils.Coin ? "ItemIcon_CoinPile" : "");
+            if (i < rewards.Count) views[i].SetPropItem(rewards[i], IconOf(rewards[i].id));
         }
 #if DEBUG
         if (rewards.Count > views.Count) Debug.LogWarning($"{what}: {rewards.Count} rewards for {views.Count} slots; the rest are not shown");
