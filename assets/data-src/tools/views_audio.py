@@ -40,7 +40,7 @@ VIEWS = """
     ChristmasGiftBoxPurchaseDialog ChristmasGiftBoxRewardConfirm GoldenPassMain GoldenPassSeasonRewardConfirm
     FossilFrenzy_Start FossilFrenzyFAQ FossilFrenzyMain FossilFrenzyRewardCollect FossilFrenzyBoomConfirm
     FossilFrenzyPickaxeOfferMain FossilFrenzyOutOfShovels FossilFrenzyBombConfirm FossilFrenzyBombOfferMain
-    FossilFrenzyDynamiteInfo BlossomDealMain
+    FossilFrenzyDynamiteInfo BlossomDealMain StarChestUI ChestRewardDialog MiniGamePiggyMainUI MiniGamePiggyTapUI
 """.split()
 
 AUDIO = """
@@ -88,7 +88,7 @@ AUDIO = """
 # Layer 0: full-screen pages; 3: shops and offers; 2: confirmations above dialogs; 1: every other dialog.
 MAIN_PAGES = {"LevelScene2D", "Lobby", "Lobby_Navigator", "BallonPuzzleSceneUI", "LevelLoadingMask", "VideoLoadingMask"}
 NO_MASK = {"LevelScene2D", "Lobby", "Lobby_Navigator", "BallonPuzzleSceneUI", "LevelLoadingMask", "VideoLoadingMask",
-           "LevelStuckBanner", "PiggyCollectUI"}
+           "LevelStuckBanner", "PiggyCollectUI", "MiniGamePiggyTapUI"}
 RECYCLED = {"LevelFinish", "LevelTimeOut", "LevelStuck", "PreLevelStart", "LevelPause", "PlayAgain", "QuitLevel",
             "FreeRewardConfirm", "PaidRewardConfirm", "LevelStuckBanner", "PurchaseBooster", "LifeRefill"}
 

@@ -871,6 +871,10 @@ public static partial class AssetAddressTable
     public const string FossilFrenzyBombConfirm = "716ff863d38cd9a43bd84e21ca855744";
     public const string FossilFrenzyDynamiteInfo = "8af8ad9f61c3584fbe009795e6b863b3";
     public const string BlossomDealMain = "7630a58959f70f690138a09bab129777";
+    public const string StarChestUI = "ac0a260bf8af8aaa41abae74434f45d0";
+    public const string ChestRewardDialog = "9f56f3a4a9225de592ee6fe71f5085d5";
+    public const string MiniGamePiggyMainUI = "571ff807c6673b0a4c6ece69d0cc2159";
+    public const string MiniGamePiggyTapUI = "d8d9b48408ecef888af760be4c21b699";
     public const string Audio_TapCoin = "c8712ebe0ec7129b5de12c3db8f25671";
     public const string Audio_TapTreasureItem = "a3cb70819dfd1f5ccf1c8ac402c695d5";
     public const string Audio_TapGun = "51cf1b5915a7bdd81282b50d9dca4aea";
@@ -1880,6 +1884,10 @@ public static partial class AssetAddressTable
         ("FossilFrenzyBombConfirm", FossilFrenzyBombConfirm),
         ("FossilFrenzyDynamiteInfo", FossilFrenzyDynamiteInfo),
         ("BlossomDealMain", BlossomDealMain),
+        ("StarChestUI", StarChestUI),
+        ("ChestRewardDialog", ChestRewardDialog),
+        ("MiniGamePiggyMainUI", MiniGamePiggyMainUI),
+        ("MiniGamePiggyTapUI", MiniGamePiggyTapUI),
         ("Audio_TapCoin", Audio_TapCoin),
         ("Audio_TapTreasureItem", Audio_TapTreasureItem),
         ("Audio_TapGun", Audio_TapGun),

@@ -35,7 +35,7 @@ public class PiggyBankTests : ResultTestBase
         }));
         (_, store) = ShopTestData.Start(Hub);
         pig = StartPig();
-        foreach (var id in new[] { UIViewId.IAP_PiggyMain, UIViewId.IAP_PiggySmash })
+        foreach (var id in new[] { UIViewId.IAP_PiggyMain, UIViewId.IAP_PiggySmash, UIViewId.MiniGamePiggyMainUI, UIViewId.MiniGamePiggyTapUI, UIViewId.PiggyCollectUI })
             Manager.SetViewInfo(new UIViewInfo
             {
                 ViewID = id, ViewType = 3, ViewPath = id.ToString(), WithBlackMask = true, ReceiveEvent = true,
@@ -192,5 +192,61 @@ public class PiggyBankTests : ResultTestBase
         SaveLoadMgr.Instance.SaveNow();
         Assert.Equal(stored, StoredText(SaveKeys.MiniGamePig));
         Assert.True(Log.Has(Engine.LogType.Error, "error in SaveContent : writer broke"));
+    }
+
+    [Theory]
+    // forced, shown, cached -> open state, counter at the end, percentage (fraction dropped), discount mark
+    [InlineData(true, 700, 60, "Save_Max", 750, 200, true)]
+    [InlineData(true, 290, 20, "Save", 310, 24, true)]
+    [InlineData(false, 290, 0, "Normal", 290, 16, false)]
+    public void The_compact_dialog_counts_the_coins_in_and_marks_a_good_deal(bool forced, int shown, int cached, string state, int end, int percent, bool deal)
+    {
+        Ctrl.DebugSetLevel(5);
+        WinLevel();
+        pig.CommitCachedCoins();
+        pig.SetCoinCount(shown);
+        pig.Data.coinCountInCache = cached;
+        var d = Open<MiniGamePiggyMainUI>(UIViewId.MiniGamePiggyMainUI, new MiniGamePigUIData { IsForced = forced, ShownCoins = shown, CachedCoins = cached });
+        Assert.Equal(0, pig.GetCachedCoinCount());
+        Assert.Equal(("250", "750"), (d.progressBeginText!.Text, d.progressLimitText!.Text));
+        Host.RunSeconds(MiniGamePiggyMainUI.CountDelay + MiniGamePiggyMainUI.CountSeconds + 0.3f);
+        Assert.Equal(state, d.OpenState);
+        Assert.Equal(end.ToString(), d.progressText!.Text);
+        Assert.Equal(Fill(end), d.processBar!.FillAmount, 3);
+        Assert.Equal(percent, d.ShownPercent);
+        Assert.Equal(deal, d.disCountObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Buying_the_compact_piggy_pays_its_coins_and_starts_the_next_piggy()
+    {
+        Ctrl.DebugSetLevel(5);
+        WinLevel();
+        pig.CommitCachedCoins();
+        pig.SetCoinCount(600);
+        var d = Open<MiniGamePiggyMainUI>(UIViewId.MiniGamePiggyMainUI, new MiniGamePigUIData { ShownCoins = 600 });
+        int before = Coins;
+        var deal = d.GetNode("Btn_Deal")!.GetComponent<Engine.UI.Button>()!;
+        deal.Press();
+        deal.Press();  // a second tap while the first runs buys nothing more
+        Host.RunSeconds(0.5f);
+        Assert.Equal(before + 600, Coins);
+        Assert.False(IsOpen(UIViewId.MiniGamePiggyMainUI));
+        Assert.Equal(600, Assert.IsType<PiggyPoundDialog>(Manager.GetView(UIViewId.IAP_PiggySmash)).Count);
+        Assert.Equal((MiniGameState.InProgress, 250), (pig.Data.miniGameState, pig.GetCoinCount(false)));
+    }
+
+    [Fact]
+    public void The_bubble_plays_out_and_hands_its_count_to_the_collect_view()
+    {
+        var bubble = Open<MiniGamePiggyTapUI>(UIViewId.MiniGamePiggyTapUI, 480);
+        var close = bubble.GetNode("BubbleButton")!.GetComponent<Engine.UI.Button>()!;
+        close.Press();
+        close.Press();
+        Assert.False(bubble.GetNode("Txt")!.ActiveSelf);
+        Host.RunSeconds(0.5f);
+        Assert.False(IsOpen(UIViewId.MiniGamePiggyTapUI));
+        var collect = Assert.IsType<MiniGamePiggyCollectUI>(Manager.GetView(UIViewId.PiggyCollectUI));
+        Assert.Equal("480", Text(collect, "Numb_Txt"));
     }
 }

@@ -135,4 +135,44 @@ public class StarChestTests : LobbyTestBase
         Assert.False(OneByOneMgr.Instance.IsRunning);
         Assert.Equal("1/10", Entrance.GetNode("progressText")!.GetComponent<Engine.UI.Label>()!.Text);
     }
+
+    [Theory]
+    // stage (its rewards), committed and unshown stars -> bubble, rewards shown, missing stars
+    [InlineData(1, 4, 3, "Bubble2", 2, 6)]   // 100 coins and a booster; the three unshown stars are not counted
+    [InlineData(2, 0, 0, "Bubble1", 1, 10)]  // 200 coins alone
+    public void The_bubble_lists_the_stage_rewards_and_the_committed_stars_still_missing(int stage, int progress, int temp, string bubble, int shown, int missing)
+    {
+        box.SetStageId(2, stage);
+        box.AddProgress(2, progress, false);
+        box.AddProgress(2, temp, true);
+        Ui.Show(UIViewId.StarChestUI, BoxRewardCtrl.StarChest);
+        Host.RunFrames(2);
+        var view = Assert.IsType<StarChestUI>(Ui.GetView(UIViewId.StarChestUI));
+        Assert.True(view.GetNode(bubble)!.ActiveSelf);
+        Assert.Equal(shown, view.rewards.Count(r => r.GameObject.ActiveSelf));
+        Assert.Equal(100 * stage, view.rewards[0].Item!.count);
+        Assert.Equal(missing, view.MissingStars);
+    }
+
+    [Theory]
+    [InlineData(BoxRewardCtrl.StarChest, "ChestRewardDialog_Star")]
+    [InlineData(BoxRewardCtrl.LevelChest, "ChestRewardDialog_Level")]
+    public void The_chest_opening_shows_its_chest_then_hands_the_rewards_to_the_reward_view(int type, string shown)
+    {
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        bool collected = false;
+        var stage = new StarChestProgressData { id = 1, type = type, needCount = 10, reward = new() { [10001] = 150 } };
+        Ui.Show(UIViewId.ChestRewardDialog, new ChestRewardUIData(stage, () => collected = true));
+        Host.RunFrames(2);
+        var view = Assert.IsType<ChestRewardDialog>(Ui.GetView(UIViewId.ChestRewardDialog));
+        Assert.True(view.GetNode(shown)!.ActiveSelf);
+        Assert.Null(Ui.GetView(UIViewId.FreeRewardConfirm));
+        Host.RunSeconds(ChestRewardDialog.ShowSeconds + 0.2f);
+        Assert.Null(Ui.GetView(UIViewId.ChestRewardDialog));
+        var reward = Assert.IsAssignableFrom<UIViewBase>(Ui.GetView(UIViewId.FreeRewardConfirm));
+        reward.GetNode("CollectButton")!.GetComponent<Engine.UI.Button>()!.Press();
+        Host.RunSeconds(1f);
+        Assert.True(collected);
+    }
 }

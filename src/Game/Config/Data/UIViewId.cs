@@ -206,4 +206,8 @@ public enum UIViewId
     FossilFrenzyBombOfferMain = 220,
     FossilFrenzyDynamiteInfo = 221,
     BlossomDealMain = 222,
+    StarChestUI = 223,
+    ChestRewardDialog = 224,
+    MiniGamePiggyMainUI = 225,
+    MiniGamePiggyTapUI = 226,
 }

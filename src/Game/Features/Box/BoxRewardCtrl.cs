@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quarrybell.Config;
+using Quarrybell.Config.Data;
 using Quarrybell.Logic;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
@@ -56,6 +57,20 @@ public class BoxRewardCtrl : FeatureCtrlBase
         hub.DevValues.Register("StarChestStage", () => GetBoxData(StarChest)?.id.ToString() ?? "-",
             id => SetStageId(StarChest, Math.Clamp(id, 1, Math.Max(1, GetConfig(StarChest).Count))));
         hub.DevEvents.Register("Star chest", DevState, () => GameMain.Event?.FireEvent(DebugAddStar, StarChest), () => { });
+        hub.DevEvents.Register("Star chest bubble", DevState, () => UI.UIManager.Instance?.Show(UIViewId.StarChestUI, StarChest),
+            () => UI.UIManager.Instance?.GetView(UIViewId.StarChestUI)?.CloseImmediately());
+        hub.DevEvents.Register("Chest opening", DevState, DevOpenChest, () => { });
+    }
+
+    /// <summary>The developer's chest opening: the star chest fills, opens to the temporary counts and shows its
+    /// opening; collecting lets the lobby's top bar fly the rewards in.</summary>
+    void DevOpenChest()
+    {
+        if (GetBoxData(StarChest) is not { } box || GetCurrentBoxConfig(StarChest) is not { } stage) return;
+        box.progress = Math.Max(box.progress, stage.needCount - box.tempProgress);
+        if (ClaimBox(StarChest, false) is not { } opened) return;
+        UI.UIManager.Instance?.Show(UIViewId.ChestRewardDialog, new ChestRewardUIData(opened,
+            () => UI.UIManager.Instance?.GetViewAs<Lobby.LobbyView>(UIViewId.Lobby)?.Refresh(false)));
     }
 
     /// <summary>The developer's "one more star" event, heard by the lobby's star chest entrances.</summary>

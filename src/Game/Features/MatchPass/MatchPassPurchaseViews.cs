@@ -34,7 +34,6 @@ public sealed class MatchPassPurchaseDialog : UIViewBase
 
     protected override void OnInit()
     {
-        AddButtonListener("CloseButton", Close);
         AddButtonListener("PurchaseButton", () => Buy(false), noSound: true);
         AddButtonListener("PurchaseButton2", () => Buy(true), noSound: true);
         foreach (var name in new[] { "Vault1", "LifeCap1", "Vault2", "LifeCap2" }) AddButtonListener(name, OpenBuyInfo);
@@ -98,7 +97,6 @@ public sealed class MatchPassBuyInfoDialog : UIViewBase
 {
     protected override void OnInit()
     {
-        AddButtonListener("CloseButton", Close);
         AddButtonListener("OkButton", Close);
     }
 
@@ -118,7 +116,6 @@ public sealed class MatchPassStartDialog : UIViewBase
 
     protected override void OnInit()
     {
-        AddButtonListener("CloseButton", Close);
         AddButtonListener("ViewButton", () =>
         {
             viewClicked = true;
@@ -156,7 +153,6 @@ public sealed class MatchPassFaqDialog : UIViewBase
 {
     protected override void OnInit()
     {
-        AddButtonListener("CloseButton", Close);
         AddButtonListener("OkButton", Close);
     }
 }

@@ -97,7 +97,11 @@ public class MiniGamePigCtrl : ISaveDelegate, IMiniGameImplement, Level.ILevelFl
         hub = gameCtrl;
         IsNeedSave = false;
         SaveLoadMgr.Instance.RegisterSaveModule(this, true);
-        gameCtrl.DevEvents.Register("Piggy bank", DevState, DevOpen, () => { if (data.miniGameState == MiniGameState.InProgress) FinishCycle(); });
+        gameCtrl.DevEvents.Register("Piggy bank", DevState, () => DevOpen(Config.Data.UIViewId.IAP_PiggyMain), () => { if (data.miniGameState == MiniGameState.InProgress) FinishCycle(); });
+        gameCtrl.DevEvents.Register("Piggy compact", DevState, () => DevOpen(Config.Data.UIViewId.MiniGamePiggyMainUI),
+            () => UI.UIManager.Instance?.GetView(Config.Data.UIViewId.MiniGamePiggyMainUI)?.CloseImmediately());
+        gameCtrl.DevEvents.Register("Piggy bubble", DevState, () => UI.UIManager.Instance?.Show(Config.Data.UIViewId.MiniGamePiggyTapUI, GetCoinCount(true)),
+            () => UI.UIManager.Instance?.GetView(Config.Data.UIViewId.MiniGamePiggyTapUI)?.CloseImmediately());
         gameCtrl.DevValues.Register("PiggyCoins", () => data.coinCount.ToString(), SetCoinCount);
         gameCtrl.MainLevelPlayCtrl.Hooks.Add(this);
     }
@@ -286,10 +290,10 @@ public class MiniGamePigCtrl : ISaveDelegate, IMiniGameImplement, Level.ILevelFl
         string.Format("{0}, {1}/{2} coins (+{3} cached){4}", data.miniGameState, data.coinCount, MaxCoins, data.coinCountInCache,
             data.hasBought ? ", bought" : "");
 
-    void DevOpen()
+    void DevOpen(Config.Data.UIViewId view)
     {
         if (!IsActive()) StartNewMiniGameCycle();
-        UI.UIManager.Instance?.Show(Config.Data.UIViewId.IAP_PiggyMain, new MiniGamePigUIData
+        UI.UIManager.Instance?.Show(view, new MiniGamePigUIData
         {
             IsForced = GetCachedCoinCount() > 0, ShownCoins = GetCoinCount(false), CachedCoins = GetCachedCoinCount(),
         });

@@ -11,54 +11,144 @@ using Quarrybell.UI;
 
 namespace Quarrybell.Features;
 
-/// <summary>The piggy bank's main dialog: its coins, how much more than at the start, the time left and the buy
-/// button. Opened by the pop-up run (forced) it counts the coins won in levels into the piggy.</summary>
-public class PiggyMainDialog : UIViewBase
+/// <summary>What the piggy's sale screens share: the piggy and its product, the coins when it opened, the sale through
+/// the shop, the count-in of the cached coins and the lobby's refresh after a forced visit.</summary>
+public abstract class PiggyDialogBase : UIViewBase
 {
     public const string Position = "piggy";
+    public const float CountDelay = 1f, CountSeconds = 1f;
 
-    public Label? coinText, progressText, percentText, timeTxt;
     public Image? processBar;
-    public EasterBoostTag? m_easterBoostTag;
 
-    MiniGamePigCtrl? pig;
-    ShopItemData? product;
-    MiniGamePigUIData data = new();
-    CoinBoostType boostType;
+    protected MiniGamePigCtrl? pig;
+    protected ShopItemData? product;
+    protected MiniGamePigUIData data = new();
+    protected CoinBoostType boostType;
     bool closedByPlayer, buying;
 
     public int OpenCoins { get; private set; }
-    public int Target { get; private set; }
+    public int Target { get; protected set; }
     public string OpenState { get; private set; } = "";
     public ShopItemData? Product => product;
 
+    protected override void OnInit() => boostType = GameCtrl.Instance?.EasterBoostCtrl?.GetActiveCoinBoostType() ?? CoinBoostType.None;
+
+    /// <summary>Takes the piggy and the parameter; false without a piggy.</summary>
+    protected bool BeginOpen(object? param)
+    {
+        closedByPlayer = buying = false;
+        var hub = GameCtrl.Instance;
+        pig = hub?.PigCtrl;
+        if (pig == null) return false;
+        product = hub?.ShopCtrl?.GetRepeatCoinItem(pig.GetVersion > 0);
+        data = param as MiniGamePigUIData ?? new MiniGamePigUIData { ShownCoins = pig.GetCoinCount(false) };
+        OpenCoins = pig.GetCoinCount(true);
+        return true;
+    }
+
+    /// <summary>The countdown to the cycle's end; at its end the text shows <paramref name="over"/> and the screen
+    /// closes with the base's close (no lobby refresh follows).</summary>
+    protected void StartCycleCountdown(string node, Action over) =>
+        StartCountdown(node, pig!.GetEndLocalTime().ToUniversalTime(), () =>
+        {
+            over();
+            base.Close();
+        });
+
+    public static float Fill(int coins, int minCoins, int maxCoins) =>
+        maxCoins <= minCoins ? 1f : Math.Clamp((coins - minCoins) / (float)(maxCoins - minCoins), 0f, 1f);
+
+    protected void SetBar(int coins) { if (processBar != null) processBar.FillAmount = Fill(coins, pig!.MinCoins, pig.MaxCoins); }
+
+    protected int BoostBonus(int coins) =>
+        boostType == CoinBoostType.None ? 0 : GameCtrl.Instance?.EasterBoostCtrl?.GetBoostedCount(coins, boostType) ?? 0;
+
+    protected void Play(string state)
+    {
+        OpenState = state;
+        GetComponent<Animator>()?.Play(state, 0, 0f);
+    }
+
+    /// <summary>The bar and the counter run from the shown coins to the target in one second.</summary>
+    protected IEnumerator CountIn(int from, int to, Action<int> show)
+    {
+        float startFill = processBar?.FillAmount ?? 0f, endFill = Fill(to, pig!.MinCoins, pig.MaxCoins);
+        for (float t = 0; t < CountSeconds; t += Time.DeltaTime)
+        {
+            float k = t / CountSeconds;
+            if (processBar != null) processBar.FillAmount = startFill + (endFill - startFill) * k;
+            show(from + (int)((to - from) * k));
+            yield return null;
+        }
+        if (processBar != null) processBar.FillAmount = endFill;
+        show(to);
+    }
+
+    public override void Close()
+    {
+        closedByPlayer = true;
+        base.Close();
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        if (closedByPlayer && data.IsForced) UIManager.Instance?.GetViewAs<LobbyView>(UIViewId.Lobby)?.Refresh(false);
+    }
+
+    /// <summary>Sells the piggy 0.1 s after the tap; a second tap while it runs does nothing.</summary>
+    protected void StartPurchase(bool addTemp)
+    {
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        if (buying || product == null) return;
+        buying = true;
+        DelayCall(0.1f, () =>
+        {
+            var shop = GameCtrl.Instance?.ShopCtrl;
+            if (shop == null) { buying = false; return; }
+            product.PurchasePosition = Position;
+            shop.BuyItem(product, OnBought, addTemp, null);
+        });
+    }
+
+    void OnBought(bool ok, PurchaseResult result)
+    {
+        if (result == PurchaseResult.Pending) return;
+        buying = false;
+        if (!ok || pig == null) return;
+        // Closed by the sale, not by the player: no lobby refresh and no close event here.
+        base.CloseImmediately();
+        Paid(pig);
+    }
+
+    /// <summary>The piggy's part once the shop has sold it.</summary>
+    protected abstract void Paid(MiniGamePigCtrl pig);
+}
+
+/// <summary>The piggy bank's main dialog: its coins, how much more than at the start, the time left and the buy
+/// button. Opened by the pop-up run (forced) it counts the coins won in levels into the piggy.</summary>
+public class PiggyMainDialog : PiggyDialogBase
+{
+    public Label? coinText, progressText, percentText, timeTxt;
+    public EasterBoostTag? m_easterBoostTag;
+
     protected override void OnInit()
     {
+        base.OnInit();
         coinText ??= GetNode("CoinText")?.GetComponent<Label>();
         progressText ??= GetNode("ProgressText")?.GetComponent<Label>();
         percentText ??= GetNode("PercentText")?.GetComponent<Label>();
         timeTxt ??= GetNode("TimeText")?.GetComponent<Label>();
         processBar ??= GetNode("ProcessBar")?.GetComponent<Image>();
         m_easterBoostTag ??= GetNode("EasterBoostTag")?.GetComponent<EasterBoostTag>();
-        AddButtonListener("PurchaseButton", OnClickPurchase, false, true);
+        AddButtonListener("PurchaseButton", () => StartPurchase(true), false, true);
         FireEvent("ui_open", UIViewId.IAP_PiggyMain);
-        boostType = GameCtrl.Instance?.EasterBoostCtrl?.GetActiveCoinBoostType() ?? CoinBoostType.None;
     }
 
     public override void OnOpenParam(object? param)
     {
-        closedByPlayer = buying = false;
-        var hub = GameCtrl.Instance;
-        pig = hub?.PigCtrl;
-        if (pig == null) return;
-        product = hub?.ShopCtrl?.GetRepeatCoinItem(pig.GetVersion > 0);
-        data = param as MiniGamePigUIData ?? new MiniGamePigUIData { ShownCoins = pig.GetCoinCount(false) };
-        OpenCoins = pig.GetCoinCount(true);
-        StartCountdown("TimeText", pig.GetEndLocalTime().ToUniversalTime(), () =>
-        {
-            SetText("TimeText", "00:00");
-            base.Close();
-        });
+        if (!BeginOpen(param) || pig == null) return;
+        StartCycleCountdown("TimeText", () => SetText("TimeText", "00:00"));
         SetLocalizedText("PriceText", "Piggy_PurchaseButton", product?.PriceText ?? "");
         int max = pig.MaxCoins;
         SetLocalizedText("DesctiptionText", data.ShownCoins >= max || data.ShownCoins + data.CachedCoins >= max ? "Piggy_Des_Max" : "Piggy_Des_Empty");
@@ -93,63 +183,40 @@ public class PiggyMainDialog : UIViewBase
     public static int Percent(int coins, int minCoins) =>
         minCoins <= 0 ? 0 : (int)MathF.Round((coins - minCoins) * 100f / minCoins, MidpointRounding.ToEven);
 
-    public static float Fill(int coins, int minCoins, int maxCoins) =>
-        maxCoins <= minCoins ? 1f : Math.Clamp((coins - minCoins) / (float)(maxCoins - minCoins), 0f, 1f);
-
     void ShowPercent(int coins) { if (percentText != null) percentText.Text = Percent(coins, pig!.MinCoins) + "%"; }
-    void SetBar(int coins) { if (processBar != null) processBar.FillAmount = Fill(coins, pig!.MinCoins, pig.MaxCoins); }
 
     void ShowCoins(int count)
     {
         m_easterBoostTag?.GameObject.SetActive(boostType != CoinBoostType.None);
         if (boostType != CoinBoostType.None) m_easterBoostTag?.Refresh(boostType, count.ToString());
-        int bonus = boostType == CoinBoostType.None ? 0 : GameCtrl.Instance?.EasterBoostCtrl?.GetBoostedCount(count, boostType) ?? 0;
-        if (coinText != null) coinText.Text = (count + bonus).ToString();
+        if (coinText != null) coinText.Text = (count + BoostBonus(count)).ToString();
     }
 
     void Open()
     {
         if (pig == null) return;
-        if (!data.IsForced) { PlayOpen(pig.IsFull() ? "Max_Open_Normal" : "Empty_Open_Normal"); return; }
+        if (!data.IsForced) { Play(pig.IsFull() ? "Max_Open_Normal" : "Empty_Open_Normal"); return; }
         if (data.IsFullAgain)
         {
-            PlayOpen("Max_Open_Forced");
+            Play("Max_Open_Forced");
             DelayCall(0.4f, () => UIServices.PlaySound(AudioName.Audio_Piggy_MaxSave));
             return;
         }
         Target = Math.Min(data.ShownCoins + data.CachedCoins, pig.MaxCoins);
         bool reaches = Target >= pig.MaxCoins;
         DelayCall(0.4f, () => UIServices.PlaySound(reaches ? AudioName.Audio_Piggy_EmptytoMaxSave : AudioName.Audio_Piggy_EmptySave));
-        PlayOpen(reaches ? "EmptyToMax_Open_Forced" : "Empty_Open_Forced");
-        DelayCall(1f, () => StartCoroutine(CountIn(data.ShownCoins, Target)));
-    }
-
-    void PlayOpen(string state)
-    {
-        OpenState = state;
-        GetComponent<Animator>()?.Play(state, 0, 0f);
-    }
-
-    IEnumerator CountIn(int from, int to)
-    {
-        float startFill = processBar?.FillAmount ?? 0f, endFill = Fill(to, pig!.MinCoins, pig.MaxCoins);
-        for (float t = 0; t < 1f; t += Time.DeltaTime)
+        Play(reaches ? "EmptyToMax_Open_Forced" : "Empty_Open_Forced");
+        int to = Target;
+        DelayCall(CountDelay, () => StartCoroutine(CountIn(data.ShownCoins, to, v =>
         {
-            if (processBar != null) processBar.FillAmount = startFill + (endFill - startFill) * t;
-            int value = from + (int)((to - from) * t);
-            ShowCoins(value);
-            SetProgress(value);
-            yield return null;
-        }
-        if (processBar != null) processBar.FillAmount = endFill;
-        ShowCoins(to);
-        SetProgress(to);
-        if (to >= pig.MaxCoins) SetLocalizedText("ProgressText", "Piggy_Max");
+            ShowCoins(v);
+            SetProgress(v);
+            if (v >= pig.MaxCoins) SetLocalizedText("ProgressText", "Piggy_Max");
+        })));
     }
 
     public override void Close()
     {
-        closedByPlayer = true;
         base.Close();
         GetComponent<Animator>()?.Play(pig?.IsFull() == true ? "Max_Close" : "Empty_Close", 0, 0f);
     }
@@ -157,34 +224,14 @@ public class PiggyMainDialog : UIViewBase
     public override void CloseImmediately()
     {
         base.CloseImmediately();
-        if (closedByPlayer && data.IsForced) UIManager.Instance?.GetViewAs<LobbyView>(UIViewId.Lobby)?.Refresh(false);
         FireEvent("ui_close", UIViewId.IAP_PiggyMain);
     }
 
-    void OnClickPurchase()
+    protected override void Paid(MiniGamePigCtrl pig)
     {
-        UIServices.PlaySound(AudioName.Audio_TapButton);
-        if (buying || product == null) return;
-        buying = true;
-        DelayCall(0.1f, () =>
-        {
-            var shop = GameCtrl.Instance?.ShopCtrl;
-            product.PurchasePosition = Position;
-            if (shop == null) { buying = false; return; }
-            shop.BuyItem(product, OnBought, true, null);
-        });
-    }
-
-    void OnBought(bool ok, PurchaseResult result)
-    {
-        if (result == PurchaseResult.Pending) return;
-        buying = false;
-        if (!ok || pig == null) return;
-        base.CloseImmediately();
         pig.ClaimCoins(boostType);
         pig.SetBought();
-        int bonus = boostType == CoinBoostType.None ? 0 : GameCtrl.Instance?.EasterBoostCtrl?.GetBoostedCount(OpenCoins, boostType) ?? 0;
-        UIManager.Instance?.Show(UIViewId.IAP_PiggySmash, OpenCoins + bonus);
+        UIManager.Instance?.Show(UIViewId.IAP_PiggySmash, OpenCoins + BoostBonus(OpenCoins));
         FireEvent("ui_close", UIViewId.IAP_PiggyMain);
     }
 }

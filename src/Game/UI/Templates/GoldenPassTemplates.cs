@@ -35,7 +35,7 @@ public static class GoldenPassTemplates
                     bar.Size(W - 160, 36).Position(0, -30).Img("bar_track", Color.FromRgba32(0x2E2A45FF));
                     bar.Child("ProgressBar", f => f.Stretch().Named().With<Image>(i =>
                     {
-                        i.SpriteName = "bar_fill_gold"; i.Color = Gold; i.Type = Image.ImageType.Filled;
+                        i.SpriteName = "bar_fill_yellow"; i.Color = Gold; i.Type = Image.ImageType.Filled;
                         i.FillMethod = Image.FillMethodKind.Horizontal; i.FillAmount = 0f; i.RaycastTarget = false;
                     }));
                     bar.Child("ProgressText", t => t.Stretch().Text("0/0", 26, Title, bold: true).Named());

@@ -38,7 +38,7 @@ public static class LevelResultTemplates
         b.Child(name, c => c.Size(size, size).Position(x, y).With<Image>(i => { i.SpriteName = sprite; i.PreserveAspect = true; i.RaycastTarget = false; }));
 
     /// <summary>A reward slot: tile, icon and count, as a reward item view.</summary>
-    static void RewardSlot(TemplateBuilder s)
+    internal static void RewardSlot(TemplateBuilder s)
     {
         s.Size(120, 140).Add<RewardItemView>().Add<LayoutElement>(e => { e.PreferredWidth = 120; e.PreferredHeight = 140; });
         s.Child("Bg", c => c.Size(116, 116).Position(0, 12).Img("slot_tile", Color.FromRgba32(0xF1E6D3FF)));
@@ -128,7 +128,7 @@ public static class LevelResultTemplates
     }
 
     /// <summary>The race multiplier row: five marks for streaks 1 to 5, the finish text in its place after the race.</summary>
-    static void StarRushRow(TemplateBuilder r, float width)
+    internal static void StarRushRow(TemplateBuilder r, float width)
     {
         r.Size(width, 90).Add<StarRushMultiplierGroup>();
         r.Child("Multipliers", row =>

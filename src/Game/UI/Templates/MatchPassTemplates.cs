@@ -45,7 +45,7 @@ public static class MatchPassTemplates
                     bar.Size(W - 260, 34).Position(10, 0).Img("bar_track", Color.FromRgba32(0x2E2A45FF));
                     bar.Child("Fill", f => f.Stretch().Named().With<Image>(i =>
                     {
-                        i.SpriteName = "bar_fill_gold"; i.Color = Gold; i.Type = Image.ImageType.Filled;
+                        i.SpriteName = "bar_fill_yellow"; i.Color = Gold; i.Type = Image.ImageType.Filled;
                         i.FillMethod = Image.FillMethodKind.Horizontal; i.FillAmount = 0f; i.RaycastTarget = false;
                     }));
                     bar.Child("KeyText", t => t.Stretch().Text("0/0", 26, Title, bold: true).Named());

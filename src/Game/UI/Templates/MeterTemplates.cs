@@ -18,6 +18,11 @@ public static class MeterTemplates
         Templates.Register("UltraThunderMain", UltraThunderMain);
         Templates.Register("IAP_PiggyMain", PiggyMain);
         Templates.Register("IAP_PiggySmash", PiggySmash);
+        Templates.Register("MiniGamePiggyMainUI", PiggyCompactMain);
+        Templates.Register("MiniGamePiggyTapUI", PiggyTapBubble);
+        Templates.Register("PiggyCollectUI", PiggyCollect);
+        Templates.Register("StarChestUI", StarChestBubble);
+        Templates.Register("ChestRewardDialog", ChestOpening);
         Templates.Register("TreasureEventMain", TreasureMain);
         Templates.Register("CloverTreasureStartDialog", TreasureStart);
     }
@@ -91,12 +96,7 @@ public static class MeterTemplates
                 bar.Caption("ProgressText", "0/0", 0, 0, w - 140, 44, 28, Title, bold: true);
             });
             p.Caption("PercentText", "0%", 0, -130, 240, 56, 40, Ink, bold: true);
-            p.Child("TimeObj", t =>
-            {
-                t.Size(300, 50).Position(0, -200).Named();
-                t.Child("TimeImg", i => i.Size(40, 40).Position(-110, 0).Img("icon_clock"));
-                t.Caption("TimeText", "", 20, 0, 240, 50, 30, Ink);
-            });
+            PiggyTime(p, "TimeText");
             p.Child("PurchaseButton", c =>
             {
                 c.Size(360, 110).Position(0, -h / 2 + 100).Img("btn_green", raycast: true).Add<Button>().Named();
@@ -105,6 +105,15 @@ public static class MeterTemplates
             p.CloseButton(w, h);
         });
     }
+
+    /// <summary>The piggy's time left: the clock and its countdown text.</summary>
+    static void PiggyTime(TemplateBuilder p, string text) =>
+        p.Child("TimeObj", t =>
+        {
+            t.Size(300, 50).Position(0, -200).Named();
+            t.Child("TimeImg", i => i.Size(40, 40).Position(-110, 0).Img("icon_clock"));
+            t.Caption(text, "", 20, 0, 240, 50, 30, Ink);
+        });
 
     static void PiggySmash(TemplateBuilder b)
     {
@@ -122,6 +131,122 @@ public static class MeterTemplates
             p.Child("CoinIcon", x => x.Size(70, 70).Position(-90, -120).Img("icon_coin"));
             p.Caption("CoinText", "0", 30, -120, 240, 80, 56, Ink, bold: true);
             p.NamedButton("CollectButton", "btn_green", "@Common_Collect", 0, -h / 2 + 90, 320, 100, 40);
+        });
+    }
+
+    /// <summary>The compact piggy: the piggy with its coins, the bar from the start to the capacity, the "more" line
+    /// with its discount mark, the time left and the deal button.</summary>
+    static void PiggyCompactMain(TemplateBuilder b)
+    {
+        const float w = 620, h = 800;
+        b.ViewRoot<MiniGamePiggyMainUI>(moreStates: PopStates(new[] { "Normal", "Normal_Max", "Max", "Save", "Save_Max" }, Array.Empty<string>()));
+        b.DialogPanel(w, h, "@Piggy_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("Piggy", x => x.Size(240, 240).Position(0, 190).Img("icon_piggy", Pink));
+            p.Child("DisCount", d =>
+            {
+                d.Size(150, 70).Position(190, 270).Img("bar_ribbon_red").Named().Active(false);
+                d.Child("Text", t => t.Stretch().Text("@Piggy_Deal", 26, Title, bold: true));
+            });
+            p.Caption("moreTxt", "", 0, 45, w - 80, 50, 32, Ribbon, bold: true);
+            p.Caption("NoticeTxt", "", 0, -10, w - 80, 60, 26, Ink);
+            p.Child("Bar", bar =>
+            {
+                bar.Size(w - 140, 44).Position(0, -85).Img("bar_bg", new Color(0.2f, 0.2f, 0.3f, 0.25f));
+                bar.Child("ProcessBar", f => f.Stretch().Img("bar_fill", Pink).With<Image>(i => { i.Type = Image.ImageType.Filled; i.FillMethod = Image.FillMethodKind.Horizontal; }).Named());
+                bar.Child("CoinIcon", x => x.Size(44, 44).Position(-60, 0).Img("icon_coin"));
+                bar.Caption("ProgressText", "0", 20, 0, 160, 44, 28, Title, bold: true);
+                bar.Caption("ProgressBeginText", "0", -(w - 140) / 2 + 30, -44, 120, 36, 24, Ink, TextAnchor.MiddleLeft);
+                bar.Caption("ProgressLimitText", "0", (w - 140) / 2 - 30, -44, 120, 36, 24, Ink, TextAnchor.MiddleRight);
+            });
+            PiggyTime(p, "TimeRetain");
+            p.Child("Btn_Deal", c =>
+            {
+                c.Size(360, 110).Position(0, -h / 2 + 100).Img("btn_green", raycast: true).Add<Button>().Named();
+                c.Caption("PriceText", "", 0, 0, 340, 100, 36, Title, bold: true);
+            });
+            p.CloseButton(w, h);
+        });
+        b.Bind<MiniGamePiggyMainUI>(nameof(MiniGamePiggyMainUI.progressText), "Panel/Bar/ProgressText");
+        b.Bind<MiniGamePiggyMainUI>(nameof(MiniGamePiggyMainUI.progressBeginText), "Panel/Bar/ProgressBeginText");
+        b.Bind<MiniGamePiggyMainUI>(nameof(MiniGamePiggyMainUI.progressLimitText), "Panel/Bar/ProgressLimitText");
+        b.Bind<MiniGamePiggyMainUI>(nameof(MiniGamePiggyMainUI.processBar), "Panel/Bar/ProcessBar");
+        b.Bind<MiniGamePiggyMainUI>(nameof(MiniGamePiggyMainUI.disCountObj), "Panel/DisCount");
+    }
+
+    /// <summary>The piggy's bubble: a coin count over the piggy, closed by a tap.</summary>
+    static void PiggyTapBubble(TemplateBuilder b)
+    {
+        b.ViewRoot<MiniGamePiggyTapUI>("Bubble");
+        b.Child("Bubble", p =>
+        {
+            p.Size(300, 220).Position(0, 120).Img("panel_tip_dark", Color.FromRgba32(0x3A3550EE));
+            var pop = new AnimatorController { Name = "PiggyBubble" };
+            pop.AddState("Close", 0.25f, false, c => c.ScaleTrack("", (0f, Vector3.One), (0.25f, new Vector3(0.2f))).AlphaTrack("", (0f, 1f), (0.25f, 0f)));
+            p.Add<Animator>(a => a.Controller = pop).Named();
+            p.Child("Piggy", x => x.Size(110, 110).Position(-70, 20).Img("icon_piggy", Pink));
+            p.Child("Coin", x => x.Size(50, 50).Position(40, 20).Img("icon_coin"));
+            p.Caption("Txt", "0", 100, 20, 120, 60, 36, Title, bold: true);
+            p.NamedButton("BubbleButton", "btn_green", "@Common_Collect", 0, -65, 220, 70, 28);
+        });
+    }
+
+    /// <summary>The coins the piggy paid.</summary>
+    static void PiggyCollect(TemplateBuilder b)
+    {
+        const float w = 560, h = 560;
+        b.ViewRoot<MiniGamePiggyCollectUI>();
+        b.DialogPanel(w, h, "@Piggy_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("Coin", x => x.Size(170, 170).Position(0, 80).Img("icon_coin"));
+            p.Caption("Numb_Txt", "0", 0, -40, 300, 70, 52, Ink, bold: true);
+            p.NamedButton("CollectButton", "btn_green", "@Common_Collect", 0, -h / 2 + 90, 300, 100, 38);
+        });
+    }
+
+    /// <summary>The star chest's bubble: one reward alone, or up to four in a row, and the stars still missing.</summary>
+    static void StarChestBubble(TemplateBuilder b)
+    {
+        b.ViewRoot<StarChestUI>("Bubble2");
+        b.Child("Mask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Named());
+        foreach (var (name, width) in new[] { ("Bubble1", 300f), ("Bubble2", 600f) })
+            b.Child(name, p =>
+            {
+                p.Size(width, 300).Position(0, 100).Img("panel_dialog", Paper, raycast: true).Named();
+                p.Child("Chest", x => x.Size(110, 110).Position(0, 150).Img("icon_chest_star"));
+                p.Child(name == "Bubble1" ? "parentOne" : "parentTwo", x => x.Size(width - 40, 150).Position(0, 20).Named());
+            });
+        b.Caption("desc_txt", "", 0, -90, 560, 60, 28, Ink, bold: true);
+        b.Child("Rewards", r =>
+        {
+            for (int i = 0; i < StarChestUI.MaxRewards; i++) r.Child("Reward" + i, LevelResultTemplates.RewardSlot);
+        });
+        b.Defer(x =>
+        {
+            var view = x.GameObject.GetComponent<StarChestUI>()!;
+            for (int i = 0; i < StarChestUI.MaxRewards; i++) view.rewards.Add(x.Find("Rewards/Reward" + i)!.GameObject.GetComponent<RewardItemView>()!);
+        });
+    }
+
+    /// <summary>The chest opening: a level chest or a star chest shaking open before its rewards show.</summary>
+    static void ChestOpening(TemplateBuilder b)
+    {
+        b.ViewRoot<ChestRewardDialog>("Chests");
+        b.Child("Chests", p =>
+        {
+            p.Size(400, 400).Position(0, 60);
+            foreach (var (name, sprite) in new[] { ("ChestRewardDialog_Level", "Icon_Chest"), ("ChestRewardDialog_Star", "icon_chest_star") })
+                p.Child(name, c =>
+                {
+                    c.Size(320, 320).Img(sprite).Named();
+                    var shake = new AnimatorController { Name = name };
+                    shake.AddState("Open", ChestRewardDialog.ShowSeconds, false, k => k.ScaleTrack("", (0f, new Vector3(0.5f)), (0.4f, new Vector3(1.1f)),
+                        (0.8f, new Vector3(0.95f)), (1.2f, new Vector3(1.1f)), (1.6f, new Vector3(0.95f)), (2f, new Vector3(1.3f))));
+                    shake.DefaultState = shake.GetState("Open");
+                    c.Add<Animator>(a => a.Controller = shake);
+                });
         });
     }
 
