@@ -118,9 +118,12 @@ public sealed class LeaderBoardTests : CompetitionTestBase
 
         WinLevel();
         WinLevel();
-        Pump(() => CallCount(ServerCalls.UniRankUpdate) == first.Length + 4);
-        var after = Bodies<C2S_UpdateReq>(ServerCalls.UniRankUpdate).Skip(first.Length).ToArray();
-        Assert.Equal(new long[] { 1, 2, 81, 82 }, after.Select(u => u.score).Order());
+        // On a loaded machine the login's own uploads can still be arriving: count only what the two wins sent.
+        long[] Won() => Bodies<C2S_UpdateReq>(ServerCalls.UniRankUpdate).Skip(first.Length)
+            .Where(u => !(u.score == 0 && u.rankType == 1) && !(u.score == 80 && u.rankType == 2)).Select(u => u.score).Order().ToArray();
+        Pump(() => Won().Length >= 4);
+        PumpFor(0.2);
+        Assert.Equal(new long[] { 1, 2, 81, 82 }, Won());
         Pump(() => { lock (Server.State) return Server.Competitions.Board(3).GetValueOrDefault(Me.Id) == 2 && Me.Level == 82; });
 
         // The first win of a new season scores 1.

@@ -56,8 +56,13 @@ public static class RankRoutes
         {
             if (c.Player is not { } p) return LeagueRoutes.NotLoggedIn;
             var req = c.Read<C2S_UpdateReq>();
-            if (req.rankType == PlayersBoard && req.tag >= 1 && req.score >= 0) c9.Board(req.tag)[p.Id] = req.score;
-            else if (req.rankType == TeamsBoard && req.score > 0) p.Level = (int)Math.Min(int.MaxValue, req.score);
+            // One player's uploads can arrive out of order; a season's score and the level only ever grow.
+            if (req.rankType == PlayersBoard && req.tag >= 1 && req.score >= 0)
+            {
+                var board = c9.Board(req.tag);
+                board[p.Id] = Math.Max(board.GetValueOrDefault(p.Id), req.score);
+            }
+            else if (req.rankType == TeamsBoard && req.score > 0) p.Level = Math.Max(p.Level, (int)Math.Min(int.MaxValue, req.score));
             return new S2C_RankUpdateRsp();
         });
 

@@ -32,7 +32,6 @@ public class AlienEscapeCtrl : FeatureCtrlBase, IEventObserver, ILevelFlowHooks
 {
     public const int TotalPlayers = 150, StageOneLevelCount = 4, StageTwoLevelCount = 7;
     public const string DebugMessage = "AlienEscapeDebugMessage", CollectCloseEvent = "AlienEscapeCollectClose";
-    public const int ActivityKindId = 6;
     const string EventName = "alien_escape", EnterScene = "enter_scene", ActivityChanged = "ActivityChanged";
     /// <summary>2023-12-01 22:00 UTC: the first window of the cycle.</summary>
     public static readonly DateTime Release = new(2023, 12, 1, 22, 0, 0, DateTimeKind.Utc);
@@ -207,7 +206,7 @@ public class AlienEscapeCtrl : FeatureCtrlBase, IEventObserver, ILevelFlowHooks
         }
     }
 
-    static void FireActivityChanged() => GameMain.Event?.FireEvent(ActivityChanged, ActivityKindId, "");
+    static void FireActivityChanged() => GameMain.Event?.FireEvent(ActivityChanged, ActivityType.Alien_Escape, "");
 
     // ---- queries ----
 

@@ -158,7 +158,14 @@ public class ClimbTowerBubble : TimedBubble
         var screen = new Vector2(target.Position.X, target.Position.Y);
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, screen, null, out var local)) return;
         var size = parent.Rect.Size;
-        rect.AnchoredPosition = local + size * (parent.Pivot - rect.AnchorMin) + new Vector2(0, AboveChest);
+        var at = local + size * (parent.Pivot - rect.AnchorMin) + new Vector2(0, AboveChest);
+        // A chest near the screen's edge keeps its whole bubble on screen.
+        if (row1?.Transform.Parent is RectTransform box)
+        {
+            float room = MathF.Max(0f, (size.X - box.Rect.Width) / 2f);
+            at.X = Math.Clamp(at.X, -room, room);
+        }
+        rect.AnchoredPosition = at;
     }
 
 }

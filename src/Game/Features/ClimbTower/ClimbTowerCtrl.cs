@@ -347,12 +347,17 @@ public class ClimbTowerCtrl : FeatureCtrlBase, ILevelFlowHooks
         : string.Format("{0}, tower {1}/{2}, unclaimed {3}, ends {4}", IsActivityOpen ? "open" : "closed", TowerLevel, MaxLevel,
             CountUnclaimedMilestones(-1), IsActivityOpen ? TimeUtil.SecToDateTime(GetSessionEndTime()).ToString("u") : "-");
 
-    // The panel opens the session by moving the anchor to now and shows the tower; closing moves it a session back.
+    // The panel opens the session by moving the anchor to now and shows the tower (an open session keeps its climb);
+    // closing moves it a session back.
     void DevOpen()
     {
-        EnableSession = Now;
         EnableLevel = 0;
         CheckActivityState();
+        if (!IsActivityOpen)
+        {
+            EnableSession = Now;
+            CheckActivityState();
+        }
         if (IsActivityOpen) UIManager.Instance?.Show(Config.Data.UIViewId.ClimbTowerMain, new ClimbTowerMainParam());
     }
     void DevClose() { EnableSession = Now + CoolDownTime; CheckActivityState(); }

@@ -94,7 +94,7 @@ public static class ClimbTowerTemplates
                             pg.Add<ClimbTowerPiggy>().Bind<ClimbTowerPiggy>("m_skeleton", "");
                             pg.Child("Picture", pic =>
                             {
-                                pic.Size(120, 110).Position(0, 55).Add<SkeletonPicture>();
+                                pic.Size(120, 110).Position(0, -5).Add<SkeletonPicture>();
                                 pic.Child("Shadow", sh => sh.Size(90, 22).Position(0, -52).Img("circle_white", new Color(0, 0, 0, 0.22f)));
                                 pic.Pic("Body", "Icon_Piggy", 0, 0, 120, 110, Color.FromRgba32(0xF7A8C4FF));
                             });

@@ -76,6 +76,14 @@ public class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
         LoadConfig();
         hub.MainLevelPlayCtrl.Hooks.Add(this);
         hub.DevEvents.Register("Star rush", DevState, DevOpen, DevClose);
+        hub.DevValues.Register("Star rush streak", () => (GetRealPlayerData()?.streak ?? 0).ToString(CultureInfo.InvariantCulture), DebugSetStreak);
+        hub.DevValues.Register("Star rush score", () => (GetRealPlayerData()?.score ?? 0).ToString(CultureInfo.InvariantCulture), DebugSetScore);
+        hub.DevValues.Register("Star rush overlay (1 on)", () => StarRushDebugUI.Instance is { shown: true } ? "1" : "0", v =>
+        {
+            var overlay = StarRushDebugUI.Init() ?? throw new InvalidOperationException("the overlay exists in debug builds only");
+            overlay.shown = v != 0;
+            overlay.Refresh();
+        });
     }
 
     public void LoadConfig()
@@ -219,7 +227,6 @@ public class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
     public void MarkStartPopupShown()
     {
         data.havePopFirstInCurrentActivity = true;
-        data.haveFirstParticipate = true;
         IsNeedSave = true;
     }
 
@@ -510,13 +517,15 @@ public class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
     }
 
     // Opens the window now (whatever the calendar says), counts the first win and joins.
+    // Shows the standings of a running or finished race; otherwise opens a window now and offers the race.
     void DevOpen()
     {
         if (!IsUnlocked()) { LogUtil.Warning("star rush: locked until level " + UnlockLevel); return; }
+        if (IsInRace() || HasPendingResult()) { UI.UIManager.Instance?.Show(Config.Data.UIViewId.StarRush_Main, null); return; }
         if (!IsWindowOpen()) { data.season++; data.startTime = Now; data.settled = false; data.participateTimeStamp = 0; }
         data.haveFirstSeasonWin = true;
         IsNeedSave = true;
-        if (!IsInRace()) JoinRace();
+        UI.UIManager.Instance?.Show(Config.Data.UIViewId.StarRush_Start, null);
     }
 
     // Ends the running race now; the ticker settles it.

@@ -426,12 +426,17 @@ public class WoodlandTrekCtrl : FeatureCtrlBase, ILevelFlowHooks
         : string.Format("{0}, point {1}/{2}, round {3}, ends {4}", IsActivityOpen ? "open" : "closed", data.progress, points.Count,
             data.clearTimes + 1, IsActivityOpen ? TimeUtil.SecToDateTime(ActivityEndTime).ToString("u") : "-");
 
-    // The panel opens the trek by moving the anchor to now and shows the map; closing moves the anchor back past the window.
+    // The panel opens the trek by moving the anchor to now and shows the map (an open trek keeps its walk); closing
+    // moves the anchor back past the window.
     void DevOpen()
     {
-        StartTime = Now;
         EnableLevel = 0;
         RefreshState();
+        if (!IsActivityOpen)
+        {
+            StartTime = Now;
+            RefreshState();
+        }
         if (IsActivityOpen) UIManager.Instance?.Show(UIViewId.WoodlandTrekMain, new WoodlandTrekUIParam());
     }
 

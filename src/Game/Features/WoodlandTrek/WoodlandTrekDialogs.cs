@@ -191,6 +191,9 @@ public class WoodlandTrekRewardDialog : UIViewBase
 /// <summary>The final box: grants the pot as it opens and ends the round.</summary>
 public class WoodlandTrekGrandPrizeDialog : UIViewBase
 {
+    /// <summary>Two rows of four: the largest pot of the shipped path has six entries.</summary>
+    public const int Slots = 8;
+
     public readonly List<RewardItemView> m_rewardItemViewList = new();
     WoodlandTrekGrandPrizeUIParams? param;
     bool reported;

@@ -28,7 +28,8 @@ public class WoodlandTrekMain : UIViewBase
     public const float WalkDelay = 1.84f, ForwardArc = 0.35f, BackArc = 0.18f, LastPointWait = 0.7f, PointWait = 0.35f;
     public const float FlyTime = 0.7f, FlashTime = 0.35f, MaskAfterFlash = 0.1f, GrandPrizeDelay = 2.2f;
     public const float CameraSlowStep = 0.4f, CameraFastStep = 0.12f, IconStagger = 0.05f, ScrollOffset = 170f, ArcHeight = 105f;
-    const int FastReturnFrom = 8;
+    const int FastReturnFrom = 8, PotRowSlots = 4;
+    const float PotRowScale = 0.75f;
 
     public readonly List<WoodlandTrekPoint> m_points = new();
     public WoodlandTrekPoint? m_startPoint;
@@ -184,6 +185,9 @@ public class WoodlandTrekMain : UIViewBase
                 }
             }
         if (m_mapTrans != null) m_mapTrans.SizeDelta = m_mapTrans.SizeDelta with { Y = MapHeight(n) };
+        // Lower points are drawn last, so a character's bubble stays over the stones above it.
+        for (int i = m_points.Count - 1; i >= 0; i--) m_points[i].Transform.SetAsLastSibling();
+        m_startPoint?.Transform.SetAsLastSibling();
         m_avatar?.Transform.SetAsLastSibling();
     }
 
@@ -474,6 +478,9 @@ public class WoodlandTrekMain : UIViewBase
                 view.icon.RectTransform.LocalPosition = new Vector3(0, 10, 0);
         }
         for (int i = sorted.Count; i < rewardItemViews.Count; i++) rewardItemViews[i].GameObject.SetActive(false);
+        // Four slots fit the panel; a longer pot shrinks to stay clear of the final box.
+        if (rewardItemViews[0].Transform.Parent is { } row)
+            row.LocalScale = new Vector3(PotRowScale * Math.Min(1f, PotRowSlots / (float)sorted.Count));
     }
 
     // ---- the first-visit guide ----

@@ -101,7 +101,7 @@ public static class WoodlandTrekTemplates
                 r.Anchor(0.5f, 0).Pivot(0.5f, 0).Size(750, 300).Img("panel_pot", Paper, raycast: true).Named();
                 r.Add<Animator>(a => a.Controller = new AnimatorController { Name = "TrekPot" }
                     .AddState("Idle", 0.01f)
-                    .AddState("Open", 0.3f, false, c => c.ScaleTrack("Row", (0f, new Vector3(0.75f)), (0.12f, new Vector3(0.84f)), (0.3f, new Vector3(0.75f))))
+                    .AddState("Open", 0.3f, false, c => c.ScaleTrack("PotTitle", (0f, Vector3.One), (0.12f, new Vector3(1.12f)), (0.3f, Vector3.One)))
                     .Also(ac => ac.DefaultState = ac.GetState("Idle")));
                 r.Caption("PotTitle", "@WoodlandTrek_Pot", -80, 115, 520, 50, 32, Ink, TextAnchor.MiddleLeft, bold: true);
                 r.Child("Row", row =>
@@ -115,7 +115,7 @@ public static class WoodlandTrekTemplates
                 });
                 r.Caption("NoRewardText", "@WoodlandTrek_NoReward", -80, 20, 520, 120, 30, Ink);
                 r.Child("FlyTarget", x => x.Size(10, 10).Position(-80, 20));
-                r.Child("Light", x => x.Size(520, 200).Position(-80, 20).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.5f)).Active(false));
+                r.Child("Light", x => x.Size(360, 170).Position(-80, 20).Img("circle_glow_yellow", new Color(1f, 0.95f, 0.7f, 0.35f)).Active(false));
                 r.Child("FinalBox", x =>
                 {
                     x.Size(130, 130).Position(285, 40);
@@ -288,7 +288,7 @@ public static class WoodlandTrekTemplates
             bu.Size(0, 0).Add<WoodlandTrekFinalBoxBubble>().Add<Animator>(a => a.Controller = PopStates("TrekBoxBubble", "Box"));
             bu.Child("Box", box =>
             {
-                box.Size(520, 170).Position(0, -230).Img("panel_tip_dark", Bubble).Active(false);
+                box.Size(520, 170).Position(0, 250).Img("panel_tip_dark", Bubble).Active(false);
                 box.Child("Items", r =>
                 {
                     r.Size(500, 150).Add<HorizontalLayoutGroup>(g => { g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false; });
@@ -345,23 +345,23 @@ public static class WoodlandTrekTemplates
             string[] titles = { "@WoodlandTrek_Choice_Title_1", "@WoodlandTrek_Choice_Title_2", "@WoodlandTrek_Choice_Title_3", "@WoodlandTrek_Choice_Title_Claimed" };
             p.Node("Title0").Text(titles[0], 44, Title, bold: true);
             for (int i = 1; i < titles.Length; i++) p.Caption("Title" + i, titles[i], 0, h / 2 - 10, w * 0.75f, 90, 44, Title, bold: true);
-            p.Pic("Npc0", WoodlandTrekMain.GuideLooks[1], -230, 250, 130, 130);
-            p.Pic("Npc1", WoodlandTrekMain.GuideLooks[2], -230, 250, 130, 130);
-            p.Child("Bubble", x => x.Size(380, 110).Position(70, 260).Img("panel_tip_dark", Bubble)
+            p.Pic("Npc0", WoodlandTrekMain.GuideLooks[1], -220, 300, 130, 130);
+            p.Pic("Npc1", WoodlandTrekMain.GuideLooks[2], -220, 300, 130, 130);
+            p.Child("Bubble", x => x.Size(380, 110).Position(80, 310).Img("panel_tip_dark", Bubble)
                 .Child("Text", t => t.Size(350, 100).Text("@WoodlandTrek_Choice_Bubble", 26, Title)));
-            p.Caption("QuitText", "@WoodlandTrek_Choice_QuitText", 0, 150, w - 80, 80, 28, Ink);
+            p.Caption("QuitText", "@WoodlandTrek_Choice_QuitText", 0, 200, w - 80, 70, 28, Ink);
             p.Child("RewardGroup1", g =>
             {
-                g.Size(w - 60, 200).Position(0, 0).Add<HorizontalLayoutGroup>(l => { l.Spacing = 8; l.ChildAlignment = TextAnchor.MiddleCenter; l.ChildControlWidth = false; l.ChildControlHeight = false; l.ChildForceExpandWidth = false; });
+                g.Size(w - 60, 200).Position(0, 60).Add<HorizontalLayoutGroup>(l => { l.Spacing = 8; l.ChildAlignment = TextAnchor.MiddleCenter; l.ChildControlWidth = false; l.ChildControlHeight = false; l.ChildForceExpandWidth = false; });
                 for (int i = 0; i < WoodlandTrekRewardDialog.SmallLayoutSlots; i++) g.Child("Slot" + i, ChoiceSlot);
             });
             p.Child("RewardGroup2", g =>
             {
-                g.Size(w - 60, 400).Position(0, -40).LocalScale(0.85f).Add<GridLayoutGroup>(l => { l.CellSize = new Vector2(150, 200); l.Spacing = new Vector2(8, 8); l.ChildAlignment = TextAnchor.MiddleCenter; }).Active(false);
+                g.Size(w - 60, 420).Position(0, -20).LocalScale(0.85f).Add<GridLayoutGroup>(l => { l.CellSize = new Vector2(150, 200); l.Spacing = new Vector2(8, 8); l.ChildAlignment = TextAnchor.MiddleCenter; }).Active(false);
                 for (int i = 0; i < 8; i++) g.Child("Slot" + i, ChoiceSlot);
             });
-            p.Caption("BubbleChoose", "@WoodlandTrek_Choice_Choose", 0, -200, w - 80, 70, 28, Ink, bold: true);
-            p.Caption("BubbleAhead", "@WoodlandTrek_Choice_Ahead", 0, -200, w - 80, 70, 28, Ink, bold: true);
+            p.Caption("BubbleChoose", "@WoodlandTrek_Choice_Choose", 0, -215, w - 80, 70, 28, Ink, bold: true);
+            p.Caption("BubbleAhead", "@WoodlandTrek_Choice_Ahead", 0, -215, w - 80, 70, 28, Ink, bold: true);
             p.NamedButton("Button_Quit", "btn_orange", "@WoodlandTrek_Quit", -160, -h / 2 + 100, 280, 110, 40);
             p.NamedButton("Button_More", "btn_green", "@WoodlandTrek_More", 160, -h / 2 + 100, 280, 110, 40);
             p.NamedButton("Button_Claim", "btn_green", "@Common_Collect", 0, -h / 2 + 100, 340, 110, 40);
@@ -386,7 +386,7 @@ public static class WoodlandTrekTemplates
 
     static void GrandPrize(TemplateBuilder b)
     {
-        const float w = 680, h = 820;
+        const float w = 680, h = 880;
         b.ViewRoot<WoodlandTrekGrandPrizeDialog>();
         b.DialogPanel(w, h, "@WoodlandTrek_GrandPrize_Title");
         b.Child("Panel", p =>
@@ -394,18 +394,18 @@ public static class WoodlandTrekTemplates
             p.Child("Shine", s => s.Size(420, 420).Position(0, 170).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
             p.Pic("Box", "icon_gift_chest", 0, 190, 220, 220);
             p.Child("Sparkles", s => s.Size(0, 0).Position(0, 170).Sparkle(Gold, Color.White, 36, 420, 30, 0.9f));
-            p.Caption("Desc", "@WoodlandTrek_GrandPrize_Desc", 0, 40, w - 80, 60, 30, Ink);
+            p.Caption("Desc", "@WoodlandTrek_GrandPrize_Desc", 0, 60, w - 80, 60, 30, Ink);
             p.Child("Rewards", g =>
             {
-                g.Size(w - 40, 200).Position(0, -110).LocalScale(0.85f).Add<HorizontalLayoutGroup>(l => { l.Spacing = 8; l.ChildAlignment = TextAnchor.MiddleCenter; l.ChildControlWidth = false; l.ChildControlHeight = false; l.ChildForceExpandWidth = false; });
-                for (int i = 0; i < 5; i++) g.Child("Slot" + i, s => RewardTemplates.RewardSlot(s, card: false));
+                g.Size(w - 20, 400).Position(0, -130).LocalScale(0.75f).Add<GridLayoutGroup>(l => { l.CellSize = new Vector2(150, 185); l.Spacing = new Vector2(10, 6); l.ChildAlignment = TextAnchor.MiddleCenter; });
+                for (int i = 0; i < WoodlandTrekGrandPrizeDialog.Slots; i++) g.Child("Slot" + i, s => RewardTemplates.RewardSlot(s, card: false));
             });
             p.NamedButton("Button_Claim", "btn_green", "@Common_Collect", 0, -h / 2 + 90, 340, 110, 40);
         });
         b.Defer(x =>
         {
             var d = x.GameObject.GetComponent<WoodlandTrekGrandPrizeDialog>()!;
-            for (int i = 0; i < 5; i++) d.m_rewardItemViewList.Add(x.Find("Panel/Rewards/Slot" + i)!.GameObject.GetComponent<RewardItemView>()!);
+            for (int i = 0; i < WoodlandTrekGrandPrizeDialog.Slots; i++) d.m_rewardItemViewList.Add(x.Find("Panel/Rewards/Slot" + i)!.GameObject.GetComponent<RewardItemView>()!);
         });
     }
 

@@ -20,6 +20,12 @@ public static class CompetitionTemplates
         Templates.Register("AlienEscapePrize", EscapePrize);
         Templates.Register("AlienEscapeFAQ", b => Faq<AlienEscapeFaqDialog>(b, "@AlienEscape_Title", "AlienEscape_FAQ_1", "AlienEscape_FAQ_2", "AlienEscape_FAQ_3"));
         Templates.Register("CliffDuelMain", DuelMain);
+        Templates.Register("StarRush_Main", RushMain);
+        Templates.Register("SpaceRaceMain", SpaceMain);
+        Templates.Register("SpaceRaceStart", SpaceStart);
+        Templates.Register("SpaceRaceFAQ", b => Faq<SpaceFaqDialog>(b, "@SpaceRace_Title", "SpaceRace_FAQ_1", "SpaceRace_FAQ_2", "SpaceRace_FAQ_3"));
+        Templates.Register("StarRush_Start", RushStart);
+        Templates.Register("StarRush_FAQ", b => Faq<StarRushFaqDialog>(b, "@StarRush_Title", "StarRush_FAQ_1", "StarRush_FAQ_2", "StarRush_FAQ_3"));
         Templates.Register("CliffDuel_FAQ", b => Faq<CliffDuelFaqDialog>(b, "@CliffDuel_Title", "CliffDuel_FAQ_Step_1", "CliffDuel_FAQ_Step_2_1",
             "CliffDuel_FAQ_Step_2_2", "CliffDuel_FAQ_Step_2_3", "CliffDuel_FAQ_Step_3"));
     }
@@ -45,6 +51,16 @@ public static class CompetitionTemplates
         }
         return points;
     }
+
+    /// <summary>A clock and the countdown text "TimeText" beside it.</summary>
+    static void TimeRow(TemplateBuilder p, float y, Color color, bool large) =>
+        p.Child("TimeObj", t =>
+        {
+            float h = large ? 56 : 50, clock = large ? 44 : 40;
+            t.Size(300, h).Position(0, y);
+            t.Child("Clock", i => i.Size(clock, clock).Position(-110, 0).Img("icon_clock"));
+            t.Caption("TimeText", "", 20, 0, large ? 220 : 240, h, large ? 32 : 30, color, bold: large);
+        });
 
     static TemplateBuilder Icon(this TemplateBuilder b, string name, string sprite, float x, float y, float size) =>
         b.Child(name, c => c.Size(size, size).Position(x, y).With<Image>(i => { i.SpriteName = sprite; i.PreserveAspect = true; i.RaycastTarget = false; }));
@@ -80,12 +96,7 @@ public static class CompetitionTemplates
                 .Child("Text", t => t.Stretch().Text("?", 40, Title, bold: true)));
             p.CloseButton(w, h);
             // Header: time left, players left, steps won.
-            p.Child("TimeObj", t =>
-            {
-                t.Size(300, 56).Position(0, h / 2 - 100);
-                t.Child("Clock", i => i.Size(44, 44).Position(-110, 0).Img("icon_clock"));
-                t.Caption("TimeText", "", 20, 0, 220, 56, 32, Title, bold: true);
-            });
+            TimeRow(p, h / 2 - 100, Title, large: true);
             p.Child("Players", t =>
             {
                 t.Size(260, 70).Position(-w / 2 + 150, h / 2 - 170).Img("panel_card", SpaceLight);
@@ -257,13 +268,8 @@ public static class CompetitionTemplates
                 x.Icon("Coin", "icon_coin", -120, 0, 60);
                 x.Caption("CoinText", "0", 30, 0, 220, 70, 44, Ink, bold: true);
             });
-            p.Child("TimeObj", t =>
-            {
-                t.Size(300, 50).Position(0, -225);
-                t.Child("Clock", i => i.Size(40, 40).Position(-110, 0).Img("icon_clock"));
-                t.Caption("TimeText", "", 20, 0, 240, 50, 30, Ink);
-            });
-            p.NamedButton("StartButton", "btn_green", "@AlienEscape_Join", 0, -h / 2 + 90, 320, 100, 40);
+            TimeRow(p, -225, Ink, large: false);
+            p.NamedButton("StartButton", "btn_green", "@Common_Join", 0, -h / 2 + 90, 320, 100, 40);
             p.CloseButton(w, h);
         });
     }
@@ -388,12 +394,7 @@ public static class CompetitionTemplates
                 x.Icon("Coin", "icon_coin", -150, 0, 60);
                 x.Caption("RewardCoinText", "100!", 10, 0, 280, 70, 40, Ink, bold: true);
             });
-            p.Child("TimeObj", t =>
-            {
-                t.Size(300, 50).Position(0, -270);
-                t.Child("Clock", i => i.Size(40, 40).Position(-110, 0).Img("icon_clock"));
-                t.Caption("TimeText", "", 20, 0, 240, 50, 30, Ink);
-            });
+            TimeRow(p, -270, Ink, large: false);
             p.Child("JoinBtn", j =>
             {
                 j.Size(360, 120).Position(0, -h / 2 + 110).Named().Add<Animator>(a => a.Controller = new AnimatorController { Name = "JoinBtn" }
@@ -455,6 +456,326 @@ public static class CompetitionTemplates
             a.Child("Avatar", i => i.Size(size * 0.84f, size * 0.84f).With<Image>(img => img.RaycastTarget = false));
             a.Child("Name", n => n.Size(220, 36).Position(0, -size / 2 - 22).Text("", 24, Ink, bold: true));
             a.Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_avatar), "Avatar").Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_txtName), "Name");
+        });
+    }
+
+    // ---- star rush ----
+
+    static readonly Color RushBlue = Color.FromRgba32(0x2F6FD6FF);
+
+    static void RushMain(TemplateBuilder b)
+    {
+        const float w = 700, h = 1150, listH = 560;
+        b.ViewRoot<StarRushDialog>(moreStates: c => c
+            .AddState("Open_RewardPhase", 0.3f, false, clip => clip.ScaleTrack("Panel", (0f, new Vector3(0.6f)), (0.21f, new Vector3(1.06f)), (0.3f, Vector3.One))
+                .AlphaTrack("Panel", (0f, 0f), (0.15f, 1f)))
+            .AddState("RewardPhase_Loop", 0.3f, false, clip => clip.ScaleTrack("Panel", (0f, new Vector3(0.6f)), (0.21f, new Vector3(1.06f)), (0.3f, Vector3.One))
+                .AlphaTrack("Panel", (0f, 0f), (0.15f, 1f)))
+            .AddState("RewardPhase_Close", 0.2f, false, clip => clip.ScaleTrack("Panel", (0f, Vector3.One), (0.2f, new Vector3(0.7f)))
+                .AlphaTrack("Panel", (0f, 1f), (0.2f, 0f))));
+        b.DialogPanel(w, h, "@StarRush_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("FAQButton", c => c.Size(76, 76).Position(-w / 2 + 50, h / 2 - 30).Img("btn_round_blue", raycast: true).Add<Button>().Named()
+                .Child("Text", t => t.Stretch().Text("?", 40, Title, bold: true)));
+            p.CloseButton(w, h);
+            TimeRow(p, h / 2 - 100, Ink, large: true);
+            p.Child("Multiplier", m => { LevelResultTemplates.StarRushRow(m, 600); m.Position(0, h / 2 - 185).Named(); });
+            p.Child("RankScroll", sv =>
+            {
+                sv.Size(w - 60, listH).Position(0, -20).Img("panel_card", Color.FromRgba32(0xDCE8FBFF)).Named().Add<RectMask>()
+                    .Add<ScrollRect>(sr => sr.Horizontal = false);
+                sv.Child("Content", c =>
+                {
+                    c.Anchors(0.5f, 1, 0.5f, 1).Pivot(0.5f, 1).Size(w - 80, StarRushCtrl.RaceSize * (StarRushDialog.RowHeight + StarRushDialog.RowSpacing));
+                    c.Child("BotItem", r => RankRow<StarRushRankItem>(r, w - 90, Paper));
+                    c.Child("MyItem", r =>
+                    {
+                        RankRow<StarRushRankItemMyself>(r, w - 90, Color.FromRgba32(0xCFF2C9FF));
+                        r.Add<Animator>(a => a.Controller = new AnimatorController { Name = "RushMe" }.AddState("Idle", 0.01f)
+                            .AddState("upper", 0.3f, false, clip => clip.ScaleTrack("", (0f, Vector3.One), (0.3f, new Vector3(1.05f))))
+                            .AddState("fall", 0.2f, false, clip => clip.ScaleTrack("", (0f, new Vector3(1.05f)), (0.2f, Vector3.One))));
+                        r.Bind<StarRushRankItemMyself>("m_animator", "");
+                    });
+                });
+                sv.Bind<ScrollRect>("Content", "Content").Bind<ScrollRect>("Viewport", "");
+            });
+            p.Child("FinalRoot", f =>
+            {
+                f.Size(w - 60, 130).Position(0, -390).Img("panel_card", Color.FromRgba32(0xFFF1C9FF)).Named().Active(false);
+                f.Caption("PlaceLabel", "@StarRush_Place", -230, 25, 160, 40, 26, Ink, bold: true);
+                f.Caption("FinalRankText", "1", -230, -18, 160, 60, 52, RushBlue, bold: true);
+                for (int i = 1; i <= 3; i++)
+                    f.Child("ChestParticle" + i, x => x.Size(170, 170).Position(60, 0).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.4f)).Named().Active(false));
+                f.Child("FinalChest", ch =>
+                {
+                    ch.Size(120, 120).Position(60, 0).Named().Add<Animator>(a => a.Controller = new AnimatorController { Name = "RushChest" }
+                        .AddState("static_loop", 1.2f, true, clip => clip.ScaleTrack("ChestUnopened", (0f, Vector3.One), (0.6f, new Vector3(1.06f)), (1.2f, Vector3.One)))
+                        .AddState("destroy", 0.01f, false, clip => clip.ActiveTrack("ChestUnopened", (0f, false)))
+                        .AddState("fly_jump", 1f, false, clip => clip.PositionTrack("ChestUnopened", (0f, Vector3.Zero), (0.3f, new Vector3(0, 40, 0)), (0.6f, Vector3.Zero)))
+                        .AddState("fly", 0.5f, false, clip => clip.ScaleTrack("ChestUnopened", (0f, Vector3.One), (0.5f, new Vector3(1.2f)))));
+                    ch.Child("ChestUnopened", x => x.Size(120, 120).Img("icon_chest_gold").Add<StarRushChest>().Named());
+                    ch.Child("ChestOpened", x => x.Size(120, 120).Img("icon_chest_gold").Add<StarRushChest>().Named().Active(false));
+                });
+                f.Child("FinalReward", r => { RewardTemplates.RewardSlot(r, card: false); r.Position(60, 0).LocalScale(0.7f).Named(); });
+                f.Child("ClaimedMark", m => m.Size(60, 60).Position(130, -35).Img("icon_check_green").Named()
+                    .Add<Animator>(a => a.Controller = new AnimatorController { Name = "RushClaimed" }
+                        .AddState("Hidden", 0.01f, false, clip => clip.ScaleTrack("", (0f, Vector3.Zero)))
+                        .AddState("Open", 0.3f, false, clip => clip.ScaleTrack("", (0f, Vector3.Zero), (0.2f, new Vector3(1.2f)), (0.3f, Vector3.One)))
+                        .AddState("Loop", 0.01f, false, clip => clip.ScaleTrack("", (0f, Vector3.One)))));
+                f.Caption("NoRewardText", "@StarRush_NoReward", 130, 0, 380, 100, 28, Ink);
+            });
+            p.NamedButton("ContinueButton", "btn_green", "@Common_Continue", 0, -h / 2 + 60, 320, 90, 38);
+            p.Child("PrizeCollect", pc =>
+            {
+                pc.Stretch().Fill(new Color(0, 0, 0, 0.6f), raycast: true).Named().Active(false).Add<StarRushPrizeCollect>()
+                    .Add<Animator>(a => a.Controller = new AnimatorController { Name = "RushPrizeBg" }
+                        .AddState("open", 0.3f, false, clip => clip.AlphaTrack("Card", (0f, 0f), (0.3f, 1f)))
+                        .AddState("loop", 1.6f, true, clip => clip.ScaleTrack("Card/Shine", (0f, Vector3.One), (0.8f, new Vector3(1.08f)), (1.6f, Vector3.One))));
+                pc.Child("Card", card =>
+                {
+                    card.Size(600, 620).Img("panel_dialog", Paper).Get<CanvasGroup>();
+                    card.Add<Animator>(a => a.Controller = new AnimatorController { Name = "RushPrize" }.AddState("Idle", 0.01f)
+                        .AddState("open1", 0.3f, false, clip => clip.ScaleTrack("ChestPrize", (0f, new Vector3(0.7f)), (0.3f, Vector3.One)))
+                        .AddState("open2", 0.3f, false, clip => clip.ScaleTrack("SinglePrize", (0f, new Vector3(0.7f)), (0.3f, Vector3.One))));
+                    card.Child("Shine", x => x.Size(420, 420).Position(0, 90).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
+                    card.Caption("PrizeTitle", "@CommonReward_Title", 0, 260, 520, 60, 40, Ink, bold: true);
+                    card.Child("ChestTarget", x => x.Size(180, 180).Position(0, 130));
+                    card.Child("SingleTarget", x => x.Size(110, 110).Position(0, 60));
+                    card.Child("ChestPrize", cp =>
+                    {
+                        cp.Stretch();
+                        cp.Child("ChestClose", x => x.Size(180, 180).Position(0, 130).Img("icon_chest_gold").Add<StarRushChest>());
+                        cp.Child("ChestOpen", x => x.Size(180, 180).Position(0, 130).Img("icon_chest_gold").Add<StarRushChest>().Active(false));
+                        for (int i = 0; i < 6; i++)
+                        {
+                            float x0 = (i % 3 - 1) * 160, y0 = -40 - (i / 3) * 170;
+                            cp.Child("Slot" + i, r => { RewardTemplates.RewardSlot(r, card: false); r.Position(x0, y0).LocalScale(0.85f); });
+                        }
+                    });
+                    card.Child("SinglePrize", sp => { sp.Stretch(); sp.Child("Single", r => { RewardTemplates.RewardSlot(r, card: false); r.Position(0, 20).LocalScale(1.2f); }); });
+                    card.NamedButton("PrizeCollectButton", "btn_green", "@Common_Collect", 0, -250, 300, 90, 38);
+                });
+                pc.Bind<StarRushPrizeCollect>("m_chestPrize", "Card/ChestPrize").Bind<StarRushPrizeCollect>("m_singlePrize", "Card/SinglePrize")
+                    .Bind<StarRushPrizeCollect>("m_singleRewardItem", "Card/SinglePrize/Single").Bind<StarRushPrizeCollect>("m_btn", "Card/PrizeCollectButton")
+                    .Bind<StarRushPrizeCollect>("m_flyChestTarget", "Card/ChestTarget").Bind<StarRushPrizeCollect>("m_flySingleTarget", "Card/SingleTarget")
+                    .Bind<StarRushPrizeCollect>("m_bgAnimator", "").Bind<StarRushPrizeCollect>("m_animator", "Card")
+                    .Bind<StarRushPrizeCollect>("m_chestOpen", "Card/ChestPrize/ChestOpen").Bind<StarRushPrizeCollect>("m_chestClose", "Card/ChestPrize/ChestClose");
+                pc.Defer(x =>
+                {
+                    var panel = x.Get<StarRushPrizeCollect>();
+                    for (int i = 0; i < 6; i++)
+                        if (x.Find("Card/ChestPrize/Slot" + i)?.GameObject.GetComponent<RewardItemView>() is { } v) panel.m_chestRewardItems.Add(v);
+                });
+            });
+        });
+    }
+
+    /// <summary>One standings row: medal or place, face and name, stars, and the place's chest or single reward.</summary>
+    static void RankRow<T>(TemplateBuilder r, float width, Color bg) where T : StarRushRankItem, new()
+    {
+        r.Anchors(0.5f, 1, 0.5f, 1).Size(width, StarRushDialog.RowHeight).Img("panel_card", bg).Add<T>().Named();
+        for (int i = 0; i < 3; i++) r.Child("Medal" + i, m => m.Size(64, 64).Position(-width / 2 + 50, 0).Img("icon_medal_" + (i + 1)).Active(false));
+        r.Child("RankText", t => t.Size(70, 60).Position(-width / 2 + 50, 0).Text("1", 32, Ink, bold: true));
+        r.Child("Avatar", a =>
+        {
+            a.Size(72, 72).Position(-width / 2 + 130, 0).Img("frame_avatar_round").Add<PlayerAvatarWithName>();
+            a.Child("Face", i => i.Size(60, 60).With<Image>(img => img.RaycastTarget = false));
+            a.Child("Name", n => n.Size(210, 50).Position(150, 0).Text("", 26, Ink, TextAnchor.MiddleLeft, bold: true));
+            a.Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_avatar), "Face").Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_txtName), "Name");
+        });
+        r.Child("Star", s => s.Size(44, 44).Position(width / 2 - 200, 0).Img("icon_star"));
+        r.Child("StarText", t => t.Size(90, 50).Position(width / 2 - 135, 0).Text("0", 30, Ink, TextAnchor.MiddleLeft, bold: true));
+        r.Child("ChestBtn", c => c.Size(76, 76).Position(width / 2 - 50, 0).Img("icon_chest_gold", raycast: true).Add<Button>().Add<StarRushChest>().Active(false));
+        r.Child("CommonReward", cr =>
+        {
+            cr.Size(80, 90).Position(width / 2 - 50, 0).Active(false);
+            cr.Child("Item", it => { RewardTemplates.RewardSlot(it, card: false); it.LocalScale(0.5f); });
+        });
+        r.Bind<T>("m_rankTxt", "RankText").Bind<T>("m_starTxt", "StarText").Bind<T>("m_champtionBoxBtn", "ChestBtn")
+            .Bind<T>("m_commonRewardTrans", "CommonReward").Bind<T>("m_rewardItem", "CommonReward/Item").Bind<T>("m_playerAvatar", "Avatar")
+            .Bind<T>("m_chest", "ChestBtn");
+        r.Defer(x =>
+        {
+            var row = x.Get<T>();
+            for (int i = 0; i < 3; i++)
+                if (x.Find("Medal" + i) is { } m) row.m_rankImages.Add(m.GameObject);
+        });
+    }
+
+    static void RushStart(TemplateBuilder b)
+    {
+        const float w = 640, h = 820;
+        b.ViewRoot<StarRushStartDialog>();
+        b.DialogPanel(w, h, "@StarRush_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("Shine", s => s.Size(360, 360).Position(0, 170).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
+            p.Child("Star", s => s.Size(200, 200).Position(0, 170).Img("icon_star"));
+            p.Caption("DescText", "@StarRush_StartDesc", 0, 0, w - 80, 120, 30, Ink);
+            p.Child("Lives", x =>
+            {
+                x.Size(360, 90).Position(0, -120).Img("panel_card", Color.FromRgba32(0xFFE3E3FF));
+                x.Child("Heart", i => i.Size(70, 70).Position(-110, 0).Img("icon_heart_infinite"));
+                x.Caption("LivesText", "@StarRush_JoinLives", 40, 0, 240, 80, 30, Ink, bold: true);
+            });
+            TimeRow(p, -210, Ink, large: false);
+            p.NamedButton("JoinButton", "btn_green", "@Common_Join", 0, -h / 2 + 90, 320, 100, 40);
+            p.CloseButton(w, h);
+        });
+    }
+
+    // ---- space race ----
+
+    static readonly (string Name, Color Color)[] PlanetLooks =
+    {
+        ("Moon", Color.FromRgba32(0xC9CED6FF)), ("Mars", Color.FromRgba32(0xE0704AFF)), ("Uranus", Color.FromRgba32(0x6FD3E0FF)),
+    };
+
+    static void SpaceMain(TemplateBuilder b)
+    {
+        const float w = 700, h = 1150, rowW = 660;
+        b.ViewRoot<SpaceRaceMainDialog>();
+        b.Child("Panel", p =>
+        {
+            p.Size(w, h).Img("panel_dialog", Space, raycast: true);
+            p.Child("Ribbon", r => r.Size(w * 0.8f, 96).Position(0, h / 2 - 10).Img("bar_ribbon_purple", Ribbon));
+            p.Caption("TitleText", "@SpaceRace_Title", 0, h / 2 - 10, w * 0.7f, 90, 44, Title, bold: true);
+            p.Child("FAQButton", c => c.Size(76, 76).Position(-w / 2 + 50, h / 2 - 30).Img("btn_round_blue", raycast: true).Add<Button>().Named()
+                .Child("Text", t => t.Stretch().Text("?", 40, Title, bold: true)));
+            p.CloseButton(w, h);
+            TimeRow(p, h / 2 - 100, Title, large: true);
+            p.Child("DesNode", d => d.Size(10, 10).Position(0, 170).Named());
+            p.Child("Planets", pl =>
+            {
+                pl.Size(w - 60, 180).Position(0, 330).Named();
+                for (int i = 0; i < PlanetLooks.Length; i++)
+                {
+                    var (name, color) = PlanetLooks[i];
+                    float x = (i - 1) * 200;
+                    pl.Child("Planet_" + name, planet =>
+                    {
+                        planet.Size(150, 150).Position(x, 0).Named().Add<Animator>(a => a.Controller = new AnimatorController { Name = "Planet" }
+                            .AddState("Idle", 0.01f, false, clip => clip.ActiveTrack("Done", (0f, false)))
+                            .AddState("Open", 0.6f, false, clip => clip.ScaleTrack("Body", (0f, Vector3.One), (0.3f, new Vector3(1.2f)), (0.6f, Vector3.One))
+                                .ActiveTrack("Done", (0.3f, true)))
+                            .AddState("Open_Loop", 0.01f, false, clip => clip.ActiveTrack("Done", (0f, true))));
+                        planet.Child("Body", body => body.Size(120, 120).Img("circle_white", color));
+                        planet.Child("Ring", r => r.Size(150, 26).Img("circle_white", new Color(color.R, color.G, color.B, 0.5f)).Active(name == "Uranus"));
+                        planet.Caption("Name", "@SpaceRace_Planet_" + name, 0, -88, 180, 36, 24, Title, bold: true);
+                        planet.Child("Done", dn => dn.Size(56, 56).Position(45, 45).Img("icon_check_green"));
+                    });
+                }
+            });
+            p.Child("DescText", d => d.Size(w - 80, 80).Position(0, 170).Text("", 30, Title).Named()
+                .Add<Animator>(a => a.Controller = new AnimatorController { Name = "SpaceDesc" }.AddState("Idle", 0.01f)
+                    .AddState("XiaoShi", 0.6f, false, clip => clip.ScaleTrack("", (0f, Vector3.One), (0.3f, new Vector3(1f, 0f, 1f)), (0.6f, Vector3.One)))));
+            p.Child("RankList", list =>
+            {
+                list.Size(rowW, 5 * 96).Position(0, -90).Named().Add<Animator>(a => a.Controller = new AnimatorController { Name = "SpaceRank" }
+                    .AddState("Idle", 0.01f)
+                    .AddState("Open", 0.3f, false, clip => clip.ScaleTrack("", (0f, new Vector3(1f, 0.3f, 1f)), (0.3f, Vector3.One)))
+                    .AddState("Close", 0.3f, false, clip => clip.ScaleTrack("", (0f, Vector3.One), (0.3f, new Vector3(1f, 0.3f, 1f)))));
+                for (int i = 0; i < 5; i++)
+                {
+                    string name = i == 0 ? "SelfRow" : "BotRow" + (i - 1);
+                    float y = 2 * 96 - i * 96;
+                    list.Child(name, r => SpaceRow(r, rowW, y, i == 0));
+                }
+            });
+            p.Child("RewardPanel", rp =>
+            {
+                rp.Size(w - 40, 300).Position(0, -250).Img("panel_dialog", Paper, raycast: true).Named().Active(false)
+                    .Add<Animator>(a => a.Controller = new AnimatorController { Name = "SpaceReward" }.AddState("Idle", 0.01f)
+                        .AddState("Open", 0.3f, false, clip => clip.ScaleTrack("", (0f, new Vector3(0.6f)), (0.3f, Vector3.One)))
+                        .AddState("Close", 0.2f, false, clip => clip.ScaleTrack("", (0f, Vector3.One), (0.2f, new Vector3(0.6f)))));
+                rp.Caption("RewardDescText", "", 0, 110, w - 100, 60, 28, Ink, bold: true);
+                string[] boxes = { "icon_chest_gray", "icon_chest_orange", "icon_chest_gold" };
+                for (int i = 1; i <= 3; i++)
+                {
+                    var sprite = boxes[i - 1];
+                    rp.Child("StageBox" + i, x => x.Size(110, 110).Position(-w / 2 + 110, 0).Img(sprite).Named());
+                    rp.Child("StageBoxOpen" + i, x => x.Size(110, 110).Position(-w / 2 + 110, 0).Img(sprite).Named().Active(false));
+                }
+                rp.Child("FlyTarget", x => x.Size(110, 110).Position(-w / 2 + 110, 0).Named());
+                for (int i = 0; i < 4; i++)
+                {
+                    float x0 = -60 + i * 115;
+                    rp.Child("Reward" + i, r => { RewardTemplates.RewardSlot(r, card: false); r.Position(x0, 10).LocalScale(0.7f).Named(); });
+                }
+                rp.NamedButton("CollectButton", "btn_green", "@Common_Collect", 0, -100, 300, 86, 36);
+            });
+            p.Child("BigRocket", br =>
+            {
+                br.Stretch().Named().Active(false).Add<Animator>(a => a.Controller = new AnimatorController { Name = "BigRocket" }
+                    .AddState("Fly", 3f, false, clip => clip.PositionTrack("Rocket", (0f, new Vector3(0, -400, 0)), (3f, new Vector3(0, 500, 0)))));
+                br.Child("Rocket", r => r.Size(260, 260).With<Image>(i => { i.SpriteName = "LevelModelIcon/Icon_Rocket"; i.PreserveAspect = true; i.RaycastTarget = false; }));
+                br.Caption("ApproachingText", "", 0, -300, w - 80, 80, 32, Gold, bold: true);
+            });
+            p.Child("FlyLayer", f => f.Stretch().Named());
+            p.NamedButton("ContinueButton", "btn_green", "@Common_Continue", 0, -h / 2 + 70, 320, 96, 40);
+        });
+    }
+
+    /// <summary>One racer: name on the left, a track with the rocket, and on the right the score and the leader's chest.</summary>
+    static void SpaceRow(TemplateBuilder r, float width, float y, bool self)
+    {
+        r.Size(width, 88).Position(0, y).Img("panel_card", self ? Color.FromRgba32(0x3F6F4FFF) : SpaceLight).Add<SpaceRaceRankitem>().Named();
+        r.Caption("Name", "", -width / 2 + 110, 0, 190, 80, 24, Title, bold: true);
+        r.Child("Track", t =>
+        {
+            float len = width - SpaceRaceRankitem.LeftMargin - SpaceRaceRankitem.RightMargin;
+            t.Anchors(0, 0.5f, 0, 0.5f).Pivot(0, 0.5f).Size(len + 60, 12).Position(SpaceRaceRankitem.LeftMargin - 40, 0).Img("bar_track", new Color(1, 1, 1, 0.25f));
+            t.Child("Rocket", rk => rk.Anchors(0, 0.5f, 0, 0.5f).Size(64, 64).Position(30, 0)
+                .With<Image>(i => { i.SpriteName = "LevelModelIcon/Icon_Rocket"; i.PreserveAspect = true; i.RaycastTarget = false; }).LocalEuler(0, 0, -90));
+        });
+        r.Caption("Score", "0", width / 2 - 130, 0, 70, 60, 32, Gold, bold: true);
+        r.Child("ChestBox", cb =>
+        {
+            cb.Size(80, 80).Position(width / 2 - 50, 0).Add<Animator>(a => a.Controller = new AnimatorController { Name = "SpaceChest" }.AddState("Idle", 0.01f)
+                .AddState("ChestsOpen", 0.3f, false, clip => clip.ScaleTrack("", (0f, new Vector3(0.3f)), (0.3f, Vector3.One)))
+                .AddState("ChestsClose", 0.2f, false, clip => clip.ScaleTrack("", (0f, Vector3.One), (0.2f, new Vector3(0.3f))))
+                .AddState("ChestsTOCup", 0.5f, false, clip => clip.ActiveTrack("Cup", (0.25f, true)).ScaleTrack("", (0f, Vector3.One), (0.25f, new Vector3(1.3f)), (0.5f, Vector3.One)))
+                .AddState("CupLoop", 1.2f, true, clip => clip.ActiveTrack("Cup", (0f, true)).ScaleTrack("Cup", (0f, Vector3.One), (0.6f, new Vector3(1.1f)), (1.2f, Vector3.One)))
+                .AddState("Fly_A", 1f, false, clip => clip.ScaleTrack("", (0f, Vector3.One), (0.5f, new Vector3(1.3f)), (1f, new Vector3(1.2f))))
+                .AddState("Chest_Fly", 0.67f, false, clip => clip.ScaleTrack("", (0f, new Vector3(1.2f)), (0.67f, new Vector3(1.4f)))));
+            cb.Child("ChestBtn", btn =>
+            {
+                btn.Stretch().Fill(new Color(0, 0, 0, 0), raycast: true).Add<Button>();
+                string[] boxes = { "icon_chest_gray", "icon_chest_orange", "icon_chest_gold" };
+                for (int i = 1; i <= 3; i++) { var sprite = boxes[i - 1]; btn.Child("Box" + i, x => x.Stretch().Img(sprite).Active(false)); }
+            });
+            cb.Child("Cup", c => c.Size(70, 70).Img("icon_trophy").Active(false));
+        });
+        r.Bind<SpaceRaceRankitem>("playerNameTxt", "Name").Bind<SpaceRaceRankitem>("scoreTxt", "Score").Bind<SpaceRaceRankitem>("chestAnimator", "ChestBox")
+            .Bind<SpaceRaceRankitem>("chestBox", "ChestBox").Bind<SpaceRaceRankitem>("rocketObj", "Track/Rocket").Bind<SpaceRaceRankitem>("chestBtn", "ChestBox/ChestBtn")
+            .Bind<SpaceRaceRankitem>("bg", "");
+        r.Defer(x =>
+        {
+            var row = x.Get<SpaceRaceRankitem>();
+            for (int i = 1; i <= 3; i++)
+                if (x.Find("ChestBox/ChestBtn/Box" + i) is { } box) row.boxList.Add(box.GameObject);
+        });
+    }
+
+    static void SpaceStart(TemplateBuilder b)
+    {
+        const float w = 640, h = 820;
+        b.ViewRoot<SpaceRaceStartDialog>();
+        b.DialogPanel(w, h, "@SpaceRace_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("Sky", s => s.Size(w - 60, 330).Position(0, 150).Img("panel_card", Space));
+            for (int i = 0; i < PlanetLooks.Length; i++)
+            {
+                var (_, color) = PlanetLooks[i];
+                float x = (i - 1) * 170, y = 100 + i * 60;
+                p.Child("Planet" + i, pl => pl.Size(90, 90).Position(x, y).Img("circle_white", color));
+            }
+            p.Child("Rocket", r => r.Size(150, 150).Position(-170, 230).With<Image>(i => { i.SpriteName = "LevelModelIcon/Icon_Rocket"; i.PreserveAspect = true; i.RaycastTarget = false; }));
+            p.Caption("DescText", "", 0, -80, w - 80, 120, 30, Ink);
+            p.NamedButton("StartButton", "btn_green", "@SpaceRace_Start", 0, -h / 2 + 90, 320, 100, 40);
+            p.CloseButton(w, h);
         });
     }
 }

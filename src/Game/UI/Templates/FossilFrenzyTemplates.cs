@@ -312,7 +312,8 @@ public static class FossilFrenzyTemplates
             box.Child("Row" + row, l =>
             {
                 l.Size(620, 180).Position(0, y - 170 * rr);
-                for (int i = 0; i < 4; i++) { int k = i; l.Child("Item" + i, s => { RewardTemplates.RewardSlot(s, card: false); s.Position(-225 + 150 * k, 0); }); }
+                l.Add<HorizontalLayoutGroup>(g => { g.Spacing = 10; g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false; });
+                for (int i = 0; i < 4; i++) l.Child("Item" + i, s => RewardTemplates.RewardSlot(s, card: false));
             });
         }
     }
@@ -417,7 +418,8 @@ public static class FossilFrenzyTemplates
             p.Child("Row", l =>
             {
                 l.Size(620, 180).Position(0, 0);
-                for (int i = 0; i < 3; i++) { int k = i; l.Child("Item" + i, s => { RewardTemplates.RewardSlot(s, card: false); s.Position(-160 + 160 * k, 0); }); }
+                l.Add<HorizontalLayoutGroup>(g => { g.Spacing = 10; g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false; });
+                for (int i = 0; i < 3; i++) l.Child("Item" + i, s => RewardTemplates.RewardSlot(s, card: false));
             });
             p.Caption("TimerText", "", 0, -150, 460, 44, 30, Ink, bold: true);
             p.NamedButton("PriceButton", "btn_green", "", 0, -h / 2 + 100, 320, 104, 42);

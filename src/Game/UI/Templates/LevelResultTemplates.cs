@@ -128,7 +128,7 @@ public static class LevelResultTemplates
     }
 
     /// <summary>The race multiplier row: five marks for streaks 1 to 5, the finish text in its place after the race.</summary>
-    static void StarRushRow(TemplateBuilder r, float width)
+    internal static void StarRushRow(TemplateBuilder r, float width)
     {
         r.Size(width, 90).Add<StarRushMultiplierGroup>();
         r.Child("Multipliers", row =>

@@ -1,0 +1,645 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Tweening;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Features.Shop;
+using Quarrybell.Level;
+using Quarrybell.Logic;
+using Quarrybell.UI;
+using Quarrybell.UI.Widgets;
+using UlvoSdk.Event;
+
+namespace Quarrybell.Features;
+
+/// <summary>A chest picture by race place: the first three places have their own chest.</summary>
+public class StarRushChest : Behaviour
+{
+    public readonly List<string> sprites = new() { "icon_chest_gold", "icon_chest_gray", "icon_chest_orange" };
+
+    public void Refresh(int index)
+    {
+        if (index < 0 || index >= sprites.Count) return;
+        if (GetComponent<Image>() is { } img) img.SpriteName = sprites[index];
+    }
+}
+
+/// <summary>One row of the standings: place (a medal for the top three), face and name, stars, and the place's reward.</summary>
+public class StarRushRankItem : Behaviour
+{
+    public readonly List<GameObject> m_rankImages = new();
+    public Label? m_rankTxt, m_starTxt;
+    public Button? m_champtionBoxBtn;
+    public GameObject? m_commonRewardTrans;
+    public RewardItemView? m_rewardItem;
+    public PlayerAvatarWithName? m_playerAvatar;
+    public StarRushChest? m_chest;
+
+    int season;
+    StarRushSeasonResult? row;
+    StarRushPlayerData? entry;
+    bool bound;
+
+    public int Rank => entry?.rank ?? -1;
+    public StarRushPlayerData? Entry => entry;
+
+    public void Init(int season)
+    {
+        this.season = season;
+        if (bound || m_champtionBoxBtn == null) return;
+        bound = true;
+        m_champtionBoxBtn.OnClick.AddListener(ShowChestTip);
+    }
+
+    public void Refresh(StarRushPlayerData data)
+    {
+        entry = data;
+        for (int i = 0; i < m_rankImages.Count; i++) m_rankImages[i].SetActive(i == data.rank);
+        if (m_rankTxt != null) m_rankTxt.Text = (data.rank + 1).ToString();
+        row = GameCtrl.Instance?.StarRushCtrl?.GetRankReward(data.rank, season);
+        m_champtionBoxBtn?.GameObject.SetActive(row is { IsChestReward: true });
+        m_commonRewardTrans?.SetActive(row is { IsChestReward: false });
+        if (row is { IsChestReward: true }) m_chest?.Refresh(data.rank);
+        else if (row is { Rewards.Count: > 0 }) m_rewardItem?.SetData(row.Rewards[0]);
+        if (m_starTxt != null) m_starTxt.Text = data.score.ToString();
+        RefreshAvatar();
+    }
+
+    public virtual void RefreshAvatar()
+    {
+        if (entry != null) m_playerAvatar?.Refresh(entry.avatar, entry.frame, entry.name ?? "");
+    }
+
+    void ShowChestTip()
+    {
+        if (row == null || m_champtionBoxBtn == null) return;
+        var items = row.Rewards.Select(r => new PropItemData(r.id, r.count)).ToList();
+        GameRewardsTip.Instance?.ShowRewards(m_champtionBoxBtn.Transform.Position, items, null, 60, true, true, 0f);
+    }
+}
+
+/// <summary>The player's own row: the player's face and name, and the climb's lift and landing.</summary>
+public class StarRushRankItemMyself : StarRushRankItem
+{
+    public Animator? m_animator;
+
+    public override void RefreshAvatar()
+    {
+        var info = GameCtrl.Instance?.PlayerInfoCtrl;
+        m_playerAvatar?.Refresh(info?.GetAvatar() ?? 0, info?.GetAvatarFrame() ?? 0, info?.GetNickName() ?? "");
+    }
+
+    public void PlayUp() => StarRushDialog.Play(m_animator, "upper");
+    public void PlayFall() => StarRushDialog.Play(m_animator, "fall");
+}
+
+/// <summary>The prize shown over the standings after the race: the chest's contents or the single reward.</summary>
+public class StarRushPrizeCollect : Behaviour
+{
+    public readonly List<RewardItemView> m_chestRewardItems = new();
+    public RewardItemView? m_singleRewardItem;
+    public GameObject? m_chestPrize, m_singlePrize;
+    public Button? m_btn;
+    public RectTransform? m_flyChestTarget, m_flySingleTarget;
+    public Animator? m_bgAnimator, m_animator;
+    public StarRushChest? m_chestOpen, m_chestClose;
+    Action? closed;
+    bool bound;
+
+    public bool IsChest { get; private set; }
+
+    public void Init(Action callback)
+    {
+        closed = callback;
+        if (bound || m_btn == null) return;
+        bound = true;
+        m_btn.OnClick.AddListener(Close);
+    }
+
+    public void Open(StarRushSeasonResult row)
+    {
+        GameObject.SetActive(true);
+        IsChest = row.IsChestReward;
+        Refresh(row);
+        StarRushDialog.Play(m_bgAnimator, "open");
+    }
+
+    public void Refresh(StarRushSeasonResult row)
+    {
+        m_chestPrize?.SetActive(row.IsChestReward);
+        m_singlePrize?.SetActive(!row.IsChestReward);
+        if (!row.IsChestReward)
+        {
+            if (row.Rewards.Count > 0) m_singleRewardItem?.SetData(row.Rewards[0]);
+            return;
+        }
+        m_chestOpen?.Refresh(row.Rank - 1);
+        m_chestClose?.Refresh(row.Rank - 1);
+        var list = Utils.NumberFormat.CloneRewardList(row.Rewards);
+        GameCtrl.Instance?.CollectionCtrl?.ApplyBackUpRewardItems(list);
+        for (int i = 0; i < m_chestRewardItems.Count; i++)
+        {
+            var slot = m_chestRewardItems[i];
+            slot.GameObject.SetActive(i < list.Count);
+            if (i >= list.Count) continue;
+            slot.SetData(list[i]);
+            if (slot.countText2 is { GameObject.ActiveSelf: true } && slot.icon?.GameObject.RectTransform is { } icon)
+            {
+                icon.AnchoredPosition = new Vector2(0, 5);
+                icon.SizeDelta = new Vector2(300, 300);
+            }
+        }
+    }
+
+    public void Close()
+    {
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        GameObject.SetActive(false);
+        closed?.Invoke();
+    }
+}
+
+/// <summary>The star rush standings: 20 entries with the player's climb, the multiplier row and the countdown; after
+/// the race the final place, its reward claimed on opening and shown in the prize panel.</summary>
+public class StarRushDialog : UIViewBase
+{
+    public const float RowHeight = 96, RowSpacing = 6;
+
+    public StarRushRankItemMyself? m_myItem;
+    public StarRushRankItem? m_botItem;
+    public ScrollRect? m_scrollRect;
+    public StarRushMultiplierGroup? m_multiplierGroup;
+    public Label? m_finalRankText;
+    public GameObject? m_noRewardTxt, m_chestUnopened, m_chestOpened;
+    public RewardItemView? m_finalRewardItem;
+    public Animator? m_finalRewardChest, m_claimedMarkAni;
+    public StarRushPrizeCollect? m_prizeCollectView;
+    public readonly List<GameObject> m_chestParticles = new();
+
+    readonly StarRushRankItem?[] slots = new StarRushRankItem?[StarRushCtrl.RaceSize];
+    Action<bool>? callback;
+    StarRushCtrl? ctrl;
+    int resultSeason;
+    bool claimedNow, finished, rewardPhase, climbing, climbStarted;
+    StarRushSeasonResult? row;
+    readonly List<Tween> climbTweens = new();
+    int climbFrom, climbTo;
+
+    public bool IsClimbing => climbing;
+    public bool IsRewardPhase => rewardPhase;
+    public IReadOnlyList<StarRushRankItem?> Slots => slots;
+    /// <summary>How long a climb of this many places moves the rows.</summary>
+    public static float ClimbSeconds(int places) => Math.Clamp(0.4f + 0.07f * places, 0.25f, 1f);
+
+    T? Find<T>(string name) where T : class => GetNode(name)?.GetComponent<T>();
+
+    protected override void OnInit()
+    {
+        m_myItem ??= Find<StarRushRankItemMyself>("MyItem");
+        m_botItem ??= Find<StarRushRankItem>("BotItem");
+        m_scrollRect ??= Find<ScrollRect>("RankScroll");
+        m_multiplierGroup ??= Find<StarRushMultiplierGroup>("Multiplier");
+        m_finalRankText ??= Find<Label>("FinalRankText");
+        m_noRewardTxt ??= GetNode("NoRewardText");
+        m_finalRewardItem ??= Find<RewardItemView>("FinalReward");
+        m_finalRewardChest ??= Find<Animator>("FinalChest");
+        m_chestUnopened ??= GetNode("ChestUnopened");
+        m_chestOpened ??= GetNode("ChestOpened");
+        m_claimedMarkAni ??= Find<Animator>("ClaimedMark");
+        m_prizeCollectView ??= Find<StarRushPrizeCollect>("PrizeCollect");
+        if (m_chestParticles.Count == 0)
+            for (int i = 1; i <= 3; i++)
+                if (GetNode("ChestParticle" + i) is { } fx) m_chestParticles.Add(fx);
+        AddButtonListener("FAQButton", () => ShowView(UIViewId.StarRush_FAQ, null));
+        AddButtonListener("ContinueButton", Close, true);
+        m_prizeCollectView?.Init(OnPrizeCollectClosed);
+        if (m_scrollRect is { } sr)
+        {
+            // Frozen while the dialog pops in, so a stray drag cannot move the list mid-animation.
+            float elasticity = sr.Elasticity, sensitivity = sr.ScrollSensitivity;
+            sr.Elasticity = 0f;
+            sr.ScrollSensitivity = 0f;
+            sr.Inertia = false;
+            DelayCall(0.25f, () => { sr.Elasticity = elasticity; sr.ScrollSensitivity = sensitivity; sr.Inertia = true; });
+        }
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        callback = param as Action<bool>;
+        ctrl = GameCtrl.Instance?.StarRushCtrl;
+        var c = ctrl;
+        if (c == null) return;
+        claimedNow = false;
+        if (c.HasPendingResult())
+        {
+            resultSeason = c.GetCachedRewardSeason();
+            c.ClaimReward();
+            claimedNow = true;
+        }
+        else resultSeason = c.SeasonID;
+        GetNode("ContinueButton")?.SetActive(false);
+        if (c.IsInRace()) StartCountdown("TimeText", c.GetRaceEndLocalTime(), () => SetLocalizedText("TimeText", "SpaceRace_Finished"));
+        else SetLocalizedText("TimeText", "SpaceRace_Finished");
+        var me = c.GetRealPlayerData();
+        int myRank = me?.rank ?? 0;
+        m_multiplierGroup?.Refresh(me?.streak ?? 1);
+        if (m_finalRankText != null) m_finalRankText.Text = (myRank + 1).ToString();
+        row = c.GetRankReward(myRank, resultSeason);
+        RefreshFinalReward();
+        BuildRankList();
+        if (m_finalRewardChest != null) m_finalRewardChest.Enabled = true;
+        if (c.IsInRace())
+        {
+            m_multiplierGroup?.ShowMultiplier(true);
+            GetNode("FinalRoot")?.SetActive(false);
+            return;
+        }
+        finished = true;
+        m_multiplierGroup?.ShowMultiplier(false);
+        GetNode("FinalRoot")?.SetActive(true);
+        if (row is { IsChestReward: true })
+            for (int i = 0; i < m_chestParticles.Count; i++) m_chestParticles[i].SetActive(row.Rank == i + 1);
+        CloseAniName = "RewardPhase_Close";
+        if (claimedNow)
+        {
+            OpenAniName = "Open_RewardPhase";
+            StartRewardPhase();
+        }
+        else
+        {
+            OpenAniName = "RewardPhase_Loop";
+            ShowRewardState();
+            if (row != null) Play(m_claimedMarkAni, "Loop");
+        }
+    }
+
+    void SetButtons(bool on)
+    {
+        SetButtonInteractable("CloseButton", on);
+        SetButtonInteractable("FAQButton", on);
+    }
+
+    void RefreshFinalReward()
+    {
+        if (row == null)
+        {
+            Play(m_finalRewardChest, "destroy");
+            m_finalRewardItem?.GameObject.SetActive(false);
+            return;
+        }
+        Play(m_finalRewardChest, "static_loop");
+        m_finalRewardChest?.GameObject.SetActive(row.IsChestReward);
+        m_finalRewardItem?.GameObject.SetActive(!row.IsChestReward);
+        if (!row.IsChestReward && row.Rewards.Count > 0 && m_finalRewardItem != null)
+        {
+            m_finalRewardItem.SetData(row.Rewards[0]);
+            m_finalRewardItem.countText?.GameObject.SetActive(finished && !rewardPhase);
+        }
+    }
+
+    // ---- standings ----
+
+    void BuildRankList()
+    {
+        var c = ctrl!;
+        if (m_myItem == null || m_botItem == null) return;
+        int myRank = c.GetRealPlayerData()?.rank ?? 0, index = myRank;
+        bool climbed = c.OldRank >= 0 && myRank < c.OldRank;
+        if (climbed) index = c.OldRank;
+        int oldRank = c.OldRank;
+        c.OldRank = -1;
+        var parent = m_botItem.Transform.Parent!;
+        int copies = 0;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            StarRushRankItem item;
+            if (i == index) item = m_myItem;
+            else if (copies++ == 0) item = m_botItem;
+            else item = slots[i] ?? EngineObject.Instantiate(m_botItem.GameObject, parent).GetComponent<StarRushRankItem>()!;
+            if (item.Transform.Parent != parent) item.Transform.SetParent(parent, false);
+            item.Transform.SetSiblingIndex(i);
+            slots[i] = item;
+            item.Init(resultSeason);
+            Place(item, i);
+        }
+        for (int r = 0; r < slots.Length; r++)
+        {
+            int shown = climbed && r >= myRank && r < index ? r + 1 : r;
+            if (r == index) shown = myRank;
+            if (c.GetPlayerDataByRank(shown) is { } entry) slots[r]!.Refresh(entry);
+        }
+        if (parent.GameObject.RectTransform is { } content)
+            content.SizeDelta = content.SizeDelta with { Y = slots.Length * (RowHeight + RowSpacing) };
+        if (climbed) StartClimb(oldRank, myRank);
+        DelayCall(0.04f, ScrollToMyItem);
+    }
+
+    static float SlotY(int i) => -RowHeight / 2 - i * (RowHeight + RowSpacing);
+
+    static void Place(StarRushRankItem item, int slot)
+    {
+        if (item.GameObject.RectTransform is { } rt) rt.AnchoredPosition = new Vector2(0, SlotY(slot));
+    }
+
+    void StartClimb(int from, int to)
+    {
+        climbing = true;
+        climbStarted = false;
+        climbFrom = from;
+        climbTo = to;
+        SetButtons(false);
+        DelayCall(0.4f, ClimbTween);
+    }
+
+    void ClimbTween()
+    {
+        if (!climbing) return;
+        climbStarted = true;
+        int d = climbFrom - climbTo;
+        float seconds = ClimbSeconds(d);
+        for (int s = climbTo; s < climbFrom; s++)
+        {
+            var rt = slots[s]?.GameObject.RectTransform;
+            if (rt == null) continue;
+            float y0 = rt.AnchoredPosition.Y, y1 = y0 - (RowHeight + RowSpacing);
+            climbTweens.Add(Tweens.Float(y0, y1, seconds, y => rt.AnchoredPosition = rt.AnchoredPosition with { Y = y }).SetTarget(this));
+        }
+        if (m_myItem?.GameObject.RectTransform is { } me)
+        {
+            m_myItem.PlayUp();
+            float y0 = me.AnchoredPosition.Y, y1 = y0 + d * (RowHeight + RowSpacing);
+            climbTweens.Add(Tweens.Float(y0, y1, seconds, y => me.AnchoredPosition = me.AnchoredPosition with { Y = y }).SetTarget(this)
+                .OnComplete(OnClimbDone));
+        }
+    }
+
+    void OnClimbDone()
+    {
+        climbTweens.Clear();
+        ResetRowsToRanks();
+        m_myItem?.PlayFall();
+        DelayCall(0.2f, FinishClimb);
+    }
+
+    void FinishClimb()
+    {
+        climbing = false;
+        SetButtons(true);
+        ScrollToMyItem();
+    }
+
+    /// <summary>Every row to the slot of its entry's place.</summary>
+    void ResetRowsToRanks()
+    {
+        var ordered = slots.Where(s => s != null).OrderBy(s => s!.Rank).ToArray();
+        for (int i = 0; i < ordered.Length; i++)
+        {
+            slots[i] = ordered[i];
+            ordered[i]!.Transform.SetSiblingIndex(i);
+            Place(ordered[i]!, i);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!climbing) return;
+        ScrollToMyItem();
+        if (Input.GetMouseButtonDown(0) || Input.TouchCount > 0) SkipClimb();
+    }
+
+    /// <summary>A tap during the climb: the rows jump to their places.</summary>
+    public void SkipClimb()
+    {
+        if (!climbing) return;
+        if (!climbStarted)
+        {
+            climbing = false;
+            SetButtons(true);
+            ResetRankOrder();
+            return;
+        }
+        foreach (var t in climbTweens.ToArray()) t.Complete();
+        climbTweens.Clear();
+    }
+
+    void ResetRankOrder()
+    {
+        var c = ctrl!;
+        int myRank = c.GetRealPlayerData()?.rank ?? 0;
+        int mySlot = Array.IndexOf(slots, m_myItem);
+        if (mySlot >= 0 && mySlot != myRank)
+            (slots[mySlot], slots[myRank]) = (slots[myRank], slots[mySlot]);
+        for (int r = 0; r < slots.Length; r++)
+        {
+            if (slots[r] is not { } item) continue;
+            item.Transform.SetSiblingIndex(r);
+            Place(item, r);
+            if (c.GetPlayerDataByRank(r) is { } entry) item.Refresh(entry);
+        }
+        DelayCall(0.04f, ScrollToMyItem);
+    }
+
+    void ScrollToMyItem()
+    {
+        var content = m_scrollRect?.Content;
+        var viewport = m_scrollRect?.Viewport ?? m_scrollRect?.GameObject.RectTransform;
+        if (content == null || viewport == null || m_myItem?.GameObject.RectTransform is not { } me) return;
+        float h = viewport.Rect.Height, max = Math.Max(0, content.SizeDelta.Y - h);
+        float y = Math.Clamp(-(h / 2) - me.AnchoredPosition.Y, 0, max);
+        content.AnchoredPosition = content.AnchoredPosition with { Y = y };
+    }
+
+    // ---- reward phase ----
+
+    void StartRewardPhase()
+    {
+        rewardPhase = true;
+        SetButtons(false);
+        m_noRewardTxt?.SetActive(false);
+        if (row == null) { EndWithoutReward(); return; }
+        if (row.IsChestReward)
+        {
+            m_finalRewardItem?.GameObject.SetActive(false);
+            m_chestUnopened?.SetActive(true);
+            m_chestOpened?.SetActive(false);
+            Play(m_finalRewardChest, "fly_jump");
+            DelayCall(1f, () =>
+            {
+                UIServices.PlaySound(AudioName.Audio_StarRush_ChestReward);
+                Play(m_finalRewardChest, "fly");
+                DelayCall(0.5f, StartFly);
+            });
+        }
+        else
+        {
+            m_finalRewardItem?.GameObject.SetActive(true);
+            m_finalRewardItem?.countText?.GameObject.SetActive(false);
+            Play(m_finalRewardChest, "destroy");
+            DelayCall(1.8f, StartFly);
+        }
+    }
+
+    // A race claimed with no reward row has nothing to fly: the phase ends at once.
+    void EndWithoutReward()
+    {
+        rewardPhase = false;
+        SetButtons(true);
+        ShowRewardState();
+        GetNode("ContinueButton")?.SetActive(true);
+    }
+
+    void StartFly()
+    {
+        if (row == null || m_prizeCollectView == null) return;
+        m_prizeCollectView.Open(row);
+        var flying = (row.IsChestReward ? m_chestUnopened : m_finalRewardItem?.icon?.GameObject)?.RectTransform;
+        var target = row.IsChestReward ? m_prizeCollectView.m_flyChestTarget : m_prizeCollectView.m_flySingleTarget;
+        if (!row.IsChestReward) UIServices.PlaySound(AudioName.Audio_StarRush_SingleReward);
+        if (flying == null || target == null) { OnFlyDone(flying, null, default, default, default); return; }
+        var home = flying.Parent;
+        Vector2 pos = flying.AnchoredPosition, size = flying.SizeDelta;
+        var scale = flying.LocalScale;
+        flying.SetParent(target.Parent, true);
+        flying.SetAsLastSibling();
+        var start = flying.LocalPosition;
+        var mid = start + new Vector3(-130, -50, 0);
+        var end = target.LocalPosition;
+        if (m_finalRewardChest != null) m_finalRewardChest.Enabled = false;
+        Tweens.Float(0, 1, 0.437f, t =>
+        {
+            flying.SizeDelta = Vector2.Lerp(size, target.SizeDelta, t);
+            flying.LocalScale = Vector3.Lerp(scale, target.LocalScale, t);
+        }).SetTarget(this);
+        Tweens.Float(0, 1, 0.46f, t =>
+        {
+            float e = t * t * t;
+            flying.LocalPosition = e < 0.5f ? Vector3.Lerp(start, mid, e * 2) : Vector3.Lerp(mid, end, (e - 0.5f) * 2);
+        }).SetTarget(this).OnComplete(() => OnFlyDone(flying, home, pos, size, scale));
+    }
+
+    void OnFlyDone(RectTransform? flying, Transform? home, Vector2 pos, Vector2 size, Vector3 scale)
+    {
+        var panel = m_prizeCollectView;
+        if (panel != null)
+        {
+            Play(panel.m_bgAnimator, "loop");
+            Play(panel.m_animator, row is { IsChestReward: true } ? "open1" : "open2");
+        }
+        if (flying != null && home != null)
+        {
+            flying.SetParent(home, false);
+            if (row is { IsChestReward: false }) flying.SetAsFirstSibling();
+            flying.AnchoredPosition = pos;
+            flying.SizeDelta = size;
+            flying.LocalScale = scale;
+        }
+        if (m_finalRewardChest != null) m_finalRewardChest.Enabled = true;
+        ShowRewardState();
+    }
+
+    void ShowRewardState()
+    {
+        if (row == null) { m_noRewardTxt?.SetActive(true); return; }
+        m_noRewardTxt?.SetActive(false);
+        if (row.IsChestReward)
+        {
+            Play(m_finalRewardChest, "static_loop");
+            m_finalRewardItem?.GameObject.SetActive(false);
+            m_chestUnopened?.SetActive(true);
+            m_chestOpened?.SetActive(false);
+        }
+        else
+        {
+            Play(m_finalRewardChest, "destroy");
+            m_finalRewardItem?.GameObject.SetActive(true);
+            m_finalRewardItem?.countText?.GameObject.SetActive(finished && !rewardPhase);
+        }
+    }
+
+    void OnPrizeCollectClosed()
+    {
+        rewardPhase = false;
+        SetButtons(true);
+        GetNode("ContinueButton")?.SetActive(true);
+        m_finalRewardItem?.countText?.GameObject.SetActive(finished);
+        if (row is { IsChestReward: false }) Play(m_claimedMarkAni, "Open");
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        Tweens.Kill(this);
+        var cb = callback;
+        callback = null;
+        cb?.Invoke(claimedNow);
+    }
+
+    internal static void Play(Animator? a, string state) => AlienEscapeMainDialog.PlayState(a, state);
+}
+
+/// <summary>Offers the race of the open window; joining grants the race's unlimited lives and confirms them.</summary>
+public class StarRushStartDialog : UIViewBase
+{
+    Action<bool>? callback;
+    bool join;
+    ShopItemData joinReward = new();
+
+    protected override void OnInit()
+    {
+        AddButtonListener("JoinButton", () => { join = true; CloseImmediately(); });
+        joinReward = new ShopItemData { Rewards = new() { new PropItemData(11002, StarRushCtrl.JoinRewardSeconds) } };
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        callback = param as Action<bool>;
+        join = false;
+        var c = GameCtrl.Instance?.StarRushCtrl;
+        if (c == null) return;
+        c.MarkStartPopupShown();
+        // The very first offer can only be left by joining.
+        GetNode("CloseButton")?.SetActive(c.IsHaveFirstParticipate);
+        if (!c.IsHaveFirstParticipate) c.IsHaveFirstParticipate = true;
+        StartCountdown("TimeText", c.GetWindowEndLocalTime(), () =>
+        {
+            SetLocalizedText("TimeText", "SpaceRace_Finished");
+            CloseImmediately();
+        });
+    }
+
+    public override List<string>? GetEventNames() => new() { "ActivityChanged" };
+
+    public override void OnEvent(EventMessage message)
+    {
+        if (message.Name == "ActivityChanged" && message.Body is ActivityType kind && kind == ActivityType.Star_Rush
+            && GameCtrl.Instance?.StarRushCtrl?.CanShowStartEntrance(true) != true)
+            CloseImmediately();
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        var cb = callback;
+        if (join && GameCtrl.Instance?.StarRushCtrl is { } c)
+        {
+            c.JoinRace();
+            ShowView(UIViewId.PaidRewardConfirm, new BuySuccessfulDialogParams
+            {
+                shopItem = joinReward, title = "StarRush_Starts",
+                closeAction = _ => { callback = null; cb?.Invoke(true); },
+            });
+        }
+        else
+        {
+            callback = null;
+            cb?.Invoke(false);
+        }
+        join = false;
+    }
+}
+
+/// <summary>The race's rules.</summary>
+public class StarRushFaqDialog : RulesDialog { }
