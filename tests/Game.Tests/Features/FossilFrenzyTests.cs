@@ -116,6 +116,20 @@ public class FossilFrenzyTests : FossilDigTestBase
     }
 
     [Fact]
+    public void Without_maps_or_a_cycle_origin_the_dig_stays_closed()
+    {
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.FossilMapConfigAddress, "[]");
+        Assert.Equal(FossilFrenzyState.None, StartDig().CurrentState);
+        Origin = 0;
+        Settings("0,1,1,1,1");
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.FossilMapConfigAddress, ConfigJson.ToJson(new List<FossilMapConfig>
+        {
+            new() { ID = 1, MapSize = "4,4", FossilPlanA = "1", FossilPlanB = "1", FossilPlanC = "1", Reward = "10001:1", Reward2 = "10001:1" },
+        }));
+        Assert.Equal(FossilFrenzyState.None, StartDig().CurrentState);
+    }
+
+    [Fact]
     public void A_player_below_the_unlock_level_never_starts_a_season()
     {
         Settings("0,1,1,1,1", enableLevel: 500);

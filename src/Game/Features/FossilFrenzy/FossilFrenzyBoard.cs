@@ -216,7 +216,7 @@ public class FossilFrenzyMap : Behaviour
 
     public FossilFrenzyBlock? GetBlockAtScreenPoint(Vector2 screen)
     {
-        var cam = UIManager.Instance?.UICamera;
+        Camera? cam = null;   // the overlay canvas: world units are screen pixels
         foreach (var column in blocks)
             foreach (var b in column)
                 if (b.GameObject.RectTransform is { } rt && RectContains(rt, screen, cam)) return b;

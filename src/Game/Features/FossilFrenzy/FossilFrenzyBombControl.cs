@@ -19,7 +19,8 @@ public class FossilFrenzyDragBomb : Behaviour, IBeginDragHandler, IDragHandler, 
 
     public void Init(RectTransform area) => reference = area;
 
-    static Camera? Cam => UIManager.Instance?.UICamera;
+    // The dialog is drawn on the overlay canvas, whose world units are screen pixels.
+    static Camera? Cam => null;
 
     public void OnBeginDrag(PointerEventData e)
     {

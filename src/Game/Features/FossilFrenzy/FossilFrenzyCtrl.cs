@@ -104,6 +104,10 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver
         }
     }
 
+    /// <summary>Why the dig cannot run (no cycle origin or no maps in the tables), or null when it can. A dig without
+    /// maps would open a season it cannot play.</summary>
+    public string? ScheduleError => MaxMapID == 0 ? "no dig maps in the tables" : EnableSession <= 0 ? "no cycle origin" : null;
+
     static List<int> ReadList(FeatureConfigKey key)
     {
         try { return FeatureConfigStore.GetValueListByKey<int>(key) ?? new List<int>(); }
@@ -137,7 +141,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver
     /// <summary>At the start of the game a season that is over ends, shovels or not.</summary>
     public void OnEnterScene()
     {
-        if (CurrentLevel < EnableLevel) return;
+        if (CurrentLevel < EnableLevel || ScheduleError != null) return;
         if (data.state is FossilFrenzyState.None or FossilFrenzyState.CoolDowning or FossilFrenzyState.Finishing
             || data.state == FossilFrenzyState.Activity && Now >= data.endTime)
             RefreshCycle();
@@ -147,7 +151,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver
     /// <summary>While the game runs an ended season with shovels left turns to finishing, so they can be spent.</summary>
     public void CheckActivityState()
     {
-        if (CurrentLevel < EnableLevel) return;
+        if (CurrentLevel < EnableLevel || ScheduleError != null) return;
         switch (data.state)
         {
             case FossilFrenzyState.Activity:
@@ -445,7 +449,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver
         IsNeedSave = true;
     }
 
-    string DevState() =>
+    string DevState() => ScheduleError != null ? "closed: " + ScheduleError :
         string.Format("{0}, map {1}/{2} round {3}, shovels {4}, dynamite {5}, ends {6}", data.state, data.mapID, MaxMapID, data.round + 1,
             ShovelCount, BombCount, data.endTime > 0 ? TimeUtil.SecToDateTime(data.endTime).ToString("u") : "-");
 
@@ -453,10 +457,11 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver
     // is not there yet); closing moves it into a cool-down.
     void DevOpen()
     {
+        if (MaxMapID == 0) return;
+        EnableLevel = 0;
         if (data.state != FossilFrenzyState.Activity || Now >= data.endTime)
         {
             EnableSession = Now - 1;
-            EnableLevel = 0;
             RefreshCycle();
         }
         UIManager.Instance?.Show(Config.Data.UIViewId.FossilFrenzy_Start, new FossilFrenzyDialogParams { isGuide = !HaveShowGuide });

@@ -241,7 +241,9 @@ public class FossilFrenzyBox : Behaviour
     public Label? m_numberText;
     public Button? m_button, m_checkMarkButton;
     Action<int>? onClick;
-    bool looping;
+    bool looping, measured;
+    Vector2 chestSize;
+    Vector3 chestPosition;
     public int Index { get; private set; }
     public RectTransform? BoxTransform => m_openTrans;
     public bool IsLooping => looping;
@@ -250,6 +252,12 @@ public class FossilFrenzyBox : Behaviour
     {
         Index = index;
         onClick = click;
+        if (!measured && m_openTrans != null)
+        {
+            measured = true;
+            chestSize = m_openTrans.SizeDelta;
+            chestPosition = m_openTrans.LocalPosition;
+        }
         if (m_numberText != null) m_numberText.Text = UIServices.GetText("FossilFrenzy_BoxNumber", (index + 1).ToString());
         foreach (var b in new[] { m_button, m_checkMarkButton })
         {
@@ -266,6 +274,8 @@ public class FossilFrenzyBox : Behaviour
         m_checkMark?.SetActive(!open);
         if (m_openTrans != null)
         {
+            m_openTrans.KillTweens();
+            if (measured) { m_openTrans.SizeDelta = chestSize; m_openTrans.LocalPosition = chestPosition; }
             m_openTrans.LocalScale = new Vector3(mapId == Index + 1 ? 1.15f : 1f);
             if (m_openTrans.GameObject.GetComponent<Image>() is { } img) img.Color = open ? Color.White : new Color(0.6f, 0.6f, 0.6f, 1f);
         }

@@ -221,6 +221,26 @@ public static class HalloweenMergeTemplates
             .Bind<HalloweenMergeMain>("topList", "Panel/TopList");
     }
 
+    /// <summary>The lobby button, first in the right-hand column.</summary>
+    public static void Entrance(TemplateBuilder frame)
+    {
+        frame.Node("RightSide").Child("Lobby_HalloweenMerge", e =>
+        {
+            e.Size(130, 140).Position(0, -75).Img("circle_glow_yellow", new Color(1f, 0.6f, 0.2f, 0.35f), raycast: true).Add<Button>()
+                .Add<LobbyHalloweenMergeEntrance>().Active(false);
+            e.Child("Icon", i => i.Size(110, 110).Position(0, 10).Img(Icon("P_2030_PumpkinLantern")));
+            e.Child("CountBg", c =>
+            {
+                c.Size(56, 40).Position(42, 42).Img("panel_chip_dark", Orange);
+                c.Child("Count", l => l.Stretch().Text("0", 24, Color.White, TextAnchor.MiddleCenter, true));
+            });
+            e.Child("TimeBg", t => t.Size(130, 34).Position(0, -56).Img("panel_chip_dark", new Color(0, 0, 0, 0.55f)));
+            e.Child("Time", t => t.Size(130, 34).Position(0, -56).Text("", 22, Color.White, TextAnchor.MiddleCenter, true));
+            e.Bind<LobbyHalloweenMergeEntrance>("countText", "CountBg/Count").Bind<LobbyHalloweenMergeEntrance>("countBg", "CountBg")
+                .Bind<LobbyHalloweenMergeEntrance>("timeText", "Time");
+        });
+    }
+
     // ---- dialogs ----
 
     static void Start(TemplateBuilder b)

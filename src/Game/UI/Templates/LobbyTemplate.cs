@@ -37,6 +37,7 @@ public static class LobbyTemplate
             f.Child("EventAccess", e => e.Anchor(0.5f, 0.5f).Size(10, 10).Position(0, -180).Named());
             f.Child("Lobby_TreasureEventAccess", e => e.Size(10, 10).Named());
             LobbyRewardTemplates.LobbyEntrances(f);
+            Quarrybell.Features.HalloweenMergeUI.HalloweenMergeTemplates.Entrance(f);
             MeterTemplates.StarChestEntrance(f, small: false);
             MeterTemplates.StarChestEntrance(f, small: true);
             f.Child("LevelButtons", c =>
