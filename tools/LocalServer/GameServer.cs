@@ -84,10 +84,12 @@ public class GameServer : IAsyncDisposable
     public HashSet<string> RefusedNames { get; } = new();
 
     long? fixedTimeMs;
-    /// <summary>Server time in milliseconds: the real clock unless set.</summary>
+    /// <summary>Moves the running clock (trying a later event window by hand).</summary>
+    public long ClockOffsetMs { get; set; }
+    /// <summary>Server time in milliseconds: the real clock (moved by the offset) unless set.</summary>
     public long ServerTimeMs
     {
-        get => fixedTimeMs ?? DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        get => fixedTimeMs ?? DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + ClockOffsetMs;
         set => fixedTimeMs = value;
     }
     public long NowSeconds => ServerTimeMs / 1000;

@@ -1,9 +1,10 @@
 using Quarrybell.LocalServer;
 
-// dotnet run --project tools/LocalServer [-- --port 5280] [--no-members] [--no-crowd] [--step-seconds 8]
+// dotnet run --project tools/LocalServer [-- --port 5280] [--no-members] [--no-crowd] [--step-seconds 8] [--clock-days D]
 int port = 5280;
 double stepSeconds = 8;
 bool members = true, crowd = true;
+double clockDays = 0;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -12,11 +13,12 @@ for (int i = 0; i < args.Length; i++)
         case "--step-seconds" when i + 1 < args.Length: stepSeconds = double.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
         case "--no-members": members = false; break;
         case "--no-crowd": crowd = false; break;
+        case "--clock-days" when i + 1 < args.Length: clockDays = double.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
         default: Console.Error.WriteLine("unknown switch " + args[i]); return 2;
     }
 }
 
-await using var server = new GameServer();
+await using var server = new GameServer { ClockOffsetMs = (long)(clockDays * 86_400_000) };
 try { await server.StartListeningAsync(port); }
 catch (IOException e)
 {

@@ -38,22 +38,29 @@ public sealed class RankedPlayers
                 crowd.Add(p);
                 // The first players of each team start it; about two in three players are in a team.
                 if (i < TeamNames.Length) teams.Add(st.CreateTeam(p, TeamNames[i], "Climbing the boards together.", 1 + i % 8, 0));
-                else if (i % 3 != 0) { var t = teams[i % teams.Count]; if (t.Members.Count < t.MemberMax) st.AddMember(t, p); }
+                else if (i % 3 != 0) { var t = teams[i / 3 % teams.Count]; if (t.Members.Count < t.MemberMax) st.AddMember(t, p); }
             }
             // Past seasons are over: every crowd player has its final score there.
             for (int season = 1; season < c9.CurrentSeason; season++)
             {
                 var board = c9.Board(season);
-                foreach (var p in crowd) if (random.Next(4) != 0) board[p.Id] = random.Next(1, 90);
+                foreach (var p in crowd) if (random.Next(4) != 0) board[p.Id] = random.Next(1, 220);
             }
             var current = c9.Board(c9.CurrentSeason);
             foreach (var p in crowd) current[p.Id] = random.Next(0, 40);
-            long tournament = c9.RunningTournament();
-            if (tournament > 0)
-            {
-                var crowns = c9.Tournament(tournament);
-                foreach (var p in crowd.Take(60)) crowns[p.Id] = random.Next(0, 5) == 0 ? 0 : random.Next(1, 60);
-            }
+        }
+        SeedTournament();
+    }
+
+    /// <summary>Sixty of the crowd in the running tournament, a few of them still without crowns.</summary>
+    public void SeedTournament()
+    {
+        lock (server.State)
+        {
+            long tournament = server.Competitions.RunningTournament();
+            if (tournament == 0) return;
+            var crowns = server.Competitions.Tournament(tournament);
+            foreach (var p in crowd.Take(60)) crowns[p.Id] = random.Next(0, 5) == 0 ? 0 : random.Next(1, 60);
         }
     }
 

@@ -1,7 +1,338 @@
+using System.Globalization;
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Features.LeaderBoard;
+using Quarrybell.Features.Team;
 using Quarrybell.Lobby;
+using Quarrybell.Logic;
+using Quarrybell.Net;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Features.EliteTournament;
 
-/// <summary>The elite tournament page of the lobby.</summary>
-// Shows its frame only: no tournament runs yet.
-public sealed class EliteTournamentMain : LobbyPageBase { }
+/// <summary>The elite tournament page of the lobby: the locked, offline, cool-down and join faces, and while the
+/// player is in the running season the rank tab (podium of five, the list below with a split row before the players
+/// without crowns, the own row docked at the bottom) and the reward tab.</summary>
+// No curtain animation: the faces switch at once. Lists rebuild their rows on each answer.
+public sealed class EliteTournamentMain : LobbyPageBase
+{
+    public const int TopPlayerCount = 5;
+    public const float RefreshSeconds = 20f, ListEnd = 0.01f;
+    public const string OtherRow = "PlayerRankItemOther", OwnRow = "PlayerRankItemSelf", SplitRow = "SplitBanner", TierRow = "EliteTournamentRewardItem";
+    static readonly string[] Faces = { "OpenFrame", "NotOpenFrame", "LockedFrame", "JoinFrame", "CoolDownFrame", "NetErrorFrame" };
+
+    float refreshTimer;
+    int tab;
+    GameObject? ownRow;
+    readonly List<GameObject> rows = new();
+
+    public static EliteTournamentCtrl? Ctrl => GameCtrl.Instance?.EliteTournamentCtrl;
+    public IReadOnlyList<GameObject> Rows => rows;
+    public int Tab => tab;
+    public string Face { get; private set; } = "";
+
+    protected override void OnInit()
+    {
+        AddButtonListener("JoinButton", OnJoin);
+        AddButtonListener("FAQButton", () => ShowView(UIViewId.EliteTournamentFAQ, null));
+        AddButtonListener("RankTab", () => SelectTab(0));
+        AddButtonListener("RewardTab", () => SelectTab(1));
+        GetNode("PlayerList")?.GetComponent<ScrollRect>()?.OnValueChanged.AddListener(_ => OnScroll());
+        BuildTiers();
+    }
+
+    public override List<string>? GetEventNames() => new()
+    {
+        EliteTournamentCtrl.RankDataEvent, EliteTournamentCtrl.StatusChangedEvent, EliteTournamentCtrl.SeasonRewardEvent, "navigator_selected",
+    };
+
+    public override void OnEvent(EventMessage message)
+    {
+        switch (message.Name)
+        {
+            case EliteTournamentCtrl.RankDataEvent:
+                RefreshRank(message.Body is true && Ctrl?.CurrentPage == 0);
+                break;
+            case EliteTournamentCtrl.StatusChangedEvent when message.Type == nameof(EliteTournamentCtrl):
+                RefreshState();
+                break;
+            case EliteTournamentCtrl.SeasonRewardEvent when LobbyPageNavigator.Instance.GetCurrentPageId() == UIViewId.EliteTournament_Main:
+                ShowView(UIViewId.EliteTournament_PrizeCollect, null);
+                break;
+            case "navigator_selected" when message.Body is UIViewId id && id == UIViewId.EliteTournament_Main:
+                if (Ctrl is { } c)
+                {
+                    c.IsLastPage = false;
+                    if (c.IsGuiding) { c.IsGuiding = false; ShowView(UIViewId.EliteTournamentFAQ, null); }
+                    c.CheckSeason();
+                    if (c.RewardData != null) ShowView(UIViewId.EliteTournament_PrizeCollect, null);
+                }
+                RefreshState();
+                break;
+        }
+    }
+
+    void ShowFace(string face, bool notOpen = true)
+    {
+        Face = face;
+        foreach (var f in Faces) GetNode(f)?.SetActive(f == face || f == "NotOpenFrame" && notOpen && face != "OpenFrame");
+    }
+
+    public void RefreshState()
+    {
+        var c = Ctrl;
+        if (c == null) return;
+        SetText("UnlockLevelText", UIServices.GetText("EliteTournament_Lobby_2", Math.Max(1, c.EnableLevel - 1).ToString(CultureInfo.InvariantCulture)));
+        if (!c.IsLevelEnabled) { ShowFace("LockedFrame"); return; }
+        if (!c.IsOnline()) { ShowFace("NetErrorFrame"); return; }
+        if (c.GetSeasonStart() == 0)
+        {
+            ShowFace("CoolDownFrame");
+            long next = c.GetNextSeasonStart();
+            GetNode("CoolDownText2")?.SetActive(next < 1);
+            GetNode("CoolDownText")?.SetActive(next >= 1);
+            GetNode("CDTimeText")?.SetActive(next >= 1);
+            if (next >= 1) StartCountdown("CDTimeText", DateTime.UnixEpoch.AddSeconds(next), () => { SetText("CDTimeText", "00:00"); RefreshState(); });
+            return;
+        }
+        if (!c.IsJoined) { ShowFace("JoinFrame"); return; }
+        ShowFace("OpenFrame");
+        StartCountdown("TimerText", c.GetSeasonEndUtc(), () => { SetText("TimerText", "00:00"); c.CheckSeason(); });
+        ReloadRank();
+    }
+
+    void ReloadRank()
+    {
+        if (Ctrl is not { } c) return;
+        c.CurrentPage = 0;
+        c.RequestRankPage(0, true, null, null);
+        SelectTab(0);
+        RefreshRank(true);
+    }
+
+    void OnJoin()
+    {
+        var c = Ctrl;
+        if (c == null) return;
+        c.Join();
+        RefreshState();
+    }
+
+    public void SelectTab(int index)
+    {
+        tab = index;
+        GetNode("RankPage")?.SetActive(index == 0);
+        GetNode("RewardPage")?.SetActive(index == 1);
+        GetNode("RankTabSelected")?.SetActive(index == 0);
+        GetNode("RewardTabSelected")?.SetActive(index == 1);
+        if (index == 1 && GetNode("RewardList")?.GetComponent<ScrollRect>() is { } s) s.VerticalNormalizedPosition = 1f;
+    }
+
+    /// <summary>The podium shows the first five; the list the rest.</summary>
+    public void RefreshRank(bool resetPosition)
+    {
+        var c = Ctrl;
+        if (c == null || Face != "OpenFrame") return;
+        var merged = c.MergedList ?? new List<S2C_Rank_RankInfo>();
+        int max = GameCtrl.Instance?.LeaderBoardCtrl?.GetConfig(EmLeaderBoardTab.EliteTournament)?.MaxList ?? 100;
+        for (int i = 0; i < TopPlayerCount; i++)
+        {
+            var top = GetNode("Top" + i);
+            bool shown = i < merged.Count;
+            top?.SetActive(shown);
+            if (!shown || top == null) continue;
+            var e = merged[i];
+            var owner = e.rankOwner ?? new S2C_Rank_OwnerInfo();
+            TeamUi.SetPlainText(top, "NameText", e.id == -1 ? "" : owner.name);
+            TeamUi.SetText(top, "ScoreText", e.id == -1 ? "" : e.score.ToString(CultureInfo.InvariantCulture));
+            TeamUi.SetAvatar(top, "Avatar", owner.avatar);
+        }
+        var content = GetNode("PlayerList")?.Transform.Find("Viewport/Content");
+        TeamUi.ClearRows(content);
+        rows.Clear();
+        ownRow = null;
+        var self = c.SelfInfo;
+        if (content != null)
+            for (int i = TopPlayerCount; i < merged.Count; i++)
+            {
+                var e = merged[i];
+                bool own = self != null && e.id == self.id;
+                var go = Templates.Instantiate(e.id == -1 ? SplitRow : own ? OwnRow : OtherRow, content);
+                if (go == null) continue;
+                if (e.id != -1) go.GetComponent<EliteTournamentPlayerItem>()?.Refresh(own, e, max);
+                if (own) ownRow = go;
+                rows.Add(go);
+            }
+        GetNode("PlayerList")?.SetActive(merged.Count > TopPlayerCount);
+        GetNode("SelfBottom")?.GetComponent<EliteTournamentPlayerItem>()?.Refresh(true, self, max);
+        if (resetPosition && GetNode("PlayerList")?.GetComponent<ScrollRect>() is { } s) s.VerticalNormalizedPosition = 1f;
+        UpdateSelfRow(max);
+    }
+
+    /// <summary>The own row is docked at the bottom while the player is past the podium and not in sight (always when
+    /// past the list's end).</summary>
+    void UpdateSelfRow(int max)
+    {
+        var dock = GetNode("SelfBottom");
+        var self = Ctrl?.SelfInfo;
+        if (dock == null) return;
+        bool show;
+        if (self == null || self.place <= TopPlayerCount && self.place >= 1) show = false;
+        else if (self.place >= max || ownRow == null) show = true;
+        else show = GetNode("PlayerList")?.GetComponent<ScrollRect>()?.Viewport is { } v && RowPlace.Of((RectTransform)ownRow.Transform, v) < 0;
+        dock.SetActive(show);
+    }
+
+    void OnScroll()
+    {
+        UpdateSelfRow(GameCtrl.Instance?.LeaderBoardCtrl?.GetConfig(EmLeaderBoardTab.EliteTournament)?.MaxList ?? 100);
+        if (GetNode("PlayerList")?.GetComponent<ScrollRect>() is { } s && s.VerticalNormalizedPosition <= ListEnd) Ctrl?.LoadNextRankPage(null, null);
+    }
+
+    protected override void Update()
+    {
+        if (!IsShown || Face != "OpenFrame" || tab != 0) return;
+        refreshTimer += Time.UnscaledDeltaTime;
+        if (refreshTimer < RefreshSeconds) return;
+        refreshTimer = 0;
+        Ctrl?.RefreshLoadedPages();
+    }
+
+    void BuildTiers()
+    {
+        var content = GetNode("RewardList")?.Transform.Find("Viewport/Content");
+        if (content == null || Ctrl is not { } c) return;
+        TeamUi.ClearRows(content);
+        for (int i = 0; i < c.RewardTiers.Count; i++)
+        {
+            var go = Templates.Instantiate(TierRow, content);
+            go?.GetComponent<EliteTournamentRewardItem>()?.Init(i, c.RewardTiers[i]);
+        }
+    }
+}
+
+/// <summary>One row of the rank list: place (or "100+", or nothing without crowns), avatar, name and crowns.</summary>
+public sealed class EliteTournamentPlayerItem : Behaviour
+{
+    public S2C_Rank_RankInfo? Row { get; private set; }
+    public int Rank => Row?.place ?? -1;
+
+    public void Refresh(bool isSelf, S2C_Rank_RankInfo? row, int maxList)
+    {
+        Row = row;
+        TeamUi.Show(GameObject, "SelfBg", isSelf);
+        TeamUi.Show(GameObject, "OtherBg", !isSelf);
+        if (row == null) return;
+        var owner = row.rankOwner ?? new S2C_Rank_OwnerInfo();
+        TeamUi.SetText(GameObject, "RankText", row.score == 0 ? "" : LeaderBoardPlayerItem.PlaceText(row.place, maxList));
+        TeamUi.SetText(GameObject, "ScoreText", row.score.ToString(CultureInfo.InvariantCulture));
+        TeamUi.SetPlainText(GameObject, "NameText", owner.name);
+        TeamUi.SetAvatar(GameObject, "Avatar", owner.avatar);
+    }
+}
+
+/// <summary>One reward tier: its places and what it pays.</summary>
+public sealed class EliteTournamentRewardItem : Behaviour
+{
+    public void Init(int index, EliteTournamentRewardTier tier)
+    {
+        TeamUi.SetText(GameObject, "PlaceText", tier.Low == tier.High ? "#" + tier.Low : "#" + tier.Low + " - " + tier.High);
+        TeamUi.Node(GameObject, "Badge")?.GetComponent<EliteTournamentBadge>()?.ShowBadge(index);
+        RewardIcons.Fill(GameObject.GetComponentsInChildren<RewardItemView>(true), tier.Rewards);
+        TeamUi.OnClick(GameObject, "FAQButton", () => UIManager.Instance?.Show(UIViewId.EliteTournamentFAQ, null));
+    }
+}
+
+/// <summary>The icon a reward slot shows: coins as a pile, other items by their own icon.</summary>
+public static class RewardIcons
+{
+    public static string Of(PropItemData item) => item.id == Player.ItemUtils.Coin ? "ItemIcon_CoinPile" : "";
+
+    /// <summary>Fills the slots with the rewards in order; slots beyond them are hidden.</summary>
+    public static void Fill(IReadOnlyList<RewardItemView> views, IReadOnlyList<PropItemData> rewards, bool shown = true)
+    {
+        for (int i = 0; i < views.Count; i++)
+        {
+            views[i].GameObject.SetActive(shown && i < rewards.Count);
+            if (i < rewards.Count) views[i].SetPropItem(rewards[i], Of(rewards[i]));
+        }
+    }
+}
+
+/// <summary>The tournament badge of a tier: one of five, by index.</summary>
+public sealed class EliteTournamentBadge : Behaviour
+{
+    public const int Count = 5;
+    public int Shown { get; private set; } = -1;
+
+    public void ShowBadge(int index)
+    {
+        Shown = index;
+        for (int i = 0; i < Count; i++) TeamUi.Show(GameObject, "Badge" + i, i == index);
+    }
+}
+
+/// <summary>The season prize: the tier's rewards, paid once when the dialog opens.</summary>
+public sealed class EliteTournamentPrizeCollectDialog : UIViewBase
+{
+    public List<PropItemData> Paid { get; private set; } = new();
+    public bool IsExpired { get; private set; }
+
+    protected override void OnInit() => AddButtonListener("PurchaseButton", CloseImmediately);
+
+    public override void OnOpenParam(object? param)
+    {
+        var c = GameCtrl.Instance?.EliteTournamentCtrl;
+        var reward = c?.RewardData;
+        IsExpired = reward?.isExpired ?? false;
+        GetNode("TitleCurrent")?.SetActive(reward is { isRessued: false });
+        GetNode("TitleReissue")?.SetActive(reward is { isRessued: true });
+        int index = reward?.rewardIndex ?? 0;
+        GetNode("Badge")?.GetComponent<EliteTournamentBadge>()?.ShowBadge(index);
+        var tier = c != null && index >= 0 && index < c.RewardTiers.Count ? c.RewardTiers[index] : null;
+        SetText("PlaceText", tier == null ? "" : UIServices.GetText("EliteTournament_PrizePlace",
+            tier.Low == tier.High ? tier.Low.ToString(CultureInfo.InvariantCulture) : tier.Low + "-" + tier.High));
+        Paid = c?.ClaimReward() ?? new();
+        RewardIcons.Fill(GetNode("Rewards")?.GetComponentsInChildren<RewardItemView>(true) ?? Array.Empty<RewardItemView>(), Paid);
+    }
+
+    /// <summary>The paid items reach the lobby's counters once the dialog goes.</summary>
+    public override void CloseImmediately()
+    {
+        CommitPaid(Paid);
+        Paid = new();
+        base.CloseImmediately();
+    }
+
+    public static void CommitPaid(IEnumerable<PropItemData> items)
+    {
+        foreach (var r in items) GameCtrl.Instance?.PlayerPropertyCtrl?.CommitTempItem(r.id);
+    }
+}
+
+/// <summary>The tournament's help page.</summary>
+public sealed class EliteTournamentFAQ : UIViewBase
+{
+    Action? onGone;
+
+    protected override void OnInit() => AddButtonListener("CloseButton", CloseImmediately);
+
+    public override void OnOpenParam(object? param) => onGone = param as Action;
+
+    public override List<string>? GetEventNames() => new() { EliteTournamentCtrl.SeasonRewardEvent };
+
+    public override void OnEvent(EventMessage message) => CloseImmediately();
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        var gone = onGone;
+        onGone = null;
+        gone?.Invoke();
+    }
+}

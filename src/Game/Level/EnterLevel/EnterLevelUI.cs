@@ -110,8 +110,9 @@ public sealed class EnterLevelUI : UIViewBase
         bands ??= new DialogBands(panel);
         var addons = GetNode("ActivityIcons") ?? actyAddons?.GameObject;
         bool anyAddon = addons != null && addons.Transform.Children.Any(c => c.GameObject.ActiveSelf);
-        // The help explains the streak bar: without the bar it would explain what the player cannot see.
-        GetNode("Btn_Help")?.SetActive(GetNode("StreakRewardAddons")?.ActiveSelf == true);
+        // The streak bar carries its own help button, and without the bar the help would explain what the player
+        // cannot see: the dialog's own help button stays hidden (two "?" stood side by side).
+        GetNode("Btn_Help")?.SetActive(false);
         bands.Apply(new (GameObject?, bool, float)[]
         {
             (GetNode("GarageTag"), Tags.Any(t => GetNode(t)?.ActiveSelf == true), TagBand),

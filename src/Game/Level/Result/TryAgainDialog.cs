@@ -97,10 +97,10 @@ public class TryAgainDialog : UIViewBase
     {
         if ((GetNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
         bands ??= new Quarrybell.UI.DialogBands(panel);
-        bool streak = GetNode("StreakRewardAddons")?.ActiveSelf == true;
-        bool shown = streak || GetNode("CliffScore")?.ActiveSelf == true;
-        // The help explains the streak bar: without the bar it would explain what the player cannot see.
-        GetNode("Btn_Help")?.SetActive(streak);
+        bool shown = GetNode("StreakRewardAddons")?.ActiveSelf == true || GetNode("CliffScore")?.ActiveSelf == true;
+        // The streak bar carries its own help button, and without the bar the help would explain what the player
+        // cannot see: the dialog's own help button stays hidden (two "?" stood side by side).
+        GetNode("Btn_Help")?.SetActive(false);
         bands.Apply(new (GameObject?, bool, float)[] { (GetNode("StreakRewardAddons"), shown, StreakBand) });
     }
 

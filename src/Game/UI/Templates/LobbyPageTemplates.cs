@@ -14,8 +14,7 @@ public static class LobbyPageTemplates
 {
     public static void Register()
     {
-        Templates.Register("Leaderboard_Main", b => Page<LeaderBoardMain>(b, "@Page_Leaderboard", Color.FromRgba32(0x4F8EF7FF)));
-        Templates.Register("EliteTournament_Main", b => Page<EliteTournamentMain>(b, "@Page_Tournament", Color.FromRgba32(0xF2A33AFF)));
+        RankingTemplates.Register();
     }
 
 #pragma warning disable CA2255 // screens are assets: they exist before anything asks for one

@@ -115,11 +115,11 @@ public static class TeamTemplates
 
     // ---- shared pieces ----
 
-    static TemplateBuilder Label(this TemplateBuilder b, string name, string text, float x, float y, float w, float h, float size, Color color,
+    internal static TemplateBuilder Label(this TemplateBuilder b, string name, string text, float x, float y, float w, float h, float size, Color color,
         TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>
         b.Child(name, c => c.Size(w, h).Position(x, y).Text(text, size, color, align, bold));
 
-    static TemplateBuilder Btn(this TemplateBuilder b, string name, string sprite, string caption, float x, float y, float w, float h, float size = 34) =>
+    internal static TemplateBuilder Btn(this TemplateBuilder b, string name, string sprite, string caption, float x, float y, float w, float h, float size = 34) =>
         b.Child(name, c =>
         {
             c.Size(w, h).Position(x, y).Img(sprite, raycast: true).Add<Button>().Named();
@@ -144,7 +144,7 @@ public static class TeamTemplates
         return b;
     }
 
-    static TemplateBuilder RowHeight(this TemplateBuilder b, float h) => b.Add<LayoutElement>(e => e.PreferredHeight = h);
+    internal static TemplateBuilder RowHeight(this TemplateBuilder b, float h) => b.Add<LayoutElement>(e => e.PreferredHeight = h);
 
     static void Dialog<T>(TemplateBuilder b, float w, float h, string title) where T : UIViewBase, new()
     {

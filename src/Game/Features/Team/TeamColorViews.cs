@@ -1,0 +1,349 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.LeaderBoard;
+using Quarrybell.Logic;
+using Quarrybell.Net;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+
+namespace Quarrybell.Features.Team;
+
+/// <summary>The team colour event's introduction: the time left; without a team the way to the team page, with one the
+/// start button. The callback hears true when the player started in a team.</summary>
+public sealed class TeamColorStartDialog : UIViewBase
+{
+    Action<bool>? onClose;
+    bool started, closed;
+
+    static TeamColorCtrl? Ctrl => GameCtrl.Instance?.TeamColorCtrl;
+
+    protected override void OnInit()
+    {
+        AddButtonListener("BeforeJoinTeamButton", () =>
+        {
+            CloseImmediately();
+            FireEvent("navigator_move_to", new Lobby.NavigatorMoveParams(UIViewId.Teams_Main), "");
+        });
+        AddButtonListener("AfterJoinTeamButton", () => { started = true; CloseImmediately(); });
+        AddButtonListener("CloseButton", CloseImmediately);
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        onClose = param as Action<bool>;
+        started = closed = false;
+        if (Ctrl is { } c)
+            StartCountdown("TimeText", c.GetActivityEndTime(), () => { SetText("TimeText", UIServices.GetText("SpaceRace_Finished")); Close(); });
+        var team = GameCtrl.Instance?.TeamMainCtrl?.TeamInfo;
+        GetNode("NoTeam")?.SetActive(team == null);
+        GetNode("BeforeJoinTeamButton")?.SetActive(team == null);
+        GetNode("JoinTeam")?.SetActive(team != null);
+        GetNode("AfterJoinTeamButton")?.SetActive(team != null);
+        if (team == null) return;
+        TeamUi.SetBadge(GetNode("TeamBadge")?.GetComponent<Image>(), team.avatar);
+        if (GetNode("TeamNameText")?.GetComponent<Label>() is { } l) { l.RichText = false; l.Text = team.name; }
+    }
+
+    public override List<string>? GetEventNames() => new() { "ActivityChanged" };
+
+    public override void OnEvent(EventMessage message)
+    {
+        if (message.Body is Level.ActivityType.TeamColor && Ctrl is { IsActivityOpen: false }) CloseImmediately();
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        if (closed) return;
+        closed = true;
+        bool inTeam = started && GameCtrl.Instance?.TeamMainCtrl is { HasTeam: true };
+        if (inTeam) Ctrl?.MarkParticipated();
+        onClose?.Invoke(inTeam);
+    }
+}
+
+/// <summary>The team colour event: the team's four colour bars with their chests, the time left and the ranking of the
+/// team's members, the own row docked while it is out of sight. It pays the personal reward when one is due.</summary>
+public sealed class TeamColorMainDialog : UIViewBase
+{
+    public const string RankRow = "TeamColorRankItem";
+    readonly TeamColorProgressBar?[] bars = new TeamColorProgressBar?[TeamColorCtrl.ColorCount];
+    readonly List<GameObject> rows = new();
+    Action<bool>? onClose;
+    bool claimed, closed;
+    GameObject? ownRow;
+
+    static TeamColorCtrl? Ctrl => GameCtrl.Instance?.TeamColorCtrl;
+    public List<S2C_Rank_RankInfo> Shown { get; private set; } = new();
+    public IReadOnlyList<GameObject> Rows => rows;
+    public TeamColorProgressBar? Bar(int colorId) => colorId >= 1 && colorId <= bars.Length ? bars[colorId - 1] : null;
+    public PropItemData? PaidPersonal { get; private set; }
+
+    protected override void OnInit()
+    {
+        AddButtonListener("FAQ", () => ShowView(UIViewId.TeamColor_FAQ, null));
+        AddButtonListener("CloseButton", CloseImmediately);
+        for (int k = 0; k < bars.Length; k++) bars[k] = GetNode("Bar" + (k + 1))?.GetComponent<TeamColorProgressBar>();
+        GetNode("RankList")?.GetComponent<ScrollRect>()?.OnValueChanged.AddListener(_ => UpdatePinnedSelfRow());
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        onClose = param as Action<bool>;
+        claimed = closed = false;
+        PaidPersonal = null;
+        FireEvent("ui_open", UIViewId.TeamColor_Main);
+        var c = Ctrl;
+        if (c == null) return;
+        StartCountdown("TimeText", c.GetActivityEndTime(), () => SetText("TimeText", UIServices.GetText("SpaceRace_Finished")));
+        var team = GameCtrl.Instance?.TeamMainCtrl?.TeamInfo;
+        TeamUi.SetBadge(GetNode("TeamBadge")?.GetComponent<Image>(), team?.avatar ?? 0);
+        if (GetNode("TeamNameText")?.GetComponent<Label>() is { } l) { l.RichText = false; l.Text = team?.name ?? ""; }
+        for (int k = 0; k < bars.Length; k++) bars[k]?.Init(c.GetProgressData(k + 1));
+        Refresh();
+        if (c.CanClaimPersonalReward())
+        {
+            claimed = true;
+            PaidPersonal = c.ClaimPersonalReward();
+            UIServices.PlaySound(AudioName.Audio_RewardComfirm);
+            if (PaidPersonal != null)
+                ShowView(UIViewId.PaidRewardConfirm, new BuySuccessfulDialogParams
+                {
+                    shopItem = new ShopItemData { Rewards = new List<PropItemData> { new() { id = PaidPersonal.id, count = PaidPersonal.count } } },
+                    closeAction = _ => { }, title = "CommonReward_Title",
+                });
+        }
+        else if (c.PendingColorIds.Count > 0)
+            DelayCall(1.2f, () =>
+            {
+                var lit = c.PendingColorIds.ToList();
+                c.PendingColorIds.Clear();
+                foreach (var id in lit) Bar(id)?.SetLights(true);
+                DelayCall(0.6f, () => { foreach (var id in lit) Bar(id)?.SetLights(false); });
+            });
+    }
+
+    public override List<string>? GetEventNames() => new() { TeamColorCtrl.ServerInfoEvent, TeamColorCtrl.ClaimChestEvent };
+
+    public override void OnEvent(EventMessage message)
+    {
+        if (message.Name == TeamColorCtrl.ServerInfoEvent) { Refresh(); return; }
+        if (message.Name != TeamColorCtrl.ClaimChestEvent || message.Body is not int id) return;
+        claimed = true;
+        GetNode("ClickMask")?.SetActive(true);
+        DelayCall(0.2f, () =>
+        {
+            GetNode("ClickMask")?.SetActive(false);
+            ShowView(UIViewId.TeamColor_ChestRewardClaim, id);
+        });
+        DelayCall(0.6f, () => Bar(id)?.Refresh());
+    }
+
+    public void Refresh()
+    {
+        BuildRankList();
+        ShowRankList();
+        UpdatePinnedSelfRow();
+    }
+
+    /// <summary>The server's ranking, then the members without points yet; after a team change the player comes last.</summary>
+    public void BuildRankList()
+    {
+        var c = Ctrl;
+        var team = GameCtrl.Instance?.TeamMainCtrl?.TeamInfo;
+        if (c == null || team == null) return;
+        var list = c.RankList.ToList();
+        int n = list.Count;
+        S2C_Rank_RankInfo? heldBack = null;
+        string selfId = c.SelfRankInfo?.id.ToString(CultureInfo.InvariantCulture) ?? "";
+        foreach (var m in team.members)
+        {
+            if (list.Any(e => e.id.ToString(CultureInfo.InvariantCulture) == m.id)) continue;
+            long.TryParse(m.id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id);
+            var entry = new S2C_Rank_RankInfo
+            {
+                id = id, score = 0, rankOwner = new S2C_Rank_OwnerInfo { avatar = m.avatar, avatarFrame = m.avatarFrame, name = m.name },
+            };
+            if (m.id == selfId && c.IsChangedTeam) { entry.place = team.members.Count; heldBack = entry; continue; }
+            entry.place = ++n;
+            list.Add(entry);
+        }
+        if (heldBack != null) list.Add(heldBack);
+        Shown = list;
+    }
+
+    void ShowRankList()
+    {
+        var c = Ctrl;
+        var content = GetNode("RankList")?.Transform.Find("Viewport/Content");
+        if (c == null || content == null) return;
+        TeamUi.ClearRows(content);
+        rows.Clear();
+        ownRow = null;
+        long selfId = c.SelfRankInfo?.id ?? long.MinValue;
+        bool splitPlaced = false;
+        foreach (var e in Shown)
+        {
+            bool own = e.id == selfId;
+            if (own && c.IsChangedTeam) Templates.Instantiate("TeamColorChangedSplit", content);
+            else if (!splitPlaced && e.score == 0)
+            {
+                splitPlaced = true;
+                Templates.Instantiate("TeamColorSplit", content);
+            }
+            var go = Templates.Instantiate(RankRow, content);
+            if (go == null) continue;
+            go.GetComponent<TeamColorRankItem>()?.Refresh(e, own);
+            if (own)
+            {
+                ownRow = go;
+                foreach (var dock in new[] { "SelfTop", "SelfBottom" }) GetNode(dock)?.GetComponent<TeamColorRankItem>()?.Refresh(e, true);
+            }
+            rows.Add(go);
+        }
+    }
+
+    public void UpdatePinnedSelfRow()
+    {
+        var top = GetNode("SelfTop");
+        var bottom = GetNode("SelfBottom");
+        if (top == null || bottom == null) return;
+        if (ownRow == null || GetNode("RankList")?.GetComponent<ScrollRect>()?.Viewport is not { } v)
+        {
+            top.SetActive(false);
+            bottom.SetActive(ownRow != null);
+            return;
+        }
+        int place = RowPlace.Of((RectTransform)ownRow.Transform, v);
+        top.SetActive(place > 0);
+        bottom.SetActive(place < 0);
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        if (closed) return;
+        closed = true;
+        if (PaidPersonal != null) EliteTournamentPrizeCollectDialog.CommitPaid(new[] { PaidPersonal });
+        onClose?.Invoke(claimed);
+    }
+}
+
+/// <summary>One colour's bar: the fill, "current/goal", and its chest: closed, claimable (grey without own points),
+/// or open once claimed.</summary>
+public sealed class TeamColorProgressBar : Behaviour
+{
+    public const float MaxHeight = 300;
+    TeamColorProgressData? data;
+    bool inited;
+
+    public TeamColorProgressData? Data => data;
+    public float FillHeight { get; private set; }
+
+    public void Init(TeamColorProgressData? progress)
+    {
+        data = progress;
+        if (!inited)
+        {
+            inited = true;
+            TeamUi.OnClick(GameObject, "Chest/BoxButton", OnBoxClick);
+            TeamUi.OnClick(GameObject, "ClaimButton", () => { if (data != null) GameCtrl.Instance?.TeamColorCtrl?.ClaimChest(data.ID); });
+            TeamUi.OnClick(GameObject, "ClaimGrayButton", OnClaimGrayClick);
+        }
+        SetLights(false);
+        Refresh();
+    }
+
+    public void SetLights(bool on) => TeamUi.Show(GameObject, "Track/Lights", on);
+
+    public void Refresh()
+    {
+        var c = GameCtrl.Instance?.TeamColorCtrl;
+        if (data == null || c == null) return;
+        // A goal of 0 (not known yet) draws an empty bar.
+        FillHeight = data.Fill * MaxHeight;
+        if (TeamUi.Node(GameObject, "Track/Mask")?.Transform is RectTransform mask) mask.SizeDelta = new Vector2(mask.SizeDelta.X, FillHeight);
+        TeamUi.SetText(GameObject, "ProgressText", data.CurrentProgress + "/" + data.TotalProgress);
+        bool finished = data.TotalProgress > 0 && data.IsFinished;
+        bool open = finished && c.IsChestClaimed(data.ID);
+        TeamUi.Show(GameObject, "Chest/BoxButton", !open);
+        TeamUi.Show(GameObject, "Chest/OpenChest", open);
+        bool contributed = c.SelfRankInfo is { score: > 0 };
+        TeamUi.Show(GameObject, "ClaimButton", finished && !open && contributed);
+        TeamUi.Show(GameObject, "ClaimGrayButton", finished && !open && !contributed);
+    }
+
+    void OnBoxClick()
+    {
+        var row = data == null ? null : GameCtrl.Instance?.TeamColorCtrl?.GetChestRow(data.ID);
+        var box = TeamUi.Node(GameObject, "Chest/BoxButton");
+        if (row != null && box != null) GameRewardsTip.Instance?.ShowRewards(box.Transform.Position - new Vector3(0, 0.5f, 0), row.Rewards, null, 0, true, true, 0f);
+    }
+
+    void OnClaimGrayClick()
+    {
+        var c = GameCtrl.Instance?.TeamColorCtrl;
+        var b = TeamUi.Node(GameObject, "ClaimGrayButton");
+        if (c == null || b == null) return;
+        GameRewardsTip.Instance?.ShowText(b.Transform.Position, UIServices.GetText(c.IsChangedTeam ? "TeamColor_Main_ContributeTips" : "TeamColor_Chest_Bubble_Tips"),
+            null, 0, true, true, 0f);
+    }
+}
+
+/// <summary>One member of the team ranking: place badge, avatar, name, points, and the personal reward of places 1 to 3.</summary>
+public sealed class TeamColorRankItem : Behaviour
+{
+    public void Refresh(S2C_Rank_RankInfo e, bool own)
+    {
+        TeamUi.Show(GameObject, "SelfBg", own);
+        TeamUi.Show(GameObject, "OtherBg", !own);
+        var owner = e.rankOwner ?? new S2C_Rank_OwnerInfo();
+        TeamUi.SetPlainText(GameObject, "NameText", owner.name);
+        TeamUi.SetAvatar(GameObject, "Avatar", owner.avatar);
+        TeamUi.SetText(GameObject, "RankText", e.place.ToString(CultureInfo.InvariantCulture));
+        TeamUi.SetText(GameObject, "ScoreText", e.score.ToString(CultureInfo.InvariantCulture));
+        for (int i = 0; i < 4; i++)
+            TeamUi.Show(GameObject, "Badge" + i, e.place < 4 ? (e.score > 0 ? e.place == i + 1 : i == 3) : i == 3);
+        var rewards = GameCtrl.Instance?.TeamColorCtrl?.PersonalRewards;
+        bool reward = rewards != null && e.place >= 1 && e.place <= rewards.Count && e.score > 0;
+        TeamUi.Show(GameObject, "Reward", reward);
+        if (reward) TeamUi.Node(GameObject, "Reward")?.GetComponent<RewardItemView>()?.SetPropItem(rewards![e.place - 1], RewardIcons.Of(rewards[e.place - 1]));
+    }
+}
+
+/// <summary>The rewards of a claimed chest (already paid by the claim).</summary>
+public sealed class TeamColorChestRewardDialog : UIViewBase
+{
+    List<PropItemData> shown = new();
+
+    protected override void OnInit() => AddButtonListener("CollectButton", CloseImmediately);
+
+    public override void OnOpenParam(object? param)
+    {
+        int id = param is int i ? i : 0;
+        shown = GameCtrl.Instance?.TeamColorCtrl?.GetChestRow(id)?.Rewards.ToList() ?? new();
+        var views = GetNode("Rewards")?.GetComponentsInChildren<RewardItemView>(true) ?? Array.Empty<RewardItemView>();
+        RewardIcons.Fill(views, shown, shown: false);
+        for (int k = 1; k <= TeamColorCtrl.ColorCount; k++) GetNode("Chest" + k)?.SetActive(k == id);
+        DelayCall(0.22f, () => { for (int k = 0; k < views.Length && k < shown.Count; k++) views[k].GameObject.SetActive(true); });
+    }
+
+    public override void CloseImmediately()
+    {
+        EliteTournamentPrizeCollectDialog.CommitPaid(shown);
+        shown = new();
+        base.CloseImmediately();
+    }
+}
+
+/// <summary>The team colour event's help page.</summary>
+public sealed class TeamColorFaqDialog : UIViewBase
+{
+    protected override void OnInit() => AddButtonListener("CloseButton", CloseImmediately);
+}
