@@ -40,7 +40,7 @@ VIEWS = """
     ChristmasGiftBoxPurchaseDialog ChristmasGiftBoxRewardConfirm GoldenPassMain GoldenPassSeasonRewardConfirm
     FossilFrenzy_Start FossilFrenzyFAQ FossilFrenzyMain FossilFrenzyRewardCollect FossilFrenzyBoomConfirm
     FossilFrenzyPickaxeOfferMain FossilFrenzyOutOfShovels FossilFrenzyBombConfirm FossilFrenzyBombOfferMain
-    FossilFrenzyDynamiteInfo BlossomDealMain StarChestUI ChestRewardDialog MiniGamePiggyMainUI MiniGamePiggyTapUI
+    FossilFrenzyDynamiteInfo BlossomDealMain StarChestUI ChestRewardDialog MiniGamePiggyMainUI MiniGamePiggyTapUI MergeMain
 """.split()
 
 AUDIO = """
@@ -86,9 +86,9 @@ AUDIO = """
 """.split()
 
 # Layer 0: full-screen pages; 3: shops and offers; 2: confirmations above dialogs; 1: every other dialog.
-MAIN_PAGES = {"LevelScene2D", "Lobby", "Lobby_Navigator", "BallonPuzzleSceneUI", "LevelLoadingMask", "VideoLoadingMask"}
+MAIN_PAGES = {"LevelScene2D", "Lobby", "Lobby_Navigator", "BallonPuzzleSceneUI", "LevelLoadingMask", "VideoLoadingMask", "MergeMain"}
 NO_MASK = {"LevelScene2D", "Lobby", "Lobby_Navigator", "BallonPuzzleSceneUI", "LevelLoadingMask", "VideoLoadingMask",
-           "LevelStuckBanner", "PiggyCollectUI", "MiniGamePiggyTapUI"}
+           "LevelStuckBanner", "PiggyCollectUI", "MiniGamePiggyTapUI", "MergeMain"}
 RECYCLED = {"LevelFinish", "LevelTimeOut", "LevelStuck", "PreLevelStart", "LevelPause", "PlayAgain", "QuitLevel",
             "FreeRewardConfirm", "PaidRewardConfirm", "LevelStuckBanner", "PurchaseBooster", "LifeRefill"}
 

@@ -875,6 +875,7 @@ public static partial class AssetAddressTable
     public const string ChestRewardDialog = "9f56f3a4a9225de592ee6fe71f5085d5";
     public const string MiniGamePiggyMainUI = "571ff807c6673b0a4c6ece69d0cc2159";
     public const string MiniGamePiggyTapUI = "d8d9b48408ecef888af760be4c21b699";
+    public const string MergeMain = "a0c79547dbcb36c3de7d6bcaf1a74711";
     public const string Audio_TapCoin = "c8712ebe0ec7129b5de12c3db8f25671";
     public const string Audio_TapTreasureItem = "a3cb70819dfd1f5ccf1c8ac402c695d5";
     public const string Audio_TapGun = "51cf1b5915a7bdd81282b50d9dca4aea";
@@ -1888,6 +1889,7 @@ public static partial class AssetAddressTable
         ("ChestRewardDialog", ChestRewardDialog),
         ("MiniGamePiggyMainUI", MiniGamePiggyMainUI),
         ("MiniGamePiggyTapUI", MiniGamePiggyTapUI),
+        ("MergeMain", MergeMain),
         ("Audio_TapCoin", Audio_TapCoin),
         ("Audio_TapTreasureItem", Audio_TapTreasureItem),
         ("Audio_TapGun", Audio_TapGun),

@@ -7,6 +7,8 @@ using Quarrybell.Level;
 using Quarrybell.Logic;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using System.Numerics;
+using Engine.UI;
 using UlvoSdk.SaveLoad;
 
 namespace Game.Tests.Features;
@@ -422,5 +424,77 @@ public class MergeTests : ResultTestBase
         Assert.Equal(4, LastAnalytics("merge_item_got")["bubble_purchase_id"]);
         Assert.Equal("100,200,300,400,", merge.GetProgressProperty());
         Assert.Equal(1, merge.GetStatusProperty());
+    }
+
+    // ---- the screen, driven by the pointer through the frame loop ----
+
+    MergeMainView OpenScreen()
+    {
+        foreach (var id in new[] { UIViewId.MergeMain, UIViewId.MergeFAQ, UIViewId.Merge_Fountain, UIViewId.Merge_Shop })
+            Manager.SetViewInfo(new UIViewInfo
+            {
+                ViewID = id, ViewType = id == UIViewId.MergeMain ? 0 : 1, ViewPath = id.ToString(), WithBlackMask = id != UIViewId.MergeMain,
+                ReceiveEvent = true, AddressOverride = Engine.Assets.AssetCatalog.GetAddress(id.ToString()),
+            });
+        merge.HaveShowGuide = true;
+        var view = Open<MergeMainView>(UIViewId.MergeMain);
+        view.EnterBoard();
+        Host.RunSeconds(1);
+        Assert.True(view.Active);
+        return view;
+    }
+
+    static Vector2 ScreenOf(MergeMainView view, int x, int y) =>
+        RectTransformUtility.WorldToScreenPoint(null, view.board!.Transform.TransformPoint(new Vector3(MergeBoardView.CellCenter(x, y), 0)));
+
+    [Fact]
+    public void Dragging_a_flower_onto_two_equal_neighbours_merges_three_into_one_at_the_target()
+    {
+        foreach (var (x, y) in new[] { (3, 3), (4, 3), (5, 4) }) merge.SetTile(x, y, 1, 1, null, 0);
+        var view = OpenScreen();
+        Host.Drag(ScreenOf(view, 5, 4), ScreenOf(view, 4, 3), 12);
+        Host.PointerUp();
+        Host.RunSeconds(1);
+        Assert.Equal((1, 2), (merge.GetTile(4, 3)!.buildingType, merge.GetTile(4, 3)!.buildingLevel));
+        Assert.All(new[] { (3, 3), (5, 4) }, c => Assert.Equal(0, merge.GetTile(c.Item1, c.Item2)!.buildingType));
+        Assert.Equal(2, merge.FountainEnergy);
+        Assert.Equal(("101:3", "102,", 0), (LastAnalytics("merge_item")["item_id"], LastAnalytics("merge_item")["produce_id"], LastAnalytics("merge_item")["is_combo"]));
+    }
+
+    [Fact]
+    public void A_drop_on_a_single_other_building_swaps_and_a_drop_on_the_fountain_changes_nothing()
+    {
+        merge.SetTile(2, 2, 1, 1, null, 0);
+        merge.SetTile(3, 2, 2, 1, null, 0);
+        var view = OpenScreen();
+        Host.Drag(ScreenOf(view, 2, 2), ScreenOf(view, 3, 2), 12);
+        Host.PointerUp();
+        Host.RunSeconds(1);
+        Assert.Equal(1, merge.GetTile(3, 2)!.buildingType);
+        Assert.Equal(2, merge.GetTile(2, 2)!.buildingType);   // the nearest empty cell to the target was the old one
+        Host.Drag(ScreenOf(view, 3, 2), ScreenOf(view, 5, 5), 12);
+        Host.PointerUp();
+        Host.RunSeconds(1);
+        Assert.Equal((1, 6), (merge.GetTile(3, 2)!.buildingType, merge.GetTile(5, 5)!.buildingType));
+    }
+
+    [Fact]
+    public void The_bag_button_drops_a_bag_a_tap_opens_it_and_the_wheel_zooms_within_its_limits()
+    {
+        var view = OpenScreen();
+        Click(view, "BagButton");
+        Host.RunSeconds(1);
+        Assert.Equal((5, 1), (merge.GetTile(3, 3)!.buildingType, merge.GetTile(3, 3)!.buildingLevel));
+        Assert.Equal(0, merge.GetMaterialBagTotal());
+        Host.Tap(ScreenOf(view, 3, 3));
+        Host.RunSeconds(1);
+        int buildings = Enumerable.Range(0, 9).Sum(x => Enumerable.Range(0, 9).Count(y => merge.GetTile(x, y) is { buildingType: >= 1 and <= 4 }));
+        Assert.Equal(8, buildings);
+        Assert.Equal("201,201,301,301,301,401,401,401,", LastAnalytics("merge_bag_use")["result"]);
+
+        Host.Wheel(50);
+        Assert.Equal(view.MaxScale, view.Zoom, 3);
+        Host.Wheel(-100);
+        Assert.Equal(view.MinScale, view.Zoom, 3);
     }
 }

@@ -210,4 +210,5 @@ public enum UIViewId
     ChestRewardDialog = 224,
     MiniGamePiggyMainUI = 225,
     MiniGamePiggyTapUI = 226,
+    MergeMain = 230,
 }

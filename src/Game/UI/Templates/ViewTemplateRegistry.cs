@@ -32,6 +32,7 @@ public static class ViewTemplateRegistry
         FossilFrenzyTemplates.Register();
         WoodlandTrekTemplates.Register();
         ClimbTowerTemplates.Register();
+        MergeTemplates.Register();
         global::GameMain.GameMainObject.RegisterTemplate();
     }
 

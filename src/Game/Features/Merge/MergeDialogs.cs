@@ -1,0 +1,665 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using UlvoSdk.Event;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using Quarrybell.Platform;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.Utils.Timer;
+
+namespace Quarrybell.Features;
+
+/// <summary>The merge views name their repeated children by path ("Rows/Row2/Icon", from the view or its panel),
+/// since the view's flat name registry keeps only one node per name.</summary>
+public abstract class MergeViewBase : UIViewBase
+{
+    public override GameObject? GetNode(string name)
+    {
+        if (!name.Contains('/')) return base.GetNode(name) ?? Transform.FindDeep(name)?.GameObject;
+        return (Transform.Find(name) ?? Transform.Find("Panel/" + name))?.GameObject;
+    }
+}
+
+static class MergeUi
+{
+    public static MergeCtrl? Ctrl => GameCtrl.Instance?.MergeCtrl;
+    public static string CoinIcon(int id, string? own = null) => id == ItemUtils.Coin ? "ItemIcon_Coin" : own ?? ItemUtils.GetIconNameById(id);
+
+    /// <summary>Fills reward slots in order; the slots beyond the list are hidden.</summary>
+    public static void FillRewards(IReadOnlyList<RewardItemView> views, IReadOnlyList<PropItemData> rewards)
+    {
+        for (int i = 0; i < views.Count; i++)
+        {
+            views[i].GameObject.SetActive(i < rewards.Count);
+            if (i < rewards.Count) views[i].SetPropItem(rewards[i], rewards[i].id == ItemUtils.Coin ? "ItemIcon_Coin" : null);
+        }
+    }
+
+    public static List<RewardItemView> Slots(UIViewBase view, string prefix, int count)
+    {
+        var list = new List<RewardItemView>();
+        for (int i = 0; i < count; i++)
+            if (view.GetChildComponent<RewardItemView>(prefix + i) is { } v) list.Add(v);
+        return list;
+    }
+}
+
+/// <summary>The book: every chain with all its levels (reached ones in colour), and the one-time reward for
+/// bringing every chain to its top.</summary>
+public class MergeBookDialog : MergeViewBase
+{
+    public const int Rows = 4, LevelsPerRow = 7, RewardSlots = 4;
+    Action? closeAction;
+
+    protected override void OnInit() => AddButtonListener("ClaimButton", Claim, true);
+
+    public override void OnOpenParam(object? param)
+    {
+        closeAction = param as Action;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        var c = MergeUi.Ctrl;
+        if (c == null) return;
+        for (int row = 0; row < Rows; row++)
+        {
+            int type = row + 1, max = c.GetMaxLevel(type), reached = c.GetReachedMaxLevel(type);
+            for (int i = 0; i < LevelsPerRow; i++)
+            {
+                var node = GetNode($"Row{row}/Level{i}");
+                node?.SetActive(i < max);
+                if (i >= max || node == null) continue;
+                SetImageSprite($"Row{row}/Level{i}/Icon", i < reached ? MergeCtrl.SpriteName(type, i + 1) : "icon_question");
+                if (node.Transform.Find("Icon")?.GameObject.GetComponent<Image>() is { } img) img.Color = i < reached ? Color.White : new Color(0.4f, 0.4f, 0.45f, 0.6f);
+                GetNode($"Row{row}/Arrow{i}")?.SetActive(i + 1 < max);
+            }
+            for (int i = max; i < LevelsPerRow; i++) GetNode($"Row{row}/Arrow{i}")?.SetActive(false);
+        }
+        MergeUi.FillRewards(MergeUi.Slots(this, "Reward", RewardSlots), c.GetBookRewards());
+        RefreshRewardState();
+    }
+
+    void RefreshRewardState()
+    {
+        var c = MergeUi.Ctrl;
+        if (c == null) return;
+        bool claimed = c.IsClaimedBookReward, all = c.IsAllBuildingsMaxed();
+        // A claimed book shows its mark and never offers the button again.
+        GetNode("ClaimButton")?.SetActive(!claimed && all);
+        GetNode("ClaimedText")?.SetActive(claimed);
+        GetNode("BookDesc")?.SetActive(!claimed);
+    }
+
+    void Claim()
+    {
+        if (MergeUi.Ctrl?.ClaimBookReward() != true) return;
+        DelayCall(0.6f, RefreshRewardState);
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        var a = closeAction;
+        closeAction = null;
+        a?.Invoke();
+    }
+}
+
+/// <summary>The chain of one building type, the pressed building's level marked.</summary>
+public class MergeBuildingInfoDialog : MergeViewBase
+{
+    public override void OnOpenParam(object? param)
+    {
+        if (param is not MergeTileData t || MergeUi.Ctrl is not { } c) return;
+        int type = t.buildingType, level = t.buildingLevel, max = c.GetMaxLevel(type), reached = c.GetReachedMaxLevel(type);
+        if (level == max)
+        {
+            SetLocalizedText("Description", "Merge_ItemInfo_Description_Max");
+            SetLocalizedText("TitleTxt", "Merge_ItemInfo_Title_" + type + "_Max");
+        }
+        else
+        {
+            SetLocalizedText("Description", "Merge_ItemInfo_Description");
+            SetLocalizedText("TitleTxt", "Merge_ItemInfo_Title_" + type, level.ToString());
+        }
+        for (int i = 0; i < MergeBookDialog.LevelsPerRow; i++)
+        {
+            GetNode("Item" + i)?.SetActive(i < max);
+            GetNode("Arrow" + i)?.SetActive(i + 1 < max);
+            if (i >= max) continue;
+            SetImageSprite($"Item{i}/Icon", i < reached ? MergeCtrl.SpriteName(type, i + 1) : "icon_question");
+            GetNode($"Item{i}/Select")?.SetActive(i + 1 == level);
+            GetNode($"Item{i}/Premium")?.SetActive(i + 1 == max);
+        }
+    }
+}
+
+/// <summary>Removes a building, selling it for its delete value when it has one.</summary>
+public class MergeBuildingDeleteDialog : MergeViewBase
+{
+    MergeTileData? tile;
+    int value;
+
+    protected override void OnInit()
+    {
+        AddButtonListener("DeleteBtn", () => Remove(false));
+        AddButtonListener("SellBtn", () => Remove(true));
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        tile = param as MergeTileData;
+        if (tile == null || MergeUi.Ctrl is not { } c) return;
+        value = c.GetDeleteValue(tile.buildingType, tile.buildingLevel);
+        SetButtonInteractable("DeleteBtn", true);
+        SetButtonInteractable("SellBtn", true);
+        GetNode("SellBtn")?.SetActive(value >= 1);
+        GetNode("DeleteBtn")?.SetActive(value < 1);
+        SetText("SellBtn/PriceTxt", value.ToString());
+        SetImageSprite("Img", MergeCtrl.SpriteName(tile.buildingType, tile.buildingLevel));
+    }
+
+    void Remove(bool sell)
+    {
+        if (tile == null || MergeUi.Ctrl is not { } c) return;
+        SetButtonInteractable(sell ? "SellBtn" : "DeleteBtn", false);
+        if (sell) GameCtrl.Instance?.PlayerPropertyCtrl?.AddItem(ItemUtils.Coin, value, ItemSource.merge_delete, false, "other");
+        FireEvent("mergeBuildingDelete", tile);
+        c.TrackItemDelete(MergeCtrl.ItemIdText(tile.buildingType, tile.buildingLevel), sell ? value : 0);
+        tile = null;
+        Close();
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        tile = null;
+    }
+}
+
+/// <summary>Pays the reward of a building that reached its chain's top level, once.</summary>
+public class MergeBuildingReachMaxRewardDialog : MergeViewBase
+{
+    MergeTileData? tile;
+    List<PropItemData> rewards = new();
+
+    protected override void OnInit() => AddButtonListener("ClaimBtn", Claim);
+
+    public override void OnOpenParam(object? param)
+    {
+        tile = param as MergeTileData;
+        if (tile == null || MergeUi.Ctrl is not { } c) return;
+        rewards = c.GetMaxLevelRewards(tile.buildingType);
+        MergeUi.FillRewards(MergeUi.Slots(this, "Reward", 3), rewards);
+        SetImageSprite("Img", MergeCtrl.SpriteName(tile.buildingType, tile.buildingLevel));
+        SetButtonInteractable("ClaimBtn", true);
+    }
+
+    void Claim()
+    {
+        var t = tile;
+        // The flag on the tile is the claim: a second tap or a reopened dialog finds it cleared.
+        if (t == null || t.canRewarded != 1 || MergeUi.Ctrl is not { } c) return;
+        SetButtonInteractable("ClaimBtn", false);
+        var source = t.buildingType switch { 2 => ItemSource.merge_reward_2, 3 => ItemSource.merge_reward_3, 4 => ItemSource.merge_reward_4, _ => ItemSource.merge_reward_1 };
+        c.SetTileRewarded(t.x, t.y, 0);
+        foreach (var r in rewards) GameCtrl.Instance?.PlayerPropertyCtrl?.AddItem(r.id, r.count, source, false, "other");
+        FireEvent("mergeBuildingClaimRewards", t);
+        DelayCall(1.2f, Close);
+    }
+
+    public override void CloseImmediately()
+    {
+        tile = null;
+        base.CloseImmediately();
+    }
+}
+
+/// <summary>The town's help page; its closing moves the first-visit tutorial on.</summary>
+public class MergeFaqDialog : MergeViewBase
+{
+    Action? closeAction;
+
+    public override void OnOpenParam(object? param) => closeAction = param as Action;
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        var a = closeAction;
+        closeAction = null;
+        a?.Invoke();
+        FireEvent("merge_faq_close");
+    }
+}
+
+/// <summary>The fountain's tiers from the first up: reached tiers can be claimed once, locked ones say so; the
+/// bar shows the way to the next tier.</summary>
+public class MergeFountainDialog : MergeViewBase
+{
+    public const int MaxTiers = 8;
+    public const float BarWidth = 499;
+    Action? closeAction;
+
+    protected override void OnInit()
+    {
+        for (int i = 0; i < MaxTiers; i++)
+        {
+            int index = i;
+            AddButtonListener($"Tiers/Tier{i}/ClaimButton", () => OnClaim(index));
+            AddButtonListener($"Tiers/Tier{i}/LockButton", () => OnLockTap(index), noSound: true);
+        }
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        closeAction = param as Action;
+        Refresh();
+    }
+
+    /// <summary>The bar's fraction toward the next tier and its text; every tier reached gives 0 and no text.</summary>
+    public static (float fraction, string text, int next) Progress(MergeCtrl c)
+    {
+        int n = c.GetFountainTierCount(), e = c.FountainEnergy;
+        int r = -1;
+        for (int i = 0; i < n; i++) if (e >= c.GetFountainThreshold(i)) r = i;
+        int next = r + 1;
+        if (next >= n) return (0, "", n);
+        int baseE = r < 0 ? 0 : c.GetFountainThreshold(r), need = c.GetFountainThreshold(next) - baseE, have = e - baseE;
+        return (need <= 0 ? 1 : (float)have / need, have + "/" + need, next);
+    }
+
+    public void Refresh()
+    {
+        if (MergeUi.Ctrl is not { } c) return;
+        int n = Math.Min(c.GetFountainTierCount(), MaxTiers);
+        var (f, text, next) = Progress(c);
+        SetText("ProgressCount", text);
+        GetNode("Description")?.SetActive(next >= n);
+        if (GetNode("Bar/CollectBar")?.RectTransform is { } bar)
+            bar.AnchoredPosition = bar.AnchoredPosition with { X = next >= n ? 0 : -BarWidth + BarWidth * f };
+        for (int i = 0; i < MaxTiers; i++)
+        {
+            GetNode($"Tiers/Tier{i}")?.SetActive(i < n);
+            if (i >= n || c.GetFountainConfig(i) is not { } row) continue;
+            var (id, count) = MergeCtrl.ParsePair(row.RewardID);
+            bool upgrade = id is MergeCtrl.FountainLevel2Item or MergeCtrl.FountainLevel3Item;
+            bool locked = c.FountainEnergy < c.GetFountainThreshold(i), claimed = c.IsFountainRewardClaimed(i);
+            SetText($"Tiers/Tier{i}/LevelText", (i + 1).ToString());
+            SetImageSprite($"Tiers/Tier{i}/RewardIcon", upgrade ? MergeCtrl.SpriteName(6, id == MergeCtrl.FountainLevel2Item ? 2 : 3)
+                : id is MergeCtrl.Bag1 or MergeCtrl.Bag2 ? MergeCtrl.SpriteName(5, id == MergeCtrl.Bag1 ? 1 : 2) : MergeUi.CoinIcon(id));
+            SetText($"Tiers/Tier{i}/RewardCountText", upgrade ? "Lv." + (id == MergeCtrl.FountainLevel2Item ? 2 : 3) : CountText(id, count));
+            GetNode($"Tiers/Tier{i}/PremiumBG")?.SetActive(upgrade);
+            GetNode($"Tiers/Tier{i}/LockObj")?.SetActive(locked);
+            GetNode($"Tiers/Tier{i}/LockButton")?.SetActive(locked);
+            GetNode($"Tiers/Tier{i}/ClaimedMark")?.SetActive(claimed);
+            GetNode($"Tiers/Tier{i}/ClaimButton")?.SetActive(!locked && !claimed);
+        }
+    }
+
+    static string CountText(int id, int count)
+    {
+        var text = ItemUtils.FormatCount(id, count);
+        return text.StartsWith('x') ? text : "x" + text;
+    }
+
+    void OnClaim(int index)
+    {
+        if (MergeUi.Ctrl is not { } c) return;
+        if (c.FountainEnergy < c.GetFountainThreshold(index)) { OnLockTap(index); return; }
+        if (!c.ClaimFountainReward(index))
+        {
+            // An upgrade: the board shows the fountain grow.
+            Close();
+            return;
+        }
+        Refresh();
+    }
+
+    void OnLockTap(int index)
+    {
+        if (MergeUi.Ctrl is not { } c || c.FountainEnergy >= c.GetFountainThreshold(index)) return;
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        if (GetNode($"Tiers/Tier{index}/LockObj") is { } lockObj)
+            GameRewardsTip.Instance?.ShowText(lockObj.Transform.Position, UIServices.GetText("Merge_Fountain_Locked"), null, 0, true, true, 3f);
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        var a = closeAction;
+        closeAction = null;
+        a?.Invoke();
+    }
+}
+
+/// <summary>The daily shop: one row per slot, the first free once a day; all purchases of one visit gather in one
+/// bubble that goes onto the board when the shop closes.</summary>
+public class MergeShopDialog : MergeViewBase
+{
+    public const int MaxRows = 6;
+    int bubbleId;
+
+    protected override void OnInit()
+    {
+        for (int i = 0; i < MaxRows; i++)
+        {
+            int index = i;
+            AddButtonListener($"Rows/Row{i}/PurchaseBtn", () => Purchase(index));
+            AddButtonListener($"Rows/Row{i}/SoldOutBtn", () => { }, noSound: false);
+        }
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        bubbleId = 0;
+        MergeUi.Ctrl?.RefreshShopDaily();
+        Refresh();
+        StartTimer();
+        GetNode("Bubble")?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (MergeUi.Ctrl?.RefreshShopDaily() == true)
+        {
+            Refresh();
+            StartTimer();
+        }
+    }
+
+    void StartTimer() =>
+        StartCountdown("TimerText", MergeUi.Ctrl?.GetShopResetLocalTime() ?? DateTime.Now, () => SetText("TimerText", UIServices.GetText("Merge_Shop_Timer", "00:00")),
+            1f, UIServices.GetText("Merge_Shop_Timer", ""));
+
+    public void Refresh()
+    {
+        if (MergeUi.Ctrl is not { } c) return;
+        for (int i = 0; i < MaxRows; i++)
+        {
+            var row = c.GetShopConfig(i);
+            GetNode($"Rows/Row{i}")?.SetActive(row != null);
+            if (row == null) continue;
+            int bought = c.GetShopPurchaseTimes(i);
+            bool free = c.IsShopSlotFree(i), inStock = bought < row.Count;
+            SetImageSprite($"Rows/Row{i}/Icon", MergeCtrl.SpriteName(row.ItemID / 100, row.ItemID % 100));
+            SetLocalizedText($"Rows/Row{i}/LevelText", "Merge_Shop_Level", (row.ItemID % 100).ToString());
+            SetLocalizedText($"Rows/Row{i}/LeftTimesText", "Merge_Shop_Left", (row.Count - bought).ToString());
+            SetText($"Rows/Row{i}/PurchaseBtn/PriceText1", row.Coins.ToString());
+            GetNode($"Rows/Row{i}/PurchaseBtn/PriceText1")?.SetActive(!free);
+            GetNode($"Rows/Row{i}/PurchaseBtn/CoinIcon")?.SetActive(!free);
+            GetNode($"Rows/Row{i}/PurchaseBtn/FreeText")?.SetActive(free);
+            GetNode($"Rows/Row{i}/PurchaseBtn")?.SetActive(inStock);
+            GetNode($"Rows/Row{i}/SoldOutBtn")?.SetActive(!inStock);
+        }
+    }
+
+    void Purchase(int index)
+    {
+        if (MergeUi.Ctrl is not { } c) return;
+        int id = c.BuyShopItem(index, bubbleId);
+        if (id <= 0) return;
+        bubbleId = id;
+        Refresh();
+        var row = c.GetShopConfig(index)!;
+        if (GetNode("Bubble") is { } bubble)
+        {
+            bubble.SetActive(true);
+            SetImageSprite("Bubble/Icon", MergeCtrl.SpriteName(row.ItemID / 100, row.ItemID % 100));
+            int count = c.GetShopBubbles().TryGetValue(id, out var b) ? b.itemList.Count : 1;
+            SetText("Bubble/Count", "x" + count);
+        }
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        FireEvent("merge_shop_building_close");
+    }
+}
+
+/// <summary>The two packages, sold through the shop controller up to their limits.</summary>
+public class MergeOfferDialog : MergeViewBase
+{
+    Action? closeAction;
+    readonly List<ShopItemData?> items = new();
+    bool purchasing;
+
+    protected override void OnInit()
+    {
+        AddButtonListener("PriceButton1", () => Buy(0));
+        AddButtonListener("PriceButton2", () => Buy(1));
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        closeAction = param as Action;
+        purchasing = false;
+        var shop = GameCtrl.Instance?.ShopCtrl;
+        GameAnalytics.LogIapPopup("merge_offer");
+        items.Clear();
+        var steps = shop?.GetOfferSteps(OfferKind.MergeOffer) ?? Array.Empty<CommonActivityShopItemData>();
+        for (int i = 0; i < 2; i++)
+        {
+            var step = i < steps.Count ? steps[i] : null;
+            items.Add(shop?.GetItemByIapKey(step?.IapKey)?.Clone());
+            SetText("PriceText" + (i + 1), items[i]?.PriceText ?? "");
+            var shown = step?.Rewards.Where(r => r.id is not (MergeCtrl.Bag1 or MergeCtrl.Bag2)).ToList() ?? new();
+            MergeUi.FillRewards(MergeUi.Slots(this, $"Pack{i + 1}/Reward", 3), shown);
+            int bags = step?.Rewards.Where(r => r.id is MergeCtrl.Bag1 or MergeCtrl.Bag2).Sum(r => r.count) ?? 0;
+            SetText($"Pack{i + 1}/BagCount", "x" + bags);
+        }
+        if (MergeUi.Ctrl is { } c) StartCountdown("CountdownText", c.GetEndLocalTime(), () => SetLocalizedText("CountdownText", "SpaceRace_Finished"));
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (MergeUi.Ctrl is not { } c) return;
+        for (int i = 0; i < 2; i++)
+        {
+            bool left = c.GetPackagePurchaseTimes(i) < c.GetPackageLimit(i);
+            GetNode("PriceButton" + (i + 1))?.SetActive(left);
+            GetNode("SoldOutButton" + (i + 1))?.SetActive(!left);
+        }
+    }
+
+    void Buy(int i)
+    {
+        if (purchasing || i >= items.Count || items[i] is not { } item) return;
+        purchasing = true;
+        if (!PlatformManager.IsInternetReachable()) { purchasing = false; return; }
+        DelayCall(0.1f, () =>
+        {
+            item.PurchasePosition = i == 0 ? "merge_offer_1" : "merge_offer_2";
+            item.RewardSource = i == 0 ? ItemSource.merge_offer_1 : ItemSource.merge_offer_2;
+            var record = new ShopPurchaseRecord { purchaseType = OfferKind.MergeOffer, productKey = item.IapKey, extraIntParam = i };
+            GameCtrl.Instance?.ShopCtrl?.BuyItemWithClose(item, OnResult, null, record);
+        });
+    }
+
+    // The package was counted by the shop's booking; a result arriving after the dialog closed changes nothing here.
+    void OnResult(bool ok, PurchaseResult result)
+    {
+        if (GameObject.IsDestroyed || !GameObject.ActiveInHierarchy) return;
+        if (ok)
+        {
+            purchasing = false;
+            Refresh();
+            if (MergeUi.Ctrl?.HasPackageOffer() == false) Close();
+        }
+        else if (result != PurchaseResult.Pending) purchasing = false;
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        var a = closeAction;
+        closeAction = null;
+        a?.Invoke();
+    }
+}
+
+/// <summary>Buying the building of a timed bubble, for coins or for money by its row's price.</summary>
+public class MergeBuyPaopaoDialog : MergeViewBase
+{
+    int bubbleId;
+    MergeFloatTimeItemData? record;
+    ShopItemData? storeItem;
+    int coinPrice;
+    bool purchasing;
+
+    protected override void OnInit()
+    {
+        AddButtonListener("BuyBtn", BuyWithMoney);
+        AddButtonListener("CoinBtn", BuyWithCoins);
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        bubbleId = param is int id ? id : 0;
+        purchasing = false;
+        var c = MergeUi.Ctrl;
+        record = c?.GetTimedBubble(bubbleId);
+        SetButtonInteractable("BuyBtn", record != null);
+        SetButtonInteractable("CoinBtn", record != null);
+        if (c == null || record == null) return;
+        int type = record.item.buildingType, level = record.item.level;
+        SetLocalizedText("TitleTxt", "Merge_ItemInfo_Title_" + type, level.ToString());
+        SetImageSprite("BuildingImg", MergeCtrl.SpriteName(type, level));
+        coinPrice = c.GetBubblePriceCoin(type, level);
+        bool money = coinPrice < 1;
+        GetNode("BuyBtn")?.SetActive(money);
+        GetNode("CoinBtn")?.SetActive(!money);
+        if (money)
+        {
+            storeItem = GameCtrl.Instance?.ShopCtrl?.GetItemByIapKey(c.GetBubblePriceIapKey(type, level))?.Clone();
+            SetText("BuyBtn/PriceText", storeItem?.PriceText ?? "");
+            GameAnalytics.LogIapPopup("merge_bubble_dollar");
+        }
+        else SetText("CoinBtn/CoinText", coinPrice.ToString());
+        StartCountdown("TimeText", c.GetTimedBubbleEndLocalTime(bubbleId), () =>
+        {
+            SetLocalizedText("TimeText", "SpaceRace_Finished");
+            if (!purchasing) Close();
+        });
+    }
+
+    void BuyWithCoins()
+    {
+        var c = MergeUi.Ctrl;
+        if (c == null || record == null || c.GetTimedBubble(bubbleId) == null) { CloseImmediately(); return; }
+        SetButtonInteractable("CoinBtn", false);
+        if (GameCtrl.Instance?.PlayerPropertyCtrl?.UseItem(ItemUtils.Coin, coinPrice, "merge_bubble_coin", true, "") == true)
+        {
+            var r = record;
+            c.FinishTimedBubble(bubbleId);
+            FireEvent("mergeBuyPaopaoComplete", new Dictionary<string, object>
+            {
+                ["id"] = bubbleId, ["x"] = r.x, ["y"] = r.y, ["buildingType"] = r.item.buildingType, ["buildingLevel"] = r.item.level, ["useCoin"] = 1,
+            });
+        }
+        CloseImmediately();
+    }
+
+    void BuyWithMoney()
+    {
+        var c = MergeUi.Ctrl;
+        if (purchasing || c == null || storeItem == null || c.GetTimedBubble(bubbleId) == null) return;
+        purchasing = true;
+        if (!PlatformManager.IsInternetReachable()) { purchasing = false; return; }
+        int id = bubbleId;
+        var item = storeItem;
+        DelayCall(0.1f, () =>
+        {
+            item.PurchasePosition = "merge_bubble_dollar";
+            c.SetBuyingTimedBubble(id);
+            var rec = new ShopPurchaseRecord { purchaseType = OfferKind.MergeItem, productKey = item.IapKey };
+            // The shop's booking places the building (MergeCtrl.OnTimedBubblePurchased); the dialog only closes.
+            GameCtrl.Instance?.ShopCtrl?.BuyItem(item, (ok, result) =>
+            {
+                if (!ok && result != PurchaseResult.Pending) MergeUi.Ctrl?.ClearBuyingTimedBubble();
+                if (GameObject.IsDestroyed || !GameObject.ActiveInHierarchy) return;
+                if (ok) CloseImmediately();
+                else if (result != PurchaseResult.Pending) purchasing = false;
+            }, false, rec);
+        });
+    }
+}
+
+/// <summary>An entrance button of the merge screen that opens its dialog and shows its badge.</summary>
+public abstract class MergeBadgeAccess : Behaviour
+{
+    public Button? btn;
+    public GameObject? redDot;
+    bool bound;
+
+    protected abstract UIViewId View { get; }
+    protected abstract string Dot { get; }
+    protected abstract void RefreshDot(MergeCtrl ctrl);
+
+    public void Init()
+    {
+        if (!bound && btn != null)
+        {
+            bound = true;
+            btn.OnClick.AddListener(() => { UIServices.PlaySound(AudioName.Audio_TapButton); UIManager.Instance?.Show(View); });
+        }
+        if (MergeUi.Ctrl is { } c) RefreshDot(c);
+        RedDotManager.Instance.SetCallback(Dot, n => { if (redDot is { IsDestroyed: false }) redDot.SetActive(n.Count > 0); });
+    }
+}
+
+/// <summary>The shop's entrance, with its free-pick badge.</summary>
+public class MergeShopAccess : MergeBadgeAccess
+{
+    protected override UIViewId View => UIViewId.Merge_Shop;
+    protected override string Dot => MergeCtrl.ShopRedDot;
+    protected override void RefreshDot(MergeCtrl ctrl) => ctrl.RefreshShopRedDot();
+}
+
+/// <summary>The book's entrance, with its claim badge.</summary>
+public class MergeBookAccess : MergeBadgeAccess
+{
+    protected override UIViewId View => UIViewId.Merge_Book;
+    protected override string Dot => MergeCtrl.BookRedDot;
+    protected override void RefreshDot(MergeCtrl ctrl) => ctrl.RefreshBookRedDot();
+}
+
+/// <summary>The offer's entrance: shown while a package can still be bought.</summary>
+public class MergeOfferAccess : Behaviour, IEventObserver
+{
+    public Button? btn;
+    bool bound;
+
+    public void Init()
+    {
+        if (!bound)
+        {
+            bound = true;
+            GameMain.Event?.AddObserver(this);
+            btn?.OnClick.AddListener(() => { UIServices.PlaySound(AudioName.Audio_TapButton); UIManager.Instance?.Show(UIViewId.Merge_Offer); });
+        }
+        Refresh();
+    }
+
+    public void Refresh() => GameObject.SetActive(MergeUi.Ctrl?.HasPackageOffer() ?? false);
+
+    public List<string>? GetEventNames() => new() { MergeCtrl.PurchaseOfferEvent, MergeCtrl.StartActivityEvent };
+
+    public void OnEvent(EventMessage message)
+    {
+        if (!GameObject.IsDestroyed) Refresh();
+    }
+
+    protected override void OnDestroy()
+    {
+        GameMain.Event?.RemoveObserver(this);
+        base.OnDestroy();
+    }
+}
