@@ -129,6 +129,9 @@ public class MergeBuildingInfoDialog : MergeViewBase
         }
         for (int i = 0; i < MergeBookDialog.LevelsPerRow; i++)
         {
+            // The chain is centred whatever its length.
+            if (GetNode("Item" + i)?.RectTransform is { } item) item.AnchoredPosition = item.AnchoredPosition with { X = (i - (max - 1) / 2f) * 90 };
+            if (GetNode("Arrow" + i)?.RectTransform is { } arrow) arrow.AnchoredPosition = arrow.AnchoredPosition with { X = (i - (max - 1) / 2f) * 90 + 45 };
             GetNode("Item" + i)?.SetActive(i < max);
             GetNode("Arrow" + i)?.SetActive(i + 1 < max);
             if (i >= max) continue;
