@@ -73,6 +73,7 @@ public class MergeBookDialog : MergeViewBase
             {
                 var node = GetNode($"Row{row}/Level{i}");
                 node?.SetActive(i < max);
+                GetNode($"Row{row}/LevelNo{i}")?.SetActive(i < max);
                 if (i >= max || node == null) continue;
                 SetImageSprite($"Row{row}/Level{i}/Icon", i < reached ? MergeCtrl.SpriteName(type, i + 1) : "icon_question");
                 if (node.Transform.Find("Icon")?.GameObject.GetComponent<Image>() is { } img) img.Color = i < reached ? Color.White : new Color(0.4f, 0.4f, 0.45f, 0.6f);
