@@ -151,4 +151,67 @@ public class SpaceRaceTests : ResultTestBase
         Assert.Equal("10001:10", race.GetStageRewardsText());
         Assert.Equal(5, race.Data.seasonCount);
     }
+
+    T OpenSpace<T>(UIViewId id, PopSpaceRaceData data) where T : Quarrybell.UI.UIViewBase
+    {
+        foreach (var v in new[] { UIViewId.SpaceRaceMain, UIViewId.SpaceRaceStart, UIViewId.SpaceRaceFAQ })
+            Manager.SetViewInfo(new Quarrybell.UI.UIViewInfo
+            {
+                ViewID = v, ViewType = 1, ViewPath = v.ToString(), WithBlackMask = true, ReceiveEvent = true,
+                AddressOverride = Engine.Assets.AssetCatalog.GetAddress(v.ToString()),
+            });
+        return Open<T>(id, data);
+    }
+
+    [Fact]
+    public void The_rockets_fly_from_the_last_shown_score_to_the_new_one()
+    {
+        Play(true);
+        race.Data.preScore = 2;
+        race.Data.score = 3;
+        var dialog = OpenSpace<SpaceRaceMainDialog>(UIViewId.SpaceRaceMain, new PopSpaceRaceData { shopTip = true });
+        var me = dialog.selfItem!;
+        Assert.Equal(226f, me.TrackLength);
+        Assert.Equal(226f * 2 / 4, me.RocketX, 1);
+        Host.RunSeconds(1f);
+        Assert.Equal(226f * 3 / 4, me.RocketX, 1);
+        Assert.Equal("3", me.scoreTxt!.Text);
+    }
+
+    [Fact]
+    public void A_won_stage_plays_once_and_collecting_grants_its_chest_and_opens_the_next_planet()
+    {
+        for (int i = 0; i < 4; i++) Play(true);
+        Assert.True(race.IsStageTargetReached());
+        int coins = Props.GetItemCount(ItemUtils.Coin, true);
+        int closed = 0;
+        var dialog = OpenSpace<SpaceRaceMainDialog>(UIViewId.SpaceRaceMain, new PopSpaceRaceData { closeAction = () => closed++ });
+        Assert.True(race.IsPlayedFinished);
+        Assert.False(dialog.GetNode("CloseButton")!.GetComponent<Engine.UI.Button>()!.Interactable);
+        Host.RunSeconds(2.8f);
+        Assert.True(dialog.GetNode("RewardPanel")!.ActiveSelf);
+        Click(dialog, "CollectButton");
+        Assert.Equal(coins + 10, Props.GetItemCount(ItemUtils.Coin, true));
+        Assert.Equal(2, race.GetStage());
+        Host.RunSeconds(3.5f);
+        Assert.True(dialog.GetNode("CloseButton")!.GetComponent<Engine.UI.Button>()!.Interactable);
+        Assert.False(dialog.GetNode("RewardPanel")!.ActiveSelf);
+        Assert.Equal("0", dialog.selfItem!.scoreTxt!.Text);
+        dialog.CloseImmediately();
+        Assert.Equal(1, closed);
+        Assert.Equal(coins + 10, Props.GetItemCount(ItemUtils.Coin, true));
+    }
+
+    [Fact]
+    public void The_first_start_dialog_can_only_be_left_by_starting()
+    {
+        Play(true);
+        var start = OpenSpace<SpaceRaceStartDialog>(UIViewId.SpaceRaceStart, new PopSpaceRaceData());
+        Assert.False(start.GetNode("CloseButton")!.ActiveSelf);
+        Click(start, "StartButton");
+        Assert.True(IsOpen(UIViewId.SpaceRaceMain));
+        Manager.GetView(UIViewId.SpaceRaceMain)!.CloseImmediately();
+        var again = OpenSpace<SpaceRaceStartDialog>(UIViewId.SpaceRaceStart, new PopSpaceRaceData());
+        Assert.True(again.GetNode("CloseButton")!.ActiveSelf);
+    }
 }

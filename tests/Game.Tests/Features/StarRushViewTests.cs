@@ -114,4 +114,19 @@ public class StarRushViewTests : StarRushTestBase
         Assert.True(joined);
         Assert.True(Rush.IsHaveFirstParticipate);
     }
+
+    [Fact]
+    public void The_overlay_is_made_once_and_lists_the_times_then_every_entry()
+    {
+        var first = StarRushDebugUI.Init();
+        Assert.NotNull(first);
+        Assert.Same(first, StarRushDebugUI.Init());
+        Assert.Equal(5, first!.Describe(Rush).TrimEnd('\n').Split('\n').Length);
+        JoinAfterFirstWin();
+        var lines = first.Describe(Rush).TrimEnd('\n').Split('\n');
+        Assert.Equal(5 + StarRushCtrl.RaceSize, lines.Length);
+        Assert.StartsWith("Me  Rank:", lines[5]);
+        Assert.StartsWith("Bot", lines[6]);
+        Engine.EngineObject.DestroyImmediate(first.GameObject);
+    }
 }

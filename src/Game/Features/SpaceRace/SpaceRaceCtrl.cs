@@ -413,11 +413,15 @@ public class SpaceRaceCtrl : FeatureCtrlBase, ILevelFlowHooks
         return $"season {data.season}, stage {data.stage}: {data.score}/{GetStageTargetScore()}, rank {data.rank}, bots {string.Join(",", data.botList!.Select(b => b.score))}";
     }
 
+    // Starts a race now if none runs, then shows it.
     void DevOpen()
     {
-        if (HasTimeLeft()) return;
-        data.coolDownStartTime = 0;
-        if (!TryStartRace()) LogUtil.Warning("space race: locked until level " + EnableLevel);
+        if (!HasTimeLeft())
+        {
+            data.coolDownStartTime = 0;
+            if (!TryStartRace()) { LogUtil.Warning("space race: locked until level " + EnableLevel); return; }
+        }
+        UI.UIManager.Instance?.Show(UIViewId.SpaceRaceMain, new PopSpaceRaceData());
     }
 
     void DevClose()

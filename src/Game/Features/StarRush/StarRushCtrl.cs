@@ -76,6 +76,14 @@ public class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
         LoadConfig();
         hub.MainLevelPlayCtrl.Hooks.Add(this);
         hub.DevEvents.Register("Star rush", DevState, DevOpen, DevClose);
+        hub.DevValues.Register("Star rush streak", () => (GetRealPlayerData()?.streak ?? 0).ToString(CultureInfo.InvariantCulture), DebugSetStreak);
+        hub.DevValues.Register("Star rush score", () => (GetRealPlayerData()?.score ?? 0).ToString(CultureInfo.InvariantCulture), DebugSetScore);
+        hub.DevValues.Register("Star rush overlay (1 on)", () => StarRushDebugUI.Instance is { shown: true } ? "1" : "0", v =>
+        {
+            var overlay = StarRushDebugUI.Init() ?? throw new InvalidOperationException("the overlay exists in debug builds only");
+            overlay.shown = v != 0;
+            overlay.Refresh();
+        });
     }
 
     public void LoadConfig()

@@ -1,0 +1,408 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Tweening;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using Quarrybell.UI.Widgets;
+
+namespace Quarrybell.Features;
+
+/// <summary>How the space race dialogs open: as an introduction (no bot catch-up, the rewards tip shown) and what runs
+/// when they close.</summary>
+public sealed class PopSpaceRaceData
+{
+    public Action? closeAction;
+    public bool shopTip;
+}
+
+/// <summary>One racer's track: name, rocket flying toward the stage target, score and, for the leader, the chest.</summary>
+public class SpaceRaceRankitem : Behaviour
+{
+    /// <summary>Track space left for the name and rocket, and right for the chest and score.</summary>
+    public const float LeftMargin = 262, RightMargin = 172, FlySeconds = 0.8f;
+
+    public Label? playerNameTxt, scoreTxt;
+    public Animator? chestAnimator;
+    public RectTransform? chestBox, bg;
+    public GameObject? rocketObj;
+    public Button? chestBtn;
+    public readonly List<GameObject> boxList = new();
+
+    float trackLength = 340;
+    int target;
+    bool bound;
+
+    public float TrackLength => trackLength;
+    public float RocketX => rocketObj?.RectTransform?.AnchoredPosition.X ?? 0;
+
+    void Bind()
+    {
+        if (bound) return;
+        bound = true;
+        if (bg != null) trackLength = bg.SizeDelta.X - LeftMargin - RightMargin;
+        chestBtn?.OnClick.AddListener(() => { UIServices.PlaySound(AudioName.Audio_TapButton); ShowRewardsTip(); });
+    }
+
+    public void Refresh(bool isPlayer, int botIndex)
+    {
+        Bind();
+        var c = GameCtrl.Instance?.SpaceRaceCtrl;
+        if (c == null) return;
+        target = Math.Max(1, c.GetStageTargetScore());
+        for (int i = 0; i < boxList.Count; i++) boxList[i].SetActive(i + 1 == c.GetStage());
+        int pre, score, rank;
+        bool cup;
+        if (isPlayer)
+        {
+            Set(playerNameTxt, GameCtrl.Instance?.PlayerInfoCtrl?.GetNickName() ?? "");
+            (pre, score, rank, cup) = (c.GetPreScore(), c.GetScore(), c.GetRank(), c.IsOver);
+        }
+        else
+        {
+            var bot = c.GetBot(botIndex);
+            string name = bot.botName ?? "";
+            Set(playerNameTxt, int.TryParse(name, out _) ? UIServices.GetText("SpaceRace_BotName") + "\n" + name : name);
+            (pre, score, rank, cup) = (bot.preScore, bot.score, bot.rank, c.IsPlayedFinished);
+        }
+        chestBox?.GameObject.SetActive(rank == 1);
+        if (rank == 1 && cup) Tweens.DelayedCall(0f, () => { if (!IsDestroyed) SpaceRaceMainDialog.Play(chestAnimator, "CupLoop"); }).SetTarget(this);
+        Set(scoreTxt, pre.ToString());
+        MoveRocket(trackLength * pre / target);
+        if (score <= pre) return;
+        UIServices.PlaySound(AudioName.Audio_SpaceRace_RocketFly);
+        float from = trackLength * pre / target, to = trackLength * score / target;
+        Tweens.Float(from, to, FlySeconds, MoveRocket).SetTarget(this).OnComplete(() => Set(scoreTxt, score.ToString()));
+    }
+
+    void MoveRocket(float x)
+    {
+        if (rocketObj?.RectTransform is { } r) r.AnchoredPosition = r.AnchoredPosition with { X = x };
+    }
+
+    public void ShowRewardsTip()
+    {
+        var c = GameCtrl.Instance?.SpaceRaceCtrl;
+        if (c == null || chestBtn == null) return;
+        GameRewardsTip.Instance?.ShowRewards(chestBtn.Transform.Position, c.GetStageRewards(), null, 60, true, true, 0f);
+    }
+
+    static void Set(Label? l, string text)
+    {
+        if (l != null) l.Text = text;
+    }
+
+    protected override void OnDestroy() => Tweens.Kill(this);
+}
+
+/// <summary>The space race: five rockets racing to the stage's target, the three planets, the stage's rewards, the
+/// win or loss of a decided stage, and the way on to the next planet.</summary>
+public class SpaceRaceMainDialog : UIViewBase
+{
+    public readonly List<Animator> stageListAnimator = new();
+    public SpaceRaceRankitem? selfItem;
+    public readonly List<SpaceRaceRankitem> botList = new();
+    public Animator? rankListAnimator, bigRocketAnimator, descAnimator, rewardPanelAnimator;
+    public UIViewComponent? timeTxt;
+    public Label? descTxt, rewardDescTxt, approachingDescTxt;
+    public GameObject? continueBtnObj;
+    public readonly List<RewardItemView> rewardItemList = new();
+    public readonly List<GameObject> boxRewardImgList = new(), boxRewardOpenImgList = new();
+    public RectTransform? flyTarget, frameObj, desNode, planetsNode;
+
+    PopSpaceRaceData? param;
+    SpaceRaceCtrl? ctrl;
+
+    static readonly string[] Planets = { "Moon", "Mars", "Uranus" };
+
+    T? Find<T>(string name) where T : class => GetNode(name)?.GetComponent<T>();
+
+    protected override void OnInit()
+    {
+        if (stageListAnimator.Count == 0)
+            foreach (var p in Planets)
+                if (Find<Animator>("Planet_" + p) is { } a) stageListAnimator.Add(a);
+        selfItem ??= Find<SpaceRaceRankitem>("SelfRow");
+        if (botList.Count == 0)
+            for (int i = 0; i < 4; i++)
+                if (Find<SpaceRaceRankitem>("BotRow" + i) is { } row) botList.Add(row);
+        rankListAnimator ??= Find<Animator>("RankList");
+        bigRocketAnimator ??= Find<Animator>("BigRocket");
+        descAnimator ??= Find<Animator>("DescText");
+        rewardPanelAnimator ??= Find<Animator>("RewardPanel");
+        timeTxt ??= Find<UIViewComponent>("TimeText");
+        descTxt ??= Find<Label>("DescText");
+        rewardDescTxt ??= Find<Label>("RewardDescText");
+        approachingDescTxt ??= Find<Label>("ApproachingText");
+        continueBtnObj ??= GetNode("ContinueButton");
+        if (rewardItemList.Count == 0)
+            for (int i = 0; i < 4; i++)
+                if (Find<RewardItemView>("Reward" + i) is { } v) rewardItemList.Add(v);
+        if (boxRewardImgList.Count == 0)
+            for (int i = 1; i <= 3; i++)
+            {
+                if (GetNode("StageBox" + i) is { } closed) boxRewardImgList.Add(closed);
+                if (GetNode("StageBoxOpen" + i) is { } open) boxRewardOpenImgList.Add(open);
+            }
+        flyTarget ??= GetNode("FlyTarget")?.RectTransform;
+        frameObj ??= GetNode("FlyLayer")?.RectTransform;
+        desNode ??= GetNode("DesNode")?.RectTransform;
+        planetsNode ??= GetNode("Planets")?.RectTransform;
+        AddButtonListener("CollectButton", OnCollect, true);
+        AddButtonListener("FAQButton", () => ShowView(UIViewId.SpaceRaceFAQ, null));
+        AddButtonListener("ContinueButton", Close, true);
+    }
+
+    public override void OnOpenParam(object? p)
+    {
+        param = p as PopSpaceRaceData;
+        ctrl = GameCtrl.Instance?.SpaceRaceCtrl;
+        var c = ctrl;
+        if (c == null) return;
+        PlacePlanets();
+        if (param?.shopTip != true) c.UpdateBotScores();
+        RefreshRows();
+        continueBtnObj?.SetActive(false);
+        GetNode("RewardPanel")?.SetActive(false);
+        bigRocketAnimator?.GameObject.SetActive(false);
+        if (c.IsOver)
+        {
+            Set(descTxt, UIServices.GetText(c.HasBotWonStage() ? FailedKey(c.GetStage()) : "SpaceRace_RewardCollect_Des_Uranus"));
+            SetTime(UIServices.GetText("SpaceRace_Finished"));
+            continueBtnObj?.SetActive(true);
+        }
+        else
+        {
+            Set(descTxt, UIServices.GetText("SpaceRace_Rule", c.GetStageTargetScore().ToString()));
+            CountToStageEnd(c);
+            ShowRewardPanel(c);
+            CheckResult(c);
+            c.SnapshotScores();
+        }
+        DelayFrames(1, () =>
+        {
+            for (int s = 1; s < Math.Min(c.GetStage(), 4) && s <= stageListAnimator.Count; s++) Play(stageListAnimator[s - 1], "Open_Loop");
+        });
+        if (param?.shopTip == true) DelayCall(0.5f, () => selfItem?.ShowRewardsTip());
+    }
+
+    static string FailedKey(int stage) => stage switch { 3 => "SpaceRace_Failed_Uranus", 2 => "SpaceRace_Failed_Mars", _ => "SpaceRace_Failed_Moon" };
+    static string CollectKey(int stage) => stage switch { 3 => "SpaceRace_RewardCollect_Des_Uranus", 2 => "SpaceRace_RewardCollect_Des_Mars", _ => "SpaceRace_RewardCollect_Des_Moon" };
+
+    // Tall screens leave more room above the description: the planets sit midway between it and the top.
+    void PlacePlanets()
+    {
+        if (planetsNode == null || desNode == null) return;
+        float aspect = Screen.Width / (float)Math.Max(1, Screen.Height);
+        float half = aspect < 0.5622189f ? 750f / aspect * 0.5f : 667f;
+        float d = desNode.LocalPosition.Y;
+        planetsNode.LocalPosition = new Vector3(0, d + 90 + (half - d - 70) * 0.5f, 0);
+    }
+
+    void RefreshRows()
+    {
+        selfItem?.Refresh(true, 0);
+        for (int i = 0; i < botList.Count; i++) botList[i].Refresh(false, i);
+    }
+
+    void CountToStageEnd(SpaceRaceCtrl c)
+    {
+        if (c.GetStageRemainingSeconds() <= 0) { SetTime(UIServices.GetText("SpaceRace_Finished")); return; }
+        timeTxt?.StartCountDown(c.GetStageEndLocalTime(), () => SetTime(UIServices.GetText("SpaceRace_Finished")), 1f, null, "", null, "", -1);
+    }
+
+    void ShowRewardPanel(SpaceRaceCtrl c)
+    {
+        for (int i = 0; i < boxRewardImgList.Count; i++)
+        {
+            boxRewardImgList[i].SetActive(i + 1 == c.GetStage());
+            if (i < boxRewardOpenImgList.Count) boxRewardOpenImgList[i].SetActive(false);
+        }
+        var rewards = c.GetStageRewards().Select(r => new PropItemData(r.id, r.count)).ToList();
+        GameCtrl.Instance?.CollectionCtrl?.ApplyBackUpRewards(rewards);
+        for (int i = 0; i < rewardItemList.Count; i++)
+        {
+            rewardItemList[i].GameObject.SetActive(i < rewards.Count);
+            if (i < rewards.Count) rewardItemList[i].SetPropItem(rewards[i], null);
+        }
+    }
+
+    void CheckResult(SpaceRaceCtrl c)
+    {
+        if (c.IsPlayedFinished || !c.IsStageTargetReached()) return;
+        SetButtons(false);
+        c.IsPlayedFinished = true;
+        DelayCall(0.8f, () => { if (c.GetRank() == 1) PlayWin(c); else PlayLoss(c); });
+    }
+
+    void SetButtons(bool on)
+    {
+        SetButtonInteractable("CloseButton", on);
+        SetButtonInteractable("FAQButton", on);
+    }
+
+    void PlayWin(SpaceRaceCtrl c)
+    {
+        var box = selfItem?.chestBox;
+        var home = box?.Parent;
+        var kept = box?.LocalPosition ?? Vector3.Zero;
+        if (box != null && frameObj != null)
+        {
+            box.SetParent(frameObj, true);
+            box.SetAsLastSibling();
+        }
+        Play(selfItem?.chestAnimator, "Fly_A");
+        UIServices.PlaySound(AudioName.Audio_SpaceRace_RewardCollect);
+        DelayCall(1f, () =>
+        {
+            Play(selfItem?.chestAnimator, "Chest_Fly");
+            GetNode("RewardPanel")?.SetActive(true);
+            Set(rewardDescTxt, UIServices.GetText(CollectKey(c.GetStage())));
+            if (box == null || flyTarget == null) { LandChest(c, box, home, kept); return; }
+            var start = box.LocalPosition;
+            var mid = start + new Vector3(-100, 50, 0);
+            var end = frameObj != null ? frameObj.InverseTransformPoint(flyTarget.Position) : flyTarget.LocalPosition;
+            Tweens.Float(0, 1, 0.67f, t => box.LocalPosition = t < 0.5f ? Vector3.Lerp(start, mid, t * 2) : Vector3.Lerp(mid, end, (t - 0.5f) * 2))
+                .SetTarget(this).OnComplete(() => LandChest(c, box, home, kept));
+        });
+    }
+
+    void LandChest(SpaceRaceCtrl c, RectTransform? box, Transform? home, Vector3 kept)
+    {
+        if (box != null && home != null)
+        {
+            box.SetParent(home, false);
+            box.LocalPosition = kept;
+        }
+        Play(rewardPanelAnimator, "Open");
+        if (c.GetStage() >= 3) Play(selfItem?.chestAnimator, "CupLoop");
+        else
+        {
+            Play(rankListAnimator, "Close");
+            Play(selfItem?.chestAnimator, "ChestsClose");
+        }
+    }
+
+    void PlayLoss(SpaceRaceCtrl c)
+    {
+        int top = c.GetTopBotIndex();
+        if (top < botList.Count) Play(botList[top].chestAnimator, "ChestsTOCup");
+        timeTxt?.SetCountDownEnabled(false);
+        SetTime(UIServices.GetText("SpaceRace_Finished"));
+        Play(descAnimator, "XiaoShi");
+        DelayCall(0.3f, () => { Set(descTxt, UIServices.GetText(FailedKey(c.GetStage()))); SetButtons(true); });
+        DelayCall(0.6f, () => continueBtnObj?.SetActive(true));
+    }
+
+    void OnCollect()
+    {
+        var c = ctrl;
+        if (c == null) return;
+        // Grants the cached stage rewards once and opens the next stage.
+        c.CollectStage();
+        Play(rewardPanelAnimator, "Close");
+        int stage = c.GetStage();
+        if (stage >= 4) Set(descTxt, UIServices.GetText("SpaceRace_RewardCollect_Des_Uranus"));
+        Set(approachingDescTxt, UIServices.GetText(stage switch
+        {
+            >= 4 => "SpaceRace_BigRocket_Des_Uranus", 3 => "SpaceRace_Approaching_Mars", _ => "SpaceRace_Approaching_Moon",
+        }));
+        if (stage <= 3)
+        {
+            bigRocketAnimator?.GameObject.SetActive(true);
+            UIServices.PlaySound(AudioName.Audio_SpaceRace_StageShift);
+        }
+        DelayCall(0.5f, () =>
+        {
+            if (stage - 1 >= 1 && stage - 1 <= stageListAnimator.Count) Play(stageListAnimator[stage - 2], "Open");
+            UIServices.PlaySound(AudioName.Audio_SpaceRace_Routine);
+        });
+        DelayCall(3f, () =>
+        {
+            if (stage < 4)
+            {
+                CountToStageEnd(c);
+                RefreshRows();
+                ShowRewardPanel(c);
+                Play(rankListAnimator, "Open");
+                bigRocketAnimator?.GameObject.SetActive(false);
+                DelayCall(0.5f, () => Play(selfItem?.chestAnimator, "ChestsOpen"));
+                DelayCall(0.9f, () => selfItem?.ShowRewardsTip());
+                Play(descAnimator, "XiaoShi");
+                DelayCall(0.3f, () => Set(descTxt, UIServices.GetText("SpaceRace_Rule", c.GetStageTargetScore().ToString())));
+            }
+            else
+            {
+                timeTxt?.SetCountDownEnabled(false);
+                SetTime(UIServices.GetText("SpaceRace_Finished"));
+                bigRocketAnimator?.GameObject.SetActive(false);
+                DelayCall(0.5f, () => continueBtnObj?.SetActive(true));
+            }
+            SetButtons(true);
+            GetNode("RewardPanel")?.SetActive(false);
+        });
+    }
+
+    void SetTime(string text)
+    {
+        if (timeTxt?.GetComponent<Label>() is { } l) l.Text = text;
+    }
+
+    static void Set(Label? l, string text)
+    {
+        if (l != null) l.Text = text;
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        Tweens.Kill(this);
+        var p = param;
+        param = null;
+        p?.closeAction?.Invoke();
+    }
+
+    internal static void Play(Animator? a, string state) => AlienEscapeMainDialog.PlayState(a, state);
+}
+
+/// <summary>Introduces the race; the very first one can only be left by starting.</summary>
+public class SpaceRaceStartDialog : UIViewBase
+{
+    public Label? descTxt;
+    PopSpaceRaceData? param;
+    bool started;
+
+    protected override void OnInit()
+    {
+        descTxt ??= GetNode("DescText")?.GetComponent<Label>();
+        AddButtonListener("StartButton", () => { started = true; CloseImmediately(); });
+    }
+
+    public override void OnOpenParam(object? p)
+    {
+        param = p as PopSpaceRaceData;
+        started = false;
+        var c = GameCtrl.Instance?.SpaceRaceCtrl;
+        if (c == null) return;
+        GetNode("CloseButton")?.SetActive(c.PopedFirstFlag);
+        if (!c.PopedFirstFlag) c.PopedFirstFlag = true;
+        if (descTxt != null) descTxt.Text = UIServices.GetText("SpaceRace_Rule", c.GetStageTargetScore().ToString());
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        var p = param;
+        param = null;
+        if (started) ShowView(UIViewId.SpaceRaceMain, p);
+        else p?.closeAction?.Invoke();
+        started = false;
+    }
+}
+
+/// <summary>The race's rules.</summary>
+public class SpaceFaqDialog : RulesDialog { }
