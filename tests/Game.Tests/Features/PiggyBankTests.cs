@@ -100,9 +100,10 @@ public class PiggyBankTests : ResultTestBase
         Assert.Equal(MiniGameState.InProgress, pig.Data.miniGameState);
 
         pig.SetBought();
+        int kept = pig.GetCoinCount(true);
+        // The next win ends the bought cycle without filling it (no lobby check ran in between).
         WinLevel();
-        pig.CheckCycleEnd();
-        Assert.Equal(MiniGameState.HasFinished, pig.Data.miniGameState);
+        Assert.Equal((MiniGameState.HasFinished, kept), (pig.Data.miniGameState, pig.GetCoinCount(true)));
         WinLevel();
         Assert.Equal(MiniGameState.HasFinished, pig.Data.miniGameState);
         WinLevel();

@@ -336,6 +336,7 @@ public class WoodlandTrekTests : ResultTestBase
             Click(choice, "Button_Quit");
             Assert.True(choice.m_btnClaim!.ActiveSelf && choice.m_titleList[^1].ActiveSelf);
             Assert.Equal("Loop", choice.ActiveSlots[0].animName);
+            Assert.False(choice.ActiveSlots[0].finalCountText!.GameObject.ActiveSelf || choice.m_bubbleChoose!.ActiveSelf);
             Click(choice, "Button_Claim");
         }
         else Click(choice, "CloseButton");

@@ -165,4 +165,20 @@ public sealed class CompetitionPageTests : CompetitionTestBase
         Assert.Equal(bar.FillHeight, TeamColorProgressBar.MaxHeight);
         Assert.Equal(0f, main.Bar(2)!.FillHeight);
     }
+
+    [Fact]
+    public void The_level_start_dialog_reloads_the_team_progress_of_a_colour_season_that_opened_since()
+    {
+        LoginAndJoin();
+        Assert.False(Colors.IsActivityOpen);
+        Wait(3600 + 10);
+        Colors.RefreshActivityState();
+        Assert.True(Colors.IsActivityOpen && Colors.IsServerInfoStale());
+        // Before the reload every goal reads 0, so a level would collect nothing.
+        Assert.True(Colors.IsColorFinished(1));
+        Open<Quarrybell.Level.EnterLevelUI>(UIViewId.PreLevelStart, true);
+        Pump(() => !Colors.IsServerInfoStale());
+        Assert.False(Colors.IsColorFinished(1));
+        Assert.Equal(100, Colors.GetProgressData(1)!.TotalProgress);
+    }
 }

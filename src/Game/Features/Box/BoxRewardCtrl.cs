@@ -69,8 +69,12 @@ public class BoxRewardCtrl : FeatureCtrlBase
         if (GetBoxData(StarChest) is not { } box || GetCurrentBoxConfig(StarChest) is not { } stage) return;
         box.progress = Math.Max(box.progress, stage.needCount - box.tempProgress);
         if (ClaimBox(StarChest, false) is not { } opened) return;
-        UI.UIManager.Instance?.Show(UIViewId.ChestRewardDialog, new ChestRewardUIData(opened,
-            () => UI.UIManager.Instance?.GetViewAs<Lobby.LobbyView>(UIViewId.Lobby)?.Refresh(false)));
+        UI.UIManager.Instance?.Show(UIViewId.ChestRewardDialog, new ChestRewardUIData(opened, () =>
+        {
+            var lobby = UI.UIManager.Instance?.GetViewAs<Lobby.LobbyView>(UIViewId.Lobby);
+            lobby?.Refresh(false);
+            foreach (var e in lobby?.GameObject.GetComponentsInChildren<LobbyStarChestEntrance>() ?? Array.Empty<LobbyStarChestEntrance>()) e.Refresh(true);
+        }));
     }
 
     /// <summary>The developer's "one more star" event, heard by the lobby's star chest entrances.</summary>

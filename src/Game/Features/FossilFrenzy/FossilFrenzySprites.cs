@@ -17,6 +17,8 @@ public static class FossilFrenzySprites
     public static string Gem(int index) => "FossilGem_" + index;
     public static string Chest(int index) => "FossilChest_" + index;
     public const string Block = "FossilBlock", DoubleBlock = "FossilBlockDouble", Dynamite = "ItemIcon_Dynamite", Shovel = "ItemIcon_Shovel";
+    /// <summary>The item picture of a shovel of the dig (item 100001), as rewards and the shop show it.</summary>
+    public const string Pickaxe = "ItemIcon_Pickaxe";
 
     public static readonly Color[] GemColors =
     {

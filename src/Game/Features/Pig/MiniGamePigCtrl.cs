@@ -149,6 +149,8 @@ public class MiniGamePigCtrl : ISaveDelegate, IMiniGameImplement, Level.ILevelFl
     /// <summary>A won main level, after the level flow moved the current level on.</summary>
     public void OnLevelPassed()
     {
+        // The lobby entrance's cycle check is not built yet: without it a bought or timed-out piggy would keep filling.
+        CheckCycleEnd();
         if (data.hasBought) { data.boughtLevelPass++; IsNeedSave = true; }
         if (ShouldStartNewCycle()) StartNewMiniGameCycle();
         if (data.miniGameState == MiniGameState.InProgress) AddLevelCoins(SavedCoins, true);

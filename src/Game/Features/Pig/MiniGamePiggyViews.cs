@@ -125,7 +125,7 @@ public sealed class MiniGamePiggyTapUI : UIViewBase
         UIServices.PlaySound(AudioName.Audio_TapButton);
         GetNode("Txt")?.SetActive(false);
         SetButtonInteractable("BubbleButton", false);
-        var bubble = GetNode("Bubble")?.GetComponent<Animator>();
+        var bubble = GetNode("BubbleBody")?.GetComponent<Animator>();
         bubble?.Play("Close", 0, 0f);
         DelayCall(bubble?.Controller?.GetState("Close")?.Length ?? 0f, () =>
         {

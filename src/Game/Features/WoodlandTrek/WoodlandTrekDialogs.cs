@@ -156,6 +156,8 @@ public class WoodlandTrekRewardDialog : UIViewBase
         m_btnMore?.SetActive(false);
         m_btnMoveOn?.SetActive(false);
         m_btnClaim?.SetActive(true);
+        // The question is answered.
+        m_bubbleChoose?.SetActive(false);
         m_bubble?.SetActive(false);
         foreach (var n in m_npcList) n.SetActive(false);
         m_quitText?.SetActive(false);

@@ -319,9 +319,10 @@ public static class WoodlandTrekTemplates
         s.Child("Slash", c => c.Size(150, 30).Position(0, -70).Text("", 24, Ink).Active(false));
         s.Child("Final", c => c.Size(150, 40).Position(0, -102).Text("", 32, Color.FromRgba32(0x2E9E4FFF), bold: true).Add<CanvasGroup>().Active(false));
         s.Add<Animator>(a => a.Controller = new AnimatorController { Name = "TrekChoiceSlot" }
-            .AddState("Loop", 0.01f)
-            .AddState("LineFlash", 0.8f, true, c => c.AlphaTrack("Final", (0f, 1f), (0.4f, 0.35f), (0.8f, 1f)))
-            .AddState("LineLoop", 1f, true, c => c.ScaleTrack("Final", (0f, Vector3.One), (0.5f, new Vector3(1.15f)), (1f, Vector3.One)))
+            // The plain state shows the count alone: after a quit the multiplied one is no longer on offer.
+            .AddState("Loop", 0.01f, false, c => c.ActiveTrack("Final", (0f, false)).ActiveTrack("Slash", (0f, false)))
+            .AddState("LineFlash", 0.8f, true, c => c.ActiveTrack("Final", (0f, true)).ActiveTrack("Slash", (0f, true)).AlphaTrack("Final", (0f, 1f), (0.4f, 0.35f), (0.8f, 1f)))
+            .AddState("LineLoop", 1f, true, c => c.ActiveTrack("Final", (0f, true)).ActiveTrack("Slash", (0f, true)).ScaleTrack("Final", (0f, Vector3.One), (0.5f, new Vector3(1.15f)), (1f, Vector3.One)))
             .Also(ac => ac.DefaultState = ac.GetState("Loop")));
         s.Bind<WoodlandRewardItemView>("icon", "Icon").Bind<WoodlandRewardItemView>("countText", "Count")
             .Bind<WoodlandRewardItemView>("finalCountText", "Final").Bind<WoodlandRewardItemView>("slash", "Slash")

@@ -97,6 +97,8 @@ public sealed class EnterLevelUI : UIViewBase
         actyAddons?.Refresh();
         RefreshStreak(level);
         ShowCrowns(levelData?.Difficulty ?? EmLevelDifficulty.Normal);
+        // A colour season that opened since the team's progress was loaded collects nothing until it is loaded again.
+        if (Logic.GameCtrl.Instance?.TeamColorCtrl is { IsActivityOpen: true } colors && colors.IsServerInfoStale()) colors.RequestLeaguePaintInfo();
         CloseUpBands();
     }
 

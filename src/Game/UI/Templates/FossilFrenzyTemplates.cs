@@ -22,7 +22,7 @@ public static class FossilFrenzyTemplates
         Templates.Register("FossilFrenzy_Start", Start);
         Templates.Register("FossilFrenzyFAQ", Faq);
         Templates.Register("FossilFrenzyRewardCollect", RewardCollect);
-        Templates.Register("FossilFrenzyPickaxeOfferMain", b => Offer<PickaxeOfferDialog>(b, "@FossilFrenzy_PickaxeOffer_Title", FossilFrenzySprites.Shovel));
+        Templates.Register("FossilFrenzyPickaxeOfferMain", b => Offer<PickaxeOfferDialog>(b, "@FossilFrenzy_PickaxeOffer_Title", FossilFrenzySprites.Pickaxe));
         Templates.Register("FossilFrenzyBombOfferMain", b => Offer<FossilFrenzyBombOfferMain>(b, "@FossilFrenzy_BombOffer_Title", FossilFrenzySprites.Dynamite));
         Templates.Register("FossilFrenzyOutOfShovels", OutOfShovels);
         Templates.Register("FossilFrenzyBombConfirm", BombConfirm);
@@ -161,7 +161,7 @@ public static class FossilFrenzyTemplates
     {
         p.Child("Map", m =>
         {
-            m.Size(807, 1037).Position(0, -10).Add<FossilFrenzyMap>();
+            m.Size(807, 1037).Position(0, -24).Add<FossilFrenzyMap>(fm => fm.fitArea = new Vector2(700, 560));
             m.Child("MapBG", g => g.Stretch().Img("panel_dialog", Color.FromRgba32(0x9C7148FF)));
             m.Node("MapBG").Rect(position: Vector2.Zero, size: new Vector2(24, 24));
             m.Child("Items", c => c.Stretch());
@@ -237,7 +237,7 @@ public static class FossilFrenzyTemplates
             a.Child("BoxNumber", c =>
             {
                 c.Size(250, 110).Position(-20, 0).Img("panel_dialog", Cream, raycast: true).Add<Button>().Named();
-                c.Child("Icon", i => i.Size(90, 90).Position(-70, 0).Img(FossilFrenzySprites.Shovel));
+                c.Child("Icon", i => i.Size(90, 90).Position(-70, 0).Img(FossilFrenzySprites.Pickaxe));
             });
             a.Caption("ShovelCountText", "0", 20, 0, 120, 70, 52, Earth, bold: true);
             a.Child("ButtonAddPickaxe", c => { c.Size(70, 70).Position(120, 30).Img("btn_green", raycast: true).Add<Button>().Named(); c.Child("Plus", t => t.Stretch().Text("+", 48, Title, bold: true)); });
@@ -259,7 +259,7 @@ public static class FossilFrenzyTemplates
     {
         p.Child("BombControl", c =>
         {
-            c.Size(750, 1334).Position(0, -10).Add<FossilFrenzyBombControl>();
+            c.Size(750, 1334).Position(0, -24).Add<FossilFrenzyBombControl>();
             c.Child("ClickMask", m => m.Size(3000, 3000).Fill(new Color(0, 0, 0, 0.15f), raycast: true));
             c.Child("BombArea", a =>
             {
@@ -450,7 +450,7 @@ public static class FossilFrenzyTemplates
     }
 
     static void OutOfShovels(TemplateBuilder b) =>
-        Notice<FossilFrenzyOutOfShovelsDialog>(b, 620, "@FossilFrenzy_OutOfShovels_Title", FossilFrenzySprites.Shovel, new Vector2(180, 180), "@FossilFrenzy_OutOfShovels_Desc",
+        Notice<FossilFrenzyOutOfShovelsDialog>(b, 620, "@FossilFrenzy_OutOfShovels_Title", FossilFrenzySprites.Pickaxe, new Vector2(180, 180), "@FossilFrenzy_OutOfShovels_Desc",
             "PriceButton", "btn_green", "@FossilFrenzy_Play");
 
     static void BombConfirm(TemplateBuilder b) =>

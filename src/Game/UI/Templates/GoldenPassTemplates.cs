@@ -28,7 +28,8 @@ public static class GoldenPassTemplates
             p.Caption("CountdownText", "", 0, H / 2 - 90, 400, 44, 30, Ink, bold: true);
             p.Child("QuestProgress", q =>
             {
-                q.Size(W - 60, 150).Position(0, H / 2 - 190).Img("panel_card", Color.FromRgba32(0xFFF0C8FF)).Named();
+                q.Size(W - 60, 150).Position(0, H / 2 - 190).Img("panel_card", Color.FromRgba32(0xFFF0C8FF)).Named().Get<CanvasGroup>();
+                q.Child("QuestProgressButton", x => x.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Named());
                 q.Caption("QuestDescText", "", 0, 35, W - 100, 60, 30, Ink, bold: true);
                 q.Child("Bar", bar =>
                 {
@@ -69,6 +70,8 @@ public static class GoldenPassTemplates
             p.Caption("ActivatedButton", "@MatchPass_Payed", 0, -H / 2 + 90, 420, 80, 36, Ribbon, bold: true);
             p.CloseButton(W, H);
         });
+        // Holds taps while a level-up plays.
+        b.Child("ClickMask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Named().Active(false));
         b.Bind<GoldenPassMainDialog>(nameof(GoldenPassMainDialog.progressBar), "Panel/QuestProgress/Bar/ProgressBar");
         b.Bind<GoldenPassMainDialog>(nameof(GoldenPassMainDialog.progressText), "Panel/QuestProgress/Bar/ProgressText");
         b.Bind<GoldenPassMainDialog>(nameof(GoldenPassMainDialog.questDescText), "Panel/QuestProgress/QuestDescText");
@@ -90,7 +93,7 @@ public static class GoldenPassTemplates
             .Child("Text", t => t.Stretch().Text((level + 1).ToString(), 28, Ink, bold: true)));
         row.Child("Free", f =>
         {
-            f.Size(200, RowH - 20).Position(-150, 0);
+            f.Size(200, RowH - 20).Position(-150, 0).Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>();
             f.Child("Icon", i => i.Size(80, 80).Position(-40, 25).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
             f.Child("Count", t => t.Size(100, 44).Position(55, 25).Text("", 28, Ink, bold: true));
             f.Child("Collect", c => c.Size(170, 56).Position(0, -50).Img("btn_green", raycast: true).Add<Button>()
@@ -99,7 +102,7 @@ public static class GoldenPassTemplates
         });
         row.Child("Paid", pd =>
         {
-            pd.Size(320, RowH - 20).Position(135, 0).Img("panel_card", Color.FromRgba32(0xFFE9A8FF));
+            pd.Size(320, RowH - 20).Position(135, 0).Img("panel_card", Color.FromRgba32(0xFFE9A8FF), raycast: true).Add<Button>();
             for (int k = 0; k < GoldenPassItem.PaidSlots; k++)
             {
                 float x = (k - 1) * 100;
@@ -113,8 +116,12 @@ public static class GoldenPassTemplates
                 .Child("Text", t => t.Stretch().Text("@GoldenPass_Unlock", 24, Title, bold: true)));
             pd.Child("Check", c => c.Size(200, 50).Position(0, -55).Text("✓", 36, Green, bold: true));
         });
-        row.Child("Bezel", z => z.Size(W - 180, RowH - 10).Position(40, 0).Img("panel_card", Earth)
-            .Child("Text", t => t.Stretch().Text("?", 60, Title, bold: true)));
+        row.Child("Complete", c => c.Size(150, 34).Position(-(W - 80) / 2 + 80, -RowH / 2 + 22).Text("@LevelFinish_Complete", 18, Green, bold: true));
+        row.Child("Bezel", z =>
+        {
+            z.Size(W - 180, RowH - 10).Position(40, 0).Img("panel_card", Earth).Child("Text", t => t.Stretch().Text("?", 60, Title, bold: true));
+            z.Get<CanvasGroup>();
+        });
         row.Bind<GoldenPassItem>(nameof(GoldenPassItem.freeIcon), "Free/Icon");
         row.Bind<GoldenPassItem>(nameof(GoldenPassItem.freeCount), "Free/Count");
         row.Bind<GoldenPassItem>(nameof(GoldenPassItem.freeItemObj), "Free");
@@ -126,6 +133,7 @@ public static class GoldenPassTemplates
         row.Bind<GoldenPassItem>(nameof(GoldenPassItem.unlockButton), "Paid/Unlock");
         row.Bind<GoldenPassItem>(nameof(GoldenPassItem.payedCheckMark), "Paid/Check");
         row.Bind<GoldenPassItem>(nameof(GoldenPassItem.lockIcon), "Paid/Lock");
+        row.Bind<GoldenPassItem>(nameof(GoldenPassItem.completeText), "Complete");
         row.Defer(x =>
         {
             var item = x.GameObject.GetComponent<GoldenPassItem>()!;

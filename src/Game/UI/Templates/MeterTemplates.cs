@@ -128,8 +128,8 @@ public static class MeterTemplates
                 t.Size(300, 300).Position(0, 90).Img("icon_piggy", Pink, raycast: true).Add<Button>().Named();
                 t.Caption("TapText", "@Piggy_Tap", 0, -170, 400, 60, 34, Ink, bold: true);
             });
-            p.Child("CoinIcon", x => x.Size(70, 70).Position(-90, -120).Img("icon_coin"));
-            p.Caption("CoinText", "0", 30, -120, 240, 80, 56, Ink, bold: true);
+            p.Child("CoinIcon", x => x.Size(70, 70).Position(-90, -150).Img("icon_coin"));
+            p.Caption("CoinText", "0", 30, -150, 240, 80, 56, Ink, bold: true);
             p.NamedButton("CollectButton", "btn_green", "@Common_Collect", 0, -h / 2 + 90, 320, 100, 40);
         });
     }
@@ -179,17 +179,20 @@ public static class MeterTemplates
     static void PiggyTapBubble(TemplateBuilder b)
     {
         b.ViewRoot<MiniGamePiggyTapUI>("Bubble");
-        b.Child("Bubble", p =>
+        b.Child("Bubble", bubble => bubble.Size(300, 220).Position(0, 120).Child("BubbleBody", p =>
         {
-            p.Size(300, 220).Position(0, 120).Img("panel_tip_dark", Color.FromRgba32(0x3A3550EE));
+            p.Stretch().Img("panel_tip_dark", Color.FromRgba32(0x3A3550EE));
+            // Its own play-out, apart from the view's pop-in on the parent.
             var pop = new AnimatorController { Name = "PiggyBubble" };
+            pop.AddState("Idle", 0.1f, true, _ => { });
             pop.AddState("Close", 0.25f, false, c => c.ScaleTrack("", (0f, Vector3.One), (0.25f, new Vector3(0.2f))).AlphaTrack("", (0f, 1f), (0.25f, 0f)));
+            pop.DefaultState = pop.GetState("Idle");
             p.Add<Animator>(a => a.Controller = pop).Named();
             p.Child("Piggy", x => x.Size(110, 110).Position(-70, 20).Img("icon_piggy", Pink));
             p.Child("Coin", x => x.Size(50, 50).Position(40, 20).Img("icon_coin"));
             p.Caption("Txt", "0", 100, 20, 120, 60, 36, Title, bold: true);
             p.NamedButton("BubbleButton", "btn_green", "@Common_Collect", 0, -65, 220, 70, 28);
-        });
+        }));
     }
 
     /// <summary>The coins the piggy paid.</summary>
@@ -218,7 +221,7 @@ public static class MeterTemplates
                 p.Child("Chest", x => x.Size(110, 110).Position(0, 150).Img("icon_chest_star"));
                 p.Child(name == "Bubble1" ? "parentOne" : "parentTwo", x => x.Size(width - 40, 150).Position(0, 20).Named());
             });
-        b.Caption("desc_txt", "", 0, -90, 560, 60, 28, Ink, bold: true);
+        b.Caption("desc_txt", "", 0, -15, 560, 60, 26, Ink, bold: true);
         b.Child("Rewards", r =>
         {
             for (int i = 0; i < StarChestUI.MaxRewards; i++) r.Child("Reward" + i, LevelResultTemplates.RewardSlot);
