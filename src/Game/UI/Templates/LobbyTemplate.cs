@@ -38,6 +38,7 @@ public static class LobbyTemplate
             f.Child("Lobby_TreasureEventAccess", e => e.Size(10, 10).Named());
             LobbyRewardTemplates.LobbyEntrances(f);
             Quarrybell.Features.HalloweenMergeUI.HalloweenMergeTemplates.Entrance(f);
+            LobbyEventEntranceTemplates.Entrances(f);
             MeterTemplates.StarChestEntrance(f, small: false);
             MeterTemplates.StarChestEntrance(f, small: true);
             f.Child("LevelButtons", c =>
