@@ -8,7 +8,7 @@ using Xunit;
 namespace Game.Tests.Lobby;
 
 /// <summary>The profile tutorial from level 20 on, in the real game: whatever else happens while it waits, a tap
-/// and the editor's close end the pop-up run and the level buttons take taps again.</summary>
+/// and the editor's close take the run on past the profile step.</summary>
 public sealed class EditProfileGuideRunTests
 {
     static UIManager Ui => UIManager.Instance!;
@@ -37,6 +37,13 @@ public sealed class EditProfileGuideRunTests
             if (id is not (UIViewId.None or UIViewId.Lobby or UIViewId.Lobby_Navigator or UIViewId.LevelScene2D)
                 && Ui.GetView(id) is { } v && v.GameObject.ActiveInHierarchy) v.Close();
         run.Host.RunSeconds(1f);
+    }
+
+    /// <summary>The run ended or went on past the profile step (later steps pop dialogs of their own).</summary>
+    static bool PastProfileStep()
+    {
+        var seq = OneByOneMgr.Instance;
+        return !seq.IsRunning || seq.Position >= 0 && seq.Position < seq.Orders.Count && seq.Orders[seq.Position] < LobbyEditProfileEntrance.Order;
     }
 
     [Theory]
@@ -68,12 +75,13 @@ public sealed class EditProfileGuideRunTests
         if (meanwhile == "refresh while editing") { lobby.Refresh(false); run.Host.RunSeconds(2f); }
         editor!.Close();
 
-        Assert.True(run.Host.RunUntil(() => MainRoadTests.PopupRunEnded(lobby), 5f), MainRoadTests.PopupRunState(lobby));
+        run.Host.RunSeconds(1f);
+        Assert.True(PastProfileStep(), MainRoadTests.PopupRunState(lobby));
         Assert.False(entrance.guideObj!.ActiveSelf);
         lobby.Refresh(false);
         run.Host.RunSeconds(2f);
         Assert.False(entrance.IsGuiding);
-        Assert.True(MainRoadTests.PopupRunEnded(lobby), MainRoadTests.PopupRunState(lobby));
+        Assert.True(PastProfileStep(), MainRoadTests.PopupRunState(lobby));
     }
 
     [Fact]
@@ -94,6 +102,7 @@ public sealed class EditProfileGuideRunTests
         run.TapNode(entrance.Transform.Find("PlayerAvatar")!.GameObject);
         run.Host.RunSeconds(1f);
         Ui.GetView(UIViewId.EditProfile)!.Close();
-        Assert.True(run.Host.RunUntil(() => MainRoadTests.PopupRunEnded(lobby), 5f), MainRoadTests.PopupRunState(lobby));
+        run.Host.RunSeconds(1f);
+        Assert.True(PastProfileStep(), MainRoadTests.PopupRunState(lobby));
     }
 }
