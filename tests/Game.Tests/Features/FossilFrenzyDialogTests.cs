@@ -208,11 +208,31 @@ public class FossilFrenzyDialogTests : FossilDigTestBase
         Assert.Equal((2, 1), (control.Col, control.Row));   // equally near rows 1 and 2: the earlier row wins
     }
 
+    [Fact]
+    public void An_offer_closed_by_the_end_of_the_event_reports_once_and_ignores_the_late_payment()
+    {
+        var store = StartShop();
+        LoadMap1(shovels: 0);
+        var reports = new List<bool>();
+        Manager.Show(UIViewId.FossilFrenzyPickaxeOfferMain, new PickaxeOfferDialogParams { onClosed = reports.Add });
+        Host.RunSeconds(0.4f);
+        var offer = Assert.IsAssignableFrom<PickaxeOfferDialog>(Manager.GetView(UIViewId.FossilFrenzyPickaxeOfferMain));
+        store.Outcome = StoreOutcome.DeliverLater;
+        store.DeliverAfterSeconds = 1f;
+        Click(offer, "PriceButton");
+        Host.RunSeconds(0.2f);
+        Quarrybell.GameMain.Event.FireEvent(FossilFrenzyCtrl.StatusChangedEvent, false, nameof(FossilFrenzyCtrl));
+        Host.Step();
+        Assert.False(IsOpen(UIViewId.FossilFrenzyPickaxeOfferMain));
+        Host.RunSeconds(1.5f);                               // the store pays after the offer has gone
+        Assert.Equal(new[] { false }, reports);
+        Assert.Equal(10, Dig.ShovelCount);                   // the shop still grants what was paid
+    }
+
     // The UI's world units are the screen's pixels.
     static System.Numerics.Vector2 Screen(System.Numerics.Vector3 world) => new(world.X, world.Y);
 
-    [Fact]
-    public void The_shovel_offer_buys_through_the_store_and_reports_once()
+    StandInStore StartShop()
     {
         ShopTestData.InstallTables();
         ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.IAPConfigAddress, ConfigJson.ToJson(new List<IAPConfig>
@@ -224,6 +244,13 @@ public class FossilFrenzyDialogTests : FossilDigTestBase
             new() { ID = 1, Type = (int)OfferKind.PickaxeOffer, IapKey = "28012", ItemList = "100001:10,10001:200" },
         }));
         var (_, store) = ShopTestData.Start(Hub);
+        return store;
+    }
+
+    [Fact]
+    public void The_shovel_offer_buys_through_the_store_and_reports_once()
+    {
+        var store = StartShop();
         LoadMap1(shovels: 0);
         var d = OpenDig();
         Click(d, "ButtonAddPickaxe");

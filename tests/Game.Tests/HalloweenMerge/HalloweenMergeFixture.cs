@@ -24,7 +24,9 @@ public abstract class HalloweenMergeTestBase : ResultTestBase
         HalloweenMergeCtrl.UnlockItemEvent, HalloweenMergeCtrl.SwapItemEvent, HalloweenMergeCtrl.BubbleConvertEvent, HalloweenMergeCtrl.BubbleUnlockEvent,
         HalloweenMergeCtrl.CollectCoinEvent, HalloweenMergeCtrl.StartGuideEvent, HalloweenMergeCtrl.StatusChangedEvent, HalloweenMergeCtrl.PumpkinChangedEvent);
 
-    protected static string ShippedTable(string name)
+    protected static string ShippedTable(string name) => ShippedTableText(name);
+
+    public static string ShippedTableText(string name)
     {
         var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(root.FullName, "Quarrybell.sln"))) root = root.Parent!;

@@ -10,7 +10,8 @@ namespace Game.Tests.Layout;
 
 /// <summary>The main road's screens, as a new player meets them, laid out inside the window at two window sizes:
 /// the privacy notice, the first level and its success dialog, the lobby and every lobby tab, the settings and the
-/// language choice, the level start dialog, a level with all five boosters, the out-of-space and try-again dialogs.
+/// language choice, the lobby again in French, the level start dialog, a level with all five boosters, the out-of-space
+/// and try-again dialogs (in French).
 /// The rule of what may stick out is <see cref="ScreenLayoutAudit"/>'s.</summary>
 public sealed class MainRoadLayoutTests
 {
@@ -74,10 +75,21 @@ public sealed class MainRoadLayoutTests
         MainRoadTests.TapView(run, Ui.GetView(UIViewId.LobbySetting)!, "LanguageButton");
         run.Host.RunSeconds(1f);
         walk.Check("language choice");
-        MainRoadTests.TapView(run, Ui.GetView(UIViewId.LanguageSelect)!, "CloseButton");
+        // The rest of the road in French, whose texts run longest: the lobby and its tabs again, then the levels.
+        MainRoadTests.TapView(run, Ui.GetView(UIViewId.LanguageSelect)!, "French");
+        run.Host.RunSeconds(1f);
+        Assert.Equal(UlvoSdk.Localization.LocalizationType.fr, run.Hub.PlayerSettingCtrl.LocalizationType);
+        if (Ui.GetView(UIViewId.LanguageSelect) is { } choice) MainRoadTests.TapView(run, choice, "CloseButton");
         run.Host.RunSeconds(0.5f);
         if (Ui.GetView(UIViewId.LobbySetting) is { } settings) MainRoadTests.TapView(run, settings, "CloseButton");
         run.Host.RunSeconds(0.5f);
+        walk.Check("lobby in French");
+        foreach (var page in new[] { UIViewId.IAP_CoinShop, UIViewId.Leaderboard_Main, UIViewId.Teams_Main, UIViewId.EliteTournament_Main, UIViewId.Lobby })
+        {
+            Quarrybell.GameMain.Event.FireEvent("navigator_move_to", new NavigatorMoveParams(page, null, null), "");
+            run.Host.RunSeconds(1f);
+            walk.Check("lobby tab " + page + " in French");
+        }
 
         // A player at level 9 with every bar booster: four bar buttons and the recharge ring.
         run.Hub.MainLevelPlayCtrl.DebugSetLevel(9);

@@ -66,6 +66,9 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver
         pendingGems = new int[GemTypeCount];
         LoadConfig();
         GameMain.Event?.AddObserver(this);
+        // A plain (no longer golden) pick reports its tap with the clock's seconds, -1 once the clock is gone.
+        MainGame.LevelSceneCellPick.TrackNormalTap = p =>
+            GameCtrl.Instance?.FossilFrenzyCtrl?.TrackTap(false, p.sceneCtrl?.mainGameUI?.pickView is { GameObject.ActiveSelf: true } v ? v.LeftSeconds : -1);
         hub.DevEvents.Register("Fossil dig", DevState, DevOpen, DevClose);
         hub.DevValues.Register("FossilShovels", () => ShovelCount.ToString(), DebugSetShovelCount);
         hub.DevValues.Register("FossilDynamite", () => BombCount.ToString(), DebugSetBombCount);

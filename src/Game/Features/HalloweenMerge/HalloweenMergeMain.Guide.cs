@@ -35,6 +35,7 @@ public sealed partial class HalloweenMergeMain
     {
         guideObj?.SetActive(false);
         tutorialClick?.SetActive(false);
+        aperture?.SetActive(false);
         tutorialDrag?.SetActive(false);
         GetNode("Tutorial_BasicRule")?.SetActive(false);
     }

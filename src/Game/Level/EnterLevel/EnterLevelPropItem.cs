@@ -196,7 +196,7 @@ public sealed class EnterLevelPropItem : Behaviour, IEventObserver
 }
 
 /// <summary>The icons of the events the next level feeds.</summary>
-// The space race, Ultra Thunder, escape and Halloween events have no controllers yet: their icons stay hidden.
+// The space race and escape events have no controllers yet: their icons stay hidden.
 public sealed class EnterLevelActivityIcons : Behaviour, IEventObserver
 {
     public GameObject? spaceRaceObj, ultraThunderObj, alienEscapeObj, pumpkinAddons;
@@ -210,7 +210,7 @@ public sealed class EnterLevelActivityIcons : Behaviour, IEventObserver
         spaceRaceObj?.SetActive(false);
         RefreshUltraThunder();
         alienEscapeObj?.SetActive(false);
-        pumpkinAddons?.SetActive(false);
+        pumpkinAddons?.SetActive(Logic.GameCtrl.Instance?.HalloweenMergeCtrl?.IsActivityOpen == true);
         doubleTreasureUI?.Refresh();
     }
 

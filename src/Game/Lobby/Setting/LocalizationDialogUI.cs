@@ -19,7 +19,7 @@ public sealed class LocalizationDialogUI : UIViewBase
     };
 
     /// <summary>Where the i-th offered language sits: two columns, top down.</summary>
-    public static System.Numerics.Vector2 SlotPosition(int i) => new(i % 2 == 0 ? -140 : 140, 240 - i / 2 * 130);
+    public static System.Numerics.Vector2 SlotPosition(int i) => new(i % 2 == 0 ? -140 : 140, 180 - i / 2 * 130);
 
     /// <summary>The languages the game's fonts can draw, in list order.</summary>
     public static List<LocalizationType> OfferedLanguages() =>

@@ -115,6 +115,8 @@ public static class LobbyTemplate
                 life.Child("Heart", i => i.Size(90, 90).Position(-110, 0).Img("icon_heart"));
                 life.Caption("HeartNum", "5", -110, 0, 80, 70, 36, Title, bold: true);
                 life.Caption("CountDown", "", 25, 0, 170, 70, 32, Title);
+                // "Lives full" runs to three lines in some languages: the text shrinks to stay on the chip.
+                life.Node("CountDown").With<Label>(l => { l.BestFit = true; l.MinSize = 16; l.MaxSize = 32; });
                 life.Child("Infinite", i => i.Size(60, 60).Position(-110, 0).Child("Text", t => t.Stretch().Text("∞", 40, Title, bold: true)));
                 PlusAndDot(life);
                 life.Bind<HeartBar>(nameof(HeartBar.heartNumText), "HeartNum");

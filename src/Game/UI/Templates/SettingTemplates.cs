@@ -114,7 +114,8 @@ public static class SettingTemplates
 
     static void LanguageSelect(TemplateBuilder b)
     {
-        const float w = 640, h = 820;
+        // Four rows of two and a margin under the last: no empty band at the bottom.
+        const float w = 640, h = 700;
         b.ViewRoot<LocalizationDialogUI>();
         b.DialogPanel(w, h, "Settings_Language");
         b.Node("Panel/TitleText").Key("Settings_Language");

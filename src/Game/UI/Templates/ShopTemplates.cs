@@ -245,7 +245,9 @@ public static class ShopTemplates
             f.Stretch().Named();
             f.Child("Bg", g => g.Stretch().Fill(Color.FromRgba32(0xF7D774FF), raycast: true));
             f.Child("Header", h => h.Anchors(0f, 1f, 1f, 1f).Pivot(0.5f, 1f).Size(0, header).Position(0, 0).Fill(new Color(0, 0, 0, 0.18f)));
-            f.Child("TitleText", t => t.Anchor(0.5f, 1f).Size(420, 90).Position(-40, -55).Text("@Page_CoinShop", 56, Title, bold: true).Named());
+            // One line in every language ("Boutique de pièces" wrapped above the window's top edge).
+            f.Child("TitleText", t => t.Anchor(0.5f, 1f).Size(420, 90).Position(-40, -55).Text("@Page_CoinShop", 56, Title, bold: true).Named()
+                .With<Label>(l => { l.Wrap = false; l.BestFit = true; l.MinSize = 28; l.MaxSize = 56; }));
             f.Child("CoinBar", c =>
             {
                 c.Anchor(0.5f, 1f).Size(300, 64).Position(-40, -128).Img("bar_round", new Color(0, 0, 0, 0.3f));
