@@ -154,6 +154,8 @@ public class MergeBoardView : Behaviour, IEventObserver
         img.SpriteName = "icon_arrow_down";
         img.Color = Color.FromRgba32(0xFFD54FFF);
         img.RaycastTarget = false;
+        // The arrow picture points right; the hint points down at the building.
+        go.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
         go.SetActive(false);
         return go;
     }

@@ -73,6 +73,7 @@ public class MergeBookDialog : MergeViewBase
             {
                 var node = GetNode($"Row{row}/Level{i}");
                 node?.SetActive(i < max);
+                GetNode($"Row{row}/LevelNo{i}")?.SetActive(i < max);
                 if (i >= max || node == null) continue;
                 SetImageSprite($"Row{row}/Level{i}/Icon", i < reached ? MergeCtrl.SpriteName(type, i + 1) : "icon_question");
                 if (node.Transform.Find("Icon")?.GameObject.GetComponent<Image>() is { } img) img.Color = i < reached ? Color.White : new Color(0.4f, 0.4f, 0.45f, 0.6f);
@@ -129,6 +130,9 @@ public class MergeBuildingInfoDialog : MergeViewBase
         }
         for (int i = 0; i < MergeBookDialog.LevelsPerRow; i++)
         {
+            // The chain is centred whatever its length.
+            if (GetNode("Item" + i)?.RectTransform is { } item) item.AnchoredPosition = item.AnchoredPosition with { X = (i - (max - 1) / 2f) * 90 };
+            if (GetNode("Arrow" + i)?.RectTransform is { } arrow) arrow.AnchoredPosition = arrow.AnchoredPosition with { X = (i - (max - 1) / 2f) * 90 + 45 };
             GetNode("Item" + i)?.SetActive(i < max);
             GetNode("Arrow" + i)?.SetActive(i + 1 < max);
             if (i >= max) continue;
