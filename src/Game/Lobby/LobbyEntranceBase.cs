@@ -80,6 +80,8 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
                 if (parent != null && parent == m_leftSide) left++;
                 else if (parent != null && parent == m_rightSide) right++;
             }
+            Stack(m_leftSide);
+            Stack(m_rightSide);
             float needed = Math.Max(Needed(left), Needed(right));
             float available = AvailableHeight();
             ColumnScale = needed > available && needed > 0f ? Math.Max(0f, available / needed) : 1f;
@@ -91,6 +93,21 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
     }
 
     static float Needed(int count) => count * ButtonHeight - ButtonGap;
+
+    /// <summary>Shown buttons of a column sit one under the other from its top, in template order, without gaps
+    /// where a hidden button would be.</summary>
+    static void Stack(Transform? column)
+    {
+        if (column == null) return;
+        int slot = 0;
+        foreach (var child in column.Children)
+        {
+            if (!child.GameObject.ActiveSelf) continue;
+            var p = child.LocalPosition;
+            child.LocalPosition = new Vector3(p.X, -(ButtonHeight - ButtonGap) / 2 - slot * ButtonHeight, p.Z);
+            slot++;
+        }
+    }
 
     float AvailableHeight()
     {

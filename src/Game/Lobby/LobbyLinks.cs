@@ -19,10 +19,14 @@ public static class LobbyLinks
     /// <summary>Developer auto-play or screenshot mode of the level HUD: the lobby skips its pop-ups.</summary>
     public static Func<bool> IsAutoPlay { get; set; } = () => false;
 
+    /// <summary>The device reaches the internet: team entrances neither pop nor open without it.</summary>
+    public static Func<bool> IsOnline { get; set; } = Platform.PlatformManager.IsInternetReachable;
+
     public static void Reset()
     {
         LevelSource = HubLevel;
         IsAutoPlay = () => false;
+        IsOnline = Platform.PlatformManager.IsInternetReachable;
     }
 }
 

@@ -10,7 +10,6 @@ using UlvoSdk.Event;
 namespace Quarrybell.Lobby;
 
 /// <summary>The bar of tab buttons under the lobby pages: tapping a tab slides to its page.</summary>
-// Team and collection badges have no controllers to read yet: those tabs show their plain look.
 public class LobbyNavigator : UIViewBase
 {
     public const float TabShift = LobbyNavigatorButton.NormalWidth;
@@ -83,7 +82,12 @@ public class LobbyNavigator : UIViewBase
             case "leave.home": GetNode("Frame")?.SetActive(false); break;
             case "before_one_by_one": popupsFinished = false; break;
             case "end_one_by_one": popupsFinished = true; break;
+            case "AllianceCreateSuccess" or "AllianceLeaveSuccess" or "AllianceEditSuccess" or "UpdateAllianceEntrance" or "AllianceBeKicked":
+                TeamTab?.RefreshTeamIcon();
+                break;
+            case "ChatMessageUpdate" or "ChatNewMessageClear": TeamTab?.RefreshRedDot(); break;
             case "AllianceJoinSuccess":
+                TeamTab?.RefreshTeamIcon();
                 if (LobbyPageNavigator.Instance.GetCurrentPageId() != UIViewId.Teams_Main)
                     MoveTo(LobbyPageNavigator.Instance.GetPageIndex(UIViewId.Teams_Main), null, null);
                 break;
@@ -93,6 +97,8 @@ public class LobbyNavigator : UIViewBase
     public LobbyNavigatorButton? GetButton(int index) => index >= 0 && index < mButtons.Length ? mButtons[index] : null;
 
     public LobbyNavigatorButton? GetButtonOfClass(Type t) => byClass.GetValueOrDefault(t);
+
+    LobbyNavigatorTeam? TeamTab => GetButtonOfClass(typeof(LobbyNavigatorTeam)) as LobbyNavigatorTeam;
 
     /// <summary>Grows the chosen tab and shrinks the old one so that they meet without a gap, then slides the pages.</summary>
     public void MoveTo(int index, Action? startFunc, Action? endFunc)
@@ -237,4 +243,3 @@ public sealed class LobbyNavigatorHome : LobbyNavigatorButton { }
 public sealed class LobbyNavigatorShop : LobbyNavigatorButton { }
 public sealed class LobbyNavigatorLeaderboard : LobbyNavigatorButton { }
 public sealed class LobbyNavigatorEliteTournament : LobbyNavigatorButton { }
-public sealed class LobbyNavigatorTeam : LobbyNavigatorButton { }

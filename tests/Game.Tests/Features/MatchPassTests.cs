@@ -320,6 +320,20 @@ public sealed class MatchPassTests : MatchPassTestBase
     }
 
     [Fact]
+    public void After_a_restart_the_first_win_plays_in_only_its_own_keys()
+    {
+        Pass.DebugAddKeys(25);  // never shown: the app closed before the track was opened
+        SaveLoadMgr.Instance.SaveNow();
+        Restart();
+        StartShop();
+        StartPass();
+        Assert.Equal((0, 2), (Pass.PreLevel, Pass.CurrentLevel));
+        foreach (var h in Hub.MainLevelPlayCtrl.Hooks) h.OnLevelWon(1);
+        Assert.Equal((2, 5, 1), (Pass.PreLevel, Pass.PreKeyCount, Pass.unshownKeyGain));
+        Assert.Equal(MatchPassItemStatus.CLAIM, Free(2));
+    }
+
+    [Fact]
     public void An_empty_save_waits_for_the_first_check_and_a_short_one_gets_its_pop_levels()
     {
         Assert.NotNull(Pass.Parse("{}"));

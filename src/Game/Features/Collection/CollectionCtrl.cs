@@ -165,6 +165,7 @@ public class CollectionCtrl : FeatureCtrlBase
 
     public int WildCount() => data.wildCount;
     public bool HasNewCards() => data.newCards.Count > 0;
+    public int NewCardCount => data.newCards.Count;
     public void MarkCardsSeen() { data.newCards.Clear(); IsNeedSave = true; }
 
     /// <summary>Opens one pending item: a pack draws its cards; wild cards and pieces move all their pending count

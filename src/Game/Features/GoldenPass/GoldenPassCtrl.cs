@@ -96,6 +96,13 @@ public class GoldenPassCtrl : FeatureCtrlBase, ILevelFlowHooks
         LoadConfig();
         hub.MainLevelPlayCtrl.Hooks.Add(this);
         hub.DevEvents.Register("Golden pass", DevState, DevOpen, DevClose);
+        // Adds progress to the running quest, so a level-up can be played from the panel.
+        hub.DevValues.Register("GoldenPassQuest", () => QuestProgress.ToString(), n =>
+        {
+            if (n <= 0) throw new ArgumentException("add at least 1");
+            CheckSeason();
+            if (GetCurrentLevelConfig() is { } c) AddQuestProgress(c.QuestType, n);
+        });
     }
 
     public virtual void LoadConfig()

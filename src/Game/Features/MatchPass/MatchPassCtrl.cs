@@ -325,8 +325,19 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks
     // Until the lobby entrance runs the season checks, a won level starts the first season and replaces a finished one.
     void ILevelFlowHooks.OnLevelWon(int levelDataId)
     {
-        CheckSeason();
+        CheckSeasonOfRun();
         AddKeysForLevel(levelDataId);
+    }
+
+    bool refreshedThisRun;
+
+    /// <summary>The first check of an app run catches the shown state up with the saved one (the keys of the last
+    /// run are not played in again); later checks only start and replace seasons. Stands in for the lobby entrance.</summary>
+    public void CheckSeasonOfRun()
+    {
+        if (refreshedThisRun) { CheckSeason(); return; }
+        refreshedThisRun = true;
+        RefreshSeason();
     }
 
     public void AddKeysForLevel(int playLevelId)
@@ -577,7 +588,7 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks
     /// dialog shows once, then the main dialog opens (with the tutorial the first time).</summary>
     void DevOpen()
     {
-        CheckSeason();
+        CheckSeasonOfRun();
         var ui = UI.UIManager.Instance;
         if (!SeasonIsRunning || ui == null) return;
         if (!PopedStart)

@@ -352,6 +352,8 @@ public sealed partial class TeamChatCtrl : FeatureCtrlBase
     }
 
     public bool IsCanClaim => helpProfile != null;
+    /// <summary>The item of the answered help request whose reward waits to be claimed; 0 without one.</summary>
+    public int HelpRewardItem => helpProfile?.Prop?.IconId ?? 0;
     public HelpProfile? GetHelpProfile() => helpProfile;
     public bool IsRequestCoolDowning => chatData.requestCoolDownEndTime >= unchecked((int)ServerNow);
     public DateTime GetRequestCoolDownEndTime() => TimeUtil.SecToDateTime(chatData.requestCoolDownEndTime);

@@ -62,6 +62,18 @@ public static class CompetitionTemplates
             t.Caption("TimeText", "", 20, 0, large ? 220 : 240, h, large ? 32 : 30, color, bold: large);
         });
 
+    /// <summary>The round "?" button at a panel's top left that opens the rules.</summary>
+    static void FaqButton(TemplateBuilder p, float w, float h) =>
+        p.Child("FAQButton", c => c.Size(76, 76).Position(-w / 2 + 50, h / 2 - 30).Img("btn_round_blue", raycast: true).Add<Button>().Named()
+            .Child("Text", t => t.Stretch().Text("?", 40, Title, bold: true)));
+
+    /// <summary>A night-sky panel with the title ribbon (the title caption is the caller's).</summary>
+    static void DarkPanel(TemplateBuilder p, float w, float h)
+    {
+        p.Size(w, h).Img("panel_dialog", Space, raycast: true);
+        p.Child("Ribbon", r => r.Size(w * 0.8f, 96).Position(0, h / 2 - 10).Img("bar_ribbon_purple", Ribbon));
+    }
+
     static TemplateBuilder Icon(this TemplateBuilder b, string name, string sprite, float x, float y, float size) =>
         b.Child(name, c => c.Size(size, size).Position(x, y).With<Image>(i => { i.SpriteName = sprite; i.PreserveAspect = true; i.RaycastTarget = false; }));
 
@@ -89,11 +101,9 @@ public static class CompetitionTemplates
         b.ViewRoot<AlienEscapeMainDialog>();
         b.Child("Panel", p =>
         {
-            p.Size(w, h).Img("panel_dialog", Space, raycast: true);
-            p.Child("Ribbon", r => r.Size(w * 0.8f, 96).Position(0, h / 2 - 10).Img("bar_ribbon_purple", Ribbon));
+            DarkPanel(p, w, h);
             p.Caption("TitleText", "@AlienEscape_Title", 0, h / 2 - 10, w * 0.7f, 90, 44, Title, bold: true);
-            p.Child("FAQButton", c => c.Size(76, 76).Position(-w / 2 + 50, h / 2 - 30).Img("btn_round_blue", raycast: true).Add<Button>().Named()
-                .Child("Text", t => t.Stretch().Text("?", 40, Title, bold: true)));
+            FaqButton(p, w, h);
             p.CloseButton(w, h);
             // Header: time left, players left, steps won.
             TimeRow(p, h / 2 - 100, Title, large: true);
@@ -420,8 +430,7 @@ public static class CompetitionTemplates
             });
             p.Child("JoinHand", hd => hd.Size(90, 90).Position(150, -h / 2 + 70).Img("icon_hand").Named().Active(false));
             p.Child("CheckInternet", ci => ci.Size(60, 60).Position(w / 2 - 60, -h / 2 + 110).Img("icon_lock_red").Named().Active(false));
-            p.Child("FAQButton", c => c.Size(76, 76).Position(-w / 2 + 50, h / 2 - 30).Img("btn_round_blue", raycast: true).Add<Button>().Named()
-                .Child("Text", t => t.Stretch().Text("?", 40, Title, bold: true)));
+            FaqButton(p, w, h);
             p.CloseButton(w, h);
             p.Child("Tutorial", tu =>
             {
@@ -476,8 +485,7 @@ public static class CompetitionTemplates
         b.DialogPanel(w, h, "@StarRush_Title");
         b.Child("Panel", p =>
         {
-            p.Child("FAQButton", c => c.Size(76, 76).Position(-w / 2 + 50, h / 2 - 30).Img("btn_round_blue", raycast: true).Add<Button>().Named()
-                .Child("Text", t => t.Stretch().Text("?", 40, Title, bold: true)));
+            FaqButton(p, w, h);
             p.CloseButton(w, h);
             TimeRow(p, h / 2 - 100, Ink, large: true);
             p.Child("Multiplier", m => { LevelResultTemplates.StarRushRow(m, 600); m.Position(0, h / 2 - 185).Named(); });
@@ -638,11 +646,9 @@ public static class CompetitionTemplates
         b.ViewRoot<SpaceRaceMainDialog>();
         b.Child("Panel", p =>
         {
-            p.Size(w, h).Img("panel_dialog", Space, raycast: true);
-            p.Child("Ribbon", r => r.Size(w * 0.8f, 96).Position(0, h / 2 - 10).Img("bar_ribbon_purple", Ribbon));
+            DarkPanel(p, w, h);
             p.Caption("TitleText", "@SpaceRace_Title", 0, h / 2 - 10, w * 0.7f, 90, 44, Title, bold: true);
-            p.Child("FAQButton", c => c.Size(76, 76).Position(-w / 2 + 50, h / 2 - 30).Img("btn_round_blue", raycast: true).Add<Button>().Named()
-                .Child("Text", t => t.Stretch().Text("?", 40, Title, bold: true)));
+            FaqButton(p, w, h);
             p.CloseButton(w, h);
             TimeRow(p, h / 2 - 100, Title, large: true);
             p.Child("DesNode", d => d.Size(10, 10).Position(0, 170).Named());

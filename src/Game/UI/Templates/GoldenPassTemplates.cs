@@ -116,7 +116,8 @@ public static class GoldenPassTemplates
                 .Child("Text", t => t.Stretch().Text("@GoldenPass_Unlock", 24, Title, bold: true)));
             pd.Child("Check", c => c.Size(200, 50).Position(0, -55).Text("✓", 36, Green, bold: true));
         });
-        row.Child("Complete", c => c.Size(150, 34).Position(-(W - 80) / 2 + 80, -RowH / 2 + 22).Text("@LevelFinish_Complete", 18, Green, bold: true));
+        // A finished level's mark beside its number.
+        row.Child("Complete", c => c.Size(44, 44).Position(-(W - 80) / 2 + 40, -52).Text("✓", 34, Green, bold: true));
         row.Child("Bezel", z =>
         {
             z.Size(W - 180, RowH - 10).Position(40, 0).Img("panel_card", Earth).Child("Text", t => t.Stretch().Text("?", 60, Title, bold: true));

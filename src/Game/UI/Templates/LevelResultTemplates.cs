@@ -34,6 +34,19 @@ public static class LevelResultTemplates
             .ScaleTrack("Panel", (0f, new Vector3(0.6f)), (length * 0.7f, new Vector3(1.06f)), (length, Vector3.One))
             .AlphaTrack("Panel", (0f, 0f), (length * 0.5f, 1f)));
 
+    /// <summary>The picture of a loss page: the event's own model or symbol.</summary>
+    static string PageIcon(LevelActivityType type) => type switch
+    {
+        LevelActivityType.AlienEscape or LevelActivityType.SpaceRace => "LevelModelIcon/Icon_Rocket",
+        LevelActivityType.StarRush => "icon_star",
+        LevelActivityType.WoodLand => "LevelModelIcon/Icon_acorn",
+        LevelActivityType.TeamColor => "LevelModelIcon/Icon_PaintRed",
+        LevelActivityType.Pick => "LevelModelIcon/Icon_Pickaxe",
+        LevelActivityType.Crayon => "LevelModelIcon/Icon_Paintbrush",
+        LevelActivityType.Streak => "icon_flame",
+        _ => "Icon_" + type,
+    };
+
     static TemplateBuilder Icon(this TemplateBuilder b, string name, string sprite, float x, float y, float size) =>
         b.Child(name, c => c.Size(size, size).Position(x, y).With<Image>(i => { i.SpriteName = sprite; i.PreserveAspect = true; i.RaycastTarget = false; }));
 
@@ -189,6 +202,7 @@ public static class LevelResultTemplates
         b.Named().Add<LevelActivityIcons>().Add<Animator>(a => a.Controller = new AnimatorController { Name = "LossPages" }
             .AddState("Idle", 0.01f)
             .AddState("Open", 0.433f, false, c => c.ScaleTrack("Pages", (0f, Vector3.One), (0.2f, new Vector3(0.85f)), (0.433f, Vector3.One))));
+        b.Child("Question", t => t.Size(width - 40, 44).Position(0, 210).Text("@AreYouSure_Subtitle", 28, Ink).Active(false));
         b.Child("Title", t => t.Size(width - 40, 110).Position(0, 150).Text("", 34, Ink, bold: true));
         b.Child("Pages", pages =>
         {
@@ -204,10 +218,11 @@ public static class LevelResultTemplates
                 pages.Child(type.ToString(), p =>
                 {
                     p.Size(width - 80, 240).Img("panel_card", Color.FromRgba32(0xEDE3FFFF)).Active(false);
-                    p.Icon("Icon", "Icon_" + type, 0, 30, 150);
+                    p.Icon("Icon", PageIcon(type), 0, 30, 150);
                     p.Child("Count", c => c.Size(240, 56).Position(0, -90).Text("", 40, Ink, bold: true));
                     if (type == LevelActivityType.SpaceRace)
-                        foreach (var planet in new[] { "Moon", "Mars", "Uranus" }) p.Icon(planet, "planet_" + planet, 150, 40, 80);
+                        foreach (var (planet, tint) in new[] { ("Moon", 0xC9CED6FFu), ("Mars", 0xE0704AFFu), ("Uranus", 0x6FD3E0FFu) })
+                            p.Child(planet, x => x.Size(80, 80).Position(150, 40).Img("circle_white", Color.FromRgba32(tint)));
                     if (type == LevelActivityType.UltraThunder)
                     {
                         p.Add<LevelAddonsUltraThunder>();

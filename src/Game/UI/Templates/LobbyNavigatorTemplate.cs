@@ -64,7 +64,7 @@ public static class LobbyNavigatorTemplate
             case 0: t.Add<LobbyNavigatorShop>(); break;
             case 1: t.Add<LobbyNavigatorLeaderboard>(); break;
             case 2: t.Add<LobbyNavigatorHome>(); break;
-            case 3: t.Add<LobbyNavigatorTeam>(); break;
+            case 3: t.Add<LobbyNavigatorTeam>(); LobbyEventEntranceTemplates.TeamTab(t); break;
             default: t.Add<LobbyNavigatorEliteTournament>(); break;
         }
     }

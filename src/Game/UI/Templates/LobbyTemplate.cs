@@ -49,6 +49,7 @@ public static class LobbyTemplate
             LobbyRewardTemplates.LobbyEntrances(f);
             LobbyEntranceTemplates.Commercial(f);
             Quarrybell.Features.HalloweenMergeUI.HalloweenMergeTemplates.Entrance(f);
+            LobbyEventEntranceTemplates.Entrances(f);
             MeterTemplates.StarChestEntrance(f, small: false);
             MeterTemplates.StarChestEntrance(f, small: true);
             f.Child("LevelButtons", c =>
