@@ -48,6 +48,7 @@ public static class LobbyTemplate
             f.Child("Lobby_TreasureEventAccess", e => e.Size(10, 10).Named());
             LobbyRewardTemplates.LobbyEntrances(f);
             LobbyEntranceTemplates.Commercial(f);
+            LobbyMeterTemplates.Meters(f);
             Quarrybell.Features.HalloweenMergeUI.HalloweenMergeTemplates.Entrance(f);
             LobbyEventEntranceTemplates.Entrances(f);
             MeterTemplates.StarChestEntrance(f, small: false);
