@@ -15,7 +15,7 @@ namespace Quarrybell.Lobby;
 
 /// <summary>A feature's button in a lobby column: its countdown ("TimeText"), its red badge ("RedDot"), and a pop when
 /// it appears (not on the refresh that comes straight from loading).</summary>
-public abstract class OfferEntranceBase : LobbyEntranceBase
+public abstract class FeatureEntrance : LobbyEntranceBase
 {
     public Label? timeTxt;
     public GameObject? m_redDot;
@@ -87,7 +87,7 @@ public abstract class OfferEntranceBase : LobbyEntranceBase
 
 /// <summary>The endless offer chain's button: shown while its season runs, badged while a free step waits, popped
 /// once a UTC day from loading and when the controller asks after wins.</summary>
-public class LobbyEndlessOfferEntrance : OfferEntranceBase
+public class LobbyEndlessOfferEntrance : FeatureEntrance
 {
     public const int Order = 49520;
     protected virtual EndlessOfferCtrl? Offer => Hub?.EndlessOfferCtrl;
@@ -148,7 +148,7 @@ public sealed class LobbyDwarfEndlessDealEntrance : LobbyEndlessOfferEntrance
 
 /// <summary>The one-time (first purchase) offer: shown until bought; pops the first time, then on the day's 6th and
 /// 12th win, once each.</summary>
-public sealed class LobbyRechargeEntrance : OfferEntranceBase, IEventObserver
+public sealed class LobbyRechargeEntrance : FeatureEntrance, IEventObserver
 {
     public const int Order = 70001;
     public GameObject? discountTextOld, discountTextNew;
@@ -220,7 +220,7 @@ public sealed class LobbyRechargeEntrance : OfferEntranceBase, IEventObserver
 
 /// <summary>The daily sale: shown while a sale runs, with its discount tag and countdown; opens the sale's dialog,
 /// and pops it on the day's 6th and 12th win while a sale is open.</summary>
-public sealed class LobbyBlossomDealEntrance : OfferEntranceBase
+public sealed class LobbyBlossomDealEntrance : FeatureEntrance
 {
     public const int Order = 69001;
     public Label? tagText;
@@ -270,7 +270,7 @@ public sealed class LobbyBlossomDealEntrance : OfferEntranceBase
 }
 
 /// <summary>The remove-ads offer: shown until bought past its level; pops by three rules, never from loading.</summary>
-public sealed class LobbyRemoveAdsEntrance : OfferEntranceBase, IEventObserver
+public sealed class LobbyRemoveAdsEntrance : FeatureEntrance, IEventObserver
 {
     public const int Order = 69000, FirstTimeLevel = 32, InterstitialsForPop = 4;
     public enum PopRule { None, FirstTime, Interstitial, SpecialLevel }
@@ -342,7 +342,7 @@ public sealed class LobbyRemoveAdsEntrance : OfferEntranceBase, IEventObserver
 
 /// <summary>A holiday coin boost's button: shown while its window is open, with the window's countdown; pops its sale
 /// dialog once a day, hides when the window closes.</summary>
-public class LobbyEasterBoostEntrance : OfferEntranceBase, IEventObserver
+public class LobbyEasterBoostEntrance : FeatureEntrance, IEventObserver
 {
     public const int Order = 86100;
     public override int OneByOnOrder => Order;

@@ -52,14 +52,14 @@ public static class LobbyEntranceTemplates
         BoostButton<LobbyChristmasBoostEntrance>(left, boosts[6]);
     }
 
-    static void BoostButton<T>(TemplateBuilder column, (string Name, string Icon, uint Tint) look) where T : OfferEntranceBase, new() =>
+    static void BoostButton<T>(TemplateBuilder column, (string Name, string Icon, uint Tint) look) where T : FeatureEntrance, new() =>
         Button<T>(column, look.Name, look.Icon, Color.FromRgba32(0xFFF4D0FF), e =>
             e.Child("Ring", r => r.Size(70, 34).Position(0, 44).Img("panel_chip_dark", Color.FromRgba32(look.Tint))
                 .Child("Text", t => t.Stretch().Text("@CoinBoost_Tag", 20, Title, bold: true))));
 
     /// <summary>One feature button: "Button" (the round face with the picture), "Time" under it, "RedDot" at its corner.</summary>
     public static void Button<T>(TemplateBuilder column, string name, string icon, Color face, Action<TemplateBuilder>? extra = null)
-        where T : OfferEntranceBase, new()
+        where T : FeatureEntrance, new()
     {
         column.Child(name, e =>
         {
@@ -75,8 +75,8 @@ public static class LobbyEntranceTemplates
                 .Child("Time", x => x.Stretch().Text("", 22, Title, bold: true)));
             e.Child("RedDot", r => r.Size(30, 30).Position(46, 58).Img("dot_red").Active(false));
             extra?.Invoke(e);
-            e.Bind<T>(nameof(OfferEntranceBase.timeTxt), "TimeBg/Time").Bind<T>(nameof(OfferEntranceBase.m_redDot), "RedDot")
-                .Bind<T>(nameof(OfferEntranceBase.m_animator), "");
+            e.Bind<T>(nameof(FeatureEntrance.timeTxt), "TimeBg/Time").Bind<T>(nameof(FeatureEntrance.m_redDot), "RedDot")
+                .Bind<T>(nameof(FeatureEntrance.m_animator), "");
         });
     }
 }
