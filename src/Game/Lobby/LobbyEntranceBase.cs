@@ -80,33 +80,79 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
                 if (parent != null && parent == m_leftSide) left++;
                 else if (parent != null && parent == m_rightSide) right++;
             }
-            Stack(m_leftSide);
-            Stack(m_rightSide);
-            float needed = Math.Max(Needed(left), Needed(right));
-            float available = AvailableHeight();
-            ColumnScale = needed > available && needed > 0f ? Math.Max(0f, available / needed) : 1f;
-            var scale = new Vector3(ColumnScale);
-            if (m_leftSide != null) m_leftSide.LocalScale = scale;
-            if (m_rightSide != null) m_rightSide.LocalScale = scale;
+            // Slots skipped under the star chest count as used; a smaller column can cover new ones, so fit twice.
+            var obstacles = Obstacles();
+            SetColumnScale(1f);
+            for (int pass = 0; pass < 2; pass++)
+            {
+                int leftSlots = Stack(m_leftSide, obstacles), rightSlots = Stack(m_rightSide, obstacles);
+                float needed = Math.Max(Needed(Math.Max(left, leftSlots)), Needed(Math.Max(right, rightSlots)));
+                float available = AvailableHeight();
+                SetColumnScale(needed > available && needed > 0f ? Math.Max(0f, available / needed) : 1f);
+            }
+            Stack(m_leftSide, obstacles);
+            Stack(m_rightSide, obstacles);
         }
         foreach (var e in navigatorEntrances) e.SetRunData(data);
     }
 
     static float Needed(int count) => count * ButtonHeight - ButtonGap;
 
-    /// <summary>Shown buttons of a column sit one under the other from its top, in template order, without gaps
-    /// where a hidden button would be.</summary>
-    static void Stack(Transform? column)
+    void SetColumnScale(float value)
     {
-        if (column == null) return;
+        ColumnScale = value;
+        var scale = new Vector3(value);
+        if (m_leftSide != null) m_leftSide.LocalScale = scale;
+        if (m_rightSide != null) m_rightSide.LocalScale = scale;
+    }
+
+    /// <summary>Shown buttons of a column sit one under the other from its top, in template order, without gaps
+    /// where a hidden button would be, and below any shown entrance outside the columns that covers that place
+    /// (the star chest at the top left).</summary>
+    /// <returns>The slots taken, skipped ones included.</returns>
+    static int Stack(Transform? column, List<Vector3[]> obstacles)
+    {
+        if (column == null) return 0;
         int slot = 0;
         foreach (var child in column.Children)
         {
             if (!child.GameObject.ActiveSelf) continue;
+            while (slot < 20 && Covered(column, slot, obstacles)) slot++;
             var p = child.LocalPosition;
-            child.LocalPosition = new Vector3(p.X, -(ButtonHeight - ButtonGap) / 2 - slot * ButtonHeight, p.Z);
+            child.LocalPosition = new Vector3(p.X, SlotCentre(slot), p.Z);
             slot++;
         }
+        return slot;
+    }
+
+    static float SlotCentre(int slot) => -(ButtonHeight - ButtonGap) / 2 - slot * ButtonHeight;
+
+    /// <summary>Whether a slot's square overlaps one of the world rectangles by more than a small margin.</summary>
+    static bool Covered(Transform column, int slot, List<Vector3[]> obstacles)
+    {
+        const float half = (ButtonHeight - ButtonGap) / 2, margin = 0f;
+        var a = column.TransformPoint(new Vector3(-half, SlotCentre(slot) - half, 0));
+        var b = column.TransformPoint(new Vector3(half, SlotCentre(slot) + half, 0));
+        float scale = Math.Abs(b.X - a.X) / (2 * half);
+        foreach (var c in obstacles)
+        {
+            float ox = Math.Min(b.X, c[2].X) - Math.Max(a.X, c[0].X), oy = Math.Min(b.Y, c[2].Y) - Math.Max(a.Y, c[0].Y);
+            if (ox > margin * scale && oy > margin * scale) return true;
+        }
+        return false;
+    }
+
+    List<Vector3[]> Obstacles()
+    {
+        var list = new List<Vector3[]>();
+        foreach (var e in lobbyEntrances)
+        {
+            if (e.IsDestroyed || !e.GameObject.ActiveInHierarchy || e.GameObject.RectTransform is not { } r) continue;
+            var parent = e.Transform.Parent;
+            if (parent == m_leftSide || parent == m_rightSide || r.Rect.Width <= 1f || r.Rect.Height <= 1f) continue;
+            list.Add(r.GetWorldCorners());
+        }
+        return list;
     }
 
     float AvailableHeight()

@@ -49,7 +49,8 @@ public sealed class LobbyEventEntranceTests : LobbyTestBase
         public int popped;
         public override int OneByOnOrder => 1;
         public override bool IsShown => true;
-        public override UIViewId TapView => UIViewId.QuitGame;
+        public UIViewId view = UIViewId.QuitGame;
+        public override UIViewId TapView => view;
         public override bool IsAnimationDue => due;
         protected override void ClearAnimation() => due = false;
         public override bool MustPop(OneByOneRunData data) => pops;
@@ -71,6 +72,20 @@ public sealed class LobbyEventEntranceTests : LobbyTestBase
         Host.RunSeconds(3f);
         Assert.False(OneByOneMgr.Instance.IsRunning);
         Assert.Equal(1, Count("end_one_by_one"));
+    }
+
+    [Fact]
+    public void A_feature_without_its_screens_keeps_its_button_hidden_and_never_holds_the_run()
+    {
+        var probe = new Engine.GameObject("Probe", Lobby.Transform, rect: true).AddComponent<ProbeEntrance>();
+        probe.view = UIViewId.EasterHuntMain;
+        probe.pops = true;
+        probe.Init(null);
+        EnterFromLoading();
+        Host.RunSeconds(5f);
+        Assert.False(probe.GameObject.ActiveSelf);
+        Assert.Equal(0, probe.popped);
+        Assert.False(OneByOneMgr.Instance.IsRunning);
     }
 
     [Theory]
