@@ -428,9 +428,11 @@ public class MergeTests : ResultTestBase
 
     // ---- the screen, driven by the pointer through the frame loop ----
 
-    MergeMainView OpenScreen()
+    MergeMainView OpenScreen() => OpenScreenWith();
+
+    MergeMainView OpenScreenWith(params UIViewId[] dialogs)
     {
-        foreach (var id in new[] { UIViewId.MergeMain, UIViewId.MergeFAQ, UIViewId.Merge_Fountain, UIViewId.Merge_Shop })
+        foreach (var id in new[] { UIViewId.MergeMain, UIViewId.MergeFAQ, UIViewId.Merge_Fountain, UIViewId.Merge_Shop }.Concat(dialogs))
             Manager.SetViewInfo(new UIViewInfo
             {
                 ViewID = id, ViewType = id == UIViewId.MergeMain ? 0 : 1, ViewPath = id.ToString(), WithBlackMask = id != UIViewId.MergeMain,
@@ -496,5 +498,23 @@ public class MergeTests : ResultTestBase
         Assert.Equal(view.MaxScale, view.Zoom, 3);
         Host.Wheel(-100);
         Assert.Equal(view.MinScale, view.Zoom, 3);
+    }
+
+    [Fact]
+    public void A_timed_bubble_is_bought_for_coins_from_its_dialog_and_its_building_lands_on_the_board()
+    {
+        int id = merge.NextBubbleId();
+        merge.AddTimedBubble(id, new MergeItemData(1, 2), 0, 0);
+        int coins = Props.GetItemCount(ItemUtils.Coin, true);
+        var view = OpenScreenWith(UIViewId.MergeBuyPaopaoDialog);
+        Host.Tap(ScreenOf(view, 4, 4));
+        Host.RunSeconds(0.5f);
+        var dialog = Assert.IsType<MergeBuyPaopaoDialog>(Manager.GetView(UIViewId.MergeBuyPaopaoDialog));
+        Click(dialog, "CoinBtn");
+        Host.RunSeconds(1);
+        Assert.Null(merge.GetTimedBubble(id));
+        Assert.Equal(coins - 60, Props.GetItemCount(ItemUtils.Coin, true));
+        Assert.Equal((1, 2), (merge.GetTile(4, 4)!.buildingType, merge.GetTile(4, 4)!.buildingLevel));
+        Assert.Equal((1, id), (LastAnalytics("merge_item_got")["got_type"], LastAnalytics("merge_item_got")["bubble_purchase_id"]));
     }
 }
