@@ -117,7 +117,7 @@ public class LobbyView : LobbyPageBase
         var record = level?.GetLevelData(level.GetPlayLevelId());
         ShowDifficulty(record?.Difficulty ?? EmLevelDifficulty.Normal);
         for (int i = 1; i <= 5; i++) SetLocalizedText("LevelIDText_" + i, "InLevel_TopUI_Level", current.ToString());
-        if (GetNode("EventAccess")?.RectTransform is { } access) access.AnchoredPosition = new Vector2(0, -180);
+        if (GetNode("EventAccess")?.RectTransform is { } access) access.AnchoredPosition = new Vector2(0, Logic.GameCtrl.Instance?.CloverTreasureCtrl?.IsUnlocked() == true ? -278 : -180);
 
         runData.IsFromLoading = isFromLoding;
         runData.ReleaseAction = UnlockLevelButtons;

@@ -146,7 +146,7 @@ public class FossilFrenzyTests : FossilDigTestBase
         LoadMap1(shovels: 2);
         Assert.Equal(new Dictionary<int, int> { [2053] = 3 }, Dig.GetLevelPickItems());
         Wait(Activity);
-        Dig.CheckActivityState();
+        BeginLevel();                                        // the next level notices the end
         Assert.Equal(FossilFrenzyState.Finishing, Dig.CurrentState);
         Assert.Empty(Dig.GetLevelPickItems());
         Dig.OnLevelPassed(3, 10);

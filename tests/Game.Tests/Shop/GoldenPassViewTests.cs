@@ -35,6 +35,8 @@ public sealed class GoldenPassViewTests : ShopViewTestBase
         pass.Init(Hub);
         Hub.GoldenPassCtrl = pass;
         pass.CheckSeason();
+        // The lobby's golden pass button would pop the new season's pass; these tests open it themselves.
+        pass.ClearPopup();
     }
 
     void Won()

@@ -112,6 +112,8 @@ public sealed class OfferDialogTests : ShopViewTestBase
             .Append(("WeekendBoost_EnableSession", $"{Now - 60},{Now + 100}")).ToArray());
         Hub.WeekendBoostCtrl!.LoadConfig();
         Hub.WeekendBoostCtrl.RefreshNow();
+        // Today's pop-up is spent, so the lobby's boost button does not open the sale first.
+        Hub.WeekendBoostCtrl.MarkPoppedNow();
         return Open<WeekendBoostMainDialog>(UIViewId.WeekendOfferMain, param);
     }
 

@@ -15,7 +15,7 @@ namespace Quarrybell.Features;
 /// shovel; shovels dig the cells of a generated map, dynamite blasts small areas, uncovered fossils complete maps
 /// and found gems pay coins. Schedule, accounts and level hooks live here; the map and the dig rules in the other
 /// parts of this class.</summary>
-public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver
+public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHooks
 {
     public const int ShovelItem = 100001, BombItem = 100002, PickModel = 2053, BombFossilId = 999;
     public const string RedDotKey = "MAIN_FOSSIL_FRENZY";
@@ -66,6 +66,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver
         pendingGems = new int[GemTypeCount];
         LoadConfig();
         GameMain.Event?.AddObserver(this);
+        hub.MainLevelPlayCtrl.Hooks.Add(this);
         // A plain (no longer golden) pick reports its tap with the clock's seconds, -1 once the clock is gone.
         MainGame.LevelSceneCellPick.TrackNormalTap = p =>
             GameCtrl.Instance?.FossilFrenzyCtrl?.TrackTap(false, p.sceneCtrl?.mainGameUI?.pickView is { GameObject.ActiveSelf: true } v ? v.LeftSeconds : -1);
@@ -324,6 +325,9 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver
     public void RefreshRedDot() => RedDotManager.Instance.SetCount(RedDotKey, ShovelCount);
 
     // ---- level hooks ----
+
+    // A level that starts after the end of the season carries no picks: the end is noticed here as well.
+    void Level.ILevelFlowHooks.OnLevelEntered(Level.MainLevelPlayCtrl level) => CheckActivityState();
 
     /// <summary>The pick models a level gets while the dig runs (model id -> count).</summary>
     public Dictionary<int, int> GetLevelPickItems() =>

@@ -107,6 +107,7 @@ public partial class FossilFrenzyDialog : UIViewBase
     public override void OnOpenParam(object? param)
     {
         openParams = param as FossilFrenzyDialogParams ?? new FossilFrenzyDialogParams();
+        ctrl?.CheckActivityState();
         if (ctrl != null)
             StartCountdown("TimeText", ctrl.GetEndLocalTime(), () => SetLocalizedText("TimeText", "SpaceRace_Finished"));
         Refresh();

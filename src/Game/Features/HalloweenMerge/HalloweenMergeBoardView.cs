@@ -459,9 +459,9 @@ public sealed class HalloweenMergeChessboardLayout : Behaviour
         int srcId = src.id;
         var dst = target.Record;
         bool sameId = dst.id == src.id && src.id != 0;
-        bool special = src.IsBubble || dst.IsBubble || ctrl.IsChainEndItem(src.id);
+        bool keptApart = src.IsBubble || dst.IsBubble || ctrl.IsChainEndItem(src.id);
         if (dst.locked == 0 && !sameId) ctrl.SwapItems(g.Col, g.Row, target.Col, target.Row);
-        else if (sameId && !special) ctrl.MergeItems(g.Col, g.Row, target.Col, target.Row);
+        else if (sameId && !keptApart) ctrl.MergeItems(g.Col, g.Row, target.Col, target.Row);
         else if (sameId && dst.locked == 0) ctrl.SwapItems(g.Col, g.Row, target.Col, target.Row);
         else BackHome(g);
         // A request the controller refused changed nothing: the icon must not stay where it was dropped.

@@ -89,7 +89,8 @@ public class UltraThunderCtrl : FeatureCtrlBase, Level.ILevelFlowHooks
             return false;
         }
         if (!data.hasUnlocked) { data.hasUnlocked = true; IsNeedSave = true; }
-        if (data.stage != 0 || CurrentLevel < UpgradeLevel) return true;
+        // Without an upgrade level in the settings the hammer is never upgraded.
+        if (data.stage != 0 || UpgradeLevel <= 0 || CurrentLevel < UpgradeLevel) return true;
         data.stage = 1;
         PopupType = 2;
         IsNeedSave = true;

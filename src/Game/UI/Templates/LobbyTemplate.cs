@@ -15,6 +15,16 @@ public static class LobbyTemplate
 
     public static void Register() => Templates.Register(Name, Build);
 
+    /// <summary>A side column of feature entrances: they stack from the top in child order, only the shown ones
+    /// taking a place, and the entrance manager scales the column to fit above the level button.</summary>
+    static TemplateBuilder EntranceColumn(TemplateBuilder s) => s.Size(130, 10).Pivot(0.5f, 1f).Named()
+        .Add<VerticalLayoutGroup>(g =>
+        {
+            g.Spacing = LobbyEntranceActiveMgr.ButtonGap; g.ChildAlignment = TextAnchor.UpperCenter;
+            g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false; g.ChildForceExpandHeight = false;
+        })
+        .Add<ContentSizeFitter>(f => f.VerticalFit = ContentSizeFitter.FitMode.PreferredSize);
+
     static void Build(TemplateBuilder b)
     {
         b.Stretch().Add<LobbyView>().Add<LobbyEntranceActiveMgr>();
@@ -31,12 +41,14 @@ public static class LobbyTemplate
             f.Caption("TitleText", "Quarrybell", 0, 300, 600, 90, 64, Title, bold: true);
             f.Child("center", c => c.Size(10, 10).Position(0, 0).Named());
             TopBar(f);
-            f.Child("LeftSide", s => s.Anchor(0f, 1f).Size(130, 10).Position(60, -230).Named());
-            f.Child("RightSide", s => s.Anchor(1f, 1f).Size(130, 10).Position(-60, -230).Named());
+            f.Child("LeftSide", s => EntranceColumn(s).Anchor(0f, 1f).Position(60, -230));
+            f.Child("RightSide", s => EntranceColumn(s).Anchor(1f, 1f).Position(-60, -230));
             f.Child("EntranceBottomLine", s => s.Anchor(0.5f, 0f).Size(10, 10).Position(0, 560).Named());
             f.Child("EventAccess", e => e.Anchor(0.5f, 0.5f).Size(10, 10).Position(0, -180).Named());
             f.Child("Lobby_TreasureEventAccess", e => e.Size(10, 10).Named());
             LobbyRewardTemplates.LobbyEntrances(f);
+            LobbyEntranceTemplates.Commercial(f);
+            LobbyMeterTemplates.Meters(f);
             Quarrybell.Features.HalloweenMergeUI.HalloweenMergeTemplates.Entrance(f);
             LobbyEventEntranceTemplates.Entrances(f);
             MeterTemplates.StarChestEntrance(f, small: false);

@@ -1,0 +1,437 @@
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Features;
+using Quarrybell.Features.Shop;
+using Quarrybell.Logic;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+using UlvoSdk.Utils.Timer;
+
+namespace Quarrybell.Lobby;
+
+/// <summary>A feature's button in a lobby column: its countdown ("TimeText"), its red badge ("RedDot"), and a pop when
+/// it appears (not on the refresh that comes straight from loading).</summary>
+public abstract class FeatureEntrance : LobbyEntranceBase
+{
+    public Label? timeTxt;
+    public GameObject? m_redDot;
+    public Animator? m_animator;
+    DateTime countdownEnd;
+    Action? onCountdownEnd;
+    int shownSecond = -1;
+
+    protected static GameCtrl? Hub => GameCtrl.Instance;
+    public bool IsShown => GameObject.ActiveSelf;
+
+    public override void Init(LobbyView? lobby)
+    {
+        base.Init(lobby);
+        AddButtonListener("Button", OnClick);
+    }
+
+    protected abstract void OnClick();
+
+    /// <summary>Shows or hides the button; a button that appears pops unless the lobby just came from loading.</summary>
+    protected void SetShown(bool show, OneByOneRunData? data)
+    {
+        bool was = GameObject.ActiveSelf;
+        GameObject.SetActive(show);
+        if (show && !was && data is { IsFromLoading: false } && m_animator is { HasController: true } a && a.HasState("Pop")) a.Play("Pop", 0, 0f);
+    }
+
+    protected void SetBadge(bool on) => m_redDot?.SetActive(on);
+
+    /// <summary>Counts down to a local end time once a second; at zero shows "00:00" and runs the end action.</summary>
+    protected void StartCountdown(DateTime localEnd, Action? end = null)
+    {
+        countdownEnd = localEnd;
+        onCountdownEnd = end;
+        shownSecond = -1;
+        TickCountdown();
+    }
+
+    protected override void Update() => TickCountdown();
+
+    void TickCountdown()
+    {
+        if (timeTxt == null || countdownEnd == default) return;
+        var left = countdownEnd - TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(TimeUtil.GetUtcDtSec()));
+        int secs = (int)Math.Max(0, left.TotalSeconds);
+        if (secs == shownSecond) return;
+        shownSecond = secs;
+        timeTxt.Text = FormatLeft(secs);
+        if (secs > 0) return;
+        countdownEnd = default;
+        timeTxt.Text = "00:00";
+        var end = onCountdownEnd;
+        onCountdownEnd = null;
+        end?.Invoke();
+    }
+
+    /// <summary>"2d 5h" from a day on, else "hh:mm:ss", or "mm:ss" under an hour.</summary>
+    public static string FormatLeft(int secs) => secs >= 86400 ? $"{secs / 86400}d {secs % 86400 / 3600}h"
+        : secs >= 3600 ? $"{secs / 3600:00}:{secs % 3600 / 60:00}:{secs % 60:00}" : $"{secs / 60:00}:{secs % 60:00}";
+
+    protected void RefreshLobby(bool fromLoading) => lobbyView?.Refresh(fromLoading);
+
+    public override void PopStep(Action next) => next();
+}
+
+// ---- endless offers ----
+
+/// <summary>The endless offer chain's button: shown while its season runs, badged while a free step waits, popped
+/// once a UTC day from loading and when the controller asks after wins.</summary>
+public class LobbyEndlessOfferEntrance : FeatureEntrance
+{
+    public const int Order = 49520;
+    protected virtual EndlessOfferCtrl? Offer => Hub?.EndlessOfferCtrl;
+    protected virtual UIViewId ViewId => UIViewId.IAP_GoldenPlanetOffer;
+    public override int OneByOnOrder => Order;
+
+    public override void Init(LobbyView? lobby)
+    {
+        base.Init(lobby);
+        if (Offer is { } o) RedDotManager.Instance.SetCallback(o.RedDotKey, OnRedDotChanged);
+    }
+
+    void OnRedDotChanged(RedDotNode node) => SetBadge(node.Count > 0);
+
+    protected override void OnClick() => ShowView(ViewId, (Action<bool>)(bought => { if (bought) RefreshLobby(false); }));
+
+    public override void SetRunData(OneByOneRunData data)
+    {
+        bool on = Offer?.CheckSeason() ?? false;
+        SetShown(on, data);
+        if (on && Offer is { } o) StartCountdown(o.GetEndLocalTime(), () => { GameObject.SetActive(false); o.CheckSeason(); });
+    }
+
+    public override bool MustPop(OneByOneRunData data) => Offer is { } o && (data.IsFromLoading ? !o.HasPoppedToday() : o.IsNeedPopup);
+
+    public override void RunStep(OneByOneRunData data, Action next)
+    {
+        var o = Offer;
+        if (o == null || !o.CheckSeason()) { next(); return; }
+        if (data.IsFromLoading)
+        {
+            if (o.HasPoppedToday()) { next(); return; }
+            o.RecordPopNow();
+        }
+        else if (o.IsNeedPopup) o.ClearNeedPopup();
+        else { next(); return; }
+        ShowView(ViewId, (Action<bool>)(bought => { if (bought) RefreshLobby(false); else next(); }));
+    }
+}
+
+public sealed class LobbyEasterEndlessOfferEntrance : LobbyEndlessOfferEntrance
+{
+    public new const int Order = 49521;
+    protected override EndlessOfferCtrl? Offer => Hub?.EasterEndlessOfferCtrl;
+    protected override UIViewId ViewId => UIViewId.IAP_GoldenEggOffer;
+    public override int OneByOnOrder => Order;
+}
+
+public sealed class LobbyDwarfEndlessDealEntrance : LobbyEndlessOfferEntrance
+{
+    public new const int Order = 49522;
+    protected override EndlessOfferCtrl? Offer => Hub?.DwarfEndlessDealCtrl;
+    protected override UIViewId ViewId => UIViewId.DwarfEndlessDealMain;
+    public override int OneByOnOrder => Order;
+}
+
+// ---- first purchase, daily sale, remove ads ----
+
+/// <summary>The one-time (first purchase) offer: shown until bought; pops the first time, then on the day's 6th and
+/// 12th win, once each.</summary>
+public sealed class LobbyRechargeEntrance : FeatureEntrance, IEventObserver
+{
+    public const int Order = 70001;
+    public GameObject? discountTextOld, discountTextNew;
+    public override int OneByOnOrder => Order;
+
+    public override void Init(LobbyView? lobby)
+    {
+        base.Init(lobby);
+        GameMain.Event?.AddObserver(this);
+    }
+
+    public override List<string>? GetEventNames() => new() { "shop_reward_cloe" };
+    public override void OnEvent(EventMessage message) => Refresh(null);
+
+    protected override void OnClick() => ShowView(UIViewId.IAP_OneTimeOffer, null);
+
+    static int Level => Hub?.GetCurrentLevelId() ?? 0;
+    static bool Bought => Hub?.ShopCtrl?.IsOncePackBought() ?? true;
+
+    public override void SetRunData(OneByOneRunData data) => Refresh(data);
+
+    void Refresh(OneByOneRunData? data)
+    {
+        bool show = !Bought && Level >= HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.IAPFirst_Recharge_Entrance_EnableLevel);
+        SetShown(show, data);
+        if (!show) return;
+        bool old = (Hub?.ShopCtrl?.GetOneTimeOfferIndex() ?? 0) == 0;
+        discountTextOld?.SetActive(old);
+        discountTextNew?.SetActive(!old);
+    }
+
+    static bool PastGate => !Bought && Level >= HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.IAPFirst_Recharge_EnableLevel);
+
+    public override bool MustPop(OneByOneRunData data)
+    {
+        if (!PastGate) return false;
+        if (Hub?.ShopCtrl?.IsFirstRechargePopped() == false) return true;
+        var info = Hub?.PlayerInfoCtrl;
+        return info?.GetRechargeWinCountToday() switch { 12 => !info.GetTenPopRecharge(), 6 => !info.GetFivePopRecharge(), _ => false };
+    }
+
+    public override void RunStep(OneByOneRunData data, Action next)
+    {
+        var shop = Hub?.ShopCtrl;
+        var info = Hub?.PlayerInfoCtrl;
+        if (!PastGate || shop == null || info == null) { next(); return; }
+        if (!shop.IsFirstRechargePopped())
+        {
+            Open(next);
+            shop.MarkFirstRechargePopped();
+            return;
+        }
+        switch (info.GetRechargeWinCountToday())
+        {
+            case 12 when !info.GetTenPopRecharge(): info.SetTenPopRecharge(); Open(next); break;
+            case 6 when !info.GetFivePopRecharge(): info.SetFivePopRecharge(); Open(next); break;
+            default: next(); break;
+        }
+    }
+
+    void Open(Action next) => ShowView(UIViewId.IAP_OneTimeOffer, new OneTimeOfferParams { CloseAction = next });
+
+    protected override void OnDestroy()
+    {
+        GameMain.Event?.RemoveObserver(this);
+        base.OnDestroy();
+    }
+}
+
+/// <summary>The daily sale: shown while a sale runs, with its discount tag and countdown; opens the sale's dialog,
+/// and pops it on the day's 6th and 12th win while a sale is open.</summary>
+public sealed class LobbyBlossomDealEntrance : FeatureEntrance
+{
+    public const int Order = 69001;
+    public Label? tagText;
+    public override int OneByOnOrder => Order;
+
+    protected override void OnClick() => Open(null);
+
+    void Open(Action? next) => ShowView(UIViewId.BlossomDealMain, (Action<ShopItemData?>)(item =>
+    {
+        if (item != null) RefreshLobby(false);
+        else next?.Invoke();
+    }));
+
+    public override void SetRunData(OneByOneRunData data)
+    {
+        var shop = Hub?.ShopCtrl;
+        if (shop == null) { SetShown(false, data); return; }
+        var state = shop.GetDailySaleState();
+        if (state == DailySaleState.Expired) { shop.CloseDailySale(); state = DailySaleState.Closed; }
+        if (state == DailySaleState.Due) { shop.OpenDailySale(); state = DailySaleState.Running; }
+        bool show = state == DailySaleState.Running;
+        SetShown(show, data);
+        if (!show) return;
+        if (tagText != null && shop.GetDailySaleItem() is { } item)
+            tagText.Text = UIServices.GetText("DailySale_Tag_Off", UIServices.GetText(item.Bonus));
+        StartCountdown(shop.GetDailySaleEndTime());
+    }
+
+    public override bool MustPop(OneByOneRunData data)
+    {
+        if (Hub?.ShopCtrl?.IsDailySaleOpen() != true || Hub.PlayerInfoCtrl is not { } info) return false;
+        return info.GetRechargeWinCountToday() switch { 12 => !info.GetTenPopRecharge(), 6 => !info.GetFivePopRecharge(), _ => false };
+    }
+
+    public override void RunStep(OneByOneRunData data, Action next)
+    {
+        if (!MustPop(data)) { next(); return; }
+        var info = Hub!.PlayerInfoCtrl!;
+        if (info.GetRechargeWinCountToday() == 12) info.SetTenPopRecharge();
+        else info.SetFivePopRecharge();
+        ShowView(UIViewId.BlossomDealMain, (Action<ShopItemData?>)(item =>
+        {
+            if (item != null) RefreshLobby(data.IsFromLoading);
+            else next();
+        }));
+    }
+}
+
+/// <summary>The remove-ads offer: shown until bought past its level; pops by three rules, never from loading.</summary>
+public sealed class LobbyRemoveAdsEntrance : FeatureEntrance, IEventObserver
+{
+    public const int Order = 69000, FirstTimeLevel = 32, InterstitialsForPop = 4;
+    public enum PopRule { None, FirstTime, Interstitial, SpecialLevel }
+    PopRule rule;
+    public override int OneByOnOrder => Order;
+    public PopRule LastRule => rule;
+
+    public override void Init(LobbyView? lobby)
+    {
+        base.Init(lobby);
+        GameMain.Event?.AddObserver(this);
+    }
+
+    public override List<string>? GetEventNames() => new() { "buyAdsFromPass" };
+    public override void OnEvent(EventMessage message) => Refresh(null);
+
+    protected override void OnClick() => ShowView(UIViewId.IAP_ADsFree, (Action<ShopItemData?>)(item => { if (item != null) RefreshLobby(false); }));
+
+    static int Level => Hub?.GetCurrentLevelId() ?? 0;
+
+    public override void SetRunData(OneByOneRunData data) => Refresh(data);
+
+    void Refresh(OneByOneRunData? data) => SetShown(Hub?.ShopCtrl is { } shop && !shop.GetHasPurchaseNoAds()
+        && Level > HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.RemovedAds_Entrance_UnlockLevel), data);
+
+    public override bool MustPop(OneByOneRunData data)
+    {
+        rule = Decide(data);
+        return rule != PopRule.None;
+    }
+
+    PopRule Decide(OneByOneRunData data)
+    {
+        var hub = Hub;
+        var shop = hub?.ShopCtrl;
+        if (data.IsFromLoading || hub == null || shop == null) return PopRule.None;
+        bool can = shop.CanShowRemoveAdsOffer();
+        if (!hub.IsOneOffEventTriggered(OneOffEventType.RemoveAdsFirstUI) && can && Level >= FirstTimeLevel) return PopRule.FirstTime;
+        if (can && hub.PlayerInfoCtrl?.GetInterstitialWatchToday() == InterstitialsForPop) return PopRule.Interstitial;
+        if (hub.IsOneOffEventTriggered(OneOffEventType.RemoveAdsShowWhenInterAds) || !can) return PopRule.None;
+        return Level == HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.InterstitialAds_SpecialEnableLevel) ? PopRule.SpecialLevel : PopRule.None;
+    }
+
+    public override void RunStep(OneByOneRunData data, Action next)
+    {
+        if (!MustPop(data)) { next(); return; }
+        ShowView(UIViewId.IAP_ADsFree, (Action<ShopItemData?>)(item =>
+        {
+            if (item != null) RefreshLobby(data.IsFromLoading);
+            else next();
+        }));
+        var hub = Hub!;
+        switch (rule)
+        {
+            case PopRule.FirstTime: hub.SetOneOffEventTriggered(OneOffEventType.RemoveAdsFirstUI, 1); break;
+            case PopRule.SpecialLevel: hub.SetOneOffEventTriggered(OneOffEventType.RemoveAdsShowWhenInterAds, 1); break;
+            case PopRule.Interstitial: hub.PlayerInfoCtrl?.AddInterstitialWatch(); break;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        GameMain.Event?.RemoveObserver(this);
+        base.OnDestroy();
+    }
+}
+
+// ---- holiday coin boosts ----
+
+/// <summary>A holiday coin boost's button: shown while its window is open, with the window's countdown; pops its sale
+/// dialog once a day, hides when the window closes.</summary>
+public class LobbyEasterBoostEntrance : FeatureEntrance, IEventObserver
+{
+    public const int Order = 86100;
+    public override int OneByOnOrder => Order;
+    protected virtual EasterBoostCtrl? Boost => Hub?.EasterBoostCtrl;
+    protected virtual UIViewId ViewId => UIViewId.EasterBoostMain;
+
+    public override void Init(LobbyView? lobby)
+    {
+        base.Init(lobby);
+        GameMain.Event?.AddObserver(this);
+    }
+
+    public override List<string>? GetEventNames() => new() { "ActivityChanged" };
+
+    public override void OnEvent(EventMessage message)
+    {
+        if (message.Name == "ActivityChanged" && Boost is { } b && message.Body is ActivityKind k && k == b.GetActivityKind() && !b.IsActivityOpen)
+            Refresh(null);
+    }
+
+    protected override void OnClick() => ShowView(ViewId, new EasterBoostUIParam { shopItemAction = OnPurchased });
+
+    void OnPurchased(ShopItemData item) => RefreshLobby(false);
+
+    public override void SetRunData(OneByOneRunData data)
+    {
+        if (data.IsFromLoading) Boost?.StartTimer();
+        Refresh(data);
+    }
+
+    void Refresh(OneByOneRunData? data)
+    {
+        bool open = Boost?.IsActivityOpen ?? false;
+        SetShown(open, data);
+        if (open) StartCountdown(Boost!.GetEndTime());
+    }
+
+    public override bool MustPop(OneByOneRunData data) => Boost is { } b && !b.HasPoppedToday();
+
+    public override void RunStep(OneByOneRunData data, Action next)
+    {
+        if (Boost is not { IsActivityOpen: true } b || b.HasPoppedToday()) { next(); return; }
+        b.MarkPoppedNow();
+        ShowView(ViewId, new EasterBoostUIParam { closeAction = next, shopItemAction = OnPurchased });
+    }
+
+    protected override void OnDestroy()
+    {
+        GameMain.Event?.RemoveObserver(this);
+        base.OnDestroy();
+    }
+}
+
+public sealed class LobbyBlackFiveBoostEntrance : LobbyEasterBoostEntrance
+{
+    public override int OneByOnOrder => 86104;
+    protected override EasterBoostCtrl? Boost => Hub?.BlackFiveBoostCtrl;
+    protected override UIViewId ViewId => UIViewId.BlackFiveSaleMain;
+}
+
+public sealed class LobbyLaborDayBoostEntrance : LobbyEasterBoostEntrance
+{
+    public override int OneByOnOrder => 86103;
+    protected override EasterBoostCtrl? Boost => Hub?.LaborDayBoostCtrl;
+    protected override UIViewId ViewId => UIViewId.LaborDaySaleMain;
+}
+
+public sealed class LobbyIndependenceDayBoostEntrance : LobbyEasterBoostEntrance
+{
+    public override int OneByOnOrder => 86102;
+    protected override EasterBoostCtrl? Boost => Hub?.IndependenceDayBoostCtrl;
+    protected override UIViewId ViewId => UIViewId.IndependenceDaySaleMain;
+}
+
+public sealed class LobbyWeekendBoostEntrance : LobbyEasterBoostEntrance
+{
+    public override int OneByOnOrder => 86101;
+    protected override EasterBoostCtrl? Boost => Hub?.WeekendBoostCtrl;
+    protected override UIViewId ViewId => UIViewId.WeekendOfferMain;
+}
+
+public sealed class LobbyHalloweenBoostEntrance : LobbyEasterBoostEntrance
+{
+    public override int OneByOnOrder => 86099;
+    protected override EasterBoostCtrl? Boost => Hub?.HalloweenBoostCtrl;
+    protected override UIViewId ViewId => UIViewId.HalloweenSaleMain;
+}
+
+public sealed class LobbyChristmasBoostEntrance : LobbyEasterBoostEntrance
+{
+    public override int OneByOnOrder => 86098;
+    protected override EasterBoostCtrl? Boost => Hub?.ChristmasBoostCtrl;
+    protected override UIViewId ViewId => UIViewId.ChristmasSaleMain;
+}

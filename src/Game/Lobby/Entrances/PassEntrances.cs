@@ -1,0 +1,304 @@
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Quarrybell.Config.Data;
+using Quarrybell.Features;
+using Quarrybell.Logic;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+
+namespace Quarrybell.Lobby;
+
+/// <summary>The golden pass button: shown while a season is open, with its countdown and the claimable count; pops
+/// the pass at a new season, or first the old season's leftover rewards.</summary>
+public sealed class LobbyGoldenPassEntrance : FeatureEntrance, IEventObserver
+{
+    public const int Order = OneByOneOrders.GoldenPass;
+    public Label? redDotText;
+    public override int OneByOnOrder => Order;
+    static GoldenPassCtrl? Pass => Hub?.GoldenPassCtrl;
+
+    public override void Init(LobbyView? lobby)
+    {
+        base.Init(lobby);
+        GameMain.Event?.AddObserver(this);
+        RedDotManager.Instance.SetCallback(GoldenPassCtrl.RedDot, node =>
+        {
+            SetBadge(node.Count > 0);
+            if (redDotText != null) redDotText.Text = Badge(node.Count);
+        });
+    }
+
+    public static string Badge(int count) => count >= 100 ? "99+" : count.ToString();
+
+    public override List<string>? GetEventNames() => new() { GoldenPassCtrl.StatusChangedEvent };
+
+    public override void OnEvent(EventMessage message)
+    {
+        if (message.Type == nameof(GoldenPassCtrl)) Refresh(null);
+    }
+
+    protected override void OnClick() => ShowView(UIViewId.GoldenPassMain, new GoldenPassMainParam());
+
+    public override void SetRunData(OneByOneRunData data)
+    {
+        Pass?.CheckSeason(true);
+        Refresh(data);
+    }
+
+    void Refresh(OneByOneRunData? data)
+    {
+        bool open = Pass?.IsActivityOpen ?? false;
+        SetShown(open, data);
+        if (open) StartCountdown(Pass!.GetEndLocalTime(), () => { if (timeTxt != null) timeTxt.Text = UIServices.GetText("SpaceRace_Finished"); });
+    }
+
+    public override bool MustPop(OneByOneRunData data) => Pass is { } p && (p.IsNeedPopup || p.IsWaitingNewSeason);
+
+    public override void RunStep(OneByOneRunData data, Action next)
+    {
+        var p = Pass;
+        if (p == null || !p.IsActivityOpen || !(p.IsNeedPopup || p.IsWaitingNewSeason)) { next(); return; }
+        p.ClearPopup();
+        if (p.IsWaitingNewSeason)
+        {
+            p.IsWaitingNewSeason = false;
+            ShowView(UIViewId.GoldenPassSeasonRewardConfirm, new GoldenPassRewardConfirmParam { onClaimed = () =>
+            {
+                Pass?.CheckSeason(true);
+                RefreshLobby(false);
+            } });
+            return;
+        }
+        ShowView(UIViewId.GoldenPassMain, new GoldenPassMainParam { nextCallBack = next });
+    }
+
+    protected override void OnDestroy()
+    {
+        GameMain.Event?.RemoveObserver(this);
+        base.OnDestroy();
+    }
+}
+
+/// <summary>The match pass button's display: key bar, claimable count and season countdown; it pops the season's
+/// leftover claims, the season start and the pass tutorial.</summary>
+public sealed class LobbyMatchPassStartEntrance : FeatureEntrance
+{
+    public const int Order = OneByOneOrders.MatchPassStart;
+    public const float BarMargin = 0.16f;
+    public enum KeyBarMode { Initial, Still, Animated }
+    public Image? progressImg;
+    public Label? canClaimCountTxt;
+    public GameObject? guideObj;
+    Action? heldNext;
+    bool guideShowing;
+    public override int OneByOnOrder => Order;
+    static MatchPassCtrl? Pass => Hub?.MatchPassCtrl;
+    public bool GuideShowing => guideShowing;
+
+    public static float Fill(float x) => BarMargin + x * (1 - 2 * BarMargin);
+
+    public override void SetRunData(OneByOneRunData data)
+    {
+        var p = Pass;
+        if (p != null)
+        {
+            if (data.IsFromLoading) p.RefreshSeason();
+            else p.CheckSeason();
+        }
+        RefreshView(data);
+        if (p is { SeasonIsRunning: true }) SetKeyBar(KeyBarMode.Initial);
+    }
+
+    public void RefreshView() => RefreshView(null);
+
+    void RefreshView(OneByOneRunData? data)
+    {
+        var p = Pass;
+        bool on = p is { SeasonIsRunning: true };
+        SetShown(on, data);
+        if (!on) return;
+        int shown = p!.shownUnclaimedCount;
+        SetBadge(shown >= 1);
+        if (canClaimCountTxt != null) canClaimCountTxt.Text = LobbyGoldenPassEntrance.Badge(shown);
+        StartCountdown(p.GetSeasonEndLocalTime(), () => { if (timeTxt != null) timeTxt.Text = UIServices.GetText("SpaceRace_Finished"); });
+    }
+
+    public void SetKeyBar(KeyBarMode mode)
+    {
+        var p = Pass;
+        if (p == null || progressImg == null) return;
+        float x = p.GetKeyProgress();
+        switch (mode)
+        {
+            case KeyBarMode.Initial:
+                progressImg.FillAmount = Fill(p.lastKeyGain > 0 ? p.GetKeyProgressBeforeGain() : x);
+                break;
+            case KeyBarMode.Still:
+                progressImg.FillAmount = Fill(x);
+                TargetBadge();
+                break;
+            default:
+                if (p.levelBeforeGain >= p.CurrentLevel) { progressImg.FillAmount = Fill(x); break; }
+                // A pass level was reached: the bar runs full, then restarts with what is left over.
+                progressImg.FillAmount = 1 - BarMargin;
+                if (m_animator is { HasController: true } a && a.HasState("full")) a.Play("full", 0, 0f);
+                TargetBadge();
+                if (!p.IsMaxLevel) DelayCall(0.4f, () => { if (progressImg != null) progressImg.FillAmount = x > 0 ? Fill(x) : BarMargin; });
+                break;
+        }
+    }
+
+    void TargetBadge()
+    {
+        var p = Pass!;
+        if (p.unclaimedCount <= 0) return;
+        if (canClaimCountTxt != null) canClaimCountTxt.Text = LobbyGoldenPassEntrance.Badge(p.unclaimedCount);
+        SetBadge(true);
+    }
+
+    public override bool MustPop(OneByOneRunData data) =>
+        !data.IsFromLoading && Pass is { SeasonIsRunning: true } p && (p.CanPopCollectWhenSeasonOver || !p.PopedStart);
+
+    public override void RunStep(OneByOneRunData data, Action next)
+    {
+        var p = Pass;
+        if (p == null || data.IsFromLoading || !p.SeasonIsRunning) { next(); return; }
+        if (p.CanPopCollectWhenSeasonOver)
+        {
+            var id = p.HavePayed && p.GetVaultCoins() > 0 ? UIViewId.MatchPass_VaultClaim : UIViewId.MatchPassClaimAllDialog;
+            ShowView(id, new PopMatchPassData { closeAction = _ =>
+            {
+                if (Pass is { CanPopCollectWhenSeasonOver: false } q) { q.TrackSeasonEnd(); q.StartNewSeason(); }
+                RefreshLobby(false);
+            } });
+            return;
+        }
+        if (!p.PopedStart)
+        {
+            p.PopedStart = true;
+            ShowView(UIViewId.MatchPass_Start, new PopMatchPassData { closeAction = bought =>
+            {
+                RefreshView();
+                if (Pass is { Guided: false } q)
+                {
+                    q.Guided = true;
+                    // The run waits for the player to tap the pass, pointed at above the tutorial cover.
+                    guideShowing = true;
+                    heldNext = next;
+                    LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(true, null);
+                    guideObj?.SetActive(true);
+                }
+                else if (bought) RefreshLobby(false);
+                else next();
+            } });
+            return;
+        }
+        next();
+    }
+
+    protected override void OnClick()
+    {
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        var data = new PopMatchPassData { closeAction = bought =>
+        {
+            Pass?.RefreshUnclaimedCount();
+            RefreshView();
+            var held = heldNext;
+            heldNext = null;
+            held?.Invoke();
+            if (bought || LobbyMatchPassEntrance.CardsPending()) RefreshLobby(false);
+        } };
+        if (guideShowing)
+        {
+            guideShowing = false;
+            LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(false, null);
+            guideObj?.SetActive(false);
+            data.showGuide = true;
+        }
+        ShowView(UIViewId.MatchPassMain, data);
+    }
+}
+
+/// <summary>The second part of the match pass button: pops the pass when a new pass level was reached after a level,
+/// and plays the key animation of the keys just won.</summary>
+public sealed class LobbyMatchPassEntrance : LobbyEntranceBase
+{
+    public const int Order = OneByOneOrders.MatchPass;
+    public Animator? keyAnimator;
+    OneByOneRunData? run;
+    LobbyMatchPassStartEntrance? start;
+    bool stopped;
+    public override int OneByOnOrder => Order;
+    static MatchPassCtrl? Pass => GameCtrl.Instance?.MatchPassCtrl;
+    public string LastKeyState { get; private set; } = "";
+
+    public override void Init(LobbyView? lobby)
+    {
+        base.Init(lobby);
+        start = GameObject.GetComponent<LobbyMatchPassStartEntrance>();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        stopped = false;
+    }
+
+    public static bool CardsPending() => GameCtrl.Instance?.CollectionCtrl is { } c
+        && (c.GetFirstPendingCardPack() > 0 || c.GetPendingItemCount(40001) >= 1 || c.GetPendingItemCount(41001) >= 1);
+
+    public override void SetRunData(OneByOneRunData data) => run = data;
+
+    public override bool MustPop(OneByOneRunData data) =>
+        !data.IsFromLoading && Pass is { SeasonIsRunning: true } p && p.HasUnpoppedLevel() && !stopped;
+
+    public override void RunStep(OneByOneRunData data, Action next)
+    {
+        run = data;
+        var p = Pass;
+        if (data.IsFromLoading || lobbyView?.havePlayedLevel != true || p is not { SeasonIsRunning: true } || !p.HasUnpoppedLevel() || stopped)
+        {
+            next();
+            return;
+        }
+        p.MarkLevelPopped(p.CurrentLevel);
+        ShowView(UIViewId.MatchPassMain, new PopMatchPassData
+        {
+            popVaultTip = Array.IndexOf(MatchPassCtrl.VaultTipLevels, p.CurrentLevel) >= 0,
+            closeAction = bought =>
+            {
+                Pass?.RefreshUnclaimedCount();
+                start?.RefreshView();
+                if (bought || CardsPending()) RefreshLobbyView();
+                else next();
+            },
+        });
+    }
+
+    void RefreshLobbyView() => lobbyView?.Refresh(false);
+
+    public override void PopStep(Action next)
+    {
+        var p = Pass;
+        // A hidden button runs no timers: its step passes at once.
+        if (p is not { SeasonIsRunning: true } || !GameObject.ActiveInHierarchy || run is not { IsFromLoading: false } || p.lastKeyGain <= 0) { next(); return; }
+        LastKeyState = p.lastKeyGain switch { 1 => "one", 2 => "tow", _ => "Three" };
+        if (keyAnimator is { HasController: true } k && k.HasState(LastKeyState)) k.Play(LastKeyState, 0, 0f);
+        p.RefreshUnclaimedCount();
+        p.lastKeyGain = 0;
+        DelayCall(0.8f, () => start?.SetKeyBar(LobbyMatchPassStartEntrance.KeyBarMode.Animated));
+        DelayCall(1f, () => { if (LobbyLinks.Level?.IsLeveling() != true) next(); });
+    }
+
+    public override void StopStep()
+    {
+        if (Pass is not { SeasonIsRunning: true } p) return;
+        if (p.lastKeyGain > 0)
+        {
+            p.lastKeyGain = 0;
+            start?.SetKeyBar(LobbyMatchPassStartEntrance.KeyBarMode.Still);
+        }
+        stopped = true;
+    }
+}
