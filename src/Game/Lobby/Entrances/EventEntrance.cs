@@ -12,7 +12,7 @@ namespace Quarrybell.Lobby.Entrances;
 /// <summary>A feature's lobby button: shown exactly while its controller says the feature is open, with the
 /// time left, a badge count and an arrival pulse; a tap opens the feature's view and its pop-up step opens the
 /// same view and goes on once that view has closed.</summary>
-public abstract class FeatureEntrance : LobbyEntranceBase
+public abstract class EventEntrance : LobbyEntranceBase
 {
     public Label? timeText, badgeText;
     public GameObject? badge;
