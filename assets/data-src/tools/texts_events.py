@@ -279,7 +279,7 @@ LATER.update({
     "ShopItem_GoldenPass": ("Goldpass", "Pass doré", "Pase dorado", "Passe dourado", "ゴールデンパス", "골든 패스", "Pass d'oro"),
     "ShopItem_TeamGift": ("Teamgeschenk", "Cadeau d'équipe", "Regalo de equipo", "Presente da equipe", "チームギフト", "팀 선물", "Regalo di squadra"),
     "ShopItem_Shovels": ("Schaufeln", "Pelles", "Palas", "Pás", "シャベル", "삽", "Pale"),
-    "ShopItem_OneTimeOffer": ("Einmaliges Angebot", "Offre unique", "Oferta única", "Oferta única", "一度きりのオファー", "단 한 번의 특가", "Offerta unica"),
+    "ShopItem_OneTimeOffer": ("Einmaliges Angebot", "Offre unique", "Oferta única", "Oferta única", "限定オファー", "단 한 번의 특가", "Offerta unica"),
     "ShopItem_RemoveAdsPlus": ("Werbung weg plus Münzen", "Sans pub et des pièces", "Sin anuncios y monedas", "Sem anúncios e moedas", "広告削除＋コイン", "광고 제거 + 코인", "Niente pubblicità più monete"),
     "ShopItem_Dynamite": ("Dynamit", "Dynamite", "Dinamita", "Dinamite", "ダイナマイト", "다이너마이트", "Dinamite"),
     "ShopItem_Pumpkins": ("Kürbispaket", "Pack de citrouilles", "Paquete de calabazas", "Pacote de abóboras", "カボチャパック", "호박 팩", "Pacchetto di zucche"),

@@ -133,7 +133,9 @@ public static class ShopTemplates
         const int icons = 8;
         b.Entry(CardW, BundleCardH).Add<T>();
         b.Child("Bg", g => g.Stretch().Img("panel_card", color));
-        b.Plain("Title", "", -60, BundleCardH / 2 - 40, 420, 50, 34, Ink, bold: true);
+        // Between the corner ribbon and the tip, shrinking to fit: long names ran under both.
+        b.Plain("Title", "", -20, BundleCardH / 2 - 40, 270, 50, 34, Ink, bold: true);
+        b.Node("Title").With<Label>(l => { l.Wrap = false; l.BestFit = true; l.MinSize = 22; l.MaxSize = 34; });
         if (tip != null) b.Plain("Tip", "@" + tip, CardW / 2 - 120, BundleCardH / 2 - 40, 200, 44, 26, Color.FromRgba32(0xE8505BFF), bold: true);
         b.Child("Icons", ic =>
         {
