@@ -2,7 +2,6 @@ using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.Lobby.Entrances;
-using FeatureEntrance = Quarrybell.Lobby.Entrances.FeatureEntrance;
 using Quarrybell.Logic;
 using Xunit;
 

@@ -3,7 +3,6 @@ using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Lobby;
 using Quarrybell.Lobby.Entrances;
-using FeatureEntrance = Quarrybell.Lobby.Entrances.FeatureEntrance;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.UI.ViewTemplates;
