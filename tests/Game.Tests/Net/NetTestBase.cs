@@ -39,7 +39,8 @@ public abstract class NetTestBase : PlayerTestBase, IEventObserver
 
     /// <summary>Runs frames until the condition holds, giving the real network time to answer. The frames take no
     /// game time, so how fast the machine answers never moves the game's clock.</summary>
-    protected void Pump(Func<bool> condition, double seconds = 5)
+    // Generous: it only bounds how long a failing test waits, and a loaded machine answers slowly.
+    protected void Pump(Func<bool> condition, double seconds = 20)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
         while (!condition())

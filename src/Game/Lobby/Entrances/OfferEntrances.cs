@@ -48,6 +48,8 @@ public abstract class FeatureEntrance : LobbyEntranceBase
     /// <summary>Counts down to a local end time once a second; at zero shows "00:00" and runs the end action.</summary>
     protected void StartCountdown(DateTime localEnd, Action? end = null)
     {
+        // The time pill shows only under a button that counts down.
+        timeTxt?.Transform.Parent?.GameObject.SetActive(true);
         countdownEnd = localEnd;
         onCountdownEnd = end;
         shownSecond = -1;

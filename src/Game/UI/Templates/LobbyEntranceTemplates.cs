@@ -71,11 +71,11 @@ public static class LobbyEntranceTemplates
                 b.Size(116, 116).Position(0, 12).Img("circle_white", face, raycast: true).Add<Button>().Named();
                 b.Child("Icon", i => i.Size(88, 88).With<Image>(img => { img.SpriteName = icon; img.PreserveAspect = true; img.RaycastTarget = false; }));
             });
-            e.Child("TimeBg", t => t.Size(Width, 32).Position(0, -52).Img("panel_chip_dark", new Color(0, 0, 0, 0.55f)));
-            e.Child("Time", t => t.Size(Width, 32).Position(0, -52).Text("", 22, Title, bold: true));
+            e.Child("TimeBg", t => t.Size(Width, 32).Position(0, -52).Img("panel_chip_dark", new Color(0, 0, 0, 0.55f)).Active(false)
+                .Child("Time", x => x.Stretch().Text("", 22, Title, bold: true)));
             e.Child("RedDot", r => r.Size(30, 30).Position(46, 58).Img("dot_red").Active(false));
             extra?.Invoke(e);
-            e.Bind<T>(nameof(FeatureEntrance.timeTxt), "Time").Bind<T>(nameof(FeatureEntrance.m_redDot), "RedDot")
+            e.Bind<T>(nameof(FeatureEntrance.timeTxt), "TimeBg/Time").Bind<T>(nameof(FeatureEntrance.m_redDot), "RedDot")
                 .Bind<T>(nameof(FeatureEntrance.m_animator), "");
         });
     }

@@ -43,7 +43,7 @@ public static class LobbyTemplate
             TopBar(f);
             f.Child("LeftSide", s => EntranceColumn(s).Anchor(0f, 1f).Position(60, -230));
             f.Child("RightSide", s => EntranceColumn(s).Anchor(1f, 1f).Position(-60, -230));
-            f.Child("EntranceBottomLine", s => s.Anchor(0.5f, 0f).Size(10, 10).Position(0, 560).Named());
+            f.Child("EntranceBottomLine", s => s.Anchor(0.5f, 0f).Size(10, 10).Position(0, 800).Named());
             f.Child("EventAccess", e => e.Anchor(0.5f, 0.5f).Size(10, 10).Position(0, -180).Named());
             f.Child("Lobby_TreasureEventAccess", e => e.Size(10, 10).Named());
             LobbyRewardTemplates.LobbyEntrances(f);

@@ -259,7 +259,8 @@ public static class MeterTemplates
         string name = small ? "Lobby_StarChestSmall" : "Lobby_StarChest";
         frame.Child(name, e =>
         {
-            e.Anchor(0f, 1f).Size(small ? 150 : 190, 200).Position(small ? 95 : 115, -470);
+            // Bottom left, below the entrance columns (they end at the lobby's entrance line above it).
+            e.Anchor(0f, 0f).Size(small ? 150 : 190, 200).Position(small ? 95 : 115, 680);
             if (small) e.Add<LobbyStarChestSmallEntrance>(); else e.Add<LobbyStarChestEntrance>();
             var stars = new AnimatorController { Name = name };
             for (int i = 1; i <= 9; i++)
