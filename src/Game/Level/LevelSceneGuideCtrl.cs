@@ -152,7 +152,12 @@ public class LevelSceneGuideCtrl
                 Show("TutorialBottomUIMask", true);
                 ShowMask(new Color(0, 0, 0, 0));
                 break;
-            case 19: StartCellStep("MainGame_LockGrid_SameColor", Board?.HeighestKeyCell?.Transform, "Tutorial_LockGrid_Same"); break;
+            case 19:
+                // Every key takes the tap, not just the one under the hand: the hand moves on to another key
+                // when its key leaves the board, and a tap may land on any key of the pile.
+                SetKeyLayers(LevelSceneCtrl.CellGuideLayer);
+                StartCellStep("MainGame_LockGrid_SameColor", Board?.HeighestKeyCell?.Transform, "Tutorial_LockGrid_Same");
+                break;
             case 21: StartCellStep("MainGame_Guide_pickItem", Board?.HeightestPickCell?.Transform, "Tutorial_PickBox"); break;
         }
     }
@@ -193,6 +198,14 @@ public class LevelSceneGuideCtrl
         PlaceHandAtWorld(target.Position);
         Show(obj, true);
         Mask2D?.SetActive(true);
+    }
+
+    void SetKeyLayers(int layer)
+    {
+        if (Board is not { } b) return;
+        foreach (var id in LevelSceneCtrl.LockIds)
+            foreach (var c in b.GetCellsByModel<LevelSceneCellBase>(id) ?? new())
+                LevelSceneCellLayers(c.Transform, layer);
     }
 
     static void LevelSceneCellLayers(Transform t, int layer)
@@ -280,8 +293,7 @@ public class LevelSceneGuideCtrl
     public void EndLockGridStep()
     {
         if (CurrentStep != 19) return;
-        var key = Board?.HeighestKeyCell?.Transform;
-        if (key != null) LevelSceneCellLayers(key, LevelSceneCtrl.CellLayer);
+        SetKeyLayers(LevelSceneCtrl.CellLayer);
         Show("Tutorial_LockGrid_Diff", false);
         EndCellStep("Tutorial_LockGrid_Same");
     }

@@ -40,6 +40,10 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
 {
     public const float ButtonHeight = 150f;
     public const float ButtonGap = 10f;
+    /// <summary>Below this a full column wraps into a second one instead of shrinking further.</summary>
+    public const float MinScale = 0.75f;
+    /// <summary>How far in the second column of a side sits.</summary>
+    public const float WrapShift = 140f;
 
     public Transform? m_leftSide;
     public Transform? m_rightSide;
@@ -80,33 +84,105 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
                 if (parent != null && parent == m_leftSide) left++;
                 else if (parent != null && parent == m_rightSide) right++;
             }
-            Stack(m_leftSide);
-            Stack(m_rightSide);
-            float needed = Math.Max(Needed(left), Needed(right));
+            // A full column first shrinks; below MinScale its buttons wrap into a second column further in, which
+            // shrinks only when that one is full too. Slots under the star chest or the avatar are skipped.
+            var obstacles = Obstacles();
+            var inner = TitleObstacles();
+            SetColumnScale(1f);
             float available = AvailableHeight();
-            ColumnScale = needed > available && needed > 0f ? Math.Max(0f, available / needed) : 1f;
-            var scale = new Vector3(ColumnScale);
-            if (m_leftSide != null) m_leftSide.LocalScale = scale;
-            if (m_rightSide != null) m_rightSide.LocalScale = scale;
+            int rows = int.MaxValue;
+            for (int pass = 0; pass < 3; pass++)
+            {
+                int leftSlots = Stack(m_leftSide, obstacles, inner, rows, 1), rightSlots = Stack(m_rightSide, obstacles, inner, rows, -1);
+                int most = Math.Max(Math.Max(left, leftSlots), Math.Max(right, rightSlots));
+                float needed = Needed(rows == int.MaxValue ? most : Math.Min(most, rows));
+                float scale = needed > available && needed > 0f ? Math.Max(0f, available / needed) : 1f;
+                if (rows == int.MaxValue && scale < MinScale)
+                {
+                    rows = Math.Max(1, (int)((available + ButtonGap) / ButtonHeight));
+                    if (most > 2 * rows) rows = (most + 1) / 2;
+                    scale = 1f;
+                    needed = Needed(rows);
+                    if (needed > available) scale = available / needed;
+                }
+                SetColumnScale(scale);
+            }
+            Stack(m_leftSide, obstacles, inner, rows, 1);
+            Stack(m_rightSide, obstacles, inner, rows, -1);
         }
         foreach (var e in navigatorEntrances) e.SetRunData(data);
     }
 
     static float Needed(int count) => count * ButtonHeight - ButtonGap;
 
-    /// <summary>Shown buttons of a column sit one under the other from its top, in template order, without gaps
-    /// where a hidden button would be.</summary>
-    static void Stack(Transform? column)
+    void SetColumnScale(float value)
     {
-        if (column == null) return;
+        ColumnScale = value;
+        var scale = new Vector3(value);
+        if (m_leftSide != null) m_leftSide.LocalScale = scale;
+        if (m_rightSide != null) m_rightSide.LocalScale = scale;
+    }
+
+    /// <summary>Shown buttons of a column sit one under the other from its top, in template order, without gaps
+    /// where a hidden button would be, and below any shown entrance outside the columns that covers that place
+    /// (the star chest at the top left).</summary>
+    /// <returns>The slots taken, skipped ones included.</returns>
+    static int Stack(Transform? column, List<Vector3[]> obstacles, List<Vector3[]> inner, int rows, int inward)
+    {
+        if (column == null) return 0;
         int slot = 0;
         foreach (var child in column.Children)
         {
             if (!child.GameObject.ActiveSelf) continue;
+            while (slot < 40 && (Covered(column, SlotPlace(slot, rows, inward), obstacles)
+                || (slot >= rows && Covered(column, SlotPlace(slot, rows, inward), inner)))) slot++;
             var p = child.LocalPosition;
-            child.LocalPosition = new Vector3(p.X, -(ButtonHeight - ButtonGap) / 2 - slot * ButtonHeight, p.Z);
+            var place = SlotPlace(slot, rows, inward);
+            child.LocalPosition = new Vector3(place.X, place.Y, p.Z);
             slot++;
         }
+        return slot;
+    }
+
+    static Vector2 SlotPlace(int slot, int rows, int inward) =>
+        new(slot / rows * WrapShift * inward, -(ButtonHeight - ButtonGap) / 2 - slot % rows * ButtonHeight);
+
+    /// <summary>Whether a slot's square overlaps one of the world rectangles by more than a small margin.</summary>
+    static bool Covered(Transform column, Vector2 place, List<Vector3[]> obstacles)
+    {
+        const float half = (ButtonHeight - ButtonGap) / 2, margin = 12f;
+        var a = column.TransformPoint(new Vector3(place.X - half, place.Y - half, 0));
+        var b = column.TransformPoint(new Vector3(place.X + half, place.Y + half, 0));
+        float scale = Math.Abs(b.X - a.X) / (2 * half);
+        foreach (var c in obstacles)
+        {
+            float ox = Math.Min(b.X, c[2].X) - Math.Max(a.X, c[0].X), oy = Math.Min(b.Y, c[2].Y) - Math.Max(a.Y, c[0].Y);
+            if (ox > margin * scale && oy > margin * scale) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The game's name and logo: they stay clear of a wrapped second column only.</summary>
+    List<Vector3[]> TitleObstacles()
+    {
+        var list = new List<Vector3[]>();
+        var frame = Transform.Find("Frame");
+        foreach (var name in new[] { "Logo", "TitleText" })
+            if (frame?.Find(name)?.GameObject is { ActiveInHierarchy: true } g && g.RectTransform is { } t) list.Add(t.GetWorldCorners());
+        return list;
+    }
+
+    List<Vector3[]> Obstacles()
+    {
+        var list = new List<Vector3[]>();
+        foreach (var e in lobbyEntrances)
+        {
+            if (e.IsDestroyed || !e.GameObject.ActiveInHierarchy || e.GameObject.RectTransform is not { } r) continue;
+            var parent = e.Transform.Parent;
+            if (parent == m_leftSide || parent == m_rightSide || r.Rect.Width <= 1f || r.Rect.Height <= 1f) continue;
+            list.Add(r.GetWorldCorners());
+        }
+        return list;
     }
 
     float AvailableHeight()

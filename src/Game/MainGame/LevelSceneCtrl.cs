@@ -101,7 +101,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public int GridNum { get; set; } = 7;
     readonly List<int> m_lockGridList = new(2);
     LevelSceneCellBase? guideKeyCell, guideMysteryBox, guideCapsuleCell;
-    static readonly int[] LockIds = { LOCK_ID_1, LOCK_ID_2 };
+    public static readonly int[] LockIds = { LOCK_ID_1, LOCK_ID_2 };
     public int playState;
     public readonly List<FallingGroup> flyingGroups = new();
     public readonly float[] thunderDelays = { 0.1f, 0.2f, 0.4f };

@@ -159,6 +159,7 @@ public class HudCellLessonTests
     [InlineData(22, 14, "Tutorial_MyteryBox", "MainGame_Guide_MysteryBoxLevel", false)]
     [InlineData(27, 15, "Tutorial_Capsule", "MainGame_Guide_CapsuleLevel", false)]
     [InlineData(13, 21, "Tutorial_PickBox", "MainGame_Guide_pickItem", true)]
+    [InlineData(32, 19, "Tutorial_LockGrid_Same", "MainGame_LockGrid_SameColor", false)]
     public void A_special_level_lesson_points_at_its_cell_and_ends_when_that_cell_is_tapped(int level, int step, string lesson, string flag, bool dig)
     {
         using var rig = new HudRig(firstLevel: level, shipped: true);
@@ -173,10 +174,11 @@ public class HudCellLessonTests
             {
                 14 => board.HeighestMysteryBox,
                 15 => board.HeighestCapsuleCell,
+                19 => board.HeighestKeyCell,
                 _ => board.HeightestPickCell,
             };
             Assert.NotNull(target);
-            Assert.Same(target, step switch { 14 => board.HeighestMysteryBox, 15 => board.HeighestCapsuleCell, _ => board.HeightestPickCell });
+            Assert.Same(target, step switch { 14 => board.HeighestMysteryBox, 15 => board.HeighestCapsuleCell, 19 => board.HeighestKeyCell, _ => board.HeightestPickCell });
             Assert.Equal(LevelSceneCtrl.CellGuideLayer, target!.GameObject.Layer);
             Assert.True(hud.GetNode(lesson)!.ActiveSelf);
             Assert.True(hud.guideCtrl.GuideHand!.GameObject.ActiveSelf);
@@ -198,6 +200,36 @@ public class HudCellLessonTests
             Assert.False(board.ContainsCell(target) && step != 15, "the tapped cell stayed on the board");
         }
         finally { Quarrybell.Logic.GameCtrl.Instance = null; }
+    }
+
+    // Level 32, met after winning 31: the hand points at one key, but whichever key the player taps ends the
+    // lesson, and the keys go back to the ordinary layer so the rest of the level plays on.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_key_lesson_after_a_won_level_ends_on_a_tap_on_any_key(bool pointedKey)
+    {
+        using var rig = new HudRig(firstLevel: 31, shipped: true);
+        var hud = rig.Open();
+        var played = rig.Enter();
+        played.GameOver(LevelSceneCtrl.PlayStateWin);
+        Quarrybell.GameMain.Event.FireEvent("game.again");
+        Assert.True(rig.F.Host.RunUntil(() => hud.match3DCtrl != played && hud.match3DCtrl is { isSceneReady: true }, 5f), "no board took over");
+        Assert.True(rig.F.Host.RunUntil(() => hud.guideCtrl.CurrentStep == 19, 5f), $"step {hud.guideCtrl.CurrentStep}");
+        rig.F.Host.RunSeconds(1.5f);
+        var board = hud.match3DCtrl!;
+        var keys = board.AllCells().Where(c => c.CellType == EmLevelSceneCellType.KEY).ToList();
+        Assert.True(keys.Count >= 2, $"{keys.Count} keys");
+        var key = pointedKey ? board.HeighestKeyCell! : keys.First(k => k != board.HeighestKeyCell);
+        Assert.All(keys, k => Assert.Equal(LevelSceneCtrl.CellGuideLayer, k.GameObject.Layer));
+
+        var at = board.mainCamera.WorldToScreenPoint(key.Transform.Position);
+        rig.F.Host.Tap(new System.Numerics.Vector2(at.X, at.Y));
+        rig.F.Host.RunFrames(3);
+        Assert.Equal(LevelSceneGuideCtrl.NoStep, hud.guideCtrl.CurrentStep);
+        Assert.Equal(EmUIStatus.None, board.IsShowUI);
+        Assert.Contains(key, board.Grids.slotCells);
+        Assert.All(keys.Where(k => !board.Grids.slotCells.Contains(k)), k => Assert.Equal(LevelSceneCtrl.CellLayer, k.GameObject.Layer));
     }
 
     sealed class RunningDig : Quarrybell.Features.FossilFrenzyCtrl

@@ -2,7 +2,6 @@ using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.Lobby.Entrances;
-using FeatureEntrance = Quarrybell.Lobby.Entrances.FeatureEntrance;
 using Quarrybell.Logic;
 using Xunit;
 
@@ -40,17 +39,18 @@ public sealed class LobbyEventEntranceTests : LobbyTestBase
         Assert.Equal(popsFromLoading, entrance.MustPop(new OneByOneRunData { IsFromLoading = true }));
         EnterFromLoading();
         // A step without a button of its own never shows.
-        Assert.True(shown == (entrance is FeatureEntrance && entrance.GameObject.ActiveSelf), state);
+        Assert.True(shown == (entrance is EventEntrance && entrance.GameObject.ActiveSelf), state);
     }
 
     /// <summary>A button whose controller has progress to show.</summary>
-    sealed class ProbeEntrance : FeatureEntrance
+    sealed class ProbeEntrance : EventEntrance
     {
         public bool due = true, pops;
         public int popped;
         public override int OneByOnOrder => 1;
         public override bool IsShown => true;
-        public override UIViewId TapView => UIViewId.QuitGame;
+        public UIViewId view = UIViewId.QuitGame;
+        public override UIViewId TapView => view;
         public override bool IsAnimationDue => due;
         protected override void ClearAnimation() => due = false;
         public override bool MustPop(OneByOneRunData data) => pops;
@@ -74,6 +74,20 @@ public sealed class LobbyEventEntranceTests : LobbyTestBase
         Assert.Equal(1, Count("end_one_by_one"));
     }
 
+    [Fact]
+    public void A_feature_without_its_screens_keeps_its_button_hidden_and_never_holds_the_run()
+    {
+        var probe = new Engine.GameObject("Probe", Lobby.Transform, rect: true).AddComponent<ProbeEntrance>();
+        probe.view = UIViewId.EasterHuntMain;
+        probe.pops = true;
+        probe.Init(null);
+        EnterFromLoading();
+        Host.RunSeconds(5f);
+        Assert.False(probe.GameObject.ActiveSelf);
+        Assert.Equal(0, probe.popped);
+        Assert.False(OneByOneMgr.Instance.IsRunning);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
@@ -95,7 +109,7 @@ public sealed class LobbyEventEntranceTests : LobbyTestBase
     [InlineData(99, "99")]
     [InlineData(100, "99+")]
     [InlineData(4321, "99+")]
-    public void Badges_count_to_99_and_then_read_99_plus(int count, string text) => Assert.Equal(text, FeatureEntrance.BadgeText(count));
+    public void Badges_count_to_99_and_then_read_99_plus(int count, string text) => Assert.Equal(text, EventEntrance.BadgeText(count));
 
     [Theory]
     [InlineData(false, true)]

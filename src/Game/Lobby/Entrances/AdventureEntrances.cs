@@ -6,7 +6,7 @@ namespace Quarrybell.Lobby.Entrances;
 
 /// <summary>The fossil dig button: the countdown while digging runs, the finished label while shovels are left; its
 /// shovel count is the badge; it pops when the controller asks (the start dialog the first time).</summary>
-public sealed class LobbyFossilFrenzyEntrance : FeatureEntrance
+public sealed class LobbyFossilFrenzyEntrance : EventEntrance
 {
     static FossilFrenzyCtrl? C => Hub?.FossilFrenzyCtrl;
 
@@ -23,7 +23,7 @@ public sealed class LobbyFossilFrenzyEntrance : FeatureEntrance
 }
 
 /// <summary>The woodland trek button: shown while the trek runs or a pop-up is asked for; pops when asked.</summary>
-public sealed class LobbyWoodlandTrekEntrance : FeatureEntrance
+public sealed class LobbyWoodlandTrekEntrance : EventEntrance
 {
     static WoodlandTrekCtrl? C => Hub?.WoodlandTrekCtrl;
 
@@ -40,7 +40,7 @@ public sealed class LobbyWoodlandTrekEntrance : FeatureEntrance
 
 /// <summary>The alien escape button: the join countdown while a new participation can start, the round's time
 /// while one runs; the start dialog pops once per participation (never from the loading screen).</summary>
-public sealed class LobbyAlienEscapeEntrance : FeatureEntrance
+public sealed class LobbyAlienEscapeEntrance : EventEntrance
 {
     static AlienEscapeCtrl? C => Hub?.AlienEscapeCtrl;
 
@@ -55,7 +55,7 @@ public sealed class LobbyAlienEscapeEntrance : FeatureEntrance
 
 /// <summary>The climb tower button: shown while the tower is open or a pop-up is asked for; its badge is the count of
 /// unclaimed milestones; pops when asked.</summary>
-public sealed class LobbyClimbTowerEntrance : FeatureEntrance
+public sealed class LobbyClimbTowerEntrance : EventEntrance
 {
     static ClimbTowerCtrl? C => Hub?.ClimbTowerCtrl;
 
@@ -72,7 +72,7 @@ public sealed class LobbyClimbTowerEntrance : FeatureEntrance
 
 /// <summary>The cliff duel button: shown while joining is possible, the duel runs or it finishes; pops while it
 /// finishes and on first sight of a participation.</summary>
-public sealed class LobbyCliffDuelEntrance : FeatureEntrance
+public sealed class LobbyCliffDuelEntrance : EventEntrance
 {
     static CliffDuelCtrl? C => Hub?.CliffDuelCtrl;
 

@@ -15,15 +15,9 @@ public static class LobbyTemplate
 
     public static void Register() => Templates.Register(Name, Build);
 
-    /// <summary>A side column of feature entrances: they stack from the top in child order, only the shown ones
-    /// taking a place, and the entrance manager scales the column to fit above the level button.</summary>
-    static TemplateBuilder EntranceColumn(TemplateBuilder s) => s.Size(130, 10).Pivot(0.5f, 1f).Named()
-        .Add<VerticalLayoutGroup>(g =>
-        {
-            g.Spacing = LobbyEntranceActiveMgr.ButtonGap; g.ChildAlignment = TextAnchor.UpperCenter;
-            g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false; g.ChildForceExpandHeight = false;
-        })
-        .Add<ContentSizeFitter>(f => f.VerticalFit = ContentSizeFitter.FitMode.PreferredSize);
+    /// <summary>A side column of feature entrances: the entrance manager stacks the shown ones from the top in child
+    /// order, around the star chest, and shrinks or wraps the column to fit above the level button.</summary>
+    static TemplateBuilder EntranceColumn(TemplateBuilder s) => s.Size(130, 10).Pivot(0.5f, 1f).Named();
 
     static void Build(TemplateBuilder b)
     {

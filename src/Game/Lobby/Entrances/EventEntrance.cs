@@ -12,7 +12,7 @@ namespace Quarrybell.Lobby.Entrances;
 /// <summary>A feature's lobby button: shown exactly while its controller says the feature is open, with the
 /// time left, a badge count and an arrival pulse; a tap opens the feature's view and its pop-up step opens the
 /// same view and goes on once that view has closed.</summary>
-public abstract class FeatureEntrance : LobbyEntranceBase
+public abstract class EventEntrance : LobbyEntranceBase
 {
     public Label? timeText, badgeText;
     public GameObject? badge;
@@ -43,6 +43,10 @@ public abstract class FeatureEntrance : LobbyEntranceBase
     protected virtual void BeforeRefresh(OneByOneRunData data) { }
     public virtual UIViewId PopView => TapView;
 
+    /// <summary>A feature whose screens are not built yet keeps its button hidden and skips its pop-up: a button
+    /// that opens nothing would tell the player a lie.</summary>
+    public bool HasView => Engine.Assets.Templates.IsRegistered(TapView.ToString());
+
     public override void Init(LobbyView? lobby)
     {
         base.Init(lobby);
@@ -59,7 +63,7 @@ public abstract class FeatureEntrance : LobbyEntranceBase
 
     public void Refresh()
     {
-        bool shown = IsShown;
+        bool shown = IsShown && HasView;
         GameObject.SetActive(shown);
         if (!shown) return;
         int n = BadgeCount;
@@ -87,7 +91,7 @@ public abstract class FeatureEntrance : LobbyEntranceBase
         if (tick < 1f) return;
         tick = 0f;
         // The window may close while the lobby shows: the button follows its controller within a second.
-        if (GameObject.ActiveSelf && !IsShown) GameObject.SetActive(false);
+        if (GameObject.ActiveSelf && !(IsShown && HasView)) GameObject.SetActive(false);
         else UpdateTime();
     }
 
@@ -100,7 +104,7 @@ public abstract class FeatureEntrance : LobbyEntranceBase
     public override void RunStep(OneByOneRunData data, Action next)
     {
         runData = data;
-        if (!MustPop(data)) { next(); return; }
+        if (!MustPop(data) || !Engine.Assets.Templates.IsRegistered(PopView.ToString())) { next(); return; }
         OnPopped(data);
         ShowAndWait(PopView, TapParam, () => { Refresh(); next(); });
     }
@@ -119,7 +123,8 @@ public abstract class FeatureEntrance : LobbyEntranceBase
     void WatchWaitedView()
     {
         if (waitedNext == null) return;
-        bool open = UIManager.Instance?.IsInOpenSet(waitedView) ?? false;
+        // Only a view that really opened counts: a view whose asset is missing stays "loading" in the open set.
+        bool open = UIManager.Instance?.GetView(waitedView) != null;
         if (open) { waitedSeen = true; return; }
         if (waitedSeen || ++waitFrames > 30) EndWait();
     }
