@@ -1,0 +1,281 @@
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Features.Shop;
+using Quarrybell.Logic;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+
+namespace Quarrybell.Features;
+
+/// <summary>How the farm frenzy reward dialog opens: what a purchase granted and what runs when it closes.</summary>
+public sealed class MiloOfferRewardUIData
+{
+    public Action? OnClose;
+    public List<RewardItemData> Rewards = new();
+}
+
+/// <summary>One single option of a basket: its rewards, its price and its buy button.</summary>
+public class MiloOfferColumn : Behaviour
+{
+    public Button? m_purchaseBtn;
+    public readonly List<RewardItemView> m_rewardItems = new();
+    public Label? m_priceText;
+    Action<int, string>? purchase;
+    int index;
+    string position = "";
+    bool bound;
+
+    public void Init(Action<int, string> callback)
+    {
+        purchase = callback;
+        if (bound || m_purchaseBtn == null) return;
+        bound = true;
+        m_purchaseBtn.OnClick.AddListener(() => purchase?.Invoke(index, position));
+    }
+
+    public void Refresh(int option, MiloOfferGroupData group, string place)
+    {
+        index = option;
+        position = place;
+        var rewards = group.GetRewards(option);
+        for (int k = 0; k < m_rewardItems.Count; k++)
+        {
+            m_rewardItems[k].GameObject.SetActive(k < rewards.Count);
+            if (k < rewards.Count) m_rewardItems[k].SetData(new RewardItemData(rewards[k].Id, rewards[k].Count));
+        }
+        if (m_priceText != null) m_priceText.Text = FarmFrenzyDialog.PriceOf(group.GetIapKey(option));
+    }
+
+    public void Lock()
+    {
+        if (m_purchaseBtn != null) m_purchaseBtn.Interactable = false;
+        m_priceText?.GameObject.SetActive(false);
+    }
+}
+
+/// <summary>One basket: its three options, the "all" button with its price, and the offer's countdown.</summary>
+public class MiloOfferCase : Behaviour
+{
+    public const float TapCooldown = 1.5f;
+    public readonly List<MiloOfferColumn> columnItems = new();
+    public Button? m_purchaseBtn, m_mainBtn;
+    public Label? m_priceText, m_cdText;
+    public Animator? m_animator;
+    MiloOfferCtrl? ctrl;
+    Action<int, string>? purchase;
+    float lastTap = -100f;
+    bool bound;
+
+    public bool IsSold { get; private set; }
+    public int Taps { get; private set; }
+
+    public void Init(MiloOfferCtrl c, Action<int, string> callback)
+    {
+        ctrl = c;
+        purchase = callback;
+        foreach (var col in columnItems) col.Init(callback);
+        if (bound) return;
+        bound = true;
+        m_purchaseBtn?.OnClick.AddListener(() => purchase?.Invoke(3, "farm_frenzy_all"));
+        m_mainBtn?.OnClick.AddListener(OnTapBasket);
+    }
+
+    public void Refresh(MiloOfferGroupData group)
+    {
+        for (int i = 0; i < columnItems.Count; i++) columnItems[i].Refresh(i, group, "farm_frenzy_" + (Math.Min(i, 2) + 1));
+        if (m_priceText != null) m_priceText.Text = FarmFrenzyDialog.PriceOf(group.GetAllIapKey());
+        if (ctrl != null && m_cdText?.GetComponent<UIViewComponent>() is { } cd)
+            cd.StartCountDown(UlvoSdk.Utils.Timer.TimeUtil.SecToDateTime(ctrl.ActivityEndTime), () => m_cdText.Text = "00:00", 1f, null, "", null, "", -1);
+    }
+
+    /// <summary>A tap on the basket wiggles it, at most once every 1.5 seconds of real time.</summary>
+    public void OnTapBasket()
+    {
+        if (IsSold) return;
+        float now = Time.RealtimeSinceStartup;
+        if (now - lastTap <= TapCooldown) return;
+        lastTap = now;
+        Taps++;
+        AlienEscapeMainDialog.PlayState(m_animator, "click");
+        UIServices.PlaySound(AudioName.Audio_MiloOffer_Click);
+    }
+
+    public void MarkSold()
+    {
+        IsSold = true;
+        m_priceText?.GameObject.SetActive(false);
+        if (m_purchaseBtn != null) m_purchaseBtn.Interactable = false;
+        foreach (var c in columnItems) c.Lock();
+        m_mainBtn?.GameObject.SetActive(false);
+    }
+}
+
+/// <summary>The staged basket offer: the current basket with its three options and the "all" option; a bought
+/// basket shows its rewards, then the next basket opens in place, and the last one closes the dialog.</summary>
+public class FarmFrenzyDialog : UIViewBase
+{
+    public readonly List<MiloOfferCase> m_cases = new();
+    ShopCtrl? shop;
+    FarmFrenzyCtrl? ctrl;
+    Action<bool>? closeCallback;
+    bool purchasing, closedOnce;
+
+    public bool IsBought { get; private set; }
+
+    internal static string PriceOf(string iapKey) =>
+        GameCtrl.Instance?.ShopCtrl?.GetItemByIapKey(iapKey) is { } p ? (string.IsNullOrEmpty(p.LocalPriceText) ? p.DisplayPrice : p.LocalPriceText) : "";
+
+    protected override void OnInit()
+    {
+        shop = GameCtrl.Instance?.ShopCtrl;
+        ctrl = GameCtrl.Instance?.FarmFrenzyCtrl;
+        if (m_cases.Count == 0)
+            for (int i = 0; i < 3; i++)
+                if (GetNode("Case" + i)?.GetComponent<MiloOfferCase>() is { } c) m_cases.Add(c);
+        FireEvent("ui_open", UIViewId.FarmFrenzyMain);
+    }
+
+    public override List<string>? GetEventNames() => new() { MiloOfferCtrl.AddItemEvent };
+
+    public override void OnEvent(EventMessage message)
+    {
+        if (message.Name == MiloOfferCtrl.AddItemEvent && message.Body is int index) OnItemAdded(index);
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        closeCallback = param as Action<bool>;
+        IsBought = false;
+        closedOnce = false;
+        var c = ctrl;
+        if (c == null) return;
+        Platform.GameAnalytics.LogIapPopup("farm_frenzy_" + (c.CurrentStage + 1));
+        OpenAniName = "Case" + (c.CurrentStage + 1) + "_Open";
+        CloseAniName = "Close" + (c.CurrentStage + 1);
+        foreach (var basket in m_cases) basket.Init(c, OnPurchase);
+        Refresh();
+        UIServices.PlaySound(AudioName.Audio_MiloOffer_Open);
+    }
+
+    public void Refresh()
+    {
+        var c = ctrl;
+        var group = c?.GetCurrentGroup();
+        for (int i = 0; i < m_cases.Count; i++)
+        {
+            bool shown = c != null && i == c.CurrentStage && group != null;
+            m_cases[i].GameObject.SetActive(shown);
+            if (shown) m_cases[i].Refresh(group!);
+        }
+    }
+
+    void OnPurchase(int index, string place)
+    {
+        if (purchasing || ctrl == null) return;
+        purchasing = true;
+        DelayCall(0.1f, () => ctrl.BuyOption(index, ok =>
+        {
+            if (ok) IsBought = true;
+            purchasing = false;
+        }));
+    }
+
+    // Sent by the controller as it grants, before the stage moves on.
+    void OnItemAdded(int index)
+    {
+        var c = ctrl;
+        var group = c?.GetCurrentGroup();
+        if (c == null || group == null) return;
+        var rewards = group.GetRewards(index).Select(r => new RewardItemData(r.Id, r.Count)).ToList();
+        Action onClose;
+        if (c.IsActivityOpen && c.CurrentStage != 2) onClose = NextBasket;
+        else
+        {
+            Close();
+            onClose = () => closeCallback?.Invoke(IsBought);
+        }
+        ShowView(UIViewId.FarmFrenzyRewardConfirm, new MiloOfferRewardUIData { OnClose = onClose, Rewards = rewards });
+    }
+
+    void NextBasket()
+    {
+        var c = ctrl;
+        if (c == null) return;
+        int sold = c.CurrentStage - 1;
+        if (sold >= 0 && sold < m_cases.Count) m_cases[sold].MarkSold();
+        DelayCall(0.3f, () =>
+        {
+            if (animator is { HasController: true } a && a.HasState($"{c.CurrentStage}-{c.CurrentStage + 1}_Open")) a.Play($"{c.CurrentStage}-{c.CurrentStage + 1}_Open", 0, 0f);
+            CloseAniName = "Close" + (c.CurrentStage + 1);
+            Refresh();
+        });
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        if (closedOnce) return;
+        closedOnce = true;
+        FireEvent("ui_close", UIViewId.FarmFrenzyMain);
+        closeCallback?.Invoke(IsBought);
+    }
+}
+
+/// <summary>What a basket purchase granted: coins, lives and the rest in a row, with one claim button.</summary>
+public class FarmFrenzyRewardDialog : UIViewBase
+{
+    public const int WideRowFrom = 5;
+    Action? onClose;
+    bool claimed;
+
+    public override void OnOpenParam(object? param)
+    {
+        var data = param as MiloOfferRewardUIData;
+        UIServices.PlaySound(AudioName.Audio_RewardComfirm);
+        onClose = data?.OnClose;
+        claimed = false;
+        var items = data?.Rewards ?? new();
+        int others = items.Count(r => r.id is not (ItemUtils.Coin or 11001 or 11002));
+        bool wide = others >= WideRowFrom;
+        GetNode("RewardGroup_1")?.SetActive(!wide);
+        GetNode("RewardGroup_2")?.SetActive(wide);
+        var group = GetNode(wide ? "RewardGroup_2" : "RewardGroup_1");
+        if (group == null) return;
+        var slots = group.Transform.Children.Select(t => t.GameObject.GetComponent<RewardItemView>()).Where(v => v != null).ToList();
+        var ordered = OrderForSlots(items);
+        for (int i = 0; i < slots.Count; i++)
+        {
+            slots[i]!.GameObject.SetActive(i < ordered.Count);
+            if (i < ordered.Count) slots[i]!.SetData(ordered[i]);
+        }
+        AddButtonListener("PurchaseBtn", () =>
+        {
+            if (claimed) return;
+            claimed = true;
+            UIServices.PlaySound(AudioName.Audio_TapButton);
+            Close();
+        });
+    }
+
+    /// <summary>Coins, then unlimited lives, then lives first (the last entry of each id counts), then the rest in order.</summary>
+    public static List<RewardItemData> OrderForSlots(List<RewardItemData> items)
+    {
+        var result = new List<RewardItemData>();
+        foreach (int id in new[] { ItemUtils.Coin, 11002, 11001 })
+            if (items.LastOrDefault(r => r.id == id) is { count: > 0 } r) result.Add(r);
+        result.AddRange(items.Where(r => r.id is not (ItemUtils.Coin or 11001 or 11002)));
+        return result;
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        var a = onClose;
+        onClose = null;
+        a?.Invoke();
+    }
+}

@@ -1,0 +1,97 @@
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Features;
+using Quarrybell.UI;
+
+namespace Game.Tests.Shop;
+
+/// <summary>The basket dialog over the stand-in store: one basket at a time, its rewards shown, the next basket
+/// in place, and the last one closing the dialog.</summary>
+public sealed class FarmFrenzyViewTests : ShopViewTestBase
+{
+    const int Day = 86400;
+    readonly FarmFrenzyCtrl farm;
+
+    public FarmFrenzyViewTests()
+    {
+        int start = Now - Day;
+        SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(ShopTestData.ShopFeatures).Concat(new[]
+        {
+            ("FarmFrenzyBasket_StartTime", start.ToString()), ("FarmFrenzyBasket_Loop_Days", "7"), ("FarmFrenzyBasket_Duration", (3 * Day).ToString()),
+            ("FarmFrenzyBasket_PopUp_Levels", "3"), ("MiloOffer_IapRecommend1", "0,999;1,2,3"), ("MiloOffer_IapRecommend2", "1000;4,5,6"),
+            ("MiloOffer_IapRecommend3", "5000;4,5,6"), ("MiloOffer_IapRecommend4", "9000;4,5,6"),
+        }).ToArray());
+        SetHotFix(BaseHotFix.Concat(ShopTestData.ShopHotFix).Append(("FarmFrenzyBasket_EnableLevel", "1")).ToArray());
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.FarmFrenzyBasketConfigAddress, ConfigJson.ToJson(Enumerable.Range(1, 6)
+            .Select(g => new FarmFrenzyBasketConfig
+            {
+                GroupID = g, IapKey1 = "28003", IapKey2 = "28001", IapKey3 = "28004", IapKey4 = "28002",
+                ItemList1 = $"10001:{100 * g},13001:1", ItemList2 = $"10001:{200 * g},13003:1", ItemList3 = "13001:2,12001:1",
+            }).ToList()));
+        farm = new FarmFrenzyCtrl();
+        Hub.FarmFrenzyCtrl = farm;
+        farm.Init(Hub);
+        farm.Refresh();
+        foreach (var id in new[] { UIViewId.FarmFrenzyMain, UIViewId.FarmFrenzyRewardConfirm })
+            Ui.SetViewInfo(new UIViewInfo
+            {
+                ViewID = id, ViewType = 1, ViewPath = id.ToString(), WithBlackMask = true, ReceiveEvent = true,
+                AddressOverride = Engine.Assets.AssetCatalog.GetAddress(id.ToString()),
+            });
+    }
+
+    FarmFrenzyRewardDialog? Reward => Ui.GetViewAs<FarmFrenzyRewardDialog>(UIViewId.FarmFrenzyRewardConfirm);
+
+    void BuyColumn(FarmFrenzyDialog d, int stage, int column)
+    {
+        var buy = d.m_cases[stage].columnItems[column].m_purchaseBtn!;
+        buy.Press();
+        Host.RunSeconds(0.5f);
+    }
+
+    void ClaimReward()
+    {
+        var r = Reward ?? throw new InvalidOperationException("no reward dialog");
+        Tap(r, "PurchaseBtn");
+        Host.RunSeconds(1f);
+    }
+
+    [Fact]
+    public void A_bought_basket_shows_its_rewards_then_the_next_basket_and_the_last_closes_the_dialog()
+    {
+        Assert.True(farm.IsActivityOpen);
+        var closes = new List<bool>();
+        Ui.Show(UIViewId.FarmFrenzyMain, (Action<bool>)closes.Add);
+        Host.Step();
+        var d = Ui.GetViewAs<FarmFrenzyDialog>(UIViewId.FarmFrenzyMain)!;
+        Assert.Equal(new[] { true, false, false }, d.m_cases.Select(c => c.GameObject.ActiveSelf));
+        Assert.Equal("Case1_Open", d.OpenAniName);
+
+        BuyColumn(d, 0, 1);
+        Assert.Equal(1, farm.CurrentStage);
+        Assert.NotNull(Reward);
+        ClaimReward();
+        Host.RunSeconds(0.5f);
+        Assert.True(d.m_cases[0].IsSold);
+        Assert.Equal(new[] { false, true, false }, d.m_cases.Select(c => c.GameObject.ActiveSelf));
+        Assert.Empty(closes);
+
+        BuyColumn(d, 1, 0);
+        ClaimReward();
+        Host.RunSeconds(0.5f);
+        BuyColumn(d, 2, 2);
+        Assert.Equal(3, farm.CurrentStage);
+        Host.RunSeconds(0.5f);
+        Assert.Null(Ui.GetView(UIViewId.FarmFrenzyMain));
+        Assert.Equal(new[] { true }, closes);
+        ClaimReward();
+        Assert.Equal(new[] { true, true }, closes);
+    }
+
+    [Fact]
+    public void Rewards_take_their_slots_coins_and_lives_first()
+    {
+        var ordered = FarmFrenzyRewardDialog.OrderForSlots(new() { new(13001, 1), new(11001, 2), new(10001, 500), new(11002, 1800), new(12001, 1) });
+        Assert.Equal(new[] { 10001, 11002, 11001, 13001, 12001 }, ordered.Select(r => r.id));
+    }
+}
