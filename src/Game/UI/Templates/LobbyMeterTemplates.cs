@@ -12,7 +12,7 @@ namespace Quarrybell.UI.ViewTemplates;
 /// level button.</summary>
 public static class LobbyMeterTemplates
 {
-    public const float TreasureWidth = 440, TreasureHeight = 76;
+    public const float TreasureWidth = 380, TreasureHeight = 64;
 
     public static void Meters(TemplateBuilder frame)
     {
@@ -89,7 +89,7 @@ public static class LobbyMeterTemplates
     static void Treasure(TemplateBuilder frame) =>
         frame.Child("Lobby_TreasureEventAccess", t =>
         {
-            t.Anchor(0.5f, 0f).Size(TreasureWidth, TreasureHeight).Position(0, 510).Add<LobbyTreasureView>().Active(false);
+            t.Anchor(0.5f, 0f).Size(TreasureWidth, TreasureHeight).Position(0, 545).Add<LobbyTreasureView>().Active(false);
             t.Child("Button", b => b.Stretch().Img("panel_chip_dark", new Color(0.12f, 0.2f, 0.16f, 0.75f), raycast: true).Add<Button>().Named());
             // The track is as long as the bar's travel and scaled down, so the bar's x maps linearly to the fill.
             t.Child("Track", k =>
