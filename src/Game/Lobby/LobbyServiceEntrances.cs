@@ -110,9 +110,12 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
         var canvas = GameObject.GetComponent<Canvas>();
         if (raise)
         {
+            // Above the lobby's own canvas: a fixed low order drew the avatar and its hand under the lobby, so the
+            // tutorial waited on a tap at something the player could not see.
+            int lobbyOrder = Transform.Parent?.GameObject.GetComponentInParent<Canvas>()?.RootCanvas.SortingOrder ?? 0;
             canvas ??= GameObject.AddComponent<Canvas>();
             canvas.OverrideSorting = true;
-            canvas.SortingOrder = 1;
+            canvas.SortingOrder = lobbyOrder + 2;
         }
         else if (canvas != null) Destroy(canvas);
     }

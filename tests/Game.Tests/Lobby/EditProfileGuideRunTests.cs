@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Game.Tests.Startup;
 using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
@@ -104,5 +105,17 @@ public sealed class EditProfileGuideRunTests
         Ui.GetView(UIViewId.EditProfile)!.Close();
         run.Host.RunSeconds(1f);
         Assert.True(PastProfileStep(), MainRoadTests.PopupRunState(lobby));
+    }
+
+    [Fact]
+    public void The_avatar_the_tutorial_points_at_draws_above_the_lobby()
+    {
+        var (run, lobby, entrance) = HomeAtLevel20();
+        using var _ = run;
+        var lifted = entrance.GameObject.GetComponent<Canvas>();
+        Assert.NotNull(lifted);
+        int lobbyOrder = lobby.GameObject.GetComponentInParent<Canvas>()!.RootCanvas.SortingOrder;
+        Assert.True(lifted!.OverrideSorting && lifted.SortingOrder > lobbyOrder, $"avatar at {lifted.SortingOrder}, lobby at {lobbyOrder}");
+        Assert.True(entrance.guideObj!.ActiveInHierarchy);
     }
 }
