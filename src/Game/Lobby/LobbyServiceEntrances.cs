@@ -93,6 +93,17 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
         next?.Invoke();
     }
 
+    /// <summary>A stopped run leaves no tutorial overlay behind and no step waiting on the editor.</summary>
+    public override void StopStep()
+    {
+        keptNext = null;
+        if (!isGuiding) return;
+        isGuiding = false;
+        LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(false, null);
+        RaiseAboveMask(false);
+        guideObj?.SetActive(false);
+    }
+
     /// <summary>Draws the entrance above the tutorial mask while the tutorial points at it.</summary>
     void RaiseAboveMask(bool raise)
     {

@@ -1,0 +1,108 @@
+using Engine;
+using Game.Tests.Startup;
+using Quarrybell.Config.Data;
+using Quarrybell.Lobby;
+using Quarrybell.UI;
+using Xunit;
+
+namespace Game.Tests.Lobby;
+
+/// <summary>The profile tutorial from level 20 on, in the real game: whatever else happens while it waits, a tap
+/// and the editor's close take the run on past the profile step.</summary>
+public sealed class EditProfileGuideRunTests
+{
+    static UIManager Ui => UIManager.Instance!;
+
+    static (StartupRun, LobbyView, LobbyEditProfileEntrance) HomeAtLevel20()
+    {
+        var run = new StartupRun(loginCap: 0.5f);
+        Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
+        run.Host.RunSeconds(2f);
+        run.Hub.MainLevelPlayCtrl.DebugSetLevel(20);
+        Assert.True(run.Host.RunUntil(() => run.Hub.MainLevelPlayCtrl.IsLeveling(), 10f), "the level did not start");
+        Quarrybell.GameMain.Event.FireEvent("enter_home", null, "");
+        var lobby = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
+        var entrance = GameObject.FindObjectOfType<LobbyEditProfileEntrance>(true)!;
+        Assert.True(run.Host.RunUntil(() => entrance.IsGuiding && Ui.GetView(UIViewId.LevelLoadingMask) == null, 10f),
+            "no profile tutorial: " + MainRoadTests.PopupRunState(lobby));
+        Assert.True(lobby.LevelButtonsLocked);
+        return (run, lobby, entrance);
+    }
+
+    static GameObject Overlay => Ui.GetView(UIViewId.Lobby_Navigator)!.GetNode("TutorialObj")!;
+
+    static void CloseDialogs(StartupRun run)
+    {
+        foreach (var id in Enum.GetValues<UIViewId>())
+            if (id is not (UIViewId.None or UIViewId.Lobby or UIViewId.Lobby_Navigator or UIViewId.LevelScene2D)
+                && Ui.GetView(id) is { } v && v.GameObject.ActiveInHierarchy) v.Close();
+        run.Host.RunSeconds(1f);
+    }
+
+    /// <summary>The run ended or went on past the profile step (later steps pop dialogs of their own).</summary>
+    static bool PastProfileStep()
+    {
+        var seq = OneByOneMgr.Instance;
+        return !seq.IsRunning || seq.Position >= 0 && seq.Position < seq.Orders.Count && seq.Orders[seq.Position] < LobbyEditProfileEntrance.Order;
+    }
+
+    [Theory]
+    [InlineData("avatar", "")]
+    [InlineData("overlay", "")]
+    [InlineData("avatar", "refreshes")]
+    [InlineData("avatar", "refresh while editing")]
+    [InlineData("overlay", "Piggy bank")]
+    [InlineData("avatar", "Match pass")]
+    [InlineData("avatar", "Endless offer")]
+    public void The_tutorial_ends_the_run_after_the_editor_closes(string tap, string meanwhile)
+    {
+        var (run, lobby, entrance) = HomeAtLevel20();
+        using var _ = run;
+        if (meanwhile == "refreshes")
+            for (int i = 0; i < 5; i++) { lobby.Refresh(false); run.Host.RunSeconds(i % 2 == 0 ? 0.3f : 1.5f); }
+        else if (meanwhile.Length > 0 && meanwhile != "refresh while editing")
+        {
+            run.Hub.DevEvents.Find(meanwhile)!.Open();
+            for (int k = 0; k < 3; k++) { run.Host.RunSeconds(1.5f); CloseDialogs(run); }
+        }
+        Assert.True(entrance.IsGuiding, MainRoadTests.PopupRunState(lobby));
+
+        run.TapNode(tap == "avatar" ? entrance.Transform.Find("PlayerAvatar")!.GameObject : Overlay.Transform.Find("TutorialMaskBtn")!.GameObject);
+        run.Host.RunSeconds(1f);
+        var editor = Ui.GetView(UIViewId.EditProfile);
+        Assert.NotNull(editor);
+        Assert.False(Overlay.ActiveSelf);
+        if (meanwhile == "refresh while editing") { lobby.Refresh(false); run.Host.RunSeconds(2f); }
+        editor!.Close();
+
+        run.Host.RunSeconds(1f);
+        Assert.True(PastProfileStep(), MainRoadTests.PopupRunState(lobby));
+        Assert.False(entrance.guideObj!.ActiveSelf);
+        lobby.Refresh(false);
+        run.Host.RunSeconds(2f);
+        Assert.False(entrance.IsGuiding);
+        Assert.True(PastProfileStep(), MainRoadTests.PopupRunState(lobby));
+    }
+
+    [Fact]
+    public void A_stopped_run_takes_the_tutorial_overlay_down_and_the_next_run_shows_it_again()
+    {
+        var (run, lobby, entrance) = HomeAtLevel20();
+        using var _ = run;
+        Assert.True(OneByOneMgr.Instance.StopOneByOne(true));
+        run.Host.RunFrames(1);
+        Assert.False(entrance.IsGuiding);
+        Assert.False(Overlay.ActiveSelf);
+        Assert.False(entrance.guideObj!.ActiveSelf);
+        Assert.Null(entrance.GameObject.GetComponent<Engine.UI.Canvas>());
+
+        lobby.Refresh(false);
+        Assert.True(run.Host.RunUntil(() => entrance.IsGuiding, 5f), MainRoadTests.PopupRunState(lobby));
+        Assert.True(Overlay.ActiveSelf);
+        run.TapNode(entrance.Transform.Find("PlayerAvatar")!.GameObject);
+        run.Host.RunSeconds(1f);
+        Ui.GetView(UIViewId.EditProfile)!.Close();
+        run.Host.RunSeconds(1f);
+        Assert.True(PastProfileStep(), MainRoadTests.PopupRunState(lobby));
+    }
+}
