@@ -399,3 +399,69 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
         base.OnDestroy();
     }
 }
+
+/// <summary>The fossil dig's bomb offer: shown while the dig runs (with its countdown) or finishes (with its label);
+/// opens the offer, never pops by itself.</summary>
+public class LobbyFossilBombOfferEntrance : FeatureEntrance, IEventObserver
+{
+    public Label? labelTxt;
+    public override int OneByOnOrder => OneByOneOrders.FossilBombOffer;
+    protected virtual UIViewId ViewId => UIViewId.FossilFrenzyBombOfferMain;
+    protected virtual string PurchaseEvent => FossilFrenzyCtrl.BombOfferPurchasedEvent;
+    protected static FossilFrenzyCtrl? Dig => Hub?.FossilFrenzyCtrl;
+
+    public override void Init(LobbyView? lobby)
+    {
+        base.Init(lobby);
+        GameMain.Event?.AddObserver(this);
+    }
+
+    public override List<string>? GetEventNames() => new() { PurchaseEvent, "activity_status_changed" };
+
+    public override void OnEvent(EventMessage message)
+    {
+        if (message.Name == PurchaseEvent || message.Type == nameof(FossilFrenzyCtrl)) Refresh(null);
+    }
+
+    protected override void OnClick() => ShowView(ViewId, new PickaxeOfferDialogParams { fromEntrance = true, onClosed = OnResult });
+
+    void OnResult(bool bought)
+    {
+        if (Dig is { IsActivityTimeOver: true } d) { d.CheckActivityState(); Refresh(null); }
+        if (bought) RefreshLobby(false);
+        else Refresh(null);
+    }
+
+    public override void SetRunData(OneByOneRunData data) => Refresh(data);
+
+    protected virtual bool Available => true;
+
+    void Refresh(OneByOneRunData? data)
+    {
+        var state = Available ? Dig?.CurrentState ?? FossilFrenzyState.None : FossilFrenzyState.None;
+        bool on = state is FossilFrenzyState.Activity or FossilFrenzyState.Finishing;
+        SetShown(on, data);
+        if (!on) return;
+        bool running = state == FossilFrenzyState.Activity;
+        labelTxt?.GameObject.SetActive(!running);
+        timeTxt?.GameObject.SetActive(running);
+        if (running) StartCountdown(Dig!.GetEndLocalTime(), () => { labelTxt?.GameObject.SetActive(true); timeTxt?.GameObject.SetActive(false); });
+    }
+
+    public override bool MustPop(OneByOneRunData data) => false;
+    public override void RunStep(OneByOneRunData data, Action next) => next();
+
+    protected override void OnDestroy()
+    {
+        GameMain.Event?.RemoveObserver(this);
+        base.OnDestroy();
+    }
+}
+
+public sealed class LobbyPickaxeOfferEntrance : LobbyFossilBombOfferEntrance
+{
+    public override int OneByOnOrder => OneByOneOrders.PickaxeOffer;
+    protected override UIViewId ViewId => UIViewId.FossilFrenzyPickaxeOfferMain;
+    protected override string PurchaseEvent => FossilFrenzyCtrl.ShovelOfferPurchasedEvent;
+    protected override bool Available => Dig?.IsShovelsOfferAvailable ?? false;
+}

@@ -63,8 +63,17 @@ public static class LobbyMeterTemplates
                 .Bind<LobbyUltraThunderEntrance>(nameof(LobbyUltraThunderEntrance.m_progress), "Meter/Fill")
                 .Bind<LobbyUltraThunderEntrance>(nameof(LobbyUltraThunderEntrance.m_aniHammer), "Hammer");
         });
+        FossilOffer<LobbyPickaxeOfferEntrance>(right, "Lobby_PickaxeOffer", "icon_pickaxe");
+        FossilOffer<LobbyFossilBombOfferEntrance>(right, "Lobby_FossilBombOffer", "icon_bomb");
         Treasure(frame);
     }
+
+    static void FossilOffer<T>(TemplateBuilder column, string name, string icon) where T : LobbyFossilBombOfferEntrance, new() =>
+        LobbyEntranceTemplates.Button<T>(column, name, icon, Color.FromRgba32(0xF3E2C0FF), e =>
+        {
+            e.Child("Label", l => l.Size(130, 32).Position(0, -52).Text("@SpaceRace_Finished", 20, Title, bold: true).Active(false));
+            e.Bind<T>(nameof(LobbyFossilBombOfferEntrance.labelTxt), "Label");
+        });
 
     /// <summary>Named states that pulse the button's face; the loop states stay still.</summary>
     static void Pulses(TemplateBuilder e, params string[] states)
