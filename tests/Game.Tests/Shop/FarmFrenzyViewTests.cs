@@ -94,4 +94,23 @@ public sealed class FarmFrenzyViewTests : ShopViewTestBase
         var ordered = FarmFrenzyRewardDialog.OrderForSlots(new() { new(13001, 1), new(11001, 2), new(10001, 500), new(11002, 1800), new(12001, 1) });
         Assert.Equal(new[] { 10001, 11002, 11001, 13001, 12001 }, ordered.Select(r => r.id));
     }
+
+    [Fact]
+    public void The_lobby_button_shows_in_the_window_and_pops_the_baskets_at_the_configured_wins()
+    {
+        EnterFromLoading();
+        var e = Lobby.GameObject.GetComponentsInChildren<Quarrybell.Lobby.LobbyFarmFrenzyEntrance>(includeInactive: true).Single();
+        var run = new Quarrybell.Lobby.OneByOneRunData { IsFromLoading = false };
+        e.SetRunData(run);
+        Assert.True(e.IsShown);
+        farm.WinCount = 2;
+        Assert.False(e.MustPop(run));
+        farm.WinCount = 3;
+        Assert.True(e.MustPop(run));
+        e.RunStep(run, () => { });
+        Host.Step();
+        Assert.NotNull(Ui.GetView(UIViewId.FarmFrenzyMain));
+        Assert.Equal(0, farm.WinCount);
+        Assert.False(e.MustPop(run));
+    }
 }
