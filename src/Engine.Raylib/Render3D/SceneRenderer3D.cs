@@ -49,12 +49,12 @@ public static unsafe class SceneRenderer3D
         #ifndef MATTE_ONLY
             // One power serves both highlights (x^48 = (x^24)^2).
             float nh = max(dot(n, normalize(toLight + uToEye)), 0.0);
-            float spec = pow(nh, 24.0);
+            float glint = pow(nh, 24.0);
             if (surface > 1.5) {
                 c = base * (ambient * 0.8 + (1.0 - uAmbient) * diffuse * 0.7 * uLightColor);
-                c += base * 0.35 * max(0.0, n.y) + (base * 0.5 + 0.5) * spec * 0.75;
+                c += base * 0.35 * max(0.0, n.y) + (base * 0.5 + 0.5) * glint * 0.75;
             } else if (surface > 0.5) {
-                c += vec3(spec * spec * 0.5);
+                c += vec3(glint * glint * 0.5);
             }
         #endif
             return min(c, vec3(1.0));
