@@ -191,13 +191,17 @@ public class HudCellLessonTests
             Assert.NotSame(other, board.RaycastCell(otherAt.X, otherAt.Y));
 
             var at = board.mainCamera.WorldToScreenPoint(target.Transform.Position);
+            // The key lesson raises every key, and in a pile another key can lie in front of the pointed one.
+            var hit = board.RaycastCell(at.X, at.Y);
+            Assert.NotNull(hit);
+            if (step != 19) Assert.Same(target, hit);
             rig.F.Host.Tap(new System.Numerics.Vector2(at.X, at.Y));
             rig.F.Host.RunFrames(3);
             Assert.Equal(LevelSceneGuideCtrl.NoStep, hud.guideCtrl.CurrentStep);
             Assert.False(hud.GetNode(lesson)!.ActiveSelf);
             Assert.False(hud.guideCtrl.GuideHand!.GameObject.ActiveSelf);
             Assert.Equal(EmUIStatus.None, board.IsShowUI);
-            Assert.False(board.ContainsCell(target) && step != 15, "the tapped cell stayed on the board");
+            Assert.False(board.ContainsCell(hit!) && step != 15, "the tapped cell stayed on the board");
         }
         finally { Quarrybell.Logic.GameCtrl.Instance = null; }
     }
@@ -224,11 +228,15 @@ public class HudCellLessonTests
         Assert.All(keys, k => Assert.Equal(LevelSceneCtrl.CellGuideLayer, k.GameObject.Layer));
 
         var at = board.mainCamera.WorldToScreenPoint(key.Transform.Position);
+        // In a pile another key may lie in front of the chosen one: the tap takes whichever key is on top there.
+        var hit = board.RaycastCell(at.X, at.Y);
+        Assert.NotNull(hit);
+        Assert.Equal(EmLevelSceneCellType.KEY, hit!.CellType);
         rig.F.Host.Tap(new System.Numerics.Vector2(at.X, at.Y));
         rig.F.Host.RunFrames(3);
         Assert.Equal(LevelSceneGuideCtrl.NoStep, hud.guideCtrl.CurrentStep);
         Assert.Equal(EmUIStatus.None, board.IsShowUI);
-        Assert.Contains(key, board.Grids.slotCells);
+        Assert.Contains(hit, board.Grids.slotCells);
         Assert.All(keys.Where(k => !board.Grids.slotCells.Contains(k)), k => Assert.Equal(LevelSceneCtrl.CellLayer, k.GameObject.Layer));
     }
 
