@@ -146,23 +146,5 @@ public static class GoldenPassTemplates
         });
     }
 
-    static void Confirm(TemplateBuilder b)
-    {
-        const float w = 640, h = 700;
-        b.ViewRoot<GoldenPassRewardConfirm>();
-        b.DialogPanel(w, h, "@MatchPass_ClaimAll_Title");
-        b.Child("Panel", p =>
-        {
-            for (int i = 0; i < GoldenPassRewardConfirm.Slots; i++)
-            {
-                float x = (i % 4 - 1.5f) * 130, y = 120 - i / 4 * 170;
-                p.Child("Reward" + i, r =>
-                {
-                    r.Size(100, 100).Position(x, y).Named().With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; });
-                    r.Child("Count", t => t.Size(130, 40).Position(0, -70).Text("", 28, Ink, bold: true));
-                });
-            }
-            p.NamedButton("ClaimButton", "btn_green", "@Common_Collect", 0, -h / 2 + 90, 320, 110, 40);
-        });
-    }
+    static void Confirm(TemplateBuilder b) => MatchPassTemplates.ClaimAllDialog<GoldenPassRewardConfirm>(b, GoldenPassRewardConfirm.Slots);
 }

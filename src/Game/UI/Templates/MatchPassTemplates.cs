@@ -321,14 +321,17 @@ public static class MatchPassTemplates
         });
     }
 
-    static void ClaimAll(TemplateBuilder b)
+    static void ClaimAll(TemplateBuilder b) => ClaimAllDialog<MatchPassClaimAllDialog>(b, MatchPassClaimAllDialog.Slots);
+
+    /// <summary>The claim-all dialog both passes use: a grid of reward icons with counts and one collect button.</summary>
+    internal static void ClaimAllDialog<T>(TemplateBuilder b, int slots) where T : UIViewBase, new()
     {
         const float w = 640, h = 700;
-        b.ViewRoot<MatchPassClaimAllDialog>();
+        b.ViewRoot<T>();
         b.DialogPanel(w, h, "@MatchPass_ClaimAll_Title");
         b.Child("Panel", p =>
         {
-            for (int i = 0; i < MatchPassClaimAllDialog.Slots; i++)
+            for (int i = 0; i < slots; i++)
             {
                 float x = (i % 4 - 1.5f) * 130, y = 120 - i / 4 * 170;
                 p.Child("Reward" + i, r =>
