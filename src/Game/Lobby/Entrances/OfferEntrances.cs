@@ -385,7 +385,11 @@ public sealed class LobbyFarmFrenzyEntrance : FeatureEntrance, IEventObserver
     }
 
     public override List<string>? GetEventNames() => new() { "activity_status_changed" };
-    public override void OnEvent(EventMessage message) => SetRunData(new OneByOneRunData { IsFromLoading = true });
+    // The controller announces the end of its window; other features' status changes are not ours.
+    public override void OnEvent(EventMessage message)
+    {
+        if (message.Type == nameof(FarmFrenzyCtrl) && message.Body is bool open) GameObject.SetActive(open);
+    }
 
     protected override void OnClick() => ShowView(UIViewId.FarmFrenzyMain, (Action<bool>)(bought => { if (bought) RefreshLobby(false); }));
 
