@@ -39,11 +39,11 @@ public sealed class LobbyEventEntranceTests : LobbyTestBase
         Assert.Equal(popsFromLoading, entrance.MustPop(new OneByOneRunData { IsFromLoading = true }));
         EnterFromLoading();
         // A step without a button of its own never shows.
-        Assert.True(shown == (entrance is EventEntrance && entrance.GameObject.ActiveSelf), state);
+        Assert.True(shown == (entrance is FeatureEntrance && entrance.GameObject.ActiveSelf), state);
     }
 
     /// <summary>A button whose controller has progress to show.</summary>
-    sealed class ProbeEntrance : EventEntrance
+    sealed class ProbeEntrance : FeatureEntrance
     {
         public bool due = true, pops;
         public int popped;
@@ -109,7 +109,7 @@ public sealed class LobbyEventEntranceTests : LobbyTestBase
     [InlineData(99, "99")]
     [InlineData(100, "99+")]
     [InlineData(4321, "99+")]
-    public void Badges_count_to_99_and_then_read_99_plus(int count, string text) => Assert.Equal(text, EventEntrance.BadgeText(count));
+    public void Badges_count_to_99_and_then_read_99_plus(int count, string text) => Assert.Equal(text, FeatureEntrance.BadgeText(count));
 
     [Theory]
     [InlineData(false, true)]

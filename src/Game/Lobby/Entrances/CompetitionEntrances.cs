@@ -7,7 +7,7 @@ namespace Quarrybell.Lobby.Entrances;
 /// <summary>The star rush button: the start offer while a window is open and the player has not joined, the race
 /// once joined or while a result waits. Before joining the start dialog pops once per window; afterwards the race
 /// dialog pops for a waiting result or when the controller asks for it.</summary>
-public sealed class LobbyStarRushEntrance : EventEntrance
+public sealed class LobbyStarRushEntrance : FeatureEntrance
 {
     static Features.StarRushCtrl? C => Hub?.StarRushCtrl;
     static bool InStartState => C is { } c && c.CanShowStartEntrance(true);
@@ -40,7 +40,7 @@ public sealed class LobbyStarRushEntrance : EventEntrance
 
 /// <summary>The space race button: shown while the race has time left, with the stage's time or the finished
 /// label; pops (never from the loading screen) on first sight in a race and when a stage target is reached.</summary>
-public sealed class LobbySpaceRaceEntrance : EventEntrance
+public sealed class LobbySpaceRaceEntrance : FeatureEntrance
 {
     static Features.SpaceRaceCtrl? C => Hub?.SpaceRaceCtrl;
 
@@ -67,7 +67,7 @@ public sealed class LobbySpaceRaceEntrance : EventEntrance
 
 /// <summary>The elite tournament is a navigator tab; its step only brings a waiting prize (moving to the lobby page
 /// first) and waits until the prize dialog has closed.</summary>
-public sealed class LobbyEliteTournamentEntrance : EventEntrance
+public sealed class LobbyEliteTournamentEntrance : FeatureEntrance
 {
     static Features.EliteTournamentCtrl? C => Hub?.EliteTournamentCtrl;
 

@@ -7,7 +7,7 @@ namespace Quarrybell.Lobby.Entrances;
 /// <summary>The team colour race: shown while it runs, or for a team member with a chest or personal reward
 /// left to claim; pops once per UTC day while running, and whenever the controller asks for it. Without the network
 /// it neither pops nor opens: a tap tells the player to check the connection.</summary>
-public sealed class LobbyTeamColorEntrance : EventEntrance
+public sealed class LobbyTeamColorEntrance : FeatureEntrance
 {
     static Features.TeamColorCtrl? C => Hub?.TeamColorCtrl;
     static bool InTeam => LobbyLinks.HasTeam;
@@ -46,7 +46,7 @@ public sealed class LobbyTeamColorEntrance : EventEntrance
 
 /// <summary>The timed team gift offer: shown while the window is open for a team member who has not bought it;
 /// pops once per UTC day and again at exactly two wins, which sets the counter back.</summary>
-public sealed class LobbyTeamGiftEntrance : EventEntrance
+public sealed class LobbyTeamGiftEntrance : FeatureEntrance
 {
     static Features.TeamGiftCtrl? C => Hub?.TeamGiftCtrl;
 

@@ -42,7 +42,7 @@ public static class LobbyEventEntranceTemplates
         frame.Child("Lobby_EliteTournament", e => e.Size(0, 0).Add<LobbyEliteTournamentEntrance>().Named().Active(false));
     }
 
-    static void Button<T>(TemplateBuilder column, string name, string model, uint glow) where T : EventEntrance, new() =>
+    static void Button<T>(TemplateBuilder column, string name, string model, uint glow) where T : FeatureEntrance, new() =>
         column.Child(name, e =>
         {
             var c = Color.FromRgba32(glow);
@@ -54,11 +54,11 @@ public static class LobbyEventEntranceTemplates
                 b.Child("Count", l => l.Stretch().Text("", 24, Color.White, TextAnchor.MiddleCenter, true));
                 b.Active(false);
             });
-            e.Child("TimeBg", t => t.Size(130, 34).Position(0, -56).Img("panel_chip_dark", new Color(0, 0, 0, 0.55f)));
-            e.Child("Time", t => t.Size(130, 34).Position(0, -56).Text("", 22, Color.White, TextAnchor.MiddleCenter, true)
-                .With<Label>(l => { l.Wrap = false; l.BestFit = true; l.MinSize = 14; l.MaxSize = 22; }));
-            e.Bind<T>(nameof(EventEntrance.timeText), "Time").Bind<T>(nameof(EventEntrance.badge), "Badge")
-                .Bind<T>(nameof(EventEntrance.badgeText), "Badge/Count");
+            e.Child("TimeBg", t => t.Size(130, 34).Position(0, -56).Img("panel_chip_dark", new Color(0, 0, 0, 0.55f))
+                .Child("Time", x => x.Stretch().Text("", 22, Color.White, TextAnchor.MiddleCenter, true)
+                    .With<Label>(l => { l.Wrap = false; l.BestFit = true; l.MinSize = 14; l.MaxSize = 22; })));
+            e.Bind<T>(nameof(FeatureEntrance.timeTxt), "TimeBg/Time").Bind<T>(nameof(FeatureEntrance.m_redDot), "Badge")
+                .Bind<T>(nameof(FeatureEntrance.badgeText), "Badge/Count");
         });
 
     /// <summary>The team tab's badge, unread counter and bubble; its pop-up step sits on the tab itself.</summary>
