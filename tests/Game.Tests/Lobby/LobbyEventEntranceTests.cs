@@ -56,7 +56,7 @@ public sealed class LobbyEventEntranceTests : LobbyTestBase
         }
         EnterFromLoading();
         // A step without a button of its own never shows.
-        Assert.True(shown == (entrance is EventEntrance && entrance.GameObject.ActiveSelf), state);
+        Assert.True(shown == (entrance is FeatureEntrance && entrance.GameObject.ActiveSelf), state);
     }
 
     /// <summary>An entrance of the lobby or of the bottom bar, by its class.</summary>
@@ -251,7 +251,7 @@ public sealed class LobbyEventEntranceTests : LobbyTestBase
     }
 
     /// <summary>A button whose controller has progress to show.</summary>
-    sealed class ProbeEntrance : EventEntrance
+    sealed class ProbeEntrance : FeatureEntrance
     {
         public bool due = true, pops;
         public int popped;
@@ -317,7 +317,7 @@ public sealed class LobbyEventEntranceTests : LobbyTestBase
     [InlineData(99, "99")]
     [InlineData(100, "99+")]
     [InlineData(4321, "99+")]
-    public void Badges_count_to_99_and_then_read_99_plus(int count, string text) => Assert.Equal(text, EventEntrance.BadgeText(count));
+    public void Badges_count_to_99_and_then_read_99_plus(int count, string text) => Assert.Equal(text, FeatureEntrance.BadgeText(count));
 
     [Theory]
     [InlineData(false, true)]

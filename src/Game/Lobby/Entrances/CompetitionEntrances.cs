@@ -67,7 +67,6 @@ public sealed class LobbyStarRushStartEntrance : LobbyEntranceBase
     public void OnTap()
     {
         if (C is not { } c || c.HasParticipated() || c.HasPendingResult() || !c.CanShowStartEntrance(true)) return;
-        UIServices.PlaySound(AudioName.Audio_TapButton);
         UIManager.Instance?.Show(UIViewId.StarRush_Start, (Action<bool>)(joined => { if (joined) lobbyView?.Refresh(false); }));
     }
 }
@@ -75,7 +74,7 @@ public sealed class LobbyStarRushStartEntrance : LobbyEntranceBase
 /// <summary>The star rush button: the window's countdown before joining; once joined the stars the last level
 /// added, the multiplier, the rank and the race's countdown. After a won level the multiplier panel opens, the stars
 /// count in, the rank moves and the multiplier steps up. A waiting result or a finished race pops the race dialog.</summary>
-public sealed class LobbyStarRushEntrance : EventEntrance
+public sealed class LobbyStarRushEntrance : FeatureEntrance
 {
     public const float StarAt = 0.3f, StarFade = 0.14f, RankAt = 1.8f, RankTextDelay = 0.32f, MultiplierAt = 3.2f,
         MultiplierTextDelay = 0.2f, CloseAfterMultiplier = 4.467f, HideAfterClose = 0.5f;
@@ -178,7 +177,6 @@ public sealed class LobbyStarRushEntrance : EventEntrance
     public override void OnTap()
     {
         if (C is not { } c || (!c.HasParticipated() && !c.HasPendingResult())) return;
-        UIServices.PlaySound(AudioName.Audio_TapButton);
         MarkEndShown(c);
         UIManager.Instance?.Show(UIViewId.StarRush_Main, (Action<bool>)(claimed => { if (claimed) lobbyView?.Refresh(false); else Display(); }));
     }
@@ -245,11 +243,10 @@ public sealed class LobbyStarRushEntrance : EventEntrance
 /// <summary>The space race button: the rank last shown to the player and the stage's time, or the finished label.
 /// After a level it pops the start dialog once per race and the race dialog when a stage is decided; from the loading
 /// screen it grants rewards a won stage left cached, and opens the race dialog itself when a bot took the stage.</summary>
-public sealed class LobbySpaceRaceEntrance : EventEntrance
+public sealed class LobbySpaceRaceEntrance : FeatureEntrance
 {
     public const float CollectSeconds = 1f;
     public Label? rankTxt;
-    public Animator? m_animator;
     int shownRank = -1;
 
     static SpaceRaceCtrl? C => Hub?.SpaceRaceCtrl;
@@ -344,7 +341,6 @@ public sealed class LobbySpaceRaceEntrance : EventEntrance
 
     public override void OnTap()
     {
-        UIServices.PlaySound(AudioName.Audio_TapButton);
         UIManager.Instance?.Show(UIViewId.SpaceRaceMain, new PopSpaceRaceData
         {
             closeAction = () =>
@@ -382,7 +378,7 @@ public sealed class LobbySpaceRaceEntrance : EventEntrance
 /// running with the season's countdown and the player's rank badge. Its step plays the unlock animation once, starts
 /// the tutorial (the tab is pointed at until tapped) and brings a waiting prize, moving to the lobby page first; the run
 /// goes on once the prize dialog has closed, with a fresh lobby.</summary>
-public sealed class LobbyEliteTournamentEntrance : EventEntrance
+public sealed class LobbyEliteTournamentEntrance : FeatureEntrance
 {
     public GameObject? guideObj, lockState, coolDownState, activityState;
     public Animator? mIconAnim;

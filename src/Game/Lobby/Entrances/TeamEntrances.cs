@@ -13,7 +13,7 @@ namespace Quarrybell.Lobby.Entrances;
 /// left to claim; pops once per UTC day while running, and whenever the controller asks for it. Without the network
 /// it neither pops nor opens: a tap tells the player to check the connection. After a won level the colours the
 /// level added fly up over the button.</summary>
-public sealed class LobbyTeamColorEntrance : EventEntrance
+public sealed class LobbyTeamColorEntrance : FeatureEntrance
 {
     public const float GainedSeconds = 1f;
     static readonly string[] GainedStates = { "One", "Two", "Three", "Four" };
@@ -123,7 +123,6 @@ public sealed class LobbyTeamColorEntrance : EventEntrance
             GameBannerManager.Instance?.Show(UIServices.GetText("Team_CheckInternet"));
             return;
         }
-        UIServices.PlaySound(AudioName.Audio_TapButton);
         Action<bool> closed = reward =>
         {
             if (reward) lobbyView?.Refresh(false);
@@ -171,7 +170,7 @@ public sealed class LobbyTeamColorEntrance : EventEntrance
 
 /// <summary>The timed team gift offer: shown while the window is open for a team member who has not bought it;
 /// pops once per UTC day and again at exactly two wins, which sets the counter back.</summary>
-public sealed class LobbyTeamGiftEntrance : EventEntrance
+public sealed class LobbyTeamGiftEntrance : FeatureEntrance
 {
     static Features.TeamGiftCtrl? C => Hub?.TeamGiftCtrl;
 

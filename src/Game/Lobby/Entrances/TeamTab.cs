@@ -45,7 +45,7 @@ public sealed class LobbyNavigatorTeam : LobbyNavigatorButton
         if (t?.HasTeam != true) { ShowInvite(t); return; }
         int n = t.ChatCtrl?.GetUnreadCount() ?? 0;
         mRedDot?.GameObject.SetActive(n > 0);
-        if (redCountTxt != null) redCountTxt.Text = n > 0 ? Entrances.EventEntrance.BadgeText(n) : "";
+        if (redCountTxt != null) redCountTxt.Text = n > 0 ? FeatureEntrance.BadgeText(n) : "";
     }
 
     void ShowInvite(TeamMainCtrl? t)

@@ -43,7 +43,7 @@ public static class LobbyEventEntranceTemplates
         frame.Child("Lobby_TeamGiftBoxReward", e => e.Size(0, 0).Add<LobbyTeamGiftBoxRewardEntrance>().Named());
     }
 
-    static void Button<T>(TemplateBuilder column, string name, string model, uint glow, Action<TemplateBuilder>? more = null) where T : EventEntrance, new() =>
+    static void Button<T>(TemplateBuilder column, string name, string model, uint glow, Action<TemplateBuilder>? more = null) where T : FeatureEntrance, new() =>
         column.Child(name, e =>
         {
             var c = Color.FromRgba32(glow);
@@ -55,11 +55,11 @@ public static class LobbyEventEntranceTemplates
                 b.Child("Count", l => l.Stretch().Text("", 24, Color.White, TextAnchor.MiddleCenter, true));
                 b.Active(false);
             });
-            e.Child("TimeBg", t => t.Size(130, 34).Position(0, -56).Img("panel_chip_dark", new Color(0, 0, 0, 0.55f)));
-            e.Child("Time", t => t.Size(130, 34).Position(0, -56).Text("", 22, Color.White, TextAnchor.MiddleCenter, true)
-                .With<Label>(l => { l.Wrap = false; l.BestFit = true; l.MinSize = 14; l.MaxSize = 22; }));
-            e.Bind<T>(nameof(EventEntrance.timeText), "Time").Bind<T>(nameof(EventEntrance.badge), "Badge")
-                .Bind<T>(nameof(EventEntrance.badgeText), "Badge/Count");
+            e.Child("TimeBg", t => t.Size(130, 34).Position(0, -56).Img("panel_chip_dark", new Color(0, 0, 0, 0.55f))
+                .Child("Time", x => x.Stretch().Text("", 22, Color.White, TextAnchor.MiddleCenter, true)
+                    .With<Label>(l => { l.Wrap = false; l.BestFit = true; l.MinSize = 14; l.MaxSize = 22; })));
+            e.Bind<T>(nameof(FeatureEntrance.timeTxt), "TimeBg/Time").Bind<T>(nameof(FeatureEntrance.m_redDot), "Badge")
+                .Bind<T>(nameof(FeatureEntrance.badgeText), "Badge/Count");
             more?.Invoke(e);
         });
 
@@ -122,7 +122,7 @@ public static class LobbyEventEntranceTemplates
             r.Child("Text", l => l.Stretch().Text("", 24, Color.White, TextAnchor.MiddleCenter, true));
         });
         e.Bind<LobbySpaceRaceEntrance>(nameof(LobbySpaceRaceEntrance.rankTxt), "Rank/Text")
-            .Bind<LobbySpaceRaceEntrance>(nameof(LobbySpaceRaceEntrance.m_animator), ".");
+            .Bind<LobbySpaceRaceEntrance>(nameof(FeatureEntrance.m_animator), ".");
     }
 
     /// <summary>One to four paint drops rising over the button: the colours a won level added.</summary>
