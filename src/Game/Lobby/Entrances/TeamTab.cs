@@ -134,6 +134,14 @@ public sealed class LobbyTeamEntrance : LobbyEntranceBase
         tab = GameObject.GetComponent<LobbyNavigatorTeam>();
     }
 
+    // The bar is a view of its own: on its first frame the tab has the lobby set up every entrance on the bar, this one included.
+    protected override void Start()
+    {
+        base.Start();
+        if (lobbyView == null && UIManager.Instance?.GetViewAs<LobbyView>(Config.Data.UIViewId.Lobby) is { } lobby)
+            lobby.ActiveManager?.InitNavigatorEntrances(lobby);
+    }
+
     public override List<string>? GetEventNames() => new()
     {
         "enter_scene", PlayerEvents.PlayerAvatarChanged, PlayerEvents.LeaderChangeName, "localization_exchange",
