@@ -104,16 +104,18 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
         guideObj?.SetActive(false);
     }
 
-    /// <summary>Draws the entrance above the tutorial mask while the tutorial points at it.</summary>
-    void RaiseAboveMask(bool raise)
+    void RaiseAboveMask(bool raise) => RaiseAboveMask(this, raise);
+
+    /// <summary>Draws an entrance above the tutorial mask while the tutorial points at it.</summary>
+    public static void RaiseAboveMask(Behaviour entrance, bool raise)
     {
-        var canvas = GameObject.GetComponent<Canvas>();
+        var canvas = entrance.GameObject.GetComponent<Canvas>();
         if (raise)
         {
             // Above the lobby's own canvas: a fixed low order drew the avatar and its hand under the lobby, so the
             // tutorial waited on a tap at something the player could not see.
-            int lobbyOrder = Transform.Parent?.GameObject.GetComponentInParent<Canvas>()?.RootCanvas.SortingOrder ?? 0;
-            canvas ??= GameObject.AddComponent<Canvas>();
+            int lobbyOrder = entrance.Transform.Parent?.GameObject.GetComponentInParent<Canvas>()?.RootCanvas.SortingOrder ?? 0;
+            canvas ??= entrance.GameObject.AddComponent<Canvas>();
             canvas.OverrideSorting = true;
             canvas.SortingOrder = lobbyOrder + 2;
         }

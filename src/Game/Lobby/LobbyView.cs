@@ -91,8 +91,6 @@ public class LobbyView : LobbyPageBase
         {
             var level = LobbyLinks.Level;
             if (level != null && level.IsLeveling()) level.QuitLevel();
-            // The star rush entrance is not built yet; its start check still lets the bots catch up after a restart.
-            Logic.GameCtrl.Instance?.StarRushCtrl?.CheckOnLobbyEnter();
             AnalyticsTracker.Track("loading_success", new Dictionary<string, object> { ["loading_time"] = (int)SecondsSinceStart() });
             LayoutLevelButtons();
             Refresh(true);

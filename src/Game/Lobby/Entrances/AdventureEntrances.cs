@@ -6,7 +6,7 @@ namespace Quarrybell.Lobby.Entrances;
 
 /// <summary>The fossil dig button: the countdown while digging runs, the finished label while shovels are left; its
 /// shovel count is the badge; it pops when the controller asks (the start dialog the first time).</summary>
-public sealed class LobbyFossilFrenzyEntrance : EventEntrance
+public sealed class LobbyFossilFrenzyEntrance : FeatureEntrance
 {
     static FossilFrenzyCtrl? C => Hub?.FossilFrenzyCtrl;
 
@@ -23,7 +23,7 @@ public sealed class LobbyFossilFrenzyEntrance : EventEntrance
 }
 
 /// <summary>The woodland trek button: shown while the trek runs or a pop-up is asked for; pops when asked.</summary>
-public sealed class LobbyWoodlandTrekEntrance : EventEntrance
+public sealed class LobbyWoodlandTrekEntrance : FeatureEntrance
 {
     static WoodlandTrekCtrl? C => Hub?.WoodlandTrekCtrl;
 
@@ -40,7 +40,7 @@ public sealed class LobbyWoodlandTrekEntrance : EventEntrance
 
 /// <summary>The alien escape button: the join countdown while a new participation can start, the round's time
 /// while one runs; the start dialog pops once per participation (never from the loading screen).</summary>
-public sealed class LobbyAlienEscapeEntrance : EventEntrance
+public sealed class LobbyAlienEscapeEntrance : FeatureEntrance
 {
     static AlienEscapeCtrl? C => Hub?.AlienEscapeCtrl;
 
@@ -55,7 +55,7 @@ public sealed class LobbyAlienEscapeEntrance : EventEntrance
 
 /// <summary>The climb tower button: shown while the tower is open or a pop-up is asked for; its badge is the count of
 /// unclaimed milestones; pops when asked.</summary>
-public sealed class LobbyClimbTowerEntrance : EventEntrance
+public sealed class LobbyClimbTowerEntrance : FeatureEntrance
 {
     static ClimbTowerCtrl? C => Hub?.ClimbTowerCtrl;
 
@@ -72,7 +72,7 @@ public sealed class LobbyClimbTowerEntrance : EventEntrance
 
 /// <summary>The cliff duel button: shown while joining is possible, the duel runs or it finishes; pops while it
 /// finishes and on first sight of a participation.</summary>
-public sealed class LobbyCliffDuelEntrance : EventEntrance
+public sealed class LobbyCliffDuelEntrance : FeatureEntrance
 {
     static CliffDuelCtrl? C => Hub?.CliffDuelCtrl;
 

@@ -4,7 +4,7 @@ using Quarrybell.Config.Data;
 namespace Quarrybell.Lobby.Entrances;
 
 /// <summary>The balloon puzzle button: shown while its controller opens the entrance.</summary>
-public sealed class LobbyBallonPuzzleEntrance : EventEntrance
+public sealed class LobbyBallonPuzzleEntrance : FeatureEntrance
 {
     static Features.BallonPuzzleCtrl? C => Hub?.BallonPuzzleCtrl;
 
@@ -16,7 +16,7 @@ public sealed class LobbyBallonPuzzleEntrance : EventEntrance
 
 /// <summary>The card collection button: shown while a season runs for an unlocked player; its badge counts the
 /// wild cards to place, or the new cards when no wild card can be used; the first visit of a season pops it once.</summary>
-public sealed class LobbyCollectionEntrance : EventEntrance
+public sealed class LobbyCollectionEntrance : FeatureEntrance
 {
     static Features.CollectionCtrl? C => Hub?.CollectionCtrl;
 

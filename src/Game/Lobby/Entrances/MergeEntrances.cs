@@ -5,7 +5,7 @@ namespace Quarrybell.Lobby.Entrances;
 
 /// <summary>The merge map button: the countdown while the season runs, the finished label while it finishes; the
 /// board opens on a tap, and once on first sight of a running season.</summary>
-public sealed class LobbyMergeEntrance : EventEntrance
+public sealed class LobbyMergeEntrance : FeatureEntrance
 {
     static Features.MergeCtrl? C => Hub?.MergeCtrl;
 
