@@ -68,7 +68,7 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
         // A tap anywhere on the dimmed navigator acts like a tap on the avatar.
         LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(true, OnClickAvatar);
         keptNext = next;
-        RaiseAboveMask(true);
+        RaiseAboveTutorialCover(true);
         guideObj?.SetActive(true);
         GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_edit_profile_start);
     }
@@ -79,7 +79,7 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
         {
             isGuiding = false;
             LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(false, null);
-            RaiseAboveMask(false);
+            RaiseAboveTutorialCover(false);
             guideObj?.SetActive(false);
             GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_edit_profile_end);
         }
@@ -100,24 +100,8 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
         if (!isGuiding) return;
         isGuiding = false;
         LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(false, null);
-        RaiseAboveMask(false);
+        RaiseAboveTutorialCover(false);
         guideObj?.SetActive(false);
-    }
-
-    /// <summary>Draws the entrance above the tutorial mask while the tutorial points at it.</summary>
-    void RaiseAboveMask(bool raise)
-    {
-        var canvas = GameObject.GetComponent<Canvas>();
-        if (raise)
-        {
-            // Above the lobby's own canvas: a fixed low order drew the avatar and its hand under the lobby, so the
-            // tutorial waited on a tap at something the player could not see.
-            int lobbyOrder = Transform.Parent?.GameObject.GetComponentInParent<Canvas>()?.RootCanvas.SortingOrder ?? 0;
-            canvas ??= GameObject.AddComponent<Canvas>();
-            canvas.OverrideSorting = true;
-            canvas.SortingOrder = lobbyOrder + 2;
-        }
-        else if (canvas != null) Destroy(canvas);
     }
 
     public void RefreshAvatar()

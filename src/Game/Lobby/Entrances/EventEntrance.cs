@@ -23,6 +23,7 @@ public abstract class EventEntrance : LobbyEntranceBase
     bool waitedSeen;
     int waitFrames;
     float tick;
+    DateTime? endReached;
 
     protected static GameCtrl? Hub => GameCtrl.Instance;
 
@@ -31,6 +32,10 @@ public abstract class EventEntrance : LobbyEntranceBase
     /// <summary>The local end of the countdown; null shows the finished label.</summary>
     public virtual DateTime? EndLocal => null;
     public virtual int BadgeCount => 0;
+    /// <summary>Shown in place of the countdown (a round's progress); null keeps the countdown.</summary>
+    public virtual string? StatusText => null;
+    /// <summary>The countdown reached zero while the button shows; runs once per end time.</summary>
+    protected virtual void OnCountdownEnd() { }
     /// <summary>The view a tap opens (and the pop-up opens unless the step says otherwise).</summary>
     public abstract UIViewId TapView { get; }
     public virtual object? TapParam => null;
@@ -70,18 +75,24 @@ public abstract class EventEntrance : LobbyEntranceBase
         badge?.SetActive(n > 0);
         if (badgeText != null) badgeText.Text = BadgeText(n);
         UpdateTime();
+        RefreshExtras();
     }
+
+    /// <summary>What a button shows beyond its time and badge (a chest, a dot), redrawn on every refresh while shown.</summary>
+    protected virtual void RefreshExtras() { }
 
     /// <summary>Badges count up to 99; from 100 on they read "99+".</summary>
     public static string BadgeText(int n) => n >= 100 ? "99+" : n.ToString(CultureInfo.InvariantCulture);
 
     void UpdateTime()
     {
-        if (timeText == null) return;
         var end = EndLocal;
-        if (end == null) { timeText.Text = UIServices.GetText("SpaceRace_Finished"); return; }
-        var left = end.Value - TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(TimeUtil.GetUtcDtSec()));
-        timeText.Text = left.TotalSeconds > 0 ? TextCountDownComponent.FormatLeftTime(left) : UIServices.GetText("SpaceRace_Finished");
+        var left = end == null ? TimeSpan.Zero : end.Value - TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(TimeUtil.GetUtcDtSec()));
+        if (timeText != null)
+            timeText.Text = StatusText ?? (left.TotalSeconds > 0 ? TextCountDownComponent.FormatLeftTime(left) : UIServices.GetText("SpaceRace_Finished"));
+        if (end == null || left.TotalSeconds > 0 || endReached == end) return;
+        endReached = end;
+        OnCountdownEnd();
     }
 
     protected override void Update()
@@ -142,13 +153,21 @@ public abstract class EventEntrance : LobbyEntranceBase
         if (runData is { IsFromLoading: false } && IsAnimationDue && GameObject.ActiveInHierarchy)
         {
             ClearAnimation();
-            Transform.LocalScale = new Vector3(1.25f);
-            Engine.Tweening.TransformTweens.TweenScale(Transform, 1f, 0.4f);
+            Pulse();
             DelayCall(0.5f, next);
             return;
         }
         next();
     }
 
+    protected void Pulse()
+    {
+        Transform.LocalScale = new Vector3(1.25f);
+        Engine.Tweening.TransformTweens.TweenScale(Transform, 1f, 0.4f);
+    }
+
     public override void StopStep() => waitedNext = null;
+
+    /// <summary>A dialog changed what other buttons show: a new refresh and run instead of the next step.</summary>
+    protected void RefreshLobby(bool fromLoading) => lobbyView?.Refresh(fromLoading);
 }
