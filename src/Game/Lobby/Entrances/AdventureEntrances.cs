@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.UI;
@@ -16,11 +17,25 @@ namespace Quarrybell.Lobby.Entrances;
 /// refreshes the lobby instead of going on, since other buttons may show what was claimed.</summary>
 public abstract class AdventureEntrance : EventEntrance
 {
-    /// <summary>Opens a view whose own close callback carries the run on; a view that cannot open lets the run go on.</summary>
+    public const int OpenFrames = 30;
+
+    /// <summary>Opens a view whose own close callback carries the run on; a view that does not open within a few
+    /// frames (no screen, a missing asset) lets the run go on instead of holding it for good.</summary>
     protected void Open(UIViewId id, object param, Action ifMissing)
     {
         if (UIManager.Instance == null || !Engine.Assets.Templates.IsRegistered(id.ToString())) { ifMissing(); return; }
         UIManager.Instance.Show(id, param);
+        StartCoroutine(WatchOpen(id, ifMissing));
+    }
+
+    static IEnumerator WatchOpen(UIViewId id, Action ifMissing)
+    {
+        for (int i = 0; i < OpenFrames; i++)
+        {
+            if (UIManager.Instance?.GetView(id) != null) yield break;
+            yield return null;
+        }
+        ifMissing();
     }
 
     /// <summary>A dialog closed: a claim or a window that closed meanwhile refreshes the lobby with the given flag;
