@@ -177,6 +177,9 @@ public sealed class DebugCommands
         int max = Level.GetLevelCount() + 1;
         if (!TryNumber(text, 1, max, out var n)) return DevResult.Refused($"level: '{text}' is not a level from 1 to {max}");
         Level.DebugSetLevel(n);
+        // The level screen made its boards ahead for the old level, and the lobby shows the old number.
+        LevelHud?.RebuildPreparedBoards();
+        UIManager.Instance?.GetViewAs<Lobby.LobbyView>(Config.Data.UIViewId.Lobby)?.ShowNextLevel();
         return DevResult.Done($"current level set to {n}");
     }
 

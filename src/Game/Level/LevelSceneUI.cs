@@ -388,9 +388,10 @@ public partial class LevelSceneUI : UIViewBase
     {
         boardReady = true;
         var play = playCtrl!;
+        // Normally unchanged by a loss, but the developer panel may have moved the level meanwhile.
+        levelId = play.GetCurrentLevelId();
         if (isWin)
         {
-            levelId = play.GetCurrentLevelId();
             match3DCtrl = nextBoard;
             spareBoard?.CloseScene();
             loadedBoardCount = 1;
@@ -542,6 +543,13 @@ public partial class LevelSceneUI : UIViewBase
     {
         if (startId <= 0 || endId < startId) return false;
         this.endId = endId;
+        RebuildAllBoards();
+        StartLevel(false);
+        return true;
+    }
+
+    void RebuildAllBoards()
+    {
         guideCtrl.ResetTutorial();
         match3DCtrl?.CloseScene();
         boardReady = false;
@@ -550,8 +558,25 @@ public partial class LevelSceneUI : UIViewBase
         spareBoard?.CloseScene();
         nextBoard = spareBoard = null;
         LoadBoards();
-        StartLevel(false);
-        return true;
+    }
+
+    /// <summary>The player's level was moved by hand: the boards made ahead are made again for it. A board being
+    /// played stays; only the spare (for a retry) and the next are replaced.</summary>
+    public void RebuildPreparedBoards()
+    {
+        if (playCtrl == null) return;
+        if (!playCtrl.IsLeveling() || match3DCtrl is not { isSceneReady: true })
+        {
+            RebuildAllBoards();
+            return;
+        }
+        nextBoard?.CloseScene();
+        spareBoard?.CloseScene();
+        nextBoard = spareBoard = null;
+        loadedBoardCount = 1;
+        int current = playCtrl.GetCurrentLevelId();
+        LoadBoard(SpareBoardName, current, SetupSpareBoard);
+        LoadBoard(NextBoardName, current + 1, SetupNextBoard);
     }
 
     public void DebugAutoPlayLevels(int startId, int endId)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.UI;
 using Quarrybell.UI;
 
 namespace Quarrybell.Lobby;
@@ -28,22 +27,6 @@ public abstract class LobbyEntranceBase : UINodeBase, IOneByOneStep
     public virtual void SetRunData(OneByOneRunData data) { }
     public virtual void PopStep(Action next) { }
     public virtual void StopStep() { }
-
-    /// <summary>Draws the entrance above the tutorial mask while the tutorial points at it.</summary>
-    protected void RaiseAboveTutorialCover(bool raise)
-    {
-        var canvas = GameObject.GetComponent<Canvas>();
-        if (raise)
-        {
-            // Above the lobby's own canvas: a fixed low order drew the avatar and its hand under the lobby, so the
-            // tutorial waited on a tap at something the player could not see.
-            int lobbyOrder = Transform.Parent?.GameObject.GetComponentInParent<Canvas>()?.RootCanvas.SortingOrder ?? 0;
-            canvas ??= GameObject.AddComponent<Canvas>();
-            canvas.OverrideSorting = true;
-            canvas.SortingOrder = lobbyOrder + 2;
-        }
-        else if (canvas != null) Destroy(canvas);
-    }
 
     protected override void OnDestroy()
     {

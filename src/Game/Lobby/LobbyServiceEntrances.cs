@@ -68,7 +68,7 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
         // A tap anywhere on the dimmed navigator acts like a tap on the avatar.
         LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(true, OnClickAvatar);
         keptNext = next;
-        RaiseAboveTutorialCover(true);
+        RaiseAboveMask(true);
         guideObj?.SetActive(true);
         GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_edit_profile_start);
     }
@@ -79,7 +79,7 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
         {
             isGuiding = false;
             LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(false, null);
-            RaiseAboveTutorialCover(false);
+            RaiseAboveMask(false);
             guideObj?.SetActive(false);
             GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_edit_profile_end);
         }
@@ -100,8 +100,26 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
         if (!isGuiding) return;
         isGuiding = false;
         LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(false, null);
-        RaiseAboveTutorialCover(false);
+        RaiseAboveMask(false);
         guideObj?.SetActive(false);
+    }
+
+    void RaiseAboveMask(bool raise) => RaiseAboveMask(this, raise);
+
+    /// <summary>Draws an entrance above the tutorial mask while the tutorial points at it.</summary>
+    public static void RaiseAboveMask(Behaviour entrance, bool raise)
+    {
+        var canvas = entrance.GameObject.GetComponent<Canvas>();
+        if (raise)
+        {
+            // Above the lobby's own canvas: a fixed low order drew the avatar and its hand under the lobby, so the
+            // tutorial waited on a tap at something the player could not see.
+            int lobbyOrder = entrance.Transform.Parent?.GameObject.GetComponentInParent<Canvas>()?.RootCanvas.SortingOrder ?? 0;
+            canvas ??= entrance.GameObject.AddComponent<Canvas>();
+            canvas.OverrideSorting = true;
+            canvas.SortingOrder = lobbyOrder + 2;
+        }
+        else if (canvas != null) Destroy(canvas);
     }
 
     public void RefreshAvatar()

@@ -85,28 +85,7 @@ public sealed class LobbyTopView : LobbyEntranceBase
 
     Vector3 Center => (lobbyView?.GetNode("center") ?? GameObject).Transform.Position;
 
-    public const float FlyTimeout = 3f;
-
-    /// <summary>Flies icons; without a fly manager or a fly object for the item they land at once. A flight that
-    /// never reports its landing is taken as landed after a while, so the pending items are not left hanging.</summary>
-    void Fly(int itemId, Vector3 end, int count, float delay, Action<int, int> landed)
-    {
-        if (FlyItemManager.Instance == null || string.IsNullOrEmpty(PropertyConfigMgr.GetConfig(itemId).FlyItemName)) { landed(count, count); return; }
-        bool done = false;
-        FlyItem(itemId, Center, end, (current, total) =>
-        {
-            if (done) return;
-            if (current >= total) done = true;
-            landed(current, total);
-        }, count, delay);
-        Engine.Tweening.Tweens.DelayedCall(delay + FlyTimeout, () =>
-        {
-            if (done || IsDestroyed) return;
-            done = true;
-            Engine.Debug.LogWarning("the fly of item " + itemId + " did not land; taken as landed");
-            landed(count, count);
-        });
-    }
+    void Fly(int itemId, Vector3 end, int count, float delay, Action<int, int> landed) => FlyItemOrLand(itemId, Center, end, count, delay, landed);
 
     void FlyCoins(int coins, int multiple)
     {

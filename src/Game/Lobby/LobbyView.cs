@@ -91,8 +91,6 @@ public class LobbyView : LobbyPageBase
         {
             var level = LobbyLinks.Level;
             if (level != null && level.IsLeveling()) level.QuitLevel();
-            // The star rush entrance is not built yet; its start check still lets the bots catch up after a restart.
-            Logic.GameCtrl.Instance?.StarRushCtrl?.CheckOnLobbyEnter();
             AnalyticsTracker.Track("loading_success", new Dictionary<string, object> { ["loading_time"] = (int)SecondsSinceStart() });
             LayoutLevelButtons();
             Refresh(true);
@@ -112,11 +110,7 @@ public class LobbyView : LobbyPageBase
         LobbyPageNavigator.Instance.SetNavigatorVisible(true);
         GetNode("Frame")?.SetActive(true);
 
-        var level = LobbyLinks.Level;
-        int current = level?.GetCurrentLevelId() ?? 1;
-        var record = level?.GetLevelData(level.GetPlayLevelId());
-        ShowDifficulty(record?.Difficulty ?? EmLevelDifficulty.Normal);
-        for (int i = 1; i <= 5; i++) SetLocalizedText("LevelIDText_" + i, "InLevel_TopUI_Level", current.ToString());
+        ShowNextLevel();
         if (GetNode("EventAccess")?.RectTransform is { } access) access.AnchoredPosition = new Vector2(0, Logic.GameCtrl.Instance?.CloverTreasureCtrl?.IsUnlocked() == true ? -278 : -180);
 
         runData.IsFromLoading = isFromLoding;
@@ -124,6 +118,16 @@ public class LobbyView : LobbyPageBase
         activeManager?.Layout(runData);
         if (isFromLoding) OneByOneMgr.Instance.Start(runData, OnOneByOneFinished);
         else DelayCall(RunDelay, StartOneByOneDelayed);
+    }
+
+    /// <summary>The play button's level number and difficulty look.</summary>
+    public void ShowNextLevel()
+    {
+        var level = LobbyLinks.Level;
+        int current = level?.GetCurrentLevelId() ?? 1;
+        var record = level?.GetLevelData(level.GetPlayLevelId());
+        ShowDifficulty(record?.Difficulty ?? EmLevelDifficulty.Normal);
+        for (int i = 1; i <= 5; i++) SetLocalizedText("LevelIDText_" + i, "InLevel_TopUI_Level", current.ToString());
     }
 
     void ShowDifficulty(EmLevelDifficulty type)

@@ -201,7 +201,7 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
         bool shown, bool popsAfterLevel, bool popsFromLoading)
     {
         setup(this);
-        var entrance = Node(Lobby, node).GetComponent<EventEntrance>()!;
+        var entrance = Node(Lobby, node).GetComponent<FeatureEntrance>()!;
         Assert.True(popsAfterLevel == entrance.MustPop(new OneByOneRunData { IsFromLoading = false }), state + ": after a level");
         Assert.True(popsFromLoading == entrance.MustPop(new OneByOneRunData { IsFromLoading = true }), state + ": from loading");
         entrance.SetRunData(new OneByOneRunData { IsFromLoading = false });
@@ -265,7 +265,7 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
         Ui.GetView(UIViewId.AlienEscapeStart)!.CloseImmediately();
         Host.RunSeconds(3f);
         Assert.False(OneByOneMgr.Instance.IsRunning, OneByOneMgr.Instance.DescribePending());
-        Assert.False(Node(Lobby, "Lobby_AlienEscape").GetComponent<EventEntrance>()!.MustPop(new OneByOneRunData()));
+        Assert.False(Node(Lobby, "Lobby_AlienEscape").GetComponent<FeatureEntrance>()!.MustPop(new OneByOneRunData()));
     }
 
     [Fact]

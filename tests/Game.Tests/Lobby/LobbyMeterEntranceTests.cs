@@ -113,7 +113,11 @@ public sealed class LobbyMeterEntranceTests : LobbyTestBase
         int next = 0;
         e.PopStep(() => next++);
         Assert.Equal("PlayCollect", e.LastState);
-        Host.RunSeconds(1.1f);
+        // After the animation's second the fill runs from 4 to 5 in 0.3 s.
+        Host.RunSeconds(1.15f);
+        Assert.Equal(0, next);
+        Assert.InRange(e.m_progress!.FillAmount, LobbyUltraThunderEntrance.Fill(4) + 0.001f, LobbyUltraThunderEntrance.Fill(5) - 0.001f);
+        Host.RunSeconds(0.3f);
         Assert.Equal(1, next);
         Assert.Equal(5, e.ShownProgress);
         Assert.Equal(LobbyUltraThunderEntrance.Fill(5), e.m_progress!.FillAmount, 3);

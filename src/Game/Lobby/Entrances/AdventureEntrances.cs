@@ -15,7 +15,7 @@ namespace Quarrybell.Lobby.Entrances;
 
 /// <summary>Buttons of the map and adventure events: the dialogs they pop hand their claim flag back, and a claim
 /// refreshes the lobby instead of going on, since other buttons may show what was claimed.</summary>
-public abstract class AdventureEntrance : EventEntrance
+public abstract class AdventureEntrance : FeatureEntrance
 {
     public const int OpenFrames = 30;
 
@@ -98,7 +98,6 @@ public sealed class LobbyFossilFrenzyEntrance : AdventureEntrance
 
     public override void OnTap()
     {
-        UIServices.PlaySound(AudioName.Audio_TapButton);
         var param = new FossilFrenzyDialogParams { isGuide = C is { HaveShowGuide: false }, onClosed = changed =>
         {
             AfterClose();
@@ -188,7 +187,6 @@ public sealed class LobbyWoodlandTrekEntrance : AdventureEntrance
 
     public override void OnTap()
     {
-        UIServices.PlaySound(AudioName.Audio_TapButton);
         Open(TapView, new WoodlandTrekUIParam { OnClosed = AfterDialog(TrekOpen, false, null) }, () => { });
     }
 
@@ -235,7 +233,7 @@ public sealed class LobbyAlienEscapeEntrance : AdventureEntrance
     protected override void RefreshExtras()
     {
         bool join = C is { CanJoin: true };
-        badge?.SetActive(join);
+        SetBadge(join);
         if (badgeText != null) badgeText.Text = "";
     }
 
@@ -252,7 +250,6 @@ public sealed class LobbyAlienEscapeEntrance : AdventureEntrance
 
     public override void OnTap()
     {
-        UIServices.PlaySound(AudioName.Audio_TapButton);
         if (C is { CanJoin: true }) Open(UIViewId.AlienEscapeStart, new PopAlienEscapeData { closeAction = Refresh }, () => { });
         else UIManager.Instance?.Show(UIViewId.AlienEscapeMain, null);
     }
@@ -342,7 +339,6 @@ public sealed class LobbyClimbTowerEntrance : AdventureEntrance
 
     public override void OnTap()
     {
-        UIServices.PlaySound(AudioName.Audio_TapButton);
         Open(TapView, new ClimbTowerMainParam { OnClosed = AfterDialog(TowerOpen, false, null) }, () => { });
     }
 
@@ -423,7 +419,6 @@ public sealed class LobbyCliffDuelEntrance : AdventureEntrance
 
     public override void OnTap()
     {
-        UIServices.PlaySound(AudioName.Audio_TapButton);
         Open(TapView, new PopCliffDuelData { closeAction = () =>
         {
             Refresh();

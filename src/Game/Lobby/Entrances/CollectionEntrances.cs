@@ -6,7 +6,7 @@ namespace Quarrybell.Lobby.Entrances;
 
 /// <summary>The balloon puzzle button: shown while its controller opens the entrance (its red dot is cleared only
 /// then); the guide until the first tap at the unlock level, the level start dialog after.</summary>
-public sealed class LobbyBallonPuzzleEntrance : EventEntrance
+public sealed class LobbyBallonPuzzleEntrance : FeatureEntrance
 {
     static Features.BallonPuzzleCtrl? C => Hub?.BallonPuzzleCtrl;
 
@@ -25,14 +25,13 @@ public sealed class LobbyBallonPuzzleEntrance : EventEntrance
     {
         var view = TapView;
         if (Unlocked && C is { IsClickedEntrance: false } c) c.IsClickedEntrance = true;
-        UIServices.PlaySound(AudioName.Audio_TapButton);
         UIManager.Instance?.Show(view, view == UIViewId.BallonPuzzlePreLevelStart ? (Action<bool>)(claimed => { if (claimed) RefreshLobby(false); }) : null);
     }
 }
 
 /// <summary>The card collection button: shown while a season runs for an unlocked player; its badge counts the
 /// wild cards to place, or the new cards when no wild card can be used; the first visit of a season pops it once.</summary>
-public sealed class LobbyCollectionEntrance : EventEntrance
+public sealed class LobbyCollectionEntrance : FeatureEntrance
 {
     static Features.CollectionCtrl? C => Hub?.CollectionCtrl;
 

@@ -10,13 +10,13 @@ public sealed class EntranceBubble
 {
     public const float NextAfter = 2f, HideAfter = 5f;
 
-    readonly EventEntrance owner;
+    readonly FeatureEntrance owner;
     readonly string touchName;
     readonly Action onTouch;
 
     public bool Shown { get; private set; }
 
-    public EntranceBubble(EventEntrance owner, string touchName)
+    public EntranceBubble(FeatureEntrance owner, string touchName)
     {
         this.owner = owner;
         this.touchName = touchName;

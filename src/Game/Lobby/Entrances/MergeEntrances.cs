@@ -9,7 +9,7 @@ namespace Quarrybell.Lobby.Entrances;
 /// <summary>The merge map button: the countdown while the season runs, the finished label while it finishes, the
 /// bags held as its badge and a chest while a reward waits on the board. The first season points at it with a
 /// tutorial that holds the run until the player has been to the board and back; a won bag flies in after a level.</summary>
-public sealed class LobbyMergeEntrance : EventEntrance
+public sealed class LobbyMergeEntrance : FeatureEntrance
 {
     public const string EndBubbleKey = "Merge_Bubble";
     public const float BadgeAfter = 0.8f, NextAfter = 1f, EndBubbleAfter = 1f;
@@ -34,7 +34,7 @@ public sealed class LobbyMergeEntrance : EventEntrance
 
     public override void Init(LobbyView? lobby)
     {
-        guide = new EntranceGuide(RaiseAboveTutorialCover) { pointer = guideObj };
+        guide = new EntranceGuide(raise => LobbyEditProfileEntrance.RaiseAboveMask(this, raise)) { pointer = guideObj };
         base.Init(lobby);
         GameMain.Event?.AddObserver(this);
     }
@@ -86,7 +86,6 @@ public sealed class LobbyMergeEntrance : EventEntrance
 
     public override void OnTap()
     {
-        UIServices.PlaySound(AudioName.Audio_TapButton);
         guide?.Hide();
         ShowAndWait(TapView, null, OnBackFromMergeView);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
@@ -149,7 +150,7 @@ public sealed class LobbyPigEntrance : AnimatedEntrance
 public sealed class LobbyUltraThunderEntrance : AnimatedEntrance, IEventObserver
 {
     public const int Order = OneByOneOrders.UltraThunder;
-    public const float MinFill = 0.16f, MaxFill = 0.84f;
+    public const float MinFill = 0.16f, MaxFill = 0.84f, StepSeconds = 0.3f;
     public Label? progressTxt, labelTxt;
     public Animator? m_aniHammer;
     public Image? m_progress;
@@ -219,13 +220,20 @@ public sealed class LobbyUltraThunderEntrance : AnimatedEntrance, IEventObserver
         DelayCall(1f, () =>
         {
             if (!added) { next(); return; }
-            RefreshView();
-            if (LobbyLinks.Level?.IsLeveling() != true) next();
+            int p = u.Progress;
+            Tweens.Float(p - 1, p, StepSeconds, v => { if (m_progress != null) m_progress.FillAmount = Fill(v); })
+                .SetIgnoreTimeScale().SetTarget(this).OnComplete(() =>
+                {
+                    if (IsDestroyed) return;
+                    RefreshView();
+                    if (LobbyLinks.Level?.IsLeveling() != true) next();
+                });
         });
     }
 
     public override void StopStep()
     {
+        Tweens.Kill(this);
         if (Thunder is not { } u) return;
         u.HasNewProgress = u.IsFilledByItem = false;
         if (GameObject.ActiveSelf) RefreshView();
@@ -248,7 +256,8 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
     public Label? progressText;
     public RewardItemView? rewardIcon;
     public GameObject? rewardCountBg, rightImg;
-    bool levelUpPending, newRoundPending;
+    public Animator? rewardAnimator;
+    bool levelUpPending, newRoundPending, holdBack;
     public override int OneByOnOrder => Order;
     static CloverTreasureCtrl? Treasure => Hub?.CloverTreasureCtrl;
     static PlayerPropertyCtrl? Props => Hub?.PlayerPropertyCtrl;
@@ -283,6 +292,9 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
         if (!was) StartRoundCountdown();
         if (t.IsRoundOver()) newRoundPending = true;
         levelUpPending = t.IsLevelUp;
+        // Clovers still to fly in are left off the bar, so their flight fills it; from loading nothing flies. A reached
+        // reward shows its carried-over count and runs the bar to its end instead.
+        holdBack = !data.IsFromLoading && !levelUpPending && (Props?.GetTempCount(CloverTreasureCtrl.Clover) ?? 0) > 0;
         var hub = Hub!;
         if (!hub.IsOneOffEventTriggered(OneOffEventType.UnlockClover))
         {
@@ -297,10 +309,16 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
 
     public override bool MustPop(OneByOneRunData data) => levelUpPending || newRoundPending;
 
+    public const float FlyDelayDoubled = 0.5f, BarSeconds = 0.5f, RewardChangeSeconds = 0.367f;
+
+    /// <summary>The clovers shown flying in by the last step, and the multiplier they came with.</summary>
+    public (int Count, int Multiplier) LastFlight { get; private set; }
+
     public override void RunStep(OneByOneRunData data, Action next)
     {
         bool roundDue = newRoundPending;
         newRoundPending = false;
+        holdBack = false;
         bool granted = false;
         var t = Treasure;
         var props = Props;
@@ -317,25 +335,80 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
         int won = props.GetTempCount(CloverTreasureCtrl.Clover);
         void End() => EndStep(data, next, granted, roundDue);
         if (!levelUpPending && (won <= 0 || !t.IsUnlocked() || t.IsAllRewardsClaimed())) { End(); return; }
+        UIServices.Vibrate(VibrationType.FlyClover);
         if (won > 0) props.CommitTempItem(CloverTreasureCtrl.Clover);
-        GameRoot.Instance.CloverMultiple = 0;
-        // The clovers fly in: the bar fills after a short wait (longer with the double treasure), then the reward shows.
-        DelayCall(m >= 1 ? 1f : 0.5f, () =>
+        var from = (lobbyView?.GetNode("center") ?? GameObject).Transform.Position;
+        var to = (GetNode("TreasureEventIcon") ?? GameObject).Transform.Position;
+        FlyItemOrLand(CloverTreasureCtrl.Clover, from, to, 1, m >= 1 ? FlyDelayDoubled : 0f, (current, total) =>
         {
-            if (levelUpPending)
-            {
-                SetBar(1f);
-                if (progressText != null) progressText.Text = $"{t.GetTargetCloverNum()}/{t.GetTargetCloverNum()}";
-                ShowView(UIViewId.FreeRewardConfirm, new RewardCollectData { rewards = rewards ?? new(), onClose = () =>
-                {
-                    levelUpPending = false;
-                    RefreshAll();
-                    End();
-                } });
-            }
-            else { RefreshAll(); End(); }
+            if (current >= total && !IsDestroyed) Arrived(rewards, End);
+        });
+        if (won > 0)
+        {
+            LastFlight = (won, m);
+            if (FlyItemManager.Instance != null) ShowRewardNumber(Addressable.AssetAddressTable.CoinFly_Count, "+" + won, 2f, won, m);
+        }
+        GameRoot.Instance.CloverMultiple = 0;
+    }
+
+    // The clovers landed: the bar runs to the new count, or to its end when a reward was reached.
+    void Arrived(Dictionary<int, int>? rewards, Action end)
+    {
+        var t = Treasure!;
+        UIServices.Vibrate(VibrationType.FlyClover);
+        var (count, target) = Counts();
+        float ratio = levelUpPending ? 1f : Math.Min(1f, count / (float)target);
+        TweenBar(ratio, () =>
+        {
+            if (!levelUpPending) { RefreshAll(); end(); return; }
+            if (progressText != null) progressText.Text = $"{t.GetTargetCloverNum()}/{t.GetTargetCloverNum()}";
+            UIManager.Instance?.Show(UIViewId.FreeRewardConfirm, new RewardCollectData { rewards = rewards ?? new(), onClose = () => AfterReward(end) });
         });
     }
+
+    void AfterReward(Action end)
+    {
+        var t = Treasure;
+        if (t == null || IsDestroyed) { end(); return; }
+        if (t.IsAllRewardsClaimed())
+        {
+            StartRoundCountdown();
+            rewardCountBg?.SetActive(false);
+            rightImg?.SetActive(true);
+            levelUpPending = false;
+            end();
+            return;
+        }
+        var (count, target) = Counts();
+        if (progressText != null) progressText.Text = $"{count}/{target}";
+        PlayRewardChange();
+        // The next reward's bar starts empty and fills with the clovers carried over.
+        SetBar(0f);
+        TweenBar(Math.Min(1f, count / (float)target), () => { levelUpPending = false; end(); });
+    }
+
+    void PlayRewardChange()
+    {
+        if (rewardAnimator is not { HasController: true } a) { ShowReward(); return; }
+        a.Play("End", 0, 0f);
+        DelayCall(RewardChangeSeconds, () =>
+        {
+            ShowReward();
+            a.Play("Start", 0, 0f);
+        });
+    }
+
+    void TweenBar(float ratio, Action done)
+    {
+        if (progressBar == null) { done(); return; }
+        var bar = progressBar;
+        Tweens.Kill(bar);
+        Tweens.To(() => bar.LocalPosition.X, x => bar.LocalPosition = bar.LocalPosition with { X = x }, ratio * BarTravel - BarTravel, BarSeconds)
+            .SetTarget(bar).OnComplete(() => { if (!IsDestroyed) done(); });
+    }
+
+    (int Count, int Target) Counts() =>
+        (Math.Max(0, Props?.GetItemCount(CloverTreasureCtrl.Clover, !holdBack) ?? 0), Math.Max(1, Treasure!.GetTargetCloverNum()));
 
     void EndStep(OneByOneRunData data, Action next, bool granted, bool roundDue)
     {
@@ -356,15 +429,18 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
         next();
     }
 
-    public override void StopStep() { if (Treasure != null) RefreshAll(); }
+    public override void StopStep()
+    {
+        holdBack = false;
+        if (Treasure != null) RefreshAll();
+    }
 
     void RefreshAll()
     {
-        var t = Treasure!;
-        int count = Props?.GetItemCount(CloverTreasureCtrl.Clover, true) ?? 0;
-        int target = Math.Max(1, t.GetTargetCloverNum());
+        var (count, target) = Counts();
         if (progressText != null) progressText.Text = $"{count}/{target}";
         ShowReward();
+        if (progressBar != null) Tweens.Kill(progressBar);
         SetBar(Math.Min(1f, count / (float)target));
         StartRoundCountdown();
     }
@@ -400,15 +476,22 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
     }
 }
 
-/// <summary>The fossil dig's bomb offer: shown while the dig runs (with its countdown) or finishes (with its label);
-/// opens the offer, never pops by itself.</summary>
-public class LobbyFossilBombOfferEntrance : FeatureEntrance, IEventObserver
+/// <summary>An event's offer button: shown while its event runs (with the event's countdown) or finishes (with its
+/// finished label); opens the offer, never pops by itself.</summary>
+public abstract class EventOfferEntrance : FeatureEntrance, IEventObserver
 {
+    public enum Phase { Hidden, Running, Finishing }
     public Label? labelTxt;
-    public override int OneByOnOrder => OneByOneOrders.FossilBombOffer;
-    protected virtual UIViewId ViewId => UIViewId.FossilFrenzyBombOfferMain;
-    protected virtual string PurchaseEvent => FossilFrenzyCtrl.BombOfferPurchasedEvent;
-    protected static FossilFrenzyCtrl? Dig => Hub?.FossilFrenzyCtrl;
+    public Phase ShownPhase { get; private set; }
+    protected abstract UIViewId ViewId { get; }
+    /// <summary>The type text of the owning controller's "activity_status_changed".</summary>
+    protected abstract string OwnerType { get; }
+    protected virtual string? PurchaseEvent => null;
+    protected abstract Phase CurrentPhase { get; }
+    protected abstract DateTime EndLocalTime { get; }
+    protected abstract object OfferParams(Action<bool> onResult);
+    /// <summary>Settles an event whose time ran out while its offer was open.</summary>
+    protected abstract void CheckTimeOver();
 
     public override void Init(LobbyView? lobby)
     {
@@ -416,36 +499,35 @@ public class LobbyFossilBombOfferEntrance : FeatureEntrance, IEventObserver
         GameMain.Event?.AddObserver(this);
     }
 
-    public override List<string>? GetEventNames() => new() { PurchaseEvent, "activity_status_changed" };
+    public override List<string>? GetEventNames() =>
+        PurchaseEvent is { } e ? new() { e, "activity_status_changed" } : new() { "activity_status_changed" };
 
     public override void OnEvent(EventMessage message)
     {
-        if (message.Name == PurchaseEvent || message.Type == nameof(FossilFrenzyCtrl)) Refresh(null);
+        if (message.Name == PurchaseEvent || (message.Name == "activity_status_changed" && message.Type == OwnerType)) Refresh(null);
     }
 
-    protected override void OnClick() => ShowView(ViewId, new PickaxeOfferDialogParams { fromEntrance = true, onClosed = OnResult });
+    protected override void OnClick() => ShowView(ViewId, OfferParams(OnResult));
 
     void OnResult(bool bought)
     {
-        if (Dig is { IsActivityTimeOver: true } d) { d.CheckActivityState(); Refresh(null); }
+        CheckTimeOver();
         if (bought) RefreshLobby(false);
         else Refresh(null);
     }
 
     public override void SetRunData(OneByOneRunData data) => Refresh(data);
 
-    protected virtual bool Available => true;
-
-    void Refresh(OneByOneRunData? data)
+    protected void Refresh(OneByOneRunData? data)
     {
-        var state = Available ? Dig?.CurrentState ?? FossilFrenzyState.None : FossilFrenzyState.None;
-        bool on = state is FossilFrenzyState.Activity or FossilFrenzyState.Finishing;
-        SetShown(on, data);
-        if (!on) return;
-        bool running = state == FossilFrenzyState.Activity;
+        var phase = CurrentPhase;
+        ShownPhase = phase;
+        SetShown(phase != Phase.Hidden, data);
+        if (phase == Phase.Hidden) return;
+        bool running = phase == Phase.Running;
         labelTxt?.GameObject.SetActive(!running);
         timeTxt?.GameObject.SetActive(running);
-        if (running) StartCountdown(Dig!.GetEndLocalTime(), () => { labelTxt?.GameObject.SetActive(true); timeTxt?.GameObject.SetActive(false); });
+        if (running) StartCountdown(EndLocalTime, () => { labelTxt?.GameObject.SetActive(true); timeTxt?.GameObject.SetActive(false); });
     }
 
     public override bool MustPop(OneByOneRunData data) => false;
@@ -458,10 +540,57 @@ public class LobbyFossilBombOfferEntrance : FeatureEntrance, IEventObserver
     }
 }
 
+/// <summary>The fossil dig's bomb offer.</summary>
+public class LobbyFossilBombOfferEntrance : EventOfferEntrance
+{
+    public override int OneByOnOrder => OneByOneOrders.FossilBombOffer;
+    protected override UIViewId ViewId => UIViewId.FossilFrenzyBombOfferMain;
+    protected override string? PurchaseEvent => FossilFrenzyCtrl.BombOfferPurchasedEvent;
+    protected override string OwnerType => nameof(FossilFrenzyCtrl);
+    protected static FossilFrenzyCtrl? Dig => Hub?.FossilFrenzyCtrl;
+    protected virtual bool Available => true;
+
+    protected override Phase CurrentPhase => !Available ? Phase.Hidden : Dig?.CurrentState switch
+    {
+        FossilFrenzyState.Activity => Phase.Running,
+        FossilFrenzyState.Finishing => Phase.Finishing,
+        _ => Phase.Hidden,
+    };
+
+    protected override DateTime EndLocalTime => Dig!.GetEndLocalTime();
+    protected override object OfferParams(Action<bool> onResult) => new PickaxeOfferDialogParams { fromEntrance = true, onClosed = onResult };
+
+    protected override void CheckTimeOver()
+    {
+        if (Dig is { IsActivityTimeOver: true } d) { d.CheckActivityState(); Refresh(null); }
+    }
+}
+
 public sealed class LobbyPickaxeOfferEntrance : LobbyFossilBombOfferEntrance
 {
     public override int OneByOnOrder => OneByOneOrders.PickaxeOffer;
     protected override UIViewId ViewId => UIViewId.FossilFrenzyPickaxeOfferMain;
-    protected override string PurchaseEvent => FossilFrenzyCtrl.ShovelOfferPurchasedEvent;
+    protected override string? PurchaseEvent => FossilFrenzyCtrl.ShovelOfferPurchasedEvent;
     protected override bool Available => Dig?.IsShovelsOfferAvailable ?? false;
+}
+
+/// <summary>The Halloween merge event's pumpkins party offer, while offers are left this season.</summary>
+public sealed class LobbyHalloweenMergeOfferEntrance : EventOfferEntrance
+{
+    public override int OneByOnOrder => OneByOneOrders.HalloweenMergeOffer;
+    protected override UIViewId ViewId => UIViewId.PumpkinsPartyMain;
+    protected override string OwnerType => nameof(HalloweenMergeCtrl);
+    static HalloweenMergeCtrl? Merge => Hub?.HalloweenMergeCtrl;
+
+    protected override Phase CurrentPhase => Merge is not { IsOfferAvailable: true } m ? Phase.Hidden
+        : m.IsActivityOpen ? Phase.Running : m.IsActivityFinishing ? Phase.Finishing : Phase.Hidden;
+
+    protected override DateTime EndLocalTime => Merge!.GetEndLocalTime();
+    protected override object OfferParams(Action<bool> onResult) => new HalloweenMergeOfferParams { fromLobbyEntrance = true, onClosed = onResult };
+
+    protected override void CheckTimeOver()
+    {
+        // The entrance saw the window end.
+        if (Merge is { } m && !m.IsInActivityTime()) { m.CheckActivityState(2); Refresh(null); }
+    }
 }

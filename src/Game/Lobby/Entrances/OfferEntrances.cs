@@ -13,76 +13,6 @@ using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Lobby;
 
-/// <summary>A feature's button in a lobby column: its countdown ("TimeText"), its red badge ("RedDot"), and a pop when
-/// it appears (not on the refresh that comes straight from loading).</summary>
-public abstract class FeatureEntrance : LobbyEntranceBase
-{
-    public Label? timeTxt;
-    public GameObject? m_redDot;
-    public Animator? m_animator;
-    DateTime countdownEnd;
-    Action? onCountdownEnd;
-    int shownSecond = -1;
-
-    protected static GameCtrl? Hub => GameCtrl.Instance;
-    public bool IsShown => GameObject.ActiveSelf;
-
-    public override void Init(LobbyView? lobby)
-    {
-        base.Init(lobby);
-        AddButtonListener("Button", OnClick);
-    }
-
-    protected abstract void OnClick();
-
-    /// <summary>Shows or hides the button; a button that appears pops unless the lobby just came from loading.</summary>
-    protected void SetShown(bool show, OneByOneRunData? data)
-    {
-        bool was = GameObject.ActiveSelf;
-        GameObject.SetActive(show);
-        if (show && !was && data is { IsFromLoading: false } && m_animator is { HasController: true } a && a.HasState("Pop")) a.Play("Pop", 0, 0f);
-    }
-
-    protected void SetBadge(bool on) => m_redDot?.SetActive(on);
-
-    /// <summary>Counts down to a local end time once a second; at zero shows "00:00" and runs the end action.</summary>
-    protected void StartCountdown(DateTime localEnd, Action? end = null)
-    {
-        // The time pill shows only under a button that counts down.
-        timeTxt?.Transform.Parent?.GameObject.SetActive(true);
-        countdownEnd = localEnd;
-        onCountdownEnd = end;
-        shownSecond = -1;
-        TickCountdown();
-    }
-
-    protected override void Update() => TickCountdown();
-
-    void TickCountdown()
-    {
-        if (timeTxt == null || countdownEnd == default) return;
-        var left = countdownEnd - TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(TimeUtil.GetUtcDtSec()));
-        int secs = (int)Math.Max(0, left.TotalSeconds);
-        if (secs == shownSecond) return;
-        shownSecond = secs;
-        timeTxt.Text = FormatLeft(secs);
-        if (secs > 0) return;
-        countdownEnd = default;
-        timeTxt.Text = "00:00";
-        var end = onCountdownEnd;
-        onCountdownEnd = null;
-        end?.Invoke();
-    }
-
-    /// <summary>"2d 5h" from a day on, else "hh:mm:ss", or "mm:ss" under an hour.</summary>
-    public static string FormatLeft(int secs) => secs >= 86400 ? $"{secs / 86400}d {secs % 86400 / 3600}h"
-        : secs >= 3600 ? $"{secs / 3600:00}:{secs % 3600 / 60:00}:{secs % 60:00}" : $"{secs / 60:00}:{secs % 60:00}";
-
-    protected void RefreshLobby(bool fromLoading) => lobbyView?.Refresh(fromLoading);
-
-    public override void PopStep(Action next) => next();
-}
-
 // ---- endless offers ----
 
 /// <summary>The endless offer chain's button: shown while its season runs, badged while a free step waits, popped
@@ -455,7 +385,11 @@ public sealed class LobbyFarmFrenzyEntrance : FeatureEntrance, IEventObserver
     }
 
     public override List<string>? GetEventNames() => new() { "activity_status_changed" };
-    public override void OnEvent(EventMessage message) => SetRunData(new OneByOneRunData { IsFromLoading = true });
+    // The controller announces the end of its window; other features' status changes are not ours.
+    public override void OnEvent(EventMessage message)
+    {
+        if (message.Type == nameof(FarmFrenzyCtrl) && message.Body is bool open) GameObject.SetActive(open);
+    }
 
     protected override void OnClick() => ShowView(UIViewId.FarmFrenzyMain, (Action<bool>)(bought => { if (bought) RefreshLobby(false); }));
 

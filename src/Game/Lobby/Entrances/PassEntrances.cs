@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Animation;
+using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
@@ -129,24 +130,41 @@ public sealed class LobbyMatchPassStartEntrance : FeatureEntrance
         var p = Pass;
         if (p == null || progressImg == null) return;
         float x = p.GetKeyProgress();
+        var bar = progressImg;
+        Tweens.Kill(bar);
         switch (mode)
         {
             case KeyBarMode.Initial:
-                progressImg.FillAmount = Fill(p.lastKeyGain > 0 ? p.GetKeyProgressBeforeGain() : x);
+                bar.FillAmount = Fill(p.lastKeyGain > 0 ? p.GetKeyProgressBeforeGain() : x);
                 break;
             case KeyBarMode.Still:
-                progressImg.FillAmount = Fill(x);
+                bar.FillAmount = Fill(x);
                 TargetBadge();
                 break;
             default:
-                if (p.levelBeforeGain >= p.CurrentLevel) { progressImg.FillAmount = Fill(x); break; }
+                if (p.levelBeforeGain >= p.CurrentLevel) { TweenBar(Fill(x)); break; }
                 // A pass level was reached: the bar runs full, then restarts with what is left over.
-                progressImg.FillAmount = 1 - BarMargin;
-                if (m_animator is { HasController: true } a && a.HasState("full")) a.Play("full", 0, 0f);
-                TargetBadge();
-                if (!p.IsMaxLevel) DelayCall(0.4f, () => { if (progressImg != null) progressImg.FillAmount = x > 0 ? Fill(x) : BarMargin; });
+                TweenBar(1 - BarMargin).OnComplete(() =>
+                {
+                    if (IsDestroyed) return;
+                    if (m_animator is { HasController: true } a && a.HasState("full")) a.Play("full", 0, 0f);
+                    TargetBadge();
+                    if (Pass is { IsMaxLevel: false }) DelayCall(RestartDelay, () =>
+                    {
+                        bar.FillAmount = BarMargin;
+                        if (x > 0) TweenBar(Fill(x));
+                    });
+                });
                 break;
         }
+    }
+
+    public const float BarSeconds = 0.3f, RestartDelay = 0.4f;
+
+    Tweener<float> TweenBar(float fill)
+    {
+        var bar = progressImg!;
+        return Tweens.To(() => bar.FillAmount, v => bar.FillAmount = v, fill, BarSeconds).SetTarget(bar);
     }
 
     void TargetBadge()
@@ -187,6 +205,7 @@ public sealed class LobbyMatchPassStartEntrance : FeatureEntrance
                     guideShowing = true;
                     heldNext = next;
                     LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(true, null);
+                    RaiseAboveCover(true);
                     guideObj?.SetActive(true);
                 }
                 else if (bought) RefreshLobby(false);
@@ -196,6 +215,28 @@ public sealed class LobbyMatchPassStartEntrance : FeatureEntrance
         }
         next();
     }
+
+    /// <summary>While the tutorial points at the pass, the button draws and takes taps above the lobby and the
+    /// navigator's tutorial cover.</summary>
+    void RaiseAboveCover(bool raise)
+    {
+        var canvas = GameObject.GetComponent<Canvas>();
+        if (!raise)
+        {
+            if (GameObject.GetComponent<GraphicRaycaster>() is { } r) Destroy(r);
+            if (canvas != null) Destroy(canvas);
+            return;
+        }
+        int lobbyOrder = Transform.Parent?.GameObject.GetComponentInParent<Canvas>()?.RootCanvas.SortingOrder ?? 0;
+        int coverOrder = UIManager.Instance?.GetView(UIViewId.Lobby_Navigator)?.GameObject.GetComponentInParent<Canvas>()?.RootCanvas.SortingOrder ?? 0;
+        canvas ??= GameObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = Math.Max(lobbyOrder, coverOrder) + 1;
+        if (GameObject.GetComponent<GraphicRaycaster>() == null) GameObject.AddComponent<GraphicRaycaster>();
+    }
+
+    /// <summary>The button's own sorting order while raised, else null.</summary>
+    public int? RaisedOrder => GameObject.GetComponent<Canvas>() is { OverrideSorting: true } c ? c.SortingOrder : null;
 
     protected override void OnClick()
     {
@@ -213,6 +254,7 @@ public sealed class LobbyMatchPassStartEntrance : FeatureEntrance
         {
             guideShowing = false;
             LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(false, null);
+            RaiseAboveCover(false);
             guideObj?.SetActive(false);
             data.showGuide = true;
         }

@@ -6,7 +6,7 @@ namespace Quarrybell.Lobby.Entrances;
 
 /// <summary>Both wheels: the countdown while spinning is open, the finished label while spins are left; the wheel
 /// pops on first sight, once at the fourth counted win and while the controller is replenishing.</summary>
-public abstract class WheelEntrance : EventEntrance
+public abstract class WheelEntrance : FeatureEntrance
 {
     protected abstract WheelEventCtrl? C { get; }
 
@@ -46,7 +46,7 @@ public sealed class LobbyThanksGivingWheelEntrance : WheelEntrance
 
 /// <summary>The Christmas gift box: shown while a session is open and not all gifts are taken; a free gift is its
 /// badge; pops once per session and once more at the fifth level won before the box opened by itself.</summary>
-public sealed class LobbyChristmasGiftBoxEntrance : EventEntrance
+public sealed class LobbyChristmasGiftBoxEntrance : FeatureEntrance
 {
     static ChristmasGiftBoxCtrl? C => Hub?.ChristmasGiftBoxCtrl;
 
@@ -62,7 +62,7 @@ public sealed class LobbyChristmasGiftBoxEntrance : EventEntrance
 
 /// <summary>The Christmas tree: shown while its window is open; grows with a pulse after progress, pops on first
 /// sight and when the controller asks.</summary>
-public sealed class LobbyChristmasTreeEntrance : EventEntrance
+public sealed class LobbyChristmasTreeEntrance : FeatureEntrance
 {
     static ChristmasTreeCtrl? C => Hub?.ChristmasTreeCtrl;
 
@@ -91,7 +91,7 @@ public sealed class LobbyChristmasTreeEntrance : EventEntrance
 
 /// <summary>The Christmas give-away calendar: shown in its preview and normal states; a day's gift to claim is the
 /// badge; pops (never from the loading screen) when a new day waits.</summary>
-public sealed class LobbyChristmasGiveDayEntrance : EventEntrance
+public sealed class LobbyChristmasGiveDayEntrance : FeatureEntrance
 {
     static ChristmasGiveDayCtrl? C => Hub?.ChristmasGiveDayCtrl;
 
@@ -107,7 +107,7 @@ public sealed class LobbyChristmasGiveDayEntrance : EventEntrance
 
 /// <summary>The Easter egg hunt: shown while it runs or finishes (the finished label once every stage is claimed);
 /// pops while it finishes, on first sight, and after a level when the hunt asks for it.</summary>
-public sealed class LobbyEasterHunterEntrance : EventEntrance
+public sealed class LobbyEasterHunterEntrance : FeatureEntrance
 {
     static EasterHuntCtrl? C => Hub?.EasterHuntCtrl;
 
@@ -129,7 +129,7 @@ public sealed class LobbyEasterHunterEntrance : EventEntrance
 
 /// <summary>The gallery painting: shown while it runs, its crayons as the badge from 30 on (the ones not yet flown in
 /// are left out); the chapter dialog the first time, the painting after.</summary>
-public sealed class LobbyGalleryPaintingEntrance : EventEntrance
+public sealed class LobbyGalleryPaintingEntrance : FeatureEntrance
 {
     public const int BadgeFrom = 30;
     static GalleryPaintingCtrl? C => Hub?.GalleryPaintingCtrl;

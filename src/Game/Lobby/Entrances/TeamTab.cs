@@ -45,7 +45,7 @@ public sealed class LobbyNavigatorTeam : LobbyNavigatorButton
         if (t?.HasTeam != true) { ShowInvite(t); return; }
         int n = t.ChatCtrl?.GetUnreadCount() ?? 0;
         mRedDot?.GameObject.SetActive(n > 0);
-        if (redCountTxt != null) redCountTxt.Text = n > 0 ? Entrances.EventEntrance.BadgeText(n) : "";
+        if (redCountTxt != null) redCountTxt.Text = n > 0 ? FeatureEntrance.BadgeText(n) : "";
     }
 
     void ShowInvite(TeamMainCtrl? t)
@@ -132,6 +132,14 @@ public sealed class LobbyTeamEntrance : LobbyEntranceBase
         base.Init(lobby);
         GameMain.Event?.AddObserver(this);
         tab = GameObject.GetComponent<LobbyNavigatorTeam>();
+    }
+
+    // The bar is a view of its own: on its first frame the tab has the lobby set up every entrance on the bar, this one included.
+    protected override void Start()
+    {
+        base.Start();
+        if (lobbyView == null && UIManager.Instance?.GetViewAs<LobbyView>(Config.Data.UIViewId.Lobby) is { } lobby)
+            lobby.ActiveManager?.InitNavigatorEntrances(lobby);
     }
 
     public override List<string>? GetEventNames() => new()

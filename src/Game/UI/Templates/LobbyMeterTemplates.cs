@@ -63,16 +63,17 @@ public static class LobbyMeterTemplates
                 .Bind<LobbyUltraThunderEntrance>(nameof(LobbyUltraThunderEntrance.m_progress), "Meter/Fill")
                 .Bind<LobbyUltraThunderEntrance>(nameof(LobbyUltraThunderEntrance.m_aniHammer), "Hammer");
         });
-        FossilOffer<LobbyPickaxeOfferEntrance>(right, "Lobby_PickaxeOffer", "icon_pickaxe");
-        FossilOffer<LobbyFossilBombOfferEntrance>(right, "Lobby_FossilBombOffer", "icon_bomb");
+        EventOffer<LobbyPickaxeOfferEntrance>(right, "Lobby_PickaxeOffer", "icon_pickaxe");
+        EventOffer<LobbyFossilBombOfferEntrance>(right, "Lobby_FossilBombOffer", "icon_bomb");
+        EventOffer<LobbyHalloweenMergeOfferEntrance>(right, "Lobby_HalloweenMergeOffer", Quarrybell.Features.HalloweenMergeUI.HalloweenMergeTemplates.IconPrefix + "P_1313_Pumpkin");
         Treasure(frame);
     }
 
-    static void FossilOffer<T>(TemplateBuilder column, string name, string icon) where T : LobbyFossilBombOfferEntrance, new() =>
+    static void EventOffer<T>(TemplateBuilder column, string name, string icon) where T : EventOfferEntrance, new() =>
         LobbyEntranceTemplates.Button<T>(column, name, icon, Color.FromRgba32(0xF3E2C0FF), e =>
         {
             e.Child("Label", l => l.Size(130, 32).Position(0, -52).Text("@SpaceRace_Finished", 20, Title, bold: true).Active(false));
-            e.Bind<T>(nameof(LobbyFossilBombOfferEntrance.labelTxt), "Label");
+            e.Bind<T>(nameof(EventOfferEntrance.labelTxt), "Label");
         });
 
     /// <summary>Named states that pulse the button's face; the loop states stay still.</summary>
@@ -111,12 +112,21 @@ public static class LobbyMeterTemplates
             t.Child("ProgressText", x => x.Size(300, 30).Position(-10, 8).Text("", 22, Title, bold: true));
             t.Child("TreasureEventIcon", i => i.Size(76, 76).Position(-TreasureWidth / 2 + 10, 4).Img("ItemIcon_Clover").Named());
             t.Child("Time", x => x.Size(300, 28).Position(-10, -24).Text("", 20, Title, bold: true));
-            t.Child("RewardIcon", r => { RewardTemplates.RewardSlot(r, card: false); r.Position(TreasureWidth / 2 - 34, 0).LocalScale(0.48f); });
+            // The reward shrinks away and the next one grows in when a reward is paid.
+            t.Child("EventRewards", w =>
+            {
+                w.Size(56, 56).Position(TreasureWidth / 2 - 34, 0).Add<Animator>(a => a.Controller = new AnimatorController { Name = "EventRewards" }
+                    .AddState("Idle", 0.01f)
+                    .AddState("End", 0.3f, false, c => c.ScaleTrack("", (0f, Vector3.One), (0.3f, new Vector3(0.01f))))
+                    .AddState("Start", 0.35f, false, c => c.ScaleTrack("", (0f, new Vector3(0.01f)), (0.25f, new Vector3(1.15f)), (0.35f, Vector3.One))));
+                w.Child("RewardIcon", r => { RewardTemplates.RewardSlot(r, card: false); r.LocalScale(0.48f); });
+            });
             t.Child("RightImg", r => r.Size(56, 56).Position(TreasureWidth / 2 - 34, 0).Img("icon_check_green").Active(false));
             t.Bind<LobbyTreasureView>(nameof(LobbyTreasureView.progressBar), "Track/ProgressBar")
                 .Bind<LobbyTreasureView>(nameof(LobbyTreasureView.progressText), "ProgressText")
-                .Bind<LobbyTreasureView>(nameof(LobbyTreasureView.rewardIcon), "RewardIcon")
-                .Bind<LobbyTreasureView>(nameof(LobbyTreasureView.rewardCountBg), "RewardIcon/Count")
+                .Bind<LobbyTreasureView>(nameof(LobbyTreasureView.rewardIcon), "EventRewards/RewardIcon")
+                .Bind<LobbyTreasureView>(nameof(LobbyTreasureView.rewardAnimator), "EventRewards")
+                .Bind<LobbyTreasureView>(nameof(LobbyTreasureView.rewardCountBg), "EventRewards/RewardIcon/Count")
                 .Bind<LobbyTreasureView>(nameof(LobbyTreasureView.rightImg), "RightImg")
                 .Bind<LobbyTreasureView>(nameof(FeatureEntrance.timeTxt), "Time");
         });

@@ -65,7 +65,7 @@ public static class LobbyNavigatorTemplate
             case 1: t.Add<LobbyNavigatorLeaderboard>(); break;
             case 2: t.Add<LobbyNavigatorHome>(); break;
             case 3: t.Add<LobbyNavigatorTeam>(); LobbyEventEntranceTemplates.TeamTab(t); break;
-            default: t.Add<LobbyNavigatorEliteTournament>(); break;
+            default: t.Add<LobbyNavigatorEliteTournament>(); LobbyEventEntranceTemplates.EliteTab(t); break;
         }
     }
 }

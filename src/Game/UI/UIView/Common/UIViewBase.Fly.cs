@@ -31,6 +31,35 @@ public abstract partial class UIViewBase
         FlyItemManager.Instance?.FlyItem(start, end, progress, count, delay, name);
     }
 
+    public const float FlyTimeout = 3f;
+
+    /// <summary>Flies an item's icons; without a fly manager or a fly object for the item they land at once. A flight
+    /// that never reports its landing is taken as landed after a while, so the pending items are not left hanging.</summary>
+    public void FlyItemOrLand(int itemId, Vector3 start, Vector3 end, int count, float delay, Action<int, int> landed)
+    {
+        if (FlyItemManager.Instance == null || string.IsNullOrEmpty(FlyItemNameOf(itemId)))
+        {
+            // Nothing to show: the landing still keeps its start delay, so what follows it keeps its timing.
+            if (delay > 0f) Engine.Tweening.Tweens.DelayedCall(delay, () => { if (!IsDestroyed) landed(count, count); });
+            else landed(count, count);
+            return;
+        }
+        bool done = false;
+        FlyItem(itemId, start, end, (current, total) =>
+        {
+            if (done) return;
+            if (current >= total) done = true;
+            landed(current, total);
+        }, count, delay);
+        Engine.Tweening.Tweens.DelayedCall(delay + FlyTimeout, () =>
+        {
+            if (done || IsDestroyed) return;
+            done = true;
+            Debug.LogWarning("the fly of item " + itemId + " did not land; taken as landed");
+            landed(count, count);
+        });
+    }
+
     static string? FlyItemNameOf(int itemId) => Quarrybell.Player.PropertyConfigMgr.GetConfig(itemId).FlyItemName;
 
     /// <summary>Pops up "+count" at the fly item manager's node; with a multiplier it shows the base first, then the total.</summary>
