@@ -8,14 +8,13 @@ using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.UI.ViewTemplates;
 
-/// <summary>The chain offers' screens: one column of step cards for the endless offer, the golden egg offer and
-/// the dwarf deal (the token offers add their token line).</summary>
+/// <summary>The endless offer's column of step cards and the farm frenzy baskets; the token offers' screens are in
+/// <see cref="TokenOfferTemplates"/>.</summary>
 public static class OfferChainTemplates
 {
     public static void Register()
     {
-        Templates.Register("IAP_GoldenPlanetOffer", b => Chain<EndlessOfferUI>(b, "@EndlessOffer_Title"));
-        Templates.Register("IAP_GoldenEggOffer", b => Chain<EasterEndlessOfferUI>(b, "@GoldenEggOffer_Title"));
+        Templates.Register("IAP_GoldenPlanetOffer", Chain);
         TokenOfferTemplates.Register();
         Templates.Register("FarmFrenzyMain", FarmFrenzy);
         Templates.Register("FarmFrenzyRewardConfirm", FarmFrenzyReward);
@@ -122,11 +121,11 @@ public static class OfferChainTemplates
         });
     }
 
-    static void Chain<T>(TemplateBuilder b, string title) where T : EndlessOfferUI, new()
+    static void Chain(TemplateBuilder b)
     {
         const float w = 660, h = 980, cardH = 230, gap = 20;
-        b.ViewRoot<T>();
-        b.DialogPanel(w, h, title);
+        b.ViewRoot<EndlessOfferUI>();
+        b.DialogPanel(w, h, "@EndlessOffer_Title");
         b.Child("Panel", p =>
         {
             p.Child("Timer", t =>
