@@ -113,4 +113,26 @@ public sealed class FarmFrenzyViewTests : ShopViewTestBase
         Assert.Equal(0, farm.WinCount);
         Assert.False(e.MustPop(run));
     }
+
+    [Fact]
+    public void A_win_while_the_window_is_closed_pops_the_baskets_when_the_window_opens_and_only_the_baskets_end_hides_the_button()
+    {
+        EnterFromLoading();
+        var e = Lobby.GameObject.GetComponentsInChildren<Quarrybell.Lobby.LobbyFarmFrenzyEntrance>(includeInactive: true).Single();
+        var run = new Quarrybell.Lobby.OneByOneRunData { IsFromLoading = false };
+        Host.Clock.Advance(TimeSpan.FromDays(3));
+        e.SetRunData(run);
+        Assert.False(e.IsShown);
+        farm.OnLevelWin();
+        Host.Clock.Advance(TimeSpan.FromDays(4));
+        e.SetRunData(run);
+        Assert.True(e.IsShown);
+        Assert.True(e.MustPop(run));
+
+        // Another feature's status change leaves the button alone; the baskets' own end hides it.
+        Post("activity_status_changed", false, nameof(GoldenPassCtrl));
+        Assert.True(e.IsShown);
+        Post("activity_status_changed", false, nameof(FarmFrenzyCtrl));
+        Assert.False(e.IsShown);
+    }
 }

@@ -292,8 +292,9 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
         if (!was) StartRoundCountdown();
         if (t.IsRoundOver()) newRoundPending = true;
         levelUpPending = t.IsLevelUp;
-        // Clovers still to fly in are left off the bar, so their flight fills it; from loading nothing flies.
-        holdBack = !data.IsFromLoading && (Props?.GetTempCount(CloverTreasureCtrl.Clover) ?? 0) > 0;
+        // Clovers still to fly in are left off the bar, so their flight fills it; from loading nothing flies. A reached
+        // reward shows its carried-over count and runs the bar to its end instead.
+        holdBack = !data.IsFromLoading && !levelUpPending && (Props?.GetTempCount(CloverTreasureCtrl.Clover) ?? 0) > 0;
         var hub = Hub!;
         if (!hub.IsOneOffEventTriggered(OneOffEventType.UnlockClover))
         {
@@ -407,7 +408,7 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
     }
 
     (int Count, int Target) Counts() =>
-        (Props?.GetItemCount(CloverTreasureCtrl.Clover, !holdBack) ?? 0, Math.Max(1, Treasure!.GetTargetCloverNum()));
+        (Math.Max(0, Props?.GetItemCount(CloverTreasureCtrl.Clover, !holdBack) ?? 0), Math.Max(1, Treasure!.GetTargetCloverNum()));
 
     void EndStep(OneByOneRunData data, Action next, bool granted, bool roundDue)
     {

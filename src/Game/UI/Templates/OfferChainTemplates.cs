@@ -8,15 +8,14 @@ using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.UI.ViewTemplates;
 
-/// <summary>The chain offers' screens: one column of step cards for the endless offer, the golden egg offer and
-/// the dwarf deal (the token offers add their token line).</summary>
+/// <summary>The endless offer's column of step cards and the farm frenzy baskets; the token offers' screens are in
+/// <see cref="TokenOfferTemplates"/>.</summary>
 public static class OfferChainTemplates
 {
     public static void Register()
     {
-        Templates.Register("IAP_GoldenPlanetOffer", b => Chain<EndlessOfferUI>(b, "@EndlessOffer_Title", null));
-        Templates.Register("IAP_GoldenEggOffer", b => Chain<EasterEndlessOfferUI>(b, "@GoldenEggOffer_Title", "Icon_Egg"));
-        Templates.Register("DwarfEndlessDealMain", b => Chain<DwarfEndlessDealUI>(b, "@DwarfEndlessDeal_Title", "Icon_Seastar"));
+        Templates.Register("IAP_GoldenPlanetOffer", Chain);
+        TokenOfferTemplates.Register();
         Templates.Register("FarmFrenzyMain", FarmFrenzy);
         Templates.Register("FarmFrenzyRewardConfirm", FarmFrenzyReward);
     }
@@ -122,11 +121,11 @@ public static class OfferChainTemplates
         });
     }
 
-    static void Chain<T>(TemplateBuilder b, string title, string? tokenIcon) where T : EndlessOfferUI, new()
+    static void Chain(TemplateBuilder b)
     {
         const float w = 660, h = 980, cardH = 230, gap = 20;
-        b.ViewRoot<T>();
-        b.DialogPanel(w, h, title);
+        b.ViewRoot<EndlessOfferUI>();
+        b.DialogPanel(w, h, "@EndlessOffer_Title");
         b.Child("Panel", p =>
         {
             p.Child("Timer", t =>
@@ -135,14 +134,7 @@ public static class OfferChainTemplates
                 t.Child("Clock", i => i.Size(40, 40).Position(-120, 0).Img("icon_clock"));
                 t.Caption("TimeText", "", 20, 0, 260, 50, 30, Ink);
             });
-            if (tokenIcon != null)
-                p.Child("Tokens", t =>
-                {
-                    t.Size(320, 56).Position(0, h / 2 - 165);
-                    t.Child("TokenIcon", i => i.Size(50, 50).Position(-90, 0).Img(tokenIcon));
-                    t.Caption("TokenText", "0 / 0", 20, 0, 200, 56, 34, Ink, bold: true);
-                });
-            float top = h / 2 - (tokenIcon != null ? 330 : 290);
+            float top = h / 2 - 290;
             for (int i = 0; i < EndlessOfferUI.Cards; i++)
             {
                 int card = i;
@@ -160,13 +152,6 @@ public static class OfferChainTemplates
                             it.Caption($"Card{card}Count{k}", "", 0, -62, slot + 10, 36, 28, Ink, bold: true);
                         });
                     }
-                    if (tokenIcon != null)
-                        c.Child($"Card{card}Tokens", t =>
-                        {
-                            t.Size(170, 44).Position(w / 2 - 135, -78).Named();
-                            t.Child("Icon", i => i.Size(40, 40).Position(-30, 0).Img(tokenIcon));
-                            t.Caption($"Card{card}TokenCount", "", 25, 0, 80, 44, 28, Ink, bold: true);
-                        });
                     c.Child($"Card{card}Button", bt =>
                     {
                         bt.Size(170, 90).Position(w / 2 - 135, 0).Img(card == 0 ? "btn_green" : "btn_gray", raycast: true).Add<Button>().Named();

@@ -37,7 +37,13 @@ public abstract partial class UIViewBase
     /// that never reports its landing is taken as landed after a while, so the pending items are not left hanging.</summary>
     public void FlyItemOrLand(int itemId, Vector3 start, Vector3 end, int count, float delay, Action<int, int> landed)
     {
-        if (FlyItemManager.Instance == null || string.IsNullOrEmpty(FlyItemNameOf(itemId))) { landed(count, count); return; }
+        if (FlyItemManager.Instance == null || string.IsNullOrEmpty(FlyItemNameOf(itemId)))
+        {
+            // Nothing to show: the landing still keeps its start delay, so what follows it keeps its timing.
+            if (delay > 0f) Engine.Tweening.Tweens.DelayedCall(delay, () => { if (!IsDestroyed) landed(count, count); });
+            else landed(count, count);
+            return;
+        }
         bool done = false;
         FlyItem(itemId, start, end, (current, total) =>
         {
