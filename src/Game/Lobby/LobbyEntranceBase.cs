@@ -54,6 +54,8 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
 
     public IReadOnlyList<LobbyEntranceBase> LobbyEntrances => lobbyEntrances;
     public float ColumnScale { get; private set; } = 1f;
+    /// <summary>A full side's buttons went on in a second column further in.</summary>
+    public bool Wrapped { get; private set; }
 
     public LobbyEntranceActiveMgr Init(LobbyView? lobby)
     {
@@ -84,36 +86,55 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
                 if (parent != null && parent == m_leftSide) left++;
                 else if (parent != null && parent == m_rightSide) right++;
             }
-            // A full column first shrinks; below MinScale its buttons wrap into a second column further in, which
-            // shrinks only when that one is full too. Slots under the star chest or the avatar are skipped.
-            var obstacles = Obstacles();
-            var inner = TitleObstacles();
-            SetColumnScale(1f);
-            float available = AvailableHeight();
-            int rows = int.MaxValue;
-            for (int pass = 0; pass < 3; pass++)
-            {
-                int leftSlots = Stack(m_leftSide, obstacles, inner, rows, 1), rightSlots = Stack(m_rightSide, obstacles, inner, rows, -1);
-                int most = Math.Max(Math.Max(left, leftSlots), Math.Max(right, rightSlots));
-                float needed = Needed(rows == int.MaxValue ? most : Math.Min(most, rows));
-                float scale = needed > available && needed > 0f ? Math.Max(0f, available / needed) : 1f;
-                if (rows == int.MaxValue && scale < MinScale)
-                {
-                    rows = Math.Max(1, (int)((available + ButtonGap) / ButtonHeight));
-                    if (most > 2 * rows) rows = (most + 1) / 2;
-                    scale = 1f;
-                    needed = Needed(rows);
-                    if (needed > available) scale = available / needed;
-                }
-                SetColumnScale(scale);
-            }
-            Stack(m_leftSide, obstacles, inner, rows, 1);
-            Stack(m_rightSide, obstacles, inner, rows, -1);
+            Fit(Math.Max(left, right));
         }
         foreach (var e in navigatorEntrances) e.SetRunData(data);
     }
 
     static float Needed(int count) => count * ButtonHeight - ButtonGap;
+
+    /// <summary>Scale at which a column of this many rows reaches from the column top to the bottom line.</summary>
+    static float ScaleFor(int rows, float available)
+    {
+        float needed = Needed(rows);
+        return needed > available && needed > 0f ? Math.Max(0f, available / needed) : 1f;
+    }
+
+    /// <summary>The fit of the columns, decided by the shown buttons of the fuller side only: one column shrunk to fit
+    /// while that keeps MinScale, else two columns a side with as few rows as hold the buttons. Places under another
+    /// entrance (star chest, avatar) or the game's name stay empty; when they leave too few places, one more row is
+    /// tried, so a button never spills past the bottom line or into a third column.</summary>
+    void Fit(int shown)
+    {
+        var obstacles = Obstacles();
+        var inner = TitleObstacles();
+        SetColumnScale(1f);
+        float available = AvailableHeight();
+        for (int rows = Math.Max(1, shown); rows <= shown + MaxExtraRows && ScaleFor(rows, available) >= MinScale; rows++)
+            if (TryFit(rows, 1, available, obstacles, inner, force: false)) return;
+        int half = Math.Max(1, (shown + 1) / 2), limit = half + MaxExtraRows;
+        for (int rows = half; rows <= limit; rows++)
+            if (TryFit(rows, 2, available, obstacles, inner, force: rows == limit)) return;
+    }
+
+    /// <summary>How many rows may be added to make room around other entrances before the columns give up.</summary>
+    const int MaxExtraRows = 8;
+
+    /// <summary>Tries rows and columns at the scale that brings the rows down to the bottom line; places the buttons
+    /// when they all find a place, or anyway when forced (the last try).</summary>
+    bool TryFit(int rows, int columns, float available, List<Vector3[]> obstacles, List<Vector3[]> inner, bool force)
+    {
+        SetColumnScale(ScaleFor(rows, available));
+        bool fits = Stack(m_leftSide, obstacles, inner, rows, columns, 1, place: false)
+            && Stack(m_rightSide, obstacles, inner, rows, columns, -1, place: false);
+        if (fits || force)
+        {
+            Wrapped = false;
+            Stack(m_leftSide, obstacles, inner, rows, columns, 1, place: true);
+            Stack(m_rightSide, obstacles, inner, rows, columns, -1, place: true);
+        }
+        return fits;
+    }
 
     void SetColumnScale(float value)
     {
@@ -124,24 +145,33 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
     }
 
     /// <summary>Shown buttons of a column sit one under the other from its top, in template order, without gaps
-    /// where a hidden button would be, and below any shown entrance outside the columns that covers that place
-    /// (the star chest at the top left).</summary>
-    /// <returns>The slots taken, skipped ones included.</returns>
-    static int Stack(Transform? column, List<Vector3[]> obstacles, List<Vector3[]> inner, int rows, int inward)
+    /// where a hidden button would be, skipping places that another shown entrance covers (the star chest, the
+    /// avatar), and in a second column the game's name and logo.</summary>
+    /// <returns>Whether every shown button found a place within the rows and columns.</returns>
+    bool Stack(Transform? column, List<Vector3[]> obstacles, List<Vector3[]> inner, int rows, int columns, int inward, bool place)
     {
-        if (column == null) return 0;
-        int slot = 0;
+        if (column == null) return true;
+        int slot = 0, slots = rows * columns;
+        // Placing after the last try goes on past the columns rather than leave a button where it stood.
+        int end = place ? slots + 2 * rows : slots;
+        bool fits = true;
         foreach (var child in column.Children)
         {
             if (!child.GameObject.ActiveSelf) continue;
-            while (slot < 40 && (Covered(column, SlotPlace(slot, rows, inward), obstacles)
+            while (slot < end && (Covered(column, SlotPlace(slot, rows, inward), obstacles)
                 || (slot >= rows && Covered(column, SlotPlace(slot, rows, inward), inner)))) slot++;
-            var p = child.LocalPosition;
-            var place = SlotPlace(slot, rows, inward);
-            child.LocalPosition = new Vector3(place.X, place.Y, p.Z);
+            if (slot >= slots) fits = false;
+            if (!fits && !place) return false;
+            if (place)
+            {
+                var p = child.LocalPosition;
+                var at = SlotPlace(slot, rows, inward);
+                child.LocalPosition = new Vector3(at.X, at.Y, p.Z);
+                if (slot >= rows) Wrapped = true;
+            }
             slot++;
         }
-        return slot;
+        return fits;
     }
 
     static Vector2 SlotPlace(int slot, int rows, int inward) =>
@@ -182,6 +212,14 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
             if (parent == m_leftSide || parent == m_rightSide || r.Rect.Width <= 1f || r.Rect.Height <= 1f) continue;
             list.Add(r.GetWorldCorners());
         }
+        // The columns run down beside the level button: it, its number and tags, and the merge and coming-soon
+        // buttons keep their place.
+        var frame = Transform.Find("Frame");
+        if (frame?.Find("LevelButtons") is { GameObject.ActiveInHierarchy: true } levels)
+            foreach (var child in levels.Children)
+                if (child.GameObject.ActiveInHierarchy && child.GameObject.RectTransform is { } t) list.Add(t.GetWorldCorners());
+        foreach (var name in new[] { "MergeButton", "Coming_Btn" })
+            if (frame?.Find(name)?.GameObject is { ActiveInHierarchy: true } g && g.RectTransform is { } t) list.Add(t.GetWorldCorners());
         return list;
     }
 

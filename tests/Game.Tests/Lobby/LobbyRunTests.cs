@@ -175,6 +175,58 @@ public sealed class LobbyRunTests : LobbyTestBase
         Assert.Equal(1, hidden.RunDataCalls);
     }
 
+    /// <summary>Side buttons shown at once, a window size, the smallest scale still readable there and whether a side
+    /// goes on in a second column. Places under the star chest, the avatar or the game's name are skipped, not counted.</summary>
+    [Theory]
+    [InlineData(450, 800, 3, 2, 1f, false)]
+    [InlineData(450, 800, 7, 7, 0.65f, false)]
+    [InlineData(720, 1280, 7, 7, 0.65f, false)]
+    [InlineData(720, 1280, 9, 4, 0.55f, true)]
+    [InlineData(450, 800, 12, 12, 0.5f, true)]
+    public void Crowded_columns_stay_readable_and_clear_of_the_lobby(int width, int height, int left, int right, float readable, bool wrapped)
+    {
+        var screen = Host.World.Service<Engine.ScreenState>();
+        (screen.Width, screen.Height) = (width, height);
+        EnterFromLoading();
+        Host.RunFrames(2);
+        var mgr = Lobby.ActiveManager!;
+        var buttons = new List<Engine.GameObject>();
+        for (int i = 0; i < left + right; i++)
+        {
+            var e = AddEntrance(i < left ? mgr.m_leftSide! : mgr.m_rightSide!);
+            e.GameObject.RectTransform!.SizeDelta = new Vector2(130, 140);
+            buttons.Add(e.GameObject);
+        }
+        foreach (var shown in mgr.LobbyEntrances)
+            if (shown.GameObject.ActiveSelf && (shown.Transform.Parent == mgr.m_leftSide || shown.Transform.Parent == mgr.m_rightSide))
+                shown.GameObject.SetActive(false);
+        mgr.Init(Lobby);
+        mgr.Layout(Lobby.RunData);
+
+        Assert.InRange(mgr.ColumnScale, readable, 1f);
+        Assert.Equal(wrapped, mgr.Wrapped);
+        var keepClear = new List<(string, Vector3[])>();
+        foreach (var name in new[] { "Lobby_TopUI", "NormalLevelButton", "LevelIDText_5" })
+            keepClear.Add((name, Node(Lobby, name).RectTransform!.GetWorldCorners()));
+        keepClear.Add(("Logo", Lobby.Transform.Find("Frame")!.Find("Logo")!.GameObject.RectTransform!.GetWorldCorners()));
+        foreach (var other in mgr.LobbyEntrances)
+            if (other.GameObject.ActiveInHierarchy && other.Transform.Parent != mgr.m_leftSide && other.Transform.Parent != mgr.m_rightSide
+                && other.GameObject.RectTransform is { Rect.Width: > 1f, Rect.Height: > 1f } r)
+                keepClear.Add((other.GameObject.Name, r.GetWorldCorners()));
+        float line = mgr.m_entranceBottomLine!.Transform.Position.Y;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var a = buttons[i].RectTransform!.GetWorldCorners();
+            Assert.True(a[0].Y >= line - 1f, $"button {i} below the bottom line");
+            foreach (var (name, b) in keepClear) Assert.False(Overlap(a, b), $"button {i} over {name}");
+            for (int j = i + 1; j < buttons.Count; j++) Assert.False(Overlap(a, buttons[j].RectTransform!.GetWorldCorners()), $"buttons {i} and {j}");
+        }
+    }
+
+    /// <summary>Overlap of two world rectangles by more than a sliver.</summary>
+    static bool Overlap(Vector3[] a, Vector3[] b) =>
+        Math.Min(a[2].X, b[2].X) - Math.Max(a[0].X, b[0].X) > 4f && Math.Min(a[2].Y, b[2].Y) - Math.Max(a[0].Y, b[0].Y) > 4f;
+
     static TestEntrance AddEntrance(Engine.Transform column)
     {
         var go = new Engine.GameObject("Entrance", column, rect: true);

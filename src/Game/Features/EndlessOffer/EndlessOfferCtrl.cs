@@ -197,13 +197,13 @@ public class EndlessOfferCtrl : FeatureCtrlBase, ILevelFlowHooks
     }
 
     /// <summary>Pays the current paid step through the shop's grant path, then marks it bought.</summary>
-    public void BuyCurrent(Action<bool>? done = null)
+    public void BuyCurrent(Action<bool>? done = null, string position = EventName)
     {
         var step = GetStep(saveData.currentIndex);
         var shop = gameCtrl?.ShopCtrl;
         var item = step.IsIAP ? shop?.GetItemById(step.IAPTierID) : null;
         if (item == null || saveData.isBought) { done?.Invoke(false); return; }
-        item.PurchasePosition = EventName;
+        item.PurchasePosition = position;
         shop!.BuyItem(item, (ok, _) =>
         {
             if (ok) MarkCurrentBought();

@@ -92,19 +92,15 @@ public class EndlessOfferUI : UIViewBase
                 int shownCount = id == ItemUtils.Coin && step.IsIAP ? count + (boosts?.GetBoostedCoinCount(count) ?? 0) : count;
                 SetText($"Card{i}Count{k}", ItemUtils.FormatCount(id, shownCount));
             }
-            SetText("Card" + i + "Price", ButtonText(step, current));
-            int tokens = step.Config?.TokenCount ?? 0;
-            GetNode($"Card{i}Tokens")?.SetActive(tokens > 0);
-            SetText($"Card{i}TokenCount", "+" + tokens);
+            SetText("Card" + i + "Price", ButtonText(ctrl, step, current));
             SetButtonInteractable("Card" + i + "Button", !buying || !current);
         }
-        // The token offers show the eggs or seastars toward the next gift box.
-        if (ctrl is TokenEndlessOfferCtrl t) SetText("TokenText", string.Format("{0} / {1}", t.EggCount, t.GetBox(t.EggRewardIndex).BoxCount));
     }
 
-    string ButtonText(EndlessOfferRewardData step, bool current)
+    /// <summary>A card's button: claim for the bought current step, else the step's price, or free.</summary>
+    public static string ButtonText(EndlessOfferCtrl ctrl, EndlessOfferRewardData step, bool current)
     {
-        if (current && ctrl!.IsCurrentBought) return UIServices.GetText("DailyBonus_Btn_Claim");
+        if (current && ctrl.IsCurrentBought) return UIServices.GetText("DailyBonus_Btn_Claim");
         var item = step.IsIAP ? GameCtrl.Instance?.ShopCtrl?.GetItemById(step.IAPTierID) : null;
         if (item == null) return UIServices.GetText("IAPShop_Free");
         return item.LocalPriceText.Length > 0 ? item.LocalPriceText : item.DisplayPrice;
@@ -131,22 +127,4 @@ public class EndlessOfferUI : UIViewBase
         UIServices.PlaySound(AudioName.Audio_RewardComfirm);
         ctrl.ClaimCurrent(GameCtrl.Instance?.EasterBoostCtrl?.GetActiveCoinBoostType() ?? CoinBoostType.None);
     }
-}
-
-/// <summary>The golden egg offer's screen: the chain with its eggs and the next egg box.</summary>
-public class EasterEndlessOfferUI : EndlessOfferUI
-{
-    protected override EndlessOfferCtrl? FindCtrl(GameCtrl hub) => hub.EasterEndlessOfferCtrl;
-    protected override UIViewId Id => UIViewId.IAP_GoldenEggOffer;
-    protected override string AddItemEvent => "easter_endless_offer_add_item";
-    protected override string PopupName => "easter_endless_offer";
-}
-
-/// <summary>The dwarf deal's screen: the chain with its seastars and the next seastar box.</summary>
-public class DwarfEndlessDealUI : EndlessOfferUI
-{
-    protected override EndlessOfferCtrl? FindCtrl(GameCtrl hub) => hub.DwarfEndlessDealCtrl;
-    protected override UIViewId Id => UIViewId.DwarfEndlessDealMain;
-    protected override string AddItemEvent => "summer_endless_deal_add_item";
-    protected override string PopupName => "dwarf_endless_deal";
 }

@@ -23,6 +23,12 @@ public class EndlessOfferBoxData
     public EndlessOfferBox? Box;
 }
 
+/// <summary>The dwarf deal's claim-box body: a copy of the box row.</summary>
+public sealed class SummerEndlessDealBoxData : EndlessOfferBoxData { }
+
+/// <summary>The golden egg offer's claim-box body: the box row itself.</summary>
+public sealed class EasterEndlessOfferBoxData : EndlessOfferBoxData { }
+
 /// <summary>An endless offer whose steps also give tokens; tokens fill gift boxes, three to a loop.</summary>
 public abstract class TokenEndlessOfferCtrl : EndlessOfferCtrl
 {
@@ -80,13 +86,16 @@ public abstract class TokenEndlessOfferCtrl : EndlessOfferCtrl
                 t.eggRewardLoop++;
                 if (t.eggRewardLoop >= boxLoops.Count) t.eggRewardLoop = boxLoops.Count > LoopRestart ? LoopRestart : 0;
             }
-            GameMain.Event?.FireEvent(ClaimBoxEvent, new EndlessOfferBoxData { RewardIndex = paid, Box = box }, "");
+            var body = NewBoxData(box);
+            body.RewardIndex = paid;
+            GameMain.Event?.FireEvent(ClaimBoxEvent, body, "");
         }
         IsNeedSave = true;
         TrackTokens(n);
     }
 
     protected abstract void TrackTokens(int added);
+    protected abstract EndlessOfferBoxData NewBoxData(EndlessOfferBox box);
 
     /// <summary>Adds one token at a time up to the target, so every box on the way is paid.</summary>
     protected void DebugSetTokens(int target)
@@ -145,6 +154,7 @@ public class EasterEndlessOfferCtrl : TokenEndlessOfferCtrl
     }
 
     public void AddEggs(int count) => AddTokens(count);
+    protected override EndlessOfferBoxData NewBoxData(EndlessOfferBox box) => new EasterEndlessOfferBoxData { Box = box };
     public int GetLoopEggTarget() => GetLoopTarget();
 
     protected override void TrackTokens(int added) =>
@@ -214,6 +224,11 @@ public class DwarfEndlessDealCtrl : TokenEndlessOfferCtrl
     public override bool HasPoppedToday() => true;
 
     public void AddSeastars(int count) => AddTokens(count);
+
+    protected override EndlessOfferBoxData NewBoxData(EndlessOfferBox box) => new SummerEndlessDealBoxData
+    {
+        Box = new EndlessOfferBox { BoxID = box.BoxID, BoxRewardID = box.BoxRewardID, BoxCount = box.BoxCount, Rewards = box.Rewards.ToList() },
+    };
     public int GetLoopSeastarTarget() => GetLoopTarget();
 
     protected override void TrackTokens(int added)

@@ -29,10 +29,21 @@ public static class LobbyEventEntranceTemplates
         Button<LobbyCliffDuelEntrance>(left, "Lobby_CliffDuel", "P_1207_Flag", 0xB0E07AFF);
         Button<LobbyAlienEscapeEntrance>(left, "Lobby_AlienEscape", "Model_1012_Rocket", 0x8CF0C8FF);
         var right = frame.Node("RightSide");
-        Button<LobbyMergeEntrance>(right, "Lobby_Merge", "P_1162_Castle", 0xFFB36BFF);
+        Button<LobbyMergeEntrance>(right, "Lobby_Merge", "P_1162_Castle", 0xFFB36BFF, e =>
+        {
+            e.Child("Chest", c => c.Size(50, 50).Position(-46, 40).Img("icon_chest_gold").Active(false));
+            e.Child("Guide", g => g.Size(80, 80).Position(-50, -60).Img("icon_hand_yellow").Active(false));
+            e.Bind<LobbyMergeEntrance>(nameof(LobbyMergeEntrance.chestObj), "Chest").Bind<LobbyMergeEntrance>(nameof(LobbyMergeEntrance.guideObj), "Guide");
+        });
         Button<LobbyFossilFrenzyEntrance>(right, "Lobby_FossilFrenzy", "P_2047_FossilBone", 0xE8C990FF);
         Button<LobbyWoodlandTrekEntrance>(right, "Lobby_WoodlandTrek", "P_1490_Fox", 0x9BD77AFF);
-        Button<LobbyClimbTowerEntrance>(right, "Lobby_ClimbTower", "P_1257_Lighthouse", 0x9FC6FFFF);
+        Button<LobbyClimbTowerEntrance>(right, "Lobby_ClimbTower", "P_1257_Lighthouse", 0x9FC6FFFF, e =>
+        {
+            e.Child("Progress", p => p.Size(120, 30).Position(0, -24).Text("", 22, Color.White, TextAnchor.MiddleCenter, true));
+            e.Child("UpArrow", a => a.Size(36, 36).Position(50, -20).LocalEuler(0, 0, 90).Img("arrow_green").Active(false));
+            e.Bind<LobbyClimbTowerEntrance>(nameof(LobbyClimbTowerEntrance.progressText), "Progress")
+                .Bind<LobbyClimbTowerEntrance>(nameof(LobbyClimbTowerEntrance.upArrow), "UpArrow");
+        });
         Button<LobbyEasterHunterEntrance>(right, "Lobby_EasterHunt", "P_2002_EggBlue", 0xBFE8FFFF);
         Button<LobbySpookyWheelEntrance>(right, "Lobby_SpookyWheel", "P_1313_Pumpkin", 0xFFA34DFF);
         Button<LobbyThanksGivingWheelEntrance>(right, "Lobby_ThanksGivingWheel", "P_2041_Turkey", 0xE0A96BFF);
@@ -88,7 +99,7 @@ public static class LobbyEventEntranceTemplates
         });
         e.Child("MultiplierMask", m =>
         {
-            m.Size(120, 48).Position(0, 96).Img("panel_chip_dark", new Color(0.35f, 0.12f, 0.05f, 0.92f));
+            m.Size(120, 48).Position(0, 32).Img("panel_chip_dark", new Color(0.35f, 0.12f, 0.05f, 0.92f));
             m.Child("MultiplierText", l => l.Stretch().Text("", 30, Color.FromRgba32(0xFFD54AFF), TextAnchor.MiddleCenter, true));
             m.Add<Animator>(a => a.Controller = new AnimatorController { Name = "StarRushMultiplier" }
                 .AddState("Anm_Lobby_StarRushAccess_MultiplierBG_open", 0.3f, false, Grow("", 0.2f, 1f, 0.3f))
@@ -98,7 +109,7 @@ public static class LobbyEventEntranceTemplates
         });
         e.Child("StarCountPanel", p =>
         {
-            p.Size(110, 40).Position(0, 20).Img("panel_chip_dark", new Color(0, 0, 0, 0.6f));
+            p.Size(110, 40).Position(0, -16).Img("panel_chip_dark", new Color(0, 0, 0, 0.6f));
             p.Child("StarCount", l => l.Stretch().Text("", 28, Color.FromRgba32(0xFFE27AFF), TextAnchor.MiddleCenter, true));
             p.Add<Animator>(a => a.Controller = new AnimatorController { Name = "StarRushStars" }.AddState("Open", 0.3f, false, Grow("", 0.4f, 1f, 0.3f)));
             p.Active(false);
@@ -132,7 +143,7 @@ public static class LobbyEventEntranceTemplates
         var states = new AnimatorController { Name = "TeamColorAccess" };
         e.Child("Gained", g =>
         {
-            g.Size(130, 60).Position(0, 90);
+            g.Size(130, 60).Position(0, 10);
             for (int k = 0; k < groups.Length; k++)
             {
                 int n = k + 1, kk = k;
@@ -147,7 +158,7 @@ public static class LobbyEventEntranceTemplates
                     row.Active(false);
                 });
                 states.AddState(groups[k], LobbyTeamColorEntrance.GainedSeconds, false, clip => clip
-                    .PositionTrack("Gained/" + groups[kk], (0f, new Vector3(0, -60, 0)), (0.5f, Vector3.Zero), (LobbyTeamColorEntrance.GainedSeconds, new Vector3(0, 10, 0))));
+                    .PositionTrack("Gained/" + groups[kk], (0f, new Vector3(0, -40, 0)), (0.5f, Vector3.Zero), (LobbyTeamColorEntrance.GainedSeconds, new Vector3(0, 24, 0))));
             }
         });
         e.Add<Animator>(a => a.Controller = states);

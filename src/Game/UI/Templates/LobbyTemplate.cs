@@ -16,7 +16,7 @@ public static class LobbyTemplate
     public static void Register() => Templates.Register(Name, Build);
 
     /// <summary>A side column of feature entrances: the entrance manager stacks the shown ones from the top in child
-    /// order, around the star chest, and shrinks or wraps the column to fit above the level button.</summary>
+    /// order, around the star chest and beside the level button, and shrinks or wraps them to fit above the navigator.</summary>
     static TemplateBuilder EntranceColumn(TemplateBuilder s) => s.Size(130, 10).Pivot(0.5f, 1f).Named();
 
     static void Build(TemplateBuilder b)
@@ -37,7 +37,7 @@ public static class LobbyTemplate
             TopBar(f);
             f.Child("LeftSide", s => EntranceColumn(s).Anchor(0f, 1f).Position(60, -230));
             f.Child("RightSide", s => EntranceColumn(s).Anchor(1f, 1f).Position(-60, -230));
-            f.Child("EntranceBottomLine", s => s.Anchor(0.5f, 0f).Size(10, 10).Position(0, 800).Named());
+            f.Child("EntranceBottomLine", s => s.Anchor(0.5f, 0f).Size(10, 10).Position(0, 170).Named());
             f.Child("EventAccess", e => e.Anchor(0.5f, 0.5f).Size(10, 10).Position(0, -180).Named());
             f.Child("Lobby_TreasureEventAccess", e => e.Size(10, 10).Named());
             LobbyRewardTemplates.LobbyEntrances(f);
