@@ -34,6 +34,7 @@ public abstract class FeatureEntrance : LobbyEntranceBase
     Action? waitedNext;
     bool waitedSeen;
     int waitFrames;
+    DateTime? endReached;
 
     protected static GameCtrl? Hub => GameCtrl.Instance;
 
@@ -45,6 +46,12 @@ public abstract class FeatureEntrance : LobbyEntranceBase
     /// <summary>The local end of the countdown; null shows the finished label.</summary>
     public virtual DateTime? EndLocal => null;
     public virtual int BadgeCount => 0;
+    /// <summary>Shown in place of the countdown (a round's progress); null keeps the countdown.</summary>
+    public virtual string? StatusText => null;
+    /// <summary>The countdown reached zero (or was over at a refresh); runs once per end time.</summary>
+    protected virtual void OnCountdownEnd() { }
+    /// <summary>What a button shows beyond its time and badge (a chest, a label), redrawn on every refresh while shown.</summary>
+    protected virtual void RefreshExtras() { }
     /// <summary>The view a tap opens (and the pop-up opens unless <see cref="PopView"/> says otherwise).</summary>
     public virtual UIViewId TapView => UIViewId.None;
     public virtual object? TapParam => null;
@@ -100,6 +107,7 @@ public abstract class FeatureEntrance : LobbyEntranceBase
         if (!shown) return;
         SetBadge(BadgeCount);
         ShowTime();
+        RefreshExtras();
     }
 
     // ---- look ----
@@ -138,14 +146,28 @@ public abstract class FeatureEntrance : LobbyEntranceBase
     /// <summary>The countdown to <see cref="EndLocal"/>, or the finished label once it is over or has none.</summary>
     void ShowTime()
     {
+        if (StatusText is { } status)
+        {
+            countdownEnd = default;
+            if (timeTxt != null) timeTxt.Text = status;
+            return;
+        }
         var end = EndLocal;
         if (end is { } e && e > Now)
         {
-            if (e != countdownEnd) StartCountdown(e, ShowFinished);
+            if (e != countdownEnd) StartCountdown(e, () => { ShowFinished(); ReachEnd(e); });
             return;
         }
         countdownEnd = default;
         ShowFinished();
+        if (end is { } over) ReachEnd(over);
+    }
+
+    void ReachEnd(DateTime end)
+    {
+        if (endReached == end) return;
+        endReached = end;
+        OnCountdownEnd();
     }
 
     void ShowFinished()
@@ -230,12 +252,17 @@ public abstract class FeatureEntrance : LobbyEntranceBase
         if (runData is { IsFromLoading: false } && IsAnimationDue && GameObject.ActiveInHierarchy)
         {
             ClearAnimation();
-            Transform.LocalScale = new Vector3(1.25f);
-            Engine.Tweening.TransformTweens.TweenScale(Transform, 1f, 0.4f);
+            Pulse();
             DelayCall(0.5f, next);
             return;
         }
         next();
+    }
+
+    protected void Pulse()
+    {
+        Transform.LocalScale = new Vector3(1.25f);
+        Engine.Tweening.TransformTweens.TweenScale(Transform, 1f, 0.4f);
     }
 
     public override void StopStep() => waitedNext = null;

@@ -1,17 +1,32 @@
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
+using Quarrybell.UI;
 
 namespace Quarrybell.Lobby.Entrances;
 
-/// <summary>The balloon puzzle button: shown while its controller opens the entrance.</summary>
+/// <summary>The balloon puzzle button: shown while its controller opens the entrance (its red dot is cleared only
+/// then); the guide until the first tap at the unlock level, the level start dialog after.</summary>
 public sealed class LobbyBallonPuzzleEntrance : FeatureEntrance
 {
     static Features.BallonPuzzleCtrl? C => Hub?.BallonPuzzleCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.BallonPuzzle;
     public override bool IsShown => C?.IsEntranceOpen() ?? false;
-    public override UIViewId TapView => UIViewId.BallonPuzzlePreLevelStart;
-    public override bool MustPop(OneByOneRunData data) => false;
+    public override UIViewId TapView => Unlocked && C is { IsClickedEntrance: true } ? UIViewId.BallonPuzzlePreLevelStart : UIViewId.BalloonPuzzle_GuideDialog;
+    public override bool MustPop(OneByOneRunData data) => !data.IsFromLoading && C is { IsNeedShowEntranceBubble: true };
+    // Nothing to open in the run: the unlock tip is the button's own.
+    public override void RunStep(OneByOneRunData data, Action next) { runData = data; next(); }
+
+    static bool Unlocked => C is { } c && (Hub?.GetCurrentLevelId() ?? 0) >= c.UnlockLevel;
+
+    protected override void BeforeRefresh(OneByOneRunData data) { if (IsShown) C?.ClearRedDot(); }
+
+    public override void OnTap()
+    {
+        var view = TapView;
+        if (Unlocked && C is { IsClickedEntrance: false } c) c.IsClickedEntrance = true;
+        UIManager.Instance?.Show(view, view == UIViewId.BallonPuzzlePreLevelStart ? (Action<bool>)(claimed => { if (claimed) RefreshLobby(false); }) : null);
+    }
 }
 
 /// <summary>The card collection button: shown while a season runs for an unlocked player; its badge counts the
@@ -27,6 +42,22 @@ public sealed class LobbyCollectionEntrance : FeatureEntrance
     public override int BadgeCount => C is not { } c || !IsShown ? 0
         : c.WildCount() > 0 && !c.IsAllSetsCompleted() ? c.WildCount() : c.NewCardCount;
 
-    public override bool MustPop(OneByOneRunData data) => !data.IsFromLoading && IsShown && C is { Guided: false };
-    protected override void OnPopped(OneByOneRunData data) { if (C is { } c) c.Guided = true; }
+    public override bool MustPop(OneByOneRunData data) => C is { Guided: false } c && c.IsSeasonRunning();
+
+    /// <summary>The season's first run opens the pack dialog as a tutorial and goes on at once; the collection page
+    /// picks the tutorial up the next time it opens.</summary>
+    public override void RunStep(OneByOneRunData data, Action next)
+    {
+        runData = data;
+        if (MustPop(data) && HasView && Engine.Assets.Templates.IsRegistered(nameof(UIViewId.CollectionOpenDialog)) && C is { } c)
+        {
+            c.Guided = true;
+            UIManager.Instance?.Show(UIViewId.CollectionOpenDialog, new Features.PopCollectionOpenData
+            {
+                fromPos = lobbyView?.GetNode("center")?.Transform.Position ?? Transform.Position,
+                closeAction = () => { if (C is { } k) k.ContinueGuideOnPage = true; },
+            });
+        }
+        next();
+    }
 }

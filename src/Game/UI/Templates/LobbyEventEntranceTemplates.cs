@@ -29,10 +29,21 @@ public static class LobbyEventEntranceTemplates
         Button<LobbyCliffDuelEntrance>(left, "Lobby_CliffDuel", "P_1207_Flag", 0xB0E07AFF);
         Button<LobbyAlienEscapeEntrance>(left, "Lobby_AlienEscape", "Model_1012_Rocket", 0x8CF0C8FF);
         var right = frame.Node("RightSide");
-        Button<LobbyMergeEntrance>(right, "Lobby_Merge", "P_1162_Castle", 0xFFB36BFF);
+        Button<LobbyMergeEntrance>(right, "Lobby_Merge", "P_1162_Castle", 0xFFB36BFF, e =>
+        {
+            e.Child("Chest", c => c.Size(50, 50).Position(-46, 40).Img("icon_chest_gold").Active(false));
+            e.Child("Guide", g => g.Size(80, 80).Position(-50, -60).Img("icon_hand_yellow").Active(false));
+            e.Bind<LobbyMergeEntrance>(nameof(LobbyMergeEntrance.chestObj), "Chest").Bind<LobbyMergeEntrance>(nameof(LobbyMergeEntrance.guideObj), "Guide");
+        });
         Button<LobbyFossilFrenzyEntrance>(right, "Lobby_FossilFrenzy", "P_2047_FossilBone", 0xE8C990FF);
         Button<LobbyWoodlandTrekEntrance>(right, "Lobby_WoodlandTrek", "P_1490_Fox", 0x9BD77AFF);
-        Button<LobbyClimbTowerEntrance>(right, "Lobby_ClimbTower", "P_1257_Lighthouse", 0x9FC6FFFF);
+        Button<LobbyClimbTowerEntrance>(right, "Lobby_ClimbTower", "P_1257_Lighthouse", 0x9FC6FFFF, e =>
+        {
+            e.Child("Progress", p => p.Size(120, 30).Position(0, -24).Text("", 22, Color.White, TextAnchor.MiddleCenter, true));
+            e.Child("UpArrow", a => a.Size(36, 36).Position(50, -20).LocalEuler(0, 0, 90).Img("arrow_green").Active(false));
+            e.Bind<LobbyClimbTowerEntrance>(nameof(LobbyClimbTowerEntrance.progressText), "Progress")
+                .Bind<LobbyClimbTowerEntrance>(nameof(LobbyClimbTowerEntrance.upArrow), "UpArrow");
+        });
         Button<LobbyEasterHunterEntrance>(right, "Lobby_EasterHunt", "P_2002_EggBlue", 0xBFE8FFFF);
         Button<LobbySpookyWheelEntrance>(right, "Lobby_SpookyWheel", "P_1313_Pumpkin", 0xFFA34DFF);
         Button<LobbyThanksGivingWheelEntrance>(right, "Lobby_ThanksGivingWheel", "P_2041_Turkey", 0xE0A96BFF);

@@ -1,0 +1,101 @@
+using Engine;
+using Quarrybell.Logic;
+using Quarrybell.UI;
+
+namespace Quarrybell.Lobby.Entrances;
+
+/// <summary>A speech bubble over one entrance: it stays five seconds or until any touch, and the run goes on after
+/// two seconds while it still shows.</summary>
+public sealed class EntranceBubble
+{
+    public const float NextAfter = 2f, HideAfter = 5f;
+
+    readonly FeatureEntrance owner;
+    readonly string touchName;
+    readonly Action onTouch;
+
+    public bool Shown { get; private set; }
+
+    public EntranceBubble(FeatureEntrance owner, string touchName)
+    {
+        this.owner = owner;
+        this.touchName = touchName;
+        onTouch = Forget;
+    }
+
+    /// <summary>Shows the text at the button and calls next once; an inactive button shows nothing and goes on.</summary>
+    public void Show(string textKey, Action next)
+    {
+        if (!owner.GameObject.ActiveInHierarchy) { next(); return; }
+        GameRewardsTip.Instance?.ShowTextWithParams(new RewardTipParams
+        {
+            position = owner.Transform.Position, content = UIServices.GetText(textKey), clickClose = false, autoClose = false,
+        });
+        Shown = true;
+        AppHelper.AddTouchListener(touchName, onTouch);
+        owner.DelayCall(NextAfter, next);
+        owner.DelayCall(HideAfter, () => { if (Shown) Hide(); });
+    }
+
+    /// <summary>Takes the bubble away at once (a view opened over it, or its time ran out).</summary>
+    public void Hide()
+    {
+        Forget();
+        GameRewardsTip.Instance?.SetVisible(false, false);
+    }
+
+    // A touch lets the tip close itself; the bubble only stops watching.
+    void Forget()
+    {
+        Shown = false;
+        AppHelper.RemoveTouchListener(touchName, onTouch);
+    }
+}
+
+/// <summary>A tutorial pointer on one entrance: the navigator dims, the button is drawn and tapped above the cover,
+/// and the run waits until the player has tapped it and come back.</summary>
+public sealed class EntranceGuide
+{
+    readonly Action<bool> raise;
+    Action? held;
+
+    public GameObject? pointer;
+    public bool Showing { get; private set; }
+    public bool Holding => held != null;
+
+    public EntranceGuide(Action<bool> raise) => this.raise = raise;
+
+    public void Show(Action next)
+    {
+        Showing = true;
+        held = next;
+        LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(true, null);
+        raise(true);
+        pointer?.SetActive(true);
+    }
+
+    /// <summary>The tap: the cover goes, the run still waits for the player's return.</summary>
+    public void Hide()
+    {
+        if (!Showing) return;
+        Showing = false;
+        LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(false, null);
+        raise(false);
+        pointer?.SetActive(false);
+    }
+
+    /// <summary>The player came back: the run goes on, once.</summary>
+    public void Release()
+    {
+        var next = held;
+        held = null;
+        next?.Invoke();
+    }
+
+    /// <summary>A stopped run: nothing waits and nothing stays on screen.</summary>
+    public void Drop()
+    {
+        held = null;
+        Hide();
+    }
+}
