@@ -328,4 +328,18 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
         Host.RunSeconds(1.5f);
         Assert.True(went);
     }
+
+    [Fact]
+    public void Back_from_the_merge_board_the_bottom_bar_rests_where_it_was()
+    {
+        EnterFromLoading();
+        var bar = Nav.GetNode("Nav_Margin")!.RectTransform!;
+        float resting = bar.AnchoredPosition.Y;
+        Post("lobbyUIExitStage");
+        Host.RunSeconds(1f);
+        Assert.True(bar.AnchoredPosition.Y < resting);
+        Post("lobbyUIEnterStage");
+        Host.RunSeconds(1f);
+        Assert.Equal(resting, bar.AnchoredPosition.Y, 0.01f);
+    }
 }
