@@ -208,14 +208,7 @@ public class DwarfEndlessDealItem : UINodeBase, IAnimationEventReceiver
     IEnumerator Claim(GetEndlessOfferCollectItem get, Action done)
     {
         yield return new WaitForSeconds(0.1f);
-        var boosts = GameCtrl.Instance?.EasterBoostCtrl;
-        for (int k = 0; k < step.Rewards.Count && k < m_rewardItems.Count; k++)
-        {
-            var (id, count) = step.Rewards[k];
-            int shown = id == ItemUtils.Coin && step.IsIAP ? count + (boosts?.GetBoostedCoinCount(count) ?? 0) : count;
-            get()?.Show(m_rewardItems[k].Transform.Position, new RewardItemData(id, shown));
-            yield return new WaitForSeconds(0.2f);
-        }
+        yield return CollectIcons.PopRewards(step, m_rewardItems, () => get());
         done();
     }
 
@@ -285,6 +278,7 @@ public class DwarfEndlessDealUI : TokenOfferScreen
     protected override string TipKey => "Dwarf_Main_Tip";
     protected override string PopupName => "dwarf_endless_deal";
     protected override TokenBoxRewardUIData NewRewardData() => new SummerEndlessDealRewardUIData();
+    protected override string ResetState => "Basket_reset";
 
     protected override void OnInit()
     {
@@ -319,7 +313,7 @@ public class DwarfEndlessDealUI : TokenOfferScreen
         var item = claimedItem;
         if (item == null || ctrl == null || (ctrl.GetStep(item.ItemIndex).Config?.TokenCount ?? 0) == 0 || m_starTail == null || m_starFlyPoint == null)
         {
-            FillProgress();
+            HideTailAndFill();
             return;
         }
         m_starTail.SetActive(true);
@@ -360,49 +354,16 @@ public class DwarfEndlessDealUI : TokenOfferScreen
         if (m_seastarTipsCount != null) m_seastarTipsCount.Text = "+" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         m_eggAnim?.Play("Explode", 0, 0f);
         m_seastarTipsAnim?.Play("Open", 0, 0f);
-        DelayCall(TipSeconds, FillProgress);
+        DelayCall(TipSeconds, HideTailAndFill);
     }
 
-    void FillProgress()
+    void HideTailAndFill()
     {
         m_starTail?.SetActive(false);
-        float target;
-        if (pendingBox != null) target = pendingBox.RewardIndex == 2 ? barWidth : GetProgressWidth();
-        else
-        {
-            StartRotation();
-            target = GetProgressWidth();
-        }
-        TweenBar(target, AfterFill);
+        FillProgress();
     }
 
-    protected override void OnBoxRewardClosed()
-    {
-        var p = pendingBox;
-        pendingBox = null;
-        if (p == null)
-        {
-            SetButtonInteractable("CloseButton", true);
-            StartRotation();
-            return;
-        }
-        if (p.RewardIndex >= 0 && p.RewardIndex < m_boxes.Count) m_boxes[p.RewardIndex].PlayOpenAnim();
-        if (p.RewardIndex == 2) DelayCall(1.11f, () => animator?.Play("Basket_reset", 0, 0f));
-        else
-            DelayCall(1f, () =>
-            {
-                StartRotation();
-                SetButtonInteractable("CloseButton", true);
-            });
-    }
-
-    // The loop was paid in full: the controller has moved to the next loop and lowered the count.
-    protected override void OnProgressKeyFrameHandler()
-    {
-        RefreshBoxes();
-        RefreshProgressBar();
-        StartRotation();
-    }
+    protected override void MoveCardsOn() => StartRotation();
 
     void StartRotation()
     {

@@ -128,12 +128,3 @@ public class EndlessOfferUI : UIViewBase
         ctrl.ClaimCurrent(GameCtrl.Instance?.EasterBoostCtrl?.GetActiveCoinBoostType() ?? CoinBoostType.None);
     }
 }
-
-/// <summary>The golden egg offer's screen: the chain with its eggs and the next egg box.</summary>
-public class EasterEndlessOfferUI : EndlessOfferUI
-{
-    protected override EndlessOfferCtrl? FindCtrl(GameCtrl hub) => hub.EasterEndlessOfferCtrl;
-    protected override UIViewId Id => UIViewId.IAP_GoldenEggOffer;
-    protected override string AddItemEvent => "easter_endless_offer_add_item";
-    protected override string PopupName => "easter_endless_offer";
-}

@@ -45,6 +45,25 @@ public class EndlessOfferRewardCollectItem : RewardItemView
     }
 }
 
+/// <summary>The part of a claim both token offer cards play: each reward of the step pops out of its slot, 0.2 s apart.</summary>
+public static class CollectIcons
+{
+    public const float Gap = 0.2f;
+
+    public static System.Collections.IEnumerator PopRewards(EndlessOfferRewardData step, IReadOnlyList<RewardItemView> slots, Func<EndlessOfferRewardCollectItem?> get)
+    {
+        var boosts = GameCtrl.Instance?.EasterBoostCtrl;
+        for (int k = 0; k < step.Rewards.Count && k < slots.Count; k++)
+        {
+            var (id, count) = step.Rewards[k];
+            // Paid coins show what the running coin boost adds to them.
+            int shown = id == ItemUtils.Coin && step.IsIAP ? count + (boosts?.GetBoostedCoinCount(count) ?? 0) : count;
+            get()?.Show(slots[k].Transform.Position, new RewardItemData(id, shown));
+            yield return new WaitForSeconds(Gap);
+        }
+    }
+}
+
 /// <summary>The collect icons of a screen: free ones on a stack, the ones handed out during a claim in a list;
 /// the template itself is the first free icon and clones join when more are needed at once.</summary>
 public sealed class CollectIconPool
@@ -236,9 +255,24 @@ public abstract class TokenOfferScreen : UIViewBase, IAnimationEventReceiver
     protected abstract void InitCards();
     protected abstract void RefreshCards();
     protected abstract void OnRewardGranted();
-    protected abstract void OnBoxRewardClosed();
     protected abstract TokenBoxRewardUIData NewRewardData();
-    protected virtual void OnProgressKeyFrameHandler() { }
+    /// <summary>The screen's reset animation, played after the third box of a loop.</summary>
+    protected abstract string ResetState { get; }
+    /// <summary>The claim's last part: the dwarf cards rotate, the golden egg card closes (and the column follows).</summary>
+    protected abstract void MoveCardsOn();
+    /// <summary>The bar is about to fill toward a box the claim paid.</summary>
+    protected virtual void OnFillTowardBox(EndlessOfferBoxData box) { }
+
+    protected virtual void PlayProgressReset() => animator?.Play(ResetState, 0, 0f);
+
+    // The reset's key frame: the controller has moved to the next loop and lowered the count.
+    protected virtual void OnProgressKeyFrameHandler()
+    {
+        RefreshBoxes();
+        RefreshProgressBar();
+        MoveCardsOn();
+    }
+
     protected virtual void OnProgressAnimComplete() => SetButtonInteractable("CloseButton", true);
 
     public TokenEndlessOfferCtrl? Ctrl => ctrl;
@@ -364,6 +398,24 @@ public abstract class TokenOfferScreen : UIViewBase, IAnimationEventReceiver
         Tweens.To(() => bar.SizeDelta.X, v => bar.SizeDelta = bar.SizeDelta with { X = v }, target, BarTweenSeconds).SetTarget(this).OnComplete(done);
     }
 
+    /// <summary>The bar fills to the count; toward the loop's last box it fills completely, as the count the
+    /// controller has already lowered would show it empty.</summary>
+    protected void FillProgress()
+    {
+        float target;
+        if (pendingBox == null)
+        {
+            MoveCardsOn();
+            target = GetProgressWidth();
+        }
+        else
+        {
+            OnFillTowardBox(pendingBox);
+            target = pendingBox.RewardIndex == 2 ? barWidth : GetProgressWidth();
+        }
+        TweenBar(target, AfterFill);
+    }
+
     /// <summary>After the bar's fill: a box the claim paid plays its reward look, then its dialog opens.</summary>
     protected void AfterFill()
     {
@@ -388,5 +440,25 @@ public abstract class TokenOfferScreen : UIViewBase, IAnimationEventReceiver
         data.OnClose = OnBoxRewardClosed;
         data.RewardIndex = p.RewardIndex;
         ShowView(RewardDialogId, data);
+    }
+
+    void OnBoxRewardClosed()
+    {
+        var p = pendingBox;
+        pendingBox = null;
+        if (p == null)
+        {
+            SetButtonInteractable("CloseButton", true);
+            MoveCardsOn();
+            return;
+        }
+        if (p.RewardIndex >= 0 && p.RewardIndex < m_boxes.Count) m_boxes[p.RewardIndex].PlayOpenAnim();
+        if (p.RewardIndex == 2) DelayCall(1.11f, PlayProgressReset);
+        else
+            DelayCall(1f, () =>
+            {
+                MoveCardsOn();
+                SetButtonInteractable("CloseButton", true);
+            });
     }
 }

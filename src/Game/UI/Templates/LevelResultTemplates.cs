@@ -95,7 +95,8 @@ public static class LevelResultTemplates
                         .AddState("Open", 0.4f, false, clip => clip.AlphaTrack("", (0f, 1f), (0.4f, 0f)).ActiveTrack("", (0f, true), (0.4f, false)))
                         .AddState("Close", 0.3f, false, clip => clip.AlphaTrack("", (0f, 0f), (0.3f, 1f))));
                 });
-                s.Child("Num", t => t.Size(60, 30).Position(0, -62).Text(n.ToString(), 24, Title, bold: true));
+                // The step number sits inside the track, white on the dark or green bar (below it, it ran off the bar half-unreadable).
+                s.Child("Num", t => t.Size(60, 26).Position(0, -50).Text(n.ToString(), 20, Title, bold: true));
             });
         }
         b.Child("FaqBtn", f => f.Size(60, 60).Position(width / 2 - 30, -30).Img("btn_round_blue", raycast: true).Add<Button>()

@@ -24,6 +24,7 @@ public static class TokenOfferTemplates
         Templates.Register("DwarfEndlessDealMain", DwarfMain);
         Templates.Register("DwarfEndlessDeal_RewardClaim", b => BoxReward<DwarfEndlessDealRewardDialog>(b, SeastarBoxes));
         Templates.Register("GoldenEggOffer_EggReward", b => BoxReward<EasterEndlessRewardDialog>(b, EggBoxes));
+        Templates.Register("IAP_GoldenEggOffer", GoldenEggMain);
     }
 
     // ---- shared pieces ----
@@ -214,7 +215,7 @@ public static class TokenOfferTemplates
             .AddState("Open", 0.45f, false, clip => clip.ScaleTrack("Body", (0f, new Vector3(0.2f)), (0.3f, new Vector3(1.06f)), (0.45f, Vector3.One)))
             .AddState("Close", 0.25f, false, clip => clip.ScaleTrack("Body", (0f, Vector3.One), (0.25f, new Vector3(0.05f))).AddEvent(0.25f, "OnCloseComplete"));
         var lockStates = new AnimatorController { Name = "ChainLock" }
-            .AddState("Show_Loop", 1f, true, clip => clip.ActiveTrack("ChainLock", (0f, true)).ScaleTrack("ChainLock/Lock", (0f, Vector3.One)))
+            .AddState("Show_Loop", 1f, true, clip => clip.ActiveTrack("ChainLock", (0f, true)).AlphaTrack("ChainLock", (0f, 1f)).ScaleTrack("ChainLock/Lock", (0f, Vector3.One)))
             .AddState("Hide_Loop", 1f, true, clip => clip.ActiveTrack("ChainLock", (0f, false)))
             .AddState("Unlock", 0.8f, false, clip => clip.ActiveTrack("ChainLock", (0f, true), (0.75f, false))
                 .ScaleTrack("ChainLock/Lock", (0f, Vector3.One), (0.25f, new Vector3(1.3f)), (0.6f, new Vector3(0.1f)))
@@ -255,7 +256,9 @@ public static class TokenOfferTemplates
                 l.Stretch().Add<Animator>(a => a.Controller = lockStates);
                 l.Child("ChainLock", cl =>
                 {
-                    cl.Size(w - 10, h - 130).Position(0, 55).Img("panel_card", LockShade).Get<CanvasGroup>();
+                    // The shade is a child: the lock's fade drives the group, not the shade's own colour.
+                    cl.Size(w - 10, h - 130).Position(0, 55).Get<CanvasGroup>();
+                    cl.Child("Shade", x => x.Stretch().Img("panel_card", LockShade));
                     cl.Child("Chain1", x => x.Size(h * 0.62f, 16).LocalEuler(0, 0, 62).Img("bar_chain_gray", ChainGray));
                     cl.Child("Chain2", x => x.Size(h * 0.62f, 16).LocalEuler(0, 0, -62).Img("bar_chain_gray", ChainGray));
                     cl.Child("Lock", x => x.Size(92, 92).Position(0, h / 2 - 130).Img("icon_lock"));
@@ -293,5 +296,190 @@ public static class TokenOfferTemplates
         s.Bind<RewardItemViewSummerDeal>("icon", "Icon").Bind<RewardItemViewSummerDeal>("countText", "Count")
             .Bind<RewardItemViewSummerDeal>("m_seaStar", "SeaStar").Bind<RewardItemViewSummerDeal>("seastarCountText", "SeaStarCount")
             .Bind<RewardItemViewSummerDeal>("m_boostTag", "BoostTag");
+    }
+
+    // ---- the golden egg offer ----
+
+    static readonly Color Meadow = Color.FromRgba32(0x4E9A52FF), Cream = Color.FromRgba32(0xFFF4DEFF);
+    /// <summary>Eggs a basket or a flight shows at most; larger counts show this many with their number.</summary>
+    public const int ShownEggs = 5, LongestFlight = 30;
+
+    static void GoldenEggMain(TemplateBuilder b)
+    {
+        const float w = 700, h = 1180, bandY = 330, barX = 40, barW = 480, cardW = 660, cardH = 170, step = 182, topY = 125;
+        float counterX = -w / 2 + 85;
+        b.ViewRoot<EasterEndlessOfferUI>(moreStates: c => c.AddState("Progress_Reset", 0.8f, false, clip => clip
+            .ScaleTrack("Panel/BarBg", (0f, Vector3.One), (0.3f, new Vector3(1.06f)), (0.8f, Vector3.One))
+            .AddEvent(0.4f, "OnProgressKeyFrameHandler").AddEvent(0.8f, "OnProgressAnimComplete")));
+        b.DialogPanel(w, h, "@GoldenEggOffer_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("Band", s => s.Size(w - 40, 200).Position(0, bandY + 5).Img("panel_card", Meadow));
+            p.Child("Clock", i => i.Size(44, 44).Position(-105, h / 2 - 108).Img("icon_clock"));
+            p.Child("CountDownText", t => t.Size(200, 50).Position(20, h / 2 - 108).Text("", 32, Ink, bold: true).Named());
+            p.Child("EggTipButton", t => t.Size(64, 64).Position(w / 2 - 95, h / 2 - 108).Img("icon_question_blue", raycast: true).Add<Button>().Named());
+            p.Child("Counter", c =>
+            {
+                c.Size(110, 150).Position(counterX, bandY);
+                c.Child("Egg", x => x.Size(86, 86).Position(0, 18).With<Image>(im => { im.SpriteName = GoldenEgg; im.PreserveAspect = true; }));
+                c.Child("EggCount", t => t.Size(110, 44).Position(0, -46).Text("0", 32, Title, bold: true));
+            });
+            Bar<EasterEndlessOfferBox>(p, barX, bandY, barW, EggBoxes);
+            // The eggs thrown from the top card's basket to the counter.
+            var flights = new AnimatorController { Name = "GoldEggFly" }.AddState("Idle", 0.01f, false, clip =>
+            {
+                for (int k = 0; k < ShownEggs; k++) clip.ActiveTrack("Egg" + (k + 1), (0f, false));
+            });
+            var from = new Vector3(120 - counterX, topY + 8 - bandY - 18, 0);
+            for (int n = 1; n <= LongestFlight; n++)
+            {
+                int eggs = Math.Min(n, ShownEggs);
+                flights.AddState("GoldEgg_" + n, 0.8f, false, clip =>
+                {
+                    for (int k = 0; k < ShownEggs; k++)
+                    {
+                        string egg = "Egg" + (k + 1);
+                        if (k >= eggs) { clip.ActiveTrack(egg, (0f, false)); continue; }
+                        float start = k * 0.07f, end = start + 0.45f;
+                        var at = from + new Vector3((k - (eggs - 1) / 2f) * 22, 0, 0);
+                        clip.ActiveTrack(egg, (0f, true), (end + 0.02f, false))
+                            .PositionTrack(egg, (0f, at), (start, at), (end, Vector3.Zero))
+                            .ScaleTrack(egg, (0f, Vector3.One), (start, Vector3.One), (end, new Vector3(0.55f)));
+                    }
+                });
+            }
+            flights.DefaultState = flights.GetState("Idle");
+            p.Child("EggFly", f =>
+            {
+                f.Size(10, 10).Position(counterX, bandY + 18).Add<Animator>(a => a.Controller = flights);
+                for (int k = 0; k < ShownEggs; k++)
+                    f.Child("Egg" + (k + 1), e => e.Size(52, 52).With<Image>(im => { im.SpriteName = GoldenEgg; im.PreserveAspect = true; im.RaycastTarget = false; }).Active(false));
+            });
+            for (int i = 0; i < 4; i++)
+            {
+                float y = topY - i * step;
+                p.Child("Card" + i, c => { EggCard(c, cardW, cardH); c.Position(0, y); });
+            }
+            p.Child("FxLayer", fx =>
+            {
+                fx.Stretch();
+                fx.Child("CollectItem", CollectItem);
+            });
+            p.CloseButton(w, h);
+        });
+        b.Bind<EasterEndlessOfferUI>("m_collectItem", "Panel/FxLayer/CollectItem").Bind<EasterEndlessOfferUI>("m_progressBar", "Panel/BarBg/Fill")
+            .Bind<EasterEndlessOfferUI>("m_eggCountText", "Panel/Counter/EggCount").Bind<EasterEndlessOfferUI>("m_eggAnim", "Panel/EggFly");
+        b.Defer(x =>
+        {
+            var view = x.Get<EasterEndlessOfferUI>();
+            for (int i = 0; i < 4; i++) view.m_items.Add(x.Find("Panel/Card" + i)!.GameObject.GetComponent<EasterEndlessOfferItem>()!);
+            for (int k = 0; k < 3; k++) view.m_boxes.Add(x.Find("Panel/BarBg/Box" + (k + 1))!.GameObject.GetComponent<EasterEndlessOfferBox>()!);
+        });
+    }
+
+    /// <summary>An egg card: four reward slots, the basket of eggs, the button; a chain lock over the cards below.</summary>
+    static void EggCard(TemplateBuilder c, float w, float h)
+    {
+        var card = new AnimatorController { Name = "EggCard" }
+            .AddState("_open", 0.35f, false, clip => clip.ScaleTrack("Body", (0f, new Vector3(0.3f)), (0.25f, new Vector3(1.04f)), (0.35f, Vector3.One)))
+            .AddState("_Cloers", 0.3f, false, clip => clip.ScaleTrack("Body", (0f, Vector3.One), (0.3f, new Vector3(0.05f))).AddEvent(0.3f, "OnCloseComplete"));
+        var lockStates = new AnimatorController { Name = "EggChainLock" }
+            .AddState("Show_Loop", 1f, true, clip => clip.ActiveTrack("ChainLock", (0f, true)).AlphaTrack("ChainLock", (0f, 1f)).ScaleTrack("ChainLock/Lock", (0f, Vector3.One)))
+            .AddState("Hide_Loop", 1f, true, clip => clip.ActiveTrack("ChainLock", (0f, false)))
+            .AddState("Unlock", 0.5f, false, clip => clip.ActiveTrack("ChainLock", (0f, true), (0.48f, false))
+                .ScaleTrack("ChainLock/Lock", (0f, Vector3.One), (0.2f, new Vector3(1.3f)), (0.45f, new Vector3(0.1f)))
+                .AlphaTrack("ChainLock", (0f, 1f), (0.25f, 1f), (0.48f, 0f)));
+        c.Size(w, h).Add<EasterEndlessOfferItem>().Add<Animator>(a => a.Controller = card);
+        c.Child("Body", body =>
+        {
+            body.Size(w, h);
+            body.Child("Bg", bg => bg.Stretch().Img("panel_card", Cream));
+            for (int k = 0; k < 4; k++)
+            {
+                float x = -w / 2 + 60 + k * 94;
+                body.Child("Slot" + k, s => { EggSlot(s); s.Position(x, 0); });
+            }
+            body.Child("Basket", bk =>
+            {
+                bk.Size(120, 150).Position(120, 8).Add<EasterEndlessOfferBasket>();
+                for (int n = 1; n <= ShownEggs; n++) { int eggs = n; bk.Child("Basket" + n, x => EggBasket(x, eggs)); }
+                bk.Child("Count", t => t.Size(120, 36).Position(0, -58).Text("", 26, Ink, bold: true));
+                bk.Bind<EasterEndlessOfferBasket>("m_countText", "Count");
+                bk.Defer(x =>
+                {
+                    var basket = x.Get<EasterEndlessOfferBasket>();
+                    for (int n = 1; n <= ShownEggs; n++) basket.m_animatorList.Add(x.Find("Basket" + n)!.GameObject.GetComponent<Animator>()!);
+                });
+            });
+            body.Child("Lock", l =>
+            {
+                l.Stretch().Add<Animator>(a => a.Controller = lockStates);
+                l.Child("ChainLock", cl =>
+                {
+                    cl.Size(w - 150, h - 16).Position(-70, 0).Get<CanvasGroup>();
+                    cl.Child("Shade", x => x.Stretch().Img("panel_card", LockShade));
+                    cl.Child("Chain1", x => x.Size(w - 170, 14).LocalEuler(0, 0, 9).Img("bar_chain_gray", ChainGray));
+                    cl.Child("Chain2", x => x.Size(w - 170, 14).LocalEuler(0, 0, -9).Img("bar_chain_gray", ChainGray));
+                    cl.Child("Lock", x => x.Size(70, 70).Position((w - 150) / 2 - 30, h / 2 - 40).Img("icon_lock"));
+                });
+            });
+            foreach (var (name, sprite) in new[] { ("Unlocked", "btn_green"), ("Locked", "btn_gray") })
+                body.Child(name, bt =>
+                {
+                    bt.Size(150, 84).Position(w / 2 - 88, 0).Img(sprite, raycast: true).Add<Button>();
+                    bt.Child("Text", t => t.Stretch().Text("", 30, Title, bold: true));
+                });
+        });
+        c.Bind<EasterEndlessOfferItem>("m_animator", ".").Bind<EasterEndlessOfferItem>("m_unlockAni", "Body/Lock")
+            .Bind<EasterEndlessOfferItem>("m_btnUnlocked", "Body/Unlocked").Bind<EasterEndlessOfferItem>("m_txtOnBtnUnlocked", "Body/Unlocked/Text")
+            .Bind<EasterEndlessOfferItem>("m_btnLocked", "Body/Locked").Bind<EasterEndlessOfferItem>("m_txtOnBtnLocked", "Body/Locked/Text")
+            .Bind<EasterEndlessOfferItem>("m_basket", "Body/Basket");
+        c.Defer(x =>
+        {
+            var item = x.Get<EasterEndlessOfferItem>();
+            for (int k = 0; k < 4; k++) item.m_rewardItems.Add(x.Find("Body/Slot" + k)!.GameObject.GetComponent<RewardItemViewEasterBoost>()!);
+        });
+    }
+
+    static void EggSlot(TemplateBuilder s)
+    {
+        s.Size(88, 150).Add<RewardItemViewEasterBoost>();
+        s.Child("Bg", bg => bg.Size(86, 86).Position(0, 16).Img("slot_tile", Color.FromRgba32(0xF1E6D3FF)));
+        s.Child("Icon", i => i.Size(66, 66).Position(0, 16).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
+        s.Child("Count", t => t.Size(100, 36).Position(0, -48).Text("", 26, Ink, bold: true));
+        s.Child("BoostTag", t =>
+        {
+            t.Size(80, 30).Position(10, 62).Add<EasterBoostTag>().Active(false);
+            t.Child("Image", i => i.Stretch().Img("BoostTag_Easter", Color.FromRgba32(0x8E44ADFF)));
+            t.Child("Count", x => x.Stretch().Text("", 20, Title, bold: true));
+            t.Bind<EasterBoostTag>("image", "Image").Bind<EasterBoostTag>("countText", "Count");
+        });
+        s.Bind<RewardItemViewEasterBoost>("icon", "Icon").Bind<RewardItemViewEasterBoost>("countText", "Count").Bind<RewardItemViewEasterBoost>("m_boostTag", "BoostTag");
+    }
+
+    /// <summary>The basket object of one egg count: the basket with its eggs on top.</summary>
+    static void EggBasket(TemplateBuilder x, int eggs)
+    {
+        var states = new AnimatorController { Name = "EggBasket" }
+            .AddState("_open", 0.35f, false, clip => clip.ScaleTrack("", (0f, new Vector3(0.3f)), (0.25f, new Vector3(1.1f)), (0.35f, Vector3.One))
+                .PositionTrack("Eggs", (0f, Vector3.Zero)).AlphaTrack("Eggs", (0f, 1f)))
+            .AddState("_loop", 2f, true, clip => clip.ScaleTrack("", (0f, Vector3.One), (1f, new Vector3(1.03f)), (2f, Vector3.One))
+                .PositionTrack("Eggs", (0f, Vector3.Zero)).AlphaTrack("Eggs", (0f, 1f)))
+            .AddState("_fly", 0.6f, false, clip => clip.PositionTrack("Eggs", (0f, Vector3.Zero), (0.3f, new Vector3(0, 70, 0)))
+                .AlphaTrack("Eggs", (0f, 1f), (0.2f, 1f), (0.3f, 0f)).AddEvent(0.25f, EasterEndlessOfferBasket.KeyFrame))
+            .AddState("elastic", 0.35f, false, clip => clip.ScaleTrack("", (0f, Vector3.One), (0.12f, new Vector3(1.15f, 0.85f, 1f)),
+                (0.24f, new Vector3(0.95f, 1.05f, 1f)), (0.35f, Vector3.One)));
+        x.Size(120, 120).Add<Animator>(a => a.Controller = states).Add<AnimationEventTrigger>().Active(false);
+        x.Child("Pot", pot => pot.Size(96, 96).Position(0, -8).With<Image>(im => { im.SpriteName = "LevelModelIcon/Icon_Basket"; im.PreserveAspect = true; im.RaycastTarget = false; }));
+        x.Child("Eggs", e =>
+        {
+            e.Size(120, 60).Position(0, 30).Get<CanvasGroup>();
+            for (int k = 0; k < eggs; k++)
+            {
+                float ex = (k - (eggs - 1) / 2f) * 20;
+                float ey = 8 - Math.Abs(k - (eggs - 1) / 2f) * 5;
+                e.Child("Egg" + k, g => g.Size(40, 40).Position(ex, ey).With<Image>(im => { im.SpriteName = GoldenEgg; im.PreserveAspect = true; im.RaycastTarget = false; }));
+            }
+        });
     }
 }
