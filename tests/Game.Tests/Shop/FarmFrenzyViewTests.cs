@@ -88,11 +88,18 @@ public sealed class FarmFrenzyViewTests : ShopViewTestBase
         Assert.Equal(new[] { true, true }, closes);
     }
 
-    [Fact]
-    public void Rewards_take_their_slots_coins_and_lives_first()
+    // Items as id:count; slots as the ids shown, 0 for a hidden slot.
+    [Theory]
+    [InlineData("13001:1,11001:2,10001:500,11002:1800,12001:1", "10001,11002,13001,12001,0,0")]
+    [InlineData("11001:2,10001:500,11002:1800", "10001,11002,0,0,0,0")]
+    [InlineData("11001:2,13001:1,10001:500", "10001,11001,13001,0,0,0")]
+    [InlineData("10001:500,13001:1,12001:1", "10001,0,13001,12001,0,0")]
+    [InlineData("13001:1,12001:1,12003:1,12004:1,12005:1", "0,0,13001,12001,12003,12004")]
+    [InlineData("10001:500,11002:900,10001:0,11001:1", "11002,11001,0,0,0,0")]
+    public void Coins_and_lives_take_the_top_row_and_the_other_items_start_at_the_third_slot(string items, string slots)
     {
-        var ordered = FarmFrenzyRewardDialog.OrderForSlots(new() { new(13001, 1), new(11001, 2), new(10001, 500), new(11002, 1800), new(12001, 1) });
-        Assert.Equal(new[] { 10001, 11002, 11001, 13001, 12001 }, ordered.Select(r => r.id));
+        var list = items.Split(',').Select(p => p.Split(':')).Select(p => new RewardItemData(int.Parse(p[0]), int.Parse(p[1]))).ToList();
+        Assert.Equal(slots.Split(',').Select(int.Parse), FarmFrenzyRewardDialog.SlotsFor(list, 6).Select(r => r?.id ?? 0));
     }
 
     [Fact]

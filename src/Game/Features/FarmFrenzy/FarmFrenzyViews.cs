@@ -225,7 +225,7 @@ public class FarmFrenzyDialog : UIViewBase
     }
 }
 
-/// <summary>What a basket purchase granted: coins, lives and the rest in a row, with one claim button.</summary>
+/// <summary>What a basket purchase granted: coins and lives in the top row, the rest below, with one claim button.</summary>
 public class FarmFrenzyRewardDialog : UIViewBase
 {
     public const int WideRowFrom = 5;
@@ -246,11 +246,11 @@ public class FarmFrenzyRewardDialog : UIViewBase
         var group = GetNode(wide ? "RewardGroup_2" : "RewardGroup_1");
         if (group == null) return;
         var slots = group.Transform.Children.Select(t => t.GameObject.GetComponent<RewardItemView>()).Where(v => v != null).ToList();
-        var ordered = OrderForSlots(items);
+        var shown = SlotsFor(items, slots.Count);
         for (int i = 0; i < slots.Count; i++)
         {
-            slots[i]!.GameObject.SetActive(i < ordered.Count);
-            if (i < ordered.Count) slots[i]!.SetData(ordered[i]);
+            slots[i]!.GameObject.SetActive(shown[i] != null);
+            if (shown[i] is { } r) slots[i]!.SetData(r);
         }
         AddButtonListener("PurchaseBtn", () =>
         {
@@ -261,14 +261,19 @@ public class FarmFrenzyRewardDialog : UIViewBase
         });
     }
 
-    /// <summary>Coins, then unlimited lives, then lives first (the last entry of each id counts), then the rest in order.</summary>
-    public static List<RewardItemData> OrderForSlots(List<RewardItemData> items)
+    /// <summary>What each slot shows (null: hidden). Slots 0 and 1 are the top row: coins, unlimited lives, then
+    /// lives, each when there are some (the last entry of an id counts), the slots left empty hidden. The other items
+    /// fill slot 2 onward in order and every later slot is hidden, so with all three of the first kinds the lives,
+    /// which would take slot 2, give it up to the first other item.</summary>
+    public static RewardItemData?[] SlotsFor(List<RewardItemData> items, int slotCount)
     {
-        var result = new List<RewardItemData>();
+        var slots = new RewardItemData?[slotCount];
+        int next = 0;
         foreach (int id in new[] { ItemUtils.Coin, 11002, 11001 })
-            if (items.LastOrDefault(r => r.id == id) is { count: > 0 } r) result.Add(r);
-        result.AddRange(items.Where(r => r.id is not (ItemUtils.Coin or 11001 or 11002)));
-        return result;
+            if (items.LastOrDefault(r => r.id == id) is { count: > 0 } r && next < slotCount) slots[next++] = r;
+        var others = items.Where(r => r.id is not (ItemUtils.Coin or 11001 or 11002)).ToList();
+        for (int i = 2; i < slotCount; i++) slots[i] = i - 2 < others.Count ? others[i - 2] : null;
+        return slots;
     }
 
     public override void CloseImmediately()

@@ -98,23 +98,27 @@ public static class OfferChainTemplates
         });
     }
 
+    /// <summary>Coins and lives in a top row of two, the other items in rows of four below: one row, or two for many.</summary>
     static void FarmFrenzyReward(TemplateBuilder b)
     {
-        const float w = 640, h = 640;
+        const float w = 640, h = 800, cols = 4, step = 138;
         b.ViewRoot<FarmFrenzyRewardDialog>();
         b.DialogPanel(w, h, "@CommonReward_Title");
         b.Child("Panel", p =>
         {
-            p.Child("Shine", s => s.Size(420, 420).Position(0, 40).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
-            foreach (var (name, count, cols) in new[] { ("RewardGroup_1", 4, 4), ("RewardGroup_2", 8, 4) })
+            p.Child("Shine", s => s.Size(420, 420).Position(0, 90).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
+            foreach (var (name, others) in new[] { ("RewardGroup_1", 4), ("RewardGroup_2", 8) })
                 p.Child(name, g =>
                 {
-                    g.Size(w - 60, 340).Position(0, 30).Named();
-                    int rows = (count + cols - 1) / cols;
-                    for (int i = 0; i < count; i++)
+                    g.Size(w - 60, 560).Position(0, 20).Named();
+                    int rows = (others + (int)cols - 1) / (int)cols;
+                    float top = rows == 1 ? 120 : 175;
+                    for (int i = 0; i < 2 + others; i++)
                     {
-                        float x = (i % cols - (cols - 1) / 2f) * 140, y = (rows - 1) * 80 - (i / cols) * 160;
-                        g.Child("Slot" + i, s => { RewardTemplates.RewardSlot(s, card: false); s.Position(x, y).LocalScale(0.8f); });
+                        float x, y;
+                        if (i < 2) (x, y) = ((i - 0.5f) * step, top);
+                        else (x, y) = (((i - 2) % cols - (cols - 1) / 2f) * step, top - 175 - (i - 2) / (int)cols * 160);
+                        g.Child("Slot" + i, s => { RewardTemplates.RewardSlot(s, card: false); s.Position(x, y).LocalScale(0.78f); });
                     }
                 });
             p.NamedButton("PurchaseBtn", "btn_green", "@Common_Collect", 0, -h / 2 + 80, 300, 96, 38);
