@@ -99,7 +99,7 @@ public static class LobbyEventEntranceTemplates
         });
         e.Child("MultiplierMask", m =>
         {
-            m.Size(120, 48).Position(0, 96).Img("panel_chip_dark", new Color(0.35f, 0.12f, 0.05f, 0.92f));
+            m.Size(120, 48).Position(0, 32).Img("panel_chip_dark", new Color(0.35f, 0.12f, 0.05f, 0.92f));
             m.Child("MultiplierText", l => l.Stretch().Text("", 30, Color.FromRgba32(0xFFD54AFF), TextAnchor.MiddleCenter, true));
             m.Add<Animator>(a => a.Controller = new AnimatorController { Name = "StarRushMultiplier" }
                 .AddState("Anm_Lobby_StarRushAccess_MultiplierBG_open", 0.3f, false, Grow("", 0.2f, 1f, 0.3f))
@@ -109,7 +109,7 @@ public static class LobbyEventEntranceTemplates
         });
         e.Child("StarCountPanel", p =>
         {
-            p.Size(110, 40).Position(0, 20).Img("panel_chip_dark", new Color(0, 0, 0, 0.6f));
+            p.Size(110, 40).Position(0, -16).Img("panel_chip_dark", new Color(0, 0, 0, 0.6f));
             p.Child("StarCount", l => l.Stretch().Text("", 28, Color.FromRgba32(0xFFE27AFF), TextAnchor.MiddleCenter, true));
             p.Add<Animator>(a => a.Controller = new AnimatorController { Name = "StarRushStars" }.AddState("Open", 0.3f, false, Grow("", 0.4f, 1f, 0.3f)));
             p.Active(false);
@@ -143,7 +143,7 @@ public static class LobbyEventEntranceTemplates
         var states = new AnimatorController { Name = "TeamColorAccess" };
         e.Child("Gained", g =>
         {
-            g.Size(130, 60).Position(0, 90);
+            g.Size(130, 60).Position(0, 10);
             for (int k = 0; k < groups.Length; k++)
             {
                 int n = k + 1, kk = k;
@@ -158,7 +158,7 @@ public static class LobbyEventEntranceTemplates
                     row.Active(false);
                 });
                 states.AddState(groups[k], LobbyTeamColorEntrance.GainedSeconds, false, clip => clip
-                    .PositionTrack("Gained/" + groups[kk], (0f, new Vector3(0, -60, 0)), (0.5f, Vector3.Zero), (LobbyTeamColorEntrance.GainedSeconds, new Vector3(0, 10, 0))));
+                    .PositionTrack("Gained/" + groups[kk], (0f, new Vector3(0, -40, 0)), (0.5f, Vector3.Zero), (LobbyTeamColorEntrance.GainedSeconds, new Vector3(0, 24, 0))));
             }
         });
         e.Add<Animator>(a => a.Controller = states);
