@@ -77,7 +77,11 @@ public class AssetAddressTableTests
             .Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#'));
         var views = Enum.GetNames<Quarrybell.Config.Data.UIViewId>().Where(n => n != "None");
         var sounds = Enum.GetNames<Quarrybell.Config.Data.AudioName>();
-        var missing = listed.Concat(views).Concat(sounds).Where(n => AssetAddressTable.GetAddress(n) == "").ToList();
+        // The fly objects the item table names: one without an address never loads, and its flight never lands.
+        using var items = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Engine.Application.AssetsPath, "data-src", "tables", "PropertyConfigDataList.json")));
+        var flies = items.RootElement.EnumerateArray().Select(r => r.TryGetProperty("FlyItemName", out var f) ? f.GetString() : null)
+            .OfType<string>().Where(n => n.Length > 0).Distinct().ToList();
+        var missing = listed.Concat(views).Concat(sounds).Concat(flies).Where(n => AssetAddressTable.GetAddress(n) == "").ToList();
         Assert.True(missing.Count == 0, "regenerate the table; missing: " + string.Join(", ", missing.Take(20)));
     }
 

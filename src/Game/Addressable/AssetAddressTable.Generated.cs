@@ -165,6 +165,9 @@ public static partial class AssetAddressTable
     public const string ModelMatch3_Fx = "ec5e5bf4a470ad72eaa9712b1f3b1d8e";
     public const string LobbyCoinFly = "94298eb38548d3550aebf4c8aadac1d6";
     public const string ShopCoinFly = "544e9e9972b4a18dc0bc544c8b987a45";
+    public const string LobbyLifeFly = "d19f1507bb467b9cda1be9e4403ddc0b";
+    public const string BoosterFly = "977887de29b5bd0aec67a1c1655c182e";
+    public const string TreasureFly = "8012edb709e1a3432ea1abd92e20e36c";
     public const string CoinFly_Count = "86c322ea907241afde3381a6a13f2eb3";
     public const string Merge_Fountain = "13092b6608eac123b58b1dcd50c82661";
     public const string Merge_fountain = "ba9d8e63b7c14cac7ee93886ef53301d";
@@ -1179,6 +1182,9 @@ public static partial class AssetAddressTable
         ("ModelMatch3_Fx", ModelMatch3_Fx),
         ("LobbyCoinFly", LobbyCoinFly),
         ("ShopCoinFly", ShopCoinFly),
+        ("LobbyLifeFly", LobbyLifeFly),
+        ("BoosterFly", BoosterFly),
+        ("TreasureFly", TreasureFly),
         ("CoinFly_Count", CoinFly_Count),
         ("Merge_Fountain", Merge_Fountain),
         ("Merge_fountain", Merge_fountain),

@@ -49,6 +49,16 @@ public class CloverTreasureCtrl : FeatureCtrlBase
         base.Init(hub);
         hub.DevEvents.Register("Clover treasure", DevState, DevOpen, () => { data.currentRoundEndDate = TimeUtil.GetCurUtcDateTime(); IsNeedSave = true; });
         hub.DevValues.Register("CloverRewardLevel", () => data.rewardLevel.ToString(), SetRewardLevel);
+        hub.DevValues.Register("CloversWon", () => (Props?.GetTempCount(Clover) ?? 0).ToString(), DebugWinClovers);
+    }
+
+    /// <summary>Clovers as a won level hands them over: pending until the lobby's bar shows them.</summary>
+    public void DebugWinClovers(int count)
+    {
+        if (count < 1 || IsAllRewardsClaimed()) return;
+        Props?.AddItem(Clover, count, ItemSource.level_pass, true, "other");
+        Props?.AddCloverTotal(count);
+        AddClovers(count, false);
     }
 
     public override void OnNewDay()

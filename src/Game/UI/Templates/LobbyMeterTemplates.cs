@@ -64,7 +64,7 @@ public static class LobbyMeterTemplates
                 .Bind<LobbyUltraThunderEntrance>(nameof(LobbyUltraThunderEntrance.m_aniHammer), "Hammer");
         });
         EventOffer<LobbyPickaxeOfferEntrance>(right, "Lobby_PickaxeOffer", "icon_pickaxe");
-        EventOffer<LobbyFossilBombOfferEntrance>(right, "Lobby_FossilBombOffer", "icon_bomb");
+        EventOffer<LobbyFossilBombOfferEntrance>(right, "Lobby_FossilBombOffer", Quarrybell.Features.FossilFrenzySprites.Dynamite);
         EventOffer<LobbyHalloweenMergeOfferEntrance>(right, "Lobby_HalloweenMergeOffer", Quarrybell.Features.HalloweenMergeUI.HalloweenMergeTemplates.IconPrefix + "P_1313_Pumpkin");
         Treasure(frame);
     }
