@@ -249,6 +249,11 @@ public class PileSleepTests : IDisposable
     // time, which keeps any pile awake, drag or not.
     static readonly int[] FlatModels = { 1009, 1018, 1004, 1014 };
 
+    // The physics library hands its overlapping pairs to the solver in an order seeded per process, so one pile settles
+    // a little differently in each test process (the 60-model pile: asleep after 4.4 to 8.7 s over 60 processes, the
+    // same every time within one). The limit is twice the slowest seen: a pile that never sleeps still fails.
+    const float SettleLimit = 16f;
+
     [Theory]
     [InlineData(24, 3)]
     [InlineData(60, 7)]
@@ -263,7 +268,7 @@ public class PileSleepTests : IDisposable
             board.AddModel(FlatModels[i % FlatModels.Length], at, new Vector3(rng.Next(360), rng.Next(360), rng.Next(360)));
         }
         Assert.All(board.Bodies, b => Assert.Equal(2f, b.Drag));
-        host.RunSeconds(8f);
+        host.RunUntil(() => board.Bodies.All(b => b.IsSleeping()), SettleLimit);
         var awake = board.Bodies.Where(b => !b.IsSleeping()).OrderByDescending(b => b.Velocity.Length() + b.AngularVelocity.Length())
             .Select(b => $"{b.Name} at {board.Local(b)} {b.Velocity.Length():0.000} u/s {b.AngularVelocity.Length():0.000} rad/s").ToList();
         Assert.True(awake.Count == 0, $"{awake.Count} still awake: " + string.Join("; ", awake.Take(5)));

@@ -53,7 +53,8 @@ public static class Physics
 
     /// <summary>Large scenes spread their step over Jitter's worker threads; the step still returns before anything
     /// else runs, so game code only ever sees the main thread. Off by default because the threaded solver does not
-    /// give the same pile twice; tests and replays need that, a busy machine often runs it slower anyway.</summary>
+    /// give the same pile twice; tests and replays need that, a busy machine often runs it slower anyway. (Even one
+    /// thread gives the same pile only within one process: the broad phase's pair order is seeded per process.)</summary>
     public static bool MultiThreaded { get; set; }
 
     /// <summary>Extra contact points on flat faces. Off: the persistent contacts already hold a resting pile, and
