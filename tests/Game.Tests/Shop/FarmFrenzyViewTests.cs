@@ -70,6 +70,9 @@ public sealed class FarmFrenzyViewTests : ShopViewTestBase
         BuyColumn(d, 0, 1);
         Assert.Equal(1, farm.CurrentStage);
         Assert.NotNull(Reward);
+        // Coins in the top row, the booster in the row below.
+        Assert.Equal(new[] { 10001, 0, 13003, 0 }, Reward!.GameObject.GetComponentsInChildren<RewardItemView>(includeInactive: true)
+            .Take(4).Select(v => v.GameObject.ActiveInHierarchy ? v.Item!.id : 0));
         ClaimReward();
         Host.RunSeconds(0.5f);
         Assert.True(d.m_cases[0].IsSold);

@@ -245,12 +245,12 @@ public class FarmFrenzyRewardDialog : UIViewBase
         GetNode("RewardGroup_2")?.SetActive(wide);
         var group = GetNode(wide ? "RewardGroup_2" : "RewardGroup_1");
         if (group == null) return;
-        var slots = group.Transform.Children.Select(t => t.GameObject.GetComponent<RewardItemView>()).Where(v => v != null).ToList();
+        var slots = group.GetComponentsInChildren<RewardItemView>(includeInactive: true).ToList();
         var shown = SlotsFor(items, slots.Count);
         for (int i = 0; i < slots.Count; i++)
         {
-            slots[i]!.GameObject.SetActive(shown[i] != null);
-            if (shown[i] is { } r) slots[i]!.SetData(r);
+            slots[i].GameObject.SetActive(shown[i] != null);
+            if (shown[i] is { } r) slots[i].SetData(r);
         }
         AddButtonListener("PurchaseBtn", () =>
         {

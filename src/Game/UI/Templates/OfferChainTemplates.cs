@@ -61,8 +61,8 @@ public static class OfferChainTemplates
                             cl.Size(195, 420).Position(x, -20).Img("panel_card", Color.FromRgba32(0xFFF4DEFF)).Add<MiloOfferColumn>();
                             for (int r = 0; r < 3; r++)
                             {
-                                float y = 130 - r * 110;
-                                cl.Child("Reward" + r, rw => { RewardTemplates.RewardSlot(rw, card: false); rw.Position(0, y).LocalScale(0.62f); });
+                                float y = 140 - r * 102;
+                                cl.Child("Reward" + r, rw => { RewardTemplates.RewardSlot(rw, card: false); rw.Position(0, y).LocalScale(0.56f); });
                             }
                             cl.Child("Buy", bt =>
                             {
@@ -98,27 +98,39 @@ public static class OfferChainTemplates
         });
     }
 
-    /// <summary>Coins and lives in a top row of two, the other items in rows of four below: one row, or two for many.</summary>
+    /// <summary>Coins and lives in a top row of two, the other items in rows of four below (one row, or two for
+    /// many); each row centres the slots it shows.</summary>
     static void FarmFrenzyReward(TemplateBuilder b)
     {
-        const float w = 640, h = 800, cols = 4, step = 138;
+        const float w = 640, h = 800;
         b.ViewRoot<FarmFrenzyRewardDialog>();
         b.DialogPanel(w, h, "@CommonReward_Title");
         b.Child("Panel", p =>
         {
             p.Child("Shine", s => s.Size(420, 420).Position(0, 90).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
-            foreach (var (name, others) in new[] { ("RewardGroup_1", 4), ("RewardGroup_2", 8) })
+            foreach (var (name, rows) in new[] { ("RewardGroup_1", 1), ("RewardGroup_2", 2) })
                 p.Child(name, g =>
                 {
                     g.Size(w - 60, 560).Position(0, 20).Named();
-                    int rows = (others + (int)cols - 1) / (int)cols;
-                    float top = rows == 1 ? 120 : 175;
-                    for (int i = 0; i < 2 + others; i++)
+                    float top = rows == 1 ? 110 : 170;
+                    int slot = 0;
+                    for (int r = 0; r <= rows; r++)
                     {
-                        float x, y;
-                        if (i < 2) (x, y) = ((i - 0.5f) * step, top);
-                        else (x, y) = (((i - 2) % cols - (cols - 1) / 2f) * step, top - 175 - (i - 2) / (int)cols * 160);
-                        g.Child("Slot" + i, s => { RewardTemplates.RewardSlot(s, card: false); s.Position(x, y).LocalScale(0.78f); });
+                        int count = r == 0 ? 2 : 4;
+                        float y = r == 0 ? top : top - 10 - r * 160;
+                        g.Child("Row" + r, row =>
+                        {
+                            row.Size(w - 60, 150).Position(0, y).Add<HorizontalLayoutGroup>(l =>
+                            {
+                                l.Spacing = -12;
+                                l.ChildAlignment = TextAnchor.MiddleCenter;
+                                l.ChildControlWidth = false;
+                                l.ChildControlHeight = false;
+                                l.ChildForceExpandWidth = false;
+                            });
+                            for (int i = 0; i < count; i++, slot++)
+                                row.Child("Slot" + slot, s => { RewardTemplates.RewardSlot(s, card: false); s.LocalScale(0.8f); });
+                        });
                     }
                 });
             p.NamedButton("PurchaseBtn", "btn_green", "@Common_Collect", 0, -h / 2 + 80, 300, 96, 38);

@@ -14,7 +14,7 @@ namespace Quarrybell.UI.ViewTemplates;
 public static class TokenOfferTemplates
 {
     static readonly Color Sea = Color.FromRgba32(0x2E6F9EFF), SeaLight = Color.FromRgba32(0xDDF1F8FF), Track = Color.FromRgba32(0x22405FFF);
-    static readonly Color Fill = Color.FromRgba32(0xF5C542FF), LockShade = new(0.12f, 0.16f, 0.3f, 0.62f), ChainGray = Color.FromRgba32(0x8C93A3FF);
+    static readonly Color Fill = Color.FromRgba32(0xF5C542FF), LockShade = new(0.12f, 0.16f, 0.3f, 0.62f), ChainGray = Color.FromRgba32(0x8C93A38C);
     public const string Seastar = "LevelModelIcon/Icon_Seastar", GoldenEgg = "LevelModelIcon/Icon_GoldenEgg";
     public static readonly string[] SeastarBoxes = { "Icon_Gift_Green", "Icon_Gift_Blue", "Icon_Gift_Purple" };
     public static readonly string[] EggBoxes = { "Icon_Gift_Yellow", "Icon_Gift_Orange", "Icon_Gift_Pink" };
@@ -100,12 +100,16 @@ public static class TokenOfferTemplates
             });
             p.Child("RewardLayout", l =>
             {
-                l.Size(w - 40, 190).Position(0, -120);
-                for (int i = 0; i < 4; i++)
+                // The row centres the rewards the box has.
+                l.Size(w - 40, 190).Position(0, -120).Add<HorizontalLayoutGroup>(g =>
                 {
-                    float x = (i - 1.5f) * 140;
-                    l.Child("Slot" + i, s => { RewardTemplates.RewardSlot(s, card: false); s.Position(x, 0).LocalScale(0.82f); });
-                }
+                    g.Spacing = -10;
+                    g.ChildAlignment = TextAnchor.MiddleCenter;
+                    g.ChildControlWidth = false;
+                    g.ChildControlHeight = false;
+                    g.ChildForceExpandWidth = false;
+                });
+                for (int i = 0; i < 4; i++) l.Child("Slot" + i, s => { RewardTemplates.RewardSlot(s, card: false); s.LocalScale(0.82f); });
             });
             p.NamedButton("PurchaseButton", "btn_green", "@Common_Collect", 0, -h / 2 + 80, 300, 96, 38);
         });
