@@ -217,6 +217,21 @@ public sealed class LobbyEventEntranceTests : LobbyTestBase
         Assert.Equal(coins + 50, Props.GetItemCount(10001, true));
     }
 
+    [Fact]
+    public void Buying_the_team_gift_from_its_button_refreshes_the_lobby_and_the_gift_box_comes_first()
+    {
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        Hub.TeamGiftCtrl = new TeamGiftCtrl();
+        var tap = (Action<ShopItemData?>)Entrance<LobbyTeamGiftEntrance>().TapParam!;
+        // The offer dialog books the purchase before it reports the bought product.
+        Hub.TeamGiftCtrl.NeedPopupTeamGiftBoxDialog = true;
+        tap(new ShopItemData());
+        Host.RunSeconds(3f);
+        Assert.True(Ui.IsInOpenSet(UIViewId.TeamGiftGiftBox), OneByOneMgr.Instance.DescribePending());
+        Assert.False(Hub.TeamGiftCtrl.NeedPopupTeamGiftBoxDialog);
+    }
+
     sealed class Season : EliteTournamentCtrl
     {
         public long start;

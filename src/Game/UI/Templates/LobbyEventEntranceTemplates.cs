@@ -23,7 +23,9 @@ public static class LobbyEventEntranceTemplates
         Button<LobbyStarRushEntrance>(left, "Lobby_StarRush", "P_1354_Star", 0xFFD54AFF, StarRush);
         Button<LobbySpaceRaceEntrance>(left, "Lobby_SpaceRace", "P_1323_Rocket", 0x7FB2FFFF, SpaceRace);
         Button<LobbyTeamColorEntrance>(left, "Lobby_TeamColor", "P_1290_Palette", 0xC58CFFFF, TeamColor);
-        Button<LobbyTeamGiftEntrance>(left, "Lobby_TeamGift", "P_2037_GiftRed", 0xFF8C8CFF);
+        Button<LobbyTeamGiftEntrance>(left, "Lobby_TeamGift", "P_2037_GiftRed", 0xFF8C8CFF, e => e
+            .Child("TeamBadge", b => b.Size(50, 50).Position(-46, 46).Img("dot_avatar_dark"))
+            .Bind<LobbyTeamGiftEntrance>(nameof(LobbyTeamGiftEntrance.m_teamBadge), "TeamBadge"));
         Button<LobbyCollectionEntrance>(left, "Lobby_Collection", "P_1377_Trophy", 0xFFC46BFF);
         Button<LobbyBallonPuzzleEntrance>(left, "Lobby_BallonPuzzle", "P_1113_Balloon", 0xFF9FD0FF);
         Button<LobbyCliffDuelEntrance>(left, "Lobby_CliffDuel", "P_1207_Flag", 0xB0E07AFF);
