@@ -41,9 +41,10 @@ public static class LobbyEventEntranceTemplates
         Button<LobbyWoodlandTrekEntrance>(right, "Lobby_WoodlandTrek", "P_1490_Fox", 0x9BD77AFF);
         Button<LobbyClimbTowerEntrance>(right, "Lobby_ClimbTower", "P_1257_Lighthouse", 0x9FC6FFFF, e =>
         {
-            e.Child("Progress", p => p.Size(120, 30).Position(0, -24).Text("", 22, Color.White, TextAnchor.MiddleCenter, true));
+            e.Child("ProgressBg", p => p.Size(76, 28).Position(0, -26).Img("panel_chip_dark", new Color(0.1f, 0.2f, 0.45f, 0.85f))
+                .Child("Progress", x => x.Stretch().Text("", 20, Color.White, TextAnchor.MiddleCenter, true)));
             e.Child("UpArrow", a => a.Size(36, 36).Position(50, -20).LocalEuler(0, 0, 90).Img("arrow_green").Active(false));
-            e.Bind<LobbyClimbTowerEntrance>(nameof(LobbyClimbTowerEntrance.progressText), "Progress")
+            e.Bind<LobbyClimbTowerEntrance>(nameof(LobbyClimbTowerEntrance.progressText), "ProgressBg/Progress")
                 .Bind<LobbyClimbTowerEntrance>(nameof(LobbyClimbTowerEntrance.upArrow), "UpArrow");
         });
         Button<LobbyEasterHunterEntrance>(right, "Lobby_EasterHunt", "P_2002_EggBlue", 0xBFE8FFFF);
