@@ -232,6 +232,22 @@ public sealed class LobbyEventEntranceTests : LobbyTestBase
         Assert.False(Hub.TeamGiftCtrl.NeedPopupTeamGiftBoxDialog);
     }
 
+    [Theory]
+    [InlineData(false, UIViewId.StarRush_Start, UIViewId.StarRush_Main)]
+    [InlineData(true, UIViewId.StarRush_Main, UIViewId.StarRush_Start)]
+    public void A_tap_on_the_star_rush_button_offers_the_race_before_joining_and_shows_it_after(bool joined, UIViewId opens, UIViewId not)
+    {
+        Rush(c => { c.Data.haveFirstSeasonWin = true; c.MarkStartPopupShown(); if (joined) { c.JoinRace(); c.StopTicker(); } });
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        foreach (var id in new[] { UIViewId.StarRush_Start, UIViewId.StarRush_Main }) Ui.CloseViewIfOpen(id);
+        Host.RunFrames(2);
+        Tap(Lobby, "Lobby_StarRush");
+        Host.RunFrames(3);
+        Assert.True(Ui.IsInOpenSet(opens));
+        Assert.False(Ui.IsInOpenSet(not));
+    }
+
     sealed class Season : EliteTournamentCtrl
     {
         public long start;
