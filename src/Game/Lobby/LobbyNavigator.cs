@@ -126,7 +126,8 @@ public class LobbyNavigator : UIViewBase
         if (isShow) tutorialClick = click;
     }
 
-    public void MarginIn() => (GetNode("Nav_Margin")?.RectTransform)?.TweenAnchorPosY(52.5f, 0.3f);
+    /// <summary>Back to where the bar rests (leaving the merge board); a higher stop left it floating over the lobby.</summary>
+    public void MarginIn() => (GetNode("Nav_Margin")?.RectTransform)?.TweenAnchorPosY(0f, 0.3f);
     public void MarginOut() => (GetNode("Nav_Margin")?.RectTransform)?.TweenAnchorPosY(-130f, 0.3f);
 
     public void AndroidBack()

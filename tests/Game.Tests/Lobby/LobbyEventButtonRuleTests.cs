@@ -328,4 +328,34 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
         Host.RunSeconds(1.5f);
         Assert.True(went);
     }
+
+    [Fact]
+    public void Back_from_the_merge_board_the_bottom_bar_rests_where_it_was()
+    {
+        EnterFromLoading();
+        var bar = Nav.GetNode("Nav_Margin")!.RectTransform!;
+        float resting = bar.AnchoredPosition.Y;
+        Post("lobbyUIExitStage");
+        Host.RunSeconds(1f);
+        Assert.True(bar.AnchoredPosition.Y < resting);
+        Post("lobbyUIEnterStage");
+        Host.RunSeconds(1f);
+        Assert.Equal(resting, bar.AnchoredPosition.Y, 0.01f);
+    }
+
+    [Fact]
+    public void An_escape_window_opening_while_the_lobby_shows_brings_its_button_in_a_free_place_of_its_column()
+    {
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        var alien = Node(Lobby, "Lobby_AlienEscape");
+        Assert.False(alien.ActiveSelf);
+        Escape(0);
+        Post("ActivityChanged", Quarrybell.Level.ActivityType.Alien_Escape);
+        Assert.True(alien.ActiveSelf);
+        // Where the column's own stacking puts it, not where its template left it.
+        var placed = alien.Transform.LocalPosition;
+        Lobby.ActiveManager!.Layout(Lobby.RunData);
+        Assert.Equal(alien.Transform.LocalPosition, placed);
+    }
 }

@@ -217,6 +217,37 @@ public sealed class LobbyEventEntranceTests : LobbyTestBase
         Assert.Equal(coins + 50, Props.GetItemCount(10001, true));
     }
 
+    [Fact]
+    public void Buying_the_team_gift_from_its_button_refreshes_the_lobby_and_the_gift_box_comes_first()
+    {
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        Hub.TeamGiftCtrl = new TeamGiftCtrl();
+        var tap = (Action<ShopItemData?>)Entrance<LobbyTeamGiftEntrance>().TapParam!;
+        // The offer dialog books the purchase before it reports the bought product.
+        Hub.TeamGiftCtrl.NeedPopupTeamGiftBoxDialog = true;
+        tap(new ShopItemData());
+        Host.RunSeconds(3f);
+        Assert.True(Ui.IsInOpenSet(UIViewId.TeamGiftGiftBox), OneByOneMgr.Instance.DescribePending());
+        Assert.False(Hub.TeamGiftCtrl.NeedPopupTeamGiftBoxDialog);
+    }
+
+    [Theory]
+    [InlineData(false, UIViewId.StarRush_Start, UIViewId.StarRush_Main)]
+    [InlineData(true, UIViewId.StarRush_Main, UIViewId.StarRush_Start)]
+    public void A_tap_on_the_star_rush_button_offers_the_race_before_joining_and_shows_it_after(bool joined, UIViewId opens, UIViewId not)
+    {
+        Rush(c => { c.Data.haveFirstSeasonWin = true; c.MarkStartPopupShown(); if (joined) { c.JoinRace(); c.StopTicker(); } });
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        foreach (var id in new[] { UIViewId.StarRush_Start, UIViewId.StarRush_Main }) Ui.CloseViewIfOpen(id);
+        Host.RunFrames(2);
+        Tap(Lobby, "Lobby_StarRush");
+        Host.RunFrames(3);
+        Assert.True(Ui.IsInOpenSet(opens));
+        Assert.False(Ui.IsInOpenSet(not));
+    }
+
     sealed class Season : EliteTournamentCtrl
     {
         public long start;

@@ -97,7 +97,9 @@ public sealed class LobbyTreasureEntranceTests : LobbyTestBase
         GameRoot.Instance.CloverMultiple = multiplier;
         var run = Run(false);
         View.SetRunData(run);
-        // The bar waits for the flight: it shows the clovers held before the win.
+        // The season's clover picture, and the bar waiting for the flight: it shows the clovers held before the win.
+        Host.RunFrames(2);
+        Assert.Equal("Clover_A", View.GetNode("TreasureEventIcon")!.GetComponent<Engine.UI.Image>()!.SpriteName);
         Assert.Equal(XOf(2), BarX, 1);
         Assert.Equal("2/10", View.progressText!.Text);
         Step(run);

@@ -110,6 +110,34 @@ public sealed class DwarfEndlessDealViewTests : TokenOfferViewTestBase
         Assert.True(first.m_btn!.Interactable);
     }
 
+    [Fact]
+    public void During_a_coin_boost_paid_coins_show_the_boost_tag_and_pop_out_with_the_bonus()
+    {
+        SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(ShopTestData.ShopFeatures).Where(f => f.Item1 != "EasterBoost_EnableSession")
+            .Concat(EndlessOfferTests.Schedule(Now - 3600, Now - 3600, 0, 0)).Append(("EasterBoost_EnableSession", $"{Now - 60},{Now + 3600}")).ToArray());
+        var boost = Hub.EasterBoostCtrl!;
+        boost.LoadConfig();
+        (boost.OpenLevel, boost.AddCoinRatio) = (0, 0.25f);
+        boost.RefreshNow();
+        Assert.NotEqual(CoinBoostType.None, boost.GetActiveCoinBoostType());
+        var v = OpenDeal();
+        RewardItemViewEasterBoost Coins(int card) => v.m_items[card].m_rewardItems[0];
+        Assert.False(Coins(0).m_boostTag!.GameObject.ActiveSelf);              // a free step's coins
+        Assert.True(Coins(1).m_boostTag!.GameObject.ActiveSelf);
+        Assert.Equal("+" + Quarrybell.Player.ItemUtils.FormatCount(Coin, 250), Coins(1).m_boostTag!.countText!.Text);
+
+        TapAt(v.m_items[0].m_btn!.GameObject);
+        Host.RunSeconds(0.15f);
+        Assert.Equal(Quarrybell.Player.ItemUtils.FormatCount(Coin, 100), v.Collect.InUse[0].countText!.Text);
+        Host.RunSeconds(4f);
+        Dwarf.MarkCurrentBought();
+        int coins = Props.GetItemCount(Coin, true);
+        TapAt(v.m_items[0].m_btn!.GameObject);
+        Assert.Equal(coins + 1250, Props.GetItemCount(Coin, true));
+        Host.RunSeconds(0.15f);
+        Assert.Equal(Quarrybell.Player.ItemUtils.FormatCount(Coin, 1250), v.Collect.InUse[0].countText!.Text);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

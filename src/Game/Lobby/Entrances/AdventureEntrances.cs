@@ -227,7 +227,11 @@ public sealed class LobbyAlienEscapeEntrance : AdventureEntrance
 
     public override void OnEvent(EventMessage message)
     {
-        if (message.Name == AlienEscapeCtrl.DebugMessage || message.Body is ActivityType.Alien_Escape) Refresh();
+        if (message.Name != AlienEscapeCtrl.DebugMessage && message.Body is not ActivityType.Alien_Escape) return;
+        bool was = GameObject.ActiveSelf;
+        Refresh();
+        // A button that comes or goes between refreshes takes or frees its place in the column now.
+        if (was != GameObject.ActiveSelf && runData != null) lobbyView?.ActiveManager?.Layout(runData);
     }
 
     protected override void RefreshExtras()

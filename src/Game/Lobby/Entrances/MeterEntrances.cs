@@ -439,6 +439,7 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
     {
         var (count, target) = Counts();
         if (progressText != null) progressText.Text = $"{count}/{target}";
+        ShowSeasonIcon();
         ShowReward();
         if (progressBar != null) Tweens.Kill(progressBar);
         SetBar(Math.Min(1f, count / (float)target));
@@ -466,7 +467,15 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
         rewardIcon?.SetPropItem(reward, reward?.id == 10001 ? "ItemIcon_Coin" : null);
         bool all = t.IsAllRewardsClaimed();
         rightImg?.SetActive(all);
-        rewardCountBg?.SetActive(!all && reward != null);
+        // A card's count shows only while cards are swapped for their back-up rewards.
+        bool card = reward != null && ItemUtils.GetItemKind(reward.id) == (int)ItemKind.eCard;
+        rewardCountBg?.SetActive(!all && reward != null && (!card || Hub?.CollectionCtrl?.IsUseBackUpRewards() != false));
+    }
+
+    /// <summary>The season's own clover picture.</summary>
+    void ShowSeasonIcon()
+    {
+        if (Treasure!.GetSessionConfig() is { ItemIcon: { Length: > 0 } icon }) SetImageSprite("TreasureEventIcon", icon);
     }
 
     protected override void OnDestroy()

@@ -23,7 +23,9 @@ public static class LobbyEventEntranceTemplates
         Button<LobbyStarRushEntrance>(left, "Lobby_StarRush", "P_1354_Star", 0xFFD54AFF, StarRush);
         Button<LobbySpaceRaceEntrance>(left, "Lobby_SpaceRace", "P_1323_Rocket", 0x7FB2FFFF, SpaceRace);
         Button<LobbyTeamColorEntrance>(left, "Lobby_TeamColor", "P_1290_Palette", 0xC58CFFFF, TeamColor);
-        Button<LobbyTeamGiftEntrance>(left, "Lobby_TeamGift", "P_2037_GiftRed", 0xFF8C8CFF);
+        Button<LobbyTeamGiftEntrance>(left, "Lobby_TeamGift", "P_2037_GiftRed", 0xFF8C8CFF, e => e
+            .Child("TeamBadge", b => b.Size(50, 50).Position(-46, 46).Img("dot_avatar_dark"))
+            .Bind<LobbyTeamGiftEntrance>(nameof(LobbyTeamGiftEntrance.m_teamBadge), "TeamBadge"));
         Button<LobbyCollectionEntrance>(left, "Lobby_Collection", "P_1377_Trophy", 0xFFC46BFF);
         Button<LobbyBallonPuzzleEntrance>(left, "Lobby_BallonPuzzle", "P_1113_Balloon", 0xFF9FD0FF);
         Button<LobbyCliffDuelEntrance>(left, "Lobby_CliffDuel", "P_1207_Flag", 0xB0E07AFF);
@@ -39,9 +41,10 @@ public static class LobbyEventEntranceTemplates
         Button<LobbyWoodlandTrekEntrance>(right, "Lobby_WoodlandTrek", "P_1490_Fox", 0x9BD77AFF);
         Button<LobbyClimbTowerEntrance>(right, "Lobby_ClimbTower", "P_1257_Lighthouse", 0x9FC6FFFF, e =>
         {
-            e.Child("Progress", p => p.Size(120, 30).Position(0, -24).Text("", 22, Color.White, TextAnchor.MiddleCenter, true));
+            e.Child("ProgressBg", p => p.Size(76, 28).Position(0, -26).Img("panel_chip_dark", new Color(0.1f, 0.2f, 0.45f, 0.85f))
+                .Child("Progress", x => x.Stretch().Text("", 20, Color.White, TextAnchor.MiddleCenter, true)));
             e.Child("UpArrow", a => a.Size(36, 36).Position(50, -20).LocalEuler(0, 0, 90).Img("arrow_green").Active(false));
-            e.Bind<LobbyClimbTowerEntrance>(nameof(LobbyClimbTowerEntrance.progressText), "Progress")
+            e.Bind<LobbyClimbTowerEntrance>(nameof(LobbyClimbTowerEntrance.progressText), "ProgressBg/Progress")
                 .Bind<LobbyClimbTowerEntrance>(nameof(LobbyClimbTowerEntrance.upArrow), "UpArrow");
         });
         Button<LobbyEasterHunterEntrance>(right, "Lobby_EasterHunt", "P_2002_EggBlue", 0xBFE8FFFF);

@@ -42,7 +42,8 @@ public static class LobbyMeterTemplates
                     .With<Image>(i => { i.Type = Image.ImageType.Filled; i.FillMethod = Image.FillMethodKind.Horizontal; i.FillAmount = LobbyMatchPassStartEntrance.BarMargin; })));
             e.Child("Keys", k => k.Size(10, 10).Add<Animator>(a => a.Controller = KeyStates()));
             e.Child("RedDot/Text", t => t.Stretch().Text("", 18, Title, bold: true));
-            e.Child("Guide", g => g.Size(80, 80).Position(50, -60).Img("icon_hand_yellow").Active(false));
+            // The button sits at the right edge: the hand comes from its lower left, turned to point up and right.
+            e.Child("Guide", g => g.Size(80, 80).Position(-50, -60).LocalScale(new Vector3(-1, 1, 1)).Img("icon_hand_yellow").Active(false));
             e.Bind<LobbyMatchPassStartEntrance>(nameof(LobbyMatchPassStartEntrance.progressImg), "KeyBar/Fill")
                 .Bind<LobbyMatchPassStartEntrance>(nameof(LobbyMatchPassStartEntrance.canClaimCountTxt), "RedDot/Text")
                 .Bind<LobbyMatchPassStartEntrance>(nameof(LobbyMatchPassStartEntrance.guideObj), "Guide")

@@ -45,7 +45,7 @@ public class EndlessOfferRewardCollectItem : RewardItemView
     }
 }
 
-/// <summary>The part of a claim both token offer cards play: each reward of the step pops out of its slot, 0.2 s apart.</summary>
+/// <summary>The share of a claim both token offer cards play: each reward of the step pops out of its slot, 0.2 s apart.</summary>
 public static class CollectIcons
 {
     public const float Gap = 0.2f;
