@@ -555,6 +555,8 @@ public partial class MainLevelPlayCtrl : FeatureCtrlBase
         saveData.CurrLevelId = level;
         saveData.ActualLevelId = level > GetLevelCount() ? GetLevelCount() + 1 : level;
         saveData.BonusLevelIds.Clear();
+        // A jump past level 2 makes a returning player, not a new one the next start drops straight into a level.
+        if (level >= 2) saveData.IsEnterLevel2 = true;
         Dirty();
     }
 

@@ -48,6 +48,17 @@ public class LevelProgressionTests : LevelProgressTestBase
 
     const int LoopGroupSize = MainLevelPlayCtrl.LoopGroupSize;
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(25, true)]
+    public void A_developer_jump_past_level_2_starts_the_next_run_in_the_lobby(int level, bool lobby)
+    {
+        Ctrl.DebugSetLevel(level);
+        RestartRun();
+        Assert.Equal(lobby, Ctrl.HasEnteredLevel2());
+    }
+
     [Fact]
     public void A_level_number_keeps_its_loop_level_across_losses_and_restarts()
     {
