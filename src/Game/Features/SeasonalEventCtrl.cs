@@ -31,6 +31,7 @@ public abstract class SeasonalEventCtrl<TData> : FeatureCtrlBase, ILevelFlowHook
 
     public override void Init(GameCtrl hub)
     {
+        dev.Load(DevName);
         base.Init(hub);
         RefreshRemoteSettings();
         hub.DevEvents.Register(DevName, DevState, () => { dev.ForceOpen(); OnDevSwitched(); }, () => { dev.ForceClose(); OnDevSwitched(); });
@@ -65,9 +66,15 @@ public abstract class SeasonalEventCtrl<TData> : FeatureCtrlBase, ILevelFlowHook
     protected (long start, long end)? CurrentWindow()
     {
         var windows = Windows();
-        if (dev.Forced is { } forced)
-            return forced ? (dev.OpenedAt, dev.OpenedAt + (windows.Count > 0 ? windows[0].end - windows[0].start : DefaultSeasonSeconds)) : null;
         long now = Now;
+        if (dev.Forced == true)
+        {
+            long end = dev.OpenedAt + (windows.Count > 0 ? windows[0].end - windows[0].start : DefaultSeasonSeconds);
+            if (now < end) return (dev.OpenedAt, end);
+            // The opened window has run out: the calendar decides again.
+            dev.Release();
+        }
+        if (dev.Forced == false) return null;
         foreach (var w in windows)
             if (now >= w.start && now < w.end) return w;
         return null;

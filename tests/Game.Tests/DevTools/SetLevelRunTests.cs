@@ -56,12 +56,7 @@ public sealed class SetLevelRunTests
         Assert.True(MainRoadTests.PopupRunEnded(lobby), MainRoadTests.PopupRunState(lobby));
         Assert.True(commands.SetLevel("22").Ok);
         Assert.Contains("22", lobby.GetNode("LevelIDText_1")!.GetComponent<Label>()!.Text);
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelLoadingMask) == null, 5f), "the loading cover stays");
-        var button = new[] { "NormalLevelButton", "HardLevelButton", "SuperHardLevelButton" }.First(n => lobby.GetNode(n)!.ActiveSelf);
-        MainRoadTests.TapView(run, lobby, button);
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.PreLevelStart) != null, 5f), "no start dialog");
-        run.Host.RunSeconds(1.6f);
-        MainRoadTests.TapView(run, Ui.GetView(UIViewId.PreLevelStart)!, "PlayButton");
+        MainRoadTests.StartLevelFromLobby(run, lobby);
         Assert.True(run.Host.RunUntil(() => hud.IsBoardReady && hud.Board is { isSceneReady: true } b && b.curLevelId == 22, 20f),
             $"level 22 did not start (board of level {hud.Board?.curLevelId})");
         AssertBoardOf(run, 22);

@@ -358,4 +358,31 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
         Lobby.ActiveManager!.Layout(Lobby.RunData);
         Assert.Equal(alien.Transform.LocalPosition, placed);
     }
+
+    [Fact]
+    public void The_first_duel_of_a_participation_shows_the_hearts_joining_gives_and_closing_that_refreshes_the_lobby()
+    {
+        var d = Duel(CliffDuelState.Activity);
+        d.EndTimeUtc = Now + 600;
+        d.IsFirstClickDuelInActivity = true;
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        Tap(Lobby, "Lobby_CliffDuel");
+        Host.RunSeconds(1f);
+        Ui.GetView(UIViewId.CliffDuelMain)!.CloseImmediately();
+        Host.RunSeconds(1f);
+        Assert.False(d.IsFirstClickDuelInActivity);
+        Assert.NotNull(Ui.GetView(UIViewId.PaidRewardConfirm));
+        int refreshes = Count("before_one_by_one");
+        Ui.GetView(UIViewId.PaidRewardConfirm)!.CloseImmediately();
+        Host.RunSeconds(1f);
+        Assert.Equal(refreshes + 1, Count("before_one_by_one"));
+
+        // Later taps show the duel only.
+        Tap(Lobby, "Lobby_CliffDuel");
+        Host.RunSeconds(1f);
+        Ui.GetView(UIViewId.CliffDuelMain)!.CloseImmediately();
+        Host.RunSeconds(1f);
+        Assert.Null(Ui.GetView(UIViewId.PaidRewardConfirm));
+    }
 }

@@ -37,6 +37,17 @@ public sealed class MainRoadTests
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>Taps the lobby's level button, then the start dialog's play button.</summary>
+    internal static void StartLevelFromLobby(StartupRun run, LobbyView lobby)
+    {
+        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelLoadingMask) == null, 5f), "the loading cover stays");
+        var button = new[] { "NormalLevelButton", "HardLevelButton", "SuperHardLevelButton" }.First(n => lobby.GetNode(n)!.ActiveSelf);
+        TapView(run, lobby, button);
+        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.PreLevelStart) != null, 5f), "no start dialog");
+        run.Host.RunSeconds(1.6f);
+        TapView(run, Ui.GetView(UIViewId.PreLevelStart)!, "PlayButton");
+    }
+
     internal static void TapView(StartupRun run, UIViewBase view, string name)
     {
         var node = view.GetNode(name) ?? throw new InvalidOperationException("no " + name + " on " + view.ViewID);
@@ -110,12 +121,7 @@ public sealed class MainRoadTests
         int hearts = run.Hub.PlayerPropertyCtrl!.GetItemCount(11001, true);
 
         // Level 2 from the play button and the start dialog: a life is spent.
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelLoadingMask) == null, 5f), "the loading cover stays");
-        var button = new[] { "NormalLevelButton", "HardLevelButton", "SuperHardLevelButton" }.First(n => lobby.GetNode(n)!.ActiveSelf);
-        TapView(run, lobby, button);
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.PreLevelStart) != null, 5f), "no start dialog");
-        run.Host.RunSeconds(1.6f);
-        TapView(run, Ui.GetView(UIViewId.PreLevelStart)!, "PlayButton");
+        StartLevelFromLobby(run, lobby);
         Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.PreLevelStart) == null, 5f));
         Assert.Equal(hearts - 1, run.Hub.PlayerPropertyCtrl.GetItemCount(11001, true));
         run.Host.RunSeconds(0.3f);

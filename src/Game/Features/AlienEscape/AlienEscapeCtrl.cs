@@ -23,6 +23,8 @@ public class AlienEscapeData
     public int cacheReward;
     public bool haveWinInThisParticipate;
     public int season;
+    /// <summary>The window was opened from the developer panel: a start keeps it to its end instead of the cycle's.</summary>
+    public bool devWindow;
 }
 
 /// <summary>The alien escape: in repeating windows the player races 149 simulated players through two stages of
@@ -144,12 +146,14 @@ public class AlienEscapeCtrl : FeatureCtrlBase, IEventObserver, ILevelFlowHooks
 
             int p = ParticipateTotalTime, c = CoolDownTotalTime;
             long r = ((long)now - ReleaseTime) % (p + c);
-            if (r < p)
+            // A window opened from the developer panel keeps its own end; otherwise the cycle sets the window.
+            data.devWindow &= now < data.participateEndTime;
+            if (!data.devWindow && r < p)
             {
                 data.participateEndTime = (int)(now + p - r);
                 data.cooldownEndTime = (int)(now + p + c - r);
             }
-            else
+            else if (!data.devWindow)
             {
                 WatchParticipateEnd = false;
                 data.cooldownEndTime = (int)(now + p + c - r);
@@ -422,6 +426,7 @@ public class AlienEscapeCtrl : FeatureCtrlBase, IEventObserver, ILevelFlowHooks
             data.haveWinInThisParticipate = false;
             data.participateEndTime = Now + ParticipateTotalTime;
             data.cooldownEndTime = data.participateEndTime + CoolDownTotalTime;
+            data.devWindow = true;
             WatchParticipateEnd = true;
             IsNeedSave = true;
             FireActivityChanged();
@@ -434,6 +439,7 @@ public class AlienEscapeCtrl : FeatureCtrlBase, IEventObserver, ILevelFlowHooks
     {
         data.participateEndTime = Now;
         data.cooldownEndTime = Now + CoolDownTotalTime;
+        data.devWindow = false;
         ResetRace();
         FireActivityChanged();
     }

@@ -35,6 +35,8 @@ public class ClimbTowerSaveData
     public bool haveOpened;
     public bool isCanPlayEntranceAnim;
     public bool usedLastChance;
+    /// <summary>The session was opened from the developer panel: it runs its length from its start, whatever the calendar says.</summary>
+    public bool devSession;
     public ClimbTowerLevelRecord levelRecord = new();
 
     public bool GetState(int index) => (rewardState & (1L << (index & 63))) != 0;
@@ -145,10 +147,16 @@ public class ClimbTowerCtrl : FeatureCtrlBase, ILevelFlowHooks
     /// <summary>Works out whether a session is open and starts a new one when due.</summary>
     public void CheckActivityState()
     {
-        if (CurrentLevel < EnableLevel) return;
         bool wasOpen = IsActivityOpen;
-        IsActivityOpen = false;
         int now = Now;
+        if (data.devSession)
+        {
+            if (ScheduleError == null && now >= data.startTimestamp && now < GetSessionEndTime()) { IsActivityOpen = true; return; }
+            data.devSession = false;
+            IsNeedSave = true;
+        }
+        if (CurrentLevel < EnableLevel) return;
+        IsActivityOpen = false;
         if (ScheduleError == null && now >= EnableSession)
         {
             long candidate = now - (long)(now - EnableSession) % CoolDownTime;
@@ -347,20 +355,20 @@ public class ClimbTowerCtrl : FeatureCtrlBase, ILevelFlowHooks
         : string.Format("{0}, tower {1}/{2}, unclaimed {3}, ends {4}", IsActivityOpen ? "open" : "closed", TowerLevel, MaxLevel,
             CountUnclaimedMilestones(-1), IsActivityOpen ? TimeUtil.SecToDateTime(GetSessionEndTime()).ToString("u") : "-");
 
-    // The panel opens the session by moving the anchor to now and shows the tower (an open session keeps its climb);
-    // closing moves it a session back.
+    // The panel starts a saved session now and shows the tower (an open session keeps its climb); closing ends it and
+    // moves the anchor a session on for the rest of the run.
     void DevOpen()
     {
-        EnableLevel = 0;
         CheckActivityState();
-        if (!IsActivityOpen)
+        if (!IsActivityOpen && ScheduleError == null)
         {
-            EnableSession = Now;
+            StartNewSession(Now);
+            data.devSession = true;
             CheckActivityState();
         }
         if (IsActivityOpen) UIManager.Instance?.Show(Config.Data.UIViewId.ClimbTowerMain, new ClimbTowerMainParam());
     }
-    void DevClose() { EnableSession = Now + CoolDownTime; CheckActivityState(); }
+    void DevClose() { data.devSession = false; EnableSession = Now + CoolDownTime; CheckActivityState(); }
 
     // ---- saving ----
 

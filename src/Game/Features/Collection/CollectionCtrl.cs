@@ -45,6 +45,7 @@ public class CollectionCtrl : FeatureCtrlBase
     CollectionSaveData data = new();
     readonly Random rng = new();
     readonly DevSwitch dev = new();
+    const string DevName = "Card collection";
 
     public override string SaveContentKey => SaveKeys.Collection;
     public int EnableLevel { get; private set; }
@@ -61,10 +62,11 @@ public class CollectionCtrl : FeatureCtrlBase
 
     public override void Init(GameCtrl hub)
     {
+        dev.Load(DevName);
         base.Init(hub);
         RefreshRemoteSettings();
         CheckSeason();
-        hub.DevEvents.Register("Card collection", () => dev.Describe(IsSeasonRunning(), IsUseBackUpRewards() ? "back-up rewards" : "cards drop"),
+        hub.DevEvents.Register(DevName, () => dev.Describe(IsSeasonRunning(), IsUseBackUpRewards() ? "back-up rewards" : "cards drop"),
             () => { dev.ForceOpen(); CheckSeason(); }, () => { dev.ForceClose(); CheckSeason(); });
     }
 

@@ -79,6 +79,7 @@ public class EndlessOfferCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     public override void Init(GameCtrl hub)
     {
+        dev.Load(DevName);
         base.Init(hub);
         easterWindowStart = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.GoldenEggOffer_StartTime);
         easterWindowEnd = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.GoldenEggOffer_EndTime);

@@ -276,10 +276,13 @@ public class FarmFrenzyCtrl : MiloOfferCtrl
     protected override ItemSource GetItemSourceBase() => ItemSource.farm_frenzy_1;
     protected override string PlaceOf(int index) => index >= 3 ? "farm_frenzy_all" : "farm_frenzy_" + (index + 1);
 
+    const string DevName = "Farm frenzy baskets";
+
     public override void Init(GameCtrl hub)
     {
+        dev.Load(DevName);
         base.Init(hub);
-        hub.DevEvents.Register("Farm frenzy baskets", DevState, DevOpen, DevClose);
+        hub.DevEvents.Register(DevName, DevState, DevOpen, DevClose);
     }
 
     public override void LoadConfig()

@@ -33,6 +33,7 @@ public partial class HalloweenMergeCtrl : FeatureCtrlBase, ILevelFlowHooks
     readonly Dictionary<int, HalloweenMergeItem> items = new();
     readonly List<HalloweenMergeLayoutConfig> layout = new();
     readonly DevSwitch dev = new();
+    const string DevName = "Halloween merge";
     bool ticking;
     bool openAtLevelStart;
 
@@ -64,10 +65,11 @@ public partial class HalloweenMergeCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     public override void Init(GameCtrl hub)
     {
+        dev.Load(DevName);
         base.Init(hub);
         LoadConfig();
         hub.MainLevelPlayCtrl?.Hooks.Add(this);
-        hub.DevEvents.Register("Halloween merge", DevState, DevOpen, DevClose);
+        hub.DevEvents.Register(DevName, DevState, DevOpen, DevClose);
         hub.DevValues.Register("HalloweenPumpkins", () => PumpkinCount.ToString(), SetPumpkins);
     }
 

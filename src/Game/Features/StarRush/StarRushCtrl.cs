@@ -120,7 +120,7 @@ public class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
     {
         if (!IsUnlocked()) return false;
         if (IsWindowOpen()) return true;
-        if (!open) return false;
+        if (!open || devClosed) return false;
         int k = (Now - PeriodOrigin) / Period;
         if (k % 2 != 0) return false;
         OpenNewSeason(k);
@@ -521,6 +521,7 @@ public class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
     void DevOpen()
     {
         if (!IsUnlocked()) { LogUtil.Warning("star rush: locked until level " + UnlockLevel); return; }
+        devClosed = false;
         if (IsInRace() || HasPendingResult()) { UI.UIManager.Instance?.Show(Config.Data.UIViewId.StarRush_Main, null); return; }
         if (!IsWindowOpen()) { data.season++; data.startTime = Now; data.settled = false; data.participateTimeStamp = 0; }
         data.haveFirstSeasonWin = true;
@@ -528,13 +529,18 @@ public class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
         UI.UIManager.Instance?.Show(Config.Data.UIViewId.StarRush_Start, null);
     }
 
-    // Ends the running race now; the ticker settles it.
+    // Closed from the panel: no window opens again in this run (a restart follows the calendar).
+    bool devClosed;
+
+    // Ends the running race now (the ticker settles it) and the window with it.
     void DevClose()
     {
-        if (!IsInRace()) return;
-        data.participateTimeStamp = Now - RaceDuration - 1;
+        devClosed = true;
+        if (IsInRace()) data.participateTimeStamp = Now - RaceDuration - 1;
+        if (IsWindowOpen()) data.startTime = Now - WindowLength - 1;
         IsNeedSave = true;
         Tick();
+        FireActivityChanged();
     }
 
     // ---- save ----

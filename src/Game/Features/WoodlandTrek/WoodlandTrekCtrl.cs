@@ -24,6 +24,8 @@ public class WoodlandTrekSaveData
     public int popupTimestamp;
     public int lastProgress;
     public bool isNewProgressUser;
+    /// <summary>The season was opened from the developer panel: it runs its length from its start, whatever the calendar says.</summary>
+    public bool devSeason;
 }
 
 /// <summary>One point of the path: its items and whether the walk stops there (1 or more) and multiplies (2 or more).</summary>
@@ -128,9 +130,15 @@ public class WoodlandTrekCtrl : FeatureCtrlBase, ILevelFlowHooks
     /// <summary>Works out the cycle window and starts or ends a season.</summary>
     public void RefreshState()
     {
+        int now = Now;
+        if (data.devSeason)
+        {
+            if (ScheduleError == null && now >= data.startTimestamp && now < ActivityEndTime) { IsActivityOpen = true; return; }
+            data.devSeason = false;
+            IsNeedSave = true;
+        }
         if (CurrentLevel < EnableLevel) return;
         IsActivityOpen = false;
-        int now = Now;
         if (ScheduleError == null && now >= StartTime)
         {
             int offset = (int)((long)(now - StartTime) % ((long)LoopDays * Day));
@@ -426,15 +434,15 @@ public class WoodlandTrekCtrl : FeatureCtrlBase, ILevelFlowHooks
         : string.Format("{0}, point {1}/{2}, round {3}, ends {4}", IsActivityOpen ? "open" : "closed", data.progress, points.Count,
             data.clearTimes + 1, IsActivityOpen ? TimeUtil.SecToDateTime(ActivityEndTime).ToString("u") : "-");
 
-    // The panel opens the trek by moving the anchor to now and shows the map (an open trek keeps its walk); closing
-    // moves the anchor back past the window.
+    // The panel starts a saved season now and shows the map (an open trek keeps its walk); closing ends the season
+    // and moves the anchor back past the window for the rest of the run.
     void DevOpen()
     {
-        EnableLevel = 0;
         RefreshState();
-        if (!IsActivityOpen)
+        if (!IsActivityOpen && ScheduleError == null)
         {
-            StartTime = Now;
+            StartNewSeason(Now);
+            data.devSeason = true;
             RefreshState();
         }
         if (IsActivityOpen) UIManager.Instance?.Show(UIViewId.WoodlandTrekMain, new WoodlandTrekUIParam());
@@ -442,6 +450,7 @@ public class WoodlandTrekCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     void DevClose()
     {
+        data.devSeason = false;
         StartTime = Now - Duration;
         RefreshState();
     }
