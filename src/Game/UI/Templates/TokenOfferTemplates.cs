@@ -142,7 +142,7 @@ public static class TokenOfferTemplates
 
     static void DwarfMain(TemplateBuilder b)
     {
-        const float w = 700, h = 1180, barY = 330, barX = 40, barW = 480, cardW = 212, cardH = 660, cardY = -145;
+        const float w = 700, h = 1180, barY = 330, barX = 25, barW = 450, cardW = 212, cardH = 660, cardY = -145;
         b.ViewRoot<DwarfEndlessDealUI>(moreStates: c => c.AddState("Basket_reset", 0.8f, false, clip => clip
             .ScaleTrack("Panel/BarBg", (0f, Vector3.One), (0.3f, new Vector3(1.06f)), (0.8f, Vector3.One))
             .AddEvent(0.4f, "OnProgressKeyFrameHandler").AddEvent(0.8f, "OnProgressAnimComplete")));
@@ -310,7 +310,7 @@ public static class TokenOfferTemplates
 
     static void GoldenEggMain(TemplateBuilder b)
     {
-        const float w = 700, h = 1180, bandY = 330, barX = 40, barW = 480, cardW = 660, cardH = 170, step = 182, topY = 125;
+        const float w = 700, h = 1180, bandY = 330, barX = 25, barW = 450, cardW = 660, cardH = 170, step = 182, topY = 125;
         float counterX = -w / 2 + 85;
         b.ViewRoot<EasterEndlessOfferUI>(moreStates: c => c.AddState("Progress_Reset", 0.8f, false, clip => clip
             .ScaleTrack("Panel/BarBg", (0f, Vector3.One), (0.3f, new Vector3(1.06f)), (0.8f, Vector3.One))
