@@ -27,7 +27,7 @@ public sealed class HalloweenMergeLobbyTests : LobbyTestBase
     LobbyHalloweenMergeEntrance Entrance => Lobby.GameObject.GetComponentInChildren<LobbyHalloweenMergeEntrance>(includeInactive: true)!;
 
     [Fact]
-    public void An_open_season_shows_the_button_and_pops_the_start_dialog_once_a_day_then_the_run_goes_on()
+    public void An_open_season_shows_the_button_and_pops_the_start_dialog_on_every_entry_until_joined_then_the_run_goes_on()
     {
         EnterFromLoading();
         Assert.True(merge.IsActivityOpen);
@@ -39,10 +39,11 @@ public sealed class HalloweenMergeLobbyTests : LobbyTestBase
         Assert.True(Host.RunUntil(() => Count("end_one_by_one") == 1, 5f), "the run stopped at the start dialog");
         Assert.True(merge.IsPoppedToday());
 
+        // No daily cap: the guide pumpkin is still due, so the same day brings the start dialog up again.
         merge.IsNeedPopup = true;
         EnterFromLoading();
         Host.RunSeconds(1f);
-        Assert.Null(Ui.GetViewAs<HalloweenMergeStartDialog>(UIViewId.HalloweenMerge_Start));
+        Assert.NotNull(Ui.GetViewAs<HalloweenMergeStartDialog>(UIViewId.HalloweenMerge_Start));
     }
 
     [Fact]
