@@ -44,7 +44,7 @@ public partial class LevelSceneUI : UIViewBase
     public const float GoalItemGap = 5f, GoalItemWidth = 101f, GoalPadding = 32f;
     public LevelSceneGuideCtrl guideCtrl = null!;
     int loadedBoardCount;
-    Coroutine? boardWaitRoutine;
+    Coroutine? boardWaitRoutine, switchWaitRoutine;
     Dictionary<int, int>? preBoosters;
     int tutorialStartFlags;
     bool loadFinished;
@@ -373,7 +373,7 @@ public partial class LevelSceneUI : UIViewBase
         boardReady = false;
         match3DCtrl = null;
         if (loadedBoardCount >= 3) SwitchBoards();
-        else StartCoroutine(WaitBoardsLoadedRoutine());
+        else switchWaitRoutine = StartCoroutine(WaitBoardsLoadedRoutine());
         playCtrl.SetRewarding(false);
         playCtrl.QuitLevel();
     }
@@ -381,6 +381,7 @@ public partial class LevelSceneUI : UIViewBase
     IEnumerator WaitBoardsLoadedRoutine()
     {
         while (loadedBoardCount < 3) yield return null;
+        switchWaitRoutine = null;
         SwitchBoards();
     }
 
@@ -550,6 +551,8 @@ public partial class LevelSceneUI : UIViewBase
 
     void RebuildAllBoards()
     {
+        // A switch still waiting for the old boards would swap the new main board for a stale one.
+        if (switchWaitRoutine != null) { StopCoroutine(switchWaitRoutine); switchWaitRoutine = null; isWin = false; }
         guideCtrl.ResetTutorial();
         match3DCtrl?.CloseScene();
         boardReady = false;

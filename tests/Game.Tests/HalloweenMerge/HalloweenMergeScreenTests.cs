@@ -244,6 +244,24 @@ public sealed class HalloweenMergeScreenTests : HalloweenMergeTestBase
         Assert.Equal(3, offer.shopRewardItems.Count);
     }
 
+    [Theory]
+    [InlineData(false, "IndependenceDaySale_Timer")]
+    [InlineData(true, "SpaceRace_Finished")]
+    public void The_offer_counts_down_while_the_event_runs_and_says_finished_once_it_is_finishing(bool finishing, string start)
+    {
+        if (finishing)
+        {
+            Merge.PumpkinCount = 2;
+            Wait(11 * Day);
+            Merge.CheckActivityState(1);
+            Assert.True(Merge.IsActivityFinishing);
+        }
+        var offer = Show<HalloweenMergeOfferDialog>(UIViewId.PumpkinsPartyMain, new HalloweenMergeOfferParams());
+        Host.RunSeconds(2f);
+        var timer = offer.GetNode("TimerText")!.GetComponent<Engine.UI.Label>()!.Text;
+        Assert.StartsWith(start, timer);
+    }
+
     void ConfigDataMgrRows(string items)
     {
         Quarrybell.Config.ConfigDataMgr.SetRawConfigForTests(Quarrybell.Config.ConfigDataMgr.CommonActivityItemConfigAddress,

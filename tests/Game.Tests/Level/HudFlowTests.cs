@@ -90,6 +90,26 @@ public class HudFlowTests : IDisposable
         else Assert.Same(next, hud.NextBoard);
     }
 
+    // The level is moved by hand while a won level is left before the boards made for it have loaded: the
+    // switch that waited for them must not swap a stale next board in over the ones made for the new level.
+    [Fact]
+    public void A_level_moved_while_the_boards_still_load_is_the_one_prepared()
+    {
+        var hud = rig.Open();
+        var played = rig.Enter();
+        hud.RebuildPreparedBoards();
+        played.GameOver(LevelSceneCtrl.PlayStateWin);
+        Quarrybell.GameMain.Event.FireEvent("enter_home");
+        rig.F.Host.RunSeconds(0.3f);
+        Assert.True(hud.LoadedBoardCount < 3, "the boards loaded before the level was left");
+        rig.Play.DebugSetLevel(5);
+        hud.RebuildPreparedBoards();
+        Assert.True(rig.F.Host.RunUntil(() => hud.LoadedBoardCount == 3, 5f));
+        rig.F.Host.RunSeconds(1f);
+        Assert.Equal((5, 5, 6), (hud.match3DCtrl!.curLevelId, hud.SpareBoard!.curLevelId, hud.NextBoard!.curLevelId));
+        Assert.Equal(5, hud.levelId);
+    }
+
     [Fact]
     public void Pause_opens_from_the_button_the_back_key_and_an_app_pause_but_not_over_a_gate()
     {

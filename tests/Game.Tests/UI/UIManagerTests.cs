@@ -151,6 +151,37 @@ public class UIManagerTests : IDisposable
         Assert.Equal(2, view.Calls.Count(c => c == "OnInit"));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_view_closed_and_opened_again_in_one_frame_keeps_its_named_children_and_working_buttons(bool pooled, bool closeById)
+    {
+        f.UseScreen(UIViewId.LevelPause, TestScreens.Plain, layer: 1, recycle: pooled);
+        f.Manager.Show(UIViewId.LevelPause);
+        f.Host.Step();
+        var first = f.Manager.GetView(UIViewId.LevelPause)!;
+        first.CloseDuration = 0f;
+        if (closeById) f.Manager.CloseViewIfOpen(UIViewId.LevelPause);
+        else first.Close();
+        f.Manager.Show(UIViewId.LevelPause);
+        f.Host.RunFrames(3);
+
+        var view = f.Manager.GetView(UIViewId.LevelPause);
+        Assert.NotNull(view);
+        var title = view.GetNode("Title");
+        Assert.NotNull(title);
+        Assert.False(title.IsDestroyed);
+        var close = view.GetNode("CloseButton");
+        Assert.NotNull(close);
+        Assert.Same(view.GameObject, view.GetNode(TestScreens.Plain));
+        f.TapNode(close);
+        f.Host.Step();
+        Assert.Null(f.Manager.GetView(UIViewId.LevelPause));
+        Assert.False(f.Manager.IsInOpenSet(UIViewId.LevelPause));
+    }
+
     [Fact]
     public void An_id_without_a_row_is_logged_and_ignored_and_the_open_limit_counts_loading_views()
     {

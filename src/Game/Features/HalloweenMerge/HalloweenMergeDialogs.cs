@@ -334,9 +334,14 @@ public sealed class HalloweenMergeOfferDialog : HalloweenMergeDialogBase
         GameAnalytics.LogIapPopup(PurchasePosition);
         AddButtonListener("PriceButton", OnPriceClick);
         var ctrl = Ctrl;
-        if (ctrl != null)
-            StartCountdown("TimerText", ctrl.GetEndLocalTime(), () => SetText("TimerText", UIServices.GetText("SpaceRace_Finished")), 1f,
-                UIServices.GetText("IndependenceDaySale_Timer"));
+        if (ctrl is { IsActivityOpen: true })
+            StartCountdown("TimerText", ctrl.GetEndLocalTime(), ShowFinished, 1f, UIServices.GetText("IndependenceDaySale_Timer"));
+        else if (ctrl != null)
+        {
+            // A finishing event has no end time left to count: a zero countdown would read as a fault.
+            SetCountdownEnabled("TimerText", false);
+            ShowFinished();
+        }
         var shop = GameCtrl.Instance?.ShopCtrl;
         var steps = shop?.GetOfferSteps(OfferKind.HalloweenMergeOffer);
         item = steps is { Count: > 0 } ? shop!.GetItemByIapKey(steps[0].IapKey)?.Clone() : null;
@@ -348,6 +353,8 @@ public sealed class HalloweenMergeOfferDialog : HalloweenMergeDialogBase
         if (card >= 0) (Shown[card], Shown[^1]) = (Shown[^1], Shown[card]);
         ShowRewards(shopRewardItems, Shown, "pumpkin offer");
     }
+
+    void ShowFinished() => SetText("TimerText", UIServices.GetText("SpaceRace_Finished"));
 
     void OnPriceClick()
     {

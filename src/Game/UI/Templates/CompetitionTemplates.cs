@@ -326,15 +326,17 @@ public static class CompetitionTemplates
     /// <summary>A rules dialog: a title and numbered lines of text.</summary>
     static void Faq<T>(TemplateBuilder b, string title, params string[] lines) where T : UIViewBase, new()
     {
-        const float w = 640, h = 760;
+        const float w = 640;
+        float step = Math.Min(170, 480f / Math.Max(1, lines.Length - 1));
+        // Tall enough that the last row ends above the button: title 160, the rows, the button's 160 below.
+        float h = Math.Max(760, 320 + (lines.Length - 0.5f) * step);
         b.ViewRoot<T>();
         b.DialogPanel(w, h, title);
         b.Child("Panel", p =>
         {
-            float step = Math.Min(170, 480f / Math.Max(1, lines.Length - 1));
             for (int i = 0; i < lines.Length; i++)
             {
-                float y = 220 - i * step;
+                float y = h / 2 - 160 - i * step;
                 int n = i + 1;
                 p.Child("Num" + n, c => c.Size(70, 70).Position(-w / 2 + 80, y).Img("circle", Ribbon).Child("T", t => t.Stretch().Text(n.ToString(), 34, Title, bold: true)));
                 p.Caption("Line" + n, "@" + lines[i], 40, y, w - 200, step - 10, 28, Ink, TextAnchor.MiddleLeft);

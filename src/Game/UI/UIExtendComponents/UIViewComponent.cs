@@ -178,7 +178,7 @@ public sealed class UIViewComponent : Behaviour, IEventObserver
     {
         UIServices.UnregisterText(this);
         if (ownerNode != null) ownerNode.UnregisterNode(GameObject.Name);
-        else if (viewId != UIViewId.None) UIManager.Instance?.RemoveSonMember(viewId, GameObject.Name);
+        else if (viewId != UIViewId.None) UIManager.Instance?.RemoveSonMember(viewId, GameObject);
     }
 }
 
@@ -257,7 +257,7 @@ public sealed class UIChildrenManager : Behaviour
     {
         UIServices.UnregisterText(this);
         if (ownerNode != null) ownerNode.UnregisterNode(GameObject.Name);
-        else if (viewId != UIViewId.None) UIManager.Instance?.RemoveSonMember(viewId, GameObject.Name);
+        else if (viewId != UIViewId.None) UIManager.Instance?.RemoveSonMember(viewId, GameObject);
     }
 }
 

@@ -254,6 +254,7 @@ public sealed class UIManager : Behaviour
         if (openViews.TryGetValue(id, out var open) && open == view) openViews.Remove(id);
         viewStates.Remove(id);
         maskedViews.Remove(id);
+        ClearSonMembers(id, view.GameObject);
         if (maskedViews.Count == 0) HideMask();
         else if (GetView(maskedViews[^1]) is { } top) PlaceMask(top, 0f);
         if (view.IsDestroyed || view.GameObject.IsDestroying) return;
@@ -304,17 +305,22 @@ public sealed class UIManager : Behaviour
             LogUtil.Warning(string.Format("注册UI窗口有重复的key viewId == {0}  key == {1}", id, name));
     }
 
-    public void RemoveSonMember(UIViewId id, string name)
+    // The tables go by view id and name, which a view opened again shares with the closed instance whose destroy
+    // runs at the end of the frame: that teardown removes only what is still its own.
+    public void RemoveSonMember(UIViewId id, GameObject obj)
     {
-        if (sonMembers != null && sonMembers.TryGetValue(id, out var table)) table.Remove(name);
+        if (sonMembers != null && sonMembers.TryGetValue(id, out var table) && table.TryGetValue(obj.Name, out var known) && known == obj)
+            table.Remove(obj.Name);
     }
 
     public GameObject? GetSonMember(UIViewId id, string name) =>
         sonMembers != null && sonMembers.TryGetValue(id, out var table) && table.TryGetValue(name, out var go) ? go : null;
 
-    public void ClearSonMembers(UIViewId id)
+    /// <summary>Drops the table of a view unless a newer instance of it (rooted under the same name) owns it now.</summary>
+    public void ClearSonMembers(UIViewId id, GameObject view)
     {
         if (sonMembers == null || !sonMembers.TryGetValue(id, out var table)) return;
+        if (table.TryGetValue(view.Name, out var root) && root != view) return;
         table.Clear();
         sonMembers.Remove(id);
     }

@@ -56,8 +56,8 @@ public abstract partial class UIViewBase : Behaviour, IEventObserver
 
     protected override void OnDestroy()
     {
-        Manager?.RemoveSonMember(ViewID, GameObject.Name);
-        Manager?.ClearSonMembers(ViewID);
+        Manager?.RemoveSonMember(ViewID, GameObject);
+        Manager?.ClearSonMembers(ViewID, GameObject);
     }
 
     public virtual GameObject? GetNode(string name) => Manager?.GetSonMember(ViewID, name);
@@ -110,8 +110,8 @@ public abstract partial class UIViewBase : Behaviour, IEventObserver
 
     public virtual void CloseImmediately()
     {
-        if (!IsDestroyed) Manager?.RemoveSonMember(ViewID, GameObject.Name);
-        Manager?.ClearSonMembers(ViewID);
+        if (!IsDestroyed) Manager?.RemoveSonMember(ViewID, GameObject);
+        Manager?.ClearSonMembers(ViewID, GameObject);
         if (baseData is { ReceiveEvent: true }) GameMain.Event?.RemoveObserver(this);
         Manager?.CloseView(this);
     }
@@ -283,5 +283,5 @@ public class UINodeBase : UIViewBase
 
     public override GameObject? GetNode(string name) => nodes.GetValueOrDefault(name);
 
-    protected override void OnDestroy() => UIManager.Instance?.RemoveSonMember(ViewID, GameObject.Name);
+    protected override void OnDestroy() => UIManager.Instance?.RemoveSonMember(ViewID, GameObject);
 }
