@@ -66,6 +66,11 @@ public sealed class DevEventHoldRunTests
     {
         SkipTutorials(run.Hub);
         Quarrybell.GameMain.Event.FireEvent("enter_home", null, "");
+        AwaitPopupRun(run);
+    }
+
+    static void AwaitPopupRun(StartupRun run)
+    {
         var lobby = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
         // The events' pop-ups are closed as they come, as a player taps them away.
         for (int i = 0; i < 30 && !MainRoadTests.PopupRunEnded(lobby); i++)
@@ -99,6 +104,8 @@ public sealed class DevEventHoldRunTests
         Assert.True(run.Host.RunUntil(() => run.Hub.GetCurrentLevelId() > level, 240f), $"level {level} was not won: views " + OpenViews());
         run.Host.RunSeconds(2f);
         CloseDialogs(run);
+        // The win's own pop-up run (with the entrances' fly-ins) ends before the lobby is entered again.
+        AwaitPopupRun(run);
     }
 
     static List<string> NotRunning(StartupRun run, bool expected) =>

@@ -24,12 +24,12 @@ public sealed class EntranceBubble
     }
 
     /// <summary>Shows the text at the button and calls next once; an inactive button shows nothing and goes on.</summary>
-    public void Show(string textKey, Action next)
+    public void Show(string textKey, Action next, System.Numerics.Vector3 offset = default)
     {
         if (!owner.GameObject.ActiveInHierarchy) { next(); return; }
         GameRewardsTip.Instance?.ShowTextWithParams(new RewardTipParams
         {
-            position = owner.Transform.Position, content = UIServices.GetText(textKey), clickClose = false, autoClose = false,
+            position = owner.Transform.Position + offset, content = UIServices.GetText(textKey), clickClose = false, autoClose = false,
         });
         Shown = true;
         AppHelper.AddTouchListener(touchName, onTouch);
