@@ -21,7 +21,8 @@ public class LossPagePictureTests : IDisposable
         foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
         {
             if (string.IsNullOrEmpty(image.SpriteName) || !pictureOnly(image)) continue;
-            var d = Sprite.Get(image.SpriteName).Design!.Value;
+            // Asked of the designers, not the catalog: a name another test drew before the model atlas was set up stays cached.
+            var d = SpriteCatalog.DesignOf(image.SpriteName);
             if (d.Shape is SpriteShape.RoundedPanel or SpriteShape.RoundedButton or SpriteShape.Plain) continue;
             pictures++;
             bool lettered = d.Glyph.Length > 0 && d.Shape != SpriteShape.Coin;
