@@ -664,7 +664,7 @@ public static class CompetitionTemplates
                             .AddState("Open", 0.6f, false, clip => clip.ScaleTrack("Body", (0f, Vector3.One), (0.3f, new Vector3(1.2f)), (0.6f, Vector3.One))
                                 .ActiveTrack("Done", (0.3f, true)))
                             .AddState("Open_Loop", 0.01f, false, clip => clip.ActiveTrack("Done", (0f, true))));
-                        planet.Child("Body", body => body.Size(130, 130).Img(SpaceRaceArt.Planet(name)));
+                        planet.Child("Body", body => body.Size(120, 120).Img(SpaceRaceArt.Planet(name)));
                         planet.Caption("Name", "@SpaceRace_Planet_" + name, 0, -88, 180, 36, 24, Title, bold: true);
                         planet.Child("Done", dn => dn.Size(56, 56).Position(45, 45).Img("icon_check_green"));
                     });
