@@ -327,7 +327,8 @@ public class LevelSceneGuideCtrl
         CurrentStep = shownStep = 13;
         Show("Tutorial_TreasureEvent", true);
         if (Node("Tutorials")?.RectTransform is { } rt) rt.OffsetMin = new Vector2(0, UIServices.BannerHeight());
-        hud.SetLocalizedText("TutorialText_TreasureEvent", "Guide_CloverTreasure");
+        var guideText = LevelSceneCtrl.CloverTreasure()?.GetSessionConfig()?.GuideText;
+        hud.SetLocalizedText("TutorialText_TreasureEvent", string.IsNullOrEmpty(guideText) ? "Guide_CloverTreasure" : guideText);
         hud.StartCoroutine(FollowTreasureRoutine(cell));
     }
 

@@ -20,7 +20,7 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
     public GameObject? guideObj;
     PlayerAvatar? m_playerAvatar;
     OneByOneRunData? runData;
-    bool isGuiding;
+    bool isGuiding, lifted;
     Action? keptNext;
 
     public bool IsGuiding => isGuiding;
@@ -104,7 +104,28 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
         guideObj?.SetActive(false);
     }
 
-    void RaiseAboveMask(bool raise) => RaiseAboveMask(this, raise);
+    void RaiseAboveMask(bool raise)
+    {
+        lifted = raise;
+        RaiseAboveMask(this, raise);
+    }
+
+    // The lifted avatar would draw over every dialog: it goes back under them while one is open over the lobby.
+    protected override void Update()
+    {
+        if (!isGuiding) return;
+        bool covered = DialogOverLobby();
+        if (covered == lifted) RaiseAboveMask(!covered);
+    }
+
+    static bool DialogOverLobby()
+    {
+        if (UIManager.Instance?.Layers is not { Count: > 1 } layers) return false;
+        for (int i = 1; i < layers.Count; i++)
+            for (int c = 0; c < layers[i].ChildCount; c++)
+                if (layers[i].GetChild(c).GameObject.ActiveSelf) return true;
+        return false;
+    }
 
     /// <summary>Draws an entrance above the tutorial mask while the tutorial points at it.</summary>
     public static void RaiseAboveMask(Behaviour entrance, bool raise)

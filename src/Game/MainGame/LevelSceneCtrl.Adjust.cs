@@ -223,6 +223,7 @@ public partial class LevelSceneCtrl
         cell.isScene = true;
         mainGameUI?.guideCtrl?.AddGuideCell(cell.Transform);
         cell.SetKinematic(false);
+        mainGameUI?.guideCtrl?.TryStartTreasureStep(cell.Transform);
         return cell;
     }
 

@@ -118,4 +118,24 @@ public sealed class EditProfileGuideRunTests
         Assert.True(lifted!.OverrideSorting && lifted.SortingOrder > lobbyOrder, $"avatar at {lifted.SortingOrder}, lobby at {lobbyOrder}");
         Assert.True(entrance.guideObj!.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_dialog_opened_over_the_lobby_draws_over_the_tutorial_avatar_until_it_closes()
+    {
+        var (run, lobby, entrance) = HomeAtLevel20();
+        using var _ = run;
+        Assert.NotNull(entrance.GameObject.GetComponent<Canvas>());
+        Ui.Show(UIViewId.LobbySetting);
+        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LobbySetting) != null, 5f), "no settings dialog");
+        run.Host.RunFrames(2);
+        // Without a canvas of its own the avatar draws in the lobby's turn, under the dialog layers.
+        Assert.Null(entrance.GameObject.GetComponent<Canvas>());
+        Assert.True(entrance.IsGuiding);
+
+        CloseDialogs(run);
+        Assert.True(entrance.IsGuiding, MainRoadTests.PopupRunState(lobby));
+        var lifted = entrance.GameObject.GetComponent<Canvas>();
+        Assert.True(lifted is { OverrideSorting: true }, "the avatar stayed under the lobby after the dialog closed");
+        Assert.True(entrance.guideObj!.ActiveInHierarchy);
+    }
 }

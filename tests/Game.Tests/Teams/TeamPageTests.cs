@@ -152,6 +152,25 @@ public sealed class TeamPageTests : TeamTestBase
     }
 
     [Fact]
+    public void The_help_request_buttons_show_their_items_pictures()
+    {
+        var icons = new[] { "ItemIcon_HeartInfinite", "BoosterIcon_ThunderInfinite", "BoosterIcon_BatteryInfinite", "BoosterIcon_MagnetInfinite" };
+        LoginAndJoin();
+        Quarrybell.Player.PropertyConfigMgr.Init(TeamChatView.RequestItems.Select((id, i) => new Quarrybell.Config.Data.PropertyConfig { ID = id, IconName = icons[i] }).ToList());
+        try
+        {
+            OpenPage();
+            Tap(Page.ChatView!.GameObject, "Bottom/RequestButton");
+            var panel = Page.ChatView!.GameObject.Transform.Find("RequestHelpPanel")!;
+            Assert.True(panel.GameObject.ActiveInHierarchy);
+            var shown = new[] { "LifeRequestButton", "ThunderRequestButton", "BatteryRequestButton", "MagnifyRequestButton" }
+                .Select(b => panel.Find(b + "/Icon")!.GameObject.GetComponent<Engine.UI.Image>()!.SpriteName);
+            Assert.Equal(icons, shown);
+        }
+        finally { Quarrybell.Player.PropertyConfigMgr.Init(new List<Quarrybell.Config.Data.PropertyConfig>()); }
+    }
+
+    [Fact]
     public void The_chat_face_marks_new_messages_sends_texts_and_claims_a_full_help_request()
     {
         var t = LoginAndJoin();

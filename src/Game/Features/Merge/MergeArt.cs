@@ -8,6 +8,8 @@ namespace Quarrybell.Features;
 public static class MergeArt
 {
     public const int Size = 128;
+    /// <summary>The building type of the bags a won level drops.</summary>
+    public const int BagType = 5;
 
     /// <summary>Models by building type, index = level - 1 (types 5 the bags, 6 the fountain).</summary>
     public static readonly Dictionary<int, string[]> Models = new()

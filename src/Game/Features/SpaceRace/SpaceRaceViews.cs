@@ -117,7 +117,7 @@ public class SpaceRaceMainDialog : UIViewBase
     PopSpaceRaceData? param;
     SpaceRaceCtrl? ctrl;
 
-    static readonly string[] Planets = { "Moon", "Mars", "Uranus" };
+    static readonly string[] Planets = SpaceRaceArt.Planets;
 
     T? Find<T>(string name) where T : class => GetNode(name)?.GetComponent<T>();
 

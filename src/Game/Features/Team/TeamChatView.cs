@@ -44,13 +44,21 @@ public sealed class TeamChatView : Behaviour, IEventObserver
     static TeamMainCtrl? Team => TeamMain.Ctrl;
     static TeamChatCtrl? Chat => Team?.ChatCtrl;
 
+    /// <summary>The help request choices, each button with its item's own picture from the item table.</summary>
+    void ShowRequestPanel()
+    {
+        for (int i = 0; i < RequestItems.Length; i++)
+            if (TeamUi.Find<Image>(GameObject, RequestButtons[i] + "/Icon") is { } icon) icon.SpriteName = ItemUtils.GetIconNameById(RequestItems[i]);
+        TeamUi.Show(GameObject, "RequestHelpPanel", true);
+    }
+
     public void Init()
     {
         if (inited) return;
         inited = true;
         TeamUi.OnClick(GameObject, "Header/InfoButton", OnInfo);
         TeamUi.OnClick(GameObject, "Bottom/SendButton", OnSend);
-        TeamUi.OnClick(GameObject, "Bottom/RequestButton", () => TeamUi.Show(GameObject, "RequestHelpPanel", true));
+        TeamUi.OnClick(GameObject, "Bottom/RequestButton", ShowRequestPanel);
         TeamUi.OnClick(GameObject, "Bottom/RequestButton_Disabled", () => TeamMainCtrl.ShowBanner("Team_InactiveRequestNotice"));
         TeamUi.OnClick(GameObject, "Bottom/ClaimButton", OnClaim);
         TeamUi.OnClick(GameObject, "RequestHelpPanel/Shade", () => TeamUi.Show(GameObject, "RequestHelpPanel", false));

@@ -255,8 +255,8 @@ public class LevelActivityIcons : Behaviour
     {
         if (stage is < 1 or > 3) return;
         var page = PageObject(LevelActivityType.SpaceRace);
-        string[] planets = { "Moon", "Mars", "Uranus" };
-        for (int i = 0; i < 3; i++) page?.Transform.Find(planets[i])?.GameObject.SetActive(i == stage - 1);
+        var planets = SpaceRaceArt.Planets;
+        for (int i = 0; i < planets.Length; i++) page?.Transform.Find(planets[i])?.GameObject.SetActive(i == stage - 1);
     }
 
     /// <summary>Coins first, then card packs, then by item id; one reward view per entry.</summary>

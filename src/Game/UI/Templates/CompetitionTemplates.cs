@@ -15,6 +15,7 @@ public static class CompetitionTemplates
 {
     public static void Register()
     {
+        SpaceRaceArt.Register();
         Templates.Register("AlienEscapeMain", EscapeMain);
         Templates.Register("AlienEscapeStart", EscapeStart);
         Templates.Register("AlienEscapePrize", EscapePrize);
@@ -637,11 +638,6 @@ public static class CompetitionTemplates
 
     // ---- space race ----
 
-    static readonly (string Name, Color Color)[] PlanetLooks =
-    {
-        ("Moon", Color.FromRgba32(0xC9CED6FF)), ("Mars", Color.FromRgba32(0xE0704AFF)), ("Uranus", Color.FromRgba32(0x6FD3E0FF)),
-    };
-
     static void SpaceMain(TemplateBuilder b)
     {
         const float w = 700, h = 1150, rowW = 660;
@@ -657,9 +653,9 @@ public static class CompetitionTemplates
             p.Child("Planets", pl =>
             {
                 pl.Size(w - 60, 180).Position(0, 330).Named();
-                for (int i = 0; i < PlanetLooks.Length; i++)
+                for (int i = 0; i < SpaceRaceArt.Planets.Length; i++)
                 {
-                    var (name, color) = PlanetLooks[i];
+                    var name = SpaceRaceArt.Planets[i];
                     float x = (i - 1) * 200;
                     pl.Child("Planet_" + name, planet =>
                     {
@@ -668,8 +664,7 @@ public static class CompetitionTemplates
                             .AddState("Open", 0.6f, false, clip => clip.ScaleTrack("Body", (0f, Vector3.One), (0.3f, new Vector3(1.2f)), (0.6f, Vector3.One))
                                 .ActiveTrack("Done", (0.3f, true)))
                             .AddState("Open_Loop", 0.01f, false, clip => clip.ActiveTrack("Done", (0f, true))));
-                        planet.Child("Body", body => body.Size(120, 120).Img("circle_white", color));
-                        planet.Child("Ring", r => r.Size(150, 26).Img("circle_white", new Color(color.R, color.G, color.B, 0.5f)).Active(name == "Uranus"));
+                        planet.Child("Body", body => body.Size(130, 130).Img(SpaceRaceArt.Planet(name)));
                         planet.Caption("Name", "@SpaceRace_Planet_" + name, 0, -88, 180, 36, 24, Title, bold: true);
                         planet.Child("Done", dn => dn.Size(56, 56).Position(45, 45).Img("icon_check_green"));
                     });
@@ -774,11 +769,10 @@ public static class CompetitionTemplates
         b.Child("Panel", p =>
         {
             p.Child("Sky", s => s.Size(w - 60, 330).Position(0, 150).Img("panel_card", Space));
-            for (int i = 0; i < PlanetLooks.Length; i++)
+            for (int i = 0; i < SpaceRaceArt.Planets.Length; i++)
             {
-                var (_, color) = PlanetLooks[i];
                 float x = (i - 1) * 170, y = 100 + i * 60;
-                p.Child("Planet" + i, pl => pl.Size(90, 90).Position(x, y).Img("circle_white", color));
+                p.Child("Planet" + i, pl => pl.Size(100, 100).Position(x, y).Img(SpaceRaceArt.Planet(SpaceRaceArt.Planets[i])));
             }
             p.Child("Rocket", r => r.Size(150, 150).Position(-170, 230).With<Image>(i => { i.SpriteName = "LevelModelIcon/Icon_Rocket"; i.PreserveAspect = true; i.RaycastTarget = false; }));
             p.Caption("DescText", "", 0, -80, w - 80, 120, 30, Ink);

@@ -19,6 +19,8 @@ public static class LevelResultTemplates
 
     public static void Register()
     {
+        SpaceRaceArt.Register();
+        MergeArt.Register();
         Templates.Register("LevelFinish", LevelFinish);
         Templates.Register("LevelStuckBanner", LevelStuckBanner);
         Templates.Register("LevelStuck", b => ContinueDialog<LevelSceneSpaceOutDialog>(b, "@OutofSpace_Title", "ClearSpaceButton", "@Stuck_ClearSpace"));
@@ -44,8 +46,15 @@ public static class LevelResultTemplates
         LevelActivityType.Pick => "LevelModelIcon/Icon_Pickaxe",
         LevelActivityType.Crayon => "LevelModelIcon/Icon_Paintbrush",
         LevelActivityType.Streak => "icon_flame",
+        LevelActivityType.HalloweenMerge => ModelIcon + "Icon_PumpkinLantern",
+        LevelActivityType.EliteTournament => ModelIcon + "Icon_CrownGold",
+        LevelActivityType.Merge => MergeCtrl.SpriteName(MergeArt.BagType, 1),
+        LevelActivityType.ClimbTower => ModelIcon + "P_1257_Lighthouse",
+        LevelActivityType.SandySurprise => ModelIcon + "Icon_Bucket",
         _ => "Icon_" + type,
     };
+
+    static readonly string ModelIcon = UlvoSdk.Addressable.SpriteAtlasLookup.LevelModelIcon + "/";
 
     static TemplateBuilder Icon(this TemplateBuilder b, string name, string sprite, float x, float y, float size) =>
         b.Child(name, c => c.Size(size, size).Position(x, y).With<Image>(i => { i.SpriteName = sprite; i.PreserveAspect = true; i.RaycastTarget = false; }));
@@ -219,15 +228,16 @@ public static class LevelResultTemplates
                 pages.Child(type.ToString(), p =>
                 {
                     p.Size(width - 80, 240).Img("panel_card", Color.FromRgba32(0xEDE3FFFF)).Active(false);
-                    p.Icon("Icon", PageIcon(type), 0, 30, 150);
+                    // The Ultra Thunder page shows one of its two hammers where the others show their icon.
+                    if (type != LevelActivityType.UltraThunder) p.Icon("Icon", PageIcon(type), 0, 30, 150);
                     p.Child("Count", c => c.Size(240, 56).Position(0, -90).Text("", 40, Ink, bold: true));
                     if (type == LevelActivityType.SpaceRace)
-                        foreach (var (planet, tint) in new[] { ("Moon", 0xC9CED6FFu), ("Mars", 0xE0704AFFu), ("Uranus", 0x6FD3E0FFu) })
-                            p.Child(planet, x => x.Size(80, 80).Position(150, 40).Img("circle_white", Color.FromRgba32(tint)));
+                        foreach (var planet in SpaceRaceArt.Planets)
+                            p.Icon(planet, SpaceRaceArt.Planet(planet), 150, 40, 96);
                     if (type == LevelActivityType.UltraThunder)
                     {
                         p.Add<LevelAddonsUltraThunder>();
-                        p.Icon("Hammer", "Icon_Hammer", -120, 30, 100).Icon("UpgradeHammer", "Icon_Hammer_gold", 120, 30, 100);
+                        p.Icon("Hammer", "Icon_Hammer", 0, 30, 150).Icon("UpgradeHammer", "Icon_Hammer_gold", 0, 30, 150);
                         p.Bind<LevelAddonsUltraThunder>("hammer", "Hammer").Bind<LevelAddonsUltraThunder>("upgradeHammer", "UpgradeHammer");
                     }
                     if (type == LevelActivityType.ClimbTower)

@@ -89,7 +89,7 @@ public static class MergeTemplates
         {
             r.Anchor(1, 0.5f).Size(130, 420).Position(80, 40).Named();
             IconButton(r, "ShopButton", "icon_shop", "@Merge_Shop_Title", 0, 140);
-            IconButton(r, "BookButton", "icon_book", "@Merge_Book_Title", 0, 0);
+            IconButton(r, "BookButton", "LevelModelIcon/Icon_Book", "@Merge_Book_Title", 0, 0);
             IconButton(r, "OfferButton", "icon_gift", "@Merge_Offer_Title", 0, -140);
             r.Node("ShopButton").Add<MergeShopAccess>().Bind<MergeShopAccess>("btn", "").Bind<MergeShopAccess>("redDot", "RedDot");
             r.Node("BookButton").Add<MergeBookAccess>().Bind<MergeBookAccess>("btn", "").Bind<MergeBookAccess>("redDot", "RedDot");

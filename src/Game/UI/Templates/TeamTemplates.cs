@@ -318,13 +318,13 @@ public static class TeamTemplates
             bt.Child("ClaimButton", c =>
             {
                 c.Size(130, 84).Position(290, 0).Img("btn_green", raycast: true).Add<Button>().Named().Active(false);
-                c.Child("Icon", i => i.Size(48, 48).Position(-36, 8).Img("icon_item_11002"));
+                c.Child("Icon", i => i.Size(48, 48).Position(-36, 8).Img("icon_heart"));
                 c.Label("Text", "@Team_Claim", 12, -22, 120, 36, 22, Title, bold: true);
             });
             bt.Child("ClaimFly", f =>
             {
                 f.Size(120, 120).Position(290, 160).Active(false);
-                f.Child("Icon", i => i.Stretch().Img("icon_item_11002"));
+                f.Child("Icon", i => i.Stretch().Img("icon_heart"));
             });
         });
         s.Child("RequestHelpPanel", p =>
@@ -339,12 +339,11 @@ public static class TeamTemplates
             string[] names = { "LifeRequestButton", "ThunderRequestButton", "BatteryRequestButton", "MagnifyRequestButton" };
             for (int i = 0; i < names.Length; i++)
             {
-                int item = TeamChatView.RequestItems[i];
                 float x = -255 + i * 170;
                 p.Child(names[i], bb =>
                 {
                     bb.Anchor(0.5f, 0f).Size(150, 150).Position(x, 245).Img("panel_row_white", new Color(0.95f, 0.92f, 1f, 1f), raycast: true).Add<Button>();
-                    bb.Child("Icon", ic => ic.Size(100, 100).Img("icon_item_" + item));
+                    bb.Child("Icon", ic => ic.Size(100, 100).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
                 });
             }
         });
@@ -385,7 +384,7 @@ public static class TeamTemplates
         b.Child("ClickBtn", c => c.Stretch().Fill(Color.Clear, raycast: true).Add<Button>());
         b.Child("TeamIcon", i => i.Size(100, 100).Position(-280, 0).Img("Badge_1"));
         b.Label("TeamNameText", "", -60, 18, 330, 56, 34, Ink, TextAnchor.MiddleLeft, true);
-        b.Child("MemberIcon", i => i.Size(36, 36).Position(-205, -30).Img("icon_members"));
+        b.Child("MemberIcon", i => i.Size(36, 36).Position(-205, -30).Img("icon_team"));
         b.Label("MemberCountText", "", -70, -30, 200, 44, 28, Dim, TextAnchor.MiddleLeft);
         b.Btn("JoinButton", "btn_green", "@Team_Join", 250, 0, 160, 84, 32);
         b.Btn("JoinGrayButton", "btn_gray", "@Team_Full", 250, 0, 160, 84, 32);
@@ -441,7 +440,7 @@ public static class TeamTemplates
         b.Child("Card", c => c.Size(540, 150).Position(side * 40, 0).Img("panel_card", own ? Own : Color.White));
         b.Label("NameText", "", side * 40 + 10, 45, 300, 40, 26, Ink, TextAnchor.MiddleLeft, true);
         b.Label("AskText", "Team_NeedsHelp", side * 40 + 10, 10, 300, 36, 22, Dim, TextAnchor.MiddleLeft).Node("AskText").Key("Team_NeedsHelp");
-        b.Child("ItemIcon", i => i.Size(80, 80).Position(side * 40 - 210, -20).Img("icon_item_11002"));
+        b.Child("ItemIcon", i => i.Size(80, 80).Position(side * 40 - 210, -20).Img("icon_heart"));
         b.Child("Progress", p =>
         {
             p.Size(230, 30).Position(side * 40 - 5, -35).Fill(new Color(0, 0, 0, 0.15f));
