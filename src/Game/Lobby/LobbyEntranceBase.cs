@@ -43,7 +43,9 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
     /// <summary>Below this a full column wraps into a second one instead of shrinking further.</summary>
     public const float MinScale = 0.75f;
     /// <summary>How far in the second column of a side sits.</summary>
-    public const float WrapShift = 140f;
+    public const float WrapShift = 135f;
+    /// <summary>How far a column's middle sits from its screen edge: half a button, so no button is cut by the edge.</summary>
+    public const float ColumnInset = 65f;
 
     public Transform? m_leftSide;
     public Transform? m_rightSide;

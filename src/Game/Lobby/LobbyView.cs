@@ -229,8 +229,8 @@ public class LobbyView : LobbyPageBase
     void EnterStage()
     {
         levelBtnCon?.GameObject.SetActive(true);
-        (GetNode("LeftSide")?.RectTransform)?.TweenAnchorPosX(60, 0.3f);
-        (GetNode("RightSide")?.RectTransform)?.TweenAnchorPosX(-60, 0.3f);
+        (GetNode("LeftSide")?.RectTransform)?.TweenAnchorPosX(LobbyEntranceActiveMgr.ColumnInset, 0.3f);
+        (GetNode("RightSide")?.RectTransform)?.TweenAnchorPosX(-LobbyEntranceActiveMgr.ColumnInset, 0.3f);
         GetNode("Lobby_TreasureEventAccess")?.SetActive(true);
         LobbyPageNavigator.Instance.Navigator?.MarginIn();
     }

@@ -176,7 +176,8 @@ public sealed class LobbyRunTests : LobbyTestBase
     }
 
     /// <summary>Side buttons shown at once, a window size, the smallest scale still readable there and whether a side
-    /// goes on in a second column. Places under the star chest, the avatar or the game's name are skipped, not counted.</summary>
+    /// goes on in a second column. Places under the star chest, the avatar or the game's name are skipped, not counted.
+    /// A full-size button lies wholly on screen.</summary>
     [Theory]
     [InlineData(450, 800, 3, 2, 1f, false)]
     [InlineData(450, 800, 7, 7, 0.65f, false)]
@@ -218,6 +219,7 @@ public sealed class LobbyRunTests : LobbyTestBase
         {
             var a = buttons[i].RectTransform!.GetWorldCorners();
             Assert.True(a[0].Y >= line - 1f, $"button {i} below the bottom line");
+            Assert.True(a[0].X >= -0.5f && a[2].X <= width + 0.5f, $"button {i} cut by the screen edge");
             foreach (var (name, b) in keepClear) Assert.False(Overlap(a, b), $"button {i} over {name}");
             for (int j = i + 1; j < buttons.Count; j++) Assert.False(Overlap(a, buttons[j].RectTransform!.GetWorldCorners()), $"buttons {i} and {j}");
         }

@@ -13,6 +13,8 @@ namespace Quarrybell.UI.ViewTemplates;
 public static class LobbyEntranceTemplates
 {
     public const float Width = 130, Height = LobbyEntranceActiveMgr.ButtonHeight - LobbyEntranceActiveMgr.ButtonGap;
+    /// <summary>The round face every side button shows, and how far above the button's middle it sits.</summary>
+    public const float Face = 116, FaceY = 12;
 
     /// <summary>The offer, sale, coin-boost, piggy, pass and meter buttons, in column order.</summary>
     public static void Commercial(TemplateBuilder frame)
@@ -69,7 +71,7 @@ public static class LobbyEntranceTemplates
                 .AddState("Pop", 0.35f, false, clip => clip.ScaleTrack("Button", (0f, new Vector3(0.3f)), (0.25f, new Vector3(1.12f)), (0.35f, Vector3.One))));
             e.Child("Button", b =>
             {
-                b.Size(116, 116).Position(0, 12).Img("circle_white", face, raycast: true).Add<Button>().Named();
+                b.Size(Face, Face).Position(0, FaceY).Img("circle_white", face, raycast: true).Add<Button>().Named();
                 b.Child("Icon", i => i.Size(88, 88).With<Image>(img => { img.SpriteName = icon; img.PreserveAspect = true; img.RaycastTarget = false; }));
             });
             e.Child("TimeBg", t => t.Size(Width, 32).Position(0, -52).Img("panel_chip_dark", new Color(0, 0, 0, 0.55f)).Active(false)

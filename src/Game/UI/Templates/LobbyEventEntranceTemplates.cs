@@ -61,8 +61,12 @@ public static class LobbyEventEntranceTemplates
         column.Child(name, e =>
         {
             var c = Color.FromRgba32(glow);
-            e.Size(130, 140).Position(0, -75).Img("circle_glow_yellow", new Color(c.R, c.G, c.B, 0.45f), raycast: true).Add<Button>().Add<T>().Named().Active(false);
-            e.Child("Icon", i => i.Size(110, 110).Position(0, 10).Img(IconPrefix + model));
+            // The whole button takes taps; the glow and the model sit on the same round face as the column's other buttons.
+            e.Size(LobbyEntranceTemplates.Width, LobbyEntranceTemplates.Height).Position(0, -75).Img("circle_glow_yellow", new Color(c.R, c.G, c.B, 0f), raycast: true)
+                .Add<Button>().Add<T>().Named().Active(false);
+            e.Child("Glow", g => g.Size(LobbyEntranceTemplates.Face, LobbyEntranceTemplates.Face).Position(0, LobbyEntranceTemplates.FaceY)
+                .Img("circle_glow_yellow", new Color(c.R, c.G, c.B, 0.45f)));
+            e.Child("Icon", i => i.Size(96, 96).Position(0, LobbyEntranceTemplates.FaceY).Img(IconPrefix + model));
             e.Child("Badge", b =>
             {
                 b.Size(44, 44).Position(46, 48).Img("dot_red");

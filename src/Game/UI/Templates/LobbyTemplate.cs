@@ -35,8 +35,8 @@ public static class LobbyTemplate
             f.Caption("TitleText", "Quarrybell", 0, 300, 600, 90, 64, Title, bold: true);
             f.Child("center", c => c.Size(10, 10).Position(0, 0).Named());
             TopBar(f);
-            f.Child("LeftSide", s => EntranceColumn(s).Anchor(0f, 1f).Position(60, -230));
-            f.Child("RightSide", s => EntranceColumn(s).Anchor(1f, 1f).Position(-60, -230));
+            f.Child("LeftSide", s => EntranceColumn(s).Anchor(0f, 1f).Position(LobbyEntranceActiveMgr.ColumnInset, -230));
+            f.Child("RightSide", s => EntranceColumn(s).Anchor(1f, 1f).Position(-LobbyEntranceActiveMgr.ColumnInset, -230));
             f.Child("EntranceBottomLine", s => s.Anchor(0.5f, 0f).Size(10, 10).Position(0, 170).Named());
             f.Child("EventAccess", e => e.Anchor(0.5f, 0.5f).Size(10, 10).Position(0, -180).Named());
             f.Child("Lobby_TreasureEventAccess", e => e.Size(10, 10).Named());
