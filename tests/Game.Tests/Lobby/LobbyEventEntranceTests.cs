@@ -254,6 +254,39 @@ public sealed class LobbyEventEntranceTests : LobbyTestBase
         public override long GetSeasonStart() => start;
     }
 
+    [Fact]
+    public void A_dialog_opened_over_the_lobby_draws_over_the_cup_tab_tutorial_until_it_closes()
+    {
+        LobbyLinks.IsOnline = () => true;
+        var account = Quarrybell.Net.ServerAccount.Current;
+        var keptSession = account.SessionId;
+        account.SessionId = "tok-cup";
+        try { CupTabTutorialUnderDialog(); }
+        finally { account.SessionId = keptSession; }
+    }
+
+    void CupTabTutorialUnderDialog()
+    {
+        SetHotFix(BaseHotFix.Concat(new[] { ("EliteTournament_EnableLevel", "0") }).ToArray());
+        var c = new Season { start = Now - 60 };
+        c.RefreshRemoteSettings();
+        Hub.EliteTournamentCtrl = c;
+        var e = Entrance<LobbyEliteTournamentEntrance>();
+        var data = new OneByOneRunData { IsFromLoading = false };
+        e.SetRunData(data);
+        e.RunStep(data, () => { });
+        Assert.True(e.IsGuiding);
+        Assert.NotNull(e.GameObject.GetComponent<Engine.UI.Canvas>());
+        Ui.Show(UIViewId.LobbySetting);
+        Host.RunSeconds(1f);
+        Assert.True(Ui.IsInOpenSet(UIViewId.LobbySetting));
+        Assert.Null(e.GameObject.GetComponent<Engine.UI.Canvas>());
+        Ui.GetView(UIViewId.LobbySetting)!.CloseImmediately();
+        Host.RunSeconds(1f);
+        Assert.True(e.GameObject.GetComponent<Engine.UI.Canvas>() is { OverrideSorting: true }, "the tab stayed under the lobby after the dialog closed");
+        Assert.True(e.IsGuiding);
+    }
+
     [Theory]
     [InlineData(99, false, false, LobbyEliteTournamentEntrance.TabState.Lock, LobbyEliteTournamentEntrance.TabState.Lock)]
     [InlineData(0, false, false, LobbyEliteTournamentEntrance.TabState.CoolDown, LobbyEliteTournamentEntrance.TabState.CoolDown)]
