@@ -202,6 +202,25 @@ public class SpaceRaceTests : ResultTestBase
         Assert.Equal(coins + 10, Props.GetItemCount(ItemUtils.Coin, true));
     }
 
+    /// <summary>The planets (grown while one opens, names under them) stay clear of the time row above and of the
+    /// description below, and the description clears the first racer row.</summary>
+    [Fact]
+    public void The_planets_sit_between_the_time_row_and_the_description()
+    {
+        Play(true);
+        var dialog = OpenSpace<SpaceRaceMainDialog>(UIViewId.SpaceRaceMain, new PopSpaceRaceData());
+        Host.RunFrames(2);
+        (float lo, float hi) Span(Engine.RectTransform rt) => (rt.LocalPosition.Y - rt.SizeDelta.Y / 2, rt.LocalPosition.Y + rt.SizeDelta.Y / 2);
+        float planets = dialog.planetsNode!.LocalPosition.Y;
+        var time = Span(dialog.timeRow!);
+        var desc = Span(dialog.descRect!);
+        var row = Span(dialog.selfItem!.GameObject.RectTransform!);
+        float rowTop = dialog.GetNode("RankList")!.RectTransform!.LocalPosition.Y + row.hi;
+        Assert.True(planets + SpaceRaceMainDialog.PlanetsReachUp < time.lo, $"planets reach {planets + SpaceRaceMainDialog.PlanetsReachUp:0}, time row starts at {time.lo:0}");
+        Assert.True(planets - SpaceRaceMainDialog.PlanetsReachDown > desc.hi, $"planet names end at {planets - SpaceRaceMainDialog.PlanetsReachDown:0}, description ends at {desc.hi:0}");
+        Assert.True(desc.lo > rowTop, $"description starts at {desc.lo:0}, first row ends at {rowTop:0}");
+    }
+
     [Fact]
     public void The_first_start_dialog_can_only_be_left_by_starting()
     {

@@ -112,7 +112,7 @@ public class SpaceRaceMainDialog : UIViewBase
     public GameObject? continueBtnObj;
     public readonly List<RewardItemView> rewardItemList = new();
     public readonly List<GameObject> boxRewardImgList = new(), boxRewardOpenImgList = new();
-    public RectTransform? flyTarget, frameObj, desNode, planetsNode;
+    public RectTransform? flyTarget, frameObj, desNode, planetsNode, timeRow, descRect;
 
     PopSpaceRaceData? param;
     SpaceRaceCtrl? ctrl;
@@ -152,6 +152,8 @@ public class SpaceRaceMainDialog : UIViewBase
         frameObj ??= GetNode("FlyLayer")?.RectTransform;
         desNode ??= GetNode("DesNode")?.RectTransform;
         planetsNode ??= GetNode("Planets")?.RectTransform;
+        timeRow ??= GetNode("TimeText")?.Transform.Parent?.GameObject.RectTransform;
+        descRect ??= GetNode("DescText")?.RectTransform;
         AddButtonListener("CollectButton", OnCollect, true);
         AddButtonListener("FAQButton", () => ShowView(UIViewId.SpaceRaceFAQ, null));
         AddButtonListener("ContinueButton", Close, true);
@@ -193,14 +195,18 @@ public class SpaceRaceMainDialog : UIViewBase
     static string FailedKey(int stage) => stage switch { 3 => "SpaceRace_Failed_Uranus", 2 => "SpaceRace_Failed_Mars", _ => "SpaceRace_Failed_Moon" };
     static string CollectKey(int stage) => stage switch { 3 => "SpaceRace_RewardCollect_Des_Uranus", 2 => "SpaceRace_RewardCollect_Des_Mars", _ => "SpaceRace_RewardCollect_Des_Moon" };
 
-    // Tall screens leave more room above the description: the planets sit midway between it and the top.
+    // How far the planet row reaches above and below its centre: a body grown while it opens (and its check badge),
+    // and the names under the bodies.
+    public const float PlanetsReachUp = 75f, PlanetsReachDown = 106f;
+
+    // The panel keeps its size on every screen, so the planets sit in the gap between the description and the time
+    // row: placed by the screen they ran into the time row on 9:16 windows.
     void PlacePlanets()
     {
-        if (planetsNode == null || desNode == null) return;
-        float aspect = Screen.Width / (float)Math.Max(1, Screen.Height);
-        float half = aspect < 0.5622189f ? 750f / aspect * 0.5f : 667f;
-        float d = desNode.LocalPosition.Y;
-        planetsNode.LocalPosition = new Vector3(0, d + 90 + (half - d - 70) * 0.5f, 0);
+        if (planetsNode == null || timeRow == null || descRect == null) return;
+        float top = timeRow.LocalPosition.Y - timeRow.SizeDelta.Y / 2;
+        float bottom = descRect.LocalPosition.Y + descRect.SizeDelta.Y / 2;
+        planetsNode.LocalPosition = new Vector3(0, (top + bottom) / 2 + (PlanetsReachDown - PlanetsReachUp) / 2, 0);
     }
 
     void RefreshRows()

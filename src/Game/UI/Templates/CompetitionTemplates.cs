@@ -649,7 +649,7 @@ public static class CompetitionTemplates
             FaqButton(p, w, h);
             p.CloseButton(w, h);
             TimeRow(p, h / 2 - 100, Title, large: true);
-            p.Child("DesNode", d => d.Size(10, 10).Position(0, 170).Named());
+            p.Child("DesNode", d => d.Size(10, 10).Position(0, 195).Named());
             p.Child("Planets", pl =>
             {
                 pl.Size(w - 60, 180).Position(0, 330).Named();
@@ -670,7 +670,7 @@ public static class CompetitionTemplates
                     });
                 }
             });
-            p.Child("DescText", d => d.Size(w - 80, 80).Position(0, 170).Text("", 30, Title).Named()
+            p.Child("DescText", d => d.Size(w - 80, 80).Position(0, 195).Text("", 30, Title).Named()
                 .Add<Animator>(a => a.Controller = new AnimatorController { Name = "SpaceDesc" }.AddState("Idle", 0.01f)
                     .AddState("XiaoShi", 0.6f, false, clip => clip.ScaleTrack("", (0f, Vector3.One), (0.3f, new Vector3(1f, 0f, 1f)), (0.6f, Vector3.One)))));
             p.Child("RankList", list =>
