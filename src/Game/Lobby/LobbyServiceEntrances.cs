@@ -113,9 +113,17 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
     // The lifted avatar would draw over every dialog: it goes back under them while one is open over the lobby.
     protected override void Update()
     {
-        if (!isGuiding) return;
+        if (isGuiding) KeepUnderDialogs(ref lifted, RaiseAboveMask);
+    }
+
+    /// <summary>Each frame of a tutorial that raised an entrance: down under a dialog opened over the lobby, back up
+    /// once none is.</summary>
+    public static void KeepUnderDialogs(ref bool lifted, Action<bool> raise)
+    {
         bool covered = DialogOverLobby();
-        if (covered == lifted) RaiseAboveMask(!covered);
+        if (covered != lifted) return;
+        lifted = !covered;
+        raise(lifted);
     }
 
     static bool DialogOverLobby()

@@ -209,6 +209,27 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
     }
 
     [Fact]
+    public void A_dialog_opened_over_the_lobby_draws_over_the_merge_tutorial_until_it_closes()
+    {
+        Merge(guided: false);
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        var merge = Node(Lobby, "Lobby_Merge").GetComponent<LobbyMergeEntrance>()!;
+        Assert.True(merge.IsGuiding);
+        Assert.NotNull(merge.GameObject.GetComponent<Engine.UI.Canvas>());
+        Ui.Show(UIViewId.LobbySetting);
+        Host.RunSeconds(1f);
+        Assert.True(Ui.IsInOpenSet(UIViewId.LobbySetting));
+        // Without a canvas of its own the button draws in the lobby's turn, under the dialog layers.
+        Assert.Null(merge.GameObject.GetComponent<Engine.UI.Canvas>());
+        Assert.True(merge.IsGuiding);
+        Ui.GetView(UIViewId.LobbySetting)!.CloseImmediately();
+        Host.RunSeconds(1f);
+        Assert.True(merge.GameObject.GetComponent<Engine.UI.Canvas>() is { OverrideSorting: true }, "the button stayed under the lobby after the dialog closed");
+        Assert.True(merge.IsGuiding && merge.guideObj!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_merge_tutorial_points_at_the_button_and_holds_the_run_until_the_player_has_been_to_the_board_and_back()
     {
         Merge(guided: false);

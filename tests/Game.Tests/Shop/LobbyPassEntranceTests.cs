@@ -144,6 +144,27 @@ public sealed class LobbyPassEntranceTests : ShopViewTestBase
     }
 
     [Fact]
+    public void A_dialog_opened_over_the_lobby_draws_over_the_pass_tutorial_until_it_closes()
+    {
+        var e = Entrance<LobbyMatchPassStartEntrance>();
+        match.Data.havePopedStart = false;
+        match.Data.guide = false;
+        var run = Run(false);
+        e.SetRunData(run);
+        Close(Step(e, run, UIViewId.MatchPass_Start));
+        Assert.True(e.GuideShowing && e.RaisedOrder != null);
+        Ui.Show(UIViewId.LobbySetting);
+        Host.RunSeconds(1f);
+        Assert.True(Ui.IsInOpenSet(UIViewId.LobbySetting));
+        Assert.Null(e.RaisedOrder);
+        Assert.True(e.GuideShowing);
+        Ui.GetView(UIViewId.LobbySetting)!.CloseImmediately();
+        Host.RunSeconds(1f);
+        Assert.NotNull(e.RaisedOrder);
+        Assert.True(e.GuideShowing && e.guideObj!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_first_season_start_holds_the_run_on_the_pass_tutorial_until_the_button_is_tapped()
     {
         var e = Entrance<LobbyMatchPassStartEntrance>();

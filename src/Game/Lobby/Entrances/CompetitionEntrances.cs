@@ -384,7 +384,7 @@ public sealed class LobbyEliteTournamentEntrance : FeatureEntrance
     public Animator? mIconAnim;
     public Label? mTimerText;
     public Features.EliteTournament.EliteTournamentBadge? mBadge;
-    bool guiding;
+    bool guiding, lifted;
     float tick;
 
     static EliteTournamentCtrl? C => Hub?.EliteTournamentCtrl;
@@ -458,6 +458,7 @@ public sealed class LobbyEliteTournamentEntrance : FeatureEntrance
     protected override void Update()
     {
         base.Update();
+        if (guiding) LobbyEditProfileEntrance.KeepUnderDialogs(ref lifted, RaiseAboveMask);
         tick += Time.UnscaledDeltaTime;
         if (tick < 1f) return;
         tick = 0f;
@@ -515,7 +516,11 @@ public sealed class LobbyEliteTournamentEntrance : FeatureEntrance
         guideObj?.SetActive(false);
     }
 
-    void RaiseAboveMask(bool raise) => LobbyEditProfileEntrance.RaiseAboveMask(this, raise);
+    void RaiseAboveMask(bool raise)
+    {
+        lifted = raise;
+        LobbyEditProfileEntrance.RaiseAboveMask(this, raise);
+    }
 
     protected override void OnDestroy()
     {

@@ -58,6 +58,7 @@ public sealed class EntranceGuide
 {
     readonly Action<bool> raise;
     Action? held;
+    bool lifted;
 
     public GameObject? pointer;
     public bool Showing { get; private set; }
@@ -70,6 +71,7 @@ public sealed class EntranceGuide
         Showing = true;
         held = next;
         LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(true, null);
+        lifted = true;
         raise(true);
         pointer?.SetActive(true);
     }
@@ -80,8 +82,15 @@ public sealed class EntranceGuide
         if (!Showing) return;
         Showing = false;
         LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(false, null);
+        lifted = false;
         raise(false);
         pointer?.SetActive(false);
+    }
+
+    /// <summary>Per frame from the owner: the raised button must not draw over a dialog opened meanwhile.</summary>
+    public void Follow()
+    {
+        if (Showing) LobbyEditProfileEntrance.KeepUnderDialogs(ref lifted, raise);
     }
 
     /// <summary>The player came back: the run goes on, once.</summary>

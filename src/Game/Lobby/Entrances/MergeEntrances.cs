@@ -39,6 +39,12 @@ public sealed class LobbyMergeEntrance : FeatureEntrance
         GameMain.Event?.AddObserver(this);
     }
 
+    protected override void Update()
+    {
+        base.Update();
+        guide?.Follow();
+    }
+
     public override List<string>? GetEventNames() => new() { "ui_close" };
 
     public override void OnEvent(EventMessage message)

@@ -92,7 +92,7 @@ public sealed class LobbyMatchPassStartEntrance : FeatureEntrance
     public Label? canClaimCountTxt;
     public GameObject? guideObj;
     Action? heldNext;
-    bool guideShowing;
+    bool guideShowing, lifted;
     public override int OneByOnOrder => Order;
     static MatchPassCtrl? Pass => Hub?.MatchPassCtrl;
     public bool GuideShowing => guideShowing;
@@ -220,6 +220,7 @@ public sealed class LobbyMatchPassStartEntrance : FeatureEntrance
     /// navigator's tutorial cover.</summary>
     void RaiseAboveCover(bool raise)
     {
+        lifted = raise;
         var canvas = GameObject.GetComponent<Canvas>();
         if (!raise)
         {
@@ -233,6 +234,12 @@ public sealed class LobbyMatchPassStartEntrance : FeatureEntrance
         canvas.OverrideSorting = true;
         canvas.SortingOrder = Math.Max(lobbyOrder, coverOrder) + 1;
         if (GameObject.GetComponent<GraphicRaycaster>() == null) GameObject.AddComponent<GraphicRaycaster>();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (guideShowing) LobbyEditProfileEntrance.KeepUnderDialogs(ref lifted, RaiseAboveCover);
     }
 
     /// <summary>The button's own sorting order while raised, else null.</summary>
