@@ -107,48 +107,13 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
     void RaiseAboveMask(bool raise)
     {
         lifted = raise;
-        RaiseAboveMask(this, raise);
+        TutorialLayer.Raise(this, raise);
     }
 
     // The lifted avatar would draw over every dialog: it goes back under them while one is open over the lobby.
     protected override void Update()
     {
-        if (isGuiding) KeepUnderDialogs(ref lifted, RaiseAboveMask);
-    }
-
-    /// <summary>Each frame of a tutorial that raised an entrance: down under a dialog opened over the lobby, back up
-    /// once none is.</summary>
-    public static void KeepUnderDialogs(ref bool lifted, Action<bool> raise)
-    {
-        bool covered = DialogOverLobby();
-        if (covered != lifted) return;
-        lifted = !covered;
-        raise(lifted);
-    }
-
-    static bool DialogOverLobby()
-    {
-        if (UIManager.Instance?.Layers is not { Count: > 1 } layers) return false;
-        for (int i = 1; i < layers.Count; i++)
-            for (int c = 0; c < layers[i].ChildCount; c++)
-                if (layers[i].GetChild(c).GameObject.ActiveSelf) return true;
-        return false;
-    }
-
-    /// <summary>Draws an entrance above the tutorial mask while the tutorial points at it.</summary>
-    public static void RaiseAboveMask(Behaviour entrance, bool raise)
-    {
-        var canvas = entrance.GameObject.GetComponent<Canvas>();
-        if (raise)
-        {
-            // Above the lobby's own canvas: a fixed low order drew the avatar and its hand under the lobby, so the
-            // tutorial waited on a tap at something the player could not see.
-            int lobbyOrder = entrance.Transform.Parent?.GameObject.GetComponentInParent<Canvas>()?.RootCanvas.SortingOrder ?? 0;
-            canvas ??= entrance.GameObject.AddComponent<Canvas>();
-            canvas.OverrideSorting = true;
-            canvas.SortingOrder = lobbyOrder + 2;
-        }
-        else if (canvas != null) Destroy(canvas);
+        if (isGuiding) TutorialLayer.KeepUnderDialogs(ref lifted, RaiseAboveMask);
     }
 
     public void RefreshAvatar()

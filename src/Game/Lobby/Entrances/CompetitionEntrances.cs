@@ -458,7 +458,7 @@ public sealed class LobbyEliteTournamentEntrance : FeatureEntrance
     protected override void Update()
     {
         base.Update();
-        if (guiding) LobbyEditProfileEntrance.KeepUnderDialogs(ref lifted, RaiseAboveMask);
+        if (guiding) TutorialLayer.KeepUnderDialogs(ref lifted, RaiseAboveMask);
         tick += Time.UnscaledDeltaTime;
         if (tick < 1f) return;
         tick = 0f;
@@ -519,7 +519,7 @@ public sealed class LobbyEliteTournamentEntrance : FeatureEntrance
     void RaiseAboveMask(bool raise)
     {
         lifted = raise;
-        LobbyEditProfileEntrance.RaiseAboveMask(this, raise);
+        TutorialLayer.Raise(this, raise);
     }
 
     protected override void OnDestroy()

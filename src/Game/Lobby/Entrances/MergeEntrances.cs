@@ -34,7 +34,7 @@ public sealed class LobbyMergeEntrance : FeatureEntrance
 
     public override void Init(LobbyView? lobby)
     {
-        guide = new EntranceGuide(raise => LobbyEditProfileEntrance.RaiseAboveMask(this, raise)) { pointer = guideObj };
+        guide = new EntranceGuide(raise => TutorialLayer.Raise(this, raise)) { pointer = guideObj };
         base.Init(lobby);
         GameMain.Event?.AddObserver(this);
     }

@@ -239,7 +239,7 @@ public sealed class LobbyMatchPassStartEntrance : FeatureEntrance
     protected override void Update()
     {
         base.Update();
-        if (guideShowing) LobbyEditProfileEntrance.KeepUnderDialogs(ref lifted, RaiseAboveCover);
+        if (guideShowing) TutorialLayer.KeepUnderDialogs(ref lifted, RaiseAboveCover);
     }
 
     /// <summary>The button's own sorting order while raised, else null.</summary>
