@@ -5,6 +5,7 @@ using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Lobby;
 using Quarrybell.Lobby.Entrances;
+using Quarrybell.Features;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.UI.ViewTemplates;
@@ -160,7 +161,7 @@ public static class LobbyEventEntranceTemplates
                     for (int i = 0; i < n; i++)
                     {
                         float x = (i - (n - 1) / 2f) * 34f;
-                        row.Child("Icon" + i, icon => icon.Size(40, 40).Position(x, 0).Img("dot_red", RankingTemplates.PaintColors[i % 4]));
+                        row.Child("Icon" + i, icon => icon.Size(40, 40).Position(x, 0).Img("dot_red", TeamColorTemplates.PaintColors[i % 4]));
                     }
                     row.Active(false);
                 });

@@ -4,6 +4,7 @@ using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Features.EliteTournament;
 using Quarrybell.Features.LeaderBoard;
+using Quarrybell.Features;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.UI.ViewTemplates;
@@ -14,7 +15,9 @@ public static class LobbyPageTemplates
 {
     public static void Register()
     {
-        RankingTemplates.Register();
+        LeaderBoardTemplates.Register();
+        EliteTournamentTemplates.Register();
+        TeamColorTemplates.Register();
     }
 
 #pragma warning disable CA2255 // screens are assets: they exist before anything asks for one

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Quarrybell.Features;
 
 namespace Quarrybell.UI.ViewTemplates;
 
@@ -19,9 +20,17 @@ public static class ViewTemplateRegistry
         SupportMessageTemplate.Register();
         LevelResultTemplates.Register();
         ShopTemplates.Register();
-        MeterTemplates.Register();
-        CompetitionTemplates.Register();
-        OfferChainTemplates.Register();
+        UltraThunderTemplates.Register();
+        PiggyTemplates.Register();
+        StarChestTemplates.Register();
+        CloverTreasureTemplates.Register();
+        AlienEscapeTemplates.Register();
+        CliffDuelTemplates.Register();
+        StarRushTemplates.Register();
+        SpaceRaceTemplates.Register();
+        EndlessOfferTemplates.Register();
+        TokenOfferTemplates.Register();
+        FarmFrenzyTemplates.Register();
         LifeRefillTemplate.Register();
         MatchPassTemplates.Register();
         GoldenPassTemplates.Register();
