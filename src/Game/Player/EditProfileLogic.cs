@@ -3,7 +3,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Logic;
 using Quarrybell.Utils;
 
-namespace Quarrybell.Player.UI;
+namespace Quarrybell.Player;
 
 /// <summary>What the edit-profile dialog's logic asks of its screen.</summary>
 public interface IEditProfileView

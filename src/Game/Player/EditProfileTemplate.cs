@@ -5,7 +5,7 @@ using Engine.UI;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.Player.UI;
+namespace Quarrybell.Player;
 
 /// <summary>The edit-profile screen: preview, name field with the random-name button (or the fixed name), two tabs
 /// with the avatar and frame grids, and the save button.</summary>

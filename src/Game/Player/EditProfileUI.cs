@@ -4,7 +4,7 @@ using Quarrybell.Logic;
 using Quarrybell.UI;
 using UlvoSdk.Addressable;
 
-namespace Quarrybell.Player.UI;
+namespace Quarrybell.Player;
 
 /// <summary>The edit-profile dialog: the screen side of <see cref="EditProfileLogic"/>.</summary>
 public sealed class EditProfileUI : UIViewBase, IEditProfileView

@@ -7,7 +7,7 @@ using Engine.Assets;
 using Engine.Testing;
 using UlvoSdk.Addressable;
 
-namespace Quarrybell.Tests;
+namespace Game.Tests.Addressable;
 
 public class AssetAddressTableTests
 {

@@ -2,14 +2,11 @@ using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Features.EliteTournament;
-using Quarrybell.Features.LeaderBoard;
-using Quarrybell.Features.Team;
 using Quarrybell.Net;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 
-namespace Game.Tests.Teams;
+namespace Game.Tests.Features;
 
 /// <summary>The leaderboard page, the tournament page and the team colour dialogs on the UI root, against the local server.</summary>
 public sealed class CompetitionPageTests : CompetitionTestBase

@@ -3,7 +3,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.LocalServer;
 
-namespace Game.Tests.Teams;
+namespace Game.Tests.Features;
 
 /// <summary>A logged-out player on the local server with the leaderboards, the elite tournament and the team colour
 /// event in the hub, the game's shipped board, tier and chest tables, and a crowd of ranked players on the server.

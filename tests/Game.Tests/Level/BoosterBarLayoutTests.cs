@@ -1,6 +1,6 @@
 using Quarrybell.Level;
 
-namespace Game.Tests.Layout;
+namespace Game.Tests.Level;
 
 public class BoosterBarLayoutTests
 {

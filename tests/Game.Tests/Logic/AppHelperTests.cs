@@ -2,7 +2,7 @@ using Engine;
 using Engine.Testing;
 using Quarrybell.Logic;
 
-namespace Quarrybell.Tests;
+namespace Game.Tests.Logic;
 
 public class AppHelperTests : IDisposable
 {

@@ -9,7 +9,7 @@ using UlvoSdk.AASound;
 using UlvoSdk.Addressable;
 using UlvoSdk.Localization;
 
-namespace Game.Tests;
+namespace Game.Tests.Logic;
 
 public sealed class TextConfigMgrTests : IDisposable
 {

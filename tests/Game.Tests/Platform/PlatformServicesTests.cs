@@ -2,8 +2,9 @@ using System.Text.Json;
 using Quarrybell.DevTools;
 using Quarrybell.Platform;
 using Quarrybell.Player;
+using Game.Tests.Player;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Platform;
 
 /// <summary>Ads on the desktop stand-in under their rules, the analytics lines in the data folder, and the support
 /// desk's unread count, as their callers use them.</summary>

@@ -1,9 +1,8 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Player;
-using Quarrybell.Player.UI;
 
-namespace Game.Tests;
+namespace Game.Tests.Player;
 
 public class PlayerEditProfileTests : PlayerTestBase
 {

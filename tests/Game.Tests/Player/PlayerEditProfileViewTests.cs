@@ -4,10 +4,9 @@ using Game.Tests.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.Logic;
 using Quarrybell.Player;
-using Quarrybell.Player.UI;
 using UlvoSdk.SaveLoad;
 
-namespace Game.Tests;
+namespace Game.Tests.Player;
 
 public class PlayerEditProfileViewTests : IDisposable
 {

@@ -9,7 +9,7 @@ using UlvoSdk;
 using UlvoSdk.Event;
 using UlvoSdk.SaveLoad;
 
-namespace Game.Tests;
+namespace Game.Tests.Player;
 
 /// <summary>A headless run with the framework, the save manager on a scratch folder, a hub, the settings the
 /// inventory reads, and recorders for bus events, analytics and log lines. <see cref="Restart"/> kills the run

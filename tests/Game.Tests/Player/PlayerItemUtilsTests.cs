@@ -2,7 +2,7 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Player;
 
-namespace Game.Tests;
+namespace Game.Tests.Player;
 
 public class PlayerItemUtilsTests
 {

@@ -4,7 +4,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
-namespace Game.Tests;
+namespace Game.Tests.Player;
 
 public class PlayerProfileTests : PlayerTestBase
 {

@@ -2,7 +2,7 @@ using Engine;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
-namespace Game.Tests;
+namespace Game.Tests.Player;
 
 public class PlayerPropertyTests : PlayerTestBase
 {

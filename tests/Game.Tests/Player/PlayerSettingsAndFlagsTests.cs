@@ -7,7 +7,7 @@ using Quarrybell.UI;
 using UlvoSdk.AASound;
 using UlvoSdk.SaveLoad;
 
-namespace Game.Tests;
+namespace Game.Tests.Player;
 
 public class PlayerSettingsAndFlagsTests : PlayerTestBase
 {

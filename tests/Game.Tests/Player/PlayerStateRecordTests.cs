@@ -2,7 +2,7 @@ using Engine.Testing;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
-namespace Game.Tests;
+namespace Game.Tests.Player;
 
 public class PlayerStateRecordTests : IDisposable
 {

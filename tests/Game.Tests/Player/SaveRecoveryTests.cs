@@ -2,7 +2,7 @@ using Quarrybell.Lobby;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
-namespace Game.Tests;
+namespace Game.Tests.Player;
 
 /// <summary>Documents a controller cannot read are kept aside, never silently overwritten.</summary>
 public class SaveRecoveryTests : PlayerTestBase

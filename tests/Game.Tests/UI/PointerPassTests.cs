@@ -4,7 +4,7 @@ using Engine.Testing;
 using Engine.UI;
 using Quarrybell.UI;
 
-namespace Game.Tests;
+namespace Game.Tests.UI;
 
 public sealed class PointerPassTests : IDisposable
 {

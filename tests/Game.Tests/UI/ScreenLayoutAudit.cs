@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-namespace Game.Tests.Layout;
+namespace Game.Tests.UI;
 
 /// <summary>What a player sees of the screens, checked for pieces cut by the window's edges or spilling out of their
 /// boxes. Every visible graphic (an image with colour, a label with text) must lie inside the screen; a label's

@@ -3,7 +3,7 @@ using Engine.Animation;
 using Engine.Testing;
 using Quarrybell.Utils;
 
-namespace Game.Tests;
+namespace Game.Tests.Utils;
 
 public sealed class AnimatorWaitTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Engine.UI;
 using Game.Tests.Config;
 using Quarrybell.Utils;
 
-namespace Game.Tests;
+namespace Game.Tests.Utils;
 
 public sealed class NumberFormatTests
 {

@@ -3,11 +3,11 @@ using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
 using Game.Tests.Config;
-using Quarrybell.ConfigData;
+using Quarrybell.Logic;
 using Quarrybell.Utils;
 using UlvoSdk.Event;
 
-namespace Game.Tests;
+namespace Game.Tests.Utils;
 
 public sealed class KitViewHelperTests : IDisposable
 {

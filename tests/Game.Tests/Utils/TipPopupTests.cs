@@ -4,7 +4,7 @@ using Engine.Testing;
 using Engine.UI;
 using Quarrybell.Utils;
 
-namespace Game.Tests;
+namespace Game.Tests.Utils;
 
 public sealed class TipPopupTests : IDisposable
 {

@@ -2,9 +2,11 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Features;
+using Quarrybell.UI;
+using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.UI.ViewTemplates;
+namespace Quarrybell.Features;
 
 /// <summary>The golden pass screen with one row per pass level, and its season reward confirm.</summary>
 public static class GoldenPassTemplates

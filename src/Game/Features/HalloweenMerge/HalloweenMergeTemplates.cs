@@ -5,9 +5,10 @@ using Engine.Models;
 using Engine.UI;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
+using Quarrybell.Lobby;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.Features.HalloweenMergeUI;
+namespace Quarrybell.Features;
 
 /// <summary>The Halloween merge screens built in code, and the pictures of its items: a sprite named
 /// "HalloweenMerge/" + a model's name is that model drawn as an icon.</summary>

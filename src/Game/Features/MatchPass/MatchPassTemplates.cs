@@ -2,9 +2,11 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Features;
+using Quarrybell.UI;
+using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.UI.ViewTemplates;
+namespace Quarrybell.Features;
 
 /// <summary>The match pass screens: the main track, the purchase, info, start and help dialogs and the two season-end
 /// claim dialogs.</summary>

@@ -4,9 +4,11 @@ using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
+using Quarrybell.UI;
+using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.UI.ViewTemplates;
+namespace Quarrybell.Features;
 
 /// <summary>The merge town: its screen with the board, and its shop, book, fountain, offer, building, bubble and
 /// help dialogs.</summary>

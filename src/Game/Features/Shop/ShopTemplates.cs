@@ -3,10 +3,11 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Features;
-using Quarrybell.Features.Shop;
+using Quarrybell.UI;
+using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.UI.ViewTemplates;
+namespace Quarrybell.Features;
 
 /// <summary>The coin shop with its list entries (product cards, the video card, the boost banners), the out-of-coins
 /// shop and the purchase success dialog.</summary>

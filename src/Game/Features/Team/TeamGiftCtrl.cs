@@ -59,7 +59,7 @@ public class TeamGiftCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHoo
         if (NeedPopupTeamGiftBoxDialog)
         {
             NeedPopupTeamGiftBoxDialog = false;
-            UIManager.Instance?.Show(UIViewId.TeamGiftGiftBox, new Team.TeamGiftBoxParams { Rewards = GetMemberRewards() });
+            UIManager.Instance?.Show(UIViewId.TeamGiftGiftBox, new TeamGiftBoxParams { Rewards = GetMemberRewards() });
         }
         else UIManager.Instance?.Show(UIViewId.TeamGiftMain, null);
     }

@@ -2,10 +2,12 @@ using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features.Team;
+using Quarrybell.Features;
+using Quarrybell.UI;
+using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.UI.ViewTemplates;
+namespace Quarrybell.Features;
 
 /// <summary>The team screens: the team page with its search, create and chat faces, the list rows, the team info
 /// dialog with its member rows, and the edit, leave, kick, life notice, report and block dialogs.</summary>
@@ -87,10 +89,10 @@ public static class TeamTemplates
         p.NamedLabel("CoinCount", 40, 140, 200, 60, 40, Ink, TextAnchor.MiddleLeft);
         p.Child("BoostTag", t =>
         {
-            t.Size(130, 44).Position(180, 140).Add<Quarrybell.Features.Shop.EasterBoostTag>().Named().Active(false);
+            t.Size(130, 44).Position(180, 140).Add<Quarrybell.Features.EasterBoostTag>().Named().Active(false);
             t.Child("Image", i => i.Stretch().Img("BoostTag_Easter", Color.FromRgba32(0x8E44ADFF)));
             t.Child("Count", l => l.Stretch().Text("", 24, Title, bold: true));
-            t.Bind<Quarrybell.Features.Shop.EasterBoostTag>("image", "Image").Bind<Quarrybell.Features.Shop.EasterBoostTag>("countText", "Count");
+            t.Bind<Quarrybell.Features.EasterBoostTag>("image", "Image").Bind<Quarrybell.Features.EasterBoostTag>("countText", "Count");
         });
         RewardRow(p, "PlayerItems", 30, 4);
         p.Label("TeamGet", "@TeamGift_Main_Team", 0, -80, w - 60, 44, 30, Ink, bold: true);
@@ -114,10 +116,6 @@ public static class TeamTemplates
     }
 
     // ---- shared pieces ----
-
-    internal static TemplateBuilder Label(this TemplateBuilder b, string name, string text, float x, float y, float w, float h, float size, Color color,
-        TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>
-        b.Child(name, c => c.Size(w, h).Position(x, y).Text(text, size, color, align, bold));
 
     internal static TemplateBuilder Btn(this TemplateBuilder b, string name, string sprite, string caption, float x, float y, float w, float h, float size = 34) =>
         b.Child(name, c =>

@@ -11,7 +11,7 @@ using Quarrybell.Level;
 using Quarrybell.Player;
 using Quarrybell.UI;
 
-namespace Quarrybell.Lobby.Entrances;
+namespace Quarrybell.Lobby;
 
 /// <summary>Buttons of the map and adventure events: the dialogs they pop hand their claim flag back, and a claim
 /// refreshes the lobby instead of going on, since other buttons may show what was claimed.</summary>

@@ -2,7 +2,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
 
-namespace Quarrybell.Lobby.Entrances;
+namespace Quarrybell.Lobby;
 
 /// <summary>The balloon puzzle button: shown while its controller opens the entrance (its red dot is cleared only
 /// then); the guide until the first tap at the unlock level, the level start dialog after.</summary>

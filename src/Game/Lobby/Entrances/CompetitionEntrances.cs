@@ -9,7 +9,7 @@ using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.UI;
 
-namespace Quarrybell.Lobby.Entrances;
+namespace Quarrybell.Lobby;
 
 /// <summary>Small helpers the competition buttons share.</summary>
 static class CompetitionLook
@@ -383,7 +383,7 @@ public sealed class LobbyEliteTournamentEntrance : FeatureEntrance
     public GameObject? guideObj, lockState, coolDownState, activityState;
     public Animator? mIconAnim;
     public Label? mTimerText;
-    public Features.EliteTournament.EliteTournamentBadge? mBadge;
+    public Features.EliteTournamentBadge? mBadge;
     bool guiding, lifted;
     float tick;
 

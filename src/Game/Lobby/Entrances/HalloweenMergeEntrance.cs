@@ -4,11 +4,11 @@ using Engine;
 using Engine.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
-using Quarrybell.Lobby.Entrances;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.Features;
 
-namespace Quarrybell.Features.HalloweenMergeUI;
+namespace Quarrybell.Lobby;
 
 /// <summary>The lobby button of the Halloween merge event: shown while a season is open (with its countdown) or
 /// finishing (with the finished label). Its badge holds the pumpkins; those of the last win fly in after the level.

@@ -4,9 +4,11 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Lobby;
+using Quarrybell.UI;
+using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.UI.ViewTemplates;
+namespace Quarrybell.Lobby;
 
 /// <summary>The lobby's feature buttons in the side columns: a round button with the feature's picture, a countdown
 /// under it and a red badge, hidden until the feature's controller opens it.</summary>

@@ -4,11 +4,12 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Lobby;
-using Quarrybell.Lobby.Entrances;
 using Quarrybell.Features;
+using Quarrybell.UI;
+using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.UI.ViewTemplates;
+namespace Quarrybell.Lobby;
 
 /// <summary>The event buttons of the lobby's two side columns: a glow, the feature's model drawn as an icon, the time
 /// left under it and a red badge with a count; the team tab's badge and bubble; and the invisible gift box step.</summary>
@@ -187,7 +188,7 @@ public static class LobbyEventEntranceTemplates
                 .With<Label>(x => { x.Wrap = false; x.BestFit = true; x.MinSize = 12; x.MaxSize = 20; }));
             a.Child("Badge", b =>
             {
-                b.Anchor(0f, 1f).Size(44, 44).Position(26, -22).Add<Quarrybell.Features.EliteTournament.EliteTournamentBadge>();
+                b.Anchor(0f, 1f).Size(44, 44).Position(26, -22).Add<Quarrybell.Features.EliteTournamentBadge>();
                 string[] looks = { "icon_crown_gold", "icon_crown_gray", "icon_crown_orange", "icon_crown_blue", "icon_crown_green" };
                 for (int i = 0; i < looks.Length; i++) { int ii = i; b.Child("Badge" + ii, c => c.Stretch().Img(looks[ii]).Active(false)); }
                 b.Active(false);

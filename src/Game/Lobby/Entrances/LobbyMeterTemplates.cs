@@ -4,9 +4,11 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Lobby;
+using Quarrybell.UI;
+using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.UI.ViewTemplates;
+namespace Quarrybell.Lobby;
 
 /// <summary>The lobby's piggy, pass and meter buttons in the side columns, and the clover treasure bar above the
 /// level button.</summary>
@@ -66,7 +68,7 @@ public static class LobbyMeterTemplates
         });
         EventOffer<LobbyPickaxeOfferEntrance>(right, "Lobby_PickaxeOffer", "icon_pickaxe");
         EventOffer<LobbyFossilBombOfferEntrance>(right, "Lobby_FossilBombOffer", Quarrybell.Features.FossilFrenzySprites.Dynamite);
-        EventOffer<LobbyHalloweenMergeOfferEntrance>(right, "Lobby_HalloweenMergeOffer", Quarrybell.Features.HalloweenMergeUI.HalloweenMergeTemplates.IconPrefix + "P_1313_Pumpkin");
+        EventOffer<LobbyHalloweenMergeOfferEntrance>(right, "Lobby_HalloweenMergeOffer", Quarrybell.Features.HalloweenMergeTemplates.IconPrefix + "P_1313_Pumpkin");
         Treasure(frame);
     }
 

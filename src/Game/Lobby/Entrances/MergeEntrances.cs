@@ -4,7 +4,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.UI;
 
-namespace Quarrybell.Lobby.Entrances;
+namespace Quarrybell.Lobby;
 
 /// <summary>The merge map button: the countdown while the season runs, the finished label while it finishes, the
 /// bags held as its badge and a chest while a reward waits on the board. The first season points at it with a

@@ -2,7 +2,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 
-namespace Quarrybell.Lobby.Entrances;
+namespace Quarrybell.Lobby;
 
 /// <summary>Both wheels: the countdown while spinning is open, the finished label while spins are left; the wheel
 /// pops on first sight, once at the fourth counted win and while the controller is replenishing.</summary>

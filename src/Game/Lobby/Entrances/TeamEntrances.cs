@@ -7,7 +7,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
 
-namespace Quarrybell.Lobby.Entrances;
+namespace Quarrybell.Lobby;
 
 /// <summary>The team colour race: shown while it runs, or for a team member with a chest or personal reward
 /// left to claim; pops once per UTC day while running, and whenever the controller asks for it. Without the network
@@ -213,7 +213,7 @@ public sealed class LobbyTeamGiftEntrance : FeatureEntrance
 
     void ShowBadge()
     {
-        if (GameObject.ActiveSelf && Hub?.TeamMainCtrl?.TeamInfo is { } team) Features.Team.TeamUi.SetBadge(m_teamBadge, team.avatar);
+        if (GameObject.ActiveSelf && Hub?.TeamMainCtrl?.TeamInfo is { } team) Features.TeamUi.SetBadge(m_teamBadge, team.avatar);
     }
 
     public override bool MustPop(OneByOneRunData data) =>
@@ -252,7 +252,7 @@ public sealed class LobbyTeamGiftBoxRewardEntrance : LobbyEntranceBase
     {
         if (!MustPop(data)) { next(); return; }
         C!.NeedPopupTeamGiftBoxDialog = false;
-        UIManager.Instance?.Show(UIViewId.TeamGiftGiftBox, new Features.Team.TeamGiftBoxParams
+        UIManager.Instance?.Show(UIViewId.TeamGiftGiftBox, new Features.TeamGiftBoxParams
         {
             Rewards = C.GetMemberRewards(),
             OnClosed = () => lobbyView?.Refresh(data.IsFromLoading),

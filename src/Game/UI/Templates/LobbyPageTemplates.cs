@@ -2,8 +2,6 @@ using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features.EliteTournament;
-using Quarrybell.Features.LeaderBoard;
 using Quarrybell.Features;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 

@@ -2,9 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features.EliteTournament;
-using Quarrybell.Features.LeaderBoard;
-using Quarrybell.Features.Team;
+using Quarrybell.Features;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 

@@ -120,4 +120,9 @@ public static class UITemplateKit
                 .ScaleTrack(path, (0f, Vector3.One), (0.2f, new Vector3(0.7f)))
                 .AlphaTrack(path, (0f, 1f), (0.2f, 0f)));
     };
+
+    /// <summary>A text child at a place and size.</summary>
+    internal static TemplateBuilder Label(this TemplateBuilder b, string name, string text, float x, float y, float w, float h, float size, Color color,
+        TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>
+        b.Child(name, c => c.Size(w, h).Position(x, y).Text(text, size, color, align, bold));
 }

@@ -37,7 +37,7 @@ public static class ViewTemplateRegistry
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
-        Quarrybell.Features.HalloweenMergeUI.HalloweenMergeTemplates.Register();
+        Quarrybell.Features.HalloweenMergeTemplates.Register();
         FossilFrenzyTemplates.Register();
         WoodlandTrekTemplates.Register();
         ClimbTowerTemplates.Register();

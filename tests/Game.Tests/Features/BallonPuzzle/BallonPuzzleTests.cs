@@ -1,5 +1,6 @@
 using Quarrybell.Features;
 using Quarrybell.UI;
+using Game.Tests.Player;
 
 namespace Game.Tests.Features;
 

@@ -2,7 +2,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Xunit;
 
-namespace Game.Tests.Shop;
+namespace Game.Tests.Features;
 
 public sealed class CoinBoostTests : ShopTestBase
 {

@@ -4,6 +4,7 @@ using Quarrybell.Features;
 using Quarrybell.Logic;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Game.Tests.Player;
 
 namespace Game.Tests.Features;
 

@@ -3,7 +3,7 @@ using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Net;
 
-namespace Game.Tests.Teams;
+namespace Game.Tests.Features;
 
 public sealed class EliteTournamentTests : CompetitionTestBase
 {

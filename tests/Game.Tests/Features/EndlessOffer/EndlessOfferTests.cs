@@ -1,11 +1,12 @@
 using Engine;
-using Game.Tests.Shop;
+using Game.Tests.Features;
 using Quarrybell;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Game.Tests.Player;
 
 namespace Game.Tests.Features;
 

@@ -5,7 +5,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.UI;
 
-namespace Game.Tests.Shop;
+namespace Game.Tests.Features;
 
 /// <summary>The token offers' screens opened from the developer panel with the test chains: even rows free
 /// (100 coins times the row), odd rows paid at $1.99 (1000 coins and a booster), one token a step, boxes at 10,

@@ -1,8 +1,9 @@
 using Engine;
-using Game.Tests.Shop;
+using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
+using Game.Tests.Player;
 
 namespace Game.Tests.Features;
 

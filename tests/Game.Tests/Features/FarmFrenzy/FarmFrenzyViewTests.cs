@@ -3,7 +3,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.UI;
 
-namespace Game.Tests.Shop;
+namespace Game.Tests.Features;
 
 /// <summary>The basket dialog over the stand-in store: one basket at a time, its rewards shown, the next basket
 /// in place, and the last one closing the dialog.</summary>

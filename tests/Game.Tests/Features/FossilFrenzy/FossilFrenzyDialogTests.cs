@@ -1,9 +1,8 @@
 using Engine.UI;
-using Game.Tests.Shop;
+using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Features.Shop;
 using Quarrybell.UI;
 
 namespace Game.Tests.Features;

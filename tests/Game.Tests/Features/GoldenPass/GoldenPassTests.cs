@@ -1,10 +1,11 @@
-using Game.Tests.Shop;
+using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Level;
 using Engine;
 using UlvoSdk.SaveLoad;
+using Game.Tests.Player;
 
 namespace Game.Tests.Features;
 

@@ -2,10 +2,10 @@ using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Features.Shop;
 using Quarrybell.Level;
+using Game.Tests.Player;
 
-namespace Game.Tests.Shop;
+namespace Game.Tests.Features;
 
 /// <summary>The golden pass screen on the lobby: a completed quest plays its level-up, rows claim and tip, and the
 /// bought track opens the paid rewards.</summary>
@@ -16,7 +16,7 @@ public sealed class GoldenPassViewTests : ShopViewTestBase
 
     public GoldenPassViewTests()
     {
-        int start = (int)(Game.Tests.PlayerTestBase.Start - DateTime.UnixEpoch).TotalSeconds - 3600;
+        int start = (int)(Game.Tests.Player.PlayerTestBase.Start - DateTime.UnixEpoch).TotalSeconds - 3600;
         SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(ShopTestData.ShopFeatures).Append(("Heart_Fefill_CoinCost", "300"))
             .Append(("GoldenPass_StartTime", start.ToString())).Append(("GoldenPass_Duration", (7 * Day).ToString()))
             .Append(("GoldenPass_CoolDownTime", (14 * Day).ToString())).ToArray());

@@ -2,7 +2,7 @@ using Quarrybell.Features;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
-namespace Game.Tests.HalloweenMerge;
+namespace Game.Tests.Features;
 
 /// <summary>Season, pumpkins and board rules of the Halloween merge event.</summary>
 public sealed class HalloweenMergeCtrlTests : HalloweenMergeTestBase

@@ -1,5 +1,5 @@
 using Game.Tests.Level;
-using Game.Tests.Shop;
+using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Features;
 using Quarrybell.Logic;
@@ -7,7 +7,7 @@ using Quarrybell.Net;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
 
-namespace Game.Tests.HalloweenMerge;
+namespace Game.Tests.Features;
 
 /// <summary>The Halloween merge event on the shipped item, layout, product and offer tables, with the shop on a
 /// stand-in store, fed by the level flow; drops follow a script of random numbers (1.0, no drop, when it runs out).</summary>

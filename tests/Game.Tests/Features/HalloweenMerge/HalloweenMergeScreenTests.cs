@@ -1,11 +1,10 @@
 using System.Numerics;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Features.HalloweenMergeUI;
 using Quarrybell.Net;
 using Quarrybell.UI;
 
-namespace Game.Tests.HalloweenMerge;
+namespace Game.Tests.Features;
 
 /// <summary>The Halloween merge screens on the UI root, driven by taps and drags through the headless host.</summary>
 public sealed class HalloweenMergeScreenTests : HalloweenMergeTestBase

@@ -4,7 +4,7 @@ using Quarrybell.Net;
 using Quarrybell.Player;
 using Quarrybell.UI.Widgets;
 
-namespace Game.Tests.Teams;
+namespace Game.Tests.Features;
 
 public sealed class LeaderBoardTests : CompetitionTestBase
 {

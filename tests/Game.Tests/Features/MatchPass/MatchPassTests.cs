@@ -1,4 +1,4 @@
-using Game.Tests.Shop;
+using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;

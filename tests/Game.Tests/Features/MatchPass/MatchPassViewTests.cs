@@ -2,10 +2,9 @@ using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Features.Shop;
 using Quarrybell.UI;
 
-namespace Game.Tests.Shop;
+namespace Game.Tests.Features;
 
 /// <summary>The pass screens on the lobby, with both pass products in the shop and a running season.</summary>
 public sealed class MatchPassViewTests : ShopViewTestBase

@@ -1,5 +1,5 @@
 using Game.Tests.Level;
-using Game.Tests.Shop;
+using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;

@@ -1,9 +1,8 @@
 using Game.Tests.Level;
-using Game.Tests.Shop;
+using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Features.Shop;
 using Quarrybell.Logic;
 using Quarrybell.Player;
 using Quarrybell.UI;

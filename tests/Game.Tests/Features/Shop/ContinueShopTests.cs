@@ -1,13 +1,12 @@
 using Game.Tests.Level;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Features.Shop;
 using Quarrybell.Level;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using Xunit;
 
-namespace Game.Tests.Shop;
+namespace Game.Tests.Features;
 
 /// <summary>The level's continue dialogs with the real shop behind them.</summary>
 public sealed class ContinueShopTests : ResultTestBase

@@ -1,9 +1,8 @@
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Features.Shop;
 using Xunit;
 
-namespace Game.Tests.Shop;
+namespace Game.Tests.Features;
 
 public sealed class OfferDialogTests : ShopViewTestBase
 {

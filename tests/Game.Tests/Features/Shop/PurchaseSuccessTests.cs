@@ -3,11 +3,11 @@ using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Xunit;
 
-namespace Game.Tests.Shop;
+namespace Game.Tests.Features;
 
 public sealed class PurchaseSuccessTests : ShopViewTestBase
 {
-    Quarrybell.Features.Shop.BuySuccessfulDialog Open(PurchaseSuccessfulUIData data)
+    Quarrybell.Features.BuySuccessfulDialog Open(PurchaseSuccessfulUIData data)
     {
         EnterFromLoading();
         Ui.Show(UIViewId.PaidRewardConfirm, data);

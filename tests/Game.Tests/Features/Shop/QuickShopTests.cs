@@ -1,11 +1,10 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Features.Shop;
 using Quarrybell.Level;
 using Xunit;
 
-namespace Game.Tests.Shop;
+namespace Game.Tests.Features;
 
 public sealed class QuickShopTests : ShopViewTestBase
 {

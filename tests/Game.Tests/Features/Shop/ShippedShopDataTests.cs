@@ -3,8 +3,9 @@ using Quarrybell.Config;
 using Quarrybell.Features;
 using Quarrybell.Player;
 using Xunit;
+using Game.Tests.Player;
 
-namespace Game.Tests.Shop;
+namespace Game.Tests.Features;
 
 /// <summary>The shipped product, offer and boost data as the shop reads them.</summary>
 public sealed class ShippedShopDataTests : PlayerTestBase

@@ -3,7 +3,7 @@ using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 using Xunit;
 
-namespace Game.Tests.Shop;
+namespace Game.Tests.Features;
 
 public sealed class ShopCtrlTests : ShopTestBase
 {

@@ -2,8 +2,9 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Player;
+using Game.Tests.Player;
 
-namespace Game.Tests.Shop;
+namespace Game.Tests.Features;
 
 /// <summary>The shop's test tables and settings, and its start as the boot does it.</summary>
 public static class ShopTestData

@@ -2,7 +2,7 @@ using Quarrybell.Features;
 using Quarrybell.Player;
 using Xunit;
 
-namespace Game.Tests.Shop;
+namespace Game.Tests.Features;
 
 public sealed class ShopPurchaseTests : ShopTestBase
 {

@@ -2,11 +2,10 @@ using Engine.UI;
 using Game.Tests.Lobby;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Features.Shop;
 using Quarrybell.Player;
 using Quarrybell.UI;
 
-namespace Game.Tests.Shop;
+namespace Game.Tests.Features;
 
 /// <summary>The lobby with the shop started on the hub: the coin shop page, the quick shop and the success dialog
 /// open from their real templates, and the store stand-in answers as the test says.</summary>

@@ -5,7 +5,7 @@ using Quarrybell.Features;
 using Quarrybell.LocalServer;
 using Quarrybell.Net;
 
-namespace Game.Tests.Teams;
+namespace Game.Tests.Features;
 
 public sealed class TeamChatTests : TeamTestBase
 {

@@ -1,13 +1,12 @@
-using Game.Tests.Shop;
+using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Features.Team;
 using Quarrybell.Net;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 
-namespace Game.Tests.Teams;
+namespace Game.Tests.Features;
 
 /// <summary>The team gift offer and gift box on the UI root, paying through the stand-in store, with the shipped products,
 /// against the local server.</summary>

@@ -1,7 +1,7 @@
 using Quarrybell.Features;
 using Quarrybell.Net;
 
-namespace Game.Tests.Teams;
+namespace Game.Tests.Features;
 
 public sealed class TeamGiftTests : TeamTestBase
 {

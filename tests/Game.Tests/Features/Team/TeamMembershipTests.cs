@@ -2,7 +2,7 @@ using Quarrybell.Features;
 using Quarrybell.LocalServer;
 using Quarrybell.Net;
 
-namespace Game.Tests.Teams;
+namespace Game.Tests.Features;
 
 public sealed class TeamMembershipTests : TeamTestBase
 {
@@ -118,7 +118,7 @@ public sealed class TeamMembershipTests : TeamTestBase
         Teams.CreateTeam(new C2S_CreateTeam { name = "Kickers", avatar = 1, score = Level }, () => created = true, null);
         Pump(() => created && Server.IsConnected(Info.PlayerId!));
         var t = ServerTeam("Kickers");
-        Player bot;
+        Quarrybell.LocalServer.Player bot;
         lock (Server.State) { bot = Server.State.AddScripted("Rookie", 30, 2); Server.State.AddMember(t, bot); }
         var chat = Chat;
 

@@ -3,13 +3,12 @@ using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Features.Team;
 using Quarrybell.Lobby;
 using Quarrybell.Net;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 
-namespace Game.Tests.Teams;
+namespace Game.Tests.Features;
 
 /// <summary>The team page and its dialogs on the UI root, against the local server.</summary>
 public sealed class TeamPageTests : TeamTestBase

@@ -6,7 +6,7 @@ using Quarrybell.Net;
 using Quarrybell.Player;
 using Quarrybell.UI;
 
-namespace Game.Tests.Teams;
+namespace Game.Tests.Features;
 
 /// <summary>A player on the local game server with the membership controller, the profile, the inventory and the
 /// settings, scripted team mates and a banner strip to read refusals from.</summary>
@@ -59,12 +59,12 @@ public abstract class TeamTestBase : NetTestBase
         lock (Server.State) return Server.State.Teams.First(t => t.Name == name);
     }
 
-    protected Player Me
+    protected Quarrybell.LocalServer.Player Me
     {
         get { lock (Server.State) return Server.State.PlayerById(Info.PlayerId!)!; }
     }
 
-    protected Player Member(Team t, int index)
+    protected Quarrybell.LocalServer.Player Member(Team t, int index)
     {
         lock (Server.State) return Server.State.PlayerById(t.Members[index])!;
     }

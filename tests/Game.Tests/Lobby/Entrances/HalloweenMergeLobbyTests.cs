@@ -4,9 +4,9 @@ using Quarrybell.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Features.HalloweenMergeUI;
+using Game.Tests.Features;
 
-namespace Game.Tests.HalloweenMerge;
+namespace Game.Tests.Lobby;
 
 /// <summary>The Halloween merge button in the lobby and its step in the home pop-up run.</summary>
 public sealed class HalloweenMergeLobbyTests : LobbyTestBase

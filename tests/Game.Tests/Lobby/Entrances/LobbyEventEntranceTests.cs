@@ -1,7 +1,6 @@
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Lobby;
-using Quarrybell.Lobby.Entrances;
 using Quarrybell.Logic;
 using Xunit;
 

@@ -1,8 +1,9 @@
 using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
+using Game.Tests.Features;
 
-namespace Game.Tests.Shop;
+namespace Game.Tests.Lobby;
 
 /// <summary>The lobby buttons of the offers: when they show and when the home run pops their dialogs.</summary>
 public sealed class LobbyOfferEntranceTests : ShopViewTestBase

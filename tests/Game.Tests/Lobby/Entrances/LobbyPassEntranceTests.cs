@@ -4,8 +4,9 @@ using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
+using Game.Tests.Player;
 
-namespace Game.Tests.Shop;
+namespace Game.Tests.Lobby;
 
 /// <summary>The golden pass and match pass buttons of the lobby: which dialog the home run pops for a player's pass
 /// state, and how the run goes on after it.</summary>

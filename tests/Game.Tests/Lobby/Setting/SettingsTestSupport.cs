@@ -35,8 +35,8 @@ public sealed class SettingsFixture : IDisposable
         GameCtrl.Instance = Hub;
         StartSettings();
         TextConfigMgr.Instance.Init(() => Hub.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en);
-        Quarrybell.ConfigData.FontMaterialManager.PlayerLanguage = () => Hub.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en;
-        Quarrybell.ConfigData.FontMaterialManager.Create();
+        Quarrybell.Logic.FontMaterialManager.PlayerLanguage = () => Hub.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en;
+        Quarrybell.Logic.FontMaterialManager.Create();
         UI.Host.Step();
     }
 
@@ -84,7 +84,7 @@ public sealed class SettingsFixture : IDisposable
     {
         SettingLinks.Reset();
         GameCtrl.Instance = null;
-        Quarrybell.ConfigData.FontMaterialManager.PlayerLanguage = null;
+        Quarrybell.Logic.FontMaterialManager.PlayerLanguage = null;
         TextConfigMgr.Instance.ResetForTests();
         // Other tests read texts as their keys: leave the text library empty as it was.
         UlvoSdk.Localization.TextLocalizaionMgr.Instance.Load(new List<UlvoSdk.Localization.TextLocalizationInfo>());

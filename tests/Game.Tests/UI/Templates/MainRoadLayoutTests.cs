@@ -6,7 +6,7 @@ using Quarrybell.Lobby;
 using Quarrybell.UI;
 using Quarrybell.Config.Data;
 
-namespace Game.Tests.Layout;
+namespace Game.Tests.UI;
 
 /// <summary>The main road's screens, as a new player meets them, laid out inside the window at two window sizes:
 /// the privacy notice, the first level and its success dialog, the lobby and every lobby tab, the settings and the
