@@ -44,7 +44,7 @@ public static class LobbyTemplate
             LobbyRewardTemplates.LobbyEntrances(f);
             LobbyEntranceTemplates.Commercial(f);
             LobbyMeterTemplates.Meters(f);
-            Quarrybell.Features.HalloweenMergeTemplates.Entrance(f);
+            HalloweenMergeEntranceTemplate.Entrance(f);
             LobbyEventEntranceTemplates.Entrances(f);
             StarChestTemplates.StarChestEntrance(f, small: false);
             StarChestTemplates.StarChestEntrance(f, small: true);
