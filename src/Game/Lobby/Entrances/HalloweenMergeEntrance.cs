@@ -31,6 +31,7 @@ public sealed class LobbyHalloweenMergeEntrance : FeatureEntrance
     static HalloweenMergeCtrl? C => Hub?.HalloweenMergeCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.HalloweenMerge;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C is { } c && (c.IsActivityOpen || c.IsActivityFinishing);
     public override DateTime? EndLocal => C is { IsActivityOpen: true } c ? c.GetEndLocalTime() : null;
     public override UIViewId TapView => UIViewId.HalloweenMergeMain;

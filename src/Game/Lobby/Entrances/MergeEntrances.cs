@@ -22,6 +22,7 @@ public sealed class LobbyMergeEntrance : FeatureEntrance
     static Features.MergeCtrl? C => Hub?.MergeCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.Merge;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C?.ShouldShowMergeView ?? false;
     public override DateTime? EndLocal => C is { IsInActivity: true } c ? c.GetEndLocalTime() : null;
     public override UIViewId TapView => UIViewId.MergeMain;

@@ -25,6 +25,7 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
     static bool InTeam => LobbyLinks.HasTeam;
 
     public override int OneByOnOrder => OneByOneOrders.TeamColor;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C is { } c && (c.IsActivityOpen || (InTeam && (c.HasClaimableChest() || c.CanClaimPersonalReward())));
     public override DateTime? EndLocal => C is { IsActivityOpen: true } c ? TimeUtil.GetLocalTimeFromUtc(c.GetActivityEndTime()) : null;
     public override UIViewId TapView => C is { IsParticipated: true } && InTeam ? UIViewId.TeamColor_Main : UIViewId.TeamColor_Start;
@@ -177,6 +178,7 @@ public sealed class LobbyTeamGiftEntrance : FeatureEntrance
     static Features.TeamGiftCtrl? C => Hub?.TeamGiftCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.TeamGift;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C is { } c && c.IsActivityOpen && LobbyLinks.HasTeam && c.CanPurchase();
     public override DateTime? EndLocal => C is { } c ? TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(c.ActivityEndTime)) : null;
     public override UIViewId TapView => UIViewId.TeamGiftMain;

@@ -319,6 +319,7 @@ public sealed class LobbyEventEntranceTests : LobbyTestBase
         public bool due = true, pops;
         public int popped;
         public override int OneByOnOrder => 1;
+        protected override bool FollowsAnswers => true;
         public override bool IsShown => true;
         public UIViewId view = UIViewId.QuitGame;
         public override UIViewId TapView => view;
