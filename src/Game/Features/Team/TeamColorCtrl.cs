@@ -123,8 +123,7 @@ public class TeamColorCtrl : FeatureCtrlBase, IEventObserver
 
     protected override bool Deserialize(string content)
     {
-        data = SavedRecord.Read<TeamColorSaveData>(content, "team colour");
-        return true;
+        return ReadDocument(content, () => new TeamColorSaveData(), out data);
     }
 
     public override object? Parse(string content) => SavedRecord.Parse<TeamColorSaveData>(content);
