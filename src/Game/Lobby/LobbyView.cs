@@ -102,9 +102,12 @@ public class LobbyView : LobbyPageBase
         }
     }
 
-    /// <summary>Re-reads the next level, refreshes every entrance and starts a new pop-up run.</summary>
+    /// <summary>Re-reads the next level, refreshes every entrance and starts a new pop-up run. While a level runs it
+    /// does nothing: a dialog closed over the level (a piggy smash from the developer panel, say) must not bring the
+    /// lobby over the board; the return to the lobby refreshes it anyway.</summary>
     public void Refresh(bool isFromLoding)
     {
+        if (LobbyLinks.Level?.IsLeveling() == true) return;
         FireEvent("before_one_by_one");
         LobbyPageNavigator.Instance.SetNavigatorVisible(true);
         GetNode("Frame")?.SetActive(true);

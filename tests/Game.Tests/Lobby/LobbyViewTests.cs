@@ -22,4 +22,24 @@ public sealed class LobbyViewTests : LobbyTestBase
         Assert.False(Lobby.LevelButtonsLocked);
         Assert.False(pages.IsHomeMaskShown());
     }
+
+    [Fact]
+    public void A_lobby_refresh_while_a_level_runs_leaves_the_level_on_screen()
+    {
+        EnterFromLoading();
+        Post("leave.home", null, "now");
+        Host.RunFrames(2);
+        LoadCurrent();
+        Ctrl.OnLevelEntered(false);
+        Assert.True(Ctrl.IsLeveling());
+        int runs = Count("before_one_by_one");
+        Lobby.Refresh(false);
+        Host.RunSeconds(1.5f);
+        Assert.False(Node(Lobby, "Frame").ActiveSelf);
+        Assert.Equal(runs, Count("before_one_by_one"));
+
+        Ctrl.QuitLevel();
+        Lobby.Refresh(false);
+        Assert.True(Node(Lobby, "Frame").ActiveSelf);
+    }
 }
