@@ -23,23 +23,28 @@ public sealed class LobbyViewTests : LobbyTestBase
         Assert.False(pages.IsHomeMaskShown());
     }
 
-    [Fact]
-    public void A_lobby_refresh_while_a_level_runs_leaves_the_level_on_screen()
+    [Theory]
+    [InlineData(false)] // a new player's first level, before the lobby was ever shown
+    [InlineData(true)]  // a level started from the lobby
+    public void A_lobby_refresh_while_a_level_runs_leaves_the_level_on_screen(bool fromLobby)
     {
-        EnterFromLoading();
-        Post("leave.home", null, "now");
-        Host.RunFrames(2);
+        if (fromLobby)
+        {
+            EnterFromLoading();
+            Post("leave.home", null, "now");
+            Host.RunFrames(2);
+        }
         LoadCurrent();
         Ctrl.OnLevelEntered(false);
-        Assert.True(Ctrl.IsLeveling());
         int runs = Count("before_one_by_one");
         Lobby.Refresh(false);
         Host.RunSeconds(1.5f);
         Assert.False(Node(Lobby, "Frame").ActiveSelf);
         Assert.Equal(runs, Count("before_one_by_one"));
 
-        Ctrl.QuitLevel();
-        Lobby.Refresh(false);
+        // The way home refreshes it, even before the level's flag is down.
+        Post("enter_home", null);
+        Host.RunSeconds(0.5f);
         Assert.True(Node(Lobby, "Frame").ActiveSelf);
     }
 }
