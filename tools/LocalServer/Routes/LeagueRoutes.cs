@@ -49,7 +49,7 @@ public static class LeagueRoutes
             p.Level = Math.Max(p.Level, req.score);
             if (req.levelRequire < 0 || req.levelRequire > p.Level) return new S2C_TeamInfo { errCode = BadRequiredLevel };
             if (NameUsed(st, name, 0)) return new S2C_TeamInfo { errCode = NameTaken };
-            var t = st.CreateTeam(p, name, req.desc ?? "", req.avatar, req.levelRequire);
+            var t = st.CreateTeam(p, name, Desc(req.desc), req.avatar, req.levelRequire);
             return st.Info(t);
         });
         s.Map(ServerCalls.LeagueUpdate, c =>
@@ -64,7 +64,7 @@ public static class LeagueRoutes
             if (req.levelRequire < 0 || req.levelRequire > lowest) return new S2C_TeamInfo { errCode = BadRequiredLevel };
             if (NameUsed(st, name, t.Id)) return new S2C_TeamInfo { errCode = NameTaken };
             t.Name = name;
-            t.Desc = req.desc ?? "";
+            t.Desc = Desc(req.desc);
             t.Avatar = Math.Max(1, req.avatar);
             t.LevelRequire = req.levelRequire;
             return st.Info(t);
@@ -101,6 +101,9 @@ public static class LeagueRoutes
             return new S2C_Base();
         });
     }
+
+    /// <summary>A team's description, cut as a chat line is: every member's login and team page carries it.</summary>
+    static string Desc(string? desc) => ChatRoutes.Cut(desc ?? "");
 
     static bool NameUsed(ServerState st, string name, int exceptId) =>
         st.Teams.Any(t => t.Id != exceptId && string.Equals(t.Name, name, StringComparison.OrdinalIgnoreCase));
