@@ -11,13 +11,15 @@ namespace Quarrybell.Bench;
 /// <summary>The local game server under load, on 127.0.0.1 only. What is measured: the wall time of one HTTP call,
 /// from the client's send to the whole reply read, for two calls: a page of the players leaderboard (a season board of
 /// <see cref="BoardPlayers"/> ranked players) and a team chat line. Each of 1, 10 and 100 logged-in clients calls once
-/// every <see cref="PeriodMs"/> ms (a player's pace, not a flood) for a fixed time; a second pass with no pause between
-/// calls shows the most the server answers. Every pass is bounded in calls and in time.</summary>
+/// every <see cref="PeriodMs"/> ms (a player's pace, not a flood; the clients' starts spread over the period) for a
+/// fixed time; a second pass with no pause between calls shows the most the server answers. The clients run in the
+/// server's process, so their own work is in the figures. Every pass is bounded in calls and in time.</summary>
 public static class ServerLoadReport
 {
     const int BoardPlayers = 10_000;
     const int PeriodMs = 20;
     const double PacedSeconds = 4, FloodSeconds = 2, WarmSeconds = 1;
+    const int Repeats = 3;
     const int MaxCallsPerPass = 200_000;
     static readonly int[] ClientCounts = { 1, 10, 100 };
 
@@ -45,17 +47,22 @@ public static class ServerLoadReport
                 foreach (int clients in ClientCounts)
                 {
                     if (!paced && clients == 1) continue;
-                    await Pass(http, tokens.Take(clients).ToList(), call, body, paced, WarmSeconds);
-                    var r = await Pass(http, tokens.Take(clients).ToList(), call, body, paced, paced ? PacedSeconds : FloodSeconds);
+                    var group = tokens.Take(clients).ToList();
+                    await Pass(http, group, call, body, paced, WarmSeconds);
+                    // The pass of the median p99 among a few: one stray pause of a shared machine moves a single p99.
+                    var runs = new List<Result>();
+                    for (int k = 0; k < Repeats; k++) runs.Add(await Pass(http, group, call, body, paced, paced ? PacedSeconds : FloodSeconds));
+                    var r = runs.OrderBy(x => x.P(0.99)).ElementAt(runs.Count / 2);
+                    var all = string.Join(" ", runs.Select(x => x.P(0.99).ToString("F2", CultureInfo.InvariantCulture)));
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"{name,-13} {clients,7}  {(paced ? PeriodMs + " ms" : "none"),-6} {r.Calls,8} {r.Calls / r.Seconds,9:F0} {r.P(0.50),9:F2} {r.P(0.99),9:F2} {r.Max,9:F2} {r.Failed,7}"));
+                        $"{name,-13} {clients,7}  {(paced ? PeriodMs + " ms" : "none"),-6} {r.Calls,8} {r.Calls / r.Seconds,9:F0} {r.P(0.50),9:F2} {r.P(0.99),9:F2} {r.Max,9:F2} {r.Failed,7}   p99s {all}"));
                 }
         }
     }
 
     static async Task<GameServer> StartServer()
     {
-        var server = new GameServer();
+        var server = new GameServer(oneAccount: false);
         await server.StartListeningAsync();
         return server;
     }
@@ -129,11 +136,12 @@ public static class ServerLoadReport
         var clock = Stopwatch.StartNew();
         var end = TimeSpan.FromSeconds(seconds);
         int budget = MaxCallsPerPass;
-        async Task Client(string token)
+        async Task Client(string token, int index)
         {
             var mine = new List<double>();
             int failed = 0;
-            var next = clock.Elapsed;
+            // Players are not in step: each client's pace starts at its own point of the period.
+            var next = TimeSpan.FromMilliseconds(PeriodMs * (double)index / tokens.Count);
             while (clock.Elapsed < end && Interlocked.Decrement(ref budget) >= 0)
             {
                 if (paced)
@@ -160,7 +168,7 @@ public static class ServerLoadReport
                 result.Failed += failed;
             }
         }
-        await Task.WhenAll(tokens.Select(t => Task.Run(() => Client(t))));
+        await Task.WhenAll(tokens.Select((t, i) => Task.Run(() => Client(t, i))));
         result.Seconds = clock.Elapsed.TotalSeconds;
         result.Calls = result.Ms.Count;
         result.Max = result.Ms.Count == 0 ? 0 : result.Ms.Max();

@@ -41,19 +41,21 @@ public sealed class ServerCall
         return RequestRecords.FillEmpty(value ?? new T());
     }
 
-    /// <summary>A text or number field of the body (the game sends some bodies as text maps); missing or null: "".</summary>
+    /// <summary>A text field of the body; missing or null: "".</summary>
     public string Text(string key) => Json[key] switch
     {
         null => "",
         JsonValue v when v.GetValueKind() == JsonValueKind.String => v.GetValue<string>(),
-        JsonValue v when v.GetValueKind() == JsonValueKind.Number => v.ToJsonString(),
-        _ => throw new BadRequestException("\"" + key + "\" is not a text or a number"),
+        _ => throw new BadRequestException("\"" + key + "\" is not a text"),
     };
 
-    /// <summary>A whole-number field, given as a number or a decimal text; missing: 0.</summary>
+    /// <summary>A whole-number field, given as a number or as a decimal text (the game sends some bodies as text maps);
+    /// missing: 0.</summary>
     public int Int(string key)
     {
-        var text = Text(key);
+        var node = Json[key];
+        if (node == null) return 0;
+        var text = node is JsonValue v && v.GetValueKind() == JsonValueKind.Number ? v.ToJsonString() : Text(key);
         if (text.Length == 0) return 0;
         return int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var n)
             ? n : throw new BadRequestException("\"" + key + "\" is not a whole number");
@@ -107,8 +109,11 @@ public class GameServer : IAsyncDisposable
     public string Address { get; private set; } = "";
     public ServerState State { get; }
     public Competitions Competitions { get; }
-    /// <summary>The newest calls (at most <see cref="RecordedCalls"/>, bodies cut at <see cref="RecordedBodyChars"/>).</summary>
+    /// <summary>The newest calls (at most <see cref="RecordedCalls"/>, bodies cut at <see cref="RecordedBodyChars"/>),
+    /// kept while <see cref="RecordCalls"/> is on.</summary>
     public ConcurrentQueue<Call> Calls { get; } = new();
+    /// <summary>Keep the newest calls for a test to read: on for the client tests' server, off for players' unless asked.</summary>
+    public bool RecordCalls { get; set; }
     int recordedCalls;
     public List<string> SocketTokens { get; } = new();
     /// <summary>Per accepted socket, whether its handshake carried an "Authorization" header at all.</summary>
@@ -165,6 +170,7 @@ public class GameServer : IAsyncDisposable
     public GameServer(bool oneAccount)
     {
         SharedAccount = oneAccount ? new PlayerAccount() : null;
+        RecordCalls = oneAccount;
         Names = NameRule.FromGameTable();
         State = new ServerState(this);
         Competitions = new Competitions(this);
@@ -292,6 +298,7 @@ public class GameServer : IAsyncDisposable
 
     void Record(Call call)
     {
+        if (!RecordCalls) return;
         if (call.Body.Length > RecordedBodyChars) call = call with { Body = call.Body[..RecordedBodyChars] };
         Calls.Enqueue(call);
         if (Interlocked.Increment(ref recordedCalls) > RecordedCalls && Calls.TryDequeue(out _)) Interlocked.Decrement(ref recordedCalls);
@@ -359,7 +366,8 @@ public class GameServer : IAsyncDisposable
     public void Push(string playerId, uint msgId, IMessage? body)
     {
         byte[]? frame = null;
-        foreach (var s in sockets.Keys)
+        // Enumerating the pairs takes no lock (the key list would take all of them, for every member of every post).
+        foreach (var (s, _) in sockets)
         {
             if (s.PlayerId != playerId) continue;
             if (frame == null)
@@ -371,7 +379,7 @@ public class GameServer : IAsyncDisposable
         }
     }
 
-    public bool IsConnected(string playerId) => sockets.Keys.Any(s => s.PlayerId == playerId && s.Socket.State == WebSocketState.Open);
+    public bool IsConnected(string playerId) => sockets.Any(kv => kv.Key.PlayerId == playerId && kv.Key.Socket.State == WebSocketState.Open);
 
     /// <summary>Sockets open now.</summary>
     public int OpenSockets => sockets.Count;
@@ -397,7 +405,7 @@ public class GameServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        foreach (var s in sockets.Keys)
+        foreach (var (s, _) in sockets)
         {
             // A socket whose request has already ended has nothing left to abort.
             try { s.Socket.Abort(); }

@@ -72,10 +72,11 @@ public static class LeagueRoutes
         s.Map(ServerCalls.LeagueJoin, c =>
         {
             if (c.Player is not { } p) return NotLoggedIn;
+            int id = c.Int("id"), score = c.Int("score");
             if (p.TeamId != 0) return new S2C_TeamInfo { errCode = AlreadyInTeam };
-            var t = st.TeamById(c.Int("id"));
+            var t = st.TeamById(id);
             if (t == null) return new S2C_TeamInfo { errCode = TeamGone };
-            p.Level = Math.Max(p.Level, c.Int("score"));
+            p.Level = Math.Max(p.Level, score);
             if (t.Members.Count >= t.MemberMax) return new S2C_TeamInfo { errCode = TeamFull };
             if (p.Level < t.LevelRequire) return new S2C_TeamInfo { errCode = LevelTooLow };
             st.AddMember(t, p);
@@ -84,9 +85,9 @@ public static class LeagueRoutes
         s.Map(ServerCalls.LeagueKick, c =>
         {
             if (c.Player is not { } p) return NotLoggedIn;
+            var memberId = c.Text("memberId");
             var t = st.TeamOf(p);
             if (t == null) return new S2C_TeamInfo { errCode = AlreadyInTeam };
-            var memberId = c.Text("memberId");
             var member = st.PlayerById(memberId);
             if (t.Leader != p.Id || member == null || member == p || !t.Members.Contains(memberId)) return new S2C_TeamInfo { errCode = KickFailed };
             st.RemoveMember(t, member, kicked: true);
@@ -95,8 +96,9 @@ public static class LeagueRoutes
         s.Map(ServerCalls.LeagueQuit, c =>
         {
             if (c.Player is not { } p) return NotLoggedIn;
+            int id = c.Int("id");
             var t = st.TeamOf(p);
-            if (t == null || t.Id != c.Int("id")) return new S2C_Base { errCode = LeaveFailed };
+            if (t == null || t.Id != id) return new S2C_Base { errCode = LeaveFailed };
             st.RemoveMember(t, p, kicked: false);
             return new S2C_Base();
         });
