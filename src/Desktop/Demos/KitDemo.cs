@@ -3,7 +3,6 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.ConfigData;
 using Quarrybell.Logic;
 using UlvoSdk.AASound;
 using UlvoSdk.Addressable;

@@ -56,8 +56,8 @@ internal sealed partial class ViewsDemoPage
         var settings = hub.PlayerSettingCtrl = new PlayerSettingCtrl();
         settings.Init(hub);
         TextConfigMgr.Instance.Init(() => settings.LocalizationType);
-        Quarrybell.ConfigData.FontMaterialManager.PlayerLanguage = () => settings.LocalizationType;
-        Quarrybell.ConfigData.FontMaterialManager.Instance?.Init();
+        Quarrybell.Logic.FontMaterialManager.PlayerLanguage = () => settings.LocalizationType;
+        Quarrybell.Logic.FontMaterialManager.Instance?.Init();
         settings.InitMusic();
         // The gifts grant into the inventory; the daily treat keeps its record in the same save.
         hub.PlayerPropertyCtrl ??= new PlayerPropertyCtrl();

@@ -116,7 +116,7 @@ internal sealed class ViewsDemoRunner : Behaviour
         UlvoSdk.AASound.SoundEffectPlayer.Instance.Init();
         SoundConfigMgr.Instance.Init();
         TextConfigMgr.Instance.Init(null);
-        Quarrybell.ConfigData.FontMaterialManager.Create();
+        Quarrybell.Logic.FontMaterialManager.Create();
         PropertyConfigMgr.Init();
         FlyItemManager.Instance?.Init(FlyItemManager.PoolLoader, FlyItemManager.PoolRecycler);
         var manager = UIManager.Instance!;

@@ -29,7 +29,6 @@ public abstract class FeatureEntrance : LobbyEntranceBase
     Action? onCountdownEnd;
     long shownSecond = -1;
     float tick;
-    bool? followsAnswers;
     UIViewId waitedView;
     Action? waitedNext;
     bool waitedSeen;
@@ -68,9 +67,9 @@ public abstract class FeatureEntrance : LobbyEntranceBase
     /// that opens nothing would tell the player a lie.</summary>
     public bool HasView => Engine.Assets.Templates.IsRegistered(TapView.ToString());
 
-    /// <summary>Whether the base keeps the look in step with the answers: true for a button that answers
-    /// <see cref="IsShown"/>; one that does not shows itself from its own refresh.</summary>
-    bool FollowsAnswers => followsAnswers ??= GetType().GetProperty(nameof(IsShown))!.DeclaringType != typeof(FeatureEntrance);
+    /// <summary>Whether the base keeps the look in step with the answers: a button that answers <see cref="IsShown"/>
+    /// says so; one that does not shows itself from its own refresh.</summary>
+    protected virtual bool FollowsAnswers => false;
 
     public override void Init(LobbyView? lobby)
     {

@@ -144,7 +144,7 @@ public class HeartBar : Behaviour, IEventObserver
             m?.Show(UIViewId.Team_LifeNotice);
             return;
         }
-        if ((P?.GetItemCount(LobbyTopView.HeartId, true) ?? 0) < heartLimit) m?.Show(UIViewId.LifeRefill, new Features.Shop.BuyHeartOpenData());
+        if ((P?.GetItemCount(LobbyTopView.HeartId, true) ?? 0) < heartLimit) m?.Show(UIViewId.LifeRefill, new Features.BuyHeartOpenData());
         else GameBannerManager.Instance?.Show(UIServices.GetText("BannerTip_FullLife"));
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Tweening;
-using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Platform;

@@ -1,5 +1,6 @@
 using Quarrybell.DevTools;
 using UlvoSdk;
+using Game.Tests.Player;
 
 namespace Game.Tests.DevTools;
 

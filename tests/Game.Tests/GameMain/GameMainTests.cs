@@ -5,7 +5,7 @@ using UlvoSdk.Event;
 using UlvoSdkUnity;
 using Entry = GameMain.GameMain;
 
-namespace Quarrybell.Tests.GameMainTests;
+namespace Game.Tests.GameMainTests;
 
 public class GameMainTests : IDisposable
 {

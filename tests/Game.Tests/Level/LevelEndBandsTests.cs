@@ -1,6 +1,6 @@
 using Engine;
 using Engine.UI;
-using Game.Tests.Layout;
+using Game.Tests.UI;
 using Quarrybell.Level;
 using Quarrybell.UI;
 using Quarrybell.Config.Data;

@@ -4,6 +4,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Level;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
+using Game.Tests.Player;
 
 namespace Game.Tests.Level;
 

@@ -250,8 +250,8 @@ public sealed class LevelStartTests : LobbyTestBase
         var d = OpenStart();
         var tip = d.GetNode("PreLevelStart_1")!;
         Assert.True(tip.ActiveInHierarchy, "no new-booster tip at the booster's unlock level");
-        var tipRect = Game.Tests.Layout.ScreenLayoutAudit.WorldRect(tip.RectTransform!);
-        var ribbon = Game.Tests.Layout.ScreenLayoutAudit.WorldRect(d.GetNode("NormalLevel")!.RectTransform!);
+        var tipRect = Game.Tests.UI.ScreenLayoutAudit.WorldRect(tip.RectTransform!);
+        var ribbon = Game.Tests.UI.ScreenLayoutAudit.WorldRect(d.GetNode("NormalLevel")!.RectTransform!);
         Assert.True(tipRect.YMin > ribbon.YMax, $"tip {tipRect.YMin:0}..{tipRect.YMax:0} runs into the ribbon {ribbon.YMin:0}..{ribbon.YMax:0}");
     }
 }

@@ -2,7 +2,6 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Lobby;
-using Quarrybell.Lobby.Entrances;
 using Quarrybell.Logic;
 using Quarrybell.UI;
 using Xunit;

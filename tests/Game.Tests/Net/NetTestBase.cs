@@ -4,6 +4,7 @@ using Quarrybell.Net;
 using Quarrybell.Player;
 using UlvoSdk;
 using UlvoSdk.Event;
+using Game.Tests.Player;
 
 namespace Game.Tests.Net;
 

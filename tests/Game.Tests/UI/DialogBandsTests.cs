@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Testing;
 using Quarrybell.UI;
+using Quarrybell.UI.Widgets;
 
 namespace Game.Tests.UI;
 

@@ -450,18 +450,8 @@ public class AlienEscapeCtrl : FeatureCtrlBase, IEventObserver, ILevelFlowHooks
 
     protected override bool Deserialize(string content)
     {
-        data = Parse(content) as AlienEscapeData ?? new AlienEscapeData();
-        return true;
+        return ReadDocument(content, () => new AlienEscapeData(), out data);
     }
 
-    public override object? Parse(string content)
-    {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonHelper.FromJson<AlienEscapeData>(content); }
-        catch (JsonException e)
-        {
-            LogUtil.Error(SaveContentKey + " unreadable, read as a new race: " + e.Message);
-            return null;
-        }
-    }
+    public override object? Parse(string content) => ParseDocument<AlienEscapeData>(content);
 }

@@ -164,18 +164,8 @@ public class BoxRewardCtrl : FeatureCtrlBase
 
     protected override bool Deserialize(string content)
     {
-        data = Parse(content) as BoxRewardSaveData ?? BoxRewardSaveData.Init();
-        return true;
+        return ReadDocument(content, () => BoxRewardSaveData.Init(), out data);
     }
 
-    public override object? Parse(string content)
-    {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonHelper.FromJson<BoxRewardSaveData>(content); }
-        catch (JsonException e)
-        {
-            LogUtil.Error("box.save.data unreadable, read as new boxes: " + e.Message);
-            return null;
-        }
-    }
+    public override object? Parse(string content) => ParseDocument<BoxRewardSaveData>(content);
 }

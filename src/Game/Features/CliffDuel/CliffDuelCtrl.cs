@@ -480,18 +480,8 @@ public class CliffDuelCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHo
 
     protected override bool Deserialize(string content)
     {
-        data = Parse(content) as CliffDuelData ?? new CliffDuelData();
-        return true;
+        return ReadDocument(content, () => new CliffDuelData(), out data);
     }
 
-    public override object? Parse(string content)
-    {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonHelper.FromJson<CliffDuelData>(content); }
-        catch (JsonException e)
-        {
-            LogUtil.Error(SaveContentKey + " unreadable, read as a new duel: " + e.Message);
-            return null;
-        }
-    }
+    public override object? Parse(string content) => ParseDocument<CliffDuelData>(content);
 }

@@ -376,19 +376,10 @@ public class ClimbTowerCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     protected override bool Deserialize(string content)
     {
-        data = Parse(content) as ClimbTowerSaveData ?? new ClimbTowerSaveData();
+        if (!ReadDocument(content, () => new ClimbTowerSaveData(), out data)) return false;
         data.levelRecord ??= new ClimbTowerLevelRecord();
         return true;
     }
 
-    public override object? Parse(string content)
-    {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonHelper.FromJson<ClimbTowerSaveData>(content); }
-        catch (System.Text.Json.JsonException e)
-        {
-            LogUtil.Error(SaveContentKey + " unreadable, read as a new tower: " + e.Message);
-            return null;
-        }
-    }
+    public override object? Parse(string content) => ParseDocument<ClimbTowerSaveData>(content);
 }

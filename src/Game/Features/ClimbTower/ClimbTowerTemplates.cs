@@ -5,9 +5,11 @@ using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Features;
 using Quarrybell.UI.Widgets;
+using Quarrybell.UI;
+using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.UI.ViewTemplates;
+namespace Quarrybell.Features;
 
 /// <summary>The tower screen with its platform, chest and line looks, the leave confirmation and the rules page.</summary>
 public static class ClimbTowerTemplates

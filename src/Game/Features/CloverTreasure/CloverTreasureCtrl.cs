@@ -71,21 +71,12 @@ public class CloverTreasureCtrl : FeatureCtrlBase
 
     protected override bool Deserialize(string content)
     {
-        data = Parse(content) as CloverTreasureRewardData ?? new CloverTreasureRewardData();
+        if (!ReadDocument(content, () => new CloverTreasureRewardData(), out data)) return false;
         GetConfig();
         return true;
     }
 
-    public override object? Parse(string content)
-    {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonHelper.FromJson<CloverTreasureRewardData>(content); }
-        catch (JsonException e)
-        {
-            LogUtil.Error("CloverTreasureReward unreadable, read as a new document: " + e.Message);
-            return null;
-        }
-    }
+    public override object? Parse(string content) => ParseDocument<CloverTreasureRewardData>(content);
 
     /// <summary>The unlock level and the season and reward tables, built once per load.</summary>
     public void GetConfig()

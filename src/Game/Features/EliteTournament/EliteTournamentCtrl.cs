@@ -121,7 +121,7 @@ public class EliteTournamentCtrl : FeatureCtrlBase, IEventObserver
 
     protected override bool Deserialize(string content)
     {
-        data = SavedRecord.Read<EliteTournamentSaveData>(content, "elite tournament");
+        if (!ReadDocument(content, () => new EliteTournamentSaveData(), out data)) return false;
         data.uuid ??= "";
         return true;
     }

@@ -4,8 +4,7 @@ using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features.LeaderBoard;
-using Quarrybell.Features.Team;
+using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.Logic;
 using Quarrybell.Net;
@@ -13,7 +12,7 @@ using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features.EliteTournament;
+namespace Quarrybell.Features;
 
 /// <summary>The elite tournament page of the lobby: the locked, offline, cool-down and join faces, and while the
 /// player is in the running season the rank tab (podium of five, the list below with a split row before the players

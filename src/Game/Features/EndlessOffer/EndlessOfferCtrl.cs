@@ -372,18 +372,8 @@ public class EndlessOfferCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     protected override bool Deserialize(string content)
     {
-        saveData = Parse(content) as EndlessOfferSaveData ?? NewRecord();
-        return true;
+        return ReadDocument(content, () => NewRecord(), out saveData);
     }
 
-    public override object? Parse(string content)
-    {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonHelper.FromJson(content, RecordType); }
-        catch (JsonException e)
-        {
-            LogUtil.Error(SaveContentKey + " unreadable, read as a new offer: " + e.Message);
-            return null;
-        }
-    }
+    public override object? Parse(string content) => ParseDocument(content, RecordType);
 }

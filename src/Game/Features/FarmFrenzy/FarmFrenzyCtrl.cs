@@ -252,20 +252,10 @@ public abstract class MiloOfferCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     protected override bool Deserialize(string content)
     {
-        data = Parse(content) as MiloOfferSaveData ?? new MiloOfferSaveData();
-        return true;
+        return ReadDocument(content, () => new MiloOfferSaveData(), out data);
     }
 
-    public override object? Parse(string content)
-    {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonHelper.FromJson<MiloOfferSaveData>(content); }
-        catch (JsonException e)
-        {
-            LogUtil.Error(SaveContentKey + " unreadable, read as a new offer: " + e.Message);
-            return null;
-        }
-    }
+    public override object? Parse(string content) => ParseDocument<MiloOfferSaveData>(content);
 }
 
 /// <summary>The farm frenzy baskets: the staged basket offer the game runs, on the farm frenzy schedule.</summary>

@@ -3,7 +3,7 @@ using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features.Shop;
+using Quarrybell.Features;
 using Quarrybell.Logic;
 using Quarrybell.Player;
 using Quarrybell.UI;

@@ -486,18 +486,8 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
 
     protected override bool Deserialize(string content)
     {
-        data = Parse(content) as FossilFrenzySaveData ?? new FossilFrenzySaveData();
-        return true;
+        return ReadDocument(content, () => new FossilFrenzySaveData(), out data);
     }
 
-    public override object? Parse(string content)
-    {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonHelper.FromJson<FossilFrenzySaveData>(content); }
-        catch (System.Text.Json.JsonException e)
-        {
-            LogUtil.Error(SaveContentKey + " unreadable, read as a new dig: " + e.Message);
-            return null;
-        }
-    }
+    public override object? Parse(string content) => ParseDocument<FossilFrenzySaveData>(content);
 }

@@ -1,7 +1,7 @@
 using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features.Shop;
+using Quarrybell.Features;
 using Quarrybell.Logic;
 using Quarrybell.Platform;
 using Quarrybell.Player;

@@ -113,7 +113,7 @@ public partial class HalloweenMergeCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     protected override bool Deserialize(string content)
     {
-        data = Parse(content) as HalloweenMergeSaveData ?? new HalloweenMergeSaveData();
+        if (!ReadDocument(content, () => new HalloweenMergeSaveData(), out data)) return false;
         // An old or edited save never brings a negative count back.
         if (data.pumpkinCount < 0) data.pumpkinCount = 0;
         if (data.tempPumpkin < 0) data.tempPumpkin = 0;
@@ -121,16 +121,7 @@ public partial class HalloweenMergeCtrl : FeatureCtrlBase, ILevelFlowHooks
         return true;
     }
 
-    public override object? Parse(string content)
-    {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonHelper.FromJson<HalloweenMergeSaveData>(content); }
-        catch (System.Text.Json.JsonException e)
-        {
-            LogUtil.Error("halloween merge save unreadable: " + e.Message);
-            return null;
-        }
-    }
+    public override object? Parse(string content) => ParseDocument<HalloweenMergeSaveData>(content);
 
     static bool IsBoardShaped(HalloweenMergeItemRecord[][]? board) =>
         board is { Length: Columns } && board.All(c => c is { Length: Rows } && c.All(r => r != null));

@@ -10,7 +10,7 @@ using Quarrybell.Utils;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features.HalloweenMergeUI;
+namespace Quarrybell.Features;
 
 /// <summary>What the Halloween dialogs share: the controller, and a close that runs its own steps once.</summary>
 public abstract class HalloweenMergeDialogBase : UIViewBase

@@ -5,7 +5,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Logic;
 using Quarrybell.UI;
 
-namespace Quarrybell.Features.HalloweenMergeUI;
+namespace Quarrybell.Features;
 
 /// <summary>The guided tutorial on the main screen: the pumpkin guide (tap the pumpkin, drag its item onto the webbed
 /// one), the book guide after the first unlock, the coin guide and the bubble guide. The controller holds which guide

@@ -8,7 +8,7 @@ using Quarrybell.Logic;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 
-namespace Quarrybell.Features.HalloweenMergeUI;
+namespace Quarrybell.Features;
 
 /// <summary>One entry of the top list: a chain item, dark until reached; a tap on one not yet reached shows its rewards.</summary>
 public sealed class HalloweenMergeShadowItem : Behaviour

@@ -80,8 +80,7 @@ public class LeaderBoardCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlow
 
     protected override bool Deserialize(string content)
     {
-        data = SavedRecord.Read<LeaderboardSaveData>(content, "leaderboard");
-        return true;
+        return ReadDocument(content, () => new LeaderboardSaveData(), out data);
     }
 
     public override object? Parse(string content) => SavedRecord.Parse<LeaderboardSaveData>(content);

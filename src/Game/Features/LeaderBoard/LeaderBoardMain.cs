@@ -4,7 +4,7 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Features.Team;
+using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.Logic;
 using Quarrybell.Net;
@@ -13,7 +13,7 @@ using Quarrybell.UI.Widgets;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features.LeaderBoard;
+namespace Quarrybell.Features;
 
 /// <summary>The leaderboard page of the lobby: tabs for the players of the running season (the player's own row kept
 /// in sight), the teams and the legends; a loading and check-network overlay while the boards refresh.</summary>
@@ -346,7 +346,7 @@ public sealed class LeaderBoardPlayerItem : Behaviour
         int badge = EliteBadgeIndex(owner);
         bool collection = badge < 0 && owner.states.GetValueOrDefault("collectionBadge") == "1";
         TeamUi.Show(GameObject, "EliteBadge", badge >= 0);
-        if (badge >= 0) TeamUi.Node(GameObject, "EliteBadge")?.GetComponent<EliteTournament.EliteTournamentBadge>()?.ShowBadge(badge);
+        if (badge >= 0) TeamUi.Node(GameObject, "EliteBadge")?.GetComponent<EliteTournamentBadge>()?.ShowBadge(badge);
         TeamUi.Show(GameObject, "CollectionBadge", collection);
         if (TeamUi.Node(GameObject, "NameText")?.Transform is RectTransform name)
             name.AnchoredPosition = new Vector2(NameX + (badge >= 0 || collection ? BadgeShift : 0), name.AnchoredPosition.Y);

@@ -272,19 +272,10 @@ public partial class MergeCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     protected override bool Deserialize(string content)
     {
-        data = Parse(content) as MergeData ?? new MergeData();
+        if (!ReadDocument(content, () => new MergeData(), out data)) return false;
         data.Repair();
         return true;
     }
 
-    public override object? Parse(string content)
-    {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonHelper.FromJson<MergeData>(content); }
-        catch (System.Text.Json.JsonException e)
-        {
-            LogUtil.Error(SaveContentKey + " unreadable, read as a new season: " + e.Message);
-            return null;
-        }
-    }
+    public override object? Parse(string content) => ParseDocument<MergeData>(content);
 }

@@ -10,7 +10,7 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features.Shop;
+namespace Quarrybell.Features;
 
 /// <summary>Open parameter of the life refill dialog.</summary>
 public class PurchaseHeartUIData

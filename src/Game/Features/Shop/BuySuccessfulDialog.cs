@@ -7,7 +7,7 @@ using Quarrybell.Player;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 
-namespace Quarrybell.Features.Shop;
+namespace Quarrybell.Features;
 
 /// <summary>The purchase success dialog (view "PaidRewardConfirm"): what a purchase granted, coins with the bonus of
 /// the purchase's boost, and the buyer's close action when the player dismisses it. It grants nothing itself.</summary>

@@ -9,7 +9,7 @@ using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
 
-namespace Quarrybell.Features.Shop;
+namespace Quarrybell.Features;
 
 /// <summary>An offer panel inside the level's out-of-space and time-out dialogs: its contents, its price and a buy
 /// that grants at once and plays the rewards in place, then tells the level dialog by its success event.</summary>

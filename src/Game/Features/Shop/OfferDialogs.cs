@@ -9,7 +9,7 @@ using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 
-namespace Quarrybell.Features.Shop;
+namespace Quarrybell.Features;
 
 /// <summary>Open parameter of the one-time offer: run when the player closes the offer (the lobby's pop-up sequence
 /// passes its next step here).</summary>

@@ -6,7 +6,7 @@ using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
 
-namespace Quarrybell.Features.Shop;
+namespace Quarrybell.Features;
 
 /// <summary>The small shop that opens when a coin spend fails for want of coins (view "IAP_OutOfCoin"): the running
 /// boosts' banners, one or two bundles chosen for what the player usually pays (or the one-time offer while it is

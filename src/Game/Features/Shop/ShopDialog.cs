@@ -12,7 +12,7 @@ using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
 
-namespace Quarrybell.Features.Shop;
+namespace Quarrybell.Features;
 
 /// <summary>The coin shop (view "IAP_CoinShop"): the banners of the running coin boosts, the one-time offer while it
 /// is unbought, the bundles, the video coins and the coin items, with the player's coins above. A lobby page when the

@@ -10,7 +10,7 @@ using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features.Shop;
+namespace Quarrybell.Features;
 
 /// <summary>The coin boost's mark beside a coin count: the boost's picture and the count before the bonus.</summary>
 public sealed class EasterBoostTag : Behaviour

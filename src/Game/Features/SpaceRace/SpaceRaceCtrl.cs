@@ -437,18 +437,8 @@ public class SpaceRaceCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     protected override bool Deserialize(string content)
     {
-        data = Parse(content) as SpaceRaceData ?? new SpaceRaceData();
-        return true;
+        return ReadDocument(content, () => new SpaceRaceData(), out data);
     }
 
-    public override object? Parse(string content)
-    {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonHelper.FromJson<SpaceRaceData>(content); }
-        catch (JsonException e)
-        {
-            LogUtil.Error("space race save unreadable, read as a new record: " + e.Message);
-            return null;
-        }
-    }
+    public override object? Parse(string content) => ParseDocument<SpaceRaceData>(content);
 }

@@ -549,19 +549,10 @@ public class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     protected override bool Deserialize(string content)
     {
-        data = Parse(content) as StarRushData ?? new StarRushData();
+        if (!ReadDocument(content, () => new StarRushData(), out data)) return false;
         bots = null;
         return true;
     }
 
-    public override object? Parse(string content)
-    {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonHelper.FromJson<StarRushData>(content); }
-        catch (JsonException e)
-        {
-            LogUtil.Error("star rush save unreadable, read as a new record: " + e.Message);
-            return null;
-        }
-    }
+    public override object? Parse(string content) => ParseDocument<StarRushData>(content);
 }

@@ -5,7 +5,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features.Shop;
+using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Logic;
 using Quarrybell.UI;

@@ -9,7 +9,7 @@ using Quarrybell.Player;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features.Team;
+namespace Quarrybell.Features;
 
 /// <summary>One row of the chat list: the message it draws.</summary>
 public abstract class TeamChatListBaseItemView : Behaviour

@@ -12,7 +12,7 @@ using Quarrybell.Utils;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features.Team;
+namespace Quarrybell.Features;
 
 public enum ChatListLoadState { None = 0, WaitContinureDrag = 1, WaitRelease = 2, WaitLoad = 3, Loaded = 4 }
 

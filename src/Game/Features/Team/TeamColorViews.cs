@@ -5,14 +5,13 @@ using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features.EliteTournament;
-using Quarrybell.Features.LeaderBoard;
+using Quarrybell.Features;
 using Quarrybell.Logic;
 using Quarrybell.Net;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 
-namespace Quarrybell.Features.Team;
+namespace Quarrybell.Features;
 
 /// <summary>The team colour event's introduction: the time left; without a team the way to the team page, with one the
 /// start button. The callback hears true when the player started in a team.</summary>

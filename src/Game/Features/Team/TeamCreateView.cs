@@ -8,7 +8,7 @@ using Quarrybell.Net;
 using Quarrybell.UI;
 using Quarrybell.Utils;
 
-namespace Quarrybell.Features.Team;
+namespace Quarrybell.Features;
 
 /// <summary>The form that founds a team (badge, name, description, required level, 200 coins), also the body of the
 /// leader's edit dialog. The coins are spent only once the server has made the team.</summary>

@@ -10,7 +10,7 @@ using Quarrybell.Net;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features.Team;
+namespace Quarrybell.Features;
 
 /// <summary>One team: badge, name, description, members, score and required level, with join, edit and leave as
 /// the player's place allows; a long press on a member row (own team only) opens kick, block or unblock.</summary>

@@ -3,7 +3,7 @@ using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Engine.Tweening;
-using Quarrybell.Features.Shop;
+using Quarrybell.Features;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.Utils;
@@ -11,7 +11,7 @@ using Quarrybell.Logic;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features.Team;
+namespace Quarrybell.Features;
 
 /// <summary>The team gift offer: what the buyer gets, what every team mate gets, and the buy button. The purchase goes
 /// through the shop; once the shop reports success the gift is booked with the team gift controller.</summary>

@@ -6,7 +6,7 @@ using Quarrybell.Net;
 using Quarrybell.Utils;
 using UlvoSdk.Event;
 
-namespace Quarrybell.Features.Team;
+namespace Quarrybell.Features;
 
 /// <summary>The team page of the lobby: the lock notice, the no-connection notice, the team search (no team) or the
 /// team chat (in a team). The face is chosen again on every opening, on membership events and by a network check

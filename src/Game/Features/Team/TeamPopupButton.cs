@@ -3,7 +3,7 @@ using Engine;
 using Engine.UI;
 using Quarrybell.UI;
 
-namespace Quarrybell.Features.Team;
+namespace Quarrybell.Features;
 
 [Flags]
 public enum TeamPopupButtonType { None = 0, Normal = 1, Block = 2, Unblock = 4, Report = 8 }

@@ -6,7 +6,7 @@ using Quarrybell.Net;
 using Quarrybell.UI;
 using Quarrybell.Utils;
 
-namespace Quarrybell.Features.Team;
+namespace Quarrybell.Features;
 
 /// <summary>The team search face: recommended teams, search by name, and the way into the create form.</summary>
 public sealed class TeamSearchView : Behaviour

@@ -191,18 +191,8 @@ public class UltraThunderCtrl : FeatureCtrlBase, Level.ILevelFlowHooks
 
     protected override bool Deserialize(string content)
     {
-        data = Parse(content) as UltraThunderData ?? new UltraThunderData();
-        return true;
+        return ReadDocument(content, () => new UltraThunderData(), out data);
     }
 
-    public override object? Parse(string content)
-    {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonHelper.FromJson<UltraThunderData>(content); }
-        catch (JsonException e)
-        {
-            LogUtil.Error("ultra.thunder.save unreadable, read as a new meter: " + e.Message);
-            return null;
-        }
-    }
+    public override object? Parse(string content) => ParseDocument<UltraThunderData>(content);
 }

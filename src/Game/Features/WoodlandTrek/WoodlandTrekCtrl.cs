@@ -461,18 +461,8 @@ public class WoodlandTrekCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     protected override bool Deserialize(string content)
     {
-        data = Parse(content) as WoodlandTrekSaveData ?? new WoodlandTrekSaveData();
-        return true;
+        return ReadDocument(content, () => new WoodlandTrekSaveData(), out data);
     }
 
-    public override object? Parse(string content)
-    {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonHelper.FromJson<WoodlandTrekSaveData>(content); }
-        catch (System.Text.Json.JsonException e)
-        {
-            LogUtil.Error(SaveContentKey + " unreadable, read as a new trek: " + e.Message);
-            return null;
-        }
-    }
+    public override object? Parse(string content) => ParseDocument<WoodlandTrekSaveData>(content);
 }

@@ -9,6 +9,7 @@ using Quarrybell.Player;
 using Quarrybell.Startup;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.UI.Widgets;
 
 namespace Quarrybell.Level;
 
@@ -244,7 +245,7 @@ public sealed class EnterLevelUI : UIViewBase
             return;
         }
         Close();
-        ShowView(UIViewId.LifeRefill, new Features.Shop.BuyHeartOpenData { fromLevelStart = true, useFirstTitle = true, noReopenAfterPurchase = false });
+        ShowView(UIViewId.LifeRefill, new Features.BuyHeartOpenData { fromLevelStart = true, useFirstTitle = true, noReopenAfterPurchase = false });
     }
 
     public void OnClickClose()

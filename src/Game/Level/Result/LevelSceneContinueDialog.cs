@@ -7,6 +7,7 @@ using Quarrybell.Logic;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.UI.Widgets;
 
 namespace Quarrybell.Level;
 

@@ -10,6 +10,7 @@ using Quarrybell.Logic;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Quarrybell.UI.Widgets;
 
 namespace Quarrybell.Level;
 

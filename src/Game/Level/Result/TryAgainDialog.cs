@@ -90,13 +90,13 @@ public class TryAgainDialog : UIViewBase
     }
 
     public const float StreakBand = 170;
-    Quarrybell.UI.DialogBands? bands;
+    Quarrybell.UI.Widgets.DialogBands? bands;
 
     /// <summary>Without the streak bar (locked) or the duel score, the boosters and the button move up into their place.</summary>
     void CloseUpStreakBand()
     {
         if ((GetNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
-        bands ??= new Quarrybell.UI.DialogBands(panel);
+        bands ??= new Quarrybell.UI.Widgets.DialogBands(panel);
         bool shown = GetNode("StreakRewardAddons")?.ActiveSelf == true || GetNode("CliffScore")?.ActiveSelf == true;
         // The streak bar carries its own help button, and without the bar the help would explain what the player
         // cannot see: the dialog's own help button stays hidden (two "?" stood side by side).
@@ -150,7 +150,7 @@ public class TryAgainDialog : UIViewBase
             Close();
             return;
         }
-        ShowView(UIViewId.LifeRefill, new Features.Shop.BuyHeartOpenData { fromLevelStart = false, useFirstTitle = true, noReopenAfterPurchase = false });
+        ShowView(UIViewId.LifeRefill, new Features.BuyHeartOpenData { fromLevelStart = false, useFirstTitle = true, noReopenAfterPurchase = false });
         PlayBusy = false;
     }
 

@@ -11,7 +11,7 @@ using Quarrybell.Level;
 using Quarrybell.Player;
 using Quarrybell.UI;
 
-namespace Quarrybell.Lobby.Entrances;
+namespace Quarrybell.Lobby;
 
 /// <summary>Buttons of the map and adventure events: the dialogs they pop hand their claim flag back, and a claim
 /// refreshes the lobby instead of going on, since other buttons may show what was claimed.</summary>
@@ -63,6 +63,7 @@ public sealed class LobbyFossilFrenzyEntrance : AdventureEntrance
     static FossilFrenzyCtrl? C => Hub?.FossilFrenzyCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.FossilFrenzy;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C is { } c && c.CurrentState is FossilFrenzyState.Activity or FossilFrenzyState.Finishing;
     public override DateTime? EndLocal => C is { CurrentState: FossilFrenzyState.Activity } c ? c.GetEndLocalTime() : null;
     public override int BadgeCount => C is { } c ? Math.Max(0, RedDotManager.Instance.GetCount(FossilFrenzyCtrl.RedDotKey) - c.PassLevelAddShovelCount) : 0;
@@ -145,6 +146,7 @@ public sealed class LobbyWoodlandTrekEntrance : AdventureEntrance
     static WoodlandTrekCtrl? C => Hub?.WoodlandTrekCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.WoodlandTrek;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C is { } c && (c.IsActivityOpen || c.IsNeedPopup);
     public override DateTime? EndLocal => C is { } c ? TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(c.ActivityEndTime)) : null;
     public override UIViewId TapView => UIViewId.WoodlandTrekMain;
@@ -207,6 +209,7 @@ public sealed class LobbyAlienEscapeEntrance : AdventureEntrance
     static AlienEscapeCtrl? C => Hub?.AlienEscapeCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.AlienEscape;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C is { } c && (c.CanJoin || (c.IsInProgress && !RaceDone(c)));
     public override DateTime? EndLocal => C is { } c ? c.GetParticipateEndLocalTime() : null;
     public override UIViewId TapView => C is { CanJoin: true } ? UIViewId.AlienEscapeStart : UIViewId.AlienEscapeMain;
@@ -270,6 +273,7 @@ public sealed class LobbyClimbTowerEntrance : AdventureEntrance
     static ClimbTowerCtrl? C => Hub?.ClimbTowerCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.ClimbTower;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C is { } c && (c.IsActivityOpen || c.IsNeedPopup || (c.CountUnclaimedMilestones(-1) >= 1 && !c.UsedLastChance));
     public override DateTime? EndLocal => C is { IsActivityOpen: true } c ? c.GetSessionEndLocalTime() : null;
     public override int BadgeCount => RedDotManager.Instance.GetCount(ClimbTowerCtrl.RedDotKey);
@@ -382,6 +386,7 @@ public sealed class LobbyCliffDuelEntrance : AdventureEntrance
     static CliffDuelCtrl? C => Hub?.CliffDuelCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.CliffDuel;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C is { IsUnlocked: true } c && c.CurrentState is CliffDuelState.Participate or CliffDuelState.Activity or CliffDuelState.Finishing;
     public override DateTime? EndLocal => C is not { } c ? null
         : c.CurrentState == CliffDuelState.Participate ? c.GetJoinEndTime()

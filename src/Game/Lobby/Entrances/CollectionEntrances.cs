@@ -2,7 +2,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
 
-namespace Quarrybell.Lobby.Entrances;
+namespace Quarrybell.Lobby;
 
 /// <summary>The balloon puzzle button: shown while its controller opens the entrance (its red dot is cleared only
 /// then); the guide until the first tap at the unlock level, the level start dialog after.</summary>
@@ -11,6 +11,7 @@ public sealed class LobbyBallonPuzzleEntrance : FeatureEntrance
     static Features.BallonPuzzleCtrl? C => Hub?.BallonPuzzleCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.BallonPuzzle;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C?.IsEntranceOpen() ?? false;
     public override UIViewId TapView => Unlocked && C is { IsClickedEntrance: true } ? UIViewId.BallonPuzzlePreLevelStart : UIViewId.BalloonPuzzle_GuideDialog;
     public override bool MustPop(OneByOneRunData data) => !data.IsFromLoading && C is { IsNeedShowEntranceBubble: true };
@@ -36,6 +37,7 @@ public sealed class LobbyCollectionEntrance : FeatureEntrance
     static Features.CollectionCtrl? C => Hub?.CollectionCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.Collection;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C is { IsLocked: false } c && c.IsSeasonRunning();
     public override UIViewId TapView => UIViewId.Collection_Main;
 

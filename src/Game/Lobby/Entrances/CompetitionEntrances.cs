@@ -9,7 +9,7 @@ using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.UI;
 
-namespace Quarrybell.Lobby.Entrances;
+namespace Quarrybell.Lobby;
 
 /// <summary>Small helpers the competition buttons share.</summary>
 static class CompetitionLook
@@ -90,6 +90,7 @@ public sealed class LobbyStarRushEntrance : FeatureEntrance
 
     public bool IsAnimating => animating;
     public override int OneByOnOrder => OneByOneOrders.StarRush;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => InRaceState || InStartState;
     public override DateTime? EndLocal => C is not { } c ? null
         : InRaceState ? (c.IsInRace() ? c.GetRaceEndLocalTime() : null) : c.GetWindowEndLocalTime();
@@ -252,6 +253,7 @@ public sealed class LobbySpaceRaceEntrance : FeatureEntrance
     static SpaceRaceCtrl? C => Hub?.SpaceRaceCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.SpaceRace;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C?.HasTimeLeft() ?? false;
     public override DateTime? EndLocal => C is { IsOver: false } c && c.GetStageRemainingSeconds() > 0 ? c.GetStageEndLocalTime() : null;
     public override UIViewId TapView => UIViewId.SpaceRaceMain;
@@ -383,7 +385,7 @@ public sealed class LobbyEliteTournamentEntrance : FeatureEntrance
     public GameObject? guideObj, lockState, coolDownState, activityState;
     public Animator? mIconAnim;
     public Label? mTimerText;
-    public Features.EliteTournament.EliteTournamentBadge? mBadge;
+    public Features.EliteTournamentBadge? mBadge;
     bool guiding, lifted;
     float tick;
 
@@ -395,6 +397,7 @@ public sealed class LobbyEliteTournamentEntrance : FeatureEntrance
 
     public override int OneByOnOrder => OneByOneOrders.EliteTournament;
     // The tab itself always shows; only its face follows the tournament.
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => true;
     public override UIViewId TapView => UIViewId.EliteTournament_Main;
 

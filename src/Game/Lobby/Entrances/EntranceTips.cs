@@ -2,7 +2,7 @@ using Engine;
 using Quarrybell.Logic;
 using Quarrybell.UI;
 
-namespace Quarrybell.Lobby.Entrances;
+namespace Quarrybell.Lobby;
 
 /// <summary>A speech bubble over one entrance: it stays five seconds or until any touch, and the run goes on after
 /// two seconds while it still shows.</summary>

@@ -4,7 +4,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.UI;
 
-namespace Quarrybell.Lobby.Entrances;
+namespace Quarrybell.Lobby;
 
 /// <summary>The merge map button: the countdown while the season runs, the finished label while it finishes, the
 /// bags held as its badge and a chest while a reward waits on the board. The first season points at it with a
@@ -22,6 +22,7 @@ public sealed class LobbyMergeEntrance : FeatureEntrance
     static Features.MergeCtrl? C => Hub?.MergeCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.Merge;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C?.ShouldShowMergeView ?? false;
     public override DateTime? EndLocal => C is { IsInActivity: true } c ? c.GetEndLocalTime() : null;
     public override UIViewId TapView => UIViewId.MergeMain;

@@ -4,7 +4,6 @@ using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Features.Shop;
 using Quarrybell.Logic;
 using Quarrybell.Player;
 using Quarrybell.UI;

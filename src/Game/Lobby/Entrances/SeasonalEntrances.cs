@@ -2,7 +2,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 
-namespace Quarrybell.Lobby.Entrances;
+namespace Quarrybell.Lobby;
 
 /// <summary>Both wheels: the countdown while spinning is open, the finished label while spins are left; the wheel
 /// pops on first sight, once at the fourth counted win and while the controller is replenishing.</summary>
@@ -10,6 +10,7 @@ public abstract class WheelEntrance : FeatureEntrance
 {
     protected abstract WheelEventCtrl? C { get; }
 
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C is { } c && c.CurrentState is WheelEventState.Activity or WheelEventState.Finishing;
     public override DateTime? EndLocal => C is { CurrentState: WheelEventState.Activity } c ? c.GetEndLocalTime() : null;
     public override int BadgeCount => C?.Spins ?? 0;
@@ -51,6 +52,7 @@ public sealed class LobbyChristmasGiftBoxEntrance : FeatureEntrance
     static ChristmasGiftBoxCtrl? C => Hub?.ChristmasGiftBoxCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.ChristmasGiftBox;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C is { IsActivityOpen: true, IsFinished: false };
     public override DateTime? EndLocal => C is { IsActivityOpen: true } c ? c.GetEndTime() : null;
     public override int BadgeCount => C is { IsCurrentGiftFree: true } ? 1 : 0;
@@ -67,6 +69,7 @@ public sealed class LobbyChristmasTreeEntrance : FeatureEntrance
     static ChristmasTreeCtrl? C => Hub?.ChristmasTreeCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.ChristmasTree;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C?.IsActivityOpen ?? false;
     public override DateTime? EndLocal => C is { IsActivityOpen: true } c ? c.GetEndTime() : null;
     public override int BadgeCount => C is { CanClaim: true } ? 1 : 0;
@@ -96,6 +99,7 @@ public sealed class LobbyChristmasGiveDayEntrance : FeatureEntrance
     static ChristmasGiveDayCtrl? C => Hub?.ChristmasGiveDayCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.ChristmasGiveDay;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C is { } c && c.ActivityState is ChristmasGiveDayState.Preview or ChristmasGiveDayState.Normal;
     public override int BadgeCount => C is { IsClaimable: true } ? 1 : 0;
     public override DateTime? EndLocal => DateTime.MaxValue;
@@ -112,6 +116,7 @@ public sealed class LobbyEasterHunterEntrance : FeatureEntrance
     static EasterHuntCtrl? C => Hub?.EasterHuntCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.EasterHunter;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C is { } c && c.CurrentState is EasterHuntState.Activity or EasterHuntState.Finishing;
     public override DateTime? EndLocal => C is { IsInActivity: true } c && !c.AreAllClaimed() ? c.GetEndTime() : null;
     public override int BadgeCount => C is { } c && c.HasShownUnclaimedStage() ? 1 : 0;
@@ -135,6 +140,7 @@ public sealed class LobbyGalleryPaintingEntrance : FeatureEntrance
     static GalleryPaintingCtrl? C => Hub?.GalleryPaintingCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.GalleryPainting;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C?.IsInActivity() ?? false;
     public override DateTime? EndLocal => C is { } c ? TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime((int)c.Data.end)) : null;
     public override UIViewId TapView => C is { HaveShowGuide: false } or { IsAllFinished: true } ? UIViewId.GalleryChapterDialog : UIViewId.GalleryPaintingDialog;

@@ -7,7 +7,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
 
-namespace Quarrybell.Lobby.Entrances;
+namespace Quarrybell.Lobby;
 
 /// <summary>The team colour race: shown while it runs, or for a team member with a chest or personal reward
 /// left to claim; pops once per UTC day while running, and whenever the controller asks for it. Without the network
@@ -25,6 +25,7 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
     static bool InTeam => LobbyLinks.HasTeam;
 
     public override int OneByOnOrder => OneByOneOrders.TeamColor;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C is { } c && (c.IsActivityOpen || (InTeam && (c.HasClaimableChest() || c.CanClaimPersonalReward())));
     public override DateTime? EndLocal => C is { IsActivityOpen: true } c ? TimeUtil.GetLocalTimeFromUtc(c.GetActivityEndTime()) : null;
     public override UIViewId TapView => C is { IsParticipated: true } && InTeam ? UIViewId.TeamColor_Main : UIViewId.TeamColor_Start;
@@ -177,6 +178,7 @@ public sealed class LobbyTeamGiftEntrance : FeatureEntrance
     static Features.TeamGiftCtrl? C => Hub?.TeamGiftCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.TeamGift;
+    protected override bool FollowsAnswers => true;
     public override bool IsShown => C is { } c && c.IsActivityOpen && LobbyLinks.HasTeam && c.CanPurchase();
     public override DateTime? EndLocal => C is { } c ? TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(c.ActivityEndTime)) : null;
     public override UIViewId TapView => UIViewId.TeamGiftMain;
@@ -213,7 +215,7 @@ public sealed class LobbyTeamGiftEntrance : FeatureEntrance
 
     void ShowBadge()
     {
-        if (GameObject.ActiveSelf && Hub?.TeamMainCtrl?.TeamInfo is { } team) Features.Team.TeamUi.SetBadge(m_teamBadge, team.avatar);
+        if (GameObject.ActiveSelf && Hub?.TeamMainCtrl?.TeamInfo is { } team) Features.TeamUi.SetBadge(m_teamBadge, team.avatar);
     }
 
     public override bool MustPop(OneByOneRunData data) =>
@@ -252,7 +254,7 @@ public sealed class LobbyTeamGiftBoxRewardEntrance : LobbyEntranceBase
     {
         if (!MustPop(data)) { next(); return; }
         C!.NeedPopupTeamGiftBoxDialog = false;
-        UIManager.Instance?.Show(UIViewId.TeamGiftGiftBox, new Features.Team.TeamGiftBoxParams
+        UIManager.Instance?.Show(UIViewId.TeamGiftGiftBox, new Features.TeamGiftBoxParams
         {
             Rewards = C.GetMemberRewards(),
             OnClosed = () => lobbyView?.Refresh(data.IsFromLoading),

@@ -31,7 +31,7 @@ public sealed class LobbyNavigatorTeam : LobbyNavigatorButton
         var t = Team;
         if (t?.TeamInfo is { } info)
         {
-            Features.Team.TeamUi.SetBadge(mTeamAvator, info.avatar);
+            Features.TeamUi.SetBadge(mTeamAvator, info.avatar);
             mTeamAvator?.GameObject.SetActive(true);
             return;
         }

@@ -1,4 +1,6 @@
+using System.Text.Json;
 using UlvoSdk.SaveLoad;
+using UlvoSdk.Utils;
 
 namespace Quarrybell.Logic;
 
@@ -45,6 +47,29 @@ public abstract class FeatureCtrlBase : ISaveDelegate
     {
         IsNeedSave = false;
         SaveLoadMgr.Instance.RegisterSaveModule(this, true);
+    }
+
+    /// <summary>The saved document read as <paramref name="type"/>: null for an empty slot, and for a text that does not
+    /// read as one (logged).</summary>
+    protected object? ParseDocument(string content, Type type)
+    {
+        if (string.IsNullOrWhiteSpace(content)) return null;
+        try { return JsonHelper.FromJson(content, type); }
+        catch (JsonException e)
+        {
+            LogUtil.Error(SaveContentKey + " unreadable, read as new: " + e.Message);
+            return null;
+        }
+    }
+
+    protected T? ParseDocument<T>(string content) where T : class => ParseDocument(content, typeof(T)) as T;
+
+    /// <summary>Reads the saved document into <paramref name="data"/>; an empty or unreadable one reads as
+    /// <paramref name="fresh"/>. Answers whether the controller may go on with what it read.</summary>
+    protected bool ReadDocument<T>(string content, Func<T> fresh, out T data) where T : class
+    {
+        data = ParseDocument<T>(content) ?? fresh();
+        return true;
     }
 
     public abstract string SaveContentKey { get; }

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Quarrybell.Config;
-using Quarrybell.ConfigData;
+using Quarrybell.Logic;
 using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Lobby;

@@ -1,6 +1,5 @@
 using Engine.Assets;
 using Quarrybell.Features;
-using Quarrybell.Features.Shop;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.UI.ViewTemplates;

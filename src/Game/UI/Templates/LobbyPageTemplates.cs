@@ -2,8 +2,7 @@ using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features.EliteTournament;
-using Quarrybell.Features.LeaderBoard;
+using Quarrybell.Features;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.UI.ViewTemplates;
@@ -14,7 +13,9 @@ public static class LobbyPageTemplates
 {
     public static void Register()
     {
-        RankingTemplates.Register();
+        LeaderBoardTemplates.Register();
+        EliteTournamentTemplates.Register();
+        TeamColorTemplates.Register();
     }
 
 #pragma warning disable CA2255 // screens are assets: they exist before anything asks for one

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Lobby;
+using Quarrybell.Features;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.UI.ViewTemplates;
@@ -43,10 +44,10 @@ public static class LobbyTemplate
             LobbyRewardTemplates.LobbyEntrances(f);
             LobbyEntranceTemplates.Commercial(f);
             LobbyMeterTemplates.Meters(f);
-            Quarrybell.Features.HalloweenMergeUI.HalloweenMergeTemplates.Entrance(f);
+            HalloweenMergeEntranceTemplate.Entrance(f);
             LobbyEventEntranceTemplates.Entrances(f);
-            MeterTemplates.StarChestEntrance(f, small: false);
-            MeterTemplates.StarChestEntrance(f, small: true);
+            StarChestTemplates.StarChestEntrance(f, small: false);
+            StarChestTemplates.StarChestEntrance(f, small: true);
             f.Child("LevelButtons", c =>
             {
                 c.Anchor(0.5f, 0f).Size(520, 200).Position(0, 324).Named();

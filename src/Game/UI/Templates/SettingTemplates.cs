@@ -135,7 +135,7 @@ public static class SettingTemplates
                         c.Stretch().Text(key, 34, Ink, bold: true).Key(key);
                         // Japanese and Korean names need the CJK face whatever the language in force.
                         if (language is LocalizationType.jp or LocalizationType.kr)
-                            c.With<Label>(l => l.Font = Quarrybell.ConfigData.FontMaterialManager.CjkFontName);
+                            c.With<Label>(l => l.Font = Quarrybell.Logic.FontMaterialManager.CjkFontName);
                     });
                     t.Child("Check", c => c.Size(52, 52).Position(100, 26).Img("check_green"));
                     t.Bind<Toggle>("Graphic", "Check");

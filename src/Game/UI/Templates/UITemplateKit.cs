@@ -107,4 +107,22 @@ public static class UITemplateKit
             p.Child("Ribbon", r => r.Size(w * 0.8f, 96).Position(0, h / 2 - 10).Img("bar_ribbon_purple", Ribbon));
             p.Caption(titleName, title, 0, h / 2 - 10, w * 0.75f, 90, 44, Title, bold: true);
         });
+
+    /// <summary>Extra open and close states that pop the panel like the view root's own.</summary>
+    internal static Action<AnimatorController> PopStates(string[] opens, string[] closes, string path = "Panel") => c =>
+    {
+        foreach (var name in opens)
+            c.AddState(name, 0.3f, false, clip => clip
+                .ScaleTrack(path, (0f, new Vector3(0.6f)), (0.21f, new Vector3(1.06f)), (0.3f, Vector3.One))
+                .AlphaTrack(path, (0f, 0f), (0.15f, 1f)));
+        foreach (var name in closes)
+            c.AddState(name, 0.2f, false, clip => clip
+                .ScaleTrack(path, (0f, Vector3.One), (0.2f, new Vector3(0.7f)))
+                .AlphaTrack(path, (0f, 1f), (0.2f, 0f)));
+    };
+
+    /// <summary>A text child at a place and size.</summary>
+    internal static TemplateBuilder Label(this TemplateBuilder b, string name, string text, float x, float y, float w, float h, float size, Color color,
+        TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>
+        b.Child(name, c => c.Size(w, h).Position(x, y).Text(text, size, color, align, bold));
 }

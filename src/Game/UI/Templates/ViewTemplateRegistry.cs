@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Quarrybell.Features;
 
 namespace Quarrybell.UI.ViewTemplates;
 
@@ -19,16 +20,24 @@ public static class ViewTemplateRegistry
         SupportMessageTemplate.Register();
         LevelResultTemplates.Register();
         ShopTemplates.Register();
-        MeterTemplates.Register();
-        CompetitionTemplates.Register();
-        OfferChainTemplates.Register();
+        UltraThunderTemplates.Register();
+        PiggyTemplates.Register();
+        StarChestTemplates.Register();
+        CloverTreasureTemplates.Register();
+        AlienEscapeTemplates.Register();
+        CliffDuelTemplates.Register();
+        StarRushTemplates.Register();
+        SpaceRaceTemplates.Register();
+        EndlessOfferTemplates.Register();
+        TokenOfferTemplates.Register();
+        FarmFrenzyTemplates.Register();
         LifeRefillTemplate.Register();
         MatchPassTemplates.Register();
         GoldenPassTemplates.Register();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
-        Quarrybell.Features.HalloweenMergeUI.HalloweenMergeTemplates.Register();
+        Quarrybell.Features.HalloweenMergeTemplates.Register();
         FossilFrenzyTemplates.Register();
         WoodlandTrekTemplates.Register();
         ClimbTowerTemplates.Register();

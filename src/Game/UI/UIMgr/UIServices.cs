@@ -1,7 +1,6 @@
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.ConfigData;
 using Quarrybell.Logic;
 
 namespace Quarrybell.UI;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Quarrybell.UI;
+namespace Quarrybell.UI.Widgets;
 
 /// <summary>Closes a dialog's panel up over the bands it hides: a hidden band gives its height back, what lies below
 /// it moves up, and the panel shrinks with its top where it was. Works from the panel's first layout, so a dialog

@@ -6,7 +6,7 @@ using UlvoSdk.Event;
 using UlvoSdk.Localization;
 using UlvoSdk.Utils;
 
-namespace Quarrybell.ConfigData;
+namespace Quarrybell.Logic;
 
 /// <summary>The material a text is drawn with. Our labels draw plain glyphs, so the material is the text's look by
 /// name only; the font switch keeps it with the font, as texts with outlined or white looks expect.</summary>

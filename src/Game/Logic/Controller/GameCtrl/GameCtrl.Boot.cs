@@ -146,7 +146,7 @@ public partial class GameCtrl
         LogUtil.Warning("PlayerProfileCtrl init");
         PlayerPropertyCtrl = new PlayerPropertyCtrl();
         PlayerPropertyCtrl.Init(this);
-        Features.Shop.QuickShopDialog.Listen(PlayerPropertyCtrl);
+        Features.QuickShopDialog.Listen(PlayerPropertyCtrl);
         LogUtil.Warning("propertyCtrl init");
         GdprCtrl = new GdprCtrl();
         GdprCtrl.Init(this);

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Assets;
+using Engine.UI;
+using Quarrybell.Features;
+using Quarrybell.UI;
+using Quarrybell.UI.ViewTemplates;
+using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+
+namespace Quarrybell.Features;
+
+/// <summary>The star chest's bubble, its opening dialog and its lobby bar.</summary>
+public static class StarChestTemplates
+{
+    public static void Register()
+    {
+        Templates.Register("StarChestUI", StarChestBubble);
+        Templates.Register("ChestRewardDialog", ChestOpening);
+    }
+
+    /// <summary>The star chest's bubble: one reward alone, or up to four in a row, and the stars still missing.</summary>
+    static void StarChestBubble(TemplateBuilder b)
+    {
+        b.ViewRoot<StarChestUI>("Bubble2");
+        b.Child("Mask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Named());
+        foreach (var (name, width) in new[] { ("Bubble1", 300f), ("Bubble2", 600f) })
+            b.Child(name, p =>
+            {
+                p.Size(width, 300).Position(0, 100).Img("panel_dialog", Paper, raycast: true).Named();
+                p.Child("Chest", x => x.Size(110, 110).Position(0, 150).Img("icon_chest_star"));
+                p.Child(name == "Bubble1" ? "parentOne" : "parentTwo", x => x.Size(width - 40, 150).Position(0, 20).Named());
+            });
+        b.Caption("desc_txt", "", 0, -15, 560, 60, 26, Ink, bold: true);
+        b.Child("Rewards", r =>
+        {
+            for (int i = 0; i < StarChestUI.MaxRewards; i++) r.Child("Reward" + i, LevelResultTemplates.RewardSlot);
+        });
+        b.Defer(x =>
+        {
+            var view = x.GameObject.GetComponent<StarChestUI>()!;
+            for (int i = 0; i < StarChestUI.MaxRewards; i++) view.rewards.Add(x.Find("Rewards/Reward" + i)!.GameObject.GetComponent<RewardItemView>()!);
+        });
+    }
+
+    /// <summary>The chest opening: a level chest or a star chest shaking open before its rewards show.</summary>
+    static void ChestOpening(TemplateBuilder b)
+    {
+        b.ViewRoot<ChestRewardDialog>("Chests");
+        b.Child("Chests", p =>
+        {
+            p.Size(400, 400).Position(0, 60);
+            foreach (var (name, sprite) in new[] { ("ChestRewardDialog_Level", "Icon_Chest"), ("ChestRewardDialog_Star", "icon_chest_star") })
+                p.Child(name, c =>
+                {
+                    c.Size(320, 320).Img(sprite).Named();
+                    var shake = new AnimatorController { Name = name };
+                    shake.AddState("Open", ChestRewardDialog.ShowSeconds, false, k => k.ScaleTrack("", (0f, new Vector3(0.5f)), (0.4f, new Vector3(1.1f)),
+                        (0.8f, new Vector3(0.95f)), (1.2f, new Vector3(1.1f)), (1.6f, new Vector3(0.95f)), (2f, new Vector3(1.3f))));
+                    shake.DefaultState = shake.GetState("Open");
+                    c.Add<Animator>(a => a.Controller = shake);
+                });
+        });
+    }
+
+    /// <summary>A star chest entrance of the lobby: the chest button, its star bar with the spark and the card markers.</summary>
+    public static void StarChestEntrance(TemplateBuilder frame, bool small)
+    {
+        string name = small ? "Lobby_StarChestSmall" : "Lobby_StarChest";
+        frame.Child(name, e =>
+        {
+            // Bottom left, below the entrance columns (they end at the lobby's entrance line above it).
+            e.Anchor(0f, 0f).Size(small ? 150 : 190, 200).Position(small ? 95 : 115, 680);
+            if (small) e.Add<LobbyStarChestSmallEntrance>(); else e.Add<LobbyStarChestEntrance>();
+            var stars = new AnimatorController { Name = name };
+            for (int i = 1; i <= 9; i++)
+                stars.AddState("Star_" + i, 0.5f, false, c => c.ScaleTrack("Bar", (0f, Vector3.One), (0.25f, new Vector3(1.12f)), (0.5f, Vector3.One)));
+            e.Add<Animator>(a => a.Controller = stars);
+            e.Child("StarChestBtn", c =>
+            {
+                c.Size(150, 140).Position(0, 25).Img("icon_chest_star", raycast: true).Add<Button>().Named();
+                var chest = new AnimatorController { Name = name + "Chest" };
+                foreach (var state in new[] { "chest_0_normal", "chest_1_normal", "chest_0_0", "chest_0_1", "chest_1_0", "chest_1_1" })
+                    chest.AddState(state, 0.3f, false, k => k.ScaleTrack("", (0f, new Vector3(0.8f)), (0.3f, Vector3.One)));
+                foreach (var state in new[] { "chest_open_0", "chest_open_1" })
+                    chest.AddState(state, 1f, false, k => k.ScaleTrack("", (0f, Vector3.One), (0.3f, new Vector3(1.25f)), (0.6f, new Vector3(1.1f)), (1f, new Vector3(1.2f))));
+                c.Add<Animator>(a => a.Controller = chest);
+            });
+            e.Node("StarChestBtn").Named();
+            e.Child("Chest1Card", c => c.Size(44, 56).Position(50, 60).Img("card_slot_purple").Named().Active(false));
+            e.Child("Chest2Card", c => c.Size(44, 56).Position(50, 60).Img("card_slot_purple").Named().Active(false));
+            e.Child("Bar", bar =>
+            {
+                bar.Size(160, 36).Position(0, -70).Img("bar_bg", new Color(0.15f, 0.15f, 0.25f, 0.6f));
+                bar.Child("progressBar", f => f.Stretch().Img("bar_fill", Color.FromRgba32(0xF5C542FF))
+                    .With<Image>(i => { i.Type = Image.ImageType.Filled; i.FillMethod = Image.FillMethodKind.Horizontal; }).Named());
+                bar.Child("BarParticle", p => p.Size(30, 30).Position(-141, 0).Img("star", Color.White).Named().Active(false));
+                bar.Child("StarIcon", s => s.Size(46, 46).Position(-80, 0).Img("star"));
+                bar.Caption("progressText", "0/0", 8, 0, 150, 36, 24, Title, bold: true);
+            });
+        });
+        frame.Node(name).Bind<LobbyStarChestEntrance>(nameof(LobbyStarChestEntrance.chestBoxAnimator), "StarChestBtn");
+        frame.Node(name).Bind<LobbyStarChestEntrance>(nameof(LobbyStarChestEntrance.barParticle), "Bar/BarParticle");
+    }
+}

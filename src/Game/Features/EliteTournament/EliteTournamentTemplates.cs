@@ -1,0 +1,165 @@
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using Quarrybell.Features;
+using Quarrybell.UI;
+using Quarrybell.UI.ViewTemplates;
+using Quarrybell.UI.Widgets;
+using static Quarrybell.UI.ViewTemplates.RankingKit;
+using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+
+namespace Quarrybell.Features;
+
+/// <summary>The elite tournament page, its rows and dialogs.</summary>
+public static class EliteTournamentTemplates
+{
+    public static void Register()
+    {
+        Templates.Register("EliteTournament_Main", TournamentPage);
+        Templates.Register(EliteTournamentMain.OtherRow, b => TournamentRow(b, false));
+        Templates.Register(EliteTournamentMain.OwnRow, b => TournamentRow(b, true));
+        Templates.Register(EliteTournamentMain.SplitRow, b => Divider(b, "@EliteTournament_NoCrowns"));
+        Templates.Register(EliteTournamentMain.TierRow, TierRow);
+        Templates.Register("EliteTournament_PrizeCollect", PrizeDialog);
+        Templates.Register("EliteTournamentFAQ", b => HelpDialog<EliteTournamentFAQ>(b, "@EliteTournament_FAQ_Title", "@EliteTournament_FAQ_Text"));
+    }
+
+    static void TournamentPage(TemplateBuilder b)
+    {
+        PageFrame<EliteTournamentMain>(b, "@Page_Tournament", Color.FromRgba32(0xF2A33AFF));
+        var f = b.Node("Frame");
+        f.Child("FAQButton", c => c.Anchor(1f, 1f).Size(70, 70).Position(-60, -75).Img("icon_faq_white", raycast: true).Add<Button>().Named());
+        f.Child("NotOpenFrame", n =>
+        {
+            n.Stretch().Named();
+            n.Child("Crown", i => i.Size(220, 220).Position(0, 230).Img("icon_crown_gold"));
+            n.Child("LockedFrame", l =>
+            {
+                l.Stretch().Named().Active(false);
+                l.Child("Lock", i => i.Size(110, 110).Position(0, 60).Img("icon_lock"));
+                l.Caption("UnlockLevelText", "", 0, -60, 640, 100, 40, Title, bold: true);
+            });
+            n.Child("NetErrorFrame", l =>
+            {
+                l.Stretch().Named().Active(false);
+                l.Label("Text", "@EliteTournament_NeedConnection", 0, 0, 640, 160, 38, Title, bold: true);
+            });
+            n.Child("CoolDownFrame", l =>
+            {
+                l.Stretch().Named().Active(false);
+                l.Caption("CoolDownText", "@EliteTournament_NextStarts", 0, 20, 640, 60, 36, Title, bold: true);
+                l.Caption("CDTimeText", "", 0, -50, 640, 80, 54, Title, bold: true);
+                l.Caption("CoolDownText2", "@EliteTournament_NoneAhead", 0, 0, 640, 120, 36, Title, bold: true);
+            });
+            n.Child("JoinFrame", l =>
+            {
+                l.Stretch().Named().Active(false);
+                l.Caption("JoinText", "@EliteTournament_JoinText", 0, 10, 640, 160, 34, Title, bold: true);
+                l.NamedButton("JoinButton", "btn_green", "@EliteTournament_Join", 0, -170, 340, 110, 40);
+            });
+        });
+        f.Child("OpenFrame", o =>
+        {
+            o.Anchors(0, 0, 1, 1).Rect(pivot: new Vector2(0.5f, 0.5f)).Named().Active(false);
+            o.RectTransform.OffsetMin = Vector2.Zero;
+            o.RectTransform.OffsetMax = new Vector2(0, -150);
+            o.Child("Timer", t =>
+            {
+                t.Anchor(0.5f, 1f).Size(420, 56).Position(0, -36).Img("panel_timer_dark", new Color(0, 0, 0, 0.3f));
+                t.Child("Clock", i => i.Size(44, 44).Position(-180, 0).Img("icon_clock"));
+                t.Caption("TimerText", "", 20, 0, 360, 50, 30, Title, bold: true);
+            });
+            o.Child("Tabs", t =>
+            {
+                t.Anchor(0.5f, 1f).Size(700, 80).Position(0, -110);
+                t.NamedButton("RankTab", "btn_tab_orange", "@EliteTournament_TabRank", -175, 0, 330, 76, 32);
+                t.NamedButton("RewardTab", "btn_tab_orange", "@EliteTournament_TabRewards", 175, 0, 330, 76, 32);
+                t.Child("RankTabSelected", s => s.Size(330, 8).Position(-175, -44).Fill(Title).Named());
+                t.Child("RewardTabSelected", s => s.Size(330, 8).Position(175, -44).Fill(Title).Named().Active(false));
+            });
+            o.Child("RankPage", r =>
+            {
+                r.Anchors(0, 0, 1, 1).Rect(pivot: new Vector2(0.5f, 0.5f)).Named();
+                r.RectTransform.OffsetMin = Vector2.Zero;
+                r.RectTransform.OffsetMax = new Vector2(0, -160);
+                r.Child("Podium", p =>
+                {
+                    p.Anchor(0.5f, 1f).Size(720, 300).Position(0, -150);
+                    float[] xs = { 0, -240, 240, -120, 120 };
+                    float[] ys = { 60, 20, 20, -85, -85 };
+                    for (int i = 0; i < EliteTournamentMain.TopPlayerCount; i++)
+                    {
+                        int ii = i;
+                        p.Child("Top" + ii, t =>
+                        {
+                            t.Size(200, 140).Position(xs[ii], ys[ii]).Named().Active(false);
+                            t.Child("Avatar", a => a.Size(ii == 0 ? 96 : 76, ii == 0 ? 96 : 76).Position(0, 30).Img("circle_avatar_blue"));
+                            t.Child("Medal", m => m.Size(40, 40).Position(40, 60).Img(ii < 3 ? Medals[ii] : "icon_medal_blue"));
+                            t.Label("NameText", "", 0, -30, 200, 36, 24, Title, bold: true);
+                            t.Label("ScoreText", "", 0, -60, 200, 32, 24, Title);
+                        });
+                    }
+                });
+                FillList(r, "PlayerList", 20, 310);
+                r.Node("PlayerList").Named();
+                r.Child("SelfBottom", s =>
+                {
+                    s.Anchor(0.5f, 0f).Size(700, 100).Position(0, 70).Named().Active(false);
+                    TournamentRowBody(s, true);
+                });
+            });
+            o.Child("RewardPage", r =>
+            {
+                r.Anchors(0, 0, 1, 1).Rect(pivot: new Vector2(0.5f, 0.5f)).Named().Active(false);
+                r.RectTransform.OffsetMin = Vector2.Zero;
+                r.RectTransform.OffsetMax = new Vector2(0, -160);
+                FillList(r, "RewardList", 20, 10);
+                r.Node("RewardList").Named();
+            });
+        });
+    }
+
+    static void TournamentRow(TemplateBuilder b, bool own)
+    {
+        b.Size(700, 100).RowHeight(100);
+        TournamentRowBody(b, own);
+    }
+
+    static void TournamentRowBody(TemplateBuilder b, bool own)
+    {
+        b.Add<EliteTournamentPlayerItem>();
+        b.Child("SelfBg", c => c.Stretch().Img("panel_row_white", Own).Active(own));
+        b.Child("OtherBg", c => c.Stretch().Img("panel_row_white", Row).Active(!own));
+        b.Label("RankText", "", -290, 0, 100, 50, 32, Ink, bold: true);
+        b.Child("Avatar", i => i.Size(76, 76).Position(-200, 0).Img("circle_avatar_blue"));
+        b.Label("NameText", "", 20, 0, 340, 50, 30, Ink, TextAnchor.MiddleLeft, true);
+        b.Child("Crown", i => i.Size(44, 44).Position(200, 0).Img("icon_crown_gold"));
+        b.Label("ScoreText", "", 280, 0, 110, 50, 32, Ink, TextAnchor.MiddleRight, true);
+    }
+
+    static void TierRow(TemplateBuilder b)
+    {
+        b.Size(700, 220).Img("panel_row_white", Row).Add<EliteTournamentRewardItem>().RowHeight(220);
+        Badge(b, "Badge", -290, 30, 80);
+        b.Label("PlaceText", "", -290, -50, 120, 44, 30, Ink, bold: true);
+        b.Child("FAQButton", c => c.Size(50, 50).Position(310, 75).Img("icon_faq_blue", raycast: true).Add<Button>());
+        RewardRow(b, "Rewards", 0, 3, 480);
+        b.Node("Rewards").Position(60, 0);
+    }
+
+    static void PrizeDialog(TemplateBuilder b)
+    {
+        const float w = 640, h = 760;
+        b.ViewRoot<EliteTournamentPrizeCollectDialog>();
+        b.DialogPanel(w, h, "@EliteTournament_PrizeTitle");
+        var p = b.Node("Panel");
+        p.Caption("TitleCurrent", "@EliteTournament_PrizeCurrent", 0, 250, w - 60, 50, 30, Ink, bold: true);
+        p.Caption("TitleReissue", "@EliteTournament_PrizeReissue", 0, 250, w - 60, 50, 30, Ink, bold: true);
+        Badge(p, "Badge", 0, 120, 150);
+        p.Node("Badge").Named();
+        p.Caption("PlaceText", "", 0, 20, w - 60, 50, 30, Ink, bold: true);
+        RewardRow(p, "Rewards", -120, 3);
+        p.NamedButton("PurchaseButton", "btn_green", "@EliteTournament_Collect", 0, -h / 2 + 80, 320, 100, 40);
+    }
+}

@@ -1,0 +1,406 @@
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using Quarrybell.Config.Data;
+using Quarrybell.Features;
+using Quarrybell.UI;
+using Quarrybell.UI.ViewTemplates;
+using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+
+namespace Quarrybell.Features;
+
+/// <summary>The merge town: its screen with the board, and its shop, book, fountain, offer, building, bubble and
+/// help dialogs.</summary>
+public static class MergeTemplates
+{
+    static readonly Color Meadow = Color.FromRgba32(0x7CC26BFF);
+    static readonly Color Grass = Color.FromRgba32(0x93D27EFF);
+    static readonly Color Sky = Color.FromRgba32(0xCDEFFFFF);
+    static readonly Color Dim = new(0, 0, 0, 0.45f);
+
+    public static void Register()
+    {
+        MergeArt.Register();
+        MergeCtrl.OpenScreen = () => UIManager.Instance?.Show(UIViewId.MergeMain);
+        Templates.Register("MergeMain", Main);
+        Templates.Register("Merge_Shop", Shop);
+        Templates.Register("Merge_Book", Book);
+        Templates.Register("Merge_Fountain", Fountain);
+        Templates.Register("Merge_Offer", Offer);
+        Templates.Register("MergeBuildingInfoDialog", Info);
+        Templates.Register("MergeBuildingDeleteDialog", Delete);
+        Templates.Register("MergeBuildingMaxRewardDialog", MaxReward);
+        Templates.Register("MergeBuyPaopaoDialog", BuyBubble);
+        Templates.Register("MergeFAQ", Faq);
+    }
+
+    static void IconButton(TemplateBuilder b, string name, string sprite, string caption, float x, float y, float size = 110)
+    {
+        b.Child(name, c =>
+        {
+            c.Size(size, size).Position(x, y).Img("btn_round_white", Paper, raycast: true).Add<Button>().Named();
+            c.Child("Icon", i => i.Size(size * 0.7f, size * 0.7f).Position(0, 8).Img(sprite));
+            c.Child("Text", t => t.Size(size + 30, 34).Position(0, -size / 2 + 6).Text(caption, 24, Ink, bold: true));
+            c.Child("RedDot", d => d.Size(30, 30).Position(size / 2 - 12, size / 2 - 12).Img("circle", Color.FromRgba32(0xE5534BFF)).Named().Active(false));
+        });
+    }
+
+    static void Main(TemplateBuilder b)
+    {
+        b.ViewRoot<MergeMainView>(panelPath: null);
+        b.Child("Bg", x => x.Stretch().Fill(Meadow));
+        b.Child("BoardViewport", v =>
+        {
+            v.Stretch().Fill(Grass, raycast: true).Add<RectMask>().Named();
+            v.Child("Board", board =>
+            {
+                board.Size(1100, 1100).Add<MergeBoardView>().Img("panel_dialog", Color.FromRgba32(0x6DB35CFF)).Named();
+                foreach (var layer in new[] { "Cells", "Pieces", "Bubbles", "Marks" }) board.Child(layer, l => l.Size(1100, 1100));
+                board.Child("Marks/LongPress", lp =>
+                {
+                    lp.Size(220, 96);
+                    lp.Child("InfoButton", c => { c.Size(96, 84).Position(-56, 0).Img("btn_blue", raycast: true).Add<Button>(); c.Child("Text", t => t.Stretch().Text("@Merge_Info", 26, Title, bold: true)); });
+                    lp.Child("DeleteButton", c => { c.Size(96, 84).Position(56, 0).Img("btn_red", raycast: true).Add<Button>(); c.Child("Text", t => t.Stretch().Text("@Merge_Delete_Button", 22, Title, bold: true)); });
+                });
+            });
+        });
+        b.Child("EnterButton", e =>
+        {
+            e.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Named();
+            e.Child("Ribbon", r => r.Anchor(0.5f, 0.5f).Size(460, 110).Position(0, -60).Img("bar_ribbon_purple", Ribbon));
+            e.Child("Text", t => t.Anchor(0.5f, 0.5f).Size(440, 100).Position(0, -60).Text("@Merge_Enter", 44, Title, bold: true));
+            e.Child("Title", t => t.Anchor(0.5f, 0.5f).Size(600, 100).Position(0, 80).Text("@Merge_Title", 64, Title, bold: true));
+        });
+        b.Child("CloseButton", c => c.Anchor(1, 1).Size(84, 84).Position(-60, -60).Img("btn_close", raycast: true).Add<Button>().Named());
+        b.Child("TopBar", t =>
+        {
+            t.Anchor(0.5f, 1).Size(460, 110).Position(0, 143).Img("panel_dialog", Paper).Named();
+            t.Caption("TitleText", "@Merge_Title", 0, 22, 440, 50, 36, Ink, bold: true);
+            t.Caption("TimeText", "", 0, -24, 420, 44, 30, Ink);
+            t.Caption("LabelTxt", "@Merge_Finished", 0, -24, 420, 44, 30, Ink, bold: true);
+        });
+        b.Child("LeftSide", l =>
+        {
+            l.Anchor(0, 1).Size(130, 280).Position(-80, -260).Named();
+            l.NamedButton("BackButton", "btn_orange", "", 0, 70, 110, 110);
+            l.Node("BackButton").Child("Icon", i => i.Size(60, 60).Img("icon_arrow_left", Title).LocalEuler(0, 0, 180));
+            IconButton(l, "FaqButton", "icon_question", "?", 0, -70, 100);
+        });
+        b.Child("RightSide", r =>
+        {
+            r.Anchor(1, 0.5f).Size(130, 420).Position(80, 40).Named();
+            IconButton(r, "ShopButton", "icon_shop", "@Merge_Shop_Title", 0, 140);
+            IconButton(r, "BookButton", "LevelModelIcon/Icon_Book", "@Merge_Book_Title", 0, 0);
+            IconButton(r, "OfferButton", "icon_gift", "@Merge_Offer_Title", 0, -140);
+            r.Node("ShopButton").Add<MergeShopAccess>().Bind<MergeShopAccess>("btn", "").Bind<MergeShopAccess>("redDot", "RedDot");
+            r.Node("BookButton").Add<MergeBookAccess>().Bind<MergeBookAccess>("btn", "").Bind<MergeBookAccess>("redDot", "RedDot");
+            r.Node("OfferButton").Add<MergeOfferAccess>().Bind<MergeOfferAccess>("btn", "");
+        });
+        b.Child("BagPanel", p =>
+        {
+            p.Anchor(0, 0).Size(170, 170).Position(-99, 134).Named();
+            p.Child("BagButton", c =>
+            {
+                c.Size(160, 160).Img("btn_round_white", Paper, raycast: true).Add<Button>().Named();
+                c.Child("Bag1", i => i.Size(120, 120).Position(0, 10).Img("merge_5_1").Named());
+                c.Child("Bag2", i => i.Size(120, 120).Position(0, 10).Img("merge_5_2").Named().Active(false));
+                c.Caption("BagCount", "0", 40, -55, 110, 50, 36, Ink, bold: true);
+            });
+        });
+        b.Child("GuidePanel", g =>
+        {
+            g.Anchor(0.5f, 0).Size(560, 150).Position(0, 330).Img("panel_dialog", Paper, raycast: true).Named().Active(false);
+            g.Child("Icon", i => i.Size(110, 110).Position(-200, 0).Img("merge_1_1").Named());
+            g.Caption("Text", "@Merge_Guide_Merge", 60, 0, 380, 120, 30, Ink);
+            g.Child("CloseBtn", c => c.Size(60, 60).Position(260, 55).Img("btn_close", raycast: true).Add<Button>().Named());
+        });
+        b.Child("DeleteGuide", g =>
+        {
+            g.Anchor(0.5f, 0).Size(560, 130).Position(0, 330).Img("panel_dialog", Paper, raycast: true).Named().Active(false);
+            g.Caption("Text", "", 0, 0, 480, 110, 30, Ink);
+            g.Child("CloseBtn", c => c.Size(60, 60).Position(260, 45).Img("btn_close", raycast: true).Add<Button>().Named());
+        });
+        b.Child("RewardCollect", r =>
+        {
+            r.Size(150, 70).Named().Active(false);
+            r.Child("Icon", i => i.Size(56, 56).Position(-40, 0).Img("icon_coin"));
+            r.Caption("Count", "", 30, 0, 100, 60, 36, Title, bold: true);
+        });
+        b.Child("GuideMask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.25f), raycast: true).Add<Button>().Named().Active(false));
+        b.Child("Hand", h => h.Size(90, 90).Img("hand_pointer", raycast: false).Named().Active(false));
+        b.Bind<MergeMainView>(nameof(MergeMainView.leftSide), "LeftSide");
+        b.Bind<MergeMainView>(nameof(MergeMainView.rightSide), "RightSide");
+        b.Bind<MergeMainView>(nameof(MergeMainView.timeObj), "TopBar");
+        b.Bind<MergeMainView>(nameof(MergeMainView.bagPanel), "BagPanel");
+        b.Bind<MergeMainView>(nameof(MergeMainView.board), "BoardViewport/Board");
+        b.Bind<MergeMainView>(nameof(MergeMainView.shopAccess), "RightSide/ShopButton");
+        b.Bind<MergeMainView>(nameof(MergeMainView.bookAccess), "RightSide/BookButton");
+        b.Bind<MergeMainView>(nameof(MergeMainView.offerAccess), "RightSide/OfferButton");
+    }
+
+    static void Slot(TemplateBuilder p, string name, float x, float y, float scale)
+    {
+        p.Child(name, r => { RewardTemplates.RewardSlot(r, card: false); r.Position(x, y).LocalScale(scale).Named(); });
+    }
+
+    static void Shop(TemplateBuilder b)
+    {
+        const float w = 660, h = 1000;
+        b.ViewRoot<MergeShopDialog>();
+        b.DialogPanel(w, h, "@Merge_Shop_Title");
+        b.Child("Panel", p =>
+        {
+            p.Caption("TimerText", "", 0, h / 2 - 100, w - 80, 44, 28, Ink);
+            p.Child("Rows", rows =>
+            {
+                rows.Size(w - 40, 720).Position(0, -20).Named();
+                for (int i = 0; i < MergeShopDialog.MaxRows; i++)
+                {
+                    float x = (i % 3 - 1) * 205, y = 180 - i / 3 * 360;
+                    rows.Child("Row" + i, r =>
+                    {
+                        r.Size(190, 340).Position(x, y).Img("panel_dialog", Color.FromRgba32(0xF1E6D3FF)).Named();
+                        r.Child("Icon", c => c.Size(140, 140).Position(0, 60).Img("merge_1_1").Named());
+                        r.Caption("LevelText", "", 0, 150, 170, 36, 26, Ink, bold: true);
+                        r.Caption("LeftTimesText", "", 0, -30, 170, 34, 24, Ink);
+                        r.Child("PurchaseBtn", c =>
+                        {
+                            c.Size(170, 80).Position(0, -110).Img("btn_green", raycast: true).Add<Button>().Named();
+                            c.Child("CoinIcon", k => k.Size(40, 40).Position(-45, 0).Img("icon_coin").Named());
+                            c.Caption("PriceText1", "", 15, 0, 110, 60, 32, Title, bold: true);
+                            c.Caption("FreeText", "@Merge_Shop_Free", 0, 0, 160, 60, 34, Title, bold: true);
+                        });
+                        r.Child("SoldOutBtn", c =>
+                        {
+                            c.Size(170, 80).Position(0, -110).Img("btn_gray", raycast: true).Add<Button>().Named().Active(false);
+                            c.Child("Text", t => t.Stretch().Text("@Merge_Shop_SoldOut", 28, Title, bold: true));
+                        });
+                    });
+                }
+            });
+            p.Child("Bubble", c =>
+            {
+                c.Size(120, 120).Position(0, -h / 2 + 70).Img("circle", Color.FromRgba32(0xBFE9FFFF)).Named().Active(false);
+                c.Child("Icon", i => i.Size(90, 90).Img("merge_1_1").Named());
+                c.Caption("Count", "", 55, -45, 80, 40, 28, Ink, bold: true);
+            });
+            p.CloseButton(w, h);
+        });
+    }
+
+    static void Book(TemplateBuilder b)
+    {
+        const float w = 680, h = 1060;
+        b.ViewRoot<MergeBookDialog>();
+        b.DialogPanel(w, h, "@Merge_Book_Title");
+        b.Child("Panel", p =>
+        {
+            for (int row = 0; row < MergeBookDialog.Rows; row++)
+            {
+                float y = 330 - row * 165;
+                p.Child("Row" + row, r =>
+                {
+                    r.Size(w - 40, 150).Position(0, y).Img("panel_dialog", Color.FromRgba32(0xF1E6D3FF)).Named();
+                    for (int i = 0; i < MergeBookDialog.LevelsPerRow; i++)
+                    {
+                        float x = -270 + i * 90;
+                        r.Child("Level" + i, l =>
+                        {
+                            l.Size(80, 80).Position(x, 10).Named();
+                            l.Child("Icon", ic => ic.Size(76, 76).Img("icon_question").Named());
+                        });
+                        r.Child("Arrow" + i, a => a.Size(20, 20).Position(x + 45, 10).Img("icon_arrow_right", Ink).Named());
+                        r.Caption($"LevelNo{i}", (i + 1).ToString(), x, -48, 60, 30, 22, Ink);
+                    }
+                });
+            }
+            p.Caption("BookDesc", "@Merge_Book_Desc", 0, -330, w - 80, 50, 28, Ink);
+            for (int i = 0; i < MergeBookDialog.RewardSlots; i++) Slot(p, "Reward" + i, -225 + i * 150, -420, 0.8f);
+            p.Caption("ClaimedText", "@Merge_Book_Claimed", 0, -330, w - 80, 50, 30, Green, bold: true);
+            p.NamedButton("ClaimButton", "btn_green", "@DailyBonus_Btn_Claim", 0, -h / 2 + 60, 300, 90, 36);
+            p.CloseButton(w, h);
+        });
+    }
+
+    static void Fountain(TemplateBuilder b)
+    {
+        const float w = 660, h = 1080;
+        b.ViewRoot<MergeFountainDialog>();
+        b.DialogPanel(w, h, "@Merge_Fountain_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("Bar", bar =>
+            {
+                bar.Size(MergeFountainDialog.BarWidth, 44).Position(0, h / 2 - 110).Img("bar_bg", new Color(0.2f, 0.2f, 0.3f, 0.25f)).Add<RectMask>();
+                bar.Child("CollectBar", f => f.Size(MergeFountainDialog.BarWidth, 44).Position(-MergeFountainDialog.BarWidth, 0).Img("bar_fill", Color.FromRgba32(0x4FC3F7FF)).Named());
+                bar.Caption("ProgressCount", "", 0, 0, 480, 44, 28, Title, bold: true);
+            });
+            p.Caption("Description", "@EasterHunt_FinishDescription", 0, h / 2 - 160, w - 80, 44, 28, Ink);
+            p.Child("Tiers", t =>
+            {
+                t.Size(w - 40, 860).Position(0, -80).Named();
+                for (int i = 0; i < MergeFountainDialog.MaxTiers; i++)
+                {
+                    // The first tier at the bottom, as the fountain fills up.
+                    float y = -375 + i * 107;
+                    t.Child("Tier" + i, it =>
+                    {
+                        it.Size(w - 60, 100).Position(0, y).Img("panel_dialog", Color.FromRgba32(0xE8F4FFFF)).Named();
+                        it.Child("PremiumBG", x => x.Stretch().Img("panel_dialog", Color.FromRgba32(0xFFE9A8FF)).Named().Active(false));
+                        it.Caption("LevelText", "1", -w / 2 + 80, 0, 70, 70, 40, Ink, bold: true);
+                        it.Child("RewardIcon", x => x.Size(80, 80).Position(-120, 0).Img("icon_coin").Named());
+                        it.Caption("RewardCountText", "", -20, 0, 150, 60, 32, Ink, bold: true);
+                        it.Child("LockObj", x => x.Size(56, 64).Position(w / 2 - 110, 0).Img("icon_lock").Named());
+                        it.Child("LockButton", x => x.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Named());
+                        it.Child("ClaimedMark", x => x.Size(64, 64).Position(w / 2 - 110, 0).Img("icon_check_green").Named().Active(false));
+                        it.NamedButton("ClaimButton", "btn_green", "@DailyBonus_Btn_Claim", w / 2 - 130, 0, 170, 76, 30);
+                    });
+                }
+            });
+            p.CloseButton(w, h);
+        });
+    }
+
+    static void Offer(TemplateBuilder b)
+    {
+        const float w = 660, h = 900;
+        b.ViewRoot<MergeOfferDialog>();
+        b.DialogPanel(w, h, "@Merge_Offer_Title");
+        b.Child("Panel", p =>
+        {
+            p.Caption("CountdownText", "", 0, h / 2 - 100, w - 80, 44, 28, Ink);
+            for (int i = 1; i <= 2; i++)
+            {
+                float y = i == 1 ? 150 : -200;
+                int n = i;
+                p.Child("Pack" + i, k =>
+                {
+                    k.Size(w - 60, 320).Position(0, y).Img("panel_dialog", Color.FromRgba32(0xF1E6D3FF)).Named();
+                    k.Caption("Name", n == 1 ? "@Merge_Offer_Pack1" : "@Merge_Offer_Pack2", 0, 130, w - 100, 44, 32, Ink, bold: true);
+                    k.Child("Bag", x => x.Size(120, 120).Position(-220, 30).Img(n == 1 ? "merge_5_1" : "merge_5_2"));
+                    k.Caption("BagCount", "", -220, -45, 120, 40, 30, Ink, bold: true);
+                    for (int r = 0; r < 3; r++) Slot(k, "Reward" + r, -60 + r * 130, 20, 0.7f);
+                });
+                p.NamedButton("PriceButton" + i, "btn_green", "", 0, y - 120, 260, 80, 34);
+                p.Node("PriceButton" + i).Caption("PriceText" + i, "", 0, 0, 240, 70, 34, Title, bold: true);
+                p.Child("SoldOutButton" + i, c =>
+                {
+                    c.Size(260, 80).Position(0, y - 120).Img("btn_gray").Named().Active(false);
+                    c.Child("Text", t => t.Stretch().Text("@Merge_Shop_SoldOut", 30, Title, bold: true));
+                });
+            }
+            p.CloseButton(w, h);
+        });
+    }
+
+    static void LevelChain(TemplateBuilder p, float y)
+    {
+        for (int i = 0; i < MergeBookDialog.LevelsPerRow; i++)
+        {
+            float x = -270 + i * 90;
+            p.Child("Item" + i, l =>
+            {
+                l.Size(84, 84).Position(x, y).Named();
+                l.Child("Select", s => s.Stretch().Img("panel_dialog", Color.FromRgba32(0xFFD54FFF)).Named().Active(false));
+                l.Child("Premium", s => s.Size(30, 30).Position(30, 30).Img("star").Named().Active(false));
+                l.Child("Icon", ic => ic.Size(76, 76).Img("icon_question").Named());
+            });
+            p.Child("Arrow" + i, a => a.Size(18, 18).Position(x + 45, y).Img("icon_arrow_right", Ink).Named());
+        }
+    }
+
+    static void Info(TemplateBuilder b)
+    {
+        const float w = 660, h = 460;
+        b.ViewRoot<MergeBuildingInfoDialog>();
+        b.DialogPanel(w, h, "", "TitleTxt");
+        b.Child("Panel", p =>
+        {
+            p.Caption("Description", "", 0, 100, w - 80, 60, 30, Ink);
+            LevelChain(p, -20);
+            p.CloseButton(w, h);
+        });
+    }
+
+    static void Delete(TemplateBuilder b)
+    {
+        const float w = 560, h = 520;
+        b.ViewRoot<MergeBuildingDeleteDialog>();
+        b.DialogPanel(w, h, "@Merge_Delete_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("Img", i => i.Size(180, 180).Position(0, 40).Img("merge_1_1").Named());
+            p.NamedButton("DeleteBtn", "btn_red", "@Merge_Delete_Button", 0, -h / 2 + 80, 280, 90, 36);
+            p.Child("SellBtn", c =>
+            {
+                c.Size(280, 90).Position(0, -h / 2 + 80).Img("btn_green", raycast: true).Add<Button>().Named();
+                c.Caption("Text", "@Merge_Sell_Button", -45, 0, 150, 70, 34, Title, bold: true);
+                c.Child("Coin", k => k.Size(40, 40).Position(45, 0).Img("icon_coin"));
+                c.Caption("PriceTxt", "", 95, 0, 80, 60, 32, Title, bold: true);
+            });
+            p.CloseButton(w, h);
+        });
+    }
+
+    static void MaxReward(TemplateBuilder b)
+    {
+        const float w = 600, h = 620;
+        b.ViewRoot<MergeBuildingReachMaxRewardDialog>();
+        b.DialogPanel(w, h, "@Merge_Reward_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("Img", i => i.Size(170, 170).Position(0, 120).Img("merge_1_5").Named());
+            for (int i = 0; i < 3; i++) Slot(p, "Reward" + i, -160 + i * 160, -60, 0.85f);
+            p.NamedButton("ClaimBtn", "btn_green", "@DailyBonus_Btn_Claim", 0, -h / 2 + 75, 280, 90, 36);
+        });
+    }
+
+    static void BuyBubble(TemplateBuilder b)
+    {
+        const float w = 560, h = 560;
+        b.ViewRoot<MergeBuyPaopaoDialog>();
+        b.DialogPanel(w, h, "", "TitleTxt");
+        b.Child("Panel", p =>
+        {
+            p.Caption("Sub", "@Merge_BuyBubble_Title", 0, h / 2 - 110, w - 80, 44, 30, Ink, bold: true);
+            p.Child("BuildingImg", i => i.Size(180, 180).Position(0, 20).Img("merge_1_1").Named());
+            p.Caption("TimeText", "", 0, -110, 300, 44, 30, Ink);
+            p.Child("CoinBtn", c =>
+            {
+                c.Size(260, 90).Position(0, -h / 2 + 75).Img("btn_green", raycast: true).Add<Button>().Named();
+                c.Child("Coin", k => k.Size(44, 44).Position(-60, 0).Img("icon_coin"));
+                c.Caption("CoinText", "", 25, 0, 150, 70, 36, Title, bold: true);
+            });
+            p.Child("BuyBtn", c =>
+            {
+                c.Size(260, 90).Position(0, -h / 2 + 75).Img("btn_green", raycast: true).Add<Button>().Named().Active(false);
+                c.Caption("PriceText", "", 0, 0, 240, 70, 36, Title, bold: true);
+            });
+            p.CloseButton(w, h);
+        });
+    }
+
+    static void Faq(TemplateBuilder b)
+    {
+        const float w = 640, h = 820;
+        b.ViewRoot<MergeFaqDialog>();
+        b.DialogPanel(w, h, "@Merge_FAQ_Title");
+        b.Child("Panel", p =>
+        {
+            string[] pictures = { "merge_5_1", "merge_2_1", "merge_3_2", "merge_6_1" };
+            for (int i = 0; i < 4; i++)
+            {
+                float y = 230 - i * 150;
+                int n = i;
+                p.Child("Step" + i, s =>
+                {
+                    s.Size(w - 60, 136).Position(0, y).Img("panel_dialog", Color.FromRgba32(0xF1E6D3FF));
+                    s.Child("Icon", x => x.Size(100, 100).Position(-w / 2 + 100, 0).Img(pictures[n]));
+                    s.Caption("Text", "@Merge_FAQ_" + (n + 1), 60, 0, w - 220, 126, 26, Ink, TextAnchor.MiddleLeft);
+                });
+            }
+            p.CloseButton(w, h);
+        });
+    }
+}

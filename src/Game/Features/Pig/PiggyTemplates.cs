@@ -1,0 +1,165 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Assets;
+using Engine.UI;
+using Quarrybell.Features;
+using Quarrybell.UI;
+using Quarrybell.UI.ViewTemplates;
+using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+
+namespace Quarrybell.Features;
+
+/// <summary>The piggy bank's dialogs: the main and compact piggies, the smash, the tap bubble and the collect.</summary>
+public static class PiggyTemplates
+{
+    public static void Register()
+    {
+        Templates.Register("IAP_PiggyMain", PiggyMain);
+        Templates.Register("IAP_PiggySmash", PiggySmash);
+        Templates.Register("MiniGamePiggyMainUI", PiggyCompactMain);
+        Templates.Register("MiniGamePiggyTapUI", PiggyTapBubble);
+        Templates.Register("PiggyCollectUI", PiggyCollect);
+    }
+
+    static readonly Color Pink = Color.FromRgba32(0xF29BB8FF);
+
+    static void PiggyMain(TemplateBuilder b)
+    {
+        const float w = 640, h = 820;
+        b.ViewRoot<PiggyMainDialog>(moreStates: PopStates(
+            new[] { "Max_Open_Normal", "Empty_Open_Normal", "Max_Open_Forced", "Empty_Open_Forced", "EmptyToMax_Open_Forced" },
+            new[] { "Max_Close", "Empty_Close" }));
+        b.DialogPanel(w, h, "@Piggy_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("Piggy", x => x.Size(260, 260).Position(0, 190).Img("icon_piggy", Pink));
+            p.Caption("CoinText", "0", 40, 190, 220, 80, 56, Title, bold: true);
+            p.Child("CoinIcon", x => x.Size(60, 60).Position(-70, 190).Img("icon_coin"));
+            p.Child("EasterBoostTag", t =>
+            {
+                t.Size(150, 60).Position(200, 280).Img("BoostTag_None").Add<EasterBoostTag>().Named().Active(false);
+                t.Child("Count", c => c.Stretch().Text("", 28, Title, bold: true));
+                t.Bind<EasterBoostTag>("countText", "Count");
+            });
+            p.Caption("DesctiptionText", "", 0, 30, w - 80, 90, 30, Ink);
+            p.Child("Bar", bar =>
+            {
+                bar.Size(w - 120, 44).Position(0, -70).Img("bar_bg", new Color(0.2f, 0.2f, 0.3f, 0.25f));
+                bar.Child("ProcessBar", f => f.Stretch().Img("bar_fill", Pink).With<Image>(i => { i.Type = Image.ImageType.Filled; i.FillMethod = Image.FillMethodKind.Horizontal; }).Named());
+                bar.Caption("ProgressText", "0/0", 0, 0, w - 140, 44, 28, Title, bold: true);
+            });
+            p.Caption("PercentText", "0%", 0, -130, 240, 56, 40, Ink, bold: true);
+            PiggyTime(p, "TimeText");
+            p.Child("PurchaseButton", c =>
+            {
+                c.Size(360, 110).Position(0, -h / 2 + 100).Img("btn_green", raycast: true).Add<Button>().Named();
+                c.Caption("PriceText", "", 0, 0, 340, 100, 40, Title, bold: true);
+            });
+            p.CloseButton(w, h);
+        });
+    }
+
+    /// <summary>The piggy's time left: the clock and its countdown text.</summary>
+    static void PiggyTime(TemplateBuilder p, string text) =>
+        p.Child("TimeObj", t =>
+        {
+            t.Size(300, 50).Position(0, -200).Named();
+            t.Child("TimeImg", i => i.Size(40, 40).Position(-110, 0).Img("icon_clock"));
+            t.Caption(text, "", 20, 0, 240, 50, 30, Ink);
+        });
+
+    static void PiggySmash(TemplateBuilder b)
+    {
+        const float w = 600, h = 700;
+        b.ViewRoot<PiggyPoundDialog>(moreStates: PopStates(
+            new[] { "Max_Open", "Empty_Open", "Max_Tap", "Empty_Tap" }, new[] { "Max_Tap_Close", "Empty_Tap_Close" }));
+        b.DialogPanel(w, h, "@Piggy_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("TapButton", t =>
+            {
+                t.Size(300, 300).Position(0, 90).Img("icon_piggy", Pink, raycast: true).Add<Button>().Named();
+                t.Caption("TapText", "@Piggy_Tap", 0, -170, 400, 60, 34, Ink, bold: true);
+            });
+            p.Child("CoinIcon", x => x.Size(70, 70).Position(-90, -150).Img("icon_coin"));
+            p.Caption("CoinText", "0", 30, -150, 240, 80, 56, Ink, bold: true);
+            p.NamedButton("CollectButton", "btn_green", "@Common_Collect", 0, -h / 2 + 90, 320, 100, 40);
+        });
+    }
+
+    /// <summary>The compact piggy: the piggy with its coins, the bar from the start to the capacity, the "more" line
+    /// with its discount mark, the time left and the deal button.</summary>
+    static void PiggyCompactMain(TemplateBuilder b)
+    {
+        const float w = 620, h = 800;
+        b.ViewRoot<MiniGamePiggyMainUI>(moreStates: PopStates(new[] { "Normal", "Normal_Max", "Max", "Save", "Save_Max" }, Array.Empty<string>()));
+        b.DialogPanel(w, h, "@Piggy_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("Piggy", x => x.Size(240, 240).Position(0, 190).Img("icon_piggy", Pink));
+            p.Child("DisCount", d =>
+            {
+                d.Size(150, 70).Position(190, 270).Img("bar_ribbon_red").Named().Active(false);
+                d.Child("Text", t => t.Stretch().Text("@Piggy_Deal", 26, Title, bold: true));
+            });
+            p.Caption("moreTxt", "", 0, 45, w - 80, 50, 32, Ribbon, bold: true);
+            p.Caption("NoticeTxt", "", 0, -10, w - 80, 60, 26, Ink);
+            p.Child("Bar", bar =>
+            {
+                bar.Size(w - 140, 44).Position(0, -85).Img("bar_bg", new Color(0.2f, 0.2f, 0.3f, 0.25f));
+                bar.Child("ProcessBar", f => f.Stretch().Img("bar_fill", Pink).With<Image>(i => { i.Type = Image.ImageType.Filled; i.FillMethod = Image.FillMethodKind.Horizontal; }).Named());
+                bar.Child("CoinIcon", x => x.Size(44, 44).Position(-60, 0).Img("icon_coin"));
+                bar.Caption("ProgressText", "0", 20, 0, 160, 44, 28, Title, bold: true);
+                bar.Caption("ProgressBeginText", "0", -(w - 140) / 2 + 30, -44, 120, 36, 24, Ink, TextAnchor.MiddleLeft);
+                bar.Caption("ProgressLimitText", "0", (w - 140) / 2 - 30, -44, 120, 36, 24, Ink, TextAnchor.MiddleRight);
+            });
+            PiggyTime(p, "TimeRetain");
+            p.Child("Btn_Deal", c =>
+            {
+                c.Size(360, 110).Position(0, -h / 2 + 100).Img("btn_green", raycast: true).Add<Button>().Named();
+                c.Caption("PriceText", "", 0, 0, 340, 100, 36, Title, bold: true);
+            });
+            p.CloseButton(w, h);
+        });
+        b.Bind<MiniGamePiggyMainUI>(nameof(MiniGamePiggyMainUI.progressText), "Panel/Bar/ProgressText");
+        b.Bind<MiniGamePiggyMainUI>(nameof(MiniGamePiggyMainUI.progressBeginText), "Panel/Bar/ProgressBeginText");
+        b.Bind<MiniGamePiggyMainUI>(nameof(MiniGamePiggyMainUI.progressLimitText), "Panel/Bar/ProgressLimitText");
+        b.Bind<MiniGamePiggyMainUI>(nameof(MiniGamePiggyMainUI.processBar), "Panel/Bar/ProcessBar");
+        b.Bind<MiniGamePiggyMainUI>(nameof(MiniGamePiggyMainUI.disCountObj), "Panel/DisCount");
+    }
+
+    /// <summary>The piggy's bubble: a coin count over the piggy, closed by a tap.</summary>
+    static void PiggyTapBubble(TemplateBuilder b)
+    {
+        b.ViewRoot<MiniGamePiggyTapUI>("Bubble");
+        b.Child("Bubble", bubble => bubble.Size(300, 220).Position(0, 120).Child("BubbleBody", p =>
+        {
+            p.Stretch().Img("panel_tip_dark", Color.FromRgba32(0x3A3550EE));
+            // Its own play-out, apart from the view's pop-in on the parent.
+            var pop = new AnimatorController { Name = "PiggyBubble" };
+            pop.AddState("Idle", 0.1f, true, _ => { });
+            pop.AddState("Close", 0.25f, false, c => c.ScaleTrack("", (0f, Vector3.One), (0.25f, new Vector3(0.2f))).AlphaTrack("", (0f, 1f), (0.25f, 0f)));
+            pop.DefaultState = pop.GetState("Idle");
+            p.Add<Animator>(a => a.Controller = pop).Named();
+            p.Child("Piggy", x => x.Size(110, 110).Position(-70, 20).Img("icon_piggy", Pink));
+            p.Child("Coin", x => x.Size(50, 50).Position(40, 20).Img("icon_coin"));
+            p.Caption("Txt", "0", 100, 20, 120, 60, 36, Title, bold: true);
+            p.NamedButton("BubbleButton", "btn_green", "@Common_Collect", 0, -65, 220, 70, 28);
+        }));
+    }
+
+    /// <summary>The coins the piggy paid.</summary>
+    static void PiggyCollect(TemplateBuilder b)
+    {
+        const float w = 560, h = 560;
+        b.ViewRoot<MiniGamePiggyCollectUI>();
+        b.DialogPanel(w, h, "@Piggy_Title");
+        b.Child("Panel", p =>
+        {
+            p.Child("Coin", x => x.Size(170, 170).Position(0, 80).Img("icon_coin"));
+            p.Caption("Numb_Txt", "0", 0, -40, 300, 70, 52, Ink, bold: true);
+            p.NamedButton("CollectButton", "btn_green", "@Common_Collect", 0, -h / 2 + 90, 300, 100, 38);
+        });
+    }
+}

@@ -1,0 +1,546 @@
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using Quarrybell.Net;
+using Quarrybell.Platform;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+using UlvoSdk.SaveLoad;
+using UlvoSdk.Utils;
+using UlvoSdk.Utils.Timer;
+
+namespace Quarrybell.Features;
+
+#pragma warning disable IDE1006 // saved field names
+/// <summary>The team colour event's saved season ("team_color").</summary>
+public sealed class TeamColorSaveData
+{
+    public int seasonId, logEndSeasonId, participateSeason;
+    public List<TeamColorUnsendData>? unsendDataList;
+    /// <summary>Bit (colour id - 1): that colour's chest was claimed this season.</summary>
+    public int claimFlag;
+    public int claimPersonalRewardSeasonId, popupTimestamp, teamChangedSeason;
+
+    public bool IsClaimed(int index) => (claimFlag & (1 << index)) != 0;
+    public void ClaimReward(int index) => claimFlag |= 1 << index;
+}
+
+/// <summary>The points of one won level that the server has not acknowledged yet.</summary>
+public sealed class TeamColorUnsendData
+{
+    public int season, level;
+    /// <summary>Colour id, point count, entry id.</summary>
+    public List<ColorEntry> colorDataList = new();
+}
+
+public sealed class ColorEntry
+{
+    public int Item1, Item2;
+    public long Item3;
+}
+#pragma warning restore IDE1006
+
+/// <summary>One colour's chest: its rewards and its icon.</summary>
+public sealed class ClubPaintRewardData
+{
+    public int RewardID, Progress;
+    public string IconName = "";
+    public List<PropItemData> Rewards { get; } = new();
+}
+
+/// <summary>One colour's team progress as the server reports it.</summary>
+public sealed class TeamColorProgressData
+{
+    public int ID, CurrentProgress, TotalProgress;
+    /// <summary>A colour whose goal is not known yet (total 0) counts as finished, so nothing is collected for it.</summary>
+    public bool IsFinished => CurrentProgress >= TotalProgress;
+    /// <summary>The filled share, 0 to 1; 0 while the goal is unknown.</summary>
+    public float Fill => TotalProgress <= 0 ? 0f : Math.Clamp((float)CurrentProgress / TotalProgress, 0f, 1f);
+}
+
+/// <summary>The team colour event: timed seasons in which every member of a team earns colour points in levels for
+/// four team chests. Points of a won level are saved and sent until the server acknowledges their entry ids; the
+/// team's progress and member ranking come from the server; chests and the personal reward of the season's best
+/// three are claimed on the device, each once a season.</summary>
+public class TeamColorCtrl : FeatureCtrlBase, IEventObserver
+{
+    public const string EventName = "teamColor", ServerInfoEvent = "teamColorGetServerInfo", ClaimChestEvent = "teamColorClaimChestReward";
+    public const int ColorCount = 4;
+
+    TeamColorSaveData data = new();
+    int firstStart, openTime, distance, enableLevel, enable;
+    bool configValid;
+    readonly Random random = new();
+    bool ticking;
+
+    public override string SaveContentKey => SaveKeys.TeamColor;
+    public TeamColorSaveData Data => data;
+    public List<ClubPaintRewardData> ChestRows { get; } = new();
+    public List<PropItemData> PersonalRewards { get; } = new();
+    public List<TeamColorProgressData> ProgressList { get; } = new();
+    public S2C_Rank_RankInfo? SelfRankInfo { get; private set; }
+    public List<S2C_Rank_RankInfo> RankList { get; private set; } = new();
+    public int SeasonStartTime { get; private set; }
+    public int LoadedSeasonId { get; private set; }
+    public List<int> NewColorIds { get; } = new();
+    public HashSet<int> PendingColorIds { get; } = new();
+    public bool IsActivityOpen { get; set; }
+    public bool IsNeedPopup { get; set; }
+
+    public bool IsChangedTeam => data.teamChangedSeason == data.seasonId;
+    public virtual bool IsCanCollect => IsActivityOpen && !IsChangedTeam;
+    public bool IsParticipated => data.participateSeason == data.seasonId;
+
+    static TeamMainCtrl? Team => GameCtrl.Instance?.TeamMainCtrl;
+    static long Now => TimeUtil.GetCurUtcTime();
+
+    public override void Init(GameCtrl hub)
+    {
+        base.Init(hub);
+        LoadConfig();
+        ProgressList.Clear();
+        for (int id = 1; id <= ColorCount; id++) ProgressList.Add(new TeamColorProgressData { ID = id });
+        Quarrybell.GameMain.Event?.AddObserver(this);
+        RefreshActivityState();
+        hub.DevEvents.Register("Team colour", DevState, DevOpen, DebugResetSave);
+        hub.DevValues.Register("Team colour points (colour 1)", () => (SelfRankInfo?.score ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            v => DebugAddColorPoints(1, v));
+    }
+
+    string DevState() => !configValid ? "off (settings)" : (IsActivityOpen ? "open" : "closed") + ", season " + data.seasonId
+        + (IsChangedTeam && data.seasonId > 0 ? ", team changed" : "") + ", unsent " + (data.unsendDataList?.Count ?? 0)
+        + ", boxes " + string.Join(" ", ProgressList.Select(p => p.CurrentProgress + "/" + p.TotalProgress));
+
+    void DevOpen()
+    {
+        RefreshActivityState();
+        if (Team is not { HasTeam: true }) { UIManager.Instance?.Show(UIViewId.TeamColor_Start, (Action<bool>)(_ => { })); return; }
+        RequestLeaguePaintInfo(() => UIManager.Instance?.Show(UIViewId.TeamColor_Main, (Action<bool>)(_ => { })));
+    }
+
+    protected override string Serialize() => JsonHelper.ToJson(data);
+
+    protected override bool Deserialize(string content)
+    {
+        return ReadDocument(content, () => new TeamColorSaveData(), out data);
+    }
+
+    public override object? Parse(string content) => SavedRecord.Parse<TeamColorSaveData>(content);
+
+    // ---- configuration ----
+
+    public void LoadConfig()
+    {
+        firstStart = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.ClubMission_EnableSession);
+        openTime = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.ClubMission_ActivityTotalTime);
+        distance = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.ClubMission_CoolDownTime);
+        configValid = openTime > 0 && distance > 0 && openTime <= distance;
+        if (!configValid)
+            LogUtil.Error("team colour event off: open time " + openTime + " s and season distance " + distance + " s need 0 < open <= distance");
+        PersonalRewards.Clear();
+        foreach (var key in new[] { FeatureConfigKey.ClubMission_RewardTop1, FeatureConfigKey.ClubMission_RewardTop2, FeatureConfigKey.ClubMission_RewardTop3 })
+            PersonalRewards.Add(ParseRewardItem(FeatureConfigStore.GetValueByKey<string>(key)));
+        ChestRows.Clear();
+        foreach (var row in ConfigDataMgr.GetClubPaintRewardConfigs())
+        {
+            var chest = new ClubPaintRewardData { RewardID = row.RewardID, Progress = row.Progress, IconName = row.IconName ?? "" };
+            chest.Rewards.AddRange(TeamGiftCtrl.ParseRewards(row.RewardContent));
+            ChestRows.Add(chest);
+        }
+        LoadSwitches();
+    }
+
+    public void LoadSwitches()
+    {
+        enable = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.TeamGift_Enable);
+        enableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.TeamGift_EnableLevel);
+    }
+
+    /// <summary>"id:count"; a text that does not read gives an empty item (count 0), which pays nothing.</summary>
+    public static PropItemData ParseRewardItem(string? text)
+    {
+        var list = TeamGiftCtrl.ParseRewards(text);
+        if (list.Count == 0) LogUtil.Error("team colour personal reward \"" + text + "\" does not read");
+        return list.Count > 0 ? list[0] : new PropItemData();
+    }
+
+    // ---- season ----
+
+    public int GetSeasonStartTime(int id) => id >= 1 ? firstStart + (id - 1) * distance : 0;
+
+    public void RefreshActivityState()
+    {
+        if (!configValid || enable == 0 || (gameCtrl?.GetCurrentLevelId() ?? 0) < enableLevel) return;
+        bool wasOpen = IsActivityOpen;
+        IsActivityOpen = false;
+        long now = Now;
+        if (now >= firstStart)
+        {
+            long q = (now - firstStart) / distance;
+            long k = 0;
+            while (now >= firstStart + (q + k) * distance + openTime) k++;
+            int id = (int)(q + k + 1);
+            long start = firstStart + (q + k) * distance;
+            if (now >= start)
+            {
+                IsActivityOpen = true;
+                if (!wasOpen) StartTimer();
+                SeasonStartTime = (int)start;
+                if (data.seasonId != id) StartNewSeason(id);
+            }
+        }
+        CheckSeasonEnd(now);
+    }
+
+    public void StartTimer()
+    {
+        if (ticking || TimeUpdateMgr.Instance is not { } timer) return;
+        timer.secondUpdateArray += OnSecondTick;
+        ticking = true;
+    }
+
+    void StopTimer()
+    {
+        if (!ticking) return;
+        if (TimeUpdateMgr.Instance is { } timer) timer.secondUpdateArray -= OnSecondTick;
+        ticking = false;
+    }
+
+    void OnSecondTick() => RefreshActivityState();
+
+    void CheckSeasonEnd(long now)
+    {
+        if (IsActivityOpen) return;
+        StopTimer();
+        if (data.seasonId < 1 || data.seasonId == data.logEndSeasonId || now < GetSeasonStartTime(data.seasonId) + (long)openTime) return;
+        IsActivityOpen = false;
+        data.logEndSeasonId = data.seasonId;
+        IsNeedSave = true;
+        AnalyticsTracker.TrackEventEnd(data.seasonId.ToString(System.Globalization.CultureInfo.InvariantCulture), EventName);
+        Quarrybell.GameMain.Event?.FireEvent("ActivityChanged", Level.ActivityType.TeamColor, "");
+        RefreshRedDots();
+    }
+
+    void StartNewSeason(int id)
+    {
+        data.seasonId = id;
+        data.unsendDataList = new();
+        data.claimFlag = 0;
+        data.popupTimestamp = 0;
+        data.claimPersonalRewardSeasonId = 0;
+        PendingColorIds.Clear();
+        IsNeedSave = true;
+        AnalyticsTracker.TrackEventStart(id.ToString(System.Globalization.CultureInfo.InvariantCulture), EventName);
+    }
+
+    public DateTime GetActivityEndTime() => IsActivityOpen ? TimeUtil.SecToDateTime(SeasonStartTime + openTime) : default;
+
+    // ---- points ----
+
+    public TeamColorProgressData? GetProgressData(int id) => id >= 1 && id <= ProgressList.Count ? ProgressList[id - 1] : null;
+    public virtual bool IsColorFinished(int id) => GetProgressData(id)?.IsFinished ?? true;
+    public ClubPaintRewardData? GetChestRow(int id) => id >= 1 && id <= ChestRows.Count ? ChestRows[id - 1] : null;
+    public virtual string GetChestRowName(int id) => GetChestRow(id)?.IconName ?? "";
+    public bool IsServerInfoStale() => LoadedSeasonId != data.seasonId;
+
+    /// <summary>Records the points of a won level and sends everything unsent.</summary>
+    public void AddColorPoints(Dictionary<int, int> colors)
+    {
+        if (!IsActivityOpen || IsChangedTeam) return;
+        foreach (var id in colors.Keys.ToList()) if (IsColorFinished(id) || colors[id] <= 0) colors.Remove(id);
+        if (colors.Count == 0) return;
+        int level = gameCtrl?.GetCurrentLevelId() ?? 0;
+        var record = new TeamColorUnsendData { season = data.seasonId, level = level };
+        foreach (var (id, count) in colors)
+            record.colorDataList.Add(new ColorEntry { Item1 = id, Item2 = count, Item3 = level * 10000L + random.Next(1, 9999) });
+        var list = data.unsendDataList ??= new();
+        int same = list.FindIndex(r => r.level == level);
+        if (same >= 0) list.RemoveAt(same);
+        list.Add(record);
+        IsNeedSave = true;
+        NewColorIds.Clear();
+        NewColorIds.AddRange(colors.Keys);
+        SendUnsentPoints();
+        var track = new Dictionary<string, object>();
+        int total = 0;
+        for (int id = 1; id <= ColorCount; id++)
+        {
+            int n = colors.GetValueOrDefault(id);
+            track["color" + id + "_count"] = n;
+            total += n;
+        }
+        track["color_count_total"] = total;
+        AnalyticsTracker.Track("team_color_item_got", track);
+    }
+
+    public void SendUnsentPoints()
+    {
+        var list = data.unsendDataList;
+        if (list == null || list.Count == 0) return;
+        for (int r = list.Count - 1; r >= 0; r--)
+        {
+            var entries = list[r].colorDataList;
+            for (int e = entries.Count - 1; e >= 0; e--)
+                if (IsColorFinished(entries[e].Item1)) { entries.RemoveAt(e); IsNeedSave = true; }
+            if (entries.Count == 0) { list.RemoveAt(r); IsNeedSave = true; }
+        }
+        if (list.Count == 0) return;
+        PendingColorIds.Clear();
+        foreach (var r in list) foreach (var e in r.colorDataList) PendingColorIds.Add(e.Item1);
+        if (!ServerApiCtrl.HasServer) return;
+        foreach (var r in list.ToList())
+        {
+            var req = new C2S_AddLeaguePaintCoinReq
+            {
+                id = r.season,
+                coins = r.colorDataList.Select(e => new PaintCoinData
+                {
+                    uuid = e.Item3.ToString(System.Globalization.CultureInfo.InvariantCulture), id = e.Item1, count = e.Item2,
+                }).ToList(),
+            };
+            ServerHttpClient.Instance.Post(ServerCalls.AddLeaguePaintCoin, req, resp =>
+            {
+                var reply = ServerProfileClient.Read<S2C_AddLeaguePaintCoinRsp>(resp);
+                if (reply != null) OnAddPointsReply(reply);
+            });
+        }
+    }
+
+    public void OnAddPointsReply(S2C_AddLeaguePaintCoinRsp reply)
+    {
+        RemoveAcknowledged(reply.uuids);
+        if (reply.errCode != 0) return;
+        if (reply.id != data.seasonId)
+        {
+            PendingColorIds.Clear();
+            LogUtil.Error("add point,wrong season id");
+            return;
+        }
+        ApplyBoxes(reply.boxes);
+        CheckFinishedColors();
+        RequestLeaguePaintInfo();
+    }
+
+    void RemoveAcknowledged(List<string>? uuids)
+    {
+        var list = data.unsendDataList;
+        if (uuids == null || list == null) return;
+        var acked = new HashSet<string>(uuids, StringComparer.Ordinal);
+        for (int r = list.Count - 1; r >= 0; r--)
+        {
+            if (!list[r].colorDataList.Any(e => acked.Contains(e.Item3.ToString(System.Globalization.CultureInfo.InvariantCulture)))) continue;
+            list.RemoveAt(r);
+            IsNeedSave = true;
+        }
+    }
+
+    void ApplyBoxes(List<Brinmoor.Quarrybell.LeaguePaintBox>? boxes)
+    {
+        if (boxes == null) return;
+        foreach (var box in boxes)
+        {
+            if (GetProgressData(box.Id) is not { } p) continue;
+            p.CurrentProgress = box.Progress?.Curr ?? 0;
+            p.TotalProgress = box.Progress?.Total ?? 0;
+        }
+    }
+
+    void CheckFinishedColors()
+    {
+        foreach (var id in PendingColorIds)
+            if (IsColorFinished(id) && !IsChestClaimed(id)) IsNeedPopup = true;
+    }
+
+    public void RequestLeaguePaintInfo(Action? onSuccess = null, Action? onFailed = null)
+    {
+        if (Team is not { HasTeam: true } || data.seasonId == 0 || !ServerApiCtrl.HasServer) return;
+        ServerHttpClient.Instance.Post(ServerCalls.GetLeaguePaintInfo, new C2S_GetLeaguePaintInfoReq { id = data.seasonId }, resp =>
+        {
+            var reply = ServerProfileClient.Read<S2C_GetLeaguePaintInfoRsp>(resp);
+            // An error body is a refusal, not data.
+            if (reply == null || reply.errCode != 0) { onFailed?.Invoke(); return; }
+            ApplyServerInfo(reply, onSuccess);
+        }, _ => onFailed?.Invoke(), _ => onFailed?.Invoke(), showLoading: true, showError: true);
+    }
+
+    public void ApplyServerInfo(S2C_GetLeaguePaintInfoRsp reply, Action? onSuccess = null)
+    {
+        if (reply.id != data.seasonId)
+        {
+            LogUtil.Error("get info,wrong season id");
+            return;
+        }
+        LoadedSeasonId = reply.id;
+        SelfRankInfo = reply.selfInfo;
+        RankList = reply.rankList ?? new();
+        ApplyBoxes(reply.boxes);
+        onSuccess?.Invoke();
+        Quarrybell.GameMain.Event?.FireEvent(ServerInfoEvent, null, "");
+        RefreshRedDots();
+    }
+
+    void ResendAfterServerInfo()
+    {
+        SendUnsentPoints();
+        CheckFinishedColors();
+    }
+
+    // ---- claims ----
+
+    public bool IsChestClaimed(int id) => id >= 1 && (data.claimFlag & (1 << (id - 1))) != 0;
+
+    /// <summary>A chest is claimable for a contributing member once the team reached its goal; checked here too, not
+    /// only by the button that offers it.</summary>
+    public bool CanClaimChest(int id) =>
+        Team is { HasTeam: true } && SelfRankInfo is { score: > 0 } && GetProgressData(id) is { TotalProgress: > 0, IsFinished: true } && !IsChestClaimed(id);
+
+    public bool ClaimChest(int id)
+    {
+        if (!CanClaimChest(id) || GetChestRow(id) is not { } row) return false;
+        data.claimFlag |= 1 << (id - 1);
+        IsNeedSave = true;
+        var text = new System.Text.StringBuilder();
+        foreach (var r in row.Rewards)
+        {
+            gameCtrl?.PlayerPropertyCtrl?.AddItem(r.id, r.count, ItemSource.team_color, true, "other");
+            text.Append(text.Length == 0 ? "" : ";").Append(r.id).Append(':').Append(r.count);
+        }
+        Quarrybell.GameMain.Event?.FireEvent(ClaimChestEvent, id, "");
+        AnalyticsTracker.Track("team_color_claim", new Dictionary<string, object>
+        {
+            ["chest_id"] = id, ["reward"] = text.ToString(), ["player_score"] = SelfRankInfo?.score ?? 0L,
+        });
+        RedDotManager.Instance.SetCount("TEAM_COLOR_CHEST", HasClaimableChest() ? 1 : 0);
+        return true;
+    }
+
+    public bool HasClaimableChest()
+    {
+        for (int id = 1; id <= ProgressList.Count; id++) if (CanClaimChest(id)) return true;
+        return false;
+    }
+
+    public bool CanClaimPersonalReward() =>
+        !IsActivityOpen && Team is { HasTeam: true } && data.claimPersonalRewardSeasonId != data.seasonId && data.seasonId > 0
+        && LoadedSeasonId == data.seasonId && SelfRankInfo is { place: >= 1 and <= 3, score: > 0 } self
+        && self.place <= PersonalRewards.Count && PersonalRewards[self.place - 1].count > 0;
+
+    /// <summary>Pays the season's personal reward of the player's team place; null when none is due.</summary>
+    public PropItemData? ClaimPersonalReward()
+    {
+        if (!CanClaimPersonalReward()) return null;
+        int place = SelfRankInfo!.place;
+        var reward = PersonalRewards[place - 1];
+        data.claimPersonalRewardSeasonId = data.seasonId;
+        IsNeedSave = true;
+        gameCtrl?.PlayerPropertyCtrl?.AddItem(reward.id, reward.count, ItemSource.team_color_personal, true, "other");
+        RedDotManager.Instance.SetCount("TEAM_COLOR_PERSONAL", 0);
+        AnalyticsTracker.Track("team_color_personal_claim", new Dictionary<string, object>
+        {
+            ["rank"] = place, ["reward"] = reward.id + ";" + reward.count, ["player_score"] = SelfRankInfo.score,
+        });
+        return reward;
+    }
+
+    public void RefreshRedDots()
+    {
+        RedDotManager.Instance.SetCount("TEAM_COLOR_CHEST", HasClaimableChest() ? 1 : 0);
+        RedDotManager.Instance.SetCount("TEAM_COLOR_PERSONAL", CanClaimPersonalReward() ? 1 : 0);
+    }
+
+    public void MarkParticipated()
+    {
+        if (data.participateSeason == data.seasonId) return;
+        data.participateSeason = data.seasonId;
+        IsNeedSave = true;
+    }
+
+    public bool IsPopupShownToday() => IsSameUtcDay(data.popupTimestamp, Now);
+
+    public void MarkPopupShown()
+    {
+        data.popupTimestamp = unchecked((int)Now);
+        IsNeedSave = true;
+    }
+
+    public static bool IsSameUtcDay(long a, long b) => DateTime.UnixEpoch.AddSeconds(a).Date == DateTime.UnixEpoch.AddSeconds(b).Date;
+
+    public List<string> GetNewColorIconNames() => NewColorIds.Select(GetChestRowName).ToList();
+    public void ClearNewColors() => NewColorIds.Clear();
+
+    public bool HasSomethingToShow() =>
+        IsActivityOpen && LoadedSeasonId == data.seasonId || LoadedSeasonId > 0 && HasClaimableChest() || CanClaimPersonalReward();
+
+    // ---- team changes and login ----
+
+    void OnJoinTeam()
+    {
+        if (!IsActivityOpen) return;
+        data.unsendDataList = new();
+        data.claimFlag = 0;
+        IsNeedSave = true;
+        if (Team is { HasTeam: true }) RequestLeaguePaintInfo();
+        else RefreshRedDots();
+    }
+
+    void OnLeaveTeam()
+    {
+        if (!IsActivityOpen) return;
+        data.teamChangedSeason = data.seasonId;
+        OnJoinTeam();
+    }
+
+    void OnLogin()
+    {
+        if (Team is { HasTeam: true }) { RequestLeaguePaintInfo(ResendAfterServerInfo); return; }
+        if (data.unsendDataList is { Count: > 0 }) { data.unsendDataList = new(); IsNeedSave = true; }
+        if (data.claimFlag > 0) { data.claimFlag = 0; IsNeedSave = true; }
+    }
+
+    public List<string>? GetEventNames() => new()
+    {
+        "AllianceCreateSuccess", "AllianceJoinSuccess", "AllianceLeaveSuccess", "AllianceBeKicked",
+        LoginServerCtrl.DownloadPlayerDataSuccessEvent, LoginServerCtrl.LoginSuccessEvent,
+    };
+
+    public void OnEvent(EventMessage message)
+    {
+        switch (message.Name)
+        {
+            case "AllianceCreateSuccess" or "AllianceJoinSuccess": OnJoinTeam(); break;
+            case "AllianceLeaveSuccess" or "AllianceBeKicked": OnLeaveTeam(); break;
+            case LoginServerCtrl.DownloadPlayerDataSuccessEvent:
+                RefreshActivityState();
+                RequestLeaguePaintInfo(ResendAfterServerInfo);
+                break;
+            case LoginServerCtrl.LoginSuccessEvent:
+                RefreshActivityState();
+                OnLogin();
+                break;
+        }
+    }
+
+    // ---- developer panel ----
+
+    public void DebugAddColorPoints(int id, int count)
+    {
+        if (count > 0) AddColorPoints(new Dictionary<int, int> { [id] = count });
+    }
+
+    public void DebugResetClaims()
+    {
+        data.claimPersonalRewardSeasonId = 0;
+        data.claimFlag = 0;
+        IsNeedSave = true;
+    }
+
+    public void DebugResetSave()
+    {
+        data.unsendDataList = new();
+        data.popupTimestamp = 0;
+        data.teamChangedSeason = 0;
+        data.participateSeason = 0;
+        DebugResetClaims();
+    }
+}

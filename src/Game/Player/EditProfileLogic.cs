@@ -1,0 +1,253 @@
+using Quarrybell.Platform;
+using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using Quarrybell.Utils;
+
+namespace Quarrybell.Player;
+
+/// <summary>What the edit-profile dialog's logic asks of its screen.</summary>
+public interface IEditProfileView
+{
+    /// <summary>The text of the name field.</summary>
+    string NameField { get; set; }
+
+    /// <summary>The current name, for the placeholder and the fixed-name label.</summary>
+    void ShowCurrentName(string name, bool fixedName);
+
+    void ShowPreview(int avatar, int frame);
+    bool SaveButtonShown { set; }
+    void ShowTab(int index, int avatar, int frame);
+
+    /// <summary>A short notice by text key.</summary>
+    void ShowBannerToast(string key);
+
+    /// <summary>A banner by text key (the explanations of locked looks).</summary>
+    void ShowBanner(string key);
+
+    void Close();
+}
+
+/// <summary>The name rules of the profile: trimmed, not empty, 3 to 12 display units wide (wide characters count 2), no censored word.</summary>
+public static class ProfileNameRules
+{
+    public const int MinWidth = 3;
+    public const int MaxWidth = 12;
+    public const string EmptyKey = "LeaderBoard_SetName_Invalid_Word";
+    public const string WidthKey = "ErrorNotice_PlayerNameRange";
+    public const string CensoredKey = "ErrorNotice_InvalidName";
+
+    /// <summary>The censored-word check of the text library.</summary>
+    public static Func<string, bool> ContainsCensoredWord { get; set; } = t => NumberFormat.ContainsCensoredWord(t);
+
+    public static bool WidthOk(string name)
+    {
+        int w = NumberFormat.GetDisplayWidth(name);
+        return w >= MinWidth && w <= MaxWidth;
+    }
+}
+
+/// <summary>The edit-profile dialog without its screen: the name field and its checks, the chosen avatar and frame,
+/// the save with its server calls, and the order and locks of the avatar and frame grids.</summary>
+public sealed class EditProfileLogic
+{
+    public const string CheckInternetKey = "Team_CheckInternet";
+    public const string FixedNameKey = "EditProfile_WarnText";
+    public const string ChristmasFrameTipKey = "ChristmasTree_FrameTip";
+    public const string ChristmasAvatarTipKey = "ChristmasTree_AvatarTip";
+    public const string PassUnlockKey = "EditProfile_PassFrameUnlockNotice";
+
+    readonly IEditProfileView view;
+    readonly GameCtrl hub;
+    Action? onClosed;
+
+    public int ChosenAvatar { get; private set; }
+    public int ChosenFrame { get; private set; }
+    public bool NameEdited { get; private set; }
+
+    /// <summary>The device can reach a network.</summary>
+    public static Func<bool> IsInternetReachable { get; set; } = NumberFormat.IsInternetReachable;
+
+    public EditProfileLogic(IEditProfileView view, GameCtrl hub)
+    {
+        this.view = view;
+        this.hub = hub;
+    }
+
+    PlayerInfoCtrl Profile => hub.PlayerInfoCtrl ?? throw new InvalidOperationException("the profile is not running");
+
+    /// <summary>Once per created dialog.</summary>
+    public void OnInit() => hub.OneOffEventCtrl?.SetNewbieStepDone(NewbieGuideStep.guide_edit_profile_end, 1);
+
+    /// <summary>On every opening; an action parameter runs once when the dialog closes.</summary>
+    public void OnOpenParam(object? parameter)
+    {
+        onClosed = parameter as Action;
+        ChosenAvatar = Profile.GetAvatar();
+        ChosenFrame = Profile.GetAvatarFrame();
+        RefreshName();
+        view.ShowPreview(ChosenAvatar, ChosenFrame);
+        view.SaveButtonShown = false;
+        NameEdited = false;
+        ShowTab(0);
+    }
+
+    public void CloseImmediately()
+    {
+        var action = onClosed;
+        onClosed = null;
+        action?.Invoke();
+    }
+
+    public void RefreshName()
+    {
+        view.NameField = Profile.GetNickName();
+        view.ShowCurrentName(Profile.GetNickName(), Profile.HasNamed);
+    }
+
+    public void ShowTab(int index) => view.ShowTab(index, ChosenAvatar, ChosenFrame);
+
+    public void OnFixedNameTapped() => view.ShowBannerToast(FixedNameKey);
+
+    public void OnNameChanged() => NameEdited = true;
+
+    public void ChooseAvatar(int id)
+    {
+        ChosenAvatar = id;
+        RefreshPreview();
+    }
+
+    public void ChooseFrame(int id)
+    {
+        ChosenFrame = id;
+        RefreshPreview();
+    }
+
+    void RefreshPreview()
+    {
+        view.ShowPreview(ChosenAvatar, ChosenFrame);
+        view.SaveButtonShown = true;
+    }
+
+    void Refuse(string key)
+    {
+        view.NameField = Profile.GetNickName();
+        view.ShowBannerToast(key);
+    }
+
+    /// <summary>End of editing the name field.</summary>
+    public void ValidateName()
+    {
+        if (!NameEdited) return;
+        var text = view.NameField.Trim();
+        if (text == Profile.GetNickName())
+        {
+            RefreshPreview();
+            return;
+        }
+        if (text.Length == 0) Refuse(ProfileNameRules.EmptyKey);
+        bool censored = ProfileNameRules.ContainsCensoredWord(text);
+        if (!ProfileNameRules.WidthOk(text))
+        {
+            Refuse(ProfileNameRules.WidthKey);
+            if (censored) Refuse(ProfileNameRules.CensoredKey);
+            NameEdited = false;
+            return;
+        }
+        if (censored)
+        {
+            Refuse(ProfileNameRules.CensoredKey);
+            NameEdited = false;
+            return;
+        }
+        RefreshPreview();
+    }
+
+    public void RandomName()
+    {
+        view.NameField = AvatarConfigMgr.GetRandomPlayerName();
+        NameEdited = true;
+        ValidateName();
+    }
+
+    public void Save()
+    {
+        if (!hub.IsLoggedIn || !IsInternetReachable())
+        {
+            view.ShowBannerToast(CheckInternetKey);
+            return;
+        }
+        var profile = Profile;
+        var (oldName, oldAvatar, oldFrame) = (profile.GetNickName(), profile.GetAvatar(), profile.GetAvatarFrame());
+        var text = view.NameField.Trim();
+
+        if (NameEdited && text != oldName)
+        {
+            var failed = text.Length == 0 ? ProfileNameRules.EmptyKey
+                : ProfileNameRules.ContainsCensoredWord(text) ? ProfileNameRules.CensoredKey
+                : !ProfileNameRules.WidthOk(text) ? ProfileNameRules.WidthKey
+                : null;
+            if (failed != null)
+            {
+                Refuse(failed);
+                return;
+            }
+            profile.ChangeName(text);
+            RefreshName();
+        }
+
+        var editedName = NameEdited ? text : oldName;
+        if (ChosenAvatar == oldAvatar && ChosenFrame == oldFrame)
+        {
+            if (NameEdited) AnalyticsTracker.TrackEditProfile(oldName, editedName, oldAvatar, ChosenAvatar, oldFrame, ChosenFrame);
+        }
+        else
+        {
+            profile.ChangeAvatar(ChosenAvatar, ChosenFrame);
+            AnalyticsTracker.TrackEditProfile(oldName, editedName, oldAvatar, ChosenAvatar, oldFrame, ChosenFrame);
+        }
+        view.Close();
+    }
+
+    // ---- the two grids ----
+
+    static readonly AvatarType[] AvatarOrder = { AvatarType.Match_Pass, AvatarType.Christmas_Elk, AvatarType.Common };
+
+    static readonly FrameType[] FrameOrder =
+        { FrameType.Season_1, FrameType.Season_2, FrameType.Season_3, FrameType.Match_Pass, FrameType.ChristmasTree, FrameType.Common };
+
+    static int Rank<T>(T[] order, T value) where T : struct, Enum
+    {
+        int i = Array.IndexOf(order, value);
+        return i < 0 ? order.Length : i;
+    }
+
+    /// <summary>The avatar grid: pass avatars first, the Christmas elk next, the common ones last, each by id.</summary>
+    public static List<(PlayerAvatarConfig Avatar, bool Unlocked)> AvatarEntries(PlayerInfoCtrl profile)
+        => AvatarConfigMgr.GetAllAvatarConfigs()
+            .OrderBy(a => Rank(AvatarOrder, (AvatarType)a.AvatarType)).ThenBy(a => a.AvatarID)
+            .Select(a => (a, profile.IsAvatarTypeUnlocked((AvatarType)a.AvatarType)))
+            .ToList();
+
+    /// <summary>The frame grid: season frames first (only those earned), then pass, Christmas tree and common frames, each by id.</summary>
+    public static List<(PlayerFrameConfig Frame, bool Unlocked)> FrameEntries(PlayerInfoCtrl profile)
+        => AvatarConfigMgr.GetAllFrameConfigs()
+            .OrderBy(f => Rank(FrameOrder, (FrameType)f.FrameType)).ThenBy(f => f.FrameID)
+            .Select(f => (f, profile.IsFrameTypeUnlocked((FrameType)f.FrameType)))
+            .Where(e => e.Item2 || e.f.FrameType is < (int)FrameType.Season_1 or > (int)FrameType.Season_3)
+            .ToList();
+
+    /// <summary>A tap on a grid entry: a locked one explains how to get it; an unlocked one becomes the choice.</summary>
+    public void OnEntryTapped(bool frameGrid, int avatarId, int frameId, bool unlocked)
+    {
+        if (!unlocked)
+        {
+            var frame = frameGrid ? AvatarConfigMgr.GetFrameConfig(frameId) : null;
+            view.ShowBanner(frame?.FrameType == (int)FrameType.ChristmasTree ? ChristmasFrameTipKey
+                : !frameGrid && avatarId == 15 ? ChristmasAvatarTipKey
+                : PassUnlockKey);
+            return;
+        }
+        if (frameGrid) ChooseFrame(frameId);
+        else ChooseAvatar(avatarId);
+    }
+}

@@ -1,0 +1,370 @@
+using Engine;
+using Game.Tests.Features;
+using Quarrybell;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Features;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using Game.Tests.Player;
+
+namespace Game.Tests.Features;
+
+/// <summary>The season record on its own: switching, archiving, packing, and its JSON form.</summary>
+public class EndlessOfferSaveDataTests
+{
+    const int D = 3 * 86400, S = 1_000_000, L = 14;
+
+    [Theory]
+    // the end asked for, same settings? -> result, season id, index after
+    [InlineData(5000, true, 2, 4, 0)]    // later than every archived end: a new season
+    [InlineData(2000, true, 1, 2, 7)]    // an archived season comes back with its step
+    [InlineData(500, true, 3, 4, 0)]     // earlier than every archived end: the clock went back
+    [InlineData(500, false, 2, 4, 0)]    // the same, but the schedule changed: a plain new season
+    [InlineData(4000, true, 0, 3, 5)]    // the running season
+    public void Switching_season_archives_the_running_one_and_picks_the_right_next(int end, bool sameSettings, int result, int season, int index)
+    {
+        var d = new EndlessOfferSaveData();
+        foreach (var (id, e, i) in new[] { (1, 1000, 3), (2, 2000, 7), (3, 4000, 5) })
+        {
+            Assert.Equal(id == 1 ? 2 : 2, d.StartWithEndTime(e, D, S, L));
+            d.currentIndex = i;
+            if (id == 2) { d.isBought = true; d.offerStage = 4; }
+        }
+        Assert.Equal(result, d.StartWithEndTime(end, D, sameSettings ? S : S + 1, L));
+        Assert.Equal((season, index, end), (d.seasonId, d.currentIndex, d.endTime));
+        Assert.Equal(result == 1, d.isBought);
+        Assert.Equal(result == 1 ? 4 : result == 0 ? 1 : 1, d.offerStage);
+        Assert.Equal(d.historyRecords.OrderByDescending(h => h.seasonId).Select(h => h.seasonId), d.historyRecords.Select(h => h.seasonId));
+    }
+
+    [Fact]
+    public void The_archive_keeps_ten_seasons_dropping_the_lowest_and_never_overflows_the_packing()
+    {
+        var d = new EndlessOfferSaveData();
+        for (int s = 1; s <= 11; s++) d.StartWithEndTime(1000 * s, D, S, L);
+        d.SaveCurrentDataToHistory();
+        Assert.Equal(Enumerable.Range(2, 10).Reverse(), d.historyRecords.Select(h => h.seasonId));
+        Assert.Equal((0, 0), (d.seasonId, d.endTime));
+
+        Assert.Equal((2_000_000_000, 7, 3, true), EndlessOfferHistroyData.Unpack(EndlessOfferHistroyData.Pack(2_000_000_000, 7, 3, true)));
+        // Out-of-range values are clamped, never carried into the end time.
+        var (end, index, stage, _) = EndlessOfferHistroyData.Unpack(EndlessOfferHistroyData.Pack(-5, 70000, 40000, false));
+        Assert.Equal((-5, 0x7FFF, 0x7FFF), (end, index, stage));
+    }
+
+    [Fact]
+    public void A_token_record_archives_its_counters_and_reads_them_back_from_its_json()
+    {
+        var d = new DwarfEndlessDealSaveData();
+        d.StartWithEndTime(1000, D, S, L);
+        (d.eggCount, d.totalEggCount, d.eggRewardIndex, d.eggRewardLoop, d.currentIndex) = (8, 30, 1, 2, 6);
+        d.StartWithEndTime(2000, D, S, L);
+        d.eggCount = 4;
+        var back = (DwarfEndlessDealSaveData)UlvoSdk.Utils.JsonHelper.FromJson(UlvoSdk.Utils.JsonHelper.ToJson(d), typeof(DwarfEndlessDealSaveData))!;
+        Assert.IsType<EasterEndlessOfferHistroyData>(back.historyRecords[0]);
+        Assert.Equal((2, 4, 0), (back.seasonId, back.eggCount, back.totalEggCount));
+        Assert.Equal(1, back.StartWithEndTime(1000, D, S, L));
+        Assert.Equal((1, 6, 8, 30, 1, 2), (back.seasonId, back.currentIndex, back.eggCount, back.totalEggCount, back.eggRewardIndex, back.eggRewardLoop));
+    }
+}
+
+/// <summary>The three endless offers on the replaceable clock, with the shop's stand-in store.</summary>
+public class EndlessOfferTests : ShopTestBase
+{
+    const int Day = 86400;
+    static readonly int BaseStart = (int)(Start - DateTime.UnixEpoch).TotalSeconds - 3600;
+    static readonly (string, int)[] Tiers = { ("25001", 14), ("25002", 15), ("25005", 29) };
+
+    EndlessOfferCtrl Base = null!;
+    EasterEndlessOfferCtrl Easter = null!;
+    DwarfEndlessDealCtrl Dwarf = null!;
+
+    public EndlessOfferTests() : base(Schedule(BaseStart, BaseStart + 7 * Day, windowStart: 0, windowEnd: 0))
+    {
+        SetHotFix(new[] { ("DailyFreeLife_isEnable", "1"), ("EndlessOffer_Enable_Level", "20"), ("DwarfEndlessDeal_Enable_Level", "20") }
+            .Concat(ShopTestData.ShopHotFix).ToArray());
+        InstallTiers();
+        InstallChains(baseRows: 10, dwarfRows: 60);
+        StartShop();
+        StartOffers();
+    }
+
+    /// <summary>The shop's test products plus the offer tiers the chains sell.</summary>
+    internal static void InstallTiers()
+    {
+        var rows = ShopTestData.Products.Select(p => new IAPConfig
+        {
+            SortId = p.Id, IAPKey = p.Key, Price = p.Cents, DisplayPrice = $"${p.Cents / 100.0:0.00}", ItemList = p.Items, ShopPack = p.Pack,
+            IsOnce = p.Once, BuyFromShop = p.Shown,
+        }).Concat(Tiers.Select(t => new IAPConfig { SortId = t.Item2, IAPKey = t.Item1, Price = 199, DisplayPrice = "$1.99", ItemList = "" }));
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.IAPConfigAddress, ConfigJson.ToJson(rows.ToList()));
+    }
+
+    public override void Dispose()
+    {
+        foreach (var key in new[] { "MAIN_ENDLESS_OFFER_ENTRANCE", "MAIN_EASTER_ENDLESS_OFFER_ENTRANCE", "main_dwarf_endless_deal_entrance" })
+            RedDotManager.Instance.SetCount(key, 0);
+        base.Dispose();
+    }
+
+    internal static (string, string)[] Schedule(int baseStart, int dwarfStart, int windowStart, int windowEnd) => new[]
+    {
+        ("EndlessOffer_StartTime", baseStart.ToString()), ("EndlessOffer_Duration", (3 * Day).ToString()),
+        ("EndlessOffer_Loop_Days", "14"), ("EndlessOffer_PopUp_Levels", "8"),
+        ("DwarfEndlessDeal_StartTime", dwarfStart.ToString()), ("DwarfEndlessDeal_Duration", (3 * Day).ToString()),
+        ("DwarfEndlessDeal_Loop_Days", "14"), ("DwarfEndlessDeal_PopUp_Levels", "8"),
+        ("GoldenEggOffer_StartTime", windowStart.ToString()), ("GoldenEggOffer_EndTime", windowEnd.ToString()),
+    };
+
+    // Even rows free (100 coins times the row), odd rows paid at tier 14 (1000 coins).
+    internal static void InstallChains(int baseRows, int dwarfRows, string? badReward = null)
+    {
+        string Reward(int i) => i == 1 && badReward != null ? badReward : i % 2 == 0 ? $"10001:{100 * (i + 1)}" : "10001:1000,13001:1";
+        int Iap(int i) => i % 2 == 0 ? 0 : 14;
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.EndlessOfferConfigAddress, ConfigJson.ToJson(Enumerable.Range(0, baseRows)
+            .Select(i => new EndlessOfferConfig { TierID = i + 1, RewardID = Reward(i), IAPTier = Iap(i) }).ToList()));
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.GoldenEggOfferConfigAddress, ConfigJson.ToJson(Enumerable.Range(0, baseRows)
+            .Select(i => new GoldenEggOfferConfig { TierID = i + 1, RewardID = Reward(i), EggCount = i == 0 ? 20 : 0, IAPTier = Iap(i) }).ToList()));
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.DwarfEndlessDealAddress, ConfigJson.ToJson(Enumerable.Range(0, dwarfRows)
+            .Select(i => new DwarfEndlessDeal { TierID = i + 1, RewardID = i == 2 ? "" : Reward(i), SeastarCount = 1, IAPTier = Iap(i) }).ToList()));
+        var boxes = new[] { (10, "12001:1"), (25, "13001:1"), (50, "10001:500"), (5, "12001:2"), (6, "13001:2"), (7, "10001:700") };
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.GoldenEggOfferBoxConfigAddress, ConfigJson.ToJson(boxes
+            .Select((b, i) => new GoldenEggOfferBoxConfig { BoxID = i + 1, BoxEggCount = b.Item1, BoxRewardID = b.Item2 }).ToList()));
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.DwarfEndlessDealBoxConfigAddress, ConfigJson.ToJson(boxes
+            .Select((b, i) => new DwarfEndlessDealBoxConfig { BoxID = i + 1, BoxSeastarCount = b.Item1, BoxRewardID = b.Item2 }).ToList()));
+    }
+
+    void StartOffers()
+    {
+        Base = new EndlessOfferCtrl();
+        Easter = new EasterEndlessOfferCtrl();
+        Dwarf = new DwarfEndlessDealCtrl();
+        (Hub.EndlessOfferCtrl, Hub.EasterEndlessOfferCtrl, Hub.DwarfEndlessDealCtrl) = (Base, Easter, Dwarf);
+        Base.Init(Hub);
+        Easter.Init(Hub);
+        Dwarf.Init(Hub);
+        Hub.CurrentLevelSource = () => Level;   // the level controller the offers hook into took the source over
+    }
+
+    void SaveAll() => UlvoSdk.SaveLoad.SaveLoadMgr.Instance.SaveAll();
+
+    List<(string Name, string Season)> SeasonEvents() => Analytics.Where(e => e.Name is "event_start" or "event_end")
+        .Select(e => (e.Name, (string)e.Fields["season_id"])).ToList();
+
+    [Fact]
+    public void A_claim_and_a_store_purchase_move_the_chain_on_and_it_starts_over_past_its_last_row()
+    {
+        Assert.Null(Base.ConfigError);
+        Assert.True(Base.CheckSeason());
+        Assert.Equal(new[] { ("event_start", "1") }, SeasonEvents());
+        Assert.Equal((1, 0, 1), (Base.SaveData.seasonId, Base.CurrentIndex, RedDotManager.Instance.GetCount(Base.RedDotKey)));
+
+        int coins = Coins;
+        Base.ClaimCurrent(CoinBoostType.None);
+        Assert.Equal((coins + 100, 1, 0), (Coins, Base.CurrentIndex, RedDotManager.Instance.GetCount(Base.RedDotKey)));
+
+        // A refused payment leaves the step unbought; a paid one grants nothing until the claim.
+        Store.Outcome = StoreOutcome.Fail;
+        bool? heard = null;
+        Base.BuyCurrent(ok => heard = ok);
+        Assert.Equal((false, false), (heard, Base.IsCurrentBought));
+        Store.Outcome = StoreOutcome.Succeed;
+        Base.BuyCurrent(ok => heard = ok);
+        Assert.Equal(new[] { "25001", "25001" }, Store.Requests);
+        Assert.Equal((true, true, 2, coins + 100), (heard, Base.IsCurrentBought, Base.CurrentStage, Coins));
+        Assert.Equal(1, RedDotManager.Instance.GetCount(Base.RedDotKey));
+        Base.ClaimCurrent(CoinBoostType.None);
+        Assert.Equal((coins + 1100, 2, false), (Coins, Base.CurrentIndex, Base.IsCurrentBought));
+
+        // Ten rows: index 13 shows row 3. The dwarf's sixty rows start over at row 45.
+        Assert.Equal(3, Base.GetStep(13).Index);
+        Assert.Equal((45, 59, 45, 46), (Dwarf.GetStep(60).Index, Dwarf.GetStep(74).Index, Dwarf.GetStep(75).Index, Dwarf.GetStep(46).Index));
+        Assert.Empty(Dwarf.GetStep(2).Rewards);
+    }
+
+    [Fact]
+    public void Seasons_end_with_their_cycle_come_back_when_the_clock_returns_and_a_clock_set_far_back_skips_the_free_steps()
+    {
+        Base.CheckSeason();
+        Base.ClaimCurrent(CoinBoostType.None);
+        Base.BuyCurrent();
+        Assert.True(Base.IsCurrentBought);
+        Wait(3 * Day);
+        Assert.False(Base.CheckSeason());
+        Assert.Equal((0, 0), (Base.SaveData.seasonId, Base.SaveData.endTime));
+        Wait(11 * Day);
+        Assert.True(Base.CheckSeason());
+        Assert.Equal((2, 0), (Base.SaveData.seasonId, Base.CurrentIndex));
+        Base.ClaimCurrent(CoinBoostType.None);
+
+        // Back into the first cycle: season 1 resumes bought at step 1, stage 2; this survives a restart.
+        Wait(-14 * Day);
+        SaveAll();
+        StartOffers();
+        Assert.True(Base.CheckSeason());
+        Assert.Equal((1, 1, true, 2), (Base.SaveData.seasonId, Base.CurrentIndex, Base.IsCurrentBought, Base.CurrentStage));
+        Assert.Equal(new[] { ("event_start", "1"), ("event_end", "1"), ("event_start", "2"), ("event_end", "2"), ("event_start", "1") },
+            SeasonEvents());
+
+        // Before every archived cycle: a new season, at the first paid step.
+        Wait(-28 * Day);
+        Assert.True(Base.CheckSeason());
+        Assert.Equal((3, 1, false), (Base.SaveData.seasonId, Base.CurrentIndex, Base.IsCurrentBought));
+    }
+
+    [Fact]
+    public void In_the_golden_egg_window_the_base_season_runs_out_and_the_easter_offer_takes_the_next_cycles()
+    {
+        SetSetting("GoldenEggOffer_StartTime", (Now + Day).ToString());
+        SetSetting("GoldenEggOffer_EndTime", (Now + 40 * Day).ToString());
+        StartOffers();
+        Assert.True(Base.CheckSeason());
+        Assert.False(Easter.CheckSeason());
+        Wait(Day + 60);
+        Assert.True(Base.CheckSeason());   // inside the window, the stored season goes on
+        Assert.False(Easter.IsOpen());
+        Wait(13 * Day);
+        Assert.False(Base.CheckSeason());
+        Assert.True(Easter.CheckSeason());
+        Assert.Equal(1, Easter.SaveData.seasonId);
+        Wait(3 * Day);
+        Assert.False(Easter.CheckSeason());
+        Assert.Equal(1, Easter.SaveData.historyRecords.Count);
+    }
+
+    [Fact]
+    public void Tokens_pay_one_box_per_grant_and_the_third_box_moves_the_loop()
+    {
+        // A window from now: the base offer has no stored season, so the golden egg offer takes this cycle.
+        SetSetting("GoldenEggOffer_StartTime", (Now - 60).ToString());
+        SetSetting("GoldenEggOffer_EndTime", (Now + 40 * Day).ToString());
+        StartOffers();
+        Assert.True(Easter.CheckSeason());
+        Assert.False(Base.IsOpen());
+        var bus = new Game.Tests.UI.EventRecorder("easter_endless_offer_claim_box");
+        Quarrybell.GameMain.Event.AddObserver(bus);
+        Easter.AddEggs(8);
+        int thunder = Props.GetItemCount(Thunder, true), boosters = Props.GetItemCount(12001, true);
+        Easter.ClaimCurrent(CoinBoostType.None);          // a step of 20 eggs: only the first box
+        Assert.Equal((28, 1, boosters + 1), (Easter.EggCount, Easter.EggRewardIndex, Props.GetItemCount(12001, true)));
+        Easter.AddEggs(0);                                 // the second box pays on the next grant
+        Assert.Equal((2, thunder + 1), (Easter.EggRewardIndex, Props.GetItemCount(Thunder, true)));
+        Easter.AddEggs(22);
+        Assert.Equal((0, 0, 1, 50), (Easter.EggCount, Easter.EggRewardIndex, Easter.EggRewardLoop, Easter.TotalTokens));
+        Assert.Equal(new[] { 0, 1, 2 }, bus.Messages.Select(m => ((EndlessOfferBoxData)m.Body!).RewardIndex));
+        Assert.Equal(5, Easter.GetBox(0).BoxCount);
+        Easter.AddEggs(5); Easter.AddEggs(1); Easter.AddEggs(1);
+        // Two loops only: after the last one the boxes start over at loop 0.
+        Assert.Equal((0, 0), (Easter.EggRewardLoop, Easter.EggCount));
+    }
+
+    [Theory]
+    [InlineData("rows", "the step table is empty")]
+    [InlineData("loop", "cycle length")]
+    [InlineData("popup", "pop-up interval")]
+    [InlineData("reward", "malformed reward")]
+    [InlineData("dwarf", "more than 45 rows")]
+    public void A_configuration_the_chain_cannot_run_on_keeps_the_offer_closed_and_says_why(string fault, string why)
+    {
+        InstallChains(baseRows: fault == "rows" ? 0 : 10, dwarfRows: fault == "dwarf" ? 45 : 60, badReward: fault == "reward" ? "10001-5" : null);
+        if (fault == "loop") { SetSetting("EndlessOffer_Loop_Days", "0"); SetSetting("DwarfEndlessDeal_Loop_Days", "0"); }
+        if (fault == "popup") { SetSetting("EndlessOffer_PopUp_Levels", "0"); SetSetting("DwarfEndlessDeal_PopUp_Levels", "0"); }
+        StartOffers();
+        Wait(7 * Day + 60);  // the dwarf deal's cycle
+        EndlessOfferCtrl broken = fault == "dwarf" ? Dwarf : Base;
+        Assert.False(broken.CheckSeason());
+        broken.OnLevelPassed();
+        Assert.Contains(why, broken.ConfigError);
+        Assert.True(Log.Has(LogType.Error, why));
+        Assert.Equal(0, broken.SaveData.seasonId);
+    }
+
+    [Fact]
+    public void Won_levels_pop_the_offer_at_its_unlock_level_and_then_every_eighth_win()
+    {
+        var pops = new List<int>();
+        for (Level = 19; Level <= 45; Level++)
+        {
+            Base.OnLevelPassed();
+            if (Base.IsNeedPopup) pops.Add(Level);
+        }
+        Assert.Equal(new[] { 20, 28, 36, 44 }, pops);
+        Assert.False(Base.HasPoppedToday());
+        Base.RecordPopNow();
+        Assert.True(Base.HasPoppedToday());
+        Wait(Day);
+        Assert.False(Base.HasPoppedToday());
+        Assert.True(Dwarf.HasPoppedToday());
+    }
+}
+
+/// <summary>The shipped chains and their calendar.</summary>
+public sealed class ShippedEndlessOfferDataTests : PlayerTestBase
+{
+    [Fact]
+    public void Each_shipped_offer_loads_sells_known_tiers_and_opens_within_the_year()
+    {
+        Game.Tests.Config.ConfigTestSupport.LoadAll(Host);
+        FeatureConfigStore.Init();
+        HotFixConfigStore.Init();
+        StartProperties();
+        Hub.IsLoginFinished = true;
+        var (shop, _) = ShopTestData.Start(Hub);
+        EndlessOfferCtrl[] offers = { new EndlessOfferCtrl(), new EasterEndlessOfferCtrl(), new DwarfEndlessDealCtrl() };
+        (Hub.EndlessOfferCtrl, Hub.EasterEndlessOfferCtrl, Hub.DwarfEndlessDealCtrl) =
+            (offers[0], (EasterEndlessOfferCtrl)offers[1], (DwarfEndlessDealCtrl)offers[2]);
+        foreach (var o in offers) o.Init(Hub);
+        Hub.CurrentLevelSource = () => 40;
+        var opened = new HashSet<int>();
+        foreach (var (o, i) in offers.Select((o, i) => (o, i)))
+        {
+            Assert.Null(o.ConfigError);
+            for (int k = 0; k < o.StepCount; k++)
+                if (o.GetStep(k).IsIAP) Assert.NotNull(shop.GetItemById(o.GetStep(k).IAPTierID));
+        }
+        for (int day = 0; day < 365 && opened.Count < 3; day++, Wait(86400))
+            for (int i = 0; i < 3; i++) if (offers[i].CheckSeason()) opened.Add(i);
+        Assert.Equal(new[] { 0, 1, 2 }, opened.Order());
+    }
+}
+
+/// <summary>The chain screen opened from the developer panel, tapped as a player would.</summary>
+public sealed class EndlessOfferViewTests : ShopViewTestBase
+{
+    // The test run has no text table: labels show their keys.
+    const string Free = "IAPShop_Free";
+
+    [Fact]
+    public void The_top_card_claims_a_free_step_buys_a_paid_one_from_the_store_and_the_column_moves_up()
+    {
+        SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(ShopTestData.ShopFeatures)
+            .Concat(EndlessOfferTests.Schedule(Now - 3600, Now + 7 * 86400, 0, 0)).ToArray());
+        EndlessOfferTests.InstallTiers();
+        EndlessOfferTests.InstallChains(baseRows: 10, dwarfRows: 60);
+        (Shop, Store) = ShopTestData.Start(Hub);
+        var offer = new EndlessOfferCtrl();
+        Hub.EndlessOfferCtrl = offer;
+        offer.Init(Hub);
+        Hub.DevEvents.Find("Endless offer")!.Open();
+        Host.RunSeconds(0.5f);
+        var view = Ui.GetViewAs<EndlessOfferUI>(UIViewId.IAP_GoldenPlanetOffer) ?? throw new InvalidOperationException("no offer view");
+        string Price(int card) => view.GetNode($"Card{card}Price")!.GetComponent<Engine.UI.Label>()!.Text;
+        Assert.Equal(new[] { Free, "$1.99", Free }, new[] { Price(0), Price(1), Price(2) });
+
+        int coins = Props.GetItemCount(Coin, true);
+        TapAt(view.GetNode("Card0Button")!);
+        Assert.Equal((1, coins + 100), (offer.CurrentIndex, Props.GetItemCount(Coin, true)));
+        Assert.Equal(new[] { "$1.99", Free, "$1.99" }, new[] { Price(0), Price(1), Price(2) });
+
+        TapAt(view.GetNode("Card1Button")!);   // a locked card only tells the player to claim the top one
+        Assert.Equal(1, offer.CurrentIndex);
+        TapAt(view.GetNode("Card0Button")!);
+        Host.RunSeconds(0.4f);
+        Assert.Equal(new[] { "25001" }, Store.Requests);
+        Assert.Equal("DailyBonus_Btn_Claim", Price(0));
+        TapAt(view.GetNode("Card0Button")!);
+        Assert.Equal((2, coins + 1100), (offer.CurrentIndex, Props.GetItemCount(Coin, true)));
+        Assert.Equal(Free, Price(0));
+    }
+}

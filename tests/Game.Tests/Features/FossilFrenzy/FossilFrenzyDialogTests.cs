@@ -1,0 +1,301 @@
+using Engine.UI;
+using Game.Tests.Features;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Features;
+using Quarrybell.UI;
+
+namespace Game.Tests.Features;
+
+/// <summary>The dig's main dialog from its real template: taps on blocks dig, and every result animation ends with
+/// the board usable again, through chests, the next map and the round's reward dialog; the offers buy through the
+/// stand-in store.</summary>
+public class FossilFrenzyDialogTests : FossilDigTestBase
+{
+    static readonly UIViewId[] Views =
+    {
+        UIViewId.FossilFrenzyMain, UIViewId.FossilFrenzyRewardCollect, UIViewId.FossilFrenzyPickaxeOfferMain, UIViewId.FossilFrenzyBombOfferMain,
+        UIViewId.FossilFrenzyOutOfShovels, UIViewId.FossilFrenzyFAQ, UIViewId.FossilFrenzyBombConfirm, UIViewId.FossilFrenzyDynamiteInfo,
+        UIViewId.FossilFrenzy_Start, UIViewId.PaidRewardConfirm,
+    };
+
+    readonly List<bool> closedWith = new();
+
+    public FossilFrenzyDialogTests()
+    {
+        Settings("100,0,0,0,0");
+        Dig.LoadConfig();
+        foreach (var id in Views)
+            Manager.SetViewInfo(new UIViewInfo
+            {
+                ViewID = id, ViewType = 2, ViewPath = id.ToString(), WithBlackMask = true, ReceiveEvent = true,
+                AddressOverride = Engine.Assets.AssetCatalog.GetAddress(id.ToString()),
+            });
+    }
+
+    FossilFrenzyDialog OpenDig(bool guide = false)
+    {
+        var d = Open<FossilFrenzyDialog>(UIViewId.FossilFrenzyMain, new FossilFrenzyDialogParams { isGuide = guide, onClosed = closedWith.Add });
+        Host.RunSeconds(0.5f);
+        return d;
+    }
+
+    /// <summary>A tap on the screen at the block's centre, whichever cover it shows.</summary>
+    void Tap(FossilFrenzyDialog d, int col, int row, float wait = 1.5f)
+    {
+        Assert.False(d.IsMasked, "the board is still blocked");
+        Press(d, col, row);
+        Host.RunSeconds(wait);
+    }
+
+    void Press(FossilFrenzyDialog d, int col, int row)
+    {
+        Host.Tap(Screen(d.m_map!.GetBlockCenter(col, row)));
+        Host.RunFrames(2);
+    }
+
+    [Fact]
+    public void A_tap_digs_with_a_shovel_and_the_board_is_usable_again_when_the_dig_has_played()
+    {
+        LoadMap1(shovels: 3);
+        var d = OpenDig();
+        Assert.Equal("3", d.GetNode("ShovelCountText")!.GetComponent<Label>()!.Text);
+        Assert.Equal(16, d.m_map!.Columns * d.m_map.Rows);
+        Press(d, 1, 1);
+        Assert.True(d.IsMasked);
+        Assert.Equal("2", d.GetNode("ShovelCountText")!.GetComponent<Label>()!.Text);
+        Host.RunSeconds(0.5f);
+        Assert.False(d.IsMasked);
+        Assert.False(d.m_map.GetBlock(1, 1).GameObject.ActiveSelf);
+        Tap(d, 3, 3);                                        // a double cover cracks and stays
+        Assert.False(d.m_map.GetBlock(3, 3).m_secondObsImg!.GameObject.ActiveSelf);
+        Assert.True(d.m_map.GetBlock(3, 3).IsCovered());
+    }
+
+    [Fact]
+    public void Completing_a_map_opens_its_chest_and_after_collecting_the_next_map_slides_in()
+    {
+        LoadMap1();
+        var d = OpenDig();
+        int coins = Coins;
+        Tap(d, 0, 0);                                        // the 1 x 1 fossil flies to its slot
+        Assert.Contains(d.m_topItemView!.CurrentList, s => s.m_unlockedIcon!.GameObject.ActiveSelf);
+        Tap(d, 2, 0);
+        Press(d, 3, 0);
+        Host.RunSeconds(1.2f);
+        Assert.NotNull(d.PendingChest);
+        Assert.True(d.IsMasked, "a completed map keeps the board blocked");
+        Host.RunSeconds(2.5f);                               // the board clears, the chest waits 1.5 s, then flies
+        var panel = d.m_rewardDialog!;
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Equal(100, panel.m_shopRewardItems[0].Item!.count);
+        Assert.False(panel.m_shopRewardItems[1].GameObject.ActiveSelf);
+        Assert.Equal(coins + 100, Coins);
+        panel.m_button!.Press();
+        Host.RunSeconds(0.5f);
+        Assert.False(panel.GameObject.ActiveSelf);
+        Host.RunSeconds(1.5f);                               // the row switches, the board slides out and in
+        Assert.False(d.IsMasked);
+        Assert.Equal(2, Dig.MapID);
+        Assert.Equal(Dig.GetCellLife(0, 0), d.m_map.GetBlock(0, 0).IsCovered() ? Math.Max(1, Dig.GetCellLife(0, 0)) : 0);
+        Assert.Equal(0, d.OpenBatches);
+        Tap(d, 0, 0, 0.6f);                                  // and the new map digs
+        Assert.Equal(1, Dig.Data.costShovel_total);
+    }
+
+    [Fact]
+    public void The_last_map_of_a_round_closes_the_dialog_and_its_reward_dialog_reports_the_close()
+    {
+        Dig.DebugLoadMap("2|id=1,col=0,row=0,dir=0|");
+        Dig.DebugSetShovelCount(5);
+        var d = OpenDig();
+        Tap(d, 0, 0, 3.5f);
+        Assert.False(IsOpen(UIViewId.FossilFrenzyMain));
+        Assert.Empty(closedWith);                            // the round dialog reports instead
+        var reward = Assert.IsAssignableFrom<FossilFrenzyRewardDialog>(Manager.GetView(UIViewId.FossilFrenzyRewardCollect));
+        Assert.Equal(200, reward.m_shopRewardItems[0].Item!.count);
+        Assert.True(Dig.IsNeedShowEntranceBubble);
+        Assert.Equal((1, 1), (Dig.MapID, Dig.Data.round));
+        Click(reward, "CollectButton");
+        Host.RunSeconds(0.5f);
+        Assert.Equal(new[] { true }, closedWith);
+    }
+
+    [Fact]
+    public void Digging_out_buried_dynamite_sets_it_off_without_spending_a_dynamite()
+    {
+        LoadMap1();
+        Dig.DebugSetBombCount(1);
+        var d = OpenDig();
+        Tap(d, 0, 2);
+        DigEvents.Clear();
+        Tap(d, 0, 3, 2.5f);
+        var blast = Assert.IsType<BombResult>(DigEvents.Single(e => e.Name == FossilFrenzyCtrl.BombEvent).Body);
+        Assert.False(blast.useProp);
+        Assert.Equal((0, 2, 0), (blast.col, blast.row, blast.direction));
+        Assert.Equal(1, Dig.BombCount);
+        Assert.False(d.IsMasked);
+        Assert.Equal(0, d.OpenBatches);
+        Assert.False(d.m_map!.GetBlock(1, 2).GameObject.ActiveSelf);   // the chained blast dug around it
+    }
+
+    [Fact]
+    public void A_placed_dynamite_blasts_its_area_and_an_empty_area_asks_first()
+    {
+        LoadMap1();
+        Dig.DebugSetBombCount(2);
+        var d = OpenDig();
+        var control = d.m_fossilFrenzyBombControl!;
+        control.Show(d.m_map!.GetBlockCenter(1, 1));
+        control.Confirm();
+        Host.RunSeconds(1.5f);
+        Assert.Equal(1, Dig.BombCount);
+        Assert.True(Dig.IsBombAreaCleared(control.Col, control.Row, control.Direction));
+        Assert.False(d.IsMasked);
+
+        control.Show(d.m_map.GetBlockCenter(1, 1));
+        control.Confirm();
+        Host.Step();
+        var ask = Assert.IsAssignableFrom<FossilFrenzyBombConfirm>(Manager.GetView(UIViewId.FossilFrenzyBombConfirm));
+        Assert.Equal(1, Dig.BombCount);
+        Click(ask, "ConfirmButton");
+        Host.RunSeconds(1f);
+        Assert.Equal(0, Dig.BombCount);                      // the player said yes: it blasts, digging nothing
+        Assert.False(d.IsMasked);
+    }
+
+    [Fact]
+    public void Running_out_of_shovels_offers_shovels_first_then_the_notice_that_leads_to_a_level()
+    {
+        LoadMap1(shovels: 0);
+        var d = OpenDig();
+        Press(d, 1, 1);
+        Host.RunSeconds(0.5f);
+        var offer = Assert.IsAssignableFrom<PickaxeOfferDialog>(Manager.GetView(UIViewId.FossilFrenzyPickaxeOfferMain));
+        offer.CloseImmediately();
+        Host.RunSeconds(0.3f);
+        Press(d, 1, 1);
+        Host.RunSeconds(0.5f);
+        var notice = Assert.IsAssignableFrom<FossilFrenzyOutOfShovelsDialog>(Manager.GetView(UIViewId.FossilFrenzyOutOfShovels));
+        Click(notice, "PriceButton");
+        Host.RunSeconds(0.5f);
+        Assert.False(IsOpen(UIViewId.FossilFrenzyMain));
+        Assert.Equal(new[] { false }, closedWith);
+    }
+
+    [Fact]
+    public void The_first_visit_walks_through_the_rules_one_dig_and_one_dynamite()
+    {
+        LoadMap1(shovels: 1);
+        Dig.DebugSetBombCount(1);
+        var d = OpenDig(guide: true);
+        Assert.True(d.GuideRunning);
+        Assert.True(d.GetNode("GuideMaskBtn")!.ActiveSelf);
+        Click(d, "GuideMaskBtn");
+        var faq = Assert.IsAssignableFrom<FossilFrenzyFAQ>(Manager.GetView(UIViewId.FossilFrenzyFAQ));
+        faq.CloseImmediately();
+        Host.RunSeconds(0.2f);
+        Assert.True(d.GetNode("Tutorial")!.ActiveSelf);
+        Tap(d, 1, 1);
+        Assert.True(d.GetNode("SlideMask")!.ActiveSelf);
+        var control = d.m_fossilFrenzyBombControl!;
+        control.Show(d.m_map!.GetBlockCenter(2, 2));
+        control.DragBomb!.OnEndDrag(new PointerEventData { Position = Screen(d.m_map.GetBlockCenter(2, 2)) });
+        Assert.False(d.GuideRunning);
+        Assert.False(d.GetNode("SlideMask")!.ActiveSelf);
+        Assert.True(control.IsPlaced);
+        Assert.Equal((2, 1), (control.Col, control.Row));   // equally near rows 1 and 2: the earlier row wins
+    }
+
+    [Fact]
+    public void An_offer_closed_by_the_end_of_the_event_reports_once_and_ignores_the_late_payment()
+    {
+        var store = StartShop();
+        LoadMap1(shovels: 0);
+        var reports = new List<bool>();
+        Manager.Show(UIViewId.FossilFrenzyPickaxeOfferMain, new PickaxeOfferDialogParams { onClosed = reports.Add });
+        Host.RunSeconds(0.4f);
+        var offer = Assert.IsAssignableFrom<PickaxeOfferDialog>(Manager.GetView(UIViewId.FossilFrenzyPickaxeOfferMain));
+        store.Outcome = StoreOutcome.DeliverLater;
+        store.DeliverAfterSeconds = 1f;
+        Click(offer, "PriceButton");
+        Host.RunSeconds(0.2f);
+        Quarrybell.GameMain.Event.FireEvent(FossilFrenzyCtrl.StatusChangedEvent, false, nameof(FossilFrenzyCtrl));
+        Host.Step();
+        Assert.False(IsOpen(UIViewId.FossilFrenzyPickaxeOfferMain));
+        Host.RunSeconds(1.5f);                               // the store pays after the offer has gone
+        Assert.Equal(new[] { false }, reports);
+        Assert.Equal(10, Dig.ShovelCount);                   // the shop still grants what was paid
+    }
+
+    // The UI's world units are the screen's pixels.
+    static System.Numerics.Vector2 Screen(System.Numerics.Vector3 world) => new(world.X, world.Y);
+
+    StandInStore StartShop()
+    {
+        ShopTestData.InstallTables();
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.IAPConfigAddress, ConfigJson.ToJson(new List<IAPConfig>
+        {
+            new() { SortId = 43, IAPKey = "28012", Price = 199, DisplayPrice = "$1.99", ItemList = "", ShopItemName = "Shovels" },
+        }));
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.CommonActivityItemConfigAddress, ConfigJson.ToJson(new List<CommonActivityItemConfig>
+        {
+            new() { ID = 1, Type = (int)OfferKind.PickaxeOffer, IapKey = "28012", ItemList = "100001:10,10001:200" },
+        }));
+        var (_, store) = ShopTestData.Start(Hub);
+        return store;
+    }
+
+    [Fact]
+    public void The_shovel_offer_buys_through_the_store_and_reports_once()
+    {
+        var store = StartShop();
+        LoadMap1(shovels: 0);
+        var d = OpenDig();
+        Click(d, "ButtonAddPickaxe");
+        var offer = Assert.IsAssignableFrom<PickaxeOfferDialog>(Manager.GetView(UIViewId.FossilFrenzyPickaxeOfferMain));
+        Assert.Equal("$1.99", offer.GetNode("PriceText")!.GetComponent<Label>()!.Text);
+        Assert.Equal(new[] { 100001, 10001 }, offer.m_shopRewardItems.Where(v => v.GameObject.ActiveSelf).Select(v => v.Item!.id));
+
+        store.Outcome = StoreOutcome.Fail;
+        Click(offer, "PriceButton");
+        Host.RunSeconds(0.3f);
+        Assert.True(IsOpen(UIViewId.FossilFrenzyPickaxeOfferMain));
+        Assert.False(offer.IsBusy);                          // a refused payment leaves the offer usable
+        store.Outcome = StoreOutcome.Succeed;
+        Click(offer, "PriceButton");
+        Host.RunSeconds(0.5f);
+        Assert.False(IsOpen(UIViewId.FossilFrenzyPickaxeOfferMain));
+        Assert.Equal((10, 1), (Dig.ShovelCount, Dig.Data.purchaseTimes));
+        Assert.Equal("10", d.GetNode("ShovelCountText")!.GetComponent<Label>()!.Text);
+    }
+}
+
+/// <summary>A dynamite dragged from its counter follows the finger and snaps to the cell it is dropped on.</summary>
+public class FossilFrenzyDragTests : FossilDigTestBase
+{
+    [Fact]
+    public void A_dragged_dynamite_follows_the_finger_and_snaps_where_it_is_dropped()
+    {
+        Manager.SetViewInfo(new UIViewInfo
+        {
+            ViewID = UIViewId.FossilFrenzyMain, ViewType = 2, ViewPath = "FossilFrenzyMain", WithBlackMask = true, ReceiveEvent = true,
+            AddressOverride = Engine.Assets.AssetCatalog.GetAddress("FossilFrenzyMain"),
+        });
+        LoadMap1();
+        Dig.DebugSetBombCount(1);
+        var d = Open<FossilFrenzyDialog>(UIViewId.FossilFrenzyMain, new FossilFrenzyDialogParams());
+        Host.RunSeconds(0.5f);
+        var relay = d.m_bombDragRelay!.Transform.Position;
+        var target = d.m_map!.GetBlockCenter(1, 2);
+        var from = new System.Numerics.Vector2(relay.X, relay.Y);
+        var to = new System.Numerics.Vector2(target.X, target.Y);
+        Host.PointerDown(from);
+        var area = d.m_fossilFrenzyBombControl!.m_bombArea!;
+        for (int i = 1; i <= 10; i++) Host.PointerMove(System.Numerics.Vector2.Lerp(from, to, i / 10f));
+        Assert.True(d.m_fossilFrenzyBombControl.GameObject.ActiveSelf);
+        Assert.True(System.Numerics.Vector2.Distance(new(area.Position.X, area.Position.Y), to) < 60, $"the dynamite stayed at {area.Position}, finger at {to}");
+        Host.PointerUp();
+        Assert.True(d.m_fossilFrenzyBombControl.IsPlaced);
+    }
+}

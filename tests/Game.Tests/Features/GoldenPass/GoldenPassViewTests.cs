@@ -1,0 +1,108 @@
+using Game.Tests.Features;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Features;
+using Quarrybell.Level;
+using Game.Tests.Player;
+
+namespace Game.Tests.Features;
+
+/// <summary>The golden pass screen on the lobby: a completed quest plays its level-up, rows claim and tip, and the
+/// bought track opens the paid rewards.</summary>
+public sealed class GoldenPassViewTests : ShopViewTestBase
+{
+    const int Day = 86400;
+    readonly GoldenPassCtrl pass;
+
+    public GoldenPassViewTests()
+    {
+        int start = (int)(Game.Tests.Player.PlayerTestBase.Start - DateTime.UnixEpoch).TotalSeconds - 3600;
+        SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(ShopTestData.ShopFeatures).Append(("Heart_Fefill_CoinCost", "300"))
+            .Append(("GoldenPass_StartTime", start.ToString())).Append(("GoldenPass_Duration", (7 * Day).ToString()))
+            .Append(("GoldenPass_CoolDownTime", (14 * Day).ToString())).ToArray());
+        SetHotFix(BaseHotFix.Concat(ShopTestData.ShopHotFix).Append(("GoldenPass_EnableLevel", "1")).Append(("DailyFreeLife_isEnable", "0")).ToArray());
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.IAPConfigAddress, ConfigJson.ToJson(ShopTestData.Products
+            .Select(p => (Id: p.Id, Key: p.Key, Cents: p.Cents)).Append((Id: 79, Key: "27003", Cents: 999))
+            .Select(p => new IAPConfig { SortId = p.Id, IAPKey = p.Key, Price = p.Cents, DisplayPrice = $"${p.Cents / 100.0:0.00}", ItemList = "", ShopItemName = "Item_" + p.Id })
+            .ToList()));
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.GoldenPassConfigAddress, ConfigJson.ToJson(new[]
+        {
+            (2, "10001:50", "13001:1"), (1, "10001:60", "12002:1,10001:100"), (1, "10001:70", "13001:2"),
+        }.Select((r, i) => new GoldenPassConfig
+        { ID = i + 1, QuestType = (int)GoldenPassQuestType.Pass_Level, QuestProgress = r.Item1, FreeRewardID = r.Item2, PremiumRewardID = r.Item3 }).ToList()));
+        (Shop, Store) = ShopTestData.Start(Hub);
+        pass = new GoldenPassCtrl();
+        pass.Init(Hub);
+        Hub.GoldenPassCtrl = pass;
+        pass.CheckSeason();
+        // The lobby's golden pass button would pop the new season's pass; these tests open it themselves.
+        pass.ClearPopup();
+    }
+
+    void Won()
+    {
+        foreach (var h in Hub.MainLevelPlayCtrl.Hooks)
+        {
+            h.OnLevelWon(1);
+            h.AddQuestProgress(GoldenPassQuestType.Pass_Level, 1);
+        }
+    }
+
+    GoldenPassMainDialog Open()
+    {
+        Ui.Show(UIViewId.GoldenPassMain, new GoldenPassMainParam());
+        Host.RunFrames(2);
+        return Ui.GetViewAs<GoldenPassMainDialog>(UIViewId.GoldenPassMain) ?? throw new InvalidOperationException("no golden pass screen");
+    }
+
+    [Fact]
+    public void A_completed_quest_plays_its_level_up_once_then_the_row_claims_and_the_bought_track_opens()
+    {
+        EnterFromLoading();
+        pass.FirstOpendDialog = true;
+        Won();
+        Won();
+        Assert.Equal((1, true), (pass.Level, pass.IsLevelUp));
+        var main = Open();
+        var done = main.items[0];
+        var next = main.items[1];
+        // The finished level hides its buttons and the new one is covered while the quest panel shows the old quest.
+        Assert.True(main.IsPlaying);
+        Assert.False(pass.IsLevelUp);
+        Assert.True(next.bezelObj!.ActiveSelf);
+        Assert.False(done.collectFree!.ActiveSelf);
+        Assert.Equal("2/2", main.progressText!.Text);
+        Host.RunSeconds(GoldenPassMainDialog.QuestCloseDelay + 0.05f);
+        Assert.True(done.collectFree.ActiveSelf);
+        Assert.True(next.bezelObj.ActiveSelf);
+        Host.RunSeconds(GoldenPassMainDialog.UncoverDelay + GoldenPassMainDialog.DigDelay + GoldenPassMainDialog.MaskHold + 0.3f);
+        Assert.False(next.bezelObj.ActiveSelf);
+        Assert.False(main.IsPlaying);
+        Assert.Equal("0/1", main.progressText.Text);
+        Assert.True(done.completeText!.ActiveSelf);
+
+        int coins = Props.GetItemCount(Coin, true);
+        TapAt(done.collectFree);
+        Assert.Equal(coins + 50, Props.GetItemCount(Coin, true));
+        Assert.True(done.freeCheckMark!.ActiveSelf);
+        TapAt(next.freeItemObj!);  // not reached: a tip, no claim
+        Assert.Equal(coins + 50, Props.GetItemCount(Coin, true));
+
+        Assert.True(done.unlockButton!.ActiveSelf);
+        TapAt(done.unlockButton);
+        Host.RunSeconds(0.5f);
+        Assert.True(pass.IsPayed);
+        Assert.True(done.collectPayed!.ActiveSelf);
+        Assert.False(done.lockIcon!.ActiveSelf);
+        int thunders = Props.GetItemCount(13001, true);
+        TapAt(done.collectPayed);
+        Assert.Equal(thunders + 1, Props.GetItemCount(13001, true));
+
+        // Played once: a second opening shows the level as it is.
+        main.CloseImmediately();
+        Host.RunFrames(2);
+        var again = Open();
+        Assert.False(again.IsPlaying);
+        Assert.False(again.items[1].bezelObj!.ActiveSelf);
+    }
+}

@@ -1,0 +1,520 @@
+using Game.Tests.Level;
+using Game.Tests.Features;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Features;
+using Quarrybell.Level;
+using Quarrybell.Logic;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using System.Numerics;
+using Engine.UI;
+using UlvoSdk.SaveLoad;
+
+namespace Game.Tests.Features;
+
+/// <summary>The merge map event on the replaceable clock: its cycle, seasons, bags, board rules, fountain, shop,
+/// packages, book and save, driven through the level flow and the stand-in store where they meet them.</summary>
+public class MergeTests : ResultTestBase
+{
+    const int Day = 86400, Hour = 3600;
+    MergeCtrl merge = null!;
+    ShopCtrl shop = null!;
+    StandInStore store = null!;
+
+    public MergeTests()
+    {
+        SetHotFix(BaseHotFix.Concat(new[] { ("Merge_Enanle_Level", "1") }).ToArray());
+        Schedule(Now - 100, Day, Day + Hour);
+        // Three short chains keep maxing the book cheap: type 1 and 2 of 3 levels, type 3 of 2.
+        Items(
+            (101, "0.5", 0, 30, "", 1, ""), (102, "0.5", 2, 60, "", 2, ""), (103, "0", 4, 0, "28008", 3, "10001:100"),
+            (201, "0", 0, 30, "", 1, ""), (202, "0", 2, 60, "", 2, ""), (203, "0", 4, 0, "", 3, "10001:200"),
+            (301, "0", 0, 30, "", 1, ""), (302, "0", 3, 0, "", 2, "10001:300,12001:1"));
+        Bags((60001, 3, "1,1,1", "0"), (60002, 5, "0,0,5,5", "0"));
+        Tiers((10, "10001:100"), (20, "60003:1"), (30, "60004:1"), (40, "60001:2"));
+        Slots((201, 100, 1), (302, 300, 2));
+        typeof(GameCtrl).GetField("mainLevelPlayCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, Ctrl);
+        InstallProducts();
+        (shop, store) = ShopTestData.Start(Hub);
+        Props.AddItem(ItemUtils.Coin, 1000, ItemSource.iap);
+        merge = StartMerge();
+    }
+
+    public override void Dispose()
+    {
+        foreach (var dot in new[] { MergeCtrl.FountainRedDot, MergeCtrl.ShopRedDot, MergeCtrl.BookRedDot }) RedDotManager.Instance.SetCount(dot, 0);
+        base.Dispose();
+    }
+
+    void Schedule(int origin, int activity, int cycle) =>
+        SetFeatures(BaseFeatures.Concat(ShopTestData.ShopFeatures).Concat(new[] { ("Heart_Limit", "5"), ("Heart_Recovery", "1800"),
+            ("CommonConst_InitCoin", "0"), ("Merge_EnableSession", origin.ToString()), ("Merge_ActivityTotalTime", activity.ToString()),
+            ("Merge_CoolDownTime", cycle.ToString()), ("MergeOffer1_Available", "1"), ("MergeOffer2_Available", "1"),
+            ("Merge_Book_Reward", "10001:500, 11002:3600") }).ToArray());
+
+    /// <summary>The shop's test products with the two packages and the bubble's money price.</summary>
+    static void InstallProducts()
+    {
+        var products = ShopTestData.Products.Concat(new[] { (40, "28006", 299, "", 0, 0, 0), (41, "28007", 699, "", 0, 0, 0), (42, "28008", 99, "", 0, 0, 0) });
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.IAPConfigAddress, ConfigJson.ToJson(products.Select(p => new IAPConfig
+        {
+            SortId = p.Item1, IAPKey = p.Item2, Price = p.Item3, DisplayPrice = $"${p.Item3 / 100.0:0.00}", ItemList = p.Item4, ShopItemName = "Item_" + p.Item1,
+        }).ToList()));
+        var steps = ShopTestData.Steps.Concat(new[] { (6, "28006", "60001:4,10001:100"), (6, "28007", "60002:1") });
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.CommonActivityItemConfigAddress, ConfigJson.ToJson(steps.Select((x, i) =>
+            new CommonActivityItemConfig { ID = i + 1, Type = x.Item1, IapKey = x.Item2, ItemList = x.Item3 }).ToList()));
+    }
+
+    static void Items(params (int Id, string Bubble, int Delete, int Coin, string Iap, int Points, string Reward)[] rows) =>
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.MergeItemConfigAddress, ConfigJson.ToJson(rows.Select(r => new MergeItemConfig
+        {
+            ItemID = r.Id, ItemLevel = r.Id % 100, Bubble = r.Bubble, Delete = r.Delete, Countdown = 60, BubblePriceCoin = r.Coin,
+            BubblePriceIapKey = r.Iap, FountainPoint = r.Points, SetReward = r.Reward,
+        }).ToList()));
+
+    static void Bags(params (int Id, int Count, string Weights, string Merge)[] rows) =>
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.MergeBagConfigAddress, ConfigJson.ToJson(rows.Select(r =>
+            new MergeBagConfig { ID = r.Id, ItemCount = r.Count, ItemWeight = r.Weights, MergeWeight = r.Merge }).ToList()));
+
+    static void Tiers(params (int Keys, string Reward)[] rows) =>
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.MergeFountainConfigAddress, ConfigJson.ToJson(rows.Select((r, i) =>
+            new MergeFountainConfig { TierID = i + 1, KeysToUnlock = r.Keys, RewardID = r.Reward }).ToList()));
+
+    static void Slots(params (int Item, int Coins, int Count)[] rows) =>
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.MergeShopConfigAddress, ConfigJson.ToJson(rows.Select((r, i) =>
+            new MergeShopConfig { ShopID = i + 1, ItemID = r.Item, Coins = r.Coins, Count = r.Count, ScalePercent = 100 }).ToList()));
+
+    MergeCtrl StartMerge()
+    {
+        var m = new MergeCtrl { Rng = new Random(7) };
+        Hub.MergeCtrl = m;
+        m.Init(Hub);
+        m.CheckState();
+        return m;
+    }
+
+    [Fact]
+    public void A_window_opens_a_season_with_the_fountain_board_and_the_first_seasons_gift()
+    {
+        Assert.Equal(MergeState.Activity, merge.CurrentState);
+        Assert.Equal(Now + Day - 100, merge.Data.endTime);
+        Assert.Equal(merge.Data.endTime + Hour, merge.Data.coolDownEndTime);
+        for (int x = 0; x < 9; x++)
+            for (int y = 0; y < 9; y++)
+            {
+                var t = merge.GetTile(x, y)!;
+                bool fountain = MergeCtrl.FountainCells.Contains((x, y));
+                Assert.Equal(fountain ? (6, 1, 0) : (0, 0, 1), (t.buildingType, t.buildingLevel, t.canMove));
+            }
+        Assert.Equal((1, 1, true), (merge.Data.season, merge.GetMaterialBagCount(60001), merge.Data.isFirstMaterialBag));
+        Assert.Equal(4, LastAnalytics("merge_bag_got")["got_type"]);
+        // The gift bag yields the fixed eight, whatever bag it is; the next bag draws from the table.
+        Assert.Equal("201,201,301,301,301,401,401,401,", MergeCtrl.ItemListText(merge.OpenMaterialBag(60002)));
+        Assert.All(merge.OpenMaterialBag(60002), i => Assert.True(i.buildingType is 3 or 4));
+    }
+
+    [Theory]
+    // seconds since the origin -> state, end minus now, cycle end minus now
+    [InlineData(-50, MergeState.None, 0, 0)]
+    [InlineData(0, MergeState.None, 0, 0)]
+    [InlineData(100, MergeState.Activity, Day - 100, Day - 100 + Hour)]
+    [InlineData(Day, MergeState.CoolDowning, 0, Hour)]
+    [InlineData(Day + Hour + 5, MergeState.Activity, Day - 5, Day - 5 + Hour)]
+    public void The_cycle_places_now_in_a_window_or_a_cool_down(int sinceOrigin, MergeState state, int endIn, int cycleEndIn)
+    {
+        Schedule(Now - sinceOrigin, Day, Day + Hour);
+        merge.Data.state = MergeState.None;
+        merge.Data.endTime = merge.Data.coolDownEndTime = 0;
+        merge.LoadConfigs();
+        merge.UpdateSchedule();
+        Assert.Equal(state, merge.CurrentState);
+        if (state != MergeState.None) Assert.Equal((Now + endIn, Now + cycleEndIn), (merge.Data.endTime, merge.Data.coolDownEndTime));
+        else Assert.Equal((0, 0), (merge.Data.endTime, merge.Data.coolDownEndTime));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(Day, -Day)]
+    [InlineData(0, Day)]
+    public void A_cycle_without_length_closes_the_event(int activity, int cycle)
+    {
+        Schedule(Now - 100, activity, cycle);
+        merge.LoadConfigs();
+        merge.Data.state = MergeState.None;
+        merge.UpdateSchedule();
+        Assert.Equal(MergeState.CoolDowning, merge.CurrentState);
+        Assert.False(merge.ShouldShowMergeView);
+        Assert.True(Log.Has(Engine.LogType.Error, "merge event closed"));
+    }
+
+    [Fact]
+    public void Won_levels_give_bags_in_a_window_only_and_a_later_season_has_no_gift()
+    {
+        PlayThrough(true);
+        Assert.Equal((2, 1), (merge.GetMaterialBagTotal(), merge.BagCountBeforeWin));
+        Assert.True(merge.IsBagFlyPending);
+        Assert.Equal(0, LastAnalytics("merge_bag_got")["got_type"]);
+        PlayThrough(false);
+        Assert.Equal(2, merge.GetMaterialBagTotal());
+
+        // The window runs out while the lobby shows it; a level start forgets it, the next win opens the cool-down.
+        merge.SetFinishing();
+        Wait(Day);
+        BeginLevel();
+        Assert.Equal(MergeState.None, merge.CurrentState);
+        Ctrl.QuitLevel();
+        PlayThrough(true);
+        Assert.Equal(MergeState.CoolDowning, merge.CurrentState);
+        Assert.Equal(2, merge.GetMaterialBagTotal());
+
+        Wait(Hour);
+        merge.CheckState();
+        Assert.Equal((MergeState.Activity, 2, 0), (merge.CurrentState, merge.Data.season, merge.GetMaterialBagTotal()));
+    }
+
+    [Fact]
+    public void Below_the_unlock_level_nothing_moves()
+    {
+        SetHotFix(BaseHotFix.Concat(new[] { ("Merge_Enanle_Level", "50") }).ToArray());
+        merge.LoadConfigs();
+        PlayThrough(true);
+        Assert.Equal(1, merge.GetMaterialBagTotal());
+        merge.SetFinishing();
+        BeginLevel();
+        Assert.Equal(MergeState.Finishing, merge.CurrentState);
+    }
+
+    [Fact]
+    public void Bag_draws_follow_weights_and_the_pre_merge_turns_threes_into_level_two()
+    {
+        merge.OpenMaterialBag(60001);   // the gift
+        for (int i = 0; i < 40; i++) Assert.All(merge.OpenMaterialBag(60002), x => Assert.True(x.buildingType >= 3));
+        Bags((60001, 7, "5", "1"), (60002, 2, "5", "1"));
+        merge.LoadConfigs();
+        Assert.Equal("101,102,102,", MergeCtrl.ItemListText(merge.OpenMaterialBag(60001)));
+        Assert.Equal("101,101,", MergeCtrl.ItemListText(merge.OpenMaterialBag(60002)));
+    }
+
+    [Theory]
+    [InlineData(0, 2, 60001, 0, 1)]
+    [InlineData(1, 2, 60002, 0, 2)]
+    [InlineData(0, 1, 60001, 0, 0)]
+    [InlineData(0, 0, -1, 0, 0)]
+    public void Taking_a_bag_prefers_the_big_one(int big, int small, int taken, int bigLeft, int smallLeft)
+    {
+        merge.Data.materialBagDic.Clear();
+        merge.Data.materialBagDic[60001] = small;
+        merge.Data.materialBagDic[60002] = big;
+        Assert.Equal(taken, merge.TakeMaterialBag());
+        Assert.Equal((bigLeft, smallLeft), (merge.GetMaterialBagCount(60002), merge.GetMaterialBagCount(60001)));
+    }
+
+    [Fact]
+    public void Reached_levels_raise_the_book_which_pays_once_when_every_chain_is_at_its_top()
+    {
+        merge.SetTile(0, 0, 1, 3, null, 1);
+        merge.SetTile(0, 0, 1, 2, null, 0);
+        Assert.Equal(3, merge.GetReachedMaxLevel(1));
+        merge.SetTile(0, 1, 2, 3, null, 0);
+        Assert.False(merge.IsAllBuildingsMaxed());
+        Assert.False(merge.ClaimBookReward());
+        Assert.Equal(0, RedDotManager.Instance.GetCount(MergeCtrl.BookRedDot));
+        merge.SetTile(0, 2, 3, 2, null, 0);
+        Assert.Equal(1, RedDotManager.Instance.GetCount(MergeCtrl.BookRedDot));
+        Assert.Equal(1, merge.GetStatusProperty());
+        int coins = Props.GetItemCount(ItemUtils.Coin, true);
+        Assert.True(merge.ClaimBookReward());
+        Assert.False(merge.ClaimBookReward());
+        Assert.Equal(coins + 500, Props.GetItemCount(ItemUtils.Coin, true));
+        Assert.Equal(0, RedDotManager.Instance.GetCount(MergeCtrl.BookRedDot));
+        Assert.Equal(2, merge.GetStatusProperty());
+        Assert.Equal("103,203,302,400,", merge.GetProgressProperty());
+        Assert.Equal(new[] { (10001, 300), (12001, 1) }, merge.GetMaxLevelRewards(3).Select(r => (r.id, r.count)));
+    }
+
+    [Theory]
+    [InlineData(2, 6, 1f)]
+    [InlineData(4, 7, 1.22f)]
+    [InlineData(9, 1, 1f)]
+    [InlineData(1, 1, 1.5f)]
+    public void Building_scales_fall_back_to_one(int type, int level, float scale) => Assert.Equal(scale, merge.GetBuildingScale(type, level));
+
+    [Fact]
+    public void The_fountain_climbs_its_tiers_and_pays_each_reached_tier_once()
+    {
+        merge.DebugAddFountainEnergy(9);
+        Assert.Equal((0, 0), (merge.GetFountainRank(), RedDotManager.Instance.GetCount(MergeCtrl.FountainRedDot)));
+        Assert.False(merge.ClaimFountainReward(0));     // not reached
+        merge.DebugAddFountainEnergy(20);
+        Assert.Equal((1, 1, false), (merge.GetFountainRank(), RedDotManager.Instance.GetCount(MergeCtrl.FountainRedDot), merge.IsFountainFull()));
+        int coins = Props.GetItemCount(ItemUtils.Coin, true);
+        Assert.True(merge.ClaimFountainReward(0));
+        Assert.False(merge.ClaimFountainReward(0));     // once
+        Assert.Equal(coins + 100, Props.GetItemCount(ItemUtils.Coin, true));
+        Assert.Equal(0, RedDotManager.Instance.GetCount(MergeCtrl.FountainRedDot));
+
+        // Energy from merges: the level-3 building gives its points; the fountain is full at 100.
+        Assert.Equal(3, merge.AddFountainPoint(1, 3));
+        Assert.Equal(32, merge.FountainEnergy);
+        merge.DebugSetFountainTier(3);
+        Assert.Equal(60, merge.FountainEnergy);
+        Assert.False(merge.ClaimFountainReward(2));     // the level-3 upgrade closes the dialog...
+        Assert.Equal(3, merge.GetFountainLevel());
+        Assert.True(merge.IsFountainRewardClaimed(1));  // ...and counts the skipped level-2 upgrade as claimed
+        Assert.True(merge.HasUnclaimedFountainReward());
+        Assert.Null(merge.GetFountainConfig(4));
+        merge.DebugAddFountainEnergy(100);
+        Assert.True(merge.IsFountainFull());
+        int bags = merge.GetMaterialBagTotal();
+        Assert.True(merge.ClaimFountainReward(3));
+        Assert.Equal(bags + 2, merge.GetMaterialBagTotal());
+        Assert.Equal(3, LastAnalytics("merge_bag_got")["got_type"]);
+        Assert.False(merge.HasUnclaimedFountainReward());
+        merge.DebugAddFountainEnergy(0);
+        Assert.True(Log.Has(Engine.LogType.Error, "FountainEnergy must be positive"));
+    }
+
+    [Fact]
+    public void The_shop_gives_one_free_pick_a_day_gathers_a_visit_in_one_bubble_and_stops_at_the_count()
+    {
+        Assert.True(merge.RefreshShopDaily());
+        Assert.Equal(1, RedDotManager.Instance.GetCount(MergeCtrl.ShopRedDot));
+        int coins = Props.GetItemCount(ItemUtils.Coin, true);
+        int bubble = merge.BuyShopItem(0, 0);
+        Assert.True(bubble > 0);
+        Assert.Equal((coins, 0), (Props.GetItemCount(ItemUtils.Coin, true), RedDotManager.Instance.GetCount(MergeCtrl.ShopRedDot)));
+        Assert.Equal(0, merge.BuyShopItem(0, bubble));   // one a day
+        Assert.Equal(bubble, merge.BuyShopItem(1, bubble));
+        Assert.Equal(coins - 300, Props.GetItemCount(ItemUtils.Coin, true));
+        Assert.Equal("201,302,", MergeCtrl.ItemListText(merge.GetShopBubbles()[bubble].itemList));
+        Assert.Equal(1, merge.GetShopBubbles()[bubble].fromShop);
+        Assert.Equal((302, 300, 1), (LastAnalytics("merge_shop")["item_id"], LastAnalytics("merge_shop")["coin_count"], LastAnalytics("merge_shop")["item_left"]));
+
+        // Short of coins: nothing changes, the refusal is still sent.
+        Props.UseItem(ItemUtils.Coin, Props.GetItemCount(ItemUtils.Coin, true), "test", true);
+        Assert.Equal(0, merge.BuyShopItem(1, bubble));
+        Assert.Equal(1, merge.GetShopPurchaseTimes(1));
+        Assert.Single(merge.GetShopBubbles());
+        Assert.Equal(1, LastAnalytics("merge_shop")["item_left"]);
+    }
+
+    [Theory]
+    // the stamp (hours after midnight UTC of day 0), now (seconds after midnight of day 1) -> resets
+    [InlineData(22 * Hour + 60, 21 * Hour + 59 * 60, false)]
+    [InlineData(22 * Hour + 60, 22 * Hour + 1, true)]
+    [InlineData(10 * Hour, -Hour, true)]
+    [InlineData(10 * Hour, -2 * Hour - 1, false)]
+    public void The_shop_resets_after_22_utc(int stampAfterMidnight, int nowAfterNextMidnight, bool resets)
+    {
+        int midnight = Now - Now % Day;
+        merge.Data.shopRefreshTimestamp = midnight + stampAfterMidnight;
+        Wait(midnight + Day + nowAfterNextMidnight - Now);
+        Assert.Equal(resets, merge.RefreshShopDaily());
+    }
+
+    [Fact]
+    public void Packages_sell_through_the_store_up_to_their_limits_also_when_delivered_late()
+    {
+        Assert.True(merge.HasPackageOffer());
+        var steps = shop.GetOfferSteps(OfferKind.MergeOffer);
+        Assert.Equal(2, steps.Count);
+        int bags = merge.GetMaterialBagCount(60001);
+        var item = shop.GetItemByIapKey(steps[0].IapKey)!.Clone();
+        item.RewardSource = ItemSource.merge_offer_1;
+        shop.BuyItem(item, null, false, new ShopPurchaseRecord { purchaseType = OfferKind.MergeOffer, productKey = item.IapKey });
+        Assert.Equal((1, 0), (merge.GetPackagePurchaseTimes(0), merge.GetPackagePurchaseTimes(1)));
+        Assert.Equal(bags + 4, merge.GetMaterialBagCount(60001));
+        Assert.Equal(1, LastAnalytics("merge_bag_got")["got_type"]);
+        Assert.True(merge.HasPackageOffer());
+
+        store.Outcome = StoreOutcome.DeliverLater;
+        store.DeliverAfterSeconds = 3;
+        var second = shop.GetItemByIapKey(steps[1].IapKey)!.Clone();
+        shop.BuyItem(second, null, false, new ShopPurchaseRecord { purchaseType = OfferKind.MergeOffer, productKey = second.IapKey, extraIntParam = 1 });
+        Assert.Equal(0, merge.GetPackagePurchaseTimes(1));
+        Host.RunSeconds(4);
+        Assert.Equal(1, merge.GetPackagePurchaseTimes(1));
+        Assert.False(merge.HasPackageOffer());
+        Assert.Equal(1, merge.GetMaterialBagCount(60002));
+    }
+
+    [Fact]
+    public void A_bought_timed_bubble_lands_once_and_does_not_expire_while_its_purchase_runs()
+    {
+        int id = merge.NextBubbleId();
+        merge.AddTimedBubble(id, new MergeItemData(1, 3), 0.5f, 1f);
+        Assert.Equal(Now + 60, merge.GetTimedBubbleEndTime(id));
+        Assert.Equal((id, "103"), (LastAnalytics("merge_bubble_purchase")["bubble_id"], LastAnalytics("merge_bubble_purchase")["bubble_item_id"]));
+        merge.SetBuyingTimedBubble(id);
+        Wait(61);
+        merge.RemoveExpiredTimedBubbles();
+        Assert.NotNull(merge.GetTimedBubble(id));
+
+        store.Outcome = StoreOutcome.DeliverLater;
+        store.DeliverAfterSeconds = 3;
+        var item = shop.GetItemByIapKey(merge.GetBubblePriceIapKey(1, 3));
+        Assert.NotNull(item);
+        shop.BuyItem(item, null, false, new ShopPurchaseRecord { purchaseType = OfferKind.MergeItem, productKey = item!.IapKey });
+        Host.RunSeconds(4);
+        Assert.Null(merge.GetTimedBubble(id));
+        Assert.Equal(-1, merge.Data.buyTimePaopaoId);
+        var waiting = Assert.Single(merge.GetShopBubbles()).Value;
+        Assert.Equal("103,", MergeCtrl.ItemListText(waiting.itemList));
+
+        merge.OnTimedBubblePurchased();   // a second delivery finds nothing to hand out
+        Assert.Single(merge.GetShopBubbles());
+        Wait(1);
+        merge.RemoveExpiredTimedBubbles();
+    }
+
+    [Fact]
+    public void Bubbles_store_replace_and_remove_by_their_rules()
+    {
+        merge.SetBubble(5, new List<MergeItemData>(), 1, 1, 0);
+        Assert.NotNull(merge.GetBubbleItems(5));
+        merge.SetBubble(5, new List<MergeItemData>(), 1, 1, 0);
+        Assert.Null(merge.GetBubbleItems(5));
+        merge.SetBubble(6, new List<MergeItemData> { new(1, 1) }, 1, 1, 1);
+        merge.SetBubble(6, new List<MergeItemData> { new(2, 1), new(2, 2) }, 2, 3, 0);
+        Assert.Equal((2f, 3f, 1, "201,202,"), (merge.GetBubbles()[6].x, merge.GetBubbles()[6].y, merge.GetBubbles()[6].fromShop, MergeCtrl.ItemListText(merge.GetBubbleItems(6)!)));
+    }
+
+    [Fact]
+    public void The_season_survives_a_restart()
+    {
+        merge.SetTile(1, 2, 3, 2, null, 1);
+        merge.GetTileDataList()![0][0] = null;
+        merge.SetBubble(merge.NextBubbleId(), new List<MergeItemData> { new(1, 2) }, 0.25f, -1f, 0);
+        merge.AddTimedBubble(merge.NextBubbleId(), new MergeItemData(2, 2), 1, 2);
+        merge.DebugAddFountainEnergy(12);
+        merge.ClaimFountainReward(0);
+        merge.HaveShowGuide = true;
+        string before = StoredTextAfterSave();
+        Restart();
+        SetUpAgain();
+        var again = StartMerge();
+        Assert.Equal(before, StoredTextAfterSave());
+        var t = again.GetTile(1, 2)!;
+        Assert.Equal((3, 2, 1, 0, 0, 0), (t.buildingType, t.buildingLevel, t.canRewarded, t.x, t.y, t.canMove));
+        Assert.Null(again.GetTile(0, 0));
+        Assert.True(again.HaveShowGuide && again.IsFountainRewardClaimed(0) && again.HasRewardedTile());
+        Assert.Equal(MergeState.Activity, again.CurrentState);
+        Assert.Equal(1, again.Data.season);
+    }
+
+    string StoredTextAfterSave()
+    {
+        SaveLoadMgr.Instance.SaveNow();
+        return StoredText(SaveKeys.Merge);
+    }
+
+    void SetUpAgain()
+    {
+        Hub.PlayerPropertyCtrl = Props;
+        typeof(GameCtrl).GetField("mainLevelPlayCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, Ctrl);
+    }
+
+    [Fact]
+    public void Analytics_leave_out_absent_ids_and_the_new_season_reads_as_zero_progress()
+    {
+        merge.TrackItemGot(2, "101,101,", 3, -1, -1, -1);
+        Assert.Equal(new[] { "item_count", "item_id", "got_type" }, LastAnalytics("merge_item_got").Keys);
+        merge.TrackItemGot(1, "102", 1, -1, 4, -1);
+        Assert.Equal(4, LastAnalytics("merge_item_got")["bubble_purchase_id"]);
+        Assert.Equal("100,200,300,400,", merge.GetProgressProperty());
+        Assert.Equal(1, merge.GetStatusProperty());
+    }
+
+    // ---- the screen, driven by the pointer through the frame loop ----
+
+    MergeMainView OpenScreen() => OpenScreenWith();
+
+    MergeMainView OpenScreenWith(params UIViewId[] dialogs)
+    {
+        foreach (var id in new[] { UIViewId.MergeMain, UIViewId.MergeFAQ, UIViewId.Merge_Fountain, UIViewId.Merge_Shop }.Concat(dialogs))
+            Manager.SetViewInfo(new UIViewInfo
+            {
+                ViewID = id, ViewType = id == UIViewId.MergeMain ? 0 : 1, ViewPath = id.ToString(), WithBlackMask = id != UIViewId.MergeMain,
+                ReceiveEvent = true, AddressOverride = Engine.Assets.AssetCatalog.GetAddress(id.ToString()),
+            });
+        merge.HaveShowGuide = true;
+        var view = Open<MergeMainView>(UIViewId.MergeMain);
+        view.EnterBoard();
+        Host.RunSeconds(1);
+        Assert.True(view.Active);
+        return view;
+    }
+
+    static Vector2 ScreenOf(MergeMainView view, int x, int y) =>
+        RectTransformUtility.WorldToScreenPoint(null, view.board!.Transform.TransformPoint(new Vector3(MergeBoardView.CellCenter(x, y), 0)));
+
+    [Fact]
+    public void Dragging_a_flower_onto_two_equal_neighbours_merges_three_into_one_at_the_target()
+    {
+        foreach (var (x, y) in new[] { (3, 3), (4, 3), (5, 4) }) merge.SetTile(x, y, 1, 1, null, 0);
+        var view = OpenScreen();
+        Host.Drag(ScreenOf(view, 5, 4), ScreenOf(view, 4, 3), 12);
+        Host.PointerUp();
+        Host.RunSeconds(1);
+        Assert.Equal((1, 2), (merge.GetTile(4, 3)!.buildingType, merge.GetTile(4, 3)!.buildingLevel));
+        Assert.All(new[] { (3, 3), (5, 4) }, c => Assert.Equal(0, merge.GetTile(c.Item1, c.Item2)!.buildingType));
+        Assert.Equal(2, merge.FountainEnergy);
+        Assert.Equal(("101:3", "102,", 0), (LastAnalytics("merge_item")["item_id"], LastAnalytics("merge_item")["produce_id"], LastAnalytics("merge_item")["is_combo"]));
+    }
+
+    [Fact]
+    public void A_drop_on_a_single_other_building_swaps_and_a_drop_on_the_fountain_changes_nothing()
+    {
+        merge.SetTile(2, 2, 1, 1, null, 0);
+        merge.SetTile(3, 2, 2, 1, null, 0);
+        var view = OpenScreen();
+        Host.Drag(ScreenOf(view, 2, 2), ScreenOf(view, 3, 2), 12);
+        Host.PointerUp();
+        Host.RunSeconds(1);
+        Assert.Equal(1, merge.GetTile(3, 2)!.buildingType);
+        Assert.Equal(2, merge.GetTile(2, 2)!.buildingType);   // the nearest empty cell to the target was the old one
+        Host.Drag(ScreenOf(view, 3, 2), ScreenOf(view, 5, 5), 12);
+        Host.PointerUp();
+        Host.RunSeconds(1);
+        Assert.Equal((1, 6), (merge.GetTile(3, 2)!.buildingType, merge.GetTile(5, 5)!.buildingType));
+    }
+
+    [Fact]
+    public void The_bag_button_drops_a_bag_a_tap_opens_it_and_the_wheel_zooms_within_its_limits()
+    {
+        var view = OpenScreen();
+        Click(view, "BagButton");
+        Host.RunSeconds(1);
+        Assert.Equal((5, 1), (merge.GetTile(3, 3)!.buildingType, merge.GetTile(3, 3)!.buildingLevel));
+        Assert.Equal(0, merge.GetMaterialBagTotal());
+        Host.Tap(ScreenOf(view, 3, 3));
+        Host.RunSeconds(1);
+        int buildings = Enumerable.Range(0, 9).Sum(x => Enumerable.Range(0, 9).Count(y => merge.GetTile(x, y) is { buildingType: >= 1 and <= 4 }));
+        Assert.Equal(8, buildings);
+        Assert.Equal("201,201,301,301,301,401,401,401,", LastAnalytics("merge_bag_use")["result"]);
+
+        Host.Wheel(50);
+        Assert.Equal(view.MaxScale, view.Zoom, 3);
+        Host.Wheel(-100);
+        Assert.Equal(view.MinScale, view.Zoom, 3);
+    }
+
+    [Fact]
+    public void A_timed_bubble_is_bought_for_coins_from_its_dialog_and_its_building_lands_on_the_board()
+    {
+        int id = merge.NextBubbleId();
+        merge.AddTimedBubble(id, new MergeItemData(1, 2), 0, 0);
+        int coins = Props.GetItemCount(ItemUtils.Coin, true);
+        var view = OpenScreenWith(UIViewId.MergeBuyPaopaoDialog);
+        Host.Tap(ScreenOf(view, 4, 4));
+        Host.RunSeconds(0.5f);
+        var dialog = Assert.IsType<MergeBuyPaopaoDialog>(Manager.GetView(UIViewId.MergeBuyPaopaoDialog));
+        Click(dialog, "CoinBtn");
+        Host.RunSeconds(1);
+        Assert.Null(merge.GetTimedBubble(id));
+        Assert.Equal(coins - 60, Props.GetItemCount(ItemUtils.Coin, true));
+        Assert.Equal((1, 2), (merge.GetTile(4, 4)!.buildingType, merge.GetTile(4, 4)!.buildingLevel));
+        Assert.Equal((1, id), (LastAnalytics("merge_item_got")["got_type"], LastAnalytics("merge_item_got")["bubble_purchase_id"]));
+    }
+}

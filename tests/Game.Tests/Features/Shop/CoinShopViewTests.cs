@@ -1,0 +1,189 @@
+using Quarrybell.Config.Data;
+using Quarrybell.Features;
+using Quarrybell.Lobby;
+using Xunit;
+
+namespace Game.Tests.Features;
+
+public sealed class CoinShopViewTests : ShopViewTestBase
+{
+    ShopDialog OpenPage(int level = 11)
+    {
+        Hub.CurrentLevelSource = () => level;
+        EnterFromLoading();
+        Post("navigator_move_to", new NavigatorMoveParams(UIViewId.IAP_CoinShop));
+        Host.RunSeconds(1f);
+        var shop = CoinShop ?? throw new InvalidOperationException("the coin shop did not open");
+        Assert.True(shop.CanClick);
+        return shop;
+    }
+
+
+    static string Describe(Engine.Behaviour e) => e switch
+    {
+        ShopAdsItem => "video",
+        ShopOneTimeOfferItem o => "offer " + o.ItemData!.ProductId,
+        ShopBaseItem c => c.ItemData!.ProductId.ToString(),
+        BoostBillboard b => "boost " + b.Boost,
+        _ => "?",
+    };
+
+    [Fact]
+    public void The_shop_page_lists_boosts_the_offer_bundles_video_and_coins_and_a_purchase_flies_the_coins_to_the_top_bar()
+    {
+        Shop.SaveData.IAPShopRVCount = 0;
+        var shop = OpenPage();
+        Assert.True(shop.IsInLobby);
+        Assert.False(Node(shop, "CloseButton").ActiveSelf);
+        Assert.Equal(new[] { "offer 32", "1", "2", "3", "4", "5", "video", "6", "7", "8" }, shop.Entries.Select(Describe).ToArray());
+        var card = Card(shop, 7);
+        Assert.Equal("$4.99", Text(card.PriceTxt));
+        Assert.Equal("2800", Text(card.NumTxts[0]));
+        Assert.Contains(Analytics, e => e.Name == "iap_popup" && (string)e.Fields["position"] == "shop");
+        int coins = Props.GetItemCount(Coin, true);
+
+        Buy(card);
+        // The page closes for the success dialog; the coins wait to fly in.
+        Assert.Null(CoinShop);
+        var success = Success ?? throw new InvalidOperationException("no success dialog");
+        Assert.Equal("2800", Text(success.Group!.NumTxts[0]));
+        Assert.Equal(UIViewId.Lobby, LobbyPageNavigator.Instance.GetCurrentPageId());
+        Assert.Equal(2800, Props.GetTempCount(Coin));
+        Assert.Equal("shop", Shop.FindShopItem(7)!.PurchasePosition);
+
+        CloseSuccess();
+        Host.RunSeconds(4f);
+        Assert.Equal(0, Props.GetTempCount(Coin));
+        Assert.Equal(coins + 2800, Props.GetOwnedCount(Coin));
+        Assert.Equal(1, ShopBus.Messages.Count(m => m.Name == "shop_reward_cloe"));
+        Assert.True(Count("coin_count_changed") >= 1);
+    }
+
+    [Fact]
+    public void A_bought_one_time_offer_and_a_low_level_leave_their_cards_out_and_running_boosts_come_first()
+    {
+        Shop.BuyItem(Shop.FindShopItem(12), null, false, null);
+        Hub.CurrentLevelSource = () => 20;
+        Hub.WeekendBoostCtrl!.AddCoinRatio = 1.5f;
+        SetBoostWindow("WeekendBoost_EnableSession", Hub.WeekendBoostCtrl);
+        SetBoostWindow("EasterBoost_EnableSession", Hub.EasterBoostCtrl!);
+        var shop = OpenPage(level: 20);
+        Assert.Equal(new[] { "boost Easter", "boost Weekend", "1", "2", "3", "4", "5", "video", "6", "7", "8" }, shop.Entries.Select(Describe).ToArray());
+        // The ribbon gives way to the boost tag, and the count shows the bonus of the first boost in order.
+        var card = Card(shop, 7);
+        Assert.True(card.EasterBoostTag!.GameObject.ActiveSelf);
+        Assert.Equal((CoinBoostType.Easter, "2800"), (card.EasterBoostTag.Type, Text(card.EasterBoostTag.countText)));
+        Assert.Equal((2800 + 1400).ToString(), Text(card.NumTxts[0]));
+        Assert.False(card.Ribbon_txt!.GameObject.ActiveSelf);
+
+        Hub.CurrentLevelSource = () => 10;
+        Post("navigator_move_to", new NavigatorMoveParams(UIViewId.Lobby));
+        Host.RunSeconds(0.5f);
+        shop = OpenPage(level: 10);
+        Assert.DoesNotContain("video", shop.Entries.Select(Describe));
+    }
+
+    void SetBoostWindow(string key, EasterBoostCtrl boost)
+    {
+        SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(ShopTestData.ShopFeatures.Where(f => f.Item1 != key))
+            .Append((key, $"{Now - 60},{Now + 3600}")).ToArray());
+        boost.LoadConfig();
+        boost.RefreshNow();
+    }
+
+    [Fact]
+    public void Opened_from_a_place_the_shop_is_a_dialog_that_sells_under_that_place_without_the_boost()
+    {
+        SetBoostWindow("EasterBoost_EnableSession", Hub.EasterBoostCtrl!);
+        Hub.CurrentLevelSource = () => 30;
+        EnterFromLoading();
+        Ui.Show(UIViewId.IAP_CoinShop, "cliff_duel");
+        Host.RunSeconds(1f);
+        var shop = CoinShop!;
+        Assert.False(shop.IsInLobby);
+        Assert.True(Node(shop, "CloseButton").ActiveSelf);
+        Assert.Contains(Analytics, e => e.Name == "iap_popup" && (string)e.Fields["position"] == "cliff_duel");
+        int coins = Props.GetOwnedCount(Coin);
+        Buy(Card(shop, 6));
+        Assert.Null(CoinShop);
+        Assert.Equal("cliff_duel", Shop.FindShopItem(6)!.PurchasePosition);
+        // Without a close action the coins are owned at once, and no bonus: the place is not a boosted one.
+        Assert.Equal(coins + 1000, Props.GetOwnedCount(Coin));
+        Assert.Equal(1, ShopBus.Messages.Count(m => m.Name == "ui_close" && Equals(m.Body, UIViewId.IAP_CoinShop)));
+        CloseSuccess();
+        Assert.Null(Success);
+    }
+
+    [Theory]
+    [InlineData(StoreOutcome.Fail)]
+    [InlineData(StoreOutcome.Pending)]
+    public void A_refused_or_waiting_payment_leaves_the_shop_open_and_usable(StoreOutcome outcome)
+    {
+        var shop = OpenPage();
+        Store.Outcome = outcome;
+        int coins = Props.GetItemCount(Coin, true);
+        Buy(Card(shop, 7));
+        Assert.Same(shop, CoinShop);
+        Assert.Null(Success);
+        Assert.False(Node(shop, "Mask").ActiveSelf);
+        Assert.True(shop.CanClick);
+        Assert.Equal(coins, Props.GetItemCount(Coin, true));
+        var banner = Quarrybell.UI.GameBannerManager.Instance?.ActiveBanners.FirstOrDefault()?.Txt?.Text;
+        Assert.Equal(outcome == StoreOutcome.Fail ? "Shop_Tip_Purchase_Failed" : "Shop_Tip_Purchase_Pending", banner);
+        Store.Outcome = StoreOutcome.Succeed;
+        Buy(Card(shop, 6));
+        Assert.Equal(outcome == StoreOutcome.Fail, Success != null);
+    }
+
+    [Fact]
+    public void A_payment_delivered_after_the_shop_closed_is_granted_once_with_its_success_dialog()
+    {
+        var shop = OpenPage();
+        Store.Outcome = StoreOutcome.DeliverLater;
+        Store.DeliverAfterSeconds = 5;
+        int coins = Props.GetItemCount(Coin, true);
+        Buy(Card(shop, 7));
+        Assert.Same(shop, CoinShop);
+        Post("navigator_move_to", new NavigatorMoveParams(UIViewId.Lobby));
+        Host.RunSeconds(0.5f);
+        Assert.Null(CoinShop);
+        Host.RunSeconds(5f);
+        Assert.NotNull(Success);
+        Assert.Equal(coins + 2800, Props.GetItemCount(Coin, true));
+        CloseSuccess();
+        Host.RunSeconds(4f);
+        Assert.Equal(coins + 2800, Props.GetOwnedCount(Coin));
+        Assert.Equal(1, Shop.GetPayTimes());
+        Assert.Equal(1, ShopBus.Messages.Count(m => m.Name == "shop_reward_cloe"));
+    }
+
+    [Fact]
+    public void The_video_card_gives_its_coins_a_few_times_a_day_and_comes_back_at_the_new_day()
+    {
+        var ads = Quarrybell.Platform.PlatformManager.Ads;
+        Quarrybell.Platform.PlatformManager.Ads = new Quarrybell.Platform.StandInAdService { RewardedReadyDelay = 0 };
+        try { WatchVideos(); }
+        finally { Quarrybell.Platform.PlatformManager.Ads = ads; }
+    }
+
+    void WatchVideos()
+    {
+        Shop.SetShopVideoLeft(1);
+        var shop = OpenPage();
+        var video = shop.Entries.OfType<ShopAdsItem>().Single();
+        Assert.Equal("1", Text(video.leftCountTxt));
+        int coins = Props.GetItemCount(Coin, true);
+        Quarrybell.Platform.PlatformManager.LoadRewardedVideo(null);
+        Buy(video);
+        Assert.Equal(1, Quarrybell.Platform.PlatformManager.Ads.VideosShown);
+        Host.RunSeconds(3f);
+        Assert.Equal((coins + 30, 0), (Props.GetOwnedCount(Coin), Props.GetTempCount(Coin)));
+        Assert.Equal("0", Text(video.leftCountTxt));
+        // None left: the buy button goes with its group and the countdown to midnight shows.
+        Assert.True(video.Obj2!.ActiveSelf);
+        Assert.False(video.Obj1!.ActiveSelf);
+        Shop.OnNewDay();
+        Assert.Equal("5", Text(video.leftCountTxt));
+        Assert.True(video.Obj1!.ActiveSelf);
+    }
+}

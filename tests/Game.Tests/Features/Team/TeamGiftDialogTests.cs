@@ -1,0 +1,126 @@
+using Game.Tests.Features;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Features;
+using Quarrybell.Net;
+using Quarrybell.UI;
+using Quarrybell.UI.ViewTemplates;
+
+namespace Game.Tests.Features;
+
+/// <summary>The team gift offer and gift box on the UI root, paying through the stand-in store, with the shipped products,
+/// against the local server.</summary>
+public sealed class TeamGiftDialogTests : TeamTestBase
+{
+    readonly TeamGiftCtrl gift = new();
+    readonly UIManager ui;
+    readonly StandInStore store;
+    readonly List<ShopItemData?> closed = new();
+    int closeCalls;
+
+    public TeamGiftDialogTests()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "Quarrybell.sln"))) root = root.Parent!;
+        string Table(string name) => File.ReadAllText(Path.Combine(root.FullName, "assets/data-src/tables", name + ".json"));
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.UIConfigAddress, Table("UIConfigDataList"));
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.IAPConfigAddress, Table("IAPConfigDataList"));
+        _ = Hub.MainLevelPlayCtrl;
+        Hub.CurrentLevelSource = () => Level;
+        SetFeatures(ShopTestData.ShopFeatures.Concat(new[]
+        {
+            ("Heart_Recovery", "1800"), ("Heart_Limit", "5"), ("CommonConst_InitCoin", "500"),
+            ("Team_EnableLevel", "25"), ("Team_Help_CoolDownTotalTime", "14400"),
+            ("TeamGift_EnableSession", (Now - 60).ToString()), ("TeamGift_ActivityTotalTime", "86400"),
+            ("TeamGift_CoolDownTime", "604800"), ("TeamGift_MemberRewards_999", "10001:100,11002:1800"),
+        }).ToArray());
+        SetHotFix(ShopTestData.ShopHotFix.Concat(new[] { ("TeamGift_Enable", "1"), ("TeamGift_EnableLevel", "30") }).ToArray());
+        (_, store) = ShopTestData.Start(Hub);
+        Hub.TeamGiftCtrl = gift;
+        gift.Init(Hub);
+        ViewTemplateRegistry.RegisterAll();
+        ui = UIRootBuilder.Create();
+        Host.Step();
+    }
+
+    TeamGiftMainDialog? Offer => ui.GetViewAs<TeamGiftMainDialog>(UIViewId.TeamGiftMain);
+
+    TeamGiftMainDialog OpenOffer()
+    {
+        LoginAndJoin();
+        Assert.True(gift.CanPurchase());
+        ui.Show(UIViewId.TeamGiftMain, (Action<ShopItemData?>)(i => { closeCalls++; closed.Add(i); }));
+        Pump(() => Offer != null);
+        Host.Step(0f);
+        return Offer!;
+    }
+
+    void Tap(Engine.GameObject root, string path)
+    {
+        var node = TeamUi.Node(root, path);
+        Assert.True(node?.ActiveInHierarchy == true, path + " is not shown");
+        var c = node!.RectTransform!.GetWorldCorners();
+        Host.Tap(new System.Numerics.Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2));
+        Host.Step(0f);
+    }
+
+    [Fact]
+    public void The_offer_shows_the_buyer_pack_without_its_coins_and_the_member_rewards()
+    {
+        var offer = OpenOffer();
+        var item = offer.Item!;
+        Assert.Equal(46, item.ProductId);
+        Assert.Equal(6500, offer.CoinCount);
+        // Coins are the count text, every other entry a slot of its own.
+        Assert.Equal(item.Rewards.Count(r => r.id != 10001), offer.playerItems.Count(v => v.GameObject.ActiveSelf));
+        Assert.Equal(2, offer.teamItems.Count(v => v.GameObject.ActiveSelf));
+        Assert.Equal("$9.99", TeamUi.Node(offer.GameObject, "Panel/Button/ButtonText")!.GetComponent<Engine.UI.Label>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(StoreOutcome.Succeed)]
+    [InlineData(StoreOutcome.Fail)]
+    public void Buying_pays_through_the_store_and_books_the_gift_only_on_success(StoreOutcome outcome)
+    {
+        var offer = OpenOffer();
+        int coins = Property.GetItemCount(10001, true);
+        store.Outcome = outcome;
+        Tap(offer.GameObject, "Panel/Button");
+        Host.Step(0.05f);
+        Tap(offer.GameObject, "Panel/Button");  // a second tap while paying is ignored
+        Host.RunSeconds(0.5f);
+        bool ok = outcome == StoreOutcome.Succeed;
+        if (ok) Pump(() => CallCount(ServerCalls.SendLeagueGift) == 1 && gift.Data.haveUnsentGift == 0);
+        else PumpFor(1);
+
+        Assert.Equal(ok ? 1 : 0, gift.Data.purchaseTimes);
+        Assert.Equal(ok, gift.NeedPopupTeamGiftBoxDialog);
+        Assert.Equal(ok ? 1 : 0, CallCount(ServerCalls.SendLeagueGift));
+        Assert.Equal(new[] { "28015" }, store.Requests);
+        // A refused payment leaves the offer open to tap again; a paid one closes it without the no-purchase callback.
+        Assert.Equal(!ok, Offer?.GameObject.ActiveInHierarchy == true);
+        Assert.False(Offer?.IsPurchasing ?? false);
+        Assert.DoesNotContain(null, closed);
+        if (!ok)
+        {
+            Assert.Equal(coins, Property.GetItemCount(10001, true));
+            Offer!.CloseImmediately();
+            Assert.Equal(new ShopItemData?[] { null }, closed);
+        }
+    }
+
+    [Fact]
+    public void The_gift_box_shows_the_member_rewards_and_its_close_sets_the_team_button_bubble()
+    {
+        bool done = false;
+        ui.Show(UIViewId.TeamGiftGiftBox, new TeamGiftBoxParams { Rewards = gift.GetMemberRewards(), OnClosed = () => done = true });
+        Pump(() => ui.GetViewAs<TeamGiftPlayerRewardDialog>(UIViewId.TeamGiftGiftBox) != null);
+        var box = ui.GetViewAs<TeamGiftPlayerRewardDialog>(UIViewId.TeamGiftGiftBox)!;
+        Assert.Equal(2, box.rewardItems.Count(v => v.GameObject.ActiveSelf));
+        Host.RunSeconds(1f);
+        Tap(box.GameObject, "Panel/CollectButton");
+        Host.RunSeconds(1.5f);
+        Assert.True(done);
+        Assert.True(gift.ShowTeamButtonBubble);
+    }
+}

@@ -1,0 +1,248 @@
+using Engine;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Features;
+using Quarrybell.Lobby;
+using Quarrybell.Net;
+using Quarrybell.UI;
+using Quarrybell.UI.ViewTemplates;
+
+namespace Game.Tests.Features;
+
+/// <summary>The team page and its dialogs on the UI root, against the local server.</summary>
+public sealed class TeamPageTests : TeamTestBase
+{
+    readonly UIManager ui;
+
+    public TeamPageTests()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "Quarrybell.sln"))) root = root.Parent!;
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.UIConfigAddress,
+            File.ReadAllText(Path.Combine(root.FullName, "assets/data-src/tables/UIConfigDataList.json")));
+        ViewTemplateRegistry.RegisterAll();
+        ui = UIRootBuilder.Create();
+        Host.Step();
+        ui.Show(UIViewId.Teams_Main);
+        Pump(() => Page != null);
+    }
+
+    TeamMain Page => ui.GetViewAs<TeamMain>(UIViewId.Teams_Main)!;
+
+    void OpenPage()
+    {
+        Quarrybell.GameMain.Event.FireEvent("navigator_selected", UIViewId.Teams_Main, "");
+        Host.Step(0f);
+    }
+
+    bool Shown(GameObject root, string path) => TeamUi.Node(root, path)?.ActiveInHierarchy ?? false;
+
+    void Tap(GameObject root, string path)
+    {
+        var node = TeamUi.Node(root, path);
+        Assert.True(node?.ActiveInHierarchy == true, path + " is not shown");
+        var c = node!.RectTransform!.GetWorldCorners();
+        Host.Tap(new System.Numerics.Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2));
+        Host.Step(0f);
+    }
+
+    int Rows(GameObject root, string content) => TeamUi.Node(root, content)!.Transform.Children.Count(t => t.GameObject.ActiveSelf);
+
+    [Theory]
+    [InlineData(false, 60, TeamMain.NoInternetPath)]
+    [InlineData(false, 10, TeamMain.LockViewPath)]
+    [InlineData(true, 10, TeamMain.LockViewPath)]
+    public void Without_a_session_or_below_the_unlock_level_the_page_shows_its_notice(bool login, int level, string face)
+    {
+        Level = level;
+        if (login) Login();
+        OpenPage();
+        Assert.True(Shown(Page.GameObject, face));
+        Assert.False(Shown(Page.GameObject, TeamMain.SearchViewPath));
+        Assert.False(Shown(Page.GameObject, TeamMain.ChatViewPath));
+        Assert.True(Teams.IsTeamPageVisited);
+    }
+
+    [Fact]
+    public void The_search_face_lists_recommendations_finds_by_name_and_refuses_short_names()
+    {
+        Login();
+        OpenPage();
+        var search = Page.SearchView!;
+        Pump(() => Rows(search.GameObject, TeamSearchView.ListContent) == 2);
+        search.Input!.Text = "ab";
+        Tap(search.GameObject, "Bar/SearchBtn");
+        Assert.Equal("ErrorNotice_TeamNameRange_1", Banner);
+        search.Input.Text = "circle";
+        Tap(search.GameObject, "Bar/SearchBtn");
+        Pump(() => search.Shown.Count == 1 && search.Shown[0].name == "Stone Circle");
+        Host.Step(0f);
+        var row = TeamUi.Node(search.GameObject, TeamSearchView.ListContent)!.Transform.Children.Last(t => t.GameObject.ActiveSelf).GameObject;
+        Assert.True(Shown(row, "JoinGrayButton"));
+        Assert.False(Shown(row, "JoinButton"));
+
+        Tap(row, "ClickBtn");
+        Pump(() => ui.GetViewAs<TeamInfoDialog>(UIViewId.TeamInfoDialog)?.Team != null);
+        var info = ui.GetViewAs<TeamInfoDialog>(UIViewId.TeamInfoDialog)!;
+        Assert.Equal(4, Rows(info.GameObject, TeamInfoDialog.ListContent));
+        Assert.False(info.GetNode("JoinButton")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pulling_the_recommendations_up_loads_a_fresh_list_but_search_results_stay()
+    {
+        Login();
+        OpenPage();
+        var search = Page.SearchView!;
+        Pump(() => Rows(search.GameObject, TeamSearchView.ListContent) == 2);
+        lock (Server.State) Server.State.CreateTeam(Server.State.AddScripted("Nia", 80, 2), "Pebble Pals", "", 4, 0);
+        int asked = CallCount(ServerCalls.LeagueRecommend);
+        var list = TeamUi.Node(search.GameObject, "TeamList")!.RectTransform!.GetWorldCorners();
+        var mid = new System.Numerics.Vector2((list[0].X + list[2].X) / 2, (list[0].Y + list[2].Y) / 2);
+        Host.Drag(mid, mid + new System.Numerics.Vector2(0, 300));
+        Pump(() => CallCount(ServerCalls.LeagueRecommend) == asked + 1 && search.Shown.Count == 3);
+        Assert.Equal(TeamSearchView.PullState.None, search.Pull);
+
+        search.Input!.Text = "quarry";
+        Tap(search.GameObject, "Bar/SearchBtn");
+        Pump(() => search.IsSearchMode && search.Shown.Count == 1);
+        Host.Drag(mid, mid + new System.Numerics.Vector2(0, 300));
+        PumpFor(0.2);
+        Assert.Equal(asked + 1, CallCount(ServerCalls.LeagueRecommend));
+        Assert.Single(search.Shown);
+    }
+
+    [Theory]
+    [InlineData(500, true)]
+    [InlineData(200, true)]
+    [InlineData(199, false)]
+    public void Creating_costs_the_coins_only_after_the_server_made_the_team(int coins, bool created)
+    {
+        Login();
+        Property.UseItem(10001, Property.GetItemCount(10001, true), "test", true);
+        Property.AddItem(10001, coins, Quarrybell.Player.ItemSource.none);
+        OpenPage();
+        var form = Page.SearchView!.CreateView!;
+        Tap(Page.SearchView.GameObject, "CreateButton");
+        form.NameInput!.Text = "Night Owls";
+        form.NameInput.OnEndEdit.Invoke(form.NameInput.Text);
+        Assert.True(form.IsCreateEnabled);
+
+        // A refused name costs nothing.
+        Server.Replies[ServerCalls.LeagueCreate] = _ => new S2C_TeamInfo { errCode = 2007 };
+        Tap(form.GameObject, "CreateButton");
+        if (!created)
+        {
+            Assert.Equal(0, CallCount(ServerCalls.LeagueCreate));
+            return;
+        }
+        Pump(() => Banner == "ErrorNotice_DuplicateTeamName");
+        Assert.Equal(coins, Property.GetItemCount(10001, true));
+        Server.Replies.Clear();
+        Tap(form.GameObject, "CreateButton");
+        Pump(() => Teams.HasTeam && Shown(Page.GameObject, TeamMain.ChatViewPath));
+        Assert.Equal(coins - TeamMainCtrl.CreateCoins, Property.GetItemCount(10001, true));
+        // The founding notice arrives with the newest page and is drawn; a newcomer's notice follows it.
+        Pump(() => Rows(Page.ChatView!.GameObject, TeamChatView.ContentPath) == 1 && Server.IsConnected(Info.PlayerId!));
+        Script.Step();
+        Pump(() => Page.ChatView!.ShownMessages.Count == 2);
+        Assert.Equal(new[] { "1", "2" }, Page.ChatView!.ShownMessages.Select(m => m.Id));
+    }
+
+    [Fact]
+    public void The_help_request_buttons_show_their_items_pictures()
+    {
+        var icons = new[] { "ItemIcon_HeartInfinite", "BoosterIcon_ThunderInfinite", "BoosterIcon_BatteryInfinite", "BoosterIcon_MagnetInfinite" };
+        LoginAndJoin();
+        Quarrybell.Player.PropertyConfigMgr.Init(TeamChatView.RequestItems.Select((id, i) => new Quarrybell.Config.Data.PropertyConfig { ID = id, IconName = icons[i] }).ToList());
+        try
+        {
+            OpenPage();
+            Tap(Page.ChatView!.GameObject, "Bottom/RequestButton");
+            var panel = Page.ChatView!.GameObject.Transform.Find("RequestHelpPanel")!;
+            Assert.True(panel.GameObject.ActiveInHierarchy);
+            var shown = new[] { "LifeRequestButton", "ThunderRequestButton", "BatteryRequestButton", "MagnifyRequestButton" }
+                .Select(b => panel.Find(b + "/Icon")!.GameObject.GetComponent<Engine.UI.Image>()!.SpriteName);
+            Assert.Equal(icons, shown);
+        }
+        finally { Quarrybell.Player.PropertyConfigMgr.Init(new List<Quarrybell.Config.Data.PropertyConfig>()); }
+    }
+
+    [Fact]
+    public void The_chat_face_marks_new_messages_sends_texts_and_claims_a_full_help_request()
+    {
+        var t = LoginAndJoin();
+        Pump(() => Chat.NewestMessageId == t.LatestMsgId);
+        Chat.LastSeeMsgId = "2";
+        OpenPage();
+        var chat = Page.ChatView!;
+        Assert.True(chat.DividerIndex > 0);
+        Assert.Equal("2", chat.ShownMessages[chat.DividerIndex - 1].Id);
+        Assert.Equal(t.LatestMsgId, Chat.LastSeeMsgId);
+
+        chat.Input!.Text = "hello from the page";
+        Tap(chat.GameObject, "Bottom/SendButton");
+        Pump(() => chat.ShownMessages.Any(m => m.Content == "hello from the page"));
+        Assert.Equal("", chat.Input.Text);
+
+        Tap(chat.GameObject, "Bottom/RequestButton");
+        Tap(chat.GameObject, "RequestHelpPanel/LifeRequestButton");
+        Pump(() => Shown(chat.GameObject, "Bottom/RequestButton_Disabled"));
+        for (int i = 0; i < 3; i++) Script.Step();
+        Pump(() => Shown(chat.GameObject, "Bottom/ClaimButton"));
+        Tap(chat.GameObject, "Bottom/ClaimButton");
+        Pump(() => !Chat.IsCanClaim);
+        Assert.Equal(TeamChatCtrl.HelpRewardCount, Property.GetInfiniteCount(11002, false));
+    }
+
+    [Fact]
+    public void Older_pages_load_on_a_pull_and_a_refused_page_can_be_pulled_again()
+    {
+        var t = ServerTeam("Gem Diggers");
+        var bot = Member(t, 0);
+        for (int i = 0; i < 60; i++) Script.Say(t, bot, "line " + i);
+        LoginAndJoin("Gem Diggers");
+        OpenPage();
+        var chat = Page.ChatView!;
+        Pump(() => chat.ShownMessages.Count == TeamChatCtrl.PageSize);
+        Assert.False(Chat.HaveReachedEnd);
+
+        Server.Replies[ServerCalls.GetChatInfoV2] = _ => "{\"errCode\":2}";
+        chat.LoadOlder();
+        Pump(() => chat.LoadState == ChatListLoadState.None);
+        Server.Replies.Clear();
+        chat.LoadOlder();
+        Pump(() => Chat.HaveReachedEnd && chat.ShownMessages.Count > TeamChatCtrl.PageSize);
+        Assert.Equal("1", chat.ShownMessages[0].Id);
+        Assert.Contains("\"lastMessageId\":\"", Server.CallsNamed(ServerCalls.GetChatInfoV2)[^1].Body);
+    }
+
+    [Fact]
+    public void Helping_an_expired_request_counts_on_the_device_pays_a_coin_and_asks_the_server_nothing()
+    {
+        var t = LoginAndJoin();
+        OpenPage();
+        var chat = Page.ChatView!;
+        var old = new Brinmoor.Quarrybell.Message
+        {
+            Id = "900", Type = (int)ChatMessageType.Help, SenderId = Member(t, 0).Id, SenderName = "Mira", Time = Server.NowSeconds - 20000,
+            Prop = new Brinmoor.Quarrybell.Prop { IconId = 17001, Schedule = "2/3", Progress = new Brinmoor.Quarrybell.Progress { Curr = 2, Total = 3 } },
+        };
+        Server.PushAsync(PacketHeader.Frame(0, TeamChatCtrl.PushMessage, Google.Protobuf.MessageExtensions.ToByteArray(old))).Wait();
+        Pump(() => chat.ShownMessages.Any(m => m.Id == "900"));
+        Host.Step(0f);
+        int coins = Property.GetItemCount(10001, false), helps = CallCount(ServerCalls.Help);
+        var row = TeamUi.Node(chat.GameObject, TeamChatView.ContentPath)!.Transform.Children
+            .Select(c => c.GameObject.GetComponent<TeamChatListHelpItemView>()).First(v => v?.Message?.Id == "900")!;
+        Tap(row.GameObject, "HelpButton");
+        Assert.Equal(coins + 1, Property.GetItemCount(10001, false));
+        Assert.Equal(helps, CallCount(ServerCalls.Help));
+        Assert.True(Chat.HasHelped("900"));
+        var shown = Chat.GetDisplayMessages().Single(m => m.Id == "900");
+        Assert.Equal(("3/3", Brinmoor.Quarrybell.EmPropStatus.PropStatusAvailable), (shown.Prop.Schedule, shown.Prop.Status));
+        // A full request leaves the list a second later.
+        Host.RunSeconds(1.2f);
+        Assert.DoesNotContain(Chat.GetDisplayMessages(), m => m.Id == "900");
+    }
+}

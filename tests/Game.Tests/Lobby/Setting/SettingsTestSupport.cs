@@ -1,0 +1,96 @@
+using Engine;
+using Engine.UI;
+using Game.Tests.UI;
+using Quarrybell.Config.Data;
+using Quarrybell.Lobby;
+using Quarrybell.Logic;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.SaveLoad;
+
+namespace Game.Tests.Lobby;
+
+/// <summary>The UI root with the tables, a save manager on a scratch folder, the player's settings, the texts in the
+/// player's language and the font manager that carries language changes to the labels.</summary>
+public sealed class SettingsFixture : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "qb-settings-" + Guid.NewGuid().ToString("N"));
+    public readonly UIFixture UI;
+    public readonly GameCtrl Hub = new();
+    public readonly List<string> OpenedUrls = new();
+    public PlayerSettingCtrl Settings { get; private set; } = null!;
+    public int Level = 5;
+
+    public SettingsFixture()
+    {
+        Directory.CreateDirectory(dir);
+        Application.PersistentDataPath = dir;
+        KeyValueStore.UseMemory();
+        Quarrybell.Platform.AnalyticsTracker.Clear();
+        UI = new UIFixture();
+        UIServices.OpenUrlHook = OpenedUrls.Add;
+        UIServices.CurrentLevelIdHook = () => Level;
+        Quarrybell.Config.FeatureConfigStore.Init();
+        Quarrybell.Config.HotFixConfigStore.Init();
+        GameCtrl.Instance = Hub;
+        StartSettings();
+        TextConfigMgr.Instance.Init(() => Hub.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en);
+        Quarrybell.Logic.FontMaterialManager.PlayerLanguage = () => Hub.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en;
+        Quarrybell.Logic.FontMaterialManager.Create();
+        UI.Host.Step();
+    }
+
+    /// <summary>A new settings controller on the saved files, as the next run of the game would start it.</summary>
+    public PlayerSettingCtrl StartSettings()
+    {
+        var saves = SaveLoadMgr.Instance;
+        saves.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys());
+        Settings = Hub.PlayerSettingCtrl = new PlayerSettingCtrl();
+        Settings.Init(Hub);
+        return Settings;
+    }
+
+    /// <summary>Writes what changed and starts the settings again from the files.</summary>
+    public PlayerSettingCtrl Restart()
+    {
+        SaveLoadMgr.Instance.SaveNow();
+        SaveLoadMgr.Instance.UnregisterSaveModule(Settings);
+        return StartSettings();
+    }
+
+    public T Open<T>(UIViewId id, object? param = null) where T : UIViewBase
+    {
+        UI.Manager.Show(id, param);
+        UI.Host.RunSeconds(0.5f);
+        return Assert.IsAssignableFrom<T>(UI.Manager.GetView(id));
+    }
+
+    public void Tap(UIViewBase view, string child)
+    {
+        var node = view.GetNode(child) ?? throw new InvalidOperationException("no child " + child);
+        UI.TapNode(node);
+        UI.Host.RunSeconds(0.05f);
+    }
+
+    public bool IsOpen(UIViewId id) => UI.Manager.GetView(id) != null;
+
+    /// <summary>The toast on screen, or null.</summary>
+    public string? Toast => GameBannerManager.Instance?.ActiveBanners.FirstOrDefault(b => b.GameObject.ActiveSelf)?.Txt?.Text;
+
+    public static string LabelText(UIViewBase view, string path) =>
+        view.Transform.Find(path)?.GameObject.GetComponent<Label>()?.Text ?? throw new InvalidOperationException("no label " + path);
+
+    public void Dispose()
+    {
+        SettingLinks.Reset();
+        GameCtrl.Instance = null;
+        Quarrybell.Logic.FontMaterialManager.PlayerLanguage = null;
+        TextConfigMgr.Instance.ResetForTests();
+        // Other tests read texts as their keys: leave the text library empty as it was.
+        UlvoSdk.Localization.TextLocalizaionMgr.Instance.Load(new List<UlvoSdk.Localization.TextLocalizationInfo>());
+        Quarrybell.Config.FeatureConfigStore.ResetForTests();
+        Quarrybell.Config.HotFixConfigStore.ResetForTests();
+        UI.Dispose();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,140 @@
+using Engine;
+using Engine.Audio;
+using Engine.Testing;
+using Game.Tests.Config;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Logic;
+using UlvoSdk.AASound;
+using UlvoSdk.Addressable;
+using UlvoSdk.Localization;
+
+namespace Game.Tests.Logic;
+
+public sealed class TextConfigMgrTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly LogCapture log = new();
+
+    public TextConfigMgrTests()
+    {
+        Debug.WriteToConsole = false;
+        ConfigDataMgr.ResetForTests();
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.TextBindConfigAddress, """
+            [{"TextKey":"Hello","en":"Hello {0}","fr":"Bonjour {0}","jp":"こんにちは"},
+             {"TextKey":"Lines","en":"one\\ntwo"},
+             {"TextKey":"Hello","en":"again"},
+             {"TextKey":"OnlyEnglish","en":"English"}]
+            """);
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.CensorshipConfigAddress, """[{"CensoredText":"ab"},{"CensoredText":"abc"},{"CensoredText":""}]""");
+        TextConfigMgr.Instance.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        TextConfigMgr.Instance.ResetForTests();
+        TextConfigMgr.DeviceLanguage = () => "en";
+        ConfigDataMgr.ResetForTests();
+        log.Dispose();
+        host.Dispose();
+    }
+
+    [Fact]
+    public void Texts_come_in_the_players_language_or_as_their_key()
+    {
+        var lang = LocalizationType.fr;
+        TextConfigMgr.Instance.Init(null);
+        Assert.Equal("Hello Ann", TextConfigMgr.Instance.GetText("Hello", "Ann")); // no hub yet: English
+        Assert.True(log.Has(LogType.Error, "Textconfig key duplicated: Hello"));
+
+        TextConfigMgr.Instance.Init(() => lang);
+        Assert.Equal("Bonjour Ann", TextConfigMgr.Instance.GetText("Hello", "Ann"));
+        Assert.Equal("OnlyEnglish", TextConfigMgr.Instance.GetText("OnlyEnglish")); // no French text: the key
+        Assert.Equal("Missing", TextConfigMgr.Instance.GetText("Missing", "x"));
+        Assert.Equal("Bonjour {0}", TextConfigMgr.Instance.GetText("Hello"));
+        Assert.Equal("Bad {1}", TextConfigMgr.Instance.GetText("Bad {1}", "only one"));
+        Assert.Equal("one\r\ntwo", TextConfigMgr.Instance.GetTextByLanguage("Lines", LocalizationType.en));
+
+        Assert.Equal("Hello", TextConfigMgr.Instance.GetTextByLanguage("Hello", LocalizationType.zh_cn));
+        Assert.True(log.Has(LogType.Error, "error in GetLocalizationContent"));
+    }
+
+    [Theory]
+    [InlineData("xxab", true, "xx**")]
+    [InlineData("a b", false, "a b")]
+    [InlineData("abcd", true, "***d")]
+    [InlineData("ab", true, "**")]
+    [InlineData("abab", true, "****")]
+    [InlineData("", false, "")]
+    public void Censored_words_are_found_and_masked_in_place(string text, bool contains, string masked)
+    {
+        TextConfigMgr.Instance.Init(null);
+        Assert.Equal(contains, TextConfigMgr.Instance.ContainsCensored(text));
+        Assert.Equal(masked, TextConfigMgr.Instance.MaskCensored(text));
+    }
+
+    [Theory]
+    [InlineData("fr_FR.UTF-8", LocalizationType.fr)]
+    [InlineData("ja-JP", LocalizationType.jp)]
+    [InlineData("ko_KR", LocalizationType.kr)]
+    [InlineData("zh_CN.UTF-8", LocalizationType.en)]
+    [InlineData("", LocalizationType.en)]
+    public void The_device_language_picks_the_first_language(string device, LocalizationType expected)
+    {
+        TextConfigMgr.DeviceLanguage = () => device;
+        Assert.Equal(expected, TextConfigMgr.GetSystemLocalizationType());
+    }
+}
+
+public sealed class SoundConfigMgrTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly LogCapture log = new();
+
+    public SoundConfigMgrTests()
+    {
+        Debug.WriteToConsole = false;
+        AddressableLoader.Init();
+        ConfigDataMgr.ResetForTests();
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.AudioConfigAddress, """[{"AudioName":"Audio_Blank"},{"AudioName":"Audio_TapButton"},{"AudioName":"Audio_TapButton"}]""");
+        SoundConfigMgr.Instance.ResetForTests();
+        SoundConfigMgr.Instance.Init();
+        SoundEffectPlayer.Instance.IsMute = false;
+        SoundEffectPlayer.Instance.Init();
+    }
+
+    public void Dispose()
+    {
+        SoundConfigMgr.Instance.ResetForTests();
+        ConfigDataMgr.ResetForTests();
+        log.Dispose();
+        host.Dispose();
+    }
+
+    AudioMixer Mixer => host.World.Service<AudioMixer>();
+
+    [Fact]
+    public void Configured_sounds_play_their_generated_clip_and_others_only_log()
+    {
+        SoundConfigMgr.Instance.PlaySound(AudioName.Audio_TapButton);
+        SoundConfigMgr.Instance.PlaySound(AudioName.Audio_Blank);
+        SoundConfigMgr.Instance.PlaySoundByName("Audio_Combo_3"); // no row needed
+        SoundConfigMgr.Instance.PlaySound(AudioName.Audio_TapCoin); // no row
+        host.RunFrames(3);
+        Assert.Equal(new[] { "Audio_Blank", "Audio_Combo_3", "Audio_TapButton" }, Mixer.History.Select(h => h.Clip).Order());
+        Assert.True(log.Has(LogType.Error, "error SoundConfigManger in GetSoundConfig"));
+        Assert.Equal("", SoundConfigMgr.Instance.GetSoundName(AudioName.Audio_TapCoin));
+    }
+
+    [Fact]
+    public void Every_audio_name_has_a_short_clip_of_its_own()
+    {
+        var clips = Enum.GetValues<AudioName>().Select(n => GeneratedAudioClips.Make(n.ToString())!).ToList();
+        Assert.All(clips, c => Assert.NotNull(c));
+        Assert.All(clips.Where(c => !c.Name.Contains("BGM") && !c.Name.Contains("Bgm")), c => Assert.InRange(c.Length, 0.01f, 1f));
+        var distinct = clips.Select(c => Convert.ToHexString(System.Security.Cryptography.SHA1.HashData(
+            System.Runtime.InteropServices.MemoryMarshal.AsBytes(c.Samples.AsSpan())))).Distinct().Count();
+        Assert.Equal(clips.Count, distinct);
+        Assert.Null(GeneratedAudioClips.Make("NotASound"));
+    }
+}

@@ -1,0 +1,170 @@
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Player;
+
+namespace Game.Tests.Player;
+
+public class PlayerEditProfileTests : PlayerTestBase
+{
+    sealed class View : IEditProfileView
+    {
+        public string NameField { get; set; } = "";
+        public bool FixedName;
+        public bool SaveShown;
+        public bool SaveButtonShown { set => SaveShown = value; }
+        public (int, int) Preview;
+        public readonly List<string> Toasts = new(), Banners = new();
+        public int Closed;
+        public void ShowCurrentName(string name, bool fixedName) => FixedName = fixedName;
+        public void ShowPreview(int avatar, int frame) => Preview = (avatar, frame);
+        public void ShowTab(int index, int avatar, int frame) { }
+        public void ShowBannerToast(string key) => Toasts.Add(key);
+        public void ShowBanner(string key) => Banners.Add(key);
+        public void Close() => Closed++;
+    }
+
+    sealed class Server : IProfileServer
+    {
+        public readonly List<string> Calls = new();
+        public void ChangeName(string name, Action<long> onReply, Action<string> onError, Action onConnectionError) => Calls.Add("ChangeName " + name);
+        public void ChangeAvatar(int avatar, int avatarFrame, Action<long, int, int> onReply) => Calls.Add($"ChangeAvatar {avatar} {avatarFrame}");
+    }
+
+    readonly View view = new();
+    readonly Server server = new();
+    readonly PlayerInfoCtrl profile;
+    readonly EditProfileLogic dialog;
+    readonly Func<string, bool> censor = ProfileNameRules.ContainsCensoredWord;
+
+    public PlayerEditProfileTests()
+    {
+        PlayerInfoCtrl.Server = server;
+        EditProfileLogic.IsInternetReachable = () => true;
+        ProfileNameRules.ContainsCensoredWord = t => t.Contains("darn", StringComparison.OrdinalIgnoreCase);
+        var frames = new List<PlayerFrameConfig>();
+        int id = 1;
+        foreach (var type in new[] { FrameType.Common, FrameType.ChristmasTree, FrameType.Match_Pass, FrameType.Season_1, FrameType.Season_2, FrameType.Common })
+            frames.Add(new PlayerFrameConfig { FrameID = id++, FrameType = (int)type });
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.PlayerFrameConfigAddress, ConfigJson.ToJson(frames));
+        AvatarConfigMgr.LoadConfigs();
+
+        profile = new PlayerInfoCtrl();
+        Hub.PlayerInfoCtrl = profile;
+        profile.Init(Hub);
+        profile.SetNickName("Marta");
+        var flags = new OneOffEventCtrl();
+        flags.Init(Hub);
+        Hub.OneOffEventCtrl = flags;
+        Hub.IsLoggedIn = true;
+        dialog = new EditProfileLogic(view, Hub);
+        dialog.OnInit();
+    }
+
+    public override void Dispose()
+    {
+        PlayerInfoCtrl.Server = new OfflineProfileServer();
+        EditProfileLogic.IsInternetReachable = Quarrybell.Utils.NumberFormat.IsInternetReachable;
+        ProfileNameRules.ContainsCensoredWord = censor;
+        base.Dispose();
+    }
+
+    void Type(string name)
+    {
+        view.NameField = name;
+        dialog.OnNameChanged();
+        dialog.ValidateName();
+    }
+
+    [Theory]
+    [InlineData("ab", new[] { ProfileNameRules.WidthKey })]
+    [InlineData("   ", new[] { ProfileNameRules.EmptyKey, ProfileNameRules.WidthKey })]
+    [InlineData("名前名前名前", new string[0])]                 // six wide characters: width 12
+    [InlineData("名前名前名前名", new[] { ProfileNameRules.WidthKey })]  // seven: width 14
+    [InlineData("darnit", new[] { ProfileNameRules.CensoredKey })]
+    [InlineData("  Bob  ", new string[0])]
+    [InlineData("adarnthatislong", new[] { ProfileNameRules.WidthKey, ProfileNameRules.CensoredKey })]
+    public void Names_are_checked_at_the_end_of_editing(string typed, string[] toasts)
+    {
+        dialog.OnOpenParam(null);
+        Type(typed);
+        Assert.Equal(toasts, view.Toasts);
+        Assert.Equal(toasts.Length == 0, view.SaveShown);
+        if (toasts.Length > 0) Assert.Equal("Marta", view.NameField);
+        Assert.Equal(toasts.Length == 0, dialog.NameEdited);
+    }
+
+    [Fact]
+    public void Opening_marks_the_tutorial_step_and_a_named_player_sees_a_fixed_name()
+    {
+        Assert.True(Hub.OneOffEventCtrl!.IsNewbieStepDone(NewbieGuideStep.guide_edit_profile_end));
+        profile.SetHasNaming(true);
+        dialog.OnOpenParam(null);
+        Assert.True(view.FixedName);
+        dialog.OnFixedNameTapped();
+        Assert.Equal(new[] { EditProfileLogic.FixedNameKey }, view.Toasts);
+    }
+
+    [Fact]
+    public void Saving_sends_only_what_changed_and_closes_the_dialog()
+    {
+        bool closedAction = false;
+        dialog.OnOpenParam(new Action(() => closedAction = true));
+        dialog.Save();
+        Assert.Empty(server.Calls);
+        Assert.Empty(Analytics);
+        Assert.Equal(1, view.Closed);
+
+        dialog.OnOpenParam(null);
+        dialog.OnEntryTapped(frameGrid: true, 0, 6, unlocked: true);
+        dialog.Save();
+        Assert.Equal(new[] { "ChangeAvatar 1 6" }, server.Calls);
+        var e = Assert.Single(Analytics);
+        Assert.Equal(("edit_profile", 1, 6), (e.Name, e.Fields["frame"], e.Fields["frame_edited"]));
+
+        dialog.OnOpenParam(null);
+        Type("Bob");
+        dialog.Save();
+        Assert.Equal("ChangeName Bob", server.Calls[^1]);
+        Assert.Equal("Bob", profile.GetNickName());
+        Assert.Equal("Bob", Analytics[^1].Fields["nickname_edited"]);
+
+        dialog.CloseImmediately();
+        dialog.CloseImmediately();
+        Assert.False(closedAction); // the later opening replaced the action
+    }
+
+    [Fact]
+    public void Without_login_or_network_nothing_is_sent_and_the_dialog_stays()
+    {
+        dialog.OnOpenParam(null);
+        dialog.OnEntryTapped(false, 3, 1, true);
+        Hub.IsLoggedIn = false;
+        dialog.Save();
+        Hub.IsLoggedIn = true;
+        EditProfileLogic.IsInternetReachable = () => false;
+        dialog.Save();
+        Assert.Equal(new[] { EditProfileLogic.CheckInternetKey, EditProfileLogic.CheckInternetKey }, view.Toasts);
+        Assert.Empty(server.Calls);
+        Assert.Equal(0, view.Closed);
+    }
+
+    [Fact]
+    public void Locked_looks_explain_themselves_and_locked_season_frames_are_not_listed()
+    {
+        dialog.OnOpenParam(null);
+        dialog.OnEntryTapped(true, 0, 3, unlocked: false);
+        dialog.OnEntryTapped(true, 0, 2, unlocked: false);
+        dialog.OnEntryTapped(false, 15, 1, unlocked: false);
+        Assert.Equal(new[] { EditProfileLogic.PassUnlockKey, EditProfileLogic.ChristmasFrameTipKey, EditProfileLogic.ChristmasAvatarTipKey }, view.Banners);
+        Assert.Equal((1, 1), (dialog.ChosenAvatar, dialog.ChosenFrame));
+
+        Assert.Equal(new[] { (3, false), (2, false), (1, true), (6, true) },
+            EditProfileLogic.FrameEntries(profile).Select(e => (e.Frame.FrameID, e.Unlocked)));
+        profile.UnlockFrameType(FrameType.Season_2);
+        Assert.Equal(5, EditProfileLogic.FrameEntries(profile)[0].Frame.FrameID);
+
+        var avatars = EditProfileLogic.AvatarEntries(profile);
+        Assert.Equal(new[] { 14, 15, 1, 2 }, avatars.Take(4).Select(a => a.Avatar.AvatarID));
+        Assert.Equal(new[] { false, false, true }, avatars.Take(3).Select(a => a.Unlocked));
+    }
+}

@@ -1,0 +1,61 @@
+using Engine.Testing;
+using Quarrybell.Player;
+using UlvoSdk.SaveLoad;
+
+namespace Game.Tests.Player;
+
+public class PlayerStateRecordTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    public void Dispose() => host.Dispose();
+
+    void Wait(int seconds) { host.Clock.FollowFrames = false; host.Clock.Advance(TimeSpan.FromSeconds(seconds)); }
+
+    [Fact]
+    public void A_timed_item_lengthens_while_running_and_restarts_after_it_ran_out()
+    {
+        var p = new InfiniteProp(11002);
+        p.AddItem(900, false);
+        Wait(600);
+        Assert.Equal(300, p.GetCount());
+        p.AddItem(900, false);
+        Assert.Equal(1200, p.GetCount());
+
+        Wait(1500);
+        Assert.Equal(0, p.GetCount());
+        Assert.True(p.CheckContinues());
+        Assert.False(p.CheckContinues());
+        p.AddItem(900, false);
+        Assert.Equal(900, p.GetCount());
+    }
+
+    [Fact]
+    public void Temporary_seconds_wait_until_folded_in_then_extend_or_start_a_period()
+    {
+        var p = new InfiniteProp(17001);
+        p.AddItem(60, true);
+        Assert.Equal(0, p.GetCount());
+        Assert.Equal(60, p.GetTemp());
+        Wait(1000);
+        Assert.True(p.ClearTemp());
+        Assert.Equal(60, p.GetCount());
+        Assert.False(p.ClearTemp());
+
+        p.AddTemp(30);
+        Wait(20);
+        Assert.True(p.ClearTemp());
+        Assert.Equal(70, p.GetCount());
+    }
+
+    [Fact]
+    public void Save_key_lists_hold_their_keys_once_and_the_special_lists_are_part_of_all()
+    {
+        var all = SaveKeys.GetAllKeys();
+        Assert.Equal(60, all.Count);
+        Assert.Equal(all.Count, all.Distinct().Count());
+        Assert.Equal(10, SaveKeys.GetImportantKeys().Count);
+        Assert.Equal(8, SaveKeys.GetLocalOnlyKeys().Count);
+        Assert.All(SaveKeys.GetImportantKeys().Concat(SaveKeys.GetLocalOnlyKeys()), k => Assert.Contains(k, all));
+        Assert.Equal("golden_pass.save", all[^1]);
+    }
+}

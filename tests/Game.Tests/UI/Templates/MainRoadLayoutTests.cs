@@ -1,0 +1,136 @@
+using Engine;
+using Game.Tests.Lobby;
+using Game.Tests.Startup;
+using Quarrybell.Level;
+using Quarrybell.Lobby;
+using Quarrybell.UI;
+using Quarrybell.Config.Data;
+
+namespace Game.Tests.UI;
+
+/// <summary>The main road's screens, as a new player meets them, laid out inside the window at two window sizes:
+/// the privacy notice, the first level and its success dialog, the lobby and every lobby tab, the settings and the
+/// language choice, the lobby again in French, the level start dialog, a level with all five boosters, the out-of-space
+/// and try-again dialogs (in French).
+/// The rule of what may stick out is <see cref="ScreenLayoutAudit"/>'s.</summary>
+public sealed class MainRoadLayoutTests
+{
+    static UIManager Ui => UIManager.Instance!;
+
+    sealed class Walk(StartupRun run, int w, int h)
+    {
+        public readonly List<string> Faults = new();
+
+        public void Check(string screen)
+        {
+            run.Host.RunFrames(2);
+            var roots = new List<GameObject>();
+            if (Ui != null) roots.Add(Ui.GameObject);
+            if (run.Launch is { IsDestroyed: false } l) roots.Add(l.GameObject);
+            foreach (var f in ScreenLayoutAudit.Faults(roots.Distinct(), w, h)) Faults.Add(screen + ": " + f);
+        }
+    }
+
+    public static TheoryData<int, int> Sizes => new() { { 450, 800 }, { 720, 1280 } };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Every_screen_of_the_main_road_lies_inside_the_window(int width, int height)
+    {
+        using var run = new StartupRun(loginCap: 0.5f, width: width, height: height);
+        var walk = new Walk(run, width, height);
+        Assert.True(run.Host.RunUntil(() => run.Launch.Phase == "waiting for consent" && run.Launch.TermsNotice!.GameObject.ActiveInHierarchy, 60f),
+            "no privacy notice: " + run.Launch.Phase);
+        run.Host.RunSeconds(1f);
+        walk.Check("privacy notice");
+        Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
+
+        var hud = MainRoadTests.Hud();
+        Assert.True(run.Host.RunUntil(() => hud.Board is { playState: 0 } b && b.AllCells().Any(c => c.isScene), 20f), "level 1 never started");
+        run.Host.RunSeconds(2f);
+        walk.Check("level 1");
+        MainRoadTests.PlayBoard(run, () => hud.Board!, win: true);
+        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelFinish) != null, 10f), "no success dialog");
+        run.Host.RunSeconds(3f);
+        walk.Check("success dialog");
+        MainRoadTests.TapView(run, Ui.GetView(UIViewId.LevelFinish)!, "ContinueButton");
+        Assert.True(run.Host.RunUntil(() => run.Hub.MainLevelPlayCtrl.IsLeveling(), 10f), "level 2 did not start");
+        run.Host.RunSeconds(2f);
+        walk.Check("level 2");
+
+        Quarrybell.GameMain.Event.FireEvent("enter_home", null, "");
+        var lobby = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
+        Assert.True(run.Host.RunUntil(() => MainRoadTests.PopupRunEnded(lobby), 10f), "the pop-up run did not end: " + MainRoadTests.PopupRunState(lobby));
+        run.Host.RunSeconds(1f);
+        walk.Check("lobby");
+        foreach (var page in new[] { UIViewId.IAP_CoinShop, UIViewId.Leaderboard_Main, UIViewId.Teams_Main, UIViewId.EliteTournament_Main, UIViewId.Lobby })
+        {
+            Quarrybell.GameMain.Event.FireEvent("navigator_move_to", new NavigatorMoveParams(page, null, null), "");
+            run.Host.RunSeconds(1f);
+            walk.Check("lobby tab " + page);
+        }
+        Ui.Show(UIViewId.LobbySetting);
+        run.Host.RunSeconds(1f);
+        walk.Check("settings");
+        MainRoadTests.TapView(run, Ui.GetView(UIViewId.LobbySetting)!, "LanguageButton");
+        run.Host.RunSeconds(1f);
+        walk.Check("language choice");
+        // The rest of the road in French, whose texts run longest: the lobby and its tabs again, then the levels.
+        MainRoadTests.TapView(run, Ui.GetView(UIViewId.LanguageSelect)!, "French");
+        run.Host.RunSeconds(1f);
+        Assert.Equal(UlvoSdk.Localization.LocalizationType.fr, run.Hub.PlayerSettingCtrl.LocalizationType);
+        if (Ui.GetView(UIViewId.LanguageSelect) is { } choice) MainRoadTests.TapView(run, choice, "CloseButton");
+        run.Host.RunSeconds(0.5f);
+        if (Ui.GetView(UIViewId.LobbySetting) is { } settings) MainRoadTests.TapView(run, settings, "CloseButton");
+        run.Host.RunSeconds(0.5f);
+        walk.Check("lobby in French");
+        foreach (var page in new[] { UIViewId.IAP_CoinShop, UIViewId.Leaderboard_Main, UIViewId.Teams_Main, UIViewId.EliteTournament_Main, UIViewId.Lobby })
+        {
+            Quarrybell.GameMain.Event.FireEvent("navigator_move_to", new NavigatorMoveParams(page, null, null), "");
+            run.Host.RunSeconds(1f);
+            walk.Check("lobby tab " + page + " in French");
+        }
+
+        // A player at level 9 with every bar booster: four bar buttons and the recharge ring.
+        run.Hub.MainLevelPlayCtrl.DebugSetLevel(9);
+        foreach (var id in new[] { 12001, 12002, 12004, 12005 }) run.Hub.PlayerPropertyCtrl!.AddItem(id, 2, Quarrybell.Player.ItemSource.initial, false, "other");
+        lobby.Refresh(false);
+        Assert.True(run.Host.RunUntil(() => MainRoadTests.PopupRunEnded(lobby), 10f), "the pop-up run did not end: " + MainRoadTests.PopupRunState(lobby));
+        var button = new[] { "NormalLevelButton", "HardLevelButton", "SuperHardLevelButton" }.First(n => lobby.GetNode(n)!.ActiveSelf);
+        MainRoadTests.TapView(run, lobby, button);
+        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.PreLevelStart) != null, 5f), "no start dialog");
+        run.Host.RunSeconds(1.6f);
+        walk.Check("level start dialog");
+        MainRoadTests.TapView(run, Ui.GetView(UIViewId.PreLevelStart)!, "PlayButton");
+        Assert.True(run.Host.RunUntil(() => hud.IsBoardReady && hud.Board is { playState: 0 } b && b.AllCells().Any(c => c.isScene), 20f), "level 9 never started");
+        run.Host.RunSeconds(3f);
+        var bottom = hud.downUI!;
+        Assert.Equal(4, bottom.VisibleButtons.Count);
+        Assert.True(bottom.GetNode("BoosterCharge")!.ActiveSelf, "no recharge ring at level 9");
+        walk.Check("level 9 with five boosters");
+        // The ring is not full yet: its booster looks dim, and a tap says how many matches it still needs.
+        var icon = bottom.GetNode("RechargeBoosterIcon")!.GetComponent<Engine.UI.Image>()!;
+        Assert.True(bottom.MatchesToFull() > 0);
+        Assert.True(icon.Color.A < 1f, "a ring that is not full shows its booster as ready");
+        run.TapNode(bottom.GetNode("RechargeBoosterIcon")!);
+        run.Host.RunFrames(2);
+        var toast = GameBannerManager.Instance?.ActiveBanners.FirstOrDefault(b => b.GameObject.ActiveSelf)?.Txt?.Text;
+        Assert.Equal(Quarrybell.UI.UIServices.GetText(LevelSceneBottomView.NotFullKey, bottom.MatchesToFull().ToString()), toast);
+        run.Host.RunSeconds(2.5f);
+
+        MainRoadTests.PlayBoard(run, () => hud.Board!, win: false);
+        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelStuck) != null, 10f), "no continue dialog");
+        run.Host.RunSeconds(1f);
+        walk.Check("out of space");
+        var stuck = Ui.GetView(UIViewId.LevelStuck)!;
+        MainRoadTests.TapView(run, stuck, "CloseBtn");
+        run.Host.RunSeconds(1f);
+        walk.Check("out of space, loss page");
+        MainRoadTests.TapView(run, stuck, stuck.GetNode("QuitLevelButton") is { ActiveInHierarchy: true } ? "QuitLevelButton" : "CloseBtn");
+        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.PlayAgain) != null, 10f), "no try-again dialog");
+        run.Host.RunSeconds(1f);
+        walk.Check("try again");
+
+        Assert.True(walk.Faults.Count == 0, walk.Faults.Count + " layout faults:\n" + string.Join("\n", walk.Faults.Distinct().Take(60)));
+    }
+}

@@ -1,0 +1,121 @@
+using Engine;
+using Engine.Rendering;
+using Engine.Testing;
+using Engine.UI;
+using Game.Tests.Config;
+using Quarrybell.Logic;
+using Quarrybell.Utils;
+using UlvoSdk.Event;
+
+namespace Game.Tests.Utils;
+
+public sealed class KitViewHelperTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly LogCapture log = new();
+
+    public KitViewHelperTests() => Debug.WriteToConsole = false;
+    public void Dispose() { FontMaterialManager.PlayerLanguage = null; log.Dispose(); host.Dispose(); }
+
+    [Fact]
+    public void A_transform_pool_doubles_when_every_copy_is_in_use()
+    {
+        var template = new GameObject("Item");
+        var pool = new TransformPool(template.Transform, 2);
+        var a = pool.Get();
+        var b = pool.Get();
+        var c = pool.Get();
+        Assert.Equal(4, pool.Copies.Count);
+        Assert.Same(pool.Copies[2], c);
+        Assert.True(c.GameObject.ActiveSelf);
+        b.GameObject.SetActive(false);
+        Assert.Same(b, pool.Get());
+        pool.Release(a);
+        Assert.False(a.GameObject.ActiveSelf);
+
+        pool.Clear();
+        Assert.Empty(pool.Copies);
+        pool.Get();
+        Assert.Equal(4, pool.Copies.Count); // the capacity it had before
+    }
+
+    [Fact]
+    public void Set_if_changed_and_text_tests()
+    {
+        int v = 1;
+        Assert.False(SetPropertyUtilityExt.SetStruct(ref v, 1));
+        Assert.True(SetPropertyUtilityExt.SetStruct(ref v, 2));
+        string? s = null;
+        Assert.False(SetPropertyUtilityExt.SetClass(ref s, null));
+        Assert.True(SetPropertyUtilityExt.SetClass(ref s, "x"));
+        Assert.False(SetPropertyUtilityExt.SetClass(ref s, "x"));
+        Assert.False("   ".IsNotBlank());
+        Assert.True("   ".IsNotNullOrEmpty());
+    }
+
+    sealed class Owner : IEventObserver
+    {
+        public List<string>? GetEventNames() => new() { "language_changed" };
+        public void OnEvent(EventMessage message) { }
+    }
+
+    [Theory]
+    [InlineData("Title SDF Material_Trans", "CJK SDF Material_Trans")]
+    [InlineData("neo_sans_black SDF Material", "CJK SDF Material")]
+    [InlineData("Shiny", "CJK SDF Material_White")]
+    public void Japanese_texts_get_the_cjk_font_with_a_matching_material_and_others_get_theirs_back(string initial, string special)
+    {
+        var lang = LocalizationType.jp;
+        FontMaterialManager.PlayerLanguage = () => lang;
+        FontMaterialManager.Create();
+        host.RunFrames(2);
+        var mgr = FontMaterialManager.Instance!;
+        var label = new GameObject("Text", rect: true).AddComponent<Label>();
+        label.Font = "Latin";
+        var mat = new Material(initial);
+        label.GameObject.AddComponent<TextMaterial>().SharedMaterial = mat;
+        var owner = new Owner();
+
+        mgr.ApplyLanguageFont(label, owner);
+        Assert.Equal(FontMaterialManager.CjkFontName, label.Font);
+        Assert.Equal(special, label.GameObject.GetComponent<TextMaterial>()!.SharedMaterial!.Name);
+
+        lang = LocalizationType.en;
+        mgr.ApplyLanguageFont(label, owner);
+        Assert.Equal("Latin", label.Font);
+        Assert.Same(mat, label.GameObject.GetComponent<TextMaterial>()!.SharedMaterial);
+        mgr.UnregisterText(new object());
+        mgr.UnregisterText(owner);
+    }
+
+    [Fact]
+    public void A_text_whose_material_is_gone_is_recorded_with_an_error_and_a_plain_label_is_not()
+    {
+        FontMaterialManager.Create();
+        host.RunFrames(2);
+        var parent = new GameObject("Panel", rect: true);
+        var plain = new GameObject("Plain", parent.Transform, rect: true).AddComponent<Label>();
+        FontMaterialManager.Instance!.ApplyLanguageFont(plain, plain);
+        Assert.False(log.Has(LogType.Error, "error in LoadTextConfig 2"));
+        var label = new GameObject("Text", parent.Transform, rect: true).AddComponent<Label>();
+        label.GameObject.AddComponent<TextMaterial>();
+        FontMaterialManager.Instance!.ApplyLanguageFont(label, label);
+        Assert.True(log.Has(LogType.Error, "error in LoadTextConfig 2. Text***Panel"));
+    }
+}
+
+public sealed class CaptureScreenTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    public void Dispose() { Quarrybell.Screenshots.CaptureScreen.Capture = null; host.Dispose(); }
+
+    [Fact]
+    public void Each_press_of_equals_saves_the_next_numbered_file()
+    {
+        var paths = new List<string>();
+        Quarrybell.Screenshots.CaptureScreen.Capture = paths.Add;
+        new GameObject("Cap").AddComponent<Quarrybell.Screenshots.CaptureScreen>();
+        for (int i = 0; i < 3; i++) { host.Key(KeyCode.Equals); host.RunFrames(2); }
+        Assert.Equal(new[] { "Assets/Screenshots/Screenshot_0.png", "Assets/Screenshots/Screenshot_1.png", "Assets/Screenshots/Screenshot_2.png" }, paths);
+    }
+}
