@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Quarrybell.Player.UI;
+using Quarrybell.Player;
 
 namespace Quarrybell.LocalServer;
 
