@@ -27,7 +27,7 @@ public sealed class MemoryTests : ServerTestBase
     {
         Server.RecordCalls = true;
         var token = (await Login("device-r")).token;
-        var padding = new string('p', 40_000);
+        var padding = new string('p', GameServer.RecordedBodyChars + 100);
         for (int i = 0; i < GameServer.RecordedCalls + 200; i++)
             await Post(ServerCalls.SetPlayerState, "{\"states\":{},\"pad\":\"" + padding + i + "\"}", token);
         Assert.Equal(GameServer.RecordedCalls, Server.Calls.Count);
