@@ -113,6 +113,8 @@ public static class TeamTemplates
         p.Label("Text", "@TeamGift_Box_Text", 0, -10, w - 60, 60, 30, Ink);
         RewardRow(p, "Rewards", -120, 3);
         p.Btn("CollectButton", "btn_green", "@TeamGift_Box_Collect", 0, -h / 2 + 80, 320, 100, 40);
+        // The box flies from here to the team button, drawn over the dialog.
+        b.Child("BoxFlyNode", n => n.Size(200, 200).Named());
     }
 
     // ---- shared pieces ----
