@@ -60,7 +60,13 @@ public static class FarmFrenzyTemplates
                             for (int r = 0; r < 3; r++)
                             {
                                 float y = 140 - r * 102;
-                                cl.Child("Reward" + r, rw => { RewardTemplates.RewardSlot(rw, card: false); rw.Position(0, y).LocalScale(0.56f); });
+                                cl.Child("Reward" + r, rw =>
+                                {
+                                    RewardTemplates.RewardSlot<RewardItemViewEasterBoost>(rw, card: false);
+                                    rw.Position(0, y).LocalScale(0.56f);
+                                    ShopTemplates.BoostTag(rw, 40, 78);
+                                    rw.Bind<RewardItemViewEasterBoost>("m_boostTag", "BoostTag");
+                                });
                             }
                             cl.Child("Buy", bt =>
                             {
@@ -72,7 +78,7 @@ public static class FarmFrenzyTemplates
                             {
                                 var column = z.Get<MiloOfferColumn>();
                                 for (int r = 0; r < 3; r++)
-                                    if (z.Find("Reward" + r)?.GameObject.GetComponent<RewardItemView>() is { } v) column.m_rewardItems.Add(v);
+                                    if (z.Find("Reward" + r)?.GameObject.GetComponent<RewardItemViewEasterBoost>() is { } v) column.m_rewardItems.Add(v);
                             });
                         });
                     }

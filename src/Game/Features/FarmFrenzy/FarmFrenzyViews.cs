@@ -22,7 +22,7 @@ public sealed class MiloOfferRewardUIData
 public class MiloOfferColumn : Behaviour
 {
     public Button? m_purchaseBtn;
-    public readonly List<RewardItemView> m_rewardItems = new();
+    public readonly List<RewardItemViewEasterBoost> m_rewardItems = new();
     public Label? m_priceText;
     Action<int, string>? purchase;
     int index;
@@ -45,7 +45,8 @@ public class MiloOfferColumn : Behaviour
         for (int k = 0; k < m_rewardItems.Count; k++)
         {
             m_rewardItems[k].GameObject.SetActive(k < rewards.Count);
-            if (k < rewards.Count) m_rewardItems[k].SetData(new RewardItemData(rewards[k].Id, rewards[k].Count));
+            // A paid option: its coins show the running coin boost's tag.
+            if (k < rewards.Count) m_rewardItems[k].SetData(new RewardItemData(rewards[k].Id, rewards[k].Count), isIAP: true);
         }
         if (m_priceText != null) m_priceText.Text = FarmFrenzyDialog.PriceOf(group.GetIapKey(option));
     }
@@ -247,10 +248,15 @@ public class FarmFrenzyRewardDialog : UIViewBase
         if (group == null) return;
         var slots = group.GetComponentsInChildren<RewardItemView>(includeInactive: true).ToList();
         var shown = SlotsFor(items, slots.Count);
+        var boosts = GameCtrl.Instance?.EasterBoostCtrl;
+        var boost = boosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
         for (int i = 0; i < slots.Count; i++)
         {
             slots[i].GameObject.SetActive(shown[i] != null);
-            if (shown[i] is { } r) slots[i].SetData(r);
+            if (shown[i] is not { } r) continue;
+            slots[i].SetData(r);
+            // The coins as granted: the purchase added the running boost's bonus to them.
+            if (r.id == ItemUtils.Coin && boost != CoinBoostType.None) slots[i].SetCount(r.id, r.count + boosts!.GetBoostedCount(r.count, boost));
         }
         AddButtonListener("PurchaseBtn", () =>
         {

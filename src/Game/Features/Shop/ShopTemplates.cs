@@ -86,7 +86,7 @@ public static class ShopTemplates
         });
     }
 
-    static void BoostTag(TemplateBuilder c, float x, float y)
+    internal static void BoostTag(TemplateBuilder c, float x, float y)
     {
         c.Child("BoostTag", t =>
         {
