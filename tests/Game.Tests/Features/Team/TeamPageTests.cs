@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Engine;
 using Engine.UI;
 using Quarrybell.Config;
@@ -189,6 +190,8 @@ public sealed class TeamPageTests : TeamTestBase
         Tap(chat.GameObject, "Bottom/RequestButton");
         Tap(chat.GameObject, "RequestHelpPanel/LifeRequestButton");
         Pump(() => Shown(chat.GameObject, "Bottom/RequestButton_Disabled"));
+        // The disabled button counts down to the next request.
+        Pump(() => TeamUi.Find<Engine.UI.Label>(chat.GameObject, "Bottom/RequestButton_Disabled/Time")?.Text is { } t && Regex.IsMatch(t, @"\d+:\d\d$"));
         for (int i = 0; i < 3; i++) Script.Step();
         Pump(() => Shown(chat.GameObject, "Bottom/ClaimButton"));
         Tap(chat.GameObject, "Bottom/ClaimButton");
