@@ -125,7 +125,8 @@ public class CloverTreasureCtrl : FeatureCtrlBase
     public PropItemData? GetCurrentReward() =>
         rewards.GetValueOrDefault(CurSeason) is { Count: > 0 } list ? list[Math.Min(data.rewardLevel, list.Count) - 1] : null;
 
-    public DateTime GetCurrentRoundEndDate() => data.currentRoundEndDate;
+    /// <summary>The running round's end, a UTC date-time (the save keeps it without a kind).</summary>
+    public DateTime GetCurrentRoundEndDate() => DateTime.SpecifyKind(data.currentRoundEndDate, DateTimeKind.Utc);
     public int GetRewardLevel() => data.rewardLevel;
     public bool IsAllRewardsClaimed() => (GetSeasonRewardConfigs()?.Count ?? 0) < data.rewardLevel;
     public bool IsLevelUp => data.IsLevelUp;
