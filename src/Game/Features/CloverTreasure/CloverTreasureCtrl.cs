@@ -138,7 +138,11 @@ public class CloverTreasureCtrl : FeatureCtrlBase
     public bool IsRoundOver()
     {
         if (!IsUnlocked()) return false;
-        bool over = data.currentRoundEndDate == DateTime.MinValue || data.currentRoundEndDate <= TimeUtil.GetCurUtcDateTime();
+        var now = TimeUtil.GetCurUtcDateTime();
+        // A round never ends more than a season from now: an end further away was planned on a clock set forward, and
+        // waiting for it would keep the treasure stuck on that round once the clock is right again.
+        bool over = data.currentRoundEndDate == DateTime.MinValue || data.currentRoundEndDate <= now
+            || data.currentRoundEndDate > now.AddSeconds(SeasonSeconds);
         return data.version >= 2 ? over : over || IsAllRewardsClaimed();
     }
 
@@ -258,7 +262,7 @@ public class CloverTreasureCtrl : FeatureCtrlBase
 
     void DevOpen()
     {
-        if (data.currentRoundEndDate <= TimeUtil.GetCurUtcDateTime()) StartNewRound();
+        if (IsRoundOver()) StartNewRound();
         UI.UIManager.Instance?.Show(UIViewId.TreasureEventMain, null);
     }
 }

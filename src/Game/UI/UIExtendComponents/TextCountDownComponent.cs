@@ -45,7 +45,7 @@ public class TextCountDownComponent : Behaviour
     public void Init(DateTime completeTimePoint, Action? onComplete, float interval, string? textFix, string? overTex, Label? m_text, string? color, int UpdateColorTiem)
     {
         Prepare(completeTimePoint, onComplete, interval, textFix, overTex, m_text, color, UpdateColorTiem);
-        var left = completeTimePoint - Now();
+        var left = this.completeTimePoint - Now();
         StartTicks(0f);
         ShowLeftTime(left);
         updateEnabled = true;
@@ -212,7 +212,7 @@ public sealed class TextCountDownServer : TextCountDownComponent
         initServerTime = TimeUtil.ToUtcInstant(curSeverTime);
         initRealTime = Time.RealtimeSinceStartup;
         StartTicks(0f);
-        ShowLeftTime(completeTimePoint - initServerTime);
+        ShowLeftTime(this.completeTimePoint - initServerTime);
         updateEnabled = true;
     }
 
