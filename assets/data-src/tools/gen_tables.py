@@ -161,10 +161,8 @@ def board_coins(n, kind):
     (Level_Revive_Coin_Base), so a new player who wins levels 2 to 10 at the first try and taps every coin should
     earn one by level 10 without the start gift: 15 to 18 coins a level bring 150 there, and the first star chest
     (18 stars, 200 coins, below) brings the rest; 2 seconds a tap still leaves three stars on those boards.
-    Level 1 is the lesson board of nine places and has none. Coins rise by one every third level up to 30, and
-    the harder kinds carry 10 more for the harder win."""
-    if n == 1:
-        return 0
+    Level 1's lesson board of nine places drops none, whatever its row says. Coins rise by one every third level
+    up to 30, and the harder kinds carry 10 more for the harder win."""
     return 15 + min(n // 3, 15) + (10 if kind in (MEDIUM, DIFFICULT) else 0)
 
 

@@ -47,9 +47,11 @@ public sealed class CoinIncomeTests : PlayerTestBase
         foreach (var row in rows)
         {
             var level = LevelOtaConfigApplier.ConvertLevelConfig(row);
-            // The success dialog credits the coins tapped; the chest counts the stars from level 2 on.
-            props.AddItem(ItemUtils.Coin, level.Coins, ItemSource.level_pass, true);
-            int taps = level.ModelCounts.Values.Sum() + level.Coins;
+            // The success dialog credits the coins tapped (the first lesson's board drops none); the chest counts
+            // the stars from level 2 on.
+            int coins = level.LevelId == 1 ? 0 : level.Coins;
+            props.AddItem(ItemUtils.Coin, coins, ItemSource.level_pass, true);
+            int taps = level.ModelCounts.Values.Sum() + coins;
             int left = (int)(level.EndTime - taps * SecondsPerTap);
             Assert.True(left > 0, $"level {level.LevelId}: the pace runs out of time");
             int stars = MainLevelPlayCtrl.StarsOfWin(level.LevelId, left, level.Star3EndTime, level.Star2EndTime);
@@ -59,7 +61,7 @@ public sealed class CoinIncomeTests : PlayerTestBase
             else box.CommitTempProgress(BoxRewardCtrl.StarChest);
             props.CommitAllTempItems();
             int earned = props.GetItemCount(ItemUtils.Coin, true) - start;
-            output.WriteLine($"level {level.LevelId}: {level.Coins} board coins, {stars} stars, {earned} earned");
+            output.WriteLine($"level {level.LevelId}: {coins} board coins, {stars} stars, {earned} earned");
             if (level.LevelId == ContinueBy) earnedBy = earned;
         }
         Assert.True(earnedBy >= price, $"levels 1 to {ContinueBy} pay {earnedBy} coins, a continue costs {price}");

@@ -110,18 +110,6 @@ public class MergeMainView : MergeViewBase
 
     public float Zoom => (board?.Transform.LocalScale.X ?? 1f) * Cell;
 
-    /// <summary>The board position nearest <paramref name="p"/> at which a column's left edge lies on the view's left
-    /// edge: the entry zoom shows a little over four columns, and the part column goes under the right-side buttons
-    /// rather than being cut at the window's edge.</summary>
-    public Vector2 ColumnAlignedPosition(Vector2 p, float unit)
-    {
-        var viewport = board?.Transform.Parent as RectTransform;
-        float half = (viewport?.Size ?? ScreenSize).X / 2;
-        // Column k's left edge lies at (k - 4.5) cells from the board's middle.
-        float k = MathF.Round((-half - p.X) / unit + 4.5f);
-        return new Vector2(-half - (k - 4.5f) * unit, p.Y);
-    }
-
     void SetZoom(float unit)
     {
         if (board == null) return;
@@ -209,13 +197,10 @@ public class MergeMainView : MergeViewBase
         });
         board.CancelPress();
         float from = Zoom;
-        var start = board.RectTransform?.AnchoredPosition ?? Vector2.Zero;
-        var end = ColumnAlignedPosition(start, EntryScale);
         Engine.Tweening.Tweens.Float(from, EntryScale, 0.4f, v =>
         {
             SetZoom(v);
-            float k = MathF.Abs(EntryScale - from) < 1e-3f ? 1f : (v - from) / (EntryScale - from);
-            if (board.RectTransform is { } rt) rt.AnchoredPosition = ClampMapPosition(Vector2.Lerp(start, end, k));
+            if (board.RectTransform is { } rt) rt.AnchoredPosition = ClampMapPosition(rt.AnchoredPosition);
         });
         RefreshMaterialBag();
         StartTutorialIfNeeded();
