@@ -16,7 +16,7 @@ public sealed class GuideStepGuard : Behaviour
 
     Func<GameObject?>? tapTarget, pointedAt;
     Action? onEnd;
-    float away, waitLeft;
+    float away, waitLeft, grace = Grace;
     bool waiting;
 
     /// <summary>What the running step waits on a tap at; null between steps and after the guide.</summary>
@@ -27,14 +27,16 @@ public sealed class GuideStepGuard : Behaviour
     public int EndedUnseen { get; private set; }
 
     /// <summary>A step begins: it waits on a tap at <paramref name="tap"/> and points at <paramref name="shown"/>
-    /// (the tap target itself when null); <paramref name="end"/> moves the guide on when either cannot be seen.</summary>
-    public void Step(Func<GameObject?> tap, Action end, Func<GameObject?>? shown = null)
+    /// (the tap target itself when null); <paramref name="end"/> moves the guide on when either cannot be seen for
+    /// <paramref name="seconds"/> (a dialog still opening needs longer than the grace).</summary>
+    public void Step(Func<GameObject?> tap, Action end, Func<GameObject?>? shown = null, float seconds = Grace)
     {
         tapTarget = tap;
         pointedAt = shown;
         onEnd = end;
         waiting = false;
         away = 0;
+        grace = seconds;
     }
 
     /// <summary>Between steps: the next one must begin within <paramref name="seconds"/>, else <paramref name="end"/> runs.</summary>
@@ -66,7 +68,7 @@ public sealed class GuideStepGuard : Behaviour
         if (tapTarget == null) return;
         if (IsShown(tapTarget()) && (pointedAt == null || IsShown(pointedAt()))) { away = 0; return; }
         away += dt;
-        if (away < Grace) return;
+        if (away < grace) return;
         EndedUnseen++;
         End();
     }

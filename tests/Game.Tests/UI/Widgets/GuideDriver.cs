@@ -10,7 +10,7 @@ namespace Game.Tests.UI.Widgets;
 /// could not be seen.</summary>
 public static class GuideDriver
 {
-    public const float Tick = 0.1f, Limit = 60f;
+    public const float Tick = 0.1f, Limit = 60f, PatienceSeconds = 1f;
 
     /// <summary>Taps until <paramref name="ended"/> holds; returns the taps made. <paramref name="unseen"/> is how many
     /// steps the guard is expected to have ended for a target out of sight by then.</summary>
@@ -23,6 +23,8 @@ public static class GuideDriver
             {
                 TapMiddle(host, target);
                 taps++;
+                // One tap per step, as a player waits for the screen to answer before tapping again.
+                for (float w = 0; w < PatienceSeconds && ReferenceEquals(guard.Target, target); w += Tick) host.RunSeconds(Tick);
             }
             host.RunSeconds(Tick);
         }
