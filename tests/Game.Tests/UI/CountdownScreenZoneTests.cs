@@ -166,20 +166,9 @@ public sealed class CountdownScreenZoneTests : ShopViewTestBase
 
     FarmFrenzyCtrl StartFarm()
     {
-        int start = Now - Day;
-        SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(ShopTestData.ShopFeatures).Concat(new[]
-        {
-            ("FarmFrenzyBasket_StartTime", start.ToString()), ("FarmFrenzyBasket_Loop_Days", "7"), ("FarmFrenzyBasket_Duration", (Day + 5000).ToString()),
-            ("FarmFrenzyBasket_PopUp_Levels", "3"), ("MiloOffer_IapRecommend1", "0,999;1,2,3"), ("MiloOffer_IapRecommend2", "1000;4,5,6"),
-            ("MiloOffer_IapRecommend3", "5000;4,5,6"), ("MiloOffer_IapRecommend4", "9000;4,5,6"),
-        }).ToArray());
+        SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(ShopTestData.ShopFeatures).Concat(FarmFrenzyViewTests.Settings(Now - Day, Day + 5000)).ToArray());
         SetHotFix(BaseHotFix.Concat(ShopTestData.ShopHotFix).Append(("FarmFrenzyBasket_EnableLevel", "1")).ToArray());
-        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.FarmFrenzyBasketConfigAddress, ConfigJson.ToJson(Enumerable.Range(1, 6)
-            .Select(g => new FarmFrenzyBasketConfig
-            {
-                GroupID = g, IapKey1 = "28003", IapKey2 = "28001", IapKey3 = "28004", IapKey4 = "28002",
-                ItemList1 = $"10001:{100 * g},13001:1", ItemList2 = $"10001:{200 * g},13003:1", ItemList3 = "13001:2,12001:1",
-            }).ToList()));
+        FarmFrenzyViewTests.InstallBaskets();
         var farm = new FarmFrenzyCtrl();
         Hub.FarmFrenzyCtrl = farm;
         farm.Init(Hub);
