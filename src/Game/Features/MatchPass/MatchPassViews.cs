@@ -8,6 +8,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Logic;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Quarrybell.UI.Widgets;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Color = Engine.Color;
@@ -43,12 +44,14 @@ public sealed class MatchPassDialog : UIViewBase
     float nextTimeRefresh;
     int guideStep;
     readonly List<GameObject> lifted = new();
+    GuideStepGuard? guard;
 
     public MatchPassCtrl? Ctrl => ctrl;
     public PopMatchPassData? PopData => popData;
     public bool HaveForcePopBuy { get; set; }
     public bool PurchasedInDialog => purchasedInDialog;
     public int GuideStep => guideStep;
+    public GuideStepGuard? Guard => guard;
     /// <summary>Whether the chain still covers levels not reached (hidden once the track is complete).</summary>
     public bool ChainShown => chainObj != null && chainObj.GameObject.ActiveSelf;
     public bool ControlsEnabled { get; private set; } = true;
@@ -337,7 +340,8 @@ public sealed class MatchPassDialog : UIViewBase
     void AnimateLevelsReached(int startLevel, int targetLevel, float time)
     {
         if (ctrl == null) return;
-        ScrollToLevel(targetLevel, true, time);
+        // The guide points at the track's first rows; the reached levels light up where they are.
+        if (!IsGuiding) ScrollToLevel(targetLevel, true, time);
         ctrl.UnlockReachedItems(startLevel + 1, targetLevel);
         int total = ctrl.CurrentSeasonItemTotalCount;
         float h = ProgressHeight(targetLevel);
@@ -458,6 +462,8 @@ public sealed class MatchPassDialog : UIViewBase
 
     // ---- tutorial ----
 
+    public const float GuideScrollDelay = 1f, GuideScrollSeconds = 1.5f, GuideFirstStepDelay = 0.5f;
+
     /// <summary>The first visit's tour: the vault at the end, then the first free reward, the key bar and the paid
     /// track, each above a dark mask; it ends in the purchase dialog.</summary>
     void StartGuide()
@@ -465,8 +471,14 @@ public sealed class MatchPassDialog : UIViewBase
         SetControlsEnabled(false);
         hitMask?.SetActive(true);
         guideStep = 0;
+        guard ??= GameObject.AddComponent<GuideStepGuard>();
         ScrollToLevel(MatchPassTemplatesInfo.Levels);
-        DelayCall(1f, () => ScrollToLevel(0, true, 1.5f, () => DelayCall(0.5f, NextGuideStep)));
+        DelayCall(GuideScrollDelay, () => ScrollToLevel(0, true, GuideScrollSeconds));
+        // The first step starts on the clock, not on the scroll's end: the key animation scrolls the same track
+        // and cut the guide's scroll short, and a step waiting on its end never came while the mask held the screen.
+        float first = GuideScrollDelay + GuideScrollSeconds + GuideFirstStepDelay;
+        DelayCall(first, NextGuideStep);
+        guard.Wait(first + 1f, NextGuideStep);
     }
 
     void NextGuideStep()
@@ -478,6 +490,7 @@ public sealed class MatchPassDialog : UIViewBase
             FinishGuide();
             return;
         }
+        if (guideStep == 1) ScrollToLevel(0);
         LowerAll();
         if (guideMask?.GetComponent<Canvas>() is { } maskCanvas)
         {
@@ -494,16 +507,21 @@ public sealed class MatchPassDialog : UIViewBase
                 {
                     Lift(freeTiles[0].GameObject, true);
                     freeTiles[0].guideCallBack = OnGuideMaskClicked;
+                    guard?.Step(() => freeTiles[0].GameObject, OnGuideMaskClicked);
                 }
+                else OnGuideMaskClicked();
                 break;
             case 2:
                 if (freeTiles.Count > 0) freeTiles[0].guideCallBack = null;
-                if (GetNode("KeyBar") is { } bar) Lift(bar, false);
+                var bar = GetNode("KeyBar");
+                if (bar != null) Lift(bar, false);
+                guard?.Step(() => guideMask, OnGuideMaskClicked, () => bar);
                 break;
             case 3:
                 foreach (var name in new[] { "ActivateButton", "PayTicketButton" })
                     if (GetNode(name) is { } go) Lift(go, false);
                 for (int i = 0; i < Math.Min(6, paidTiles.Count); i++) Lift(paidTiles[i].GameObject, false);
+                guard?.Step(() => guideMask, OnGuideMaskClicked, () => paidTiles.Count > 0 ? paidTiles[0].GameObject : null);
                 break;
         }
     }
@@ -512,11 +530,16 @@ public sealed class MatchPassDialog : UIViewBase
     {
         if (guideStep < 1 || guideStep > 3) return;
         guideMask?.SetActive(false);
-        DelayCall(guideStep == 1 ? 1.2f : 0.3f, NextGuideStep);
+        float next = guideStep == 1 ? 1.2f : 0.3f;
+        DelayCall(next, NextGuideStep);
+        guard?.Wait(next + 1f, NextGuideStep);
     }
+
+    public bool IsGuiding => guard?.IsGuiding ?? false;
 
     void FinishGuide()
     {
+        guard?.Clear();
         LowerAll();
         guideMask?.SetActive(false);
         SetControlsEnabled(true);
