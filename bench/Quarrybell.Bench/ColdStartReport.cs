@@ -21,41 +21,71 @@ static class ColdStartReport
             Child("start", dir); // a first start: the player becomes a returning one
             var boot = new List<double>();
             var outside = new List<double>();
+            var longest = new List<double>();
             for (int i = 0; i < Runs; i++)
             {
                 var sw = Stopwatch.StartNew();
-                var line = Child("start", dir);
+                var parts = Child("start", dir).Split(' ');
                 outside.Add(sw.Elapsed.TotalMilliseconds);
-                boot.Add(double.Parse(line.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture));
+                boot.Add(Num(parts[0]));
+                longest.Add(Num(parts[3]));
             }
             Console.WriteLine($"cold start-up, returning player, headless, {Runs} fresh processes:");
             Console.WriteLine($"  process start to hand-over: median {Median(boot):0} ms (min {boot.Min():0}, max {boot.Max():0})");
+            Console.WriteLine($"  longest start-up frame (work only): median {Median(longest):0} ms");
             Console.WriteLine($"  launch to exit, seen from outside: median {Median(outside):0} ms");
-            var tables = new List<(double cold, double warm)>();
+            var tables = new List<(double cold, double warm, double pass)>();
+            Child("tables", dir); // records the tables' compile profile
             for (int i = 0; i < Runs; i++)
             {
                 var parts = Child("tables", dir).Split(' ');
-                tables.Add((double.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), double.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture)));
+                tables.Add((Num(parts[0]), Num(parts[1]), Num(parts[2])));
             }
-            Console.WriteLine($"table load, decrypt and parse of every table: cold median {Median(tables.Select(t => t.cold).ToList()):0.0} ms, warm median {Median(tables.Select(t => t.warm).ToList()):0.0} ms");
+            double cold = Median(tables.Select(t => t.cold).ToList()), warm = Median(tables.Select(t => t.warm).ToList());
+            Console.WriteLine($"table load, decrypt and parse of every table: cold median {cold:0.0} ms, warm (one parse of each, readers ready) median {warm:0.0} ms, " +
+                              $"cold / warm {cold / warm:0.00}; decrypt and one reader pass, no rows: median {Median(tables.Select(t => t.pass).ToList()):0.0} ms");
         }
         finally { HeadlessStartup.DeleteDataFolder(dir); }
     }
 
-    /// <summary>What a child process does: "start" boots and prints milliseconds since its process started;
-    /// "tables" prints the cold and the warm load-and-parse time.</summary>
+    /// <summary>What a child process does: "start" boots as the desktop program does (its compile profile first) and
+    /// prints the milliseconds from its process start to the hand-over, the frames, whether the lobby was entered, and
+    /// its longest frame; "tables" prints the cold and the warm load-and-parse time and a reader's single pass over the
+    /// same texts.</summary>
     public static void RunChild(string what, string dir)
     {
         if (what == "start")
         {
+            Quarrybell.Startup.StartupJit.Begin(dir);
             var r = HeadlessStartup.Run(dir, makeReturning: true);
-            var since = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-            Console.WriteLine(FormattableString.Invariant($"{since:0.0} {r.Frames} {r.Home}"));
+            Console.WriteLine(FormattableString.Invariant($"{r.HandOverMs:0.0} {r.Frames} {r.Home} {r.LongestFrameMs:0.0} {r.FramesOver50Ms}"));
             return;
         }
         Engine.Debug.WriteToConsole = false;
-        double cold = TimeTables(), warm = TimeTables();
-        Console.WriteLine(FormattableString.Invariant($"{cold:0.00} {warm:0.00}"));
+        // The tables' own compile profile, in a folder of their own so it never stands in for the start-up's.
+        var tablesDir = Path.Combine(dir, "tables");
+        Quarrybell.Startup.StartupJit.Begin(tablesDir);
+        double cold = TimeTables(), warm = TimeTables(), pass = TimeReaderPass();
+        Console.WriteLine(FormattableString.Invariant($"{cold:0.00} {warm:0.00} {pass:0.00}"));
+    }
+
+    /// <summary>The floor: decrypting every table and one pass of the JSON reader over each text, building nothing.</summary>
+    static double TimeReaderPass()
+    {
+        var sw = Stopwatch.StartNew();
+        ConfigDataMgr.ResetForTests();
+        var task = ConfigDataMgr.StartLoad();
+        while (task.MoveNext()) { }
+        long tokens = 0;
+        foreach (var g in ConfigDataMgr.Groups)
+            foreach (var address in g.Addresses)
+            {
+                var text = ConfigDataMgr.GetRawConfig(address);
+                if (!text.StartsWith('[')) continue; // the comma-separated table
+                var reader = new System.Text.Json.Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(text));
+                while (reader.Read()) tokens++;
+            }
+        return tokens > 0 ? sw.Elapsed.TotalMilliseconds : double.NaN;
     }
 
     static double TimeTables()
@@ -84,6 +114,8 @@ static class ColdStartReport
         if (p.ExitCode != 0) throw new InvalidOperationException($"child {what} failed: {output}");
         return output.Split('\n')[^1];
     }
+
+    static double Num(string s) => double.Parse(s, System.Globalization.CultureInfo.InvariantCulture);
 
     static double Median(List<double> v)
     {

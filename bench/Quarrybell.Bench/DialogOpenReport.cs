@@ -17,6 +17,7 @@ static class DialogOpenReport
     {
         (UIViewId.LobbySetting, null), (UIViewId.LanguageSelect, null), (UIViewId.PreLevelStart, false),
         (UIViewId.IAP_CoinShop, null), (UIViewId.LevelFinish, null), (UIViewId.LevelStuck, null), (UIViewId.PlayAgain, null),
+        (UIViewId.MergeMain, null), (UIViewId.FossilFrenzyMain, null), (UIViewId.MatchPassMain, null),
     };
 
     public static void Run()

@@ -12,7 +12,9 @@ namespace Quarrybell.Bench;
 /// shortened to 0.2 s by its setting).</summary>
 static class HeadlessStartup
 {
-    public readonly record struct Result(int Frames, float VirtualSeconds, bool Home);
+    /// <param name="HandOverMs">Wall time from the process start to the end of the frame that handed over.</param>
+    /// <param name="LongestFrameMs">The longest frame of the start-up, in wall time of work (a headless frame has no wait).</param>
+    public readonly record struct Result(int Frames, float VirtualSeconds, bool Home, double HandOverMs, double LongestFrameMs, int FramesOver50Ms);
 
     sealed class HomeWatch : IEventObserver
     {
@@ -51,14 +53,20 @@ static class HeadlessStartup
         var launch = StartupScene.Build();
         var watch = new HomeWatch();
         bool observing = false;
-        int frames = 0;
+        int frames = 0, over50 = 0;
+        double longest = 0;
         while (launch.Phase != "handed over" && frames < 20000)
         {
+            long began = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step();
+            double ms = System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+            longest = Math.Max(longest, ms);
+            if (ms > 50) over50++;
             frames++;
             if (!observing && Quarrybell.GameMain.Event != null) { Quarrybell.GameMain.Event.AddObserver(watch); observing = true; }
             if (launch.Phase == "waiting for consent") launch.TermsNotice!.Accept();
         }
+        double handOver = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         inLobby?.Invoke(host);
         if (makeReturning)
         {
@@ -68,6 +76,6 @@ static class HeadlessStartup
         }
         UlvoSdk.SaveLoad.SaveLoadMgr.Instance.SaveAll();
         host.Dispose();
-        return new Result(frames, frames * host.FrameSeconds, watch.Home);
+        return new Result(frames, frames * host.FrameSeconds, watch.Home, handOver, longest, over50);
     }
 }

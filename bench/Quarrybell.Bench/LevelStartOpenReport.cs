@@ -12,7 +12,10 @@ static partial class LevelStartOpenReport
 {
     const int Runs = 7;
 
-    public static void Run(string desktop)
+    public static void Run(string desktop) => Run(desktop, null);
+
+    /// <summary>As above for the screen of <paramref name="view"/> (a view id name, "--time-open"); null for the level start dialog.</summary>
+    public static void Run(string desktop, string? view)
     {
         var dir = HeadlessStartup.NewDataFolder();
         try
@@ -22,7 +25,8 @@ static partial class LevelStartOpenReport
             for (int i = 0; i < Runs; i++)
             {
                 var psi = new ProcessStartInfo(desktop) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-                foreach (var a in new[] { "--size", "450x800", "--time-level-start" }) psi.ArgumentList.Add(a);
+                foreach (var a in view == null ? new[] { "--size", "450x800", "--time-level-start" } : new[] { "--size", "450x800", "--time-open", view })
+                    psi.ArgumentList.Add(a);
                 psi.Environment["QUARRYBELL_DATA"] = dir;
                 using var p = Process.Start(psi)!;
                 _ = p.StandardError.ReadToEndAsync();
@@ -35,7 +39,7 @@ static partial class LevelStartOpenReport
             }
             if (times.Count == 0) return;
             times.Sort();
-            Console.WriteLine($"level start dialog, first opening in the window: median {times[times.Count / 2]:0.0} ms (range {times[0]:0.0} to {times[^1]:0.0})");
+            Console.WriteLine($"{view ?? "level start dialog"}, first opening in the window: median {times[times.Count / 2]:0.0} ms (range {times[0]:0.0} to {times[^1]:0.0})");
         }
         finally { HeadlessStartup.DeleteDataFolder(dir); }
     }

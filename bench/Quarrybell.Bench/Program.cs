@@ -12,6 +12,8 @@ if (args.Length > 1 && args[0] == "window-start") { Quarrybell.Bench.WindowStart
 if (args.Length > 0 && args[0] == "dialog-open") { Quarrybell.Bench.DialogOpenReport.Run(); return; }
 // "level-start-open DESKTOP" times the level start dialog's first opening in the window, a fresh process each run.
 if (args.Length > 1 && args[0] == "level-start-open") { Quarrybell.Bench.LevelStartOpenReport.Run(args[1]); return; }
+// "screen-open DESKTOP VIEW..." the same for each named screen (MergeMain FossilFrenzyMain MatchPassMain: the heavy event screens).
+if (args.Length > 2 && args[0] == "screen-open") { foreach (var view in args[2..]) Quarrybell.Bench.LevelStartOpenReport.Run(args[1], view); return; }
 // "render-ratio DESKTOP RAW" runs the level screen and the raw raylib program in turns and reports their frame rates.
 if (args.Length > 2 && args[0] == "render-ratio") { Quarrybell.Bench.RenderRatioReport.Run(args[1], args[2]); return; }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -5,21 +5,30 @@ using Quarrybell.UI;
 
 namespace Quarrybell.Desktop;
 
-/// <summary>For the dialog benchmark (--time-level-start): once the loading screen has handed over and the lobby has
-/// stood for a few seconds, opens the level start dialog as the play button does (at the start of a frame, for the
-/// first time in this process), logs the wall time from the request to the end of the frame that draws it open, then
+/// <summary>For the dialog benchmark (--time-level-start, --time-open VIEW): once the loading screen has handed over and
+/// the lobby has stood for a few seconds, opens the screen as its button does (at the start of a frame, for the first
+/// time in this process), logs the wall time from the request to the end of the frame that draws it open, then
 /// quits.</summary>
 sealed class DialogOpenTiming
 {
     const double SettleSeconds = 3;
-    const UIViewId Dialog = UIViewId.PreLevelStart;
+    readonly UIViewId Dialog;
+    readonly object? param;
     readonly LaunchView launch;
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     double lobbyAt = -1, requestedAt = -1, frameStartedAt, longestFrame;
     int frames;
     bool done;
 
-    public DialogOpenTiming(LaunchView launch) => this.launch = launch;
+    /// <summary>The level start dialog, opened as the play button opens it.</summary>
+    public DialogOpenTiming(LaunchView launch) : this(launch, UIViewId.PreLevelStart, true) { }
+
+    public DialogOpenTiming(LaunchView launch, UIViewId dialog, object? param)
+    {
+        this.launch = launch;
+        Dialog = dialog;
+        this.param = param;
+    }
 
     public void FrameStarted()
     {
@@ -29,7 +38,7 @@ sealed class DialogOpenTiming
         if (lobbyAt < 0) lobbyAt = now;
         if (now - lobbyAt < SettleSeconds * 1000) return;
         requestedAt = now;
-        ui.Show(Dialog, true);
+        ui.Show(Dialog, param);
     }
 
     public void FrameEnded()

@@ -11,6 +11,7 @@ public static class Program
         var o = ProgramOptions.Parse(args, out var error);
         if (error != null) { Console.Error.WriteLine(error); Console.Error.WriteLine(ProgramOptions.Usage); return 2; }
         if (o.Help) { Console.WriteLine(ProgramOptions.Usage); return 0; }
+        if (o.Demo == null) Startup.StartupJit.Begin(Application.PersistentDataLocation);
 
         using var host = new DesktopHost(new DesktopOptions
         {
@@ -28,6 +29,7 @@ public static class Program
             {
                 var launch = Startup.StartupScene.Build();
                 if (o.TimeLevelStart) timing = new DialogOpenTiming(launch);
+                else if (o.TimeOpen is { } view) timing = new DialogOpenTiming(launch, view, null);
             },
         };
         host.World.SceneBuilder = build;

@@ -92,6 +92,8 @@ public sealed class DesktopHost : IDisposable
 
     public int FrameCount { get; private set; }
     static readonly TimeSpan PaintAheadUntil = TimeSpan.FromMilliseconds(10);
+    // Idle work starts only in a frame that used less than half of that share.
+    static readonly TimeSpan IdleWorkFrom = TimeSpan.FromMilliseconds(5);
     /// <summary>Called before each frame's tick, and after it is drawn before the wait for the next (benchmarks time
     /// what reached the screen).</summary>
     public Action? FrameStarted { get; set; }
@@ -148,9 +150,10 @@ public sealed class DesktopHost : IDisposable
             effects.DrawScene(World, new Raylib_cs.Color(24, 26, 33, 255), drawScene3D ??= () => Render3D.SceneRenderer3D.Draw(World, sceneWidth, sceneHeight));
             if (FrameCount >= warmup) scene3D += Render3D.SceneRenderer3D.LastDrawMilliseconds;
             ui.Draw(World, w, h);
-            // Pictures asked for but not drawn yet are painted in what is left of a frame's share of time.
+            // Pictures asked for but not drawn yet are painted in what is left of a frame's share of time; a frame that
+            // left time over and had nothing to paint takes one item of idle work (a screen built before it is opened).
             var spare = PaintAheadUntil - System.Diagnostics.Stopwatch.GetElapsedTime(frameBegan);
-            if (spare > TimeSpan.Zero) atlas.PaintAhead(spare);
+            if (spare > TimeSpan.Zero && atlas.PaintAhead(spare) == 0 && spare > IdleWorkFrom) World.Service<IdleWork>().RunNext();
             Rlgl.DrawRenderBatchActive();
             work.Stop();
             if (FrameCount >= warmup)

@@ -58,6 +58,16 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         World.Tick(dt);
     }
 
+    /// <summary>Runs every item of the world's <see cref="IdleWork"/>, as a window would over its spare frames; the count run.</summary>
+    public int RunIdleWork()
+    {
+        World.Current = World;
+        var idle = World.Service<IdleWork>();
+        int n = 0;
+        while (idle.RunNext()) n++;
+        return n;
+    }
+
     public void RunFrames(int frames)
     {
         for (int i = 0; i < frames; i++) Step();

@@ -152,12 +152,19 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
     /// <summary>An unlimited-for-a-while item: its booster picture with an infinity mark in the corner.</summary>
     public bool Unlimited { get; init; }
 
-    /// <summary>A picture already painted (a model's rendered icon); the renderer copies its pixels as they are.</summary>
-    public IconImage? Raster { get; init; }
+    /// <summary>A picture painted in pixels (a model's rendered icon); the renderer copies them as they are. A painter's
+    /// picture is painted the first time it is read, so asking for the sprite (its name and measures) costs nothing.</summary>
+    public IconImage? Raster => raster?.Value;
+    Lazy<IconImage>? raster { get; init; }
 
     /// <summary>A model's icon from its rendered pixels.</summary>
     public static SpriteDesign FromImage(IconImage image) =>
-        new(SpriteShape.Icon, Color.White, "", new Vector2(image.Width, image.Height), Vector4.Zero, 0) { Raster = image };
+        new(SpriteShape.Icon, Color.White, "", new Vector2(image.Width, image.Height), Vector4.Zero, 0) { raster = new Lazy<IconImage>(image) };
+
+    /// <summary>A picture of <paramref name="width"/> by <paramref name="height"/> pixels that <paramref name="paint"/>
+    /// makes on its first use; a painted picture of another size is not drawn.</summary>
+    public static SpriteDesign FromPainter(int width, int height, Func<IconImage> paint) =>
+        new(SpriteShape.Icon, Color.White, "", new Vector2(width, height), Vector4.Zero, 0) { raster = new Lazy<IconImage>(paint) };
 
     /// <summary>A 128-pixel icon drawn from flat shapes.</summary>
     public static SpriteDesign FromShapes(IReadOnlyList<IconShape> shapes) =>

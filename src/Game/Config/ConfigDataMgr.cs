@@ -24,7 +24,8 @@ public sealed class ConfigLoadGroup
 }
 
 /// <summary>Loads the static data tables once at start-up and hands out their rows. Tables stay in memory as
-/// text; every accessor call parses its table again and returns new rows.</summary>
+/// text and are parsed the first time they are read; every accessor call returns a new list of new rows, copied
+/// from that one parse.</summary>
 public static partial class ConfigDataMgr
 {
     static readonly object sync = new();
@@ -38,6 +39,12 @@ public static partial class ConfigDataMgr
     static readonly List<ConfigLoadGroup> groups = new();
     static readonly Dictionary<string, string> rawTexts = new(StringComparer.Ordinal);
     static readonly Dictionary<string, object> packaged = new(StringComparer.Ordinal);
+    // Each table's rows as parsed from its text, by address and row class; dropped when the text is replaced.
+    static readonly Dictionary<(string address, Type row), object> parsed = new();
+    static int parses;
+
+    /// <summary>Table texts parsed so far (each text once, until it is replaced).</summary>
+    public static int ParseCount { get { lock (parsed) return parses; } }
 
     /// <summary>Where the table assets are read from; the shipped files unless a host or test sets another.</summary>
     public static ITableAssetSource AssetSource { get; set; } = new FileTableAssetSource();
@@ -116,6 +123,7 @@ public static partial class ConfigDataMgr
                 {
                     var bytes = decrypt ? EncryptUtility.AesDecrypt(asset, TableKey) : asset;
                     rawTexts[address] = Encoding.UTF8.GetString(bytes);
+                    Forget(address);
                     ok = true;
                 }
                 catch (Exception e)
@@ -151,7 +159,7 @@ public static partial class ConfigDataMgr
     public static List<T> GetConfigList<T>(string address)
     {
         if (rawTexts.TryGetValue(address, out var text))
-            return string.IsNullOrEmpty(text) ? new List<T>() : ConfigJson.ListFromJson<T>(text);
+            return string.IsNullOrEmpty(text) ? new List<T>() : RowCopy.Of(Parsed<T>(address, text));
         if (packaged.TryGetValue(address, out var obj))
         {
             if (obj is BaseConfigDataList<T> list) return list.dataList;
@@ -160,6 +168,26 @@ public static partial class ConfigDataMgr
         }
         ConfigLog.Error("configFile " + address + " does not exists");
         return new List<T>();
+    }
+
+    // The text is parsed on its first read only; a text that does not parse is not kept, so each read raises again.
+    static List<T> Parsed<T>(string address, string text)
+    {
+        lock (parsed)
+            if (parsed.TryGetValue((address, typeof(T)), out var rows)) return (List<T>)rows;
+        var list = ConfigJson.ListFromJson<T>(text);
+        lock (parsed)
+        {
+            parsed[(address, typeof(T))] = list;
+            parses++;
+        }
+        return list;
+    }
+
+    static void Forget(string address)
+    {
+        lock (parsed)
+            foreach (var key in parsed.Keys.Where(k => k.address == address).ToList()) parsed.Remove(key);
     }
 
     static List<T> SortedBy<T>(List<T> rows, Func<T, int> key) => rows.OrderBy(key).ToList();
@@ -177,6 +205,11 @@ public static partial class ConfigDataMgr
             rawTexts.Clear();
             packaged.Clear();
         }
+        lock (parsed)
+        {
+            parsed.Clear();
+            parses = 0;
+        }
         AssetSource = new FileTableAssetSource();
         tableKey = null;
     }
@@ -185,5 +218,6 @@ public static partial class ConfigDataMgr
     internal static void SetRawConfigForTests(string address, string text)
     {
         lock (sync) rawTexts[address] = text;
+        Forget(address);
     }
 }

@@ -137,31 +137,16 @@ public sealed class LaunchView : Behaviour, IEventObserver
         StartCoroutine(Step(ConfigDataMgr.StartLoad(), "table load"));
     }
 
-    // The main road's dialogs, built (not opened) one a frame during the main load while the bar fills: their first
-    // opening then copies a ready template, and the window has painted their pictures in the frames' spare time.
+    // The main road's dialogs, built (not opened) in frames with time to spare once the lobby is up: their first
+    // opening then copies a ready template, and the window has painted their pictures meanwhile.
     public static readonly IReadOnlyList<UIViewId> WarmDialogs = new[]
     {
         UIViewId.PreLevelStart, UIViewId.LevelFinish, UIViewId.LevelStuck, UIViewId.PlayAgain, UIViewId.LobbySetting, UIViewId.IAP_CoinShop,
     };
-    int warmed;
-
-    void WarmNextDialog()
-    {
-        if (Phase != "main load" || warmed > WarmDialogs.Count) return;
-        if (warmed < WarmDialogs.Count)
-        {
-            string name = WarmDialogs[warmed].ToString();
-            if (Engine.Assets.Templates.IsRegistered(name)) Engine.Assets.Templates.GetPrototype(name);
-        }
-        // The level start dialog sets its slots' booster pictures as it opens.
-        else foreach (int id in Quarrybell.UI.ViewTemplates.PreLevelStartTemplate.SlotIds) Sprite.Get(Quarrybell.Player.ItemUtils.GetIconNameById(id));
-        warmed++;
-    }
 
     protected override void Update()
     {
         WatchForStall();
-        WarmNextDialog();
         if (!rootLoaded || tablesReady || FailureMessage != null) return;
         if (!ConfigDataMgr.IsLoadComplete || UIManager.Instance == null) return;
         tablesReady = true;
@@ -244,6 +229,7 @@ public sealed class LaunchView : Behaviour, IEventObserver
             AssetsPool.Instance.SetBgPoolLimit(false);
             Phase = "handed over";
             GameRoot.Instance.EnterScene();
+            ScreenWarmup.Queue(GameObject.World, WarmDialogs);
             GameObject.SetActive(false);
         });
     }

@@ -52,7 +52,7 @@ public class ConfigLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Accessors_parse_again_on_every_call_and_sorted_tables_come_sorted()
+    public void Accessors_return_new_rows_on_every_call_and_sorted_tables_come_sorted()
     {
         ConfigTestSupport.LoadAll(host);
         var a = ConfigDataMgr.GetLevelConfigs();
@@ -65,6 +65,32 @@ public class ConfigLoaderTests : IDisposable
         Assert.Equal(ids.OrderBy(i => i), ids);
         Assert.Equal(UIViewId.LevelScene2D, ConfigDataMgr.GetUIConfigs()[0].UIId);
         Assert.Equal(AudioName.Audio_Blank, ConfigDataMgr.GetAudioConfigs()[0].AudioName);
+    }
+
+    [Fact]
+    public void Each_table_is_parsed_once_and_every_caller_gets_rows_of_its_own()
+    {
+        ConfigTestSupport.LoadAll(host);
+        int before = ConfigDataMgr.ParseCount;
+        var a = ConfigDataMgr.GetLevelConfigs();
+        var b = ConfigDataMgr.GetLevelConfigs();
+        Assert.Equal(before + 1, ConfigDataMgr.ParseCount);
+        // A caller that changes its rows, lists included, changes nobody else's.
+        var withTargets = a.First(r => r.Target is { Count: > 0 });
+        int index = a.IndexOf(withTargets), firstTarget = withTargets.Target![0];
+        withTargets.Target.Add(-1);
+        withTargets.ID = -5;
+        a.Clear();
+        var c = ConfigDataMgr.GetLevelConfigs();
+        Assert.Equal(b.Count, c.Count);
+        Assert.Equal(firstTarget, c[index].Target![0]);
+        Assert.DoesNotContain(-1, c[index].Target!);
+        Assert.NotEqual(-5, c[index].ID);
+
+        // A replaced text is read anew.
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.LevelConfigAddress, ConfigJson.ToJson(new List<LevelConfig> { new() { ID = 7 } }));
+        Assert.Equal(7, Assert.Single(ConfigDataMgr.GetLevelConfigs()).ID);
+        Assert.Equal(before + 2, ConfigDataMgr.ParseCount);
     }
 
     [Fact]

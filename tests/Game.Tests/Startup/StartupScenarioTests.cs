@@ -83,8 +83,11 @@ public class StartupScenarioTests
         Assert.Equal((installTime, visitor), (second.installUtcTime, second.visitorId));
         Assert.False(run.Hub.AppService.IsNewInstall);
         Assert.InRange(second.sessionBegUtcTime - second.sessionEndUtcTime, 300, 320);
-        // The main road's dialogs were built during the load, so their first opening only copies them.
+        // The main road's dialogs are built in spare frames once the lobby is up (the start-up pays for none of them),
+        // so their first opening only copies them.
         Assert.Contains(UIViewId.PreLevelStart, Quarrybell.Startup.LaunchView.WarmDialogs);
+        Assert.All(Quarrybell.Startup.LaunchView.WarmDialogs, id => Assert.False(Engine.Assets.Templates.IsBuilt(id.ToString()), id + " was built by the start-up"));
+        Assert.True(run.Host.RunIdleWork() > Quarrybell.Startup.LaunchView.WarmDialogs.Count);
         Assert.All(Quarrybell.Startup.LaunchView.WarmDialogs, id => Assert.True(Engine.Assets.Templates.IsBuilt(id.ToString()), id + " was not built ahead"));
     }
 

@@ -1,0 +1,24 @@
+namespace Engine;
+
+/// <summary>Work that waits for a frame with time to spare: building what a screen will need before the player asks for
+/// it. The windowed host runs the oldest item after a frame has been drawn with time left of its share; headless hosts
+/// run items only when asked (<see cref="Testing.HeadlessHost.RunIdleWork"/>), so scripted frames stay as scripted.</summary>
+public sealed class IdleWork : IWorldService
+{
+    readonly Queue<Action> queue = new();
+
+    public int Pending => queue.Count;
+
+    public void Add(Action work) => queue.Enqueue(work ?? throw new ArgumentNullException(nameof(work)));
+
+    /// <summary>Runs the oldest item; false when none was waiting. An item that throws is logged and dropped.</summary>
+    public bool RunNext()
+    {
+        if (!queue.TryDequeue(out var work)) return false;
+        try { work(); }
+        catch (Exception e) { Debug.LogException(e); }
+        return true;
+    }
+
+    public void Attach(World world) { }
+}

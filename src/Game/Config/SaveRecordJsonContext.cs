@@ -1,0 +1,62 @@
+using System.Runtime.CompilerServices;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using UlvoSdk.Utils;
+
+namespace Quarrybell.Config;
+
+/// <summary>Readers and writers of the saved records made at build time: every controller reads its record at
+/// start-up, and a fresh process would otherwise first build each reader by reflection and compile it. The rules are
+/// the kit's (<see cref="JsonHelper.Options"/>, which tries these first); a type not listed is read as before.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(global::Quarrybell.Config.LivesSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Config.MainPlaySaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.AlienEscapeData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.BallonPuzzleSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.BoxRewardSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.ChristmasGiftBoxSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.ChristmasGiveDaySaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.ChristmasTreeSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.CliffDuelData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.ClimbTowerSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.CloverTreasureRewardData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.CollectionSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.DwarfEndlessDealSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.EasterBoostSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.EasterEndlessOfferSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.EasterHuntSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.EliteTournamentSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.EndlessOfferSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.FossilFrenzySaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.GalleryPaintingSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.GoldenPassSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.HalloweenMergeSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.LeaderboardSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.MatchPassData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.MergeData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.MiloOfferSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.MiniGamePigSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.ShopSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.SpaceRaceData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.StarRushData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.TeamColorSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.TeamGiftSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.UltraThunderData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.WheelEventSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Features.WoodlandTrekSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Lobby.DailyRewardRecordData))]
+[JsonSerializable(typeof(global::Quarrybell.Platform.AdsSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Player.GDPRSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Player.OneOffEventSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Player.PlayerInfoSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Player.PlayerPropertySaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Player.PlayerSettingSaveData))]
+[JsonSerializable(typeof(global::UlvoSdk.Addressable.SpriteAtlasConfig))]
+internal sealed partial class SaveRecordJsonContext : JsonSerializerContext
+{
+#pragma warning disable CA2255 // the records are read from the first frame on, by any path into the game
+    [ModuleInitializer]
+    internal static void UseForSavedRecords() =>
+        JsonHelper.Configure(o => o.TypeInfoResolver = JsonTypeInfoResolver.Combine(Default, o.TypeInfoResolver ?? new DefaultJsonTypeInfoResolver()));
+#pragma warning restore CA2255
+}

@@ -1,0 +1,41 @@
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using Quarrybell.Config.Data;
+using Quarrybell.Lobby;
+using Quarrybell.UI;
+
+namespace Quarrybell.Startup;
+
+/// <summary>Builds the screens a player can reach from the lobby before they are first opened, one in each frame with
+/// time to spare once the lobby is up, so the start-up itself pays for none: first the main road's dialogs, then the
+/// screens of the event buttons the lobby shows. A first opening then copies a ready template.</summary>
+public static class ScreenWarmup
+{
+    public static void Queue(World world, IEnumerable<UIViewId> mainRoad)
+    {
+        var idle = world.Service<IdleWork>();
+        foreach (var id in mainRoad) idle.Add(() => Build(id));
+        // The level start dialog sets its slots' booster pictures as it opens.
+        idle.Add(() => { foreach (int id in UI.ViewTemplates.PreLevelStartTemplate.SlotIds) Sprite.Get(Player.ItemUtils.GetIconNameById(id)); });
+        // Which buttons show is known once the lobby has refreshed; each screen is an item of its own.
+        idle.Add(() => { foreach (var view in ReachableEventScreens()) idle.Add(() => Build(view)); });
+    }
+
+    /// <summary>The screens that the lobby's shown event buttons open and that have no template built yet.</summary>
+    public static List<UIViewId> ReachableEventScreens()
+    {
+        var lobby = UIManager.Instance?.GetView(UIViewId.Lobby);
+        var found = new List<UIViewId>();
+        if (lobby == null) return found;
+        foreach (var e in lobby.GameObject.GetComponentsInChildren<FeatureEntrance>())
+            if (e.HasView && !found.Contains(e.TapView) && !Templates.IsBuilt(e.TapView.ToString())) found.Add(e.TapView);
+        return found;
+    }
+
+    static void Build(UIViewId id)
+    {
+        string name = id.ToString();
+        if (Templates.IsRegistered(name) && !Templates.IsBuilt(name)) Templates.GetPrototype(name);
+    }
+}
