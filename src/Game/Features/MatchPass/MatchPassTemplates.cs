@@ -261,7 +261,7 @@ public static class MatchPassTemplates
             tile.Size(TileW, TileH).Position(x, 0).Add<MatchPassItem>().Add<Animator>(a => a.Controller = TileStates());
             tile.Child("Bg", bg => bg.Stretch().Img("panel_card", Locked, raycast: true).Add<Button>());
             tile.Child("Glow", g => g.Size(TileW + 20, TileH + 20).Img("circle_glow_yellow", new Color(1, 0.9f, 0.4f, 0f)));
-            tile.Child("IconObj", io => io.Size(TileW, TileH - 60).Position(0, 20).Child("Single", s =>
+            tile.Child("IconObj", io => io.Size(TileW, TileH - 60).Position(0, 20).Add<CanvasGroup>().Child("Single", s =>
             {
                 s.Stretch().Add<RewardItemView>();
                 s.Child("Icon", i => i.Size(96, 96).Position(-40, 0).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
@@ -272,7 +272,7 @@ public static class MatchPassTemplates
             }));
             tile.Child("ChestObj", ch =>
             {
-                ch.Size(130, 130).Position(0, 20).Active(false).Add<Animator>(a => a.Controller = ChestStates());
+                ch.Size(130, 130).Position(0, 20).Active(false).Add<CanvasGroup>().Add<Animator>(a => a.Controller = ChestStates());
                 ch.Child("Close", i => i.Stretch().With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
                 ch.Child("Open", i => i.Stretch().With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
                 ch.Child("Burst", i => i.Size(200, 200).Img("circle_glow_yellow", new Color(1, 0.9f, 0.5f, 0f)));
