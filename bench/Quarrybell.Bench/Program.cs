@@ -16,6 +16,8 @@ if (args.Length > 1 && args[0] == "level-start-open") { Quarrybell.Bench.LevelSt
 if (args.Length > 2 && args[0] == "screen-open") { foreach (var view in args[2..]) Quarrybell.Bench.LevelStartOpenReport.Run(args[1], view); return; }
 // "render-ratio DESKTOP RAW" runs the level screen and the raw raylib program in turns and reports their frame rates.
 if (args.Length > 2 && args[0] == "render-ratio") { Quarrybell.Bench.RenderRatioReport.Run(args[1], args[2]); return; }
+// "server-load" drives the local game server on 127.0.0.1 with 1, 10 and 100 clients (ranking page, chat send).
+if (args.Length > 0 && args[0] == "server-load") { Quarrybell.Bench.ServerLoadReport.Run(args[1..]); return; }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 
 public partial class Program { }

@@ -1,10 +1,12 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json;
 
 namespace Quarrybell.LocalServer;
 
 /// <summary>The server's rankings: leaderboard seasons with a score per player, the elite tournament's windows with
-/// crowns per player, and the team paint boxes per team and paint season. Callers lock the server state around a call.</summary>
+/// crowns per player, and the team paint boxes per team and paint season. The boards keep their own order and lock;
+/// the rest is changed under the server state's lock.</summary>
 public sealed class Competitions
 {
     public const int Day = 86400;
@@ -51,18 +53,13 @@ public sealed class Competitions
         return JsonSerializer.Serialize(rows);
     }
 
-    /// <summary>Players board scores by season, then player id.</summary>
-    public Dictionary<int, Dictionary<string, long>> PlayerScores { get; } = new();
+    /// <summary>Players board scores by season.</summary>
+    public ConcurrentDictionary<int, ScoreBoard> PlayerScores { get; } = new();
 
-    public Dictionary<string, long> Board(int season)
-    {
-        if (!PlayerScores.TryGetValue(season, out var board)) PlayerScores[season] = board = new();
-        return board;
-    }
+    public ScoreBoard Board(int season) => PlayerScores.GetOrAdd(season, _ => new ScoreBoard());
 
     /// <summary>The board's rows best first; equal scores by player id.</summary>
-    public List<(string Id, long Score)> Ranked(int season) =>
-        Board(season).OrderByDescending(e => e.Value).ThenBy(e => e.Key, StringComparer.Ordinal).Select(e => (e.Key, e.Value)).ToList();
+    public List<(string Id, long Score)> Ranked(int season) => Board(season).Ranked();
 
     // ---- the elite tournament ----
 
@@ -79,20 +76,13 @@ public sealed class Competitions
     }
 
     /// <summary>Crowns per tournament (its start), then player id; a player is in once its first score arrived.</summary>
-    public Dictionary<long, Dictionary<string, long>> Crowns { get; } = new();
+    public ConcurrentDictionary<long, ScoreBoard> Crowns { get; } = new();
     /// <summary>Score batches already booked, by batch id: a batch sent again is acknowledged without counting twice.</summary>
     public HashSet<string> BookedBatches { get; } = new(StringComparer.Ordinal);
     /// <summary>Tournaments whose reward a player has been told, by player id.</summary>
     public Dictionary<string, HashSet<long>> RewardsGiven { get; } = new();
 
-    public Dictionary<string, long> Tournament(long start)
-    {
-        if (!Crowns.TryGetValue(start, out var t)) Crowns[start] = t = new();
-        return t;
-    }
-
-    public List<(string Id, long Score)> RankedTournament(long start) =>
-        Tournament(start).OrderByDescending(e => e.Value).ThenBy(e => e.Key, StringComparer.Ordinal).Select(e => (e.Key, e.Value)).ToList();
+    public ScoreBoard Tournament(long start) => Crowns.GetOrAdd(start, _ => new ScoreBoard());
 
     public static int TierOf(int place)
     {

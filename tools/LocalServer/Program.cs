@@ -18,7 +18,7 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 
-await using var server = new GameServer { ClockOffsetMs = (long)(clockDays * 86_400_000) };
+await using var server = new GameServer(oneAccount: false) { ClockOffsetMs = (long)(clockDays * 86_400_000) };
 try { await server.StartListeningAsync(port); }
 catch (IOException e)
 {

@@ -78,8 +78,8 @@ public sealed class RankedPlayers
             {
                 var p = crowd[random.Next(crowd.Count)];
                 p.Level++;
-                if (season > 0) { var b = c9.Board(season); b[p.Id] = b.GetValueOrDefault(p.Id) + 1; }
-                if (tournament > 0) { var t = c9.Tournament(tournament); t[p.Id] = t.GetValueOrDefault(p.Id) + 1 + random.Next(3); }
+                if (season > 0) c9.Board(season).Add(p.Id, 1);
+                if (tournament > 0) c9.Tournament(tournament).Add(p.Id, 1 + random.Next(3));
             }
             foreach (var ((teamId, paintSeason), paint) in c9.Paint.ToList())
             {

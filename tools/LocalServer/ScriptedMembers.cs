@@ -56,24 +56,28 @@ public sealed class ScriptedMembers
         {
             step++;
             foreach (var t in st.Teams.ToList())
-            {
-                var bots = t.Members.Select(st.PlayerById).OfType<Player>().Where(p => p.IsScripted).ToList();
-                if (!t.Members.Any(id => st.PlayerById(id) is { IsScripted: false })) continue;
-                if (bots.Count < ScriptedPerTeam && t.Members.Count < t.MemberMax)
-                {
-                    var (name, level) = Newcomers[newcomer++ % Newcomers.Length];
-                    if (level >= t.LevelRequire) { st.AddMember(t, st.AddScripted(name, level, 1 + newcomer % 6)); continue; }
-                }
-                if (bots.Count == 0) continue;
-                if (HelpOpenRequest(t, bots)) continue;
-                var bot = bots[step % bots.Count];
-                // Now and then a team mate buys the team gift, so the chat shows one to open.
-                if (step % 13 == 0) SendGift(t, bot);
-                else if (step % 7 == 0 && t.Messages.All(m => m.SenderId != bot.Id || m.Type != (int)EmMessageType.MessageTypeHelp || m.Prop?.Status != EmPropStatus.PropStatusInit))
-                    AskForHelp(t, bot, RequestItems[step % RequestItems.Length]);
-                else Say(t, bot, Lines[step % Lines.Length]);
-            }
+                lock (t.Gate) StepTeam(t);
         }
+    }
+
+    void StepTeam(Team t)
+    {
+        var st = server.State;
+        var bots = t.Members.Select(st.PlayerById).OfType<Player>().Where(p => p.IsScripted).ToList();
+        if (!t.Members.Any(id => st.PlayerById(id) is { IsScripted: false })) return;
+        if (bots.Count < ScriptedPerTeam && t.Members.Count < t.MemberMax)
+        {
+            var (name, level) = Newcomers[newcomer++ % Newcomers.Length];
+            if (level >= t.LevelRequire) { st.AddMember(t, st.AddScripted(name, level, 1 + newcomer % 6)); return; }
+        }
+        if (bots.Count == 0) return;
+        if (HelpOpenRequest(t, bots)) return;
+        var bot = bots[step % bots.Count];
+        // Now and then a team mate buys the team gift, so the chat shows one to open.
+        if (step % 13 == 0) SendGift(t, bot);
+        else if (step % 7 == 0 && t.Messages.All(m => m.SenderId != bot.Id || m.Type != (int)EmMessageType.MessageTypeHelp || m.Prop?.Status != EmPropStatus.PropStatusInit))
+            AskForHelp(t, bot, RequestItems[step % RequestItems.Length]);
+        else Say(t, bot, Lines[step % Lines.Length]);
     }
 
     bool HelpOpenRequest(Team t, List<Player> bots)

@@ -1,4 +1,6 @@
 using Brinmoor.Quarrybell;
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
 using Quarrybell.Net;
 
 namespace Quarrybell.LocalServer;
@@ -9,6 +11,8 @@ public sealed class Player
     public required string Id { get; init; }
     public string DeviceId { get; init; } = "";
     public string Name { get; set; } = "";
+    /// <summary>The player chose the name through "ChangeName" (a login keeps it).</summary>
+    public bool NameChanged { get; set; }
     public int Avatar { get; set; } = 1;
     public int AvatarFrame { get; set; } = 1;
     public int Level { get; set; } = 1;
@@ -16,12 +20,32 @@ public sealed class Player
     public int TeamId { get; set; }
     public bool IsScripted { get; init; }
     public long LastHelpRequest { get; set; } = long.MinValue / 2;
-    public Dictionary<string, string> States { get; } = new();
+    /// <summary>Replaced whole on a change, never changed in place, so a ranking page may copy it without the lock.</summary>
+    public IReadOnlyDictionary<string, string> States { get; private set; } = new Dictionary<string, string>();
+    /// <summary>The cloud save slot and the mails: the player's own, or the one shared account of a one-account server.</summary>
+    public PlayerAccount Account { get; set; } = new();
+
+    public void SetStates(IEnumerable<KeyValuePair<string, string>> changes)
+    {
+        var next = new Dictionary<string, string>(States);
+        foreach (var (k, v) in changes) next[k] = v;
+        States = next;
+    }
 }
 
-/// <summary>A team (the server calls it a league) with its chat.</summary>
+/// <summary>What a login opens: the cloud save slot 0 and the server mails waiting for the player.</summary>
+public sealed class PlayerAccount
+{
+    public ServerPlayerData? Slot0 { get; set; }
+    public List<Quarrybell.Net.Email> Mails { get; } = new();
+}
+
+/// <summary>A team (the server calls it a league) with its chat. The chat (messages, helpers, gift claims) is read
+/// and changed under <see cref="Gate"/>, so one team's chat never waits for another's; the members change under the
+/// server state's lock and the gate both.</summary>
 public sealed class Team
 {
+    public object Gate { get; } = new();
     public required int Id { get; init; }
     public string Name { get; set; } = "";
     public string Desc { get; set; } = "";
@@ -37,12 +61,14 @@ public sealed class Team
     /// <summary>Who claimed which team gift, by message id.</summary>
     public Dictionary<string, HashSet<string>> GiftClaims { get; } = new();
 
-    public string LatestMsgId => Messages.Count == 0 ? "" : Messages[^1].Id;
+    public string LatestMsgId { get { lock (Gate) return Messages.Count == 0 ? "" : Messages[^1].Id; } }
     public string NextMessageId() => (++lastMessageId).ToString(System.Globalization.CultureInfo.InvariantCulture);
-    public Message? FindMessage(string id) => Messages.Find(m => m.Id == id);
+    public Message? FindMessage(string id) { lock (Gate) return Messages.Find(m => m.Id == id); }
+    public bool HasMember(string playerId) { lock (Gate) return Members.Contains(playerId); }
 }
 
-/// <summary>Everything the server holds. Callers lock the instance around a whole call.</summary>
+/// <summary>Everything the server holds. Callers lock the instance around a call that changes players, teams or
+/// accounts; the lookups by token, id and team id are safe without it.</summary>
 public sealed class ServerState
 {
     public const int TeamSize = 30;
@@ -51,40 +77,50 @@ public sealed class ServerState
     public const int NameMin = 3, NameMax = 12;
 
     readonly GameServer server;
-    readonly Dictionary<string, Player> players = new();
-    readonly Dictionary<string, string> tokens = new();
-    readonly Dictionary<int, Team> teams = new();
-    int nextPlayerId = 42, nextTeamId = 100, tokenCount;
+    readonly ConcurrentDictionary<string, Player> players = new();
+    readonly ConcurrentDictionary<string, string> tokens = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> tokenOfPlayer = new();
+    readonly Dictionary<string, Player> byDevice = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<int, Team> teams = new();
+    int nextPlayerId = 42, nextTeamId = 100;
 
     /// <summary>How long a help request stays open and how long a player waits between two requests.</summary>
     public int HelpCoolDownSeconds { get; set; } = 14400;
 
     public ServerState(GameServer server) => this.server = server;
 
-    public IEnumerable<Team> Teams => teams.Values;
-    public IEnumerable<Player> Players => players.Values;
+    public IEnumerable<Team> Teams => teams.Select(kv => kv.Value);
+    public IEnumerable<Player> Players => players.Select(kv => kv.Value);
 
     public Player? PlayerByToken(string? token) =>
         token != null && tokens.TryGetValue(token, out var id) ? players.GetValueOrDefault(id) : null;
 
     public Player? PlayerById(string id) => players.GetValueOrDefault(id);
     public Team? TeamById(int id) => teams.GetValueOrDefault(id);
-    public Team? TeamOf(Player p) => p.TeamId == 0 ? null : teams.GetValueOrDefault(p.TeamId);
+    public Team? TeamOf(Player p) { int id = p.TeamId; return id == 0 ? null : teams.GetValueOrDefault(id); }
 
-    /// <summary>The device's player (made on its first login) with a fresh token.</summary>
+    /// <summary>The device's player (made on its first login) with a fresh token; the player's earlier token stops
+    /// working. A token is random, so it cannot be worked out from another player's.</summary>
     public (Player player, string token) Login(string deviceId, string localName)
     {
-        var p = players.Values.FirstOrDefault(x => !x.IsScripted && x.DeviceId == deviceId);
-        if (p == null)
+        if (!byDevice.TryGetValue(deviceId, out var p))
         {
-            p = new Player { Id = (nextPlayerId++).ToString(System.Globalization.CultureInfo.InvariantCulture), DeviceId = deviceId, Name = localName, Avatar = 3, AvatarFrame = 2 };
+            p = new Player { Id = NewPlayerId(), DeviceId = deviceId, Name = localName, Avatar = 3, AvatarFrame = 2,
+                Account = server.SharedAccount ?? new PlayerAccount() };
             players[p.Id] = p;
+            byDevice[deviceId] = p;
         }
-        var token = "tok-" + Interlocked.Increment(ref tokenCount);
+        var token = "tok-" + Base64Url(RandomNumberGenerator.GetBytes(24));
+        if (tokenOfPlayer.Remove(p.Id, out var old)) tokens.TryRemove(old, out _);
         tokens[token] = p.Id;
+        tokenOfPlayer[p.Id] = token;
         p.LastActive = server.NowSeconds;
         return (p, token);
     }
+
+    static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    string NewPlayerId() => (nextPlayerId++).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public Player AddScripted(string name, int level, int avatar)
     {
@@ -103,14 +139,22 @@ public sealed class ServerState
 
     public void AddMember(Team t, Player p)
     {
-        t.Members.Add(p.Id);
-        p.TeamId = t.Id;
-        PostSystem(t, 1, p.Name, "");
+        lock (t.Gate)
+        {
+            t.Members.Add(p.Id);
+            p.TeamId = t.Id;
+            PostSystem(t, 1, p.Name, "");
+        }
     }
 
     /// <summary>Takes the player out of the team: a kick names the leader; a leaving leader hands the team on, and the
     /// last member leaving ends it.</summary>
     public void RemoveMember(Team t, Player p, bool kicked)
+    {
+        lock (t.Gate) RemoveLocked(t, p, kicked);
+    }
+
+    void RemoveLocked(Team t, Player p, bool kicked)
     {
         t.Members.Remove(p.Id);
         p.TeamId = 0;
@@ -120,7 +164,7 @@ public sealed class ServerState
             server.Push(p.Id, PushIds.Kicked, null);
         }
         else PostSystem(t, 2, p.Name, "");
-        if (t.Members.Count == 0) { teams.Remove(t.Id); return; }
+        if (t.Members.Count == 0) { teams.TryRemove(t.Id, out _); return; }
         if (t.Leader == p.Id)
         {
             var next = PlayerById(t.Members[0])!;
@@ -129,16 +173,19 @@ public sealed class ServerState
         }
     }
 
-    public int Score(Team t) => t.Members.Sum(id => PlayerById(id)?.Level ?? 0);
+    public int Score(Team t) { lock (t.Gate) return t.Members.Sum(id => PlayerById(id)?.Level ?? 0); }
 
     /// <summary>Stores a new message of the team and pushes it to every member.</summary>
     public Message Post(Team t, Message m)
     {
-        m.Id = t.NextMessageId();
-        m.Time = server.NowSeconds;
-        t.Messages.Add(m);
-        foreach (var id in t.Members) server.Push(id, PushIds.Message, m);
-        return m;
+        lock (t.Gate)
+        {
+            m.Id = t.NextMessageId();
+            m.Time = server.NowSeconds;
+            t.Messages.Add(m);
+            foreach (var id in t.Members) server.Push(id, PushIds.Message, m);
+            return m;
+        }
     }
 
     public Message PostFrom(Team t, Player sender, int type, string content, Prop? prop = null) => Post(t, new Message
@@ -157,15 +204,22 @@ public sealed class ServerState
     /// <summary>Pushes the new state of an earlier help or gift message.</summary>
     public void PushUpdate(Team t, Message m)
     {
-        var update = m.Clone();
-        update.IsUpdated = true;
-        foreach (var id in t.Members) server.Push(id, PushIds.Message, update);
+        lock (t.Gate)
+        {
+            var update = m.Clone();
+            update.IsUpdated = true;
+            foreach (var id in t.Members) server.Push(id, PushIds.Message, update);
+        }
     }
 
     /// <summary>The player's own full requests whose reward waits to be claimed.</summary>
-    public List<HelpProfile> ObtainableHelps(Team t, Player p) => t.Messages
-        .Where(m => m.Type == (int)EmMessageType.MessageTypeHelp && m.SenderId == p.Id && m.Prop?.Status == EmPropStatus.PropStatusAvailable)
-        .Select(m => new HelpProfile { MsgId = m.Id, Prop = m.Prop.Clone() }).ToList();
+    public List<HelpProfile> ObtainableHelps(Team t, Player p)
+    {
+        lock (t.Gate)
+            return t.Messages
+                .Where(m => m.Type == (int)EmMessageType.MessageTypeHelp && m.SenderId == p.Id && m.Prop?.Status == EmPropStatus.PropStatusAvailable)
+                .Select(m => new HelpProfile { MsgId = m.Id, Prop = m.Prop.Clone() }).ToList();
+    }
 
     public S2C_TeamInfo Info(Team t, bool withLatest = true) => new()
     {

@@ -110,10 +110,18 @@ public sealed class CompetitionPageTests : CompetitionTestBase
         Crowd.SeedTournament();
         Select(UIViewId.EliteTournament_Main);
         Assert.Equal("JoinFrame", page.Face);
+        var curtain = page.GetNode("Curtain")!;
+        Assert.True(curtain.ActiveSelf);
         Tournament.AddLevelCrowns(EmLevelDifficulty.Difficult);
         Assert.Equal(0, Tournament.Data.addScore);
         page.GetNode("JoinButton")!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
         Assert.Equal("OpenFrame", page.Face);
+        // The curtain parts over the opened page; the locked face goes only when it has.
+        Assert.True(curtain.ActiveSelf && page.GetNode("NotOpenFrame")!.ActiveSelf);
+        Assert.Same(curtain.Transform, curtain.Transform.Parent!.Children[^1]);
+        Assert.False(page.GetNode("JoinButton")!.ActiveInHierarchy);
+        Host.RunSeconds(EliteTournamentMain.CurtainOpenSeconds + 0.05f);
+        Assert.False(curtain.ActiveSelf || page.GetNode("NotOpenFrame")!.ActiveSelf);
         Pump(() => Tournament.MergedList is { Count: > 5 } && page.Rows.Count > 0);
         Host.Step(0f);
         Assert.True(page.GetNode("Top0")!.ActiveSelf);

@@ -16,67 +16,85 @@ public static class ChatRoutes
     public static void Map(GameServer s)
     {
         var st = s.State;
-        s.Map(ServerCalls.GetChatInfoV2, c =>
+        // The chat calls lock only the caller's team: one team's chat never waits for another's, nor for the boards.
+        s.MapOwnLocks(ServerCalls.GetChatInfoV2, c =>
         {
             if (c.Player is not { } p) return LeagueRoutes.NotLoggedIn;
-            var t = st.TeamOf(p);
-            if (t == null) return new GetChatInfoRsp { ErrCode = NotInTeam };
             var req = c.Read<C2S_ChatList>();
-            int size = Math.Clamp(req.pageSize, 1, 100);
-            long before = long.TryParse(req.lastMessageId, NumberStyles.None, CultureInfo.InvariantCulture, out var b) ? b : long.MaxValue;
-            var rsp = new GetChatInfoRsp { TotalMessage = t.Messages.Count };
-            // Newest first, strictly older than the given id.
-            for (int i = t.Messages.Count - 1; i >= 0 && rsp.Messages.Count < size; i--)
-                if (long.Parse(t.Messages[i].Id, CultureInfo.InvariantCulture) < before) rsp.Messages.Add(t.Messages[i]);
-            rsp.ObtainableHelps.AddRange(st.ObtainableHelps(t, p));
-            return rsp;
+            return InTeam(st, p, t =>
+            {
+                int size = Math.Clamp(req.pageSize, 1, 100);
+                long before = long.TryParse(req.lastMessageId, NumberStyles.None, CultureInfo.InvariantCulture, out var b) ? b : long.MaxValue;
+                var rsp = new GetChatInfoRsp { TotalMessage = t.Messages.Count };
+                // Newest first, strictly older than the given id.
+                for (int i = t.Messages.Count - 1; i >= 0 && rsp.Messages.Count < size; i--)
+                    if (long.Parse(t.Messages[i].Id, CultureInfo.InvariantCulture) < before) rsp.Messages.Add(t.Messages[i]);
+                rsp.ObtainableHelps.AddRange(st.ObtainableHelps(t, p));
+                return rsp;
+            }, () => new GetChatInfoRsp { ErrCode = NotInTeam });
         });
-        s.Map(ServerCalls.SendMessage, c =>
+        s.MapOwnLocks(ServerCalls.SendMessage, c =>
         {
             if (c.Player is not { } p) return LeagueRoutes.NotLoggedIn;
-            var t = st.TeamOf(p);
-            if (t == null) return new S2C_ChatRsp { errCode = NotInTeam };
-            var text = c.Read<C2S_ChatReq>().body ?? "";
-            if (text.Length == 0) return new S2C_ChatRsp { errCode = 1 };
-            if (text.Length > MaxTextLength) text = text[..MaxTextLength];
-            p.LastActive = s.NowSeconds;
-            st.PostFrom(t, p, (int)EmMessageType.MessageTypeChat, text);
-            return new S2C_ChatRsp();
+            var text = c.Read<C2S_ChatReq>().body;
+            return InTeam(st, p, t =>
+            {
+                if (text.Length == 0) return new S2C_ChatRsp { errCode = 1 };
+                text = Cut(text);
+                p.LastActive = s.NowSeconds;
+                st.PostFrom(t, p, (int)EmMessageType.MessageTypeChat, text);
+                return new S2C_ChatRsp();
+            }, () => new S2C_ChatRsp { errCode = NotInTeam });
         });
-        s.Map(ServerCalls.Help, c =>
+        s.MapOwnLocks(ServerCalls.Help, c =>
         {
             if (c.Player is not { } p) return LeagueRoutes.NotLoggedIn;
             var req = c.Read<C2S_ChatHelpReq>();
-            var t = st.TeamOf(p);
-            int code = t == null ? NotInTeam : req.type switch
+            int code = InTeam(st, p, t => req.type switch
             {
                 1 => Request(s, t, p, req.iconId),
                 2 => Help(s, t, p, req.messageId),
                 3 => Claim(t, p, req.messageId),
                 _ => 1,
-            };
+            }, () => NotInTeam);
             return new S2C_ChatHelpRsp { errCode = code, type = req.type, iconId = req.iconId };
         });
-        s.Map(ServerCalls.SendLeagueGift, c =>
+        s.MapOwnLocks(ServerCalls.SendLeagueGift, c =>
         {
             if (c.Player is not { } p) return LeagueRoutes.NotLoggedIn;
-            var t = st.TeamOf(p);
-            if (t == null) return new S2C_SendLeagueGiftRsp { errCode = NotInTeam };
-            st.PostFrom(t, p, (int)EmMessageType.MessageTypeLeagueGift, "", new Prop { IconId = c.Int("iconId") });
-            return new S2C_SendLeagueGiftRsp();
+            int iconId = c.Int("iconId");
+            return InTeam(st, p, t =>
+            {
+                st.PostFrom(t, p, (int)EmMessageType.MessageTypeLeagueGift, "", new Prop { IconId = iconId });
+                return new S2C_SendLeagueGiftRsp();
+            }, () => new S2C_SendLeagueGiftRsp { errCode = NotInTeam });
         });
-        s.Map(ServerCalls.ClaimGift, c =>
+        s.MapOwnLocks(ServerCalls.ClaimGift, c =>
         {
             if (c.Player is not { } p) return LeagueRoutes.NotLoggedIn;
-            var id = c.Read<C2S_ClaimGiftReq>().msgId ?? "";
-            var t = st.TeamOf(p);
-            var m = t?.FindMessage(id);
-            if (t == null || m == null || m.Type != (int)EmMessageType.MessageTypeLeagueGift || m.SenderId == p.Id)
-                return new S2C_ClaimGiftRsp { errCode = NoSuchGift, msgId = id };
-            var claims = t.GiftClaims.TryGetValue(id, out var set) ? set : t.GiftClaims[id] = new HashSet<string>();
-            if (!claims.Add(p.Id)) return new S2C_ClaimGiftRsp { errCode = GiftClaimed, msgId = id };
-            return new S2C_ClaimGiftRsp { msgId = id };
+            var id = c.Read<C2S_ClaimGiftReq>().msgId;
+            return InTeam(st, p, t =>
+            {
+                var m = t.FindMessage(id);
+                if (m == null || m.Type != (int)EmMessageType.MessageTypeLeagueGift || m.SenderId == p.Id)
+                    return new S2C_ClaimGiftRsp { errCode = NoSuchGift, msgId = id };
+                var claims = t.GiftClaims.TryGetValue(id, out var set) ? set : t.GiftClaims[id] = new HashSet<string>();
+                if (!claims.Add(p.Id)) return new S2C_ClaimGiftRsp { errCode = GiftClaimed, msgId = id };
+                return new S2C_ClaimGiftRsp { msgId = id };
+            }, () => new S2C_ClaimGiftRsp { errCode = NoSuchGift, msgId = id });
         });
+    }
+
+    /// <summary>The text cut to <see cref="MaxTextLength"/>, never between the halves of a surrogate pair.</summary>
+    public static string Cut(string text) =>
+        text.Length <= MaxTextLength ? text : text[..(char.IsHighSurrogate(text[MaxTextLength - 1]) ? MaxTextLength - 1 : MaxTextLength)];
+
+    /// <summary>Runs the work under the lock of the player's team, while the player is still in it.</summary>
+    static T InTeam<T>(ServerState st, Player p, Func<Team, T> work, Func<T> notInTeam)
+    {
+        var t = st.TeamOf(p);
+        if (t == null) return notInTeam();
+        lock (t.Gate) return t.Members.Contains(p.Id) ? work(t) : notInTeam();
     }
 
     static int Request(GameServer s, Team t, Player p, int iconId)
@@ -95,6 +113,11 @@ public static class ChatRoutes
 
     /// <summary>One member's help on a team mate's request; the owner hears when it is full.</summary>
     public static int Help(GameServer s, Team t, Player p, string messageId)
+    {
+        lock (t.Gate) return HelpLocked(s, t, p, messageId);
+    }
+
+    static int HelpLocked(GameServer s, Team t, Player p, string messageId)
     {
         var m = t.FindMessage(messageId);
         if (m == null || m.Type != (int)EmMessageType.MessageTypeHelp || m.Prop == null) return NotActive;

@@ -49,7 +49,7 @@ public static class LeagueRoutes
             p.Level = Math.Max(p.Level, req.score);
             if (req.levelRequire < 0 || req.levelRequire > p.Level) return new S2C_TeamInfo { errCode = BadRequiredLevel };
             if (NameUsed(st, name, 0)) return new S2C_TeamInfo { errCode = NameTaken };
-            var t = st.CreateTeam(p, name, req.desc ?? "", req.avatar, req.levelRequire);
+            var t = st.CreateTeam(p, name, Desc(req.desc), req.avatar, req.levelRequire);
             return st.Info(t);
         });
         s.Map(ServerCalls.LeagueUpdate, c =>
@@ -64,7 +64,7 @@ public static class LeagueRoutes
             if (req.levelRequire < 0 || req.levelRequire > lowest) return new S2C_TeamInfo { errCode = BadRequiredLevel };
             if (NameUsed(st, name, t.Id)) return new S2C_TeamInfo { errCode = NameTaken };
             t.Name = name;
-            t.Desc = req.desc ?? "";
+            t.Desc = Desc(req.desc);
             t.Avatar = Math.Max(1, req.avatar);
             t.LevelRequire = req.levelRequire;
             return st.Info(t);
@@ -72,10 +72,11 @@ public static class LeagueRoutes
         s.Map(ServerCalls.LeagueJoin, c =>
         {
             if (c.Player is not { } p) return NotLoggedIn;
+            int id = c.Int("id"), score = c.Int("score");
             if (p.TeamId != 0) return new S2C_TeamInfo { errCode = AlreadyInTeam };
-            var t = st.TeamById(c.Int("id"));
+            var t = st.TeamById(id);
             if (t == null) return new S2C_TeamInfo { errCode = TeamGone };
-            p.Level = Math.Max(p.Level, c.Int("score"));
+            p.Level = Math.Max(p.Level, score);
             if (t.Members.Count >= t.MemberMax) return new S2C_TeamInfo { errCode = TeamFull };
             if (p.Level < t.LevelRequire) return new S2C_TeamInfo { errCode = LevelTooLow };
             st.AddMember(t, p);
@@ -84,9 +85,9 @@ public static class LeagueRoutes
         s.Map(ServerCalls.LeagueKick, c =>
         {
             if (c.Player is not { } p) return NotLoggedIn;
+            var memberId = c.Text("memberId");
             var t = st.TeamOf(p);
             if (t == null) return new S2C_TeamInfo { errCode = AlreadyInTeam };
-            var memberId = c.Text("memberId");
             var member = st.PlayerById(memberId);
             if (t.Leader != p.Id || member == null || member == p || !t.Members.Contains(memberId)) return new S2C_TeamInfo { errCode = KickFailed };
             st.RemoveMember(t, member, kicked: true);
@@ -95,12 +96,16 @@ public static class LeagueRoutes
         s.Map(ServerCalls.LeagueQuit, c =>
         {
             if (c.Player is not { } p) return NotLoggedIn;
+            int id = c.Int("id");
             var t = st.TeamOf(p);
-            if (t == null || t.Id != c.Int("id")) return new S2C_Base { errCode = LeaveFailed };
+            if (t == null || t.Id != id) return new S2C_Base { errCode = LeaveFailed };
             st.RemoveMember(t, p, kicked: false);
             return new S2C_Base();
         });
     }
+
+    /// <summary>A team's description, cut as a chat line is: every member's login and team page carries it.</summary>
+    static string Desc(string? desc) => ChatRoutes.Cut(desc ?? "");
 
     static bool NameUsed(ServerState st, string name, int exceptId) =>
         st.Teams.Any(t => t.Id != exceptId && string.Equals(t.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -9,13 +9,16 @@ public static class RankRoutes
     /// <summary>The rank types of the game's leaderboard table.</summary>
     public const int PlayersBoard = 1, TeamsBoard = 2, LegendsBoard = 3;
     public const int NoTournament = 5001, NothingToClaim = 5002, NotInTeam = 5101;
+    /// <summary>The longest id of a score batch or paint entry (the game sends GUIDs).</summary>
+    public const int MaxBatchId = 64;
 
     public static void Map(GameServer s)
     {
         var st = s.State;
         var c9 = s.Competitions;
 
-        s.Map(ServerCalls.UniRankData, c =>
+        // A page of the players board locks only the board: it costs its fifty rows, whatever else the server does.
+        s.MapOwnLocks(ServerCalls.UniRankData, c =>
         {
             if (c.Player is not { } p) return LeagueRoutes.NotLoggedIn;
             var req = c.Read<C2S_Rank>();
@@ -24,45 +27,34 @@ public static class RankRoutes
             {
                 case PlayersBoard:
                 {
-                    var ranked = c9.Ranked(req.tag);
-                    reply.rankList = Page(ranked, req.index).Select(e => Row(st, e.Id, e.Place, e.Score)).ToList();
-                    int own = ranked.FindIndex(e => e.Id == p.Id);
-                    if (own >= 0) reply.selfInfo = Row(st, p.Id, own + 1, ranked[own].Score);
+                    var board = c9.Board(req.tag);
+                    reply.rankList = Page(board, req.index).Select(e => Row(st, e.Id, e.Place, e.Score)).ToList();
+                    if (board.PlaceOf(p.Id) is { } own) reply.selfInfo = Row(st, p.Id, own.Place, own.Score);
                     break;
                 }
                 case TeamsBoard:
-                {
-                    var ranked = st.Teams.OrderByDescending(st.Score).ThenBy(t => t.Id).ToList();
-                    var page = ranked.Select((t, i) => (t, place: i + 1)).Where(x => x.place <= Competitions.BoardSize)
-                        .Skip(Math.Max(0, req.index) * Competitions.PageSize).Take(Competitions.PageSize);
-                    reply.rankList = page.Select(x => TeamRow(st, x.t, x.place)).ToList();
-                    if (st.TeamOf(p) is { } mine) reply.selfInfo = TeamRow(st, mine, ranked.IndexOf(mine) + 1);
+                    lock (st) TeamsPage(st, p, req.index, reply);
                     break;
-                }
                 case LegendsBoard:
                 {
                     // A past season's top three; the running one has no legends yet.
                     if (req.tag < 1 || req.tag >= c9.CurrentSeason) break;
-                    var ranked = c9.Ranked(req.tag);
-                    reply.rankList = ranked.Take(3).Select((e, i) => Row(st, e.Id, i + 1, e.Score)).ToList();
-                    int own = ranked.FindIndex(e => e.Id == p.Id);
-                    if (own >= 0) reply.selfInfo = Row(st, p.Id, own + 1, ranked[own].Score);
+                    var board = c9.Board(req.tag);
+                    reply.rankList = board.Page(0, 3).Select(e => Row(st, e.Id, e.Place, e.Score)).ToList();
+                    if (board.PlaceOf(p.Id) is { } own) reply.selfInfo = Row(st, p.Id, own.Place, own.Score);
                     break;
                 }
             }
             return reply;
         });
-        s.Map(ServerCalls.UniRankUpdate, c =>
+        s.MapOwnLocks(ServerCalls.UniRankUpdate, c =>
         {
             if (c.Player is not { } p) return LeagueRoutes.NotLoggedIn;
             var req = c.Read<C2S_UpdateReq>();
             // One player's uploads can arrive out of order; a season's score and the level only ever grow.
-            if (req.rankType == PlayersBoard && req.tag >= 1 && req.score >= 0)
-            {
-                var board = c9.Board(req.tag);
-                board[p.Id] = Math.Max(board.GetValueOrDefault(p.Id), req.score);
-            }
-            else if (req.rankType == TeamsBoard && req.score > 0) p.Level = Math.Max(p.Level, (int)Math.Min(int.MaxValue, req.score));
+            if (req.rankType == PlayersBoard && req.tag >= 1 && req.score >= 0) c9.Board(req.tag).Raise(p.Id, req.score);
+            else if (req.rankType == TeamsBoard && req.score > 0)
+                lock (st) p.Level = Math.Max(p.Level, (int)Math.Min(int.MaxValue, req.score));
             return new S2C_RankUpdateRsp();
         });
 
@@ -72,35 +64,36 @@ public static class RankRoutes
             var req = c.Read<C2S_AddTournamentScoreReq>();
             long season = c9.RunningTournament();
             if (season == 0) return new S2C_AddTournamentScoreRsp { errCode = NoTournament };
+            if (req.uuid.Length > MaxBatchId) throw new BadRequestException("\"uuid\" is too long");
             var crowns = c9.Tournament(season);
             crowns.TryAdd(p.Id, 0);
             // A batch that arrives again (its first reply was lost) is acknowledged, not counted again.
-            if (req.uuid.Length > 0 && c9.BookedBatches.Add(req.uuid)) crowns[p.Id] += Math.Max(0, req.score);
+            if (req.uuid.Length > 0 && c9.BookedBatches.Add(req.uuid)) crowns.Add(p.Id, Math.Max(0, req.score));
             return new S2C_AddTournamentScoreRsp { currSeason = (int)season };
         });
-        s.Map(ServerCalls.GetTournamentRank, c =>
+        s.MapOwnLocks(ServerCalls.GetTournamentRank, c =>
         {
             if (c.Player is not { } p) return LeagueRoutes.NotLoggedIn;
             int pageNo = Math.Max(0, c.Int("pageNo"));
             long season = c9.RunningTournament();
             var reply = new S2C_GetTournamentRankRsp { pageNo = pageNo, currSeason = (int)season, rankList = new() };
             if (season == 0) return reply;
-            var ranked = c9.RankedTournament(season);
-            reply.rankList = Page(ranked, pageNo).Select(e => Row(st, e.Id, e.Place, e.Score)).ToList();
-            int own = ranked.FindIndex(e => e.Id == p.Id);
-            if (own >= 0) reply.selfInfo = Row(st, p.Id, own + 1, ranked[own].Score);
+            var board = c9.Tournament(season);
+            reply.rankList = Page(board, pageNo).Select(e => Row(st, e.Id, e.Place, e.Score)).ToList();
+            if (board.PlaceOf(p.Id) is { } own) reply.selfInfo = Row(st, p.Id, own.Place, own.Score);
             return reply;
         });
         s.Map(ServerCalls.GetTournamentReward, c =>
         {
             if (c.Player is not { } p) return LeagueRoutes.NotLoggedIn;
+            c.Read<C2S_GetTournamentRewardReq>();
             long now = s.NowSeconds;
             var given = c9.RewardsGiven.TryGetValue(p.Id, out var g) ? g : c9.RewardsGiven[p.Id] = new();
             // The newest ended tournament the player played and has not been told about; each is told once.
             foreach (var (start, end) in c9.TournamentWindows.Where(w => w.End <= now).OrderByDescending(w => w.Start))
             {
                 if (given.Contains(start) || !c9.Crowns.TryGetValue(start, out var t) || !t.TryGetValue(p.Id, out var score) || score <= 0) continue;
-                int place = c9.RankedTournament(start).FindIndex(e => e.Id == p.Id) + 1;
+                int place = t.PlaceOf(p.Id)?.Place ?? 0;
                 int tier = Competitions.TierOf(place);
                 given.Add(start);
                 if (tier < 0) continue;
@@ -129,6 +122,7 @@ public static class RankRoutes
             if (c.Player is not { } p) return LeagueRoutes.NotLoggedIn;
             var req = c.Read<C2S_AddLeaguePaintCoinReq>();
             if (st.TeamOf(p) is not { } team) return new S2C_AddLeaguePaintCoinRsp { id = req.id, errCode = NotInTeam };
+            if (req.coins.Any(coin => coin == null || (coin.uuid?.Length ?? 0) > MaxBatchId)) throw new BadRequestException("a paint entry is empty or its \"uuid\" too long");
             var paint = c9.PaintOf(team.Id, req.id);
             var acknowledged = new List<string>();
             foreach (var coin in req.coins)
@@ -158,9 +152,21 @@ public static class RankRoutes
         }).ToList();
 
     /// <summary>One page of a ranking, within the board's size.</summary>
-    static IEnumerable<(string Id, int Place, long Score)> Page(List<(string Id, long Score)> ranked, int index) =>
-        ranked.Select((e, i) => (e.Id, Place: i + 1, e.Score)).Where(e => e.Place <= Competitions.BoardSize)
-            .Skip(Math.Max(0, index) * Competitions.PageSize).Take(Competitions.PageSize);
+    static List<(string Id, int Place, long Score)> Page(ScoreBoard board, int index)
+    {
+        long skip = Math.Max(0, index) * (long)Competitions.PageSize;
+        if (skip >= Competitions.BoardSize) return new();
+        return board.Page((int)skip, (int)Math.Min(Competitions.PageSize, Competitions.BoardSize - skip));
+    }
+
+    static void TeamsPage(ServerState st, Player p, int index, S2C_Rank reply)
+    {
+        var ranked = st.Teams.Select(t => (Team: t, Score: st.Score(t))).OrderByDescending(x => x.Score).ThenBy(x => x.Team.Id).ToList();
+        long skip = Math.Max(0, index) * (long)Competitions.PageSize;
+        reply.rankList = ranked.Take(Competitions.BoardSize).Skip((int)Math.Min(skip, int.MaxValue)).Take(Competitions.PageSize)
+            .Select((x, i) => TeamRow(st, x.Team, (int)skip + i + 1)).ToList();
+        if (st.TeamOf(p) is { } mine) reply.selfInfo = TeamRow(st, mine, ranked.FindIndex(x => x.Team == mine) + 1);
+    }
 
     static S2C_Rank_RankInfo Row(ServerState st, string playerId, int place, long score)
     {

@@ -92,12 +92,10 @@ public class EasterBoostCtrl : FeatureCtrlBase, IEventObserver
 
     protected override bool Deserialize(string content)
     {
-        saveData = string.IsNullOrEmpty(content) ? new EasterBoostSaveData() : JsonHelper.FromJson<EasterBoostSaveData>(content) ?? new EasterBoostSaveData();
-        return true;
+        return ReadDocument(content, () => new EasterBoostSaveData(), out saveData);
     }
 
-    public override object? Parse(string content) =>
-        string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<EasterBoostSaveData>(content);
+    public override object? Parse(string content) => ParseDocument<EasterBoostSaveData>(content);
 
     /// <summary>Windows "start,end;start,end" in server seconds, the lowest level and the bonus ratio. A window that
     /// is not two whole numbers is skipped and logged.</summary>

@@ -16,11 +16,13 @@ namespace Quarrybell.Features;
 
 /// <summary>The elite tournament page of the lobby: the locked, offline, cool-down and join faces, and while the
 /// player is in the running season the rank tab (podium of five, the list below with a split row before the players
-/// without crowns, the own row docked at the bottom) and the reward tab.</summary>
-// No curtain animation: the faces switch at once. Lists rebuild their rows on each answer.
+/// without crowns, the own row pinned above or below the list while it is out of sight) and the reward tab. Joining
+/// draws the curtain open over the page.</summary>
+// Lists rebuild their rows on each answer.
 public sealed class EliteTournamentMain : LobbyPageBase
 {
     public const int TopPlayerCount = 5;
+    public const float CurtainOpenSeconds = 1.2f;
     public const float RefreshSeconds = 20f, ListEnd = 0.01f;
     public const string OtherRow = "PlayerRankItemOther", OwnRow = "PlayerRankItemSelf", SplitRow = "SplitBanner", TierRow = "EliteTournamentRewardItem";
     static readonly string[] Faces = { "OpenFrame", "NotOpenFrame", "LockedFrame", "JoinFrame", "CoolDownFrame", "NetErrorFrame" };
@@ -76,10 +78,41 @@ public sealed class EliteTournamentMain : LobbyPageBase
         }
     }
 
+    bool curtainOpening;
+    public bool IsCurtainOpening => curtainOpening;
+
     void ShowFace(string face, bool notOpen = true)
     {
         Face = face;
-        foreach (var f in Faces) GetNode(f)?.SetActive(f == face || f == "NotOpenFrame" && notOpen && face != "OpenFrame");
+        foreach (var f in Faces)
+            GetNode(f)?.SetActive(f == face || f == "NotOpenFrame" && (curtainOpening || notOpen && face != "OpenFrame"));
+        if (curtainOpening) return;
+        // Shut behind every face but the opened page.
+        var curtain = GetNode("Curtain");
+        curtain?.SetActive(face != "OpenFrame");
+        if (face != "OpenFrame" && curtain?.GetComponent<Engine.Animation.Animator>() is { } a)
+        {
+            curtain.Transform.SetAsFirstSibling();
+            a.Play("close");
+        }
+    }
+
+    /// <summary>The drapes move over the opened page and part; the not-open face goes when they are gone.</summary>
+    void OpenCurtain()
+    {
+        if (GetNode("Curtain") is not { } curtain || curtain.GetComponent<Engine.Animation.Animator>() is not { } a) return;
+        curtainOpening = true;
+        GetNode("NotOpenFrame")?.SetActive(true);
+        curtain.SetActive(true);
+        curtain.Transform.SetAsLastSibling();
+        a.Play("open");
+        DelayCall(CurtainOpenSeconds, () =>
+        {
+            curtainOpening = false;
+            curtain.SetActive(false);
+            curtain.Transform.SetAsFirstSibling();
+            GetNode("NotOpenFrame")?.SetActive(false);
+        });
     }
 
     public void RefreshState()
@@ -119,7 +152,12 @@ public sealed class EliteTournamentMain : LobbyPageBase
         var c = Ctrl;
         if (c == null) return;
         c.Join();
+        GetNode("JoinButton")?.SetActive(false);
+        GetNode("JoinText")?.SetActive(false);
+        bool joined = c.IsJoined;
+        if (joined) curtainOpening = true;
         RefreshState();
+        if (joined) OpenCurtain();
     }
 
     public void SelectTab(int index)
@@ -168,23 +206,26 @@ public sealed class EliteTournamentMain : LobbyPageBase
                 rows.Add(go);
             }
         GetNode("PlayerList")?.SetActive(merged.Count > TopPlayerCount);
-        GetNode("SelfBottom")?.GetComponent<EliteTournamentPlayerItem>()?.Refresh(true, self, max);
+        foreach (var pinned in new[] { "SelfTop", "SelfBottom" })
+            GetNode(pinned)?.GetComponent<EliteTournamentPlayerItem>()?.Refresh(true, self, max);
         if (resetPosition && GetNode("PlayerList")?.GetComponent<ScrollRect>() is { } s) s.VerticalNormalizedPosition = 1f;
         UpdateSelfRow(max);
     }
 
-    /// <summary>The own row is docked at the bottom while the player is past the podium and not in sight (always when
-    /// past the list's end).</summary>
+    /// <summary>Past the podium the own row stays in sight: pinned at the top while it is scrolled above the list,
+    /// at the bottom while it is below it or past the list's end.</summary>
     void UpdateSelfRow(int max)
     {
-        var dock = GetNode("SelfBottom");
+        var top = GetNode("SelfTop");
+        var bottom = GetNode("SelfBottom");
         var self = Ctrl?.SelfInfo;
-        if (dock == null) return;
-        bool show;
-        if (self == null || self.place <= TopPlayerCount && self.place >= 1) show = false;
-        else if (self.place >= max || ownRow == null) show = true;
-        else show = GetNode("PlayerList")?.GetComponent<ScrollRect>()?.Viewport is { } v && RowPlace.Of((RectTransform)ownRow.Transform, v) < 0;
-        dock.SetActive(show);
+        if (bottom == null) return;
+        int where = 0;
+        if (self == null || self.place <= TopPlayerCount && self.place >= 1) where = 0;
+        else if (self.place >= max || ownRow == null) where = -1;
+        else if (GetNode("PlayerList")?.GetComponent<ScrollRect>()?.Viewport is { } v) where = RowPlace.Of((RectTransform)ownRow.Transform, v);
+        top?.SetActive(where > 0);
+        bottom.SetActive(where < 0);
     }
 
     void OnScroll()

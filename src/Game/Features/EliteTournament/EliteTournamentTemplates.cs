@@ -30,6 +30,19 @@ public static class EliteTournamentTemplates
         PageFrame<EliteTournamentMain>(b, "@Page_Tournament", Color.FromRgba32(0xF2A33AFF));
         var f = b.Node("Frame");
         f.Child("FAQButton", c => c.Anchor(1f, 1f).Size(70, 70).Position(-60, -75).Img("icon_faq_white", raycast: true).Add<Button>().Named());
+        // Two drapes behind the locked and join faces; joining draws them apart over the opened page.
+        f.Child("Curtain", c =>
+        {
+            // Taller than the page, as a backdrop: the drapes hang from above the screen to below it.
+            c.Stretch().Named().Add<Engine.Animation.Animator>(a => a.Controller = CurtainStates());
+            c.RectTransform.OffsetMin = new Vector2(0, -120);
+            c.RectTransform.OffsetMax = new Vector2(0, 120);
+            c.Child("Left", l => l.Anchors(0, 0, 0.5f, 1).Rect(pivot: new Vector2(1f, 0.5f)).Img("panel_curtain", Drape));
+            c.Child("Right", r => r.Anchors(0.5f, 0, 1, 1).Rect(pivot: new Vector2(0f, 0.5f)).Img("panel_curtain", Drape));
+            c.Child("Valance", v => v.Anchors(0, 1, 1, 1).Rect(pivot: new Vector2(0.5f, 1f)).Img("panel_curtain", DrapeDark));
+            c.Node("Valance").RectTransform.SizeDelta = new Vector2(0, 70);
+            c.Node("Valance").RectTransform.AnchoredPosition = new Vector2(0, -170);
+        });
         f.Child("NotOpenFrame", n =>
         {
             n.Stretch().Named();
@@ -103,6 +116,11 @@ public static class EliteTournamentTemplates
                 });
                 FillList(r, "PlayerList", 20, 310);
                 r.Node("PlayerList").Named();
+                r.Child("SelfTop", s =>
+                {
+                    s.Anchor(0.5f, 1f).Size(700, 100).Position(0, -360).Named().Active(false);
+                    TournamentRowBody(s, true);
+                });
                 r.Child("SelfBottom", s =>
                 {
                     s.Anchor(0.5f, 0f).Size(700, 100).Position(0, 70).Named().Active(false);
@@ -118,6 +136,22 @@ public static class EliteTournamentTemplates
                 r.Node("RewardList").Named();
             });
         });
+    }
+
+    static readonly Color Drape = Color.FromRgba32(0xB3262EFF), DrapeDark = Color.FromRgba32(0x7A1520FF);
+
+    /// <summary>"close" holds the drapes shut; "open" draws them to the sides and lifts them away.</summary>
+    static Engine.Animation.AnimatorController CurtainStates()
+    {
+        var c = new Engine.Animation.AnimatorController { Name = "EliteTournamentCurtain" };
+        c.AddState("close", 1f, true, clip => clip
+            .ScaleTrack("Left", (0f, Vector3.One), (1f, Vector3.One)).ScaleTrack("Right", (0f, Vector3.One), (1f, Vector3.One))
+            .AlphaTrack("", (0f, 1f), (1f, 1f)));
+        c.AddState("open", EliteTournamentMain.CurtainOpenSeconds, false, clip => clip
+            .ScaleTrack("Left", (0f, Vector3.One), (0.25f, new Vector3(1.04f, 1f, 1f)), (EliteTournamentMain.CurtainOpenSeconds, new Vector3(0.12f, 1f, 1f)))
+            .ScaleTrack("Right", (0f, Vector3.One), (0.25f, new Vector3(1.04f, 1f, 1f)), (EliteTournamentMain.CurtainOpenSeconds, new Vector3(0.12f, 1f, 1f)))
+            .AlphaTrack("", (0f, 1f), (EliteTournamentMain.CurtainOpenSeconds * 0.7f, 1f), (EliteTournamentMain.CurtainOpenSeconds, 0f)));
+        return c;
     }
 
     static void TournamentRow(TemplateBuilder b, bool own)

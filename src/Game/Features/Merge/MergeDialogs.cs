@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Tweening;
 using Engine.UI;
 using UlvoSdk.Event;
 using Quarrybell.Config;
@@ -346,7 +347,13 @@ public class MergeFountainDialog : MergeViewBase
 public class MergeShopDialog : MergeViewBase
 {
     public const int MaxRows = 6;
+    /// <summary>The box the bubble's icon fits into, at the picture's own aspect.</summary>
+    public const float BubbleFit = 34f;
+    /// <summary>How long a bought building takes to fly into the bubble.</summary>
+    public const float FlySeconds = 0.3f;
     int bubbleId;
+    readonly Queue<GameObject> flyPool = new();
+    readonly Dictionary<int, float> iconBaseY = new();
 
     protected override void OnInit()
     {
@@ -391,7 +398,7 @@ public class MergeShopDialog : MergeViewBase
             if (row == null) continue;
             int bought = c.GetShopPurchaseTimes(i);
             bool free = c.IsShopSlotFree(i), inStock = bought < row.Count;
-            SetImageSprite($"Rows/Row{i}/Icon", MergeCtrl.SpriteName(row.ItemID / 100, row.ItemID % 100));
+            SetRowIcon(i, row);
             SetLocalizedText($"Rows/Row{i}/LevelText", "Merge_Shop_Level", (row.ItemID % 100).ToString());
             SetLocalizedText($"Rows/Row{i}/LeftTimesText", "Merge_Shop_Left", (row.Count - bought).ToString());
             SetText($"Rows/Row{i}/PurchaseBtn/PriceText1", row.Coins.ToString());
@@ -411,13 +418,96 @@ public class MergeShopDialog : MergeViewBase
         bubbleId = id;
         Refresh();
         var row = c.GetShopConfig(index)!;
-        if (GetNode("Bubble") is { } bubble)
+        if (GetNode("Bubble") is not { } bubble) return;
+        if (!bubble.ActiveSelf)
         {
+            SetBubbleItem(row.ItemID);
+            GetNode("Bubble/IconFrame/Icon")?.SetActive(false);
             bubble.SetActive(true);
-            SetImageSprite("Bubble/Icon", MergeCtrl.SpriteName(row.ItemID / 100, row.ItemID % 100));
-            int count = c.GetShopBubbles().TryGetValue(id, out var b) ? b.itemList.Count : 1;
-            SetText("Bubble/Count", "x" + count);
         }
+        int count = c.GetShopBubbles().TryGetValue(id, out var b) ? b.itemList.Count : 1;
+        SetText("Bubble/Count", "x" + count);
+        DelayFrames(1, () => FlyToBubble(index, row.ItemID));
+    }
+
+    /// <summary>The row's picture at its table scale: (ScalePercent / 100) per 100 pixels per unit, raised by OffsetY.</summary>
+    void SetRowIcon(int index, MergeShopConfig row)
+    {
+        var path = $"Rows/Row{index}/Icon";
+        if (GetNode(path)?.RectTransform is not { } icon) return;
+        if (!iconBaseY.TryGetValue(index, out float baseY)) iconBaseY[index] = baseY = icon.AnchoredPosition.Y;
+        SetImageSprite(path, MergeCtrl.SpriteName(row.ItemID / 100, row.ItemID % 100), (_, sprite) =>
+        {
+            if (sprite == null) return;
+            float k = row.ScalePercent / 100f / (sprite.PixelsPerUnit / 100f);
+            icon.SizeDelta = sprite.Size * k;
+            icon.AnchoredPosition = new Vector2(icon.AnchoredPosition.X, baseY + row.OffsetY);
+        });
+    }
+
+    /// <summary>The bubble shows the item at its own aspect inside the fit box.</summary>
+    void SetBubbleItem(int itemId)
+    {
+        var icon = GetNode("Bubble/IconFrame/Icon")?.RectTransform;
+        SetImageSprite("Bubble/IconFrame/Icon", MergeCtrl.SpriteName(itemId / 100, itemId % 100), (_, sprite) =>
+        {
+            if (sprite == null || icon == null || sprite.Size.X <= 0 || sprite.Size.Y <= 0) return;
+            icon.SizeDelta = sprite.Size * BubbleFitScale(sprite.Size);
+        });
+    }
+
+    public static float BubbleFitScale(Vector2 size) => MathF.Min(BubbleFit / size.X, BubbleFit / size.Y);
+
+    /// <summary>The control point of the flight: half a unit before the bubble when it starts to its left, else halfway
+    /// across; always halfway up.</summary>
+    public static Vector3 FlyControl(Vector3 p0, Vector3 p2) =>
+        new(p0.X < p2.X ? p2.X - 0.5f : p2.X + (p0.X - p2.X) * 0.5f, p0.Y + (p2.Y - p0.Y) * 0.5f, 0);
+
+    public static Vector3 Bezier(Vector3 p0, Vector3 c, Vector3 p2, float u)
+    {
+        float v = 1 - u;
+        return v * v * p0 + 2 * u * v * c + u * u * p2;
+    }
+
+    void FlyToBubble(int index, int itemId)
+    {
+        var from = GetNode($"Rows/Row{index}/Icon")?.RectTransform;
+        var to = GetNode("Bubble/IconFrame/Icon")?.RectTransform;
+        if (GetNode("FlyIcon") is not { } template || from == null || to == null) { ArriveAtBubble(itemId); return; }
+        var fly = flyPool.Count > 0 ? flyPool.Dequeue() : Instantiate(template, template.Transform.Parent, false);
+        fly.SetActive(true);
+        var rect = fly.RectTransform!;
+        if (fly.GetComponent<Image>() is { } img && from.GameObject.GetComponent<Image>() is { } src) img.Sprite = src.Sprite;
+        rect.SizeDelta = from.SizeDelta;
+        rect.Position = from.Position;
+        rect.LocalScale = new Vector3(template.Transform.LocalScale.X, template.Transform.LocalScale.Y, 1);
+        rect.SetAsLastSibling();
+        // Aim at the icon's drawn size: the fit box is scaled up inside the bubble.
+        var endSize = to.SizeDelta * to.Parent!.LocalScale.X;
+        Vector2 startSize = rect.SizeDelta;
+        Vector3 p0 = rect.Position, p2 = to.Position, c = FlyControl(p0, p2);
+        Tweens.Float(0, 1, FlySeconds, u =>
+        {
+            rect.SizeDelta = Vector2.Lerp(startSize, endSize, u);
+            rect.Position = Bezier(p0, c, p2, u);
+        }).SetTarget(this).OnComplete(() =>
+        {
+            rect.Position = p2;
+            fly.SetActive(false);
+            flyPool.Enqueue(fly);
+            ArriveAtBubble(itemId);
+        });
+    }
+
+    void ArriveAtBubble(int itemId)
+    {
+        SetBubbleItem(itemId);
+        GetNode("Bubble/IconFrame/Icon")?.SetActive(true);
+        if (GetNode("Bubble/Effect") is not { } effect) return;
+        // Restart the burst.
+        effect.SetActive(false);
+        effect.SetActive(true);
+        DelayCall(0.4f, () => effect.SetActive(false));
     }
 
     public override void CloseImmediately()

@@ -182,9 +182,13 @@ public static class MergeTemplates
             p.Child("Bubble", c =>
             {
                 c.Size(120, 120).Position(0, -h / 2 + 70).Img("circle", Color.FromRgba32(0xBFE9FFFF)).Named().Active(false);
-                c.Child("Icon", i => i.Size(90, 90).Img("merge_1_1").Named());
+                // The icon fits a 34-unit box at its own aspect; the frame draws that box at the bubble's size.
+                c.Child("IconFrame", f => f.Size(MergeShopDialog.BubbleFit, MergeShopDialog.BubbleFit).LocalScale(90f / MergeShopDialog.BubbleFit)
+                    .Child("Icon", i => i.Size(MergeShopDialog.BubbleFit, MergeShopDialog.BubbleFit).Img("merge_1_1").Named()));
+                c.Child("Effect", e => e.Size(150, 150).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.4f, 0.6f)).Named().Active(false));
                 c.Caption("Count", "", 55, -45, 80, 40, 28, Ink, bold: true);
             });
+            p.Child("FlyIcon", c => c.Size(90, 90).Img("merge_1_1").Named().Active(false));
             p.CloseButton(w, h);
         });
     }

@@ -53,8 +53,7 @@ public partial class ShopCtrl : FeatureCtrlBase, Level.ILevelFlowHooks
 
     protected override string Serialize() => JsonHelper.ToJson(saveData);
 
-    public override object? Parse(string content) =>
-        string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<ShopSaveData>(content);
+    public override object? Parse(string content) => ParseDocument<ShopSaveData>(content);
 
     protected override bool Deserialize(string content)
     {
@@ -64,9 +63,10 @@ public partial class ShopCtrl : FeatureCtrlBase, Level.ILevelFlowHooks
             IsNeedSave = true;
             return true;
         }
-        saveData = JsonHelper.FromJson<ShopSaveData>(content) ?? new ShopSaveData();
+        bool read = ReadDocument(content, () => new ShopSaveData(), out saveData);
         saveData.purchasedItems ??= new();
         saveData.PurchasedShopItemsList ??= new();
+        if (!read) return false;
         if (saveData.Version > 1) return true;
         // Version 1 kept no highest price and an average of its own: both come from the purchases.
         foreach (var id in saveData.purchasedItems.Keys)

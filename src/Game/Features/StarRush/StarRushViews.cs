@@ -513,11 +513,9 @@ public class StarRushDialog : UIViewBase
             flying.SizeDelta = Vector2.Lerp(size, target.SizeDelta, t);
             flying.LocalScale = Vector3.Lerp(scale, target.LocalScale, t);
         }).SetTarget(this);
-        Tweens.Float(0, 1, 0.46f, t =>
-        {
-            float e = t * t * t;
-            flying.LocalPosition = e < 0.5f ? Vector3.Lerp(start, mid, e * 2) : Vector3.Lerp(mid, end, (e - 0.5f) * 2);
-        }).SetTarget(this).OnComplete(() => OnFlyDone(flying, home, pos, size, scale));
+        // A curve through the bend, not two straight legs: the prize swings out and lands on its slot.
+        flying.TweenLocalPath(new[] { mid, end }, 0.46f, PathType.CatmullRom, 10).SetEase(Ease.InCubic).SetTarget(this)
+            .OnComplete(() => OnFlyDone(flying, home, pos, size, scale));
     }
 
     void OnFlyDone(RectTransform? flying, Transform? home, Vector2 pos, Vector2 size, Vector3 scale)

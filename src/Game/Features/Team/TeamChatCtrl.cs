@@ -64,11 +64,10 @@ public sealed partial class TeamChatCtrl : FeatureCtrlBase
 
     protected override bool Deserialize(string content)
     {
-        chatData = string.IsNullOrEmpty(content) ? new TeamChatData() : JsonHelper.FromJson<TeamChatData>(content) ?? new TeamChatData();
-        return true;
+        return ReadDocument(content, () => new TeamChatData(), out chatData);
     }
 
-    public override object? Parse(string content) => string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<TeamChatData>(content);
+    public override object? Parse(string content) => ParseDocument<TeamChatData>(content);
 
     // ---- who and when ----
 

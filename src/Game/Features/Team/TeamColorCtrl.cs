@@ -126,7 +126,7 @@ public class TeamColorCtrl : FeatureCtrlBase, IEventObserver
         return ReadDocument(content, () => new TeamColorSaveData(), out data);
     }
 
-    public override object? Parse(string content) => SavedRecord.Parse<TeamColorSaveData>(content);
+    public override object? Parse(string content) => ParseDocument<TeamColorSaveData>(content);
 
     // ---- configuration ----
 

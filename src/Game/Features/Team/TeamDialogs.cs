@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Brinmoor.Quarrybell;
 using Engine;
 using Engine.Assets;
@@ -9,6 +10,7 @@ using Quarrybell.Logic;
 using Quarrybell.Net;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.UI.Widgets;
 
 namespace Quarrybell.Features;
 
@@ -34,7 +36,11 @@ public sealed class TeamInfoDialog : UIViewBase
         {
             if (team != null) Ctrl?.RequestJoinTeam(team.id, () => { Close(); FireEvent(TeamMain.JoinSuccessEvent); });
         });
-        AddButtonListener("FAQButton", () => ShowBannerToast("TeamInfo_ScoreDefination"));
+        AddButtonListener("FAQButton", () =>
+        {
+            if (GetNode("FAQButton") is { } faq)
+                GameRewardsTip.Instance?.ShowText(faq.Transform.Position, UIServices.GetText("TeamInfo_ScoreDefination"), null, 0, true, true, 0f);
+        });
         AddButtonListener("CloseButton", Close);
         popup = TeamUi.Node(GameObject, "Popup")?.GetComponent<TeamPopupButton>();
     }
@@ -106,9 +112,12 @@ public sealed class TeamInfoDialog : UIViewBase
 /// active. A long press (or a click, on the desktop) asks the dialog for the member popup.</summary>
 public sealed class TeamMemberItemView : Behaviour
 {
+    /// <summary>How far the name, leader mark and last-active block step right to make room for a badge.</summary>
+    public const float BadgeShift = 80f;
     Action<Transform, S2C_TeamMemberInfo>? onClick;
     S2C_TeamMemberInfo? member;
     bool inited;
+    float nameX, leaderX, lastActiveX;
 
     public S2C_TeamMemberInfo? Member => member;
 
@@ -117,6 +126,9 @@ public sealed class TeamMemberItemView : Behaviour
         onClick = click;
         if (inited) return;
         inited = true;
+        nameX = TeamUi.Node(GameObject, "NameText")?.Transform.LocalPosition.X ?? 0;
+        leaderX = TeamUi.Node(GameObject, "LeaderObj")?.Transform.LocalPosition.X ?? 0;
+        lastActiveX = TeamUi.Node(GameObject, "LastTimeObj")?.Transform.LocalPosition.X ?? 0;
         var press = TeamUi.Find<LongPressButton>(GameObject, "ClickBtn");
         if (press == null) return;
         press.LongPressDuration = 0.5f;
@@ -135,7 +147,7 @@ public sealed class TeamMemberItemView : Behaviour
         for (int k = 0; k < 3; k++) TeamUi.Show(GameObject, "RankIcon" + (k + 1), index == k);
         TeamUi.Show(GameObject, "RankText", index >= 3);
         TeamUi.SetText(GameObject, "RankText", (index + 1).ToString(CultureInfo.InvariantCulture));
-        TeamUi.SetAvatar(GameObject, "Avatar", m.avatar);
+        TeamUi.Find<PlayerAvatarWithName>(GameObject, "Avatar")?.Refresh(m.avatar, m.avatarFrame, "");
         TeamUi.SetPlainText(GameObject, "NameText", m.name);
         TeamUi.SetText(GameObject, "LevelText", TeamUi.Text("Team_Level", m.level.ToString(CultureInfo.InvariantCulture)));
         TeamUi.Show(GameObject, "LeaderObj", m.id == leaderId);
@@ -148,8 +160,34 @@ public sealed class TeamMemberItemView : Behaviour
             if (ago < 2) ago = 1;
             TeamUi.SetText(GameObject, "LastTimeText", TeamUi.Text("TeamInfo_ActiveTime", TimeUtil.FormatTimeSpanOnlyTwoParts(TimeSpan.FromSeconds(ago))));
         }
-        bool collection = m.states.TryGetValue("collectionBadge", out var c) && c == "1";
+        int elite = EliteBadgeIndex(m.states, GameCtrl.Instance?.EliteTournamentCtrl);
+        bool collection = elite < 0 && m.states.TryGetValue("collectionBadge", out var c) && c == "1";
+        var badge = TeamUi.Find<EliteTournamentBadge>(GameObject, "EliteBadge");
+        badge?.GameObject.SetActive(elite >= 0);
+        if (elite >= 0) badge?.ShowBadge(elite);
         TeamUi.Show(GameObject, "CollectionBadge", collection);
+        float shift = elite >= 0 || collection ? BadgeShift : 0;
+        MoveX("NameText", nameX + shift);
+        MoveX("LeaderObj", leaderX + shift);
+        MoveX("LastTimeObj", lastActiveX + shift);
+    }
+
+    /// <summary>The elite tournament badge a member shows: 0..4 for badges 80001..80005 won in a season that no later
+    /// season has replaced yet, else -1.</summary>
+    public static int EliteBadgeIndex(IReadOnlyDictionary<string, string> states, EliteTournamentCtrl? tournament)
+    {
+        if (!states.TryGetValue("tournamentBadge", out var b) || !states.TryGetValue("tournamentSeasonId", out var s)) return -1;
+        if (!int.TryParse(b, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
+            || !long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out long season)) return -1;
+        int index = id - 80001;
+        if (index is < 0 or >= EliteTournamentBadge.Count) return -1;
+        return tournament?.HasSeasonAfter(season) == true ? -1 : index;
+    }
+
+    void MoveX(string path, float x)
+    {
+        if (TeamUi.Node(GameObject, path)?.Transform is not { } t) return;
+        t.LocalPosition = new Vector3(x, t.LocalPosition.Y, 0);
     }
 }
 

@@ -68,16 +68,10 @@ public class TeamGiftCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHoo
 
     protected override bool Deserialize(string content)
     {
-        try { data = string.IsNullOrWhiteSpace(content) ? new TeamGiftSaveData() : JsonHelper.FromJson<TeamGiftSaveData>(content) ?? new(); }
-        catch (System.Text.Json.JsonException e)
-        {
-            LogUtil.Error("team gift save unreadable: " + e.Message);
-            data = new TeamGiftSaveData();
-        }
-        return true;
+        return ReadDocument(content, () => new TeamGiftSaveData(), out data);
     }
 
-    public override object? Parse(string content) => string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<TeamGiftSaveData>(content);
+    public override object? Parse(string content) => ParseDocument<TeamGiftSaveData>(content);
 
     public void LoadConfig()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.UI;
 using Quarrybell.Config;
@@ -10,6 +11,7 @@ using Quarrybell.Utils;
 using Quarrybell.Logic;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Lobby;
 
 namespace Quarrybell.Features;
 
@@ -150,7 +152,16 @@ public sealed class TeamGiftBoxParams
 /// to the lobby's team button, which then says the gift was sent.</summary>
 public sealed class TeamGiftPlayerRewardDialog : UIViewBase
 {
+    /// <summary>When the rewards start to fly into the box, and how the flights follow each other.</summary>
+    public const float FlyStart = 1f, FlyDelay = 0.4f, FlyStep = 0.075f, FlySeconds = 0.3f;
+    /// <summary>Without a tap the box collects by itself when its loop ends.</summary>
+    public const float LoopEnd = 4f;
+    /// <summary>The box's flight to the team button: after 0.2 s, shrinking to 0.4 in 0.48 s, moving in 0.6 s.</summary>
+    public const float BoxWait = 0.2f, BoxScale = 0.4f, BoxScaleSeconds = 0.48f, BoxMoveSeconds = 0.6f;
+
     public readonly List<RewardItemView> rewardItems = new();
+    /// <summary>Where the box lands beside the team button.</summary>
+    public Vector3 m_flyOffset = new(0, 20, 0);
     TeamGiftBoxParams? param;
     bool collecting, closed;
 
@@ -172,29 +183,56 @@ public sealed class TeamGiftPlayerRewardDialog : UIViewBase
             rewardItems[i].GameObject.SetActive(i < rewards.Count);
             if (i < rewards.Count) rewardItems[i].SetPropItem(rewards[i], rewards[i].id == ItemUtils.Coin ? "ItemIcon_CoinPile" : "");
         }
-        // The box opens, then offers its button; without a tap it collects by itself.
+        // The box opens and offers its button, the rewards drop into it, and without a tap it collects at the loop's end.
         DelayCall(0.6f, ShowBtn);
-        DelayCall(4f, Collect);
+        DelayCall(FlyStart, StartFly);
+        DelayCall(LoopEnd, Collect);
     }
 
     public void ShowBtn()
     {
-        if (!closed) GetNode("CollectButton")?.SetActive(true);
+        if (!closed && !collecting) GetNode("CollectButton")?.SetActive(true);
     }
 
-    /// <summary>The rewards fly one after another into the box, then the box flies to the team button and the dialog closes.</summary>
+    /// <summary>Each reward flies into the box, one after another, and hides when it lands.</summary>
+    void StartFly()
+    {
+        if (closed || GetNode("Box")?.Transform is not { } box) return;
+        for (int i = 0; i < rewardItems.Count; i++)
+        {
+            var view = rewardItems[i];
+            if (!view.GameObject.ActiveSelf) continue;
+            var t = view.Transform;
+            DelayCall(FlyDelay + i * FlyStep, () =>
+            {
+                if (closed) return;
+                t.TweenMove(box.Position, FlySeconds).SetTarget(this).OnComplete(() =>
+                {
+                    t.SetParent(box, false);
+                    view.GameObject.SetActive(false);
+                });
+            });
+        }
+    }
+
+    /// <summary>The box leaves the panel and flies, shrinking, to the lobby's team button; then the dialog closes.</summary>
     void Collect()
     {
         if (collecting || closed || IsDestroyed) return;
         collecting = true;
         GetNode("CollectButton")?.SetActive(false);
-        for (int i = 0; i < rewardItems.Count; i++)
+        DelayCall(BoxWait, () =>
         {
-            var view = rewardItems[i];
-            if (view.GameObject.ActiveSelf) DelayCall(0.4f + i * 0.075f, () => view.GameObject.SetActive(false));
-        }
-        GetNode("Box")?.Transform.TweenScale(0.4f, 0.48f);
-        DelayCall(0.2f + 0.6f, CloseImmediately);
+            if (closed) return;
+            var box = GetNode("Box")?.Transform;
+            var flyNode = GetNode("BoxFlyNode")?.Transform;
+            var team = GameObject.FindObjectOfType<LobbyNavigatorTeam>()?.Transform;
+            if (box == null || flyNode == null || team == null) { CloseImmediately(); return; }
+            flyNode.Position = box.Position;
+            box.SetParent(flyNode, true);
+            flyNode.TweenScale(BoxScale, BoxScaleSeconds).SetTarget(this);
+            flyNode.TweenMove(team.Position + m_flyOffset, BoxMoveSeconds).SetTarget(this).OnComplete(CloseImmediately);
+        });
     }
 
     public override void CloseImmediately()

@@ -5,6 +5,7 @@ using Engine.UI;
 using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
+using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.Features;
@@ -113,6 +114,8 @@ public static class TeamTemplates
         p.Label("Text", "@TeamGift_Box_Text", 0, -10, w - 60, 60, 30, Ink);
         RewardRow(p, "Rewards", -120, 3);
         p.Btn("CollectButton", "btn_green", "@TeamGift_Box_Collect", 0, -h / 2 + 80, 320, 100, 40);
+        // The box flies from here to the team button, drawn over the dialog.
+        b.Child("BoxFlyNode", n => n.Size(200, 200).Named());
     }
 
     // ---- shared pieces ----
@@ -392,16 +395,25 @@ public static class TeamTemplates
     {
         b.Size(600, 110).Img("panel_row_white", self ? Own : Row).Add<TeamMemberItemView>().RowHeight(110);
         b.Child("ClickBtn", c => c.Stretch().Fill(Color.Clear, raycast: true).Add<LongPressButton>());
-        for (int k = 1; k <= 3; k++) { int kk = k; b.Child("RankIcon" + kk, i => i.Size(56, 56).Position(-255, 0).Img("icon_rank_" + kk).Active(false)); }
+        string[] trophies = { "icon_trophy_gold", "icon_trophy_gray", "icon_trophy_orange" };
+        for (int k = 1; k <= 3; k++) { int kk = k; b.Child("RankIcon" + kk, i => i.Size(56, 56).Position(-255, 0).Img(trophies[kk - 1]).Active(false)); }
         b.Label("RankText", "", -255, 0, 60, 50, 30, Ink, bold: true);
-        b.Child("Avatar", i => i.Size(84, 84).Position(-180, 0).Img("circle_avatar_blue"));
+        // The face in the member's frame; the frame takes its sprite's own size, so the whole is drawn at the row's scale.
+        b.Child("Avatar", a =>
+        {
+            a.Size(130, 130).Position(-180, 0).LocalScale(84f / 130f).Img("circle_avatar_blue").Add<PlayerAvatarWithName>();
+            a.Child("Face", i => i.Size(104, 104).With<Image>(x => { x.PreserveAspect = true; x.RaycastTarget = false; }));
+            a.Child("Frame", i => i.Size(130, 130).With<Image>(x => { x.PreserveAspect = true; x.RaycastTarget = false; }));
+            a.Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_avatar), "Face").Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_frame), "Frame");
+        });
         b.Label("NameText", "", 0, 16, 260, 46, 30, Ink, TextAnchor.MiddleLeft, true);
-        b.Label("LastTimeText", "", 0, -26, 260, 36, 22, Dim, TextAnchor.MiddleLeft);
+        b.Child("LastTimeObj", l => l.Size(260, 36).Position(0, -26).Label("LastTimeText", "", 0, 0, 260, 36, 22, Dim, TextAnchor.MiddleLeft));
         b.Child("LeaderObj", l =>
         {
             l.Size(110, 40).Position(170, 24).Fill(Color.FromRgba32(0xF2A33AFF)).Active(false);
             l.Child("Text", t => t.Stretch().Text("@Team_Leader", 22, Title, bold: true));
         });
+        RankingKit.Badge(b, "EliteBadge", -112, -30, 44);
         b.Child("CollectionBadge", i => i.Size(40, 40).Position(-120, -30).Img("icon_collection_badge").Active(false));
         b.Label("LevelText", "", 230, -22, 120, 36, 24, Ink, TextAnchor.MiddleRight, true);
     }

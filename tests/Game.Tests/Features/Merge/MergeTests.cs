@@ -517,4 +517,51 @@ public class MergeTests : ResultTestBase
         Assert.Equal((1, 2), (merge.GetTile(4, 4)!.buildingType, merge.GetTile(4, 4)!.buildingLevel));
         Assert.Equal((1, id), (LastAnalytics("merge_item_got")["got_type"], LastAnalytics("merge_item_got")["bubble_purchase_id"]));
     }
+
+    [Fact]
+    public void A_bought_building_flies_into_the_shop_bubble_and_its_flyer_is_reused()
+    {
+        OpenScreenWith();
+        var shop = Open<MergeShopDialog>(UIViewId.Merge_Shop);
+        Host.RunSeconds(0.5f);
+        Click(shop, "Rows/Row0/PurchaseBtn");
+        var bubbleIcon = shop.GetNode("Bubble/IconFrame/Icon")!;
+        Assert.True(shop.GetNode("Bubble")!.ActiveSelf);
+        Assert.False(bubbleIcon.ActiveSelf);          // hidden until the flyer lands
+        Host.RunFrames(2);
+        var flyers = shop.GetNode("FlyIcon")!.Transform.Parent!.Children.Where(t => t.Name.StartsWith("FlyIcon") && t.GameObject.ActiveSelf).ToList();
+        var flyer = Assert.Single(flyers).GameObject;
+        Assert.NotSame(shop.GetNode("FlyIcon"), flyer);
+        Host.RunSeconds(MergeShopDialog.FlySeconds + 0.05f);
+        Assert.False(flyer.ActiveSelf);
+        Assert.True(bubbleIcon.ActiveSelf);
+        Assert.True(shop.GetNode("Bubble/Effect")!.ActiveSelf);
+
+        Click(shop, "Rows/Row1/PurchaseBtn");
+        Host.RunFrames(2);
+        Assert.True(flyer.ActiveSelf);                // the pooled flyer, not a new copy
+        Assert.Equal(2, shop.GetNode("FlyIcon")!.Transform.Parent!.Children.Count(t => t.Name.StartsWith("FlyIcon")));
+    }
+
+    [Theory]
+    // a picture's size -> its size in the bubble (the 34-unit box at its own aspect)
+    [InlineData(68, 34, 34, 17)]
+    [InlineData(20, 40, 17, 34)]
+    [InlineData(128, 128, 34, 34)]
+    public void The_bubble_fits_a_picture_into_its_box(float w, float h, float fw, float fh)
+    {
+        float k = MergeShopDialog.BubbleFitScale(new Vector2(w, h));
+        Assert.Equal((fw, fh), (w * k, h * k));
+    }
+
+    [Theory]
+    // start x, bubble x -> the curve's control point x (y is always halfway)
+    [InlineData(-100, 50, 49.5f)]
+    [InlineData(100, 50, 75)]
+    public void The_flight_bends_through_its_control_point(float x0, float x2, float cx)
+    {
+        var c = MergeShopDialog.FlyControl(new Vector3(x0, 10, 3), new Vector3(x2, 110, 0));
+        Assert.Equal(new Vector3(cx, 60, 0), c);
+        Assert.Equal(new Vector3(x2, 110, 0), MergeShopDialog.Bezier(new Vector3(x0, 10, 3), c, new Vector3(x2, 110, 0), 1));
+    }
 }

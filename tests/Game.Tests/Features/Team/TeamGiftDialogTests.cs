@@ -123,4 +123,32 @@ public sealed class TeamGiftDialogTests : TeamTestBase
         Assert.True(done);
         Assert.True(gift.ShowTeamButtonBubble);
     }
+
+    [Fact]
+    public void The_rewards_drop_into_the_box_one_after_another_and_the_box_flies_to_the_team_button()
+    {
+        var team = new Engine.GameObject("TeamTab", ui.Transform, rect: true).AddComponent<Quarrybell.Lobby.LobbyNavigatorTeam>().Transform;
+        team.Position = new System.Numerics.Vector3(300, -600, 0);
+        bool done = false;
+        ui.Show(UIViewId.TeamGiftGiftBox, new TeamGiftBoxParams { Rewards = gift.GetMemberRewards(), OnClosed = () => done = true });
+        Pump(() => ui.GetViewAs<TeamGiftPlayerRewardDialog>(UIViewId.TeamGiftGiftBox) != null);
+        var box = ui.GetViewAs<TeamGiftPlayerRewardDialog>(UIViewId.TeamGiftGiftBox)!;
+        var shown = box.rewardItems.Where(v => v.GameObject.ActiveSelf).ToList();
+        Assert.Equal(2, shown.Count);
+        const float F = TeamGiftPlayerRewardDialog.FlyStart + TeamGiftPlayerRewardDialog.FlyDelay + TeamGiftPlayerRewardDialog.FlySeconds;
+        Host.RunSeconds(F + 0.03f);
+        Assert.Equal((false, true), (shown[0].GameObject.ActiveSelf, shown[1].GameObject.ActiveSelf));
+        Host.RunSeconds(TeamGiftPlayerRewardDialog.FlyStep);
+        Assert.False(shown[1].GameObject.ActiveSelf);
+
+        Tap(box.GameObject, "Panel/CollectButton");
+        Host.RunSeconds(TeamGiftPlayerRewardDialog.BoxWait + TeamGiftPlayerRewardDialog.BoxMoveSeconds / 2);
+        var flyNode = box.GetNode("BoxFlyNode")!.Transform;
+        Assert.False(done);
+        Assert.Same(flyNode, box.GetNode("Box")!.Transform.Parent);
+        Assert.InRange(flyNode.LocalScale.X, TeamGiftPlayerRewardDialog.BoxScale, 0.9f);
+        Host.RunSeconds(TeamGiftPlayerRewardDialog.BoxMoveSeconds / 2 + 0.05f);
+        Assert.True(done);
+        Assert.True(gift.ShowTeamButtonBubble);
+    }
 }

@@ -1,0 +1,86 @@
+using System.Net;
+using System.Net.WebSockets;
+using Quarrybell.LocalServer;
+using Quarrybell.Net;
+
+namespace LocalServer.Tests;
+
+/// <summary>What the server keeps of its traffic stays bounded, and a closed socket leaves nothing behind.</summary>
+public sealed class MemoryTests : ServerTestBase
+{
+    async Task<ClientWebSocket> Open(string token)
+    {
+        var ws = new ClientWebSocket();
+        ws.Options.SetRequestHeader("Authorization", token);
+        await ws.ConnectAsync(new Uri(Server.Address.Replace("http", "ws") + ServerApiCtrl.ServicePath + "ws"), CancellationToken.None);
+        return ws;
+    }
+
+    static async Task Until(Func<bool> condition)
+    {
+        for (int i = 0; i < 500 && !condition(); i++) await Task.Delay(10);
+        Assert.True(condition());
+    }
+
+    [Fact]
+    public async Task The_call_record_keeps_the_newest_calls_with_cut_bodies()
+    {
+        Server.RecordCalls = true;
+        var token = (await Login("device-r")).token;
+        var padding = new string('p', GameServer.RecordedBodyChars + 100);
+        for (int i = 0; i < GameServer.RecordedCalls + 200; i++)
+            await Post(ServerCalls.SetPlayerState, "{\"states\":{},\"pad\":\"" + padding + i + "\"}", token);
+        Assert.Equal(GameServer.RecordedCalls, Server.Calls.Count);
+        Assert.All(Server.Calls, c => Assert.True(c.Body.Length <= GameServer.RecordedBodyChars));
+        Assert.Equal(HttpStatusCode.OK, (await Post(ServerCalls.FetchEmail, "{}", token)).Status);
+        Assert.Equal(ServerCalls.FetchEmail, Server.Calls.Last().Name);
+    }
+
+    [Fact]
+    public async Task A_players_server_keeps_no_record_unless_asked()
+    {
+        var token = (await Login("device-q")).token;
+        await Post(ServerCalls.FetchEmail, "{}", token);
+        Assert.Empty(Server.Calls);
+    }
+
+    [Fact]
+    public async Task Socket_messages_are_kept_whole_and_bounded_an_oversized_one_closes_the_socket_and_closed_sockets_are_let_go()
+    {
+        var token = (await Login("device-s")).token;
+        var ws = await Open(token);
+        var frame = PacketHeader.Frame(42, 10001, new byte[6000]); // longer than one read
+        for (int i = 0; i < GameServer.RecordedSocketMessages + 50; i++)
+            await ws.SendAsync(frame, WebSocketMessageType.Binary, true, CancellationToken.None);
+        await Until(() => Server.Received.Count == GameServer.RecordedSocketMessages && Server.Received.Last().Length == frame.Length);
+        Assert.All(Server.Received, m => Assert.Equal(frame.Length, m.Length));
+
+        // One message over the limit, sent in parts so that no single part is: the server closes with "too big".
+        var part = new byte[16 * 1024];
+        for (int sent = 0; sent <= GameServer.MaxSocketMessageBytes; sent += part.Length)
+            await ws.SendAsync(part, WebSocketMessageType.Binary, false, CancellationToken.None);
+        var r = await ws.ReceiveAsync(new byte[64], CancellationToken.None);
+        Assert.Equal(WebSocketMessageType.Close, r.MessageType);
+        Assert.Equal(WebSocketCloseStatus.MessageTooBig, ws.CloseStatus);
+        await Until(() => Server.OpenSockets == 0);
+
+        var sockets = new List<ClientWebSocket>();
+        for (int i = 0; i < 20; i++) sockets.Add(await Open(token));
+        await Until(() => Server.OpenSockets == 20);
+        foreach (var s in sockets) await s.CloseAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None);
+        await Until(() => Server.OpenSockets == 0);
+        Assert.False(Server.IsConnected(Server.State.PlayerByToken(token)!.Id));
+    }
+
+    [Fact]
+    public async Task A_body_over_the_limit_is_refused_before_it_is_read()
+    {
+        var token = (await Login("device-b")).token;
+        // Asking first, as a careful client does, so that the refusal arrives before the body is written.
+        using var request = new HttpRequestMessage(HttpMethod.Post, ServerCalls.UploadData) { Content = new ByteArrayContent(new byte[GameServer.MaxBodyBytes + 1]) };
+        request.Headers.ExpectContinue = true;
+        request.Headers.TryAddWithoutValidation("Authorization", token);
+        using (var reply = await Http.SendAsync(request)) Assert.Equal(HttpStatusCode.RequestEntityTooLarge, reply.StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await Post(ServerCalls.FetchEmail, "{}", token)).Status);
+    }
+}
