@@ -137,7 +137,7 @@ public static class EndlessOfferTemplates
             {
                 Look(c, false);
                 c.ScaleTrack("Body", (0f, V(0.3f)), (0.25f, V(1.05f)), (0.35f, V(1))).AlphaTrack("Body", (0f, 0f), (0.15f, 1f))
-                    .AlphaTrack("Body/PanelBgLocked", (0f, 1f)).AddEvent(0.35f, nameof(EndlessOfferItem.OpenComplete));
+                    .AlphaTrack("Body/PanelBgLocked", (0f, 1f)).AlphaTrack("Body/Shine", (0f, 0f)).AddEvent(0.35f, nameof(EndlessOfferItem.OpenComplete));
             })
             .AddState(EndlessOfferItem.ColourChange, 0.25f, false, c => c
                 .ActiveTrack("Body/PanelBgUnlocked", (0f, true)).AlphaTrack("Body/PanelBgUnlocked", (0f, 0f), (0.25f, 1f))

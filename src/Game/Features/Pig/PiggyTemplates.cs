@@ -93,7 +93,7 @@ public static class PiggyTemplates
                 foreach (var (half, sign) in new[] { ("Left", -1f), ("Right", 1f) })
                     pig.Child(half, hf =>
                     {
-                        hf.Size(size / 2, size).Position(sign * size / 4, 0).Add<RectMask>();
+                        hf.Size(size / 2, size).Position(sign * size / 4, 0).Add<RectMask>().Add<CanvasGroup>();
                         hf.Child("Body", x => x.Size(size, size).Position(-sign * size / 4, 0).Img("icon_piggy", Pink));
                     });
                 pig.Child("Crack", x => x.Size(14, size * 0.7f).Img("bar_fill_dark", new Color(0.25f, 0.15f, 0.2f, 1f)).LocalScale(new Vector3(1, 0, 1)));
