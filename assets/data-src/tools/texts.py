@@ -105,7 +105,7 @@ EN = {
     "Dwarf_Main_Tip": "Collect sea stars to open the treasure boxes.",
     "GoldenEggOffer_EggDescription": "Collect golden eggs to open the egg boxes.",
     "Bonus_10": "+10%", "Bonus_20": "+20%", "Bonus_30": "+30%", "Bonus_40": "+40%", "Bonus_50": "+50%",
-    "Bonus_200": "200% value", "Bonus_Sale": "Limited deal",
+    "Bonus_200": "200% value", "Bonus_Sale": "50%",
     # ---- clover treasure, star rush, races
     "CloverTreasure_Title": "Clover Treasure",
     "CloverTreasure_Locked_Tips": "Clover Treasure unlocks at level {0}",

@@ -40,7 +40,7 @@ LATER = {
     "Bonus_70": ("70%", "70 %", "70%", "70%", "70%", "70%", "70%"),
     "Bonus_80": ("80%", "80 %", "80%", "80%", "80%", "80%", "80%"),
     "Bonus_200": ("200% Wert", "200 % de valeur", "200% de valor", "200% de valor", "200%お得", "200% 가치", "200% di valore"),
-    "Bonus_Sale": ("Begrenztes Angebot", "Offre limitée", "Oferta limitada", "Oferta limitada", "期間限定", "기간 한정", "Offerta limitata"),
+    "Bonus_Sale": ("50%", "50 %", "50%", "50%", "50%", "50%", "50%"),
     "Bonus_Best": ("Bestes Angebot", "Meilleure offre", "Mejor oferta", "Melhor oferta", "一番お得", "최고 가성비", "Miglior offerta"),
     # ---- Star Rush, Space Race, Alien Escape
     "StarRush_Starts": ("Star Rush beginnt!", "La Star Rush commence !", "¡Empieza el Star Rush!", "O Star Rush começou!", "スターラッシュ開始！", "스타 러시 시작!", "Inizia lo Star Rush!"),

@@ -273,6 +273,8 @@ public sealed class BlossomDealDialogUI : UIViewBase
     protected override void OnInit()
     {
         AddButtonListener("PayBtn", OnPayClick, false, true);
+        // The sale's own close button: its close runs the close action, so a pop-up run goes on.
+        AddButtonListener("CloseBtn", Close, true);
         itemViews.Clear();
         if (GetNode("Itimes") is { } items) itemViews.AddRange(items.GetComponentsInChildren<RewardItemView>(true));
     }

@@ -183,9 +183,8 @@ public sealed class TeamChatListGiftActivityItemView : TeamChatListBaseItemView
         var chat = Chat;
         if (!granted)
         {
-            // Claimed before: it goes. Any other refusal leaves the gift to try again.
-            if (chat != null && chat.IsTeamGiftReceived(id)) Hide();
-            else TeamUi.SetInteractable(GameObject, "ClaimButton", true);
+            // Claimed before: it goes without a reward.
+            Hide();
             return;
         }
         var rewards = GameCtrl.Instance?.TeamGiftCtrl?.GetMemberRewards() ?? new List<Config.PropItemData>();

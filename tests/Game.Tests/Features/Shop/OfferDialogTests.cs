@@ -116,6 +116,21 @@ public sealed class OfferDialogTests : ShopViewTestBase
         Assert.Same(d.Product, Assert.Single(closed));
     }
 
+    [Fact]
+    public void The_daily_sale_is_left_by_its_close_button_which_runs_its_close_action_once_and_keeps_the_sale()
+    {
+        Shop.SaveData.isPurchaseOncePack = true;
+        Shop.StartDailySale();
+        var closed = new List<ShopItemData?>();
+        var d = Open<BlossomDealDialogUI>(UIViewId.BlossomDealMain, (Action<ShopItemData?>)closed.Add);
+        Tap(d, "CloseBtn");
+        Host.RunSeconds(0.5f);
+        Assert.Null(Ui.GetView(UIViewId.BlossomDealMain));
+        Assert.Null(Assert.Single(closed));
+        Assert.True(Shop.IsDailySaleOpen());
+        Assert.Equal(0, Shop.GetPayTimes());
+    }
+
     WeekendBoostMainDialog OpenWeekendSale(EasterBoostUIParam param)
     {
         Hub.CurrentLevelSource = () => 30;
