@@ -344,7 +344,8 @@ public sealed class GoldenPassItem : Behaviour
             if (!icon.GameObject.ActiveSelf) continue;
             var fly = Instantiate(icon.GameObject, icon.Transform.Parent);
             if (fly.RectTransform is { } rt) rt.TweenAnchorPosY(rt.AnchoredPosition.Y + 80, 1f);
-            if (fly.GetComponent<Image>() is { } img) img.TweenFade(0f, 1f);
+            // The copy carries the count label too: it fades with the icon, or the count shows twice.
+            foreach (var g in fly.GetComponentsInChildren<Graphic>()) g.TweenFade(0f, 1f);
             dialog?.DelayCall(ClaimedHold, () => { if (!fly.IsDestroyed) Destroy(fly); });
         }
     }

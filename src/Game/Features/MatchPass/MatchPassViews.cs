@@ -9,6 +9,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Logic;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Quarrybell.UI.Widgets;
 using Quarrybell.Utils;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
@@ -69,6 +70,7 @@ public sealed class MatchPassDialog : UIViewBase
     int guideStep;
     readonly List<GameObject> lifted = new();
     WaitForSeconds? keyWait, tileWait;
+    GuideStepGuard? guard;
 
     public MatchPassCtrl? Ctrl => ctrl;
     public PopMatchPassData? PopData => popData;
@@ -76,6 +78,7 @@ public sealed class MatchPassDialog : UIViewBase
     public bool HaveForcePopBuy { get; set; }
     public bool PurchasedInDialog => purchasedInDialog;
     public int GuideStep => guideStep;
+    public GuideStepGuard? Guard => guard;
     /// <summary>Whether the chain still covers levels not reached (hidden once the track is complete).</summary>
     public bool ChainShown => chainObj != null && chainObj.GameObject.ActiveSelf;
     public bool ControlsEnabled { get; private set; } = true;
@@ -410,7 +413,8 @@ public sealed class MatchPassDialog : UIViewBase
     void AnimateLevelsReached(int startLevel, int targetLevel, float time)
     {
         if (ctrl == null) return;
-        ScrollToLevel(targetLevel, true, time);
+        // The guide points at the track's first rows; the reached levels light up where they are.
+        if (!IsGuiding) ScrollToLevel(targetLevel, true, time);
         ctrl.UnlockReachedItems(startLevel + 1, targetLevel);
         int total = ctrl.CurrentSeasonItemTotalCount;
         float h = ProgressHeight(targetLevel);
@@ -517,6 +521,8 @@ public sealed class MatchPassDialog : UIViewBase
 
     // ---- tutorial ----
 
+    public const float GuideScrollDelay = 1f, GuideScrollSeconds = 1.5f, GuideFirstStepDelay = 0.5f;
+
     /// <summary>The first visit's tour: the vault at the end, then the first free reward, the key bar and the paid
     /// track, each above a dark mask; it ends in the purchase dialog.</summary>
     void StartGuide()
@@ -524,8 +530,14 @@ public sealed class MatchPassDialog : UIViewBase
         SetControlsEnabled(false);
         hitMask?.SetActive(true);
         guideStep = 0;
+        guard ??= GameObject.AddComponent<GuideStepGuard>();
         ScrollToLevel(ColumnCount);
-        DelayCall(1f, () => ScrollToLevel(0, true, 1.5f, () => DelayCall(0.5f, NextGuideStep)));
+        DelayCall(GuideScrollDelay, () => ScrollToLevel(0, true, GuideScrollSeconds));
+        // The first step starts on the clock, not on the scroll's end: the key animation scrolls the same track
+        // and cut the guide's scroll short, and a step waiting on its end never came while the mask held the screen.
+        float first = GuideScrollDelay + GuideScrollSeconds + GuideFirstStepDelay;
+        DelayCall(first, NextGuideStep);
+        guard.Wait(first + 1f, NextGuideStep);
     }
 
     void NextGuideStep()
@@ -537,6 +549,7 @@ public sealed class MatchPassDialog : UIViewBase
             FinishGuide();
             return;
         }
+        if (guideStep == 1) ScrollToLevel(0);
         LowerAll();
         if (guideMask?.GetComponent<Canvas>() is { } maskCanvas)
         {
@@ -555,16 +568,21 @@ public sealed class MatchPassDialog : UIViewBase
                 {
                     Lift(first.GameObject, true);
                     first.guideCallBack = OnGuideMaskClicked;
+                    guard?.Step(() => freeTiles[0]?.GameObject, OnGuideMaskClicked);
                 }
+                else OnGuideMaskClicked();
                 break;
             case 2:
                 if (freeTiles[0] is { } tile) tile.guideCallBack = null;
-                if (GetNode("KeyBar") is { } bar) Lift(bar, false);
+                var bar = GetNode("KeyBar");
+                if (bar != null) Lift(bar, false);
+                guard?.Step(() => guideMask, OnGuideMaskClicked, () => bar);
                 break;
             case 3:
                 foreach (var name in new[] { "ActivateButton", "PayTicketButton" })
                     if (GetNode(name) is { } go) Lift(go, false);
                 for (int i = 0; i < 6; i++) if (paidTiles[i] is { } t) Lift(t.GameObject, false);
+                guard?.Step(() => guideMask, OnGuideMaskClicked, () => paidTiles[0]?.GameObject);
                 break;
         }
     }
@@ -574,11 +592,16 @@ public sealed class MatchPassDialog : UIViewBase
         if (guideStep < 1 || guideStep > 3) return;
         guideMask?.SetActive(false);
         guideAnimator?.GameObject.SetActive(false);
-        DelayCall(guideStep == 1 ? 1.2f : 0.3f, NextGuideStep);
+        float next = guideStep == 1 ? 1.2f : 0.3f;
+        DelayCall(next, NextGuideStep);
+        guard?.Wait(next + 1f, NextGuideStep);
     }
+
+    public bool IsGuiding => guard?.IsGuiding ?? false;
 
     void FinishGuide()
     {
+        guard?.Clear();
         LowerAll();
         guideMask?.SetActive(false);
         SetControlsEnabled(true);

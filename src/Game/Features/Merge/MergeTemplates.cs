@@ -84,7 +84,7 @@ public static class MergeTemplates
         {
             l.Anchor(0, 1).Size(130, 280).Position(-80, -260).Named();
             l.NamedButton("BackButton", "btn_orange", "", 0, 70, 110, 110);
-            l.Node("BackButton").Child("Icon", i => i.Size(60, 60).Img("icon_arrow_left", Title).LocalEuler(0, 0, 180));
+            l.Node("BackButton").Child("Icon", i => i.Size(60, 60).Img("icon_arrow_dark").LocalEuler(0, 0, 180));
             IconButton(l, "FaqButton", "icon_question", "?", 0, -70, 100);
         });
         b.Child("RightSide", r =>

@@ -451,7 +451,11 @@ public static class ShopTemplates
                 c.Child("Hand", hnd => hnd.Size(8, 30).Pivot(0.5f, 0f).Position(0, 0).Fill(Ink).Named());
             });
             p.Caption("DownCount", "", 40, 200, 260, 60, 34, Ink, bold: true);
-            p.Child("Tag", d => { d.Size(160, 64).Position(w / 2 - 110, h / 2 - 95).Img("bar_ribbon_red", Color.FromRgba32(0xE8505BFF)); d.Caption("Namber_01", "", 0, 0, 160, 60, 30, Title, bold: true); });
+            p.Child("Tag", d =>
+            {
+                d.Size(200, 64).Position(w / 2 - 130, h / 2 - 95).Img("bar_ribbon_red", Color.FromRgba32(0xE8505BFF));
+                d.Child("Namber_01", c => c.Size(176, 56).Text("", 30, Title, bold: true).FitOnOneLine(16, 30).Named());
+            });
             p.Child("Tag2", d => { d.Size(120, 50).Position(-w / 2 + 90, h / 2 - 95).Active(false); d.Caption("Namber_02", "", 0, 0, 120, 50, 26, Title, bold: true); });
             p.Child("Itimes", l =>
             {

@@ -62,7 +62,8 @@ public static class LaunchViewTemplate
             d.Stretch().Add<PrivacyPolicyDialog>()
                 .Bind<PrivacyPolicyDialog>(nameof(PrivacyPolicyDialog.ServiceButton), "Panel/ServiceButton")
                 .Bind<PrivacyPolicyDialog>(nameof(PrivacyPolicyDialog.OKButton), "Panel/OKButton");
-            d.Child("Block", c => c.Stretch().Fill(new Color(0, 0, 0, 0.6f), raycast: true));
+            // The loading screen waits for the answer: an opaque backdrop, so the logo does not peek over the title.
+            d.Child("Block", c => c.Stretch().Fill(Back, raycast: true));
             // The text sits right under the title, the link and the button close below it: no empty band.
             d.DialogPanel(640, 520, "@Privacy_Title");
             d.Child("Panel", p =>
