@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Models;
-using Engine.UI;
+using Quarrybell.UI.Widgets;
 
 namespace Quarrybell.Features;
 
@@ -13,21 +13,14 @@ public static class CoinBoostArt
     public const string Prefix = "CoinBoostArt_";
     public const string ChristmasTree = "ChristmasTree";
 
-    public static string Of(CoinBoostType type) => Prefix + type;
-    public static string Of(string motif) => Prefix + motif;
+    static readonly ShapeArt art = new(Prefix, Shapes);
 
-    static int registered;
+    public static string Of(CoinBoostType type) => art.Name(type.ToString());
+    public static string Of(string motif) => art.Name(motif);
 
-    public static void Register()
-    {
-        if (Interlocked.Exchange(ref registered, 1) == 0) SpriteCatalog.AddDesigner(Design);
-    }
+    public static void Register() => art.Register();
 
-    static SpriteDesign? Design(string name) =>
-        name.StartsWith(Prefix, StringComparison.Ordinal) && Shapes(name[Prefix.Length..]) is { } shapes ? SpriteDesign.FromShapes(shapes) : null;
-
-    static IconShape S(IconShapeKind k, float x, float y, float w, float h, uint rgba, float rot = 0) =>
-        new(k, new Vector2(x, y), new Vector2(w, h), rot, Color.FromRgba32(rgba));
+    static IconShape S(IconShapeKind k, float x, float y, float w, float h, uint rgba, float rot = 0) => ShapeArt.S(k, x, y, w, h, rgba, rot);
 
     const IconShapeKind E = IconShapeKind.Ellipse, R = IconShapeKind.Rect, RR = IconShapeKind.RoundedRect, T = IconShapeKind.Triangle,
         H = IconShapeKind.HalfEllipse, Ring = IconShapeKind.Ring;
