@@ -49,7 +49,7 @@ public abstract class PiggyDialogBase : UIViewBase
     /// <summary>The countdown to the cycle's end; at its end the text shows <paramref name="over"/> and the screen
     /// closes with the base's close (no lobby refresh follows).</summary>
     protected void StartCycleCountdown(string node, Action over) =>
-        StartCountdown(node, pig!.GetEndLocalTime().ToUniversalTime(), () =>
+        StartCountdown(node, pig!.GetEndLocalTime(), () =>
         {
             over();
             base.Close();
