@@ -46,7 +46,7 @@ public class MiloOfferColumn : Behaviour
         {
             m_rewardItems[k].GameObject.SetActive(k < rewards.Count);
             // A paid option: its coins show the running coin boost's tag.
-            if (k < rewards.Count) m_rewardItems[k].SetData(new RewardItemData(rewards[k].Id, rewards[k].Count), isIAP: true);
+            if (k < rewards.Count) m_rewardItems[k].SetDataWithIap(new RewardItemData(rewards[k].Id, rewards[k].Count), true);
         }
         if (m_priceText != null) m_priceText.Text = FarmFrenzyDialog.PriceOf(group.GetIapKey(option));
     }
