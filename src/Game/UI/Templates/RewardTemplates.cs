@@ -21,7 +21,6 @@ public static class RewardTemplates
     /// <summary>A slot: a soft tile with the item icon and its count below.</summary>
     internal static void RewardSlot(TemplateBuilder b, bool card) => RewardSlot<RewardItemView>(b, card);
 
-    /// <summary>The same slot with a reward view of its own kind (one that adds to the plain view).</summary>
     internal static void RewardSlot<T>(TemplateBuilder b, bool card) where T : RewardItemView, new()
     {
         b.Size(150, 180).Add<T>().Add<LayoutElement>(e => { e.PreferredWidth = 150; e.PreferredHeight = 180; });
