@@ -8,6 +8,7 @@ using Quarrybell.Platform;
 using Quarrybell.Player;
 using UlvoSdk;
 using UlvoSdk.SaveLoad;
+using UlvoSdk.Utils;
 
 namespace Quarrybell.DevTools;
 
@@ -118,32 +119,23 @@ public class BackDoorCtrl : FeatureCtrlBase
         ConsoleOpened?.Invoke();
     }
 
-    protected override string Serialize() =>
-        new JsonObject { ["entered"] = entered, ["backDoorOpen"] = backDoorOpen }.ToJsonString();
+    sealed class BackDoorSaveData
+    {
+        public bool entered;
+        public bool backDoorOpen;
+    }
+
+    protected override string Serialize() => JsonHelper.ToJson(new BackDoorSaveData { entered = entered, backDoorOpen = backDoorOpen });
 
     protected override bool Deserialize(string content)
     {
-        entered = backDoorOpen = false;
-        if (string.IsNullOrWhiteSpace(content)) return true;
-        try
-        {
-            var o = JsonNode.Parse(content) as JsonObject;
-            entered = o?["entered"]?.GetValue<bool>() == true;
-            backDoorOpen = o?["backDoorOpen"]?.GetValue<bool>() == true || entered;
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
-        {
-            UlvoSdk.Utils.LogUtil.Error("back door record: " + e.Message);
-        }
-        return true;
+        bool read = ReadDocument(content, () => new BackDoorSaveData(), out var doc);
+        entered = doc.entered;
+        backDoorOpen = doc.backDoorOpen || entered;
+        return read;
     }
 
-    public override object? Parse(string content)
-    {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonNode.Parse(content); }
-        catch (JsonException) { return null; }
-    }
+    public override object? Parse(string content) => ParseDocument<BackDoorSaveData>(content);
 
     static string ReadEntryCode()
     {

@@ -94,11 +94,10 @@ public abstract class SeasonalEventCtrl<TData> : FeatureCtrlBase, ILevelFlowHook
 
     protected override bool Deserialize(string content)
     {
-        data = string.IsNullOrWhiteSpace(content) ? new TData() : JsonHelper.FromJson<TData>(content) ?? new TData();
-        return true;
+        return ReadDocument(content, () => new TData(), out data);
     }
 
-    public override object? Parse(string content) => string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<TData>(content);
+    public override object? Parse(string content) => ParseDocument<TData>(content);
 }
 
 /// <summary>The record of an event that runs in schedule windows: the window it belongs to and its pop-up flags.</summary>

@@ -15,16 +15,13 @@ public abstract class StoredFeatureCtrl : FeatureCtrlBase
 
     protected override string Serialize() => stored;
 
+    // Its members are not known here, so only its being a document is checked.
     protected override bool Deserialize(string content)
     {
-        stored = content ?? "";
-        return true;
+        bool read = ReadDocument<JsonObject>(content, () => new JsonObject(), out _);
+        stored = read ? content ?? "" : "";
+        return read;
     }
 
-    public override object? Parse(string content)
-    {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonNode.Parse(content); }
-        catch (JsonException) { return null; }
-    }
+    public override object? Parse(string content) => ParseDocument<JsonObject>(content);
 }

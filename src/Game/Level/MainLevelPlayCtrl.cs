@@ -115,27 +115,16 @@ public partial class MainLevelPlayCtrl : FeatureCtrlBase
 
     protected override bool Deserialize(string content)
     {
-        MainPlaySaveData? read = null;
-        try { read = Parse(content) as MainPlaySaveData; }
-        catch (Exception e) { Debug.LogException(e); }
-        if (read == null)
-        {
-            saveData = new MainPlaySaveData();
-            IsNeedSave = true;
-        }
-        else
-        {
-            saveData = read;
-            lastSavedText = content;
-        }
+        bool read = ReadDocument(content, () => new MainPlaySaveData(), out saveData) && !string.IsNullOrWhiteSpace(content);
+        if (read) lastSavedText = content;
+        else IsNeedSave = true;
         Normalize(saveData);
         // A level left by closing the app is not running any more.
         saveData.isLeveling = false;
-        return read != null;
+        return read;
     }
 
-    public override object? Parse(string content) =>
-        string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<MainPlaySaveData>(content);
+    public override object? Parse(string content) => ParseDocument<MainPlaySaveData>(content);
 
     // Documents written with nulls for missing maps and lists.
     static void Normalize(MainPlaySaveData d)

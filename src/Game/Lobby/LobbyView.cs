@@ -31,6 +31,8 @@ public class LobbyView : LobbyPageBase
     public Transform? galleryPaintingBtn;
     public bool havePlayedLevel;
     LobbyEntranceActiveMgr? activeManager;
+    // Between "enter_home" and "leave.home": the lobby is the screen, not a level.
+    bool atHome;
 
     public OneByOneRunData RunData => runData;
     public LobbyEntranceActiveMgr? ActiveManager => activeManager;
@@ -78,6 +80,7 @@ public class LobbyView : LobbyPageBase
 
     void OnEnterHome(bool isFromLoading)
     {
+        atHome = true;
         if (!isFromLoading) havePlayedLevel = true;
         SetLevelButtonsInteractable(false);
         GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_enter_home);
@@ -102,9 +105,12 @@ public class LobbyView : LobbyPageBase
         }
     }
 
-    /// <summary>Re-reads the next level, refreshes every entrance and starts a new pop-up run.</summary>
+    /// <summary>Re-reads the next level, refreshes every entrance and starts a new pop-up run. While a level runs
+    /// away from the lobby it does nothing: a dialog closed over the level (a piggy smash from the developer panel,
+    /// say) must not bring the lobby over the board; the way home refreshes it anyway.</summary>
     public void Refresh(bool isFromLoding)
     {
+        if (!atHome && LobbyLinks.Level?.IsLeveling() == true) return;
         FireEvent("before_one_by_one");
         LobbyPageNavigator.Instance.SetNavigatorVisible(true);
         GetNode("Frame")?.SetActive(true);
@@ -206,6 +212,7 @@ public class LobbyView : LobbyPageBase
 
     void HideHome(string? type)
     {
+        atHome = false;
         StopAllCoroutines();
         if (string.IsNullOrEmpty(type))
         {

@@ -163,14 +163,7 @@ public static partial class LoginServerCtrl
     {
         var text = SaveCipher.Decrypt(encrypted);
         var map = JsonHelper.FromJson<Dictionary<string, string>>(text) ?? throw new InvalidDataException("empty document");
-        var mgr = SaveLoadMgr.Instance;
-        foreach (var m in mgr.Modules)
-        {
-            var key = m.SaveContentKey;
-            if (mgr.IsLocalOnly(key) || !map.TryGetValue(key, out var doc)) continue;
-            using (JsonDocument.Parse(doc)) { }
-            m.Parse(doc);
-        }
+        SaveLoadMgr.Instance.CheckDownloadedContents(map);
         return map;
     }
 

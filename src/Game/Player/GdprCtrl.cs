@@ -50,13 +50,10 @@ public sealed class GdprCtrl : ISaveDelegate
             saveData = new GDPRSaveData();
             return false;
         }
-        try { saveData = JsonHelper.FromJson<GDPRSaveData>(content) ?? new GDPRSaveData(); }
-        catch (Exception e)
-        {
-            LogUtil.Error("exception in RecoverSaveData: " + e.Message);
-            saveData = new GDPRSaveData();
-        }
-        return true;
+        bool read = SaveDocument.TryRead<GDPRSaveData>(content, out var doc, out var problem);
+        if (!read) LogUtil.Error("exception in RecoverSaveData: " + problem);
+        saveData = doc ?? new GDPRSaveData();
+        return read;
     }
 
     /// <summary>Consent is never restored from another device.</summary>

@@ -27,25 +27,14 @@ public sealed class LivesCtrl : FeatureCtrlBase
 
     protected override string Serialize() => JsonHelper.ToJson(saveData);
 
-    public override object? Parse(string content)
-        => string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<LivesSaveData>(content);
+    public override object? Parse(string content) => ParseDocument<LivesSaveData>(content);
 
     protected override bool Deserialize(string content)
     {
         IsNeedSave = false;
-        LivesSaveData? doc = null;
-        if (!string.IsNullOrWhiteSpace(content))
-        {
-            try { doc = JsonHelper.FromJson<LivesSaveData>(content); }
-            catch (Exception e) { LogUtil.Error("error in RecoverSaveData " + e.Message); }
-            if (doc == null) LogUtil.Error("error in RecoverSaveData");
-        }
-        bool read = doc != null;
-        if (doc == null)
-        {
-            doc = LivesSaveData.CreateNew(gameCtrl?.AppVersion ?? 0);
-            IsNeedSave = true;
-        }
+        bool stored = !string.IsNullOrWhiteSpace(content);
+        bool read = ReadDocument(content, () => LivesSaveData.CreateNew(gameCtrl?.AppVersion ?? 0), out var doc);
+        if (!read || !stored) IsNeedSave = true;
         doc.liveList ??= new();
         saveData = doc;
         // A stored list that does not read tells the save manager, which keeps the file and tries the last good copy.

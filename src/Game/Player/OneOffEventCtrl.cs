@@ -67,23 +67,14 @@ public sealed class OneOffEventCtrl : ISaveDelegate
     public bool Load(string content)
     {
         IsNeedSave = false;
-        saveData = Read(content) ?? new OneOffEventSaveData();
+        bool read = SaveDocument.TryRead<OneOffEventSaveData>(content, out var doc, out var problem);
+        if (!read) LogUtil.Error("exception in RecoverSaveData: " + problem);
+        saveData = doc ?? new OneOffEventSaveData();
         saveData.eventDictionary ??= new();
-        return !string.IsNullOrWhiteSpace(content);
+        return read && !string.IsNullOrWhiteSpace(content);
     }
 
-    static OneOffEventSaveData? Read(string content)
-    {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonHelper.FromJson<OneOffEventSaveData>(content); }
-        catch (Exception e)
-        {
-            LogUtil.Error("exception in RecoverSaveData: " + e.Message);
-            return null;
-        }
-    }
-
-    public object? Parse(string content) => string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<OneOffEventSaveData>(content);
+    public object? Parse(string content) => SaveDocument.Read<OneOffEventSaveData>(content);
     public void OnPause(bool pause) { }
     public void OnQuit() { }
 }

@@ -80,8 +80,7 @@ public sealed class PlayerInfoCtrl : FeatureCtrlBase
 
     protected override string Serialize() => JsonHelper.ToJson(saveData);
 
-    public override object? Parse(string content)
-        => string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<PlayerInfoSaveData>(content);
+    public override object? Parse(string content) => ParseDocument<PlayerInfoSaveData>(content);
 
     /// <summary>A save downloaded after the login never overrides the name and look the login delivered.</summary>
     protected override bool Deserialize(string content)
@@ -90,11 +89,13 @@ public sealed class PlayerInfoCtrl : FeatureCtrlBase
         if (string.IsNullOrEmpty(content)) saveData = new PlayerInfoSaveData();
         else
         {
-            try
+            bool keep = gameCtrl?.IsLoggedIn == true;
+            var (name, avatar, frame, named) = (saveData.nickName, saveData.avatar, saveData.avatarFrame, saveData.hasNaming);
+            // A text that is not a profile leaves the current one in place.
+            read = SaveDocument.TryRead<PlayerInfoSaveData>(content, out var doc, out var problem);
+            if (!read) LogUtil.Error("exception in RecoverSaveData: " + problem);
+            else if (doc != null)
             {
-                bool keep = gameCtrl?.IsLoggedIn == true;
-                var (name, avatar, frame, named) = (saveData.nickName, saveData.avatar, saveData.avatarFrame, saveData.hasNaming);
-                var doc = JsonHelper.FromJson<PlayerInfoSaveData>(content) ?? new PlayerInfoSaveData();
                 doc.todaySave ??= new();
                 doc.nickName ??= "";
                 if (keep)
@@ -103,11 +104,6 @@ public sealed class PlayerInfoCtrl : FeatureCtrlBase
                     Dirty();
                 }
                 saveData = doc;
-            }
-            catch (Exception e)
-            {
-                LogUtil.Error("exception in RecoverSaveData: " + e.Message);
-                read = false;
             }
         }
         saveData.Version = gameCtrl?.AppVersion ?? 0;
@@ -394,13 +390,15 @@ public sealed class PlayerInfoCtrl : FeatureCtrlBase
 
     // ---- away time ----
 
+    /// <summary>Takes this run's stamp once. The saved stamp keeps the latest moment seen: a run with the clock set back
+    /// leaves it where it was, so setting the clock forward again does not count as time away.</summary>
     public void StampSessionTime()
     {
         if (runStamped) return;
         runStamped = true;
         runStartStamp = LocalNow;
         previousLogout = saveData.logoutTimeStamp;
-        saveData.logoutTimeStamp = runStartStamp;
+        saveData.logoutTimeStamp = Math.Max(previousLogout, runStartStamp);
         Dirty();
     }
 
@@ -413,7 +411,7 @@ public sealed class PlayerInfoCtrl : FeatureCtrlBase
     public void StampLogoutTime()
     {
         if (runStartStamp < 1) return;
-        saveData.logoutTimeStamp = LocalNow;
+        saveData.logoutTimeStamp = Math.Max(saveData.logoutTimeStamp, LocalNow);
         Dirty();
     }
 }

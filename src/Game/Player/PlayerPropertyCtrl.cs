@@ -81,28 +81,12 @@ public sealed class PlayerPropertyCtrl : FeatureCtrlBase
 
     protected override string Serialize() => JsonHelper.ToJson(saveData);
 
-    public override object? Parse(string content)
-        => string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<PlayerPropertySaveData>(content);
+    public override object? Parse(string content) => ParseDocument<PlayerPropertySaveData>(content);
 
     protected override bool Deserialize(string content)
     {
         ReadRecoverySetting();
-        PlayerPropertySaveData? doc = null;
-        bool unreadable = false;
-        if (!string.IsNullOrEmpty(content))
-        {
-            try
-            {
-                doc = JsonHelper.FromJson<PlayerPropertySaveData>(content);
-                if (doc == null) LogUtil.Error("error in player property save data");
-            }
-            catch (Exception e)
-            {
-                LogUtil.Error("exception in RecoverSaveData: " + e.Message);
-            }
-            unreadable = doc == null;
-        }
-        doc ??= NewDocument();
+        bool read = ReadDocument(content, NewDocument, out var doc);
         doc.playerPropertyDic ??= new();
         doc.tempPlayerPropertyDic ??= new();
         doc.playerPropertyUnlockStateDic ??= new();
@@ -118,7 +102,7 @@ public sealed class PlayerPropertyCtrl : FeatureCtrlBase
         if (doc.heartLimit < 1) doc.heartLimit = HeartLimitSetting();
         saveData = doc;
         RecoverHearts();
-        return !unreadable;
+        return read;
     }
 
     /// <summary>True while the inventory is a new document (a first start, or a document that started over).</summary>

@@ -105,12 +105,8 @@ public sealed class PlayerSettingCtrl : ISaveDelegate
 
     public bool Load(string content)
     {
-        PlayerSettingSaveData? doc = null;
-        if (!string.IsNullOrWhiteSpace(content))
-        {
-            try { doc = JsonHelper.FromJson<PlayerSettingSaveData>(content); }
-            catch (Exception e) { LogUtil.Error("exception in RecoverSaveData: " + e.Message); }
-        }
+        bool read = SaveDocument.TryRead<PlayerSettingSaveData>(content, out var doc, out var problem);
+        if (!read) LogUtil.Error("exception in RecoverSaveData: " + problem);
         saveData = doc ?? new PlayerSettingSaveData { LocalizationType = TextConfigMgr.GetSystemLocalizationType() };
         SoundEffectPlayer.Instance.IsMute = !saveData.SoundState;
         MusicPlayer.Instance.IsMute = !saveData.MusicState;
@@ -121,10 +117,10 @@ public sealed class PlayerSettingCtrl : ISaveDelegate
         }
         // Migrated values go out with the next change.
         IsNeedSave = false;
-        return true;
+        return read;
     }
 
-    public object? Parse(string content) => string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<PlayerSettingSaveData>(content);
+    public object? Parse(string content) => SaveDocument.Read<PlayerSettingSaveData>(content);
     public void OnPause(bool pause) { }
     public void OnQuit() { }
 }

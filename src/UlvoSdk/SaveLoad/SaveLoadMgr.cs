@@ -33,6 +33,9 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
     readonly Dictionary<string, string> onDisk = new(StringComparer.Ordinal);
     // Which file a cached text came from, so a module that cannot use it sets aside the right one.
     readonly Dictionary<string, string> cachedFrom = new(StringComparer.Ordinal);
+    // Keys whose current file read back as its owner's document, or was put there by the writer: only such a file may
+    // become the last good copy. Read by the writer's thread.
+    readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> goodFiles = new(StringComparer.Ordinal);
     bool filesRead;
     bool isStarted;
     DateTime lastSaveTime = Clock.Now;
@@ -93,7 +96,11 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         }
         // Every caller wants the stored text at once.
         var text = GetContent(key);
-        if (!TryLoad(module, key, text) && text.Length > 0) RecoverRejected(module, key);
+        if (TryLoad(module, key, text))
+        {
+            if (text.Length > 0 && cachedFrom.TryGetValue(key, out var from) && from == FilePath(key)) goodFiles[key] = true;
+        }
+        else if (text.Length > 0) RecoverRejected(module, key);
     }
 
     // An owner that throws on its stored text cannot use it, the same as one that answers false.
@@ -221,11 +228,18 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         contentCache[key] = text;
         cachedFrom.Remove(key);
         var bytes = EncryptUtility.SaveEncrypt(text, key);
-        var path = FilePath(key);
         bool durable = FlushToDisk;
         flush.Left++;
-        Writer.Enqueue(key, () => AtomicFile.Write(path, s => s.Write(bytes, 0, bytes.Length), durable, path + PreviousSuffix),
-            new WriteTag(flush, key, text));
+        Writer.Enqueue(key, () => Put(key, bytes, durable), new WriteTag(flush, key, text));
+    }
+
+    // The file being replaced becomes the last good copy only when it is known good; a file that was never read, or
+    // could not be used, is replaced without taking the place of the copy that still is.
+    void Put(string key, byte[] bytes, bool durable)
+    {
+        var path = FilePath(key);
+        AtomicFile.Write(path, s => s.Write(bytes, 0, bytes.Length), durable, goodFiles.ContainsKey(key) ? path + PreviousSuffix : null);
+        goodFiles[key] = true;
     }
 
     /// <summary>Takes the writer's outcomes: a written document counts as saved; a failed one is dirty again, so the next
@@ -261,12 +275,7 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
     }
 
     /// <summary>Writes a document's file at once (durably, keeping the previous file), outside the flush policy.</summary>
-    public void WriteFile(string key, string text)
-    {
-        var path = FilePath(key);
-        var bytes = EncryptUtility.SaveEncrypt(text, key);
-        AtomicFile.Write(path, s => s.Write(bytes, 0, bytes.Length), FlushToDisk, path + PreviousSuffix);
-    }
+    public void WriteFile(string key, string text) => Put(key, EncryptUtility.SaveEncrypt(text, key), FlushToDisk);
 
     string FilePath(string key) => Path.Combine(SaveFolder, key);
 
@@ -320,6 +329,21 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         return defaultText;
     }
 
+    /// <summary>The text of one save file in <paramref name="folder"/>, or null when there is none or it does not read;
+    /// nothing is set aside or written (for what must be known before the game may touch its files).</summary>
+    public static string? PeekFile(string folder, string key)
+    {
+        try
+        {
+            var (text, _) = ReadOne(key, Path.Combine(folder, key));
+            return text;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
     static string AsideText(string file, string? aside)
         => aside != null ? $"The file was set aside as '{Path.GetFileName(aside)}'" : $"The file '{file}' could not be set aside";
 
@@ -366,6 +390,7 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         var aside = from.Length > 0 ? AtomicFile.SetAside(from, CorruptSuffix, Clock.UtcNow) : null;
         var what = from.Length > 0 ? AsideText(Path.GetFileName(from), aside) : "Nothing was set aside";
         cachedFrom.Remove(key);
+        goodFiles.TryRemove(key, out _);
         if (from == path)
         {
             var (kept, _) = ReadOne(key, previous);
@@ -406,14 +431,35 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         return doc;
     }
 
-    /// <summary>Hands downloaded texts to their modules; device-only documents and modules without an entry keep their state.</summary>
+    /// <summary>Checks that every downloaded document a registered module would take reads as that module's own; the
+    /// first that does not throws <see cref="InvalidDataException"/> naming it, so the download is refused whole.</summary>
+    public void CheckDownloadedContents(IReadOnlyDictionary<string, string> contents)
+    {
+        foreach (var m in modules)
+        {
+            var key = m.SaveContentKey;
+            if (localOnlySet.Contains(key) || !contents.TryGetValue(key, out var text)) continue;
+            try { m.Parse(text); }
+            catch (Exception e) when (e is InvalidDataException or System.Text.Json.JsonException)
+            {
+                throw new InvalidDataException($"the downloaded '{key}' does not read as its own document: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>Hands downloaded texts to their modules, after <see cref="CheckDownloadedContents"/>; device-only
+    /// documents and modules without an entry keep their state. A module that still cannot use its text gets its local
+    /// document back.</summary>
     public void ApplyDownloadedContents(IReadOnlyDictionary<string, string> contents)
     {
+        CheckDownloadedContents(contents);
         foreach (var m in modules.ToArray())
         {
             var key = m.SaveContentKey;
             if (localOnlySet.Contains(key) || !contents.TryGetValue(key, out var text)) continue;
-            m.Load(text);
+            if (TryLoad(m, key, text)) continue;
+            LogUtil.Error($"The downloaded save '{key}' could not be used by its owner; the document on this device is kept.");
+            if (!TryLoad(m, key, GetContent(key))) m.Load("");
         }
     }
 

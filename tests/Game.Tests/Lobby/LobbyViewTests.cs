@@ -22,4 +22,29 @@ public sealed class LobbyViewTests : LobbyTestBase
         Assert.False(Lobby.LevelButtonsLocked);
         Assert.False(pages.IsHomeMaskShown());
     }
+
+    [Theory]
+    [InlineData(false)] // a new player's first level, before the lobby was ever shown
+    [InlineData(true)]  // a level started from the lobby
+    public void A_lobby_refresh_while_a_level_runs_leaves_the_level_on_screen(bool fromLobby)
+    {
+        if (fromLobby)
+        {
+            EnterFromLoading();
+            Post("leave.home", null, "now");
+            Host.RunFrames(2);
+        }
+        LoadCurrent();
+        Ctrl.OnLevelEntered(false);
+        int runs = Count("before_one_by_one");
+        Lobby.Refresh(false);
+        Host.RunSeconds(1.5f);
+        Assert.False(Node(Lobby, "Frame").ActiveSelf);
+        Assert.Equal(runs, Count("before_one_by_one"));
+
+        // The way home refreshes it, even before the level's flag is down.
+        Post("enter_home", null);
+        Host.RunSeconds(0.5f);
+        Assert.True(Node(Lobby, "Frame").ActiveSelf);
+    }
 }

@@ -109,6 +109,19 @@ public sealed class StartupRun : IDisposable, IEventObserver
         Boot(next);
     }
 
+    /// <summary>Ends the run as a kill does (nothing more is written), runs <paramref name="whileStopped"/> on the files,
+    /// and starts the next run on them.</summary>
+    public void Kill(TimeSpan later, Action? whileStopped = null)
+    {
+        var next = Host.Clock.UtcNow + later;
+        UlvoSdkModuleShutdown();
+        Host.Dispose();
+        whileStopped?.Invoke();
+        Events.Clear();
+        BarTexts.Clear();
+        Boot(next);
+    }
+
     static void UlvoSdkModuleShutdown() => SdkModuleEntry.Shutdown();
 
     static void ResetStatics()

@@ -36,13 +36,15 @@ public sealed class MatchLevelOtaConfigMgr : ISaveDelegate
     public bool Load(string content)
     {
         IsNeedSave = false;
-        Record = string.IsNullOrWhiteSpace(content) ? null : ConfigJson.FromJson<MatchLevelOtaData>(content);
+        bool read = SaveDocument.TryRead<MatchLevelOtaData>(content, out var doc, out var problem, ConfigJson.Options);
+        if (!read) ConfigLog.Error("level file record unreadable: " + problem);
+        Record = doc;
         if (Record == null)
         {
             Record = new MatchLevelOtaData { VersionCode = OtaHost.AppVersion() };
             IsNeedSave = true;
         }
-        return true;
+        return read;
     }
 
     public object? Parse(string content) => throw new NotImplementedException();

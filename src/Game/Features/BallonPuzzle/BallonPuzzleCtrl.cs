@@ -68,9 +68,8 @@ public class BallonPuzzleCtrl : FeatureCtrlBase
 
     protected override bool Deserialize(string content)
     {
-        data = string.IsNullOrWhiteSpace(content) ? new BallonPuzzleSaveData() : JsonHelper.FromJson<BallonPuzzleSaveData>(content) ?? new BallonPuzzleSaveData();
-        return true;
+        return ReadDocument(content, () => new BallonPuzzleSaveData(), out data);
     }
 
-    public override object? Parse(string content) => string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<BallonPuzzleSaveData>(content);
+    public override object? Parse(string content) => ParseDocument<BallonPuzzleSaveData>(content);
 }

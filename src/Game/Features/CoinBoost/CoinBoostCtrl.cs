@@ -92,12 +92,10 @@ public class EasterBoostCtrl : FeatureCtrlBase, IEventObserver
 
     protected override bool Deserialize(string content)
     {
-        saveData = string.IsNullOrEmpty(content) ? new EasterBoostSaveData() : JsonHelper.FromJson<EasterBoostSaveData>(content) ?? new EasterBoostSaveData();
-        return true;
+        return ReadDocument(content, () => new EasterBoostSaveData(), out saveData);
     }
 
-    public override object? Parse(string content) =>
-        string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<EasterBoostSaveData>(content);
+    public override object? Parse(string content) => ParseDocument<EasterBoostSaveData>(content);
 
     /// <summary>Windows "start,end;start,end" in server seconds, the lowest level and the bonus ratio. A window that
     /// is not two whole numbers is skipped and logged.</summary>
@@ -159,7 +157,8 @@ public class EasterBoostCtrl : FeatureCtrlBase, IEventObserver
         return currentIndex >= 0;
     }
 
-    public DateTime GetEndTime() => currentIndex < 0 ? default : TimeUtil.SecToDateTime(windows[currentIndex].End);
+    /// <summary>The current window's end, a UTC date-time; the zero date-time when no window is open.</summary>
+    public DateTime GetEndTime() => currentIndex < 0 ? default : TimeUtil.SecToUtcDateTime(windows[currentIndex].End);
 
     public List<string>? GetEventNames() => new() { "ui_open", "ui_close" };
 

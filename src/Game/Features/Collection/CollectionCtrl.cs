@@ -331,9 +331,8 @@ public class CollectionCtrl : FeatureCtrlBase
 
     protected override bool Deserialize(string content)
     {
-        data = string.IsNullOrWhiteSpace(content) ? new CollectionSaveData() : JsonHelper.FromJson<CollectionSaveData>(content) ?? new CollectionSaveData();
-        return true;
+        return ReadDocument(content, () => new CollectionSaveData(), out data);
     }
 
-    public override object? Parse(string content) => string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<CollectionSaveData>(content);
+    public override object? Parse(string content) => ParseDocument<CollectionSaveData>(content);
 }

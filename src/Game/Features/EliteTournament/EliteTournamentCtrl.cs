@@ -126,7 +126,7 @@ public class EliteTournamentCtrl : FeatureCtrlBase, IEventObserver
         return true;
     }
 
-    public override object? Parse(string content) => SavedRecord.Parse<EliteTournamentSaveData>(content);
+    public override object? Parse(string content) => ParseDocument<EliteTournamentSaveData>(content);
 
     // ---- configuration ----
 

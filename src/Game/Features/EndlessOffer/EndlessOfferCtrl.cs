@@ -372,7 +372,7 @@ public class EndlessOfferCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     protected override bool Deserialize(string content)
     {
-        return ReadDocument(content, () => NewRecord(), out saveData);
+        return ReadDocument(content, () => NewRecord(), out saveData, RecordType);
     }
 
     public override object? Parse(string content) => ParseDocument(content, RecordType);

@@ -447,9 +447,8 @@ public class GoldenPassCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     protected override bool Deserialize(string content)
     {
-        saveData = string.IsNullOrWhiteSpace(content) ? new GoldenPassSaveData() : JsonHelper.FromJson<GoldenPassSaveData>(content) ?? new GoldenPassSaveData();
-        return true;
+        return ReadDocument(content, () => new GoldenPassSaveData(), out saveData);
     }
 
-    public override object? Parse(string content) => string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<GoldenPassSaveData>(content);
+    public override object? Parse(string content) => ParseDocument<GoldenPassSaveData>(content);
 }

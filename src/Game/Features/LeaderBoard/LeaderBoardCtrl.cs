@@ -83,7 +83,7 @@ public class LeaderBoardCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlow
         return ReadDocument(content, () => new LeaderboardSaveData(), out data);
     }
 
-    public override object? Parse(string content) => SavedRecord.Parse<LeaderboardSaveData>(content);
+    public override object? Parse(string content) => ParseDocument<LeaderboardSaveData>(content);
 
     // ---- queries ----
 

@@ -95,24 +95,20 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     protected override bool Deserialize(string content)
     {
-        if (string.IsNullOrWhiteSpace(content)) matchPassData = new MatchPassData();
-        else
-        {
-            matchPassData = JsonHelper.FromJson<MatchPassData>(content) ?? new MatchPassData();
-            if (matchPassData.bigItemList != null)
-                foreach (var b in matchPassData.bigItemList)
-                {
-                    b.freeItem ??= new();
-                    b.payItem ??= new();
-                    b.freeItem.HandleCompatible();
-                    b.payItem.HandleCompatible();
-                }
-        }
+        bool read = ReadDocument(content, () => new MatchPassData(), out matchPassData);
+        if (matchPassData.bigItemList != null)
+            foreach (var b in matchPassData.bigItemList)
+            {
+                b.freeItem ??= new();
+                b.payItem ??= new();
+                b.freeItem.HandleCompatible();
+                b.payItem.HandleCompatible();
+            }
         matchPassData.havePopedLevel ??= NewPopMap();
-        return true;
+        return read;
     }
 
-    public override object? Parse(string content) => string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<MatchPassData>(content);
+    public override object? Parse(string content) => ParseDocument<MatchPassData>(content);
 
     Dictionary<int, int> NewPopMap()
     {

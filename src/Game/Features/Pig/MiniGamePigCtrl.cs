@@ -267,23 +267,20 @@ public class MiniGamePigCtrl : ISaveDelegate, IMiniGameImplement, Level.ILevelFl
             LoadSettings();
             return false;
         }
-        if (Parse(content) is not MiniGamePigSaveData read)
+        if (!SaveDocument.TryRead<MiniGamePigSaveData>(content, out var read, out var problem))
         {
-            LogUtil.Error("error in RecoverSaveData");
-            read = new MiniGamePigSaveData();
+            LogUtil.Error("error in RecoverSaveData: " + problem);
+            data = new MiniGamePigSaveData();
+            LoadSettings();
+            return false;
         }
-        data = read;
+        data = read!;
         LoadSettings();
         CommitCachedCoins();
         return true;
     }
 
-    public object? Parse(string content)
-    {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonHelper.FromJson<MiniGamePigSaveData>(content); }
-        catch (JsonException) { return null; }
-    }
+    public object? Parse(string content) => SaveDocument.Read<MiniGamePigSaveData>(content);
 
     public void OnPause(bool pause) { }
     public void OnQuit() { }

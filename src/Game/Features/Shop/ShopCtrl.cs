@@ -53,8 +53,7 @@ public partial class ShopCtrl : FeatureCtrlBase, Level.ILevelFlowHooks
 
     protected override string Serialize() => JsonHelper.ToJson(saveData);
 
-    public override object? Parse(string content) =>
-        string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<ShopSaveData>(content);
+    public override object? Parse(string content) => ParseDocument<ShopSaveData>(content);
 
     protected override bool Deserialize(string content)
     {
@@ -64,9 +63,10 @@ public partial class ShopCtrl : FeatureCtrlBase, Level.ILevelFlowHooks
             IsNeedSave = true;
             return true;
         }
-        saveData = JsonHelper.FromJson<ShopSaveData>(content) ?? new ShopSaveData();
+        bool read = ReadDocument(content, () => new ShopSaveData(), out saveData);
         saveData.purchasedItems ??= new();
         saveData.PurchasedShopItemsList ??= new();
+        if (!read) return false;
         if (saveData.Version > 1) return true;
         // Version 1 kept no highest price and an average of its own: both come from the purchases.
         foreach (var id in saveData.purchasedItems.Keys)
@@ -400,7 +400,9 @@ public partial class ShopCtrl : FeatureCtrlBase, Level.ILevelFlowHooks
     }
 
     public bool IsDailySaleOpen() => saveData.IsOpenBlossomDeal;
-    public DateTime GetDailySaleEndTime() => saveData.BlossomDeal_EndTime;
+    /// <summary>The running sale's end, a local date-time (the save keeps the device's local time; an older save's value
+    /// without a kind is local too).</summary>
+    public DateTime GetDailySaleEndTime() => DateTime.SpecifyKind(saveData.BlossomDeal_EndTime, DateTimeKind.Local);
 
     /// <summary>What the player is used to paying, in US cents: the highest price for three days after it was
     /// paid, then the average.</summary>

@@ -24,6 +24,8 @@ public sealed partial class TeamChatCtrl : FeatureCtrlBase
 {
     public const int PageSize = 50;
     public const int HelpRewardCount = 600;
+    // Server answers: a help request that ended on the server, a team gift claimed before.
+    public const int HelpExpiredCode = 3004, GiftClaimedCode = 3010;
     public const int TeamGiftLifeTime = 864000;
     public const int ReportsPerDay = 3;
     public const float RemoveDelay = 1f;
@@ -64,11 +66,10 @@ public sealed partial class TeamChatCtrl : FeatureCtrlBase
 
     protected override bool Deserialize(string content)
     {
-        chatData = string.IsNullOrEmpty(content) ? new TeamChatData() : JsonHelper.FromJson<TeamChatData>(content) ?? new TeamChatData();
-        return true;
+        return ReadDocument(content, () => new TeamChatData(), out chatData);
     }
 
-    public override object? Parse(string content) => string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<TeamChatData>(content);
+    public override object? Parse(string content) => ParseDocument<TeamChatData>(content);
 
     // ---- who and when ----
 
@@ -174,7 +175,7 @@ public sealed partial class TeamChatCtrl : FeatureCtrlBase
         HaveReachedEnd = false;
     }
 
-    /// <summary>Messages after the last one seen, each once, less the chat texts the player's filter hides
+    /// <summary>The ids from the last seen message to the newest, less the held chat texts the player's filter hides
     /// (chat switched off, or a blocked sender). Texts never loaded count as unread.</summary>
     public int GetUnreadCount()
     {
@@ -182,13 +183,14 @@ public sealed partial class TeamChatCtrl : FeatureCtrlBase
         if (!TryId(chatData.lastSeeMsgId, out var seen)) seen = 0;
         int count = newest - seen;
         if (count <= 0) return count;
-        var hidden = new HashSet<int>();
-        foreach (var m in allMessages)
-        {
-            if (!TryId(m.Id, out var id) || id <= seen || id > newest) continue;
-            if (m.Type == (int)ChatMessageType.Chat && !Shows(m, fromHistory: false)) hidden.Add(id);
-        }
-        return count - hidden.Count;
+        // The held messages from the last seen one to the newest, both included, less the texts the player does not
+        // see; without both held in that order the plain difference stands.
+        int from = allMessages.FindIndex(m => m.Id == chatData.lastSeeMsgId);
+        int to = allMessages.FindIndex(m => m.Id == newestMessageId);
+        if (from < 0 || to < 0 || from > to) return count;
+        for (int i = from; i <= to; i++)
+            if (allMessages[i].Type == (int)ChatMessageType.Chat && !Shows(allMessages[i], fromHistory: false)) count--;
+        return count;
     }
 
     public void PruneDisplayMessages()
@@ -319,7 +321,8 @@ public sealed partial class TeamChatCtrl : FeatureCtrlBase
         callback?.Invoke();
     }
 
-    /// <summary>Only an accepted claim grants the item; a refusal drops nothing but says so.</summary>
+    /// <summary>An accepted claim grants the item, and so does 3004 (the server no longer holds the full request);
+    /// any other refusal grants nothing and says so.</summary>
     public void ClaimHelpReward(Action<int>? callback)
     {
         var profile = helpProfile;
@@ -330,24 +333,16 @@ public sealed partial class TeamChatCtrl : FeatureCtrlBase
         {
             var reply = ServerProfileClient.Read<S2C_ChatHelpRsp>(r);
             if (reply == null || helpProfile != profile) return;
-            if (reply.errCode == 0)
+            if (reply.errCode is not (0 or HelpExpiredCode))
             {
-                gameCtrl?.PlayerPropertyCtrl?.AddItem(itemId, HelpRewardCount, ItemSource.team_request, false, "other");
-                helpProfile = null;
-                Fire(ClaimSuccessEvent);
-                callback?.Invoke(reply.iconId);
-                TrackTeamActivity("collect", "", Str(reply.iconId));
+                TeamMainCtrl.ShowBanner("ErrorNotice_ClaimFailed");
                 return;
             }
-            if (reply.errCode == 3004)
-            {
-                // The request is gone on the server: nothing to claim any more.
-                helpProfile = null;
-                TeamMainCtrl.ShowBanner("Help has been expired");
-                Fire(MessageUpdateEvent);
-                return;
-            }
-            TeamMainCtrl.ShowBanner("ErrorNotice_ClaimFailed");
+            gameCtrl?.PlayerPropertyCtrl?.AddItem(itemId, HelpRewardCount, ItemSource.team_request, false, "other");
+            helpProfile = null;
+            Fire(ClaimSuccessEvent);
+            callback?.Invoke(reply.iconId);
+            if (reply.errCode == 0) TrackTeamActivity("collect", "", Str(reply.iconId));
         }, showLoading: false, appendDeviceId: false, showError: true);
     }
 
@@ -356,7 +351,7 @@ public sealed partial class TeamChatCtrl : FeatureCtrlBase
     public int HelpRewardItem => helpProfile?.Prop?.IconId ?? 0;
     public HelpProfile? GetHelpProfile() => helpProfile;
     public bool IsRequestCoolDowning => chatData.requestCoolDownEndTime >= unchecked((int)ServerNow);
-    public DateTime GetRequestCoolDownEndTime() => TimeUtil.SecToDateTime(chatData.requestCoolDownEndTime);
+    public DateTime GetRequestCoolDownEndTime() => TimeUtil.SecToUtcDateTime(chatData.requestCoolDownEndTime);
     public bool IsHelpExpired(Message m) => ServerNow - m.Time > helpCoolDownTotalTime;
 
     public bool HasHelped(string messageId) =>
@@ -383,8 +378,8 @@ public sealed partial class TeamChatCtrl : FeatureCtrlBase
         }, showLoading: false, appendDeviceId: false, showError: true);
     }
 
-    /// <summary>The callback gets the gift id and whether the server granted it; only code 0 grants. A gift the server
-    /// says was claimed already is remembered as received.</summary>
+    /// <summary>The callback gets the gift id and whether it is granted: every answer but 3010 (claimed before) is;
+    /// the gift is remembered as received whatever the answer.</summary>
     public void ClaimTeamGift(string messageId, Action<string, bool>? callback)
     {
         ServerHttpClient.Instance.Post(ServerCalls.ClaimGift, new C2S_ClaimGiftReq { msgId = messageId }, r =>
@@ -392,14 +387,13 @@ public sealed partial class TeamChatCtrl : FeatureCtrlBase
             var reply = ServerProfileClient.Read<S2C_ClaimGiftRsp>(r);
             if (reply == null) return;
             var id = string.IsNullOrEmpty(reply.msgId) ? messageId : reply.msgId;
-            bool granted = reply.errCode == 0;
-            if ((granted || reply.errCode == 3010) && !chatData.receivedTeamGifts.Contains(id))
+            if (!chatData.receivedTeamGifts.Contains(id))
             {
                 chatData.receivedTeamGifts.Add(id);
                 IsNeedSave = true;
             }
-            if (reply.errCode == 3010) TeamMainCtrl.ShowBanner("ErrorNotice_RewardClaimed");
-            else if (!granted) TeamMainCtrl.ShowBanner("ErrorNotice_ClaimFailed");
+            bool granted = reply.errCode != GiftClaimedCode;
+            if (!granted) TeamMainCtrl.ShowBanner("ErrorNotice_RewardClaimed");
             callback?.Invoke(id, granted);
         }, showLoading: false, appendDeviceId: false, showError: true);
     }

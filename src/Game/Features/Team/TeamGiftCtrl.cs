@@ -68,16 +68,10 @@ public class TeamGiftCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHoo
 
     protected override bool Deserialize(string content)
     {
-        try { data = string.IsNullOrWhiteSpace(content) ? new TeamGiftSaveData() : JsonHelper.FromJson<TeamGiftSaveData>(content) ?? new(); }
-        catch (System.Text.Json.JsonException e)
-        {
-            LogUtil.Error("team gift save unreadable: " + e.Message);
-            data = new TeamGiftSaveData();
-        }
-        return true;
+        return ReadDocument(content, () => new TeamGiftSaveData(), out data);
     }
 
-    public override object? Parse(string content) => string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<TeamGiftSaveData>(content);
+    public override object? Parse(string content) => ParseDocument<TeamGiftSaveData>(content);
 
     public void LoadConfig()
     {
@@ -203,18 +197,26 @@ public class TeamGiftCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHoo
 
     public void OnPurchaseRestored(string productKey) => Purchase();
 
-    /// <summary>Sends a kept gift notice; only the server's yes clears it, so a lost or refused notice goes out again
-    /// after the next login.</summary>
+    /// <summary>Sends a kept gift notice; the server's yes clears it, so a lost or refused notice goes out again after
+    /// the next login. A player without a team then has left the team the gift was bought for: the notice is dropped,
+    /// or a later team would be given a gift paid for another.</summary>
     public void SendUnsentGift()
     {
         if (data.haveUnsentGift == 0) return;
         var chat = Team is { HasTeam: true } t ? t.ChatCtrl : null;
-        if (chat == null) return;
-        chat.SendLeagueGift(() =>
+        if (chat == null)
         {
-            data.haveUnsentGift = 0;
-            IsNeedSave = true;
-        });
+            DropUnsentGift();
+            return;
+        }
+        chat.SendLeagueGift(DropUnsentGift);
+    }
+
+    void DropUnsentGift()
+    {
+        if (data.haveUnsentGift == 0) return;
+        data.haveUnsentGift = 0;
+        IsNeedSave = true;
     }
 
     public void ResetPurchaseTimes()
@@ -223,10 +225,12 @@ public class TeamGiftCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHoo
         IsNeedSave = true;
     }
 
-    public List<string>? GetEventNames() => new() { LoginServerCtrl.LoginSuccessEvent };
+    public List<string>? GetEventNames() => new() { LoginServerCtrl.LoginSuccessEvent, TeamMain.LeaveSuccessEvent, TeamChatCtrl.BeKickedEvent };
 
     public void OnEvent(EventMessage message)
     {
         if (message.Name == LoginServerCtrl.LoginSuccessEvent) SendUnsentGift();
+        // A notice still kept belongs to the team the player has just left.
+        else if (message.Name is TeamMain.LeaveSuccessEvent or TeamChatCtrl.BeKickedEvent) DropUnsentGift();
     }
 }

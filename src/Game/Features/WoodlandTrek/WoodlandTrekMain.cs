@@ -9,6 +9,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Logic;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Quarrybell.UI.Widgets;
 
 namespace Quarrybell.Features;
 
@@ -60,6 +61,8 @@ public class WoodlandTrekMain : UIViewBase
     float contentBaseHeight = -1f;
 
     public bool IsGuiding => isGuiding;
+    GuideStepGuard? guard;
+    public GuideStepGuard? Guard => guard;
     public int ShownProgress => shownProgress;
     public bool IsMaskShown => m_mask != null && m_mask.GameObject.ActiveSelf;
     public IReadOnlyList<RewardItemView> RewardViews => rewardItemViews;
@@ -81,7 +84,7 @@ public class WoodlandTrekMain : UIViewBase
         if (trek == null) return;
         shownProgress = trek.LastProgress;
         trek.LastProgress = trek.Progress;
-        StartCountdown("TimeText", UlvoSdk.Utils.Timer.TimeUtil.SecToDateTime(trek.ActivityEndTime));
+        StartCountdown("TimeText", UlvoSdk.Utils.Timer.TimeUtil.SecToUtcDateTime(trek.ActivityEndTime));
 
         SetMask(false, true);
         m_avatar?.Init();
@@ -485,21 +488,48 @@ public class WoodlandTrekMain : UIViewBase
 
     // ---- the first-visit guide ----
 
+    public const float GuideScrollDelay = 0.2f, GuideScrollSeconds = 1.5f, GuidePanelDelay = 0.1f, FaqOpenSeconds = 2f;
+
+    bool guideScrollingBack;
+
     void StartGuide()
     {
+        guard ??= GameObject.AddComponent<GuideStepGuard>();
+        guideScrollingBack = false;
         SetMask(true, true);
-        if (m_scrollRect == null) return;
+        if (m_scrollRect == null) { EndGuide(); return; }
         m_scrollRect.VerticalNormalizedPosition = 0f;
-        DelayCall(0.2f, () => m_scrollRect.TweenVerticalPos(1f, 1.5f).SetTarget(this).OnComplete(() => DelayCall(0.1f, () =>
-        {
-            SetMask(true, false);
-            m_maskBtn?.SetActive(true);
-            var root = m_mask?.Transform.Parent;
-            if (root == null) return;
-            Lift(m_rewardsArea?.Transform, root, ref panelParent, ref panelIndex);
-            Lift(m_finalBoxAnimator?.Transform, root, ref boxParent, ref boxIndex);
-            m_maskBtn?.Transform.SetAsLastSibling();
-        })));
+        DelayCall(GuideScrollDelay, () => m_scrollRect.TweenVerticalPos(1f, GuideScrollSeconds).SetTarget(this)
+            .OnComplete(() => DelayCall(GuidePanelDelay, ShowGuidePanel)));
+        guard.Wait(GuideScrollDelay + GuideScrollSeconds + GuidePanelDelay + 1f, ShowGuidePanel);
+    }
+
+    /// <summary>The dark mask with the rewards panel and the final box above it; a tap on the mask goes on.</summary>
+    void ShowGuidePanel()
+    {
+        if (!isGuiding || closed || m_maskBtn is { ActiveSelf: true }) return;
+        SetMask(true, false);
+        m_maskBtn?.SetActive(true);
+        var root = m_mask?.Transform.Parent;
+        if (root == null || m_maskBtn == null) { EndGuide(); return; }
+        Lift(m_rewardsArea?.Transform, root, ref panelParent, ref panelIndex);
+        Lift(m_finalBoxAnimator?.Transform, root, ref boxParent, ref boxIndex);
+        m_maskBtn.Transform.SetAsLastSibling();
+        guard?.Step(() => m_maskBtn, OnMaskClick, () => m_rewardsArea);
+    }
+
+    /// <summary>The guide stops where it is: what it lifted goes back and the map works again.</summary>
+    void EndGuide()
+    {
+        guard?.Clear();
+        m_maskBtn?.SetActive(false);
+        m_FAQArrow?.SetActive(false);
+        PutBack(m_rewardsArea?.Transform, panelParent, panelIndex);
+        PutBack(m_finalBoxAnimator?.Transform, boxParent, boxIndex);
+        PutBack(GetNode("FAQButton")?.Transform, faqParent, faqIndex);
+        panelParent = boxParent = faqParent = null;
+        isGuiding = false;
+        SetMask(false, true);
     }
 
     static void Lift(Transform? t, Transform root, ref Transform? parent, ref int index)
@@ -520,15 +550,20 @@ public class WoodlandTrekMain : UIViewBase
 
     void OnMaskClick()
     {
+        if (m_maskBtn is { ActiveSelf: false }) return;
         m_maskBtn?.SetActive(false);
+        guard?.Wait(1f, EndGuide);
         DelayCall(0.1f, () =>
         {
+            if (!isGuiding || closed) return;
             PutBack(m_rewardsArea?.Transform, panelParent, panelIndex);
             PutBack(m_finalBoxAnimator?.Transform, boxParent, boxIndex);
-            var faq = GetNode("FAQButton")?.Transform;
-            if (faq != null && m_mask?.Transform.Parent is { } root) Lift(faq, root, ref faqParent, ref faqIndex);
+            panelParent = boxParent = null;
+            var faq = GetNode("FAQButton");
+            if (faq != null && m_mask?.Transform.Parent is { } root) Lift(faq.Transform, root, ref faqParent, ref faqIndex);
             m_FAQArrow?.SetActive(true);
             m_FAQArrow?.Transform.SetAsLastSibling();
+            guard?.Step(() => faq, OnFAQClosed, () => m_FAQArrow);
         });
     }
 
@@ -536,19 +571,19 @@ public class WoodlandTrekMain : UIViewBase
     {
         m_FAQArrow?.SetActive(false);
         ShowView(UIViewId.WoodlandTrek_FAQ, (Action)OnFAQClosed);
+        if (isGuiding) guard?.Step(() => Manager?.GetView(UIViewId.WoodlandTrek_FAQ)?.GetNode("OkButton"), OnFAQClosed, seconds: FaqOpenSeconds);
     }
 
     void OnFAQClosed()
     {
-        if (!isGuiding || closed) return;
+        if (!isGuiding || closed || guideScrollingBack) return;
+        guideScrollingBack = true;
         m_FAQArrow?.SetActive(false);
         PutBack(GetNode("FAQButton")?.Transform, faqParent, faqIndex);
+        faqParent = null;
         SetMask(true, true);
-        DelayCall(0.2f, () => m_scrollRect?.TweenVerticalPos(0f, 1.5f).SetTarget(this).OnComplete(() =>
-        {
-            isGuiding = false;
-            SetMask(false, true);
-        }));
+        guard?.Wait(GuideScrollDelay + GuideScrollSeconds + 1f, EndGuide);
+        DelayCall(GuideScrollDelay, () => m_scrollRect?.TweenVerticalPos(0f, GuideScrollSeconds).SetTarget(this).OnComplete(EndGuide));
     }
 
     // ---- closing ----

@@ -44,7 +44,6 @@ public class LevelActivityIcons : Behaviour
 
     public Animator? animator;
     public Label? m_titleTxt;
-    public GameObject? m_questionObj;
     public Transform? rewardItemCon;
     public GameObject? rewardItemTemplate;
     public StreakRewardUI? streakRewardUI;
@@ -71,7 +70,6 @@ public class LevelActivityIcons : Behaviour
     {
         animator ??= GameObject.GetComponent<Animator>();
         m_titleTxt ??= Transform.Find("Title")?.GameObject.GetComponent<Label>();
-        m_questionObj ??= Transform.Find("Question")?.GameObject;
         rewardItemCon ??= Transform.Find("Pages/Reward");
         rewardItemTemplate ??= Transform.Find("Pages/Reward/RewardItem")?.GameObject;
         foreach (var type in Enum.GetValues<LevelActivityType>())
@@ -244,8 +242,6 @@ public class LevelActivityIcons : Behaviour
             page?.SetActive(true);
             onScreen = page;
             if (m_titleTxt != null) m_titleTxt.Text = titleArg == null ? UIServices.GetText(titleKey) : UIServices.GetText(titleKey, titleArg);
-            // The event lines name what is lost ("your place in Alien Escape"): they read under the common question.
-            m_questionObj?.SetActive(titleKey.StartsWith("AreYouSure_", StringComparison.Ordinal) && titleKey != "AreYouSure_Subtitle");
             if (count != null && page?.Transform.Find("Count")?.GameObject.GetComponent<Label>() is { } label) label.Text = count;
             more?.Invoke();
         }));

@@ -88,20 +88,14 @@ public class DailyRewardCtrl : FeatureCtrlBase
 
     protected override bool Deserialize(string content)
     {
-        var read = Parse(content) as DailyRewardRecordData;
-        record = read ?? DailyRewardRecordData.CreateNew(LocalNow);
+        // A stored record that does not read tells the save manager, which keeps the file and tries the last good copy.
+        bool read = ReadDocument(content, () => DailyRewardRecordData.CreateNew(LocalNow), out record);
         RefreshDay();
         IsNeedSave = true;
-        // A stored record that does not read tells the save manager, which keeps the file and tries the last good copy.
-        return read != null || string.IsNullOrWhiteSpace(content);
+        return read;
     }
 
-    public override object? Parse(string content)
-    {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonHelper.FromJson<DailyRewardRecordData>(content); }
-        catch (Exception e) { LogUtil.Error("daily reward record: " + e.Message); return null; }
-    }
+    public override object? Parse(string content) => ParseDocument<DailyRewardRecordData>(content);
 
     public void OnInitLoad() => OnFocus(true);
 

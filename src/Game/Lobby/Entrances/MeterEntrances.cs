@@ -190,7 +190,8 @@ public sealed class LobbyUltraThunderEntrance : AnimatedEntrance, IEventObserver
         PlayState(u.IsUpgrade ? "Loop_super" : "Loop");
         int p = u.Progress;
         bool held = CollectDue(u) && u.HasNewProgress;
-        if (held) p = u.IsFilledByItem ? u.PreProgress : p - 1;
+        // A step won before the meter was spent or lost is no step to hold back: the meter never reads below empty.
+        if (held) p = Math.Max(0, u.IsFilledByItem ? u.PreProgress : p - 1);
         bool full = !held && u.IsProgressFull();
         if (progressTxt != null) { progressTxt.GameObject.SetActive(!full); progressTxt.Text = $"{p}/{UltraThunderCtrl.MaxProgress}"; }
         if (labelTxt != null) { labelTxt.GameObject.SetActive(full); if (full) labelTxt.Text = UIServices.GetText("UltraThunder_Ultra"); }
@@ -221,7 +222,7 @@ public sealed class LobbyUltraThunderEntrance : AnimatedEntrance, IEventObserver
         {
             if (!added) { next(); return; }
             int p = u.Progress;
-            Tweens.Float(p - 1, p, StepSeconds, v => { if (m_progress != null) m_progress.FillAmount = Fill(v); })
+            Tweens.Float(Math.Max(0, p - 1), p, StepSeconds, v => { if (m_progress != null) m_progress.FillAmount = Fill(v); })
                 .SetIgnoreTimeScale().SetTarget(this).OnComplete(() =>
                 {
                     if (IsDestroyed) return;
@@ -457,7 +458,7 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
     {
         var t = Treasure;
         if (t == null) return;
-        StartCountdown(TimeUtil.GetLocalTimeFromUtc(t.GetCurrentRoundEndDate()), () => { if (timeTxt != null) timeTxt.Text = UIServices.GetText("CloverTreasure_End"); });
+        StartCountdown(t.GetCurrentRoundEndDate(), () => { if (timeTxt != null) timeTxt.Text = UIServices.GetText("CloverTreasure_End"); });
     }
 
     void ShowReward()

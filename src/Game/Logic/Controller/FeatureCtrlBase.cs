@@ -1,4 +1,3 @@
-using System.Text.Json;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 
@@ -49,27 +48,28 @@ public abstract class FeatureCtrlBase : ISaveDelegate
         SaveLoadMgr.Instance.RegisterSaveModule(this, true);
     }
 
-    /// <summary>The saved document read as <paramref name="type"/>: null for an empty slot, and for a text that does not
-    /// read as one (logged).</summary>
-    protected object? ParseDocument(string content, Type type)
+    /// <summary>The saved document read as <paramref name="type"/>: null for an empty slot; a text that does not read
+    /// as this controller's document throws <see cref="InvalidDataException"/> (a download holding it is refused).</summary>
+    protected object? ParseDocument(string content, Type type) => SaveDocument.Read(content, type);
+
+    protected T? ParseDocument<T>(string content) where T : class => SaveDocument.Read<T>(content);
+
+    /// <summary>Reads the saved document into <paramref name="data"/>; an empty one reads as <paramref name="fresh"/>.
+    /// A document that does not read as this controller's also leaves <paramref name="fresh"/> and answers false, so
+    /// the save manager sets the file aside and hands over its last good copy.</summary>
+    protected bool ReadDocument<T>(string content, Func<T> fresh, out T data, Type? type = null) where T : class
     {
-        if (string.IsNullOrWhiteSpace(content)) return null;
-        try { return JsonHelper.FromJson(content, type); }
-        catch (JsonException e)
+        try
         {
-            LogUtil.Error(SaveContentKey + " unreadable, read as new: " + e.Message);
-            return null;
+            data = SaveDocument.Read(content, type ?? typeof(T)) as T ?? fresh();
+            return true;
         }
-    }
-
-    protected T? ParseDocument<T>(string content) where T : class => ParseDocument(content, typeof(T)) as T;
-
-    /// <summary>Reads the saved document into <paramref name="data"/>; an empty or unreadable one reads as
-    /// <paramref name="fresh"/>. Answers whether the controller may go on with what it read.</summary>
-    protected bool ReadDocument<T>(string content, Func<T> fresh, out T data) where T : class
-    {
-        data = ParseDocument<T>(content) ?? fresh();
-        return true;
+        catch (InvalidDataException e)
+        {
+            LogUtil.Error($"Save '{SaveContentKey}' does not read as its own document: {e.Message}.");
+            data = fresh();
+            return false;
+        }
     }
 
     public abstract string SaveContentKey { get; }

@@ -147,12 +147,8 @@ public class AdsCtrl : FeatureCtrlBase
 
     protected override bool Deserialize(string content)
     {
-        if (string.IsNullOrWhiteSpace(content)) { data = new AdsSaveData(); return true; }
-        var parsed = JsonHelper.FromJson<AdsSaveData>(content);
-        if (parsed == null) { data = new AdsSaveData(); return false; }
-        data = parsed;
-        return true;
+        return ReadDocument(content, () => new AdsSaveData(), out data);
     }
 
-    public override object? Parse(string content) => string.IsNullOrWhiteSpace(content) ? null : JsonHelper.FromJson<AdsSaveData>(content);
+    public override object? Parse(string content) => ParseDocument<AdsSaveData>(content);
 }

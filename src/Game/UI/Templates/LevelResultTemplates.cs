@@ -212,8 +212,9 @@ public static class LevelResultTemplates
         b.Named().Add<LevelActivityIcons>().Add<Animator>(a => a.Controller = new AnimatorController { Name = "LossPages" }
             .AddState("Idle", 0.01f)
             .AddState("Open", 0.433f, false, c => c.ScaleTrack("Pages", (0f, Vector3.One), (0.2f, new Vector3(0.85f)), (0.433f, Vector3.One))));
-        b.Child("Question", t => t.Size(width - 40, 44).Position(0, 210).Text("@AreYouSure_Subtitle", 28, Ink).Active(false));
-        b.Child("Title", t => t.Size(width - 40, 110).Position(0, 150).Text("", 34, Ink, bold: true));
+        // Page titles are whole sentences; a long one shrinks to its box instead of running over the page.
+        b.Child("Title", t => t.Size(width - 40, 110).Position(0, 150).Text("", 34, Ink, bold: true)
+            .With<Label>(l => { l.BestFit = true; l.MinSize = 20; l.MaxSize = 34; }));
         b.Child("Pages", pages =>
         {
             pages.Size(width - 40, 260).Position(0, -20);

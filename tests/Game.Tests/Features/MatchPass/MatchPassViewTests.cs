@@ -3,6 +3,8 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.UI;
+using Quarrybell.UI.Widgets;
+using Game.Tests.UI.Widgets;
 
 namespace Game.Tests.Features;
 
@@ -179,6 +181,53 @@ public sealed class MatchPassViewTests : ShopViewTestBase
         Assert.NotEqual("00:00:00", time.Text);
         Host.RunSeconds(4f);
         Assert.Null(Ui.GetViewAs<MatchPassStartDialog>(UIViewId.MatchPass_Start));
+        Assert.Null(Ui.GetViewAs<MatchPassDialog>(UIViewId.MatchPassMain));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    // Keys for one level: the key animation scrolls the track while the guide's own scroll runs.
+    [InlineData(10)]
+    public void The_first_visit_guide_ends_by_taps_on_its_targets_and_the_close_button_then_closes_the_pass(int keys)
+    {
+        EnterFromLoading();
+        if (keys > 0) pass.DebugAddKeys(keys);
+        Ui.Show(UIViewId.MatchPassMain, new PopMatchPassData { showGuide = true });
+        Host.RunFrames(2);
+        var main = Main;
+        int coins = Props.GetItemCount(Coin, true);
+        int taps = GuideDriver.TapToEnd(Host, main.Guard!, () => !main.IsGuiding && main.ControlsEnabled);
+        Assert.Equal(3, taps);
+        Assert.Equal(coins + 50, Props.GetItemCount(Coin, true));
+        var buy = Ui.GetViewAs<MatchPassPurchaseDialog>(UIViewId.MatchPass_Activate)!;
+        TapAt(buy.GetNode("CloseButton")!);
+        Host.RunSeconds(0.5f);
+        Assert.Null(Ui.GetViewAs<MatchPassPurchaseDialog>(UIViewId.MatchPass_Activate));
+        TapAt(main.GetNode("CloseButton")!);
+        Host.RunSeconds(0.5f);
+        Assert.Null(Ui.GetViewAs<MatchPassDialog>(UIViewId.MatchPassMain));
+    }
+
+    [Fact]
+    public void A_guided_step_whose_target_is_hidden_ends_and_the_pass_can_be_left()
+    {
+        EnterFromLoading();
+        Ui.Show(UIViewId.MatchPassMain, new PopMatchPassData { showGuide = true });
+        Host.RunFrames(2);
+        var main = Main;
+        Host.RunSeconds(3.2f);
+        Assert.Equal(1, main.GuideStep);
+        // The reward the first step waits on goes out of sight: the mask must not keep the screen.
+        main.freeTiles[0].GameObject.SetActive(false);
+        Host.RunSeconds(GuideStepGuard.Grace + 0.1f);
+        Assert.Equal(1, main.Guard!.EndedUnseen);
+        Host.RunSeconds(1.5f);
+        Assert.Equal(2, main.GuideStep);
+        Assert.Equal(2, GuideDriver.TapToEnd(Host, main.Guard, () => !main.IsGuiding && main.ControlsEnabled, unseen: 1));
+        Ui.GetViewAs<MatchPassPurchaseDialog>(UIViewId.MatchPass_Activate)?.CloseImmediately();
+        Host.RunFrames(2);
+        TapAt(main.GetNode("CloseButton")!);
+        Host.RunSeconds(0.5f);
         Assert.Null(Ui.GetViewAs<MatchPassDialog>(UIViewId.MatchPassMain));
     }
 

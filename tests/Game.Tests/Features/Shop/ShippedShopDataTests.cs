@@ -50,6 +50,19 @@ public sealed class ShippedShopDataTests : PlayerTestBase
     }
 
     [Fact]
+    public void The_daily_sale_tag_puts_a_discount_into_its_off_text_in_every_language()
+    {
+        // The tag reads "{0} OFF" with the product's bonus text: the bonus must be an amount, not a phrase.
+        var texts = ConfigDataMgr.GetTextBindConfigs()!;
+        foreach (var key in shop.DailySaleItems.Select(p => p.Bonus).Distinct())
+        {
+            var row = texts.Single(r => r.TextKey == key);
+            foreach (var text in new[] { row.en, row.de, row.fr, row.es, row.pt, row.jp, row.kr, row.it })
+                Assert.Matches(@"^\d+\s?%$", text);
+        }
+    }
+
+    [Fact]
     public void Coins_sell_against_the_continue_price_and_dearer_items_give_more_coins_per_dollar()
     {
         int continuePrice = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.Level_Revive_Coin_Base);

@@ -41,13 +41,15 @@ public sealed class TeamChatTests : TeamTestBase
 
     [Theory]
     // 120..125 are held as chat texts (122 twice), 126 is of no known kind and 127 is the newest shown; blocked
-    // senders are "7" + the id. The last-seen message itself is not unread.
-    [InlineData(120, new[] { 120, 121 }, 6)]
+    // senders are "7" + the id. The walk runs over the held list from the last-seen message itself to the newest, so
+    // a hidden text held twice counts twice; a last-seen id that is not held leaves the plain difference.
+    [InlineData(120, new[] { 120, 121 }, 5)]
     [InlineData(120, new int[0], 7)]
     [InlineData(125, new int[0], 2)]
     [InlineData(127, new int[0], 0)]
-    [InlineData(100, new[] { 122 }, 26)]
-    public void The_unread_count_counts_each_message_after_the_last_seen_once_less_hidden_texts(int seen, int[] blocked, int unread)
+    [InlineData(121, new[] { 122 }, 4)]
+    [InlineData(100, new[] { 122 }, 27)]
+    public void The_unread_count_is_the_id_difference_less_the_hidden_texts_held_from_the_last_seen_to_the_newest(int seen, int[] blocked, int unread)
     {
         var t = LoginAndJoin();
         Pump(() => Chat.NewestMessageId == t.LatestMsgId);
@@ -61,6 +63,20 @@ public sealed class TeamChatTests : TeamTestBase
         Assert.DoesNotContain(Chat.AllMessages, m => m.Id is "12x" or "126");
         Chat.LastSeeMsgId = seen.ToString();
         Assert.Equal(unread, Chat.GetUnreadCount());
+    }
+
+    [Fact]
+    public void The_unread_count_of_six_held_texts_seen_from_the_first_with_its_two_senders_blocked_is_three()
+    {
+        var t = LoginAndJoin();
+        Pump(() => Chat.NewestMessageId == t.LatestMsgId);
+        Chat.BlockUser("7120");
+        Chat.BlockUser("7121");
+        for (int id = 120; id <= 125; id++)
+            Push(new Message { Id = id.ToString(), Type = 1, Content = "m" + id, SenderId = "7" + id, Time = Server.NowSeconds });
+        Pump(() => Chat.NewestMessageId == "125");
+        Chat.LastSeeMsgId = "120";
+        Assert.Equal(5 - 2, Chat.GetUnreadCount());
     }
 
     [Fact]
@@ -110,22 +126,39 @@ public sealed class TeamChatTests : TeamTestBase
         Assert.Single(Named(TeamChatCtrl.ClaimSuccessEvent));
     }
 
-    [Theory]
-    [InlineData(3004, "Help has been expired", false)]
-    [InlineData(1, "ErrorNotice_ClaimFailed", true)]
-    public void A_refused_help_claim_grants_nothing_and_says_so(int code, string banner, bool stillClaimable)
+    void FillOwnHelpRequest()
     {
-        var t = LoginAndJoin();
+        LoginAndJoin();
         Chat.SendHelp(17001, TeamHelpType.Request, "", "", null);
         Pump(() => Chat.IsRequestCoolDowning);
         for (int i = 0; i < ServerState.HelpsNeeded; i++) Script.Step();
         Pump(() => Chat.IsCanClaim);
-        Server.Replies[ServerCalls.Help] = _ => new S2C_ChatHelpRsp { errCode = code, type = 3, iconId = 17001 };
+    }
+
+    [Fact]
+    public void A_refused_help_claim_grants_nothing_and_says_so()
+    {
+        FillOwnHelpRequest();
+        Server.Replies[ServerCalls.Help] = _ => new S2C_ChatHelpRsp { errCode = 1, type = 3, iconId = 17001 };
         Chat.ClaimHelpReward(_ => Assert.Fail("refused claim granted"));
-        Pump(() => Banner == banner);
+        Pump(() => Banner == "ErrorNotice_ClaimFailed");
         Assert.Equal(0, Property.GetInfiniteCount(17001, false));
-        Assert.Equal(stillClaimable, Chat.IsCanClaim);
+        Assert.True(Chat.IsCanClaim);
         Assert.Empty(Named(TeamChatCtrl.ClaimSuccessEvent));
+    }
+
+    [Fact]
+    public void A_help_claim_answered_3004_still_grants_the_item_and_clears_the_reward_without_analytics()
+    {
+        FillOwnHelpRequest();
+        Server.Replies[ServerCalls.Help] = _ => new S2C_ChatHelpRsp { errCode = 3004, type = 3, iconId = 17001 };
+        int granted = -1;
+        Chat.ClaimHelpReward(id => granted = id);
+        Pump(() => granted == 17001);
+        Assert.Equal(TeamChatCtrl.HelpRewardCount, Property.GetInfiniteCount(17001, false));
+        Assert.False(Chat.IsCanClaim);
+        Assert.Single(Named(TeamChatCtrl.ClaimSuccessEvent));
+        Assert.DoesNotContain(Analytics, e => e.Name == "team_activity" && (string)e.Fields["activity"] == "collect");
     }
 
     [Fact]
@@ -168,6 +201,24 @@ public sealed class TeamChatTests : TeamTestBase
         Pump(() => results.Count == 2);
         Assert.Equal(new[] { true, false }, results);
         Assert.Equal("ErrorNotice_RewardClaimed", Banner);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3011)]
+    public void A_gift_claim_answered_with_any_code_but_3010_counts_as_granted_and_the_gift_is_received(int code)
+    {
+        var t = LoginAndJoin();
+        Message gift;
+        lock (Server.State) gift = Server.State.PostFrom(t, Member(t, 0), 4, "", new Prop());
+        Pump(() => Chat.HasClaimableTeamGift());
+        Server.Replies[ServerCalls.ClaimGift] = _ => new S2C_ClaimGiftRsp { errCode = code, msgId = gift.Id };
+        var results = new List<bool>();
+        Chat.ClaimTeamGift(gift.Id, (_, ok) => results.Add(ok));
+        Pump(() => results.Count == 1);
+        Assert.True(results[0]);
+        Assert.True(Chat.IsTeamGiftReceived(gift.Id));
+        Assert.Null(Banner);
     }
 
     [Fact]

@@ -99,4 +99,50 @@ public sealed class TeamGiftTests : TeamTestBase
         Pump(() => gift.Data.haveUnsentGift == 0);
         lock (Server.State) Assert.Single(t.Messages, m => m.Type == (int)ChatMessageType.TeamGift);
     }
+
+    [Theory]
+    // The player left on another device (the next login brings no team), or left or was kicked in this run.
+    [InlineData("left elsewhere")]
+    [InlineData("left here")]
+    [InlineData("kicked")]
+    public void A_kept_gift_of_a_player_who_left_its_team_is_dropped_and_never_reaches_a_later_team(string how)
+    {
+        var a = LoginAndJoin();
+        Server.Replies[ServerCalls.SendLeagueGift] = _ => new S2C_SendLeagueGiftRsp { errCode = 1 };
+        gift.Purchase();
+        Pump(() => CallCount(ServerCalls.SendLeagueGift) == 1);
+        PumpFor(0.2);
+        Assert.Equal(1, gift.Data.haveUnsentGift);
+        Server.Replies.Clear();
+
+        switch (how)
+        {
+            case "left elsewhere":
+                lock (Server.State) Server.State.RemoveMember(a, Me, kicked: false);
+                Login();
+                Assert.False(Teams.HasTeam);
+                break;
+            case "left here":
+                bool left = false;
+                // As the leave dialog does when the server has taken the leave.
+                Teams.LeaveTeam(() => { left = true; Quarrybell.GameMain.Event.FireEvent(TeamMain.LeaveSuccessEvent, null, ""); });
+                Pump(() => left);
+                break;
+            case "kicked":
+                lock (Server.State) Server.State.RemoveMember(a, Me, kicked: true);
+                Pump(() => !Teams.HasTeam);
+                break;
+        }
+        PumpFor(0.2);
+        Assert.Equal(0, gift.Data.haveUnsentGift);
+
+        var b = ServerTeam("Gem Diggers");
+        bool joined = false;
+        Teams.RequestJoinTeam(b.Id, () => joined = true);
+        Pump(() => joined);
+        Login();
+        PumpFor(0.3);
+        Assert.Equal(1, CallCount(ServerCalls.SendLeagueGift));
+        lock (Server.State) Assert.DoesNotContain(b.Messages, m => m.Type == (int)ChatMessageType.TeamGift);
+    }
 }

@@ -7,6 +7,7 @@ using Quarrybell.UI;
 using Quarrybell.Logic;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
+using Game.Tests.UI.Widgets;
 
 namespace Game.Tests.Features;
 
@@ -396,6 +397,25 @@ public class WoodlandTrekTests : ResultTestBase
         Host.RunSeconds(0.6f);
         Assert.False(IsOpen(UIViewId.WoodlandTrekMain));
         Assert.Equal(new[] { true }, closed);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    // The help button it points at is out of sight: that step ends and the guide still gives the map back.
+    [InlineData(true)]
+    public void The_first_visit_guide_ends_by_taps_on_its_targets_and_the_close_button_then_closes_the_map(bool helpHidden)
+    {
+        var closed = new List<bool>();
+        var map = OpenMap(closed);
+        if (helpHidden) map.GetNode("FAQButton")!.SetActive(false);
+        int taps = GuideDriver.TapToEnd(Host, map.Guard!, () => !map.IsGuiding, unseen: helpHidden ? 1 : 0);
+        Assert.Equal(helpHidden ? 1 : 3, taps);  // the mask, the help button, the help's OK
+        Assert.False(map.IsMaskShown);
+        Assert.False(IsOpen(UIViewId.WoodlandTrek_FAQ));
+        GuideDriver.TapMiddle(Host, map.GetNode("CloseButton")!);
+        Host.RunSeconds(0.5f);
+        Assert.False(IsOpen(UIViewId.WoodlandTrekMain));
+        Assert.Single(closed);
     }
 
     [Fact]

@@ -153,6 +153,29 @@ public class ResultFailureTests : ResultTestBase
         Assert.True(IsOpen(UIViewId.PlayAgain));
     }
 
+    [Fact]
+    public void Quitting_with_four_events_running_is_one_dialog_of_three_pages_then_the_level_is_left()
+    {
+        Services.Pumpkins = 2; Services.Crowns = 3; Services.Merge = true; Services.Fossil = true;
+        BeginLevel(picks: 2);
+        var quit = Open<QuitLevelDialog>(UIViewId.QuitLevel, new PauseDialogUIData());
+        var pages = quit.m_activityIcons!;
+        var seen = new List<(LevelActivityType?, string)> { (pages.CurrentPage, pages.Title) };
+        while (!quit.Quitting)
+        {
+            Click(quit, "QuitLevelButton");
+            Host.RunSeconds(0.5f);
+            if (!quit.Quitting) seen.Add((pages.CurrentPage, pages.Title));
+            Assert.True(quit.Quitting || ReferenceEquals(quit, Manager.GetView(UIViewId.QuitLevel)), "a second quit dialog opened");
+        }
+        Assert.Equal(new LevelActivityType?[] { LevelActivityType.HalloweenMerge, LevelActivityType.EliteTournament, LevelActivityType.Merge },
+            seen.Select(p => p.Item1));
+        Assert.StartsWith("EliteTournament_QuitLevel1", seen[1].Item2);
+        Host.RunSeconds(0.5f);
+        Assert.False(IsOpen(UIViewId.QuitLevel));
+        Assert.Equal(new[] { "inv_levelquit" }, Services.Interstitials);
+    }
+
     [Theory]
     [InlineData(1, "FossilFrenzy_QuitLevel_2")]
     [InlineData(2, "FossilFrenzy_QuitLevel")]

@@ -100,6 +100,26 @@ public sealed class LobbyMeterEntranceTests : LobbyTestBase
     }
 
     [Fact]
+    public void A_step_won_before_the_meter_was_spent_and_lost_never_reads_below_empty()
+    {
+        var e = Entrance<LobbyUltraThunderEntrance>();
+        thunder.DebugSetProgress(11);
+        thunder.OnLevelStart();
+        thunder.OnLevelWin();  // full, its step not seen in the lobby yet
+        thunder.OnLevelStart();  // the next level spends it on its strike
+        thunder.OnLevelLost();
+        Assert.True(thunder.HasNewProgress);
+        Assert.Equal(0, thunder.Progress);
+        e.SetRunData(Run(false));
+        Assert.Equal((0, "0/12"), (e.ShownProgress, e.progressTxt!.Text));
+        float lowest = float.MaxValue;
+        e.PopStep(() => { });
+        for (int i = 0; i < 30; i++) { Host.RunSeconds(0.05f); lowest = Math.Min(lowest, e.m_progress!.FillAmount); }
+        Assert.True(lowest >= LobbyUltraThunderEntrance.Fill(0) - 0.001f, $"the fill went down to {lowest}");
+        Assert.Equal("0/12", e.progressTxt.Text);
+    }
+
+    [Fact]
     public void A_won_step_shows_the_meter_one_short_until_its_collect_animation_ends()
     {
         var e = Entrance<LobbyUltraThunderEntrance>();

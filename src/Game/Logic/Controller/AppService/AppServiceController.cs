@@ -57,10 +57,9 @@ public sealed class AppServiceController : ISaveDelegate, IServerAccount
     {
         if (!string.IsNullOrWhiteSpace(recordContent))
         {
-            var parsed = ParseRecord(recordContent);
-            if (parsed == null)
+            if (!SaveDocument.TryRead<AppServiceRecordData>(recordContent, out var parsed, out var problem, RecordJson))
             {
-                LogUtil.Error("Record Content error...In AppServiceController RecoverSaveData");
+                LogUtil.Error("Record Content error...In AppServiceController RecoverSaveData: " + problem);
                 ResetRecord();
                 return false;
             }
@@ -71,13 +70,7 @@ public sealed class AppServiceController : ISaveDelegate, IServerAccount
         return true;
     }
 
-    public object? Parse(string recordContent) => string.IsNullOrWhiteSpace(recordContent) ? null : ParseRecord(recordContent);
-
-    static AppServiceRecordData? ParseRecord(string text)
-    {
-        try { return JsonSerializer.Deserialize<AppServiceRecordData>(text, RecordJson); }
-        catch (JsonException) { return null; }
-    }
+    public object? Parse(string recordContent) => SaveDocument.Read<AppServiceRecordData>(recordContent, RecordJson);
 
     public void OnPause(bool pause) { }
     public void OnQuit() { }
