@@ -76,8 +76,7 @@ public sealed class TeamChatView : Behaviour, IEventObserver
         {
             input.OnValueChanged.AddListener(_ =>
             {
-                var t = input.Text;
-                while (NumberFormat.GetDisplayWidth(t) > TextWidthLimit) t = t[..^1];
+                var t = NumberFormat.CutToDisplayWidth(input.Text, TextWidthLimit);
                 if (t != input.Text) input.Text = t;
             });
             input.OnSubmit.AddListener(_ => OnSend());

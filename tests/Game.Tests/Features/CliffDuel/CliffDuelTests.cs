@@ -96,6 +96,21 @@ public class CliffDuelTests : ResultTestBase
     }
 
     [Fact]
+    public void A_window_placed_on_a_clock_set_forward_is_not_kept_once_the_clock_is_right_again()
+    {
+        EnterScene();
+        Tick(40 * 86400);
+        Tick(1);
+        Tick(1);
+        Assert.True(duel.Data.cooldownEndTime > Now);
+        Tick(-40 * 86400);
+        Tick(1);
+        Tick(1);
+        Assert.InRange(duel.Data.participateEndTime - Now, -C, P);
+        Assert.InRange(duel.Data.cooldownEndTime - Now, 0, P + C);
+    }
+
+    [Fact]
     public void A_long_pause_brings_the_window_up_to_date_in_one_step_and_one_season()
     {
         EnterScene();
