@@ -111,7 +111,21 @@ public class SpaceRaceCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     // ---- queries ----
 
-    public int GetRemainingSeconds() => Math.Max(0, data.endTime - Now);
+    public int GetRemainingSeconds()
+    {
+        KeepRaceInReach();
+        return Math.Max(0, data.endTime - Now);
+    }
+
+    /// <summary>A race never ends more than a race from now: an end further away was stamped on a clock set forward, and
+    /// the race then ends now, its cool-down running from now, rather than stay open (or cool down) until that date.</summary>
+    void KeepRaceInReach()
+    {
+        int now = Now;
+        if (data.endTime - now <= RaceLength) return;
+        data.endTime = data.coolDownStartTime = now;
+        IsNeedSave = true;
+    }
     public bool HasTimeLeft() => GetRemainingSeconds() > 0;
     public bool HasEnded() => data.endTime >= 1 && GetRemainingSeconds() == 0;
     public int GetStage() => data.stage;
