@@ -117,13 +117,13 @@ public class SpaceRaceCtrl : FeatureCtrlBase, ILevelFlowHooks
         return Math.Max(0, data.endTime - Now);
     }
 
-    /// <summary>A race never ends more than a race from now: an end further away was stamped on a clock set forward, and
-    /// the race then ends now, its cool-down running from now, rather than stay open (or cool down) until that date.</summary>
+    /// <summary>A race that started later than now was started on a clock set forward: it ends now, its cool-down running
+    /// from now, rather than stay open (or cool down) until that date.</summary>
     void KeepRaceInReach()
     {
         int now = Now;
-        if (data.endTime - now <= RaceLength) return;
-        data.endTime = data.coolDownStartTime = now;
+        if (data.endTime < 1 || data.startTime <= now) return;
+        data.startTime = data.endTime = data.coolDownStartTime = now;
         IsNeedSave = true;
     }
     public bool HasTimeLeft() => GetRemainingSeconds() > 0;
