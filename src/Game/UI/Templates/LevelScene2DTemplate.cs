@@ -123,7 +123,7 @@ public static class LevelScene2DTemplate
             p.Child("PickClock", c => c.Size(56, 56).Position(-38, 0).Img("ring_clock_orange"));
             p.Bind<LevelScenePickView>(nameof(LevelScenePickView.numTxt), "PickNumText");
             p.Bind<LevelScenePickView>(nameof(LevelScenePickView.progressImg), "PickClock");
-            p.Child("PickFly", c => c.Size(56, 56).Img("ItemIcon_Pickaxe").Active(false));
+            p.Child("PickFly", c => c.Size(56, 56).Img(Quarrybell.Features.FossilFrenzySprites.BoardPick).Active(false));
             p.Child("PickBurst", c => c.Size(120, 120).Position(-38, 0).Img("ring_glow_yellow", new Color(1, 0.85f, 0.3f, 0.9f)).Active(false));
             p.Bind<LevelScenePickView>(nameof(LevelScenePickView.flyParticleTemplate), "PickFly");
             p.Bind<LevelScenePickView>(nameof(LevelScenePickView.explodeParticle), "PickBurst");
