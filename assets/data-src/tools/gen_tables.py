@@ -156,6 +156,16 @@ def stars(end_time):
     return s3, s2
 
 
+def board_coins(n, kind):
+    """Coin models on a level's board; each tapped coin pays one coin. A continue costs 300 coins
+    (Level_Revive_Coin_Base), so a new player who wins levels 2 to 10 at the first try and taps every coin should
+    earn one by level 10 without the start gift: 15 to 18 coins a level bring 150 there, and the first star chest
+    (18 stars, 200 coins, below) brings the rest; 2 seconds a tap still leaves three stars on those boards.
+    Level 1's lesson board of nine places drops none, whatever its row says. Coins rise by one every third level
+    up to 30, and the harder kinds carry 10 more for the harder win."""
+    return 15 + min(n // 3, 15) + (10 if kind in (MEDIUM, DIFFICULT) else 0)
+
+
 def build_level(n, rnd, easier=False):
     """One level row. `easier` gives the B set: the same boards with a little more time and fewer triples late on."""
     kind = level_kind(n)
@@ -198,7 +208,7 @@ def build_level(n, rnd, easier=False):
     pairs = list(zip(ids, triples))
     targets = [i for i, _ in pairs[:ntargets]]
     row = {"ID": n, "HardLevel": kind, "Models": "", "Target": targets, "CapsuleModelID": [],
-           "CapsuleModelRatio": 0, "Coins": 10 + min(n // 5, 20) + (10 if kind in (MEDIUM, DIFFICULT) else 0),
+           "CapsuleModelRatio": 0, "Coins": board_coins(n, kind),
            "Clovers": 1 if kind == NORMAL else 2, "EndTime": seconds, "Star3EndTime": 0, "Star2EndTime": 0,
            "ExtraRVSlot": 1 if n >= 15 and kind in (MEDIUM, DIFFICULT, LOCKGRID) else 0,
            "RVCoinMultiplier": 2, "FailTime": 3 if n >= 10 else 99,
@@ -416,10 +426,13 @@ def level_chest_rows():
 
 def star_chest_rows():
     rows = []
-    # Twenty stages; the chest loops over the last twelve, so those stay at the same size.
+    # Twenty stages; the chest loops over the last twelve, so those stay at the same size. The first stage opens
+    # early and pays most of a continue (300 coins): 18 stars are six three-star wins (the chest counts from level
+    # 2 on), or nine two-star wins, so a new player opens it by level 10 at the latest; with the board coins of
+    # levels 2 to 10 (150, see board_coins) that pays the first continue.
     for i in range(1, 21):
-        r = {"StarChestID": i, "isPremium": 1 if i % 5 == 0 else 0, "ChestOpenStar": 20 + 10 * min(i, 10),
-             "RewardType1": 10001, "RewardCount1": 100 + 40 * min(i, 10),
+        r = {"StarChestID": i, "isPremium": 1 if i % 5 == 0 else 0, "ChestOpenStar": 18 if i == 1 else 20 + 10 * min(i, 10),
+             "RewardType1": 10001, "RewardCount1": 200 if i == 1 else 100 + 40 * min(i, 10),
              "RewardType2": [12001, 12002, 12004, 12005, 13001][i % 5], "RewardCount2": 1,
              "RewardType3": 0, "RewardCount3": 0, "RewardType4": 0, "RewardCount4": 0}
         if i % 3 == 0:

@@ -102,12 +102,14 @@ public partial class MainLevelPlayCtrl
     public int GetLevelStars() => saveData.levelStar;
 
     /// <summary>Stars of a win: level 1 always 3; else by the seconds left against the two thresholds.</summary>
-    public int CountStars()
+    public int CountStars() => StarsOfWin(saveData.CurrLevelId, tempData.level_time_used, tempData.Star3EndTime, tempData.Star2EndTime);
+
+    /// <summary>Stars of a win on a level with <paramref name="secondsLeft"/> on its clock.</summary>
+    public static int StarsOfWin(int levelId, int secondsLeft, int star3Seconds, int star2Seconds)
     {
-        if (saveData.CurrLevelId == 1) return 3;
-        var t = tempData;
-        if (t.level_time_used >= t.Star3EndTime) return 3;
-        return t.level_time_used >= t.Star2EndTime ? 2 : 1;
+        if (levelId == 1) return 3;
+        if (secondsLeft >= star3Seconds) return 3;
+        return secondsLeft >= star2Seconds ? 2 : 1;
     }
 
     public void WinLevel()

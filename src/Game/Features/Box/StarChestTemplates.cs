@@ -91,12 +91,17 @@ public static class StarChestTemplates
             e.Child("Chest2Card", c => c.Size(44, 56).Position(50, 60).Img("card_slot_purple").Named().Active(false));
             e.Child("Bar", bar =>
             {
-                bar.Size(160, 36).Position(0, -70).Img("bar_bg", new Color(0.15f, 0.15f, 0.25f, 0.6f));
+                // The bar sits right of the chest's middle so its star (half over the bar's left end) stays
+                // inside the entrance at the window's edge.
+                bar.Size(2 * LobbyStarChestEntrance.BarHalfWidth, 36).Position(14, -70).Img("bar_bg", new Color(0.15f, 0.15f, 0.25f, 0.6f));
                 bar.Child("progressBar", f => f.Stretch().Img("bar_fill", Color.FromRgba32(0xF5C542FF))
                     .With<Image>(i => { i.Type = Image.ImageType.Filled; i.FillMethod = Image.FillMethodKind.Horizontal; }).Named());
-                bar.Child("BarParticle", p => p.Size(30, 30).Position(-141, 0).Img("star", Color.White).Named().Active(false));
-                bar.Child("StarIcon", s => s.Size(46, 46).Position(-80, 0).Img("star"));
-                bar.Caption("progressText", "0/0", 8, 0, 150, 36, 24, Title, bold: true);
+                // The spark runs along the bar's top edge, above the digits, while the bar fills.
+                bar.Child("BarParticle", p => p.Size(30, 30).Position(-LobbyStarChestEntrance.BarHalfWidth, LobbyStarChestEntrance.SparkY)
+                    .Img("star", Color.White).Named().Active(false));
+                bar.Child("StarIcon", s => s.Size(46, 46).Position(-LobbyStarChestEntrance.BarHalfWidth, 0).Img("star"));
+                // The digits take the bar right of the star.
+                bar.Caption("progressText", "0/0", 12, 0, 2 * LobbyStarChestEntrance.BarHalfWidth - 40, 36, 24, Title, bold: true);
             });
         });
         frame.Node(name).Bind<LobbyStarChestEntrance>(nameof(LobbyStarChestEntrance.chestBoxAnimator), "StarChestBtn");

@@ -15,7 +15,7 @@ namespace Quarrybell.Features;
 /// last levels into the bar, opens a full chest, shows its rewards and goes on once they are collected.</summary>
 public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
 {
-    public const float StarGainSeconds = 1.533f, BarSeconds = 0.5f, BarHalfWidth = 141f;
+    public const float StarGainSeconds = 1.533f, BarSeconds = 0.5f, BarHalfWidth = 80f, SparkY = 18f;
 
     public Animator? animator, chestBoxAnimator;
     public GameObject? barParticle, chest1Card, chest2Card;
@@ -68,7 +68,11 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
         SetText("progressText", box.progress + "/" + stage.needCount);
         float r = stage.needCount > 0 ? box.progress / (float)stage.needCount : 0f;
         if (GetNode("progressBar")?.GetComponent<Image>() is { } bar) bar.FillAmount = r;
-        if (barParticle != null) barParticle.Transform.LocalPosition = new Vector3(Math.Min(1f, r) * 2 * BarHalfWidth - BarHalfWidth, 0, 0);
+        if (barParticle != null)
+        {
+            barParticle.Transform.LocalPosition = new Vector3(Math.Min(1f, r) * 2 * BarHalfWidth - BarHalfWidth, SparkY, 0);
+            barParticle.SetActive(false);
+        }
         if (!animate) return;
         PlayChest("chest_" + stage.premium + "_normal");
         RefreshCardMarkers();
@@ -143,16 +147,16 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
         var bar = GetNode("progressBar")?.GetComponent<Image>();
         float from = bar?.FillAmount ?? 0f;
         barParticle?.SetActive(true);
-        DelayCall(4f, () => barParticle?.SetActive(false));
         float x0 = barParticle?.Transform.LocalPosition.X ?? 0f, x1 = Math.Min(1f, r) * 2 * BarHalfWidth - BarHalfWidth;
         for (float t = 0; t < BarSeconds; t += Time.DeltaTime)
         {
             float k = t / BarSeconds;
             if (bar != null) bar.FillAmount = from + (r - from) * k;
-            if (barParticle != null) barParticle.Transform.LocalPosition = new Vector3(x0 + (x1 - x0) * k, 0, 0);
+            if (barParticle != null) barParticle.Transform.LocalPosition = new Vector3(x0 + (x1 - x0) * k, SparkY, 0);
             yield return null;
         }
         if (bar != null) bar.FillAmount = r;
+        barParticle?.SetActive(false);
         if (!MustPop(runData ?? new OneByOneRunData()))
         {
             StopStep();
@@ -195,6 +199,7 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
     public override void StopStep()
     {
         if (pending != null) { StopCoroutine(pending); pending = null; }
+        barParticle?.SetActive(false);
         boxCtrl?.CommitTempProgress(boxType);
         Refresh(false);
     }

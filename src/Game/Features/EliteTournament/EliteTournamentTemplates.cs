@@ -29,7 +29,7 @@ public static class EliteTournamentTemplates
     {
         PageFrame<EliteTournamentMain>(b, "@Page_Tournament", Color.FromRgba32(0xF2A33AFF));
         var f = b.Node("Frame");
-        f.Child("FAQButton", c => c.Anchor(1f, 1f).Size(70, 70).Position(-60, -75).Img("icon_faq_white", raycast: true).Add<Button>().Named());
+        f.Child("FAQButton", c => c.Anchor(1f, 1f).Size(70, 70).Position(-60, -75).Img("icon_faq_blue", raycast: true).Add<Button>().Named());
         // Two drapes behind the locked and join faces; joining draws them apart over the opened page.
         f.Child("Curtain", c =>
         {

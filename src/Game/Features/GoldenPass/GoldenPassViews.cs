@@ -344,7 +344,8 @@ public sealed class GoldenPassItem : Behaviour
             if (!icon.GameObject.ActiveSelf) continue;
             var fly = Instantiate(icon.GameObject, icon.Transform.Parent);
             if (fly.RectTransform is { } rt) rt.TweenAnchorPosY(rt.AnchoredPosition.Y + 80, 1f);
-            if (fly.GetComponent<Image>() is { } img) img.TweenFade(0f, 1f);
+            // The copy carries the count label too: it fades with the icon, or the count shows twice.
+            foreach (var g in fly.GetComponentsInChildren<Graphic>()) g.TweenFade(0f, 1f);
             dialog?.DelayCall(ClaimedHold, () => { if (!fly.IsDestroyed) Destroy(fly); });
         }
     }
@@ -402,9 +403,12 @@ public sealed class GoldenPassItem : Behaviour
 }
 
 /// <summary>Collects what an ended season still holds, merged, the most common items first.</summary>
-public sealed class GoldenPassRewardConfirm : UIViewBase
+public sealed class GoldenPassRewardConfirm : UIViewBase, IClaimGridView
 {
-    public const int Slots = 8;
+    public const int Slots = 15;
+    public readonly List<RewardItemView> rewardItemList = new();
+    public GridLayoutGroup? gridLayoutGroup;
+    List<RewardItemView> IClaimGridView.RewardItems => rewardItemList;
     static readonly int[] Order = { 10001, 11002, 11001, 12001, 12002, 12005, 12004, 13001, 13005, 13003, 17001, 17005, 17003, 17006 };
     GoldenPassRewardConfirmParam? param;
 
@@ -422,7 +426,10 @@ public sealed class GoldenPassRewardConfirm : UIViewBase
     {
         param = p as GoldenPassRewardConfirmParam;
         Granted = (GameCtrl.Instance?.GoldenPassCtrl?.ClaimAllRewards() ?? new()).OrderBy(r => Rank(r.id)).ToList();
-        RewardSlots.Fill(this, Slots, Granted.Select(r => (r.id, r.count)).ToList());
+        ClaimGrid.Apply(gridLayoutGroup, Granted.Count);
+        int shown = Math.Min(Granted.Count, rewardItemList.Count);
+        for (int i = 0; i < shown; i++) rewardItemList[i].SetPropItem(Granted[i], "");
+        ClaimGrid.ShowFirst(rewardItemList, shown);
     }
 
     void OnClaim()

@@ -400,7 +400,9 @@ public partial class ShopCtrl : FeatureCtrlBase, Level.ILevelFlowHooks
     }
 
     public bool IsDailySaleOpen() => saveData.IsOpenBlossomDeal;
-    public DateTime GetDailySaleEndTime() => saveData.BlossomDeal_EndTime;
+    /// <summary>The running sale's end, a local date-time (the save keeps the device's local time; an older save's value
+    /// without a kind is local too).</summary>
+    public DateTime GetDailySaleEndTime() => DateTime.SpecifyKind(saveData.BlossomDeal_EndTime, DateTimeKind.Local);
 
     /// <summary>What the player is used to paying, in US cents: the highest price for three days after it was
     /// paid, then the average.</summary>

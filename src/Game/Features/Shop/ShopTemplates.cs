@@ -1,10 +1,12 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
+using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.Features;
@@ -86,7 +88,8 @@ public static class ShopTemplates
         });
     }
 
-    static void BoostTag(TemplateBuilder c, float x, float y)
+    /// <summary>The coin boost's tag beside a coin count.</summary>
+    internal static void BoostTag(TemplateBuilder c, float x, float y)
     {
         c.Child("BoostTag", t =>
         {
@@ -391,7 +394,21 @@ public static class ShopTemplates
         b.DialogPanel(w, h, "@RemoveADs_CoinShop");
         b.Child("Panel", p =>
         {
-            p.Child("Spin", s => s.Size(200, 140).Position(0, 200).Img("Icon_NoAds"));
+            // The figure: it pops in, rests, then turns and breathes in its loop (the crossed-out ad board sways
+            // while the sparks around it circle).
+            p.Child("Spin", s =>
+            {
+                s.Size(200, 160).Position(0, 200).Add<SkeletonAnimation>(sk =>
+                {
+                    sk.Skeleton = new SkeletonData { Name = "RemoveAdsFigure" }.Add("Open", 0.6f).Add(RemoveAdsDialog.LoopAnimation, 1.6f);
+                    sk.StartingAnimation = "Open";
+                    sk.StartingLoop = false;
+                    sk.BobAmplitude = 8f;
+                    sk.PulseAmount = 0.1f;
+                });
+                s.Child("Glow", g => g.Size(260, 220).Img("circle_glow_yellow", new Color(1f, 0.85f, 0.5f, 0.5f)).Add<SkeletonPicture>());
+                s.Child("Figure", f => f.Size(170, 140).Img("Icon_NoAds").Add<SkeletonPicture>());
+            });
             for (int k = 0; k < 2; k++)
             {
                 float x = (k - 0.5f) * 320;
@@ -412,7 +429,7 @@ public static class ShopTemplates
             }
             p.CloseButton(w, h);
         });
-        b.Bind<RemoveAdsDialog>("easterBoostTag", "Panel/Offer0/BoostTag");
+        b.Bind<RemoveAdsDialog>("easterBoostTag", "Panel/Offer0/BoostTag").Bind<RemoveAdsDialog>("spinAnim", "Panel/Spin");
         b.Defer(x =>
         {
             var v = x.GameObject.GetComponent<RemoveAdsDialog>()!;
@@ -434,7 +451,11 @@ public static class ShopTemplates
                 c.Child("Hand", hnd => hnd.Size(8, 30).Pivot(0.5f, 0f).Position(0, 0).Fill(Ink).Named());
             });
             p.Caption("DownCount", "", 40, 200, 260, 60, 34, Ink, bold: true);
-            p.Child("Tag", d => { d.Size(160, 64).Position(w / 2 - 110, h / 2 - 95).Img("bar_ribbon_red", Color.FromRgba32(0xE8505BFF)); d.Caption("Namber_01", "", 0, 0, 160, 60, 30, Title, bold: true); });
+            p.Child("Tag", d =>
+            {
+                d.Size(200, 64).Position(w / 2 - 130, h / 2 - 95).Img("bar_ribbon_red", Color.FromRgba32(0xE8505BFF));
+                d.Child("Namber_01", c => c.Size(176, 56).Text("", 30, Title, bold: true).FitOnOneLine(16, 30).Named());
+            });
             p.Child("Tag2", d => { d.Size(120, 50).Position(-w / 2 + 90, h / 2 - 95).Active(false); d.Caption("Namber_02", "", 0, 0, 120, 50, 26, Title, bold: true); });
             p.Child("Itimes", l =>
             {

@@ -69,7 +69,7 @@ public static class TeamColorTemplates
             p.Child("Header", h => h.Anchors(0, 1, 1, 1).Pivot(0.5f, 1f).Size(0, 150).Position(0, 0).Fill(Shade));
             p.Child("TitleText", t => t.Anchor(0.5f, 1f).Size(520, 80).Position(0, -50).Text("@TeamColor_Title", 48, Title, bold: true));
             p.Child("CloseButton", c => c.Anchor(1f, 1f).Size(84, 84).Position(-60, -70).Img("btn_close", raycast: true).Add<Button>().Named());
-            p.Child("FAQ", c => c.Anchor(0f, 1f).Size(70, 70).Position(60, -70).Img("icon_faq_white", raycast: true).Add<Button>().Named());
+            p.Child("FAQ", c => c.Anchor(0f, 1f).Size(70, 70).Position(60, -70).Img("icon_faq_blue", raycast: true).Add<Button>().Named());
             p.Child("TeamRow", t =>
             {
                 t.Anchor(0.5f, 1f).Size(700, 70).Position(0, -120);

@@ -31,8 +31,9 @@ public static class LobbyEntranceTemplates
         });
         Button<LobbyBlossomDealEntrance>(left, "Lobby_BlossomDeal", "icon_cart", Color.FromRgba32(0xFFE9C4FF), e =>
         {
-            e.Child("Tag", t => t.Size(110, 36).Position(0, 44).Img("panel_chip_dark", Color.FromRgba32(0xE5534BFF))
-                .Child("Text", x => x.Stretch().Text("", 22, Title, bold: true)));
+            // The tag reads "{discount} OFF" on one line over the button's top edge, never over its icon.
+            e.Child("Tag", t => t.Size(130, 36).Position(0, 44).Img("panel_chip_dark", Color.FromRgba32(0xE5534BFF))
+                .Child("Text", x => x.Size(114, 32).Text("", 22, Title, bold: true).FitOnOneLine(12, 22)));
             e.Bind<LobbyBlossomDealEntrance>(nameof(LobbyBlossomDealEntrance.tagText), "Tag/Text");
         });
         Button<LobbyRemoveAdsEntrance>(left, "Lobby_RemoveAds", "ItemIcon_NoAds", Color.FromRgba32(0xFFE0DDFF));

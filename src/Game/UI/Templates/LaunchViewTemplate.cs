@@ -25,6 +25,8 @@ public static class LaunchViewTemplate
             .Bind<LaunchView>(nameof(LaunchView.ContactSupport), "ContactSupport")
             .Bind<LaunchView>(nameof(LaunchView.failureDialog), "StartupFailedDialog")
             .Bind<LaunchView>(nameof(LaunchView.failureText), "StartupFailedDialog/Panel/Desc")
+            .Bind<LaunchView>(nameof(LaunchView.failureTitle), "StartupFailedDialog/Panel/TitleText")
+            .Bind<LaunchView>(nameof(LaunchView.failureCloseText), "StartupFailedDialog/Panel/CloseButton/Text")
             .Bind<LaunchView>(nameof(LaunchView.failureCloseButton), "StartupFailedDialog/Panel/CloseButton");
         b.Child("Background", c => c.Stretch().Fill(Back, raycast: true));
         b.Child("Logo", l => l.Size(360, 360).Position(0, 220).Img("gem_logo"));
@@ -62,7 +64,8 @@ public static class LaunchViewTemplate
             d.Stretch().Add<PrivacyPolicyDialog>()
                 .Bind<PrivacyPolicyDialog>(nameof(PrivacyPolicyDialog.ServiceButton), "Panel/ServiceButton")
                 .Bind<PrivacyPolicyDialog>(nameof(PrivacyPolicyDialog.OKButton), "Panel/OKButton");
-            d.Child("Block", c => c.Stretch().Fill(new Color(0, 0, 0, 0.6f), raycast: true));
+            // The loading screen waits for the answer: an opaque backdrop, so the logo does not peek over the title.
+            d.Child("Block", c => c.Stretch().Fill(Back, raycast: true));
             // The text sits right under the title, the link and the button close below it: no empty band.
             d.DialogPanel(640, 520, "@Privacy_Title");
             d.Child("Panel", p =>
@@ -85,8 +88,9 @@ public static class LaunchViewTemplate
         });
         b.Child("StartupFailedDialog", d =>
         {
+            // Its texts are the program's own (the text table may be what failed).
             d.Stretch();
-            MessageDialog(d, new(660, 720, "@StartupFailed_Title"), new(580, 420, 50, "", 30), "CloseButton", "@SupportMessage_Close", -250);
+            MessageDialog(d, new(660, 720, ""), new(580, 420, 50, "", 30), "CloseButton", "", -250);
         });
         b.Child("ForceUpdateDialog", d =>
         {

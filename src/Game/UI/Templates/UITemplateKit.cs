@@ -81,6 +81,10 @@ public static class UITemplateKit
     /// <summary>Registers the node by its name with its view.</summary>
     public static TemplateBuilder Named(this TemplateBuilder b) => b.With<UIViewComponent>(_ => { });
 
+    /// <summary>The label keeps to one line and shrinks its font, down to <paramref name="min"/>, until the text fits its box.</summary>
+    public static TemplateBuilder FitOnOneLine(this TemplateBuilder b, float min, float max) =>
+        b.With<Label>(l => { l.Wrap = false; l.BestFit = true; l.MinSize = min; l.MaxSize = max; });
+
     /// <summary>A named child label at a position and size inside this node.</summary>
     public static TemplateBuilder Caption(this TemplateBuilder b, string name, string text, float x, float y, float w, float h, float size, Color color,
         TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>

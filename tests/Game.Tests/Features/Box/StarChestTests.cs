@@ -106,8 +106,18 @@ public class StarChestTests : LobbyTestBase
         box.AddProgress(2, 5, false);
         box.AddProgress(2, 3, true);
         EnterFromLoading();
-        Host.RunSeconds(3f);
+        // While the bar fills, the spark runs inside the bar's length and above its digits; then it goes.
+        var spark = Entrance.GetNode("BarParticle")!;
+        Assert.True(Host.RunUntil(() => spark.ActiveSelf, 3f), "no spark on the bar");
+        var bar = Game.Tests.UI.ScreenLayoutAudit.WorldRect(spark.Transform.Parent!.GameObject.RectTransform!);
+        var digits = Game.Tests.UI.ScreenLayoutAudit.WorldRect(Entrance.GetNode("progressText")!.RectTransform!);
+        Host.RunSeconds(0.3f);
+        var at = spark.Transform.Position;
+        Assert.InRange(at.X, bar.XMin, bar.XMax);
+        Assert.True(at.Y >= digits.YMax - 2, $"the spark at {at.Y} sits on the digits (top {digits.YMax})");
+        Host.RunSeconds(2.7f);
         var e = Entrance;
+        Assert.False(spark.ActiveSelf, "a spark stays beside the bar");
         Assert.Equal("Star_3", e.StarState);
         Assert.Equal((8, 0), (Chest.progress, Chest.tempProgress));
         Assert.Equal("8/10", e.GetNode("progressText")!.GetComponent<Engine.UI.Label>()!.Text);

@@ -97,6 +97,12 @@ public sealed class GoldenPassViewTests : ShopViewTestBase
         int thunders = Props.GetItemCount(13001, true);
         TapAt(done.collectPayed);
         Assert.Equal(thunders + 1, Props.GetItemCount(13001, true));
+        // The claimed icon rises and fades with its count: once it has faded, the count shows once.
+        Host.RunSeconds(1.1f);
+        string count = done.paidCounts[0].Text;
+        var shown = done.payedItemObj!.GetComponentsInChildren<Engine.UI.Label>()
+            .Where(l => l.GameObject.ActiveInHierarchy && l.Text == count && l.Color.A * l.Alpha > 0.05f).ToList();
+        Assert.Single(shown);
 
         // Played once: a second opening shows the level as it is.
         main.CloseImmediately();
