@@ -36,12 +36,7 @@ public static class PiggyTemplates
             p.Child("Piggy", x => x.Size(260, 260).Position(0, 190).Img("icon_piggy", Pink));
             p.Caption("CoinText", "0", 40, 190, 220, 80, 56, Title, bold: true);
             p.Child("CoinIcon", x => x.Size(60, 60).Position(-70, 190).Img("icon_coin"));
-            p.Child("EasterBoostTag", t =>
-            {
-                t.Size(150, 60).Position(200, 280).Img("BoostTag_None").Add<EasterBoostTag>().Named().Active(false);
-                t.Child("Count", c => c.Stretch().Text("", 28, Title, bold: true));
-                t.Bind<EasterBoostTag>("countText", "Count");
-            });
+            ShopTemplates.BoostTag(p, 200, 280, 150, 60, "EasterBoostTag", named: true);
             p.Caption("DesctiptionText", "", 0, 30, w - 80, 90, 30, Ink);
             p.Child("Bar", bar =>
             {

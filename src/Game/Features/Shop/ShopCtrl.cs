@@ -66,6 +66,7 @@ public partial class ShopCtrl : FeatureCtrlBase, Level.ILevelFlowHooks
         bool read = ReadDocument(content, () => new ShopSaveData(), out saveData);
         saveData.purchasedItems ??= new();
         saveData.PurchasedShopItemsList ??= new();
+        saveData.grantedTransactions ??= new();
         if (!read) return false;
         if (saveData.Version > 1) return true;
         // Version 1 kept no highest price and an average of its own: both come from the purchases.

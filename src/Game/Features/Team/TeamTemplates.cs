@@ -88,13 +88,7 @@ public static class TeamTemplates
         p.Label("YouGet", "@TeamGift_Main_You", 0, 200, w - 60, 44, 30, Ink, bold: true);
         p.Child("CoinIcon", i => i.Size(70, 70).Position(-80, 140).Img("Icon_Coin"));
         p.NamedLabel("CoinCount", 40, 140, 200, 60, 40, Ink, TextAnchor.MiddleLeft);
-        p.Child("BoostTag", t =>
-        {
-            t.Size(130, 44).Position(180, 140).Add<Quarrybell.Features.EasterBoostTag>().Named().Active(false);
-            t.Child("Image", i => i.Stretch().Img("BoostTag_Easter", Color.FromRgba32(0x8E44ADFF)));
-            t.Child("Count", l => l.Stretch().Text("", 24, Title, bold: true));
-            t.Bind<Quarrybell.Features.EasterBoostTag>("image", "Image").Bind<Quarrybell.Features.EasterBoostTag>("countText", "Count");
-        });
+        ShopTemplates.BoostTag(p, 180, 140, named: true);
         RewardRow(p, "PlayerItems", 30, 4);
         p.Label("TeamGet", "@TeamGift_Main_Team", 0, -80, w - 60, 44, 30, Ink, bold: true);
         RewardRow(p, "TeamItems", -170, 3);
