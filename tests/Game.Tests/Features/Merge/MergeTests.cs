@@ -95,6 +95,18 @@ public class MergeTests : ResultTestBase
     }
 
     [Fact]
+    public void A_window_placed_on_a_clock_set_forward_is_placed_again_once_the_clock_is_right()
+    {
+        int planned = merge.Data.endTime;
+        Host.Clock.Advance(TimeSpan.FromDays(40));
+        merge.CheckState();
+        Assert.True(merge.Data.endTime > planned + 39 * Day);
+        Host.Clock.Advance(TimeSpan.FromDays(-40));
+        merge.CheckState();
+        Assert.InRange(merge.Data.endTime - Now, 0, merge.ActivityLength);
+    }
+
+    [Fact]
     public void A_window_opens_a_season_with_the_fountain_board_and_the_first_seasons_gift()
     {
         Assert.Equal(MergeState.Activity, merge.CurrentState);
