@@ -21,6 +21,9 @@ public static class FossilFrenzySprites
     public const string Block = "FossilBlock", DoubleBlock = "FossilBlockDouble", Dynamite = "ItemIcon_Dynamite", Shovel = "ItemIcon_Shovel";
     /// <summary>The item picture of a shovel of the dig (item 100001), as rewards and the shop show it.</summary>
     public const string Pickaxe = "ItemIcon_Pickaxe";
+    /// <summary>The golden shovel that lies on a level's board, drawn from its model, so the counter, the lesson and
+    /// the dig's help show what the player taps.</summary>
+    public const string BoardPick = UlvoSdk.Addressable.SpriteAtlasLookup.LevelModelIcon + "/Icon_Pickaxe";
 
     public static readonly Color[] GemColors =
     {
