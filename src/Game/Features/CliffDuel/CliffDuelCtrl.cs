@@ -318,12 +318,14 @@ public class CliffDuelCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHo
 
     // ---- commands ----
 
-    /// <summary>Joins in an open window: the fee is taken from the player's own record (free for the first duel ever);
-    /// false, with nothing spent, when no window is open or the coins are short.</summary>
+    /// <summary>Joins in an open window: the fee is taken from the player's own record (free for the first duel ever),
+    /// coins not yet flown into the counter included; false, with nothing spent, when no window is open or the coins
+    /// are short (the coin shop then opens for the duel).</summary>
     public bool TryJoin()
     {
         if (data.state != CliffDuelState.Participate || !IsUnlocked || Now >= data.participateEndTime) return false;
-        if (!IsFirstParticipate && gameCtrl?.PlayerPropertyCtrl?.UseItem(ItemUtils.Coin, ParticipateCoin, EventName) != true) return false;
+        if (!IsFirstParticipate && gameCtrl?.PlayerPropertyCtrl?.UseItem(ItemUtils.Coin, ParticipateCoin, EventName, canUseTemp: true, position: EventName) != true)
+            return false;
         Join();
         return true;
     }

@@ -205,7 +205,7 @@ public sealed class TeamChatView : Behaviour, IEventObserver
         if (cooling)
         {
             var label = TeamUi.Find<UIViewComponent>(GameObject, "Bottom/RequestButton_Disabled/Time");
-            label?.StartServerCountDown(chat!.GetRequestCoolDownEndTime(), RefreshRequestArea, 1f, TeamUi.Text("Team_RequestDisabledButton") + " ", null, null, null, 0);
+            label?.StartServerCountDown(chat!.GetRequestCoolDownEndTime(), RefreshRequestArea, 1f, TeamUi.Text("Team_RequestDisabledButton") + " {0}", null, null, null, 0);
         }
     }
 

@@ -154,6 +154,26 @@ public class CliffDuelTests : ResultTestBase
         Assert.Equal(CliffDuelState.Participate, duel.CurrentState);
     }
 
+    [Theory]
+    // owned, temporary: the fee takes owned coins first, then the ones not yet flown into the counter
+    [InlineData(30, 40, true)]
+    [InlineData(30, 20, false)]
+    public void A_paid_join_takes_the_fee_from_owned_and_temporary_coins_and_short_coins_ask_the_shop_for_the_duel(int owned, int temp, bool joins)
+    {
+        EnterScene();
+        Assert.True(duel.TryJoin());
+        Tick(duel.Data.scrollTime + Session);
+        duel.Settle();
+        Props.UseItem(Coin, Props.GetItemCount(Coin, false) - owned, "test");
+        Props.CommitTempItem(Coin);
+        Props.AddItem(Coin, temp, ItemSource.cliff_duel, true);
+        var shops = new List<string>();
+        Props.OutOfCoins += shops.Add;
+        Assert.Equal(joins, duel.TryJoin());
+        Assert.Equal(joins ? (0, owned + temp - CliffDuelCtrl.ParticipateCoin) : (owned, temp), (Props.GetItemCount(Coin, false), Props.GetTempCount(Coin)));
+        Assert.Equal(joins ? Array.Empty<string>() : new[] { "cliff_duel" }, shops);
+    }
+
     [Fact]
     public void The_bot_steps_at_its_minutes_one_step_a_tick_and_the_duel_ends_on_time()
     {

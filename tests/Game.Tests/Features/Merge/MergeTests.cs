@@ -555,6 +555,25 @@ public class MergeTests : ResultTestBase
         Assert.Equal(2, shop.GetNode("FlyIcon")!.Transform.Parent!.Children.Count(t => t.Name.StartsWith("FlyIcon")));
     }
 
+    [Fact]
+    public void The_shop_timer_shows_the_time_to_the_refresh_in_its_text()
+    {
+        // As the text table does: a text is formatted only when arguments come with it.
+        UIServices.GetTextHook = (key, args) =>
+        {
+            var text = key == "Merge_Shop_Timer" ? "Refresh in {0}" : key;
+            return args is { Length: > 0 } ? string.Format(text, args) : text;
+        };
+        try
+        {
+            OpenScreenWith();
+            var shop = Open<MergeShopDialog>(UIViewId.Merge_Shop);
+            Host.RunSeconds(1.5f);
+            Assert.Matches(@"^Refresh in \d+:\d\d", shop.GetNode("TimerText")!.GetComponent<Engine.UI.Label>()!.Text);
+        }
+        finally { UIServices.GetTextHook = null; }
+    }
+
     [Theory]
     // a picture's size -> its size in the bubble (the 34-unit box at its own aspect)
     [InlineData(68, 34, 34, 17)]

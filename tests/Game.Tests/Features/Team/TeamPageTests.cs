@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Engine;
 using Engine.UI;
 using Quarrybell.Config;
@@ -195,6 +196,8 @@ public sealed class TeamPageTests : TeamTestBase
         Tap(chat.GameObject, "RequestHelpPanel/LifeRequestButton");
         Assert.False(Shown(chat.GameObject, "RequestHelpPanel"));
         Pump(() => Shown(chat.GameObject, "Bottom/RequestButton_Disabled"));
+        // The disabled button counts down to the next request.
+        Pump(() => TeamUi.Find<Engine.UI.Label>(chat.GameObject, "Bottom/RequestButton_Disabled/Time")?.Text is { } t && Regex.IsMatch(t, @"\d+:\d\d$"));
         for (int i = 0; i < 3; i++) Script.Step();
         Pump(() => Shown(chat.GameObject, "Bottom/ClaimButton"));
         Tap(chat.GameObject, "Bottom/ClaimButton");
