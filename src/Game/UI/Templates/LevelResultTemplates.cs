@@ -124,7 +124,8 @@ public static class LevelResultTemplates
                 .AddState("Cloer_icon_xin", 0.2f, false, clip => clip.ScaleTrack("Bot", (0f, Vector3.One), (0.2f, new Vector3(0.2f))))
                 .AddState("close", 0.2f, false, clip => clip.AlphaTrack("", (0f, 1f), (0.2f, 0f))));
         c.Get<CanvasGroup>();
-        c.Child("TitleRoot", t => t.Size(width - 40, 50).Position(0, height / 2 - 34).Child("Title", l => l.Stretch().Text("", 30, Ink, bold: true)));
+        // The strip's one line ("First try: a win is worth 10 points") shrinks to fit rather than spill over the bar.
+        c.Child("TitleRoot", t => t.Size(width - 120, 50).Position(0, height / 2 - 34).Child("Title", l => l.Stretch().Text("", 28, Ink, bold: true).FitOnOneLine(16, 28)));
         foreach (var (name, x) in new[] { ("Player", -(CliffDuelGettingScoreView.PanelWidth / 2 + 52)), ("Bot", CliffDuelGettingScoreView.PanelWidth / 2 + 52) })
             c.Child(name, a =>
             {
