@@ -56,15 +56,15 @@ static class ColdStartReport
     {
         if (what == "start")
         {
-            Quarrybell.Startup.StartupJit.Begin(dir);
+            Quarrybell.Startup.StartupHeadStart.Begin(dir);
             var r = HeadlessStartup.Run(dir, makeReturning: true);
             Console.WriteLine(FormattableString.Invariant($"{r.HandOverMs:0.0} {r.Frames} {r.Home} {r.LongestFrameMs:0.0} {r.FramesOver50Ms}"));
             return;
         }
         Engine.Debug.WriteToConsole = false;
-        // The tables' own compile profile, in a folder of their own so it never stands in for the start-up's.
-        var tablesDir = Path.Combine(dir, "tables");
-        Quarrybell.Startup.StartupJit.Begin(tablesDir);
+        // The tables' own compile profile, in a folder of their own so it never stands in for the start-up's; no worker,
+        // so the load and every parse happen here, on the timed thread.
+        Quarrybell.Startup.StartupHeadStart.RecordCompiles(Path.Combine(dir, "tables"));
         double cold = TimeTables(), warm = TimeTables(), pass = TimeReaderPass();
         Console.WriteLine(FormattableString.Invariant($"{cold:0.00} {warm:0.00} {pass:0.00}"));
     }

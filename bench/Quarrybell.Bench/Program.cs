@@ -8,6 +8,12 @@ if (args.Length > 0 && args[0] == "cold-start") { Quarrybell.Bench.ColdStartRepo
 if (args.Length > 2 && args[0] == "cold-start-child") { Quarrybell.Bench.ColdStartReport.RunChild(args[1], args[2]); return; }
 // "window-start PATH" launches the published desktop program and reports a returning player's way to the lobby.
 if (args.Length > 1 && args[0] == "window-start") { Quarrybell.Bench.WindowStartReport.Run(args[1]); return; }
+// "replay-heap [LEVELS] [PASSES]" plays the same levels again and again and counts what each pass leaves behind.
+if (args.Length > 0 && args[0] == "replay-heap")
+{
+    Quarrybell.Bench.ReplayHeapReport.Run(args.Length > 1 ? int.Parse(args[1]) : 30, args.Length > 2 ? int.Parse(args[2]) : 3);
+    return;
+}
 // "dialog-open" times the main road's dialogs opening, headless.
 if (args.Length > 0 && args[0] == "dialog-open") { Quarrybell.Bench.DialogOpenReport.Run(); return; }
 // "level-start-open DESKTOP" times the level start dialog's first opening in the window, a fresh process each run.

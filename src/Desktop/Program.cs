@@ -11,7 +11,7 @@ public static class Program
         var o = ProgramOptions.Parse(args, out var error);
         if (error != null) { Console.Error.WriteLine(error); Console.Error.WriteLine(ProgramOptions.Usage); return 2; }
         if (o.Help) { Console.WriteLine(ProgramOptions.Usage); return 0; }
-        if (o.Demo == null) Startup.StartupJit.Begin(Application.PersistentDataLocation);
+        if (o.Demo == null) Startup.StartupHeadStart.Begin(Application.PersistentDataLocation);
 
         using var host = new DesktopHost(new DesktopOptions
         {

@@ -184,6 +184,22 @@ public static partial class ConfigDataMgr
         return list;
     }
 
+    /// <summary>Parses every loaded table that has not been read yet, each once, as its first reader would. Safe off the
+    /// main thread once the load is complete (no text changes then); a table that does not parse is left for its reader
+    /// to raise.</summary>
+    public static void ParseAllAhead()
+    {
+        if (!IsLoadComplete) return;
+        var parse = typeof(ConfigDataMgr).GetMethod(nameof(Parsed), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        foreach (var row in ConfigTableJsonContext.RowTypes)
+            foreach (var address in row == typeof(LevelConfig) ? new[] { LevelConfigAddress, LevelConfigBAddress } : new[] { ConfigTableAddress.Of(row) })
+            {
+                if (!rawTexts.TryGetValue(address, out var text) || string.IsNullOrEmpty(text)) continue;
+                try { parse.MakeGenericMethod(row).Invoke(null, new object[] { address, text }); }
+                catch (System.Reflection.TargetInvocationException) { }
+            }
+    }
+
     static void Forget(string address)
     {
         lock (parsed)

@@ -62,4 +62,13 @@ namespace Quarrybell.Config;
 [JsonSerializable(typeof(List<TreasureEventSessionConfig>))]
 [JsonSerializable(typeof(List<UIConfig>))]
 [JsonSerializable(typeof(List<WoodlandTrekConfig>))]
-internal sealed partial class ConfigTableJsonContext : JsonSerializerContext { }
+internal sealed partial class ConfigTableJsonContext : JsonSerializerContext
+{
+    /// <summary>The row classes listed above.</summary>
+    public static IReadOnlyList<Type> RowTypes { get; } = SerializedTypes(typeof(ConfigTableJsonContext)).Select(t => t.GetGenericArguments()[0]).ToArray();
+
+    /// <summary>The types a context lists in its attributes.</summary>
+    public static Type[] SerializedTypes(Type context) => context.GetCustomAttributesData()
+        .Where(a => a.AttributeType == typeof(JsonSerializableAttribute))
+        .Select(a => (Type)a.ConstructorArguments[0].Value!).ToArray();
+}

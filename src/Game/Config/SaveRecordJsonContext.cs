@@ -56,7 +56,14 @@ internal sealed partial class SaveRecordJsonContext : JsonSerializerContext
 {
 #pragma warning disable CA2255 // the records are read from the first frame on, by any path into the game
     [ModuleInitializer]
-    internal static void UseForSavedRecords() =>
+    internal static void UseForSavedRecords()
+    {
+        // The protocol messages' converter too, so the kit's settings are final before the first record is read.
+        Net.ProtocolJson.Register();
         JsonHelper.Configure(o => o.TypeInfoResolver = JsonTypeInfoResolver.Combine(Default, o.TypeInfoResolver ?? new DefaultJsonTypeInfoResolver()));
+    }
+
+    /// <summary>The record types listed above.</summary>
+    public static IReadOnlyList<Type> RecordTypes { get; } = ConfigTableJsonContext.SerializedTypes(typeof(SaveRecordJsonContext));
 #pragma warning restore CA2255
 }

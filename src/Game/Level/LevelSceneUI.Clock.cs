@@ -62,7 +62,7 @@ public partial class LevelSceneUI
     void CheckTimeOut()
     {
         if (LeftSeconds < 0 || clockPaused || bonusHold || match3DCtrl is not { isGameOver: false }) return;
-        if (GetChildComponent<TextCountDownComponent>(TimeText) is { IsTicking: true, updateEnabled: true } cd && Clock.Now >= cd.CompleteTimePoint)
+        if (GetChildComponent<TextCountDownComponent>(TimeText) is { IsTicking: true, updateEnabled: true } cd && Clock.UtcNow >= cd.CompleteTimePoint)
             cd.UpdateTime();
     }
 

@@ -67,7 +67,7 @@ public partial class LevelSceneUI : UIViewBase
     public readonly List<(UIViewId View, object? Param)> OpenedViews = new();
     public event Action<UIViewId, object?>? ViewOpened;
 
-    /// <summary>Boards that finished their preload.</summary>
+    /// <summary>Open boards that finished their preload.</summary>
     public readonly List<LevelSceneCtrl> FinishedBoards = new();
 
     ApplicationMgr? app;
@@ -178,6 +178,10 @@ public partial class LevelSceneUI : UIViewBase
         board.Init(playCtrl, this, EnsureTargetView(), dataId);
         if (board.mainCamera != null) board.mainCamera.CullingMask = LayerMask.AllBut("UI");
     }
+
+    /// <summary>A board has closed: it is no longer one of the screen's boards, so nothing here keeps it (and its cells)
+    /// alive.</summary>
+    public void BoardClosed(LevelSceneCtrl ctrl) => FinishedBoards.Remove(ctrl);
 
     /// <summary>A board reports that its models are loaded.</summary>
     public void Finish(LevelSceneCtrl ctrl)
@@ -652,7 +656,7 @@ public partial class LevelSceneUI : UIViewBase
 
     IEnumerator StartWhenPreloaded(LevelSceneCtrl board)
     {
-        while (!FinishedBoards.Contains(board)) yield return null;
+        while (!FinishedBoards.Contains(board) && !board.IsDestroyed) yield return null;
         if (board.IsDestroyed) yield break;
         board.StartLevel(null);
         SetupClockForLevel(board);
@@ -669,6 +673,20 @@ public partial class LevelSceneUI : UIViewBase
     }
 
     // ---- loading models for the board ----
+
+    BoardEffectPool? effects;
+
+    /// <summary>The boards' effect objects between uses; they stay with this screen, not with one board.</summary>
+    public BoardEffectPool Effects
+    {
+        get
+        {
+            if (effects != null) return effects;
+            var shelf = new GameObject("BoardEffectShelf", Transform);
+            shelf.SetActive(false);
+            return effects = new BoardEffectPool(a => MakeModel(a, null), shelf.Transform);
+        }
+    }
 
     public new void LoadObjectAsync(string address, Action<GameObject?> callback, Transform? parent) => callback(MakeModel(address, parent));
 

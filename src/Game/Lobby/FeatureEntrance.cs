@@ -42,7 +42,8 @@ public abstract class FeatureEntrance : LobbyEntranceBase
     /// <summary>The feature is open for this player now. A button that does not answer is shown by its own
     /// <see cref="SetShown"/>, and this tells what it last chose.</summary>
     public virtual bool IsShown => GameObject.ActiveSelf;
-    /// <summary>The local end of the countdown; null shows the finished label.</summary>
+    /// <summary>The end of the countdown, as a UTC or a local date-time (one without a kind is refused); null shows the
+    /// finished label.</summary>
     public virtual DateTime? EndLocal => null;
     public virtual int BadgeCount => 0;
     /// <summary>Shown in place of the countdown (a round's progress); null keeps the countdown.</summary>
@@ -131,13 +132,13 @@ public abstract class FeatureEntrance : LobbyEntranceBase
     /// <summary>Badges count up to 99; from 100 on they read "99+".</summary>
     public static string BadgeText(int n) => n >= 100 ? "99+" : n.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Counts down to a local end time once a second; at zero shows the zero time and runs the end action.</summary>
-    protected void StartCountdown(DateTime localEnd, Action? end = null)
+    /// <summary>Counts down to an end time (UTC or local kind) once a second; at zero shows the zero time and runs the end action.</summary>
+    protected void StartCountdown(DateTime end, Action? onEnd = null)
     {
         // The time pill shows only under a button that counts down.
         timeTxt?.Transform.Parent?.GameObject.SetActive(true);
-        countdownEnd = localEnd;
-        onCountdownEnd = end;
+        countdownEnd = TimeUtil.ToUtcInstant(end);
+        onCountdownEnd = onEnd;
         shownSecond = -1;
         TickCountdown();
     }
@@ -151,7 +152,7 @@ public abstract class FeatureEntrance : LobbyEntranceBase
             if (timeTxt != null) timeTxt.Text = status;
             return;
         }
-        var end = EndLocal;
+        var end = EndLocal is { } answer ? TimeUtil.ToUtcInstant(answer) : (DateTime?)null;
         if (end is { } e && e > Now)
         {
             if (e != countdownEnd) StartCountdown(e, () => { ShowFinished(); ReachEnd(e); });
@@ -174,7 +175,7 @@ public abstract class FeatureEntrance : LobbyEntranceBase
         if (timeTxt != null) timeTxt.Text = UIServices.GetText("SpaceRace_Finished");
     }
 
-    static DateTime Now => TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(TimeUtil.GetUtcDtSec()));
+    static DateTime Now => TimeUtil.SecToUtcDateTime(TimeUtil.GetUtcDtSec());
 
     void TickCountdown()
     {

@@ -189,9 +189,10 @@ public sealed partial class LevelSceneCollectSlotView
         var config = PropertyConfigMgr.GetConfig(ShuffleItem);
         var levelConfig = config.ModelID > 0 ? match3DCtrl.mainLevelPlayCtrl?.GetLevelItemConfig(config.ModelID) : null;
         if (levelConfig == null) { match3DCtrl.DelayCall(1f, match3DCtrl.ShuffleCells); return true; }
-        match3DCtrl.LoadObjectAsync(match3DCtrl.AddressOf(levelConfig), go =>
+        bool dropped = false;
+        match3DCtrl.TakeEffect(match3DCtrl.AddressOf(levelConfig), go =>
         {
-            if (go == null || match3DCtrl.IsDestroyed) { if (go != null) Destroy(go); match3DCtrl.ShuffleCells(); return; }
+            dropped = true;
             go.Transform.Position = new Vector3(0, 5.5f, 0.5f);
             go.Transform.LocalScale = new Vector3(1.5f);
             var body = go.GetOrAddComponent<Engine.Physics.Rigidbody>();
@@ -199,10 +200,11 @@ public sealed partial class LevelSceneCollectSlotView
             go.Transform.TweenScale(1f, 1f);
             match3DCtrl.DelayCall(1f, () =>
             {
-                if (!go.IsDestroyed) { go.SetActive(false); Destroy(go); }
+                match3DCtrl.ReturnEffect(go);
                 match3DCtrl.ShuffleCells();
             });
-        }, null);
+        });
+        if (!dropped) match3DCtrl.ShuffleCells();
         return true;
     }
 
@@ -215,11 +217,8 @@ public sealed partial class LevelSceneCollectSlotView
         CountUse(t => t.booster_cycwind_use++, CycloneItem, log);
         cycloneReadyTime = Now + BoosterLockout;
         GameObject? effect = null;
-        bool done = false;
-        match3DCtrl.LoadObjectAsync(CycloneEffect, go =>
+        match3DCtrl.TakeEffect(CycloneEffect, go =>
         {
-            if (go == null) return;
-            if (done || match3DCtrl.IsDestroyed) { Destroy(go); return; }
             float z = match3DCtrl.Box.LocalPosition.Z, scale = 1f;
             if (match3DCtrl.IsGarageLevel())
             {
@@ -230,13 +229,12 @@ public sealed partial class LevelSceneCollectSlotView
             go.Transform.Position = new Vector3(0, 6, z);
             go.Transform.LocalScale = new Vector3(scale);
             effect = go;
-        }, null);
+        });
         SoundConfigMgr.Instance.PlaySound(AudioName.Audio_Cyclone);
         Vibrate(VibrationType.CycWind);
         match3DCtrl.StartCoroutine(CycloneTask(() =>
         {
-            done = true;
-            if (effect is { IsDestroyed: false }) Destroy(effect);
+            match3DCtrl.ReturnEffect(effect);
         }));
         return true;
     }

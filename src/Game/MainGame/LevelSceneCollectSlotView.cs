@@ -197,13 +197,12 @@ public sealed partial class LevelSceneCollectSlotView : Behaviour
         }
         var anchorPos = anchor.Transform.Position;
         GameObject? fx = null;
-        match3DCtrl.LoadObjectAsync(MatchEffect, go =>
-        {
-            if (go == null) return;
-            if (anchor.IsReleased) { Destroy(go); return; }
-            go.SetActive(false);
-            fx = go;
-        }, null);
+        if (!anchor.IsReleased)
+            match3DCtrl.TakeEffect(MatchEffect, go =>
+            {
+                go.SetActive(false);
+                fx = go;
+            });
         match3DCtrl.DelayCall(0.2f, () =>
         {
             foreach (var c in three) slotCells.Remove(c);
@@ -221,7 +220,7 @@ public sealed partial class LevelSceneCollectSlotView : Behaviour
             match3DCtrl.DelayCall(1f, () =>
             {
                 pendingMatchEffects = Math.Max(0, pendingMatchEffects - 1);
-                if (fx is { IsDestroyed: false }) Destroy(fx);
+                match3DCtrl.ReturnEffect(fx);
             });
             match3DCtrl.OnMatchPlayed();
             if (unlockQueue.Count > 0) StartUnlockFlight(anchorPos, true);

@@ -135,21 +135,19 @@ public partial class LevelSceneCtrl
         var p = new Vector3(x, y, z);
         flyingGroups.Add(group);
         GameObject? effect = null;
-        LoadObjectAsync(LevelSceneCollectSlotView.MagnifierEffect, go =>
+        TakeEffect(LevelSceneCollectSlotView.MagnifierEffect, go =>
         {
-            if (go == null) return;
-            if (IsDestroyed || !isSceneReady) { Destroy(go); return; }
             var forward = mainCamera != null ? mainCamera.Transform.Forward : Vector3.UnitZ;
             go.Transform.Position = p - 2.5f * forward;
             go.SetActive(false);
             effect = go;
-        }, null);
+        });
         DelayCall(0.4f, () => GameCtrl.Instance?.Vibrate(VibrationType.Magnifier_Combine));
         DelayCall(0.6f, () => effect?.SetActive(true));
         DelayCall(0.8f, () => Grids.StartUnlockFlight(p, false));
         DelayCall(1f, () =>
         {
-            if (effect is { IsDestroyed: false }) Destroy(effect);
+            ReturnEffect(effect);
             flyingGroups.Remove(group);
         });
         RefreshTarget(targetId);
@@ -438,18 +436,16 @@ public sealed class MagnetGunShot
 
     public void Fire()
     {
-        ctrl.LoadObjectAsync(LevelSceneCtrl.GunBeamFx, OnBeam, null);
-        ctrl.LoadObjectAsync(LevelSceneCtrl.GunHitFx, go =>
+        ctrl.TakeEffect(LevelSceneCtrl.GunBeamFx, OnBeam);
+        ctrl.TakeEffect(LevelSceneCtrl.GunHitFx, go =>
         {
-            if (go == null) return;
-            if (SceneClosed) { EngineObject.Destroy(go); return; }
             go.Transform.Position = gunPos;
             hit = go;
-        }, null);
+        });
         ctrl.DelayCall(1.2f, () =>
         {
-            if (beam is { IsDestroyed: false }) EngineObject.Destroy(beam);
-            if (hit is { IsDestroyed: false }) EngineObject.Destroy(hit);
+            ctrl.ReturnEffect(beam);
+            ctrl.ReturnEffect(hit);
         });
         // The cells go under the magnet whether or not the beam asset loads.
         if (!aimed) AimTargets(null);
@@ -457,10 +453,10 @@ public sealed class MagnetGunShot
 
     bool aimed;
 
-    void OnBeam(GameObject? go)
+    void OnBeam(GameObject go)
     {
-        if (go != null && SceneClosed) { EngineObject.Destroy(go); go = null; }
-        if (go != null) { go.Transform.Position = gunPos; beam = go; }
+        go.Transform.Position = gunPos;
+        beam = go;
         AimTargets(go);
     }
 

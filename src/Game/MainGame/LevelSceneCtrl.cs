@@ -430,6 +430,30 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public void LoadObjectAsync(string address, Action<GameObject?> callback, Transform? parent) =>
         mainGameUI.LoadObjectAsync(address, callback, parent);
 
+    // The effects this board has out of the screen's pool: what a board makes dies with the board.
+    readonly List<GameObject> effectsOut = new();
+
+    /// <summary>An effect object for one use, from the screen's pool; <paramref name="use"/> places it. Give it back with
+    /// <see cref="ReturnEffect"/> when the use is over; whatever is still out when the board closes goes back then.
+    /// Nothing is handed out once the board has closed.</summary>
+    public void TakeEffect(string address, Action<GameObject> use)
+    {
+        if (IsDestroyed || !isSceneReady) return;
+        var go = mainGameUI.Effects.Take(address);
+        if (go == null) return;
+        effectsOut.Add(go);
+        use(go);
+    }
+
+    /// <summary>Gives an effect of this board back to the pool; anything else, or one already given back, is left alone.</summary>
+    public void ReturnEffect(GameObject? effect)
+    {
+        if (effect != null && effectsOut.Remove(effect)) mainGameUI.Effects.Return(effect);
+    }
+
+    /// <summary>Effects of this board in use.</summary>
+    public int EffectsOut => effectsOut.Count;
+
     public void LoadObjectsAsync(Dictionary<string, int> addressCounts, Action<Dictionary<string, List<GameObject>>, List<object>> callback, Action<float>? progress) =>
         mainGameUI.LoadObjectsAsync(addressCounts, callback, progress, 10);
 
@@ -628,6 +652,9 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         busyCells = new HashSet<LevelSceneCellBase>();
         cellManager?.Clear();
         loadHandles.Clear();
+        foreach (var fx in effectsOut) mainGameUI.Effects.Return(fx);
+        effectsOut.Clear();
+        mainGameUI?.BoardClosed(this);
         Destroy(GameObject);
     }
 }

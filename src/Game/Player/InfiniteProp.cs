@@ -3,7 +3,10 @@ using UlvoSdk.Utils.Timer;
 namespace Quarrybell.Player;
 
 /// <summary>A timed item: active while now - <see cref="timesTamp"/> &lt; <see cref="count"/> seconds.
-/// Field names are the saved JSON names.</summary>
+/// Field names are the saved JSON names.
+/// <para>A running period is moved up to the latest moment it has seen (the seconds already run come off
+/// <see cref="count"/>), so a device clock set back finds it where it was last seen: it never shows or lasts longer
+/// than what was granted.</para></summary>
 public sealed class InfiniteProp
 {
     public int id;
@@ -11,13 +14,30 @@ public sealed class InfiniteProp
     public int count;
     /// <summary>Seconds granted but not yet shown to the player.</summary>
     public int tempCount;
-    /// <summary>UTC seconds at which the running period started.</summary>
+    /// <summary>UTC seconds from which <see cref="count"/> runs: the start of the period, or the latest moment seen.</summary>
     public int timesTamp;
 
     public InfiniteProp() { }
     public InfiniteProp(int id) { this.id = id; }
 
-    static int Now => TimeUtil.GetUtcDtSec();
+    /// <summary>Now, with the running period moved up to it.</summary>
+    int See()
+    {
+        int now = TimeUtil.GetUtcDtSec();
+        MoveUpTo(now);
+        return now;
+    }
+
+    void MoveUpTo(int now)
+    {
+        if (count <= 0 || now == timesTamp) return;
+        // The clock was set back: the period goes on from where it was last seen.
+        if (now < timesTamp) { timesTamp = now; return; }
+        // An ended period is left for the checks below to end.
+        if (now - timesTamp >= count) return;
+        count -= now - timesTamp;
+        timesTamp = now;
+    }
 
     bool IsOver(int now) => now - timesTamp >= count;
 
@@ -26,21 +46,25 @@ public sealed class InfiniteProp
         if (isTemp) { tempCount += n; return; }
         CheckCount();
         if (count > 0) count += n;
-        else { timesTamp = Now; count = n; }
+        else { timesTamp = See(); count = n; }
     }
 
     /// <summary>Remaining seconds of the running period.</summary>
-    public int GetCount() => count == 0 ? 0 : Math.Max(count + timesTamp - Now, 0);
+    public int GetCount()
+    {
+        int now = See();
+        return count == 0 ? 0 : Math.Max(count + timesTamp - now, 0);
+    }
 
     public void CheckCount()
     {
-        if (count != 0 && IsOver(Now)) count = 0;
+        if (count != 0 && IsOver(See())) count = 0;
     }
 
     /// <summary>Ends a finished period; true when that changed anything.</summary>
     public bool CheckContinues()
     {
-        if (count <= 0 || !IsOver(Now)) return false;
+        if (count <= 0 || !IsOver(See())) return false;
         count = 0;
         return true;
     }
@@ -48,7 +72,7 @@ public sealed class InfiniteProp
     /// <summary>Before temporary seconds are folded in: a finished (or absent) period restarts now, a running one is left alone.</summary>
     public void CheckTimestamp()
     {
-        int now = Now;
+        int now = See();
         if (count != 0 && !IsOver(now)) return;
         count = 0;
         timesTamp = now;

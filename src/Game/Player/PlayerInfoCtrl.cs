@@ -390,13 +390,15 @@ public sealed class PlayerInfoCtrl : FeatureCtrlBase
 
     // ---- away time ----
 
+    /// <summary>Takes this run's stamp once. The saved stamp keeps the latest moment seen: a run with the clock set back
+    /// leaves it where it was, so setting the clock forward again does not count as time away.</summary>
     public void StampSessionTime()
     {
         if (runStamped) return;
         runStamped = true;
         runStartStamp = LocalNow;
         previousLogout = saveData.logoutTimeStamp;
-        saveData.logoutTimeStamp = runStartStamp;
+        saveData.logoutTimeStamp = Math.Max(previousLogout, runStartStamp);
         Dirty();
     }
 
@@ -409,7 +411,7 @@ public sealed class PlayerInfoCtrl : FeatureCtrlBase
     public void StampLogoutTime()
     {
         if (runStartStamp < 1) return;
-        saveData.logoutTimeStamp = LocalNow;
+        saveData.logoutTimeStamp = Math.Max(saveData.logoutTimeStamp, LocalNow);
         Dirty();
     }
 }

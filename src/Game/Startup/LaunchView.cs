@@ -29,6 +29,8 @@ public sealed class LaunchView : Behaviour, IEventObserver
     public GameObject? forceUpdateDialog;
     public GameObject? failureDialog;
     public Label? failureText;
+    public Label? failureTitle;
+    public Label? failureCloseText;
     public Button? failureCloseButton;
 
     /// <summary>The loading bar may stand still this long (game seconds) before the start-up counts as stuck; the
@@ -59,7 +61,7 @@ public sealed class LaunchView : Behaviour, IEventObserver
         loadingProcessItem.Init(OnProgressFinished);
         failureCloseButton?.OnClick.AddListener(Application.Quit);
         Report(6, maxProgress);
-        if (DataFolderProblem() is { } problem)
+        if (TakeDataFolder() is { } problem)
         {
             Fail(problem);
             return;
@@ -78,13 +80,19 @@ public sealed class LaunchView : Behaviour, IEventObserver
         loadingProcessItem.SetProgress(cur, max);
     }
 
-    /// <summary>Why the player's data folder cannot hold the saves, or null when it can.</summary>
-    static string? DataFolderProblem()
+    /// <summary>Takes the player's data folder for this game; why it cannot be, or null when it is. A folder another game
+    /// runs on is left exactly as it is.</summary>
+    string? TakeDataFolder()
     {
         var path = Application.PersistentDataLocation;
         try
         {
-            _ = Application.PersistentDataPath;
+            var folder = Application.PersistentDataPath;
+            if (!(World.Current?.Service<DataFolderLock>().TryTake(folder) ?? true))
+            {
+                IsAlreadyRunning = true;
+                return Say(StartupTexts.Text.AlreadyRunning);
+            }
             var probe = Path.Combine(path, ".write-check");
             File.WriteAllBytes(probe, Array.Empty<byte>());
             File.Delete(probe);
@@ -92,12 +100,21 @@ public sealed class LaunchView : Behaviour, IEventObserver
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            return $"The game cannot keep your progress in its data folder:\n{path}\n({e.Message})\n\n" +
-                   "Make sure that path is a folder you can write to, or start the game with QUARRYBELL_DATA set to one.";
+            return Say(StartupTexts.Text.DataFolder, path, e.Message);
         }
     }
 
-    const string BrokenInstall = "Reinstalling the game should mend it.";
+    /// <summary>Another game already runs on this data folder.</summary>
+    public bool IsAlreadyRunning { get; private set; }
+
+    UlvoSdk.Localization.LocalizationType? failureLanguage;
+
+    // The dialog's own texts: it may speak before the text table is loaded, or because it cannot be.
+    string Say(StartupTexts.Text text, params object[] args)
+        => StartupTexts.Get(failureLanguage ??= StartupTexts.Language(Application.PersistentDataLocation), text, args);
+
+    /// <summary>What the player is told when a part of the game that start-up needs failed; <paramref name="what"/> names it.</summary>
+    string Broken(string what) => Say(StartupTexts.Text.BrokenPart, what);
 
     /// <summary>The start-up cannot go on: the reason goes to the log and on screen, and the program will end with a
     /// non-zero code once the player closes the window or the dialog.</summary>
@@ -109,25 +126,27 @@ public sealed class LaunchView : Behaviour, IEventObserver
         LogUtil.Error("The game could not start: " + message.Replace('\n', ' '));
         Application.ExitCode = 1;
         if (failureText != null) failureText.Text = message;
+        if (failureTitle != null) failureTitle.Text = Say(StartupTexts.Text.Title);
+        if (failureCloseText != null) failureCloseText.Text = Say(StartupTexts.Text.Close);
         failureDialog?.SetActive(true);
     }
 
     IEnumerator Step(IEnumerator task, string what)
-        => GameCtrl.Guarded(task, what, e => Fail($"Something went wrong while the game was starting ({what}: {e.Message}). {BrokenInstall}"));
+        => GameCtrl.Guarded(task, what, e => Fail(Broken($"{what} ({e.Message})")));
 
     void OnGameMainLoaded(GameObject? go)
     {
         if (go == null)
         {
-            Fail($"A part of the game is missing (the framework root \"{GameMainAsset}\"). {BrokenInstall}");
+            Fail(Broken($"the framework root \"{GameMainAsset}\" is missing"));
             return;
         }
         var main = go.GetComponent<global::GameMain.GameMain>();
-        if (main == null) { Fail($"A part of the game is damaged (the framework root has no GameMain). {BrokenInstall}"); return; }
+        if (main == null) { Fail(Broken("the framework root has no GameMain")); return; }
         try { main.Init(); }
         catch (Exception e)
         {
-            Fail($"The game's framework could not start ({e.Message}). {BrokenInstall}");
+            Fail(Broken($"the game's framework did not start ({e.Message})"));
             return;
         }
         Quarrybell.GameMain.Event.AddObserver(this);
@@ -216,7 +235,7 @@ public sealed class LaunchView : Behaviour, IEventObserver
         }
         sinceProgress += Time.UnscaledDeltaTime;
         if (sinceProgress < StallSeconds) return;
-        Fail($"The game stopped while loading ({Phase}, {(int)(loadingProcessItem.TargetFraction * 100)}%). {BrokenInstall}");
+        Fail(Broken($"the loading stopped ({Phase}, {(int)(loadingProcessItem.TargetFraction * 100)}%)"));
     }
 
     void OnProgressFinished()

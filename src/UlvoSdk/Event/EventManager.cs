@@ -12,6 +12,12 @@ public class EventManager : SdkModule, IEventManager
 
     Dictionary<string, List<IEventObserver>> Registry => registry ?? throw new UlvoSdkException("You must initialize event first.");
 
+    /// <summary>Observers over all event names (one observer of three names counts three times).</summary>
+    public int SubscriptionCount
+    {
+        get { lock (gate) return Registry.Values.Sum(l => l.Count); }
+    }
+
     public int GetObserverCount(string eventName)
     {
         var r = Registry;

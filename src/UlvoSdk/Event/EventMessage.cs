@@ -25,6 +25,8 @@ public interface IEventManager
 {
     int EventCount { get; }
     int GetObserverCount(string eventName);
+    /// <summary>Observers over all event names.</summary>
+    int SubscriptionCount { get; }
     bool HasObserver(string eventName, IEventObserver observer);
     void AddObserver(IEventObserver observer);
     void RemoveObserver(IEventObserver observer);

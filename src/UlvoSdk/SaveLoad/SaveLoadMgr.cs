@@ -153,12 +153,21 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         }
     }
 
-    /// <summary>Writes every dirty document now and waits until they are on disk (a purchase must not be lost).</summary>
-    public void SaveNow()
+    /// <summary>Writes every dirty document now, all together, and waits until they are on disk (a purchase must not be
+    /// lost, nor land in one document and not in the next). True when every one of them got there.</summary>
+    public bool SaveNow()
     {
-        SaveDirty();
+        var flush = SaveDirty(together: true);
         DrainWrites();
+        return flush == null || (flush.Left == 0 && !flush.Failed);
     }
+
+    /// <summary>Where documents written together wait, all in one file, until each is in its own.</summary>
+    public const string JournalFileName = "saves.journal";
+
+    /// <summary>Told (on the writer's thread) after each save file, the journal, or the journal's removal reached the
+    /// disk: each is a point a kill may follow.</summary>
+    public event Action<string>? FileWritten;
 
     /// <summary>One flush: the documents it handed to the writer, and whether any that counts for the cloud got on disk.</summary>
     sealed class Flush
@@ -168,15 +177,16 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         public bool Wrote;
         public bool Counts;
         public bool CountsForCloud = true;
+        public bool Failed;
     }
 
     sealed record WriteTag(Flush Flush, string Key, string Text);
 
     // On the frame only the texts are taken and encrypted; the files are written by the writer.
-    void SaveDirty()
+    Flush? SaveDirty(bool together = false)
     {
         lastSaveTime = Clock.Now;
-        Flush? flush = null;
+        var texts = new List<(string Key, string Text)>();
         // A copy: a module's serialiser may register or unregister others.
         foreach (var m in modules.ToArray())
         {
@@ -184,24 +194,71 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
             var key = m.SaveContentKey;
             if (!Snapshot(m, key, out var text)) continue;
             m.IsNeedSave = false;
-            Hand(key, text, flush ??= new Flush());
+            texts.Add((key, text));
         }
-        if (flush == null) return;
-        flush.Sealed = true;
+        if (texts.Count == 0) return null;
+        var flush = new Flush();
+        HandAll(texts, flush, together);
         TakeWritten();
+        return flush;
     }
 
-    /// <summary>Writes every registered document, dirty or not, and waits for the disk; does not count towards an upload.</summary>
+    /// <summary>Writes every registered document, dirty or not, all together, and waits for the disk; does not count
+    /// towards an upload.</summary>
     public void SaveAll()
     {
-        var flush = new Flush { CountsForCloud = false };
+        var texts = new List<(string Key, string Text)>();
         foreach (var m in modules.ToArray())
         {
             var key = m.SaveContentKey;
-            if (Snapshot(m, key, out var text)) Hand(key, text, flush);
+            if (Snapshot(m, key, out var text)) texts.Add((key, text));
         }
-        flush.Sealed = true;
+        HandAll(texts, new Flush { CountsForCloud = false }, together: true);
         DrainWrites();
+    }
+
+    // Documents written together first go to the journal in one file, so a kill between two of them is finished from it
+    // at the next start; the journal goes once all of them are in their own files.
+    void HandAll(List<(string Key, string Text)> texts, Flush flush, bool together)
+    {
+        var encrypted = texts.Select(t => (t.Key, t.Text, Bytes: EncryptUtility.SaveEncrypt(t.Text, t.Key))).ToList();
+        bool journal = together && encrypted.Count > 1;
+        var batch = journal ? new Batch() : null;
+        if (journal)
+        {
+            var doc = new JsonObject();
+            foreach (var (key, _, bytes) in encrypted) doc[key] = Convert.ToBase64String(bytes);
+            var journalBytes = System.Text.Encoding.UTF8.GetBytes(doc.ToJsonString());
+            bool durable = FlushToDisk;
+            var path = Path.Combine(SaveFolder, JournalFileName);
+            Writer.Enqueue(JournalFileName, () =>
+            {
+                try
+                {
+                    AtomicFile.Write(path, s => s.Write(journalBytes, 0, journalBytes.Length), durable);
+                    FileWritten?.Invoke(JournalFileName);
+                }
+                catch { batch!.Failed = true; throw; }
+            });
+        }
+        foreach (var (key, text, bytes) in encrypted) Hand(key, text, bytes, flush, batch);
+        flush.Sealed = true;
+        if (journal)
+        {
+            var path = Path.Combine(SaveFolder, JournalFileName);
+            Writer.Enqueue(JournalFileName + ".done", () =>
+            {
+                // A document that did not get to its file is still in the journal for the next start.
+                if (batch!.Failed) return;
+                File.Delete(path);
+                FileWritten?.Invoke(JournalFileName + ".done");
+            });
+        }
+    }
+
+    sealed class Batch
+    {
+        public volatile bool Failed;
     }
 
     // False when the module gave no usable text; the previous file is kept.
@@ -223,14 +280,17 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         return true;
     }
 
-    void Hand(string key, string text, Flush flush)
+    void Hand(string key, string text, byte[] bytes, Flush flush, Batch? batch)
     {
         contentCache[key] = text;
         cachedFrom.Remove(key);
-        var bytes = EncryptUtility.SaveEncrypt(text, key);
         bool durable = FlushToDisk;
         flush.Left++;
-        Writer.Enqueue(key, () => Put(key, bytes, durable), new WriteTag(flush, key, text));
+        Writer.Enqueue(key, () =>
+        {
+            try { Put(key, bytes, durable); }
+            catch { if (batch != null) batch.Failed = true; throw; }
+        }, new WriteTag(flush, key, text));
     }
 
     // The file being replaced becomes the last good copy only when it is known good; a file that was never read, or
@@ -240,6 +300,7 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         var path = FilePath(key);
         AtomicFile.Write(path, s => s.Write(bytes, 0, bytes.Length), durable, goodFiles.ContainsKey(key) ? path + PreviousSuffix : null);
         goodFiles[key] = true;
+        FileWritten?.Invoke(key);
     }
 
     /// <summary>Takes the writer's outcomes: a written document counts as saved; a failed one is dirty again, so the next
@@ -259,6 +320,7 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
             }
             else
             {
+                flush.Failed = true;
                 LogUtil.Error($"Save '{tag.Key}' could not be written ({done.Error.Message}); the previous file is kept and the document is written again at the next save.");
                 if (moduleIndex.TryGetValue(tag.Key, out var i)) modules[i].IsNeedSave = true;
             }
@@ -286,10 +348,36 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         // Before Init there is no key list: read nothing yet, so a later call still reads every file.
         if (allKeys == null) return;
         filesRead = true;
+        FinishJournal();
         foreach (var key in allKeys)
         {
             var text = ReadFile(key, "");
             if (!string.IsNullOrEmpty(text)) contentCache[key] = text;
+        }
+    }
+
+    // Documents a kill left in the journal go to their files before anything is read.
+    void FinishJournal()
+    {
+        var path = Path.Combine(SaveFolder, JournalFileName);
+        if (!File.Exists(path)) return;
+        try
+        {
+            var doc = JsonNode.Parse(File.ReadAllBytes(path)) as JsonObject ?? throw new InvalidDataException("it is not a journal");
+            var entries = doc.Select(p => (Key: p.Key, Bytes: Convert.FromBase64String((string?)p.Value ?? throw new InvalidDataException("an empty entry")))).ToList();
+            foreach (var (key, bytes) in entries)
+            {
+                // The file it replaces was the document's last written one, good when it reads.
+                if (ReadOne(key, FilePath(key)).text != null) goodFiles[key] = true;
+                Put(key, bytes, FlushToDisk);
+            }
+            File.Delete(path);
+            LogUtil.Error($"The game stopped while saving {entries.Count} documents together; they were finished from the journal: {string.Join(", ", entries.Select(e => e.Key))}.");
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or IOException or UnauthorizedAccessException or InvalidCastException)
+        {
+            var aside = AtomicFile.SetAside(path, CorruptSuffix, Clock.UtcNow);
+            LogUtil.Error($"The save journal could not be used ({e.Message}). {AsideText(JournalFileName, aside)}.");
         }
     }
 

@@ -19,6 +19,7 @@ public sealed class EventComponent : FrameworkComponent
 
     public int EventCount => M.EventCount;
     public int GetObserverCount(string eventName) => M.GetObserverCount(eventName);
+    public int SubscriptionCount => M.SubscriptionCount;
     public bool HasObserver(string eventName, IEventObserver observer) => M.HasObserver(eventName, observer);
     public void AddObserver(IEventObserver observer) => M.AddObserver(observer);
     public void RemoveObserver(IEventObserver observer) => eventManager?.RemoveObserver(observer);

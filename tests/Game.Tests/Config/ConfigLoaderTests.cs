@@ -94,6 +94,20 @@ public class ConfigLoaderTests : IDisposable
     }
 
     [Fact]
+    public void Parsing_ahead_reads_every_loaded_table_once_so_their_first_readers_parse_nothing()
+    {
+        ConfigDataMgr.ParseAllAhead();
+        Assert.Equal(0, ConfigDataMgr.ParseCount); // nothing loaded yet, nothing to read
+        ConfigTestSupport.LoadAll(host);
+        ConfigDataMgr.ParseAllAhead();
+        int parsed = ConfigDataMgr.ParseCount;
+        Assert.Equal(56, parsed); // the 56 encrypted JSON tables (the comma-separated one is not JSON)
+        foreach (var m in Accessors()) m.Invoke(null, null);
+        ConfigDataMgr.ParseAllAhead();
+        Assert.Equal(parsed, ConfigDataMgr.ParseCount);
+    }
+
+    [Fact]
     public void Seasons_table_and_unknown_addresses_log_and_give_empty_results()
     {
         ConfigTestSupport.LoadAll(host);

@@ -74,7 +74,8 @@ public class SeasonalEventTests : LevelProgressTestBase
         Assert.True(tree.IsActivityOpen && box.IsActivityOpen);
         Assert.True(tree.IsNeedPopup);
         Assert.Equal(2, StatusChanges(true));
-        Assert.Equal(new DateTime(2026, 6, 3, 12, 0, 0), tree.GetEndTime());
+        // The window ends at 12:00 UTC; the controller gives it as the device's local time.
+        Assert.Equal(new DateTime(2026, 6, 3, 12, 0, 0) + Host.Clock.LocalOffset, tree.GetEndTime());
         Assert.Equal(1, RedDot(ChristmasGiftBoxCtrl.RedDot));
 
         // Five won levels through the level flow pop the box once.

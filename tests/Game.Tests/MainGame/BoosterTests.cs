@@ -150,6 +150,50 @@ public class BoosterTests : IDisposable
         Assert.All(Rig.Board.AllCells(), c => Assert.InRange(c.Transform.Position.Y, -5f, 40f));
     }
 
+    // A level won within a second of a booster closes its board while the effect still plays: the effect goes back to
+    // the screen's pool, not left at the scene root for good, and the next board's use takes that same object.
+    [Theory]
+    [InlineData("magnifier")]
+    [InlineData("cyclone")]
+    [InlineData("match")]
+    public void An_effect_still_playing_when_its_board_closes_goes_back_to_the_pool_and_is_used_again(string use)
+    {
+        string Address(LevelSceneCtrl board) => use switch
+        {
+            "magnifier" => LevelSceneCollectSlotView.MagnifierEffect,
+            "cyclone" => LevelSceneCollectSlotView.CycloneEffect,
+            _ => LevelSceneCollectSlotView.MatchEffect,
+        };
+        GameObject? Play(int level)
+        {
+            Rig.Levels.AddLevel(level, "ABCD", "A");
+            var board = Rig.Start(level);
+            b.Give(LevelSceneCollectSlotView.MagnifierItem, 1);
+            b.Give(LevelSceneCollectSlotView.CycloneItem, 1);
+            switch (use)
+            {
+                case "magnifier": Assert.True(Rig.Bar.UseMagnifierBooster(false, true)); break;
+                case "cyclone": Assert.True(Rig.Bar.UseCycWindBooster(false, true)); break;
+                default: Rig.SendAll("BBB"); break;
+            }
+            Assert.True(Rig.Host.RunUntil(() => board.EffectsOut > 0, 2f), "no effect was taken");
+            var effect = Rig.Hud.Effects.TakenCount == 1 ? Rig.Host.World.Roots.Select(t => t.GameObject).Single(g => g.Name == AssetName(Address(board))) : null;
+            board.CloseScene();
+            Assert.Equal(0, board.EffectsOut);
+            Assert.Equal(0, Rig.Hud.Effects.TakenCount);
+            Assert.Equal(1, Rig.Hud.Effects.FreeCount(Address(board)));
+            Assert.DoesNotContain(Rig.Host.World.Roots, t => t.GameObject.Name == AssetName(Address(board)));
+            // Nor does the screen keep the closed board (and every cell of it) among its boards.
+            Assert.DoesNotContain(board, Rig.Hud.FinishedBoards);
+            return effect;
+        }
+        var first = Play(2);
+        Assert.NotNull(first);
+        Assert.Same(first, Play(3));
+    }
+
+    static string AssetName(string address) => Quarrybell.Addressable.AssetAddressTable.GetName(address) is var n && n != "None" ? n : address;
+
     [Fact]
     public void Sweep_empties_the_bar_back_into_the_box()
     {

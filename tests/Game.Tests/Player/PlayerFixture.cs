@@ -60,11 +60,13 @@ public abstract class PlayerTestBase : IDisposable, IEventObserver
         GameCtrl.Instance = Hub;
     }
 
-    protected void Restart()
+    /// <param name="whileStopped">Runs on the files between the two runs.</param>
+    protected void Restart(Action? whileStopped = null)
     {
         var now = Host.Clock.UtcNow;
         SdkModuleEntry.Shutdown();
         Host.Dispose();
+        whileStopped?.Invoke();
         Events.Clear();
         Analytics.Clear();
         Boot(now);

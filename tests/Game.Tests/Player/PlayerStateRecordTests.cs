@@ -29,6 +29,24 @@ public class PlayerStateRecordTests : IDisposable
         Assert.Equal(900, p.GetCount());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(40)]
+    public void A_timed_item_never_shows_or_lasts_more_than_was_left_when_the_clock_is_set_back(int daysBack)
+    {
+        var p = new InfiniteProp(11002);
+        p.AddItem(3600, false);
+        Wait(300);
+        Assert.Equal(3300, p.GetCount());
+        Wait(-daysBack * 86400);
+        Assert.Equal(3300, p.GetCount());
+        Wait(3000);
+        Assert.Equal(300, p.GetCount());
+        Wait(300);
+        Assert.Equal(0, p.GetCount());
+        Assert.True(p.CheckContinues());
+    }
+
     [Fact]
     public void Temporary_seconds_wait_until_folded_in_then_extend_or_start_a_period()
     {

@@ -35,6 +35,38 @@ public class CountdownTests : IDisposable
     public void Left_time_formats(int d, int h, int m, int s, string expected) =>
         Assert.Equal(expected, TextCountDownComponent.FormatLeftTime(new TimeSpan(d, h, m, s)));
 
+    public enum EndKind { Utc, Local }
+
+    [Theory]
+    // Every clock kind counts toward the instant an end names, whatever the kind of the end and the zone.
+    [InlineData(CountDownTimeType.Local, EndKind.Utc, 3, 0)]
+    [InlineData(CountDownTimeType.Local, EndKind.Utc, -5, 0)]
+    [InlineData(CountDownTimeType.Local, EndKind.Local, 5, 30)]
+    [InlineData(CountDownTimeType.UTC, EndKind.Local, -7, 0)]
+    [InlineData(CountDownTimeType.UTC, EndKind.Local, 5, 30)]
+    public void A_countdown_counts_to_the_instant_its_end_names_in_any_zone(CountDownTimeType clock, EndKind kind, int hours, int minutes)
+    {
+        host.Clock.LocalOffset = new TimeSpan(hours, hours < 0 ? -minutes : minutes, 0);
+        var endUtc = Clock.UtcNow.AddMinutes(100);
+        var c = label.GameObject.AddComponent<TextCountDownComponent>();
+        c.SetTimeType(clock);
+        c.Init(kind == EndKind.Utc ? endUtc : UlvoSdk.Utils.Timer.TimeUtil.GetLocalTimeFromUtc(endUtc), null, 1f, null, null, null, null, -1);
+        Assert.Equal("01:40:00", label.Text);
+        Assert.Equal(endUtc, c.CompleteTimePoint);
+    }
+
+    [Fact]
+    public void An_end_without_a_kind_is_refused_and_the_zero_end_is_over_at_once()
+    {
+        var c = label.GameObject.AddComponent<TextCountDownComponent>();
+        Assert.Throws<ArgumentException>(() => c.Init(UlvoSdk.Utils.Timer.TimeUtil.SecToDateTime(UlvoSdk.Utils.Timer.TimeUtil.GetUtcDtSec() + 60),
+            null, 1f, null, null, null, null, -1));
+        int done = 0;
+        c.Init(default, () => done++, 1f, null, null, null, null, -1);
+        host.RunFrames(1);
+        Assert.Equal((1, "0:00"), (done, label.Text));
+    }
+
     [Fact]
     public void A_countdown_ticks_into_its_format_ends_once_at_zero_and_wraps_the_end_text()
     {

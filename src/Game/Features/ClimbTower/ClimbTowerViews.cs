@@ -173,7 +173,7 @@ public class ClimbTowerMain : UIViewBase
         RemoveButtonListeners("CloseButton");
         AddButtonListener("CloseButton", OnCloseClicked);
         if (tower == null) return;
-        if (tower.IsActivityOpen) StartCountdown("TimeText", UlvoSdk.Utils.Timer.TimeUtil.SecToDateTime(tower.GetSessionEndTime()));
+        if (tower.IsActivityOpen) StartCountdown("TimeText", UlvoSdk.Utils.Timer.TimeUtil.SecToUtcDateTime(tower.GetSessionEndTime()));
         else SetText("TimeText", UIServices.GetText("SpaceRace_Finished"));
 
         foreach (var line in progressLines.Values) if (line != m_cloneProgressLine) Destroy(line.GameObject);

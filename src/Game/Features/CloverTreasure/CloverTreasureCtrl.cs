@@ -125,7 +125,8 @@ public class CloverTreasureCtrl : FeatureCtrlBase
     public PropItemData? GetCurrentReward() =>
         rewards.GetValueOrDefault(CurSeason) is { Count: > 0 } list ? list[Math.Min(data.rewardLevel, list.Count) - 1] : null;
 
-    public DateTime GetCurrentRoundEndDate() => data.currentRoundEndDate;
+    /// <summary>The running round's end, a UTC date-time (the save keeps it without a kind).</summary>
+    public DateTime GetCurrentRoundEndDate() => DateTime.SpecifyKind(data.currentRoundEndDate, DateTimeKind.Utc);
     public int GetRewardLevel() => data.rewardLevel;
     public bool IsAllRewardsClaimed() => (GetSeasonRewardConfigs()?.Count ?? 0) < data.rewardLevel;
     public bool IsLevelUp => data.IsLevelUp;
@@ -137,7 +138,11 @@ public class CloverTreasureCtrl : FeatureCtrlBase
     public bool IsRoundOver()
     {
         if (!IsUnlocked()) return false;
-        bool over = data.currentRoundEndDate == DateTime.MinValue || data.currentRoundEndDate <= TimeUtil.GetCurUtcDateTime();
+        var now = TimeUtil.GetCurUtcDateTime();
+        // A round never ends more than a season from now: an end further away was planned on a clock set forward, and
+        // waiting for it would keep the treasure stuck on that round once the clock is right again.
+        bool over = data.currentRoundEndDate == DateTime.MinValue || data.currentRoundEndDate <= now
+            || data.currentRoundEndDate > now.AddSeconds(SeasonSeconds);
         return data.version >= 2 ? over : over || IsAllRewardsClaimed();
     }
 
@@ -257,7 +262,7 @@ public class CloverTreasureCtrl : FeatureCtrlBase
 
     void DevOpen()
     {
-        if (data.currentRoundEndDate <= TimeUtil.GetCurUtcDateTime()) StartNewRound();
+        if (IsRoundOver()) StartNewRound();
         UI.UIManager.Instance?.Show(UIViewId.TreasureEventMain, null);
     }
 }

@@ -157,7 +157,8 @@ public class EasterBoostCtrl : FeatureCtrlBase, IEventObserver
         return currentIndex >= 0;
     }
 
-    public DateTime GetEndTime() => currentIndex < 0 ? default : TimeUtil.SecToDateTime(windows[currentIndex].End);
+    /// <summary>The current window's end, a UTC date-time; the zero date-time when no window is open.</summary>
+    public DateTime GetEndTime() => currentIndex < 0 ? default : TimeUtil.SecToUtcDateTime(windows[currentIndex].End);
 
     public List<string>? GetEventNames() => new() { "ui_open", "ui_close" };
 

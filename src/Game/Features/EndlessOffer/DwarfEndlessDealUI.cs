@@ -58,7 +58,7 @@ public class RewardItemViewSummerDeal : RewardItemViewEasterBoost
 
 /// <summary>One step card of the dwarf deal: its rewards and seastars, its button (buy, claim or locked), its
 /// chain lock, and its part in the claim and in the rotation of the cards.</summary>
-public class DwarfEndlessDealItem : UINodeBase, IAnimationEventReceiver
+public class DwarfEndlessDealItem : EndlessStepCard, IAnimationEventReceiver
 {
     public delegate EndlessOfferRewardCollectItem? GetEndlessOfferCollectItem();
     public delegate bool MainUIPlayingMoveAnim();
@@ -73,26 +73,14 @@ public class DwarfEndlessDealItem : UINodeBase, IAnimationEventReceiver
     public SkeletonAnimation? skeleton;
 
     DwarfEndlessDealCtrl? ctrl;
-    EndlessOfferRewardData step = new();
     ShopItemData? shopItem;
     RewardItemViewSummerDeal? seaStarSlot;
     MainUIPlayingMoveAnim? isMoving;
     Action? purchaseCallBack;
     Vector3 closeTarget;
-    int itemIndex;
     bool bound, buying;
 
-    public int ItemIndex
-    {
-        get => itemIndex;
-        set
-        {
-            itemIndex = value;
-            step = ctrl?.GetStep(value) ?? new EndlessOfferRewardData();
-        }
-    }
-
-    public EndlessOfferRewardData Step => step;
+    protected override EndlessOfferCtrl? Chain => ctrl;
     public bool IsLocked => m_chainLock?.ActiveSelf == true;
     public Vector3 SeaStarPosition => (seaStarSlot?.SeaStarTransform ?? Transform).Position;
     public string ButtonText => m_txtOnBtnLocked?.Text ?? "";

@@ -86,7 +86,7 @@ public class EasterEndlessOfferBasket : UINodeBase
 
 /// <summary>One step card of the golden egg offer: its rewards, its basket of eggs, a locked button on the cards
 /// below and an unlocked one on the current card that buys or claims it.</summary>
-public class EasterEndlessOfferItem : UINodeBase, IAnimationEventReceiver
+public class EasterEndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
 {
     public delegate EndlessOfferRewardCollectItem? GetEndlessOfferCollectItem();
 
@@ -98,25 +98,13 @@ public class EasterEndlessOfferItem : UINodeBase, IAnimationEventReceiver
     public EasterEndlessOfferBasket? m_basket;
 
     EasterEndlessOfferCtrl? ctrl;
-    EndlessOfferRewardData step = new();
     ShopItemData? shopItem;
     Action? purchaseCallBack;
-    int itemIndex;
     bool bound, buying;
 
     public event Action<EasterEndlessOfferItem>? OnCloseCompleteEvent, OnAnimationCompleteEvent;
 
-    public int ItemIndex
-    {
-        get => itemIndex;
-        set
-        {
-            itemIndex = value;
-            step = ctrl?.GetStep(value) ?? new EndlessOfferRewardData();
-        }
-    }
-
-    public EndlessOfferRewardData Step => step;
+    protected override EndlessOfferCtrl? Chain => ctrl;
     public string ButtonText => m_txtOnBtnUnlocked?.Text ?? "";
     RectTransform Rect => GameObject.RectTransform!;
 
@@ -240,19 +228,17 @@ public class EasterEndlessOfferItem : UINodeBase, IAnimationEventReceiver
     public void MoveTo(float targetPosY, bool playUnlockAni)
     {
         DelayCall(ElasticDelay, () => m_basket?.PlayElastic());
-        var rect = Rect;
-        Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, targetPosY, MoveSeconds)
-            .SetTarget(this).OnComplete(() =>
+        CardColumn<EasterEndlessOfferItem>.Move(Rect, targetPosY, MoveSeconds, this, () =>
+        {
+            if (!playUnlockAni)
             {
-                if (!playUnlockAni)
-                {
-                    OnAnimationCompleteEvent?.Invoke(this);
-                    return;
-                }
-                UIServices.PlaySound(AudioName.Audio_EndlessOffer_Unlock);
-                m_unlockAni?.Play("Unlock", 0, 0f);
-                DelayCall(UnlockSeconds, OnUnlockComplete);
-            });
+                OnAnimationCompleteEvent?.Invoke(this);
+                return;
+            }
+            UIServices.PlaySound(AudioName.Audio_EndlessOffer_Unlock);
+            m_unlockAni?.Play("Unlock", 0, 0f);
+            DelayCall(UnlockSeconds, OnUnlockComplete);
+        });
     }
 
     public void OnUnlockComplete()
@@ -273,11 +259,12 @@ public class EasterEndlessOfferUI : TokenOfferScreen
     public Label? m_eggCountText;
     public Animator? m_eggAnim;
 
-    float[] itemPosY = Array.Empty<float>();
-    int finishedMoves;
+    readonly CardColumn<EasterEndlessOfferItem> column;
+
+    public EasterEndlessOfferUI() => column = new CardColumn<EasterEndlessOfferItem>(m_items);
 
     EasterEndlessOfferCtrl? Easter => ctrl as EasterEndlessOfferCtrl;
-    public int FinishedMoves => finishedMoves;
+    public int FinishedMoves => column.FinishedMoves;
     public string EggCountText => m_eggCountText?.Text ?? "";
 
     protected override TokenEndlessOfferCtrl? FindCtrl(GameCtrl hub) => hub.EasterEndlessOfferCtrl;
@@ -293,7 +280,7 @@ public class EasterEndlessOfferUI : TokenOfferScreen
 
     protected override void InitCards()
     {
-        itemPosY = m_items.Select(c => c.GameObject.RectTransform!.AnchoredPosition.Y).ToArray();
+        column.ReadPlaces();
         if (Easter is not { } c) return;
         foreach (var card in m_items)
         {
@@ -311,7 +298,7 @@ public class EasterEndlessOfferUI : TokenOfferScreen
         for (int i = 0; i < m_items.Count; i++)
         {
             m_items[i].PlayEnter();
-            m_items[i].Refresh(ctrl.CurrentIndex + i, itemPosY[i], true);
+            m_items[i].Refresh(ctrl.CurrentIndex + i, column.PlaceOf(i), true);
         }
         RefreshEggCount();
     }
@@ -334,7 +321,7 @@ public class EasterEndlessOfferUI : TokenOfferScreen
     protected override void OnRewardGranted()
     {
         if (m_items.Count == 0) return;
-        finishedMoves = 0;
+        column.BeginClaim();
         m_items[0].PlayClaim(collect.Get, FillProgress);
         RefreshBoxButtons();
         SetButtonInteractable("CloseButton", false);
@@ -361,22 +348,18 @@ public class EasterEndlessOfferUI : TokenOfferScreen
 
     void OnItemCloseComplete(EasterEndlessOfferItem sender)
     {
-        int n = m_items.Count;
-        if (n == 0 || sender != m_items[0]) return;
+        if (!column.Rotate(sender)) return;
         collect.Recycle();
-        m_items.RemoveAt(0);
-        m_items.Add(sender);
-        m_items[0].MoveTo(itemPosY[0], true);
-        for (int i = 1; i <= n - 2; i++) m_items[i].MoveTo(itemPosY[i], false);
+        m_items[0].MoveTo(column.PlaceOf(0), true);
+        for (int i = 1; i <= m_items.Count - 2; i++) m_items[i].MoveTo(column.PlaceOf(i), false);
     }
 
     void OnItemAnimationComplete(EasterEndlessOfferItem sender)
     {
-        finishedMoves++;
+        if (ctrl == null || !column.MoveFinished(sender)) return;
         int n = m_items.Count;
-        if (ctrl == null || sender == m_items[n - 1] || finishedMoves != n - 1) return;
         var bottom = m_items[n - 1];
-        bottom.Refresh(ctrl.CurrentIndex + n - 1, itemPosY[n - 1], false);
+        bottom.Refresh(ctrl.CurrentIndex + n - 1, column.PlaceOf(n - 1), false);
         bottom.PlayOpen();
     }
 }

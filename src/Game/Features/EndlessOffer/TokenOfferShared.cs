@@ -13,18 +13,50 @@ using UlvoSdk.Event;
 
 namespace Quarrybell.Features;
 
-/// <summary>A reward slot that shows the coin boost's bonus tag on the coins of a paid step.</summary>
+/// <summary>A reward slot that shows the coin boost on the coins of a purchase: the tag with the running sale's
+/// picture and the count before the bonus, and the count text with the bonus added.</summary>
 public class RewardItemViewEasterBoost : RewardItemView
 {
     public EasterBoostTag? m_boostTag;
+    bool isIAP;
 
-    public void SetData(RewardItemData data, bool isIAP)
+    public void SetDataWithIap(RewardItemData data, bool purchase)
     {
+        isIAP = purchase;
         SetData(data);
+    }
+
+    public void SetPropItemWithIap(PropItemData data, string? iconName, bool purchase)
+    {
+        isIAP = purchase;
+        SetPropItem(data, iconName);
+    }
+
+    public void SetData(RewardItemData data, bool purchase) => SetDataWithIap(data, purchase);
+
+    public override void SetData(RewardItemData data)
+    {
+        base.SetData(data);
+        RefreshBoost(data.id, data.count);
+    }
+
+    public override void SetPropItem(PropItemData? data, string? iconName)
+    {
+        base.SetPropItem(data, iconName);
+        if (data != null) RefreshBoost(data.id, data.count);
+    }
+
+    void RefreshBoost(int id, int count)
+    {
         var boosts = GameCtrl.Instance?.EasterBoostCtrl;
-        int bonus = isIAP && data.id == ItemUtils.Coin ? boosts?.GetBoostedCoinCount(data.count) ?? 0 : 0;
-        m_boostTag?.GameObject.SetActive(bonus > 0);
-        if (bonus > 0) m_boostTag!.Refresh(boosts!.GetActiveCoinBoostType(), "+" + ItemUtils.FormatCount(ItemUtils.Coin, bonus));
+        var type = boosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
+        if (type == CoinBoostType.None || id != ItemUtils.Coin || !isIAP || boosts == null)
+        {
+            m_boostTag?.GameObject.SetActive(false);
+            return;
+        }
+        m_boostTag?.Refresh(type, ItemUtils.FormatCount(id, count));
+        SetCountText(ItemUtils.FormatCount(id, count + boosts.GetBoostedCoinCount(count)));
     }
 
     public void HideBoostTag() => m_boostTag?.GameObject.SetActive(false);
@@ -97,6 +129,70 @@ public sealed class CollectIconPool
         foreach (var item in inUse) free.Push(item);
         inUse.Clear();
     }
+}
+
+/// <summary>A step card of a chain offer: the chain index it shows and that step of the chain.</summary>
+public abstract class EndlessStepCard : UINodeBase
+{
+    protected EndlessOfferRewardData step = new();
+    int itemIndex;
+
+    /// <summary>The chain whose steps the card shows.</summary>
+    protected abstract EndlessOfferCtrl? Chain { get; }
+
+    public int ItemIndex
+    {
+        get => itemIndex;
+        set
+        {
+            itemIndex = value;
+            step = Chain?.GetStep(value) ?? new EndlessOfferRewardData();
+        }
+    }
+
+    public EndlessOfferRewardData Step => step;
+}
+
+/// <summary>The column of step cards the chain screens share: each card's place as laid out, and the move after a
+/// claim: the top card goes to the bottom, the others move up by one, and once they have all arrived the bottom card
+/// comes back with the next step.</summary>
+public sealed class CardColumn<T> where T : Component
+{
+    readonly List<T> cards;
+    float[] places = Array.Empty<float>();
+
+    public CardColumn(List<T> cards) => this.cards = cards;
+
+    public int FinishedMoves { get; private set; }
+
+    /// <summary>Reads every card's vertical place from the layout; call once the cards exist.</summary>
+    public void ReadPlaces() => places = cards.Select(c => c.GameObject.RectTransform!.AnchoredPosition.Y).ToArray();
+
+    public float PlaceOf(int i) => i < places.Length ? places[i] : 0f;
+
+    public void BeginClaim() => FinishedMoves = 0;
+
+    /// <summary>The closed top card moves to the end of the column; false for any other card.</summary>
+    public bool Rotate(T sender)
+    {
+        if (cards.Count == 0 || sender != cards[0]) return false;
+        cards.RemoveAt(0);
+        cards.Add(sender);
+        return true;
+    }
+
+    /// <summary>Counts a finished move; true once every card but the bottom one has arrived.</summary>
+    public bool MoveFinished(T sender)
+    {
+        FinishedMoves++;
+        int n = cards.Count;
+        return n > 0 && sender != cards[n - 1] && FinishedMoves == n - 1;
+    }
+
+    /// <summary>A card's move to its new place.</summary>
+    public static void Move(RectTransform rect, float y, float seconds, object target, Action done) =>
+        Tweens.To(() => rect.AnchoredPosition.Y, v => rect.AnchoredPosition = rect.AnchoredPosition with { Y = v }, y, seconds)
+            .SetTarget(target).OnComplete(done);
 }
 
 /// <summary>One gift box along a token offer's bar: its threshold, a tap shows its rewards, and its looks from

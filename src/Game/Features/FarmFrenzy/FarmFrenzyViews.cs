@@ -89,7 +89,7 @@ public class MiloOfferCase : Behaviour
         for (int i = 0; i < columnItems.Count; i++) columnItems[i].Refresh(i, group, "farm_frenzy_" + (Math.Min(i, 2) + 1));
         if (m_priceText != null) m_priceText.Text = FarmFrenzyDialog.PriceOf(group.GetAllIapKey());
         if (ctrl != null && m_cdText?.GetComponent<UIViewComponent>() is { } cd)
-            cd.StartCountDown(UlvoSdk.Utils.Timer.TimeUtil.SecToDateTime(ctrl.ActivityEndTime), () => m_cdText.Text = "00:00", 1f, null, "", null, "", -1);
+            cd.StartCountDown(UlvoSdk.Utils.Timer.TimeUtil.SecToUtcDateTime(ctrl.ActivityEndTime), () => m_cdText.Text = "00:00", 1f, null, "", null, "", -1);
     }
 
     /// <summary>A tap on the basket wiggles it, at most once every 1.5 seconds of real time.</summary>

@@ -403,9 +403,12 @@ public sealed class GoldenPassItem : Behaviour
 }
 
 /// <summary>Collects what an ended season still holds, merged, the most common items first.</summary>
-public sealed class GoldenPassRewardConfirm : UIViewBase
+public sealed class GoldenPassRewardConfirm : UIViewBase, IClaimGridView
 {
-    public const int Slots = 8;
+    public const int Slots = 15;
+    public readonly List<RewardItemView> rewardItemList = new();
+    public GridLayoutGroup? gridLayoutGroup;
+    List<RewardItemView> IClaimGridView.RewardItems => rewardItemList;
     static readonly int[] Order = { 10001, 11002, 11001, 12001, 12002, 12005, 12004, 13001, 13005, 13003, 17001, 17005, 17003, 17006 };
     GoldenPassRewardConfirmParam? param;
 
@@ -423,7 +426,10 @@ public sealed class GoldenPassRewardConfirm : UIViewBase
     {
         param = p as GoldenPassRewardConfirmParam;
         Granted = (GameCtrl.Instance?.GoldenPassCtrl?.ClaimAllRewards() ?? new()).OrderBy(r => Rank(r.id)).ToList();
-        RewardSlots.Fill(this, Slots, Granted.Select(r => (r.id, r.count)).ToList());
+        ClaimGrid.Apply(gridLayoutGroup, Granted.Count);
+        int shown = Math.Min(Granted.Count, rewardItemList.Count);
+        for (int i = 0; i < shown; i++) rewardItemList[i].SetPropItem(Granted[i], "");
+        ClaimGrid.ShowFirst(rewardItemList, shown);
     }
 
     void OnClaim()

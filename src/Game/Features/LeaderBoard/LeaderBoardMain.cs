@@ -263,7 +263,7 @@ public sealed class LeaderBoardPanel : Behaviour
         node?.SetActive(season != null);
         var cd = node?.GetComponent<UIViewComponent>();
         if (season == null || cd == null) return;
-        cd.StartCountDown(TimeUtil.SecToDateTime(season.EndTime), () => cd.SetText(UIServices.GetText("Leaderboard_SeasonEnds")), 1f,
+        cd.StartCountDown(TimeUtil.SecToUtcDateTime(season.EndTime), () => cd.SetText(UIServices.GetText("Leaderboard_SeasonEnds")), 1f,
             UIServices.GetText("Leaderboard_PlayersDes") + "{0}", null, null, null, 0);
     }
 

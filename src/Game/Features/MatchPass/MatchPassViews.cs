@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config;
@@ -9,15 +10,17 @@ using Quarrybell.Logic;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
+using Quarrybell.Utils;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
-using Color = Engine.Color;
 
 namespace Quarrybell.Features;
 
-/// <summary>The match pass screen: the season countdown, the key bar, the 30 levels with their free and paid tiles
-/// along a progress line, a chain over the levels not reached yet, the vault under the track and the buy button.
-/// Keys earned since the last visit play in level by level when it opens.</summary>
+/// <summary>The match pass screen: the season countdown, the key bar, 30 level columns with their free and paid
+/// tiles along a progress line, a chain over the levels not reached yet, the vault under the track and the buy
+/// button. Keys earned since the last visit play in level by level when it opens.</summary>
+/// <remarks>The columns around the shown level are made before the first frame, the others 0.3 s later, so the
+/// first opening costs a third of the track.</remarks>
 public sealed class MatchPassDialog : UIViewBase
 {
     public const string BuySuccessEvent = "MathPassBuySuccess";
@@ -25,29 +28,53 @@ public sealed class MatchPassDialog : UIViewBase
     /// <summary>Where the key animation starts after the dialog opened, and how long the purchase animation holds
     /// the controls.</summary>
     public const float ProgressDelay = 0.5f, BoughtHold = 2f, LevelsBoughtHold = 4f;
+    /// <summary>When the columns outside the first window are made.</summary>
+    public const float RestColumnsDelay = 0.3f;
+    public const int PoolSize = 5;
 
-    // The track's rows: their height, the gap between them and the padding above the first.
-    public const float RowHeight = 150, RowGap = 14, TopPad = 10, VaultHeight = 180;
-    static float Stride => RowHeight + RowGap;
+    // The track: columns hang from the content's top, the vault below the last one.
+    public const int ColumnCount = MatchPassTemplatesInfo.Levels;
+    public const float ColumnHeight = 212, ColumnSpacing = 45, VaultSpacing = 40, VaultHeight = 360;
+    public const float HeaderHeight = 100, HeaderSpacing = 20, TopSpacing = 20;
+    public const float TopOffset = HeaderHeight + HeaderSpacing + TopSpacing;
+    public const float Stride = ColumnHeight + ColumnSpacing;
+    public const float VaultOffset = ColumnHeight * 0.5f + VaultSpacing + VaultHeight * 0.5f;
+    public const float TrackHeight = VaultOffset + TopOffset + ColumnHeight * ColumnCount + ColumnSpacing * (ColumnCount - 1) - ColumnHeight / 2;
+    public const float ContentHeight = TrackHeight + 180;
+    public const float VaultY = -TopOffset - Stride * (ColumnCount - 1) - (ColumnHeight + VaultSpacing);
+    /// <summary>The key bar's moving part runs from here, over this length, as the keys fill the level.</summary>
+    public const float KeyBarStartX = -221, KeyBarLength = 221;
 
-    public readonly List<MatchPassItem> freeTiles = new(), paidTiles = new();
-    public readonly List<Image> levelBadges = new();
-    public Label? keyProgressTxt, levelTxt, timeTxt, vaultTxt, gainTxt, guideTxt;
-    public Image? keyProgressImg;
+    public MatchPassBigItem? itemTemplate;
+    public RewardItemView? rewardItemTemplate;
+    public MatchPassVault? passVault;
+    public MatchPassItemAvatarFrame? avatarFrameTemplate, avatarFrameTemplate2;
+    public Label? keyProgressTxt, levelTxt, timeTxt, gainTxt, guideTxt;
+    public RectTransform? keyProgressImg;
     public ScrollRect? scrollView;
-    public RectTransform? progressImg, progressBg, carObj, chainObj, chainBg, levelBadge, vaultObj, vaultLock, payedTran, passTickets;
+    public RectTransform? progressImg, progressBg, carObj, chainObj, chainBg, scrollLineBg, payedTran, passTickets;
+    public Animator? keyProgressAnimator, keyNextRankAnimator, guideAnimator;
     public GameObject? guideMask, hitMask;
+    /// <summary>Chest pictures by chest kind (entry kind - 1), closed and opened.</summary>
+    public readonly List<string> chestCloseList = new(), chestOpenList = new();
+
+    /// <summary>The columns by level; a column of the second window is null until it is made.</summary>
+    public readonly MatchPassBigItem?[] columns = new MatchPassBigItem?[ColumnCount];
+    public readonly MatchPassItem[] freeTiles = new MatchPassItem[ColumnCount], paidTiles = new MatchPassItem[ColumnCount];
 
     MatchPassCtrl? ctrl;
     PopMatchPassData? popData;
-    bool purchasedInDialog;
+    TransformPool? rewardViewPool;
+    bool purchasedInDialog, restMade;
     float nextTimeRefresh;
     int guideStep;
     readonly List<GameObject> lifted = new();
+    WaitForSeconds? keyWait, tileWait;
     GuideStepGuard? guard;
 
     public MatchPassCtrl? Ctrl => ctrl;
     public PopMatchPassData? PopData => popData;
+    public TransformPool? RewardViewPool => rewardViewPool;
     public bool HaveForcePopBuy { get; set; }
     public bool PurchasedInDialog => purchasedInDialog;
     public int GuideStep => guideStep;
@@ -55,6 +82,9 @@ public sealed class MatchPassDialog : UIViewBase
     /// <summary>Whether the chain still covers levels not reached (hidden once the track is complete).</summary>
     public bool ChainShown => chainObj != null && chainObj.GameObject.ActiveSelf;
     public bool ControlsEnabled { get; private set; } = true;
+    public int ColumnsMade => columns.Count(c => c != null);
+    /// <summary>The vault's coin text (the coins show once the track is complete).</summary>
+    public Label? vaultTxt => passVault?.saveCoinTxt;
 
     public override List<string>? GetEventNames() => new() { BuySuccessEvent };
 
@@ -66,8 +96,10 @@ public sealed class MatchPassDialog : UIViewBase
         AddButtonListener("FAQButton", () => ShowView(UIViewId.MatchPass_FAQ, null));
         AddButtonListener("KeyProgressButton", ShowKeyTip, noSound: true);
         AddButtonListener("ChainLockButton", ShowChainTip, noSound: true);
-        AddButtonListener("VaultButton", ShowVaultTip, noSound: true);
         AddButtonListener("GuideMask", OnGuideMaskClicked, noSound: true);
+        passVault?.Init();
+        itemTemplate?.GameObject.SetActive(false);
+        rewardItemTemplate?.GameObject.SetActive(false);
     }
 
     void OpenPurchase() => ShowView(UIViewId.MatchPass_Activate, null);
@@ -79,26 +111,40 @@ public sealed class MatchPassDialog : UIViewBase
         purchasedInDialog = false;
         HaveForcePopBuy = false;
         guideStep = 0;
+        keyWait ??= new WaitForSeconds(KeyPlaySeconds);
+        tileWait ??= new WaitForSeconds(TileUnlockSeconds);
         if (ctrl == null) return;
         RefreshTime();
-        bool bought = ctrl.HavePayed && !popData.playPayedAnim;
-        GetNode("ActivateButton")?.SetActive(!ctrl.HavePayed && !popData.playPayedAnim);
-        SetButtonInteractable("PayTicketButton", !ctrl.HavePayed);
-        payedTran?.GameObject.SetActive(bought);
-        GetNode("PayedMark")?.SetActive(bought);
-        if (popData.playPayedAnim) ctrl.CommitShownProgress();
-        int pre = ctrl.PreLevel;
-        for (int i = 0; i < freeTiles.Count; i++)
+        if (ctrl.HavePayed && !popData.playPayedAnim)
         {
-            freeTiles[i].Setup(this, i, true);
-            paidTiles[i].Setup(this, i, false);
-            SetBadge(i, i <= pre);
+            GetNode("ActivateButton")?.SetActive(false);
+            SetButtonInteractable("PayTicketButton", false);
+            payedTran?.GameObject.SetActive(true);
+            GetNode("PayedMark")?.SetActive(true);
+            DelayFrames(1, () => payedTran?.GameObject.GetComponent<Animator>()?.Play("Loop", 0, 0f));
         }
+        else
+        {
+            GetNode("ActivateButton")?.SetActive(!popData.playPayedAnim);
+            payedTran?.GameObject.SetActive(false);
+            GetNode("PayedMark")?.SetActive(false);
+        }
+        if (popData.playPayedAnim) ctrl.CommitShownProgress();
+        if (rewardItemTemplate != null) rewardViewPool = new TransformPool(rewardItemTemplate.Transform, PoolSize);
+        int pre = ctrl.PreLevel;
+        bool complete = pre >= ctrl.CurrentSeasonItemTotalCount - 1;
         SetProgress(pre);
-        RefreshKeyBar();
+        if (scrollView?.Content is { } content) content.SizeDelta = content.SizeDelta with { Y = ContentHeight };
+        if (scrollLineBg != null) scrollLineBg.SizeDelta = scrollLineBg.SizeDelta with { Y = TrackHeight - 180 };
+        BuildColumns(pre);
+        if (keyProgressTxt != null) keyProgressTxt.Text = ctrl.GetShownKeyProgressText();
+        SetKeyBar(ctrl.GetShownKeyProgress());
+        SetLevelText(pre);
+        if (complete) keyNextRankAnimator?.Play("LockboxSwitch_Loop", 0, 0f);
         SetChain(pre);
         if (!popData.playPayedAnim) ScrollToLevel(pre);
-        RefreshVault(false, true);
+        DelayFrames(2, () => { if (scrollView != null) scrollView.MovementType = ScrollRect.MovementKind.Clamped; });
+        passVault?.Refresh(ctrl, ctrl.CurrentLevel, false, true);
         DelayCall(ProgressDelay, StartProgressAnimation);
         if (popData.showGuide) StartGuide();
         if (popData.playPayedAnim)
@@ -109,25 +155,84 @@ public sealed class MatchPassDialog : UIViewBase
         }
     }
 
+    // ---- columns ----
+
+    /// <summary>The columns made before the first frame: the bought pass plays in from the top, the tutorial starts
+    /// at the vault, otherwise the ten around the shown level.</summary>
+    public static (int from, int to) FirstWindow(PopMatchPassData data, int preLevel, int count = ColumnCount)
+    {
+        if (data.playPayedAnim) return (0, Math.Min(10, count) - 1);
+        if (data.showGuide || preLevel >= count - 1) return (Math.Max(0, count - 10), count - 1);
+        return (Math.Max(preLevel - 5, 0), Math.Min(preLevel + 5, count) - 1);
+    }
+
+    public static Vector2 ColumnPosition(int i) => new(0, -TopOffset - Stride * i);
+
+    void BuildColumns(int pre)
+    {
+        Array.Clear(columns);
+        Array.Clear(freeTiles);
+        Array.Clear(paidTiles);
+        restMade = false;
+        if (passVault?.GameObject.RectTransform is { } vault) vault.AnchoredPosition = new Vector2(0, VaultY);
+        var (from, to) = FirstWindow(popData!, pre);
+        for (int i = from; i <= to; i++) MakeColumn(i);
+        carObj?.SetAsLastSibling();
+        chainObj?.SetAsLastSibling();
+        DelayCall(RestColumnsDelay, MakeRestColumns);
+    }
+
+    void MakeRestColumns()
+    {
+        if (restMade || IsDestroyed) return;
+        restMade = true;
+        for (int i = 0; i < ColumnCount; i++) if (columns[i] == null) MakeColumn(i);
+        // The car and the chain draw over every column.
+        carObj?.SetAsLastSibling();
+        chainObj?.SetAsLastSibling();
+    }
+
+    void MakeColumn(int i)
+    {
+        if (itemTemplate == null || ctrl == null || scrollView?.Content is not { } content || i >= ctrl.BigItemList.Count) return;
+        var go = Instantiate(itemTemplate.GameObject, content, false);
+        go.Name = "Column" + i;
+        go.SetActive(true);
+        if (go.RectTransform is { } rt)
+        {
+            rt.AnchoredPosition = ColumnPosition(i);
+            rt.LocalScale = itemTemplate.Transform.LocalScale;
+        }
+        var column = go.GetComponent<MatchPassBigItem>()!;
+        column.Init();
+        column.Setup(this, rewardViewPool, ctrl, i);
+        columns[i] = column;
+        if (column.freeItem != null) freeTiles[i] = column.freeItem;
+        if (column.payItem != null) paidTiles[i] = column.payItem;
+    }
+
     // ---- layout ----
 
-    /// <summary>The progress line's length that ends just below a level's badge, where the key rides.</summary>
-    public static float ProgressHeight(int level) => TopPad + Stride * level + RowHeight / 2 + CarBelowBadge;
+    /// <summary>The progress line's length that ends at a level's column centre, where the car rides.</summary>
+    public static float ProgressHeight(int level) => TopOffset + Stride * level + ColumnHeight / 2;
 
-    const float CarBelowBadge = 58;
+    /// <summary>The chain's y in the gap just below a level's column.</summary>
+    public static float ChainY(int level) => -(TopOffset + Stride * level + ColumnHeight + ColumnSpacing / 2);
 
-    /// <summary>The chain's y just below a level's row.</summary>
-    public static float ChainY(int level) => -(TopPad + Stride * level + RowHeight + RowGap / 2);
+    /// <summary>The key bar's moving part for a share of the level's keys.</summary>
+    public static float KeyBarX(float fraction) => KeyBarStartX + KeyBarLength * fraction;
 
-    float TrackHeight => TopPad + Stride * MatchPassTemplatesInfo.Levels + VaultHeight / 2;
-    float ContentHeight => scrollView?.Content is { } c && c.Rect.Height > 0 ? c.Rect.Height : TopPad + Stride * MatchPassTemplatesInfo.Levels + VaultHeight + 20;
+    void SetKeyBar(float fraction)
+    {
+        if (keyProgressImg != null) keyProgressImg.AnchoredPosition = keyProgressImg.AnchoredPosition with { X = KeyBarX(Math.Clamp(fraction, 0f, 1f)) };
+    }
 
     void SetProgress(int level)
     {
-        if (progressBg != null) progressBg.SizeDelta = new Vector2(progressBg.SizeDelta.X, TrackHeight);
+        if (progressBg != null) progressBg.SizeDelta = new Vector2(38, TrackHeight);
         bool complete = ctrl != null && level >= ctrl.CurrentSeasonItemTotalCount - 1;
         float h = complete ? TrackHeight : ProgressHeight(level);
-        if (progressImg != null) progressImg.SizeDelta = new Vector2(progressImg.SizeDelta.X, h);
+        if (progressImg != null) progressImg.SizeDelta = new Vector2(30, h);
         if (carObj != null)
         {
             carObj.GameObject.SetActive(!complete);
@@ -150,54 +255,10 @@ public sealed class MatchPassDialog : UIViewBase
         if (chainBg != null) chainBg.SizeDelta = new Vector2(chainBg.SizeDelta.X, Math.Max(0, ContentHeight + y));
     }
 
-    /// <summary>A level's number badge: blue above the shown level, green once reached.</summary>
-    void SetBadge(int level, bool reached)
-    {
-        if (level < levelBadges.Count) levelBadges[level].Color = reached ? Reached : NotReached;
-    }
-
-    static readonly Color Reached = Color.FromRgba32(0x45C46AFF), NotReached = Color.FromRgba32(0x6FA8F5FF);
-
-    void RefreshKeyBar()
-    {
-        if (ctrl == null) return;
-        if (keyProgressTxt != null) keyProgressTxt.Text = ctrl.GetShownKeyProgressText();
-        if (keyProgressImg != null) keyProgressImg.FillAmount = Math.Clamp(ctrl.GetShownKeyProgress(), 0f, 1f);
-        SetLevelText(ctrl.PreLevel);
-    }
-
-    /// <summary>The badge shows the level the keys are heading for.</summary>
+    /// <summary>The badge shows the level the keys are heading for (past the track, the vault's steps).</summary>
     void SetLevelText(int level)
     {
-        if (levelTxt == null || ctrl == null) return;
-        int total = ctrl.CurrentSeasonItemTotalCount;
-        levelTxt.Text = level >= total - 1 ? "★" : (level + 2).ToString();
-    }
-
-    /// <summary>The vault under the track: locked until the track is complete, then the coins it holds.</summary>
-    public void RefreshVault(bool animate, bool useShown)
-    {
-        if (ctrl == null) return;
-        bool complete = ctrl.CurrentLevel >= ctrl.CurrentSeasonItemTotalCount - 1 && (!useShown || ctrl.IsPreAbove30);
-        int coins = useShown ? ctrl.GetShownVaultCoins() : ctrl.GetVaultCoins();
-        if (vaultTxt != null)
-            vaultTxt.Text = !complete
-                ? UIServices.GetText(ctrl.HavePayed ? "MatchPass_Vault_Tip_3" : "MatchPass_Vault_Tip_2")
-                : coins + "  " + UIServices.GetText(ctrl.HavePayed ? "MatchPass_Vault_Tip_4" : "MatchPass_Vault_Tip_1");
-        if (vaultLock != null)
-        {
-            if (complete && animate && vaultLock.GameObject.ActiveSelf) vaultLock.TweenScale(0f, 0.3f).OnComplete(() => vaultLock.GameObject.SetActive(false));
-            else vaultLock.GameObject.SetActive(!complete);
-        }
-        if (animate && complete && vaultObj != null) Pop(vaultObj);
-        GetNode("VaultMax")?.SetActive(ctrl.IsMaxLevel);
-    }
-
-    static void Pop(Transform t)
-    {
-        t.KillTweens();
-        t.LocalScale = Vector3.One;
-        t.TweenScale(1.12f, 0.12f).OnComplete(() => t.TweenScale(1f, 0.12f));
+        if (levelTxt != null) levelTxt.Text = (level + 2).ToString();
     }
 
     void RefreshTime()
@@ -226,17 +287,21 @@ public sealed class MatchPassDialog : UIViewBase
 
     // ---- scrolling ----
 
-    /// <summary>Brings a level's row into the middle of the track: the pass header for the first levels, the vault
-    /// for the last ones.</summary>
+    /// <summary>The y of a scroll target's centre under the content's top: the pass tickets for the first levels,
+    /// the vault for the last ones, else the level's column.</summary>
+    public static float TargetCentreY(int level) =>
+        level > ColumnCount - 3 ? VaultY - VaultHeight / 2
+        : level < 2 ? -HeaderHeight / 2
+        : ColumnPosition(level).Y - ColumnHeight / 2;
+
+    /// <summary>Brings a level's target to the middle of the viewport, as far as the track allows.</summary>
     public void ScrollToLevel(int level, bool animated = false, float duration = 0f, Action? onDone = null)
     {
         if (scrollView?.Content is not { } content) return;
         var viewport = scrollView.Viewport ?? scrollView.GameObject.RectTransform;
         if (viewport == null) return;
         float viewH = viewport.Rect.Height, range = Math.Max(0, ContentHeight - viewH);
-        float centre = level > MatchPassTemplatesInfo.Levels - 3 ? TopPad + Stride * MatchPassTemplatesInfo.Levels + VaultHeight / 2
-            : level < 2 ? 0 : TopPad + Stride * level + RowHeight / 2;
-        float y = Math.Clamp(centre - viewH / 2, 0, range);
+        float y = Math.Clamp(-TargetCentreY(level) - viewH / 2, 0, range);
         if (!animated || duration <= 0)
         {
             content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, y);
@@ -272,7 +337,7 @@ public sealed class MatchPassDialog : UIViewBase
         var run = new KeyRun { Level = pre, Keys = ctrl.PreKeyCount, Gain = ctrl.unshownKeyGain };
         var track = Enumerable.Range(pre, Math.Max(0, total - 1 - pre)).Select(ctrl.GetKeysToUnlock).ToList();
         yield return ClimbSteps(track, run);
-        if (pre < run.Level && run.Level < MatchPassTemplatesInfo.Levels)
+        if (pre < run.Level && run.Level < ColumnCount)
         {
             float t = 0.5f + LevelTimeStep * (run.Level - pre);
             AnimateLevelsReached(pre, run.Level, t);
@@ -282,7 +347,7 @@ public sealed class MatchPassDialog : UIViewBase
         {
             var steps = ctrl.VaultLevelKeys;
             yield return ClimbSteps(steps.Skip(run.Level - total + 1).ToList(), run);
-            if (pre < run.Level) RefreshVault(true, false);
+            if (pre < run.Level) passVault?.Refresh(ctrl, ctrl.CurrentLevel, true, false);
         }
         gainTxt?.GameObject.SetActive(false);
         IsPlaying = false;
@@ -305,7 +370,7 @@ public sealed class MatchPassDialog : UIViewBase
             if (run.Keys + run.Gain < c)
             {
                 AnimateKeyBar(run.Keys, run.Keys + run.Gain, c, run.Level);
-                yield return new WaitForSeconds(KeyPlaySeconds);
+                yield return keyWait;
                 run.Spent = true;
                 yield break;
             }
@@ -313,26 +378,34 @@ public sealed class MatchPassDialog : UIViewBase
             run.Gain = run.Gain + run.Keys - c;
             AnimateKeyBar(run.Keys, c, c, run.Level);
             run.Keys = 0;
-            yield return new WaitForSeconds(KeyPlaySeconds);
+            yield return keyWait;
         }
     }
+
+    /// <summary>Which motion the next-level badge makes when a step fills: the number turns over on the track, turns
+    /// into the vault's lockbox at the track's end, and the lockbox hops for each vault step.</summary>
+    public static string RankState(int level, int total) =>
+        level == total - 1 ? "LockboxSwitch" : level < total - 1 ? "NumberSwitch" : "LockboxUP";
 
     void AnimateKeyBar(int start, int target, int total, int level)
     {
         if (ctrl == null) return;
-        if (start != target && keyProgressImg != null) Pop(keyProgressImg.Transform);
+        if (start != target) keyProgressAnimator?.Play("GET", 0, 0f);
         if (keyProgressTxt != null) keyProgressTxt.Text = start + "/" + total;
-        if (keyProgressImg != null) keyProgressImg.FillAmount = (float)start / total;
+        SetKeyBar((float)start / total);
         var label = keyProgressTxt;
         Tweens.Float(start, target, KeyBarSeconds, v =>
         {
             if (label != null && !label.IsDestroyed) label.Text = (int)MathF.Round(v) + "/" + total;
         }).SetTarget(label).OnComplete(() => { if (label != null && !label.IsDestroyed) label.Text = target + "/" + total; });
-        keyProgressImg?.TweenFillAmount((float)target / total, KeyBarSeconds).OnComplete(() =>
+        var bar = keyProgressImg;
+        if (bar == null) return;
+        bar.KillTweens();
+        bar.TweenAnchorPosX(KeyBarX(Math.Clamp((float)target / total, 0f, 1f)), KeyBarSeconds).OnComplete(() =>
         {
             if (IsDestroyed || (float)target / total < 1f) return;
             UIServices.PlaySound(AudioName.Audio_MatchPass_RankUp);
-            if (levelBadge != null) Pop(levelBadge);
+            keyNextRankAnimator?.Play(RankState(level, ctrl.CurrentSeasonItemTotalCount), 0, 0f);
             DelayCall(0.2f, () => SetLevelText(level));
         });
     }
@@ -363,7 +436,7 @@ public sealed class MatchPassDialog : UIViewBase
     void BreakChain()
     {
         UIServices.PlaySound(AudioName.Audio_MatchPass_ChainBreak);
-        chainObj?.TweenScale(1.3f, 0.3f);
+        chainObj?.GameObject.GetComponent<Animator>()?.Play("ido", 0, 0f);
         if (chainBg?.GameObject.GetComponent<Image>() is { } bg) bg.TweenFade(0f, 0.3f);
         DelayCall(1.8f, () =>
         {
@@ -371,24 +444,21 @@ public sealed class MatchPassDialog : UIViewBase
             chainBg?.GameObject.SetActive(false);
             progressImg?.TweenHeight(TrackHeight, 0.5f).OnComplete(() =>
             {
-                if (IsDestroyed) return;
+                if (IsDestroyed || ctrl == null) return;
                 UIServices.PlaySound(AudioName.Audio_MatchPass_VaultActivate);
-                RefreshVault(true, false);
+                passVault?.GameObject.GetComponent<Animator>()?.Play("Unlock", 0, 0f);
+                passVault?.Refresh(ctrl, ctrl.CurrentLevel, true, false);
             });
-            carObj?.TweenAnchorPosY(-TrackHeight, 0.5f).OnComplete(() => carObj?.GameObject.SetActive(false));
+            carObj?.TweenAnchorPosY(-TrackHeight, 0.5f).OnComplete(() => carObj?.GameObject.GetComponent<Animator>()?.Play("Close", 0, 0f));
         });
     }
 
     IEnumerator UnlockColumns(int from, int to)
     {
-        for (int i = from; i <= to && i < freeTiles.Count; i++)
+        for (int i = from; i <= to && i < ColumnCount; i++)
         {
-            UIServices.PlaySound(AudioName.Audio_MatchPass_RewardUnlock);
-            freeTiles[i].Unlock();
-            if (ctrl?.HavePayed == true) paidTiles[i].Unlock();
-            SetBadge(i, true);
-            if (i < levelBadges.Count) Pop(levelBadges[i].Transform);
-            yield return new WaitForSeconds(TileUnlockSeconds);
+            if (ctrl != null) columns[i]?.Unlock(ctrl);
+            yield return tileWait;
         }
     }
 
@@ -407,14 +477,14 @@ public sealed class MatchPassDialog : UIViewBase
         SetControlsEnabled(false);
         GetNode("ActivateButton")?.SetActive(false);
         SetButtonInteractable("PayTicketButton", false);
-        RefreshVault(true, false);
+        if (ctrl != null) passVault?.Refresh(ctrl, ctrl.CurrentLevel, true, false);
         ScrollToLevel(0);
         UIServices.PlaySound(AudioName.Audio_MatchPass_Purchase);
-        if (passTickets != null) Pop(passTickets);
+        passTickets?.GameObject.GetComponent<Animator>()?.Play("Open", 0, 0f);
         payedTran?.GameObject.SetActive(true);
         GetNode("PayedMark")?.SetActive(true);
         UIServices.PlaySound(AudioName.Audio_MatchPass_RewardUnlock);
-        foreach (var t in paidTiles) t.Unlock();
+        foreach (var t in paidTiles) t?.Unlock();
     }
 
     void PlayPassBoughtAnimation()
@@ -447,18 +517,7 @@ public sealed class MatchPassDialog : UIViewBase
         if (GetNode("ChainLockButton") is { } b) ShowTextTip(b.Transform.Position, UIServices.GetText("MatchPass_FreeReward_UnlockTip"), null, 1, true);
     }
 
-    public void ShowVaultTip()
-    {
-        if (ctrl == null || GetNode("VaultButton") is not { } b) return;
-        string key = (ctrl.HavePayed, ctrl.IsCurrentAbove30) switch
-        {
-            (false, true) => "MatchPass_Vault_Tip_1",
-            (false, false) => "MatchPass_Vault_Tip_2",
-            (true, false) => "MatchPass_Vault_Tip_3",
-            _ => "MatchPass_Vault_Tip_4",
-        };
-        ShowTextTip(b.Transform.Position + new Vector3(0, 0.5f, 0), UIServices.GetText(key), null, 1, true);
-    }
+    public void ShowVaultTip() => passVault?.ShowVaultTip();
 
     // ---- tutorial ----
 
@@ -472,7 +531,7 @@ public sealed class MatchPassDialog : UIViewBase
         hitMask?.SetActive(true);
         guideStep = 0;
         guard ??= GameObject.AddComponent<GuideStepGuard>();
-        ScrollToLevel(MatchPassTemplatesInfo.Levels);
+        ScrollToLevel(ColumnCount);
         DelayCall(GuideScrollDelay, () => ScrollToLevel(0, true, GuideScrollSeconds));
         // The first step starts on the clock, not on the scroll's end: the key animation scrolls the same track
         // and cut the guide's scroll short, and a step waiting on its end never came while the mask held the screen.
@@ -498,21 +557,23 @@ public sealed class MatchPassDialog : UIViewBase
             maskCanvas.SortingOrder = MaskOrder;
         }
         guideMask?.SetActive(true);
+        guideAnimator?.GameObject.SetActive(true);
+        guideAnimator?.Play("Open_" + guideStep, 0, 0f);
         if (guideTxt != null) guideTxt.Text = UIServices.GetText("MatchPass_Guide_" + guideStep);
         SetButtonInteractable("GuideMask", guideStep != 1);
         switch (guideStep)
         {
             case 1:
-                if (freeTiles.Count > 0)
+                if (freeTiles[0] is { } first)
                 {
-                    Lift(freeTiles[0].GameObject, true);
-                    freeTiles[0].guideCallBack = OnGuideMaskClicked;
-                    guard?.Step(() => freeTiles[0].GameObject, OnGuideMaskClicked);
+                    Lift(first.GameObject, true);
+                    first.guideCallBack = OnGuideMaskClicked;
+                    guard?.Step(() => freeTiles[0]?.GameObject, OnGuideMaskClicked);
                 }
                 else OnGuideMaskClicked();
                 break;
             case 2:
-                if (freeTiles.Count > 0) freeTiles[0].guideCallBack = null;
+                if (freeTiles[0] is { } tile) tile.guideCallBack = null;
                 var bar = GetNode("KeyBar");
                 if (bar != null) Lift(bar, false);
                 guard?.Step(() => guideMask, OnGuideMaskClicked, () => bar);
@@ -520,8 +581,8 @@ public sealed class MatchPassDialog : UIViewBase
             case 3:
                 foreach (var name in new[] { "ActivateButton", "PayTicketButton" })
                     if (GetNode(name) is { } go) Lift(go, false);
-                for (int i = 0; i < Math.Min(6, paidTiles.Count); i++) Lift(paidTiles[i].GameObject, false);
-                guard?.Step(() => guideMask, OnGuideMaskClicked, () => paidTiles.Count > 0 ? paidTiles[0].GameObject : null);
+                for (int i = 0; i < 6; i++) if (paidTiles[i] is { } t) Lift(t.GameObject, false);
+                guard?.Step(() => guideMask, OnGuideMaskClicked, () => paidTiles[0]?.GameObject);
                 break;
         }
     }
@@ -530,6 +591,7 @@ public sealed class MatchPassDialog : UIViewBase
     {
         if (guideStep < 1 || guideStep > 3) return;
         guideMask?.SetActive(false);
+        guideAnimator?.GameObject.SetActive(false);
         float next = guideStep == 1 ? 1.2f : 0.3f;
         DelayCall(next, NextGuideStep);
         guard?.Wait(next + 1f, NextGuideStep);
@@ -576,6 +638,8 @@ public sealed class MatchPassDialog : UIViewBase
     {
         base.CloseImmediately();
         ctrl?.CommitShownProgress();
+        rewardViewPool?.Clear();
+        rewardViewPool = null;
         var data = popData;
         popData = null;
         data?.closeAction?.Invoke(purchasedInDialog);
@@ -588,160 +652,377 @@ public static class MatchPassTemplatesInfo
     public const int Levels = 30;
 }
 
-/// <summary>One reward tile of a pass level: its reward, its state, a claim on a tap with a small fly-out, and tips
-/// for locked and claimed rewards.</summary>
+/// <summary>One level's column: its number and its free and paid tiles; blue while ahead of the shown level, green
+/// once reached.</summary>
+public sealed class MatchPassBigItem : Behaviour
+{
+    public Animator? animator;
+    public MatchPassItem? freeItem, payItem;
+    public Label? levelTxt, levelTxt2;
+
+    public int Level { get; private set; }
+    public string LastState { get; private set; } = "";
+
+    public void Init()
+    {
+        freeItem?.Init();
+        payItem?.Init();
+    }
+
+    public void Setup(MatchPassDialog dialog, TransformPool? pool, MatchPassCtrl ctrl, int level)
+    {
+        Level = level;
+        freeItem?.Setup(dialog, pool, ctrl, level, true);
+        payItem?.Setup(dialog, pool, ctrl, level, false);
+        if (levelTxt != null) levelTxt.Text = (level + 1).ToString();
+        if (levelTxt2 != null) levelTxt2.Text = (level + 1).ToString();
+        Play(ctrl.PreLevel < level ? "Blue" : "Green");
+    }
+
+    /// <summary>The keys reached this level: its rewards open and the column turns green.</summary>
+    public void Unlock(MatchPassCtrl ctrl)
+    {
+        UIServices.PlaySound(AudioName.Audio_MatchPass_RewardUnlock);
+        freeItem?.Unlock();
+        if (ctrl.HavePayed) payItem?.Unlock();
+        Play("Blue_to_Green");
+    }
+
+    void Play(string state)
+    {
+        LastState = state;
+        animator?.Play(state, 0, 0f);
+    }
+}
+
+/// <summary>The avatar-frame reward of the first paid level: the frame's item icon, or the player's avatar in it.</summary>
+public sealed class MatchPassItemAvatarFrame : Behaviour
+{
+    public Image? m_itemIcon;
+    public Quarrybell.UI.Widgets.PlayerAvatar? m_playerAvatar;
+    public Button? m_button;
+
+    public void SetClick(Action action)
+    {
+        if (m_button == null) return;
+        m_button.OnClick.RemoveAllListeners();
+        m_button.OnClick.AddListener(action);
+    }
+
+    public void Refresh(int itemId, int frameId)
+    {
+        if (m_itemIcon != null)
+        {
+            var image = m_itemIcon;
+            UIServices.LoadSprite(ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(itemId)), s => { if (!image.IsDestroyed) image.Sprite = s; });
+        }
+        m_playerAvatar?.Refresh(1, frameId);
+    }
+}
+
+/// <summary>One reward tile of a pass level: its reward (an icon with its count, or a chest), its state with the
+/// moves between states, a claim with a small fly-out of the reward icons, and tips.</summary>
 public sealed class MatchPassItem : Behaviour
 {
-    public Button? button;
-    public Image? icon;
-    public Label? countTxt, stateTxt;
-    public GameObject? lockObj;
+    public const int CardPackKind = 30;
+    public const float FlySeconds = 1f, FlyGap = 0.6f;
+    public static readonly int[] ForcePopLevels = { 9, 19, 29 };
+
+    public GameObject? iconObj, chestObj, singleRewardGo, collectCon;
+    public RewardItemView? rewardView;
+    public Image? chestCloseImg, chestOpenImg;
+    public Animator? animator, chestAnimator;
+    public Button? claimBtn, iconBtn, chestBtn, lockBtn;
     /// <summary>Set by the tutorial: runs after this tile's claim.</summary>
     public Action? guideCallBack;
+
     MatchPassDialog? dialog;
+    TransformPool? rewardPool;
+    MatchPassCtrl? matchPassCtrl;
+    MatchPassItemAvatarFrame? avatarFrame;
     int level;
     bool isFree, isClaiming;
+    WaitForSeconds? flyWait;
 
     public int Level => level;
     public bool IsFree => isFree;
     public MatchPassItemStatus ShownStatus { get; private set; }
+    public string LastState { get; private set; } = "";
+    public string LastChestState { get; private set; } = "";
+    public MatchPassItemAvatarFrame? AvatarFrame => avatarFrame;
+    /// <summary>Reward views flying out of the tile right now.</summary>
+    public int Flying { get; private set; }
 
-    public void Setup(MatchPassDialog owner, int level, bool isFree)
+    public void Init()
     {
-        dialog = owner;
-        this.level = level;
-        this.isFree = isFree;
-        isClaiming = false;
-        guideCallBack = null;
-        button?.OnClick.RemoveAllListeners();
-        button?.OnClick.AddListener(OnClick);
-        var item = Item;
-        if (item == null) return;
-        var first = item.itemList.Count > 0 ? item.itemList[0] : null;
-        if (icon != null)
-        {
-            var image = icon;
-            string sprite = item.IsBox ? "Icon_Chest" + (item.boxType > 1 ? "_purple" : "") : first == null ? "" : ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(first.id));
-            if (sprite.Length > 0) UIServices.LoadSprite(sprite, s => { if (!image.IsDestroyed) image.Sprite = s; });
-        }
-        if (countTxt != null)
-            countTxt.Text = item.IsBox ? "x" + item.itemList.Count : first == null ? "" : first.id == MatchPassCtrl.HeartLimitItem ? "♥" + first.count : ItemUtils.FormatCount(first.id, first.count);
-        // Opened to play the purchase in: every paid tile starts locked and opens through Unlock.
-        var status = !isFree && owner.PopData?.playPayedAnim == true ? MatchPassItemStatus.LOCK : item.status;
-        if (status == MatchPassItemStatus.CLAIM && owner.Ctrl is { } c && level > c.PreLevel) status = MatchPassItemStatus.LOCK;
-        Show(status);
+        claimBtn?.OnClick.AddListener(OnClaimClicked);
+        iconBtn?.OnClick.AddListener(OnIconClicked);
+        chestBtn?.OnClick.AddListener(OnChestClicked);
+        lockBtn?.OnClick.AddListener(OnLockClicked);
     }
 
-    MatchPassDataItem? Item
+    public void Setup(MatchPassDialog owner, TransformPool? pool, MatchPassCtrl ctrl, int level, bool isFree)
     {
-        get
+        dialog = owner;
+        rewardPool = pool;
+        matchPassCtrl = ctrl;
+        this.level = level;
+        this.isFree = isFree;
+        flyWait ??= new WaitForSeconds(FlyGap);
+        var item = ctrl.GetItem(level, isFree);
+        if (item.IsBox)
         {
-            var ctrl = dialog?.Ctrl;
-            if (ctrl == null || level >= ctrl.BigItemList.Count) return null;
-            return ctrl.GetItem(level, isFree);
+            chestObj?.SetActive(true);
+            iconObj?.SetActive(false);
+            int k = item.boxType - 1;
+            SetSprite(chestCloseImg, k >= 0 && k < owner.chestCloseList.Count ? owner.chestCloseList[k] : null);
+            SetSprite(chestOpenImg, k >= 0 && k < owner.chestOpenList.Count ? owner.chestOpenList[k] : null);
         }
+        else
+        {
+            chestObj?.SetActive(false);
+            iconObj?.SetActive(true);
+            if (!isFree && level == 0 && ctrl.GetPremiumRewardPairs(0).Count == 2) ShowAvatarFrame(ctrl, refresh: true);
+            if (avatarFrame == null && item.itemList.Count > 0 && rewardView != null)
+            {
+                singleRewardGo?.SetActive(true);
+                var first = item.itemList[0];
+                rewardView.SetData(first);
+                // The heart-limit reward reads as more hearts, not as a bare count.
+                if (first.id == MatchPassCtrl.HeartLimitItem) rewardView.SetCountText("♥" + first.count);
+            }
+        }
+        // The first paid reward is a pair shown as one picture: no count.
+        if (!isFree && level == 0) rewardView?.countText?.GameObject.SetActive(false);
+        var status = !isFree && owner.PopData?.playPayedAnim == true ? MatchPassItemStatus.LOCK : item.status;
+        if (status == MatchPassItemStatus.CLAIM && level > ctrl.PreLevel) status = MatchPassItemStatus.LOCK;
+        Play(status switch
+        {
+            MatchPassItemStatus.FINISHED => "finished",
+            MatchPassItemStatus.CLAIM => "claim",
+            _ => "lock",
+        });
+        if (status == MatchPassItemStatus.FINISHED && item.IsBox) PlayChest("Open");
+        ShownStatus = status;
+    }
+
+    static void SetSprite(Image? image, string? name)
+    {
+        if (image == null || string.IsNullOrEmpty(name)) return;
+        UIServices.LoadSprite(name, s => { if (!image.IsDestroyed) image.Sprite = s; });
+    }
+
+    /// <summary>The first paid level's pair: the frame's icon until the pass is bought without levels, then the
+    /// player's own avatar in it.</summary>
+    void ShowAvatarFrame(MatchPassCtrl ctrl, bool refresh)
+    {
+        if (dialog == null || singleRewardGo?.Transform.Parent is not { } parent) return;
+        if (refresh && avatarFrame != null) return;
+        bool plainIcon = ctrl.HavePayedLevel || !ctrl.HavePayed;
+        var template = refresh && plainIcon ? dialog.avatarFrameTemplate2 : dialog.avatarFrameTemplate;
+        if (template == null) return;
+        singleRewardGo.SetActive(false);
+        if (avatarFrame != null) Destroy(avatarFrame.GameObject);
+        var go = Instantiate(template.GameObject, parent, false);
+        go.SetActive(true);
+        go.Transform.LocalScale = Vector3.One;
+        if (go.RectTransform is { } rt) rt.AnchoredPosition = Vector2.Zero;
+        avatarFrame = go.GetComponent<MatchPassItemAvatarFrame>();
+        avatarFrame?.SetClick(OnIconClicked);
+        var pairs = ctrl.GetPremiumRewardPairs(0);
+        if (refresh && !plainIcon && pairs.Count == 2) avatarFrame?.Refresh(pairs[0].id, pairs[1].count);
+        else if (refresh && pairs.Count == 2 && avatarFrame?.m_itemIcon is { } icon)
+            SetSprite(icon, ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(pairs[0].id)));
+    }
+
+    MatchPassDataItem? Item => matchPassCtrl != null && level < matchPassCtrl.BigItemList.Count ? matchPassCtrl.GetItem(level, isFree) : null;
+
+    void Play(string state)
+    {
+        LastState = state;
+        animator?.Play(state, 0, 0f);
+    }
+
+    void PlayChest(string state)
+    {
+        LastChestState = state;
+        chestAnimator?.Play(state, 0, 0f);
     }
 
     /// <summary>The tile catches up with its reward's state (a level reached, the pass bought).</summary>
     public void Unlock()
     {
-        if (Item is not { } item) return;
-        bool changed = item.status != ShownStatus;
-        Show(item.status);
-        if (changed && item.status != MatchPassItemStatus.LOCK)
+        if (Item is not { } item || matchPassCtrl is not { } ctrl) return;
+        switch (item.status)
         {
-            Transform.KillTweens();
-            Transform.LocalScale = new Vector3(0.85f);
-            Transform.TweenScale(1f, 0.25f).SetEase(Ease.OutBack);
-        }
-    }
-
-    /// <summary>Kept for callers that only redraw: shows the reward's own state.</summary>
-    public void Refresh()
-    {
-        if (Item is { } item) Show(item.status);
-    }
-
-    void Show(MatchPassItemStatus status)
-    {
-        var ctrl = dialog?.Ctrl;
-        if (ctrl == null) return;
-        ShownStatus = status;
-        if (stateTxt != null)
-            stateTxt.Text = status switch
-            {
-                MatchPassItemStatus.CLAIM => UIServices.GetText("Common_Collect"),
-                MatchPassItemStatus.FINISHED => "✓",
-                _ => !isFree && !ctrl.HavePayed ? UIServices.GetText("MatchPass_Premium_Locked") : "",
-            };
-        lockObj?.SetActive(status == MatchPassItemStatus.LOCK);
-        if (GameObject.GetComponent<Image>() is { } bg)
-            bg.Color = status switch
-            {
-                MatchPassItemStatus.CLAIM => Color.FromRgba32(0xFFE27AFF),
-                MatchPassItemStatus.FINISHED => Color.FromRgba32(0xCFE8D2FF),
-                _ => Color.FromRgba32(0xD9D4E6FF),
-            };
-        if (icon != null) icon.Color = status == MatchPassItemStatus.LOCK ? new Color(1, 1, 1, 0.55f) : Color.White;
-    }
-
-    void OnClick()
-    {
-        var ctrl = dialog?.Ctrl;
-        if (ctrl == null || Item is not { } item) return;
-        switch (ShownStatus)
-        {
-            case MatchPassItemStatus.CLAIM when item.status == MatchPassItemStatus.CLAIM:
-                Claim(ctrl, item);
-                break;
             case MatchPassItemStatus.FINISHED:
-                Tip(!isFree && level == 0 ? (ctrl.HavePayedLevel ? "MatchPass_Activate_LifeCapNotice_2" : "MatchPass_Activate_LifeCapNotice") : "MatchPass_FreeReward_ClaimedTip");
+                if (!isFree && level == 0 && ctrl.HavePayed && !ctrl.HavePayedLevel) ShowAvatarFrame(ctrl, refresh: false);
+                Play("lock_to_finish");
                 break;
-            case MatchPassItemStatus.LOCK:
-                if (!isFree && level == 0 && !ctrl.HavePayed) dialog!.ShowView(UIViewId.MatchPass_Activate, null);
-                else if (isFree || level > ctrl.CurrentLevel) Tip(isFree || ctrl.HavePayed ? "MatchPass_FreeReward_UnlockTip" : "MatchPass_PremiumReward_UnlockTip");
-                else Tip("MatchPass_PremiumReward_ActivateTip");
+            case MatchPassItemStatus.CLAIM:
+                Play("lock_to_claim");
                 break;
         }
+        ShownStatus = item.status;
     }
 
-    void Tip(string key) => dialog?.ShowTextTip(Transform.Position + new Vector3(0, 0.3f, 0), UIServices.GetText(key), null, 50, true);
-
-    void Claim(MatchPassCtrl ctrl, MatchPassDataItem item)
+    void OnClaimClicked()
     {
-        if (isClaiming) return;
+        if (isClaiming || matchPassCtrl is not { } ctrl || Item is not { } item) return;
+        if (ShownStatus != MatchPassItemStatus.CLAIM || item.status != MatchPassItemStatus.CLAIM) return;
         isClaiming = true;
-        UIServices.PlaySound(item.IsBox ? AudioName.Audio_MatchPass_ChestClaim : AudioName.Audio_TapButton);
         var entries = item.itemList.ToList();
-        ctrl.ClaimReward(level, isFree);
-        Show(MatchPassItemStatus.FINISHED);
         StartCoroutine(PlayClaimFly(entries));
+        ctrl.ClaimReward(level, isFree);
+        ShownStatus = MatchPassItemStatus.FINISHED;
+        Play("claim_to_finish");
+        if (item.IsBox)
+        {
+            PlayChest("OpenTOClose");
+            UIServices.PlaySound(AudioName.Audio_MatchPass_ChestClaim);
+        }
         guideCallBack?.Invoke();
     }
 
-    /// <summary>Each entry's icon rises out of the tile and fades, one after the other; claiming a free milestone
-    /// reward without the paid pass then offers the pass once per visit.</summary>
+    /// <summary>Each entry's icon rises out of the tile, one after the other, on views borrowed from the screen's
+    /// pool; claiming a free milestone reward without the paid pass then offers the pass once per visit.</summary>
     IEnumerator PlayClaimFly(List<RewardItemData> entries)
     {
         foreach (var e in entries)
         {
-            var fly = new GameObject("Fly");
-            fly.Transform.SetParent(Transform, false);
-            var rt = fly.AddComponent<RectTransform>();
-            rt.SizeDelta = new Vector2(70, 70);
-            var img = fly.AddComponent<Image>();
-            img.RaycastTarget = false;
-            img.PreserveAspect = true;
-            UIServices.LoadSprite(ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(e.id)), s => { if (!img.IsDestroyed) img.Sprite = s; });
-            rt.TweenAnchorPosY(110, 1f);
-            img.TweenFade(0f, 1f).OnComplete(() => { if (!fly.IsDestroyed) Destroy(fly); });
-            yield return new WaitForSeconds(0.6f);
+            if (rewardPool?.Get() is { } view && collectCon != null)
+            {
+                view.SetParent(collectCon.Transform, false);
+                view.LocalScale = Vector3.One;
+                view.LocalPosition = Vector3.Zero;
+                var reward = view.GameObject.GetComponent<RewardItemView>();
+                reward?.SetData(e);
+                view.GameObject.GetComponent<Animator>()?.Play("Fly", 0, 0f);
+                if (reward?.icon?.GameObject.RectTransform is { } iconRt)
+                    iconRt.AnchoredPosition = iconRt.AnchoredPosition with { X = ItemUtils.GetItemKind(e.id) == CardPackKind && !RewardItemView.IsUseBackUpRewards() ? 0 : -40 };
+                Flying++;
+                var pool = rewardPool;
+                if (view.GameObject.RectTransform is { } rt) rt.TweenAnchorPosY(110, FlySeconds).OnComplete(() => { Flying--; pool.Release(view); });
+                else { Flying--; pool.Release(view); }
+            }
+            yield return flyWait;
         }
-        var ctrl = dialog?.Ctrl;
-        if (ctrl != null && isFree && !ctrl.HavePayed && dialog is { HaveForcePopBuy: false } d && level is 9 or 19 or 29)
+        var ctrl = matchPassCtrl;
+        if (ctrl != null && isFree && !ctrl.HavePayed && dialog is { HaveForcePopBuy: false } d && ForcePopLevels.Contains(level))
         {
             d.HaveForcePopBuy = true;
             d.ShowView(UIViewId.MatchPass_Activate, null);
         }
+    }
+
+    void OnIconClicked()
+    {
+        if (matchPassCtrl is not { } ctrl || Item is null) return;
+        switch (ShownStatus)
+        {
+            case MatchPassItemStatus.FINISHED:
+                Tip(!isFree && level == 0 ? (ctrl.HavePayedLevel ? "MatchPass_Activate_LifeCapNotice_2" : "MatchPass_Activate_LifeCapNotice") : "MatchPass_FreeReward_ClaimedTip");
+                break;
+            case MatchPassItemStatus.CLAIM:
+                OnClaimClicked();
+                break;
+            default:
+                if (!isFree && level == 0) dialog?.ShowView(UIViewId.MatchPass_Activate, null);
+                else OnLockClicked();
+                break;
+        }
+    }
+
+    void OnLockClicked()
+    {
+        if (matchPassCtrl is not { } ctrl) return;
+        if (isFree) Tip("MatchPass_FreeReward_UnlockTip");
+        else if (level > ctrl.CurrentLevel) Tip(ctrl.HavePayed ? "MatchPass_FreeReward_UnlockTip" : "MatchPass_PremiumReward_UnlockTip");
+        else Tip("MatchPass_PremiumReward_ActivateTip");
+    }
+
+    void Tip(string key) =>
+        GameRewardsTip.Instance?.ShowTextWithParams(new RewardTipParams
+        {
+            position = Transform.Position + new Vector3(0, 0.3f, 0), content = UIServices.GetText(key), bottomThreshold = 50, clickClose = true, autoClose = true,
+        });
+
+    /// <summary>A chest's contents in a tip over it.</summary>
+    void OnChestClicked()
+    {
+        if (Item is not { IsBox: true } item) return;
+        var rewards = item.itemList.Select(r => new PropItemData(r.id, r.count)).ToList();
+        dialog?.ShowRewardsTip(Transform.Position + new Vector3(0, 0.3f, 0), rewards, null, 60, true);
+    }
+}
+
+/// <summary>The vault under the last column: locked until the track is complete, then the coins it holds and, at the
+/// last vault step, its "full" mark.</summary>
+public sealed class MatchPassVault : Behaviour
+{
+    public GameObject? notBuyTxtTran, everyRankTxtTran, saveCoinTextTran, maxTran, lockTran;
+    public Label? saveCoinTxt;
+    public Button? vaultBtn, lockBtn;
+    public Animator? lockAnimator;
+    MatchPassCtrl? matchPassCtrl;
+    bool bound;
+
+    public string LastCoinState { get; private set; } = "";
+    public string LastLockState { get; private set; } = "";
+
+    public void Init()
+    {
+        if (bound) return;
+        bound = true;
+        vaultBtn?.OnClick.AddListener(ShowVaultTip);
+        lockBtn?.OnClick.AddListener(ShowVaultTip);
+    }
+
+    /// <summary>Draws the vault for a pass level, with the coins the player has seen or the current ones.</summary>
+    public void Refresh(MatchPassCtrl ctrl, int level, bool animate, bool useShown)
+    {
+        matchPassCtrl = ctrl;
+        notBuyTxtTran?.SetActive(!ctrl.HavePayed);
+        everyRankTxtTran?.SetActive(true);
+        // Until the track's end has been played in, the vault stays shut, whatever the keys already reached.
+        if (useShown) level = Math.Min(level, ctrl.PreLevel);
+        if (level < ctrl.CurrentSeasonItemTotalCount - 1)
+        {
+            saveCoinTextTran?.SetActive(false);
+            lockTran?.SetActive(true);
+        }
+        else
+        {
+            if (animate && saveCoinTextTran is { ActiveSelf: true } coins)
+            {
+                LastCoinState = "Coin";
+                coins.GetComponent<Animator>()?.Play("Coin", 0, 0f);
+            }
+            saveCoinTextTran?.SetActive(true);
+            if (saveCoinTxt != null) saveCoinTxt.Text = (useShown ? ctrl.GetShownVaultCoins() : ctrl.GetVaultCoins()).ToString();
+            if (animate && lockTran is { ActiveSelf: true })
+            {
+                LastLockState = "Lock";
+                lockAnimator?.Play("Lock", 0, 0f);
+            }
+            else lockTran?.SetActive(false);
+        }
+        maxTran?.SetActive(ctrl.IsMaxLevel);
+    }
+
+    public static string TipKey(bool bought, bool complete) => (bought, complete) switch
+    {
+        (false, true) => "MatchPass_Vault_Tip_1",
+        (false, false) => "MatchPass_Vault_Tip_2",
+        (true, false) => "MatchPass_Vault_Tip_3",
+        _ => "MatchPass_Vault_Tip_4",
+    };
+
+    public void ShowVaultTip()
+    {
+        var ctrl = matchPassCtrl ?? GameCtrl.Instance?.MatchPassCtrl;
+        if (ctrl == null || vaultBtn == null) return;
+        GameRewardsTip.Instance?.ShowText(vaultBtn.Transform.Position + new Vector3(0, 0.5f, 0),
+            UIServices.GetText(TipKey(ctrl.HavePayed, ctrl.IsCurrentAbove30)), null, 1, true, true, 0f);
     }
 }

@@ -246,24 +246,22 @@ public class MergeFaqDialog : MergeViewBase
 /// bar shows the way to the next tier.</summary>
 public class MergeFountainDialog : MergeViewBase
 {
-    public const int MaxTiers = 8;
     public const float BarWidth = 499;
+    /// <summary>A tier's height and the gap to the next: tier i stands step x (i + 1) above the list's bottom.</summary>
+    public const float ItemHeight = 183, ItemGap = 6, Step = ItemHeight + ItemGap;
+    /// <summary>How long a claimed reward's flight shows before it goes back to the pool.</summary>
+    public const float FlySeconds = 1.5f;
     Action? closeAction;
+    readonly List<MergeFountainUIItem> items = new();
+    readonly Queue<GameObject> flyPool = new();
 
-    protected override void OnInit()
-    {
-        for (int i = 0; i < MaxTiers; i++)
-        {
-            int index = i;
-            AddButtonListener($"Tiers/Tier{i}/ClaimButton", () => OnClaim(index));
-            AddButtonListener($"Tiers/Tier{i}/LockButton", () => OnLockTap(index), noSound: true);
-        }
-    }
+    /// <summary>The tier items, the last tier first.</summary>
+    public IReadOnlyList<MergeFountainUIItem> Items => items;
 
     public override void OnOpenParam(object? param)
     {
         closeAction = param as Action;
-        Refresh();
+        Build();
     }
 
     /// <summary>The bar's fraction toward the next tier and its text; every tier reached gives 0 and no text.</summary>
@@ -278,59 +276,105 @@ public class MergeFountainDialog : MergeViewBase
         return (need <= 0 ? 1 : (float)have / need, have + "/" + need, next);
     }
 
-    public void Refresh()
+    /// <summary>The ladder's full line for n tiers and the list's height around it.</summary>
+    public static (float line, float content) Lengths(int n)
     {
-        if (MergeUi.Ctrl is not { } c) return;
-        int n = Math.Min(c.GetFountainTierCount(), MaxTiers);
-        var (f, text, next) = Progress(c);
-        SetText("ProgressCount", text);
-        GetNode("Description")?.SetActive(next >= n);
-        if (GetNode("Bar/CollectBar")?.RectTransform is { } bar)
-            bar.AnchoredPosition = bar.AnchoredPosition with { X = next >= n ? 0 : -BarWidth + BarWidth * f };
-        for (int i = 0; i < MaxTiers; i++)
-        {
-            GetNode($"Tiers/Tier{i}")?.SetActive(i < n);
-            if (i >= n || c.GetFountainConfig(i) is not { } row) continue;
-            var (id, count) = MergeCtrl.ParsePair(row.RewardID);
-            bool upgrade = id is MergeCtrl.FountainLevel2Item or MergeCtrl.FountainLevel3Item;
-            bool locked = c.FountainEnergy < c.GetFountainThreshold(i), claimed = c.IsFountainRewardClaimed(i);
-            SetText($"Tiers/Tier{i}/LevelText", (i + 1).ToString());
-            SetImageSprite($"Tiers/Tier{i}/RewardIcon", upgrade ? MergeCtrl.SpriteName(6, id == MergeCtrl.FountainLevel2Item ? 2 : 3)
-                : id is MergeCtrl.Bag1 or MergeCtrl.Bag2 ? MergeCtrl.SpriteName(5, id == MergeCtrl.Bag1 ? 1 : 2) : MergeUi.CoinIcon(id));
-            SetText($"Tiers/Tier{i}/RewardCountText", upgrade ? "Lv." + (id == MergeCtrl.FountainLevel2Item ? 2 : 3) : CountText(id, count));
-            GetNode($"Tiers/Tier{i}/PremiumBG")?.SetActive(upgrade);
-            GetNode($"Tiers/Tier{i}/LockObj")?.SetActive(locked);
-            GetNode($"Tiers/Tier{i}/LockButton")?.SetActive(locked);
-            GetNode($"Tiers/Tier{i}/ClaimedMark")?.SetActive(claimed);
-            GetNode($"Tiers/Tier{i}/ClaimButton")?.SetActive(!locked && !claimed);
-        }
+        float line = Step * (n + 1) - ItemGap - 190;
+        return (line, line + 190 + ItemHeight * 0.15f);
     }
 
-    static string CountText(int id, int count)
+    /// <summary>The scroll position that brings tier <paramref name="l"/> to the middle of the viewport.</summary>
+    public static float ScrollTo(int l, float content, float viewport)
     {
-        var text = ItemUtils.FormatCount(id, count);
-        return text.StartsWith('x') ? text : "x" + text;
+        float room = content - viewport;
+        if (room <= 0) return 1f;
+        return Math.Clamp(1 - (room - Step * l) / room - (viewport * 0.5f - ItemHeight * 0.5f) / room, 0f, 1f);
+    }
+
+    void Build()
+    {
+        if (MergeUi.Ctrl is not { } c || GetNode("ScrollView")?.GetComponent<ScrollRect>() is not { } scroll || scroll.Content is not { } content) return;
+        var clone = GetNode("ScrollView/Viewport/Content/MergeFountainUIItem")?.GetComponent<MergeFountainUIItem>();
+        if (clone == null) return;
+        int n = c.GetFountainTierCount();
+        var (line, height) = Lengths(n);
+        content.SizeDelta = content.SizeDelta with { Y = height };
+        SetSize("ScrollView/Viewport/Content/ScrollBarBg", 46, line);
+        SetSize("ScrollView/Viewport/Content/ScrollBarLight", 14, line);
+        foreach (var old in items) if (old != clone) Destroy(old.GameObject);
+        items.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            var item = i == 0 ? clone : Instantiate(clone.GameObject, content, false).GetComponent<MergeFountainUIItem>()!;
+            item.GameObject.SetActive(true);
+            item.GameObject.Name = "MergeFountainUIItem";
+            items.Insert(0, item);
+            item.Init(c, i, c.GetFountainThreshold(i), OnClaim);
+            var rt = item.GameObject.RectTransform!;
+            rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, Step * (i + 1));
+        }
+        clone.GameObject.SetActive(n > 0);
+        var (f, text, next) = Progress(c);
+        int l = Math.Clamp(next, 0, n);
+        GetNode("Description")?.SetActive(next >= n);
+        SetText("ProgressCount", text);
+        if (GetNode("Bar/CollectBar")?.RectTransform is { } bar)
+            bar.AnchoredPosition = bar.AnchoredPosition with { X = next >= n ? 0 : -BarWidth + BarWidth * f };
+        SetSize("ScrollView/Viewport/Content/ScrollBar", 42, Math.Max(0, Math.Min(Step * (f + l + 1) - ItemGap - 190, line)));
+        if (scroll.Viewport is { } view)
+        {
+            LayoutRebuilder.ForceRebuildLayoutImmediate(scroll.RectTransform);
+            scroll.VerticalNormalizedPosition = ScrollTo(l, height, view.Rect.Height);
+        }
+        ShowNextReward(c, Math.Clamp(l, 0, Math.Max(0, n - 1)));
+    }
+
+    void SetSize(string path, float w, float h)
+    {
+        if (GetNode(path)?.RectTransform is { } rt) rt.SizeDelta = new Vector2(w, h);
+    }
+
+    /// <summary>The reward of the tier the fountain fills toward: the fountain's next level or the item.</summary>
+    void ShowNextReward(MergeCtrl c, int tier)
+    {
+        if (c.GetFountainConfig(tier) is not { } row) return;
+        var (id, count) = MergeCtrl.ParsePair(row.RewardID);
+        GetNode("FountainRewardIcon2")?.SetActive(id == MergeCtrl.FountainLevel2Item);
+        GetNode("FountainRewardIcon3")?.SetActive(id == MergeCtrl.FountainLevel3Item);
+        bool upgrade = id is MergeCtrl.FountainLevel2Item or MergeCtrl.FountainLevel3Item;
+        var reward = GetNode("Reward")?.GetComponent<RewardItemView>();
+        reward?.GameObject.SetActive(!upgrade);
+        if (!upgrade) reward?.SetPropItem(new PropItemData(id, count), id == ItemUtils.Coin ? "ItemIcon_Coin" : "");
     }
 
     void OnClaim(int index)
     {
         if (MergeUi.Ctrl is not { } c) return;
-        if (c.FountainEnergy < c.GetFountainThreshold(index)) { OnLockTap(index); return; }
         if (!c.ClaimFountainReward(index))
         {
             // An upgrade: the board shows the fountain grow.
             Close();
             return;
         }
-        Refresh();
+        FlyReward(index);
+        foreach (var item in items) item.Refresh();
     }
 
-    void OnLockTap(int index)
+    void FlyReward(int index)
     {
-        if (MergeUi.Ctrl is not { } c || c.FountainEnergy >= c.GetFountainThreshold(index)) return;
-        UIServices.PlaySound(AudioName.Audio_TapButton);
-        if (GetNode($"Tiers/Tier{index}/LockObj") is { } lockObj)
-            GameRewardsTip.Instance?.ShowText(lockObj.Transform.Position, UIServices.GetText("Merge_Fountain_Locked"), null, 0, true, true, 3f);
+        var item = items.FirstOrDefault(t => t.Index == index);
+        if (item == null || GetNode("FlyReward") is not { } template) return;
+        var fly = flyPool.Count > 0 ? flyPool.Dequeue() : Instantiate(template, template.Transform.Parent, false);
+        fly.SetActive(true);
+        fly.Transform.SetAsLastSibling();
+        if (TeamUi.Find<Image>(fly, "RewardIcon") is { } icon && item.RewardIconImage is { } src) icon.Sprite = src.Sprite;
+        fly.Transform.Position = item.GetRewardIconPosition();
+        fly.GetComponent<Engine.Animation.Animator>()?.Play("fly", 0, 0f);
+        DelayCall(FlySeconds, () =>
+        {
+            fly.SetActive(false);
+            flyPool.Enqueue(fly);
+        });
     }
 
     public override void CloseImmediately()
@@ -339,6 +383,90 @@ public class MergeFountainDialog : MergeViewBase
         var a = closeAction;
         closeAction = null;
         a?.Invoke();
+    }
+}
+
+/// <summary>One tier of the fountain's ladder: its reward (an item, or the fountain's next level), and whether it is
+/// locked, claimable or claimed.</summary>
+public sealed class MergeFountainUIItem : Behaviour
+{
+    MergeCtrl? ctrl;
+    Action<int>? onClaim;
+    int threshold;
+    bool locked;
+    bool bound;
+
+    public int Index { get; private set; }
+    public Image? RewardIconImage => TeamUi.Find<Image>(GameObject, "SingleReward/RewardIcon");
+
+    public void Init(MergeCtrl c, int index, int threshold, Action<int> claim)
+    {
+        ctrl = c;
+        Index = index;
+        this.threshold = threshold;
+        onClaim = claim;
+        TeamUi.SetText(GameObject, "LevelText", (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Refresh();
+        if (bound) return;
+        bound = true;
+        TeamUi.Find<Button>(GameObject, "ClaimButton")?.OnClick.AddListener(OnClaimTap);
+        TeamUi.Find<Button>(GameObject, "LockButton")?.OnClick.AddListener(OnUnlockTap);
+    }
+
+    public void Refresh()
+    {
+        if (ctrl?.GetFountainConfig(Index) is not { } row) return;
+        var (id, count) = MergeCtrl.ParsePair(row.RewardID);
+        bool upgrade = id is MergeCtrl.FountainLevel2Item or MergeCtrl.FountainLevel3Item;
+        TeamUi.Show(GameObject, "FountainRewardIcon2", id == MergeCtrl.FountainLevel2Item);
+        TeamUi.Show(GameObject, "FountainRewardIcon3", id == MergeCtrl.FountainLevel3Item);
+        TeamUi.Show(GameObject, "PremiumBG", upgrade);
+        TeamUi.Show(GameObject, "CommonBG", !upgrade);
+        TeamUi.Show(GameObject, "SingleReward", !upgrade);
+        if (!upgrade)
+        {
+            if (RewardIconImage is { } icon)
+            {
+                icon.SpriteName = MergeUi.CoinIcon(id, id is MergeCtrl.Bag1 or MergeCtrl.Bag2 ? MergeCtrl.SpriteName(5, id == MergeCtrl.Bag1 ? 1 : 2) : null);
+                float k = id is MergeCtrl.Bag1 or MergeCtrl.Bag2 ? 1.4f : 1f;
+                icon.Transform.LocalScale = new Vector3(k, k, 1);
+            }
+            TeamUi.SetText(GameObject, "SingleReward/RewardCountText", ItemUtils.FormatCount(id, count));
+        }
+        locked = ctrl.FountainEnergy < threshold;
+        bool claimed = ctrl.IsFountainRewardClaimed(Index);
+        TeamUi.Show(GameObject, "LockObj", locked);
+        TeamUi.Show(GameObject, "LockButton", locked);
+        TeamUi.Show(GameObject, "ClaimedMark", claimed);
+        TeamUi.Show(GameObject, "ClaimButton", !locked && !claimed);
+        if (TeamUi.Find<Button>(GameObject, "ClaimButton") is { } b) b.Interactable = !claimed;
+    }
+
+    public Vector3 GetRewardIconPosition() => RewardIconImage?.Transform.Position ?? Transform.Position;
+
+    void OnClaimTap()
+    {
+        if (ctrl == null) return;
+        if (ctrl.FountainEnergy < threshold)
+        {
+            UIServices.PlaySound(AudioName.Audio_TapButton);
+            ShowTip("CloverTreasure_Locked_Tips", 0, 0f);
+            return;
+        }
+        onClaim?.Invoke(Index);
+    }
+
+    void OnUnlockTap()
+    {
+        if (!locked) return;
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        ShowTip("Merge_Fountain_Bubble", 50, 5f);
+    }
+
+    void ShowTip(string key, float bottom, float seconds)
+    {
+        var at = TeamUi.Node(GameObject, "LockObj")?.Transform.Position ?? Transform.Position;
+        GameRewardsTip.Instance?.ShowText(at, UIServices.GetText(key), null, bottom, true, true, seconds);
     }
 }
 
@@ -385,7 +513,7 @@ public class MergeShopDialog : MergeViewBase
     }
 
     void StartTimer() =>
-        StartCountdown("TimerText", MergeUi.Ctrl?.GetShopResetLocalTime() ?? DateTime.Now, () => SetText("TimerText", UIServices.GetText("Merge_Shop_Timer", "00:00")),
+        StartCountdown("TimerText", MergeUi.Ctrl?.GetShopResetLocalTime() ?? Engine.Clock.Now, () => SetText("TimerText", UIServices.GetText("Merge_Shop_Timer", "00:00")),
             1f, UIServices.GetText("Merge_Shop_Timer", ""));
 
     public void Refresh()

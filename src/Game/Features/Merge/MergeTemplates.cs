@@ -229,41 +229,74 @@ public static class MergeTemplates
 
     static void Fountain(TemplateBuilder b)
     {
-        const float w = 660, h = 1080;
+        const float w = 660, h = 1080, itemW = w - 60;
         b.ViewRoot<MergeFountainDialog>();
         b.DialogPanel(w, h, "@Merge_Fountain_Title");
         b.Child("Panel", p =>
         {
             p.Child("Bar", bar =>
             {
-                bar.Size(MergeFountainDialog.BarWidth, 44).Position(0, h / 2 - 110).Img("bar_bg", new Color(0.2f, 0.2f, 0.3f, 0.25f)).Add<RectMask>();
+                bar.Size(MergeFountainDialog.BarWidth, 44).Position(60, h / 2 - 110).Img("bar_bg", new Color(0.2f, 0.2f, 0.3f, 0.25f)).Add<RectMask>();
                 bar.Child("CollectBar", f => f.Size(MergeFountainDialog.BarWidth, 44).Position(-MergeFountainDialog.BarWidth, 0).Img("bar_fill", Color.FromRgba32(0x4FC3F7FF)).Named());
                 bar.Caption("ProgressCount", "", 0, 0, 480, 44, 28, Title, bold: true);
             });
-            p.Caption("Description", "@EasterHunt_FinishDescription", 0, h / 2 - 160, w - 80, 44, 28, Ink);
-            p.Child("Tiers", t =>
+            // The reward the fountain fills toward, left of the bar.
+            Slot(p, "Reward", -w / 2 + 70, h / 2 - 110, 0.6f);
+            p.Child("FountainRewardIcon2", i => i.Size(90, 90).Position(-w / 2 + 70, h / 2 - 110).Img("merge_6_2").Named().Active(false));
+            p.Child("FountainRewardIcon3", i => i.Size(90, 90).Position(-w / 2 + 70, h / 2 - 110).Img("merge_6_3").Named().Active(false));
+            p.Caption("Description", "@EasterHunt_FinishDescription", 0, h / 2 - 170, w - 80, 44, 26, Ink);
+            p.Scroll("ScrollView", vertical: true, build: sv =>
             {
-                t.Size(w - 40, 860).Position(0, -80).Named();
-                for (int i = 0; i < MergeFountainDialog.MaxTiers; i++)
+                sv.Size(w - 30, h - 330).Position(0, -110).Named();
+                var content = sv.Node("Viewport/Content");
+                // The list grows from the bottom: the first tier lowest, the line rising through the tiers' numbers.
+                content.RectTransform.Pivot = new Vector2(0.5f, 0f);
+                float lineX = -itemW / 2 + 60;
+                content.Child("ScrollBarBg", x => x.Anchor(0.5f, 0f).Rect(pivot: new Vector2(0.5f, 0f)).Size(46, 0).Position(lineX, 7)
+                    .Img("bar_bg", new Color(0.2f, 0.25f, 0.4f, 0.35f)).Named());
+                content.Child("ScrollBar", x => x.Anchor(0.5f, 0f).Rect(pivot: new Vector2(0.5f, 0f)).Size(42, 0).Position(lineX, 7)
+                    .Img("bar_fill", Color.FromRgba32(0x4FC3F7FF)).Named());
+                content.Child("ScrollBarLight", x => x.Anchor(0.5f, 0f).Rect(pivot: new Vector2(0.5f, 0f)).Size(14, 0).Position(lineX, 7)
+                    .Img("bar_fill", new Color(1f, 1f, 1f, 0.45f)).Named());
+                content.Child("MergeFountainUIItem", it =>
                 {
-                    // The first tier at the bottom, as the fountain fills up.
-                    float y = -375 + i * 107;
-                    t.Child("Tier" + i, it =>
+                    it.Anchor(0.5f, 0f).Size(itemW, MergeFountainDialog.ItemHeight).Position(0, MergeFountainDialog.Step).Add<MergeFountainUIItem>();
+                    it.Child("CommonBG", x => x.Stretch().Img("panel_dialog", Color.FromRgba32(0xE8F4FFFF)));
+                    it.Child("PremiumBG", x => x.Stretch().Img("panel_dialog", Color.FromRgba32(0xFFE9A8FF)).Active(false));
+                    it.Child("LevelDisc", x => x.Size(70, 70).Position(lineX, 0).Img("circle", Color.FromRgba32(0x3A7BD5FF)));
+                    it.Caption("LevelText", "1", lineX, 0, 70, 70, 36, Title, bold: true);
+                    it.Child("SingleReward", r =>
                     {
-                        it.Size(w - 60, 100).Position(0, y).Img("panel_dialog", Color.FromRgba32(0xE8F4FFFF)).Named();
-                        it.Child("PremiumBG", x => x.Stretch().Img("panel_dialog", Color.FromRgba32(0xFFE9A8FF)).Named().Active(false));
-                        it.Caption("LevelText", "1", -w / 2 + 80, 0, 70, 70, 40, Ink, bold: true);
-                        it.Child("RewardIcon", x => x.Size(80, 80).Position(-120, 0).Img("icon_coin").Named());
-                        it.Caption("RewardCountText", "", -20, 0, 150, 60, 32, Ink, bold: true);
-                        it.Child("LockObj", x => x.Size(56, 64).Position(w / 2 - 110, 0).Img("icon_lock").Named());
-                        it.Child("LockButton", x => x.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Named());
-                        it.Child("ClaimedMark", x => x.Size(64, 64).Position(w / 2 - 110, 0).Img("icon_check_green").Named().Active(false));
-                        it.NamedButton("ClaimButton", "btn_green", "@DailyBonus_Btn_Claim", w / 2 - 130, 0, 170, 76, 30);
+                        r.Size(260, 120).Position(-40, 0);
+                        r.Child("RewardIcon", x => x.Size(100, 100).Position(-70, 0).Img("icon_coin"));
+                        r.Caption("RewardCountText", "", 60, 0, 150, 60, 32, Ink, bold: true);
                     });
-                }
+                    it.Child("FountainRewardIcon2", x => x.Size(130, 130).Position(-60, 0).Img("merge_6_2").Active(false));
+                    it.Child("FountainRewardIcon3", x => x.Size(130, 130).Position(-60, 0).Img("merge_6_3").Active(false));
+                    it.Child("LockObj", x => x.Size(56, 64).Position(itemW / 2 - 100, 0).Img("icon_lock"));
+                    it.Child("LockButton", x => x.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>());
+                    it.Child("ClaimedMark", x => x.Size(64, 64).Position(itemW / 2 - 100, 0).Img("icon_check_green").Active(false));
+                    it.NamedButton("ClaimButton", "btn_green", "@DailyBonus_Btn_Claim", itemW / 2 - 110, 0, 170, 76, 30);
+                });
+            });
+            p.Child("FlyReward", f =>
+            {
+                f.Size(100, 100).Named().Active(false).Add<Engine.Animation.Animator>(a => a.Controller = FlyRewardStates());
+                f.Child("RewardIcon", x => x.Stretch().Img("icon_coin"));
             });
             p.CloseButton(w, h);
         });
+    }
+
+    /// <summary>A claimed reward rises from its tier, swells and fades.</summary>
+    static Engine.Animation.AnimatorController FlyRewardStates()
+    {
+        var c = new Engine.Animation.AnimatorController { Name = "MergeFountainFlyReward" };
+        c.AddState("fly", MergeFountainDialog.FlySeconds, false, clip => clip
+            .PositionTrack("RewardIcon", (0f, Vector3.Zero), (MergeFountainDialog.FlySeconds, new Vector3(0, 160, 0)))
+            .ScaleTrack("RewardIcon", (0f, new Vector3(0.8f)), (0.3f, new Vector3(1.3f)), (MergeFountainDialog.FlySeconds, new Vector3(1f)))
+            .AlphaTrack("", (0f, 1f), (MergeFountainDialog.FlySeconds * 0.6f, 1f), (MergeFountainDialog.FlySeconds, 0f)));
+        return c;
     }
 
     static void Offer(TemplateBuilder b)

@@ -49,7 +49,7 @@ public abstract class PiggyDialogBase : UIViewBase
     /// <summary>The countdown to the cycle's end; at its end the text shows <paramref name="over"/> and the screen
     /// closes with the base's close (no lobby refresh follows).</summary>
     protected void StartCycleCountdown(string node, Action over) =>
-        StartCountdown(node, pig!.GetEndLocalTime().ToUniversalTime(), () =>
+        StartCountdown(node, pig!.GetEndLocalTime(), () =>
         {
             over();
             base.Close();
@@ -239,6 +239,9 @@ public class PiggyMainDialog : PiggyDialogBase
 /// <summary>After a purchase: the player taps the piggy open and collects its coins.</summary>
 public class PiggyPoundDialog : UIViewBase
 {
+    /// <summary>How long the piggy takes to break before Collect answers.</summary>
+    public const float CollectDelay = 2f;
+
     public Button? tapBtn, collectBtn;
     public Label? coinTxt;
     int count;
@@ -279,7 +282,7 @@ public class PiggyPoundDialog : UIViewBase
         tapBtn?.GameObject.SetActive(false);
         UIServices.PlaySound(AudioName.Audio_Piggy_Smash);
         Play(Full ? "Max_Tap" : "Empty_Tap");
-        DelayCall(2f, () => { if (collectBtn != null) collectBtn.Interactable = true; });
+        DelayCall(CollectDelay, () => { if (collectBtn != null) collectBtn.Interactable = true; });
     }
 
     void OnCollect()

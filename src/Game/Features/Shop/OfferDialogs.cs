@@ -165,6 +165,10 @@ public sealed class RemoveAdsDialog : UIViewBase
     public List<Image> rewardImages = new();
     public List<Label> rewardNums = new();
     public EasterBoostTag? easterBoostTag;
+    /// <summary>The figure over the two offers; it settles into its loop a while after the dialog opened.</summary>
+    public Engine.Animation.SkeletonAnimation? spinAnim;
+    public const float LoopDelay = 4f;
+    public const string LoopAnimation = "Open_Loop";
 
     ShopCtrl? shopCtrl;
     IReadOnlyList<CommonActivityShopItemData> steps = Array.Empty<CommonActivityShopItemData>();
@@ -190,6 +194,7 @@ public sealed class RemoveAdsDialog : UIViewBase
         closeAction = param as Action<ShopItemData?>;
         for (int i = 0; i < 2; i++) SetText("PriceText" + i, i < products.Count ? products[i]?.PriceText ?? "" : "");
         GameAnalytics.LogIapPopup("remove_ads");
+        DelayCall(LoopDelay, () => spinAnim?.AnimationState.SetAnimation(0, LoopAnimation, true));
         // The second offer's coins show plainly beside the first's.
         if (steps.Count > 1 && rewardNums.Count > 0 && steps[1].Rewards.Find(r => r.id == ItemUtils.Coin) is { } more)
             rewardNums[0].Text = more.count.ToString();

@@ -18,7 +18,7 @@ namespace Quarrybell.Features;
 public partial class ShopCtrl
 {
     /// <summary>Where payments go; the desktop stand-in of the settings unless a test puts another here.</summary>
-    public IStoreService Store { get; set; } = new StandInStore(StoreSettings.Load());
+    public IStoreService Store { get; set; } = StandInStore.FromSettings();
 
     sealed class Request
     {
@@ -65,10 +65,10 @@ public partial class ShopCtrl
             r.OnDone?.Invoke(false, PurchaseResult.Pending);
             return;
         }
-        Store.Purchase(r.Item, result => OnStoreResult(r, result));
+        Store.Purchase(r.Item, r.Record == null ? "" : JsonHelper.ToJson(r.Record), (result, paid) => OnStoreResult(r, result, paid));
     }
 
-    void OnStoreResult(Request r, PurchaseResult result)
+    void OnStoreResult(Request r, PurchaseResult result, StoreTransaction? paid)
     {
         // A store may report a payment more than once; it is granted once.
         if (r.Settled) return;
@@ -88,14 +88,69 @@ public partial class ShopCtrl
             case PurchaseResult.Success:
                 r.Settled = true;
                 if (pending == r) pending = null;
-                if (r.WithConfirm) GrantWithConfirm(r.Item, r.CloseAction, r.Record);
-                else Grant(r.Item, r.IsAddTemp, r.Record);
-                LoginServerCtrl.RequestUploadSoon();
-                SaveLoadMgr.Instance.SaveNow();
-                OnPurchaseFinished(r.Record);
+                if (paid != null && saveData.grantedTransactions.Contains(paid.Id)) Finish(paid);
+                else
+                {
+                    if (r.WithConfirm) GrantWithConfirm(r.Item, r.CloseAction, r.Record);
+                    else Grant(r.Item, r.IsAddTemp, r.Record);
+                    Commit(paid, r.Record);
+                }
                 r.OnDone?.Invoke(true, PurchaseResult.Success);
                 return;
         }
+    }
+
+    // The grant, its mark and the purchase's bookkeeping reach the disk in one save; only then does the store forget
+    // the transaction. A kill before that save hands the transaction over again at the next start; one after it
+    // finds the mark and only acknowledges.
+    void Commit(StoreTransaction? paid, ShopPurchaseRecord? record)
+    {
+        if (paid != null)
+        {
+            saveData.grantedTransactions.Add(paid.Id);
+            IsNeedSave = true;
+        }
+        LoginServerCtrl.RequestUploadSoon();
+        OnPurchaseFinished(record);
+        bool saved = SaveLoadMgr.Instance.SaveNow();
+        if (paid == null) return;
+        if (saved) Finish(paid);
+        else LogUtil.Error($"The purchase {paid.ProductKey} was granted but its save did not reach the disk; the store keeps it until it does.");
+    }
+
+    void Finish(StoreTransaction paid)
+    {
+        Store.Acknowledge(paid);
+        if (saveData.grantedTransactions.Remove(paid.Id)) IsNeedSave = true;
+    }
+
+    /// <summary>At start-up: every payment the store took and the game has not acknowledged (the game stopped before,
+    /// or the store completed it later) is granted once and acknowledged; the store's later completions are granted as
+    /// they come.</summary>
+    public void ResumeUnfinishedPurchases()
+    {
+        Store.Delivered = Deliver;
+        var unfinished = Store.Unfinished;
+        foreach (var paid in unfinished) Deliver(paid);
+        // Marks of transactions the store no longer keeps were acknowledged already.
+        if (saveData.grantedTransactions.RemoveAll(id => !unfinished.Any(t => t.Id == id)) > 0) IsNeedSave = true;
+    }
+
+    void Deliver(StoreTransaction paid)
+    {
+        if (saveData.grantedTransactions.Contains(paid.Id)) { Finish(paid); return; }
+        var item = byType.Values.SelectMany(l => l).FirstOrDefault(p => p.IapKey == paid.ProductKey);
+        if (item == null)
+        {
+            LogUtil.Error($"The store delivered {paid.ProductKey}, which no product sells; it stays with the store.");
+            return;
+        }
+        ShopPurchaseRecord? record = null;
+        try { record = JsonHelper.FromJson<ShopPurchaseRecord>(paid.Payload); }
+        catch (System.Text.Json.JsonException e) { LogUtil.Error("A delivered purchase's record does not read: " + e.Message); }
+        Grant(item, false, record);
+        Commit(paid, record);
+        ShowTip("IAPShop_PurchaseSuccessful");
     }
 
     static void ShowTip(string key) => GameBannerManager.Instance?.Show(UIServices.GetText(key));

@@ -66,6 +66,7 @@ public partial class ShopCtrl : FeatureCtrlBase, Level.ILevelFlowHooks
         bool read = ReadDocument(content, () => new ShopSaveData(), out saveData);
         saveData.purchasedItems ??= new();
         saveData.PurchasedShopItemsList ??= new();
+        saveData.grantedTransactions ??= new();
         if (!read) return false;
         if (saveData.Version > 1) return true;
         // Version 1 kept no highest price and an average of its own: both come from the purchases.
@@ -400,7 +401,9 @@ public partial class ShopCtrl : FeatureCtrlBase, Level.ILevelFlowHooks
     }
 
     public bool IsDailySaleOpen() => saveData.IsOpenBlossomDeal;
-    public DateTime GetDailySaleEndTime() => saveData.BlossomDeal_EndTime;
+    /// <summary>The running sale's end, a local date-time (the save keeps the device's local time; an older save's value
+    /// without a kind is local too).</summary>
+    public DateTime GetDailySaleEndTime() => DateTime.SpecifyKind(saveData.BlossomDeal_EndTime, DateTimeKind.Local);
 
     /// <summary>What the player is used to paying, in US cents: the highest price for three days after it was
     /// paid, then the average.</summary>

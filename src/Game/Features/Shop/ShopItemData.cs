@@ -150,6 +150,9 @@ public class ShopSaveData
     public int BlossomDeal_CurId;
     public bool IsOpenBlossomDeal;
     public List<PurchasedShopItemRecord> PurchasedShopItemsList = new();
+    /// <summary>Store transactions granted and not yet known to be acknowledged: one of them the store hands over again
+    /// is acknowledged, not granted twice.</summary>
+    public List<string> grantedTransactions = new();
 }
 
 /// <summary>Open parameter of the purchase success dialog.</summary>

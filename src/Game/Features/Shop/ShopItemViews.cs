@@ -12,19 +12,30 @@ using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Features;
 
-/// <summary>The coin boost's mark beside a coin count: the boost's picture and the count before the bonus.</summary>
+/// <summary>The coin boost's mark beside a coin count: the running sale's own picture (one child per boost, in the
+/// order of the boost types) and the count before the bonus.</summary>
 public sealed class EasterBoostTag : Behaviour
 {
-    public Image? image;
-    public Label? countText;
+    public Label? m_textCoinCount;
+    public GameObject? m_easterBoostTag, m_weekendBoostTag, m_independenceDayBoostTag, m_laborDayBoostTag, m_halloweenBoostTag,
+        m_blackFiveBoostTag, m_christmasBoostTag;
 
     public CoinBoostType Type { get; private set; }
+    public Label? countText => m_textCoinCount;
 
+    /// <summary>The pictures by boost type, Easter first.</summary>
+    public GameObject?[] Pictures => new[] { m_easterBoostTag, m_weekendBoostTag, m_independenceDayBoostTag, m_laborDayBoostTag,
+        m_halloweenBoostTag, m_blackFiveBoostTag, m_christmasBoostTag };
+
+    /// <summary>No boost hides the tag; a boost shows the tag with that boost's picture alone.</summary>
     public void Refresh(CoinBoostType type, string baseCount)
     {
         Type = type;
-        if (image != null) image.SpriteName = "BoostTag_" + type;
-        if (countText != null) countText.Text = baseCount;
+        GameObject.SetActive(type != CoinBoostType.None);
+        if (type == CoinBoostType.None) return;
+        var pictures = Pictures;
+        for (int i = 0; i < pictures.Length; i++) pictures[i]?.SetActive(i == (int)type - 1);
+        if (m_textCoinCount != null) m_textCoinCount.Text = baseCount;
     }
 }
 
@@ -259,10 +270,7 @@ public class BoostBillboard : Behaviour
         if (GetComponent<Engine.Animation.Animator>() is { HasController: true } a && a.HasState("Open")) a.Play("Open", 0, 0f);
     }
 
-    DateTime EndTime()
-    {
-        return BoostOf(GameCtrl.Instance, Boost)?.GetEndTime() ?? default;
-    }
+    protected virtual DateTime EndTime() => BoostOf(GameCtrl.Instance, Boost)?.GetEndTime() ?? default;
 
     public static EasterBoostCtrl? BoostOf(GameCtrl? h, CoinBoostType t) => t switch
     {
@@ -280,4 +288,10 @@ public class BoostBillboard : Behaviour
     {
         if (TimeText != null) TimeText.Text = FinishedText ? UIServices.GetText("SpaceRace_Finished") : "00:00";
     }
+}
+
+/// <summary>The Christmas tree event's banner: it counts down to the end of the event's running schedule entry.</summary>
+public sealed class ChristmasTreeBoostBillboard : BoostBillboard
+{
+    protected override DateTime EndTime() => GameCtrl.Instance?.ChristmasTreeCtrl?.GetEndTime() ?? default;
 }

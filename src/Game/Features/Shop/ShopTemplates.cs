@@ -1,10 +1,12 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
+using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.Features;
@@ -44,6 +46,7 @@ public static class ShopTemplates
             var x = banner;
             Templates.Register(x.Shop, b => Billboard(b, x.Boost, x.Finished, CardW));
         }
+        Templates.Register(ChristmasTreeShop, b => ChristmasTreeBillboard(b, CardW));
         Templates.Register("IAP_OutOfCoin", QuickShop);
         Templates.Register("PaidRewardConfirm", PurchaseSuccess);
         Templates.Register("IAP_OneTimeOffer", OneTimeOffer);
@@ -86,14 +89,26 @@ public static class ShopTemplates
         });
     }
 
-    static void BoostTag(TemplateBuilder c, float x, float y)
+    /// <summary>The coin boost's tag beside a coin count: a pill with one picture per boost and the count.</summary>
+    internal static void BoostTag(TemplateBuilder c, float x, float y, float w = 130, float h = 44, string name = "BoostTag", bool named = false)
     {
-        c.Child("BoostTag", t =>
+        CoinBoostArt.Register();
+        c.Child(name, t =>
         {
-            t.Size(130, 44).Position(x, y).Add<EasterBoostTag>().Active(false);
-            t.Child("Image", i => i.Stretch().Img("BoostTag_Easter", Color.FromRgba32(0x8E44ADFF)));
-            t.Child("Count", l => l.Stretch().Text("", 24, Title, bold: true));
-            t.Bind<EasterBoostTag>("image", "Image").Bind<EasterBoostTag>("countText", "Count");
+            t.Size(w, h).Position(x, y).Add<EasterBoostTag>().Active(false);
+            if (named) t.Named();
+            t.Child("Bg", i => i.Stretch().Img("panel_chip_purple", Color.FromRgba32(0x8E44ADFF)));
+            foreach (var boost in Enum.GetValues<CoinBoostType>().Where(b => b != CoinBoostType.None))
+                t.Child(boost.ToString(), i => i.Size(h + 6, h + 6).Position(-w / 2 + h / 2, 0).Img(CoinBoostArt.Of(boost)).Active(false));
+            t.Child("Count", l => l.Size(w - h, h).Position(h / 2, 0).Text("", h * 0.55f, Title, bold: true));
+            t.Bind<EasterBoostTag>(nameof(EasterBoostTag.m_textCoinCount), "Count")
+                .Bind<EasterBoostTag>(nameof(EasterBoostTag.m_easterBoostTag), nameof(CoinBoostType.Easter))
+                .Bind<EasterBoostTag>(nameof(EasterBoostTag.m_weekendBoostTag), nameof(CoinBoostType.Weekend))
+                .Bind<EasterBoostTag>(nameof(EasterBoostTag.m_independenceDayBoostTag), nameof(CoinBoostType.IndependenceDay))
+                .Bind<EasterBoostTag>(nameof(EasterBoostTag.m_laborDayBoostTag), nameof(CoinBoostType.LaborDay))
+                .Bind<EasterBoostTag>(nameof(EasterBoostTag.m_halloweenBoostTag), nameof(CoinBoostType.Halloween))
+                .Bind<EasterBoostTag>(nameof(EasterBoostTag.m_blackFiveBoostTag), nameof(CoinBoostType.BlackFive))
+                .Bind<EasterBoostTag>(nameof(EasterBoostTag.m_christmasBoostTag), nameof(CoinBoostType.Christmas));
         });
     }
 
@@ -185,14 +200,35 @@ public static class ShopTemplates
             .Bind<ShopAdsItem>("countDown", "Obj2/CountDown").Bind<ShopAdsItem>("Obj1", "Obj1").Bind<ShopAdsItem>("Obj2", "Obj2");
     }
 
+    /// <summary>The Christmas tree event's banner in the coin shop and in the quick shop.</summary>
+    public const string ChristmasTreeShop = "IAP_CoinShop_ChristmasTree", ChristmasTreeQuick = "IAP_OutOfCoin_ChristmasTree";
+
     static void Billboard(TemplateBuilder b, CoinBoostType boost, bool finished, float w)
     {
-        const float h = 170;
-        b.Entry(w, h).Add<BoostBillboard>(x => { x.Boost = boost; x.FinishedText = finished; });
-        b.Child("Bg", g => g.Stretch().Img("panel_banner_" + boost, Color.FromRgba32(0x8E44ADFF)));
-        b.Child("Caption", t => t.Size(w - 60, 60).Position(0, 35).Text("@Boost_" + boost + "_Title", 40, Title, bold: true));
-        b.Child("Sub", t => t.Size(w - 60, 40).Position(0, -10).Text("@IAPShop_Boost_Banner", 28, Gold, bold: true));
-        b.Child("TimeText", t => t.Size(w - 60, 40).Position(0, -52).Text("", 28, Title).Add<TextCountDownComponent>());
+        b.Entry(w, BillboardHeight).Add<BoostBillboard>(x => { x.Boost = boost; x.FinishedText = finished; });
+        BillboardLook(b, w, CoinBoostArt.Of(boost), Color.FromRgba32(0x8E44ADFF), "@Boost_" + boost + "_Title", "@IAPShop_Boost_Banner");
+    }
+
+    static void ChristmasTreeBillboard(TemplateBuilder b, float w)
+    {
+        b.Entry(w, BillboardHeight).Add<ChristmasTreeBoostBillboard>(x => x.FinishedText = true);
+        BillboardLook(b, w, CoinBoostArt.Of(CoinBoostArt.ChristmasTree), Color.FromRgba32(0x1F7A44FF), "@ChristmasTree_FrameTip", null);
+    }
+
+    const float BillboardHeight = 170;
+
+    /// <summary>A banner: the sale's picture on a glow at the left, its title, its line and the countdown.</summary>
+    static void BillboardLook(TemplateBuilder b, float w, string picture, Color bg, string title, string? line)
+    {
+        const float h = BillboardHeight;
+        CoinBoostArt.Register();
+        b.Child("Bg", g => g.Stretch().Img("panel_banner", bg));
+        b.Child("Glow", g => g.Size(h + 20, h + 20).Position(-w / 2 + h / 2 + 10, 0).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.6f, 0.45f)));
+        b.Child("Picture", g => g.Size(h - 30, h - 30).Position(-w / 2 + h / 2 + 10, 0).Img(picture));
+        float textX = h / 2, textW = w - h - 40;
+        b.Child("Caption", t => t.Size(textW, 60).Position(textX, line == null ? 20 : 35).Text(title, line == null ? 32 : 40, Title, bold: true));
+        if (line != null) b.Child("Sub", t => t.Size(textW, 40).Position(textX, -10).Text(line, 28, Gold, bold: true));
+        b.Child("TimeText", t => t.Size(textW, 40).Position(textX, -52).Text("", 28, Title).Add<TextCountDownComponent>());
         b.Bind<BoostBillboard>("CountDown", "TimeText").Bind<BoostBillboard>("TimeText", "TimeText");
     }
 
@@ -309,6 +345,7 @@ public static class ShopTemplates
                         var x = banner;
                         s.Child(x.Quick, c => { Billboard(c, x.Boost, x.Finished, w - 60); c.Named().Active(false); });
                     }
+                    s.Child(ChristmasTreeQuick, c => { ChristmasTreeBillboard(c, w - 60); c.Named().Active(false); });
                     s.Child("IAP_OutOfCoin_Bundle", c => { BundleCard<ShopOneTimeOfferItem>(c, OfferCard, "IAPShop_OneTimeOffer_Tip"); c.Named().Active(false); });
                     s.Child("IAP_OutOfCoin_BundleNew", c => { BundleCard<ShopOneTimeOfferItem>(c, OfferCard, "IAPShop_OneTimeOffer_Tip"); c.Named().Active(false); });
                     s.Child("IAP_OutOfCoin_Offer_1", c => { BundleCard<ShopBaseItem>(c, Card, null); c.Named().Active(false); });
@@ -391,7 +428,21 @@ public static class ShopTemplates
         b.DialogPanel(w, h, "@RemoveADs_CoinShop");
         b.Child("Panel", p =>
         {
-            p.Child("Spin", s => s.Size(200, 140).Position(0, 200).Img("Icon_NoAds"));
+            // The figure: it pops in, rests, then turns and breathes in its loop (the crossed-out ad board sways
+            // while the sparks around it circle).
+            p.Child("Spin", s =>
+            {
+                s.Size(200, 160).Position(0, 200).Add<SkeletonAnimation>(sk =>
+                {
+                    sk.Skeleton = new SkeletonData { Name = "RemoveAdsFigure" }.Add("Open", 0.6f).Add(RemoveAdsDialog.LoopAnimation, 1.6f);
+                    sk.StartingAnimation = "Open";
+                    sk.StartingLoop = false;
+                    sk.BobAmplitude = 8f;
+                    sk.PulseAmount = 0.1f;
+                });
+                s.Child("Glow", g => g.Size(260, 220).Img("circle_glow_yellow", new Color(1f, 0.85f, 0.5f, 0.5f)).Add<SkeletonPicture>());
+                s.Child("Figure", f => f.Size(170, 140).Img("Icon_NoAds").Add<SkeletonPicture>());
+            });
             for (int k = 0; k < 2; k++)
             {
                 float x = (k - 0.5f) * 320;
@@ -412,7 +463,7 @@ public static class ShopTemplates
             }
             p.CloseButton(w, h);
         });
-        b.Bind<RemoveAdsDialog>("easterBoostTag", "Panel/Offer0/BoostTag");
+        b.Bind<RemoveAdsDialog>("easterBoostTag", "Panel/Offer0/BoostTag").Bind<RemoveAdsDialog>("spinAnim", "Panel/Spin");
         b.Defer(x =>
         {
             var v = x.GameObject.GetComponent<RemoveAdsDialog>()!;

@@ -5,12 +5,26 @@ using UlvoSdk.Utils;
 
 namespace Quarrybell.Features;
 
-/// <summary>The app store's payment, as the shop needs it.</summary>
+/// <summary>One payment the store took: its id, the product, and what the game asked the store to keep with it.</summary>
+public sealed record StoreTransaction(string Id, string ProductKey, string Payload);
+
+/// <summary>The app store's payment, as the shop needs it. Like a real store, it keeps every paid transaction until the
+/// game acknowledges it, across runs, and hands the kept ones over again at the next start.</summary>
 public interface IStoreService
 {
-    /// <summary>Starts the payment of a product. <paramref name="result"/> hears how it ended; a payment that reports
-    /// <see cref="PurchaseResult.Pending"/> may report again later, with its final result.</summary>
-    void Purchase(ShopItemData item, Action<PurchaseResult> result);
+    /// <summary>Starts the payment of a product, keeping <paramref name="payload"/> with it. <paramref name="result"/>
+    /// hears how it ended, with the transaction when it was paid; a payment that reports <see cref="PurchaseResult.Pending"/>
+    /// may report again later, with its final result.</summary>
+    void Purchase(ShopItemData item, string payload, Action<PurchaseResult, StoreTransaction?> result);
+
+    /// <summary>Paid transactions the game has not acknowledged yet (from this run or an earlier one).</summary>
+    IReadOnlyList<StoreTransaction> Unfinished { get; }
+
+    /// <summary>Hears a transaction kept from an earlier run when its payment completes during this one.</summary>
+    Action<StoreTransaction>? Delivered { get; set; }
+
+    /// <summary>The game has granted the transaction: the store forgets it.</summary>
+    void Acknowledge(StoreTransaction transaction);
 }
 
 /// <summary>What the desktop stand-in store answers to a payment.</summary>
@@ -49,34 +63,113 @@ public sealed class StoreSettings
     }
 }
 
-/// <summary>The desktop has no app store: payments end the way the settings say. No money changes hands.</summary>
+/// <summary>The desktop has no app store: payments end the way the settings say, and no money changes hands. Its
+/// unfinished transactions are kept in a file of the data folder, as a real store keeps them on its side.</summary>
 public sealed class StandInStore : IStoreService
 {
+    public const string QueueFileName = "store.transactions";
+
     public StoreOutcome Outcome { get; set; }
     public float DeliverAfterSeconds { get; set; }
     /// <summary>Product keys of every payment started, oldest first.</summary>
     public List<string> Requests { get; } = new();
+    public Action<StoreTransaction>? Delivered { get; set; }
 
-    public StandInStore(StoreSettings settings)
+    sealed class Entry
+    {
+        public string id = "";
+        public string productKey = "";
+        public string payload = "";
+        /// <summary>UTC when the payment completes; a paid one has its time passed.</summary>
+        public DateTime paidUtc;
+    }
+
+    readonly string? queuePath;
+    List<Entry>? queue;
+    // Kept transactions still being paid at start-up: their completion is scheduled once.
+    readonly HashSet<string> scheduled = new(StringComparer.Ordinal);
+
+    /// <summary>A store whose queue lives in <paramref name="queuePath"/>; without one it lives in memory only.</summary>
+    public StandInStore(StoreSettings settings, string? queuePath = null)
     {
         Outcome = settings.Outcome;
         DeliverAfterSeconds = settings.DeliverAfterSeconds;
+        this.queuePath = queuePath;
     }
 
     public StandInStore() : this(new StoreSettings()) { }
 
-    public void Purchase(ShopItemData item, Action<PurchaseResult> result)
+    /// <summary>The store of the settings, its queue in the player's data folder.</summary>
+    public static StandInStore FromSettings() => new(StoreSettings.Load(), Path.Combine(Application.PersistentDataPath, QueueFileName));
+
+    List<Entry> Queue => queue ??= ReadQueue();
+
+    List<Entry> ReadQueue()
+    {
+        if (queuePath == null || !File.Exists(queuePath)) return new List<Entry>();
+        try { return JsonSerializer.Deserialize<List<Entry>>(File.ReadAllText(queuePath), JsonHelper.Options) ?? new List<Entry>(); }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            LogUtil.Error("The stand-in store's transactions could not be read: " + e.Message);
+            return new List<Entry>();
+        }
+    }
+
+    void WriteQueue()
+    {
+        if (queuePath == null) return;
+        AtomicFile.WriteAllText(queuePath, JsonSerializer.Serialize(Queue, JsonHelper.Options));
+        Saved?.Invoke();
+    }
+
+    /// <summary>Told after the queue reached its file (each step a kill may follow).</summary>
+    public event Action? Saved;
+
+    static StoreTransaction Of(Entry e) => new(e.id, e.productKey, e.payload);
+
+    public IReadOnlyList<StoreTransaction> Unfinished
+    {
+        get
+        {
+            var now = Clock.UtcNow;
+            foreach (var e in Queue)
+                if (e.paidUtc > now && scheduled.Add(e.id))
+                {
+                    var id = e.id;
+                    Engine.Tweening.Tweens.DelayedCall((float)(e.paidUtc - now).TotalSeconds, () =>
+                    {
+                        if (Queue.Find(x => x.id == id) is { } still) Delivered?.Invoke(Of(still));
+                    });
+                }
+            return Queue.Where(e => e.paidUtc <= now).Select(Of).ToList();
+        }
+    }
+
+    public void Acknowledge(StoreTransaction transaction)
+    {
+        if (Queue.RemoveAll(e => e.id == transaction.Id) > 0) WriteQueue();
+    }
+
+    public void Purchase(ShopItemData item, string payload, Action<PurchaseResult, StoreTransaction?> result)
     {
         Requests.Add(item.IapKey);
-        switch (Outcome)
+        if (Outcome is StoreOutcome.Fail) { result(PurchaseResult.Failed, null); return; }
+        if (Outcome is StoreOutcome.Pending) { result(PurchaseResult.Pending, null); return; }
+        bool later = Outcome == StoreOutcome.DeliverLater;
+        var entry = new Entry
         {
-            case StoreOutcome.Succeed: result(PurchaseResult.Success); break;
-            case StoreOutcome.Fail: result(PurchaseResult.Failed); break;
-            case StoreOutcome.Pending: result(PurchaseResult.Pending); break;
-            case StoreOutcome.DeliverLater:
-                result(PurchaseResult.Pending);
-                Engine.Tweening.Tweens.DelayedCall(DeliverAfterSeconds, () => result(PurchaseResult.Success));
-                break;
-        }
+            id = Guid.NewGuid().ToString("N"), productKey = item.IapKey, payload = payload,
+            paidUtc = Clock.UtcNow + (later ? TimeSpan.FromSeconds(DeliverAfterSeconds) : TimeSpan.Zero),
+        };
+        // The store has the payment on its side before it tells the game.
+        Queue.Add(entry);
+        WriteQueue();
+        if (!later) { result(PurchaseResult.Success, Of(entry)); return; }
+        scheduled.Add(entry.id);
+        result(PurchaseResult.Pending, null);
+        Engine.Tweening.Tweens.DelayedCall(DeliverAfterSeconds, () =>
+        {
+            if (Queue.Find(x => x.id == entry.id) is { } still) result(PurchaseResult.Success, Of(still));
+        });
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Models;
-using Engine.UI;
+using Quarrybell.UI.Widgets;
 
 namespace Quarrybell.Features;
 
@@ -14,18 +14,11 @@ public static class SpaceRaceArt
 
     public static string Planet(string name) => Prefix + name;
 
-    static int registered;
+    static readonly ShapeArt art = new(Prefix, Shapes);
 
-    public static void Register()
-    {
-        if (Interlocked.Exchange(ref registered, 1) == 0) SpriteCatalog.AddDesigner(Design);
-    }
+    public static void Register() => art.Register();
 
-    static SpriteDesign? Design(string name) =>
-        name.StartsWith(Prefix, StringComparison.Ordinal) && Shapes(name[Prefix.Length..]) is { } shapes ? SpriteDesign.FromShapes(shapes) : null;
-
-    static IconShape S(IconShapeKind k, float x, float y, float w, float h, uint rgba, float rot = 0) =>
-        new(k, new Vector2(x, y), new Vector2(w, h), rot, Color.FromRgba32(rgba));
+    static IconShape S(IconShapeKind k, float x, float y, float w, float h, uint rgba, float rot = 0) => ShapeArt.S(k, x, y, w, h, rgba, rot);
 
     static List<IconShape>? Shapes(string planet)
     {

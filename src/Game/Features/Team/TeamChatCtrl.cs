@@ -351,7 +351,7 @@ public sealed partial class TeamChatCtrl : FeatureCtrlBase
     public int HelpRewardItem => helpProfile?.Prop?.IconId ?? 0;
     public HelpProfile? GetHelpProfile() => helpProfile;
     public bool IsRequestCoolDowning => chatData.requestCoolDownEndTime >= unchecked((int)ServerNow);
-    public DateTime GetRequestCoolDownEndTime() => TimeUtil.SecToDateTime(chatData.requestCoolDownEndTime);
+    public DateTime GetRequestCoolDownEndTime() => TimeUtil.SecToUtcDateTime(chatData.requestCoolDownEndTime);
     public bool IsHelpExpired(Message m) => ServerNow - m.Time > helpCoolDownTotalTime;
 
     public bool HasHelped(string messageId) =>

@@ -143,6 +143,7 @@ public sealed class TeamChatListHelpItemView : TeamChatListBaseItemView, IEventO
 public sealed class TeamChatListGiftActivityItemView : TeamChatListBaseItemView
 {
     public const float OpenSeconds = 3f;
+    public const int RewardViews = 3;
     bool claimed;
 
     public bool Claimed => claimed;
@@ -189,13 +190,13 @@ public sealed class TeamChatListGiftActivityItemView : TeamChatListBaseItemView
         }
         var rewards = GameCtrl.Instance?.TeamGiftCtrl?.GetMemberRewards() ?? new List<Config.PropItemData>();
         var property = GameCtrl.Instance?.PlayerPropertyCtrl;
-        var text = new List<string>();
-        foreach (var r in rewards)
+        for (int i = 0; i < rewards.Count; i++) property?.AddItem(rewards[i].id, rewards[i].count, ItemSource.team_gift_free, false, "other");
+        for (int i = 0; i < RewardViews; i++)
         {
-            property?.AddItem(r.id, r.count, ItemSource.team_gift_free, false, "other");
-            text.Add("+" + r.count.ToString(CultureInfo.InvariantCulture));
+            var view = TeamUi.Find<UI.RewardItemView>(GameObject, "Rewards/Reward" + i);
+            view?.GameObject.SetActive(i < rewards.Count);
+            if (i < rewards.Count) view?.SetPropItem(rewards[i], "");
         }
-        TeamUi.SetText(GameObject, "Rewards/Text", string.Join("  ", text));
         TeamUi.Show(GameObject, "Rewards", true);
         TeamUi.Show(GameObject, "ClaimButton", false);
         chat?.TrackTeamActivity("team_gift_claim", "", "");

@@ -58,16 +58,16 @@ public sealed class TeamChatView : Behaviour, IEventObserver
         inited = true;
         TeamUi.OnClick(GameObject, "Header/InfoButton", OnInfo);
         TeamUi.OnClick(GameObject, "Bottom/SendButton", OnSend);
-        TeamUi.OnClick(GameObject, "Bottom/RequestButton", ShowRequestPanel);
+        TeamUi.OnClick(GameObject, "Bottom/RequestButton", OpenRequestPanel);
         TeamUi.OnClick(GameObject, "Bottom/RequestButton_Disabled", () => TeamMainCtrl.ShowBanner("Team_InactiveRequestNotice"));
         TeamUi.OnClick(GameObject, "Bottom/ClaimButton", OnClaim);
-        TeamUi.OnClick(GameObject, "RequestHelpPanel/Shade", () => TeamUi.Show(GameObject, "RequestHelpPanel", false));
+        TeamUi.OnClick(GameObject, "RequestHelpPanel/Shade", CloseRequestPanel);
         for (int i = 0; i < RequestItems.Length; i++)
         {
             int item = RequestItems[i];
             TeamUi.OnClick(GameObject, RequestButtons[i], () =>
             {
-                TeamUi.Show(GameObject, "RequestHelpPanel", false);
+                CloseRequestPanel();
                 Chat?.SendHelp(item, TeamHelpType.Request, "", "", null);
             });
         }
@@ -89,7 +89,54 @@ public sealed class TeamChatView : Behaviour, IEventObserver
         Quarrybell.GameMain.Event?.AddObserver(this);
     }
 
-    protected override void OnDestroy() => Quarrybell.GameMain.Event?.RemoveObserver(this);
+    protected override void OnDestroy()
+    {
+        Quarrybell.GameMain.Event?.RemoveObserver(this);
+        StopTouchListening();
+    }
+
+    const string TouchName = "OnAnyTouch";
+    bool touchListening;
+
+    /// <summary>The help panel rises over the bottom buttons; the next touch anywhere but on its item buttons closes it.</summary>
+    void OpenRequestPanel()
+    {
+        BottomAnimator?.Play("Close", 0, 0f);
+        ShowRequestPanel();
+        if (touchListening) return;
+        touchListening = true;
+        AppHelper.AddTouchListener(TouchName, OnAnyTouch);
+    }
+
+    void OnAnyTouch()
+    {
+        // An item button's own tap sends the request and closes the panel.
+        var touched = EventSystem.Current?.CurrentSelectedGameObject?.Transform;
+        var panel = TeamUi.Node(GameObject, "RequestHelpPanel")?.Transform;
+        if (touched != null && panel != null && touched.IsChildOf(panel) && touched.GetComponent<Button>() != null && touched.Name != "Shade")
+        {
+            StopTouchListening();
+            return;
+        }
+        CloseRequestPanel();
+    }
+
+    void CloseRequestPanel()
+    {
+        StopTouchListening();
+        if (TeamUi.Node(GameObject, "RequestHelpPanel") is not { ActiveSelf: true } panel) return;
+        panel.SetActive(false);
+        BottomAnimator?.Play("Open", 0, 0f);
+    }
+
+    void StopTouchListening()
+    {
+        if (!touchListening) return;
+        touchListening = false;
+        AppHelper.RemoveTouchListener(TouchName, OnAnyTouch);
+    }
+
+    Engine.Animation.Animator? BottomAnimator => TeamUi.Find<Engine.Animation.Animator>(GameObject, "Bottom");
 
     public void Open()
     {
@@ -100,6 +147,7 @@ public sealed class TeamChatView : Behaviour, IEventObserver
             TeamUi.SetPlainText(GameObject, "Header/TeamNameText", team.name);
         }
         TeamUi.Show(GameObject, "RequestHelpPanel", false);
+        BottomAnimator?.Play("Loop", 0, 0f);
         RefreshRequestArea();
         var chat = Chat;
         if (chat == null) return;
@@ -257,8 +305,8 @@ public sealed class TeamChatView : Behaviour, IEventObserver
     void OnSend()
     {
         if (input == null || string.IsNullOrEmpty(input.Text)) return;
+        // The field keeps what was sent, so a player can send it again or change it.
         Chat?.SendMessage(NumberFormat.MaskCensoredWords(input.Text));
-        input.Text = "";
     }
 
     void OnInfo()

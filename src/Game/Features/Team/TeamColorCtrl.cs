@@ -234,7 +234,8 @@ public class TeamColorCtrl : FeatureCtrlBase, IEventObserver
         AnalyticsTracker.TrackEventStart(id.ToString(System.Globalization.CultureInfo.InvariantCulture), EventName);
     }
 
-    public DateTime GetActivityEndTime() => IsActivityOpen ? TimeUtil.SecToDateTime(SeasonStartTime + openTime) : default;
+    /// <summary>The open window's end, a UTC date-time; the zero date-time while closed.</summary>
+    public DateTime GetActivityEndTime() => IsActivityOpen ? TimeUtil.SecToUtcDateTime(SeasonStartTime + openTime) : default;
 
     // ---- points ----
 

@@ -51,7 +51,7 @@ public sealed class TeamGiftMainDialog : UIViewBase
         var gift = Hub?.TeamGiftCtrl;
         item = gift?.GetShopItem();
         if (gift != null)
-            StartCountdown("TimeText", TimeUtil.SecToDateTime(gift.ActivityEndTime), () =>
+            StartCountdown("TimeText", TimeUtil.SecToUtcDateTime(gift.ActivityEndTime), () =>
             {
                 SetText("TimeText", "00:00");
                 CloseImmediately();

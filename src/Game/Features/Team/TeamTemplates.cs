@@ -88,13 +88,7 @@ public static class TeamTemplates
         p.Label("YouGet", "@TeamGift_Main_You", 0, 200, w - 60, 44, 30, Ink, bold: true);
         p.Child("CoinIcon", i => i.Size(70, 70).Position(-80, 140).Img("Icon_Coin"));
         p.NamedLabel("CoinCount", 40, 140, 200, 60, 40, Ink, TextAnchor.MiddleLeft);
-        p.Child("BoostTag", t =>
-        {
-            t.Size(130, 44).Position(180, 140).Add<Quarrybell.Features.EasterBoostTag>().Named().Active(false);
-            t.Child("Image", i => i.Stretch().Img("BoostTag_Easter", Color.FromRgba32(0x8E44ADFF)));
-            t.Child("Count", l => l.Stretch().Text("", 24, Title, bold: true));
-            t.Bind<Quarrybell.Features.EasterBoostTag>("image", "Image").Bind<Quarrybell.Features.EasterBoostTag>("countText", "Count");
-        });
+        ShopTemplates.BoostTag(p, 180, 140, named: true);
         RewardRow(p, "PlayerItems", 30, 4);
         p.Label("TeamGet", "@TeamGift_Main_Team", 0, -80, w - 60, 44, 30, Ink, bold: true);
         RewardRow(p, "TeamItems", -170, 3);
@@ -308,6 +302,7 @@ public static class TeamTemplates
         s.Child("Bottom", bt =>
         {
             bt.Anchors(0, 0, 1, 0).Pivot(0.5f, 0f).Size(0, 124).Position(0, 0).Fill(new Color(0, 0, 0, 0.18f));
+            bt.Add<Engine.Animation.Animator>(a => a.Controller = BottomButtonStates());
             bt.Input("ChatInput", "@Team_ChatHint", -115, 0, 420, 84, 150, 28);
             bt.Btn("SendButton", "btn_green", "@Team_Send", 155, 0, 110, 84, 30);
             bt.Btn("RequestButton", "btn_purple", "@Team_Ask", 290, 0, 130, 84, 30);
@@ -479,11 +474,32 @@ public static class TeamTemplates
             tc.Child("Line", t => t.Size(300, 40).Position(0, -20).Text("Team_GiftForYou", 22, Dim, TextAnchor.MiddleLeft).Key("Team_GiftForYou"));
         });
         b.Btn("ClaimButton", "btn_green", "@Team_Open", 245, 0, 130, 76, 30);
+        // The opened gift's rewards, each with its picture and count.
         b.Child("Rewards", r =>
         {
-            r.Size(300, 60).Position(120, -50).Fill(new Color(1f, 1f, 1f, 0.9f)).Active(false);
-            r.Child("Text", t => t.Stretch().Text("", 26, Ink, bold: true));
+            r.Size(330, 120).Position(140, 0).Active(false);
+            for (int i = 0; i < TeamChatListGiftActivityItemView.RewardViews; i++)
+            {
+                int k = i;
+                r.Child("Reward" + k, v => { RewardTemplates.RewardSlot(v, card: false); v.Position(-110 + 110 * k, 0).LocalScale(0.62f); });
+            }
         });
+    }
+
+    /// <summary>The chat's bottom buttons: "Loop" at rest with a slow breath on the ask button, "Close" as the help
+    /// panel rises over them, "Open" as it goes.</summary>
+    static Engine.Animation.AnimatorController BottomButtonStates()
+    {
+        var c = new Engine.Animation.AnimatorController { Name = "TeamChatBottom" };
+        c.AddState("Loop", 2f, true, clip => clip
+            .ScaleTrack("RequestButton", (0f, Vector3.One), (1f, new Vector3(1.05f)), (2f, Vector3.One)));
+        c.AddState("Close", 0.2f, false, clip => clip
+            .ScaleTrack("RequestButton", (0f, Vector3.One), (0.2f, new Vector3(0.85f)))
+            .AlphaTrack("", (0f, 1f), (0.2f, 0.4f)));
+        c.AddState("Open", 0.25f, false, clip => clip
+            .ScaleTrack("RequestButton", (0f, new Vector3(0.85f)), (0.18f, new Vector3(1.06f)), (0.25f, Vector3.One))
+            .AlphaTrack("", (0f, 0.4f), (0.25f, 1f)));
+        return c;
     }
 
     static void DividerRow(TemplateBuilder b)

@@ -84,7 +84,7 @@ public class WoodlandTrekMain : UIViewBase
         if (trek == null) return;
         shownProgress = trek.LastProgress;
         trek.LastProgress = trek.Progress;
-        StartCountdown("TimeText", UlvoSdk.Utils.Timer.TimeUtil.SecToDateTime(trek.ActivityEndTime));
+        StartCountdown("TimeText", UlvoSdk.Utils.Timer.TimeUtil.SecToUtcDateTime(trek.ActivityEndTime));
 
         SetMask(false, true);
         m_avatar?.Init();

@@ -458,7 +458,7 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
     {
         var t = Treasure;
         if (t == null) return;
-        StartCountdown(TimeUtil.GetLocalTimeFromUtc(t.GetCurrentRoundEndDate()), () => { if (timeTxt != null) timeTxt.Text = UIServices.GetText("CloverTreasure_End"); });
+        StartCountdown(t.GetCurrentRoundEndDate(), () => { if (timeTxt != null) timeTxt.Text = UIServices.GetText("CloverTreasure_End"); });
     }
 
     void ShowReward()

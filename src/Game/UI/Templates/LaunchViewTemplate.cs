@@ -25,6 +25,8 @@ public static class LaunchViewTemplate
             .Bind<LaunchView>(nameof(LaunchView.ContactSupport), "ContactSupport")
             .Bind<LaunchView>(nameof(LaunchView.failureDialog), "StartupFailedDialog")
             .Bind<LaunchView>(nameof(LaunchView.failureText), "StartupFailedDialog/Panel/Desc")
+            .Bind<LaunchView>(nameof(LaunchView.failureTitle), "StartupFailedDialog/Panel/TitleText")
+            .Bind<LaunchView>(nameof(LaunchView.failureCloseText), "StartupFailedDialog/Panel/CloseButton/Text")
             .Bind<LaunchView>(nameof(LaunchView.failureCloseButton), "StartupFailedDialog/Panel/CloseButton");
         b.Child("Background", c => c.Stretch().Fill(Back, raycast: true));
         b.Child("Logo", l => l.Size(360, 360).Position(0, 220).Img("gem_logo"));
@@ -86,8 +88,9 @@ public static class LaunchViewTemplate
         });
         b.Child("StartupFailedDialog", d =>
         {
+            // Its texts are the program's own (the text table may be what failed).
             d.Stretch();
-            MessageDialog(d, new(660, 720, "@StartupFailed_Title"), new(580, 420, 50, "", 30), "CloseButton", "@SupportMessage_Close", -250);
+            MessageDialog(d, new(660, 720, ""), new(580, 420, 50, "", 30), "CloseButton", "", -250);
         });
         b.Child("ForceUpdateDialog", d =>
         {

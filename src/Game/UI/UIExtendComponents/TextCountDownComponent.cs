@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
+using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.UI;
 
@@ -15,7 +16,10 @@ public enum CountDownTimeType
 }
 
 /// <summary>The remaining-time label of every timed view: ticks at an interval, writes 2d 5h / 03:04:05 / 4:07,
-/// turns to a warning colour in the last seconds and calls back once at zero.</summary>
+/// turns to a warning colour in the last seconds and calls back once at zero.
+/// <para>An end time must say its kind (UTC or local): both name one instant, and the count runs toward that instant
+/// whatever the clock kind, so a UTC end on a local countdown cannot be off by the zone. An end without a kind is
+/// refused (<see cref="ArgumentException"/>).</para></summary>
 public class TextCountDownComponent : Behaviour
 {
     protected Action? onComplete;
@@ -34,13 +38,14 @@ public class TextCountDownComponent : Behaviour
     bool ticking;
     Tween? addTween;
 
+    /// <summary>The end, as a UTC instant.</summary>
     public DateTime CompleteTimePoint => completeTimePoint;
     public bool IsTicking => ticking;
 
     public void Init(DateTime completeTimePoint, Action? onComplete, float interval, string? textFix, string? overTex, Label? m_text, string? color, int UpdateColorTiem)
     {
         Prepare(completeTimePoint, onComplete, interval, textFix, overTex, m_text, color, UpdateColorTiem);
-        var left = completeTimePoint - Now();
+        var left = this.completeTimePoint - Now();
         StartTicks(0f);
         ShowLeftTime(left);
         updateEnabled = true;
@@ -53,7 +58,7 @@ public class TextCountDownComponent : Behaviour
         if (label != null) text = label;
         else text ??= GetComponent<Label>();
         CancelTicks();
-        completeTimePoint = end;
+        completeTimePoint = TimeUtil.ToUtcInstant(end);
         textFix = fix;
         overText = over;
         onComplete = complete;
@@ -71,17 +76,17 @@ public class TextCountDownComponent : Behaviour
 
     public void SetCompleteTimePoint(DateTime end)
     {
-        completeTimePoint = end;
+        completeTimePoint = TimeUtil.ToUtcInstant(end);
         updateEnabled = true;
     }
 
     public int GetLeftSeconds() => leftSeconds;
 
+    /// <summary>Now on the component's clock, as a UTC instant: the device's local and UTC clocks are one instant.</summary>
     DateTime Now() => m_timeType switch
     {
-        CountDownTimeType.UTC => Engine.Clock.UtcNow,
-        CountDownTimeType.Server => DateTime.UnixEpoch.AddSeconds(UIServices.ServerUtcSeconds()),
-        _ => Engine.Clock.Now,
+        CountDownTimeType.Server => TimeUtil.SecToUtcDateTime(UIServices.ServerUtcSeconds()),
+        _ => Engine.Clock.UtcNow,
     };
 
     // ---- ticks ----
@@ -167,6 +172,7 @@ public class TextCountDownComponent : Behaviour
 
     public void AddTimeAnimated(DateTime newCompleteTimePoint, int totalSeconds, int UpdateColorTiem)
     {
+        var newEnd = TimeUtil.ToUtcInstant(newCompleteTimePoint);
         isAnimating = true;
         updateColorTime = UpdateColorTiem;
         var baseLeft = completeTimePoint - Now();
@@ -182,7 +188,7 @@ public class TextCountDownComponent : Behaviour
             ShowLeftTime(baseLeft + TimeSpan.FromSeconds(totalSeconds));
             CancelTicks();
             isAnimating = false;
-            completeTimePoint = newCompleteTimePoint.AddSeconds(1);
+            completeTimePoint = newEnd.AddSeconds(1);
             StartTicks(1f);
         });
     }
@@ -203,10 +209,10 @@ public sealed class TextCountDownServer : TextCountDownComponent
     public void Init(DateTime curSeverTime, DateTime completeTimePoint, Action? onComplete, float interval, string? textFix, string? overTex, Label? m_text, string? color, int UpdateColorTiem)
     {
         Prepare(completeTimePoint, onComplete, interval, textFix, overTex, m_text, color, UpdateColorTiem);
-        initServerTime = curSeverTime;
+        initServerTime = TimeUtil.ToUtcInstant(curSeverTime);
         initRealTime = Time.RealtimeSinceStartup;
         StartTicks(0f);
-        ShowLeftTime(completeTimePoint - curSeverTime);
+        ShowLeftTime(this.completeTimePoint - initServerTime);
         updateEnabled = true;
     }
 

@@ -62,13 +62,38 @@ public static partial class TimeUtil
     public static DateTime GetLocalTimeFromUtc(DateTime utcTime)
     {
         if (utcTime.Kind == DateTimeKind.Local) throw new ArgumentException("The time is not a UTC time.", nameof(utcTime));
-        return DateTime.SpecifyKind(utcTime + Clock.LocalOffset, DateTimeKind.Local);
+        return DateTime.SpecifyKind(Shift(utcTime, Clock.LocalOffset), DateTimeKind.Local);
     }
 
     public static DateTime GetUtcTimeFromLocal(DateTime localTime)
     {
         if (localTime.Kind == DateTimeKind.Utc) throw new ArgumentException("The time is not a local time.", nameof(localTime));
-        return DateTime.SpecifyKind(localTime - Clock.LocalOffset, DateTimeKind.Utc);
+        return DateTime.SpecifyKind(Shift(localTime, -Clock.LocalOffset), DateTimeKind.Utc);
+    }
+
+    /// <summary>UTC seconds as a date-time of UTC kind: the form an end time takes when it is handed to a countdown.</summary>
+    public static DateTime SecToUtcDateTime(long sec) => DateTime.UnixEpoch.AddSeconds(sec);
+
+    /// <summary>The instant a date-time names, as UTC. A local value is read on the game clock's zone (not the process's).
+    /// A value without a kind could be either, so it is refused; the zero date-time stays the zero date-time (no end).</summary>
+    public static DateTime ToUtcInstant(DateTime time)
+    {
+        if (time == DateTime.MinValue || time == DateTime.MaxValue) return DateTime.SpecifyKind(time, DateTimeKind.Utc);
+        return time.Kind switch
+        {
+            DateTimeKind.Utc => time,
+            DateTimeKind.Local => DateTime.SpecifyKind(Shift(time, -Clock.LocalOffset), DateTimeKind.Utc),
+            _ => throw new ArgumentException("A time without a kind could be UTC or local; say which (SpecifyKind, SecToUtcDateTime or GetLocalTimeFromUtc).", nameof(time)),
+        };
+    }
+
+    /// <summary>Moves a date-time by a zone offset; the ends of the date-time range stay where they are ("never" and "for
+    /// ever" are the same in every zone), so a zero end does not throw west of UTC.</summary>
+    static DateTime Shift(DateTime time, TimeSpan by)
+    {
+        if (time == DateTime.MinValue || time == DateTime.MaxValue) return time;
+        long ticks = time.Ticks + by.Ticks;
+        return ticks <= DateTime.MinValue.Ticks ? DateTime.MinValue : ticks >= DateTime.MaxValue.Ticks ? DateTime.MaxValue : time.AddTicks(by.Ticks);
     }
 
     /// <summary>Monday-based index of a Sunday-based day of the week.</summary>

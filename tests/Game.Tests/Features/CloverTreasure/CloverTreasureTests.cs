@@ -93,6 +93,20 @@ public class CloverTreasureTests : ResultTestBase
     }
 
     [Fact]
+    public void A_round_started_on_a_clock_set_forward_ends_when_the_clock_is_right_again()
+    {
+        Host.Clock.Advance(TimeSpan.FromSeconds(S + 4 * Week + 10 - Now));
+        Host.Clock.Advance(TimeSpan.FromDays(40));
+        Assert.True(clover.StartNewRound());
+        Assert.False(clover.IsRoundOver());
+        Host.Clock.Advance(TimeSpan.FromDays(-40));
+        Assert.True(clover.IsRoundOver());
+        Assert.True(clover.StartNewRound());
+        Assert.Equal(DateTimeOffset.FromUnixTimeSeconds(S + 5 * Week).UtcDateTime, clover.GetCurrentRoundEndDate());
+        Assert.False(clover.IsRoundOver());
+    }
+
+    [Fact]
     public void Won_clovers_fill_the_levels_keep_the_surplus_and_rewards_wait_together_for_the_lobby()
     {
         clover.StartNewRound();

@@ -124,7 +124,11 @@ public sealed class DwarfEndlessDealViewTests : TokenOfferViewTestBase
         RewardItemViewEasterBoost Coins(int card) => v.m_items[card].m_rewardItems[0];
         Assert.False(Coins(0).m_boostTag!.GameObject.ActiveSelf);              // a free step's coins
         Assert.True(Coins(1).m_boostTag!.GameObject.ActiveSelf);
-        Assert.Equal("+" + Quarrybell.Player.ItemUtils.FormatCount(Coin, 250), Coins(1).m_boostTag!.countText!.Text);
+        // The tag shows the coins before the bonus, the count the coins with it.
+        Assert.Equal(Quarrybell.Player.ItemUtils.FormatCount(Coin, 1000), Coins(1).m_boostTag!.countText!.Text);
+        Assert.Equal(Quarrybell.Player.ItemUtils.FormatCount(Coin, 1250), Coins(1).countText!.Text);
+        Assert.Equal(CoinBoostType.Easter, Coins(1).m_boostTag!.Type);
+        Assert.Equal(new[] { true, false, false, false, false, false, false }, Coins(1).m_boostTag!.Pictures.Select(x => x!.ActiveSelf));
 
         TapAt(v.m_items[0].m_btn!.GameObject);
         Host.RunSeconds(0.15f);

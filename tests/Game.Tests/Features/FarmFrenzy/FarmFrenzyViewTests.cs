@@ -14,20 +14,9 @@ public sealed class FarmFrenzyViewTests : ShopViewTestBase
 
     public FarmFrenzyViewTests()
     {
-        int start = Now - Day;
-        SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(ShopTestData.ShopFeatures).Concat(new[]
-        {
-            ("FarmFrenzyBasket_StartTime", start.ToString()), ("FarmFrenzyBasket_Loop_Days", "7"), ("FarmFrenzyBasket_Duration", (3 * Day).ToString()),
-            ("FarmFrenzyBasket_PopUp_Levels", "3"), ("MiloOffer_IapRecommend1", "0,999;1,2,3"), ("MiloOffer_IapRecommend2", "1000;4,5,6"),
-            ("MiloOffer_IapRecommend3", "5000;4,5,6"), ("MiloOffer_IapRecommend4", "9000;4,5,6"),
-        }).ToArray());
+        SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(ShopTestData.ShopFeatures).Concat(Settings(Now - Day, 3 * Day)).ToArray());
         SetHotFix(BaseHotFix.Concat(ShopTestData.ShopHotFix).Append(("FarmFrenzyBasket_EnableLevel", "1")).ToArray());
-        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.FarmFrenzyBasketConfigAddress, ConfigJson.ToJson(Enumerable.Range(1, 6)
-            .Select(g => new FarmFrenzyBasketConfig
-            {
-                GroupID = g, IapKey1 = "28003", IapKey2 = "28001", IapKey3 = "28004", IapKey4 = "28002",
-                ItemList1 = $"10001:{100 * g},13001:1", ItemList2 = $"10001:{200 * g},13003:1", ItemList3 = "13001:2,12001:1",
-            }).ToList()));
+        InstallBaskets();
         farm = new FarmFrenzyCtrl();
         Hub.FarmFrenzyCtrl = farm;
         farm.Init(Hub);
@@ -39,6 +28,23 @@ public sealed class FarmFrenzyViewTests : ShopViewTestBase
                 AddressOverride = Engine.Assets.AssetCatalog.GetAddress(id.ToString()),
             });
     }
+
+    /// <summary>A weekly basket window that opens at start and lasts duration seconds.</summary>
+    internal static (string, string)[] Settings(int start, int duration) => new[]
+    {
+        ("FarmFrenzyBasket_StartTime", start.ToString()), ("FarmFrenzyBasket_Loop_Days", "7"), ("FarmFrenzyBasket_Duration", duration.ToString()),
+        ("FarmFrenzyBasket_PopUp_Levels", "3"), ("MiloOffer_IapRecommend1", "0,999;1,2,3"), ("MiloOffer_IapRecommend2", "1000;4,5,6"),
+        ("MiloOffer_IapRecommend3", "5000;4,5,6"), ("MiloOffer_IapRecommend4", "9000;4,5,6"),
+    };
+
+    /// <summary>Six basket groups on the shipped products.</summary>
+    internal static void InstallBaskets() =>
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.FarmFrenzyBasketConfigAddress, ConfigJson.ToJson(Enumerable.Range(1, 6)
+            .Select(g => new FarmFrenzyBasketConfig
+            {
+                GroupID = g, IapKey1 = "28003", IapKey2 = "28001", IapKey3 = "28004", IapKey4 = "28002",
+                ItemList1 = $"10001:{100 * g},13001:1", ItemList2 = $"10001:{200 * g},13003:1", ItemList3 = "13001:2,12001:1",
+            }).ToList()));
 
     FarmFrenzyRewardDialog? Reward => Ui.GetViewAs<FarmFrenzyRewardDialog>(UIViewId.FarmFrenzyRewardConfirm);
 

@@ -564,4 +564,47 @@ public class MergeTests : ResultTestBase
         Assert.Equal(new Vector3(cx, 60, 0), c);
         Assert.Equal(new Vector3(x2, 110, 0), MergeShopDialog.Bezier(new Vector3(x0, 10, 3), c, new Vector3(x2, 110, 0), 1));
     }
+
+    [Fact]
+    public void The_fountain_ladder_shows_each_tier_and_the_line_up_to_the_energy_and_a_claim_flies_its_reward()
+    {
+        OpenScreenWith();
+        merge.DebugAddFountainEnergy(15);     // thresholds 10, 30, 60, 100: tier 0 reached, 5 of the next 20
+        var dialog = Open<MergeFountainDialog>(UIViewId.Merge_Fountain);
+        Host.RunSeconds(0.5f);
+        Assert.Equal("5/20", dialog.GetNode("Bar/ProgressCount")!.GetComponent<Engine.UI.Label>()!.Text);
+        Assert.Equal(-374.25f, dialog.GetNode("Bar/CollectBar")!.RectTransform!.AnchoredPosition.X, 2);
+        var (line, content) = MergeFountainDialog.Lengths(4);
+        Assert.Equal(line, dialog.GetNode("ScrollView/Viewport/Content/ScrollBarBg")!.RectTransform!.SizeDelta.Y, 2);
+        Assert.Equal(MergeFountainDialog.Step * 1.25f + MergeFountainDialog.Step - 196, dialog.GetNode("ScrollView/Viewport/Content/ScrollBar")!.RectTransform!.SizeDelta.Y, 2);
+        Assert.Equal(new[] { 3, 2, 1, 0 }, dialog.Items.Select(i => i.Index));
+        bool Shown(MergeFountainUIItem item, string path) => item.Transform.Find(path)!.GameObject.ActiveSelf;
+        var tier0 = dialog.Items[^1];
+        var tier1 = dialog.Items[^2];
+        Assert.Equal((true, false), (Shown(tier0, "ClaimButton"), Shown(tier0, "LockObj")));
+        Assert.Equal((false, true, true), (Shown(tier1, "ClaimButton"), Shown(tier1, "LockObj"), Shown(tier1, "FountainRewardIcon2")));
+        Assert.True(dialog.GetNode("FountainRewardIcon2")!.ActiveSelf);    // the next reward: the fountain's level 2
+
+        // A locked tier pays nothing; a reached one pays and its reward flies off, then returns to the pool.
+        tier1.Transform.Find("ClaimButton")!.GameObject.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.False(merge.IsFountainRewardClaimed(1));
+        int coins = Props.GetItemCount(ItemUtils.Coin, true);
+        tier0.Transform.Find("ClaimButton")!.GameObject.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.Equal(coins + 100, Props.GetItemCount(ItemUtils.Coin, true));
+        Assert.True(Shown(tier0, "ClaimedMark"));
+        var flyers = dialog.GetNode("FlyReward")!.Transform.Parent!.Children.Where(t => t.Name.StartsWith("FlyReward") && t.GameObject.ActiveSelf).ToList();
+        Assert.Single(flyers);
+        Host.RunSeconds(MergeFountainDialog.FlySeconds + 0.05f);
+        Assert.False(flyers[0].GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    // tiers -> the line's length and the list's height
+    [InlineData(5, 938, 1155.45f)]
+    [InlineData(1, 182, 399.45f)]
+    public void The_ladder_line_and_list_grow_with_the_tiers(int tiers, float line, float content)
+    {
+        var (l, c) = MergeFountainDialog.Lengths(tiers);
+        Assert.Equal((line, content), (l, MathF.Round(c, 2)));
+    }
 }

@@ -249,4 +249,28 @@ public class PiggyBankTests : ResultTestBase
         var collect = Assert.IsType<MiniGamePiggyCollectUI>(Manager.GetView(UIViewId.PiggyCollectUI));
         Assert.Equal("480", Text(collect, "Numb_Txt"));
     }
+
+    [Theory]
+    [InlineData(500, "Empty")]
+    [InlineData(750, "Max")]
+    public void A_tap_breaks_the_piggy_and_Collect_answers_only_once_it_is_broken(int coins, string look)
+    {
+        pig.SetCoinCount(coins);
+        Manager.Show(UIViewId.IAP_PiggySmash, coins);
+        Host.RunFrames(3);
+        var smash = Assert.IsType<PiggyPoundDialog>(Manager.GetView(UIViewId.IAP_PiggySmash));
+        Assert.Equal(look + "_Open", smash.LastState);
+        Assert.False(smash.collectBtn!.Interactable);
+        Click(smash, "TapButton");
+        Assert.Equal(look + "_Tap", smash.LastState);
+        Assert.False(smash.tapBtn!.GameObject.ActiveSelf);
+        Host.RunSeconds(PiggyPoundDialog.CollectDelay - 0.3f);  // the tap above took 0.2 s
+        Assert.False(smash.collectBtn.Interactable);
+        Host.RunSeconds(0.15f);
+        Assert.True(smash.collectBtn.Interactable);
+        Click(smash, "CollectButton");
+        Assert.Equal(look + "_Tap_Close", smash.LastState);
+        Host.RunSeconds(0.1f);
+        Assert.False(IsOpen(UIViewId.IAP_PiggySmash));
+    }
 }

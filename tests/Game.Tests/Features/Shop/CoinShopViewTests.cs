@@ -83,6 +83,46 @@ public sealed class CoinShopViewTests : ShopViewTestBase
         Assert.DoesNotContain("video", shop.Entries.Select(Describe));
     }
 
+    [Fact]
+    public void The_Christmas_tree_banner_counts_down_while_the_event_runs_and_then_reads_finished()
+    {
+        EnterFromLoading();
+        var tree = new ChristmasTreeCtrl();
+        tree.Init(Hub);
+        Hub.ChristmasTreeCtrl = tree;
+        Hub.DevEvents.Find("Christmas tree")!.Open();
+        Assert.True(tree.IsActivityOpen);
+        var go = Engine.Assets.Templates.Instantiate(ShopTemplates.ChristmasTreeShop)!;
+        go.SetActive(true);
+        var board = Assert.IsType<ChristmasTreeBoostBillboard>(go.GetComponent<BoostBillboard>());
+        board.Init();
+        Host.RunSeconds(1.1f);
+        Assert.NotEqual("SpaceRace_Finished", board.TimeText!.Text);
+        Assert.NotEqual("", board.TimeText.Text);
+        Assert.EndsWith("h", board.TimeText.Text);  // days and hours left in the event
+        // At zero the tree's banner reads the finished text, as the Black Friday and Christmas sale banners do.
+        board.OnCountdownEnd();
+        Assert.Equal("SpaceRace_Finished", board.TimeText.Text);
+    }
+
+    [Theory]
+    [InlineData(CoinBoostType.None, -1)]
+    [InlineData(CoinBoostType.Easter, 0)]
+    [InlineData(CoinBoostType.Halloween, 4)]
+    [InlineData(CoinBoostType.Christmas, 6)]
+    public void A_boost_tag_shows_the_running_sales_own_picture_and_no_boost_hides_it(CoinBoostType type, int picture)
+    {
+        EnterFromLoading();
+        var go = Engine.Assets.Templates.Instantiate("IAP_CoinShop_Coin")!;
+        go.SetActive(true);
+        var tag = go.GetComponent<ShopBaseItem>()!.EasterBoostTag!;
+        tag.Refresh(type, "500");
+        Assert.Equal(picture >= 0, tag.GameObject.ActiveSelf);
+        if (picture < 0) return;
+        Assert.Equal(Enumerable.Range(0, 7).Select(i => i == picture), tag.Pictures.Select(p => p!.ActiveSelf));
+        Assert.Equal("500", tag.countText!.Text);
+    }
+
     void SetBoostWindow(string key, EasterBoostCtrl boost)
     {
         SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(ShopTestData.ShopFeatures.Where(f => f.Item1 != key))

@@ -81,6 +81,18 @@ public sealed class OfferDialogTests : ShopViewTestBase
     }
 
     [Fact]
+    public void The_remove_ads_figure_goes_into_its_loop_four_seconds_after_opening()
+    {
+        var d = Open<RemoveAdsDialog>(UIViewId.IAP_ADsFree, null);
+        string Playing() => d.spinAnim!.AnimationState.GetCurrent(0)?.AnimationName ?? "";
+        Host.RunSeconds(RemoveAdsDialog.LoopDelay - 0.8f);  // opening took half a second
+        Assert.NotEqual(RemoveAdsDialog.LoopAnimation, Playing());
+        Host.RunSeconds(0.4f);
+        Assert.Equal(RemoveAdsDialog.LoopAnimation, Playing());
+        Assert.True(d.spinAnim!.AnimationState.GetCurrent(0)!.Loop);
+    }
+
+    [Fact]
     public void The_daily_sale_shows_the_chosen_product_ticks_its_hand_and_its_purchase_closes_the_sale()
     {
         Shop.SaveData.isPurchaseOncePack = true;

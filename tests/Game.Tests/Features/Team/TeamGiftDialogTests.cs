@@ -64,6 +64,19 @@ public sealed class TeamGiftDialogTests : TeamTestBase
         Host.Step(0f);
     }
 
+    [Theory]
+    [InlineData(-5, 0)]
+    [InlineData(5, 30)]
+    public void The_offer_counts_down_to_the_end_of_its_window_in_any_zone(int hours, int minutes)
+    {
+        Host.Clock.LocalOffset = new TimeSpan(hours, hours < 0 ? -minutes : minutes, 0);
+        var offer = OpenOffer();
+        long left = (long)Math.Floor((UlvoSdk.Utils.Timer.TimeUtil.SecToUtcDateTime(gift.ActivityEndTime) - Engine.Clock.UtcNow).TotalSeconds);
+        Assert.InRange(left, 3601, 86400);
+        Assert.Contains(offer.GetNode("TimeText")!.GetComponent<Engine.UI.Label>()!.Text,
+            new[] { left, left + 1 }.Select(s => TextCountDownComponent.FormatLeftTime(TimeSpan.FromSeconds(s))));
+    }
+
     [Fact]
     public void The_offer_shows_the_buyer_pack_without_its_coins_and_the_member_rewards()
     {

@@ -184,10 +184,16 @@ public sealed class TeamPageTests : TeamTestBase
         chat.Input!.Text = "hello from the page";
         Tap(chat.GameObject, "Bottom/SendButton");
         Pump(() => chat.ShownMessages.Any(m => m.Content == "hello from the page"));
-        Assert.Equal("", chat.Input.Text);
+        Assert.Equal("hello from the page", chat.Input.Text);     // kept, to send again or change
 
+        // The help panel closes on a touch anywhere else; its item buttons still send.
+        Tap(chat.GameObject, "Bottom/RequestButton");
+        Assert.True(Shown(chat.GameObject, "RequestHelpPanel"));
+        Tap(chat.GameObject, "Header");
+        Assert.False(Shown(chat.GameObject, "RequestHelpPanel"));
         Tap(chat.GameObject, "Bottom/RequestButton");
         Tap(chat.GameObject, "RequestHelpPanel/LifeRequestButton");
+        Assert.False(Shown(chat.GameObject, "RequestHelpPanel"));
         Pump(() => Shown(chat.GameObject, "Bottom/RequestButton_Disabled"));
         for (int i = 0; i < 3; i++) Script.Step();
         Pump(() => Shown(chat.GameObject, "Bottom/ClaimButton"));

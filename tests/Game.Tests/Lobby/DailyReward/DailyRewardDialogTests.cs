@@ -14,6 +14,8 @@ public sealed class DailyRewardDialogTests : IDisposable
     public DailyRewardDialogTests()
     {
         f.UI.Host.Clock.Set(new DateTime(2026, 6, 1, 20, 0, 0, DateTimeKind.Utc));
+        // The times below are read on a UTC device: midnight is at 00:00 UTC.
+        f.UI.Host.Clock.LocalOffset = TimeSpan.Zero;
         f.Hub.PlayerPropertyCtrl = new PlayerPropertyCtrl();
         f.Hub.PlayerPropertyCtrl.Init(f.Hub);
         ctrl.Init(f.Hub);

@@ -112,4 +112,24 @@ public sealed class DailyRewardWelcomeBackTests : IDisposable
         StartRun();
         Assert.False(Entrance().MustPop(new OneByOneRunData { IsFromLoading = true }));
     }
+
+    [Fact]
+    public void A_run_with_the_clock_set_back_does_not_earn_the_gift_again_when_the_clock_comes_forward()
+    {
+        PlayRunAndLeave(TimeSpan.FromDays(8));
+        Assert.True(Entrance().MustPop(new OneByOneRunData { IsFromLoading = true }));
+        f.Hub.UserBackCtrl!.Claim();
+        f.UI.Host.Clock.Advance(TimeSpan.FromMinutes(5));
+        StartRun();
+
+        // Set back 40 days for a run, then forward to today: no time was spent away.
+        f.UI.Host.Clock.Advance(TimeSpan.FromDays(-40));
+        PlayRunAndLeave(TimeSpan.FromDays(40) + TimeSpan.FromMinutes(5));
+        Assert.False(Entrance().MustPop(new OneByOneRunData { IsFromLoading = true }));
+
+        // A week after the latest moment seen is an absence again.
+        f.UI.Host.Clock.Advance(TimeSpan.FromSeconds(Week));
+        StartRun();
+        Assert.True(Entrance().MustPop(new OneByOneRunData { IsFromLoading = true }));
+    }
 }

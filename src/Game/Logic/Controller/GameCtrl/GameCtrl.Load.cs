@@ -71,6 +71,8 @@ public partial class GameCtrl
 
         PlayerInfoCtrl?.EnsureDefaultName();
         GrantInitialCoinsOnce();
+        // Payments the store took while the game was not there to grant them.
+        ShopCtrl?.ResumeUnfinishedPurchases();
         yield return ReportProgressNextFrame(progress, 62, max);
 
         FlyItemManager.Instance?.Init(LoadPooled, AddressableAssetManager.RecycleGameObject);

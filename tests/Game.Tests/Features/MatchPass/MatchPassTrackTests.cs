@@ -1,0 +1,167 @@
+using Engine.UI;
+using Game.Tests.Features;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Features;
+using Quarrybell.UI;
+
+namespace Game.Tests.Features;
+
+/// <summary>The pass track's staged columns, its chest tiles, its badge and vault motions and the season-end grid,
+/// on a season whose first free reward is a chest of three entries.</summary>
+public sealed class MatchPassTrackTests : ShopViewTestBase
+{
+    readonly MatchPassCtrl pass;
+    const int Thunder = 13001, Undo = 12001;
+
+    public MatchPassTrackTests()
+    {
+        SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(ShopTestData.ShopFeatures).Concat(MatchPassTestBase.PassFeatures)
+            .Append(("MatchPass_PaidAccessEnableLevel", "1")).ToArray());
+        SetHotFix(BaseHotFix.Concat(ShopTestData.ShopHotFix).Append(("MatchPass_UnlockLevel", "1")).Append(("DailyFreeLife_isEnable", "0")).ToArray());
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.MatchPassConfigAddress, ConfigJson.ToJson(Enumerable.Range(0, 30).Select(i => new MatchPassConfig
+        {
+            TierID = i + 1, KeysToUnlock = 10, FreeChest = i == 0 ? 1 : 0,
+            FreeRewardID = i == 0 ? $"{Coin}:50,{Thunder}:2,{Undo}:1" : "10001:50", PremiumRewardID = "13001:1",
+        }).ToList()));
+        (Shop, Store) = ShopTestData.Start(Hub);
+        pass = new MatchPassCtrl();
+        pass.Init(Hub);
+        Hub.MatchPassCtrl = pass;
+        pass.CheckSeason();
+    }
+
+    MatchPassDialog Open(PopMatchPassData data)
+    {
+        Ui.Show(UIViewId.MatchPassMain, data);
+        Host.RunFrames(1);
+        return Ui.GetViewAs<MatchPassDialog>(UIViewId.MatchPassMain)!;
+    }
+
+    [Theory]
+    [InlineData(false, false, 12, 7, 16)]
+    [InlineData(false, false, 2, 0, 6)]
+    [InlineData(false, false, 29, 20, 29)]  // the track done: the vault's end
+    [InlineData(true, false, 4, 0, 9)]      // the bought pass plays in from the top
+    [InlineData(false, true, 0, 20, 29)]    // the tutorial starts at the vault
+    public void The_columns_near_the_shown_level_are_made_first_and_the_rest_a_moment_later(bool playPayed, bool guide, int pre, int first, int last)
+    {
+        EnterFromLoading();
+        pass.DebugSetLevel(pre);
+        var main = Open(new PopMatchPassData { playPayedAnim = playPayed, showGuide = guide });
+        var made = Enumerable.Range(0, 30).Where(i => main.columns[i] != null).ToArray();
+        Assert.Equal(Enumerable.Range(first, last - first + 1), made);
+        Assert.All(made, i => Assert.Equal(MatchPassDialog.ColumnPosition(i), main.columns[i]!.GameObject.RectTransform!.AnchoredPosition));
+        Host.RunSeconds(MatchPassDialog.RestColumnsDelay - 0.1f);
+        Assert.Equal(made.Length, main.ColumnsMade);
+        Host.RunSeconds(0.15f);
+        Assert.Equal(30, main.ColumnsMade);
+        // Every column is a copy of the one template; the pool holds five reward views for the claims.
+        Assert.Equal(MatchPassDialog.PoolSize, main.RewardViewPool!.Copies.Count);
+        if (!playPayed && !guide)
+        {
+            // Opened scrolled so the shown level's target sits mid-track.
+            var content = main.scrollView!.Content!;
+            float viewH = main.scrollView.Viewport!.Rect.Height;
+            float expected = Math.Clamp(-MatchPassDialog.TargetCentreY(pre) - viewH / 2, 0, MatchPassDialog.ContentHeight - viewH);
+            Assert.Equal(expected, content.AnchoredPosition.Y, 0.5f);
+        }
+    }
+
+    [Fact]
+    public void A_claimed_chest_opens_flies_one_pooled_view_per_entry_and_grants_them_all_once()
+    {
+        EnterFromLoading();
+        var main = Open(new PopMatchPassData());
+        Host.RunSeconds(0.4f);
+        var tile = main.freeTiles[0];
+        Assert.Equal("claim", tile.LastState);
+        Assert.True(tile.chestObj!.ActiveSelf);
+        int coins = Props.GetItemCount(Coin, true), thunders = Props.GetItemCount(Thunder, true), undos = Props.GetItemCount(Undo, true);
+        TapAt(tile.claimBtn!.GameObject);
+        Assert.Equal("claim_to_finish", tile.LastState);
+        Assert.Equal("OpenTOClose", tile.LastChestState);
+        Assert.Equal((coins + 50, thunders + 2, undos + 1), (Props.GetItemCount(Coin, true), Props.GetItemCount(Thunder, true), Props.GetItemCount(Undo, true)));
+        // The views leave 0.6 s apart and each flies for a second, on the pool's own copies.
+        var flying = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            flying.Add(tile.Flying);
+            Host.RunSeconds(MatchPassItem.FlyGap);
+        }
+        Assert.Equal(new[] { 1, 2, 2, 1 }, flying);
+        Host.RunSeconds(1f);
+        Assert.Equal(0, tile.Flying);
+        Assert.Equal(MatchPassDialog.PoolSize, main.RewardViewPool!.Copies.Count);
+        Assert.False(tile.claimBtn.GameObject.ActiveInHierarchy);
+        TapAt(tile.GameObject);
+        Assert.Equal(coins + 50, Props.GetItemCount(Coin, true));
+    }
+
+    [Fact]
+    public void Keys_through_the_track_end_turn_the_badge_into_the_lockbox_break_the_chain_and_open_the_vault()
+    {
+        EnterFromLoading();
+        pass.DebugSetLevel(27);
+        pass.BuyPass(false, "match_pass", false, null);
+        pass.DebugAddKeys(10 + 10 + 20 + 1);
+        var main = Open(new PopMatchPassData());
+        Host.RunSeconds(0.3f);
+        Assert.True(main.passVault!.lockTran!.ActiveSelf);
+        Assert.False(main.passVault.saveCoinTextTran!.ActiveSelf);
+        string Rank() => main.keyNextRankAnimator!.GetCurrentAnimatorStateInfo(0).Name ?? "";
+        // Each filled step's badge motion, 0.7 s apart: the number turns, then the lockbox comes, then a vault step.
+        Host.RunSeconds(MatchPassDialog.ProgressDelay - 0.3f + MatchPassDialog.KeyBarSeconds + 0.05f);
+        Assert.Equal("NumberSwitch", Rank());
+        Assert.Equal("29", main.levelTxt!.Text);
+        Host.RunSeconds(0.2f);
+        Assert.Equal("30", main.levelTxt.Text);  // the new number shows as the badge turns over
+        Host.RunSeconds(MatchPassDialog.KeyPlaySeconds - 0.2f);
+        Assert.Equal("LockboxSwitch", Rank());
+        Host.RunSeconds(0.2f);
+        Assert.Equal("31", main.levelTxt.Text);
+        Host.RunSeconds(6f);
+        Assert.Equal("LockboxUP", Rank());
+        Assert.False(main.ChainShown);
+        Assert.False(main.carObj!.GameObject.ActiveSelf);
+        Assert.Equal("Coin", main.passVault.LastCoinState);
+        Assert.Equal("Lock", main.passVault.LastLockState);
+        Assert.False(main.passVault.lockTran.ActiveSelf);
+        Assert.True(main.passVault.saveCoinTextTran.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(20, false, false, true, "")]
+    [InlineData(29, false, true, false, "")]
+    [InlineData(29, true, true, true, "Lock")]  // animated: the lock plays its fall and hides itself
+    public void The_vault_shows_its_coins_only_past_the_track(int level, bool animate, bool coinsShown, bool lockShown, string lockState)
+    {
+        EnterFromLoading();
+        pass.DebugSetLevel(level);
+        var main = Open(new PopMatchPassData());
+        var vault = main.passVault!;
+        vault.lockTran!.SetActive(true);
+        vault.Refresh(pass, level, animate, false);
+        Assert.Equal((coinsShown, lockShown, lockState), (vault.saveCoinTextTran!.ActiveSelf, vault.lockTran.ActiveSelf, vault.LastLockState));
+        Assert.True(vault.notBuyTxtTran!.ActiveSelf);
+        Assert.Equal("MatchPass_Vault_Tip_3", MatchPassVault.TipKey(true, false));
+    }
+
+    [Theory]
+    [InlineData(9, 5, 1f)]
+    [InlineData(8, 4, 1.2f)]
+    [InlineData(7, 4, 1.2f)]
+    [InlineData(6, 3, 1.4f)]
+    [InlineData(2, 3, 1.4f)]
+    public void The_claim_grid_has_fewer_larger_columns_for_fewer_rewards(int count, int columns, float scale) =>
+        Assert.Equal((columns, scale), ClaimGrid.LayoutFor(count));
+
+    [Fact]
+    public void A_card_pack_fills_as_many_views_as_its_count_and_nothing_passes_the_last_view()
+    {
+        var entries = new[] { new RewardItemData(Coin, 150), new RewardItemData(12002, 2), new RewardItemData(30001, 3) };
+        var shown = MatchPassClaimAllDialog.SpreadOverViews(entries, 15);
+        Assert.Equal(new[] { Coin, 12002, 30001, 30001, 30001 }, shown.Select(r => r.id));
+        Assert.Equal(4, MatchPassClaimAllDialog.SpreadOverViews(entries, 4).Count);
+    }
+}
