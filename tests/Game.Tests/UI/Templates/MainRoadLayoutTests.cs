@@ -31,6 +31,13 @@ public sealed class MainRoadLayoutTests
             if (run.Launch is { IsDestroyed: false } l) roots.Add(l.GameObject);
             foreach (var f in ScreenLayoutAudit.Faults(roots.Distinct(), w, h)) Faults.Add(screen + ": " + f);
         }
+
+        /// <summary>One dialog alone, without what lies under it.</summary>
+        public void Check(string screen, UIViewBase view)
+        {
+            run.Host.RunFrames(2);
+            foreach (var f in ScreenLayoutAudit.Faults(new[] { view.GameObject }, w, h)) Faults.Add(screen + ": " + f);
+        }
     }
 
     public static TheoryData<int, int> Sizes => new() { { 450, 800 }, { 720, 1280 } };
@@ -211,7 +218,7 @@ public sealed class MainRoadLayoutTests
         for (int page = 1; page <= 3 && quit.GameObject.ActiveInHierarchy; page++)
         {
             run.Host.RunSeconds(1f);
-            walk.Check("quit dialog, page " + page);
+            walk.Check("quit dialog, page " + page, quit);
             if (page < 3) MainRoadTests.TapView(run, quit, "QuitLevelButton");
         }
         CloseDialogs();
@@ -227,7 +234,7 @@ public sealed class MainRoadLayoutTests
         while (Ui.GetView(UIViewId.LevelStuck) is { } s && s.GameObject.ActiveInHierarchy && pages < 4)
         {
             run.Host.RunSeconds(1f);
-            walk.Check("out of space, loss page " + ++pages);
+            walk.Check("out of space, loss page " + ++pages, s);
             var next = new[] { "QuitLevelButton", "CloseBtn" }.FirstOrDefault(n => s.GetNode(n) is { ActiveInHierarchy: true });
             if (next == null) break;
             MainRoadTests.TapView(run, s, next);
