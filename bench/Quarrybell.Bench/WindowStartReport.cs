@@ -5,7 +5,8 @@ namespace Quarrybell.Bench;
 
 /// <summary>A returning player's start-up in the window: from launching the desktop program to the lobby opening from
 /// the loading screen (its "loading_success" record in the data folder's analytics file; the lobby is drawn at the end
-/// of that frame). Needs a display and the published desktop build:
+/// of that frame), and the program's own timing of its first frame, its lobby and its longest loading frame
+/// (--time-start). Needs a display and the published desktop build:
 /// <c>dotnet run -c Release --project bench/Quarrybell.Bench -- window-start out/desktop/Quarrybell</c>.</summary>
 static class WindowStartReport
 {
@@ -22,12 +23,14 @@ static class WindowStartReport
             {
                 long started = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
                 var psi = new ProcessStartInfo(desktop) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-                foreach (var a in new[] { "--size", "450x800", "--frames", "300" }) psi.ArgumentList.Add(a);
+                foreach (var a in new[] { "--size", "450x800", "--frames", "900", "--time-start" }) psi.ArgumentList.Add(a);
                 psi.Environment["QUARRYBELL_DATA"] = dir;
                 using var p = Process.Start(psi)!;
                 _ = p.StandardError.ReadToEndAsync();
-                p.StandardOutput.ReadToEnd();
+                var output = p.StandardOutput.ReadToEnd();
                 p.WaitForExit();
+                var timed = output.Split('\n').FirstOrDefault(l => l.StartsWith("start-up in the window"));
+                if (timed != null) Console.WriteLine($"run {i + 1}: {timed}");
                 long? lobby = LastEvent(Path.Combine(dir, "analytics.jsonl"), "loading_success", started);
                 if (lobby == null) { Console.WriteLine($"run {i + 1}: the lobby did not open"); continue; }
                 times.Add(lobby.Value - started);

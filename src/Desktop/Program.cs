@@ -22,6 +22,7 @@ public static class Program
         Quarrybell.Level.LevelSceneUI.PendingScreenshotBatch = o.ShotLevels;
         Quarrybell.Screenshots.CaptureScreen.Capture = host.RequestScreenshot;
         DialogOpenTiming? timing = null;
+        StartupTiming? startTiming = null;
         Action build = o.Demo switch
         {
             "board" => BoardDemo.Build, "level" => LevelDemo.Build, "views" => ViewsDemo.Build, "kit" => KitDemo.Build, "ui" => UiDemo.Build, "widgets" => WidgetsDemo.Build,
@@ -30,12 +31,13 @@ public static class Program
                 var launch = Startup.StartupScene.Build();
                 if (o.TimeLevelStart) timing = new DialogOpenTiming(launch);
                 else if (o.TimeOpen is { } view) timing = new DialogOpenTiming(launch, view, null);
+                if (o.TimeStart) startTiming = new StartupTiming(launch);
             },
         };
         host.World.SceneBuilder = build;
         build();
-        host.FrameStarted = () => timing?.FrameStarted();
-        host.FrameEnded = () => timing?.FrameEnded();
+        host.FrameStarted = () => { timing?.FrameStarted(); startTiming?.FrameStarted(); };
+        host.FrameEnded = () => { timing?.FrameEnded(); startTiming?.FrameEnded(); };
         host.Run();
         return Application.ExitCode;
     }

@@ -23,8 +23,10 @@ public sealed class ProgramOptions
     public bool TimeLevelStart { get; set; }
     /// <summary>For the screen benchmark: the screen whose first opening from the lobby is timed; null for none.</summary>
     public Quarrybell.Config.Data.UIViewId? TimeOpen { get; set; }
+    /// <summary>For the window start-up benchmark: time the first frame, the lobby and the loading frames, then quit.</summary>
+    public bool TimeStart { get; set; }
 
-    public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views|kit|widgets (a demonstration screen instead of the game)] [--level N (with --demo level only: the level it shows; the game itself starts from the saved progress)] [--size WxH] [--frames N] [--screenshot PATH] [--uncapped (no frame pacing)] [--scene-dump PATH (the last frame's scene as data)] [--shot-levels A-B (debug builds: a picture of each level A..B in the data folder)] [--time-level-start (time the level start dialog's first opening from the lobby, then quit)] [--time-open VIEW (the same for the screen of that view id, e.g. MergeMain)]";
+    public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views|kit|widgets (a demonstration screen instead of the game)] [--level N (with --demo level only: the level it shows; the game itself starts from the saved progress)] [--size WxH] [--frames N] [--screenshot PATH] [--uncapped (no frame pacing)] [--scene-dump PATH (the last frame's scene as data)] [--shot-levels A-B (debug builds: a picture of each level A..B in the data folder)] [--time-level-start (time the level start dialog's first opening from the lobby, then quit)] [--time-open VIEW (the same for the screen of that view id, e.g. MergeMain)] [--time-start (time the loading screen's first frame, the lobby and the longest loading frame, then quit)]";
 
     /// <summary>Parses the arguments; an unknown or malformed one gives an error message.</summary>
     public static ProgramOptions Parse(string[] args, out string? error)
@@ -79,6 +81,9 @@ public sealed class ProgramOptions
                     break;
                 case "--time-level-start":
                     o.TimeLevelStart = true;
+                    break;
+                case "--time-start":
+                    o.TimeStart = true;
                     break;
                 case "--time-open":
                     // By name only: a number would name no screen a reader of the command could see.

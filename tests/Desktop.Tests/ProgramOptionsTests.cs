@@ -20,6 +20,8 @@ public class ProgramOptionsTests
         Assert.Equal(("board", 600, 1000, (int?)5, (string?)"out/a.png"), (o.Demo, o.Width, o.Height, o.Frames, o.Screenshot));
         Assert.Equal((3, 7), ProgramOptions.Parse(new[] { "--shot-levels", "3-7" }, out _).ShotLevels);
         Assert.True(ProgramOptions.Parse(new[] { "--time-level-start" }, out _).TimeLevelStart);
+        Assert.True(ProgramOptions.Parse(new[] { "--time-start" }, out _).TimeStart);
+        Assert.Equal(Quarrybell.Config.Data.UIViewId.MergeMain, ProgramOptions.Parse(new[] { "--time-open", "MergeMain" }, out _).TimeOpen);
     }
 
     [Theory]
@@ -32,6 +34,9 @@ public class ProgramOptionsTests
     [InlineData("--shot-levels", "5")]
     [InlineData("--shot-levels", "0-3")]
     [InlineData("--shot-levels", "6-5")]
+    [InlineData("--time-open")]
+    [InlineData("--time-open", "230")]
+    [InlineData("--time-open", "NoSuchScreen")]
     [InlineData("--bogus")]
     public void Bad_switches_are_refused(params string[] args)
     {

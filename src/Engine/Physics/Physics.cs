@@ -42,10 +42,12 @@ public static class Physics
     /// <summary>Bodies slower than this (units per second) do not bounce off what they touch.</summary>
     public static float BounceThreshold { get; set; } = 2f;
 
-    /// <summary>Seconds a body must stay slow before it sleeps, and what counts as slow.</summary>
+    /// <summary>Seconds a body must stay slow before it sleeps, and what counts as slow. A pile sleeps as one island:
+    /// in a tall pile a few models always rock a little at their contacts (turning at up to half a radian a second
+    /// while they hardly move), and a stricter turning limit kept such a pile awake for twenty seconds and more.</summary>
     public static float SleepTime { get; set; } = 0.5f;
     public static float SleepLinearThreshold { get; set; } = 0.15f;
-    public static float SleepAngularThreshold { get; set; } = 0.3f;
+    public static float SleepAngularThreshold { get; set; } = 0.6f;
 
     /// <summary>Speed (units per second) from which bodies that ask for continuous collision detection get it:
     /// at 8 a body moves 0.16 units a step, well under the thinnest model, so slower ones cannot pass through.</summary>
@@ -62,9 +64,10 @@ public static class Physics
     public static bool AuxiliaryContacts { get; set; } = false;
 
     /// <summary>Solver work per step; new scenes take these. One substep at the 50 Hz fixed step keeps the pile's
-    /// behaviour (it settles, stays inside its walls) at half the solver cost of two.</summary>
+    /// behaviour (it settles, stays inside its walls) at half the solver cost of two. Ten iterations hold a pile of
+    /// several hundred models up: with six its upper layers kept sliding down in small avalanches.</summary>
     public static int Substeps { get; set; } = 1;
-    public static int SolverIterations { get; set; } = 6;
+    public static int SolverIterations { get; set; } = 10;
     public static int RelaxIterations { get; set; } = 2;
 
     /// <summary>When false the fixed step does not simulate (tools call <see cref="Simulate"/>).</summary>

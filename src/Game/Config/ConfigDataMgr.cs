@@ -6,6 +6,14 @@ using UlvoSdk.Utils;
 
 namespace Quarrybell.Config;
 
+/// <summary>A table whose text does not read as its rows; the message names the table.</summary>
+public sealed class ConfigTableException : System.Text.Json.JsonException
+{
+    public string Table { get; }
+
+    public ConfigTableException(string table, Exception inner) : base($"the table {table} does not read ({inner.Message})", inner) => Table = table;
+}
+
 /// <summary>One group of table requests of the start-up load.</summary>
 public sealed class ConfigLoadGroup
 {
@@ -175,7 +183,12 @@ public static partial class ConfigDataMgr
     {
         lock (parsed)
             if (parsed.TryGetValue((address, typeof(T)), out var rows)) return (List<T>)rows;
-        var list = ConfigJson.ListFromJson<T>(text);
+        List<T> list;
+        try { list = ConfigJson.ListFromJson<T>(text); }
+        catch (System.Text.Json.JsonException e) when (e is not ConfigTableException)
+        {
+            throw new ConfigTableException(ConfigTableAddress.NameOfAddress(address) ?? address, e);
+        }
         lock (parsed)
         {
             parsed[(address, typeof(T))] = list;

@@ -408,7 +408,9 @@ public sealed class PlayerPropertyCtrl : FeatureCtrlBase
             if (heartRecoverySeconds > 0)
             {
                 int now = Now;
-                if (saveData.lastRecoveryTimestamp == 0) saveData.lastRecoveryTimestamp = now;
+                // A stamp later than now comes from a clock set back: the interval starts again now, so the next heart
+                // never waits longer than one interval.
+                if (saveData.lastRecoveryTimestamp == 0 || saveData.lastRecoveryTimestamp > now) saveData.lastRecoveryTimestamp = now;
                 int n = (now - saveData.lastRecoveryTimestamp) / heartRecoverySeconds;
                 if (n > 0)
                 {
@@ -421,7 +423,8 @@ public sealed class PlayerPropertyCtrl : FeatureCtrlBase
         IsNeedSave = true;
     }
 
-    public int GetLastRecoveryTime() => saveData.lastRecoveryTimestamp;
+    /// <summary>When the running recovery interval started (0 when none runs); never later than now.</summary>
+    public int GetLastRecoveryTime() => Math.Min(saveData.lastRecoveryTimestamp, Now);
 
     /// <summary>Seconds per recovered heart.</summary>
     public int HeartRecoverySeconds => heartRecoverySeconds;

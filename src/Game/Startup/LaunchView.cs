@@ -235,7 +235,9 @@ public sealed class LaunchView : Behaviour, IEventObserver
         }
         sinceProgress += Time.UnscaledDeltaTime;
         if (sinceProgress < StallSeconds) return;
-        Fail(Broken($"the loading stopped ({Phase}, {(int)(loadingProcessItem.TargetFraction * 100)}%)"));
+        var failed = ConfigDataMgr.FailedTables;
+        Fail(Broken($"the loading stopped ({Phase}, {(int)(loadingProcessItem.TargetFraction * 100)}%)"
+            + (failed.Count > 0 ? "; tables that did not load: " + string.Join(", ", failed) : "")));
     }
 
     void OnProgressFinished()

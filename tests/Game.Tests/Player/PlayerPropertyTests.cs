@@ -110,6 +110,18 @@ public class PlayerPropertyTests : PlayerTestBase
     }
 
     [Fact]
+    public void A_clock_set_back_never_makes_the_next_heart_wait_longer_than_one_interval()
+    {
+        var p = WithHearts(2, Now - 600);
+        Wait(-86400);
+        Assert.Equal(Now, p.GetLastRecoveryTime());
+        p.RecoverHearts();
+        Wait(1800);
+        p.RecoverHearts();
+        Assert.Equal(3, p.GetOwnedCount(Heart));
+    }
+
+    [Fact]
     public void Spending_a_heart_starts_the_recovery_and_granting_up_to_the_limit_stops_it()
     {
         var p = WithHearts(5);

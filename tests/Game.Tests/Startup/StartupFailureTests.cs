@@ -57,6 +57,7 @@ public class StartupFailureTests : IDisposable
         AssertFailedOnScreen("Reinstalling");
     }
 
+    /// <summary>The shipped tables but one, which holds <see cref="Text"/>: "missing" is no asset, "garbage" bytes that do not decrypt.</summary>
     sealed class BadTable : ITableAssetSource
     {
         public required string Name;
@@ -66,6 +67,8 @@ public class StartupFailureTests : IDisposable
         public void Load(string address, Action<byte[]?, string> done)
         {
             if (ConfigTableAddress.NameOfAddress(address) != Name) { real.Load(address, done); return; }
+            if (Text == "missing") { done(null, address); return; }
+            if (Text == "garbage") { done(new byte[] { 1, 2, 3, 4, 5 }, address); return; }
             var bytes = System.Text.Encoding.UTF8.GetBytes(Text);
             // The shipped tables are encrypted, except the one comma-separated table.
             done(Name.EndsWith("ConfigDataList") ? UlvoSdk.Utils.EncryptUtility.AesEncrypt(bytes, ConfigDataMgr.TableKey) : bytes, address);
@@ -83,6 +86,27 @@ public class StartupFailureTests : IDisposable
         run = new StartupRun(beforeScene: () => ConfigDataMgr.AssetSource = new BadTable { Name = table, Text = text });
         Assert.False(run.RunToHandOver(Quarrybell.Startup.LaunchView.StallSeconds + 40));
         AssertFailedOnScreen("Reinstalling");
+    }
+
+    [Theory]
+    [InlineData("LevelConfigDataList", "missing")]
+    [InlineData("LevelConfigDataList", "garbage")]
+    [InlineData("LevelConfigDataList", "[{")]
+    [InlineData("LevelConfigDataList", "[{\"ID\":\"x\"}]")]
+    [InlineData("LevelConfigDataList", "[]")]
+    [InlineData("LevelConfigDataList", "{}")]
+    [InlineData("LevelConfigDataList", "[{\"ID\":1,\"Models\":\"zz\"},{\"ID\":2,\"Models\":\"1:x\"}]")] // every row refused
+    [InlineData("UIConfigDataList", "missing")]
+    [InlineData("UIConfigDataList", "[]")]
+    [InlineData("UIConfigDataList", "[{\"UIId\":\"Lobby\",\"UIType\":\"x\"}]")]
+    [InlineData("LoopLevelConfigDataList", "[{")]
+    [InlineData("LevelItemConfigDataList", "[{\"ID\":\"x\"}]")]
+    public void A_table_the_start_up_needs_that_fails_is_named_on_screen_at_once(string table, string text)
+    {
+        run = new StartupRun(beforeScene: () => ConfigDataMgr.AssetSource = new BadTable { Name = table, Text = text });
+        // Well before the bar would count as stuck.
+        Assert.False(run.RunToHandOver(Quarrybell.Startup.LaunchView.StallSeconds / 2));
+        AssertFailedOnScreen(table);
     }
 
     [Fact]

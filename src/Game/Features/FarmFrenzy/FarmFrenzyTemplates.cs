@@ -5,6 +5,7 @@ using Engine.Assets;
 using Engine.UI;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
+using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.Features;
@@ -19,6 +20,24 @@ public static class FarmFrenzyTemplates
     }
 
     static readonly Color Straw = Color.FromRgba32(0xF3D9A4FF);
+    static Vector3 V(float s) => new(s);
+
+    /// <summary>The basket's picture: at rest it sways, a tap wiggles it, and opening throws the lid up and off while
+    /// the basket squashes and a glow bursts from it.</summary>
+    static AnimatorController BasketStates()
+    {
+        FarmFrenzyArt.Register();
+        return new AnimatorController { Name = "Basket" }
+            .AddState(MiloOfferCase.LoopAnimation, 1.6f, true, c => c.RotationTrack("", (0f, Vector3.Zero), (0.4f, new Vector3(0, 0, 2)), (1.2f, new Vector3(0, 0, -2)), (1.6f, Vector3.Zero))
+                .ActiveTrack("Lid", (0f, true)).PositionTrack("Lid", (0f, new Vector3(0, 30, 0))).RotationTrack("Lid", (0f, Vector3.Zero)).AlphaTrack("Glow", (0f, 0f)))
+            .AddState(MiloOfferCase.ClickAnimation, 0.4f, false, c => c.RotationTrack("", (0f, Vector3.Zero), (0.1f, new Vector3(0, 0, 8)), (0.3f, new Vector3(0, 0, -8)), (0.4f, Vector3.Zero)))
+            .AddState(MiloOfferCase.OpenAnimation, 0.8f, false, c => c
+                .ScaleTrack("Icon", (0f, V(1)), (0.15f, new Vector3(1.12f, 0.85f, 1)), (0.3f, new Vector3(0.92f, 1.1f, 1)), (0.45f, V(1)))
+                .PositionTrack("Lid", (0f, new Vector3(0, 30, 0)), (0.2f, new Vector3(0, 40, 0)), (0.5f, new Vector3(120, 200, 0)), (0.8f, new Vector3(180, 120, 0)))
+                .RotationTrack("Lid", (0.2f, Vector3.Zero), (0.8f, new Vector3(0, 0, -150)))
+                .AlphaTrack("Lid", (0.5f, 1f), (0.8f, 0f))
+                .ScaleTrack("Glow", (0.2f, V(0.4f)), (0.6f, V(1.2f))).AlphaTrack("Glow", (0.15f, 0f), (0.3f, 0.9f), (0.8f, 0f)));
+    }
 
     /// <summary>The three baskets, one shown at a time: three options with their rewards and prices, "all" below.</summary>
     static void FarmFrenzy(TemplateBuilder b)
@@ -44,11 +63,20 @@ public static class FarmFrenzyTemplates
                     c.Stretch().Add<MiloOfferCase>().Named();
                     c.Child("Basket", k =>
                     {
-                        k.Size(220, 200).Position(0, 330).Img("circle_white", Straw, raycast: true).Add<Button>()
-                            .Add<Animator>(a => a.Controller = new AnimatorController { Name = "Basket" }.AddState("Idle", 0.01f)
-                                .AddState("click", 0.4f, false, clip => clip.RotationTrack("", (0f, Vector3.Zero), (0.1f, new Vector3(0, 0, 8)), (0.3f, new Vector3(0, 0, -8)), (0.4f, Vector3.Zero))));
-                        k.Child("Icon", x => x.Size(170, 170).With<Image>(img => { img.SpriteName = "LevelModelIcon/Icon_Basket"; img.PreserveAspect = true; img.RaycastTarget = false; }));
-                        k.Child("Stage", x => x.Size(80, 50).Position(80, -80).Img("panel_chip_dark", Ribbon).Child("T", t => t.Stretch().Text((stage + 1) + "/3", 26, Title, bold: true)));
+                        k.Size(240, 220).Position(0, 330)
+                            .Add<SkeletonAnimation>(sk =>
+                            {
+                                sk.Skeleton = new SkeletonData { Name = "FarmBasket" }.Add(MiloOfferCase.OpenAnimation, 0.8f)
+                                    .Add(MiloOfferCase.LoopAnimation, 1.6f).Add(MiloOfferCase.ClickAnimation, 0.4f);
+                                sk.StartingAnimation = MiloOfferCase.LoopAnimation;
+                                sk.BobAmplitude = 3f;
+                            })
+                            .Add<Animator>(a => a.Controller = BasketStates());
+                        k.Child("Glow", x => x.Size(280, 260).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0f)));
+                        k.Child("Icon", x => x.Size(210, 210).Img(FarmFrenzyArt.Basket(stage)).With<Image>(img => { img.PreserveAspect = true; img.RaycastTarget = false; }));
+                        k.Child("Lid", x => x.Size(190, 110).Position(0, 30).Img(FarmFrenzyArt.LidPicture).With<Image>(img => img.RaycastTarget = false));
+                        k.Child("MainButton", x => x.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>());
+                        k.Child("Stage", x => x.Size(80, 50).Position(90, -90).Img("panel_chip_dark", Ribbon).Child("T", t => t.Stretch().Text((stage + 1) + "/3", 26, Title, bold: true)));
                     });
                     c.Child("Countdown", t => t.Size(300, 44).Position(0, 205).Text("", 28, Ink, bold: true).Named());
                     for (int col = 0; col < 3; col++)
@@ -60,7 +88,13 @@ public static class FarmFrenzyTemplates
                             for (int r = 0; r < 3; r++)
                             {
                                 float y = 140 - r * 102;
-                                cl.Child("Reward" + r, rw => { RewardTemplates.RewardSlot(rw, card: false); rw.Position(0, y).LocalScale(0.56f); });
+                                cl.Child("Reward" + r, rw =>
+                                {
+                                    RewardTemplates.RewardSlot<RewardItemViewEasterBoost>(rw, card: false);
+                                    rw.Position(0, y).LocalScale(0.56f);
+                                    ShopTemplates.BoostTag(rw, 0, 95, 150, 50);
+                                    rw.Bind<RewardItemViewEasterBoost>(nameof(RewardItemViewEasterBoost.m_boostTag), "BoostTag");
+                                });
                             }
                             cl.Child("Buy", bt =>
                             {
@@ -72,7 +106,7 @@ public static class FarmFrenzyTemplates
                             {
                                 var column = z.Get<MiloOfferColumn>();
                                 for (int r = 0; r < 3; r++)
-                                    if (z.Find("Reward" + r)?.GameObject.GetComponent<RewardItemView>() is { } v) column.m_rewardItems.Add(v);
+                                    if (z.Find("Reward" + r)?.GameObject.GetComponent<RewardItemViewEasterBoost>() is { } v) column.m_rewardItems.Add(v);
                             });
                         });
                     }
@@ -83,12 +117,13 @@ public static class FarmFrenzyTemplates
                         bt.Child("Price", t => t.Size(180, 90).Position(110, 0).Text("", 32, Title, bold: true));
                     });
                     c.Bind<MiloOfferCase>("m_purchaseBtn", "AllButton").Bind<MiloOfferCase>("m_priceText", "AllButton/Price")
-                        .Bind<MiloOfferCase>("m_cdText", "Countdown").Bind<MiloOfferCase>("m_mainBtn", "Basket").Bind<MiloOfferCase>("m_animator", "Basket");
+                        .Bind<MiloOfferCase>("m_cdText", "Countdown").Bind<MiloOfferCase>("m_mainBtn", "Basket/MainButton").Bind<MiloOfferCase>("m_animator", "Basket");
                     c.Defer(z =>
                     {
                         var basket = z.Get<MiloOfferCase>();
                         for (int col = 0; col < 3; col++)
                             if (z.Find("Column" + col)?.GameObject.GetComponent<MiloOfferColumn>() is { } v) basket.columnItems.Add(v);
+                        basket.m_skeletons.Add(z.Find("Basket")!.GameObject.GetComponent<SkeletonAnimation>()!);
                     });
                     c.Active(false);
                 });

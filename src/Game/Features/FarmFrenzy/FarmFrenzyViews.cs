@@ -22,7 +22,7 @@ public sealed class MiloOfferRewardUIData
 public class MiloOfferColumn : Behaviour
 {
     public Button? m_purchaseBtn;
-    public readonly List<RewardItemView> m_rewardItems = new();
+    public readonly List<RewardItemViewEasterBoost> m_rewardItems = new();
     public Label? m_priceText;
     Action<int, string>? purchase;
     int index;
@@ -45,7 +45,8 @@ public class MiloOfferColumn : Behaviour
         for (int k = 0; k < m_rewardItems.Count; k++)
         {
             m_rewardItems[k].GameObject.SetActive(k < rewards.Count);
-            if (k < rewards.Count) m_rewardItems[k].SetData(new RewardItemData(rewards[k].Id, rewards[k].Count));
+            // Bought with money: the coins show the running boost's bonus and its tag.
+            if (k < rewards.Count) m_rewardItems[k].SetDataWithIap(new RewardItemData(rewards[k].Id, rewards[k].Count), true);
         }
         if (m_priceText != null) m_priceText.Text = FarmFrenzyDialog.PriceOf(group.GetIapKey(option));
     }
@@ -57,21 +58,27 @@ public class MiloOfferColumn : Behaviour
     }
 }
 
-/// <summary>One basket: its three options, the "all" button with its price, and the offer's countdown.</summary>
+/// <summary>One basket: its three options, the "all" button with its price, and the offer's countdown; its skeleton
+/// opens it ("Xiangzhi"), sways ("Loop") and wiggles at a tap ("click").</summary>
 public class MiloOfferCase : Behaviour
 {
     public const float TapCooldown = 1.5f;
+    public const string OpenAnimation = "Xiangzhi", LoopAnimation = "Loop", ClickAnimation = "click";
     public readonly List<MiloOfferColumn> columnItems = new();
+    public readonly List<SkeletonAnimation> m_skeletons = new();
     public Button? m_purchaseBtn, m_mainBtn;
     public Label? m_priceText, m_cdText;
+    /// <summary>Shows the skeleton's animations on the basket's picture.</summary>
     public Animator? m_animator;
     MiloOfferCtrl? ctrl;
     Action<int, string>? purchase;
+    Action? pending;
     float lastTap = -100f;
     bool bound;
 
     public bool IsSold { get; private set; }
     public int Taps { get; private set; }
+    public string Playing { get; private set; } = "";
 
     public void Init(MiloOfferCtrl c, Action<int, string> callback)
     {
@@ -82,6 +89,7 @@ public class MiloOfferCase : Behaviour
         bound = true;
         m_purchaseBtn?.OnClick.AddListener(() => purchase?.Invoke(3, "farm_frenzy_all"));
         m_mainBtn?.OnClick.AddListener(OnTapBasket);
+        if (m_skeletons.Count > 0) m_skeletons[0].AnimationState.Complete += OnAnimationEnd;
     }
 
     public void Refresh(MiloOfferGroupData group)
@@ -100,8 +108,41 @@ public class MiloOfferCase : Behaviour
         if (now - lastTap <= TapCooldown) return;
         lastTap = now;
         Taps++;
-        AlienEscapeMainDialog.PlayState(m_animator, "click");
+        Play(ClickAnimation, false);
         UIServices.PlaySound(AudioName.Audio_MiloOffer_Click);
+    }
+
+    /// <summary>The basket opens, then sways, and <paramref name="done"/> runs.</summary>
+    public void PlayOpen(Action done)
+    {
+        pending = done;
+        Play(OpenAnimation, false);
+    }
+
+    void Play(string name, bool loop)
+    {
+        Playing = name;
+        AlienEscapeMainDialog.PlayState(m_animator, name);
+        if (m_skeletons.Count == 0)
+        {
+            var p = pending;
+            pending = null;
+            p?.Invoke();
+            return;
+        }
+        foreach (var sk in m_skeletons) sk.AnimationState.SetAnimation(0, name, loop);
+    }
+
+    void OnAnimationEnd(TrackEntry e)
+    {
+        if (e.AnimationName == OpenAnimation)
+        {
+            Play(LoopAnimation, true);
+            var p = pending;
+            pending = null;
+            p?.Invoke();
+        }
+        else if (e.AnimationName == ClickAnimation && !IsSold) Play(LoopAnimation, true);
     }
 
     public void MarkSold()
@@ -118,6 +159,7 @@ public class MiloOfferCase : Behaviour
 /// basket shows its rewards, then the next basket opens in place, and the last one closes the dialog.</summary>
 public class FarmFrenzyDialog : UIViewBase
 {
+    public const float NextBasketDelay = 0.3f;
     public readonly List<MiloOfferCase> m_cases = new();
     ShopCtrl? shop;
     FarmFrenzyCtrl? ctrl;
@@ -207,11 +249,18 @@ public class FarmFrenzyDialog : UIViewBase
         if (c == null) return;
         int sold = c.CurrentStage - 1;
         if (sold >= 0 && sold < m_cases.Count) m_cases[sold].MarkSold();
-        DelayCall(0.3f, () =>
+        DelayCall(NextBasketDelay, () =>
         {
-            if (animator is { HasController: true } a && a.HasState($"{c.CurrentStage}-{c.CurrentStage + 1}_Open")) a.Play($"{c.CurrentStage}-{c.CurrentStage + 1}_Open", 0, 0f);
-            CloseAniName = "Close" + (c.CurrentStage + 1);
-            Refresh();
+            void Next()
+            {
+                if (IsDestroyed) return;
+                string open = $"{c.CurrentStage}-{c.CurrentStage + 1}_Open";
+                if ((animator ?? GetComponent<Animator>()) is { HasController: true } a && a.HasState(open)) a.Play(open, 0, 0f);
+                CloseAniName = "Close" + (c.CurrentStage + 1);
+                Refresh();
+            }
+            if (sold >= 0 && sold < m_cases.Count) m_cases[sold].PlayOpen(Next);
+            else Next();
         });
     }
 

@@ -246,6 +246,18 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     // ---- season ----
 
+    /// <summary>A season never ends more than a season from now: an end further away was planned on a clock set forward,
+    /// and the season then ends on the grid of today's clock instead, its progress kept.</summary>
+    void KeepSeasonEndInReach()
+    {
+        int now = Now;
+        if (!Configured || matchPassData.seasonEndTime == 0 || matchPassData.seasonEndTime - now <= seasonTime) return;
+        matchPassData.seasonEndTime = GridSeasonEnd(now);
+        Dirty();
+    }
+
+    int GridSeasonEnd(int now) => now + seasonTime - (now - seasonStartTime) % seasonTime;
+
     public void StartNewSeason()
     {
         if (!Configured) return;
@@ -256,7 +268,7 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks
         d.havePopedLevel = NewPopMap();
         int now = Now;
         // Seasons end on the grid anchor + k * seasonTime; C#'s % keeps the sign, as the grid needs before the anchor.
-        d.seasonEndTime = now + seasonTime - (now - seasonStartTime) % seasonTime;
+        d.seasonEndTime = GridSeasonEnd(now);
         d.totalItemCount = configs.Count;
         d.bigItemList = new List<MatchPassBigDataItem>(configs.Count);
         for (int i = 0; i < configs.Count; i++)
@@ -287,6 +299,7 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks
     {
         if (!IsUnlocked()) return;
         var d = matchPassData;
+        KeepSeasonEndInReach();
         if (d.seasonEndTime == 0) StartNewSeason();
         else
         {
@@ -308,6 +321,7 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks
     /// collect is replaced. A season with leftovers waits for the claim dialogs.</summary>
     public void CheckSeason()
     {
+        KeepSeasonEndInReach();
         if (IsUnlocked() && matchPassData.seasonEndTime == 0) StartNewSeason();
         if (SeasonIsRunning && GetSeasonLeftSeconds() < 1 && !CanPopCollectWhenSeasonOver)
         {

@@ -135,7 +135,31 @@ public class MiniGamePigCtrl : ISaveDelegate, IMiniGameImplement, Level.ILevelFl
     public int GetCachedCoinCount() => data.coinCountInCache;
     public DateTime GetEndLocalTime() => TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(data.endTime));
 
-    bool ShouldStartNewCycle() => data.miniGameState switch
+    bool ShouldStartNewCycle()
+    {
+        KeepTimesInReach();
+        return ShouldStartNewCycleNow();
+    }
+
+    /// <summary>A running cycle never ends more than a cycle from now, and a finished one never ended later than now:
+    /// either was stamped on a clock set forward, and waiting for it would keep the piggy stuck once the clock is right.</summary>
+    void KeepTimesInReach()
+    {
+        int now = Now;
+        if (data.miniGameState == MiniGameState.InProgress && data.endTime - now > Duration)
+        {
+            data.startTime = now;
+            data.endTime = now + Duration;
+            IsNeedSave = true;
+        }
+        else if (data.miniGameState == MiniGameState.HasFinished && data.endTime > now)
+        {
+            data.endTime = now;
+            IsNeedSave = true;
+        }
+    }
+
+    bool ShouldStartNewCycleNow() => data.miniGameState switch
     {
         MiniGameState.NotStart => IsUnlocked(),
         MiniGameState.HasFinished when data.hasBought => data.boughtLevelPass >= PurchasedCooldownLevels,
@@ -186,6 +210,7 @@ public class MiniGamePigCtrl : ISaveDelegate, IMiniGameImplement, Level.ILevelFl
     /// <summary>The lobby's check: a running cycle ends at its end time or once bought.</summary>
     public void CheckCycleEnd()
     {
+        KeepTimesInReach();
         if (data.miniGameState != MiniGameState.InProgress) return;
         if (Now >= data.endTime || data.hasBought) FinishCycle();
     }

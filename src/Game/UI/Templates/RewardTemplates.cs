@@ -19,13 +19,15 @@ public static class RewardTemplates
     }
 
     /// <summary>A slot: a soft tile with the item icon and its count below.</summary>
-    internal static void RewardSlot(TemplateBuilder b, bool card)
+    internal static void RewardSlot(TemplateBuilder b, bool card) => RewardSlot<RewardItemView>(b, card);
+
+    internal static void RewardSlot<T>(TemplateBuilder b, bool card) where T : RewardItemView, new()
     {
-        b.Size(150, 180).Add<RewardItemView>().Add<LayoutElement>(e => { e.PreferredWidth = 150; e.PreferredHeight = 180; });
+        b.Size(150, 180).Add<T>().Add<LayoutElement>(e => { e.PreferredWidth = 150; e.PreferredHeight = 180; });
         b.Child("Bg", c => c.Size(150, 150).Position(0, 15).Img(card ? "card_slot_purple" : "slot_tile", Color.FromRgba32(0xF1E6D3FF)));
         b.Child("Icon", c => c.Size(110, 110).Position(0, 15).With<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; }));
         b.Child("Count", c => c.Size(150, 44).Position(0, -72).Text("x1", 34, Ink, bold: true));
-        b.Bind<RewardItemView>("icon", "Icon").Bind<RewardItemView>("countText", "Count");
+        b.Bind<T>("icon", "Icon").Bind<T>("countText", "Count");
     }
 
     /// <summary>A slot of a tip bubble: the item's icon with its count (and a card pack's card count) in white below.</summary>

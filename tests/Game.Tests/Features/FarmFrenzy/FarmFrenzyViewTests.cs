@@ -97,6 +97,29 @@ public sealed class FarmFrenzyViewTests : ShopViewTestBase
         Assert.Equal(new[] { true, true }, closes);
     }
 
+    [Fact]
+    public void A_bought_basket_opens_before_the_next_basket_shows()
+    {
+        Ui.Show(UIViewId.FarmFrenzyMain, (Action<bool>)(_ => { }));
+        Host.Step();
+        var d = Ui.GetViewAs<FarmFrenzyDialog>(UIViewId.FarmFrenzyMain)!;
+        var first = d.m_cases[0];
+        Assert.Equal(MiloOfferCase.LoopAnimation, first.m_skeletons[0].AnimationState.GetCurrent(0)!.AnimationName);
+        BuyColumn(d, 0, 0);
+        var r = Reward!;
+        Tap(r, "PurchaseBtn");
+        Host.RunSeconds(0.25f + FarmFrenzyDialog.NextBasketDelay);
+        // The bought basket is locked and opening; the next one waits for the opening's end.
+        Assert.True(first.IsSold);
+        Assert.Equal(MiloOfferCase.OpenAnimation, first.Playing);
+        Assert.False(d.m_cases[1].GameObject.ActiveSelf);
+        Host.RunSeconds(0.9f);
+        Assert.Equal(MiloOfferCase.LoopAnimation, first.Playing);
+        Assert.True(d.m_cases[1].GameObject.ActiveSelf);
+        Assert.Equal("1-2_Open", d.GetComponent<Engine.Animation.Animator>()!.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.Equal("Close2", d.CloseAniName);
+    }
+
     // Items as id:count; slots as the ids shown, 0 for a hidden slot.
     [Theory]
     [InlineData("13001:1,11001:2,10001:500,11002:1800,12001:1", "10001,11002,13001,12001,0,0")]

@@ -272,6 +272,21 @@ public sealed class MatchPassTests : MatchPassTestBase
     }
 
     [Fact]
+    public void A_season_started_on_a_clock_set_forward_ends_on_todays_grid_once_the_clock_is_right_with_its_progress_kept()
+    {
+        int grid = Pass.SeasonTime;
+        Host.Clock.Advance(TimeSpan.FromDays(40));
+        Pass.CheckSeason();
+        Pass.StartNewSeason();
+        int season = Pass.Season;
+        Host.Clock.Advance(TimeSpan.FromDays(-40));
+        Pass.CheckSeason();
+        Assert.Equal(season, Pass.Season);
+        Assert.InRange(Pass.GetSeasonLeftSeconds(), 1, grid);
+        Assert.Equal(0, (Pass.GetSeasonEndTime() - Pass.SeasonStartTime) % grid);
+    }
+
+    [Fact]
     public void A_season_over_with_nothing_left_rolls_over_at_the_next_check()
     {
         Pass.ClaimReward(0, true);

@@ -250,6 +250,27 @@ public class PiggyBankTests : ResultTestBase
         Assert.Equal("480", Text(collect, "Numb_Txt"));
     }
 
+    [Fact]
+    public void Times_stamped_on_a_clock_set_forward_do_not_keep_the_piggy_stuck_once_the_clock_is_right()
+    {
+        Ctrl.DebugSetLevel(5);
+        Wait(40 * 86400);
+        WinLevel();
+        Assert.Equal(MiniGameState.InProgress, pig.Data.miniGameState);
+        Wait(-40 * 86400);
+        pig.CheckCycleEnd();
+        Assert.Equal(Now + Duration, pig.Data.endTime);
+
+        // Finished on the moved clock: the cool-down runs from when the clock is right again.
+        Wait(40 * 86400);
+        pig.CheckCycleEnd();
+        Wait(-40 * 86400);
+        pig.CheckCycleEnd();
+        Wait(Cooldown + 1);
+        WinLevel();
+        Assert.Equal(MiniGameState.InProgress, pig.Data.miniGameState);
+    }
+
     [Theory]
     [InlineData(500, "Empty")]
     [InlineData(750, "Max")]

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Rendering;
 using Quarrybell.Addressable;
+using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.DevTools;
 using Quarrybell.Features;
@@ -75,6 +76,7 @@ public partial class GameCtrl
         ShopCtrl?.ResumeUnfinishedPurchases();
         yield return ReportProgressNextFrame(progress, 62, max);
 
+        CheckStartupTables();
         FlyItemManager.Instance?.Init(LoadPooled, AddressableAssetManager.RecycleGameObject);
         LobbyPageNavigator.Instance.Init();
         while (!LobbyPageNavigator.Instance.AreAllPagesLoaded() && !LobbyPagesSettled()) yield return null;
@@ -135,6 +137,27 @@ public partial class GameCtrl
 
     /// <summary>Every kept lobby page is open, or has no screen to open: a page without one is logged once and
     /// not waited for, so a missing screen never holds the start-up.</summary>
+    /// <summary>The screens the rest of the start-up opens: without one of them it would wait for good.</summary>
+    public static readonly UIViewId[] StartupScreens =
+    {
+        UIViewId.LevelScene2D, UIViewId.Lobby, UIViewId.Lobby_Navigator, UIViewId.Leaderboard_Main, UIViewId.Teams_Main, UIViewId.EliteTournament_Main,
+    };
+
+    // What the rest of the start-up cannot do without, checked before it waits for it; a missing piece throws naming
+    // the table it comes from.
+    static void CheckStartupTables()
+    {
+        var levelTable = LevelOtaConfigApplier.LevelConfigSet == 1 ? ConfigTableAddress.LevelConfigB : nameof(LevelConfig) + "DataList";
+        if (LevelOtaConfigApplier.LevelRecords is not { Count: > 0 })
+            throw new InvalidDataException($"the level table {levelTable} holds no level that can be played" + LoadNote(levelTable));
+        var ui = UIManager.Instance;
+        foreach (var id in StartupScreens)
+            if (ui?.GetViewInfo(id) == null)
+                throw new InvalidDataException($"the screen table UIConfigDataList has no row for {id}" + LoadNote("UIConfigDataList"));
+    }
+
+    static string LoadNote(string table) => ConfigDataMgr.FailedTables.Contains(table) ? " (it did not load)" : "";
+
     static bool LobbyPagesSettled()
     {
         var ui = UIManager.Instance;

@@ -1,0 +1,42 @@
+using Engine;
+using Quarrybell.Startup;
+
+namespace Quarrybell.Desktop;
+
+/// <summary>For the window start-up benchmark (--time-start): the wall time from the process start to the end of the
+/// loading screen's first frame and to the end of the frame in which the lobby takes over, and the longest frame (from
+/// its start to the end of its drawing) while the bar fills; then quits once the lobby has stood a second.</summary>
+sealed class StartupTiming
+{
+    readonly LaunchView launch;
+    readonly DateTime processStart = System.Diagnostics.Process.GetCurrentProcess().StartTime;
+    long frameBegan;
+    double firstFrameAt = -1, lobbyAt = -1, longest;
+    string longestPhase = "";
+    int frames, over50;
+
+    public StartupTiming(LaunchView launch) => this.launch = launch;
+
+    double SinceStart => (DateTime.Now - processStart).TotalMilliseconds;
+
+    public void FrameStarted() => frameBegan = System.Diagnostics.Stopwatch.GetTimestamp();
+
+    public void FrameEnded()
+    {
+        double ms = System.Diagnostics.Stopwatch.GetElapsedTime(frameBegan).TotalMilliseconds;
+        frames++;
+        if (firstFrameAt < 0) { firstFrameAt = SinceStart; return; }
+        if (lobbyAt < 0)
+        {
+            if (ms > longest) { longest = ms; longestPhase = launch.Phase; }
+            if (ms > 50) over50++;
+            if (launch.Phase == "handed over") lobbyAt = SinceStart;
+            return;
+        }
+        if (SinceStart - lobbyAt < 1000) return;
+        Console.WriteLine($"start-up in the window: first frame {firstFrameAt:0} ms after the process started, lobby {lobbyAt:0} ms " +
+                          $"({lobbyAt - firstFrameAt:0} ms after the first frame); longest frame while the bar filled {longest:0.0} ms ({longestPhase}), " +
+                          $"{over50} frames over 50 ms, {frames} frames");
+        Application.Quit();
+    }
+}
