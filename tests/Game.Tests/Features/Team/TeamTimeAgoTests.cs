@@ -24,6 +24,9 @@ public sealed class TeamTimeAgoTests : IDisposable
 
     public void Dispose()
     {
+        // The texts stay loaded past a reset: later tests expect the keys, so the shipped table goes again.
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.TextBindConfigAddress, "[]");
+        TextConfigMgr.Instance.Init(null);
         TextConfigMgr.Instance.ResetForTests();
         ConfigDataMgr.ResetForTests();
         host.Dispose();
