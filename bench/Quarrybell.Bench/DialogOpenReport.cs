@@ -9,7 +9,8 @@ namespace Quarrybell.Bench;
 /// <c>out/bench/Quarrybell.Bench dialog-open</c> from the precompiled publish (see <see cref="ColdStartReport"/>), or through
 /// <c>dotnet run</c>, where a first opening also pays for compiling its code. A returning player reaches the lobby,
 /// then each dialog is shown, closed and shown again: the time from the request to the end of the frame in which the
-/// dialog stands open, and the longest single frame of the opening, first and second time.</summary>
+/// dialog stands open, and the longest single frame of the opening, first and second time. The warm-up that a window
+/// runs in spare frames once the lobby is up runs before the first opening.</summary>
 static class DialogOpenReport
 {
     // The dialogs a player meets on the main road, with what each opens with.
@@ -29,6 +30,7 @@ static class DialogOpenReport
             HeadlessStartup.Run(dir, inLobby: host =>
             {
                 host.RunSeconds(3f); // the lobby's pop-ups and page loads settle
+                host.RunIdleWork(); // what a window builds in those seconds' spare frames
                 var ui = UIManager.Instance!;
                 Console.WriteLine("dialog              first: open ms / longest frame ms    again: open ms / longest frame ms");
                 foreach (var (id, param) in MainRoad)

@@ -79,6 +79,12 @@ public class UIControlTests : UITestBase
     [InlineData(InputField.ContentKind.Alphanumeric, 0, "ab_c 9", "abc9")]
     [InlineData(InputField.ContentKind.Name, 0, "john  SMITH", "John Smith")]
     [InlineData(InputField.ContentKind.EmailAddress, 0, "a b@c@d.e", "ab@cd.e")]
+    // Characters as the player sees them: an emoji at the limit goes whole or not at all, a delete takes it whole.
+    [InlineData(InputField.ContentKind.Standard, 3, "ab\U0001F600\U0001F600", "ab\U0001F600")]
+    [InlineData(InputField.ContentKind.Standard, 2, "a\U0001F468\u200D\U0001F469\u200D\U0001F467b", "a\U0001F468\u200D\U0001F469\u200D\U0001F467")]
+    [InlineData(InputField.ContentKind.Standard, 0, "a\U0001F600\b", "a")]
+    [InlineData(InputField.ContentKind.Standard, 0, "ae\u0301\b", "a")]
+    [InlineData(InputField.ContentKind.Alphanumeric, 0, "a\U0001F600b", "ab")]
     public void Input_field_filters_typed_text(InputField.ContentKind kind, int limit, string typed, string expected)
     {
         var f = MakeField(out _);

@@ -24,6 +24,36 @@ public class UITextTests : UITestBase
         }
     }
 
+    /// <summary>A font with Latin letters and the replacement mark only.</summary>
+    sealed class LatinFont : IFontMetrics
+    {
+        public float LineHeight(float size) => size * 1.2f;
+        public GlyphMetrics Glyph(int cp, float size, bool bold) => new(size * 0.5f, new Rect(0, -size * 1.1f, size * 0.5f, size));
+        public bool CanDraw(int cp) => cp < 0x370 || cp == TextLayout.ReplacementMark;
+    }
+
+    [Theory]
+    [InlineData("a\U0001F600b", "a\u25A1b")]                                              // an emoji
+    [InlineData("a\U0001F468\u200D\U0001F469\u200D\U0001F467b", "a\u25A1b")]            // one joined emoji is one mark
+    [InlineData("\u2764\uFE0Fa", "\u25A1a")]                                               // a heart and its emoji selector
+    [InlineData("e\u0301\u0E01\u0E34c", "e\u0301\u25A1c")]                                // a Thai letter with its mark; the accent it has
+    [InlineData("half", "a\u25A1b")]                                                       // half of a surrogate pair
+    public void A_character_the_font_lacks_shows_as_one_mark_in_its_place(string text, string shown)
+    {
+        Fonts.Register("Latin", new LatinFont());
+        try
+        {
+            var l = MakeLabel(text == "half" ? "a" + '\uD83D' + "b" : text, 600, 60);
+            l.Font = "Latin";
+            l.FontSize = 20;
+            var glyphs = l.Layout.Glyphs;
+            Assert.Equal(shown, string.Concat(glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint))));
+            // Each takes a place of its own: nothing draws over its neighbour, nothing leaves a gap.
+            for (int i = 1; i < glyphs.Count; i++) Assert.Equal(glyphs[i - 1].Cell.XMax, glyphs[i].Cell.XMin, 3);
+        }
+        finally { Fonts.Reset(); }
+    }
+
     static float Width(Label l) => l.GetMesh().Vertices.Max(v => v.Position.X) - l.GetMesh().Vertices.Min(v => v.Position.X);
 
     [Fact]

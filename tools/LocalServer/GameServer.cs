@@ -247,7 +247,8 @@ public class GameServer : IAsyncDisposable
         }
         if (reply is int status) { ctx.Response.StatusCode = status; return; }
         ctx.Response.ContentType = "application/json";
-        await ctx.Response.WriteAsync(reply as string ?? JsonSerializer.Serialize(reply, reply!.GetType(), Json));
+        if (reply is string text) await ctx.Response.WriteAsync(text);
+        else await JsonSerializer.SerializeAsync(ctx.Response.Body, reply, reply!.GetType(), Json);
     }
 
     static Task Refuse(HttpContext ctx, string reason)

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using System.Globalization;
 using System.Text;
 
 namespace Engine.UI;
@@ -18,7 +19,8 @@ public class InputField : Selectable, IPointerClickHandler
     public UIEvent<string> OnEndEdit { get; } = new();
     public UIEvent<string> OnSubmit { get; } = new();
 
-    /// <summary>Maximum characters; 0 means no limit.</summary>
+    /// <summary>Maximum characters, counted as the player sees them (an emoji or a letter with its accents is one);
+    /// 0 means no limit.</summary>
     public int CharacterLimit { get; set; }
     public ContentKind ContentType { get; set; } = ContentKind.Standard;
     public LineKind LineType { get; set; } = LineKind.SingleLine;
@@ -54,17 +56,40 @@ public class InputField : Selectable, IPointerClickHandler
         if (notify) OnValueChanged.Invoke(text);
     }
 
-    /// <summary>Keeps what the content type allows, up to the character limit.</summary>
+    /// <summary>Keeps what the content type allows, up to the character limit. Text goes in whole characters as the
+    /// player sees them, so a limit or a refusal never leaves half of a surrogate pair or a joined emoji.</summary>
     string Filter(string input, string start)
     {
         var sb = new StringBuilder(start);
-        foreach (var c in input)
+        int count = CharacterLimit > 0 ? new StringInfo(start).LengthInTextElements : 0;
+        var elements = StringInfo.GetTextElementEnumerator(input);
+        while (elements.MoveNext())
         {
-            if (CharacterLimit > 0 && sb.Length >= CharacterLimit) break;
-            var ok = Validate(sb, c);
-            if (ok != '\0') sb.Append(ok);
+            if (CharacterLimit > 0 && count >= CharacterLimit) break;
+            var element = elements.GetTextElement();
+            if (element.Length == 1)
+            {
+                var ok = Validate(sb, element[0]);
+                if (ok == '\0') continue;
+                sb.Append(ok);
+            }
+            // Only free text takes characters beyond one code unit (emoji, letters with joined marks).
+            else if (ContentType is ContentKind.Standard or ContentKind.Autocorrected && !element.Any(char.IsControl)) sb.Append(element);
+            else continue;
+            count++;
         }
         return sb.ToString();
+    }
+
+    /// <summary>Removes the last character as the player sees it.</summary>
+    static void DeleteLast(StringBuilder s)
+    {
+        if (s.Length == 0) return;
+        var text = s.ToString();
+        int start = 0;
+        var elements = StringInfo.GetTextElementEnumerator(text);
+        while (elements.MoveNext()) start = elements.ElementIndex;
+        s.Length = start;
     }
 
     /// <summary>The character to insert at the end of <paramref name="s"/>, or '\0' to refuse it.</summary>
@@ -146,17 +171,23 @@ public class InputField : Selectable, IPointerClickHandler
             if (typed.Length > 0 && typed[0] == '\b') typed = typed[1..];
             else if (typed.Length == 0) back = false;
         }
+        // Typed text goes in by runs, so the two halves of a surrogate pair are never taken apart.
+        var run = new StringBuilder();
+        void TakeRun()
+        {
+            if (run.Length == 0) return;
+            var next = Filter(run.ToString(), s.ToString());
+            s.Clear().Append(next);
+            run.Clear();
+        }
         foreach (var c in typed)
         {
-            if (c == '\b') { if (s.Length > 0) s.Length--; }
-            else if (c is '\n' or '\r' && LineType != LineKind.MultiLineNewline) submit = true;
-            else
-            {
-                var next = Filter(c == '\r' ? "\n" : c.ToString(), s.ToString());
-                s.Clear().Append(next);
-            }
+            if (c == '\b') { TakeRun(); DeleteLast(s); }
+            else if (c is '\n' or '\r' && LineType != LineKind.MultiLineNewline) { TakeRun(); submit = true; }
+            else run.Append(c == '\r' ? '\n' : c);
         }
-        if (back && s.Length > 0) s.Length--;
+        TakeRun();
+        if (back) DeleteLast(s);
         SetText(s.ToString(), true);
         if (Input.GetKeyDown(KeyCode.Escape)) { DeactivateInputField(); return; }
         if (submit && LineType != LineKind.MultiLineNewline)

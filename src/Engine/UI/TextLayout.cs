@@ -107,12 +107,44 @@ public static class TextLayout
                     continue;
                 }
             }
-            int cp = ch;
-            if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { cp = char.ConvertToUtf32(ch, text[i + 1]); plain.Append(ch); ch = text[++i]; }
-            plain.Append(ch);
-            if (cp == '\r') continue;
-            chars.Add(new StyledChar { Cp = cp, Size = size, Color = color, Bold = bold > 0, Underline = underline > 0, Link = link, Source = i });
+            // One character as the player sees it: a letter with its marks, an emoji with its joiners and modifiers.
+            int length = ch < 0x300 && (i + 1 == text.Length || text[i + 1] < 0x300) ? 1 : StringInfo.GetNextTextElementLength(text.AsSpan(i));
+            if (s.RichText) { int tag = text.IndexOf('<', i + 1, length - 1); if (tag > 0) length = tag - i; }
+            var style = new StyledChar { Size = size, Color = color, Bold = bold > 0, Underline = underline > 0, Link = link };
+            plain.Append(text, i, length);
+            if (length == 1 && ch == '\r') continue;
+            if (Drawable(s.Font, text.AsSpan(i, length)))
+            {
+                for (int k = i; k < i + length; k++)
+                {
+                    int cp = text[k];
+                    if (char.IsHighSurrogate(text[k]) && k + 1 < i + length && char.IsLowSurrogate(text[k + 1])) cp = char.ConvertToUtf32(text[k], text[++k]);
+                    if (cp == '\r' || IsInvisible(cp)) continue;
+                    chars.Add(style with { Cp = cp, Source = k });
+                }
+            }
+            // A character the fonts lack shows as one mark in its place, never as a gap.
+            else chars.Add(style with { Cp = s.Font.CanDraw(ReplacementMark) ? ReplacementMark : '?', Source = i });
+            i += length - 1;
         }
+    }
+
+    /// <summary>What a character the fonts cannot draw shows as.</summary>
+    public const int ReplacementMark = 0x25A1;
+
+    // Joiners and variation selectors only shape their neighbours.
+    static bool IsInvisible(int cp) => cp is 0x200B or 0x200C or 0x200D or 0x2060 or 0xFEFF or (>= 0xFE00 and <= 0xFE0F) or (>= 0xE0100 and <= 0xE01EF);
+
+    static bool Drawable(IFontMetrics font, ReadOnlySpan<char> element)
+    {
+        for (int k = 0; k < element.Length; k++)
+        {
+            int cp = element[k];
+            if (char.IsHighSurrogate(element[k]) && k + 1 < element.Length && char.IsLowSurrogate(element[k + 1])) cp = char.ConvertToUtf32(element[k], element[++k]);
+            if (cp is '\n' or '\r' or '\t' || IsInvisible(cp)) continue;
+            if (!font.CanDraw(cp)) return false;
+        }
+        return true;
     }
 
     static bool TryTag(ReadOnlySpan<char> tag, in TextSettings s, ref float size, ref Color color, ref int bold, ref int underline, ref int link,

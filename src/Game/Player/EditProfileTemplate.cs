@@ -35,14 +35,14 @@ public static class EditProfileTemplate
             p.Child("NameInput", n =>
             {
                 n.Size(440, 84).Position(-50, 230).Img("panel_card", Color.White, raycast: true).Add<InputField>(f => { f.CharacterLimit = 24; f.SelectAllOnFocus = true; }).Named();
-                n.Caption("NameText", "", 0, 0, 400, 70, 36, Ink);
-                n.Caption("PlaceHolder", "", 0, 0, 400, 70, 36, new Color(0.23f, 0.21f, 0.31f, 0.45f));
+                n.Caption("NameText", "", 0, 0, 400, 70, 36, Ink).OneLine("NameText");
+                n.Caption("PlaceHolder", "", 0, 0, 400, 70, 36, new Color(0.23f, 0.21f, 0.31f, 0.45f)).OneLine("PlaceHolder");
             });
             p.NamedButton("RandomNameBtn", "btn_blue", "?", 235, 230, 96, 84, 44);
             p.Child("FixedName", n =>
             {
                 n.Size(520, 84).Position(0, 230).Img("panel_card", Color.White, raycast: true).Add<Button>().Named();
-                n.Caption("FixedNameText", "", 0, 0, 480, 70, 36, Ink, bold: true);
+                n.Caption("FixedNameText", "", 0, 0, 480, 70, 36, Ink, bold: true).OneLine("FixedNameText");
             });
             p.Caption("WarnText", "@EditProfile_NameOnce", 0, 160, 560, 50, 28, Ink);
             p.NamedButton("TabAvatar", "btn_purple", "@EditProfile_Avatars", -150, 90, 260, 80, 34);
@@ -52,6 +52,13 @@ public static class EditProfileTemplate
             p.NamedButton("SaveBtn", "btn_green", "@Common_Save", 0, -500, 320, 100, 44);
             p.CloseButton(W, H);
         });
+    }
+
+    // A name of any width stays on its line in the field, cut with an ellipsis.
+    static TemplateBuilder OneLine(this TemplateBuilder parent, string child)
+    {
+        parent.Node(child).With<Label>(l => { l.Wrap = false; l.Overflow = TextOverflow.Ellipsis; });
+        return parent;
     }
 
     // Five columns of square entries, each with its look, a selection background, a check mark and a lock.

@@ -94,6 +94,20 @@ public static partial class NumberFormat
         return w;
     }
 
+    /// <summary>The text with whole characters (as the player sees them) taken off its end until its display width is
+    /// at most <paramref name="max"/>: never half of a surrogate pair, which the server refuses.</summary>
+    public static string CutToDisplayWidth(string text, int max)
+    {
+        while (text.Length > 0 && GetDisplayWidth(text) > max)
+        {
+            int last = 0;
+            var elements = StringInfo.GetTextElementEnumerator(text);
+            while (elements.MoveNext()) last = elements.ElementIndex;
+            text = text[..last];
+        }
+        return text;
+    }
+
     public static bool IsInternetReachable() => Platform.PlatformManager.IsInternetReachable();
 
     public static List<PropItemData> ClonePropItemList(List<PropItemData> originalList)

@@ -208,6 +208,23 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
     }
 
     [Fact]
+    public void The_screen_of_a_shown_event_button_is_built_in_spare_frames_before_its_first_opening()
+    {
+        Merge(guided: false);
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        Assert.True(Node(Lobby, "Lobby_Merge").ActiveInHierarchy);
+        Assert.Contains(UIViewId.MergeMain, Quarrybell.Startup.ScreenWarmup.ReachableEventScreens());
+        Assert.DoesNotContain(UIViewId.ClimbTowerMain, Quarrybell.Startup.ScreenWarmup.ReachableEventScreens()); // its button is hidden
+        Assert.False(Engine.Assets.Templates.IsBuilt(nameof(UIViewId.MergeMain)));
+        Quarrybell.Startup.ScreenWarmup.Queue(Host.World, Array.Empty<UIViewId>());
+        Assert.False(Engine.Assets.Templates.IsBuilt(nameof(UIViewId.MergeMain))); // only queued: a frame with time to spare builds it
+        Host.RunIdleWork();
+        Assert.True(Engine.Assets.Templates.IsBuilt(nameof(UIViewId.MergeMain)));
+        Assert.Empty(Quarrybell.Startup.ScreenWarmup.ReachableEventScreens());
+    }
+
+    [Fact]
     public void A_dialog_opened_over_the_lobby_draws_over_the_merge_tutorial_until_it_closes()
     {
         Merge(guided: false);

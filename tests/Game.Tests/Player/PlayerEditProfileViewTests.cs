@@ -94,6 +94,24 @@ public class PlayerEditProfileViewTests : IDisposable
         Assert.False(view.Logic.NameEdited);
     }
 
+    [Theory]
+    [InlineData(false, "NameInput/NameText", 24)]       // typed up to the field's limit
+    [InlineData(true, "FixedName/FixedNameText", 40)]   // as long as the server sends it
+    public void A_long_name_stays_on_one_line_inside_its_field(bool named, string text, int length)
+    {
+        hub.PlayerInfoCtrl!.SetNickName(new string('W', length));
+        if (named) hub.PlayerInfoCtrl.ChangeName(new string('W', length));
+        f.Manager.Show(UIViewId.EditProfile, null);
+        f.Host.RunSeconds(0.6f);
+        var view = (EditProfileUI)f.Manager.GetView(UIViewId.EditProfile)!;
+        var label = view.GameObject.Transform.Find("Panel/" + text)!.GameObject.GetComponent<Label>()!;
+        var box = label.RectTransform!.Rect;
+        Assert.Equal(1, label.Layout.LineCount);
+        Assert.True(label.Layout.Truncated);
+        Assert.All(label.Layout.Glyphs, g => Assert.True(g.Box.XMin >= box.XMin - 0.5f && g.Box.XMax <= box.XMax + 0.5f));
+        Assert.Equal('\u2026', (char)label.Layout.Glyphs[^1].Codepoint);
+    }
+
     [Fact]
     public void The_frame_tab_tries_the_frames_on_the_avatar_just_picked()
     {

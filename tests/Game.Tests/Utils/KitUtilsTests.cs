@@ -57,6 +57,10 @@ public sealed class NumberFormatTests
         Assert.Equal(4, NumberFormat.GetDisplayWidth("漢字"));
         Assert.Equal(2, NumberFormat.GetDisplayWidth("😀"));
         Assert.Equal(0, NumberFormat.GetDisplayWidth(null));
+        // Cut to a width by whole characters: an emoji that no longer fits goes whole, never half of it.
+        Assert.Equal("ab", NumberFormat.CutToDisplayWidth("ab😀", 3));
+        Assert.Equal("ab😀", NumberFormat.CutToDisplayWidth("ab😀", 4));
+        Assert.Equal("a", NumberFormat.CutToDisplayWidth("a👨‍👩‍👧", 5));
 
         var order = new List<string>();
         Action? resumeA = null;

@@ -27,7 +27,8 @@ public static class RankRoutes
             {
                 case PlayersBoard:
                 {
-                    var board = c9.Board(req.tag);
+                    // A season nobody scored in reads as an empty board, without making one.
+                    var board = c9.PlayerScores.GetValueOrDefault(req.tag) ?? EmptyBoard;
                     reply.rankList = Page(board, req.index).Select(e => Row(st, e.Id, e.Place, e.Score)).ToList();
                     if (board.PlaceOf(p.Id) is { } own) reply.selfInfo = Row(st, p.Id, own.Place, own.Score);
                     break;
@@ -39,7 +40,7 @@ public static class RankRoutes
                 {
                     // A past season's top three; the running one has no legends yet.
                     if (req.tag < 1 || req.tag >= c9.CurrentSeason) break;
-                    var board = c9.Board(req.tag);
+                    var board = c9.PlayerScores.GetValueOrDefault(req.tag) ?? EmptyBoard;
                     reply.rankList = board.Page(0, 3).Select(e => Row(st, e.Id, e.Place, e.Score)).ToList();
                     if (board.PlaceOf(p.Id) is { } own) reply.selfInfo = Row(st, p.Id, own.Place, own.Score);
                     break;
@@ -52,7 +53,9 @@ public static class RankRoutes
             if (c.Player is not { } p) return LeagueRoutes.NotLoggedIn;
             var req = c.Read<C2S_UpdateReq>();
             // One player's uploads can arrive out of order; a season's score and the level only ever grow.
-            if (req.rankType == PlayersBoard && req.tag >= 1 && req.score >= 0) c9.Board(req.tag).Raise(p.Id, req.score);
+            // Only the seasons the calendar lists hold scores, so no upload makes a board of its own.
+            if (req.rankType == PlayersBoard && req.tag >= 1 && req.tag <= c9.CurrentSeason + c9.SeasonsAhead && req.score >= 0)
+                c9.Board(req.tag).Raise(p.Id, req.score);
             else if (req.rankType == TeamsBoard && req.score > 0)
                 lock (st) p.Level = Math.Max(p.Level, (int)Math.Min(int.MaxValue, req.score));
             return new S2C_RankUpdateRsp();
@@ -151,6 +154,8 @@ public static class RankRoutes
             Id = id, Progress = new Brinmoor.Quarrybell.Progress { Curr = paint.Curr[id - 1], Total = Competitions.PaintGoals[id - 1] },
         }).ToList();
 
+    static readonly ScoreBoard EmptyBoard = new();
+
     /// <summary>One page of a ranking, within the board's size.</summary>
     static List<(string Id, int Place, long Score)> Page(ScoreBoard board, int index)
     {
@@ -180,7 +185,7 @@ public static class RankRoutes
             {
                 name = p?.Name ?? "", avatar = p?.Avatar ?? 1, avatarFrame = p?.AvatarFrame ?? 1,
                 unionId = team?.Id ?? 0, unionName = team?.Name ?? "", leagueAvatar = team?.Avatar ?? 0,
-                states = p == null ? new() : new Dictionary<string, string>(p.States),
+                states = p == null ? new() : p.StatesForReply,
             },
         };
     }

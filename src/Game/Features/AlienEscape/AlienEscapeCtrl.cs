@@ -162,7 +162,7 @@ public class AlienEscapeCtrl : FeatureCtrlBase, IEventObserver, ILevelFlowHooks
 
             if (data.cacheReward > 0) GrantCachedPrize();
 
-            if (data.endTime < now) ResetRace();
+            if (data.endTime < now || IsRaceEndBeyondReach(now)) ResetRace();
             else if (data.stage < 2) { if (IsLastWin) NextStage(); }
             else if (IsLastWin && now >= data.participateEndTime) ResetRace();
 
@@ -190,7 +190,7 @@ public class AlienEscapeCtrl : FeatureCtrlBase, IEventObserver, ILevelFlowHooks
             data.haveWinInThisParticipate = false;
             IsNeedSave = true;
         }
-        else if (WatchRaceEnd && data.endTime > 0 && now >= data.endTime)
+        else if (WatchRaceEnd && data.endTime > 0 && (now >= data.endTime || IsRaceEndBeyondReach(now)))
         {
             WatchRaceEnd = false;
             // A level in play still counts: keep the race until its result.
@@ -209,6 +209,10 @@ public class AlienEscapeCtrl : FeatureCtrlBase, IEventObserver, ILevelFlowHooks
             IsNeedSave = true;
         }
     }
+
+    /// <summary>The race ends more than a race from now: it was started on a clock set forward, and it ends rather than
+    /// run until that date.</summary>
+    bool IsRaceEndBeyondReach(int now) => data.endTime - now > ActivityTotalTime;
 
     static void FireActivityChanged() => GameMain.Event?.FireEvent(ActivityChanged, ActivityType.Alien_Escape, "");
 

@@ -228,6 +228,8 @@ public class CliffDuelCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHo
         IsNeedSave = true;
     }
 
+    /// <summary>Moves the duel on when its phase is over. An end further from now than the whole phase was placed on a
+    /// clock set forward: the phase counts as over then, so the duel is not stuck in it until that date.</summary>
     public void Tick()
     {
         if (!IsUnlocked) return;
@@ -235,7 +237,7 @@ public class CliffDuelCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHo
         switch (data.state)
         {
             case CliffDuelState.Activity:
-                if (now < data.endTime)
+                if (now < data.endTime && data.endTime - now <= DuelSession)
                 {
                     var (times, scores) = BotRow();
                     int i = data.botTimeIndex;
@@ -253,10 +255,10 @@ public class CliffDuelCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHo
                 }
                 break;
             case CliffDuelState.Participate:
-                if (now >= data.participateEndTime) CloseWindow();
+                if (now >= data.participateEndTime || data.participateEndTime - now > ParticipateTotalTime) CloseWindow();
                 break;
             case CliffDuelState.Cooldown:
-                if (now >= data.cooldownEndTime) FindWindow(now);
+                if (now >= data.cooldownEndTime || data.cooldownEndTime - now > CoolDownTime) FindWindow(now);
                 break;
             case CliffDuelState.None:
                 FindWindow(now);
@@ -316,12 +318,14 @@ public class CliffDuelCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHo
 
     // ---- commands ----
 
-    /// <summary>Joins in an open window: the fee is taken from the player's own record (free for the first duel ever);
-    /// false, with nothing spent, when no window is open or the coins are short.</summary>
+    /// <summary>Joins in an open window: the fee is taken from the player's own record (free for the first duel ever),
+    /// coins not yet flown into the counter included; false, with nothing spent, when no window is open or the coins
+    /// are short (the coin shop then opens for the duel).</summary>
     public bool TryJoin()
     {
         if (data.state != CliffDuelState.Participate || !IsUnlocked || Now >= data.participateEndTime) return false;
-        if (!IsFirstParticipate && gameCtrl?.PlayerPropertyCtrl?.UseItem(ItemUtils.Coin, ParticipateCoin, EventName) != true) return false;
+        if (!IsFirstParticipate && gameCtrl?.PlayerPropertyCtrl?.UseItem(ItemUtils.Coin, ParticipateCoin, EventName, canUseTemp: true, position: EventName) != true)
+            return false;
         Join();
         return true;
     }

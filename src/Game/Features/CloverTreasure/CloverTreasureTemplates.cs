@@ -31,10 +31,16 @@ public static class CloverTreasureTemplates
             p.Child("SeasonItemIcon", x => x.Size(90, 90).Position(-w / 2 + 80, h / 2 - 10).Img("ItemIcon_Clover").Named());
             p.Child("ScrollView", sv =>
             {
-                sv.Size(w - 60, 700).Position(0, 90).Img("panel_tip_dark", new Color(0.9f, 0.95f, 0.88f, 1f)).Named().Add<RectMask>();
+                sv.Size(w - 60, 700).Position(0, 90).Img("panel_tip_dark", new Color(0.9f, 0.95f, 0.88f, 1f), raycast: true).Named().Add<RectMask>()
+                    .Add<ScrollRect>(sr => { sr.Horizontal = false; sr.MovementType = ScrollRect.MovementKind.Clamped; });
                 sv.Child("Content", c =>
                 {
                     c.Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(w - 80, 700).Position(0, 0).Named();
+                    // The ladder's bar from the first rung's middle to the last one's, lit up to the current rung.
+                    const float barX = -w / 2 + 62, barY = 15 + TreasureMainUI.ItemHeight / 2;
+                    c.Child("ScrollBarBg", x => x.Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(46, 100).Position(barX, barY).Img("bar_track", Color.FromRgba32(0x2E6B3CFF)));
+                    c.Child("ScrollBarLight", x => x.Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(14, 100).Position(barX, barY).Img("bar_fill", new Color(1f, 1f, 1f, 0.35f)));
+                    c.Child("ScrollBar", x => x.Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(36, 0).Position(barX, barY).Img("bar_fill", CloverGreen));
                     c.Child("CloverTreasureItem", it =>
                     {
                         it.Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(w - 100, TreasureMainUI.ItemHeight).Add<TreasureItem>().Named();
@@ -55,6 +61,7 @@ public static class CloverTreasureTemplates
                     });
                 });
             });
+            p.Node("ScrollView").Bind<ScrollRect>("Content", "Content").Bind<ScrollRect>("Viewport", "");
             p.Child("ProgressObj", g =>
             {
                 g.Size(w - 60, 140).Position(0, -360).Named();
@@ -71,6 +78,9 @@ public static class CloverTreasureTemplates
             p.Node("ReachMaxDesc").Active(false);
             p.CloseButton(w, h);
         });
+        b.Bind<TreasureMainUI>(nameof(TreasureMainUI.scrollBarBg), "Panel/ScrollView/Content/ScrollBarBg")
+            .Bind<TreasureMainUI>(nameof(TreasureMainUI.scrollBarLight), "Panel/ScrollView/Content/ScrollBarLight")
+            .Bind<TreasureMainUI>(nameof(TreasureMainUI.scrollBar), "Panel/ScrollView/Content/ScrollBar");
     }
 
     static void TreasureStart(TemplateBuilder b)

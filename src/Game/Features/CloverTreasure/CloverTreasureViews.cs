@@ -17,6 +17,8 @@ public class TreasureMainUI : UIViewBase
 
     public Transform? collectBar;
     public GameObject? progressObj, reachMaxDesc;
+    /// <summary>The ladder's own scroll bar: its track, its light and the part reached so far.</summary>
+    public RectTransform? scrollBarBg, scrollBar, scrollBarLight;
     public readonly List<TreasureItem> items = new();
     Action? closeAction;
     CloverTreasureCtrl? ctrl;
@@ -50,6 +52,11 @@ public class TreasureMainUI : UIViewBase
         int n = rows.Count;
         var content = GetNode("Content")?.RectTransform;
         if (content != null) content.SizeDelta = content.SizeDelta with { Y = ItemSpacing * (n - 1) + ItemHeight * n + 30 };
+        int level = c.GetRewardLevel();
+        float track = ItemSpacing * (n - 1) + ItemHeight * n;
+        if (scrollBarBg != null) scrollBarBg.SizeDelta = new Vector2(46, track - ItemHeight);
+        if (scrollBarLight != null) scrollBarLight.SizeDelta = new Vector2(14, track - ItemHeight);
+        if (scrollBar != null) scrollBar.SizeDelta = new Vector2(36, ReachedBarHeight(level, n));
         var first = GetNode("CloverTreasureItem")?.GetComponent<TreasureItem>();
         if (first != null && content != null)
         {
@@ -64,6 +71,7 @@ public class TreasureMainUI : UIViewBase
                 if (item.Transform.GameObject.RectTransform is { } rt) rt.AnchoredPosition = new Vector2(0, 15 + (ItemHeight + ItemSpacing) * i);
             }
         }
+        ScrollToLevel(level, content);
         if (GetNode("Reward")?.GetComponent<RewardItemView>() is { } reward)
         {
             reward.GameObject.SetActive(true);
@@ -76,6 +84,23 @@ public class TreasureMainUI : UIViewBase
         StartCountdown("TimeCountText", c.GetCurrentRoundEndDate(), () => SetLocalizedText("TimeCountText", "CloverTreasure_End"));
         progressObj?.SetActive(!done);
         reachMaxDesc?.SetActive(done);
+    }
+
+    /// <summary>The reached part of the ladder's bar: from the first rung up to the current one, never past the last.</summary>
+    public static float ReachedBarHeight(int level, int rungs) =>
+        Math.Min((ItemHeight + ItemSpacing) * (level - 1), (ItemHeight + ItemSpacing) * (rungs - 1) - 9);
+
+    /// <summary>Where the ladder opens (0 the bottom, 1 the top): the current rung in the middle of the view, as far
+    /// as the ladder allows.</summary>
+    public static float ScrollFor(int level, float contentHeight, float viewHeight) =>
+        contentHeight <= viewHeight ? 0f : Math.Clamp(((ItemHeight + ItemSpacing) * (level - 1) - (viewHeight - ItemHeight) / 2) / (contentHeight - viewHeight), 0f, 1f);
+
+    void ScrollToLevel(int level, RectTransform? content)
+    {
+        if (GetNode("ScrollView")?.GetComponent<ScrollRect>() is not { } scroll || content == null) return;
+        var view = scroll.Viewport ?? scroll.RectTransform;
+        scroll.StopMovement();
+        scroll.VerticalNormalizedPosition = ScrollFor(level, content.SizeDelta.Y, view.Rect.Height);
     }
 
     /// <summary>The bar runs from -499 (empty) to 0 (full); a count above the target moves it past 0.</summary>

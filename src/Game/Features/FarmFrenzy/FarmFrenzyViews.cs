@@ -296,10 +296,15 @@ public class FarmFrenzyRewardDialog : UIViewBase
         if (group == null) return;
         var slots = group.GetComponentsInChildren<RewardItemView>(includeInactive: true).ToList();
         var shown = SlotsFor(items, slots.Count);
+        var boosts = GameCtrl.Instance?.EasterBoostCtrl;
+        var boost = boosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
         for (int i = 0; i < slots.Count; i++)
         {
             slots[i].GameObject.SetActive(shown[i] != null);
-            if (shown[i] is { } r) slots[i].SetData(r);
+            if (shown[i] is not { } r) continue;
+            slots[i].SetData(r);
+            // The coins as granted: the purchase added the running boost's bonus to them.
+            if (r.id == ItemUtils.Coin && boost != CoinBoostType.None) slots[i].SetCount(r.id, r.count + boosts!.GetBoostedCount(r.count, boost));
         }
         AddButtonListener("PurchaseBtn", () =>
         {

@@ -131,7 +131,11 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
 
     public FossilFrenzyState CurrentState => data.state;
     public virtual bool IsInActivity() => data.state == FossilFrenzyState.Activity;
-    public bool IsActivityTimeOver => CurrentLevel >= EnableLevel && data.state == FossilFrenzyState.Activity && Now >= data.endTime;
+    public bool IsActivityTimeOver => CurrentLevel >= EnableLevel && data.state == FossilFrenzyState.Activity && IsSeasonTimeUp;
+
+    /// <summary>The season's time is up, or its end lies more than a season from now: then it was placed on a clock set
+    /// forward, and it ends rather than stay open until that date.</summary>
+    bool IsSeasonTimeUp => Now >= data.endTime || data.endTime - Now > ActivityTotalTime;
     public DateTime GetEndLocalTime() => TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(data.endTime));
     public int GetStatusForAnalytics() => data.state switch { FossilFrenzyState.Activity => 1, FossilFrenzyState.Finishing => 2, _ => -1 };
 
@@ -147,7 +151,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
     {
         if (CurrentLevel < EnableLevel || ScheduleError != null) return;
         if (data.state is FossilFrenzyState.None or FossilFrenzyState.CoolDowning or FossilFrenzyState.Finishing
-            || data.state == FossilFrenzyState.Activity && Now >= data.endTime)
+            || data.state == FossilFrenzyState.Activity && IsSeasonTimeUp)
             RefreshCycle();
         RefreshRedDot();
     }
@@ -159,7 +163,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
         switch (data.state)
         {
             case FossilFrenzyState.Activity:
-                if (Now < data.endTime) return;
+                if (!IsSeasonTimeUp) return;
                 if (ShovelCount > 0) { data.state = FossilFrenzyState.Finishing; IsNeedSave = true; }
                 else RefreshCycle();
                 return;
@@ -466,7 +470,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
     {
         if (MaxMapID == 0) return;
         EnableLevel = 0;
-        if (data.state != FossilFrenzyState.Activity || Now >= data.endTime)
+        if (data.state != FossilFrenzyState.Activity || IsSeasonTimeUp)
         {
             EnableSession = Now - 1;
             RefreshCycle();

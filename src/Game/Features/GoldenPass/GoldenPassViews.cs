@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config;
@@ -26,8 +27,12 @@ public class GoldenPassRewardConfirmParam
 public sealed class GoldenPassMainDialog : UIViewBase
 {
     public readonly List<GoldenPassItem> items = new();
+    public readonly List<Animator> m_pits = new();
     public Image? progressBar;
     public Label? progressText, questDescText, countdownText, priceText;
+    public GoldenPassMouse? m_goldenMouse;
+    public GoldenPassBubble? m_bubble;
+    public RectTransform? tunnelObj, mouseParent;
     GoldenPassCtrl? ctrl;
     GoldenPassMainParam? openParam;
     bool isBuying;
@@ -35,7 +40,10 @@ public sealed class GoldenPassMainDialog : UIViewBase
 
     public GoldenPassCtrl? Ctrl => ctrl;
 
-    public const float QuestCloseDelay = 1f, UncoverDelay = 1.1f, DigDelay = 0.5f, MaskHold = 0.35f;
+    public const float QuestCloseDelay = 1f, UncoverDelay = 1.1f, DigDelay = 0.5f, MaskHold = 0.35f, TunnelSeconds = 1.2f;
+    /// <summary>The first opening of a season: the drill's sound, the dig, and the mask's hold after it.</summary>
+    public const float DrillSoundDelay = 0.4f, DigDownDelay = 1.2f, DigSeconds = 1.6f, DigHandOver = 0.4f, DigSettle = 1.2f, DigMaskHold = 0.5f;
+    public const float BubbleSeconds = 2.2f;
 
     /// <summary>Whether a sequence holds the screen (its click mask is up).</summary>
     public bool IsPlaying => GetNode("ClickMask")?.ActiveSelf == true;
@@ -45,6 +53,8 @@ public sealed class GoldenPassMainDialog : UIViewBase
         AddButtonListener("CloseButton", Close);
         AddButtonListener("PurchaseButton", OnPurchaseClick);
         AddButtonListener("QuestProgressButton", ShowQuestBubble, noSound: true);
+        AddButtonListener("QuestDescButton", ShowQuestBubble, noSound: true);
+        m_goldenMouse?.Init(ShowQuestBubble);
         Platform.GameAnalytics.LogIapPopup("digging_rush_pass");
     }
 
@@ -55,30 +65,116 @@ public sealed class GoldenPassMainDialog : UIViewBase
         isBuying = false;
         if (ctrl == null) return;
         GetNode("ClickMask")?.SetActive(false);
-        if (priceText != null) priceText.Text = GameCtrl.Instance?.ShopCtrl?.GetGoldenPassItem()?.PriceText ?? "";
+        if (priceText != null) priceText.Text = UIServices.GetText("GoldenPass_UnlockWithPrice", GameCtrl.Instance?.ShopCtrl?.GetGoldenPassItem()?.PriceText ?? "");
+        foreach (var pit in m_pits) pit.GameObject.SetActive(false);
         for (int i = 0; i < items.Count; i++)
         {
             items[i].GameObject.SetActive(i < ctrl.MaxLevel);
             if (i < ctrl.MaxLevel) items[i].Init(this, i);
         }
         RefreshAll();
+        if (Content is { } content) Engine.UI.LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        SetTunnelToLevel(ctrl.Level);
         ScrollToCurrentLevel();
         PlayEntrance();
     }
 
-    /// <summary>The first visit of a season only marks itself; a completed quest plays its level-up once.</summary>
+    RectTransform? Content => GetNode("ScrollView")?.GetComponent<ScrollRect>()?.Content;
+
+    // ---- the tunnel and the mouse ----
+
+    /// <summary>The dug tunnel reaches from the top of the list to a level's row.</summary>
+    public System.Numerics.Vector2 GetTunnelSize(int level)
+    {
+        float width = tunnelObj?.SizeDelta.X ?? 0f;
+        if (level < 0 || level >= items.Count || items[level].GameObject.RectTransform is not { } row) return new(width, 0);
+        return new(width, 22 - row.AnchoredPosition.Y);
+    }
+
+    public void SetTunnelToLevel(int level) => SetTunnel(GetTunnelSize(level));
+
+    void SetTunnel(System.Numerics.Vector2 size)
+    {
+        if (tunnelObj != null) tunnelObj.SizeDelta = size;
+        // The mouse's place is the tunnel's end.
+        if (mouseParent != null) mouseParent.AnchoredPosition = mouseParent.AnchoredPosition with { Y = -size.Y };
+    }
+
+    void ShowPits(bool loop)
+    {
+        foreach (var pit in m_pits)
+        {
+            pit.GameObject.SetActive(true);
+            if (loop) pit.Play("Loop", 0, 0f);
+        }
+    }
+
+    void PutMouseAtTunnelEnd()
+    {
+        if (m_goldenMouse == null || mouseParent == null) return;
+        m_goldenMouse.Transform.SetParent(mouseParent, true);
+    }
+
+    void ResetMouse()
+    {
+        if (m_goldenMouse?.GameObject.RectTransform is { } rt) rt.AnchoredPosition = rt.AnchoredPosition with { Y = 0 };
+        m_goldenMouse?.PlayIdle();
+    }
+
+    /// <summary>The mouse drills down from where it stands to the tunnel's end.</summary>
+    void DigDown(Action onDone)
+    {
+        var mouse = m_goldenMouse;
+        if (mouse?.GameObject.RectTransform is not { } rt)
+        {
+            onDone();
+            return;
+        }
+        mouse.PlayDrill();
+        rt.KillTweens();
+        rt.TweenAnchorPosY(0, DigSeconds);
+        DelayCall(DigHandOver, () =>
+        {
+            rt.KillTweens();
+            PutMouseAtTunnelEnd();
+            rt.TweenAnchorPosY(0, DigSettle).OnComplete(() =>
+            {
+                if (IsDestroyed) return;
+                ResetMouse();
+                onDone();
+            });
+        });
+    }
+
+    /// <summary>A season's first visit: the mouse jumps in and digs down to the current level; a completed quest plays
+    /// its level-up once; otherwise the mouse waits at the tunnel's end.</summary>
     void PlayEntrance()
     {
         if (ctrl == null) return;
         if (!ctrl.FirstOpendDialog)
         {
+            SetMask(true);
             ctrl.FirstOpendDialog = true;
+            m_goldenMouse?.GameObject.SetActive(true);
+            m_goldenMouse?.PlayJump();
+            DelayCall(DrillSoundDelay, () => UIServices.PlaySound(AudioName.Audio_GoldenPass_Drill1));
+            ShowPits(false);
+            DelayCall(DigDownDelay, () => DigDown(() => DelayCall(DigMaskHold, () => SetMask(false))));
             return;
         }
-        if (!ctrl.IsLevelUp) return;
-        ctrl.IsLevelUp = false;
-        if (ctrl.IsFinalLevelDone()) PlayFinalLevelDone();
-        else if (ctrl.Level > 0) PlayLevelUp(ctrl.Level);
+        if (ctrl.IsLevelUp)
+        {
+            ctrl.IsLevelUp = false;
+            PutMouseAtTunnelEnd();
+            ResetMouse();
+            if (ctrl.IsFinalLevelDone()) PlayFinalLevelDone();
+            else if (ctrl.Level > 0) PlayLevelUp(ctrl.Level);
+            return;
+        }
+        ShowPits(true);
+        PutMouseAtTunnelEnd();
+        ResetMouse();
+        m_goldenMouse?.GameObject.SetActive(!ctrl.IsFinalLevelDone());
     }
 
     void ScrollToCurrentLevel()
@@ -99,6 +195,9 @@ public sealed class GoldenPassMainDialog : UIViewBase
         SetMask(true);
         var done = items[L - 1];
         var next = items[L];
+        SetTunnelToLevel(L - 1);
+        var tunnelTarget = GetTunnelSize(L);
+        if (L + 1 < items.Count) items[L + 1].SetEdge(false);
         done.ShowComplete(false);
         done.HideButtons();
         next.CoverAsLocked();
@@ -114,13 +213,23 @@ public sealed class GoldenPassMainDialog : UIViewBase
             DelayCall(UncoverDelay, () =>
             {
                 next.PlayUncover();
+                if (L + 1 < items.Count) items[L + 1].ShowNextEdge();
                 DelayCall(DigDelay, () =>
                 {
-                    RefreshAll();
-                    FadeQuest(1f);
-                    done.ShowComplete(true);
-                    next.ShowRewards();
-                    DelayCall(MaskHold, () => SetMask(false));
+                    // The mouse digs the tunnel on to the new level.
+                    m_goldenMouse?.PlayDrill();
+                    var from = tunnelObj?.SizeDelta ?? tunnelTarget;
+                    Tweens.Float(0f, 1f, TunnelSeconds, t => SetTunnel(System.Numerics.Vector2.Lerp(from, tunnelTarget, t))).SetTarget(this).OnComplete(() =>
+                    {
+                        if (IsDestroyed) return;
+                        if (L == items.Count - 1 && Content is { } content) Engine.UI.LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+                        RefreshAll();
+                        FadeQuest(1f);
+                        m_goldenMouse?.PlayIdle();
+                        done.ShowComplete(true);
+                        next.ShowRewards();
+                        DelayCall(MaskHold, () => SetMask(false));
+                    });
                 });
             });
         });
@@ -136,6 +245,7 @@ public sealed class GoldenPassMainDialog : UIViewBase
         last.HideButtons();
         DelayCall(UncoverDelay, () =>
         {
+            m_goldenMouse?.PlayClose();
             last.ShowComplete(true);
             last.ShowClaimButtons();
             DelayCall(MaskHold, () => SetMask(false));
@@ -150,11 +260,11 @@ public sealed class GoldenPassMainDialog : UIViewBase
     void ShowQuestBubble()
     {
         if (ctrl == null || ctrl.IsFinalLevelDone() || progressText == null) return;
-        ShowBubble("GoldenPass_UnlockBubbleTips", progressText.Transform.Position + new System.Numerics.Vector3(0, 0.25f, 0));
+        m_bubble?.Show("GoldenPass_UnlockBubbleTips", progressText.Transform, 0, 25, BubbleSeconds);
     }
 
-    /// <summary>A short tip at a point of the screen (the rows ask for theirs).</summary>
-    public void ShowBubble(string key, System.Numerics.Vector3 at) => ShowTextTip(at, UIServices.GetText(key), null, 50, true);
+    /// <summary>A row's tip, in the bubble that follows the row's anchor.</summary>
+    public void ShowBubble(string key, Transform target, System.Numerics.Vector2 offset) => m_bubble?.Show(key, target, offset.X, offset.Y, BubbleSeconds);
 
     public void RefreshAll()
     {
@@ -196,18 +306,21 @@ public sealed class GoldenPassMainDialog : UIViewBase
         else items[level].PlayPaidClaimed();
     }
 
+    public const float PurchaseDelay = 0.1f;
+
     public void OnPurchaseClick()
     {
         if (ctrl == null || isBuying || ctrl.IsPayed) return;
         isBuying = true;
-        ctrl.BuyPaidTrack(ok =>
+        var c = ctrl;
+        DelayCall(PurchaseDelay, () => c.BuyPaidTrack(ok =>
         {
             isBuying = false;
             if (IsDestroyed || !ok) return;
             GetNode("PurchaseButton")?.SetActive(false);
             GetNode("ActivatedButton")?.SetActive(true);
             foreach (var item in items) if (item.GameObject.ActiveSelf) item.PlayUnlock();
-        });
+        }));
     }
 
     public override void CloseImmediately()
@@ -223,13 +336,19 @@ public sealed class GoldenPassMainDialog : UIViewBase
 /// level is ahead. It changes nothing itself: claims, tips and the purchase go to the screen.</summary>
 public sealed class GoldenPassItem : Behaviour
 {
-    public const int PaidSlots = 3;
-    public const float ClaimedHold = 2f;
+    public const int PaidSlots = 5;
+    public const float ClaimedHold = 2f, RowHeight = 184, RowHeightWithEdge = 194;
+    /// <summary>The lock marks on the paid rewards, one per slot.</summary>
+    public readonly List<GameObject> lockIcons = new();
+    public GameObject? bezelEdge, freeBubblePos, payedBubblePos;
+    public Animator? animBezel, animBezelEdge;
     public Image? freeIcon;
     public Label? freeCount;
     public readonly List<Image> paidIcons = new();
     public readonly List<Label> paidCounts = new();
-    public GameObject? bezelObj, freeItemObj, payedItemObj, collectFree, collectPayed, unlockButton, freeCheckMark, payedCheckMark, lockIcon, completeText;
+    public GameObject? bezelObj, freeItemObj, payedItemObj, collectFree, collectPayed, unlockButton, freeCheckMark, payedCheckMark, completeText;
+    /// <summary>The first paid slot's lock.</summary>
+    public GameObject? lockIcon => lockIcons.Count > 0 ? lockIcons[0] : null;
     GoldenPassMainDialog? dialog;
     int level;
 
@@ -265,6 +384,7 @@ public sealed class GoldenPassItem : Behaviour
         int L = ctrl.Level;
         bool ahead = level > L;
         bezelObj?.SetActive(ahead);
+        SetEdge(ahead && level == L + 1);
         if (bezelObj?.GetComponent<CanvasGroup>() is { } cover) cover.Alpha = 1f;
         freeItemObj?.SetActive(!ahead);
         payedItemObj?.SetActive(!ahead);
@@ -285,7 +405,7 @@ public sealed class GoldenPassItem : Behaviour
         payedCheckMark?.SetActive(reached && ctrl.IsPayed && paidClaimed && HasPaid);
         collectPayed?.SetActive(reached && ctrl.IsPayed && !paidClaimed && HasPaid);
         unlockButton?.SetActive(reached && !ctrl.IsPayed && HasPaid);
-        lockIcon?.SetActive(!ctrl.IsPayed || !reached);
+        SetLocks(!ctrl.IsPayed || !reached);
     }
 
     static void Show(Image? icon, Label? count, PropItemData r)
@@ -300,22 +420,22 @@ public sealed class GoldenPassItem : Behaviour
 
     // ---- taps ----
 
-    void Bubble(string key, GameObject? at) { if (at != null) dialog?.ShowBubble(key, at.Transform.Position + new System.Numerics.Vector3(0, 0.3f, 0)); }
+    void Bubble(string key, GameObject? at, float offsetX) { if (at != null) dialog?.ShowBubble(key, at.Transform, new System.Numerics.Vector2(offsetX, 0)); }
 
     void OnFreeItemClick()
     {
         if (Ctrl is not { } c) return;
-        if (c.IsFreeRewardClaimed(level)) Bubble("GoldenPass_ClaimedTips", freeItemObj);
+        if (c.IsFreeRewardClaimed(level)) Bubble("GoldenPass_ClaimedTips", freeBubblePos ?? freeItemObj, 80);
         else if (c.CanClaimReward(true, level)) ClaimFree();
-        else Bubble("GoldenPass_UnlockBubbleTips", freeItemObj);
+        else Bubble("GoldenPass_UnlockBubbleTips", freeBubblePos ?? freeItemObj, 80);
     }
 
     void OnPaidItemClick()
     {
         if (Ctrl is not { } c || level > c.Level) return;
         if (!c.IsPayed) { dialog?.OnPurchaseClick(); return; }
-        if (!Reached) Bubble("GoldenPass_UnlockBubbleTips", payedItemObj);
-        else if (c.IsPayedRewardClaimed(level)) Bubble("GoldenPass_ClaimedTips", payedItemObj);
+        if (!Reached) Bubble("GoldenPass_UnlockBubbleTips", payedBubblePos ?? payedItemObj, -10);
+        else if (c.IsPayedRewardClaimed(level)) Bubble("GoldenPass_ClaimedTips", payedBubblePos ?? payedItemObj, -10);
         else ClaimPaid();
     }
 
@@ -358,12 +478,36 @@ public sealed class GoldenPassItem : Behaviour
     {
         unlockButton?.SetActive(false);
         if (Ctrl?.CanClaimReward(false, level) != true) return;
-        lockIcon?.SetActive(false);
+        SetLocks(false);
         Pop(collectPayed);
     }
 
+    void SetLocks(bool on)
+    {
+        for (int k = 0; k < lockIcons.Count; k++) lockIcons[k].SetActive(on && k < paidIcons.Count && paidIcons[k].GameObject.ActiveSelf);
+    }
+
+    /// <summary>The cover's lower edge shows on the row just below the current level, which is the taller for it.</summary>
+    public void SetEdge(bool show)
+    {
+        bezelEdge?.SetActive(show);
+        if (GameObject.RectTransform is { } rt) rt.SizeDelta = rt.SizeDelta with { Y = show ? RowHeightWithEdge : RowHeight };
+        if (GetComponent<LayoutElement>() is { } e) e.PreferredHeight = show ? RowHeightWithEdge : RowHeight;
+    }
+
+    public bool EdgeShown => bezelEdge?.ActiveSelf == true;
+
+    public void ShowNextEdge()
+    {
+        SetEdge(true);
+        animBezelEdge?.Play("Open", 0, 0f);
+    }
+
+    public void PlayBezelLoop() => animBezel?.Play("Loop", 0, 0f);
+
     public void CoverAsLocked()
     {
+        SetEdge(true);
         bezelObj?.SetActive(true);
         if (bezelObj?.GetComponent<CanvasGroup>() is { } cover) cover.Alpha = 1f;
         freeItemObj?.SetActive(false);
@@ -373,6 +517,13 @@ public sealed class GoldenPassItem : Behaviour
     public void PlayUncover()
     {
         UIServices.PlaySound(AudioName.Audio_SandySurprises_Remove);
+        animBezel?.Play("Close", 0, 0f);
+        if (GameObject.RectTransform is { } rt)
+            Tweens.Float(rt.SizeDelta.Y, RowHeight, 0.2f, h =>
+            {
+                rt.SizeDelta = rt.SizeDelta with { Y = h };
+                if (GetComponent<LayoutElement>() is { } e) e.PreferredHeight = h;
+            }).SetTarget(this);
         if (bezelObj?.GetComponent<CanvasGroup>() is { } cover) cover.TweenFade(0f, 0.2f).OnComplete(() => bezelObj?.SetActive(false));
         else bezelObj?.SetActive(false);
     }
@@ -440,3 +591,109 @@ public sealed class GoldenPassRewardConfirm : UIViewBase, IClaimGridView
         p?.onClaimed?.Invoke();
     }
 }
+
+/// <summary>The golden mouse that digs the tunnel: it jumps in, drills, waits and leaves, on its animator and its
+/// skeleton; a tap on it runs the screen's action.</summary>
+public sealed class GoldenPassMouse : Behaviour
+{
+    public const string Idle = "Golden_mouse_Loop", Drilling = "Golden_mouse_Drilling", Jump = "Golden_mouse_Jump", CloseState = "Golden_mouse_Close";
+    public SkeletonAnimation? spine;
+    public Animator? animator;
+    public Button? button;
+    bool bound;
+
+    public event Action? OnDigStart;
+    public string LastState { get; private set; } = "";
+
+    public void Init(Action clickAction)
+    {
+        if (bound) return;
+        bound = true;
+        if (spine != null) spine.AnimationState.Complete += _ => { };
+        button?.OnClick.AddListener(clickAction);
+    }
+
+    public void PlayIdle()
+    {
+        Cross(Idle);
+        spine?.AnimationState.SetAnimation(0, "Loop", true);
+    }
+
+    public void PlayDrill()
+    {
+        Cross(Drilling);
+        spine?.AnimationState.SetAnimation(0, "Drilling", false);
+        UIServices.PlaySound(AudioName.Audio_SandySurprises_Drill2);
+    }
+
+    public void PlayJump()
+    {
+        LastState = Jump;
+        animator?.Play(Jump, 0, 0f);
+        spine?.AnimationState.SetAnimation(0, "Jump", false);
+    }
+
+    public void PlayClose()
+    {
+        LastState = CloseState;
+        animator?.Play(CloseState, 0, 0f);
+    }
+
+    public void RaiseDigStart() => OnDigStart?.Invoke();
+
+    void Cross(string state)
+    {
+        LastState = state;
+        animator?.CrossFadeInFixedTime(state, 0.1f);
+    }
+}
+
+/// <summary>The golden pass's tip bubble: it opens over a target, follows it, and closes after its time.</summary>
+public sealed class GoldenPassBubble : Behaviour
+{
+    public Animator? m_animator;
+    public RectTransform? tipsParent, tipsArrow;
+    public Label? text;
+    bool isShown;
+    float duration, left;
+    Transform? target;
+
+    public bool IsShown() => isShown;
+    public string Text => text?.Text ?? "";
+
+    public void Show(string textKey, Transform? follow, float offsetX, float offsetY, float seconds)
+    {
+        isShown = true;
+        GameObject.SetActive(true);
+        m_animator?.Play("Open", 0, 0f);
+        target = follow;
+        duration = left = seconds;
+        if (tipsParent != null) tipsParent.AnchoredPosition = new System.Numerics.Vector2(offsetX, offsetY);
+        if (tipsArrow != null) tipsArrow.AnchoredPosition = tipsArrow.AnchoredPosition with { X = -offsetX };
+        if (text != null) text.Text = UIServices.GetText(textKey);
+        Follow();
+    }
+
+    public void Close()
+    {
+        if (!isShown) return;
+        isShown = false;
+        left = 0;
+        m_animator?.Play("Close", 0, 0f);
+    }
+
+    protected override void Update()
+    {
+        if (!isShown) return;
+        left -= Time.DeltaTime;
+        if (left <= 0f) Close();
+    }
+
+    protected override void LateUpdate() => Follow();
+
+    void Follow()
+    {
+        if (isShown && target is { IsDestroyed: false }) Transform.Position = target.Position;
+    }
+}
+

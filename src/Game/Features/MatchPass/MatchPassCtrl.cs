@@ -323,7 +323,12 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks
     {
         KeepSeasonEndInReach();
         if (IsUnlocked() && matchPassData.seasonEndTime == 0) StartNewSeason();
-        if (SeasonIsRunning && GetSeasonLeftSeconds() < 1 && !CanPopCollectWhenSeasonOver)
+        if (!SeasonIsRunning || GetSeasonLeftSeconds() >= 1) return;
+        // Levels the keys reached while the dialog never played them are the player's all the same: they become
+        // claimable before the season is found empty, so the claim dialogs pay them.
+        UnlockReachedItems(0, matchPassData.level);
+        shownUnclaimedCount = unclaimedCount = CountClaimableRewards();
+        if (!CanPopCollectWhenSeasonOver)
         {
             TrackSeasonEnd();
             StartNewSeason();
@@ -450,7 +455,8 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks
         var props = gameCtrl?.PlayerPropertyCtrl;
         // One source for the whole grant, free rewards included.
         var source = matchPassData.payed ? PaidSource : ItemSource.match_pass_free;
-        foreach (var r in all.Values) props?.AddItem(r.id, r.count, source, false, "other");
+        // Paid out in the lobby, as temporary counts the top bar flies in.
+        foreach (var r in all.Values) props?.AddItem(r.id, r.count, source, true, "other");
         MarkAllClaimed();
         return all;
     }
@@ -465,7 +471,8 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks
     public int ClaimVault()
     {
         int coins = matchPassData.payed ? matchPassData.vaultCoins : 0;
-        if (coins > 0) gameCtrl?.PlayerPropertyCtrl?.AddItem(ItemUtils.Coin, coins, ItemSource.match_pass_vault, false, "other");
+        // Paid out in the lobby: the top bar flies the coins in and commits them.
+        if (coins > 0) gameCtrl?.PlayerPropertyCtrl?.AddItem(ItemUtils.Coin, coins, ItemSource.match_pass_vault, true, "other");
         if (coins > 0) ClearVault();
         return coins;
     }

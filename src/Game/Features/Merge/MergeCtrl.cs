@@ -132,6 +132,10 @@ public partial class MergeCtrl : FeatureCtrlBase, ILevelFlowHooks
     public DateTime GetEndLocalTime() => TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(data.endTime));
     public int GetLeftSeconds() => Math.Max(0, data.endTime - Now);
 
+    /// <summary>The window ends more than a window from now: it was placed on a clock set forward, and the schedule places
+    /// it again rather than keep the event open until that date.</summary>
+    bool IsEndBeyondReach => data.endTime - Now > ActivityLength;
+
     public bool FirstPoped { get => data.firstPoped; set { data.firstPoped = value; IsNeedSave = true; } }
     public bool HaveShowGuide { get => data.haveShowGuide; set { data.haveShowGuide = value; IsNeedSave = true; } }
 
@@ -223,7 +227,7 @@ public partial class MergeCtrl : FeatureCtrlBase, ILevelFlowHooks
                 UpdateSchedule();
                 break;
             case MergeState.Activity:
-                if (Now < data.endTime)
+                if (Now < data.endTime && !IsEndBeyondReach)
                 {
                     RemoveExpiredTimedBubbles();
                     RefreshFountainRedDot();

@@ -514,7 +514,7 @@ public class MergeShopDialog : MergeViewBase
 
     void StartTimer() =>
         StartCountdown("TimerText", MergeUi.Ctrl?.GetShopResetLocalTime() ?? Engine.Clock.Now, () => SetText("TimerText", UIServices.GetText("Merge_Shop_Timer", "00:00")),
-            1f, UIServices.GetText("Merge_Shop_Timer", ""));
+            1f, UIServices.GetText("Merge_Shop_Timer"));
 
     public void Refresh()
     {

@@ -170,11 +170,10 @@ public class MiniGamePigCtrl : ISaveDelegate, IMiniGameImplement, Level.ILevelFl
     void Level.ILevelFlowHooks.OnLevelWon(int levelDataId) => OnLevelPassed();
     void Level.ILevelFlowHooks.OnLevelEntered(Level.MainLevelPlayCtrl level) => OnLevelStart();
 
-    /// <summary>A won main level, after the level flow moved the current level on.</summary>
+    /// <summary>A won main level, after the level flow moved the current level on. A cycle past its planned end, or
+    /// bought, still takes the level's coins: only the lobby's piggy button ends it.</summary>
     public void OnLevelPassed()
     {
-        // The lobby entrance's cycle check is not built yet: without it a bought or timed-out piggy would keep filling.
-        CheckCycleEnd();
         if (data.hasBought) { data.boughtLevelPass++; IsNeedSave = true; }
         if (ShouldStartNewCycle()) StartNewMiniGameCycle();
         if (data.miniGameState == MiniGameState.InProgress) AddLevelCoins(SavedCoins, true);

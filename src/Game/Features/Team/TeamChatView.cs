@@ -76,8 +76,7 @@ public sealed class TeamChatView : Behaviour, IEventObserver
         {
             input.OnValueChanged.AddListener(_ =>
             {
-                var t = input.Text;
-                while (NumberFormat.GetDisplayWidth(t) > TextWidthLimit) t = t[..^1];
+                var t = NumberFormat.CutToDisplayWidth(input.Text, TextWidthLimit);
                 if (t != input.Text) input.Text = t;
             });
             input.OnSubmit.AddListener(_ => OnSend());
@@ -206,7 +205,7 @@ public sealed class TeamChatView : Behaviour, IEventObserver
         if (cooling)
         {
             var label = TeamUi.Find<UIViewComponent>(GameObject, "Bottom/RequestButton_Disabled/Time");
-            label?.StartServerCountDown(chat!.GetRequestCoolDownEndTime(), RefreshRequestArea, 1f, TeamUi.Text("Team_RequestDisabledButton") + " ", null, null, null, 0);
+            label?.StartServerCountDown(chat!.GetRequestCoolDownEndTime(), RefreshRequestArea, 1f, TeamUi.Text("Team_RequestDisabledButton") + " {0}", null, null, null, 0);
         }
     }
 

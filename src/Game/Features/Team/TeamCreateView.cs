@@ -85,7 +85,7 @@ public sealed class TeamCreateView : Behaviour
     static void Trim(InputField field, int max)
     {
         var t = field.Text;
-        while (NumberFormat.GetDisplayWidth(t) > max) t = t[..^1];
+        t = NumberFormat.CutToDisplayWidth(t, max);
         if (t != field.Text) field.Text = t;
     }
 

@@ -523,7 +523,8 @@ public static class TeamTemplates
         var p = b.Node("Panel");
         p.Child("Badge", i => i.Size(140, 140).Position(-230, 380).Img("Badge_1"));
         p.Label("TeamNameText", "", 60, 425, 420, 56, 38, Ink, TextAnchor.MiddleLeft, true);
-        p.Label("TeamDescriptionText", "", 60, 360, 420, 80, 24, Dim, TextAnchor.UpperLeft);
+        // Any length of description stays in its box, cut with an ellipsis.
+        p.Child("TeamDescriptionText", c => c.Size(420, 80).Position(60, 360).Text("", 24, Dim, TextAnchor.UpperLeft).With<Label>(l => l.Overflow = TextOverflow.Ellipsis));
         p.Label("MemberLabel", "@Team_Members", -200, 270, 180, 36, 24, Dim);
         p.Label("MemberCountText", "", -200, 235, 180, 44, 32, Ink, bold: true);
         p.Label("ScoreLabel", "@Team_Score", 0, 270, 180, 36, 24, Dim);

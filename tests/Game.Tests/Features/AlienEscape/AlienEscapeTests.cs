@@ -109,6 +109,18 @@ public class AlienEscapeTests : ResultTestBase
     }
 
     [Fact]
+    public void A_race_started_on_a_clock_set_forward_ends_at_the_next_start_once_the_clock_is_right()
+    {
+        Wait(40 * 86400);
+        JoinRace();
+        Assert.True(escape.Data.endTime > Now);
+        Wait(-40 * 86400);
+        EnterScene();
+        Assert.Equal(0, escape.Data.endTime);
+        Assert.Equal(0, escape.CurrentLevel);
+    }
+
+    [Fact]
     public void A_level_started_and_not_won_is_found_at_the_next_start_and_ends_the_race()
     {
         JoinRace();

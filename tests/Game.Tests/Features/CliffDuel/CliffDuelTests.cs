@@ -96,6 +96,21 @@ public class CliffDuelTests : ResultTestBase
     }
 
     [Fact]
+    public void A_window_placed_on_a_clock_set_forward_is_not_kept_once_the_clock_is_right_again()
+    {
+        EnterScene();
+        Tick(40 * 86400);
+        Tick(1);
+        Tick(1);
+        Assert.True(duel.Data.cooldownEndTime > Now);
+        Tick(-40 * 86400);
+        Tick(1);
+        Tick(1);
+        Assert.InRange(duel.Data.participateEndTime - Now, -C, P);
+        Assert.InRange(duel.Data.cooldownEndTime - Now, 0, P + C);
+    }
+
+    [Fact]
     public void A_long_pause_brings_the_window_up_to_date_in_one_step_and_one_season()
     {
         EnterScene();
@@ -137,6 +152,26 @@ public class CliffDuelTests : ResultTestBase
         Assert.False(duel.TryJoin());
         Assert.Equal(59, Coins);
         Assert.Equal(CliffDuelState.Participate, duel.CurrentState);
+    }
+
+    [Theory]
+    // owned, temporary: the fee takes owned coins first, then the ones not yet flown into the counter
+    [InlineData(30, 40, true)]
+    [InlineData(30, 20, false)]
+    public void A_paid_join_takes_the_fee_from_owned_and_temporary_coins_and_short_coins_ask_the_shop_for_the_duel(int owned, int temp, bool joins)
+    {
+        EnterScene();
+        Assert.True(duel.TryJoin());
+        Tick(duel.Data.scrollTime + Session);
+        duel.Settle();
+        Props.UseItem(Coin, Props.GetItemCount(Coin, false) - owned, "test");
+        Props.CommitTempItem(Coin);
+        Props.AddItem(Coin, temp, ItemSource.cliff_duel, true);
+        var shops = new List<string>();
+        Props.OutOfCoins += shops.Add;
+        Assert.Equal(joins, duel.TryJoin());
+        Assert.Equal(joins ? (0, owned + temp - CliffDuelCtrl.ParticipateCoin) : (owned, temp), (Props.GetItemCount(Coin, false), Props.GetTempCount(Coin)));
+        Assert.Equal(joins ? Array.Empty<string>() : new[] { "cliff_duel" }, shops);
     }
 
     [Fact]

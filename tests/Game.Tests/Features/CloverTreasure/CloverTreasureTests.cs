@@ -191,4 +191,40 @@ public class CloverTreasureViewTests : ResultTestBase
         v.CloseImmediately();
         Assert.Equal(1, closed);
     }
+
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(6, 5 * 189f)]
+    [InlineData(10, 9 * 189f - 9)]
+    public void The_ladder_opens_on_the_current_rung_with_its_bar_lit_up_to_it(int level, float reached)
+    {
+        SetFeatures(BaseFeatures.Concat(new[] { ("Heart_Limit", "5"), ("CommonConst_InitCoin", "500"), ("CloverTreasure_EnableLevel", "1") }).ToArray());
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.TreasureEventConfigAddress, ConfigJson.ToJson(Enumerable.Range(1, 10)
+            .Select(lv => new TreasureEventConfig { Season = 1, RewardLevel = lv, RewardType = 10001, RewardCount = 100 * lv, TargetCloverNum = 10 }).ToList()));
+        var clover = new CloverTreasureCtrl();
+        clover.Init(Hub);
+        typeof(GameCtrl).GetField("cloverTreasureCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, clover);
+        clover.Data.rewardLevel = level;
+        Manager.SetViewInfo(new UIViewInfo
+        {
+            ViewID = UIViewId.TreasureEventMain, ViewType = 1, ViewPath = "TreasureEventMain", WithBlackMask = true,
+            AddressOverride = Engine.Assets.AssetCatalog.GetAddress("TreasureEventMain"),
+        });
+        var v = Open<TreasureMainUI>(UIViewId.TreasureEventMain, null);
+        const float track = 6 * 9 + 183 * 10;
+        Assert.Equal(new System.Numerics.Vector2(46, track - 183), v.scrollBarBg!.SizeDelta);
+        Assert.Equal(reached, v.scrollBar!.SizeDelta.Y, 1);
+        var scroll = v.GetNode("ScrollView")!.GetComponent<Engine.UI.ScrollRect>()!;
+        float view = scroll.Viewport!.Rect.Height;
+        float expected = Math.Clamp((189f * (level - 1) - (view - 183) / 2) / (track + 30 - view), 0f, 1f);
+        Assert.Equal(expected, scroll.VerticalNormalizedPosition, 2);
+        // The current rung sits in the middle of the view (above it by the ladder's 15 of bottom padding) unless the
+        // ladder ends first.
+        if (expected is > 0f and < 1f)
+        {
+            var rung = v.items[level - 1].GameObject.RectTransform!;
+            float rungMiddle = scroll.Viewport.InverseTransformPoint(rung.Position).Y + 183 / 2f;
+            Assert.Equal(view / 2 + 15, rungMiddle - scroll.Viewport.Rect.YMin, 1f);
+        }
+    }
 }

@@ -97,6 +97,32 @@ public sealed class FarmFrenzyViewTests : ShopViewTestBase
         Assert.Equal(new[] { true, true }, closes);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Under_a_coin_boost_the_options_wear_its_tag_and_the_reward_dialog_shows_the_coins_granted(bool boost)
+    {
+        Hub.CurrentLevelSource = () => 30;
+        if (boost)
+        {
+            SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(ShopTestData.ShopFeatures.Where(f => f.Item1 != "EasterBoost_EnableSession"))
+                .Append(("EasterBoost_EnableSession", $"{Now - 60},{Now + 3600}")).ToArray());
+            Hub.EasterBoostCtrl!.LoadConfig();
+            Hub.EasterBoostCtrl.RefreshNow();
+        }
+        Ui.Show(UIViewId.FarmFrenzyMain, (Action<bool>)(_ => { }));
+        Host.Step();
+        var d = Ui.GetViewAs<FarmFrenzyDialog>(UIViewId.FarmFrenzyMain)!;
+        var coinSlot = d.m_cases[0].columnItems[0].m_rewardItems[0];
+        Assert.Equal(boost, coinSlot.m_boostTag!.GameObject.ActiveSelf);
+
+        // The option's 100 coins, with the boost's half again on top when it runs.
+        BuyColumn(d, 0, 0);
+        var shown = Reward!.GameObject.GetComponentsInChildren<RewardItemView>(includeInactive: true)
+            .First(v => v.GameObject.ActiveInHierarchy && v.Item?.id == Coin);
+        Assert.Equal(boost ? "150" : "100", shown.countText!.Text);
+    }
+
     [Fact]
     public void A_bought_basket_opens_before_the_next_basket_shows()
     {

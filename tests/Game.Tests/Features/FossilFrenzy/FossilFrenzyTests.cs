@@ -141,6 +141,17 @@ public class FossilFrenzyTests : FossilDigTestBase
     }
 
     [Fact]
+    public void A_season_placed_on_a_clock_set_forward_ends_once_the_clock_is_right_again()
+    {
+        Wait(40 * Day);
+        Dig.CheckActivityState();
+        Assert.Equal(FossilFrenzyState.Activity, Dig.CurrentState);
+        Wait(-40 * Day);
+        Dig.CheckActivityState();
+        Assert.InRange((Dig.GetEndLocalTime() - Engine.Clock.Now).TotalSeconds, 0, Activity);
+    }
+
+    [Fact]
     public void An_ended_season_with_shovels_finishes_until_they_are_spent_and_the_next_start_ends_it()
     {
         LoadMap1(shovels: 2);

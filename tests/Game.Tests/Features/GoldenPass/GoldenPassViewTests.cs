@@ -75,7 +75,7 @@ public sealed class GoldenPassViewTests : ShopViewTestBase
         Host.RunSeconds(GoldenPassMainDialog.QuestCloseDelay + 0.05f);
         Assert.True(done.collectFree.ActiveSelf);
         Assert.True(next.bezelObj.ActiveSelf);
-        Host.RunSeconds(GoldenPassMainDialog.UncoverDelay + GoldenPassMainDialog.DigDelay + GoldenPassMainDialog.MaskHold + 0.3f);
+        Host.RunSeconds(GoldenPassMainDialog.UncoverDelay + GoldenPassMainDialog.DigDelay + GoldenPassMainDialog.TunnelSeconds + GoldenPassMainDialog.MaskHold + 0.3f);
         Assert.False(next.bezelObj.ActiveSelf);
         Assert.False(main.IsPlaying);
         Assert.Equal("0/1", main.progressText.Text);
@@ -110,5 +110,45 @@ public sealed class GoldenPassViewTests : ShopViewTestBase
         var again = Open();
         Assert.False(again.IsPlaying);
         Assert.False(again.items[1].bezelObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_seasons_first_opening_has_the_mouse_jump_in_and_dig_down_to_the_current_level_behind_the_mask()
+    {
+        EnterFromLoading();
+        Assert.False(pass.FirstOpendDialog);
+        var main = Open();
+        var mouse = main.m_goldenMouse!;
+        Assert.True(main.IsPlaying);
+        Assert.True(pass.FirstOpendDialog);
+        Assert.Equal(GoldenPassMouse.Jump, mouse.LastState);
+        Assert.All(main.m_pits, p => Assert.True(p.GameObject.ActiveSelf));
+        Host.RunSeconds(GoldenPassMainDialog.DigDownDelay + 0.05f);
+        Assert.Equal(GoldenPassMouse.Drilling, mouse.LastState);
+        Host.RunSeconds(GoldenPassMainDialog.DigHandOver + GoldenPassMainDialog.DigSettle);
+        // Arrived at the tunnel's end: it waits there, and the mask lifts a moment later.
+        Assert.Equal(GoldenPassMouse.Idle, mouse.LastState);
+        Assert.Same(main.mouseParent, mouse.Transform.Parent);
+        Assert.True(main.IsPlaying);
+        Host.RunSeconds(GoldenPassMainDialog.DigMaskHold + 0.05f);
+        Assert.False(main.IsPlaying);
+        // The tunnel reaches the current level's row; only the row below it shows the cover's edge.
+        Assert.Equal(main.GetTunnelSize(pass.Level), main.tunnelObj!.SizeDelta);
+        Assert.Equal(22 - main.items[pass.Level].GameObject.RectTransform!.AnchoredPosition.Y, main.tunnelObj.SizeDelta.Y, 1);
+        Assert.Equal(new[] { false, true, false }, main.items.Take(3).Select(i => i.EdgeShown));
+        Assert.Equal(GoldenPassItem.RowHeightWithEdge, main.items[1].GameObject.RectTransform!.SizeDelta.Y);
+    }
+
+    [Fact]
+    public void A_tap_on_the_quest_shows_the_bubble_which_closes_itself()
+    {
+        EnterFromLoading();
+        pass.FirstOpendDialog = true;
+        var main = Open();
+        TapAt(main.GetNode("QuestProgressButton")!);
+        Assert.True(main.m_bubble!.IsShown());
+        Assert.Equal("GoldenPass_UnlockBubbleTips", main.m_bubble.Text);
+        Host.RunSeconds(GoldenPassMainDialog.BubbleSeconds + 0.1f);
+        Assert.False(main.m_bubble.IsShown());
     }
 }

@@ -272,6 +272,37 @@ public sealed class MatchPassTests : MatchPassTestBase
     }
 
     [Fact]
+    public void Levels_reached_by_keys_the_dialog_never_played_are_paid_when_the_season_ends()
+    {
+        Pass.ClaimReward(0, true);
+        Pass.DebugAddKeys(30);
+        Assert.Equal((3, MatchPassItemStatus.LOCK), (Pass.CurrentLevel, Free(3)));
+        Host.Clock.Set(DateTimeOffset.FromUnixTimeSeconds(Pass.GetSeasonEndTime()).UtcDateTime);
+        Pass.CheckSeason();
+        Assert.Equal(1, Pass.Season);
+        Assert.True(Pass.CanPopCollectWhenSeasonOver);
+        var paid = Pass.ClaimAllClaimable();
+        Assert.Equal(60 + 50 + 50, paid[Coin].count);
+        Assert.Equal(1, paid[Booster].count);
+        Pass.CheckSeason();
+        Assert.Equal(2, Pass.Season);
+    }
+
+    [Fact]
+    public void The_season_end_claims_pay_into_the_counts_the_lobby_top_bar_flies_in()
+    {
+        At(31);
+        Pass.BuyPass(false, "match_pass", false, null);
+        Host.Clock.Set(DateTimeOffset.FromUnixTimeSeconds(Pass.GetSeasonEndTime()).UtcDateTime);
+        int owned = Props.GetItemCount(Coin, false), temp = Props.GetTempCount(Coin);
+        Assert.Equal(2 * VaultCoins, Pass.ClaimVault());
+        var all = Pass.ClaimAllClaimable();
+        Assert.Equal(owned, Props.GetItemCount(Coin, false));
+        Assert.Equal(temp + 2 * VaultCoins + all[Coin].count, Props.GetTempCount(Coin));
+        Assert.Equal(all[Thunder].count, Props.GetTempCount(Thunder));
+    }
+
+    [Fact]
     public void A_season_started_on_a_clock_set_forward_ends_on_todays_grid_once_the_clock_is_right_with_its_progress_kept()
     {
         int grid = Pass.SeasonTime;

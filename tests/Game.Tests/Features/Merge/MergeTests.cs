@@ -95,6 +95,18 @@ public class MergeTests : ResultTestBase
     }
 
     [Fact]
+    public void A_window_placed_on_a_clock_set_forward_is_placed_again_once_the_clock_is_right()
+    {
+        int planned = merge.Data.endTime;
+        Host.Clock.Advance(TimeSpan.FromDays(40));
+        merge.CheckState();
+        Assert.True(merge.Data.endTime > planned + 39 * Day);
+        Host.Clock.Advance(TimeSpan.FromDays(-40));
+        merge.CheckState();
+        Assert.InRange(merge.Data.endTime - Now, 0, merge.ActivityLength);
+    }
+
+    [Fact]
     public void A_window_opens_a_season_with_the_fountain_board_and_the_first_seasons_gift()
     {
         Assert.Equal(MergeState.Activity, merge.CurrentState);
@@ -541,6 +553,25 @@ public class MergeTests : ResultTestBase
         Host.RunFrames(2);
         Assert.True(flyer.ActiveSelf);                // the pooled flyer, not a new copy
         Assert.Equal(2, shop.GetNode("FlyIcon")!.Transform.Parent!.Children.Count(t => t.Name.StartsWith("FlyIcon")));
+    }
+
+    [Fact]
+    public void The_shop_timer_shows_the_time_to_the_refresh_in_its_text()
+    {
+        // As the text table does: a text is formatted only when arguments come with it.
+        UIServices.GetTextHook = (key, args) =>
+        {
+            var text = key == "Merge_Shop_Timer" ? "Refresh in {0}" : key;
+            return args is { Length: > 0 } ? string.Format(text, args) : text;
+        };
+        try
+        {
+            OpenScreenWith();
+            var shop = Open<MergeShopDialog>(UIViewId.Merge_Shop);
+            Host.RunSeconds(1.5f);
+            Assert.Matches(@"^Refresh in \d+:\d\d", shop.GetNode("TimerText")!.GetComponent<Engine.UI.Label>()!.Text);
+        }
+        finally { UIServices.GetTextHook = null; }
     }
 
     [Theory]

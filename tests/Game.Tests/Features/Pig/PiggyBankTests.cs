@@ -87,6 +87,10 @@ public class PiggyBankTests : ResultTestBase
         Ctrl.DebugSetLevel(5);
         WinLevel();
         Wait(Duration);
+        // Past the planned end a win still drops its coins: only the lobby's check ends the cycle.
+        int coins = pig.GetCoinCount(true);
+        WinLevel();
+        Assert.Equal((MiniGameState.InProgress, coins + 20, 20), (pig.Data.miniGameState, pig.GetCoinCount(true), pig.GetCachedCoinCount()));
         pig.CheckCycleEnd();
         Assert.Equal(MiniGameState.HasFinished, pig.Data.miniGameState);
         int ended = pig.Data.endTime;
@@ -100,9 +104,11 @@ public class PiggyBankTests : ResultTestBase
 
         pig.SetBought();
         int kept = pig.GetCoinCount(true);
-        // The next win ends the bought cycle without filling it (no lobby check ran in between).
+        // A bought cycle runs on until the lobby checks: the win in between drops its coins and counts after the purchase.
         WinLevel();
-        Assert.Equal((MiniGameState.HasFinished, kept), (pig.Data.miniGameState, pig.GetCoinCount(true)));
+        Assert.Equal((MiniGameState.InProgress, kept + 20, 1), (pig.Data.miniGameState, pig.GetCoinCount(true), pig.Data.boughtLevelPass));
+        pig.CheckCycleEnd();
+        Assert.Equal(MiniGameState.HasFinished, pig.Data.miniGameState);
         WinLevel();
         Assert.Equal(MiniGameState.HasFinished, pig.Data.miniGameState);
         WinLevel();

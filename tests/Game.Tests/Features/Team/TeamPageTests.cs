@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Engine;
 using Engine.UI;
 using Quarrybell.Config;
@@ -195,6 +196,8 @@ public sealed class TeamPageTests : TeamTestBase
         Tap(chat.GameObject, "RequestHelpPanel/LifeRequestButton");
         Assert.False(Shown(chat.GameObject, "RequestHelpPanel"));
         Pump(() => Shown(chat.GameObject, "Bottom/RequestButton_Disabled"));
+        // The disabled button counts down to the next request.
+        Pump(() => TeamUi.Find<Engine.UI.Label>(chat.GameObject, "Bottom/RequestButton_Disabled/Time")?.Text is { } t && Regex.IsMatch(t, @"\d+:\d\d$"));
         for (int i = 0; i < 3; i++) Script.Step();
         Pump(() => Shown(chat.GameObject, "Bottom/ClaimButton"));
         Tap(chat.GameObject, "Bottom/ClaimButton");
@@ -250,5 +253,79 @@ public sealed class TeamPageTests : TeamTestBase
         // A full request leaves the list a second later.
         Host.RunSeconds(1.2f);
         Assert.DoesNotContain(Chat.GetDisplayMessages(), m => m.Id == "900");
+    }
+
+    // Every glyph of the label lies inside the box, in world space.
+    static bool Inside(Engine.RectTransform box, Engine.UI.Label label)
+    {
+        var c = box.GetWorldCorners();
+        float x0 = MathF.Min(c[0].X, c[2].X) - 0.5f, x1 = MathF.Max(c[0].X, c[2].X) + 0.5f, y0 = MathF.Min(c[0].Y, c[2].Y) - 0.5f, y1 = MathF.Max(c[0].Y, c[2].Y) + 0.5f;
+        var m = label.Transform.LocalToWorldMatrix;
+        return label.Layout.Glyphs.All(g =>
+        {
+            var a = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(g.Box.XMin, g.Box.YMin, 0), m);
+            var b = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(g.Box.XMax, g.Box.YMax, 0), m);
+            return a.X >= x0 && b.X <= x1 && a.Y >= y0 && b.Y <= y1;
+        });
+    }
+
+    static (float Top, float Bottom) Span(Engine.RectTransform r)
+    {
+        var c = r.GetWorldCorners();
+        return (MathF.Max(c[0].Y, c[2].Y), MathF.Min(c[0].Y, c[2].Y));
+    }
+
+    [Theory]
+    [InlineData(400, 1)]     // one long word
+    [InlineData(10, 8)]      // eight lines
+    [InlineData(1, 150)]     // a row of emoji
+    public void A_long_chat_message_grows_its_bubble_and_row_and_stays_inside(int repeat, int lines)
+    {
+        var t = LoginAndJoin();
+        OpenPage();
+        var chat = Page.ChatView!;
+        string text = lines == 150 ? string.Concat(Enumerable.Repeat("\U0001F600", 150))
+            : string.Join("\n", Enumerable.Repeat(new string('W', repeat), lines));
+        var m = new Brinmoor.Quarrybell.Message
+        {
+            Id = "901", Type = (int)ChatMessageType.Chat, SenderId = Member(t, 0).Id, SenderName = "Mira", Time = Server.NowSeconds - 5, Content = text,
+        };
+        Server.PushAsync(PacketHeader.Frame(0, TeamChatCtrl.PushMessage, Google.Protobuf.MessageExtensions.ToByteArray(m))).Wait();
+        Pump(() => chat.ShownMessages.Any(x => x.Id == "901"));
+        Host.Step(0f);
+        Host.Step(0f);
+        var row = TeamUi.Node(chat.GameObject, TeamChatView.ContentPath)!.Transform.Children
+            .Select(c => c.GameObject.GetComponent<TeamChatListItemView>()).First(v => v?.Message?.Id == "901")!;
+        var bubble = (Engine.RectTransform)row.Transform.Find("Bubble")!;
+        var content = row.Transform.Find("Bubble/ContentText")!.GameObject.GetComponent<Engine.UI.Label>()!;
+        var time = (Engine.RectTransform)row.Transform.Find("TimeText")!;
+        Assert.True(Inside(bubble, content), "the text runs out of its bubble");
+        var (rowTop, rowBottom) = Span((Engine.RectTransform)row.Transform);
+        var (bubbleTop, bubbleBottom) = Span(bubble);
+        var (timeTop, timeBottom) = Span(time);
+        Assert.True(bubbleTop <= rowTop + 0.5f && timeBottom >= rowBottom - 0.5f && timeTop <= bubbleBottom + 0.5f,
+            $"row {rowTop}..{rowBottom}, bubble {bubbleTop}..{bubbleBottom}, time {timeTop}..{timeBottom}");
+        Assert.True(bubbleTop - bubbleBottom > 80, "the bubble did not grow");
+    }
+
+    [Fact]
+    public void A_long_team_description_is_cut_with_an_ellipsis_inside_its_box()
+    {
+        Login();
+        OpenPage();
+        var search = Page.SearchView!;
+        Pump(() => Rows(search.GameObject, TeamSearchView.ListContent) == 2);
+        var row = TeamUi.Node(search.GameObject, TeamSearchView.ListContent)!.Transform.Children.Last(t => t.GameObject.ActiveSelf).GameObject;
+        Tap(row, "ClickBtn");
+        Pump(() => ui.GetViewAs<TeamInfoDialog>(UIViewId.TeamInfoDialog)?.Team != null);
+        var info = ui.GetViewAs<TeamInfoDialog>(UIViewId.TeamInfoDialog)!;
+        var team = info.Team!;
+        team.desc = string.Concat(Enumerable.Repeat("A description that never ends ", 2500));
+        info.SetTeamInfo(team, false);
+        var desc = info.GameObject.Transform.Find("Panel/TeamDescriptionText")!;
+        var label = desc.GameObject.GetComponent<Engine.UI.Label>()!;
+        Assert.True(Inside((Engine.RectTransform)desc, label));
+        Assert.True(label.Layout.Truncated);
+        Assert.Equal('\u2026', (char)label.Layout.Glyphs[^1].Codepoint);
     }
 }

@@ -115,7 +115,8 @@ public sealed class LobbyPassEntranceTests : ShopViewTestBase
         var e = Entrance<LobbyMatchPassStartEntrance>();
         int season = match.Season;
         if (state == MatchState.StartNotShown) match.Data.havePopedStart = false;
-        if (state == MatchState.OverWithVault) { match.Data.payed = true; match.DebugSetLevel(MatchPassTestBase.Track + 1); match.MarkAllClaimed(); }
+        // A bought pass (its first paid reward granted at the purchase) whose track is all claimed: only the vault is left.
+        if (state == MatchState.OverWithVault) { match.DebugSetLevel(MatchPassTestBase.Track + 1); match.OnPassPurchased(false); match.MarkAllClaimed(); }
         if (state == MatchState.OverWithRewards) match.DebugSetLevel(3);
         if (state == MatchState.OverWithNothing) match.MarkAllClaimed();
         if (state is MatchState.OverWithRewards or MatchState.OverWithVault or MatchState.OverWithNothing)
