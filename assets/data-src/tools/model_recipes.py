@@ -610,7 +610,8 @@ s_("TeamFlag", flag("blue", "gold", "white"), 1.1, FRONT)
 s_("Medallion", medal("silver", "blue"), 1.0, FRONT)
 s_("Torchlight", handle_tool("torch", "yellow", "darkbrown", 0.7), 1.1, FRONT)
 s_("Gemstone", gem("magenta", "emerald"), 0.9)
-s_("Pickaxe", handle_tool("pick", "silver", "wood", 0.9), 1.25, FRONT)
+# The fossil dig's board item is the shovel its lesson names; its golden blade keeps it apart from the plain shovel.
+s_("Pickaxe", handle_tool("shovel", "gold", "wood", 0.9), 1.25, FRONT)
 
 # ---- board items (booster pick-ups, rewards, the mystery box): tokens on a white-rimmed disc, so none passes for a level's model
 RB = {}

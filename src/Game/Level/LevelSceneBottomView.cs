@@ -442,7 +442,9 @@ public class LevelSceneBottomView : UINodeBase
         {
             fx.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, 180 - 360 * shownFill);
             ringTween?.Kill();
-            ringTween = fx.Transform.TweenLocalRotate(new System.Numerics.Vector3(0, 0, 180 - 360 * fill), 0.5f);
+            // The spark runs with the fill and goes out when it stops: a light resting on the rim read as "ready".
+            ringTween = fx.Transform.TweenLocalRotate(new System.Numerics.Vector3(0, 0, 180 - 360 * fill), 0.5f)
+                .OnComplete(() => { if (!fx.IsDestroyed) fx.SetActive(false); });
             fx.SetActive(false);
             DelayFrames(1, () => fx.SetActive(true));
         }

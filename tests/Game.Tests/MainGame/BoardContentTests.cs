@@ -249,4 +249,27 @@ public class SpecialContentTests : IDisposable
         Assert.Equal(1, shovels.Count);
         Assert.False(golden.IsGolden);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tapped_pick_leaves_the_board_without_taking_a_slot(bool golden)
+    {
+        rig.Levels.AddLevel(2, "AB", "A");
+        var board = rig.Start(2);
+        var config = rig.Play.GetLevelItemConfig(LevelSceneCtrl.PICK_MODEL_ID)!;
+        var pick = new Engine.GameObject("Pick", board.spawnSites[0]).AddComponent<LevelSceneCellPick>();
+        board.SetupSpawnedCell(pick, config);
+        if (!golden) pick.ShowNormal();
+        rig.Host.RunFrames(2);
+        // What a tap release does with the cell it hit.
+        pick.Click(true, true);
+        if (pick.IsCanMove) rig.Bar.AddGroup(new FallingGroup(pick), true);
+        rig.Host.RunSeconds(LevelSceneCellPick.LeaveSeconds + 0.2f);
+        Assert.Equal(golden ? 1 : 0, rig.Play.tempData.pick_get);
+        Assert.DoesNotContain(pick, rig.Bar.slotCells);
+        Assert.Equal(0, rig.Bar.usedSlotCount);
+        Assert.False(board.ContainsCell(pick));
+        Assert.True(pick.IsReleased);
+    }
 }

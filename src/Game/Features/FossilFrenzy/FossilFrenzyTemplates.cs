@@ -379,7 +379,7 @@ public static class FossilFrenzyTemplates
         b.DialogPanel(w, h, "@FossilFrenzy_Title");
         b.Child("Panel", p =>
         {
-            string[] icons = { "ItemIcon_Pickaxe", FossilFrenzySprites.Shovel, FossilFrenzySprites.Dynamite, FossilFrenzySprites.Gem(2) };
+            string[] icons = { FossilFrenzySprites.BoardPick, FossilFrenzySprites.Shovel, FossilFrenzySprites.Dynamite, FossilFrenzySprites.Gem(2) };
             for (int i = 0; i < 4; i++)
             {
                 int k = i;

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
+using Engine.Tweening;
 using Quarrybell.Config.Data;
 
 namespace Quarrybell.MainGame;
@@ -86,16 +87,27 @@ public class LevelSceneCellPick : LevelSceneCell
 
     public override AudioName GetClickAudio() => AudioName.Audio_EasterHunt_TapEggModel;
 
+    public const float LeaveSeconds = 0.3f;
+
+    /// <summary>A tapped pick leaves the board instead of taking a slot: a golden one counts and flies into the
+    /// pick counter (as a clover flies to its counter), a plain one is only gone. The event item never fills the
+    /// bar, and no pair of picks can be left in it unmatched.</summary>
     public override void Click(bool playAudio, bool handClick)
     {
+        bool golden = IsGolden;
+        IsCanMove = false;
         base.Click(playAudio, handClick);
-        if (IsGolden)
+        if (golden)
         {
             if (sceneCtrl.mainLevelPlayCtrl != null) sceneCtrl.mainLevelPlayCtrl.tempData.pick_get++;
             Quarrybell.GameMain.Event?.FireEvent(ShovelEvent, (object)Transform.Position);
         }
         else TrackNormalTap?.Invoke(this);
         ShowNormal();
+        sceneCtrl.RemoveCell(this, false);
+        SetKinematic(true);
+        Transform.TweenMoveY(Transform.Position.Y + 1.5f, LeaveSeconds).SetEase(Ease.OutCubic);
+        ShrinkAndRelease();
     }
 
     public void ShowNormal() => SetLook(false);

@@ -123,7 +123,7 @@ public static class LevelScene2DTemplate
             p.Child("PickClock", c => c.Size(56, 56).Position(-38, 0).Img("ring_clock_orange"));
             p.Bind<LevelScenePickView>(nameof(LevelScenePickView.numTxt), "PickNumText");
             p.Bind<LevelScenePickView>(nameof(LevelScenePickView.progressImg), "PickClock");
-            p.Child("PickFly", c => c.Size(56, 56).Img("ItemIcon_Pickaxe").Active(false));
+            p.Child("PickFly", c => c.Size(56, 56).Img(Quarrybell.Features.FossilFrenzySprites.BoardPick).Active(false));
             p.Child("PickBurst", c => c.Size(120, 120).Position(-38, 0).Img("ring_glow_yellow", new Color(1, 0.85f, 0.3f, 0.9f)).Active(false));
             p.Bind<LevelScenePickView>(nameof(LevelScenePickView.flyParticleTemplate), "PickFly");
             p.Bind<LevelScenePickView>(nameof(LevelScenePickView.explodeParticle), "PickBurst");
@@ -282,7 +282,7 @@ public static class LevelScene2DTemplate
                     });
                     // The ring's light: a spark on the rim that turns to the end of the fill, not a whole ring (which read as full).
                     fr.Child("BoosterCharge_GrowFx", g => g.Size(150, 150).Named().Active(false)
-                        .Child("Spark", k => k.Size(34, 34).Position(0, 64).Img("circle_glow_yellow", new Color(1, 1, 0.6f, 0.9f))));
+                        .Child("Spark", k => k.Size(26, 26).Position(0, 64).Img("circle_glow_yellow", new Color(0.7f, 1, 0.7f, 0.8f))));
                     fr.Child("RechargeBoosterIconPanel", ip =>
                         ip.Size(96, 96).Child("RechargeBoosterIcon", ic => ic.Stretch().Img("booster_hint_green", raycast: true).Add<Button>().Named()));
                     fr.Child("Eff_RechargeBoosterClock", e => e.Size(150, 150).Img("ring_glow_yellow", new Color(1, 0.9f, 0.4f, 0.7f)).Active(false));

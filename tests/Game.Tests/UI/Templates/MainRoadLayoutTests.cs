@@ -126,6 +126,15 @@ public sealed class MainRoadLayoutTests
         var toast = GameBannerManager.Instance?.ActiveBanners.FirstOrDefault(b => b.GameObject.ActiveSelf)?.Txt?.Text;
         Assert.Equal(Quarrybell.UI.UIServices.GetText(LevelSceneBottomView.NotFullKey, bottom.MatchesToFull().ToString()), toast);
         run.Host.RunSeconds(2.5f);
+        // A match moves the ring on: its spark runs with the fill and goes out, leaving no light that reads as ready.
+        bottom.AddCombo();
+        var spark = bottom.GetNode("BoosterCharge_GrowFx")!;
+        run.Host.RunFrames(3);
+        Assert.True(spark.ActiveSelf, "the ring's fill shows no spark while it runs");
+        run.Host.RunSeconds(0.6f);
+        Assert.True(bottom.MatchesToFull() > 0);
+        Assert.False(spark.ActiveSelf, "a spark stays on the rim of a ring that is not full");
+        Assert.True(icon.Color.A < 1f);
 
         MainRoadTests.PlayBoard(run, () => hud.Board!, win: false);
         Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelStuck) != null, 10f), "no continue dialog");
