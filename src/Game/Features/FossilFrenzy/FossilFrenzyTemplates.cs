@@ -176,7 +176,8 @@ public static class FossilFrenzyTemplates
                 t.Active(false);
                 t.Child("Block", k =>
                 {
-                    k.Anchor(0, 1).Pivot(0, 1).Size(113, 113).Add<FossilFrenzyBlock>();
+                    // A cover fills its whole cell, so nothing buried shows between two covers.
+                    k.Anchor(0, 1).Pivot(0, 1).Size(FossilFrenzyMap.GRID_SIZE, FossilFrenzyMap.GRID_SIZE).Add<FossilFrenzyBlock>();
                     k.Child("Cover", c => c.Stretch().Img(FossilFrenzySprites.Block, raycast: true).Add<Button>());
                     k.Child("Double", c => c.Stretch().Img(FossilFrenzySprites.DoubleBlock, raycast: true).Add<Button>());
                     k.Bind<FossilFrenzyBlock>("m_blockImg", "Cover").Bind<FossilFrenzyBlock>("m_secondObsImg", "Double")
@@ -341,7 +342,8 @@ public static class FossilFrenzyTemplates
         p.Child("GuideMaskBtn", g =>
         {
             g.Stretch().Fill(new Color(0, 0, 0, 0.55f), raycast: true).Add<Button>().Named().Active(false);
-            g.Child("Tip", t => t.Size(460, 90).Anchor(0, 1).Position(330, -200).Img("panel_tip_dark", Color.FromRgba32(0x3A3550EE))
+            // Beside the lifted help button, over the title: the chest row below it stays in view.
+            g.Child("Tip", t => t.Size(460, 90).Anchor(0, 1).Position(330, -70).Img("panel_tip_dark", Color.FromRgba32(0x3A3550EE))
                 .Child("L", l => l.Stretch().Text("@FossilFrenzy_FAQ_2", 26, Title, bold: true)));
         });
         p.Child("SlideMask", g => g.Stretch().Fill(new Color(0, 0, 0, 0.55f), raycast: true).Named().Active(false));

@@ -111,6 +111,17 @@ public class CliffDuelTests : ResultTestBase
     }
 
     [Fact]
+    public void A_duel_just_joined_runs_through_its_opponent_search_and_its_session()
+    {
+        EnterScene();
+        Assert.True(duel.TryJoin());
+        Tick(1);
+        Assert.Equal(CliffDuelState.Activity, duel.CurrentState);
+        Tick(duel.Data.scrollTime + Session - 2);
+        Assert.Equal(CliffDuelState.Activity, duel.CurrentState);
+    }
+
+    [Fact]
     public void A_long_pause_brings_the_window_up_to_date_in_one_step_and_one_season()
     {
         EnterScene();
@@ -172,6 +183,22 @@ public class CliffDuelTests : ResultTestBase
         Assert.Equal(joins, duel.TryJoin());
         Assert.Equal(joins ? (0, owned + temp - CliffDuelCtrl.ParticipateCoin) : (owned, temp), (Props.GetItemCount(Coin, false), Props.GetTempCount(Coin)));
         Assert.Equal(joins ? Array.Empty<string>() : new[] { "cliff_duel" }, shops);
+    }
+
+    [Fact]
+    public void The_panel_opens_the_duel_below_its_unlock_level_for_play_and_closing_puts_the_level_rule_back()
+    {
+        SetHotFix(BaseHotFix.Concat(new[] { ("CliffDuel_EnableLevel", "50") }).ToArray());
+        duel.RefreshEnableLevel();
+        Assert.False(duel.IsUnlocked);
+        var panel = Hub.DevEvents.Find("Cliff duel")!;
+        panel.Open();
+        Assert.Equal((CliffDuelState.Participate, 50), (duel.CurrentState, duel.EnableLevel));
+        Assert.True(duel.TryJoin());   // the free duel, as the screen's button asks for it
+        Assert.Equal(CliffDuelState.Activity, duel.CurrentState);
+
+        panel.Close();
+        Assert.False(duel.IsUnlocked);
     }
 
     [Fact]
