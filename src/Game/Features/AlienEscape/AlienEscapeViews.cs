@@ -112,15 +112,31 @@ public class AlienEscapeMainDialog : UIViewBase
         if (c == null || (c.CurrentStage == 1) != (stage == 1)) return;
         // A land that is not fully shown yet says nothing.
         if (land.GameObject.GetComponent<Image>() is { } img && img.Color.A < 1f) return;
-        if (index == c.CurrentLevel) Tip(land.GameObject, UIServices.GetText("AlienEscape_PlayersCount", c.CurrentLeftPerson.ToString()), 1f, true, raw: true);
-        else Tip(land.GameObject, "AlienEscape_LandingsNotice", 1f, true);
+        if (index == c.CurrentLevel) LandTip(land.GameObject, UIServices.GetText("AlienEscape_PlayersCount", c.CurrentLeftPerson.ToString()), true, raw: true);
+        else LandTip(land.GameObject, "AlienEscape_LandingsNotice", true);
     }
 
-    static void Tip(GameObject at, string keyOrText, float offset, bool autoClose, bool raw = false)
+    /// <summary>A tip about an island: the bubble hangs below it, pointing up at its lower edge, so the island it
+    /// speaks of stays in sight.</summary>
+    static void LandTip(GameObject land, string keyOrText, bool autoClose, bool raw = false)
+    {
+        var at = land.Transform.Position;
+        if (land.RectTransform is { } rt)
+        {
+            var c = rt.GetWorldCorners();
+            at = (c[0] + c[3]) / 2f;
+        }
+        ShowTip(at, keyOrText, autoClose, raw);
+    }
+
+    static void Tip(GameObject at, string keyOrText, float offset, bool autoClose, bool raw = false) =>
+        ShowTip(at.Transform.Position + new Vector3(0, offset * TipUnit, 0), keyOrText, autoClose, raw);
+
+    static void ShowTip(Vector3 position, string keyOrText, bool autoClose, bool raw)
     {
         GameRewardsTip.Instance?.ShowTextWithParams(new RewardTipParams
         {
-            position = at.Transform.Position + new Vector3(0, offset * TipUnit, 0),
+            position = position,
             content = raw ? keyOrText : UIServices.GetText(keyOrText),
             bottomThreshold = 50, clickClose = true, autoClose = autoClose,
         });
@@ -217,7 +233,7 @@ public class AlienEscapeMainDialog : UIViewBase
             UIServices.PlaySound(AudioName.Audio_AlienEscape_AlienAppear);
             DelayCall(1f, () =>
             {
-                if (stageOneLandList.Count > 1) Tip(stageOneLandList[1].GameObject, "AlienEscape_LandingsNotice", 1f, false);
+                if (stageOneLandList.Count > 1) LandTip(stageOneLandList[1].GameObject, "AlienEscape_LandingsNotice", false);
                 Say(stageOneAlienSkeleton);
                 DelayCall(0.5f, () => { tapToContinueObj?.SetActive(true); SetButtons(true); });
             });

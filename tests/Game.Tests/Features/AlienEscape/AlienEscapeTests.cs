@@ -255,6 +255,12 @@ public class AlienEscapeTests : ResultTestBase
         Click(board, "GatheringContinue");
         Host.RunSeconds(5f);
         Assert.True(board.tapToContinueObj!.ActiveSelf);
+        var tip = GameRewardsTip.Instance!;
+        var box = tip.parentLayer.GetWorldCorners();
+        var land = board.stageOneLandList[1].GameObject.RectTransform!.GetWorldCorners();
+        // The intro's tip about the second island leaves that island in sight.
+        Assert.True(tip.GameObject.ActiveInHierarchy);
+        Assert.True(box[2].Y <= land[0].Y || box[0].Y >= land[2].Y, $"the tip {box[0]}..{box[2]} covers the island {land[0]}..{land[2]}");
         Click(board, "ContinueButton");
         Assert.Equal(2, closed);
     }
