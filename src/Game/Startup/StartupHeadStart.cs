@@ -9,9 +9,9 @@ namespace Quarrybell.Startup;
 /// <summary>A fresh process builds and compiles much of the start-up's code the first time it runs it: the readers of
 /// the saved records and of the tables, generic collections of the game's own types. Two head starts take that off the
 /// first frames. The runtime records which methods a start compiled, in a profile in the player's data folder, and the
-/// next start compiles them on other cores ahead of their first call. And a worker builds the JSON readers, then parses
-/// the tables once they have loaded, while the main thread draws the loading screen; whichever thread comes first
-/// builds each one, the same way, into the same caches.</summary>
+/// next start compiles them on other cores ahead of their first call. And a worker builds the JSON readers, reads the
+/// model recipes, then parses the tables once they have loaded, while the main thread draws the loading screen;
+/// whichever thread comes first builds each one, the same way, into the same caches.</summary>
 public static class StartupHeadStart
 {
     public const string ProfileName = "startup.jitprofile";
@@ -45,6 +45,8 @@ public static class StartupHeadStart
     {
         foreach (var t in SaveRecordJsonContext.RecordTypes) RoundTrip(JsonHelper.Options, t, null);
         foreach (var t in ConfigTableJsonContext.RowTypes) RoundTrip(ConfigJson.Options, typeof(List<>).MakeGenericType(t), t);
+        // The model recipes (read once, under their own lock), which the level scene's boards and the lobby's icons need.
+        _ = Engine.Models.RecipeBook.Default;
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (!ConfigDataMgr.IsLoadComplete && waited.ElapsedMilliseconds < TableWaitMs) Thread.Sleep(1);
         ConfigDataMgr.ParseAllAhead();
