@@ -442,7 +442,7 @@ public class MergeTests : ResultTestBase
 
     MergeMainView OpenScreen() => OpenScreenWith();
 
-    MergeMainView OpenScreenWith(params UIViewId[] dialogs)
+    void RegisterScreens(params UIViewId[] dialogs)
     {
         foreach (var id in new[] { UIViewId.MergeMain, UIViewId.MergeFAQ, UIViewId.Merge_Fountain, UIViewId.Merge_Shop }.Concat(dialogs))
             Manager.SetViewInfo(new UIViewInfo
@@ -450,6 +450,11 @@ public class MergeTests : ResultTestBase
                 ViewID = id, ViewType = id == UIViewId.MergeMain ? 0 : 1, ViewPath = id.ToString(), WithBlackMask = id != UIViewId.MergeMain,
                 ReceiveEvent = true, AddressOverride = Engine.Assets.AssetCatalog.GetAddress(id.ToString()),
             });
+    }
+
+    MergeMainView OpenScreenWith(params UIViewId[] dialogs)
+    {
+        RegisterScreens(dialogs);
         merge.HaveShowGuide = true;
         var view = Open<MergeMainView>(UIViewId.MergeMain);
         view.EnterBoard();
@@ -461,12 +466,7 @@ public class MergeTests : ResultTestBase
     [Fact]
     public void The_first_visit_guide_ends_by_taps_on_its_targets_and_the_close_button_then_closes_the_town()
     {
-        foreach (var id in new[] { UIViewId.MergeMain, UIViewId.MergeFAQ })
-            Manager.SetViewInfo(new UIViewInfo
-            {
-                ViewID = id, ViewType = id == UIViewId.MergeMain ? 0 : 1, ViewPath = id.ToString(), WithBlackMask = id != UIViewId.MergeMain,
-                ReceiveEvent = true, AddressOverride = Engine.Assets.AssetCatalog.GetAddress(id.ToString()),
-            });
+        RegisterScreens();
         merge.HaveShowGuide = false;
         var view = Open<MergeMainView>(UIViewId.MergeMain);
         view.EnterBoard();
