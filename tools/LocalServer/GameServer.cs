@@ -215,7 +215,10 @@ public class GameServer : IAsyncDisposable
         catch (DecoderFallbackException) { await Refuse(ctx, "the body is not UTF-8 text"); return; }
         catch (BadHttpRequestException e) { ctx.Response.StatusCode = e.StatusCode; return; }
         catch (OperationCanceledException) { return; }
-        var headers = ctx.Request.Headers.ToDictionary(h => h.Key, h => h.Value.ToString(), StringComparer.OrdinalIgnoreCase);
+        // The headers are copied only for a test that reads them (the record, a hung call or a reply of its own).
+        var headers = RecordCalls || !Replies.IsEmpty || Hang.Count > 0
+            ? ctx.Request.Headers.ToDictionary(h => h.Key, h => h.Value.ToString(), StringComparer.OrdinalIgnoreCase)
+            : new Dictionary<string, string>();
         var call = new Call(name, headers, body);
         Record(call);
         if (Hang.Contains(name))
@@ -223,7 +226,7 @@ public class GameServer : IAsyncDisposable
             try { await Task.Delay(Timeout.Infinite, ctx.RequestAborted); } catch (OperationCanceledException) { }
             return;
         }
-        headers.TryGetValue("Authorization", out var auth);
+        string? auth = ctx.Request.Headers.TryGetValue("Authorization", out var sent) ? sent.ToString() : null;
         var player = State.PlayerByToken(auth);
         // A player's server answers only the token of the player's newest login; the game logs in again on a 401.
         if ((RequireCurrentToken && name != ServerCalls.Login && auth != CurrentToken) || (!OneAccount && name != ServerCalls.Login && player == null))

@@ -18,6 +18,8 @@ public static class SaveDocument
     public static object? Read(string? text, Type type, JsonSerializerOptions? options = null)
     {
         options ??= JsonHelper.Options;
+        // Settings not used yet have no type information until the serializer's first use fills it in.
+        if (!options.IsReadOnly) options.MakeReadOnly(populateMissingResolver: true);
         if (string.IsNullOrWhiteSpace(text)) return null;
         JsonNode? root;
         try { root = JsonNode.Parse(text); }

@@ -40,8 +40,9 @@ public abstract class NetTestBase : PlayerTestBase, IEventObserver
 
     /// <summary>Runs frames until the condition holds, giving the real network time to answer. The frames take no
     /// game time, so how fast the machine answers never moves the game's clock.</summary>
-    // Generous: it only bounds how long a failing test waits, and a loaded machine answers slowly.
-    protected void Pump(Func<bool> condition, double seconds = 20)
+    // Generous: it only bounds how long a failing test waits, and a loaded machine answers slowly (a login and a team
+    // join took over 20 s with the build and other suites running beside it).
+    protected void Pump(Func<bool> condition, double seconds = 60)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
         while (!condition())

@@ -115,7 +115,9 @@ public class CliffDuelCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHo
     static int Now => TimeUtil.GetUtcDtSec();
     int CurrentLevel => gameCtrl?.GetCurrentLevelId() ?? 0;
     public bool IsStarted => Now >= StartTime;
-    public bool IsUnlocked => ConfigError == null && CurrentLevel >= EnableLevel;
+    public bool IsUnlocked => ConfigError == null && (dev.Forced == true || CurrentLevel >= EnableLevel);
+    // The developer panel's opening lifts the level rule (kept across a restart) so the duel can be played below it.
+    readonly DevSwitch dev = new();
     public int GetJoinLeftSeconds() => Math.Max(0, data.participateEndTime - Now);
     public DateTime GetJoinEndTime() => TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(data.participateEndTime));
     public DateTime GetEndTime() => TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(EndTimeUtc));
@@ -124,6 +126,7 @@ public class CliffDuelCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHo
     {
         base.Init(hub);
         LoadConfig();
+        dev.Load("Cliff duel");
         hub.DevEvents.Register("Cliff duel", DevState, DevOpen, DevClose);
         hub.MainLevelPlayCtrl.Hooks.Add(this);
         if (!observing) { observing = true; GameMain.Event?.AddObserver(this); }
@@ -454,6 +457,8 @@ public class CliffDuelCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHo
     // Opens a window if none is open, ends a running duel now, then shows the duel screen (which joins and settles).
     void DevOpen()
     {
+        if (ConfigError != null) throw new InvalidOperationException(ConfigError);
+        if (!IsUnlocked) dev.ForceOpen();
         int now = Now;
         switch (data.state)
         {
@@ -475,6 +480,7 @@ public class CliffDuelCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHo
 
     void DevClose()
     {
+        dev.Release();
         if (data.state == CliffDuelState.Participate) { data.participateEndTime = Now; CloseWindow(); }
     }
 

@@ -37,16 +37,16 @@ public static class CloverTreasureTemplates
                 {
                     c.Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(w - 80, 700).Position(0, 0).Named();
                     // The ladder's bar from the first rung's middle to the last one's, lit up to the current rung.
-                    const float barX = -w / 2 + 62, barY = 15 + TreasureMainUI.ItemHeight / 2;
+                    const float barX = -w / 2 + 70, barY = 15 + TreasureMainUI.ItemHeight / 2;
                     c.Child("ScrollBarBg", x => x.Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(46, 100).Position(barX, barY).Img("bar_track", Color.FromRgba32(0x2E6B3CFF)));
                     c.Child("ScrollBarLight", x => x.Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(14, 100).Position(barX, barY).Img("bar_fill", new Color(1f, 1f, 1f, 0.35f)));
                     c.Child("ScrollBar", x => x.Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(36, 0).Position(barX, barY).Img("bar_fill", CloverGreen));
                     c.Child("CloverTreasureItem", it =>
                     {
-                        it.Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(w - 100, TreasureMainUI.ItemHeight).Add<TreasureItem>().Named();
+                        it.Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(w - 150, TreasureMainUI.ItemHeight).Position(25, 0).Add<TreasureItem>().Named();
                         it.Child("UnlockBg", x => x.Stretch().Img("panel_dialog", Color.FromRgba32(0xE8F4E0FF)));
                         it.Child("LockBg", x => x.Stretch().Img("panel_dialog", Color.FromRgba32(0xFFE9A8FF)));
-                        it.Caption("LevelText", "1", -w / 2 + 110, 0, 100, 80, 50, Ink, bold: true);
+                        it.Caption("LevelText", "1", -w / 2 + 135, 0, 100, 80, 50, Ink, bold: true);
                         it.Child("Reward", r => { RewardTemplates.RewardSlot(r, card: false); r.Position(60, 0).LocalScale(0.9f); });
                         it.Child("RewardWon", r => { RewardTemplates.RewardSlot(r, card: false); r.Position(60, 0).LocalScale(0.9f); r.Child("Check", k => k.Size(70, 70).Position(50, -40).Img("icon_check_green")); });
                         it.Child("Lock", x => x.Size(70, 80).Position(w / 2 - 110, 0).Img("icon_lock", raycast: true).Add<Button>());

@@ -68,7 +68,8 @@ public class TreasureMainUI : UIViewBase
                 if (i >= n) continue;
                 item.GameObject.Name = "CloverTreasureItem";
                 item.Init(rows[i]);
-                if (item.Transform.GameObject.RectTransform is { } rt) rt.AnchoredPosition = new Vector2(0, 15 + (ItemHeight + ItemSpacing) * i);
+                // Rungs keep their place across the ladder (clear of its bar); level 1 at the bottom, each next 189 higher.
+                if (item.Transform.GameObject.RectTransform is { } rt) rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, 15 + (ItemHeight + ItemSpacing) * i);
             }
         }
         ScrollToLevel(level, content);

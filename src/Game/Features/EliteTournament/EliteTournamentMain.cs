@@ -63,6 +63,8 @@ public sealed class EliteTournamentMain : LobbyPageBase
                 RefreshState();
                 break;
             case EliteTournamentCtrl.SeasonRewardEvent when LobbyPageNavigator.Instance.GetCurrentPageId() == UIViewId.EliteTournament_Main:
+                // The prize is collected over the lobby page, where its closing refreshes the lobby.
+                FireEvent("navigator_move_to", new NavigatorMoveParams(UIViewId.Lobby));
                 ShowView(UIViewId.EliteTournament_PrizeCollect, null);
                 break;
             case "navigator_selected" when message.Body is UIViewId id && id == UIViewId.EliteTournament_Main:

@@ -31,6 +31,12 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
 
     public int EnableLevel { get; private set; } = 20;
     public int EnableSession { get; private set; }
+    // The developer panel's hold on the dig: an opening lifts the level rule and starts the cycle at its moment, and
+    // is kept across a restart; the shipped rules themselves stay as the settings give them.
+    readonly DevSwitch dev = new();
+    const string DevName = "Fossil dig";
+    bool LevelReached => dev.Forced == true || CurrentLevel >= EnableLevel;
+    int CycleOrigin => dev.Forced == true ? (int)dev.OpenedAt - 1 : EnableSession;
     public int ActivityTotalTime { get; private set; } = 86400;
     public int CoolDownTime { get; private set; } = 300;
     /// <summary>Seconds of the shovel clock inside a level.</summary>
@@ -70,7 +76,8 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
         // A plain (no longer golden) pick reports its tap with the clock's seconds, -1 once the clock is gone.
         MainGame.LevelSceneCellPick.TrackNormalTap = p =>
             GameCtrl.Instance?.FossilFrenzyCtrl?.TrackTap(false, p.sceneCtrl?.mainGameUI?.pickView is { GameObject.ActiveSelf: true } v ? v.LeftSeconds : -1);
-        hub.DevEvents.Register("Fossil dig", DevState, DevOpen, DevClose);
+        dev.Load(DevName);
+        hub.DevEvents.Register(DevName, DevState, DevOpen, DevClose);
         hub.DevValues.Register("FossilShovels", () => ShovelCount.ToString(), DebugSetShovelCount);
         hub.DevValues.Register("FossilDynamite", () => BombCount.ToString(), DebugSetBombCount);
         hub.DevValues.Register("FossilMap", () => MapID.ToString(), DebugSetMap);
@@ -110,7 +117,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
 
     /// <summary>Why the dig cannot run (no cycle origin or no maps in the tables), or null when it can. A dig without
     /// maps would open a season it cannot play.</summary>
-    public string? ScheduleError => MaxMapID == 0 ? "no dig maps in the tables" : EnableSession <= 0 ? "no cycle origin" : null;
+    public string? ScheduleError => MaxMapID == 0 ? "no dig maps in the tables" : CycleOrigin <= 0 ? "no cycle origin" : null;
 
     static List<int> ReadList(FeatureConfigKey key)
     {
@@ -131,7 +138,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
 
     public FossilFrenzyState CurrentState => data.state;
     public virtual bool IsInActivity() => data.state == FossilFrenzyState.Activity;
-    public bool IsActivityTimeOver => CurrentLevel >= EnableLevel && data.state == FossilFrenzyState.Activity && IsSeasonTimeUp;
+    public bool IsActivityTimeOver => LevelReached && data.state == FossilFrenzyState.Activity && IsSeasonTimeUp;
 
     /// <summary>The season's time is up, or its end lies more than a season from now: then it was placed on a clock set
     /// forward, and it ends rather than stay open until that date.</summary>
@@ -149,7 +156,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
     /// <summary>At the start of the game a season that is over ends, shovels or not.</summary>
     public void OnEnterScene()
     {
-        if (CurrentLevel < EnableLevel || ScheduleError != null) return;
+        if (!LevelReached || ScheduleError != null) return;
         if (data.state is FossilFrenzyState.None or FossilFrenzyState.CoolDowning or FossilFrenzyState.Finishing
             || data.state == FossilFrenzyState.Activity && IsSeasonTimeUp)
             RefreshCycle();
@@ -159,7 +166,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
     /// <summary>While the game runs an ended season with shovels left turns to finishing, so they can be spent.</summary>
     public void CheckActivityState()
     {
-        if (CurrentLevel < EnableLevel || ScheduleError != null) return;
+        if (!LevelReached || ScheduleError != null) return;
         switch (data.state)
         {
             case FossilFrenzyState.Activity:
@@ -179,7 +186,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
     public void RefreshCycle()
     {
         int now = Now;
-        long elapsed = (long)now - EnableSession;
+        long elapsed = (long)now - CycleOrigin;
         if (elapsed > 0)
         {
             long cycle = (long)ActivityTotalTime + CoolDownTime;
@@ -343,7 +350,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
     /// to show the dig while shovels are left.</summary>
     public void OnLevelPassed(int pickCount, int levelId)
     {
-        if (CurrentLevel < EnableLevel || data.state != FossilFrenzyState.Activity) return;
+        if (!LevelReached || data.state != FossilFrenzyState.Activity) return;
         if (pickCount > 0)
         {
             PassLevelAddShovelCount = pickCount;
@@ -464,22 +471,23 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
         string.Format("{0}, map {1}/{2} round {3}, shovels {4}, dynamite {5}, ends {6}", data.state, data.mapID, MaxMapID, data.round + 1,
             ShovelCount, BombCount, data.endTime > 0 ? TimeUtil.SecToDateTime(data.endTime).ToString("u") : "-");
 
-    // The panel opens a season by moving the cycle's origin to now, and shows its invitation (the lobby entrance
-    // is not there yet); closing moves it into a cool-down.
+    // The panel opens a season from now, whatever the player's level, and shows its invitation; closing releases the
+    // hold and moves this run's cycle into a cool-down.
     void DevOpen()
     {
         if (MaxMapID == 0) return;
-        EnableLevel = 0;
         if (data.state != FossilFrenzyState.Activity || IsSeasonTimeUp)
         {
-            EnableSession = Now - 1;
+            dev.ForceOpen();
             RefreshCycle();
         }
+        else if (dev.Forced != true) dev.ForceOpen();
         UIManager.Instance?.Show(Config.Data.UIViewId.FossilFrenzy_Start, new FossilFrenzyDialogParams { isGuide = !HaveShowGuide });
     }
 
     void DevClose()
     {
+        dev.Release();
         EnableSession = Now - ActivityTotalTime - 1;
         RefreshCycle();
     }

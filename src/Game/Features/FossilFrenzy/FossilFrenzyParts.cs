@@ -356,15 +356,24 @@ public class FossilFrenzyRewardDialog : UIViewBase
     public void ShowRewards()
     {
         var rewards = data?.rewards ?? new List<RewardItemData>();
+        bool packsAsCards = GameCtrl.Instance?.CollectionCtrl is { } collection && !collection.IsUseBackUpRewards();
         for (int i = 0; i < m_shopRewardItems.Count; i++)
         {
-            m_shopRewardItems[i].GameObject.SetActive(i < rewards.Count);
-            if (i < rewards.Count) m_shopRewardItems[i].SetData(rewards[i]);
+            var slot = m_shopRewardItems[i];
+            slot.GameObject.SetActive(i < rewards.Count);
+            if (i >= rewards.Count) continue;
+            slot.SetData(rewards[i]);
+            // A card pack's count sits small on the pack's corner while packs are dealt as cards.
+            if (packsAsCards && ItemUtils.GetItemKind(rewards[i].id) == (int)ItemKind.eCard && slot.countText is { } count)
+            {
+                count.Transform.LocalScale = new System.Numerics.Vector3(0.5f, 0.5f, 1f);
+                count.Transform.LocalPosition = new System.Numerics.Vector3(3.6f, 10f, 0f);
+            }
         }
         if (m_layoutList.Count > 1) m_layoutList[1].SetActive(rewards.Count > 4);
-        string chest = FossilFrenzySprites.Chest(data?.chestIndex ?? 0);
-        if (m_chestLocked != null) { m_chestLocked.SpriteName = chest; m_chestLocked.GameObject.SetActive(true); }
-        if (m_chestUnlocked != null) { m_chestUnlocked.SpriteName = chest; m_chestUnlocked.GameObject.SetActive(false); }
+        int index = data?.chestIndex ?? 0;
+        if (m_chestLocked != null) { m_chestLocked.SpriteName = FossilFrenzySprites.Chest(index); m_chestLocked.GameObject.SetActive(true); }
+        if (m_chestUnlocked != null) { m_chestUnlocked.SpriteName = FossilFrenzySprites.ChestOpen(index); m_chestUnlocked.GameObject.SetActive(false); }
         if (m_button != null) m_button.Interactable = true;
     }
 

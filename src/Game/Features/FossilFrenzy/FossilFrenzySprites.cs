@@ -16,6 +16,8 @@ public static class FossilFrenzySprites
     public static string Board(int id) => Found(id);
     public static string Gem(int index) => "FossilGem_" + index;
     public static string Chest(int index) => "FossilChest_" + index;
+    /// <summary>The same chest with its lid thrown back and its gold showing.</summary>
+    public static string ChestOpen(int index) => "FossilChestOpen_" + index;
     public const string Block = "FossilBlock", DoubleBlock = "FossilBlockDouble", Dynamite = "ItemIcon_Dynamite", Shovel = "ItemIcon_Shovel";
     /// <summary>The item picture of a shovel of the dig (item 100001), as rewards and the shop show it.</summary>
     public const string Pickaxe = "ItemIcon_Pickaxe";
@@ -47,6 +49,8 @@ public static class FossilFrenzySprites
         }
         if (name.StartsWith("FossilGem_", StringComparison.Ordinal) && int.TryParse(name[10..], out int g))
             return new SpriteDesign(SpriteShape.Gem, GemColors[Math.Abs(g) % GemColors.Length], "", new Vector2(96, 96), Vector4.Zero, 0);
+        if (name.StartsWith("FossilChestOpen_", StringComparison.Ordinal) && int.TryParse(name[16..], out int o))
+            return SpriteDesign.FromShapes(OpenChest(ChestColors[Math.Abs(o) % ChestColors.Length]));
         if (name.StartsWith("FossilChest_", StringComparison.Ordinal) && int.TryParse(name[12..], out int c))
             return new SpriteDesign(SpriteShape.Gift, ChestColors[Math.Abs(c) % ChestColors.Length], "", new Vector2(128, 128), Vector4.Zero, 0);
         if (name == Block) return SpriteDesign.FromShapes(Cover(Color.FromRgba32(0xC99B62FF), Color.FromRgba32(0xA87A45FF), false));
@@ -62,6 +66,22 @@ public static class FossilFrenzySprites
     static IconShape S(IconShapeKind k, float x, float y, float w, float h, Color c, float rot = 0) => new(k, new Vector2(x, y), new Vector2(w, h), rot, c);
 
     /// <summary>A cover block: a rounded tile with specks, a stone slab with a crack for a double one.</summary>
+    static List<IconShape> OpenChest(Color wood)
+    {
+        var dark = new Color(wood.R * 0.7f, wood.G * 0.7f, wood.B * 0.7f, 1f);
+        var gold = Color.FromRgba32(0xF5C542FF);
+        return new List<IconShape>
+        {
+            S(IconShapeKind.Ellipse, 0.5f, 0.6f, 0.9f, 0.5f, new Color(1f, 0.9f, 0.45f, 0.45f)),   // the glow
+            S(IconShapeKind.RoundedRect, 0.5f, 0.8f, 0.78f, 0.2f, dark, 8),                           // the lid, thrown back
+            S(IconShapeKind.Ellipse, 0.5f, 0.58f, 0.7f, 0.2f, gold),                                   // the gold
+            S(IconShapeKind.Ellipse, 0.38f, 0.62f, 0.14f, 0.1f, Color.FromRgba32(0xFFF3B0FF)),
+            S(IconShapeKind.RoundedRect, 0.5f, 0.33f, 0.8f, 0.42f, wood),                             // the box
+            S(IconShapeKind.Rect, 0.5f, 0.33f, 0.1f, 0.42f, gold),                                     // the band
+            S(IconShapeKind.Rect, 0.5f, 0.53f, 0.8f, 0.04f, dark),
+        };
+    }
+
     static List<IconShape> Cover(Color main, Color dots, bool stone)
     {
         var l = new List<IconShape> { S(IconShapeKind.Rect, 0.5f, 0.5f, 0.94f, 0.94f, main) };

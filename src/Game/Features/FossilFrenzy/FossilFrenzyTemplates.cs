@@ -176,7 +176,8 @@ public static class FossilFrenzyTemplates
                 t.Active(false);
                 t.Child("Block", k =>
                 {
-                    k.Anchor(0, 1).Pivot(0, 1).Size(113, 113).Add<FossilFrenzyBlock>();
+                    // A cover fills its whole cell, so nothing buried shows between two covers.
+                    k.Anchor(0, 1).Pivot(0, 1).Size(FossilFrenzyMap.GRID_SIZE, FossilFrenzyMap.GRID_SIZE).Add<FossilFrenzyBlock>();
                     k.Child("Cover", c => c.Stretch().Img(FossilFrenzySprites.Block, raycast: true).Add<Button>());
                     k.Child("Double", c => c.Stretch().Img(FossilFrenzySprites.DoubleBlock, raycast: true).Add<Button>());
                     k.Bind<FossilFrenzyBlock>("m_blockImg", "Cover").Bind<FossilFrenzyBlock>("m_secondObsImg", "Double")

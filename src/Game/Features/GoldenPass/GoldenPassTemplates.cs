@@ -175,11 +175,12 @@ public static class GoldenPassTemplates
         {
             t.Size(360, 110).Position(0, 0).Img("panel_tip_dark", Color.FromRgba32(0x3A3550EE));
             t.Child("Text", x => x.Size(340, 100).Text("", 26, Title, bold: true));
+            // The arrow points down at the target from under the bubble.
+            t.Child("Arrow", a => a.Size(30, 20).Position(0, -62).LocalEuler(0, 0, -90).Img("arrow_dark", Color.FromRgba32(0x3A3550EE)));
             t.Active(false);
         });
-        b.Child("Arrow", a => a.Size(30, 20).Position(0, -8).Img("arrow_down_dark", Color.FromRgba32(0x3A3550EE)));
         b.Bind<GoldenPassBubble>(nameof(GoldenPassBubble.m_animator), "").Bind<GoldenPassBubble>(nameof(GoldenPassBubble.tipsParent), "Tips")
-            .Bind<GoldenPassBubble>(nameof(GoldenPassBubble.text), "Tips/Text").Bind<GoldenPassBubble>(nameof(GoldenPassBubble.tipsArrow), "Arrow");
+            .Bind<GoldenPassBubble>(nameof(GoldenPassBubble.text), "Tips/Text").Bind<GoldenPassBubble>(nameof(GoldenPassBubble.tipsArrow), "Tips/Arrow");
     }
 
     static void Row(TemplateBuilder row, int level)

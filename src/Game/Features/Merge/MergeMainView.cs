@@ -77,7 +77,9 @@ public class MergeMainView : MergeViewBase
         ctrl = GameCtrl.Instance?.MergeCtrl;
         board ??= GetNode("BoardViewport/Board")?.GetComponent<MergeBoardView>();
         if (ctrl == null || board == null) return;
-        ctrl.CheckState();
+        // A finishing season stays on the board, shown and playable, until a won level moves the event on; each tap
+        // on the lobby's button makes a new screen, and its check would end the season and leave the board empty.
+        if (ctrl.CurrentState != MergeState.Finishing) ctrl.CheckState();
         board.Init(ctrl, this);
         shopAccess?.Init();
         bookAccess?.Init();

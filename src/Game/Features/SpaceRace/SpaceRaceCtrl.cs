@@ -111,7 +111,21 @@ public class SpaceRaceCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     // ---- queries ----
 
-    public int GetRemainingSeconds() => Math.Max(0, data.endTime - Now);
+    public int GetRemainingSeconds()
+    {
+        KeepRaceInReach();
+        return Math.Max(0, data.endTime - Now);
+    }
+
+    /// <summary>A race that started later than now was started on a clock set forward: it ends now, its cool-down running
+    /// from now, rather than stay open (or cool down) until that date.</summary>
+    void KeepRaceInReach()
+    {
+        int now = Now;
+        if (data.endTime < 1 || data.startTime <= now) return;
+        data.startTime = data.endTime = data.coolDownStartTime = now;
+        IsNeedSave = true;
+    }
     public bool HasTimeLeft() => GetRemainingSeconds() > 0;
     public bool HasEnded() => data.endTime >= 1 && GetRemainingSeconds() == 0;
     public int GetStage() => data.stage;

@@ -32,9 +32,39 @@ public sealed class LobbyBallonPuzzleEntrance : FeatureEntrance
 
 /// <summary>The card collection button: shown while a season runs for an unlocked player; its badge counts the
 /// wild cards to place, or the new cards when no wild card can be used; the first visit of a season pops it once.</summary>
-public sealed class LobbyCollectionEntrance : FeatureEntrance
+public sealed class LobbyCollectionEntrance : FeatureEntrance, UlvoSdk.Event.IEventObserver
 {
+    public Engine.GameObject? guideObj;
+    EntranceGuide? guide;
     static Features.CollectionCtrl? C => Hub?.CollectionCtrl;
+    public bool IsGuiding => guide?.Showing ?? false;
+
+    public override void Init(LobbyView? lobby)
+    {
+        guide = new EntranceGuide(raise => TutorialLayer.Raise(this, raise)) { pointer = guideObj };
+        base.Init(lobby);
+        GameMain.Event?.AddObserver(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        GameMain.Event?.RemoveObserver(this);
+        base.OnDestroy();
+    }
+
+    public override List<string>? GetEventNames() => new() { "enter_scene" };
+
+    // Wild cards and packs that waited for the lobby are settled as the player arrives.
+    public override void OnEvent(UlvoSdk.Event.EventMessage message)
+    {
+        if (message.Name == "enter_scene") C?.SettleSeason();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        guide?.Follow();
+    }
 
     public override int OneByOnOrder => OneByOneOrders.Collection;
     protected override bool FollowsAnswers => true;
@@ -57,9 +87,23 @@ public sealed class LobbyCollectionEntrance : FeatureEntrance
             UIManager.Instance?.Show(UIViewId.CollectionOpenDialog, new Features.PopCollectionOpenData
             {
                 fromPos = lobbyView?.GetNode("center")?.Transform.Position ?? Transform.Position,
-                closeAction = () => { if (C is { } k) k.ContinueGuideOnPage = true; },
+                closeAction = AfterTutorialDialog,
             });
         }
         next();
+    }
+
+    /// <summary>The pack dialog of the tutorial closed: the page goes on with the tutorial next time, and meanwhile the
+    /// button is pointed at above the cover until the player taps it.</summary>
+    void AfterTutorialDialog()
+    {
+        if (C is { } k) k.ContinueGuideOnPage = true;
+        if (GameObject.ActiveInHierarchy) guide?.Show(() => { });
+    }
+
+    public override void OnTap()
+    {
+        guide?.Drop();
+        base.OnTap();
     }
 }

@@ -28,7 +28,11 @@ public static class LobbyEventEntranceTemplates
         Button<LobbyTeamGiftEntrance>(left, "Lobby_TeamGift", "P_2037_GiftRed", 0xFF8C8CFF, e => e
             .Child("TeamBadge", b => b.Size(50, 50).Position(-46, 46).Img("dot_avatar_dark"))
             .Bind<LobbyTeamGiftEntrance>(nameof(LobbyTeamGiftEntrance.m_teamBadge), "TeamBadge"));
-        Button<LobbyCollectionEntrance>(left, "Lobby_Collection", "P_1377_Trophy", 0xFFC46BFF);
+        Button<LobbyCollectionEntrance>(left, "Lobby_Collection", "P_1377_Trophy", 0xFFC46BFF, e =>
+        {
+            e.Child("Guide", g => g.Size(80, 80).Position(50, -60).Img("icon_hand_yellow").Active(false));
+            e.Bind<LobbyCollectionEntrance>(nameof(LobbyCollectionEntrance.guideObj), "Guide");
+        });
         Button<LobbyBallonPuzzleEntrance>(left, "Lobby_BallonPuzzle", "P_1113_Balloon", 0xFF9FD0FF);
         Button<LobbyCliffDuelEntrance>(left, "Lobby_CliffDuel", "P_1207_Flag", 0xB0E07AFF);
         Button<LobbyAlienEscapeEntrance>(left, "Lobby_AlienEscape", "Model_1012_Rocket", 0x8CF0C8FF);
@@ -49,13 +53,41 @@ public static class LobbyEventEntranceTemplates
             e.Bind<LobbyClimbTowerEntrance>(nameof(LobbyClimbTowerEntrance.progressText), "ProgressBg/Progress")
                 .Bind<LobbyClimbTowerEntrance>(nameof(LobbyClimbTowerEntrance.upArrow), "UpArrow");
         });
-        Button<LobbyEasterHunterEntrance>(right, "Lobby_EasterHunt", "P_2002_EggBlue", 0xBFE8FFFF);
+        Button<LobbyEasterHunterEntrance>(right, "Lobby_EasterHunt", "P_2002_EggBlue", 0xBFE8FFFF, EasterEggs);
         Button<LobbySpookyWheelEntrance>(right, "Lobby_SpookyWheel", "P_1313_Pumpkin", 0xFFA34DFF);
         Button<LobbyThanksGivingWheelEntrance>(right, "Lobby_ThanksGivingWheel", "P_2041_Turkey", 0xE0A96BFF);
-        Button<LobbyChristmasTreeEntrance>(right, "Lobby_ChristmasTree", "P_2038_TreeOrnament", 0x8CE0A0FF);
+        Button<LobbyChristmasTreeEntrance>(right, "Lobby_ChristmasTree", "P_2038_TreeOrnament", 0x8CE0A0FF, e =>
+        {
+            e.Child("FinishText", t => t.Size(130, 34).Position(0, -56).Text("@SpaceRace_Finished", 20, Color.White, TextAnchor.MiddleCenter, true).Active(false));
+            var grow = new AnimatorController { Name = "ChristmasTreeAccess" }
+                .AddState("One", LobbyChristmasTreeEntrance.GrowSeconds, false, Pulse("Icon", 1.45f, LobbyChristmasTreeEntrance.GrowSeconds))
+                .AddState("Two", LobbyChristmasTreeEntrance.GrowSeconds, false, Pulse("Icon", 1.2f, LobbyChristmasTreeEntrance.GrowSeconds));
+            e.Add<Animator>(a => a.Controller = grow);
+            // A bauble that sways in one of four idle loops, picked anew at the end of each.
+            e.Child("Bauble", d =>
+            {
+                d.Size(30, 30).Position(40, -20).Img("circle", Color.FromRgba32(0xE5534BFF)).Add<LobbyChristmasAnimEventHandler>();
+                var loops = new AnimatorController { Name = "ChristmasBauble" };
+                for (int i = 1; i <= LobbyChristmasAnimEventHandler.Loops; i++)
+                {
+                    float sway = 6f * i;
+                    loops.AddState("loop_" + i, 1f + 0.25f * i, false, clip => clip
+                        .RotationTrack("", (0f, Vector3.Zero), (0.5f, new Vector3(0, 0, sway)), (1f + 0.25f * i, Vector3.Zero))
+                        .AddEvent(1f + 0.25f * i, nameof(LobbyChristmasAnimEventHandler.OnAnimEnd)));
+                }
+                d.Add<Animator>(a => a.Controller = loops);
+            });
+            e.Bind<LobbyChristmasTreeEntrance>(nameof(FeatureEntrance.m_animator), ".")
+                .Bind<LobbyChristmasTreeEntrance>(nameof(LobbyChristmasTreeEntrance.finishText), "FinishText");
+        });
         Button<LobbyChristmasGiftBoxEntrance>(right, "Lobby_ChristmasGiftBox", "Model_1011_GiftBox", 0xFF9C9CFF);
         Button<LobbyChristmasGiveDayEntrance>(right, "Lobby_ChristmasGiveDay", "P_1153_Calendar", 0xFFD0A0FF);
-        Button<LobbyGalleryPaintingEntrance>(right, "Lobby_GalleryPainting", "P_1289_Paintbrush", 0xFFE08CFF);
+        Button<LobbyGalleryPaintingEntrance>(right, "Lobby_GalleryPainting", "P_1289_Paintbrush", 0xFFE08CFF, e =>
+        {
+            e.Child("Guide", g => g.Size(80, 80).Position(-50, -60).Img("icon_hand_yellow").Active(false));
+            e.Add<Animator>(a => a.Controller = new AnimatorController { Name = "GalleryPaintingAccess" }.AddState("Open", 0.5f, false, Pulse("Icon", 1.3f, 0.5f)));
+            e.Bind<LobbyGalleryPaintingEntrance>(nameof(LobbyGalleryPaintingEntrance.guideObj), "Guide").Bind<LobbyGalleryPaintingEntrance>(nameof(FeatureEntrance.m_animator), ".");
+        });
         frame.Child("Lobby_TeamGiftBoxReward", e => e.Size(0, 0).Add<LobbyTeamGiftBoxRewardEntrance>().Named());
     }
 
@@ -82,6 +114,30 @@ public static class LobbyEventEntranceTemplates
                 .Bind<T>(nameof(FeatureEntrance.badgeText), "Badge/Count");
             more?.Invoke(e);
         });
+
+    /// <summary>The Easter hunt's found eggs: a row of one, two, three or four egg pictures that rise out of the basket
+    /// and drop into the button, one state per row.</summary>
+    static void EasterEggs(TemplateBuilder e)
+    {
+        var eggs = new AnimatorController { Name = "EasterHuntAccess" };
+        string[] states = { "oneEgg", "twoEgg", "ThreeEgg", "FourEgg" };
+        for (int n = 1; n <= 4; n++)
+        {
+            int count = n;
+            string row = "Eggs" + n;
+            e.Child(row, r =>
+            {
+                r.Size(130, 60).Active(false);
+                for (int i = 0; i < count; i++) r.Child("Egg" + i, x => x.Size(40, 48).Position((i - (count - 1) / 2f) * 30, 0).Img(IconPrefix + "P_2002_EggBlue"));
+            });
+            eggs.AddState(states[n - 1], LobbyEasterHunterEntrance.EggSeconds, false, clip => clip
+                .ActiveTrack(row, (0f, true), (LobbyEasterHunterEntrance.EggSeconds, false))
+                .PositionTrack(row, (0f, new Vector3(0, -90, 0)), (0.35f, new Vector3(0, 70, 0)), (LobbyEasterHunterEntrance.EggSeconds, new Vector3(0, 10, 0)))
+                .ScaleTrack(row, (0f, new Vector3(0.6f)), (0.35f, new Vector3(1.1f)), (LobbyEasterHunterEntrance.EggSeconds, new Vector3(0.4f))));
+        }
+        e.Add<Animator>(a => a.Controller = eggs);
+        e.Bind<LobbyEasterHunterEntrance>(nameof(FeatureEntrance.m_animator), ".");
+    }
 
     /// <summary>A one-shot pulse of a child (or of the animator's own object with an empty path).</summary>
     static Action<AnimationClip> Pulse(string path, float peak = 1.25f, float seconds = 0.4f) => clip =>

@@ -175,6 +175,22 @@ public class CliffDuelTests : ResultTestBase
     }
 
     [Fact]
+    public void The_panel_opens_the_duel_below_its_unlock_level_for_play_and_closing_puts_the_level_rule_back()
+    {
+        SetHotFix(BaseHotFix.Concat(new[] { ("CliffDuel_EnableLevel", "50") }).ToArray());
+        duel.RefreshEnableLevel();
+        Assert.False(duel.IsUnlocked);
+        var panel = Hub.DevEvents.Find("Cliff duel")!;
+        panel.Open();
+        Assert.Equal((CliffDuelState.Participate, 50), (duel.CurrentState, duel.EnableLevel));
+        Assert.True(duel.TryJoin());   // the free duel, as the screen's button asks for it
+        Assert.Equal(CliffDuelState.Activity, duel.CurrentState);
+
+        panel.Close();
+        Assert.False(duel.IsUnlocked);
+    }
+
+    [Fact]
     public void The_bot_steps_at_its_minutes_one_step_a_tick_and_the_duel_ends_on_time()
     {
         JoinAndStartClock();

@@ -55,6 +55,21 @@ public class FossilFrenzyDialogTests : FossilDigTestBase
     }
 
     [Fact]
+    public void The_covers_meet_edge_to_edge_so_nothing_buried_shows_between_them()
+    {
+        LoadMap1(shovels: 3);
+        var d = OpenDig();
+        var m = d.m_map!;
+        for (int c = 0; c < m.Columns; c++)
+            for (int r = 0; r < m.Rows; r++)
+            {
+                var a = m.GetBlock(c, r).GameObject.RectTransform!.GetWorldCorners();
+                if (c + 1 < m.Columns) Assert.True(a[2].X >= m.GetBlock(c + 1, r).GameObject.RectTransform!.GetWorldCorners()[0].X - 0.01f, $"gap right of {c},{r}");
+                if (r + 1 < m.Rows) Assert.True(a[0].Y <= m.GetBlock(c, r + 1).GameObject.RectTransform!.GetWorldCorners()[2].Y + 0.01f, $"gap below {c},{r}");
+            }
+    }
+
+    [Fact]
     public void A_tap_digs_with_a_shovel_and_the_board_is_usable_again_when_the_dig_has_played()
     {
         LoadMap1(shovels: 3);

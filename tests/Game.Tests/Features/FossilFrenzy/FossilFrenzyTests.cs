@@ -141,6 +141,28 @@ public class FossilFrenzyTests : FossilDigTestBase
     }
 
     [Fact]
+    public void The_panel_opens_a_season_below_the_unlock_level_without_changing_the_level_rule_and_closing_restores_it()
+    {
+        Settings("0,1,1,1,1", enableLevel: 500);
+        var d = StartDig();
+        var panel = Hub.DevEvents.Find("Fossil dig")!;
+        panel.Open();
+        Assert.Equal((FossilFrenzyState.Activity, 500), (d.CurrentState, d.EnableLevel));
+        // The opening is a saved hold: the next run keeps the season.
+        d = StartDig();
+        d.CheckActivityState();
+        Assert.True(d.IsInActivity());
+
+        panel.Close();
+        Wait(3 * Day);
+        d = StartDig();
+        d.CheckActivityState();
+        Assert.Equal(500, d.EnableLevel);
+        Assert.Empty(d.GetLevelPickItems());
+        Assert.NotEqual(FossilFrenzyState.Activity, d.CurrentState);
+    }
+
+    [Fact]
     public void A_season_placed_on_a_clock_set_forward_ends_once_the_clock_is_right_again()
     {
         Wait(40 * Day);

@@ -579,6 +579,22 @@ public class MergeTests : ResultTestBase
     }
 
     [Fact]
+    public void A_finishing_season_stays_on_the_board_each_time_the_screen_opens()
+    {
+        merge.SetTile(2, 2, 1, 1, null, 0);
+        Wait(Day);
+        merge.SetFinishing();   // as the lobby button's countdown does at the window's end
+        for (int tap = 0; tap < 2; tap++)
+        {
+            var view = OpenScreen();
+            Assert.Equal(MergeState.Finishing, merge.CurrentState);
+            Assert.NotNull(merge.GetTile(2, 2)!.obj);
+            view.CloseImmediately();
+            Host.RunFrames(2);
+        }
+    }
+
+    [Fact]
     public void The_shop_timer_shows_the_time_to_the_refresh_in_its_text()
     {
         // As the text table does: a text is formatted only when arguments come with it.

@@ -81,6 +81,19 @@ public class SpaceRaceTests : ResultTestBase
     }
 
     [Fact]
+    public void A_race_started_on_a_clock_set_forward_ends_once_the_clock_is_right_and_the_next_follows_its_cool_down()
+    {
+        Host.Clock.Advance(TimeSpan.FromDays(40));
+        Play(true);
+        Assert.True(race.HasTimeLeft());
+        Host.Clock.Advance(TimeSpan.FromDays(-40));
+        Assert.False(race.HasTimeLeft());
+        Host.Clock.Advance(TimeSpan.FromSeconds(race.CoolDown + 1));
+        Assert.True(race.TryStartRace());
+        Assert.Equal(2, race.Data.season);
+    }
+
+    [Fact]
     public void Bots_catch_up_on_passed_minutes_up_to_the_target_and_the_player_wins_the_stage_first()
     {
         Play(true);
