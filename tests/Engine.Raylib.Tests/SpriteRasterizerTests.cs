@@ -25,6 +25,7 @@ public class SpriteRasterizerTests
     [InlineData("icon_clock_orange", SpriteShape.Clock, 0.70f, 0.80f)]
     [InlineData("Icon_Booster", SpriteShape.Gift, 0.40f, 0.65f)]
     [InlineData("circle_white", SpriteShape.Circle, 0.70f, 0.80f)]
+    [InlineData("circle_glow_yellow", SpriteShape.Glow, 0.35f, 0.55f)]
     [InlineData("loading_spinner", SpriteShape.Spinner, 0.15f, 0.35f)]
     [InlineData("icon_hand_yellow", SpriteShape.Hand, 0.15f, 0.40f)]
     [InlineData("Avatar_7", SpriteShape.Avatar, 0.70f, 0.80f)]
@@ -37,6 +38,23 @@ public class SpriteRasterizerTests
         Assert.Equal(shape, d.Shape);
         var b = SpriteRasterizer.Paint(d);
         Assert.InRange(Coverage(b), min, max);
+    }
+
+    /// <summary>Glows are drawn hundreds of pixels wide: their rim fades over many pixels instead of stepping.</summary>
+    [Fact]
+    public void A_glow_fades_out_over_its_outer_half()
+    {
+        var b = SpriteRasterizer.Paint(SpriteDesign.For("circle_glow_yellow"));
+        int partial = 0, any = 0;
+        for (int y = 0; y < b.Height; y++)
+            for (int x = 0; x < b.Width; x++)
+            {
+                float a = b.Get(x, y).A;
+                if (a > 0.02f) any++;
+                if (a is > 0.05f and < 0.95f) partial++;
+            }
+        Assert.Equal(1, b.Get(b.Width / 2, b.Height / 2).A, 2);
+        Assert.True(partial > any / 3, $"{partial} of {any} pixels fade");
     }
 
     [Fact]

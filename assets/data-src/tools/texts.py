@@ -272,6 +272,7 @@ EN = {
     "Team_CheckInternet": "Please check your internet connection.",
     "Team_InactiveRequestNotice": "This request is no longer active.",
     "Team_MessageSendTime": "{0} ago",
+    "Common_TimeDays": "{0}d", "Common_TimeHours": "{0}h", "Common_TimeMinutes": "{0}m", "Common_TimeSeconds": "{0}s",
     "Team_RequestDisabledButton": "Requested",
     "TeamGift_LobbyBubble_Sent": "Team gift sent!",
     "TeamGift_Main_Available": "{0}/{1} available",

@@ -662,6 +662,16 @@ public static class SpriteRasterizer
                         b.Blend(x, y, Engine.Color.White, a * a * (3 - 2 * a));
                     }
                 break;
+            case SpriteShape.Glow:
+                for (int y = 0; y < h; y++)
+                    for (int x = 0; x < w; x++)
+                    {
+                        // Full inside half the radius, then a smooth fade to nothing at the rim.
+                        float dist = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), c) / (r - 1);
+                        float a = Math.Clamp((1 - dist) * 2, 0, 1);
+                        b.Blend(x, y, col, a * a * (3 - 2 * a));
+                    }
+                break;
             case SpriteShape.Symbol:
                 Fill(b, p => Circle(p, c, r - 2), Shade(col, 0.72f));
                 Fill(b, p => Circle(p, c + new Vector2(0, 2), r - 8), col);

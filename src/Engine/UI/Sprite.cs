@@ -124,7 +124,10 @@ public enum SpriteShape { Plain, RoundedPanel, RoundedButton, Circle, Coin, Hear
     /// <summary>The picture alone, in the design's colour with a dark rim (crown, skull, clover...).</summary>
     Picture,
     /// <summary>A white dot fading out to its rim: the particles' picture.</summary>
-    SoftDot }
+    SoftDot,
+    /// <summary>A disc in the design's colour whose outer half fades out: the glows and shines behind rewards, which
+    /// are drawn large, so a hard rim would show its pixels.</summary>
+    Glow }
 
 /// <summary>What a generated sprite shows on its shape: a booster's kind or a symbol. A booster keeps its kind under all of its names.</summary>
 public enum SpritePicture
@@ -246,6 +249,7 @@ public readonly record struct SpriteDesign(SpriteShape Shape, Color Color, strin
             var panel = Has("mask") ? Color.FromRgba32(0x000000C0) : named || Has("bar", "fill") ? color : Color.FromRgba32(0xF4F1EAFF);
             return new(SpriteShape.RoundedPanel, panel, "", new(96, 96), new(32, 32, 32, 32), 24);
         }
+        if (Has("glow")) return new(SpriteShape.Glow, color, "", new(128, 128), Vector4.Zero, 0);
         if (Has("circle", "dot", "round", "ring")) return new(SpriteShape.Circle, color, "", new(64, 64), Vector4.Zero, 0);
         if (Has("white", "pixel", "blank", "uisprite", "solid")) return new(SpriteShape.Plain, Color.White, "", new(8, 8), Vector4.Zero, 0);
         if (Has("icon")) return new(SpriteShape.Booster, color, GlyphOf(name), icon, Vector4.Zero, 28);

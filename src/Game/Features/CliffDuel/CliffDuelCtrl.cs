@@ -240,7 +240,8 @@ public class CliffDuelCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHo
         switch (data.state)
         {
             case CliffDuelState.Activity:
-                if (now < data.endTime && data.endTime - now <= DuelSession)
+                // A duel just joined still has its opponent search ahead of its session.
+                if (now < data.endTime && data.endTime - now <= DuelSession + data.scrollTime)
                 {
                     var (times, scores) = BotRow();
                     int i = data.botTimeIndex;

@@ -264,8 +264,10 @@ public static class TokenOfferTemplates
                     // The shade is a child: the lock's fade drives the group, not the shade's own colour.
                     cl.Size(w - 10, h - 130).Position(0, 55).Get<CanvasGroup>();
                     cl.Child("Shade", x => x.Stretch().Img("panel_card", LockShade));
-                    cl.Child("Chain1", x => x.Size(h * 0.62f, 16).LocalEuler(0, 0, 62).Img("bar_chain_gray", ChainGray));
-                    cl.Child("Chain2", x => x.Size(h * 0.62f, 16).LocalEuler(0, 0, -62).Img("bar_chain_gray", ChainGray));
+                    // Two chains wrap the card across, slightly askew, under the lock: crossed corner to corner
+                    // they read as a big X over the rewards.
+                    cl.Child("Chain1", x => x.Size(w - 14, 16).Position(0, 40).LocalEuler(0, 0, 6).Img("bar_chain_gray", ChainGray));
+                    cl.Child("Chain2", x => x.Size(w - 14, 16).Position(0, -60).LocalEuler(0, 0, -6).Img("bar_chain_gray", ChainGray));
                     cl.Child("Lock", x => x.Size(92, 92).Position(0, h / 2 - 130).Img("icon_lock"));
                 });
             });

@@ -342,7 +342,8 @@ public static class FossilFrenzyTemplates
         p.Child("GuideMaskBtn", g =>
         {
             g.Stretch().Fill(new Color(0, 0, 0, 0.55f), raycast: true).Add<Button>().Named().Active(false);
-            g.Child("Tip", t => t.Size(460, 90).Anchor(0, 1).Position(330, -200).Img("panel_tip_dark", Color.FromRgba32(0x3A3550EE))
+            // Beside the lifted help button, over the title: the chest row below it stays in view.
+            g.Child("Tip", t => t.Size(460, 90).Anchor(0, 1).Position(330, -70).Img("panel_tip_dark", Color.FromRgba32(0x3A3550EE))
                 .Child("L", l => l.Stretch().Text("@FossilFrenzy_FAQ_2", 26, Title, bold: true)));
         });
         p.Child("SlideMask", g => g.Stretch().Fill(new Color(0, 0, 0, 0.55f), raycast: true).Named().Active(false));

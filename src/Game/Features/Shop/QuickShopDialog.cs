@@ -75,6 +75,9 @@ public sealed class QuickShopDialog : UIViewBase
             Show(node, open);
             if (open) GetNode(node)?.GetComponent<BoostBillboard>()?.Init();
         }
+        bool tree = ChristmasTreeBoostBillboard.IsShown(h);
+        Show(ShopTemplates.ChristmasTreeQuick, tree);
+        if (tree) GetNode(ShopTemplates.ChristmasTreeQuick)?.GetComponent<BoostBillboard>()?.Init();
         // The shop refuses a table with fewer than two packs at load; here such a table shows no bundle slots.
         int secondStart = 0;
         if (shop.IsOncePackBought())

@@ -95,6 +95,7 @@ public sealed class ShopDialog : LobbyPageBase, IShopPage
             if (BoostBillboard.BoostOf(h, boost)?.IsActivityOpen != true) continue;
             yield return Load(asset, go => go.GetComponent<BoostBillboard>()?.Init());
         }
+        if (ChristmasTreeBoostBillboard.IsShown(h)) yield return Load(ShopTemplates.ChristmasTreeShop, go => go.GetComponent<BoostBillboard>()?.Init());
         if (!shop.IsOncePackBought() && shop.GetOneTimeOfferItem() is { } offer)
         {
             var asset = (h?.ConfigRemoteMgr?.PlayerGroupId ?? 0) != 0 ? "IAP_CoinShop_OneTimeOfferNew" : "IAP_CoinShop_OneTimeOffer";

@@ -294,4 +294,8 @@ public class BoostBillboard : Behaviour
 public sealed class ChristmasTreeBoostBillboard : BoostBillboard
 {
     protected override DateTime EndTime() => GameCtrl.Instance?.ChristmasTreeCtrl?.GetEndTime() ?? default;
+
+    /// <summary>The shops show the tree's banner while the event runs and the tree is not complete. The tree has no
+    /// screen of its own, so the banner has nothing to open.</summary>
+    public static bool IsShown(GameCtrl? h) => h?.ChristmasTreeCtrl is { IsActivityOpen: true } t && t.LastProgress != t.MaxProgress;
 }

@@ -91,7 +91,7 @@ public sealed class TeamChatListItemView : TeamChatListBaseItemView
         if (m.Type != (int)ChatMessageType.Chat) return;
         ShowSender(m);
         long ago = Math.Max(1, ServerNow - m.Time);
-        TeamUi.SetText(GameObject, "TimeText", TeamUi.Text("Team_MessageSendTime", TimeUtil.FormatTimeSpanOnlyTwoParts(TimeSpan.FromSeconds(ago))));
+        TeamUi.SetText(GameObject, "TimeText", TeamUi.Text("Team_MessageSendTime", TeamUi.Ago(ago)));
     }
 }
 

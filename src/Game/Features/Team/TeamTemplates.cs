@@ -129,6 +129,8 @@ public static class TeamTemplates
             n.Size(w, h).Position(x, y).Img("panel_card", Color.White, raycast: true).Add<InputField>(f => f.CharacterLimit = limit).Named();
             n.Label("Text", "", 0, 0, w - 24, h - 8, size, Ink, TextAnchor.MiddleLeft);
             n.Label("Hint", hint, 0, 0, w - 24, h - 8, size - 4, Dim, TextAnchor.MiddleLeft);
+            // Typed text never runs out of its field.
+            n.Node("Text").With<Label>(l => l.Overflow = TextOverflow.Ellipsis);
         });
         b.Defer(x2 =>
         {

@@ -119,7 +119,8 @@ public sealed class EnterLevelUI : UIViewBase
         bands.Apply(new (GameObject?, bool, float)[]
         {
             (GetNode("GarageTag"), Tags.Any(t => GetNode(t)?.ActiveSelf == true), TagBand),
-            (GetNode("StreakRewardAddons"), GetNode("StreakRewardAddons")?.ActiveSelf == true, StreakBand),
+            // A running duel's score panel takes the streak bar's band.
+            (GetNode("StreakRewardAddons"), GetNode("StreakRewardAddons")?.ActiveSelf == true || GetNode("CliffScore")?.ActiveSelf == true, StreakBand),
             (addons, anyAddon, AddonBand),
         });
     }

@@ -124,18 +124,21 @@ public static class LevelResultTemplates
                 .AddState("Cloer_icon_xin", 0.2f, false, clip => clip.ScaleTrack("Bot", (0f, Vector3.One), (0.2f, new Vector3(0.2f))))
                 .AddState("close", 0.2f, false, clip => clip.AlphaTrack("", (0f, 1f), (0.2f, 0f))));
         c.Get<CanvasGroup>();
-        c.Child("TitleRoot", t => t.Size(width - 40, 50).Position(0, height / 2 - 34).Child("Title", l => l.Stretch().Text("", 30, Ink, bold: true)));
-        foreach (var (name, x) in new[] { ("Player", -(CliffDuelGettingScoreView.PanelWidth / 2 + 52)), ("Bot", CliffDuelGettingScoreView.PanelWidth / 2 + 52) })
+        // The strip's one line ("First try: a win is worth 10 points") shrinks to fit rather than spill over the bar.
+        c.Child("TitleRoot", t => t.Size(width - 120, 50).Position(0, height / 2 - 34).Child("Title", l => l.Stretch().Text("", 28, Ink, bold: true).FitOnOneLine(16, 28)));
+        // The bar narrows so that both avatars and the names under them stay inside the panel.
+        float barScale = MathF.Min(1f, (width - 2 * 130) / CliffDuelGettingScoreView.PanelWidth), side = CliffDuelGettingScoreView.PanelWidth * barScale / 2 + 52;
+        foreach (var (name, x) in new[] { ("Player", -side), ("Bot", side) })
             c.Child(name, a =>
             {
                 a.Size(84, 84).Position(x, -6).Img("frame_avatar_round").Add<PlayerAvatarWithName>();
                 a.Child("Avatar", i => i.Size(70, 70).With<Image>(img => img.RaycastTarget = false));
-                a.Child("Name", n => n.Size(150, 32).Position(0, -58).Text("", 22, Ink, bold: true));
+                a.Child("Name", n => n.Size(140, 32).Position(0, -58).Text("", 22, Ink, bold: true).FitOnOneLine(14, 22));
                 a.Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_avatar), "Avatar").Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_txtName), "Name");
             });
         c.Child("Bar", bar =>
         {
-            bar.Size(CliffDuelGettingScoreView.PanelWidth, CliffDuelGettingScoreView.BarHeight).Position(0, -6).Img("bar_track", Color.FromRgba32(0xE0524CFF));
+            bar.Size(CliffDuelGettingScoreView.PanelWidth, CliffDuelGettingScoreView.BarHeight).Position(0, -6).LocalScale(barScale).Img("bar_track", Color.FromRgba32(0xE0524CFF));
             bar.Child("PlayerBar", pb => pb.Anchors(0, 0.5f, 0, 0.5f).Pivot(0, 0.5f).Size(223, CliffDuelGettingScoreView.BarHeight).Img("bar_fill_green", Green));
             bar.Child("PlayerScore", t => t.Anchors(0, 0.5f, 0, 0.5f).Size(120, 44).Position(111, 0).Text("0", 30, Title, bold: true));
             bar.Child("BotScore", t => t.Anchors(0, 0.5f, 0, 0.5f).Size(120, 44).Position(335, 0).Text("0", 30, Title, bold: true));

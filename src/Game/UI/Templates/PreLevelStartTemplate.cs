@@ -40,15 +40,17 @@ public static class PreLevelStartTemplate
             });
             p.Child("StreakRewardAddons", s => { s.Size(560, 170).Position(0, -170).Named(); LevelResultTemplates.StreakBar(s, 560); });
             // A running duel's score panel takes the streak bar's place.
-            p.Child("CliffScore", c => c.Size(600, 220).Position(0, -170).Named().Active(false).Child("Panel", x => { LevelResultTemplates.CliffScorePanel(x, 600, 220); x.LocalScale(0.8f); }));
+            // The band is scaled, not the panel: the panel's opening animation scales the panel itself back to 1.
+            p.Child("CliffScore", c => c.Size(600, 220).Position(0, -170).LocalScale(0.8f).Named().Active(false).Child("Panel", x => LevelResultTemplates.CliffScorePanel(x, 600, 220)));
             p.NamedButton("Btn_Help", "btn_blue", "?", 270, -110, 64, 64, 34);
             p.Child("ActivityIcons", a =>
             {
-                a.Size(520, 70).Position(0, -275).Add<EnterLevelActivityIcons>();
+                // Between the streak band (down to -255) and the play button (from -317).
+                a.Size(520, 60).Position(0, -288).Add<EnterLevelActivityIcons>();
                 a.Child("DoubleTreasure", d =>
                 {
-                    d.Size(140, 70).Position(0, 0).Add<AddonsDoubleTreasure>().Active(false);
-                    d.Child("Icon", i => i.Size(60, 60).Position(-40, 0).Img("icon_clover_green"));
+                    d.Size(140, 60).Position(0, 0).Add<AddonsDoubleTreasure>().Active(false);
+                    d.Child("Icon", i => i.Size(56, 56).Position(-40, 0).Img("icon_clover_green"));
                     d.Child("Clock", c => c.Size(90, 50).Position(30, 0).Text("", 24, Ink));
                     d.Bind<AddonsDoubleTreasure>(nameof(AddonsDoubleTreasure.icon), "Icon");
                     d.Bind<AddonsDoubleTreasure>(nameof(AddonsDoubleTreasure.m_txtClock), "Clock");
@@ -56,17 +58,18 @@ public static class PreLevelStartTemplate
                 a.Bind<EnterLevelActivityIcons>(nameof(EnterLevelActivityIcons.doubleTreasureUI), "DoubleTreasure");
                 a.Child("UltraThunder", u =>
                 {
-                    u.Size(70, 70).Position(-120, 0).Active(false);
-                    u.Child("Hammer", h => h.Size(64, 64).Img("Icon_Hammer"));
-                    u.Child("UpgradeHammer", h => h.Size(64, 64).Img("Icon_Hammer_gold").Active(false));
+                    u.Size(60, 60).Position(-120, 0).Active(false);
+                    u.Child("Hammer", h => h.Size(56, 56).Img("Icon_Hammer"));
+                    u.Child("UpgradeHammer", h => h.Size(56, 56).Img("Icon_Hammer_gold").Active(false));
                 });
                 a.Bind<EnterLevelActivityIcons>(nameof(EnterLevelActivityIcons.ultraThunderObj), "UltraThunder");
             });
-            p.NamedButton("PlayButton", "btn_green", "@PreLevel_Play", 0, -350, 400, 120, 52);
+            p.NamedButton("PlayButton", "btn_green", "@PreLevel_Play", 0, -372, 400, 110, 52);
             p.Child("PlayButton/PlayButton_HardMisc", m => m.Size(60, 60).Position(170, 40).Img("icon_skull_red").Named().Active(false));
             p.Child("PlayButton/PlayButton_SuperHardMisc", m => m.Size(60, 60).Position(170, 40).Img("icon_skull_purple").Named().Active(false));
             p.Child("PlayButton/PlayButton_MysteryBoxMisc", m => m.Size(60, 60).Position(170, 40).Img("icon_question_blue").Named().Active(false));
-            p.Child("Crown", c => c.Size(120, 60).Position(-240, -350).Img("icon_crown_yellow").Active(false)
+            // Left of the play button, inside the panel.
+            p.Child("Crown", c => c.Size(100, 56).Position(-262, -372).Img("icon_crown_yellow").Active(false)
                 .Child("Text", t => t.Stretch().Text("", 28, Ink, bold: true)));
             p.CloseButton(W, H);
         });

@@ -111,6 +111,17 @@ public class CliffDuelTests : ResultTestBase
     }
 
     [Fact]
+    public void A_duel_just_joined_runs_through_its_opponent_search_and_its_session()
+    {
+        EnterScene();
+        Assert.True(duel.TryJoin());
+        Tick(1);
+        Assert.Equal(CliffDuelState.Activity, duel.CurrentState);
+        Tick(duel.Data.scrollTime + Session - 2);
+        Assert.Equal(CliffDuelState.Activity, duel.CurrentState);
+    }
+
+    [Fact]
     public void A_long_pause_brings_the_window_up_to_date_in_one_step_and_one_season()
     {
         EnterScene();

@@ -28,6 +28,33 @@ public sealed class CoinShopViewTests : ShopViewTestBase
         _ => "?",
     };
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Both_shops_show_the_christmas_tree_banner_while_the_tree_runs_and_is_not_complete(bool complete)
+    {
+        var tree = new ChristmasTreeCtrl();
+        Hub.ChristmasTreeCtrl = tree;
+        tree.Init(Hub);
+        var panel = Hub.DevEvents.Find("Christmas tree")!;
+        panel.Open();
+        try
+        {
+            Assert.True(tree.IsActivityOpen);
+            if (complete)
+            {
+                tree.AddProgress(tree.MaxProgress);
+                tree.SyncLastProgress();
+            }
+            var shop = OpenPage();
+            Assert.Equal(!complete, shop.Entries.OfType<ChristmasTreeBoostBillboard>().Any());
+            Ui.Show(UIViewId.IAP_OutOfCoin, null);
+            Host.RunSeconds(0.5f);
+            Assert.Equal(!complete, QuickShop!.GetNode(ShopTemplates.ChristmasTreeQuick)!.ActiveSelf);
+        }
+        finally { panel.Close(); }
+    }
+
     [Fact]
     public void The_shop_page_lists_boosts_the_offer_bundles_video_and_coins_and_a_purchase_flies_the_coins_to_the_top_bar()
     {

@@ -1,3 +1,4 @@
+using Quarrybell.Utils;
 using System.Text.RegularExpressions;
 using Engine;
 using Engine.UI;
@@ -306,6 +307,11 @@ public sealed class TeamPageTests : TeamTestBase
         Assert.True(bubbleTop <= rowTop + 0.5f && timeBottom >= rowBottom - 0.5f && timeTop <= bubbleBottom + 0.5f,
             $"row {rowTop}..{rowBottom}, bubble {bubbleTop}..{bubbleBottom}, time {timeTop}..{timeBottom}");
         Assert.True(bubbleTop - bubbleBottom > 80, "the bubble did not grow");
+
+        // The same text typed into the chat field stays in the field.
+        chat.Input!.Text = NumberFormat.CutToDisplayWidth(text, TeamChatView.TextWidthLimit);
+        Host.Step(0f);
+        Assert.True(Inside((Engine.RectTransform)chat.Input.Transform, chat.Input.TextComponent!), "the typed text runs out of its field");
     }
 
     [Fact]

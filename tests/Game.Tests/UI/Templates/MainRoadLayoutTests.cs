@@ -11,7 +11,9 @@ namespace Game.Tests.UI;
 /// <summary>The main road's screens, as a new player meets them, laid out inside the window at two window sizes:
 /// the privacy notice, the first level and its success dialog, the lobby and every lobby tab, the settings and the
 /// language choice, the lobby again in French, the level start dialog, a level with all five boosters, the out-of-space
-/// and try-again dialogs (in French).
+/// and try-again dialogs (in French); then, with a cliff duel and other events running, the level start dialog with
+/// its add-ons (which must not cover one another), every page of the quit dialog and every loss page of the
+/// out-of-space dialog.
 /// The rule of what may stick out is <see cref="ScreenLayoutAudit"/>'s.</summary>
 public sealed class MainRoadLayoutTests
 {
@@ -28,6 +30,13 @@ public sealed class MainRoadLayoutTests
             if (Ui != null) roots.Add(Ui.GameObject);
             if (run.Launch is { IsDestroyed: false } l) roots.Add(l.GameObject);
             foreach (var f in ScreenLayoutAudit.Faults(roots.Distinct(), w, h)) Faults.Add(screen + ": " + f);
+        }
+
+        /// <summary>One dialog alone, without what lies under it.</summary>
+        public void Check(string screen, UIViewBase view)
+        {
+            run.Host.RunFrames(2);
+            foreach (var f in ScreenLayoutAudit.Faults(new[] { view.GameObject }, w, h)) Faults.Add(screen + ": " + f);
         }
     }
 
@@ -139,6 +148,107 @@ public sealed class MainRoadLayoutTests
         Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.PlayAgain) != null, 10f), "no try-again dialog");
         run.Host.RunSeconds(1f);
         walk.Check("try again");
+
+        Assert.True(walk.Faults.Count == 0, walk.Faults.Count + " layout faults:\n" + string.Join("\n", walk.Faults.Distinct().Take(60)));
+    }
+
+    /// <summary>Parts of the level start dialog that must not cover one another: the booster slots, the streak bar or
+    /// the duel's score panel in its place, each shown icon of the event row, the crowns and the play button.</summary>
+    static readonly string[] StartDialogParts = { "Slots/Slot1", "Slots/Slot2", "Slots/Slot3", "StreakRewardAddons", "CliffScore", "Crown", "PlayButton" };
+
+    static List<string> Overlaps(UIViewBase view)
+    {
+        var panel = view.Transform.Find("Panel")!;
+        var boxes = StartDialogParts.Select(path => (path, t: panel.Find(path)))
+            .Concat(panel.Find("ActivityIcons")!.Children.Select(c => (path: "ActivityIcons/" + c.GameObject.Name, t: (Transform?)c)))
+            .Where(b => b.t is { } t && t.GameObject.ActiveInHierarchy && t.GameObject.RectTransform != null)
+            .Select(b => (b.path, r: ScreenLayoutAudit.WorldRect(b.t!.GameObject.RectTransform!))).ToList();
+        var faults = new List<string>();
+        const float slack = 2f;
+        for (int i = 0; i < boxes.Count; i++)
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                var (a, b) = (boxes[i].r, boxes[j].r);
+                if (a.XMin < b.XMax - slack && b.XMin < a.XMax - slack && a.YMin < b.YMax - slack && b.YMin < a.YMax - slack)
+                    faults.Add($"{boxes[i].path} covers {boxes[j].path}");
+            }
+        return faults;
+    }
+
+    static void CloseDialogs()
+    {
+        foreach (var id in Ui.MaskedViews.ToList()) Ui.GetView(id)?.Close();
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_level_start_add_ons_and_every_loss_page_lie_inside_the_window_apart(int width, int height)
+    {
+        using var run = new StartupRun(loginCap: 0.5f, width: width, height: height);
+        var walk = new Walk(run, width, height);
+        Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
+        var hud = MainRoadTests.Hud();
+        Assert.True(run.Host.RunUntil(() => hud.Board is { playState: 0 } b && b.AllCells().Any(c => c.isScene), 20f), "level 1 never started");
+        run.Host.RunSeconds(2f);
+        MainRoadTests.PlayBoard(run, () => hud.Board!, win: true);
+        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelFinish) != null, 10f), "no success dialog");
+        run.Host.RunSeconds(3f);
+        MainRoadTests.TapView(run, Ui.GetView(UIViewId.LevelFinish)!, "ContinueButton");
+        Assert.True(run.Host.RunUntil(() => run.Hub.MainLevelPlayCtrl.IsLeveling(), 10f), "level 2 did not start");
+        run.Host.RunSeconds(2f);
+
+        // A player at level 60 in a cliff duel, with the race, the escape and the pumpkins running:
+        // the duel's panel takes the streak bar's place and the events' pages follow one another on a loss.
+        run.Hub.MainLevelPlayCtrl.DebugSetLevel(60);
+        foreach (var name in new[] { "Cliff duel", "Space race", "Alien escape", "Halloween merge" })
+            run.Hub.DevEvents.Find(name)!.Open();
+        Assert.True(run.Hub.CliffDuelCtrl!.TryJoin(), "no duel to join");
+        run.Host.RunSeconds(15f);
+        // The start dialog as the retry road opens it, over the running level, the events' pop-ups closed.
+        CloseDialogs();
+        run.Host.RunSeconds(1f);
+        CloseDialogs();
+        Ui.Show(UIViewId.PreLevelStart, false);
+        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.PreLevelStart) != null, 5f), "no start dialog");
+        run.Host.RunSeconds(1.6f);
+        var start = Ui.GetView(UIViewId.PreLevelStart)!;
+        Assert.True(start.GetNode("CliffScore")!.ActiveSelf, "no duel panel on the start dialog");
+        walk.Check("level start dialog in a duel");
+        foreach (var f in Overlaps(start)) walk.Faults.Add("level start dialog in a duel: " + f);
+
+        MainRoadTests.TapView(run, start, "PlayButton");
+        Assert.True(run.Host.RunUntil(() => hud.IsBoardReady && hud.Board is { playState: 0 } b && b.AllCells().Any(c => c.isScene), 20f), "level 60 never started");
+        run.Host.RunSeconds(3f);
+        CloseDialogs();
+        // The quit dialog's pages, one after another, then back to the level.
+        Ui.Show(UIViewId.QuitLevel, new Quarrybell.Level.PauseDialogUIData());
+        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.QuitLevel) != null, 5f), "no quit dialog");
+        var quit = Ui.GetView(UIViewId.QuitLevel)!;
+        for (int page = 1; page <= 3 && quit.GameObject.ActiveInHierarchy; page++)
+        {
+            run.Host.RunSeconds(1f);
+            walk.Check("quit dialog, page " + page, quit);
+            if (page < 3) MainRoadTests.TapView(run, quit, "QuitLevelButton");
+        }
+        CloseDialogs();
+        run.Host.RunSeconds(1f);
+        CloseDialogs();
+
+        MainRoadTests.PlayBoard(run, () => hud.Board!, win: false);
+        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelStuck) != null, 10f), "no continue dialog");
+        run.Host.RunSeconds(1f);
+        var stuck = Ui.GetView(UIViewId.LevelStuck)!;
+        MainRoadTests.TapView(run, stuck, "CloseBtn");
+        int pages = 0;
+        while (Ui.GetView(UIViewId.LevelStuck) is { } s && s.GameObject.ActiveInHierarchy && pages < 4)
+        {
+            run.Host.RunSeconds(1f);
+            walk.Check("out of space, loss page " + ++pages, s);
+            var next = new[] { "QuitLevelButton", "CloseBtn" }.FirstOrDefault(n => s.GetNode(n) is { ActiveInHierarchy: true });
+            if (next == null) break;
+            MainRoadTests.TapView(run, s, next);
+        }
+        Assert.True(pages >= 2, "one loss page with the events running: " + pages);
 
         Assert.True(walk.Faults.Count == 0, walk.Faults.Count + " layout faults:\n" + string.Join("\n", walk.Faults.Distinct().Take(60)));
     }
