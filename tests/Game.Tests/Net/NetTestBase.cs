@@ -15,13 +15,17 @@ public abstract class NetTestBase : PlayerTestBase, IEventObserver
     protected readonly MemoryServerAccount Account = new() { DeviceId = "device-1" };
     protected readonly List<string> NetEvents = new();
 
+    protected const float HttpTimeout = 3f;
+
     protected NetTestBase()
     {
         BuildSettings.Use(new BuildSettings { isDebug = true });
         // Debug lines on, so the tests see what a developer's log would show (and that no token is in it).
         ResetLogTags();
         UlvoSdk.Utils.LogUtil.SetTagsEnabled(new[] { UlvoSdk.Utils.LogUtil.AllTag }, true);
-        ServerSettings.Current = new ServerSettings { HttpTimeoutSeconds = 0.5f, SocketPingIntervalMs = 200, SocketNoMessageCloseSeconds = 1f };
+        // A call gives up after 3 s: the tests that hang a call wait that long, and on a loaded machine (the build and
+        // the other suites running beside these) a half-second limit failed calls the server did answer.
+        ServerSettings.Current = new ServerSettings { HttpTimeoutSeconds = HttpTimeout, SocketPingIntervalMs = 200, SocketNoMessageCloseSeconds = 1f };
         ServerAccount.Current = Account;
         Server = TestGameServer.StartAsync().GetAwaiter().GetResult();
         ServerApiCtrl.UseServer(Server.Address);

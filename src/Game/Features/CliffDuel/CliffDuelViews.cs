@@ -293,17 +293,40 @@ public class CliffDuelMainDialog : UIViewBase
         });
     }
 
+    public const float TutorialDelay = 1.2f;
+    GuideStepGuard? guard;
+    public GuideStepGuard? Guard => guard;
+    public bool IsTutorialShown => tutorialObj is { ActiveSelf: true } || (guard?.IsGuiding ?? false);
+
     void CheckTutorial()
     {
         var c = ctrl;
         if (c == null || c.IsGuided) return;
         c.IsGuided = true;
         SetButtons(false);
-        DelayCall(1.2f, () => tutorialObj?.SetActive(true));
+        guard ??= GameObject.AddComponent<GuideStepGuard>();
+        DelayCall(TutorialDelay, ShowTutorial);
+        guard.Wait(TutorialDelay + 1f, ShowTutorial);
+    }
+
+    void ShowTutorial()
+    {
+        if (IsDestroyed || tutorialObj == null) { EndTutorialUnseen(); return; }
+        tutorialObj.SetActive(true);
+        guard?.Step(() => tutorialBtn?.GameObject, EndTutorialUnseen, () => tutorialObj.Transform.Find("Hand")?.GameObject);
+    }
+
+    /// <summary>The tutorial could not be seen: its cover goes and the buttons it held work again.</summary>
+    void EndTutorialUnseen()
+    {
+        guard?.Clear();
+        tutorialObj?.SetActive(false);
+        SetButtons(true);
     }
 
     void OnTutorialTapped()
     {
+        guard?.Clear();
         DelayCall(0.1f, () => tutorialObj?.SetActive(false));
         SetButtons(true);
         ShowView(UIViewId.CliffDuel_FAQ, new PopCliffDuelData { closeAction = () => joinHand?.SetActive(true) });

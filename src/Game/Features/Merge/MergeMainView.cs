@@ -6,6 +6,7 @@ using Engine.Tweening;
 using Quarrybell.Config.Data;
 using Quarrybell.Logic;
 using Quarrybell.UI;
+using Quarrybell.UI.Widgets;
 using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Features;
@@ -37,6 +38,9 @@ public class MergeMainView : MergeViewBase
     int emptyBagTaps;
     bool tutorialRunning, tutorialEntry;
     int tutorialStep;
+    GuideStepGuard? guard;
+    public GuideStepGuard? Guard => guard;
+    public bool IsTutorialRunning => tutorialRunning;
 
     protected override void OnInit()
     {
@@ -302,9 +306,13 @@ public class MergeMainView : MergeViewBase
         ctrl.HaveShowGuide = true;
         tutorialEntry = tutorialRunning = true;
         tutorialStep = 0;
+        guard ??= GameObject.AddComponent<GuideStepGuard>();
         GetNode("GuideMask")?.SetActive(true);
-        DelayCall(0.8f, ShowTutorialStep);
+        DelayCall(TutorialDelay, ShowTutorialStep);
+        guard.Wait(TutorialDelay + 1f, ShowTutorialStep);
     }
+
+    public const float TutorialDelay = 0.8f, FaqOpenSeconds = 2f;
 
     void ShowTutorialStep()
     {
@@ -315,15 +323,18 @@ public class MergeMainView : MergeViewBase
         {
             case 0:
                 PointAt("LeftSide/FaqButton");
+                guard?.Step(() => GetNode("GuideMask"), NextTutorialStep, () => GetNode("LeftSide/FaqButton"));
                 break;
             case 1:
                 HideHand();
                 ShowView(UIViewId.MergeFAQ, null);
+                guard?.Step(() => Manager?.GetView(UIViewId.MergeFAQ)?.GetNode("CloseButton"), ShowTutorialStep, seconds: FaqOpenSeconds);
                 break;
             case 2:
                 PointAt("BagPanel/BagButton");
                 // The bag button stays usable above the mask.
                 GetNode("GuideMask")?.SetActive(false);
+                guard?.Step(() => GetNode("BagPanel/BagButton"), NextTutorialStep);
                 break;
         }
     }
@@ -337,11 +348,14 @@ public class MergeMainView : MergeViewBase
     {
         if (!tutorialRunning) return;
         HideHand();
-        DelayCall(tutorialStep == 1 ? 0.1f : 0.5f, ShowTutorialStep);
+        float next = tutorialStep == 1 ? 0.1f : 0.5f;
+        DelayCall(next, ShowTutorialStep);
+        guard?.Wait(next + 1f, ShowTutorialStep);
     }
 
     void EndTutorial()
     {
+        guard?.Clear();
         if (!tutorialRunning) return;
         tutorialRunning = false;
         HideHand();

@@ -340,6 +340,37 @@ public class CliffDuelTests : ResultTestBase
         Assert.Equal(status, duel.CliffDuelBotStatus);
     }
 
+    [Theory]
+    [InlineData(false)]
+    // The tutorial's cover is taken away before it is tapped: the screen's buttons must work again.
+    [InlineData(true)]
+    public void The_first_visit_guide_ends_by_taps_on_its_targets_and_the_close_button_then_closes_the_duel(bool coverHidden)
+    {
+        int closed = 0;
+        var main = OpenDuel(() => closed++);
+        Assert.True(duel.IsGuided);
+        main.CloseImmediately();
+        Host.RunFrames(2);
+        duel.IsGuided = false;
+        main = Open<CliffDuelMainDialog>(UIViewId.CliffDuelMain, new PopCliffDuelData { closeAction = () => closed++ });
+        Host.RunSeconds(CliffDuelMainDialog.TutorialDelay + 0.1f);
+        Assert.True(main.IsTutorialShown);
+        if (coverHidden) main.GetNode("Tutorial")!.SetActive(false);
+        int taps = Game.Tests.UI.Widgets.GuideDriver.TapToEnd(Host, main.Guard!, () => !main.IsTutorialShown, unseen: coverHidden ? 1 : 0);
+        Assert.Equal(coverHidden ? 0 : 1, taps);
+        if (!coverHidden)
+        {
+            var faq = Manager.GetView(UIViewId.CliffDuel_FAQ) ?? throw new InvalidOperationException("the tutorial opened no rules");
+            Game.Tests.UI.Widgets.GuideDriver.TapMiddle(Host, faq.GetNode("CloseOk")!);
+            Host.RunSeconds(0.6f);
+            Assert.False(IsOpen(UIViewId.CliffDuel_FAQ));
+        }
+        Game.Tests.UI.Widgets.GuideDriver.TapMiddle(Host, main.GetNode("CloseButton")!);
+        Host.RunSeconds(0.6f);
+        Assert.False(IsOpen(UIViewId.CliffDuelMain));
+        Assert.Equal(2, closed);
+    }
+
     CliffDuelMainDialog OpenDuel(Action? closed = null)
     {
         foreach (var id in new[] { UIViewId.CliffDuelMain, UIViewId.CliffDuel_FAQ, UIViewId.PaidRewardConfirm })

@@ -442,7 +442,7 @@ public class MergeTests : ResultTestBase
 
     MergeMainView OpenScreen() => OpenScreenWith();
 
-    MergeMainView OpenScreenWith(params UIViewId[] dialogs)
+    void RegisterScreens(params UIViewId[] dialogs)
     {
         foreach (var id in new[] { UIViewId.MergeMain, UIViewId.MergeFAQ, UIViewId.Merge_Fountain, UIViewId.Merge_Shop }.Concat(dialogs))
             Manager.SetViewInfo(new UIViewInfo
@@ -450,12 +450,35 @@ public class MergeTests : ResultTestBase
                 ViewID = id, ViewType = id == UIViewId.MergeMain ? 0 : 1, ViewPath = id.ToString(), WithBlackMask = id != UIViewId.MergeMain,
                 ReceiveEvent = true, AddressOverride = Engine.Assets.AssetCatalog.GetAddress(id.ToString()),
             });
+    }
+
+    MergeMainView OpenScreenWith(params UIViewId[] dialogs)
+    {
+        RegisterScreens(dialogs);
         merge.HaveShowGuide = true;
         var view = Open<MergeMainView>(UIViewId.MergeMain);
         view.EnterBoard();
         Host.RunSeconds(1);
         Assert.True(view.Active);
         return view;
+    }
+
+    [Fact]
+    public void The_first_visit_guide_ends_by_taps_on_its_targets_and_the_close_button_then_closes_the_town()
+    {
+        RegisterScreens();
+        merge.HaveShowGuide = false;
+        var view = Open<MergeMainView>(UIViewId.MergeMain);
+        view.EnterBoard();
+        Host.RunSeconds(0.1f);
+        Assert.True(view.IsTutorialRunning);
+        // The mask over the help button, the help's close button, the bag button.
+        Assert.Equal(3, Game.Tests.UI.Widgets.GuideDriver.TapToEnd(Host, view.Guard!, () => !view.IsTutorialRunning));
+        Assert.False(IsOpen(UIViewId.MergeFAQ));
+        Assert.False(view.GetNode("GuideMask")!.ActiveSelf);
+        foreach (var button in new[] { "BackButton", "CloseButton" })
+            if (view.GetNode(button) is { ActiveInHierarchy: true } b) { Game.Tests.UI.Widgets.GuideDriver.TapMiddle(Host, b); Host.RunSeconds(0.6f); }
+        Assert.False(IsOpen(UIViewId.MergeMain));
     }
 
     static Vector2 ScreenOf(MergeMainView view, int x, int y) =>
