@@ -293,11 +293,11 @@ public static class ShopTemplates
                 c.Child("CoinIcon", i => i.Size(64, 64).Position(-120, 0).Img("Icon_Coin").Named());
                 c.Child("CoinCountText", t => t.Size(220, 60).Position(30, 0).Text("0", 40, Title, bold: true).Named());
             });
-            f.Child("backdoorBtn", d => d.Anchor(0f, 1f).Size(130, 130).Position(65, -65).Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Named());
+            f.Child("backdoorBtn", d => d.Anchor(0f, 1f).Size(130, 130).Position(65, -65).TapArea().Add<Button>().Named());
             f.Child("CloseButton", c => c.Anchor(1f, 1f).Size(84, 84).Position(-60, -60).Img("btn_close", raycast: true).Add<Button>().Named());
             f.Child("LoopList", l =>
             {
-                l.Stretch().Named().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<RectMask>().Add<ScrollRect>(sr => { sr.Horizontal = false; sr.MovementType = ScrollRect.MovementKind.Clamped; });
+                l.Stretch().Named().TapArea().Add<RectMask>().Add<ScrollRect>(sr => { sr.Horizontal = false; sr.MovementType = ScrollRect.MovementKind.Clamped; });
                 l.RectTransform.OffsetMax = new Vector2(0, -header - 10);
                 l.Child("Content", c =>
                 {
@@ -312,7 +312,7 @@ public static class ShopTemplates
                 l.Bind<ScrollRect>("Content", "Content").Bind<ScrollRect>("Viewport", "");
             });
             f.Child("Center", c => c.Size(10, 10).Position(0, 0));
-            f.Child("Mask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Named().Active(false));
+            f.Child("Mask", m => m.Stretch().TapArea().Named().Active(false));
         });
         b.Bind<ShopDialog>(nameof(ShopDialog.center), "Frame/Center");
     }
@@ -329,7 +329,7 @@ public static class ShopTemplates
             // The slots scroll when running boosts add their banners above them.
             p.Child("SlotList", v =>
             {
-                v.Size(w - 20, h - 260).Position(0, 10).Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<RectMask>()
+                v.Size(w - 20, h - 260).Position(0, 10).TapArea().Add<RectMask>()
                     .Add<ScrollRect>(sr => { sr.Horizontal = false; sr.MovementType = ScrollRect.MovementKind.Clamped; });
                 v.Child("Slots", s =>
                 {
@@ -358,7 +358,7 @@ public static class ShopTemplates
             p.NamedButton("MoreOffersButton", "btn_blue", "@IAPShop_MoreOffers", 0, -h / 2 + 80, 360, 100, 40);
             p.CloseButton(w, h);
         });
-        b.Child("Mask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Named().Active(false));
+        b.Child("Mask", m => m.Stretch().TapArea().Named().Active(false));
         b.Bind<QuickShopDialog>(nameof(QuickShopDialog.layoutGroup), "Panel/SlotList/Slots");
     }
 
