@@ -20,6 +20,7 @@ public static class ShopTemplates
     static readonly Color Gold = Color.FromRgba32(0xF5C542FF);
     static readonly Color Card = Color.FromRgba32(0xFFF6E2FF);
     static readonly Color OfferCard = Color.FromRgba32(0xFFE3F0FF);
+    static readonly Color ClockRim = Color.FromRgba32(0xF2A33AFF);
 
     /// <summary>Banner asset names of the coin shop and the quick shop, the boost they show and their caption.</summary>
     static readonly (CoinBoostType Boost, string Shop, string Quick, bool Finished)[] Banners =
@@ -479,10 +480,13 @@ public static class ShopTemplates
         b.DialogPanel(w, h, "@DailySale_Title");
         b.Child("Panel", p =>
         {
+            // A clock face of the game's clock colours: a bare white disc with its one hand read as a minus sign.
             p.Child("Clock", c =>
             {
-                c.Size(70, 70).Position(-150, 200).Img("circle_white", Title);
-                c.Child("Hand", hnd => hnd.Size(8, 30).Pivot(0.5f, 0f).Position(0, 0).Fill(Ink).Named());
+                c.Size(70, 70).Position(-150, 200).Img("circle_white", ClockRim);
+                c.Child("Face", f => f.Size(54, 54).Img("circle_white", Title));
+                c.Child("Hand", hnd => hnd.Size(6, 24).Pivot(0.5f, 0f).Position(0, 0).Fill(Ink).Named());
+                c.Child("Pin", d => d.Size(12, 12).Img("circle_white", Ink));
             });
             p.Caption("DownCount", "", 40, 200, 260, 60, 34, Ink, bold: true);
             p.Child("Tag", d =>
