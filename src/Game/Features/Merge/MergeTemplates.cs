@@ -67,7 +67,7 @@ public static class MergeTemplates
             });
         });
         // Seen from the lobby the whole town is its way in; the lobby's own buttons lie over it.
-        b.Child("EnterButton", e => e.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Named());
+        b.Child("EnterButton", e => e.Stretch().TapArea().Add<Button>().Named());
         b.Child("TopBar", t =>
         {
             t.Anchor(0.5f, 1).Size(460, 110).Position(0, 143).Img("panel_dialog", Paper).Named();
@@ -321,7 +321,7 @@ public static class MergeTemplates
                     it.Child("FountainRewardIcon2", x => x.Size(130, 130).Position(-60, 0).Img("merge_6_2").Active(false));
                     it.Child("FountainRewardIcon3", x => x.Size(130, 130).Position(-60, 0).Img("merge_6_3").Active(false));
                     it.Child("LockObj", x => x.Size(56, 64).Position(itemW / 2 - 100, 0).Img("icon_lock"));
-                    it.Child("LockButton", x => x.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>());
+                    it.Child("LockButton", x => x.Stretch().TapArea().Add<Button>());
                     it.Child("ClaimedMark", x => x.Size(64, 64).Position(itemW / 2 - 100, 0).Img("icon_check_green").Active(false));
                     it.NamedButton("ClaimButton", "btn_green", "@DailyBonus_Btn_Claim", itemW / 2 - 110, 0, 170, 76, 30);
                 });
