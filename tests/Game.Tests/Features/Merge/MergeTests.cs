@@ -484,6 +484,29 @@ public class MergeTests : ResultTestBase
     static Vector2 ScreenOf(MergeMainView view, int x, int y) =>
         RectTransformUtility.WorldToScreenPoint(null, view.board!.Transform.TransformPoint(new Vector3(MergeBoardView.CellCenter(x, y), 0)));
 
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(720, 1280)]
+    [InlineData(750, 1334)]
+    public void Entering_shows_whole_columns_at_both_window_edges_near_the_width_fit(int width, int height)
+    {
+        var screen = Engine.World.Current.Service<Engine.ScreenState>();
+        (screen.Width, screen.Height) = (width, height);
+        Host.RunFrames(2);
+        var view = OpenScreen();
+        float unit = ScreenOf(view, 5, 4).X - ScreenOf(view, 4, 4).X;
+        Assert.InRange(view.Zoom, view.MinScale, view.MaxScale);
+        Assert.InRange(view.Zoom / view.WidthFit, 1f, 1.1f);
+        foreach (var edge in new[] { 0f, width })
+        {
+            // How many cells the window edge lies from a column edge.
+            float cells = (edge - (ScreenOf(view, 4, 4).X - unit / 2)) / unit;
+            Assert.True(MathF.Abs(cells - MathF.Round(cells)) < 0.01f, $"the window edge at {edge} cuts a column {cells:0.00} cells from the middle one's left edge");
+        }
+        // The fountain's cell stays in sight.
+        Assert.InRange(ScreenOf(view, 5, 5).X, 0, width);
+    }
+
     [Fact]
     public void Dragging_a_flower_onto_two_equal_neighbours_merges_three_into_one_at_the_target()
     {
@@ -501,18 +524,18 @@ public class MergeTests : ResultTestBase
     [Fact]
     public void A_drop_on_a_single_other_building_swaps_and_a_drop_on_the_fountain_changes_nothing()
     {
-        merge.SetTile(2, 2, 1, 1, null, 0);
-        merge.SetTile(3, 2, 2, 1, null, 0);
+        merge.SetTile(3, 2, 1, 1, null, 0);
+        merge.SetTile(4, 2, 2, 1, null, 0);
         var view = OpenScreen();
-        Host.Drag(ScreenOf(view, 2, 2), ScreenOf(view, 3, 2), 12);
+        Host.Drag(ScreenOf(view, 3, 2), ScreenOf(view, 4, 2), 12);
         Host.PointerUp();
         Host.RunSeconds(1);
-        Assert.Equal(1, merge.GetTile(3, 2)!.buildingType);
-        Assert.Equal(2, merge.GetTile(2, 2)!.buildingType);   // the nearest empty cell to the target was the old one
-        Host.Drag(ScreenOf(view, 3, 2), ScreenOf(view, 5, 5), 12);
+        Assert.Equal(1, merge.GetTile(4, 2)!.buildingType);
+        Assert.Equal(2, merge.GetTile(3, 2)!.buildingType);   // the nearest empty cell to the target was the old one
+        Host.Drag(ScreenOf(view, 4, 2), ScreenOf(view, 5, 5), 12);
         Host.PointerUp();
         Host.RunSeconds(1);
-        Assert.Equal((1, 6), (merge.GetTile(3, 2)!.buildingType, merge.GetTile(5, 5)!.buildingType));
+        Assert.Equal((1, 6), (merge.GetTile(4, 2)!.buildingType, merge.GetTile(5, 5)!.buildingType));
     }
 
     [Fact]
