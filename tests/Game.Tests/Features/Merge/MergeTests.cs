@@ -714,11 +714,11 @@ public class MergeTests : ResultTestBase
     [Fact]
     public void A_held_building_shows_its_arrow_at_the_first_moment_its_buttons_at_the_long_press_and_a_drag_puts_both_away()
     {
-        merge.SetTile(2, 2, 1, 1, null, 0);
+        merge.SetTile(3, 2, 1, 1, null, 0);
         merge.SetTile(6, 2, 2, 1, null, 0);
         var board = OpenScreen().board!;
         var view = board.GetComponentInParent<MergeMainView>()!;
-        Host.PointerDown(ScreenOf(view, 2, 2));
+        Host.PointerDown(ScreenOf(view, 3, 2));
         Host.RunSeconds(MergeBoardView.ArrowTime - 0.05f);
         Assert.False(board.IsLongPressArrowShown);
         Host.RunSeconds(0.1f);
@@ -826,9 +826,9 @@ public class MergeTests : ResultTestBase
     [Fact]
     public void A_top_level_chest_opens_its_reward_when_the_press_ends_on_it_and_the_building_stays()
     {
-        merge.SetTile(2, 2, 1, 3, null, 1);
+        merge.SetTile(3, 2, 1, 3, null, 1);
         var view = OpenScreenWith(UIViewId.MergeBuildingMaxRewardDialog);
-        var piece = Piece(merge, 2, 2);
+        var piece = Piece(merge, 3, 2);
         var chest = piece.Transform.Find("MergeChestPaopao")!.GameObject.RectTransform!;
         var at = ScreenOfBoard(view, piece.Rect.AnchoredPosition + chest.AnchoredPosition);
         Host.PointerDown(at);
@@ -838,7 +838,7 @@ public class MergeTests : ResultTestBase
         Host.PointerUp();
         Host.RunFrames(2);
         Assert.True(IsOpen(UIViewId.MergeBuildingMaxRewardDialog));
-        Assert.Equal((1, 3), (merge.GetTile(2, 2)!.buildingType, merge.GetTile(2, 2)!.buildingLevel));
+        Assert.Equal((1, 3), (merge.GetTile(3, 2)!.buildingType, merge.GetTile(3, 2)!.buildingLevel));
     }
 
     [Fact]
