@@ -23,20 +23,22 @@ namespace Quarrybell.Bench;
 /// the 100-message chat is measured between 100 and 140 messages. "idle" is the same six frames with no message.</summary>
 static class ChatListReport
 {
-    const int Frames = 6, PerRound = 40, Rounds = 9;
+    const int Frames = 6;
     const string PlayerId = "500001";
 
-    public static void Run()
+    /// <param name="rounds">Turns over the three sizes, the first a warm-up.</param>
+    /// <param name="perRound">Messages measured in each turn.</param>
+    public static void Run(int rounds = 9, int perRound = 40)
     {
         int[] sizes = { 100, 1_000, 10_000 };
         var costs = sizes.ToDictionary(n => n, _ => new List<double>());
         var idle = sizes.ToDictionary(n => n, _ => new List<double>());
         var rows = sizes.ToDictionary(n => n, _ => 0);
         // The sizes take turns, so each meets the same state of the run time's compiler; the first turn warms up.
-        for (int round = 0; round < Rounds; round++)
+        for (int round = 0; round < rounds; round++)
             foreach (int n in sizes)
             {
-                var r = Round(n);
+                var r = Round(n, perRound);
                 if (round == 0) continue;
                 costs[n].AddRange(r.costs);
                 idle[n].AddRange(r.idle);
@@ -50,7 +52,7 @@ static class ChatListReport
         }
     }
 
-    static (List<double> costs, List<double> idle, int rows) Round(int existing)
+    static (List<double> costs, List<double> idle, int rows) Round(int existing, int perRound)
     {
         var dir = Path.Combine(Path.GetTempPath(), "qb-bench-chat-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -59,11 +61,11 @@ static class ChatListReport
         {
             var chat = Build(dir);
             var view = OpenChat(host, chat, existing);
-            var costs = new List<double>(PerRound);
-            var idle = new List<double>(PerRound);
-            var bodies = new byte[PerRound][];
-            for (int i = 0; i < PerRound; i++) bodies[i] = Text(existing + 1 + i, own: i % 2 == 1).ToByteArray();
-            for (int i = 0; i < PerRound; i++)
+            var costs = new List<double>(perRound);
+            var idle = new List<double>(perRound);
+            var bodies = new byte[perRound][];
+            for (int i = 0; i < perRound; i++) bodies[i] = Text(existing + 1 + i, own: i % 2 == 1).ToByteArray();
+            for (int i = 0; i < perRound; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
                 chat.OnPushMessage(TeamChatCtrl.PushMessage, bodies[i]);
@@ -73,7 +75,7 @@ static class ChatListReport
                 for (int f = 0; f < Frames; f++) host.Step();
                 idle.Add(Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
             }
-            if (view.ShownMessages.Count != existing + PerRound) throw new InvalidOperationException("the chat shows " + view.ShownMessages.Count + " of " + chat.GetDisplayMessages().Count + " messages");
+            if (view.ShownMessages.Count != existing + perRound) throw new InvalidOperationException("the chat shows " + view.ShownMessages.Count + " of " + chat.GetDisplayMessages().Count + " messages");
             int rows = TeamUi.Node(view.GameObject, TeamChatView.ContentPath)!.Transform.ChildCount;
             return (costs, idle, rows);
         }

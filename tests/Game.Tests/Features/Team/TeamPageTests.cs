@@ -285,43 +285,51 @@ public sealed class TeamPageTests : TeamTestBase
         var t = LoginAndJoin();
         OpenPage();
         var chat = Page.ChatView!;
-        // What a team mate receives from the gift: 100 coins.
-        Hub.TeamGiftCtrl = new TeamGiftCtrl();
-        Hub.TeamGiftCtrl.Init(Hub);
-        var gift = new Brinmoor.Quarrybell.Message
+        // The coin and its picture: what a team mate receives from a gift (100 of them, as set above).
+        Quarrybell.Player.PropertyConfigMgr.Init(new List<PropertyConfig> { new() { ID = 10001, IconName = "icon_coin" } });
+        try
         {
-            Id = "950", Type = (int)ChatMessageType.TeamGift, SenderId = Member(t, 0).Id, SenderName = "Mira", Time = Server.NowSeconds - 5,
-        };
-        Server.PushAsync(PacketHeader.Frame(0, TeamChatCtrl.PushMessage, Google.Protobuf.MessageExtensions.ToByteArray(gift))).Wait();
-        Pump(() => chat.ShownMessages.Any(m => m.Id == "950"));
-        Host.RunFrames(6);
-        Server.Replies[ServerCalls.ClaimGift] = _ => "{\"errCode\":" + code + ",\"msgId\":\"950\"}";
-        int coins = Property.GetItemCount(10001, false);
-        var row = TeamUi.Node(chat.GameObject, TeamChatView.ContentPath)!.Transform.Children
-            .Select(c => c.GameObject.GetComponent<TeamChatListGiftActivityItemView>())
-            .First(v => v != null && v.GameObject.ActiveSelf && v.Message?.Id == "950")!;
-        Tap(row.GameObject, "ClaimButton");
-        Pump(() => Chat.IsTeamGiftReceived("950"));
-        if (code == 0)
-        {
-            Assert.Equal(coins + 100, Property.GetItemCount(10001, false));
-            Assert.True(Shown(row.GameObject, "Rewards"));
-            // A team mate's message redraws the rows in sight; the opened gift keeps its rewards.
-            int count = chat.ShownMessages.Count;
-            Script.Say(t, Member(t, 1), "enjoy!");
-            Pump(() => chat.ShownMessages.Count == count + 1);
+            Hub.TeamGiftCtrl = new TeamGiftCtrl();
+            Hub.TeamGiftCtrl.Init(Hub);
+            var gift = new Brinmoor.Quarrybell.Message
+            {
+                Id = "950", Type = (int)ChatMessageType.TeamGift, SenderId = Member(t, 0).Id, SenderName = "Mira", Time = Server.NowSeconds - 5,
+            };
+            Server.PushAsync(PacketHeader.Frame(0, TeamChatCtrl.PushMessage, Google.Protobuf.MessageExtensions.ToByteArray(gift))).Wait();
+            Pump(() => chat.ShownMessages.Any(m => m.Id == "950"));
             Host.RunFrames(6);
-            Assert.True(Shown(row.GameObject, "Rewards"));
-            Assert.Contains(Chat.GetDisplayMessages(), m => m.Id == "950");
-            Host.RunSeconds(TeamChatListGiftActivityItemView.OpenSeconds + 0.3f);
+            Server.Replies[ServerCalls.ClaimGift] = _ => "{\"errCode\":" + code + ",\"msgId\":\"950\"}";
+            int coins = Property.GetItemCount(10001, false);
+            var row = TeamUi.Node(chat.GameObject, TeamChatView.ContentPath)!.Transform.Children
+                .Select(c => c.GameObject.GetComponent<TeamChatListGiftActivityItemView>())
+                .First(v => v != null && v.GameObject.ActiveSelf && v.Message?.Id == "950")!;
+            Tap(row.GameObject, "ClaimButton");
+            Pump(() => Chat.IsTeamGiftReceived("950"));
+            if (code == 0)
+            {
+                Assert.Equal(coins + 100, Property.GetItemCount(10001, false));
+                Assert.True(Shown(row.GameObject, "Rewards"));
+                // The reward shows its item's picture.
+                Host.Step(0f);
+                Assert.Equal("icon_coin", TeamUi.Find<RewardItemView>(row.GameObject, "Rewards/Reward0")!.icon!.Sprite?.Name);
+                // A team mate's message redraws the rows in sight; the opened gift keeps its rewards.
+                int count = chat.ShownMessages.Count;
+                Script.Say(t, Member(t, 1), "enjoy!");
+                Pump(() => chat.ShownMessages.Count == count + 1);
+                Host.RunFrames(6);
+                Assert.True(Shown(row.GameObject, "Rewards"));
+                Assert.Contains(Chat.GetDisplayMessages(), m => m.Id == "950");
+                Host.RunSeconds(TeamChatListGiftActivityItemView.OpenSeconds + 0.3f);
+            }
+            else
+            {
+                Assert.Equal(coins, Property.GetItemCount(10001, false));
+                Host.RunSeconds(0.3f);
+            }
+            Assert.DoesNotContain(Chat.GetDisplayMessages(), m => m.Id == "950");
+            Assert.DoesNotContain(chat.ShownMessages, m => m.Id == "950");
         }
-        else
-        {
-            Assert.Equal(coins, Property.GetItemCount(10001, false));
-            Host.RunSeconds(0.3f);
-        }
-        Assert.DoesNotContain(Chat.GetDisplayMessages(), m => m.Id == "950");
-        Assert.DoesNotContain(chat.ShownMessages, m => m.Id == "950");
+        finally { Quarrybell.Player.PropertyConfigMgr.Init(new List<PropertyConfig>()); }
     }
 
     [Fact]
