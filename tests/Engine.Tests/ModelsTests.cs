@@ -114,4 +114,33 @@ public class ModelsTests : IDisposable
         }
         Assert.Contains(ModelBuilder.Icon(c.Get(2044)), s => s.Kind == IconShapeKind.Ring);
     }
+
+    /// <summary>A thin disc lies on either face most of the time and can stand on its rim; a cube rests on its six
+    /// faces alike. Each pose puts its resting direction on the floor.</summary>
+    [Theory]
+    [InlineData("disc")]
+    [InlineData("cube")]
+    public void Resting_poses_are_the_faces_a_model_settles_on(string shape)
+    {
+        var mesh = shape == "disc" ? ProceduralMesh.Cylinder(0.5f, 0.1f) : ProceduralMesh.Cube(1f);
+        var poses = RestingPoses.Of(mesh);
+        Assert.Equal(1f, poses.Sum(p => p.Share), 3);
+        foreach (var p in poses)
+            Assert.True(Vector3.Distance(Vector3.Transform(p.Down, p.Rotation), -Vector3.UnitY) < 0.01f, $"{p.Down} does not end on the floor");
+        static bool Along(Vector3 d, Vector3 axis) => MathF.Abs(Vector3.Dot(d, axis)) > MathF.Cos(4 * MathF.PI / 180);
+        if (shape == "disc")
+        {
+            var faces = poses.Where(p => Along(p.Down, Vector3.UnitY)).ToList();
+            Assert.Equal(2, faces.Count);
+            Assert.True(faces.Sum(p => p.Share) > 0.7f, "the faces take most drops");
+            Assert.Contains(poses, p => MathF.Abs(p.Down.Y) < 0.05f);
+            Assert.All(poses, p => Assert.True(Along(p.Down, Vector3.UnitY) || MathF.Abs(p.Down.Y) < 0.05f, $"{p.Down} is neither a face nor the rim"));
+        }
+        else
+        {
+            Assert.Equal(6, poses.Count);
+            Assert.All(poses, p => Assert.True(Along(p.Down, Vector3.UnitX) || Along(p.Down, Vector3.UnitY) || Along(p.Down, Vector3.UnitZ), $"{p.Down} is not a face"));
+            Assert.All(poses, p => Assert.InRange(p.Share, 0.12f, 0.21f));
+        }
+    }
 }

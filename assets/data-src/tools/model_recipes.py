@@ -49,7 +49,7 @@ m("Garlic", bulb_veg("white", "tan", neck=0.2) + [S(0.2, "cream", (x, -0.1, 0.1)
 m("Grapes", cluster("purple"), 1.0)
 m("Honey", jar("gold", lid="darkbrown", label="cream", glass=True), 1.0)
 m("IceCream", cone_treat("pink", "tan", "red"), 1.1)
-m("Jelly", [L([(0.35, -0.3), (0.3, 0.2), (0.2, 0.3), (0.001, 0.32)], "red", mat="translucent"), C(0.45, 0.05, "white", (0, -0.32, 0))], 1.0)
+m("Jelly", [L([(0.35, -0.3), (0.3, 0.2), (0.2, 0.3), (0.001, 0.32)], "red", mat="translucent"), C(0.45, 0.05, "sky", (0, -0.32, 0))], 1.0)
 m("Juice", [B((0.45, 0.75, 0.3), "orange", rnd=0.03), E([(-0.225, 0), (0.225, 0), (0, 0.15)], 0.3, "orange", (0, 0.37, 0)), C(0.03, 0.35, "white", (0.1, 0.5, 0)),
             S(0.12, "lime", (0, 0, -0.16), scale=[1, 1, 0.2])], 1.0)
 m("Kiwi", [S(0.4, "brown", scale=[1, 0.85, 0.85]), C(0.34, 0.02, "lime", (-0.33, 0, 0), rot=(0, 0, 90)), C(0.1, 0.025, "cream", (-0.34, 0, 0), rot=(0, 0, 90))], 1.0)
@@ -64,7 +64,8 @@ m("Olive", [S(0.3, "olive", scale=[1, 1.3, 1], mat="glossy"), S(0.08, "red", (0,
 m("Onion", bulb_veg("magenta", "cream"), 1.0)
 m("Orange", fruit("orange", 1.0, stem=None, leaf="darkgreen", mat="matte"), 1.0)
 m("Pancake", stack([("tan", 0.1, 1, False), ("wood", 0.1, 0.98, False), ("tan", 0.1, 1, False), ("wood", 0.1, 0.97, False)], top="gold")
-  + [S(0.15, "yellow", (0, 0.12, 0), scale=[1, 0.4, 1])], 1.0, [45, 30])
+  + [S(0.15, "yellow", (0, 0.12, 0), scale=[1, 0.4, 1])]
+  + [S(0.07, "gold", (0.44 * math.cos(a), -0.08 + 0.04 * (i % 2), 0.44 * math.sin(a)), scale=[0.8, 2.6, 0.8], mat="glossy") for i, a in enumerate((0.3, 1.5, 2.6, 3.8, 5.0))], 1.0, [45, 30])
 m("Peach", fruit("peach", stem="brown", leaf="green", mat="matte") + [S(0.2, "coral", (0.1, 0.05, -0.2), scale=[1, 1, 0.8])], 1.0)
 m("Peanut", [S(0.22, "tan", (0, 0.2, 0)), S(0.24, "tan", (0, -0.18, 0)), S(0.17, "tan", (0, 0.02, 0))], 0.9)
 m("Pear", pear("lime"), 1.0)
@@ -90,7 +91,7 @@ m("Strawberry", [L([(0.001, -0.45), (0.25, -0.25), (0.35, 0.05), (0.3, 0.2), (0.
   + [S(0.02, "yellow", (0.3 * math.cos(a), -0.05, 0.3 * math.sin(a))) for a in (3.5, 4.2, 4.9, 5.6)], 1.0)
 m("Sushi", [C(0.3, 0.3, "black"), C(0.26, 0.31, "white"), C(0.13, 0.32, "coral")], 0.9, [50, 30])
 m("Taco", [T(0.4, 0.06, "gold", rot=(90, 0, 0), arc=180), S(0.35, "green", (0, 0.12, 0), scale=[1, 0.4, 0.3]), S(0.1, "red", (0.15, 0.2, 0)), S(0.1, "red", (-0.15, 0.2, 0))], 1.0, FRONT)
-m("Tomato", fruit("red", 0.85, stem="darkgreen", leaf=None) + [S(0.15, "darkgreen", (0, 0.36, 0), scale=[1.3, 0.2, 1.3])], 1.0)
+m("Tomato", fruit("#FF5722", 0.85, stem="darkgreen", leaf=None) + [S(0.15, "darkgreen", (0, 0.36, 0), scale=[1.3, 0.2, 1.3])], 1.0)
 m("Watermelon", [E(circle_pts(0.45, 20, 0, 0, 180, 360), 0.18, "red", mat="glossy"), T(0.45, 0.07, "green", rot=(90, 0, 0), arc=180)]
   + [S(0.03, "black", (x, -0.15 - abs(x) * 0.2, -0.1)) for x in (-0.2, 0, 0.2)], 1.1, FRONT)
 
@@ -107,15 +108,15 @@ m("Fork", handle_tool("fork", "silver", "red", 0.7), 1.0, FRONT)
 m("Knife", handle_tool("knife", "silver", "black", 0.45), 1.0, FRONT)
 m("Spatula", handle_tool("spatula", "orange", "black", 0.7), 1.0, FRONT)
 m("Paintbrush", handle_tool("brush", "blue", "wood", 0.7), 1.0, FRONT)
-m("Brush", [B((0.7, 0.15, 0.3), "wood", rnd=0.05)] + [C(0.02, 0.18, "darkgrey", (-0.28 + i * 0.08, -0.15, z)) for i in range(8) for z in (-0.07, 0.07)], 0.9, FRONT)
+m("Brush", [B((0.7, 0.15, 0.3), "red", rnd=0.05)] + [C(0.02, 0.18, "darkgrey", (-0.28 + i * 0.08, -0.15, z)) for i in range(8) for z in (-0.07, 0.07)], 0.9, FRONT)
 m("Racket", handle_tool("racket", "red", "black", 0.55), 1.2, FRONT)
-m("Oar", handle_tool("oar", "wood", "wood", 1.0), 1.3, FRONT)
+m("Oar", handle_tool("oar", "teal", "wood", 1.0), 1.3, FRONT)
 m("Paddle", handle_tool("oar", "orange", "black", 0.7), 1.2, FRONT)
 m("Torch", handle_tool("torch", "orange", "wood", 0.6), 1.1, FRONT)
 m("Wrench", [B((0.1, 0.8, 0.05), "blue", mat="glossy"), T(0.13, 0.05, "silver", (0, 0.45, 0), rot=(90, 0, 0), arc=260, mat="metal"), T(0.1, 0.05, "silver", (0, -0.45, 0), rot=(90, 0, 0), mat="metal")], 1.1, FRONT)
 m("Screwdriver", [C(0.1, 0.4, "yellow", (0, -0.25, 0), mat="glossy"), C(0.03, 0.5, "silver", (0, 0.2, 0), mat="metal"), C(0.03, 0.06, "silver", (0, 0.48, 0), top=0.005, mat="metal")], 1.1, FRONT)
 m("Scissors", scissors("red"), 1.0, FRONT)
-m("Pan", pan("darkgrey", "black"), 1.1, [40, 30])
+m("Pan", pan("#C8743A", "wood") + [C(0.335, 0.012, "#3A3F44", (0, -0.038, 0), mat="glossy")], 1.1, [40, 30])
 m("Saucepan", pan("silver", "red", deep=0.35, r=0.32, lid="silver"), 1.1)
 m("Pot", vessel("darkgrey", [(0.35, -0.3), (0.38, 0.25)], lid="darkgrey", mat="metal") + [T(0.07, 0.025, "black", (x, 0.15, 0), rot=(90, 0, 90)) for x in (-0.42, 0.42)], 1.0)
 m("Kettle", vessel("red", [(0.3, -0.3), (0.35, -0.1), (0.28, 0.15), (0.12, 0.28)], lid="black", spout="red") + [T(0.22, 0.03, "black", (0, 0.3, 0), rot=(90, 0, 0), arc=180)], 1.0)
@@ -134,7 +135,8 @@ m("Blender", [C(0.25, 0.25, "red", (0, -0.35, 0), top=0.22, mat="glossy"), L([(0
 m("Mixer", [B((0.35, 0.6, 0.3), "mint", (0, 0, 0), rnd=0.08, mat="glossy"), B((0.6, 0.18, 0.3), "mint", (0.15, 0.3, 0), rnd=0.08, mat="glossy"), bowl("silver")[0]], 1.0)
 m("Iron", [E([(-0.4, -0.1), (0.4, -0.1), (0.4, 0.05), (0.0, 0.2), (-0.4, 0.05)], 0.35, "sky", rot=(90, 0, 0), mat="glossy"), B((0.8, 0.05, 0.36), "silver", (0, -0.12, 0), mat="metal"),
            T(0.15, 0.04, "navy", (0.05, 0.12, 0), rot=(90, 0, 0), arc=180)], 1.0)
-m("Grater", [L([(0.32, -0.45), (0.18, 0.4)], "silver", seg=4, mat="metal"), T(0.12, 0.03, "black", (0, 0.47, 0), rot=(90, 0, 0), arc=180)] + [B((0.08, 0.02, 0.02), "black", (0, y, -0.25)) for y in (-0.2, 0, 0.2)], 1.0)
+m("Grater", [L([(0.32, -0.45), (0.18, 0.4)], "silver", seg=4, mat="metal"), T(0.12, 0.03, "red", (0, 0.47, 0), rot=(90, 0, 0), arc=180),
+             C(0.335, 0.05, "red", (0, -0.44, 0), seg=4), C(0.19, 0.05, "red", (0, 0.4, 0), seg=4)] + [B((0.08, 0.02, 0.02), "black", (0, y, -0.25)) for y in (-0.2, 0, 0.2)], 1.0)
 m("Funnel", [L([(0.05, -0.45), (0.05, -0.1), (0.4, 0.3), (0.42, 0.35)], "orange", mat="glossy")], 1.0)
 m("Sponge", [B((0.7, 0.3, 0.45), "yellow", rnd=0.06), B((0.7, 0.1, 0.45), "green", (0, 0.2, 0), rnd=0.03)] + [S(0.03, "gold", (x, 0, -0.23)) for x in (-0.2, 0, 0.2)], 0.9)
 m("Soap", [B((0.7, 0.3, 0.45), "pink", rnd=0.12, mat="glossy"), S(0.1, "white", (0.1, 0.17, 0), scale=[1, 0.3, 1], mat="translucent")], 0.9)
@@ -157,7 +159,7 @@ m("Pocketwatch", [C(0.35, 0.1, "gold", rot=(90, 0, 0), mat="metal"), C(0.3, 0.11
                   B((0.02, 0.2, 0.02), "black", (0, 0.07, -0.06))], 1.0, FRONT)
 m("Hourglass", hourglass(), 1.1)
 m("Cushion", [S(0.45, "violet", scale=[1, 0.35, 1]), S(0.05, "purple", (0, 0.16, 0))], 1.0, [45, 30])
-m("Pillow", [B((0.9, 0.2, 0.6), "white", rnd=0.1), B((0.9, 0.22, 0.1), "sky", rnd=0.05)], 1.0, [40, 30])
+m("Pillow", [B((0.9, 0.2, 0.6), "lavender", rnd=0.1), B((0.9, 0.22, 0.1), "purple", rnd=0.05)], 1.0, [40, 30])
 
 # ---- furniture, buildings, vehicles
 m("Armchair", chair("red", "coral", "armchair"), 1.1)
@@ -166,7 +168,7 @@ m("Chair", chair("wood", "red"), 1.0)
 m("Sofa", chair("teal", "mint", "sofa"), 1.2)
 m("Stool", chair("darkbrown", "red", "stool"), 0.9)
 m("Desk", chair("darkbrown", "wood", "table") + [B((0.3, 0.3, 0.5), "wood", (0.28, -0.12, 0))], 1.2)
-m("Crib", [B((0.9, 0.1, 0.5), "white", (0, -0.3, 0))] + [C(0.02, 0.45, "white", (-0.4 + i * 0.1, 0, z)) for i in range(9) for z in (-0.25, 0.25)] + [B((0.9, 0.05, 0.05), "white", (0, 0.22, z)) for z in (-0.25, 0.25)]
+m("Crib", [B((0.9, 0.1, 0.5), "mint", (0, -0.3, 0))] + [C(0.02, 0.45, "mint", (-0.4 + i * 0.1, 0, z)) for i in range(9) for z in (-0.25, 0.25)] + [B((0.9, 0.05, 0.05), "mint", (0, 0.22, z)) for z in (-0.25, 0.25)]
   + [B((0.8, 0.1, 0.45), "sky", (0, -0.22, 0), rnd=0.04)], 1.2)
 m("Bathtub", [B((1.0, 0.4, 0.55), "white", rnd=0.15, mat="glossy"), B((0.85, 0.05, 0.4), "sky", (0, 0.15, 0), mat="glossy"), C(0.03, 0.2, "silver", (-0.42, 0.28, 0), mat="metal")]
   + [S(0.07, "gold", (x, -0.25, z), mat="metal") for x in (-0.4, 0.4) for z in (-0.2, 0.2)], 1.2)
@@ -175,7 +177,7 @@ m("Easel", [B((0.06, 1.0, 0.06), "wood", (x, -0.05, 0), rot=(0, 0, -x * 25)) for
 m("Castle", house("grey", "blue", "castle"), 1.2)
 m("Birdhouse", house("red", "darkbrown", "birdhouse"), 1.1)
 m("Lighthouse", house("white", "red", "lighthouse"), 1.3)
-m("Igloo", house("white", kind="igloo"), 1.1)
+m("Igloo", house("#DDF1FB", kind="igloo") + [T(0.45, 0.02, "sky", (0, 0.0, 0)), T(0.33, 0.02, "sky", (0, 0.2, 0)), C(0.5, 0.03, "sky", (0, -0.3, 0))], 1.1)
 m("Tent", house("orange", kind="tent", door="darkbrown"), 1.1)
 m("Mailbox", house("blue", "red", "mailbox"), 1.1)
 m("Car", vehicle("red"), 1.1)
@@ -198,12 +200,12 @@ m("Umbrella", umbrella("blue", "black"), 1.2)
 # ---- animals
 m("Cat", animal("black", ears="pointy", belly="white", nose="pink", tail="black", eye="lime"), 1.0)
 m("Chick", bird("yellow", beak="orange"), 0.9)
-m("Duck", bird("white", beak="orange", tail="white"), 1.0)
+m("Duck", bird("beige", beak="orange", tail="white") + [S(0.225, "darkgreen", (0, 0.3, -0.13), mat="glossy")], 1.0)
 m("Owl", bird("brown", "darkbrown", "gold", belly="tan") + [S(0.09, "white", (x, 0.33, -0.28)) for x in (-0.09, 0.09)], 1.0)
-m("Penguin", bird("black", "black", "orange", belly="white"), 1.0)
+m("Penguin", bird("#5A6E8C", "#465873", "orange", belly="white") + [S(0.15, "white", (0, 0.3, -0.24), scale=[1, 0.8, 0.5])], 1.0)
 m("Frog", [S(0.4, "green", (0, -0.15, 0), scale=[1.1, 0.7, 1], mat="glossy"), S(0.13, "green", (-0.17, 0.2, -0.15)), S(0.13, "green", (0.17, 0.2, -0.15)),
            S(0.06, "black", (-0.17, 0.25, -0.26), mat="glossy"), S(0.06, "black", (0.17, 0.25, -0.26), mat="glossy"), T(0.15, 0.02, "darkred", (0, -0.05, -0.28), rot=(90, 0, 0), arc=180)], 1.0)
-m("Rabbit", animal("white", ears="long", belly="white", nose="pink", tail=None) + [S(0.1, "white", (0, -0.35, 0.4))], 1.1)
+m("Rabbit", animal("#C8A27A", ears="long", belly="white", nose="pink", tail=None) + [S(0.1, "white", (0, -0.35, 0.4))], 1.1)
 m("Fish", fish("orange", "red", "white"), 1.1)
 m("Crab", [S(0.35, "red", scale=[1.2, 0.5, 0.9], mat="glossy")] + eyes(0.22, -0.25) + [S(0.12, "red", (x, 0.1, -0.4), scale=[1, 1.3, 0.6]) for x in (-0.4, 0.4)]
   + [W([(0.35 * s, -0.05, z), (0.55 * s, -0.2, z)], 0.03, "red") for s in (-1, 1) for z in (-0.1, 0.05, 0.2)], 1.1)
@@ -241,7 +243,7 @@ m("Boot", shoe("darkbrown", "black", "boot"), 1.0)
 m("BowTie", [E([(0, 0), (-0.45, 0.25), (-0.45, -0.25)], 0.12, "red", mat="glossy"), E([(0, 0), (0.45, -0.25), (0.45, 0.25)], 0.12, "red", mat="glossy"), B((0.14, 0.16, 0.16), "darkred", rnd=0.04)], 1.0, FRONT)
 m("Box", [B((0.7, 0.55, 0.6), "tan", rnd=0.01), B((0.72, 0.04, 0.15), "wood", (0, 0.28, 0))], 1.0)
 m("Bracelet", [T(0.33, 0.05, "gold", mat="metal")] + [S(0.06, c, (0.33 * math.cos(a), 0.04, 0.33 * math.sin(a)), mat="glossy") for a, c in ((0, "red"), (1.6, "blue"), (3.1, "green"), (4.7, "violet"))], 0.9, [45, 30])
-m("Briefcase", case("darkbrown", "black"), 1.0)
+m("Briefcase", case("#455A64", "black"), 1.0)
 m("Button", [C(0.42, 0.1, "magenta", rot=(90, 0, 0), mat="glossy"), T(0.36, 0.03, "pink", rot=(90, 0, 0))] + [C(0.05, 0.12, "darkred", (x, y, 0), rot=(90, 0, 0)) for x in (-0.1, 0.1) for y in (-0.1, 0.1)], 0.8, FRONT)
 m("Cactus", potted("green", "coral", "cactus"), 1.1)
 m("Calculator", slab("darkgrey", (0.55, 0.8, 0.1), 0.04, [B((0.45, 0.15, 0.02), "lime", (0, 0.27, -0.05))] + [B((0.09, 0.09, 0.03), "orange" if i == 3 else "silver", (-0.15 + i * 0.1, -0.05 - j * 0.12, -0.05)) for i in range(4) for j in range(3)]), 1.0, FRONT)
@@ -268,7 +270,8 @@ m("Dice", grid_box("white", "black", 5), 0.8)
 m("Doll", [L([(0.3, -0.45), (0.18, 0.05), (0.001, 0.08)], "pink"), S(0.2, "skin", (0, 0.25, 0)), S(0.21, "brown", (0, 0.3, 0.04)), B((0.1, 0.3, 0.1), "skin", (-0.22, -0.05, 0), rot=(0, 0, 20))] + eyes(0.27, -0.18, dx=0.07, r=0.03), 1.0)
 m("Drum", drum(), 1.0)
 m("Dumbbell", dumbbell(), 1.1)
-m("Envelope", [B((0.85, 0.55, 0.04), "white", rnd=0.01), E([(-0.42, 0.27), (0.42, 0.27), (0, -0.05)], 0.01, "beige", (0, 0, -0.025)), C(0.07, 0.02, "red", (0, 0, -0.035), rot=(90, 0, 0))], 1.0, FRONT)
+m("Envelope", [B((0.85, 0.55, 0.04), "white", rnd=0.01), E([(-0.42, 0.27), (0.42, 0.27), (0, -0.05)], 0.01, "beige", (0, 0, -0.025)), C(0.07, 0.02, "red", (0, 0, -0.035), rot=(90, 0, 0)),
+                  B((0.14, 0.16, 0.01), "red", (-0.3, 0.15, 0.025)), B((0.4, 0.03, 0.01), "blue", (0.05, -0.05, 0.025)), B((0.4, 0.03, 0.01), "blue", (0.05, -0.13, 0.025))], 1.0, FRONT)
 m("Eraser", [B((0.7, 0.22, 0.35), "pink", rnd=0.05), B((0.3, 0.23, 0.36), "blue", (0.2, 0, 0))], 0.9)
 m("Feather", [S(0.15, "sky", (0, 0.05, 0), scale=[1.3, 3.2, 0.15]), W([(0, -0.5, 0), (0, 0.5, 0)], 0.015, "white")], 1.1, FRONT)
 m("Fern", potted("green", "wood", "fern"), 1.0)
@@ -285,7 +288,7 @@ m("Goggles", glasses("blue", "gold", "goggles"), 1.0, FRONT)
 m("Guitar", string_instrument("orange"), 1.2, FRONT)
 m("Handbag", [L([(0.25, -0.3), (0.4, 0.05), (0.25, 0.25)], "magenta", seg=4, scale=[1, 1, 0.5]), T(0.2, 0.03, "gold", (0, 0.3, 0), rot=(90, 0, 0), arc=180, mat="metal"), B((0.1, 0.08, 0.02), "gold", (0, 0.12, -0.15), mat="metal")], 1.0)
 m("Harmonica", slab("silver", (0.9, 0.2, 0.25), 0.02, [B((0.9, 0.1, 0.26), "red", rnd=0.01)] + [B((0.05, 0.05, 0.02), "black", (-0.35 + i * 0.1, 0, -0.13)) for i in range(8)], mat="metal"), 1.0, FRONT)
-m("Hat", hat("darkbrown", "cowboy", "red"), 1.0)
+m("Hat", hat("brown", "cowboy", "red"), 1.0)
 m("Headphones", headphones("black", "red"), 1.0, FRONT)
 m("Heart", heart("red"), 1.0, FRONT)
 m("Helmet", hat("yellow", "helmet", "black"), 1.0)
@@ -346,7 +349,8 @@ m("Sock", sock("green", "white"), 1.0, FRONT)
 m("Stamp", [E([(x, y) for x, y in ((-0.35, -0.45), (0.35, -0.45), (0.35, 0.45), (-0.35, 0.45))], 0.03, "white"), B((0.55, 0.7, 0.035), "teal"), E(heart_pts(0.2), 0.04, "red", (0, 0.05, 0))], 0.9, FRONT)
 m("Stapler", [B((0.9, 0.12, 0.25), "darkgrey", (0, -0.15, 0), rnd=0.03), B((0.85, 0.16, 0.22), "red", (0.02, 0.03, 0), rot=(0, 0, 4), rnd=0.06, mat="glossy")], 1.0)
 m("Star", star("gold"), 1.0, FRONT)
-m("Starfish", [E(star_pts(5, 0.5, 0.2), 0.16, "coral")] + [S(0.03, "cream", (0.25 * math.sin(a), 0.25 * math.cos(a), -0.085)) for a in [i * 1.2566 for i in range(5)]], 1.0, FRONT)
+m("Starfish", [E(star_pts(5, 0.5, 0.2), 0.16, "#FF9A5C")] + [S(0.03, "cream", (0.25 * math.sin(a), 0.25 * math.cos(a), z)) for a in [i * 1.2566 for i in range(5)] for z in (-0.085, 0.085)]
+  + [S(0.035, "cream", (0.47 * math.sin(a), 0.47 * math.cos(a), 0)) for a in [i * 1.2566 for i in range(5)]], 1.0, FRONT)
 m("Sunflower", flower("gold", "darkbrown", 12, size=0.26), 1.2, FRONT)
 m("Sunglasses", glasses("red", "black"), 1.0, FRONT)
 m("Sweater", shirt("purple", "lavender", "long"), 1.0, FRONT)
@@ -437,7 +441,7 @@ m("Canteen", [C(0.38, 0.2, "olive", rot=(90, 0, 0)), T(0.38, 0.04, "darkgrey", r
 m("Cardigan", shirt("coral", "cream", "long") + [S(0.03, "cream", (0, y, -0.08)) for y in (-0.3, -0.1, 0.1)], 1.0, FRONT)
 m("Carousel", [C(0.45, 0.08, "cream", (0, -0.42, 0)), C(0.04, 0.8, "gold", (0, 0, 0), mat="metal"), C(0.5, 0.3, "red", (0, 0.42, 0), top=0.02)]
   + [C(0.015, 0.6, "gold", (0.35 * math.cos(a), 0, 0.35 * math.sin(a)), mat="metal") for a in (0, 2.1, 4.2)] + [S(0.1, c, (0.35 * math.cos(a), -0.1, 0.35 * math.sin(a)), scale=[1, 1, 1.6]) for a, c in ((0, "white"), (2.1, "pink"), (4.2, "sky"))], 1.2)
-m("Cashew", [W([(-0.3, 0, 0), (-0.1, 0.2, 0), (0.2, 0.15, 0), (0.32, -0.1, 0)], 0.14, "cream", r2=0.1)], 0.8, FRONT)
+m("Cashew", [W([(-0.3, 0, 0), (-0.1, 0.2, 0), (0.2, 0.15, 0), (0.32, -0.1, 0)], 0.14, "#E6C08A", r2=0.1)], 0.8, FRONT)
 m("Cauldron", [S(0.42, "black", scale=[1, 0.85, 1], mat="metal"), T(0.32, 0.05, "black", (0, 0.32, 0), mat="metal"), C(0.3, 0.02, "lime", (0, 0.3, 0), mat="glossy"), S(0.08, "lime", (0.1, 0.35, 0.05), mat="translucent")]
   + [C(0.05, 0.15, "black", (0.25 * math.cos(a), -0.4, 0.25 * math.sin(a))) for a in (0.5, 2.6, 4.7)], 1.0)
 m("Celery", [W([(x, -0.45, 0), (x * 1.3, 0.3, 0)], 0.07, "mint") for x in (-0.1, 0, 0.1)] + [S(0.1, "green", (x * 1.3, 0.38, 0), scale=[1, 1.2, 0.5]) for x in (-0.1, 0, 0.1)], 1.1, FRONT)
@@ -483,7 +487,7 @@ m("Fairy", [L([(0.25, -0.45), (0.1, 0.0), (0.001, 0.05)], "pink"), S(0.13, "skin
   + [C(0.01, 0.3, "gold", (0.2, -0.05, -0.05), rot=(0, 0, -30)), E(star_pts(5, 0.06, 0.03), 0.03, "gold", (0.28, 0.1, -0.05))], 1.0, FRONT)
 m("Ferris", [T(0.4, 0.03, "red", (0, 0.08, 0), rot=(90, 0, 0))] + [B((0.8, 0.02, 0.02), "red", (0, 0.08, 0), rot=(0, 0, a)) for a in (0, 45, 90, 135)] + [B((0.1, 0.1, 0.12), c, (0.4 * math.cos(math.radians(a)), 0.08 + 0.4 * math.sin(math.radians(a)), 0), rnd=0.02) for a, c in ((0, "yellow"), (90, "blue"), (180, "green"), (270, "pink"), (45, "orange"), (135, "violet"), (225, "cyan"), (315, "white"))]
   + [B((0.04, 0.55, 0.04), "darkgrey", (s * 0.15, -0.2, 0), rot=(0, 0, -s * 20)) for s in (-1, 1)], 1.2, FRONT)
-m("Figurine", [C(0.3, 0.12, "darkbrown", (0, -0.42, 0)), L([(0.15, -0.36), (0.22, -0.1), (0.12, 0.15), (0.001, 0.18)], "white", mat="glossy"), S(0.12, "white", (0, 0.3, 0), mat="glossy"), B((0.3, 0.05, 0.05), "white", (0, 0.05, 0), mat="glossy")], 1.0)
+m("Figurine", [C(0.3, 0.12, "darkbrown", (0, -0.42, 0)), L([(0.15, -0.36), (0.22, -0.1), (0.12, 0.15), (0.001, 0.18)], "teal", mat="glossy"), S(0.12, "teal", (0, 0.3, 0), mat="glossy"), B((0.3, 0.05, 0.05), "gold", (0, 0.05, 0), mat="glossy")], 1.0)
 m("Firetruck", vehicle("red", "truck", accent="red") + [B((0.8, 0.04, 0.1), "silver", (0.15, 0.42, 0), rot=(0, 0, 8), mat="metal")] + [B((0.02, 0.06, 0.1), "silver", (0.15 + i * 0.12 - 0.3, 0.42, 0), mat="metal") for i in range(6)] + [C(0.05, 0.06, "blue", (-0.38, 0.3, 0), mat="glossy")], 1.3)
 m("Fishbowl", [S(0.42, "sky", mat="translucent"), C(0.25, 0.02, "sky", (0, 0.37, 0)), S(0.08, "orange", (0.05, -0.05, 0), scale=[1.4, 1, 0.6]), C(0.3, 0.05, "tan", (0, -0.38, 0))], 1.0)
 m("Flamingo", [S(0.3, "pink", (0, 0.1, 0.1), scale=[0.9, 0.8, 1.2]), W([(0, 0.25, -0.15), (0, 0.45, -0.2), (0, 0.55, -0.05)], 0.05, "pink"), S(0.1, "pink", (0, 0.6, -0.05)), C(0.04, 0.12, "black", (0, 0.58, -0.17), rot=(-110, 0, 0), top=0.01)]
@@ -494,7 +498,7 @@ m("Fox", animal("orange", ears="pointy", belly="white", nose="black", tail="oran
 m("Frisbee", [L([(0.45, -0.05), (0.42, 0.05), (0.3, 0.08), (0.001, 0.09)], "lime", mat="glossy"), T(0.25, 0.015, "white", (0, 0.085, 0))], 1.0, [45, 30])
 gear_pts = [(0.45 * math.cos(a + d) if k % 2 == 0 else 0.33 * math.cos(a + d), 0.45 * math.sin(a + d) if k % 2 == 0 else 0.33 * math.sin(a + d))
             for k, a in enumerate([i * math.tau / 10 for i in range(10)]) for d in (-0.18, 0.18)]
-m("Gear", [E(gear_pts, 0.18, "gold", mat="metal"), C(0.12, 0.2, "darkbrown", rot=(90, 0, 0))], 1.0, FRONT)
+m("Gear", [E(gear_pts, 0.22, "gold", mat="metal"), C(0.12, 0.42, "darkbrown", rot=(90, 0, 0)), T(0.2, 0.03, "orange", (0, 0, -0.11), rot=(90, 0, 0), mat="metal"), T(0.2, 0.03, "orange", (0, 0, 0.11), rot=(90, 0, 0), mat="metal")], 1.0, FRONT)
 m("Giraffe", [S(0.28, "gold", (0, -0.12, 0.1), scale=[0.9, 0.8, 1.3]), C(0.09, 0.7, "gold", (0, 0.3, -0.05), rot=(-15, 0, 0), top=0.07),
                 S(0.13, "gold", (0, 0.68, -0.18), scale=[0.9, 0.8, 1.3]), C(0.03, 0.12, "darkbrown", (-0.06, 0.82, -0.14)), C(0.03, 0.12, "darkbrown", (0.06, 0.82, -0.14)),
                 S(0.05, "tan", (0, 0.64, -0.33))] + eyes(0.72, -0.27, dx=0.07, r=0.03)
@@ -522,7 +526,7 @@ m("Inkpot", [L([(0.3, -0.3), (0.32, 0.0), (0.15, 0.15), (0.15, 0.25)], "navy", m
 m("Jellyfish", [L([(0.4, 0), (0.35, 0.15), (0.2, 0.3), (0.001, 0.35)], "violet", mat="translucent")] + [W([(0.25 * math.cos(a), 0, 0.25 * math.sin(a)), (0.3 * math.cos(a), -0.25, 0.3 * math.sin(a)), (0.2 * math.cos(a), -0.5, 0.2 * math.sin(a))], 0.03, "pink") for a in [i * 1.047 for i in range(6)]], 1.1)
 m("Kangaroo", animal("wood", ears="long", belly="tan", nose="black", tail="wood") + [S(0.12, "tan", (0, -0.2, -0.3), scale=[1, 0.6, 0.5])], 1.1)
 m("Kayak", boat("yellow", deck="black") + [C(0.1, 0.04, "black", (0, 0.0, 0)), C(0.02, 0.8, "darkgrey", (0.05, 0.1, 0), rot=(0, 30, 90))], 1.3)
-m("Koala", animal("grey", ears="big", belly="white", nose="black") + [S(0.08, "white", (s * 0.3, 0.35, -0.05), scale=[0.4, 0.8, 0.8]) for s in (-1, 1)], 1.0)
+m("Koala", animal("#90A4AE", ears="big", belly="white", nose="black") + [S(0.08, "white", (s * 0.3, 0.35, -0.05), scale=[0.4, 0.8, 0.8]) for s in (-1, 1)], 1.0)
 m("Ladybug", bug("red", spots="black", head="black"), 0.9)
 m("Lemonade", [L([(0.22, -0.45), (0.3, 0.35), (0.28, 0.35), (0.2, -0.4), (0.001, -0.4)], "glass", mat="translucent"), C(0.26, 0.6, "yellow", (0, -0.1, 0), top=0.28), C(0.02, 0.5, "red", (0.08, 0.35, 0), rot=(0, 0, -10)),
               C(0.15, 0.03, "lime", (-0.25, 0.3, 0), rot=(90, 0, 0))], 1.0)
@@ -555,20 +559,21 @@ def egg(c, band):
 
 def cocktail(c, fruit_c):
     return [L([(0.2, -0.45), (0.2, -0.42), (0.03, -0.4), (0.03, -0.05), (0.38, 0.3), (0.36, 0.3), (0.001, -0.02)], "glass", mat="translucent"),
-            L([(0.001, 0.0), (0.33, 0.27), (0.001, 0.27)], c, mat="glossy"), C(0.1, 0.03, fruit_c, (0.3, 0.32, 0), rot=(90, 0, 0)), C(0.012, 0.5, "white", (-0.1, 0.35, 0), rot=(0, 0, 20))]
+            L([(0.001, 0.0), (0.33, 0.27), (0.001, 0.27)], c, mat="glossy"), C(0.1, 0.03, fruit_c, (0.3, 0.32, 0), rot=(90, 0, 0)), C(0.012, 0.5, "white", (-0.1, 0.35, 0), rot=(0, 0, 20)),
+            C(0.21, 0.03, c, (0, -0.435, 0), mat="glossy"), C(0.04, 0.36, c, (0, -0.23, 0), mat="glossy")]
 
 
 def paint(c):
-    return [C(0.33, 0.55, "silver", mat="metal"), C(0.335, 0.3, c, (0, -0.05, 0)), C(0.3, 0.02, c, (0, 0.28, 0), mat="glossy"), T(0.33, 0.02, "darkgrey", (0, 0.3, 0), rot=(90, 0, 0), arc=180, mat="metal"),
-            S(0.08, c, (0.33, 0.15, -0.05), scale=[0.5, 2.2, 0.5], mat="glossy")]
+    return [C(0.33, 0.55, c, mat="metal"), C(0.335, 0.3, "white", (0, -0.05, 0)), C(0.3, 0.02, c, (0, 0.28, 0), mat="glossy"), T(0.33, 0.02, "darkgrey", (0, 0.3, 0), rot=(90, 0, 0), arc=180, mat="metal"),
+            S(0.08, c, (0.33, 0.15, -0.05), scale=[0.5, 2.2, 0.5], mat="glossy"), T(0.31, 0.03, "silver", (0, -0.275, 0), mat="metal")]
 
 
 s_("CloverLeaf", [S(0.17, "darkgreen", (0.18 * math.cos(a), 0.08 + 0.18 * math.sin(a), 0), scale=[1, 1, 0.3], mat="glossy") for a in (0.785, 2.356, 3.927, 5.498)] + [W([(0, 0, 0), (0.05, -0.3, 0), (0.12, -0.45, 0)], 0.03, "darkgreen")], 1.0, FRONT)
 s_("CloverGold", [p | {"color": "#FFC107", "mat": "metal"} for p in R["Clover"][0]], 1.0, FRONT)
 for nm, c, b in (("EggBlue", "sky", "white"), ("EggPink", "pink", "yellow"), ("EggGold", "gold", "white"), ("EggGreen", "lime", "violet")):
     s_(nm, egg(c, b), 0.95)
-s_("HatTop", hat("black", "top", "red"), 1.0)
-s_("HatCowboy", hat("tan", "cowboy", "darkbrown"), 1.0)
+s_("HatTop", hat("navy", "top", "red"), 1.0)
+s_("HatCowboy", hat("#EF6C00", "cowboy", "darkbrown"), 1.0)
 s_("HatWitch", hat("purple", "witch", "lime"), 1.1)
 s_("HatParty", hat("cyan", "party", "pink"), 1.0)
 for nm, c, f in (("CocktailLime", "lime", "green"), ("CocktailBerry", "magenta", "red"), ("CocktailMango", "orange", "yellow"), ("CocktailMint", "mint", "darkgreen")):
@@ -618,12 +623,17 @@ RB = {}
 
 
 def token(emblem, disc, rim="white"):
-    return [C(0.45, 0.1, disc, rot=(90, 0, 0), mat="glossy"), T(0.45, 0.05, rim, rot=(90, 0, 0), mat="glossy")] + [p | {"at": [a + b for a, b in zip(p.get("at", [0, 0, 0]), [0, 0, -0.08])]} for p in emblem]
+    front = [p | {"at": [a + b for a, b in zip(p.get("at", [0, 0, 0]), [0, 0, -0.08])]} for p in emblem]
+    # The back shows the emblem too, turned about the vertical so it reads the right way round.
+    back = [p | {"at": [-x, y, -z] for x, y, z in [[a + b for a, b in zip(p.get("at", [0, 0, 0]), [0, 0, -0.08])]]}
+             | {"rot": [r[0], r[1] + 180, r[2]] for r in [p.get("rot", [0, 0, 0])]} for p in emblem]
+    return [C(0.45, 0.1, disc, rot=(90, 0, 0), mat="glossy"), T(0.45, 0.05, rim, rot=(90, 0, 0), mat="glossy")] + front + back
 
 
 bolt = [(-0.05, 0.35), (0.2, 0.35), (0.05, 0.05), (0.18, 0.05), (-0.12, -0.38), (-0.02, -0.05), (-0.17, -0.05)]
 RB[1001] = ([C(0.45, 0.12, "gold", rot=(90, 0, 0), mat="metal"), T(0.42, 0.04, "orange", rot=(90, 0, 0), mat="metal"),
-             E([(-0.05, -0.25), (0.05, -0.25), (0.05, 0.25), (-0.05, 0.25)], 0.16, "orange", mat="metal"), T(0.1, 0.035, "orange", (0, 0.1, -0.03), rot=(90, 0, 0), arc=270, mat="metal")], 0.9, FRONT)
+             E([(-0.05, -0.25), (0.05, -0.25), (0.05, 0.25), (-0.05, 0.25)], 0.16, "orange", mat="metal"), T(0.1, 0.035, "orange", (0, 0.1, -0.03), rot=(90, 0, 0), arc=270, mat="metal")]
+            + [B((0.035, 0.05, 0.125), "orange", (0.45 * math.cos(math.radians(a)), 0.45 * math.sin(math.radians(a)), 0), rot=(0, 0, a), mat="metal") for a in range(0, 360, 30)], 0.9, FRONT)
 RB[1002] = (token([E(bolt, 0.12, "yellow", scale=[1.1, 1.1, 1])], "cyan"), 1.0, FRONT)
 RB[1003] = (token([E(bolt, 0.12, "yellow", (-0.12, 0, 0), scale=[0.8, 0.8, 1]), E(bolt, 0.12, "yellow", (0.12, 0, 0), scale=[0.8, 0.8, 1])], "navy"), 1.0, FRONT)
 RB[1004] = (token(clockface("orange", "white", "black"), "orange", "white"), 1.0, FRONT)

@@ -109,7 +109,8 @@ public static class ColliderShapes
         return picked.ToArray();
     }
 
-    static Vector3[] Fibonacci(int n)
+    /// <summary>n directions spread evenly over the sphere.</summary>
+    internal static Vector3[] Fibonacci(int n)
     {
         var r = new Vector3[n];
         float golden = MathF.PI * (3 - MathF.Sqrt(5));

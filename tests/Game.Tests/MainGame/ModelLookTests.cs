@@ -94,25 +94,49 @@ public class ModelLookTests : IClassFixture<LoadedTablesFixture>
         Assert.Null(Sprite.Get(sprite).Design!.Value.Raster);
     }
 
+    /// <summary>Each model is judged by its slot icon and by each pose it can rest in on the box's floor (a coin flat
+    /// and on its rim), as the board camera sees it; two models are as alike as their closest pair of pictures.</summary>
     [Fact]
     public void No_two_models_that_can_lie_in_one_box_look_alike()
     {
         const int size = 24;
         var rows = Rows;
-        var icons = rows.ToDictionary(r => r.ID, r => IconDistance.Prepare(ModelIcons.Render(ModelCatalog.Default.Get(r.PrefabName!)!, size)));
+        var looks = rows.AsParallel().Select(r => (r.ID, pictures: Pictures(ModelCatalog.Default.Get(r.PrefabName!)!, size))).ToDictionary(x => x.ID, x => x.pictures);
         var names = rows.ToDictionary(r => r.ID, r => r.PrefabName!);
         // Board pick-ups and event models can join any level's models.
         var everywhere = rows.Where(r => r.PrefabName!.StartsWith("Model_") || r.ID >= 2000).Select(r => r.ID).ToList();
         var pairs = new HashSet<(int, int)>();
         foreach (var level in ConfigDataMgr.GetLevelConfigs().Concat(ConfigDataMgr.GetLevelConfigsB()))
         {
-            var ids = LevelOtaConfigApplier.ConvertLevelConfig(level).ModelCounts.Keys.Concat(everywhere).Where(icons.ContainsKey).Distinct().OrderBy(i => i).ToList();
+            var ids = LevelOtaConfigApplier.ConvertLevelConfig(level).ModelCounts.Keys.Concat(everywhere).Where(looks.ContainsKey).Distinct().OrderBy(i => i).ToList();
             for (int i = 0; i < ids.Count; i++)
                 for (int j = i + 1; j < ids.Count; j++) pairs.Add((ids[i], ids[j]));
         }
-        var scored = pairs.Select(p => (p.Item1, p.Item2, d: IconDistance.Between(icons[p.Item1], icons[p.Item2]))).OrderBy(p => p.d).ToList();
-        foreach (var (a, b, d) in scored.Take(10)) output.WriteLine($"{d:0.0} {names[a]} {names[b]}");
-        var alike = scored.Where(p => p.d < AlikeBelow).Select(p => $"{names[p.Item1]} ~ {names[p.Item2]} ({p.d:0.0})").ToList();
+        var scored = pairs.AsParallel().Select(p => Closest(p.Item1, p.Item2)).OrderBy(p => p.d).ToList();
+        foreach (var (a, b, d, how) in scored.Take(10)) output.WriteLine($"{d:0.0} {names[a]} {names[b]} ({how})");
+        var alike = scored.Where(p => p.d < AlikeBelow).Select(p => $"{names[p.a]} ~ {names[p.b]} ({p.d:0.0}, {p.how})").ToList();
         Assert.True(alike.Count == 0, "look alike: " + string.Join(", ", alike));
+
+        (int a, int b, float d, string how) Closest(int a, int b)
+        {
+            var best = (a, b, d: float.MaxValue, how: "");
+            foreach (var (pa, ia) in looks[a])
+                foreach (var (pb, ib) in looks[b])
+                {
+                    float d = IconDistance.Between(ia, ib);
+                    if (d < best.d) best = (a, b, d, $"{pa} / {pb}");
+                }
+            return best;
+        }
+    }
+
+    /// <summary>The slot icon, then the model lying in each resting pose.</summary>
+    static List<(string pose, IconDistance.Prepared picture)> Pictures(ModelSpec look, int size)
+    {
+        var part = ModelBuilder.Parts(look)[0];
+        var list = new List<(string, IconDistance.Prepared)> { ("icon", IconDistance.Prepare(ModelIcons.Render(look, size))) };
+        foreach (var pose in RestingPoses.Of(part.Mesh))
+            list.Add(($"resting on {pose.Down.X:0.0},{pose.Down.Y:0.0},{pose.Down.Z:0.0} ({pose.Share:P0})", IconDistance.Prepare(ModelIcons.Render(part, pose.Rotation, size))));
+        return list;
     }
 }

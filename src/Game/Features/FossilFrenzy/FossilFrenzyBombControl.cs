@@ -89,6 +89,8 @@ public class FossilBombDragRelay : Behaviour, IBeginDragHandler, IDragHandler, I
 public class FossilFrenzyBombControl : Behaviour
 {
     public const float OutlineCell = 115, EffectCellW = 173, EffectCellH = 165, ButtonMargin = 2;
+    /// <summary>How far the control reaches above the chest row's lower edge.</summary>
+    public const float ChestRowOverlap = 15;
     public FossilFrenzyDragBomb? m_bombIcon;
     public RectTransform? m_bombArea, m_outlineTrans, m_effectTrans, m_clickMask;
     public Button? m_button, m_confirmButton, m_cancelButton;
@@ -146,6 +148,15 @@ public class FossilFrenzyBombControl : Behaviour
         if (b == null) return;
         b.OnClick.RemoveAllListeners();
         b.OnClick.AddListener(() => { UIServices.PlaySound(AudioName.Audio_TapButton); a(); });
+    }
+
+    /// <summary>Brings the control's top down to the chest row (the rest of it stays), so a placed dynamite's click
+    /// mask leaves the top bar and the chests usable.</summary>
+    public void FitBelowChestRow(RectTransform chestRow)
+    {
+        if (GameObject.RectTransform is not { } own || own.Parent is not RectTransform parent) return;
+        float d = parent.InverseTransformPoint(chestRow.GetWorldCorners()[0]).Y, e = parent.Rect.Height, g = own.Pivot.Y;
+        own.OffsetMax = own.OffsetMax with { Y = d - e * (1 - g) + ChestRowOverlap };
     }
 
     public void SetPutOnAction(Action? a) => putOnAction = a;

@@ -25,6 +25,12 @@ public class FossilFrenzyDialogParams
 public partial class FossilFrenzyDialog : UIViewBase
 {
     public const float BubbleSeconds = 3f;
+    /// <summary>How far the top bar drops on a screen not of the reference height.</summary>
+    public const float TopBarDrop = 20f;
+    // Gaps of the rows hung under the chest row, and the least height the board is given on a very short screen.
+    const float MapTextGap = 2f, RowGap = 4f, BoardGap = 8f, MinBoardRoom = 200f;
+    /// <summary>The least height the screen's rows need (a 3:4 window); a shorter window draws the screen smaller.</summary>
+    public const float MinScreenHeight = 1000f;
     public FossilFrenzyMap? m_map;
     public FossilFrenzyTopItemView? m_topItemView;
     public FossilFrenzyRewardDialog? m_rewardDialog;
@@ -36,6 +42,7 @@ public partial class FossilFrenzyDialog : UIViewBase
     public FossilFrenzyFlyGemItem? m_flyGemItemTmp;
     public FossilFrenzyBombControl? m_fossilFrenzyBombControl;
     public FossilBombDragRelay? m_bombDragRelay;
+    public RectTransform? topTrans;
 
     FossilFrenzyCtrl? ctrl;
     FossilFrenzyDialogParams? openParams;
@@ -58,6 +65,7 @@ public partial class FossilFrenzyDialog : UIViewBase
     protected override void OnInit()
     {
         ctrl = GameCtrl.Instance?.FossilFrenzyCtrl;
+        FitShortWindow();
         closed = false;
         notifyOnClose = true;
         outOfShovelsCount = 0;
@@ -69,6 +77,8 @@ public partial class FossilFrenzyDialog : UIViewBase
         AddButtonListener("FAQButton", OnFaqClicked);
         AddButtonListener("GuideMaskBtn", OnFaqClicked);
         AddButtonListener("BoxNumber", OnShovelCounterClicked);
+        // Silent here: the handler plays the tap itself, for the tap on the dynamite too.
+        AddButtonListener("BombCountButton", OnBombCounterClicked, noSound: true);
         AddButtonListener("ButtonAddPickaxe", OpenPickaxeOffer);
         AddButtonListener("ButtonAddBomb", OpenBombOffer);
         m_mask?.SetActive(false);
@@ -77,7 +87,84 @@ public partial class FossilFrenzyDialog : UIViewBase
         m_rewardDialog?.GameObject.SetActive(false);
         for (int i = 0; i < m_gemAreaList.Count; i++) m_gemAreaList[i].Init(i, OnGemAreaClicked);
         UIServices.PlaySound(AudioName.Audio_SandySurprises_Open);
+        AdaptChestRow();
+        HangRowsFromChestRow();
         ctrl?.ClearPendingGems();
+    }
+
+    /// <summary>A window wider than 3:4 leaves too little height for the rows: the whole screen is drawn smaller
+    /// there, as on a 3:4 window, its background still reaching the window's edges. Every rule below then works in
+    /// that taller space.</summary>
+    void FitShortWindow()
+    {
+        if (Transform is not RectTransform root) return;
+        var size = root.ParentSize;
+        if (size.Y <= 0 || size.Y >= MinScreenHeight) return;
+        float k = size.Y / MinScreenHeight;
+        root.SizeDelta = size / k - size;
+        root.LocalScale = new Vector3(k, k, 1);
+    }
+
+    /// <summary>The chest row keeps its share of the screen's height: its offset grows and shrinks with the background.</summary>
+    void AdaptChestRow()
+    {
+        if (GetNode("MainBG")?.RectTransform is not { } bg || GetNode("BoxArea")?.RectTransform is not { } row) return;
+        float reference = Manager?.MainCavas?.GetComponent<CanvasScaler>()?.ReferenceResolution.Y ?? ScreenInfo.DesignHeight;
+        float span = reference + bg.OffsetMax.Y - bg.OffsetMin.Y;
+        if (span > 0) row.AnchoredPosition = new Vector2(0, row.AnchoredPosition.Y * bg.Rect.Height / span);
+    }
+
+    /// <summary>The map number, the fossils row and the board hang under the chest row wherever it went; the board
+    /// is fitted to the room left above the gem rows.</summary>
+    void HangRowsFromChestRow()
+    {
+        if (GetNode("BoxArea")?.RectTransform is not { } chests) return;
+        float y = Bottom(chests);
+        y = Hang(GetNode("MapText")?.RectTransform, y, MapTextGap);
+        y = Hang(m_topItemView?.GameObject.RectTransform, y, RowGap);
+        if (m_map?.GameObject.RectTransform is not { } board) return;
+        float top = y - BoardGap, bottom = m_gemAreaList.Count > 0 && m_gemAreaList[0].GameObject.RectTransform is { } gems ? Top(gems) + BoardGap : top - m_map.fitArea.Y;
+        // A screen too short for every row still gets a board one can tap, overlapping what it must.
+        float room = MathF.Max(MinBoardRoom, top - bottom);
+        board.LocalPosition = board.LocalPosition with { Y = top - room / 2 };
+        m_map.fitArea = m_map.fitArea with { Y = room };
+    }
+
+    // Edges of a row in its parent's space (the rows have no scale of their own).
+    static float Top(RectTransform rt) => rt.LocalPosition.Y + rt.Rect.YMax;
+    static float Bottom(RectTransform rt) => rt.LocalPosition.Y + rt.Rect.YMin;
+
+    static float Hang(RectTransform? rt, float above, float gap)
+    {
+        if (rt == null) return above;
+        rt.LocalPosition = rt.LocalPosition with { Y = above - gap - rt.Rect.YMax };
+        return Bottom(rt);
+    }
+
+    /// <summary>Where the top bar goes on this screen. The bar was placed for a canvas of the reference height; r is
+    /// this canvas's height over that one (the design's camera canvas has 0.01 world units a unit at the reference,
+    /// and r is 0.01 over its scale). At exactly the reference the bar stays; elsewhere it moves with r and drops a
+    /// little.</summary>
+    public static float TopBarY(float y, float canvasHeight, float referenceHeight)
+    {
+        float r = canvasHeight / referenceHeight;
+        return r == 1f ? y : y * r - TopBarDrop;
+    }
+
+    void MoveTopBar()
+    {
+        if (topTrans == null || Manager?.MainCavas is not { } canvas) return;
+        float reference = canvas.GetComponent<CanvasScaler>()?.ReferenceResolution.Y ?? ScreenInfo.DesignHeight;
+        // In the screen's own units, which a short window has scaled.
+        float height = canvas.RectTransform.Rect.Height / MathF.Max(1e-3f, Transform.LocalScale.Y);
+        if (reference <= 0 || height <= 0) return;
+        topTrans.AnchoredPosition = topTrans.AnchoredPosition with { Y = TopBarY(topTrans.AnchoredPosition.Y, height, reference) };
+    }
+
+    protected override void OnOpenAnimationEnd()
+    {
+        base.OnOpenAnimationEnd();
+        if (GetNode("BoxArea")?.RectTransform is { } chests) m_fossilFrenzyBombControl?.FitBelowChestRow(chests);
     }
 
     public override List<string>? GetEventNames() => new()
@@ -106,6 +193,7 @@ public partial class FossilFrenzyDialog : UIViewBase
 
     public override void OnOpenParam(object? param)
     {
+        MoveTopBar();
         openParams = param as FossilFrenzyDialogParams ?? new FossilFrenzyDialogParams();
         ctrl?.CheckActivityState();
         if (ctrl != null)
@@ -301,7 +389,7 @@ public partial class FossilFrenzyDialog : UIViewBase
         m_bombDragRelay?.GameObject.SetActive(false);
     }
 
-    static readonly string[] GuideButtons = { "BoxNumber", "ButtonAddPickaxe", "ButtonAddBomb" };
+    static readonly string[] GuideButtons = { "BoxNumber", "BombCountButton", "ButtonAddPickaxe", "ButtonAddBomb" };
 
     void EndTapGuide()
     {
@@ -317,6 +405,7 @@ public partial class FossilFrenzyDialog : UIViewBase
     void StartDynamiteGuide()
     {
         GetNode("SlideMask")?.SetActive(true);
+        GetNode("BombCountButton")?.SetActive(false);
         GetNode("ButtonAddBomb")?.SetActive(false);
         GetNode("Tutorial_BasicRule")?.SetActive(true);
         var lifted = new Transform?[] { m_bombNumberArea, m_map?.Transform, m_fossilFrenzyBombControl?.Transform };
@@ -342,6 +431,7 @@ public partial class FossilFrenzyDialog : UIViewBase
     void EndDynamiteGuide()
     {
         foreach (var n in new[] { "Tutorial_BasicRule", "SlideTutorial", "SlideMask" }) GetNode(n)?.SetActive(false);
+        GetNode("BombCountButton")?.SetActive(true);
         GetNode("ButtonAddBomb")?.SetActive(true);
         var lifted = new Transform?[] { m_bombNumberArea, m_map?.Transform, m_fossilFrenzyBombControl?.Transform };
         for (int i = 0; i < 3; i++) lifted[i]?.SetSiblingIndex(siblings[i]);

@@ -78,7 +78,8 @@ public static class FossilFrenzyTemplates
             d.m_flyGemItemTmp = Get<FossilFrenzyFlyGemItem>(x, "Panel/FlyGemContainer/FlyGemTmp");
             d.m_gemBubbleTrans = x.Find("Panel/GemBubble")!.GameObject.RectTransform;
             d.m_fossilFrenzyBombControl = Get<FossilFrenzyBombControl>(x, "Panel/BombControl");
-            d.m_bombDragRelay = Get<FossilBombDragRelay>(x, "Panel/BombNumberArea/BombCountButton");
+            d.m_bombDragRelay = Get<FossilBombDragRelay>(x, "Panel/BombNumberArea/BombDragRelay");
+            d.topTrans = x.Find("Panel/TopBar")!.GameObject.RectTransform;
             d.m_bombDragRelay.dragContrller = d.m_fossilFrenzyBombControl;
             if (d.m_boxes.Count == 0) for (int i = 0; i < 5; i++) d.m_boxes.Add(Get<FossilFrenzyBox>(x, "Panel/BoxArea/Box" + (i + 1)));
             if (d.m_gemAreaList.Count == 0) for (int i = 0; i < GemSlots.Length; i++) d.m_gemAreaList.Add(Get<FossilFrenzyGemArea>(x, "Panel/GemArea" + i));
@@ -89,22 +90,33 @@ public static class FossilFrenzyTemplates
     {
         p.Child("TopBar", t =>
         {
-            t.Anchor(0.5f, 1).Size(750, 150).Position(0, -75).Img("bar_ribbon_purple", Earth);
-            t.Caption("TitleText", "@FossilFrenzy_Title", 0, 22, 460, 70, 50, Title, bold: true);
-            t.Child("Clock", c => c.Size(40, 40).Position(-120, -34).Img("icon_clock"));
-            t.Caption("TimeText", "", 20, -34, 260, 44, 30, Cream, bold: true);
+            t.Anchor(0.5f, 1).Size(750, TopBarHeight).Position(0, -TopBarHeight / 2);
+            // The bar moves down on most screens and a short window draws it narrower than the window: its backdrop
+            // reaches far above and to both sides, so no gap opens at the top or the ends.
+            t.Child("Back", c =>
+            {
+                c.Stretch().Img("bar_ribbon_purple", Earth);
+                c.RectTransform.OffsetMin = new Vector2(-1000, 0);
+                c.RectTransform.OffsetMax = new Vector2(1000, 240);
+            });
+            t.Caption("TitleText", "@FossilFrenzy_Title", 0, 24, 460, 70, 50, Title, bold: true);
+            t.Child("Clock", c => c.Size(40, 40).Position(-120, -30).Img("icon_clock"));
+            t.Caption("TimeText", "", 20, -30, 260, 44, 30, Cream, bold: true);
             t.Child("CloseButton", c => c.Size(84, 84).Position(320, 10).Img("btn_close", raycast: true).Add<Button>().Named());
             t.Child("FAQButton", c => c.Size(80, 80).Position(-320, 10).Img("btn_faq_blue", raycast: true).Add<Button>().Named());
         });
-        p.Caption("MapText", "", 0, 0, 300, 40, 28, Earth, bold: true);
-        p.Node("MapText").Anchor(0.5f, 1).Position(0, -168);
+        // Under the chest row: the dialog hangs it there, with the fossils row and the board below it.
+        p.Caption("MapText", "", 0, 0, 300, 36, 28, Earth, bold: true);
+        p.Node("MapText").Anchor(0.5f, 1);
     }
+
+    const float TopBarHeight = 130;
 
     static void ChestRow(TemplateBuilder p)
     {
         p.Child("BoxArea", a =>
         {
-            a.Anchor(0.5f, 1).Size(700, 110).Position(0, -235).Named();
+            a.Anchor(0.5f, 1).Size(700, 110).Position(0, -240).Named();
             for (int i = 0; i < 5; i++)
             {
                 int k = i;
@@ -125,7 +137,7 @@ public static class FossilFrenzyTemplates
     {
         p.Child("TopItemView", v =>
         {
-            v.Anchor(0.5f, 1).Size(710, 104).Position(0, -352).Img("panel_tip_dark", Chip).Add<FossilFrenzyTopItemView>();
+            v.Anchor(0.5f, 1).Size(710, 104).Img("panel_tip_dark", Chip).Add<FossilFrenzyTopItemView>();
             for (int n = 4; n <= 7; n++)
             {
                 int count = n;
@@ -163,7 +175,7 @@ public static class FossilFrenzyTemplates
     {
         p.Child("Map", m =>
         {
-            m.Size(807, 1037).Position(0, -24).Add<FossilFrenzyMap>(fm => fm.fitArea = new Vector2(700, 560));
+            m.Size(807, 1037).Add<FossilFrenzyMap>(fm => fm.fitArea = new Vector2(700, 560));
             m.Child("MapBG", g => g.Stretch().Img("panel_dialog", Color.FromRgba32(0x9C7148FF)));
             m.Node("MapBG").Rect(position: Vector2.Zero, size: new Vector2(24, 24));
             m.Child("Items", c => c.Stretch());
@@ -205,7 +217,7 @@ public static class FossilFrenzyTemplates
             int k = i, slots = GemSlots[i];
             p.Child("GemArea" + i, a =>
             {
-                a.Anchor(0.5f, 0).Size(172, 112).Position(-270 + 180 * k, 300).Img("panel_dialog", Cream, raycast: true).Add<Button>().Add<FossilFrenzyGemArea>();
+                a.Anchor(0.5f, 0).Size(172, 112).Position(-270 + 180 * k, 284).Img("panel_dialog", Cream, raycast: true).Add<Button>().Add<FossilFrenzyGemArea>();
                 float step = slots > 3 ? 26 : 44, size = slots > 3 ? 26 : 40;
                 for (int s = 0; s < slots; s++)
                 {
@@ -236,7 +248,7 @@ public static class FossilFrenzyTemplates
     {
         p.Child("BoxNumberArea", a =>
         {
-            a.Anchor(0.5f, 0).Size(320, 130).Position(-185, 130);
+            a.Anchor(0.5f, 0).Size(320, 130).Position(-185, 122);
             a.Child("BoxNumber", c =>
             {
                 c.Size(250, 110).Position(-20, 0).Img("panel_dialog", Cream, raycast: true).Add<Button>().Named();
@@ -247,13 +259,16 @@ public static class FossilFrenzyTemplates
         });
         p.Child("BombNumberArea", a =>
         {
-            a.Anchor(0.5f, 0).Size(320, 130).Position(185, 130);
-            a.Child("BombCountButton", c =>
-            {
-                c.Size(250, 110).Position(-20, 0).Img("panel_dialog", Cream, raycast: true).Add<FossilBombDragRelay>().Named();
-                c.Child("Icon", i => i.Size(60, 96).Position(-70, 0).Img(FossilFrenzySprites.Dynamite));
-            });
+            a.Anchor(0.5f, 0).Size(320, 130).Position(185, 122);
+            a.Child("BombCountButton", c => c.Size(250, 110).Position(-20, 0).Img("panel_dialog", Cream, raycast: true).Add<Button>().Named());
             a.Caption("BombCountText", "0", 20, 0, 120, 70, 52, Earth, bold: true);
+            // The dynamite itself is the drag handle: a drag from it places one, a tap on it or on the counter opens the info.
+            // It is not inside the counter, which the tutorial hides while the dynamite stays draggable.
+            a.Child("BombDragRelay", c =>
+            {
+                c.Size(120, 110).Position(-85, 0).Fill(new Color(0, 0, 0, 0), raycast: true).Add<FossilBombDragRelay>();
+                c.Child("Icon", i => i.Size(60, 96).Img(FossilFrenzySprites.Dynamite));
+            });
             a.Child("ButtonAddBomb", c => { c.Size(70, 70).Position(120, 30).Img("btn_green", raycast: true).Add<Button>().Named(); c.Child("Plus", t => t.Stretch().Text("+", 48, Title, bold: true)); });
         });
     }
@@ -262,8 +277,10 @@ public static class FossilFrenzyTemplates
     {
         p.Child("BombControl", c =>
         {
-            c.Size(750, 1334).Position(0, -24).Add<FossilFrenzyBombControl>();
-            c.Child("ClickMask", m => m.Size(3000, 3000).Fill(new Color(0, 0, 0, 0.15f), raycast: true));
+            // Stretched over the screen; once the dialog has opened its top is brought down to the chest row, so the
+            // click mask of a placed dynamite leaves the top bar and the chests usable.
+            c.Stretch().Add<FossilFrenzyBombControl>();
+            c.Child("ClickMask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.15f), raycast: true));
             c.Child("BombArea", a =>
             {
                 a.Size(115, 230);
@@ -352,7 +369,7 @@ public static class FossilFrenzyTemplates
             g.Size(560, 100).Position(0, -330).Img("panel_tip_dark", Color.FromRgba32(0x3A3550EE)).Named().Active(false);
             g.Child("L", l => l.Stretch().Text("@FossilFrenzy_Guide2", 30, Title, bold: true));
         });
-        p.Child("SlideTutorial", g => g.Size(100, 100).Position(170, -520).Img("icon_hand").Named().Active(false));
+        p.Child("SlideTutorial", g => g.Anchor(0.5f, 0).Size(100, 100).Position(170, 140).Img("icon_hand").Named().Active(false));
     }
 
     // ---- dialogs ----

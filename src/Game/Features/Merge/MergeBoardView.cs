@@ -17,6 +17,10 @@ public class MergeBoardView : Behaviour, IEventObserver
 {
     public const float Cell = 100;
     public const float LongPressTime = 1.4f, ArrowTime = 0.3f, DragThreshold = 10f, IdleHintSeconds = 5f;
+    /// <summary>The energy of a merge flies to the fountain as orbs on bent paths, each bent by its own share of the
+    /// way across, one every <see cref="OrbInterval"/> seconds.</summary>
+    public static readonly float[] OrbOffsets = { 0.3f, -0.2f, 0.1f, -0.5f };
+    public const float OrbInterval = 0.1f, OrbSeconds = 1.3f, ParticleSeconds = 1f, ComboSeconds = 3.5f;
     /// <summary>The board's drawn area: a margin of one cell around the 9 x 9 grid.</summary>
     public float BackgroundHalfSize => 5.5f * Cell;
 
@@ -30,7 +34,11 @@ public class MergeBoardView : Behaviour, IEventObserver
     MergeMainView? screen;
     MergeTileData?[][] tiles = Array.Empty<MergeTileData?[]>();
     RectTransform pieces = null!, bubbles = null!, cells = null!, marks = null!;
-    MergePiece? fountain;
+    MergeFountainPiece? fountain;
+    MergeLongPressArrow? longPressArrow;
+    MergeCombo? combo;
+    int comboShows;
+    Engine.Assets.GameObjectPool? orbPool, particlePool;
     readonly Dictionary<int, MergeBubblePiece> floatPieces = new();
     readonly List<GameObject> hintArrows = new();
     bool initialized;
@@ -41,7 +49,7 @@ public class MergeBoardView : Behaviour, IEventObserver
     // press state
     MergeTileData? currentTile;
     MergeBubblePiece? pressedBubble;
-    bool buildingDown, bubbleDown, mapDown, mapDragging, dragging, longPress, guiding, deleteGuiding;
+    bool buildingDown, bubbleDown, mapDown, mapDragging, dragging, longPress, arrowShown, guiding, deleteGuiding;
     float pressTime, idleTime;
     Vector2 pressLocal, grabOffset, lastPointer;
     (int x, int y) startCell;
@@ -109,6 +117,12 @@ public class MergeBoardView : Behaviour, IEventObserver
         marks = Transform.Find("Marks")!.GameObject.RectTransform!;
         longPressView = Transform.Find("Marks/LongPress")?.GameObject;
         longPressView?.SetActive(false);
+        longPressArrow = Transform.Find("Marks/LongPressArrow")?.GameObject.GetComponent<MergeLongPressArrow>();
+        longPressArrow?.GameObject.SetActive(false);
+        combo = Transform.Find("Marks/MergeCombo")?.GameObject.GetComponent<MergeCombo>();
+        combo?.GameObject.SetActive(false);
+        orbPool = MakePool("Marks/FountainOrb", 5);
+        particlePool = MakePool("Marks/MergeParticle", 2);
         BindLongPressButtons();
         for (int x = 0; x < tiles.Length; x++)
             for (int y = 0; y < tiles[x].Length; y++)
@@ -121,10 +135,10 @@ public class MergeBoardView : Behaviour, IEventObserver
                 MakeCell(x, y);
                 if (t.buildingType is >= 1 and <= 5) t.obj = CreatePiece(t.buildingType, t.buildingLevel, t.canRewarded, CellCenter(x, y));
             }
-        fountain = MergePiece.Create(pieces, "Fountain", 2 * Cell);
-        fountain.SetBuilding((int)MergeBuildingType.Fountain, ctrl.GetFountainLevel(), 0);
+        fountain = MergeFountainPiece.Create(pieces, 2 * Cell);
         fountain.Rect.AnchoredPosition = (CellCenter(5, 5) + CellCenter(6, 6)) / 2;
-        fountain.AddFountainBubble();
+        fountain.Init();
+        fountain.SetLevel(ctrl.GetFountainLevel());
         foreach (var (fx, fy) in MergeCtrl.FountainCells)
             if (Tile(fx, fy) is { } ft) ft.obj = fountain;
         for (int i = 0; i < 3; i++) hintArrows.Add(MakeArrow(i));
@@ -132,6 +146,16 @@ public class MergeBoardView : Behaviour, IEventObserver
         RestoreTimedBubbles();
         ShowShopBubbles(false);
         ctrl.MarkDirty();
+    }
+
+    /// <summary>Copies of an effect of the board, parked beside their template so that they go with the board.</summary>
+    Engine.Assets.GameObjectPool? MakePool(string path, int count)
+    {
+        if (Transform.Find(path)?.GameObject is not { } template) return null;
+        template.SetActive(false);
+        var pool = new Engine.Assets.GameObjectPool(template, template.Transform.Parent);
+        pool.Prewarm(count);
+        return pool;
     }
 
     void MakeCell(int x, int y)
@@ -189,6 +213,7 @@ public class MergeBoardView : Behaviour, IEventObserver
         ctrl.SetTile(cell.x, cell.y, (int)MergeBuildingType.Bag, level, p, 0);
         p.MoveTo(CellCenter(cell.x, cell.y), 0.4f, () =>
         {
+            p.ShowGroundEffect();
             if (KeyValueStore.GetInt("Merge_showGuideBag") == 0)
             {
                 KeyValueStore.SetInt("Merge_showGuideBag", 1);
@@ -213,7 +238,7 @@ public class MergeBoardView : Behaviour, IEventObserver
             var item = items[i];
             var p = CreatePiece(item.buildingType, item.level, 0, at);
             ctrl.SetTile(cell.x, cell.y, item.buildingType, item.level, p, 0);
-            p.MoveTo(CellCenter(cell.x, cell.y), 0.4f);
+            p.MoveTo(CellCenter(cell.x, cell.y), 0.4f, p.ShowGroundEffect);
             placed.Add(item);
             items.RemoveAt(i);
         }
@@ -255,9 +280,7 @@ public class MergeBoardView : Behaviour, IEventObserver
                 OnBubbleBought((int)d["id"], (float)d["x"], (float)d["y"], (int)d["buildingType"], (int)d["buildingLevel"], (int)d["useCoin"] == 1);
                 break;
             case MergeCtrl.BuildingLevelUpEvent when message.Body is Vector3 v && (int)v.X == 5 && (int)v.Y == 5:
-                fountain?.SetBuilding((int)MergeBuildingType.Fountain, (int)v.Z, 0);
-                fountain?.PlayBounce();
-                UIServices.PlaySound(AudioName.Audio_Merge_Fountain);
+                fountain?.PlayLevelUp((int)v.Z);
                 break;
             case "merge_shop_building_close":
                 ShowShopBubbles(true);
@@ -268,6 +291,7 @@ public class MergeBoardView : Behaviour, IEventObserver
                     if (FindNearestEmptyCell(4, 4) is not { } cell) break;
                     var added = CreatePiece(add["buildingType"], add["level"], 0, CellCenter(cell.x, cell.y));
                     ctrl.SetTile(cell.x, cell.y, add["buildingType"], add["level"], added, 0);
+                    added.ShowGroundEffect();
                 }
                 break;
         }
@@ -341,21 +365,15 @@ public class MergeBoardView : Behaviour, IEventObserver
                 return;
             }
         HideLongPress();
+        // A chest is taken when the press ends on it.
+        if (ChestAt(p) != null) return;
         var (x, y) = CellOf(p);
         var t = Tile(x, y);
-        // A top-level building's chest is its upper right corner.
-        if (t is { canRewarded: 1 } && t.IsNormalBuilding() && p.X > CellCenter(x, y).X + Cell * 0.1f && p.Y > CellCenter(x, y).Y + Cell * 0.1f)
-        {
-            UIServices.PlaySound(AudioName.Audio_TapButton);
-            ShowView(UIViewId.MergeBuildingMaxRewardDialog, t);
-            currentTile = null;
-            return;
-        }
         if (t != null && t.buildingType != 0 && t.canMove == 1)
         {
             currentTile = t;
             buildingDown = true;
-            dragging = longPress = false;
+            dragging = longPress = arrowShown = false;
             pressTime = 0;
             pressLocal = p;
             startCell = (x, y);
@@ -391,10 +409,11 @@ public class MergeBoardView : Behaviour, IEventObserver
         var t = currentTile;
         var piece = PieceOf(t);
         if (t == null || piece == null) { buildingDown = false; return; }
-        if (t.IsNormalBuilding() && !dragging && !longPress)
+        // Bags have no long press.
+        if (t.IsNormalBuilding())
         {
             pressTime += Time.DeltaTime;
-            if (pressTime >= LongPressTime)
+            if (pressTime >= LongPressTime && !dragging && !longPress)
             {
                 longPress = true;
                 bool guide = deleteGuiding;
@@ -403,15 +422,24 @@ public class MergeBoardView : Behaviour, IEventObserver
                 ShowLongPress(startCell, guide);
                 piece.ShowSelector(true, true);
             }
+            if (pressTime >= ArrowTime && !dragging && !arrowShown)
+            {
+                arrowShown = true;
+                ShowLongPressArrow(startCell);
+            }
         }
         if (!dragging && Vector2.Distance(pressLocal, p) > DragThreshold)
         {
             dragging = true;
             piece.ShowSelector(true, false);
             piece.BringToFront();
+        }
+        if (dragging)
+        {
+            OnDrag(t, piece, p);
+            longPressArrow?.Hide();
             HideLongPress();
         }
-        if (dragging) OnDrag(t, piece, p);
         if (!Input.GetMouseButtonUp(0)) return;
         buildingDown = mapDown = false;
         if (dragging)
@@ -422,6 +450,7 @@ public class MergeBoardView : Behaviour, IEventObserver
         }
         else if (!longPress)
         {
+            longPressArrow?.Hide();
             if (t.buildingType == (int)MergeBuildingType.Bag)
             {
                 OpenMaterialBag(t);
@@ -513,8 +542,29 @@ public class MergeBoardView : Behaviour, IEventObserver
         (obj as MergePiece)?.MoveTo(CellCenter(target.x, target.y), 0.3f);
     }
 
+    /// <summary>The chest under a board point: a top-level building's, or the fountain's reward bubble.</summary>
+    object? ChestAt(Vector2 p)
+    {
+        if (fountain != null && fountain.BubbleContains(p)) return fountain;
+        // The chest sits on its building's corner, so it may reach into a neighbouring cell.
+        var (cx, cy) = CellOf(p);
+        for (int dx = -1; dx <= 1; dx++)
+            for (int dy = -1; dy <= 1; dy++)
+                if (Tile(cx + dx, cy + dy) is { } t && PieceOf(t) is { } piece && piece != fountain && piece.ChestContains(p)) return t;
+        return null;
+    }
+
     void OnFreeRelease(Vector2 p)
     {
+        if (PointerOnBoard() && ChestAt(p) is { } chest)
+        {
+            if (chest is MergeTileData { canRewarded: 1 } t0) ShowView(UIViewId.MergeBuildingMaxRewardDialog, t0);
+            else if (chest == fountain && ctrl.HasUnclaimedFountainReward()) ShowView(UIViewId.Merge_Fountain, null);
+            HideLongPress();
+            currentTile = null;
+            deleteGuiding = mapDown = mapDragging = false;
+            return;
+        }
         var (x, y) = CellOf(p);
         var t = Tile(x, y);
         if (t != null && !mapDragging && mapDown)
@@ -558,6 +608,17 @@ public class MergeBoardView : Behaviour, IEventObserver
     }
 
     void HideLongPress() => longPressView?.SetActive(false);
+
+    void ShowLongPressArrow((int x, int y) cell)
+    {
+        if (longPressArrow == null) return;
+        longPressArrow.Transform.SetAsLastSibling();
+        longPressArrow.GameObject.RectTransform!.AnchoredPosition = CellCenter(cell.x, cell.y) + new Vector2(0, Cell * 0.62f);
+        longPressArrow.Show();
+    }
+
+    public bool IsLongPressArrowShown => longPressArrow?.Showing ?? false;
+    public bool IsLongPressShown => longPressView?.ActiveSelf ?? false;
 
     // ---- merging ----
 
@@ -606,11 +667,11 @@ public class MergeBoardView : Behaviour, IEventObserver
                 p.PlayBounce();
                 if (!ctrl.IsFountainFull())
                 {
-                    int points = ctrl.AddFountainPoint(type, lv + 1);
-                    energy += points;
+                    energy += ctrl.AddFountainPoint(type, lv + 1);
                     ctrl.AddMergeCount();
-                    if (points > 0) FlyFountainPoints(CellCenter(x, y), points);
+                    FlyFountainOrbs(CellCenter(x, y));
                 }
+                PlayMergeParticle(CellCenter(x, y));
                 ctrl.SetTile(x, y, type, lv + 1, p, reward);
                 if (lv + 1 < top && Tile(x, y) is { } nt) next.Add(nt);
                 produce.Append(MergeCtrl.ItemIdText(type, lv + 1)).Append(',');
@@ -656,37 +717,70 @@ public class MergeBoardView : Behaviour, IEventObserver
     void LogMerge(int mergeCount, string produce, bool bubbleMade, int price, int energy) =>
         ctrl.TrackMergeItem(mergeCount > 1, mergeLogItemId, produce, !bubbleMade ? 0 : price >= 1 ? 1 : 2, energy);
 
+    /// <summary>A chain's second pass shows the first picture, its third the second, every later one the last.</summary>
+    public static int ComboImage(int mergeCount) => Math.Min(mergeCount - 2, 2);
+
     void ShowCombo(Vector2 at, int mergeCount)
     {
-        var go = new GameObject("Combo", marks.Transform, rect: true);
-        go.RectTransform!.SizeDelta = new Vector2(220, 60);
-        go.RectTransform.AnchoredPosition = at + new Vector2(0, Cell * 0.9f);
-        var label = go.AddComponent<Label>();
-        label.Text = Math.Min(mergeCount - 2, 2) switch { 0 => "Combo!", 1 => "Great combo!", _ => "Super combo!" };
-        label.FontSize = 36;
-        label.Bold = true;
-        label.Color = Color.FromRgba32(0xFFB300FF);
-        label.RaycastTarget = false;
-        screen?.DelayCall(3.5f, () => { if (!go.IsDestroyed) EngineObject.Destroy(go); });
+        if (combo == null) return;
+        combo.Transform.SetAsLastSibling();
+        combo.GameObject.SetActive(true);
+        combo.GameObject.RectTransform!.AnchoredPosition = at + new Vector2(0, Cell * 0.9f);
+        combo.ShowLevel(ComboImage(mergeCount));
+        combo.GameObject.GetComponent<Engine.Animation.Animator>()?.Play("Open", 0, 0f);
+        // One picture serves the whole chain: only the hide of the latest pass puts it away.
+        int show = ++comboShows;
+        screen?.DelayCall(ComboSeconds, () => { if (show == comboShows && combo is { IsDestroyed: false }) combo.GameObject.SetActive(false); });
     }
 
-    /// <summary>The energy of a merge flies to the fountain as a small "+n".</summary>
-    void FlyFountainPoints(Vector2 from, int points)
+    /// <summary>Sparks where a new building appears; the effect goes back to its pool after a second.</summary>
+    void PlayMergeParticle(Vector2 at)
+    {
+        if (particlePool == null) return;
+        var fx = particlePool.Get(marks.Transform);
+        fx.Transform.SetAsLastSibling();
+        fx.Transform.LocalScale = Vector3.One;
+        fx.RectTransform!.AnchoredPosition = at;
+        screen?.DelayCall(ParticleSeconds, () => particlePool.Return(fx));
+    }
+
+    /// <summary>The midpoint of an orb's path: halfway to the fountain, pushed sideways by its share of the way.</summary>
+    public static Vector2 OrbBend(Vector2 from, Vector2 to, float offset)
+    {
+        var d = to - from;
+        var side = d.Length() > 0.00001f ? new Vector2(-d.Y, d.X) / d.Length() : Vector2.Zero;
+        return (from + to) * 0.5f + side * offset * Cell;
+    }
+
+    /// <summary>Four orbs from a new building to the fountain, one every tenth of a second.</summary>
+    void FlyFountainOrbs(Vector2 from)
     {
         UIServices.PlaySound(AudioName.Audio_Merge_MagicPoint);
-        var go = new GameObject("Orb", marks.Transform, rect: true);
-        go.RectTransform!.SizeDelta = new Vector2(90, 44);
-        go.RectTransform.AnchoredPosition = from;
-        var label = go.AddComponent<Label>();
-        label.Text = "+" + points;
-        label.FontSize = 30;
-        label.Bold = true;
-        label.Color = Color.FromRgba32(0x4FC3F7FF);
-        label.RaycastTarget = false;
-        var end = fountain?.Rect.AnchoredPosition ?? Vector2.Zero;
-        Engine.Tweening.Tweens.To(() => go.RectTransform.AnchoredPosition, v => { if (!go.IsDestroyed) go.RectTransform.AnchoredPosition = v; }, end, 1.3f)
-            .OnComplete(() => { if (!go.IsDestroyed) EngineObject.Destroy(go); fountain?.PlayBounce(); });
+        for (int i = 0; i < OrbOffsets.Length; i++)
+        {
+            float offset = OrbOffsets[i];
+            if (i == 0) FlyFountainOrb(from, offset);
+            else screen?.DelayCall(i * OrbInterval, () => { if (!GameObject.IsDestroyed) FlyFountainOrb(from, offset); });
+        }
     }
+
+    void FlyFountainOrb(Vector2 from, float offset)
+    {
+        if (orbPool == null || fountain == null) return;
+        var orb = orbPool.Get(marks.Transform);
+        orb.Transform.SetAsLastSibling();
+        orb.Transform.LocalScale = Vector3.One;
+        var rt = orb.RectTransform!;
+        rt.AnchoredPosition = from;
+        var end = fountain.Rect.AnchoredPosition;
+        var bend = OrbBend(from, end, offset);
+        Tweens.Path(() => new Vector3(rt.AnchoredPosition, 0), v => rt.AnchoredPosition = new Vector2(v.X, v.Y),
+                new[] { new Vector3(bend, 0), new Vector3(end, 0) }, OrbSeconds, PathType.CatmullRom, 10)
+            .SetEase(Ease.OutQuart).SetTarget(rt)
+            .OnComplete(() => orbPool.Return(orb));
+    }
+
+    public int OrbsInFlight => marks == null ? 0 : marks.Transform.Children.Count(c => c.Name == "FountainOrb" && c.GameObject.ActiveSelf);
 
     // ---- bubbles ----
 
@@ -809,7 +903,7 @@ public class MergeBoardView : Behaviour, IEventObserver
             var p = CreatePiece(item.buildingType, item.level, 0, b.Rect.AnchoredPosition);
             var free = FindNearestEmptyCell(start.x, start.y)!.Value;
             ctrl.SetTile(free.x, free.y, item.buildingType, item.level, p, 0);
-            p.MoveTo(CellCenter(free.x, free.y), seconds);
+            p.MoveTo(CellCenter(free.x, free.y), seconds, p.ShowGroundEffect);
             released.Add(item);
             items.RemoveAt(index);
         }
@@ -845,7 +939,7 @@ public class MergeBoardView : Behaviour, IEventObserver
         if (FindNearestEmptyCell(cell.x, cell.y) is not { } free) { CreateBubble(new List<MergeItemData> { new(type, level) }, cell, 2); return; }
         var p = CreatePiece(type, level, 0, local);
         ctrl.SetTile(free.x, free.y, type, level, p, 0);
-        p.MoveTo(CellCenter(free.x, free.y), 0.4f);
+        p.MoveTo(CellCenter(free.x, free.y), 0.4f, p.ShowGroundEffect);
         ctrl.TrackItemGot(1, MergeCtrl.ItemIdText(type, level), useCoin ? 1 : 2, -1, id, -1);
     }
 
@@ -864,7 +958,7 @@ public class MergeBoardView : Behaviour, IEventObserver
             if (b.EndTime >= now) { b.ShowTime(b.EndTime - now); continue; }
             ctrl.RemoveTimedBubble(b.Id);
             floatPieces.Remove(b.Id);
-            b.ScaleOut(() => EngineObject.Destroy(b.GameObject));
+            b.Close();
         }
     }
 

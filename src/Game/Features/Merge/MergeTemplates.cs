@@ -63,6 +63,7 @@ public static class MergeTemplates
                     lp.Child("InfoButton", c => { c.Size(96, 84).Position(-56, 0).Img("btn_blue", raycast: true).Add<Button>(); c.Child("Text", t => t.Stretch().Text("@Merge_Info", 26, Title, bold: true)); });
                     lp.Child("DeleteButton", c => { c.Size(96, 84).Position(56, 0).Img("btn_red", raycast: true).Add<Button>(); c.Child("Text", t => t.Stretch().Text("@Merge_Delete_Button", 22, Title, bold: true)); });
                 });
+                BoardEffects(board);
             });
         });
         b.Child("EnterButton", e =>
@@ -137,6 +138,58 @@ public static class MergeTemplates
         b.Bind<MergeMainView>(nameof(MergeMainView.shopAccess), "RightSide/ShopButton");
         b.Bind<MergeMainView>(nameof(MergeMainView.bookAccess), "RightSide/BookButton");
         b.Bind<MergeMainView>(nameof(MergeMainView.offerAccess), "RightSide/OfferButton");
+    }
+
+    /// <summary>What the board shows over its buildings: the hold arrow, the chain picture, the orbs that carry a
+    /// merge's energy to the fountain and the sparks of a merge.</summary>
+    static void BoardEffects(TemplateBuilder board)
+    {
+        board.Child("Marks/LongPressArrow", a =>
+        {
+            a.Size(44, 80).Add<MergeLongPressArrow>();
+            a.Child("Track", t => t.Size(22, 52).Position(0, 12).Img("bar_bg", new Color(0.15f, 0.2f, 0.3f, 0.55f)));
+            // The gauge fills upward from its foot while the hold lasts.
+            a.Child("Mask", m => m.Rect(pivot: new Vector2(0.5f, 0f)).Size(16, 46).Position(0, -11).Img("bar_fill", Color.FromRgba32(0xFFD54FFF)));
+            a.Child("Tip", t => t.Size(40, 40).Position(0, -30).Img("icon_arrow_down", Color.FromRgba32(0xFFD54FFF)).LocalEuler(0, 0, -90));
+            a.Bind<MergeLongPressArrow>(nameof(MergeLongPressArrow.spriteMask), "Mask");
+        });
+        board.Child("Marks/MergeCombo", c =>
+        {
+            c.Size(220, 120).Add<MergeCombo>().Add<Engine.Animation.Animator>(an => an.Controller = ComboStates());
+            for (int i = 0; i < 3; i++)
+            {
+                int stars = i + 1;
+                c.Child("Img" + i, img =>
+                {
+                    img.Size(220, 120);
+                    img.Child("Glow", g => g.Size(150 + 30 * stars, 150 + 30 * stars).Img("circle_glow_yellow", new Color(1f, 0.85f, 0.35f, 0.55f)));
+                    img.Child("Ribbon", r => r.Size(150 + 30 * stars, 56).Position(0, -14).Img("bar_ribbon_purple", stars == 3 ? Color.FromRgba32(0xE0503CFF) : Ribbon));
+                    for (int k = 0; k < stars; k++)
+                    {
+                        float x = (k - (stars - 1) / 2f) * 52, y = k == (stars - 1) / 2f ? 24 : 14;
+                        img.Child("Star" + k, st => st.Size(56, 56).Position(x, y).Img("star"));
+                    }
+                    if (stars == 3) img.Child("Crown", cr => cr.Size(54, 54).Position(0, 62).Img("icon_crown"));
+                });
+            }
+        });
+        board.Child("Marks/FountainOrb", o =>
+        {
+            o.Size(40, 40);
+            o.Child("Glow", g => g.Size(64, 64).Img("circle_glow_blue", new Color(0.45f, 0.8f, 1f, 0.7f)));
+            o.Child("Core", g => g.Size(30, 30).Img("particle_soft_circle", Color.FromRgba32(0xE6F7FFFF)));
+            o.Child("Trail", t => t.Size(10, 10).Trail(Color.FromRgba32(0x4FC3F7FF), 18));
+        });
+        board.Child("Marks/MergeParticle", p => p.Size(20, 20).Sparkle(Color.FromRgba32(0xFFF3A0FF), Color.FromRgba32(0xFFFFFFFF), 22, 240, 26, 0.6f));
+    }
+
+    /// <summary>The chain picture jumps in, overshoots and settles.</summary>
+    static Engine.Animation.AnimatorController ComboStates()
+    {
+        var c = new Engine.Animation.AnimatorController { Name = "MergeCombo" };
+        c.AddState("Open", 0.5f, false, clip => clip
+            .ScaleTrack("", (0f, new Vector3(0.2f)), (0.25f, new Vector3(1.2f)), (0.5f, Vector3.One)));
+        return c;
     }
 
     static void Slot(TemplateBuilder p, string name, float x, float y, float scale)

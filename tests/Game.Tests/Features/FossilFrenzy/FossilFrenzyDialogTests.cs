@@ -213,11 +213,15 @@ public class FossilFrenzyDialogTests : FossilDigTestBase
         Assert.True(d.GetNode("Tutorial")!.ActiveSelf);
         Tap(d, 1, 1);
         Assert.True(d.GetNode("SlideMask")!.ActiveSelf);
+        Assert.False(d.GetNode("BombCountButton")!.ActiveSelf);
+        Assert.True(d.m_bombDragRelay!.GameObject.ActiveInHierarchy);   // shown again after its second
+
         var control = d.m_fossilFrenzyBombControl!;
         control.Show(d.m_map!.GetBlockCenter(2, 2));
         control.DragBomb!.OnEndDrag(new PointerEventData { Position = Screen(d.m_map.GetBlockCenter(2, 2)) });
         Assert.False(d.GuideRunning);
         Assert.False(d.GetNode("SlideMask")!.ActiveSelf);
+        Assert.True(d.GetNode("BombCountButton")!.ActiveSelf);
         Assert.True(control.IsPlaced);
         Assert.Equal((2, 1), (control.Col, control.Row));   // equally near rows 1 and 2: the earlier row wins
     }
@@ -241,6 +245,100 @@ public class FossilFrenzyDialogTests : FossilDigTestBase
         Host.RunSeconds(1.5f);                               // the store pays after the offer has gone
         Assert.Equal(new[] { false }, reports);
         Assert.Equal(10, Dig.ShovelCount);                   // the shop still grants what was paid
+    }
+
+    [Theory]
+    [InlineData(750, 1334)]   // the reference height: nothing moves
+    [InlineData(450, 800)]    // a hair shorter than the reference
+    [InlineData(750, 2668)]   // twice the reference: the bar goes to 2y - 20, the chest row to 2y
+    [InlineData(600, 800)]    // 3:4
+    [InlineData(800, 800)]    // wider: the whole screen is drawn smaller, as at 3:4
+    [InlineData(1280, 800)]
+    public void The_bar_and_the_chest_row_follow_the_screen_height_and_the_rows_below_hang_from_the_chest_row(int width, int height)
+    {
+        LoadMap1(shovels: 3);
+        var first = OpenDig();
+        float bar0 = first.topTrans!.AnchoredPosition.Y, chests0 = Rect(first, "BoxArea").AnchoredPosition.Y;
+        first.CloseImmediately();
+        var screen = Host.World.Service<Engine.ScreenState>();
+        (screen.Width, screen.Height) = (width, height);
+        Host.Step();
+
+        var d = OpenDig();
+        float r = MathF.Max(750f * height / width, FossilFrenzyDialog.MinScreenHeight) / 1334f;
+        Assert.Equal(width * 1334 == height * 750 ? bar0 : bar0 * r - FossilFrenzyDialog.TopBarDrop, d.topTrans!.AnchoredPosition.Y, 2);
+        Assert.Equal(chests0 * r, Rect(d, "BoxArea").AnchoredPosition.Y, 2);
+
+        var panel = (Engine.RectTransform)d.m_map!.Transform.Parent!;
+        var (chestTop, chestBottom) = Span(panel, Rect(d, "BoxArea"));
+        var (fossilsTop, fossilsBottom) = Span(panel, d.m_topItemView!.GameObject.RectTransform!);
+        var (boardTop, boardBottom) = Span(panel, d.m_map.GameObject.RectTransform!);
+        var (gemsTop, _) = Span(panel, d.m_gemAreaList[0].GameObject.RectTransform!);
+        Assert.True(Span(panel, d.topTrans).Bottom > chestBottom, "the chest row is above the bar's lower edge");
+        Assert.True(fossilsTop <= chestBottom && boardTop <= fossilsBottom && boardBottom >= gemsTop,
+            $"rows overlap: chests to {chestBottom}, fossils {fossilsTop}..{fossilsBottom}, board {boardTop}..{boardBottom}, gems from {gemsTop}");
+        // Once open, the dynamite control (unscaled, as its click mask is drawn) reaches 15 units above the chest
+        // row's lower edge, and no higher.
+        var control = d.m_fossilFrenzyBombControl!.GameObject.RectTransform!;
+        Assert.Equal(chestBottom + FossilFrenzyBombControl.ChestRowOverlap, control.LocalPosition.Y + control.Rect.YMax, 2);
+        Assert.True(chestTop > chestBottom);
+        // Everything from the bar to the counters is inside the window.
+        var corners = d.GetNode("BoxNumber")!.RectTransform!.GetWorldCorners().Concat(d.topTrans.GetWorldCorners()).Concat(d.m_gemAreaList[3].GameObject.RectTransform!.GetWorldCorners());
+        Assert.All(corners, c => Assert.True(c.X >= -0.5f && c.X <= width + 0.5f && c.Y >= -0.5f && c.Y <= height + 0.5f, $"{c} is off a {width}x{height} window"));
+    }
+
+    [Fact]
+    public void With_a_dynamite_placed_the_board_is_shut_but_the_chests_and_the_help_still_answer()
+    {
+        LoadMap1(shovels: 3);
+        Dig.DebugSetBombCount(1);
+        var d = OpenDig();
+        var control = d.m_fossilFrenzyBombControl!;
+        control.Show(d.m_map!.GetBlockCenter(1, 1));
+        control.DragBomb!.OnEndDrag(new PointerEventData { Position = Screen(d.m_map.GetBlockCenter(1, 1)) });
+        Assert.True(control.IsPlaced);
+
+        Host.Tap(Screen(d.m_map.GetBlockCenter(3, 0)));
+        Host.RunSeconds(0.5f);
+        Assert.Equal(3, Dig.ShovelCount);                    // the mask around the dynamite took the tap
+        Host.Tap(Screen(d.m_boxes[1].Transform.Position));
+        Host.RunFrames(2);
+        Assert.True(GameRewardsTip.Instance!.Showing);       // the chest shows what it holds
+        Host.RunSeconds(GameRewardsTip.AutoCloseSeconds + 0.5f);
+        Host.Tap(Screen(d.GetNode("FAQButton")!.Transform.Position));
+        Host.RunSeconds(0.4f);
+        Assert.True(IsOpen(UIViewId.FossilFrenzyFAQ));
+        Assert.False(control.GameObject.ActiveSelf);         // the help takes the dynamite back
+        Assert.Equal(1, Dig.BombCount);
+    }
+
+    [Theory]
+    [InlineData(0, UIViewId.FossilFrenzyBombOfferMain)]
+    [InlineData(2, UIViewId.FossilFrenzyDynamiteInfo)]
+    public void A_tap_on_the_dynamite_counter_or_on_the_dynamite_opens_the_info_or_with_none_left_the_offer(int dynamite, UIViewId opens)
+    {
+        LoadMap1(shovels: 3);
+        Dig.DebugSetBombCount(dynamite);
+        var d = OpenDig();
+        var counter = d.GetNode("BombCountButton")!.RectTransform!.GetWorldCorners();
+        var onCount = System.Numerics.Vector3.Lerp(counter[0], counter[2], 0.85f);   // the count's side, off the dynamite
+        foreach (var at in new[] { onCount, d.m_bombDragRelay!.Transform.Position })
+        {
+            Host.Tap(Screen(at));
+            Host.RunSeconds(0.4f);
+            var view = Assert.IsAssignableFrom<UIViewBase>(Manager.GetView(opens));
+            view.CloseImmediately();
+            Host.RunSeconds(0.2f);
+        }
+    }
+
+    static Engine.RectTransform Rect(UIViewBase d, string name) => d.GetNode(name)!.RectTransform!;
+
+    /// <summary>A rectangle's drawn top and bottom in the dialog panel's space.</summary>
+    static (float Top, float Bottom) Span(Engine.RectTransform panel, Engine.RectTransform rt)
+    {
+        var c = rt.GetWorldCorners();
+        return (panel.InverseTransformPoint(c[1]).Y, panel.InverseTransformPoint(c[0]).Y);
     }
 
     // The UI's world units are the screen's pixels.

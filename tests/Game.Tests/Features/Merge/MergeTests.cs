@@ -8,6 +8,7 @@ using Quarrybell.Logic;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using System.Numerics;
+using Engine;
 using Engine.UI;
 using UlvoSdk.SaveLoad;
 
@@ -523,6 +524,10 @@ public class MergeTests : ResultTestBase
         Host.RunSeconds(1);
         Assert.Equal((5, 1), (merge.GetTile(3, 3)!.buildingType, merge.GetTile(3, 3)!.buildingLevel));
         Assert.Equal(0, merge.GetMaterialBagTotal());
+        // The landed bag raises dust at its foot, gone a few seconds later.
+        Assert.True(Piece(merge, 3, 3).GroundShown);
+        Host.RunSeconds(MergePiece.GroundSeconds);
+        Assert.False(Piece(merge, 3, 3).GroundShown);
         Host.Tap(ScreenOf(view, 3, 3));
         Host.RunSeconds(1);
         int buildings = Enumerable.Range(0, 9).Sum(x => Enumerable.Range(0, 9).Count(y => merge.GetTile(x, y) is { buildingType: >= 1 and <= 4 }));
@@ -676,5 +681,189 @@ public class MergeTests : ResultTestBase
     {
         var (l, c) = MergeFountainDialog.Lengths(tiers);
         Assert.Equal((line, content), (l, MathF.Round(c, 2)));
+    }
+
+    static Vector2 ScreenOfBoard(MergeMainView view, Vector2 local) =>
+        RectTransformUtility.WorldToScreenPoint(null, view.board!.Transform.TransformPoint(new Vector3(local, 0)));
+
+    static MergePiece Piece(MergeCtrl m, int x, int y) => Assert.IsAssignableFrom<MergePiece>(m.GetTile(x, y)!.obj);
+
+    [Fact]
+    public void A_held_building_shows_its_arrow_at_the_first_moment_its_buttons_at_the_long_press_and_a_drag_puts_both_away()
+    {
+        merge.SetTile(2, 2, 1, 1, null, 0);
+        merge.SetTile(6, 2, 2, 1, null, 0);
+        var board = OpenScreen().board!;
+        var view = board.GetComponentInParent<MergeMainView>()!;
+        Host.PointerDown(ScreenOf(view, 2, 2));
+        Host.RunSeconds(MergeBoardView.ArrowTime - 0.05f);
+        Assert.False(board.IsLongPressArrowShown);
+        Host.RunSeconds(0.1f);
+        Assert.True(board.IsLongPressArrowShown);
+        Host.RunSeconds(MergeBoardView.LongPressTime - MergeBoardView.ArrowTime - 0.1f);
+        Assert.False(board.IsLongPressShown);
+        Host.RunSeconds(0.1f);
+        Assert.True(board.IsLongPressShown);
+        // The arrow's gauge fills after it showed and the arrow then goes by itself.
+        Host.RunSeconds(MergeLongPressArrow.StretchSeconds * 2 + MergeLongPressArrow.FillDelay + MergeLongPressArrow.FillSeconds - MergeBoardView.LongPressTime + MergeBoardView.ArrowTime + 0.05f);
+        Assert.False(board.IsLongPressArrowShown);
+        Host.PointerUp();
+        Assert.True(board.IsLongPressShown);     // it stays for its buttons
+
+        Host.PointerDown(ScreenOf(view, 6, 2));
+        Host.RunSeconds(0.5f);
+        Assert.True(board.IsLongPressArrowShown);
+        Host.PointerMove(ScreenOf(view, 6, 3));
+        Host.RunFrames(2);
+        Assert.False(board.IsLongPressArrowShown || board.IsLongPressShown);
+        Host.PointerUp();
+    }
+
+    [Fact]
+    public void A_group_under_the_dragged_building_sways_toward_its_target_until_the_building_moves_on()
+    {
+        foreach (var (x, y) in new[] { (3, 3), (4, 3), (5, 4) }) merge.SetTile(x, y, 1, 1, null, 0);
+        var view = OpenScreen();
+        var member = Piece(merge, 3, 3);
+        var own = MergeBoardView.CellCenter(3, 3);
+        Host.PointerDown(ScreenOf(view, 5, 4));
+        for (int i = 1; i <= 8; i++) Host.PointerMove(Vector2.Lerp(ScreenOf(view, 5, 4), ScreenOf(view, 4, 3), i / 8f));
+        // Toward the target at (4, 3), along x only; watch a few legs of the sway.
+        var offsets = new List<float>();
+        for (int f = 0; f < 75; f++) { Host.RunFrames(1); offsets.Add(member.Rect.AnchoredPosition.X - own.X); }
+        Assert.All(offsets, o => Assert.InRange(o, -0.01f, MergePiece.LeanCells * MergeBoardView.Cell + 0.01f));
+        Assert.InRange(offsets.Max(), MergePiece.LeanCells * MergeBoardView.Cell - 1, MergePiece.LeanCells * MergeBoardView.Cell + 0.01f);
+        int turns = Enumerable.Range(1, offsets.Count - 2).Count(k => (offsets[k] - offsets[k - 1]) * (offsets[k + 1] - offsets[k]) < 0);
+        Assert.True(turns >= 3, "turns: " + turns);
+        Host.PointerMove(ScreenOf(view, 2, 6));
+        Host.RunSeconds(0.3f);
+        Assert.Equal(own, member.Rect.AnchoredPosition);
+        Host.PointerUp();
+    }
+
+    [Fact]
+    public void A_chain_sends_four_bent_orbs_a_tenth_apart_sparks_at_each_new_building_and_shows_the_first_combo_picture()
+    {
+        // Three flowers make a level 2 at (4, 3); with the two level 2s above it they chain into the top level.
+        foreach (var (x, y) in new[] { (3, 3), (4, 3), (5, 4) }) merge.SetTile(x, y, 1, 1, null, 0);
+        foreach (var (x, y) in new[] { (4, 4), (4, 5) }) merge.SetTile(x, y, 1, 2, null, 0);
+        var view = OpenScreen();
+        var marks = view.board!.Transform.Find("Marks")!;
+        List<Transform> Active(string name) => marks.Children.Where(c => c.Name == name && c.GameObject.ActiveSelf).ToList();
+        var fountainAt = ((MergePiece)merge.GetTile(5, 5)!.obj!).Rect.AnchoredPosition;
+        var from = MergeBoardView.CellCenter(4, 3);
+        var across = Vector2.Normalize(new Vector2(-(fountainAt - from).Y, (fountainAt - from).X));
+        Host.Drag(ScreenOf(view, 5, 4), ScreenOf(view, 4, 3), 8);
+        Host.PointerUp();
+
+        var orbs = new List<Transform>();
+        var starts = new List<int>();
+        var bends = new Dictionary<Transform, float>();
+        Transform? combo = null;
+        int particlesSeen = 0;
+        for (int f = 0; f < 60; f++)
+        {
+            Host.RunFrames(1);
+            foreach (var o in Active("FountainOrb").Where(o => !orbs.Contains(o))) { orbs.Add(o); starts.Add(f); }
+            foreach (var o in orbs.Take(4).Where(o => o.GameObject.ActiveSelf))
+            {
+                float side = Vector2.Dot(((RectTransform)o).AnchoredPosition - from, across);
+                bends[o] = MathF.Abs(side) > MathF.Abs(bends.GetValueOrDefault(o)) ? side : bends.GetValueOrDefault(o);
+            }
+            particlesSeen = Math.Max(particlesSeen, Active("MergeParticle").Count);
+            if (combo == null && Active("MergeCombo").FirstOrDefault() is { } c) combo = c;
+        }
+        // Each pass sends four orbs, 0.1 s apart, bent to their side of the way by their share of a cell.
+        Assert.Equal(8, orbs.Count);
+        float frame = Host.FrameSeconds;
+        for (int k = 1; k < 4; k++) Assert.InRange((starts[k] - starts[k - 1]) * frame, MergeBoardView.OrbInterval - frame, MergeBoardView.OrbInterval + frame);
+        for (int k = 0; k < 4; k++)
+            Assert.InRange(bends[orbs[k]] / MergeBoardView.Cell, MergeBoardView.OrbOffsets[k] - 0.03f, MergeBoardView.OrbOffsets[k] + 0.03f);
+        Assert.True(particlesSeen >= 1);
+        Assert.NotNull(combo);
+        Assert.Equal(0, combo!.GameObject.GetComponent<MergeCombo>()!.Shown);
+        Assert.Equal((1, 3, 1), (merge.GetTile(4, 3)!.buildingType, merge.GetTile(4, 3)!.buildingLevel, merge.GetTile(4, 3)!.canRewarded));
+        Assert.Equal(1, LastAnalytics("merge_item")["is_combo"]);
+
+        // Everything goes back: the orbs after their 1.3 s, the sparks after a second, the picture after 3.5 s.
+        Host.RunSeconds(MergeBoardView.ComboSeconds);
+        Assert.Empty(Active("FountainOrb"));
+        Assert.Empty(Active("MergeParticle"));
+        Assert.False(combo.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    // passes in the chain so far -> the picture shown
+    [InlineData(2, 0)]
+    [InlineData(3, 1)]
+    [InlineData(4, 2)]
+    [InlineData(9, 2)]
+    public void Longer_chains_show_the_last_combo_picture(int mergeCount, int image) => Assert.Equal(image, MergeBoardView.ComboImage(mergeCount));
+
+    [Fact]
+    public void A_top_level_chest_opens_its_reward_when_the_press_ends_on_it_and_the_building_stays()
+    {
+        merge.SetTile(2, 2, 1, 3, null, 1);
+        var view = OpenScreenWith(UIViewId.MergeBuildingMaxRewardDialog);
+        var piece = Piece(merge, 2, 2);
+        var chest = piece.Transform.Find("MergeChestPaopao")!.GameObject.RectTransform!;
+        var at = ScreenOfBoard(view, piece.Rect.AnchoredPosition + chest.AnchoredPosition);
+        Host.PointerDown(at);
+        Host.RunSeconds(0.5f);
+        Assert.False(IsOpen(UIViewId.MergeBuildingMaxRewardDialog));
+        Assert.False(view.board!.IsLongPressArrowShown);     // the press did not take up the building
+        Host.PointerUp();
+        Host.RunFrames(2);
+        Assert.True(IsOpen(UIViewId.MergeBuildingMaxRewardDialog));
+        Assert.Equal((1, 3), (merge.GetTile(2, 2)!.buildingType, merge.GetTile(2, 2)!.buildingLevel));
+    }
+
+    [Fact]
+    public void The_fountain_loops_at_its_level_and_a_rise_plays_the_change_then_the_new_loop()
+    {
+        var view = OpenScreen();
+        var fountain = Assert.IsType<MergeFountainPiece>(merge.GetTile(5, 5)!.obj);
+        bool Playing(string state) => fountain.Animator.GetCurrentAnimatorStateInfo(0).IsName(state);
+        Assert.True(Playing("1_Loop"));
+        Assert.True(fountain.Transform.Find("Level1")!.GameObject.ActiveSelf);
+        merge.SetFountainLevel(2);
+        Host.RunFrames(2);
+        Assert.True(Playing("Open_1_2"));
+        Host.RunSeconds(MergeFountainPiece.OpenSeconds + 0.1f);
+        Assert.True(Playing("2_Loop"));
+        Assert.Equal((false, true), (fountain.Transform.Find("Level1")!.GameObject.ActiveSelf, fountain.Transform.Find("Level2")!.GameObject.ActiveSelf));
+    }
+
+    [Theory]
+    // the picture's height in cells -> its scale in the timed bubble (kept: left as it is)
+    [InlineData(1.0f, 0.7f, false)]
+    [InlineData(1.5f, 0.5f, false)]
+    [InlineData(0.6f, 0f, true)]
+    [InlineData(0.7f, 0f, true)]
+    public void A_tall_timed_bubble_picture_is_drawn_smaller(float height, float scale, bool kept)
+    {
+        var s = MergeBubblePiece.TimedPictureScale(height);
+        Assert.Equal(kept, s == null);
+        if (!kept) Assert.Equal(scale, s!.Value, 4);
+    }
+
+    [Fact]
+    public void A_timed_bubble_shows_its_time_to_the_last_second_then_closes_and_is_gone_half_a_second_later()
+    {
+        int id = merge.NextBubbleId();
+        merge.AddTimedBubble(id, new MergeItemData(1, 2), 0, 0);
+        var view = OpenScreen();
+        var bubble = view.board!.Transform.Find("Bubbles")!.Children.Single(c => c.Name == "TimedBubble").GameObject;
+        // Its building picture stands taller than the bubble allows and is drawn smaller.
+        Assert.Equal(MergeBubblePiece.TimedPictureScale(MergeArt.Size / MergeBoardView.Cell)!.Value, bubble.GetComponent<MergeBubblePiece>()!.Picture.Transform.LocalScale.X, 4);
+        Host.Clock.Advance(TimeSpan.FromSeconds(merge.GetTimedBubbleEndTime(id) - Now - 1));
+        Host.RunSeconds(1.05f);
+        Assert.NotNull(merge.GetTimedBubble(id));    // the end second itself still shows a time
+        Host.Clock.Advance(TimeSpan.FromSeconds(1));
+        Host.RunSeconds(1.05f);
+        Assert.Null(merge.GetTimedBubble(id));
+        Assert.True(bubble.GetComponent<Engine.Animation.Animator>()!.GetCurrentAnimatorStateInfo(0).IsName("Close"));
+        Host.RunSeconds(MergeBubblePiece.CloseSeconds + 0.05f);
+        Assert.True(bubble.IsDestroyed);
     }
 }
