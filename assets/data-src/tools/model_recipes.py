@@ -63,9 +63,11 @@ m("Nut", [S(0.3, "darkbrown", scale=[1.2, 0.9, 1]), B((0.04, 0.3, 0.62), "tan", 
 m("Olive", [S(0.3, "olive", scale=[1, 1.3, 1], mat="glossy"), S(0.08, "red", (0, 0.35, 0))], 0.8)
 m("Onion", bulb_veg("magenta", "cream"), 1.0)
 m("Orange", fruit("orange", 1.0, stem=None, leaf="darkgreen", mat="matte"), 1.0)
-m("Pancake", stack([("tan", 0.1, 1, False), ("wood", 0.1, 0.98, False), ("tan", 0.1, 1, False), ("wood", 0.1, 0.97, False)], top="gold")
-  + [S(0.15, "yellow", (0, 0.12, 0), scale=[1, 0.4, 1])]
-  + [S(0.07, "gold", (0.44 * math.cos(a), -0.08 + 0.04 * (i % 2), 0.44 * math.sin(a)), scale=[0.8, 2.6, 0.8], mat="glossy") for i, a in enumerate((0.3, 1.5, 2.6, 3.8, 5.0))], 1.0, [45, 30])
+# Thin pancakes with rounded edges and a syrup glaze that runs down the side: lying on its side the stack still
+# shows pancakes and syrup, not a barrel's staves.
+m("Pancake", stack([(c, 0.075, f, True) for c, f in (("tan", 1), ("#E2B47C", 0.97), ("tan", 1), ("#E2B47C", 0.96), ("tan", 0.98))])
+  + [S(0.4, "gold", (0, 0.078, 0), scale=[1, 0.06, 1], mat="glossy"), B((0.16, 0.07, 0.16), "yellow", (0, 0.12, 0), rnd=0.02)]
+  + [S(0.05, "gold", (0.435 * math.cos(a), -0.03 - 0.04 * (i % 2), 0.435 * math.sin(a)), scale=[0.7, 2.6, 0.5], mat="glossy") for i, a in enumerate((0.3, 1.5, 2.6, 3.8, 5.0))], 1.0, [45, 30])
 m("Peach", fruit("peach", stem="brown", leaf="green", mat="matte") + [S(0.2, "coral", (0.1, 0.05, -0.2), scale=[1, 1, 0.8])], 1.0)
 m("Peanut", [S(0.22, "tan", (0, 0.2, 0)), S(0.24, "tan", (0, -0.18, 0)), S(0.17, "tan", (0, 0.02, 0))], 0.9)
 m("Pear", pear("lime"), 1.0)

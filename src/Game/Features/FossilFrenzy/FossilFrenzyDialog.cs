@@ -30,6 +30,8 @@ public partial class FossilFrenzyDialog : UIViewBase
     public const float TopBarDrop = 20f;
     // Gaps of the rows hung under the chest row, and the least height the board is given on a very short screen.
     const float MapTextGap = 2f, RowGap = 4f, BoardGap = 8f, MinBoardRoom = 200f;
+    /// <summary>The least height the screen's rows need (a 3:4 window); a shorter window draws the screen smaller.</summary>
+    public const float MinScreenHeight = 1000f;
     public FossilFrenzyMap? m_map;
     public FossilFrenzyTopItemView? m_topItemView;
     public FossilFrenzyRewardDialog? m_rewardDialog;
@@ -70,6 +72,7 @@ public partial class FossilFrenzyDialog : UIViewBase
     protected override void OnInit()
     {
         ctrl = GameCtrl.Instance?.FossilFrenzyCtrl;
+        FitShortWindow();
         closed = false;
         notifyOnClose = true;
         outOfShovelsCount = 0;
@@ -94,6 +97,19 @@ public partial class FossilFrenzyDialog : UIViewBase
         AdaptChestRow();
         HangRowsFromChestRow();
         ctrl?.ClearPendingGems();
+    }
+
+    /// <summary>A window wider than 3:4 leaves too little height for the rows: the whole screen is drawn smaller
+    /// there, as on a 3:4 window, its background still reaching the window's edges. Every rule below then works in
+    /// that taller space.</summary>
+    void FitShortWindow()
+    {
+        if (Transform is not RectTransform root) return;
+        var size = root.ParentSize;
+        if (size.Y <= 0 || size.Y >= MinScreenHeight) return;
+        float k = size.Y / MinScreenHeight;
+        root.SizeDelta = size / k - size;
+        root.LocalScale = new Vector3(k, k, 1);
     }
 
     /// <summary>The chest row keeps its share of the screen's height: its offset grows and shrinks with the background.</summary>
@@ -146,7 +162,8 @@ public partial class FossilFrenzyDialog : UIViewBase
     {
         if (topTrans == null || Manager?.MainCavas is not { } canvas) return;
         float reference = canvas.GetComponent<CanvasScaler>()?.ReferenceResolution.Y ?? ScreenInfo.DesignHeight;
-        float height = canvas.RectTransform.Rect.Height;
+        // In the screen's own units, which a short window has scaled.
+        float height = canvas.RectTransform.Rect.Height / MathF.Max(1e-3f, Transform.LocalScale.Y);
         if (reference <= 0 || height <= 0) return;
         topTrans.AnchoredPosition = topTrans.AnchoredPosition with { Y = TopBarY(topTrans.AnchoredPosition.Y, height, reference) };
     }

@@ -91,8 +91,14 @@ public static class FossilFrenzyTemplates
         p.Child("TopBar", t =>
         {
             t.Anchor(0.5f, 1).Size(750, TopBarHeight).Position(0, -TopBarHeight / 2);
-            // The bar moves down on most screens: its backdrop reaches far above it, so no gap opens at the top.
-            t.Child("Back", c => { c.Stretch().Img("bar_ribbon_purple", Earth); c.RectTransform.OffsetMax = new Vector2(0, 240); });
+            // The bar moves down on most screens and a short window draws it narrower than the window: its backdrop
+            // reaches far above and to both sides, so no gap opens at the top or the ends.
+            t.Child("Back", c =>
+            {
+                c.Stretch().Img("bar_ribbon_purple", Earth);
+                c.RectTransform.OffsetMin = new Vector2(-1000, 0);
+                c.RectTransform.OffsetMax = new Vector2(1000, 240);
+            });
             t.Caption("TitleText", "@FossilFrenzy_Title", 0, 24, 460, 70, 50, Title, bold: true);
             t.Child("Clock", c => c.Size(40, 40).Position(-120, -30).Img("icon_clock"));
             t.Caption("TimeText", "", 20, -30, 260, 44, 30, Cream, bold: true);

@@ -284,6 +284,8 @@ public class FossilFrenzyDialogTests : FossilDigTestBase
     [InlineData(450, 800)]    // a hair shorter than the reference
     [InlineData(750, 2668)]   // twice the reference: the bar goes to 2y - 20, the chest row to 2y
     [InlineData(600, 800)]    // 3:4
+    [InlineData(800, 800)]    // wider: the whole screen is drawn smaller, as at 3:4
+    [InlineData(1280, 800)]
     public void The_bar_and_the_chest_row_follow_the_screen_height_and_the_rows_below_hang_from_the_chest_row(int width, int height)
     {
         LoadMap1(shovels: 3);
@@ -295,7 +297,7 @@ public class FossilFrenzyDialogTests : FossilDigTestBase
         Host.Step();
 
         var d = OpenDig();
-        float r = 750f * height / width / 1334f;
+        float r = MathF.Max(750f * height / width, FossilFrenzyDialog.MinScreenHeight) / 1334f;
         Assert.Equal(width * 1334 == height * 750 ? bar0 : bar0 * r - FossilFrenzyDialog.TopBarDrop, d.topTrans!.AnchoredPosition.Y, 2);
         Assert.Equal(chests0 * r, Rect(d, "BoxArea").AnchoredPosition.Y, 2);
 
@@ -312,6 +314,9 @@ public class FossilFrenzyDialogTests : FossilDigTestBase
         var control = d.m_fossilFrenzyBombControl!.GameObject.RectTransform!;
         Assert.Equal(chestBottom + FossilFrenzyBombControl.ChestRowOverlap, control.LocalPosition.Y + control.Rect.YMax, 2);
         Assert.True(chestTop > chestBottom);
+        // Everything from the bar to the counters is inside the window.
+        var corners = d.GetNode("BoxNumber")!.RectTransform!.GetWorldCorners().Concat(d.topTrans.GetWorldCorners()).Concat(d.m_gemAreaList[3].GameObject.RectTransform!.GetWorldCorners());
+        Assert.All(corners, c => Assert.True(c.X >= -0.5f && c.X <= width + 0.5f && c.Y >= -0.5f && c.Y <= height + 0.5f, $"{c} is off a {width}x{height} window"));
     }
 
     [Fact]
