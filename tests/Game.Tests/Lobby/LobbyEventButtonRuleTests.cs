@@ -228,6 +228,32 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
     }
 
     [Fact]
+    public void Then_every_other_screen_is_built_and_copied_ahead_and_a_first_opening_takes_that_copy()
+    {
+        Merge(guided: false);
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        Quarrybell.Startup.ScreenWarmup.Queue(Host.World, Array.Empty<UIViewId>());
+        Host.RunIdleWork();
+        Assert.Empty(Quarrybell.Startup.ScreenWarmup.OtherScreens());
+        // A screen no shown button opens (the merge town's help) has its copy waiting, asleep.
+        Assert.True(Engine.Assets.Templates.HasCopyReady(nameof(UIViewId.MergeFAQ)));
+        Assert.True(Engine.Assets.Templates.HasCopyReady(nameof(UIViewId.ClimbTowerMain)));
+        UIManager.Instance!.Show(UIViewId.MergeFAQ);
+        Host.RunFrames(2);
+        var view = UIManager.Instance.GetView(UIViewId.MergeFAQ);
+        Assert.NotNull(view);
+        Assert.True(view!.GameObject.ActiveInHierarchy);
+        Assert.False(Engine.Assets.Templates.HasCopyReady(nameof(UIViewId.MergeFAQ)));
+        // It works as a new copy would: its close button closes it; the next copy is made in spare time.
+        view.Close();
+        Host.RunSeconds(1f);
+        Assert.Null(UIManager.Instance.GetView(UIViewId.MergeFAQ));
+        Host.RunIdleWork();
+        Assert.True(Engine.Assets.Templates.HasCopyReady(nameof(UIViewId.MergeFAQ)));
+    }
+
+    [Fact]
     public void A_dialog_opened_over_the_lobby_draws_over_the_merge_tutorial_until_it_closes()
     {
         Merge(guided: false);
