@@ -166,6 +166,35 @@ public sealed class LobbyPassEntranceTests : ShopViewTestBase
         Assert.True(e.GuideShowing && e.guideObj!.ActiveSelf);
     }
 
+    /// <summary>Full screens the main layer draws over the lobby: the pass button and its hand were drawn above
+    /// them while the tutorial waited.</summary>
+    [Theory]
+    [InlineData(UIViewId.MergeMain)]
+    [InlineData(UIViewId.LevelLoadingMask)]
+    public void A_full_screen_opened_over_the_lobby_hides_the_pass_tutorial_until_the_lobby_shows_again(UIViewId screen)
+    {
+        var e = Entrance<LobbyMatchPassStartEntrance>();
+        match.Data.havePopedStart = false;
+        match.Data.guide = false;
+        var run = Run(false);
+        e.SetRunData(run);
+        Close(Step(e, run, UIViewId.MatchPass_Start));
+        Assert.True(e.GuideShowing && e.RaisedOrder != null);
+        Ui.Show(screen);
+        Host.RunSeconds(1f);
+        Assert.NotNull(Ui.GetView(screen));
+        Assert.True(TutorialLayer.LobbyCovered());
+        Assert.Null(e.RaisedOrder);
+        // Not raised, the button and its hand are part of the lobby and draw under the screen.
+        Assert.True(e.Transform.IsChildOf(Lobby.Transform) && e.guideObj!.Transform.IsChildOf(e.Transform));
+        Assert.True(Ui.GetView(screen)!.Transform.GetSiblingIndex() > Lobby.Transform.GetSiblingIndex());
+        Ui.GetView(screen)!.CloseImmediately();
+        Host.RunSeconds(1f);
+        Assert.False(TutorialLayer.LobbyCovered());
+        Assert.NotNull(e.RaisedOrder);
+        Assert.True(e.GuideShowing && e.guideObj.ActiveSelf);
+    }
+
     [Fact]
     public void The_first_season_start_holds_the_run_on_the_pass_tutorial_until_the_button_is_tapped()
     {
