@@ -49,8 +49,8 @@ public static class FossilFrenzyTemplates
             GemAreas(p);
             Counters(p);
             // In the gap between the gem rows and the counters, so it covers neither.
-            p.Caption("BottomBoomTipsArea", "@FossilFrenzy_BombTips", 0, BombTipY, 720, 40, 26, Earth, bold: true);
-            p.Node("BottomBoomTipsArea").Anchor(0.5f, 0).Active(false);
+            p.Caption("BottomBoomTipsArea", "@FossilFrenzy_BombTips", 0, BombTipY, 720, BombTipHeight, 26, Earth, bold: true);
+            p.Node("BottomBoomTipsArea").Anchor(0.5f, 0).Active(false).With<Label>(OneLine);
             BombControl(p);
             p.Child("FlyGemContainer", c =>
             {
@@ -112,8 +112,12 @@ public static class FossilFrenzyTemplates
     }
 
     const float TopBarHeight = 130;
-    /// <summary>The bomb tip's middle, over the window's bottom: the counters end at 187 and the gem rows start at 228.</summary>
-    const float BombTipY = 207;
+    /// <summary>The dynamite tips' middle, over the window's bottom, and their height: the counters end at 187 and the
+    /// gem rows start at 228.</summary>
+    const float BombTipY = 207, BombTipHeight = 40;
+
+    /// <summary>A tip on one line that shrinks to its box in a longer language.</summary>
+    static void OneLine(Label l) { l.Wrap = false; l.BestFit = true; l.MinSize = 16; l.MaxSize = 26; }
 
     static void ChestRow(TemplateBuilder p)
     {
@@ -367,10 +371,11 @@ public static class FossilFrenzyTemplates
                 .Child("L", l => l.Stretch().Text("@FossilFrenzy_FAQ_2", 26, Title, bold: true)));
         });
         p.Child("SlideMask", g => g.Stretch().Fill(new Color(0, 0, 0, 0.55f), raycast: true).Named().Active(false));
+        // The dynamite step's tip: one line where the bomb tip goes, clear of the board, the gem rows and the dynamite.
         p.Child("Tutorial_BasicRule", g =>
         {
-            g.Size(560, 100).Position(0, -330).Img("panel_tip_dark", Color.FromRgba32(0x3A3550EE)).Named().Active(false);
-            g.Child("L", l => l.Stretch().Text("@FossilFrenzy_Guide2", 30, Title, bold: true));
+            g.Anchor(0.5f, 0).Size(600, BombTipHeight).Position(0, BombTipY).Img("panel_tip_dark", Color.FromRgba32(0x3A3550EE)).Named().Active(false);
+            g.Child("L", l => l.Stretch().Text("@FossilFrenzy_Guide2", 26, Title, bold: true).With<Label>(OneLine));
         });
         p.Child("SlideTutorial", g => g.Anchor(0.5f, 0).Size(100, 100).Position(170, 140).Img("icon_hand").Named().Active(false));
     }
