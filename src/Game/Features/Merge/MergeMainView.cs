@@ -32,6 +32,9 @@ public class MergeMainView : MergeViewBase
     public float MinScale { get; private set; }
     public float MaxScale { get; private set; }
     public float EntryScale { get; private set; }
+    /// <summary>Where the board's middle sits across the view after entering: half a cell aside when an even number of
+    /// columns fills the width, so that whole columns meet both window edges.</summary>
+    public float EntryX { get; private set; }
     public float WidthFit { get; private set; }
     public bool Active { get; private set; }
     public bool Entered { get; private set; }
@@ -101,7 +104,9 @@ public class MergeMainView : MergeViewBase
 
     /// <summary>The minimum, maximum and entry zoom, in canvas units per cell, as the layout asks for them: the
     /// minimum shows the reference height's 1680 / 180 cells over the screen's height plus a fixed 11 units, the
-    /// maximum is 1.5 times that, the entry scale fits 760 / 180 cells across the width when that lies between them.</summary>
+    /// maximum is 1.5 times that, the entry scale fits 760 / 180 cells across the width when that lies between them.
+    /// That fit shows a little over four columns, which would leave a sliver of a column at each window edge, so the
+    /// entry rounds it to the nearest whole number of columns when that zoom stays within the limits.</summary>
     public void CalculateScales()
     {
         var size = ScreenSize;
@@ -109,6 +114,16 @@ public class MergeMainView : MergeViewBase
         MaxScale = 1.5f * MinScale;
         WidthFit = size.X / (ReferenceWidth / UnitSize);
         EntryScale = Math.Clamp(Math.Min(WidthFit, (MinScale + MaxScale) / 2), MinScale, MaxScale);
+        EntryX = 0;
+        int columns = Math.Max(1, (int)MathF.Round(size.X / EntryScale));
+        float whole = size.X / columns;
+        if (whole >= MinScale && whole <= MaxScale)
+        {
+            EntryScale = whole;
+            // The middle column sits on the view's middle; with an even count a column edge must sit there instead.
+            // Half a cell to the left keeps the fountain's side of the board in view.
+            if (columns % 2 == 0) EntryX = -whole / 2;
+        }
         board?.SetTileScale(MinScale > WidthFit ? 0.95f : 1f);
         SetZoom(MinScale);
         if (board?.RectTransform is { } rt) rt.AnchoredPosition = Vector2.Zero;
@@ -203,10 +218,11 @@ public class MergeMainView : MergeViewBase
         });
         board.CancelPress();
         float from = Zoom;
-        Engine.Tweening.Tweens.Float(from, EntryScale, 0.4f, v =>
+        var start = board.RectTransform?.AnchoredPosition ?? Vector2.Zero;
+        Engine.Tweening.Tweens.Float(0, 1, 0.4f, t =>
         {
-            SetZoom(v);
-            if (board.RectTransform is { } rt) rt.AnchoredPosition = ClampMapPosition(rt.AnchoredPosition);
+            SetZoom(from + (EntryScale - from) * t);
+            if (board.RectTransform is { } rt) rt.AnchoredPosition = ClampMapPosition(new Vector2(start.X + (EntryX - start.X) * t, start.Y));
         });
         RefreshMaterialBag();
         StartTutorialIfNeeded();
