@@ -21,11 +21,7 @@ static class PileSleepReport
             for (int run = 1; run <= Runs; run++)
             {
                 using var host = new HeadlessHost(450, 800);
-                Debug.WriteToConsole = false;
-                LevelSceneCtrl.Rng = new Random(run);
-                var hud = new GameObject("LevelScene2D").AddComponent<LevelSceneUI>();
-                var board = hud.PlayLevel(new BenchLevels(cells / 3), 2);
-                host.RunUntil(() => board.isSceneReady, 10f);
+                var board = BoardPile.Drop(host, cells, run);
                 float t = 0, settled = -1, asleep = -1;
                 while (t < 20f && asleep < 0)
                 {

@@ -14,11 +14,7 @@ static class PileTrace
     public static void Run(int cells, int seed)
     {
         using var host = new HeadlessHost(450, 800);
-        Debug.WriteToConsole = false;
-        LevelSceneCtrl.Rng = new Random(seed);
-        var hud = new GameObject("LevelScene2D").AddComponent<LevelSceneUI>();
-        var board = hud.PlayLevel(new BenchLevels(cells / 3), 2);
-        host.RunUntil(() => board.isSceneReady, 10f);
+        var board = BoardPile.Drop(host, cells, seed);
         float t = 0;
         float floor = board.AllCells().Min(c => c.Transform.Position.Y);
         Console.WriteLine($"box scale {board.Box.LocalScale} pos {board.Box.Position}; cells y from {floor:0.0} to {board.AllCells().Max(c => c.Transform.Position.Y):0.0}");
