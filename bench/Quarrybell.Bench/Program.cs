@@ -40,6 +40,12 @@ if (args.Length > 1 && args[0] == "screen-open-all") { Quarrybell.Bench.LevelSta
 if (args.Length > 2 && args[0] == "render-ratio") { Quarrybell.Bench.RenderRatioReport.Run(args[1], args[2]); return; }
 // "server-load" drives the local game server on 127.0.0.1 with 1, 10 and 100 clients (ranking page, chat send).
 if (args.Length > 0 && args[0] == "server-load") { Quarrybell.Bench.ServerLoadReport.Run(args[1..]); return; }
+// "chat-list [ROUNDS] [MESSAGES]" times one more message in the open team chat at 100, 1,000 and 10,000 messages, headless.
+if (args.Length > 0 && args[0] == "chat-list")
+{
+    Quarrybell.Bench.ChatListReport.Run(args.Length > 1 ? int.Parse(args[1]) : 9, args.Length > 2 ? int.Parse(args[2]) : 40);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 
 public partial class Program { }

@@ -150,7 +150,8 @@ public static class WoodlandTrekTemplates
                 .Child("Text", t => t.Size(580, 200).Text("@WoodlandTrek_Guide", 32, Title)));
             m.Caption("Tap", "@WoodlandTrek_Guide_Tap", 0, -60, 500, 50, 28, Gold, bold: true);
         });
-        b.Child("FAQArrow", a => a.Anchor(0, 1).Size(80, 80).Position(65, -240).LocalEuler(0, 0, 90).Img("arrow_guide_yellow").Active(false));
+        // Just under the help button it points at.
+        b.Child("FAQArrow", a => a.Anchor(0, 1).Size(80, 80).Position(65, -165).LocalEuler(0, 0, 90).Img("arrow_guide_yellow").Active(false));
 
         b.Bind<WoodlandTrekMain>("m_startPoint", "Frame/Scroll/Content/Map/Points/Start")
             .Bind<WoodlandTrekMain>("m_scrollRect", "Frame/Scroll")
