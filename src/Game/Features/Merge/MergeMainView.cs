@@ -11,9 +11,10 @@ using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Features;
 
-/// <summary>The merge town's screen: the board seen small with an enter button, then entered (zoomed in, panels in)
-/// with the countdown, the bag button, the entrance buttons of the shop, book and offer, the mouse-wheel zoom and the
-/// first-visit tutorial. The board itself (<see cref="MergeBoardView"/>) is its child.</summary>
+/// <summary>The merge town's screen, the lobby's background while its season is shown: the board seen small under an
+/// enter button, then entered (zoomed in, panels in) with the countdown, the bag button, the entrance buttons of the
+/// shop, book and offer, the mouse-wheel zoom and the first-visit tutorial. The lobby makes it once and enters and
+/// leaves it on "lobbyUIExitStage" and "lobbyUIEnterStage". The board itself (<see cref="MergeBoardView"/>) is its child.</summary>
 public class MergeMainView : MergeViewBase
 {
     /// <summary>Reference height and width of the board layout and the unit of one cell in them.</summary>
@@ -39,7 +40,7 @@ public class MergeMainView : MergeViewBase
     public bool Active { get; private set; }
     public bool Entered { get; private set; }
     int emptyBagTaps;
-    bool tutorialRunning, tutorialEntry;
+    bool tutorialRunning, tutorialEntry, navigatorMaskHidden;
     int tutorialStep;
     GuideStepGuard? guard;
     public GuideStepGuard? Guard => guard;
@@ -49,7 +50,6 @@ public class MergeMainView : MergeViewBase
     {
         AddButtonListener("EnterButton", OnEnterClick);
         AddButtonListener("BackButton", OnBackClick);
-        AddButtonListener("CloseButton", Close);
         AddButtonListener("FaqButton", () => ShowView(UIViewId.MergeFAQ, null));
         AddButtonListener("BagButton", OnMaterialBagClick);
         AddButtonListener("GuideMask", NextTutorialStep, noSound: true);
@@ -91,7 +91,6 @@ public class MergeMainView : MergeViewBase
         SetPanels(false, 0);
         Entered = Active = false;
         GetNode("EnterButton")?.SetActive(true);
-        GetNode("CloseButton")?.SetActive(true);
         StartCountdownOrLabel();
         RefreshMaterialBag();
         HideGuidePanel();
@@ -195,17 +194,13 @@ public class MergeMainView : MergeViewBase
 
     // ---- entering and leaving ----
 
-    void OnEnterClick()
-    {
-        FireEvent("lobbyUIExitStage");
-        EnterBoard();
-    }
+    /// <summary>The lobby answers by making room and entering the board.</summary>
+    void OnEnterClick() => FireEvent("lobbyUIExitStage");
 
     public void EnterBoard()
     {
         if (board == null) return;
         GetNode("EnterButton")?.SetActive(false);
-        GetNode("CloseButton")?.SetActive(false);
         SetButtonInteractable("BackButton", false);
         emptyBagTaps = 0;
         tutorialEntry = false;
@@ -252,13 +247,17 @@ public class MergeMainView : MergeViewBase
         {
             if (Entered) return;
             GetNode("EnterButton")?.SetActive(true);
-            GetNode("CloseButton")?.SetActive(true);
         });
         HideGuidePanel();
         HideDeleteGuide();
         HideHand();
         board?.HideGuideArrows();
         EndTutorial();
+        if (navigatorMaskHidden)
+        {
+            navigatorMaskHidden = false;
+            Lobby.LobbyPageNavigator.Instance.SetNavigatorVisible(true);
+        }
     }
 
     // The side panels rest outside the screen edges and slide in on entering.
@@ -267,7 +266,8 @@ public class MergeMainView : MergeViewBase
         Slide(leftSide, entered ? 79 : -80, true, seconds, done);
         Slide(rightSide, entered ? -79 : 80, true, seconds, null);
         Slide(bagPanel, entered ? 107 : -99, true, seconds, null);
-        Slide(timeObj, entered ? -60 : 143, false, seconds, null);
+        // The countdown comes down below the lobby's top bar, which stays over the town.
+        Slide(timeObj, entered ? -220 : 143, false, seconds, null);
     }
 
     static void Slide(RectTransform? rt, float to, bool onX, float seconds, Action? done)
@@ -324,6 +324,12 @@ public class MergeMainView : MergeViewBase
         tutorialStep = 0;
         guard ??= GameObject.AddComponent<GuideStepGuard>();
         GetNode("GuideMask")?.SetActive(true);
+        // The navigator's home mask lies over the town's lower buttons; it comes back when the player leaves.
+        if (Lobby.LobbyPageNavigator.Instance.IsHomeMaskShown())
+        {
+            Lobby.LobbyPageNavigator.Instance.SetNavigatorVisible(false);
+            navigatorMaskHidden = true;
+        }
         DelayCall(TutorialDelay, ShowTutorialStep);
         guard.Wait(TutorialDelay + 1f, ShowTutorialStep);
     }

@@ -465,7 +465,7 @@ public class MergeTests : ResultTestBase
     }
 
     [Fact]
-    public void The_first_visit_guide_ends_by_taps_on_its_targets_and_the_close_button_then_closes_the_town()
+    public void The_first_visit_guide_ends_by_taps_on_its_targets_and_the_back_button_then_hands_the_town_back()
     {
         RegisterScreens();
         merge.HaveShowGuide = false;
@@ -477,9 +477,14 @@ public class MergeTests : ResultTestBase
         Assert.Equal(3, Game.Tests.UI.Widgets.GuideDriver.TapToEnd(Host, view.Guard!, () => !view.IsTutorialRunning));
         Assert.False(IsOpen(UIViewId.MergeFAQ));
         Assert.False(view.GetNode("GuideMask")!.ActiveSelf);
-        foreach (var button in new[] { "BackButton", "CloseButton" })
-            if (view.GetNode(button) is { ActiveInHierarchy: true } b) { Game.Tests.UI.Widgets.GuideDriver.TapMiddle(Host, b); Host.RunSeconds(0.6f); }
-        Assert.False(IsOpen(UIViewId.MergeMain));
+        var handedBack = new Game.Tests.UI.EventRecorder("lobbyUIEnterStage");
+        Quarrybell.GameMain.Event.AddObserver(handedBack);
+        Game.Tests.UI.Widgets.GuideDriver.TapMiddle(Host, view.GetNode("BackButton")!);
+        Host.RunSeconds(0.6f);
+        Quarrybell.GameMain.Event.RemoveObserver(handedBack);
+        Assert.Single(handedBack.Messages);
+        Assert.False(view.Entered || view.Active || view.board!.InputEnabled);
+        Assert.True(view.GetNode("EnterButton")!.ActiveSelf);
     }
 
     static Vector2 ScreenOf(MergeMainView view, int x, int y) =>
