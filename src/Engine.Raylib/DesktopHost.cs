@@ -44,6 +44,10 @@ public sealed class DesktopHost : IDisposable
         this.options = options;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The fonts are read and rasterized while the window opens (which waits on the graphics driver); only their
+        // upload needs the window.
+        var fontsFolder = Path.Combine(Application.AssetsPath, "fonts");
+        var fontsAhead = Task.Run(() => FontSet.Read(fontsFolder));
         RL.InitWindow(options.Width, options.Height, options.Title);
         RL.SetWindowMinSize(200, 300);
         RL.SetExitKey(KeyboardKey.Null);
@@ -51,7 +55,7 @@ public sealed class DesktopHost : IDisposable
         // The loop paces itself (see Pace): raylib's own limit waits per frame and drifts below the target when sleeps run long.
         RL.SetTargetFPS(0);
 
-        fonts = new FontSet();
+        fonts = new FontSet(fontsAhead.GetAwaiter().GetResult());
         Fonts.Register("Default", fonts);
         Fonts.Register("CJK", fonts);
         atlas = new GeneratedSpriteAtlas(fonts);
