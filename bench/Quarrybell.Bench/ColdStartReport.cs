@@ -4,7 +4,7 @@ using Quarrybell.Config;
 namespace Quarrybell.Bench;
 
 /// <summary>Cold start-up, each run in a fresh process (no cache filled): precompiled like the desktop build,
-/// <c>dotnet publish bench/Quarrybell.Bench -c Release -r linux-x64 -o out/bench</c> then <c>out/bench/Quarrybell.Bench cold-start</c>
+/// <c>dotnet publish bench/Quarrybell.Bench -c Release -r linux-x64 --self-contained -o out/bench</c> then <c>out/bench/Quarrybell.Bench cold-start</c>
 /// (through <c>dotnet run</c> every method is compiled at first call, as an unpublished build does). A first process makes the player a
 /// returning one; then every run starts a new process that boots headless to the lobby hand-over and reports the
 /// time from its own process start. A second report loads and parses every table twice in one fresh process: the

@@ -23,6 +23,9 @@ static class HeadlessStartup
         public void OnEvent(EventMessage message) => Home |= message.Name == "enter_home";
     }
 
+    static DateTime? processStart;
+    static double SinceProcessStart() => (DateTime.Now - (processStart ??= System.Diagnostics.Process.GetCurrentProcess().StartTime)).TotalMilliseconds;
+
     public static string NewDataFolder()
     {
         var dir = Path.Combine(Path.GetTempPath(), "qb-bench-startup-" + Guid.NewGuid().ToString("N"));
@@ -49,8 +52,10 @@ static class HeadlessStartup
         Quarrybell.Lobby.OneByOneMgr.Reset();
         Quarrybell.Platform.AnalyticsRecorder.Uninstall();
         GameCtrl.Instance = null;
+        var phases = new List<(string, double, int)> { ("before the host", SinceProcessStart(), 0) };
         var host = new HeadlessHost(dataPath: dataDir);
         var launch = StartupScene.Build();
+        phases.Add(("scene built", SinceProcessStart(), 0));
         var watch = new HomeWatch();
         bool observing = false;
         int frames = 0, over50 = 0;
@@ -63,10 +68,13 @@ static class HeadlessStartup
             longest = Math.Max(longest, ms);
             if (ms > 50) over50++;
             frames++;
+            if (launch.Phase != phases[^1].Item1) phases.Add((launch.Phase, SinceProcessStart(), frames));
             if (!observing && Quarrybell.GameMain.Event != null) { Quarrybell.GameMain.Event.AddObserver(watch); observing = true; }
             if (launch.Phase == "waiting for consent") launch.TermsNotice!.Accept();
         }
-        double handOver = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        double handOver = SinceProcessStart();
+        if (Environment.GetEnvironmentVariable("QB_BENCH_PHASES") == "1")
+            foreach (var (name, at, frame) in phases) Console.Error.WriteLine(FormattableString.Invariant($"  {at,7:0.0} ms  frame {frame,4}  {name}"));
         inLobby?.Invoke(host);
         if (makeReturning)
         {

@@ -14,6 +14,31 @@ static partial class LevelStartOpenReport
 
     public static void Run(string desktop) => Run(desktop, null);
 
+    /// <summary>Every screen that has a template, one fresh process each (<paramref name="runs"/> runs), slowest first:
+    /// the sweep that finds which first openings miss a frame.</summary>
+    public static void Sweep(string desktop, int runs)
+    {
+        var dir = HeadlessStartup.NewDataFolder();
+        try
+        {
+            HeadlessStartup.Run(dir, makeReturning: true);
+            var views = Enum.GetNames<Quarrybell.Config.Data.UIViewId>().Where(Engine.Assets.Templates.IsRegistered).ToList();
+            var rows = new List<(string view, double median, double worst, int opened)>();
+            foreach (var view in views)
+            {
+                var times = Times(desktop, dir, view, runs, quiet: true);
+                rows.Add((view, times.Count == 0 ? -1 : times[times.Count / 2], times.Count == 0 ? -1 : times[^1], times.Count));
+                Console.Error.Write('.');
+            }
+            Console.Error.WriteLine();
+            Console.WriteLine($"screen                              median ms   worst ms   ({runs} fresh processes each)");
+            foreach (var r in rows.OrderByDescending(r => r.median))
+                Console.WriteLine(r.opened == 0 ? $"{r.view,-34}  did not open" : $"{r.view,-34} {r.median,10:0.0} {r.worst,10:0.0}");
+            Console.WriteLine($"{rows.Count(r => r.median > 16)} of {rows.Count} screens over 16 ms");
+        }
+        finally { HeadlessStartup.DeleteDataFolder(dir); }
+    }
+
     /// <summary>As above for the screen of <paramref name="view"/> (a view id name, "--time-open"); null for the level start dialog.</summary>
     public static void Run(string desktop, string? view)
     {
@@ -21,27 +46,38 @@ static partial class LevelStartOpenReport
         try
         {
             HeadlessStartup.Run(dir, makeReturning: true);
-            var times = new List<double>();
-            for (int i = 0; i < Runs; i++)
-            {
-                var psi = new ProcessStartInfo(desktop) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-                foreach (var a in view == null ? new[] { "--size", "450x800", "--time-level-start" } : new[] { "--size", "450x800", "--time-open", view })
-                    psi.ArgumentList.Add(a);
-                psi.Environment["QUARRYBELL_DATA"] = dir;
-                using var p = Process.Start(psi)!;
-                _ = p.StandardError.ReadToEndAsync();
-                string output = p.StandardOutput.ReadToEnd();
-                p.WaitForExit();
-                var m = Opening().Match(output);
-                if (!m.Success) { Console.WriteLine($"run {i + 1}: no timing ({output.Split('\n').LastOrDefault(l => l.Contains("dialog"))})"); continue; }
-                times.Add(double.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
-                Console.WriteLine($"run {i + 1}: {m.Value}");
-            }
+            var times = Times(desktop, dir, view, Runs, quiet: false);
             if (times.Count == 0) return;
-            times.Sort();
             Console.WriteLine($"{view ?? "level start dialog"}, first opening in the window: median {times[times.Count / 2]:0.0} ms (range {times[0]:0.0} to {times[^1]:0.0})");
         }
         finally { HeadlessStartup.DeleteDataFolder(dir); }
+    }
+
+    /// <summary>The first opening's time in each of <paramref name="runs"/> fresh processes, sorted.</summary>
+    static List<double> Times(string desktop, string dir, string? view, int runs, bool quiet)
+    {
+        var times = new List<double>();
+        for (int i = 0; i < runs; i++)
+        {
+            var psi = new ProcessStartInfo(desktop) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in view == null ? new[] { "--size", "450x800", "--time-level-start" } : new[] { "--size", "450x800", "--time-open", view })
+                psi.ArgumentList.Add(a);
+            psi.Environment["QUARRYBELL_DATA"] = dir;
+            using var p = Process.Start(psi)!;
+            _ = p.StandardError.ReadToEndAsync();
+            string output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            var m = Opening().Match(output);
+            if (!m.Success)
+            {
+                if (!quiet) Console.WriteLine($"run {i + 1}: no timing ({output.Split('\n').LastOrDefault(l => l.Contains("dialog"))})");
+                continue;
+            }
+            times.Add(double.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
+            if (!quiet) Console.WriteLine($"run {i + 1}: {m.Value}");
+        }
+        times.Sort();
+        return times;
     }
 
     [GeneratedRegex(@"first opening: ([0-9]+\.[0-9]) ms[^\n]*")]

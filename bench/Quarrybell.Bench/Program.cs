@@ -1,8 +1,18 @@
 using BenchmarkDotNet.Running;
 
 // Pick benchmarks with --filter, e.g. dotnet run -c Release --project bench/Quarrybell.Bench -- --filter '*Frame*'
-// "pile-sleep" prints when board piles settle and sleep (simulated seconds, no timing).
+// "pile-sleep [SUBSTEPS ITERATIONS]" prints when board piles settle and sleep (simulated seconds, no timing).
+// Both take an optional solver setting to measure instead of the engine's: SUBSTEPS ITERATIONS.
+if (args.Length > 2 && args[0] is "pile-sleep" or "board-cost")
+{
+    Engine.Physics.Physics.Substeps = int.Parse(args[1]);
+    Engine.Physics.Physics.SolverIterations = int.Parse(args[2]);
+}
 if (args.Length > 0 && args[0] == "pile-sleep") { Quarrybell.Bench.PileSleepReport.Run(); return; }
+// "board-cost" times a board's tapping frames at 50 and 600 cells, per model.
+if (args.Length > 0 && args[0] == "board-cost") { Quarrybell.Bench.BoardCostReport.Run(); return; }
+// "pile-trace CELLS SEED" follows one pile as it settles and lists the cells that keep it awake.
+if (args.Length > 2 && args[0] == "pile-trace") { Quarrybell.Bench.PileTrace.Run(int.Parse(args[1]), int.Parse(args[2])); return; }
 // "cold-start" boots fresh processes and reports their start-up and table loads.
 if (args.Length > 0 && args[0] == "cold-start") { Quarrybell.Bench.ColdStartReport.Run(); return; }
 if (args.Length > 2 && args[0] == "cold-start-child") { Quarrybell.Bench.ColdStartReport.RunChild(args[1], args[2]); return; }
@@ -20,10 +30,22 @@ if (args.Length > 0 && args[0] == "dialog-open") { Quarrybell.Bench.DialogOpenRe
 if (args.Length > 1 && args[0] == "level-start-open") { Quarrybell.Bench.LevelStartOpenReport.Run(args[1]); return; }
 // "screen-open DESKTOP VIEW..." the same for each named screen (MergeMain FossilFrenzyMain MatchPassMain: the heavy event screens).
 if (args.Length > 2 && args[0] == "screen-open") { foreach (var view in args[2..]) Quarrybell.Bench.LevelStartOpenReport.Run(args[1], view); return; }
+// "screen-build [MIN_MS]" builds and opens every screen that has a template, headless, heaviest first.
+if (args.Length > 0 && args[0] == "screen-build") { Quarrybell.Bench.ScreenBuildReport.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5); return; }
+// "returning-player DIR" leaves a returning player's data in DIR (for running the program by hand against it).
+if (args.Length > 1 && args[0] == "returning-player") { Directory.CreateDirectory(args[1]); Quarrybell.Bench.HeadlessStartup.Run(args[1], makeReturning: true); return; }
+// "screen-open-all DESKTOP [RUNS]" the same for every screen that has a template, slowest first.
+if (args.Length > 1 && args[0] == "screen-open-all") { Quarrybell.Bench.LevelStartOpenReport.Sweep(args[1], args.Length > 2 ? int.Parse(args[2]) : 1); return; }
 // "render-ratio DESKTOP RAW" runs the level screen and the raw raylib program in turns and reports their frame rates.
 if (args.Length > 2 && args[0] == "render-ratio") { Quarrybell.Bench.RenderRatioReport.Run(args[1], args[2]); return; }
 // "server-load" drives the local game server on 127.0.0.1 with 1, 10 and 100 clients (ranking page, chat send).
 if (args.Length > 0 && args[0] == "server-load") { Quarrybell.Bench.ServerLoadReport.Run(args[1..]); return; }
+// "chat-list [ROUNDS] [MESSAGES]" times one more message in the open team chat at 100, 1,000 and 10,000 messages, headless.
+if (args.Length > 0 && args[0] == "chat-list")
+{
+    Quarrybell.Bench.ChatListReport.Run(args.Length > 1 ? int.Parse(args[1]) : 9, args.Length > 2 ? int.Parse(args[2]) : 40);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 
 public partial class Program { }

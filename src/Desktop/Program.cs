@@ -8,16 +8,30 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The game's own module set-up (its JSON settings and screen templates) runs beside the opening of the window,
+        // which waits on the graphics driver for much of the time to the first frame; so does the game's head start. The
+        // game's types wait for that set-up wherever they are first touched.
+        Task.Run(() => System.Runtime.CompilerServices.RuntimeHelpers.RunModuleConstructor(typeof(Startup.StartupHeadStart).Module.ModuleHandle));
         var o = ProgramOptions.Parse(args, out var error);
         if (error != null) { Console.Error.WriteLine(error); Console.Error.WriteLine(ProgramOptions.Usage); return 2; }
         if (o.Help) { Console.WriteLine(ProgramOptions.Usage); return 0; }
-        if (o.Demo == null) Startup.StartupHeadStart.Begin(Application.PersistentDataLocation);
+        if (o.Demo == null)
+        {
+            var dataFolder = Application.PersistentDataLocation;
+            Task.Run(() => Startup.StartupHeadStart.Begin(dataFolder));
+        }
 
         using var host = new DesktopHost(new DesktopOptions
         {
             Width = o.Width, Height = o.Height, Frames = o.Frames, ScreenshotPath = o.Screenshot,
             Uncapped = o.Uncapped, SceneDumpPath = o.SceneDump,
         });
+        return Run(host, o);
+    }
+
+    // Apart from Main: a method naming the game's types waits, at its first call, for the game's module set-up.
+    static int Run(DesktopHost host, ProgramOptions o)
+    {
         LevelDemo.FirstLevel = o.Level;
         Quarrybell.Level.LevelSceneUI.PendingScreenshotBatch = o.ShotLevels;
         Quarrybell.Screenshots.CaptureScreen.Capture = host.RequestScreenshot;

@@ -28,6 +28,16 @@ public sealed class ProgramOptions
 
     public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views|kit|widgets (a demonstration screen instead of the game)] [--level N (with --demo level only: the level it shows; the game itself starts from the saved progress)] [--size WxH] [--frames N] [--screenshot PATH] [--uncapped (no frame pacing)] [--scene-dump PATH (the last frame's scene as data)] [--shot-levels A-B (debug builds: a picture of each level A..B in the data folder)] [--time-level-start (time the level start dialog's first opening from the lobby, then quit)] [--time-open VIEW (the same for the screen of that view id, e.g. MergeMain)] [--time-start (time the loading screen's first frame, the lobby and the longest loading frame, then quit)]";
 
+    // Apart from Parse: a method naming the game's types waits, at its first call, for the game's module set-up, which
+    // the program runs beside the window's opening.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static bool TrySetTimeOpen(ProgramOptions o, string name)
+    {
+        if (!Enum.TryParse<Quarrybell.Config.Data.UIViewId>(name, false, out var view)) return false;
+        o.TimeOpen = view;
+        return true;
+    }
+
     /// <summary>Parses the arguments; an unknown or malformed one gives an error message.</summary>
     public static ProgramOptions Parse(string[] args, out string? error)
     {
@@ -88,9 +98,8 @@ public sealed class ProgramOptions
                 case "--time-open":
                     // By name only: a number would name no screen a reader of the command could see.
                     var viewName = Next();
-                    if (viewName is not { Length: > 0 } || !char.IsLetter(viewName[0]) || !Enum.TryParse<Quarrybell.Config.Data.UIViewId>(viewName, false, out var view))
+                    if (viewName is not { Length: > 0 } || !char.IsLetter(viewName[0]) || !TrySetTimeOpen(o, viewName))
                     { error = "--time-open takes a view id name such as MergeMain"; return o; }
-                    o.TimeOpen = view;
                     break;
                 case "-h" or "--help":
                     o.Help = true;

@@ -14,6 +14,7 @@ sealed class StartupTiming
     double firstFrameAt = -1, lobbyAt = -1, longest;
     string longestPhase = "";
     int frames, over50;
+    readonly List<string> longFrames = new();
 
     public StartupTiming(LaunchView launch) => this.launch = launch;
 
@@ -29,14 +30,18 @@ sealed class StartupTiming
         if (lobbyAt < 0)
         {
             if (ms > longest) { longest = ms; longestPhase = launch.Phase; }
-            if (ms > 50) over50++;
+            if (ms > 50)
+            {
+                over50++;
+                longFrames.Add(FormattableString.Invariant($"{ms:0} ms at {SinceStart:0} ({launch.Phase}, bar {launch.loadingProcessItem.TargetFraction * 100:0}%)"));
+            }
             if (launch.Phase == "handed over") lobbyAt = SinceStart;
             return;
         }
         if (SinceStart - lobbyAt < 1000) return;
         Console.WriteLine($"start-up in the window: first frame {firstFrameAt:0} ms after the process started, lobby {lobbyAt:0} ms " +
                           $"({lobbyAt - firstFrameAt:0} ms after the first frame); longest frame while the bar filled {longest:0.0} ms ({longestPhase}), " +
-                          $"{over50} frames over 50 ms, {frames} frames");
+                          $"{over50} frames over 50 ms, {frames} frames" + (longFrames.Count > 0 ? "; over 50 ms: " + string.Join("; ", longFrames) : ""));
         Application.Quit();
     }
 }

@@ -44,6 +44,10 @@ public sealed class DesktopHost : IDisposable
         this.options = options;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The fonts are read and rasterized while the window opens (which waits on the graphics driver); only their
+        // upload needs the window.
+        var fontsFolder = Path.Combine(Application.AssetsPath, "fonts");
+        var fontsAhead = Task.Run(() => FontSet.Read(fontsFolder));
         RL.InitWindow(options.Width, options.Height, options.Title);
         RL.SetWindowMinSize(200, 300);
         RL.SetExitKey(KeyboardKey.Null);
@@ -51,7 +55,7 @@ public sealed class DesktopHost : IDisposable
         // The loop paces itself (see Pace): raylib's own limit waits per frame and drifts below the target when sleeps run long.
         RL.SetTargetFPS(0);
 
-        fonts = new FontSet();
+        fonts = new FontSet(fontsAhead.GetAwaiter().GetResult());
         Fonts.Register("Default", fonts);
         Fonts.Register("CJK", fonts);
         atlas = new GeneratedSpriteAtlas(fonts);
@@ -92,7 +96,7 @@ public sealed class DesktopHost : IDisposable
 
     public int FrameCount { get; private set; }
     static readonly TimeSpan PaintAheadUntil = TimeSpan.FromMilliseconds(10);
-    // Idle work starts only in a frame that used less than half of that share.
+    // Idle work runs only while less than half of that share is used.
     static readonly TimeSpan IdleWorkFrom = TimeSpan.FromMilliseconds(5);
     /// <summary>Called before each frame's tick, and after it is drawn before the wait for the next (benchmarks time
     /// what reached the screen).</summary>
@@ -150,10 +154,16 @@ public sealed class DesktopHost : IDisposable
             effects.DrawScene(World, new Raylib_cs.Color(24, 26, 33, 255), drawScene3D ??= () => Render3D.SceneRenderer3D.Draw(World, sceneWidth, sceneHeight));
             if (FrameCount >= warmup) scene3D += Render3D.SceneRenderer3D.LastDrawMilliseconds;
             ui.Draw(World, w, h);
-            // Pictures asked for but not drawn yet are painted in what is left of a frame's share of time; a frame that
-            // left time over and had nothing to paint takes one item of idle work (a screen built before it is opened).
+            // Pictures asked for but not drawn yet (painted by the atlas's workers meanwhile) go into the atlas in what is
+            // left of a frame's share of time; then, while more than half of the share is left, items of idle work run
+            // one by one (screens built and copied before they are opened).
             var spare = PaintAheadUntil - System.Diagnostics.Stopwatch.GetElapsedTime(frameBegan);
-            if (spare > TimeSpan.Zero && atlas.PaintAhead(spare) == 0 && spare > IdleWorkFrom) World.Service<IdleWork>().RunNext();
+            if (spare > TimeSpan.Zero)
+            {
+                atlas.PaintAhead(spare);
+                var idle = World.Service<IdleWork>();
+                while (PaintAheadUntil - System.Diagnostics.Stopwatch.GetElapsedTime(frameBegan) > IdleWorkFrom && idle.RunNext()) { }
+            }
             Rlgl.DrawRenderBatchActive();
             work.Stop();
             if (FrameCount >= warmup)

@@ -7,7 +7,7 @@ namespace Engine.Raylib.Tests;
 /// <summary>The fonts that come with the game draw every text of every language, Latin and wide faces alike.</summary>
 public class ShippedFontTests
 {
-    static string Assets()
+    internal static string Assets()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, "Quarrybell.sln"))) return Path.Combine(d.FullName, "assets");

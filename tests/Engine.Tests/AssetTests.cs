@@ -67,6 +67,49 @@ public class AssetTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_made_ahead_sleeps_until_asked_for_then_is_placed_and_woken_like_a_new_one_and_made_again_in_spare_time()
+    {
+        RegisterCard("AheadCard");
+        var parent = new GameObject("Parent", null, rect: true);
+        parent.Transform.Position = new Vector3(5, 6, 0);
+        var fresh = Templates.Instantiate("AheadCard", parent.Transform)!;
+
+        Assert.True(Templates.PrepareCopy("AheadCard"));
+        Assert.True(Templates.HasCopyReady("AheadCard"));
+        // Asleep and out of the scene until it is taken.
+        Assert.DoesNotContain(host.World.AllObjects(), o => o.Name == "AheadCard(Clone)" && o != fresh);
+        var ahead = Templates.Instantiate("AheadCard", parent.Transform)!;
+        Assert.False(Templates.HasCopyReady("AheadCard"));
+        foreach (var go in new[] { fresh, ahead })
+        {
+            var card = go.GetComponent<Card>()!;
+            Assert.Equal(("AheadCard(Clone)", 1, "card"), (go.Name, card.Awakes, card.Label));
+            Assert.Same(parent.Transform, go.Transform.Parent);
+            Assert.Same(go.Transform.Find("Frame/Title"), card.Title);
+            Assert.Equal(new Vector3(5, 6, 0), go.Transform.Position);
+            Assert.True(go.ActiveInHierarchy);
+        }
+        // World placement, and a placed copy with a rotation, as a new copy would be.
+        Assert.True(Templates.PrepareCopy("AheadCard"));
+        var placed = Templates.Instantiate("AheadCard", new Vector3(1, 2, 3), Quaternion.CreateFromYawPitchRoll(0.5f, 0, 0))!;
+        Assert.Null(placed.Transform.Parent);
+        Assert.Equal(new Vector3(1, 2, 3), placed.Transform.Position);
+        Assert.Equal(1, placed.GetComponent<Card>()!.Awakes);
+
+        // Taking one queues the next for a spare frame; without one, copies are made at once as before.
+        var again = Templates.Instantiate("AheadCard")!;
+        Assert.NotSame(ahead, again);
+        Assert.True(host.RunIdleWork() > 0);
+        Assert.True(Templates.HasCopyReady("AheadCard"));
+
+        // A builder registered again drops the copy of the old one.
+        Templates.Register("AheadCard", b => b.Add<Card>(c => c.Label = "new"));
+        Assert.False(Templates.HasCopyReady("AheadCard"));
+        Assert.Equal("new", Templates.Instantiate("AheadCard")!.GetComponent<Card>()!.Label);
+        Assert.Empty(errors);
+    }
+
+    [Fact]
     public void Async_load_arrives_on_a_later_frame_and_sync_load_at_once()
     {
         RegisterCard("AsyncCard");

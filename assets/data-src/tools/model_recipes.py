@@ -36,7 +36,9 @@ m("Chocolate", [B((0.6, 0.8, 0.1), "darkbrown", rnd=0.02, mat="glossy")] + [B((0
   + [B((0.62, 0.35, 0.12), "red", (0, -0.25, 0))], 1.0, FRONT)
 m("Coconut", [S(0.45, "darkbrown", scale=[1, 0.95, 1]), S(0.38, "white", (0, 0.12, -0.08), scale=[1, 0.3, 1]), S(0.06, "black", (0, 0.3, 0.3))], 1.0)
 m("Coffee", cup("white", fill="darkbrown", h=0.55) + [C(0.45, 0.04, "white", (0, -0.3, 0))], 0.95)
-m("Cookie", [C(0.45, 0.12, "tan")] + [S(0.06, "darkbrown", (0.25 * math.cos(a), 0.06, 0.25 * math.sin(a)), scale=[1, 0.5, 1]) for a in (0, 1.3, 2.5, 3.7, 5)], 1.0, FLAT)
+# Chips on both faces and in the edge: a cookie on its side or upside down is still a chocolate-chip cookie.
+m("Cookie", [C(0.45, 0.12, "tan")] + [S(0.06, "darkbrown", (0.25 * math.cos(a), y, 0.25 * math.sin(a)), scale=[1, 0.5, 1]) for a in (0, 1.3, 2.5, 3.7, 5) for y in (0.06, -0.06)]
+  + [S(0.045, "darkbrown", (0.45 * math.cos(a), 0, 0.45 * math.sin(a)), scale=[0.5, 1, 1]) for a in (0.6, 1.9, 3.1, 4.4, 5.6)], 1.0, FLAT)
 m("Corn", [S(0.22, "yellow", scale=[1, 2.2, 1]), S(0.18, "green", (-0.12, -0.15, 0), scale=[0.5, 2.2, 1], mat="glossy"), S(0.18, "green", (0.12, -0.15, 0), scale=[0.5, 2.2, 1], mat="glossy")], 1.1)
 m("Croissant", [W([(-0.45, -0.1, 0), (-0.25, 0.05, -0.05), (0, 0.1, -0.08), (0.25, 0.05, -0.05), (0.45, -0.1, 0)], 0.2, "tan", r2=0.08)]
   + [T(0.17, 0.03, "wood", (x, 0.03, -0.05), rot=(0, 90, 90), scale=[1, 1, 1]) for x in (-0.15, 0.15)], 1.1)
@@ -63,9 +65,11 @@ m("Nut", [S(0.3, "darkbrown", scale=[1.2, 0.9, 1]), B((0.04, 0.3, 0.62), "tan", 
 m("Olive", [S(0.3, "olive", scale=[1, 1.3, 1], mat="glossy"), S(0.08, "red", (0, 0.35, 0))], 0.8)
 m("Onion", bulb_veg("magenta", "cream"), 1.0)
 m("Orange", fruit("orange", 1.0, stem=None, leaf="darkgreen", mat="matte"), 1.0)
-m("Pancake", stack([("tan", 0.1, 1, False), ("wood", 0.1, 0.98, False), ("tan", 0.1, 1, False), ("wood", 0.1, 0.97, False)], top="gold")
-  + [S(0.15, "yellow", (0, 0.12, 0), scale=[1, 0.4, 1])]
-  + [S(0.07, "gold", (0.44 * math.cos(a), -0.08 + 0.04 * (i % 2), 0.44 * math.sin(a)), scale=[0.8, 2.6, 0.8], mat="glossy") for i, a in enumerate((0.3, 1.5, 2.6, 3.8, 5.0))], 1.0, [45, 30])
+# Thin pancakes with rounded edges and a syrup glaze that runs down the side: lying on its side the stack still
+# shows pancakes and syrup, not a barrel's staves.
+m("Pancake", stack([(c, 0.075, f, True) for c, f in (("tan", 1), ("#E2B47C", 0.97), ("tan", 1), ("#E2B47C", 0.96), ("tan", 0.98))])
+  + [S(0.4, "gold", (0, 0.078, 0), scale=[1, 0.06, 1], mat="glossy"), B((0.16, 0.07, 0.16), "yellow", (0, 0.12, 0), rnd=0.02)]
+  + [S(0.05, "gold", (0.435 * math.cos(a), -0.03 - 0.04 * (i % 2), 0.435 * math.sin(a)), scale=[0.7, 2.6, 0.5], mat="glossy") for i, a in enumerate((0.3, 1.5, 2.6, 3.8, 5.0))], 1.0, [45, 30])
 m("Peach", fruit("peach", stem="brown", leaf="green", mat="matte") + [S(0.2, "coral", (0.1, 0.05, -0.2), scale=[1, 1, 0.8])], 1.0)
 m("Peanut", [S(0.22, "tan", (0, 0.2, 0)), S(0.24, "tan", (0, -0.18, 0)), S(0.17, "tan", (0, 0.02, 0))], 0.9)
 m("Pear", pear("lime"), 1.0)
@@ -124,7 +128,7 @@ m("Teapot", vessel("white", [(0.22, -0.3), (0.38, -0.1), (0.36, 0.1), (0.18, 0.2
 m("Cup", cup("sky", "white"), 0.9)
 m("Mug", cup("red", "red", h=0.75, r=0.3, flare=1.0), 0.95)
 m("Bowl", bowl("blue", fill="cream"), 1.0, [40, 30])
-m("Plate", [L([(0.25, -0.03), (0.45, 0.04), (0.42, 0.05), (0.22, 0.0), (0.001, 0.0)], "white", mat="glossy"), T(0.36, 0.03, "blue", (0, 0.03, 0)), T(0.2, 0.02, "blue", (0, 0.01, 0))], 1.0, FLAT)
+m("Plate", [L([(0.25, -0.03), (0.45, 0.04), (0.42, 0.05), (0.22, 0.0), (0.001, 0.0)], "white", mat="glossy"), T(0.36, 0.03, "blue", (0, 0.03, 0)), T(0.2, 0.02, "blue", (0, 0.01, 0)), T(0.445, 0.018, "blue", (0, 0.042, 0))], 1.0, FLAT)
 m("Jar", jar("glass", lid="red", label=None), 1.0)
 m("Bottle", bottle("green", cap="gold", glass=True, label="cream"), 1.1)
 m("Vase", [L([(0.18, -0.45), (0.32, -0.2), (0.3, 0.05), (0.13, 0.28), (0.18, 0.42)], "teal", mat="glossy"), T(0.31, 0.02, "gold", (0, -0.1, 0), mat="metal")], 1.0)
@@ -453,7 +457,8 @@ m("Chopsticks", [C(0.025, 1.0, "darkred", (x, 0, 0), rot=(0, 0, -x * 30), top=0.
 m("Clarinet", [C(0.05, 0.9, "black", rot=(0, 0, 90), mat="glossy"), L([(0.05, 0), (0.12, 0.12), (0.11, 0.12)], "black", (0.45, 0, 0), rot=(0, 0, -90), mat="glossy")] + [T(0.052, 0.012, "silver", (-0.35 + i * 0.12, 0, 0), rot=(0, 0, 90), mat="metal") for i in range(6)], 1.2, FRONT)
 m("Clothespin", [B((0.12, 0.9, 0.07), "wood", (0, 0, z), rot=(z * 40, 0, 0), rnd=0.02) for z in (-0.05, 0.05)] + [T(0.07, 0.015, "silver", (0, 0.05, 0), rot=(0, 90, 0), mat="metal")], 1.0, FRONT)
 m("Coaster", [C(0.45, 0.06, "teal"), T(0.35, 0.02, "white", (0, 0.035, 0)), T(0.2, 0.02, "white", (0, 0.035, 0))], 0.9, FLAT)
-m("Coin", [C(0.45, 0.1, "#B87333", rot=(90, 0, 0), mat="metal"), C(0.35, 0.12, "#8D4E24", rot=(90, 0, 0), mat="metal"), E(star_pts(5, 0.18, 0.08), 0.14, "#B87333", mat="metal")], 0.8, FRONT)
+m("Coin", [C(0.45, 0.1, "#B87333", rot=(90, 0, 0), mat="metal"), C(0.35, 0.12, "#8D4E24", rot=(90, 0, 0), mat="metal"), E(star_pts(5, 0.18, 0.08), 0.14, "#B87333", mat="metal")]
+  + [B((0.035, 0.05, 0.105), "#8D4E24", (0.45 * math.cos(math.radians(a)), 0.45 * math.sin(math.radians(a)), 0), rot=(0, 0, a), mat="metal") for a in range(0, 360, 30)], 0.8, FRONT)
 m("Cone", [C(0.3, 0.8, "orange", (0, 0.05, 0), top=0.04, mat="glossy"), C(0.23, 0.12, "white", (0, 0.0, 0), top=0.19), B((0.7, 0.08, 0.7), "black", (0, -0.38, 0), rnd=0.02)], 1.0)
 m("Cookiejar", jar("cream", "brown", glass=False) + [C(0.1, 0.03, "tan", (x, y, 0), rot=(90, 0, 30)) for x, y in ((-0.1, -0.2), (0.1, -0.05), (0, -0.28))], 1.0)
 m("Coral", [W([(0, -0.45, 0), (0, -0.1, 0), (-0.25, 0.2, 0), (-0.3, 0.45, 0)], 0.06, "coral"), W([(0, -0.1, 0), (0.2, 0.15, 0), (0.3, 0.4, 0)], 0.06, "coral"),

@@ -37,9 +37,60 @@ public sealed class LoadedFont : IDisposable
 
     /// <summary>A face from memory (one face of a collection, see <see cref="SfntFile"/>).</summary>
     public static LoadedFont? Load(byte[] face, string path, int baseSize, int[] codepoints)
+        => Upload(Rasterized.Of(face, baseSize, codepoints), path);
+
+    /// <summary>A face's glyphs drawn into their atlas picture, in raylib's memory, not yet on the graphics card: the
+    /// slow half of loading a face (tens of milliseconds for the Latin one), which needs no window and may run on any
+    /// thread. It is what raylib's loading from memory does before and around its upload.</summary>
+    public sealed unsafe class Rasterized
     {
-        var f = RL.LoadFontFromMemory(".ttf", face, baseSize, codepoints, codepoints.Length);
-        return Failed(f) ? null : new LoadedFont(f, path, false);
+        internal GlyphInfo* Glyphs;
+        internal Rectangle* Recs;
+        internal Raylib_cs.Image Atlas;
+        internal readonly int Count, BaseSize;
+
+        Rasterized(int count, int baseSize) { Count = count; BaseSize = baseSize; }
+
+        /// <summary>Null when the face does not read.</summary>
+        public static Rasterized? Of(byte[] face, int baseSize, int[] codepoints)
+        {
+            if (codepoints.Length == 0) return null;
+            var r = new Rasterized(codepoints.Length, baseSize);
+            fixed (byte* data = face)
+            fixed (int* cps = codepoints)
+                r.Glyphs = RL.LoadFontData(data, face.Length, baseSize, cps, codepoints.Length, FontType.Default);
+            if (r.Glyphs == null) return null;
+            Rectangle* recs = null;
+            r.Atlas = RL.GenImageFontAtlas(r.Glyphs, &recs, r.Count, baseSize, GlyphPadding, 0);
+            r.Recs = recs;
+            // Each glyph keeps its own picture cut from the atlas, as raylib's loader leaves it.
+            for (int i = 0; i < r.Count; i++)
+            {
+                RL.UnloadImage(r.Glyphs[i].Image);
+                r.Glyphs[i].Image = RL.ImageFromImage(r.Atlas, r.Recs[i]);
+            }
+            return r;
+        }
+    }
+
+    // raylib's padding around each glyph of a face loaded from memory.
+    const int GlyphPadding = 4;
+
+    /// <summary>Puts a rasterized face on the graphics card (the window's thread only); null when there is none.</summary>
+    public static unsafe LoadedFont? Upload(Rasterized? r, string path)
+    {
+        if (r == null) return null;
+        var f = new Font
+        {
+            BaseSize = r.BaseSize, GlyphCount = r.Count, GlyphPadding = GlyphPadding,
+            Glyphs = r.Glyphs, Recs = r.Recs, Texture = RL.LoadTextureFromImage(r.Atlas),
+        };
+        RL.UnloadImage(r.Atlas);
+        r.Glyphs = null;
+        r.Recs = null;
+        if (!Failed(f)) return new LoadedFont(f, path, false);
+        RL.UnloadFont(f);
+        return null;
     }
 
     // raylib may hand back its own font for a face it cannot read.
@@ -74,7 +125,7 @@ public sealed class FontSet : IFontMetrics, IDisposable
 
     /// <summary>One face read from its file: its bytes, the characters its map gives a glyph, the characters asked of it,
     /// and its loaded glyphs.</summary>
-    sealed class Face
+    internal sealed class Face
     {
         public readonly string Path;
         public readonly byte[]? Data;
@@ -120,18 +171,41 @@ public sealed class FontSet : IFontMetrics, IDisposable
 
     public FontSet() : this(Path.Combine(Application.AssetsPath, "fonts")) { }
 
-    public FontSet(string folder)
+    public FontSet(string folder) : this(Read(folder)) { }
+
+    /// <summary>The faces read from their files and the Latin ones rasterized: everything of loading the fonts but
+    /// their upload, so it can run on another thread while the window opens.</summary>
+    public sealed class Ahead
     {
-        latinFace = new Face(Path.Combine(folder, LatinFile));
-        boldFace = new Face(Path.Combine(folder, LatinBoldFile));
-        wide = new Face(Path.Combine(folder, WideFile));
-        wideBold = new Face(Path.Combine(folder, WideBoldFile));
-        foreach (var f in new[] { latinFace, boldFace })
+        internal Face Latin = null!, Bold = null!, Wide = null!, WideBold = null!;
+        internal LoadedFont.Rasterized? LatinGlyphs, BoldGlyphs;
+    }
+
+    /// <summary>Reads and rasterizes the faces of a folder (any thread); hand the result to the constructor.</summary>
+    public static Ahead Read(string folder)
+    {
+        var a = new Ahead
+        {
+            Latin = new Face(Path.Combine(folder, LatinFile)), Bold = new Face(Path.Combine(folder, LatinBoldFile)),
+            Wide = new Face(Path.Combine(folder, WideFile)), WideBold = new Face(Path.Combine(folder, WideBoldFile)),
+        };
+        foreach (var f in new[] { a.Latin, a.Bold })
         {
             for (int c = 32; c < 127; c++) f.Wanted.Add(c);
             for (int c = 160; c < 0x250; c++) if (f.Covers(c)) f.Wanted.Add(c);
             foreach (var c in "…•×÷★☆♥✓✔←→↑↓—–‘’“”€£¥₽№∞°±·−") if (f.Covers(c)) f.Wanted.Add(c);
         }
+        a.LatinGlyphs = RasterizeLatin(a.Latin);
+        a.BoldGlyphs = a.Bold.Data != null ? RasterizeLatin(a.Bold) : null;
+        return a;
+    }
+
+    public FontSet(Ahead ahead)
+    {
+        latinFace = ahead.Latin;
+        boldFace = ahead.Bold;
+        wide = ahead.Wide;
+        wideBold = ahead.WideBold;
         float latinEm = latinFace.EmPerLine > 0 ? latinFace.EmPerLine : 2048f / 2384f;
         foreach (var f in new[] { latinFace, boldFace, wide, wideBold })
             if (f.EmPerLine > 0)
@@ -140,16 +214,18 @@ public sealed class FontSet : IFontMetrics, IDisposable
                 // Scaled up, the face's baseline would sit lower than the Latin one: "レベル 3" with the kana sunk.
                 if (latinFace.AscentPerLine > 0) f.BaselineDrop = f.AscentPerLine * f.EmScale - latinFace.AscentPerLine;
             }
-        latin = LoadLatin(latinFace);
-        bold = boldFace.Data != null ? LoadLatin(boldFace) : latin;
+        latin = LoadedFont.Upload(ahead.LatinGlyphs, latinFace.Path) ?? LoadedFont.Default();
+        bold = boldFace.Data != null ? LoadedFont.Upload(ahead.BoldGlyphs, boldFace.Path) ?? LoadedFont.Default() : latin;
         if (latin.BuiltIn) Debug.LogWarning("The game's Latin font is missing; text uses raylib's built-in font.");
     }
 
     public bool HasCjkFace => wide.Data != null;
     public LoadedFont Latin => latin;
 
-    static LoadedFont LoadLatin(Face f) =>
-        (f.Data != null ? LoadedFont.Load(f.Data, f.Path, BaseSize, f.Wanted.OrderBy(x => x).ToArray()) : null) ?? LoadedFont.Default();
+    static LoadedFont.Rasterized? RasterizeLatin(Face f) =>
+        f.Data != null ? LoadedFont.Rasterized.Of(f.Data, BaseSize, f.Wanted.OrderBy(x => x).ToArray()) : null;
+
+    static LoadedFont LoadLatin(Face f) => LoadedFont.Upload(RasterizeLatin(f), f.Path) ?? LoadedFont.Default();
 
     /// <summary>Whether one of the game's faces has a real glyph for the character (spaces and line breaks always pass).</summary>
     public bool CanDraw(int codepoint)

@@ -38,9 +38,14 @@ public sealed class GeneratedSpriteAtlas : IDisposable
     // drawn; the queue lets the host paint them in the spare time of those frames. Any thread may ask for a name.
     readonly System.Collections.Concurrent.ConcurrentQueue<Sprite> ahead = new();
 
+    // Their shapes are painted on worker threads meanwhile; the atlas only labels and uploads them.
+    readonly SpritePainter painter = new(SpritePainter.DefaultWorkers);
+
     void QueueAhead(Sprite s)
     {
-        if (s.Composition == null) ahead.Enqueue(s);
+        if (s.Composition != null) return;
+        ahead.Enqueue(s);
+        painter.Ahead(s);
     }
 
     /// <summary>Paints sprites asked for but not drawn yet, until the time is up; a picture still waiting is painted
@@ -50,9 +55,11 @@ public sealed class GeneratedSpriteAtlas : IDisposable
         if (ahead.IsEmpty) return 0;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         int painted = 0;
-        while (System.Diagnostics.Stopwatch.GetElapsedTime(started) < budget && ahead.TryDequeue(out var s))
+        // A picture a worker is still painting waits for a later frame rather than holding this one.
+        for (int left = ahead.Count; left > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(started) < budget && ahead.TryDequeue(out var s); left--)
         {
             if (regions.ContainsKey(s.Name) || s.IsReleased) continue;
+            if (!painter.IsReady(s)) { ahead.Enqueue(s); continue; }
             Get(s);
             painted++;
         }
@@ -63,7 +70,7 @@ public sealed class GeneratedSpriteAtlas : IDisposable
     {
         if (sprite.Composition != null) return Composed(sprite);
         if (regions.TryGetValue(sprite.Name, out var r)) return r;
-        var pixels = Paint(sprite);
+        var pixels = Label(sprite, painter.Take(sprite));
         r = Pack(pixels.Extruded(Pad));
         r = r with { Rect = new Rectangle(r.Rect.X + Pad, r.Rect.Y + Pad, pixels.Width, pixels.Height) };
         regions[sprite.Name] = r;
@@ -119,14 +126,16 @@ public sealed class GeneratedSpriteAtlas : IDisposable
 
     void Unload(Sprite sprite)
     {
+        painter.Forget(sprite);
         if (composed.Remove(sprite, out var tex)) RL.UnloadTexture(tex);
     }
 
-    PixelBuffer Paint(Sprite sprite)
+    PixelBuffer Paint(Sprite sprite) => Label(sprite, SpritePainter.PaintShape(sprite));
+
+    /// <summary>Adds a design's glyph or a missing picture's name to its painted shape.</summary>
+    PixelBuffer Label(Sprite sprite, PixelBuffer pixels)
     {
         var d = sprite.Design ?? SpriteCatalog.DesignOf(sprite.Name);
-        if (d.Size != sprite.Size) d = d with { Size = Vector2.Max(sprite.Size, Vector2.One) };
-        var pixels = SpriteRasterizer.Paint(d);
         string text = d.Shape == SpriteShape.Tile ? WrapName(d.Glyph) : d.Glyph;
         if (text.Length > 0) DrawText(pixels, text, d.Shape == SpriteShape.Tile ? 15 : pixels.Height * 0.5f,
             d.Shape switch { SpriteShape.Coin => new Engine.Color(0.55f, 0.36f, 0.05f), SpriteShape.Tile => new Engine.Color(0.2f, 0.2f, 0.22f), _ => Engine.Color.White });
@@ -197,6 +206,7 @@ public sealed class GeneratedSpriteAtlas : IDisposable
     {
         Sprite.Released -= Unload;
         SpriteCatalog.Added -= QueueAhead;
+        painter.Dispose();
         foreach (var t in composed.Values) RL.UnloadTexture(t);
         composed.Clear();
         foreach (var p in pages) RL.UnloadTexture(p.Texture);

@@ -24,6 +24,13 @@ internal static class ObjectCloner
     public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays, Vector3? position = null, Quaternion? rotation = null)
     {
         if (original.IsDestroyed) throw new ArgumentException($"Cannot copy the destroyed object '{original.Name}'.");
+        // A template's copy made ahead in a spare frame is handed over as if it were made now.
+        if (TemplateCache.TakeSpare(original) is { } spare)
+        {
+            spare.SetActive(false);
+            spare.Transform.SetParent(parent, false);
+            return Finish(original, spare, parent, worldPositionStays, position, rotation);
+        }
         // Snapshot first: the parent may lie inside the original, and the copy must not copy itself.
         var nodes = new List<Transform>();
         Collect(original.Transform, nodes);
@@ -73,7 +80,13 @@ internal static class ObjectCloner
             throw;
         }
 
-        var root = copies[0].Transform;
+        return Finish(original, copies[0], parent, worldPositionStays, position, rotation);
+    }
+
+    /// <summary>Places a copy's root as asked and wakes it (when the original is active).</summary>
+    static GameObject Finish(GameObject original, GameObject copy, Transform? parent, bool worldPositionStays, Vector3? position, Quaternion? rotation)
+    {
+        var root = copy.Transform;
         var srcRoot = original.Transform;
         if (position.HasValue)
         {
@@ -88,8 +101,8 @@ internal static class ObjectCloner
             root.WorldRotation = srcRoot.WorldRotation;
             root.Position = srcRoot.Position;
         }
-        if (original.ActiveSelf) copies[0].SetActive(true);
-        return copies[0];
+        if (original.ActiveSelf) copy.SetActive(true);
+        return copy;
     }
 
     static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

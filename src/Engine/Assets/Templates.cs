@@ -42,6 +42,14 @@ public static class Templates
     /// <summary>Whether the current world holds a prototype of the template already (built ahead, or by a first copy).</summary>
     public static bool IsBuilt(string name) => World.Current.Service<TemplateCache>().IsBuilt(name);
 
+    /// <summary>Builds the template if needed and makes one copy of it ahead, kept asleep, so that the next copy asked for
+    /// only has to be placed and woken; once taken, another is made in a later spare frame (<see cref="IdleWork"/>).
+    /// For screens, whose first opening must fit in a frame. False when the name is unknown or its builder failed.</summary>
+    public static bool PrepareCopy(string name) => World.Current.Service<TemplateCache>().PrepareCopy(name);
+
+    /// <summary>Whether a copy made ahead is waiting for the template (for checks).</summary>
+    public static bool HasCopyReady(string name) => World.Current.Service<TemplateCache>().HasSpare(name);
+
     /// <summary>A new copy of a template; null (logged) when the name is unknown or its builder failed.</summary>
     public static GameObject? Instantiate(string name, Transform? parent = null, bool worldPositionStays = false)
     {
@@ -63,13 +71,56 @@ internal sealed class TemplateCache : IWorldService
     World world = null!;
     GameObject? holder;
     readonly Dictionary<string, (GameObject proto, int version)> prototypes = new(StringComparer.Ordinal);
+    // A prototype's copy made ahead: it sits asleep under the holder until the next copy of that prototype is asked for.
+    readonly Dictionary<GameObject, GameObject> spares = new(ReferenceEqualityComparer.Instance);
+    // Copies waiting in every world: while none is, copying asks no world for one.
+    static int sparesAlive;
 
     public void Attach(World world) => this.world = world;
+
+    public bool PrepareCopy(string name)
+    {
+        var proto = Get(name);
+        if (proto == null) return false;
+        if (spares.TryGetValue(proto, out var ready) && !ready.IsDestroyed) return true;
+        var copy = InWorld(() => ObjectCloner.Clone(proto, holder!.Transform, false));
+        spares[proto] = copy;
+        Interlocked.Increment(ref sparesAlive);
+        return true;
+    }
+
+    public bool HasSpare(string name) =>
+        IsBuilt(name) && spares.TryGetValue(prototypes[name].proto, out var s) && !s.IsDestroyed;
+
+    /// <summary>The copy made ahead of <paramref name="original"/>, if it is a prototype that has one; a new one is
+    /// queued for a spare frame.</summary>
+    internal static GameObject? TakeSpare(GameObject original)
+    {
+        if (Volatile.Read(ref sparesAlive) == 0 || original.World is not { } w || !w.TryGetService<TemplateCache>(out var cache) || cache == null) return null;
+        if (!cache.spares.Remove(original, out var copy)) return null;
+        Interlocked.Decrement(ref sparesAlive);
+        if (copy.IsDestroyed) return null;
+        string name = original.Name;
+        w.Service<IdleWork>().Add(() =>
+        {
+            if (!original.IsDestroyed && cache.prototypes.TryGetValue(name, out var p) && p.proto == original) cache.PrepareCopy(name);
+        });
+        return copy;
+    }
+
+    void DropSpare(GameObject proto)
+    {
+        if (!spares.Remove(proto, out var copy)) return;
+        Interlocked.Decrement(ref sparesAlive);
+        if (!copy.IsDestroyed) EngineObject.DestroyImmediate(copy);
+    }
 
     Transform Holder()
     {
         if (holder is { IsDestroyed: false }) return holder.Transform;
         prototypes.Clear();
+        Interlocked.Add(ref sparesAlive, -spares.Count);
+        spares.Clear();
         holder = InWorld(() =>
         {
             var h = new GameObject("[Templates]");
@@ -104,6 +155,7 @@ internal sealed class TemplateCache : IWorldService
         if (prototypes.TryGetValue(name, out var p))
         {
             if (p.version == version && !p.proto.IsDestroyed) return p.proto;
+            DropSpare(p.proto);
             if (!p.proto.IsDestroyed) EngineObject.DestroyImmediate(p.proto);
             prototypes.Remove(name);
         }

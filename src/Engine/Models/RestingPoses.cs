@@ -31,15 +31,30 @@ public static class RestingPoses
         if (verts.Length < 4) return Array.Empty<Pose>();
         var com = CentreOfMass(mesh, verts);
         for (int i = 0; i < verts.Length; i++) verts[i] -= com;
+        var height = new float[Directions];
+        var touching = new HashSet<int>();
+        for (int i = 0; i < Directions; i++)
+        {
+            int low = 0;
+            float h = float.MinValue;
+            var d = dirs[i];
+            for (int k = 0; k < verts.Length; k++)
+            {
+                float t = Vector3.Dot(verts[k], d);
+                if (t > h) { h = t; low = k; }
+            }
+            height[i] = h;
+            touching.Add(low);
+        }
+        // The fine search below only needs the points the model can stand on.
+        var feet = touching.Select(k => verts[k]).ToArray();
         // Height of the centre of mass above the floor when the model lies with d pointing down.
         float H(Vector3 d)
         {
             float h = float.MinValue;
-            foreach (var v in verts) h = MathF.Max(h, Vector3.Dot(v, d));
+            foreach (var v in feet) h = MathF.Max(h, Vector3.Dot(v, d));
             return h;
         }
-        var height = new float[Directions];
-        for (int i = 0; i < Directions; i++) height[i] = H(dirs[i]);
         float tol = height.Max() * 1e-4f;
         // Every direction rolls downhill to where no small tilt lowers it.
         var end = new int[Directions];

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Tweening;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.Features;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
@@ -12,8 +13,9 @@ using UlvoSdk.Event;
 namespace Quarrybell.Lobby;
 
 /// <summary>The home page: the play button for the next level, the level number and its difficulty tag,
-/// the entrance columns and the start of every pop-up run.</summary>
-// Has no merge board or gallery painting yet: those buttons stay hidden.
+/// the entrance columns and the start of every pop-up run. While the merge town's season is shown, the town is the
+/// page's background, seen small; entering it hands the screen over and coming back takes it again.</summary>
+// Has no gallery painting yet: its button stays hidden.
 public class LobbyView : LobbyPageBase
 {
     public const string Level3GuideKey = "HomeButtonGuide_level_3";
@@ -29,6 +31,15 @@ public class LobbyView : LobbyPageBase
     public Transform? levelBtnCon;
     public Transform? mergeBtn;
     public Transform? galleryPaintingBtn;
+    /// <summary>The merge town behind the home page, made the first time its season is to be shown.</summary>
+    public MergeMainView? mergeView;
+    bool mergeViewLoading, mergeViewQueued, enterMergeOnArrival;
+    /// <summary>The page's own background, in place while no merge town is shown.</summary>
+    static readonly string[] Background = { "Bg", "Hills", "Logo", "TitleText" };
+    /// <summary>Entrances that stand outside the side columns (the treasure's among them): they step aside with the
+    /// columns while the town is entered, and only those that were shown come back.</summary>
+    static readonly string[] FreeEntrances = { "Lobby_TreasureEventAccess", "Lobby_EditProfile", "Lobby_StarChest", "Lobby_StarChestSmall" };
+    readonly List<GameObject> steppedAside = new();
     public bool havePlayedLevel;
     LobbyEntranceActiveMgr? activeManager;
     // Between "enter_home" and "leave.home": the lobby is the screen, not a level.
@@ -57,6 +68,14 @@ public class LobbyView : LobbyPageBase
             Manager?.Show(UIViewId.LevelScene2D);
         GetNode("Frame")?.SetActive(false);
         thisOneByOneCtrl = new HomeUIOneByOneCtrl(this);
+        mergeBtn ??= MergeEntrance?.Transform;
+        MergeCtrl.OpenScreen = OpenMergeBoard;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (MergeCtrl.OpenScreen == OpenMergeBoard) MergeCtrl.OpenScreen = null;
+        base.OnDestroy();
     }
 
     static bool HasTemplate(UIViewId id) => !string.IsNullOrEmpty(Addressable.AssetAddressTable.GetAddress(id.ToString()))
@@ -147,15 +166,83 @@ public class LobbyView : LobbyPageBase
         GetNode("LockTag")?.SetActive(type == EmLevelDifficulty.LockGrid);
     }
 
-    /// <summary>Without a merge board or gallery the level buttons take their full size.</summary>
+    /// <summary>With the merge town shown the level buttons step aside for it, smaller; without it (or a gallery)
+    /// they take their full size over the page's own background.</summary>
     public void LayoutLevelButtons()
     {
-        GetNode("Bg")?.SetActive(true);
+        bool merge = MergeSeasonShown;
+        if (merge) EnsureMergeView(now: false);
+        // The page's own background stays until the town has arrived, so it is never bare.
+        bool town = merge && mergeView is { IsDestroyed: false };
+        foreach (var name in Background) BackgroundNode(name)?.SetActive(!town);
+        if (mergeView is { IsDestroyed: false } view) view.GameObject.SetActive(town);
         galleryPaintingBtn?.GameObject.SetActive(false);
         if (levelBtnCon == null) return;
-        levelBtnCon.LocalScale = new Vector3(1, 1, 1);
-        if (levelBtnCon is RectTransform rt) rt.AnchoredPosition = new Vector2(0, 324);
+        float scale = merge ? 0.75f : 1f;
+        levelBtnCon.LocalScale = new Vector3(scale, scale, 1);
+        if (levelBtnCon is RectTransform rt) rt.AnchoredPosition = merge ? new Vector2(168, 264) : new Vector2(0, 324);
     }
+
+    GameObject? BackgroundNode(string name) => Transform.Find("Frame/" + name)?.GameObject ?? GetNode(name);
+
+    static bool MergeSeasonShown => Logic.GameCtrl.Instance?.MergeCtrl?.ShouldShowMergeView ?? false;
+
+    /// <summary>Makes the merge town under the page's content, just above its background: in a frame with time to
+    /// spare, so that entering the lobby does not pay for it, or at once when the player asks to go in.</summary>
+    void EnsureMergeView(bool now)
+    {
+        if (mergeView is { IsDestroyed: false } || mergeViewLoading) return;
+        if (!now)
+        {
+            if (mergeViewQueued) return;
+            mergeViewQueued = true;
+            World.Current.Service<IdleWork>().Add(() =>
+            {
+                mergeViewQueued = false;
+                if (!IsDestroyed && MergeSeasonShown) EnsureMergeView(now: true);
+            });
+            return;
+        }
+        if (Manager?.GetViewInfo(UIViewId.MergeMain) is not { } info || string.IsNullOrEmpty(info.Address)) return;
+        mergeViewLoading = true;
+        UlvoSdk.Addressable.AddressableAssetManager.InstantiateFromPool(info.Address, go =>
+        {
+            mergeViewLoading = false;
+            if (IsDestroyed || Transform.Find("Frame") is not { } frame || go.GetComponent<MergeMainView>() is not { } view)
+            {
+                if (!go.IsDestroyed) Destroy(go);
+                return;
+            }
+            UIManager.AttachAndReset(go, frame);
+            if (go.Name.EndsWith("(Clone)", StringComparison.Ordinal)) go.Name = go.Name.Replace("(Clone)", "");
+            go.Transform.SetSiblingIndex((frame.Find("Bg")?.GetSiblingIndex() ?? -1) + 1);
+            mergeView = view;
+            view.Init(info);
+            view.OnOpenParam(null);
+            LayoutLevelButtons();
+            if (enterMergeOnArrival)
+            {
+                enterMergeOnArrival = false;
+                if (MergeShown) view.EnterBoard();
+            }
+        }, UlvoSdk.Addressable.AddressableLoader.DefaultInstantParam, () =>
+        {
+            // No town to go into: the page takes the screen back.
+            mergeViewLoading = false;
+            if (enterMergeOnArrival) { enterMergeOnArrival = false; EnterStage(); }
+        });
+    }
+
+    /// <summary>After the developer panel opened the season: the page takes its merge layout at once, the town made
+    /// now rather than in a spare frame; a tap on the town or its button goes in.</summary>
+    void OpenMergeBoard()
+    {
+        if (MergeSeasonShown) EnsureMergeView(now: true);
+        LayoutLevelButtons();
+        activeManager?.Layout(runData);
+    }
+
+    LobbyMergeEntrance? MergeEntrance => GetComponentInChildren<LobbyMergeEntrance>();
 
     void StartOneByOneDelayed()
     {
@@ -222,23 +309,42 @@ public class LobbyView : LobbyPageBase
         else GetNode("Frame")?.SetActive(false);
     }
 
+    bool MergeShown => mergeView is { IsDestroyed: false, GameObject.ActiveSelf: true };
+
+    /// <summary>The player goes into the merge town: the page's buttons make room and the town zooms in.</summary>
     void ExitStage()
     {
         levelBtnCon?.GameObject.SetActive(false);
         mergeBtn?.GameObject.SetActive(false);
         (GetNode("LeftSide")?.RectTransform)?.TweenAnchorPosX(-130, 0.3f);
         (GetNode("RightSide")?.RectTransform)?.TweenAnchorPosX(130, 0.3f);
-        GetNode("Lobby_TreasureEventAccess")?.SetActive(false);
+        foreach (var name in FreeEntrances)
+            if (GetNode(name) is { ActiveSelf: true } free) { free.SetActive(false); steppedAside.Add(free); }
         LobbyPageNavigator.Instance.Navigator?.MarginOut();
+        if (MergeShown) mergeView!.EnterBoard();
+        else if (MergeSeasonShown)
+        {
+            // Asked for before the town was made: it is made now and entered as it arrives.
+            enterMergeOnArrival = true;
+            EnsureMergeView(now: true);
+        }
     }
 
+    /// <summary>Back from the merge town: the page's buttons return and the town goes back to being its background.</summary>
     void EnterStage()
     {
         levelBtnCon?.GameObject.SetActive(true);
+        if (MergeShown)
+        {
+            mergeBtn?.GameObject.SetActive(true);
+            MergeEntrance?.OnBackFromMergeView();
+        }
         (GetNode("LeftSide")?.RectTransform)?.TweenAnchorPosX(LobbyEntranceActiveMgr.ColumnInset, 0.3f);
         (GetNode("RightSide")?.RectTransform)?.TweenAnchorPosX(-LobbyEntranceActiveMgr.ColumnInset, 0.3f);
-        GetNode("Lobby_TreasureEventAccess")?.SetActive(true);
+        foreach (var free in steppedAside) if (!free.IsDestroyed) free.SetActive(true);
+        steppedAside.Clear();
         LobbyPageNavigator.Instance.Navigator?.MarginIn();
+        if (MergeShown) mergeView!.ExitBoard();
     }
 }
 

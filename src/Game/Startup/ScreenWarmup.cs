@@ -9,17 +9,35 @@ namespace Quarrybell.Startup;
 
 /// <summary>Builds the screens a player can reach from the lobby before they are first opened, one in each frame with
 /// time to spare once the lobby is up, so the start-up itself pays for none: first the main road's dialogs, then the
-/// screens of the event buttons the lobby shows. A first opening then copies a ready template.</summary>
+/// screens of the event buttons the lobby shows, then every other screen (an event's screen also opens from a pop-up,
+/// a guide or a reward, and the event may start while the game runs), event screens first. A first opening then
+/// copies a ready template, its pictures painted meanwhile.</summary>
 public static class ScreenWarmup
 {
     public static void Queue(World world, IEnumerable<UIViewId> mainRoad)
     {
         var idle = world.Service<IdleWork>();
-        foreach (var id in mainRoad) idle.Add(() => Build(id));
+        foreach (var id in mainRoad) Warm(idle, id);
         // The level start dialog sets its slots' booster pictures as it opens.
         idle.Add(() => { foreach (int id in UI.ViewTemplates.PreLevelStartTemplate.SlotIds) Sprite.Get(Player.ItemUtils.GetIconNameById(id)); });
         // Which buttons show is known once the lobby has refreshed; each screen is an item of its own.
-        idle.Add(() => { foreach (var view in ReachableEventScreens()) idle.Add(() => Build(view)); });
+        idle.Add(() =>
+        {
+            foreach (var view in ReachableEventScreens()) Warm(idle, view);
+            idle.Add(() => { foreach (var view in OtherScreens()) Warm(idle, view); });
+        });
+    }
+
+    /// <summary>Every other screen that has a template and none built yet: the events' main screens first.</summary>
+    public static List<UIViewId> OtherScreens()
+    {
+        var found = new List<UIViewId>();
+        foreach (var id in Enum.GetValues<UIViewId>())
+        {
+            string name = id.ToString();
+            if (Templates.IsRegistered(name) && !Templates.IsBuilt(name)) found.Add(id);
+        }
+        return found.OrderBy(id => id.ToString().EndsWith("Main", StringComparison.Ordinal) ? 0 : 1).ToList();
     }
 
     /// <summary>The screens that the lobby's shown event buttons open and that have no template built yet.</summary>
@@ -33,9 +51,12 @@ public static class ScreenWarmup
         return found;
     }
 
-    static void Build(UIViewId id)
+    // Two items, each about a frame's spare time: the template, then a copy of it made ahead, so the first opening
+    // only wakes and fills the copy.
+    static void Warm(IdleWork idle, UIViewId id)
     {
         string name = id.ToString();
-        if (Templates.IsRegistered(name) && !Templates.IsBuilt(name)) Templates.GetPrototype(name);
+        idle.Add(() => { if (Templates.IsRegistered(name) && !Templates.IsBuilt(name)) Templates.GetPrototype(name); });
+        idle.Add(() => { if (Templates.IsRegistered(name) && !Templates.HasCopyReady(name)) Templates.PrepareCopy(name); });
     }
 }

@@ -7,11 +7,13 @@ using UlvoSdk.Utils;
 namespace Quarrybell.Startup;
 
 /// <summary>A fresh process builds and compiles much of the start-up's code the first time it runs it: the readers of
-/// the saved records and of the tables, generic collections of the game's own types. Two head starts take that off the
-/// first frames. The runtime records which methods a start compiled, in a profile in the player's data folder, and the
-/// next start compiles them on other cores ahead of their first call. And a worker builds the JSON readers, reads the
-/// model recipes, then parses the tables once they have loaded, while the main thread draws the loading screen;
-/// whichever thread comes first builds each one, the same way, into the same caches.</summary>
+/// the settings, the saved records and the tables, generic collections of the game's own types, the network probe.
+/// Two head starts take that off the first frames. The runtime records which methods a start compiled, in a profile in
+/// the player's data folder, and the next start compiles them on other cores ahead of their first call. And a worker
+/// builds the JSON readers, reads the model recipes, parses the tables once they have loaded and asks the network once
+/// (its first call lists the interfaces through code compiled then, tens of milliseconds, and the lobby's first refresh
+/// asks it), while the main thread draws the loading screen; whichever thread comes first builds each one, the same way,
+/// into the same caches. One worker: on a loaded machine more of them slowed the main thread's first frames.</summary>
 public static class StartupHeadStart
 {
     public const string ProfileName = "startup.jitprofile";
@@ -20,7 +22,14 @@ public static class StartupHeadStart
     public static void Begin(string dataFolder)
     {
         RecordCompiles(dataFolder);
-        Worker = Task.Run(BuildReaders);
+        Worker = Task.Run(() =>
+        {
+            ReadSettings();
+            BuildRecordReaders();
+            ReadRecipes();
+            ParseTables();
+            Guard(() => UlvoSdk.Utils.ApplicationMgr.GetInternetReachability());
+        });
     }
 
     /// <summary>The first head start alone: compile ahead what the last start compiled, and record this one's.</summary>
@@ -41,15 +50,37 @@ public static class StartupHeadStart
     /// <summary>The longest the worker waits for the tables to load before it leaves their parsing to the main thread.</summary>
     const int TableWaitMs = 10_000;
 
-    static void BuildReaders()
+    // The settings files are read in the first frames, with the first JSON readers of the process; reading them here
+    // (a copy each, the loaded settings untouched) builds those.
+    static void ReadSettings()
+    {
+        Guard(() => UlvoSdk.BuildSettings.Read(UlvoSdk.BuildSettings.AssetPath));
+        // Only a file that is there: a missing one is the main thread's to report, once.
+        if (Engine.Resources.Locate(ConfigSettings.ResourcePath) != null) Guard(() => ConfigSettings.Load());
+    }
+
+    static void BuildRecordReaders()
     {
         foreach (var t in SaveRecordJsonContext.RecordTypes) RoundTrip(JsonHelper.Options, t, null);
+    }
+
+    static void ParseTables()
+    {
         foreach (var t in ConfigTableJsonContext.RowTypes) RoundTrip(ConfigJson.Options, typeof(List<>).MakeGenericType(t), t);
-        // The model recipes (read once, under their own lock), which the level scene's boards and the lobby's icons need.
-        _ = Engine.Models.RecipeBook.Default;
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (!ConfigDataMgr.IsLoadComplete && waited.ElapsedMilliseconds < TableWaitMs) Thread.Sleep(1);
         ConfigDataMgr.ParseAllAhead();
+    }
+
+    // The model recipes (read once, under their own lock), which the level scene's boards and the lobby's icons need.
+    static void ReadRecipes() => _ = Engine.Models.RecipeBook.Default;
+
+    // A head start that fails costs only itself: the main thread meets the same failure and reports it.
+    static void Guard(Func<object?> work)
+    {
+        try { work(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException
+                                       or System.Net.NetworkInformation.NetworkInformationException or NotSupportedException) { }
     }
 
     // Writing and reading a plain one (a list of one plain row) builds every member's reader and writer.

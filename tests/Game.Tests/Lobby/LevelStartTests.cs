@@ -242,6 +242,25 @@ public sealed class LevelStartTests : LobbyTestBase
         Assert.Equal(first, panel.SizeDelta);
     }
 
+    /// <summary>Closing the dialog fades the streak bar out; the pooled dialog must show it again when reopened (it
+    /// stayed faded, so from the second opening on the streak gifts were gone from the dialog).</summary>
+    [Fact]
+    public void A_reopened_dialog_shows_the_streak_bar_its_closing_faded_out()
+    {
+        for (int i = 0; i < 3; i++) Play(win: true);
+        for (int opening = 1; opening <= 3; opening++)
+        {
+            var d = OpenStart();
+            var bar = Node(d, "StreakRewardAddons");
+            Assert.True(bar.ActiveInHierarchy, $"opening {opening}: no streak bar");
+            float alpha = bar.GetComponent<Engine.UI.CanvasGroup>()!.Alpha;
+            Assert.True(alpha > 0.99f, $"opening {opening}: the streak bar is faded to {alpha:0.00}");
+            Tap(d, "CloseButton");
+            Host.RunSeconds(0.5f);
+            Assert.Null(StartDialog);
+        }
+    }
+
     /// <summary>The new-booster tip stands above the dialog's title ribbon, wherever the dialog closed up to.</summary>
     [Fact]
     public void The_new_booster_tip_stands_clear_above_the_title_ribbon()

@@ -228,6 +228,32 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
     }
 
     [Fact]
+    public void Then_every_other_screen_is_built_and_copied_ahead_and_a_first_opening_takes_that_copy()
+    {
+        Merge(guided: false);
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        Quarrybell.Startup.ScreenWarmup.Queue(Host.World, Array.Empty<UIViewId>());
+        Host.RunIdleWork();
+        Assert.Empty(Quarrybell.Startup.ScreenWarmup.OtherScreens());
+        // A screen no shown button opens (the merge town's help) has its copy waiting, asleep.
+        Assert.True(Engine.Assets.Templates.HasCopyReady(nameof(UIViewId.MergeFAQ)));
+        Assert.True(Engine.Assets.Templates.HasCopyReady(nameof(UIViewId.ClimbTowerMain)));
+        UIManager.Instance!.Show(UIViewId.MergeFAQ);
+        Host.RunFrames(2);
+        var view = UIManager.Instance.GetView(UIViewId.MergeFAQ);
+        Assert.NotNull(view);
+        Assert.True(view!.GameObject.ActiveInHierarchy);
+        Assert.False(Engine.Assets.Templates.HasCopyReady(nameof(UIViewId.MergeFAQ)));
+        // It works as a new copy would: its close button closes it; the next copy is made in spare time.
+        view.Close();
+        Host.RunSeconds(1f);
+        Assert.Null(UIManager.Instance.GetView(UIViewId.MergeFAQ));
+        Host.RunIdleWork();
+        Assert.True(Engine.Assets.Templates.HasCopyReady(nameof(UIViewId.MergeFAQ)));
+    }
+
+    [Fact]
     public void A_dialog_opened_over_the_lobby_draws_over_the_merge_tutorial_until_it_closes()
     {
         Merge(guided: false);
@@ -258,16 +284,64 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
         Assert.True(merge.IsGuiding && merge.guideObj!.ActiveSelf);
         Assert.True(OneByOneMgr.Instance.IsRunning);
 
+        // Tapped before the town was made in a spare frame: it is made at once and entered as it arrives.
         Tap(Lobby, "Lobby_Merge");
         Host.RunSeconds(1f);
-        Assert.True(Ui.IsInOpenSet(UIViewId.MergeMain));
+        var town = Lobby.mergeView!;
+        Assert.True(town.Entered && town.Active);
+        Assert.False(Ui.IsInOpenSet(UIViewId.MergeMain));    // not a screen of its own: the lobby's background
+        Assert.False(Node(Lobby, "LevelButtons").ActiveSelf || merge.GameObject.ActiveSelf);
         Assert.False(merge.IsGuiding || merge.guideObj!.ActiveSelf);
         Assert.True(OneByOneMgr.Instance.IsRunning);
 
-        Ui.GetView(UIViewId.MergeMain)!.CloseImmediately();
+        // The town's own first visit guide, then back to the lobby.
+        Game.Tests.UI.Widgets.GuideDriver.TapToEnd(Host, town.Guard!, () => !town.IsTutorialRunning);
+        Game.Tests.UI.Widgets.GuideDriver.TapMiddle(Host, town.GetNode("BackButton")!);
         Host.RunSeconds(3f);
+        Assert.False(town.Entered);
+        Assert.True(Node(Lobby, "LevelButtons").ActiveSelf && merge.GameObject.ActiveSelf);
         Assert.False(OneByOneMgr.Instance.IsRunning);
         Assert.Equal(1, Count("end_one_by_one"));
+    }
+
+    [Fact]
+    public void The_merge_town_replaces_the_home_backdrop_while_its_season_is_shown_and_the_level_button_steps_aside()
+    {
+        var m = Merge(guided: true);
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        var frame = Lobby.Transform.Find("Frame")!;
+        // Until a spare frame has made the town, the page keeps its own backdrop.
+        Assert.Null(Lobby.mergeView);
+        Assert.True(frame.Find("Bg")!.GameObject.ActiveSelf);
+        Host.RunIdleWork();
+        Host.RunFrames(2);
+        var town = Lobby.mergeView!;
+        Assert.True(town.GameObject.ActiveSelf);
+        Assert.Equal(frame.Find("Bg")!.GetSiblingIndex() + 1, town.Transform.GetSiblingIndex());   // behind every button
+        Assert.All(new[] { "Bg", "Hills", "Logo", "TitleText" }, n => Assert.False(frame.Find(n)!.GameObject.ActiveSelf, n));
+        var levels = Node(Lobby, "LevelButtons").RectTransform!;
+        Assert.Equal((0.75f, new System.Numerics.Vector2(168, 264)), (levels.LocalScale.X, levels.AnchoredPosition));
+
+        // Going in, the entrances outside the columns step aside; coming back, just those that were shown return.
+        string[] free = { "Lobby_TreasureEventAccess", "Lobby_EditProfile", "Lobby_StarChest", "Lobby_StarChestSmall" };
+        var before = free.Select(n => Node(Lobby, n).ActiveSelf).ToList();
+        Assert.Contains(true, before);
+        Tap(Lobby, "Lobby_Merge");
+        Host.RunSeconds(1f);
+        Assert.True(town.Active);
+        Assert.All(free, n => Assert.False(Node(Lobby, n).ActiveSelf, n));
+        Game.Tests.UI.Widgets.GuideDriver.TapMiddle(Host, town.GetNode("BackButton")!);
+        Host.RunSeconds(1f);
+        Assert.Equal(before, free.Select(n => Node(Lobby, n).ActiveSelf).ToList());
+        Assert.True(town.GetNode("EnterButton")!.ActiveSelf);
+
+        // The season over, the next layout brings the page's own backdrop and full-size button back.
+        m.Data.state = MergeState.CoolDowning;
+        Lobby.LayoutLevelButtons();
+        Assert.False(town.GameObject.ActiveSelf);
+        Assert.True(frame.Find("Bg")!.GameObject.ActiveSelf);
+        Assert.Equal((1f, new System.Numerics.Vector2(0, 324)), (levels.LocalScale.X, levels.AnchoredPosition));
     }
 
     [Theory]

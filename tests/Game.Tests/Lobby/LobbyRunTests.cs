@@ -223,6 +223,22 @@ public sealed class LobbyRunTests : LobbyTestBase
             foreach (var (name, b) in keepClear) Assert.False(Overlap(a, b), $"button {i} over {name}");
             for (int j = i + 1; j < buttons.Count; j++) Assert.False(Overlap(a, buttons[j].RectTransform!.GetWorldCorners()), $"buttons {i} and {j}");
         }
+
+        // The team tab's bubble (a claimable gift, or the gift-sent line) pops up over the navigator and must not cover
+        // the level button or a side button.
+        var bubble = Nav.GameObject.GetComponentInChildren<TeamButtonBubble>(includeInactive: true)!;
+        foreach (bool text in new[] { false, true })
+        {
+            if (text) bubble.ShowText("Gift sent!", 3f);
+            else bubble.ShowIcon();
+            Host.RunSeconds(0.3f);
+            var box = bubble.GameObject.RectTransform!.GetWorldCorners();
+            Assert.True(box[0].X >= -0.5f && box[2].X <= width + 0.5f, "the team bubble is cut by the screen edge");
+            foreach (var (name, b) in keepClear) Assert.False(Overlap(box, b), $"the team bubble over {name}: {box[0]}-{box[2]} / {b[0]}-{b[2]}");
+            for (int i = 0; i < buttons.Count; i++)
+                Assert.False(Overlap(box, buttons[i].RectTransform!.GetWorldCorners()), $"the team bubble over button {i}: {box[0]}-{box[2]} / {buttons[i].RectTransform!.GetWorldCorners()[0]}-{buttons[i].RectTransform!.GetWorldCorners()[2]}");
+            bubble.Hide();
+        }
     }
 
     /// <summary>Overlap of two world rectangles by more than a sliver.</summary>

@@ -23,7 +23,7 @@ public static class StarChestTemplates
     static void StarChestBubble(TemplateBuilder b)
     {
         b.ViewRoot<StarChestUI>("Bubble2");
-        b.Child("Mask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Named());
+        b.Child("Mask", m => m.Stretch().TapArea().Add<Button>().Named());
         foreach (var (name, width) in new[] { ("Bubble1", 300f), ("Bubble2", 600f) })
             b.Child(name, p =>
             {

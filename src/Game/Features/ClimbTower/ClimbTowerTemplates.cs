@@ -59,7 +59,7 @@ public static class ClimbTowerTemplates
             });
             f.Child("Scroll", s =>
             {
-                s.Anchors(0, 0, 1, 1).Size(0, -260).Position(0, -40).Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<RectMask>()
+                s.Anchors(0, 0, 1, 1).Size(0, -260).Position(0, -40).TapArea().Add<RectMask>()
                     .Add<ScrollRect>(sr => { sr.Horizontal = false; sr.MovementType = ScrollRect.MovementKind.Clamped; });
                 s.Child("Content", c =>
                 {
@@ -167,7 +167,7 @@ public static class ClimbTowerTemplates
 
     static void Chest(TemplateBuilder c)
     {
-        c.Size(140, 140).Position(150, 70).Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Add<ClimbTowerChest>();
+        c.Size(140, 140).Position(150, 70).TapArea().Add<Button>().Add<ClimbTowerChest>();
         c.Child("Glow", g => g.Size(200, 200).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.4f, 0.7f)).Active(false));
         c.Pic("Closed", "icon_gift_chest_purple", 0, 0, 130, 130);
         c.Child("Opened", o =>

@@ -75,7 +75,7 @@ public static class FarmFrenzyTemplates
                         k.Child("Glow", x => x.Size(280, 260).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0f)));
                         k.Child("Icon", x => x.Size(210, 210).Img(FarmFrenzyArt.Basket(stage)).With<Image>(img => { img.PreserveAspect = true; img.RaycastTarget = false; }));
                         k.Child("Lid", x => x.Size(190, 110).Position(0, 30).Img(FarmFrenzyArt.LidPicture).With<Image>(img => img.RaycastTarget = false));
-                        k.Child("MainButton", x => x.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>());
+                        k.Child("MainButton", x => x.Stretch().TapArea().Add<Button>());
                         k.Child("Stage", x => x.Size(80, 50).Position(90, -90).Img("panel_chip_dark", Ribbon).Child("T", t => t.Stretch().Text((stage + 1) + "/3", 26, Title, bold: true)));
                     });
                     c.Child("Countdown", t => t.Size(300, 44).Position(0, 205).Text("", 28, Ink, bold: true).Named());

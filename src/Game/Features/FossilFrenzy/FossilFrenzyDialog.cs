@@ -7,6 +7,7 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Logic;
 using Quarrybell.UI;
+using Quarrybell.UI.Widgets;
 using UlvoSdk.Event;
 using UlvoSdk.Utils;
 
@@ -55,8 +56,14 @@ public partial class FossilFrenzyDialog : UIViewBase
     readonly HashSet<string> flyingGems = new();
     readonly Queue<FossilFrenzyFlyGemItem> flyGemPool = new();
     int openBatches;
+    GuideStepGuard? guard;
+    GuideStage guideStage;
+
+    /// <summary>The steps of the first visit's guide: the rules, one dig, one dynamite.</summary>
+    enum GuideStage { None, Rules, Dig, Dynamite }
 
     public bool GuideRunning => guideRunning;
+    public GuideStepGuard? Guard => guard;
     public bool IsMasked => m_mask is { ActiveSelf: true };
     public int OpenBatches => openBatches;
     public FossilFrenzyRewardDialogData? PendingChest => pendingChest;
@@ -199,6 +206,8 @@ public partial class FossilFrenzyDialog : UIViewBase
         if (ctrl != null)
             StartCountdown("TimeText", ctrl.GetEndLocalTime(), () => SetLocalizedText("TimeText", "SpaceRace_Finished"));
         Refresh();
+        guard ??= GameObject.AddComponent<GuideStepGuard>();
+        guard.Clear();
         if (openParams.isGuide)
         {
             guideRequested = true;
@@ -304,6 +313,7 @@ public partial class FossilFrenzyDialog : UIViewBase
             DelayCall(0.1f, () => GetNode("GuideMaskBtn")?.SetActive(false));
         }
         Manager?.Show(UIViewId.FossilFrenzyFAQ, after);
+        if (after != null) guard?.Step(() => Manager?.GetView(UIViewId.FossilFrenzyFAQ)?.GetNode("CloseButton"), OnFaqClosedInGuide, seconds: FaqOpenSeconds);
         if (m_fossilFrenzyBombControl is { GameObject.ActiveSelf: true }) m_fossilFrenzyBombControl.Hide();
     }
 
@@ -356,24 +366,36 @@ public partial class FossilFrenzyDialog : UIViewBase
     }
 
     // ---- the guide of the first visit ----
+    // Each step runs under the step guard: one whose target is missing or hidden ends, so the masks never hold the screen.
+
+    public const float GuideMaskSeconds = 0.5f, FaqOpenSeconds = 2f, DynamiteHandDelay = 1f;
 
     void StartFaqGuide()
     {
         guideRunning = true;
+        guideStage = GuideStage.Rules;
         SetMask(true);
-        DelayCall(0.5f, () =>
-        {
-            SetMask(false);
-            var faq = GetNode("FAQButton");
-            var maskBtn = GetNode("GuideMaskBtn");
-            faqButtonParent = faq?.Transform.Parent;
-            maskBtn?.SetActive(true);
-            if (faq != null && maskBtn != null) { faq.Transform.SetParent(maskBtn.Transform, true); faq.Transform.SetAsFirstSibling(); }
-        });
+        DelayCall(GuideMaskSeconds, ShowFaqStep);
+        guard?.Wait(GuideMaskSeconds + 1f, ShowFaqStep);
+    }
+
+    void ShowFaqStep()
+    {
+        SetMask(false);
+        var faq = GetNode("FAQButton");
+        var maskBtn = GetNode("GuideMaskBtn");
+        if (guideStage != GuideStage.Rules || maskBtn is { ActiveSelf: true }) return;
+        faqButtonParent = faq?.Transform.Parent;
+        maskBtn?.SetActive(true);
+        if (faq != null && maskBtn != null) { faq.Transform.SetParent(maskBtn.Transform, true); faq.Transform.SetAsFirstSibling(); }
+        guard?.Step(() => maskBtn, OnFaqClosedInGuide, () => faq);
     }
 
     void OnFaqClosedInGuide()
     {
+        if (!guideRunning || guideStage != GuideStage.Rules) return;
+        guideStage = GuideStage.Dig;
+        GetNode("GuideMaskBtn")?.SetActive(false);
         var faq = GetNode("FAQButton");
         if (faq != null && faqButtonParent != null) faq.Transform.SetParent(faqButtonParent, true);
         StartTapGuide();
@@ -387,6 +409,11 @@ public partial class FossilFrenzyDialog : UIViewBase
         if (hand != null && m_map != null && m_map.Columns > 1) hand.Transform.Position = m_map.GetBlockCenter(1, 1);
         foreach (var b in GuideButtons) SetButtonInteractable(b, false);
         m_bombDragRelay?.GameObject.SetActive(false);
+        guard?.Step(() => m_map is { Columns: > 1, Rows: > 1 } map ? map.GetBlock(1, 1).GameObject : null, () =>
+        {
+            EndTapGuide();
+            StartDynamiteGuide();
+        }, () => hand);
     }
 
     static readonly string[] GuideButtons = { "BoxNumber", "BombCountButton", "ButtonAddPickaxe", "ButtonAddBomb" };
@@ -404,6 +431,7 @@ public partial class FossilFrenzyDialog : UIViewBase
 
     void StartDynamiteGuide()
     {
+        guideStage = GuideStage.Dynamite;
         GetNode("SlideMask")?.SetActive(true);
         GetNode("BombCountButton")?.SetActive(false);
         GetNode("ButtonAddBomb")?.SetActive(false);
@@ -419,17 +447,33 @@ public partial class FossilFrenzyDialog : UIViewBase
         if (slide != null && m_bombNumberArea?.Parent is { } parent) { slide.Transform.SetParent(parent, true); slide.Transform.SetAsLastSibling(); }
         m_bombDragRelay?.SetClickAction(null);
         m_bombDragRelay?.GameObject.SetActive(false);
-        DelayCall(1f, () =>
-        {
-            m_bombDragRelay?.GameObject.SetActive(true);
-            GetNode("SlideTutorial")?.SetActive(true);
-        });
+        DelayCall(DynamiteHandDelay, ShowDynamiteHand);
+        guard?.Wait(DynamiteHandDelay + 1f, ShowDynamiteHand);
         m_fossilFrenzyBombControl?.SetPutOnAction(EndDynamiteGuide);
         m_fossilFrenzyBombControl?.SetGuideAction(() => { });
     }
 
+    /// <summary>The hand slides a dynamite from its counter onto the map; with none left there is nothing to drag, so
+    /// the step counts as not shown and ends.</summary>
+    void ShowDynamiteHand()
+    {
+        if (guideStage != GuideStage.Dynamite) return;
+        m_bombDragRelay?.GameObject.SetActive(true);
+        var slide = GetNode("SlideTutorial");
+        slide?.SetActive(true);
+        guard?.Step(() => m_bombDragRelay?.GameObject, () =>
+        {
+            m_fossilFrenzyBombControl?.SetPutOnAction(null);
+            m_fossilFrenzyBombControl?.SetGuideAction(null);
+            EndDynamiteGuide();
+        }, () => ctrl?.BombCount > 0 ? slide : null, drop: () => m_map?.GameObject);
+    }
+
     void EndDynamiteGuide()
     {
+        if (guideStage != GuideStage.Dynamite) return;
+        guideStage = GuideStage.None;
+        guard?.Clear();
         foreach (var n in new[] { "Tutorial_BasicRule", "SlideTutorial", "SlideMask" }) GetNode(n)?.SetActive(false);
         GetNode("BombCountButton")?.SetActive(true);
         GetNode("ButtonAddBomb")?.SetActive(true);

@@ -64,7 +64,7 @@ public static class GoldenPassTemplates
             p.Child("QuestProgress", q =>
             {
                 q.Size(W - 60, 150).Position(0, H / 2 - 190).Img("panel_card", Color.FromRgba32(0xFFF0C8FF)).Named().Get<CanvasGroup>();
-                q.Child("QuestProgressButton", x => x.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Named());
+                q.Child("QuestProgressButton", x => x.Stretch().TapArea().Add<Button>().Named());
                 q.Caption("QuestDescText", "", 0, 35, W - 100, 60, 30, Ink, bold: true);
                 q.Child("Bar", bar =>
                 {
@@ -81,7 +81,7 @@ public static class GoldenPassTemplates
             p.Caption("PaidHeader", "@MatchPass_Premium", 150, H / 2 - 290, 300, 40, 28, Ribbon, bold: true);
             p.Child("ScrollView", l =>
             {
-                l.Size(W - 40, H - 520).Position(0, -75).Named().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<RectMask>()
+                l.Size(W - 40, H - 520).Position(0, -75).Named().TapArea().Add<RectMask>()
                     .Add<ScrollRect>(sr => { sr.Horizontal = false; sr.MovementType = ScrollRect.MovementKind.Clamped; });
                 l.Child("Content", c =>
                 {
@@ -120,7 +120,7 @@ public static class GoldenPassTemplates
         });
         b.Child("Bubble", Bubble);
         // Holds taps while a level-up plays.
-        b.Child("ClickMask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Named().Active(false));
+        b.Child("ClickMask", m => m.Stretch().TapArea().Named().Active(false));
         b.Bind<GoldenPassMainDialog>(nameof(GoldenPassMainDialog.progressBar), "Panel/QuestProgress/Bar/ProgressBar");
         b.Bind<GoldenPassMainDialog>(nameof(GoldenPassMainDialog.progressText), "Panel/QuestProgress/Bar/ProgressText");
         b.Bind<GoldenPassMainDialog>(nameof(GoldenPassMainDialog.questDescText), "Panel/QuestProgress/QuestDescText");
@@ -158,7 +158,7 @@ public static class GoldenPassTemplates
             body.Size(72, 72).Add<CanvasGroup>();
             body.Child("Picture", pc => pc.Stretch().Img("GoldenPassArt_Mouse").With<Image>(i => i.RaycastTarget = false));
         });
-        m.Child("Button", bt => bt.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>());
+        m.Child("Button", bt => bt.Stretch().TapArea().Add<Button>());
         m.Bind<GoldenPassMouse>(nameof(GoldenPassMouse.spine), "").Bind<GoldenPassMouse>(nameof(GoldenPassMouse.animator), "")
             .Bind<GoldenPassMouse>(nameof(GoldenPassMouse.button), "Button");
     }
@@ -191,7 +191,7 @@ public static class GoldenPassTemplates
             .Child("Text", t => t.Stretch().Text((level + 1).ToString(), 28, Ink, bold: true)));
         row.Child("Free", f =>
         {
-            f.Size(170, RowH - 20).Position(-RowW / 2 + 160, 0).Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>();
+            f.Size(170, RowH - 20).Position(-RowW / 2 + 160, 0).TapArea().Add<Button>();
             f.Child("Icon", i => i.Size(80, 80).Position(-40, 25).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
             f.Child("Count", t => t.Size(100, 44).Position(55, 25).Text("", 28, Ink, bold: true));
             f.Child("Collect", c => c.Size(170, 56).Position(0, -50).Img("btn_green", raycast: true).Add<Button>()

@@ -4,18 +4,32 @@ using Engine.Tweening;
 using Quarrybell.Config.Data;
 using Quarrybell.Logic;
 using Quarrybell.UI;
+using Quarrybell.UI.Widgets;
 
 namespace Quarrybell.Features;
 
 /// <summary>The guided tutorial on the main screen: the pumpkin guide (tap the pumpkin, drag its item onto the webbed
 /// one), the book guide after the first unlock, the coin guide and the bubble guide. The controller holds which guide
-/// runs; the screen shows the hands and lifts what the player must reach above the overlay.</summary>
+/// runs; the screen shows the hands and lifts what the player must reach above the overlay. Every step runs under a
+/// step guard, so a hand whose target is missing or hidden ends its step and the overlay never holds the screen.</summary>
 public sealed partial class HalloweenMergeMain
 {
     public const string CoinGuideTouchListener = "OnAnyTouchHalloweenMergeCoinGuide";
+    /// <summary>From a merge to its reward dialog (the unlock flight's delays added up), and how long a dialog of the
+    /// guide may take to open.</summary>
+    public const float UnlockFlightSeconds = 0.4f + 0.45f + 0.7f + 0.5f, DialogOpenSeconds = 2f;
     readonly Dictionary<GameObject, (Transform parent, int index)> lifted = new();
     readonly List<HalloweenMergeGrid> liftedCells = new();
     Tween? dragHand;
+    GuideStepGuard? guard;
+    PumpkinStep pumpkinStep;
+    bool coinTouchListening;
+
+    /// <summary>Where the pumpkin guide stands on this screen, so that a step the guard ended is not shown again
+    /// when its late callback comes.</summary>
+    enum PumpkinStep { None, Tap, Drag, Unlock, Help, Book }
+
+    public GuideStepGuard? Guard => guard;
 
     public bool IsGuideShowing { get; private set; }
     public bool IsTapHandShown => tutorialClick?.ActiveInHierarchy == true && guideObj?.ActiveSelf == true;
@@ -148,22 +162,19 @@ public sealed partial class HalloweenMergeMain
         if (ctrl.PumpkinCount < 1)
         {
             ctrl.CurrentGuideIndex = 1;
-            mask?.SetActive(true);
-            DelayCall(1f, () =>
-            {
-                mask?.SetActive(false);
-                StartPumpkinDragGuide();
-            });
+            MaskThenDragGuide(1f);
         }
         else
         {
             ctrl.CurrentGuideIndex = 0;
             IsGuideShowing = true;
+            pumpkinStep = PumpkinStep.Tap;
             ShowGuideHand(true);
             var obj = GetNode("PumpkinObj");
             LiftToGuide(obj);
             tutorialClick?.Transform.SetAsLastSibling();
             if (obj != null) PlaceClickHand(obj.Transform, Vector3.Zero, true);
+            guard?.Step(() => GetNode("PumpkinIcon"), OnGuidePumpkinProduced, () => tutorialClick);
         }
     }
 
@@ -171,47 +182,99 @@ public sealed partial class HalloweenMergeMain
     {
         HideGuideObjects();
         RestoreAllLifted();
+        MaskThenDragGuide(0.65f);
+    }
+
+    void MaskThenDragGuide(float seconds)
+    {
         mask?.SetActive(true);
-        DelayCall(0.65f, () =>
-        {
-            mask?.SetActive(false);
-            StartPumpkinDragGuide();
-        });
+        DelayCall(seconds, StartPumpkinDragGuide);
+        guard?.Wait(seconds + 1f, StartPumpkinDragGuide);
     }
 
     void StartPumpkinDragGuide()
     {
-        if (closed || Ctrl is not { CurrentGuideType: HalloweenMergeGuideType.Pumpkin } ctrl) return;
+        mask?.SetActive(false);
+        if (closed || pumpkinStep == PumpkinStep.Drag || Ctrl is not { CurrentGuideType: HalloweenMergeGuideType.Pumpkin } ctrl) return;
         ctrl.PreparePumpkinGuide();
         // Without a free and a webbed first item there is nothing to lead to; the board stays free to use.
         if (ctrl.GuideItemData == null)
         {
             IsGuideShowing = false;
+            pumpkinStep = PumpkinStep.None;
+            guard?.Clear();
             return;
         }
         IsGuideShowing = true;
+        pumpkinStep = PumpkinStep.Drag;
         ShowDragGuide();
+        GuardDragStep(EndPumpkinGuide);
+    }
+
+    /// <summary>The guide's merge is done: its unlock flies to the top list and its reward dialog opens.</summary>
+    void OnPumpkinGuideMerged()
+    {
+        if (pumpkinStep != PumpkinStep.Drag) return;
+        pumpkinStep = PumpkinStep.Unlock;
+        guard?.Wait(UnlockFlightSeconds + DialogOpenSeconds, SkipToBookGuide);
+    }
+
+    void OnUnlockRewardShown()
+    {
+        if (pumpkinStep != PumpkinStep.Unlock) return;
+        guard?.Step(() => Manager?.GetView(UIViewId.HalloweenMergeRewardDialog)?.GetNode("PurchaseButton"), SkipToBookGuide, seconds: DialogOpenSeconds);
+    }
+
+    /// <summary>After the unlock's reward: the help, then the book.</summary>
+    void ShowGuideHelp()
+    {
+        if (pumpkinStep == PumpkinStep.Book) return;
+        pumpkinStep = PumpkinStep.Help;
+        ShowView(UIViewId.HalloweenMergeFAQ, (Action)ShowBookGuide);
+        guard?.Step(() => Manager?.GetView(UIViewId.HalloweenMergeFAQ)?.GetNode("CloseButton"), ShowBookGuide, seconds: DialogOpenSeconds);
+    }
+
+    void SkipToBookGuide()
+    {
+        mask?.SetActive(false);
+        ShowBookGuide();
     }
 
     void ShowBookGuide()
     {
-        if (closed) return;
+        if (closed || pumpkinStep == PumpkinStep.Book || Ctrl?.CurrentGuideType != HalloweenMergeGuideType.Pumpkin) return;
+        pumpkinStep = PumpkinStep.Book;
         IsGuideShowing = true;
         ShowGuideHand(true);
         var book = GetNode("BookBtn");
         LiftToGuide(book);
         tutorialClick?.Transform.SetAsLastSibling();
         if (book != null) PlaceClickHand(book.Transform, Vector3.Zero, true);
+        guard?.Step(() => GetNode("BookBtn"), EndPumpkinGuide, () => tutorialClick);
     }
 
     void OnBookButtonClick()
     {
         ShowView(UIViewId.HalloweenMergeBook, null);
         if (Ctrl?.CurrentGuideType != HalloweenMergeGuideType.Pumpkin) return;
-        HideGuideObjects();
-        RestoreAllLifted();
-        Ctrl.ClearGuide();
+        EndPumpkinGuide();
+    }
+
+    /// <summary>The pumpkin guide is over, by the book button or because a step could not be shown.</summary>
+    void EndPumpkinGuide()
+    {
+        guard?.Clear();
+        pumpkinStep = PumpkinStep.None;
+        EndGuideDisplay();
+        Ctrl?.ClearGuide();
         IsGuideShowing = false;
+    }
+
+    /// <summary>A drag step waits on the drag from the guide's first cell onto its second.</summary>
+    void GuardDragStep(Action end)
+    {
+        if (Ctrl?.GuideItemData is not { } d || chessboardLayout is not { } board) return;
+        guard?.Step(() => board.GetGrid(d.col, d.row).GameObject, end, () => tutorialDrag, drop: () => board.GetGrid(d.targetCol, d.targetRow).GameObject);
     }
 
     // ---- coin guide ----
@@ -219,14 +282,18 @@ public sealed partial class HalloweenMergeMain
     void StartCoinGuide()
     {
         mask?.SetActive(true);
-        DelayCall(0.5f, () =>
-        {
-            mask?.SetActive(false);
-            if (closed || Ctrl?.CurrentGuideType != HalloweenMergeGuideType.Coin) return;
-            IsGuideShowing = true;
-            ShowDragGuide();
-            ShowGuideText("HalloweenMerge_CoinGuide1");
-        });
+        DelayCall(0.5f, ShowCoinDragGuide);
+        guard?.Wait(1.5f, ShowCoinDragGuide);
+    }
+
+    void ShowCoinDragGuide()
+    {
+        mask?.SetActive(false);
+        if (closed || dragHand != null || Ctrl?.CurrentGuideType != HalloweenMergeGuideType.Coin) return;
+        IsGuideShowing = true;
+        ShowDragGuide();
+        ShowGuideText("HalloweenMerge_CoinGuide1");
+        GuardDragStep(OnCoinGuideTouch);
     }
 
     void ShowCoinCollectGuide()
@@ -238,16 +305,25 @@ public sealed partial class HalloweenMergeMain
         mask?.SetActive(true);
         ShowGuideText("HalloweenMerge_CoinGuide2");
         if (d != null) SingleCellTapStep(d.col, d.row);
-        DelayCall(0.5f, () =>
-        {
-            mask?.SetActive(false);
-            AppHelper.AddTouchListener(CoinGuideTouchListener, OnCoinGuideTouch);
-        });
+        DelayCall(0.5f, ListenForCoinGuideTouch);
+        guard?.Wait(1.5f, ListenForCoinGuideTouch);
+    }
+
+    void ListenForCoinGuideTouch()
+    {
+        mask?.SetActive(false);
+        if (coinTouchListening || Ctrl?.GuideItemData is not { } d || chessboardLayout is not { } board) return;
+        coinTouchListening = true;
+        AppHelper.AddTouchListener(CoinGuideTouchListener, OnCoinGuideTouch);
+        // Any touch ends this step; the guard's tap is the one on the merged coin the hand points at.
+        guard?.Step(() => board.GetGrid(d.col, d.row).GameObject, OnCoinGuideTouch, () => tutorialClick);
     }
 
     void OnCoinGuideTouch()
     {
         AppHelper.RemoveTouchListener(CoinGuideTouchListener, OnCoinGuideTouch);
+        coinTouchListening = false;
+        guard?.Clear();
         IsGuideShowing = false;
         HideGuideObjects();
         EndGuideDisplay();
@@ -261,18 +337,23 @@ public sealed partial class HalloweenMergeMain
     {
         IsGuideShowing = true;
         mask?.SetActive(true);
-        DelayCall(0.5f, () =>
-        {
-            mask?.SetActive(false);
-            if (closed || Ctrl is not { CurrentGuideType: HalloweenMergeGuideType.Bubble, GuideItemData: { } d }) return;
-            ShowGuideHand(true);
-            SingleCellTapStep(d.col, d.row);
-        });
+        DelayCall(0.5f, ShowBubbleTapGuide);
+        guard?.Wait(1.5f, ShowBubbleTapGuide);
+    }
+
+    void ShowBubbleTapGuide()
+    {
+        mask?.SetActive(false);
+        if (closed || Ctrl is not { CurrentGuideType: HalloweenMergeGuideType.Bubble, GuideItemData: { } d } || chessboardLayout is not { } board) return;
+        ShowGuideHand(true);
+        SingleCellTapStep(d.col, d.row);
+        guard?.Step(() => board.GetGrid(d.col, d.row).GameObject, StopBubbleGuide, () => tutorialClick);
     }
 
     void StopBubbleGuide()
     {
         if (Ctrl?.CurrentGuideType != HalloweenMergeGuideType.Bubble) return;
+        guard?.Clear();
         IsGuideShowing = false;
         HideGuideObjects();
         EndGuideDisplay();

@@ -6,6 +6,7 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Logic;
 using Quarrybell.UI;
+using Quarrybell.UI.Widgets;
 using UlvoSdk.Event;
 
 namespace Quarrybell.Features;
@@ -129,6 +130,9 @@ public sealed partial class HalloweenMergeMain : UIViewBase
         mask?.SetActive(false);
         flyTrans?.SetActive(false);
         HideGuideObjects();
+        guard ??= GameObject.AddComponent<GuideStepGuard>();
+        guard.Clear();
+        pumpkinStep = PumpkinStep.None;
         var ctrl = Ctrl;
         if (ctrl == null) return;
         if (ctrl.IsActivityOpen) StartCountdown("Timer", ctrl.GetEndLocalTime(), OnTimerEnd);
@@ -220,6 +224,7 @@ public sealed partial class HalloweenMergeMain : UIViewBase
                 {
                     HideGuideObjects();
                     EndGuideDisplay();
+                    OnPumpkinGuideMerged();
                 }
                 break;
             case HalloweenMergeCtrl.AddItemEvent when message.Body is HalloweenMergeAddItemParams a:
@@ -342,6 +347,7 @@ public sealed partial class HalloweenMergeMain : UIViewBase
                 flyTrans.SetActive(false);
                 flying = null;
                 ShowView(UIViewId.HalloweenMergeRewardDialog, (Action)AfterReward);
+                OnUnlockRewardShown();
             });
         });
     }
@@ -353,7 +359,7 @@ public sealed partial class HalloweenMergeMain : UIViewBase
         RefreshDesc();
         var ctrl = Ctrl;
         if (ctrl == null) return;
-        if (ctrl.CurrentGuideType == HalloweenMergeGuideType.Pumpkin) ShowView(UIViewId.HalloweenMergeFAQ, (Action)ShowBookGuide);
+        if (ctrl.CurrentGuideType == HalloweenMergeGuideType.Pumpkin) ShowGuideHelp();
         else if (!IsGuideShowing)
         {
             if (ctrl.CurrentGuideType == HalloweenMergeGuideType.Coin) StartCoinGuide();

@@ -68,7 +68,7 @@ public static class LeaderBoardTemplates
         });
         f.Child("ViewTeamPopup", v =>
         {
-            v.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Active(false);
+            v.Stretch().TapArea().Add<Button>().Active(false);
             v.Btn("Button", "btn_purple", "@TeamInfo_ViewTeam", 160, 0, 260, 80, 28);
         });
     }

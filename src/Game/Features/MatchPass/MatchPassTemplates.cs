@@ -52,7 +52,7 @@ public static class MatchPassTemplates
             KeyBar(p);
             p.Child("Track", l =>
             {
-                l.Size(W - 40, H - 340).Position(0, -50).Named().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<RectMask>()
+                l.Size(W - 40, H - 340).Position(0, -50).Named().TapArea().Add<RectMask>()
                     .Add<ScrollRect>(sr => { sr.Horizontal = false; sr.MovementType = ScrollRect.MovementKind.Elastic; });
                 l.Child("Content", c =>
                 {
@@ -78,7 +78,7 @@ public static class MatchPassTemplates
             AvatarFrame(p, "AvatarFrameTemplate2", false);
         });
         // The tutorial: a transparent blocker, and a dark mask that the lifted parts draw above.
-        b.Child("HitMask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Active(false));
+        b.Child("HitMask", m => m.Stretch().TapArea().Active(false));
         b.Child("GuideMask", m =>
         {
             m.Stretch().Fill(new Color(0, 0, 0, 0.62f), raycast: true).Add<Button>().Named()
@@ -160,7 +160,7 @@ public static class MatchPassTemplates
             k.Child("KeyIcon", i => i.Size(70, 70).Position((W - 80) / 2 - 45, 0).Img("Icon_Key"));
             k.Child("Glow", i => i.Size(120, 120).Position((W - 80) / 2 - 45, 0).Img("circle_glow_yellow", new Color(1, 0.9f, 0.4f, 0f)));
             k.Caption("GainText", "", (W - 80) / 2 - 45, 62, 120, 50, 34, Green, bold: true);
-            k.Child("KeyProgressButton", x => x.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Named());
+            k.Child("KeyProgressButton", x => x.Stretch().TapArea().Add<Button>().Named());
         });
     }
 
@@ -276,7 +276,7 @@ public static class MatchPassTemplates
                 ch.Child("Close", i => i.Stretch().With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
                 ch.Child("Open", i => i.Stretch().With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
                 ch.Child("Burst", i => i.Size(200, 200).Img("circle_glow_yellow", new Color(1, 0.9f, 0.5f, 0f)));
-                ch.Child("ChestBtn", bt => bt.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>());
+                ch.Child("ChestBtn", bt => bt.Stretch().TapArea().Add<Button>());
             });
             tile.Child("ClaimBtn", cb =>
             {
@@ -451,7 +451,7 @@ public static class MatchPassTemplates
         {
             f.Size(TileW, TileH - 60).Add<MatchPassItemAvatarFrame>().Active(false);
             f.Child("ItemIcon", i => i.Size(90, 90).Position(withAvatar ? -60 : 0, 0).Img("Frame_1").With<Image>(im => im.PreserveAspect = true));
-            f.Child("Button", bt => bt.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>());
+            f.Child("Button", bt => bt.Stretch().TapArea().Add<Button>());
             f.Bind<MatchPassItemAvatarFrame>(nameof(MatchPassItemAvatarFrame.m_itemIcon), "ItemIcon").Bind<MatchPassItemAvatarFrame>(nameof(MatchPassItemAvatarFrame.m_button), "Button");
             if (!withAvatar) return;
             f.Child("PlayerAvatar", a =>

@@ -585,7 +585,28 @@ public sealed class MatchPassDialog : UIViewBase
                 guard?.Step(() => guideMask, OnGuideMaskClicked, () => paidTiles[0]?.GameObject);
                 break;
         }
+        PointGuideHand();
     }
+
+    /// <summary>The tip's hand points at what the step is about, from just below it: the lifted part draws above the
+    /// mask that holds the hand.</summary>
+    void PointGuideHand()
+    {
+        if (guideAnimator?.Transform is not { } box || box.Find("GuideBox/Hand") is not { } hand) return;
+        var target = guideStep switch
+        {
+            1 => freeTiles[0]?.GameObject,
+            2 => GetNode("KeyBar"),
+            _ => new[] { GetNode("ActivateButton"), GetNode("PayTicketButton"), paidTiles[0]?.GameObject }.FirstOrDefault(g => g is { ActiveInHierarchy: true }),
+        };
+        if (target?.RectTransform is not { } rt) return;
+        var c = rt.GetWorldCorners();
+        var tip = box.InverseTransformPoint(new Vector3((c[0].X + c[2].X) / 2, Math.Min(c[0].Y, c[2].Y), 0));
+        // The finger is at the picture's upper left.
+        hand.LocalPosition = new Vector3(tip.X + HandOffset, tip.Y - HandOffset, 0);
+    }
+
+    const float HandOffset = 28f;
 
     void OnGuideMaskClicked()
     {

@@ -11,9 +11,10 @@ using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Features;
 
-/// <summary>The merge town's screen: the board seen small with an enter button, then entered (zoomed in, panels in)
-/// with the countdown, the bag button, the entrance buttons of the shop, book and offer, the mouse-wheel zoom and the
-/// first-visit tutorial. The board itself (<see cref="MergeBoardView"/>) is its child.</summary>
+/// <summary>The merge town's screen, the lobby's background while its season is shown: the board seen small under an
+/// enter button, then entered (zoomed in, panels in) with the countdown, the bag button, the entrance buttons of the
+/// shop, book and offer, the mouse-wheel zoom and the first-visit tutorial. The lobby makes it once and enters and
+/// leaves it on "lobbyUIExitStage" and "lobbyUIEnterStage". The board itself (<see cref="MergeBoardView"/>) is its child.</summary>
 public class MergeMainView : MergeViewBase
 {
     /// <summary>Reference height and width of the board layout and the unit of one cell in them.</summary>
@@ -32,11 +33,14 @@ public class MergeMainView : MergeViewBase
     public float MinScale { get; private set; }
     public float MaxScale { get; private set; }
     public float EntryScale { get; private set; }
+    /// <summary>Where the board's middle sits across the view after entering: half a cell aside when an even number of
+    /// columns fills the width, so that whole columns meet both window edges.</summary>
+    public float EntryX { get; private set; }
     public float WidthFit { get; private set; }
     public bool Active { get; private set; }
     public bool Entered { get; private set; }
     int emptyBagTaps;
-    bool tutorialRunning, tutorialEntry;
+    bool tutorialRunning, tutorialEntry, navigatorMaskHidden;
     int tutorialStep;
     GuideStepGuard? guard;
     public GuideStepGuard? Guard => guard;
@@ -46,7 +50,6 @@ public class MergeMainView : MergeViewBase
     {
         AddButtonListener("EnterButton", OnEnterClick);
         AddButtonListener("BackButton", OnBackClick);
-        AddButtonListener("CloseButton", Close);
         AddButtonListener("FaqButton", () => ShowView(UIViewId.MergeFAQ, null));
         AddButtonListener("BagButton", OnMaterialBagClick);
         AddButtonListener("GuideMask", NextTutorialStep, noSound: true);
@@ -88,7 +91,6 @@ public class MergeMainView : MergeViewBase
         SetPanels(false, 0);
         Entered = Active = false;
         GetNode("EnterButton")?.SetActive(true);
-        GetNode("CloseButton")?.SetActive(true);
         StartCountdownOrLabel();
         RefreshMaterialBag();
         HideGuidePanel();
@@ -101,7 +103,9 @@ public class MergeMainView : MergeViewBase
 
     /// <summary>The minimum, maximum and entry zoom, in canvas units per cell, as the layout asks for them: the
     /// minimum shows the reference height's 1680 / 180 cells over the screen's height plus a fixed 11 units, the
-    /// maximum is 1.5 times that, the entry scale fits 760 / 180 cells across the width when that lies between them.</summary>
+    /// maximum is 1.5 times that, the entry scale fits 760 / 180 cells across the width when that lies between them.
+    /// That fit shows a little over four columns, which would leave a sliver of a column at each window edge, so the
+    /// entry rounds it to the nearest whole number of columns when that zoom stays within the limits.</summary>
     public void CalculateScales()
     {
         var size = ScreenSize;
@@ -109,6 +113,16 @@ public class MergeMainView : MergeViewBase
         MaxScale = 1.5f * MinScale;
         WidthFit = size.X / (ReferenceWidth / UnitSize);
         EntryScale = Math.Clamp(Math.Min(WidthFit, (MinScale + MaxScale) / 2), MinScale, MaxScale);
+        EntryX = 0;
+        int columns = Math.Max(1, (int)MathF.Round(size.X / EntryScale));
+        float whole = size.X / columns;
+        if (whole >= MinScale && whole <= MaxScale)
+        {
+            EntryScale = whole;
+            // The middle column sits on the view's middle; with an even count a column edge must sit there instead.
+            // Half a cell to the left keeps the fountain's side of the board in view.
+            if (columns % 2 == 0) EntryX = -whole / 2;
+        }
         board?.SetTileScale(MinScale > WidthFit ? 0.95f : 1f);
         SetZoom(MinScale);
         if (board?.RectTransform is { } rt) rt.AnchoredPosition = Vector2.Zero;
@@ -180,17 +194,13 @@ public class MergeMainView : MergeViewBase
 
     // ---- entering and leaving ----
 
-    void OnEnterClick()
-    {
-        FireEvent("lobbyUIExitStage");
-        EnterBoard();
-    }
+    /// <summary>The lobby answers by making room and entering the board.</summary>
+    void OnEnterClick() => FireEvent("lobbyUIExitStage");
 
     public void EnterBoard()
     {
         if (board == null) return;
         GetNode("EnterButton")?.SetActive(false);
-        GetNode("CloseButton")?.SetActive(false);
         SetButtonInteractable("BackButton", false);
         emptyBagTaps = 0;
         tutorialEntry = false;
@@ -203,10 +213,11 @@ public class MergeMainView : MergeViewBase
         });
         board.CancelPress();
         float from = Zoom;
-        Engine.Tweening.Tweens.Float(from, EntryScale, 0.4f, v =>
+        var start = board.RectTransform?.AnchoredPosition ?? Vector2.Zero;
+        Engine.Tweening.Tweens.Float(0, 1, 0.4f, t =>
         {
-            SetZoom(v);
-            if (board.RectTransform is { } rt) rt.AnchoredPosition = ClampMapPosition(rt.AnchoredPosition);
+            SetZoom(from + (EntryScale - from) * t);
+            if (board.RectTransform is { } rt) rt.AnchoredPosition = ClampMapPosition(new Vector2(start.X + (EntryX - start.X) * t, start.Y));
         });
         RefreshMaterialBag();
         StartTutorialIfNeeded();
@@ -236,13 +247,17 @@ public class MergeMainView : MergeViewBase
         {
             if (Entered) return;
             GetNode("EnterButton")?.SetActive(true);
-            GetNode("CloseButton")?.SetActive(true);
         });
         HideGuidePanel();
         HideDeleteGuide();
         HideHand();
         board?.HideGuideArrows();
         EndTutorial();
+        if (navigatorMaskHidden)
+        {
+            navigatorMaskHidden = false;
+            Lobby.LobbyPageNavigator.Instance.SetNavigatorVisible(true);
+        }
     }
 
     // The side panels rest outside the screen edges and slide in on entering.
@@ -251,7 +266,8 @@ public class MergeMainView : MergeViewBase
         Slide(leftSide, entered ? 79 : -80, true, seconds, done);
         Slide(rightSide, entered ? -79 : 80, true, seconds, null);
         Slide(bagPanel, entered ? 107 : -99, true, seconds, null);
-        Slide(timeObj, entered ? -60 : 143, false, seconds, null);
+        // The countdown comes down below the lobby's top bar, which stays over the town.
+        Slide(timeObj, entered ? -220 : 143, false, seconds, null);
     }
 
     static void Slide(RectTransform? rt, float to, bool onX, float seconds, Action? done)
@@ -308,6 +324,12 @@ public class MergeMainView : MergeViewBase
         tutorialStep = 0;
         guard ??= GameObject.AddComponent<GuideStepGuard>();
         GetNode("GuideMask")?.SetActive(true);
+        // The navigator's home mask lies over the town's lower buttons; it comes back when the player leaves.
+        if (Lobby.LobbyPageNavigator.Instance.IsHomeMaskShown())
+        {
+            Lobby.LobbyPageNavigator.Instance.SetNavigatorVisible(false);
+            navigatorMaskHidden = true;
+        }
         DelayCall(TutorialDelay, ShowTutorialStep);
         guard.Wait(TutorialDelay + 1f, ShowTutorialStep);
     }

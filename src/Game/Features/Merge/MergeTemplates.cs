@@ -66,14 +66,8 @@ public static class MergeTemplates
                 BoardEffects(board);
             });
         });
-        b.Child("EnterButton", e =>
-        {
-            e.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Named();
-            e.Child("Ribbon", r => r.Anchor(0.5f, 0.5f).Size(460, 110).Position(0, -60).Img("bar_ribbon_purple", Ribbon));
-            e.Child("Text", t => t.Anchor(0.5f, 0.5f).Size(440, 100).Position(0, -60).Text("@Merge_Enter", 44, Title, bold: true));
-            e.Child("Title", t => t.Anchor(0.5f, 0.5f).Size(600, 100).Position(0, 80).Text("@Merge_Title", 64, Title, bold: true));
-        });
-        b.Child("CloseButton", c => c.Anchor(1, 1).Size(84, 84).Position(-60, -60).Img("btn_close", raycast: true).Add<Button>().Named());
+        // Seen from the lobby the whole town is its way in; the lobby's own buttons lie over it.
+        b.Child("EnterButton", e => e.Stretch().TapArea().Add<Button>().Named());
         b.Child("TopBar", t =>
         {
             t.Anchor(0.5f, 1).Size(460, 110).Position(0, 143).Img("panel_dialog", Paper).Named();
@@ -83,7 +77,7 @@ public static class MergeTemplates
         });
         b.Child("LeftSide", l =>
         {
-            l.Anchor(0, 1).Size(130, 280).Position(-80, -260).Named();
+            l.Anchor(0, 1).Size(130, 280).Position(-80, -400).Named();
             l.NamedButton("BackButton", "btn_orange", "", 0, 70, 110, 110);
             l.Node("BackButton").Child("Icon", i => i.Size(60, 60).Img("icon_arrow_dark").LocalEuler(0, 0, 180));
             IconButton(l, "FaqButton", "icon_question", "?", 0, -70, 100);
@@ -327,7 +321,7 @@ public static class MergeTemplates
                     it.Child("FountainRewardIcon2", x => x.Size(130, 130).Position(-60, 0).Img("merge_6_2").Active(false));
                     it.Child("FountainRewardIcon3", x => x.Size(130, 130).Position(-60, 0).Img("merge_6_3").Active(false));
                     it.Child("LockObj", x => x.Size(56, 64).Position(itemW / 2 - 100, 0).Img("icon_lock"));
-                    it.Child("LockButton", x => x.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>());
+                    it.Child("LockButton", x => x.Stretch().TapArea().Add<Button>());
                     it.Child("ClaimedMark", x => x.Size(64, 64).Position(itemW / 2 - 100, 0).Img("icon_check_green").Active(false));
                     it.NamedButton("ClaimButton", "btn_green", "@DailyBonus_Btn_Claim", itemW / 2 - 110, 0, 170, 76, 30);
                 });

@@ -95,7 +95,7 @@ public static class PiggyTemplates
             });
             p.Child("TapButton", t =>
             {
-                t.Size(size, size).Position(0, 90).Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Named();
+                t.Size(size, size).Position(0, 90).TapArea().Add<Button>().Named();
                 t.Caption("TapText", "@Piggy_Tap", 0, -170, 400, 60, 34, Ink, bold: true);
             });
             p.Child("CoinIcon", x => x.Size(70, 70).Position(-90, -150).Img("icon_coin"));

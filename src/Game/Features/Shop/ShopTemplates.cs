@@ -20,6 +20,7 @@ public static class ShopTemplates
     static readonly Color Gold = Color.FromRgba32(0xF5C542FF);
     static readonly Color Card = Color.FromRgba32(0xFFF6E2FF);
     static readonly Color OfferCard = Color.FromRgba32(0xFFE3F0FF);
+    static readonly Color ClockRim = Color.FromRgba32(0xF2A33AFF);
 
     /// <summary>Banner asset names of the coin shop and the quick shop, the boost they show and their caption.</summary>
     static readonly (CoinBoostType Boost, string Shop, string Quick, bool Finished)[] Banners =
@@ -293,11 +294,11 @@ public static class ShopTemplates
                 c.Child("CoinIcon", i => i.Size(64, 64).Position(-120, 0).Img("Icon_Coin").Named());
                 c.Child("CoinCountText", t => t.Size(220, 60).Position(30, 0).Text("0", 40, Title, bold: true).Named());
             });
-            f.Child("backdoorBtn", d => d.Anchor(0f, 1f).Size(130, 130).Position(65, -65).Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Named());
+            f.Child("backdoorBtn", d => d.Anchor(0f, 1f).Size(130, 130).Position(65, -65).TapArea().Add<Button>().Named());
             f.Child("CloseButton", c => c.Anchor(1f, 1f).Size(84, 84).Position(-60, -60).Img("btn_close", raycast: true).Add<Button>().Named());
             f.Child("LoopList", l =>
             {
-                l.Stretch().Named().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<RectMask>().Add<ScrollRect>(sr => { sr.Horizontal = false; sr.MovementType = ScrollRect.MovementKind.Clamped; });
+                l.Stretch().Named().TapArea().Add<RectMask>().Add<ScrollRect>(sr => { sr.Horizontal = false; sr.MovementType = ScrollRect.MovementKind.Clamped; });
                 l.RectTransform.OffsetMax = new Vector2(0, -header - 10);
                 l.Child("Content", c =>
                 {
@@ -312,7 +313,7 @@ public static class ShopTemplates
                 l.Bind<ScrollRect>("Content", "Content").Bind<ScrollRect>("Viewport", "");
             });
             f.Child("Center", c => c.Size(10, 10).Position(0, 0));
-            f.Child("Mask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Named().Active(false));
+            f.Child("Mask", m => m.Stretch().TapArea().Named().Active(false));
         });
         b.Bind<ShopDialog>(nameof(ShopDialog.center), "Frame/Center");
     }
@@ -329,7 +330,7 @@ public static class ShopTemplates
             // The slots scroll when running boosts add their banners above them.
             p.Child("SlotList", v =>
             {
-                v.Size(w - 20, h - 260).Position(0, 10).Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<RectMask>()
+                v.Size(w - 20, h - 260).Position(0, 10).TapArea().Add<RectMask>()
                     .Add<ScrollRect>(sr => { sr.Horizontal = false; sr.MovementType = ScrollRect.MovementKind.Clamped; });
                 v.Child("Slots", s =>
                 {
@@ -358,7 +359,7 @@ public static class ShopTemplates
             p.NamedButton("MoreOffersButton", "btn_blue", "@IAPShop_MoreOffers", 0, -h / 2 + 80, 360, 100, 40);
             p.CloseButton(w, h);
         });
-        b.Child("Mask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Named().Active(false));
+        b.Child("Mask", m => m.Stretch().TapArea().Named().Active(false));
         b.Bind<QuickShopDialog>(nameof(QuickShopDialog.layoutGroup), "Panel/SlotList/Slots");
     }
 
@@ -479,10 +480,13 @@ public static class ShopTemplates
         b.DialogPanel(w, h, "@DailySale_Title");
         b.Child("Panel", p =>
         {
+            // A clock face of the game's clock colours: a bare white disc with its one hand read as a minus sign.
             p.Child("Clock", c =>
             {
-                c.Size(70, 70).Position(-150, 200).Img("circle_white", Title);
-                c.Child("Hand", hnd => hnd.Size(8, 30).Pivot(0.5f, 0f).Position(0, 0).Fill(Ink).Named());
+                c.Size(70, 70).Position(-150, 200).Img("circle_white", ClockRim);
+                c.Child("Face", f => f.Size(54, 54).Img("circle_white", Title));
+                c.Child("Hand", hnd => hnd.Size(6, 24).Pivot(0.5f, 0f).Position(0, 0).Fill(Ink).Named());
+                c.Child("Pin", d => d.Size(12, 12).Img("circle_white", Ink));
             });
             p.Caption("DownCount", "", 40, 200, 260, 60, 34, Ink, bold: true);
             p.Child("Tag", d =>

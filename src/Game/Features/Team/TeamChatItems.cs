@@ -111,8 +111,16 @@ public sealed class TeamChatListHelpItemView : TeamChatListBaseItemView, IEventO
 
     public override void SetData(Message m)
     {
+        bool again = ReferenceEquals(message, m);
         base.SetData(m);
-        Transform.LocalScale = System.Numerics.Vector3.One;
+        // A row reused for another message drops what it was doing; a refresh of the same one lets its fill and
+        // shrink run on.
+        if (!again)
+        {
+            Transform.KillTweens();
+            TeamUi.Find<Image>(GameObject, "Progress/Fill")?.KillTweens();
+            Transform.LocalScale = System.Numerics.Vector3.One;
+        }
         if (m.Type != (int)ChatMessageType.Help) return;
         ShowSender(m);
         ShowProgress(m, false);
@@ -136,28 +144,30 @@ public sealed class TeamChatListHelpItemView : TeamChatListBaseItemView, IEventO
         if (!animate) { bar.FillAmount = fill; return; }
         bar.TweenFillAmount(fill, 0.5f).OnComplete(() =>
         {
-            if (!IsDestroyed && m.Prop?.Status == EmPropStatus.PropStatusAvailable) Transform.TweenScale(System.Numerics.Vector3.Zero, 0.5f);
+            if (!IsDestroyed && message == m && m.Prop?.Status == EmPropStatus.PropStatusAvailable) Transform.TweenScale(System.Numerics.Vector3.Zero, 0.5f);
         });
     }
 
     void OnHelp()
     {
         var chat = Chat;
-        if (chat == null || message == null) return;
-        if (chat.IsHelpExpired(message)) chat.ApplyLocalHelp(message, Thanks);
+        var m = message;
+        if (chat == null || m == null) return;
+        if (chat.IsHelpExpired(m)) chat.ApplyLocalHelp(m, () => Thanks(m));
         else
         {
             TeamUi.SetInteractable(GameObject, "HelpButton", false);
-            chat.SendHelp(message.Prop?.IconId ?? 0, TeamHelpType.Help, message.Id, message.SenderId, Thanks);
+            chat.SendHelp(m.Prop?.IconId ?? 0, TeamHelpType.Help, m.Id, m.SenderId, () => Thanks(m));
         }
     }
 
-    void Thanks()
+    /// <summary>The coin is the helper's whatever became of the row; the row shows it only while it still draws that request.</summary>
+    void Thanks(Message helped)
     {
-        if (IsDestroyed) return;
+        GameCtrl.Instance?.PlayerPropertyCtrl?.AddItem(TeamCreateView.CoinId, HelpCoins, ItemSource.team_help, false, "other");
+        if (IsDestroyed || message != helped) return;
         TeamUi.Show(GameObject, "HelpButton", false);
         TeamUi.Show(GameObject, "HelpedButton", true);
-        GameCtrl.Instance?.PlayerPropertyCtrl?.AddItem(TeamCreateView.CoinId, HelpCoins, ItemSource.team_help, false, "other");
     }
 
     public List<string>? GetEventNames() => new() { TeamChatCtrl.HelpMessageUpdateEvent };
@@ -171,7 +181,7 @@ public sealed class TeamChatListHelpItemView : TeamChatListBaseItemView, IEventO
 /// <summary>A team gift: the sender's own shows a thank-you line; a team mate's opens to the member rewards.</summary>
 public sealed class TeamChatListGiftActivityItemView : TeamChatListBaseItemView
 {
-    public const float OpenSeconds = 3f;
+    public const float OpenSeconds = 3f, HideSeconds = 0.2f;
     public const int RewardViews = 3;
     bool claimed;
 
@@ -185,7 +195,11 @@ public sealed class TeamChatListGiftActivityItemView : TeamChatListBaseItemView
 
     public override void SetData(Message m)
     {
+        // An opened gift shows its rewards until it goes: a refresh of the list leaves it be.
+        if (claimed && ReferenceEquals(message, m)) return;
         base.SetData(m);
+        Transform.KillTweens();
+        claimed = false;
         Transform.LocalScale = System.Numerics.Vector3.One;
         TeamUi.Show(GameObject, "Rewards", false);
         TeamUi.SetAvatar(GameObject, "Avatar", m.SenderAvatar);
@@ -201,45 +215,57 @@ public sealed class TeamChatListGiftActivityItemView : TeamChatListBaseItemView
     void Claim()
     {
         var chat = Chat;
-        if (chat == null || message == null || chat.IsOwn(message) || chat.IsTeamGiftReceived(message.Id)) return;
+        var m = message;
+        if (chat == null || m == null || chat.IsOwn(m) || chat.IsTeamGiftReceived(m.Id)) return;
         TeamUi.SetInteractable(GameObject, "ClaimButton", false);
-        chat.ClaimTeamGift(message.Id, OnResult);
+        chat.ClaimTeamGift(m.Id, (id, granted) => OnResult(m, granted));
     }
 
-    void OnResult(string id, bool granted)
+    bool Draws(Message m) => !IsDestroyed && message == m;
+
+    /// <summary>A granted gift pays out whatever became of the row; the row shows it only while it still draws that gift.</summary>
+    void OnResult(Message gift, bool granted)
     {
-        if (IsDestroyed) return;
-        claimed = true;
         var chat = Chat;
         if (!granted)
         {
             // Claimed before: it goes without a reward.
-            Hide();
+            if (Draws(gift)) claimed = true;
+            Hide(gift);
             return;
         }
         var rewards = GameCtrl.Instance?.TeamGiftCtrl?.GetMemberRewards() ?? new List<Config.PropItemData>();
         var property = GameCtrl.Instance?.PlayerPropertyCtrl;
         for (int i = 0; i < rewards.Count; i++) property?.AddItem(rewards[i].id, rewards[i].count, ItemSource.team_gift_free, false, "other");
+        chat?.TrackTeamActivity("team_gift_claim", "", "");
+        if (!Draws(gift))
+        {
+            Hide(gift);
+            return;
+        }
+        claimed = true;
         for (int i = 0; i < RewardViews; i++)
         {
             var view = TeamUi.Find<UI.RewardItemView>(GameObject, "Rewards/Reward" + i);
             view?.GameObject.SetActive(i < rewards.Count);
             if (i < rewards.Count) view?.SetPropItem(rewards[i], "");
         }
+        // The rewards take the place of the sender's line.
+        TeamUi.Show(GameObject, "TextContainer", false);
         TeamUi.Show(GameObject, "Rewards", true);
         TeamUi.Show(GameObject, "ClaimButton", false);
-        chat?.TrackTeamActivity("team_gift_claim", "", "");
-        Tweens.DelayedCall(OpenSeconds, Hide);
+        Tweens.DelayedCall(OpenSeconds, () => Hide(gift));
     }
 
-    void Hide()
+    /// <summary>The gift shrinks away and leaves the list; a row that has moved on to another message by then is left alone.</summary>
+    void Hide(Message gift)
     {
-        if (IsDestroyed) return;
-        Transform.TweenScale(System.Numerics.Vector3.Zero, 0.2f).OnComplete(() =>
+        if (Draws(gift)) Transform.TweenScale(System.Numerics.Vector3.Zero, HideSeconds);
+        // Not the shrink's own end: a reused row's new message stops the shrink, and the gift must still leave.
+        Tweens.DelayedCall(HideSeconds, () =>
         {
-            if (IsDestroyed) return;
-            GameObject.SetActive(false);
-            if (message != null) Chat?.RemoveDisplayMessage(message);
+            if (Draws(gift)) GameObject.SetActive(false);
+            Chat?.RemoveDisplayMessage(gift);
         });
     }
 }

@@ -8,6 +8,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Logic;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Quarrybell.UI.Widgets;
 using Quarrybell.Utils;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
@@ -32,6 +33,7 @@ public sealed class TeamChatView : Behaviour, IEventObserver
     string lastSeenAtOpen = "1";
     int dividerIndex = -1;
     ScrollRect? scroll;
+    LoopListView? list;
     InputField? input;
     bool inited;
 
@@ -39,6 +41,7 @@ public sealed class TeamChatView : Behaviour, IEventObserver
     public int DividerIndex => dividerIndex;
     public IReadOnlyList<Message> ShownMessages => shown;
     public InputField? Input => input;
+    public LoopListView? List => list;
     public TeamPopupButton? Popup { get; private set; }
 
     static TeamMainCtrl? Team => TeamMain.Ctrl;
@@ -84,6 +87,11 @@ public sealed class TeamChatView : Behaviour, IEventObserver
         scroll = TeamUi.Find<ScrollRect>(GameObject, ListPath);
         scroll?.OnValueChanged.AddListener(_ => OnPull());
         scroll?.OnDragEnded.AddListener(_ => OnPullEnd());
+        if (scroll != null)
+        {
+            list = scroll.GameObject.GetComponent<LoopListView>() ?? scroll.GameObject.AddComponent<LoopListView>();
+            list.InitListView(0, GetListItem);
+        }
         Popup = TeamUi.Node(GameObject, "Popup")?.GetComponent<TeamPopupButton>();
         Quarrybell.GameMain.Event?.AddObserver(this);
     }
@@ -212,39 +220,83 @@ public sealed class TeamChatView : Behaviour, IEventObserver
     public static string ItemIcon(int itemId) => ItemUtils.GetIconNameById(itemId);
 
     /// <summary>The divider's place: after the messages the player had seen at opening; 0 when all are new; -1 none.</summary>
-    public int GetDividerIndex()
+    public int GetDividerIndex() => DividerIndexFor(appended: false);
+
+    // How many shown messages have an id at or below the last-seen one, counted so far over the first seenCounted.
+    int seenCountedFor = int.MinValue, seenCounted, seenAtMost;
+
+    /// <summary>With <paramref name="appended"/> (messages only added at the end since the last count) only the new
+    /// messages are counted, so a long chat with a divider costs no more per message than a short one.</summary>
+    int DividerIndexFor(bool appended)
     {
         if (shown.Count == 0 || !TeamChatCtrl.TryId(lastSeenAtOpen, out var seen)) return -1;
         if (!TeamChatCtrl.TryId(shown[0].Id, out var first) || !TeamChatCtrl.TryId(shown[^1].Id, out var last)) return -1;
         if (seen >= first && seen < last)
         {
-            int n = 0;
-            foreach (var m in shown) if (TeamChatCtrl.TryId(m.Id, out var id) && id <= seen) n++;
-            return n;
+            if (!appended || seen != seenCountedFor || seenCounted > shown.Count) (seenCountedFor, seenCounted, seenAtMost) = (seen, 0, 0);
+            for (int i = seenCounted; i < shown.Count; i++) if (TeamChatCtrl.TryId(shown[i].Id, out var id) && id <= seen) seenAtMost++;
+            seenCounted = shown.Count;
+            return seenAtMost;
         }
         return first == seen + 1 ? 0 : -1;
     }
 
+    /// <summary>The list takes the controller's messages; only the rows in sight are drawn again. Messages added at
+    /// the end keep the measured heights of those before them; any other change carries the heights over by message.</summary>
     public void RefreshList()
     {
-        var chat = Chat;
-        shown = chat?.GetDisplayMessages() ?? new List<Message>();
-        dividerIndex = GetDividerIndex();
-        var content = TeamUi.Node(GameObject, ContentPath)?.Transform;
-        TeamUi.ClearRows(content);
-        if (content == null || chat == null) return;
-        for (int i = 0; i < shown.Count; i++)
+        var before = shown;
+        int dividerBefore = dividerIndex;
+        shown = Chat?.GetDisplayMessages() ?? new List<Message>();
+        bool prefixKept = shown.Count >= before.Count
+            && (before.Count == 0 || (ReferenceEquals(shown[0], before[0]) && ReferenceEquals(shown[before.Count - 1], before[^1])));
+        dividerIndex = DividerIndexFor(prefixKept);
+        if (list == null) return;
+        int count = ItemCount;
+        if (prefixKept && dividerIndex == dividerBefore)
         {
-            if (i == dividerIndex) Templates.Instantiate("NewMessagesNotice", content);
-            var m = shown[i];
-            var template = TemplateFor(m, chat.IsOwn(m));
-            if (template == null) continue;
-            var item = Templates.Instantiate(template, content)?.GetComponent<TeamChatListBaseItemView>();
-            if (item == null) continue;
-            item.Init();
-            if (item is TeamChatListItemView text) text.OnLongPressCallBack = OnLongPress;
-            item.SetData(m);
+            list.SetListItemCount(count, resetPos: false);
+            return;
         }
+        var oldIndex = new Dictionary<Message, int>(before.Count, ReferenceEqualityComparer.Instance);
+        for (int i = 0; i < before.Count; i++) oldIndex[before[i]] = RowOf(i, dividerBefore);
+        list.RemapItems(count, i =>
+        {
+            if (i == dividerIndex) return dividerBefore;
+            return MessageAt(i) is { } m && oldIndex.TryGetValue(m, out var o) ? o : -1;
+        });
+    }
+
+    int ItemCount => shown.Count + (dividerIndex >= 0 ? 1 : 0);
+
+    // Row of the message at index i, with the divider standing before message d.
+    static int RowOf(int i, int divider) => divider >= 0 && i >= divider ? i + 1 : i;
+
+    Message? MessageAt(int row)
+    {
+        if (row == dividerIndex) return null;
+        int i = dividerIndex >= 0 && row > dividerIndex ? row - 1 : row;
+        return i >= 0 && i < shown.Count ? shown[i] : null;
+    }
+
+    /// <summary>The row of list item <paramref name="index"/>: the divider, or its message's template filled in.</summary>
+    LoopListViewItem? GetListItem(LoopListView view, int index)
+    {
+        if (index < 0 || index >= ItemCount) return null;
+        if (index == dividerIndex) return view.NewListViewItem("NewMessagesNotice");
+        var m = MessageAt(index);
+        var chat = Chat;
+        if (m == null || chat == null || TemplateFor(m, chat.IsOwn(m)) is not { } template) return null;
+        var row = view.NewListViewItem(template);
+        var item = row.GetComponent<TeamChatListBaseItemView>();
+        if (!row.IsInitHandlerCalled)
+        {
+            row.IsInitHandlerCalled = true;
+            item?.Init();
+            if (item is TeamChatListItemView text) text.OnLongPressCallBack = OnLongPress;
+        }
+        item?.SetData(m);
+        return row;
     }
 
     public static string? TemplateFor(Message m, bool own) => (ChatMessageType)m.Type switch
@@ -256,14 +308,21 @@ public sealed class TeamChatView : Behaviour, IEventObserver
         _ => null,
     };
 
-    public bool IsLastItemVisible() => scroll == null || scroll.VerticalNormalizedPosition <= 0.01f
-        || (scroll.Content != null && scroll.Viewport != null && scroll.Content.Size.Y <= scroll.Viewport.Size.Y);
+    /// <summary>The last row is drawn and its top edge stands inside the viewport.</summary>
+    public bool IsLastItemVisible()
+    {
+        if (list == null || scroll == null || ItemCount == 0) return true;
+        if (list.GetShownItemByItemIndex(ItemCount - 1)?.GameObject.RectTransform is not { } row) return false;
+        var c = (scroll.Viewport ?? scroll.RectTransform).GetWorldCorners();
+        float y = row.Position.Y, low = MathF.Min(c[0].Y, c[2].Y), high = MathF.Max(c[0].Y, c[2].Y);
+        return y > low && y < high;
+    }
 
     public void ScrollToBottom()
     {
-        if (scroll == null) return;
-        scroll.StopMovement();
-        scroll.VerticalNormalizedPosition = 0f;
+        if (list == null || ItemCount == 0) return;
+        list.MovePanelToItemIndex(shown.Count - 1);
+        list.MovePanelToEnd();
     }
 
     void ScrollToBottomLater(int frames) => TimeUtil.WaitForFrames(frames, () => { if (!IsDestroyed) ScrollToBottom(); });
@@ -271,25 +330,32 @@ public sealed class TeamChatView : Behaviour, IEventObserver
     void OnPull()
     {
         var chat = Chat;
-        if (scroll == null || !scroll.IsDragging || chat == null || chat.HaveReachedEnd || shown.Count == 0) return;
-        if (LoadState is not (ChatListLoadState.None or ChatListLoadState.WaitRelease)) return;
+        if (scroll == null || !scroll.IsDragging || !CanPull(chat)) return;
         float pulled = scroll.Content?.AnchoredPosition.Y ?? 0f;
         if (pulled < -PullThreshold) LoadState = ChatListLoadState.WaitRelease;
         else if (LoadState == ChatListLoadState.WaitRelease) LoadState = ChatListLoadState.None;
     }
 
+    // A pull means something only at the top of a list that may still hold older pages.
+    bool CanPull(TeamChatCtrl? chat) => chat != null && !chat.HaveReachedEnd && shown.Count > 0
+        && (LoadState is ChatListLoadState.None or ChatListLoadState.WaitRelease)
+        && (list == null || list.GetShownItemByItemIndex(0) != null);
+
     void OnPullEnd()
     {
         var chat = Chat;
-        if (chat == null || chat.HaveReachedEnd || shown.Count == 0 || LoadState != ChatListLoadState.WaitRelease) return;
+        if (!CanPull(chat)) return;
+        list?.OnItemSizeChanged(0);
+        if (LoadState != ChatListLoadState.WaitRelease) return;
         LoadState = ChatListLoadState.WaitLoad;
         // A lost or refused page lets the player pull again.
-        chat.RequestChatHistory(chat.GetOldestMessageId(), OnPage, () => LoadState = ChatListLoadState.None);
+        chat!.RequestChatHistory(chat.GetOldestMessageId(), OnPage, () => LoadState = ChatListLoadState.None);
     }
 
     /// <summary>Also what a pull past the top asks for (tests call it the same way).</summary>
     public void LoadOlder()
     {
+        list?.MovePanelToItemIndex(0);
         LoadState = ChatListLoadState.WaitRelease;
         OnPullEnd();
     }

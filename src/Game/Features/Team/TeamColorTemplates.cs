@@ -97,7 +97,7 @@ public static class TeamColorTemplates
                 r.Child("SelfTop", s => { s.Anchor(0.5f, 1f).Size(700, 100).Position(0, -70).Named().Active(false); PaintRowBody(s); });
                 r.Child("SelfBottom", s => { s.Anchor(0.5f, 0f).Size(700, 100).Position(0, 70).Named().Active(false); PaintRowBody(s); });
             });
-            p.Child("ClickMask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Named().Active(false));
+            p.Child("ClickMask", m => m.Stretch().TapArea().Named().Active(false));
         });
     }
 

@@ -89,7 +89,7 @@ public class TeamGiftCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHoo
     /// <summary>What every team mate receives from a bought gift.</summary>
     public List<PropItemData> GetMemberRewards() => memberRewards;
 
-    /// <summary>"id:count,id:count"; malformed entries are left out.</summary>
+    /// <summary>"id:count,id:count", each with its item definition (so its picture shows); malformed entries are left out.</summary>
     public static List<PropItemData> ParseRewards(string? text)
     {
         var list = new List<PropItemData>();
@@ -97,7 +97,7 @@ public class TeamGiftCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHoo
         {
             var parts = entry.Split(':');
             if (parts.Length == 2 && int.TryParse(parts[0], out var id) && int.TryParse(parts[1], out var count) && count > 0)
-                list.Add(new PropItemData { id = id, count = count });
+                list.Add(new PropItemData(id, count));
         }
         return list;
     }

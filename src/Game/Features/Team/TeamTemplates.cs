@@ -293,13 +293,8 @@ public static class TeamTemplates
             l.Anchors(0, 0, 1, 1).Rect(pivot: new Vector2(0.5f, 0.5f));
             l.RectTransform.OffsetMin = new Vector2(16, 130);
             l.RectTransform.OffsetMax = new Vector2(-16, -118);
-            var content = l.Node("Viewport/Content");
-            var g = content.Get<VerticalLayoutGroup>();
-            g.Spacing = 10;
-            g.ChildForceExpandWidth = true;
-            g.ChildForceExpandHeight = false;
-            g.Padding = new RectOffset(0, 0, 10, 10);
-            content.Get<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+            // Only the rows in sight exist; the list places them.
+            l.Add<LoopListView>(v => { v.Spacing = 10; v.PaddingTop = 10; v.PaddingBottom = 10; v.DefaultItemHeight = 150; });
         });
         s.Child("Bottom", bt =>
         {

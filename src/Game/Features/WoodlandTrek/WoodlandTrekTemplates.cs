@@ -54,7 +54,7 @@ public static class WoodlandTrekTemplates
             f.Stretch().Fill(Forest);
             f.Child("Scroll", s =>
             {
-                s.Anchors(0, 0, 1, 1).Size(0, -470).Position(0, 65).Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<RectMask>()
+                s.Anchors(0, 0, 1, 1).Size(0, -470).Position(0, 65).TapArea().Add<RectMask>()
                     .Add<ScrollRect>(sr => { sr.Horizontal = false; sr.MovementType = ScrollRect.MovementKind.Clamped; });
                 s.Child("Content", c =>
                 {
@@ -150,7 +150,8 @@ public static class WoodlandTrekTemplates
                 .Child("Text", t => t.Size(580, 200).Text("@WoodlandTrek_Guide", 32, Title)));
             m.Caption("Tap", "@WoodlandTrek_Guide_Tap", 0, -60, 500, 50, 28, Gold, bold: true);
         });
-        b.Child("FAQArrow", a => a.Anchor(0, 1).Size(80, 80).Position(65, -240).LocalEuler(0, 0, 90).Img("arrow_guide_yellow").Active(false));
+        // Just under the help button it points at.
+        b.Child("FAQArrow", a => a.Anchor(0, 1).Size(80, 80).Position(65, -165).LocalEuler(0, 0, 90).Img("arrow_guide_yellow").Active(false));
 
         b.Bind<WoodlandTrekMain>("m_startPoint", "Frame/Scroll/Content/Map/Points/Start")
             .Bind<WoodlandTrekMain>("m_scrollRect", "Frame/Scroll")
@@ -238,7 +239,7 @@ public static class WoodlandTrekTemplates
         p.Caption("Multiplier", "", 0, -10, 120, 50, 34, Color.FromRgba32(0x8A4B00FF), bold: true);
         p.Child("Character", c =>
         {
-            c.Size(130, 130).Position(125, 70).Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>();
+            c.Size(130, 130).Position(125, 70).TapArea().Add<Button>();
             c.Add<SkeletonAnimation>(sk => sk.Skeleton = new SkeletonData { Name = "TrekGuide" }
                 .Add(WoodlandTrekAnimator.Loop, 1.6f).Add(WoodlandTrekAnimator.Click, 0.4f).Add(WoodlandTrekAnimator.Jump, 0.6f)
                 .Add(WoodlandTrekAnimator.Wait, 0.8f).Add(WoodlandTrekAnimator.SayAnim, 0.8f));
@@ -276,7 +277,7 @@ public static class WoodlandTrekTemplates
         p.Child("Glow", g => g.Size(380, 380).Position(0, 30).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.45f)));
         p.Child("Box", bx =>
         {
-            bx.Size(230, 230).Position(0, 40).Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>();
+            bx.Size(230, 230).Position(0, 40).TapArea().Add<Button>();
             bx.Add<Animator>(a => a.Controller = new AnimatorController { Name = "TrekFinalBox" }
                 .AddState("Loop", 1.4f, true, c => c.ScaleTrack("Icon", (0f, Vector3.One), (0.7f, new Vector3(1.05f)), (1.4f, Vector3.One)))
                 .AddState("Open", 0.6f, false, c => c.ScaleTrack("Icon", (0f, Vector3.One), (0.2f, new Vector3(1.3f, 0.8f, 1f)), (0.4f, new Vector3(0.9f, 1.2f, 1f)), (0.6f, new Vector3(1.1f)))

@@ -58,6 +58,7 @@ public class StreakRewardUI : UINodeBase
         // A streak not unlocked yet is hidden at once: waiting for the delay showed its covered steps for two seconds.
         if (!Unlocked) { GameObject.SetActive(false); return; }
         if (animate && CurrentLevel == UnlockLevel + 1) return;
+        Unfade();
         After(delay, () => RefreshSteps(streak, animate));
     }
 
@@ -77,6 +78,7 @@ public class StreakRewardUI : UINodeBase
     {
         if (!Unlocked) { GameObject.SetActive(false); return; }
         GameObject.SetActive(true);
+        Unfade();
         for (int k = 0; k <= s - 2 && k < Steps; k++) SetStep(k, cover: false, outline: false);
         for (int k = Math.Max(s, 0); k < Steps; k++) SetStep(k, cover: true, outline: false);
         if (animate && (Play?.GetRawCombo() ?? 0) <= StepCount && s >= 1)
@@ -116,6 +118,7 @@ public class StreakRewardUI : UINodeBase
     void ShowLostSteps(int s, Action? callback)
     {
         GameObject.SetActive(true);
+        Unfade();
         for (int k = 0; k < Steps; k++) SetStep(k, cover: k >= s, outline: false);
         SetFill(s / StepCount);
         if (running != null) StopCoroutine(running);
@@ -139,6 +142,14 @@ public class StreakRewardUI : UINodeBase
             progressImage?.TweenFillAmount(s / StepCount, 0.5f);
             yield return HalfSecond;
         }
+    }
+
+    /// <summary>Undoes the fade of <see cref="Close"/>: the dialogs holding the bar are pooled, and a reopened one
+    /// showed the bar faded out.</summary>
+    void Unfade()
+    {
+        if (animator is { HasController: true } a && a.GetCurrentAnimatorStateInfo(0).IsName("Close")) a.Play("Idle", 0, 0f);
+        if (GameObject.GetComponent<CanvasGroup>() is { } g) g.Alpha = 1f;
     }
 
     public new void Close()

@@ -279,7 +279,8 @@ public static class LobbyEventEntranceTemplates
         });
         tab.Child("Bubble", b =>
         {
-            b.Size(280, 90).Position(0, 150).Img("panel_chip_dark", new Color(1f, 1f, 1f, 0.96f)).Add<TeamButtonBubble>();
+            // In the band between the bar and the level button, leaning away from the right column's lowest button.
+            b.Size(260, 84).Position(-90, 125).Img("panel_dialog", Paper).Add<TeamButtonBubble>();
             b.Child("TextLayer", t => t.Stretch().Child("Text", x => x.Stretch().Text("", 26, Ink, TextAnchor.MiddleCenter, true)));
             b.Child("IconLayer", t => t.Stretch().Child("Icon", x => x.Size(70, 70).Img(IconPrefix + "P_2037_GiftRed")));
             b.Bind<TeamButtonBubble>(nameof(TeamButtonBubble.m_text), "TextLayer/Text")

@@ -91,10 +91,12 @@ public sealed class LobbyMergeEntrance : FeatureEntrance
         else next();
     }
 
+    /// <summary>The town is the lobby's background: the tap hands the screen to it, and the lobby tells the button
+    /// when the player is back.</summary>
     public override void OnTap()
     {
         guide?.Hide();
-        ShowAndWait(TapView, null, OnBackFromMergeView);
+        GameMain.Event?.FireEvent("lobbyUIExitStage", null, "");
     }
 
     /// <summary>The merge screen closed: the button shows what changed there and a held tutorial lets the run go on.</summary>

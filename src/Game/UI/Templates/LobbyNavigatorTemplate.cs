@@ -48,11 +48,11 @@ public static class LobbyNavigatorTemplate
                     x += w;
                 }
             });
-            f.Child("HomeMask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Named().Active(false));
+            f.Child("HomeMask", m => m.Stretch().TapArea().Named().Active(false));
             f.Child("TutorialObj", o =>
             {
                 o.Stretch().Fill(new Color(0, 0, 0, 0.6f), raycast: true).Named().Active(false);
-                o.Child("TutorialMaskBtn", t => t.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Add<Button>().Named());
+                o.Child("TutorialMaskBtn", t => t.Stretch().TapArea().Add<Button>().Named());
             });
         });
     }

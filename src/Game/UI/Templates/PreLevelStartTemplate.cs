@@ -83,7 +83,7 @@ public static class PreLevelStartTemplate
                 g.Child("PreLevelStart_" + i, t => t.Size(600, 120).Position(0, 330).Text(text, 34, Title, bold: true).Named().Active(false));
             }
             g.Child("Hand", h => h.Size(90, 90).Img("icon_hand_yellow").Active(false));
-            g.Child("Mask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.01f), raycast: true).Named());
+            g.Child("Mask", m => m.Stretch().TapArea().Named());
         });
         b.Bind<EnterLevelUI>(nameof(EnterLevelUI.guideObj), "GuideLayer");
         b.Bind<EnterLevelUI>(nameof(EnterLevelUI.hand), "GuideLayer/Hand");

@@ -15,7 +15,7 @@ public static class PurchaseBoosterTemplate
     static void Build(TemplateBuilder b)
     {
         b.ViewRoot<BuyItemUseCoinDialog>();
-        b.Child("Block", c => c.Stretch().Fill(new Engine.Color(0, 0, 0, 0.01f), raycast: true));
+        b.Child("Block", c => c.Stretch().TapArea());
         b.Node("Block").Transform.SetAsFirstSibling();
         b.DialogPanel(W, H, "@PurchaseBooster_Title");
         b.Child("Panel", p =>

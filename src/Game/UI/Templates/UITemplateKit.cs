@@ -56,6 +56,9 @@ public static class UITemplateKit
     public static TemplateBuilder Fill(this TemplateBuilder b, Color color, bool raycast = false) =>
         b.With<Image>(i => { i.Color = color; i.RaycastTarget = raycast; });
 
+    /// <summary>An invisible block that takes taps. Fully clear: a faint tint showed as a grey box on plain panels.</summary>
+    public static TemplateBuilder TapArea(this TemplateBuilder b) => b.Fill(Color.Clear, raycast: true);
+
     /// <summary>A label. A text of the form "@Key" is a fixed caption: the label shows the text of that key in the
     /// player's language and follows language changes.</summary>
     public static TemplateBuilder Text(this TemplateBuilder b, string text, float size, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)

@@ -14,25 +14,32 @@ public sealed class GuideStepGuard : Behaviour
     /// <summary>How long a target may be away before its step ends: long enough for a tween to bring it in.</summary>
     public const float Grace = 0.5f;
 
-    Func<GameObject?>? tapTarget, pointedAt;
+    Func<GameObject?>? tapTarget, pointedAt, dropTarget;
     Action? onEnd;
     float away, waitLeft, grace = Grace;
     bool waiting;
 
     /// <summary>What the running step waits on a tap at; null between steps and after the guide.</summary>
     public GameObject? Target => tapTarget?.Invoke();
+    /// <summary>Where a drag step wants <see cref="Target"/> dropped; null for a tap step.</summary>
+    public GameObject? DropTarget => dropTarget?.Invoke();
     /// <summary>A step is running or the guide is between steps.</summary>
     public bool IsGuiding => tapTarget != null || waiting;
+    /// <summary>A step is running and all it names (what it waits on, points at and wants dropped on) can be seen.</summary>
+    public bool StepShown => tapTarget != null && IsShown(tapTarget()) && (pointedAt == null || IsShown(pointedAt()))
+        && (dropTarget == null || IsShown(dropTarget()));
     /// <summary>How many steps this guard ended because their target could not be seen.</summary>
     public int EndedUnseen { get; private set; }
 
     /// <summary>A step begins: it waits on a tap at <paramref name="tap"/> and points at <paramref name="shown"/>
     /// (the tap target itself when null); <paramref name="end"/> moves the guide on when either cannot be seen for
-    /// <paramref name="seconds"/> (a dialog still opening needs longer than the grace).</summary>
-    public void Step(Func<GameObject?> tap, Action end, Func<GameObject?>? shown = null, float seconds = Grace)
+    /// <paramref name="seconds"/> (a dialog still opening needs longer than the grace). A drag step names where the
+    /// target goes in <paramref name="drop"/>, which must be shown as well.</summary>
+    public void Step(Func<GameObject?> tap, Action end, Func<GameObject?>? shown = null, float seconds = Grace, Func<GameObject?>? drop = null)
     {
         tapTarget = tap;
         pointedAt = shown;
+        dropTarget = drop;
         onEnd = end;
         waiting = false;
         away = 0;
@@ -42,7 +49,7 @@ public sealed class GuideStepGuard : Behaviour
     /// <summary>Between steps: the next one must begin within <paramref name="seconds"/>, else <paramref name="end"/> runs.</summary>
     public void Wait(float seconds, Action end)
     {
-        tapTarget = pointedAt = null;
+        tapTarget = pointedAt = dropTarget = null;
         onEnd = end;
         waiting = true;
         waitLeft = seconds;
@@ -51,7 +58,7 @@ public sealed class GuideStepGuard : Behaviour
     /// <summary>The guide ended (or its step was done): nothing is watched.</summary>
     public void Clear()
     {
-        tapTarget = pointedAt = null;
+        tapTarget = pointedAt = dropTarget = null;
         onEnd = null;
         waiting = false;
     }
@@ -66,7 +73,11 @@ public sealed class GuideStepGuard : Behaviour
             return;
         }
         if (tapTarget == null) return;
-        if (IsShown(tapTarget()) && (pointedAt == null || IsShown(pointedAt()))) { away = 0; return; }
+        if (StepShown)
+        {
+            away = 0;
+            return;
+        }
         away += dt;
         if (away < grace) return;
         EndedUnseen++;

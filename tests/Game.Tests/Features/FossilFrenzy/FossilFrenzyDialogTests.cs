@@ -226,6 +226,38 @@ public class FossilFrenzyDialogTests : FossilDigTestBase
         Assert.Equal((2, 1), (control.Col, control.Row));   // equally near rows 1 and 2: the earlier row wins
     }
 
+    [Theory]
+    [InlineData("", 4, 0)]              // the masked help button, the help's close, a dig, the dynamite dragged on
+    // A step that cannot be shown ends and the masks give the screen back.
+    [InlineData("help hidden", 2, 1)]
+    [InlineData("no dynamite", 3, 1)]
+    public void The_first_visit_guide_ends_by_taps_and_a_drag_on_its_targets_and_the_close_button_then_closes_the_dig(string fault, int steps, int unseen)
+    {
+        LoadMap1(shovels: 0);
+        Dig.DebugSetBombCount(0);
+        var start = Open<FossilFrenzyStartDialog>(UIViewId.FossilFrenzy_Start, new FossilFrenzyDialogParams { isGuide = !Dig.HaveShowGuide, onClosed = closedWith.Add });
+        Host.RunSeconds(0.5f);
+        Click(start, "JoinButton");
+        Assert.True(Host.RunUntil(() => IsOpen(UIViewId.FossilFrenzyMain), 5f), "the dig did not open");
+        var d = Assert.IsAssignableFrom<FossilFrenzyDialog>(Manager.GetView(UIViewId.FossilFrenzyMain));
+        Assert.True(d.GuideRunning);
+        if (fault == "help hidden") d.GetNode("FAQButton")!.SetActive(false);
+        if (fault == "no dynamite") Dig.DebugSetBombCount(0);
+        Assert.Equal(steps, Game.Tests.UI.Widgets.GuideDriver.TapToEnd(Host, d.Guard!, () => !d.GuideRunning, unseen));
+        foreach (var mask in new[] { "GuideMask", "GuideMaskBtn", "SlideMask" }) Assert.False(d.GetNode(mask)!.ActiveSelf, mask + " stayed");
+        Assert.Equal(0, Dig.ShovelCount);    // the guide's shovel went on the dig it points at
+        var control = d.m_fossilFrenzyBombControl!;
+        bool placed = control.GameObject.ActiveInHierarchy && control.IsPlaced;
+        Assert.Equal(fault != "no dynamite", placed);
+        // A placed dynamite waits for its confirm or cancel before the rest of the screen answers again.
+        if (placed) Game.Tests.UI.Widgets.GuideDriver.TapMiddle(Host, control.m_cancelButton!.GameObject);
+        Host.RunSeconds(0.3f);
+        Game.Tests.UI.Widgets.GuideDriver.TapMiddle(Host, d.GetNode("CloseButton")!);
+        Host.RunSeconds(0.6f);
+        Assert.False(IsOpen(UIViewId.FossilFrenzyMain));
+        Assert.Single(closedWith);
+    }
+
     [Fact]
     public void An_offer_closed_by_the_end_of_the_event_reports_once_and_ignores_the_late_payment()
     {

@@ -123,6 +123,35 @@ public sealed class HalloweenMergeScreenTests : HalloweenMergeTestBase
         Assert.Equal(new Engine.Color(0, 0, 0, 1), book.icons[1].Color);
     }
 
+    [Theory]
+    [InlineData(null, 5, 0)]    // the pumpkin, the drag onto its webbed twin, the reward, the help's close, the book
+    // A target out of sight: its step ends, the overlay goes, and the board can be left.
+    [InlineData("PumpkinIcon", 0, 1)]
+    [InlineData("BookBtn", 4, 1)]
+    public void The_first_visit_guide_ends_by_taps_and_a_drag_on_its_targets_and_the_close_button_then_closes_the_board(string? hidden, int steps, int unseen)
+    {
+        var start = Show<HalloweenMergeStartDialog>(UIViewId.HalloweenMerge_Start, new HalloweenMergeOpenParams());
+        TapNode(start, "JoinButton");
+        Assert.True(Host.RunUntil(() => View<HalloweenMergeMain>(UIViewId.HalloweenMergeMain) != null, 5f));
+        var main = Main;
+        Host.RunFrames(2);
+        if (hidden != null) main.GetNode(hidden)!.SetActive(false);
+        int done = Game.Tests.UI.Widgets.GuideDriver.TapToEnd(Host, main.Guard!, () => !main.Guard!.IsGuiding && !main.IsGuideShowing, unseen);
+        Assert.Equal(steps, done);
+        Assert.False(main.guideObj!.ActiveSelf);
+        Assert.False(main.mask!.ActiveSelf);
+        if (hidden == null)
+        {
+            Assert.Equal((HalloweenMergeGuideType.None, 2), (Merge.CurrentGuideType, Merge.UnlockMaxLevel));
+            var book = View<HalloweenMergeBookDialog>(UIViewId.HalloweenMergeBook)!;
+            TapNode(book, "CloseButton");
+            Host.RunSeconds(0.6f);
+        }
+        TapNode(main, "CloseButton");
+        Host.RunSeconds(0.6f);
+        Assert.Null(View<HalloweenMergeMain>(UIViewId.HalloweenMergeMain));
+    }
+
     [Fact]
     public void Drops_merge_onto_a_webbed_twin_swap_or_move_otherwise_and_return_home_from_a_webbed_stranger()
     {

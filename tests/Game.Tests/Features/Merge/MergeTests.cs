@@ -465,7 +465,7 @@ public class MergeTests : ResultTestBase
     }
 
     [Fact]
-    public void The_first_visit_guide_ends_by_taps_on_its_targets_and_the_close_button_then_closes_the_town()
+    public void The_first_visit_guide_ends_by_taps_on_its_targets_and_the_back_button_then_hands_the_town_back()
     {
         RegisterScreens();
         merge.HaveShowGuide = false;
@@ -477,13 +477,41 @@ public class MergeTests : ResultTestBase
         Assert.Equal(3, Game.Tests.UI.Widgets.GuideDriver.TapToEnd(Host, view.Guard!, () => !view.IsTutorialRunning));
         Assert.False(IsOpen(UIViewId.MergeFAQ));
         Assert.False(view.GetNode("GuideMask")!.ActiveSelf);
-        foreach (var button in new[] { "BackButton", "CloseButton" })
-            if (view.GetNode(button) is { ActiveInHierarchy: true } b) { Game.Tests.UI.Widgets.GuideDriver.TapMiddle(Host, b); Host.RunSeconds(0.6f); }
-        Assert.False(IsOpen(UIViewId.MergeMain));
+        var handedBack = new Game.Tests.UI.EventRecorder("lobbyUIEnterStage");
+        Quarrybell.GameMain.Event.AddObserver(handedBack);
+        Game.Tests.UI.Widgets.GuideDriver.TapMiddle(Host, view.GetNode("BackButton")!);
+        Host.RunSeconds(0.6f);
+        Quarrybell.GameMain.Event.RemoveObserver(handedBack);
+        Assert.Single(handedBack.Messages);
+        Assert.False(view.Entered || view.Active || view.board!.InputEnabled);
+        Assert.True(view.GetNode("EnterButton")!.ActiveSelf);
     }
 
     static Vector2 ScreenOf(MergeMainView view, int x, int y) =>
         RectTransformUtility.WorldToScreenPoint(null, view.board!.Transform.TransformPoint(new Vector3(MergeBoardView.CellCenter(x, y), 0)));
+
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(720, 1280)]
+    [InlineData(750, 1334)]
+    public void Entering_shows_whole_columns_at_both_window_edges_near_the_width_fit(int width, int height)
+    {
+        var screen = Engine.World.Current.Service<Engine.ScreenState>();
+        (screen.Width, screen.Height) = (width, height);
+        Host.RunFrames(2);
+        var view = OpenScreen();
+        float unit = ScreenOf(view, 5, 4).X - ScreenOf(view, 4, 4).X;
+        Assert.InRange(view.Zoom, view.MinScale, view.MaxScale);
+        Assert.InRange(view.Zoom / view.WidthFit, 1f, 1.1f);
+        foreach (var edge in new[] { 0f, width })
+        {
+            // How many cells the window edge lies from a column edge.
+            float cells = (edge - (ScreenOf(view, 4, 4).X - unit / 2)) / unit;
+            Assert.True(MathF.Abs(cells - MathF.Round(cells)) < 0.01f, $"the window edge at {edge} cuts a column {cells:0.00} cells from the middle one's left edge");
+        }
+        // The fountain's cell stays in sight.
+        Assert.InRange(ScreenOf(view, 5, 5).X, 0, width);
+    }
 
     [Fact]
     public void Dragging_a_flower_onto_two_equal_neighbours_merges_three_into_one_at_the_target()
@@ -502,18 +530,18 @@ public class MergeTests : ResultTestBase
     [Fact]
     public void A_drop_on_a_single_other_building_swaps_and_a_drop_on_the_fountain_changes_nothing()
     {
-        merge.SetTile(2, 2, 1, 1, null, 0);
-        merge.SetTile(3, 2, 2, 1, null, 0);
+        merge.SetTile(3, 2, 1, 1, null, 0);
+        merge.SetTile(4, 2, 2, 1, null, 0);
         var view = OpenScreen();
-        Host.Drag(ScreenOf(view, 2, 2), ScreenOf(view, 3, 2), 12);
+        Host.Drag(ScreenOf(view, 3, 2), ScreenOf(view, 4, 2), 12);
         Host.PointerUp();
         Host.RunSeconds(1);
-        Assert.Equal(1, merge.GetTile(3, 2)!.buildingType);
-        Assert.Equal(2, merge.GetTile(2, 2)!.buildingType);   // the nearest empty cell to the target was the old one
-        Host.Drag(ScreenOf(view, 3, 2), ScreenOf(view, 5, 5), 12);
+        Assert.Equal(1, merge.GetTile(4, 2)!.buildingType);
+        Assert.Equal(2, merge.GetTile(3, 2)!.buildingType);   // the nearest empty cell to the target was the old one
+        Host.Drag(ScreenOf(view, 4, 2), ScreenOf(view, 5, 5), 12);
         Host.PointerUp();
         Host.RunSeconds(1);
-        Assert.Equal((1, 6), (merge.GetTile(3, 2)!.buildingType, merge.GetTile(5, 5)!.buildingType));
+        Assert.Equal((1, 6), (merge.GetTile(4, 2)!.buildingType, merge.GetTile(5, 5)!.buildingType));
     }
 
     [Fact]
@@ -691,11 +719,11 @@ public class MergeTests : ResultTestBase
     [Fact]
     public void A_held_building_shows_its_arrow_at_the_first_moment_its_buttons_at_the_long_press_and_a_drag_puts_both_away()
     {
-        merge.SetTile(2, 2, 1, 1, null, 0);
+        merge.SetTile(3, 2, 1, 1, null, 0);
         merge.SetTile(6, 2, 2, 1, null, 0);
         var board = OpenScreen().board!;
         var view = board.GetComponentInParent<MergeMainView>()!;
-        Host.PointerDown(ScreenOf(view, 2, 2));
+        Host.PointerDown(ScreenOf(view, 3, 2));
         Host.RunSeconds(MergeBoardView.ArrowTime - 0.05f);
         Assert.False(board.IsLongPressArrowShown);
         Host.RunSeconds(0.1f);
@@ -803,9 +831,9 @@ public class MergeTests : ResultTestBase
     [Fact]
     public void A_top_level_chest_opens_its_reward_when_the_press_ends_on_it_and_the_building_stays()
     {
-        merge.SetTile(2, 2, 1, 3, null, 1);
+        merge.SetTile(3, 2, 1, 3, null, 1);
         var view = OpenScreenWith(UIViewId.MergeBuildingMaxRewardDialog);
-        var piece = Piece(merge, 2, 2);
+        var piece = Piece(merge, 3, 2);
         var chest = piece.Transform.Find("MergeChestPaopao")!.GameObject.RectTransform!;
         var at = ScreenOfBoard(view, piece.Rect.AnchoredPosition + chest.AnchoredPosition);
         Host.PointerDown(at);
@@ -815,7 +843,7 @@ public class MergeTests : ResultTestBase
         Host.PointerUp();
         Host.RunFrames(2);
         Assert.True(IsOpen(UIViewId.MergeBuildingMaxRewardDialog));
-        Assert.Equal((1, 3), (merge.GetTile(2, 2)!.buildingType, merge.GetTile(2, 2)!.buildingLevel));
+        Assert.Equal((1, 3), (merge.GetTile(3, 2)!.buildingType, merge.GetTile(3, 2)!.buildingLevel));
     }
 
     [Fact]

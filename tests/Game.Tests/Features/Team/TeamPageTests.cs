@@ -229,6 +229,110 @@ public sealed class TeamPageTests : TeamTestBase
     }
 
     [Fact]
+    public void A_members_message_leaves_a_scrolled_up_chat_in_place_and_an_own_message_scrolls_to_the_newest()
+    {
+        var t = ServerTeam("Gem Diggers");
+        var bot = Member(t, 0);
+        for (int i = 0; i < 40; i++) Script.Say(t, bot, "line " + i + (i % 3 == 0 ? "\nand a second line" : ""));
+        LoginAndJoin("Gem Diggers");
+        OpenPage();
+        var chat = Page.ChatView!;
+        var list = chat.List!;
+        Pump(() => chat.ShownMessages.Count >= 40);
+        Host.RunFrames(4);
+        Assert.True(chat.IsLastItemVisible());
+        int live = Rows(chat.GameObject, TeamChatView.ContentPath);
+        Assert.InRange(live, 2, 12);
+
+        void Arrive(Action send)
+        {
+            int count = chat.ShownMessages.Count;
+            send();
+            Pump(() => chat.ShownMessages.Count == count + 1);
+            Host.RunFrames(6);
+        }
+
+        // Scrolled up to read: a team mate's message changes nothing on screen.
+        list.MovePanelToItemIndex(0);
+        float reading = list.ScrollOffset;
+        Arrive(() => Script.Say(t, bot, "while you read"));
+        Assert.Equal(reading, list.ScrollOffset, 1);
+        Assert.False(chat.IsLastItemVisible());
+        // At the bottom, a team mate's message is followed.
+        chat.ScrollToBottom();
+        Arrive(() => Script.Say(t, bot, "at the bottom"));
+        Assert.True(chat.IsLastItemVisible());
+        Assert.Equal("at the bottom", chat.List!.GetShownItemByItemIndex(list.ItemCount - 1)!.GetComponent<TeamChatListBaseItemView>()!.Message!.Content);
+        // The player's own message always brings the newest into view.
+        list.MovePanelToItemIndex(0);
+        chat.Input!.Text = "my own words";
+        Arrive(() => Tap(chat.GameObject, "Bottom/SendButton"));
+        Assert.True(chat.IsLastItemVisible());
+        var newest = list.GetShownItemByItemIndex(list.ItemCount - 1)!;
+        Assert.Equal("SelfChat", newest.TemplateName);
+        // Rows were reused throughout: a few for the screen, not one per message.
+        Assert.True(list.CreatedCount <= 2 * live + 4, $"{list.CreatedCount} rows made for {list.ItemCount} items");
+        Assert.Equal(list.CreatedCount, TeamUi.Node(chat.GameObject, TeamChatView.ContentPath)!.Transform.ChildCount);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(TeamChatCtrl.GiftClaimedCode)]
+    public void A_team_mates_gift_opens_to_its_rewards_and_keeps_them_through_a_refresh_and_one_claimed_before_goes_at_once(int code)
+    {
+        SetFeatures(("Heart_Recovery", "1800"), ("Heart_Limit", "5"), ("CommonConst_InitCoin", "500"), ("Team_EnableLevel", "25"),
+            ("Team_Help_CoolDownTotalTime", "14400"), ("TeamGift_MemberRewards_999", "10001:100"));
+        var t = LoginAndJoin();
+        OpenPage();
+        var chat = Page.ChatView!;
+        // The coin and its picture: what a team mate receives from a gift (100 of them, as set above).
+        Quarrybell.Player.PropertyConfigMgr.Init(new List<PropertyConfig> { new() { ID = 10001, IconName = "icon_coin" } });
+        try
+        {
+            Hub.TeamGiftCtrl = new TeamGiftCtrl();
+            Hub.TeamGiftCtrl.Init(Hub);
+            var gift = new Brinmoor.Quarrybell.Message
+            {
+                Id = "950", Type = (int)ChatMessageType.TeamGift, SenderId = Member(t, 0).Id, SenderName = "Mira", Time = Server.NowSeconds - 5,
+            };
+            Server.PushAsync(PacketHeader.Frame(0, TeamChatCtrl.PushMessage, Google.Protobuf.MessageExtensions.ToByteArray(gift))).Wait();
+            Pump(() => chat.ShownMessages.Any(m => m.Id == "950"));
+            Host.RunFrames(6);
+            Server.Replies[ServerCalls.ClaimGift] = _ => "{\"errCode\":" + code + ",\"msgId\":\"950\"}";
+            int coins = Property.GetItemCount(10001, false);
+            var row = TeamUi.Node(chat.GameObject, TeamChatView.ContentPath)!.Transform.Children
+                .Select(c => c.GameObject.GetComponent<TeamChatListGiftActivityItemView>())
+                .First(v => v != null && v.GameObject.ActiveSelf && v.Message?.Id == "950")!;
+            Tap(row.GameObject, "ClaimButton");
+            Pump(() => Chat.IsTeamGiftReceived("950"));
+            if (code == 0)
+            {
+                Assert.Equal(coins + 100, Property.GetItemCount(10001, false));
+                Assert.True(Shown(row.GameObject, "Rewards"));
+                // The reward shows its item's picture.
+                Host.Step(0f);
+                Assert.Equal("icon_coin", TeamUi.Find<RewardItemView>(row.GameObject, "Rewards/Reward0")!.icon!.Sprite?.Name);
+                // A team mate's message redraws the rows in sight; the opened gift keeps its rewards.
+                int count = chat.ShownMessages.Count;
+                Script.Say(t, Member(t, 1), "enjoy!");
+                Pump(() => chat.ShownMessages.Count == count + 1);
+                Host.RunFrames(6);
+                Assert.True(Shown(row.GameObject, "Rewards"));
+                Assert.Contains(Chat.GetDisplayMessages(), m => m.Id == "950");
+                Host.RunSeconds(TeamChatListGiftActivityItemView.OpenSeconds + 0.3f);
+            }
+            else
+            {
+                Assert.Equal(coins, Property.GetItemCount(10001, false));
+                Host.RunSeconds(0.3f);
+            }
+            Assert.DoesNotContain(Chat.GetDisplayMessages(), m => m.Id == "950");
+            Assert.DoesNotContain(chat.ShownMessages, m => m.Id == "950");
+        }
+        finally { Quarrybell.Player.PropertyConfigMgr.Init(new List<PropertyConfig>()); }
+    }
+
+    [Fact]
     public void Helping_an_expired_request_counts_on_the_device_pays_a_coin_and_asks_the_server_nothing()
     {
         var t = LoginAndJoin();
