@@ -34,11 +34,7 @@ public class LevelBoardBench
     {
         host?.Dispose();
         host = new HeadlessHost(450, 800);
-        Debug.WriteToConsole = false;
-        LevelSceneCtrl.Rng = new Random(3);
-        var hud = new GameObject("LevelScene2D").AddComponent<LevelSceneUI>();
-        board = hud.PlayLevel(new BenchLevels(Cells / 3), 2);
-        host.RunUntil(() => board.isSceneReady, 10f);
+        board = BoardPile.Drop(host, Cells, 3);
         host.RunSeconds(3f);
         if (asleep) host.RunUntil(() => BoardPile.Awake(board) == 0, 20f);
         nextModel = 0;
@@ -90,6 +86,17 @@ sealed class BenchLevels : MainLevelPlayCtrl
 
 static class BoardPile
 {
+    /// <summary>A board of <paramref name="cells"/> cells on <paramref name="host"/>, built and dropped (its pile not yet settled).</summary>
+    public static LevelSceneCtrl Drop(HeadlessHost host, int cells, int seed)
+    {
+        Debug.WriteToConsole = false;
+        LevelSceneCtrl.Rng = new Random(seed);
+        var hud = new GameObject("LevelScene2D").AddComponent<LevelSceneUI>();
+        var board = hud.PlayLevel(new BenchLevels(cells / 3), 2);
+        host.RunUntil(() => board.isSceneReady, 10f);
+        return board;
+    }
+
     public static int Awake(LevelSceneCtrl board)
     {
         int n = 0;

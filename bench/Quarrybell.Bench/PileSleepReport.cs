@@ -13,15 +13,15 @@ static class PileSleepReport
     public static void Run()
     {
         Console.WriteLine("cells  run  settled_s  asleep_s  asleep_after_settling_s");
+        var summary = new List<string>();
         foreach (int cells in new[] { 50, 150, 300, 600 })
-            for (int run = 1; run <= 5; run++)
+        {
+            var settles = new List<float>();
+            var sleeps = new List<float>();
+            for (int run = 1; run <= Runs; run++)
             {
                 using var host = new HeadlessHost(450, 800);
-                Debug.WriteToConsole = false;
-                LevelSceneCtrl.Rng = new Random(run);
-                var hud = new GameObject("LevelScene2D").AddComponent<LevelSceneUI>();
-                var board = hud.PlayLevel(new BenchLevels(cells / 3), 2);
-                host.RunUntil(() => board.isSceneReady, 10f);
+                var board = BoardPile.Drop(host, cells, run);
                 float t = 0, settled = -1, asleep = -1;
                 while (t < 20f && asleep < 0)
                 {
@@ -31,8 +31,15 @@ static class PileSleepReport
                     if (BoardPile.Awake(board) == 0) asleep = t;
                 }
                 Console.WriteLine($"{cells,5}  {run,3}  {Show(settled),9}  {Show(asleep),8}  {(settled >= 0 && asleep >= 0 ? (asleep - settled).ToString("0.00") : "-"),23}");
+                settles.Add(settled < 0 ? 20 : settled);
+                sleeps.Add(asleep < 0 ? 20 : asleep);
             }
+            summary.Add($"{cells,5}: settled mean {settles.Average():0.00} s, asleep mean {sleeps.Average():0.00} s (worst {sleeps.Max():0.00}, {sleeps.Count(s => s <= 5f)} of {Runs} within 5 s; a pile still awake counts 20)");
+        }
+        foreach (var line in summary) Console.WriteLine(line);
     }
+
+    const int Runs = 5;
 
     static string Show(float s) => s < 0 ? "> 20" : s.ToString("0.00");
 }

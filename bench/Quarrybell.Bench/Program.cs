@@ -1,8 +1,18 @@
 using BenchmarkDotNet.Running;
 
 // Pick benchmarks with --filter, e.g. dotnet run -c Release --project bench/Quarrybell.Bench -- --filter '*Frame*'
-// "pile-sleep" prints when board piles settle and sleep (simulated seconds, no timing).
+// "pile-sleep [SUBSTEPS ITERATIONS]" prints when board piles settle and sleep (simulated seconds, no timing).
+// Both take an optional solver setting to measure instead of the engine's: SUBSTEPS ITERATIONS.
+if (args.Length > 2 && args[0] is "pile-sleep" or "board-cost")
+{
+    Engine.Physics.Physics.Substeps = int.Parse(args[1]);
+    Engine.Physics.Physics.SolverIterations = int.Parse(args[2]);
+}
 if (args.Length > 0 && args[0] == "pile-sleep") { Quarrybell.Bench.PileSleepReport.Run(); return; }
+// "board-cost" times a board's tapping frames at 50 and 600 cells, per model.
+if (args.Length > 0 && args[0] == "board-cost") { Quarrybell.Bench.BoardCostReport.Run(); return; }
+// "pile-trace CELLS SEED" follows one pile as it settles and lists the cells that keep it awake.
+if (args.Length > 2 && args[0] == "pile-trace") { Quarrybell.Bench.PileTrace.Run(int.Parse(args[1]), int.Parse(args[2])); return; }
 // "cold-start" boots fresh processes and reports their start-up and table loads.
 if (args.Length > 0 && args[0] == "cold-start") { Quarrybell.Bench.ColdStartReport.Run(); return; }
 if (args.Length > 2 && args[0] == "cold-start-child") { Quarrybell.Bench.ColdStartReport.RunChild(args[1], args[2]); return; }

@@ -63,11 +63,12 @@ public static class Physics
     /// building a full manifold for every touching pair each step was a third of a woken pile's cost.</summary>
     public static bool AuxiliaryContacts { get; set; } = false;
 
-    /// <summary>Solver work per step; new scenes take these. One substep at the 50 Hz fixed step keeps the pile's
-    /// behaviour (it settles, stays inside its walls) at half the solver cost of two. Ten iterations hold a pile of
-    /// several hundred models up: with six its upper layers kept sliding down in small avalanches.</summary>
-    public static int Substeps { get; set; } = 1;
-    public static int SolverIterations { get; set; } = 10;
+    /// <summary>Solver work per step; new scenes take these. Two substeps of six iterations cost what one of ten did and
+    /// hold a deep pile far better: under several hundred models the bottom ones, carrying the whole pile, kept creeping
+    /// at a few tenths of a unit a second with one substep (more iterations barely helped), which kept the pile awake
+    /// and set off late avalanches. Small piles settle as before.</summary>
+    public static int Substeps { get; set; } = 2;
+    public static int SolverIterations { get; set; } = 6;
     public static int RelaxIterations { get; set; } = 2;
 
     /// <summary>When false the fixed step does not simulate (tools call <see cref="Simulate"/>).</summary>

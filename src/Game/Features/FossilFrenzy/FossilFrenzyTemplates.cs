@@ -371,11 +371,11 @@ public static class FossilFrenzyTemplates
                 .Child("L", l => l.Stretch().Text("@FossilFrenzy_FAQ_2", 26, Title, bold: true)));
         });
         p.Child("SlideMask", g => g.Stretch().Fill(new Color(0, 0, 0, 0.55f), raycast: true).Named().Active(false));
-        // The dynamite step's tip: one line where the bomb tip goes, clear of the board, the gem rows and the dynamite.
         p.Child("Tutorial_BasicRule", g =>
         {
-            g.Anchor(0.5f, 0).Size(600, BombTipHeight).Position(0, BombTipY).Img("panel_tip_dark", Color.FromRgba32(0x3A3550EE)).Named().Active(false);
-            g.Child("L", l => l.Stretch().Text("@FossilFrenzy_Guide2", 26, Title, bold: true).With<Label>(OneLine));
+            // Over the fossils-to-find row: the map it asks for stays whole in view.
+            g.Anchor(0.5f, 1).Size(560, 100).Position(0, -372).Img("panel_tip_dark", Color.FromRgba32(0x3A3550EE)).Named().Active(false);
+            g.Child("L", l => l.Stretch().Text("@FossilFrenzy_Guide2", 30, Title, bold: true));
         });
         p.Child("SlideTutorial", g => g.Anchor(0.5f, 0).Size(100, 100).Position(170, 140).Img("icon_hand").Named().Active(false));
     }

@@ -330,15 +330,11 @@ public class FossilFrenzyDialogTests : FossilDigTestBase
         var control = d.m_fossilFrenzyBombControl!.GameObject.RectTransform!;
         Assert.Equal(chestBottom + FossilFrenzyBombControl.ChestRowOverlap, control.LocalPosition.Y + control.Rect.YMax, 2);
         Assert.True(chestTop > chestBottom);
-        // The dynamite tips (the guide's and the one shown while a dynamite is placed) lie between the gem rows and
-        // the counters, over neither.
+        // The tip shown while a dynamite is placed lies between the gem rows and the counters, over neither.
         var (countersTop, _) = Span(panel, d.m_bombNumberArea!);
-        foreach (var tip in new[] { "BottomBoomTipsArea", "Tutorial_BasicRule" })
-        {
-            var (tipTop, tipBottom) = Span(panel, Rect(d, tip));
-            Assert.True(tipTop <= gemsBottom && tipBottom >= countersTop,
-                $"{tip} {tipTop}..{tipBottom} is not between the gem rows (from {gemsBottom}) and the counters (to {countersTop})");
-        }
+        var (tipTop, tipBottom) = Span(panel, Rect(d, "BottomBoomTipsArea"));
+        Assert.True(tipTop <= gemsBottom && tipBottom >= countersTop,
+            $"the bomb tip {tipTop}..{tipBottom} is not between the gem rows (from {gemsBottom}) and the counters (to {countersTop})");
         // Everything from the bar to the counters is inside the window.
         var corners = d.GetNode("BoxNumber")!.RectTransform!.GetWorldCorners().Concat(d.topTrans.GetWorldCorners()).Concat(d.m_gemAreaList[3].GameObject.RectTransform!.GetWorldCorners());
         Assert.All(corners, c => Assert.True(c.X >= -0.5f && c.X <= width + 0.5f && c.Y >= -0.5f && c.Y <= height + 0.5f, $"{c} is off a {width}x{height} window"));
