@@ -9,8 +9,8 @@ namespace Quarrybell.Lobby;
 /// dialog or full screen opened over the lobby meanwhile.</summary>
 public static class TutorialLayer
 {
-    /// <summary>Each frame of a tutorial that raised an entrance: down under a dialog or a full screen opened over
-    /// the lobby, back up once the lobby shows again.</summary>
+    /// <summary>Each frame (late, after the tweens) of a tutorial that raised an entrance: down under a dialog or a
+    /// full screen opened over the lobby, back up once the lobby shows again.</summary>
     public static void KeepUnderDialogs(ref bool lifted, Action<bool> raise)
     {
         bool covered = LobbyCovered();
@@ -40,8 +40,8 @@ public static class TutorialLayer
     }
 
     // The level's screen stays open between levels with its frame hidden: it covers only while that frame shows.
-    static bool Shows(Transform screen) =>
-        screen.GameObject.ActiveSelf && (screen.Find("Frame") is not { } frame || frame.GameObject.ActiveSelf);
+    static bool Shows(Transform screen) => screen.GameObject is { ActiveSelf: true, IsDestroying: false }
+        && (screen.Find("Frame") is not { } frame || frame.GameObject.ActiveSelf);
 
     /// <summary>Draws an entrance above the tutorial mask while the tutorial points at it.</summary>
     public static void Raise(Behaviour entrance, bool raise)
@@ -58,4 +58,5 @@ public static class TutorialLayer
         }
         else if (canvas != null) EngineObject.Destroy(canvas);
     }
+
 }
