@@ -145,8 +145,8 @@ public sealed class LobbyPassEntranceTests : ShopViewTestBase
         }
     }
 
-    [Fact]
-    public void A_dialog_opened_over_the_lobby_draws_over_the_pass_tutorial_until_it_closes()
+    /// <summary>The season start popped and closed: the tutorial points at the raised pass button.</summary>
+    LobbyMatchPassStartEntrance PassTutorialShown()
     {
         var e = Entrance<LobbyMatchPassStartEntrance>();
         match.Data.havePopedStart = false;
@@ -155,6 +155,13 @@ public sealed class LobbyPassEntranceTests : ShopViewTestBase
         e.SetRunData(run);
         Close(Step(e, run, UIViewId.MatchPass_Start));
         Assert.True(e.GuideShowing && e.RaisedOrder != null);
+        return e;
+    }
+
+    [Fact]
+    public void A_dialog_opened_over_the_lobby_draws_over_the_pass_tutorial_until_it_closes()
+    {
+        var e = PassTutorialShown();
         Ui.Show(UIViewId.LobbySetting);
         Host.RunSeconds(1f);
         Assert.True(Ui.IsInOpenSet(UIViewId.LobbySetting));
@@ -173,13 +180,7 @@ public sealed class LobbyPassEntranceTests : ShopViewTestBase
     [InlineData(UIViewId.LevelLoadingMask)]
     public void A_full_screen_opened_over_the_lobby_hides_the_pass_tutorial_until_the_lobby_shows_again(UIViewId screen)
     {
-        var e = Entrance<LobbyMatchPassStartEntrance>();
-        match.Data.havePopedStart = false;
-        match.Data.guide = false;
-        var run = Run(false);
-        e.SetRunData(run);
-        Close(Step(e, run, UIViewId.MatchPass_Start));
-        Assert.True(e.GuideShowing && e.RaisedOrder != null);
+        var e = PassTutorialShown();
         Ui.Show(screen);
         Host.RunSeconds(1f);
         Assert.NotNull(Ui.GetView(screen));
