@@ -172,6 +172,8 @@ public static class ServerLoadReport
         }
     }
 
+    static readonly MediaTypeHeaderValue JsonType = new("application/json") { CharSet = "utf-8" };
+
     static StringContent Json(string body)
     {
         var c = new StringContent(body, Encoding.UTF8);
@@ -198,9 +200,13 @@ public static class ServerLoadReport
         var clock = Stopwatch.StartNew();
         var end = TimeSpan.FromSeconds(seconds);
         int budget = MaxCallsPerPass;
+        var sent = Encoding.UTF8.GetBytes(body);
         async Task Client(string token, int index)
         {
             var mine = new List<double>();
+            // Each reply is read whole into the client's own buffer: an array or text made per reply would put this
+            // process's own collections into what is measured.
+            var sink = new byte[16 * 1024];
             int failed = 0;
             // Players are not in step: each client's pace starts at its own point of the period.
             var next = TimeSpan.FromMilliseconds(PeriodMs * (double)index / tokens.Count);
@@ -212,13 +218,15 @@ public static class ServerLoadReport
                     if (wait > TimeSpan.Zero) await Task.Delay(wait);
                     next += TimeSpan.FromMilliseconds(PeriodMs);
                 }
-                using var request = new HttpRequestMessage(HttpMethod.Post, call) { Content = Json(body) };
+                using var request = new HttpRequestMessage(HttpMethod.Post, call) { Content = new ByteArrayContent(sent) };
+                request.Content.Headers.ContentType = JsonType;
                 request.Headers.TryAddWithoutValidation("Authorization", token);
                 long start = Stopwatch.GetTimestamp();
                 try
                 {
-                    using var reply = await http.SendAsync(request);
-                    await reply.Content.ReadAsByteArrayAsync();
+                    using var reply = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+                    await using (var stream = await reply.Content.ReadAsStreamAsync())
+                        while (await stream.ReadAsync(sink) > 0) { }
                     if (!reply.IsSuccessStatusCode) failed++;
                 }
                 catch (HttpRequestException) { failed++; }

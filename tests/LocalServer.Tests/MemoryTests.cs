@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.WebSockets;
 using Quarrybell.LocalServer;
+using Quarrybell.LocalServer.Routes;
 using Quarrybell.Net;
 
 namespace LocalServer.Tests;
@@ -34,6 +35,27 @@ public sealed class MemoryTests : ServerTestBase
         Assert.All(Server.Calls, c => Assert.True(c.Body.Length <= GameServer.RecordedBodyChars));
         Assert.Equal(HttpStatusCode.OK, (await Post(ServerCalls.FetchEmail, "{}", token)).Status);
         Assert.Equal(ServerCalls.FetchEmail, Server.Calls.Last().Name);
+    }
+
+    [Fact]
+    public async Task A_team_chat_keeps_its_newest_messages_and_lets_the_help_on_older_ones_go()
+    {
+        var token = (await Login("device-chat")).token;
+        var mate = (await Login("device-mate")).token;
+        var team = (await Post(ServerCalls.LeagueCreate, new C2S_CreateTeam { name = "Talkers", avatar = 1, score = 1 }, token)).As<S2C_TeamInfo>();
+        await Post(ServerCalls.LeagueJoin, "{\"id\":\"" + team.id + "\",\"score\":\"1\"}", mate);
+        await Post(ServerCalls.Help, new C2S_ChatHelpReq { type = 1, iconId = 1 }, token);
+        var t = Server.State.TeamById(team.id)!;
+        string request = t.Messages.Last().Id;
+        Assert.Equal(0, (await Post(ServerCalls.Help, new C2S_ChatHelpReq { type = 2, messageId = request }, mate)).As<S2C_ChatHelpRsp>().errCode);
+        for (int i = 0; i < ServerState.KeptMessages; i++) await Post(ServerCalls.SendMessage, new C2S_ChatReq { body = "line " + i }, mate);
+
+        Assert.Equal(ServerState.KeptMessages, t.Messages.Count);
+        Assert.Equal("line " + (ServerState.KeptMessages - 1), t.Messages[^1].Content);
+        Assert.Empty(t.Helpers);                             // the request went with its message
+        var page = (await Post(ServerCalls.GetChatInfoV2, new C2S_ChatList { pageSize = 100 }, token)).As<Brinmoor.Quarrybell.GetChatInfoRsp>();
+        Assert.Equal(ServerState.KeptMessages, page.TotalMessage);
+        Assert.Equal(ChatRoutes.NotActive, (await Post(ServerCalls.Help, new C2S_ChatHelpReq { type = 3, messageId = request }, token)).As<S2C_ChatHelpRsp>().errCode);
     }
 
     [Fact]

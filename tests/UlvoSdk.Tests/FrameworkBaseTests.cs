@@ -88,6 +88,27 @@ public class FrameworkBaseTests : FrameworkTest
     }
 
     [Fact]
+    public void Build_settings_read_names_of_values_any_case_with_comments_and_trailing_commas()
+    {
+        var assets = Application.AssetsPath;
+        try
+        {
+            Application.AssetsPath = DataDir;
+            Directory.CreateDirectory(Path.Combine(DataDir, "Settings"));
+            File.WriteAllText(Path.Combine(DataDir, "Settings", "Custom.json"),
+                "{ // a store build\n \"Platform\": \"Apple\", \"adsType\": \"eADSType_ADMOB\", \"isDebug\": true,\n" +
+                " \"debugLogTags\": \"net,ui\", \"fileArrayEncrypt\": [\"a.txt\",], }");
+            var s = BuildSettings.Read("Settings/Custom");
+            Assert.NotNull(s);
+            Assert.Equal((DistChannelType.Apple, AdsSdkType.eADSType_ADMOB, true, "net,ui"), (s!.platform, s.adsType, s.isDebug, s.debugLogTags));
+            Assert.Equal(new[] { "a.txt" }, s.fileArrayEncrypt);
+            File.WriteAllText(Path.Combine(DataDir, "Settings", "Custom.json"), "{ \"platform\": \"Nowhere\" }");
+            Assert.Null(BuildSettings.Read("Settings/Custom"));
+        }
+        finally { Application.AssetsPath = assets; }
+    }
+
+    [Fact]
     public void Missing_build_settings_asset_fails_with_its_text()
     {
         var assets = Application.AssetsPath;

@@ -1,8 +1,9 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
+using System.Text.Unicode;
 using System.Threading.Channels;
 using Google.Protobuf;
 using Microsoft.AspNetCore.Builder;
@@ -15,14 +16,19 @@ using Quarrybell.Protocol.Json;
 
 namespace Quarrybell.LocalServer;
 
-/// <summary>One HTTP call as it arrived: its name, the caller (by its token) and the body.</summary>
+/// <summary>One HTTP call as it arrived: its name, the caller (by its token) and the body. The body lies in a pooled
+/// buffer that goes back to the pool when the handler returns: a handler reads it while it runs, never later.</summary>
 public sealed class ServerCall
 {
     public required GameServer Server { get; init; }
     public required string Name { get; init; }
-    public required string Body { get; init; }
-    public required JsonObject Json { get; init; }
+    /// <summary>The body's UTF-8 bytes, already checked to be one JSON object (empty for an empty body).</summary>
+    public required ReadOnlyMemory<byte> Utf8 { get; init; }
     public required Dictionary<string, string> Headers { get; init; }
+    string? body;
+    JsonDocument? document;
+    /// <summary>The body as text (made on first use).</summary>
+    public string Body => body ??= Encoding.UTF8.GetString(Utf8.Span);
     /// <summary>The caller when its token is known; null before a login or with an old token.</summary>
     public Player? Player { get; init; }
     /// <summary>The caller's cloud slot and mails: the player's own, or the shared one of a one-account server.</summary>
@@ -33,7 +39,7 @@ public sealed class ServerCall
     public T Read<T>() where T : new()
     {
         T? value;
-        try { value = Body.Length == 0 ? new T() : JsonSerializer.Deserialize<T>(Body, GameServer.Json); }
+        try { value = Utf8.IsEmpty ? new T() : JsonSerializer.Deserialize<T>(Utf8.Span, GameServer.Json); }
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or FormatException or OverflowException or ArgumentException)
         {
             throw new BadRequestException("the body's fields do not have the types " + Name + " takes");
@@ -41,11 +47,22 @@ public sealed class ServerCall
         return RequestRecords.FillEmpty(value ?? new T());
     }
 
+    /// <summary>A field of the body; missing and null read alike. The body is parsed for it once, on first use.</summary>
+    JsonElement? Field(string key)
+    {
+        if (Utf8.IsEmpty) return null;
+        document ??= JsonDocument.Parse(Utf8, new JsonDocumentOptions { MaxDepth = GameServer.MaxJsonDepth });
+        return document.RootElement.TryGetProperty(key, out var e) && e.ValueKind != JsonValueKind.Null ? e : null;
+    }
+
+    /// <summary>Hands back the parsed body's pooled memory (the server calls it when the handler is done).</summary>
+    internal void Release() => document?.Dispose();
+
     /// <summary>A text field of the body; missing or null: "".</summary>
-    public string Text(string key) => Json[key] switch
+    public string Text(string key) => Field(key) switch
     {
         null => "",
-        JsonValue v when v.GetValueKind() == JsonValueKind.String => v.GetValue<string>(),
+        { ValueKind: JsonValueKind.String } v => v.GetString()!,
         _ => throw new BadRequestException("\"" + key + "\" is not a text"),
     };
 
@@ -53,9 +70,9 @@ public sealed class ServerCall
     /// missing: 0.</summary>
     public int Int(string key)
     {
-        var node = Json[key];
+        var node = Field(key);
         if (node == null) return 0;
-        var text = node is JsonValue v && v.GetValueKind() == JsonValueKind.Number ? v.ToJsonString() : Text(key);
+        var text = node.Value.ValueKind == JsonValueKind.Number ? node.Value.GetRawText() : Text(key);
         if (text.Length == 0) return 0;
         return int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var n)
             ? n : throw new BadRequestException("\"" + key + "\" is not a whole number");
@@ -65,7 +82,14 @@ public sealed class ServerCall
 /// <summary>A request the server cannot take; it is answered 400 with the reason as text.</summary>
 public sealed class BadRequestException(string reason) : Exception(reason);
 
-/// <summary>A call handler: the reply object (written as JSON), a bare status code (int), or raw JSON text.</summary>
+/// <summary>A reply that writes its own JSON (a cached part, say).</summary>
+public interface IJsonReply
+{
+    void Write(Utf8JsonWriter writer);
+}
+
+/// <summary>A call handler: the reply object (written as JSON, or writing itself as an <see cref="IJsonReply"/>), a
+/// bare status code (int), or raw JSON text.</summary>
 public delegate object? RouteHandler(ServerCall call);
 
 /// <summary>A small game server on 127.0.0.1: the HTTP calls under the service path and the websocket push channel,
@@ -100,8 +124,6 @@ public class GameServer : IAsyncDisposable
         o.Converters.Add(ProtobufJsonConverterFactory.Instance);
         return o;
     }
-
-    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     WebApplication? app;
     readonly Dictionary<string, (RouteHandler Handler, bool OwnLocks)> routes = new(StringComparer.Ordinal);
@@ -158,6 +180,8 @@ public class GameServer : IAsyncDisposable
     public long NowSeconds => ServerTimeMs / 1000;
 
     readonly ConcurrentDictionary<PushSocket, byte> sockets = new();
+    // The open sockets by player; a player's array is replaced whole on a change, so a push reads it without a lock.
+    readonly ConcurrentDictionary<string, PushSocket[]> socketsOf = new(StringComparer.Ordinal);
     PushSocket? lastSocket;
     readonly SemaphoreSlim socketOpened = new(0);
     /// <summary>The newest whole messages the sockets received (at most <see cref="RecordedSocketMessages"/>).</summary>
@@ -204,23 +228,29 @@ public class GameServer : IAsyncDisposable
         Address = a.Urls.First();
     }
 
+    static readonly Dictionary<string, string> NoHeaders = new();
+
     async Task Handle(HttpContext ctx, string name)
     {
-        string body;
-        try
-        {
-            using var reader = new StreamReader(ctx.Request.Body, StrictUtf8);
-            body = await reader.ReadToEndAsync(ctx.RequestAborted);
-        }
-        catch (DecoderFallbackException) { await Refuse(ctx, "the body is not UTF-8 text"); return; }
+        byte[] rented;
+        int length;
+        try { (rented, length) = await ReadBody(ctx.Request); }
         catch (BadHttpRequestException e) { ctx.Response.StatusCode = e.StatusCode; return; }
         catch (OperationCanceledException) { return; }
-        // The headers are copied only for a test that reads them (the record, a hung call or a reply of its own).
-        var headers = RecordCalls || !Replies.IsEmpty || Hang.Count > 0
-            ? ctx.Request.Headers.ToDictionary(h => h.Key, h => h.Value.ToString(), StringComparer.OrdinalIgnoreCase)
-            : new Dictionary<string, string>();
-        var call = new Call(name, headers, body);
-        Record(call);
+        try { await Answer(ctx, name, rented.AsMemory(0, length)); }
+        finally { ArrayPool<byte>.Shared.Return(rented); }
+    }
+
+    async Task Answer(HttpContext ctx, string name, ReadOnlyMemory<byte> utf8)
+    {
+        if (utf8.Span.StartsWith(Utf8Bom)) utf8 = utf8[Utf8Bom.Length..];
+        if (!Utf8.IsValid(utf8.Span)) { await Refuse(ctx, "the body is not UTF-8 text"); return; }
+        // The headers and the body's text are made only for a test that reads them (the record, a hung call or a
+        // reply of its own).
+        bool seen = RecordCalls || !Replies.IsEmpty || Hang.Count > 0;
+        var headers = seen ? ctx.Request.Headers.ToDictionary(h => h.Key, h => h.Value.ToString(), StringComparer.OrdinalIgnoreCase) : NoHeaders;
+        var call = seen ? new Call(name, headers, Encoding.UTF8.GetString(utf8.Span)) : null;
+        if (call != null) Record(call);
         if (Hang.Contains(name))
         {
             try { await Task.Delay(Timeout.Infinite, ctx.RequestAborted); } catch (OperationCanceledException) { }
@@ -235,23 +265,65 @@ public class GameServer : IAsyncDisposable
             return;
         }
         object? reply;
-        if (Replies.TryGetValue(name, out var custom)) reply = custom(call);
+        if (call != null && Replies.TryGetValue(name, out var custom)) reply = custom(call);
         else
         {
+            ServerCall? sc = null;
             try
             {
-                var json = ParseObject(body);
-                var sc = new ServerCall { Server = this, Name = name, Body = body, Json = json, Headers = headers, Player = player };
+                CheckObject(utf8.Span);
+                sc = new ServerCall { Server = this, Name = name, Utf8 = utf8, Headers = headers, Player = player };
                 if (!routes.TryGetValue(name, out var route)) reply = new S2C_Base();
                 else if (route.OwnLocks) reply = route.Handler(sc);
                 else lock (State) reply = route.Handler(sc);
             }
             catch (BadRequestException e) { await Refuse(ctx, e.Message); return; }
+            finally { sc?.Release(); }
         }
         if (reply is int status) { ctx.Response.StatusCode = status; return; }
         ctx.Response.ContentType = "application/json";
-        if (reply is string text) await ctx.Response.WriteAsync(text);
-        else await JsonSerializer.SerializeAsync(ctx.Response.Body, reply, reply!.GetType(), Json);
+        if (reply is string text) { await ctx.Response.WriteAsync(text); return; }
+        // Written into the response's own buffers, then sent: no stream adapter, no copy.
+        var output = ctx.Response.BodyWriter;
+        using (var writer = new Utf8JsonWriter(output, WriterOptions))
+        {
+            if (reply is IJsonReply own) own.Write(writer);
+            else JsonSerializer.Serialize(writer, reply, reply!.GetType(), Json);
+        }
+        await output.FlushAsync();
+    }
+
+    // What the serializer's own writer would take from its options.
+    static readonly JsonWriterOptions WriterOptions = new() { Encoder = Json.Encoder, Indented = Json.WriteIndented, MaxDepth = Json.MaxDepth };
+
+    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>The whole body in a pooled buffer (the caller returns it); the body limit is Kestrel's.</summary>
+    static async Task<(byte[] Buffer, int Length)> ReadBody(HttpRequest request)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent((int)Math.Clamp(request.ContentLength ?? 0, 0, MaxBodyBytes) + 1);
+        int length = 0;
+        try
+        {
+            while (true)
+            {
+                if (length == buffer.Length)
+                {
+                    var larger = ArrayPool<byte>.Shared.Rent(buffer.Length * 2);
+                    buffer.AsSpan(0, length).CopyTo(larger);
+                    ArrayPool<byte>.Shared.Return(buffer);
+                    buffer = larger;
+                }
+                int n = await request.Body.ReadAsync(buffer.AsMemory(length), request.HttpContext.RequestAborted);
+                if (n == 0) return (buffer, length);
+                length += n;
+            }
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+            throw;
+        }
     }
 
     static Task Refuse(HttpContext ctx, string reason)
@@ -261,36 +333,43 @@ public class GameServer : IAsyncDisposable
         return ctx.Response.WriteAsync(reason);
     }
 
-    /// <summary>The body as a JSON object (an empty body is an empty object); anything else is refused with its reason.</summary>
-    static JsonObject ParseObject(string body)
+    /// <summary>One pass over the body, without building anything: it must be one JSON object (an empty body counts as
+    /// an empty one) nesting at most <see cref="MaxJsonDepth"/> deep, whose texts are whole Unicode. Anything else is
+    /// refused with its reason, the first of those three that applies.</summary>
+    static void CheckObject(ReadOnlySpan<byte> utf8)
     {
-        JsonNode? node;
-        try { node = JsonNode.Parse(body.Length == 0 ? "{}" : body, documentOptions: new JsonDocumentOptions { MaxDepth = MaxJsonDepth }); }
-        catch (JsonException) { throw new BadRequestException("the body is not JSON (or nests deeper than " + MaxJsonDepth + ")"); }
-        if (node is not JsonObject json) throw new BadRequestException("the body is not a JSON object");
-        if (!TextsAreWhole(json)) throw new BadRequestException("a text in the body is not valid Unicode");
-        return json;
-    }
-
-    // Half a surrogate pair cannot be written to a push or a reply; it is refused before anything keeps it.
-    static bool TextsAreWhole(JsonNode? node)
-    {
-        switch (node)
+        if (utf8.IsEmpty) return;
+        bool isObject, whole = true;
+        try
         {
-            case JsonObject o:
-                foreach (var (key, value) in o) if (!IsWhole(key) || !TextsAreWhole(value)) return false;
-                return true;
-            case JsonArray a:
-                foreach (var value in a) if (!TextsAreWhole(value)) return false;
-                return true;
-            case JsonValue v when v.GetValueKind() == JsonValueKind.String:
-                try { return IsWhole(v.GetValue<string>()); }
-                catch (InvalidOperationException) { return false; }
-            default: return true;
+            var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = MaxJsonDepth });
+            if (!reader.Read()) throw new BadRequestException(NotJson);
+            isObject = reader.TokenType == JsonTokenType.StartObject;
+            do
+            {
+                // Raw UTF-8 holds no half pair (it was checked); only an escape can write one.
+                if (whole && reader.ValueIsEscaped && reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName) whole = EscapedTextIsWhole(ref reader);
+            } while (reader.Read());
         }
+        catch (JsonException) { throw new BadRequestException(NotJson); }
+        if (!isObject) throw new BadRequestException("the body is not a JSON object");
+        // Half a surrogate pair cannot be written to a push or a reply; it is refused before anything keeps it.
+        if (!whole) throw new BadRequestException("a text in the body is not valid Unicode");
     }
 
-    static bool IsWhole(string s)
+    static readonly string NotJson = "the body is not JSON (or nests deeper than " + MaxJsonDepth + ")";
+
+    static bool EscapedTextIsWhole(ref Utf8JsonReader reader)
+    {
+        int most = reader.HasValueSequence ? (int)reader.ValueSequence.Length : reader.ValueSpan.Length;
+        char[]? rented = most > 256 ? ArrayPool<char>.Shared.Rent(most) : null;
+        Span<char> text = rented ?? stackalloc char[256];
+        try { return IsWhole(text[..reader.CopyString(text)]); }
+        catch (InvalidOperationException) { return false; }
+        finally { if (rented != null) ArrayPool<char>.Shared.Return(rented); }
+    }
+
+    static bool IsWhole(ReadOnlySpan<char> s)
     {
         for (int i = 0; i < s.Length; i++)
         {
@@ -327,6 +406,8 @@ public class GameServer : IAsyncDisposable
         var ws = await ctx.WebSockets.AcceptWebSocketAsync();
         var s = new PushSocket(ws, player?.Id);
         sockets[s] = 0;
+        var owner = s.PlayerId;
+        if (owner != null) lock (socketsOf) socketsOf[owner] = socketsOf.TryGetValue(owner, out var others) ? [.. others, s] : [s];
         lastSocket = s;
         socketOpened.Release();
         var sender = s.RunSendLoop();
@@ -336,6 +417,14 @@ public class GameServer : IAsyncDisposable
         {
             s.Outbox.Writer.TryComplete();
             sockets.TryRemove(s, out _);
+            if (owner != null)
+                lock (socketsOf)
+                    if (socketsOf.TryGetValue(owner, out var open))
+                    {
+                        var rest = Array.FindAll(open, o => o != s);
+                        if (rest.Length == 0) socketsOf.TryRemove(owner, out _);
+                        else socketsOf[owner] = rest;
+                    }
         }
         await sender;
     }
@@ -369,18 +458,27 @@ public class GameServer : IAsyncDisposable
     /// <summary>Queues a push to every open socket of the player; sockets keep the order of their pushes.</summary>
     public void Push(string playerId, uint msgId, IMessage? body)
     {
-        byte[]? frame = null;
-        // Enumerating the pairs takes no lock (the key list would take all of them, for every member of every post).
-        foreach (var (s, _) in sockets)
+        if (!socketsOf.TryGetValue(playerId, out var open)) return;
+        Send(open, playerId, msgId, body?.ToByteArray());
+    }
+
+    /// <summary>Queues one push to every open socket of each of the players; the body is written once, and only when
+    /// one of them has a socket open.</summary>
+    public void PushEach(IReadOnlyList<string> playerIds, uint msgId, IMessage body)
+    {
+        byte[]? bytes = null;
+        for (int i = 0; i < playerIds.Count; i++)
         {
-            if (s.PlayerId != playerId) continue;
-            if (frame == null)
-            {
-                long.TryParse(playerId, out var pid);
-                frame = PacketHeader.Frame(pid, msgId, body?.ToByteArray());
-            }
-            s.Send(frame);
+            if (!socketsOf.TryGetValue(playerIds[i], out var open)) continue;
+            Send(open, playerIds[i], msgId, bytes ??= body.ToByteArray());
         }
+    }
+
+    static void Send(PushSocket[] open, string playerId, uint msgId, byte[]? body)
+    {
+        long.TryParse(playerId, out var pid);
+        var frame = PacketHeader.Frame(pid, msgId, body);
+        foreach (var s in open) s.Send(frame);
     }
 
     public bool IsConnected(string playerId) => sockets.Any(kv => kv.Key.PlayerId == playerId && kv.Key.Socket.State == WebSocketState.Open);

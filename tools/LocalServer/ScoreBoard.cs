@@ -7,6 +7,7 @@ public sealed class ScoreBoard
     readonly object gate = new();
     readonly Dictionary<string, long> scores = new(StringComparer.Ordinal);
     readonly List<(long Score, string Id)> order = new();
+    long version;
 
     static readonly Comparer<(long Score, string Id)> Rank = Comparer<(long Score, string Id)>.Create((a, b) =>
     {
@@ -21,6 +22,9 @@ public sealed class ScoreBoard
     }
 
     public int Count { get { lock (gate) return scores.Count; } }
+
+    /// <summary>Moves on with every change of a score, so a page made at one version holds while it stands.</summary>
+    public long Version { get { lock (gate) return version; } }
 
     public bool TryGetValue(string id, out long score) { lock (gate) return scores.TryGetValue(id, out score); }
 
@@ -62,14 +66,21 @@ public sealed class ScoreBoard
         }
         scores[id] = score;
         order.Insert(~order.BinarySearch((score, id), Rank), (score, id));
+        version++;
     }
 
     /// <summary>Rows from place <paramref name="skip"/> + 1 on, at most <paramref name="take"/> of them.</summary>
-    public List<(string Id, int Place, long Score)> Page(int skip, int take)
+    public List<(string Id, int Place, long Score)> Page(int skip, int take) => Page(skip, take, out _);
+
+    /// <summary>The rows and the version they were read at.</summary>
+    public List<(string Id, int Place, long Score)> Page(int skip, int take, out long atVersion)
     {
         var rows = new List<(string, int, long)>(Math.Max(0, take));
         lock (gate)
+        {
             for (int i = Math.Max(0, skip); i < order.Count && rows.Count < take; i++) rows.Add((order[i].Id, i + 1, order[i].Score));
+            atVersion = version;
+        }
         return rows;
     }
 

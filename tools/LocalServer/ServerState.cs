@@ -76,6 +76,9 @@ public sealed class Team
 public sealed class ServerState
 {
     public const int TeamSize = 30;
+    /// <summary>A team's chat keeps its newest messages; older ones (and who helped or claimed them) are let go, so a
+    /// busy team's history neither grows without end nor makes each post dearer.</summary>
+    public const int KeptMessages = 1000;
     public const int HelpsNeeded = 3;
     /// <summary>A team name's length bounds, in display units (wide characters count 2).</summary>
     public const int NameMin = 3, NameMax = 12;
@@ -187,7 +190,14 @@ public sealed class ServerState
             m.Id = t.NextMessageId();
             m.Time = server.NowSeconds;
             t.Messages.Add(m);
-            foreach (var id in t.Members) server.Push(id, PushIds.Message, m);
+            if (t.Messages.Count > KeptMessages)
+            {
+                var gone = t.Messages[0].Id;
+                t.Messages.RemoveAt(0);
+                t.Helpers.Remove(gone);
+                t.GiftClaims.Remove(gone);
+            }
+            server.PushEach(t.Members, PushIds.Message, m);
             return m;
         }
     }
@@ -212,7 +222,7 @@ public sealed class ServerState
         {
             var update = m.Clone();
             update.IsUpdated = true;
-            foreach (var id in t.Members) server.Push(id, PushIds.Message, update);
+            server.PushEach(t.Members, PushIds.Message, update);
         }
     }
 

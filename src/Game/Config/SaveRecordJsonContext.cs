@@ -6,7 +6,8 @@ using UlvoSdk.Utils;
 namespace Quarrybell.Config;
 
 /// <summary>Readers and writers of the saved records made at build time: every controller reads its record at
-/// start-up, and a fresh process would otherwise first build each reader by reflection and compile it. The rules are
+/// start-up, and a fresh process would otherwise first build each reader by reflection and compile it (so too the
+/// settings read in the first frames: the sprite atlas and the data layer's). The rules are
 /// the kit's (<see cref="JsonHelper.Options"/>, which tries these first); a type not listed is read as before.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(global::Quarrybell.Config.LivesSaveData))]
@@ -52,6 +53,7 @@ namespace Quarrybell.Config;
 [JsonSerializable(typeof(global::Quarrybell.Player.PlayerPropertySaveData))]
 [JsonSerializable(typeof(global::Quarrybell.Player.PlayerSettingSaveData))]
 [JsonSerializable(typeof(global::UlvoSdk.Addressable.SpriteAtlasConfig))]
+[JsonSerializable(typeof(global::Quarrybell.Config.ConfigSettings))]
 internal sealed partial class SaveRecordJsonContext : JsonSerializerContext
 {
 #pragma warning disable CA2255 // the records are read from the first frame on, by any path into the game

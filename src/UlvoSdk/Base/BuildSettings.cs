@@ -39,6 +39,8 @@ public sealed class BuildSettings
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter() },
+        // Read in the first frames of a fresh process: a reader made at build time, not built by reflection then.
+        TypeInfoResolver = BuildSettingsJsonContext.Default,
     };
 
     public static BuildSettings Instance
@@ -85,3 +87,7 @@ public sealed class BuildSettings
 
     static readonly char[] Separators = { '/', '\\' };
 }
+
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(BuildSettings))]
+internal sealed partial class BuildSettingsJsonContext : JsonSerializerContext { }

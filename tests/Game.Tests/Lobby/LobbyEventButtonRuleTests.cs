@@ -336,6 +336,15 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
         Assert.Equal(before, free.Select(n => Node(Lobby, n).ActiveSelf).ToList());
         Assert.True(town.GetNode("EnterButton")!.ActiveSelf);
 
+        // Leaving the home page from inside the town leaves the town a moment later.
+        Tap(Lobby, "Lobby_Merge");
+        Host.RunSeconds(1f);
+        Post("leave.home", null, "NoMask");
+        Host.RunSeconds(0.1f);
+        Assert.True(town.Entered);
+        Host.RunSeconds(0.15f);
+        Assert.False(town.Entered || town.board!.InputEnabled);
+
         // The season over, the next layout brings the page's own backdrop and full-size button back.
         m.Data.state = MergeState.CoolDowning;
         Lobby.LayoutLevelButtons();

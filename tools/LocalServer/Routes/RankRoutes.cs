@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
 using Quarrybell.Net;
 
 namespace Quarrybell.LocalServer.Routes;
@@ -16,6 +18,7 @@ public static class RankRoutes
     {
         var st = s.State;
         var c9 = s.Competitions;
+        var pages = new PageCache(st);
 
         // A page of the players board locks only the board: it costs its fifty rows, whatever else the server does.
         s.MapOwnLocks(ServerCalls.UniRankData, c =>
@@ -29,9 +32,10 @@ public static class RankRoutes
                 {
                     // A season nobody scored in reads as an empty board, without making one.
                     var board = c9.PlayerScores.GetValueOrDefault(req.tag) ?? EmptyBoard;
-                    reply.rankList = Page(board, req.index).Select(e => Row(st, e.Id, e.Place, e.Score)).ToList();
                     if (board.PlaceOf(p.Id) is { } own) reply.selfInfo = Row(st, p.Id, own.Place, own.Score);
-                    break;
+                    // Every player asks for the same few pages: their rows are written once per change.
+                    reply.rankList = null;
+                    return new RankPageReply(reply, pages.Rows(board, req.index));
                 }
                 case TeamsBoard:
                     lock (st) TeamsPage(st, p, req.index, reply);
@@ -157,11 +161,13 @@ public static class RankRoutes
     static readonly ScoreBoard EmptyBoard = new();
 
     /// <summary>One page of a ranking, within the board's size.</summary>
-    static List<(string Id, int Place, long Score)> Page(ScoreBoard board, int index)
+    static List<(string Id, int Place, long Score)> Page(ScoreBoard board, int index) => Page(board, index, out _);
+
+    static List<(string Id, int Place, long Score)> Page(ScoreBoard board, int index, out long version)
     {
         long skip = Math.Max(0, index) * (long)Competitions.PageSize;
-        if (skip >= Competitions.BoardSize) return new();
-        return board.Page((int)skip, (int)Math.Min(Competitions.PageSize, Competitions.BoardSize - skip));
+        if (skip >= Competitions.BoardSize) { version = board.Version; return new(); }
+        return board.Page((int)skip, (int)Math.Min(Competitions.PageSize, Competitions.BoardSize - skip), out version);
     }
 
     static void TeamsPage(ServerState st, Player p, int index, S2C_Rank reply)
@@ -195,4 +201,67 @@ public static class RankRoutes
         id = t.Id, place = place, score = st.Score(t), memberCount = t.Members.Count, maxMemberCount = t.MemberMax,
         rankOwner = new S2C_Rank_OwnerInfo { name = t.Name, unionId = t.Id, unionName = t.Name, leagueAvatar = t.Avatar },
     };
+
+    /// <summary>The rows of board pages as JSON, written again only when the board has moved or a player or team shown
+    /// on the page has changed (each row's player and team are compared with what the page was written from).</summary>
+    sealed class PageCache(ServerState st)
+    {
+        readonly record struct Shown(Player? Player, string Name, int Avatar, int Frame, object? States, Team? Team, string TeamName, int TeamAvatar)
+        {
+            public static Shown Of(ServerState st, string id)
+            {
+                var p = st.PlayerById(id);
+                var t = p == null ? null : st.TeamOf(p);
+                return new Shown(p, p?.Name ?? "", p?.Avatar ?? 0, p?.AvatarFrame ?? 0, p?.States, t, t?.Name ?? "", t?.Avatar ?? 0);
+            }
+        }
+
+        sealed record Entry(long Version, string[] Ids, Shown[] Shown, byte[] Json);
+
+        readonly ConcurrentDictionary<(ScoreBoard Board, int Index), Entry> entries = new();
+
+        static readonly byte[] NoRows = "[]"u8.ToArray();
+
+        public byte[] Rows(ScoreBoard board, int index)
+        {
+            // Pages past the board are empty and not kept, so no page number a client sends makes an entry.
+            index = Math.Max(0, index);
+            if ((long)index * Competitions.PageSize >= Competitions.BoardSize) return NoRows;
+            var key = (board, index);
+            if (entries.TryGetValue(key, out var e) && e.Version == board.Version && StillShown(e)) return e.Json;
+            var rows = Page(board, index, out long version);
+            var ids = rows.Select(r => r.Id).ToArray();
+            // What the rows are written from is noted first: a change while they are written only makes the next call write them again.
+            var shown = ids.Select(id => Shown.Of(st, id)).ToArray();
+            var json = JsonSerializer.SerializeToUtf8Bytes(rows.Select(r => Row(st, r.Id, r.Place, r.Score)).ToList(), GameServer.Json);
+            entries[key] = new Entry(version, ids, shown, json);
+            return json;
+        }
+
+        bool StillShown(Entry e)
+        {
+            for (int i = 0; i < e.Ids.Length; i++)
+                if (!e.Shown[i].Equals(Shown.Of(st, e.Ids[i]))) return false;
+            return true;
+        }
+    }
+
+    /// <summary>A players-board page: the head and the caller's own row as usual, the rows from the page cache. The
+    /// fields keep the order the serializer gives <see cref="S2C_Rank"/>.</summary>
+    sealed class RankPageReply(S2C_Rank head, byte[] rows) : IJsonReply
+    {
+        public void Write(Utf8JsonWriter w)
+        {
+            w.WriteStartObject();
+            w.WriteNumber(nameof(S2C_Rank.rankType), head.rankType);
+            w.WriteNumber(nameof(S2C_Rank.index), head.index);
+            w.WriteNumber(nameof(S2C_Rank.tag), head.tag);
+            w.WritePropertyName(nameof(S2C_Rank.selfInfo));
+            JsonSerializer.Serialize(w, head.selfInfo, GameServer.Json);
+            w.WritePropertyName(nameof(S2C_Rank.rankList));
+            w.WriteRawValue(rows, skipInputValidation: true);
+            w.WriteNumber(nameof(S2C_Rank.errCode), head.errCode);
+            w.WriteEndObject();
+        }
+    }
 }

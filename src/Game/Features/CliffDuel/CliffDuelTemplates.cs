@@ -50,7 +50,9 @@ public static class CliffDuelTemplates
                     wj.Size(200, 200).Position(220, 250).Img("circle_white", new Color(0.85f, 0.88f, 0.95f, 0.95f)).Named().Get<CanvasGroup>();
                     wj.Child("Q", q => q.Size(120, 120).Text("?", 90, Ink, bold: true));
                 });
-                m.Caption("BotNameText", "", 220, 130, 240, 40, 26, Ink, bold: true);
+                // The found bot's name text lies exactly on the bot avatar's own name, which shows it when the screen
+                // reopens: one name, not two lines of it.
+                m.Caption("BotNameText", "", 220, 250 - 75 - 22, 220, 36, 24, Ink, bold: true);
             });
             p.Child("FindOpponent", f =>
             {

@@ -369,6 +369,8 @@ public partial class FossilFrenzyDialog : UIViewBase
     // Each step runs under the step guard: one whose target is missing or hidden ends, so the masks never hold the screen.
 
     public const float GuideMaskSeconds = 0.5f, FaqOpenSeconds = 2f, DynamiteHandDelay = 1f;
+    static readonly Vector2 HandToFinger = new(30, -35);
+    Tween? slideHand;
 
     void StartFaqGuide()
     {
@@ -406,7 +408,12 @@ public partial class FossilFrenzyDialog : UIViewBase
         GetNode("GuideMask")?.SetActive(true);
         var hand = GetNode("Tutorial");
         hand?.SetActive(true);
-        if (hand != null && m_map != null && m_map.Columns > 1) hand.Transform.Position = m_map.GetBlockCenter(1, 1);
+        if (hand != null && m_map != null && m_map.Columns > 1)
+        {
+            hand.Transform.Position = m_map.GetBlockCenter(1, 1);
+            // The finger is at the picture's upper left: it, not the picture's middle, rests on the tile.
+            if (hand.RectTransform is { } rt) rt.AnchoredPosition += HandToFinger;
+        }
         foreach (var b in GuideButtons) SetButtonInteractable(b, false);
         m_bombDragRelay?.GameObject.SetActive(false);
         guard?.Step(() => m_map is { Columns: > 1, Rows: > 1 } map ? map.GetBlock(1, 1).GameObject : null, () =>
@@ -461,6 +468,8 @@ public partial class FossilFrenzyDialog : UIViewBase
         m_bombDragRelay?.GameObject.SetActive(true);
         var slide = GetNode("SlideTutorial");
         slide?.SetActive(true);
+        // The hand slides a dynamite from its counter onto the middle of the map, over and over.
+        if (slide != null && m_bombDragRelay != null && m_map != null) PlaySlideHand(slide.Transform, m_bombDragRelay.Transform.Position, m_map.Transform.Position);
         guard?.Step(() => m_bombDragRelay?.GameObject, () =>
         {
             m_fossilFrenzyBombControl?.SetPutOnAction(null);
@@ -469,10 +478,21 @@ public partial class FossilFrenzyDialog : UIViewBase
         }, () => ctrl?.BombCount > 0 ? slide : null, drop: () => m_map?.GameObject);
     }
 
+    void PlaySlideHand(Transform hand, Vector3 from, Vector3 to)
+    {
+        hand.Position = from;
+        if (hand.GameObject.RectTransform is { } rt) rt.AnchoredPosition += HandToFinger;
+        var end = hand.Position + (to - from);
+        slideHand = hand.TweenMove(end, 1f).SetDelay(0.5f).SetEase(Ease.InOutCubic).SetTarget(hand)
+            .OnComplete(() => { if (guideStage == GuideStage.Dynamite && !closed) PlaySlideHand(hand, from, to); });
+    }
+
     void EndDynamiteGuide()
     {
         if (guideStage != GuideStage.Dynamite) return;
         guideStage = GuideStage.None;
+        slideHand?.Kill();
+        slideHand = null;
         guard?.Clear();
         foreach (var n in new[] { "Tutorial_BasicRule", "SlideTutorial", "SlideMask" }) GetNode(n)?.SetActive(false);
         GetNode("BombCountButton")?.SetActive(true);

@@ -48,8 +48,9 @@ public static class FossilFrenzyTemplates
             Board(p);
             GemAreas(p);
             Counters(p);
-            p.Caption("BottomBoomTipsArea", "@FossilFrenzy_BombTips", 0, -420, 600, 50, 30, Earth, bold: true);
-            p.Node("BottomBoomTipsArea").Active(false);
+            p.Caption("BottomBoomTipsArea", "@FossilFrenzy_BombTips", 0, 0, 600, 50, 30, Earth, bold: true);
+            // In the band between the gem rows and the counters, so it covers neither.
+            p.Node("BottomBoomTipsArea").Anchor(0.5f, 0).Position(0, 202).Active(false);
             BombControl(p);
             p.Child("FlyGemContainer", c =>
             {
@@ -366,7 +367,8 @@ public static class FossilFrenzyTemplates
         p.Child("SlideMask", g => g.Stretch().Fill(new Color(0, 0, 0, 0.55f), raycast: true).Named().Active(false));
         p.Child("Tutorial_BasicRule", g =>
         {
-            g.Size(560, 100).Position(0, -330).Img("panel_tip_dark", Color.FromRgba32(0x3A3550EE)).Named().Active(false);
+            // Over the fossils-to-find row: the map it asks for stays whole in view.
+            g.Anchor(0.5f, 1).Size(560, 100).Position(0, -372).Img("panel_tip_dark", Color.FromRgba32(0x3A3550EE)).Named().Active(false);
             g.Child("L", l => l.Stretch().Text("@FossilFrenzy_Guide2", 30, Title, bold: true));
         });
         p.Child("SlideTutorial", g => g.Anchor(0.5f, 0).Size(100, 100).Position(170, 140).Img("icon_hand").Named().Active(false));

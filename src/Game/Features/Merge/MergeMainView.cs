@@ -70,7 +70,8 @@ public class MergeMainView : MergeViewBase
                 RefreshMaterialBag();
                 break;
             case "leave.home":
-                if (Entered) DelayCall(0.2f, OnBackClick);
+                // The lobby hides its page (and the town with it) at once, which would stop a routine of the town's.
+                if (Entered) Engine.Tweening.Tweens.DelayedCall(0.2f, () => { if (!IsDestroyed && Entered) OnBackClick(); });
                 break;
         }
     }

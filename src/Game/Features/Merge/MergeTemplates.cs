@@ -149,21 +149,22 @@ public static class MergeTemplates
         });
         board.Child("Marks/MergeCombo", c =>
         {
-            c.Size(220, 120).Add<MergeCombo>().Add<Engine.Animation.Animator>(an => an.Controller = ComboStates());
+            c.Size(150, 80).Add<MergeCombo>().Add<Engine.Animation.Animator>(an => an.Controller = ComboStates());
+            // One star more for each step of the chain, the last crowned.
             for (int i = 0; i < 3; i++)
             {
                 int stars = i + 1;
                 c.Child("Img" + i, img =>
                 {
-                    img.Size(220, 120);
-                    img.Child("Glow", g => g.Size(150 + 30 * stars, 150 + 30 * stars).Img("circle_glow_yellow", new Color(1f, 0.85f, 0.35f, 0.55f)));
-                    img.Child("Ribbon", r => r.Size(150 + 30 * stars, 56).Position(0, -14).Img("bar_ribbon_purple", stars == 3 ? Color.FromRgba32(0xE0503CFF) : Ribbon));
+                    img.Size(150, 80);
+                    img.Child("Glow", g => g.Size(100 + 20 * stars, 100 + 20 * stars).Img("circle_glow_yellow", new Color(1f, 0.85f, 0.35f, 0.5f)));
+                    img.Child("Ribbon", r => r.Size(90 + 22 * stars, 36).Position(0, -10).Img("bar_ribbon_purple", stars == 3 ? Color.FromRgba32(0xE0503CFF) : Ribbon));
                     for (int k = 0; k < stars; k++)
                     {
-                        float x = (k - (stars - 1) / 2f) * 52, y = k == (stars - 1) / 2f ? 24 : 14;
-                        img.Child("Star" + k, st => st.Size(56, 56).Position(x, y).Img("star"));
+                        float x = (k - (stars - 1) / 2f) * 34, y = k == (stars - 1) / 2f ? 16 : 9;
+                        img.Child("Star" + k, st => st.Size(38, 38).Position(x, y).Img("star"));
                     }
-                    if (stars == 3) img.Child("Crown", cr => cr.Size(54, 54).Position(0, 62).Img("icon_crown"));
+                    if (stars == 3) img.Child("Crown", cr => cr.Size(36, 36).Position(0, 42).Img("icon_crown"));
                 });
             }
         });

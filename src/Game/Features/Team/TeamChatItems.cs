@@ -250,6 +250,8 @@ public sealed class TeamChatListGiftActivityItemView : TeamChatListBaseItemView
             view?.GameObject.SetActive(i < rewards.Count);
             if (i < rewards.Count) view?.SetPropItem(rewards[i], "");
         }
+        // The rewards take the place of the sender's line.
+        TeamUi.Show(GameObject, "TextContainer", false);
         TeamUi.Show(GameObject, "Rewards", true);
         TeamUi.Show(GameObject, "ClaimButton", false);
         Tweens.DelayedCall(OpenSeconds, () => Hide(gift));
