@@ -313,6 +313,7 @@ public class CliffDuelMainDialog : UIViewBase
     {
         if (IsDestroyed || tutorialObj == null) { EndTutorialUnseen(); return; }
         tutorialObj.SetActive(true);
+        LiftFaq(true);
         guard?.Step(() => tutorialBtn?.GameObject, EndTutorialUnseen, () => tutorialObj.Transform.Find("Hand")?.GameObject);
     }
 
@@ -320,6 +321,7 @@ public class CliffDuelMainDialog : UIViewBase
     void EndTutorialUnseen()
     {
         guard?.Clear();
+        LiftFaq(false);
         tutorialObj?.SetActive(false);
         SetButtons(true);
     }
@@ -327,9 +329,33 @@ public class CliffDuelMainDialog : UIViewBase
     void OnTutorialTapped()
     {
         guard?.Clear();
+        LiftFaq(false);
         DelayCall(0.1f, () => tutorialObj?.SetActive(false));
         SetButtons(true);
         ShowView(UIViewId.CliffDuel_FAQ, new PopCliffDuelData { closeAction = () => joinHand?.SetActive(true) });
+    }
+
+    int faqIndex = -1;
+
+    /// <summary>The help button the tutorial's hand points at is drawn above the tutorial's cover; taps still go to the
+    /// cover, which opens the same help.</summary>
+    void LiftFaq(bool lift)
+    {
+        if (GetNode("FAQButton") is not { } faq || tutorialObj == null || faq.Transform.Parent != tutorialObj.Transform.Parent) return;
+        var group = faq.GetComponent<CanvasGroup>() ?? faq.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = !lift;
+        // Drawn as a live button while it takes no taps of its own.
+        if (lift) SetButtonInteractable("FAQButton", true);
+        if (lift && faqIndex < 0)
+        {
+            faqIndex = faq.Transform.GetSiblingIndex();
+            faq.Transform.SetAsLastSibling();
+        }
+        else if (!lift && faqIndex >= 0)
+        {
+            faq.Transform.SetSiblingIndex(faqIndex);
+            faqIndex = -1;
+        }
     }
 
     void CheckInternet() => checkInternetIcon?.SetActive(!PlatformManager.IsInternetReachable());

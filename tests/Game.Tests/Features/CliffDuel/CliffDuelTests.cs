@@ -371,6 +371,25 @@ public class CliffDuelTests : ResultTestBase
         Assert.Equal(2, closed);
     }
 
+    [Fact]
+    public void The_help_button_the_tutorial_points_at_shows_above_its_cover_and_a_tap_on_it_goes_on_to_the_rules()
+    {
+        var main = OpenDuel();
+        main.CloseImmediately();
+        Host.RunFrames(2);
+        duel.IsGuided = false;
+        main = Open<CliffDuelMainDialog>(UIViewId.CliffDuelMain, new PopCliffDuelData());
+        Host.RunSeconds(CliffDuelMainDialog.TutorialDelay + 0.1f);
+        Assert.True(main.IsTutorialShown);
+        var help = main.GetNode("FAQButton")!;
+        Assert.True(help.Transform.GetSiblingIndex() > main.GetNode("Tutorial")!.Transform.GetSiblingIndex(), "the help button lies under the cover");
+        Game.Tests.UI.Widgets.GuideDriver.TapMiddle(Host, help);
+        Host.RunSeconds(0.3f);
+        Assert.False(main.IsTutorialShown);
+        Assert.True(IsOpen(UIViewId.CliffDuel_FAQ));
+        Assert.True(help.Transform.GetSiblingIndex() < main.GetNode("Tutorial")!.Transform.GetSiblingIndex(), "the help button stayed lifted");
+    }
+
     CliffDuelMainDialog OpenDuel(Action? closed = null)
     {
         foreach (var id in new[] { UIViewId.CliffDuelMain, UIViewId.CliffDuel_FAQ, UIViewId.PaidRewardConfirm })
