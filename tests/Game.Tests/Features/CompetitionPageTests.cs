@@ -130,6 +130,10 @@ public sealed class CompetitionPageTests : CompetitionTestBase
         Assert.Equal("JoinFrame", page.Face);
         var curtain = page.GetNode("Curtain")!;
         Assert.True(curtain.ActiveSelf);
+        // Shut, it hangs over the page's colour and under the face, so the drapes are seen.
+        var frame = curtain.Transform.Parent!;
+        Assert.Equal(frame.Find("Bg")!.GetSiblingIndex() + 1, curtain.Transform.GetSiblingIndex());
+        Assert.True(curtain.Transform.GetSiblingIndex() < page.GetNode("NotOpenFrame")!.Transform.GetSiblingIndex());
         Tournament.AddLevelCrowns(EmLevelDifficulty.Difficult);
         Assert.Equal(0, Tournament.Data.addScore);
         page.GetNode("JoinButton")!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
