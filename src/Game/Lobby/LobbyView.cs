@@ -316,8 +316,8 @@ public class LobbyView : LobbyPageBase
     {
         levelBtnCon?.GameObject.SetActive(false);
         mergeBtn?.GameObject.SetActive(false);
-        (GetNode("LeftSide")?.RectTransform)?.TweenAnchorPosX(-130, 0.3f);
-        (GetNode("RightSide")?.RectTransform)?.TweenAnchorPosX(130, 0.3f);
+        StepAside(GetNode("LeftSide")?.RectTransform, left: true);
+        StepAside(GetNode("RightSide")?.RectTransform, left: false);
         foreach (var name in FreeEntrances)
             if (GetNode(name) is { ActiveSelf: true } free) { free.SetActive(false); steppedAside.Add(free); }
         LobbyPageNavigator.Instance.Navigator?.MarginOut();
@@ -328,6 +328,23 @@ public class LobbyView : LobbyPageBase
             enterMergeOnArrival = true;
             EnsureMergeView(now: true);
         }
+    }
+
+    /// <summary>Slides a side column just past its window edge. The reach is measured from every button in it, hidden
+    /// ones too (one may show while the town is entered), with their badges, so a wrapped second column and a wide
+    /// window leave nothing peeking in.</summary>
+    void StepAside(RectTransform? column, bool left)
+    {
+        if (column == null || GetNode("Frame")?.RectTransform is not { } frame) return;
+        float reach = left ? float.MinValue : float.MaxValue;
+        foreach (var part in column.GetComponentsInChildren<RectTransform>(includeInactive: true))
+            foreach (var corner in part.GetWorldCorners())
+            {
+                float x = frame.InverseTransformPoint(corner).X;
+                reach = left ? Math.Max(reach, x) : Math.Min(reach, x);
+            }
+        float edge = left ? frame.Rect.XMin : frame.Rect.XMax;
+        column.TweenAnchorPosX(column.AnchoredPosition.X + edge - reach, 0.3f);
     }
 
     /// <summary>Back from the merge town: the page's buttons return and the town goes back to being its background.</summary>

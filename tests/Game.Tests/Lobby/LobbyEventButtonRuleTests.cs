@@ -357,6 +357,42 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
     }
 
     [Theory]
+    [InlineData(450, 800)]
+    [InlineData(720, 1280)]
+    public void Inside_the_merge_town_the_stepped_aside_column_entrances_lie_wholly_outside_the_window(int w, int h)
+    {
+        var screen = Host.World.Service<Engine.ScreenState>();
+        (screen.Width, screen.Height) = (w, h);
+        Merge(guided: true);
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        Host.RunIdleWork();
+        Host.RunFrames(2);
+        // The crown and the rocket placed in the left side's wrapped second column, as a crowded season lays them out.
+        string[] wrapped = { "Lobby_StarRush", "Lobby_SpaceRace" };
+        for (int i = 0; i < wrapped.Length; i++)
+            Node(Lobby, wrapped[i]).RectTransform!.AnchoredPosition = new System.Numerics.Vector2(LobbyEntranceActiveMgr.WrapShift, -75 - i * LobbyEntranceActiveMgr.ButtonHeight);
+        Tap(Lobby, "Lobby_Merge");
+        Host.RunSeconds(1f);
+        Assert.True(Lobby.mergeView!.Active);
+        // Shown while inside, as their season may start then.
+        foreach (var n in wrapped) Node(Lobby, n).SetActive(true);
+        Host.RunFrames(1);
+
+        var window = Lobby.Transform.Find("Frame")!.GetComponent<Engine.RectTransform>()!.GetWorldCorners();
+        float left = window.Min(c => c.X), right = window.Max(c => c.X);
+        var shown = new[] { "LeftSide", "RightSide" }
+            .SelectMany(side => Node(Lobby, side).Transform.Children.Where(e => e.GameObject.ActiveSelf)).ToList();
+        Assert.NotEmpty(shown);
+        foreach (var entrance in shown)
+            foreach (var part in entrance.GameObject.GetComponentsInChildren<Engine.RectTransform>())
+            {
+                var c = part.GetWorldCorners();
+                Assert.True(c.Max(p => p.X) <= left || c.Min(p => p.X) >= right, $"{entrance.GameObject.Name}/{part.GameObject.Name}");
+            }
+    }
+
+    [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
     public void A_won_bag_reaches_the_merge_badge_only_with_its_fly_in_and_never_on_a_refresh_from_loading(bool fromLoading, bool flies)
