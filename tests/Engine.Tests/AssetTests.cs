@@ -110,6 +110,40 @@ public class AssetTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_made_ahead_a_slice_at_a_time_is_finished_by_idle_work_before_newer_items_and_a_copy_asked_for_meanwhile_is_whole()
+    {
+        RegisterCard("SlicedCard");
+        var idle = host.World.Service<IdleWork>();
+        bool newerRan = false;
+        Assert.True(Templates.PrepareCopy("SlicedCard", TimeSpan.Zero)); // one piece now, the rest later
+        idle.Add(() => newerRan = true);
+        Assert.False(Templates.HasCopyReady("SlicedCard"));
+
+        // Asked for while the copy ahead is half made: a whole new copy, and the half one is not handed out.
+        var meanwhile = Templates.Instantiate("SlicedCard")!;
+        Assert.Equal(1, meanwhile.GetComponent<Card>()!.Awakes);
+        Assert.Same(meanwhile.Transform.Find("Frame/Title"), meanwhile.GetComponent<Card>()!.Title);
+
+        while (!Templates.HasCopyReady("SlicedCard"))
+        {
+            Assert.False(newerRan, "a newer item ran before the copy begun was finished");
+            Assert.True(idle.RunNext());
+        }
+        var taken = Templates.Instantiate("SlicedCard")!;
+        var card = taken.GetComponent<Card>()!;
+        Assert.Equal((1, "card"), (card.Awakes, card.Label));
+        Assert.Same(taken.Transform.Find("CloseButton")!.GameObject, card.Close);
+
+        // A builder registered again while a copy is being made: the half copy is dropped, the new builder's is made.
+        Assert.True(Templates.PrepareCopy("SlicedCard", TimeSpan.Zero));
+        Templates.Register("SlicedCard", b => b.Add<Card>(c => c.Label = "new"));
+        host.RunIdleWork();
+        Assert.True(Templates.PrepareCopy("SlicedCard"));
+        Assert.Equal("new", Templates.Instantiate("SlicedCard")!.GetComponent<Card>()!.Label);
+        Assert.Empty(errors);
+    }
+
+    [Fact]
     public void Async_load_arrives_on_a_later_frame_and_sync_load_at_once()
     {
         RegisterCard("AsyncCard");

@@ -108,6 +108,25 @@ public sealed class AccountTests : ServerTestBase
     public async Task A_device_name_is_taken_at_login_only_within_a_bound()
     {
         Assert.Equal("Christopher Williamson", (await Login("device-long", "Christopher Williamson")).roleInfo!.name);
-        Assert.Equal("", (await Login("device-huge", new string('x', 100_000))).roleInfo!.name);
+        // Refused: the player gets a name of the game's default-name table instead.
+        var instead = (await Login("device-huge", new string('x', 100_000))).roleInfo!.name;
+        Assert.True(Server.DefaultNames.IsDefault(instead), instead);
+    }
+
+    [Fact]
+    public async Task A_first_start_without_a_name_gets_a_default_name_that_later_logins_keep()
+    {
+        var first = (await Login("device-new")).roleInfo!.name;
+        Assert.True(Server.DefaultNames.IsDefault(first), first);
+        // The game stores that name and sends it back from then on; an empty one again changes nothing either.
+        Assert.Equal(first, (await Login("device-new", first)).roleInfo!.name);
+        Assert.Equal(first, (await Login("device-new")).roleInfo!.name);
+        // Team mates see it: the join notice carries it.
+        var other = await Login("device-other", "Marta");
+        var created = (await Post(ServerCalls.LeagueCreate, new C2S_CreateTeam { name = "Granite", avatar = 1 }, other.token)).As<S2C_TeamInfo>();
+        Assert.Equal(0, created.errCode);
+        var joined = await Post(ServerCalls.LeagueJoin, new Dictionary<string, string> { ["id"] = created.id.ToString(System.Globalization.CultureInfo.InvariantCulture), ["score"] = "30" }, (await Login("device-new")).token);
+        Assert.Equal(0, joined.As<S2C_TeamInfo>().errCode);
+        lock (Server.State) Assert.Equal(first, Server.State.TeamById(created.id)!.Messages.Last().SystemMsg.UserName);
     }
 }

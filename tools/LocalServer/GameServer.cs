@@ -167,6 +167,8 @@ public class GameServer : IAsyncDisposable
 
     /// <summary>The censored words the name rule refuses (the game's own list).</summary>
     public NameRule Names { get; }
+    /// <summary>The names a player without one is given (the game's own table).</summary>
+    public DefaultNames DefaultNames { get; }
 
     long? fixedTimeMs;
     /// <summary>Moves the running clock (trying a later event window by hand).</summary>
@@ -196,6 +198,7 @@ public class GameServer : IAsyncDisposable
         SharedAccount = oneAccount ? new PlayerAccount() : null;
         RecordCalls = oneAccount;
         Names = NameRule.FromGameTable();
+        DefaultNames = DefaultNames.FromGameTable();
         State = new ServerState(this);
         Competitions = new Competitions(this);
         AccountRoutes.Map(this);

@@ -43,9 +43,11 @@ public static class Templates
     public static bool IsBuilt(string name) => World.Current.Service<TemplateCache>().IsBuilt(name);
 
     /// <summary>Builds the template if needed and makes one copy of it ahead, kept asleep, so that the next copy asked for
-    /// only has to be placed and woken; once taken, another is made in a later spare frame (<see cref="IdleWork"/>).
-    /// For screens, whose first opening must fit in a frame. False when the name is unknown or its builder failed.</summary>
-    public static bool PrepareCopy(string name) => World.Current.Service<TemplateCache>().PrepareCopy(name);
+    /// only has to be placed and woken; once taken, another is made in later spare frames (<see cref="IdleWork"/>).
+    /// For screens, whose first opening must fit in a frame. With <paramref name="slice"/> the copy is made about that
+    /// long at a time, the rest in later items of the world's idle work (a big screen does not hold one frame); else at
+    /// once. False when the name is unknown or its builder failed.</summary>
+    public static bool PrepareCopy(string name, TimeSpan? slice = null) => World.Current.Service<TemplateCache>().PrepareCopy(name, slice);
 
     /// <summary>Whether a copy made ahead is waiting for the template (for checks).</summary>
     public static bool HasCopyReady(string name) => World.Current.Service<TemplateCache>().HasSpare(name);
@@ -78,15 +80,58 @@ internal sealed class TemplateCache : IWorldService
 
     public void Attach(World world) => this.world = world;
 
-    public bool PrepareCopy(string name)
+    // Copies being made over several idle items, by prototype.
+    readonly Dictionary<GameObject, ObjectCloner.CopyJob> making = new(ReferenceEqualityComparer.Instance);
+
+    public bool PrepareCopy(string name, TimeSpan? slice)
     {
         var proto = Get(name);
         if (proto == null) return false;
         if (spares.TryGetValue(proto, out var ready) && !ready.IsDestroyed) return true;
-        var copy = InWorld(() => ObjectCloner.Clone(proto, holder!.Transform, false));
-        spares[proto] = copy;
-        Interlocked.Increment(ref sparesAlive);
+        if (!making.TryGetValue(proto, out var job))
+        {
+            // Under the holder (inactive), so nothing of the copy wakes until it is taken.
+            job = InWorld(() => new ObjectCloner.CopyJob(proto, holder!.Transform));
+            making[proto] = job;
+        }
+        else if (slice != null) return true; // its next slice is queued already
+        Continue(proto, job, slice);
         return true;
+    }
+
+    void Continue(GameObject proto, ObjectCloner.CopyJob job, TimeSpan? slice)
+    {
+        if (proto.IsDestroyed || making.GetValueOrDefault(proto) != job)
+        {
+            // Finished meanwhile by a caller that would not wait (it is the copy waiting now), or dropped.
+            if (!(spares.TryGetValue(proto, out var waiting) && waiting == job.Root)) job.Abandon();
+            return;
+        }
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool done;
+        try
+        {
+            done = InWorld(() =>
+            {
+                if (slice == null) return job.Step(int.MaxValue);
+                while (!job.Step(1)) if (System.Diagnostics.Stopwatch.GetElapsedTime(started) >= slice) return false;
+                return true;
+            });
+        }
+        catch (Exception e)
+        {
+            making.Remove(proto);
+            Debug.LogError($"Copying the template '{proto.Name}' ahead failed: {e.Message}");
+            return;
+        }
+        if (!done)
+        {
+            world.Service<IdleWork>().Continue(() => Continue(proto, job, slice));
+            return;
+        }
+        making.Remove(proto);
+        spares[proto] = job.Root;
+        Interlocked.Increment(ref sparesAlive);
     }
 
     public bool HasSpare(string name) =>
@@ -103,13 +148,16 @@ internal sealed class TemplateCache : IWorldService
         string name = original.Name;
         w.Service<IdleWork>().Add(() =>
         {
-            if (!original.IsDestroyed && cache.prototypes.TryGetValue(name, out var p) && p.proto == original) cache.PrepareCopy(name);
+            if (!original.IsDestroyed && cache.prototypes.TryGetValue(name, out var p) && p.proto == original) cache.PrepareCopy(name, RefillSlice);
         });
         return copy;
     }
 
+    static readonly TimeSpan RefillSlice = TimeSpan.FromMilliseconds(3);
+
     void DropSpare(GameObject proto)
     {
+        if (making.Remove(proto, out var job)) job.Abandon();
         if (!spares.Remove(proto, out var copy)) return;
         Interlocked.Decrement(ref sparesAlive);
         if (!copy.IsDestroyed) EngineObject.DestroyImmediate(copy);
@@ -121,6 +169,7 @@ internal sealed class TemplateCache : IWorldService
         prototypes.Clear();
         Interlocked.Add(ref sparesAlive, -spares.Count);
         spares.Clear();
+        making.Clear();
         holder = InWorld(() =>
         {
             var h = new GameObject("[Templates]");

@@ -6,15 +6,20 @@ namespace Engine;
 public sealed class IdleWork : IWorldService
 {
     readonly Queue<Action> queue = new();
+    readonly Queue<Action> continuing = new();
 
-    public int Pending => queue.Count;
+    public int Pending => queue.Count + continuing.Count;
 
     public void Add(Action work) => queue.Enqueue(work ?? throw new ArgumentNullException(nameof(work)));
+
+    /// <summary>The rest of an item that has begun (a copy made a slice at a time): it runs before any item not begun, so
+    /// what was started is finished first.</summary>
+    public void Continue(Action work) => continuing.Enqueue(work ?? throw new ArgumentNullException(nameof(work)));
 
     /// <summary>Runs the oldest item; false when none was waiting. An item that throws is logged and dropped.</summary>
     public bool RunNext()
     {
-        if (!queue.TryDequeue(out var work)) return false;
+        if (!continuing.TryDequeue(out var work) && !queue.TryDequeue(out work)) return false;
         try { work(); }
         catch (Exception e) { Debug.LogException(e); }
         return true;

@@ -110,9 +110,11 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
         TutorialLayer.Raise(this, raise);
     }
 
-    // The lifted avatar would draw over every dialog: it goes back under them while one is open over the lobby.
-    protected override void Update()
+    // The lifted avatar would draw over every dialog: it goes back under them while one is open over the lobby. Late,
+    // after the frame's tweens, which open and close screens.
+    protected override void LateUpdate()
     {
+        base.LateUpdate();
         if (isGuiding) TutorialLayer.KeepUnderDialogs(ref lifted, RaiseAboveMask);
     }
 

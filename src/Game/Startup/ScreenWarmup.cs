@@ -51,12 +51,14 @@ public static class ScreenWarmup
         return found;
     }
 
-    // Two items, each about a frame's spare time: the template, then a copy of it made ahead, so the first opening
-    // only wakes and fills the copy.
+    // The template, then a copy of it made ahead a few milliseconds at a time, so the first opening only wakes and
+    // fills the copy and no spare frame is held long by a big screen.
+    static readonly TimeSpan CopySlice = TimeSpan.FromMilliseconds(3);
+
     static void Warm(IdleWork idle, UIViewId id)
     {
         string name = id.ToString();
         idle.Add(() => { if (Templates.IsRegistered(name) && !Templates.IsBuilt(name)) Templates.GetPrototype(name); });
-        idle.Add(() => { if (Templates.IsRegistered(name) && !Templates.HasCopyReady(name)) Templates.PrepareCopy(name); });
+        idle.Add(() => { if (Templates.IsRegistered(name) && !Templates.HasCopyReady(name)) Templates.PrepareCopy(name, CopySlice); });
     }
 }

@@ -25,6 +25,8 @@ public static class AccountRoutes
             // A chosen name stays. The device's own name may be the game's default "first last" name, which can be
             // wider than a chosen name may be, so it is held only to a generous bound.
             else if (!p.NameChanged && localName.Length > 0 && NumberFormat.GetDisplayWidth(localName) <= MaxLocalNameWidth) p.Name = localName;
+            // A first start brings no name: the player still needs one for the team mates' notices and rows.
+            if (p.Name.Length == 0) p.Name = s.DefaultNames.Pick(p.Id);
             var map = new Dictionary<int, int>();
             if (p.Account.Slot0 != null) map[0] = p.Account.Slot0.version;
             var team = s.State.TeamOf(p);

@@ -82,9 +82,13 @@ public static class FossilFrenzySprites
         };
     }
 
+    /// <summary>The board's colour, which also draws the grout between two covers.</summary>
+    public static readonly Color Grout = Color.FromRgba32(0x9C7148FF);
+
     static List<IconShape> Cover(Color main, Color dots, bool stone)
     {
-        var l = new List<IconShape> { S(IconShapeKind.Rect, 0.5f, 0.5f, 0.94f, 0.94f, main) };
+        // The cover paints its own grout to its edges: a clear margin let the buried fossils show between two covers.
+        var l = new List<IconShape> { S(IconShapeKind.Rect, 0.5f, 0.5f, 1f, 1f, Grout), S(IconShapeKind.Rect, 0.5f, 0.5f, 0.94f, 0.94f, main) };
         if (stone)
         {
             l.Add(S(IconShapeKind.Rect, 0.45f, 0.55f, 0.5f, 0.05f, dots, 35));

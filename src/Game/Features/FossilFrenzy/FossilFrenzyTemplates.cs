@@ -48,9 +48,9 @@ public static class FossilFrenzyTemplates
             Board(p);
             GemAreas(p);
             Counters(p);
-            p.Caption("BottomBoomTipsArea", "@FossilFrenzy_BombTips", 0, 0, 600, 50, 30, Earth, bold: true);
-            // In the band between the gem rows and the counters, so it covers neither.
-            p.Node("BottomBoomTipsArea").Anchor(0.5f, 0).Position(0, 202).Active(false);
+            // In the gap between the gem rows and the counters, so it covers neither.
+            p.Caption("BottomBoomTipsArea", "@FossilFrenzy_BombTips", 0, BombTipY, 720, BombTipHeight, 26, Earth, bold: true);
+            p.Node("BottomBoomTipsArea").Anchor(0.5f, 0).Active(false).With<Label>(OneLine);
             BombControl(p);
             p.Child("FlyGemContainer", c =>
             {
@@ -112,6 +112,12 @@ public static class FossilFrenzyTemplates
     }
 
     const float TopBarHeight = 130;
+    /// <summary>The dynamite tips' middle, over the window's bottom, and their height: the counters end at 187 and the
+    /// gem rows start at 228.</summary>
+    const float BombTipY = 207, BombTipHeight = 40;
+
+    /// <summary>A tip on one line that shrinks to its box in a longer language.</summary>
+    static void OneLine(Label l) { l.Wrap = false; l.BestFit = true; l.MinSize = 16; l.MaxSize = 26; }
 
     static void ChestRow(TemplateBuilder p)
     {
@@ -177,7 +183,7 @@ public static class FossilFrenzyTemplates
         p.Child("Map", m =>
         {
             m.Size(807, 1037).Add<FossilFrenzyMap>(fm => fm.fitArea = new Vector2(700, 560));
-            m.Child("MapBG", g => g.Stretch().Img("panel_dialog", Color.FromRgba32(0x9C7148FF)));
+            m.Child("MapBG", g => g.Stretch().Img("panel_dialog", FossilFrenzySprites.Grout));
             m.Node("MapBG").Rect(position: Vector2.Zero, size: new Vector2(24, 24));
             m.Child("Items", c => c.Stretch());
             m.Child("Grids", c => c.Stretch());

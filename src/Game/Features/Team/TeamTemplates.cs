@@ -424,37 +424,40 @@ public static class TeamTemplates
     {
         float side = own ? 1 : -1;
         b.Size(700, 150).Add<TeamChatListItemView>().RowHeight(150);
-        b.Child("Avatar", i => i.Size(80, 80).Position(side * 300, 20).Img("circle_avatar_blue"));
         b.Label("NameText", "", side * 60, 50, 420, 36, 24, Title, own ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, true);
         b.Child("Bubble", bb =>
         {
             bb.Size(500, 80).Position(side * 20, -5).Img("panel_card", own ? Own : Color.White, raycast: true).Add<LongPressButton>();
             bb.Label("ContentText", "", 0, 0, 470, 74, 28, Ink, TextAnchor.MiddleLeft);
         });
+        // After the bubble, so the bubble's edge never covers the face.
+        b.Child("Avatar", i => i.Size(80, 80).Position(side * 300, 20).Img("circle_avatar_blue"));
         b.Label("TimeText", "", side * 20, -60, 500, 30, 20, new Color(1, 1, 1, 0.8f), own ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
     }
 
     static void HelpRow(TemplateBuilder b, bool own)
     {
         float side = own ? 1 : -1;
+        // The card keeps clear of the sender's face at the row's edge, as a text bubble does.
+        float cx = -side * 20;
         b.Size(700, 170).Add<TeamChatListHelpItemView>().RowHeight(170);
-        b.Child("Avatar", i => i.Size(80, 80).Position(side * 300, 30).Img("circle_avatar_blue"));
-        b.Child("Card", c => c.Size(540, 150).Position(side * 40, 0).Img("panel_card", own ? Own : Color.White));
-        b.Label("NameText", "", side * 40 + 10, 45, 300, 40, 26, Ink, TextAnchor.MiddleLeft, true);
-        b.Label("AskText", "Team_NeedsHelp", side * 40 + 10, 10, 300, 36, 22, Dim, TextAnchor.MiddleLeft).Node("AskText").Key("Team_NeedsHelp");
-        b.Child("ItemIcon", i => i.Size(80, 80).Position(side * 40 - 210, -20).Img("icon_heart"));
+        b.Child("Card", c => c.Size(540, 150).Position(cx, 0).Img("panel_card", own ? Own : Color.White));
+        b.Label("NameText", "", cx + 10, 45, 300, 40, 26, Ink, TextAnchor.MiddleLeft, true);
+        b.Label("AskText", "Team_NeedsHelp", cx + 10, 10, 300, 36, 22, Dim, TextAnchor.MiddleLeft).Node("AskText").Key("Team_NeedsHelp");
+        b.Child("ItemIcon", i => i.Size(80, 80).Position(cx - 210, -20).Img("icon_heart"));
         b.Child("Progress", p =>
         {
-            p.Size(230, 30).Position(side * 40 - 5, -35).Fill(new Color(0, 0, 0, 0.15f));
+            p.Size(230, 30).Position(cx - 5, -35).Fill(new Color(0, 0, 0, 0.15f));
             p.Child("Fill", f => f.Stretch().With<Image>(i => { i.Color = Green; i.Type = Image.ImageType.Filled; i.FillMethod = Image.FillMethodKind.Horizontal; i.FillAmount = 0; }));
         });
-        b.Label("ProgressText", "", side * 40 - 5, -35, 230, 30, 22, Ink, bold: true);
+        b.Label("ProgressText", "", cx - 5, -35, 230, 30, 22, Ink, bold: true);
         if (!own)
         {
-            b.Btn("HelpButton", "btn_green", "@Team_Help", side * 40 + 190, -20, 130, 76, 30);
-            b.Btn("HelpedButton", "btn_gray", "@Team_Helped", side * 40 + 190, -20, 130, 76, 26);
+            b.Btn("HelpButton", "btn_green", "@Team_Help", cx + 190, -20, 130, 76, 30);
+            b.Btn("HelpedButton", "btn_gray", "@Team_Helped", cx + 190, -20, 130, 76, 26);
             b.Node("HelpedButton").Active(false);
         }
+        b.Child("Avatar", i => i.Size(80, 80).Position(side * 300, 30).Img("circle_avatar_blue"));
     }
 
     static void GiftRow(TemplateBuilder b)

@@ -60,9 +60,10 @@ public sealed class LobbyCollectionEntrance : FeatureEntrance, UlvoSdk.Event.IEv
         if (message.Name == "enter_scene") C?.SettleSeason();
     }
 
-    protected override void Update()
+    // After the frame's tweens, which open and close screens: the same frame sees what covers the lobby now.
+    protected override void LateUpdate()
     {
-        base.Update();
+        base.LateUpdate();
         guide?.Follow();
     }
 

@@ -458,10 +458,16 @@ public sealed class LobbyEliteTournamentEntrance : FeatureEntrance
         if (index >= 0) mBadge.ShowBadge(index);
     }
 
+    // After the frame's tweens, which open and close screens: the same frame sees what covers the lobby now.
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (guiding) TutorialLayer.KeepUnderDialogs(ref lifted, RaiseAboveMask);
+    }
+
     protected override void Update()
     {
         base.Update();
-        if (guiding) TutorialLayer.KeepUnderDialogs(ref lifted, RaiseAboveMask);
         tick += Time.UnscaledDeltaTime;
         if (tick < 1f) return;
         tick = 0f;

@@ -40,9 +40,10 @@ public sealed class LobbyMergeEntrance : FeatureEntrance
         GameMain.Event?.AddObserver(this);
     }
 
-    protected override void Update()
+    // After the frame's tweens, which open and close screens: the same frame sees what covers the lobby now.
+    protected override void LateUpdate()
     {
-        base.Update();
+        base.LateUpdate();
         guide?.Follow();
     }
 

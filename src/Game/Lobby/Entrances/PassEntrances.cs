@@ -236,9 +236,10 @@ public sealed class LobbyMatchPassStartEntrance : FeatureEntrance
         if (GameObject.GetComponent<GraphicRaycaster>() == null) GameObject.AddComponent<GraphicRaycaster>();
     }
 
-    protected override void Update()
+    // After the frame's tweens, which open and close screens: the same frame sees what covers the lobby now.
+    protected override void LateUpdate()
     {
-        base.Update();
+        base.LateUpdate();
         if (guideShowing) TutorialLayer.KeepUnderDialogs(ref lifted, RaiseAboveCover);
     }
 

@@ -235,9 +235,10 @@ public sealed class LobbyGalleryPaintingEntrance : FeatureEntrance
         base.Init(lobby);
     }
 
-    protected override void Update()
+    // After the frame's tweens, which open and close screens: the same frame sees what covers the lobby now.
+    protected override void LateUpdate()
     {
-        base.Update();
+        base.LateUpdate();
         guide?.Follow();
     }
 

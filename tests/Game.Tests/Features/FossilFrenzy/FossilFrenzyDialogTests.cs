@@ -279,6 +279,22 @@ public class FossilFrenzyDialogTests : FossilDigTestBase
         Assert.Equal(10, Dig.ShovelCount);                   // the shop still grants what was paid
     }
 
+    /// <summary>Two covers side by side leave no clear seam: each cover's picture is opaque out to its edges, so
+    /// the fossils under it never show between two covers.</summary>
+    [Theory]
+    [InlineData(FossilFrenzySprites.Block)]
+    [InlineData(FossilFrenzySprites.DoubleBlock)]
+    public void A_cover_is_opaque_to_its_edges(string sprite)
+    {
+        FossilFrenzySprites.Register();
+        var shapes = Engine.UI.SpriteCatalog.DesignOf(sprite).Shapes!;
+        bool Opaque(float x, float y) => shapes.Any(s => s is { Kind: Engine.Models.IconShapeKind.Rect, Rotation: 0 } && s.Color.A >= 1f
+            && MathF.Abs(x - s.Center.X) <= s.Size.X / 2 && MathF.Abs(y - s.Center.Y) <= s.Size.Y / 2);
+        for (float t = 0.005f; t < 1f; t += 0.01f)
+            foreach (var (x, y) in new[] { (t, 0.005f), (t, 0.995f), (0.005f, t), (0.995f, t) })
+                Assert.True(Opaque(x, y), $"{sprite} is clear at ({x:0.000}, {y:0.000})");
+    }
+
     [Theory]
     [InlineData(750, 1334)]   // the reference height: nothing moves
     [InlineData(450, 800)]    // a hair shorter than the reference
@@ -305,7 +321,7 @@ public class FossilFrenzyDialogTests : FossilDigTestBase
         var (chestTop, chestBottom) = Span(panel, Rect(d, "BoxArea"));
         var (fossilsTop, fossilsBottom) = Span(panel, d.m_topItemView!.GameObject.RectTransform!);
         var (boardTop, boardBottom) = Span(panel, d.m_map.GameObject.RectTransform!);
-        var (gemsTop, _) = Span(panel, d.m_gemAreaList[0].GameObject.RectTransform!);
+        var (gemsTop, gemsBottom) = Span(panel, d.m_gemAreaList[0].GameObject.RectTransform!);
         Assert.True(Span(panel, d.topTrans).Bottom > chestBottom, "the chest row is above the bar's lower edge");
         Assert.True(fossilsTop <= chestBottom && boardTop <= fossilsBottom && boardBottom >= gemsTop,
             $"rows overlap: chests to {chestBottom}, fossils {fossilsTop}..{fossilsBottom}, board {boardTop}..{boardBottom}, gems from {gemsTop}");
@@ -314,6 +330,11 @@ public class FossilFrenzyDialogTests : FossilDigTestBase
         var control = d.m_fossilFrenzyBombControl!.GameObject.RectTransform!;
         Assert.Equal(chestBottom + FossilFrenzyBombControl.ChestRowOverlap, control.LocalPosition.Y + control.Rect.YMax, 2);
         Assert.True(chestTop > chestBottom);
+        // The tip shown while a dynamite is placed lies between the gem rows and the counters, over neither.
+        var (countersTop, _) = Span(panel, d.m_bombNumberArea!);
+        var (tipTop, tipBottom) = Span(panel, Rect(d, "BottomBoomTipsArea"));
+        Assert.True(tipTop <= gemsBottom && tipBottom >= countersTop,
+            $"the bomb tip {tipTop}..{tipBottom} is not between the gem rows (from {gemsBottom}) and the counters (to {countersTop})");
         // Everything from the bar to the counters is inside the window.
         var corners = d.GetNode("BoxNumber")!.RectTransform!.GetWorldCorners().Concat(d.topTrans.GetWorldCorners()).Concat(d.m_gemAreaList[3].GameObject.RectTransform!.GetWorldCorners());
         Assert.All(corners, c => Assert.True(c.X >= -0.5f && c.X <= width + 0.5f && c.Y >= -0.5f && c.Y <= height + 0.5f, $"{c} is off a {width}x{height} window"));

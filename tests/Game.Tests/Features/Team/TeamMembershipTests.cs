@@ -1,6 +1,7 @@
 using Quarrybell.Features;
 using Quarrybell.LocalServer;
 using Quarrybell.Net;
+using Quarrybell.UI;
 
 namespace Game.Tests.Features;
 
@@ -83,6 +84,26 @@ public sealed class TeamMembershipTests : TeamTestBase
         Assert.Equal(banner, Banner);
         Assert.False(Teams.HasTeam);
         Assert.Contains("\"score\":\"" + level + "\"", Server.CallsNamed(ServerCalls.LeagueJoin)[0].Body);
+    }
+
+    [Fact]
+    public void On_a_first_start_the_own_join_notice_names_the_player_by_the_name_the_profile_keeps()
+    {
+        UIServices.GetTextHook = (key, args) => key == "Team_SystemNotice_NewMember" ? string.Format("{0} joined the team.", args![0]) : key;
+        try
+        {
+            // A first start logs in before the game has given itself any name.
+            Assert.Equal("", Info.GetNickName());
+            LoginAndJoin();
+            var name = Info.GetNickName();
+            Assert.False(string.IsNullOrWhiteSpace(name));
+            Pump(() => Chat.GetDisplayMessages().Any(m => m.SystemMsg?.Type == 1 && m.SystemMsg.UserName == name));
+            Assert.Equal(name + " joined the team.", Chat.GetDisplayMessages().Last(m => m.SystemMsg?.Type == 1).Content);
+            // The start-up's default name step keeps the name the server gave.
+            Info.EnsureDefaultName();
+            Assert.Equal(name, Info.GetNickName());
+        }
+        finally { UIServices.GetTextHook = null; }
     }
 
     [Fact]

@@ -282,15 +282,19 @@ public sealed class TeamPageTests : TeamTestBase
     {
         SetFeatures(("Heart_Recovery", "1800"), ("Heart_Limit", "5"), ("CommonConst_InitCoin", "500"), ("Team_EnableLevel", "25"),
             ("Team_Help_CoolDownTotalTime", "14400"), ("TeamGift_MemberRewards_999", "10001:100"));
-        var t = LoginAndJoin();
-        OpenPage();
-        var chat = Page.ChatView!;
-        // The coin and its picture: what a team mate receives from a gift (100 of them, as set above).
+        // The coin and its picture: what a team mate receives from a gift (100 of them, as set above). The item
+        // table comes first, as at the game's start: the gift's rewards take their definitions when it reads them.
         Quarrybell.Player.PropertyConfigMgr.Init(new List<PropertyConfig> { new() { ID = 10001, IconName = "icon_coin" } });
         try
         {
+            // Set up before the login, as the game does. It hooks into the level controller, which then becomes the
+            // source of the level (level 1 here, which would lock the team page): the test's level is put back.
             Hub.TeamGiftCtrl = new TeamGiftCtrl();
             Hub.TeamGiftCtrl.Init(Hub);
+            Hub.CurrentLevelSource = () => Level;
+            var t = LoginAndJoin();
+            OpenPage();
+            var chat = Page.ChatView!;
             var gift = new Brinmoor.Quarrybell.Message
             {
                 Id = "950", Type = (int)ChatMessageType.TeamGift, SenderId = Member(t, 0).Id, SenderName = "Mira", Time = Server.NowSeconds - 5,

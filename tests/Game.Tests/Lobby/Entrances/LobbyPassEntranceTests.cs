@@ -145,8 +145,8 @@ public sealed class LobbyPassEntranceTests : ShopViewTestBase
         }
     }
 
-    [Fact]
-    public void A_dialog_opened_over_the_lobby_draws_over_the_pass_tutorial_until_it_closes()
+    /// <summary>The season start popped and closed: the tutorial points at the raised pass button.</summary>
+    LobbyMatchPassStartEntrance PassTutorialShown()
     {
         var e = Entrance<LobbyMatchPassStartEntrance>();
         match.Data.havePopedStart = false;
@@ -155,6 +155,13 @@ public sealed class LobbyPassEntranceTests : ShopViewTestBase
         e.SetRunData(run);
         Close(Step(e, run, UIViewId.MatchPass_Start));
         Assert.True(e.GuideShowing && e.RaisedOrder != null);
+        return e;
+    }
+
+    [Fact]
+    public void A_dialog_opened_over_the_lobby_draws_over_the_pass_tutorial_until_it_closes()
+    {
+        var e = PassTutorialShown();
         Ui.Show(UIViewId.LobbySetting);
         Host.RunSeconds(1f);
         Assert.True(Ui.IsInOpenSet(UIViewId.LobbySetting));
@@ -164,6 +171,29 @@ public sealed class LobbyPassEntranceTests : ShopViewTestBase
         Host.RunSeconds(1f);
         Assert.NotNull(e.RaisedOrder);
         Assert.True(e.GuideShowing && e.guideObj!.ActiveSelf);
+    }
+
+    /// <summary>Full screens the main layer draws over the lobby: the pass button and its hand were drawn above
+    /// them while the tutorial waited.</summary>
+    [Theory]
+    [InlineData(UIViewId.MergeMain)]
+    [InlineData(UIViewId.LevelLoadingMask)]
+    public void A_full_screen_opened_over_the_lobby_hides_the_pass_tutorial_until_the_lobby_shows_again(UIViewId screen)
+    {
+        var e = PassTutorialShown();
+        Ui.Show(screen);
+        Host.RunSeconds(1f);
+        Assert.NotNull(Ui.GetView(screen));
+        Assert.True(TutorialLayer.LobbyCovered());
+        Assert.Null(e.RaisedOrder);
+        // Not raised, the button and its hand are part of the lobby and draw under the screen.
+        Assert.True(e.Transform.IsChildOf(Lobby.Transform) && e.guideObj!.Transform.IsChildOf(e.Transform));
+        Assert.True(Ui.GetView(screen)!.Transform.GetSiblingIndex() > Lobby.Transform.GetSiblingIndex());
+        Ui.GetView(screen)!.CloseImmediately();
+        Host.RunSeconds(1f);
+        Assert.False(TutorialLayer.LobbyCovered());
+        Assert.NotNull(e.RaisedOrder);
+        Assert.True(e.GuideShowing && e.guideObj.ActiveSelf);
     }
 
     [Fact]
