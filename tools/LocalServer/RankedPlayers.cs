@@ -35,6 +35,8 @@ public sealed class RankedPlayers
             {
                 var p = st.AddScripted(First[i % First.Length] + " " + Last[i / First.Length % Last.Length], 20 + random.Next(580), 1 + i % 6);
                 p.AvatarFrame = 1 + i % 3;
+                // Some wear a badge, so member rows show their badge and the shifted name.
+                if (i % 3 == 1) p.SetStates(new Dictionary<string, string> { ["collectionBadge"] = "1" });
                 crowd.Add(p);
                 // The first players of each team start it; about two in three players are in a team.
                 if (i < TeamNames.Length) teams.Add(st.CreateTeam(p, TeamNames[i], "Climbing the boards together.", 1 + i % 8, 0));

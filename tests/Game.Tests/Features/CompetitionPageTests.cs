@@ -36,13 +36,23 @@ public sealed class CompetitionPageTests : CompetitionTestBase
 
     static bool Shown(GameObject root, string path) => TeamUi.Node(root, path)?.ActiveInHierarchy ?? false;
 
-    [Fact]
-    public void The_leaderboard_page_shows_the_three_boards_and_keeps_the_own_row_in_sight()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_leaderboard_page_shows_the_three_boards_and_keeps_the_own_row_in_sight(bool teamsReplyLate)
     {
         Level = 80;
         LoginAndJoin("Granite Gang");
         Pump(() => Boards.GetCurrentSeasonId() == 3);
         var page = Open<LeaderBoardMain>(UIViewId.Leaderboard_Main);
+        // The teams page is read under the server state's lock and the players page is not: holding that lock keeps
+        // the teams reply back until the players board is shown.
+        using var hold = teamsReplyLate ? new StateHold(Server.State) : null;
+        // The page asks for all boards at once and their replies arrive in any order: each tab is checked once its
+        // own reply is in.
+        var arrived = new Game.Tests.UI.EventRecorder(LeaderBoardCtrl.GetDataEvent);
+        Quarrybell.GameMain.Event.AddObserver(arrived);
+        int Replies(EmLeaderBoardTab tab) => arrived.Messages.Count(m => m.Body is EmLeaderBoardTab t && t == tab);
         Select(UIViewId.Leaderboard_Main);
         var players = page.Panel(EmLeaderBoardTab.Players)!;
         Pump(() => players.IsShow && players.Rows.Count == 50 && !page.IsOverlayShown);
@@ -60,11 +70,19 @@ public sealed class CompetitionPageTests : CompetitionTestBase
         page.OnTabChanged(1);
         var teams = page.Panel(EmLeaderBoardTab.Teams)!;
         Assert.True(teams.IsShow && !players.IsShow);
+        if (hold != null)
+        {
+            Assert.Empty(teams.Rows);
+            hold.Dispose();
+        }
+        Pump(() => Replies(EmLeaderBoardTab.Teams) > 0);
         Assert.True(teams.Rows.Count >= 12);
         Assert.Single(teams.Rows, r => r.Name.StartsWith(LeaderBoardMain.OwnTeamRow, StringComparison.Ordinal));
 
         page.OnTabChanged(2);
         var legends = page.Panel(EmLeaderBoardTab.Legends)!;
+        // One reply per season so far (the login asked for them too; either reply will do).
+        Pump(() => Boards.GetLegendSeasonCount() == 3);
         Assert.Equal(3, legends.Rows.Count);
         Assert.StartsWith(LeaderBoardMain.CurrentSeasonRow, legends.Rows[0].Name);
         // Season 3 runs, so it has no legends yet; season 1's dates begin with the dash.
@@ -112,6 +130,10 @@ public sealed class CompetitionPageTests : CompetitionTestBase
         Assert.Equal("JoinFrame", page.Face);
         var curtain = page.GetNode("Curtain")!;
         Assert.True(curtain.ActiveSelf);
+        // Shut, it hangs over the page's colour and under the face, so the drapes are seen.
+        var frame = curtain.Transform.Parent!;
+        Assert.Equal(frame.Find("Bg")!.GetSiblingIndex() + 1, curtain.Transform.GetSiblingIndex());
+        Assert.True(curtain.Transform.GetSiblingIndex() < page.GetNode("NotOpenFrame")!.Transform.GetSiblingIndex());
         Tournament.AddLevelCrowns(EmLevelDifficulty.Difficult);
         Assert.Equal(0, Tournament.Data.addScore);
         page.GetNode("JoinButton")!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
@@ -185,5 +207,32 @@ public sealed class CompetitionPageTests : CompetitionTestBase
         Pump(() => !Colors.IsServerInfoStale());
         Assert.False(Colors.IsColorFinished(1));
         Assert.Equal(100, Colors.GetProgressData(1)!.TotalProgress);
+    }
+}
+
+/// <summary>Holds an object's lock on a thread of its own until disposed, so the server's calls that need it wait.</summary>
+file sealed class StateHold : IDisposable
+{
+    readonly ManualResetEventSlim taken = new(), release = new();
+    readonly Thread thread;
+
+    public StateHold(object gate)
+    {
+        thread = new Thread(() =>
+        {
+            lock (gate)
+            {
+                taken.Set();
+                release.Wait();
+            }
+        }) { IsBackground = true };
+        thread.Start();
+        taken.Wait();
+    }
+
+    public void Dispose()
+    {
+        release.Set();
+        thread.Join();
     }
 }

@@ -253,8 +253,11 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
         Assert.True(Engine.Assets.Templates.HasCopyReady(nameof(UIViewId.MergeFAQ)));
     }
 
-    [Fact]
-    public void A_dialog_opened_over_the_lobby_draws_over_the_merge_tutorial_until_it_closes()
+    /// <summary>A dialog, or a full screen the main layer draws over the lobby (the loading screen).</summary>
+    [Theory]
+    [InlineData(UIViewId.LobbySetting)]
+    [InlineData(UIViewId.LevelLoadingMask)]
+    public void A_dialog_opened_over_the_lobby_draws_over_the_merge_tutorial_until_it_closes(UIViewId screen)
     {
         Merge(guided: false);
         EnterFromLoading();
@@ -262,13 +265,13 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
         var merge = Node(Lobby, "Lobby_Merge").GetComponent<LobbyMergeEntrance>()!;
         Assert.True(merge.IsGuiding);
         Assert.NotNull(merge.GameObject.GetComponent<Engine.UI.Canvas>());
-        Ui.Show(UIViewId.LobbySetting);
+        Ui.Show(screen);
         Host.RunSeconds(1f);
-        Assert.True(Ui.IsInOpenSet(UIViewId.LobbySetting));
+        Assert.True(Ui.IsInOpenSet(screen));
         // Without a canvas of its own the button draws in the lobby's turn, under the dialog layers.
         Assert.Null(merge.GameObject.GetComponent<Engine.UI.Canvas>());
         Assert.True(merge.IsGuiding);
-        Ui.GetView(UIViewId.LobbySetting)!.CloseImmediately();
+        Ui.GetView(screen)!.CloseImmediately();
         Host.RunSeconds(1f);
         Assert.True(merge.GameObject.GetComponent<Engine.UI.Canvas>() is { OverrideSorting: true }, "the button stayed under the lobby after the dialog closed");
         Assert.True(merge.IsGuiding && merge.guideObj!.ActiveSelf);

@@ -65,14 +65,15 @@ public static class CloverTreasureTemplates
             p.Child("ProgressObj", g =>
             {
                 g.Size(w - 60, 140).Position(0, -360).Named();
-                g.Child("Reward", r => { RewardTemplates.RewardSlot(r, card: false); r.Position(-w / 2 + 110, 0).LocalScale(0.8f).Named(); });
+                // The next reward stands clear of the bar's left end.
+                g.Child("Reward", r => { RewardTemplates.RewardSlot(r, card: false); r.Position(-w / 2 + 95, 0).LocalScale(0.72f).Named(); });
                 g.Child("Bar", bar =>
                 {
-                    bar.Size(499, 44).Position(60, 20).Img("bar_bg", new Color(0.2f, 0.2f, 0.3f, 0.25f)).Add<RectMask>();
+                    bar.Size(499, 44).Position(70, 20).Img("bar_bg", new Color(0.2f, 0.2f, 0.3f, 0.25f)).Add<RectMask>();
                     bar.Child("CollectBar", f => f.Size(499, 44).Position(-499, 0).Img("bar_fill", CloverGreen).Named());
                     bar.Caption("ProgressCount", "", 0, 0, 480, 44, 28, Title, bold: true);
                 });
-                g.Caption("TimeCountText", "", 60, -40, 400, 44, 28, Ink);
+                g.Caption("TimeCountText", "", 70, -40, 400, 44, 28, Ink);
             });
             p.Caption("ReachMaxDesc", "@CloverTreasure_AllClaimed", 0, -360, w - 80, 100, 34, Ink, bold: true);
             p.Node("ReachMaxDesc").Active(false);

@@ -94,9 +94,19 @@ public sealed class EliteTournamentMain : LobbyPageBase
         curtain?.SetActive(face != "OpenFrame");
         if (face != "OpenFrame" && curtain?.GetComponent<Engine.Animation.Animator>() is { } a)
         {
-            curtain.Transform.SetAsFirstSibling();
+            SetBehindFaces(curtain);
             a.Play("close");
         }
+    }
+
+    // Just above the page's colour: first of all would put the drapes under it, where nothing of them shows.
+    static void SetBehindFaces(GameObject curtain)
+    {
+        var t = curtain.Transform;
+        int bg = t.Parent?.Find("Bg")?.GetSiblingIndex() ?? -1;
+        if (bg < 0) { t.SetAsFirstSibling(); return; }
+        if (t.GetSiblingIndex() < bg) bg--;
+        t.SetSiblingIndex(bg + 1);
     }
 
     /// <summary>The drapes move over the opened page and part; the not-open face goes when they are gone.</summary>
@@ -112,7 +122,7 @@ public sealed class EliteTournamentMain : LobbyPageBase
         {
             curtainOpening = false;
             curtain.SetActive(false);
-            curtain.Transform.SetAsFirstSibling();
+            SetBehindFaces(curtain);
             GetNode("NotOpenFrame")?.SetActive(false);
         });
     }

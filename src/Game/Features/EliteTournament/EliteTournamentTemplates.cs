@@ -33,15 +33,13 @@ public static class EliteTournamentTemplates
         // Two drapes behind the locked and join faces; joining draws them apart over the opened page.
         f.Child("Curtain", c =>
         {
-            // Taller than the page, as a backdrop: the drapes hang from above the screen to below it.
+            // The page's own size: over the bottom bar it would hide the tabs, and the header covers its top.
             c.Stretch().Named().Add<Engine.Animation.Animator>(a => a.Controller = CurtainStates());
-            c.RectTransform.OffsetMin = new Vector2(0, -120);
-            c.RectTransform.OffsetMax = new Vector2(0, 120);
-            c.Child("Left", l => l.Anchors(0, 0, 0.5f, 1).Rect(pivot: new Vector2(1f, 0.5f)).Img("panel_curtain", Drape));
-            c.Child("Right", r => r.Anchors(0.5f, 0, 1, 1).Rect(pivot: new Vector2(0f, 0.5f)).Img("panel_curtain", Drape));
+            c.Child("Left", l => l.Anchors(0, 0, 0.5f, 1).Rect(pivot: new Vector2(1f, 0.5f), size: Vector2.Zero).Img("panel_curtain", Drape));
+            c.Child("Right", r => r.Anchors(0.5f, 0, 1, 1).Rect(pivot: new Vector2(0f, 0.5f), size: Vector2.Zero).Img("panel_curtain", Drape));
             c.Child("Valance", v => v.Anchors(0, 1, 1, 1).Rect(pivot: new Vector2(0.5f, 1f)).Img("panel_curtain", DrapeDark));
             c.Node("Valance").RectTransform.SizeDelta = new Vector2(0, 70);
-            c.Node("Valance").RectTransform.AnchoredPosition = new Vector2(0, -170);
+            c.Node("Valance").RectTransform.AnchoredPosition = new Vector2(0, -150);
         });
         f.Child("NotOpenFrame", n =>
         {

@@ -402,11 +402,12 @@ public static class TeamTemplates
         b.Child("LastTimeObj", l => l.Size(260, 36).Position(0, -26).Label("LastTimeText", "", 0, 0, 260, 36, 22, Dim, TextAnchor.MiddleLeft));
         b.Child("LeaderObj", l =>
         {
-            l.Size(110, 40).Position(170, 24).Fill(Color.FromRgba32(0xF2A33AFF)).Active(false);
+            l.Size(110, 40).Position(160, 24).Fill(Color.FromRgba32(0xF2A33AFF)).Active(false);
             l.Child("Text", t => t.Stretch().Text("@Team_Leader", 22, Title, bold: true));
         });
-        RankingKit.Badge(b, "EliteBadge", -112, -30, 44);
-        b.Child("CollectionBadge", i => i.Size(40, 40).Position(-120, -30).Img("icon_collection_badge").Active(false));
+        // A badge takes the room the name gives up when it moves right, beside the face rather than over it.
+        RankingKit.Badge(b, "EliteBadge", -90, 0, 60);
+        b.Child("CollectionBadge", i => i.Size(56, 56).Position(-90, 0).Img("icon_collection_badge").Active(false));
         b.Label("LevelText", "", 230, -22, 120, 36, 24, Ink, TextAnchor.MiddleRight, true);
     }
 
@@ -529,8 +530,9 @@ public static class TeamTemplates
         p.Label("MemberCountText", "", -200, 235, 180, 44, 32, Ink, bold: true);
         p.Label("ScoreLabel", "@Team_Score", 0, 270, 180, 36, 24, Dim);
         p.Label("ScoreCountText", "", 0, 235, 180, 44, 32, Ink, bold: true);
-        p.Btn("FAQButton", "btn_blue", "?", 100, 250, 50, 50, 28);
-        p.Label("RequiredLevelText", "", 200, 250, 220, 60, 24, Ink);
+        // The tip button sits beside the score it explains, clear of the level text.
+        p.Btn("FAQButton", "btn_blue", "?", 115, 250, 50, 50, 28);
+        p.Label("RequiredLevelText", "", 240, 250, 190, 60, 24, Ink);
         p.List("MemberList", vertical: true, spacing: 8, build: l =>
         {
             l.Size(620, 600).Position(0, -80);
