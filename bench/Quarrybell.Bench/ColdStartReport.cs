@@ -65,6 +65,7 @@ static class ColdStartReport
         // The tables' own compile profile, in a folder of their own so it never stands in for the start-up's; no worker,
         // so the load and every parse happen here, on the timed thread.
         Quarrybell.Startup.StartupHeadStart.RecordCompiles(Path.Combine(dir, "tables"));
+        if (Environment.GetEnvironmentVariable("QB_BENCH_PHASES") == "1") { Console.WriteLine(TablePhases.Run()); return; }
         double cold = TimeTables(), warm = TimeTables(), pass = TimeReaderPass();
         Console.WriteLine(FormattableString.Invariant($"{cold:0.00} {warm:0.00} {pass:0.00}"));
     }

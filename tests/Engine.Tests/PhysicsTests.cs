@@ -94,6 +94,27 @@ public class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void A_body_let_go_in_mid_air_falls_however_long_it_was_held_still()
+    {
+        // Held about as long as a body takes to fall asleep is where a release once left it hanging.
+        const float frame = 1f / 60f;
+        var hung = new List<string>();
+        int around = (int)MathF.Round(Physics.SleepTime / frame);
+        for (int frames = around - 8; frames <= around + 8; frames++)
+        {
+            using var h = new HeadlessHost(1024, 1024, frameSeconds: frame);
+            var board = new ModelPile(new Vector3(0, 1000, 0));
+            var body = board.AddModel(1002, new Vector3(-2, 9, 0), Vector3.Zero);
+            body.IsKinematic = true;
+            h.RunFrames(frames);
+            body.IsKinematic = false;
+            h.RunSeconds(0.5f);
+            if (board.Local(body).Y > 8.5f) hung.Add($"{frames} frames: at {board.Local(body)}, asleep {body.IsSleeping()}");
+        }
+        Assert.True(hung.Count == 0, "hanging after holds of " + string.Join("; ", hung));
+    }
+
+    [Fact]
     public void Shoved_models_stay_inside_the_walls()
     {
         var board = new ModelPile(new Vector3(0, 1000, 0));

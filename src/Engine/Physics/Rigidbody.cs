@@ -62,6 +62,7 @@ public sealed class Rigidbody : Behaviour
             Body.AngularVelocity = default;
             if (!value) UpdateMass();
             Body.SetActivationState(true);
+            releaseWatch = value ? 0 : Physics.SleepTime;
         }
     }
 
@@ -99,7 +100,7 @@ public sealed class Rigidbody : Behaviour
     public Quaternion Rotation => Transform.WorldRotation;
 
     public bool IsSleeping() => Body != null && !Body.IsActive;
-    public void Sleep() => Body?.SetActivationState(false);
+    public void Sleep() { releaseWatch = 0; Body?.SetActivationState(false); }
     public void WakeUp() => Body?.SetActivationState(true);
 
     /// <summary>Pushes the body. A force acts over one fixed step (force × step / mass of velocity);
@@ -270,6 +271,19 @@ public sealed class Rigidbody : Behaviour
         Body.EnableCcd = want;
     }
 
+    float releaseWatch;
+
+    /// <summary>A kinematic body held still counts toward sleep, and waking a body still awake does not restart the
+    /// count: let go just as it runs out, the body went to sleep in mid-air before it had moved. A sleeper woken
+    /// starts afresh, so for one sleep time after the release a body found asleep is woken once.</summary>
+    void KeepReleasedAwake(float dt)
+    {
+        releaseWatch -= dt;
+        if (Body!.IsActive) return;
+        Body.SetActivationState(true);
+        releaseWatch = 0;
+    }
+
     float dampedDrag = -1, dampedAngular = -1, dampedStep = -1;
 
     /// <summary>Hands the drag to the solver as its per-step damping. Writing the velocity after each step instead
@@ -286,7 +300,9 @@ public sealed class Rigidbody : Behaviour
 
     internal void AfterStep(float dt)
     {
-        if (Body == null || isKinematic || !Body.IsActive) return;
+        if (Body == null || isKinematic) return;
+        if (releaseWatch > 0) KeepReleasedAwake(dt);
+        if (!Body.IsActive) return;
         UpdateCcd();
         // Slow contacts do not bounce, so a pile comes to rest instead of buzzing.
         bool fast = bounciness > 0 && Body.Velocity.LengthSquared() >= Physics.BounceThreshold * Physics.BounceThreshold;

@@ -1,5 +1,7 @@
 using System.Reflection;
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Engine;
 using Engine.Testing;
 using Quarrybell.Config;
@@ -105,6 +107,30 @@ public class ConfigLoaderTests : IDisposable
         foreach (var m in Accessors()) m.Invoke(null, null);
         ConfigDataMgr.ParseAllAhead();
         Assert.Equal(parsed, ConfigDataMgr.ParseCount);
+    }
+
+    [Fact]
+    public void Every_shipped_table_reads_to_the_same_rows_through_its_build_time_reader_as_by_reflection()
+    {
+        ConfigTestSupport.LoadAll(host);
+        var byReflection = new JsonSerializerOptions(ConfigJson.Options) { TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
+        int tables = 0;
+        foreach (var m in Accessors())
+        {
+            var listType = m.ReturnType;
+            // A table without a build-time reader would still read, only slowly: every table has one.
+            Assert.True(ConfigTableJsonContext.Default.GetTypeInfo(listType) != null, m.Name + " has no build-time reader");
+            var address = m.Name == nameof(ConfigDataMgr.GetLevelConfigsB) ? ConfigDataMgr.LevelConfigBAddress : ConfigTableAddress.Of(listType.GetGenericArguments()[0]);
+            var text = ConfigDataMgr.GetRawConfig(address);
+            if (text.Length == 0) continue; // the seasons table is never loaded
+            var fast = JsonSerializer.Deserialize(text, listType, ConfigJson.Options)!;
+            var slow = JsonSerializer.Deserialize(text, listType, byReflection)!;
+            Assert.IsType(listType, fast);
+            Assert.NotEmpty((System.Collections.IList)fast);
+            Assert.Equal(JsonSerializer.Serialize(slow, listType, byReflection), JsonSerializer.Serialize(fast, listType, byReflection));
+            tables++;
+        }
+        Assert.Equal(56, tables);
     }
 
     [Fact]

@@ -31,6 +31,13 @@ public sealed class MainRoadTests
         run.Host.RunFrames(2);
     }
 
+    static bool OverHud(Vector2 p)
+    {
+        var hits = new List<Engine.UI.RaycastResult>();
+        Engine.UI.EventSystem.Current.RaycastAll(p, hits);
+        return hits.Count > 0;
+    }
+
     static Vector2 ScreenPoint(LevelSceneCtrl board, LevelSceneCellBase cell)
     {
         var p = board.mainCamera.WorldToScreenPoint(cell.Transform.Position);
@@ -70,8 +77,9 @@ public sealed class MainRoadTests
             var inBar = board.Grids.slotCells.Select(c => c.ModelId).ToList();
             var onBoard = board.AllCells().Where(c => c.isScene && !c.isWaitMatch).ToList();
             // Only models a tap on their centre reaches: a tap on a hidden one takes whatever lies over it, and to lose,
-            // a stray match on the way can leave a pile that only clears.
-            var reachable = onBoard.Where(c => ScreenPoint(board, c) is var p && board.RaycastCell(p.X, p.Y) == c).ToList();
+            // a stray match on the way can leave a pile that only clears. The board's own test for the HUD looks where
+            // the pointer last was, so the HUD is looked for at the model's centre here.
+            var reachable = onBoard.Where(c => ScreenPoint(board, c) is var p && !OverHud(p) && board.RaycastCell(p.X, p.Y) == c).ToList();
             if (reachable.Count > 0) onBoard = reachable;
             var pick = win
                 ? onBoard.OrderByDescending(c => inBar.Count(m => m == c.ModelId)).ThenBy(c => c.ModelId).FirstOrDefault()

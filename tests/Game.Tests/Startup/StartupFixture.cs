@@ -48,9 +48,13 @@ public sealed class StartupRun : IDisposable, IEventObserver
     readonly TimeSpan localOffset;
     readonly Action? beforeScene;
 
+    /// <summary>The boards' shuffles and drop points: seeded, so that a run that fails can be run again as it was.</summary>
+    const int BoardSeed = 11;
+
     void Boot(DateTime utc)
     {
         ResetStatics();
+        Quarrybell.MainGame.LevelSceneCtrl.Rng = new Random(BoardSeed);
         Host = new HeadlessHost(width, height, utcStart: utc, dataPath: Dir);
         Host.Clock.LocalOffset = localOffset;
         beforeScene?.Invoke();
@@ -148,6 +152,7 @@ public sealed class StartupRun : IDisposable, IEventObserver
         SdkModuleEntry.Shutdown();
         Host.Dispose();
         ResetStatics();
+        Quarrybell.MainGame.LevelSceneCtrl.Rng = new Random();
         GameCtrl.RemoteConfigFactory = () => new ConfigRemoteMgr();
         ServerSettings.Current = new ServerSettings();
         // The start-up loads the shipped settings into the process-wide stores; later tests expect them empty.

@@ -470,9 +470,10 @@ public static class TeamTemplates
         b.Child("SelfSendText", t => t.Size(380, 80).Position(120, 0).Text("Team_GiftSent", 26, Ink).Key("Team_GiftSent").Active(false));
         b.Child("TextContainer", tc =>
         {
-            tc.Size(300, 120).Position(60, 0);
-            tc.Label("SenderNameText", "", 0, 25, 300, 40, 26, Ink, TextAnchor.MiddleLeft, true);
-            tc.Child("Line", t => t.Size(300, 40).Position(0, -20).Text("Team_GiftForYou", 22, Dim, TextAnchor.MiddleLeft).Key("Team_GiftForYou"));
+            // Between the box (right edge -75) and the Open button (left edge 180), with a little air on both sides.
+            tc.Size(240, 120).Position(55, 0);
+            tc.Label("SenderNameText", "", 0, 25, 240, 40, 26, Ink, TextAnchor.MiddleLeft, true);
+            tc.Child("Line", t => t.Size(240, 40).Position(0, -20).Text("Team_GiftForYou", 22, Dim, TextAnchor.MiddleLeft).Key("Team_GiftForYou"));
         });
         b.Btn("ClaimButton", "btn_green", "@Team_Open", 245, 0, 130, 76, 30);
         // The opened gift's rewards, each with its picture and count.

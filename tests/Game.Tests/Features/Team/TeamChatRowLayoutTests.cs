@@ -39,4 +39,24 @@ public sealed class TeamChatRowLayoutTests : IDisposable
         }
         finally { EngineObject.DestroyImmediate(row); }
     }
+
+    [Fact]
+    public void A_gift_rows_texts_lie_clear_of_its_box_and_its_open_button()
+    {
+        var row = Templates.Instantiate("TeamGiftNote")!;
+        try
+        {
+            var all = row.GetComponentsInChildren<Transform>(includeInactive: true).ToList();
+            Rect Of(string name) => ScreenLayoutAudit.WorldRect(all.First(t => t.GameObject.Name == name).GameObject.RectTransform!);
+            foreach (var text in new[] { "SenderNameText", "Line" })
+                foreach (var other in new[] { "Box", "ClaimButton" })
+                {
+                    Rect a = Of(text), b = Of(other);
+                    bool overlap = MathF.Min(a.XMax, b.XMax) - MathF.Max(a.XMin, b.XMin) > 1
+                        && MathF.Min(a.YMax, b.YMax) - MathF.Max(a.YMin, b.YMin) > 1;
+                    Assert.False(overlap, $"{text} lies over {other}");
+                }
+        }
+        finally { EngineObject.DestroyImmediate(row); }
+    }
 }
