@@ -160,6 +160,28 @@ public class CloverTreasureTests : ResultTestBase
 /// <summary>The clover treasure's main view reads the controller when it opens.</summary>
 public class CloverTreasureViewTests : ResultTestBase
 {
+    /// <summary>A running treasure of the given rungs, its round at the given reward level.</summary>
+    void InstallClover(int rungs, int level)
+    {
+        SetFeatures(BaseFeatures.Concat(new[] { ("Heart_Limit", "5"), ("CommonConst_InitCoin", "500"), ("CloverTreasure_EnableLevel", "1") }).ToArray());
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.TreasureEventConfigAddress, ConfigJson.ToJson(Enumerable.Range(1, rungs)
+            .Select(lv => new TreasureEventConfig { Season = 1, RewardLevel = lv, RewardType = 10001, RewardCount = 100 * lv, TargetCloverNum = 10 }).ToList()));
+        var clover = new CloverTreasureCtrl();
+        clover.Init(Hub);
+        typeof(GameCtrl).GetField("cloverTreasureCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, clover);
+        clover.Data.rewardLevel = level;
+    }
+
+    TreasureMainUI OpenMain(object? param)
+    {
+        Manager.SetViewInfo(new UIViewInfo
+        {
+            ViewID = UIViewId.TreasureEventMain, ViewType = 1, ViewPath = "TreasureEventMain", WithBlackMask = true,
+            AddressOverride = Engine.Assets.AssetCatalog.GetAddress("TreasureEventMain"),
+        });
+        return Open<TreasureMainUI>(UIViewId.TreasureEventMain, param);
+    }
+
     [Theory]
     // reward level, clovers held -> progress text, bar x, locked rungs, all claimed
     [InlineData(1, 0, "0/10", -499f, 2, false)]
@@ -167,21 +189,10 @@ public class CloverTreasureViewTests : ResultTestBase
     [InlineData(4, 10, "", 0f, 0, true)]
     public void The_ladder_and_the_bar_show_the_round(int level, int held, string progress, float barX, int locked, bool claimed)
     {
-        SetFeatures(BaseFeatures.Concat(new[] { ("Heart_Limit", "5"), ("CommonConst_InitCoin", "500"), ("CloverTreasure_EnableLevel", "1") }).ToArray());
-        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.TreasureEventConfigAddress, ConfigJson.ToJson(Enumerable.Range(1, 3)
-            .Select(lv => new TreasureEventConfig { Season = 1, RewardLevel = lv, RewardType = 10001, RewardCount = 100 * lv, TargetCloverNum = 10 }).ToList()));
-        var clover = new CloverTreasureCtrl();
-        clover.Init(Hub);
-        typeof(GameCtrl).GetField("cloverTreasureCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, clover);
-        clover.Data.rewardLevel = level;
+        InstallClover(3, level);
         Props.SetItemCount(CloverTreasureCtrl.Clover, held);
-        Manager.SetViewInfo(new UIViewInfo
-        {
-            ViewID = UIViewId.TreasureEventMain, ViewType = 1, ViewPath = "TreasureEventMain", WithBlackMask = true,
-            AddressOverride = Engine.Assets.AssetCatalog.GetAddress("TreasureEventMain"),
-        });
         int closed = 0;
-        var v = Open<TreasureMainUI>(UIViewId.TreasureEventMain, (Action)(() => closed++));
+        var v = OpenMain((Action)(() => closed++));
         Assert.Equal(progress, v.GetNode("ProgressCount")!.GetComponent<Engine.UI.Label>()!.Text);
         Assert.Equal(barX, v.collectBar!.LocalPosition.X, 2);
         Assert.Equal(3, v.items.Count);
@@ -198,19 +209,8 @@ public class CloverTreasureViewTests : ResultTestBase
     [InlineData(10, 9 * 189f - 9)]
     public void The_ladder_opens_on_the_current_rung_with_its_bar_lit_up_to_it(int level, float reached)
     {
-        SetFeatures(BaseFeatures.Concat(new[] { ("Heart_Limit", "5"), ("CommonConst_InitCoin", "500"), ("CloverTreasure_EnableLevel", "1") }).ToArray());
-        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.TreasureEventConfigAddress, ConfigJson.ToJson(Enumerable.Range(1, 10)
-            .Select(lv => new TreasureEventConfig { Season = 1, RewardLevel = lv, RewardType = 10001, RewardCount = 100 * lv, TargetCloverNum = 10 }).ToList()));
-        var clover = new CloverTreasureCtrl();
-        clover.Init(Hub);
-        typeof(GameCtrl).GetField("cloverTreasureCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, clover);
-        clover.Data.rewardLevel = level;
-        Manager.SetViewInfo(new UIViewInfo
-        {
-            ViewID = UIViewId.TreasureEventMain, ViewType = 1, ViewPath = "TreasureEventMain", WithBlackMask = true,
-            AddressOverride = Engine.Assets.AssetCatalog.GetAddress("TreasureEventMain"),
-        });
-        var v = Open<TreasureMainUI>(UIViewId.TreasureEventMain, null);
+        InstallClover(10, level);
+        var v = OpenMain(null);
         const float track = 6 * 9 + 183 * 10;
         Assert.Equal(new System.Numerics.Vector2(46, track - 183), v.scrollBarBg!.SizeDelta);
         Assert.Equal(reached, v.scrollBar!.SizeDelta.Y, 1);
