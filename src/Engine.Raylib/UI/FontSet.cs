@@ -169,8 +169,6 @@ public sealed class FontSet : IFontMetrics, IDisposable
     readonly HashSet<int> unmapped = new();
     bool pending;
 
-    public FontSet() : this(Path.Combine(Application.AssetsPath, "fonts")) { }
-
     public FontSet(string folder) : this(Read(folder)) { }
 
     /// <summary>The faces read from their files and the Latin ones rasterized: everything of loading the fonts but
