@@ -13,7 +13,6 @@ public sealed class LoopListViewItem : Behaviour
     public int ItemIndex { get; internal set; } = -1;
     /// <summary>Set by the item provider once it has initialised a new row, so that a reused row is not set up twice.</summary>
     public bool IsInitHandlerCalled { get; set; }
-    public LoopListView? ParentListView { get; internal set; }
 }
 
 /// <summary>A vertical list over the scroll rect on the same object for any number of items of several row templates
@@ -44,7 +43,6 @@ public sealed class LoopListView : Behaviour
     public int ItemCount => heights.Count;
     /// <summary>Rows made since the list was set up, over every template: what recycling keeps small.</summary>
     public int CreatedCount { get; private set; }
-    public int ShownStart => shownStart;
     public IReadOnlyList<LoopListViewItem?> ShownItems => shown;
     public ScrollRect? ScrollRect => scroll;
     public RectTransform? ContentRect => content;
@@ -88,7 +86,6 @@ public sealed class LoopListView : Behaviour
             ?? throw new InvalidOperationException("no row template " + templateName);
         var item = go.GetComponent<LoopListViewItem>() ?? go.AddComponent<LoopListViewItem>();
         item.TemplateName = templateName;
-        item.ParentListView = this;
         if (go.RectTransform is { } rt)
         {
             // Rows span the content's width and hang from their top edge.
