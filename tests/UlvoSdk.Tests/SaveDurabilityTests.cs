@@ -155,6 +155,41 @@ public class SaveDurabilityTests : SaveFolderTest
         Assert.Equal("{\"v\":\"won level 8\"}", Register(NextRun(), SaveKeys.MainPlay).Loaded);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_journal_kept_after_a_failed_write_never_puts_an_older_copy_back(bool failedOneWrittenFirst)
+    {
+        var m = Start();
+        var coins = Register(m, SaveKeys.PropertySave);
+        var profile = Register(m, SaveKeys.PlayerProfileSave);
+        coins.Change("100");
+        profile.Change("Ann");
+        m.SaveNow();
+        // The profile's file cannot be written (a folder where it goes), so the pair's journal stays behind.
+        File.Delete(FileOf(SaveKeys.PlayerProfileSave));
+        Directory.CreateDirectory(FileOf(SaveKeys.PlayerProfileSave));
+        coins.Change("200");
+        profile.Change("Bea");
+        m.SaveNow();
+        Assert.True(File.Exists(Path.Combine(dir, SaveLoadMgr.JournalFileName)));
+
+        if (failedOneWrittenFirst)
+        {
+            Directory.Delete(FileOf(SaveKeys.PlayerProfileSave));
+            host.RunSeconds(0.6f);
+            Assert.False(profile.IsNeedSave);
+        }
+        // Later the coins are saved on their own, while the journal may still be waiting for the profile.
+        coins.Change("300");
+        host.RunSeconds(0.6f);
+        if (!failedOneWrittenFirst) Directory.Delete(FileOf(SaveKeys.PlayerProfileSave));
+
+        var next = NextRun();
+        Assert.Equal("{\"v\":\"300\"}", Register(next, SaveKeys.PropertySave).Loaded);
+        Assert.Equal("{\"v\":\"Bea\"}", Register(next, SaveKeys.PlayerProfileSave).Loaded);
+    }
+
     [Fact]
     public void In_the_background_the_flush_only_hands_over_and_focus_loss_waits_until_everything_is_on_disk()
     {

@@ -236,9 +236,17 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
                 try
                 {
                     AtomicFile.Write(path, s => s.Write(journalBytes, 0, journalBytes.Length), durable);
+                    keptJournal = doc;
+                    journalKept = false;
+                    journalOwed = new HashSet<string>(encrypted.Select(e => e.Key));
                     FileWritten?.Invoke(JournalFileName);
                 }
-                catch { batch!.Failed = true; throw; }
+                catch
+                {
+                    batch!.Failed = true;
+                    DropJournal(path);
+                    throw;
+                }
             });
         }
         foreach (var (key, text, bytes) in encrypted) Hand(key, text, bytes, flush, batch);
@@ -249,8 +257,8 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
             Writer.Enqueue(JournalFileName + ".done", () =>
             {
                 // A document that did not get to its file is still in the journal for the next start.
-                if (batch!.Failed) return;
-                File.Delete(path);
+                if (batch!.Failed && journalOwed is { Count: > 0 }) { journalKept = true; return; }
+                DropJournal(path);
                 FileWritten?.Invoke(JournalFileName + ".done");
             });
         }
@@ -259,6 +267,35 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
     sealed class Batch
     {
         public volatile bool Failed;
+    }
+
+    // The journal still on disk after a failed write, and which of its documents have not reached their files since.
+    // Both are touched on the writer's thread only.
+    JsonObject? keptJournal;
+    HashSet<string>? journalOwed;
+    bool journalKept;
+
+    void DropJournal(string path)
+    {
+        keptJournal = null;
+        journalKept = false;
+        journalOwed = null;
+        try { File.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    // A document written after its group's journal was kept: the journal takes its newest bytes, so finishing the
+    // journal at the next start never puts an older copy back; once every owed document is in its file it goes.
+    void FollowKeptJournal(string key, byte[] bytes, bool durable)
+    {
+        if (keptJournal == null || !keptJournal.ContainsKey(key)) return;
+        journalOwed?.Remove(key);
+        // Within its own group the journal already holds these bytes.
+        if (!journalKept) return;
+        var path = Path.Combine(SaveFolder, JournalFileName);
+        if (journalOwed is not { Count: > 0 }) { DropJournal(path); return; }
+        keptJournal[key] = Convert.ToBase64String(bytes);
+        var journalBytes = System.Text.Encoding.UTF8.GetBytes(keptJournal.ToJsonString());
+        AtomicFile.Write(path, s => s.Write(journalBytes, 0, journalBytes.Length), durable);
     }
 
     // False when the module gave no usable text; the previous file is kept.
@@ -300,6 +337,7 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         var path = FilePath(key);
         AtomicFile.Write(path, s => s.Write(bytes, 0, bytes.Length), durable, goodFiles.ContainsKey(key) ? path + PreviousSuffix : null);
         goodFiles[key] = true;
+        FollowKeptJournal(key, bytes, durable);
         FileWritten?.Invoke(key);
     }
 
