@@ -28,6 +28,10 @@ public abstract class LobbyEntranceBase : UINodeBase, IOneByOneStep
     public virtual void PopStep(Action next) { }
     public virtual void StopStep() { }
 
+    /// <summary>Calls next once the animation had its time, unless a level started meanwhile.</summary>
+    protected void AfterAnimation(float seconds, Action next) =>
+        DelayCall(seconds, () => { if (LobbyLinks.Level?.IsLeveling() != true) next(); });
+
     protected override void OnDestroy()
     {
         OneByOneMgr.Instance.Unregister(this);

@@ -114,7 +114,7 @@ public sealed class LobbyMergeEntrance : FeatureEntrance
         ClearAnimation();
         Pulse();
         DelayCall(BadgeAfter, Refresh);
-        DelayCall(NextAfter, () => { if (LobbyLinks.Level?.IsLeveling() != true) next(); });
+        AfterAnimation(NextAfter, next);
     }
 
     public override void StopStep()

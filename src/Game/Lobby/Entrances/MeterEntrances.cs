@@ -23,10 +23,6 @@ public abstract class AnimatedEntrance : FeatureEntrance
         LastState = state;
         if (m_animator is { HasController: true } a && a.HasState(state)) a.Play(state, 0, 0f);
     }
-
-    /// <summary>Calls next once the animation had its time, unless a level started meanwhile.</summary>
-    protected void AfterAnimation(float seconds, Action next) =>
-        DelayCall(seconds, () => { if (LobbyLinks.Level?.IsLeveling() != true) next(); });
 }
 
 /// <summary>The piggy bank's button: shown while a cycle runs, with its fill in percent above the minimum and the

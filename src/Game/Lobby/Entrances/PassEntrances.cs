@@ -338,7 +338,7 @@ public sealed class LobbyMatchPassEntrance : LobbyEntranceBase
         p.RefreshUnclaimedCount();
         p.lastKeyGain = 0;
         DelayCall(0.8f, () => start?.SetKeyBar(LobbyMatchPassStartEntrance.KeyBarMode.Animated));
-        DelayCall(1f, () => { if (LobbyLinks.Level?.IsLeveling() != true) next(); });
+        AfterAnimation(1f, next);
     }
 
     public override void StopStep()

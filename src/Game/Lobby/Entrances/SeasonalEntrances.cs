@@ -213,7 +213,7 @@ public sealed class LobbyEasterHunterEntrance : FeatureEntrance
         c.ClearNewEggs();
         c.SyncShownProgress();
         DelayCall(BadgeAfter, Refresh);
-        DelayCall(NextAfter, () => { if (LobbyLinks.Level?.IsLeveling() != true) next(); });
+        AfterAnimation(NextAfter, next);
     }
 }
 
@@ -285,7 +285,7 @@ public sealed class LobbyGalleryPaintingEntrance : FeatureEntrance
         c.ClearNewCrayons();
         c.SnapshotShownCrayons();
         DelayCall(BadgeAfter, Refresh);
-        DelayCall(NextAfter, () => { if (LobbyLinks.Level?.IsLeveling() != true) next(); });
+        AfterAnimation(NextAfter, next);
     }
 
     public override void StopStep()
