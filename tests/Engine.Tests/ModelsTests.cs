@@ -40,6 +40,20 @@ public class ModelsTests : IDisposable
     }
 
     [Fact]
+    public void Looks_asked_for_from_many_threads_at_once_are_each_ids_own()
+    {
+        // Icons are painted on worker threads while the board asks for the same looks.
+        var shared = new ModelCatalog();
+        var ids = Enumerable.Range(1000, 4000).ToArray();
+        Parallel.For(0, 8, t =>
+        {
+            foreach (var id in t % 2 == 0 ? ids : ids.Reverse()) shared.Get(id);
+        });
+        var plain = new ModelCatalog();
+        Assert.All(ids, id => Assert.Equal(plain.Get(id), shared.Get(id)));
+    }
+
+    [Fact]
     public void Special_models_and_board_items_have_their_own_looks()
     {
         var c = new ModelCatalog();

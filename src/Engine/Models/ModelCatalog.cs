@@ -61,7 +61,8 @@ public sealed class ModelCatalog
     static readonly Regex namePattern = new(@"^(?:P|Model)_(\d+)(?:_|$)", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
     readonly Dictionary<int, ModelSpec> overrides = new();
-    readonly Dictionary<int, ModelSpec> cache = new();
+    // Looks are asked for from the start-up worker and the main thread alike.
+    readonly System.Collections.Concurrent.ConcurrentDictionary<int, ModelSpec> cache = new();
 
     public ModelCatalog() { }
 
@@ -73,10 +74,10 @@ public sealed class ModelCatalog
 
     readonly RecipeBook? recipes;
 
-    static ModelCatalog? shared;
+    static readonly Lazy<ModelCatalog> shared = new(LoadDefault);
 
     /// <summary>The catalog with the override table from assets (read once).</summary>
-    public static ModelCatalog Default => shared ??= LoadDefault();
+    public static ModelCatalog Default => shared.Value;
 
     static ModelCatalog LoadDefault()
     {
@@ -155,7 +156,7 @@ public sealed class ModelCatalog
                 Recipe = r, Size = r.Size, Color = r.Parts[0].Color,
                 Accent = r.Parts.Count > 1 ? r.Parts[1].Color : r.Parts[0].Color,
             };
-        return cache[id] = look;
+        return cache.GetOrAdd(id, look);
     }
 
     static ModelSpec? Special(int id) => id switch
