@@ -96,6 +96,7 @@ public class PlatformServicesTests : PlayerTestBase
         AnalyticsTracker.TrackEventStart("12", "star_rush");
         AnalyticsTracker.TrackEventEnd("12", "star_rush");
         AnalyticsTracker.TrackManualUpdate("settings");
+        AnalyticsTracker.TrackEditProfile("Zoë \"<3\"", "Zoë", 3, 4, 1, 2);
         AnalyticsTracker.UserSetOnce("first_pay", 1);
         AnalyticsTracker.UserSetOnce("first_pay", 2);
         Assert.Equal(1, AnalyticsTracker.UserProperties["first_pay"]);
@@ -106,6 +107,10 @@ public class PlatformServicesTests : PlayerTestBase
         Assert.Equal("12", start.GetProperty("params").GetProperty("season_id").GetString());
         Assert.Contains(lines, l => l.GetProperty("event").GetString() == "event_end");
         Assert.Equal("settings", lines.Single(l => l.GetProperty("event").GetString() == "manual_update").GetProperty("params").GetProperty("click_position").GetString());
+        // Values that are not text are written as their text; quotes and letters past ASCII come back as they were.
+        var edit = lines.Single(l => l.GetProperty("event").GetString() == "edit_profile").GetProperty("params");
+        Assert.Equal(("Zoë \"<3\"", "4"), (edit.GetProperty("nickName").GetString(), edit.GetProperty("avatar_edited").GetString()));
+        Assert.True(lines.All(l => l.GetProperty("utc_ms").GetInt64() > 0));
 
         // The second service holds events until it is ready, then sends them first.
         var sent = new List<string>();

@@ -41,18 +41,31 @@ public sealed class AnalyticsRecorder
     void WriteTexts(string name, IReadOnlyDictionary<string, string>? fields) =>
         Write(name, fields?.ToDictionary(f => f.Key, f => (object)f.Value) ?? new Dictionary<string, object>());
 
+    // Written field by field: the serializer's first line (its metadata for a dictionary of objects) cost ~30 ms in the
+    // boot frame, which logs the first event.
+    readonly System.Buffers.ArrayBufferWriter<byte> buffer = new(256);
+
     void Write(string name, IReadOnlyDictionary<string, object> fields)
     {
         try
         {
-            var line = JsonSerializer.Serialize(new Dictionary<string, object?>
+            buffer.Clear();
+            using (var w = new Utf8JsonWriter(buffer))
             {
-                ["event"] = name,
-                ["utc_ms"] = Clock.UnixMilliseconds,
-                ["params"] = fields.ToDictionary(f => f.Key, f => f.Value.ToString()),
-            });
+                w.WriteStartObject();
+                w.WriteString("event", name);
+                w.WriteNumber("utc_ms", Clock.UnixMilliseconds);
+                w.WriteStartObject("params");
+                foreach (var f in fields) w.WriteString(f.Key, f.Value.ToString());
+                w.WriteEndObject();
+                w.WriteEndObject();
+            }
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            File.AppendAllText(FilePath, line + "\n");
+            using (var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read))
+            {
+                file.Write(buffer.WrittenSpan);
+                file.WriteByte((byte)'\n');
+            }
             Written++;
         }
         catch (IOException e) { Engine.Debug.LogWarning("analytics line not written: " + e.Message); }
