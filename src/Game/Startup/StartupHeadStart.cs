@@ -61,6 +61,9 @@ public static class StartupHeadStart
     static void BuildRecordReaders()
     {
         foreach (var t in SaveRecordJsonContext.RecordTypes) RoundTrip(JsonHelper.Options, t);
+        // Read by reflection in the boot's frame: the app-service record (its own settings) and the remote service's file.
+        RoundTrip(Logic.AppServiceController.RecordJson, typeof(Logic.AppServiceRecordData));
+        RoundTrip(ConfigJson.Options, typeof(LocalRemoteConfigSettings));
     }
 
     // The tables have readers of their own, so nothing is built ahead for them: the worker waits for the load and parses.
