@@ -58,7 +58,13 @@ public static class ScreenWarmup
     static void Warm(IdleWork idle, UIViewId id)
     {
         string name = id.ToString();
-        idle.Add(() => { if (Templates.IsRegistered(name) && !Templates.IsBuilt(name)) Templates.GetPrototype(name); });
+        idle.Add(() =>
+        {
+            if (!Templates.IsRegistered(name)) return;
+            // The pictures its opening sets from the player's state are painted meanwhile by the atlas's workers.
+            if (Templates.GetPrototype(name)?.GetComponent<UIViewBase>() is { } view)
+                foreach (var picture in view.PicturesForOpening()) Sprite.Get(picture);
+        });
         idle.Add(() => { if (Templates.IsRegistered(name) && !Templates.HasCopyReady(name)) Templates.PrepareCopy(name, CopySlice); });
     }
 }
