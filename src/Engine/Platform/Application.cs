@@ -44,6 +44,7 @@ public static class Application
         if (!string.IsNullOrWhiteSpace(env) && Directory.Exists(env)) return env;
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         var local = Path.Combine(dir.FullName, "assets");
+        if (Directory.Exists(local)) return local;
         for (var d = dir; d != null; d = d.Parent)
         {
             if (File.Exists(Path.Combine(d.FullName, "Quarrybell.sln")) && Directory.Exists(Path.Combine(d.FullName, "assets")))
