@@ -154,15 +154,17 @@ public sealed class DesktopHost : IDisposable
             effects.DrawScene(World, new Raylib_cs.Color(24, 26, 33, 255), drawScene3D ??= () => Render3D.SceneRenderer3D.Draw(World, sceneWidth, sceneHeight));
             if (FrameCount >= warmup) scene3D += Render3D.SceneRenderer3D.LastDrawMilliseconds;
             ui.Draw(World, w, h);
-            // Pictures asked for but not drawn yet (painted by the atlas's workers meanwhile) go into the atlas in what is
-            // left of a frame's share of time; then, while more than half of the share is left, items of idle work run
-            // one by one (screens built and copied before they are opened).
+            // While more than half of a frame's share of time is left, items of idle work run one by one (screens built
+            // and copied before they are opened); then pictures asked for but not drawn yet (painted by the atlas's
+            // workers meanwhile) go into the atlas in what is left. Pictures first would leave the idle work nothing
+            // in the loading screen's frames, when the screens being built ahead ask for hundreds of them.
             var spare = PaintAheadUntil - System.Diagnostics.Stopwatch.GetElapsedTime(frameBegan);
             if (spare > TimeSpan.Zero)
             {
-                atlas.PaintAhead(spare);
                 var idle = World.Service<IdleWork>();
                 while (PaintAheadUntil - System.Diagnostics.Stopwatch.GetElapsedTime(frameBegan) > IdleWorkFrom && idle.RunNext()) { }
+                var left = PaintAheadUntil - System.Diagnostics.Stopwatch.GetElapsedTime(frameBegan);
+                if (left > TimeSpan.Zero) atlas.PaintAhead(left);
             }
             Rlgl.DrawRenderBatchActive();
             work.Stop();
