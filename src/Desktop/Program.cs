@@ -15,6 +15,7 @@ public static class Program
         var o = ProgramOptions.Parse(args, out var error);
         if (error != null) { Console.Error.WriteLine(error); Console.Error.WriteLine(ProgramOptions.Usage); return 2; }
         if (o.Help) { Console.WriteLine(ProgramOptions.Usage); return 0; }
+        var age = o.TimeStart ? ProcessAge.Read() : null;
         if (o.Demo == null)
         {
             var dataFolder = Application.PersistentDataLocation;
@@ -26,11 +27,11 @@ public static class Program
             Width = o.Width, Height = o.Height, Frames = o.Frames, ScreenshotPath = o.Screenshot,
             Uncapped = o.Uncapped, SceneDumpPath = o.SceneDump,
         });
-        return Run(host, o);
+        return Run(host, o, age);
     }
 
     // Apart from Main: a method naming the game's types waits, at its first call, for the game's module set-up.
-    static int Run(DesktopHost host, ProgramOptions o)
+    static int Run(DesktopHost host, ProgramOptions o, ProcessAge? age)
     {
         LevelDemo.FirstLevel = o.Level;
         Quarrybell.Level.LevelSceneUI.PendingScreenshotBatch = o.ShotLevels;
@@ -45,13 +46,13 @@ public static class Program
                 var launch = Startup.StartupScene.Build();
                 if (o.TimeLevelStart) timing = new DialogOpenTiming(launch);
                 else if (o.TimeOpen is { } view) timing = new DialogOpenTiming(launch, view, null);
-                if (o.TimeStart) startTiming = new StartupTiming(launch);
+                if (age != null) startTiming = new StartupTiming(launch, age);
             },
         };
         host.World.SceneBuilder = build;
         build();
         host.FrameStarted = () => { timing?.FrameStarted(); startTiming?.FrameStarted(); };
-        host.FrameEnded = () => { timing?.FrameEnded(); startTiming?.FrameEnded(); };
+        host.FrameEnded = () => { timing?.FrameEnded(host.LastFrame); startTiming?.FrameEnded(); };
         host.Run();
         return Application.ExitCode;
     }

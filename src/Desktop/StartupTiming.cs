@@ -3,22 +3,22 @@ using Quarrybell.Startup;
 
 namespace Quarrybell.Desktop;
 
-/// <summary>For the window start-up benchmark (--time-start): the wall time from the process start to the end of the
+/// <summary>For the window start-up benchmark (--time-start): the time from the process start to the end of the
 /// loading screen's first frame and to the end of the frame in which the lobby takes over, and the longest frame (from
 /// its start to the end of its drawing) while the bar fills; then quits once the lobby has stood a second.</summary>
 sealed class StartupTiming
 {
     readonly LaunchView launch;
-    readonly DateTime processStart = System.Diagnostics.Process.GetCurrentProcess().StartTime;
+    readonly ProcessAge since;
     long frameBegan;
     double firstFrameAt = -1, lobbyAt = -1, longest;
     string longestPhase = "";
     int frames, over50;
     readonly List<string> longFrames = new();
 
-    public StartupTiming(LaunchView launch) => this.launch = launch;
+    public StartupTiming(LaunchView launch, ProcessAge since) { this.launch = launch; this.since = since; }
 
-    double SinceStart => (DateTime.Now - processStart).TotalMilliseconds;
+    double SinceStart => since.Milliseconds;
 
     public void FrameStarted() => frameBegan = System.Diagnostics.Stopwatch.GetTimestamp();
 
@@ -44,4 +44,24 @@ sealed class StartupTiming
                           $"{over50} frames over 50 ms, {frames} frames" + (longFrames.Count > 0 ? "; over 50 ms: " + string.Join("; ", longFrames) : ""));
         Application.Quit();
     }
+}
+
+/// <summary>How long the process has run, on a monotonic clock: the age is read from the process start time once, at
+/// the top of Main, and a stopwatch counts from there, so a clock change or a zone's clock shift while the window opens
+/// cannot distort the figures.</summary>
+sealed class ProcessAge
+{
+    readonly long anchor;
+    readonly double ageAtAnchor;
+
+    ProcessAge(long anchor, double ageAtAnchor) { this.anchor = anchor; this.ageAtAnchor = ageAtAnchor; }
+
+    public static ProcessAge Read()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var started = process.StartTime.ToUniversalTime();
+        return new ProcessAge(System.Diagnostics.Stopwatch.GetTimestamp(), (DateTime.UtcNow - started).TotalMilliseconds);
+    }
+
+    public double Milliseconds => ageAtAnchor + System.Diagnostics.Stopwatch.GetElapsedTime(anchor).TotalMilliseconds;
 }

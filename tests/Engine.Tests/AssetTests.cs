@@ -143,6 +143,124 @@ public class AssetTests : IDisposable
         Assert.Empty(errors);
     }
 
+    // A card with a few more nodes, so a build with no time to spare stops several times.
+    static readonly List<GameObject> slicedRoots = new();
+    static void RegisterWideCard(string name, Action<TemplateBuilder>? more = null) => Templates.Register(name, b =>
+    {
+        slicedRoots.Add(b.GameObject);
+        b.Size(300, 200).Add<Card>(c => c.Label = "card");
+        for (int i = 0; i < 4; i++) b.Child($"Row{i}/Cell", c => c.Size(10, 10));
+        b.Child("Frame/Title").Child("CloseButton").Bind<Card>("Title", "Frame/Title").Bind<Card>("Close", "CloseButton");
+        more?.Invoke(b);
+    });
+
+    [Fact]
+    public void A_template_built_ahead_a_slice_at_a_time_stops_between_nodes_and_its_copies_match_one_built_at_once()
+    {
+        RegisterWideCard("WholeCard");
+        RegisterWideCard("SlicedWideCard");
+        var idle = host.World.Service<IdleWork>();
+
+        Assert.True(Templates.BuildAhead("SlicedWideCard", TimeSpan.Zero));
+        int steps = 1;
+        while (Templates.IsBuildingAhead("SlicedWideCard"))
+        {
+            Assert.False(Templates.IsBuilt("SlicedWideCard"));
+            Assert.True(idle.RunNext());
+            steps++;
+        }
+        // Eleven new nodes below the root: the build stopped at each.
+        Assert.Equal(12, steps);
+        Assert.True(Templates.IsBuilt("SlicedWideCard"));
+
+        static string Shape(Transform t) => t.Name.Replace("SlicedWideCard", "WholeCard") + "[" + string.Join(",", t.GameObject.Components.Select(c => c.GetType().Name))
+            + "](" + string.Join(" ", t.ChildList.Select(Shape)) + ")";
+        var whole = Templates.Instantiate("WholeCard")!;
+        var sliced = Templates.Instantiate("SlicedWideCard")!;
+        Assert.Equal(Shape(whole.Transform), Shape(sliced.Transform));
+        var card = sliced.GetComponent<Card>()!;
+        Assert.Equal((1, "card"), (card.Awakes, card.Label));
+        Assert.Same(sliced.Transform.Find("Frame/Title"), card.Title);
+        Assert.Same(sliced.Transform.Find("CloseButton")!.GameObject, card.Close);
+
+        // A sliced copy of a template not built yet is built in slices, then copied in slices.
+        RegisterWideCard("AheadWideCard");
+        Assert.True(Templates.PrepareCopy("AheadWideCard", TimeSpan.Zero));
+        Assert.True(Templates.IsBuildingAhead("AheadWideCard"));
+        Assert.True(host.RunIdleWork() > 10);
+        Assert.True(Templates.HasCopyReady("AheadWideCard"));
+        Assert.Equal(Shape(whole.Transform), Shape(Templates.Instantiate("AheadWideCard")!.Transform).Replace("AheadWideCard", "WholeCard"));
+        Assert.Empty(errors);
+    }
+
+    public static TheoryData<string> HalfBuilds => new() { "asked for", "registered again", "copy asked for once" };
+
+    [Theory]
+    [MemberData(nameof(HalfBuilds))]
+    public void A_build_ahead_left_half_made_is_finished_for_a_caller_that_cannot_wait_or_dropped_without_leftovers(string what)
+    {
+        slicedRoots.Clear();
+        RegisterWideCard("HalfCard");
+        Assert.True(Templates.BuildAhead("HalfCard", TimeSpan.Zero));
+        var half = Assert.Single(slicedRoots);
+        switch (what)
+        {
+            case "asked for":
+                // Finished now, whole, and the build's queued slice then has nothing left to do.
+                var copy = Templates.Instantiate("HalfCard")!;
+                Assert.Same(copy.Transform.Find("Frame/Title"), copy.GetComponent<Card>()!.Title);
+                Assert.Same(half, Templates.GetPrototype("HalfCard"));
+                host.RunIdleWork();
+                Assert.Single(slicedRoots);
+                break;
+            case "registered again":
+                Templates.Register("HalfCard", b => b.Add<Card>(c => c.Label = "new"));
+                Assert.Equal("new", Templates.Instantiate("HalfCard")!.GetComponent<Card>()!.Label);
+                Assert.True(half.IsDestroyed);
+                host.RunIdleWork();
+                break;
+            case "copy asked for once":
+                // The copy that follows the build is not made by the caller that waited for the build.
+                Assert.True(Templates.PrepareCopy("HalfCard", TimeSpan.Zero, again: false));
+                Assert.NotNull(Templates.GetPrototype("HalfCard"));
+                Assert.False(Templates.HasCopyReady("HalfCard"));
+                host.RunIdleWork();
+                Assert.True(Templates.HasCopyReady("HalfCard"));
+                Templates.Instantiate("HalfCard");
+                Assert.Equal(0, host.RunIdleWork());
+                Assert.False(Templates.HasCopyReady("HalfCard"));
+                break;
+        }
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void A_builder_that_fails_or_swallows_the_stop_while_built_ahead_leaves_no_half_template()
+    {
+        slicedRoots.Clear();
+        RegisterWideCard("FailingCard", b => throw new InvalidOperationException("no art"));
+        Assert.True(Templates.BuildAhead("FailingCard", TimeSpan.Zero));
+        host.RunIdleWork();
+        Assert.False(Templates.IsBuilt("FailingCard"));
+        Assert.True(Assert.Single(slicedRoots).IsDestroyed);
+        Assert.Contains(errors, e => e.Contains("FailingCard") && e.Contains("no art"));
+        errors.Clear();
+
+        // A builder that catches everything is stopped all the same when its build is dropped.
+        slicedRoots.Clear();
+        Templates.Register("SwallowingCard", b =>
+        {
+            slicedRoots.Add(b.GameObject);
+            try { b.Child("A").Child("B"); } catch { }
+            try { b.Child("C"); } catch { }
+        });
+        Assert.True(Templates.BuildAhead("SwallowingCard", TimeSpan.Zero));
+        Templates.Register("SwallowingCard", b => b.Child("D"));
+        Assert.NotNull(Templates.Instantiate("SwallowingCard")!.Transform.Find("D"));
+        Assert.True(Assert.Single(slicedRoots).IsDestroyed);
+        Assert.Empty(errors);
+    }
+
     [Fact]
     public void Async_load_arrives_on_a_later_frame_and_sync_load_at_once()
     {

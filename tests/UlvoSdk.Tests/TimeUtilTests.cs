@@ -40,6 +40,28 @@ public class TimeUtilTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, false, false)]       // just started
+    [InlineData(599, false, false)]     // last second of the phase
+    [InlineData(600, false, true)]      // its end has come
+    [InlineData(7200, false, true)]     // clock moved forward past the end
+    [InlineData(-1, true, true)]        // clock moved back: the end now lies more than a phase away
+    [InlineData(-86400, true, true)]
+    public void A_phase_is_over_at_its_end_or_when_its_end_lies_beyond_reach(int movedBy, bool beyond, bool over)
+    {
+        const int phase = 600;
+        host.Clock.LocalOffset = new TimeSpan(5, 30, 0); // only UTC seconds count
+        var start = Utc(2026, 6, 1, 21, 55, 0);
+        At(start);
+        int end = TimeUtil.GetUtcDtSec() + phase;
+        At(start.AddSeconds(movedBy));
+        int now = TimeUtil.GetUtcDtSec();
+        Assert.Equal(beyond, TimeUtil.IsEndBeyondReach(now, end, phase));
+        Assert.Equal(over, TimeUtil.IsPhaseOver(now, end, phase));
+        // The far ends of the second range do not wrap around.
+        Assert.True(TimeUtil.IsEndBeyondReach(int.MinValue, int.MaxValue, int.MaxValue));
+    }
+
+    [Theory]
     [InlineData(0, 0, 0, 14400)]
     [InlineData(3, 59, 59, 1)]
     [InlineData(4, 0, 0, 0)]

@@ -20,21 +20,18 @@ public sealed class Player
     public int TeamId { get; set; }
     public bool IsScripted { get; init; }
     public long LastHelpRequest { get; set; } = long.MinValue / 2;
-    /// <summary>Replaced whole on a change, never changed in place, so a reply may carry it as it is, without the lock.</summary>
-    public IReadOnlyDictionary<string, string> States => states;
-    Dictionary<string, string> states = new();
+    /// <summary>Replaced whole on a change, never changed in place, so a reply may carry it as it is, without the lock or
+    /// a copy. Read it; change it only through <see cref="SetStates"/>.</summary>
+    public Dictionary<string, string> States { get; private set; } = new();
     /// <summary>The cloud save slot and the mails: the player's own, or the one shared account of a one-account server.</summary>
     public PlayerAccount Account { get; set; } = new();
 
     public void SetStates(IEnumerable<KeyValuePair<string, string>> changes)
     {
-        var next = new Dictionary<string, string>(states);
+        var next = new Dictionary<string, string>(States);
         foreach (var (k, v) in changes) next[k] = v;
-        states = next;
+        States = next;
     }
-
-    /// <summary>The states for a reply that is written and dropped (no copy: they never change in place).</summary>
-    public Dictionary<string, string> StatesForReply => states;
 }
 
 /// <summary>What a login opens: the cloud save slot 0 and the server mails waiting for the player.</summary>

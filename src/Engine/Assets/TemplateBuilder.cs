@@ -44,6 +44,7 @@ public sealed class TemplateBuilder
             var t = b.Transform;
             Transform? found = null;
             foreach (var c in t.ChildList) if (c.Name == part) { found = c; break; }
+            if (found == null) ctx.Job?.Checkpoint();
             var go = found?.GameObject ?? new GameObject(part, t, rect: t is RectTransform);
             b = new TemplateBuilder(go, ctx, b);
         }

@@ -44,10 +44,19 @@ public static class Templates
 
     /// <summary>Builds the template if needed and makes one copy of it ahead, kept asleep, so that the next copy asked for
     /// only has to be placed and woken; once taken, another is made in later spare frames (<see cref="IdleWork"/>).
-    /// For screens, whose first opening must fit in a frame. With <paramref name="slice"/> the copy is made about that
-    /// long at a time, the rest in later items of the world's idle work (a big screen does not hold one frame); else at
-    /// once. False when the name is unknown or its builder failed.</summary>
-    public static bool PrepareCopy(string name, TimeSpan? slice = null) => World.Current.Service<TemplateCache>().PrepareCopy(name, slice);
+    /// For screens, whose first opening must fit in a frame. With <paramref name="slice"/> the build and the copy are
+    /// made about that long at a time, the rest in later items of the world's idle work (a big screen does not hold one
+    /// frame); else at once. False when the name is unknown or its builder failed.
+    /// With <paramref name="again"/> false no other copy is made ahead once this one is taken (a screen opened once).</summary>
+    public static bool PrepareCopy(string name, TimeSpan? slice = null, bool again = true) => World.Current.Service<TemplateCache>().PrepareCopy(name, slice, again);
+
+    /// <summary>Builds the template's prototype about <paramref name="slice"/> at a time, the rest in later items of the
+    /// world's idle work, so a big screen is built ahead without holding one frame long. A prototype asked for meanwhile
+    /// is finished at once. False when the name is unknown.</summary>
+    public static bool BuildAhead(string name, TimeSpan slice) => World.Current.Service<TemplateCache>().BuildAhead(name, slice, null);
+
+    /// <summary>Whether the template's prototype is being built ahead (for checks).</summary>
+    public static bool IsBuildingAhead(string name) => World.Current.Service<TemplateCache>().IsBuildingAhead(name);
 
     /// <summary>Whether a copy made ahead is waiting for the template (for checks).</summary>
     public static bool HasCopyReady(string name) => World.Current.Service<TemplateCache>().HasSpare(name);
@@ -83,10 +92,94 @@ internal sealed class TemplateCache : IWorldService
     // Copies being made over several idle items, by prototype.
     readonly Dictionary<GameObject, ObjectCloner.CopyJob> making = new(ReferenceEqualityComparer.Instance);
 
-    public bool PrepareCopy(string name, TimeSpan? slice)
+    // Prototypes being built a slice at a time, by name, with the version of the builder they run and what follows.
+    readonly Dictionary<string, (TemplateBuildJob job, int version, Transform parent, Action? then)> buildingAhead = new(StringComparer.Ordinal);
+
+    public bool IsBuildingAhead(string name) => buildingAhead.ContainsKey(name);
+
+    public bool BuildAhead(string name, TimeSpan slice, Action? then)
     {
+        if (IsBuilt(name)) { then?.Invoke(); return true; }
+        if (!Templates.TryGetBuilder(name, out var build, out int version))
+        {
+            Debug.LogError($"No template is registered under the name '{name}'.");
+            return false;
+        }
+        if (buildingAhead.TryGetValue(name, out var running))
+        {
+            if (running.version == version)
+            {
+                // Its next slice is queued already; what follows waits for the end too.
+                if (then != null) buildingAhead[name] = running with { then = running.then + then };
+                return true;
+            }
+            DropBuild(name);
+        }
+        var parent = Holder();
+        var job = new TemplateBuildJob(j => Build(name, build, parent, j));
+        buildingAhead[name] = (job, version, parent, then);
+        ContinueBuild(name, job, slice);
+        return true;
+    }
+
+    void ContinueBuild(string name, TemplateBuildJob job, TimeSpan slice)
+    {
+        // Finished meanwhile by a caller that would not wait, or dropped: only what followed is left to do.
+        if (!buildingAhead.TryGetValue(name, out var entry) || entry.job != job) return;
+        bool done;
+        try { done = InWorld(() => job.Step(slice)); }
+        catch (Exception e)
+        {
+            buildingAhead.Remove(name);
+            Debug.LogError($"Building the template '{name}' ahead failed: {e.Message}");
+            return;
+        }
+        if (!done)
+        {
+            world.Service<IdleWork>().Continue(() => ContinueBuild(name, job, slice));
+            return;
+        }
+        FinishBuild(name, entry, waited: false);
+    }
+
+    // A caller that waited for the build does not also wait for what follows it: that goes on in spare time.
+    GameObject? FinishBuild(string name, (TemplateBuildJob job, int version, Transform parent, Action? then) entry, bool waited)
+    {
+        buildingAhead.Remove(name);
+        var proto = entry.job.Result;
+        // Built under a holder that has gone since (a reset world): it is no prototype of this one.
+        if (proto != null && (entry.parent != holder?.Transform || entry.parent.GameObject.IsDestroyed))
+        {
+            if (!proto.IsDestroyed) EngineObject.DestroyImmediate(proto);
+            return null;
+        }
+        if (proto != null) prototypes[name] = (proto, entry.version);
+        if (proto != null && entry.then is { } then)
+        {
+            if (waited) world.Service<IdleWork>().Continue(then);
+            else then();
+        }
+        return proto;
+    }
+
+    void DropBuild(string name)
+    {
+        if (!buildingAhead.Remove(name, out var entry)) return;
+        InWorld(() => { entry.job.Abandon(); return true; });
+    }
+
+    // Prototypes whose copy made ahead is not made again once taken.
+    readonly HashSet<GameObject> once = new(ReferenceEqualityComparer.Instance);
+
+    public bool PrepareCopy(string name, TimeSpan? slice, bool again = true)
+    {
+        // A sliced copy of a template not built yet is built in slices first.
+        if (slice is { } s && !IsBuilt(name) && Templates.IsRegistered(name))
+            return BuildAhead(name, s, () => PrepareCopy(name, slice, again));
         var proto = Get(name);
         if (proto == null) return false;
+        if (again) once.Remove(proto);
+        else once.Add(proto);
         if (spares.TryGetValue(proto, out var ready) && !ready.IsDestroyed) return true;
         if (!making.TryGetValue(proto, out var job))
         {
@@ -145,6 +238,7 @@ internal sealed class TemplateCache : IWorldService
         if (!cache.spares.Remove(original, out var copy)) return null;
         Interlocked.Decrement(ref sparesAlive);
         if (copy.IsDestroyed) return null;
+        if (cache.once.Remove(original)) return copy;
         string name = original.Name;
         w.Service<IdleWork>().Add(() =>
         {
@@ -157,6 +251,7 @@ internal sealed class TemplateCache : IWorldService
 
     void DropSpare(GameObject proto)
     {
+        once.Remove(proto);
         if (making.Remove(proto, out var job)) job.Abandon();
         if (!spares.Remove(proto, out var copy)) return;
         Interlocked.Decrement(ref sparesAlive);
@@ -170,6 +265,8 @@ internal sealed class TemplateCache : IWorldService
         Interlocked.Add(ref sparesAlive, -spares.Count);
         spares.Clear();
         making.Clear();
+        once.Clear();
+        foreach (var name in buildingAhead.Keys.ToList()) DropBuild(name);
         holder = InWorld(() =>
         {
             var h = new GameObject("[Templates]");
@@ -201,6 +298,22 @@ internal sealed class TemplateCache : IWorldService
             return null;
         }
         var parent = Holder();
+        if (buildingAhead.TryGetValue(name, out var ahead))
+        {
+            // Being built ahead: finished now by a caller that cannot wait, unless its builder has been replaced.
+            if (ahead.version != version) DropBuild(name);
+            else
+            {
+                try { InWorld(() => ahead.job.Step(null)); }
+                catch (Exception e)
+                {
+                    buildingAhead.Remove(name);
+                    Debug.LogError($"Building the template '{name}' failed: {e.Message}");
+                    return null;
+                }
+                return FinishBuild(name, ahead, waited: true);
+            }
+        }
         if (prototypes.TryGetValue(name, out var p))
         {
             if (p.version == version && !p.proto.IsDestroyed) return p.proto;
@@ -213,16 +326,21 @@ internal sealed class TemplateCache : IWorldService
         return proto;
     }
 
-    static GameObject? Build(string name, Action<TemplateBuilder> build, Transform parent)
+    static GameObject? Build(string name, Action<TemplateBuilder> build, Transform parent, TemplateBuildJob? job = null)
     {
         var root = new GameObject(name, parent);
-        var ctx = new TemplateBuildContext(name);
+        var ctx = new TemplateBuildContext(name) { Job = job };
         try
         {
             var b = new TemplateBuilder(root, ctx, null);
             build(b);
             ctx.RunDeferred();
             return root;
+        }
+        catch (TemplateBuildJob.Abandoned)
+        {
+            EngineObject.DestroyImmediate(root);
+            throw;
         }
         catch (Exception e)
         {
@@ -239,6 +357,8 @@ internal sealed class TemplateBuildContext
     readonly List<Action> deferred = new();
     public TemplateBuildContext(string name) { Name = name; }
     public string Name { get; }
+    /// <summary>Set when the build is made a slice at a time: each new node is a place where it may stop.</summary>
+    public TemplateBuildJob? Job { get; init; }
     public TemplateBuilder Root { get; set; } = null!;
     public void Defer(Action a) => deferred.Add(a);
 

@@ -151,6 +151,9 @@ public sealed class LaunchView : Behaviour, IEventObserver
         }
         Quarrybell.GameMain.Event.AddObserver(this);
         Report(12, maxProgress);
+        // The screens a first start's main load opens are built and copied in the loading screen's spare frames from
+        // here on (a restart within a running game opens none).
+        if (GameRoot.HasNoGameCtrl) ScreenWarmup.QueueStartup(GameObject.World, GameCtrl.StartupScreens);
         Phase = "loading tables";
         rootLoaded = true;
         StartCoroutine(Step(ConfigDataMgr.StartLoad(), "table load"));

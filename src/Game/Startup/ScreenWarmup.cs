@@ -51,14 +51,32 @@ public static class ScreenWarmup
         return found;
     }
 
-    // The template, then a copy of it made ahead a few milliseconds at a time, so the first opening only wakes and
-    // fills the copy and no spare frame is held long by a big screen.
-    static readonly TimeSpan CopySlice = TimeSpan.FromMilliseconds(3);
+    /// <summary>The screens the start-up itself opens (the lobby's pages, the level screen), built and copied ahead
+    /// in the loading screen's spare frames, so the main load's own frames only wake the copies.</summary>
+    public static void QueueStartup(World world, IEnumerable<UIViewId> screens)
+    {
+        var idle = world.Service<IdleWork>();
+        // Each is opened once and kept: no other copy is made once it is taken, and none once it is open.
+        foreach (var id in screens) Warm(idle, id, again: false, stillNeeded: () => UIManager.Instance?.GetView(id) == null);
+    }
 
-    static void Warm(IdleWork idle, UIViewId id)
+    // The template, then a copy of it made ahead, each a few milliseconds at a time, so the first opening only wakes
+    // and fills the copy and no spare frame is held long by a big screen.
+    static readonly TimeSpan Slice = TimeSpan.FromMilliseconds(3);
+
+    static void Warm(IdleWork idle, UIViewId id, bool again = true, Func<bool>? stillNeeded = null)
     {
         string name = id.ToString();
-        idle.Add(() => { if (Templates.IsRegistered(name) && !Templates.IsBuilt(name)) Templates.GetPrototype(name); });
-        idle.Add(() => { if (Templates.IsRegistered(name) && !Templates.HasCopyReady(name)) Templates.PrepareCopy(name, CopySlice); });
+        bool Wanted() => Templates.IsRegistered(name) && (stillNeeded?.Invoke() ?? true);
+        idle.Add(() => { if (Wanted() && !Templates.IsBuilt(name)) Templates.BuildAhead(name, Slice); });
+        idle.Add(() =>
+        {
+            if (!Wanted()) return;
+            // The build's slices ran before this item; the pictures its opening sets from the player's state are painted
+            // by the atlas's workers while the copy is made.
+            if (Templates.IsBuilt(name) && Templates.GetPrototype(name)?.GetComponent<UIViewBase>() is { } view)
+                foreach (var picture in view.PicturesForOpening()) Sprite.Get(picture);
+            if (!Templates.HasCopyReady(name)) Templates.PrepareCopy(name, Slice, again);
+        });
     }
 }

@@ -134,6 +134,28 @@ public class PlatformServicesTests : PlayerTestBase
         AppEventLogger.Logged -= listen;
     }
 
+    // The line is written by hand; it must read as the serializer would have written the same dictionary.
+    [Theory]
+    [InlineData("level_start", "level=12;coins=-3")]
+    [InlineData("", "")]
+    [InlineData("名前 \"q\" <b>&amp;'+", "键=值 ✓;tab=a\tb;quote=\"x\";html=<i>&'+;emoji=😀")]
+    public void An_analytics_line_is_the_json_the_serializer_writes_for_the_same_event(string name, string pairs)
+    {
+        var fields = new Dictionary<string, object>();
+        foreach (var pair in pairs.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var kv = pair.Split('=');
+            fields[kv[0]] = int.TryParse(kv[1], out var n) ? n : kv[1];
+        }
+        var expected = JsonSerializer.Serialize(new Dictionary<string, object?>
+        {
+            ["event"] = name,
+            ["utc_ms"] = 1767139200123L,
+            ["params"] = fields.ToDictionary(f => f.Key, f => f.Value.ToString()),
+        });
+        Assert.Equal(expected, AnalyticsRecorder.Line(name, 1767139200123L, fields));
+    }
+
     [Theory]
     [InlineData(11001, BuyKind.buy_heart)]
     [InlineData(12001, BuyKind.buy_booster)]

@@ -61,6 +61,57 @@ public class StartupScenarioTests
         Assert.Equal(reported, Quarrybell.Platform.AnalyticsTracker.UserProperties["level_config_set"]);
     }
 
+    static List<float> RecordTargets(StartupRun run)
+    {
+        var targets = new List<float>();
+        var bar = run.Launch.loadingProcessItem;
+        run.Host.World.AddSystem(Engine.FramePhase.PreRender, 1001, () => { if (targets.Count == 0 || targets[^1] != bar.Target) targets.Add(bar.Target); });
+        return targets;
+    }
+
+    [Fact]
+    public void A_first_start_builds_and_copies_the_main_loads_screens_in_spare_frames_and_the_main_load_takes_those_copies()
+    {
+        List<string> plainTexts, plainEvents;
+        List<float> plainTargets;
+        using (var plain = new StartupRun(loginCap: 0.5f))
+        {
+            plainTargets = RecordTargets(plain);
+            Assert.True(plain.RunToHandOver());
+            (plainTexts, plainEvents) = (plain.BarTexts.ToList(), plain.EventNames);
+        }
+
+        // As the window does: an item of idle work after each frame.
+        StartupRun? run = null;
+        var names = GameCtrl.StartupScreens.Select(id => id.ToString()).ToArray();
+        (bool Built, bool Ready)[]? atMainLoad = null;
+        using var started = new StartupRun(loginCap: 0.5f, beforeScene: () =>
+        {
+            var world = Engine.World.Current;
+            world.AddSystem(Engine.FramePhase.PreRender, 2000, () =>
+            {
+                if (atMainLoad == null && run?.Launch.Phase == "main load")
+                    atMainLoad = names.Select(n => (Engine.Assets.Templates.IsBuilt(n), Engine.Assets.Templates.HasCopyReady(n))).ToArray();
+                world.Service<Engine.IdleWork>().RunNext();
+            });
+        });
+        run = started;
+        var targets = RecordTargets(run);
+        Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
+        Assert.Equal(names.Select(_ => (true, true)), atMainLoad!);
+        // Each screen is open, from the copy made ahead, and no other copy is made of a screen opened once.
+        run.Host.RunIdleWork();
+        foreach (var id in GameCtrl.StartupScreens)
+        {
+            Assert.NotNull(Quarrybell.UI.UIManager.Instance!.GetView(id));
+            Assert.False(Engine.Assets.Templates.HasCopyReady(id.ToString()), id.ToString());
+        }
+        // The start-up itself went as without the spare frames: the same targets, bar texts and events.
+        Assert.Equal(plainTargets, targets);
+        Assert.Equal(plainTexts, run.BarTexts);
+        Assert.Equal(plainEvents, run.EventNames);
+    }
+
     [Fact]
     public void A_returning_player_enters_the_lobby_and_the_app_record_counts_both_runs()
     {

@@ -191,7 +191,7 @@ public static class RankRoutes
             {
                 name = p?.Name ?? "", avatar = p?.Avatar ?? 1, avatarFrame = p?.AvatarFrame ?? 1,
                 unionId = team?.Id ?? 0, unionName = team?.Name ?? "", leagueAvatar = team?.Avatar ?? 0,
-                states = p == null ? new() : p.StatesForReply,
+                states = p == null ? new() : p.States,
             },
         };
     }

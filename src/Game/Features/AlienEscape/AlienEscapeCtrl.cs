@@ -212,7 +212,7 @@ public class AlienEscapeCtrl : FeatureCtrlBase, IEventObserver, ILevelFlowHooks
 
     /// <summary>The race ends more than a race from now: it was started on a clock set forward, and it ends rather than
     /// run until that date.</summary>
-    bool IsRaceEndBeyondReach(int now) => data.endTime - now > ActivityTotalTime;
+    bool IsRaceEndBeyondReach(int now) => TimeUtil.IsEndBeyondReach(now, data.endTime, ActivityTotalTime);
 
     static void FireActivityChanged() => GameMain.Event?.FireEvent(ActivityChanged, ActivityType.Alien_Escape, "");
 

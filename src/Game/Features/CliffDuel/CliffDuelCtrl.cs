@@ -241,7 +241,7 @@ public class CliffDuelCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHo
         {
             case CliffDuelState.Activity:
                 // A duel just joined still has its opponent search ahead of its session.
-                if (now < data.endTime && data.endTime - now <= DuelSession + data.scrollTime)
+                if (!TimeUtil.IsPhaseOver(now, data.endTime, DuelSession + data.scrollTime))
                 {
                     var (times, scores) = BotRow();
                     int i = data.botTimeIndex;
@@ -259,10 +259,10 @@ public class CliffDuelCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHo
                 }
                 break;
             case CliffDuelState.Participate:
-                if (now >= data.participateEndTime || data.participateEndTime - now > ParticipateTotalTime) CloseWindow();
+                if (TimeUtil.IsPhaseOver(now, data.participateEndTime, ParticipateTotalTime)) CloseWindow();
                 break;
             case CliffDuelState.Cooldown:
-                if (now >= data.cooldownEndTime || data.cooldownEndTime - now > CoolDownTime) FindWindow(now);
+                if (TimeUtil.IsPhaseOver(now, data.cooldownEndTime, CoolDownTime)) FindWindow(now);
                 break;
             case CliffDuelState.None:
                 FindWindow(now);

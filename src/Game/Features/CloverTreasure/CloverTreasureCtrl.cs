@@ -138,11 +138,9 @@ public class CloverTreasureCtrl : FeatureCtrlBase
     public bool IsRoundOver()
     {
         if (!IsUnlocked()) return false;
-        var now = TimeUtil.GetCurUtcDateTime();
         // A round never ends more than a season from now: an end further away was planned on a clock set forward, and
-        // waiting for it would keep the treasure stuck on that round once the clock is right again.
-        bool over = data.currentRoundEndDate == DateTime.MinValue || data.currentRoundEndDate <= now
-            || data.currentRoundEndDate > now.AddSeconds(SeasonSeconds);
+        // waiting for it would keep the treasure stuck on that round once the clock is right again. No end yet is over.
+        bool over = TimeUtil.IsPhaseOver(TimeUtil.GetCurUtcTime(), TimeUtil.DateTimeToSec(data.currentRoundEndDate), SeasonSeconds);
         return data.version >= 2 ? over : over || IsAllRewardsClaimed();
     }
 

@@ -142,7 +142,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
 
     /// <summary>The season's time is up, or its end lies more than a season from now: then it was placed on a clock set
     /// forward, and it ends rather than stay open until that date.</summary>
-    bool IsSeasonTimeUp => Now >= data.endTime || data.endTime - Now > ActivityTotalTime;
+    bool IsSeasonTimeUp => TimeUtil.IsPhaseOver(Now, data.endTime, ActivityTotalTime);
     public DateTime GetEndLocalTime() => TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(data.endTime));
     public int GetStatusForAnalytics() => data.state switch { FossilFrenzyState.Activity => 1, FossilFrenzyState.Finishing => 2, _ => -1 };
 

@@ -251,7 +251,7 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks
     void KeepSeasonEndInReach()
     {
         int now = Now;
-        if (!Configured || matchPassData.seasonEndTime == 0 || matchPassData.seasonEndTime - now <= seasonTime) return;
+        if (!Configured || matchPassData.seasonEndTime == 0 || !TimeUtil.IsEndBeyondReach(now, matchPassData.seasonEndTime, seasonTime)) return;
         matchPassData.seasonEndTime = GridSeasonEnd(now);
         Dirty();
     }

@@ -132,10 +132,6 @@ public partial class MergeCtrl : FeatureCtrlBase, ILevelFlowHooks
     public DateTime GetEndLocalTime() => TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(data.endTime));
     public int GetLeftSeconds() => Math.Max(0, data.endTime - Now);
 
-    /// <summary>The window ends more than a window from now: it was placed on a clock set forward, and the schedule places
-    /// it again rather than keep the event open until that date.</summary>
-    bool IsEndBeyondReach => data.endTime - Now > ActivityLength;
-
     public bool FirstPoped { get => data.firstPoped; set { data.firstPoped = value; IsNeedSave = true; } }
     public bool HaveShowGuide { get => data.haveShowGuide; set { data.haveShowGuide = value; IsNeedSave = true; } }
 
@@ -227,7 +223,8 @@ public partial class MergeCtrl : FeatureCtrlBase, ILevelFlowHooks
                 UpdateSchedule();
                 break;
             case MergeState.Activity:
-                if (Now < data.endTime && !IsEndBeyondReach)
+                // A window ending beyond reach was placed on a clock set forward: the schedule places it again.
+                if (!TimeUtil.IsPhaseOver(Now, data.endTime, ActivityLength))
                 {
                     RemoveExpiredTimedBubbles();
                     RefreshFountainRedDot();

@@ -146,7 +146,7 @@ public class MiniGamePigCtrl : ISaveDelegate, IMiniGameImplement, Level.ILevelFl
     void KeepTimesInReach()
     {
         int now = Now;
-        if (data.miniGameState == MiniGameState.InProgress && data.endTime - now > Duration)
+        if (data.miniGameState == MiniGameState.InProgress && TimeUtil.IsEndBeyondReach(now, data.endTime, Duration))
         {
             data.startTime = now;
             data.endTime = now + Duration;

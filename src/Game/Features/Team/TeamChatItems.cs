@@ -7,6 +7,7 @@ using Engine.UI;
 using Quarrybell.Logic;
 using Quarrybell.Net;
 using Quarrybell.Player;
+using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 
@@ -91,7 +92,7 @@ public sealed class TeamChatListItemView : TeamChatListBaseItemView
         if (m.Type != (int)ChatMessageType.Chat) return;
         ShowSender(m);
         long ago = Math.Max(1, ServerNow - m.Time);
-        TeamUi.SetText(GameObject, "TimeText", TeamUi.Text("Team_MessageSendTime", TeamUi.Ago(ago)));
+        TeamUi.SetText(GameObject, "TimeText", TeamUi.Text("Team_MessageSendTime", TextCountDownComponent.FormatTwoUnits(ago)));
     }
 }
 

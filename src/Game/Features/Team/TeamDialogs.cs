@@ -158,7 +158,7 @@ public sealed class TeamMemberItemView : Behaviour
         {
             long ago = ServerAccount.Current.CurrentLogServerTimeByStartUpRealTime - m.lastActiveTime;
             if (ago < 2) ago = 1;
-            TeamUi.SetText(GameObject, "LastTimeText", TeamUi.Text("TeamInfo_ActiveTime", TeamUi.Ago(ago)));
+            TeamUi.SetText(GameObject, "LastTimeText", TeamUi.Text("TeamInfo_ActiveTime", TextCountDownComponent.FormatTwoUnits(ago)));
         }
         int elite = EliteBadgeIndex(m.states, GameCtrl.Instance?.EliteTournamentCtrl);
         bool collection = elite < 0 && m.states.TryGetValue("collectionBadge", out var c) && c == "1";

@@ -57,22 +57,6 @@ public static class TeamUi
 
     public static string Text(string key, params string[] args) => UIServices.GetText(key, args);
 
-    /// <summary>Text keys of the time units, largest first.</summary>
-    public static readonly string[] TimeUnitKeys = { "Common_TimeDays", "Common_TimeHours", "Common_TimeMinutes", "Common_TimeSeconds" };
-
-    /// <summary>How long ago, in the two largest units that count ("1h 5m", "32s"), each unit in the player's language.</summary>
-    public static string Ago(long seconds)
-    {
-        var t = TimeSpan.FromSeconds(Math.Max(0, seconds));
-        int[] parts = { t.Days, t.Hours, t.Minutes, t.Seconds };
-        int first = Array.FindIndex(parts, p => p >= 1);
-        if (first < 0) first = parts.Length - 1;
-        string text = Text(TimeUnitKeys[first], parts[first].ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (first + 1 < parts.Length && parts[first + 1] >= 1)
-            text += " " + Text(TimeUnitKeys[first + 1], parts[first + 1].ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return text;
-    }
-
     /// <summary>Removes every row of a list's content.</summary>
     public static void ClearRows(Transform? content)
     {

@@ -38,6 +38,25 @@ public sealed class AnalyticsRecorder
         current = null;
     }
 
+    /// <summary>One event's line: {"event":name,"utc_ms":time,"params":{key:text,...}}, the parameters as texts. Written
+    /// straight, with the serializer's default escaping: the first event of a run came in the boot's frame, and building
+    /// the serializer's readers of a dictionary of objects cost it ten milliseconds.</summary>
+    internal static string Line(string name, long utcMs, IReadOnlyDictionary<string, object> fields)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteString("event", name);
+            w.WriteNumber("utc_ms", utcMs);
+            w.WriteStartObject("params");
+            foreach (var f in fields) w.WriteString(f.Key, f.Value.ToString());
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
     void WriteTexts(string name, IReadOnlyDictionary<string, string>? fields) =>
         Write(name, fields?.ToDictionary(f => f.Key, f => (object)f.Value) ?? new Dictionary<string, object>());
 
@@ -45,12 +64,7 @@ public sealed class AnalyticsRecorder
     {
         try
         {
-            var line = JsonSerializer.Serialize(new Dictionary<string, object?>
-            {
-                ["event"] = name,
-                ["utc_ms"] = Clock.UnixMilliseconds,
-                ["params"] = fields.ToDictionary(f => f.Key, f => f.Value.ToString()),
-            });
+            var line = Line(name, Clock.UnixMilliseconds, fields);
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             File.AppendAllText(FilePath, line + "\n");
             Written++;

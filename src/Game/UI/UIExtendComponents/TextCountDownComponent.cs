@@ -161,6 +161,24 @@ public class TextCountDownComponent : Behaviour
         return FormatHourMinuteSecond(span);
     }
 
+    /// <summary>Text keys of the time units, largest first.</summary>
+    public static readonly string[] TimeUnitKeys = { "Common_TimeDays", "Common_TimeHours", "Common_TimeMinutes", "Common_TimeSeconds" };
+
+    /// <summary>A span in the two largest units that count ("1h 5m", "32s"), each unit in the player's language, for a
+    /// time ago or left that stands inside a translated sentence.</summary>
+    public static string FormatTwoUnits(long seconds)
+    {
+        var t = TimeSpan.FromSeconds(Math.Max(0, seconds));
+        int[] parts = { t.Days, t.Hours, t.Minutes, t.Seconds };
+        int first = Array.FindIndex(parts, p => p >= 1);
+        if (first < 0) first = parts.Length - 1;
+        string text = UnitText(first, parts[first]);
+        if (first + 1 < parts.Length && parts[first + 1] >= 1) text += " " + UnitText(first + 1, parts[first + 1]);
+        return text;
+    }
+
+    static string UnitText(int unit, int value) => UIServices.GetText(TimeUnitKeys[unit], value.ToString(CultureInfo.InvariantCulture));
+
     public static string FormatHourMinuteSecond(TimeSpan span)
     {
         if (span.TotalSeconds >= 3600) return span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);

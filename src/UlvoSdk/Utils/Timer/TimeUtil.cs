@@ -99,6 +99,15 @@ public static partial class TimeUtil
     /// <summary>Monday-based index of a Sunday-based day of the week.</summary>
     public static int GetDayIndexInWeek(int dayOfWeek) => dayOfWeek == 0 ? 6 : dayOfWeek - 1;
 
+    // ---- phases ----
+
+    /// <summary>An end more than one phase from now was stamped on a clock set forward: waiting for it would keep the
+    /// phase open until that date once the clock is right again. In seconds; long, so a far end cannot wrap.</summary>
+    public static bool IsEndBeyondReach(long now, long end, long phaseLength) => end - now > phaseLength;
+
+    /// <summary>A phase is over once its end has come, or when its end lies beyond reach.</summary>
+    public static bool IsPhaseOver(long now, long end, long phaseLength) => now >= end || IsEndBeyondReach(now, end, phaseLength);
+
     // ---- game day and local day ----
 
     /// <summary>End of the current game day: the next 22:00 UTC strictly after now.</summary>

@@ -2,6 +2,7 @@ using Engine.Testing;
 using Quarrybell.Config;
 using Quarrybell.Features;
 using Quarrybell.Logic;
+using Quarrybell.UI;
 using UlvoSdk.Localization;
 
 namespace Game.Tests.Features;
@@ -42,6 +43,6 @@ public sealed class TeamTimeAgoTests : IDisposable
     public void The_time_since_a_message_reads_in_the_players_language(LocalizationType lang, int seconds, string shown)
     {
         TextConfigMgr.Instance.Init(() => lang);
-        Assert.Equal(shown, TeamUi.Text("Team_MessageSendTime", TeamUi.Ago(seconds)));
+        Assert.Equal(shown, TeamUi.Text("Team_MessageSendTime", TextCountDownComponent.FormatTwoUnits(seconds)));
     }
 }

@@ -51,7 +51,7 @@ public sealed class AppServiceController : ISaveDelegate, IServerAccount
 
     public string SaveContentKey => SaveKey;
     public string SaveContent => JsonSerializer.Serialize(record ?? new AppServiceRecordData(), RecordJson);
-    static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true };
+    internal static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true };
 
     public bool Load(string recordContent)
     {

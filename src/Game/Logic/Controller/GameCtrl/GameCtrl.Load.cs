@@ -137,10 +137,11 @@ public partial class GameCtrl
 
     /// <summary>Every kept lobby page is open, or has no screen to open: a page without one is logged once and
     /// not waited for, so a missing screen never holds the start-up.</summary>
-    /// <summary>The screens the rest of the start-up opens: without one of them it would wait for good.</summary>
+    /// <summary>The screens the rest of the start-up opens, in the order it opens them: without one of them it would
+    /// wait for good.</summary>
     public static readonly UIViewId[] StartupScreens =
     {
-        UIViewId.LevelScene2D, UIViewId.Lobby, UIViewId.Lobby_Navigator, UIViewId.Leaderboard_Main, UIViewId.Teams_Main, UIViewId.EliteTournament_Main,
+        UIViewId.Leaderboard_Main, UIViewId.Lobby, UIViewId.Teams_Main, UIViewId.EliteTournament_Main, UIViewId.Lobby_Navigator, UIViewId.LevelScene2D,
     };
 
     // What the rest of the start-up cannot do without, checked before it waits for it; a missing piece throws naming
