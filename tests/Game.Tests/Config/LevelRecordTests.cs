@@ -223,4 +223,23 @@ public class LevelRecordTests : IDisposable
             }
         }
     }
+
+    // The limits' build-time reader reads as the serializer's defaults by reflection: exact names, numbers as numbers.
+    [Theory]
+    [InlineData("""{"MaxModels":500,"MaxModelIds":20,"MaxSeconds":60}""")]
+    [InlineData("""{"maxModels":500,"MaxSeconds":"60","Other":[1]}""")]
+    [InlineData("""{"MaxModels":"500"}""")]
+    [InlineData("""{"MaxModels":null}""")]
+    [InlineData("""{"MaxModels":1.5}""")]
+    [InlineData("null")]
+    [InlineData("[]")]
+    public void Level_limits_read_as_the_serializer_defaults_read_them(string text)
+    {
+        string? Read(Func<LevelLimits?> read)
+        {
+            try { return System.Text.Json.JsonSerializer.Serialize(read()); }
+            catch (System.Text.Json.JsonException) { return "error"; }
+        }
+        Assert.Equal(Read(() => System.Text.Json.JsonSerializer.Deserialize<LevelLimits>(text, new System.Text.Json.JsonSerializerOptions())), Read(() => LevelLimits.Read(text)));
+    }
 }
