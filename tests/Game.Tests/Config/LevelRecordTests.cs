@@ -235,11 +235,7 @@ public class LevelRecordTests : IDisposable
     [InlineData("[]")]
     public void Level_limits_read_as_the_serializer_defaults_read_them(string text)
     {
-        string? Read(Func<LevelLimits?> read)
-        {
-            try { return System.Text.Json.JsonSerializer.Serialize(read()); }
-            catch (System.Text.Json.JsonException) { return "error"; }
-        }
-        Assert.Equal(Read(() => System.Text.Json.JsonSerializer.Deserialize<LevelLimits>(text, new System.Text.Json.JsonSerializerOptions())), Read(() => LevelLimits.Read(text)));
+        Assert.Equal(JsonReadCheck.Outcome(() => System.Text.Json.JsonSerializer.Deserialize<LevelLimits>(text, new System.Text.Json.JsonSerializerOptions())),
+            JsonReadCheck.Outcome(() => LevelLimits.Read(text)));
     }
 }

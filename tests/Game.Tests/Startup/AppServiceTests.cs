@@ -39,12 +39,8 @@ public class AppServiceTests
     public void The_app_service_record_reads_as_by_reflection(string text)
     {
         var byReflection = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
-        string? Read(System.Text.Json.JsonSerializerOptions o)
-        {
-            try { return System.Text.Json.JsonSerializer.Serialize(System.Text.Json.JsonSerializer.Deserialize<AppServiceRecordData>(text, o), o); }
-            catch (System.Text.Json.JsonException) { return null; }
-        }
-        Assert.Equal(Read(byReflection), Read(AppServiceController.RecordJson));
+        Assert.Equal(Config.JsonReadCheck.Outcome(() => System.Text.Json.JsonSerializer.Deserialize<AppServiceRecordData>(text, byReflection), byReflection),
+            Config.JsonReadCheck.Outcome(() => System.Text.Json.JsonSerializer.Deserialize<AppServiceRecordData>(text, AppServiceController.RecordJson), byReflection));
     }
 
     [Fact]
