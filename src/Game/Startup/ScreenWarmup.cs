@@ -69,6 +69,14 @@ public static class ScreenWarmup
         string name = id.ToString();
         bool Wanted() => Templates.IsRegistered(name) && (stillNeeded?.Invoke() ?? true);
         idle.Add(() => { if (Wanted() && !Templates.IsBuilt(name)) Templates.BuildAhead(name, Slice); });
-        idle.Add(() => { if (Wanted() && !Templates.HasCopyReady(name)) Templates.PrepareCopy(name, Slice, again); });
+        idle.Add(() =>
+        {
+            if (!Wanted()) return;
+            // The build's slices ran before this item; the pictures its opening sets from the player's state are painted
+            // by the atlas's workers while the copy is made.
+            if (Templates.IsBuilt(name) && Templates.GetPrototype(name)?.GetComponent<UIViewBase>() is { } view)
+                foreach (var picture in view.PicturesForOpening()) Sprite.Get(picture);
+            if (!Templates.HasCopyReady(name)) Templates.PrepareCopy(name, Slice, again);
+        });
     }
 }

@@ -493,6 +493,16 @@ public class MergeShopDialog : MergeViewBase
         }
     }
 
+    /// <summary>The pictures of the buildings on sale.</summary>
+    public override IEnumerable<string> PicturesForOpening()
+    {
+        if (MergeUi.Ctrl is not { } c) return Array.Empty<string>();
+        var names = new List<string>();
+        for (int i = 0; i < MaxRows; i++)
+            if (c.GetShopConfig(i) is { } row) names.Add(MergeCtrl.SpriteName(row.ItemID / 100, row.ItemID % 100));
+        return names;
+    }
+
     public override void OnOpenParam(object? param)
     {
         bubbleId = 0;

@@ -587,6 +587,16 @@ public class MergeTests : ResultTestBase
     }
 
     [Fact]
+    public void The_shop_names_the_pictures_of_its_buildings_before_it_opens()
+    {
+        OpenScreenWith();
+        var ahead = Game.Tests.UI.OpeningPictures.Ahead(nameof(UIViewId.Merge_Shop));
+        var shop = Open<MergeShopDialog>(UIViewId.Merge_Shop);
+        Host.RunSeconds(0.5f);
+        Game.Tests.UI.OpeningPictures.AssertNamedAhead(ahead, shop, nameof(UIViewId.Merge_Shop));
+    }
+
+    [Fact]
     public void A_bought_building_flies_into_the_shop_bubble_and_its_flyer_is_reused()
     {
         OpenScreenWith();
