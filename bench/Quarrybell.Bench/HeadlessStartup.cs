@@ -54,6 +54,9 @@ static class HeadlessStartup
         GameCtrl.Instance = null;
         var phases = new List<(string, double, int)> { ("before the host", SinceProcessStart(), 0) };
         var host = new HeadlessHost(dataPath: dataDir);
+        // The desktop host writes save files on a thread of their own; a headless host writes them on the frame. With
+        // QB_BENCH_WRITES=background the start-up writes as the desktop does, to tell the disk's share from the rest.
+        if (Environment.GetEnvironmentVariable("QB_BENCH_WRITES") == "background") Engine.World.Current.Service<Engine.FileWriteQueue>().Background = true;
         var launch = StartupScene.Build();
         phases.Add(("scene built", SinceProcessStart(), 0));
         var watch = new HomeWatch();

@@ -10,6 +10,7 @@ static class TablePhases
     public static string Run()
     {
         var reader = Environment.GetEnvironmentVariable("QB_TABLES_READER");
+        if (reader == "own") return OwnReadersOnly();
         if (reader != null) return ReadersOnly(reader == "reflection");
         var sw = Stopwatch.StartNew();
         _ = ConfigDataMgr.TableKey;
@@ -49,6 +50,28 @@ static class TablePhases
         ConfigLoadBench.ParseEveryTable();
         var copy = sw.Elapsed.TotalMilliseconds - load - parse;
         return (load, parse, copy);
+    }
+
+    /// <summary>Every table read straight into its rows, twice, through the tables' own readers.</summary>
+    static string OwnReadersOnly()
+    {
+        ConfigDataMgr.ResetForTests();
+        var task = ConfigDataMgr.StartLoad();
+        while (task.MoveNext()) { }
+        var texts = new List<(TableRowReader, string)>();
+        foreach (var reader in TableRowReaders.All)
+        {
+            var text = ConfigDataMgr.GetRawConfig(ConfigTableAddress.Of(reader.Row));
+            if (text.Length > 0) texts.Add((reader, text));
+        }
+        double Pass()
+        {
+            var sw = Stopwatch.StartNew();
+            foreach (var (reader, text) in texts) reader.ReadRows(text);
+            return sw.Elapsed.TotalMilliseconds;
+        }
+        double cold = Pass(), warm = Pass();
+        return FormattableString.Invariant($"own readers, {texts.Count} tables: cold {cold:0.0} ms, warm {warm:0.0} ms");
     }
 
     /// <summary>Every table read straight into its rows, twice, through the build-time readers or by reflection (same

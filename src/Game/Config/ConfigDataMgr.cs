@@ -47,8 +47,9 @@ public static partial class ConfigDataMgr
     static readonly List<ConfigLoadGroup> groups = new();
     static readonly Dictionary<string, string> rawTexts = new(StringComparer.Ordinal);
     static readonly Dictionary<string, object> packaged = new(StringComparer.Ordinal);
-    // Each table's rows as parsed from its text, by address and row class; dropped when the text is replaced.
-    static readonly Dictionary<(string address, Type row), object> parsed = new();
+    // Each table's rows as parsed from its text, by address, then row class; dropped when the text is replaced.
+    // Plain reference keys: lookups over tuple keys were compiled at first use in a fresh process.
+    static readonly Dictionary<string, Dictionary<Type, object>> parsed = new(StringComparer.Ordinal);
     static int parses;
 
     /// <summary>Table texts parsed so far (each text once, until it is replaced).</summary>
@@ -79,6 +80,22 @@ public static partial class ConfigDataMgr
     public static bool IsLoadComplete
     {
         get { lock (sync) return loadedCount >= total; }
+    }
+
+    /// <summary>Blocks a worker until the load is complete or the time is up; true when complete.</summary>
+    public static bool WaitForLoad(int timeoutMs)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        lock (sync)
+        {
+            while (loadedCount < total)
+            {
+                var left = timeoutMs - (int)waited.ElapsedMilliseconds;
+                if (left <= 0) return false;
+                Monitor.Wait(sync, left);
+            }
+            return true;
+        }
     }
 
     /// <summary>A new resumable task that requests every table group by group.</summary>
@@ -147,6 +164,7 @@ public static partial class ConfigDataMgr
             loadedCount++;
             if (loadedCount == total)
                 ConfigLog.Report($"ConfigDataMgr load complete: {loadedCount} tables, {errorCount} with errors");
+            if (loadedCount >= total) Monitor.PulseAll(sync);
         }
     }
 
@@ -157,6 +175,7 @@ public static partial class ConfigDataMgr
         {
             packaged[address] = container;
             loadedCount++;
+            if (loadedCount >= total) Monitor.PulseAll(sync);
         }
     }
 
@@ -180,18 +199,22 @@ public static partial class ConfigDataMgr
 
     // The text is parsed on its first read only; a text that does not parse is not kept, so each read raises again.
     static List<T> Parsed<T>(string address, string text)
+        => (List<T>)Parsed(address, text, typeof(T), TableRowReaders.ListFromJson<T>);
+
+    static object Parsed(string address, string text, Type row, Func<string, object> read)
     {
         lock (parsed)
-            if (parsed.TryGetValue((address, typeof(T)), out var rows)) return (List<T>)rows;
-        List<T> list;
-        try { list = ConfigJson.ListFromJson<T>(text); }
+            if (parsed.TryGetValue(address, out var known) && known.TryGetValue(row, out var rows)) return rows;
+        object list;
+        try { list = read(text); }
         catch (System.Text.Json.JsonException e) when (e is not ConfigTableException)
         {
             throw new ConfigTableException(ConfigTableAddress.NameOfAddress(address) ?? address, e);
         }
         lock (parsed)
         {
-            parsed[(address, typeof(T))] = list;
+            if (!parsed.TryGetValue(address, out var byRow)) parsed[address] = byRow = new Dictionary<Type, object>();
+            byRow[row] = list;
             parses++;
         }
         return list;
@@ -203,20 +226,19 @@ public static partial class ConfigDataMgr
     public static void ParseAllAhead()
     {
         if (!IsLoadComplete) return;
-        var parse = typeof(ConfigDataMgr).GetMethod(nameof(Parsed), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
-        foreach (var row in ConfigTableJsonContext.RowTypes)
-            foreach (var address in row == typeof(LevelConfig) ? new[] { LevelConfigAddress, LevelConfigBAddress } : new[] { ConfigTableAddress.Of(row) })
+        foreach (var reader in TableRowReaders.All)
+            foreach (var address in reader.Row == typeof(LevelConfig) ? new[] { LevelConfigAddress, LevelConfigBAddress } : new[] { ConfigTableAddress.Of(reader.Row) })
             {
                 if (!rawTexts.TryGetValue(address, out var text) || string.IsNullOrEmpty(text)) continue;
-                try { parse.MakeGenericMethod(row).Invoke(null, new object[] { address, text }); }
-                catch (System.Reflection.TargetInvocationException) { }
+                try { Parsed(address, text, reader.Row, reader.ReadRows); }
+                catch (ConfigTableException) { }
             }
     }
 
     static void Forget(string address)
     {
         lock (parsed)
-            foreach (var key in parsed.Keys.Where(k => k.address == address).ToList()) parsed.Remove(key);
+            parsed.Remove(address);
     }
 
     static List<T> SortedBy<T>(List<T> rows, Func<T, int> key) => rows.OrderBy(key).ToList();

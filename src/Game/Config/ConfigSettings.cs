@@ -30,6 +30,36 @@ public sealed class ConfigSettings
         set => current = value;
     }
 
+    /// <summary>Reads a settings text by the rules of <see cref="ConfigJson.Options"/> (keys in any case, unknown keys
+    /// skipped), without the serializer: in a fresh process this is the first JSON read, and the serializer's first use
+    /// costs tens of milliseconds. "null" gives null; a text that does not read raises a <see cref="JsonException"/>.</summary>
+    public static ConfigSettings? Read(string text) => Reader.ReadObject(text);
+
+    static readonly SettingsReader Reader = new();
+
+    sealed class SettingsReader() : TableRowReader<ConfigSettings>(nameof(TableKey), nameof(OtaBaseUrl), nameof(RemoteConfigFile), nameof(ClientVersion))
+    {
+        protected override void Set(ConfigSettings row, int field, ref Utf8JsonReader r)
+        {
+            // A null value is kept as null, as the serializer does.
+            var value = ReadString(ref r)!;
+            switch (field)
+            {
+                case 0: row.TableKey = value; break;
+                case 1: row.OtaBaseUrl = value; break;
+                case 2: row.RemoteConfigFile = value; break;
+                case 3: row.ClientVersion = value; break;
+            }
+        }
+
+        protected override ConfigSettings New() => new();
+
+        protected override ConfigSettings CopyOf(ConfigSettings row) => new()
+        {
+            TableKey = row.TableKey, OtaBaseUrl = row.OtaBaseUrl, RemoteConfigFile = row.RemoteConfigFile, ClientVersion = row.ClientVersion,
+        };
+    }
+
     public static ConfigSettings Load()
     {
         var path = Resources.Locate(ResourcePath);
@@ -40,7 +70,7 @@ public sealed class ConfigSettings
         }
         try
         {
-            return JsonSerializer.Deserialize<ConfigSettings>(File.ReadAllText(path), ConfigJson.Options) ?? new ConfigSettings();
+            return Read(File.ReadAllText(path)) ?? new ConfigSettings();
         }
         catch (JsonException e)
         {

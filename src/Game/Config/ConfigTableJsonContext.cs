@@ -64,8 +64,9 @@ namespace Quarrybell.Config;
 [JsonSerializable(typeof(List<WoodlandTrekConfig>))]
 internal sealed partial class ConfigTableJsonContext : JsonSerializerContext
 {
-    /// <summary>The row classes listed above.</summary>
-    public static IReadOnlyList<Type> RowTypes { get; } = SerializedTypes(typeof(ConfigTableJsonContext)).Select(t => t.GetGenericArguments()[0]).ToArray();
+    /// <summary>The row classes listed above, found on first use (reading the attributes loads every listed type).</summary>
+    public static IReadOnlyList<Type> RowTypes => rowTypes ??= SerializedTypes(typeof(ConfigTableJsonContext)).Select(t => t.GetGenericArguments()[0]).ToArray();
+    static Type[]? rowTypes;
 
     /// <summary>The types a context lists in its attributes.</summary>
     public static Type[] SerializedTypes(Type context) => context.GetCustomAttributesData()

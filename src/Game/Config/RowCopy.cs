@@ -21,6 +21,7 @@ static class RowCopy
             copy.AddRange(rows);
             return copy;
         }
+        if (TableRowReaders.Of(typeof(T)) is { } reader) return (List<T>)reader.CopyRows(rows);
         var lists = ListFieldsOf(typeof(T));
         foreach (var row in rows)
         {

@@ -54,6 +54,9 @@ namespace Quarrybell.Config;
 [JsonSerializable(typeof(global::Quarrybell.Player.PlayerSettingSaveData))]
 [JsonSerializable(typeof(global::UlvoSdk.Addressable.SpriteAtlasConfig))]
 [JsonSerializable(typeof(global::Quarrybell.Config.ConfigSettings))]
+[JsonSerializable(typeof(global::Quarrybell.Config.LocalRemoteConfigSettings))]
+[JsonSerializable(typeof(global::Quarrybell.Features.StoreSettings))]
+[JsonSerializable(typeof(global::Quarrybell.Logic.AppServiceRecordData))]
 internal sealed partial class SaveRecordJsonContext : JsonSerializerContext
 {
 #pragma warning disable CA2255 // the records are read from the first frame on, by any path into the game
@@ -65,7 +68,9 @@ internal sealed partial class SaveRecordJsonContext : JsonSerializerContext
         JsonHelper.Configure(o => o.TypeInfoResolver = JsonTypeInfoResolver.Combine(Default, o.TypeInfoResolver ?? new DefaultJsonTypeInfoResolver()));
     }
 
-    /// <summary>The record types listed above.</summary>
-    public static IReadOnlyList<Type> RecordTypes { get; } = ConfigTableJsonContext.SerializedTypes(typeof(SaveRecordJsonContext));
+    /// <summary>The record types listed above. Found on first use: reading the attributes loads every listed type,
+    /// tens of milliseconds that the module's set-up (run before the first frame) should not pay.</summary>
+    public static IReadOnlyList<Type> RecordTypes => recordTypes ??= ConfigTableJsonContext.SerializedTypes(typeof(SaveRecordJsonContext));
+    static Type[]? recordTypes;
 #pragma warning restore CA2255
 }

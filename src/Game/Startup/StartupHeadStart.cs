@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Runtime;
 using System.Text.Json;
 using Quarrybell.Config;
@@ -61,15 +60,16 @@ public static class StartupHeadStart
 
     static void BuildRecordReaders()
     {
-        foreach (var t in SaveRecordJsonContext.RecordTypes) RoundTrip(JsonHelper.Options, t, null);
+        foreach (var t in SaveRecordJsonContext.RecordTypes) RoundTrip(JsonHelper.Options, t);
+        // Read by reflection in the boot's frame: the app-service record (its own settings) and the remote service's file.
+        RoundTrip(Logic.AppServiceController.RecordJson, typeof(Logic.AppServiceRecordData));
+        RoundTrip(ConfigJson.Options, typeof(LocalRemoteConfigSettings));
     }
 
+    // The tables have readers of their own, so nothing is built ahead for them: the worker waits for the load and parses.
     static void ParseTables()
     {
-        foreach (var t in ConfigTableJsonContext.RowTypes) RoundTrip(ConfigJson.Options, typeof(List<>).MakeGenericType(t), t);
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!ConfigDataMgr.IsLoadComplete && waited.ElapsedMilliseconds < TableWaitMs) Thread.Sleep(1);
-        ConfigDataMgr.ParseAllAhead();
+        if (ConfigDataMgr.WaitForLoad(TableWaitMs)) ConfigDataMgr.ParseAllAhead();
     }
 
     // The model recipes (read once, under their own lock), which the level scene's boards and the lobby's icons need.
@@ -83,13 +83,12 @@ public static class StartupHeadStart
                                        or System.Net.NetworkInformation.NetworkInformationException or NotSupportedException) { }
     }
 
-    // Writing and reading a plain one (a list of one plain row) builds every member's reader and writer.
-    static void RoundTrip(JsonSerializerOptions options, Type type, Type? row)
+    // Writing and reading a plain one builds every member's reader and writer.
+    static void RoundTrip(JsonSerializerOptions options, Type type)
     {
         try
         {
             var value = Activator.CreateInstance(type);
-            if (row != null) ((IList)value!).Add(Activator.CreateInstance(row));
             JsonSerializer.Deserialize(JsonSerializer.Serialize(value, type, options), type, options);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or MissingMethodException

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
@@ -153,6 +154,121 @@ public sealed class CompetitionPageTests : CompetitionTestBase
         Assert.True(page.GetNode("RewardPage")!.ActiveSelf);
         Assert.Equal(5, TeamUi.Node(page.GetNode("RewardList"), "Viewport/Content")!.Transform.Children.Count(c => c.GameObject.ActiveSelf));
     }
+
+    /// <summary>The tournament page, joined in its first season once the server's first page is in.</summary>
+    EliteTournamentMain JoinedTournament()
+    {
+        Level = 60;
+        Login();
+        Wait(3600 + 10);
+        Server.ServerTimeMs = Now * 1000L;
+        Crowd.SeedTournament();
+        var page = Open<EliteTournamentMain>(UIViewId.EliteTournament_Main);
+        Select(UIViewId.EliteTournament_Main);
+        page.GetNode("JoinButton")!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        Host.RunSeconds(EliteTournamentMain.CurtainOpenSeconds + 0.05f);
+        Pump(() => Tournament.MergedList is { Count: > 5 } && page.Rows.Count > 0);
+        return page;
+    }
+
+    /// <summary>A joined tournament page whose list holds places 1 to 40 (35 rows under the podium) with the player at
+    /// place 20, scrolled to the top.</summary>
+    (EliteTournamentMain Page, ScrollRect List, RectTransform Own) TournamentWithOwnPlace20()
+    {
+        var page = JoinedTournament();
+        // The server's own page is in, so it cannot overwrite this one.
+        var rows = Enumerable.Range(1, 40).Select(p => new S2C_Rank_RankInfo
+        {
+            id = 1000 + p, place = p, score = 200 - p, rankOwner = new S2C_Rank_OwnerInfo { name = "P" + p },
+        }).ToList();
+        Tournament.OnRankReply(new S2C_GetTournamentRankRsp { pageNo = 0, rankList = rows, selfInfo = rows[19] }, true);
+        page.RefreshRank(true);
+        Host.Step(0f);
+        var list = page.GetNode("PlayerList")!.GetComponent<ScrollRect>()!;
+        var own = page.Rows.Single(r => r.GetComponent<EliteTournamentPlayerItem>()!.Rank == 20);
+        return (page, list, (RectTransform)own.Transform);
+    }
+
+    [Fact]
+    public void The_pinned_own_row_comes_as_the_own_row_dips_under_the_list_and_goes_only_once_it_is_back_inside()
+    {
+        var (page, list, own) = TournamentWithOwnPlace20();
+        var bottom = page.GetNode("SelfBottom")!;
+        var top = page.GetNode("SelfTop")!;
+        var viewport = list.Viewport!;
+        var content = list.Content!;
+        float edge = ((RectTransform)list.Transform).GetWorldCorners()[0].Y;
+        float OwnTop() => own.GetWorldCorners()[1].Y;
+        float OwnBottom() => own.GetWorldCorners()[0].Y;
+        // Each step moves the content as a slow drag does, and every position is reported twice: a row that shows on
+        // one report and goes on the next would flicker while the finger rests.
+        var shown = new List<bool>();
+        void ScrollBy(float dy)
+        {
+            content.AnchoredPosition += new System.Numerics.Vector2(0, dy);
+            Host.Step(0f);
+            bool first = bottom.ActiveSelf;
+            list.OnValueChanged.Invoke(list.NormalizedPosition);
+            Assert.Equal(first, bottom.ActiveSelf);
+            shown.Add(first);
+            // Shown, it stands where the list was shortened, and the own row is wholly under it.
+            Assert.Equal(first ? -EliteTournamentMain.BottomY : EliteTournamentMain.NavigatorPos, viewport.OffsetMin.Y, 3);
+            if (first) Assert.True(OwnTop() <= viewport.GetWorldCorners()[0].Y + 0.01f);
+        }
+
+        Assert.True(OwnTop() < edge);
+        Assert.True(bottom.ActiveSelf);
+        Assert.False(top.ActiveSelf);
+        // Up, 7 units a step, until the own row is well inside: it goes once its top is a pinned row's height above
+        // the edge, not before.
+        while (OwnBottom() < edge + 300)
+        {
+            ScrollBy(7);
+            Assert.Equal(OwnTop() < edge - EliteTournamentMain.BottomY, bottom.ActiveSelf);
+        }
+        Assert.Equal(1, Changes(shown));
+        Assert.False(top.ActiveSelf);
+        // The 20-second refresh builds the rows again where they were; it pins nothing while the own row is in view.
+        page.RefreshRank(false);
+        Assert.False(bottom.ActiveSelf || top.ActiveSelf);
+        own = (RectTransform)page.Rows.Single(r => r.GetComponent<EliteTournamentPlayerItem>()!.Rank == 20).Transform;
+        // Back down: it comes as soon as the own row is partly under the edge, and stays while it sinks.
+        shown.Clear();
+        while (OwnTop() > edge - 200)
+        {
+            ScrollBy(-7);
+            Assert.Equal(OwnBottom() < edge, bottom.ActiveSelf);
+        }
+        Assert.Equal(1, Changes(shown));
+
+        // Scrolled past, the own row is pinned at the top while any of it is above the list.
+        float listTop = ((RectTransform)list.Transform).GetWorldCorners()[1].Y;
+        shown.Clear();
+        while (OwnBottom() < listTop + 20)
+        {
+            ScrollBy(11);
+            Assert.Equal(OwnTop() > listTop, top.ActiveSelf);
+        }
+        Assert.False(bottom.ActiveSelf);
+        Assert.Equal(EliteTournamentMain.NavigatorPos, viewport.OffsetMin.Y, 3);
+    }
+
+    [Fact]
+    public void A_player_who_joined_one_season_can_join_the_next_from_the_same_page()
+    {
+        var page = JoinedTournament();
+        Wait(7 * Day);
+        Server.ServerTimeMs = Now * 1000L;
+        Select(UIViewId.EliteTournament_Main);
+        Assert.Equal("JoinFrame", page.Face);
+        Assert.True(page.GetNode("JoinButton")!.ActiveInHierarchy);
+        Assert.True(page.GetNode("JoinText")!.ActiveInHierarchy);
+        page.GetNode("JoinButton")!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.True(Tournament.IsJoined);
+        Assert.Equal("OpenFrame", page.Face);
+    }
+
+    static int Changes(List<bool> states) => states.Zip(states.Skip(1)).Count(p => p.First != p.Second);
 
     [Fact]
     public void The_team_colour_ranking_lists_members_without_points_after_a_split_and_claims_from_the_bar()

@@ -90,13 +90,26 @@ public class PlatformServicesTests : PlayerTestBase
     }
 
     [Fact]
+    public void Only_the_latest_analytics_events_are_kept_in_memory_while_the_file_gets_every_one()
+    {
+        GameAnalytics.Init(Hub);
+        const int sent = 2500;
+        for (int i = 0; i < sent; i++) AnalyticsTracker.LogEvent("probe", new Dictionary<string, object> { ["n"] = i });
+        var kept = AnalyticsTracker.Events.Where(e => e.name == "probe").Select(e => (int)e.parameters["n"]).ToList();
+        Assert.InRange(AnalyticsTracker.Events.Count, AnalyticsTracker.KeptEvents * 3 / 4, AnalyticsTracker.KeptEvents);
+        // The newest ones, in order, none missing between them.
+        Assert.Equal(Enumerable.Range(sent - kept.Count, kept.Count), kept);
+        var written = File.ReadAllLines(Path.Combine(Dir, AnalyticsRecorder.FileName)).Count(l => l.Contains("\"probe\""));
+        Assert.Equal(sent, written);
+    }
+
+    [Fact]
     public void Analytics_events_become_json_lines_in_the_data_folder_and_user_properties_keep_their_first_value()
     {
         GameAnalytics.Init(Hub);
         AnalyticsTracker.TrackEventStart("12", "star_rush");
         AnalyticsTracker.TrackEventEnd("12", "star_rush");
         AnalyticsTracker.TrackManualUpdate("settings");
-        AnalyticsTracker.TrackEditProfile("Zoë \"<3\"", "Zoë", 3, 4, 1, 2);
         AnalyticsTracker.UserSetOnce("first_pay", 1);
         AnalyticsTracker.UserSetOnce("first_pay", 2);
         Assert.Equal(1, AnalyticsTracker.UserProperties["first_pay"]);
@@ -107,10 +120,6 @@ public class PlatformServicesTests : PlayerTestBase
         Assert.Equal("12", start.GetProperty("params").GetProperty("season_id").GetString());
         Assert.Contains(lines, l => l.GetProperty("event").GetString() == "event_end");
         Assert.Equal("settings", lines.Single(l => l.GetProperty("event").GetString() == "manual_update").GetProperty("params").GetProperty("click_position").GetString());
-        // Values that are not text are written as their text; quotes and letters past ASCII come back as they were.
-        var edit = lines.Single(l => l.GetProperty("event").GetString() == "edit_profile").GetProperty("params");
-        Assert.Equal(("Zoë \"<3\"", "4"), (edit.GetProperty("nickName").GetString(), edit.GetProperty("avatar_edited").GetString()));
-        Assert.True(lines.All(l => l.GetProperty("utc_ms").GetInt64() > 0));
 
         // The second service holds events until it is ready, then sends them first.
         var sent = new List<string>();
@@ -123,6 +132,28 @@ public class PlatformServicesTests : PlayerTestBase
         AppEventLogger.LogEvent("c");
         Assert.Equal(new[] { "a", "b", "c" }, sent);
         AppEventLogger.Logged -= listen;
+    }
+
+    // The line is written by hand; it must read as the serializer would have written the same dictionary.
+    [Theory]
+    [InlineData("level_start", "level=12;coins=-3")]
+    [InlineData("", "")]
+    [InlineData("名前 \"q\" <b>&amp;'+", "键=值 ✓;tab=a\tb;quote=\"x\";html=<i>&'+;emoji=😀")]
+    public void An_analytics_line_is_the_json_the_serializer_writes_for_the_same_event(string name, string pairs)
+    {
+        var fields = new Dictionary<string, object>();
+        foreach (var pair in pairs.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var kv = pair.Split('=');
+            fields[kv[0]] = int.TryParse(kv[1], out var n) ? n : kv[1];
+        }
+        var expected = JsonSerializer.Serialize(new Dictionary<string, object?>
+        {
+            ["event"] = name,
+            ["utc_ms"] = 1767139200123L,
+            ["params"] = fields.ToDictionary(f => f.Key, f => f.Value.ToString()),
+        });
+        Assert.Equal(expected, AnalyticsRecorder.Line(name, 1767139200123L, fields));
     }
 
     [Theory]

@@ -172,7 +172,7 @@ public sealed class ConfigRemoteMgr
     {
         var map = new Dictionary<TKey, TRow>();
         if (string.IsNullOrEmpty(text)) return map;
-        var rows = ConfigJson.ListFromJson<TRow>(text);
+        var rows = TableRowReaders.ListFromJson<TRow>(text);
         if (rows.Count == 0)
         {
             ConfigLog.Error("error in GetFeaturesByContent content: " + text);

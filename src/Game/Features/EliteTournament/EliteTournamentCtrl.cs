@@ -185,7 +185,9 @@ public class EliteTournamentCtrl : FeatureCtrlBase, IEventObserver
 
     // ---- schedule ----
 
-    public bool IsOnline() => NumberFormat.IsInternetReachable() && !string.IsNullOrEmpty(ServerAccount.Current.SessionId);
+    // The session first: without one the answer is no, and asking the network lists every interface (the lobby asks
+    // on entering).
+    public bool IsOnline() => !string.IsNullOrEmpty(ServerAccount.Current.SessionId) && NumberFormat.IsInternetReachable();
     public long GetNow() => TimeUtil.GetCurUtcTime();
     public bool IsLevelEnabled => (gameCtrl?.GetCurrentLevelId() ?? 0) >= EnableLevel;
 

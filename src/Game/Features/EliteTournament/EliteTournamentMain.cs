@@ -144,7 +144,14 @@ public sealed class EliteTournamentMain : LobbyPageBase
             if (next >= 1) StartCountdown("CDTimeText", DateTime.UnixEpoch.AddSeconds(next), () => { SetText("CDTimeText", "00:00"); RefreshState(); });
             return;
         }
-        if (!c.IsJoined) { ShowFace("JoinFrame"); return; }
+        if (!c.IsJoined)
+        {
+            // A join hides them; the next season's join face needs them back.
+            GetNode("JoinButton")?.SetActive(true);
+            GetNode("JoinText")?.SetActive(true);
+            ShowFace("JoinFrame");
+            return;
+        }
         ShowFace("OpenFrame");
         StartCountdown("TimerText", c.GetSeasonEndUtc(), () => { SetText("TimerText", "00:00"); c.CheckSeason(); });
         ReloadRank();
@@ -224,20 +231,43 @@ public sealed class EliteTournamentMain : LobbyPageBase
         UpdateSelfRow(max);
     }
 
-    /// <summary>Past the podium the own row stays in sight: pinned at the top while it is scrolled above the list,
-    /// at the bottom while it is below it or past the list's end.</summary>
+    /// <summary>How far the list's viewport is shortened at its bottom while the pinned own row stands there.</summary>
+    public const float BottomY = -104f;
+    /// <summary>The viewport's bottom offset while no row is pinned there. Our page ends above the bottom bar, so
+    /// nothing of the list lies under it whatever the own place.</summary>
+    public const float NavigatorPos = 0f;
+
+    /// <summary>Past the podium the own row stays in sight: pinned at the top while it is scrolled (partly) above the
+    /// list, at the bottom while it is below it or past the list's end. The bottom row comes as soon as the own row
+    /// dips under the list's edge and shortens the list by its own height, so the own row is then wholly below the
+    /// shortened list; it goes only once the own row is back inside that list. Without the shortening the row would
+    /// come and go on every scroll step while the own row straddles the edge.</summary>
     void UpdateSelfRow(int max)
     {
         var top = GetNode("SelfTop");
         var bottom = GetNode("SelfBottom");
         var self = Ctrl?.SelfInfo;
         if (bottom == null) return;
-        int where = 0;
-        if (self == null || self.place <= TopPlayerCount && self.place >= 1) where = 0;
-        else if (self.place >= max || ownRow == null) where = -1;
-        else if (GetNode("PlayerList")?.GetComponent<ScrollRect>()?.Viewport is { } v) where = RowPlace.Of((RectTransform)ownRow.Transform, v);
-        top?.SetActive(where > 0);
-        bottom.SetActive(where < 0);
+        var viewport = GetNode("PlayerList")?.GetComponent<ScrollRect>()?.Viewport;
+        bool showTop = false, showBottom = false;
+        if (self == null || self.place <= TopPlayerCount && self.place >= 1) { }
+        else if (self.place >= max || ownRow == null) showBottom = true;
+        else if (viewport != null)
+        {
+            // Rows built again by a refresh have their places only after a layout pass.
+            LayoutRebuilder.EnsureLaidOut(World.Current);
+            int where = RowPlace.Of((RectTransform)ownRow.Transform, viewport);
+            showTop = where > 0;
+            showBottom = bottom.ActiveSelf ? where == RowPlace.FullyBelow : where < 0;
+        }
+        top?.SetActive(showTop);
+        bottom.SetActive(showBottom);
+        if (viewport == null) return;
+        float offset = -viewport.OffsetMin.Y;
+        if (!showBottom) offset = NavigatorPos;
+        else if (MathF.Abs(offset) < 0.5f) offset = BottomY;
+        // Raised from the bottom only: the rows keep their place under the list's top.
+        viewport.OffsetMin = new System.Numerics.Vector2(viewport.OffsetMin.X, -offset);
     }
 
     void OnScroll()

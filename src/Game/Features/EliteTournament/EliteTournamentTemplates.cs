@@ -35,8 +35,9 @@ public static class EliteTournamentTemplates
         {
             // The page's own size: over the bottom bar it would hide the tabs, and the header covers its top.
             c.Stretch().Named().Add<Engine.Animation.Animator>(a => a.Controller = CurtainStates());
-            c.Child("Left", l => l.Anchors(0, 0, 0.5f, 1).Rect(pivot: new Vector2(1f, 0.5f), size: Vector2.Zero).Img("panel_curtain", Drape));
-            c.Child("Right", r => r.Anchors(0.5f, 0, 1, 1).Rect(pivot: new Vector2(0f, 0.5f), size: Vector2.Zero).Img("panel_curtain", Drape));
+            // Each drape hangs from its outer edge, so opening gathers it to its own side.
+            c.Child("Left", l => l.Anchors(0, 0, 0.5f, 1).Rect(pivot: new Vector2(0f, 0.5f), size: Vector2.Zero).Img("panel_curtain", Drape));
+            c.Child("Right", r => r.Anchors(0.5f, 0, 1, 1).Rect(pivot: new Vector2(1f, 0.5f), size: Vector2.Zero).Img("panel_curtain", Drape));
             c.Child("Valance", v => v.Anchors(0, 1, 1, 1).Rect(pivot: new Vector2(0.5f, 1f)).Img("panel_curtain", DrapeDark));
             c.Node("Valance").RectTransform.SizeDelta = new Vector2(0, 70);
             c.Node("Valance").RectTransform.AnchoredPosition = new Vector2(0, -150);

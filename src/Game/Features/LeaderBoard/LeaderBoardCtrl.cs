@@ -115,7 +115,7 @@ public class LeaderBoardCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlow
     public S2C_Rank? GetLegendSeason(int seasonId) => legendSeasons.GetValueOrDefault(seasonId);
     public int GetLegendSeasonCount() => legendSeasons.Count;
 
-    public bool CanUseServer() => NumberFormat.IsInternetReachable() && !string.IsNullOrEmpty(ServerAccount.Current.SessionId) && seasons != null;
+    public bool CanUseServer() => !string.IsNullOrEmpty(ServerAccount.Current.SessionId) && seasons != null && NumberFormat.IsInternetReachable();
 
     // ---- commands ----
 
@@ -280,7 +280,7 @@ public class LeaderBoardCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlow
         if ((now - lastRefresh).TotalSeconds < RefreshIntervalSeconds) return;
         lastRefresh = now;
         Refresh(true);
-        if (data.firstOpenUI == 1 || !NumberFormat.IsInternetReachable() || string.IsNullOrEmpty(ServerAccount.Current.SessionId)) return;
+        if (data.firstOpenUI == 1 || string.IsNullOrEmpty(ServerAccount.Current.SessionId) || !NumberFormat.IsInternetReachable()) return;
         data.firstOpenUI = 1;
         IsNeedSave = true;
         if (gameCtrl?.PlayerInfoCtrl is { HasNamed: false }) UIManager.Instance?.Show(UIViewId.EditProfile, null);

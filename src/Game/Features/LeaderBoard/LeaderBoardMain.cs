@@ -137,6 +137,8 @@ public sealed class LeaderBoardMain : LobbyPageBase
 /// -1 fully below.</summary>
 public static class RowPlace
 {
+    public const int FullyAbove = 1, PartlyAbove = 2, Inside = 0, PartlyBelow = -2, FullyBelow = -1;
+
     public static int Of(RectTransform row, RectTransform viewport)
     {
         var r = row.GetWorldCorners();

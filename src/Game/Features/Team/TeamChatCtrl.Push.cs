@@ -137,7 +137,7 @@ public sealed partial class TeamChatCtrl
             return;
         }
         if (awaitingLastAttempt) return;
-        if (!NumberFormat.IsInternetReachable() || string.IsNullOrEmpty(ServerAccount.Current.SessionId) || !team.HasTeam || Socket.IsOpening) return;
+        if (string.IsNullOrEmpty(ServerAccount.Current.SessionId) || !NumberFormat.IsInternetReachable() || !team.HasTeam || Socket.IsOpening) return;
         ReconnectPushChannel();
         if (++reconnectAttempts < AttemptsPerSeries) return;
         reconnectAttempts = 0;

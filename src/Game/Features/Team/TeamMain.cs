@@ -28,7 +28,7 @@ public sealed class TeamMain : LobbyPageBase
     public TeamChatView? ChatView => chatView;
 
     /// <summary>No session (no server, or no login yet) counts as no connection: nothing here waits for one.</summary>
-    public static bool IsConnected() => NumberFormat.IsInternetReachable() && !string.IsNullOrEmpty(ServerAccount.Current.SessionId);
+    public static bool IsConnected() => !string.IsNullOrEmpty(ServerAccount.Current.SessionId) && NumberFormat.IsInternetReachable();
 
     protected override void OnInit()
     {

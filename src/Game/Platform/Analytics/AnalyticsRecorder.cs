@@ -38,34 +38,35 @@ public sealed class AnalyticsRecorder
         current = null;
     }
 
+    /// <summary>One event's line: {"event":name,"utc_ms":time,"params":{key:text,...}}, the parameters as texts. Written
+    /// straight, with the serializer's default escaping: the first event of a run came in the boot's frame, and building
+    /// the serializer's readers of a dictionary of objects cost it ten milliseconds.</summary>
+    internal static string Line(string name, long utcMs, IReadOnlyDictionary<string, object> fields)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteString("event", name);
+            w.WriteNumber("utc_ms", utcMs);
+            w.WriteStartObject("params");
+            foreach (var f in fields) w.WriteString(f.Key, f.Value.ToString());
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
     void WriteTexts(string name, IReadOnlyDictionary<string, string>? fields) =>
         Write(name, fields?.ToDictionary(f => f.Key, f => (object)f.Value) ?? new Dictionary<string, object>());
-
-    // Written field by field: the serializer's first line (its metadata for a dictionary of objects) cost ~30 ms in the
-    // boot frame, which logs the first event.
-    readonly System.Buffers.ArrayBufferWriter<byte> buffer = new(256);
 
     void Write(string name, IReadOnlyDictionary<string, object> fields)
     {
         try
         {
-            buffer.Clear();
-            using (var w = new Utf8JsonWriter(buffer))
-            {
-                w.WriteStartObject();
-                w.WriteString("event", name);
-                w.WriteNumber("utc_ms", Clock.UnixMilliseconds);
-                w.WriteStartObject("params");
-                foreach (var f in fields) w.WriteString(f.Key, f.Value.ToString());
-                w.WriteEndObject();
-                w.WriteEndObject();
-            }
+            var line = Line(name, Clock.UnixMilliseconds, fields);
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read))
-            {
-                file.Write(buffer.WrittenSpan);
-                file.WriteByte((byte)'\n');
-            }
+            File.AppendAllText(FilePath, line + "\n");
             Written++;
         }
         catch (IOException e) { Engine.Debug.LogWarning("analytics line not written: " + e.Message); }

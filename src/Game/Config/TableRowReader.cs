@@ -1,0 +1,229 @@
+using System.Buffers;
+using System.Buffers.Text;
+using System.Text;
+using System.Text.Json;
+
+namespace Quarrybell.Config;
+
+/// <summary>Reads a table text straight into its rows, by the same rules as <see cref="ConfigJson.Options"/>: keys
+/// match fields regardless of case, unknown keys are skipped, numbers may come quoted, floats may be "NaN" or
+/// "Infinity", enumerations come as names or numbers. A fresh process reads its tables through these without first
+/// building the serializer's metadata for every row class, which cost more than the parse itself.</summary>
+public abstract class TableRowReader
+{
+    /// <summary>The row class read.</summary>
+    public abstract Type Row { get; }
+
+    /// <summary>The fields the reader fills, by name.</summary>
+    public abstract IReadOnlyList<string> Fields { get; }
+
+    /// <summary>The rows of a table text, as a list of the row class.</summary>
+    public abstract System.Collections.IList ReadRows(string text);
+
+    /// <summary>New rows equal to the given ones (a list of the row class), their lists new too.</summary>
+    public abstract System.Collections.IList CopyRows(System.Collections.IList rows);
+
+    protected static List<int>? Fresh(List<int>? list) => list == null ? null : new List<int>(list);
+
+    // Reader settings of the serializer's defaults: no comments, no trailing commas, depth 64.
+    protected static readonly JsonReaderOptions ReaderOptions = new() { MaxDepth = 64 };
+
+    protected static JsonException Unexpected(ref Utf8JsonReader r, string what)
+        => new($"The JSON value could not be converted to {what}. At byte {r.TokenStartIndex}.");
+
+    protected static int ReadInt(ref Utf8JsonReader r)
+    {
+        if (r.TokenType == JsonTokenType.Number && r.TryGetInt32(out var v)) return v;
+        if (r.TokenType == JsonTokenType.String)
+        {
+            var span = Unescaped(ref r);
+            if (Utf8Parser.TryParse(span, out v, out var used) && used == span.Length) return v;
+        }
+        throw Unexpected(ref r, "System.Int32");
+    }
+
+    protected static float ReadFloat(ref Utf8JsonReader r)
+    {
+        if (r.TokenType == JsonTokenType.Number && r.TryGetSingle(out var v)) return v;
+        if (r.TokenType == JsonTokenType.String)
+        {
+            var span = Unescaped(ref r);
+            if (span.SequenceEqual("NaN"u8)) return float.NaN;
+            if (span.SequenceEqual("Infinity"u8)) return float.PositiveInfinity;
+            if (span.SequenceEqual("-Infinity"u8)) return float.NegativeInfinity;
+            if (Utf8Parser.TryParse(span, out v, out var used) && used == span.Length && float.IsFinite(v)) return v;
+        }
+        throw Unexpected(ref r, "System.Single");
+    }
+
+    protected static bool ReadBool(ref Utf8JsonReader r) => r.TokenType switch
+    {
+        JsonTokenType.True => true,
+        JsonTokenType.False => false,
+        _ => throw Unexpected(ref r, "System.Boolean"),
+    };
+
+    protected static string? ReadString(ref Utf8JsonReader r) => r.TokenType switch
+    {
+        JsonTokenType.String => r.GetString(),
+        JsonTokenType.Null => null,
+        _ => throw Unexpected(ref r, "System.String"),
+    };
+
+    protected static List<int>? ReadIntList(ref Utf8JsonReader r)
+    {
+        if (r.TokenType == JsonTokenType.Null) return null;
+        if (r.TokenType != JsonTokenType.StartArray) throw Unexpected(ref r, "System.Collections.Generic.List`1[System.Int32]");
+        var list = new List<int>();
+        while (r.Read() && r.TokenType != JsonTokenType.EndArray) list.Add(ReadInt(ref r));
+        return list;
+    }
+
+    /// <summary>A plain name as written goes straight to its value; anything else (numbers, other cases, lists) goes to
+    /// the serializer's own enumeration reader, so both read the same.</summary>
+    protected static TEnum ReadEnum<TEnum>(ref Utf8JsonReader r) where TEnum : struct, Enum
+    {
+        if (r.TokenType == JsonTokenType.String && !r.ValueIsEscaped)
+        {
+            var s = r.GetString()!;
+            if (IsPlainName(s) && Enum.TryParse<TEnum>(s, ignoreCase: false, out var named)) return named;
+        }
+        var converter = (System.Text.Json.Serialization.JsonConverter<TEnum>)ConfigJson.Options.GetConverter(typeof(TEnum));
+        return converter.Read(ref r, typeof(TEnum), ConfigJson.Options);
+    }
+
+    // Letters, digits and underscores after a letter: a text the enumeration's parser reads as exactly one of its names.
+    static bool IsPlainName(string s)
+    {
+        if (s.Length == 0 || !char.IsAsciiLetter(s[0])) return false;
+        foreach (var c in s)
+            if (!char.IsAsciiLetterOrDigit(c) && c != '_') return false;
+        return true;
+    }
+
+    // The value's bytes without escapes; a quoted number is short, so an escaped one is copied to a small buffer.
+    static ReadOnlySpan<byte> Unescaped(ref Utf8JsonReader r)
+    {
+        if (!r.ValueIsEscaped) return r.ValueSpan;
+        var buffer = new byte[r.ValueSpan.Length];
+        return buffer.AsSpan(0, r.CopyString(buffer));
+    }
+}
+
+/// <summary>The rows of one row class; made by the generated readers, which name the fields and fill one.</summary>
+public abstract class TableRowReader<T> : TableRowReader where T : class
+{
+    readonly string[] fields;
+    readonly byte[][] utf8;
+
+    protected TableRowReader(params string[] fields)
+    {
+        this.fields = fields;
+        utf8 = Array.ConvertAll(fields, Encoding.UTF8.GetBytes);
+    }
+
+    public override Type Row => typeof(T);
+    public override IReadOnlyList<string> Fields => fields;
+    public override System.Collections.IList ReadRows(string text) => Read(text);
+    public override System.Collections.IList CopyRows(System.Collections.IList rows) => Copy((List<T>)rows);
+
+    public List<T> Copy(List<T> rows)
+    {
+        var copy = new List<T>(rows.Count);
+        foreach (var row in rows) copy.Add(row == null ? null! : CopyOf(row));
+        return copy;
+    }
+
+    /// <summary>A new empty row. Made by each reader: a shared generic `new T()` goes through the activator, whose
+    /// first use per class is slow in a fresh process.</summary>
+    protected abstract T New();
+
+    /// <summary>A new row with the same values; its lists are new lists.</summary>
+    protected abstract T CopyOf(T row);
+
+    /// <summary>Fills the field at <paramref name="field"/> (an index into the names) from the value under the reader.</summary>
+    protected abstract void Set(T row, int field, ref Utf8JsonReader r);
+
+    /// <summary>The rows of a table text: a JSON array of objects (a null element stays null; "null" gives no rows).
+    /// Anything else raises a <see cref="JsonException"/>.</summary>
+    public List<T> Read(string text)
+    {
+        var list = new List<T>();
+        Parse(text, (ref Utf8JsonReader r) =>
+        {
+            if (r.TokenType == JsonTokenType.Null) return;
+            if (r.TokenType != JsonTokenType.StartArray) throw Unexpected(ref r, $"System.Collections.Generic.List`1[{typeof(T).FullName}]");
+            while (r.Read() && r.TokenType != JsonTokenType.EndArray)
+                list.Add(r.TokenType == JsonTokenType.Null ? null! : ReadRow(ref r));
+        });
+        return list;
+    }
+
+    /// <summary>One object of the row class's shape; "null" gives null, anything else raises a <see cref="JsonException"/>.</summary>
+    public T? ReadObject(string text)
+    {
+        T? value = null;
+        Parse(text, (ref Utf8JsonReader r) =>
+        {
+            if (r.TokenType != JsonTokenType.Null) value = ReadRow(ref r);
+        });
+        return value;
+    }
+
+    delegate void ValueReader(ref Utf8JsonReader r);
+
+    // One JSON value, read from its first token by the callback; whatever follows it is an error, as for the serializer.
+    static void Parse(string text, ValueReader read)
+    {
+        var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        try
+        {
+            var n = Encoding.UTF8.GetBytes(text, bytes);
+            var r = new Utf8JsonReader(bytes.AsSpan(0, n), ReaderOptions);
+            if (!r.Read()) throw new JsonException("The input does not contain any JSON tokens.");
+            read(ref r);
+            if (r.Read()) throw new JsonException("'" + r.TokenType + "' is invalid after a single JSON value.");
+        }
+        finally { ArrayPool<byte>.Shared.Return(bytes); }
+    }
+
+    T ReadRow(ref Utf8JsonReader r)
+    {
+        if (r.TokenType != JsonTokenType.StartObject) throw Unexpected(ref r, typeof(T).FullName!);
+        var row = New();
+        while (r.Read() && r.TokenType == JsonTokenType.PropertyName)
+        {
+            var field = Find(ref r);
+            r.Read();
+            if (field < 0) r.Skip();
+            else Set(row, field, ref r);
+        }
+        return row;
+    }
+
+    // Keys come as written in the tables: an exact match first, then the same rule as the serializer's (any case).
+    int Find(ref Utf8JsonReader r)
+    {
+        for (int i = 0; i < utf8.Length; i++)
+            if (r.ValueTextEquals(utf8[i])) return i;
+        var key = r.GetString()!;
+        for (int i = 0; i < fields.Length; i++)
+            if (string.Equals(key, fields[i], StringComparison.OrdinalIgnoreCase)) return i;
+        return -1;
+    }
+}
+
+/// <summary>The table readers, by row class.</summary>
+public static partial class TableRowReaders
+{
+    static readonly Dictionary<Type, TableRowReader> byRow = Make().ToDictionary(r => r.Row);
+
+    public static IReadOnlyCollection<TableRowReader> All => byRow.Values;
+
+    /// <summary>The reader of a row class, or null when it has none.</summary>
+    public static TableRowReader? Of(Type row) => byRow.GetValueOrDefault(row);
+
+    /// <summary>The rows of a JSON array through the row class's reader, or the serializer for a class without one.</summary>
+    public static List<T> ListFromJson<T>(string text)
+        => Of(typeof(T)) is { } reader ? (List<T>)reader.ReadRows(text) : ConfigJson.ListFromJson<T>(text);
+}
