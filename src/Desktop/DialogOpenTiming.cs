@@ -17,6 +17,9 @@ sealed class DialogOpenTiming
     readonly LaunchView launch;
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     double lobbyAt = -1, requestedAt = -1, frameStartedAt, longestFrame;
+    Engine.Raylib.DesktopHost.FramePhases longestPhases;
+    int idleLeft;
+    bool copyReady;
     int frames;
     bool done;
 
@@ -38,18 +41,21 @@ sealed class DialogOpenTiming
         if (lobbyAt < 0) lobbyAt = now;
         if (now - lobbyAt < SettleSeconds * 1000) return;
         requestedAt = now;
+        idleLeft = World.Current.Service<IdleWork>().Pending;
+        copyReady = Engine.Assets.Templates.HasCopyReady(Dialog.ToString());
         ui.Show(Dialog, param);
     }
 
-    public void FrameEnded()
+    public void FrameEnded(Engine.Raylib.DesktopHost.FramePhases phases)
     {
         if (done || requestedAt < 0) return;
         double now = clock.Elapsed.TotalMilliseconds;
         frames++;
-        longestFrame = Math.Max(longestFrame, now - frameStartedAt);
+        if (now - frameStartedAt > longestFrame) { longestFrame = now - frameStartedAt; longestPhases = phases; }
         if (UIManager.Instance?.GetView(Dialog) is { } v && v.GameObject.ActiveInHierarchy)
             Console.WriteLine($"dialog {Dialog} first opening: {now - requestedAt:0.0} ms from the request to the end of the frame " +
-                              $"that draws it ({frames} frames, longest {longestFrame:0.0} ms of work)");
+                              $"that draws it ({frames} frames, longest {longestFrame:0.0} ms of work: {longestPhases}; " +
+                              $"{(copyReady ? "its copy made ahead" : "no copy made ahead")}, {idleLeft} warm-up items left)");
         else if (frames < 300) return;
         else Console.WriteLine($"dialog {Dialog} did not open");
         done = true;

@@ -102,6 +102,14 @@ public sealed class DesktopHost : IDisposable
     /// what reached the screen).</summary>
     public Action? FrameStarted { get; set; }
     public Action? FrameEnded { get; set; }
+
+    /// <summary>Where the last frame's wall time went, in milliseconds (benchmarks report it with a slow frame).</summary>
+    public readonly record struct FramePhases(double Tick, double Scene3D, double Canvases, double SpareWork, double Swap)
+    {
+        public override string ToString() =>
+            FormattableString.Invariant($"tick {Tick:0.0}, 3D {Scene3D:0.0}, canvases {Canvases:0.0}, spare-time work {SpareWork:0.0}, swap {Swap:0.0} ms");
+    }
+    public FramePhases LastFrame { get; private set; }
     public UIRenderer UIRenderer => ui;
 
     static void OpenUrl(Uri uri)
@@ -143,6 +151,7 @@ public sealed class DesktopHost : IDisposable
             World.Tick(RL.GetFrameTime());
             audio?.Update();
             fonts.LoadPending();
+            long ticked = System.Diagnostics.Stopwatch.GetTimestamp();
 
             bool last = options.Frames.HasValue && FrameCount + 1 >= options.Frames.Value;
             RL.BeginDrawing();
@@ -153,7 +162,9 @@ public sealed class DesktopHost : IDisposable
             // Image effects (blur) take the 3D picture through a render texture; the UI draws on top, sharp.
             effects.DrawScene(World, new Raylib_cs.Color(24, 26, 33, 255), drawScene3D ??= () => Render3D.SceneRenderer3D.Draw(World, sceneWidth, sceneHeight));
             if (FrameCount >= warmup) scene3D += Render3D.SceneRenderer3D.LastDrawMilliseconds;
+            long drawn3D = System.Diagnostics.Stopwatch.GetTimestamp();
             ui.Draw(World, w, h);
+            long drawnUI = System.Diagnostics.Stopwatch.GetTimestamp();
             // While more than half of a frame's share of time is left, items of idle work run one by one (screens built
             // and copied before they are opened); then pictures asked for but not drawn yet (painted by the atlas's
             // workers meanwhile) go into the atlas in what is left. Pictures first would leave the idle work nothing
@@ -167,6 +178,7 @@ public sealed class DesktopHost : IDisposable
                 if (left > TimeSpan.Zero) atlas.PaintAhead(left);
             }
             Rlgl.DrawRenderBatchActive();
+            long spareDone = System.Diagnostics.Stopwatch.GetTimestamp();
             work.Stop();
             if (FrameCount >= warmup)
             {
@@ -176,7 +188,11 @@ public sealed class DesktopHost : IDisposable
             if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
             if (last && options.SceneDumpPath != null) SceneDump.Write(World, options.SceneDumpPath, w, h);
             while (requestedShots.TryDequeue(out var shot)) SaveScreenshot(shot);
+            long swapFrom = System.Diagnostics.Stopwatch.GetTimestamp();
             RL.EndDrawing();
+            long swapped = System.Diagnostics.Stopwatch.GetTimestamp();
+            static double Ms(long from, long to) => (to - from) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+            LastFrame = new FramePhases(Ms(frameBegan, ticked), Ms(ticked, drawn3D), Ms(drawn3D, drawnUI), Ms(drawnUI, spareDone), Ms(swapFrom, swapped));
             FrameEnded?.Invoke();
             Pace();
             FrameCount++;

@@ -56,6 +56,16 @@ public sealed class EditProfileUI : UIViewBase, IEditProfileView
 
     Button? EntryButton(string item, int slot) => GetNode(item + (slot + 1))?.Transform.Find("Look")?.GameObject.GetComponent<Button>();
 
+    /// <summary>The avatar grid's pictures and their frame: the tab the dialog opens on.</summary>
+    public override IEnumerable<string> PicturesForOpening()
+    {
+        var profile = GameCtrl.Instance?.PlayerInfoCtrl;
+        var records = SpriteAtlasLookup.AvatarSprites;
+        if (profile == null || records == null) return Array.Empty<string>();
+        return EditProfileLogic.AvatarEntries(profile).Take(avatarIds.Length).Select(e => e.Avatar.FileName)
+            .Append(records.FrameFileName(1)).OfType<string>().ToList();
+    }
+
     public override void OnOpenParam(object? param) => Logic.OnOpenParam(param);
 
     public override void CloseImmediately()

@@ -424,7 +424,18 @@ public sealed class PlayerPropertyCtrl : FeatureCtrlBase
     }
 
     /// <summary>When the running recovery interval started (0 when none runs); never later than now.</summary>
-    public int GetLastRecoveryTime() => Math.Min(saveData.lastRecoveryTimestamp, Now);
+    public int GetLastRecoveryTime()
+    {
+        int now = Now;
+        // A stamp later than now comes from a clock set back: the interval starts again now, as in RecoverHearts,
+        // so the bar's countdown runs instead of standing at a whole interval until the clock reaches the stamp.
+        if (saveData.lastRecoveryTimestamp > now)
+        {
+            saveData.lastRecoveryTimestamp = now;
+            IsNeedSave = true;
+        }
+        return saveData.lastRecoveryTimestamp;
+    }
 
     /// <summary>Seconds per recovered heart.</summary>
     public int HeartRecoverySeconds => heartRecoverySeconds;

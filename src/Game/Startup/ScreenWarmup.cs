@@ -18,8 +18,13 @@ public static class ScreenWarmup
     {
         var idle = world.Service<IdleWork>();
         foreach (var id in mainRoad) Warm(idle, id);
-        // The level start dialog sets its slots' booster pictures as it opens.
+        // The level start dialog sets its slots' booster pictures as it opens; reward rows, offers and pop-ups set the
+        // pictures of any item as they open, so every item's picture is asked for (the atlas's workers paint them).
         idle.Add(() => { foreach (int id in UI.ViewTemplates.PreLevelStartTemplate.SlotIds) Sprite.Get(Player.ItemUtils.GetIconNameById(id)); });
+        idle.Add(() =>
+        {
+            foreach (var icon in Player.PropertyConfigMgr.Ids.Select(Player.ItemUtils.GetIconNameById).Where(n => n.Length > 0).Distinct()) Sprite.Get(icon);
+        });
         // Which buttons show is known once the lobby has refreshed; each screen is an item of its own.
         idle.Add(() =>
         {
@@ -69,6 +74,14 @@ public static class ScreenWarmup
         string name = id.ToString();
         bool Wanted() => Templates.IsRegistered(name) && (stillNeeded?.Invoke() ?? true);
         idle.Add(() => { if (Wanted() && !Templates.IsBuilt(name)) Templates.BuildAhead(name, Slice); });
-        idle.Add(() => { if (Wanted() && !Templates.HasCopyReady(name)) Templates.PrepareCopy(name, Slice, again); });
+        idle.Add(() =>
+        {
+            if (!Wanted()) return;
+            // The build's slices ran before this item; the pictures its opening sets from the player's state are painted
+            // by the atlas's workers while the copy is made.
+            if (Templates.IsBuilt(name) && Templates.GetPrototype(name)?.GetComponent<UIViewBase>() is { } view)
+                foreach (var picture in view.PicturesForOpening()) Sprite.Get(picture);
+            if (!Templates.HasCopyReady(name)) Templates.PrepareCopy(name, Slice, again);
+        });
     }
 }

@@ -170,6 +170,24 @@ public sealed class LifeRefillTests : LobbyTestBase
         Assert.Null(StartDialog);
     }
 
+    [Fact]
+    public void After_a_clock_set_back_the_heart_bar_counts_down_and_the_heart_comes_back_one_interval_later()
+    {
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        Assert.True(Props.UseItem(Heart, 1, "level_start", true));
+        Wait(-7200);
+        var bar = Lobby.GetComponentInChildrenOf<HeartBar>()!;
+        int interval = Props.HeartRecoverySeconds;
+        Host.RunSeconds(1.1f);
+        Wait(600);
+        Host.RunSeconds(1.1f);
+        Assert.InRange(bar.LeftSeconds, interval - 603, interval - 598);
+        Wait(interval - 600);
+        Host.RunSeconds(1.1f);
+        Assert.Equal(5, Props.GetItemCount(Heart, true));
+    }
+
     [Theory]
     [InlineData(Heart, true)]
     [InlineData(Unlimited, true)]

@@ -82,6 +82,15 @@ public class PlayerEditProfileViewTests : IDisposable
     }
 
     [Fact]
+    public void The_avatar_grid_pictures_are_named_before_the_dialog_opens()
+    {
+        var ahead = Game.Tests.UI.OpeningPictures.Ahead(nameof(UIViewId.EditProfile));
+        f.Manager.Show(UIViewId.EditProfile, null);
+        f.Host.RunSeconds(0.6f);
+        Game.Tests.UI.OpeningPictures.AssertNamedAhead(ahead, f.Manager.GetView(UIViewId.EditProfile)!, nameof(UIViewId.EditProfile));
+    }
+
+    [Fact]
     public void A_refused_name_goes_back_to_the_current_one()
     {
         f.Manager.Show(UIViewId.EditProfile, null);

@@ -329,18 +329,24 @@ public sealed class HalloweenMergeChessboardLayout : Behaviour
 
     static HalloweenMergeCtrl? Ctrl => GameCtrl.Instance?.HalloweenMergeCtrl;
 
+    /// <summary>Clones the cells into the board as it is built, so a screen copied from it has them and its opening
+    /// clones none; the callbacks are set by <see cref="InitBoard"/> on each screen object.</summary>
+    public void BuildCells()
+    {
+        if (gridContainer == null || cloneGrid == null) return;
+        for (int c = 0; c < HalloweenMergeCtrl.Columns; c++)
+            for (int r = 0; r < HalloweenMergeCtrl.Rows; r++)
+                if (gridContainer.Find(CellName(c, r)) == null) MakeCell(c, r);
+        cloneGrid.SetActive(false);
+    }
+
     public void InitBoard()
     {
         if (gridContainer == null || cloneGrid == null) return;
         for (int c = 0; c < HalloweenMergeCtrl.Columns; c++)
             for (int r = 0; r < HalloweenMergeCtrl.Rows; r++)
             {
-                var go = Instantiate(cloneGrid, gridContainer);
-                go.Name = $"Cell_{r}_{c}";
-                go.SetActive(true);
-                var rt = go.RectTransform!;
-                rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0, 1);
-                rt.AnchoredPosition = new Vector2(CellSize * c, -CellSize * r);
+                var go = gridContainer.Find(CellName(c, r))?.GameObject ?? MakeCell(c, r);
                 var g = go.GetComponent<HalloweenMergeGrid>()!;
                 g.SetCoordinate(c, r);
                 grids[c, r] = g;
@@ -351,6 +357,20 @@ public sealed class HalloweenMergeChessboardLayout : Behaviour
                 g.OnBubbleClickAction = x => OnBubbleTap?.Invoke(x);
             }
         cloneGrid.SetActive(false);
+    }
+
+    static string CellName(int col, int row) => $"Cell_{row}_{col}";
+
+    GameObject MakeCell(int c, int r)
+    {
+        var go = Instantiate(cloneGrid!, gridContainer);
+        go.Name = CellName(c, r);
+        go.SetActive(true);
+        var rt = go.RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0, 1);
+        rt.AnchoredPosition = new Vector2(CellSize * c, -CellSize * r);
+        go.GetComponent<HalloweenMergeGrid>()!.SetCoordinate(c, r);
+        return go;
     }
 
     /// <summary>After the layout has settled: every cell takes its rest place and shows its record.</summary>

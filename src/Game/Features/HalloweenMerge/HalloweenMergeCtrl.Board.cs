@@ -58,6 +58,10 @@ public partial class HalloweenMergeCtrl
 
     public HalloweenMergeItem? GetMergeItem(int id) => items.GetValueOrDefault(id);
 
+    /// <summary>The ids on the saved board, without making a board when none is saved yet.</summary>
+    public IEnumerable<int> SavedBoardItemIds() =>
+        data.m_chessboardItems?.SelectMany(column => column ?? Array.Empty<HalloweenMergeItemRecord>()).Where(r => r is { id: > 0 }).Select(r => r.id) ?? Enumerable.Empty<int>();
+
     public bool IsChainEndItem(int id) =>
         (normalChain.Count > 0 && normalChain[^1].ItemID == id) || (coinChain.Count > 0 && coinChain[^1].ItemID == id);
 

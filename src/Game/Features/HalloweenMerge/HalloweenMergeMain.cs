@@ -122,6 +122,16 @@ public sealed partial class HalloweenMergeMain : UIViewBase
                     backgrounds[(col, row)] = child.GameObject;
     }
 
+    /// <summary>The chain's pictures and those of the items on the saved board.</summary>
+    public override IEnumerable<string> PicturesForOpening()
+    {
+        var ctrl = Ctrl;
+        if (ctrl == null) return Array.Empty<string>();
+        var ids = topList == null ? Enumerable.Empty<int>()
+            : topList.GameObject.GetComponentsInChildren<HalloweenMergeShadowItem>(true).Select(s => s.itemId);
+        return ids.Concat(ctrl.SavedBoardItemIds()).Distinct().Select(id => ctrl.GetMergeItem(id)?.Icon).OfType<string>().ToList();
+    }
+
     public override void OnOpenParam(object? param)
     {
         closed = false;

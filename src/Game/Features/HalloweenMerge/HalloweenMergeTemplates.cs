@@ -117,7 +117,7 @@ public static class HalloweenMergeTemplates
         p.Label("Desc1", "@HalloweenMerge_Desc1", 0, 362, 700, 60, 28, Color.White);
         p.Child("Desc2", d => d.Size(700, 60).Position(0, 362).Text("@HalloweenMerge_Desc2", 28, Moon, bold: true).Named().Active(false));
 
-        // The board: a checkerboard of tiles under a grid of cells cloned from one template.
+        // The board: a checkerboard of tiles under a grid of cells cloned from one template as the screen is built.
         const float cell = HalloweenMergeChessboardLayout.CellSize, bw = cell * 7, bh = cell * 6, by = 20;
         p.Child("BoardFrame", f => f.Size(bw + 24, bh + 24).Position(0, by).Img("panel_card", BoardBack));
         p.Child("BgContainer", bg =>
@@ -165,7 +165,8 @@ public static class HalloweenMergeTemplates
             });
             bd.Child("MergeEffect", e => e.Size(140, 140).Img("circle_glow_yellow", new Color(1f, 0.8f, 0.3f, 0.9f)).Active(false));
             bd.Bind<HalloweenMergeChessboardLayout>("gridContainer", "Grid").Bind<HalloweenMergeChessboardLayout>("cloneGrid", "Grid/CellTemplate")
-                .Bind<HalloweenMergeChessboardLayout>("mergeEffect", "MergeEffect");
+                .Bind<HalloweenMergeChessboardLayout>("mergeEffect", "MergeEffect")
+                .Defer(b => b.Get<HalloweenMergeChessboardLayout>().BuildCells());
         });
 
         // The pumpkin button with its count, the book and the help.

@@ -153,6 +153,48 @@ public sealed class HalloweenMergeScreenTests : HalloweenMergeTestBase
     }
 
     [Fact]
+    public void The_cells_come_with_the_screen_as_built_so_opening_clones_none_and_each_cell_is_placed_and_takes_drops()
+    {
+        var proto = Engine.Assets.Templates.GetPrototype(nameof(UIViewId.HalloweenMergeMain))!;
+        var built = proto.GetComponentsInChildren<HalloweenMergeGrid>(true).Where(g => g.GameObject.Name.StartsWith("Cell_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(HalloweenMergeCtrl.Columns * HalloweenMergeCtrl.Rows, built.Count);
+        Assert.All(built, g => Assert.Null(g.OnSingleClickAction)); // set on each screen object, never shared through the template
+
+        Board((6, 5, Candy, 0), (5, 5, Pumpkin, 0));
+        var main = OpenMain(0, guided: true);
+        // One cell per place and the hidden cell template: none cloned on top of those built.
+        Assert.Equal(HalloweenMergeCtrl.Columns * HalloweenMergeCtrl.Rows + 1, main.Board!.GetComponentsInChildren<HalloweenMergeGrid>(true).Count());
+        foreach (var (col, row) in new[] { (0, 0), (6, 0), (2, 3), (6, 5) })
+        {
+            var cell = main.Board.GetGrid(col, row);
+            Assert.Equal(($"Cell_{row}_{col}", col, row), (cell.GameObject.Name, cell.Col, cell.Row));
+            Assert.Equal(new Vector2(HalloweenMergeChessboardLayout.CellSize * col, -HalloweenMergeChessboardLayout.CellSize * row), cell.GameObject.RectTransform!.AnchoredPosition);
+        }
+        DragCell(6, 5, 5, 5);
+        Assert.Equal((Pumpkin, Candy), (Cell(6, 5).id, Cell(5, 5).id));
+    }
+
+    [Fact]
+    public void The_pictures_an_opening_will_show_are_the_chain_and_the_saved_board_items_the_book_the_chain_and_asking_makes_no_board()
+    {
+        var proto = Engine.Assets.Templates.GetPrototype(nameof(UIViewId.HalloweenMergeMain))!.GetComponent<HalloweenMergeMain>()!;
+        var chain = Enumerable.Range(1, 8).Select(level => Merge.GetMergeItem(100 + level)!.Icon).ToList();
+        Board((0, 0, Coin2, 0), (3, 2, Candy, 1));
+        Assert.Equal(chain.Append(Merge.GetMergeItem(Coin2)!.Icon).ToList(), proto.PicturesForOpening().ToList());
+
+        var main = OpenMain(0, guided: true);
+        Game.Tests.UI.OpeningPictures.AssertNamedAhead(proto.PicturesForOpening().ToList(), main, nameof(UIViewId.HalloweenMergeMain));
+        // The book shows the chain from its second level.
+        var bookAhead = Game.Tests.UI.OpeningPictures.Ahead(nameof(UIViewId.HalloweenMergeBook));
+        Assert.Equal(chain.Skip(1), bookAhead);
+        Game.Tests.UI.OpeningPictures.AssertNamedAhead(bookAhead, Show<HalloweenMergeBookDialog>(UIViewId.HalloweenMergeBook), nameof(UIViewId.HalloweenMergeBook));
+
+        Merge.Data.m_chessboardItems = null;
+        Assert.Equal(chain, proto.PicturesForOpening().ToList());
+        Assert.Null(Merge.Data.m_chessboardItems);
+    }
+
+    [Fact]
     public void Drops_merge_onto_a_webbed_twin_swap_or_move_otherwise_and_return_home_from_a_webbed_stranger()
     {
         Board((0, 0, Candy, 0), (1, 0, Candy, 1), (2, 0, Pumpkin, 0), (3, 0, Lollipop, 1), (4, 0, Lantern, 0), (5, 0, Lantern, 0));

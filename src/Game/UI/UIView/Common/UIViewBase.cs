@@ -72,6 +72,10 @@ public abstract partial class UIViewBase : Behaviour, IEventObserver
 
     protected virtual void OnInit() { }
 
+    /// <summary>Names of the pictures this screen's next opening will set from the player's state (the template's own
+    /// are asked for as it is built): the warm-up asks for them so they are painted before that opening draws.</summary>
+    public virtual IEnumerable<string> PicturesForOpening() => Array.Empty<string>();
+
     public virtual void OnOpenParam(object? param) { }
 
     public virtual void Show()
