@@ -25,15 +25,25 @@ static class ScreenBuildReport
                 host.RunIdleWork();
                 var ui = UIManager.Instance!;
                 var rows = new List<(string name, double build, double open, bool warm)>();
+                var unnamed = new List<(string name, List<string> pictures)>();
                 foreach (var id in Enum.GetValues<UIViewId>())
                 {
                     string name = id.ToString();
                     if (!Templates.IsRegistered(name) || ui.GetView(id) != null) continue;
                     bool warm = Templates.IsBuilt(name);
                     var sw = Stopwatch.StartNew();
-                    Templates.GetPrototype(name);
+                    var proto = Templates.GetPrototype(name);
                     double build = warm ? 0 : sw.Elapsed.TotalMilliseconds;
+                    var ahead = proto?.GetComponent<UIViewBase>()?.PicturesForOpening().ToHashSet() ?? new HashSet<string>();
                     double open = Open(host, ui, id);
+                    if (open >= 0) { host.Step(); host.Step(); } // pictures set a frame or two after the opening count too
+                    if (proto != null && ui.GetView(id) is { } opened)
+                    {
+                        var set = Pictures(opened.GameObject);
+                        set.ExceptWith(Pictures(proto));
+                        set.ExceptWith(ahead);
+                        if (set.Count > 0) unnamed.Add((name, set.OrderBy(n => n, StringComparer.Ordinal).ToList()));
+                    }
                     ui.CloseViewIfOpen(id);
                     host.RunSeconds(0.5f);
                     rows.Add((name, build, open, warm));
@@ -42,10 +52,18 @@ static class ScreenBuildReport
                 foreach (var r in rows.OrderByDescending(r => r.build + Math.Max(0, r.open)).Where(r => r.build + r.open >= minMs))
                     Console.WriteLine($"{r.name,-34} {r.build,9:0.0} {(r.open < 0 ? "  no open" : r.open.ToString("0.0")),9}   {(r.warm ? "warm" : "")}");
                 Console.WriteLine($"{rows.Count} screens, {rows.Count(r => r.warm)} warm");
+                // Pictures an opening set that neither the template held nor the screen named to the warm-up: painted
+                // in the frame that first draws them, in the window.
+                Console.WriteLine($"{unnamed.Count} screens set pictures at opening that the warm-up was not told of:");
+                foreach (var (name, pictures) in unnamed.OrderByDescending(u => u.pictures.Count))
+                    Console.WriteLine($"{name,-34} {pictures.Count,3}  {string.Join(' ', pictures.Take(6))}{(pictures.Count > 6 ? " ..." : "")}");
             });
         }
         finally { HeadlessStartup.DeleteDataFolder(dir); }
     }
+
+    static HashSet<string> Pictures(Engine.GameObject root) =>
+        root.GetComponentsInChildren<Engine.UI.Image>(true).Select(i => i.Sprite?.Name).OfType<string>().Where(n => n.Length > 0).ToHashSet();
 
     static double Open(HeadlessHost host, UIManager ui, UIViewId id)
     {

@@ -18,6 +18,9 @@ public static class PropertyConfigMgr
         configs = map;
     }
 
+    /// <summary>Every item id the table holds.</summary>
+    public static IEnumerable<int> Ids => configs.Keys;
+
     /// <summary>The row of an id; an empty row (never null) for an id the table does not hold.</summary>
     public static PropertyConfig GetConfig(int id) => configs.TryGetValue(id, out var c) ? c : new PropertyConfig();
 }

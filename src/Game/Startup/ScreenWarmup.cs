@@ -18,8 +18,13 @@ public static class ScreenWarmup
     {
         var idle = world.Service<IdleWork>();
         foreach (var id in mainRoad) Warm(idle, id);
-        // The level start dialog sets its slots' booster pictures as it opens.
+        // The level start dialog sets its slots' booster pictures as it opens; reward rows, offers and pop-ups set the
+        // pictures of any item as they open, so every item's picture is asked for (the atlas's workers paint them).
         idle.Add(() => { foreach (int id in UI.ViewTemplates.PreLevelStartTemplate.SlotIds) Sprite.Get(Player.ItemUtils.GetIconNameById(id)); });
+        idle.Add(() =>
+        {
+            foreach (var icon in Player.PropertyConfigMgr.Ids.Select(Player.ItemUtils.GetIconNameById).Where(n => n.Length > 0).Distinct()) Sprite.Get(icon);
+        });
         // Which buttons show is known once the lobby has refreshed; each screen is an item of its own.
         idle.Add(() =>
         {

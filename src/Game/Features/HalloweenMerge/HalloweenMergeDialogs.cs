@@ -135,6 +135,15 @@ public sealed class HalloweenMergeBookDialog : HalloweenMergeDialogBase
                 if (t.GameObject.Name.StartsWith("Icon", StringComparison.Ordinal) && t.GameObject.GetComponent<Image>() is { } i) icons.Add(i);
     }
 
+    /// <summary>The chain's pictures from the second level, one an icon of the book.</summary>
+    public override IEnumerable<string> PicturesForOpening()
+    {
+        var ctrl = Ctrl;
+        var slots = Transform.FindDeep("Icons")?.Children.Count(t => t.GameObject.Name.StartsWith("Icon", StringComparison.Ordinal)) ?? 0;
+        if (ctrl == null) return Array.Empty<string>();
+        return Enumerable.Range(0, slots).Select(i => ctrl.GetNormalItemByLevel(i + 2)?.Icon).OfType<string>().ToList();
+    }
+
     public override void OnOpenParam(object? p)
     {
         base.OnOpenParam(p);

@@ -258,6 +258,17 @@ public class MergeFountainDialog : MergeViewBase
     /// <summary>The tier items, the last tier first.</summary>
     public IReadOnlyList<MergeFountainUIItem> Items => items;
 
+    /// <summary>The pictures of the tiers' single rewards.</summary>
+    public override IEnumerable<string> PicturesForOpening()
+    {
+        if (MergeUi.Ctrl is not { } c) return Array.Empty<string>();
+        var names = new List<string>();
+        for (int i = 0; i < c.GetFountainTierCount(); i++)
+            if (c.GetFountainConfig(i) is { } row && MergeCtrl.ParsePair(row.RewardID).Item1 is var id && !MergeFountainUIItem.IsUpgrade(id))
+                names.Add(MergeFountainUIItem.RewardIcon(id));
+        return names.Distinct().ToList();
+    }
+
     public override void OnOpenParam(object? param)
     {
         closeAction = param as Action;
@@ -413,11 +424,18 @@ public sealed class MergeFountainUIItem : Behaviour
         TeamUi.Find<Button>(GameObject, "LockButton")?.OnClick.AddListener(OnUnlockTap);
     }
 
+    /// <summary>The picture of a tier's single reward: a bag shows its own picture.</summary>
+    public static string RewardIcon(int id) =>
+        MergeUi.CoinIcon(id, id is MergeCtrl.Bag1 or MergeCtrl.Bag2 ? MergeCtrl.SpriteName(5, id == MergeCtrl.Bag1 ? 1 : 2) : null);
+
+    /// <summary>Whether a tier's reward raises the fountain (shown by its own pictures) instead of a single item.</summary>
+    public static bool IsUpgrade(int id) => id is MergeCtrl.FountainLevel2Item or MergeCtrl.FountainLevel3Item;
+
     public void Refresh()
     {
         if (ctrl?.GetFountainConfig(Index) is not { } row) return;
         var (id, count) = MergeCtrl.ParsePair(row.RewardID);
-        bool upgrade = id is MergeCtrl.FountainLevel2Item or MergeCtrl.FountainLevel3Item;
+        bool upgrade = IsUpgrade(id);
         TeamUi.Show(GameObject, "FountainRewardIcon2", id == MergeCtrl.FountainLevel2Item);
         TeamUi.Show(GameObject, "FountainRewardIcon3", id == MergeCtrl.FountainLevel3Item);
         TeamUi.Show(GameObject, "PremiumBG", upgrade);
@@ -427,7 +445,7 @@ public sealed class MergeFountainUIItem : Behaviour
         {
             if (RewardIconImage is { } icon)
             {
-                icon.SpriteName = MergeUi.CoinIcon(id, id is MergeCtrl.Bag1 or MergeCtrl.Bag2 ? MergeCtrl.SpriteName(5, id == MergeCtrl.Bag1 ? 1 : 2) : null);
+                icon.SpriteName = RewardIcon(id);
                 float k = id is MergeCtrl.Bag1 or MergeCtrl.Bag2 ? 1.4f : 1f;
                 icon.Transform.LocalScale = new Vector3(k, k, 1);
             }

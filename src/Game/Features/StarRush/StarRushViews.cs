@@ -166,6 +166,8 @@ public class StarRushPrizeCollect : Behaviour
 public class StarRushDialog : UIViewBase
 {
     public const float RowHeight = 96, RowSpacing = 6;
+    /// <summary>The bot rows copied from the row template as the screen was built.</summary>
+    public const string SpareRowPrefix = "BotItemCopy";
 
     public StarRushRankItemMyself? m_myItem;
     public StarRushRankItem? m_botItem;
@@ -179,6 +181,7 @@ public class StarRushDialog : UIViewBase
     public readonly List<GameObject> m_chestParticles = new();
 
     readonly StarRushRankItem?[] slots = new StarRushRankItem?[StarRushCtrl.RaceSize];
+    readonly Queue<StarRushRankItem> spareRows = new();
     Action<bool>? callback;
     StarRushCtrl? ctrl;
     int resultSeason;
@@ -212,6 +215,10 @@ public class StarRushDialog : UIViewBase
         if (m_chestParticles.Count == 0)
             for (int i = 1; i <= 3; i++)
                 if (GetNode("ChestParticle" + i) is { } fx) m_chestParticles.Add(fx);
+        if (m_botItem?.Transform.Parent is { } list)
+            foreach (var row in list.Children)
+                if (row.GameObject.Name.StartsWith(SpareRowPrefix, StringComparison.Ordinal) && row.GameObject.GetComponent<StarRushRankItem>() is { } spare)
+                    spareRows.Enqueue(spare);
         AddButtonListener("FAQButton", () => ShowView(UIViewId.StarRush_FAQ, null));
         AddButtonListener("ContinueButton", Close, true);
         m_prizeCollectView?.Init(OnPrizeCollectClosed);
@@ -318,7 +325,7 @@ public class StarRushDialog : UIViewBase
             StarRushRankItem item;
             if (i == index) item = m_myItem;
             else if (copies++ == 0) item = m_botItem;
-            else item = slots[i] ?? EngineObject.Instantiate(m_botItem.GameObject, parent).GetComponent<StarRushRankItem>()!;
+            else item = slots[i] ?? (spareRows.TryDequeue(out var spare) ? spare : EngineObject.Instantiate(m_botItem.GameObject, parent).GetComponent<StarRushRankItem>()!);
             if (item.Transform.Parent != parent) item.Transform.SetParent(parent, false);
             item.Transform.SetSiblingIndex(i);
             slots[i] = item;

@@ -175,7 +175,7 @@ public sealed class HalloweenMergeScreenTests : HalloweenMergeTestBase
     }
 
     [Fact]
-    public void The_pictures_an_opening_will_show_are_the_chain_and_the_saved_board_items_and_asking_makes_no_board()
+    public void The_pictures_an_opening_will_show_are_the_chain_and_the_saved_board_items_the_book_the_chain_and_asking_makes_no_board()
     {
         var proto = Engine.Assets.Templates.GetPrototype(nameof(UIViewId.HalloweenMergeMain))!.GetComponent<HalloweenMergeMain>()!;
         var chain = Enumerable.Range(1, 8).Select(level => Merge.GetMergeItem(100 + level)!.Icon).ToList();
@@ -184,6 +184,10 @@ public sealed class HalloweenMergeScreenTests : HalloweenMergeTestBase
 
         var main = OpenMain(0, guided: true);
         Game.Tests.UI.OpeningPictures.AssertNamedAhead(proto.PicturesForOpening().ToList(), main, nameof(UIViewId.HalloweenMergeMain));
+        // The book shows the chain from its second level.
+        var bookAhead = Game.Tests.UI.OpeningPictures.Ahead(nameof(UIViewId.HalloweenMergeBook));
+        Assert.Equal(chain.Skip(1), bookAhead);
+        Game.Tests.UI.OpeningPictures.AssertNamedAhead(bookAhead, Show<HalloweenMergeBookDialog>(UIViewId.HalloweenMergeBook), nameof(UIViewId.HalloweenMergeBook));
 
         Merge.Data.m_chessboardItems = null;
         Assert.Equal(chain, proto.PicturesForOpening().ToList());

@@ -586,14 +586,17 @@ public class MergeTests : ResultTestBase
         Assert.Equal((1, id), (LastAnalytics("merge_item_got")["got_type"], LastAnalytics("merge_item_got")["bubble_purchase_id"]));
     }
 
-    [Fact]
-    public void The_shop_names_the_pictures_of_its_buildings_before_it_opens()
+    [Theory]
+    [InlineData(UIViewId.Merge_Shop)]       // the buildings on sale
+    [InlineData(UIViewId.Merge_Fountain)]   // the tiers' rewards, bags by their own pictures
+    public void The_shop_and_the_fountain_name_the_pictures_they_set_before_they_open(UIViewId id)
     {
         OpenScreenWith();
-        var ahead = Game.Tests.UI.OpeningPictures.Ahead(nameof(UIViewId.Merge_Shop));
-        var shop = Open<MergeShopDialog>(UIViewId.Merge_Shop);
+        merge.DebugAddFountainEnergy(15);
+        var ahead = Game.Tests.UI.OpeningPictures.Ahead(id.ToString());
+        var view = Open<UIViewBase>(id);
         Host.RunSeconds(0.5f);
-        Game.Tests.UI.OpeningPictures.AssertNamedAhead(ahead, shop, nameof(UIViewId.Merge_Shop));
+        Game.Tests.UI.OpeningPictures.AssertNamedAhead(ahead, view, id.ToString());
     }
 
     [Fact]

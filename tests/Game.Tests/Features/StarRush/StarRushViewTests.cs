@@ -58,6 +58,19 @@ public class StarRushViewTests : StarRushTestBase
     }
 
     [Fact]
+    public void The_bot_rows_come_with_the_screen_as_built_so_the_list_holds_one_row_a_place_and_slot_i_is_its_ith_child()
+    {
+        var built = Engine.Assets.Templates.GetPrototype(nameof(UIViewId.StarRush_Main))!;
+        Assert.Equal(StarRushCtrl.RaceSize, built.GetComponentsInChildren<StarRushRankItem>(true).Count());
+        RaceWithPlayerAt(out _);
+        var dialog = Open<StarRushDialog>(UIViewId.StarRush_Main, (Action<bool>)(_ => { }));
+        var list = dialog.m_botItem!.Transform.Parent!;
+        Assert.Equal(StarRushCtrl.RaceSize, list.GameObject.GetComponentsInChildren<StarRushRankItem>(true).Count());
+        Assert.Equal(StarRushCtrl.RaceSize, dialog.Slots.Distinct().Count());
+        for (int i = 0; i < StarRushCtrl.RaceSize; i++) Assert.Equal(i, dialog.Slots[i]!.Transform.GetSiblingIndex());
+    }
+
+    [Fact]
     public void A_tap_before_the_climb_starts_puts_the_rows_in_place_at_once()
     {
         int rank = RaceWithPlayerAt(out _);
