@@ -181,7 +181,11 @@ public partial class LevelSceneUI : UIViewBase
 
     /// <summary>A board has closed: it is no longer one of the screen's boards, so nothing here keeps it (and its cells)
     /// alive.</summary>
-    public void BoardClosed(LevelSceneCtrl ctrl) => FinishedBoards.Remove(ctrl);
+    public void BoardClosed(LevelSceneCtrl ctrl)
+    {
+        FinishedBoards.Remove(ctrl);
+        guideCtrl?.ForgetGuideCellsOf(ctrl.Transform);
+    }
 
     /// <summary>A board reports that its models are loaded.</summary>
     public void Finish(LevelSceneCtrl ctrl)
