@@ -93,6 +93,7 @@ def main():
         ]
         out += [f"                case {i}: row.{n} = {read}; break;" for i, (n, read, _) in enumerate(fields)]
         out += ["            }", "        }", ""]
+        out += [f"        protected override {cls} New() => new();", ""]
         out += [f"        protected override {cls} CopyOf({cls} row) => new()", "        {"]
         out += [f"            {n} = Fresh(row.{n})," if is_list else f"            {n} = row.{n}," for n, _, is_list in fields]
         out += ["        };", "    }", ""]

@@ -52,6 +52,8 @@ public sealed class ConfigSettings
             }
         }
 
+        protected override ConfigSettings New() => new();
+
         protected override ConfigSettings CopyOf(ConfigSettings row) => new()
         {
             TableKey = row.TableKey, OtaBaseUrl = row.OtaBaseUrl, RemoteConfigFile = row.RemoteConfigFile, ClientVersion = row.ClientVersion,

@@ -24,11 +24,15 @@ public sealed class LevelLimits
         set => current = value;
     }
 
+    /// <summary>The limits of a settings text, by the serializer's default rules (exact names); the reader is made at build
+    /// time, as the level records are built in the first frames. An invalid text raises the reader's error.</summary>
+    internal static LevelLimits? Read(string text) => JsonSerializer.Deserialize(text, LevelLimitsJsonContext.Default.LevelLimits);
+
     static LevelLimits Load()
     {
         var path = Resources.Locate(ResourcePath);
         if (path == null) return new LevelLimits();
-        try { return JsonSerializer.Deserialize<LevelLimits>(File.ReadAllText(path)) ?? new LevelLimits(); }
+        try { return Read(File.ReadAllText(path)) ?? new LevelLimits(); }
         catch (JsonException e)
         {
             Debug.LogError("level limits unreadable, the built-in ones hold: " + e.Message);
@@ -36,3 +40,6 @@ public sealed class LevelLimits
         }
     }
 }
+
+[System.Text.Json.Serialization.JsonSerializable(typeof(LevelLimits))]
+internal sealed partial class LevelLimitsJsonContext : System.Text.Json.Serialization.JsonSerializerContext { }

@@ -54,6 +54,9 @@ namespace Quarrybell.Config;
 [JsonSerializable(typeof(global::Quarrybell.Player.PlayerSettingSaveData))]
 [JsonSerializable(typeof(global::UlvoSdk.Addressable.SpriteAtlasConfig))]
 [JsonSerializable(typeof(global::Quarrybell.Config.ConfigSettings))]
+[JsonSerializable(typeof(global::Quarrybell.Config.LocalRemoteConfigSettings))]
+[JsonSerializable(typeof(global::Quarrybell.Features.StoreSettings))]
+[JsonSerializable(typeof(global::Quarrybell.Logic.AppServiceRecordData))]
 internal sealed partial class SaveRecordJsonContext : JsonSerializerContext
 {
 #pragma warning disable CA2255 // the records are read from the first frame on, by any path into the game

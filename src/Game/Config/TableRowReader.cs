@@ -111,7 +111,7 @@ public abstract class TableRowReader
 }
 
 /// <summary>The rows of one row class; made by the generated readers, which name the fields and fill one.</summary>
-public abstract class TableRowReader<T> : TableRowReader where T : class, new()
+public abstract class TableRowReader<T> : TableRowReader where T : class
 {
     readonly string[] fields;
     readonly byte[][] utf8;
@@ -133,6 +133,10 @@ public abstract class TableRowReader<T> : TableRowReader where T : class, new()
         foreach (var row in rows) copy.Add(row == null ? null! : CopyOf(row));
         return copy;
     }
+
+    /// <summary>A new empty row. Made by each reader: a shared generic `new T()` goes through the activator, whose
+    /// first use per class is slow in a fresh process.</summary>
+    protected abstract T New();
 
     /// <summary>A new row with the same values; its lists are new lists.</summary>
     protected abstract T CopyOf(T row);
@@ -186,7 +190,7 @@ public abstract class TableRowReader<T> : TableRowReader where T : class, new()
     T ReadRow(ref Utf8JsonReader r)
     {
         if (r.TokenType != JsonTokenType.StartObject) throw Unexpected(ref r, typeof(T).FullName!);
-        var row = new T();
+        var row = New();
         while (r.Read() && r.TokenType == JsonTokenType.PropertyName)
         {
             var field = Find(ref r);

@@ -76,6 +76,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override AudioConfig New() => new();
+
         protected override AudioConfig CopyOf(AudioConfig row) => new()
         {
             AudioName = row.AudioName,
@@ -91,6 +93,8 @@ public static partial class TableRowReaders
                 case 0: row.CensoredText = ReadString(ref r); break;
             }
         }
+
+        protected override CensorshipConfig New() => new();
 
         protected override CensorshipConfig CopyOf(CensorshipConfig row) => new()
         {
@@ -109,6 +113,8 @@ public static partial class TableRowReaders
                 case 2: row.IAPTier = ReadInt(ref r); break;
             }
         }
+
+        protected override ChristmasBoxConfig New() => new();
 
         protected override ChristmasBoxConfig CopyOf(ChristmasBoxConfig row) => new()
         {
@@ -131,6 +137,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override CliffDuelBotConfig New() => new();
+
         protected override CliffDuelBotConfig CopyOf(CliffDuelBotConfig row) => new()
         {
             BotTier = row.BotTier,
@@ -151,6 +159,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override ClimbTowerConfig New() => new();
+
         protected override ClimbTowerConfig CopyOf(ClimbTowerConfig row) => new()
         {
             PlatformLevel = row.PlatformLevel,
@@ -168,6 +178,8 @@ public static partial class TableRowReaders
                 case 1: row.ColorGroup = ReadInt(ref r); break;
             }
         }
+
+        protected override ClubPaintListConfig New() => new();
 
         protected override ClubPaintListConfig CopyOf(ClubPaintListConfig row) => new()
         {
@@ -188,6 +200,8 @@ public static partial class TableRowReaders
                 case 3: row.IconName = ReadString(ref r); break;
             }
         }
+
+        protected override ClubPaintRewardConfig New() => new();
 
         protected override ClubPaintRewardConfig CopyOf(ClubPaintRewardConfig row) => new()
         {
@@ -213,6 +227,8 @@ public static partial class TableRowReaders
                 case 6: row.CardName = ReadString(ref r); break;
             }
         }
+
+        protected override CollectionCardConfig New() => new();
 
         protected override CollectionCardConfig CopyOf(CollectionCardConfig row) => new()
         {
@@ -242,6 +258,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override CollectionPackConfig New() => new();
+
         protected override CollectionPackConfig CopyOf(CollectionPackConfig row) => new()
         {
             PackID = row.PackID,
@@ -269,6 +287,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override CollectionSetConfig New() => new();
+
         protected override CollectionSetConfig CopyOf(CollectionSetConfig row) => new()
         {
             SeasonID = row.SeasonID,
@@ -293,6 +313,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override CommonActivityItemConfig New() => new();
+
         protected override CommonActivityItemConfig CopyOf(CommonActivityItemConfig row) => new()
         {
             ID = row.ID,
@@ -312,6 +334,8 @@ public static partial class TableRowReaders
                 case 1: row.Value = ReadString(ref r); break;
             }
         }
+
+        protected override CommonConfig New() => new();
 
         protected override CommonConfig CopyOf(CommonConfig row) => new()
         {
@@ -333,6 +357,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override DailyTreatConfig New() => new();
+
         protected override DailyTreatConfig CopyOf(DailyTreatConfig row) => new()
         {
             ID = row.ID,
@@ -352,6 +378,8 @@ public static partial class TableRowReaders
                 case 1: row.LastName = ReadString(ref r); break;
             }
         }
+
+        protected override DefaultNameConfig New() => new();
 
         protected override DefaultNameConfig CopyOf(DefaultNameConfig row) => new()
         {
@@ -373,6 +401,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override DwarfEndlessDeal New() => new();
+
         protected override DwarfEndlessDeal CopyOf(DwarfEndlessDeal row) => new()
         {
             TierID = row.TierID,
@@ -393,6 +423,8 @@ public static partial class TableRowReaders
                 case 2: row.BoxSeastarCount = ReadInt(ref r); break;
             }
         }
+
+        protected override DwarfEndlessDealBoxConfig New() => new();
 
         protected override DwarfEndlessDealBoxConfig CopyOf(DwarfEndlessDealBoxConfig row) => new()
         {
@@ -417,6 +449,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override EasterHuntConfig New() => new();
+
         protected override EasterHuntConfig CopyOf(EasterHuntConfig row) => new()
         {
             ID = row.ID,
@@ -439,6 +473,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override EliteTournamentConfig New() => new();
+
         protected override EliteTournamentConfig CopyOf(EliteTournamentConfig row) => new()
         {
             Rank = row.Rank,
@@ -457,6 +493,8 @@ public static partial class TableRowReaders
                 case 2: row.IAPTier = ReadInt(ref r); break;
             }
         }
+
+        protected override EndlessOfferConfig New() => new();
 
         protected override EndlessOfferConfig CopyOf(EndlessOfferConfig row) => new()
         {
@@ -483,6 +521,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override FarmFrenzyBasketConfig New() => new();
+
         protected override FarmFrenzyBasketConfig CopyOf(FarmFrenzyBasketConfig row) => new()
         {
             GroupID = row.GroupID,
@@ -508,6 +548,8 @@ public static partial class TableRowReaders
                 case 3: row.IsBomb = ReadInt(ref r); break;
             }
         }
+
+        protected override FossilConfig New() => new();
 
         protected override FossilConfig CopyOf(FossilConfig row) => new()
         {
@@ -536,6 +578,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override FossilMapConfig New() => new();
+
         protected override FossilMapConfig CopyOf(FossilMapConfig row) => new()
         {
             ID = row.ID,
@@ -562,6 +606,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override GalleryPaintingConfig New() => new();
+
         protected override GalleryPaintingConfig CopyOf(GalleryPaintingConfig row) => new()
         {
             Chapter = row.Chapter,
@@ -581,6 +627,8 @@ public static partial class TableRowReaders
                 case 2: row.BoxEggCount = ReadInt(ref r); break;
             }
         }
+
+        protected override GoldenEggOfferBoxConfig New() => new();
 
         protected override GoldenEggOfferBoxConfig CopyOf(GoldenEggOfferBoxConfig row) => new()
         {
@@ -602,6 +650,8 @@ public static partial class TableRowReaders
                 case 3: row.IAPTier = ReadInt(ref r); break;
             }
         }
+
+        protected override GoldenEggOfferConfig New() => new();
 
         protected override GoldenEggOfferConfig CopyOf(GoldenEggOfferConfig row) => new()
         {
@@ -625,6 +675,8 @@ public static partial class TableRowReaders
                 case 4: row.PremiumRewardID = ReadString(ref r); break;
             }
         }
+
+        protected override GoldenPassConfig New() => new();
 
         protected override GoldenPassConfig CopyOf(GoldenPassConfig row) => new()
         {
@@ -657,6 +709,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override HalloweenMergeItemConfig New() => new();
+
         protected override HalloweenMergeItemConfig CopyOf(HalloweenMergeItemConfig row) => new()
         {
             ItemID = row.ItemID,
@@ -687,6 +741,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override HalloweenMergeLayoutConfig New() => new();
+
         protected override HalloweenMergeLayoutConfig CopyOf(HalloweenMergeLayoutConfig row) => new()
         {
             Col = row.Col,
@@ -706,6 +762,8 @@ public static partial class TableRowReaders
                 case 1: row.Value = ReadString(ref r); break;
             }
         }
+
+        protected override HotFixConfig New() => new();
 
         protected override HotFixConfig CopyOf(HotFixConfig row) => new()
         {
@@ -740,6 +798,8 @@ public static partial class TableRowReaders
                 case 17: row.BuyFromShop = ReadInt(ref r); break;
             }
         }
+
+        protected override IAPConfig New() => new();
 
         protected override IAPConfig CopyOf(IAPConfig row) => new()
         {
@@ -780,6 +840,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override LeaderboardConfig New() => new();
+
         protected override LeaderboardConfig CopyOf(LeaderboardConfig row) => new()
         {
             Type = row.Type,
@@ -804,6 +866,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override LeaderboardSeasonConfig New() => new();
+
         protected override LeaderboardSeasonConfig CopyOf(LeaderboardSeasonConfig row) => new()
         {
             SeasonID = row.SeasonID,
@@ -826,6 +890,8 @@ public static partial class TableRowReaders
                 case 5: row.RewardCount2 = ReadInt(ref r); break;
             }
         }
+
+        protected override LevelChestConfig New() => new();
 
         protected override LevelChestConfig CopyOf(LevelChestConfig row) => new()
         {
@@ -865,6 +931,8 @@ public static partial class TableRowReaders
                 case 18: row.LockGridType = ReadInt(ref r); break;
             }
         }
+
+        protected override LevelConfig New() => new();
 
         protected override LevelConfig CopyOf(LevelConfig row) => new()
         {
@@ -906,6 +974,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override LevelItemConfig New() => new();
+
         protected override LevelItemConfig CopyOf(LevelItemConfig row) => new()
         {
             ID = row.ID,
@@ -929,6 +999,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override LoopLevelConfig New() => new();
+
         protected override LoopLevelConfig CopyOf(LoopLevelConfig row) => new()
         {
             ID = row.ID,
@@ -950,6 +1022,8 @@ public static partial class TableRowReaders
                 case 5: row.PremiumChest = ReadInt(ref r); break;
             }
         }
+
+        protected override MatchPassConfig New() => new();
 
         protected override MatchPassConfig CopyOf(MatchPassConfig row) => new()
         {
@@ -975,6 +1049,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override MergeBagConfig New() => new();
+
         protected override MergeBagConfig CopyOf(MergeBagConfig row) => new()
         {
             ID = row.ID,
@@ -995,6 +1071,8 @@ public static partial class TableRowReaders
                 case 2: row.RewardID = ReadString(ref r); break;
             }
         }
+
+        protected override MergeFountainConfig New() => new();
 
         protected override MergeFountainConfig CopyOf(MergeFountainConfig row) => new()
         {
@@ -1021,6 +1099,8 @@ public static partial class TableRowReaders
                 case 8: row.SetReward = ReadString(ref r); break;
             }
         }
+
+        protected override MergeItemConfig New() => new();
 
         protected override MergeItemConfig CopyOf(MergeItemConfig row) => new()
         {
@@ -1051,6 +1131,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override MergeShopConfig New() => new();
+
         protected override MergeShopConfig CopyOf(MergeShopConfig row) => new()
         {
             ShopID = row.ShopID,
@@ -1073,6 +1155,8 @@ public static partial class TableRowReaders
                 case 2: row.FileName = ReadString(ref r); break;
             }
         }
+
+        protected override PlayerFrameConfig New() => new();
 
         protected override PlayerFrameConfig CopyOf(PlayerFrameConfig row) => new()
         {
@@ -1099,6 +1183,8 @@ public static partial class TableRowReaders
                 case 8: row.FlyItemName = ReadString(ref r); break;
             }
         }
+
+        protected override PropertyConfig New() => new();
 
         protected override PropertyConfig CopyOf(PropertyConfig row) => new()
         {
@@ -1127,6 +1213,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override SpaceRaceBotConfig New() => new();
+
         protected override SpaceRaceBotConfig CopyOf(SpaceRaceBotConfig row) => new()
         {
             Stage = row.Stage,
@@ -1148,6 +1236,8 @@ public static partial class TableRowReaders
                 case 3: row.StageThreeRewards = ReadString(ref r); break;
             }
         }
+
+        protected override SpaceRaceConfig New() => new();
 
         protected override SpaceRaceConfig CopyOf(SpaceRaceConfig row) => new()
         {
@@ -1176,6 +1266,8 @@ public static partial class TableRowReaders
                 case 9: row.MultiplierWeight = ReadString(ref r); break;
             }
         }
+
+        protected override SpookySpinConfig New() => new();
 
         protected override SpookySpinConfig CopyOf(SpookySpinConfig row) => new()
         {
@@ -1212,6 +1304,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override StarChestRewardConfig New() => new();
+
         protected override StarChestRewardConfig CopyOf(StarChestRewardConfig row) => new()
         {
             StarChestID = row.StarChestID,
@@ -1244,6 +1338,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override StarRushBotConfig New() => new();
+
         protected override StarRushBotConfig CopyOf(StarRushBotConfig row) => new()
         {
             BotID = row.BotID,
@@ -1269,6 +1365,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override StarRushConfig New() => new();
+
         protected override StarRushConfig CopyOf(StarRushConfig row) => new()
         {
             SeasonID = row.SeasonID,
@@ -1287,6 +1385,8 @@ public static partial class TableRowReaders
                 case 0: row.Names = ReadString(ref r); break;
             }
         }
+
+        protected override StarRushNameConfig New() => new();
 
         protected override StarRushNameConfig CopyOf(StarRushNameConfig row) => new()
         {
@@ -1311,6 +1411,8 @@ public static partial class TableRowReaders
                 case 8: row.it = ReadString(ref r); break;
             }
         }
+
+        protected override TextBindConfig New() => new();
 
         protected override TextBindConfig CopyOf(TextBindConfig row) => new()
         {
@@ -1344,6 +1446,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override ThanksgivingWheelConfig New() => new();
+
         protected override ThanksgivingWheelConfig CopyOf(ThanksgivingWheelConfig row) => new()
         {
             WheelID = row.WheelID,
@@ -1371,6 +1475,8 @@ public static partial class TableRowReaders
                 case 4: row.TargetCloverNum = ReadInt(ref r); break;
             }
         }
+
+        protected override TreasureEventConfig New() => new();
 
         protected override TreasureEventConfig CopyOf(TreasureEventConfig row) => new()
         {
@@ -1401,6 +1507,8 @@ public static partial class TableRowReaders
                 case 10: row.SpecialSeasonStartTime = ReadInt(ref r); break;
             }
         }
+
+        protected override TreasureEventSessionConfig New() => new();
 
         protected override TreasureEventSessionConfig CopyOf(TreasureEventSessionConfig row) => new()
         {
@@ -1433,6 +1541,8 @@ public static partial class TableRowReaders
             }
         }
 
+        protected override UIConfig New() => new();
+
         protected override UIConfig CopyOf(UIConfig row) => new()
         {
             UIId = row.UIId,
@@ -1455,6 +1565,8 @@ public static partial class TableRowReaders
                 case 2: row.PrizePoint = ReadInt(ref r); break;
             }
         }
+
+        protected override WoodlandTrekConfig New() => new();
 
         protected override WoodlandTrekConfig CopyOf(WoodlandTrekConfig row) => new()
         {

@@ -222,12 +222,8 @@ public class ConfigLoaderTests : IDisposable
     {
         var listType = typeof(List<>).MakeGenericType(row);
         var byReflection = new JsonSerializerOptions(ConfigJson.Options) { TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
-        string? expected = null, actual = null;
-        try { expected = JsonSerializer.Serialize(JsonSerializer.Deserialize(text, listType, byReflection) ?? Activator.CreateInstance(listType), listType, byReflection); }
-        catch (JsonException) { }
-        try { actual = JsonSerializer.Serialize(TableRowReaders.Of(row)!.ReadRows(text), listType, byReflection); }
-        catch (JsonException) { }
-        Assert.Equal(expected, actual);
+        Assert.Equal(JsonReadCheck.Outcome(() => JsonSerializer.Deserialize(text, listType, byReflection) ?? Activator.CreateInstance(listType), byReflection),
+            JsonReadCheck.Outcome(() => TableRowReaders.Of(row)!.ReadRows(text), byReflection));
     }
 
     // The data layer's settings are read the same way: as the serializer by reflection reads them, or failing as it does.
@@ -248,12 +244,8 @@ public class ConfigLoaderTests : IDisposable
     public void The_data_settings_read_as_the_serializer_reads_them_by_reflection(string text)
     {
         var byReflection = new JsonSerializerOptions(ConfigJson.Options) { TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
-        string? expected = null, actual = null;
-        try { expected = JsonSerializer.Serialize(JsonSerializer.Deserialize<ConfigSettings>(text, byReflection), byReflection); }
-        catch (JsonException) { }
-        try { actual = JsonSerializer.Serialize(ConfigSettings.Read(text), byReflection); }
-        catch (JsonException) { }
-        Assert.Equal(expected, actual);
+        Assert.Equal(JsonReadCheck.Outcome(() => JsonSerializer.Deserialize<ConfigSettings>(text, byReflection), byReflection),
+            JsonReadCheck.Outcome(() => ConfigSettings.Read(text), byReflection));
     }
 
     [Fact]

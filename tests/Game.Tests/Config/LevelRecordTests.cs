@@ -223,4 +223,19 @@ public class LevelRecordTests : IDisposable
             }
         }
     }
+
+    // The limits' build-time reader reads as the serializer's defaults by reflection: exact names, numbers as numbers.
+    [Theory]
+    [InlineData("""{"MaxModels":500,"MaxModelIds":20,"MaxSeconds":60}""")]
+    [InlineData("""{"maxModels":500,"MaxSeconds":"60","Other":[1]}""")]
+    [InlineData("""{"MaxModels":"500"}""")]
+    [InlineData("""{"MaxModels":null}""")]
+    [InlineData("""{"MaxModels":1.5}""")]
+    [InlineData("null")]
+    [InlineData("[]")]
+    public void Level_limits_read_as_the_serializer_defaults_read_them(string text)
+    {
+        Assert.Equal(JsonReadCheck.Outcome(() => System.Text.Json.JsonSerializer.Deserialize<LevelLimits>(text, new System.Text.Json.JsonSerializerOptions())),
+            JsonReadCheck.Outcome(() => LevelLimits.Read(text)));
+    }
 }

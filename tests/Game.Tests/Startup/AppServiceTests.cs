@@ -26,6 +26,23 @@ public class AppServiceTests
         Assert.Equal(1, newDays);
     }
 
+    // The record's build-time reader reads and writes as the same settings by reflection do: exact field names only.
+    [Theory]
+    [InlineData("""{"installVer":3,"userID":"u-1","countryName":"名","totalPurePlaySec":1.5,"levelConfigGroupDebug":true,"levelConfigGroup":"1"}""")]
+    [InlineData("""{"InstallVer":3,"USERID":"x","unknown":{"a":[1]},"playday":7}""")]
+    [InlineData("""{"userID":null,"openCount":2}""")]
+    [InlineData("""{"openCount":"2"}""")]
+    [InlineData("""{"openCount":2.5}""")]
+    [InlineData("""{"levelConfigGroupDebug":1}""")]
+    [InlineData("[]")]
+    [InlineData("{}")]
+    public void The_app_service_record_reads_as_by_reflection(string text)
+    {
+        var byReflection = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
+        Assert.Equal(Config.JsonReadCheck.Outcome(() => System.Text.Json.JsonSerializer.Deserialize<AppServiceRecordData>(text, byReflection), byReflection),
+            Config.JsonReadCheck.Outcome(() => System.Text.Json.JsonSerializer.Deserialize<AppServiceRecordData>(text, AppServiceController.RecordJson), byReflection));
+    }
+
     [Fact]
     public void A_throwing_new_day_hook_neither_stops_the_hooks_after_it_nor_the_count_of_the_open()
     {

@@ -51,7 +51,13 @@ public sealed class AppServiceController : ISaveDelegate, IServerAccount
 
     public string SaveContentKey => SaveKey;
     public string SaveContent => JsonSerializer.Serialize(record ?? new AppServiceRecordData(), RecordJson);
-    internal static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true };
+    // Fields by their exact names; the record's reader is made at build time (a fresh process reads it in the boot's frame).
+    internal static readonly JsonSerializerOptions RecordJson = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = System.Text.Json.Serialization.Metadata.JsonTypeInfoResolver.Combine(
+            Config.SaveRecordJsonContext.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()),
+    };
 
     public bool Load(string recordContent)
     {
