@@ -92,6 +92,30 @@ public class AddressableAssetManagerTests : AssetFixture
     }
 
     [Fact]
+    public void Instances_destroyed_instead_of_recycled_are_let_go_while_live_ones_stay_recyclable()
+    {
+        GameObject Take()
+        {
+            GameObject? got = null;
+            AddressableAssetManager.InstantiateFromPoolDefault(Cube, g => got = g);
+            host.Step();
+            return got!;
+        }
+        var kept = Take();
+        // A screen that is not kept for reuse: taken, then destroyed on close, forty times over.
+        for (int i = 0; i < 40; i++)
+        {
+            EngineObject.Destroy(Take());
+            host.Step();
+        }
+        Assert.InRange(AddressableAssetManager.InUseCount(Cube), 2, 2 * AddressableAssetManager.SweepFrom);
+        AddressableAssetManager.RecycleGameObject(kept);
+        Assert.Equal(0, log.Count(LogType.Warning, "not from this pool"));
+        Assert.Equal(1, AddressableAssetManager.FreeCount(Cube));
+        Assert.Same(kept, Take());
+    }
+
+    [Fact]
     public void Names_outside_the_table_and_failed_copies_are_logged_without_a_callback()
     {
         int calls = 0;

@@ -318,6 +318,11 @@ public class LevelSceneGuideCtrl
     public void FinishPickGuide() => EndPickStep();
     public void AddGuideCell(object node) => GuideCells.Add(node);
 
+    /// <summary>A closed board's cells are no one's to point at: the screen outlives its boards, and a cell kept here
+    /// kept its whole board (every cell, body and mesh) alive.</summary>
+    public void ForgetGuideCellsOf(Transform board) =>
+        GuideCells.RemoveAll(n => n is Transform t && (t.IsDestroyed || t.IsChildOf(board)));
+
     public void TryStartTreasureStep(Transform cell)
     {
         if (hud == null) return;

@@ -157,8 +157,26 @@ public static partial class AddressableAssetManager
             if (!inUseLists.TryGetValue(address, out var list)) inUseLists[address] = list = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
             go.SetActive(true);
             list.Add(go);
+            if (list.Count >= SweepFrom && (list.Count & (list.Count - 1)) == 0) ForgetDestroyed(list);
         }
     }
+
+    /// <summary>In-use instances are swept of destroyed ones each time their count reaches a power of two from this on.</summary>
+    internal const int SweepFrom = 8;
+
+    /// <summary>An instance destroyed instead of recycled (a closed screen that is not kept) never comes back; without
+    /// this sweep the set would keep it, and all it refers to, for good.</summary>
+    static void ForgetDestroyed(HashSet<GameObject> inUse)
+    {
+        var gone = new List<int>();
+        foreach (var g in inUse) if (g.IsDestroyed) gone.Add(g.InstanceId);
+        if (gone.Count == 0) return;
+        inUse.RemoveWhere(g => g.IsDestroyed);
+        lock (instanceLock) foreach (var id in gone) instanceMap.Remove(id);
+    }
+
+    /// <summary>Instances handed out from an address and not given back (for tests and tools).</summary>
+    public static int InUseCount(string address) { lock (inUseLock) return inUseLists.TryGetValue(address, out var l) ? l.Count : 0; }
 
     /// <summary>Gives an instance back. It is deactivated in any case; a foreign one is logged and left where it is.</summary>
     public static void RecycleGameObject(GameObject? go)
@@ -174,7 +192,7 @@ public static partial class AddressableAssetManager
 
     static void ReturnToPool(string address, GameObject go)
     {
-        lock (inUseLists)
+        lock (inUseLock)
         {
             if (go.IsDestroyed || !inUseLists.TryGetValue(address, out var list) || !list.Remove(go))
             {

@@ -213,4 +213,19 @@ public class BoardAdjustTests : IDisposable
         // Items are not models of the level.
         Assert.Equal(9, rig.Play.tempData.total_model_count);
     }
+
+    [Fact]
+    public void A_closed_board_takes_its_clovers_off_the_tutorial_s_list()
+    {
+        rig.Levels.AddLevel(11, "ABC", "A");
+        var board = rig.Start(11);
+        rig.Host.RunSeconds(0.2f);
+        var guide = board.mainGameUI.guideCtrl;
+        var elsewhere = new Engine.GameObject("Elsewhere").Transform;
+        guide.AddGuideCell(elsewhere);
+        Assert.Equal(Clovers().Select(c => (object)c.Transform).Append(elsewhere).ToHashSet(), guide.GuideCells.ToHashSet());
+        // The screen outlives the board: what the board made must not stay on the screen's list.
+        board.CloseScene();
+        Assert.Equal(new object[] { elsewhere }, guide.GuideCells);
+    }
 }

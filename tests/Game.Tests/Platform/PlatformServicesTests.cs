@@ -90,6 +90,20 @@ public class PlatformServicesTests : PlayerTestBase
     }
 
     [Fact]
+    public void Only_the_latest_analytics_events_are_kept_in_memory_while_the_file_gets_every_one()
+    {
+        GameAnalytics.Init(Hub);
+        const int sent = 2500;
+        for (int i = 0; i < sent; i++) AnalyticsTracker.LogEvent("probe", new Dictionary<string, object> { ["n"] = i });
+        var kept = AnalyticsTracker.Events.Where(e => e.name == "probe").Select(e => (int)e.parameters["n"]).ToList();
+        Assert.InRange(AnalyticsTracker.Events.Count, AnalyticsTracker.KeptEvents * 3 / 4, AnalyticsTracker.KeptEvents);
+        // The newest ones, in order, none missing between them.
+        Assert.Equal(Enumerable.Range(sent - kept.Count, kept.Count), kept);
+        var written = File.ReadAllLines(Path.Combine(Dir, AnalyticsRecorder.FileName)).Count(l => l.Contains("\"probe\""));
+        Assert.Equal(sent, written);
+    }
+
+    [Fact]
     public void Analytics_events_become_json_lines_in_the_data_folder_and_user_properties_keep_their_first_value()
     {
         GameAnalytics.Init(Hub);

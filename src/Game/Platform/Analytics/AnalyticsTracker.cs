@@ -5,7 +5,12 @@ public static class AnalyticsTracker
 {
     static readonly List<(string name, Dictionary<string, object> parameters)> events = new();
 
+    /// <summary>The latest events sent, oldest first (at most <see cref="KeptEvents"/>; the recorder has them all).</summary>
     public static IReadOnlyList<(string name, Dictionary<string, object> parameters)> Events => events;
+
+    /// <summary>How many events are kept for inspection. A play session sends hundreds an hour; kept without end they
+    /// were the heap's steadiest growth.</summary>
+    public const int KeptEvents = 1000;
 
     /// <summary>Every event as it is sent (the recorder writes them to the data folder).</summary>
     public static event Action<string, IReadOnlyDictionary<string, object>>? Logged;
@@ -13,6 +18,8 @@ public static class AnalyticsTracker
     public static void LogEvent(string name, Dictionary<string, object>? parameters = null)
     {
         parameters ??= new Dictionary<string, object>();
+        // Dropped a quarter at a time, so a long session does not shift the list on every event.
+        if (events.Count >= KeptEvents) events.RemoveRange(0, KeptEvents / 4);
         events.Add((name, parameters));
         try { Logged?.Invoke(name, parameters); }
         catch (Exception e) { Engine.Debug.LogException(e); }
