@@ -7,11 +7,12 @@ using Quarrybell.UI;
 
 namespace Quarrybell.Startup;
 
-/// <summary>Builds the screens a player can reach from the lobby before they are first opened, one in each frame with
-/// time to spare once the lobby is up, so the start-up itself pays for none: first the main road's dialogs, then the
-/// screens of the event buttons the lobby shows, then every other screen (an event's screen also opens from a pop-up,
-/// a guide or a reward, and the event may start while the game runs), event screens first. A first opening then
-/// copies a ready template, its pictures painted meanwhile.</summary>
+/// <summary>Builds screens before they are first opened, a slice at a time in frames with time to spare: while the
+/// loading screen shows, the screens the main load itself opens (<see cref="QueueStartup"/>); once the lobby is up, the
+/// screens a player can reach from it, so the start-up pays for none: first the main road's dialogs, then the screens
+/// of the event buttons the lobby shows, then every other screen (an event's screen also opens from a pop-up, a guide
+/// or a reward, and the event may start while the game runs), event screens first. A first opening then copies a
+/// ready template, its pictures painted meanwhile.</summary>
 public static class ScreenWarmup
 {
     public static void Queue(World world, IEnumerable<UIViewId> mainRoad)
