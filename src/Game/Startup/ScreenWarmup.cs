@@ -33,27 +33,46 @@ public static class ScreenWarmup
         });
     }
 
-    /// <summary>Every other screen that has a template and none built yet: the events' main screens first.</summary>
+    /// <summary>Every other screen that has a template and none built yet: first the other screens of the features whose
+    /// buttons the lobby shows (their shops, help and offers open from the screen a button opens), then the events'
+    /// main screens, then the rest.</summary>
     public static List<UIViewId> OtherScreens()
     {
+        var shown = ShownButtonScreens().Select(FeatureOf).ToList();
         var found = new List<UIViewId>();
         foreach (var id in Enum.GetValues<UIViewId>())
         {
             string name = id.ToString();
             if (Templates.IsRegistered(name) && !Templates.IsBuilt(name)) found.Add(id);
         }
-        return found.OrderBy(id => id.ToString().EndsWith("Main", StringComparison.Ordinal) ? 0 : 1).ToList();
+        int Rank(UIViewId id)
+        {
+            string name = id.ToString();
+            return shown.Any(f => name.StartsWith(f, StringComparison.Ordinal)) ? 0 : name.EndsWith("Main", StringComparison.Ordinal) ? 1 : 2;
+        }
+        return found.OrderBy(Rank).ToList();
     }
 
     /// <summary>The screens that the lobby's shown event buttons open and that have no template built yet.</summary>
-    public static List<UIViewId> ReachableEventScreens()
+    public static List<UIViewId> ReachableEventScreens() => ShownButtonScreens().Where(v => !Templates.IsBuilt(v.ToString())).ToList();
+
+    static List<UIViewId> ShownButtonScreens()
     {
         var lobby = UIManager.Instance?.GetView(UIViewId.Lobby);
         var found = new List<UIViewId>();
         if (lobby == null) return found;
         foreach (var e in lobby.GameObject.GetComponentsInChildren<FeatureEntrance>())
-            if (e.HasView && !found.Contains(e.TapView) && !Templates.IsBuilt(e.TapView.ToString())) found.Add(e.TapView);
+            if (e.HasView && !found.Contains(e.TapView)) found.Add(e.TapView);
         return found;
+    }
+
+    // A feature's screens share the start of their names: "MergeMain", "MergeFAQ", "Merge_Shop".
+    static string FeatureOf(UIViewId screen)
+    {
+        string name = screen.ToString();
+        foreach (var end in new[] { "_Main", "Main", "_Start", "Start" })
+            if (name.Length > end.Length && name.EndsWith(end, StringComparison.Ordinal)) return name[..^end.Length];
+        return name;
     }
 
     /// <summary>The screens the start-up itself opens (the lobby's pages, the level screen), built and copied ahead
