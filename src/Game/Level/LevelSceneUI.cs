@@ -44,7 +44,7 @@ public partial class LevelSceneUI : UIViewBase
     public const float GoalItemGap = 5f, GoalItemWidth = 101f, GoalPadding = 32f;
     public LevelSceneGuideCtrl guideCtrl = null!;
     int loadedBoardCount;
-    Coroutine? boardWaitRoutine, switchWaitRoutine;
+    Coroutine? boardWaitRoutine, switchWaitRoutine, stagedBoardsRoutine;
     Dictionary<int, int>? preBoosters;
     int tutorialStartFlags;
     bool loadFinished;
@@ -100,7 +100,7 @@ public partial class LevelSceneUI : UIViewBase
         if (Manager is { ScreenWidth: <= 0f } m) m.ComputeScreenMetrics();
         // The boards are handed the target bar as they are made, so it is found first.
         TopTargetUI = Find("Frame/LevelScene2D_TopUI/Frame/TopUI")?.GetComponent<LevelSceneTargetView>() ?? TopTargetUI;
-        LoadBoards();
+        LoadBoards(staged: true);
         AddButtonListener("PauseButton", ClickPause);
         GetNode("Frame")?.SetActive(false);
         ComboProgressLeft = GetNode("ComboProgressLeft")?.RectTransform;
@@ -134,16 +134,36 @@ public partial class LevelSceneUI : UIViewBase
         return TopTargetUI;
     }
 
-    public void LoadBoards()
+    public void LoadBoards() => LoadBoards(staged: false);
+
+    // When the screen opens (in the start-up, under the loading screen), the main board is made at once and the other
+    // two on the next two frames: the three boards and their first pictures in one frame held the loading bar for a
+    // tenth of a second. A rebuild makes all three at once, as a level starts right after it.
+    void LoadBoards(bool staged)
     {
+        if (stagedBoardsRoutine != null) { StopCoroutine(stagedBoardsRoutine); stagedBoardsRoutine = null; }
         loadedBoardCount = 0;
         playCtrl = PlayCtrlSource() ?? playCtrl;
         if (playCtrl == null) { LogUtil.Error("LevelSceneUI: no level controller to load boards for"); return; }
         levelId = playCtrl.GetCurrentLevelId();
         playCtrl.CheckReturnedPlayerEase();
         LoadBoard(MainBoardName, levelId, SetupMainBoard);
+        if (staged)
+        {
+            stagedBoardsRoutine = StartCoroutine(LoadOtherBoards(levelId));
+            return;
+        }
         LoadBoard(SpareBoardName, levelId, SetupSpareBoard);
         LoadBoard(NextBoardName, levelId + 1, SetupNextBoard);
+    }
+
+    IEnumerator LoadOtherBoards(int level)
+    {
+        yield return null;
+        LoadBoard(SpareBoardName, level, SetupSpareBoard);
+        yield return null;
+        LoadBoard(NextBoardName, level + 1, SetupNextBoard);
+        stagedBoardsRoutine = null;
     }
 
     void LoadBoard(string name, int level, Action<LevelSceneCtrl, int> setup)

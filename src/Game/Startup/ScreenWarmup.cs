@@ -33,36 +33,77 @@ public static class ScreenWarmup
         });
     }
 
-    /// <summary>Every other screen that has a template and none built yet: the events' main screens first.</summary>
+    /// <summary>Every other screen that has a template and none built yet: first the other screens of the features whose
+    /// buttons the lobby shows (their shops, help and offers open from the screen a button opens), then the events'
+    /// main screens, then the rest.</summary>
     public static List<UIViewId> OtherScreens()
     {
+        var shown = ShownButtonScreens().Select(FeatureOf).ToList();
         var found = new List<UIViewId>();
         foreach (var id in Enum.GetValues<UIViewId>())
         {
             string name = id.ToString();
             if (Templates.IsRegistered(name) && !Templates.IsBuilt(name)) found.Add(id);
         }
-        return found.OrderBy(id => id.ToString().EndsWith("Main", StringComparison.Ordinal) ? 0 : 1).ToList();
+        int Rank(UIViewId id)
+        {
+            string name = id.ToString();
+            return shown.Any(f => name.StartsWith(f, StringComparison.Ordinal)) ? 0 : name.EndsWith("Main", StringComparison.Ordinal) ? 1 : 2;
+        }
+        return found.OrderBy(Rank).ToList();
     }
 
     /// <summary>The screens that the lobby's shown event buttons open and that have no template built yet.</summary>
-    public static List<UIViewId> ReachableEventScreens()
+    public static List<UIViewId> ReachableEventScreens() => ShownButtonScreens().Where(v => !Templates.IsBuilt(v.ToString())).ToList();
+
+    static List<UIViewId> ShownButtonScreens()
     {
         var lobby = UIManager.Instance?.GetView(UIViewId.Lobby);
         var found = new List<UIViewId>();
         if (lobby == null) return found;
         foreach (var e in lobby.GameObject.GetComponentsInChildren<FeatureEntrance>())
-            if (e.HasView && !found.Contains(e.TapView) && !Templates.IsBuilt(e.TapView.ToString())) found.Add(e.TapView);
+            if (e.HasView && !found.Contains(e.TapView)) found.Add(e.TapView);
         return found;
+    }
+
+    // A feature's screens share the start of their names: "MergeMain", "MergeFAQ", "Merge_Shop".
+    static string FeatureOf(UIViewId screen)
+    {
+        string name = screen.ToString();
+        foreach (var end in new[] { "_Main", "Main", "_Start", "Start" })
+            if (name.Length > end.Length && name.EndsWith(end, StringComparison.Ordinal)) return name[..^end.Length];
+        return name;
     }
 
     /// <summary>The screens the start-up itself opens (the lobby's pages, the level screen), built and copied ahead
     /// in the loading screen's spare frames, so the main load's own frames only wake the copies.</summary>
-    public static void QueueStartup(World world, IEnumerable<UIViewId> screens)
+    public static void QueueStartup(World world, IReadOnlyList<UIViewId> screens)
     {
         var idle = world.Service<IdleWork>();
+        world.Service<StartupScreens>().Queued = screens;
         // Each is opened once and kept: no other copy is made once it is taken, and none once it is open.
         foreach (var id in screens) Warm(idle, id, again: false, stillNeeded: () => UIManager.Instance?.GetView(id) == null);
+    }
+
+    /// <summary>The screens a world's start-up queued.</summary>
+    sealed class StartupScreens : IWorldService
+    {
+        public IReadOnlyList<UIViewId>? Queued;
+        public void Attach(World world) { }
+    }
+
+    /// <summary>Whether a screen queued by <see cref="QueueStartup"/> is still being built or copied while the host works
+    /// on it in its spare frames; false where no host does (headless), and once each is ready, open or has no template.</summary>
+    public static bool IsStartupPending(World world)
+    {
+        if (world.Service<StartupScreens>().Queued is not { } queued || !world.Service<IdleWork>().RunsInSpareFrames) return false;
+        foreach (var id in queued)
+        {
+            string name = id.ToString();
+            if (!Templates.IsRegistered(name) || UIManager.Instance?.GetView(id) != null) continue;
+            if (!Templates.IsBuilt(name) || !Templates.HasCopyReady(name)) return true;
+        }
+        return false;
     }
 
     // The template, then a copy of it made ahead, each a few milliseconds at a time, so the first opening only wakes

@@ -12,6 +12,24 @@ public class HudFlowTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     [Fact]
+    public void The_screen_makes_its_main_board_as_it_opens_and_the_spare_and_next_boards_on_the_two_frames_after()
+    {
+        rig.F.Manager.Show(UIViewId.LevelScene2D);
+        Assert.True(rig.F.Host.RunUntil(() => rig.F.Manager.GetView(UIViewId.LevelScene2D) != null, 3f));
+        var hud = (LevelSceneUI)rig.F.Manager.GetView(UIViewId.LevelScene2D)!;
+        var made = new List<(bool Main, bool Spare, bool Next)>();
+        for (int frame = 0; frame < 3; frame++)
+        {
+            if (frame > 0) rig.F.Host.Step();
+            made.Add((hud.match3DCtrl != null, hud.SpareBoard != null, hud.NextBoard != null));
+        }
+        Assert.Equal(new[] { (true, false, false), (true, true, false), (true, true, true) }, made);
+        Assert.True(rig.F.Host.RunUntil(() => hud.AllBoardsLoaded(), 10f));
+        Assert.Equal((5, 5, 6), (hud.match3DCtrl!.curLevelId, hud.SpareBoard!.curLevelId, hud.NextBoard!.curLevelId));
+        Assert.Equal(1f, hud.GetLoadProgress());
+    }
+
+    [Fact]
     public void A_level_starts_on_the_prepared_board_with_its_targets_and_a_standing_clock()
     {
         var hud = rig.Open();

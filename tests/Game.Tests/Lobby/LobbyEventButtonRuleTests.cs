@@ -228,6 +228,24 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
     }
 
     [Fact]
+    public void The_other_screens_of_a_shown_buttons_feature_come_before_every_other_screen()
+    {
+        Merge(guided: false);
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        var order = Quarrybell.Startup.ScreenWarmup.OtherScreens().Select(v => v.ToString()).ToList();
+        int merge = order.Count(n => n.StartsWith("Merge", StringComparison.Ordinal));
+        Assert.True(merge >= 3, string.Join(' ', order.Take(10)));
+        Assert.All(order.Take(merge), n => Assert.StartsWith("Merge", n));
+        Assert.Contains(nameof(UIViewId.Merge_Shop), order.Take(merge));
+        // Then the events' main screens, then the rest; the climb tower's button is hidden, so its help waits behind them.
+        int mains = order.Skip(merge).Count(n => n.EndsWith("Main", StringComparison.Ordinal));
+        Assert.True(mains >= 3);
+        Assert.All(order.Skip(merge).Take(mains), n => Assert.EndsWith("Main", n));
+        Assert.True(order.IndexOf(nameof(UIViewId.ClimbTowerMain)) < order.IndexOf(nameof(UIViewId.ClimbTower_FAQ)));
+    }
+
+    [Fact]
     public void Then_every_other_screen_is_built_and_copied_ahead_and_a_first_opening_takes_that_copy()
     {
         Merge(guided: false);

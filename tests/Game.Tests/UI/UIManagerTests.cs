@@ -119,6 +119,28 @@ public class UIManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_view_that_closes_itself_while_it_opens_leaves_no_mask_behind()
+    {
+        f.UseScreen(UIViewId.QuitLevel, TestScreens.Plain, layer: 1);
+        f.UseScreen(UIViewId.LevelPause, TestScreens.Plain, layer: 1);
+        f.Manager.Show(UIViewId.LevelPause, new RecordingView.CloseAtOpen());
+        f.Host.Step();
+        Assert.Null(f.Manager.GetView(UIViewId.LevelPause));
+        Assert.Equal(0, f.Manager.GetMaskedViewCount());
+        Assert.False(f.Manager.Mask.GameObject.ActiveSelf);
+        Assert.Empty(f.Events.Messages);
+
+        // Over another dialog the mask stays behind that one.
+        f.Manager.Show(UIViewId.QuitLevel);
+        f.Host.Step();
+        var below = f.Manager.GetView(UIViewId.QuitLevel)!;
+        f.Manager.Show(UIViewId.LevelPause, new RecordingView.CloseAtOpen());
+        f.Host.Step();
+        Assert.Same(below.Transform, f.Manager.Mask.CurrentTarget);
+        Assert.Equal(new[] { UIViewId.QuitLevel }, f.Manager.MaskedViews);
+    }
+
+    [Fact]
     public void A_new_dialog_closes_an_open_confirmation_at_once_and_main_layer_views_never_move_the_mask()
     {
         f.UseScreen(UIViewId.FreeRewardConfirm, TestScreens.Animated, layer: 2);

@@ -78,7 +78,15 @@ public sealed class RecordingView : UIViewBase
     public readonly List<string> Events = new();
 
     protected override void OnInit() => Calls.Add("OnInit");
-    public override void OnOpenParam(object? param) { Param = param; Calls.Add("OnOpenParam"); }
+    /// <summary>Opened with this, the view closes itself at once, as a dialog does whose countdown is already over.</summary>
+    public sealed class CloseAtOpen { }
+
+    public override void OnOpenParam(object? param)
+    {
+        Param = param;
+        Calls.Add("OnOpenParam");
+        if (param is CloseAtOpen) CloseImmediately();
+    }
     public override void Show() { Calls.Add("Show"); base.Show(); }
     protected override void OnOpenAnimationEnd() => Calls.Add("OnOpenAnimationEnd");
     public override void OnRecycle() => Calls.Add("OnRecycle");

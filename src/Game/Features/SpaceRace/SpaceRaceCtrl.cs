@@ -117,12 +117,13 @@ public class SpaceRaceCtrl : FeatureCtrlBase, ILevelFlowHooks
         return Math.Max(0, data.endTime - Now);
     }
 
-    /// <summary>A race that started later than now was started on a clock set forward: it ends now, its cool-down running
-    /// from now, rather than stay open (or cool down) until that date.</summary>
+    /// <summary>A race that starts more than a race from now was started on a clock set forward: it ends now, its
+    /// cool-down running from now, rather than stay open (or cool down) until that date. A clock set back by less than a
+    /// race keeps the joined race and its score: it runs on, and its bots wait for the clock.</summary>
     void KeepRaceInReach()
     {
         int now = Now;
-        if (data.endTime < 1 || data.startTime <= now) return;
+        if (data.endTime < 1 || !TimeUtil.IsEndBeyondReach(now, data.startTime, RaceLength)) return;
         data.startTime = data.endTime = data.coolDownStartTime = now;
         IsNeedSave = true;
     }

@@ -101,12 +101,13 @@ public static class StarRushTemplates
                         .AddState("loop", 1.6f, true, clip => clip.ScaleTrack("Card/Shine", (0f, Vector3.One), (0.8f, new Vector3(1.08f)), (1.6f, Vector3.One))));
                 pc.Child("Card", card =>
                 {
-                    card.Size(600, 620).Img("panel_dialog", Paper).Get<CanvasGroup>();
+                    // Tall enough for two rows of rewards above the button.
+                    card.Size(600, 760).Img("panel_dialog", Paper).Get<CanvasGroup>();
                     card.Add<Animator>(a => a.Controller = new AnimatorController { Name = "RushPrize" }.AddState("Idle", 0.01f)
                         .AddState("open1", 0.3f, false, clip => clip.ScaleTrack("ChestPrize", (0f, new Vector3(0.7f)), (0.3f, Vector3.One)))
                         .AddState("open2", 0.3f, false, clip => clip.ScaleTrack("SinglePrize", (0f, new Vector3(0.7f)), (0.3f, Vector3.One))));
                     card.Child("Shine", x => x.Size(420, 420).Position(0, 90).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
-                    card.Caption("PrizeTitle", "@CommonReward_Title", 0, 260, 520, 60, 40, Ink, bold: true);
+                    card.Caption("PrizeTitle", "@CommonReward_Title", 0, 300, 520, 60, 40, Ink, bold: true);
                     card.Child("ChestTarget", x => x.Size(180, 180).Position(0, 130));
                     card.Child("SingleTarget", x => x.Size(110, 110).Position(0, 60));
                     card.Child("ChestPrize", cp =>
@@ -116,12 +117,13 @@ public static class StarRushTemplates
                         cp.Child("ChestOpen", x => x.Size(180, 180).Position(0, 130).Img("icon_chest_gold").Add<StarRushChest>().Active(false));
                         for (int i = 0; i < 6; i++)
                         {
-                            float x0 = (i % 3 - 1) * 160, y0 = -40 - (i / 3) * 170;
-                            cp.Child("Slot" + i, r => { RewardTemplates.RewardSlot(r, card: false); r.Position(x0, y0).LocalScale(0.85f); });
+                            // Four to a row: a chest's usual four rewards stay on one line.
+                            float x0 = (i % 4 - 1.5f) * 132, y0 = -30 - (i / 4) * 155;
+                            cp.Child("Slot" + i, r => { RewardTemplates.RewardSlot(r, card: false); r.Position(x0, y0).LocalScale(0.8f); });
                         }
                     });
                     card.Child("SinglePrize", sp => { sp.Stretch(); sp.Child("Single", r => { RewardTemplates.RewardSlot(r, card: false); r.Position(0, 20).LocalScale(1.2f); }); });
-                    card.NamedButton("PrizeCollectButton", "btn_green", "@Common_Collect", 0, -250, 300, 90, 38);
+                    card.NamedButton("PrizeCollectButton", "btn_green", "@Common_Collect", 0, -320, 300, 90, 38);
                 });
                 pc.Bind<StarRushPrizeCollect>("m_chestPrize", "Card/ChestPrize").Bind<StarRushPrizeCollect>("m_singlePrize", "Card/SinglePrize")
                     .Bind<StarRushPrizeCollect>("m_singleRewardItem", "Card/SinglePrize/Single").Bind<StarRushPrizeCollect>("m_btn", "Card/PrizeCollectButton")

@@ -198,6 +198,8 @@ public sealed class TeamGiftPlayerRewardDialog : UIViewBase
     void StartFly()
     {
         if (closed || GetNode("Box")?.Transform is not { } box) return;
+        // The row's layout would put every flying reward back in its slot each frame.
+        if (GetNode("Rewards")?.GetComponent<HorizontalLayoutGroup>() is { } row) row.Enabled = false;
         for (int i = 0; i < rewardItems.Count; i++)
         {
             var view = rewardItems[i];

@@ -79,20 +79,21 @@ public static class TeamTemplates
 
     static void GiftOffer(TemplateBuilder b)
     {
-        const float w = 660, h = 860;
+        // Each reward row is 180 high with its counts below the slots: the captions sit in the gaps between rows.
+        const float w = 660, h = 920;
         Dialog<TeamGiftMainDialog>(b, w, h, "TeamGift_Main_Title");
         b.Node("Panel/TitleText").Key("TeamGift_Main_Title");
         var p = b.Node("Panel");
         p.Child("TeamBadge", i => i.Size(110, 110).Position(-w / 2 + 90, h / 2 - 140).Img("Badge_1").Named());
         p.NamedLabel("TimeText", 60, h / 2 - 130, 300, 50, 30, Ink);
-        p.Label("YouGet", "@TeamGift_Main_You", 0, 200, w - 60, 44, 30, Ink, bold: true);
-        p.Child("CoinIcon", i => i.Size(70, 70).Position(-80, 140).Img("Icon_Coin"));
-        p.NamedLabel("CoinCount", 40, 140, 200, 60, 40, Ink, TextAnchor.MiddleLeft);
-        ShopTemplates.BoostTag(p, 180, 140, named: true);
-        RewardRow(p, "PlayerItems", 30, 4);
+        p.Label("YouGet", "@TeamGift_Main_You", 0, 230, w - 60, 44, 30, Ink, bold: true);
+        p.Child("CoinIcon", i => i.Size(70, 70).Position(-80, 170).Img("Icon_Coin"));
+        p.NamedLabel("CoinCount", 40, 170, 200, 60, 40, Ink, TextAnchor.MiddleLeft);
+        ShopTemplates.BoostTag(p, 180, 170, named: true);
+        RewardRow(p, "PlayerItems", 50, 4);
         p.Label("TeamGet", "@TeamGift_Main_Team", 0, -80, w - 60, 44, 30, Ink, bold: true);
-        RewardRow(p, "TeamItems", -170, 3);
-        p.NamedLabel("Available", 0, -260, w - 60, 40, 28, Dim);
+        RewardRow(p, "TeamItems", -200, 3);
+        p.NamedLabel("Available", 0, -320, w - 60, 40, 28, Dim);
         p.Btn("Button", "btn_green", "", 0, -h / 2 + 80, 320, 100, 40);
         b.Node("Panel/Button").NamedLabel("ButtonText", 0, 0, 300, 90, 40, Title);
     }

@@ -204,6 +204,9 @@ public sealed class UIManager : Behaviour
         if (info.ViewType != 0) maskedViews.Add(id);
         view.Init(info);
         view.OnOpenParam(param);
+        // A view may close itself while it opens (a countdown already over): showing it then would put the mask
+        // back behind a view that is gone, and that mask would take every tap.
+        if (GetView(id) != view) return;
         view.Show();
         GameMain.Event?.FireEvent("show_ui", id, "");
         UIServices.ViewShownHook?.Invoke(view);

@@ -93,6 +93,19 @@ public class SpaceRaceTests : ResultTestBase
         Assert.Equal(2, race.Data.season);
     }
 
+    [Theory]
+    [InlineData(-2 * 3600, true)]
+    [InlineData(-(259200 + 3600), false)]
+    public void A_clock_set_back_by_less_than_a_race_keeps_the_joined_race_and_its_score(int bySeconds, bool kept)
+    {
+        Play(true);
+        Host.Clock.Advance(TimeSpan.FromSeconds(bySeconds));
+        Assert.Equal(kept, race.HasTimeLeft());
+        if (!kept) return;
+        Play(true);
+        Assert.Equal((1, 1, 2), (race.Data.season, race.GetStage(), race.GetScore()));
+    }
+
     [Fact]
     public void Bots_catch_up_on_passed_minutes_up_to_the_target_and_the_player_wins_the_stage_first()
     {

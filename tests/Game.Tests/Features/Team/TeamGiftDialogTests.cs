@@ -149,7 +149,15 @@ public sealed class TeamGiftDialogTests : TeamTestBase
         var shown = box.rewardItems.Where(v => v.GameObject.ActiveSelf).ToList();
         Assert.Equal(2, shown.Count);
         const float F = TeamGiftPlayerRewardDialog.FlyStart + TeamGiftPlayerRewardDialog.FlyDelay + TeamGiftPlayerRewardDialog.FlySeconds;
-        Host.RunSeconds(F + 0.03f);
+        Host.Step(0f);
+        var from = shown[0].Transform.Position;
+        var boxAt = box.GetNode("Box")!.Transform.Position;
+        const float Half = F - TeamGiftPlayerRewardDialog.FlySeconds / 2;
+        Host.RunSeconds(Half);
+        // Halfway through its flight the first reward is on its way: the row's layout no longer holds it in place.
+        float left = System.Numerics.Vector3.Distance(shown[0].Transform.Position, boxAt) / System.Numerics.Vector3.Distance(from, boxAt);
+        Assert.InRange(left, 0.05f, 0.95f);
+        Host.RunSeconds(F + 0.03f - Half);
         Assert.Equal((false, true), (shown[0].GameObject.ActiveSelf, shown[1].GameObject.ActiveSelf));
         Host.RunSeconds(TeamGiftPlayerRewardDialog.FlyStep);
         Assert.False(shown[1].GameObject.ActiveSelf);
