@@ -78,11 +78,33 @@ public static class ScreenWarmup
 
     /// <summary>The screens the start-up itself opens (the lobby's pages, the level screen), built and copied ahead
     /// in the loading screen's spare frames, so the main load's own frames only wake the copies.</summary>
-    public static void QueueStartup(World world, IEnumerable<UIViewId> screens)
+    public static void QueueStartup(World world, IReadOnlyList<UIViewId> screens)
     {
         var idle = world.Service<IdleWork>();
+        world.Service<StartupScreens>().Queued = screens;
         // Each is opened once and kept: no other copy is made once it is taken, and none once it is open.
         foreach (var id in screens) Warm(idle, id, again: false, stillNeeded: () => UIManager.Instance?.GetView(id) == null);
+    }
+
+    /// <summary>The screens a world's start-up queued.</summary>
+    sealed class StartupScreens : IWorldService
+    {
+        public IReadOnlyList<UIViewId>? Queued;
+        public void Attach(World world) { }
+    }
+
+    /// <summary>Whether a screen queued by <see cref="QueueStartup"/> is still being built or copied while the host works
+    /// on it in its spare frames; false where no host does (headless), and once each is ready, open or has no template.</summary>
+    public static bool IsStartupPending(World world)
+    {
+        if (world.Service<StartupScreens>().Queued is not { } queued || !world.Service<IdleWork>().RunsInSpareFrames) return false;
+        foreach (var id in queued)
+        {
+            string name = id.ToString();
+            if (!Templates.IsRegistered(name) || UIManager.Instance?.GetView(id) != null) continue;
+            if (!Templates.IsBuilt(name) || !Templates.HasCopyReady(name)) return true;
+        }
+        return false;
     }
 
     // The template, then a copy of it made ahead, each a few milliseconds at a time, so the first opening only wakes
