@@ -15,6 +15,7 @@ static class ColdStartReport
 
     public static void Run()
     {
+        ConfigLoadBench.CheckAccessorList();
         var dir = HeadlessStartup.NewDataFolder();
         try
         {

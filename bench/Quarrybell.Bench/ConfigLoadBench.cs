@@ -36,13 +36,82 @@ public class ConfigLoadBench
         return ParseEveryTable();
     }
 
+    /// <summary>Every table accessor, called straight as the game calls them: a call through reflection compiles a stub
+    /// for each accessor on its first use, which a fresh process's timed pass would count.</summary>
+    static readonly Func<System.Collections.ICollection>[] Accessors =
+    [
+        ConfigDataMgr.GetCommonConfigs,
+        ConfigDataMgr.GetHotFixConfigs,
+        ConfigDataMgr.GetIAPConfigs,
+        ConfigDataMgr.GetTextBindConfigs,
+        ConfigDataMgr.GetUIConfigs,
+        ConfigDataMgr.GetAudioConfigs,
+        ConfigDataMgr.GetDailyTreatConfigs,
+        ConfigDataMgr.GetPropertyConfigs,
+        ConfigDataMgr.GetLoopLevelConfigs,
+        ConfigDataMgr.GetLevelItemConfigs,
+        ConfigDataMgr.GetTreasureEventConfigs,
+        ConfigDataMgr.GetTreasureEventSessionConfigs,
+        ConfigDataMgr.GetSpaceRaceConfigs,
+        ConfigDataMgr.GetSpaceRaceBotConfigs,
+        ConfigDataMgr.GetEndlessOfferConfigs,
+        ConfigDataMgr.GetMatchPassConfigs,
+        ConfigDataMgr.GetCensorshipConfigs,
+        ConfigDataMgr.GetClimbTowerConfigs,
+        ConfigDataMgr.GetSpookySpinConfigs,
+        ConfigDataMgr.GetThanksgivingWheelConfigs,
+        ConfigDataMgr.GetPlayerFrameConfigs,
+        ConfigDataMgr.GetDefaultNameConfigs,
+        ConfigDataMgr.GetStarRushNameConfigs,
+        ConfigDataMgr.GetStarRushConfigs,
+        ConfigDataMgr.GetStarRushBotConfigs,
+        ConfigDataMgr.GetMergeBagConfigs,
+        ConfigDataMgr.GetMergeItemConfigs,
+        ConfigDataMgr.GetMergeFountainConfigs,
+        ConfigDataMgr.GetMergeShopConfigs,
+        ConfigDataMgr.GetGalleryPaintingConfigs,
+        ConfigDataMgr.GetFossilConfigs,
+        ConfigDataMgr.GetFossilMapConfigs,
+        ConfigDataMgr.GetGoldenEggOfferConfigs,
+        ConfigDataMgr.GetGoldenEggOfferBoxConfigs,
+        ConfigDataMgr.GetCliffDuelBotConfigs,
+        ConfigDataMgr.GetEasterHuntConfigs,
+        ConfigDataMgr.GetLeaderboardConfigs,
+        ConfigDataMgr.GetCollectionPackConfigs,
+        ConfigDataMgr.GetCollectionSetConfigs,
+        ConfigDataMgr.GetCollectionCardConfigs,
+        ConfigDataMgr.GetWoodlandTrekConfigs,
+        ConfigDataMgr.GetClubPaintListConfigs,
+        ConfigDataMgr.GetClubPaintRewardConfigs,
+        ConfigDataMgr.GetCommonActivityItemConfigs,
+        ConfigDataMgr.GetDwarfEndlessDeals,
+        ConfigDataMgr.GetDwarfEndlessDealBoxConfigs,
+        ConfigDataMgr.GetFarmFrenzyBasketConfigs,
+        ConfigDataMgr.GetEliteTournamentConfigs,
+        ConfigDataMgr.GetHalloweenMergeItemConfigs,
+        ConfigDataMgr.GetHalloweenMergeLayoutConfigs,
+        ConfigDataMgr.GetChristmasBoxConfigs,
+        ConfigDataMgr.GetGoldenPassConfigs,
+        ConfigDataMgr.GetLevelConfigs,
+        ConfigDataMgr.GetLevelConfigsB,
+        ConfigDataMgr.GetLeaderboardSeasonConfigs,
+        ConfigDataMgr.GetLevelChestConfigs,
+        ConfigDataMgr.GetStarChestRewardConfigs,
+    ];
+
     /// <summary>One parse of every table through its accessor; the number of rows.</summary>
     public static int ParseEveryTable()
     {
         var rows = 0;
-        foreach (var m in typeof(ConfigDataMgr).GetMethods())
-            if (m.Name.StartsWith("Get") && m.Name.EndsWith("s") && m.GetParameters().Length == 0 && m.ReturnType.IsGenericType)
-                rows += ((System.Collections.ICollection)m.Invoke(null, null)!).Count;
+        foreach (var get in Accessors) rows += get().Count;
         return rows;
+    }
+
+    /// <summary>Fails when an accessor is missing from the list above (run outside the timed passes).</summary>
+    public static void CheckAccessorList()
+    {
+        var all = typeof(ConfigDataMgr).GetMethods().Count(m => m.Name.StartsWith("Get") && m.GetParameters().Length == 0 && m.ReturnType.IsGenericType
+                                                                  && m.ReturnType.GetGenericTypeDefinition() == typeof(List<>));
+        if (all != Accessors.Length) throw new InvalidOperationException($"the bench lists {Accessors.Length} table accessors, the game has {all}");
     }
 }

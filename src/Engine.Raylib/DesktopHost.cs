@@ -75,6 +75,7 @@ public sealed class DesktopHost : IDisposable
         SyncScreen();
         World.Service<InputState>().Source = new RaylibInput();
         World.Service<Engine.Rendering.SpritePictures>().Paint = PaintSprite;
+        World.Service<IdleWork>().RunsInSpareFrames = true;
         // Saves are written off the frame in the window; headless runs write at once, so tests see the files.
         World.Service<FileWriteQueue>().Background = true;
         Application.UrlOpener = OpenUrl;

@@ -10,6 +10,10 @@ public sealed class IdleWork : IWorldService
 
     public int Pending => queue.Count + continuing.Count;
 
+    /// <summary>Whether the host runs items in the spare time of its frames (the window); headless hosts run them only
+    /// when asked, so waiting for an item there would wait for nothing.</summary>
+    public bool RunsInSpareFrames { get; set; }
+
     public void Add(Action work) => queue.Enqueue(work ?? throw new ArgumentNullException(nameof(work)));
 
     /// <summary>The rest of an item that has begun (a copy made a slice at a time): it runs before any item not begun, so

@@ -46,7 +46,7 @@ public sealed class ServerSettings
     {
         var path = Resources.Locate(ResourcePath);
         if (path == null) return new ServerSettings();
-        try { return JsonSerializer.Deserialize<ServerSettings>(File.ReadAllText(path)) ?? new ServerSettings(); }
+        try { return JsonSerializer.Deserialize(File.ReadAllText(path), ServerSettingsJsonContext.Default.ServerSettings) ?? new ServerSettings(); }
         catch (JsonException e)
         {
             Engine.Debug.LogError("server settings unreadable: " + e.Message);
@@ -54,3 +54,8 @@ public sealed class ServerSettings
         }
     }
 }
+
+/// <summary>The settings are first read in the boot's frame (the server clients' set-up): a reader made at build time,
+/// with the serializer's default rules, instead of one built by reflection then (tens of milliseconds in a fresh process).</summary>
+[System.Text.Json.Serialization.JsonSerializable(typeof(ServerSettings))]
+internal sealed partial class ServerSettingsJsonContext : System.Text.Json.Serialization.JsonSerializerContext { }

@@ -21,10 +21,7 @@ public static class ScreenWarmup
         // The level start dialog sets its slots' booster pictures as it opens; reward rows, offers and pop-ups set the
         // pictures of any item as they open, so every item's picture is asked for (the atlas's workers paint them).
         idle.Add(() => { foreach (int id in UI.ViewTemplates.PreLevelStartTemplate.SlotIds) Sprite.Get(Player.ItemUtils.GetIconNameById(id)); });
-        idle.Add(() =>
-        {
-            foreach (var icon in Player.PropertyConfigMgr.Ids.Select(Player.ItemUtils.GetIconNameById).Where(n => n.Length > 0).Distinct()) Sprite.Get(icon);
-        });
+        idle.Add(() => { foreach (var icon in ItemPictures()) Sprite.Get(icon); });
         // Which buttons show is known once the lobby has refreshed; each screen is an item of its own.
         idle.Add(() =>
         {
@@ -32,6 +29,10 @@ public static class ScreenWarmup
             idle.Add(() => { foreach (var view in OtherScreens()) Warm(idle, view); });
         });
     }
+
+    /// <summary>The picture of every item in the item table.</summary>
+    public static List<string> ItemPictures() =>
+        Player.PropertyConfigMgr.Ids.Select(Player.ItemUtils.GetIconNameById).Where(n => n.Length > 0).Distinct().ToList();
 
     /// <summary>Every other screen that has a template and none built yet: first the other screens of the features whose
     /// buttons the lobby shows (their shops, help and offers open from the screen a button opens), then the events'
@@ -77,11 +78,33 @@ public static class ScreenWarmup
 
     /// <summary>The screens the start-up itself opens (the lobby's pages, the level screen), built and copied ahead
     /// in the loading screen's spare frames, so the main load's own frames only wake the copies.</summary>
-    public static void QueueStartup(World world, IEnumerable<UIViewId> screens)
+    public static void QueueStartup(World world, IReadOnlyList<UIViewId> screens)
     {
         var idle = world.Service<IdleWork>();
+        world.Service<StartupScreens>().Queued = screens;
         // Each is opened once and kept: no other copy is made once it is taken, and none once it is open.
         foreach (var id in screens) Warm(idle, id, again: false, stillNeeded: () => UIManager.Instance?.GetView(id) == null);
+    }
+
+    /// <summary>The screens a world's start-up queued.</summary>
+    sealed class StartupScreens : IWorldService
+    {
+        public IReadOnlyList<UIViewId>? Queued;
+        public void Attach(World world) { }
+    }
+
+    /// <summary>Whether a screen queued by <see cref="QueueStartup"/> is still being built or copied while the host works
+    /// on it in its spare frames; false where no host does (headless), and once each is ready, open or has no template.</summary>
+    public static bool IsStartupPending(World world)
+    {
+        if (world.Service<StartupScreens>().Queued is not { } queued || !world.Service<IdleWork>().RunsInSpareFrames) return false;
+        foreach (var id in queued)
+        {
+            string name = id.ToString();
+            if (!Templates.IsRegistered(name) || UIManager.Instance?.GetView(id) != null) continue;
+            if (!Templates.IsBuilt(name) || !Templates.HasCopyReady(name)) return true;
+        }
+        return false;
     }
 
     // The template, then a copy of it made ahead, each a few milliseconds at a time, so the first opening only wakes

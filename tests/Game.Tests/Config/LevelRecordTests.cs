@@ -227,7 +227,8 @@ public class LevelRecordTests : IDisposable
     // The limits' build-time reader reads as the serializer's defaults by reflection: exact names, numbers as numbers.
     [Theory]
     [InlineData("""{"MaxModels":500,"MaxModelIds":20,"MaxSeconds":60}""")]
-    [InlineData("""{"maxModels":500,"MaxSeconds":"60","Other":[1]}""")]
+    [InlineData("""{"maxModels":500,"Other":[1]}""")]
+    [InlineData("""{"MaxSeconds":"60"}""")]
     [InlineData("""{"MaxModels":"500"}""")]
     [InlineData("""{"MaxModels":null}""")]
     [InlineData("""{"MaxModels":1.5}""")]

@@ -167,4 +167,30 @@ public sealed class ServerHttpClientTests : NetTestBase
         Assert.Equal(3, Logins());
         Assert.True(Log.Has(LogType.Error, "re-login refused 3 times in a row"));
     }
+
+    [Theory]
+    // the settings file -> production address, login cap; names are matched exactly, as before
+    [InlineData("{\"ProductionUrl\":\"https://a.example\",\"LoginCapSeconds\":3,\"httpTimeoutSeconds\":1}", "https://a.example", 3f)]
+    [InlineData("{ not json", "", 10f)]
+    public void Server_settings_come_from_the_assets_file_and_an_unreadable_file_leaves_the_defaults(string text, string url, float cap)
+    {
+        var savedAssets = Application.AssetsPath;
+        var saved = ServerSettings.Current;
+        var dir = Directory.CreateTempSubdirectory("qb-server-settings").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(dir, "Settings"));
+            File.WriteAllText(Path.Combine(dir, ServerSettings.ResourcePath + ".json"), text);
+            Application.AssetsPath = dir;
+            ServerSettings.Current = null!;
+            var read = ServerSettings.Current;
+            Assert.Equal((url, cap, 7f), (read.ProductionUrl, read.LoginCapSeconds, read.HttpTimeoutSeconds));
+        }
+        finally
+        {
+            Application.AssetsPath = savedAssets;
+            ServerSettings.Current = saved;
+            Directory.Delete(dir, true);
+        }
+    }
 }

@@ -69,8 +69,11 @@ public class StartupScenarioTests
         return targets;
     }
 
-    [Fact]
-    public void A_first_start_builds_and_copies_the_main_loads_screens_in_spare_frames_and_the_main_load_takes_those_copies()
+    [Theory]
+    // idle items the host runs after each frame: as the window does, or spare time that never comes
+    [InlineData(4)]
+    [InlineData(0)]
+    public void A_first_start_builds_and_copies_the_main_loads_screens_in_spare_frames_and_the_main_load_takes_those_copies(int itemsPerFrame)
     {
         List<string> plainTexts, plainEvents;
         List<float> plainTargets;
@@ -81,32 +84,32 @@ public class StartupScenarioTests
             (plainTexts, plainEvents) = (plain.BarTexts.ToList(), plain.EventNames);
         }
 
-        // As the window does: an item of idle work after each frame.
-        StartupRun? run = null;
-        var names = GameCtrl.StartupScreens.Select(id => id.ToString()).ToArray();
-        (bool Built, bool Ready)[]? atMainLoad = null;
-        using var started = new StartupRun(loginCap: 0.5f, beforeScene: () =>
+        // Whether a copy made ahead was waiting in the last frame before each screen opened.
+        var readyBeforeOpening = new Dictionary<UIViewId, bool>();
+        using var run = new StartupRun(loginCap: 0.5f, beforeScene: () =>
         {
             var world = Engine.World.Current;
+            var idle = world.Service<Engine.IdleWork>();
+            idle.RunsInSpareFrames = true;
             world.AddSystem(Engine.FramePhase.PreRender, 2000, () =>
             {
-                if (atMainLoad == null && run?.Launch.Phase == "main load")
-                    atMainLoad = names.Select(n => (Engine.Assets.Templates.IsBuilt(n), Engine.Assets.Templates.HasCopyReady(n))).ToArray();
-                world.Service<Engine.IdleWork>().RunNext();
+                foreach (var id in GameCtrl.StartupScreens)
+                    if (Quarrybell.UI.UIManager.Instance?.GetView(id) == null) readyBeforeOpening[id] = Engine.Assets.Templates.HasCopyReady(id.ToString());
+                for (int i = 0; i < itemsPerFrame && idle.RunNext(); i++) { }
             });
         });
-        run = started;
         var targets = RecordTargets(run);
         Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
-        Assert.Equal(names.Select(_ => (true, true)), atMainLoad!);
-        // Each screen is open, from the copy made ahead, and no other copy is made of a screen opened once.
-        run.Host.RunIdleWork();
         foreach (var id in GameCtrl.StartupScreens)
         {
             Assert.NotNull(Quarrybell.UI.UIManager.Instance!.GetView(id));
-            Assert.False(Engine.Assets.Templates.HasCopyReady(id.ToString()), id.ToString());
+            Assert.Equal(itemsPerFrame > 0, readyBeforeOpening[id]);
         }
-        // The start-up itself went as without the spare frames: the same targets, bar texts and events.
+        // No other copy is made of a screen opened once.
+        run.Host.RunIdleWork();
+        Assert.DoesNotContain(GameCtrl.StartupScreens, id => Engine.Assets.Templates.HasCopyReady(id.ToString()));
+        // The start-up itself went as without the spare frames: the same targets, bar texts and events; a main load
+        // that waited for the screens did so while the bar was behind.
         Assert.Equal(plainTargets, targets);
         Assert.Equal(plainTexts, run.BarTexts);
         Assert.Equal(plainEvents, run.EventNames);

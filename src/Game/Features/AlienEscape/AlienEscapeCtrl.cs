@@ -210,9 +210,9 @@ public class AlienEscapeCtrl : FeatureCtrlBase, IEventObserver, ILevelFlowHooks
         }
     }
 
-    /// <summary>The race ends more than a race from now: it was started on a clock set forward, and it ends rather than
-    /// run until that date.</summary>
-    bool IsRaceEndBeyondReach(int now) => TimeUtil.IsEndBeyondReach(now, data.endTime, ActivityTotalTime);
+    /// <summary>The race started more than a race from now: it was started on a clock set forward, and it ends rather than
+    /// run until that date. A clock set back by less than a race keeps the joined race and its progress.</summary>
+    bool IsRaceEndBeyondReach(int now) => TimeUtil.IsEndBeyondReach(now, (long)data.endTime - ActivityTotalTime, ActivityTotalTime);
 
     static void FireActivityChanged() => GameMain.Event?.FireEvent(ActivityChanged, ActivityType.Alien_Escape, "");
 

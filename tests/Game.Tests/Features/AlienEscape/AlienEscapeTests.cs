@@ -120,6 +120,22 @@ public class AlienEscapeTests : ResultTestBase
         Assert.Equal(0, escape.CurrentLevel);
     }
 
+    [Theory]
+    [InlineData(-120, true)]
+    [InlineData(-(Race + 60), false)]
+    public void A_clock_set_back_by_less_than_a_race_keeps_the_joined_race_and_its_progress(int bySeconds, bool kept)
+    {
+        JoinRace();
+        WinLevel();
+        Wait(bySeconds);
+        EnterScene();
+        Host.RunSeconds(1.1f);
+        Assert.Equal(kept, escape.Data.endTime > 0);
+        if (!kept) return;
+        WinLevel();
+        Assert.Equal(2, escape.CurrentLevel);
+    }
+
     [Fact]
     public void A_level_started_and_not_won_is_found_at_the_next_start_and_ends_the_race()
     {

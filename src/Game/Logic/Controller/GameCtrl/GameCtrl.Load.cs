@@ -77,6 +77,15 @@ public partial class GameCtrl
         yield return ReportProgressNextFrame(progress, 62, max);
 
         CheckStartupTables();
+        // In the window the screens opened next are built and copied in the loading screen's spare frames; on a busy
+        // machine that can take longer than the steps before, and what is not ready yet would be made in one frame.
+        // The bar runs well behind its target here, so a short wait for them costs the player nothing.
+        float warmupWaited = 0f;
+        while (Startup.ScreenWarmup.IsStartupPending(Engine.World.Current) && warmupWaited < StartupScreensWaitSeconds)
+        {
+            warmupWaited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
         FlyItemManager.Instance?.Init(LoadPooled, AddressableAssetManager.RecycleGameObject);
         LobbyPageNavigator.Instance.Init();
         while (!LobbyPageNavigator.Instance.AreAllPagesLoaded() && !LobbyPagesSettled()) yield return null;
@@ -122,6 +131,9 @@ public partial class GameCtrl
         IsGameLoaded = true;
         NotificationCtrl.IsLaunchFromNotification();
     }
+
+    /// <summary>The longest the main load waits for the screens it opens to be built ahead in spare frames.</summary>
+    public const float StartupScreensWaitSeconds = 0.5f;
 
     /// <summary>The longest the main load waits for the start-up preload.</summary>
     public const float PreloadWaitSeconds = 5f;
