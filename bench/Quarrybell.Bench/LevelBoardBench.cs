@@ -89,12 +89,18 @@ static class BoardPile
     /// <summary>A board of <paramref name="cells"/> cells on <paramref name="host"/>, built and dropped (its pile not yet settled).</summary>
     public static LevelSceneCtrl Drop(HeadlessHost host, int cells, int seed)
     {
+        var board = Start(host, cells, seed);
+        host.RunUntil(() => board.isSceneReady, 10f);
+        return board;
+    }
+
+    /// <summary>The same board just asked for: its models not yet loaded.</summary>
+    public static LevelSceneCtrl Start(HeadlessHost host, int cells, int seed)
+    {
         Debug.WriteToConsole = false;
         LevelSceneCtrl.Rng = new Random(seed);
         var hud = new GameObject("LevelScene2D").AddComponent<LevelSceneUI>();
-        var board = hud.PlayLevel(new BenchLevels(cells / 3), 2);
-        host.RunUntil(() => board.isSceneReady, 10f);
-        return board;
+        return hud.PlayLevel(new BenchLevels(cells / 3), 2);
     }
 
     public static int Awake(LevelSceneCtrl board)

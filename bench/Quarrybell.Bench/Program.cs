@@ -1,14 +1,16 @@
 using BenchmarkDotNet.Running;
 
 // Pick benchmarks with --filter, e.g. dotnet run -c Release --project bench/Quarrybell.Bench -- --filter '*Frame*'
-// "pile-sleep [SUBSTEPS ITERATIONS]" prints when board piles settle and sleep (simulated seconds, no timing).
+// "pile-sleep [SUBSTEPS ITERATIONS] [--runs N] [--cells 600,150]" prints when board piles settle and sleep (simulated seconds, no timing).
 // Both take an optional solver setting to measure instead of the engine's: SUBSTEPS ITERATIONS.
-if (args.Length > 2 && args[0] is "pile-sleep" or "board-cost")
+if (args.Length > 2 && args[0] is "pile-sleep" or "board-cost" && int.TryParse(args[1], out _))
 {
     Engine.Physics.Physics.Substeps = int.Parse(args[1]);
     Engine.Physics.Physics.SolverIterations = int.Parse(args[2]);
 }
-if (args.Length > 0 && args[0] == "pile-sleep") { Quarrybell.Bench.PileSleepReport.Run(); return; }
+// "pile-last CELLS RUNS" when each pile last had a cell faster than a few speeds, against when it fell asleep.
+if (args.Length > 2 && args[0] == "pile-last") { Quarrybell.Bench.PileLastMotion.Run(int.Parse(args[1]), int.Parse(args[2])); return; }
+if (args.Length > 0 && args[0] == "pile-sleep") { Quarrybell.Bench.PileSleepReport.Run(args); return; }
 // "board-cost" times a board's tapping frames at 50 and 600 cells, per model.
 if (args.Length > 0 && args[0] == "board-cost") { Quarrybell.Bench.BoardCostReport.Run(); return; }
 // "pile-trace CELLS SEED" follows one pile as it settles and lists the cells that keep it awake.

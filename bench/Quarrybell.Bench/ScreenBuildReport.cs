@@ -26,6 +26,7 @@ static class ScreenBuildReport
                 var ui = UIManager.Instance!;
                 var rows = new List<(string name, double build, double open, bool warm)>();
                 var unnamed = new List<(string name, List<string> pictures)>();
+                var items = Quarrybell.Startup.ScreenWarmup.ItemPictures();
                 foreach (var id in Enum.GetValues<UIViewId>())
                 {
                     string name = id.ToString();
@@ -42,6 +43,7 @@ static class ScreenBuildReport
                         var set = Pictures(opened.GameObject);
                         set.ExceptWith(Pictures(proto));
                         set.ExceptWith(ahead);
+                        set.ExceptWith(items);
                         if (set.Count > 0) unnamed.Add((name, set.OrderBy(n => n, StringComparer.Ordinal).ToList()));
                     }
                     ui.CloseViewIfOpen(id);
@@ -52,7 +54,7 @@ static class ScreenBuildReport
                 foreach (var r in rows.OrderByDescending(r => r.build + Math.Max(0, r.open)).Where(r => r.build + r.open >= minMs))
                     Console.WriteLine($"{r.name,-34} {r.build,9:0.0} {(r.open < 0 ? "  no open" : r.open.ToString("0.0")),9}   {(r.warm ? "warm" : "")}");
                 Console.WriteLine($"{rows.Count} screens, {rows.Count(r => r.warm)} warm");
-                // Pictures an opening set that neither the template held nor the screen named to the warm-up: painted
+                // Pictures an opening set that neither the template held nor the screen or the item table named to the warm-up: painted
                 // in the frame that first draws them, in the window.
                 Console.WriteLine($"{unnamed.Count} screens set pictures at opening that the warm-up was not told of:");
                 foreach (var (name, pictures) in unnamed.OrderByDescending(u => u.pictures.Count))

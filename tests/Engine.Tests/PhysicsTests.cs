@@ -308,6 +308,32 @@ public class PileSleepTests : IDisposable
         Assert.False(top.IsSleeping());
         Assert.True(Vector3.Distance(pose[board.Bodies.IndexOf(top)], top.Transform.Position) > 1e-3f, "the push moved the top model");
     }
+
+    // The solver now and then kicks a resting model for a single step (a contact point found anew pushes it out by a
+    // hundredth of a unit); rest is judged by how far a model got over the sleep time, so such kicks do not keep a pile
+    // awake, while a model that really keeps moving, however slowly, does.
+    [Theory]
+    [InlineData(0.5f, 0f, true)]   // a one-step kick up every tenth of a second
+    [InlineData(0f, 0.4f, false)]  // a steady slide at 0.4 units a second
+    public void Rest_is_judged_by_how_far_a_model_got_not_by_its_speed_in_one_step(float kick, float slide, bool sleeps)
+    {
+        var board = new ModelPile(new Vector3(0, 1000, 0));
+        board.AddModel(1009, new Vector3(0, 0.6f, 0), Vector3.Zero);
+        var top = board.AddModel(1009, new Vector3(0, 1.8f, 0), Vector3.Zero);
+        Assert.True(host.RunUntil(() => board.Bodies.All(b => b.IsSleeping()), SettleLimit), "the stack never slept");
+        top.WakeUp();
+        var physics = PhysicsSystem.Of(host.World);
+        bool asleep = false;
+        for (int step = 1; step <= 75 && !asleep; step++)
+        {
+            var v = top.Body!.Velocity;
+            if (kick > 0 && step % 5 == 0) top.Body.Velocity = new Jitter2.LinearMath.JVector(v.X, kick, v.Z);
+            if (slide > 0) top.Body.Velocity = new Jitter2.LinearMath.JVector(slide, v.Y, 0);
+            physics.Simulate(0.02f);
+            asleep = board.Bodies.All(b => b.IsSleeping());
+        }
+        Assert.Equal(sleeps, asleep);
+    }
 }
 
 public class ColliderShapeTests

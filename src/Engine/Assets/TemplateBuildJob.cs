@@ -44,7 +44,7 @@ internal sealed class TemplateBuildJob
         {
             var e = crash;
             crash = null;
-            throw new InvalidOperationException("A template build failed outside its builder.", e);
+            throw new InvalidOperationException("A template build failed outside its builder: " + e.Message, e);
         }
         return finished;
     }

@@ -88,6 +88,27 @@ public sealed class PhysicsScene : IDisposable
         // Jitter spreads big steps over its worker threads and returns when done: callers stay on one thread.
         World.Step(dt, Physics.MultiThreaded && Bodies.Count >= 32);
         for (int i = 0; i < Bodies.Count; i++) Bodies[i].AfterStep(dt);
+        SleepRestingIslands();
+    }
+
+    readonly HashSet<Island> judged = new();
+
+    /// <summary>Puts to sleep every awake island whose bodies have all rested for the sleep time (see
+    /// <see cref="Rigidbody.RestTime"/>). Islands holding a kinematic or foreign body are left to the solver's own rule.</summary>
+    void SleepRestingIslands()
+    {
+        judged.Clear();
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            var rb = Bodies[i];
+            if (rb.Body is not { IsActive: true } b || rb.RestTime < Physics.SleepTime) continue;
+            var island = b.Island;
+            if (!judged.Add(island)) continue;
+            bool resting = true;
+            foreach (var other in island.Bodies)
+                if (other.Tag is not Rigidbody o || o.IsKinematic || o.RestTime < Physics.SleepTime) { resting = false; break; }
+            if (resting) World.ForceSleepIsland(island);
+        }
     }
 
     // ---- queries ----

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Engine.Physics;
@@ -63,6 +64,7 @@ public sealed class Rigidbody : Behaviour
             if (!value) UpdateMass();
             Body.SetActivationState(true);
             releaseWatch = value ? 0 : Physics.SleepTime;
+            Stir();
         }
     }
 
@@ -78,7 +80,7 @@ public sealed class Rigidbody : Behaviour
             if (Body == null) { pendingVelocity = value; return; }
             if (isKinematic) return;
             Body.Velocity = J.V(Scene!.DirToLocal(value));
-            if (value != Vector3.Zero) Body.SetActivationState(true);
+            if (value != Vector3.Zero) { Body.SetActivationState(true); Stir(); }
             UpdateCcd();
         }
     }
@@ -92,7 +94,7 @@ public sealed class Rigidbody : Behaviour
             if (Body == null) { pendingAngular = value; return; }
             if (isKinematic) return;
             Body.AngularVelocity = J.V(Scene!.DirToLocal(value));
-            if (value != Vector3.Zero) Body.SetActivationState(true);
+            if (value != Vector3.Zero) { Body.SetActivationState(true); Stir(); }
         }
     }
 
@@ -101,7 +103,7 @@ public sealed class Rigidbody : Behaviour
 
     public bool IsSleeping() => Body != null && !Body.IsActive;
     public void Sleep() { releaseWatch = 0; Body?.SetActivationState(false); }
-    public void WakeUp() => Body?.SetActivationState(true);
+    public void WakeUp() { Body?.SetActivationState(true); Stir(); }
 
     /// <summary>Pushes the body. A force acts over one fixed step (force × step / mass of velocity);
     /// an impulse at once (impulse / mass).</summary>
@@ -118,6 +120,7 @@ public sealed class Rigidbody : Behaviour
         };
         Body.Velocity += J.V(Scene!.DirToLocal(dv));
         Body.SetActivationState(true);
+        Stir();
         UpdateCcd();
     }
 
@@ -132,6 +135,7 @@ public sealed class Rigidbody : Behaviour
             : local * dt;
         Body.AngularVelocity += dw;
         Body.SetActivationState(true);
+        Stir();
     }
 
     /// <summary>Moves the body to a pose at once (kinematic bodies: the next step).</summary>
@@ -234,10 +238,12 @@ public sealed class Rigidbody : Behaviour
         var (p, r) = Scene!.ToLocal(t.Position, t.WorldRotation);
         var jp = J.V(p);
         var cur = Body.Position;
-        if (force || (jp - cur).LengthSquared() > 1e-10f) Body.Position = jp;
+        bool moved = false;
+        if (force || (jp - cur).LengthSquared() > 1e-10f) { Body.Position = jp; moved = true; }
         var jr = J.Q(r);
         var co = Body.Orientation;
-        if (force || MathF.Abs(MathF.Abs(jr.X * co.X + jr.Y * co.Y + jr.Z * co.Z + jr.W * co.W) - 1f) > 1e-7f) Body.Orientation = jr;
+        if (force || MathF.Abs(MathF.Abs(jr.X * co.X + jr.Y * co.Y + jr.Z * co.Z + jr.W * co.W) - 1f) > 1e-7f) { Body.Orientation = jr; moved = true; }
+        if (moved) Stir();
         pulledVersion = t.Version;
         CheckColliderPoses();
     }
@@ -298,11 +304,56 @@ public sealed class Rigidbody : Behaviour
         Body.Damping = (drag * dt / (1f + drag * dt), angularDrag * dt / (1f + angularDrag * dt));
     }
 
+    // ---- rest ----
+
+    JVector restPos;
+    JQuaternion restRot;
+    bool restWatched;
+
+    /// <summary>Seconds this body has stayed near one pose (see <see cref="Physics.SleepTime"/>): less than the sleep
+    /// speeds times the sleep time away, in place and in turn. Reset whenever it is woken, pushed or moved by hand.</summary>
+    internal float RestTime { get; private set; }
+
+    void Stir()
+    {
+        RestTime = 0;
+        restWatched = false;
+    }
+
+    /// <summary>Judges rest by how far the body got over the sleep time, not by its speed in one step: a resting model
+    /// in a deep pile is kicked now and then for a single step (a contact point found anew, pushed out of a hundredth
+    /// of a unit), which resets the solver's own sleep count and so keeps a whole pile awake while nothing moves.</summary>
+    void WatchRest(float dt)
+    {
+        var p = Body!.Position;
+        var q = Body.Orientation;
+        if (!restWatched)
+        {
+            restWatched = true;
+            restPos = p;
+            restRot = q;
+            RestTime = 0;
+            return;
+        }
+        float reach = Physics.SleepLinearThreshold * Physics.SleepTime, turn = Physics.SleepAngularThreshold * Physics.SleepTime;
+        float dot = MathF.Min(1f, MathF.Abs(q.X * restRot.X + q.Y * restRot.Y + q.Z * restRot.Z + q.W * restRot.W));
+        if ((p - restPos).LengthSquared() > reach * reach || 2f * MathF.Acos(dot) > turn)
+        {
+            restPos = p;
+            restRot = q;
+            RestTime = 0;
+            return;
+        }
+        RestTime += dt;
+    }
+
     internal void AfterStep(float dt)
     {
-        if (Body == null || isKinematic) return;
+        if (Body == null || isKinematic) { RestTime = 0; restWatched = false; return; }
         if (releaseWatch > 0) KeepReleasedAwake(dt);
-        if (!Body.IsActive) return;
+        // A sleeper starts watching afresh when it wakes.
+        if (!Body.IsActive) { restWatched = false; return; }
+        WatchRest(dt);
         UpdateCcd();
         // Slow contacts do not bounce, so a pile comes to rest instead of buzzing.
         bool fast = bounciness > 0 && Body.Velocity.LengthSquared() >= Physics.BounceThreshold * Physics.BounceThreshold;

@@ -15,13 +15,9 @@ static class RowCopy
 
     public static List<T> Of<T>(List<T> rows)
     {
-        var copy = new List<T>(rows.Count);
-        if (typeof(T).IsValueType || typeof(T) == typeof(string))
-        {
-            copy.AddRange(rows);
-            return copy;
-        }
+        if (typeof(T).IsValueType || typeof(T) == typeof(string)) return new List<T>(rows);
         if (TableRowReaders.Of(typeof(T)) is { } reader) return (List<T>)reader.CopyRows(rows);
+        var copy = new List<T>(rows.Count);
         var lists = ListFieldsOf(typeof(T));
         foreach (var row in rows)
         {

@@ -22,10 +22,7 @@ public static class ScreenWarmup
         // The level start dialog sets its slots' booster pictures as it opens; reward rows, offers and pop-ups set the
         // pictures of any item as they open, so every item's picture is asked for (the atlas's workers paint them).
         idle.Add(() => { foreach (int id in UI.ViewTemplates.PreLevelStartTemplate.SlotIds) Sprite.Get(Player.ItemUtils.GetIconNameById(id)); });
-        idle.Add(() =>
-        {
-            foreach (var icon in Player.PropertyConfigMgr.Ids.Select(Player.ItemUtils.GetIconNameById).Where(n => n.Length > 0).Distinct()) Sprite.Get(icon);
-        });
+        idle.Add(() => { foreach (var icon in ItemPictures()) Sprite.Get(icon); });
         // Which buttons show is known once the lobby has refreshed; each screen is an item of its own.
         idle.Add(() =>
         {
@@ -33,6 +30,10 @@ public static class ScreenWarmup
             idle.Add(() => { foreach (var view in OtherScreens()) Warm(idle, view); });
         });
     }
+
+    /// <summary>The picture of every item in the item table.</summary>
+    public static List<string> ItemPictures() =>
+        Player.PropertyConfigMgr.Ids.Select(Player.ItemUtils.GetIconNameById).Where(n => n.Length > 0).Distinct().ToList();
 
     /// <summary>Every other screen that has a template and none built yet: first the other screens of the features whose
     /// buttons the lobby shows (their shops, help and offers open from the screen a button opens), then the events'

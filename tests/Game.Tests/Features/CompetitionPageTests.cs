@@ -175,15 +175,30 @@ public sealed class CompetitionPageTests : CompetitionTestBase
     /// place 20, scrolled to the top.</summary>
     (EliteTournamentMain Page, ScrollRect List, RectTransform Own) TournamentWithOwnPlace20()
     {
-        var page = JoinedTournament();
-        // The server's own page is in, so it cannot overwrite this one.
-        var rows = Enumerable.Range(1, 40).Select(p => new S2C_Rank_RankInfo
+        Level = 60;
+        Login();
+        Wait(3600 + 10);
+        Server.ServerTimeMs = Now * 1000L;
+        // Thirty-nine players two crowns apart and the player between the 19th and the 20th: every page says the same.
+        lock (Server.State)
         {
-            id = 1000 + p, place = p, score = 200 - p, rankOwner = new S2C_Rank_OwnerInfo { name = "P" + p },
-        }).ToList();
-        Tournament.OnRankReply(new S2C_GetTournamentRankRsp { pageNo = 0, rankList = rows, selfInfo = rows[19] }, true);
-        page.RefreshRank(true);
+            var crowns = Server.Competitions.Tournament(Server.Competitions.RunningTournament());
+            for (int i = 0; i < 39; i++) crowns[Crowd.Crowd[i].Id] = 400 - 2 * i;
+            crowns[Me.Id] = 400 - 2 * 19 + 1;
+        }
+        // Joined before the page opens and each answer waited for, so no late page resets the list while it scrolls.
+        var pages = new Game.Tests.UI.EventRecorder(EliteTournamentCtrl.RankDataEvent);
+        Quarrybell.GameMain.Event.AddObserver(pages);
+        Tournament.CheckSeason();
+        Tournament.Join();
+        Pump(() => Tournament.Data.uuid.Length == 0 && pages.Messages.Count == 1);
+        var page = Open<EliteTournamentMain>(UIViewId.EliteTournament_Main);
+        Select(UIViewId.EliteTournament_Main);
+        Pump(() => pages.Messages.Count == 2 && page.Rows.Count > 0);
+        Quarrybell.GameMain.Event.RemoveObserver(pages);
         Host.Step(0f);
+        Assert.Equal(20, Tournament.SelfInfo!.place);
+        Assert.Equal(35, page.Rows.Count);
         var list = page.GetNode("PlayerList")!.GetComponent<ScrollRect>()!;
         var own = page.Rows.Single(r => r.GetComponent<EliteTournamentPlayerItem>()!.Rank == 20);
         return (page, list, (RectTransform)own.Transform);

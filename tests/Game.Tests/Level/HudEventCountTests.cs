@@ -49,7 +49,8 @@ public class HudEventCountTests : IDisposable
     {
         var hud = rig.Open();
         var board = rig.Enter();
-        int before = AnalyticsTracker.Events.Count;
+        // The tracker keeps only its latest events, so a count taken here is no place to read on from.
+        AnalyticsTracker.Clear();
 
         SendTriple(board, Model('E'));
         var eggs = rig.Play.tempData.easterHuntEgg_get!;
@@ -61,7 +62,7 @@ public class HudEventCountTests : IDisposable
         Assert.Equal(LevelSceneCtrl.CrayonsPerMatch, Counter(hud, LevelSceneCtrl.CrayonCounterId)!.num);
         SendTriple(board, Model('C'));   // a paint already complete is refused
         SendTriple(board, Model('A'));
-        var match = Assert.Single(AnalyticsTracker.Events.Skip(before), e => e.name == "gallery_match");
+        var match = Assert.Single(AnalyticsTracker.Events, e => e.name == "gallery_match");
         Assert.Equal(Model('F'), match.parameters["crayon_id"]);
         Assert.Equal(new Dictionary<int, int> { [5] = 1 }, rig.Play.tempData.teamColorList);
         Assert.NotNull(Counter(hud, 5));

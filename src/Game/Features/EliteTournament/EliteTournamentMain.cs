@@ -263,11 +263,8 @@ public sealed class EliteTournamentMain : LobbyPageBase
         top?.SetActive(showTop);
         bottom.SetActive(showBottom);
         if (viewport == null) return;
-        float offset = -viewport.OffsetMin.Y;
-        if (!showBottom) offset = NavigatorPos;
-        else if (MathF.Abs(offset) < 0.5f) offset = BottomY;
         // Raised from the bottom only: the rows keep their place under the list's top.
-        viewport.OffsetMin = new System.Numerics.Vector2(viewport.OffsetMin.X, -offset);
+        viewport.OffsetMin = new System.Numerics.Vector2(viewport.OffsetMin.X, -(showBottom ? BottomY : NavigatorPos));
     }
 
     void OnScroll()

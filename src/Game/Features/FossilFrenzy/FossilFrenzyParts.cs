@@ -373,7 +373,14 @@ public class FossilFrenzyRewardDialog : UIViewBase
         if (m_layoutList.Count > 1) m_layoutList[1].SetActive(rewards.Count > 4);
         int index = data?.chestIndex ?? 0;
         if (m_chestLocked != null) { m_chestLocked.SpriteName = FossilFrenzySprites.Chest(index); m_chestLocked.GameObject.SetActive(true); }
-        if (m_chestUnlocked != null) { m_chestUnlocked.SpriteName = FossilFrenzySprites.ChestOpen(index); m_chestUnlocked.GameObject.SetActive(false); }
+        if (m_chestUnlocked != null)
+        {
+            m_chestUnlocked.SpriteName = FossilFrenzySprites.ChestOpen(index);
+            m_chestUnlocked.GameObject.SetActive(false);
+            // The last chest's pop left it large.
+            m_chestUnlocked.Transform.KillTweens();
+            m_chestUnlocked.Transform.LocalScale = Vector3.One;
+        }
         if (m_button != null) m_button.Interactable = true;
     }
 
@@ -392,6 +399,9 @@ public class FossilFrenzyRewardDialog : UIViewBase
         Transform.TweenScale(0.8f, 0.17f);
         FossilDelay.After(this, 0.17f, () =>
         {
+            // The shrink may not have taken its last step yet: left running, it would finish on the next chest's
+            // panel and leave it, shade and all, at 0.8.
+            Transform.KillTweens();
             GameObject.SetActive(false);
             Transform.LocalScale = Vector3.One;
             var d = data;

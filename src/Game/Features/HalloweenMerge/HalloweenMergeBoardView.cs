@@ -329,17 +329,8 @@ public sealed class HalloweenMergeChessboardLayout : Behaviour
 
     static HalloweenMergeCtrl? Ctrl => GameCtrl.Instance?.HalloweenMergeCtrl;
 
-    /// <summary>Clones the cells into the board as it is built, so a screen copied from it has them and its opening
-    /// clones none; the callbacks are set by <see cref="InitBoard"/> on each screen object.</summary>
-    public void BuildCells()
-    {
-        if (gridContainer == null || cloneGrid == null) return;
-        for (int c = 0; c < HalloweenMergeCtrl.Columns; c++)
-            for (int r = 0; r < HalloweenMergeCtrl.Rows; r++)
-                if (gridContainer.Find(CellName(c, r)) == null) MakeCell(c, r);
-        cloneGrid.SetActive(false);
-    }
-
+    /// <summary>Takes each cell the screen was built with (by name, row first) and sets its place and callbacks; a cell
+    /// missing from the screen is cloned from the cell template.</summary>
     public void InitBoard()
     {
         if (gridContainer == null || cloneGrid == null) return;
@@ -369,7 +360,6 @@ public sealed class HalloweenMergeChessboardLayout : Behaviour
         var rt = go.RectTransform!;
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0, 1);
         rt.AnchoredPosition = new Vector2(CellSize * c, -CellSize * r);
-        go.GetComponent<HalloweenMergeGrid>()!.SetCoordinate(c, r);
         return go;
     }
 

@@ -35,6 +35,30 @@ public static class HalloweenMergeTemplates
         Templates.Register("PumpkinsPartyMain", Offer);
     }
 
+    // One board cell: its frame, icon, web, bubble, countdown and highlights.
+    static void Cell(TemplateBuilder c)
+    {
+        const float cell = HalloweenMergeChessboardLayout.CellSize;
+        c.Size(cell, cell).Anchor(0, 1).Pivot(0, 1).Fill(new Color(0, 0, 0, 0), raycast: true).Add<HalloweenMergeGrid>();
+        c.Child("Follow", x => x.Size(cell, cell).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.4f, 0.9f)).Active(false));
+        c.Child("Frame", x => x.Size(cell - 8, cell - 8).Img("slot_tile", new Color(1, 1, 1, 0.10f)));
+        c.Child("Icon", x => x.Size(86, 86).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
+        c.Child("MaxCoin", x => x.Size(cell, cell).Img("circle_glow_yellow", new Color(1f, 0.85f, 0.2f, 0.6f)).Active(false));
+        c.Child("Web", w =>
+        {
+            w.Size(cell - 8, cell - 8).Img("panel_card", new Color(0.9f, 0.9f, 1f, 0.35f)).Active(false);
+            w.Child("Lock", l => l.Size(34, 34).Position(30, -30).Img("icon_lock"));
+        });
+        c.Child("Bubble", x => x.Size(cell - 4, cell - 4).Img("circle", new Color(0.55f, 0.85f, 1f, 0.45f)).Active(false));
+        c.Child("Time", x => x.Size(cell, 30).Position(0, -34).Text("", 22, Color.White, TextAnchor.MiddleCenter, true).Active(false));
+        c.Child("Selected", x => x.Size(cell, cell).Img("slot_tile", new Color(1f, 0.75f, 0.2f, 0.55f)).Active(false));
+        c.Bind<HalloweenMergeGrid>("itemFrame", "Frame").Bind<HalloweenMergeGrid>("icon", "Icon").Bind<HalloweenMergeGrid>("spiderweb", "Web")
+            .Bind<HalloweenMergeGrid>("bubble", "Bubble").Bind<HalloweenMergeGrid>("timeText", "Time")
+            .Bind<HalloweenMergeGrid>("selectedObj", "Selected").Bind<HalloweenMergeGrid>("followEffect", "Follow")
+            .Bind<HalloweenMergeGrid>("maxLevelCoinEffect", "MaxCoin");
+    
+    }
+
     static SpriteDesign? Design(string name)
     {
         if (!name.StartsWith(IconPrefix, StringComparison.Ordinal)) return null;
@@ -117,7 +141,7 @@ public static class HalloweenMergeTemplates
         p.Label("Desc1", "@HalloweenMerge_Desc1", 0, 362, 700, 60, 28, Color.White);
         p.Child("Desc2", d => d.Size(700, 60).Position(0, 362).Text("@HalloweenMerge_Desc2", 28, Moon, bold: true).Named().Active(false));
 
-        // The board: a checkerboard of tiles under a grid of cells cloned from one template as the screen is built.
+        // The board: a checkerboard of tiles under a grid of cells, each made like the cell template.
         const float cell = HalloweenMergeChessboardLayout.CellSize, bw = cell * 7, bh = cell * 6, by = 20;
         p.Child("BoardFrame", f => f.Size(bw + 24, bh + 24).Position(0, by).Img("panel_card", BoardBack));
         p.Child("BgContainer", bg =>
@@ -142,31 +166,23 @@ public static class HalloweenMergeTemplates
             bd.Child("Grid", g =>
             {
                 g.Stretch();
-                g.Child("CellTemplate", c =>
-                {
-                    c.Size(cell, cell).Anchor(0, 1).Pivot(0, 1).Fill(new Color(0, 0, 0, 0), raycast: true).Add<HalloweenMergeGrid>();
-                    c.Child("Follow", x => x.Size(cell, cell).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.4f, 0.9f)).Active(false));
-                    c.Child("Frame", x => x.Size(cell - 8, cell - 8).Img("slot_tile", new Color(1, 1, 1, 0.10f)));
-                    c.Child("Icon", x => x.Size(86, 86).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
-                    c.Child("MaxCoin", x => x.Size(cell, cell).Img("circle_glow_yellow", new Color(1f, 0.85f, 0.2f, 0.6f)).Active(false));
-                    c.Child("Web", w =>
+                g.Child("CellTemplate", Cell);
+                // Every cell is built with the screen (a slice at a time), so its opening clones none; the board takes
+                // them by name, row first.
+                for (int c = 0; c < HalloweenMergeCtrl.Columns; c++)
+                    for (int r = 0; r < HalloweenMergeCtrl.Rows; r++)
                     {
-                        w.Size(cell - 8, cell - 8).Img("panel_card", new Color(0.9f, 0.9f, 1f, 0.35f)).Active(false);
-                        w.Child("Lock", l => l.Size(34, 34).Position(30, -30).Img("icon_lock"));
-                    });
-                    c.Child("Bubble", x => x.Size(cell - 4, cell - 4).Img("circle", new Color(0.55f, 0.85f, 1f, 0.45f)).Active(false));
-                    c.Child("Time", x => x.Size(cell, 30).Position(0, -34).Text("", 22, Color.White, TextAnchor.MiddleCenter, true).Active(false));
-                    c.Child("Selected", x => x.Size(cell, cell).Img("slot_tile", new Color(1f, 0.75f, 0.2f, 0.55f)).Active(false));
-                    c.Bind<HalloweenMergeGrid>("itemFrame", "Frame").Bind<HalloweenMergeGrid>("icon", "Icon").Bind<HalloweenMergeGrid>("spiderweb", "Web")
-                        .Bind<HalloweenMergeGrid>("bubble", "Bubble").Bind<HalloweenMergeGrid>("timeText", "Time")
-                        .Bind<HalloweenMergeGrid>("selectedObj", "Selected").Bind<HalloweenMergeGrid>("followEffect", "Follow")
-                        .Bind<HalloweenMergeGrid>("maxLevelCoinEffect", "MaxCoin");
-                });
+                        int cc = c, rr = r;
+                        g.Child($"Cell_{rr}_{cc}", x =>
+                        {
+                            Cell(x);
+                            x.RectTransform.AnchoredPosition = new Vector2(cell * cc, -cell * rr);
+                        });
+                    }
             });
             bd.Child("MergeEffect", e => e.Size(140, 140).Img("circle_glow_yellow", new Color(1f, 0.8f, 0.3f, 0.9f)).Active(false));
             bd.Bind<HalloweenMergeChessboardLayout>("gridContainer", "Grid").Bind<HalloweenMergeChessboardLayout>("cloneGrid", "Grid/CellTemplate")
-                .Bind<HalloweenMergeChessboardLayout>("mergeEffect", "MergeEffect")
-                .Defer(b => b.Get<HalloweenMergeChessboardLayout>().BuildCells());
+                .Bind<HalloweenMergeChessboardLayout>("mergeEffect", "MergeEffect");
         });
 
         // The pumpkin button with its count, the book and the help.

@@ -151,6 +151,9 @@ public partial class ShopCtrl
         Grant(item, false, record);
         Commit(paid, record);
         ShowTip("IAPShop_PurchaseSuccessful");
+        // No dialog of this run sold it: the screens hear of the grant as they do when a purchase's reward closes, so an
+        // offer that was bought stops being offered.
+        GameMain.Event?.FireEvent("shop_reward_cloe", item, "");
     }
 
     static void ShowTip(string key) => GameBannerManager.Instance?.Show(UIServices.GetText(key));

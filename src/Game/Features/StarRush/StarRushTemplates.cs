@@ -50,12 +50,9 @@ public static class StarRushTemplates
                 {
                     c.Anchors(0.5f, 1, 0.5f, 1).Pivot(0.5f, 1).Size(w - 80, StarRushCtrl.RaceSize * (StarRushDialog.RowHeight + StarRushDialog.RowSpacing));
                     c.Child("BotItem", r => RankRow<StarRushRankItem>(r, w - 90, Paper));
-                    // The other bots' rows are copied from it as the screen is built, so its opening copies none.
-                    c.Defer(b =>
-                    {
-                        var bot = b.Find("BotItem")!.GameObject;
-                        for (int k = 1; k <= StarRushCtrl.RaceSize - 2; k++) Engine.EngineObject.Instantiate(bot, b.Transform).Name = StarRushDialog.SpareRowPrefix + k;
-                    });
+                    // The other bots' rows are made like it with the screen (a slice at a time), so its opening copies none.
+                    for (int k = 1; k <= StarRushCtrl.RaceSize - 2; k++)
+                        c.Child(StarRushDialog.SpareRowPrefix + k, r => RankRow<StarRushRankItem>(r, w - 90, Paper));
                     c.Child("MyItem", r =>
                     {
                         RankRow<StarRushRankItemMyself>(r, w - 90, Color.FromRgba32(0xCFF2C9FF));

@@ -166,7 +166,7 @@ public class StarRushPrizeCollect : Behaviour
 public class StarRushDialog : UIViewBase
 {
     public const float RowHeight = 96, RowSpacing = 6;
-    /// <summary>The bot rows copied from the row template as the screen was built.</summary>
+    /// <summary>The names of the further bot rows the screen is built with, made like the row template.</summary>
     public const string SpareRowPrefix = "BotItemCopy";
 
     public StarRushRankItemMyself? m_myItem;

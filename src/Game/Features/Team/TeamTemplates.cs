@@ -92,8 +92,8 @@ public static class TeamTemplates
         ShopTemplates.BoostTag(p, 180, 170, named: true);
         RewardRow(p, "PlayerItems", 50, 4);
         p.Label("TeamGet", "@TeamGift_Main_Team", 0, -80, w - 60, 44, 30, Ink, bold: true);
-        RewardRow(p, "TeamItems", -200, 3);
-        p.NamedLabel("Available", 0, -320, w - 60, 40, 28, Dim);
+        RewardRow(p, "TeamItems", -190, 3);
+        p.NamedLabel("Available", 0, -306, w - 60, 40, 28, Dim);
         p.Btn("Button", "btn_green", "", 0, -h / 2 + 80, 320, 100, 40);
         b.Node("Panel/Button").NamedLabel("ButtonText", 0, 0, 300, 90, 40, Title);
     }

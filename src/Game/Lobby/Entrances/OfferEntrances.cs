@@ -149,11 +149,30 @@ public sealed class LobbyRechargeEntrance : FeatureEntrance, IEventObserver
 
 /// <summary>The daily sale: shown while a sale runs, with its discount tag and countdown; opens the sale's dialog,
 /// and pops it on the day's 6th and 12th win while a sale is open.</summary>
-public sealed class LobbyBlossomDealEntrance : FeatureEntrance
+public sealed class LobbyBlossomDealEntrance : FeatureEntrance, IEventObserver
 {
     public const int Order = 69001;
     public Label? tagText;
     public override int OneByOnOrder => Order;
+
+    public override void Init(LobbyView? lobby)
+    {
+        base.Init(lobby);
+        GameMain.Event?.AddObserver(this);
+    }
+
+    // A sale the store delivered late was bought: the button goes, so it is not bought twice.
+    public override List<string>? GetEventNames() => new() { "shop_reward_cloe" };
+    public override void OnEvent(EventMessage message)
+    {
+        if (IsShown && Hub?.ShopCtrl?.GetDailySaleState() != DailySaleState.Running) SetShown(false, null);
+    }
+
+    protected override void OnDestroy()
+    {
+        GameMain.Event?.RemoveObserver(this);
+        base.OnDestroy();
+    }
 
     protected override void OnClick() => Open(null);
 

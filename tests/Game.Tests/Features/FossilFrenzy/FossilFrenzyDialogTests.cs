@@ -116,6 +116,11 @@ public class FossilFrenzyDialogTests : FossilDigTestBase
         Assert.Equal(0, d.OpenBatches);
         Tap(d, 0, 0, 0.6f);                                  // and the new map digs
         Assert.Equal(1, Dig.Data.costShovel_total);
+        // The next chest's panel opens at full size, its shade over the whole screen, its open chest ready to pop.
+        panel.ShowEmbedded(new FossilFrenzyRewardDialogData { chestIndex = 1 });
+        Host.Step(0.1f);
+        Assert.Equal(1f, panel.Transform.LocalScale.X, 3);
+        Assert.Equal(1f, panel.m_chestUnlocked!.Transform.LocalScale.X, 3);
     }
 
     [Fact]

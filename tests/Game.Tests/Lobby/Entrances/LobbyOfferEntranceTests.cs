@@ -1,4 +1,5 @@
 using Quarrybell.Config.Data;
+using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 using Game.Tests.Features;
@@ -68,6 +69,25 @@ public sealed class LobbyOfferEntranceTests : ShopViewTestBase
         Host.RunSeconds(0.5f);
         Assert.False(e.MustPop(Run(false)));
         Assert.Equal(1, next);
+    }
+
+    [Fact]
+    public void A_daily_sale_paid_in_an_earlier_run_and_delivered_in_this_one_takes_its_button_away()
+    {
+        Shop.SaveData.isPurchaseOncePack = true;
+        Shop.StartDailySale();
+        var e = Entrance<LobbyBlossomDealEntrance>();
+        e.SetRunData(Run(false));
+        Assert.True(e.IsShown);
+        var queue = Path.Combine(Engine.Application.PersistentDataPath, StandInStore.QueueFileName);
+        new StandInStore(new StoreSettings { Outcome = StoreOutcome.DeliverLater, DeliverAfterSeconds = 3 }, queue)
+            .Purchase(Shop.GetDailySaleItem()!, "", (_, _) => { });
+        Shop.Store = new StandInStore(new StoreSettings(), queue);
+        Shop.ResumeUnfinishedPurchases();
+        Host.RunSeconds(4f);
+        Assert.Equal(1, Shop.GetPayTimes());
+        Assert.False(Shop.IsDailySaleOpen());
+        Assert.False(e.IsShown);
     }
 
     [Theory]
