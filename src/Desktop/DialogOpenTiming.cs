@@ -18,6 +18,8 @@ sealed class DialogOpenTiming
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     double lobbyAt = -1, requestedAt = -1, frameStartedAt, longestFrame;
     Engine.Raylib.DesktopHost.FramePhases longestPhases;
+    // The lobby's frames in the second before the request, standing idle on the same display: what any frame costs here.
+    readonly List<Engine.Raylib.DesktopHost.FramePhases> lobbyFrames = new();
     int idleLeft;
     bool copyReady;
     int frames;
@@ -48,17 +50,38 @@ sealed class DialogOpenTiming
 
     public void FrameEnded(Engine.Raylib.DesktopHost.FramePhases phases)
     {
-        if (done || requestedAt < 0) return;
+        if (done) return;
+        if (requestedAt < 0)
+        {
+            if (lobbyAt >= 0 && clock.Elapsed.TotalMilliseconds - lobbyAt >= (SettleSeconds - 1) * 1000) lobbyFrames.Add(phases);
+            return;
+        }
         double now = clock.Elapsed.TotalMilliseconds;
         frames++;
         if (now - frameStartedAt > longestFrame) { longestFrame = now - frameStartedAt; longestPhases = phases; }
         if (UIManager.Instance?.GetView(Dialog) is { } v && v.GameObject.ActiveInHierarchy)
+        {
             Console.WriteLine($"dialog {Dialog} first opening: {now - requestedAt:0.0} ms from the request to the end of the frame " +
                               $"that draws it ({frames} frames, longest {longestFrame:0.0} ms of work: {longestPhases}; " +
                               $"{(copyReady ? "its copy made ahead" : "no copy made ahead")}, {idleLeft} warm-up items left)");
+            Console.WriteLine(
+                $"dialog {Dialog} split: the game's own work {OwnWork(phases):0.0} ms, swap {phases.Swap:0.0} ms in the frame that draws it; " +
+                $"idle lobby frames before it ({lobbyFrames.Count}): own work median {Median(lobbyFrames.Select(OwnWork)):0.0} ms " +
+                $"(max {lobbyFrames.Select(OwnWork).DefaultIfEmpty().Max():0.0}), swap median {Median(lobbyFrames.Select(f => f.Swap)):0.0} ms " +
+                $"(max {lobbyFrames.Select(f => f.Swap).DefaultIfEmpty().Max():0.0})");
+        }
         else if (frames < 300) return;
         else Console.WriteLine($"dialog {Dialog} did not open");
         done = true;
         Application.Quit();
+    }
+
+    // Tick, layout and drawing submitted, spare-time work: all but the swap.
+    static double OwnWork(Engine.Raylib.DesktopHost.FramePhases f) => f.Tick + f.Scene3D + f.Canvases + f.SpareWork;
+
+    static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.OrderBy(x => x).ToList();
+        return sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
     }
 }
