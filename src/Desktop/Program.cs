@@ -52,7 +52,7 @@ public static class Program
         host.World.SceneBuilder = build;
         build();
         host.FrameStarted = () => { timing?.FrameStarted(); startTiming?.FrameStarted(); };
-        host.FrameEnded = () => { timing?.FrameEnded(host.LastFrame); startTiming?.FrameEnded(); };
+        host.FrameEnded = () => { timing?.FrameEnded(host.LastFrame); startTiming?.FrameEnded(host.LastFrame); };
         host.Run();
         return Application.ExitCode;
     }
