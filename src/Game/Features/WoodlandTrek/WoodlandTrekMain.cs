@@ -75,10 +75,16 @@ public class WoodlandTrekMain : UIViewBase
         if (m_maskBtn?.GetComponent<Button>() is { } maskButton) maskButton.OnClick.AddListener(OnMaskClick);
     }
 
-    /// <summary>The player's avatar walking the path (the prize points' faces come with the path, laid out as the screen
-    /// is built).</summary>
-    public override IEnumerable<string> PicturesForOpening() =>
-        new[] { UlvoSdk.Addressable.SpriteAtlasLookup.AvatarPicture(WoodlandTrekAvatar.ShownAvatar) }.OfType<string>();
+    /// <summary>The player's avatar walking the path, and the prize points' faces when the path is laid out at opening
+    /// (its points changed since the screen was built with them).</summary>
+    public override IEnumerable<string> PicturesForOpening()
+    {
+        var names = new List<string>();
+        if (UlvoSdk.Addressable.SpriteAtlasLookup.AvatarPicture(WoodlandTrekAvatar.ShownAvatar) is { } avatar) names.Add(avatar);
+        if (GameCtrl.Instance?.WoodlandTrekCtrl is { } t && m_points.Count != t.PointCount)
+            names.AddRange(GuideLooks.Take(Enumerable.Range(0, t.PointCount).Count(i => t.GetPoint(i)?.PrizePoint > 0)));
+        return names;
+    }
 
     public override void OnOpenParam(object? p)
     {

@@ -292,6 +292,7 @@ public class WoodlandTrekTests : ResultTestBase
         Trek.Guided = true;
         Game.Tests.UI.OpeningPictures.WithAvatarRecords(() =>
         {
+            Host.RunFrames(2); // the avatar atlas's count comes in, as it has long before any opening in the game
             var ahead = Game.Tests.UI.OpeningPictures.Ahead(nameof(UIViewId.WoodlandTrekMain));
             Game.Tests.UI.OpeningPictures.AssertNamedAhead(ahead, OpenMap(), nameof(UIViewId.WoodlandTrekMain));
         });
