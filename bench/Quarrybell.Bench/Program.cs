@@ -17,7 +17,7 @@ if (args.Length > 2 && args[0] == "pile-last")
     return;
 }
 if (args.Length > 0 && args[0] == "pile-sleep") { Quarrybell.Bench.PileSleepReport.Run(args); return; }
-// "board-cost" times a board's tapping frames at 50 and 600 cells, per model.
+// "board-cost" times a board's tapping frames at 50, 150 and 600 cells, per model.
 if (args.Length > 0 && args[0] == "board-cost") { Quarrybell.Bench.BoardCostReport.Run(); return; }
 // "pile-trace CELLS SEED" follows one pile as it settles and lists the cells that keep it awake.
 if (args.Length > 2 && args[0] == "pile-trace") { Quarrybell.Bench.PileTrace.Run(int.Parse(args[1]), int.Parse(args[2])); return; }
