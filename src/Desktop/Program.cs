@@ -45,14 +45,14 @@ public static class Program
             {
                 var launch = Startup.StartupScene.Build();
                 if (o.TimeLevelStart) timing = new DialogOpenTiming(launch);
-                else if (o.TimeOpen is { } view) timing = new DialogOpenTiming(launch, view, null);
+                else if (o.TimeOpen is { } view) timing = view == Quarrybell.Config.Data.UIViewId.PreLevelStart ? new DialogOpenTiming(launch) : new DialogOpenTiming(launch, view, null);
                 if (age != null) startTiming = new StartupTiming(launch, age);
             },
         };
         host.World.SceneBuilder = build;
         build();
         host.FrameStarted = () => { timing?.FrameStarted(); startTiming?.FrameStarted(); };
-        host.FrameEnded = () => { timing?.FrameEnded(host.LastFrame); startTiming?.FrameEnded(); };
+        host.FrameEnded = () => { timing?.FrameEnded(host.LastFrame); startTiming?.FrameEnded(host.LastFrame); };
         host.Run();
         return Application.ExitCode;
     }

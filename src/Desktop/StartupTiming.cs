@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Raylib;
 using Quarrybell.Startup;
 
 namespace Quarrybell.Desktop;
@@ -22,7 +23,7 @@ sealed class StartupTiming
 
     public void FrameStarted() => frameBegan = System.Diagnostics.Stopwatch.GetTimestamp();
 
-    public void FrameEnded()
+    public void FrameEnded(DesktopHost.FramePhases phases)
     {
         double ms = System.Diagnostics.Stopwatch.GetElapsedTime(frameBegan).TotalMilliseconds;
         frames++;
@@ -33,7 +34,7 @@ sealed class StartupTiming
             if (ms > 50)
             {
                 over50++;
-                longFrames.Add(FormattableString.Invariant($"{ms:0} ms at {SinceStart:0} ({launch.Phase}, bar {launch.loadingProcessItem.TargetFraction * 100:0}%)"));
+                longFrames.Add(FormattableString.Invariant($"{ms:0} ms at {SinceStart:0} ({launch.Phase}, bar {launch.loadingProcessItem.TargetFraction * 100:0}%: {phases})"));
             }
             if (launch.Phase == "handed over") lobbyAt = SinceStart;
             return;

@@ -105,10 +105,12 @@ public sealed class DesktopHost : IDisposable
     public Action? FrameEnded { get; set; }
 
     /// <summary>Where the last frame's wall time went, in milliseconds (benchmarks report it with a slow frame).</summary>
-    public readonly record struct FramePhases(double Tick, double Scene3D, double Canvases, double SpareWork, double Swap)
+    /// <summary>Tick is the world's update (input, scripts, opening screens, layout); Fonts the characters met for the
+    /// first time being added to the faces.</summary>
+    public readonly record struct FramePhases(double Tick, double Fonts, double Scene3D, double Canvases, double SpareWork, double Swap)
     {
         public override string ToString() =>
-            FormattableString.Invariant($"tick {Tick:0.0}, 3D {Scene3D:0.0}, canvases {Canvases:0.0}, spare-time work {SpareWork:0.0}, swap {Swap:0.0} ms");
+            FormattableString.Invariant($"tick {Tick:0.0}, fonts {Fonts:0.0}, 3D {Scene3D:0.0}, canvases {Canvases:0.0}, spare-time work {SpareWork:0.0}, swap {Swap:0.0} ms");
     }
     public FramePhases LastFrame { get; private set; }
     public UIRenderer UIRenderer => ui;
@@ -151,6 +153,7 @@ public sealed class DesktopHost : IDisposable
             World.Current = World;
             World.Tick(RL.GetFrameTime());
             audio?.Update();
+            long fontsFrom = System.Diagnostics.Stopwatch.GetTimestamp();
             fonts.LoadPending();
             long ticked = System.Diagnostics.Stopwatch.GetTimestamp();
 
@@ -193,7 +196,7 @@ public sealed class DesktopHost : IDisposable
             RL.EndDrawing();
             long swapped = System.Diagnostics.Stopwatch.GetTimestamp();
             static double Ms(long from, long to) => (to - from) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
-            LastFrame = new FramePhases(Ms(frameBegan, ticked), Ms(ticked, drawn3D), Ms(drawn3D, drawnUI), Ms(drawnUI, spareDone), Ms(swapFrom, swapped));
+            LastFrame = new FramePhases(Ms(frameBegan, fontsFrom), Ms(fontsFrom, ticked), Ms(ticked, drawn3D), Ms(drawn3D, drawnUI), Ms(drawnUI, spareDone), Ms(swapFrom, swapped));
             FrameEnded?.Invoke();
             Pace();
             FrameCount++;

@@ -196,7 +196,13 @@ public partial class LevelSceneUI : UIViewBase
             return;
         }
         board.Init(playCtrl, this, EnsureTargetView(), dataId);
-        if (board.mainCamera != null) board.mainCamera.CullingMask = LayerMask.AllBut("UI");
+        if (board.mainCamera != null)
+        {
+            board.mainCamera.CullingMask = LayerMask.AllBut("UI");
+            // A board made ahead is not seen until its level starts (under the loading screen or the lobby): drawing
+            // its pile as it drops cost a software renderer 30-45 ms a frame for a second. The level start turns it on.
+            board.mainCamera.Enabled = false;
+        }
     }
 
     /// <summary>A board has closed: it is no longer one of the screen's boards, so nothing here keeps it (and its cells)

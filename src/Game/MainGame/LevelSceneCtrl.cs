@@ -353,6 +353,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         Grids.SetupSlots(levelData.ExtraRVSlot);
         GridNum = mainGameUI.isAutoPlay ? 200 : 7;
         GameObject.SetActive(true);
+        if (mainCamera != null) mainCamera.Enabled = true;
         sceneLight?.SetActive(true);
         mainLevelPlayCtrl.FirstSlotFrame = Grids.grids.Length > 0 ? Grids.grids[0] : null;
         enterLevelTaskMgr.Init();

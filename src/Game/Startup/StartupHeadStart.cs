@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Quarrybell.Config;
 using UlvoSdk.Utils;
@@ -12,7 +13,8 @@ namespace Quarrybell.Startup;
 /// builds the JSON readers, reads the model recipes, parses the tables once they have loaded and asks the network once
 /// (its first call lists the interfaces through code compiled then, tens of milliseconds, and the lobby's first refresh
 /// asks it), while the main thread draws the loading screen; whichever thread comes first builds each one, the same way,
-/// into the same caches. One worker: on a loaded machine more of them slowed the main thread's first frames.</summary>
+/// into the same caches. Last, it compiles the shared code the boot's frame would otherwise compile first. One worker:
+/// on a loaded machine more of them slowed the main thread's first frames.</summary>
 public static class StartupHeadStart
 {
     public const string ProfileName = "startup.jitprofile";
@@ -28,6 +30,7 @@ public static class StartupHeadStart
             ReadRecipes();
             ParseTables();
             Guard(() => UlvoSdk.Utils.ApplicationMgr.GetInternetReachability());
+            CompileBootCode();
         });
     }
 
@@ -70,6 +73,39 @@ public static class StartupHeadStart
     static void ParseTables()
     {
         if (ConfigDataMgr.WaitForLoad(TableWaitMs)) ConfigDataMgr.ParseAllAhead();
+    }
+
+    // A start without a recorded profile (the first one, or the first after an update) compiles in the boot's frame the
+    // framework's shared generic code that the 48 controllers' set-up is the first to use (sorting and projections
+    // over numbers, number-keyed dictionaries in their saved documents and lookups), and runs the network client's
+    // static set-up there; together 10-25 ms of a frame that must stay short. They are compiled and run here first, on
+    // throwaway values, while the loading screen waits for the remote settings: the same code either way.
+    static void CompileBootCode()
+    {
+        // A set-up that fails here fails the same way, and is reported, where the boot first uses the client.
+        try { RuntimeHelpers.RunClassConstructor(typeof(UlvoSdk.Network.JsonHttpClient).TypeHandle); }
+        catch (TypeInitializationException) { }
+        string[] words = { "b", "a" };
+        _ = words.OrderBy(w => w.Length).ToList();
+        _ = words.Select(w => w.Length).ToArray();
+        _ = words.Select(w => w.Length).ToList();
+        _ = words.Select(w => (float)w.Length).ToArray();
+        _ = words.ToList().Select(w => (1, w, 1)).Select(t => t.w).ToList();
+        _ = Enumerable.Range(0, 2).Select(i => words[i]).ToArray();
+        _ = new[] { 2, 1 }.Sum();
+        Array.Sort(new[] { 2, 1 });
+        Array.Sort(new uint[] { 2, 1 }, words.ToArray());
+        var byNumber = new SortedDictionary<int, string> { [2] = "b", [1] = "a" };
+        var byWord = new Dictionary<string, string>();
+        _ = byWord.Select(p => p.Value).ToList();
+        foreach (var _ in (IEnumerable<KeyValuePair<string, string>>)byWord) { }
+        Action both = () => { };
+        both += () => { };
+        both();
+        Guard(() => JsonSerializer.Deserialize<Dictionary<int, int>>("{\"1\":2}", JsonHelper.Options));
+        Guard(() => JsonSerializer.Deserialize<Dictionary<int, string>>("{\"1\":\"a\"}", JsonHelper.Options));
+        Guard(() => JsonSerializer.Deserialize<Dictionary<string, int>>("{\"a\":1}", JsonHelper.Options));
+        _ = byNumber.Count;
     }
 
     // The model recipes (read once, under their own lock), which the level scene's boards and the lobby's icons need.

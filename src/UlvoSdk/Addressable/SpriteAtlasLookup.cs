@@ -66,10 +66,17 @@ public static class SpriteAtlasLookup
     /// <summary>Shows an avatar on the image; an id out of range shows avatar 1.</summary>
     public static void LoadAvatarSprite(int id, Image? image, Action<Sprite?>? callback)
     {
+        if (AvatarSprites == null) return;
+        LoadSprite(Avatars, AvatarPicture(id) ?? "", ShowOn(image, callback), withCache: true, isSync: false);
+    }
+
+    /// <summary>The picture <see cref="LoadAvatarSprite"/> shows for an id; null before the records are in.</summary>
+    public static string? AvatarPicture(int id)
+    {
         var records = AvatarSprites;
-        if (records == null) return;
+        if (records == null) return null;
         if (id < 1 || id > records.AvatarCount) id = 1;
-        LoadSprite(Avatars, records.AvatarFileName(id) ?? "", ShowOn(image, callback), withCache: true, isSync: false);
+        return records.AvatarFileName(id);
     }
 
     /// <summary>Shows the badge "Badge_{id}" on the image.</summary>

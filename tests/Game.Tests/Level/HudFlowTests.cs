@@ -29,6 +29,44 @@ public class HudFlowTests : IDisposable
         Assert.Equal(1f, hud.GetLoadProgress());
     }
 
+    // Only the board being played is drawn: the ones made ahead load and settle unseen (under the loading screen,
+    // the lobby or the level being played), and a camera of theirs would draw the whole pile every frame.
+    [Fact]
+    public void Boards_made_ahead_are_drawn_only_once_their_level_starts()
+    {
+        rig.F.Manager.Show(UIViewId.LevelScene2D);
+        Assert.True(rig.F.Host.RunUntil(() => rig.F.Manager.GetView(UIViewId.LevelScene2D) != null, 3f));
+        var hud = rig.Hud = (LevelSceneUI)rig.F.Manager.GetView(UIViewId.LevelScene2D)!;
+        var drawnWhileLoading = new HashSet<string>();
+        LevelSceneCtrl? shown = null;
+        void Watch()
+        {
+            foreach (var c in DrawnBoardCameras())
+                if (c != shown?.mainCamera) drawnWhileLoading.Add(c.Transform.Parent!.GameObject.Name);
+        }
+        Assert.True(rig.F.Host.RunUntil(() => { Watch(); return hud.AllBoardsLoaded(); }, 10f));
+        Assert.Empty(drawnWhileLoading);
+
+        shown = rig.Enter();
+        Assert.Equal(new[] { shown.mainCamera }, DrawnBoardCameras());
+
+        // A win: the next board takes over while a new spare and next are made behind it.
+        var played = shown;
+        played.GameOver(LevelSceneCtrl.PlayStateWin);
+        Quarrybell.GameMain.Event.FireEvent("game.again");
+        Assert.True(rig.F.Host.RunUntil(() =>
+        {
+            if (hud.match3DCtrl is { isSceneReady: true } now && now != played) shown = now;
+            Watch();
+            return hud.LoadedBoardCount == 3 && shown != played;
+        }, 10f));
+        Assert.Empty(drawnWhileLoading);
+        Assert.Equal(new[] { shown.mainCamera }, DrawnBoardCameras());
+    }
+
+    static List<Engine.Rendering.Camera> DrawnBoardCameras() =>
+        Engine.Rendering.RenderRegistry.Of(World.Current).CamerasInDrawOrder().Where(c => c.Transform.Parent?.GameObject.GetComponent<LevelSceneCtrl>() != null).ToList();
+
     [Fact]
     public void A_level_starts_on_the_prepared_board_with_its_targets_and_a_standing_clock()
     {

@@ -12,14 +12,17 @@ public static class OpeningPictures
         root.GetComponentsInChildren<Image>(true).Select(i => i.Sprite?.Name).OfType<string>().Where(n => n.Length > 0).ToHashSet();
 
     /// <summary>The pictures named ahead (asked of the template before the opening): every picture the open
-    /// <paramref name="view"/> shows that its template did not already hold is among them, and none is named in vain.</summary>
-    public static void AssertNamedAhead(IReadOnlyCollection<string> ahead, UIViewBase view, string template)
+    /// <paramref name="view"/> shows that its template did not already hold is among them (or among
+    /// <paramref name="warmedAnyway"/>, which the warm-up asks for whatever opens), and none is named in vain.</summary>
+    public static void AssertNamedAhead(IReadOnlyCollection<string> ahead, UIViewBase view, string template, IEnumerable<string>? warmedAnyway = null)
     {
         var setByOpening = Shown(view.GameObject);
         setByOpening.ExceptWith(Shown(Templates.GetPrototype(template)!));
-        Assert.NotEmpty(setByOpening);
-        Assert.Empty(setByOpening.Except(ahead));
-        Assert.Empty(ahead.Except(Shown(view.GameObject)));
+        Assert.True(setByOpening.Count > 0, "the opening set no picture of its own; named ahead: " + string.Join(", ", ahead));
+        var unnamed = setByOpening.Except(ahead).Except(warmedAnyway ?? Array.Empty<string>()).ToList();
+        Assert.True(unnamed.Count == 0, "set by the opening, not named: " + string.Join(", ", unnamed));
+        var inVain = ahead.Except(Shown(view.GameObject)).ToList();
+        Assert.True(inVain.Count == 0, "named, not shown: " + string.Join(", ", inVain));
     }
 
     public static List<string> Ahead(string template) =>

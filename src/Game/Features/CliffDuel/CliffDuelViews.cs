@@ -88,6 +88,15 @@ public class CliffDuelMainDialog : UIViewBase
         if (message.Name == CliffDuelCtrl.FinishedEvent) PlayResult();
     }
 
+    /// <summary>The player's and the opponent's avatars and frames.</summary>
+    public override IEnumerable<string> PicturesForOpening()
+    {
+        if (GameCtrl.Instance is not { CliffDuelCtrl: { } c } h) return Array.Empty<string>();
+        var info = h.PlayerInfoCtrl;
+        return PlayerAvatar.Pictures(info?.GetAvatar() ?? 0, info?.GetAvatarFrame() ?? 0)
+            .Concat(PlayerAvatar.Pictures(c.BotAvatarId, c.BotAvatarFrameId)).Distinct().ToList();
+    }
+
     public override void OnOpenParam(object? param)
     {
         record = param as PopCliffDuelData;

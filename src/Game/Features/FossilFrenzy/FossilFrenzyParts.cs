@@ -321,6 +321,13 @@ public class FossilFrenzyRewardDialog : UIViewBase
         AddButtonListener("CollectButton", Close, true);
     }
 
+    /// <summary>The dialog opens on the last map's chest (the item pictures of its rewards are asked for by the warm-up).</summary>
+    public override IEnumerable<string> PicturesForOpening()
+    {
+        if (GameCtrl.Instance?.FossilFrenzyCtrl is not { MaxMapID: > 0 } c) return Array.Empty<string>();
+        return new[] { FossilFrenzySprites.Chest(c.MaxMapID - 1), FossilFrenzySprites.ChestOpen(c.MaxMapID - 1) };
+    }
+
     public override void OnOpenParam(object? param)
     {
         data = param as FossilFrenzyRewardDialogData;

@@ -64,10 +64,6 @@ public sealed class QuickShopDialog : UIViewBase
     {
         var shop = shopCtrl;
         if (shop == null) return;
-        var groups = shop.BuildShopGroups();
-        var packs = groups.TryGetValue(ShopItemType.SHOPITEM_NORMAL_PACK, out var l) ? l.OrderBy(p => p.Price).ToList() : new List<ShopItemData>();
-        int n = packs.Count;
-        int basePrice = shop.GetDailySaleBasePrice();
         var h = GameCtrl.Instance;
         foreach (var (boost, node) in Banners)
         {
@@ -78,42 +74,63 @@ public sealed class QuickShopDialog : UIViewBase
         bool tree = ChristmasTreeBoostBillboard.IsShown(h);
         Show(ShopTemplates.ChristmasTreeQuick, tree);
         if (tree) GetNode(ShopTemplates.ChristmasTreeQuick)?.GetComponent<BoostBillboard>()?.Init();
+        var slots = ChooseSlots(shop);
+        foreach (var node in OfferSlots) Show(node, slots.Any(s => s.Node == node));
+        foreach (var (node, item) in slots) Slot(node)?.Init(item, OnItemClick);
+    }
+
+    static readonly string[] OfferSlots = { "IAP_OutOfCoin_Bundle", "IAP_OutOfCoin_BundleNew", "IAP_OutOfCoin_Offer_1", "IAP_OutOfCoin_Offer_2" };
+
+    /// <summary>The product of each slot the dialog fills, by slot name: the bundle slots shown are those listed, the
+    /// two coin slots are always filled.</summary>
+    static List<(string Node, ShopItemData? Item)> ChooseSlots(ShopCtrl shop)
+    {
+        var slots = new List<(string, ShopItemData?)>();
+        var groups = shop.BuildShopGroups();
+        var packs = groups.TryGetValue(ShopItemType.SHOPITEM_NORMAL_PACK, out var l) ? l.OrderBy(p => p.Price).ToList() : new List<ShopItemData>();
+        int n = packs.Count;
+        int basePrice = shop.GetDailySaleBasePrice();
         // The shop refuses a table with fewer than two packs at load; here such a table shows no bundle slots.
         int secondStart = 0;
         if (shop.IsOncePackBought())
         {
-            Show("IAP_OutOfCoin_Bundle", false);
-            Show("IAP_OutOfCoin_BundleNew", false);
-            Show("IAP_OutOfCoin_Offer_1", n >= 2);
             if (n >= 2)
             {
                 int t1 = Math.Max(basePrice + 1, MinimumOfferPrice);
                 int pick1 = n - 2;
                 for (int i = 0; i <= n - 2; i++)
                     if (packs[i].Price > t1) { pick1 = i; secondStart = i + 1; break; }
-                Slot("IAP_OutOfCoin_Offer_1")?.Init(packs[pick1], OnItemClick);
+                slots.Add(("IAP_OutOfCoin_Offer_1", packs[pick1]));
             }
         }
         else
         {
-            bool newGroup = (h?.ConfigRemoteMgr?.PlayerGroupId ?? 0) != 0;
-            Show("IAP_OutOfCoin_BundleNew", newGroup);
-            Show("IAP_OutOfCoin_Bundle", !newGroup);
-            Slot(newGroup ? "IAP_OutOfCoin_BundleNew" : "IAP_OutOfCoin_Bundle")?.Init(shop.GetOneTimeOfferItem(), OnItemClick);
-            Show("IAP_OutOfCoin_Offer_1", false);
+            bool newGroup = (GameCtrl.Instance?.ConfigRemoteMgr?.PlayerGroupId ?? 0) != 0;
+            slots.Add((newGroup ? "IAP_OutOfCoin_BundleNew" : "IAP_OutOfCoin_Bundle", shop.GetOneTimeOfferItem()));
         }
-        Show("IAP_OutOfCoin_Offer_2", n >= 1);
         if (n >= 1)
         {
             int t2 = Math.Max((int)(basePrice * 1.5), MinimumOfferPrice);
             var pick2 = packs[n - 1];
             for (int i = secondStart; i <= n - 2; i++)
                 if (packs[i].Price > t2) { pick2 = packs[i]; break; }
-            Slot("IAP_OutOfCoin_Offer_2")?.Init(pick2, OnItemClick);
+            slots.Add(("IAP_OutOfCoin_Offer_2", pick2));
         }
         var coins = groups.TryGetValue(ShopItemType.SHOPITEM_REPEAT_NORMAL, out var c) ? c : new List<ShopItemData>();
-        Slot("IAP_OutOfCoin_Coin_1")?.Init(coins.Find(p => p.ProductId == CoinSlot1), OnItemClick);
-        Slot("IAP_OutOfCoin_Coin_2")?.Init(coins.Find(p => p.ProductId == CoinSlot2), OnItemClick);
+        slots.Add(("IAP_OutOfCoin_Coin_1", coins.Find(p => p.ProductId == CoinSlot1)));
+        slots.Add(("IAP_OutOfCoin_Coin_2", coins.Find(p => p.ProductId == CoinSlot2)));
+        return slots;
+    }
+
+    /// <summary>The reward pictures of the products the slots will offer.</summary>
+    public override IEnumerable<string> PicturesForOpening()
+    {
+        if (GameCtrl.Instance?.ShopCtrl is not { } shop) return Array.Empty<string>();
+        var cards = GameObject.GetComponentsInChildren<ShopBaseItem>(true);
+        var names = new List<string>();
+        foreach (var (node, item) in ChooseSlots(shop))
+            if (item != null && cards.FirstOrDefault(card => card.GameObject.Name == node) is { } card) names.AddRange(card.RewardPictures(item).Where(n => n.Length > 0));
+        return names.Distinct().ToList();
     }
 
     /// <summary>The products the slots show, by slot name (shown slots only).</summary>

@@ -120,8 +120,7 @@ public class ShopBaseItem : Behaviour
             var r = rewards[i];
             var image = Icons[i];
             image.GameObject.SetActive(true);
-            var icon = r.id == ItemUtils.Coin ? coinIcon : ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(r.id));
-            UIServices.LoadSprite(icon, s => { if (!image.IsDestroyed) image.Sprite = s; });
+            UIServices.LoadSprite(PictureOf(r, coinIcon), s => { if (!image.IsDestroyed) image.Sprite = s; });
             if (i >= NumTxts.Count) continue;
             var text = NumTxts[i];
             if (r.id == ItemUtils.Coin) SetCoinCount(text, r.count);
@@ -129,6 +128,15 @@ public class ShopBaseItem : Behaviour
             else if (r.id != PlayerPropertyCtrl.NoAds) text.Text = string.Format("X{0}", r.count);
         }
     }
+
+    static string PictureOf(PropItemData reward, string coinIcon) =>
+        reward.id == ItemUtils.Coin ? coinIcon : ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(reward.id));
+
+    /// <summary>The pictures this card shows for <paramref name="item"/>, one per icon it fills.</summary>
+    public virtual IEnumerable<string> RewardPictures(ShopItemData item) => Pictures(item.Rewards, item.CoinIconName);
+
+    protected IEnumerable<string> Pictures(List<PropItemData> rewards, string coinIcon) =>
+        rewards.Take(Icons.Count).Select(r => PictureOf(r, coinIcon));
 
     /// <summary>Seconds of a timed item as minutes below an hour, else hours.</summary>
     public static string TimedCount(int seconds) => seconds < 3600 ? seconds / 60 + "m" : seconds / 3600 + "h";
@@ -151,12 +159,17 @@ public class ShopBaseItem : Behaviour
 /// <summary>The coin shop's one-time offer card: the current step's rewards, bought with the step named.</summary>
 public sealed class ShopOneTimeOfferItem : ShopBaseItem
 {
+    const string OfferCoinPicture = "ItemIcon_CoinPile";
+
+    public override IEnumerable<string> RewardPictures(ShopItemData item) =>
+        Hub?.ShopCtrl is { } shop ? Pictures(shop.GetOneTimeOfferRewards(), OfferCoinPicture) : Array.Empty<string>();
+
     public override void RefreshRewards()
     {
         var shop = Hub?.ShopCtrl;
         if (shop == null || itemData == null) return;
         int index = shop.GetOneTimeOfferIndex();
-        ShowRewards(shop.GetOneTimeOfferRewards(), "ItemIcon_CoinPile");
+        ShowRewards(shop.GetOneTimeOfferRewards(), OfferCoinPicture);
         purchaseRecord = new ShopPurchaseRecord { purchaseType = OfferKind.OneTimeOffer, productKey = itemData.IapKey, extraIntParam = index };
     }
 }

@@ -75,6 +75,19 @@ public class WoodlandTrekMain : UIViewBase
         if (m_maskBtn?.GetComponent<Button>() is { } maskButton) maskButton.OnClick.AddListener(OnMaskClick);
     }
 
+    /// <summary>The player's avatar walking the path and the faces of the prize points laid out.</summary>
+    public override IEnumerable<string> PicturesForOpening()
+    {
+        var names = new List<string>();
+        if (UlvoSdk.Addressable.SpriteAtlasLookup.AvatarPicture(WoodlandTrekAvatar.ShownAvatar) is { } avatar) names.Add(avatar);
+        if (GameCtrl.Instance?.WoodlandTrekCtrl is { } t)
+        {
+            int prizes = Enumerable.Range(0, t.PointCount).Count(i => t.GetPoint(i)?.PrizePoint > 0);
+            names.AddRange(GuideLooks.Take(prizes));
+        }
+        return names;
+    }
+
     public override void OnOpenParam(object? p)
     {
         closed = false;

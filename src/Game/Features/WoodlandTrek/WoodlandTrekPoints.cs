@@ -229,10 +229,11 @@ public class WoodlandTrekAvatar : Behaviour
     bool isCharge;
     Action? jumpCallback;
 
+    public static int ShownAvatar => GameCtrl.Instance?.PlayerInfoCtrl?.GetAvatar() ?? 1;
+
     public void Init()
     {
-        int avatar = GameCtrl.Instance?.PlayerInfoCtrl?.GetAvatar() ?? 1;
-        SpriteAtlasLookup.LoadAvatarSprite(avatar, m_avatarIcon, null);
+        SpriteAtlasLookup.LoadAvatarSprite(ShownAvatar, m_avatarIcon, null);
         if (m_animationEvtTrigger != null) m_animationEvtTrigger.completeCallBack = OnJumpEvent;
     }
 

@@ -50,6 +50,10 @@ public class PlayerAvatar : Behaviour
         if (show) GameObjectHelper.Show(go); else GameObjectHelper.Hide(go);
     }
 
+    /// <summary>The pictures <see cref="Refresh(int, int)"/> shows for an avatar and a frame.</summary>
+    public static IEnumerable<string> Pictures(int avatar, int frame) =>
+        new[] { SpriteAtlasLookup.AvatarPicture(avatar), SpriteAtlasLookup.AvatarSprites?.FrameFileName(frame) }.OfType<string>();
+
     public virtual void OnClick() => onClick?.Invoke(avatarId, frameId);
 
     public void SetClickCallback(Action<int, int>? callback) => onClick = callback;

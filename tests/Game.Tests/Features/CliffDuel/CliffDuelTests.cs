@@ -390,6 +390,33 @@ public class CliffDuelTests : ResultTestBase
         Assert.True(help.Transform.GetSiblingIndex() < main.GetNode("Tutorial")!.Transform.GetSiblingIndex(), "the help button stayed lifted");
     }
 
+    [Theory]
+    [InlineData(false)] // waiting to join
+    [InlineData(true)]  // a duel running against a found bot
+    public void The_player_and_opponent_pictures_are_named_before_the_screen_opens(bool running)
+    {
+        var records = UlvoSdk.Addressable.SpriteAtlasLookup.AvatarSprites;
+        AvatarConfigMgr.Init();
+        try { AssertPicturesNamedAhead(running); }
+        finally { UlvoSdk.Addressable.SpriteAtlasLookup.AvatarSprites = records; }
+    }
+
+    void AssertPicturesNamedAhead(bool running)
+    {
+        EnterScene();
+        var screen = OpenDuel();
+        if (running)
+        {
+            Click(screen, "JoinButton");
+            Host.RunSeconds(duel.SearchSeconds + 4f);
+        }
+        screen.CloseImmediately();
+        Host.RunFrames(2);
+        var ahead = Game.Tests.UI.OpeningPictures.Ahead(nameof(UIViewId.CliffDuelMain));
+        screen = Open<CliffDuelMainDialog>(UIViewId.CliffDuelMain, new PopCliffDuelData());
+        Game.Tests.UI.OpeningPictures.AssertNamedAhead(ahead, screen, nameof(UIViewId.CliffDuelMain));
+    }
+
     CliffDuelMainDialog OpenDuel(Action? closed = null)
     {
         foreach (var id in new[] { UIViewId.CliffDuelMain, UIViewId.CliffDuel_FAQ, UIViewId.PaidRewardConfirm })

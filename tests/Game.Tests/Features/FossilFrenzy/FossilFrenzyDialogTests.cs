@@ -142,6 +142,17 @@ public class FossilFrenzyDialogTests : FossilDigTestBase
     }
 
     [Fact]
+    public void The_chest_pictures_of_the_round_s_reward_dialog_are_named_before_it_opens()
+    {
+        Dig.DebugLoadMap("2|id=1,col=0,row=0,dir=0|");
+        Dig.DebugSetShovelCount(5);
+        var ahead = Game.Tests.UI.OpeningPictures.Ahead(nameof(UIViewId.FossilFrenzyRewardCollect));
+        Tap(OpenDig(), 0, 0, 3.5f);
+        var reward = Assert.IsAssignableFrom<FossilFrenzyRewardDialog>(Manager.GetView(UIViewId.FossilFrenzyRewardCollect));
+        Game.Tests.UI.OpeningPictures.AssertNamedAhead(ahead, reward, nameof(UIViewId.FossilFrenzyRewardCollect), Quarrybell.Startup.ScreenWarmup.ItemPictures());
+    }
+
+    [Fact]
     public void Digging_out_buried_dynamite_sets_it_off_without_spending_a_dynamite()
     {
         LoadMap1();

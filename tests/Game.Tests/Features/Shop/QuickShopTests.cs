@@ -35,6 +35,16 @@ public sealed class QuickShopTests : ShopViewTestBase
     }
 
     [Theory]
+    [InlineData(true)]   // two packs chosen by price
+    [InlineData(false)]  // the one-time offer's own rewards
+    public void The_pictures_of_the_products_it_will_offer_are_named_before_it_opens(bool oncePackBought)
+    {
+        Shop.SaveData.isPurchaseOncePack = oncePackBought;
+        var ahead = Game.Tests.UI.OpeningPictures.Ahead(nameof(UIViewId.IAP_OutOfCoin));
+        Game.Tests.UI.OpeningPictures.AssertNamedAhead(ahead, OpenQuickShop(), nameof(UIViewId.IAP_OutOfCoin));
+    }
+
+    [Theory]
     [InlineData(null, "out_of_coins")]
     [InlineData("cliff_duel", "cliff_duel")]
     public void A_purchase_sells_under_the_opening_place_shows_its_success_and_does_not_go_on_to_the_coin_shop(string? param, string place)

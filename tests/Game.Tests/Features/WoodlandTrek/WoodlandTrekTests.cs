@@ -264,6 +264,14 @@ public class WoodlandTrekTests : ResultTestBase
         return Open<WoodlandTrekMain>(UIViewId.WoodlandTrekMain, new WoodlandTrekUIParam { OnClosed = c => closed?.Add(c) });
     }
 
+    [Fact]
+    public void The_pictures_the_map_sets_as_it_opens_are_named_before_it_opens()
+    {
+        Trek.Guided = true;
+        var ahead = Game.Tests.UI.OpeningPictures.Ahead(nameof(UIViewId.WoodlandTrekMain));
+        Game.Tests.UI.OpeningPictures.AssertNamedAhead(ahead, OpenMap(), nameof(UIViewId.WoodlandTrekMain));
+    }
+
     static void AssertAvatarOn(WoodlandTrekMain map, WoodlandTrekPoint? point)
     {
         var at = map.m_avatar!.Transform.Position;
