@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Quarrybell.Bench;
 
-/// <summary>A level board's frame cost per model at 50 and 600 cells while the player taps (the tapping frames of
+/// <summary>A level board's frame cost per model at 50, 150 and 600 cells while the player taps (the tapping frames of
 /// <see cref="LevelBoardBench"/>: ray casts, flights, matches, the pile woken and falling into each gap), wall time on
 /// a fresh board each round, median of the rounds:
 /// <c>dotnet run -c Release --project bench/Quarrybell.Bench -- board-cost [SUBSTEPS ITERATIONS]</c>
@@ -15,7 +15,7 @@ static class BoardCostReport
     {
         Console.WriteLine($"solver: {Engine.Physics.Physics.Substeps} substeps x {Engine.Physics.Physics.SolverIterations} iterations");
         var perModel = new Dictionary<int, double>();
-        foreach (int cells in new[] { 50, 600 })
+        foreach (int cells in new[] { 50, 150, 600 })
         {
             var times = new List<double>();
             var bench = new LevelBoardBench { Cells = cells };
@@ -32,6 +32,6 @@ static class BoardCostReport
             perModel[cells] = median / cells;
             Console.WriteLine($"{cells,4} cells: {median:0.00} ms a tapping frame (range {times[0]:0.00} to {times[^1]:0.00}), {median / cells * 1000:0.0} us a model");
         }
-        Console.WriteLine($"per model, 600 against 50: {perModel[600] / perModel[50]:0.00}x");
+        Console.WriteLine($"per model against 50: 150 {perModel[150] / perModel[50]:0.00}x, 600 {perModel[600] / perModel[50]:0.00}x");
     }
 }

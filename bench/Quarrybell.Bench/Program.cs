@@ -8,10 +8,16 @@ if (args.Length > 2 && args[0] is "pile-sleep" or "board-cost" && int.TryParse(a
     Engine.Physics.Physics.Substeps = int.Parse(args[1]);
     Engine.Physics.Physics.SolverIterations = int.Parse(args[2]);
 }
-// "pile-last CELLS RUNS" when each pile last had a cell faster than a few speeds, against when it fell asleep.
-if (args.Length > 2 && args[0] == "pile-last") { Quarrybell.Bench.PileLastMotion.Run(int.Parse(args[1]), int.Parse(args[2])); return; }
+// "pile-last CELLS RUNS [--bodies K]" when each pile last had a cell faster than a few speeds, against when it fell
+// asleep; with --bodies, the K cells of each pile that moved last and how.
+if (args.Length > 2 && args[0] == "pile-last")
+{
+    int k = Array.IndexOf(args, "--bodies");
+    Quarrybell.Bench.PileLastMotion.Run(int.Parse(args[1]), int.Parse(args[2]), k > 0 && k + 1 < args.Length ? int.Parse(args[k + 1]) : 0);
+    return;
+}
 if (args.Length > 0 && args[0] == "pile-sleep") { Quarrybell.Bench.PileSleepReport.Run(args); return; }
-// "board-cost" times a board's tapping frames at 50 and 600 cells, per model.
+// "board-cost" times a board's tapping frames at 50, 150 and 600 cells, per model.
 if (args.Length > 0 && args[0] == "board-cost") { Quarrybell.Bench.BoardCostReport.Run(); return; }
 // "pile-trace CELLS SEED" follows one pile as it settles and lists the cells that keep it awake.
 if (args.Length > 2 && args[0] == "pile-trace") { Quarrybell.Bench.PileTrace.Run(int.Parse(args[1]), int.Parse(args[2])); return; }
