@@ -77,7 +77,13 @@ static class HeadlessStartup
         }
         double handOver = SinceProcessStart();
         if (Environment.GetEnvironmentVariable("QB_BENCH_PHASES") == "1")
+        {
             foreach (var (name, at, frame) in phases) Console.Error.WriteLine(FormattableString.Invariant($"  {at,7:0.0} ms  frame {frame,4}  {name}"));
+            // Compiled at first call up to the hand-over: on this thread, and on every thread (the recorded profile's own
+            // compiles run on another core).
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"  compiled: this thread {System.Runtime.JitInfo.GetCompiledMethodCount(true)} methods, {System.Runtime.JitInfo.GetCompilationTime(true).TotalMilliseconds:0.0} ms; all threads {System.Runtime.JitInfo.GetCompiledMethodCount()}, {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0.0} ms; collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} (gen 0/1/2), paused {GC.GetTotalPauseDuration().TotalMilliseconds:0.0} ms, heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, allocated {GC.GetTotalAllocatedBytes() / 1048576.0:0.0} MB"));
+        }
         inLobby?.Invoke(host);
         if (makeReturning)
         {

@@ -12,6 +12,7 @@ namespace Quarrybell.Config;
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(global::Quarrybell.Config.LivesSaveData))]
 [JsonSerializable(typeof(global::Quarrybell.Config.MainPlaySaveData))]
+[JsonSerializable(typeof(global::Quarrybell.DevTools.BackDoorCtrl.BackDoorSaveData))]
 [JsonSerializable(typeof(global::Quarrybell.Features.AlienEscapeData))]
 [JsonSerializable(typeof(global::Quarrybell.Features.BallonPuzzleSaveData))]
 [JsonSerializable(typeof(global::Quarrybell.Features.BoxRewardSaveData))]

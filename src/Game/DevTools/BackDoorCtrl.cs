@@ -119,7 +119,7 @@ public class BackDoorCtrl : FeatureCtrlBase
         ConsoleOpened?.Invoke();
     }
 
-    sealed class BackDoorSaveData
+    internal sealed class BackDoorSaveData
     {
         public bool entered;
         public bool backDoorOpen;
