@@ -54,8 +54,11 @@ public class LevelBoardBench
         PhysicsMilliseconds = 0;
         for (int i = 0; i < Frames; i++)
         {
-            host!.Step();
-            PhysicsMilliseconds += physics.LastStepMilliseconds;
+            double fixedBefore = host!.World.TimeState.FixedTime;
+            host.Step();
+            // The last fixed step's time, once for each step this frame ran: at 60 frames a second and 50 steps, one
+            // frame in six runs none and still reads the step before it.
+            PhysicsMilliseconds += physics.LastStepMilliseconds * Math.Round((host.World.TimeState.FixedTime - fixedBefore) / host.World.TimeState.FixedDeltaTime);
             if (board!.RaycastCell(225, 500) != null) hits++;
             if (i % 10 != 0) continue;
             // Three of a model in a row, so the bar matches instead of filling.
