@@ -18,19 +18,25 @@ static class BoardCostReport
         foreach (int cells in new[] { 50, 150, 600 })
         {
             var times = new List<double>();
+            var physics = new List<double>();
             var bench = new LevelBoardBench { Cells = cells };
             for (int round = 0; round < Rounds + 1; round++)
             {
                 bench.BuildForTapping();
                 var sw = Stopwatch.StartNew();
                 bench.TappingFrame();
-                if (round > 0) times.Add(sw.Elapsed.TotalMilliseconds / 60); // the first round warms the code up
+                if (round > 0) // the first round warms the code up
+                {
+                    times.Add(sw.Elapsed.TotalMilliseconds / 60);
+                    physics.Add(bench.PhysicsMilliseconds / 60);
+                }
                 bench.Cleanup();
             }
             times.Sort();
+            physics.Sort();
             double median = times[times.Count / 2];
             perModel[cells] = median / cells;
-            Console.WriteLine($"{cells,4} cells: {median:0.00} ms a tapping frame (range {times[0]:0.00} to {times[^1]:0.00}), {median / cells * 1000:0.0} us a model");
+            Console.WriteLine($"{cells,4} cells: {median:0.00} ms a tapping frame (range {times[0]:0.00} to {times[^1]:0.00}), {median / cells * 1000:0.0} us a model, of it physics {physics[physics.Count / 2]:0.00} ms");
         }
         Console.WriteLine($"per model against 50: 150 {perModel[150] / perModel[50]:0.00}x, 600 {perModel[600] / perModel[50]:0.00}x");
     }

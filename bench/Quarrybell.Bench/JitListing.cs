@@ -9,6 +9,8 @@ namespace Quarrybell.Bench;
 sealed class JitListing : EventListener
 {
     readonly int mainThread = Gettid();
+    // The events are stamped in UTC and the process's start is given in local time.
+    readonly DateTime processStart = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
     readonly Dictionary<ulong, (string name, DateTime began)> started = new();
     readonly List<(string name, double ms)> done = new();
     readonly object sync = new();
@@ -21,6 +23,10 @@ sealed class JitListing : EventListener
         if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, (EventKeywords)(0x10 | 0x1)); // compiles, collections
     }
 
+    double SinceStart(EventWrittenEventArgs e) => (e.TimeStamp.ToUniversalTime() - processStart).TotalMilliseconds;
+
+    string ThreadOf(EventWrittenEventArgs e) => e.OSThreadId == mainThread ? "main" : e.OSThreadId.ToString();
+
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
         if (e.Payload == null) return;
@@ -29,13 +35,13 @@ sealed class JitListing : EventListener
         {
             // Reason: 0 small objects' budget, 4 large objects' budget, 1 induced, 6 out of space...
             lock (sync) collections.Add(FormattableString.Invariant(
-                $"collection {e.Payload[Index("Count")]}: generation {e.Payload[Index("Depth")]}, reason {e.Payload[Index("Reason")]}, type {e.Payload[Index("Type")]}, at {(e.TimeStamp - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms, thread {(e.OSThreadId == mainThread ? "main" : e.OSThreadId.ToString())}"));
+                $"collection {e.Payload[Index("Count")]}: generation {e.Payload[Index("Depth")]}, reason {e.Payload[Index("Reason")]}, type {e.Payload[Index("Type")]}, at {SinceStart(e):0} ms, thread {ThreadOf(e)}"));
             return;
         }
         if (e.EventName?.StartsWith("GCAllocationTick") == true && Convert.ToInt32(e.Payload[Index("AllocationKind")]) == 1)
         {
             lock (sync) collections.Add(FormattableString.Invariant(
-                $"large object: {e.Payload[Index("TypeName")]} {(Index("ObjectSize") >= 0 ? e.Payload[Index("ObjectSize")] : "?")} bytes at {(e.TimeStamp - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms, thread {(e.OSThreadId == mainThread ? "main" : e.OSThreadId.ToString())}"));
+                $"large object: {e.Payload[Index("TypeName")]} {(Index("ObjectSize") >= 0 ? e.Payload[Index("ObjectSize")] : "?")} bytes at {SinceStart(e):0} ms, thread {ThreadOf(e)}"));
             return;
         }
         if (e.OSThreadId != mainThread) return;

@@ -43,13 +43,19 @@ public class LevelBoardBench
     [IterationCleanup]
     public void Cleanup() { host?.Dispose(); host = null; }
 
+    /// <summary>Wall milliseconds the physics steps of the last <see cref="TappingFrame"/> took, all frames together.</summary>
+    public double PhysicsMilliseconds { get; private set; }
+
     [Benchmark(OperationsPerInvoke = Frames)]
     public int TappingFrame()
     {
         int hits = 0, sent = 0;
+        var physics = Engine.Physics.PhysicsSystem.Of(host!.World);
+        PhysicsMilliseconds = 0;
         for (int i = 0; i < Frames; i++)
         {
             host!.Step();
+            PhysicsMilliseconds += physics.LastStepMilliseconds;
             if (board!.RaycastCell(225, 500) != null) hits++;
             if (i % 10 != 0) continue;
             // Three of a model in a row, so the bar matches instead of filling.

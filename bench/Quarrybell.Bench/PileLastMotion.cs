@@ -77,7 +77,7 @@ static class PileLastMotion
                 kinds[kind] = kinds.GetValueOrDefault(kind) + 1;
                 if (i == 0) lastKinds[kind] = lastKinds.GetValueOrDefault(kind) + 1;
                 Console.WriteLine($"      {k.Model,-8} last {k.LastMoving:0.00} (this motion from {k.LastStart:0.00}, {k.Starts} starts after 2 s, still {k.LongestStill:0.00} s before)" +
-                                  $" at ({k.P.X:0.0},{k.P.Y:0.0},{k.P.Z:0.0}) v {k.V.Length():0.00} vy {k.V.Y:0.00} w {k.W.Length():0.00}" +
+                                  $" at ({k.P.X:0.0},{k.P.Y:0.0},{k.P.Z:0.0}) v {k.V.Length():0.00} vy {k.V.Y:0.00} w {k.W.Length():0.00} wy {k.W.Y:0.00}" +
                                   $" wallX {k.WallX:0.0} wallZ {k.WallZ:0.0} cells above {k.Above:0} below {k.Below:0} -> {kind}");
             }
             if (late.Count > 0) Neighbourhood(all, tracks, late[0], speedLog, placeLog, host.FrameSeconds);

@@ -151,6 +151,7 @@ public sealed class DesktopHost : IDisposable
             HandleFocus();
             targetFps = World.TimeState.TargetFrameRate;
             World.Current = World;
+            World.Service<IdleWork>().StartFrame();
             World.Tick(RL.GetFrameTime());
             audio?.Update();
             long fontsFrom = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -173,10 +174,11 @@ public sealed class DesktopHost : IDisposable
             // and copied before they are opened); then pictures asked for but not drawn yet (painted by the atlas's
             // workers meanwhile) go into the atlas in what is left. Pictures first would leave the idle work nothing
             // in the loading screen's frames, when the screens being built ahead ask for hundreds of them.
+            // A frame that opened a screen does neither: its swap draws the screen's new content for the first time.
             var spare = PaintAheadUntil - System.Diagnostics.Stopwatch.GetElapsedTime(frameBegan);
-            if (spare > TimeSpan.Zero)
+            var idle = World.Service<IdleWork>();
+            if (spare > TimeSpan.Zero && !idle.HeldThisFrame)
             {
-                var idle = World.Service<IdleWork>();
                 while (PaintAheadUntil - System.Diagnostics.Stopwatch.GetElapsedTime(frameBegan) > IdleWorkFrom && idle.RunNext()) { }
                 var left = PaintAheadUntil - System.Diagnostics.Stopwatch.GetElapsedTime(frameBegan);
                 if (left > TimeSpan.Zero) atlas.PaintAhead(left);

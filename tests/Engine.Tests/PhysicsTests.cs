@@ -309,6 +309,28 @@ public class PileSleepTests : IDisposable
         Assert.True(Vector3.Distance(pose[board.Bodies.IndexOf(top)], top.Transform.Position) > 1e-3f, "the push moved the top model");
     }
 
+    // The physics library has no spinning friction: an axe standing on the end of its handle and turning about it was
+    // slowed only by its own angular drag of 0.05 (from 3 to 1.7 radians a second in 11 s) and kept its pile awake for
+    // ten to twenty seconds. Touching slows
+    // turning; a model in the air keeps its spin.
+    [Fact]
+    public void A_model_spinning_in_place_on_the_floor_comes_to_rest_but_keeps_its_spin_in_the_air()
+    {
+        var board = new ModelPile(new Vector3(0, 1000, 0));
+        const int Axe = 1108;
+        var axe = board.AddModel(Axe, new Vector3(0, 0.6f, 0), Vector3.Zero);
+        // Spinning fast enough, it stays upright like a top.
+        axe.AngularVelocity = new Vector3(0, 3f, 0);
+        bool rested = host.RunUntil(() => axe.IsSleeping(), 6f);
+        Assert.True(rested, $"still spinning at {axe.AngularVelocity.Length():0.00} rad/s");
+
+        var floating = board.AddModel(Axe, new Vector3(2, 6, 0), Vector3.Zero);
+        floating.UseGravity = false;
+        floating.AngularVelocity = new Vector3(0, 1.5f, 0);
+        host.RunSeconds(1f);
+        Assert.InRange(floating.AngularVelocity.Length(), 1.4f, 1.5f);
+    }
+
     // The solver now and then kicks a resting model for a single step (a contact point found anew pushes it out by a
     // hundredth of a unit); rest is judged by how far a model got over the sleep time, so such kicks do not keep a pile
     // awake, while a model that really keeps moving, however slowly, does.

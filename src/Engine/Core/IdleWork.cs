@@ -14,6 +14,15 @@ public sealed class IdleWork : IWorldService
     /// when asked, so waiting for an item there would wait for nothing.</summary>
     public bool RunsInSpareFrames { get; set; }
 
+    /// <summary>Set for the rest of a frame that opened a screen: that frame has its own new work to draw (the screen's
+    /// first layout, pictures and glyphs), so the host runs no idle work in it. Cleared as the next frame starts.</summary>
+    public bool HeldThisFrame { get; private set; }
+
+    public void HoldThisFrame() => HeldThisFrame = true;
+
+    /// <summary>Called by the host before each frame's tick.</summary>
+    public void StartFrame() => HeldThisFrame = false;
+
     public void Add(Action work) => queue.Enqueue(work ?? throw new ArgumentNullException(nameof(work)));
 
     /// <summary>The rest of an item that has begun (a copy made a slice at a time): it runs before any item not begun, so

@@ -49,6 +49,11 @@ public static class Physics
     public static float SleepLinearThreshold { get; set; } = 0.15f;
     public static float SleepAngularThreshold { get; set; } = 0.6f;
 
+    /// <summary>Angular drag a body gets on top of its own while it touches something. The physics library has no
+    /// rolling or spinning friction, so a model spinning in place on a point or a thin end kept turning for ten to
+    /// twenty seconds with only its own 0.05 to slow it, and kept its whole pile awake; in the air bodies keep their own.</summary>
+    public static float TouchAngularDrag { get; set; } = 0.5f;
+
     /// <summary>Speed (units per second) from which bodies that ask for continuous collision detection get it:
     /// at 8 a body moves 0.16 units a step, well under the thinnest model, so slower ones cannot pass through.</summary>
     public static float CcdThreshold { get; set; } = 8f;

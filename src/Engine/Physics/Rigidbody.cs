@@ -292,16 +292,19 @@ public sealed class Rigidbody : Behaviour
 
     float dampedDrag = -1, dampedAngular = -1, dampedStep = -1;
 
-    /// <summary>Hands the drag to the solver as its per-step damping. Writing the velocity after each step instead
-    /// would count as a push and keep the whole pile awake.</summary>
+    /// <summary>Hands the drag to the solver as its per-step damping (the angular one raised while the body touches
+    /// something, see <see cref="Physics.TouchAngularDrag"/>). Writing the velocity after each step instead would
+    /// count as a push and keep the whole pile awake.</summary>
     internal void BeforeStep(float dt)
     {
-        if (Body == null || (drag == dampedDrag && angularDrag == dampedAngular && dt == dampedStep)) return;
+        if (Body == null) return;
+        float turnDrag = Body.Contacts.Count > 0 ? angularDrag + Physics.TouchAngularDrag : angularDrag;
+        if (drag == dampedDrag && turnDrag == dampedAngular && dt == dampedStep) return;
         dampedDrag = drag;
-        dampedAngular = angularDrag;
+        dampedAngular = turnDrag;
         dampedStep = dt;
         // v / (1 + drag · dt) is v · (1 - drag · dt / (1 + drag · dt)).
-        Body.Damping = (drag * dt / (1f + drag * dt), angularDrag * dt / (1f + angularDrag * dt));
+        Body.Damping = (drag * dt / (1f + drag * dt), turnDrag * dt / (1f + turnDrag * dt));
     }
 
     // ---- rest ----

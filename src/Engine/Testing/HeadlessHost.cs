@@ -55,6 +55,7 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         World.Current = World;
         float dt = seconds ?? FrameSeconds;
         if (Clock.FollowFrames) Clock.Advance(TimeSpan.FromSeconds(dt));
+        World.Service<IdleWork>().StartFrame();
         World.Tick(dt);
     }
 

@@ -25,6 +25,16 @@ public static class OpeningPictures
         Assert.True(inVain.Count == 0, "named, not shown: " + string.Join(", ", inVain));
     }
 
+    /// <summary>Runs <paramref name="test"/> with the game's avatar and frame records installed, as the boot installs
+    /// them, and puts back what was there.</summary>
+    public static void WithAvatarRecords(Action test)
+    {
+        var records = UlvoSdk.Addressable.SpriteAtlasLookup.AvatarSprites;
+        Quarrybell.Player.AvatarConfigMgr.Init();
+        try { test(); }
+        finally { UlvoSdk.Addressable.SpriteAtlasLookup.AvatarSprites = records; }
+    }
+
     public static List<string> Ahead(string template) =>
         Templates.GetPrototype(template)!.GetComponent<UIViewBase>()!.PicturesForOpening().ToList();
 }

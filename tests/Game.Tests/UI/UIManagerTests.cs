@@ -35,6 +35,21 @@ public class UIManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_frame_that_opens_a_screen_holds_the_idle_work_and_the_next_frame_does_not()
+    {
+        f.UseScreen(UIViewId.LevelPause, TestScreens.Plain, layer: 1);
+        var idle = f.Host.World.Service<IdleWork>();
+        f.Host.Step();
+        Assert.False(idle.HeldThisFrame);
+        f.Manager.Show(UIViewId.LevelPause, null);
+        f.Host.Step();
+        Assert.NotNull(f.Manager.GetView(UIViewId.LevelPause));
+        Assert.True(idle.HeldThisFrame);
+        f.Host.Step();
+        Assert.False(idle.HeldThisFrame);
+    }
+
+    [Fact]
     public void The_real_rate_dialog_opens_from_its_row_and_template_and_its_close_button_closes_it()
     {
         f.Manager.Show(UIViewId.StorePageRate);

@@ -75,16 +75,14 @@ public class WoodlandTrekMain : UIViewBase
         if (m_maskBtn?.GetComponent<Button>() is { } maskButton) maskButton.OnClick.AddListener(OnMaskClick);
     }
 
-    /// <summary>The player's avatar walking the path and the faces of the prize points laid out.</summary>
+    /// <summary>The player's avatar walking the path, and the prize points' faces when the path is laid out at opening
+    /// (its points changed since the screen was built with them).</summary>
     public override IEnumerable<string> PicturesForOpening()
     {
         var names = new List<string>();
         if (UlvoSdk.Addressable.SpriteAtlasLookup.AvatarPicture(WoodlandTrekAvatar.ShownAvatar) is { } avatar) names.Add(avatar);
-        if (GameCtrl.Instance?.WoodlandTrekCtrl is { } t)
-        {
-            int prizes = Enumerable.Range(0, t.PointCount).Count(i => t.GetPoint(i)?.PrizePoint > 0);
-            names.AddRange(GuideLooks.Take(prizes));
-        }
+        if (GameCtrl.Instance?.WoodlandTrekCtrl is { } t && m_points.Count != t.PointCount)
+            names.AddRange(GuideLooks.Take(Enumerable.Range(0, t.PointCount).Count(i => t.GetPoint(i)?.PrizePoint > 0)));
         return names;
     }
 
@@ -108,7 +106,7 @@ public class WoodlandTrekMain : UIViewBase
         foreach (var v in rewardItemViews) v.GameObject.SetActive(false);
         closeParent = GetNode("CloseButton")?.Transform.Parent;
 
-        LayOutPoints();
+        LayOutPoints(trek);
         ScaleMap();
         for (int i = 0; i < m_points.Count; i++)
         {
@@ -165,10 +163,17 @@ public class WoodlandTrekMain : UIViewBase
     public WoodlandTrekPoint? PointView(int progress) =>
         progress == 0 ? m_startPoint : progress - 1 < m_points.Count && progress >= 1 ? m_points[progress - 1] : null;
 
-    // One view per point of the path, from the kinds' looks, along a winding line up the map.
-    void LayOutPoints()
+    /// <summary>Lays the path out as the template is built, when the trek's points are known then: the opening lays it
+    /// out again only if their number changed since.</summary>
+    public void LayOutPointsAhead()
     {
-        if (trek == null || m_pointsRoot == null || m_points.Count == trek.PointCount) return;
+        if (GameCtrl.Instance?.WoodlandTrekCtrl is { } t) LayOutPoints(t);
+    }
+
+    // One view per point of the path, from the kinds' looks, along a winding line up the map.
+    void LayOutPoints(WoodlandTrekCtrl trek)
+    {
+        if (m_pointsRoot == null || m_points.Count == trek.PointCount) return;
         foreach (var old in m_points) Destroy(old.GameObject);
         m_points.Clear();
         int n = trek.PointCount, prizes = 0;
@@ -189,6 +194,10 @@ public class WoodlandTrekMain : UIViewBase
         var dots = m_pointsRoot.Find("Dots");
         var dot = dots?.Find("Dot")?.GameObject;
         if (dots != null && dot != null)
+        {
+            // A path laid out again (its points changed since the screen was built) drops the old stones.
+            for (int i = dots.ChildCount - 1; i >= 0; i--)
+                if (dots.GetChild(i).GameObject is var old && old != dot) Destroy(old);
             for (int i = 0; i < n; i++)
             {
                 var a = PathPosition(i, n);
@@ -200,6 +209,7 @@ public class WoodlandTrekMain : UIViewBase
                     if (d.RectTransform is { } rt) rt.AnchoredPosition = Vector2.Lerp(a, b, k / 4f);
                 }
             }
+        }
         if (m_mapTrans != null) m_mapTrans.SizeDelta = m_mapTrans.SizeDelta with { Y = MapHeight(n) };
         // Lower points are drawn last, so a character's bubble stays over the stones above it.
         for (int i = m_points.Count - 1; i >= 0; i--) m_points[i].Transform.SetAsLastSibling();

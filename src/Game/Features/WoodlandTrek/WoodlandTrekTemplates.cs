@@ -172,7 +172,8 @@ public static class WoodlandTrekTemplates
             .Bind<WoodlandTrekMain>("m_rewardLightEffect", "Frame/RewardsArea/Light")
             .Bind<WoodlandTrekMain>("m_commonPointTmp", "Frame/PointKinds/Common")
             .Bind<WoodlandTrekMain>("m_prizePointTmp", "Frame/PointKinds/Prize")
-            .Bind<WoodlandTrekMain>("m_finalPointTmp", "Frame/PointKinds/Final");
+            .Bind<WoodlandTrekMain>("m_finalPointTmp", "Frame/PointKinds/Final")
+            .Defer(x => x.GameObject.GetComponent<WoodlandTrekMain>()?.LayOutPointsAhead());
     }
 
     static AnimatorController Also(this AnimatorController c, Action<AnimatorController> step) { step(c); return c; }

@@ -202,6 +202,7 @@ public sealed class UIManager : Behaviour
         }
         openViews[id] = view;
         if (info.ViewType != 0) maskedViews.Add(id);
+        World.Current?.Service<IdleWork>().HoldThisFrame();
         view.Init(info);
         view.OnOpenParam(param);
         // A view may close itself while it opens (a countdown already over): showing it then would put the mask

@@ -395,10 +395,7 @@ public class CliffDuelTests : ResultTestBase
     [InlineData(true)]  // a duel running against a found bot
     public void The_player_and_opponent_pictures_are_named_before_the_screen_opens(bool running)
     {
-        var records = UlvoSdk.Addressable.SpriteAtlasLookup.AvatarSprites;
-        AvatarConfigMgr.Init();
-        try { AssertPicturesNamedAhead(running); }
-        finally { UlvoSdk.Addressable.SpriteAtlasLookup.AvatarSprites = records; }
+        Game.Tests.UI.OpeningPictures.WithAvatarRecords(() => AssertPicturesNamedAhead(running));
     }
 
     void AssertPicturesNamedAhead(bool running)

@@ -264,12 +264,38 @@ public class WoodlandTrekTests : ResultTestBase
         return Open<WoodlandTrekMain>(UIViewId.WoodlandTrekMain, new WoodlandTrekUIParam { OnClosed = c => closed?.Add(c) });
     }
 
+    [Theory]
+    [InlineData(false)] // the path as built
+    [InlineData(true)]  // the points changed after the screen was built: laid out again, the old stones gone
+    public void The_path_comes_with_the_screen_as_built_and_is_laid_out_again_only_when_its_points_change(bool changed)
+    {
+        Trek.Guided = true;
+        var built = Engine.Assets.Templates.GetPrototype(nameof(UIViewId.WoodlandTrekMain))!.GetComponent<WoodlandTrekMain>()!;
+        Assert.Equal(6, built.m_points.Count);
+        if (changed)
+        {
+            Rows(("10001:10", 0), (Booster + ":1", 2), ("10001:30", 0), (Pack + ":1,10001:100", 0));
+            Trek.LoadConfig();
+        }
+        var map = OpenMap();
+        int n = changed ? 4 : 6;
+        Assert.Equal(Enumerable.Range(1, n).Select(i => "Point" + i), map.m_points.Select(p => p.GameObject.Name));
+        Assert.All(map.m_points, p => Assert.True(p.Transform.IsChildOf(map.Transform)));
+        Assert.Equal(Enumerable.Range(1, n).Select(i => WoodlandTrekMain.PathPosition(i, n)), map.m_points.Select(p => p.GameObject.RectTransform!.AnchoredPosition));
+        var stones = map.m_pointsRoot!.Find("Dots")!.GetComponentsInChildren<Engine.UI.Image>(true).Count(i => i.GameObject.ActiveSelf && !i.IsDestroyed);
+        Assert.Equal(3 * n, stones);
+    }
+
     [Fact]
     public void The_pictures_the_map_sets_as_it_opens_are_named_before_it_opens()
     {
         Trek.Guided = true;
-        var ahead = Game.Tests.UI.OpeningPictures.Ahead(nameof(UIViewId.WoodlandTrekMain));
-        Game.Tests.UI.OpeningPictures.AssertNamedAhead(ahead, OpenMap(), nameof(UIViewId.WoodlandTrekMain));
+        Game.Tests.UI.OpeningPictures.WithAvatarRecords(() =>
+        {
+            Host.RunFrames(2); // the avatar atlas's count comes in, as it has long before any opening in the game
+            var ahead = Game.Tests.UI.OpeningPictures.Ahead(nameof(UIViewId.WoodlandTrekMain));
+            Game.Tests.UI.OpeningPictures.AssertNamedAhead(ahead, OpenMap(), nameof(UIViewId.WoodlandTrekMain));
+        });
     }
 
     static void AssertAvatarOn(WoodlandTrekMain map, WoodlandTrekPoint? point)
