@@ -66,8 +66,10 @@ static class ColdStartReport
     {
         if (what == "start")
         {
+            HeadlessStartup.MainEnteredMs = HeadlessStartup.SinceProcessStart();
             using var jit = Environment.GetEnvironmentVariable("QB_BENCH_JIT") == "1" ? new JitListing() : null;
             Quarrybell.Startup.StartupHeadStart.Begin(dir);
+            HeadlessStartup.HeadStartBegunMs = HeadlessStartup.SinceProcessStart();
             jit?.WatchReflection();
             var r = HeadlessStartup.Run(dir, makeReturning: true, inLobby: AfterHandOver);
             jit?.Report(80); // to the end of the run (the saves and the host shut after the hand-over too)

@@ -24,7 +24,9 @@ static class HeadlessStartup
     }
 
     static DateTime? processStart;
-    static double SinceProcessStart() => (DateTime.Now - (processStart ??= System.Diagnostics.Process.GetCurrentProcess().StartTime)).TotalMilliseconds;
+    /// <summary>Set by a child before its first call into the game: how long the runtime took to reach the program.</summary>
+    public static double? MainEnteredMs, HeadStartBegunMs;
+    public static double SinceProcessStart() => (DateTime.Now - (processStart ??= System.Diagnostics.Process.GetCurrentProcess().StartTime)).TotalMilliseconds;
 
     public static string NewDataFolder()
     {
@@ -52,7 +54,10 @@ static class HeadlessStartup
         Quarrybell.Lobby.OneByOneMgr.Reset();
         Quarrybell.Platform.AnalyticsRecorder.Uninstall();
         GameCtrl.Instance = null;
-        var phases = new List<(string, double, int)> { ("before the host", SinceProcessStart(), 0) };
+        var phases = new List<(string, double, int)>();
+        if (MainEnteredMs is { } entered) phases.Add(("program entered", entered, 0));
+        if (HeadStartBegunMs is { } begun) phases.Add(("game module set up, head start begun", begun, 0));
+        phases.Add(("before the host", SinceProcessStart(), 0));
         var host = new HeadlessHost(dataPath: dataDir);
         // The desktop host writes save files on a thread of their own; a headless host writes them on the frame. With
         // QB_BENCH_WRITES=background the start-up writes as the desktop does, to tell the disk's share from the rest.
