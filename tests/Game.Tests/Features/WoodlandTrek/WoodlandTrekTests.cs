@@ -290,12 +290,23 @@ public class WoodlandTrekTests : ResultTestBase
     public void The_pictures_the_map_sets_as_it_opens_are_named_before_it_opens()
     {
         Trek.Guided = true;
-        Game.Tests.UI.OpeningPictures.WithAvatarRecords(() =>
+        // The item table is shared by every test: with whatever an earlier one left, the points' coin icons were set
+        // at opening in some runs and not in others. With its own table the opening sets them every time; item
+        // pictures are asked for by the warm-up whatever opens.
+        var before = PropertyConfigMgr.Ids.Select(PropertyConfigMgr.GetConfig).ToList();
+        PropertyConfigMgr.Init(new List<PropertyConfig> { new() { ID = ItemUtils.Coin, IconName = "ItemIcon_Coin" } });
+        try
         {
-            Host.RunFrames(2); // the avatar atlas's count comes in, as it has long before any opening in the game
-            var ahead = Game.Tests.UI.OpeningPictures.Ahead(nameof(UIViewId.WoodlandTrekMain));
-            Game.Tests.UI.OpeningPictures.AssertNamedAhead(ahead, OpenMap(), nameof(UIViewId.WoodlandTrekMain));
-        });
+            Game.Tests.UI.OpeningPictures.WithAvatarRecords(() =>
+            {
+                Host.RunFrames(2); // the avatar atlas's count comes in, as it has long before any opening in the game
+                var ahead = Game.Tests.UI.OpeningPictures.Ahead(nameof(UIViewId.WoodlandTrekMain));
+                var map = OpenMap();
+                Assert.Contains(map.m_points, p => p is WoodlandTrekCommonPoint { m_itemView.icon.Sprite.Name: "ItemIcon_Coin" });
+                Game.Tests.UI.OpeningPictures.AssertNamedAhead(ahead, map, nameof(UIViewId.WoodlandTrekMain), Quarrybell.Startup.ScreenWarmup.ItemPictures());
+            });
+        }
+        finally { PropertyConfigMgr.Init(before); }
     }
 
     static void AssertAvatarOn(WoodlandTrekMain map, WoodlandTrekPoint? point)
