@@ -23,41 +23,85 @@ public static class Program
             Task.Run(() => Startup.StartupHeadStart.Begin(dataFolder));
         }
 
-        var steps = new List<(string, long)> { ("options and head start", System.Diagnostics.Stopwatch.GetTimestamp()) };
+        var scene = new FirstScene(o, age, moduleSetUp);
+        scene.Steps.Add(("options and head start", System.Diagnostics.Stopwatch.GetTimestamp()));
         using var host = new DesktopHost(new DesktopOptions
         {
             Width = o.Width, Height = o.Height, Frames = o.Frames, ScreenshotPath = o.Screenshot,
             Uncapped = o.Uncapped, SceneDumpPath = o.SceneDump,
+            // The game's loading screen is built while the window opens; a demonstration screen once it is open.
+            BuildWhileOpening = o.Demo == null ? scene.BuildGame : null,
         });
-        return Run(host, o, age, moduleSetUp, steps);
+        return scene.Run(host);
+    }
+}
+
+/// <summary>The program's first scene: the game's loading screen (with the benchmarks' timings) or a demonstration
+/// screen. Its methods name the game's types, so each waits, at its first call, for the game's module set-up: Main
+/// only makes it.</summary>
+sealed class FirstScene
+{
+    readonly ProgramOptions o;
+    readonly ProcessAge? age;
+    readonly Task moduleSetUp;
+    DialogOpenTiming? timing;
+    StartupTiming? startTiming;
+    bool built;
+
+    public FirstScene(ProgramOptions o, ProcessAge? age, Task moduleSetUp)
+    {
+        this.o = o;
+        this.age = age;
+        this.moduleSetUp = moduleSetUp;
     }
 
-    // Apart from Main: a method naming the game's types waits, at its first call, for the game's module set-up.
-    static int Run(DesktopHost host, ProgramOptions o, ProcessAge? age, Task moduleSetUp, List<(string Step, long EndedAt)> steps)
+    /// <summary>The steps before the first frame, each with the stopwatch timestamp it ended at.</summary>
+    public List<(string Step, long EndedAt)> Steps { get; } = new();
+
+    void WaitForModuleSetUp()
     {
-        steps.AddRange(host.OpeningSteps);
         // A set-up that failed fails again, and is reported, where the game's types are first touched.
         try { moduleSetUp.Wait(); } catch (AggregateException) { }
-        steps.Add(("wait for the game's module set-up", System.Diagnostics.Stopwatch.GetTimestamp()));
+    }
+
+    /// <summary>The game's loading screen; on the host's worker while the window opens, or again on a reload.</summary>
+    public void BuildGame()
+    {
+        bool first = !built;
+        built = true;
+        long from = System.Diagnostics.Stopwatch.GetTimestamp();
+        WaitForModuleSetUp();
+        long waited = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (first) Quarrybell.Level.LevelSceneUI.PendingScreenshotBatch = o.ShotLevels;
+        var launch = Startup.StartupScene.Build();
+        if (o.TimeLevelStart) timing = new DialogOpenTiming(launch);
+        else if (o.TimeOpen is { } view) timing = view == Quarrybell.Config.Data.UIViewId.PreLevelStart ? new DialogOpenTiming(launch) : new DialogOpenTiming(launch, view, null);
+        if (age != null) startTiming = new StartupTiming(launch, age, Steps);
+        if (!first) return;
+        long done = System.Diagnostics.Stopwatch.GetTimestamp();
+        // Beside the window's opening, so not among the steps one after the other.
+        startTiming?.Beside($"on a worker: module set-up waited for {System.Diagnostics.Stopwatch.GetElapsedTime(from, waited).TotalMilliseconds:0.0}, " +
+                            $"loading screen built in {System.Diagnostics.Stopwatch.GetElapsedTime(waited, done).TotalMilliseconds:0.0} ms");
+    }
+
+    public int Run(DesktopHost host)
+    {
+        Steps.AddRange(host.OpeningSteps);
+        WaitForModuleSetUp();
         LevelDemo.FirstLevel = o.Level;
-        Quarrybell.Level.LevelSceneUI.PendingScreenshotBatch = o.ShotLevels;
         Quarrybell.Screenshots.CaptureScreen.Capture = host.RequestScreenshot;
-        DialogOpenTiming? timing = null;
-        StartupTiming? startTiming = null;
         Action build = o.Demo switch
         {
             "board" => BoardDemo.Build, "level" => LevelDemo.Build, "views" => ViewsDemo.Build, "kit" => KitDemo.Build, "ui" => UiDemo.Build, "widgets" => WidgetsDemo.Build,
-            _ => () =>
-            {
-                var launch = Startup.StartupScene.Build();
-                if (o.TimeLevelStart) timing = new DialogOpenTiming(launch);
-                else if (o.TimeOpen is { } view) timing = view == Quarrybell.Config.Data.UIViewId.PreLevelStart ? new DialogOpenTiming(launch) : new DialogOpenTiming(launch, view, null);
-                if (age != null) startTiming = new StartupTiming(launch, age, steps);
-            },
+            _ => BuildGame,
         };
         host.World.SceneBuilder = build;
-        build();
-        steps.Add(("loading screen built", System.Diagnostics.Stopwatch.GetTimestamp()));
+        if (o.Demo != null)
+        {
+            Steps.Add(("wait for the game's module set-up", System.Diagnostics.Stopwatch.GetTimestamp()));
+            build();
+            Steps.Add(("demonstration screen built", System.Diagnostics.Stopwatch.GetTimestamp()));
+        }
         host.FrameStarted = () => { timing?.FrameStarted(); startTiming?.FrameStarted(); };
         host.FrameEnded = () => { timing?.FrameEnded(host.LastFrame); startTiming?.FrameEnded(host.LastFrame); };
         host.Run();

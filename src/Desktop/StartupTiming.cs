@@ -14,6 +14,7 @@ sealed class StartupTiming
     readonly ProcessAge since;
     readonly IReadOnlyList<(string Step, long EndedAt)> steps;
     string firstFrameSteps = "";
+    string beside = "";
     long frameBegan;
     double firstFrameAt = -1, lobbyAt = -1, longest;
     string longestPhase = "";
@@ -30,6 +31,9 @@ sealed class StartupTiming
     }
 
     double SinceStart => since.Milliseconds;
+
+    /// <summary>Work done beside the steps (on another thread), for the report.</summary>
+    public void Beside(string work) => beside = work;
 
     public void FrameStarted() => frameBegan = System.Diagnostics.Stopwatch.GetTimestamp();
 
@@ -74,7 +78,7 @@ sealed class StartupTiming
         }
         parts.Add(FormattableString.Invariant($"loop start {System.Diagnostics.Stopwatch.GetElapsedTime(from, frameBegan).TotalMilliseconds:0.0}"));
         parts.Add("first frame: " + first);
-        return string.Join(", ", parts) + " (ms)";
+        return string.Join(", ", parts) + " (ms)" + (beside.Length > 0 ? "; " + beside : "");
     }
 }
 

@@ -21,6 +21,10 @@ public sealed class DesktopOptions
     public bool Uncapped { get; set; }
     /// <summary>Writes the last frame's scene here as data (see <see cref="SceneDump"/>).</summary>
     public string? SceneDumpPath { get; set; }
+    /// <summary>Builds the first scene into the host's world on a worker while the window opens, which waits on the
+    /// graphics driver; the host waits for it before it registers the fonts and makes the sprite atlas. It must not
+    /// touch the window or the GPU. Null builds nothing.</summary>
+    public Action? BuildWhileOpening { get; set; }
 }
 
 /// <summary>The desktop program's window and frame loop: the same world tick as the headless host, then the 3D cameras,
@@ -51,6 +55,9 @@ public sealed class DesktopHost : IDisposable
         // So is the audio device opened (raylib's sound side shares nothing with its window side).
         var audioAhead = options.Audio ? Task.Run(RaylibAudio.TryOpen) : null;
         Mark("raylib loaded, fonts and audio started");
+
+        var worldAhead = Task.Run(() => OpenWorld(options));
+
         RL.InitWindow(options.Width, options.Height, options.Title);
         RL.SetWindowMinSize(200, 300);
         RL.SetExitKey(KeyboardKey.Null);
@@ -62,9 +69,13 @@ public sealed class DesktopHost : IDisposable
         var read = fontsAhead.GetAwaiter().GetResult();
         Mark("wait for the fonts' reading");
         fonts = new FontSet(read);
+        Mark("fonts' upload");
+        // From here on the scene's registries are read (fonts, the pictures it named): the build must be over.
+        World = worldAhead.GetAwaiter().GetResult();
+        World.Current = World;
+        Mark("wait for the world and the first scene");
         Fonts.Register("Default", fonts);
         Fonts.Register("CJK", fonts);
-        Mark("fonts' upload");
         atlas = new GeneratedSpriteAtlas(fonts);
         ui = new UIRenderer(fonts, atlas);
         Mark("sprite atlas and UI renderer");
@@ -80,22 +91,33 @@ public sealed class DesktopHost : IDisposable
         AudioOutput.Backend = (IAudioBackend?)audio ?? new NullAudioBackend();
         Mark("audio");
 
-        World = new World();
-        World.Current = World;
         SyncScreen();
-        World.Service<InputState>().Source = new RaylibInput();
-        World.Service<Engine.Rendering.SpritePictures>().Paint = PaintSprite;
-        World.Service<IdleWork>().RunsInSpareFrames = true;
-        // Saves are written off the frame in the window; headless runs write at once, so tests see the files.
-        World.Service<FileWriteQueue>().Background = true;
         Application.UrlOpener = OpenUrl;
         // Ctrl+C and a termination request close the program as the window's close button does.
         foreach (var sig in new[] { System.Runtime.InteropServices.PosixSignal.SIGINT, System.Runtime.InteropServices.PosixSignal.SIGTERM })
             signals.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(sig, ctx => { ctx.Cancel = true; closeRequested = true; }));
-        Mark("world and services");
+        Mark("signals");
     }
 
     public World World { get; }
+
+    // The world and its services need no window: they are made, and the first scene is built in them, on a worker
+    // while the window opens, at the size asked for (the first frame takes the window's real size).
+    static World OpenWorld(DesktopOptions options)
+    {
+        var world = new World();
+        World.Current = world;
+        var screen = world.Service<ScreenState>();
+        screen.Width = options.Width;
+        screen.Height = options.Height;
+        world.Service<InputState>().Source = new RaylibInput();
+        world.Service<Engine.Rendering.SpritePictures>().Paint = PaintSprite;
+        world.Service<IdleWork>().RunsInSpareFrames = true;
+        // Saves are written off the frame in the window; headless runs write at once, so tests see the files.
+        world.Service<FileWriteQueue>().Background = true;
+        options.BuildWhileOpening?.Invoke();
+        return world;
+    }
 
     /// <summary>When each step of opening the host ended (stopwatch timestamps, in order), for the start-up benchmark.</summary>
     public IReadOnlyList<(string Step, long EndedAt)> OpeningSteps => openingSteps;

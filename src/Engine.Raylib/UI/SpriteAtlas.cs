@@ -26,8 +26,9 @@ public sealed class GeneratedSpriteAtlas : IDisposable
         this.fonts = fonts;
         Sprite.Released += Unload;
         SpriteCatalog.Added += QueueAhead;
-        // Every sprite the game asked for before the window opened is drawn at start-up.
-        foreach (var s in SpriteCatalog.All) Get(s);
+        // The sprites the game asked for before the window opened are painted ahead like later ones: the first frame
+        // packs only those it draws.
+        foreach (var s in SpriteCatalog.All) QueueAhead(s);
     }
 
     public int Count => regions.Count;
