@@ -48,27 +48,37 @@ public sealed class DesktopHost : IDisposable
         // upload needs the window.
         var fontsFolder = Path.Combine(Application.AssetsPath, "fonts");
         var fontsAhead = Task.Run(() => FontSet.Read(fontsFolder));
+        // So is the audio device opened (raylib's sound side shares nothing with its window side).
+        var audioAhead = options.Audio ? Task.Run(RaylibAudio.TryOpen) : null;
+        Mark("raylib loaded, fonts and audio started");
         RL.InitWindow(options.Width, options.Height, options.Title);
         RL.SetWindowMinSize(200, 300);
         RL.SetExitKey(KeyboardKey.Null);
         targetFps = 60;
         // The loop paces itself (see Pace): raylib's own limit waits per frame and drifts below the target when sleeps run long.
         RL.SetTargetFPS(0);
+        Mark("window and GL context");
 
-        fonts = new FontSet(fontsAhead.GetAwaiter().GetResult());
+        var read = fontsAhead.GetAwaiter().GetResult();
+        Mark("wait for the fonts' reading");
+        fonts = new FontSet(read);
         Fonts.Register("Default", fonts);
         Fonts.Register("CJK", fonts);
+        Mark("fonts' upload");
         atlas = new GeneratedSpriteAtlas(fonts);
         ui = new UIRenderer(fonts, atlas);
+        Mark("sprite atlas and UI renderer");
         effects = new PostEffects.ImageEffectRenderer();
+        Mark("image effects");
         // 3D sprites (coins, effects on the board) draw from the same generated pictures as the UI.
         Render3D.SceneRenderer3D.SpriteSource = name =>
         {
             var region = atlas.Get(Sprite.Get(name));
             return (region.Texture, region.Rect);
         };
-        if (options.Audio) audio = RaylibAudio.TryOpen();
+        audio = audioAhead?.GetAwaiter().GetResult();
         AudioOutput.Backend = (IAudioBackend?)audio ?? new NullAudioBackend();
+        Mark("audio");
 
         World = new World();
         World.Current = World;
@@ -82,9 +92,15 @@ public sealed class DesktopHost : IDisposable
         // Ctrl+C and a termination request close the program as the window's close button does.
         foreach (var sig in new[] { System.Runtime.InteropServices.PosixSignal.SIGINT, System.Runtime.InteropServices.PosixSignal.SIGTERM })
             signals.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(sig, ctx => { ctx.Cancel = true; closeRequested = true; }));
+        Mark("world and services");
     }
 
     public World World { get; }
+
+    /// <summary>When each step of opening the host ended (stopwatch timestamps, in order), for the start-up benchmark.</summary>
+    public IReadOnlyList<(string Step, long EndedAt)> OpeningSteps => openingSteps;
+    readonly List<(string, long)> openingSteps = new();
+    void Mark(string step) => openingSteps.Add((step, System.Diagnostics.Stopwatch.GetTimestamp()));
 
     // The generated picture of a sprite, as the atlas paints it before packing.
     static Engine.Rendering.PixelImage? PaintSprite(string name)

@@ -252,7 +252,10 @@ public static unsafe class SceneRenderer3D
         var cams = cameras;
         reg.CamerasInDrawOrder(cams);
         if (cams.Count == 0) return;
-        Init();
+        // Until the first model, sprite or effect comes (the loading screen has none), the cameras only clear: the
+        // shaders and meshes cost several milliseconds to make, which the first frame would wait for.
+        bool clearOnly = !ready && reg.Renderers.Count == 0 && reg.Particles.Count == 0 && reg.Outlines.Count == 0;
+        if (!clearOnly) Init();
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -262,7 +265,7 @@ public static unsafe class SceneRenderer3D
         Rlgl.LoadIdentity();
         try
         {
-            foreach (var cam in cams) DrawCamera(reg, cam, screenWidth, screenHeight);
+            foreach (var cam in cams) DrawCamera(reg, cam, screenWidth, screenHeight, clearOnly);
         }
         finally
         {
@@ -297,13 +300,14 @@ public static unsafe class SceneRenderer3D
         return view * Matrix4x4.Transpose(proj);
     }
 
-    static void DrawCamera(RenderRegistry reg, Camera cam, int sw, int sh)
+    static void DrawCamera(RenderRegistry reg, Camera cam, int sw, int sh, bool clearOnly)
     {
         var px = cam.PixelRect;
         int x = (int)px.X, y = (int)px.Y, w = Math.Max(1, (int)px.Width), h = Math.Max(1, (int)px.Height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         Clear(cam, x, y, w, h, sh);
+        if (clearOnly) return;
         var vp = ViewProjection(cam);
         var light = reg.MainLight;
         var dir = light != null ? Vector3.Normalize(light.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.45f));

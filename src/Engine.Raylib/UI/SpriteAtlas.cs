@@ -9,17 +9,15 @@ namespace Engine.Raylib.UI;
 public sealed class GeneratedSpriteAtlas : IDisposable
 {
     const int PageSize = 2048;
+    // A full page takes 15-20 ms to make in a software driver, a small one about 1: the first page is small and holds
+    // the loading screen's few pictures, so the first frame does not wait for a full one.
+    const int FirstPageSize = 512;
     const int Pad = 2;
-
-    sealed class Page
-    {
-        public Texture2D Texture;
-        public int X, Y, RowHeight;
-    }
 
     public readonly record struct Region(Texture2D Texture, Rectangle Rect);
 
-    readonly List<Page> pages = new();
+    readonly AtlasShelves shelves = new(FirstPageSize, PageSize);
+    readonly List<Texture2D> pages = new();
     readonly Dictionary<string, Region> regions = new(StringComparer.Ordinal);
     readonly FontSet fonts;
 
@@ -52,6 +50,13 @@ public sealed class GeneratedSpriteAtlas : IDisposable
     /// when it is first drawn, as before. Returns how many were painted.</summary>
     public int PaintAhead(TimeSpan budget)
     {
+        // The first full page is made in the first frame with time to spare, and takes that frame's share, rather than
+        // by whichever picture overflows the small first page, which may come in a busy frame.
+        if (shelves.OpenFullPageAhead())
+        {
+            MakePages();
+            return 0;
+        }
         if (ahead.IsEmpty) return 0;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         int painted = 0;
@@ -180,27 +185,33 @@ public sealed class GeneratedSpriteAtlas : IDisposable
 
     Region Pack(PixelBuffer p)
     {
-        int w = Math.Min(p.Width, PageSize), h = Math.Min(p.Height, PageSize);
-        Page? page = pages.Count > 0 ? pages[^1] : null;
-        if (page != null && page.X + w > PageSize) { page.X = 0; page.Y += page.RowHeight; page.RowHeight = 0; }
-        if (page == null || page.Y + h > PageSize) page = NewPage();
-        var rect = new Rectangle(page.X, page.Y, w, h);
-        RL.UpdateTextureRec(page.Texture, rect, p.Rgba);
-        page.X += w;
-        page.RowHeight = Math.Max(page.RowHeight, h);
-        return new Region(page.Texture, rect);
+        var spot = shelves.Place(p.Width, p.Height);
+        MakePages();
+        var page = pages[spot.Page];
+        var rect = new Rectangle(spot.X, spot.Y, spot.Width, spot.Height);
+        RL.UpdateTextureRec(page, rect, p.Rgba);
+        return new Region(page, rect);
     }
 
-    Page NewPage()
+    // A texture for each page the shelves opened. No picture is uploaded: a page is only ever sampled inside what was
+    // packed into it (each picture with its padding), and filling a full page on the CPU and copying it up cost
+    // 30-40 ms in a software driver, against 15-20 without.
+    void MakePages()
     {
-        var img = RL.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(0, 0, 0, 0));
-        var tex = RL.LoadTextureFromImage(img);
-        RL.UnloadImage(img);
-        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
-        var page = new Page { Texture = tex };
-        pages.Add(page);
-        return page;
+        while (pages.Count < shelves.PageCount)
+        {
+            int size = shelves.SizeOf(pages.Count);
+            var tex = EmptyTexture(size, size);
+            RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+            pages.Add(tex);
+        }
     }
+
+    static unsafe Texture2D EmptyTexture(int width, int height) => new()
+    {
+        Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+        Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+    };
 
     public void Dispose()
     {
@@ -209,7 +220,7 @@ public sealed class GeneratedSpriteAtlas : IDisposable
         painter.Dispose();
         foreach (var t in composed.Values) RL.UnloadTexture(t);
         composed.Clear();
-        foreach (var p in pages) RL.UnloadTexture(p.Texture);
+        foreach (var p in pages) RL.UnloadTexture(p);
         pages.Clear();
         regions.Clear();
     }
