@@ -43,8 +43,13 @@ public class LevelBoardBench
     [IterationCleanup]
     public void Cleanup() { host?.Dispose(); host = null; }
 
+    internal LevelSceneCtrl? Board => board;
+
     /// <summary>Wall milliseconds the physics steps of the last <see cref="TappingFrame"/> took, all frames together.</summary>
     public double PhysicsMilliseconds { get; private set; }
+
+    /// <summary>Wall milliseconds the tap ray casts of the last <see cref="TappingFrame"/> took, all frames together.</summary>
+    public double RayMilliseconds { get; private set; }
 
     [Benchmark(OperationsPerInvoke = Frames)]
     public int TappingFrame()
@@ -52,6 +57,7 @@ public class LevelBoardBench
         int hits = 0, sent = 0;
         var physics = Engine.Physics.PhysicsSystem.Of(host!.World);
         PhysicsMilliseconds = 0;
+        RayMilliseconds = 0;
         for (int i = 0; i < Frames; i++)
         {
             double fixedBefore = host!.World.TimeState.FixedTime;
@@ -59,7 +65,9 @@ public class LevelBoardBench
             // The last fixed step's time, once for each step this frame ran: at 60 frames a second and 50 steps, one
             // frame in six runs none and still reads the step before it.
             PhysicsMilliseconds += physics.LastStepMilliseconds * Math.Round((host.World.TimeState.FixedTime - fixedBefore) / host.World.TimeState.FixedDeltaTime);
+            long cast = System.Diagnostics.Stopwatch.GetTimestamp();
             if (board!.RaycastCell(225, 500) != null) hits++;
+            RayMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(cast).TotalMilliseconds;
             if (i % 10 != 0) continue;
             // Three of a model in a row, so the bar matches instead of filling.
             int model = 1101 + nextModel / 3 % (Cells / 3);

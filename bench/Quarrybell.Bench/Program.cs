@@ -19,6 +19,8 @@ if (args.Length > 2 && args[0] == "pile-last")
 if (args.Length > 0 && args[0] == "pile-sleep") { Quarrybell.Bench.PileSleepReport.Run(args); return; }
 // "board-cost" times a board's tapping frames at 50, 150 and 600 cells, per model.
 if (args.Length > 0 && args[0] == "board-cost") { Quarrybell.Bench.BoardCostReport.Run(); return; }
+// "board-profile [ROUNDS] [--cells 50,150,600]" splits those frames' physics steps into the engine's and the library's parts.
+if (args.Length > 0 && args[0] == "board-profile") { Quarrybell.Bench.BoardProfileReport.Run(args); return; }
 // "pile-trace CELLS SEED" follows one pile as it settles and lists the cells that keep it awake.
 if (args.Length > 2 && args[0] == "pile-trace") { Quarrybell.Bench.PileTrace.Run(int.Parse(args[1]), int.Parse(args[2])); return; }
 // "cold-start" boots fresh processes and reports their start-up and table loads.

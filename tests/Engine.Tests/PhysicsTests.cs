@@ -251,6 +251,31 @@ public class RaycastTests : IDisposable
         Assert.Same(top, hit.Collider);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_moved_on_its_moving_body_is_found_where_it_went(bool scaleBody)
+    {
+        // A body drifting sideways in the air moves its own transform every step; a change made to the collider's
+        // place on the body between steps must still reach the shape.
+        var body = new GameObject("drifter").AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        var part = new GameObject("part");
+        part.Transform.SetParent(body.Transform, false);
+        part.AddComponent<BoxCollider>();
+        body.Velocity = new Vector3(0.5f, 0, 0);
+        host.RunSeconds(0.5f);
+        float x = body.Transform.Position.X;
+        Assert.True(x > 0.1f, "the body drifted");
+        if (scaleBody) body.Transform.LocalScale = new Vector3(6, 1, 1);
+        else part.Transform.LocalPosition = new Vector3(2, 0, 0);
+        host.Step();
+        float there = body.Transform.Position.X + (scaleBody ? 2.5f : 2f);
+        Assert.True(Physics.Raycast(new Vector3(there, 10, 0), -Vector3.UnitY, out var hit, 100f));
+        Assert.Same(part.GetComponent<Collider>(), hit.Collider);
+        Assert.Equal(scaleBody, Physics.Raycast(new Vector3(body.Transform.Position.X, 10, 0), -Vector3.UnitY, out _, 100f));
+    }
+
     [Fact]
     public void Ray_misses_beyond_its_distance_and_when_nothing_is_there()
     {

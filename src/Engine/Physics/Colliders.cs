@@ -179,6 +179,13 @@ public abstract class Collider : Behaviour
         Attach();
     }
 
+    /// <summary>True when the pose this collider was built for is the one its transform has now.</summary>
+    internal bool PoseChecked => Transform.Version == poseVersion;
+
+    /// <summary>Takes the transform's new version as checked: its body moved it, which leaves the collider's place on
+    /// the body (the local poses below the body and the body's scale) as it was.</summary>
+    internal void AcceptBodyMove() => poseVersion = Transform.Version;
+
     internal void PushStaticPose(bool force = false)
     {
         if (staticBody == null || scene == null) return;

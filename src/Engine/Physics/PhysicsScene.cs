@@ -81,14 +81,25 @@ public sealed class PhysicsScene : IDisposable
         for (int i = 0; i < StaticColliders.Count; i++) StaticColliders[i].PushStaticPose();
     }
 
+    /// <summary>When set, each step adds where its time went (tuning tools).</summary>
+    public PhysicsStepProfile? Profile { get; set; }
+
     internal void Step(float dt)
     {
+        var profile = Profile;
+        long started = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0, lap = started;
         PushTransforms();
+        profile?.Lap(0, ref lap);
         for (int i = 0; i < Bodies.Count; i++) Bodies[i].BeforeStep(dt);
+        profile?.Lap(1, ref lap);
         // Jitter spreads big steps over its worker threads and returns when done: callers stay on one thread.
         World.Step(dt, Physics.MultiThreaded && Bodies.Count >= 32);
+        profile?.Lap(-1, ref lap);
         for (int i = 0; i < Bodies.Count; i++) Bodies[i].AfterStep(dt);
+        profile?.Lap(2, ref lap);
         SleepRestingIslands();
+        profile?.Lap(3, ref lap);
+        profile?.AddStep(World, Bodies.Count, started);
     }
 
     readonly HashSet<Island> judged = new();

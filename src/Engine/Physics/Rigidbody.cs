@@ -367,7 +367,11 @@ public sealed class Rigidbody : Behaviour
         }
         var (p, r) = Scene!.ToWorld(J.V(Body.Position), J.Q(Body.Orientation));
         var t = Transform;
+        // A collider checked before this move needs no new check for it: every ray cast and step checks them all,
+        // and in a woken pile that was a shape's place worked out again for every body, step and ray.
+        bool checkedBefore = Colliders.Count == 1 && Colliders[0].PoseChecked;
         t.SetPositionAndRotation(p, r);
         pulledVersion = t.Version;
+        if (checkedBefore) Colliders[0].AcceptBodyMove();
     }
 }
