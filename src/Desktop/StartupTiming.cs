@@ -6,8 +6,8 @@ namespace Quarrybell.Desktop;
 
 /// <summary>For the window start-up benchmark (--time-start): the time from the process start to the end of the
 /// loading screen's first frame and to the end of the frame in which the lobby takes over, and the longest frame (from
-/// its start to the end of its drawing) while the bar fills, and where the time to the first frame went, step by step;
-/// then quits once the lobby has stood a second.</summary>
+/// its start to the end of its drawing) while the bar fills, with the frames of the table-load step, and where the
+/// time to the first frame went, step by step; then quits once the lobby has stood a second.</summary>
 sealed class StartupTiming
 {
     readonly LaunchView launch;
@@ -31,7 +31,15 @@ sealed class StartupTiming
 
     double SinceStart => since.Milliseconds;
 
-    public void FrameStarted() => frameBegan = System.Diagnostics.Stopwatch.GetTimestamp();
+    public void FrameStarted()
+    {
+        frameBegan = System.Diagnostics.Stopwatch.GetTimestamp();
+        phaseAtStart = launch.Phase;
+    }
+
+    string phaseAtStart = "";
+    // The frames of the table-load step: the one that starts it (bar 12 %) up to the one that sees it complete.
+    readonly List<double> tableFrames = new();
 
     public void FrameEnded(DesktopHost.FramePhases phases)
     {
@@ -46,6 +54,7 @@ sealed class StartupTiming
         if (lobbyAt < 0)
         {
             if (ms > longest) { longest = ms; longestPhase = launch.Phase; }
+            if (phaseAtStart == "loading tables" || launch.Phase == "loading tables") tableFrames.Add(ms);
             if (ms > 50)
             {
                 over50++;
@@ -57,7 +66,8 @@ sealed class StartupTiming
         if (SinceStart - lobbyAt < 1000) return;
         Console.WriteLine($"start-up in the window: first frame {firstFrameAt:0} ms after the process started, lobby {lobbyAt:0} ms " +
                           $"({lobbyAt - firstFrameAt:0} ms after the first frame); longest frame while the bar filled {longest:0.0} ms ({longestPhase}), " +
-                          $"{over50} frames over 50 ms, {frames} frames" + (longFrames.Count > 0 ? "; over 50 ms: " + string.Join("; ", longFrames) : ""));
+                          $"{over50} frames over 50 ms, {frames} frames; table-load frames {tableFrames.Count}, " +
+                          "(" + string.Join(", ", tableFrames.Select(ms => ms.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture))) + " ms)" + (longFrames.Count > 0 ? "; over 50 ms: " + string.Join("; ", longFrames) : ""));
         Console.WriteLine("to the first frame: " + firstFrameSteps);
         Application.Quit();
     }

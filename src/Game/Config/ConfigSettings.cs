@@ -22,12 +22,14 @@ public sealed class ConfigSettings
     public string ClientVersion { get; set; } = "0.0.101";
 
     static ConfigSettings? current;
+    static readonly object gate = new();
 
-    /// <summary>The settings in use: loaded once from the resource, or set by a test or host.</summary>
+    /// <summary>The settings in use: loaded once from the resource, or set by a test or host. The tables' workers may
+    /// be the first to ask, so the first read happens once, under a lock.</summary>
     public static ConfigSettings Current
     {
-        get => current ??= Load();
-        set => current = value;
+        get { lock (gate) return current ??= Load(); }
+        set { lock (gate) current = value; }
     }
 
     /// <summary>Reads a settings text by the rules of <see cref="ConfigJson.Options"/> (keys in any case, unknown keys
