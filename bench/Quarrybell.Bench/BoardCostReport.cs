@@ -16,6 +16,7 @@ static class BoardCostReport
 
     public static void Run()
     {
+        Console.WriteLine(BoardPile.AssetsLine());
         Console.WriteLine($"solver: {Engine.Physics.Physics.Substeps} substeps x {Engine.Physics.Physics.SolverIterations} iterations");
         var benches = Sizes.Select(c => new LevelBoardBench { Cells = c }).ToArray();
         var times = Sizes.Select(_ => new List<double>()).ToArray();

@@ -37,6 +37,7 @@ static class BoardProfileReport
         bool rested = args.Contains("--rested");
         var sizes = (at > 0 && at + 1 < args.Length ? args[at + 1].Split(',').Select(int.Parse) : new[] { 50, 150, 600 })
             .Select(c => new Size(c)).ToList();
+        Console.WriteLine(BoardPile.AssetsLine());
         Console.WriteLine($"solver: {Physics.Substeps} substeps x {Physics.SolverIterations} iterations; {rounds} rounds of 60 tapping frames a size, " +
                           (rested ? "on piles that have fallen asleep" : "from 3 s after the board is shown"));
         // The first round warms the code up.

@@ -103,6 +103,15 @@ sealed class BenchLevels : MainLevelPlayCtrl
 
 static class BoardPile
 {
+    /// <summary>Which models the piles are made of: a published bench folder carries no assets, and without them every
+    /// model is a stand-in shape that piles differently (half again as many overlapping boxes a body at 600 models, a step
+    /// twice as dear, later sleep). Set QUARRYBELL_ASSETS to the repository's assets folder to measure the game's own.</summary>
+    public static string AssetsLine()
+    {
+        var path = Engine.Application.AssetsPath;
+        return Directory.Exists(path) ? $"assets: {path}" : $"assets: none at {path}, models are stand-in shapes (set QUARRYBELL_ASSETS)";
+    }
+
     /// <summary>A board of <paramref name="cells"/> cells on <paramref name="host"/>, built and dropped (its pile not yet settled).</summary>
     public static LevelSceneCtrl Drop(HeadlessHost host, int cells, int seed)
     {

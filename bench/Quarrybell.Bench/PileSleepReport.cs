@@ -16,6 +16,7 @@ static class PileSleepReport
     {
         int Runs = Option(args, "--runs") is { } r ? int.Parse(r) : 5;
         var sizes = (Option(args, "--cells") ?? "50,150,300,600").Split(',').Select(int.Parse);
+        Console.WriteLine(BoardPile.AssetsLine());
         Console.WriteLine("cells  run  settled_s  asleep_s  asleep_after_settling_s");
         var summary = new List<string>();
         foreach (int cells in sizes)
