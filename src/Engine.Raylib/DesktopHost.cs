@@ -137,6 +137,7 @@ public sealed class DesktopHost : IDisposable
     static readonly TimeSpan PaintAheadUntil = TimeSpan.FromMilliseconds(10);
     // Idle work runs only while less than half of that share is used.
     static readonly TimeSpan IdleWorkFrom = TimeSpan.FromMilliseconds(5);
+    static readonly TimeSpan PageAheadWithin = TimeSpan.FromMilliseconds(3);
     /// <summary>Called before each frame's tick, and after it is drawn before the wait for the next (benchmarks time
     /// what reached the screen).</summary>
     public Action? FrameStarted { get; set; }
@@ -215,7 +216,10 @@ public sealed class DesktopHost : IDisposable
             // A frame that opened a screen does neither: its swap draws the screen's new content for the first time.
             var spare = PaintAheadUntil - System.Diagnostics.Stopwatch.GetElapsedTime(frameBegan);
             var idle = World.Service<IdleWork>();
-            if (spare > TimeSpan.Zero && !idle.HeldThisFrame)
+            // A frame with almost all of its share left makes the atlas's first full page (15-20 ms in a software
+            // driver) and nothing else in its spare time.
+            if (spare > PaintAheadUntil - PageAheadWithin && !idle.HeldThisFrame && atlas.MakeFullPageAhead()) { }
+            else if (spare > TimeSpan.Zero && !idle.HeldThisFrame)
             {
                 while (PaintAheadUntil - System.Diagnostics.Stopwatch.GetElapsedTime(frameBegan) > IdleWorkFrom && idle.RunNext()) { }
                 var left = PaintAheadUntil - System.Diagnostics.Stopwatch.GetElapsedTime(frameBegan);

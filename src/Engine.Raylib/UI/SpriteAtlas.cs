@@ -51,13 +51,6 @@ public sealed class GeneratedSpriteAtlas : IDisposable
     /// when it is first drawn, as before. Returns how many were painted.</summary>
     public int PaintAhead(TimeSpan budget)
     {
-        // The first full page is made in the first frame with time to spare, and takes that frame's share, rather than
-        // by whichever picture overflows the small first page, which may come in a busy frame.
-        if (shelves.OpenFullPageAhead())
-        {
-            MakePages();
-            return 0;
-        }
         if (ahead.IsEmpty) return 0;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         int painted = 0;
@@ -182,6 +175,15 @@ public sealed class GeneratedSpriteAtlas : IDisposable
         }
         fixed (byte* dst = pixels.Rgba) Buffer.MemoryCopy(img.Data, dst, pixels.Rgba.Length, pixels.Rgba.Length);
         RL.UnloadImage(img);
+    }
+
+    /// <summary>Makes the first full page now, while only the small first one exists: for a frame that has time for it,
+    /// rather than whichever frame's picture overflows the small page. False when there was nothing to make.</summary>
+    public bool MakeFullPageAhead()
+    {
+        if (!shelves.OpenFullPageAhead()) return false;
+        MakePages();
+        return true;
     }
 
     Region Pack(PixelBuffer p)
