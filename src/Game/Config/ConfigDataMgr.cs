@@ -32,8 +32,8 @@ public sealed class ConfigLoadGroup
 }
 
 /// <summary>Loads the static data tables once at start-up and hands out their rows. Tables stay in memory as
-/// text and are parsed the first time they are read (or ahead, on a worker); every accessor call returns a new list
-/// of new rows, copied from that one parse. Tables may arrive from workers, so all state is read under its lock.</summary>
+/// text and are parsed the first time they are read; every accessor call returns a new list of new rows, copied
+/// from that one parse.</summary>
 public static partial class ConfigDataMgr
 {
     static readonly object sync = new();
@@ -104,7 +104,6 @@ public static partial class ConfigDataMgr
     static IEnumerator ConfigLoadTask()
     {
         lock (sync) { loadedCount = 0; errorCount = 0; failedTables.Clear(); }
-        CloseReadAhead();
         foreach (var (encrypted, wait, addresses) in StartupGroups())
             AddLoadGroup(new List<string>(addresses), wait, encrypted);
         lock (sync)
@@ -115,11 +114,7 @@ public static partial class ConfigDataMgr
         foreach (var g in groups.ToArray())
         {
             foreach (var address in g.Addresses)
-            {
-                // A table read ahead is only handed over: now when it is ready, else by its worker once it is.
-                if (ClaimReadAhead(address, g.Encrypted) is { } ahead) ahead.WhenDone(HandOver);
-                else LoadTableAsset(address, g.Encrypted ? GetConfigDataFromEncrypFile : OnLoadSuccGetStrWithoutEncrypt);
-            }
+                LoadTableAsset(address, g.Encrypted ? GetConfigDataFromEncrypFile : OnLoadSuccGetStrWithoutEncrypt);
             yield return g.Wait;
         }
     }
@@ -132,51 +127,39 @@ public static partial class ConfigDataMgr
 
     /// <summary>Completion of an encrypted table: decrypt, store the text, count it whatever happened.</summary>
     public static void GetConfigDataFromEncrypFile(byte[]? asset, string address)
-        => Complete(asset, address, decrypt: true);
+        => Complete(asset, address, decrypt: true, "exception in GetConfigDataFromEncrypFile ");
 
     public static void OnLoadSuccGetStrWithoutEncrypt(byte[]? asset, string address)
-        => Complete(asset, address, decrypt: false);
+        => Complete(asset, address, decrypt: false, "exception in OnLoadSuccGetStrWithoutEncrypt ");
 
-    static void Complete(byte[]? asset, string address, bool decrypt)
-        => Store(address, Decode(asset, address, decrypt, decrypt ? TableKey : ""), null, null);
-
-    /// <summary>A table's text, or the error line that reports why it has none.</summary>
-    readonly record struct DecodedTable(string? Text, string? Error);
-
-    static string ErrorPrefix(bool decrypt) => decrypt ? "exception in GetConfigDataFromEncrypFile " : "exception in OnLoadSuccGetStrWithoutEncrypt ";
-
-    // Pure work on the asset's bytes: safe on any thread, and done outside the lock so tables decrypt side by side.
-    static DecodedTable Decode(byte[]? asset, string address, bool decrypt, string key)
-    {
-        // A missing asset still counts, so the start-up never waits for it.
-        if (asset == null) return new(null, "configFile asset missing: " + (ConfigTableAddress.NameOfAddress(address) ?? address));
-        try
-        {
-            var bytes = decrypt ? EncryptUtility.AesDecrypt(asset, key) : asset;
-            return new(Encoding.UTF8.GetString(bytes), null);
-        }
-        catch (Exception e)
-        {
-            return new(null, ErrorPrefix(decrypt) + e.Message);
-        }
-    }
-
-    /// <summary>Stores a table's text (with its rows when they were parsed already) and counts the table whatever happened.</summary>
-    static void Store(string address, DecodedTable table, Type? row, object? rows)
+    static void Complete(byte[]? asset, string address, bool decrypt, string errorPrefix)
     {
         lock (sync)
         {
-            if (table.Error != null)
+            var ok = false;
+            if (asset == null)
             {
-                ConfigLog.Error(table.Error);
-                errorCount++;
-                failedTables.Add(ConfigTableAddress.NameOfAddress(address) ?? address);
+                // A missing asset still counts, so the start-up never waits for it.
+                ConfigLog.Error("configFile asset missing: " + (ConfigTableAddress.NameOfAddress(address) ?? address));
             }
             else
             {
-                rawTexts[address] = table.Text!;
-                Forget(address);
-                if (row != null && rows != null) Remember(address, row, rows);
+                try
+                {
+                    var bytes = decrypt ? EncryptUtility.AesDecrypt(asset, TableKey) : asset;
+                    rawTexts[address] = Encoding.UTF8.GetString(bytes);
+                    Forget(address);
+                    ok = true;
+                }
+                catch (Exception e)
+                {
+                    ConfigLog.Error(errorPrefix + e.Message);
+                }
+            }
+            if (!ok)
+            {
+                errorCount++;
+                failedTables.Add(ConfigTableAddress.NameOfAddress(address) ?? address);
             }
             loadedCount++;
             if (loadedCount == total)
@@ -197,23 +180,14 @@ public static partial class ConfigDataMgr
     }
 
     public static string GetRawConfig(string address)
-        => TextOf(address) ?? "";
-
-    // Tables read ahead may arrive from a worker while the game reads, so every look-up takes the lock.
-    static string? TextOf(string address)
-    {
-        lock (sync) return rawTexts.TryGetValue(address, out var t) ? t ?? "" : null;
-    }
+        => rawTexts.TryGetValue(address, out var t) ? t ?? "" : "";
 
     /// <summary>The rows of a table as new objects. A text that is not valid JSON for T raises the parse error.</summary>
     public static List<T> GetConfigList<T>(string address)
     {
-        if (TextOf(address) is { } text)
-            return text.Length == 0 ? new List<T>() : RowCopy.Of(Parsed<T>(address, text));
-        object? obj;
-        bool isPackaged;
-        lock (sync) isPackaged = packaged.TryGetValue(address, out obj);
-        if (isPackaged)
+        if (rawTexts.TryGetValue(address, out var text))
+            return string.IsNullOrEmpty(text) ? new List<T>() : RowCopy.Of(Parsed<T>(address, text));
+        if (packaged.TryGetValue(address, out var obj))
         {
             if (obj is BaseConfigDataList<T> list) return list.dataList;
             ConfigLog.Error("configPath data is NULL");
@@ -237,18 +211,13 @@ public static partial class ConfigDataMgr
         {
             throw new ConfigTableException(ConfigTableAddress.NameOfAddress(address) ?? address, e);
         }
-        Remember(address, row, list);
-        return list;
-    }
-
-    static void Remember(string address, Type row, object rows)
-    {
         lock (parsed)
         {
             if (!parsed.TryGetValue(address, out var byRow)) parsed[address] = byRow = new Dictionary<Type, object>();
-            byRow[row] = rows;
+            byRow[row] = list;
             parses++;
         }
+        return list;
     }
 
     /// <summary>Parses every loaded table that has not been read yet, each once, as its first reader would. Safe off the
@@ -258,15 +227,13 @@ public static partial class ConfigDataMgr
     {
         if (!IsLoadComplete) return;
         foreach (var reader in TableRowReaders.All)
-            foreach (var address in AddressesOf(reader.Row))
+            foreach (var address in reader.Row == typeof(LevelConfig) ? new[] { LevelConfigAddress, LevelConfigBAddress } : new[] { ConfigTableAddress.Of(reader.Row) })
             {
-                if (TextOf(address) is not { Length: > 0 } text) continue;
+                if (!rawTexts.TryGetValue(address, out var text) || string.IsNullOrEmpty(text)) continue;
                 try { Parsed(address, text, reader.Row, reader.ReadRows); }
                 catch (ConfigTableException) { }
             }
     }
-
-    static string[] AddressesOf(Type row) => row == typeof(LevelConfig) ? new[] { LevelConfigAddress, LevelConfigBAddress } : new[] { ConfigTableAddress.Of(row) };
 
     static void Forget(string address)
     {
@@ -294,7 +261,6 @@ public static partial class ConfigDataMgr
             parsed.Clear();
             parses = 0;
         }
-        ResetReadAhead();
         AssetSource = new FileTableAssetSource();
         tableKey = null;
     }

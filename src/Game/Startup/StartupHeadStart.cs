@@ -14,8 +14,7 @@ namespace Quarrybell.Startup;
 /// (its first call lists the interfaces through code compiled then, tens of milliseconds, and the lobby's first refresh
 /// asks it), while the main thread draws the loading screen; whichever thread comes first builds each one, the same way,
 /// into the same caches. Last, it compiles the shared code the boot's frame would otherwise compile first. One worker:
-/// on a loaded machine more of them slowed the main thread's first frames. Beside it, from the start, the tables are
-/// read, decrypted and parsed ahead on a few threads of their own (they are done long before the loading screen asks).</summary>
+/// on a loaded machine more of them slowed the main thread's first frames.</summary>
 public static class StartupHeadStart
 {
     public const string ProfileName = "startup.jitprofile";
@@ -24,7 +23,6 @@ public static class StartupHeadStart
     public static void Begin(string dataFolder)
     {
         RecordCompiles(dataFolder);
-        ReadAhead = ReadTablesAhead();
         Worker = Task.Run(() =>
         {
             ReadSettings();
@@ -50,17 +48,6 @@ public static class StartupHeadStart
 
     /// <summary>The worker of the last <see cref="Begin"/>, for checks.</summary>
     public static Task? Worker { get; private set; }
-
-    /// <summary>The tables' read-ahead of the last <see cref="Begin"/> (on threads of its own), for checks.</summary>
-    public static Task? ReadAhead { get; private set; }
-
-    // The tables are read, decrypted and parsed ahead on several threads; their addresses' set-up failing here fails
-    // the same way, and is reported, on the main thread.
-    static Task ReadTablesAhead()
-    {
-        try { return ConfigDataMgr.StartReadAhead(); }
-        catch (TypeInitializationException) { return Task.CompletedTask; }
-    }
 
     /// <summary>The longest the worker waits for the tables to load before it leaves their parsing to the main thread.</summary>
     const int TableWaitMs = 10_000;
