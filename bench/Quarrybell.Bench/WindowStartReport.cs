@@ -5,8 +5,8 @@ namespace Quarrybell.Bench;
 
 /// <summary>A returning player's start-up in the window: from launching the desktop program to the lobby opening from
 /// the loading screen (its "loading_success" record in the data folder's analytics file; the lobby is drawn at the end
-/// of that frame), and the program's own timing of its first frame, its lobby and its longest loading frame
-/// (--time-start). Needs a display and the published desktop build:
+/// of that frame), and the program's own timing of its first frame (with the steps to it), its lobby and its longest
+/// loading frame (--time-start). Needs a display and the published desktop build:
 /// <c>dotnet run -c Release --project bench/Quarrybell.Bench -- window-start out/desktop/Quarrybell</c>.</summary>
 static class WindowStartReport
 {
@@ -29,8 +29,11 @@ static class WindowStartReport
                 _ = p.StandardError.ReadToEndAsync();
                 var output = p.StandardOutput.ReadToEnd();
                 p.WaitForExit();
-                var timed = output.Split('\n').FirstOrDefault(l => l.StartsWith("start-up in the window"));
+                var lines = output.Split('\n');
+                var timed = lines.FirstOrDefault(l => l.StartsWith("start-up in the window"));
                 if (timed != null) Console.WriteLine($"run {i + 1}: {timed}");
+                var steps = lines.FirstOrDefault(l => l.StartsWith("to the first frame"));
+                if (steps != null) Console.WriteLine($"run {i + 1}: {steps}");
                 long? lobby = LastEvent(Path.Combine(dir, "analytics.jsonl"), "loading_success", started);
                 if (lobby == null) { Console.WriteLine($"run {i + 1}: the lobby did not open"); continue; }
                 times.Add(lobby.Value - started);
