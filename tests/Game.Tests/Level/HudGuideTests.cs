@@ -190,6 +190,9 @@ public class HudCellLessonTests
             var otherAt = board.mainCamera.WorldToScreenPoint(other.Transform.Position);
             Assert.NotSame(other, board.RaycastCell(otherAt.X, otherAt.Y));
 
+            // Aim once the cells that take the tap lie still: a key still dropping may cross the aim before the tap.
+            Assert.True(rig.F.Host.RunUntil(() => board.AllCells().Where(c => c.GameObject.Layer == LevelSceneCtrl.CellGuideLayer)
+                .All(c => c.rigidBody is not { } b || b.IsSleeping()), 10f), "the cells under the lesson never came to rest");
             var at = board.mainCamera.WorldToScreenPoint(target.Transform.Position);
             // The key lesson raises every key, and in a pile another key can lie in front of the pointed one.
             var hit = board.RaycastCell(at.X, at.Y);
@@ -224,6 +227,9 @@ public class HudCellLessonTests
         var board = hud.match3DCtrl!;
         var keys = board.AllCells().Where(c => c.CellType == EmLevelSceneCellType.KEY).ToList();
         Assert.True(keys.Count >= 2, $"{keys.Count} keys");
+        // The last keys are still dropping onto the pile now; aimed before they land, one may cross the aim between
+        // the look and the tap, so the tap would take another key than the one looked at.
+        Assert.True(rig.F.Host.RunUntil(() => keys.All(k => k.rigidBody is not { } b || b.IsSleeping()), 10f), "the keys never came to rest");
         var key = pointedKey ? board.HeighestKeyCell! : keys.First(k => k != board.HeighestKeyCell);
         Assert.All(keys, k => Assert.Equal(LevelSceneCtrl.CellGuideLayer, k.GameObject.Layer));
 
