@@ -218,8 +218,8 @@ public sealed class DesktopHost : IDisposable
             var idle = World.Service<IdleWork>();
             // A frame with almost all of its share left makes the atlas's first full page (15-20 ms in a software
             // driver) and nothing else in its spare time.
-            if (spare > PaintAheadUntil - PageAheadWithin && !idle.HeldThisFrame && atlas.MakeFullPageAhead()) { }
-            else if (spare > TimeSpan.Zero && !idle.HeldThisFrame)
+            bool madePage = spare > PaintAheadUntil - PageAheadWithin && !idle.HeldThisFrame && atlas.MakeFullPageAhead();
+            if (!madePage && spare > TimeSpan.Zero && !idle.HeldThisFrame)
             {
                 while (PaintAheadUntil - System.Diagnostics.Stopwatch.GetElapsedTime(frameBegan) > IdleWorkFrom && idle.RunNext()) { }
                 var left = PaintAheadUntil - System.Diagnostics.Stopwatch.GetElapsedTime(frameBegan);

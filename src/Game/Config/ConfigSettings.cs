@@ -24,8 +24,8 @@ public sealed class ConfigSettings
     static ConfigSettings? current;
     static readonly object gate = new();
 
-    /// <summary>The settings in use: loaded once from the resource, or set by a test or host. The tables' workers may
-    /// be the first to ask, so the first read happens once, under a lock.</summary>
+    /// <summary>The settings in use: loaded once from the resource, or set by a test or host. Any thread may be the
+    /// first to ask, so the first read happens once, under a lock.</summary>
     public static ConfigSettings Current
     {
         get { lock (gate) return current ??= Load(); }
