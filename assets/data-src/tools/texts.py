@@ -396,6 +396,7 @@ SHOP = {
     "ShopItem_LevelBundle": "Level bundle", "ShopItem_MatchPassPlus": "Match Pass plus levels",
     "Bonus_Best": "Best value", "Bonus_60": "60%", "Bonus_70": "70%", "Bonus_80": "80%",
     "Shop_Tip_Purchase_Pending": "The purchase is waiting for the store.",
+    "Shop_Tip_Purchase_Undelivered": "The purchase could not be delivered. It is kept and tried again at the next start.",
     "IAPShop_MoreOffers": "More offers", "IAPShop_WatchVideo": "Watch a video", "IAPShop_LeftToday": "left today",
     "IAPShop_NoVideosLeft": "More tomorrow", "IAPShop_OneTimeOffer_Tip": "Only once!",
     "IAPShop_Boost_Banner": "Bonus coins on every pack!", "Boost_Easter_Title": "Easter coin boost",
@@ -427,6 +428,7 @@ for _s, _name in enumerate(COLLECTION_SETS, 1):
 # Other languages for the everyday screens: key -> (de, fr, es, pt, jp, kr, it)
 MORE = {
     "Shop_Tip_Purchase_Pending": ("Der Kauf wartet auf den Store.", "L'achat attend la boutique.", "La compra está esperando a la tienda.", "A compra está aguardando a loja.", "購入はストアの処理待ちです。", "구매가 스토어의 처리를 기다리고 있어요.", "L'acquisto è in attesa dello store."),
+    "Shop_Tip_Purchase_Undelivered": ("Der Kauf konnte nicht zugestellt werden. Er bleibt erhalten und wird beim nächsten Start erneut versucht.", "L'achat n'a pas pu être livré. Il est conservé et sera réessayé au prochain démarrage.", "No se pudo entregar la compra. Se conserva y se volverá a intentar en el próximo inicio.", "Não foi possível entregar a compra. Ela fica guardada e será tentada de novo no próximo início.", "購入をお届けできませんでした。購入は保持され、次回の起動時に再度お届けします。", "구매를 전달하지 못했어요. 구매는 보관되며 다음 실행 때 다시 시도해요.", "Non è stato possibile consegnare l'acquisto. Resta conservato e verrà riprovato al prossimo avvio."),
     "IAPShop_MoreOffers": ("Mehr Angebote", "Plus d'offres", "Más ofertas", "Mais ofertas", "その他のオファー", "더 많은 혜택", "Altre offerte"),
     "IAPShop_WatchVideo": ("Video ansehen", "Regarder une vidéo", "Ver un vídeo", "Assistir a um vídeo", "動画を見る", "동영상 보기", "Guarda un video"),
     "IAPShop_LeftToday": ("heute übrig", "restants aujourd'hui", "quedan hoy", "restantes hoje", "本日の残り", "오늘 남음", "rimasti oggi"),

@@ -134,7 +134,7 @@ public class StarRushViewTests : StarRushTestBase
         Assert.True(Rush.IsHaveFirstParticipate);
     }
 
-    [Fact]
+    [Game.Tests.DevTools.DebugBuildFact("the star rush overlay")]
     public void The_overlay_is_made_once_and_lists_the_times_then_every_entry()
     {
         var first = StarRushDebugUI.Init();
