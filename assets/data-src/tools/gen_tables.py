@@ -575,9 +575,13 @@ def event_tables():
                                     "ItemList2": reward((10001, 1200 * m), (13003, 1), (11002, 1800)),
                                     "ItemList3": reward((10001, 2000 * m), (13001, 2), (13005, 2), (11002, 3600))}
                                    for g, k, m in ((1, light, 1), (2, light, 2), (3, heavy, 2), (4, heavy, 3), (5, heavy, 4))]
+    # The first paid tier is the pass's own look: the higher heart limit and the pass's first frame (item 19001
+    # carries the frame id as its count), shown together as one avatar-frame picture and granted at the purchase.
+    pass_frame = next(f["FrameID"] for f in frame_rows() if f["FrameType"] == 1)
+    first_paid = reward((18001, 8), (19001, pass_frame))
     t["MatchPassConfig"] = [{"TierID": i, "KeysToUnlock": 3 + i // 3, "FreeRewardID": reward((10001, 50 + 10 * i)),
                              "FreeChest": 1 if i % 5 == 0 else 0,
-                             "PremiumRewardID": reward(([12001, 12002, 12004, 13001, 13003][i % 5], 1), (10001, 100)),
+                             "PremiumRewardID": first_paid if i == 1 else reward(([12001, 12002, 12004, 13001, 13003][i % 5], 1), (10001, 100)),
                              "PremiumChest": 2 if i % 5 == 0 else 0} for i in range(1, 31)]
     # Golden pass: one quest per level (kind, target), a free reward and up to three paid ones.
     gp_quests = [(1, 3), (3, 30), (2, 60), (4, 15), (8, 3), (13, 3), (9, 1), (5, 15), (3, 60), (1, 5), (6, 15), (2, 90), (10, 1),

@@ -299,6 +299,22 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
         Assert.All(lines[1].Split(',')[2..7], v => float.Parse(v, CultureInfo.InvariantCulture));
     }
     [Fact]
+    public void The_first_paid_pass_tier_is_the_heart_limit_and_the_pass_frame_the_tile_draws()
+    {
+        // The first paid tile draws its two pairs as one avatar-frame picture: the first pair's item icon and the
+        // player's avatar in the frame the second pair's count names; the purchase grants the same two.
+        var first = Pairs(ConfigDataMgr.GetMatchPassConfigs()[0].PremiumRewardID);
+        Assert.Equal(2, first.Count);
+        Assert.Equal(Quarrybell.Features.MatchPassCtrl.HeartLimitItem, first[0].Id);
+        Assert.InRange(first[0].Count, 6, 12);
+        Assert.Equal((int)Quarrybell.Player.ItemKind.eAvatarFrame, Quarrybell.Player.ItemUtils.GetItemKind(first[1].Id));
+        var frame = ConfigDataMgr.GetPlayerFrameConfigs().SingleOrDefault(f => f.FrameID == first[1].Count);
+        Assert.NotNull(frame);
+        Assert.Equal(ConfigDataMgr.GetPlayerFrameConfigs().First(f => f.FrameType == (int)Quarrybell.Player.FrameType.Match_Pass).FrameID, frame.FrameID);
+        Assert.All(ConfigDataMgr.GetMatchPassConfigs().Skip(1), r => Assert.DoesNotContain(Pairs(r.PremiumRewardID), p => p.Id is 18001 or 19001));
+    }
+
+    [Fact]
     public void The_shipped_tower_rises_pays_more_higher_up_and_opens_within_the_year()
     {
         FeatureConfigStore.ResetForTests();
