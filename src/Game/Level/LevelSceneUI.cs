@@ -74,7 +74,8 @@ public partial class LevelSceneUI : UIViewBase
 
     protected override void Awake()
     {
-        guideCtrl ??= new LevelSceneGuideCtrl(this);
+        // A stand-in until the screen's children are registered; OnInit makes the real one.
+        guideCtrl ??= new LevelSceneGuideCtrl();
         app = ApplicationMgr.Instance;
         app.AndroidBackListener += AndroidBack;
     }
@@ -651,7 +652,7 @@ public partial class LevelSceneUI : UIViewBase
 
     readonly Dictionary<string, GameObject> localNodes = new();
 
-    public override GameObject? GetNode(string name) => base.GetNode(name) ?? localNodes.GetValueOrDefault(name);
+    protected override GameObject? FindNode(string name) => base.FindNode(name) ?? localNodes.GetValueOrDefault(name);
 
     /// <summary>A named child of a HUD made without its screen, so the clock still counts.</summary>
     GameObject AddLocalNode(string name)
