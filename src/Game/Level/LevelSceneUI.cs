@@ -499,10 +499,7 @@ public partial class LevelSceneUI : UIViewBase
         return new List<RewardItemData> { new(10001, t.coins_get), new(14001, t.clover_get) };
     }
 
-    public void RefreshSupportRedDot() => GetNode("HelpShiftRedDot")?.SetActive(SupportUnreadCount() > 0);
-
-    /// <summary>The support desk's unread message count; the desk is not wired in yet, so nothing is unread.</summary>
-    public static Func<int> SupportUnreadCount { get; set; } = () => 0;
+    public void RefreshSupportRedDot() => GetNode("HelpShiftRedDot")?.SetActive(SupportDeskManager.unreadCount > 0);
 
     // ---- loading progress ----
 
