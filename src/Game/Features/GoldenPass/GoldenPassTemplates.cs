@@ -200,7 +200,7 @@ public static class GoldenPassTemplates
             f.Size(170, RowH - 20).Position(-RowW / 2 + 160, 0).TapArea().Add<Button>();
             f.Child("Icon", i => i.Size(80, 80).Position(-40, 25).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
             f.Child("Count", t => t.Size(100, 44).Position(55, 25).Text("", 28, Ink, bold: true));
-            f.Child("Clone", c => Clone(c.Position(-40, 25), 80, 100, 28, 95));
+            f.Child("Clone", c => Clone(c.Position(-40, 25), 80, 100, 28, new Vector2(95, 0)));
             f.Child("Collect", c => Popping(c.Size(170, 56).Position(0, -50).Img("btn_green", raycast: true).Add<Button>(), "GoldenCollect")
                 .Child("Text", t => t.Stretch().Text("@Common_Collect", 26, Title, bold: true)));
             f.Child("Check", c => Popping(c.Size(170, 50).Position(0, -50).Text("✓", 36, Green, bold: true), "GoldenCheck"));
@@ -220,7 +220,7 @@ public static class GoldenPassTemplates
                             .AddState("Idle", 0.01f, false, c => c.ScaleTrack("", (0f, V(1))))
                             .AddState("Close", 0.35f, false, c => c.ScaleTrack("", (0f, V(1)), (0.12f, V(1.3f)), (0.35f, V(0)))
                                 .RotationTrack("", (0f, Vector3.Zero), (0.35f, new Vector3(0, 0, 40))))))
-                    .Child("Clone", c => Clone(c, 56, 70, 20, 38)));
+                    .Child("Clone", c => Clone(c, 56, 70, 20, new Vector2(0, -38))));
             }
             pd.Child("BubblePos", x => x.Size(10, 10).Position(0, 60));
             pd.Child("Collect", c => Popping(c.Size(200, 56).Position(0, -55).Img("btn_green", raycast: true).Add<Button>(), "GoldenCollect")
@@ -279,14 +279,14 @@ public static class GoldenPassTemplates
     }
 
     /// <summary>A copy of a reward's icon and count, hidden until a claim shows it: it rises off the tile and fades.</summary>
-    static void Clone(TemplateBuilder c, float icon, float countW, int fontSize, float countDrop)
+    static void Clone(TemplateBuilder c, float icon, float countW, int fontSize, Vector2 countAt)
     {
         c.Size(icon, icon).Active(false).Add<CanvasGroup>()
             .Add<Animator>(a => a.Controller = new AnimatorController { Name = "GoldenClone" }
                 .AddState("Rise", 1f, false, clip => clip.PositionTrack("Body", (0f, Vector3.Zero), (1f, new Vector3(0, 80, 0))).AlphaTrack("", (0f, 1f), (0.3f, 1f), (1f, 0f))));
         c.Child("Body", body => body.Size(icon, icon)
             .Child("Icon", i => i.Stretch().With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }))
-            .Child("Count", t => t.Size(countW, 30).Position(0, -countDrop).Text("", fontSize, Ink, bold: true)));
+            .Child("Count", t => t.Size(countW, 30).Position(countAt.X, countAt.Y).Text("", fontSize, Ink, bold: true)));
     }
 
     /// <summary>A claim button or check mark that pops in ("Open") and shrinks away ("Close").</summary>
