@@ -54,7 +54,8 @@ public sealed class GoldenPassMainDialog : UIViewBase
         AddButtonListener("CloseButton", Close);
         AddButtonListener("PurchaseButton", OnPurchaseClick);
         AddButtonListener("QuestProgressButton", ShowQuestBubble, noSound: true);
-        AddButtonListener("QuestDescButton", ShowQuestBubble, noSound: true);
+        // The quest panel's button covers its text here; a layout with a button of the text's own gets it bound too.
+        if (HasNode("QuestDescButton")) AddButtonListener("QuestDescButton", ShowQuestBubble, noSound: true);
         m_goldenMouse?.Init(ShowQuestBubble);
         Platform.GameAnalytics.LogIapPopup("digging_rush_pass");
     }

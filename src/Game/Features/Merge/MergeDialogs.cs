@@ -17,9 +17,9 @@ namespace Quarrybell.Features;
 /// since the view's flat name registry keeps only one node per name.</summary>
 public abstract class MergeViewBase : UIViewBase
 {
-    public override GameObject? GetNode(string name)
+    protected override GameObject? FindNode(string name)
     {
-        if (!name.Contains('/')) return base.GetNode(name) ?? Transform.FindDeep(name)?.GameObject;
+        if (!name.Contains('/')) return base.FindNode(name) ?? Transform.FindDeep(name)?.GameObject;
         return (Transform.Find(name) ?? Transform.Find("Panel/" + name))?.GameObject;
     }
 }
