@@ -39,7 +39,7 @@ public sealed class AccountTests : ServerTestBase
         var avatar = new C2S_ChangeAvatar { avatar = 9, avatarFrame = 4 };
         Assert.Equal(HttpStatusCode.Unauthorized, (await Post(ServerCalls.ChangeAvatar, avatar, first.token)).Status);
         Assert.Equal(HttpStatusCode.OK, (await Post(ServerCalls.ChangeAvatar, avatar, second.token)).Status);
-        Assert.Equal((3, 2), (Server.State.PlayerById(other.roleInfo!.uid)!.Avatar, Server.State.PlayerById(other.roleInfo.uid)!.AvatarFrame));
+        Assert.Equal((1, 1), (Server.State.PlayerById(other.roleInfo!.uid)!.Avatar, Server.State.PlayerById(other.roleInfo.uid)!.AvatarFrame));
 
         Assert.Equal(WebSocketState.Closed, await OpenSocket(first.token));
         Assert.Equal(WebSocketState.Closed, await OpenSocket("tok-1"));
@@ -65,7 +65,7 @@ public sealed class AccountTests : ServerTestBase
         await Post(ServerCalls.ChangeAvatar, new C2S_ChangeAvatar { avatar = 9, avatarFrame = 4 }, bob.token);
 
         var annAgain = await Login("device-ann", "Ann Stone");
-        Assert.Equal(("Ann Stone", 0, 3, 2), (annAgain.roleInfo!.name, annAgain.nameChanged, annAgain.roleInfo.avatar, annAgain.roleInfo.avatarFrame));
+        Assert.Equal(("Ann Stone", 0, 1, 1), (annAgain.roleInfo!.name, annAgain.nameChanged, annAgain.roleInfo.avatar, annAgain.roleInfo.avatarFrame));
         Assert.Equal(100, annAgain.dataVersionMap[0]);
         Assert.Equal("ann-save", (await Post(ServerCalls.DownloadData, new C2S_DownloadPlayerData(), annAgain.token)).As<S2C_DownloadPlayerData>().DataList.Single().val);
         Assert.Equal("m1", Assert.Single((await Post(ServerCalls.FetchEmail, new C2S_FetchEmail(), annAgain.token)).As<S2C_FetchEmail>().emails!).id);

@@ -109,7 +109,9 @@ public sealed class ServerState
     {
         if (!byDevice.TryGetValue(deviceId, out var p))
         {
-            p = new Player { Id = NewPlayerId(), DeviceId = deviceId, Name = localName, Avatar = 3, AvatarFrame = 2,
+            // A new player starts in the game's own default look; the game takes the login's look as the player's.
+            var look = new Quarrybell.Player.PlayerInfoSaveData();
+            p = new Player { Id = NewPlayerId(), DeviceId = deviceId, Name = localName, Avatar = look.avatar, AvatarFrame = look.avatarFrame,
                 Account = server.SharedAccount ?? new PlayerAccount() };
             players[p.Id] = p;
             byDevice[deviceId] = p;

@@ -118,6 +118,8 @@ public sealed class DevEventHoldRunTests
         Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
         // Every entry of the page is in one of the two lists, so a new event is checked here too.
         Assert.Equal(run.Hub.DevEvents.All.Select(e => e.Name).Order(), Events.Select(e => e.Name).Concat(NotSeasons).Order());
+        // Typed once, the entry stays through the restart below.
+        BackDoorEntry.Enter(run.Hub);
         Assert.True(run.Hub.DebugOptions!.Commands.SetLevel("70").Ok);
         EnterLobby(run);
 

@@ -48,7 +48,7 @@ public sealed class LoginAndCloudSaveTests : NetTestBase
         Assert.True(Hub.IsLoggedIn);
         Assert.Equal(Server.CurrentToken, Account.SessionId);
         Assert.Equal("42", info.PlayerId);
-        Assert.Equal((3, 2), (info.GetAvatar(), info.GetAvatarFrame()));
+        Assert.Equal((1, 1), (info.GetAvatar(), info.GetAvatarFrame()));  // a new player keeps the game's default look
         Assert.Equal(Server.ServerTimeMs, Account.CurrentServerTime);
         Assert.Contains(LoginServerCtrl.LoginSuccessEvent, NetEvents);
         Pump(() => NetEvents.Contains(LoginServerCtrl.FetchServerConfigsSuccessEvent));
@@ -56,6 +56,30 @@ public sealed class LoginAndCloudSaveTests : NetTestBase
         Assert.Equal(Server.CurrentToken, Server.CallsNamed("GetConfig")[0].Headers["Authorization"]);
         Assert.Contains("Login succesfully! ", Log.All());
         Assert.DoesNotContain(Server.CurrentToken, Log.All());
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1, 1)]   // a new player: the game's default look
+    [InlineData(6, 1, 6, 1)]   // chosen before the first login: kept, and sent to the server
+    public void A_first_login_keeps_the_look_the_player_has_and_a_later_one_takes_the_servers(int chosenAvatar, int chosenFrame, int avatar, int frame)
+    {
+        var frames = AvatarConfigMgr.GetAllFrameConfigs();
+        AvatarConfigMgr.LoadConfigs(new List<Quarrybell.Config.Data.PlayerFrameConfig> { new() { FrameID = 1, FrameType = 0, FileName = "Frame_1" } });
+        try
+        {
+            if (chosenAvatar > 0) info.ChangeAvatar(chosenAvatar, chosenFrame);
+            LoginAndSettle();
+            Pump(() => Server.State.PlayerById(info.PlayerId!) is { } p && (p.Avatar, p.AvatarFrame) == (avatar, frame), 10);
+            Assert.Equal((avatar, frame), (info.GetAvatar(), info.GetAvatarFrame()));
+
+            // The server's record is the player's look from then on: a change made on another device arrives at the next login.
+            var record = Server.State.PlayerById(info.PlayerId!)!;
+            (record.Avatar, record.AvatarFrame) = (4, 2);
+            Hub.IsLoginFinished = false;
+            LoginAndSettle();
+            Assert.Equal((4, 2), (info.GetAvatar(), info.GetAvatarFrame()));
+        }
+        finally { AvatarConfigMgr.LoadConfigs(frames); }
     }
 
     [Theory]

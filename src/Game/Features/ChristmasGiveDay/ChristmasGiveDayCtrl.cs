@@ -62,6 +62,9 @@ public class ChristmasGiveDayCtrl : SeasonalEventCtrl<ChristmasGiveDaySaveData>
 
     public int ReturnDays => data.returnDays;
 
+    /// <summary>Times the lobby was come back to on the day of <see cref="ReturnDays"/>.</summary>
+    public int HomeEnters => data.homeEnters;
+
     /// <summary>Derives the state from the dates (below the unlock level: Closed, red dot 0); true in Preview or Normal.</summary>
     public bool RefreshState()
     {

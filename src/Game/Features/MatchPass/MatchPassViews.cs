@@ -48,6 +48,9 @@ public sealed class MatchPassDialog : UIViewBase
     public MatchPassBigItem? itemTemplate;
     public RewardItemView? rewardItemTemplate;
     public MatchPassVault? passVault;
+    /// <summary>The first paid tile's two frame pictures. They sit once on the screen rather than on every tile:
+    /// only one tile of the sixty ever clones them, and two unused copies on every tile would add half again to the
+    /// nodes of each column, most of them built before the first frame.</summary>
     public MatchPassItemAvatarFrame? avatarFrameTemplate, avatarFrameTemplate2;
     public Label? keyProgressTxt, levelTxt, timeTxt, gainTxt, guideTxt;
     public RectTransform? keyProgressImg;

@@ -299,7 +299,9 @@ public static class TeamTemplates
         });
         s.Child("Bottom", bt =>
         {
-            bt.Anchors(0, 0, 1, 0).Pivot(0.5f, 0f).Size(0, 124).Position(0, 0).Fill(new Color(0, 0, 0, 0.18f));
+            // The open and close fades go through the group: on the strip's own picture they would end it opaque.
+            bt.Anchors(0, 0, 1, 0).Pivot(0.5f, 0f).Size(0, 124).Position(0, 0).Get<CanvasGroup>();
+            bt.Child("Strip", st => st.Stretch().Fill(new Color(0, 0, 0, 0.18f)));
             bt.Add<Engine.Animation.Animator>(a => a.Controller = BottomButtonStates());
             bt.Input("ChatInput", "@Team_ChatHint", -115, 0, 420, 84, 150, 28);
             bt.Btn("SendButton", "btn_green", "@Team_Send", 155, 0, 110, 84, 30);

@@ -273,14 +273,20 @@ public class WoodlandTrekCtrl : FeatureCtrlBase, ILevelFlowHooks
     public WoodlandTrekRewardSet? GetRewardsAtStake() => snapshot != null ? GetAccumulatedRewards(snapshot.Progress, false) : null;
 
     /// <summary>Wins from where the running level started to the next prize point, or to the end of the path.</summary>
-    public int GetWinsToNextPrizePoint()
+    public int GetWinsToNextPrizePoint() => WinsToNext(p => p.PrizePoint > 0);
+
+    /// <summary>Wins from where the running level started to the next point that gives items, or to the end of the
+    /// path; what a level's quit warning counts.</summary>
+    public int GetStepsToNextReward() => WinsToNext(p => p.Rewards.Count > 0);
+
+    int WinsToNext(Func<WoodlandTrekPointData, bool> stop)
     {
         if (IsFinished) return 0;
         int b = snapshot?.Progress ?? 0, count = 0;
         while (b + count < points.Count)
         {
             count++;
-            if (points[b + count - 1].PrizePoint > 0) return count;
+            if (stop(points[b + count - 1])) return count;
         }
         return count;
     }

@@ -12,7 +12,7 @@ namespace Game.Tests.Features;
 public sealed class MatchPassTrackTests : ShopViewTestBase
 {
     readonly MatchPassCtrl pass;
-    const int Thunder = 13001, Undo = 12001;
+    const int Thunder = 13001, Undo = 12001, HeartLimit = 8, PassFrame = 5;
 
     public MatchPassTrackTests()
     {
@@ -22,8 +22,13 @@ public sealed class MatchPassTrackTests : ShopViewTestBase
         ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.MatchPassConfigAddress, ConfigJson.ToJson(Enumerable.Range(0, 30).Select(i => new MatchPassConfig
         {
             TierID = i + 1, KeysToUnlock = 10, FreeChest = i == 0 ? 1 : 0,
-            FreeRewardID = i == 0 ? $"{Coin}:50,{Thunder}:2,{Undo}:1" : "10001:50", PremiumRewardID = "13001:1",
+            FreeRewardID = i == 0 ? $"{Coin}:50,{Thunder}:2,{Undo}:1" : "10001:50",
+            PremiumRewardID = i == 0 ? $"{MatchPassCtrl.HeartLimitItem}:{HeartLimit},19001:{PassFrame}" : "13001:1",
         }).ToList()));
+        // The shipped frames: four for everyone, then the pass's own.
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.PlayerFrameConfigAddress, ConfigJson.ToJson(Enumerable.Range(1, 12)
+            .Select(i => new PlayerFrameConfig { FrameID = i, FrameType = i < PassFrame ? 0 : (int)Quarrybell.Player.FrameType.Match_Pass, FileName = "Frame_" + i }).ToList()));
+        Quarrybell.Player.AvatarConfigMgr.LoadConfigs();
         (Shop, Store) = ShopTestData.Start(Hub);
         pass = new MatchPassCtrl();
         pass.Init(Hub);
@@ -66,6 +71,26 @@ public sealed class MatchPassTrackTests : ShopViewTestBase
             float expected = Math.Clamp(-MatchPassDialog.TargetCentreY(pre) - viewH / 2, 0, MatchPassDialog.ContentHeight - viewH);
             Assert.Equal(expected, content.AnchoredPosition.Y, 0.5f);
         }
+    }
+
+    [Fact]
+    public void The_first_paid_tile_draws_the_heart_limit_and_the_frame_that_the_purchase_grants()
+    {
+        EnterFromLoading();
+        var main = Open(new PopMatchPassData());
+        var before = main.paidTiles[0].AvatarFrame;
+        Assert.NotNull(before);                        // the frame item's picture, not a single reward icon
+        Assert.False(main.paidTiles[0].singleRewardGo!.ActiveSelf);
+        main.CloseImmediately();
+        Host.RunFrames(1);
+
+        pass.OnPassPurchased(false);
+        main = Open(new PopMatchPassData());
+        var shown = main.paidTiles[0].AvatarFrame!.m_playerAvatar!;
+        Assert.Equal(MatchPassItemStatus.FINISHED, main.paidTiles[0].ShownStatus);
+        Assert.Equal(HeartLimit, Props.GetHeartLimit());
+        Assert.Equal(PassFrame, shown.FrameID);
+        Assert.Equal(shown.FrameID, Hub.PlayerInfoCtrl!.GetAvatarFrame());
     }
 
     [Fact]
