@@ -854,9 +854,11 @@ public sealed class MatchPassItem : Behaviour
         avatarFrame = go.GetComponent<MatchPassItemAvatarFrame>();
         avatarFrame?.SetClick(OnIconClicked);
         var pairs = ctrl.GetPremiumRewardPairs(0);
-        if (refresh && !plainIcon && pairs.Count == 2) avatarFrame?.Refresh(pairs[0].id, pairs[1].count);
-        else if (refresh && pairs.Count == 2 && avatarFrame?.m_itemIcon is { } icon)
-            SetSprite(icon, ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(pairs[0].id)));
+        if (pairs.Count != 2) return;
+        // The frame pictures carry no look of their own, so the copy made when the pass is bought draws the pair as
+        // well: without it the tile showed the bare template, an empty ring and a blank square.
+        if (!refresh || !plainIcon) avatarFrame?.Refresh(pairs[0].id, pairs[1].count);
+        else if (avatarFrame?.m_itemIcon is { } icon) SetSprite(icon, ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(pairs[0].id)));
     }
 
     MatchPassDataItem? Item => matchPassCtrl != null && level < matchPassCtrl.BigItemList.Count ? matchPassCtrl.GetItem(level, isFree) : null;

@@ -94,6 +94,20 @@ public sealed class MatchPassTrackTests : ShopViewTestBase
     }
 
     [Fact]
+    public void Bought_with_the_screen_open_the_first_paid_tile_draws_the_frame_it_grants()
+    {
+        EnterFromLoading();
+        var main = Open(new PopMatchPassData());
+        pass.OnPassPurchased(false);
+        Quarrybell.GameMain.Event.FireEvent(MatchPassDialog.BuySuccessEvent, false, "");
+        Host.RunSeconds(MatchPassDialog.BoughtHold + 0.5f);
+        var tile = main.paidTiles[0];
+        Assert.Equal("lock_to_finish", tile.LastState);
+        Assert.Equal(PassFrame, tile.AvatarFrame!.m_playerAvatar!.FrameID);
+        Assert.Equal(Hub.PlayerInfoCtrl!.GetAvatarFrame(), tile.AvatarFrame.m_playerAvatar.FrameID);
+    }
+
+    [Fact]
     public void A_claimed_chest_opens_flies_one_pooled_view_per_entry_and_grants_them_all_once()
     {
         EnterFromLoading();
