@@ -887,9 +887,20 @@ public sealed class MatchPassItem : Behaviour
                 break;
             case MatchPassItemStatus.CLAIM:
                 Play("lock_to_claim");
-                break;
+                // Claimable once the lock has dropped away: a tap on a tile still showing its lock claims nothing.
+                StartCoroutine(ShowClaimableAfterUnlock());
+                return;
         }
         ShownStatus = item.status;
+    }
+
+    /// <summary>How long the move from locked to claimable runs.</summary>
+    public const float UnlockSeconds = 0.5f;
+
+    IEnumerator ShowClaimableAfterUnlock()
+    {
+        yield return new WaitForSeconds(UnlockSeconds);
+        if (Item is { status: MatchPassItemStatus.CLAIM } && ShownStatus == MatchPassItemStatus.LOCK) ShownStatus = MatchPassItemStatus.CLAIM;
     }
 
     void OnClaimClicked()
