@@ -433,13 +433,11 @@ public class EliteTournamentCtrl : FeatureCtrlBase, IEventObserver
         pages[reply.pageNo] = hasList ? reply.rankList!.Where(r => r != null).ToList() : new();
         var merged = new List<S2C_Rank_RankInfo>();
         for (int p = 0; p < MaxPages && pages.TryGetValue(p, out var rows); p++) merged.AddRange(rows);
-        // A joined player the server has not ranked yet (no crowns so far) is listed at the end, without a place.
-        OwnEntry = SelfInfo;
-        if (IsJoined && OwnEntry == null && UnrankedOwnRow() is { } own)
-        {
-            if (!merged.Any(r => r.id == own.id)) merged.Add(own);
-            OwnEntry = own;
-        }
+        // A joined player the server has not ranked yet (no crowns so far), or an empty board, still lists the player
+        // at the end: the server's own row when it sent one, else one without a place. A ranked player further down
+        // the board than the pages loaded so far is not appended out of order.
+        OwnEntry = SelfInfo ?? (IsJoined ? UnrankedOwnRow() : null);
+        if (IsJoined && OwnEntry is { } own && (SelfInfo == null || emptyBoard) && !merged.Any(r => r.id == own.id)) merged.Add(own);
         // Players without crowns are set apart by a split row, unless they begin among the first four.
         int firstZero = merged.FindIndex(r => r.score == 0);
         if (firstZero >= 4) merged.Insert(firstZero, new S2C_Rank_RankInfo { id = -1 });

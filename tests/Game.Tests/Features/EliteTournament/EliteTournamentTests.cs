@@ -126,7 +126,7 @@ public sealed class EliteTournamentTests : CompetitionTestBase
         // A server whose tournament has not begun yet (its clock behind the game's) answers an empty board.
         Tournament.OnRankReply(new S2C_GetTournamentRankRsp { pageNo = 0, rankList = new() }, reset: true);
         var own = Assert.Single(Tournament.MergedList!);
-        Assert.Equal((ownId, 0L), (own.id, own.score));
+        Assert.Equal((ownId, 0L), (own.id, own.score));   // the server's row if it ranked the player already, else one without a place
         Assert.Same(own, Tournament.OwnEntry);
         Assert.Equal(Hub.PlayerInfoCtrl.GetNickName(), own.rankOwner.name);
         // With both clocks on the same day the server ranks the joined player at once, and its row is the one shown.
