@@ -58,6 +58,8 @@ public sealed class EveryScreenTests
         OpenEach(run, "new player", faults);
 
         int mark = run.Log.Lines.Count;
+        // The developer panel makes the returning player, as a release build has it behind the back door.
+        Game.Tests.DevTools.BackDoorEntry.Enter(run.Hub);
         Assert.True(run.Hub.DebugOptions!.Commands.SetLevel("70").Ok);
         foreach (var e in run.Hub.DevEvents.All) e.Open();
         Quarrybell.GameMain.Event.FireEvent("enter_home", null, "");

@@ -178,6 +178,7 @@ public class LiveData
 }
 
 /// <summary>The lives list, saved under "leves.save"; a new record holds three system lives.</summary>
+[UlvoSdk.SaveLoad.SaveKeyMembers("liveList")]
 public class LivesSaveData
 {
     public int version;

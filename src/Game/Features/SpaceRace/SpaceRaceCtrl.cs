@@ -28,6 +28,7 @@ public class SpaceRaceBotData
     public int timeValue => timeIndex >= 0 && timeIndex < timeList.Count ? timeList[timeIndex] : 0;
 }
 
+[SaveKeyMembers("botList")]
 public class SpaceRaceData
 {
     public int season;
