@@ -39,7 +39,7 @@ public sealed class AccountTests : ServerTestBase
         var avatar = new C2S_ChangeAvatar { avatar = 9, avatarFrame = 4 };
         Assert.Equal(HttpStatusCode.Unauthorized, (await Post(ServerCalls.ChangeAvatar, avatar, first.token)).Status);
         Assert.Equal(HttpStatusCode.OK, (await Post(ServerCalls.ChangeAvatar, avatar, second.token)).Status);
-        Assert.Equal((3, 2), (Server.State.PlayerById(other.roleInfo!.uid)!.Avatar, Server.State.PlayerById(other.roleInfo.uid)!.AvatarFrame));
+        Assert.Equal((1, 1), (Server.State.PlayerById(other.roleInfo!.uid)!.Avatar, Server.State.PlayerById(other.roleInfo.uid)!.AvatarFrame));
 
         Assert.Equal(WebSocketState.Closed, await OpenSocket(first.token));
         Assert.Equal(WebSocketState.Closed, await OpenSocket("tok-1"));
@@ -65,7 +65,7 @@ public sealed class AccountTests : ServerTestBase
         await Post(ServerCalls.ChangeAvatar, new C2S_ChangeAvatar { avatar = 9, avatarFrame = 4 }, bob.token);
 
         var annAgain = await Login("device-ann", "Ann Stone");
-        Assert.Equal(("Ann Stone", 0, 3, 2), (annAgain.roleInfo!.name, annAgain.nameChanged, annAgain.roleInfo.avatar, annAgain.roleInfo.avatarFrame));
+        Assert.Equal(("Ann Stone", 0, 1, 1), (annAgain.roleInfo!.name, annAgain.nameChanged, annAgain.roleInfo.avatar, annAgain.roleInfo.avatarFrame));
         Assert.Equal(100, annAgain.dataVersionMap[0]);
         Assert.Equal("ann-save", (await Post(ServerCalls.DownloadData, new C2S_DownloadPlayerData(), annAgain.token)).As<S2C_DownloadPlayerData>().DataList.Single().val);
         Assert.Equal("m1", Assert.Single((await Post(ServerCalls.FetchEmail, new C2S_FetchEmail(), annAgain.token)).As<S2C_FetchEmail>().emails!).id);
@@ -89,6 +89,17 @@ public sealed class AccountTests : ServerTestBase
         { "山田太郎花子林", NameRule.WidthOutOfRange }, // width 14
         { "Mr idiot", NameRule.Censored },
         { new string('x', 1_000_000), NameRule.WidthOutOfRange },
+        // Names that show blank or broken: control and format characters, or nothing visible at all.
+        { "\u0000\u0000\u0000", NameRule.WidthOutOfRange },
+        { "\u200B\u200B\u200B\u200B", NameRule.WidthOutOfRange },
+        { "\u202E\u202D\u202E", NameRule.WidthOutOfRange },
+        { "Ann\nStone", NameRule.WidthOutOfRange },
+        { "Ann\u2028Stone", NameRule.WidthOutOfRange },
+        { "Mar\u200Bta", NameRule.WidthOutOfRange },
+        { "\u3164\u3164\u3164", NameRule.WidthOutOfRange },
+        { "\u0301\u0301\u0301", NameRule.WidthOutOfRange },
+        { "Zoë Ann", 0 },
+        { "Jose\u0301", 0 },
     };
 
     [Theory]
@@ -111,6 +122,30 @@ public sealed class AccountTests : ServerTestBase
         // Refused: the player gets a name of the game's default-name table instead.
         var instead = (await Login("device-huge", new string('x', 100_000))).roleInfo!.name;
         Assert.True(Server.DefaultNames.IsDefault(instead), instead);
+    }
+
+    [Theory]
+    [InlineData("\u200B\u200B\u200B\u200B")]
+    [InlineData("Ann\r\nStone")]
+    public async Task A_device_name_that_does_not_show_is_not_taken_at_login(string localName)
+    {
+        var name = (await Login("device-blank", localName)).roleInfo!.name;
+        Assert.True(Server.DefaultNames.IsDefault(name), name);
+    }
+
+    [Theory]
+    [InlineData("\u0000\u0000\u0000")]
+    [InlineData("\u200B\u200B\u200B\u200B")]
+    [InlineData("Rock\nSolid")]
+    public async Task A_team_name_that_does_not_show_is_refused_on_create_and_on_edit(string name)
+    {
+        var me = await Login("device-lead", "Marta");
+        Assert.Equal(LeagueRoutes.NameRange, (await Post(ServerCalls.LeagueCreate, new C2S_CreateTeam { name = name, avatar = 1 }, me.token)).As<S2C_TeamInfo>().errCode);
+        var team = (await Post(ServerCalls.LeagueCreate, new C2S_CreateTeam { name = "Granite", avatar = 1 }, me.token)).As<S2C_TeamInfo>();
+        Assert.Equal(0, team.errCode);
+        var edit = await Post(ServerCalls.LeagueUpdate, new C2S_EditTeam { id = team.id, name = name, avatar = 1 }, me.token);
+        Assert.Equal(LeagueRoutes.NameRange, edit.As<S2C_TeamInfo>().errCode);
+        lock (Server.State) Assert.Equal("Granite", Server.State.TeamById(team.id)!.Name);
     }
 
     [Fact]

@@ -158,12 +158,19 @@ def stars(end_time):
 
 def board_coins(n, kind):
     """Coin models on a level's board; each tapped coin pays one coin. A continue costs 300 coins
-    (Level_Revive_Coin_Base), so a new player who wins levels 2 to 10 at the first try and taps every coin should
-    earn one by level 10 without the start gift: 15 to 18 coins a level bring 150 there, and the first star chest
-    (18 stars, 200 coins, below) brings the rest; 2 seconds a tap still leaves three stars on those boards.
-    Level 1's lesson board of nine places drops none, whatever its row says. Coins rise by one every third level
-    up to 30, and the harder kinds carry 10 more for the harder win."""
-    return 15 + min(n // 3, 15) + (10 if kind in (MEDIUM, DIFFICULT) else 0)
+    (Level_Revive_Coin_Base) and so does a life refill.
+
+    Assumed player: a newcomer who plays for the targets. He taps the targets, and takes a coin only when it lies in
+    sight within reach of the target he goes for (about two thirds of a model's width); the level ends with the last
+    target, so most coins stay on the board. A win therefore pays the coins lying near the targets, which grow with
+    the coins a board carries and with the targets it has. The small early boards have the fewest targets, so they
+    carry the most coins: 26 more than the rule below them at level 2, two fewer a level after, none from level 15.
+    Played so (TargetPlayCoinTests), levels 2 to 15 pay about 15 coins a win, and levels 2 to 10 with the first
+    star chest (18 stars, 200 coins, below) pay the first continue. A player who taps every coin earns two to four
+    times as much; 2 seconds a tap still leaves two or three stars on those boards.
+    Level 1's lesson board of nine places drops none, whatever its row says. Past the early boards, coins rise by
+    one every third level up to 30, and the harder kinds carry 10 more for the harder win."""
+    return 15 + min(n // 3, 15) + (10 if kind in (MEDIUM, DIFFICULT) else 0) + max(0, 30 - 2 * n)
 
 
 def build_level(n, rnd, easier=False):
@@ -575,9 +582,13 @@ def event_tables():
                                     "ItemList2": reward((10001, 1200 * m), (13003, 1), (11002, 1800)),
                                     "ItemList3": reward((10001, 2000 * m), (13001, 2), (13005, 2), (11002, 3600))}
                                    for g, k, m in ((1, light, 1), (2, light, 2), (3, heavy, 2), (4, heavy, 3), (5, heavy, 4))]
+    # The first paid tier is the pass's own look: the higher heart limit and the pass's first frame (item 19001
+    # carries the frame id as its count), shown together as one avatar-frame picture and granted at the purchase.
+    pass_frame = next(f["FrameID"] for f in frame_rows() if f["FrameType"] == 1)
+    first_paid = reward((18001, 8), (19001, pass_frame))
     t["MatchPassConfig"] = [{"TierID": i, "KeysToUnlock": 3 + i // 3, "FreeRewardID": reward((10001, 50 + 10 * i)),
                              "FreeChest": 1 if i % 5 == 0 else 0,
-                             "PremiumRewardID": reward(([12001, 12002, 12004, 13001, 13003][i % 5], 1), (10001, 100)),
+                             "PremiumRewardID": first_paid if i == 1 else reward(([12001, 12002, 12004, 13001, 13003][i % 5], 1), (10001, 100)),
                              "PremiumChest": 2 if i % 5 == 0 else 0} for i in range(1, 31)]
     # Golden pass: one quest per level (kind, target), a free reward and up to three paid ones.
     gp_quests = [(1, 3), (3, 30), (2, 60), (4, 15), (8, 3), (13, 3), (9, 1), (5, 15), (3, 60), (1, 5), (6, 15), (2, 90), (10, 1),

@@ -101,6 +101,8 @@ public class LobbyView : LobbyPageBase
     {
         atHome = true;
         if (!isFromLoading) havePlayedLevel = true;
+        // The settings' support button shows the desk's unread replies; its answer comes back on the bus.
+        SupportDeskManager.RequestUnreadMessageCount();
         SetLevelButtonsInteractable(false);
         GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_enter_home);
         // The tower and trek entrances are not built yet: the lobby itself asks for their state on each entry.
@@ -119,6 +121,7 @@ public class LobbyView : LobbyPageBase
         }
         else
         {
+            Logic.GameCtrl.Instance?.ChristmasGiveDayCtrl?.OnEnterHome();
             DelayCall(RefreshDelay, () => { LayoutLevelButtons(); Refresh(false); });
             FireEvent("home.navigation.refresh");
         }

@@ -146,7 +146,10 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
         // The first lesson's board drops no coins: count levels 2 to 10 only.
         int picked = levels.Skip(1).Take(9).Sum(l => l.Coins);
         int continuePrice = V(FeatureConfigKey.Level_Revive_Coin_Base), refill = V(FeatureConfigKey.Heart_Fefill_CoinCost);
-        Assert.All(levels.Take(10), l => Assert.InRange(l.Coins, 5, 20));
+        // The small early boards carry the most coins, as a player going for the targets takes only those near them;
+        // still no board is mostly coins.
+        Assert.All(levels.Take(10), l => Assert.InRange(l.Coins, 5, 45));
+        Assert.All(levels.Take(10).Skip(1), l => Assert.True(l.Coins <= 4 * LevelOtaConfigApplier.ConvertLevelConfig(l).ModelCounts.Values.Sum(), $"level {l.ID}: {l.Coins} coins on its board"));
         Assert.True(start >= continuePrice, $"{start} start coins buy no continue at {continuePrice}");
         Assert.True(start + picked >= Math.Max(continuePrice, refill), $"{start} + {picked} coins buy neither a continue ({continuePrice}) nor a refill ({refill})");
         Assert.True(V(FeatureConfigKey.Level_Revive_Coin_Add) > 0 && V(FeatureConfigKey.Level_Revive_Coin_Limit) > continuePrice);
@@ -298,6 +301,22 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
         Assert.Equal(8, lines[1].Split(',').Length);
         Assert.All(lines[1].Split(',')[2..7], v => float.Parse(v, CultureInfo.InvariantCulture));
     }
+    [Fact]
+    public void The_first_paid_pass_tier_is_the_heart_limit_and_the_pass_frame_the_tile_draws()
+    {
+        // The first paid tile draws its two pairs as one avatar-frame picture: the first pair's item icon and the
+        // player's avatar in the frame the second pair's count names; the purchase grants the same two.
+        var first = Pairs(ConfigDataMgr.GetMatchPassConfigs()[0].PremiumRewardID);
+        Assert.Equal(2, first.Count);
+        Assert.Equal(Quarrybell.Features.MatchPassCtrl.HeartLimitItem, first[0].Id);
+        Assert.InRange(first[0].Count, 6, 12);
+        Assert.Equal((int)Quarrybell.Player.ItemKind.eAvatarFrame, Quarrybell.Player.ItemUtils.GetItemKind(first[1].Id));
+        var frame = ConfigDataMgr.GetPlayerFrameConfigs().SingleOrDefault(f => f.FrameID == first[1].Count);
+        Assert.NotNull(frame);
+        Assert.Equal(ConfigDataMgr.GetPlayerFrameConfigs().First(f => f.FrameType == (int)Quarrybell.Player.FrameType.Match_Pass).FrameID, frame.FrameID);
+        Assert.All(ConfigDataMgr.GetMatchPassConfigs().Skip(1), r => Assert.DoesNotContain(Pairs(r.PremiumRewardID), p => p.Id is 18001 or 19001));
+    }
+
     [Fact]
     public void The_shipped_tower_rises_pays_more_higher_up_and_opens_within_the_year()
     {

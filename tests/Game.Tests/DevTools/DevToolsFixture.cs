@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Engine;
 using Game.Tests.Level;
 using Quarrybell.DevTools;
@@ -43,11 +42,7 @@ public abstract class DevToolsTestBase : LevelProgressTestBase
     }
 
     /// <summary>The entry code the game ships in its settings.</summary>
-    protected static string EntryCode()
-    {
-        var text = Resources.LoadText(BackDoorCtrl.SettingsPath) ?? throw new InvalidOperationException("no developer settings");
-        return JsonDocument.Parse(text).RootElement.GetProperty("EntryCode").GetString()!;
-    }
+    protected static string EntryCode() => BackDoorEntry.Code();
 
     protected GameObject Node(string path) => Panel.FindNode(path) ?? throw new InvalidOperationException("no panel node " + path);
 

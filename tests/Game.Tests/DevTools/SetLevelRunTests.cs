@@ -31,6 +31,7 @@ public sealed class SetLevelRunTests
         Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
         var hud = MainRoadTests.Hud();
         Assert.True(run.Host.RunUntil(() => hud.Board is { playState: 0 } b && b.AllCells().Any(c => c.isScene), 20f), "level 1 never started");
+        BackDoorEntry.Enter(run.Hub);
         var commands = run.Hub.DebugOptions!.Commands;
 
         // During level 1: its win goes on to the level after the one set.

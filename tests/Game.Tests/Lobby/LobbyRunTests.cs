@@ -37,6 +37,37 @@ public sealed class LobbyRunTests : LobbyTestBase
     }
 
     [Fact]
+    public void Every_way_home_asks_the_support_desk_and_a_way_back_from_a_level_counts_a_give_away_visit()
+    {
+        SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(new[]
+        {
+            ("ChristmasGiveaway_ClaimStartDate", (Now - 3600).ToString()), ("ChristmasGiveaway_PreviewDays", "0"),
+            ("ChristmasGiveaway_ClaimDays", "7"), ("ChristmasGiveaway_Rewards", "10001:100"), ("ChristmasGiveaway_UnlockLevel", "1"),
+        }).ToArray());
+        var give = new Quarrybell.Features.ChristmasGiveDayCtrl();
+        give.Init(Hub);
+        Hub.ChristmasGiveDayCtrl = give;
+        Assert.True(give.RefreshState());
+        int asked = Quarrybell.Platform.SupportDeskManager.UnreadRequests;
+
+        // The start of the app is no visit of the give-away's day.
+        EnterFromLoading();
+        Assert.Equal(asked + 1, Quarrybell.Platform.SupportDeskManager.UnreadRequests);
+        Assert.Equal((0, 0), (give.ReturnDays, give.HomeEnters));
+
+        for (int visit = 1; visit <= 2; visit++)
+        {
+            Post("leave.home", null, "NoMask");
+            Post("enter_home");
+            Host.RunSeconds(0.5f);
+            Assert.Equal(asked + 1 + visit, Quarrybell.Platform.SupportDeskManager.UnreadRequests);
+            Assert.Equal((1, visit), (give.ReturnDays, give.HomeEnters));
+        }
+        // The second visit of a day with its gift waiting is the one that pops the give-away.
+        Assert.True(give.NeedPopup);
+    }
+
+    [Fact]
     public void Leaving_home_during_the_waits_drops_the_pending_refresh()
     {
         EnterFromLoading();

@@ -80,6 +80,7 @@ public class SlotBarTests : IDisposable
     [Fact]
     public void The_debug_event_inspects_a_slot_and_lists_the_bar()
     {
+        using var tools = new Game.Tests.DevTools.UnlockedDevTools();
         rig.Levels.AddLevel(2, "ABC", "A");
         rig.Start(2);
         rig.SendAll("ABC");

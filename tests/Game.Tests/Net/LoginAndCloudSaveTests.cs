@@ -48,7 +48,7 @@ public sealed class LoginAndCloudSaveTests : NetTestBase
         Assert.True(Hub.IsLoggedIn);
         Assert.Equal(Server.CurrentToken, Account.SessionId);
         Assert.Equal("42", info.PlayerId);
-        Assert.Equal((3, 2), (info.GetAvatar(), info.GetAvatarFrame()));
+        Assert.Equal((1, 1), (info.GetAvatar(), info.GetAvatarFrame()));  // a new player keeps the game's default look
         Assert.Equal(Server.ServerTimeMs, Account.CurrentServerTime);
         Assert.Contains(LoginServerCtrl.LoginSuccessEvent, NetEvents);
         Pump(() => NetEvents.Contains(LoginServerCtrl.FetchServerConfigsSuccessEvent));
@@ -56,6 +56,21 @@ public sealed class LoginAndCloudSaveTests : NetTestBase
         Assert.Equal(Server.CurrentToken, Server.CallsNamed("GetConfig")[0].Headers["Authorization"]);
         Assert.Contains("Login succesfully! ", Log.All());
         Assert.DoesNotContain(Server.CurrentToken, Log.All());
+    }
+
+    [Fact]
+    public void A_first_login_keeps_the_games_default_look_and_a_later_one_takes_the_servers()
+    {
+        LoginAndSettle();
+        Assert.Equal((1, 1), (info.GetAvatar(), info.GetAvatarFrame()));
+        Assert.Equal((1, 1), (Server.State.PlayerById(info.PlayerId!)!.Avatar, Server.State.PlayerById(info.PlayerId!)!.AvatarFrame));
+
+        // The server's record is the player's look from then on: a change made on another device arrives at the next login.
+        var record = Server.State.PlayerById(info.PlayerId!)!;
+        (record.Avatar, record.AvatarFrame) = (4, 2);
+        Hub.IsLoginFinished = false;
+        LoginAndSettle();
+        Assert.Equal((4, 2), (info.GetAvatar(), info.GetAvatarFrame()));
     }
 
     [Theory]

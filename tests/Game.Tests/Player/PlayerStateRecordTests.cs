@@ -47,6 +47,63 @@ public class PlayerStateRecordTests : IDisposable
         Assert.True(p.CheckContinues());
     }
 
+    // Each start reads the period from its saved text, as a new run does.
+    static InfiniteProp NextRun(InfiniteProp p) => UlvoSdk.Utils.JsonHelper.FromJson<InfiniteProp>(UlvoSdk.Utils.JsonHelper.ToJson(p));
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(40)]
+    public void A_timed_item_seen_on_a_clock_set_back_goes_on_with_what_it_had_left_when_the_clock_is_put_right(int daysBack)
+    {
+        var p = new InfiniteProp(11002);
+        p.AddItem(3600, false);
+        Wait(600);
+        Assert.Equal(3000, p.GetCount());
+
+        p = NextRun(p);
+        Wait(-daysBack * 86400);
+        Assert.Equal(3000, p.GetCount());
+        Wait(300);
+        Assert.Equal(2700, p.GetCount());
+
+        // Put right 60 s after the set-back run ended: only those 60 s pass, not the days the clock was behind.
+        p = NextRun(p);
+        Wait(daysBack * 86400 + 60);
+        Assert.Equal(2640, p.GetCount());
+        Assert.False(p.CheckContinues());
+        p = NextRun(p);
+        Wait(2640);
+        Assert.Equal(0, p.GetCount());
+        Assert.True(p.CheckContinues());
+
+        // Set back again after it ran out: it does not come back.
+        Wait(-daysBack * 86400);
+        Assert.Equal(0, NextRun(p).GetCount());
+    }
+
+    [Fact]
+    public void A_clock_set_forward_runs_the_item_off_as_time_passing_and_the_right_clock_gives_nothing_back()
+    {
+        var p = new InfiniteProp(11002);
+        p.AddItem(3600, false);
+        Wait(20 * 60);
+        p = NextRun(p);
+        Assert.Equal(2400, p.GetCount());
+        p = NextRun(p);
+        Wait(-20 * 60);
+        Assert.Equal(2400, p.GetCount());
+        Wait(600);
+        Assert.Equal(1800, p.GetCount());
+
+        var q = new InfiniteProp(11002);
+        q.AddItem(3600, false);
+        Wait(8 * 86400);
+        q = NextRun(q);
+        Assert.Equal(0, q.GetCount());
+        Wait(-8 * 86400);
+        Assert.Equal(0, NextRun(q).GetCount());
+    }
+
     [Fact]
     public void Temporary_seconds_wait_until_folded_in_then_extend_or_start_a_period()
     {

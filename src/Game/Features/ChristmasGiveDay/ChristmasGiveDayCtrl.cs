@@ -7,6 +7,7 @@ namespace Quarrybell.Features;
 
 public enum ChristmasGiveDayState { Closed, Preview, Normal }
 
+[SaveKeyMembers("claimedDays")]
 public sealed class ChristmasGiveDaySaveData
 {
     public long claimStart { get; set; }
@@ -61,6 +62,9 @@ public class ChristmasGiveDayCtrl : SeasonalEventCtrl<ChristmasGiveDaySaveData>
     public bool NeedPopup => GetCurrentDayNumber() != data.lastSeenDay && data.homeDay == GetOpenDays() && data.homeEnters > 1 && IsClaimable;
 
     public int ReturnDays => data.returnDays;
+
+    /// <summary>Times the lobby was come back to on the day of <see cref="ReturnDays"/>.</summary>
+    public int HomeEnters => data.homeEnters;
 
     /// <summary>Derives the state from the dates (below the unlock level: Closed, red dot 0); true in Preview or Normal.</summary>
     public bool RefreshState()

@@ -9,6 +9,7 @@ namespace Quarrybell.Features;
 
 public enum EasterHuntState { None = 0, Activity = 1, Finishing = 2 }
 
+[SaveKeyMembers("shownUnclaimedStage")]
 public sealed class EasterHuntSaveData
 {
     public EasterHuntState state { get; set; }
@@ -183,5 +184,5 @@ public class EasterHuntCtrl : SeasonalEventCtrl<EasterHuntSaveData>
         RefreshCycle();
     }
 
-    protected override string DevState() => dev.Describe(IsInActivity, data.state + (IsInActivity ? ", ends " + GetEndTime().ToString("MM-dd HH:mm") : ""));
+    protected override string DevState() => dev.Describe(IsInActivity, data.state + (IsInActivity ? ", ends " + DevTools.DevClock.EndText(data.end) : ""));
 }

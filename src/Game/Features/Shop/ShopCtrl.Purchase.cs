@@ -143,11 +143,20 @@ public partial class ShopCtrl
         if (item == null)
         {
             LogUtil.Error($"The store delivered {paid.ProductKey}, which no product sells; it stays with the store.");
+            ShowTip("Shop_Tip_Purchase_Undelivered");
             return;
         }
-        ShopPurchaseRecord? record = null;
-        try { record = JsonHelper.FromJson<ShopPurchaseRecord>(paid.Payload); }
-        catch (System.Text.Json.JsonException e) { LogUtil.Error("A delivered purchase's record does not read: " + e.Message); }
+        // The record says which offer step was paid for; without it the game cannot know what to grant, so the payment
+        // is neither booked nor acknowledged: the store keeps it for a build that can read it.
+        string? problem = null;
+        if (!SaveDocument.TryRead<ShopPurchaseRecord>(paid.Payload, out var record, out var why)) problem = why;
+        else if (record != null && GetOfferSteps(record.purchaseType).Count > 0 && GetOfferStep(record) == null) problem = "it names no step of its offer";
+        if (problem != null)
+        {
+            LogUtil.Error($"The store delivered {paid.ProductKey}, but its purchase record does not read ({problem}); it stays with the store.");
+            ShowTip("Shop_Tip_Purchase_Undelivered");
+            return;
+        }
         Grant(item, false, record);
         Commit(paid, record);
         ShowTip("IAPShop_PurchaseSuccessful");

@@ -373,13 +373,19 @@ public partial class ShopCtrl : FeatureCtrlBase, Level.ILevelFlowHooks
         if (now >= saveData.BlossomDeal_NextTime) return DailySaleState.Due;
         if (!saveData.IsOpenBlossomDeal) return DailySaleState.Closed;
         if (now >= saveData.BlossomDeal_EndTime) return DailySaleState.Expired;
+        // An end more than a whole sale away was stamped on a clock ahead of this one (a clock set back now, or one that
+        // was set forward then): the sale waits hidden, not closed, until the clock reaches its last stretch, so a sale
+        // running when the clock is set back goes on when it is put right, and none shows days left.
+        if (TimeUtil.IsEndBeyondReach(0, (long)(saveData.BlossomDeal_EndTime - now).TotalSeconds, DailySaleSeconds)) return DailySaleState.Closed;
         return DailySaleState.Running;
     }
+
+    static int DailySaleSeconds => FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.DailySale_Duration);
 
     /// <summary>Opens the next sale with the product just above what the player usually pays.</summary>
     public void StartDailySale()
     {
-        saveData.BlossomDeal_EndTime = LocalNow.AddSeconds(FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.DailySale_Duration));
+        saveData.BlossomDeal_EndTime = LocalNow.AddSeconds(DailySaleSeconds);
         saveData.IsOpenBlossomDeal = true;
         saveData.BlossomDeal_NextTime = saveData.BlossomDeal_EndTime.AddSeconds(FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.DailySale_CoolDown));
         int b = GetDailySaleBasePrice();

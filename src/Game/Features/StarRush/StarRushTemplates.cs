@@ -178,7 +178,7 @@ public static class StarRushTemplates
         {
             p.Child("Shine", s => s.Size(360, 360).Position(0, 170).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
             p.Child("Star", s => s.Size(200, 200).Position(0, 170).Img("icon_star"));
-            p.Caption("DescText", "@StarRush_StartDesc", 0, 0, w - 80, 120, 30, Ink);
+            p.Caption("DescText", "", 0, 0, w - 80, 120, 30, Ink);
             p.Child("Lives", x =>
             {
                 x.Size(360, 90).Position(0, -120).Img("panel_card", Color.FromRgba32(0xFFE3E3FF));

@@ -605,6 +605,8 @@ public class StarRushStartDialog : UIViewBase
         var c = GameCtrl.Instance?.StarRushCtrl;
         if (c == null) return;
         c.MarkStartPopupShown();
+        // A race lasts its own length from the join, not what is left of the window to join in.
+        SetLocalizedText("DescText", "StarRush_StartDesc", TextCountDownComponent.FormatTwoUnits(c.RaceDuration));
         // The very first offer can only be left by joining.
         GetNode("CloseButton")?.SetActive(c.IsHaveFirstParticipate);
         if (!c.IsHaveFirstParticipate) c.IsHaveFirstParticipate = true;

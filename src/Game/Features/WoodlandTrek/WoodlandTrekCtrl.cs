@@ -12,6 +12,7 @@ using UlvoSdk.Utils.Timer;
 namespace Quarrybell.Features;
 
 /// <summary>The saved trek of one cycle.</summary>
+[SaveKeyMembers("selectedProgress")]
 public class WoodlandTrekSaveData
 {
     public int seasonId;
@@ -273,14 +274,20 @@ public class WoodlandTrekCtrl : FeatureCtrlBase, ILevelFlowHooks
     public WoodlandTrekRewardSet? GetRewardsAtStake() => snapshot != null ? GetAccumulatedRewards(snapshot.Progress, false) : null;
 
     /// <summary>Wins from where the running level started to the next prize point, or to the end of the path.</summary>
-    public int GetWinsToNextPrizePoint()
+    public int GetWinsToNextPrizePoint() => WinsToNext(p => p.PrizePoint > 0);
+
+    /// <summary>Wins from where the running level started to the next point that gives items, or to the end of the
+    /// path; what a level's quit warning counts.</summary>
+    public int GetStepsToNextReward() => WinsToNext(p => p.Rewards.Count > 0);
+
+    int WinsToNext(Func<WoodlandTrekPointData, bool> stop)
     {
         if (IsFinished) return 0;
         int b = snapshot?.Progress ?? 0, count = 0;
         while (b + count < points.Count)
         {
             count++;
-            if (points[b + count - 1].PrizePoint > 0) return count;
+            if (stop(points[b + count - 1])) return count;
         }
         return count;
     }
@@ -432,7 +439,7 @@ public class WoodlandTrekCtrl : FeatureCtrlBase, ILevelFlowHooks
     string DevState() =>
         ScheduleError != null ? "closed: " + ScheduleError
         : string.Format("{0}, point {1}/{2}, round {3}, ends {4}", IsActivityOpen ? "open" : "closed", data.progress, points.Count,
-            data.clearTimes + 1, IsActivityOpen ? TimeUtil.SecToDateTime(ActivityEndTime).ToString("u") : "-");
+            data.clearTimes + 1, IsActivityOpen ? DevTools.DevClock.EndText(ActivityEndTime) : "-");
 
     // The panel starts a saved season now and shows the map (an open trek keeps its walk); closing ends the season
     // and moves the anchor back past the window for the rest of the run.

@@ -122,7 +122,7 @@ public class LevelResultServices
     /// <summary>The trek's pot that giving up the running level would lose while the trek is open, else null.</summary>
     public virtual List<RewardItemData>? WoodlandNextRewards() =>
         Hub?.WoodlandTrekCtrl is { IsActivityOpen: true } w ? w.GetRewardsAtStake()?.Rewards : null;
-    public virtual int WoodlandStepsToNextReward() => Hub?.WoodlandTrekCtrl?.GetWinsToNextPrizePoint() ?? 0;
+    public virtual int WoodlandStepsToNextReward() => Hub?.WoodlandTrekCtrl?.GetStepsToNextReward() ?? 0;
     /// <summary>A full meter: giving up empties it.</summary>
     public virtual bool UltraThunderAtStake() => Hub?.UltraThunderCtrl?.IsStrikeDue() ?? false;
     public virtual bool IsUltraThunderUpgraded() => Hub?.UltraThunderCtrl?.IsUpgrade ?? false;

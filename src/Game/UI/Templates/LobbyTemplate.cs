@@ -12,7 +12,6 @@ namespace Quarrybell.UI.ViewTemplates;
 public static class LobbyTemplate
 {
     public const string Name = "Lobby";
-    static readonly Color Sky = Color.FromRgba32(0x7EC8F2FF);
 
     public static void Register() => Templates.Register(Name, Build);
 
@@ -30,9 +29,8 @@ public static class LobbyTemplate
         b.Child("Frame", f =>
         {
             f.Stretch().Named();
-            f.Child("Bg", g => g.Stretch().Fill(Sky).Named());
-            f.Child("Hills", h => h.Anchor(0.5f, 0f).Size(900, 520).Position(0, 160).Img("panel_hill", Color.FromRgba32(0xA8DC8CFF)));
-            f.Child("Logo", l => l.Anchor(0.5f, 1f).Size(180, 180).Position(0, -230).Img("gem_logo"));
+            Scene(f);
+            f.Child("Logo", l => l.Anchor(0.5f, 1f).Size(170, 170).Position(0, -230).Img(ModelPicture("P_1124_Bell")));
             f.Caption("TitleText", "Quarrybell", 0, 300, 600, 90, 64, Title, bold: true);
             f.Child("center", c => c.Size(10, 10).Position(0, 0).Named());
             TopBar(f);
@@ -66,6 +64,44 @@ public static class LobbyTemplate
             f.Node("Coming_Btn").Active(false);
             f.NamedButton("MergeButton", "btn_orange", "@Lobby_Merge", 250, -420, 150, 100, 30);
             f.Node("MergeButton").Active(false);
+        });
+    }
+
+    static string ModelPicture(string model) => UlvoSdk.Addressable.SpriteAtlasLookup.LevelModelIcon + "/" + model;
+
+    static void Prop(TemplateBuilder parent, string name, string model, float x, float y, float size) =>
+        parent.Child(name, p => p.Size(size, size).Position(x, y).With<Image>(i =>
+        {
+            i.SpriteName = ModelPicture(model);
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        }));
+
+    /// <summary>The page's background: the painted sky with clouds, and the land with the quarry, its stones and gems,
+    /// a castle on the skyline and flowers by the path. What stands in the land is placed where the side columns and
+    /// the level button leave it in sight.</summary>
+    static void Scene(TemplateBuilder f)
+    {
+        LobbySceneArt.Register();
+        Quarrybell.MainGame.ModelIconSprites.Register();
+        f.Child("Bg", g =>
+        {
+            g.Stretch().Img(LobbySceneArt.Sky).Named();
+            g.Child("Sun", s => s.Anchor(0.5f, 1f).Size(240, 240).Position(200, -330).Img("circle_glow_yellow", new Color(1f, 0.95f, 0.7f, 0.6f))
+                .Child("Disc", d => d.Size(90, 90).Img("circle_white", Color.FromRgba32(0xFFF2B0FF))));
+            Prop(g, "Cloud", "P_1174_Cloud", -200, 190, 150);
+            Prop(g, "Cloud2", "P_1174_Cloud", 150, 130, 110);
+        });
+        f.Child("Hills", h =>
+        {
+            h.Anchors(0f, 0f, 1f, 0f).Pivot(0.5f, 0f).Size(0, LobbySceneArt.LandHeight * 2).Position(0, 0).Img(LobbySceneArt.Land);
+            Prop(h, "Castle", "P_1162_Castle", -60, 225, 130);
+            Prop(h, "Stones", "P_2020_StoneStack", 175, 200, 110);
+            Prop(h, "Gemstone", "P_2052_Gemstone", 55, 115, 80);
+            Prop(h, "Gem", "P_1215_Gem", -10, 60, 64);
+            Prop(h, "Pickaxe", "P_2053_Pickaxe", 215, 5, 120);
+            Prop(h, "Sunflower", "P_1358_Sunflower", -285, -110, 110);
+            Prop(h, "Mushroom", "P_1277_Mushroom", 290, -130, 90);
         });
     }
 

@@ -12,7 +12,7 @@ namespace Game.Tests.Features;
 public sealed class MatchPassTrackTests : ShopViewTestBase
 {
     readonly MatchPassCtrl pass;
-    const int Thunder = 13001, Undo = 12001;
+    const int Thunder = 13001, Undo = 12001, HeartLimit = 8, PassFrame = 5;
 
     public MatchPassTrackTests()
     {
@@ -22,8 +22,13 @@ public sealed class MatchPassTrackTests : ShopViewTestBase
         ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.MatchPassConfigAddress, ConfigJson.ToJson(Enumerable.Range(0, 30).Select(i => new MatchPassConfig
         {
             TierID = i + 1, KeysToUnlock = 10, FreeChest = i == 0 ? 1 : 0,
-            FreeRewardID = i == 0 ? $"{Coin}:50,{Thunder}:2,{Undo}:1" : "10001:50", PremiumRewardID = "13001:1",
+            FreeRewardID = i == 0 ? $"{Coin}:50,{Thunder}:2,{Undo}:1" : "10001:50",
+            PremiumRewardID = i == 0 ? $"{MatchPassCtrl.HeartLimitItem}:{HeartLimit},19001:{PassFrame}" : "13001:1",
         }).ToList()));
+        // The shipped frames: four for everyone, then the pass's own.
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.PlayerFrameConfigAddress, ConfigJson.ToJson(Enumerable.Range(1, 12)
+            .Select(i => new PlayerFrameConfig { FrameID = i, FrameType = i < PassFrame ? 0 : (int)Quarrybell.Player.FrameType.Match_Pass, FileName = "Frame_" + i }).ToList()));
+        Quarrybell.Player.AvatarConfigMgr.LoadConfigs();
         (Shop, Store) = ShopTestData.Start(Hub);
         pass = new MatchPassCtrl();
         pass.Init(Hub);
@@ -66,6 +71,60 @@ public sealed class MatchPassTrackTests : ShopViewTestBase
             float expected = Math.Clamp(-MatchPassDialog.TargetCentreY(pre) - viewH / 2, 0, MatchPassDialog.ContentHeight - viewH);
             Assert.Equal(expected, content.AnchoredPosition.Y, 0.5f);
         }
+    }
+
+    [Fact]
+    public void The_first_paid_tile_draws_the_heart_limit_and_the_frame_that_the_purchase_grants()
+    {
+        EnterFromLoading();
+        var main = Open(new PopMatchPassData());
+        var before = main.paidTiles[0].AvatarFrame;
+        Assert.NotNull(before);                        // the frame item's picture, not a single reward icon
+        Assert.False(main.paidTiles[0].singleRewardGo!.ActiveSelf);
+        main.CloseImmediately();
+        Host.RunFrames(1);
+
+        pass.OnPassPurchased(false);
+        main = Open(new PopMatchPassData());
+        var shown = main.paidTiles[0].AvatarFrame!.m_playerAvatar!;
+        Assert.Equal(MatchPassItemStatus.FINISHED, main.paidTiles[0].ShownStatus);
+        Assert.Equal(HeartLimit, Props.GetHeartLimit());
+        Assert.Equal(PassFrame, shown.FrameID);
+        Assert.Equal(shown.FrameID, Hub.PlayerInfoCtrl!.GetAvatarFrame());
+    }
+
+    [Fact]
+    public void Bought_with_the_screen_open_the_first_paid_tile_draws_the_frame_it_grants()
+    {
+        EnterFromLoading();
+        var main = Open(new PopMatchPassData());
+        pass.OnPassPurchased(false);
+        Quarrybell.GameMain.Event.FireEvent(MatchPassDialog.BuySuccessEvent, false, "");
+        Host.RunSeconds(MatchPassDialog.BoughtHold + 0.5f);
+        var tile = main.paidTiles[0];
+        Assert.Equal("lock_to_finish", tile.LastState);
+        Assert.Equal(PassFrame, tile.AvatarFrame!.m_playerAvatar!.FrameID);
+        Assert.Equal(Hub.PlayerInfoCtrl!.GetAvatarFrame(), tile.AvatarFrame.m_playerAvatar.FrameID);
+    }
+
+    [Fact]
+    public void A_tile_still_showing_its_lock_while_the_keys_play_in_claims_nothing_and_claims_once_unlocked()
+    {
+        EnterFromLoading();
+        pass.DebugAddKeys(30);                      // three levels of ten keys, played in when the screen opens
+        var main = Open(new PopMatchPassData());
+        var tile = main.freeTiles[1];
+        Assert.True(Host.RunUntil(() => tile.LastState == "lock_to_claim", 10f));
+        Assert.Equal(MatchPassItemStatus.CLAIM, pass.GetItem(1, true).status);
+        int coins = Props.GetItemCount(Coin, true);
+        TapAt(tile.iconBtn!.GameObject);
+        Assert.Equal(coins, Props.GetItemCount(Coin, true));
+        Assert.Equal(MatchPassItemStatus.CLAIM, pass.GetItem(1, true).status);
+        Host.RunSeconds(MatchPassItem.UnlockSeconds + 0.1f);
+        Assert.Equal(MatchPassItemStatus.CLAIM, tile.ShownStatus);
+        TapAt(tile.claimBtn!.GameObject);
+        Assert.Equal(coins + 50, Props.GetItemCount(Coin, true));
+        Assert.Equal(MatchPassItemStatus.FINISHED, pass.GetItem(1, true).status);
     }
 
     [Fact]

@@ -224,6 +224,34 @@ public sealed class CoinShopViewTests : ShopViewTestBase
         Assert.Equal(1, ShopBus.Messages.Count(m => m.Name == "shop_reward_cloe"));
     }
 
+    [Theory]
+    // A payment the store kept from an earlier run, for the one-time offer's first step: its record says which step.
+    [InlineData("{not a record", false)]
+    [InlineData("{\"purchaseType\":2,\"productKey\":\"28001\",\"stepIndex\":0}", false)]
+    [InlineData("{\"purchaseType\":2,\"productKey\":\"28001\",\"extraIntParam\":9}", false)]
+    [InlineData("{\"purchaseType\":2,\"productKey\":\"28001\",\"extraIntParam\":0}", true)]
+    public void A_kept_payment_whose_record_does_not_read_is_not_booked_acknowledged_or_reported_as_a_success(string payload, bool delivered)
+    {
+        var queue = Path.Combine(Engine.Application.PersistentDataPath, StandInStore.QueueFileName);
+        File.WriteAllText(queue, System.Text.Json.JsonSerializer.Serialize(new[]
+        {
+            new { id = "kept", productKey = "28001", payload, paidUtc = Engine.Clock.UtcNow.AddMinutes(-5) },
+        }));
+        int coins = Props.GetItemCount(Coin, true);
+        for (int run = 0; run < 2; run++)
+        {
+            Shop.Store = new StandInStore(new StoreSettings(), queue);
+            Shop.ResumeUnfinishedPurchases();
+            Host.RunSeconds(0.5f);
+            // The step's hour of unlimited lives has run for the frames since.
+            Assert.Equal((coins + (delivered ? 1200 : 0), delivered, delivered ? 1 : 0),
+                (Props.GetItemCount(Coin, true), Props.GetInfiniteCount(11002, false) > 3500, Shop.GetPayTimes()));
+            Assert.Equal(delivered ? 0 : 1, new StandInStore(new StoreSettings(), queue).Unfinished.Count);
+            var banner = Quarrybell.UI.GameBannerManager.Instance?.ActiveBanners.LastOrDefault()?.Txt?.Text;
+            if (run == 0 || !delivered) Assert.Equal(delivered ? "IAPShop_PurchaseSuccessful" : "Shop_Tip_Purchase_Undelivered", banner);
+        }
+    }
+
     [Fact]
     public void The_video_card_gives_its_coins_a_few_times_a_day_and_comes_back_at_the_new_day()
     {

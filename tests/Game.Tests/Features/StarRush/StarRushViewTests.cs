@@ -117,8 +117,14 @@ public class StarRushViewTests : StarRushTestBase
         GoToPeriod(even: true);
         PlayLevel(true);
         bool? joined = null;
-        var start = Open<StarRushStartDialog>(UIViewId.StarRush_Start, (Action<bool>)(j => joined = j));
+        var text = UIServices.GetTextHook;
+        UIServices.GetTextHook = (key, args) => key + "(" + string.Join(",", args ?? Array.Empty<string>()) + ")";
+        StarRushStartDialog start;
+        try { start = Open<StarRushStartDialog>(UIViewId.StarRush_Start, (Action<bool>)(j => joined = j)); }
+        finally { UIServices.GetTextHook = text; }
         Assert.False(start.GetNode("CloseButton")!.ActiveSelf);
+        // The fixture's race lasts an hour from the join, whatever is left of the window to join in.
+        Assert.Equal("StarRush_StartDesc(Common_TimeHours(1))", start.GetNode("DescText")!.GetComponent<Engine.UI.Label>()!.Text);
         Click(start, "JoinButton");
         Assert.True(Rush.IsInRace());
         Assert.Null(joined);
@@ -128,7 +134,7 @@ public class StarRushViewTests : StarRushTestBase
         Assert.True(Rush.IsHaveFirstParticipate);
     }
 
-    [Fact]
+    [Game.Tests.DevTools.DebugBuildFact("the star rush overlay")]
     public void The_overlay_is_made_once_and_lists_the_times_then_every_entry()
     {
         var first = StarRushDebugUI.Init();

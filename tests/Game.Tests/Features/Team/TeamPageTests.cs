@@ -196,6 +196,10 @@ public sealed class TeamPageTests : TeamTestBase
         Tap(chat.GameObject, "Bottom/RequestButton");
         Tap(chat.GameObject, "RequestHelpPanel/LifeRequestButton");
         Assert.False(Shown(chat.GameObject, "RequestHelpPanel"));
+        // The bottom row fades back in as a whole; its strip keeps its light shade.
+        Host.RunSeconds(0.5f);
+        Assert.Equal(1f, TeamUi.Find<Engine.UI.CanvasGroup>(chat.GameObject, "Bottom")!.Alpha);
+        Assert.Equal(0.18f, TeamUi.Find<Engine.UI.Image>(chat.GameObject, "Bottom/Strip")!.Color.A, 3);
         Pump(() => Shown(chat.GameObject, "Bottom/RequestButton_Disabled"));
         // The disabled button counts down to the next request.
         Pump(() => TeamUi.Find<Engine.UI.Label>(chat.GameObject, "Bottom/RequestButton_Disabled/Time")?.Text is { } t && Regex.IsMatch(t, @"\d+:\d\d$"));

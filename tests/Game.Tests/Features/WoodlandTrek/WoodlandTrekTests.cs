@@ -217,6 +217,22 @@ public class WoodlandTrekTests : ResultTestBase
         Assert.Equal(3, t.GetCurrentStage());
     }
 
+    [Theory]
+    // progress at the level's start -> wins to the next point with items, the quit warning's title
+    [InlineData(1, 1, "AreYouSure_WoodlanTrek_2")]
+    [InlineData(3, 1, "AreYouSure_WoodlanTrek_2")]  // the next prize point is two wins away, its items only one
+    [InlineData(4, 2, "AreYouSure_WoodlanTrek")]    // the x3 point ahead gives nothing, the final box does
+    public void The_quit_warning_counts_the_wins_to_the_next_point_with_items(int progress, int steps, string title)
+    {
+        Trek.DebugSetProgress(progress);
+        BeginLevel();
+        Assert.Equal(steps, Trek.GetStepsToNextReward());
+        var quit = Open<QuitLevelDialog>(UIViewId.QuitLevel, new PauseDialogUIData());
+        var pages = quit.m_activityIcons!;
+        Assert.Equal(LevelActivityType.WoodLand, pages.CurrentPage);
+        Assert.Equal(title, pages.Title);
+    }
+
     [Fact]
     public void The_trek_survives_a_restart_and_a_game_closed_mid_level_loses_the_walk()
     {

@@ -91,6 +91,34 @@ public sealed class LobbyOfferEntranceTests : ShopViewTestBase
     }
 
     [Theory]
+    // A sale started at the right time and seen on a clock set back, then put right; and one started on a clock set
+    // forward, then seen at the right time: neither shows days left, and a moved clock never closes the sale.
+    [InlineData(-8)]
+    [InlineData(8)]
+    public void A_daily_sale_seen_on_a_moved_clock_shows_no_days_left_and_is_not_lost(int days)
+    {
+        Shop.SaveData.isPurchaseOncePack = true;
+        var e = Entrance<LobbyBlossomDealEntrance>();
+        var sale = TimeSpan.FromSeconds(Quarrybell.Config.FeatureConfigStore.GetValueByKey<int>(Quarrybell.Config.FeatureConfigKey.DailySale_Duration));
+        if (days > 0) Host.Clock.Advance(TimeSpan.FromDays(days));
+        e.SetRunData(Run(true));
+        Assert.True(e.IsShown);
+        Host.Clock.Advance(TimeSpan.FromMinutes(30));
+        Assert.Equal(sale - TimeSpan.FromMinutes(30), Shop.GetDailySaleEndTime() - Engine.Clock.Now);
+
+        Host.Clock.Advance(TimeSpan.FromDays(-Math.Abs(days)));
+        e.SetRunData(Run(true));
+        Assert.False(e.IsShown);
+        Assert.True(Shop.IsDailySaleOpen());
+
+        // Put right (or, after the forward start, the days the forward clock ran ahead have passed).
+        Host.Clock.Advance(TimeSpan.FromDays(Math.Abs(days)));
+        e.SetRunData(Run(true));
+        Assert.True(e.IsShown);
+        Assert.Equal(sale - TimeSpan.FromMinutes(30), Shop.GetDailySaleEndTime() - Engine.Clock.Now);
+    }
+
+    [Theory]
     // from loading, level, interstitials today, first flag, special flag -> rule
     [InlineData(true, 32, 0, false, false, LobbyRemoveAdsEntrance.PopRule.None)]
     [InlineData(false, 31, 0, false, false, LobbyRemoveAdsEntrance.PopRule.None)]
