@@ -5,7 +5,7 @@ using Google.Protobuf;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Net;
 using Quarrybell.Player;
 using Quarrybell.UI;

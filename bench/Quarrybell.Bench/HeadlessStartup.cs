@@ -1,6 +1,6 @@
 using Engine.Testing;
 using Quarrybell.Config;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Net;
 using Quarrybell.Startup;
 using UlvoSdk.Event;

@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Assets;
 using Engine.Testing;
-using Quarrybell.Addressable;
+using Quarrybell.AssetTable;
 using UlvoSdk.Addressable;
 
 // The kit's asset pool and the asset-name address table, on a headless world.

@@ -4,7 +4,6 @@ using Engine.Testing;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
-using Quarrybell.MainGame;
 
 namespace Quarrybell.Bench;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
-using Quarrybell.MainGame;
+using Quarrybell.Level;
 
 namespace Quarrybell.Bench;
 

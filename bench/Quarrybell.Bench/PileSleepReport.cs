@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Testing;
 using Quarrybell.Level;
-using Quarrybell.MainGame;
 
 namespace Quarrybell.Bench;
 

@@ -1,7 +1,7 @@
 using Engine;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 
 namespace Quarrybell.Bench;

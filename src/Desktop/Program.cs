@@ -90,7 +90,7 @@ sealed class FirstScene
         Steps.AddRange(host.OpeningSteps);
         WaitForModuleSetUp();
         LevelDemo.FirstLevel = o.Level;
-        Quarrybell.Screenshots.CaptureScreen.Capture = host.RequestScreenshot;
+        Quarrybell.DevTools.CaptureScreen.Capture = host.RequestScreenshot;
         Action build = o.Demo switch
         {
             "board" => BoardDemo.Build, "level" => LevelDemo.Build, "views" => ViewsDemo.Build, "kit" => KitDemo.Build, "ui" => UiDemo.Build, "widgets" => WidgetsDemo.Build,

@@ -2,7 +2,6 @@ using Engine;
 using Engine.Assets;
 using Engine.Audio;
 using Engine.Testing;
-using UlvoSdk.BGMusic;
 using UlvoSdk.Sound;
 using UlvoSdk.Utils;
 using GameObjectPool = UlvoSdk.Utils.GameObjectPool;

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Assets;
 using Engine.Audio;
-using UlvoSdk.AASound;
+using UlvoSdk.Sound;
 
 namespace UlvoSdk.Tests;
 

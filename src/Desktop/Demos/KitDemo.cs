@@ -3,10 +3,11 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
-using UlvoSdk.AASound;
+using Quarrybell.App;
+using UlvoSdk.Sound;
 using UlvoSdk.Addressable;
 using UlvoSdk.Utils;
+using Quarrybell.UI;
 using Color = Engine.Color;
 
 namespace Quarrybell.Desktop.Demos;
@@ -67,7 +68,7 @@ public static class KitDemo
         AddButton(canvas.Transform, "Alert dialog", new Vector2(0, -160), () =>
             SelfSDKUsed.ShowAlertDialog("Notice", "A <b>new</b> version is ready.", "Open site", "Later", "", "https://example.com/", ""));
         new GameObject("Fps").AddComponent<FpsTool>();
-        new GameObject("CaptureScreen").AddComponent<Quarrybell.Screenshots.CaptureScreen>(); // "=" saves a screenshot
+        new GameObject("CaptureScreen").AddComponent<Quarrybell.DevTools.CaptureScreen>(); // "=" saves a screenshot
 
         // The font manager arrives on a later frame; then the Japanese line switches face.
         TimeUtilLater(() => FontMaterialManager.Instance?.ApplyLanguageFont(cjk, cjk));

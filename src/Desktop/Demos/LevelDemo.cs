@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Level;
-using Quarrybell.MainGame;
 
 namespace Quarrybell.Desktop.Demos;
 
@@ -71,8 +70,8 @@ internal sealed class LevelDemoDriver : Behaviour
             HotFixConfigStore.Init();
             // Coins, clovers and booster items take their models from the item table.
             Quarrybell.Player.PropertyConfigMgr.Init();
-            UlvoSdk.AASound.SoundEffectPlayer.Instance.Init();
-            Quarrybell.Logic.SoundConfigMgr.Instance.Init();
+            UlvoSdk.Sound.SoundEffectPlayer.Instance.Init();
+            Quarrybell.App.SoundConfigMgr.Instance.Init();
             hud = new GameObject("LevelScene2D").AddComponent<LevelSceneUI>();
             hud.ViewOpened += OnView;
             Play(Level);

@@ -2,7 +2,7 @@ using Engine;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
@@ -56,8 +56,8 @@ internal sealed partial class ViewsDemoPage
         var settings = hub.PlayerSettingCtrl = new PlayerSettingCtrl();
         settings.Init(hub);
         TextConfigMgr.Instance.Init(() => settings.LocalizationType);
-        Quarrybell.Logic.FontMaterialManager.PlayerLanguage = () => settings.LocalizationType;
-        Quarrybell.Logic.FontMaterialManager.Instance?.Init();
+        Quarrybell.UI.FontMaterialManager.PlayerLanguage = () => settings.LocalizationType;
+        Quarrybell.UI.FontMaterialManager.Instance?.Init();
         settings.InitMusic();
         // The gifts grant into the inventory; the daily treat keeps its record in the same save.
         hub.PlayerPropertyCtrl ??= new PlayerPropertyCtrl();

@@ -4,7 +4,7 @@ using System.Net.Sockets;
 using System.Text;
 using Engine;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Net;
 using Quarrybell.Player;
 using Quarrybell.UI;

@@ -5,7 +5,7 @@ using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
@@ -113,10 +113,10 @@ internal sealed class ViewsDemoRunner : Behaviour
     {
         while (!ConfigDataMgr.IsLoadComplete) yield return null;
         // The effect player makes the sound item template the buttons' click sounds are played with.
-        UlvoSdk.AASound.SoundEffectPlayer.Instance.Init();
+        UlvoSdk.Sound.SoundEffectPlayer.Instance.Init();
         SoundConfigMgr.Instance.Init();
         TextConfigMgr.Instance.Init(null);
-        Quarrybell.Logic.FontMaterialManager.Create();
+        Quarrybell.UI.FontMaterialManager.Create();
         PropertyConfigMgr.Init();
         FlyItemManager.Instance?.Init(FlyItemManager.PoolLoader, FlyItemManager.PoolRecycler);
         var manager = UIManager.Instance!;

@@ -1,7 +1,7 @@
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 
-namespace Quarrybell.Logic;
+namespace Quarrybell.App;
 
 /// <summary>Base of the feature controllers: the hub it was started with, one save key with a dirty flag, and a new-day hook.</summary>
 public abstract class FeatureCtrlBase : ISaveDelegate

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quarrybell.Logic;
+namespace Quarrybell.App;
 
 /// <summary>Why the app last lost focus.</summary>
 public enum FocusLoseType

@@ -7,14 +7,15 @@ using Quarrybell.Net;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using UlvoSdk;
-using UlvoSdk.AASound;
+using UlvoSdk.Sound;
 using UlvoSdk.Addressable;
 using UlvoSdk.Network;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.UI;
 
-namespace Quarrybell.Logic;
+namespace Quarrybell.App;
 
 public partial class GameCtrl
 {

@@ -1,6 +1,6 @@
 using Quarrybell.Lobby;
 
-namespace Quarrybell.Logic;
+namespace Quarrybell.App;
 
 public partial class GameCtrl
 {

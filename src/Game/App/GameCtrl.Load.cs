@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Rendering;
-using Quarrybell.Addressable;
+using Quarrybell.AssetTable;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.DevTools;
@@ -16,7 +16,7 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Logic;
+namespace Quarrybell.App;
 
 public partial class GameCtrl
 {

@@ -6,7 +6,7 @@ using Quarrybell.Platform;
 using Quarrybell.UI;
 using UlvoSdk.Utils;
 
-namespace Quarrybell.Logic;
+namespace Quarrybell.App;
 
 /// <summary>The thin services the rest of the game calls through the hub; each forwards to the controller named.</summary>
 public partial class GameCtrl
@@ -95,10 +95,10 @@ public partial class GameCtrl
     {
         LogUtil.LogFormat("GameCtrl SetFocus: [{0} ->{1}]", FocusLoseType.Reason, requested);
         var now = Clock.Now;
-        if (requested == Logic.FocusLoseType.NoneAndInGame)
+        if (requested == App.FocusLoseType.NoneAndInGame)
         {
             if ((now - FocusLoseType.ChangedAt).TotalSeconds < 1) return;
-            requested = Logic.FocusLoseType.None;
+            requested = App.FocusLoseType.None;
         }
         FocusLoseType.Reason = requested;
         FocusLoseType.ChangedAt = now;

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Rendering;
 using Quarrybell.Config;
-using Quarrybell.Logic;
 using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
@@ -10,7 +9,7 @@ using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
 
-namespace Quarrybell.Logic;
+namespace Quarrybell.App;
 
 /// <summary>The game hub: owns the application service, the remote configuration and every feature controller,
 /// and hands each out under its role name. The loading screen creates it once; everyone reaches it through

@@ -1,6 +1,6 @@
 using Quarrybell.Player;
 
-namespace Quarrybell.Logic;
+namespace Quarrybell.App;
 
 /// <summary>Hands the items the inventory does not keep to the feature that owns them, through the hub. A receiver
 /// that is not running yet gets nothing: the grant is logged and dropped.</summary>

@@ -1,8 +1,8 @@
-using Quarrybell.Addressable;
-using UlvoSdk.AASound;
+using Quarrybell.AssetTable;
+using UlvoSdk.Sound;
 using UlvoSdk.Addressable;
 
-namespace Quarrybell.Logic;
+namespace Quarrybell.App;
 
 /// <summary>Warms the object pool with what the game needs right after the start, in stages started at most once.</summary>
 public sealed class PreloadCtrl

@@ -3,7 +3,7 @@ using Quarrybell.Config;
 using Quarrybell.Platform;
 using UlvoSdk.Utils;
 
-namespace Quarrybell.Logic;
+namespace Quarrybell.App;
 
 /// <summary>Watches the app leaving and coming back: every return clears the hub's focus-lose reason, so a reason
 /// set before leaving (a video, a purchase) applies to exactly one absence.</summary>

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Engine.Assets;
 using UlvoSdk.Addressable;
 
-namespace Quarrybell.Addressable;
+namespace Quarrybell.AssetTable;
 
 /// <summary>The generated, read-only map from asset names to their 32-hex addresses.
 /// Lookups never log; callers test for the empty address and report their own error.</summary>

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using Quarrybell.Addressable;
+using Quarrybell.AssetTable;
 
 namespace Quarrybell.Config;
 

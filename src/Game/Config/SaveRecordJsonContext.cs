@@ -57,7 +57,7 @@ namespace Quarrybell.Config;
 [JsonSerializable(typeof(global::Quarrybell.Config.ConfigSettings))]
 [JsonSerializable(typeof(global::Quarrybell.Config.LocalRemoteConfigSettings))]
 [JsonSerializable(typeof(global::Quarrybell.Features.StoreSettings))]
-[JsonSerializable(typeof(global::Quarrybell.Logic.AppServiceRecordData))]
+[JsonSerializable(typeof(global::Quarrybell.App.AppServiceRecordData))]
 internal sealed partial class SaveRecordJsonContext : JsonSerializerContext
 {
 #pragma warning disable CA2255 // the records are read from the first frame on, by any path into the game

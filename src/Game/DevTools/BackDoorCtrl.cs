@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using UlvoSdk;

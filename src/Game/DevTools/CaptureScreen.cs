@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quarrybell.Screenshots;
+namespace Quarrybell.DevTools;
 
 /// <summary>Developer aid: the equals key saves a numbered screenshot of the game view.</summary>
 public sealed class CaptureScreen : Behaviour

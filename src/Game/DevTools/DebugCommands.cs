@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Quarrybell.Level;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
@@ -247,7 +247,7 @@ public sealed class DebugCommands
         Level.DebugRequestGridCell(slot);
         var pos = Level.DebugGetGridPosition(slot);
         var cell = Level.InspectedCell;
-        var what = cell is MainGame.LevelSceneCellBase c ? "model " + c.ModelId.ToString(Inv) : "empty";
+        var what = cell is Level.LevelSceneCellBase c ? "model " + c.ModelId.ToString(Inv) : "empty";
         return DevResult.Done($"slot {slot}: {what} at ({pos.X:0.##}, {pos.Y:0.##}, {pos.Z:0.##}); bar: {Level.SlotModelText}");
     }
 

@@ -5,7 +5,7 @@ namespace Quarrybell.DevTools;
 public sealed record DevEventSwitch(string Name, Func<string> State, Action Open, Action Close);
 
 /// <summary>The events a developer can open or close now. Each feature controller registers itself once in its
-/// <c>Init</c> through <see cref="Logic.GameCtrl.DevEvents"/>; the developer panel lists whatever is here.
+/// <c>Init</c> through <see cref="App.GameCtrl.DevEvents"/>; the developer panel lists whatever is here.
 /// It lives on the hub, so a new game (or test) starts with an empty list.</summary>
 public sealed class DevEventRegistry
 {
@@ -39,7 +39,7 @@ public sealed class DevEventRegistry
 public sealed record DevValue(string Name, Func<string> Read, Action<int> Write);
 
 /// <summary>The numbers the developer panel can set (offer counters, pass levels ...). A feature controller registers
-/// each once in its <c>Init</c> through <see cref="Logic.GameCtrl.DevValues"/>; the panel's Values page lists them.</summary>
+/// each once in its <c>Init</c> through <see cref="App.GameCtrl.DevValues"/>; the panel's Values page lists them.</summary>
 public sealed class DevValueRegistry
 {
     readonly List<DevValue> values = new();

@@ -3,7 +3,7 @@ using System.Text;
 using Engine;
 using Engine.UI;
 using Quarrybell.Config;
-using Quarrybell.MainGame;
+using Quarrybell.Level;
 
 namespace Quarrybell.DevTools;
 

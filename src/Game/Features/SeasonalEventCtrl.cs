@@ -1,7 +1,7 @@
 using UlvoSdk.SaveLoad;
 using Quarrybell.Config;
 using Quarrybell.Level;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
@@ -159,7 +159,7 @@ public abstract class ScheduledSeasonCtrl<TData> : SeasonalEventCtrl<TData> wher
 
     protected override void OnDevSwitched() => RefreshSchedule();
 
-    public override void Init(Logic.GameCtrl hub)
+    public override void Init(App.GameCtrl hub)
     {
         base.Init(hub);
         RefreshSchedule();

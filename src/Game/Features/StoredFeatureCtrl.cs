@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Quarrybell.Logic;
+using Quarrybell.App;
 
 namespace Quarrybell.Features;
 

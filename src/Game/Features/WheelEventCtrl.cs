@@ -125,7 +125,7 @@ public abstract class WheelEventCtrl : SeasonalEventCtrl<WheelEventSaveData>
     // level flow.
     public override void OnLevelLost() => OnLevelFailed();
 
-    public override void Init(Logic.GameCtrl hub)
+    public override void Init(App.GameCtrl hub)
     {
         base.Init(hub);
         CheckOnEnterScene();

@@ -4,7 +4,7 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
 

@@ -75,7 +75,7 @@ public class HeartBar : Behaviour, IEventObserver
     bool inited;
 
     public int LeftSeconds { get; private set; }
-    static Features.TeamMainCtrl? Team => Logic.GameCtrl.Instance?.TeamMainCtrl;
+    static Features.TeamMainCtrl? Team => App.GameCtrl.Instance?.TeamMainCtrl;
     /// <summary>A player without a team sees the team life notice instead of the refill.</summary>
     static bool HasTeam => LobbyLinks.HasTeam;
     /// <summary>Teams are locked for the player's level, or the life notice was seen.</summary>

@@ -1,5 +1,5 @@
 using Quarrybell.Level;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 
 namespace Quarrybell.Lobby;

@@ -27,7 +27,7 @@ public sealed class LobbyTopView : LobbyEntranceBase
     public HeartBar? Hearts => heartBar;
     public CoinBar? Coins => coinBar;
     /// <summary>Whether the shop has something new (the coin bar's red dot).</summary>
-    static bool IsShowShopRed() => Logic.GameCtrl.Instance?.ShopCtrl?.IsShowShopRed ?? false;
+    static bool IsShowShopRed() => App.GameCtrl.Instance?.ShopCtrl?.IsShowShopRed ?? false;
 
     public override int OneByOnOrder => OneByOneOrders.LobbyTop;
 
@@ -108,7 +108,7 @@ public sealed class LobbyTopView : LobbyEntranceBase
             GameMain.Event?.FireEvent("coin_count_changed", null, "");
         }
         if (FlyItemManager.Instance != null)
-            ShowRewardNumber(Addressable.AssetAddressTable.CoinFly_Count, "+" + coins, 2f, coins, multiple);
+            ShowRewardNumber(AssetTable.AssetAddressTable.CoinFly_Count, "+" + coins, 2f, coins, multiple);
         GameRoot.WinMultiplier = 0;
         if (multiplied)
         {

@@ -78,7 +78,7 @@ public class LobbyView : LobbyPageBase
         base.OnDestroy();
     }
 
-    static bool HasTemplate(UIViewId id) => !string.IsNullOrEmpty(Addressable.AssetAddressTable.GetAddress(id.ToString()))
+    static bool HasTemplate(UIViewId id) => !string.IsNullOrEmpty(AssetTable.AssetAddressTable.GetAddress(id.ToString()))
         && Engine.Assets.Templates.IsRegistered(id.ToString());
 
     public override void OnEvent(EventMessage message)
@@ -106,10 +106,10 @@ public class LobbyView : LobbyPageBase
         SetLevelButtonsInteractable(false);
         GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_enter_home);
         // The tower and trek entrances are not built yet: the lobby itself asks for their state on each entry.
-        Logic.GameCtrl.Instance?.ClimbTowerCtrl?.CheckActivityState();
-        Logic.GameCtrl.Instance?.WoodlandTrekCtrl?.RefreshState();
+        App.GameCtrl.Instance?.ClimbTowerCtrl?.CheckActivityState();
+        App.GameCtrl.Instance?.WoodlandTrekCtrl?.RefreshState();
         // Likewise the Halloween merge: a scene entry (0) may close a finishing event, a later return (1) only refreshes.
-        Logic.GameCtrl.Instance?.HalloweenMergeCtrl?.CheckActivityState(isFromLoading ? 0 : 1);
+        App.GameCtrl.Instance?.HalloweenMergeCtrl?.CheckActivityState(isFromLoading ? 0 : 1);
         if (isFromLoading)
         {
             var level = LobbyLinks.Level;
@@ -121,7 +121,7 @@ public class LobbyView : LobbyPageBase
         }
         else
         {
-            Logic.GameCtrl.Instance?.ChristmasGiveDayCtrl?.OnEnterHome();
+            App.GameCtrl.Instance?.ChristmasGiveDayCtrl?.OnEnterHome();
             DelayCall(RefreshDelay, () => { LayoutLevelButtons(); Refresh(false); });
             FireEvent("home.navigation.refresh");
         }
@@ -138,7 +138,7 @@ public class LobbyView : LobbyPageBase
         GetNode("Frame")?.SetActive(true);
 
         ShowNextLevel();
-        if (GetNode("EventAccess")?.RectTransform is { } access) access.AnchoredPosition = new Vector2(0, Logic.GameCtrl.Instance?.CloverTreasureCtrl?.IsUnlocked() == true ? -278 : -180);
+        if (GetNode("EventAccess")?.RectTransform is { } access) access.AnchoredPosition = new Vector2(0, App.GameCtrl.Instance?.CloverTreasureCtrl?.IsUnlocked() == true ? -278 : -180);
 
         runData.IsFromLoading = isFromLoding;
         runData.ReleaseAction = UnlockLevelButtons;
@@ -188,7 +188,7 @@ public class LobbyView : LobbyPageBase
 
     GameObject? BackgroundNode(string name) => Transform.Find("Frame/" + name)?.GameObject ?? GetNode(name);
 
-    static bool MergeSeasonShown => Logic.GameCtrl.Instance?.MergeCtrl?.ShouldShowMergeView ?? false;
+    static bool MergeSeasonShown => App.GameCtrl.Instance?.MergeCtrl?.ShouldShowMergeView ?? false;
 
     /// <summary>Makes the merge town under the page's content, just above its background: in a frame with time to
     /// spare, so that entering the lobby does not pay for it, or at once when the player asks to go in.</summary>

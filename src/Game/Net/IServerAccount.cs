@@ -28,7 +28,7 @@ public static class ServerAccount
     /// <summary>The hub's application service once it exists; a chosen one (tests, tools) wins.</summary>
     public static IServerAccount Current
     {
-        get => chosen ?? (IServerAccount?)Quarrybell.Logic.GameCtrl.Instance?.AppService ?? offline;
+        get => chosen ?? (IServerAccount?)Quarrybell.App.GameCtrl.Instance?.AppService ?? offline;
         set => chosen = value;
     }
 }

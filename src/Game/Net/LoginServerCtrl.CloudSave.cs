@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using UlvoSdk.Network;
 using UlvoSdk.SaveLoad;

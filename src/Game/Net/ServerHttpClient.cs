@@ -37,7 +37,7 @@ public sealed class ServerHttpClient : Singleton<ServerHttpClient>
 
     /// <summary>The player's language for "X-local"; the settings controller's value by default.</summary>
     public static Func<string> LanguageSource { get; set; } =
-        () => (Quarrybell.Logic.GameCtrl.Instance?.PlayerSettingCtrl?.LocalizationType ?? UlvoSdk.Localization.LocalizationType.en).ToString();
+        () => (Quarrybell.App.GameCtrl.Instance?.PlayerSettingCtrl?.LocalizationType ?? UlvoSdk.Localization.LocalizationType.en).ToString();
 
     // One pooled client; remade when the time-out setting changes. Certificate checks stay at the system default.
     HttpClient Http

@@ -21,7 +21,7 @@ public sealed class StreamSocketClient : Singleton<StreamSocketClient>
     int heartTicks;
 
     /// <summary>The player id written into sent headers; the profile's id by default.</summary>
-    public static Func<string?> PlayerIdSource { get; set; } = () => Quarrybell.Logic.GameCtrl.Instance?.PlayerInfoCtrl?.PlayerId;
+    public static Func<string?> PlayerIdSource { get; set; } = () => Quarrybell.App.GameCtrl.Instance?.PlayerInfoCtrl?.PlayerId;
 
     /// <summary>The close code of the last closed socket (1006 when the connection dropped).</summary>
     public int LastCloseCode { get; private set; }

@@ -1,4 +1,4 @@
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using UlvoSdk.Event;
 using UlvoSdk.Utils;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quarrybell.Platform;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Utils;
 
 namespace Quarrybell.Player;

@@ -1,6 +1,6 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 
 namespace Quarrybell.Player;

@@ -1,4 +1,4 @@
-using Quarrybell.Logic;
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 

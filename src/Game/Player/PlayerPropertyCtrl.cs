@@ -1,7 +1,7 @@
 using Engine;
 using Quarrybell.Platform;
 using Quarrybell.Config;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;

@@ -1,8 +1,8 @@
 using Quarrybell.Platform;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
-using UlvoSdk.AASound;
+using UlvoSdk.Sound;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 

@@ -1,6 +1,6 @@
 using Engine;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;

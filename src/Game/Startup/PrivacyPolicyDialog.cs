@@ -1,6 +1,6 @@
 using Engine;
 using Engine.UI;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 

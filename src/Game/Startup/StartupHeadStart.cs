@@ -65,7 +65,7 @@ public static class StartupHeadStart
     {
         foreach (var t in SaveRecordJsonContext.RecordTypes) RoundTrip(JsonHelper.Options, t);
         // Read by reflection in the boot's frame: the app-service record (its own settings) and the remote service's file.
-        RoundTrip(Logic.AppServiceController.RecordJson, typeof(Logic.AppServiceRecordData));
+        RoundTrip(App.AppServiceController.RecordJson, typeof(App.AppServiceRecordData));
         RoundTrip(ConfigJson.Options, typeof(LocalRemoteConfigSettings));
     }
 

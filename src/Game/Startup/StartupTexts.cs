@@ -1,7 +1,8 @@
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using UlvoSdk.Localization;
 using UlvoSdk.SaveLoad;
+using Quarrybell.UI;
 
 namespace Quarrybell.Startup;
 

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Quarrybell.Config;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using UlvoSdk.Utils;
+using Quarrybell.UI;
 
 namespace Quarrybell.Utils;
 

@@ -1,7 +1,5 @@
-using UlvoSdk.AASound;
-using UlvoSdk.Sound;
 
-namespace UlvoSdk.BGMusic;
+namespace UlvoSdk.Sound;
 
 /// <summary>The kit's background track: the same fades as the game's music player, without a mute switch, loading at
 /// once and starting at volume 0 for the fade-in to raise.</summary>

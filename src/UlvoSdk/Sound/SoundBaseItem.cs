@@ -4,7 +4,7 @@ using Engine.Assets;
 using Engine.Audio;
 using UlvoSdk.Addressable;
 
-namespace UlvoSdk.AASound;
+namespace UlvoSdk.Sound;
 
 /// <summary>One playable voice: the component on the sound item template, wrapping its audio source.
 /// Every operation does nothing when the source is missing.</summary>

@@ -1,7 +1,7 @@
 using Engine;
 using UlvoSdk.Addressable;
 
-namespace UlvoSdk.AASound;
+namespace UlvoSdk.Sound;
 
 /// <summary>Plays one-shot effects from a pool of sound items and named sounds from one item each, limits how often a
 /// sound repeats, and frees idle items when the pool has grown large. Items come from the object pool by the

@@ -1,8 +1,6 @@
 using Engine;
 using Engine.Assets;
 using Engine.Audio;
-using UlvoSdk.AASound;
-using UlvoSdk.BGMusic;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 

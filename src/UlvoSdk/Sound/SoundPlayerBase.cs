@@ -2,7 +2,7 @@ using Engine;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
-namespace UlvoSdk.AASound;
+namespace UlvoSdk.Sound;
 
 /// <summary>What both effect players keep and do alike: the pool, the named items, the repeat times, the guards,
 /// stopping by name, pausing and releasing everything.</summary>

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 
-namespace UlvoSdk.AASound;
+namespace UlvoSdk.Sound;
 
 /// <summary>What the sound players need of one voice, whichever kind of item carries it.</summary>
 public interface ISoundVoice

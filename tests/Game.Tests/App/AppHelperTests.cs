@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Testing;
-using Quarrybell.Logic;
+using Quarrybell.App;
 
-namespace Game.Tests.Logic;
+namespace Game.Tests.App;
 
 public class AppHelperTests : IDisposable
 {

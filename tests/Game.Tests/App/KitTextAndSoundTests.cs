@@ -4,12 +4,13 @@ using Engine.Testing;
 using Game.Tests.Config;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
-using UlvoSdk.AASound;
+using Quarrybell.App;
+using UlvoSdk.Sound;
 using UlvoSdk.Addressable;
 using UlvoSdk.Localization;
+using Quarrybell.UI;
 
-namespace Game.Tests.Logic;
+namespace Game.Tests.App;
 
 public sealed class TextConfigMgrTests : IDisposable
 {

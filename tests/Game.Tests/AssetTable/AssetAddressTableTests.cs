@@ -1,13 +1,13 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
-using Quarrybell.Addressable;
+using Quarrybell.AssetTable;
 using Engine;
 using Engine.Assets;
 using Engine.Testing;
 using UlvoSdk.Addressable;
 
-namespace Game.Tests.Addressable;
+namespace Game.Tests.AssetTable;
 
 public class AssetAddressTableTests
 {
@@ -97,9 +97,9 @@ public class AssetAddressTableTests
             .GetProperty("Value").GetString()!.Split(',').Select(id => "p_" + id.Trim() + "_simple");
         var effects = new[]
         {
-            Quarrybell.MainGame.LevelSceneCellBase.GunSpawnFx, Quarrybell.MainGame.LevelSceneCellMysteryBox.OpenEffect,
-            Quarrybell.MainGame.LevelSceneCellCapsule.BreakEffect, Quarrybell.MainGame.LevelSceneCellItem.BatteryEffect,
-            Quarrybell.MainGame.LevelSceneCollectSlotView.MatchEffect, "Booster_ThunderTapFx", "Booster_ThunderBranchHitFx",
+            Quarrybell.Level.LevelSceneCellBase.GunSpawnFx, Quarrybell.Level.LevelSceneCellMysteryBox.OpenEffect,
+            Quarrybell.Level.LevelSceneCellCapsule.BreakEffect, Quarrybell.Level.LevelSceneCellItem.BatteryEffect,
+            Quarrybell.Level.LevelSceneCollectSlotView.MatchEffect, "Booster_ThunderTapFx", "Booster_ThunderBranchHitFx",
         };
         var missing = atlases.Concat(tables).Concat(simplified).Concat(effects!).Where(n => AssetAddressTable.GetAddress(n!) == "").ToList();
         Assert.True(missing.Count == 0, "regenerate the table; missing: " + string.Join(", ", missing));

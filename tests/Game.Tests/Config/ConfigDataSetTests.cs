@@ -166,7 +166,7 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
     public void The_undo_lesson_level_holds_the_model_its_lesson_puts_in_the_bar(string set)
     {
         var level4 = Levels(set).Single(l => l.ID == 4);
-        Assert.Contains(Pairs(level4.Models), p => p.Id == Quarrybell.MainGame.LevelSceneCtrl.SlotGuideModelId);
+        Assert.Contains(Pairs(level4.Models), p => p.Id == Quarrybell.Level.LevelSceneCtrl.SlotGuideModelId);
     }
 
     // Reward texts of the tables: (table, text) pairs, "id:count" joined by ",".

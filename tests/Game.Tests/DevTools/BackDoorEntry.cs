@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Engine;
 using Quarrybell.DevTools;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Game.Tests.DevTools;

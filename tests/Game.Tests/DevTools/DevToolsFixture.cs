@@ -26,7 +26,7 @@ public abstract class DevToolsTestBase : LevelProgressTestBase
         Quarrybell.Config.ConfigDataMgr.SetRawConfigForTests(Quarrybell.Config.ConfigDataMgr.LevelItemConfigAddress,
             Quarrybell.Config.ConfigJson.ToJson(new List<Quarrybell.Config.Data.LevelItemConfig> { new() { ID = 1101 }, new() { ID = 1102 } }));
         RestartRun();
-        typeof(Quarrybell.Logic.GameCtrl).GetField("mainLevelPlayCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+        typeof(Quarrybell.App.GameCtrl).GetField("mainLevelPlayCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
             .SetValue(Hub, Ctrl);
         Props = StartProperties();
         Props.GiveInitialItems();

@@ -1,10 +1,8 @@
 using Engine;
 using Game.Tests.Level;
-using Game.Tests.MainGame;
 using Quarrybell.DevTools;
 using Quarrybell.Level;
-using Quarrybell.Logic;
-using Quarrybell.MainGame;
+using Quarrybell.App;
 using UlvoSdk;
 using UlvoSdk.SaveLoad;
 

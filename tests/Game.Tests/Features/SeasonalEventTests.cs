@@ -2,7 +2,7 @@ using Game.Tests.Level;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;

@@ -32,7 +32,7 @@ public sealed class LevelStartTests : LobbyTestBase
         readonly bool upgraded;
         public FullUltraThunder(bool upgraded) => this.upgraded = upgraded;
 
-        public override void Init(Quarrybell.Logic.GameCtrl hub)
+        public override void Init(Quarrybell.App.GameCtrl hub)
         {
             base.Init(hub);
             Data.progress = MaxProgress;

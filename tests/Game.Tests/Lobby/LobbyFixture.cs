@@ -47,7 +47,7 @@ public abstract class LobbyTestBase : LevelProgressTestBase
             new() { ID = 13003, ItemClass = 3, ItemUnlockLevel = 30, IconName = "BoosterIcon_Magnet" },
         });
         // The hub creates its level controller on first read; this run's controller is the one the base started.
-        typeof(Quarrybell.Logic.GameCtrl).GetField("mainLevelPlayCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+        typeof(Quarrybell.App.GameCtrl).GetField("mainLevelPlayCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
             .SetValue(Hub, Ctrl);
         Props = StartProperties();
         Props.GiveInitialItems();

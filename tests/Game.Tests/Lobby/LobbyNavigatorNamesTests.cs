@@ -4,8 +4,9 @@ using Engine.Assets;
 using Engine.UI;
 using Game.Tests.UI;
 using Quarrybell.Lobby;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI.ViewTemplates;
+using Quarrybell.UI;
 
 namespace Game.Tests.Lobby;
 

@@ -4,7 +4,6 @@ using Game.Tests.Startup;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
-using Quarrybell.MainGame;
 using Quarrybell.UI;
 using Xunit;
 

@@ -2,7 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.Tests.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 

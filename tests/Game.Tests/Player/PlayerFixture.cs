@@ -3,7 +3,7 @@ using Engine.Testing;
 using Quarrybell.Platform;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using UlvoSdk;
 using UlvoSdk.Event;

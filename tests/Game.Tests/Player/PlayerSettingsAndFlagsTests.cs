@@ -1,10 +1,10 @@
 using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
-using UlvoSdk.AASound;
+using UlvoSdk.Sound;
 using UlvoSdk.SaveLoad;
 
 namespace Game.Tests.Player;

@@ -1,4 +1,4 @@
-using Quarrybell.Logic;
+using Quarrybell.App;
 
 namespace Game.Tests.Startup;
 

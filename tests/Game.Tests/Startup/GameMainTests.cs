@@ -5,7 +5,7 @@ using UlvoSdk.Event;
 using UlvoSdkUnity;
 using Entry = GameMain.GameMain;
 
-namespace Game.Tests.GameMainTests;
+namespace Game.Tests.Startup;
 
 public class GameMainTests : IDisposable
 {

@@ -1,5 +1,5 @@
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Startup;
 using Quarrybell.UI;

@@ -1,10 +1,11 @@
 using Engine;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.Startup;
 using UlvoSdk.Localization;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
+using Quarrybell.UI;
 
 namespace Game.Tests.Startup;
 

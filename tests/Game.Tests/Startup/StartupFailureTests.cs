@@ -15,8 +15,8 @@ public class StartupFailureTests : IDisposable
         ConfigDataMgr.AssetSource = new FileTableAssetSource();
         global::GameMain.GameMainObject.RegisterTemplate();
         run?.Dispose();
-        Templates.Unregister(UlvoSdk.AASound.SoundBaseItem.TemplateName);
-        UlvoSdk.AASound.SoundBaseItem.RegisterTemplate();
+        Templates.Unregister(UlvoSdk.Sound.SoundBaseItem.TemplateName);
+        UlvoSdk.Sound.SoundBaseItem.RegisterTemplate();
         Application.ResetForTests();
     }
 
@@ -115,8 +115,8 @@ public class StartupFailureTests : IDisposable
         // A template that cannot be made: the pool reports nothing, so the preload that warms it never completes.
         run = new StartupRun(beforeScene: () =>
         {
-            Templates.Unregister(UlvoSdk.AASound.SoundBaseItem.TemplateName);
-            Templates.Register(UlvoSdk.AASound.SoundBaseItem.TemplateName, _ => throw new InvalidDataException("the sound item is damaged"));
+            Templates.Unregister(UlvoSdk.Sound.SoundBaseItem.TemplateName);
+            Templates.Register(UlvoSdk.Sound.SoundBaseItem.TemplateName, _ => throw new InvalidDataException("the sound item is damaged"));
         });
         Assert.True(run.RunToHandOver(60));
         Assert.True(run.Log.Has(LogType.Error, "The start-up preload did not finish within 5 s; the game goes on without it."));

@@ -2,12 +2,13 @@ using Engine;
 using Engine.Testing;
 using Game.Tests.Config;
 using Quarrybell.Config;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Net;
 using Quarrybell.Platform;
 using Quarrybell.Startup;
 using UlvoSdk;
 using UlvoSdk.Event;
+using Quarrybell.UI;
 
 namespace Game.Tests.Startup;
 
@@ -54,7 +55,7 @@ public sealed class StartupRun : IDisposable, IEventObserver
     void Boot(DateTime utc)
     {
         ResetStatics();
-        Quarrybell.MainGame.LevelSceneCtrl.Rng = new Random(BoardSeed);
+        Quarrybell.Level.LevelSceneCtrl.Rng = new Random(BoardSeed);
         Host = new HeadlessHost(width, height, utcStart: utc, dataPath: Dir);
         Host.Clock.LocalOffset = localOffset;
         beforeScene?.Invoke();
@@ -152,7 +153,7 @@ public sealed class StartupRun : IDisposable, IEventObserver
         SdkModuleEntry.Shutdown();
         Host.Dispose();
         ResetStatics();
-        Quarrybell.MainGame.LevelSceneCtrl.Rng = new Random();
+        Quarrybell.Level.LevelSceneCtrl.Rng = new Random();
         GameCtrl.RemoteConfigFactory = () => new ConfigRemoteMgr();
         ServerSettings.Current = new ServerSettings();
         // The start-up loads the shipped settings into the process-wide stores; later tests expect them empty.

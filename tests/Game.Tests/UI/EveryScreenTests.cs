@@ -2,7 +2,7 @@ using Engine;
 using Engine.Assets;
 using Game.Tests.Startup;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 
 namespace Game.Tests.UI;

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Features;
-using Quarrybell.MainGame;
+using Quarrybell.Level;
 
 namespace Game.Tests.UI;
 

@@ -92,7 +92,7 @@ public class RewardTipTests : IDisposable
     {
         PropertyConfigMgr.Init();
         tip = GameRewardsTip.Instance!;
-        Quarrybell.Logic.AppHelper.Init();
+        Quarrybell.App.AppHelper.Init();
     }
 
     public void Dispose() => f.Dispose();

@@ -55,15 +55,15 @@ public class VibrationTests : IDisposable
             var settings = new Quarrybell.Player.PlayerSettingCtrl();
             settings.Load("");
             settings.SetVibrationState(on);
-            var hub = new Quarrybell.Logic.GameCtrl { PlayerSettingCtrl = settings };
-            Quarrybell.Logic.GameCtrl.Instance = hub;
+            var hub = new Quarrybell.App.GameCtrl { PlayerSettingCtrl = settings };
+            Quarrybell.App.GameCtrl.Instance = hub;
             UIServices.Vibrate(VibrationType.Btn);
             host.RunSeconds(0.1f);
             Assert.Equal(pulses, bridge.Pulses.Count);
         }
         finally
         {
-            Quarrybell.Logic.GameCtrl.Instance = null;
+            Quarrybell.App.GameCtrl.Instance = null;
         }
     }
 

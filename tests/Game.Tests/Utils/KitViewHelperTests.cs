@@ -3,9 +3,10 @@ using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
 using Game.Tests.Config;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Utils;
 using UlvoSdk.Event;
+using Quarrybell.UI;
 
 namespace Game.Tests.Utils;
 
@@ -107,14 +108,14 @@ public sealed class KitViewHelperTests : IDisposable
 public sealed class CaptureScreenTests : IDisposable
 {
     readonly HeadlessHost host = new();
-    public void Dispose() { Quarrybell.Screenshots.CaptureScreen.Capture = null; host.Dispose(); }
+    public void Dispose() { Quarrybell.DevTools.CaptureScreen.Capture = null; host.Dispose(); }
 
     [Fact]
     public void Each_press_of_equals_saves_the_next_numbered_file()
     {
         var paths = new List<string>();
-        Quarrybell.Screenshots.CaptureScreen.Capture = paths.Add;
-        new GameObject("Cap").AddComponent<Quarrybell.Screenshots.CaptureScreen>();
+        Quarrybell.DevTools.CaptureScreen.Capture = paths.Add;
+        new GameObject("Cap").AddComponent<Quarrybell.DevTools.CaptureScreen>();
         for (int i = 0; i < 3; i++) { host.Key(KeyCode.Equals); host.RunFrames(2); }
         Assert.Equal(new[] { "Assets/Screenshots/Screenshot_0.png", "Assets/Screenshots/Screenshot_1.png", "Assets/Screenshots/Screenshot_2.png" }, paths);
     }

@@ -4,7 +4,7 @@ using UlvoSdk;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Logic;
+namespace Quarrybell.App;
 
 /// <summary>Calls back for a touch anywhere on the screen.</summary>
 public sealed class TouchListenerEntry

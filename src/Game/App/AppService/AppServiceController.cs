@@ -10,7 +10,7 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Logic;
+namespace Quarrybell.App;
 
 /// <summary>Keeps the install's identity, versions, sessions, open counts, play time and the server clock, saved
 /// under "AppService"; tells the feature controllers about the first open of each new local day.</summary>

@@ -1,4 +1,4 @@
-namespace Quarrybell.Logic;
+namespace Quarrybell.App;
 
 /// <summary>The saved record of the application: identity, versions, sessions, open counts and play time.
 /// Field names are the JSON keys; the order is the stored order.</summary>

@@ -2,7 +2,7 @@ using Engine.Assets;
 using Engine.Audio;
 using Quarrybell.Config.Data;
 
-namespace Quarrybell.Logic;
+namespace Quarrybell.App;
 
 /// <summary>The game ships no sound files: every <see cref="AudioName"/> gets a short sound made in code, distinct per
 /// name and shaped by what the sound is for (taps click, coins chime, failures fall, breaks crackle, wins rise).</summary>

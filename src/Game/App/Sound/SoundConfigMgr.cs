@@ -1,9 +1,9 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using UlvoSdk.AASound;
+using UlvoSdk.Sound;
 using UlvoSdk.Utils;
 
-namespace Quarrybell.Logic;
+namespace Quarrybell.App;
 
 /// <summary>The game's way to sound: a sound is named by its <see cref="AudioName"/>, must have a row in the sound
 /// table, and plays the clip of the same name through the effect player or the music player.</summary>

@@ -37,7 +37,7 @@ public class StarChestProgressData
     public bool HasCardReward()
     {
         // While the card collection swaps cards for back-up rewards, a stage has none to show.
-        if (Quarrybell.Logic.GameCtrl.Instance?.CollectionCtrl?.IsUseBackUpRewards() == true) return false;
+        if (Quarrybell.App.GameCtrl.Instance?.CollectionCtrl?.IsUseBackUpRewards() == true) return false;
         foreach (var item in reward.Keys)
             if (ItemKindOf(item) == 30) return true;
         return false;

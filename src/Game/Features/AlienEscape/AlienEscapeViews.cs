@@ -6,7 +6,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;

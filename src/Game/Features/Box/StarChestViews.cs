@@ -5,7 +5,7 @@ using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 

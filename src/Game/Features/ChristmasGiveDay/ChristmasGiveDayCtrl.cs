@@ -110,7 +110,7 @@ public class ChristmasGiveDayCtrl : SeasonalEventCtrl<ChristmasGiveDaySaveData>
         return true;
     }
 
-    public override void Init(Logic.GameCtrl hub)
+    public override void Init(App.GameCtrl hub)
     {
         base.Init(hub);
         RefreshState();

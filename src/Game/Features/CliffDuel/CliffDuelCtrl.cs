@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using UlvoSdk.Event;

@@ -5,7 +5,7 @@ using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 using UlvoSdk.Utils.Timer;

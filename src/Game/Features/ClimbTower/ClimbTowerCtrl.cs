@@ -1,6 +1,6 @@
 using Quarrybell.Config;
 using Quarrybell.Level;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 
 namespace Quarrybell.Features;

@@ -46,7 +46,7 @@ public class EasterHuntCtrl : SeasonalEventCtrl<EasterHuntSaveData>
 
     public override void RefreshRemoteSettings() => EnableLevel = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.EasterHunt_EnableLevel);
 
-    public override void Init(Logic.GameCtrl hub)
+    public override void Init(App.GameCtrl hub)
     {
         base.Init(hub);
         RefreshCycle();

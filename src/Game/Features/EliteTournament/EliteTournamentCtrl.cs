@@ -1,7 +1,7 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Net;
 using Quarrybell.Platform;
 using Quarrybell.Player;

@@ -1,6 +1,6 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
@@ -74,7 +74,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
         GameMain.Event?.AddObserver(this);
         hub.MainLevelPlayCtrl.Hooks.Add(this);
         // A plain (no longer golden) pick reports its tap with the clock's seconds, -1 once the clock is gone.
-        MainGame.LevelSceneCellPick.TrackNormalTap = p =>
+        Level.LevelSceneCellPick.TrackNormalTap = p =>
             GameCtrl.Instance?.FossilFrenzyCtrl?.TrackTap(false, p.sceneCtrl?.mainGameUI?.pickView is { GameObject.ActiveSelf: true } v ? v.LeftSeconds : -1);
         dev.Load(DevName);
         hub.DevEvents.Register(DevName, DevState, DevOpen, DevClose);

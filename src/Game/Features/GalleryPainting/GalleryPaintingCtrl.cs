@@ -134,7 +134,7 @@ public class GalleryPaintingCtrl : SeasonalEventCtrl<GalleryPaintingSaveData>
         }
     }
 
-    public override void Init(Logic.GameCtrl hub)
+    public override void Init(App.GameCtrl hub)
     {
         base.Init(hub);
         CheckState();

@@ -1,7 +1,7 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Net;
 using Quarrybell.UI;
 using Quarrybell.UI.Widgets;

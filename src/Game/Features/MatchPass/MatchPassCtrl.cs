@@ -1,7 +1,7 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;

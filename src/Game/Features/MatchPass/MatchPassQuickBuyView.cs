@@ -2,7 +2,7 @@ using Engine;
 using Engine.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.UI;
 

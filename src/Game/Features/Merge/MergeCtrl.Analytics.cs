@@ -1,5 +1,5 @@
 using System.Text;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.UI;
 using UlvoSdk.Utils;

@@ -4,7 +4,7 @@ using UlvoSdk.Event;
 using Engine.UI;
 using Engine.Tweening;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 using UlvoSdk.Utils.Timer;

@@ -4,7 +4,7 @@ using Engine.UI;
 using Engine.Animation;
 using Engine.Tweening;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 
 namespace Quarrybell.Features;

@@ -3,7 +3,7 @@ using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 
 namespace Quarrybell.Features;

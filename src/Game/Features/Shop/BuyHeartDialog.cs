@@ -104,7 +104,7 @@ public class BuyHeartDialog : UIViewBase
             if (frame != null) frame.LocalPosition = FreeLifeFramePosition;
             GetNode("FreeLifePanel")?.SetActive(true);
         }
-        else if (Logic.GameCtrl.Instance?.MatchPassCtrl?.CanShowBuyPassQuick == true && passBuyView != null)
+        else if (App.GameCtrl.Instance?.MatchPassCtrl?.CanShowBuyPassQuick == true && passBuyView != null)
         {
             if (frame != null) frame.LocalPosition = PassFramePosition;
             passBuyView.GameObject.SetActive(true);

@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text;
 using Engine;
 using Engine.UI;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;

@@ -5,7 +5,7 @@ using Engine;
 using Engine.Tweening;
 using Quarrybell.Config;
 using Quarrybell.Lobby;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Net;
 using Quarrybell.Platform;
 using Quarrybell.Player;

@@ -4,7 +4,7 @@ using Brinmoor.Quarrybell;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Net;
 using Quarrybell.Player;
 using Quarrybell.UI;

@@ -5,7 +5,7 @@ using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using Quarrybell.UI.Widgets;

@@ -6,7 +6,7 @@ using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Net;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;

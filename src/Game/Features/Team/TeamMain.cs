@@ -1,7 +1,7 @@
 using Engine;
 using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Net;
 using Quarrybell.Utils;
 using UlvoSdk.Event;

@@ -1,5 +1,5 @@
 using Quarrybell.Config;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Net;
 using Quarrybell.Platform;
 using Quarrybell.UI;

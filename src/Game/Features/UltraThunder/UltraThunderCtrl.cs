@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Quarrybell.Config;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 

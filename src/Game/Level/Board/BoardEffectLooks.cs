@@ -4,7 +4,7 @@ using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Player;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>Looks for board effects whose asset is still an empty object, so the player sees them in the window.</summary>
 public static class BoardEffectLooks

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>The level screen's effect objects not in use (the match burst, booster effects and the shuffle's drop),
 /// by asset address. A board takes one for each use and gives it back when the use is over, or when the board closes

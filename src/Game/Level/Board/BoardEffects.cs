@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>The board's effect objects by asset name: the match burst, the booster hits and sparks, the pick-up
 /// bursts, the capsule and mystery-box breaks. Each is one particle emitter (the match has a ring as well) that

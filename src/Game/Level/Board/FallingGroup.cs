@@ -1,4 +1,4 @@
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>Cells that enter the slot bar together: tracks which have started and landed, starts their flights one
 /// by one or all together, and reports all-started and all-landed.</summary>

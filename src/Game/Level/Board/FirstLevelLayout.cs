@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>Level 1, the tutorial level: its cells lie on nine fixed places in three rows, numbered for the tutorial.</summary>
 public sealed class FirstLevelLayout

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Tweening;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>The lock of a slot frame: which of the two key kinds it shows.</summary>
 public sealed class LevelCellGridLock : Behaviour

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>The cells on the board of the running level, by model id.</summary>
 public sealed class LevelCellManager

@@ -9,7 +9,7 @@ using Engine.Tweening;
 using Engine.UI;
 using UlvoSdk.Event;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>The divider of a Garage level: a half baffle covers one half of the box and counts taps down; at zero
 /// it slides to the other half, and once a half runs low on cells the divider goes for the rest of the level.</summary>
@@ -254,7 +254,7 @@ public sealed class LevelSceneBaffleView : Behaviour, IEventObserver
     }
 
     /// <summary>Whether the Ultra Thunder is unlocked with a full charge (its strike plays first); its controller sets this.</summary>
-    public static Func<bool> UltraThunderProgressFull { get; set; } = () => Logic.GameCtrl.Instance?.UltraThunderCtrl?.IsStrikeDue() ?? false;
+    public static Func<bool> UltraThunderProgressFull { get; set; } = () => App.GameCtrl.Instance?.UltraThunderCtrl?.IsStrikeDue() ?? false;
 
     public void CountDown()
     {

@@ -3,11 +3,11 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 // The boosters that act on the bar and the whole pile: undo, magnifier, shuffle, cyclone wind and the sweep.
 public sealed partial class LevelSceneCollectSlotView

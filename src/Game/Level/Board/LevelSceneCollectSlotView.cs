@@ -3,7 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Tweening;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>The collect slot bar: a tapped cell lands right behind the cells of its own model, three of a model in
 /// a row match and leave, and taking the last usable slot without a match ends play.</summary>
@@ -216,7 +216,7 @@ public sealed partial class LevelSceneCollectSlotView : Behaviour
                 fx.Transform.EulerAngles = new Vector3(-90, 0, 0);
                 fx.SetActive(true);
             }
-            Quarrybell.Logic.GameCtrl.Instance?.Vibrate(Quarrybell.UI.VibrationType.Match);
+            Quarrybell.App.GameCtrl.Instance?.Vibrate(Quarrybell.UI.VibrationType.Match);
             match3DCtrl.DelayCall(1f, () =>
             {
                 pendingMatchEffects = Math.Max(0, pendingMatchEffects - 1);

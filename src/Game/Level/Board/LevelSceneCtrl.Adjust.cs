@@ -4,10 +4,10 @@ using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 // Tuning the board to the player around the level record, always in whole triples: junk added or removed,
 // extra model sets, coins and clovers, and the lifts that put chosen cells on top of the pile.

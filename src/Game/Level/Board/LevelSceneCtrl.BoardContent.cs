@@ -4,7 +4,7 @@ using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 // The special content put on the board at level start, in a fixed order: event models, mystery boxes,
 // capsules, then the locked slots.

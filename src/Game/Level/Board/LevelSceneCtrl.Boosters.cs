@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>One chosen target of the thunder or the gun: a board cell, or a capsule with the indexes of its chosen children.</summary>
 public sealed class BoosterTarget
@@ -33,7 +33,7 @@ public partial class LevelSceneCtrl
     public static readonly CellFilter GunFilter = c => !c.isMagnetSelect;
 
     /// <summary>Whether the Ultra Thunder is upgraded (two models per cast), as its feature controller says.</summary>
-    public static Func<bool> IsUltraThunderUpgraded { get; set; } = () => Quarrybell.Logic.GameCtrl.Instance?.UltraThunderCtrl?.IsUpgrade ?? false;
+    public static Func<bool> IsUltraThunderUpgraded { get; set; } = () => Quarrybell.App.GameCtrl.Instance?.UltraThunderCtrl?.IsUpgrade ?? false;
 
     /// <summary>The capsules on the board by the models they hold, each with its number of children of that model.</summary>
     public Dictionary<int, List<CapsuleChildInfo>> GetCapsuleChildrenByModel()

@@ -1,8 +1,8 @@
 using Engine;
 using Quarrybell.Features;
-using Quarrybell.Logic;
+using Quarrybell.App;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 // What a match counts for the events that run beside the level: Easter eggs, gallery crayons and team paints.
 public partial class LevelSceneCtrl

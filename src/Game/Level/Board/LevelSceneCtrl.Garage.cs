@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 // Garage levels: which side of the divider each cell lies on, and the divider's end once a side runs low.
 public partial class LevelSceneCtrl

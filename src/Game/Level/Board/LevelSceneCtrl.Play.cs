@@ -3,9 +3,8 @@ using Engine;
 using Engine.Physics;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Level;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 // The frame loop: taps into picks, and the end of the level.
 public partial class LevelSceneCtrl
@@ -169,7 +168,7 @@ public partial class LevelSceneCtrl
         if (playState == PlayStateWin)
         {
             mainLevelPlayCtrl.SetRewarding(true);
-            var hub = Quarrybell.Logic.GameCtrl.Instance;
+            var hub = Quarrybell.App.GameCtrl.Instance;
             if (hub is { IsBooted: true }) hub.HideBanner();
             if (mainGameUI.isAutoPlay)
             {

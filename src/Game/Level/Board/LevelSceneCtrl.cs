@@ -3,14 +3,13 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
-using Quarrybell.Addressable;
+using Quarrybell.AssetTable;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Level;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>Input gating flags of a board.</summary>
 [Flags]

@@ -4,7 +4,7 @@ using Engine.Models;
 using Engine.Physics;
 using Engine.Rendering;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>Builds the level scene object: the box, the spawn sites, the slot bar with its frames and keys, the
 /// light and the board camera, under a root with its own physics scene.</summary>

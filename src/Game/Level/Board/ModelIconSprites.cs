@@ -3,7 +3,7 @@ using Engine.UI;
 using Quarrybell.Config;
 using UlvoSdk.Addressable;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>The pictures of the atlas "LevelModelIcon": each model's sprite name (its row's `ModelSprite`) drawn from the
 /// model itself, seen as it lies in its slot, so the target bar, rewards and the board always show the same thing.</summary>

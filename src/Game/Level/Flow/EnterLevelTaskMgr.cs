@@ -2,9 +2,8 @@ using System.Collections;
 using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
-using Quarrybell.MainGame;
 using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Level;
@@ -194,7 +193,7 @@ public static class LevelEntryHooks
     public static Func<LevelSceneCtrl, BafflePosition> BaffleSide { get; set; } = SideOf;
 
     static void PlayBaffle(LevelSceneCtrl board) => board.Baffle?.PlayEnter();
-    static BafflePosition SideOf(LevelSceneCtrl board) => (BafflePosition)(int)board.BaffleSide;
+    static BafflePosition SideOf(LevelSceneCtrl board) => board.BaffleSide;
     static void CastUltraThunder(LevelSceneCtrl board) => board.CastUltraThunder();
     static void StrikeFromOrigin(LevelSceneCtrl board) => board.ThunderCollect(board.point != null ? board.point.Position : System.Numerics.Vector3.Zero);
 

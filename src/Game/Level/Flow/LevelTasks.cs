@@ -3,8 +3,7 @@ using System.Numerics;
 using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
-using Quarrybell.MainGame;
+using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
@@ -219,8 +218,6 @@ public sealed class PreBoosterModelTask : LevelTask
 }
 
 public enum LockGridTaskType { None, Keys, Pick }
-
-public enum BafflePosition { None, Top, Bottom }
 
 /// <summary>Key models of the locked slots, or the fossil event's pickaxes, falling onto the board.</summary>
 public sealed class KeysAndPickTask : LevelTask

@@ -1,6 +1,6 @@
 using Quarrybell.Config;
 using Quarrybell.Features;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Startup;
 using Quarrybell.UI;

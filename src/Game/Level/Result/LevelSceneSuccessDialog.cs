@@ -6,7 +6,7 @@ using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;

@@ -5,7 +5,6 @@ using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.MainGame;
 using Quarrybell.Player;
 using Quarrybell.UI;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
-using Quarrybell.MainGame;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 
@@ -29,7 +28,7 @@ public class LevelScenePickView : Behaviour, IEventObserver
     public bool IsPaused { get; set; }
 
     /// <summary>The shovel time of the fossil event (its controller's, 30 s without one).</summary>
-    public static Func<int> ShovelTime { get; set; } = () => Quarrybell.Logic.GameCtrl.Instance?.FossilFrenzyCtrl?.ShovelTime ?? 30;
+    public static Func<int> ShovelTime { get; set; } = () => Quarrybell.App.GameCtrl.Instance?.FossilFrenzyCtrl?.ShovelTime ?? 30;
 
     public void Init(LevelSceneCtrl ctrl)
     {
@@ -76,7 +75,7 @@ public class LevelScenePickView : Behaviour, IEventObserver
     /// <summary>A pick flies from its cell on the board into the widget; the count changes when it lands.</summary>
     public void OnEvent(EventMessage message)
     {
-        Quarrybell.Logic.GameCtrl.Instance?.FossilFrenzyCtrl?.TrackTap(true, LeftSeconds);
+        Quarrybell.App.GameCtrl.Instance?.FossilFrenzyCtrl?.TrackTap(true, LeftSeconds);
         if (flyParticleTemplate == null || message.Body is not Vector3 boardPoint) { OnPickArrived(); return; }
         flyPool ??= new Quarrybell.Utils.TransformPool(flyParticleTemplate, 2);
         var fly = flyPool.Get();

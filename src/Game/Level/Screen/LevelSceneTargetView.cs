@@ -5,7 +5,6 @@ using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config;
-using Quarrybell.MainGame;
 using Quarrybell.UI;
 using UlvoSdk.Utils;
 

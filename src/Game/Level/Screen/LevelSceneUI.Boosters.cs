@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
-using Quarrybell.MainGame;
+using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 

@@ -3,8 +3,7 @@ using System.Numerics;
 using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
-using Quarrybell.MainGame;
+using Quarrybell.App;
 using Quarrybell.UI;
 
 namespace Quarrybell.Level;

@@ -3,11 +3,10 @@ using System.Numerics;
 using Engine;
 using Engine.Models;
 using Engine.Rendering;
-using Quarrybell.Addressable;
+using Quarrybell.AssetTable;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
-using Quarrybell.MainGame;
+using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.UI;
 using UlvoSdk;
@@ -641,7 +640,7 @@ public partial class LevelSceneUI : UIViewBase
     {
         yield return WaitForEndOfFrame.Instance;
         // The desktop host writes the whole window at the end of the frame; headless there is no picture.
-        Quarrybell.Screenshots.CaptureScreen.Capture?.Invoke(ScreenshotPath(levelId));
+        Quarrybell.DevTools.CaptureScreen.Capture?.Invoke(ScreenshotPath(levelId));
         yield return WaitForEndOfFrame.Instance;
     }
 
@@ -758,7 +757,7 @@ public partial class LevelSceneUI : UIViewBase
         var desc = ModelCatalog.Default.Get(name);
         if (desc != null) return ModelBuilder.Create(desc, name, parent);
         // Effects are particle emitters; a name that is neither model nor effect gets an empty object.
-        return Quarrybell.MainGame.BoardEffects.Create(name, parent) ?? new GameObject(name, parent);
+        return Quarrybell.Level.BoardEffects.Create(name, parent) ?? new GameObject(name, parent);
     }
 }
 

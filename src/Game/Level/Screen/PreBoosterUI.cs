@@ -1,6 +1,6 @@
 using Engine.Animation;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 

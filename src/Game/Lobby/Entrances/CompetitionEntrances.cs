@@ -33,7 +33,7 @@ static class CompetitionLook
 /// window, and a tap opens it. It shares the button with the race entrance, which draws it.</summary>
 public sealed class LobbyStarRushStartEntrance : LobbyEntranceBase
 {
-    static StarRushCtrl? C => Logic.GameCtrl.Instance?.StarRushCtrl;
+    static StarRushCtrl? C => App.GameCtrl.Instance?.StarRushCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.StarRushStart;
 

@@ -1,5 +1,5 @@
 using Engine;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 
 namespace Quarrybell.Lobby;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Lobby;
 using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
@@ -20,7 +19,7 @@ public static class LobbyEventEntranceTemplates
 
     public static void Entrances(TemplateBuilder frame)
     {
-        Quarrybell.MainGame.ModelIconSprites.Register();
+        Quarrybell.Level.ModelIconSprites.Register();
         var left = frame.Node("LeftSide");
         Button<LobbyStarRushEntrance>(left, "Lobby_StarRush", "P_1354_Star", 0xFFD54AFF, StarRush);
         Button<LobbySpaceRaceEntrance>(left, "Lobby_SpaceRace", "P_1323_Rocket", 0x7FB2FFFF, SpaceRace);

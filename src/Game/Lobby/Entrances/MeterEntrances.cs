@@ -343,7 +343,7 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
         if (won > 0)
         {
             LastFlight = (won, m);
-            if (FlyItemManager.Instance != null) ShowRewardNumber(Addressable.AssetAddressTable.CoinFly_Count, "+" + won, 2f, won, m);
+            if (FlyItemManager.Instance != null) ShowRewardNumber(AssetTable.AssetAddressTable.CoinFly_Count, "+" + won, 2f, won, m);
         }
         GameRoot.Instance.CloverMultiple = 0;
     }

@@ -4,7 +4,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 

@@ -245,7 +245,7 @@ public sealed class LobbyTeamGiftEntrance : FeatureEntrance
 /// the run; its closing refreshes the lobby so the team tab can show the gift-sent bubble.</summary>
 public sealed class LobbyTeamGiftBoxRewardEntrance : LobbyEntranceBase
 {
-    static Features.TeamGiftCtrl? C => Logic.GameCtrl.Instance?.TeamGiftCtrl;
+    static Features.TeamGiftCtrl? C => App.GameCtrl.Instance?.TeamGiftCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.TeamGiftBoxReward;
     public override bool MustPop(OneByOneRunData data) => C?.NeedPopupTeamGiftBoxDialog ?? false;

@@ -2,7 +2,7 @@ using Engine;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Features;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;

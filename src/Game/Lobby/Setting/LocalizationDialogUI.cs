@@ -23,7 +23,7 @@ public sealed class LocalizationDialogUI : UIViewBase
 
     /// <summary>The languages the game's fonts can draw, in list order.</summary>
     public static List<LocalizationType> OfferedLanguages() =>
-        Languages.Select(l => l.language).Where(Quarrybell.Logic.FontMaterialManager.CanDrawLanguage).ToList();
+        Languages.Select(l => l.language).Where(Quarrybell.UI.FontMaterialManager.CanDrawLanguage).ToList();
 
     Toggle? currentToggle;
     bool languageChanged;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Quarrybell.Config;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using UlvoSdk.Utils;
 

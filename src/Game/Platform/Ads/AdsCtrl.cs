@@ -1,5 +1,5 @@
 using Quarrybell.Config;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
@@ -112,7 +112,7 @@ public class AdsCtrl : FeatureCtrlBase
     }
 
     /// <summary>Pauses every sound effect (the sound kit's; unset in tests).</summary>
-    public Action? SoundPause { get; set; } = () => UlvoSdk.AASound.SoundEffectPlayer.Instance.PauseAll();
+    public Action? SoundPause { get; set; } = () => UlvoSdk.Sound.SoundEffectPlayer.Instance.PauseAll();
 
     /// <summary>No banner while the developer's no-ads flag is on, the remote switch is off, banners are turned off
     /// here or the ad removal was bought; else from the banner level.</summary>

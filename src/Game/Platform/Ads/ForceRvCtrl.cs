@@ -1,5 +1,5 @@
 using Quarrybell.Features;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Platform;

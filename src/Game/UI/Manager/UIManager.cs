@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Engine.Rendering;
-using Quarrybell.Addressable;
+using Quarrybell.AssetTable;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using UlvoSdk.Addressable;

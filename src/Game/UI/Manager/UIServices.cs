@@ -1,7 +1,7 @@
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 
 namespace Quarrybell.UI;
 

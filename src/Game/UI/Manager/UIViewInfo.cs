@@ -1,4 +1,4 @@
-using Quarrybell.Addressable;
+using Quarrybell.AssetTable;
 using Quarrybell.Config.Data;
 using UlvoSdk.Utils;
 

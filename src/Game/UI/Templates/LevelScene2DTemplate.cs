@@ -18,7 +18,7 @@ public static class LevelScene2DTemplate
         Templates.Register("LevelScene2D", Build);
         Templates.Register("PreBooster", PreBooster);
         // Target icons are rendered from the models themselves.
-        Quarrybell.MainGame.ModelIconSprites.Register();
+        Quarrybell.Level.ModelIconSprites.Register();
     }
 
     static readonly Color TopBar = Color.FromRgba32(0x2F3C6EE6);

@@ -83,7 +83,7 @@ public static class LobbyTemplate
     static void Scene(TemplateBuilder f)
     {
         LobbySceneArt.Register();
-        Quarrybell.MainGame.ModelIconSprites.Register();
+        Quarrybell.Level.ModelIconSprites.Register();
         f.Child("Bg", g =>
         {
             g.Stretch().Img(LobbySceneArt.Sky).Named();

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Lobby;
+using Quarrybell.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.UI.ViewTemplates;
@@ -135,7 +136,7 @@ public static class SettingTemplates
                         c.Stretch().Text(key, 34, Ink, bold: true).Key(key);
                         // Japanese and Korean names need the CJK face whatever the language in force.
                         if (language is LocalizationType.jp or LocalizationType.kr)
-                            c.With<Label>(l => l.Font = Quarrybell.Logic.FontMaterialManager.CjkFontName);
+                            c.With<Label>(l => l.Font = Quarrybell.UI.FontMaterialManager.CjkFontName);
                     });
                     t.Child("Check", c => c.Size(52, 52).Position(100, 26).Img("check_green"));
                     t.Bind<Toggle>("Graphic", "Check");

@@ -6,7 +6,7 @@ using UlvoSdk.Event;
 using UlvoSdk.Localization;
 using UlvoSdk.Utils;
 
-namespace Quarrybell.Logic;
+namespace Quarrybell.UI;
 
 /// <summary>The material a text is drawn with. Our labels draw plain glyphs, so the material is the text's look by
 /// name only; the font switch keeps it with the font, as texts with outlined or white looks expect.</summary>
@@ -106,7 +106,7 @@ public sealed class FontMaterialManager : Behaviour
         fonts = new Dictionary<LocalizationType, string?> { [LocalizationType.jp] = specialFontAsset, [LocalizationType.kr] = specialFontAsset };
     }
 
-    public LocalizationType GetCurrentLocalizationType() => (playerLanguage ?? PlayerLanguage)?.Invoke() ?? Quarrybell.Logic.TextConfigMgr.Instance.CurrentLanguage;
+    public LocalizationType GetCurrentLocalizationType() => (playerLanguage ?? PlayerLanguage)?.Invoke() ?? Quarrybell.UI.TextConfigMgr.Instance.CurrentLanguage;
 
     public string? GetFontAssetByLocalizationType(LocalizationType localizationType)
     {

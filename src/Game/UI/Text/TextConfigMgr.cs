@@ -2,7 +2,7 @@ using Quarrybell.Config;
 using UlvoSdk.Localization;
 using UlvoSdk.Utils;
 
-namespace Quarrybell.Logic;
+namespace Quarrybell.UI;
 
 /// <summary>The game's texts in the player's language, the device's language, and the censored-word filter.</summary>
 public sealed class TextConfigMgr : Singleton<TextConfigMgr>

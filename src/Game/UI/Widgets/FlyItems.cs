@@ -4,7 +4,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
-using Quarrybell.Addressable;
+using Quarrybell.AssetTable;
 using UlvoSdk.Addressable;
 
 namespace Quarrybell.UI;

@@ -4,7 +4,7 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using UlvoSdk.Addressable;
 

@@ -1,6 +1,6 @@
 using Engine;
 using Engine.UI;
-using Quarrybell.Logic;
+using Quarrybell.App;
 
 namespace Quarrybell.UI.Widgets;
 

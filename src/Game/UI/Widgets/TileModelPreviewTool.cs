@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Assets;
-using Quarrybell.Addressable;
+using Quarrybell.AssetTable;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using UlvoSdk.Addressable;

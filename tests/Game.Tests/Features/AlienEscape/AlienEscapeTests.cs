@@ -3,7 +3,7 @@ using Game.Tests.Level;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Level;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
 

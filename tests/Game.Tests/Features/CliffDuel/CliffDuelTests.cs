@@ -3,7 +3,7 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Level;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
@@ -518,7 +518,7 @@ public class CliffDuelTests : ResultTestBase
         ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.TextBindConfigAddress, """
             [{"TextKey": "CliffDuel_FAQ_Step_1", "en": "The duel lasts {0}."}, {"TextKey": "Common_TimeMinutes", "en": "{0}m"}]
             """);
-        Quarrybell.Logic.TextConfigMgr.Instance.Init(null);
+        Quarrybell.UI.TextConfigMgr.Instance.Init(null);
         try
         {
             EnterScene();
@@ -530,8 +530,8 @@ public class CliffDuelTests : ResultTestBase
         finally
         {
             ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.TextBindConfigAddress, "[]");
-            Quarrybell.Logic.TextConfigMgr.Instance.Init(null);
-            Quarrybell.Logic.TextConfigMgr.Instance.ResetForTests();
+            Quarrybell.UI.TextConfigMgr.Instance.Init(null);
+            Quarrybell.UI.TextConfigMgr.Instance.ResetForTests();
         }
     }
 

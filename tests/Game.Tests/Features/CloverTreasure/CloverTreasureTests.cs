@@ -3,7 +3,7 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Level;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Startup;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;

@@ -1,8 +1,7 @@
 using Game.Tests.Level;
-using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Features;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Net;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;

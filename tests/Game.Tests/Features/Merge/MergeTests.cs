@@ -1,10 +1,9 @@
 using Game.Tests.Level;
-using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Level;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using System.Numerics;

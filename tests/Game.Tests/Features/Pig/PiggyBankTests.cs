@@ -1,9 +1,8 @@
 using Game.Tests.Level;
-using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;

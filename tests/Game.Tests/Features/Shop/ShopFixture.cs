@@ -76,9 +76,9 @@ public static class ShopTestData
     }
 
     /// <summary>The seven boosts and the shop on the hub, the inventory's hand-over, and a stand-in store the test drives.</summary>
-    public static (ShopCtrl Shop, StandInStore Store) Start(Quarrybell.Logic.GameCtrl hub)
+    public static (ShopCtrl Shop, StandInStore Store) Start(Quarrybell.App.GameCtrl hub)
     {
-        hub.PlayerPropertyCtrl!.HandOver = new Quarrybell.Logic.HubItemHandOver(hub);
+        hub.PlayerPropertyCtrl!.HandOver = new Quarrybell.App.HubItemHandOver(hub);
         hub.EasterBoostCtrl = Started(hub, new EasterBoostCtrl());
         hub.WeekendBoostCtrl = Started(hub, new WeekendBoostCtrl());
         hub.IndependenceDayBoostCtrl = Started(hub, new IndependenceDayBoostCtrl());
@@ -93,7 +93,7 @@ public static class ShopTestData
         return (shop, store);
     }
 
-    static T Started<T>(Quarrybell.Logic.GameCtrl hub, T c) where T : Quarrybell.Logic.FeatureCtrlBase
+    static T Started<T>(Quarrybell.App.GameCtrl hub, T c) where T : Quarrybell.App.FeatureCtrlBase
     {
         c.Init(hub);
         return c;

@@ -80,13 +80,13 @@ public class StarRushTests : StarRushTestBase
     public void Easy_mode_covers_the_first_wins_of_a_race()
     {
         SetHotFix(BaseHotFix.Concat(new[] { ("StarRush_EasyModeLevels", "2"), ("StarRush_JunkDecreaseRatio", "0.05") }).ToArray());
-        Assert.False(Quarrybell.MainGame.LevelSceneCtrl.IsStarRushEasy());
+        Assert.False(Quarrybell.Level.LevelSceneCtrl.IsStarRushEasy());
         JoinAfterFirstWin();
-        var easy = new List<bool> { Quarrybell.MainGame.LevelSceneCtrl.IsStarRushEasy() };
+        var easy = new List<bool> { Quarrybell.Level.LevelSceneCtrl.IsStarRushEasy() };
         for (int i = 0; i < 2; i++)
         {
             PlayLevel(true);
-            easy.Add(Quarrybell.MainGame.LevelSceneCtrl.IsStarRushEasy());
+            easy.Add(Quarrybell.Level.LevelSceneCtrl.IsStarRushEasy());
         }
         Assert.Equal(new[] { true, true, false }, easy);
         Assert.Equal(2, Rush.PassedLevel());

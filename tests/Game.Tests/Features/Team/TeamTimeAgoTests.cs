@@ -1,7 +1,7 @@
 using Engine.Testing;
 using Quarrybell.Config;
 using Quarrybell.Features;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Localization;
 

@@ -5,7 +5,7 @@ using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Features;
 using Quarrybell.Level;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 
 namespace Game.Tests.Features;

@@ -4,7 +4,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.UI;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 using Game.Tests.UI.Widgets;

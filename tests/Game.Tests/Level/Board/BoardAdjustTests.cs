@@ -1,11 +1,11 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
-using Quarrybell.MainGame;
+using Quarrybell.Level;
 using Quarrybell.Player;
-using static Game.Tests.MainGame.TestPlayCtrl;
+using static Game.Tests.Level.TestPlayCtrl;
 
-namespace Game.Tests.MainGame;
+namespace Game.Tests.Level;
 
 public class BoardAdjustTests : IDisposable
 {

@@ -1,10 +1,9 @@
 using Game.Tests.Config;
 using Quarrybell.Config;
 using Quarrybell.Level;
-using Quarrybell.MainGame;
-using static Game.Tests.MainGame.TestPlayCtrl;
+using static Game.Tests.Level.TestPlayCtrl;
 
-namespace Game.Tests.MainGame;
+namespace Game.Tests.Level;
 
 /// <summary>Plays a board to its end the plain way: finish the model waiting in the bar, opening capsules when its
 /// cells are packed away, else start on any model.</summary>
@@ -222,7 +221,7 @@ public class SpecialContentTests : IDisposable
             Assert.Equal(3, board.GetCellsByModel<LevelSceneCellCrayon>(Model('F'))!.Count);
             Assert.All(board.GetCellsByModel<LevelSceneCellBase>(Model('F'))!, c => Assert.Equal(EmLevelSceneCellType.Crayon, c.CellType));
         }
-        finally { Quarrybell.Logic.GameCtrl.Instance = null; }
+        finally { Quarrybell.App.GameCtrl.Instance = null; }
     }
 
     [Fact]

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Rendering;
-using Quarrybell.MainGame;
+using Quarrybell.Level;
 
-namespace Game.Tests.MainGame;
+namespace Game.Tests.Level;
 
 /// <summary>The board's effects are particle emitters that fly when shown and end on their own.</summary>
 public class BoardEffectsTests : IDisposable

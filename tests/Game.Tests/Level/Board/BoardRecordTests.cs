@@ -1,11 +1,11 @@
 using Engine;
 using Game.Tests.Config;
 using Quarrybell.Config;
-using Quarrybell.MainGame;
+using Quarrybell.Level;
 using Quarrybell.Platform;
-using static Game.Tests.MainGame.TestPlayCtrl;
+using static Game.Tests.Level.TestPlayCtrl;
 
-namespace Game.Tests.MainGame;
+namespace Game.Tests.Level;
 
 /// <summary>What the board records of a level: its model counts, the first levels' tap funnel, the best combo.</summary>
 public class BoardRecordTests : IDisposable
@@ -14,7 +14,7 @@ public class BoardRecordTests : IDisposable
 
     public void Dispose()
     {
-        Quarrybell.Logic.GameCtrl.Instance = null;
+        Quarrybell.App.GameCtrl.Instance = null;
         rig.Dispose();
     }
 
@@ -55,7 +55,7 @@ public class BoardRecordTests : IDisposable
     [InlineData(6, 4, 6)]
     public void A_win_keeps_the_better_of_the_saved_and_the_level_best_combo(int saved, int level, int after)
     {
-        var hub = new Quarrybell.Logic.GameCtrl { PlayerInfoCtrl = new Quarrybell.Player.PlayerInfoCtrl() };
+        var hub = new Quarrybell.App.GameCtrl { PlayerInfoCtrl = new Quarrybell.Player.PlayerInfoCtrl() };
         hub.PlayerInfoCtrl.MaxCombo = saved;
         rig.Levels.AddLevel(2, "A", "A");
         var board = rig.Start(2);

@@ -4,10 +4,9 @@ using Engine.Testing;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
-using Quarrybell.MainGame;
 using UlvoSdk.Event;
 
-namespace Game.Tests.MainGame;
+namespace Game.Tests.Level;
 
 /// <summary>A level progression with hand-made levels: models 1101.. ("A", "B", ...) of three cells each.</summary>
 public sealed class TestPlayCtrl : MainLevelPlayCtrl
@@ -148,15 +147,15 @@ public static class EventLevelStubs
     }
 
     /// <summary>Puts a hub with the three events in place; the caller clears <c>GameCtrl.Instance</c> after.</summary>
-    public static Quarrybell.Logic.GameCtrl Install(Dictionary<int, int>? eggs = null, Dictionary<int, int>? crayons = null, bool teamColor = false)
+    public static Quarrybell.App.GameCtrl Install(Dictionary<int, int>? eggs = null, Dictionary<int, int>? crayons = null, bool teamColor = false)
     {
-        var hub = new Quarrybell.Logic.GameCtrl
+        var hub = new Quarrybell.App.GameCtrl
         {
             EasterHuntCtrl = new Hunt { Eggs = eggs ?? new() },
             GalleryPaintingCtrl = new Painting { Crayons = crayons ?? new() },
         };
         if (teamColor) hub.TeamColorCtrl = new Paints();
-        Quarrybell.Logic.GameCtrl.Instance = hub;
+        Quarrybell.App.GameCtrl.Instance = hub;
         return hub;
     }
 }

@@ -1,11 +1,11 @@
 using Engine;
-using Quarrybell.Logic;
-using Quarrybell.MainGame;
+using Quarrybell.App;
+using Quarrybell.Level;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
-using static Game.Tests.MainGame.TestPlayCtrl;
+using static Game.Tests.Level.TestPlayCtrl;
 
-namespace Game.Tests.MainGame;
+namespace Game.Tests.Level;
 
 /// <summary>A board rig whose player owns booster items.</summary>
 public sealed class BoosterRig : IDisposable
@@ -192,7 +192,7 @@ public class BoosterTests : IDisposable
         Assert.Same(first, Play(3));
     }
 
-    static string AssetName(string address) => Quarrybell.Addressable.AssetAddressTable.GetName(address) is var n && n != "None" ? n : address;
+    static string AssetName(string address) => Quarrybell.AssetTable.AssetAddressTable.GetName(address) is var n && n != "None" ? n : address;
 
     [Fact]
     public void Sweep_empties_the_bar_back_into_the_box()

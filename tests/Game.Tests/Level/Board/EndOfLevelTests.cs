@@ -1,7 +1,7 @@
 using Quarrybell.Config.Data;
-using Quarrybell.MainGame;
+using Quarrybell.Level;
 
-namespace Game.Tests.MainGame;
+namespace Game.Tests.Level;
 
 public class EndOfLevelTests : IDisposable
 {

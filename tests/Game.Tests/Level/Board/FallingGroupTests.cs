@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Testing;
-using Quarrybell.MainGame;
+using Quarrybell.Level;
 
-namespace Game.Tests.MainGame;
+namespace Game.Tests.Level;
 
 public class FallingGroupTests : IDisposable
 {

@@ -1,8 +1,8 @@
 using Quarrybell.Config;
-using Quarrybell.MainGame;
-using static Game.Tests.MainGame.TestPlayCtrl;
+using Quarrybell.Level;
+using static Game.Tests.Level.TestPlayCtrl;
 
-namespace Game.Tests.MainGame;
+namespace Game.Tests.Level;
 
 public class GarageTests : IDisposable
 {

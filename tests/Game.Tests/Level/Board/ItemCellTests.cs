@@ -1,11 +1,10 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Level;
 using Quarrybell.Config.Data;
-using Quarrybell.MainGame;
+using Quarrybell.Level;
 using Quarrybell.Platform;
 
-namespace Game.Tests.MainGame;
+namespace Game.Tests.Level;
 
 /// <summary>Item cells on the board of the real level screen.</summary>
 public class ItemCellTests : IDisposable

@@ -6,11 +6,11 @@ using Engine.UI;
 using Game.Tests.Config;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.MainGame;
+using Quarrybell.Level;
 using UlvoSdk.Addressable;
 using Xunit.Abstractions;
 
-namespace Game.Tests.MainGame;
+namespace Game.Tests.Level;
 
 /// <summary>The shipped models: each is built from its recipe, its slot pose shows its icon's view and fits its slot,
 /// its icon is published in the model atlas, and no two models that can lie in one box look alike.</summary>
@@ -62,7 +62,7 @@ public class ModelLookTests : IClassFixture<LoadedTablesFixture>
         foreach (var row in Rows)
         {
             var look = ModelCatalog.Default.Get(row.PrefabName!)!;
-            var slot = Rotation.Euler(Quarrybell.MainGame.LevelSceneCellBase.ParseTriple(row.UIAngle));
+            var slot = Rotation.Euler(Quarrybell.Level.LevelSceneCellBase.ParseTriple(row.UIAngle));
             var view = ModelIcons.SlotRotation(look.Recipe!.View);
             Assert.True(Rotation.Angle(slot, view) < 1f, $"{row.PrefabName}: slot turn {row.UIAngle} is {Rotation.Angle(slot, view):0.0} degrees off its icon's view");
             var extent = ModelIcons.ScreenExtent(ModelBuilder.Parts(look)[0].Mesh, slot) * (row.UIScale / 100f);

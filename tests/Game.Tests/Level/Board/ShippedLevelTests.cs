@@ -3,9 +3,8 @@ using Game.Tests.Config;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
-using Quarrybell.MainGame;
 
-namespace Game.Tests.MainGame;
+namespace Game.Tests.Level;
 
 /// <summary>Boards built from the shipped level records.</summary>
 public class ShippedLevelTests : IClassFixture<LoadedTablesFixture>, IDisposable

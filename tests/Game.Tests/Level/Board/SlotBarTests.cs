@@ -1,6 +1,6 @@
-using Quarrybell.MainGame;
+using Quarrybell.Level;
 
-namespace Game.Tests.MainGame;
+namespace Game.Tests.Level;
 
 public class SlotBarTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Quarrybell.MainGame;
+using Quarrybell.Level;
 
-namespace Game.Tests.MainGame;
+namespace Game.Tests.Level;
 
 public class TapTests : IDisposable
 {

@@ -3,10 +3,9 @@ using Engine;
 using Game.Tests.Config;
 using Quarrybell.Config;
 using Quarrybell.Level;
-using Quarrybell.MainGame;
 using Xunit.Abstractions;
 
-namespace Game.Tests.MainGame;
+namespace Game.Tests.Level;
 
 /// <summary>What the shipped boards of levels 2 to 15 pay a newcomer who plays for the targets, as the coin rule of
 /// the level tables assumes him: he goes for a target in sight (else the highest one, where a tap takes whatever

@@ -1,10 +1,8 @@
 using Engine;
 using Game.Tests.Config;
-using Game.Tests.MainGame;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
-using Quarrybell.MainGame;
 using Quarrybell.Player;
 using UlvoSdk.Event;
 

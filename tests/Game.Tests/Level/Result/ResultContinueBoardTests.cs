@@ -1,7 +1,5 @@
-using Game.Tests.MainGame;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
-using Quarrybell.MainGame;
 
 namespace Game.Tests.Level;
 

@@ -9,7 +9,7 @@ public class HudBoosterBarTests : IDisposable
     public HudBoosterBarTests() => LevelSceneBottomView.PlaySoundByName = sounds.Add;
     public void Dispose()
     {
-        LevelSceneBottomView.PlaySoundByName = name => Quarrybell.Logic.SoundConfigMgr.Instance.PlaySoundByName(name);
+        LevelSceneBottomView.PlaySoundByName = name => Quarrybell.App.SoundConfigMgr.Instance.PlaySoundByName(name);
         rig.Dispose();
     }
 
@@ -72,10 +72,10 @@ public class HudBoosterBarTests : IDisposable
         var board = rig.Enter();
         var bar = hud.downUI!;
         for (int i = 0; i < 3; i++) bar.AddCombo();
-        board.IsShowUI = Quarrybell.MainGame.EmUIStatus.All;
+        board.IsShowUI = Quarrybell.Level.EmUIStatus.All;
         rig.F.Host.RunSeconds(6f);
         Assert.Equal(3, bar.Combo);
-        board.IsShowUI = Quarrybell.MainGame.EmUIStatus.None;
+        board.IsShowUI = Quarrybell.Level.EmUIStatus.None;
         rig.F.Host.RunSeconds(4.5f);
         Assert.Equal(0, bar.Combo);
     }

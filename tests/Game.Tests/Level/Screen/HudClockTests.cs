@@ -1,6 +1,4 @@
-using Game.Tests.MainGame;
 using Quarrybell.Level;
-using Quarrybell.MainGame;
 
 namespace Game.Tests.Level;
 

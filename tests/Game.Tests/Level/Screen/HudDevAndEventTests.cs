@@ -1,13 +1,11 @@
 using Engine;
-using Game.Tests.MainGame;
 using Game.Tests.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
-using Quarrybell.Logic;
-using Quarrybell.MainGame;
+using Quarrybell.App;
 using Quarrybell.UI;
 
 namespace Game.Tests.Level;
@@ -24,7 +22,7 @@ public class HudDevAndEventTests : IDisposable
         LevelSceneUI.IsDebugBuild = LevelSceneUI.DefaultIsDebugBuild;
         LevelEntryHooks.Reset();
         PreBoosterUI.IsUpgrade = () => GameCtrl.Instance?.UltraThunderCtrl?.IsUpgrade ?? false;
-        Quarrybell.Screenshots.CaptureScreen.Capture = null;
+        Quarrybell.DevTools.CaptureScreen.Capture = null;
         LobbyLinks.Reset();
         GameCtrl.Instance = null;
         rig.Dispose();
@@ -95,7 +93,7 @@ public class HudDevAndEventTests : IDisposable
     public void The_screenshot_batch_pictures_each_level_wins_it_and_stops_after_the_last()
     {
         var shots = new List<string>();
-        Quarrybell.Screenshots.CaptureScreen.Capture = shots.Add;
+        Quarrybell.DevTools.CaptureScreen.Capture = shots.Add;
         var hud = rig.Open();
         rig.Enter();
         Assert.False(hud.DebugStartLevelRange(0, 3));

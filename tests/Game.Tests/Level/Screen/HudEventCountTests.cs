@@ -1,10 +1,8 @@
-using Game.Tests.MainGame;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
-using Quarrybell.MainGame;
 using Quarrybell.Platform;
 using Quarrybell.UI;
-using static Game.Tests.MainGame.TestPlayCtrl;
+using static Game.Tests.Level.TestPlayCtrl;
 
 namespace Game.Tests.Level;
 
@@ -27,7 +25,7 @@ public class HudEventCountTests : IDisposable
     public void Dispose()
     {
         LevelResultServices.Current.PlayCtrl = null;
-        Quarrybell.Logic.GameCtrl.Instance = null;
+        Quarrybell.App.GameCtrl.Instance = null;
         rig.Dispose();
     }
 

@@ -1,9 +1,7 @@
 using Engine;
-using Game.Tests.MainGame;
 using Game.Tests.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
-using Quarrybell.MainGame;
 
 namespace Game.Tests.Level;
 
@@ -52,7 +50,7 @@ public sealed class HudRig : IDisposable
 
     public void Dispose()
     {
-        LevelSceneUI.PlayCtrlSource = () => Quarrybell.Logic.GameCtrl.Instance?.MainLevelPlayCtrl;
+        LevelSceneUI.PlayCtrlSource = () => Quarrybell.App.GameCtrl.Instance?.MainLevelPlayCtrl;
         LevelSceneCtrl.Rng = new Random();
         F.Dispose();
     }

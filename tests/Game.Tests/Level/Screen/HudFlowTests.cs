@@ -1,8 +1,6 @@
 using Engine;
-using Game.Tests.MainGame;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
-using Quarrybell.MainGame;
 
 namespace Game.Tests.Level;
 

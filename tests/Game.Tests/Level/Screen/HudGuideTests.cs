@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Testing;
 using Quarrybell.Level;
-using Quarrybell.MainGame;
 
 namespace Game.Tests.Level;
 
@@ -78,8 +77,8 @@ public class HudUndoLessonTests
         Directory.CreateDirectory(dir);
         Application.PersistentDataPath = dir;
         UlvoSdk.SaveLoad.SaveLoadMgr.Instance.Init(UlvoSdk.SaveLoad.SaveKeys.GetImportantKeys(), UlvoSdk.SaveLoad.SaveKeys.GetAllKeys());
-        var hub = new Quarrybell.Logic.GameCtrl();
-        Quarrybell.Logic.GameCtrl.Instance = hub;
+        var hub = new Quarrybell.App.GameCtrl();
+        Quarrybell.App.GameCtrl.Instance = hub;
         hub.PlayerPropertyCtrl = new Quarrybell.Player.PlayerPropertyCtrl();
         hub.PlayerPropertyCtrl.Init(hub);
         rig.Play.Levels[4].ModelCounts[LevelSceneCtrl.SlotGuideModelId] = 3;
@@ -97,7 +96,7 @@ public class HudUndoLessonTests
         Assert.Empty(board.Grids.collectedCells);
         Assert.Equal(LevelSceneGuideCtrl.NoStep, hud.guideCtrl.CurrentStep);
         Assert.False(board.HasShowUIFlag(EmUIStatus.NotClickCell));
-        Quarrybell.Logic.GameCtrl.Instance = null;
+        Quarrybell.App.GameCtrl.Instance = null;
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }
@@ -163,7 +162,7 @@ public class HudCellLessonTests
     public void A_special_level_lesson_points_at_its_cell_and_ends_when_that_cell_is_tapped(int level, int step, string lesson, string flag, bool dig)
     {
         using var rig = new HudRig(firstLevel: level, shipped: true);
-        if (dig) Quarrybell.Logic.GameCtrl.Instance = new Quarrybell.Logic.GameCtrl { FossilFrenzyCtrl = new RunningDig() };
+        if (dig) Quarrybell.App.GameCtrl.Instance = new Quarrybell.App.GameCtrl { FossilFrenzyCtrl = new RunningDig() };
         try
         {
             var hud = rig.Open();
@@ -206,7 +205,7 @@ public class HudCellLessonTests
             Assert.Equal(EmUIStatus.None, board.IsShowUI);
             Assert.False(board.ContainsCell(hit!) && step != 15, "the tapped cell stayed on the board");
         }
-        finally { Quarrybell.Logic.GameCtrl.Instance = null; }
+        finally { Quarrybell.App.GameCtrl.Instance = null; }
     }
 
     // Level 32, met after winning 31: the hand points at one key, but whichever key the player taps ends the
@@ -308,7 +307,7 @@ public class HudTreasureLessonTests
         }
         finally
         {
-            LevelSceneCtrl.CloverTreasure = () => Quarrybell.Logic.GameCtrl.Instance?.CloverTreasureCtrl;
+            LevelSceneCtrl.CloverTreasure = () => Quarrybell.App.GameCtrl.Instance?.CloverTreasureCtrl;
             Quarrybell.Player.PropertyConfigMgr.Init(new List<Quarrybell.Config.Data.PropertyConfig>());
             Quarrybell.Config.ConfigDataMgr.ResetForTests();
         }

@@ -24,7 +24,7 @@ public sealed class DailyRewardDialogTests : IDisposable
 
     public void Dispose()
     {
-        DailyTreatUI.CtrlSource = () => Quarrybell.Logic.GameCtrl.Instance?.DailyRewardCtrl;
+        DailyTreatUI.CtrlSource = () => Quarrybell.App.GameCtrl.Instance?.DailyRewardCtrl;
         f.Dispose();
     }
 

@@ -1,7 +1,7 @@
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Lobby;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Xunit;
 
 namespace Game.Tests.Lobby;

@@ -4,7 +4,7 @@ using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 using Quarrybell.UI;
-using UlvoSdk.AASound;
+using UlvoSdk.Sound;
 
 namespace Game.Tests.Lobby;
 
@@ -128,7 +128,7 @@ public sealed class SettingsDialogTests : IDisposable
     [Fact]
     public void A_language_the_fonts_cannot_draw_is_not_offered_and_the_others_close_up()
     {
-        Engine.UI.Fonts.Register(Quarrybell.Logic.FontMaterialManager.CjkFontName, new FontWithoutHangul());
+        Engine.UI.Fonts.Register(Quarrybell.UI.FontMaterialManager.CjkFontName, new FontWithoutHangul());
         try
         {
             Assert.Equal(new[] { LocalizationType.en, LocalizationType.fr, LocalizationType.de, LocalizationType.es, LocalizationType.pt,

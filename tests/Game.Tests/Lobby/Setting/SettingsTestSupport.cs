@@ -3,7 +3,7 @@ using Engine.UI;
 using Game.Tests.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
@@ -35,8 +35,8 @@ public sealed class SettingsFixture : IDisposable
         GameCtrl.Instance = Hub;
         StartSettings();
         TextConfigMgr.Instance.Init(() => Hub.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en);
-        Quarrybell.Logic.FontMaterialManager.PlayerLanguage = () => Hub.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en;
-        Quarrybell.Logic.FontMaterialManager.Create();
+        Quarrybell.UI.FontMaterialManager.PlayerLanguage = () => Hub.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en;
+        Quarrybell.UI.FontMaterialManager.Create();
         UI.Host.Step();
     }
 
@@ -84,7 +84,7 @@ public sealed class SettingsFixture : IDisposable
     {
         SettingLinks.Reset();
         GameCtrl.Instance = null;
-        Quarrybell.Logic.FontMaterialManager.PlayerLanguage = null;
+        Quarrybell.UI.FontMaterialManager.PlayerLanguage = null;
         TextConfigMgr.Instance.ResetForTests();
         // Other tests read texts as their keys: leave the text library empty as it was.
         UlvoSdk.Localization.TextLocalizaionMgr.Instance.Load(new List<UlvoSdk.Localization.TextLocalizationInfo>());

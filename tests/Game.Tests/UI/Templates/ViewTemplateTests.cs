@@ -30,7 +30,7 @@ public class ViewTemplateTests : IDisposable
         Assert.Contains(ConfigDataMgr.GetUIConfigs()!, r => r.UIId == id);
         var name = id.ToString();
         Assert.True(Templates.IsRegistered(name), name);
-        Assert.False(string.IsNullOrEmpty(Quarrybell.Addressable.AssetAddressTable.GetAddress(name)), name);
+        Assert.False(string.IsNullOrEmpty(Quarrybell.AssetTable.AssetAddressTable.GetAddress(name)), name);
         var proto = Templates.GetPrototype(name)!;
         var (type, children, states) = Built[id];
         Assert.IsType(type, proto.GetComponent<UIViewBase>());

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>Moves a cell without physics: the arc from the box into its slot, the sideways slide in the bar, and
 /// the clamp that keeps a resting cell inside the box.</summary>

@@ -1,4 +1,4 @@
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>What a board cell is.</summary>
 public enum EmLevelSceneCellType

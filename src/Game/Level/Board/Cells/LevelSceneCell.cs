@@ -4,7 +4,7 @@ using Engine;
 using Engine.Tweening;
 using Quarrybell.Config.Data;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>The cell of every ordinary model and the base of the special cells: its motion carries it into the
 /// slot bar, and an undo flies it back into the box.</summary>

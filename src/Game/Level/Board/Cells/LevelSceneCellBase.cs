@@ -5,12 +5,12 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>One item model in the play box: its physics, outline, tap feedback, place in a falling group, slot-bar
 /// points and release. Special cells override the virtual steps.</summary>

@@ -4,10 +4,10 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>A transparent capsule holding two models side by side. Tapped, it breaks and sends both to the bar;
 /// boosters open it and take the children they want.</summary>

@@ -4,7 +4,7 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Quarrybell.Config.Data;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>An egg of the Easter hunt: a model cell with its own tap sound.</summary>
 public class LevelSceneCellEasterEgg : LevelSceneCell

@@ -6,12 +6,12 @@ using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>A reward or booster item lying among the models: a tap counts it for the level, plays its effect and
 /// removes it; it never enters the slot bar.</summary>

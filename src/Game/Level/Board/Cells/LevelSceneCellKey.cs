@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quarrybell.Config.Data;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>A key: matched three in the bar, it opens one locked slot of its kind.</summary>
 public class LevelSceneCellKey : LevelSceneCell

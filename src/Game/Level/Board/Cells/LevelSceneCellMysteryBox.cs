@@ -3,7 +3,7 @@ using Engine;
 using Engine.Animation;
 using Quarrybell.Config.Data;
 
-namespace Quarrybell.MainGame;
+namespace Quarrybell.Level;
 
 /// <summary>A closed gift box standing for a cell of its model: it counts as that model, opens the moment it is
 /// about to fly (or is gathered, burst or magnet-picked), and a tap on it may pay a coin.</summary>

@@ -210,7 +210,7 @@ public sealed class EnterLevelActivityIcons : Behaviour, IEventObserver
         spaceRaceObj?.SetActive(false);
         RefreshUltraThunder();
         alienEscapeObj?.SetActive(false);
-        pumpkinAddons?.SetActive(Logic.GameCtrl.Instance?.HalloweenMergeCtrl?.IsActivityOpen == true);
+        pumpkinAddons?.SetActive(App.GameCtrl.Instance?.HalloweenMergeCtrl?.IsActivityOpen == true);
         doubleTreasureUI?.Refresh();
     }
 
@@ -218,7 +218,7 @@ public sealed class EnterLevelActivityIcons : Behaviour, IEventObserver
     void RefreshUltraThunder()
     {
         if (ultraThunderObj == null) return;
-        var u = Logic.GameCtrl.Instance?.UltraThunderCtrl;
+        var u = App.GameCtrl.Instance?.UltraThunderCtrl;
         bool on = u != null && u.IsUnlocked() && u.IsProgressFull();
         ultraThunderObj.SetActive(on);
         if (!on) return;

@@ -100,7 +100,7 @@ public sealed class EnterLevelUI : UIViewBase
         RefreshStreak(level);
         ShowCrowns(levelData?.Difficulty ?? EmLevelDifficulty.Normal);
         // A colour season that opened since the team's progress was loaded collects nothing until it is loaded again.
-        if (Logic.GameCtrl.Instance?.TeamColorCtrl is { IsActivityOpen: true } colors && colors.IsServerInfoStale()) colors.RequestLeaguePaintInfo();
+        if (App.GameCtrl.Instance?.TeamColorCtrl is { IsActivityOpen: true } colors && colors.IsServerInfoStale()) colors.RequestLeaguePaintInfo();
         CloseUpBands();
     }
 
@@ -131,7 +131,7 @@ public sealed class EnterLevelUI : UIViewBase
     // The crowns a win adds in the tournament the player joined.
     void ShowCrowns(EmLevelDifficulty difficulty)
     {
-        var t = Logic.GameCtrl.Instance?.EliteTournamentCtrl;
+        var t = App.GameCtrl.Instance?.EliteTournamentCtrl;
         int n = t?.GetCrownsForHardLevel((int)difficulty) ?? 0;
         bool on = t is { IsJoined: true } && t.GetSeasonStart() > 0 && n > 0;
         crownObj?.SetActive(on);
@@ -256,7 +256,7 @@ public sealed class EnterLevelUI : UIViewBase
         Close();
     }
 
-    bool DuelRunning => Quarrybell.Logic.GameCtrl.Instance?.CliffDuelCtrl?.CurrentState == Quarrybell.Features.CliffDuelState.Activity;
+    bool DuelRunning => Quarrybell.App.GameCtrl.Instance?.CliffDuelCtrl?.CurrentState == Quarrybell.Features.CliffDuelState.Activity;
 
     /// <summary>A running duel shows its score panel instead of the streak bar.</summary>
     void RefreshStreak(MainLevelPlayCtrl? level)
