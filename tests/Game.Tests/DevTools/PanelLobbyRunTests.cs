@@ -61,4 +61,27 @@ public sealed class PanelLobbyRunTests
         Assert.Equal(before + reward.count, props.GetItemCount(reward.id, true));
         Assert.Equal(before + reward.count, props.GetItemCount(reward.id, false));
     }
+
+    [Fact]
+    public void Events_opened_from_the_panel_show_their_lobby_buttons_once_the_panel_and_their_screens_close()
+    {
+        using var run = new StartupRun(loginCap: 0.5f, utc: new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
+        Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
+        BackDoorEntry.Enter(run.Hub);
+        var panel = run.Hub.DebugOptions!;
+        Assert.True(panel.Commands.SetLevel("70").Ok);
+        DevEventHoldRunTests.SkipTutorials(run.Hub);
+        Quarrybell.GameMain.Event.FireEvent("enter_home", null, "");
+        AwaitPopupRun(run);
+        var lobby = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
+        bool Shown<T>() where T : FeatureEntrance =>
+            lobby.GameObject.GetComponentsInChildren<T>(includeInactive: true).Any(e => e.GameObject.ActiveInHierarchy);
+        Assert.False(Shown<LobbyClimbTowerEntrance>() || Shown<LobbyHalloweenMergeEntrance>() || Shown<LobbyEasterEndlessOfferEntrance>());
+
+        panel.ShowPanel();
+        foreach (var name in new[] { "Climb Tower", "Halloween merge", "Golden egg offer" }) Assert.True(panel.Commands.OpenEvent(name).Ok, name);
+        panel.Hide();
+        AwaitPopupRun(run);
+        Assert.Equal((true, true, true), (Shown<LobbyClimbTowerEntrance>(), Shown<LobbyHalloweenMergeEntrance>(), Shown<LobbyEasterEndlessOfferEntrance>()));
+    }
 }
