@@ -30,17 +30,24 @@ public sealed class PanelLobbyRunTests
         Assert.True(MainRoadTests.PopupRunEnded(lobby), MainRoadTests.PopupRunState(lobby));
     }
 
-    [Fact]
-    public void Clovers_won_from_the_panel_fill_the_treasure_and_pay_its_reward_when_the_panel_closes()
+    /// <summary>A returning player at level 70 in the lobby, its pop-up run over, the panel's entry typed.</summary>
+    static StartupRun InLobbyAtLevel70()
     {
-        using var run = new StartupRun(loginCap: 0.5f, utc: new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
+        var run = new StartupRun(loginCap: 0.5f, utc: new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
         Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
         BackDoorEntry.Enter(run.Hub);
-        var panel = run.Hub.DebugOptions!;
-        Assert.True(panel.Commands.SetLevel("70").Ok);
+        Assert.True(run.Hub.DebugOptions!.Commands.SetLevel("70").Ok);
         DevEventHoldRunTests.SkipTutorials(run.Hub);
         Quarrybell.GameMain.Event.FireEvent("enter_home", null, "");
         AwaitPopupRun(run);
+        return run;
+    }
+
+    [Fact]
+    public void Clovers_won_from_the_panel_fill_the_treasure_and_pay_its_reward_when_the_panel_closes()
+    {
+        using var run = InLobbyAtLevel70();
+        var panel = run.Hub.DebugOptions!;
 
         var treasure = run.Hub.CloverTreasureCtrl!;
         var props = run.Hub.PlayerPropertyCtrl!;
@@ -65,14 +72,8 @@ public sealed class PanelLobbyRunTests
     [Fact]
     public void Events_opened_from_the_panel_show_their_lobby_buttons_once_the_panel_and_their_screens_close()
     {
-        using var run = new StartupRun(loginCap: 0.5f, utc: new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
-        Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
-        BackDoorEntry.Enter(run.Hub);
+        using var run = InLobbyAtLevel70();
         var panel = run.Hub.DebugOptions!;
-        Assert.True(panel.Commands.SetLevel("70").Ok);
-        DevEventHoldRunTests.SkipTutorials(run.Hub);
-        Quarrybell.GameMain.Event.FireEvent("enter_home", null, "");
-        AwaitPopupRun(run);
         var lobby = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
         bool Shown<T>() where T : FeatureEntrance =>
             lobby.GameObject.GetComponentsInChildren<T>(includeInactive: true).Any(e => e.GameObject.ActiveInHierarchy);
