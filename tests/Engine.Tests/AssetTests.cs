@@ -324,13 +324,25 @@ public class AssetTests : IDisposable
     }
 
     [Fact]
-    public void Broken_template_and_bind_misses_are_logged()
+    public void A_broken_template_is_logged_and_bind_misses_fail_its_build_headless_and_are_logged_in_a_window()
     {
         Templates.Register("TestBroken", b => throw new InvalidOperationException("boom"));
         Templates.Register("TestMissBind", b => b.Add<Card>().Bind<Card>("Title", "NoSuchChild").Bind<Card>("NoSuchField", "."));
+        Templates.Register("TestOptionalBind", b => b.Add<Card>().Child("CloseButton").BindOptional<Card>("Title", "NoSuchChild").BindOptional<Card>("Close", "CloseButton"));
         Assert.Null(Templates.Instantiate("TestBroken"));
         Assert.Contains(errors, e => e.Contains("TestBroken") && e.Contains("boom"));
         errors.Clear();
+        // Headless a miss throws: the build fails and says where.
+        Assert.Null(Templates.Instantiate("TestMissBind"));
+        Assert.Contains(errors, e => e.Contains("TestMissBind") && e.Contains("no node at 'NoSuchChild'"));
+        errors.Clear();
+        var optional = Templates.Instantiate("TestOptionalBind")!.GetComponent<Card>()!;
+        Assert.Null(optional.Title);
+        Assert.NotNull(optional.Close);
+        Assert.Empty(errors);
+
+        // In a window the screen is built with what was found, and each miss logged.
+        host.World.ThrowOnMisses = false;
         var go = Templates.Instantiate("TestMissBind");
         Assert.NotNull(go);
         Assert.Null(go!.GetComponent<Card>()!.Title);

@@ -89,6 +89,17 @@ public sealed class AccountTests : ServerTestBase
         { "山田太郎花子林", NameRule.WidthOutOfRange }, // width 14
         { "Mr idiot", NameRule.Censored },
         { new string('x', 1_000_000), NameRule.WidthOutOfRange },
+        // Names that show blank or broken: control and format characters, or nothing visible at all.
+        { "\u0000\u0000\u0000", NameRule.WidthOutOfRange },
+        { "\u200B\u200B\u200B\u200B", NameRule.WidthOutOfRange },
+        { "\u202E\u202D\u202E", NameRule.WidthOutOfRange },
+        { "Ann\nStone", NameRule.WidthOutOfRange },
+        { "Ann\u2028Stone", NameRule.WidthOutOfRange },
+        { "Mar\u200Bta", NameRule.WidthOutOfRange },
+        { "\u3164\u3164\u3164", NameRule.WidthOutOfRange },
+        { "\u0301\u0301\u0301", NameRule.WidthOutOfRange },
+        { "Zoë Ann", 0 },
+        { "Jose\u0301", 0 },
     };
 
     [Theory]
@@ -111,6 +122,30 @@ public sealed class AccountTests : ServerTestBase
         // Refused: the player gets a name of the game's default-name table instead.
         var instead = (await Login("device-huge", new string('x', 100_000))).roleInfo!.name;
         Assert.True(Server.DefaultNames.IsDefault(instead), instead);
+    }
+
+    [Theory]
+    [InlineData("\u200B\u200B\u200B\u200B")]
+    [InlineData("Ann\r\nStone")]
+    public async Task A_device_name_that_does_not_show_is_not_taken_at_login(string localName)
+    {
+        var name = (await Login("device-blank", localName)).roleInfo!.name;
+        Assert.True(Server.DefaultNames.IsDefault(name), name);
+    }
+
+    [Theory]
+    [InlineData("\u0000\u0000\u0000")]
+    [InlineData("\u200B\u200B\u200B\u200B")]
+    [InlineData("Rock\nSolid")]
+    public async Task A_team_name_that_does_not_show_is_refused_on_create_and_on_edit(string name)
+    {
+        var me = await Login("device-lead", "Marta");
+        Assert.Equal(LeagueRoutes.NameRange, (await Post(ServerCalls.LeagueCreate, new C2S_CreateTeam { name = name, avatar = 1 }, me.token)).As<S2C_TeamInfo>().errCode);
+        var team = (await Post(ServerCalls.LeagueCreate, new C2S_CreateTeam { name = "Granite", avatar = 1 }, me.token)).As<S2C_TeamInfo>();
+        Assert.Equal(0, team.errCode);
+        var edit = await Post(ServerCalls.LeagueUpdate, new C2S_EditTeam { id = team.id, name = name, avatar = 1 }, me.token);
+        Assert.Equal(LeagueRoutes.NameRange, edit.As<S2C_TeamInfo>().errCode);
+        lock (Server.State) Assert.Equal("Granite", Server.State.TeamById(team.id)!.Name);
     }
 
     [Fact]

@@ -105,4 +105,42 @@ public sealed class MemoryTests : ServerTestBase
         using (var reply = await Http.SendAsync(request)) Assert.Equal(HttpStatusCode.RequestEntityTooLarge, reply.StatusCode);
         Assert.Equal(HttpStatusCode.OK, (await Post(ServerCalls.FetchEmail, "{}", token)).Status);
     }
+
+    static C2S_UploadPlayerData Save(int chars) => new() { DataList = { new ServerPlayerData { version = chars, val = new string('s', chars) } } };
+
+    [Fact]
+    public async Task The_shipped_bounds_hold_a_full_save_and_refuse_the_one_over_it()
+    {
+        var token = (await Login("device-big")).token;
+        Assert.Equal(HttpStatusCode.OK, (await Post(ServerCalls.UploadData, Save(ServerState.DefaultMaxCloudSaveChars), token)).Status);
+        var over = await Post(ServerCalls.UploadData, Save(ServerState.DefaultMaxCloudSaveChars + 1), token);
+        Assert.Equal(HttpStatusCode.InsufficientStorage, over.Status);
+        Assert.Contains("at most", over.Text);
+        var kept = (await Post(ServerCalls.DownloadData, new C2S_DownloadPlayerData { indexList = new[] { 0 } }, token)).As<S2C_DownloadPlayerData>();
+        Assert.Equal(ServerState.DefaultMaxCloudSaveChars, kept.DataList.Single().version);
+    }
+
+    [Fact]
+    public async Task New_devices_and_their_cloud_saves_stop_at_the_bounds_while_known_players_go_on()
+    {
+        Server.State.MaxPlayers = 5;
+        Server.State.MaxCloudSaveChars = 1000;
+        Server.State.MaxCloudSaveTotalChars = 2500;
+        var tokens = new List<string>();
+        for (int i = 0; i < 5; i++) tokens.Add((await Login("device-" + i)).token);
+        var full = await Post(ServerCalls.Login, new C2S_Login { deviceId = "device-new" }, null);
+        Assert.Equal(HttpStatusCode.InsufficientStorage, full.Status);
+        Assert.Contains("most players", full.Text);
+        tokens[0] = (await Login("device-0")).token;
+
+        Assert.Equal(HttpStatusCode.OK, (await Post(ServerCalls.UploadData, Save(1000), tokens[0])).Status);
+        Assert.Equal(HttpStatusCode.OK, (await Post(ServerCalls.UploadData, Save(1000), tokens[1])).Status);
+        var past = await Post(ServerCalls.UploadData, Save(600), tokens[2]);
+        Assert.Equal(HttpStatusCode.InsufficientStorage, past.Status);
+        Assert.Contains("in all", past.Text);
+        // A player's new save takes the place of the old one: it counts only by what it adds.
+        Assert.Equal(HttpStatusCode.OK, (await Post(ServerCalls.UploadData, Save(200), tokens[0])).Status);
+        Assert.Equal(HttpStatusCode.OK, (await Post(ServerCalls.UploadData, Save(600), tokens[2])).Status);
+        Assert.Null(Server.State.PlayerByToken(tokens[3])!.Account.Slot0);
+    }
 }

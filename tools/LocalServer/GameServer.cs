@@ -82,6 +82,10 @@ public sealed class ServerCall
 /// <summary>A request the server cannot take; it is answered 400 with the reason as text.</summary>
 public sealed class BadRequestException(string reason) : Exception(reason);
 
+/// <summary>The server holds as much as it may of something (players, cloud saves): the call is answered HTTP 507 with
+/// the reason, and nothing of it is kept.</summary>
+public sealed class LimitReachedException(string reason) : Exception(reason);
+
 /// <summary>A reply that writes its own JSON (a cached part, say).</summary>
 public interface IJsonReply
 {
@@ -281,6 +285,7 @@ public class GameServer : IAsyncDisposable
                 else lock (State) reply = route.Handler(sc);
             }
             catch (BadRequestException e) { await Refuse(ctx, e.Message); return; }
+            catch (LimitReachedException e) { await Refuse(ctx, e.Message, StatusCodes.Status507InsufficientStorage); return; }
             finally { sc?.Release(); }
         }
         if (reply is int status) { ctx.Response.StatusCode = status; return; }
@@ -329,9 +334,9 @@ public class GameServer : IAsyncDisposable
         }
     }
 
-    static Task Refuse(HttpContext ctx, string reason)
+    static Task Refuse(HttpContext ctx, string reason, int status = 400)
     {
-        ctx.Response.StatusCode = 400;
+        ctx.Response.StatusCode = status;
         ctx.Response.ContentType = "text/plain; charset=utf-8";
         return ctx.Response.WriteAsync(reason);
     }

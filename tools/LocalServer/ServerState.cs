@@ -79,6 +79,13 @@ public sealed class ServerState
     public const int HelpsNeeded = 3;
     /// <summary>A team name's length bounds, in display units (wide characters count 2).</summary>
     public const int NameMin = 3, NameMax = 12;
+    /// <summary>What the server keeps, so that new device ids cannot grow it without end: players that logged in, one
+    /// cloud save's text, and all cloud saves' texts together (in characters; the save is Base64 text).</summary>
+    public const int DefaultMaxPlayers = 10_000, DefaultMaxCloudSaveChars = 1024 * 1024;
+    public const long DefaultMaxCloudSaveTotalChars = 64L * 1024 * 1024;
+    public int MaxPlayers { get; set; } = DefaultMaxPlayers;
+    public int MaxCloudSaveChars { get; set; } = DefaultMaxCloudSaveChars;
+    public long MaxCloudSaveTotalChars { get; set; } = DefaultMaxCloudSaveTotalChars;
 
     readonly GameServer server;
     readonly ConcurrentDictionary<string, Player> players = new();
@@ -87,6 +94,7 @@ public sealed class ServerState
     readonly Dictionary<string, Player> byDevice = new(StringComparer.Ordinal);
     readonly ConcurrentDictionary<int, Team> teams = new();
     int nextPlayerId = 42, nextTeamId = 100;
+    long cloudSaveChars;
 
     /// <summary>How long a help request stays open and how long a player waits between two requests.</summary>
     public int HelpCoolDownSeconds { get; set; } = 14400;
@@ -109,6 +117,8 @@ public sealed class ServerState
     {
         if (!byDevice.TryGetValue(deviceId, out var p))
         {
+            if (byDevice.Count >= MaxPlayers)
+                throw new LimitReachedException($"the server holds its most players ({MaxPlayers}); restart it for new devices");
             // A new player starts in the game's own default look; the game takes the login's look as the player's.
             var look = new Quarrybell.Player.PlayerInfoSaveData();
             p = new Player { Id = NewPlayerId(), DeviceId = deviceId, Name = localName, Avatar = look.avatar, AvatarFrame = look.avatarFrame,
@@ -127,6 +137,18 @@ public sealed class ServerState
     static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 
     string NewPlayerId() => (nextPlayerId++).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Keeps the account's cloud save in place of the one before, within the bounds on one save and on all.</summary>
+    public void StoreCloudSave(PlayerAccount account, ServerPlayerData slot)
+    {
+        long size = slot.val?.Length ?? 0, before = account.Slot0?.val?.Length ?? 0;
+        if (size > MaxCloudSaveChars)
+            throw new LimitReachedException($"the cloud save is {size} characters; one may be at most {MaxCloudSaveChars}");
+        if (cloudSaveChars - before + size > MaxCloudSaveTotalChars)
+            throw new LimitReachedException($"the server holds its most cloud save text ({MaxCloudSaveTotalChars} characters in all)");
+        account.Slot0 = slot;
+        cloudSaveChars += size - before;
+    }
 
     public Player AddScripted(string name, int level, int avatar)
     {
@@ -179,7 +201,15 @@ public sealed class ServerState
         }
     }
 
-    public int Score(Team t) { lock (t.Gate) return t.Members.Sum(id => PlayerById(id)?.Level ?? 0); }
+    /// <summary>The members' levels added up, in a wide sum held to the reply's range: no member's claim can make the
+    /// team's calls fail.</summary>
+    public int Score(Team t)
+    {
+        long sum = 0;
+        lock (t.Gate)
+            foreach (var id in t.Members) sum += Math.Max(0, PlayerById(id)?.Level ?? 0);
+        return (int)Math.Min(sum, int.MaxValue);
+    }
 
     /// <summary>Stores a new message of the team and pushes it to every member.</summary>
     public Message Post(Team t, Message m)

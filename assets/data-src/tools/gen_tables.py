@@ -158,12 +158,19 @@ def stars(end_time):
 
 def board_coins(n, kind):
     """Coin models on a level's board; each tapped coin pays one coin. A continue costs 300 coins
-    (Level_Revive_Coin_Base), so a new player who wins levels 2 to 10 at the first try and taps every coin should
-    earn one by level 10 without the start gift: 15 to 18 coins a level bring 150 there, and the first star chest
-    (18 stars, 200 coins, below) brings the rest; 2 seconds a tap still leaves three stars on those boards.
-    Level 1's lesson board of nine places drops none, whatever its row says. Coins rise by one every third level
-    up to 30, and the harder kinds carry 10 more for the harder win."""
-    return 15 + min(n // 3, 15) + (10 if kind in (MEDIUM, DIFFICULT) else 0)
+    (Level_Revive_Coin_Base) and so does a life refill.
+
+    Assumed player: a newcomer who plays for the targets. He taps the targets, and takes a coin only when it lies in
+    sight within reach of the target he goes for (about two thirds of a model's width); the level ends with the last
+    target, so most coins stay on the board. A win therefore pays the coins lying near the targets, which grow with
+    the coins a board carries and with the targets it has. The small early boards have the fewest targets, so they
+    carry the most coins: 26 more than the rule below them at level 2, two fewer a level after, none from level 15.
+    Played so (TargetPlayCoinTests), levels 2 to 15 pay about 15 coins a win, and levels 2 to 10 with the first
+    star chest (18 stars, 200 coins, below) pay the first continue. A player who taps every coin earns two to four
+    times as much; 2 seconds a tap still leaves two or three stars on those boards.
+    Level 1's lesson board of nine places drops none, whatever its row says. Past the early boards, coins rise by
+    one every third level up to 30, and the harder kinds carry 10 more for the harder win."""
+    return 15 + min(n // 3, 15) + (10 if kind in (MEDIUM, DIFFICULT) else 0) + max(0, 30 - 2 * n)
 
 
 def build_level(n, rnd, easier=False):

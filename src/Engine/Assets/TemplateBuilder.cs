@@ -131,17 +131,25 @@ public sealed class TemplateBuilder
 
     /// <summary>Sets the field (or settable property) <paramref name="member"/> of this node's <typeparamref name="T"/>
     /// to the node at <paramref name="path"/> below this one once the whole template is built: the object, its
-    /// transform, or its component of the member's type. A miss is logged with the template's name and the path.</summary>
-    public TemplateBuilder Bind<T>(string member, string path) where T : Component
+    /// transform, or its component of the member's type. A miss names the template and the path; it throws under the
+    /// headless host (<see cref="World.ThrowOnMisses"/>) and is logged in a window.</summary>
+    public TemplateBuilder Bind<T>(string member, string path) where T : Component => Bind<T>(member, path, optional: false);
+
+    /// <summary>As <see cref="Bind{T}"/> for a node the template may lack: with no node at the path the member stays
+    /// unset and nothing is reported (a wrong member or owner still is).</summary>
+    public TemplateBuilder BindOptional<T>(string member, string path) where T : Component => Bind<T>(member, path, optional: true);
+
+    TemplateBuilder Bind<T>(string member, string path, bool optional) where T : Component
     {
         ctx.Defer(() =>
         {
             var owner = GameObject.GetComponent<T>();
             var target = Find(path);
+            if (owner != null && target == null && optional) return;
             string? error = owner == null ? $"node '{Transform.GetPath()}' has no {typeof(T).Name}"
                 : target == null ? $"no node at '{path}' below '{Transform.GetPath()}'"
                 : MemberBinding.TrySet(owner, member, target);
-            if (error != null) Debug.LogError($"Template '{TemplateName}': cannot bind {typeof(T).Name}.{member}: {error}.");
+            if (error != null) World.Current.ReportMiss($"Template '{TemplateName}': cannot bind {typeof(T).Name}.{member}: {error}.");
         });
         return this;
     }

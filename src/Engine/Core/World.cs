@@ -50,6 +50,18 @@ public sealed class World
     readonly List<(int order, Action action)>[] systems = { new(), new(), new(), new() };
     Action[][] systemSnapshot = { Array.Empty<Action>(), Array.Empty<Action>(), Array.Empty<Action>(), Array.Empty<Action>() };
 
+    /// <summary>A template bind that finds nothing, or a view asking for a node it does not have, throws
+    /// (<see cref="MissingNodeException"/>) instead of being logged: the headless host sets it, so a test fails where a
+    /// player's game only logs and goes on.</summary>
+    public bool ThrowOnMisses { get; set; }
+
+    /// <summary>A node looked for and not found: thrown when <see cref="ThrowOnMisses"/>, else logged as an error.</summary>
+    public void ReportMiss(string message)
+    {
+        if (ThrowOnMisses) throw new MissingNodeException(message);
+        Debug.LogError(message);
+    }
+
     /// <summary>Rebuilds the scene after a reload; hosts and programs set it.</summary>
     public Action? SceneBuilder { get; set; }
 
@@ -554,3 +566,6 @@ internal sealed class BehaviourList
         }
     }
 }
+
+/// <summary>A node that code asked for by name or path is not there (see <see cref="World.ThrowOnMisses"/>).</summary>
+public sealed class MissingNodeException(string message) : Exception(message);

@@ -16,7 +16,7 @@ public sealed class HeadlessHost : IDisposable, IInputSource
             KeyValueStore.UseFile();
         }
         else KeyValueStore.UseMemory();
-        World = new World();
+        World = new World { ThrowOnMisses = true };
         World.Current = World;
         FrameSeconds = frameSeconds;
         Clock = new ManualClock(utcStart ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));

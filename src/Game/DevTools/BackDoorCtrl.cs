@@ -119,6 +119,7 @@ public class BackDoorCtrl : FeatureCtrlBase
         ConsoleOpened?.Invoke();
     }
 
+    [SaveKeyMembers("backDoorOpen")]
     internal sealed class BackDoorSaveData
     {
         public bool entered;

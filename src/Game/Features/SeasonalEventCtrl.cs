@@ -1,3 +1,4 @@
+using UlvoSdk.SaveLoad;
 using Quarrybell.Config;
 using Quarrybell.Level;
 using Quarrybell.Logic;
@@ -101,6 +102,7 @@ public abstract class SeasonalEventCtrl<TData> : FeatureCtrlBase, ILevelFlowHook
 }
 
 /// <summary>The record of an event that runs in schedule windows: the window it belongs to and its pop-up flags.</summary>
+[SaveKeyMembers("seasonStart", "seasonEnd")]
 public class ScheduledSeasonData
 {
     public long seasonStart { get; set; }

@@ -5,6 +5,7 @@ namespace Quarrybell.Features;
 
 public enum WheelEventState { None = 0, Activity = 1, Finishing = 2 }
 
+[UlvoSdk.SaveLoad.SaveKeyMembers("spins")]
 public sealed class WheelEventSaveData
 {
     public WheelEventState state { get; set; }

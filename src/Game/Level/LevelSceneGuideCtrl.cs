@@ -58,7 +58,8 @@ public class LevelSceneGuideCtrl
         hud.AddButtonListener("TutorialMask", OnClickMask, false, true);
     }
 
-    GameObject? Node(string name) => hud?.GetNode(name) ?? hud?.downUI?.GetNode(name);
+    // The guide's nodes sit on the screen or on its bottom bar.
+    GameObject? Node(string name) => hud?.GetOptionalNode(name) ?? hud?.downUI?.GetNode(name);
     void Show(string name, bool on) => Node(name)?.SetActive(on);
     LevelSceneCtrl? Board => hud?.match3DCtrl;
 

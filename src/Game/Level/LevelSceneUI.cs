@@ -74,7 +74,8 @@ public partial class LevelSceneUI : UIViewBase
 
     protected override void Awake()
     {
-        guideCtrl ??= new LevelSceneGuideCtrl(this);
+        // A stand-in until the screen's children are registered; OnInit makes the real one.
+        guideCtrl ??= new LevelSceneGuideCtrl();
         app = ApplicationMgr.Instance;
         app.AndroidBackListener += AndroidBack;
     }
@@ -498,10 +499,7 @@ public partial class LevelSceneUI : UIViewBase
         return new List<RewardItemData> { new(10001, t.coins_get), new(14001, t.clover_get) };
     }
 
-    public void RefreshSupportRedDot() => GetNode("HelpShiftRedDot")?.SetActive(SupportUnreadCount() > 0);
-
-    /// <summary>The support desk's unread message count; the desk is not wired in yet, so nothing is unread.</summary>
-    public static Func<int> SupportUnreadCount { get; set; } = () => 0;
+    public void RefreshSupportRedDot() => GetNode("HelpShiftRedDot")?.SetActive(SupportDeskManager.unreadCount > 0);
 
     // ---- loading progress ----
 
@@ -651,7 +649,7 @@ public partial class LevelSceneUI : UIViewBase
 
     readonly Dictionary<string, GameObject> localNodes = new();
 
-    public override GameObject? GetNode(string name) => base.GetNode(name) ?? localNodes.GetValueOrDefault(name);
+    protected override GameObject? FindNode(string name) => base.FindNode(name) ?? localNodes.GetValueOrDefault(name);
 
     /// <summary>A named child of a HUD made without its screen, so the clock still counts.</summary>
     GameObject AddLocalNode(string name)

@@ -76,7 +76,7 @@ public abstract class FeatureEntrance : LobbyEntranceBase
     {
         base.Init(lobby);
         // The round face "Button" takes the tap; a button without one is tapped as a whole.
-        var face = GetChildComponent<Button>("Button") ?? GameObject.GetComponent<Button>();
+        var face = GetOptionalNode("Button")?.GetComponent<Button>() ?? GameObject.GetComponent<Button>();
         face?.OnClick.AddListener(() =>
         {
             UIServices.Vibrate(VibrationType.Btn);

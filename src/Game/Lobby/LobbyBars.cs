@@ -228,7 +228,7 @@ public sealed class BuyItemUseCoinDialog : UIViewBase
     {
         if (bought || price < 0) return;
         var p = LobbyLinks.Property;
-        if (p == null || !p.UseItem(LobbyTopView.CoinId, price, "booster_" + itemId, true, ""))
+        if (p == null || !p.UseItem(LobbyTopView.CoinId, price, Platform.GameAnalytics.GetBuyKind(itemId).ToString(), true, ""))
         {
             Engine.Debug.LogWarning("购买道具钱不够 打开商店");
             return;

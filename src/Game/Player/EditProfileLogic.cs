@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quarrybell.Platform;
 using Quarrybell.Config.Data;
 using Quarrybell.Logic;
@@ -44,6 +45,34 @@ public static class ProfileNameRules
         int w = NumberFormat.GetDisplayWidth(name);
         return w >= MinWidth && w <= MaxWidth;
     }
+
+    /// <summary>The width rule, and every character one that shows: no control or format character (line breaks,
+    /// zero-width spaces, direction marks), and something to see besides spaces and combining marks. A name of
+    /// invisible characters would show blank or broken to every team mate.</summary>
+    public static bool InRange(string name) => WidthOk(name) && ShowsWhole(name);
+
+    public static bool ShowsWhole(string name)
+    {
+        bool visible = false;
+        for (int i = 0; i < name.Length; i++)
+        {
+            bool pair = char.IsHighSurrogate(name[i]) && i + 1 < name.Length && char.IsLowSurrogate(name[i + 1]);
+            var category = CharUnicodeInfo.GetUnicodeCategory(name, i);
+            // The joiner of an emoji sequence is the one format character taken, and only inside a name.
+            bool joiner = name[i] == '\u200D' && visible && i + 1 < name.Length;
+            if (!joiner && category is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator
+                or UnicodeCategory.ParagraphSeparator or UnicodeCategory.Surrogate) return false;
+            visible |= !joiner && Shows(category) && !Blank(name[i]);
+            if (pair) i++;
+        }
+        return visible;
+    }
+
+    static bool Shows(UnicodeCategory category) =>
+        category is not (UnicodeCategory.SpaceSeparator or UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark);
+
+    // Letters and symbols that are drawn as nothing.
+    static bool Blank(char c) => c is '\u115F' or '\u1160' or '\u3164' or '\uFFA0' or '\u2800';
 }
 
 /// <summary>The edit-profile dialog without its screen: the name field and its checks, the chosen avatar and frame,
@@ -146,7 +175,7 @@ public sealed class EditProfileLogic
         }
         if (text.Length == 0) Refuse(ProfileNameRules.EmptyKey);
         bool censored = ProfileNameRules.ContainsCensoredWord(text);
-        if (!ProfileNameRules.WidthOk(text))
+        if (!ProfileNameRules.InRange(text))
         {
             Refuse(ProfileNameRules.WidthKey);
             if (censored) Refuse(ProfileNameRules.CensoredKey);
@@ -184,7 +213,7 @@ public sealed class EditProfileLogic
         {
             var failed = text.Length == 0 ? ProfileNameRules.EmptyKey
                 : ProfileNameRules.ContainsCensoredWord(text) ? ProfileNameRules.CensoredKey
-                : !ProfileNameRules.WidthOk(text) ? ProfileNameRules.WidthKey
+                : !ProfileNameRules.InRange(text) ? ProfileNameRules.WidthKey
                 : null;
             if (failed != null)
             {

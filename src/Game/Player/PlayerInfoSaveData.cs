@@ -1,6 +1,7 @@
 namespace Quarrybell.Player;
 
 /// <summary>The profile document ("PlayerProfileSave"). Field names are the saved JSON names.</summary>
+[UlvoSdk.SaveLoad.SaveKeyMembers("nickName")]
 public sealed class PlayerInfoSaveData
 {
     public int Version;

@@ -1,7 +1,8 @@
 namespace Quarrybell.Player;
 
 /// <summary>The inventory document ("PropertySave"). Field names are the saved JSON names.</summary>
-public sealed class PlayerPropertySaveData
+[UlvoSdk.SaveLoad.SaveKeyMembers("playerPropertyDic")]
+public sealed class PlayerPropertySaveData : UlvoSdk.SaveLoad.ICheckedSaveDocument
 {
     public int Version;
     /// <summary>Owned count by item id.</summary>
@@ -20,4 +21,17 @@ public sealed class PlayerPropertySaveData
     public Dictionary<int, InfiniteProp>? Continues;
     /// <summary>The 22:00 UTC boundary until which the daily free life is taken.</summary>
     public int lastCollectFreeLifeUtc22Time;
+
+    /// <summary>Counts and seconds never drop below 0 in play; a heart limit of 0 is an older document's (it reads as
+    /// the setting), one below 0 is not.</summary>
+    public string? FindImpossibleValue()
+    {
+        foreach (var (map, what) in new[] { (playerPropertyDic, "count"), (tempPlayerPropertyDic, "temporary count") })
+            if (map?.FirstOrDefault(p => p.Value < 0) is { Value: < 0 } bad) return $"item {bad.Key} has a {what} of {bad.Value}";
+        if (heartLimit < 0) return "the heart limit is " + heartLimit;
+        if (lastRecoveryTimestamp < 0) return "the heart recovery started at " + lastRecoveryTimestamp;
+        foreach (var p in (Continues?.Values ?? Enumerable.Empty<InfiniteProp>()).Append(infiniteLife))
+            if (p != null && (p.count < 0 || p.tempCount < 0)) return $"timed item {p.id} has {p.count} seconds and {p.tempCount} temporary ones";
+        return null;
+    }
 }

@@ -1,6 +1,7 @@
 namespace Quarrybell.Player;
 
 /// <summary>The settings document ("PlayerSettingSave"). Member names are the saved JSON names.</summary>
+[UlvoSdk.SaveLoad.SaveKeyMembers("MusicState", "SoundState")]
 public sealed class PlayerSettingSaveData
 {
     public int Version;

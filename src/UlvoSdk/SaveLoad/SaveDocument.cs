@@ -7,10 +7,28 @@ using UlvoSdk.Utils;
 
 namespace UlvoSdk.SaveLoad;
 
+/// <summary>The members without which a document is not of this kind: every build since the kind was made writes them
+/// (names as the document writes them). A document that lacks one is refused, so an empty object or another kind's
+/// document that happens to share a few members is not read as a new player.</summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = true)]
+public sealed class SaveKeyMembersAttribute(params string[] names) : Attribute
+{
+    public IReadOnlyList<string> Names { get; } = names;
+}
+
+/// <summary>A document kind that can tell a value its game never makes (a count below zero, a level below 1): such a
+/// document is damaged, and is read as one.</summary>
+public interface ICheckedSaveDocument
+{
+    /// <summary>What is wrong with the values read, or null when nothing is.</summary>
+    string? FindImpossibleValue();
+}
+
 /// <summary>The one rule by which every save document, stored or downloaded, is read as its own kind. A document
-/// reads as its kind when it is a JSON object and each of its members is one of the kind's, of the kind's type. A
-/// document from an older build that lacks members added since still reads; another document's file, a list or a
-/// number does not. An empty text is nothing stored.</summary>
+/// reads as its kind when it is a JSON object that has the kind's key members, each of its members is one of the
+/// kind's, of the kind's type, and its values are ones the game can make. A document from an older build that lacks
+/// members added since still reads; another document's file, a list or a number does not. An empty text is nothing
+/// stored.</summary>
 public static class SaveDocument
 {
     /// <summary>The document read as <paramref name="type"/>, or null for an empty text. A text that does not read as its
@@ -34,6 +52,12 @@ public static class SaveDocument
             if (unknown > 0)
                 throw new InvalidDataException($"it is another kind of document ({unknown} of its {known + unknown} members are not this document's)");
         }
+        if (KeyMembers(type) is { Count: > 0 } keys)
+        {
+            var missing = keys.Where(k => !obj.Any(p => string.Equals(p.Key, k, options.PropertyNameCaseInsensitive ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal))).ToList();
+            if (missing.Count > 0)
+                throw new InvalidDataException($"it lacks {string.Join(", ", missing)}, which every document of its kind has");
+        }
         object? doc;
         try { doc = obj.Deserialize(type, options); }
         catch (JsonException e) { throw new InvalidDataException("a member has the wrong type (" + e.Message + ")"); }
@@ -41,8 +65,13 @@ public static class SaveDocument
         {
             throw new InvalidDataException("a member does not read (" + e.Message + ")");
         }
+        if (doc is ICheckedSaveDocument check && check.FindImpossibleValue() is { } impossible)
+            throw new InvalidDataException("it holds a value the game never makes (" + impossible + ")");
         return doc ?? throw new InvalidDataException("it reads as nothing");
     }
+
+    static IReadOnlyList<string>? KeyMembers(Type type) =>
+        type.GetCustomAttributes(typeof(SaveKeyMembersAttribute), true) is [SaveKeyMembersAttribute a, ..] ? a.Names : null;
 
     public static T? Read<T>(string? text, JsonSerializerOptions? options = null) where T : class => (T?)Read(text, typeof(T), options);
 

@@ -146,7 +146,10 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
         // The first lesson's board drops no coins: count levels 2 to 10 only.
         int picked = levels.Skip(1).Take(9).Sum(l => l.Coins);
         int continuePrice = V(FeatureConfigKey.Level_Revive_Coin_Base), refill = V(FeatureConfigKey.Heart_Fefill_CoinCost);
-        Assert.All(levels.Take(10), l => Assert.InRange(l.Coins, 5, 20));
+        // The small early boards carry the most coins, as a player going for the targets takes only those near them;
+        // still no board is mostly coins.
+        Assert.All(levels.Take(10), l => Assert.InRange(l.Coins, 5, 45));
+        Assert.All(levels.Take(10).Skip(1), l => Assert.True(l.Coins <= 4 * LevelOtaConfigApplier.ConvertLevelConfig(l).ModelCounts.Values.Sum(), $"level {l.ID}: {l.Coins} coins on its board"));
         Assert.True(start >= continuePrice, $"{start} start coins buy no continue at {continuePrice}");
         Assert.True(start + picked >= Math.Max(continuePrice, refill), $"{start} + {picked} coins buy neither a continue ({continuePrice}) nor a refill ({refill})");
         Assert.True(V(FeatureConfigKey.Level_Revive_Coin_Add) > 0 && V(FeatureConfigKey.Level_Revive_Coin_Limit) > continuePrice);

@@ -65,10 +65,7 @@ public class ConfigRecordTests : IDisposable
         var chest = new StarChestProgressData(new StarChestRewardConfig
             { StarChestID = 2, ChestOpenStar = 30, RewardType1 = 10001, RewardCount1 = 5, RewardType2 = 12001, RewardCount2 = 0, RewardType3 = 30001, RewardCount3 = 2 });
         Assert.Equal(2, chest.reward.Count);
-        Assert.True(chest.HasCardReward());
-        StarChestProgressData.UseBackUpRewards = () => true;
-        try { Assert.False(chest.HasCardReward()); }
-        finally { StarChestProgressData.UseBackUpRewards = () => false; }
+        Assert.True(chest.HasCardReward()); // with the collection's back-up rewards in use it has none: CollectionTests
         var repeated = new StarChestProgressData(new StarChestRewardConfig
             { RewardType1 = 10001, RewardCount1 = 1, RewardType2 = 10001, RewardCount2 = 2 });
         Assert.Equal(new Dictionary<int, int> { [10001] = 3 }, repeated.reward); // a repeated item gets both counts

@@ -12,6 +12,23 @@ public class HudFlowTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     [Fact]
+    public void An_unread_support_reply_shows_the_red_dot_until_it_is_read()
+    {
+        var hud = rig.Open();
+        var dot = hud.GetNode("HelpShiftRedDot")!;
+        Assert.False(dot.ActiveSelf);
+        try
+        {
+            // The desk's answer comes in on the bus, as its callback brings it.
+            Quarrybell.Platform.SupportDeskManager.OnUnreadCount(2);
+            Assert.True(dot.ActiveSelf);
+            Quarrybell.Platform.SupportDeskManager.OnUnreadCount(0);
+            Assert.False(dot.ActiveSelf);
+        }
+        finally { Quarrybell.Platform.SupportDeskManager.ResetForTests(); }
+    }
+
+    [Fact]
     public void The_screen_makes_its_main_board_as_it_opens_and_the_spare_and_next_boards_on_the_two_frames_after()
     {
         rig.F.Manager.Show(UIViewId.LevelScene2D);

@@ -176,10 +176,14 @@ public sealed class LevelStartTests : LobbyTestBase
         Assert.NotNull(buy);
         Assert.Equal((100, 3), (buy!.Price, buy.PackCount));
         int coins = Props.GetItemCount(10001, true);
+        Analytics.Clear();
         Tap(buy, "BuyButton");
         Host.RunSeconds(0.5f);
         Assert.Null(Ui.GetView(UIViewId.PurchaseBooster));
         Assert.Equal(coins - 100, Props.GetItemCount(10001, true));
+        // The spend is reported as what the coins bought, the kind the spend reports group by.
+        var spend = Assert.Single(Analytics, a => a.Name == "resource_use");
+        Assert.Equal(("buy_booster", 100), ((string?)spend.Fields["use_type"], (int)spend.Fields["use_count"]));
         Assert.Equal(3, Props.GetItemCount(Thunder, true));
         Assert.Equal(EnterLevelPropItemState.Selected, Slot(d, Thunder).State);
         Assert.Equal(new[] { Thunder }, d.SelectedProps);

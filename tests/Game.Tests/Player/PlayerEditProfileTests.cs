@@ -83,6 +83,13 @@ public class PlayerEditProfileTests : PlayerTestBase
     [InlineData("darnit", new[] { ProfileNameRules.CensoredKey })]
     [InlineData("  Bob  ", new string[0])]
     [InlineData("adarnthatislong", new[] { ProfileNameRules.WidthKey, ProfileNameRules.CensoredKey })]
+    // Names that would show blank or broken get the out-of-range text.
+    [InlineData("\u0000\u0000\u0000", new[] { ProfileNameRules.WidthKey })]
+    [InlineData("\u200B\u200B\u200B\u200B", new[] { ProfileNameRules.WidthKey })]
+    [InlineData("\u202E\u202D\u202E", new[] { ProfileNameRules.WidthKey })]
+    [InlineData("Bob\nVale", new[] { ProfileNameRules.WidthKey })]
+    [InlineData("\u3164\u3164\u3164", new[] { ProfileNameRules.WidthKey })]
+    [InlineData("Zoë", new string[0])]
     public void Names_are_checked_at_the_end_of_editing(string typed, string[] toasts)
     {
         dialog.OnOpenParam(null);
@@ -91,6 +98,20 @@ public class PlayerEditProfileTests : PlayerTestBase
         Assert.Equal(toasts.Length == 0, view.SaveShown);
         if (toasts.Length > 0) Assert.Equal("Marta", view.NameField);
         Assert.Equal(toasts.Length == 0, dialog.NameEdited);
+    }
+
+    [Theory]
+    [InlineData("\u200B\u200B\u200B\u200B")]
+    [InlineData("Bob\r\nVale")]
+    public void A_name_that_does_not_show_is_refused_before_sending(string typed)
+    {
+        dialog.OnOpenParam(null);
+        view.NameField = typed;
+        dialog.OnNameChanged();
+        dialog.Save();
+        Assert.Empty(server.Calls);
+        Assert.Equal(new[] { ProfileNameRules.WidthKey }, view.Toasts);
+        Assert.Equal(("Marta", 0), (profile.GetNickName(), view.Closed));
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class SavedDocumentKindTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
-    public enum Damage { AnotherDocument, MemberOfTheWrongType, AListInsteadOfADocument }
+    public enum Damage { AnotherDocument, MemberOfTheWrongType, AListInsteadOfADocument, AnEmptyDocument }
 
     // Documents whose members this game does not read yet (kept as stored), and the remote table kept as raw text:
     // only their being a document can be told.
@@ -35,6 +35,8 @@ public sealed class SavedDocumentKindTests : IDisposable
                 if (name == null) (name, value) = doc.First(p => p.Value != null);
                 doc[name] = value is JsonValue ? new JsonArray(1, 2) : JsonValue.Create(7);
                 return doc.ToJsonString();
+            case Damage.AnEmptyDocument:
+                return "{}";
             default:
                 return "[1,2]";
         }
@@ -49,6 +51,7 @@ public sealed class SavedDocumentKindTests : IDisposable
     [InlineData(Damage.AnotherDocument)]
     [InlineData(Damage.MemberOfTheWrongType)]
     [InlineData(Damage.AListInsteadOfADocument)]
+    [InlineData(Damage.AnEmptyDocument)]
     public void A_document_that_is_not_its_own_kind_is_set_aside_and_its_last_good_copy_is_used(Damage damage)
     {
         Assert.True(run.RunToHandOver());
@@ -75,6 +78,15 @@ public sealed class SavedDocumentKindTests : IDisposable
         }
         Assert.Empty(accepted);
 
+        Assert.Empty(SetAsideOnTheNextStart(good, bad));
+    }
+
+    // Every good document written twice (so each has a last good copy), then the bad ones put in place of theirs as an
+    // older build wrote its files; two starts later, what went wrong with each bad one.
+    List<string> SetAsideOnTheNextStart(Dictionary<string, string> good, Dictionary<string, string> bad)
+    {
+        var mgr = SaveLoadMgr.Instance;
+        var checkedKeys = bad.Keys.ToList();
         foreach (var key in good.Keys)
         {
             mgr.WriteFile(key, good[key]);
@@ -102,7 +114,7 @@ public sealed class SavedDocumentKindTests : IDisposable
             if (!File.Exists(prev) || Decrypted(prev, key) == bad[key]) wrong.Add(key + ": the last good copy was replaced");
             if (Decrypted(Path.Combine(dir, key), key) == bad[key]) wrong.Add(key + ": still in use");
         }
-        Assert.Empty(wrong);
+        return wrong;
     }
 
     [Fact]
@@ -119,5 +131,68 @@ public sealed class SavedDocumentKindTests : IDisposable
         Assert.True(run.RunToHandOver());
         Assert.Empty(Directory.GetFiles(dir, "*" + SaveLoadMgr.CorruptSuffix + "*"));
         Assert.False(run.Log.Has(LogType.Error, "does not read as its own document"), run.Log.All());
+    }
+
+    Dictionary<string, string> GoodDocuments()
+    {
+        var good = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var m in SaveLoadMgr.Instance.Modules)
+            if (m.SaveContent is { Length: > 0 } text) good[m.SaveContentKey] = text;
+        return good;
+    }
+
+    static string Changed(string text, Action<JsonObject> change)
+    {
+        var doc = (JsonObject)JsonNode.Parse(text)!;
+        change(doc);
+        return doc.ToJsonString();
+    }
+
+    public enum Half { AVersionOnly, PropertiesWithoutTheirCounts, ProgressWithoutItsLevel, TheConsentUnderTheDuelsKey }
+
+    [Theory]
+    [InlineData(Half.AVersionOnly)]
+    [InlineData(Half.PropertiesWithoutTheirCounts)]
+    [InlineData(Half.ProgressWithoutItsLevel)]
+    [InlineData(Half.TheConsentUnderTheDuelsKey)]
+    public void A_document_without_the_members_of_its_kind_is_set_aside_and_its_last_good_copy_is_used(Half half)
+    {
+        Assert.True(run.RunToHandOver());
+        var good = GoodDocuments();
+        var (key, text) = half switch
+        {
+            Half.AVersionOnly => (SaveKeys.PropertySave, "{\"Version\":1}"),
+            Half.PropertiesWithoutTheirCounts => (SaveKeys.PropertySave, Changed(good[SaveKeys.PropertySave], d => d.Remove("playerPropertyDic"))),
+            Half.ProgressWithoutItsLevel => (SaveKeys.MainPlay, Changed(good[SaveKeys.MainPlay], d => d.Remove("CurrLevelId"))),
+            _ => (SaveKeys.CliffDuel, "{\"state\":1}"),
+        };
+        Assert.Throws<InvalidDataException>(() => SaveLoadMgr.Instance.CheckDownloadedContents(new Dictionary<string, string>(good) { [key] = text }));
+        Assert.Empty(SetAsideOnTheNextStart(good, new() { [key] = text }));
+    }
+
+    public enum Impossible { NegativeCoins, NegativeLives, NegativeHeartLimit, LevelBelowOne, NegativePurchaseCount }
+
+    [Theory]
+    [InlineData(Impossible.NegativeCoins)]
+    [InlineData(Impossible.NegativeLives)]
+    [InlineData(Impossible.NegativeHeartLimit)]
+    [InlineData(Impossible.LevelBelowOne)]
+    [InlineData(Impossible.NegativePurchaseCount)]
+    public void A_count_the_game_never_makes_damages_its_document_on_file_and_in_a_cloud_save(Impossible what)
+    {
+        Assert.True(run.RunToHandOver());
+        var good = GoodDocuments();
+        var (key, text) = what switch
+        {
+            Impossible.NegativeCoins => (SaveKeys.PropertySave, Changed(good[SaveKeys.PropertySave], d => d["playerPropertyDic"]!["10001"] = -500)),
+            Impossible.NegativeLives => (SaveKeys.PropertySave, Changed(good[SaveKeys.PropertySave], d => d["playerPropertyDic"]!["11001"] = -5)),
+            Impossible.NegativeHeartLimit => (SaveKeys.PropertySave, Changed(good[SaveKeys.PropertySave], d => d["heartLimit"] = -1)),
+            Impossible.LevelBelowOne => (SaveKeys.MainPlay, Changed(good[SaveKeys.MainPlay], d => d["CurrLevelId"] = -3)),
+            _ => (SaveKeys.IAPSave, Changed(good[SaveKeys.IAPSave], d => d["purchasedItems"]!["7"] = -1)),
+        };
+        // A cloud save holding it is refused whole, as any download of a document that does not read.
+        var refused = Assert.Throws<InvalidDataException>(() => SaveLoadMgr.Instance.CheckDownloadedContents(new Dictionary<string, string>(good) { [key] = text }));
+        Assert.Contains("never makes", refused.Message);
+        Assert.Empty(SetAsideOnTheNextStart(good, new() { [key] = text }));
     }
 }

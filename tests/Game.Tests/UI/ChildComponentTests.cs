@@ -62,14 +62,22 @@ public class ChildComponentTests : IDisposable
     }
 
     [Fact]
-    public void Named_child_operations_ignore_missing_names_and_components()
+    public void Named_child_operations_ignore_missing_components_and_a_missing_name_throws_headless_and_is_logged_in_a_window()
     {
         View.SetText("Price", "250");
         View.SetText("Plain", "x");
-        View.SetText("Nothing", "x");
         View.AddButtonListener("Price", () => { });
         Assert.Equal("250", View.GetNode("Price")!.GetComponent<Label>()!.Text);
-        Assert.Equal(0, View.GetCountdownLeft("Nothing"));
+        Assert.Contains("'Nothing'", Assert.Throws<Engine.MissingNodeException>(() => View.SetText("Nothing", "x")).Message);
+        Assert.Null(View.GetOptionalNode("Nothing"));
+        Assert.False(View.HasNode("Nothing"));
+        f.Host.World.ThrowOnMisses = false;
+        try
+        {
+            Assert.Equal(0, View.GetCountdownLeft("Nothing"));
+            Assert.True(f.Log.Has(LogType.Error, "has no node 'Nothing'"));
+        }
+        finally { f.Host.World.ThrowOnMisses = true; }
         Image? got = new Image();
         bool called = false;
         View.SetImageSprite("Plain", "icon_coin", (image, sprite) => { called = true; got = image; });
@@ -94,7 +102,7 @@ public class ChildComponentTests : IDisposable
     [Fact]
     public void Children_under_a_node_are_reached_through_the_node_and_children_managers_keep_their_n_names()
     {
-        Assert.Null(View.GetNode("Badge"));
+        Assert.Null(View.GetOptionalNode("Badge"));
         var node = View.GetNode("Entrance")!.GetComponent<UINodeBase>()!;
         Assert.NotNull(node.GetNode("Badge"));
         int taps = 0;

@@ -18,7 +18,8 @@ public class FlyAndBannerTests : IDisposable
     {
         Templates.Register(FlyName, b =>
         {
-            b.Add<FlyCoinItemView>(v => { v.flyItemCurveDataList = new() { new() { flyTime = 0.5f }, new() { flyTime = 0.5f, scaleTo = 0.5f } }; });
+            // Rect nodes, as the game's fly objects are: the view binds their rect transforms.
+            b.Size(100, 100).Add<FlyCoinItemView>(v => { v.flyItemCurveDataList = new() { new() { flyTime = 0.5f }, new() { flyTime = 0.5f, scaleTo = 0.5f } }; });
             b.Child("Point", p => p.Child("Icon", i =>
             {
                 i.Add<OneItemBase>().Get<CanvasGroup>();

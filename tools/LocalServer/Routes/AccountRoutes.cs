@@ -24,7 +24,8 @@ public static class AccountRoutes
             if (s.OneAccount && s.StoredName.Length > 0) { p.Name = s.StoredName; p.NameChanged = true; }
             // A chosen name stays. The device's own name may be the game's default "first last" name, which can be
             // wider than a chosen name may be, so it is held only to a generous bound.
-            else if (!p.NameChanged && localName.Length > 0 && NumberFormat.GetDisplayWidth(localName) <= MaxLocalNameWidth) p.Name = localName;
+            else if (!p.NameChanged && localName.Length > 0 && NumberFormat.GetDisplayWidth(localName) <= MaxLocalNameWidth
+                && Quarrybell.Player.ProfileNameRules.ShowsWhole(localName)) p.Name = localName;
             // A first start brings no name: the player still needs one for the team mates' notices and rows.
             if (p.Name.Length == 0) p.Name = s.DefaultNames.Pick(p.Id);
             var map = new Dictionary<int, int>();
@@ -42,7 +43,7 @@ public static class AccountRoutes
             var slot = c.Read<C2S_UploadPlayerData>().DataList.FirstOrDefault();
             if (slot == null) throw new BadRequestException("\"DataList\" holds no save");
             if (c.Account is not { } account) return LeagueRoutes.NotLoggedIn;
-            account.Slot0 = slot;
+            s.State.StoreCloudSave(account, slot);
             return new S2C_Base();
         });
         s.Map(ServerCalls.DownloadData, c =>

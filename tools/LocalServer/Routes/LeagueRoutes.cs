@@ -19,7 +19,7 @@ public static class LeagueRoutes
         {
             if (c.Player is not { } p) return NotLoggedIn;
             var req = c.Read<C2S_RecommendTeamList>();
-            p.Level = Math.Max(p.Level, req.maxLevel);
+            p.Level = Math.Max(p.Level, ClaimedLevel(req.maxLevel, "maxLevel"));
             int count = Math.Clamp(req.count, 1, 50);
             var list = st.Teams.Where(t => t.Members.Count < t.MemberMax && t.LevelRequire <= req.maxLevel && t.Id != p.TeamId)
                 .OrderByDescending(t => t.Members.Count).ThenBy(t => t.Id).Take(count).Select(st.ListItem).ToList();
@@ -46,7 +46,7 @@ public static class LeagueRoutes
             var name = (req.name ?? "").Trim();
             if (p.TeamId != 0) return new S2C_TeamInfo { errCode = AlreadyInTeam };
             if (!NameFits(name)) return new S2C_TeamInfo { errCode = NameRange };
-            p.Level = Math.Max(p.Level, req.score);
+            p.Level = Math.Max(p.Level, ClaimedLevel(req.score, "score"));
             if (req.levelRequire < 0 || req.levelRequire > p.Level) return new S2C_TeamInfo { errCode = BadRequiredLevel };
             if (NameUsed(st, name, 0)) return new S2C_TeamInfo { errCode = NameTaken };
             var t = st.CreateTeam(p, name, Desc(req.desc), req.avatar, req.levelRequire);
@@ -76,7 +76,7 @@ public static class LeagueRoutes
             if (p.TeamId != 0) return new S2C_TeamInfo { errCode = AlreadyInTeam };
             var t = st.TeamById(id);
             if (t == null) return new S2C_TeamInfo { errCode = TeamGone };
-            p.Level = Math.Max(p.Level, score);
+            p.Level = Math.Max(p.Level, ClaimedLevel(score, "score"));
             if (t.Members.Count >= t.MemberMax) return new S2C_TeamInfo { errCode = TeamFull };
             if (p.Level < t.LevelRequire) return new S2C_TeamInfo { errCode = LevelTooLow };
             st.AddMember(t, p);
@@ -113,6 +113,10 @@ public static class LeagueRoutes
     static bool NameFits(string name)
     {
         int w = NumberFormat.GetDisplayWidth(name);
-        return w >= ServerState.NameMin && w <= ServerState.NameMax;
+        return w >= ServerState.NameMin && w <= ServerState.NameMax && Quarrybell.Player.ProfileNameRules.ShowsWhole(name);
     }
+
+    /// <summary>A level a player claims; one below 0 is refused.</summary>
+    public static int ClaimedLevel(long level, string field) =>
+        level < 0 ? throw new BadRequestException("\"" + field + "\" is below 0") : (int)Math.Min(level, int.MaxValue);
 }

@@ -60,8 +60,11 @@ public static class RankRoutes
             // Only the seasons the calendar lists hold scores, so no upload makes a board of its own.
             if (req.rankType == PlayersBoard && req.tag >= 1 && req.tag <= c9.CurrentSeason + c9.SeasonsAhead && req.score >= 0)
                 c9.Board(req.tag).Raise(p.Id, req.score);
-            else if (req.rankType == TeamsBoard && req.score > 0)
-                lock (st) p.Level = Math.Max(p.Level, (int)Math.Min(int.MaxValue, req.score));
+            else if (req.rankType == TeamsBoard)
+            {
+                int level = LeagueRoutes.ClaimedLevel(req.score, "score");
+                lock (st) p.Level = Math.Max(p.Level, level);
+            }
             return new S2C_RankUpdateRsp();
         });
 

@@ -14,9 +14,6 @@ public class StarChestProgressData
     public int type;
     public Dictionary<int, int> reward = new();
 
-    /// <summary>True while card rewards are swapped for back-up rewards (the card collection sets it).</summary>
-    public static Func<bool> UseBackUpRewards { get; set; } = () => false;
-
     public StarChestProgressData() { }
 
     /// <summary>A stage from its row; an item id in two pairs gets both counts.</summary>
@@ -39,7 +36,8 @@ public class StarChestProgressData
 
     public bool HasCardReward()
     {
-        if (UseBackUpRewards()) return false;
+        // While the card collection swaps cards for back-up rewards, a stage has none to show.
+        if (Quarrybell.Logic.GameCtrl.Instance?.CollectionCtrl?.IsUseBackUpRewards() == true) return false;
         foreach (var item in reward.Keys)
             if (ItemKindOf(item) == 30) return true;
         return false;
@@ -180,6 +178,7 @@ public class LiveData
 }
 
 /// <summary>The lives list, saved under "leves.save"; a new record holds three system lives.</summary>
+[UlvoSdk.SaveLoad.SaveKeyMembers("liveList")]
 public class LivesSaveData
 {
     public int version;

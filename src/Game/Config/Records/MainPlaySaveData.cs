@@ -1,7 +1,8 @@
 namespace Quarrybell.Config;
 
 /// <summary>The player's way through the levels, saved under "MainPlay". Field names are the document's keys.</summary>
-public class MainPlaySaveData
+[UlvoSdk.SaveLoad.SaveKeyMembers("CurrLevelId")]
+public class MainPlaySaveData : UlvoSdk.SaveLoad.ICheckedSaveDocument
 {
     public int Version;
     public string? LoopLevelVersion;
@@ -60,6 +61,9 @@ public class MainPlaySaveData
         haveLoopedGarageList.Clear();
         haveLoopedLockGridList.Clear();
     }
+
+    /// <summary>Levels count from 1; no play makes a level below that.</summary>
+    public string? FindImpossibleValue() => CurrLevelId < 1 ? "the current level is " + CurrLevelId : null;
 }
 
 /// <summary>The bookkeeping of the level being played; made new for every level, not saved.</summary>

@@ -6,6 +6,7 @@ using UlvoSdk.SaveLoad;
 namespace Quarrybell.Config;
 
 /// <summary>The save record of the over-the-air level file.</summary>
+[SaveKeyMembers("MatchLevelContentFromNet")]
 public class MatchLevelOtaData
 {
     public int VersionCode;

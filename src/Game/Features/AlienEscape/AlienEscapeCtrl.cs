@@ -14,6 +14,7 @@ using UlvoSdk.Utils.Timer;
 namespace Quarrybell.Features;
 
 /// <summary>The saved escape race; times are UTC seconds, 0 = none.</summary>
+[SaveKeyMembers("playerLeftCount")]
 public class AlienEscapeData
 {
     public int endTime, participateEndTime, cooldownEndTime;

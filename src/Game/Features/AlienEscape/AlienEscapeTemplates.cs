@@ -258,7 +258,7 @@ public static class AlienEscapeTemplates
             p.Caption("DescText", "", 0, 30, w - 80, 90, 30, Ink);
             p.Child("Robots", r =>
             {
-                r.Size(w - 80, 120).Position(0, -100);
+                r.Size(w - 80, 120).Position(0, -100).Named();
                 for (int i = 0; i < 5; i++) r.IconAt("Robot" + i, "LevelModelIcon/Icon_Astronaut", (i - 2) * 105, 0, 96);
             });
             p.Caption("PlayerLeftText", "", 0, -185, w - 80, 50, 30, Ink, bold: true);

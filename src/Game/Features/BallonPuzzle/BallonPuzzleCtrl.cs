@@ -7,6 +7,7 @@ using UlvoSdk.Utils;
 namespace Quarrybell.Features;
 
 /// <summary>The balloon puzzle's saved flags.</summary>
+[SaveKeyMembers("isClickedEntrance")]
 public sealed class BallonPuzzleSaveData
 {
     public bool isClickedEntrance { get; set; }

@@ -17,6 +17,7 @@ public class BoxProcressData
 }
 
 /// <summary>The saved progress boxes by box type (1 level chest, 2 star chest).</summary>
+[SaveKeyMembers("boxs")]
 public class BoxRewardSaveData
 {
     public int version;

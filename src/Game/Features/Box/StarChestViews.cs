@@ -49,7 +49,7 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (boxCtrl != null) Refresh(true);
+        if (boxCtrl != null && IsRegistered) Refresh(true);
     }
 
     protected override void OnDestroy()

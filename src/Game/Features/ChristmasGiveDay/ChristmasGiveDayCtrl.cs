@@ -7,6 +7,7 @@ namespace Quarrybell.Features;
 
 public enum ChristmasGiveDayState { Closed, Preview, Normal }
 
+[SaveKeyMembers("claimedDays")]
 public sealed class ChristmasGiveDaySaveData
 {
     public long claimStart { get; set; }

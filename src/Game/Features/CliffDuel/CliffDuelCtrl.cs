@@ -23,6 +23,7 @@ public enum CliffDuelState
 }
 
 /// <summary>The saved duel; times are UTC seconds.</summary>
+[SaveKeyMembers("joinCount", "cliff_duel_stage")]
 public class CliffDuelData
 {
     public int startTime, endTime, scrollTime, participateEndTime, cooldownEndTime, joinCount;

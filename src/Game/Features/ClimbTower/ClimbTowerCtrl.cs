@@ -27,6 +27,7 @@ public class ClimbTowerLevelRecord
 }
 
 /// <summary>The saved tower of one session.</summary>
+[SaveKeyMembers("levelRecord")]
 public class ClimbTowerSaveData
 {
     public int level;

@@ -11,6 +11,7 @@ using UlvoSdk.Utils.Timer;
 namespace Quarrybell.Features;
 
 /// <summary>The saved state of the clover treasure: season, reward level and the round's end.</summary>
+[SaveKeyMembers("season", "rewardLevel")]
 public class CloverTreasureRewardData
 {
     public int version = 2;

@@ -40,6 +40,7 @@ public enum ActivityKind
 }
 
 /// <summary>Saved state of a coin boost: when its sale dialog last popped up by itself.</summary>
+[SaveKeyMembers("popDateTime")]
 public class EasterBoostSaveData
 {
     /// <summary>Server seconds; 0 = never.</summary>

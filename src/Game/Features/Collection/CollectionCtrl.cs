@@ -12,6 +12,7 @@ namespace Quarrybell.Features;
 
 /// <summary>The card collection's saved state: items waiting to be opened, wild cards and pieces, the cards owned
 /// and not yet seen, the sets already paid and the season they belong to.</summary>
+[SaveKeyMembers("wildCount")]
 public sealed class CollectionSaveData
 {
     public long seasonStart { get; set; }

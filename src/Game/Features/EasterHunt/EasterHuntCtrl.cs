@@ -9,6 +9,7 @@ namespace Quarrybell.Features;
 
 public enum EasterHuntState { None = 0, Activity = 1, Finishing = 2 }
 
+[SaveKeyMembers("shownUnclaimedStage")]
 public sealed class EasterHuntSaveData
 {
     public EasterHuntState state { get; set; }

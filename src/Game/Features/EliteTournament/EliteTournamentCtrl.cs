@@ -17,6 +17,7 @@ public enum EliteTournamentState { None = 0, Activity = 1, Finishing = 2, CoolDo
 
 #pragma warning disable IDE1006 // saved field names
 /// <summary>The tournament's saved season ("elite_tournament").</summary>
+[SaveKeyMembers("joinedSeason")]
 public sealed class EliteTournamentSaveData
 {
     public int state;

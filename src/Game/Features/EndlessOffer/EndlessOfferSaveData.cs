@@ -30,6 +30,7 @@ public class EasterEndlessOfferHistroyData : EndlessOfferHistroyData
 }
 
 /// <summary>The saved state of an endless offer: the running season and up to ten archived ones.</summary>
+[UlvoSdk.SaveLoad.SaveKeyMembers("offerStage")]
 public class EndlessOfferSaveData
 {
     public const int MAX_SAVE_HISTORY_RECORDS = 10;

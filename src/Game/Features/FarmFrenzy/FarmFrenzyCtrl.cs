@@ -12,6 +12,7 @@ using UlvoSdk.Utils.Timer;
 namespace Quarrybell.Features;
 
 /// <summary>The saved season of a staged basket offer.</summary>
+[SaveKeyMembers("recommendIndex")]
 public class MiloOfferSaveData
 {
     public int seasonId;

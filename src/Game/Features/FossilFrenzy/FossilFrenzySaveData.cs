@@ -13,6 +13,7 @@ public enum FossilFrenzyState
 }
 
 /// <summary>The saved season of the fossil dig: schedule, shovels and dynamite, gems and the current map.</summary>
+[UlvoSdk.SaveLoad.SaveKeyMembers("gridDataList")]
 public class FossilFrenzySaveData
 {
     public int endTime;

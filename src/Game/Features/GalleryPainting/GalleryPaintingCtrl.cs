@@ -6,6 +6,7 @@ using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
 
+[SaveKeyMembers("chapterId")]
 public sealed class GalleryPaintingSaveData
 {
     /// <summary>0 waiting for the season, 1 running.</summary>

@@ -11,6 +11,7 @@ using UlvoSdk.Utils.Timer;
 namespace Quarrybell.Features;
 
 /// <summary>The saved season of the golden pass. Claimed flags are one bit per pass level.</summary>
+[SaveKeyMembers("questProgress")]
 public class GoldenPassSaveData
 {
     public int seasonId;

@@ -64,6 +64,11 @@ public static class GoldenPassTemplates
             p.Child("QuestProgress", q =>
             {
                 q.Size(W - 60, 150).Position(0, H / 2 - 190).Img("panel_card", Color.FromRgba32(0xFFF0C8FF)).Named().Get<CanvasGroup>();
+                // Folds away while a finished quest hands over, and opens again on the new one.
+                q.Add<Animator>(a => a.Controller = new AnimatorController { Name = "GoldenQuest" }
+                    .AddState("Idle", 0.01f, false, c => c.AlphaTrack("", (0f, 1f)).ScaleTrack("", (0f, V(1))))
+                    .AddState("Close", 0.3f, false, c => c.AlphaTrack("", (0f, 1f), (0.3f, 0f)).ScaleTrack("", (0f, V(1)), (0.3f, new Vector3(1, 0.6f, 1))))
+                    .AddState("Open", 0.3f, false, c => c.AlphaTrack("", (0f, 0f), (0.3f, 1f)).ScaleTrack("", (0f, new Vector3(1, 0.6f, 1)), (0.2f, new Vector3(1, 1.05f, 1)), (0.3f, V(1)))));
                 q.Child("QuestProgressButton", x => x.Stretch().TapArea().Add<Button>().Named());
                 q.Caption("QuestDescText", "", 0, 35, W - 100, 60, 30, Ink, bold: true);
                 q.Child("Bar", bar =>
@@ -121,6 +126,7 @@ public static class GoldenPassTemplates
         b.Child("Bubble", Bubble);
         // Holds taps while a level-up plays.
         b.Child("ClickMask", m => m.Stretch().TapArea().Named().Active(false));
+        b.Bind<GoldenPassMainDialog>(nameof(GoldenPassMainDialog.m_questAnimator), "Panel/QuestProgress");
         b.Bind<GoldenPassMainDialog>(nameof(GoldenPassMainDialog.progressBar), "Panel/QuestProgress/Bar/ProgressBar");
         b.Bind<GoldenPassMainDialog>(nameof(GoldenPassMainDialog.progressText), "Panel/QuestProgress/Bar/ProgressText");
         b.Bind<GoldenPassMainDialog>(nameof(GoldenPassMainDialog.questDescText), "Panel/QuestProgress/QuestDescText");
@@ -194,9 +200,10 @@ public static class GoldenPassTemplates
             f.Size(170, RowH - 20).Position(-RowW / 2 + 160, 0).TapArea().Add<Button>();
             f.Child("Icon", i => i.Size(80, 80).Position(-40, 25).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
             f.Child("Count", t => t.Size(100, 44).Position(55, 25).Text("", 28, Ink, bold: true));
-            f.Child("Collect", c => c.Size(170, 56).Position(0, -50).Img("btn_green", raycast: true).Add<Button>()
+            f.Child("Clone", c => Clone(c.Position(-40, 25), 80, 100, 28, new Vector2(95, 0)));
+            f.Child("Collect", c => Popping(c.Size(170, 56).Position(0, -50).Img("btn_green", raycast: true).Add<Button>(), "GoldenCollect")
                 .Child("Text", t => t.Stretch().Text("@Common_Collect", 26, Title, bold: true)));
-            f.Child("Check", c => c.Size(170, 50).Position(0, -50).Text("✓", 36, Green, bold: true));
+            f.Child("Check", c => Popping(c.Size(170, 50).Position(0, -50).Text("✓", 36, Green, bold: true), "GoldenCheck"));
         });
         row.Child("Paid", pd =>
         {
@@ -205,16 +212,22 @@ public static class GoldenPassTemplates
             for (int k = 0; k < GoldenPassItem.PaidSlots; k++)
             {
                 float x = (k - 2) * 66;
+                // The slot's lock and the claim effect's copy sit in the slot, so a slot left empty shows neither.
                 pd.Child("Icon" + k, i => i.Size(56, 56).Position(x, 30).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; })
-                    .Child("Count", t => t.Size(70, 30).Position(0, -38).Text("", 20, Ink, bold: true)));
-                pd.Child("Lock" + k, l => l.Size(28, 28).Position(x + 22, 52).Img("icon_lock"));
+                    .Child("Count", t => t.Size(70, 30).Position(0, -38).Text("", 20, Ink, bold: true))
+                    .Child("Lock", l => l.Size(28, 28).Position(22, 22).Img("icon_lock")
+                        .Add<Animator>(a => a.Controller = new AnimatorController { Name = "GoldenLock" }
+                            .AddState("Idle", 0.01f, false, c => c.ScaleTrack("", (0f, V(1))))
+                            .AddState("Close", 0.35f, false, c => c.ScaleTrack("", (0f, V(1)), (0.12f, V(1.3f)), (0.35f, V(0)))
+                                .RotationTrack("", (0f, Vector3.Zero), (0.35f, new Vector3(0, 0, 40))))))
+                    .Child("Clone", c => Clone(c, 56, 70, 20, new Vector2(0, -38))));
             }
             pd.Child("BubblePos", x => x.Size(10, 10).Position(0, 60));
-            pd.Child("Collect", c => c.Size(200, 56).Position(0, -55).Img("btn_green", raycast: true).Add<Button>()
+            pd.Child("Collect", c => Popping(c.Size(200, 56).Position(0, -55).Img("btn_green", raycast: true).Add<Button>(), "GoldenCollect")
                 .Child("Text", t => t.Stretch().Text("@Common_Collect", 26, Title, bold: true)));
-            pd.Child("Unlock", c => c.Size(200, 56).Position(0, -55).Img("btn_purple", raycast: true).Add<Button>()
+            pd.Child("Unlock", c => Popping(c.Size(200, 56).Position(0, -55).Img("btn_purple", raycast: true).Add<Button>(), "GoldenUnlock")
                 .Child("Text", t => t.Stretch().Text("@GoldenPass_Unlock", 24, Title, bold: true)));
-            pd.Child("Check", c => c.Size(200, 50).Position(0, -55).Text("✓", 36, Green, bold: true));
+            pd.Child("Check", c => Popping(c.Size(200, 50).Position(0, -55).Text("✓", 36, Green, bold: true), "GoldenCheck"));
         });
         // A finished level's mark beside its number.
         row.Child("Complete", c => c.Size(44, 44).Position(-RowW / 2 + 40, -52).Text("✓", 34, Green, bold: true));
@@ -239,6 +252,7 @@ public static class GoldenPassTemplates
         });
         row.Bind<GoldenPassItem>(nameof(GoldenPassItem.freeIcon), "Free/Icon");
         row.Bind<GoldenPassItem>(nameof(GoldenPassItem.freeCount), "Free/Count");
+        row.Bind<GoldenPassItem>(nameof(GoldenPassItem.freeCloneItem), "Free/Clone");
         row.Bind<GoldenPassItem>(nameof(GoldenPassItem.freeItemObj), "Free");
         row.Bind<GoldenPassItem>(nameof(GoldenPassItem.payedItemObj), "Paid");
         row.Bind<GoldenPassItem>(nameof(GoldenPassItem.bezelObj), "Bezel");
@@ -258,10 +272,29 @@ public static class GoldenPassTemplates
             {
                 item.paidIcons.Add(x.Find("Paid/Icon" + k)!.GameObject.GetComponent<Image>()!);
                 item.paidCounts.Add(x.Find($"Paid/Icon{k}/Count")!.GameObject.GetComponent<Label>()!);
-                item.lockIcons.Add(x.Find("Paid/Lock" + k)!.GameObject);
+                item.lockIcons.Add(x.Find($"Paid/Icon{k}/Lock")!.GameObject);
+                item.payedCloneItems.Add(x.Find($"Paid/Icon{k}/Clone")!.GameObject);
             }
         });
     }
+
+    /// <summary>A copy of a reward's icon and count, hidden until a claim shows it: it rises off the tile and fades.</summary>
+    static void Clone(TemplateBuilder c, float icon, float countW, int fontSize, Vector2 countAt)
+    {
+        c.Size(icon, icon).Active(false).Add<CanvasGroup>()
+            .Add<Animator>(a => a.Controller = new AnimatorController { Name = "GoldenClone" }
+                .AddState("Rise", 1f, false, clip => clip.PositionTrack("Body", (0f, Vector3.Zero), (1f, new Vector3(0, 80, 0))).AlphaTrack("", (0f, 1f), (0.3f, 1f), (1f, 0f))));
+        c.Child("Body", body => body.Size(icon, icon)
+            .Child("Icon", i => i.Stretch().With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }))
+            .Child("Count", t => t.Size(countW, 30).Position(countAt.X, countAt.Y).Text("", fontSize, Ink, bold: true)));
+    }
+
+    /// <summary>A claim button or check mark that pops in ("Open") and shrinks away ("Close").</summary>
+    static TemplateBuilder Popping(TemplateBuilder c, string name) =>
+        c.Add<Animator>(a => a.Controller = new AnimatorController { Name = name }
+            .AddState("Idle", 0.01f, false, clip => clip.ScaleTrack("", (0f, V(1))))
+            .AddState("Open", 0.25f, false, clip => clip.ScaleTrack("", (0f, V(0.6f)), (0.17f, V(1.12f)), (0.25f, V(1))))
+            .AddState("Close", 0.2f, false, clip => clip.ScaleTrack("", (0f, V(1)), (0.2f, V(0)))));
 
     static void Confirm(TemplateBuilder b) => MatchPassTemplates.ClaimAllDialog<GoldenPassRewardConfirm>(b, GoldenPassRewardConfirm.Slots);
 }

@@ -32,6 +32,7 @@ public sealed class GoldenPassMainDialog : UIViewBase
     public Label? progressText, questDescText, countdownText, priceText;
     public GoldenPassMouse? m_goldenMouse;
     public GoldenPassBubble? m_bubble;
+    public Animator? m_questAnimator;
     public RectTransform? tunnelObj, mouseParent;
     GoldenPassCtrl? ctrl;
     GoldenPassMainParam? openParam;
@@ -53,7 +54,8 @@ public sealed class GoldenPassMainDialog : UIViewBase
         AddButtonListener("CloseButton", Close);
         AddButtonListener("PurchaseButton", OnPurchaseClick);
         AddButtonListener("QuestProgressButton", ShowQuestBubble, noSound: true);
-        AddButtonListener("QuestDescButton", ShowQuestBubble, noSound: true);
+        // The quest panel's button covers its text here; a layout with a button of the text's own gets it bound too.
+        if (HasNode("QuestDescButton")) AddButtonListener("QuestDescButton", ShowQuestBubble, noSound: true);
         m_goldenMouse?.Init(ShowQuestBubble);
         Platform.GameAnalytics.LogIapPopup("digging_rush_pass");
     }
@@ -203,12 +205,13 @@ public sealed class GoldenPassMainDialog : UIViewBase
         next.CoverAsLocked();
         var last = ctrl.GetLevelConfig(L - 1);
         int target = Math.Max(1, last?.QuestTarget ?? 1);
+        GetNode("QuestProgress")?.SetActive(true);
         if (progressBar != null) progressBar.FillAmount = 1f;
         if (progressText != null) progressText.Text = ctrl.LastQuestProgress + "/" + target;
-        if (questDescText != null) questDescText.Text = string.Format(UIServices.GetText("GoldenPass_Quest_" + (last?.QuestType ?? 1)), target);
+        if (questDescText != null) questDescText.Text = QuestText(last, target);
         DelayCall(QuestCloseDelay, () =>
         {
-            FadeQuest(0.4f);
+            m_questAnimator?.Play("Close", 0, 0f);
             done.ShowClaimButtons();
             DelayCall(UncoverDelay, () =>
             {
@@ -224,7 +227,7 @@ public sealed class GoldenPassMainDialog : UIViewBase
                         if (IsDestroyed) return;
                         if (L == items.Count - 1 && Content is { } content) Engine.UI.LayoutRebuilder.ForceRebuildLayoutImmediate(content);
                         RefreshAll();
-                        FadeQuest(1f);
+                        m_questAnimator?.Play("Open", 0, 0f);
                         m_goldenMouse?.PlayIdle();
                         done.ShowComplete(true);
                         next.ShowRewards();
@@ -239,7 +242,7 @@ public sealed class GoldenPassMainDialog : UIViewBase
     {
         if (ctrl == null) return;
         SetMask(true);
-        FadeQuest(0.4f);
+        m_questAnimator?.Play("Close", 0, 0f);
         var last = items[Math.Min(ctrl.Level, items.Count - 1)];
         last.ShowComplete(false);
         last.HideButtons();
@@ -250,11 +253,6 @@ public sealed class GoldenPassMainDialog : UIViewBase
             last.ShowClaimButtons();
             DelayCall(MaskHold, () => SetMask(false));
         });
-    }
-
-    void FadeQuest(float alpha)
-    {
-        if (GetNode("QuestProgress")?.GetComponent<CanvasGroup>() is { } g) g.Alpha = alpha;
     }
 
     void ShowQuestBubble()
@@ -270,15 +268,30 @@ public sealed class GoldenPassMainDialog : UIViewBase
     {
         if (ctrl == null) return;
         foreach (var item in items) if (item.GameObject.ActiveSelf) item.Refresh();
-        var c = ctrl.GetCurrentLevelConfig();
-        int target = Math.Max(1, c?.QuestTarget ?? 1), progress = Math.Min(ctrl.QuestProgress, target);
-        if (progressBar != null) progressBar.FillAmount = (float)progress / target;
-        if (progressText != null) progressText.Text = progress + "/" + target;
-        if (questDescText != null) questDescText.Text = string.Format(UIServices.GetText("GoldenPass_Quest_" + (c?.QuestType ?? 1)), target);
+        RefreshQuest();
         GetNode("PurchaseButton")?.SetActive(!ctrl.IsPayed);
         GetNode("ActivatedButton")?.SetActive(ctrl.IsPayed);
         RefreshTime();
     }
+
+    /// <summary>The running quest's panel; with the last level done there is no quest left to show.</summary>
+    void RefreshQuest()
+    {
+        if (ctrl == null) return;
+        bool done = ctrl.IsFinalLevelDone();
+        GetNode("QuestProgress")?.SetActive(!done);
+        if (done) return;
+        var c = ctrl.GetCurrentLevelConfig();
+        int target = Math.Max(1, c?.QuestTarget ?? 1), progress = Math.Min(ctrl.QuestProgress, target);
+        if (progressBar != null) progressBar.FillAmount = (float)progress / target;
+        if (progressText != null) progressText.Text = progress + "/" + target;
+        if (questDescText != null) questDescText.Text = QuestText(c, target);
+    }
+
+    public const string QuestTextKey = "GoldenPass_Quest_Desc_";
+
+    static string QuestText(GoldenPassLevelConfig? level, int target) =>
+        string.Format(UIServices.GetText(QuestTextKey + (level?.QuestType ?? 1)), target);
 
     void RefreshTime()
     {
@@ -315,8 +328,10 @@ public sealed class GoldenPassMainDialog : UIViewBase
         var c = ctrl;
         DelayCall(PurchaseDelay, () => c.BuyPaidTrack(ok =>
         {
-            isBuying = false;
-            if (IsDestroyed || !ok) return;
+            if (IsDestroyed) return;
+            // A failed or cancelled store answer leaves the track for sale: the player may try again at once, as the
+            // shop's other dialogs allow, instead of closing and reopening the screen. A bought track stays bought.
+            if (!ok) { isBuying = false; return; }
             GetNode("PurchaseButton")?.SetActive(false);
             GetNode("ActivatedButton")?.SetActive(true);
             foreach (var item in items) if (item.GameObject.ActiveSelf) item.PlayUnlock();
@@ -337,9 +352,13 @@ public sealed class GoldenPassMainDialog : UIViewBase
 public sealed class GoldenPassItem : Behaviour
 {
     public const int PaidSlots = 5;
-    public const float ClaimedHold = 2f, RowHeight = 184, RowHeightWithEdge = 194;
-    /// <summary>The lock marks on the paid rewards, one per slot.</summary>
+    public const float ClaimedHold = 2f, CheckReplay = 0.3f, RowHeight = 184, RowHeightWithEdge = 194;
+    /// <summary>The lock marks on the paid rewards, one in each slot.</summary>
     public readonly List<GameObject> lockIcons = new();
+    /// <summary>Copies of the reward icons that a claim shows rising off the tile, one for the free reward and one in
+    /// each paid slot.</summary>
+    public GameObject? freeCloneItem;
+    public readonly List<GameObject> payedCloneItems = new();
     public GameObject? bezelEdge, freeBubblePos, payedBubblePos;
     public Animator? animBezel, animBezelEdge;
     public Image? freeIcon;
@@ -374,38 +393,70 @@ public sealed class GoldenPassItem : Behaviour
 
     GoldenPassCtrl? Ctrl => dialog?.Ctrl;
     bool Reached => Ctrl is { } c && (level < c.Level || (level == c.Level && c.IsFinalLevelDone()));
-    bool HasPaid => Ctrl?.GetLevelConfig(level)?.PaidRewards.Count > 0;
 
+    /// <summary>A row ahead is covered; a reached row offers its claims, or, without the paid track, the track itself
+    /// (also on a level without paid rewards: the button sells the whole track, not this row). The paid locks stay
+    /// until the row is reached with the track bought.</summary>
     public void Refresh()
     {
         var ctrl = Ctrl;
         var c = ctrl?.GetLevelConfig(level);
         if (ctrl == null || c == null) return;
         int L = ctrl.Level;
-        bool ahead = level > L;
-        bezelObj?.SetActive(ahead);
-        SetEdge(ahead && level == L + 1);
-        if (bezelObj?.GetComponent<CanvasGroup>() is { } cover) cover.Alpha = 1f;
-        freeItemObj?.SetActive(!ahead);
-        payedItemObj?.SetActive(!ahead);
-        completeText?.SetActive(!ahead && (level < L || ctrl.IsFinalLevelDone()));
-        if (ahead) return;
+        bool final = ctrl.IsFinalLevelDone();
+        if (level > L)
+        {
+            bezelObj?.SetActive(true);
+            if (bezelObj?.GetComponent<CanvasGroup>() is { } cover) cover.Alpha = 1f;
+            SetEdge(level == L + 1);
+            freeItemObj?.SetActive(false);
+            payedItemObj?.SetActive(false);
+            completeText?.SetActive(false);
+            return;
+        }
+        bezelObj?.SetActive(false);
+        SetEdge(false);
+        freeItemObj?.SetActive(true);
+        payedItemObj?.SetActive(true);
+        collectFree?.SetActive(false);
         Show(freeIcon, freeCount, c.FreeReward);
+        ShowClone(freeCloneItem, c.FreeReward);
         for (int k = 0; k < paidIcons.Count; k++)
         {
             bool has = k < c.PaidRewards.Count;
             paidIcons[k].GameObject.SetActive(has);
-            if (has) Show(paidIcons[k], k < paidCounts.Count ? paidCounts[k] : null, c.PaidRewards[k]);
+            if (!has) continue;
+            Show(paidIcons[k], k < paidCounts.Count ? paidCounts[k] : null, c.PaidRewards[k]);
+            if (k < payedCloneItems.Count) ShowClone(payedCloneItems[k], c.PaidRewards[k]);
         }
         bool freeClaimed = ctrl.IsFreeRewardClaimed(level);
         freeCheckMark?.SetActive(freeClaimed);
-        collectFree?.SetActive(!freeClaimed && ctrl.CanClaimReward(true, level));
-        bool reached = Reached;
-        bool paidClaimed = ctrl.IsPayedRewardClaimed(level);
-        payedCheckMark?.SetActive(reached && ctrl.IsPayed && paidClaimed && HasPaid);
-        collectPayed?.SetActive(reached && ctrl.IsPayed && !paidClaimed && HasPaid);
-        unlockButton?.SetActive(reached && !ctrl.IsPayed && HasPaid);
-        SetLocks(!ctrl.IsPayed || !reached);
+        if (!freeClaimed) collectFree?.SetActive(ctrl.CanClaimReward(true, level));
+        payedCheckMark?.SetActive(false);
+        unlockButton?.SetActive(false);
+        collectPayed?.SetActive(false);
+        if (Reached)
+        {
+            if (ctrl.IsPayed)
+            {
+                if (ctrl.IsPayedRewardClaimed(level)) payedCheckMark?.SetActive(true);
+                else collectPayed?.SetActive(true);
+                SetLocks(false);
+            }
+            else
+            {
+                unlockButton?.SetActive(true);
+                SetLocks(true);
+            }
+        }
+        else SetLocks(true);
+        completeText?.SetActive(level < L || final);
+    }
+
+    static void ShowClone(GameObject? clone, PropItemData r)
+    {
+        if (clone == null) return;
+        Show(clone.Transform.Find("Body/Icon")?.GameObject.GetComponent<Image>(), clone.Transform.Find("Body/Count")?.GameObject.GetComponent<Label>(), r);
     }
 
     static void Show(Image? icon, Label? count, PropItemData r)
@@ -454,37 +505,47 @@ public sealed class GoldenPassItem : Behaviour
         t.TweenScale(1f, 0.25f).SetEase(Engine.Tweening.Ease.OutBack);
     }
 
-    /// <summary>The claimed reward's icon rises and fades over its tile while the check mark pops in.</summary>
-    void PlayClaimed(GameObject? button, GameObject? check, IEnumerable<Image> icons)
+    static void Play(GameObject? go, string state) => go?.GetComponent<Animator>()?.Play(state, 0, 0f);
+
+    static void ShowAndPlay(GameObject? go, string state)
     {
-        button?.SetActive(false);
-        Pop(check);
-        foreach (var icon in icons)
-        {
-            if (!icon.GameObject.ActiveSelf) continue;
-            var fly = Instantiate(icon.GameObject, icon.Transform.Parent);
-            if (fly.RectTransform is { } rt) rt.TweenAnchorPosY(rt.AnchoredPosition.Y + 80, 1f);
-            // The copy carries the count label too: it fades with the icon, or the count shows twice.
-            foreach (var g in fly.GetComponentsInChildren<Graphic>()) g.TweenFade(0f, 1f);
-            dialog?.DelayCall(ClaimedHold, () => { if (!fly.IsDestroyed) Destroy(fly); });
-        }
+        if (go == null) return;
+        go.SetActive(true);
+        Play(go, state);
     }
 
-    public void PlayFreeClaimed() => PlayClaimed(collectFree, freeCheckMark, freeIcon == null ? Array.Empty<Image>() : new[] { freeIcon });
-    public void PlayPaidClaimed() => PlayClaimed(collectPayed, payedCheckMark, paidIcons);
+    /// <summary>The claimed reward's copy rises off the tile while the button shrinks away and the check mark pops in,
+    /// and pops once more a moment later.</summary>
+    void PlayClaimed(GameObject? button, GameObject? check, IEnumerable<GameObject> clones)
+    {
+        var shown = clones.ToList();
+        foreach (var clone in shown) ShowAndPlay(clone, "Rise");
+        Play(button, "Close");
+        ShowAndPlay(check, "Open");
+        dialog?.DelayCall(CheckReplay, () => { if (check is { IsDestroyed: false }) Play(check, "Open"); });
+        dialog?.DelayCall(ClaimedHold, () =>
+        {
+            foreach (var clone in shown) if (!clone.IsDestroyed) clone.SetActive(false);
+            if (button is { IsDestroyed: false }) button.SetActive(false);
+        });
+    }
 
-    /// <summary>The paid track was just bought: the locks open and a reached row offers its paid rewards.</summary>
+    public void PlayFreeClaimed() => PlayClaimed(collectFree, freeCheckMark, freeCloneItem == null ? Array.Empty<GameObject>() : new[] { freeCloneItem });
+    public void PlayPaidClaimed() => PlayClaimed(collectPayed, payedCheckMark, payedCloneItems);
+
+    /// <summary>The paid track was just bought: a row whose paid rewards can now be claimed opens its locks and offers
+    /// them.</summary>
     public void PlayUnlock()
     {
         unlockButton?.SetActive(false);
         if (Ctrl?.CanClaimReward(false, level) != true) return;
-        SetLocks(false);
-        Pop(collectPayed);
+        foreach (var l in lockIcons) if (l.ActiveInHierarchy) Play(l, "Close");
+        ShowAndPlay(collectPayed, "Open");
     }
 
     void SetLocks(bool on)
     {
-        for (int k = 0; k < lockIcons.Count; k++) lockIcons[k].SetActive(on && k < paidIcons.Count && paidIcons[k].GameObject.ActiveSelf);
+        foreach (var l in lockIcons) l.SetActive(on);
     }
 
     /// <summary>The cover's lower edge shows on the row just below the current level, which is the taller for it.</summary>
@@ -541,9 +602,9 @@ public sealed class GoldenPassItem : Behaviour
     {
         var c = Ctrl;
         if (c == null) return;
-        if (c.CanClaimReward(true, level)) Pop(collectFree);
-        if (!c.IsPayed && HasPaid) Pop(unlockButton);
-        else if (c.CanClaimReward(false, level)) Pop(collectPayed);
+        if (c.CanClaimReward(true, level)) ShowAndPlay(collectFree, "Open");
+        if (!c.IsPayed) ShowAndPlay(unlockButton, "Open");
+        else if (c.CanClaimReward(false, level)) ShowAndPlay(collectPayed, "Open");
     }
 
     public void ShowRewards()

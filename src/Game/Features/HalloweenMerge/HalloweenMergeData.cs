@@ -87,6 +87,7 @@ public sealed class HalloweenMergeItemRecord
 }
 
 /// <summary>The saved season ("halloween_merge.save").</summary>
+[UlvoSdk.SaveLoad.SaveKeyMembers("m_chessboardItems")]
 public sealed class HalloweenMergeSaveData
 {
     public int startTime;

@@ -18,6 +18,7 @@ public enum EmLeaderBoardTab { Players = 0, Teams = 1, Legends = 2, TeamColor = 
 
 #pragma warning disable IDE1006 // saved field names
 /// <summary>The leaderboards' saved record ("leader.borad").</summary>
+[SaveKeyMembers("startLevel")]
 public sealed class LeaderboardSaveData
 {
     public int firstOpenUI;

@@ -37,6 +37,7 @@ public class MatchPassBigDataItem
 
 /// <summary>The saved season of the match pass. Current progress (level, keys, vault) changes at once on a gain;
 /// the "pre" copies are what the player has seen, so the views can animate towards the current state.</summary>
+[UlvoSdk.SaveLoad.SaveKeyMembers("season", "seasonEndTime")]
 public class MatchPassData
 {
     public int season;

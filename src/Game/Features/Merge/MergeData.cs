@@ -143,6 +143,7 @@ public class MergeFloatTimeItemData
 }
 
 /// <summary>The saved season of the merge event ("Merge.save").</summary>
+[UlvoSdk.SaveLoad.SaveKeyMembers("paopaoDic")]
 public class MergeData
 {
     public MergeState state;

@@ -17,9 +17,9 @@ namespace Quarrybell.Features;
 /// since the view's flat name registry keeps only one node per name.</summary>
 public abstract class MergeViewBase : UIViewBase
 {
-    public override GameObject? GetNode(string name)
+    protected override GameObject? FindNode(string name)
     {
-        if (!name.Contains('/')) return base.GetNode(name) ?? Transform.FindDeep(name)?.GameObject;
+        if (!name.Contains('/')) return base.FindNode(name) ?? Transform.FindDeep(name)?.GameObject;
         return (Transform.Find(name) ?? Transform.Find("Panel/" + name))?.GameObject;
     }
 }
@@ -614,10 +614,14 @@ public class MergeShopDialog : MergeViewBase
 
     public static float BubbleFitScale(Vector2 size) => MathF.Min(BubbleFit / size.X, BubbleFit / size.Y);
 
-    /// <summary>The control point of the flight: half a unit before the bubble when it starts to its left, else halfway
-    /// across; always halfway up.</summary>
-    public static Vector3 FlyControl(Vector3 p0, Vector3 p2) =>
-        new(p0.X < p2.X ? p2.X - 0.5f : p2.X + (p0.X - p2.X) * 0.5f, p0.Y + (p2.Y - p0.Y) * 0.5f, 0);
+    /// <summary>How far before the bubble a flight from its left bends: half a unit of the event's world, which is one
+    /// board cell, so in canvas units half a cell, as the board's orbs count their bends.</summary>
+    public const float FlyLead = 0.5f * MergeBoardView.Cell;
+
+    /// <summary>The control point of the flight: <paramref name="lead"/> (world units) before the bubble when it starts
+    /// to its left, else halfway across; always halfway up.</summary>
+    public static Vector3 FlyControl(Vector3 p0, Vector3 p2, float lead) =>
+        new(p0.X < p2.X ? p2.X - lead : p2.X + (p0.X - p2.X) * 0.5f, p0.Y + (p2.Y - p0.Y) * 0.5f, 0);
 
     public static Vector3 Bezier(Vector3 p0, Vector3 c, Vector3 p2, float u)
     {
@@ -641,7 +645,7 @@ public class MergeShopDialog : MergeViewBase
         // Aim at the icon's drawn size: the fit box is scaled up inside the bubble.
         var endSize = to.SizeDelta * to.Parent!.LocalScale.X;
         Vector2 startSize = rect.SizeDelta;
-        Vector3 p0 = rect.Position, p2 = to.Position, c = FlyControl(p0, p2);
+        Vector3 p0 = rect.Position, p2 = to.Position, c = FlyControl(p0, p2, FlyLead * rect.Parent!.LossyScale.X);
         Tweens.Float(0, 1, FlySeconds, u =>
         {
             rect.SizeDelta = Vector2.Lerp(startSize, endSize, u);

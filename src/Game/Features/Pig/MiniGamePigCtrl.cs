@@ -28,6 +28,7 @@ public enum MiniGameState
 }
 
 /// <summary>The saved piggy cycle.</summary>
+[SaveKeyMembers("miniGameState")]
 public class MiniGamePigSaveData
 {
     public int version;

@@ -258,7 +258,8 @@ public class PiggyPoundDialog : UIViewBase
         coinTxt ??= GetNode("CoinText")?.GetComponent<Label>();
         AddButtonListener("TapButton", OnTap);
         AddButtonListener("CollectButton", OnCollect);
-        AddButtonListener("Button", OnCollect, true);
+        // A layout's tap-anywhere button, where it has one; this one collects with "CollectButton".
+        if (HasNode("Button")) AddButtonListener("Button", OnCollect, true);
     }
 
     public override void OnOpenParam(object? param)

@@ -79,7 +79,8 @@ public sealed class ShopDialog : LobbyPageBase, IShopPage
         if (isInLobby)
         {
             GetNode("CloseButton")?.SetActive(false);
-            GetNode("CloseBtn")?.SetActive(false);
+            // The close button of the shop's other layout, where it has one.
+            GetOptionalNode("CloseBtn")?.SetActive(false);
         }
     }
 

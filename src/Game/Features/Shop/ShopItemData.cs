@@ -131,7 +131,8 @@ public class PurchasedShopItemRecord
 }
 
 /// <summary>The shop's saved record ("IAPSave").</summary>
-public class ShopSaveData
+[UlvoSdk.SaveLoad.SaveKeyMembers("purchasedItems")]
+public class ShopSaveData : UlvoSdk.SaveLoad.ICheckedSaveDocument
 {
     public int Version = 2;
     public bool HasPurchaseNoAds;
@@ -153,6 +154,13 @@ public class ShopSaveData
     /// <summary>Store transactions granted and not yet known to be acknowledged: one of them the store hands over again
     /// is acknowledged, not granted twice.</summary>
     public List<string> grantedTransactions = new();
+
+    /// <summary>A purchase is counted once it happened: no count or total below 0.</summary>
+    public string? FindImpossibleValue()
+    {
+        if (purchasedItems?.FirstOrDefault(p => p.Value < 0) is { Value: < 0 } bad) return $"product {bad.Key} was bought {bad.Value} times";
+        return payTimes < 0 ? "the purchases number " + payTimes : null;
+    }
 }
 
 /// <summary>Open parameter of the purchase success dialog.</summary>

@@ -28,6 +28,7 @@ public class SpaceRaceBotData
     public int timeValue => timeIndex >= 0 && timeIndex < timeList.Count ? timeList[timeIndex] : 0;
 }
 
+[SaveKeyMembers("botList")]
 public class SpaceRaceData
 {
     public int season;
@@ -148,7 +149,8 @@ public class SpaceRaceCtrl : FeatureCtrlBase, ILevelFlowHooks
     }
 
     public List<PropItemData> GetStageRewards() => ItemUtils.ParseItems(GetStageRewardsText());
-    public SpaceRaceBotData GetBot(int index) => data.botList![index];
+    /// <summary>The bot of a row; none before the player's first race drew its bots.</summary>
+    public SpaceRaceBotData? GetBot(int index) => data.botList is { } bots && index < bots.Count ? bots[index] : null;
     public int GetTopBotIndex() => Math.Max(0, data.botList?.FindIndex(b => b.rank == 1) ?? 0);
 
     public bool IsStageTargetReached()

@@ -64,7 +64,7 @@ public class SpaceRaceRankitem : Behaviour
         }
         else
         {
-            var bot = c.GetBot(botIndex);
+            if (c.GetBot(botIndex) is not { } bot) return;
             string name = bot.botName ?? "";
             Set(playerNameTxt, int.TryParse(name, out _) ? UIServices.GetText("SpaceRace_BotName") + "\n" + name : name);
             (pre, score, rank, cup) = (bot.preScore, bot.score, bot.rank, c.IsPlayedFinished);

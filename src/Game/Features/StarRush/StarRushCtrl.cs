@@ -13,6 +13,7 @@ using UlvoSdk.Utils.Timer;
 namespace Quarrybell.Features;
 
 /// <summary>The saved star rush: the window (season) calendar, the join and the race list of the last race.</summary>
+[SaveKeyMembers("playerDataList")]
 public class StarRushData
 {
     public int season;

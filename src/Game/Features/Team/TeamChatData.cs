@@ -2,6 +2,7 @@ namespace Quarrybell.Features;
 
 #pragma warning disable IDE1006 // saved field names
 /// <summary>The team chat's saved record ("chat.save"); it outlives teams.</summary>
+[UlvoSdk.SaveLoad.SaveKeyMembers("lastSeeMsgId")]
 public sealed class TeamChatData
 {
     public string lastSeeMsgId = "1";

@@ -14,6 +14,7 @@ namespace Quarrybell.Features;
 
 #pragma warning disable IDE1006 // saved field names
 /// <summary>The team colour event's saved season ("team_color").</summary>
+[SaveKeyMembers("participateSeason")]
 public sealed class TeamColorSaveData
 {
     public int seasonId, logEndSeasonId, participateSeason;

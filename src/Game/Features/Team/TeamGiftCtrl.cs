@@ -13,6 +13,7 @@ namespace Quarrybell.Features;
 
 #pragma warning disable IDE1006 // saved field names
 /// <summary>The team gift's saved season ("team_gift").</summary>
+[SaveKeyMembers("purchaseTimes")]
 public sealed class TeamGiftSaveData
 {
     public int seasonId, logEndSeasonId, startTimestamp, endTimestamp, popupTimestamp, purchaseTimes;

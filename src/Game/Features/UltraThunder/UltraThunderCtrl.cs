@@ -7,6 +7,7 @@ using UlvoSdk.Utils;
 namespace Quarrybell.Features;
 
 /// <summary>The saved Ultra Thunder meter.</summary>
+[SaveKeyMembers("hasUnlocked")]
 public class UltraThunderData
 {
     public int progress;

@@ -12,6 +12,7 @@ using UlvoSdk.Utils.Timer;
 namespace Quarrybell.Features;
 
 /// <summary>The saved trek of one cycle.</summary>
+[SaveKeyMembers("selectedProgress")]
 public class WoodlandTrekSaveData
 {
     public int seasonId;

@@ -69,7 +69,8 @@ public class WoodlandTrekMain : UIViewBase
 
     protected override void OnInit()
     {
-        AddButtonListener("ContinueButton", Close, noSound: true);
+        // This layout closes with its "CloseButton"; a layout with a continue button closes with that too.
+        if (HasNode("ContinueButton")) AddButtonListener("ContinueButton", Close, noSound: true);
         AddButtonListener("FAQButton", OnFAQClick);
         AddButtonListener("Rectangle", OnPlayClick);
         if (m_maskBtn?.GetComponent<Button>() is { } maskButton) maskButton.OnClick.AddListener(OnMaskClick);

@@ -90,8 +90,9 @@ public sealed class EnterLevelUI : UIViewBase
         SelectedProps.Clear();
         var level = LobbyLinks.Level;
         string number = (level?.GetCurrentLevelId() ?? 1).ToString();
+        // One level text in this layout; the others are the difficulty looks' own, where a layout has them.
         foreach (var n in new[] { "LevelText", "LevelText_1", "LevelText_2", "LevelText_3", "LevelText_4" })
-            SetLocalizedText(n, "InLevel_TopUI_Level", number);
+            if (n == "LevelText" || HasNode(n)) SetLocalizedText(n, "InLevel_TopUI_Level", number);
         levelData = level?.GetLevelData(level.GetPlayLevelId());
         ShowDifficulty(levelData?.Difficulty ?? EmLevelDifficulty.Normal);
         foreach (var slot in items) slot.Init();
@@ -109,9 +110,9 @@ public sealed class EnterLevelUI : UIViewBase
     /// <summary>Without a level tag, a streak bar or an add-on, the dialog closes up instead of showing empty bands.</summary>
     void CloseUpBands()
     {
-        if ((GetNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
+        if ((GetOptionalNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
         bands ??= new DialogBands(panel);
-        var addons = GetNode("ActivityIcons") ?? actyAddons?.GameObject;
+        var addons = GetOptionalNode("ActivityIcons") ?? actyAddons?.GameObject;
         bool anyAddon = addons != null && addons.Transform.Children.Any(c => c.GameObject.ActiveSelf);
         // The streak bar carries its own help button, and without the bar the help would explain what the player
         // cannot see: the dialog's own help button stays hidden (two "?" stood side by side).
@@ -192,7 +193,7 @@ public sealed class EnterLevelUI : UIViewBase
     /// <summary>The tip stands above the dialog wherever it closed up to: at a fixed height a two-line tip ran into the title.</summary>
     void PlaceTipAbovePanel(GameObject? tip)
     {
-        if (tip?.RectTransform is not { } rt || (GetNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
+        if (tip?.RectTransform is not { } rt || (GetOptionalNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
         rt.AnchoredPosition = rt.AnchoredPosition with { Y = panel.AnchoredPosition.Y + panel.SizeDelta.Y / 2 + TipAbovePanel };
     }
 

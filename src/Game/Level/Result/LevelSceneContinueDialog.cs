@@ -127,7 +127,7 @@ public abstract class LevelSceneContinueDialog : UIViewBase
 
     void FitBand(float freed)
     {
-        if ((GetNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
+        if ((GetOptionalNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
         bands ??= new DialogBands(panel);
         bands.Apply(new (GameObject?, bool, float)[] { (GetNode("OfferPage"), freed <= 0, freed) });
     }

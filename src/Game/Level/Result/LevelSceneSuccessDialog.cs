@@ -203,7 +203,7 @@ public class LevelSceneSuccessDialog : UIViewBase
     /// The duel's score page lies where the rewards do, so they keep their room then.</summary>
     void FitBands(bool duel)
     {
-        if ((GetNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
+        if ((GetOptionalNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
         bands ??= new DialogBands(panel);
         bands.Apply(new (GameObject?, bool, float)[]
         {

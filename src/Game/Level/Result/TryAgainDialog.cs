@@ -50,7 +50,8 @@ public class TryAgainDialog : UIViewBase
         AddButtonListener("PlayButton", OnClickPlay);
         RemoveButtonListeners("CloseButton");
         AddButtonListener("CloseButton", OnClickClose, true);
-        AddButtonListener("Btn_Close_Hard", OnClickClose, true);
+        // The hard levels' own close button, where a layout has one.
+        if (HasNode("Btn_Close_Hard")) AddButtonListener("Btn_Close_Hard", OnClickClose, true);
         AddButtonListener("Btn_Help", OnClickHelp);
         if (items.Count == 0) items.AddRange(GameObject.GetComponentsInChildren<EnterLevelPropItem>(includeInactive: true));
         streakRewardUI = GetNode("StreakRewardAddons")?.GetComponent<StreakRewardUI>();
@@ -66,14 +67,16 @@ public class TryAgainDialog : UIViewBase
         LostStreak = param is int s ? s : 0;
         SelectedProps.Clear();
         int level = Play?.GetCurrentLevelId() ?? LevelResultServices.CurrentLevel();
+        // One level text in this layout; the others are the difficulty looks' own, where a layout has them.
         foreach (var name in new[] { "LevelText", "LevelText_1", "LevelText_2", "LevelText_3" })
-            SetLocalizedText(name, "InLevel_TopUI_Level", level.ToString());
+            if (name == "LevelText" || HasNode(name)) SetLocalizedText(name, "InLevel_TopUI_Level", level.ToString());
         levelData = Play?.GetLevelData(Play.GetPlayLevelId());
         var diff = levelData?.Difficulty ?? EmLevelDifficulty.Normal;
         GetNode("PlayBtn_HardMisc")?.SetActive(diff == EmLevelDifficulty.Medium);
         GetNode("PlayBtn_SuperHardMisc")?.SetActive(diff == EmLevelDifficulty.Difficult);
-        GetNode("MysteryBoxLevel")?.SetActive(false);
-        GetNode("PlayButton_MysteryBoxMisc")?.SetActive(false);
+        // This layout has no mystery-box look; one that has it hides it here.
+        GetOptionalNode("MysteryBoxLevel")?.SetActive(false);
+        GetOptionalNode("PlayButton_MysteryBoxMisc")?.SetActive(false);
         InitPropItems();
         if (Services.IsCliffDuelInActivity())
         {
@@ -95,7 +98,7 @@ public class TryAgainDialog : UIViewBase
     /// <summary>Without the streak bar (locked) or the duel score, the boosters and the button move up into their place.</summary>
     void CloseUpStreakBand()
     {
-        if ((GetNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
+        if ((GetOptionalNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
         bands ??= new Quarrybell.UI.Widgets.DialogBands(panel);
         bool shown = GetNode("StreakRewardAddons")?.ActiveSelf == true || GetNode("CliffScore")?.ActiveSelf == true;
         // The streak bar carries its own help button, and without the bar the help would explain what the player

@@ -21,6 +21,7 @@ public enum DailyDayState
 
 /// <summary>The saved daily-reward record ("daily.bonus.save"). Field names are the JSON keys; all dates are the
 /// device's local calendar, kept without a time-zone mark so a reload never shifts them.</summary>
+[UlvoSdk.SaveLoad.SaveKeyMembers("claimProgress")]
 public sealed class DailyRewardRecordData
 {
     public int version = 1;

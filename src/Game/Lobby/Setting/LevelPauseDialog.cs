@@ -19,7 +19,8 @@ public sealed class LevelPauseDialog : SettingDialogBase
     protected override void OnInit()
     {
         base.OnInit();
-        AddButtonListener("LanguageButton", () => { });
+        // The pause layout leaves the language button out: here it would do nothing.
+        if (HasNode("LanguageButton")) AddButtonListener("LanguageButton", () => { });
         AddButtonListener("QuitButton", () =>
         {
             quitRequested = true;
@@ -28,7 +29,7 @@ public sealed class LevelPauseDialog : SettingDialogBase
         if (UIServices.CurrentLevelId() == 1)
         {
             GetNode("QuitButton")?.SetActive(false);
-            GetNode("LanguageButton")?.SetActive(false);
+            GetOptionalNode("LanguageButton")?.SetActive(false);
         }
     }
 

@@ -8,6 +8,7 @@ using UlvoSdk.Utils.Timer;
 namespace Quarrybell.Platform;
 
 /// <summary>The saved ad counters.</summary>
+[SaveKeyMembers("interRequestCount")]
 public sealed class AdsSaveData
 {
     public int interRequestCount { get; set; }

@@ -528,6 +528,8 @@ public static class LevelResultTemplates
                 for (int i = 0; i < TryAgainDialog.PreBoosters.Length; i++) PreLevelStartTemplate.Slot(s, i, TryAgainDialog.PreBoosters[i]);
             });
             p.NamedButton("PlayButton", "btn_green", "@PlayAgain_TryAgain", 0, -h / 2 + 110, 380, 120, 46);
+            p.Child("PlayButton/PlayBtn_HardMisc", m => m.Size(60, 60).Position(170, 40).Img("icon_skull_red").Named().Active(false));
+            p.Child("PlayButton/PlayBtn_SuperHardMisc", m => m.Size(60, 60).Position(170, 40).Img("icon_skull_purple").Named().Active(false));
             p.NamedButton("Btn_Help", "btn_round_blue", "?", -w / 2 + 60, h / 2 - 130, 70, 70, 36);
             p.CloseButton(w, h);
         });

@@ -72,6 +72,25 @@ public class CollectionTests : PlayerTestBase
         Assert.Equal(0, collection.GetPendingItemCount(CollectionCtrl.WildCard));
     }
 
+    [Theory]
+    [InlineData(60, false)]
+    [InlineData(10, true)]
+    public void A_pack_shows_as_cards_in_season_and_as_its_back_up_reward_while_locked_in_reward_views_and_star_chest_stages(int atLevel, bool backUps)
+    {
+        level = atLevel;
+        Assert.Equal(backUps, collection.IsUseBackUpRewards());
+        Assert.Equal(!backUps, new StarChestProgressData { reward = { [30001] = 1, [10001] = 5 } }.HasCardReward());
+
+        var go = new Engine.GameObject("Reward");
+        var view = go.AddComponent<RewardItemView>();
+        view.countText = new Engine.GameObject("Count", go.Transform).AddComponent<Engine.UI.Label>();
+        view.countText2 = new Engine.GameObject("Count2", go.Transform).AddComponent<Engine.UI.Label>();
+        view.SetPropItem(new PropItemData(30001, 1), null);
+        Assert.Equal((backUps, !backUps), (view.countText.GameObject.ActiveSelf, view.countText2.GameObject.ActiveSelf));
+        // Locked, the pack's back-up reward of 100 coins stands in its place; in season its 2 cards are counted.
+        Assert.Equal(backUps ? ItemUtils.FormatCount(10001, 100) : ItemUtils.FormatCount(30001, 2), backUps ? view.countText.Text : view.countText2.Text);
+    }
+
     public static TheoryData<int[], int[]> ListCases => new()
     {
         // id,count pairs in, pairs out

@@ -48,6 +48,27 @@ public sealed class GoldenPassViewTests : ShopViewTestBase
         }
     }
 
+    static string? State(Engine.Component? c) => c?.GameObject.GetComponent<Engine.Animation.Animator>()?.GetCurrentAnimatorStateInfo(0).Name;
+    static string? State(Engine.GameObject go) => State(go.GetComponent<Engine.Animation.Animator>());
+    static float StateTime(Engine.GameObject go) => go.GetComponent<Engine.Animation.Animator>()!.GetCurrentAnimatorStateInfo(0).NormalizedTime;
+
+    /// <summary>Drawn at all: shown, not shrunk to nothing and not faded out by a group above it.</summary>
+    static bool Drawn(Engine.GameObject go) => go.ActiveInHierarchy && DrawnAlpha(go) > 0.05f && Scale(go) > 0.01f;
+
+    static float DrawnAlpha(Engine.GameObject go)
+    {
+        float a = 1f;
+        for (var t = go.Transform; t != null; t = t.Parent) if (t.GameObject.GetComponent<Engine.UI.CanvasGroup>() is { } g) a *= g.Alpha;
+        return a;
+    }
+
+    static float Scale(Engine.GameObject go)
+    {
+        float s = 1f;
+        for (var t = go.Transform; t != null; t = t.Parent) s *= t.LocalScale.X;
+        return s;
+    }
+
     GoldenPassMainDialog Open()
     {
         Ui.Show(UIViewId.GoldenPassMain, new GoldenPassMainParam());
@@ -72,13 +93,17 @@ public sealed class GoldenPassViewTests : ShopViewTestBase
         Assert.True(next.bezelObj!.ActiveSelf);
         Assert.False(done.collectFree!.ActiveSelf);
         Assert.Equal("2/2", main.progressText!.Text);
+        Assert.Equal(string.Format(Quarrybell.UI.UIServices.GetText("GoldenPass_Quest_Desc_1"), 2), main.questDescText!.Text);
         Host.RunSeconds(GoldenPassMainDialog.QuestCloseDelay + 0.05f);
+        Assert.Equal("Close", State(main.m_questAnimator));
         Assert.True(done.collectFree.ActiveSelf);
         Assert.True(next.bezelObj.ActiveSelf);
         Host.RunSeconds(GoldenPassMainDialog.UncoverDelay + GoldenPassMainDialog.DigDelay + GoldenPassMainDialog.TunnelSeconds + GoldenPassMainDialog.MaskHold + 0.3f);
         Assert.False(next.bezelObj.ActiveSelf);
         Assert.False(main.IsPlaying);
         Assert.Equal("0/1", main.progressText.Text);
+        Assert.Equal("Open", State(main.m_questAnimator));
+        Assert.True(Drawn(main.GetNode("QuestProgress")!));
         Assert.True(done.completeText!.ActiveSelf);
 
         int coins = Props.GetItemCount(Coin, true);
@@ -93,16 +118,31 @@ public sealed class GoldenPassViewTests : ShopViewTestBase
         Host.RunSeconds(0.5f);
         Assert.True(pass.IsPayed);
         Assert.True(done.collectPayed!.ActiveSelf);
-        Assert.False(done.lockIcon!.ActiveSelf);
+        // The reached row's locks close; the row of the running quest keeps its own.
+        Assert.Equal("Close", State(done.lockIcon!));
+        Assert.False(Drawn(done.lockIcon!));
+        Assert.True(Drawn(next.lockIcon!));
         int thunders = Props.GetItemCount(13001, true);
         TapAt(done.collectPayed);
         Assert.Equal(thunders + 1, Props.GetItemCount(13001, true));
-        // The claimed icon rises and fades with its count: once it has faded, the count shows once.
-        Host.RunSeconds(1.1f);
+        // The claim shows the copy of the reward rising, shrinks the button away and pops the check mark, twice.
+        var copy = done.payedCloneItems[0];
+        Assert.Equal(("Rise", true), (State(copy), copy.ActiveInHierarchy));
+        Assert.False(done.payedCloneItems[1].ActiveInHierarchy);  // the level's only paid reward fills one slot
+        Assert.Equal("Close", State(done.collectPayed));
+        Assert.Equal("Open", State(done.payedCheckMark!));
+        Host.RunSeconds(GoldenPassItem.CheckReplay + 0.05f);
+        Assert.Equal("Open", State(done.payedCheckMark!));
+        Assert.True(StateTime(done.payedCheckMark!) < 1f, "the check mark did not pop again");
+        // The copy rises and fades with its count: once it has faded, the count shows once.
+        Host.RunSeconds(1.1f - GoldenPassItem.CheckReplay - 0.05f);
         string count = done.paidCounts[0].Text;
         var shown = done.payedItemObj!.GetComponentsInChildren<Engine.UI.Label>()
-            .Where(l => l.GameObject.ActiveInHierarchy && l.Text == count && l.Color.A * l.Alpha > 0.05f).ToList();
+            .Where(l => l.GameObject.ActiveInHierarchy && l.Text == count && l.Color.A * l.Alpha * DrawnAlpha(l.GameObject) > 0.05f).ToList();
         Assert.Single(shown);
+        Host.RunSeconds(GoldenPassItem.ClaimedHold - 1.1f + 0.05f);
+        Assert.False(copy.ActiveSelf);
+        Assert.False(done.collectPayed.ActiveSelf);
 
         // Played once: a second opening shows the level as it is.
         main.CloseImmediately();
@@ -110,6 +150,67 @@ public sealed class GoldenPassViewTests : ShopViewTestBase
         var again = Open();
         Assert.False(again.IsPlaying);
         Assert.False(again.items[1].bezelObj!.ActiveSelf);
+        Assert.False(again.items[0].lockIcon!.ActiveSelf);
+        Assert.True(again.items[1].lockIcon!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_quest_kind_has_its_description_under_the_key_the_screen_reads()
+    {
+        var d = new DirectoryInfo(AppContext.BaseDirectory);
+        while (d != null && !File.Exists(Path.Combine(d.FullName, "Quarrybell.sln"))) d = d.Parent;
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(d!.FullName, "assets/data-src/tables/TextBindConfigDataList.json")));
+        var english = doc.RootElement.EnumerateArray().ToDictionary(r => r.GetProperty("TextKey").GetString()!, r => r.GetProperty("en").GetString());
+        foreach (var kind in Enum.GetValues<GoldenPassQuestType>())
+            Assert.Contains("{0}", english.GetValueOrDefault(GoldenPassMainDialog.QuestTextKey + (int)kind) ?? "");
+    }
+
+    [Fact]
+    public void A_free_claim_shows_its_copy_rising_and_pops_the_check_mark_twice()
+    {
+        EnterFromLoading();
+        pass.FirstOpendDialog = true;
+        Won();
+        Won();
+        pass.IsLevelUp = false;
+        var row = Open().items[0];
+        TapAt(row.collectFree!);
+        Assert.Equal(("Rise", true), (State(row.freeCloneItem!), row.freeCloneItem!.ActiveInHierarchy));
+        Assert.Equal("Close", State(row.collectFree!));
+        Assert.Equal("Open", State(row.freeCheckMark!));
+        Host.RunSeconds(GoldenPassItem.CheckReplay + 0.05f);
+        Assert.True(StateTime(row.freeCheckMark!) < 1f, "the check mark did not pop again");
+        Host.RunSeconds(GoldenPassItem.ClaimedHold);
+        Assert.False(row.freeCloneItem.ActiveSelf);
+        Assert.False(row.collectFree!.ActiveSelf);
+        Assert.True(row.freeCheckMark!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_last_quest_done_folds_the_quest_panel_away_and_the_next_opening_shows_no_quest()
+    {
+        EnterFromLoading();
+        pass.FirstOpendDialog = true;
+        // Targets 2, 1 and 1: each level-up is taken as played before the next win.
+        foreach (int wins in new[] { 2, 1, 1 })
+        {
+            pass.IsLevelUp = false;
+            for (int i = 0; i < wins; i++) Won();
+        }
+        Assert.True(pass.IsFinalLevelDone());
+        var main = Open();
+        Assert.True(main.IsPlaying);
+        Assert.False(main.GetNode("QuestProgress")!.ActiveSelf);
+        Host.RunSeconds(GoldenPassMainDialog.UncoverDelay + GoldenPassMainDialog.MaskHold + 0.1f);
+        Assert.False(main.IsPlaying);
+        Assert.False(main.GetNode("QuestProgress")!.ActiveSelf);
+        main.CloseImmediately();
+        Host.RunFrames(2);
+        var again = Open();
+        Assert.False(again.GetNode("QuestProgress")!.ActiveSelf);
+        // The last level reached without the paid track: its free claim and the offer show, the locks stay.
+        var last = again.items[2];
+        Assert.Equal((true, true, true, true), (last.collectFree!.ActiveSelf, last.unlockButton!.ActiveSelf, last.lockIcon!.ActiveSelf, last.completeText!.ActiveSelf));
     }
 
     [Fact]

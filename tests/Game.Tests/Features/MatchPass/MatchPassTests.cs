@@ -382,7 +382,8 @@ public sealed class MatchPassTests : MatchPassTestBase
     [Fact]
     public void An_empty_save_waits_for_the_first_check_and_a_short_one_gets_its_pop_levels()
     {
-        Assert.NotNull(Pass.Parse("{}"));
+        // An empty object is no pass document at all (a damaged one), not an empty pass.
+        Assert.Throws<InvalidDataException>(() => Pass.Parse("{}"));
         Assert.Null(Pass.Parse(" "));
         Pass.Load("{\"season\":3,\"seasonEndTime\":0}");
         Assert.Equal(0, Pass.Data.havePopedLevel![49]);

@@ -605,7 +605,7 @@ public class MergeTests : ResultTestBase
         OpenScreenWith();
         var shop = Open<MergeShopDialog>(UIViewId.Merge_Shop);
         Host.RunSeconds(0.5f);
-        Click(shop, "Rows/Row0/PurchaseBtn");
+        shop.GetNode("Rows/Row0/PurchaseBtn")!.GetComponent<Engine.UI.Button>()!.Press();
         var bubbleIcon = shop.GetNode("Bubble/IconFrame/Icon")!;
         Assert.True(shop.GetNode("Bubble")!.ActiveSelf);
         Assert.False(bubbleIcon.ActiveSelf);          // hidden until the flyer lands
@@ -613,7 +613,21 @@ public class MergeTests : ResultTestBase
         var flyers = shop.GetNode("FlyIcon")!.Transform.Parent!.Children.Where(t => t.Name.StartsWith("FlyIcon") && t.GameObject.ActiveSelf).ToList();
         var flyer = Assert.Single(flyers).GameObject;
         Assert.NotSame(shop.GetNode("FlyIcon"), flyer);
-        Host.RunSeconds(MergeShopDialog.FlySeconds + 0.05f);
+        // The first row starts left of the bubble: the flight bends in half a board cell before it, in the canvas's scale.
+        Vector3 p0 = shop.GetNode("Rows/Row0/Icon")!.Transform.Position, p2 = bubbleIcon.Transform.Position;
+        var c = MergeShopDialog.FlyControl(p0, p2, MergeShopDialog.FlyLead * flyer.Transform.Parent!.LossyScale.X);
+        Assert.True(p0.X < p2.X);
+        int sampled = 0;
+        for (int frame = 0; frame < 60 && flyer.ActiveSelf; frame++, Host.RunFrames(1))
+        {
+            var at = flyer.Transform.Position;
+            float u = (at.Y - p0.Y) / (p2.Y - p0.Y);
+            if (u is < 0.2f or > 0.8f) continue;
+            Assert.Equal(MergeShopDialog.Bezier(p0, c, p2, u).X, at.X, 0.5f);
+            sampled++;
+        }
+        Assert.True(sampled > 2, "too few frames of the flight's middle were seen");
+        Host.RunSeconds(0.05f);
         Assert.False(flyer.ActiveSelf);
         Assert.True(bubbleIcon.ActiveSelf);
         Assert.True(shop.GetNode("Bubble/Effect")!.ActiveSelf);
@@ -672,11 +686,11 @@ public class MergeTests : ResultTestBase
 
     [Theory]
     // start x, bubble x -> the curve's control point x (y is always halfway)
-    [InlineData(-100, 50, 49.5f)]
+    [InlineData(-100, 50, 0)]
     [InlineData(100, 50, 75)]
     public void The_flight_bends_through_its_control_point(float x0, float x2, float cx)
     {
-        var c = MergeShopDialog.FlyControl(new Vector3(x0, 10, 3), new Vector3(x2, 110, 0));
+        var c = MergeShopDialog.FlyControl(new Vector3(x0, 10, 3), new Vector3(x2, 110, 0), MergeShopDialog.FlyLead);
         Assert.Equal(new Vector3(cx, 60, 0), c);
         Assert.Equal(new Vector3(x2, 110, 0), MergeShopDialog.Bezier(new Vector3(x0, 10, 3), c, new Vector3(x2, 110, 0), 1));
     }

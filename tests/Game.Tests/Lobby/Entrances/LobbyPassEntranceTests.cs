@@ -58,7 +58,7 @@ public sealed class LobbyPassEntranceTests : ShopViewTestBase
     void Close(UIViewId id)
     {
         var v = Ui.GetView(id)!;
-        if (v.GetNode("ClaimButton") is { ActiveInHierarchy: true }) Tap(v, "ClaimButton");
+        if (v.GetOptionalNode("ClaimButton") is { ActiveInHierarchy: true }) Tap(v, "ClaimButton");
         else v.Close();
         Host.RunSeconds(0.6f);
     }

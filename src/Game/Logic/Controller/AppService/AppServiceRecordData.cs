@@ -2,6 +2,7 @@ namespace Quarrybell.Logic;
 
 /// <summary>The saved record of the application: identity, versions, sessions, open counts and play time.
 /// Field names are the JSON keys; the order is the stored order.</summary>
+[UlvoSdk.SaveLoad.SaveKeyMembers("installUtcTime")]
 public sealed class AppServiceRecordData
 {
     public int installVer;

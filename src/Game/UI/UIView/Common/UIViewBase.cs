@@ -40,6 +40,7 @@ public abstract partial class UIViewBase : Behaviour, IEventObserver
         Engine.Debug.Log("regist awake  run" + GameObject.Name);
         baseData = info;
         ViewID = info.ViewID;
+        IsClosed = false;
         Manager?.AddSonMember(ViewID, GameObject.Name, GameObject);
         foreach (var c in GameObject.GetComponentsInChildren<UIViewComponent>(includeInactive: true))
         {
@@ -49,7 +50,8 @@ public abstract partial class UIViewBase : Behaviour, IEventObserver
         }
         initialised = true;
         foreach (var c in GameObject.GetComponentsInChildren<UIChildrenManager>(includeInactive: true)) c.Init(ViewID);
-        AddButtonListener("CloseButton", Close, true, false);
+        // Not every screen has a close button.
+        GetOptionalNode("CloseButton")?.GetComponent<UIViewComponent>()?.AddClickListener(Close, true, false);
         OnInit();
         if (info.ReceiveEvent) GameMain.Event?.AddObserver(this);
     }
@@ -60,7 +62,30 @@ public abstract partial class UIViewBase : Behaviour, IEventObserver
         Manager?.ClearSonMembers(ViewID, GameObject);
     }
 
-    public virtual GameObject? GetNode(string name) => Manager?.GetSonMember(ViewID, name);
+    /// <summary>The registered child of that name. One the view does not have is a fault of the view or its template:
+    /// it throws under the headless host and is logged in a window (<see cref="World.ThrowOnMisses"/>).
+    /// A view that closed itself while opening (its event is over) has let its children go, and asks for them in vain.</summary>
+    public GameObject? GetNode(string name) => FindNode(name) ?? (IsClosed ? null : Missing(name));
+
+    /// <summary>The registered child of that name, or null, for a node the screen's template may leave out.</summary>
+    public GameObject? GetOptionalNode(string name) => FindNode(name);
+
+    /// <summary>Whether the view has a registered child of that name, before a named-child operation on a node its
+    /// template may leave out.</summary>
+    public bool HasNode(string name) => FindNode(name) != null;
+
+    /// <summary>Set once the view closes, until it opens again: its named children are gone then.</summary>
+    public bool IsClosed { get; private set; }
+
+    protected virtual GameObject? FindNode(string name) => Manager?.GetSonMember(ViewID, name);
+
+    GameObject? Missing(string name)
+    {
+        // A view put together by hand, with no UI manager to register with, has no named children to miss.
+        if (Manager == null && this is not UINodeBase) return null;
+        GameObject.World.ReportMiss($"View {ViewID} ('{GameObject.Name}') has no node '{name}'.");
+        return null;
+    }
 
     public virtual void ShowView(UIViewId id, object? param) => Manager?.Show(id, param);
 
@@ -114,6 +139,7 @@ public abstract partial class UIViewBase : Behaviour, IEventObserver
 
     public virtual void CloseImmediately()
     {
+        IsClosed = true;
         if (!IsDestroyed) Manager?.RemoveSonMember(ViewID, GameObject);
         Manager?.ClearSonMembers(ViewID, GameObject);
         if (baseData is { ReceiveEvent: true }) GameMain.Event?.RemoveObserver(this);
@@ -285,7 +311,10 @@ public class UINodeBase : UIViewBase
 
     public void UnregisterNode(string name) => nodes.Remove(name);
 
-    public override GameObject? GetNode(string name) => nodes.GetValueOrDefault(name);
+    /// <summary>Whether the node's view has registered its children yet: a node woken before that has none to ask for.</summary>
+    protected bool IsRegistered => registered;
+
+    protected override GameObject? FindNode(string name) => nodes.GetValueOrDefault(name);
 
     protected override void OnDestroy() => UIManager.Instance?.RemoveSonMember(ViewID, GameObject);
 }

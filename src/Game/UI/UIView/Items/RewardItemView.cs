@@ -2,6 +2,8 @@ using Engine;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.Features;
+using Quarrybell.Logic;
 using Quarrybell.Player;
 using UlvoSdk.Addressable;
 
@@ -20,10 +22,11 @@ public class RewardItemView : Behaviour
     public GameObject? countBg;
     PropItemData? item;
 
-    /// <summary>The collection is replaced by its backup rewards (locked, out of season or complete).</summary>
-    public static Func<bool> IsUseBackUpRewards { get; set; } = () => false;
-    /// <summary>Puts the backup reward's icon and count into the widget while backup rewards are in use.</summary>
-    public static Action<int, int, Image?, Label?>? ShowBackUpRewardIcon { get; set; }
+    static CollectionCtrl? Collection => GameCtrl.Instance?.CollectionCtrl;
+
+    /// <summary>The collection is replaced by its backup rewards (locked, out of season or complete), as the card
+    /// collection answers; with no collection there is nothing to replace.</summary>
+    public static bool IsUseBackUpRewards() => Collection?.IsUseBackUpRewards() ?? false;
 
     public PropItemData? Item => item;
 
@@ -39,7 +42,7 @@ public class RewardItemView : Behaviour
             if (!string.IsNullOrEmpty(name)) LoadIcon(name);
         }
         ApplyCounts(data.id, data.count, packWithBackUp: false);
-        if (IsUseBackUpRewards()) ShowBackUpRewardIcon?.Invoke(data.id, data.count, icon, countText);
+        Collection?.ShowBackUpRewardIcon(data.id, data.count, icon, countText);
     }
 
     /// <summary>Shows the item's icon (or the given one) and its count text.</summary>
@@ -51,7 +54,7 @@ public class RewardItemView : Behaviour
         if (data.id == FrameReward) SpriteAtlasLookup.LoadFrameSprite(data.count, icon, null);
         else LoadIcon(!string.IsNullOrEmpty(iconName) ? iconName : !string.IsNullOrEmpty(data.iconName) ? data.iconName : IconOf(data.config));
         ApplyCounts(data.id, data.count, packWithBackUp: true);
-        if (IsUseBackUpRewards()) ShowBackUpRewardIcon?.Invoke(data.id, data.count, icon, countText);
+        Collection?.ShowBackUpRewardIcon(data.id, data.count, icon, countText);
     }
 
     public virtual void SetCount(int id, int count)
