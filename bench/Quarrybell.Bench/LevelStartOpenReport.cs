@@ -15,26 +15,42 @@ static partial class LevelStartOpenReport
     public static void Run(string desktop) => Run(desktop, null);
 
     /// <summary>Every screen that has a template, one fresh process each (<paramref name="runs"/> runs), slowest first:
-    /// the sweep that finds which first openings miss a frame.</summary>
-    public static void Sweep(string desktop, int runs)
+    /// the sweep that finds which first openings miss a frame. With <paramref name="stops"/> (fractions of the lobby's
+    /// warm-up items, 0 to 1) one sweep each with the warm-up stopped after that share of its items; null lets it run.
+    /// The items are counted in a headless start of the same player, whose lobby queues the same warm-up.</summary>
+    public static void Sweep(string desktop, int runs, IReadOnlyList<double>? stops = null, IReadOnlyList<string>? only = null)
     {
         var dir = HeadlessStartup.NewDataFolder();
         try
         {
             HeadlessStartup.Run(dir, makeReturning: true);
-            var views = Enum.GetNames<Quarrybell.Config.Data.UIViewId>().Where(Engine.Assets.Templates.IsRegistered).ToList();
-            var rows = new List<(string view, double median, double worst, int opened)>();
-            foreach (var view in views)
+            int items = 0;
+            if (stops != null)
+                HeadlessStartup.Run(dir, inLobby: host =>
+                {
+                    host.RunIdleWork();
+                    items = Quarrybell.Startup.ScreenWarmup.LobbyWarmupItemsRun(host.World);
+                });
+            var views = Enum.GetNames<Quarrybell.Config.Data.UIViewId>().Where(Engine.Assets.Templates.IsRegistered)
+                .Where(v => only == null || only.Contains(v)).ToList();
+            foreach (double? stop in stops?.Select(s => (double?)s) ?? new double?[] { null })
             {
-                var times = Times(desktop, dir, view, runs, quiet: true);
-                rows.Add((view, times.Count == 0 ? -1 : times[times.Count / 2], times.Count == 0 ? -1 : times[^1], times.Count));
-                Console.Error.Write('.');
+                int? stopAfter = stop is { } f ? (int)Math.Floor(f * items) : null;
+                var rows = new List<(string view, double median, double worst, int opened)>();
+                foreach (var view in views)
+                {
+                    var times = Times(desktop, dir, view, runs, quiet: true, stopAfter);
+                    rows.Add((view, times.Count == 0 ? -1 : times[times.Count / 2], times.Count == 0 ? -1 : times[^1], times.Count));
+                    Console.Error.Write('.');
+                }
+                Console.Error.WriteLine();
+                if (stopAfter is { } n) Console.WriteLine($"lobby warm-up stopped after {n} of its {items} items ({stop:0.##} of them)");
+                Console.WriteLine($"screen                              median ms   worst ms   ({runs} fresh processes each)");
+                foreach (var r in rows.OrderByDescending(r => r.median))
+                    Console.WriteLine(r.opened == 0 ? $"{r.view,-34}  did not open" : $"{r.view,-34} {r.median,10:0.0} {r.worst,10:0.0}");
+                Console.WriteLine($"{rows.Count(r => r.median > 16)} of {rows.Count} screens over 16 ms; {rows.Count(r => r.worst > 25)} worst over 25 ms; " +
+                                  $"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} at the end");
             }
-            Console.Error.WriteLine();
-            Console.WriteLine($"screen                              median ms   worst ms   ({runs} fresh processes each)");
-            foreach (var r in rows.OrderByDescending(r => r.median))
-                Console.WriteLine(r.opened == 0 ? $"{r.view,-34}  did not open" : $"{r.view,-34} {r.median,10:0.0} {r.worst,10:0.0}");
-            Console.WriteLine($"{rows.Count(r => r.median > 16)} of {rows.Count} screens over 16 ms");
         }
         finally { HeadlessStartup.DeleteDataFolder(dir); }
     }
@@ -54,7 +70,7 @@ static partial class LevelStartOpenReport
     }
 
     /// <summary>The first opening's time in each of <paramref name="runs"/> fresh processes, sorted.</summary>
-    static List<double> Times(string desktop, string dir, string? view, int runs, bool quiet)
+    static List<double> Times(string desktop, string dir, string? view, int runs, bool quiet, int? warmupStop = null)
     {
         var times = new List<double>();
         for (int i = 0; i < runs; i++)
@@ -62,6 +78,7 @@ static partial class LevelStartOpenReport
             var psi = new ProcessStartInfo(desktop) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (var a in view == null ? new[] { "--size", "450x800", "--time-level-start" } : new[] { "--size", "450x800", "--time-open", view })
                 psi.ArgumentList.Add(a);
+            if (warmupStop is { } n) { psi.ArgumentList.Add("--warmup-stop"); psi.ArgumentList.Add(n.ToString(System.Globalization.CultureInfo.InvariantCulture)); }
             psi.Environment["QUARRYBELL_DATA"] = dir;
             using var p = Process.Start(psi)!;
             _ = p.StandardError.ReadToEndAsync();

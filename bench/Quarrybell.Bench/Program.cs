@@ -44,8 +44,16 @@ if (args.Length > 2 && args[0] == "screen-open") { foreach (var view in args[2..
 if (args.Length > 0 && args[0] == "screen-build") { Quarrybell.Bench.ScreenBuildReport.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5); return; }
 // "returning-player DIR" leaves a returning player's data in DIR (for running the program by hand against it).
 if (args.Length > 1 && args[0] == "returning-player") { Directory.CreateDirectory(args[1]); Quarrybell.Bench.HeadlessStartup.Run(args[1], makeReturning: true); return; }
-// "screen-open-all DESKTOP [RUNS]" the same for every screen that has a template, slowest first.
-if (args.Length > 1 && args[0] == "screen-open-all") { Quarrybell.Bench.LevelStartOpenReport.Sweep(args[1], args.Length > 2 ? int.Parse(args[2]) : 1); return; }
+// "screen-open-all DESKTOP [RUNS] [--warmup-stop 0,1/4,1/2,all] [--views A,B]" the same for every screen that has a
+// template (or the named ones), slowest first; with --warmup-stop one sweep for each point the lobby's warm-up stops at.
+if (args.Length > 1 && args[0] == "screen-open-all")
+{
+    string? Option(string name) { int i = Array.IndexOf(args, name); return i > 0 && i + 1 < args.Length ? args[i + 1] : null; }
+    static double Share(string s) => s == "all" ? 1 : s.Split('/') is [var a, var b] ? double.Parse(a) / double.Parse(b) : double.Parse(s, System.Globalization.CultureInfo.InvariantCulture);
+    var stops = Option("--warmup-stop")?.Split(',').Select(Share).ToList();
+    Quarrybell.Bench.LevelStartOpenReport.Sweep(args[1], args.Length > 2 && int.TryParse(args[2], out int runs) ? runs : 1, stops, Option("--views")?.Split(','));
+    return;
+}
 // "render-ratio DESKTOP RAW" runs the level screen and the raw raylib program in turns and reports their frame rates.
 if (args.Length > 2 && args[0] == "render-ratio") { Quarrybell.Bench.RenderRatioReport.Run(args[1], args[2]); return; }
 // "server-load" drives the local game server on 127.0.0.1 with 1, 10 and 100 clients (ranking page, chat send).

@@ -74,6 +74,7 @@ sealed class FirstScene
         long waited = System.Diagnostics.Stopwatch.GetTimestamp();
         if (first) Quarrybell.Level.LevelSceneUI.PendingScreenshotBatch = o.ShotLevels;
         var launch = Startup.StartupScene.Build();
+        if (o.WarmupStop is { } items) Startup.ScreenWarmup.StopLobbyWarmupAfter(launch.GameObject.World, items);
         if (o.TimeLevelStart) timing = new DialogOpenTiming(launch);
         else if (o.TimeOpen is { } view) timing = view == Quarrybell.Config.Data.UIViewId.PreLevelStart ? new DialogOpenTiming(launch) : new DialogOpenTiming(launch, view, null);
         if (age != null) startTiming = new StartupTiming(launch, age, Steps);

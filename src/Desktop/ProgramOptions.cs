@@ -23,10 +23,12 @@ public sealed class ProgramOptions
     public bool TimeLevelStart { get; set; }
     /// <summary>For the screen benchmark: the screen whose first opening from the lobby is timed; null for none.</summary>
     public Quarrybell.Config.Data.UIViewId? TimeOpen { get; set; }
+    /// <summary>For the screen benchmark: the lobby's warm-up stops after this many of its items; null runs all of it.</summary>
+    public int? WarmupStop { get; set; }
     /// <summary>For the window start-up benchmark: time the first frame, the lobby and the loading frames, then quit.</summary>
     public bool TimeStart { get; set; }
 
-    public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views|kit|widgets (a demonstration screen instead of the game)] [--level N (with --demo level only: the level it shows; the game itself starts from the saved progress)] [--size WxH] [--frames N] [--screenshot PATH] [--uncapped (no frame pacing)] [--scene-dump PATH (the last frame's scene as data)] [--shot-levels A-B (debug builds: a picture of each level A..B in the data folder)] [--time-level-start (time the level start dialog's first opening from the lobby, then quit)] [--time-open VIEW (the same for the screen of that view id, e.g. MergeMain)] [--time-start (time the loading screen's first frame with the steps to it, the lobby and the longest loading frame, then quit)]";
+    public const string Usage = "Usage: Quarrybell [--demo ui|board|level|views|kit|widgets (a demonstration screen instead of the game)] [--level N (with --demo level only: the level it shows; the game itself starts from the saved progress)] [--size WxH] [--frames N] [--screenshot PATH] [--uncapped (no frame pacing)] [--scene-dump PATH (the last frame's scene as data)] [--shot-levels A-B (debug builds: a picture of each level A..B in the data folder)] [--time-level-start (time the level start dialog's first opening from the lobby, then quit)] [--time-open VIEW (the same for the screen of that view id, e.g. MergeMain)] [--warmup-stop N (the lobby's warm-up of screens stops after N of its items)] [--time-start (time the loading screen's first frame with the steps to it, the lobby and the longest loading frame, then quit)]";
 
     // Apart from Parse: a method naming the game's types waits, at its first call, for the game's module set-up, which
     // the program runs beside the window's opening.
@@ -100,6 +102,10 @@ public sealed class ProgramOptions
                     var viewName = Next();
                     if (viewName is not { Length: > 0 } || !char.IsLetter(viewName[0]) || !TrySetTimeOpen(o, viewName))
                     { error = "--time-open takes a view id name such as MergeMain"; return o; }
+                    break;
+                case "--warmup-stop":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var items)) { error = "--warmup-stop takes a number of items, 0 or more"; return o; }
+                    o.WarmupStop = items;
                     break;
                 case "-h" or "--help":
                     o.Help = true;

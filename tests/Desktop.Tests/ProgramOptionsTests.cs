@@ -22,6 +22,7 @@ public class ProgramOptionsTests
         Assert.True(ProgramOptions.Parse(new[] { "--time-level-start" }, out _).TimeLevelStart);
         Assert.True(ProgramOptions.Parse(new[] { "--time-start" }, out _).TimeStart);
         Assert.Equal(Quarrybell.Config.Data.UIViewId.MergeMain, ProgramOptions.Parse(new[] { "--time-open", "MergeMain" }, out _).TimeOpen);
+        Assert.Equal(0, ProgramOptions.Parse(new[] { "--warmup-stop", "0" }, out _).WarmupStop);
     }
 
     [Theory]
@@ -37,6 +38,8 @@ public class ProgramOptionsTests
     [InlineData("--time-open")]
     [InlineData("--time-open", "230")]
     [InlineData("--time-open", "NoSuchScreen")]
+    [InlineData("--warmup-stop")]
+    [InlineData("--warmup-stop", "-1")]
     [InlineData("--bogus")]
     public void Bad_switches_are_refused(params string[] args)
     {

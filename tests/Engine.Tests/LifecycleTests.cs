@@ -51,6 +51,26 @@ public class LifecycleTests : IDisposable
         Assert.False(a.GameObject);
     }
 
+    class LateOnly : Behaviour { protected internal override void LateUpdate() => log.Add("late"); }
+    class FixedOnTop : LateOnly { protected internal override void FixedUpdate() => log.Add("fixed"); }
+    class UpdateOnTop : FixedOnTop { protected internal override void Update() => log.Add("update"); }
+    class NoHooks : Behaviour { }
+
+    // The frame loop lists a component for each per-frame hook its type or a base of it overrides, and for no other.
+    [Fact]
+    public void Frame_hooks_are_found_where_a_type_or_its_bases_override_them()
+    {
+        var go = new GameObject("h");
+        Assert.Equal(HookMask.None, go.AddComponent<NoHooks>().Hooks);
+        Assert.Equal(HookMask.LateUpdate, go.AddComponent<LateOnly>().Hooks);
+        Assert.Equal(HookMask.LateUpdate | HookMask.FixedUpdate, go.AddComponent<FixedOnTop>().Hooks);
+        Assert.Equal(HookMask.LateUpdate | HookMask.FixedUpdate | HookMask.Update, go.AddComponent<UpdateOnTop>().Hooks);
+        Assert.Equal(HookMask.LateUpdate, go.AddComponent<LateOnly>().Hooks); // a second of a kind, from what was found
+        host.Step();
+        Assert.Equal(1, log.Count(l => l == "update"));
+        Assert.Equal(4, log.Count(l => l == "late"));
+    }
+
     [Fact]
     public void Inactive_object_wakes_on_first_activation_and_children_follow_parents()
     {

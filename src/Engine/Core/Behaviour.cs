@@ -16,7 +16,7 @@ public abstract class Behaviour : Component
     internal bool PendingStart;
     internal readonly HookMask Hooks;
 
-    protected Behaviour() { Hooks = HookInfo.For(GetType()); }
+    protected Behaviour() { Hooks = HookInfo.For(this); }
 
     public bool Enabled
     {
@@ -62,18 +62,17 @@ internal static class HookInfo
 {
     static readonly ConcurrentDictionary<Type, HookMask> cache = new();
 
-    public static HookMask For(Type t) => cache.GetOrAdd(t, static type =>
+    public static HookMask For(Behaviour b) => cache.TryGetValue(b.GetType(), out var known) ? known : cache.GetOrAdd(b.GetType(), static (_, b) =>
     {
         var m = HookMask.None;
-        if (Overrides(type, nameof(Behaviour.Update))) m |= HookMask.Update;
-        if (Overrides(type, nameof(Behaviour.FixedUpdate))) m |= HookMask.FixedUpdate;
-        if (Overrides(type, nameof(Behaviour.LateUpdate))) m |= HookMask.LateUpdate;
+        if (Overrides(b.Update)) m |= HookMask.Update;
+        if (Overrides(b.FixedUpdate)) m |= HookMask.FixedUpdate;
+        if (Overrides(b.LateUpdate)) m |= HookMask.LateUpdate;
         return m;
-    });
+    }, b);
 
-    static bool Overrides(Type t, string name)
-    {
-        var mi = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return mi != null && mi.DeclaringType != typeof(Behaviour);
-    }
+    // A delegate to the hook calls the type's own override, so its method says where that override is declared, without
+    // looking the name up among all of the type's methods (the first lookup lists them all, a few milliseconds for every
+    // new kind of component in the start-up).
+    static bool Overrides(Action hook) => hook.Method.DeclaringType != typeof(Behaviour);
 }

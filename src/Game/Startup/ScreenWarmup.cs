@@ -18,17 +18,42 @@ public static class ScreenWarmup
     public static void Queue(World world, IEnumerable<UIViewId> mainRoad)
     {
         var idle = world.Service<IdleWork>();
-        foreach (var id in mainRoad) Warm(idle, id);
+        var budget = world.Service<LobbyWarmupBudget>();
+        void Add(Action item) => idle.Add(() => { if (budget.Take()) item(); });
+        foreach (var id in mainRoad) Warm(Add, id);
         // The level start dialog sets its slots' booster pictures as it opens; reward rows, offers and pop-ups set the
         // pictures of any item as they open, so every item's picture is asked for (the atlas's workers paint them).
-        idle.Add(() => { foreach (int id in UI.ViewTemplates.PreLevelStartTemplate.SlotIds) Sprite.Get(Player.ItemUtils.GetIconNameById(id)); });
-        idle.Add(() => { foreach (var icon in ItemPictures()) Sprite.Get(icon); });
+        Add(() => { foreach (int id in UI.ViewTemplates.PreLevelStartTemplate.SlotIds) Sprite.Get(Player.ItemUtils.GetIconNameById(id)); });
+        Add(() => { foreach (var icon in ItemPictures()) Sprite.Get(icon); });
         // Which buttons show is known once the lobby has refreshed; each screen is an item of its own.
-        idle.Add(() =>
+        Add(() =>
         {
-            foreach (var view in ReachableEventScreens()) Warm(idle, view);
-            idle.Add(() => { foreach (var view in OtherScreens()) Warm(idle, view); });
+            foreach (var view in ReachableEventScreens()) Warm(Add, view);
+            Add(() => { foreach (var view in OtherScreens()) Warm(Add, view); });
         });
+    }
+
+    /// <summary>For the screen benchmark: the lobby's warm-up runs only its first <paramref name="items"/> items, so a
+    /// screen's first opening can be timed with the warm-up stopped part-way; the start-up's own screens are not counted.</summary>
+    public static void StopLobbyWarmupAfter(World world, int items) => world.Service<LobbyWarmupBudget>().Left = items;
+
+    /// <summary>How many of the lobby's warm-up items have run (for the benchmark's count of them).</summary>
+    public static int LobbyWarmupItemsRun(World world) => world.Service<LobbyWarmupBudget>().Ran;
+
+    sealed class LobbyWarmupBudget : IWorldService
+    {
+        public int? Left;
+        public int Ran;
+
+        public bool Take()
+        {
+            if (Left is <= 0) return false;
+            Left--;
+            Ran++;
+            return true;
+        }
+
+        public void Attach(World world) { }
     }
 
     /// <summary>The picture of every item in the item table.</summary>
@@ -84,7 +109,7 @@ public static class ScreenWarmup
         var idle = world.Service<IdleWork>();
         world.Service<StartupScreens>().Queued = screens;
         // Each is opened once and kept: no other copy is made once it is taken, and none once it is open.
-        foreach (var id in screens) Warm(idle, id, again: false, stillNeeded: () => UIManager.Instance?.GetView(id) == null);
+        foreach (var id in screens) Warm(idle.Add, id, again: false, stillNeeded: () => UIManager.Instance?.GetView(id) == null);
     }
 
     /// <summary>The screens a world's start-up queued.</summary>
@@ -112,12 +137,12 @@ public static class ScreenWarmup
     // and fills the copy and no spare frame is held long by a big screen.
     static readonly TimeSpan Slice = TimeSpan.FromMilliseconds(3);
 
-    static void Warm(IdleWork idle, UIViewId id, bool again = true, Func<bool>? stillNeeded = null)
+    static void Warm(Action<Action> add, UIViewId id, bool again = true, Func<bool>? stillNeeded = null)
     {
         string name = id.ToString();
         bool Wanted() => Templates.IsRegistered(name) && (stillNeeded?.Invoke() ?? true);
-        idle.Add(() => { if (Wanted() && !Templates.IsBuilt(name)) Templates.BuildAhead(name, Slice); });
-        idle.Add(() =>
+        add(() => { if (Wanted() && !Templates.IsBuilt(name)) Templates.BuildAhead(name, Slice); });
+        add(() =>
         {
             if (!Wanted()) return;
             // The build's slices ran before this item; the pictures its opening sets from the player's state are painted

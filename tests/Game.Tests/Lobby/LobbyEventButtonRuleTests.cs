@@ -227,6 +227,25 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
         Assert.Empty(Quarrybell.Startup.ScreenWarmup.ReachableEventScreens());
     }
 
+    // The lobby's items: the slots' pictures, every item's picture, then the shown buttons' screens (the merge town's
+    // build, then its copy), then the rest.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void The_screen_benchmark_stops_the_lobby_warmup_after_so_many_items(int stop, bool mergeBuilt)
+    {
+        Merge(guided: false);
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        Quarrybell.Startup.ScreenWarmup.StopLobbyWarmupAfter(Host.World, stop);
+        Quarrybell.Startup.ScreenWarmup.Queue(Host.World, Array.Empty<UIViewId>());
+        Host.RunIdleWork();
+        Assert.Equal(stop, Quarrybell.Startup.ScreenWarmup.LobbyWarmupItemsRun(Host.World));
+        Assert.Equal(mergeBuilt, Engine.Assets.Templates.IsBuilt(nameof(UIViewId.MergeMain)));
+        Assert.False(Engine.Assets.Templates.IsBuilt(nameof(UIViewId.ClimbTowerMain)));
+    }
+
     [Fact]
     public void The_other_screens_of_a_shown_buttons_feature_come_before_every_other_screen()
     {
