@@ -162,6 +162,13 @@ public class InputField : Selectable, IPointerClickHandler
         var typed = Input.InputString;
         bool submit = Input.GetKeyDown(KeyCode.Return);
         bool back = Input.GetKeyDown(KeyCode.Backspace);
+        if (Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl))
+        {
+            // A shortcut, not text: Ctrl+A marks the whole text for the next key to replace.
+            if (Input.GetKeyDown(KeyCode.A) && text.Length > 0) IsAllSelected = true;
+            typed = "";
+            back = false;
+        }
         var s = new StringBuilder(text);
         if (IsAllSelected && (typed.Length > 0 || back))
         {

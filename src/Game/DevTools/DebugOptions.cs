@@ -513,6 +513,8 @@ public sealed class DebugOptions : Behaviour
         var input = go.AddComponent<InputField>();
         input.ContentType = kind;
         input.CharacterLimit = 64;
+        // A tap on a field that still holds the last value marks it, so what is typed next replaces it.
+        input.SelectAllOnFocus = true;
         input.TextComponent = Text(go.Transform, "Text", "", 0, 0, w - 16, h, 26, Ink, TextAnchor.MiddleLeft);
         input.Placeholder = Text(go.Transform, "Hint", hint, 0, 0, w - 16, h, 24, new Color(0.16f, 0.16f, 0.2f, 0.45f), TextAnchor.MiddleLeft);
         fields[name] = input;

@@ -33,4 +33,11 @@ public static class DevClock
     {
         if (Clock.Current is ShiftedClock s) Clock.Current = s.Inner;
     }
+
+    /// <summary>An event's end as the panel prints every time: in UTC and labelled so, like its clock row.</summary>
+    public static string EndText(DateTime utc) =>
+        DateTime.SpecifyKind(utc, DateTimeKind.Utc).ToString("MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture) + " UTC";
+
+    /// <summary>An end given in Unix seconds; none (0) reads "-".</summary>
+    public static string EndText(long utcSeconds) => utcSeconds > 0 ? EndText(DateTime.UnixEpoch.AddSeconds(utcSeconds)) : "-";
 }

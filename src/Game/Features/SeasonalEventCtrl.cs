@@ -165,5 +165,5 @@ public abstract class ScheduledSeasonCtrl<TData> : SeasonalEventCtrl<TData> wher
         RefreshSchedule();
     }
 
-    protected override string DevState() => dev.Describe(IsActivityOpen, IsActivityOpen ? "ends " + GetEndTime().ToString("MM-dd HH:mm") : "");
+    protected override string DevState() => dev.Describe(IsActivityOpen, IsActivityOpen ? "ends " + DevTools.DevClock.EndText(data.seasonEnd) : "");
 }

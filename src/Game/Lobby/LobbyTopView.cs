@@ -31,7 +31,15 @@ public sealed class LobbyTopView : LobbyEntranceBase
 
     public override int OneByOnOrder => OneByOneOrders.LobbyTop;
 
-    GameObject? Find(string name) => Transform.FindDeep(name)?.GameObject;
+    // The bar's parts are found by name below it; one the template lacks is a miss.
+    GameObject? Find(string name)
+    {
+        var found = FindOptional(name);
+        if (found == null) GameObject.World.ReportMiss($"The lobby's top bar has no node '{name}'.");
+        return found;
+    }
+
+    GameObject? FindOptional(string name) => Transform.FindDeep(name)?.GameObject;
 
     public override void Init(LobbyView? lobby)
     {
@@ -49,8 +57,8 @@ public sealed class LobbyTopView : LobbyEntranceBase
     public override void OnEvent(EventMessage message) => RefreshSupportRedDot();
     public override List<string>? GetEventNames() => new() { "HelpshiftMessageUpdate" };
 
-    /// <summary>The dot shows while the support desk reports unread replies.</summary>
-    public void RefreshSupportRedDot() => Find("HelpShiftRedDot")?.SetActive(SupportDeskManager.unreadCount > 0);
+    /// <summary>The dot shows while the support desk reports unread replies, where the bar has one.</summary>
+    public void RefreshSupportRedDot() => FindOptional("HelpShiftRedDot")?.SetActive(SupportDeskManager.unreadCount > 0);
 
     public void RefreshShopRedDot() => coinBar?.SetRedDot(IsShowShopRed());
 

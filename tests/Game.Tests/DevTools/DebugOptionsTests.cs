@@ -78,6 +78,29 @@ public class DebugOptionsTests : DevToolsTestBase
     public DebugOptionsTests() : base(debugBuild: true) { }
 
     [Fact]
+    public void A_field_holding_the_last_value_is_replaced_by_what_is_typed_after_a_tap_or_ctrl_a()
+    {
+        OpenWithKey();
+        const string path = "Pages/Player/Coins/Coins";
+        TypeInto(path, "57");
+        var field = Node(path).GetComponent<Engine.UI.InputField>()!;
+        Host.Key(KeyCode.Escape);
+        Assert.False(field.IsFocused);
+        // The tap that takes the keyboard marks the old value.
+        Tap(path);
+        Host.Type("70");
+        Assert.Equal("70", field.Text);
+        // Ctrl+A marks it again while the field has the keyboard; the A itself types nothing.
+        Host.KeyDown(KeyCode.LeftControl);
+        Host.Type("a");
+        Host.Key(KeyCode.A);
+        Host.KeyUp(KeyCode.LeftControl);
+        Assert.Equal("70", field.Text);
+        Host.Type("3");
+        Assert.Equal("3", field.Text);
+    }
+
+    [Fact]
     public void Debug_build_opens_the_panel_from_the_key_and_typed_values_change_the_player()
     {
         OpenWithKey();

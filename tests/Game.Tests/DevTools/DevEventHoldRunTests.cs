@@ -112,6 +112,30 @@ public sealed class DevEventHoldRunTests
         Events.Where(e => e.Running(run.Hub) != expected).Select(e => e.Name + " (" + Quarrybell.DevTools.DevEventRegistry.StateOf(run.Hub.DevEvents.Find(e.Name)!) + ")").ToList();
 
     [Fact]
+    public void Every_open_event_on_the_page_gives_its_end_in_utc_and_says_so()
+    {
+        using var run = new StartupRun(loginCap: 0.5f, utc: new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
+        Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
+        BackDoorEntry.Enter(run.Hub);
+        var panel = run.Hub.DebugOptions!.Commands;
+        Assert.True(panel.SetLevel("70").Ok);
+        EnterLobby(run);
+        foreach (var (name, _) in Events) Assert.True(panel.OpenEvent(name).Ok, name);
+        CloseDialogs(run);
+        var ends = run.Hub.DevEvents.All
+            .SelectMany(e => System.Text.RegularExpressions.Regex.Matches(Quarrybell.DevTools.DevEventRegistry.StateOf(e), @"ends (?!in )([^,]*)")
+                .Select(m => (e.Name, End: m.Groups[1].Value)))
+            .Where(e => e.End != "-").ToList();
+        // The clover treasure, the seasonal events and the map events among them.
+        Assert.Contains(ends, e => e.Name == "Clover treasure");
+        Assert.Contains(ends, e => e.Name == "Christmas tree");
+        Assert.Contains(ends, e => e.Name == "Fossil dig");
+        Assert.All(ends, e => Assert.Matches(@"^\d\d-\d\d \d\d:\d\d UTC$", e.End));
+        var clover = run.Hub.CloverTreasureCtrl!.GetCurrentRoundEndDate();
+        Assert.Equal(clover.ToString("MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture) + " UTC", ends.First(e => e.Name == "Clover treasure").End);
+    }
+
+    [Fact]
     public void Every_event_opened_from_the_panel_runs_on_through_the_lobby_a_won_level_and_a_restart_and_closes()
     {
         using var run = new StartupRun(loginCap: 0.5f, utc: new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));

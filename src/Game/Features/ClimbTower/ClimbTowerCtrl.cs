@@ -354,7 +354,7 @@ public class ClimbTowerCtrl : FeatureCtrlBase, ILevelFlowHooks
     string DevState() =>
         ScheduleError != null ? "closed: " + ScheduleError
         : string.Format("{0}, tower {1}/{2}, unclaimed {3}, ends {4}", IsActivityOpen ? "open" : "closed", TowerLevel, MaxLevel,
-            CountUnclaimedMilestones(-1), IsActivityOpen ? TimeUtil.SecToDateTime(GetSessionEndTime()).ToString("u") : "-");
+            CountUnclaimedMilestones(-1), IsActivityOpen ? DevTools.DevClock.EndText(GetSessionEndTime()) : "-");
 
     // The panel starts a saved session now and shows the tower (an open session keeps its climb); closing ends it and
     // moves the anchor a session on for the rest of the run.

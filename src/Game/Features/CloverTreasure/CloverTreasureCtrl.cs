@@ -255,8 +255,8 @@ public class CloverTreasureCtrl : FeatureCtrlBase
     }
 
     string DevState() =>
-        string.Format("{0}, season {1}, level {2}/{3}, {4}/{5} clovers, ends {6:MM-dd HH:mm}{7}", IsUnlocked() ? "unlocked" : "locked from level " + UnlockLevel,
-            data.season, data.rewardLevel, GetSeasonRewardConfigs()?.Count ?? 0, CloversHeld, GetTargetCloverNum(), data.currentRoundEndDate,
+        string.Format("{0}, season {1}, level {2}/{3}, {4}/{5} clovers, ends {6}{7}", IsUnlocked() ? "unlocked" : "locked from level " + UnlockLevel,
+            data.season, data.rewardLevel, GetSeasonRewardConfigs()?.Count ?? 0, CloversHeld, GetTargetCloverNum(), DevTools.DevClock.EndText(data.currentRoundEndDate),
             data.IsLevelUp ? ", reward waiting" : "");
 
     void DevOpen()

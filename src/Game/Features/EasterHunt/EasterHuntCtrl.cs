@@ -184,5 +184,5 @@ public class EasterHuntCtrl : SeasonalEventCtrl<EasterHuntSaveData>
         RefreshCycle();
     }
 
-    protected override string DevState() => dev.Describe(IsInActivity, data.state + (IsInActivity ? ", ends " + GetEndTime().ToString("MM-dd HH:mm") : ""));
+    protected override string DevState() => dev.Describe(IsInActivity, data.state + (IsInActivity ? ", ends " + DevTools.DevClock.EndText(data.end) : ""));
 }

@@ -157,13 +157,17 @@ public class FossilFrenzyMap : Behaviour
             }
             blocks.Add(column);
         }
-        if (width > fitArea.X || height > fitArea.Y)
-        {
-            float s = MathF.Min(fitArea.X / width, fitArea.Y / height);
-            Transform.LocalScale = new Vector3(s, s, 1);
-            if (m_shovelAnim != null) m_shovelAnim.LocalScale = new Vector3(1 / s, 1 / s, 1);
-        }
-        else if (m_shovelAnim != null) m_shovelAnim.LocalScale = Vector3.One;
+        FitToArea();
+    }
+
+    /// <summary>Scales the built grid down to <see cref="fitArea"/> (never up); the shovel keeps its own size.</summary>
+    public void FitToArea()
+    {
+        if (GameObject.RectTransform is not { } rt) return;
+        float width = rt.SizeDelta.X, height = rt.SizeDelta.Y;
+        float s = width > fitArea.X || height > fitArea.Y ? MathF.Min(fitArea.X / width, fitArea.Y / height) : 1f;
+        Transform.LocalScale = new Vector3(s, s, 1);
+        if (m_shovelAnim != null) m_shovelAnim.LocalScale = new Vector3(1 / s, 1 / s, 1);
     }
 
     void ClearFossils()

@@ -469,7 +469,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
 
     string DevState() => ScheduleError != null ? "closed: " + ScheduleError :
         string.Format("{0}, map {1}/{2} round {3}, shovels {4}, dynamite {5}, ends {6}", data.state, data.mapID, MaxMapID, data.round + 1,
-            ShovelCount, BombCount, data.endTime > 0 ? TimeUtil.SecToDateTime(data.endTime).ToString("u") : "-");
+            ShovelCount, BombCount, DevTools.DevClock.EndText(data.endTime));
 
     // The panel opens a season from now, whatever the player's level, and shows its invitation; closing releases the
     // hold and moves this run's cycle into a cool-down.

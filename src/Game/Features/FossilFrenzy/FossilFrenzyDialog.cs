@@ -106,10 +106,30 @@ public partial class FossilFrenzyDialog : UIViewBase
     {
         if (Transform is not RectTransform root) return;
         var size = root.ParentSize;
+        fittedFor = size;
+        root.SizeDelta = Vector2.Zero;
+        root.LocalScale = Vector3.One;
         if (size.Y <= 0 || size.Y >= MinScreenHeight) return;
         float k = size.Y / MinScreenHeight;
         root.SizeDelta = size / k - size;
         root.LocalScale = new Vector3(k, k, 1);
+    }
+
+    Vector2 fittedFor;
+    // The layout's own places, which every fit scales afresh.
+    float? chestRowY, topBarY;
+
+    /// <summary>A resized window gets the whole fit again, as an opening does: the screen's scale, the chest row's
+    /// share of the height, the rows under it and the board in the room left.</summary>
+    void RefitOnResize()
+    {
+        if (Transform is not RectTransform root || root.ParentSize == fittedFor) return;
+        FitShortWindow();
+        MoveTopBar();
+        AdaptChestRow();
+        HangRowsFromChestRow();
+        m_map?.FitToArea();
+        if (GetNode("BoxArea")?.RectTransform is { } chests) m_fossilFrenzyBombControl?.FitBelowChestRow(chests);
     }
 
     /// <summary>The chest row keeps its share of the screen's height: its offset grows and shrinks with the background.</summary>
@@ -118,7 +138,9 @@ public partial class FossilFrenzyDialog : UIViewBase
         if (GetNode("MainBG")?.RectTransform is not { } bg || GetNode("BoxArea")?.RectTransform is not { } row) return;
         float reference = Manager?.MainCavas?.GetComponent<CanvasScaler>()?.ReferenceResolution.Y ?? ScreenInfo.DesignHeight;
         float span = reference + bg.OffsetMax.Y - bg.OffsetMin.Y;
-        if (span > 0) row.AnchoredPosition = new Vector2(0, row.AnchoredPosition.Y * bg.Rect.Height / span);
+        // Scaled from the layout's own offset each time, so a second fit does not scale the first one's result.
+        chestRowY ??= row.AnchoredPosition.Y;
+        if (span > 0) row.AnchoredPosition = new Vector2(0, chestRowY.Value * bg.Rect.Height / span);
     }
 
     /// <summary>The map number, the fossils row and the board hang under the chest row wherever it went; the board
@@ -165,7 +187,8 @@ public partial class FossilFrenzyDialog : UIViewBase
         // In the screen's own units, which a short window has scaled.
         float height = canvas.RectTransform.Rect.Height / MathF.Max(1e-3f, Transform.LocalScale.Y);
         if (reference <= 0 || height <= 0) return;
-        topTrans.AnchoredPosition = topTrans.AnchoredPosition with { Y = TopBarY(topTrans.AnchoredPosition.Y, height, reference) };
+        topBarY ??= topTrans.AnchoredPosition.Y;
+        topTrans.AnchoredPosition = topTrans.AnchoredPosition with { Y = TopBarY(topBarY.Value, height, reference) };
     }
 
     protected override void OnOpenAnimationEnd()
@@ -247,6 +270,7 @@ public partial class FossilFrenzyDialog : UIViewBase
 
     protected override void Update()
     {
+        RefitOnResize();
         if (bubbleTime <= 0) return;
         bubbleTime -= Time.DeltaTime;
         if (bubbleTime > 0) return;

@@ -251,6 +251,9 @@ public static class FossilFrenzyTemplates
         }
     }
 
+    /// <summary>The room of a counter's number, from the icon's edge to the plus button's.</summary>
+    const float CountWidth = 128;
+
     static void Counters(TemplateBuilder p)
     {
         p.Child("BoxNumberArea", a =>
@@ -261,14 +264,15 @@ public static class FossilFrenzyTemplates
                 c.Size(250, 110).Position(-20, 0).Img("panel_dialog", Cream, raycast: true).Add<Button>().Named();
                 c.Child("Icon", i => i.Size(90, 90).Position(-70, 0).Img(FossilFrenzySprites.Pickaxe));
             });
-            a.Caption("ShovelCountText", "0", 20, 0, 120, 70, 52, Earth, bold: true);
+            // Between the pickaxe and the plus: a long count shrinks onto one line instead of wrapping.
+            a.Caption("ShovelCountText", "0", 20, 0, CountWidth, 70, 52, Earth, bold: true).Node("ShovelCountText").FitOnOneLine(28, 52);
             a.Child("ButtonAddPickaxe", c => { c.Size(70, 70).Position(120, 30).Img("btn_green", raycast: true).Add<Button>().Named(); c.Child("Plus", t => t.Stretch().Text("+", 48, Title, bold: true)); });
         });
         p.Child("BombNumberArea", a =>
         {
             a.Anchor(0.5f, 0).Size(320, 130).Position(185, 122);
             a.Child("BombCountButton", c => c.Size(250, 110).Position(-20, 0).Img("panel_dialog", Cream, raycast: true).Add<Button>().Named());
-            a.Caption("BombCountText", "0", 20, 0, 120, 70, 52, Earth, bold: true);
+            a.Caption("BombCountText", "0", 20, 0, CountWidth, 70, 52, Earth, bold: true).Node("BombCountText").FitOnOneLine(28, 52);
             // The dynamite itself is the drag handle: a drag from it places one, a tap on it or on the counter opens the info.
             // It is not inside the counter, which the tutorial hides while the dynamite stays draggable.
             a.Child("BombDragRelay", c =>

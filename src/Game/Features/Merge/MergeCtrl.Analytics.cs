@@ -150,7 +150,7 @@ public partial class MergeCtrl
 
     string DevState() =>
         string.Format("{0}, season {1}, bags {2}, energy {3}, ends {4}", data.state, data.season, GetMaterialBagTotal(), FountainEnergy,
-            ShouldShowMergeView ? UlvoSdk.Utils.Timer.TimeUtil.SecToDateTime(data.endTime).ToString("u") : "-");
+            ShouldShowMergeView ? DevTools.DevClock.EndText(data.endTime) : "-");
 
     // Opening moves the cycle's origin so a window begins now; closing so that now is in the cool-down.
     void DevOpen()

@@ -160,6 +160,9 @@ public sealed class TeamGiftPlayerRewardDialog : UIViewBase
     public const float BoxWait = 0.2f, BoxScale = 0.4f, BoxScaleSeconds = 0.48f, BoxMoveSeconds = 0.6f;
 
     public readonly List<RewardItemView> rewardItems = new();
+    /// <summary>The panel behind the box, and the collect button's holder: both fold away when the box leaves.</summary>
+    public Engine.Animation.Animator? m_maskAnimator, m_btnAnimator;
+    public const string CountFadeState = "Anm_CountTextBG";
     /// <summary>Where the box lands beside the team button.</summary>
     public Vector3 m_flyOffset = new(0, 20, 0);
     TeamGiftBoxParams? param;
@@ -170,13 +173,18 @@ public sealed class TeamGiftPlayerRewardDialog : UIViewBase
         rewardItems.Clear();
         if (GetNode("Rewards") is { } r) rewardItems.AddRange(r.GetComponentsInChildren<RewardItemView>(true));
         AddButtonListener("CollectButton", Collect);
+        if (m_btnAnimator != null)
+        {
+            m_btnAnimator.GameObject.SetActive(false);
+            m_btnAnimator.Transform.LocalScale = Vector3.Zero;
+        }
     }
 
     public override void OnOpenParam(object? p)
     {
         closed = collecting = false;
         param = p as TeamGiftBoxParams ?? new TeamGiftBoxParams();
-        GetNode("CollectButton")?.SetActive(false);
+        m_btnAnimator?.GameObject.SetActive(false);
         var rewards = param.Rewards;
         for (int i = 0; i < rewardItems.Count; i++)
         {
@@ -191,7 +199,7 @@ public sealed class TeamGiftPlayerRewardDialog : UIViewBase
 
     public void ShowBtn()
     {
-        if (!closed && !collecting) GetNode("CollectButton")?.SetActive(true);
+        if (!closed && !collecting) m_btnAnimator?.GameObject.SetActive(true);
     }
 
     /// <summary>Each reward flies into the box, one after another, and hides when it lands.</summary>
@@ -205,6 +213,7 @@ public sealed class TeamGiftPlayerRewardDialog : UIViewBase
             var view = rewardItems[i];
             if (!view.GameObject.ActiveSelf) continue;
             var t = view.Transform;
+            view.GameObject.GetComponent<Engine.Animation.Animator>()?.Play(CountFadeState, 0, 0f);
             DelayCall(FlyDelay + i * FlyStep, () =>
             {
                 if (closed) return;
@@ -222,7 +231,10 @@ public sealed class TeamGiftPlayerRewardDialog : UIViewBase
     {
         if (collecting || closed || IsDestroyed) return;
         collecting = true;
-        GetNode("CollectButton")?.SetActive(false);
+        m_maskAnimator?.Play("Close", 0, 0f);
+        if (m_btnAnimator is { GameObject.ActiveSelf: true }) m_btnAnimator.Play("Close", 0, 0f);
+        // The dialog's own opening must not pull the panel back while it folds away.
+        if (GameObject.GetComponent<Engine.Animation.Animator>() is { } own) own.Enabled = false;
         DelayCall(BoxWait, () =>
         {
             if (closed) return;
@@ -231,6 +243,8 @@ public sealed class TeamGiftPlayerRewardDialog : UIViewBase
             var team = GameObject.FindObjectOfType<LobbyNavigatorTeam>()?.Transform;
             if (box == null || flyNode == null || team == null) { CloseImmediately(); return; }
             flyNode.Position = box.Position;
+            // The glow goes first so the box stays drawn over it.
+            GetNode("BoxOutSide")?.Transform.SetParent(flyNode, true);
             box.SetParent(flyNode, true);
             flyNode.TweenScale(BoxScale, BoxScaleSeconds).SetTarget(this);
             flyNode.TweenMove(team.Position + m_flyOffset, BoxMoveSeconds).SetTarget(this).OnComplete(CloseImmediately);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Features;
@@ -105,12 +106,33 @@ public static class TeamTemplates
         b.DialogPanel(w, h, "TeamGift_Box_Title");
         b.Node("Panel/TitleText").Key("TeamGift_Box_Title");
         var p = b.Node("Panel");
-        p.Child("Box", i => i.Size(200, 200).Position(0, 130).Img("icon_gift", Color.FromRgba32(0xF06BB5FF)).Named());
+        // The panel folds away ("Close") while the box leaves it for the team button.
+        p.Add<Animator>(a => a.Controller = new AnimatorController { Name = "TeamGiftBoxPanel" }
+            .AddState("Idle", 0.01f)
+            .AddState("Close", 0.2f, false, c => c.AlphaTrack("", (0f, 1f), (0.2f, 0f)).ScaleTrack("", (0f, Vector3.One), (0.2f, new Vector3(0.8f)))));
         p.Label("Text", "@TeamGift_Box_Text", 0, -10, w - 60, 60, 30, Ink);
         RewardRow(p, "Rewards", -120, 3);
-        p.Btn("CollectButton", "btn_green", "@TeamGift_Box_Collect", 0, -h / 2 + 80, 320, 100, 40);
+        // A reward's tile and count fade as its icon flies into the box.
+        for (int i = 0; i < 3; i++)
+            p.Node($"Rewards/Item{i}").Add<Animator>(a => a.Controller = new AnimatorController { Name = "TeamGiftBoxReward" }
+                .AddState("Idle", 0.01f)
+                .AddState(TeamGiftPlayerRewardDialog.CountFadeState, 0.3f, false, c => c.AlphaTrack("Bg", (0f, 1f), (0.3f, 0f)).AlphaTrack("Count", (0f, 1f), (0.3f, 0f))));
+        // The box and the glow around it sit over the panel, so they stay while it folds away.
+        b.Child("BoxOutSide", i => i.Size(300, 300).Position(0, 130).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.8f)).Named());
+        b.Child("Box", i => i.Size(200, 200).Position(0, 130).Img("icon_gift", Color.FromRgba32(0xF06BB5FF)).Named());
+        // The collect button pops in and shrinks away with its holder.
+        b.Child("BtnNode", n =>
+        {
+            n.Size(320, 100).Position(0, -h / 2 + 80).Named()
+                .Add<Animator>(a => a.Controller = new AnimatorController { Name = "TeamGiftBoxButton" }
+                    .AddState("Open", 0.3f, false, c => c.ScaleTrack("", (0f, Vector3.Zero), (0.2f, new Vector3(1.1f)), (0.3f, Vector3.One)))
+                    .AddState("Close", 0.2f, false, c => c.ScaleTrack("", (0f, Vector3.One), (0.2f, Vector3.Zero))));
+            n.Btn("CollectButton", "btn_green", "@TeamGift_Box_Collect", 0, 0, 320, 100, 40);
+        });
         // The box flies from here to the team button, drawn over the dialog.
         b.Child("BoxFlyNode", n => n.Size(200, 200).Named());
+        b.Bind<TeamGiftPlayerRewardDialog>(nameof(TeamGiftPlayerRewardDialog.m_maskAnimator), "Panel")
+            .Bind<TeamGiftPlayerRewardDialog>(nameof(TeamGiftPlayerRewardDialog.m_btnAnimator), "BtnNode");
     }
 
     // ---- shared pieces ----

@@ -439,7 +439,7 @@ public class WoodlandTrekCtrl : FeatureCtrlBase, ILevelFlowHooks
     string DevState() =>
         ScheduleError != null ? "closed: " + ScheduleError
         : string.Format("{0}, point {1}/{2}, round {3}, ends {4}", IsActivityOpen ? "open" : "closed", data.progress, points.Count,
-            data.clearTimes + 1, IsActivityOpen ? TimeUtil.SecToDateTime(ActivityEndTime).ToString("u") : "-");
+            data.clearTimes + 1, IsActivityOpen ? DevTools.DevClock.EndText(ActivityEndTime) : "-");
 
     // The panel starts a saved season now and shows the map (an open trek keeps its walk); closing ends the season
     // and moves the anchor back past the window for the rest of the run.

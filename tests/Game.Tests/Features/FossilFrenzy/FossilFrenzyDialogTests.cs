@@ -356,6 +356,88 @@ public class FossilFrenzyDialogTests : FossilDigTestBase
         Assert.All(corners, c => Assert.True(c.X >= -0.5f && c.X <= width + 0.5f && c.Y >= -0.5f && c.Y <= height + 0.5f, $"{c} is off a {width}x{height} window"));
     }
 
+    /// <summary>The shipped bold face's digits, 0.696 of the size wide (DejaVu Sans Bold): wider than the headless
+    /// stand-in's, as the window draws them.</summary>
+    sealed class ShippedDigits : Engine.UI.IFontMetrics
+    {
+        public float LineHeight(float size) => size * 1.17f;
+
+        public Engine.UI.GlyphMetrics Glyph(int codepoint, float size, bool bold)
+        {
+            float adv = size * (bold ? 0.696f : 0.636f);
+            return new Engine.UI.GlyphMetrics(adv, new Engine.Rect(0, -size * 1.1f, adv, size));
+        }
+    }
+
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(720, 1280)]
+    public void A_four_digit_count_stays_on_one_line_inside_its_counter(int width, int height)
+    {
+        Engine.UI.Fonts.Register(Engine.UI.Fonts.DefaultFont, new ShippedDigits());
+        try { FourDigits(width, height); }
+        finally { Engine.UI.Fonts.Reset(); }
+    }
+
+    void FourDigits(int width, int height)
+    {
+        var screen = Host.World.Service<Engine.ScreenState>();
+        (screen.Width, screen.Height) = (width, height);
+        Host.Step();
+        LoadMap1(shovels: 6079);
+        Dig.DebugSetBombCount(6079);
+        var d = OpenDig();
+        d.RefreshBombCount();
+        foreach (var name in new[] { "ShovelCountText", "BombCountText" })
+        {
+            var label = d.GetNode(name)!.GetComponent<Engine.UI.Label>()!;
+            Assert.Equal("6079", label.Text);
+            var glyphs = label.Layout.Glyphs;
+            Assert.Single(glyphs.Select(g => g.Line).Distinct());
+            var rect = label.RectTransform.Rect;
+            Assert.All(glyphs, g => Assert.True(g.Box.Min.X >= rect.XMin - 0.5f && g.Box.Max.X <= rect.XMax + 0.5f, $"{name}: a digit runs out of its box"));
+        }
+    }
+
+    /// <summary>Where the fit put the screen, the bar, the rows, the board and the dynamite control, to a hundredth.</summary>
+    static string Fit(FossilFrenzyDialog d)
+    {
+        var board = d.m_map!.GameObject.RectTransform!;
+        var control = d.m_fossilFrenzyBombControl!.GameObject.RectTransform!;
+        float[] v = { d.Transform.LocalScale.X, d.topTrans!.AnchoredPosition.Y, Rect(d, "BoxArea").AnchoredPosition.Y,
+            d.m_topItemView!.GameObject.RectTransform!.LocalPosition.Y, board.LocalPosition.Y, board.LocalScale.X, control.OffsetMax.Y };
+        return string.Join(" ", v.Select(x => x.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    [Fact]
+    public void A_window_resized_while_the_dig_is_open_fits_it_as_an_opening_at_the_new_size_does()
+    {
+        LoadMap1(shovels: 3);
+        var screen = Host.World.Service<Engine.ScreenState>();
+        string FreshAt(int w, int h)
+        {
+            (screen.Width, screen.Height) = (w, h);
+            Host.Step();
+            var d = OpenDig();
+            string fit = Fit(d);
+            d.CloseImmediately();
+            Host.RunFrames(2);
+            return fit;
+        }
+        string tall = FreshAt(450, 800), wide = FreshAt(1000, 700);
+        Assert.NotEqual(tall, wide);
+
+        (screen.Width, screen.Height) = (450, 800);
+        Host.Step();
+        var open = OpenDig();
+        (screen.Width, screen.Height) = (1000, 700);
+        Host.RunFrames(2);
+        Assert.Equal(wide, Fit(open));
+        (screen.Width, screen.Height) = (450, 800);
+        Host.RunFrames(2);
+        Assert.Equal(tall, Fit(open));
+    }
+
     [Fact]
     public void With_a_dynamite_placed_the_board_is_shut_but_the_chests_and_the_help_still_answer()
     {

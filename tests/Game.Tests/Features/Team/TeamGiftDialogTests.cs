@@ -122,6 +122,8 @@ public sealed class TeamGiftDialogTests : TeamTestBase
         }
     }
 
+    static string? State(Engine.GameObject go) => go.GetComponent<Engine.Animation.Animator>()?.GetCurrentAnimatorStateInfo(0).Name;
+
     [Fact]
     public void The_gift_box_shows_the_member_rewards_and_its_close_sets_the_team_button_bubble()
     {
@@ -131,7 +133,7 @@ public sealed class TeamGiftDialogTests : TeamTestBase
         var box = ui.GetViewAs<TeamGiftPlayerRewardDialog>(UIViewId.TeamGiftGiftBox)!;
         Assert.Equal(2, box.rewardItems.Count(v => v.GameObject.ActiveSelf));
         Host.RunSeconds(1f);
-        Tap(box.GameObject, "Panel/CollectButton");
+        Tap(box.GameObject, "BtnNode/CollectButton");
         Host.RunSeconds(1.5f);
         Assert.True(done);
         Assert.True(gift.ShowTeamButtonBubble);
@@ -157,14 +159,25 @@ public sealed class TeamGiftDialogTests : TeamTestBase
         // Halfway through its flight the first reward is on its way: the row's layout no longer holds it in place.
         float left = System.Numerics.Vector3.Distance(shown[0].Transform.Position, boxAt) / System.Numerics.Vector3.Distance(from, boxAt);
         Assert.InRange(left, 0.05f, 0.95f);
+        // Each flying reward's tile and count fade as it goes.
+        Assert.All(shown, v => Assert.Equal(TeamGiftPlayerRewardDialog.CountFadeState, State(v.GameObject)));
         Host.RunSeconds(F + 0.03f - Half);
         Assert.Equal((false, true), (shown[0].GameObject.ActiveSelf, shown[1].GameObject.ActiveSelf));
         Host.RunSeconds(TeamGiftPlayerRewardDialog.FlyStep);
         Assert.False(shown[1].GameObject.ActiveSelf);
 
-        Tap(box.GameObject, "Panel/CollectButton");
-        Host.RunSeconds(TeamGiftPlayerRewardDialog.BoxWait + TeamGiftPlayerRewardDialog.BoxMoveSeconds / 2);
+        Tap(box.GameObject, "BtnNode/CollectButton");
+        // The panel and the button fold away while the dialog's own animation stands still; the box and its glow stay.
+        Assert.Equal(("Close", "Close"), (State(box.Transform.Find("Panel")!.GameObject), State(box.Transform.Find("BtnNode")!.GameObject)));
+        Assert.False(box.GameObject.GetComponent<Engine.Animation.Animator>()!.Enabled);
+        var outside = box.GetNode("BoxOutSide")!.Transform;
+        Assert.True(System.Numerics.Vector3.Distance(outside.Position, box.GetNode("Box")!.Transform.Position) < 0.5f);
+        Host.RunSeconds(TeamGiftPlayerRewardDialog.BoxWait + 0.02f);
         var flyNode = box.GetNode("BoxFlyNode")!.Transform;
+        Assert.Same(flyNode, outside.Parent);
+        // It kept its place around the box: the two fly as one.
+        Assert.True(System.Numerics.Vector3.Distance(outside.Position, box.GetNode("Box")!.Transform.Position) < 0.5f, "the glow left the box");
+        Host.RunSeconds(TeamGiftPlayerRewardDialog.BoxMoveSeconds / 2 - 0.02f);
         Assert.False(done);
         Assert.Same(flyNode, box.GetNode("Box")!.Transform.Parent);
         Assert.InRange(flyNode.LocalScale.X, TeamGiftPlayerRewardDialog.BoxScale, 0.9f);
