@@ -69,7 +69,7 @@ public sealed class LoginAndCloudSaveTests : NetTestBase
         {
             if (chosenAvatar > 0) info.ChangeAvatar(chosenAvatar, chosenFrame);
             LoginAndSettle();
-            Pump(() => Server.State.PlayerById(info.PlayerId!) is { } p && (p.Avatar, p.AvatarFrame) == (avatar, frame), 10);
+            Pump(() => Server.State.PlayerById(info.PlayerId!) is { } p && (p.Avatar, p.AvatarFrame) == (avatar, frame));
             Assert.Equal((avatar, frame), (info.GetAvatar(), info.GetAvatarFrame()));
 
             // The server's record is the player's look from then on: a change made on another device arrives at the next login.
