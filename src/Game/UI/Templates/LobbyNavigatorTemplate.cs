@@ -42,9 +42,9 @@ public static class LobbyNavigatorTemplate
                         AddTabClass(t, index);
                         t.Bind<LobbyNavigatorButton>(nameof(LobbyNavigatorButton.mButton), ".");
                         // One line, shrunk to fit: a long word ("Classifica") must not break inside the tab, nor
-                        // touch its edges ("Rangliste").
-                        t.Child("Text", c => c.Inset(10, 0).Text("@" + key, 30, Title, bold: true)
-                            .With<Label>(l => { l.Wrap = false; l.BestFit = true; l.MinSize = 16; l.MaxSize = 30; }));
+                        // run to its edges.
+                        t.Child("Text", c => c.Stretch().Size(-2 * LobbyNavigator.TabNameInset, 0).Text("@" + key, LobbyNavigator.TabNameSize, Title, bold: true)
+                            .With<Label>(l => { l.Wrap = false; l.BestFit = true; l.MinSize = 16; l.MaxSize = LobbyNavigator.TabNameSize; }));
                     });
                     x += w;
                 }
