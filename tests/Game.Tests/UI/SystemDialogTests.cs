@@ -83,8 +83,7 @@ public class SystemDialogTests : IDisposable
         Assert.Equal(0, played);
         Assert.Equal(new[] { false }, ready);
         Assert.Equal(new[] { RewardAdResult.NotReady }, results);
-        // The key's text, or the key itself where no texts are loaded: an earlier test may have loaded them.
-        Assert.Equal(Quarrybell.UI.UIServices.GetText("RV_failed_des"), Assert.Single(GameBannerManager.Instance!.ActiveBanners).Txt!.Text);
+        Assert.Equal("RV_failed_des", Assert.Single(GameBannerManager.Instance!.ActiveBanners).Txt!.Text);
         Assert.InRange(PlatformManager.Ads.LoadRequests, 4, 6);
     }
 
