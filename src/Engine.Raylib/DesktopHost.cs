@@ -163,9 +163,7 @@ public sealed class DesktopHost : IDisposable
 
     void SyncScreen()
     {
-        var s = World.Service<ScreenState>();
-        s.Width = Math.Max(1, RL.GetScreenWidth());
-        s.Height = Math.Max(1, RL.GetScreenHeight());
+        World.Service<ScreenState>().SetWindow(RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 
     /// <summary>Runs frames until the window closes, the game quits, or the frame limit is reached; then pause and quit go out.</summary>
@@ -201,13 +199,14 @@ public sealed class DesktopHost : IDisposable
             RL.BeginDrawing();
             RL.ClearBackground(new Raylib_cs.Color(24, 26, 33, 255));
             int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
-            sceneWidth = w;
-            sceneHeight = h;
+            var screen = World.Service<ScreenState>();
+            var area = screen.Area;
+            if (screen.IsFitted) DrawBackdrop(screen, w, h);
             // Image effects (blur) take the 3D picture through a render texture; the UI draws on top, sharp.
-            effects.DrawScene(World, new Raylib_cs.Color(24, 26, 33, 255), drawScene3D ??= () => Render3D.SceneRenderer3D.Draw(World, sceneWidth, sceneHeight));
+            effects.DrawScene(World, new Raylib_cs.Color(24, 26, 33, 255), area, h, drawScene3D ??= (part, targetHeight) => Render3D.SceneRenderer3D.Draw(World, part, targetHeight));
             if (FrameCount >= warmup) scene3D += Render3D.SceneRenderer3D.LastDrawMilliseconds;
             long drawn3D = System.Diagnostics.Stopwatch.GetTimestamp();
-            ui.Draw(World, w, h);
+            ui.Draw(World, area, h);
             long drawnUI = System.Diagnostics.Stopwatch.GetTimestamp();
             // While more than half of a frame's share of time is left, items of idle work run one by one (screens built
             // and copied before they are opened); then pictures asked for but not drawn yet (painted by the atlas's
@@ -259,8 +258,21 @@ public sealed class DesktopHost : IDisposable
     }
 
     // Made once: a lambda over the frame's locals would be a new closure every frame.
-    Action? drawScene3D;
-    int sceneWidth, sceneHeight;
+    Action<Engine.Rect, int>? drawScene3D;
+
+    /// <summary>The window beside a game narrower than it: the game's backdrop colours from top to bottom, and a soft
+    /// shadow along the game's edges, so the game reads as a page laid on it rather than a picture cut short.</summary>
+    static void DrawBackdrop(ScreenState screen, int w, int h)
+    {
+        static Raylib_cs.Color Rl(Color c) => new(c.R8, c.G8, c.B8, (byte)255);
+        RL.DrawRectangleGradientV(0, 0, w, h, Rl(screen.BackdropTop), Rl(screen.BackdropBottom));
+        var a = screen.Area;
+        int left = (int)a.X, right = (int)a.XMax, shadow = Math.Max(8, h / 40);
+        var dark = new Raylib_cs.Color(0, 0, 0, 90);
+        var clear = new Raylib_cs.Color(0, 0, 0, 0);
+        RL.DrawRectangleGradientH(left - shadow, 0, shadow, h, clear, dark);
+        RL.DrawRectangleGradientH(right, 0, shadow, h, dark, clear);
+    }
     long allocatedAtWarmup;
     TimeSpan cpuAtWarmup;
     double longestFrameMs;

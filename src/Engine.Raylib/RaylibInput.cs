@@ -5,7 +5,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>Mouse and keyboard as the engine's input: the pointer with the origin at the bottom-left, the wheel in notches,
+/// <summary>Mouse and keyboard as the engine's input: the pointer in window pixels with the origin at the bottom-left, the wheel in notches,
 /// typed characters (a held Backspace repeats as "\b").</summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -36,7 +36,7 @@ public sealed class RaylibInput : IInputSource
     {
         var p = RL.GetMousePosition();
         int h = RL.GetScreenHeight();
-        state.SetPointer(new Vector2(p.X, h - p.Y), RL.IsMouseButtonDown(MouseButton.Left));
+        state.SetWindowPointer(new Vector2(p.X, h - p.Y), RL.IsMouseButtonDown(MouseButton.Left));
         float wheel = RL.GetMouseWheelMove();
         if (wheel != 0) state.AddWheel(wheel);
         // A key pressed and released between two frames shows only in raylib's queue: hold it for this frame.

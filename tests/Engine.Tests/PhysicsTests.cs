@@ -381,6 +381,64 @@ public class PileSleepTests : IDisposable
         }
         Assert.Equal(sleeps, asleep);
     }
+
+    // A tower is one island: the library would wake all of it for any change. Taking one model out (as a tap does: held
+    // still, collider off, flown away) drops what it held, and what lay further under it sleeps on (a model landing on
+    // the tower may shake all of it, so only the top one's is checked).
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 0)]
+    [InlineData(4, 3)]
+    public void A_model_taken_out_of_a_sleeping_tower_drops_what_it_held_and_the_rest_sleeps_on(int taken, int quiet)
+    {
+        var board = new ModelPile(new Vector3(0, 1000, 0));
+        var tower = Enumerable.Range(0, 5).Select(i => board.AddModel(1009, new Vector3(0, 0.6f + i * 1.21f, 0), Vector3.Zero)).ToList();
+        Assert.True(host.RunUntil(() => tower.All(b => b.IsSleeping()), SettleLimit), "the tower never slept");
+        var rested = tower.Select(b => b.Transform.Position).ToList();
+        float height = rested[1].Y - rested[0].Y;
+
+        var cell = tower[taken];
+        cell.IsKinematic = true;
+        cell.GetComponent<MeshCollider>()!.Enabled = false;
+        var woken = new HashSet<int>();
+        bool Watch()
+        {
+            for (int i = 0; i < quiet; i++) if (!tower[i].IsSleeping()) woken.Add(i);
+            return tower.All(b => b == cell || b.IsSleeping());
+        }
+        for (int f = 0; f < 30; f++)
+        {
+            cell.Transform.Position += new Vector3(0, 0, 0.3f);
+            host.RunFrames(1);
+            Watch();
+        }
+        Assert.True(host.RunUntil(Watch, SettleLimit), "the tower never slept again");
+        Assert.True(woken.Count == 0, "woken below the gap: " + string.Join(", ", woken));
+        for (int i = 0; i < quiet; i++)
+            Assert.True(Vector3.Distance(rested[i], tower[i].Transform.Position) < 0.02f, $"model {i} under the gap moved to {board.Local(tower[i])}");
+        // Nothing is left hanging (a model landing on the tower may knock the top one off, as it would without sleep).
+        for (int i = taken + 1; i < tower.Count; i++)
+            Assert.True(rested[i].Y - tower[i].Transform.Position.Y > height * 0.8f, $"model {i} above the gap hangs at {board.Local(tower[i])}");
+    }
+
+    // Speeds a fall (up to about 12 units a second in a dropping pile) and a tap's pushes (the undo's fly-back and the
+    // shuffle, 40 to 50) give, thrown out of a sleeping pile at every wall and the floor.
+    [Theory]
+    [InlineData(6f)]
+    [InlineData(12f)]
+    [InlineData(25f)]
+    [InlineData(50f)]
+    public void Models_thrown_out_of_a_sleeping_pile_stay_inside_the_walls(float speed)
+    {
+        var board = new ModelPile(new Vector3(0, 1000, 0));
+        board.DropPile(45, seed: 4);
+        Assert.True(host.RunUntil(() => board.Bodies.All(b => b.IsSleeping()), SettleLimit), "the pile never slept");
+        var ways = new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitY,
+                           Vector3.Normalize(new Vector3(1, -1, 1)), Vector3.Normalize(new Vector3(-1, -0.5f, -1)) };
+        for (int i = 0; i < board.Bodies.Count; i++) board.Bodies[i].Velocity = ways[i % ways.Length] * speed;
+        host.RunSeconds(1.5f);
+        Assert.All(board.Bodies, b => Assert.True(board.Inside(b), $"{b.Name} at {speed} u/s escaped to {board.Local(b)}"));
+    }
 }
 
 public class ColliderShapeTests

@@ -51,19 +51,20 @@ public sealed class ImageEffectRenderer : IImageEffectGraphics, IDisposable
 
     readonly List<IImageEffect> activeEffects = new();
 
-    /// <summary>Draws the scene, through the active effects when there are any.</summary>
-    public void DrawScene(World world, Raylib_cs.Color background, Action drawScene)
+    /// <summary>Draws the scene into the game's area of the window (pixels, origin bottom-left), through the active
+    /// effects when there are any; <paramref name="drawScene"/> draws into a part of a target of a given height.</summary>
+    public void DrawScene(World world, Raylib_cs.Color background, Engine.Rect area, int windowHeight, Action<Engine.Rect, int> drawScene)
     {
         var effects = activeEffects;
         world.Service<ImageEffects>().CollectActive(effects);
-        if (effects.Count == 0) { drawScene(); return; }
-        int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
+        if (effects.Count == 0) { drawScene(area, windowHeight); return; }
+        int w = Math.Max(1, (int)area.Width), h = Math.Max(1, (int)area.Height);
         scene = Sized(scene, w, h);
         spare = Sized(spare, w, h);
         var target = Target(scene);
         RL.BeginTextureMode(target);
         RL.ClearBackground(background);
-        drawScene();
+        drawScene(new Engine.Rect(0, 0, w, h), h);
         RL.EndTextureMode();
         scene.Version++;
         foreach (var e in effects)
@@ -73,7 +74,8 @@ public sealed class ImageEffectRenderer : IImageEffectGraphics, IDisposable
             (scene, spare) = (spare, scene);
         }
         var tex = Target(scene).Texture;
-        RL.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight()), Vector2.Zero, 0, Raylib_cs.Color.White);
+        var to = new Rectangle(area.X, windowHeight - area.YMax, area.Width, area.Height);
+        RL.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), to, Vector2.Zero, 0, Raylib_cs.Color.White);
     }
 
     RenderTexture Sized(RenderTexture? rt, int w, int h)

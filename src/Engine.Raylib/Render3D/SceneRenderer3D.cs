@@ -238,14 +238,16 @@ public static unsafe class SceneRenderer3D
     /// <summary>CPU time of the last <see cref="Draw"/> in milliseconds (the GPU's share is not in it).</summary>
     public static double LastDrawMilliseconds { get; private set; }
 
-    public static void Draw(World world, int screenWidth, int screenHeight)
+    /// <summary>Draws every camera into <paramref name="area"/> of the current target (pixels, origin bottom-left),
+    /// which is <paramref name="targetHeight"/> pixels high; the cameras' rectangles are parts of that area.</summary>
+    public static void Draw(World world, Engine.Rect area, int targetHeight)
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        try { DrawAll(world, screenWidth, screenHeight); }
+        try { DrawAll(world, area, targetHeight); }
         finally { LastDrawMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds; }
     }
 
-    static void DrawAll(World world, int screenWidth, int screenHeight)
+    static void DrawAll(World world, Engine.Rect area, int targetHeight)
     {
         DrawCalls = 0;
         var reg = RenderRegistry.Of(world);
@@ -265,7 +267,7 @@ public static unsafe class SceneRenderer3D
         Rlgl.LoadIdentity();
         try
         {
-            foreach (var cam in cams) DrawCamera(reg, cam, screenWidth, screenHeight, clearOnly);
+            foreach (var cam in cams) DrawCamera(reg, cam, (int)area.X, (int)area.Y, targetHeight, clearOnly);
         }
         finally
         {
@@ -300,10 +302,10 @@ public static unsafe class SceneRenderer3D
         return view * Matrix4x4.Transpose(proj);
     }
 
-    static void DrawCamera(RenderRegistry reg, Camera cam, int sw, int sh, bool clearOnly)
+    static void DrawCamera(RenderRegistry reg, Camera cam, int originX, int originY, int sh, bool clearOnly)
     {
         var px = cam.PixelRect;
-        int x = (int)px.X, y = (int)px.Y, w = Math.Max(1, (int)px.Width), h = Math.Max(1, (int)px.Height);
+        int x = originX + (int)px.X, y = originY + (int)px.Y, w = Math.Max(1, (int)px.Width), h = Math.Max(1, (int)px.Height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         Clear(cam, x, y, w, h, sh);

@@ -98,10 +98,21 @@ void main()
             (int)m.GetFloat(StencilMaterial.ReadMask), (int)m.GetFloat(StencilMaterial.WriteMask));
     }
 
-    public void Draw(World world, int screenWidth, int screenHeight)
+    /// <summary>Draws the canvases into the game's <paramref name="area"/> of the window (pixels, origin bottom-left):
+    /// the area is the viewport, so nothing of the UI spills beside it.</summary>
+    public void Draw(World world, Engine.Rect area, int windowHeight)
     {
         if (!world.TryGetService<UISystem>(out var ui) || ui == null) return;
         Rlgl.DrawRenderBatchActive();
+        int screenHeight = (int)area.Height;
+        // Scissors are in window pixels from the top.
+        int clipLeft = (int)area.X, clipTop = windowHeight - (int)area.YMax;
+        Rlgl.Viewport((int)area.X, (int)area.Y, (int)area.Width, screenHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, area.Width, area.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         bool scissor = false;
@@ -129,7 +140,7 @@ void main()
                     var c = it.Clip;
                     int x0 = (int)MathF.Floor(c.XMin), x1 = (int)MathF.Ceiling(c.XMax);
                     int yTop = (int)MathF.Floor(screenHeight - c.YMax), yBottom = (int)MathF.Ceiling(screenHeight - c.YMin);
-                    RL.BeginScissorMode(x0, yTop, x1 - x0, yBottom - yTop);
+                    RL.BeginScissorMode(clipLeft + x0, clipTop + yTop, x1 - x0, yBottom - yTop);
                     scissor = true;
                     currentClip = c;
                 }
@@ -179,6 +190,10 @@ void main()
         if (stencil != null) { Rlgl.DrawRenderBatchActive(); GlStencil.Reset(); }
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
         Rlgl.EnableBackfaceCulling();
         LastTriangleCount = tris;
     }

@@ -49,6 +49,12 @@ public static class Physics
     public static float SleepLinearThreshold { get; set; } = 0.15f;
     public static float SleepAngularThreshold { get; set; } = 0.6f;
 
+    /// <summary>How far (units) and how much (radians) a moving body may shift before the frozen bodies it touches are
+    /// thawed, and how near counts as touching: well under what opens a visible gap under a frozen model.</summary>
+    public static float NudgeDistance { get; set; } = 0.02f;
+    public static float NudgeAngle { get; set; } = 0.05f;
+    public static float TouchMargin { get; set; } = 0.05f;
+
     /// <summary>Angular drag a body gets on top of its own while it touches something. The physics library has no
     /// rolling or spinning friction, so a model spinning in place on a point or a thin end kept turning for ten to
     /// twenty seconds with only its own 0.05 to slow it, and kept its whole pile awake; in the air bodies keep their own.</summary>

@@ -97,22 +97,53 @@ public sealed class PhysicsScene : IDisposable
         profile?.Lap(-1, ref lap);
         for (int i = 0; i < Bodies.Count; i++) Bodies[i].AfterStep(dt);
         profile?.Lap(2, ref lap);
-        SleepRestingIslands();
+        FreezeRestingBodies(dt);
         profile?.Lap(3, ref lap);
         profile?.AddStep(World, Bodies.Count, started);
     }
 
+    /// <summary>Bodies held still as static ones (see <see cref="Rigidbody.IsFrozen"/>).</summary>
+    internal int FrozenCount;
+
+    /// <summary>Freezes every body that has rested for the sleep time (see <see cref="Rigidbody.RestTime"/>), each on its
+    /// own: the rest of its pile may still be moving. A body touching the box itself stays a body and sleeps with its
+    /// island: its contacts with the floor and the walls, built up point by point while it lay there, are what stop it
+    /// when it is pushed against them, and a frozen body loses them (one fresh point let a flat model pushed down at 50
+    /// units a second through the floor).</summary>
+    void FreezeRestingBodies(float dt)
+    {
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            var rb = Bodies[i];
+            if (rb.RestTime >= Physics.SleepTime && rb.Body is { IsActive: true } b && MayFreeze(b) && !NearTheBox(b, dt)) rb.Freeze();
+        }
+        SleepRestingIslands();
+    }
+
+    /// <summary>Not against the box, and everything it touches has rested too: frozen under a model still moving, it
+    /// would stop the model as a wall would.</summary>
+    static bool MayFreeze(JBody b)
+    {
+        foreach (var c in b.Contacts)
+        {
+            var other = c.Body1 == b ? c.Body2 : c.Body1;
+            if (other.Tag is Collider) return false;
+            if (other.Tag is Rigidbody { IsFrozen: false } o && other.IsActive && (o.IsKinematic || o.RestTime < Physics.SleepTime)) return false;
+        }
+        return true;
+    }
+
     readonly HashSet<Island> judged = new();
 
-    /// <summary>Puts to sleep every awake island whose bodies have all rested for the sleep time (see
-    /// <see cref="Rigidbody.RestTime"/>). Islands holding a kinematic or foreign body are left to the solver's own rule.</summary>
+    /// <summary>Puts to sleep every awake island whose bodies have all rested for the sleep time. Islands holding a
+    /// kinematic or foreign body are left to the solver's own rule.</summary>
     void SleepRestingIslands()
     {
         judged.Clear();
         for (int i = 0; i < Bodies.Count; i++)
         {
             var rb = Bodies[i];
-            if (rb.Body is not { IsActive: true } b || rb.RestTime < Physics.SleepTime) continue;
+            if (rb.Body is not { IsActive: true } b || rb.IsFrozen || rb.RestTime < Physics.SleepTime) continue;
             var island = b.Island;
             if (!judged.Add(island)) continue;
             bool resting = true;
@@ -120,6 +151,39 @@ public sealed class PhysicsScene : IDisposable
                 if (other.Tag is not Rigidbody o || o.IsKinematic || o.RestTime < Physics.SleepTime) { resting = false; break; }
             if (resting) World.ForceSleepIsland(island);
         }
+    }
+
+    readonly List<IDynamicTreeProxy> near = new();
+
+    /// <summary>Within two first steps of a pushed frozen body (see <see cref="Rigidbody.FirstStepSpeed"/>) of a static
+    /// collider: it must not reach a wall in the step it has no contacts yet, and start its fast steps touching it (the
+    /// library's sweep skips what it already touches; one fresh contact point let a flat model through).</summary>
+    bool NearTheBox(JBody body, float dt)
+    {
+        Query(body, 2f * Rigidbody.FirstStepSpeed * dt);
+        bool found = false;
+        for (int i = 0; i < near.Count && !found; i++) found = near[i] is RigidBodyShape { RigidBody.Tag: Collider };
+        near.Clear();
+        return found;
+    }
+
+    void Query(JBody body, float margin)
+    {
+        near.Clear();
+        if (body.Shapes.Count == 0) return;
+        var box = body.Shapes[0].WorldBoundingBox;
+        for (int i = 1; i < body.Shapes.Count; i++) box = JBoundingBox.CreateMerged(box, body.Shapes[i].WorldBoundingBox);
+        var m = new JVector(margin);
+        World.DynamicTree.Query(near, new JBoundingBox(box.Min - m, box.Max + m));
+    }
+
+    /// <summary>Thaws or wakes the bodies whose boxes come within a touch of <paramref name="body"/>'s.</summary>
+    internal void ThawAround(JBody body)
+    {
+        Query(body, Physics.TouchMargin);
+        for (int i = 0; i < near.Count; i++)
+            if (near[i] is RigidBodyShape { RigidBody.Tag: Rigidbody rb } && rb.Body != body) rb.Disturb();
+        near.Clear();
     }
 
     // ---- queries ----

@@ -11,7 +11,7 @@ namespace Engine.Physics;
 public sealed class PhysicsStepProfile
 {
     /// <summary>The engine's own parts of a step, in the order they run.</summary>
-    public static readonly string[] OwnParts = { "push transforms", "before step", "after step", "sleep islands" };
+    public static readonly string[] OwnParts = { "push transforms", "before step", "after step", "freeze and sleep" };
 
     /// <summary>The library's stages of a step (its own timing buckets).</summary>
     public static readonly string[] LibraryParts = Enum.GetNames<JWorld.Timings>()[..(int)JWorld.Timings.Last];

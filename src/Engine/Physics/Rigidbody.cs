@@ -38,7 +38,7 @@ public sealed class Rigidbody : Behaviour
     public bool UseGravity
     {
         get => useGravity;
-        set { useGravity = value; if (Body != null) Body.AffectedByGravity = value; }
+        set { useGravity = value; if (Body != null && !thawing) Body.AffectedByGravity = value; }
     }
 
     public CollisionDetectionMode CollisionDetectionMode
@@ -57,10 +57,16 @@ public sealed class Rigidbody : Behaviour
             if (isKinematic == value) return;
             isKinematic = value;
             if (Body == null) return;
+            // Held or let go, it no longer holds up or rests on what it did: what lies against it wakes.
+            Scene!.ThawAround(Body);
+            Thaw();
+            thawing = false;
+            Body.AffectedByGravity = useGravity;
             PushTransform(force: true);
             Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             Body.Velocity = default;
             Body.AngularVelocity = default;
+            held = false;
             if (!value) UpdateMass();
             Body.SetActivationState(true);
             releaseWatch = value ? 0 : Physics.SleepTime;
@@ -74,11 +80,12 @@ public sealed class Rigidbody : Behaviour
     /// <summary>World-space velocity.</summary>
     public Vector3 Velocity
     {
-        get => Body == null ? pendingVelocity : Scene!.DirToWorld(J.V(Body.Velocity));
+        get => Body == null ? pendingVelocity : Scene!.DirToWorld(J.V(held ? Body.Velocity + heldVelocity : Body.Velocity));
         set
         {
             if (Body == null) { pendingVelocity = value; return; }
-            if (isKinematic) return;
+            if (isKinematic || frozen && value == Vector3.Zero) return;
+            if (frozen || held) { PushFromRest(J.V(Scene!.DirToLocal(value))); return; }
             Body.Velocity = J.V(Scene!.DirToLocal(value));
             if (value != Vector3.Zero) { Body.SetActivationState(true); Stir(); }
             UpdateCcd();
@@ -92,7 +99,8 @@ public sealed class Rigidbody : Behaviour
         set
         {
             if (Body == null) { pendingAngular = value; return; }
-            if (isKinematic) return;
+            if (isKinematic || frozen && value == Vector3.Zero) return;
+            Thaw();
             Body.AngularVelocity = J.V(Scene!.DirToLocal(value));
             if (value != Vector3.Zero) { Body.SetActivationState(true); Stir(); }
         }
@@ -101,9 +109,9 @@ public sealed class Rigidbody : Behaviour
     public Vector3 Position => Transform.Position;
     public Quaternion Rotation => Transform.WorldRotation;
 
-    public bool IsSleeping() => Body != null && !Body.IsActive;
+    public bool IsSleeping() => Body != null && (frozen || !Body.IsActive);
     public void Sleep() { releaseWatch = 0; Body?.SetActivationState(false); }
-    public void WakeUp() { Body?.SetActivationState(true); Stir(); }
+    public void WakeUp() { Thaw(); Body?.SetActivationState(true); Stir(); }
 
     /// <summary>Pushes the body. A force acts over one fixed step (force × step / mass of velocity);
     /// an impulse at once (impulse / mass).</summary>
@@ -118,6 +126,7 @@ public sealed class Rigidbody : Behaviour
             ForceMode.Impulse => force / mass,
             _ => force,
         };
+        if (frozen || held) { PushFromRest(Body.Velocity + (held ? heldVelocity : JVector.Zero) + J.V(Scene!.DirToLocal(dv))); return; }
         Body.Velocity += J.V(Scene!.DirToLocal(dv));
         Body.SetActivationState(true);
         Stir();
@@ -128,6 +137,7 @@ public sealed class Rigidbody : Behaviour
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (Body == null || isKinematic) return;
+        Thaw();
         var local = J.V(Scene!.DirToLocal(torque));
         float dt = mode is ForceMode.Force or ForceMode.Acceleration ? Time.FixedDeltaTime * Physics.ForceScale : 1f;
         var dw = mode is ForceMode.Force or ForceMode.Impulse
@@ -149,6 +159,8 @@ public sealed class Rigidbody : Behaviour
         Scene = PhysicsSystem.Of(GameObject.World).SceneFor(Transform);
         var b = Scene.World.CreateRigidBody();
         b.Tag = this;
+        frozen = thawing = held = false;
+        nudgeWatched = false;
         b.Damping = (0f, 0f);
         dampedStep = -1;
         b.AffectedByGravity = useGravity;
@@ -178,7 +190,10 @@ public sealed class Rigidbody : Behaviour
         if (Body == null || Scene == null) return;
         pendingVelocity = Velocity;
         pendingAngular = AngularVelocity;
+        held = false;
         leaving = true;
+        if (!Scene.IsDisposed) Scene.ThawAround(Body);
+        frozen = false;
         var mine = Colliders.ToArray();
         foreach (var c in mine) c.Detach();
         if (!Scene.IsDisposed) Scene.World.Remove(Body);
@@ -204,6 +219,7 @@ public sealed class Rigidbody : Behaviour
 
     internal void AddShape(Collider c, RigidBodyShape shape)
     {
+        Thaw();
         Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         if (!Colliders.Contains(c)) Colliders.Add(c);
         UpdateMass();
@@ -211,7 +227,13 @@ public sealed class Rigidbody : Behaviour
 
     internal void RemoveShape(Collider c, RigidBodyShape shape)
     {
-        if (Body != null && !Scene!.IsDisposed && Body.Shapes.Contains(shape)) Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        if (Body != null && !Scene!.IsDisposed && Body.Shapes.Contains(shape))
+        {
+            // What it held up or leaned on wakes.
+            Scene.ThawAround(Body);
+            Thaw();
+            Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
         Colliders.Remove(c);
         UpdateMass();
     }
@@ -237,13 +259,19 @@ public sealed class Rigidbody : Behaviour
         }
         var (p, r) = Scene!.ToLocal(t.Position, t.WorldRotation);
         var jp = J.V(p);
-        var cur = Body.Position;
-        bool moved = false;
-        if (force || (jp - cur).LengthSquared() > 1e-10f) { Body.Position = jp; moved = true; }
         var jr = J.Q(r);
         var co = Body.Orientation;
-        if (force || MathF.Abs(MathF.Abs(jr.X * co.X + jr.Y * co.Y + jr.Z * co.Z + jr.W * co.W) - 1f) > 1e-7f) { Body.Orientation = jr; moved = true; }
-        if (moved) Stir();
+        bool shift = force || (jp - Body.Position).LengthSquared() > 1e-10f;
+        bool turn = force || MathF.Abs(MathF.Abs(jr.X * co.X + jr.Y * co.Y + jr.Z * co.Z + jr.W * co.W) - 1f) > 1e-7f;
+        if (shift || turn)
+        {
+            // Moved by hand: what it left and what it lands in both wake.
+            if (!force) { Scene.ThawAround(Body); Thaw(); }
+            if (shift) Body.Position = jp;
+            if (turn) Body.Orientation = jr;
+            if (!force) Scene.ThawAround(Body);
+            Stir();
+        }
         pulledVersion = t.Version;
         CheckColliderPoses();
     }
@@ -270,7 +298,7 @@ public sealed class Rigidbody : Behaviour
     void UpdateCcd()
     {
         if (Body == null) return;
-        bool want = ccd != CollisionDetectionMode.Discrete && !isKinematic &&
+        bool want = ccd != CollisionDetectionMode.Discrete && !isKinematic && !frozen &&
                     Body.Velocity.LengthSquared() >= Physics.CcdThreshold * Physics.CcdThreshold;
         if (want == ccdOn) return;
         ccdOn = want;
@@ -285,7 +313,7 @@ public sealed class Rigidbody : Behaviour
     void KeepReleasedAwake(float dt)
     {
         releaseWatch -= dt;
-        if (Body!.IsActive) return;
+        if (Body!.IsActive || frozen) return;
         Body.SetActivationState(true);
         releaseWatch = 0;
     }
@@ -297,7 +325,7 @@ public sealed class Rigidbody : Behaviour
     /// count as a push and keep the whole pile awake.</summary>
     internal void BeforeStep(float dt)
     {
-        if (Body == null) return;
+        if (Body == null || frozen) return;
         float turnDrag = Body.Contacts.Count > 0 ? angularDrag + Physics.TouchAngularDrag : angularDrag;
         if (drag == dampedDrag && turnDrag == dampedAngular && dt == dampedStep) return;
         dampedDrag = drag;
@@ -350,13 +378,115 @@ public sealed class Rigidbody : Behaviour
         RestTime += dt;
     }
 
+    // ---- frozen ----
+
+    bool frozen;
+
+    /// <summary>Held still as an unmoving body once it has rested for the sleep time. The library sleeps whole islands,
+    /// and a pile is one island: a tap's gap or one model still tipping over kept every model of it awake. A frozen body
+    /// still holds up and stops what moves against it; whatever moves or is taken away near it thaws it.</summary>
+    internal bool IsFrozen => frozen;
+
+    internal void Freeze()
+    {
+        if (Body == null || frozen || isKinematic) return;
+        frozen = true;
+        ccdOn = false;
+        Body.EnableCcd = false;
+        bouncing = false;
+        Body.Restitution = 0;
+        Body.MotionType = MotionType.Static;
+        Scene!.FrozenCount++;
+    }
+
+    /// <summary>Something it touched was taken away or moved: it must prove it rests again.</summary>
+    internal void Disturb()
+    {
+        if (frozen) { Thaw(); return; }
+        if (Body == null || isKinematic) return;
+        Body.SetActivationState(true);
+        Stir();
+    }
+
+    internal void Thaw()
+    {
+        if (!frozen || Body == null) return;
+        frozen = false;
+        Scene!.FrozenCount--;
+        Body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        // The library finds a woken body's contacts with unmoving ones (the floor, frozen neighbours) only in the step
+        // after the one that wakes it: without its weight for that step it does not sink into them and bounce back.
+        thawing = true;
+        Body.AffectedByGravity = false;
+        UpdateMass();
+        dampedStep = -1;
+        Stir();
+        nudgeWatched = false;
+    }
+
+    JVector heldVelocity;
+    bool held, thawing;
+
+    /// <summary>Speed (units per second) a pushed frozen body gets in its first step; the rest of the push waits a step.</summary>
+    internal const float FirstStepSpeed = 2f;
+
+    /// <summary>Thaws a frozen body that is pushed, and holds back what the push gives beyond <see cref="FirstStepSpeed"/>
+    /// for its first step: the library finds a woken body's contacts with unmoving ones (frozen neighbours, the box) only
+    /// in the step after the one that wakes it, so in that step nothing stops it. Frozen bodies lie further than two such
+    /// steps from the box, so the fast steps start clear of the walls and the continuous collision sweep stops them.</summary>
+    void PushFromRest(JVector velocity)
+    {
+        Thaw();
+        float speed = velocity.Length(), cap = FirstStepSpeed;
+        var now = speed > cap ? velocity * (cap / speed) : velocity;
+        Body!.Velocity = now;
+        heldVelocity = velocity - now;
+        held = speed > cap;
+        Body.SetActivationState(true);
+        Stir();
+    }
+
+    JVector nudgePos;
+    JQuaternion nudgeRot;
+    bool nudgeWatched;
+
+    /// <summary>Thaws the frozen bodies near this one each time it has moved a little: a model that slides, rolls or
+    /// drops away from a frozen one must not leave it hanging, and one that lands on it must move it.</summary>
+    void WakeWhatItNudges()
+    {
+        var p = Body!.Position;
+        var q = Body.Orientation;
+        if (nudgeWatched)
+        {
+            float dot = MathF.Min(1f, MathF.Abs(q.X * nudgeRot.X + q.Y * nudgeRot.Y + q.Z * nudgeRot.Z + q.W * nudgeRot.W));
+            if ((p - nudgePos).LengthSquared() <= Physics.NudgeDistance * Physics.NudgeDistance && 2f * MathF.Acos(dot) <= Physics.NudgeAngle) return;
+            // Its contacts, not its box: a pile's boxes overlap four times as many neighbours as touch. It moves at most
+            // the library's contact break distance before this, so a contact it is leaving is still there.
+            foreach (var c in Body.Contacts)
+                if ((c.Body1 == Body ? c.Body2 : c.Body1).Tag is Rigidbody { frozen: true } other) other.Thaw();
+        }
+        nudgeWatched = true;
+        nudgePos = p;
+        nudgeRot = q;
+    }
+
     internal void AfterStep(float dt)
     {
-        if (Body == null || isKinematic) { RestTime = 0; restWatched = false; return; }
+        if (Body == null || isKinematic) { RestTime = 0; restWatched = false; nudgeWatched = false; return; }
+        if (frozen) return;
+        if (thawing && Body.IsActive)
+        {
+            thawing = false;
+            Body.AffectedByGravity = useGravity;
+            if (held) Body.Velocity += heldVelocity;
+            held = false;
+        }
         if (releaseWatch > 0) KeepReleasedAwake(dt);
-        // A sleeper starts watching afresh when it wakes.
-        if (!Body.IsActive) { restWatched = false; return; }
+        // A sleeper woken by its island keeps its count: the island sleeps again at once unless something moves, instead
+        // of keeping a whole pile awake for another sleep time each time one model near it is woken.
+        if (!Body.IsActive) return;
         WatchRest(dt);
+        WakeWhatItNudges();
         UpdateCcd();
         // Slow contacts do not bounce, so a pile comes to rest instead of buzzing.
         bool fast = bounciness > 0 && Body.Velocity.LengthSquared() >= Physics.BounceThreshold * Physics.BounceThreshold;

@@ -23,7 +23,8 @@ public struct Touch
 /// <summary>What a host reports about its input devices each frame, before the frame runs.</summary>
 public interface IInputSource
 {
-    /// <summary>Fills the frame's raw state: pointer position (pixels, origin bottom-left), button, wheel, keys, typed text.</summary>
+    /// <summary>Fills the frame's raw state: pointer position (pixels, origin bottom-left; a window's pointer through
+    /// <see cref="InputState.SetWindowPointer"/>), button, wheel, keys, typed text.</summary>
     void Poll(InputState state);
 }
 
@@ -47,6 +48,16 @@ public sealed class InputState : IWorldService
 
     // Filled by the source during Poll.
     public void SetPointer(Vector2 position, bool pressed) { PointerPosition = position; nextPointer = pressed; }
+
+    /// <summary>The pointer in window pixels: moved into the game's area of the window. A press in the backdrop beside a
+    /// fitted game is no press until it is let go (nothing of the game is there); a drag begun in the game goes on.</summary>
+    public void SetWindowPointer(Vector2 windowPosition, bool pressed)
+    {
+        var at = screen?.WindowToScreen(windowPosition) ?? windowPosition;
+        if (!pressed) pressBeganOutside = false;
+        else if (!PointerHeld && !pressBeganOutside && screen is { } s && !new Rect(0, 0, s.Width, s.Height).Contains(at)) pressBeganOutside = true;
+        SetPointer(at, pressed && !pressBeganOutside);
+    }
     public void SetKey(KeyCode key, bool pressed) { if (pressed) nextHeld.Add(key); else nextHeld.Remove(key); }
     public void AddWheel(float amount) => pendingWheel += amount;
     public void AddText(string text) => pendingText += text;
@@ -54,8 +65,14 @@ public sealed class InputState : IWorldService
     float pendingWheel;
     string pendingText = "";
     Vector2 lastPosition;
+    ScreenState? screen;
+    bool pressBeganOutside;
 
-    public void Attach(World world) => world.AddSystem(FramePhase.EarlyUpdate, -1000, Poll);
+    public void Attach(World world)
+    {
+        screen = world.Service<ScreenState>();
+        world.AddSystem(FramePhase.EarlyUpdate, -1000, Poll);
+    }
 
     void Poll()
     {

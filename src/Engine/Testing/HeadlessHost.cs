@@ -36,7 +36,7 @@ public sealed class HeadlessHost : IDisposable, IInputSource
     public float FrameSeconds { get; set; }
 
     Vector2 pointer;
-    bool pressed;
+    bool pressed, pointerInWindow;
     readonly HashSet<KeyCode> keys = new();
     readonly Queue<Action> pendingInput = new();
     // Cached: asking the enum for its values makes a new array each frame.
@@ -45,7 +45,8 @@ public sealed class HeadlessHost : IDisposable, IInputSource
     void IInputSource.Poll(InputState state)
     {
         if (pendingInput.Count > 0) pendingInput.Dequeue()();
-        state.SetPointer(pointer, pressed);
+        if (pointerInWindow) state.SetWindowPointer(pointer, pressed);
+        else state.SetPointer(pointer, pressed);
         foreach (var k in AllKeys) state.SetKey(k, keys.Contains(k));
     }
 
@@ -116,6 +117,19 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         PointerDown(from);
         for (int i = 1; i <= steps; i++) PointerMove(Vector2.Lerp(from, to, i / (float)steps));
         PointerUp();
+    }
+
+    // ---- the window: its size, and a pointer in its pixels (origin bottom-left) ----
+
+    /// <summary>Gives the window a new size, as a player dragging its edge does; the next frame lays out for it.</summary>
+    public void ResizeWindow(int width, int height) => World.Service<ScreenState>().SetWindow(width, height);
+
+    /// <summary>Press and release at a point of the window, which the game's fit maps into its area.</summary>
+    public void TapWindow(Vector2 at)
+    {
+        pointerInWindow = true;
+        try { Tap(at); }
+        finally { pointerInWindow = false; }
     }
 
     public void Wheel(float amount) { Input.AddWheel(amount); Step(); }

@@ -13,6 +13,8 @@ namespace Quarrybell.Lobby;
 public class LobbyNavigator : UIViewBase
 {
     public const float TabShift = LobbyNavigatorButton.NormalWidth;
+    /// <summary>The tabs' names: their largest size, and the room kept from a tab's side edges.</summary>
+    public const float TabNameSize = 30, TabNameInset = 10;
 
     public LobbyNavigatorButton[] mButtons = Array.Empty<LobbyNavigatorButton>();
     readonly Dictionary<Type, LobbyNavigatorButton> byClass = new();
@@ -92,6 +94,27 @@ public class LobbyNavigator : UIViewBase
                     MoveTo(LobbyPageNavigator.Instance.GetPageIndex(UIViewId.Teams_Main), null, null);
                 break;
         }
+    }
+
+    Label[]? tabNames;
+
+    // The names share one size, the largest at which each fits a plain tab: one long name ("Classement") shrunk on
+    // its own looked out of place beside its neighbours. Measured every frame (the widths are cached by text), so a
+    // new language refits at once.
+    protected override void LateUpdate()
+    {
+        tabNames ??= GameObject.GetComponentsInChildren<LobbyNavigatorButton>(includeInactive: true)
+            .Select(b => b.Transform.Find("Text")?.GameObject.GetComponent<Label>()).OfType<Label>().ToArray();
+        float size = TabNameSize;
+        foreach (var name in tabNames) size = MathF.Min(size, FitSize(name, LobbyNavigatorButton.NormalWidth - 2 * TabNameInset));
+        foreach (var name in tabNames) name.MaxSize = size;
+    }
+
+    /// <summary>The size at which a name fits its room on one line, from its width at its own size.</summary>
+    static float FitSize(Label name, float room)
+    {
+        float width = name.PreferredWidth;
+        return width <= room ? name.FontSize : MathF.Max(name.MinSize, name.FontSize * room / width);
     }
 
     public LobbyNavigatorButton? GetButton(int index) => index >= 0 && index < mButtons.Length ? mButtons[index] : null;

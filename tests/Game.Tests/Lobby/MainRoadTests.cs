@@ -55,6 +55,22 @@ public sealed class MainRoadTests
         TapView(run, Ui.GetView(UIViewId.PreLevelStart)!, "PlayButton");
     }
 
+    /// <summary>A new player's road from the hand-over to level 2: level 1 won by taps and its success dialog continued.</summary>
+    internal static LevelSceneUI WinFirstLevel(StartupRun run)
+    {
+        Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
+        var hud = Hud();
+        Assert.True(run.Host.RunUntil(() => hud.Board is { playState: 0 } b && b.AllCells().Any(c => c.isScene), 20f), "level 1 never started");
+        run.Host.RunSeconds(2f);
+        PlayBoard(run, () => hud.Board!, win: true);
+        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelFinish) != null, 10f), "no success dialog");
+        run.Host.RunSeconds(3f);
+        TapView(run, Ui.GetView(UIViewId.LevelFinish)!, "ContinueButton");
+        Assert.True(run.Host.RunUntil(() => run.Hub.MainLevelPlayCtrl.IsLeveling(), 10f), "level 2 did not start");
+        run.Host.RunSeconds(2f);
+        return hud;
+    }
+
     internal static void TapView(StartupRun run, UIViewBase view, string name)
     {
         var node = view.GetNode(name) ?? throw new InvalidOperationException("no " + name + " on " + view.ViewID);

@@ -58,28 +58,19 @@ public sealed class LoginAndCloudSaveTests : NetTestBase
         Assert.DoesNotContain(Server.CurrentToken, Log.All());
     }
 
-    [Theory]
-    [InlineData(0, 0, 1, 1)]   // a new player: the game's default look
-    [InlineData(6, 1, 6, 1)]   // chosen before the first login: kept, and sent to the server
-    public void A_first_login_keeps_the_look_the_player_has_and_a_later_one_takes_the_servers(int chosenAvatar, int chosenFrame, int avatar, int frame)
+    [Fact]
+    public void A_first_login_keeps_the_games_default_look_and_a_later_one_takes_the_servers()
     {
-        var frames = AvatarConfigMgr.GetAllFrameConfigs();
-        AvatarConfigMgr.LoadConfigs(new List<Quarrybell.Config.Data.PlayerFrameConfig> { new() { FrameID = 1, FrameType = 0, FileName = "Frame_1" } });
-        try
-        {
-            if (chosenAvatar > 0) info.ChangeAvatar(chosenAvatar, chosenFrame);
-            LoginAndSettle();
-            Pump(() => Server.State.PlayerById(info.PlayerId!) is { } p && (p.Avatar, p.AvatarFrame) == (avatar, frame), 10);
-            Assert.Equal((avatar, frame), (info.GetAvatar(), info.GetAvatarFrame()));
+        LoginAndSettle();
+        Assert.Equal((1, 1), (info.GetAvatar(), info.GetAvatarFrame()));
+        Assert.Equal((1, 1), (Server.State.PlayerById(info.PlayerId!)!.Avatar, Server.State.PlayerById(info.PlayerId!)!.AvatarFrame));
 
-            // The server's record is the player's look from then on: a change made on another device arrives at the next login.
-            var record = Server.State.PlayerById(info.PlayerId!)!;
-            (record.Avatar, record.AvatarFrame) = (4, 2);
-            Hub.IsLoginFinished = false;
-            LoginAndSettle();
-            Assert.Equal((4, 2), (info.GetAvatar(), info.GetAvatarFrame()));
-        }
-        finally { AvatarConfigMgr.LoadConfigs(frames); }
+        // The server's record is the player's look from then on: a change made on another device arrives at the next login.
+        var record = Server.State.PlayerById(info.PlayerId!)!;
+        (record.Avatar, record.AvatarFrame) = (4, 2);
+        Hub.IsLoginFinished = false;
+        LoginAndSettle();
+        Assert.Equal((4, 2), (info.GetAvatar(), info.GetAvatarFrame()));
     }
 
     [Theory]

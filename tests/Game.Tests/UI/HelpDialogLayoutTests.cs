@@ -36,4 +36,20 @@ public class HelpDialogLayoutTests : IDisposable
         }
         Assert.Null(dialog.Transform.Find("Panel/Line" + (rows + 1)));
     }
+
+    [Fact]
+    public void The_woodland_treks_rules_stay_clear_of_its_ok_button_and_of_one_another()
+    {
+        var dialog = Templates.Instantiate("WoodlandTrek_FAQ")!;
+        f.Host.RunFrames(1);
+        var button = Corners(dialog, "Panel/OkButton");
+        var panel = Corners(dialog, "Panel");
+        for (int i = 0; i < 4; i++)
+        {
+            var rule = Corners(dialog, "Panel/Rule" + i);
+            Assert.False(Overlap(rule, button), $"rule {i + 1} under the button");
+            Assert.True(rule[2].Y <= panel[2].Y && rule[0].Y >= button[2].Y, $"rule {i + 1} outside the panel above the button");
+            if (i < 3) Assert.False(Overlap(rule, Corners(dialog, "Panel/Rule" + (i + 1))), $"rules {i + 1} and {i + 2}");
+        }
+    }
 }

@@ -130,9 +130,11 @@ public class CliffDuelMainDialog : UIViewBase
                 scoreView?.GameObject.SetActive(false);
                 DelayCall(0.667f, () => Spin("loop", true));
                 ShowRound(c.IsFirstParticipate);
-                CountToJoinEnd(c);
                 break;
         }
+        // The clock row shows in every state: it counts to the window's end from the first frame, also while a duel
+        // runs or its result plays.
+        CountToJoinEnd(c);
         CheckTutorial();
         CheckInternet();
         if (!checking && TimeUpdateMgr.Instance is { } t) { checking = true; t.AddUpdateToArray(CheckInternet, UpdateFunType.second); }
@@ -405,9 +407,17 @@ public class CliffDuelMainDialog : UIViewBase
 /// <summary>The duel's rules; its close runs the opener's action.</summary>
 public class CliffDuelFaqDialog : RulesDialog
 {
+    public const string LengthLine = "Line1", LengthKey = "CliffDuel_FAQ_Step_1";
     PopCliffDuelData? record;
 
-    public override void OnOpenParam(object? param) => record = param as PopCliffDuelData;
+    public override void OnOpenParam(object? param)
+    {
+        record = param as PopCliffDuelData;
+        // The first rule names the duel's length as configured, not a fixed one.
+        if (GameCtrl.Instance?.CliffDuelCtrl is not { } duel || GetNode(LengthLine)?.GetComponent<Label>() is not { } line) return;
+        if (line.GameObject.GetComponent<LocalizationBind>() is { } bind) bind.IsBindContent = false;
+        line.Text = UIServices.GetText(LengthKey, TextCountDownComponent.FormatTwoUnits(duel.DuelSession));
+    }
 
     public override void CloseImmediately()
     {

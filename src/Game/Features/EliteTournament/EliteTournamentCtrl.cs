@@ -427,15 +427,37 @@ public class EliteTournamentCtrl : FeatureCtrlBase, IEventObserver
         if (reply.selfInfo != null) SelfInfo = reply.selfInfo;
         bool hasList = reply.rankList is { Count: > 0 };
         if (reset || reply.pageNo > CurrentPage && hasList) CurrentPage = reply.pageNo;
-        if (!hasList || reply.pageNo < 0 || reply.pageNo >= MaxPages) return;
+        // An empty first page is a board nobody has scored on yet: it still shows the player's own row.
+        bool emptyBoard = !hasList && reply.pageNo == 0;
+        if ((!hasList && !emptyBoard) || reply.pageNo < 0 || reply.pageNo >= MaxPages) return;
         if (reset && (MergedList == null || reply.pageNo == 0)) pages.Clear();
-        pages[reply.pageNo] = reply.rankList!.Where(r => r != null).ToList();
+        pages[reply.pageNo] = hasList ? reply.rankList!.Where(r => r != null).ToList() : new();
         var merged = new List<S2C_Rank_RankInfo>();
         for (int p = 0; p < MaxPages && pages.TryGetValue(p, out var rows); p++) merged.AddRange(rows);
+        // A joined player the server has not ranked yet (no crowns so far), or an empty board, still lists the player
+        // at the end: the server's own row when it sent one, else one without a place. A ranked player further down
+        // the board than the pages loaded so far is not appended out of order.
+        OwnEntry = SelfInfo ?? (IsJoined ? UnrankedOwnRow() : null);
+        if (IsJoined && OwnEntry is { } own && (SelfInfo == null || emptyBoard) && !merged.Any(r => r.id == own.id)) merged.Add(own);
         // Players without crowns are set apart by a split row, unless they begin among the first four.
         int firstZero = merged.FindIndex(r => r.score == 0);
         if (firstZero >= 4) merged.Insert(firstZero, new S2C_Rank_RankInfo { id = -1 });
         MergedList = merged;
+    }
+
+    /// <summary>The player's row on the board: the server's, or while the server has not ranked the player, one made
+    /// from the profile with no place and the crowns not yet booked.</summary>
+    public S2C_Rank_RankInfo? OwnEntry { get; private set; }
+
+    S2C_Rank_RankInfo? UnrankedOwnRow()
+    {
+        var info = gameCtrl?.PlayerInfoCtrl;
+        if (info == null || !long.TryParse(info.PlayerId, out long id)) return null;
+        return new S2C_Rank_RankInfo
+        {
+            id = id, place = 0, score = data.addScore + data.waitScore,
+            rankOwner = new S2C_Rank_OwnerInfo { name = info.GetNickName(), avatar = info.GetAvatar(), avatarFrame = info.GetAvatarFrame() },
+        };
     }
 
     public void LoadNextRankPage(Action? onLoaded, Action? onFailed)

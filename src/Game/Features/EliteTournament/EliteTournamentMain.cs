@@ -212,7 +212,7 @@ public sealed class EliteTournamentMain : LobbyPageBase
         TeamUi.ClearRows(content);
         rows.Clear();
         ownRow = null;
-        var self = c.SelfInfo;
+        var self = c.OwnEntry;
         if (content != null)
             for (int i = TopPlayerCount; i < merged.Count; i++)
             {
@@ -246,11 +246,12 @@ public sealed class EliteTournamentMain : LobbyPageBase
     {
         var top = GetNode("SelfTop");
         var bottom = GetNode("SelfBottom");
-        var self = Ctrl?.SelfInfo;
+        var self = Ctrl?.OwnEntry;
         if (bottom == null) return;
         var viewport = GetNode("PlayerList")?.GetComponent<ScrollRect>()?.Viewport;
         bool showTop = false, showBottom = false;
-        if (self == null || self.place <= TopPlayerCount && self.place >= 1) { }
+        bool onPodium = self != null && Ctrl?.MergedList?.Take(TopPlayerCount).Any(r => r.id == self.id) == true;
+        if (self == null || self.place <= TopPlayerCount && self.place >= 1 || onPodium) { }
         else if (self.place >= max || ownRow == null) showBottom = true;
         else if (viewport != null)
         {

@@ -854,9 +854,11 @@ public sealed class MatchPassItem : Behaviour
         avatarFrame = go.GetComponent<MatchPassItemAvatarFrame>();
         avatarFrame?.SetClick(OnIconClicked);
         var pairs = ctrl.GetPremiumRewardPairs(0);
-        if (refresh && !plainIcon && pairs.Count == 2) avatarFrame?.Refresh(pairs[0].id, pairs[1].count);
-        else if (refresh && pairs.Count == 2 && avatarFrame?.m_itemIcon is { } icon)
-            SetSprite(icon, ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(pairs[0].id)));
+        if (pairs.Count != 2) return;
+        // The frame pictures carry no look of their own, so the copy made when the pass is bought draws the pair as
+        // well: without it the tile showed the bare template, an empty ring and a blank square.
+        if (!refresh || !plainIcon) avatarFrame?.Refresh(pairs[0].id, pairs[1].count);
+        else if (avatarFrame?.m_itemIcon is { } icon) SetSprite(icon, ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(pairs[0].id)));
     }
 
     MatchPassDataItem? Item => matchPassCtrl != null && level < matchPassCtrl.BigItemList.Count ? matchPassCtrl.GetItem(level, isFree) : null;
@@ -885,9 +887,20 @@ public sealed class MatchPassItem : Behaviour
                 break;
             case MatchPassItemStatus.CLAIM:
                 Play("lock_to_claim");
-                break;
+                // Claimable once the lock has dropped away: a tap on a tile still showing its lock claims nothing.
+                StartCoroutine(ShowClaimableAfterUnlock());
+                return;
         }
         ShownStatus = item.status;
+    }
+
+    /// <summary>How long the move from locked to claimable runs.</summary>
+    public const float UnlockSeconds = 0.5f;
+
+    IEnumerator ShowClaimableAfterUnlock()
+    {
+        yield return new WaitForSeconds(UnlockSeconds);
+        if (Item is { status: MatchPassItemStatus.CLAIM } && ShownStatus == MatchPassItemStatus.LOCK) ShownStatus = MatchPassItemStatus.CLAIM;
     }
 
     void OnClaimClicked()

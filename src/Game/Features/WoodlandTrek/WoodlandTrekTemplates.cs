@@ -417,7 +417,7 @@ public static class WoodlandTrekTemplates
 
     static void Faq(TemplateBuilder b)
     {
-        const float w = 660, h = 820;
+        const float w = 660, h = 860, rowGap = 140;
         b.ViewRoot<WoodlandTrekFAQ>();
         b.DialogPanel(w, h, "@WoodlandTrek_FAQ_Title");
         b.Child("Panel", p =>
@@ -425,7 +425,8 @@ public static class WoodlandTrekTemplates
             string[] icons = { "Icon_Flag", "icon_star_yellow", "icon_skull", "icon_gift_chest" };
             for (int i = 0; i < 4; i++)
             {
-                float y = 230 - i * 150;
+                // The rows close up above the button: at 150 apart the last one ran into it.
+                float y = 240 - i * rowGap;
                 p.Pic("Icon" + i, icons[i], -240, y, 100, 100);
                 p.Caption("Rule" + i, "@WoodlandTrek_FAQ_" + (i + 1), 60, y, w - 220, 130, 28, Ink, TextAnchor.MiddleLeft);
             }

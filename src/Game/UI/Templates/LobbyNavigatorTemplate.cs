@@ -41,9 +41,10 @@ public static class LobbyNavigatorTemplate
                         t.Anchor(0.5f, 0.5f).Size(w, BarHeight - 16).Position(x + w / 2, 0).Img(sprite, raycast: true).Add<Button>();
                         AddTabClass(t, index);
                         t.Bind<LobbyNavigatorButton>(nameof(LobbyNavigatorButton.mButton), ".");
-                        // One line, shrunk to fit: a long word ("Classifica") must not break inside the tab.
-                        t.Child("Text", c => c.Stretch().Text("@" + key, 30, Title, bold: true)
-                            .With<Label>(l => { l.Wrap = false; l.BestFit = true; l.MinSize = 16; l.MaxSize = 30; }));
+                        // One line, shrunk to fit: a long word ("Classifica") must not break inside the tab, nor
+                        // run to its edges.
+                        t.Child("Text", c => c.Stretch().Size(-2 * LobbyNavigator.TabNameInset, 0).Text("@" + key, LobbyNavigator.TabNameSize, Title, bold: true)
+                            .With<Label>(l => { l.Wrap = false; l.BestFit = true; l.MinSize = 16; l.MaxSize = LobbyNavigator.TabNameSize; }));
                     });
                     x += w;
                 }

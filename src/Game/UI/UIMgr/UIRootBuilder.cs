@@ -11,8 +11,16 @@ public static class UIRootBuilder
 {
     public static readonly string[] LayerNames = { "MainUI", "DialogUI", "ConfirmUI", "ShopDialog" };
 
+    // The window beside the game when it is wider than a phone: the lobby's sky, darkening downwards.
+    static readonly Color BackdropTop = Color.FromRgba32(0x3B4F8CFF), BackdropBottom = Color.FromRgba32(0x1E2746FF);
+
     public static UIManager Create(string name = "UIManager")
     {
+        // The layout is a portrait phone's: a window wider than the design keeps the design's shape in its middle.
+        var screen = World.Current.Service<ScreenState>();
+        screen.BackdropTop = BackdropTop;
+        screen.BackdropBottom = BackdropBottom;
+        screen.WidestShape = new Vector2(UlvoSdk.Utils.ScreenInfo.DesignWidth, UlvoSdk.Utils.ScreenInfo.DesignHeight);
         var canvas = Canvas.Create(name, sortingOrder: 10, matchWidthOrHeight: 0f);
         var go = canvas.GameObject;
         go.AddComponent<GraphicRaycaster>();

@@ -475,6 +475,66 @@ public class CliffDuelTests : ResultTestBase
         Assert.True(screen.GetNode("JoinButton")!.GetComponent<Engine.UI.Button>()!.Interactable);
     }
 
+    [Theory]
+    [InlineData(CliffDuelState.Participate)]
+    [InlineData(CliffDuelState.Activity)]
+    [InlineData(CliffDuelState.Finishing)]
+    public void The_clock_row_reads_the_windows_time_from_the_first_frame_in_every_state(CliffDuelState state)
+    {
+        if (state == CliffDuelState.Participate) EnterScene();
+        else JoinAndStartClock();
+        if (state == CliffDuelState.Finishing) duel.CurrentState = CliffDuelState.Finishing;
+        var screen = OpenDuel();
+        Host.RunFrames(1);
+        var time = screen.timeTxt!.GetComponent<Engine.UI.Label>()!;
+        Assert.True(time.GameObject.ActiveInHierarchy);
+        Assert.Matches(@"^\d+:\d\d(:\d\d)?$", time.Text);
+    }
+
+    [Fact]
+    public void The_first_play_of_a_duel_leaves_for_the_hearts_and_the_second_opens_the_level_start()
+    {
+        JoinAndStartClock();
+        Manager.SetViewInfo(new UIViewInfo
+        {
+            ViewID = UIViewId.PreLevelStart, ViewType = 1, ViewPath = nameof(UIViewId.PreLevelStart), WithBlackMask = true, ReceiveEvent = true,
+            AddressOverride = Engine.Assets.AssetCatalog.GetAddress(nameof(UIViewId.PreLevelStart)),
+        });
+        Assert.True(duel.IsFirstClickDuelInActivity);
+        var screen = OpenDuel(() => duel.IsFirstClickDuelInActivity = false);  // the lobby button's close: the hearts, once
+        Click(screen, "GetScoreButton");
+        Host.RunSeconds(1f);
+        Assert.False(IsOpen(UIViewId.PreLevelStart));
+        screen = OpenDuel();
+        Click(screen, "GetScoreButton");
+        Host.RunSeconds(1f);
+        Assert.False(IsOpen(UIViewId.CliffDuelMain));
+        Assert.True(IsOpen(UIViewId.PreLevelStart));
+    }
+
+    [Fact]
+    public void The_rules_give_the_configured_length_of_a_duel()
+    {
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.TextBindConfigAddress, """
+            [{"TextKey": "CliffDuel_FAQ_Step_1", "en": "The duel lasts {0}."}, {"TextKey": "Common_TimeMinutes", "en": "{0}m"}]
+            """);
+        Quarrybell.Logic.TextConfigMgr.Instance.Init(null);
+        try
+        {
+            EnterScene();
+            OpenDuel();
+            var rules = Open<CliffDuelFaqDialog>(UIViewId.CliffDuel_FAQ, null);
+            Host.RunFrames(1);
+            Assert.Equal("The duel lasts 5m.", rules.GetNode(CliffDuelFaqDialog.LengthLine)!.GetComponent<Engine.UI.Label>()!.Text);
+        }
+        finally
+        {
+            ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.TextBindConfigAddress, "[]");
+            Quarrybell.Logic.TextConfigMgr.Instance.Init(null);
+            Quarrybell.Logic.TextConfigMgr.Instance.ResetForTests();
+        }
+    }
+
     [Fact]
     public void Join_refuses_without_a_connection_or_a_window_and_short_coins_spend_nothing()
     {

@@ -118,6 +118,24 @@ public sealed class EliteTournamentTests : CompetitionTestBase
         Assert.Equal(2, last.score);
     }
 
+    [Fact]
+    public void After_joining_a_board_without_the_player_still_lists_the_players_own_row()
+    {
+        JoinRunningSeason();
+        long ownId = long.Parse(Hub.PlayerInfoCtrl!.PlayerId!, System.Globalization.CultureInfo.InvariantCulture);
+        // A server whose tournament has not begun yet (its clock behind the game's) answers an empty board.
+        Tournament.OnRankReply(new S2C_GetTournamentRankRsp { pageNo = 0, rankList = new() }, reset: true);
+        var own = Assert.Single(Tournament.MergedList!);
+        Assert.Equal((ownId, 0L), (own.id, own.score));   // the server's row if it ranked the player already, else one without a place
+        Assert.Same(own, Tournament.OwnEntry);
+        Assert.Equal(Hub.PlayerInfoCtrl.GetNickName(), own.rankOwner.name);
+        // With both clocks on the same day the server ranks the joined player at once, and its row is the one shown.
+        Tournament.RequestRankPage(0, true, null, null);
+        Pump(() => Tournament.SelfInfo != null, 10);
+        Assert.Contains(Tournament.MergedList!, r => r.id == ownId && r.place == 1);
+        Assert.Same(Tournament.SelfInfo, Tournament.OwnEntry);
+    }
+
     [Theory]
     // scores of page 0, index of the split row (-1: none)
     [InlineData(new long[] { 10, 8, 0, 0 }, -1)]

@@ -94,6 +94,40 @@ public sealed class MatchPassTrackTests : ShopViewTestBase
     }
 
     [Fact]
+    public void Bought_with_the_screen_open_the_first_paid_tile_draws_the_frame_it_grants()
+    {
+        EnterFromLoading();
+        var main = Open(new PopMatchPassData());
+        pass.OnPassPurchased(false);
+        Quarrybell.GameMain.Event.FireEvent(MatchPassDialog.BuySuccessEvent, false, "");
+        Host.RunSeconds(MatchPassDialog.BoughtHold + 0.5f);
+        var tile = main.paidTiles[0];
+        Assert.Equal("lock_to_finish", tile.LastState);
+        Assert.Equal(PassFrame, tile.AvatarFrame!.m_playerAvatar!.FrameID);
+        Assert.Equal(Hub.PlayerInfoCtrl!.GetAvatarFrame(), tile.AvatarFrame.m_playerAvatar.FrameID);
+    }
+
+    [Fact]
+    public void A_tile_still_showing_its_lock_while_the_keys_play_in_claims_nothing_and_claims_once_unlocked()
+    {
+        EnterFromLoading();
+        pass.DebugAddKeys(30);                      // three levels of ten keys, played in when the screen opens
+        var main = Open(new PopMatchPassData());
+        var tile = main.freeTiles[1];
+        Assert.True(Host.RunUntil(() => tile.LastState == "lock_to_claim", 10f));
+        Assert.Equal(MatchPassItemStatus.CLAIM, pass.GetItem(1, true).status);
+        int coins = Props.GetItemCount(Coin, true);
+        TapAt(tile.iconBtn!.GameObject);
+        Assert.Equal(coins, Props.GetItemCount(Coin, true));
+        Assert.Equal(MatchPassItemStatus.CLAIM, pass.GetItem(1, true).status);
+        Host.RunSeconds(MatchPassItem.UnlockSeconds + 0.1f);
+        Assert.Equal(MatchPassItemStatus.CLAIM, tile.ShownStatus);
+        TapAt(tile.claimBtn!.GameObject);
+        Assert.Equal(coins + 50, Props.GetItemCount(Coin, true));
+        Assert.Equal(MatchPassItemStatus.FINISHED, pass.GetItem(1, true).status);
+    }
+
+    [Fact]
     public void A_claimed_chest_opens_flies_one_pooled_view_per_entry_and_grants_them_all_once()
     {
         EnterFromLoading();

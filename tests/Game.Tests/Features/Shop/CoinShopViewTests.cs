@@ -28,6 +28,16 @@ public sealed class CoinShopViewTests : ShopViewTestBase
         _ => "?",
     };
 
+    [Fact]
+    public void The_bundles_write_their_item_counts_as_every_other_screen_does()
+    {
+        var shop = OpenPage();
+        var counts = shop.Entries.OfType<ShopBaseItem>().SelectMany(c => c.NumTxts)
+            .Where(t => t.GameObject.ActiveInHierarchy).Select(Text).Where(t => t.Length > 1 && char.IsDigit(t[^1]) && !char.IsDigit(t[0])).ToList();
+        Assert.NotEmpty(counts);
+        Assert.All(counts, t => Assert.StartsWith("x", t, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

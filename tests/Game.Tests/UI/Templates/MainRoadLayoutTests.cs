@@ -8,7 +8,8 @@ using Quarrybell.Config.Data;
 
 namespace Game.Tests.UI;
 
-/// <summary>The main road's screens, as a new player meets them, laid out inside the window at two window sizes:
+/// <summary>The main road's screens, as a new player meets them, laid out inside the window at two portrait window
+/// sizes and two landscape ones (where the game keeps a phone's shape in the middle of the window):
 /// the privacy notice, the first level and its success dialog, the lobby and every lobby tab, the settings and the
 /// language choice, the lobby again in French, the level start dialog, a level with all five boosters, the out-of-space
 /// and try-again dialogs (in French); then, with a cliff duel and other events running, the level start dialog with
@@ -19,13 +20,19 @@ public sealed class MainRoadLayoutTests
 {
     static UIManager Ui => UIManager.Instance!;
 
-    sealed class Walk(StartupRun run, int w, int h)
+    sealed class Walk(StartupRun run)
     {
         public readonly List<string> Faults = new();
+        // The game's part of the window: all of a portrait window, a phone-shaped column of a wider one.
+        ScreenState Screen => run.Host.World.Service<ScreenState>();
+        float w => Screen.Width;
+        float h => Screen.Height;
 
         public void Check(string screen)
         {
             run.Host.RunFrames(2);
+            if (w * 1334f > h * 750f * 1.01f)
+                Faults.Add($"{screen}: a {Screen.WindowWidth}x{Screen.WindowHeight} window lays out the game {w}x{h} wide, not as a phone");
             var roots = new List<GameObject>();
             if (Ui != null) roots.Add(Ui.GameObject);
             if (run.Launch is { IsDestroyed: false } l) roots.Add(l.GameObject);
@@ -40,14 +47,14 @@ public sealed class MainRoadLayoutTests
         }
     }
 
-    public static TheoryData<int, int> Sizes => new() { { 450, 800 }, { 720, 1280 } };
+    public static TheoryData<int, int> Sizes => new() { { 450, 800 }, { 720, 1280 }, { 1280, 720 }, { 1920, 1080 } };
 
     [Theory]
     [MemberData(nameof(Sizes))]
     public void Every_screen_of_the_main_road_lies_inside_the_window(int width, int height)
     {
         using var run = new StartupRun(loginCap: 0.5f, width: width, height: height);
-        var walk = new Walk(run, width, height);
+        var walk = new Walk(run);
         Assert.True(run.Host.RunUntil(() => run.Launch.Phase == "waiting for consent" && run.Launch.TermsNotice!.GameObject.ActiveInHierarchy, 60f),
             "no privacy notice: " + run.Launch.Phase);
         run.Host.RunSeconds(1f);
@@ -185,17 +192,8 @@ public sealed class MainRoadLayoutTests
     public void The_level_start_add_ons_and_every_loss_page_lie_inside_the_window_apart(int width, int height)
     {
         using var run = new StartupRun(loginCap: 0.5f, width: width, height: height);
-        var walk = new Walk(run, width, height);
-        Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
-        var hud = MainRoadTests.Hud();
-        Assert.True(run.Host.RunUntil(() => hud.Board is { playState: 0 } b && b.AllCells().Any(c => c.isScene), 20f), "level 1 never started");
-        run.Host.RunSeconds(2f);
-        MainRoadTests.PlayBoard(run, () => hud.Board!, win: true);
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelFinish) != null, 10f), "no success dialog");
-        run.Host.RunSeconds(3f);
-        MainRoadTests.TapView(run, Ui.GetView(UIViewId.LevelFinish)!, "ContinueButton");
-        Assert.True(run.Host.RunUntil(() => run.Hub.MainLevelPlayCtrl.IsLeveling(), 10f), "level 2 did not start");
-        run.Host.RunSeconds(2f);
+        var walk = new Walk(run);
+        var hud = MainRoadTests.WinFirstLevel(run);
 
         // A player at level 60 in a cliff duel, with the race, the escape and the pumpkins running:
         // the duel's panel takes the streak bar's place and the events' pages follow one another on a loss.
