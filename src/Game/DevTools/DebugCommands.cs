@@ -23,6 +23,8 @@ public sealed class DebugCommands
     public const int MaxCount = 999_999;
     public const int MaxLives = 99;
     public const int MaxCustomKinds = 30;
+    /// <summary>The highest level "Set level" takes: far past the list, short of numbers the level counters cannot hold.</summary>
+    public const int MaxSetLevel = 99999;
     public const int MaxCustomTriples = 20;
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -174,7 +176,8 @@ public sealed class DebugCommands
     public DevResult SetLevel(string text)
     {
         if (!Allowed) return NotAllowed;
-        int max = Level.GetLevelCount() + 1;
+        // Levels past the list are loop levels; the game plays them as the list's end leads into them.
+        const int max = MaxSetLevel;
         if (!TryNumber(text, 1, max, out var n)) return DevResult.Refused($"level: '{text}' is not a level from 1 to {max}");
         Level.DebugSetLevel(n);
         // The level screen made its boards ahead for the old level, and the lobby shows the old number.

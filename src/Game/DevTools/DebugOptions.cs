@@ -299,7 +299,18 @@ public sealed class DebugOptions : Behaviour
     public void Hide()
     {
         EventSystem.Current.SetSelectedGameObject(null);
+        bool wasShown = IsShown;
         root.SetActive(false);
+        if (wasShown) RefreshLobby();
+    }
+
+    // Clovers won, events opened or closed: the lobby takes what the panel changed as it takes a won level's, with its
+    // buttons and its pop-up run. Not while its run is going, nor over a level.
+    static void RefreshLobby()
+    {
+        if (UIManager.Instance?.GetViewAs<Lobby.LobbyView>(Config.Data.UIViewId.Lobby) is { GameObject.ActiveInHierarchy: true } lobby
+            && !Lobby.OneByOneMgr.Instance.IsRunning)
+            lobby.Refresh(false);
     }
 
     public void ShowPage(string name)

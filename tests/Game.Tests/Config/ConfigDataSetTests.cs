@@ -146,8 +146,9 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
         // The first lesson's board drops no coins: count levels 2 to 10 only.
         int picked = levels.Skip(1).Take(9).Sum(l => l.Coins);
         int continuePrice = V(FeatureConfigKey.Level_Revive_Coin_Base), refill = V(FeatureConfigKey.Heart_Fefill_CoinCost);
-        // The small early boards carry the most coins, as a player going for the targets takes only those near them;
-        // still no board is mostly coins.
+        // The small early boards carry the most coins, as a player going for the targets takes only those near them:
+        // there the coins outnumber the models (41 coins among 12 models at level 2, more coins than models up to
+        // level 8), but never by more than four to one.
         Assert.All(levels.Take(10), l => Assert.InRange(l.Coins, 5, 45));
         Assert.All(levels.Take(10).Skip(1), l => Assert.True(l.Coins <= 4 * LevelOtaConfigApplier.ConvertLevelConfig(l).ModelCounts.Values.Sum(), $"level {l.ID}: {l.Coins} coins on its board"));
         Assert.True(start >= continuePrice, $"{start} start coins buy no continue at {continuePrice}");

@@ -135,7 +135,7 @@ public class DebugOptionsTests : DevToolsTestBase
         { "Pages/Player/Moveclock/ClockSpan", "tomorrow", "Pages/Player/Moveclock/Move", "clock" },
         { "Pages/Player/Moveclock/ClockSpan", "99999d", "Pages/Player/Moveclock/Move", "clock" },
         { "Pages/Level/Setlevel/Level", "0", "Pages/Level/Setlevel/Set", "level" },
-        { "Pages/Level/Setlevel/Level", "999", "Pages/Level/Setlevel/Set", "level" },
+        { "Pages/Level/Setlevel/Level", "100000", "Pages/Level/Setlevel/Set", "level" },
         { "Pages/Level/Customlevel/Custom", "1101:x", "Pages/Level/Customlevel/Start", "custom level" },
         { "Pages/Level/Customlevel/Custom", "4242:2", "Pages/Level/Customlevel/Start", "not a level item" },
         { "Pages/Level/Customlevel/Custom", "1101:2,1101:1", "Pages/Level/Customlevel/Start", "twice" },
@@ -264,6 +264,14 @@ public class DebugOptionsTests : DevToolsTestBase
         TypeInto("Pages/Level/Setlevel/Level", "4");
         Tap("Pages/Level/Setlevel/Set");
         Assert.Equal(4, Ctrl.GetCurrentLevelId());
+        // Past the list: a loop level, as winning the last listed level leads to.
+        int past = Ctrl.GetLevelCount() + 50;
+        TypeInto("Pages/Level/Setlevel/Level", past.ToString());
+        Tap("Pages/Level/Setlevel/Set");
+        Assert.False(Panel.LastRefused, Panel.Message);
+        Assert.Equal(past, Ctrl.GetCurrentLevelId());
+        TypeInto("Pages/Level/Setlevel/Level", "4");
+        Tap("Pages/Level/Setlevel/Set");
 
         TypeInto("Pages/Level/Inspectlevel/Inspect", "2");
         Tap("Pages/Level/Inspectlevel/Show");

@@ -49,7 +49,7 @@ public sealed class DevEventHoldRunTests
     };
 
     // A player at level 70 is past these tutorials, each of which holds the lobby's level buttons until its button is tapped.
-    static void SkipTutorials(GameCtrl hub)
+    internal static void SkipTutorials(GameCtrl hub)
     {
         hub.OneOffEventCtrl!.SetNewbieStepDone(Quarrybell.Player.NewbieGuideStep.guide_edit_profile_end, 1);
         hub.MatchPassCtrl!.Guided = true;

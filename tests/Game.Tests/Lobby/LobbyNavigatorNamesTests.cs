@@ -16,9 +16,12 @@ public sealed class LobbyNavigatorNamesTests : IDisposable
 {
     readonly UIFixture f = new();
 
+    // The texts go as they came: none. Loaded again from the fixture's tables, English stayed for the tests after.
     public void Dispose()
     {
+        Quarrybell.Config.ConfigDataMgr.SetRawConfigForTests(Quarrybell.Config.ConfigDataMgr.TextBindConfigAddress, "[]");
         TextConfigMgr.Instance.Init(null);
+        TextConfigMgr.Instance.ResetForTests();
         f.Dispose();
     }
 

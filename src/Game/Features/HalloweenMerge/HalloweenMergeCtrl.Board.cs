@@ -127,17 +127,15 @@ public partial class HalloweenMergeCtrl
     public void AddBoardItem(HalloweenMergeAddType addType, HalloweenMergeItem item, int col, int row, int locked, int countdown, int coinPrice,
         string productKey, int fromCol, int fromRow)
     {
-        if (addType == HalloweenMergeAddType.Merge && item.ItemType == HalloweenMergeItemType.Normal && item.ItemLevel > data.unlockedItemLevel)
+        // A level made for the first time pays its rewards on top; the merged item still takes its cell,
+        // or the first merge would leave the board with nothing to go on with.
+        bool firstOfLevel = addType == HalloweenMergeAddType.Merge && item.ItemType == HalloweenMergeItemType.Normal && item.ItemLevel > data.unlockedItemLevel;
+        if (firstOfLevel)
         {
-            // A level made for the first time pays its rewards and leaves the cell empty.
             foreach (var r in item.ItemReward)
                 Props?.AddItem(r.id, r.count, (ItemSource)(107 + item.ItemLevel), false, "other");
             AnalyticsTracker.LogEvent("halloween_reward", new Dictionary<string, object> { ["reward_id"] = item.ItemLevel });
-            RemoveBoardItem(col, row, HalloweenMergeRemoveType.Unlock);
-            Fire(UnlockItemEvent, new HalloweenMergeUnlock(col, row, item.ItemID));
             data.unlockedItemLevel = item.ItemLevel;
-            IsNeedSave = true;
-            return;
         }
         int end = countdown < 1 ? 0 : Now + countdown;
         Board[col][row] = new HalloweenMergeItemRecord
@@ -146,6 +144,7 @@ public partial class HalloweenMergeCtrl
         };
         IsNeedSave = true;
         Fire(AddItemEvent, new HalloweenMergeAddItemParams { fromCol = fromCol, fromRow = fromRow, col = col, row = row, addType = addType });
+        if (firstOfLevel) Fire(UnlockItemEvent, new HalloweenMergeUnlock(col, row, item.ItemID));
     }
 
     public void RemoveBoardItem(int col, int row, HalloweenMergeRemoveType removeType)

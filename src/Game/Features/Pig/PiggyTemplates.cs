@@ -34,7 +34,8 @@ public static class PiggyTemplates
         b.Child("Panel", p =>
         {
             p.Child("Piggy", x => x.Size(260, 260).Position(0, 190).Img("icon_piggy", Pink));
-            p.Caption("CoinText", "0", 40, 190, 220, 80, 56, Title, bold: true);
+            // The count stays on the pig's body: a longer one shrinks rather than spill over its outline.
+            p.Caption("CoinText", "0", 15, 190, 104, 80, 46, Title, bold: true).Node("CoinText").FitOnOneLine(22, 46);
             p.Child("CoinIcon", x => x.Size(60, 60).Position(-70, 190).Img("icon_coin"));
             ShopTemplates.BoostTag(p, 200, 280, 150, 60, "EasterBoostTag", named: true);
             p.Caption("DesctiptionText", "", 0, 30, w - 80, 90, 30, Ink);

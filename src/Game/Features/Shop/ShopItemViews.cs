@@ -125,8 +125,8 @@ public class ShopBaseItem : Behaviour
             var text = NumTxts[i];
             if (r.id == ItemUtils.Coin) SetCoinCount(text, r.count);
             else if (ItemUtils.GetItemKind(r.id) == (int)ItemKind.eContinue) text.Text = TimedCount(r.count);
-            // A lower-case x, as every other screen writes a count.
-            else if (r.id != PlayerPropertyCtrl.NoAds) text.Text = "x" + r.count;
+            // The shop's bundles write their counts with a capital X, unlike the reward views' lower-case x.
+            else if (r.id != PlayerPropertyCtrl.NoAds) text.Text = string.Format("X{0}", r.count);
         }
     }
 

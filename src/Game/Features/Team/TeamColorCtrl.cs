@@ -74,6 +74,8 @@ public class TeamColorCtrl : FeatureCtrlBase, IEventObserver
     bool configValid;
     readonly Random random = new();
     bool ticking;
+    // The developer panel's open moves the calendar so the next season starts at once; seconds added to its start.
+    long devShift;
 
     public override string SaveContentKey => SaveKeys.TeamColor;
     public TeamColorSaveData Data => data;
@@ -116,6 +118,14 @@ public class TeamColorCtrl : FeatureCtrlBase, IEventObserver
     void DevOpen()
     {
         RefreshActivityState();
+        if (!IsActivityOpen && configValid)
+        {
+            // The seasons follow the game's clock (the server's once logged in): the next one is brought forward to now.
+            long now = Now, origin = firstStart + devShift;
+            long next = now < origin ? 1 : (now - origin) / distance + 2;
+            devShift += now - (origin + (next - 1) * distance);
+            RefreshActivityState();
+        }
         if (Team is not { HasTeam: true }) { UIManager.Instance?.Show(UIViewId.TeamColor_Start, (Action<bool>)(_ => { })); return; }
         RequestLeaguePaintInfo(() => UIManager.Instance?.Show(UIViewId.TeamColor_Main, (Action<bool>)(_ => { })));
     }
@@ -168,21 +178,21 @@ public class TeamColorCtrl : FeatureCtrlBase, IEventObserver
 
     // ---- season ----
 
-    public int GetSeasonStartTime(int id) => id >= 1 ? firstStart + (id - 1) * distance : 0;
+    public int GetSeasonStartTime(int id) => id >= 1 ? (int)(firstStart + devShift + (id - 1) * distance) : 0;
 
     public void RefreshActivityState()
     {
         if (!configValid || enable == 0 || (gameCtrl?.GetCurrentLevelId() ?? 0) < enableLevel) return;
         bool wasOpen = IsActivityOpen;
         IsActivityOpen = false;
-        long now = Now;
-        if (now >= firstStart)
+        long now = Now, origin = firstStart + devShift;
+        if (now >= origin)
         {
-            long q = (now - firstStart) / distance;
+            long q = (now - origin) / distance;
             long k = 0;
-            while (now >= firstStart + (q + k) * distance + openTime) k++;
+            while (now >= origin + (q + k) * distance + openTime) k++;
             int id = (int)(q + k + 1);
-            long start = firstStart + (q + k) * distance;
+            long start = origin + (q + k) * distance;
             if (now >= start)
             {
                 IsActivityOpen = true;

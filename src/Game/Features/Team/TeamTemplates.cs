@@ -265,13 +265,14 @@ public static class TeamTemplates
                 cb.Child("ActiveButton", a =>
                 {
                     a.Stretch();
-                    a.Label("Text", "Team_CreateTeam", -40, 0, 240, 90, 36, Title, bold: true).Node("Text").Key("Team_CreateTeam");
-                    a.Child("Coin", i => i.Size(56, 56).Position(110, 0).Img("icon_coin"));
-                    a.Label("Price", "200", 160, 0, 90, 60, 32, Title, TextAnchor.MiddleLeft, true);
+                    // The name, then the coin and the price after it, all inside the button.
+                    a.Label("Text", "Team_CreateTeam", -62, 0, 212, 90, 36, Title, bold: true).Node("Text").Key("Team_CreateTeam").FitOnOneLine(22, 36);
+                    a.Child("Coin", i => i.Size(56, 56).Position(88, 0).Img("icon_coin"));
+                    a.Label("Price", "200", 152, 0, 66, 60, 32, Title, TextAnchor.MiddleLeft, true);
                 });
                 cb.Child("DisabledButton", d =>
                 {
-                    d.Stretch().Fill(new Color(0.5f, 0.5f, 0.5f, 0.85f)).Active(false);
+                    d.Stretch().Img("btn_gray").Active(false);
                     d.Label("Text", "Team_CreateTeam", 0, 0, 340, 90, 36, Title, bold: true).Node("Text").Key("Team_CreateTeam");
                 });
             });
@@ -337,7 +338,7 @@ public static class TeamTemplates
             {
                 c.Size(130, 84).Position(290, 0).Img("btn_green", raycast: true).Add<Button>().Named().Active(false);
                 c.Child("Icon", i => i.Size(48, 48).Position(-36, 8).Img("icon_heart"));
-                c.Label("Text", "@Team_Claim", 12, -22, 120, 36, 22, Title, bold: true);
+                c.Label("Text", "@Team_Claim", 0, -22, 120, 36, 22, Title, bold: true).Node("Text").FitOnOneLine(12, 22);
             });
             bt.Child("ClaimFly", f =>
             {

@@ -60,8 +60,8 @@ public static class LobbyEntranceTemplates
 
     static void BoostButton<T>(TemplateBuilder column, (string Name, string Icon, uint Tint) look) where T : FeatureEntrance, new() =>
         Button<T>(column, look.Name, look.Icon, Color.FromRgba32(0xFFF4D0FF), e =>
-            e.Child("Ring", r => r.Size(70, 34).Position(0, 44).Img("panel_chip_dark", Color.FromRgba32(look.Tint))
-                .Child("Text", t => t.Stretch().Text("@CoinBoost_Tag", 20, Title, bold: true))));
+            e.Child("Ring", r => r.Size(104, 34).Position(0, 44).Img("panel_chip_dark", Color.FromRgba32(look.Tint))
+                .Child("Text", t => t.Inset(8, 0).Text("@CoinBoost_Tag", 20, Title, bold: true).FitOnOneLine(12, 20))));
 
     /// <summary>One feature button: "Button" (the round face with the picture), "Time" under it, "RedDot" at its corner.</summary>
     public static void Button<T>(TemplateBuilder column, string name, string icon, Color face, Action<TemplateBuilder>? extra = null)

@@ -268,7 +268,8 @@ public static class LobbyEventEntranceTemplates
     public static void TeamTab(TemplateBuilder tab)
     {
         tab.Add<LobbyTeamEntrance>();
-        tab.Child("TeamBadge", i => i.Size(64, 64).Position(0, 24).Img("dot_avatar_dark").Active(false));
+        // The badge keeps to the tab's top, above its label (the page over the bar would hide what stood out of it).
+        tab.Child("TeamBadge", i => i.Anchor(0.5f, 1f).Size(48, 48).Position(0, -30).Img("dot_avatar_dark").Active(false));
         tab.Child("RedDot", r =>
         {
             r.Anchor(1f, 1f).Size(44, 44).Position(-22, -14).Img("dot_red");

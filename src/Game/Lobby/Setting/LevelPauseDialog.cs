@@ -35,6 +35,8 @@ public sealed class LevelPauseDialog : SettingDialogBase
 
     public override void OnOpenParam(object? param)
     {
+        // The view is kept between pauses: a quit taken back last time must not make this close a quit.
+        quitRequested = bannerWasShowing = false;
         data = param as PauseDialogUIData;
         closeAction = data?.closeAction;
         AnalyticsTracker.Track("OpenPauseDialog", new Dictionary<string, object>());

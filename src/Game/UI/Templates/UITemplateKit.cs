@@ -81,6 +81,15 @@ public static class UITemplateKit
     /// <summary>Marks a caption given to <see cref="Text"/> as a text key.</summary>
     public const char KeyMark = '@';
 
+    /// <summary>Fills the parent's rect less a margin on each side, so a text stretched over a picture keeps off its rim.</summary>
+    public static TemplateBuilder Inset(this TemplateBuilder b, float x, float y)
+    {
+        b.Stretch();
+        b.RectTransform.OffsetMin = new System.Numerics.Vector2(x, y);
+        b.RectTransform.OffsetMax = new System.Numerics.Vector2(-x, -y);
+        return b;
+    }
+
     /// <summary>Registers the node by its name with its view.</summary>
     public static TemplateBuilder Named(this TemplateBuilder b) => b.With<UIViewComponent>(_ => { });
 

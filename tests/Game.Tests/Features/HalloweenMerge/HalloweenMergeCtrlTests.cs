@@ -101,25 +101,27 @@ public sealed class HalloweenMergeCtrlTests : HalloweenMergeTestBase
     }
 
     [Fact]
-    public void Reaching_a_level_the_first_time_pays_its_rewards_and_leaves_the_cell_empty_then_the_next_merge_places_it()
+    public void Reaching_a_level_the_first_time_pays_its_rewards_once_and_places_the_merged_item()
     {
         Board((0, 0, Candy, 0), (1, 0, Candy, 0), (2, 0, Candy, 0), (3, 0, Candy, 1));
         int coins = Coins;
         Merge.Data.unlockedItemLevel = 2;
         Merge.MergeItems(0, 0, 1, 0);
-        // The rewards (coins and pumpkins) come before the unlock's own events.
+        // The rewards (coins and pumpkins) come before the board's events; the unlock flies from the placed item.
         var board = Bus.Messages.Where(m => m.Name != HalloweenMergeCtrl.PumpkinChangedEvent).ToList();
-        Assert.Equal(new[] { "halloween_merge_remove_item", "halloween_merge_remove_item", "halloween_merge_remove_item", "halloween_merge_unlock_item" },
+        Assert.Equal(new[] { "halloween_merge_remove_item", "halloween_merge_remove_item", "halloween_merge_add_item", "halloween_merge_unlock_item" },
             board.Select(m => m.Name));
-        Assert.Equal(HalloweenMergeRemoveType.Unlock, ((HalloweenMergeRemoveItemParams)board[2].Body!).removeType);
+        Assert.Equal(HalloweenMergeAddType.Merge, ((HalloweenMergeAddItemParams)board[2].Body!).addType);
         Assert.Equal(new HalloweenMergeUnlock(1, 0, Lollipop), board[3].Body);
-        Assert.Equal((0, 0, 3), (Cell(0, 0).id, Cell(1, 0).id, Merge.UnlockMaxLevel));
+        Assert.Equal((0, Lollipop, 3), (Cell(0, 0).id, Cell(1, 0).id, Merge.UnlockMaxLevel));
         Assert.Equal((coins + 80, 3), (Coins, Merge.PumpkinCount));
         Assert.True(Merge.HaveGuided);
 
-        // Onto a webbed twin: the web goes with the merge and the item is placed.
+        // Onto a webbed twin: the web goes with the merge, the item is placed and nothing is paid again.
+        Bus.Messages.Clear();
         Merge.MergeItems(2, 0, 3, 0);
         Assert.Equal((0, Lollipop, 0), (Cell(2, 0).id, Cell(3, 0).id, Cell(3, 0).locked));
+        Assert.DoesNotContain(Bus.Messages, m => m.Name == HalloweenMergeCtrl.UnlockItemEvent);
         Assert.Equal(HalloweenMergeAddType.Merge, ((HalloweenMergeAddItemParams)Bus.Messages.Last(m => m.Name == HalloweenMergeCtrl.AddItemEvent).Body!).addType);
         Assert.Equal(coins + 80, Coins);
     }

@@ -99,7 +99,7 @@ public sealed class HalloweenMergeScreenTests : HalloweenMergeTestBase
 
         int coins = Coins;
         DragCell(0, 0, 1, 4);
-        Assert.Equal((0, 0, 2), (Cell(0, 0).id, Cell(1, 4).id, Merge.UnlockMaxLevel));
+        Assert.Equal((0, Candy, 0, 2), (Cell(0, 0).id, Cell(1, 4).id, Cell(1, 4).locked, Merge.UnlockMaxLevel));
         Assert.Equal(coins + 50, Coins);
         Assert.True(main.IsUnlockFlying);
         Assert.True(Host.RunUntil(() => View<HalloweenMergeRewardDialog>(UIViewId.HalloweenMergeRewardDialog) != null, 5f), "no reward dialog");
@@ -107,6 +107,8 @@ public sealed class HalloweenMergeScreenTests : HalloweenMergeTestBase
         Host.RunFrames(2);
         Assert.Single(reward.rewardItems, v => v.GameObject.ActiveSelf);
         TapNode(reward, "PurchaseButton");
+        // The candy made by the guide's merge is on the board to go on with, drawn where the webbed pumpkin was.
+        Assert.Equal((Candy, true), (main.Board!.GetGrid(1, 4).ID, main.Board.GetGrid(1, 4).icon!.GameObject.ActiveInHierarchy));
         Assert.True(Host.RunUntil(() => View<HalloweenMergeFAQ>(UIViewId.HalloweenMergeFAQ) != null, 5f), "no help");
         Host.RunFrames(2);
         View<HalloweenMergeFAQ>(UIViewId.HalloweenMergeFAQ)!.CloseImmediately();

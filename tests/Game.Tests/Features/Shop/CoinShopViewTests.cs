@@ -29,13 +29,13 @@ public sealed class CoinShopViewTests : ShopViewTestBase
     };
 
     [Fact]
-    public void The_bundles_write_their_item_counts_as_every_other_screen_does()
+    public void The_bundles_write_their_item_counts_with_a_capital_x()
     {
         var shop = OpenPage();
         var counts = shop.Entries.OfType<ShopBaseItem>().SelectMany(c => c.NumTxts)
             .Where(t => t.GameObject.ActiveInHierarchy).Select(Text).Where(t => t.Length > 1 && char.IsDigit(t[^1]) && !char.IsDigit(t[0])).ToList();
         Assert.NotEmpty(counts);
-        Assert.All(counts, t => Assert.StartsWith("x", t, StringComparison.Ordinal));
+        Assert.All(counts, t => Assert.StartsWith("X", t, StringComparison.Ordinal));
     }
 
     [Theory]

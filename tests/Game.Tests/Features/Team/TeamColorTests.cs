@@ -53,6 +53,33 @@ public sealed class TeamColorTests : CompetitionTestBase
     }
 
     [Fact]
+    public void The_panel_opens_the_next_season_at_once_between_seasons_and_its_team_progress_loads()
+    {
+        // Between two seasons on the server's clock: the last one closed an hour ago, the next is days away.
+        int s = Now - 3600 - 600;
+        SetFeatures(("ClubMission_EnableSession", s.ToString()), ("ClubMission_ActivityTotalTime", "600"), ("ClubMission_CoolDownTime", "86400"));
+        Colors.LoadConfig();
+        Server.ServerTimeMs = Now * 1000L;
+        var team = LoginAndJoin();
+        Colors.RefreshActivityState();
+        Assert.False(Colors.IsActivityOpen);
+
+        Hub.DevEvents.Find("Team colour")!.Open();
+        Assert.Equal((true, 2), (Colors.IsActivityOpen, Colors.Data.seasonId));
+        Assert.Equal(Now + 600, (int)new DateTimeOffset(Colors.GetActivityEndTime()).ToUnixTimeSeconds());
+        Pump(() => Colors.LoadedSeasonId == 2);
+        Assert.True(Colors.HasSomethingToShow());
+
+        // Open again while it runs: the same season goes on.
+        Wait(60);
+        Hub.DevEvents.Find("Team colour")!.Open();
+        Assert.Equal((true, 2), (Colors.IsActivityOpen, Colors.Data.seasonId));
+        Wait(600);
+        Colors.RefreshActivityState();
+        Assert.False(Colors.IsActivityOpen);
+    }
+
+    [Fact]
     public void A_goal_not_known_yet_draws_an_empty_bar_and_collects_nothing()
     {
         var p = new TeamColorProgressData { ID = 1 };

@@ -68,6 +68,35 @@ public sealed class SettingsPauseAndPromptTests : IDisposable
         Assert.Equal(0, resumed);
     }
 
+    [Fact]
+    public void A_pause_opened_again_after_a_quit_that_was_taken_back_resumes_on_its_close_button()
+    {
+        TestScreens.Register();
+        f.UI.UseScreen(UIViewId.QuitLevel, TestScreens.Plain, 1);
+        int resumed = 0;
+        var first = f.Open<LevelPauseDialog>(UIViewId.LevelPause, new PauseDialogUIData { closeAction = () => resumed++ });
+        f.Tap(first, "QuitButton");
+        f.UI.Host.RunSeconds(0.5f);
+        // The player thinks better of it: the quit dialog closes back to the board.
+        f.UI.Manager.GetView(UIViewId.QuitLevel)!.CloseImmediately();
+        f.UI.Host.RunFrames(2);
+        Assert.False(f.IsOpen(UIViewId.QuitLevel));
+
+        for (int again = 0; again < 2; again++)
+        {
+            var view = f.Open<LevelPauseDialog>(UIViewId.LevelPause, new PauseDialogUIData { closeAction = () => resumed++ });
+            f.Tap(view, "CloseButton");
+            f.UI.Host.RunSeconds(0.5f);
+            Assert.False(f.IsOpen(UIViewId.QuitLevel), "the close button offered to quit");
+            Assert.Equal(again + 1, resumed);
+        }
+        // The quit button still works on a pause opened again.
+        var last = f.Open<LevelPauseDialog>(UIViewId.LevelPause, new PauseDialogUIData { closeAction = () => resumed++ });
+        f.Tap(last, "QuitButton");
+        f.UI.Host.RunSeconds(0.5f);
+        Assert.True(f.IsOpen(UIViewId.QuitLevel));
+    }
+
     [Theory]
     [InlineData(true, "0.0.101", false, true)]
     [InlineData(true, "0.0.102", false, true)]
