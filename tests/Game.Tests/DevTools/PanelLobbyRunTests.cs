@@ -3,7 +3,7 @@ using Game.Tests.Startup;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Lobby;
-using Quarrybell.Logic;
+using Quarrybell.App;
 using Quarrybell.UI;
 using Xunit;
 
