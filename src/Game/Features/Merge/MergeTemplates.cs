@@ -14,6 +14,8 @@ namespace Quarrybell.Features;
 /// help dialogs.</summary>
 public static class MergeTemplates
 {
+    /// <summary>The sack a won level shows as its merge reward.</summary>
+    public const string WonBag = "ItemIcon_MergeBag1";
     static readonly Color Meadow = Color.FromRgba32(0x7CC26BFF);
     static readonly Color Grass = Color.FromRgba32(0x93D27EFF);
     static readonly Color Sky = Color.FromRgba32(0xCDEFFFFF);
@@ -473,7 +475,8 @@ public static class MergeTemplates
         b.DialogPanel(w, h, "@Merge_FAQ_Title");
         b.Child("Panel", p =>
         {
-            string[] pictures = { "merge_5_1", "merge_2_1", "merge_3_2", "merge_6_1" };
+            // The sack a won level pays, the bag button's own picture, a house of the town, the fountain.
+            string[] pictures = { WonBag, "merge_" + MergeArt.BagType + "_1", "merge_4_4", "merge_6_1" };
             for (int i = 0; i < 4; i++)
             {
                 float y = 230 - i * 150;
