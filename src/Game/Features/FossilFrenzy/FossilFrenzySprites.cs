@@ -19,7 +19,7 @@ public static class FossilFrenzySprites
     /// <summary>The same chest with its lid thrown back and its gold showing.</summary>
     public static string ChestOpen(int index) => "FossilChestOpen_" + index;
     public const string Block = "FossilBlock", DoubleBlock = "FossilBlockDouble", Dynamite = "ItemIcon_Dynamite", Shovel = "ItemIcon_Shovel";
-    /// <summary>The item picture of a shovel of the dig (item 100001), as rewards and the shop show it.</summary>
+    /// <summary>The item picture of a shovel of the dig (item 100001), as rewards and the shop show it: the board's shovel.</summary>
     public const string Pickaxe = "ItemIcon_Pickaxe";
     /// <summary>The golden shovel that lies on a level's board, drawn from its model, so the counter, the lesson and
     /// the dig's help show what the player taps.</summary>
@@ -53,6 +53,8 @@ public static class FossilFrenzySprites
             return SpriteDesign.FromShapes(OpenChest(ChestColors[Math.Abs(o) % ChestColors.Length]));
         if (name.StartsWith("FossilChest_", StringComparison.Ordinal) && int.TryParse(name[12..], out int c))
             return new SpriteDesign(SpriteShape.Gift, ChestColors[Math.Abs(c) % ChestColors.Length], "", new Vector2(128, 128), Vector4.Zero, 0);
+        // A dig shovel is the golden shovel the boards carry, whatever its item name says.
+        if (name == Pickaxe) return SpriteCatalog.DesignOf(BoardPick);
         if (name == Block) return SpriteDesign.FromShapes(Cover(Color.FromRgba32(0xC99B62FF), Color.FromRgba32(0xA87A45FF), false));
         if (name == DoubleBlock) return SpriteDesign.FromShapes(Cover(Color.FromRgba32(0x8C8F99FF), Color.FromRgba32(0x6B6E78FF), true));
         return null;

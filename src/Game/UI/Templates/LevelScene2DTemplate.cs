@@ -120,7 +120,9 @@ public static class LevelScene2DTemplate
             p.Anchor(1, 1).Size(140, 70).Position(-90, -300).Img("panel_chip_dark", Chip).Named().Active(false);
             p.Add<LevelScenePickView>();
             p.Caption("PickNumText", "0/3", 20, 0, 90, 60, 34, Title, bold: true);
-            p.Child("PickClock", c => c.Size(56, 56).Position(-38, 0).Img("ring_clock_orange"));
+            // The time left fills the disc behind the shovel the count is of.
+            p.Child("PickClock", c => c.Size(60, 60).Position(-38, 0).Img("ring_clock_orange"));
+            p.Child("PickIcon", c => c.Size(50, 50).Position(-38, 0).Img(Quarrybell.Features.FossilFrenzySprites.BoardPick));
             p.Bind<LevelScenePickView>(nameof(LevelScenePickView.numTxt), "PickNumText");
             p.Bind<LevelScenePickView>(nameof(LevelScenePickView.progressImg), "PickClock");
             p.Child("PickFly", c => c.Size(56, 56).Img(Quarrybell.Features.FossilFrenzySprites.BoardPick).Active(false));

@@ -1,0 +1,28 @@
+using Engine.Assets;
+using Engine.UI;
+using Game.Tests.UI;
+using Quarrybell.Features;
+
+namespace Game.Tests.Features;
+
+/// <summary>The dig's shovels look like the golden shovel the boards carry, wherever they are shown or counted.</summary>
+public class FossilShovelPictureTests : IDisposable
+{
+    readonly UIFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void The_shovel_item_is_drawn_as_the_boards_shovel_and_the_level_counter_shows_it()
+    {
+        var item = SpriteCatalog.DesignOf(FossilFrenzySprites.Pickaxe);
+        var board = SpriteCatalog.DesignOf(FossilFrenzySprites.BoardPick);
+        Assert.NotEqual(SpritePicture.Pickaxe, item.Picture);
+        Assert.NotNull(item.Raster);
+        Assert.Equal(board.Raster!.Rgba, item.Raster!.Rgba);
+
+        var counter = Templates.GetPrototype("LevelScene2D")!.GetComponentsInChildren<Quarrybell.Level.LevelScenePickView>(true).Single();
+        var shown = counter.GetComponentsInChildren<Image>(true).Where(i => i.GameObject.ActiveSelf).Select(i => i.SpriteName);
+        Assert.Contains(FossilFrenzySprites.BoardPick, shown);
+    }
+}
