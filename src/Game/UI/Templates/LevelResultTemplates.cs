@@ -54,6 +54,12 @@ public static class LevelResultTemplates
         _ => "Icon_" + type,
     };
 
+    /// <summary>The boosters shown on the continue offer by failures (1, 2, 3 and more), as the shipped settings drop them.</summary>
+    internal static readonly (string name, string[] sprites)[] ExtraBoosterPictures =
+    {
+        ("image_1", Array.Empty<string>()), ("image_2", new[] { "BoosterIcon_Magnifier" }), ("image_3", new[] { "BoosterIcon_Magnifier", "BoosterIcon_Clock" }),
+    };
+
     static readonly string ModelIcon = UlvoSdk.Addressable.SpriteAtlasLookup.LevelModelIcon + "/";
 
     static TemplateBuilder Icon(this TemplateBuilder b, string name, string sprite, float x, float y, float size) =>
@@ -455,8 +461,16 @@ public static class LevelResultTemplates
                     {
                         g.Spacing = 30; g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false;
                     });
-                    foreach (var (name, sprite) in new[] { ("image_1", "Icon_Booster"), ("image_2", "Icon_Booster_two"), ("image_3", "Icon_Booster_three") })
-                        row.Icon(name, sprite, 0, 0, 110).Node(name).Named().Add<LayoutElement>(e => { e.PreferredWidth = 110; e.PreferredHeight = 110; });
+                    // What a continue after that many failures drops: nothing after the first, then the hint, then the hint and the clock.
+                    foreach (var (name, sprites) in ExtraBoosterPictures)
+                    {
+                        float width = Math.Max(1, sprites.Length) * 110 + Math.Max(0, sprites.Length - 1) * 20;
+                        row.Child(name, pic =>
+                        {
+                            pic.Size(width, 110).Named().Add<LayoutElement>(e => { e.PreferredWidth = width; e.PreferredHeight = 110; });
+                            for (int k = 0; k < sprites.Length; k++) pic.Icon("Booster" + k, sprites[k], -width / 2 + 55 + k * 130, 0, 110);
+                        });
+                    }
                     row.Defer(x => { x.Node("image_2").Active(false); x.Node("image_3").Active(false); });
                 });
                 o.Child("OfferBanner", ob =>
