@@ -121,8 +121,8 @@ public static class LevelScene2DTemplate
             p.Add<LevelScenePickView>();
             p.Caption("PickNumText", "0/3", 20, 0, 90, 60, 34, Title, bold: true);
             // The time left fills the disc behind the shovel the count is of.
-            p.Child("PickClockBack", c => c.Size(60, 60).Position(-38, 0).Img("circle", new Color(1, 1, 1, 0.18f)));
-            p.Child("PickClock", c => c.Size(60, 60).Position(-38, 0).Img("circle", Color.FromRgba32(0xF2A33AFF))
+            p.Child("PickClockBack", c => c.Size(60, 60).Position(-38, 0).Img("circle_white", new Color(1, 1, 1, 0.18f)));
+            p.Child("PickClock", c => c.Size(60, 60).Position(-38, 0).Img("circle_white", Color.FromRgba32(0xF2A33AFF))
                 .With<Image>(i => { i.Type = Image.ImageType.Filled; i.FillMethod = Image.FillMethodKind.Radial360; }));
             p.Child("PickIcon", c => c.Size(50, 50).Position(-38, 0).Img(Quarrybell.Features.FossilFrenzySprites.BoardPick));
             p.Bind<LevelScenePickView>(nameof(LevelScenePickView.numTxt), "PickNumText");
