@@ -54,10 +54,10 @@ public static class LevelResultTemplates
         _ => "Icon_" + type,
     };
 
-    /// <summary>The boosters shown on the continue offer by failures (1, 2, 3 and more), as the shipped settings drop them.</summary>
+    /// <summary>The pictures of the continue offer by failures (1, 2, 3 and more): from the second on, the boosters the shipped settings drop.</summary>
     internal static readonly (string name, string[] sprites)[] ExtraBoosterPictures =
     {
-        ("image_1", Array.Empty<string>()), ("image_2", new[] { "BoosterIcon_Magnifier" }), ("image_3", new[] { "BoosterIcon_Magnifier", "BoosterIcon_Clock" }),
+        ("image_1", new[] { "Icon_Booster" }), ("image_2", new[] { "BoosterIcon_Magnifier" }), ("image_3", new[] { "BoosterIcon_Magnifier", "BoosterIcon_Clock" }),
     };
 
     static readonly string ModelIcon = UlvoSdk.Addressable.SpriteAtlasLookup.LevelModelIcon + "/";
@@ -461,7 +461,7 @@ public static class LevelResultTemplates
                     {
                         g.Spacing = 30; g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false;
                     });
-                    // What a continue after that many failures drops: nothing after the first, then the hint, then the hint and the clock.
+                    // What a continue after that many failures drops: the second the hint, later ones the hint and the clock.
                     foreach (var (name, sprites) in ExtraBoosterPictures)
                     {
                         float width = Math.Max(1, sprites.Length) * 110 + Math.Max(0, sprites.Length - 1) * 20;

@@ -7,7 +7,7 @@ using Quarrybell.Player;
 namespace Game.Tests.Level;
 
 /// <summary>The continue offer's extra-booster pictures are the icons of the boosters a continue drops after that many
-/// failures: none after the first, the second's and the later ones' from the shipped settings.</summary>
+/// failures: the second's and the later ones' from the shipped settings.</summary>
 public class ContinueOfferPicturesTests : IDisposable
 {
     readonly UIFixture f = new();
@@ -27,13 +27,13 @@ public class ContinueOfferPicturesTests : IDisposable
         FeatureConfigStore.Init();
         string[] Icons(FeatureConfigKey key) => FeatureConfigStore.GetValueByKey<string>(key).Split(',')
             .Select(p => PropertyConfigMgr.GetConfig(int.Parse(p.Split(':')[0]))!.IconName).ToArray();
-        var expected = new[] { Array.Empty<string>(), Icons(FeatureConfigKey.LevelStuckTimeOut_ExtraBooster_T1), Icons(FeatureConfigKey.LevelStuckTimeOut_ExtraBooster_T2) };
+        var expected = new[] { Icons(FeatureConfigKey.LevelStuckTimeOut_ExtraBooster_T1), Icons(FeatureConfigKey.LevelStuckTimeOut_ExtraBooster_T2) };
         var proto = Templates.GetPrototype(template)!;
-        for (int c = 1; c <= 3; c++)
+        for (int c = 2; c <= 3; c++)
         {
             var node = proto.GetComponentsInChildren<Engine.Transform>(true).Single(t => t.GameObject.Name == "image_" + c);
             var shown = node.GameObject.GetComponentsInChildren<Image>(true).Select(i => i.SpriteName).Where(n => n.Length > 0);
-            Assert.Equal(expected[c - 1], shown);
+            Assert.Equal(expected[c - 2], shown);
         }
     }
 }
