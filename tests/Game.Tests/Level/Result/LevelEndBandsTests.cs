@@ -17,10 +17,12 @@ public class LevelEndBandsTests : ResultTestBase
 
     [Theory]
     // levels won before, coins picked up: level 1 bare (no time, no rewards, streak locked), level 2 with coins
-    // (streak still locked), level 5 with coins (streak open)
+    // (streak still locked), level 5 with coins (streak open); levels 2 and 5 bare, paying nothing
     [InlineData(0, 0)]
     [InlineData(1, 10)]
     [InlineData(4, 10)]
+    [InlineData(1, 0)]
+    [InlineData(4, 0)]
     public void No_empty_band_opens_between_the_stars_and_the_buttons(int wins, int coins)
     {
         for (int i = 0; i < wins; i++) Play(win: true);
