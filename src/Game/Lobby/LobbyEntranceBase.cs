@@ -82,19 +82,46 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
     {
         if (lobbyEntrances.Length > 0)
         {
-            int left = 0, right = 0;
-            var counted = new HashSet<GameObject>();
-            foreach (var e in lobbyEntrances)
-            {
-                e.SetRunData(data);
-                if (e.IsDestroyed || e.m_isEmptyButton || !e.GameObject.ActiveSelf || !counted.Add(e.GameObject)) continue;
-                var parent = e.Transform.Parent;
-                if (parent != null && parent == m_leftSide) left++;
-                else if (parent != null && parent == m_rightSide) right++;
-            }
-            Fit(Math.Max(left, right));
+            foreach (var e in lobbyEntrances) e.SetRunData(data);
+            Refit();
         }
         foreach (var e in navigatorEntrances) e.SetRunData(data);
+    }
+
+    /// <summary>Which column buttons the columns were last fitted for.</summary>
+    readonly List<GameObject> fittedFor = new();
+    readonly List<GameObject> shownNow = new();
+
+    /// <summary>A button may show or hide itself between refreshes (an event opens or ends while the lobby shows);
+    /// the columns fit again then, so it neither keeps a stale place over another button nor leaves a hole.</summary>
+    protected override void LateUpdate()
+    {
+        if (lobbyEntrances.Length == 0) return;
+        ShownColumnButtons(shownNow);
+        if (!shownNow.SequenceEqual(fittedFor)) Refit();
+    }
+
+    void Refit()
+    {
+        int left = ShownColumnButtons(fittedFor);
+        Fit(Math.Max(left, fittedFor.Count - left));
+    }
+
+    /// <summary>The shown buttons of both columns, each object once, left ones first.</summary>
+    /// <returns>How many of them are in the left column.</returns>
+    int ShownColumnButtons(List<GameObject> into)
+    {
+        into.Clear();
+        int left = 0;
+        foreach (var side in new[] { m_leftSide, m_rightSide })
+            foreach (var e in lobbyEntrances)
+            {
+                if (e.IsDestroyed || e.m_isEmptyButton || !e.GameObject.ActiveSelf || side == null || e.Transform.Parent != side
+                    || into.Contains(e.GameObject)) continue;
+                into.Add(e.GameObject);
+                if (side == m_leftSide) left++;
+            }
+        return left;
     }
 
     static float Needed(int count) => count * ButtonHeight - ButtonGap;

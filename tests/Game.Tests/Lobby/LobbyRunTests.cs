@@ -217,11 +217,7 @@ public sealed class LobbyRunTests : LobbyTestBase
     [InlineData(450, 800, 12, 12, 0.5f, true)]
     public void Crowded_columns_stay_readable_and_clear_of_the_lobby(int width, int height, int left, int right, float readable, bool wrapped)
     {
-        var screen = Host.World.Service<Engine.ScreenState>();
-        (screen.Width, screen.Height) = (width, height);
-        EnterFromLoading();
-        Host.RunFrames(2);
-        var mgr = Lobby.ActiveManager!;
+        var mgr = LobbyAt(width, height);
         var buttons = new List<Engine.GameObject>();
         for (int i = 0; i < left + right; i++)
         {
@@ -270,6 +266,60 @@ public sealed class LobbyRunTests : LobbyTestBase
                 Assert.False(Overlap(box, buttons[i].RectTransform!.GetWorldCorners()), $"the team bubble over button {i}: {box[0]}-{box[2]} / {buttons[i].RectTransform!.GetWorldCorners()[0]}-{buttons[i].RectTransform!.GetWorldCorners()[2]}");
             bubble.Hide();
         }
+    }
+
+    /// <summary>Side buttons shown at the refresh, then more that open while the lobby shows (an event opened from the
+    /// developer panel, a race joined): each side's buttons stay in its own two columns, above the bottom line, and none
+    /// lies over another.</summary>
+    [Theory]
+    [InlineData(450, 800, 3, 3, 2, 0)]
+    [InlineData(450, 800, 6, 12, 2, 2)]
+    [InlineData(450, 800, 12, 12, 2, 4)]
+    [InlineData(720, 1280, 4, 10, 4, 0)]
+    [InlineData(720, 1280, 8, 16, 0, 3)]
+    public void Every_button_stays_in_its_columns_with_many_events_open(int width, int height, int left, int right, int lateLeft, int lateRight)
+    {
+        var mgr = LobbyAt(width, height);
+        var buttons = new List<(Engine.GameObject Button, Engine.Transform Side, int Inward)>();
+        var late = new List<Engine.GameObject>();
+        foreach (var (count, later, side, inward) in new[] { (left, lateLeft, mgr.m_leftSide!, 1), (right, lateRight, mgr.m_rightSide!, -1) })
+            for (int i = 0; i < count + later; i++)
+            {
+                var e = AddEntrance(side);
+                e.GameObject.RectTransform!.SizeDelta = new Vector2(130, 140);
+                buttons.Add((e.GameObject, side, inward));
+                if (i % 2 == 1 && late.Count(b => b.Transform.Parent == side) < later) late.Add(e.GameObject);
+            }
+        foreach (var shown in mgr.LobbyEntrances)
+            if (shown.GameObject.ActiveSelf && (shown.Transform.Parent == mgr.m_leftSide || shown.Transform.Parent == mgr.m_rightSide))
+                shown.GameObject.SetActive(false);
+        foreach (var b in late) b.SetActive(false);
+        mgr.Init(Lobby);
+        mgr.Layout(Lobby.RunData);
+        foreach (var b in late) b.SetActive(true);
+        Host.RunFrames(1);
+
+        float line = mgr.m_entranceBottomLine!.Transform.Position.Y;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var (button, side, inward) = buttons[i];
+            var a = button.RectTransform!.GetWorldCorners();
+            float inner = side.TransformPoint(new Vector3(inward * (LobbyEntranceActiveMgr.WrapShift + 65f + 1f), 0, 0)).X;
+            if (inward > 0) Assert.True(a[0].X >= -0.5f && a[2].X <= inner, $"left button {i} outside its columns: {a[0].X}-{a[2].X}, inner edge {inner}");
+            else Assert.True(a[2].X <= width + 0.5f && a[0].X >= inner, $"right button {i} outside its columns: {a[0].X}-{a[2].X}, inner edge {inner}");
+            Assert.True(a[0].Y >= line - 1f, $"button {i} below the bottom line");
+            for (int j = i + 1; j < buttons.Count; j++)
+                Assert.False(Overlap(a, buttons[j].Button.RectTransform!.GetWorldCorners()), $"buttons {i} and {j}");
+        }
+    }
+
+    LobbyEntranceActiveMgr LobbyAt(int width, int height)
+    {
+        var screen = Host.World.Service<Engine.ScreenState>();
+        (screen.Width, screen.Height) = (width, height);
+        EnterFromLoading();
+        Host.RunFrames(2);
+        return Lobby.ActiveManager!;
     }
 
     /// <summary>Overlap of two world rectangles by more than a sliver.</summary>
