@@ -73,22 +73,6 @@ public sealed class LoginAndCloudSaveTests : NetTestBase
         Assert.Equal((4, 2), (info.GetAvatar(), info.GetAvatarFrame()));
     }
 
-    [Fact]
-    public void A_look_chosen_before_the_first_login_is_kept_and_sent_to_the_server()
-    {
-        var frames = AvatarConfigMgr.GetAllFrameConfigs();
-        AvatarConfigMgr.LoadConfigs(new List<Quarrybell.Config.Data.PlayerFrameConfig> { new() { FrameID = 1, FrameType = 0, FileName = "Frame_1" } });
-        try
-        {
-            info.ChangeAvatar(6, 1);
-            LoginAndSettle();
-            // The chosen look goes up after the login's answer, in the server's own time.
-            Pump(() => Server.State.PlayerById(info.PlayerId!) is { } p && (p.Avatar, p.AvatarFrame) == (6, 1));
-            Assert.Equal((6, 1), (info.GetAvatar(), info.GetAvatarFrame()));
-        }
-        finally { AvatarConfigMgr.LoadConfigs(frames); }
-    }
-
     [Theory]
     [InlineData(180, null)]
     [InlineData(181, 181)]

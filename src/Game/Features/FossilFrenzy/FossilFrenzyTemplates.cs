@@ -273,13 +273,11 @@ public static class FossilFrenzyTemplates
             a.Anchor(0.5f, 0).Size(320, 130).Position(185, 122);
             a.Child("BombCountButton", c => c.Size(250, 110).Position(-20, 0).Img("panel_dialog", Cream, raycast: true).Add<Button>().Named());
             a.Caption("BombCountText", "0", 20, 0, CountWidth, 70, 52, Earth, bold: true).Node("BombCountText").FitOnOneLine(28, 52);
-            // The dynamite itself is the drag handle: a drag from it places one, a tap on it or on the counter opens the info.
-            // It is not inside the counter, which the tutorial hides while the dynamite stays draggable.
-            a.Child("BombDragRelay", c =>
-            {
-                c.Size(120, 110).Position(-85, 0).Fill(new Color(0, 0, 0, 0), raycast: true).Add<FossilBombDragRelay>();
-                c.Child("Icon", i => i.Size(60, 96).Img(FossilFrenzySprites.Dynamite));
-            });
+            // The picture is in neither the counter nor the drag handle: the tutorial hides each of them in turn, and
+            // the dynamite stays drawn throughout.
+            a.Child("BombIcon", i => i.Size(60, 96).Position(-85, 0).Img(FossilFrenzySprites.Dynamite));
+            // The drag handle lies over the picture: a drag from it places one, a tap on it or on the counter opens the info.
+            a.Child("BombDragRelay", c => c.Size(120, 110).Position(-85, 0).Fill(new Color(0, 0, 0, 0), raycast: true).Add<FossilBombDragRelay>());
             a.Child("ButtonAddBomb", c => { c.Size(70, 70).Position(120, 30).Img("btn_green", raycast: true).Add<Button>().Named(); c.Child("Plus", t => t.Stretch().Text("+", 48, Title, bold: true)); });
         });
     }

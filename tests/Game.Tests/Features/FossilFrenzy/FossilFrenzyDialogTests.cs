@@ -242,6 +242,29 @@ public class FossilFrenzyDialogTests : FossilDigTestBase
         Assert.Equal((2, 1), (control.Col, control.Row));   // equally near rows 1 and 2: the earlier row wins
     }
 
+    static bool DynamiteDrawn(FossilFrenzyDialog d) =>
+        d.m_bombNumberArea!.GetComponentsInChildren<Image>().Any(i => i.SpriteName == FossilFrenzySprites.Dynamite && i.GameObject.ActiveInHierarchy);
+
+    [Fact]
+    public void The_dynamite_counter_keeps_its_picture_through_every_step_of_the_first_visit_guide()
+    {
+        LoadMap1(shovels: 1);
+        Dig.DebugSetBombCount(1);
+        var d = OpenDig(guide: true);
+        Assert.True(DynamiteDrawn(d), "rules step");
+        Click(d, "GuideMaskBtn");
+        Assert.IsAssignableFrom<FossilFrenzyFAQ>(Manager.GetView(UIViewId.FossilFrenzyFAQ)).CloseImmediately();
+        Host.RunSeconds(0.2f);
+        Assert.True(d.GetNode("Tutorial")!.ActiveSelf);
+        Assert.True(DynamiteDrawn(d), "dig step");
+        Tap(d, 1, 1, 0.3f);
+        Assert.True(d.GetNode("SlideMask")!.ActiveSelf);
+        Assert.False(d.GetNode("BombCountButton")!.ActiveSelf);
+        Assert.True(DynamiteDrawn(d), "dynamite step, before its hand");
+        Host.RunSeconds(1.5f);
+        Assert.True(DynamiteDrawn(d), "dynamite step, with its hand");
+    }
+
     [Theory]
     [InlineData("", 4, 0)]              // the masked help button, the help's close, a dig, the dynamite dragged on
     // A step that cannot be shown ends and the masks give the screen back.
