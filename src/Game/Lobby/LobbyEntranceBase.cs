@@ -112,16 +112,22 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
     int ShownColumnButtons(List<GameObject> into)
     {
         into.Clear();
-        int left = 0;
-        foreach (var side in new[] { m_leftSide, m_rightSide })
-            foreach (var e in lobbyEntrances)
-            {
-                if (e.IsDestroyed || e.m_isEmptyButton || !e.GameObject.ActiveSelf || side == null || e.Transform.Parent != side
-                    || into.Contains(e.GameObject)) continue;
-                into.Add(e.GameObject);
-                if (side == m_leftSide) left++;
-            }
+        // Asked every frame: no array of the two sides is made for it.
+        AddShown(m_leftSide, into);
+        int left = into.Count;
+        AddShown(m_rightSide, into);
         return left;
+    }
+
+    void AddShown(Transform? side, List<GameObject> into)
+    {
+        if (side == null) return;
+        foreach (var e in lobbyEntrances)
+        {
+            if (e.IsDestroyed || e.m_isEmptyButton || !e.GameObject.ActiveSelf || e.Transform.Parent != side
+                || into.Contains(e.GameObject)) continue;
+            into.Add(e.GameObject);
+        }
     }
 
     static float Needed(int count) => count * ButtonHeight - ButtonGap;
