@@ -10,6 +10,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Kits.Purchases;
 
 namespace Game.Tests.Features;
 
