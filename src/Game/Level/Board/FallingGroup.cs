@@ -2,7 +2,7 @@ namespace Quarrybell.Level;
 
 /// <summary>Cells that enter the slot bar together: tracks which have started and landed, starts their flights one
 /// by one or all together, and reports all-started and all-landed.</summary>
-public sealed class FallingGroup
+public sealed class FallingGroup : ISlotGroup<LevelSceneCellBase>
 {
     readonly List<LevelSceneCellBase> cells = new(3);
     readonly HashSet<LevelSceneCellBase> startedCells = new();
@@ -68,6 +68,13 @@ public sealed class FallingGroup
     }
 
     public bool Contains(LevelSceneCellBase cell) => cells.Contains(cell);
+
+    /// <summary>A cell of a match joins with the group it flies with, or alone when it has none.</summary>
+    public void Join(LevelSceneCellBase cell)
+    {
+        if (cell.fallingGroup != null) Merge(cell.fallingGroup);
+        else AddCell(cell);
+    }
 
     public void SetAllLandedCallback(Action<FallingGroup>? cb) => allLandedCallBack = cb;
     public void SetAllStartedCallback(Action<FallingGroup>? cb) => allStartedCallBack = cb;

@@ -45,8 +45,7 @@ public sealed partial class LevelSceneCollectSlotView
 
     public bool UseUndoBooster()
     {
-        var last = collectedCells.Count > 0 ? collectedCells[^1] : null;
-        if (last is LevelSceneCell { IsStable: true } candidate)
+        if (bar.LastSent is LevelSceneCell { IsStable: true } candidate)
         {
             if (!SpendBooster(UndoItem)) return false;
             CountUse(t => t.booster_undo_use++, UndoItem, true);
@@ -54,7 +53,7 @@ public sealed partial class LevelSceneCollectSlotView
             Vibrate(VibrationType.Undo);
             return true;
         }
-        if (collectedCells.Count == 0) ShowBanner("BannerTip_Undo");
+        if (bar.Collected.Count == 0) ShowBanner("BannerTip_Undo");
         return false;
     }
 
@@ -75,13 +74,7 @@ public sealed partial class LevelSceneCollectSlotView
     /// <summary>A triple of one model to collect at once: target models (or keys) with <paramref name="isTarget"/>, else junk.</summary>
     public List<LevelSceneCellBase>? SelectBoosterTriple(bool isTarget, out List<LevelSceneCellBase>? cellsInBar, out int targetId)
     {
-        var barByModel = new Dictionary<int, List<LevelSceneCellBase>>();
-        foreach (var c in collectedCells)
-        {
-            if (c.isWaitMatch || c.isUndoing || match3DCtrl.IsTargetModel(c.ModelId) != isTarget) continue;
-            if (!barByModel.TryGetValue(c.ModelId, out var l)) barByModel[c.ModelId] = l = new();
-            l.Add(c);
-        }
+        var barByModel = bar.FreeCellsByModel(m => match3DCtrl.IsTargetModel(m) == isTarget);
         var candidates = new List<int>();
         if (isTarget)
         {
@@ -169,6 +162,9 @@ public sealed partial class LevelSceneCollectSlotView
         }
     }
 
+    /// <summary>The developer button's name for <see cref="AutoCollectJunk"/>.</summary>
+    public bool DebugMagnifier() => AutoCollectJunk();
+
     /// <summary>Debug: drops a junk triple into the bar.</summary>
     public bool AutoCollectJunk()
     {
@@ -179,6 +175,9 @@ public sealed partial class LevelSceneCollectSlotView
     }
 
     // ---- shuffle ----
+
+    /// <summary>The HUD's name for the shuffle: the heavy object is a bomb.</summary>
+    public bool UseBombBooster(bool isNoUseItem, bool log) => UseShuffleBooster(isNoUseItem, log);
 
     public bool UseShuffleBooster(bool isNoUseItem, bool log)
     {
@@ -267,8 +266,9 @@ public sealed partial class LevelSceneCollectSlotView
         match3DCtrl.DelayCall(0.7f, () => sweepBrush?.SetActive(false));
         match3DCtrl.DelayCall(0.2f, () =>
         {
-            for (int i = collectedCells.Count - 1; i >= 0; i--)
-                if (i < collectedCells.Count) Undo(collectedCells[i], false);
+            var sent = bar.Collected;
+            for (int i = sent.Count - 1; i >= 0; i--)
+                if (i < sent.Count) Undo(sent[i], false);
         });
     }
 }

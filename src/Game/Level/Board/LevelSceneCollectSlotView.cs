@@ -5,12 +5,12 @@ using Engine.Tweening;
 
 namespace Quarrybell.Level;
 
-/// <summary>The collect slot bar: a tapped cell lands right behind the cells of its own model, three of a model in
-/// a row match and leave, and taking the last usable slot without a match ends play.</summary>
+/// <summary>The collect slot bar on screen: moves each sent cell to the slot the board's <see cref="CollectSlotBar{TCell}"/>
+/// gives it, plays the flights, merges and match effects, and shows the locks and the warning.</summary>
 public sealed partial class LevelSceneCollectSlotView : Behaviour
 {
     public const float SlotPitch = 0.93f;
-    public const int MaxIdleFrames = 91;
+    public const int MaxIdleFrames = CollectSlotBar<LevelSceneCellBase>.MaxIdleChecks;
 
     LevelSceneCtrl match3DCtrl = null!;
     public LevelCellGrid[] grids = Array.Empty<LevelCellGrid>();
@@ -22,14 +22,17 @@ public sealed partial class LevelSceneCollectSlotView : Behaviour
     public Transform? space;
     public const string defaultSortingLayer = "Default";
     public const string topSortingLayer = "MatchTop";
-    public readonly List<LevelSceneCellBase> slotCells = new();
-    public readonly List<LevelSceneCellBase> collectedCells = new();
-    public int usedSlotCount;
+    CollectSlotBar<LevelSceneCellBase> bar = new();
     bool isBonus;
     public readonly Queue<int> unlockQueue = new(2);
     readonly HashSet<FallingGroup> matchedGroups = new();
-    public int pendingMatchEffects;
-    int idleFrames;
+    Func<bool>? allCellsStable;
+
+    // What the bar shows read through to the board's rule.
+    public IReadOnlyList<LevelSceneCellBase> slotCells => bar.Slots;
+    public IReadOnlyList<LevelSceneCellBase> collectedCells => bar.Collected;
+    public int usedSlotCount => bar.UsedSlots;
+    public int pendingMatchEffects => bar.PendingMatchEffects;
 
 
     /// <summary>The effect played at a match (asset name).</summary>
@@ -41,22 +44,20 @@ public sealed partial class LevelSceneCollectSlotView : Behaviour
     {
         isBonus = bonus;
         match3DCtrl = ctrl;
+        bar = ctrl.SlotBar;
         shuffleReadyTime = cycloneReadyTime = 0;
-        usedSlotCount = 0;
+        bar.Clear();
         space = Transform.Find("Space");
         flyKeyPool.Clear();
         foreach (var k in m_flyKeyList) { k.GameObject.SetActive(false); flyKeyPool.Enqueue(k); }
         foreach (var g in grids) g.Init(ctrl);
         grid_8 = Transform.Find("Space/Space_8")?.GameObject;
         unlockQueue.Clear();
-        slotCells.Clear();
-        collectedCells.Clear();
         if (LevelSceneCtrl.ScreenMetrics?.Invoke() is { } m)
         {
             var p = Transform.LocalPosition;
             Transform.LocalPosition = new Vector3(p.X, (m.Hight * 0.5f - 300 - m.SafeTop) * 0.01f, p.Z);
         }
-        idleFrames = 0;
     }
 
     public void SetupSlots(bool isExtraRVSlot)
@@ -65,8 +66,6 @@ public sealed partial class LevelSceneCollectSlotView : Behaviour
         if (space != null) space.LocalPosition = space.LocalPosition with { X = isExtraRVSlot ? -0.443f : 0f };
         grid_8?.SetActive(isExtraRVSlot);
     }
-
-    int Available => match3DCtrl.AvailableGridNum;
 
     Vector3 FirstFramePosition => grids.Length > 0 ? grids[0].position : Transform.Position;
 
@@ -84,65 +83,41 @@ public sealed partial class LevelSceneCollectSlotView : Behaviour
         foreach (var c in members)
         {
             match3DCtrl.RemoveCell(c, false);
-            collectedCells.Add(c);
+            bar.Send(c);
         }
         foreach (var c in members)
         {
-            int r = 0, insertAt = -1;
-            for (int i = 0; i < slotCells.Count; i++)
-            {
-                var s = slotCells[i];
-                bool same = s.ModelId == c.ModelId && !s.isWaitMatch && !c.isUndoing;
-                if (same) r++;
-                else if (r > 0) { insertAt = i; break; }
-            }
-            if (insertAt >= 0) { slotCells.Insert(insertAt, c); r++; }
-            else { slotCells.Add(c); if (r > 0) r++; }
-            usedSlotCount++;
+            var placed = bar.Place(c, g);
             g.SetAllLandedCallback(OnGroupLanded);
-            int slot = slotCells.IndexOf(c);
-            if (r != 3)
+            if (!placed.Matched)
             {
-                if (usedSlotCount > Available) continue; // over-full: the end check below ends play
-                c.index = slot;
-                RelayoutFrom(slot);
+                if (placed.OverFull) continue; // stays put: the end check below ends play
+                c.index = placed.Slot;
+                RelayoutFrom(placed.Slot);
                 c.SetFallingGroup(g);
                 continue;
             }
-            c.index = slot;
-            usedSlotCount -= 3;
-            int p = slot;
-            for (int k = 0; k < 3; k++, p--)
-            {
-                if (g.Count < 3 && p >= 0 && !g.Contains(slotCells[p]))
-                {
-                    var other = slotCells[p];
-                    if (other.fallingGroup != null) g.Merge(other.fallingGroup);
-                    else g.AddCell(other);
-                }
-                var member = g[k];
-                member.isWaitMatch = true;
-                collectedCells.Remove(member);
-                match3DCtrl.EliminateCell(member, false);
-            }
-            if (m == LevelSceneCtrl.LOCK_ID_1 || m == LevelSceneCtrl.LOCK_ID_2) match3DCtrl.UnlockGrid(m);
+            c.index = placed.Slot;
+            for (int k = 0; k < 3; k++) match3DCtrl.EliminateCell(g[k], false);
+            if (placed.OpensLock != 0) match3DCtrl.UnlockGrid(placed.OpensLock);
             matchedGroups.Add(g);
-            RelayoutFrom(slot);
+            RelayoutFrom(placed.Slot);
             c.SetFallingGroup(g);
             match3DCtrl.CheckWin();
         }
-        if (checkResult && usedSlotCount >= Available) match3DCtrl.GameOver(LevelSceneCtrl.PlayStateOutOfSpace);
+        if (checkResult && bar.IsFull) match3DCtrl.GameOver(LevelSceneCtrl.PlayStateOutOfSpace);
         UpdateWarning();
         match3DCtrl.RefreshTarget(m);
     }
 
-    void UpdateWarning() => warningParticle?.SetActive(Available - usedSlotCount < 2);
+    void UpdateWarning() => warningParticle?.SetActive(bar.ShowsWarning);
 
     public void RelayoutFrom(int i)
     {
-        for (int j = Math.Max(0, i); j < slotCells.Count; j++)
+        var slots = bar.Slots;
+        for (int j = Math.Max(0, i); j < slots.Count; j++)
         {
-            var cell = slotCells[j];
+            var cell = slots[j];
             cell.index = j;
             if (j == 0)
             {
@@ -151,7 +126,7 @@ public sealed partial class LevelSceneCollectSlotView : Behaviour
             }
             else
             {
-                var prev = slotCells[j - 1];
+                var prev = slots[j - 1];
                 cell.FallPos = prev.FallPos + new Vector3(SlotPitch, 0, 0);
                 cell.TranslationPos = prev.TranslationPos + new Vector3(SlotPitch, 0, 0);
             }
@@ -186,7 +161,7 @@ public sealed partial class LevelSceneCollectSlotView : Behaviour
         foreach (var mg in matchedGroups) if (mg.Contains(cell)) { g = mg; break; }
         if (g == null) return;
         matchedGroups.Remove(g);
-        pendingMatchEffects++;
+        bar.MatchEffectStarted();
         var three = g.Cells.OrderBy(c => c.index).ToArray();
         int minIndex = three[0].index;
         var anchor = three[three.Length / 2];
@@ -205,7 +180,7 @@ public sealed partial class LevelSceneCollectSlotView : Behaviour
             });
         match3DCtrl.DelayCall(0.2f, () =>
         {
-            foreach (var c in three) slotCells.Remove(c);
+            bar.RemoveMatched(three);
             RelayoutFrom(minIndex);
         });
         match3DCtrl.DelayCall(0.3f, () =>
@@ -219,7 +194,7 @@ public sealed partial class LevelSceneCollectSlotView : Behaviour
             Quarrybell.App.GameCtrl.Instance?.Vibrate(Quarrybell.UI.VibrationType.Match);
             match3DCtrl.DelayCall(1f, () =>
             {
-                pendingMatchEffects = Math.Max(0, pendingMatchEffects - 1);
+                bar.MatchEffectEnded();
                 match3DCtrl.ReturnEffect(fx);
             });
             match3DCtrl.OnMatchPlayed();
@@ -231,71 +206,39 @@ public sealed partial class LevelSceneCollectSlotView : Behaviour
 
     // ---- state ----
 
-    public bool IsIdle()
+    public bool IsIdle() => bar.IsIdle(allCellsStable ??= AllCellsStable);
+
+    bool AllCellsStable()
     {
-        idleFrames++;
-        if (pendingMatchEffects > 0)
-        {
-            if (idleFrames < MaxIdleFrames) return false;
-            pendingMatchEffects = 0;
-            idleFrames = 0;
-            return false;
-        }
-        foreach (var c in slotCells) if (!c.IsStable) return false;
-        idleFrames = 0;
+        foreach (var c in bar.Slots) if (!c.IsStable) return false;
         return true;
     }
 
     public void Undo(LevelSceneCellBase cell, bool quickUndo)
     {
-        usedSlotCount--;
         match3DCtrl.UpdateTargetCount(cell.ModelId, 1);
         match3DCtrl.RefreshTarget(cell.ModelId);
         if (quickUndo) cell.QuickUndo(); else cell.BeginUndo();
-        int slot = slotCells.IndexOf(cell);
-        collectedCells.Remove(cell);
-        slotCells.Remove(cell);
-        RelayoutFrom(Math.Max(0, slot));
+        RelayoutFrom(bar.Undo(cell));
         UpdateWarning();
     }
 
-    public LevelSceneCellBase? GetSlotCell(int slot) => slot >= 1 && slot <= slotCells.Count ? slotCells[slot - 1] : null;
+    public LevelSceneCellBase? GetSlotCell(int slot) => bar.SlotCell(slot);
 
     public List<(int, bool, bool)> GetSlotModels()
     {
-        var r = new List<(int, bool, bool)>(slotCells.Count);
-        foreach (var c in slotCells) r.Add((c.ModelId, c.CellType == EmLevelSceneCellType.MysteryBox, c.IsCapsuleCell));
+        var r = new List<(int, bool, bool)>(bar.Slots.Count);
+        foreach (var c in bar.Slots) r.Add((c.ModelId, c.CellType == EmLevelSceneCellType.MysteryBox, c.IsCapsuleCell));
         return r;
     }
 
-    public List<LevelSceneCellBase> PickCellsForSlots(List<LevelSceneCellBase> cells)
-    {
-        if (Available - cells.Count >= collectedCells.Count) return new List<LevelSceneCellBase>(cells);
-        var counts = new Dictionary<int, int>();
-        foreach (var c in collectedCells) counts[c.ModelId] = counts.GetValueOrDefault(c.ModelId) + 1;
-        var byModel = new Dictionary<int, List<LevelSceneCellBase>>();
-        foreach (var c in cells)
-        {
-            if (!counts.ContainsKey(c.ModelId)) continue;
-            counts[c.ModelId]++;
-            if (!byModel.TryGetValue(c.ModelId, out var l)) byModel[c.ModelId] = l = new();
-            l.Add(c);
-            if (counts[c.ModelId] >= 3)
-                return cells.OrderBy(x => collectedCells.Any(k => k.ModelId == x.ModelId) ? 0 : 1).ToList();
-        }
-        var rest = new List<LevelSceneCellBase>(cells);
-        rest.Reverse();
-        while (rest.Count > 0 && rest.Count + collectedCells.Count > Available) rest.RemoveAt(rest.Count - 1);
-        return rest;
-    }
+    public List<LevelSceneCellBase> PickCellsForSlots(List<LevelSceneCellBase> cells) => bar.PickCellsForSlots(cells);
 
     public void PlaceGuideCell(LevelSceneCell cell)
     {
         match3DCtrl.UpdateTargetCount(cell.ModelId, -1);
         match3DCtrl.RemoveCell(cell, false);
-        collectedCells.Add(cell);
-        slotCells.Add(cell);
-        usedSlotCount++;
+        bar.PlaceDirect(cell);
         RelayoutFrom(0);
         cell.PlaceInFirstSlot(SlotPosition(cell.index));
         SetSortingLayers(topSortingLayer);
@@ -321,23 +264,17 @@ public sealed partial class LevelSceneCollectSlotView : Behaviour
 
     public void RefreshLocks()
     {
-        var locks = match3DCtrl.LockGridList;
-        int L = grids.Length, k = locks.Count;
-        for (int i = 0; i < L; i++)
-        {
-            int fromEnd = L - 1 - i;
-            grids[i].SetLock(fromEnd < k ? locks[k - 1 - fromEnd] : 0);
-        }
+        for (int i = 0; i < grids.Length; i++) grids[i].SetLock(bar.LockOnFrame(i, grids.Length));
     }
 
     public void SyncLocks()
     {
-        var locks = match3DCtrl.LockGridList;
+        // The first frame from the end whose lock went away waits for its key's flight.
         bool queued = false;
-        for (int j = 0; j < grids.Length; j++)
+        for (int i = grids.Length - 1; i >= 0; i--)
         {
-            var frame = grids[grids.Length - 1 - j];
-            int now = j < locks.Count ? locks[locks.Count - 1 - j] : 0;
+            var frame = grids[i];
+            int now = bar.LockOnFrame(i, grids.Length);
             if (!queued && now != frame.RealLockID)
             {
                 unlockQueue.Enqueue(frame.RealLockID);

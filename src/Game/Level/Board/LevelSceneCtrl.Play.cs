@@ -10,6 +10,7 @@ namespace Quarrybell.Level;
 public partial class LevelSceneCtrl
 {
     public const float RayLength = 1000f;
+    Func<bool>? barIdle;
 
     protected override void Update()
     {
@@ -18,8 +19,7 @@ public partial class LevelSceneCtrl
         enterLevelTaskMgr.Tick(Time.DeltaTime);
         if (isGameOver)
         {
-            if (playState is PlayStateOutOfSpace or PlayStateTimeOut or PlayStateWin && Grids.IsIdle() && flyingGroups.Count == 0)
-                ShowLevelEnd();
+            if (End.EndViewMayOpen(barIdle ??= Grids.IsIdle, flyingGroups.Count)) ShowLevelEnd();
             return;
         }
         if (Input.TouchCount == 0)
@@ -131,25 +131,22 @@ public partial class LevelSceneCtrl
 
     public void GameOver(int state)
     {
-        if (isGameOver) return;
-        isGameOver = true;
-        playState = state;
+        if (!End.Decide(state)) return;
         mainGameUI.isWin = state == PlayStateWin;
         mainGameUI.SetTimerPaused(true);
         var t = mainLevelPlayCtrl.tempData;
         t.slot_model = Grids.GetSlotModels();
-        if (state == PlayStateTimeOut)
+        if (LevelEndRule.IsLoss(state))
         {
-            t.level_timeout_time++;
+            bool stuck = LevelEndRule.IsStuck(state);
+            if (stuck)
+            {
+                t.level_stuck_time++;
+                mainLevelPlayCtrl.StuckTime++;
+            }
+            else t.level_timeout_time++;
             mainLevelPlayCtrl.PlayRvPassedStuckTime++;
-            mainLevelPlayCtrl.TrackLevelFail(false);
-        }
-        else if (state == PlayStateOutOfSpace)
-        {
-            t.level_stuck_time++;
-            mainLevelPlayCtrl.StuckTime++;
-            mainLevelPlayCtrl.PlayRvPassedStuckTime++;
-            mainLevelPlayCtrl.TrackLevelFail(true);
+            mainLevelPlayCtrl.TrackLevelFail(stuck);
         }
         if (mainGameUI.isWin) mainLevelPlayCtrl.WinLevel();
         GameMain.Event?.FireEvent("game_over", (object)state);
@@ -157,7 +154,7 @@ public partial class LevelSceneCtrl
 
     public void CheckWin()
     {
-        if (GetRemainingTargetCount() > 0) return;
+        if (!LevelEndRule.IsWon(GetRemainingTargetCount())) return;
         GameOver(PlayStateWin);
         var g = mainGameUI.guideCtrl;
         if (g != null && g.CurrentStep is 4 or 5 or 6) g.EndGuideStep(g.CurrentStep);
@@ -188,21 +185,17 @@ public partial class LevelSceneCtrl
             mainLevelPlayCtrl.SetRewarding(true);
             mainGameUI.OpenView(UIViewId.LevelStuckBanner, (object)playState);
         }
-        playState = PlayStateHandled;
+        End.EndViewOpened();
     }
 
     /// <summary>A continue from the HUD: play goes on.</summary>
     public void Revive()
     {
-        isGameOver = false;
-        playState = PlayStatePlaying;
+        End.Continue();
     }
 
     public void UnlockGrid(int lockId)
     {
-        int i = m_lockGridList.IndexOf(lockId);
-        if (i < 0) return;
-        m_lockGridList.RemoveAt(i);
-        Grids.SyncLocks();
+        if (SlotBar.Unlock(lockId)) Grids.SyncLocks();
     }
 }

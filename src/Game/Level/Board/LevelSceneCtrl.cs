@@ -40,7 +40,8 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public const int LOCK_ID_2 = 2045;
     public const int SlotGuideModelId = 1187;
 
-    public const int PlayStatePlaying = 0, PlayStateOutOfSpace = 1, PlayStateTimeOut = 2, PlayStateWin = 3, PlayStateHandled = 4;
+    public const int PlayStatePlaying = LevelEndRule.Playing, PlayStateOutOfSpace = LevelEndRule.OutOfSpace,
+        PlayStateTimeOut = LevelEndRule.TimeOut, PlayStateWin = LevelEndRule.Win, PlayStateHandled = LevelEndRule.Handled;
 
     public static readonly int CellLayer = LayerMask.NameToLayer("Cell");
     public static readonly int CellFlyLayer = LayerMask.NameToLayer("CellFly");
@@ -72,7 +73,9 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public LevelSceneTargetView targetView = null!;
     public GameObject? baffleView;
     public GameObject? sceneLight;
-    public bool isGameOver;
+    /// <summary>The end-of-level rule: whether and how play has ended.</summary>
+    public readonly LevelEndRule End = new();
+    public bool isGameOver { get => End.IsOver; set => End.IsOver = value; }
     LevelCellManager cellManager = null!;
     EmUIStatus isShowUI;
     public FirstLevelLayout? firstLevelLayout;
@@ -97,11 +100,12 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     HashSet<LevelSceneCellBase> busyCells = new();
     public bool isSceneReady;
     public int touchFingerId;
-    public int GridNum { get; set; } = 7;
-    readonly List<int> m_lockGridList = new(2);
+    /// <summary>The slot bar's rule: usable slots, locks, placements and matches.</summary>
+    public readonly CollectSlotBar<LevelSceneCellBase> SlotBar = new();
+    public int GridNum { get => SlotBar.SlotCount; set => SlotBar.SlotCount = value; }
     LevelSceneCellBase? guideKeyCell, guideMysteryBox, guideCapsuleCell;
     public static readonly int[] LockIds = { LOCK_ID_1, LOCK_ID_2 };
-    public int playState;
+    public int playState { get => End.State; set => End.State = value; }
     public readonly List<FallingGroup> flyingGroups = new();
     public readonly float[] thunderDelays = { 0.1f, 0.2f, 0.4f };
     public float lightingLiftTime = 0.3f;
@@ -122,8 +126,8 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     }
 
     public bool HasShowUIFlag(EmUIStatus flag) => (flag & isShowUI) > 0;
-    public int AvailableGridNum => GridNum - m_lockGridList.Count;
-    public IReadOnlyList<int> LockGridList => m_lockGridList;
+    public int AvailableGridNum => SlotBar.Available;
+    public IReadOnlyList<int> LockGridList => SlotBar.Locks;
     public LevelCellManager LevelCellManager => cellManager;
     public Dictionary<int, List<LevelSceneCellBase>> MainGameCells => cellManager.mainGameCells;
     public Dictionary<int, int> DicMysteryBoxes => dicMysteryBoxes;
@@ -139,7 +143,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         targetView = topUI;
         mainCamera = Transform.Find("Camera")?.GameObject.GetComponent<Camera>()!;
         InitScene(playCtrl, ui, levelId);
-        m_lockGridList.Clear();
+        SlotBar.ClearLocks();
         baffleView?.SetActive(IsGarageLevel());
         if (IsGarageLevel() && baffleView != null)
         {
@@ -328,16 +332,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public void SetupLockGrids()
     {
         if (levelData.Difficulty != EmLevelDifficulty.LockGrid || levelData.LockGridType == 0) return;
-        m_lockGridList.Clear();
-        switch (levelData.LockGridType)
-        {
-            case 1: m_lockGridList.Add(LOCK_ID_1); break;
-            case 2: m_lockGridList.Add(LOCK_ID_1); m_lockGridList.Add(LOCK_ID_1); break;
-            default:
-                if (Rng.NextDouble() > 0.5) { m_lockGridList.Add(LOCK_ID_1); m_lockGridList.Add(LOCK_ID_2); }
-                else { m_lockGridList.Add(LOCK_ID_2); m_lockGridList.Add(LOCK_ID_1); }
-                break;
-        }
+        SlotBar.SetLocks(levelData.LockGridType, Rng);
     }
 
     void OnSceneReady()

@@ -171,7 +171,7 @@ public class LevelSceneBottomView : UINodeBase
     public void OnClickDebugTarget()
     {
         if (!IsDebugTargetButtonOn() || Board is not { isGameOver: false } b) return;
-        b.Grids.AutoCollectJunk();
+        b.Grids.DebugMagnifier();
     }
 
     int CurrentLevel() => hud.PlayCtrl?.GetCurrentLevelId() ?? hud.levelId;

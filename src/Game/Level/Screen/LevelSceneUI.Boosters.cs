@@ -41,7 +41,7 @@ public partial class LevelSceneUI
         switch (id)
         {
             case Hint: return b.Grids.UseMagnifierBooster(true, log);
-            case Bomb: return b.Grids.UseShuffleBooster(true, log);
+            case Bomb: return b.Grids.UseBombBooster(true, log);
             case CycWind: return b.Grids.UseCycWindBooster(true, log);
             case ClockBooster:
                 ApplyClockBooster(true, log);

@@ -267,7 +267,7 @@ public class SpecialContentTests : IDisposable
         rig.Host.RunSeconds(LevelSceneCellPick.LeaveSeconds + 0.2f);
         Assert.Equal(golden ? 1 : 0, rig.Play.tempData.pick_get);
         Assert.DoesNotContain(pick, rig.Bar.slotCells);
-        Assert.Equal(0, rig.Bar.usedSlotCount);
+        Assert.Equal(0, rig.Board.SlotBar.UsedSlots);
         Assert.False(board.ContainsCell(pick));
         Assert.True(pick.IsReleased);
     }

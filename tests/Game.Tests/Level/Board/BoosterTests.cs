@@ -62,7 +62,7 @@ public class BoosterTests : IDisposable
         Assert.Equal(1, b.Count(LevelSceneCollectSlotView.UndoItem));
         Assert.Equal("A", Rig.SlotLetters());
         Assert.True(Rig.Host.RunUntil(() => b.OnBoard('B') == 3 && !Rig.Board.AllCells().Any(c => c.isUndoing), 5f));
-        Assert.Equal(1, Rig.Bar.usedSlotCount);
+        Assert.Equal(1, Rig.Board.SlotBar.UsedSlots);
         Assert.Equal(1, Rig.Play.tempData.booster_undo_use);
     }
 
@@ -92,7 +92,7 @@ public class BoosterTests : IDisposable
         Assert.True(Rig.Host.RunUntil(() => Rig.GameOvers.Bodies.Contains(LevelSceneCtrl.PlayStateWin), 5f));
         // Two board cells plus the one taken back from the bar.
         Assert.Equal("", Rig.SlotLetters());
-        Assert.Equal(0, Rig.Bar.usedSlotCount);
+        Assert.Equal(0, Rig.Board.SlotBar.UsedSlots);
     }
 
     [Fact]
@@ -204,7 +204,7 @@ public class BoosterTests : IDisposable
         Rig.Board.ClearSlots();
         Rig.Host.RunSeconds(0.3f);
         Assert.Empty(Rig.Bar.slotCells);
-        Assert.Equal(0, Rig.Bar.usedSlotCount);
+        Assert.Equal(0, Rig.Board.SlotBar.UsedSlots);
         Assert.True(Rig.Host.RunUntil(() => Rig.Board.LevelCellManager.TotalCount == 12 && !Rig.Board.AllCells().Any(c => c.isUndoing), 5f));
     }
 

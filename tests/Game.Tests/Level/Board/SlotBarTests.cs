@@ -24,8 +24,16 @@ public class SlotBarTests : IDisposable
         rig.SendAll(sent);
         rig.Settle();
         Assert.Equal(after, rig.SlotLetters());
-        Assert.Equal(after.Length, rig.Bar.usedSlotCount);
+        Assert.Equal(after.Length, rig.Board.SlotBar.UsedSlots);
         Assert.Equal(0, rig.Board.playState);
+        // Every cell stands in the slot the rule gave it, and the warning shows as the rule says.
+        for (int i = 0; i < rig.Bar.slotCells.Count; i++)
+        {
+            var c = rig.Bar.slotCells[i];
+            Assert.Equal(i, c.index);
+            Assert.Equal(rig.Bar.SlotPosition(i).X, c.Transform.Position.X, 2);
+        }
+        Assert.Equal(rig.Board.SlotBar.ShowsWarning, rig.Bar.warningParticle!.ActiveSelf);
     }
 
     [Fact]
@@ -34,9 +42,9 @@ public class SlotBarTests : IDisposable
         rig.Levels.AddLevel(2, "AB", "A");
         rig.Start(2);
         rig.SendAll("AAB");
-        Assert.Equal(3, rig.Bar.usedSlotCount);
+        Assert.Equal(3, rig.Board.SlotBar.UsedSlots);
         rig.Send(TestPlayCtrl.Model('A'));
-        Assert.Equal(1, rig.Bar.usedSlotCount);
+        Assert.Equal(1, rig.Board.SlotBar.UsedSlots);
         Assert.All(rig.Bar.slotCells.Where(c => c.ModelId == TestPlayCtrl.Model('A')), c => Assert.True(c.isWaitMatch));
         rig.Settle();
         Assert.Equal("B", rig.SlotLetters());
@@ -71,7 +79,7 @@ public class SlotBarTests : IDisposable
         rig.SendAll("B");
         rig.Bar.Undo(a, false);
         Assert.Equal("B", rig.SlotLetters());
-        Assert.Equal(1, rig.Bar.usedSlotCount);
+        Assert.Equal(1, rig.Board.SlotBar.UsedSlots);
         Assert.True(rig.Host.RunUntil(() => a.isScene && !a.isUndoing, LevelSceneCell.UndoTimeout + 3f), "the undo never finished");
         Assert.True(rig.Board.ContainsCell(a));
         Assert.Equal(3, rig.Board.targetView.GetCount(TestPlayCtrl.Model('A')));

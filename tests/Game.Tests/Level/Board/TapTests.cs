@@ -43,7 +43,7 @@ public class TapTests : IDisposable
         var second = TopCell();
         rig.Host.Tap(rig.ScreenPoint(second));
         Assert.True(first.IsFalling || first.IsStable);
-        Assert.Equal(2, rig.Bar.usedSlotCount);
+        Assert.Equal(2, rig.Board.SlotBar.UsedSlots);
         rig.Settle();
         Assert.All(rig.Bar.slotCells, c => Assert.Equal(rig.Bar.SlotPosition(c.index).X, c.Transform.Position.X, 2));
     }

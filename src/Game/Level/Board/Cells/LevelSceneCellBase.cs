@@ -14,7 +14,7 @@ namespace Quarrybell.Level;
 
 /// <summary>One item model in the play box: its physics, outline, tap feedback, place in a falling group, slot-bar
 /// points and release. Special cells override the virtual steps.</summary>
-public abstract class LevelSceneCellBase : Behaviour
+public abstract class LevelSceneCellBase : Behaviour, ISlotCell
 {
     public static readonly Color OutlineYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
     public const float OutlineWidth = 0.736f;
@@ -34,6 +34,9 @@ public abstract class LevelSceneCellBase : Behaviour
     public bool isWaitMatch;
     public bool isUndoing;
     public FallingGroup? fallingGroup;
+    int ISlotCell.SlotModel => ModelId;
+    bool ISlotCell.WaitsForMatch { get => isWaitMatch; set => isWaitMatch = value; }
+    bool ISlotCell.IsUndoing => isUndoing;
     static PhysicMaterial? sharedPhysicMaterial;
     public bool isMagnetSelect;
     public Vector3 magnetScale = new(1.8f, 1.8f, 1.8f);
