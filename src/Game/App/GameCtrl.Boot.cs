@@ -148,7 +148,7 @@ public partial class GameCtrl
         PlayerPropertyCtrl = new PlayerPropertyCtrl();
         PlayerPropertyCtrl.Init(this);
         LogUtil.Warning("propertyCtrl init");
-        GdprCtrl = new GdprCtrl();
+        GdprCtrl = new GDPRCtrl();
         GdprCtrl.Init(this);
         LogUtil.Warning("propertyCtrl init");
 
