@@ -13,7 +13,7 @@ namespace Quarrybell.Features;
 /// <summary>The merge board: one piece per occupied cell over a grid with holes, the fountain, the floating and
 /// timed bubbles; the press, drag, swap, move and merge of buildings, bubble pops, the idle hint and the delete
 /// guide. It keeps the controller's tile records in step with what is drawn and changes them only through it.</summary>
-public class MergeBoardView : Behaviour, IEventObserver
+public class MergeMapView : Behaviour, IEventObserver
 {
     public const float Cell = 100;
     public const float LongPressTime = 1.4f, ArrowTime = 0.3f, DragThreshold = 10f, IdleHintSeconds = 5f;

@@ -133,7 +133,7 @@ public class MergePiece : Behaviour, IMergeSelectable
         if (GameObject.IsDestroyed) return;
         Tweens.Kill(Rect);
         Rect.AnchoredPosition = own;
-        Rect.TweenAnchorPos(own + Unit(target - own) * MergeBoardView.Cell * LeanCells, 0.3f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutQuad);
+        Rect.TweenAnchorPos(own + Unit(target - own) * MergeMapView.Cell * LeanCells, 0.3f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutQuad);
     }
 
     /// <summary>Nudged away from the point the dragged building comes from.</summary>
@@ -141,7 +141,7 @@ public class MergePiece : Behaviour, IMergeSelectable
     {
         if (GameObject.IsDestroyed) return;
         Tweens.Kill(Rect);
-        Rect.TweenAnchorPos(Rect.AnchoredPosition + Unit(own - from) * MergeBoardView.Cell * BumpCells, 0.3f).SetEase(Ease.InOutQuad);
+        Rect.TweenAnchorPos(Rect.AnchoredPosition + Unit(own - from) * MergeMapView.Cell * BumpCells, 0.3f).SetEase(Ease.InOutQuad);
     }
 
     public void ScaleOut(Action done)
@@ -292,7 +292,7 @@ public class MergeBubblePiece : Behaviour
 
     public static MergeBubblePiece Create(RectTransform parent, int id, bool timed)
     {
-        float size = MergeBoardView.Cell * 0.9f;
+        float size = MergeMapView.Cell * 0.9f;
         var go = new GameObject(timed ? "TimedBubble" : "Bubble", parent.Transform, rect: true);
         var b = go.AddComponent<MergeBubblePiece>();
         b.Id = id;
@@ -363,7 +363,7 @@ public class MergeBubblePiece : Behaviour
     void FitTimedPicture()
     {
         picture.SetNativeSize();
-        float h = picture.RectTransform.SizeDelta.Y * picture.Transform.LocalScale.Y / MergeBoardView.Cell;
+        float h = picture.RectTransform.SizeDelta.Y * picture.Transform.LocalScale.Y / MergeMapView.Cell;
         if (TimedPictureScale(h) is { } s) picture.Transform.LocalScale = new Vector3(s, s, 1);
     }
 
