@@ -211,7 +211,7 @@ public class MergeMapView : Behaviour, IEventObserver
         int level = itemId == MergeCtrl.Bag2 ? 2 : 1;
         var p = CreatePiece((int)MergeBuildingType.Bag, level, 0, from);
         ctrl.SetTile(cell.x, cell.y, (int)MergeBuildingType.Bag, level, p, 0);
-        p.MoveTo(CellCenter(cell.x, cell.y), 0.4f, () =>
+        p.MoveToCell((cell.x, cell.y), 0.4f, () =>
         {
             p.ShowGroundEffect();
             if (KeyValueStore.GetInt("Merge_showGuideBag") == 0)
@@ -238,7 +238,7 @@ public class MergeMapView : Behaviour, IEventObserver
             var item = items[i];
             var p = CreatePiece(item.buildingType, item.level, 0, at);
             ctrl.SetTile(cell.x, cell.y, item.buildingType, item.level, p, 0);
-            p.MoveTo(CellCenter(cell.x, cell.y), 0.4f, p.ShowGroundEffect);
+            p.MoveToCell((cell.x, cell.y), 0.4f, p.ShowGroundEffect);
             placed.Add(item);
             items.RemoveAt(i);
         }
@@ -490,9 +490,9 @@ public class MergeMapView : Behaviour, IEventObserver
 
     void ResetHover(MergeTileData t)
     {
-        if (t.collideTile is { } c) PieceOf(c)?.MoveTo(CellCenter(c.x, c.y), 0.1f);
+        if (t.collideTile is { } c) PieceOf(c)?.ReturnToCell((c.x, c.y));
         if (t.connectList is { } list)
-            foreach (var g in list.Skip(1)) PieceOf(g)?.MoveTo(CellCenter(g.x, g.y), 0.1f);
+            foreach (var g in list.Skip(1)) PieceOf(g)?.ReturnToCell((g.x, g.y));
         t.ClearConnectList();
         t.ClearCollideTile();
     }
@@ -508,7 +508,7 @@ public class MergeMapView : Behaviour, IEventObserver
         if (at == null || at.canMove == 0)
         {
             ResetHover(t);
-            piece.MoveTo(CellCenter(startCell.x, startCell.y), 0.3f);
+            piece.MoveToCell(startCell, 0.3f);
             return;
         }
         if (t.connectList is { Count: >= 2 }) StartMerge(t);
@@ -523,7 +523,7 @@ public class MergeMapView : Behaviour, IEventObserver
         var obj = t.obj;
         t.Clear();
         ctrl.SetTile(x, y, type, level, obj, reward);
-        (obj as MergePiece)?.MoveTo(CellCenter(x, y), seconds);
+        (obj as MergePiece)?.MoveToCell((x, y), seconds);
     }
 
     /// <summary>The dragged building takes the target's cell; the target goes to the empty cell nearest to it.</summary>
@@ -536,10 +536,10 @@ public class MergeMapView : Behaviour, IEventObserver
         {
             var tobj = target.obj;
             ctrl.SetTile(free.x, free.y, target.buildingType, target.buildingLevel, tobj, target.canRewarded);
-            (tobj as MergePiece)?.MoveTo(CellCenter(free.x, free.y), 0.3f);
+            (tobj as MergePiece)?.MoveToCell((free.x, free.y), 0.3f);
         }
         ctrl.SetTile(target.x, target.y, type, level, obj, reward);
-        (obj as MergePiece)?.MoveTo(CellCenter(target.x, target.y), 0.3f);
+        (obj as MergePiece)?.MoveToCell((target.x, target.y), 0.3f);
     }
 
     /// <summary>The chest under a board point: a top-level building's, or the fountain's reward bubble.</summary>
@@ -642,7 +642,7 @@ public class MergeMapView : Behaviour, IEventObserver
     {
         mergeCount++;
         var targetCell = (group[0].x, group[0].y);
-        foreach (var g in group) PieceOf(g)?.MoveTo(CellCenter(targetCell.x, targetCell.y), 0.1f);
+        foreach (var g in group) PieceOf(g)?.MoveToCell(targetCell, 0.1f);
         // The records are taken now, so a press during the gather cannot pick them up.
         var records = group.Select(g => (g.x, g.y, obj: g.obj as MergePiece)).ToList();
         foreach (var (x, y, _) in records)
@@ -687,7 +687,7 @@ public class MergeMapView : Behaviour, IEventObserver
                 var (x, y, _) = records[made + k];
                 var p = CreatePiece(type, lv, 0, CellCenter(targetCell.x, targetCell.y));
                 ctrl.SetTile(x, y, type, lv, p, 0);
-                p.MoveTo(CellCenter(x, y), 0.4f);
+                p.MoveToCell((x, y), 0.4f);
                 produce.Append(MergeCtrl.ItemIdText(type, lv)).Append(',');
             }
             if (made > 0 && ctrl.RollMergeBubble(type, lv) && next.Count <= 2 && lv + 1 <= top)
@@ -903,7 +903,7 @@ public class MergeMapView : Behaviour, IEventObserver
             var p = CreatePiece(item.buildingType, item.level, 0, b.Rect.AnchoredPosition);
             var free = FindNearestEmptyCell(start.x, start.y)!.Value;
             ctrl.SetTile(free.x, free.y, item.buildingType, item.level, p, 0);
-            p.MoveTo(CellCenter(free.x, free.y), seconds, p.ShowGroundEffect);
+            p.MoveToCell((free.x, free.y), seconds, p.ShowGroundEffect);
             released.Add(item);
             items.RemoveAt(index);
         }
@@ -939,7 +939,7 @@ public class MergeMapView : Behaviour, IEventObserver
         if (FindNearestEmptyCell(cell.x, cell.y) is not { } free) { CreateBubble(new List<MergeItemData> { new(type, level) }, cell, 2); return; }
         var p = CreatePiece(type, level, 0, local);
         ctrl.SetTile(free.x, free.y, type, level, p, 0);
-        p.MoveTo(CellCenter(free.x, free.y), 0.4f, p.ShowGroundEffect);
+        p.MoveToCell((free.x, free.y), 0.4f, p.ShowGroundEffect);
         ctrl.TrackItemGot(1, MergeCtrl.ItemIdText(type, level), useCoin ? 1 : 2, -1, id, -1);
     }
 

@@ -116,13 +116,16 @@ public class MergePiece : Behaviour, IMergeSelectable
         picture.Transform.TweenScaleY(baseScale.Y * 1.3f, 0.2f).SetLoops(2, LoopType.Yoyo);
     }
 
-    public void MoveTo(Vector2 to, float seconds, Action? done = null)
+    public void MoveToCell((int x, int y) cell, float seconds, Action? done = null)
     {
         if (GameObject.IsDestroyed) return;
         Tweens.Kill(Rect);
         selector.SetActive(false);
-        Rect.TweenAnchorPos(to, seconds).OnComplete(() => { if (!GameObject.IsDestroyed) done?.Invoke(); });
+        Rect.TweenAnchorPos(MergeMapView.CellCenter(cell.x, cell.y), seconds).OnComplete(() => { if (!GameObject.IsDestroyed) done?.Invoke(); });
     }
+
+    /// <summary>Back to its own cell once the dragged building stops hovering over it.</summary>
+    public void ReturnToCell((int x, int y) cell) => MoveToCell(cell, 0.1f);
 
     static Vector2 Unit(Vector2 d) => d.Length() <= 0.00001f ? Vector2.Zero : Vector2.Normalize(d);
 
