@@ -112,12 +112,14 @@ public static class MergeTemplates
             g.Child("Icon", i => i.Size(110, 110).Position(-200, 0).Img("merge_1_1").Named());
             g.Caption("Text", "@Merge_Guide_Merge", 60, 0, 380, 120, 30, Ink);
             g.Child("CloseBtn", c => c.Size(60, 60).Position(260, 55).Img("btn_close", raycast: true).Add<Button>().Named());
+            g.Add<MergeGuidePanelView>().Bind<MergeGuidePanelView>(nameof(MergeGuidePanelView.icon), "Icon");
         });
         b.Child("DeleteGuide", g =>
         {
             g.Anchor(0.5f, 0).Size(560, 130).Position(0, 330).Img("panel_dialog", Paper, raycast: true).Named().Active(false);
             g.Caption("Text", "", 0, 0, 480, 110, 30, Ink);
             g.Child("CloseBtn", c => c.Size(60, 60).Position(260, 45).Img("btn_close", raycast: true).Add<Button>().Named());
+            g.Add<MergeDeleteGuidePanelView>().Bind<MergeDeleteGuidePanelView>(nameof(MergeDeleteGuidePanelView.guideDescTxt), "Text");
         });
         b.Child("RewardCollect", r =>
         {

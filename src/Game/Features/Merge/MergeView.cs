@@ -387,22 +387,20 @@ public class MergeView : MergeViewBase
 
     // ---- what the board asks of the screen ----
 
-    public void ShowGuidePanel(int type, int level)
-    {
-        GetNode("GuidePanel")?.SetActive(true);
-        SetImageSprite("GuidePanel/Icon", MergeCtrl.SpriteName(type, level));
-    }
+    MergeGuidePanelView? GuideView => GetChildComponent<MergeGuidePanelView>("GuidePanel");
+    MergeDeleteGuidePanelView? DeleteGuideView => GetChildComponent<MergeDeleteGuidePanelView>("DeleteGuide");
 
-    public void HideGuidePanel() => GetNode("GuidePanel")?.SetActive(false);
+    public void ShowGuidePanel(int type, int level) => GuideView?.Show(type, level);
+
+    public void HideGuidePanel() => GuideView?.Hide();
 
     public void ShowDeleteTip(Vector3 world, string key, bool hand)
     {
         if (hand) ShowHandGuide(world);
-        GetNode("DeleteGuide")?.SetActive(true);
-        SetLocalizedText("DeleteGuide/Text", key);
+        DeleteGuideView?.Show(key);
     }
 
-    public void HideDeleteGuide() => GetNode("DeleteGuide")?.SetActive(false);
+    public void HideDeleteGuide() => DeleteGuideView?.Hide();
 
     public void ShowHandGuide(Vector3 world)
     {
