@@ -744,6 +744,42 @@ public class MergeTests : ResultTestBase
     static MergePiece Piece(MergeCtrl m, int x, int y) => Assert.IsAssignableFrom<MergePiece>(m.GetTile(x, y)!.obj);
 
     [Fact]
+    public void The_first_merge_hint_shows_its_building_in_the_tutorial_panel_once_and_the_close_button_puts_it_away()
+    {
+        for (int x = 2; x <= 4; x++) merge.SetTile(x, 2, 2, 3, null, 0);
+        var view = OpenScreen();
+        Engine.KeyValueStore.SetInt("Merge_showGuidPanel", 0);
+        var panel = view.GetNode("GuidePanel")!;
+        Assert.True(view.board!.ShowMergeHint());
+        Host.RunFrames(2);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(MergeCtrl.SpriteName(2, 3), panel.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite?.Name);
+        Click(view, "GuidePanel/CloseBtn");
+        Assert.False(panel.ActiveSelf);
+        view.board.HideGuideArrows();
+        Assert.True(view.board.ShowMergeHint());
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_full_board_with_no_merge_tells_once_in_the_delete_panel_how_to_remove_a_building()
+    {
+        for (int x = 0; x < 9; x++)
+            for (int y = 0; y < 9; y++)
+                merge.SetTile(x, y, 1 + (x + y) % 4, 1 + (x * 3 + y) % 5, null, 0);
+        var view = OpenScreen();
+        Engine.KeyValueStore.SetInt("Merge_showDeleteGuid", 0);
+        var panel = view.GetNode("DeleteGuide")!;
+        view.board!.TryShowDeleteGuide();
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(UIServices.GetText("Merge_Guide_Delete2"), panel.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.Text);
+        Click(view, "DeleteGuide/CloseBtn");
+        Assert.False(panel.ActiveSelf);
+        view.board.TryShowDeleteGuide();
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
     public void A_held_building_shows_its_arrow_at_the_first_moment_its_buttons_at_the_long_press_and_a_drag_puts_both_away()
     {
         merge.SetTile(3, 2, 1, 1, null, 0);
