@@ -764,9 +764,10 @@ public class MergeTests : ResultTestBase
     [Fact]
     public void A_full_board_with_no_merge_tells_once_in_the_delete_panel_how_to_remove_a_building()
     {
-        for (int x = 0; x < 9; x++)
-            for (int y = 0; y < 9; y++)
-                merge.SetTile(x, y, 1 + (x + y) % 4, 1 + (x * 3 + y) % 5, null, 0);
+        // Level 5 and up is never a merge hint, so a board full of them has no merge left.
+        for (int x = 0; x < 16; x++)
+            for (int y = 0; y < 16; y++)
+                if (merge.GetTile(x, y) is { buildingType: 0 }) merge.SetTile(x, y, 1 + (x + y) % 4, 5, null, 0);
         var view = OpenScreen();
         Engine.KeyValueStore.SetInt("Merge_showDeleteGuid", 0);
         var panel = view.GetNode("DeleteGuide")!;
