@@ -53,7 +53,7 @@ public class MergeMapView : Behaviour, IEventObserver
     float pressTime, idleTime;
     Vector2 pressLocal, grabOffset, lastPointer;
     (int x, int y) startCell;
-    GameObject? longPressView;
+    MergeLongPressView? longPressView;
 
     public void Init(MergeCtrl ctrl, MergeView screen)
     {
@@ -115,8 +115,8 @@ public class MergeMapView : Behaviour, IEventObserver
         pieces = Transform.Find("Pieces")!.GameObject.RectTransform!;
         bubbles = Transform.Find("Bubbles")!.GameObject.RectTransform!;
         marks = Transform.Find("Marks")!.GameObject.RectTransform!;
-        longPressView = Transform.Find("Marks/LongPress")?.GameObject;
-        longPressView?.SetActive(false);
+        longPressView = Transform.Find("Marks/LongPress")?.GameObject.GetComponent<MergeLongPressView>();
+        longPressView?.Hide();
         longPressArrow = Transform.Find("Marks/LongPressArrow")?.GameObject.GetComponent<MergeLongPressArrow>();
         longPressArrow?.GameObject.SetActive(false);
         combo = Transform.Find("Marks/MergeCombo")?.GameObject.GetComponent<MergeCombo>();
@@ -585,12 +585,12 @@ public class MergeMapView : Behaviour, IEventObserver
     void BindLongPressButtons()
     {
         if (longPressView == null) return;
-        longPressView.Transform.Find("InfoButton")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(() =>
+        longPressView.infoBtn?.GetComponent<Button>()?.OnClick.AddListener(() =>
         {
             if (currentTile != null) ShowView(UIViewId.MergeBuildingInfoDialog, currentTile);
             HideLongPress();
         });
-        longPressView.Transform.Find("DeleteButton")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(() =>
+        longPressView.deleteBtn?.GetComponent<Button>()?.OnClick.AddListener(() =>
         {
             if (currentTile != null) ShowView(UIViewId.MergeBuildingDeleteDialog, currentTile);
             HideLongPress();
@@ -600,14 +600,11 @@ public class MergeMapView : Behaviour, IEventObserver
     void ShowLongPress((int x, int y) cell, bool deleteOnly)
     {
         if (longPressView == null) return;
-        longPressView.SetActive(true);
-        longPressView.Transform.SetAsLastSibling();
-        longPressView.RectTransform!.AnchoredPosition = CellCenter(cell.x, cell.y) + new Vector2(0, Cell * 0.85f);
-        longPressView.Transform.Find("InfoButton")?.GameObject.SetActive(!deleteOnly);
+        longPressView.Show(cell, deleteOnly);
         if (deleteOnly) screen?.ShowDeleteTip(WorldOf(CellCenter(cell.x, cell.y)), "Merge_Guide_Delete1", false);
     }
 
-    void HideLongPress() => longPressView?.SetActive(false);
+    void HideLongPress() => longPressView?.Hide();
 
     void ShowLongPressArrow((int x, int y) cell)
     {
@@ -618,7 +615,7 @@ public class MergeMapView : Behaviour, IEventObserver
     }
 
     public bool IsLongPressArrowShown => longPressArrow?.Showing ?? false;
-    public bool IsLongPressShown => longPressView?.ActiveSelf ?? false;
+    public bool IsLongPressShown => longPressView?.GameObject.ActiveSelf ?? false;
 
     // ---- merging ----
 

@@ -407,6 +407,22 @@ public class MergeBubblePiece : Behaviour
 
 /// <summary>The arrow over a pressed building: it shows at the first moment of a hold with a stretch, then its gauge
 /// fills, and it is gone as the hold becomes a long press.</summary>
+/// <summary>The info and delete buttons over a held building; while the delete guide runs only the delete button.</summary>
+public sealed class MergeLongPressView : Behaviour
+{
+    public GameObject? infoBtn, deleteBtn;
+
+    public void Show((int x, int y) cell, bool showGuide)
+    {
+        GameObject.SetActive(true);
+        Transform.SetAsLastSibling();
+        GameObject.RectTransform!.AnchoredPosition = MergeMapView.CellCenter(cell.x, cell.y) + new Vector2(0, MergeMapView.Cell * 0.85f);
+        infoBtn?.SetActive(!showGuide);
+    }
+
+    public void Hide() => GameObject.SetActive(false);
+}
+
 public sealed class MergeLongPressArrow : Behaviour
 {
     public const float StretchSeconds = 0.15f, FillDelay = 0.4f, FillSeconds = 0.7f;

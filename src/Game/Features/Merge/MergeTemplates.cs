@@ -65,6 +65,8 @@ public static class MergeTemplates
                     lp.Size(220, 96);
                     lp.Child("InfoButton", c => { c.Size(96, 84).Position(-56, 0).Img("btn_blue", raycast: true).Add<Button>(); c.Child("Text", t => t.Stretch().Text("@Merge_Info", 26, Title, bold: true)); });
                     lp.Child("DeleteButton", c => { c.Size(96, 84).Position(56, 0).Img("btn_red", raycast: true).Add<Button>(); c.Child("Text", t => t.Stretch().Text("@Merge_Delete_Button", 22, Title, bold: true)); });
+                    lp.Add<MergeLongPressView>().Bind<MergeLongPressView>(nameof(MergeLongPressView.infoBtn), "InfoButton")
+                        .Bind<MergeLongPressView>(nameof(MergeLongPressView.deleteBtn), "DeleteButton");
                 });
                 BoardEffects(board);
             });
