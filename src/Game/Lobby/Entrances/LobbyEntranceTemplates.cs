@@ -41,7 +41,7 @@ public static class LobbyEntranceTemplates
         Button<LobbyEndlessOfferEntrance>(right, "Lobby_EndlessOffer", "LevelModelIcon/Icon_Diamond", Color.FromRgba32(0xD8ECFFFF));
         Button<LobbyEasterEndlessOfferEntrance>(right, "Lobby_EasterEndlessOffer", "LevelModelIcon/Icon_GoldenEgg", Color.FromRgba32(0xFFF1C9FF));
         Button<LobbyDwarfEndlessDealEntrance>(right, "Lobby_DwarfEndlessDeal", "LevelModelIcon/Icon_Gnome", Color.FromRgba32(0xDDF5D5FF));
-        Button<LobbyFarmFrenzyEntrance>(right, "Lobby_FarmFrenzy", "LevelModelIcon/Icon_Basket", Color.FromRgba32(0xF3E2BCFF));
+        Button<LobbyFarmFenzyEntrance>(right, "Lobby_FarmFrenzy", "LevelModelIcon/Icon_Basket", Color.FromRgba32(0xF3E2BCFF));
         (string Name, string Icon, uint Tint)[] boosts =
         {
             ("Lobby_BlackFiveBoost", "icon_coin", 0x2B2F3AFF), ("Lobby_LaborDayBoost", "icon_coin", 0xF2A33AFF),

@@ -9,6 +9,7 @@ using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Lobby;
 
@@ -390,7 +391,7 @@ public sealed class LobbyChristmasBoostEntrance : LobbyEasterBoostEntrance
 
 /// <summary>The farm frenzy basket offer: shown while its window is open with the window's countdown; pops when the
 /// window is first found open after a win, then whenever the wins since the last pop reach the configured count.</summary>
-public sealed class LobbyFarmFrenzyEntrance : FeatureEntrance, IEventObserver
+public sealed class LobbyFarmFenzyEntrance : FeatureEntrance, IEventObserver
 {
     public const int Order = 37501;
     public override int OneByOnOrder => Order;
