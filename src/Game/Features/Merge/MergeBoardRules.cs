@@ -1,9 +1,17 @@
 namespace Quarrybell.Features;
 
-/// <summary>The searches of the board that do not depend on its drawing: the nearest empty cell, the group of
-/// equal connected buildings, the merge hint and the outcome of one merge pass.</summary>
+/// <summary>The board's shape and searches, which do not depend on its drawing: its holes, the nearest empty cell,
+/// the group of equal connected buildings, the merge hint and the outcome of one merge pass.</summary>
 public static class MergeBoardRules
 {
+    /// <summary>Cells of the grid without a board cell: each corner is cut, with its two neighbours along the edges.</summary>
+    public static readonly IReadOnlySet<(int x, int y)> Holes = new HashSet<(int, int)>
+    {
+        (0, 0), (1, 0), (0, 1), (8, 0), (7, 0), (8, 1), (0, 8), (1, 8), (0, 7), (8, 8), (7, 8), (8, 7),
+    };
+
+    public static bool IsHole(int x, int y) => Holes.Contains((x, y));
+
     /// <summary>Neighbours in search order: left, right, down, up.</summary>
     public static readonly (int dx, int dy)[] Directions = { (-1, 0), (1, 0), (0, -1), (0, 1) };
 

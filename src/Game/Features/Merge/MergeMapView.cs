@@ -24,12 +24,6 @@ public class MergeMapView : Behaviour, IEventObserver
     /// <summary>The board's drawn area: a margin of one cell around the 9 x 9 grid.</summary>
     public float BackgroundHalfSize => 5.5f * Cell;
 
-    /// <summary>Cells without a board cell: the corners are cut.</summary>
-    public static readonly HashSet<(int, int)> Holes = new()
-    {
-        (0, 0), (1, 0), (0, 1), (8, 0), (7, 0), (8, 1), (0, 8), (1, 8), (0, 7), (8, 8), (7, 8), (8, 7),
-    };
-
     MergeCtrl ctrl = null!;
     MergeView? screen;
     MergeTileData?[][] tiles = Array.Empty<MergeTileData?[]>();
@@ -127,7 +121,7 @@ public class MergeMapView : Behaviour, IEventObserver
         for (int x = 0; x < tiles.Length; x++)
             for (int y = 0; y < tiles[x].Length; y++)
             {
-                if (Holes.Contains((x, y))) { tiles[x][y] = null; continue; }
+                if (MergeBoardRules.IsHole(x, y)) { tiles[x][y] = null; continue; }
                 var t = tiles[x][y] ??= new MergeTileData(x, y, 0, 0, null, 1, 0);
                 t.x = x;
                 t.y = y;

@@ -36,6 +36,38 @@ public class MergeBoardRulesTests
     public void The_nearest_empty_cell_is_found_breadth_first_left_right_down_up(string[] rows, int sx, int sy, int ex, int ey) =>
         Assert.Equal((ex, ey), MergeBoardRules.FindNearestEmptyCell(Board(rows), sx, sy));
 
+    [Theory]
+    // a cell of the 9 x 9 grid, whether the board has a hole there
+    [InlineData(0, 0, true)]
+    [InlineData(1, 0, true)]
+    [InlineData(0, 1, true)]
+    [InlineData(1, 1, false)]   // the cell inside a cut corner stays
+    [InlineData(2, 0, false)]
+    [InlineData(8, 8, true)]
+    [InlineData(7, 8, true)]
+    [InlineData(8, 7, true)]
+    [InlineData(0, 7, true)]
+    [InlineData(8, 1, true)]
+    [InlineData(4, 0, false)]
+    [InlineData(5, 5, false)]   // the fountain
+    public void The_board_cuts_each_corner_with_its_two_edge_neighbours(int x, int y, bool hole) =>
+        Assert.Equal(hole, MergeBoardRules.IsHole(x, y));
+
+    [Fact]
+    public void A_season_board_with_its_holes_cut_has_69_cells_and_a_search_from_a_cut_corner_finds_none()
+    {
+        var b = new MergeTileData?[MergeCtrl.MapWidth][];
+        for (int x = 0; x < b.Length; x++)
+        {
+            b[x] = new MergeTileData?[MergeCtrl.MapHeight];
+            for (int y = 0; y < b[x].Length; y++)
+                b[x][y] = MergeBoardRules.IsHole(x, y) ? null : new MergeTileData(x, y, 0, 0, null, 1, 0);
+        }
+        Assert.Equal(69, b.Sum(column => column.Count(t => t != null)));
+        Assert.Null(MergeBoardRules.FindNearestEmptyCell(b, 0, 0));
+        Assert.Equal((1, 1), MergeBoardRules.FindNearestEmptyCell(b, 1, 1));
+    }
+
     [Fact]
     public void Holes_are_never_returned_nor_crossed()
     {

@@ -465,6 +465,21 @@ public class MergeTests : ResultTestBase
     }
 
     [Fact]
+    public void The_drawn_board_has_a_cell_wherever_the_rules_have_no_hole()
+    {
+        var view = OpenScreenWith();
+        var drawn = view.board!.Transform.Find("Cells")!.Children.Select(c => c.GameObject.Name).ToHashSet();
+        var tiles = merge.GetTileDataList()!;
+        for (int x = 0; x < MergeCtrl.MapWidth; x++)
+            for (int y = 0; y < MergeCtrl.MapHeight; y++)
+            {
+                bool hole = MergeBoardRules.IsHole(x, y);
+                Assert.Equal(!hole, drawn.Contains("Cell_" + x + "_" + y));
+                Assert.Equal(hole, tiles[x][y] == null);
+            }
+    }
+
+    [Fact]
     public void The_first_visit_guide_ends_by_taps_on_its_targets_and_the_back_button_then_hands_the_town_back()
     {
         RegisterScreens();
