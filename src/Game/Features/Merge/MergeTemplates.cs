@@ -215,7 +215,7 @@ public static class MergeTemplates
                     float x = (i % 3 - 1) * 205, y = 180 - i / 3 * 360;
                     rows.Child("Row" + i, r =>
                     {
-                        r.Size(190, 340).Position(x, y).Img("panel_dialog", Color.FromRgba32(0xF1E6D3FF)).Named();
+                        r.Size(190, 340).Position(x, y).Img("panel_dialog", Color.FromRgba32(0xF1E6D3FF)).Named().Add<MergeShopItem>();
                         r.Child("Icon", c => c.Size(140, 140).Position(0, 60).Img("merge_1_1").Named());
                         r.Caption("LevelText", "", 0, 150, 170, 36, 26, Ink, bold: true);
                         r.Caption("LeftTimesText", "", 0, -30, 170, 34, 24, Ink);
