@@ -507,12 +507,8 @@ public sealed class MergeShopItem : Behaviour
     {
         index = rowIndex;
         purchase = purchaseCallBack;
-        var buy = Node("PurchaseBtn");
-        buy?.ResetClickWiring();
-        buy?.AddClickListener(() => purchase?.Invoke(index));
-        var soldOut = Node("SoldOutBtn");
-        soldOut?.ResetClickWiring();
-        soldOut?.AddClickListener(() => { });
+        Node("PurchaseBtn")?.AddClickListener(() => purchase?.Invoke(index));
+        Node("SoldOutBtn")?.AddClickListener(() => { });
     }
 
     public void Refresh()
