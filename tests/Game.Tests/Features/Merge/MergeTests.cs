@@ -639,6 +639,30 @@ public class MergeTests : ResultTestBase
     }
 
     [Fact]
+    public void A_shop_row_is_free_once_then_shows_its_price_and_sells_out_at_its_count()
+    {
+        OpenScreenWith();
+        var shop = Open<MergeShopDialog>(UIViewId.Merge_Shop);
+        Host.RunSeconds(0.5f);
+        var row = merge.GetShopConfig(0)!;
+        bool Shown(string path) => shop.GetNode("Rows/Row0/" + path)!.ActiveSelf;
+        string Text(string path) => shop.GetNode("Rows/Row0/" + path)!.GetComponent<Engine.UI.Label>()!.Text;
+        Assert.Equal((true, false, false), (Shown("PurchaseBtn/FreeText"), Shown("PurchaseBtn/PriceText1"), Shown("SoldOutBtn")));
+        Assert.Equal(UIServices.GetText("Merge_Shop_Level", (row.ItemID % 100).ToString()), Text("LevelText"));
+        Click(shop, "Rows/Row0/PurchaseBtn");
+        Host.RunFrames(2);
+        Assert.Equal((false, true), (Shown("PurchaseBtn/FreeText"), Shown("PurchaseBtn/PriceText1")));
+        Assert.Equal(row.Coins.ToString(), Text("PurchaseBtn/PriceText1"));
+        Assert.Equal(UIServices.GetText("Merge_Shop_Left", (row.Count - 1).ToString()), Text("LeftTimesText"));
+        for (int i = 1; i < row.Count; i++)
+        {
+            Click(shop, "Rows/Row0/PurchaseBtn");
+            Host.RunFrames(2);
+        }
+        Assert.Equal((false, true), (Shown("PurchaseBtn"), Shown("SoldOutBtn")));
+    }
+
+    [Fact]
     public void A_finishing_season_stays_on_the_board_each_time_the_screen_opens()
     {
         merge.SetTile(2, 2, 1, 1, null, 0);
