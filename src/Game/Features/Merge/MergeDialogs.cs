@@ -139,12 +139,36 @@ public class MergeBuildingInfoDialog : MergeViewBase
             if (GetNode("Arrow" + i)?.RectTransform is { } arrow) arrow.AnchoredPosition = arrow.AnchoredPosition with { X = (i - (max - 1) / 2f) * 90 + 45 };
             GetNode("Item" + i)?.SetActive(i < max);
             GetNode("Arrow" + i)?.SetActive(i + 1 < max);
-            if (i >= max) continue;
-            SetImageSprite($"Item{i}/Icon", i < reached ? MergeCtrl.SpriteName(type, i + 1) : "icon_question");
-            GetNode($"Item{i}/Select")?.SetActive(i + 1 == level);
-            GetNode($"Item{i}/Premium")?.SetActive(i + 1 == max);
+            if (i >= max || GetChildComponent<MergeBuildingInfoItemView>("Item" + i) is not { } view) continue;
+            view.SetBuilding(type, i + 1);
+            view.SetUnlocked(i < reached);
+            view.Selected = i + 1 == level;
+            if (i + 1 == max) view.ShowPremium();
         }
     }
+}
+
+/// <summary>One level of a building chain: its picture once reached, else a question mark; the pressed level framed,
+/// the top level starred.</summary>
+public sealed class MergeBuildingInfoItemView : Behaviour
+{
+    int type, level;
+
+    GameObject? Node(string path) => Transform.Find(path)?.GameObject;
+
+    public void SetBuilding(int buildingType, int buildingLevel)
+    {
+        type = buildingType;
+        level = buildingLevel;
+        Node("Premium")?.SetActive(false);
+    }
+
+    public void SetUnlocked(bool unlocked) =>
+        Node("Icon")?.GetComponent<UIViewComponent>()?.SetImageSprite(unlocked ? MergeCtrl.SpriteName(type, level) : "icon_question", null);
+
+    public bool Selected { set => Node("Select")?.SetActive(value); }
+
+    public void ShowPremium() => Node("Premium")?.SetActive(true);
 }
 
 /// <summary>Removes a building, selling it for its delete value when it has one.</summary>

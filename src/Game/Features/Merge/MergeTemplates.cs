@@ -393,7 +393,7 @@ public static class MergeTemplates
             float x = -270 + i * 90;
             p.Child("Item" + i, l =>
             {
-                l.Size(84, 84).Position(x, y).Named();
+                l.Size(84, 84).Position(x, y).Named().Add<MergeBuildingInfoItemView>();
                 l.Child("Select", s => s.Stretch().Img("panel_dialog", Color.FromRgba32(0xFFD54FFF)).Named().Active(false));
                 l.Child("Premium", s => s.Size(30, 30).Position(30, 30).Img("star").Named().Active(false));
                 l.Child("Icon", ic => ic.Size(76, 76).Img("icon_question").Named());

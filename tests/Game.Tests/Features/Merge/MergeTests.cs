@@ -663,6 +663,23 @@ public class MergeTests : ResultTestBase
     }
 
     [Fact]
+    public void The_building_info_shows_the_reached_levels_marks_the_pressed_one_and_stars_the_top()
+    {
+        merge.SetTile(3, 3, 1, 2, null, 0);
+        OpenScreenWith(UIViewId.MergeBuildingInfoDialog);
+        int max = merge.GetMaxLevel(1), reached = merge.GetReachedMaxLevel(1);
+        Assert.InRange(reached, 2, max - 1);
+        var info = Open<MergeBuildingInfoDialog>(UIViewId.MergeBuildingInfoDialog, merge.GetTile(3, 3));
+        Host.RunFrames(2);
+        string Picture(int i) => info.GetNode("Item" + i)!.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite!.Name;
+        bool Shown(int i, string mark) => info.GetNode("Item" + i)!.Transform.Find(mark)!.GameObject.ActiveSelf;
+        Assert.Equal(MergeCtrl.SpriteName(1, reached), Picture(reached - 1));
+        Assert.Equal("icon_question", Picture(reached));
+        Assert.Equal(Enumerable.Range(0, max).Select(i => i == 1), Enumerable.Range(0, max).Select(i => Shown(i, "Select")));
+        Assert.Equal(Enumerable.Range(0, max).Select(i => i == max - 1), Enumerable.Range(0, max).Select(i => Shown(i, "Premium")));
+    }
+
+    [Fact]
     public void A_finishing_season_stays_on_the_board_each_time_the_screen_opens()
     {
         merge.SetTile(2, 2, 1, 1, null, 0);
