@@ -274,6 +274,59 @@ public class FarmFrenzyDialog : UIViewBase
     }
 }
 
+/// <summary>One layout of the reward dialog's items, with the claim button that closes the dialog once.</summary>
+public sealed class MiloOfferRewardGroupView : Behaviour
+{
+    public Button? PurchaseBtn;
+    Action? closeAction;
+    bool clicked, wired;
+
+    public void Init(List<RewardItemData> items, Action close, CoinBoostType boostType)
+    {
+        clicked = false;
+        closeAction = close;
+        GameObject.SetActive(true);
+        if (!wired && PurchaseBtn != null)
+        {
+            wired = true;
+            // The two layouts share the button: only the one shown answers it.
+            PurchaseBtn.OnClick.AddListener(() =>
+            {
+                if (clicked || !GameObject.ActiveSelf) return;
+                clicked = true;
+                UIServices.PlaySound(AudioName.Audio_TapButton);
+                closeAction?.Invoke();
+            });
+        }
+        var slots = GameObject.GetComponentsInChildren<RewardItemView>(includeInactive: true).ToList();
+        var shown = SlotsFor(items, slots.Count);
+        var boosts = GameCtrl.Instance?.EasterBoostCtrl;
+        for (int i = 0; i < slots.Count; i++)
+        {
+            slots[i].GameObject.SetActive(shown[i] != null);
+            if (shown[i] is not { } r) continue;
+            slots[i].SetData(r);
+            // The coins as granted: the purchase added the running boost's bonus to them.
+            if (r.id == ItemUtils.Coin && boostType != CoinBoostType.None && boosts != null) slots[i].SetCount(r.id, r.count + boosts.GetBoostedCount(r.count, boostType));
+        }
+    }
+
+    /// <summary>What each slot shows (null: hidden). Slots 0 and 1 are the top row: coins, unlimited lives, then
+    /// lives, each when there are some (the last entry of an id counts), the slots left empty hidden. The other items
+    /// fill slot 2 onward in order and every later slot is hidden, so with all three of the first kinds the lives,
+    /// which would take slot 2, give it up to the first other item.</summary>
+    public static RewardItemData?[] SlotsFor(List<RewardItemData> items, int slotCount)
+    {
+        var slots = new RewardItemData?[slotCount];
+        int next = 0;
+        foreach (int id in new[] { ItemUtils.Coin, 11002, 11001 })
+            if (items.LastOrDefault(r => r.id == id) is { count: > 0 } r && next < slotCount) slots[next++] = r;
+        var others = items.Where(r => r.id is not (ItemUtils.Coin or 11001 or 11002)).ToList();
+        for (int i = 2; i < slotCount; i++) slots[i] = i - 2 < others.Count ? others[i - 2] : null;
+        return slots;
+    }
+}
+
 /// <summary>What a basket purchase granted: coins and lives in the top row, the rest below, with one claim button.</summary>
 public class FarmFrenzyRewardDialog : UIViewBase
 {
@@ -292,42 +345,8 @@ public class FarmFrenzyRewardDialog : UIViewBase
         bool wide = others >= WideRowFrom;
         GetNode("RewardGroup_1")?.SetActive(!wide);
         GetNode("RewardGroup_2")?.SetActive(wide);
-        var group = GetNode(wide ? "RewardGroup_2" : "RewardGroup_1");
-        if (group == null) return;
-        var slots = group.GetComponentsInChildren<RewardItemView>(includeInactive: true).ToList();
-        var shown = SlotsFor(items, slots.Count);
-        var boosts = GameCtrl.Instance?.EasterBoostCtrl;
-        var boost = boosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
-        for (int i = 0; i < slots.Count; i++)
-        {
-            slots[i].GameObject.SetActive(shown[i] != null);
-            if (shown[i] is not { } r) continue;
-            slots[i].SetData(r);
-            // The coins as granted: the purchase added the running boost's bonus to them.
-            if (r.id == ItemUtils.Coin && boost != CoinBoostType.None) slots[i].SetCount(r.id, r.count + boosts!.GetBoostedCount(r.count, boost));
-        }
-        AddButtonListener("PurchaseBtn", () =>
-        {
-            if (claimed) return;
-            claimed = true;
-            UIServices.PlaySound(AudioName.Audio_TapButton);
-            Close();
-        });
-    }
-
-    /// <summary>What each slot shows (null: hidden). Slots 0 and 1 are the top row: coins, unlimited lives, then
-    /// lives, each when there are some (the last entry of an id counts), the slots left empty hidden. The other items
-    /// fill slot 2 onward in order and every later slot is hidden, so with all three of the first kinds the lives,
-    /// which would take slot 2, give it up to the first other item.</summary>
-    public static RewardItemData?[] SlotsFor(List<RewardItemData> items, int slotCount)
-    {
-        var slots = new RewardItemData?[slotCount];
-        int next = 0;
-        foreach (int id in new[] { ItemUtils.Coin, 11002, 11001 })
-            if (items.LastOrDefault(r => r.id == id) is { count: > 0 } r && next < slotCount) slots[next++] = r;
-        var others = items.Where(r => r.id is not (ItemUtils.Coin or 11001 or 11002)).ToList();
-        for (int i = 2; i < slotCount; i++) slots[i] = i - 2 < others.Count ? others[i - 2] : null;
-        return slots;
+        var boost = GameCtrl.Instance?.EasterBoostCtrl?.GetActiveCoinBoostType() ?? CoinBoostType.None;
+        GetChildComponent<MiloOfferRewardGroupView>(wide ? "RewardGroup_2" : "RewardGroup_1")?.Init(items, Close, boost);
     }
 
     public override void CloseImmediately()
