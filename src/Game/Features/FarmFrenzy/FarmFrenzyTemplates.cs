@@ -169,7 +169,7 @@ public static class FarmFrenzyTemplates
             p.NamedButton("PurchaseBtn", "btn_green", "@Common_Collect", 0, -h / 2 + 80, 300, 96, 38);
             p.Defer(x =>
             {
-                var button = x.Find("PurchaseBtn")!.GameObject.GetComponent<Button>();
+                var button = x.Find("PurchaseBtn")!.GameObject.GetComponent<UIViewComponent>();
                 foreach (var name in new[] { "RewardGroup_1", "RewardGroup_2" }) x.Find(name)!.GameObject.GetComponent<MiloOfferRewardGroupView>()!.PurchaseBtn = button;
             });
         });

@@ -277,27 +277,23 @@ public class FarmFrenzyDialog : UIViewBase
 /// <summary>One layout of the reward dialog's items, with the claim button that closes the dialog once.</summary>
 public sealed class MiloOfferRewardGroupView : Behaviour
 {
-    public Button? PurchaseBtn;
+    public UIViewComponent? PurchaseBtn;
     Action? closeAction;
-    bool clicked, wired;
+    bool clicked;
 
     public void Init(List<RewardItemData> items, Action close, CoinBoostType boostType)
     {
         clicked = false;
         closeAction = close;
         GameObject.SetActive(true);
-        if (!wired && PurchaseBtn != null)
+        // The two layouts share the button; the dialog's opening clears its clicks before the shown one binds it.
+        PurchaseBtn?.AddClickListener(() =>
         {
-            wired = true;
-            // The two layouts share the button: only the one shown answers it.
-            PurchaseBtn.OnClick.AddListener(() =>
-            {
-                if (clicked || !GameObject.ActiveSelf) return;
-                clicked = true;
-                UIServices.PlaySound(AudioName.Audio_TapButton);
-                closeAction?.Invoke();
-            });
-        }
+            if (clicked || !GameObject.ActiveSelf) return;
+            clicked = true;
+            UIServices.PlaySound(AudioName.Audio_TapButton);
+            closeAction?.Invoke();
+        }, noSound: true);
         var slots = GameObject.GetComponentsInChildren<RewardItemView>(includeInactive: true).ToList();
         var shown = SlotsFor(items, slots.Count);
         var boosts = GameCtrl.Instance?.EasterBoostCtrl;
@@ -332,14 +328,12 @@ public class FarmFrenzyRewardDialog : UIViewBase
 {
     public const int WideRowFrom = 5;
     Action? onClose;
-    bool claimed;
 
     public override void OnOpenParam(object? param)
     {
         var data = param as MiloOfferRewardUIData;
         UIServices.PlaySound(AudioName.Audio_RewardComfirm);
         onClose = data?.OnClose;
-        claimed = false;
         var items = data?.Rewards ?? new();
         int others = items.Count(r => r.id is not (ItemUtils.Coin or 11001 or 11002));
         bool wide = others >= WideRowFrom;
