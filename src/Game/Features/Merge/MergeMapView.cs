@@ -48,8 +48,8 @@ public class MergeMapView : Behaviour, IEventObserver
 
     // press state
     MergeTileData? currentTile;
-    MergeBubblePiece? pressedBubble;
-    bool buildingDown, bubbleDown, mapDown, mapDragging, dragging, longPress, arrowShown, guiding, deleteGuiding;
+    MergeMouseFloatObjComponent? bubblePress;
+    bool buildingDown, mapDown, mapDragging, dragging, longPress, arrowShown, guiding, deleteGuiding;
     float pressTime, idleTime;
     Vector2 pressLocal, grabOffset, lastPointer;
     (int x, int y) startCell;
@@ -302,7 +302,14 @@ public class MergeMapView : Behaviour, IEventObserver
     public void CancelPress()
     {
         mapDown = mapDragging = false;
-        buildingDown = bubbleDown = dragging = false;
+        buildingDown = dragging = false;
+        EndBubblePress();
+    }
+
+    void EndBubblePress()
+    {
+        if (bubblePress != null && !bubblePress.IsDestroyed) EngineObject.Destroy(bubblePress);
+        bubblePress = null;
     }
 
     bool PointerOnBoard()
@@ -326,7 +333,7 @@ public class MergeMapView : Behaviour, IEventObserver
         if (Input.GetMouseButtonDown(0) && PointerOnBoard()) OnPress(p);
         if (mapDown) Pan();
         if (buildingDown) BuildingStep(p);
-        else if (bubbleDown) BubbleStep(p);
+        else if (bubblePress != null) { if (!bubblePress.Step(p)) EndBubblePress(); }
         else if (Input.GetMouseButtonUp(0)) OnFreeRelease(p);
         else if (!guiding && !Input.GetMouseButton(0))
         {
@@ -356,11 +363,10 @@ public class MergeMapView : Behaviour, IEventObserver
         foreach (var (_, b) in floatPieces)
             if (Vector2.Distance(b.Rect.AnchoredPosition, p) < Cell * 0.45f)
             {
-                pressedBubble = b;
-                bubbleDown = true;
+                EndBubblePress();
+                bubblePress = b.GameObject.AddComponent<MergeMouseFloatObjComponent>();
+                bubblePress.Init(this, b, p);
                 dragging = false;
-                pressLocal = p;
-                grabOffset = b.Rect.AnchoredPosition - p;
                 HideLongPress();
                 return;
             }
@@ -851,28 +857,19 @@ public class MergeMapView : Behaviour, IEventObserver
         }
     }
 
-    void BubbleStep(Vector2 p)
+    /// <summary>The end of a press on a bubble: a dragged one stays where it was let go, a tapped timed one is offered
+    /// for sale, a tapped one pops.</summary>
+    internal void ReleaseBubble(MergeBubblePiece b, bool dragged)
     {
-        var b = pressedBubble;
-        if (b == null || b.GameObject.IsDestroyed) { bubbleDown = false; return; }
-        if (!dragging && Vector2.Distance(pressLocal, p) > DragThreshold) dragging = true;
-        if (dragging)
+        mapDown = false;
+        if (dragged)
         {
-            var at = p + grabOffset;
-            b.Rect.AnchoredPosition = new Vector2(Math.Clamp(at.X, -4.5f * Cell, 4.5f * Cell), Math.Clamp(at.Y, -4.5f * Cell, 4.5f * Cell));
-        }
-        if (!Input.GetMouseButtonUp(0)) return;
-        bubbleDown = mapDown = false;
-        if (dragging)
-        {
-            dragging = false;
             var (x, y) = BubbleSaved(b.Rect.AnchoredPosition);
             if (b.Timed) ctrl.SetTimedBubblePosition(b.Id, x, y);
             else ctrl.SetBubblePosition(b.Id, x, y);
         }
         else if (b.Timed) ShowView(UIViewId.MergeBuyPaopaoDialog, b.Id);
         else PopBubble(b);
-        pressedBubble = null;
     }
 
     (int x, int y) StartCellOf(Vector2 local)
