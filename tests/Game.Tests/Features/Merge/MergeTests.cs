@@ -586,6 +586,24 @@ public class MergeTests : ResultTestBase
         Assert.Equal((1, id), (LastAnalytics("merge_item_got")["got_type"], LastAnalytics("merge_item_got")["bubble_purchase_id"]));
     }
 
+    [Fact]
+    public void A_dragged_timed_bubble_stays_where_it_is_let_go_and_opens_no_sale()
+    {
+        int id = merge.NextBubbleId();
+        merge.AddTimedBubble(id, new MergeItemData(1, 2), 0, 0);
+        var view = OpenScreenWith(UIViewId.MergeBuyPaopaoDialog);
+        var bubble = view.board!.GetComponentsInChildren<MergeBubblePiece>().Single(b => b.Id == id);
+        Host.PointerDown(ScreenOf(view, 4, 4));
+        Assert.NotNull(bubble.GetComponent<MergeMouseFloatObjComponent>());
+        for (int k = 1; k <= 8; k++) Host.PointerMove(Vector2.Lerp(ScreenOf(view, 4, 4), ScreenOf(view, 6, 4), k / 8f));
+        Host.PointerUp();
+        Host.RunSeconds(0.5f);
+        Assert.Null(Manager.GetView(UIViewId.MergeBuyPaopaoDialog));
+        Assert.Null(bubble.GetComponent<MergeMouseFloatObjComponent>());
+        var saved = merge.GetTimedBubble(id)!;
+        Assert.Equal((2f, 0f), (MathF.Round(saved.x, 1), MathF.Round(saved.y, 1)));
+    }
+
     [Theory]
     [InlineData(UIViewId.Merge_Shop)]       // the buildings on sale
     [InlineData(UIViewId.Merge_Fountain)]   // the tiers' rewards, bags by their own pictures
