@@ -600,7 +600,7 @@ public class MergeMapView : Behaviour, IEventObserver
 
     void HideLongPress() => longPressView?.Hide();
 
-    void ShowLongPressArrow((int x, int y) cell)
+    internal void ShowLongPressArrow((int x, int y) cell)
     {
         if (longPressArrow == null) return;
         longPressArrow.Transform.SetAsLastSibling();
