@@ -587,6 +587,23 @@ public class MergeTests : ResultTestBase
     }
 
     [Fact]
+    public void A_press_on_a_building_lasts_as_long_as_its_component_and_a_drag_to_an_empty_cell_moves_it_there()
+    {
+        merge.SetTile(3, 2, 1, 1, null, 0);
+        var view = OpenScreen();
+        var piece = Assert.IsAssignableFrom<MergePiece>(merge.GetTile(3, 2)!.obj);
+        Assert.Equal(0, merge.GetTile(5, 2)!.buildingType);
+        Host.PointerDown(ScreenOf(view, 3, 2));
+        Assert.NotNull(piece.GetComponent<MergeMouseBuildingComponent>());
+        for (int k = 1; k <= 8; k++) Host.PointerMove(Vector2.Lerp(ScreenOf(view, 3, 2), ScreenOf(view, 5, 2), k / 8f));
+        Host.PointerUp();
+        Host.RunSeconds(0.5f);
+        Assert.Null(piece.GetComponent<MergeMouseBuildingComponent>());
+        Assert.Equal((0, 1), (merge.GetTile(3, 2)!.buildingType, merge.GetTile(5, 2)!.buildingType));
+        Assert.Same(piece, merge.GetTile(5, 2)!.obj);
+    }
+
+    [Fact]
     public void A_dragged_timed_bubble_stays_where_it_is_let_go_and_opens_no_sale()
     {
         int id = merge.NextBubbleId();
