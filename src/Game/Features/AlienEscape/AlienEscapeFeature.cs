@@ -1,0 +1,9 @@
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the escape event takes part in the game's central places.</summary>
+public sealed class AlienEscapeFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.AlienEscape];
+}

@@ -1,0 +1,9 @@
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the Christmas gift box takes part in the game's central places.</summary>
+public sealed class ChristmasGiftBoxFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ChristmasGiftBox];
+}

@@ -1,0 +1,9 @@
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the Christmas give day takes part in the game's central places.</summary>
+public sealed class ChristmasGiveDayFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ChristmasGiveDay];
+}

@@ -1,0 +1,42 @@
+namespace Quarrybell.Features;
+
+/// <summary>Every feature's registration, in the order the hub's boot creates their controllers: a controller may
+/// rely on every one created before it. A new feature is one folder and one line here.</summary>
+public static class FeatureList
+{
+    public static readonly IReadOnlyList<FeatureRegistration> All =
+    [
+        new CollectionFeature(),
+        new CoinBoostFeature(),
+        new BoxFeature(),
+        new CloverTreasureFeature(),
+        new EndlessOfferFeature(),
+        new UltraThunderFeature(),
+        new ChristmasGiveDayFeature(),
+        new PigFeature(),
+        new MatchPassFeature(),
+        new SpaceRaceFeature(),
+        new AlienEscapeFeature(),
+        new StarRushFeature(),
+        new CliffDuelFeature(),
+        new EasterHuntFeature(),
+        new BallonPuzzleFeature(),
+        new EliteTournamentFeature(),
+        new LeaderBoardFeature(),
+        new TeamFeature(),
+        new FarmFrenzyFeature(),
+        new FossilFrenzyFeature(),
+        new ChristmasGiftBoxFeature(),
+        new ChristmasTreeFeature(),
+        new GoldenPassFeature(),
+        new ShopFeature(),
+        new WoodlandTrekFeature(),
+        new MergeFeature(),
+        new ClimbTowerFeature(),
+        new HalloweenMergeFeature(),
+        new SpookyWheelFeature(),
+        new ThanksGivingWheelFeature(),
+        new GalleryPaintingFeature(),
+        new AppParamsFeature(),
+    ];
+}

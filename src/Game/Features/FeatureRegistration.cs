@@ -1,0 +1,36 @@
+using Engine.Assets;
+using Quarrybell.App;
+
+namespace Quarrybell.Features;
+
+/// <summary>What one feature brings to the game's central places. The hub's boot, the view registry, the table load,
+/// the lobby, the result screen and the level flow each walk <see cref="FeatureList.All"/> and ask every entry; a
+/// member a feature does not override adds nothing, so a feature only names the places it takes part in.</summary>
+public abstract class FeatureRegistration
+{
+    /// <summary>The save keys of the feature's documents (constants of the save key table), none by default.</summary>
+    public virtual IReadOnlyList<string> OwnedSaveKeys => [];
+
+    /// <summary>Creates and initialises the feature's controllers, each before the next and in the boot's one frame,
+    /// and hands them to the hub. Entries run in list order, so a controller has every one before it.</summary>
+    public virtual void CreateControllers(FeatureBoot boot) { }
+
+    /// <summary>Registers the feature's screens under their template names.</summary>
+    public virtual void RegisterTemplates() { }
+
+    /// <summary>The feature's tables in the start-up load: which group and where in it each is requested.</summary>
+    public virtual IEnumerable<TableLoad> Tables => [];
+
+    /// <summary>Adds the feature's buttons to the lobby's side columns.</summary>
+    public virtual void AddLobbyButtons(TemplateBuilder leftColumn, TemplateBuilder rightColumn) { }
+
+    /// <summary>Adds the feature's rows to the level result screen's panel.</summary>
+    public virtual void AddResultRows(TemplateBuilder panel, float width) { }
+
+    /// <summary>Once every controller exists: puts what the level flow must tell the feature on its hooks.</summary>
+    public virtual void AddLevelFlowHooks(GameCtrl hub) { }
+}
+
+/// <summary>One table of the start-up load: its load group (1 to 9), its place among the group's requests, and its
+/// asset address.</summary>
+public readonly record struct TableLoad(int Group, int Place, string Address);

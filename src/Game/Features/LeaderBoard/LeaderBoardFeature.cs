@@ -1,0 +1,9 @@
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the leaderboard takes part in the game's central places.</summary>
+public sealed class LeaderBoardFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.LeaderBoard];
+}

@@ -1,0 +1,9 @@
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the star rush takes part in the game's central places.</summary>
+public sealed class StarRushFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.StarRush];
+}
