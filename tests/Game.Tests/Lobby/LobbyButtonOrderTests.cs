@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Game.Tests.UI;
+using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.UI.ViewTemplates;
 
@@ -73,5 +74,13 @@ public sealed class LobbyButtonOrderTests : IDisposable
         Assert.Equal(Left, Names("LeftSide"));
         Assert.Equal(Right, Names("RightSide"));
         Assert.Equal(Entrances, entrances);
+    }
+
+    /// <summary>Two buttons at one place would stand in the order of the feature list, which follows the boot.</summary>
+    [Fact]
+    public void No_two_lobby_buttons_share_a_place()
+    {
+        var places = FeatureList.All.SelectMany(feature => feature.LobbyButtons).GroupBy(b => b.Place).Where(g => g.Count() > 1);
+        Assert.Empty(places.Select(g => g.Key));
     }
 }

@@ -1,3 +1,4 @@
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,6 @@ namespace Quarrybell.Features;
 public sealed class CoinBoostFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.EasterBoost, SaveKeys.WeekendBoost, SaveKeys.IndependenceDayBoost, SaveKeys.LaborDayBoost, SaveKeys.HalloweenBoost, SaveKeys.BlackFiveBoost, SaveKeys.ChristmasBoost];
+
+    public override IEnumerable<LobbyButton> LobbyButtons => LobbyCoinBoostEntrancesTemplate.Buttons;
 }

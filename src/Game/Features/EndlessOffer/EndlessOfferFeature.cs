@@ -1,3 +1,4 @@
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,11 @@ namespace Quarrybell.Features;
 public sealed class EndlessOfferFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.EndlessOffer, SaveKeys.EasterEndlessOffer, SaveKeys.DwarfEndlessDeal];
+
+    public override IEnumerable<LobbyButton> LobbyButtons =>
+    [
+        LobbyEndlessOfferEntranceTemplate.Button,
+        LobbyEasterEndlessOfferEntranceTemplate.Button,
+        LobbyDwarfEndlessDealEntranceTemplate.Button,
+    ];
 }

@@ -1,3 +1,4 @@
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,11 @@ namespace Quarrybell.Features;
 public sealed class FossilFrenzyFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.FossilFrenzy];
+
+    public override IEnumerable<LobbyButton> LobbyButtons =>
+    [
+        LobbyPickaxeOfferEntranceTemplate.Button,
+        LobbyFossilBombOfferEntranceTemplate.Button,
+        LobbyFossilFrenzyEntranceTemplate.Button,
+    ];
 }

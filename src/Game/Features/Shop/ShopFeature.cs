@@ -1,3 +1,4 @@
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,11 @@ namespace Quarrybell.Features;
 public sealed class ShopFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.IAPSave];
+
+    public override IEnumerable<LobbyButton> LobbyButtons =>
+    [
+        LobbyRechargeEntranceTemplate.Button,
+        LobbyBlossomDealEntranceTemplate.Button,
+        LobbyRemoveAdsEntranceTemplate.Button,
+    ];
 }

@@ -1,3 +1,4 @@
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,11 @@ namespace Quarrybell.Features;
 public sealed class TeamFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.Chat, SaveKeys.TeamGift, SaveKeys.TeamColor];
+
+    public override IEnumerable<LobbyButton> LobbyButtons =>
+    [
+        LobbyTeamColorEntranceTemplate.Button,
+        LobbyTeamGiftEntranceTemplate.Button,
+        LobbyTeamGiftBoxRewardEntranceTemplate.Button,
+    ];
 }
