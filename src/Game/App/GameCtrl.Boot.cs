@@ -149,7 +149,7 @@ public partial class GameCtrl
         PlayerPropertyCtrl.Init(this);
         Features.QuickShopDialog.Listen(PlayerPropertyCtrl);
         LogUtil.Warning("propertyCtrl init");
-        GdprCtrl = new GdprCtrl();
+        GdprCtrl = new GDPRCtrl();
         GdprCtrl.Init(this);
         LogUtil.Warning("propertyCtrl init");
 

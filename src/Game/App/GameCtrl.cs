@@ -49,7 +49,7 @@ public partial class GameCtrl
 
     public PlayerInfoCtrl? PlayerInfoCtrl { get; set; }
     public PlayerPropertyCtrl? PlayerPropertyCtrl { get; set; }
-    public GdprCtrl? GdprCtrl { get; set; }
+    public GDPRCtrl? GdprCtrl { get; set; }
 
     MainLevelPlayCtrl? mainLevelPlayCtrl;
 

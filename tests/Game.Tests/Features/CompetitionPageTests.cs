@@ -6,6 +6,7 @@ using Quarrybell.Features;
 using Quarrybell.Net;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
+using Quarrybell.Kits.Social;
 
 namespace Game.Tests.Features;
 

@@ -46,7 +46,7 @@ public sealed class LobbyButtonOrderTests : IDisposable
         "Lobby_Collection:LobbyCollectionEntrance", "Lobby_BallonPuzzle:LobbyBallonPuzzleEntrance",
         "Lobby_CliffDuel:LobbyCliffDuelEntrance", "Lobby_AlienEscape:LobbyAlienEscapeEntrance",
         "Lobby_EndlessOffer:LobbyEndlessOfferEntrance", "Lobby_EasterEndlessOffer:LobbyEasterEndlessOfferEntrance",
-        "Lobby_DwarfEndlessDeal:LobbyDwarfEndlessDealEntrance", "Lobby_FarmFrenzy:LobbyFarmFrenzyEntrance",
+        "Lobby_DwarfEndlessDeal:LobbyDwarfEndlessDealEntrance", "Lobby_FarmFrenzy:LobbyFarmFenzyEntrance",
         "Lobby_MatchPass:LobbyMatchPassStartEntrance", "Lobby_MatchPass:LobbyMatchPassEntrance",
         "Lobby_UltraThunder:LobbyUltraThunderEntrance", "Lobby_PickaxeOffer:LobbyPickaxeOfferEntrance",
         "Lobby_FossilBombOffer:LobbyFossilBombOfferEntrance",

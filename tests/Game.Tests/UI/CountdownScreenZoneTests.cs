@@ -8,6 +8,7 @@ using Quarrybell.Lobby;
 using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Purchases;
 
 namespace Game.Tests.UI;
 

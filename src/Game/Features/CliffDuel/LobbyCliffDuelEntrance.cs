@@ -10,6 +10,7 @@ using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Lobby;
 

@@ -9,6 +9,7 @@ using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.Kits.CoinBoosts;
 
 namespace Quarrybell.Features;
 

@@ -8,5 +8,5 @@ public sealed class FarmFrenzyFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.FarmFenzy];
 
-    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyFarmFrenzyEntranceTemplate.Button];
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyFarmFenzyEntranceTemplate.Button];
 }

@@ -14,7 +14,7 @@ namespace Quarrybell.Lobby;
 
 /// <summary>The farm frenzy basket offer: shown while its window is open with the window's countdown; pops when the
 /// window is first found open after a win, then whenever the wins since the last pop reach the configured count.</summary>
-public sealed class LobbyFarmFrenzyEntrance : FeatureEntrance, IEventObserver
+public sealed class LobbyFarmFenzyEntrance : FeatureEntrance, IEventObserver
 {
     public const int Order = 37501;
     public override int OneByOnOrder => Order;

@@ -6,7 +6,7 @@ using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 namespace Quarrybell.Lobby;
 
 /// <summary>The farm frenzy button.</summary>
-public static class LobbyFarmFrenzyEntranceTemplate
+public static class LobbyFarmFenzyEntranceTemplate
 {
-    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 70, column => LobbyEntranceTemplates.Button<LobbyFarmFrenzyEntrance>(column, "Lobby_FarmFrenzy", "LevelModelIcon/Icon_Basket", Color.FromRgba32(0xF3E2BCFF)));
+    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 70, column => LobbyEntranceTemplates.Button<LobbyFarmFenzyEntrance>(column, "Lobby_FarmFrenzy", "LevelModelIcon/Icon_Basket", Color.FromRgba32(0xF3E2BCFF)));
 }

@@ -11,6 +11,7 @@ using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Social;
 
 namespace Quarrybell.Features;
 

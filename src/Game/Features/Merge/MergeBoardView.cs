@@ -31,7 +31,7 @@ public class MergeBoardView : Behaviour, IEventObserver
     };
 
     MergeCtrl ctrl = null!;
-    MergeMainView? screen;
+    MergeView? screen;
     MergeTileData?[][] tiles = Array.Empty<MergeTileData?[]>();
     RectTransform pieces = null!, bubbles = null!, cells = null!, marks = null!;
     MergeFountainPiece? fountain;
@@ -55,7 +55,7 @@ public class MergeBoardView : Behaviour, IEventObserver
     (int x, int y) startCell;
     GameObject? longPressView;
 
-    public void Init(MergeCtrl ctrl, MergeMainView screen)
+    public void Init(MergeCtrl ctrl, MergeView screen)
     {
         this.ctrl = ctrl;
         this.screen = screen;

@@ -10,6 +10,9 @@ using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.RewardViews;
+using Quarrybell.Kits.Social;
 
 namespace Quarrybell.Features;
 

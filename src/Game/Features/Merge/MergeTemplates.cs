@@ -7,6 +7,7 @@ using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Kits.RewardViews;
 
 namespace Quarrybell.Features;
 
@@ -50,7 +51,7 @@ public static class MergeTemplates
 
     static void Main(TemplateBuilder b)
     {
-        b.ViewRoot<MergeMainView>(panelPath: null);
+        b.ViewRoot<MergeView>(panelPath: null);
         b.Child("Bg", x => x.Stretch().Fill(Meadow));
         b.Child("BoardViewport", v =>
         {
@@ -126,14 +127,14 @@ public static class MergeTemplates
         });
         b.Child("GuideMask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.25f), raycast: true).Add<Button>().Named().Active(false));
         b.Child("Hand", h => h.Size(90, 90).Img("hand_pointer", raycast: false).Named().Active(false));
-        b.Bind<MergeMainView>(nameof(MergeMainView.leftSide), "LeftSide");
-        b.Bind<MergeMainView>(nameof(MergeMainView.rightSide), "RightSide");
-        b.Bind<MergeMainView>(nameof(MergeMainView.timeObj), "TopBar");
-        b.Bind<MergeMainView>(nameof(MergeMainView.bagPanel), "BagPanel");
-        b.Bind<MergeMainView>(nameof(MergeMainView.board), "BoardViewport/Board");
-        b.Bind<MergeMainView>(nameof(MergeMainView.shopAccess), "RightSide/ShopButton");
-        b.Bind<MergeMainView>(nameof(MergeMainView.bookAccess), "RightSide/BookButton");
-        b.Bind<MergeMainView>(nameof(MergeMainView.offerAccess), "RightSide/OfferButton");
+        b.Bind<MergeView>(nameof(MergeView.leftSide), "LeftSide");
+        b.Bind<MergeView>(nameof(MergeView.rightSide), "RightSide");
+        b.Bind<MergeView>(nameof(MergeView.timeObj), "TopBar");
+        b.Bind<MergeView>(nameof(MergeView.bagPanel), "BagPanel");
+        b.Bind<MergeView>(nameof(MergeView.board), "BoardViewport/Board");
+        b.Bind<MergeView>(nameof(MergeView.shopAccess), "RightSide/ShopButton");
+        b.Bind<MergeView>(nameof(MergeView.bookAccess), "RightSide/BookButton");
+        b.Bind<MergeView>(nameof(MergeView.offerAccess), "RightSide/OfferButton");
     }
 
     /// <summary>What the board shows over its buildings: the hold arrow, the chain picture, the orbs that carry a

@@ -6,6 +6,8 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
+using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.Social;
 
 namespace Quarrybell.Lobby;
 
@@ -22,7 +24,7 @@ public sealed class LobbyTeamGiftEntrance : FeatureEntrance
     public override bool IsShown => C is { } c && c.IsActivityOpen && LobbyLinks.HasTeam && c.CanPurchase();
     public override DateTime? EndLocal => C is { } c ? TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(c.ActivityEndTime)) : null;
     public override UIViewId TapView => UIViewId.TeamGiftMain;
-    public override object? TapParam => (Action<Features.ShopItemData?>)(bought => { if (bought != null) lobbyView?.Refresh(false); });
+    public override object? TapParam => (Action<ShopItemData?>)(bought => { if (bought != null) lobbyView?.Refresh(false); });
 
     public override void Init(LobbyView? lobby)
     {
@@ -55,7 +57,7 @@ public sealed class LobbyTeamGiftEntrance : FeatureEntrance
 
     void ShowBadge()
     {
-        if (GameObject.ActiveSelf && Hub?.TeamMainCtrl?.TeamInfo is { } team) Features.TeamUi.SetBadge(m_teamBadge, team.avatar);
+        if (GameObject.ActiveSelf && Hub?.TeamMainCtrl?.TeamInfo is { } team) TeamUi.SetBadge(m_teamBadge, team.avatar);
     }
 
     public override bool MustPop(OneByOneRunData data) =>
@@ -67,7 +69,7 @@ public sealed class LobbyTeamGiftEntrance : FeatureEntrance
         if (!MustPop(data) || C is not { } c || lobbyView == null) { next(); return; }
         if (c.IsPopupShownToday()) c.WinCount = 0;
         else c.MarkPopupShown();
-        UIManager.Instance?.Show(UIViewId.TeamGiftMain, (Action<Features.ShopItemData?>)(bought =>
+        UIManager.Instance?.Show(UIViewId.TeamGiftMain, (Action<ShopItemData?>)(bought =>
         {
             if (bought != null) lobbyView.Refresh(data.IsFromLoading);
             else next();

@@ -11,6 +11,9 @@ using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Lobby;
+using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.Social;
 
 namespace Quarrybell.Features;
 

@@ -6,6 +6,7 @@ using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.Kits.Social;
 
 namespace Quarrybell.Lobby;
 
@@ -31,7 +32,7 @@ public sealed class LobbyNavigatorTeam : LobbyNavigatorButton
         var t = Team;
         if (t?.TeamInfo is { } info)
         {
-            Features.TeamUi.SetBadge(mTeamAvator, info.avatar);
+            TeamUi.SetBadge(mTeamAvator, info.avatar);
             mTeamAvator?.GameObject.SetActive(true);
             return;
         }

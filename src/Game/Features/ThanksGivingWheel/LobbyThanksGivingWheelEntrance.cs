@@ -5,6 +5,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.UI;
+using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Lobby;
 

@@ -10,6 +10,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Kits.Purchases;
 
 namespace Game.Tests.Features;
 
@@ -440,7 +441,7 @@ public class MergeTests : ResultTestBase
 
     // ---- the screen, driven by the pointer through the frame loop ----
 
-    MergeMainView OpenScreen() => OpenScreenWith();
+    MergeView OpenScreen() => OpenScreenWith();
 
     void RegisterScreens(params UIViewId[] dialogs)
     {
@@ -452,11 +453,11 @@ public class MergeTests : ResultTestBase
             });
     }
 
-    MergeMainView OpenScreenWith(params UIViewId[] dialogs)
+    MergeView OpenScreenWith(params UIViewId[] dialogs)
     {
         RegisterScreens(dialogs);
         merge.HaveShowGuide = true;
-        var view = Open<MergeMainView>(UIViewId.MergeMain);
+        var view = Open<MergeView>(UIViewId.MergeMain);
         view.EnterBoard();
         Host.RunSeconds(1);
         Assert.True(view.Active);
@@ -468,7 +469,7 @@ public class MergeTests : ResultTestBase
     {
         RegisterScreens();
         merge.HaveShowGuide = false;
-        var view = Open<MergeMainView>(UIViewId.MergeMain);
+        var view = Open<MergeView>(UIViewId.MergeMain);
         view.EnterBoard();
         Host.RunSeconds(0.1f);
         Assert.True(view.IsTutorialRunning);
@@ -486,7 +487,7 @@ public class MergeTests : ResultTestBase
         Assert.True(view.GetNode("EnterButton")!.ActiveSelf);
     }
 
-    static Vector2 ScreenOf(MergeMainView view, int x, int y) =>
+    static Vector2 ScreenOf(MergeView view, int x, int y) =>
         RectTransformUtility.WorldToScreenPoint(null, view.board!.Transform.TransformPoint(new Vector3(MergeBoardView.CellCenter(x, y), 0)));
 
     [Theory]
@@ -737,7 +738,7 @@ public class MergeTests : ResultTestBase
         Assert.Equal((line, content), (l, MathF.Round(c, 2)));
     }
 
-    static Vector2 ScreenOfBoard(MergeMainView view, Vector2 local) =>
+    static Vector2 ScreenOfBoard(MergeView view, Vector2 local) =>
         RectTransformUtility.WorldToScreenPoint(null, view.board!.Transform.TransformPoint(new Vector3(local, 0)));
 
     static MergePiece Piece(MergeCtrl m, int x, int y) => Assert.IsAssignableFrom<MergePiece>(m.GetTile(x, y)!.obj);
@@ -748,7 +749,7 @@ public class MergeTests : ResultTestBase
         merge.SetTile(3, 2, 1, 1, null, 0);
         merge.SetTile(6, 2, 2, 1, null, 0);
         var board = OpenScreen().board!;
-        var view = board.GetComponentInParent<MergeMainView>()!;
+        var view = board.GetComponentInParent<MergeView>()!;
         Host.PointerDown(ScreenOf(view, 3, 2));
         Host.RunSeconds(MergeBoardView.ArrowTime - 0.05f);
         Assert.False(board.IsLongPressArrowShown);

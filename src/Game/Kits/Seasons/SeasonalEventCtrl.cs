@@ -5,7 +5,7 @@ using Quarrybell.App;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Kits.Seasons;
 
 /// <summary>What the seasonal events share: a saved record, an unlock level, season windows from the configuration
 /// ("start,end;..." in UTC seconds), the developer's open/close switch and the level results they listen to.</summary>

@@ -1,8 +1,9 @@
 using Engine.Testing;
 using Quarrybell.Features;
 using Xunit;
+using Quarrybell.Kits.Seasons;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Kits.Seasons;
 
 /// <summary>The developer's switch of an event across a restart: an opening comes back while it is recent, a closing
 /// or a stale opening leaves the calendar in charge.</summary>

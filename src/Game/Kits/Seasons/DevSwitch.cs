@@ -1,7 +1,7 @@
 using System.Globalization;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Kits.Seasons;
 
 /// <summary>A developer's hold on an event's schedule: forced open from now, forced closed, or following its
 /// configuration. An opening is kept in the key-value store under the event's name, so it outlives a restart as a

@@ -15,7 +15,7 @@ namespace Quarrybell.Features;
 /// enter button, then entered (zoomed in, panels in) with the countdown, the bag button, the entrance buttons of the
 /// shop, book and offer, the mouse-wheel zoom and the first-visit tutorial. The lobby makes it once and enters and
 /// leaves it on "lobbyUIExitStage" and "lobbyUIEnterStage". The board itself (<see cref="MergeBoardView"/>) is its child.</summary>
-public class MergeMainView : MergeViewBase
+public class MergeView : MergeViewBase
 {
     /// <summary>Reference height and width of the board layout and the unit of one cell in them.</summary>
     public const float ReferenceHeight = 1680, ReferenceWidth = 760, UnitSize = 180;

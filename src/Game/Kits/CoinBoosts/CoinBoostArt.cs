@@ -3,7 +3,7 @@ using Engine;
 using Engine.Models;
 using Quarrybell.UI.Widgets;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Kits.CoinBoosts;
 
 /// <summary>Each holiday sale's own picture ("CoinBoostArt_Easter" ... "CoinBoostArt_ChristmasTree"), drawn from flat
 /// shapes: an egg, a sun, a flag, a hard hat, a pumpkin, a shopping bag, a gift and a decorated tree. The boost tags

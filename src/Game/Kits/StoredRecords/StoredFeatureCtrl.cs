@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quarrybell.App;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Kits.StoredRecords;
 
 /// <summary>A feature controller whose saved text is kept exactly as it was stored, so a feature that does
 /// not read its record yet never loses or rewrites it.</summary>

@@ -5,7 +5,7 @@ using UlvoSdk.Utils;
 namespace Quarrybell.Player;
 
 /// <summary>The answer to the privacy-consent dialog; the document never leaves the device.</summary>
-public sealed class GdprCtrl : ISaveDelegate
+public sealed class GDPRCtrl : ISaveDelegate
 {
     GDPRSaveData saveData = new();
     GameCtrl? gameCtrl;

@@ -1,7 +1,7 @@
 using Quarrybell.Config;
 using Quarrybell.Level;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Kits.Seasons;
 
 public enum WheelEventState { None = 0, Activity = 1, Finishing = 2 }
 

@@ -6,8 +6,9 @@ using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.Kits.Seasons;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Kits.Seasons;
 
 /// <summary>The seasonal events as the lobby, the level flow and the shops use them, on the level flow's own hooks.</summary>
 public class SeasonalEventTests : LevelProgressTestBase

@@ -4,7 +4,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.UI;
 using UlvoSdk.Addressable;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Kits.Social;
 
 /// <summary>Small lookups the team screens share: children by path, buttons, texts and badges.</summary>
 public static class TeamUi

@@ -2,7 +2,7 @@ using Engine.UI;
 using Quarrybell.Player;
 using Quarrybell.UI;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Kits.RewardViews;
 
 /// <summary>Fills a dialog's "Reward0".."RewardN-1" slots with item icons and counts; slots past the list are hidden.</summary>
 public static class RewardSlots
