@@ -58,6 +58,16 @@ public class HubServicesTests : IDisposable
     }
 
     [Fact]
+    public void The_piggy_pop_up_opens_with_the_bank_as_it_stands_now()
+    {
+        var pig = run.Hub.PigCtrl!;
+        pig.SetCoinCount(700);
+        pig.Data.coinCountInCache = 40;
+        var d = GameRoot.Instance.CreatePiggyUIData();
+        Assert.Equal((true, 700, 40, false), (d.IsForced, d.ShownCoins, d.CachedCoins, d.IsFullAgain));
+    }
+
+    [Fact]
     public void The_frame_rate_overlay_is_added_once_and_removed_when_hidden()
     {
         var root = GameRoot.Instance;

@@ -26,7 +26,7 @@ public class RewardItemViewEasterBoost : RewardItemView
         SetData(data);
     }
 
-    public void SetPropItemWithIap(PropItemData data, string? iconName, bool purchase)
+    public void SetIapPropItem(PropItemData data, string? iconName, bool purchase)
     {
         isIAP = purchase;
         SetPropItem(data, iconName);

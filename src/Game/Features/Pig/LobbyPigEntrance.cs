@@ -94,7 +94,7 @@ public sealed class LobbyPigEntrance : AnimatedEntrance
         if (FillingRule(pig))
         {
             pig.MaxDialogShownThisLevel = true;
-            var p = Params(true, false);
+            var p = GameRoot.Instance.CreatePiggyUIData();
             pig.MarkMaxPopupShown();
             pig.ResetAddCount();
             ShowView(UIViewId.IAP_PiggyMain, p);
