@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -7,6 +8,14 @@ namespace Quarrybell.Features;
 public sealed class BallonPuzzleFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.BallonPuzzle];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.BallonPuzzleCtrl = boot.WithHub(new BallonPuzzleCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 28;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.BallonPuzzleCtrl?.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyBallonPuzzleEntranceTemplate.Button];
 }

@@ -1,4 +1,5 @@
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Features;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
 

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -7,6 +8,11 @@ namespace Quarrybell.Features;
 public sealed class ChristmasGiftBoxFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ChristmasGiftBox];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.ChristmasGiftBoxCtrl = boot.WithHub(new ChristmasGiftBoxCtrl());
+    }
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyChristmasGiftBoxEntranceTemplate.Button];
 }

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -7,6 +8,11 @@ namespace Quarrybell.Features;
 public sealed class ChristmasGiveDayFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ChristmasGiveDay];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.ChristmasGiveDayCtrl = boot.WithHub(new ChristmasGiveDayCtrl());
+    }
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyChristmasGiveDayEntranceTemplate.Button];
 }

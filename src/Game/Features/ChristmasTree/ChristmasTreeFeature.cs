@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -7,6 +8,14 @@ namespace Quarrybell.Features;
 public sealed class ChristmasTreeFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ChristmasTree];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.ChristmasTreeCtrl = boot.WithHub(new ChristmasTreeCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 21;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.ChristmasTreeCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyChristmasTreeEntranceTemplate.Button];
 }

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -7,6 +8,14 @@ namespace Quarrybell.Features;
 public sealed class CliffDuelFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.CliffDuel];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.CliffDuelCtrl = boot.WithHub(new CliffDuelCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 8;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.CliffDuelCtrl!.RefreshEnableLevel();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyCliffDuelEntranceTemplate.Button];
 }

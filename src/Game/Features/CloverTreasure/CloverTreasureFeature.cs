@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -7,6 +8,11 @@ namespace Quarrybell.Features;
 public sealed class CloverTreasureFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.CloverTreasureReward];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.CloverTreasureCtrl = boot.WithHub(new CloverTreasureCtrl());
+    }
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyTreasureViewTemplate.Button];
 }

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -7,6 +8,14 @@ namespace Quarrybell.Features;
 public sealed class EasterHuntFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.EasterHunt];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.EasterHuntCtrl = boot.WithHub(new EasterHuntCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 9;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.EasterHuntCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyEasterHunterEntranceTemplate.Button];
 }

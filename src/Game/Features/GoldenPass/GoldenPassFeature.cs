@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -7,6 +8,14 @@ namespace Quarrybell.Features;
 public sealed class GoldenPassFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.GoldenPass];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.GoldenPassCtrl = boot.WithHub(new GoldenPassCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 22;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.GoldenPassCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyGoldenPassEntranceTemplate.Button];
 }

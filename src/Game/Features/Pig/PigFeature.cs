@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -7,6 +8,14 @@ namespace Quarrybell.Features;
 public sealed class PigFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.MiniGamePig];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.PigCtrl = boot.WithHub(new MiniGamePigCtrl(), (c, hub) => c.Init(hub), "PigCtrl");
+    }
+
+    public override int RemoteRefreshPlace => 1;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.PigCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyPigEntranceTemplate.Button];
 }

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -7,6 +8,14 @@ namespace Quarrybell.Features;
 public sealed class SpaceRaceFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.SpaceRace];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.SpaceRaceCtrl = boot.WithHub(new SpaceRaceCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 3;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.SpaceRaceCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbySpaceRaceEntranceTemplate.Button];
 }

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -7,6 +8,14 @@ namespace Quarrybell.Features;
 public sealed class SpookyWheelFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.SpookyWheel];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.SpookyWheelCtrl = boot.WithHub(new SpookyWheelCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 16;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.SpookyWheelCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbySpookyWheelEntranceTemplate.Button];
 }

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -7,6 +8,11 @@ namespace Quarrybell.Features;
 public sealed class StarRushFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.StarRush];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.StarRushCtrl = boot.WithHub(new StarRushCtrl());
+    }
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyStarRushEntranceTemplate.Button];
 }

@@ -4,6 +4,7 @@ using Engine.Tweening;
 using Engine.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Features;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
 using Quarrybell.Kits.Purchases;

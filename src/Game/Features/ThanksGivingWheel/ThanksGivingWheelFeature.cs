@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -7,6 +8,14 @@ namespace Quarrybell.Features;
 public sealed class ThanksGivingWheelFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ThanksGivingWheel];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.ThanksGivingWheelCtrl = boot.WithHub(new ThanksGivingWheelCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 19;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.ThanksGivingWheelCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyThanksGivingWheelEntranceTemplate.Button];
 }

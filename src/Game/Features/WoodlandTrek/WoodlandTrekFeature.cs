@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -7,6 +8,14 @@ namespace Quarrybell.Features;
 public sealed class WoodlandTrekFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.WoodLandTrek];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.WoodlandTrekCtrl = boot.WithHub(new WoodlandTrekCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 13;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.WoodlandTrekCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyWoodlandTrekEntranceTemplate.Button];
 }
