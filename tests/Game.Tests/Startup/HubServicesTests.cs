@@ -4,6 +4,7 @@ using Quarrybell.Platform;
 using Quarrybell.Startup;
 using Quarrybell.UI;
 using UlvoSdk.Addressable;
+using Quarrybell.Features;
 
 namespace Game.Tests.Startup;
 
