@@ -9,6 +9,8 @@ public sealed class AlienEscapeFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.AlienEscape];
 
+    public override void RegisterTemplates() => AlienEscapeTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.AlienEscapeCtrl = boot.WithHub(new AlienEscapeCtrl());

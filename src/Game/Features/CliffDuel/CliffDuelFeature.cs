@@ -9,6 +9,8 @@ public sealed class CliffDuelFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.CliffDuel];
 
+    public override void RegisterTemplates() => CliffDuelTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.CliffDuelCtrl = boot.WithHub(new CliffDuelCtrl());

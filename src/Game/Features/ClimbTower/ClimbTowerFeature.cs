@@ -9,6 +9,8 @@ public sealed class ClimbTowerFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ClimbTower];
 
+    public override void RegisterTemplates() => ClimbTowerTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.ClimbTowerCtrl = boot.WithHub(new ClimbTowerCtrl());

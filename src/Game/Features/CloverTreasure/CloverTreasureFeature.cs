@@ -9,6 +9,8 @@ public sealed class CloverTreasureFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.CloverTreasureReward];
 
+    public override void RegisterTemplates() => CloverTreasureTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.CloverTreasureCtrl = boot.WithHub(new CloverTreasureCtrl());

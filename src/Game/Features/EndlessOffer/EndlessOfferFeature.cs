@@ -9,6 +9,12 @@ public sealed class EndlessOfferFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.EndlessOffer, SaveKeys.EasterEndlessOffer, SaveKeys.DwarfEndlessDeal];
 
+    public override void RegisterTemplates()
+    {
+        EndlessOfferTemplates.Register();
+        TokenOfferTemplates.Register();
+    }
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.EndlessOfferCtrl = boot.WithHub(new EndlessOfferCtrl());

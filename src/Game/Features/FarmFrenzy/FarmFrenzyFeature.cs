@@ -9,6 +9,8 @@ public sealed class FarmFrenzyFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.FarmFenzy];
 
+    public override void RegisterTemplates() => FarmFrenzyTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.FarmFrenzyCtrl = boot.WithHub(new FarmFrenzyCtrl());

@@ -10,6 +10,8 @@ public sealed class FossilFrenzyFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.FossilFrenzy];
 
+    public override void RegisterTemplates() => FossilFrenzyTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.FossilFrenzyCtrl = boot.WithHub(new FossilFrenzyCtrl());

@@ -9,6 +9,8 @@ public sealed class GoldenPassFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.GoldenPass];
 
+    public override void RegisterTemplates() => GoldenPassTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.GoldenPassCtrl = boot.WithHub(new GoldenPassCtrl());

@@ -10,6 +10,8 @@ public sealed class HalloweenMergeFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.HalloweenMerge];
 
+    public override void RegisterTemplates() => HalloweenMergeTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.HalloweenMergeCtrl = boot.WithHub(new HalloweenMergeCtrl());

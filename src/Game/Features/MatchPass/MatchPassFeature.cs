@@ -9,6 +9,8 @@ public sealed class MatchPassFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.MatchPass];
 
+    public override void RegisterTemplates() => MatchPassTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.MatchPassCtrl = boot.WithHub(new MatchPassCtrl());

@@ -10,6 +10,8 @@ public sealed class MergeFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.Merge];
 
+    public override void RegisterTemplates() => MergeTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.MergeCtrl = boot.WithHub(new MergeCtrl());

@@ -9,6 +9,8 @@ public sealed class PigFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.MiniGamePig];
 
+    public override void RegisterTemplates() => PiggyTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.PigCtrl = boot.WithHub(new MiniGamePigCtrl(), (c, hub) => c.Init(hub), "PigCtrl");

@@ -10,6 +10,8 @@ public sealed class ShopFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.IAPSave];
 
+    public override void RegisterTemplates() => ShopTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         var shop = boot.WithHub(new ShopCtrl());

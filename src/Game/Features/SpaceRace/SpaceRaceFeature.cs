@@ -9,6 +9,8 @@ public sealed class SpaceRaceFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.SpaceRace];
 
+    public override void RegisterTemplates() => SpaceRaceTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.SpaceRaceCtrl = boot.WithHub(new SpaceRaceCtrl());

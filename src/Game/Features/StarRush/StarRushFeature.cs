@@ -9,6 +9,8 @@ public sealed class StarRushFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.StarRush];
 
+    public override void RegisterTemplates() => StarRushTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.StarRushCtrl = boot.WithHub(new StarRushCtrl());

@@ -13,6 +13,12 @@ public sealed class TeamFeature : FeatureRegistration
 
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.Chat, SaveKeys.TeamGift, SaveKeys.TeamColor];
 
+    public override void RegisterTemplates()
+    {
+        TeamColorTemplates.Register();
+        TeamTemplates.Register();
+    }
+
     // The teams take the hub from its instance, not from the boot.
     public override void CreateControllers(FeatureBoot boot)
         => boot.Hub.TeamMainCtrl = boot.WithoutHub(new TeamMainCtrl(), c => c.Init());

@@ -10,6 +10,8 @@ public sealed class UltraThunderFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.UltraThunder];
 
+    public override void RegisterTemplates() => UltraThunderTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.UltraThunderCtrl = boot.WithHub(new UltraThunderCtrl());

@@ -9,6 +9,8 @@ public sealed class WoodlandTrekFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.WoodLandTrek];
 
+    public override void RegisterTemplates() => WoodlandTrekTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.WoodlandTrekCtrl = boot.WithHub(new WoodlandTrekCtrl());
