@@ -11,6 +11,7 @@ using Quarrybell.Player;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Kits.Social;
 
 namespace Quarrybell.Bench;
 

@@ -2,6 +2,8 @@ using System.Runtime.CompilerServices;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using UlvoSdk.Utils;
+using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Config;
 
@@ -44,7 +46,7 @@ namespace Quarrybell.Config;
 [JsonSerializable(typeof(global::Quarrybell.Features.TeamColorSaveData))]
 [JsonSerializable(typeof(global::Quarrybell.Features.TeamGiftSaveData))]
 [JsonSerializable(typeof(global::Quarrybell.Features.UltraThunderData))]
-[JsonSerializable(typeof(global::Quarrybell.Features.WheelEventSaveData))]
+[JsonSerializable(typeof(global::Quarrybell.Kits.Seasons.WheelEventSaveData))]
 [JsonSerializable(typeof(global::Quarrybell.Features.WoodlandTrekSaveData))]
 [JsonSerializable(typeof(global::Quarrybell.Lobby.DailyRewardRecordData))]
 [JsonSerializable(typeof(global::Quarrybell.Platform.AdsSaveData))]

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Tweening;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
+using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Lobby;
 
@@ -56,7 +57,7 @@ public sealed class ShopDialogOpenParam
     public bool isInLobby;
     /// <summary>Run with null when the shop page closes, and with the product when the success dialog of a purchase
     /// made there closes.</summary>
-    public Action<Features.ShopItemData?>? closeAction;
+    public Action<ShopItemData?>? closeAction;
 }
 
 /// <summary>Owns the lobby's row of pages: opens and caches them, slides between them and tells the game.</summary>

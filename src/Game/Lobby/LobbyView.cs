@@ -32,7 +32,7 @@ public class LobbyView : LobbyPageBase
     public Transform? mergeBtn;
     public Transform? galleryPaintingBtn;
     /// <summary>The merge town behind the home page, made the first time its season is to be shown.</summary>
-    public MergeMainView? mergeView;
+    public MergeView? mergeView;
     bool mergeViewLoading, mergeViewQueued, enterMergeOnArrival;
     /// <summary>The page's own background, in place while no merge town is shown.</summary>
     static readonly string[] Background = { "Bg", "Hills", "Logo", "TitleText" };
@@ -211,7 +211,7 @@ public class LobbyView : LobbyPageBase
         UlvoSdk.Addressable.AddressableAssetManager.InstantiateFromPool(info.Address, go =>
         {
             mergeViewLoading = false;
-            if (IsDestroyed || Transform.Find("Frame") is not { } frame || go.GetComponent<MergeMainView>() is not { } view)
+            if (IsDestroyed || Transform.Find("Frame") is not { } frame || go.GetComponent<MergeView>() is not { } view)
             {
                 if (!go.IsDestroyed) Destroy(go);
                 return;

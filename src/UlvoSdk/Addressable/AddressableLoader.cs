@@ -49,6 +49,7 @@ public class AALoadAssetTask<T> : IUpdateable where T : class
 
 public class AALoadTextAssetTask : AALoadAssetTask<TextAsset> { }
 public class AALoadGameObjectTask : AALoadAssetTask<GameObject> { }
+public class AALoadSpriteTask : AALoadAssetTask<Engine.UI.Sprite> { }
 
 /// <summary>The thin layer over the engine's loading by address, with the game's two sets of placing parameters.</summary>
 public static class AddressableLoader

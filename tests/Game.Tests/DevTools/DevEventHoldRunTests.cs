@@ -6,6 +6,7 @@ using Quarrybell.Lobby;
 using Quarrybell.App;
 using Quarrybell.UI;
 using Xunit;
+using Quarrybell.Kits.Seasons;
 
 namespace Game.Tests.DevTools;
 

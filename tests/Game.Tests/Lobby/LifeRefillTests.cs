@@ -7,6 +7,7 @@ using Quarrybell.Lobby;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using Xunit;
+using Quarrybell.Kits.Purchases;
 
 namespace Game.Tests.Lobby;
 
@@ -197,7 +198,7 @@ public sealed class LifeRefillTests : LobbyTestBase
         EnterFromLoading();
         Ui.Show(UIViewId.LifeRefill, new BuyHeartOpenData());
         Host.RunFrames(2);
-        Post("shop_reward_cloe", new Quarrybell.Features.ShopItemData { Rewards = { new PropItemData { id = rewardId, count = 1 } } });
+        Post("shop_reward_cloe", new ShopItemData { Rewards = { new PropItemData { id = rewardId, count = 1 } } });
         Host.RunSeconds(0.5f);
         Assert.Equal(closes, Refill == null);
     }

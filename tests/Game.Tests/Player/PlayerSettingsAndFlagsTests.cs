@@ -100,14 +100,14 @@ public class PlayerSettingsAndFlagsTests : PlayerTestBase
     [Fact]
     public void Consent_persists_on_the_device_and_starts_unset()
     {
-        var g = new GdprCtrl();
+        var g = new GDPRCtrl();
         g.Init(Hub);
         Assert.Equal(GdprState.NotSet, g.GetState());
         g.SetState(GdprState.Accept);
         Host.Focus(false);
         Assert.Contains("\"state\":1", StoredText(SaveKeys.GDPR));
         Restart();
-        var again = new GdprCtrl();
+        var again = new GDPRCtrl();
         again.Init(Hub);
         Assert.Equal(GdprState.Accept, again.GetState());
         Assert.DoesNotContain(SaveKeys.GDPR, SaveLoadMgr.Instance.Save().Select(p => p.Key));

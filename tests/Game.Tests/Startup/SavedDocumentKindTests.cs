@@ -3,6 +3,7 @@ using Engine;
 using Quarrybell.Features;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
+using Quarrybell.Kits.StoredRecords;
 
 namespace Game.Tests.Startup;
 

@@ -15,7 +15,7 @@ namespace Quarrybell.Features;
 /// last levels into the bar, opens a full chest, shows its rewards and goes on once they are collected.</summary>
 public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
 {
-    public const float StarGainSeconds = 1.533f, BarSeconds = 0.5f, BarHalfWidth = 80f, SparkY = 18f;
+    public const float StarGainSeconds = 1.533f, BarSeconds = 0.5f, BarHalfWidth = 80f, SparkY = 33f;
 
     public Animator? animator, chestBoxAnimator;
     public GameObject? barParticle, chest1Card, chest2Card;
@@ -181,7 +181,7 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
         int newFlag = Stage?.premium ?? old.premium;
         string? title = old.premium switch { 0 => "Starchest_RewardTitle", 1 => "Starchest_PremiumRewardTitle", _ => null };
         var rewards = new Dictionary<int, int>(opened?.reward ?? old.reward);
-        UIManager.Instance?.Show(UIViewId.FreeRewardConfirm, new RewardCollectData(rewards, () => AfterCollect(data, old.premium, newFlag), title));
+        UIManager.Instance?.Show(UIViewId.FreeRewardConfirm, new CommonRewardUIData(rewards, () => AfterCollect(data, old.premium, newFlag), title));
     }
 
     void AfterCollect(OneByOneRunData data, int oldFlag, int newFlag)

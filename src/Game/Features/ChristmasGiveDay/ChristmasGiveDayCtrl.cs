@@ -2,6 +2,7 @@ using Quarrybell.Config;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Features;
 

@@ -1,6 +1,7 @@
 using Quarrybell.Config;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Features;
 

@@ -9,6 +9,7 @@ using UlvoSdk.Event;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Features;
 

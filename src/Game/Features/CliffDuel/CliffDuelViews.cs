@@ -10,6 +10,7 @@ using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features;
 

@@ -6,21 +6,10 @@ using UlvoSdk.Event;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features;
-
-/// <summary>The holiday coin boosts, in the order in which they win when their windows overlap.</summary>
-public enum CoinBoostType
-{
-    None = 0,
-    Easter = 1,
-    Weekend = 2,
-    IndependenceDay = 3,
-    LaborDay = 4,
-    Halloween = 5,
-    BlackFive = 6,
-    Christmas = 7,
-}
 
 /// <summary>The body of "ActivityChanged": which timed feature opened or closed.</summary>
 public enum ActivityKind

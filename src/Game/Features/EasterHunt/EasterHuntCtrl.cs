@@ -4,6 +4,7 @@ using Quarrybell.Level;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Features;
 

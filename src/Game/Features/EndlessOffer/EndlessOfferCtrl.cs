@@ -10,6 +10,8 @@ using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Features;
 

@@ -9,6 +9,8 @@ using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils;
+using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features;
 

@@ -9,6 +9,7 @@ using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.Kits.CoinBoosts;
 
 namespace Quarrybell.Features;
 
@@ -25,7 +26,7 @@ public class RewardItemViewEasterBoost : RewardItemView
         SetData(data);
     }
 
-    public void SetPropItemWithIap(PropItemData data, string? iconName, bool purchase)
+    public void SetIapPropItem(PropItemData data, string? iconName, bool purchase)
     {
         isIAP = purchase;
         SetPropItem(data, iconName);

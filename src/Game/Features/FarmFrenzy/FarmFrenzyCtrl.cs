@@ -8,6 +8,9 @@ using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Features;
 

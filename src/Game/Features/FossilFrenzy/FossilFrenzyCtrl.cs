@@ -8,6 +8,7 @@ using UlvoSdk.Event;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Features;
 

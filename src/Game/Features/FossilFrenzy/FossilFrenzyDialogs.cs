@@ -6,6 +6,7 @@ using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features;
 

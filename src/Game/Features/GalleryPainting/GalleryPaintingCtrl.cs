@@ -3,6 +3,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Player;
 using Quarrybell.Platform;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Features;
 

@@ -8,6 +8,7 @@ using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.RewardViews;
 
 namespace Quarrybell.Features;
 

@@ -9,6 +9,7 @@ using Quarrybell.UI;
 using Quarrybell.Utils;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features;
 

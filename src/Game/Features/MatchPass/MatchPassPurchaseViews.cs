@@ -6,6 +6,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Quarrybell.Kits.RewardViews;
 
 namespace Quarrybell.Features;
 

@@ -4,6 +4,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features;
 

@@ -6,6 +6,7 @@ using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Features;
 

@@ -7,6 +7,7 @@ using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Kits.RewardViews;
 
 namespace Quarrybell.Features;
 
@@ -50,20 +51,22 @@ public static class MergeTemplates
 
     static void Main(TemplateBuilder b)
     {
-        b.ViewRoot<MergeMainView>(panelPath: null);
+        b.ViewRoot<MergeView>(panelPath: null);
         b.Child("Bg", x => x.Stretch().Fill(Meadow));
         b.Child("BoardViewport", v =>
         {
             v.Stretch().Fill(Grass, raycast: true).Add<RectMask>().Named();
             v.Child("Board", board =>
             {
-                board.Size(1100, 1100).Add<MergeBoardView>().Img("panel_dialog", Color.FromRgba32(0x6DB35CFF)).Named();
+                board.Size(1100, 1100).Add<MergeMapView>().Img("panel_dialog", Color.FromRgba32(0x6DB35CFF)).Named();
                 foreach (var layer in new[] { "Cells", "Pieces", "Bubbles", "Marks" }) board.Child(layer, l => l.Size(1100, 1100));
                 board.Child("Marks/LongPress", lp =>
                 {
                     lp.Size(220, 96);
                     lp.Child("InfoButton", c => { c.Size(96, 84).Position(-56, 0).Img("btn_blue", raycast: true).Add<Button>(); c.Child("Text", t => t.Stretch().Text("@Merge_Info", 26, Title, bold: true)); });
                     lp.Child("DeleteButton", c => { c.Size(96, 84).Position(56, 0).Img("btn_red", raycast: true).Add<Button>(); c.Child("Text", t => t.Stretch().Text("@Merge_Delete_Button", 22, Title, bold: true)); });
+                    lp.Add<MergeLongPressView>().Bind<MergeLongPressView>(nameof(MergeLongPressView.infoBtn), "InfoButton")
+                        .Bind<MergeLongPressView>(nameof(MergeLongPressView.deleteBtn), "DeleteButton");
                 });
                 BoardEffects(board);
             });
@@ -111,12 +114,14 @@ public static class MergeTemplates
             g.Child("Icon", i => i.Size(110, 110).Position(-200, 0).Img("merge_1_1").Named());
             g.Caption("Text", "@Merge_Guide_Merge", 60, 0, 380, 120, 30, Ink);
             g.Child("CloseBtn", c => c.Size(60, 60).Position(260, 55).Img("btn_close", raycast: true).Add<Button>().Named());
+            g.Add<MergeGuidePanelView>().Bind<MergeGuidePanelView>(nameof(MergeGuidePanelView.icon), "Icon");
         });
         b.Child("DeleteGuide", g =>
         {
             g.Anchor(0.5f, 0).Size(560, 130).Position(0, 330).Img("panel_dialog", Paper, raycast: true).Named().Active(false);
             g.Caption("Text", "", 0, 0, 480, 110, 30, Ink);
             g.Child("CloseBtn", c => c.Size(60, 60).Position(260, 45).Img("btn_close", raycast: true).Add<Button>().Named());
+            g.Add<MergeDeleteGuidePanelView>().Bind<MergeDeleteGuidePanelView>(nameof(MergeDeleteGuidePanelView.guideDescTxt), "Text");
         });
         b.Child("RewardCollect", r =>
         {
@@ -126,14 +131,14 @@ public static class MergeTemplates
         });
         b.Child("GuideMask", m => m.Stretch().Fill(new Color(0, 0, 0, 0.25f), raycast: true).Add<Button>().Named().Active(false));
         b.Child("Hand", h => h.Size(90, 90).Img("hand_pointer", raycast: false).Named().Active(false));
-        b.Bind<MergeMainView>(nameof(MergeMainView.leftSide), "LeftSide");
-        b.Bind<MergeMainView>(nameof(MergeMainView.rightSide), "RightSide");
-        b.Bind<MergeMainView>(nameof(MergeMainView.timeObj), "TopBar");
-        b.Bind<MergeMainView>(nameof(MergeMainView.bagPanel), "BagPanel");
-        b.Bind<MergeMainView>(nameof(MergeMainView.board), "BoardViewport/Board");
-        b.Bind<MergeMainView>(nameof(MergeMainView.shopAccess), "RightSide/ShopButton");
-        b.Bind<MergeMainView>(nameof(MergeMainView.bookAccess), "RightSide/BookButton");
-        b.Bind<MergeMainView>(nameof(MergeMainView.offerAccess), "RightSide/OfferButton");
+        b.Bind<MergeView>(nameof(MergeView.leftSide), "LeftSide");
+        b.Bind<MergeView>(nameof(MergeView.rightSide), "RightSide");
+        b.Bind<MergeView>(nameof(MergeView.timeObj), "TopBar");
+        b.Bind<MergeView>(nameof(MergeView.bagPanel), "BagPanel");
+        b.Bind<MergeView>(nameof(MergeView.board), "BoardViewport/Board");
+        b.Bind<MergeView>(nameof(MergeView.shopAccess), "RightSide/ShopButton");
+        b.Bind<MergeView>(nameof(MergeView.bookAccess), "RightSide/BookButton");
+        b.Bind<MergeView>(nameof(MergeView.offerAccess), "RightSide/OfferButton");
     }
 
     /// <summary>What the board shows over its buildings: the hold arrow, the chain picture, the orbs that carry a
@@ -210,7 +215,7 @@ public static class MergeTemplates
                     float x = (i % 3 - 1) * 205, y = 180 - i / 3 * 360;
                     rows.Child("Row" + i, r =>
                     {
-                        r.Size(190, 340).Position(x, y).Img("panel_dialog", Color.FromRgba32(0xF1E6D3FF)).Named();
+                        r.Size(190, 340).Position(x, y).Img("panel_dialog", Color.FromRgba32(0xF1E6D3FF)).Named().Add<MergeShopItem>();
                         r.Child("Icon", c => c.Size(140, 140).Position(0, 60).Img("merge_1_1").Named());
                         r.Caption("LevelText", "", 0, 150, 170, 36, 26, Ink, bold: true);
                         r.Caption("LeftTimesText", "", 0, -30, 170, 34, 24, Ink);
@@ -280,14 +285,14 @@ public static class MergeTemplates
     static void Fountain(TemplateBuilder b)
     {
         const float w = 660, h = 1080, itemW = w - 60;
-        b.ViewRoot<MergeFountainDialog>();
+        b.ViewRoot<MergeFountainMainDialog>();
         b.DialogPanel(w, h, "@Merge_Fountain_Title");
         b.Child("Panel", p =>
         {
             p.Child("Bar", bar =>
             {
-                bar.Size(MergeFountainDialog.BarWidth, 44).Position(60, h / 2 - 110).Img("bar_bg", new Color(0.2f, 0.2f, 0.3f, 0.25f)).Add<RectMask>();
-                bar.Child("CollectBar", f => f.Size(MergeFountainDialog.BarWidth, 44).Position(-MergeFountainDialog.BarWidth, 0).Img("bar_fill", Color.FromRgba32(0x4FC3F7FF)).Named());
+                bar.Size(MergeFountainMainDialog.BarWidth, 44).Position(60, h / 2 - 110).Img("bar_bg", new Color(0.2f, 0.2f, 0.3f, 0.25f)).Add<RectMask>();
+                bar.Child("CollectBar", f => f.Size(MergeFountainMainDialog.BarWidth, 44).Position(-MergeFountainMainDialog.BarWidth, 0).Img("bar_fill", Color.FromRgba32(0x4FC3F7FF)).Named());
                 bar.Caption("ProgressCount", "", 0, 0, 480, 44, 28, Title, bold: true);
             });
             // The reward the fountain fills toward, left of the bar.
@@ -310,7 +315,7 @@ public static class MergeTemplates
                     .Img("bar_fill", new Color(1f, 1f, 1f, 0.45f)).Named());
                 content.Child("MergeFountainUIItem", it =>
                 {
-                    it.Anchor(0.5f, 0f).Size(itemW, MergeFountainDialog.ItemHeight).Position(0, MergeFountainDialog.Step).Add<MergeFountainUIItem>();
+                    it.Anchor(0.5f, 0f).Size(itemW, MergeFountainMainDialog.ItemHeight).Position(0, MergeFountainMainDialog.Step).Add<MergeFountainUIItem>();
                     it.Child("CommonBG", x => x.Stretch().Img("panel_dialog", Color.FromRgba32(0xE8F4FFFF)));
                     it.Child("PremiumBG", x => x.Stretch().Img("panel_dialog", Color.FromRgba32(0xFFE9A8FF)).Active(false));
                     it.Child("LevelDisc", x => x.Size(70, 70).Position(lineX, 0).Img("circle", Color.FromRgba32(0x3A7BD5FF)));
@@ -342,10 +347,10 @@ public static class MergeTemplates
     static Engine.Animation.AnimatorController FlyRewardStates()
     {
         var c = new Engine.Animation.AnimatorController { Name = "MergeFountainFlyReward" };
-        c.AddState("fly", MergeFountainDialog.FlySeconds, false, clip => clip
-            .PositionTrack("RewardIcon", (0f, Vector3.Zero), (MergeFountainDialog.FlySeconds, new Vector3(0, 160, 0)))
-            .ScaleTrack("RewardIcon", (0f, new Vector3(0.8f)), (0.3f, new Vector3(1.3f)), (MergeFountainDialog.FlySeconds, new Vector3(1f)))
-            .AlphaTrack("", (0f, 1f), (MergeFountainDialog.FlySeconds * 0.6f, 1f), (MergeFountainDialog.FlySeconds, 0f)));
+        c.AddState("fly", MergeFountainMainDialog.FlySeconds, false, clip => clip
+            .PositionTrack("RewardIcon", (0f, Vector3.Zero), (MergeFountainMainDialog.FlySeconds, new Vector3(0, 160, 0)))
+            .ScaleTrack("RewardIcon", (0f, new Vector3(0.8f)), (0.3f, new Vector3(1.3f)), (MergeFountainMainDialog.FlySeconds, new Vector3(1f)))
+            .AlphaTrack("", (0f, 1f), (MergeFountainMainDialog.FlySeconds * 0.6f, 1f), (MergeFountainMainDialog.FlySeconds, 0f)));
         return c;
     }
 
@@ -388,7 +393,7 @@ public static class MergeTemplates
             float x = -270 + i * 90;
             p.Child("Item" + i, l =>
             {
-                l.Size(84, 84).Position(x, y).Named();
+                l.Size(84, 84).Position(x, y).Named().Add<MergeBuildingInfoItemView>();
                 l.Child("Select", s => s.Stretch().Img("panel_dialog", Color.FromRgba32(0xFFD54FFF)).Named().Active(false));
                 l.Child("Premium", s => s.Size(30, 30).Position(30, 30).Img("star").Named().Active(false));
                 l.Child("Icon", ic => ic.Size(76, 76).Img("icon_question").Named());

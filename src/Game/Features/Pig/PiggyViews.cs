@@ -7,6 +7,8 @@ using Quarrybell.Lobby;
 using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.UI;
+using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features;
 

@@ -9,6 +9,7 @@ using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features;
 

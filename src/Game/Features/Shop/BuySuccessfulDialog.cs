@@ -6,6 +6,8 @@ using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
+using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features;
 

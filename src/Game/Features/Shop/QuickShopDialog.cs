@@ -5,6 +5,8 @@ using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features;
 

@@ -9,6 +9,8 @@ using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features;
 

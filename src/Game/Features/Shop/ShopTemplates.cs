@@ -8,6 +8,7 @@ using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Kits.CoinBoosts;
 
 namespace Quarrybell.Features;
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine;
 using UlvoSdk.Utils;
+using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features;
 

@@ -10,6 +10,7 @@ using Quarrybell.App;
 using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 using UlvoSdk.Event;
+using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features;
 

@@ -10,6 +10,7 @@ using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Social;
 
 namespace Quarrybell.Features;
 

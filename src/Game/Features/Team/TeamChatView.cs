@@ -12,6 +12,7 @@ using Quarrybell.UI.Widgets;
 using Quarrybell.Utils;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Social;
 
 namespace Quarrybell.Features;
 

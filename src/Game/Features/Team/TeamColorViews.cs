@@ -9,6 +9,8 @@ using Quarrybell.App;
 using Quarrybell.Net;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.Social;
 
 namespace Quarrybell.Features;
 

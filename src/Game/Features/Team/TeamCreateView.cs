@@ -7,6 +7,7 @@ using Quarrybell.App;
 using Quarrybell.Net;
 using Quarrybell.UI;
 using Quarrybell.Utils;
+using Quarrybell.Kits.Social;
 
 namespace Quarrybell.Features;
 

@@ -11,6 +11,7 @@ using Quarrybell.Net;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.UI.Widgets;
+using Quarrybell.Kits.Social;
 
 namespace Quarrybell.Features;
 

@@ -5,6 +5,7 @@ using Quarrybell.App;
 using Quarrybell.Net;
 using Quarrybell.Utils;
 using UlvoSdk.Event;
+using Quarrybell.Kits.Social;
 
 namespace Quarrybell.Features;
 

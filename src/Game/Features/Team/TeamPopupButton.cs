@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Quarrybell.UI;
+using Quarrybell.Kits.Social;
 
 namespace Quarrybell.Features;
 

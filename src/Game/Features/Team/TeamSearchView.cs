@@ -5,6 +5,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Net;
 using Quarrybell.UI;
 using Quarrybell.Utils;
+using Quarrybell.Kits.Social;
 
 namespace Quarrybell.Features;
 

@@ -1,5 +1,6 @@
 using Quarrybell.Config;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Features;
 

@@ -1,5 +1,6 @@
 using Quarrybell.Features;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Kits.StoredRecords;
 
 namespace Quarrybell.Platform;
 

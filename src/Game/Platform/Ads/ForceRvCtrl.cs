@@ -1,6 +1,7 @@
 using Quarrybell.Features;
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Kits.StoredRecords;
 
 namespace Quarrybell.Platform;
 

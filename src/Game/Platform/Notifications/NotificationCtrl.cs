@@ -1,6 +1,7 @@
 using Quarrybell.Features;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
+using Quarrybell.Kits.StoredRecords;
 
 namespace Quarrybell.Platform;
 

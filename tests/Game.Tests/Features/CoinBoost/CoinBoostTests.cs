@@ -1,6 +1,7 @@
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Xunit;
+using Quarrybell.Kits.CoinBoosts;
 
 namespace Game.Tests.Features;
 

@@ -7,6 +7,7 @@ using Quarrybell.Features;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using Game.Tests.Player;
+using Quarrybell.Kits.CoinBoosts;
 
 namespace Game.Tests.Features;
 

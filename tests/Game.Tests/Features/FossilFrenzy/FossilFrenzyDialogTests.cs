@@ -4,6 +4,7 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.UI;
+using Quarrybell.Kits.Purchases;
 
 namespace Game.Tests.Features;
 

@@ -10,6 +10,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Kits.Purchases;
 
 namespace Game.Tests.Features;
 
@@ -440,7 +441,7 @@ public class MergeTests : ResultTestBase
 
     // ---- the screen, driven by the pointer through the frame loop ----
 
-    MergeMainView OpenScreen() => OpenScreenWith();
+    MergeView OpenScreen() => OpenScreenWith();
 
     void RegisterScreens(params UIViewId[] dialogs)
     {
@@ -452,11 +453,11 @@ public class MergeTests : ResultTestBase
             });
     }
 
-    MergeMainView OpenScreenWith(params UIViewId[] dialogs)
+    MergeView OpenScreenWith(params UIViewId[] dialogs)
     {
         RegisterScreens(dialogs);
         merge.HaveShowGuide = true;
-        var view = Open<MergeMainView>(UIViewId.MergeMain);
+        var view = Open<MergeView>(UIViewId.MergeMain);
         view.EnterBoard();
         Host.RunSeconds(1);
         Assert.True(view.Active);
@@ -468,7 +469,7 @@ public class MergeTests : ResultTestBase
     {
         RegisterScreens();
         merge.HaveShowGuide = false;
-        var view = Open<MergeMainView>(UIViewId.MergeMain);
+        var view = Open<MergeView>(UIViewId.MergeMain);
         view.EnterBoard();
         Host.RunSeconds(0.1f);
         Assert.True(view.IsTutorialRunning);
@@ -486,8 +487,8 @@ public class MergeTests : ResultTestBase
         Assert.True(view.GetNode("EnterButton")!.ActiveSelf);
     }
 
-    static Vector2 ScreenOf(MergeMainView view, int x, int y) =>
-        RectTransformUtility.WorldToScreenPoint(null, view.board!.Transform.TransformPoint(new Vector3(MergeBoardView.CellCenter(x, y), 0)));
+    static Vector2 ScreenOf(MergeView view, int x, int y) =>
+        RectTransformUtility.WorldToScreenPoint(null, view.board!.Transform.TransformPoint(new Vector3(MergeMapView.CellCenter(x, y), 0)));
 
     [Theory]
     [InlineData(450, 800)]
@@ -585,6 +586,41 @@ public class MergeTests : ResultTestBase
         Assert.Equal((1, id), (LastAnalytics("merge_item_got")["got_type"], LastAnalytics("merge_item_got")["bubble_purchase_id"]));
     }
 
+    [Fact]
+    public void A_press_on_a_building_lasts_as_long_as_its_component_and_a_drag_to_an_empty_cell_moves_it_there()
+    {
+        merge.SetTile(3, 2, 1, 1, null, 0);
+        var view = OpenScreen();
+        var piece = Assert.IsAssignableFrom<MergePiece>(merge.GetTile(3, 2)!.obj);
+        Assert.Equal(0, merge.GetTile(5, 2)!.buildingType);
+        Host.PointerDown(ScreenOf(view, 3, 2));
+        Assert.NotNull(piece.GetComponent<MergeMouseBuildingComponent>());
+        for (int k = 1; k <= 8; k++) Host.PointerMove(Vector2.Lerp(ScreenOf(view, 3, 2), ScreenOf(view, 5, 2), k / 8f));
+        Host.PointerUp();
+        Host.RunSeconds(0.5f);
+        Assert.Null(piece.GetComponent<MergeMouseBuildingComponent>());
+        Assert.Equal((0, 1), (merge.GetTile(3, 2)!.buildingType, merge.GetTile(5, 2)!.buildingType));
+        Assert.Same(piece, merge.GetTile(5, 2)!.obj);
+    }
+
+    [Fact]
+    public void A_dragged_timed_bubble_stays_where_it_is_let_go_and_opens_no_sale()
+    {
+        int id = merge.NextBubbleId();
+        merge.AddTimedBubble(id, new MergeItemData(1, 2), 0, 0);
+        var view = OpenScreenWith(UIViewId.MergeBuyPaopaoDialog);
+        var bubble = view.board!.GetComponentsInChildren<MergeBubblePiece>().Single(b => b.Id == id);
+        Host.PointerDown(ScreenOf(view, 4, 4));
+        Assert.NotNull(bubble.GetComponent<MergeMouseFloatObjComponent>());
+        for (int k = 1; k <= 8; k++) Host.PointerMove(Vector2.Lerp(ScreenOf(view, 4, 4), ScreenOf(view, 6, 4), k / 8f));
+        Host.PointerUp();
+        Host.RunSeconds(0.5f);
+        Assert.Null(Manager.GetView(UIViewId.MergeBuyPaopaoDialog));
+        Assert.Null(bubble.GetComponent<MergeMouseFloatObjComponent>());
+        var saved = merge.GetTimedBubble(id)!;
+        Assert.Equal((2f, 0f), (MathF.Round(saved.x, 1), MathF.Round(saved.y, 1)));
+    }
+
     [Theory]
     [InlineData(UIViewId.Merge_Shop)]       // the buildings on sale
     [InlineData(UIViewId.Merge_Fountain)]   // the tiers' rewards, bags by their own pictures
@@ -635,6 +671,47 @@ public class MergeTests : ResultTestBase
         Host.RunFrames(2);
         Assert.True(flyer.ActiveSelf);                // the pooled flyer, not a new copy
         Assert.Equal(2, shop.GetNode("FlyIcon")!.Transform.Parent!.Children.Count(t => t.Name.StartsWith("FlyIcon")));
+    }
+
+    [Fact]
+    public void A_shop_row_is_free_once_then_shows_its_price_and_sells_out_at_its_count()
+    {
+        OpenScreenWith();
+        var shop = Open<MergeShopDialog>(UIViewId.Merge_Shop);
+        Host.RunSeconds(0.5f);
+        var row = merge.GetShopConfig(0)!;
+        bool Shown(string path) => shop.GetNode("Rows/Row0/" + path)!.ActiveSelf;
+        string Text(string path) => shop.GetNode("Rows/Row0/" + path)!.GetComponent<Engine.UI.Label>()!.Text;
+        Assert.Equal((true, false, false), (Shown("PurchaseBtn/FreeText"), Shown("PurchaseBtn/PriceText1"), Shown("SoldOutBtn")));
+        Assert.Equal(UIServices.GetText("Merge_Shop_Level", (row.ItemID % 100).ToString()), Text("LevelText"));
+        Click(shop, "Rows/Row0/PurchaseBtn");
+        Host.RunFrames(2);
+        Assert.Equal((false, true), (Shown("PurchaseBtn/FreeText"), Shown("PurchaseBtn/PriceText1")));
+        Assert.Equal(row.Coins.ToString(), Text("PurchaseBtn/PriceText1"));
+        Assert.Equal(UIServices.GetText("Merge_Shop_Left", (row.Count - 1).ToString()), Text("LeftTimesText"));
+        for (int i = 1; i < row.Count; i++)
+        {
+            Click(shop, "Rows/Row0/PurchaseBtn");
+            Host.RunFrames(2);
+        }
+        Assert.Equal((false, true), (Shown("PurchaseBtn"), Shown("SoldOutBtn")));
+    }
+
+    [Fact]
+    public void The_building_info_shows_the_reached_levels_marks_the_pressed_one_and_stars_the_top()
+    {
+        merge.SetTile(3, 3, 1, 2, null, 0);
+        OpenScreenWith(UIViewId.MergeBuildingInfoDialog);
+        int max = merge.GetMaxLevel(1), reached = merge.GetReachedMaxLevel(1);
+        Assert.InRange(reached, 2, max - 1);
+        var info = Open<MergeBuildingInfoDialog>(UIViewId.MergeBuildingInfoDialog, merge.GetTile(3, 3));
+        Host.RunFrames(2);
+        string Picture(int i) => info.GetNode("Item" + i)!.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite!.Name;
+        bool Shown(int i, string mark) => info.GetNode("Item" + i)!.Transform.Find(mark)!.GameObject.ActiveSelf;
+        Assert.Equal(MergeCtrl.SpriteName(1, reached), Picture(reached - 1));
+        Assert.Equal("icon_question", Picture(reached));
+        Assert.Equal(Enumerable.Range(0, max).Select(i => i == 1), Enumerable.Range(0, max).Select(i => Shown(i, "Select")));
+        Assert.Equal(Enumerable.Range(0, max).Select(i => i == max - 1), Enumerable.Range(0, max).Select(i => Shown(i, "Premium")));
     }
 
     [Fact]
@@ -699,13 +776,13 @@ public class MergeTests : ResultTestBase
     {
         OpenScreenWith();
         merge.DebugAddFountainEnergy(15);     // thresholds 10, 30, 60, 100: tier 0 reached, 5 of the next 20
-        var dialog = Open<MergeFountainDialog>(UIViewId.Merge_Fountain);
+        var dialog = Open<MergeFountainMainDialog>(UIViewId.Merge_Fountain);
         Host.RunSeconds(0.5f);
         Assert.Equal("5/20", dialog.GetNode("Bar/ProgressCount")!.GetComponent<Engine.UI.Label>()!.Text);
         Assert.Equal(-374.25f, dialog.GetNode("Bar/CollectBar")!.RectTransform!.AnchoredPosition.X, 2);
-        var (line, content) = MergeFountainDialog.Lengths(4);
+        var (line, content) = MergeFountainMainDialog.Lengths(4);
         Assert.Equal(line, dialog.GetNode("ScrollView/Viewport/Content/ScrollBarBg")!.RectTransform!.SizeDelta.Y, 2);
-        Assert.Equal(MergeFountainDialog.Step * 1.25f + MergeFountainDialog.Step - 196, dialog.GetNode("ScrollView/Viewport/Content/ScrollBar")!.RectTransform!.SizeDelta.Y, 2);
+        Assert.Equal(MergeFountainMainDialog.Step * 1.25f + MergeFountainMainDialog.Step - 196, dialog.GetNode("ScrollView/Viewport/Content/ScrollBar")!.RectTransform!.SizeDelta.Y, 2);
         Assert.Equal(new[] { 3, 2, 1, 0 }, dialog.Items.Select(i => i.Index));
         bool Shown(MergeFountainUIItem item, string path) => item.Transform.Find(path)!.GameObject.ActiveSelf;
         var tier0 = dialog.Items[^1];
@@ -723,7 +800,7 @@ public class MergeTests : ResultTestBase
         Assert.True(Shown(tier0, "ClaimedMark"));
         var flyers = dialog.GetNode("FlyReward")!.Transform.Parent!.Children.Where(t => t.Name.StartsWith("FlyReward") && t.GameObject.ActiveSelf).ToList();
         Assert.Single(flyers);
-        Host.RunSeconds(MergeFountainDialog.FlySeconds + 0.05f);
+        Host.RunSeconds(MergeFountainMainDialog.FlySeconds + 0.05f);
         Assert.False(flyers[0].GameObject.ActiveSelf);
     }
 
@@ -733,14 +810,51 @@ public class MergeTests : ResultTestBase
     [InlineData(1, 182, 399.45f)]
     public void The_ladder_line_and_list_grow_with_the_tiers(int tiers, float line, float content)
     {
-        var (l, c) = MergeFountainDialog.Lengths(tiers);
+        var (l, c) = MergeFountainMainDialog.Lengths(tiers);
         Assert.Equal((line, content), (l, MathF.Round(c, 2)));
     }
 
-    static Vector2 ScreenOfBoard(MergeMainView view, Vector2 local) =>
+    static Vector2 ScreenOfBoard(MergeView view, Vector2 local) =>
         RectTransformUtility.WorldToScreenPoint(null, view.board!.Transform.TransformPoint(new Vector3(local, 0)));
 
     static MergePiece Piece(MergeCtrl m, int x, int y) => Assert.IsAssignableFrom<MergePiece>(m.GetTile(x, y)!.obj);
+
+    [Fact]
+    public void The_first_merge_hint_shows_its_building_in_the_tutorial_panel_once_and_the_close_button_puts_it_away()
+    {
+        for (int x = 2; x <= 4; x++) merge.SetTile(x, 2, 2, 3, null, 0);
+        var view = OpenScreen();
+        Engine.KeyValueStore.SetInt("Merge_showGuidPanel", 0);
+        var panel = view.GetNode("GuidePanel")!;
+        Assert.True(view.board!.ShowMergeHint());
+        Host.RunFrames(2);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(MergeCtrl.SpriteName(2, 3), panel.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite?.Name);
+        Click(view, "GuidePanel/CloseBtn");
+        Assert.False(panel.ActiveSelf);
+        view.board.HideGuideArrows();
+        Assert.True(view.board.ShowMergeHint());
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_full_board_with_no_merge_tells_once_in_the_delete_panel_how_to_remove_a_building()
+    {
+        // Level 5 and up is never a merge hint, so a board full of them has no merge left.
+        for (int x = 0; x < 16; x++)
+            for (int y = 0; y < 16; y++)
+                if (merge.GetTile(x, y) is { buildingType: 0 }) merge.SetTile(x, y, 1 + (x + y) % 4, 5, null, 0);
+        var view = OpenScreen();
+        Engine.KeyValueStore.SetInt("Merge_showDeleteGuid", 0);
+        var panel = view.GetNode("DeleteGuide")!;
+        view.board!.TryShowDeleteGuide();
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(UIServices.GetText("Merge_Guide_Delete2"), panel.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.Text);
+        Click(view, "DeleteGuide/CloseBtn");
+        Assert.False(panel.ActiveSelf);
+        view.board.TryShowDeleteGuide();
+        Assert.False(panel.ActiveSelf);
+    }
 
     [Fact]
     public void A_held_building_shows_its_arrow_at_the_first_moment_its_buttons_at_the_long_press_and_a_drag_puts_both_away()
@@ -748,18 +862,18 @@ public class MergeTests : ResultTestBase
         merge.SetTile(3, 2, 1, 1, null, 0);
         merge.SetTile(6, 2, 2, 1, null, 0);
         var board = OpenScreen().board!;
-        var view = board.GetComponentInParent<MergeMainView>()!;
+        var view = board.GetComponentInParent<MergeView>()!;
         Host.PointerDown(ScreenOf(view, 3, 2));
-        Host.RunSeconds(MergeBoardView.ArrowTime - 0.05f);
+        Host.RunSeconds(MergeMapView.ArrowTime - 0.05f);
         Assert.False(board.IsLongPressArrowShown);
         Host.RunSeconds(0.1f);
         Assert.True(board.IsLongPressArrowShown);
-        Host.RunSeconds(MergeBoardView.LongPressTime - MergeBoardView.ArrowTime - 0.1f);
+        Host.RunSeconds(MergeMapView.LongPressTime - MergeMapView.ArrowTime - 0.1f);
         Assert.False(board.IsLongPressShown);
         Host.RunSeconds(0.1f);
         Assert.True(board.IsLongPressShown);
         // The arrow's gauge fills after it showed and the arrow then goes by itself.
-        Host.RunSeconds(MergeLongPressArrow.StretchSeconds * 2 + MergeLongPressArrow.FillDelay + MergeLongPressArrow.FillSeconds - MergeBoardView.LongPressTime + MergeBoardView.ArrowTime + 0.05f);
+        Host.RunSeconds(MergeLongPressArrow.StretchSeconds * 2 + MergeLongPressArrow.FillDelay + MergeLongPressArrow.FillSeconds - MergeMapView.LongPressTime + MergeMapView.ArrowTime + 0.05f);
         Assert.False(board.IsLongPressArrowShown);
         Host.PointerUp();
         Assert.True(board.IsLongPressShown);     // it stays for its buttons
@@ -779,14 +893,14 @@ public class MergeTests : ResultTestBase
         foreach (var (x, y) in new[] { (3, 3), (4, 3), (5, 4) }) merge.SetTile(x, y, 1, 1, null, 0);
         var view = OpenScreen();
         var member = Piece(merge, 3, 3);
-        var own = MergeBoardView.CellCenter(3, 3);
+        var own = MergeMapView.CellCenter(3, 3);
         Host.PointerDown(ScreenOf(view, 5, 4));
         for (int i = 1; i <= 8; i++) Host.PointerMove(Vector2.Lerp(ScreenOf(view, 5, 4), ScreenOf(view, 4, 3), i / 8f));
         // Toward the target at (4, 3), along x only; watch a few legs of the sway.
         var offsets = new List<float>();
         for (int f = 0; f < 75; f++) { Host.RunFrames(1); offsets.Add(member.Rect.AnchoredPosition.X - own.X); }
-        Assert.All(offsets, o => Assert.InRange(o, -0.01f, MergePiece.LeanCells * MergeBoardView.Cell + 0.01f));
-        Assert.InRange(offsets.Max(), MergePiece.LeanCells * MergeBoardView.Cell - 1, MergePiece.LeanCells * MergeBoardView.Cell + 0.01f);
+        Assert.All(offsets, o => Assert.InRange(o, -0.01f, MergePiece.LeanCells * MergeMapView.Cell + 0.01f));
+        Assert.InRange(offsets.Max(), MergePiece.LeanCells * MergeMapView.Cell - 1, MergePiece.LeanCells * MergeMapView.Cell + 0.01f);
         int turns = Enumerable.Range(1, offsets.Count - 2).Count(k => (offsets[k] - offsets[k - 1]) * (offsets[k + 1] - offsets[k]) < 0);
         Assert.True(turns >= 3, "turns: " + turns);
         Host.PointerMove(ScreenOf(view, 2, 6));
@@ -805,7 +919,7 @@ public class MergeTests : ResultTestBase
         var marks = view.board!.Transform.Find("Marks")!;
         List<Transform> Active(string name) => marks.Children.Where(c => c.Name == name && c.GameObject.ActiveSelf).ToList();
         var fountainAt = ((MergePiece)merge.GetTile(5, 5)!.obj!).Rect.AnchoredPosition;
-        var from = MergeBoardView.CellCenter(4, 3);
+        var from = MergeMapView.CellCenter(4, 3);
         var across = Vector2.Normalize(new Vector2(-(fountainAt - from).Y, (fountainAt - from).X));
         Host.Drag(ScreenOf(view, 5, 4), ScreenOf(view, 4, 3), 8);
         Host.PointerUp();
@@ -830,9 +944,9 @@ public class MergeTests : ResultTestBase
         // Each pass sends four orbs, 0.1 s apart, bent to their side of the way by their share of a cell.
         Assert.Equal(8, orbs.Count);
         float frame = Host.FrameSeconds;
-        for (int k = 1; k < 4; k++) Assert.InRange((starts[k] - starts[k - 1]) * frame, MergeBoardView.OrbInterval - frame, MergeBoardView.OrbInterval + frame);
+        for (int k = 1; k < 4; k++) Assert.InRange((starts[k] - starts[k - 1]) * frame, MergeMapView.OrbInterval - frame, MergeMapView.OrbInterval + frame);
         for (int k = 0; k < 4; k++)
-            Assert.InRange(bends[orbs[k]] / MergeBoardView.Cell, MergeBoardView.OrbOffsets[k] - 0.03f, MergeBoardView.OrbOffsets[k] + 0.03f);
+            Assert.InRange(bends[orbs[k]] / MergeMapView.Cell, MergeMapView.OrbOffsets[k] - 0.03f, MergeMapView.OrbOffsets[k] + 0.03f);
         Assert.True(particlesSeen >= 1);
         Assert.NotNull(combo);
         Assert.Equal(0, combo!.GameObject.GetComponent<MergeCombo>()!.Shown);
@@ -840,7 +954,7 @@ public class MergeTests : ResultTestBase
         Assert.Equal(1, LastAnalytics("merge_item")["is_combo"]);
 
         // Everything goes back: the orbs after their 1.3 s, the sparks after a second, the picture after 3.5 s.
-        Host.RunSeconds(MergeBoardView.ComboSeconds);
+        Host.RunSeconds(MergeMapView.ComboSeconds);
         Assert.Empty(Active("FountainOrb"));
         Assert.Empty(Active("MergeParticle"));
         Assert.False(combo.GameObject.ActiveSelf);
@@ -852,7 +966,7 @@ public class MergeTests : ResultTestBase
     [InlineData(3, 1)]
     [InlineData(4, 2)]
     [InlineData(9, 2)]
-    public void Longer_chains_show_the_last_combo_picture(int mergeCount, int image) => Assert.Equal(image, MergeBoardView.ComboImage(mergeCount));
+    public void Longer_chains_show_the_last_combo_picture(int mergeCount, int image) => Assert.Equal(image, MergeMapView.ComboImage(mergeCount));
 
     [Fact]
     public void A_top_level_chest_opens_its_reward_when_the_press_ends_on_it_and_the_building_stays()
@@ -909,7 +1023,7 @@ public class MergeTests : ResultTestBase
         var view = OpenScreen();
         var bubble = view.board!.Transform.Find("Bubbles")!.Children.Single(c => c.Name == "TimedBubble").GameObject;
         // Its building picture stands taller than the bubble allows and is drawn smaller.
-        Assert.Equal(MergeBubblePiece.TimedPictureScale(MergeArt.Size / MergeBoardView.Cell)!.Value, bubble.GetComponent<MergeBubblePiece>()!.Picture.Transform.LocalScale.X, 4);
+        Assert.Equal(MergeBubblePiece.TimedPictureScale(MergeArt.Size / MergeMapView.Cell)!.Value, bubble.GetComponent<MergeBubblePiece>()!.Picture.Transform.LocalScale.X, 4);
         Host.Clock.Advance(TimeSpan.FromSeconds(merge.GetTimedBubbleEndTime(id) - Now - 1));
         Host.RunSeconds(1.05f);
         Assert.NotNull(merge.GetTimedBubble(id));    // the end second itself still shows a time

@@ -2,6 +2,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Xunit;
+using Quarrybell.Kits.CoinBoosts;
 
 namespace Game.Tests.Features;
 

@@ -1,6 +1,7 @@
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Xunit;
+using Quarrybell.Kits.Purchases;
 
 namespace Game.Tests.Features;
 

@@ -2,6 +2,8 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Xunit;
+using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Kits.Purchases;
 
 namespace Game.Tests.Features;
 

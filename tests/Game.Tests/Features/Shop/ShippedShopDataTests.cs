@@ -4,6 +4,7 @@ using Quarrybell.Features;
 using Quarrybell.Player;
 using Xunit;
 using Game.Tests.Player;
+using Quarrybell.Kits.Purchases;
 
 namespace Game.Tests.Features;
 

@@ -2,6 +2,7 @@ using Quarrybell.Features;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 using Xunit;
+using Quarrybell.Kits.Purchases;
 
 namespace Game.Tests.Features;
 

@@ -3,6 +3,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Player;
 using Game.Tests.Player;
+using Quarrybell.Kits.Purchases;
 
 namespace Game.Tests.Features;
 

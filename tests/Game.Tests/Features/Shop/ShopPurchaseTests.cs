@@ -1,6 +1,7 @@
 using Quarrybell.Features;
 using Quarrybell.Player;
 using Xunit;
+using Quarrybell.Kits.Purchases;
 
 namespace Game.Tests.Features;
 

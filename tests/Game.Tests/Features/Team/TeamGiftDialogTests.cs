@@ -5,6 +5,8 @@ using Quarrybell.Features;
 using Quarrybell.Net;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
+using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.Social;
 
 namespace Game.Tests.Features;
 

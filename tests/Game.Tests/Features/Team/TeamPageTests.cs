@@ -9,6 +9,7 @@ using Quarrybell.Lobby;
 using Quarrybell.Net;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
+using Quarrybell.Kits.Social;
 
 namespace Game.Tests.Features;
 

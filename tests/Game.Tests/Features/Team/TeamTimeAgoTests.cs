@@ -4,6 +4,7 @@ using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Localization;
+using Quarrybell.Kits.Social;
 
 namespace Game.Tests.Features;
 

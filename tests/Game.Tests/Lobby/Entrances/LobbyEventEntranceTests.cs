@@ -3,6 +3,7 @@ using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.App;
 using Xunit;
+using Quarrybell.Kits.Purchases;
 
 namespace Game.Tests.Lobby;
 

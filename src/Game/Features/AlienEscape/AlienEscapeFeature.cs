@@ -1,0 +1,23 @@
+using Quarrybell.App;
+using Quarrybell.Lobby;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the escape event takes part in the game's central places.</summary>
+public sealed class AlienEscapeFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.AlienEscape];
+
+    public override void RegisterTemplates() => AlienEscapeTemplates.Register();
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.AlienEscapeCtrl = boot.WithHub(new AlienEscapeCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 4;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.AlienEscapeCtrl!.RefreshEnableLevel();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyAlienEscapeEntranceTemplate.Button];
+}

@@ -1,0 +1,7 @@
+namespace Quarrybell.Features;
+
+/// <summary>The app parameters: the main load creates their controller, which keeps no state, so they take no part
+/// in the boot or the saves.</summary>
+public sealed class AppParamsFeature : FeatureRegistration
+{
+}

@@ -1,0 +1,17 @@
+using Quarrybell.App;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the star and level chests take part in the game's central places.</summary>
+public sealed class BoxFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.Box];
+
+    public override void RegisterTemplates() => StarChestTemplates.Register();
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.BoxCtrl = boot.WithHub(new BoxRewardCtrl(), "BoxCtrl");
+    }
+}

@@ -1,0 +1,18 @@
+using Quarrybell.App;
+using Quarrybell.Lobby;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the Christmas gift box takes part in the game's central places.</summary>
+public sealed class ChristmasGiftBoxFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ChristmasGiftBox];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.ChristmasGiftBoxCtrl = boot.WithHub(new ChristmasGiftBoxCtrl());
+    }
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyChristmasGiftBoxEntranceTemplate.Button];
+}

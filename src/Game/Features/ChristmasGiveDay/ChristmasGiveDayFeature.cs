@@ -1,0 +1,18 @@
+using Quarrybell.App;
+using Quarrybell.Lobby;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the Christmas give day takes part in the game's central places.</summary>
+public sealed class ChristmasGiveDayFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ChristmasGiveDay];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.ChristmasGiveDayCtrl = boot.WithHub(new ChristmasGiveDayCtrl());
+    }
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyChristmasGiveDayEntranceTemplate.Button];
+}

@@ -1,0 +1,23 @@
+using Quarrybell.App;
+using Quarrybell.Lobby;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the cliff duel takes part in the game's central places.</summary>
+public sealed class CliffDuelFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.CliffDuel];
+
+    public override void RegisterTemplates() => CliffDuelTemplates.Register();
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.CliffDuelCtrl = boot.WithHub(new CliffDuelCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 8;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.CliffDuelCtrl!.RefreshEnableLevel();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyCliffDuelEntranceTemplate.Button];
+}

@@ -1,0 +1,23 @@
+using Quarrybell.App;
+using Quarrybell.Lobby;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the tower climb takes part in the game's central places.</summary>
+public sealed class ClimbTowerFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ClimbTower];
+
+    public override void RegisterTemplates() => ClimbTowerTemplates.Register();
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.ClimbTowerCtrl = boot.WithHub(new ClimbTowerCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 15;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.ClimbTowerCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyClimbTowerEntranceTemplate.Button];
+}

@@ -1,0 +1,20 @@
+using Quarrybell.App;
+using Quarrybell.Lobby;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the clover treasure takes part in the game's central places.</summary>
+public sealed class CloverTreasureFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.CloverTreasureReward];
+
+    public override void RegisterTemplates() => CloverTreasureTemplates.Register();
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.CloverTreasureCtrl = boot.WithHub(new CloverTreasureCtrl());
+    }
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyTreasureViewTemplate.Button];
+}

@@ -1,0 +1,21 @@
+using Quarrybell.App;
+using Quarrybell.Lobby;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the Easter hunt takes part in the game's central places.</summary>
+public sealed class EasterHuntFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.EasterHunt];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.EasterHuntCtrl = boot.WithHub(new EasterHuntCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 9;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.EasterHuntCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyEasterHunterEntranceTemplate.Button];
+}

@@ -1,0 +1,20 @@
+using Quarrybell.App;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the elite tournament takes part in the game's central places.</summary>
+public sealed class EliteTournamentFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.EliteTournament];
+
+    public override void RegisterTemplates() => EliteTournamentTemplates.Register();
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.EliteTournamentCtrl = boot.WithHub(new EliteTournamentCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 17;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.EliteTournamentCtrl!.RefreshRemoteSettings();
+}

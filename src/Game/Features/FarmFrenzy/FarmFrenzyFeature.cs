@@ -1,0 +1,23 @@
+using Quarrybell.App;
+using Quarrybell.Lobby;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the farm frenzy takes part in the game's central places.</summary>
+public sealed class FarmFrenzyFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.FarmFenzy];
+
+    public override void RegisterTemplates() => FarmFrenzyTemplates.Register();
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.FarmFrenzyCtrl = boot.WithHub(new FarmFrenzyCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 10;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.FarmFrenzyCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyFarmFenzyEntranceTemplate.Button];
+}

@@ -1,0 +1,21 @@
+using Quarrybell.App;
+using Quarrybell.Lobby;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the gallery painting takes part in the game's central places.</summary>
+public sealed class GalleryPaintingFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.GalleryPainting];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.GalleryPaintingCtrl = boot.WithHub(new GalleryPaintingCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 20;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.GalleryPaintingCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyGalleryPaintingEntranceTemplate.Button];
+}

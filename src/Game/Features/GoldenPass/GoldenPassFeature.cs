@@ -1,0 +1,23 @@
+using Quarrybell.App;
+using Quarrybell.Lobby;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the golden pass takes part in the game's central places.</summary>
+public sealed class GoldenPassFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.GoldenPass];
+
+    public override void RegisterTemplates() => GoldenPassTemplates.Register();
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.GoldenPassCtrl = boot.WithHub(new GoldenPassCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 22;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.GoldenPassCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyGoldenPassEntranceTemplate.Button];
+}

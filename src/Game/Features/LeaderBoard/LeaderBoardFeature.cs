@@ -1,0 +1,17 @@
+using Quarrybell.App;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the leaderboard takes part in the game's central places.</summary>
+public sealed class LeaderBoardFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.LeaderBoard];
+
+    public override void RegisterTemplates() => LeaderBoardTemplates.Register();
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.LeaderBoardCtrl = boot.WithHub(new LeaderBoardCtrl());
+    }
+}

@@ -1,0 +1,23 @@
+using Quarrybell.App;
+using Quarrybell.Lobby;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the match pass takes part in the game's central places.</summary>
+public sealed class MatchPassFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.MatchPass];
+
+    public override void RegisterTemplates() => MatchPassTemplates.Register();
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.MatchPassCtrl = boot.WithHub(new MatchPassCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 6;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.MatchPassCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyMatchPassStartEntranceTemplate.Button];
+}

@@ -1,0 +1,28 @@
+using Quarrybell.App;
+using Quarrybell.Lobby;
+using Quarrybell.Player;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the merge map takes part in the game's central places.</summary>
+public sealed class MergeFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.Merge];
+
+    public override void RegisterTemplates() => MergeTemplates.Register();
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.MergeCtrl = boot.WithHub(new MergeCtrl());
+    }
+
+    public override bool TakeItem(GameCtrl hub, ItemReceiver receiver, int id, int count, ItemSource source, bool isTemp)
+    {
+        if (receiver != ItemReceiver.Merge || hub.MergeCtrl is not { } merge) return false;
+        merge.OnItemHandedOver(id, count, source);
+        return true;
+    }
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyMergeEntranceTemplate.Button];
+}

@@ -1,0 +1,50 @@
+namespace Quarrybell.Features;
+
+/// <summary>One purchase in the history.</summary>
+public class PurchasedShopItemRecord
+{
+    public int productId;
+    public int timestampUTC;
+}
+
+/// <summary>The shop's saved record ("IAPSave").</summary>
+[UlvoSdk.SaveLoad.SaveKeyMembers("purchasedItems")]
+public class ShopSaveData : UlvoSdk.SaveLoad.ICheckedSaveDocument
+{
+    public int Version = 2;
+    public bool HasPurchaseNoAds;
+    public int firstPayDateTime;
+    public int payTimes;
+    public int iap_average;
+    public int iap_highest;
+    public int highest_purchase_time;
+    public Dictionary<int, int> purchasedItems = new();
+    public int IAPShopRVCount;
+    public bool firstPopRecharge;
+    public bool IsShowShopRed = true;
+    public bool isPurchaseOncePack;
+    public DateTime BlossomDeal_NextTime = DateTime.MinValue;
+    public DateTime BlossomDeal_EndTime = DateTime.MinValue;
+    public int BlossomDeal_CurId;
+    public bool IsOpenBlossomDeal;
+    public List<PurchasedShopItemRecord> PurchasedShopItemsList = new();
+    /// <summary>Store transactions granted and not yet known to be acknowledged: one of them the store hands over again
+    /// is acknowledged, not granted twice.</summary>
+    public List<string> grantedTransactions = new();
+
+    /// <summary>A purchase is counted once it happened: no count or total below 0.</summary>
+    public string? FindImpossibleValue()
+    {
+        if (purchasedItems?.FirstOrDefault(p => p.Value < 0) is { Value: < 0 } bad) return $"product {bad.Key} was bought {bad.Value} times";
+        return payTimes < 0 ? "the purchases number " + payTimes : null;
+    }
+}
+
+/// <summary>The states of the daily sale's schedule.</summary>
+public enum DailySaleState
+{
+    Closed = 0,
+    Running = 1,
+    Due = 2,
+    Expired = 3,
+}

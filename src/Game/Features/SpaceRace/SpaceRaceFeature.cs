@@ -1,0 +1,23 @@
+using Quarrybell.App;
+using Quarrybell.Lobby;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the space race takes part in the game's central places.</summary>
+public sealed class SpaceRaceFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.SpaceRace];
+
+    public override void RegisterTemplates() => SpaceRaceTemplates.Register();
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.SpaceRaceCtrl = boot.WithHub(new SpaceRaceCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 3;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.SpaceRaceCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbySpaceRaceEntranceTemplate.Button];
+}

@@ -1,0 +1,21 @@
+using Quarrybell.App;
+using Quarrybell.Lobby;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the spooky wheel takes part in the game's central places.</summary>
+public sealed class SpookyWheelFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.SpookyWheel];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.SpookyWheelCtrl = boot.WithHub(new SpookyWheelCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 16;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.SpookyWheelCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbySpookyWheelEntranceTemplate.Button];
+}

@@ -1,0 +1,20 @@
+using Quarrybell.App;
+using Quarrybell.Lobby;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the star rush takes part in the game's central places.</summary>
+public sealed class StarRushFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.StarRush];
+
+    public override void RegisterTemplates() => StarRushTemplates.Register();
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.StarRushCtrl = boot.WithHub(new StarRushCtrl());
+    }
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyStarRushEntranceTemplate.Button];
+}

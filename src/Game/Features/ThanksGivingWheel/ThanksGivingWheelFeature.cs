@@ -1,0 +1,21 @@
+using Quarrybell.App;
+using Quarrybell.Lobby;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the Thanksgiving wheel takes part in the game's central places.</summary>
+public sealed class ThanksGivingWheelFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ThanksGivingWheel];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.ThanksGivingWheelCtrl = boot.WithHub(new ThanksGivingWheelCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 19;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.ThanksGivingWheelCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyThanksGivingWheelEntranceTemplate.Button];
+}

@@ -1,0 +1,31 @@
+using Quarrybell.App;
+using Quarrybell.Lobby;
+using Quarrybell.Player;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the ultra thunder takes part in the game's central places.</summary>
+public sealed class UltraThunderFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.UltraThunder];
+
+    public override void RegisterTemplates() => UltraThunderTemplates.Register();
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.UltraThunderCtrl = boot.WithHub(new UltraThunderCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 5;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.UltraThunderCtrl!.RefreshRemoteSettings();
+
+    public override bool TakeItem(GameCtrl hub, ItemReceiver receiver, int id, int count, ItemSource source, bool isTemp)
+    {
+        if (receiver != ItemReceiver.UltraThunder || hub.UltraThunderCtrl is not { } thunder) return false;
+        thunder.FillByItem();
+        return true;
+    }
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyUltraThunderEntranceTemplate.Button];
+}

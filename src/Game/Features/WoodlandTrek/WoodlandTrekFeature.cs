@@ -1,0 +1,23 @@
+using Quarrybell.App;
+using Quarrybell.Lobby;
+using UlvoSdk.SaveLoad;
+
+namespace Quarrybell.Features;
+
+/// <summary>Where the woodland trek takes part in the game's central places.</summary>
+public sealed class WoodlandTrekFeature : FeatureRegistration
+{
+    public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.WoodLandTrek];
+
+    public override void RegisterTemplates() => WoodlandTrekTemplates.Register();
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.WoodlandTrekCtrl = boot.WithHub(new WoodlandTrekCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 13;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.WoodlandTrekCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyWoodlandTrekEntranceTemplate.Button];
+}
