@@ -1,5 +1,7 @@
 using Engine.Assets;
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Lobby;
 using Quarrybell.Player;
 
 namespace Quarrybell.Features;
@@ -22,8 +24,8 @@ public abstract class FeatureRegistration
     /// <summary>The feature's tables in the start-up load: which group and where in it each is requested.</summary>
     public virtual IEnumerable<TableLoad> Tables => [];
 
-    /// <summary>Adds the feature's buttons to the lobby's side columns.</summary>
-    public virtual void AddLobbyButtons(TemplateBuilder leftColumn, TemplateBuilder rightColumn) { }
+    /// <summary>The feature's buttons in the lobby, each with its place in the lobby's build order.</summary>
+    public virtual IEnumerable<LobbyButton> LobbyButtons => [];
 
     /// <summary>Adds the feature's rows to the level result screen's panel.</summary>
     public virtual void AddResultRows(TemplateBuilder panel, float width) { }
@@ -47,7 +49,3 @@ public abstract class FeatureRegistration
         return false;
     }
 }
-
-/// <summary>One table of the start-up load: its load group (1 to 9), its place among the group's requests, and its
-/// asset address.</summary>
-public readonly record struct TableLoad(int Group, int Place, string Address);

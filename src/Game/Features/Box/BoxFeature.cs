@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -7,6 +8,14 @@ namespace Quarrybell.Features;
 public sealed class BoxFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.Box];
+
+    public override void RegisterTemplates() => StarChestTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(4, 2, ConfigDataMgr.LevelChestConfigAddress),
+        new(4, 3, ConfigDataMgr.StarChestRewardConfigAddress),
+    ];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -1,4 +1,6 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -8,8 +10,12 @@ public sealed class ChristmasGiftBoxFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ChristmasGiftBox];
 
+    public override IEnumerable<TableLoad> Tables => [new(7, 19, ConfigDataMgr.ChristmasBoxConfigAddress)];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.ChristmasGiftBoxCtrl = boot.WithHub(new ChristmasGiftBoxCtrl());
     }
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyChristmasGiftBoxEntranceTemplate.Button];
 }

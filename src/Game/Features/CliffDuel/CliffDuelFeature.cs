@@ -1,4 +1,6 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -8,6 +10,10 @@ public sealed class CliffDuelFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.CliffDuel];
 
+    public override void RegisterTemplates() => CliffDuelTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 3, ConfigDataMgr.CliffDuelBotConfigAddress)];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.CliffDuelCtrl = boot.WithHub(new CliffDuelCtrl());
@@ -15,4 +21,6 @@ public sealed class CliffDuelFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 8;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.CliffDuelCtrl!.RefreshEnableLevel();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyCliffDuelEntranceTemplate.Button];
 }

@@ -1,4 +1,6 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -8,6 +10,10 @@ public sealed class ClimbTowerFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ClimbTower];
 
+    public override void RegisterTemplates() => ClimbTowerTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(5, 6, ConfigDataMgr.ClimbTowerConfigAddress)];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.ClimbTowerCtrl = boot.WithHub(new ClimbTowerCtrl());
@@ -15,4 +21,6 @@ public sealed class ClimbTowerFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 15;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.ClimbTowerCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyClimbTowerEntranceTemplate.Button];
 }

@@ -1,4 +1,6 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -8,8 +10,18 @@ public sealed class CloverTreasureFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.CloverTreasureReward];
 
+    public override void RegisterTemplates() => CloverTreasureTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(4, 4, ConfigDataMgr.TreasureEventConfigAddress),
+        new(4, 5, ConfigDataMgr.TreasureEventSessionConfigAddress),
+    ];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.CloverTreasureCtrl = boot.WithHub(new CloverTreasureCtrl());
     }
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyTreasureViewTemplate.Button];
 }

@@ -1,4 +1,6 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Lobby;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
@@ -8,6 +10,13 @@ namespace Quarrybell.Features;
 public sealed class CollectionFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.Collection];
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(7, 6, ConfigDataMgr.CollectionPackConfigAddress),
+        new(7, 7, ConfigDataMgr.CollectionSetConfigAddress),
+        new(7, 8, ConfigDataMgr.CollectionCardConfigAddress),
+    ];
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -29,4 +38,6 @@ public sealed class CollectionFeature : FeatureRegistration
         backupId = backupCount = 0;
         return hub.CollectionCtrl?.TryGetBackupReward(id, count, out backupId, out backupCount) == true;
     }
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyCollectionEntranceTemplate.Button];
 }

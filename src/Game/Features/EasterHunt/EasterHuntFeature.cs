@@ -1,4 +1,6 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -8,6 +10,8 @@ public sealed class EasterHuntFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.EasterHunt];
 
+    public override IEnumerable<TableLoad> Tables => [new(7, 4, ConfigDataMgr.EasterHuntConfigAddress)];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.EasterHuntCtrl = boot.WithHub(new EasterHuntCtrl());
@@ -15,4 +19,6 @@ public sealed class EasterHuntFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 9;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.EasterHuntCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyEasterHunterEntranceTemplate.Button];
 }

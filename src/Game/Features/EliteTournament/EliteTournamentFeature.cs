@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -7,6 +8,10 @@ namespace Quarrybell.Features;
 public sealed class EliteTournamentFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.EliteTournament];
+
+    public override void RegisterTemplates() => EliteTournamentTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 16, ConfigDataMgr.EliteTournamentConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -1,4 +1,6 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -8,6 +10,10 @@ public sealed class FarmFrenzyFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.FarmFenzy];
 
+    public override void RegisterTemplates() => FarmFrenzyTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 15, ConfigDataMgr.FarmFrenzyBasketConfigAddress)];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.FarmFrenzyCtrl = boot.WithHub(new FarmFrenzyCtrl());
@@ -15,4 +21,6 @@ public sealed class FarmFrenzyFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 10;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.FarmFrenzyCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyFarmFenzyEntranceTemplate.Button];
 }

@@ -1,4 +1,6 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Lobby;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
@@ -8,6 +10,14 @@ namespace Quarrybell.Features;
 public sealed class FossilFrenzyFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.FossilFrenzy];
+
+    public override void RegisterTemplates() => FossilFrenzyTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(6, 11, ConfigDataMgr.FossilConfigAddress),
+        new(6, 12, ConfigDataMgr.FossilMapConfigAddress),
+    ];
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -25,4 +35,11 @@ public sealed class FossilFrenzyFeature : FeatureRegistration
         else dig.AddBombs(count, source);
         return true;
     }
+
+    public override IEnumerable<LobbyButton> LobbyButtons =>
+    [
+        LobbyPickaxeOfferEntranceTemplate.Button,
+        LobbyFossilBombOfferEntranceTemplate.Button,
+        LobbyFossilFrenzyEntranceTemplate.Button,
+    ];
 }

@@ -1,4 +1,6 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -8,6 +10,8 @@ public sealed class GalleryPaintingFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.GalleryPainting];
 
+    public override IEnumerable<TableLoad> Tables => [new(6, 10, ConfigDataMgr.GalleryPaintingConfigAddress)];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.GalleryPaintingCtrl = boot.WithHub(new GalleryPaintingCtrl());
@@ -15,4 +19,6 @@ public sealed class GalleryPaintingFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 20;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.GalleryPaintingCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyGalleryPaintingEntranceTemplate.Button];
 }

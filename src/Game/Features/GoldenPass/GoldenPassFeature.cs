@@ -1,4 +1,6 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -8,6 +10,10 @@ public sealed class GoldenPassFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.GoldenPass];
 
+    public override void RegisterTemplates() => GoldenPassTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 20, ConfigDataMgr.GoldenPassConfigAddress)];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.GoldenPassCtrl = boot.WithHub(new GoldenPassCtrl());
@@ -15,4 +21,6 @@ public sealed class GoldenPassFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 22;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.GoldenPassCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyGoldenPassEntranceTemplate.Button];
 }

@@ -1,4 +1,6 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Lobby;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
@@ -8,6 +10,14 @@ namespace Quarrybell.Features;
 public sealed class HalloweenMergeFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.HalloweenMerge];
+
+    public override void RegisterTemplates() => HalloweenMergeTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(7, 17, ConfigDataMgr.HalloweenMergeItemConfigAddress),
+        new(7, 18, ConfigDataMgr.HalloweenMergeLayoutConfigAddress),
+    ];
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -24,4 +34,7 @@ public sealed class HalloweenMergeFeature : FeatureRegistration
         else board.AddPumpkins(count, source);
         return true;
     }
+
+    public override IEnumerable<LobbyButton> LobbyButtons =>
+        [LobbyHalloweenMergeOfferEntranceTemplate.Button, LobbyHalloweenMergeEntranceTemplate.Button];
 }

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -7,6 +8,10 @@ namespace Quarrybell.Features;
 public sealed class LeaderBoardFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.LeaderBoard];
+
+    public override void RegisterTemplates() => LeaderBoardTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 5, ConfigDataMgr.LeaderboardConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -1,4 +1,6 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -8,6 +10,10 @@ public sealed class MatchPassFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.MatchPass];
 
+    public override void RegisterTemplates() => MatchPassTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(5, 4, ConfigDataMgr.MatchPassConfigAddress)];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.MatchPassCtrl = boot.WithHub(new MatchPassCtrl());
@@ -15,4 +21,6 @@ public sealed class MatchPassFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 6;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.MatchPassCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyMatchPassStartEntranceTemplate.Button];
 }

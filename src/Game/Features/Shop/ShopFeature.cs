@@ -1,4 +1,6 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Lobby;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
@@ -8,6 +10,10 @@ namespace Quarrybell.Features;
 public sealed class ShopFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.IAPSave];
+
+    public override void RegisterTemplates() => ShopTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(1, 3, ConfigDataMgr.IAPConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -28,4 +34,11 @@ public sealed class ShopFeature : FeatureRegistration
         shop.SetHasPurchaseNoAds(true);
         return true;
     }
+
+    public override IEnumerable<LobbyButton> LobbyButtons =>
+    [
+        LobbyRechargeEntranceTemplate.Button,
+        LobbyBlossomDealEntranceTemplate.Button,
+        LobbyRemoveAdsEntranceTemplate.Button,
+    ];
 }

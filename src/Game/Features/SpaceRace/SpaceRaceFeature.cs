@@ -1,4 +1,6 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -8,6 +10,14 @@ public sealed class SpaceRaceFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.SpaceRace];
 
+    public override void RegisterTemplates() => SpaceRaceTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(5, 1, ConfigDataMgr.SpaceRaceConfigAddress),
+        new(5, 2, ConfigDataMgr.SpaceRaceBotConfigAddress),
+    ];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.SpaceRaceCtrl = boot.WithHub(new SpaceRaceCtrl());
@@ -15,4 +25,6 @@ public sealed class SpaceRaceFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 3;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.SpaceRaceCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbySpaceRaceEntranceTemplate.Button];
 }

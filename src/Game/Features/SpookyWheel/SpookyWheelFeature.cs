@@ -1,4 +1,6 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -8,6 +10,8 @@ public sealed class SpookyWheelFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.SpookyWheel];
 
+    public override IEnumerable<TableLoad> Tables => [new(5, 7, ConfigDataMgr.SpookySpinConfigAddress)];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.SpookyWheelCtrl = boot.WithHub(new SpookyWheelCtrl());
@@ -15,4 +19,6 @@ public sealed class SpookyWheelFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 16;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.SpookyWheelCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbySpookyWheelEntranceTemplate.Button];
 }

@@ -1,4 +1,6 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -8,6 +10,8 @@ public sealed class ThanksGivingWheelFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ThanksGivingWheel];
 
+    public override IEnumerable<TableLoad> Tables => [new(5, 8, ConfigDataMgr.ThanksgivingWheelConfigAddress)];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.ThanksGivingWheelCtrl = boot.WithHub(new ThanksGivingWheelCtrl());
@@ -15,4 +19,6 @@ public sealed class ThanksGivingWheelFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 19;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.ThanksGivingWheelCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyThanksGivingWheelEntranceTemplate.Button];
 }

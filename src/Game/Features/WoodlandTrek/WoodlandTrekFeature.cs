@@ -1,4 +1,6 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -8,6 +10,10 @@ public sealed class WoodlandTrekFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.WoodLandTrek];
 
+    public override void RegisterTemplates() => WoodlandTrekTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 9, ConfigDataMgr.WoodlandTrekConfigAddress)];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.WoodlandTrekCtrl = boot.WithHub(new WoodlandTrekCtrl());
@@ -15,4 +21,6 @@ public sealed class WoodlandTrekFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 13;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.WoodlandTrekCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyWoodlandTrekEntranceTemplate.Button];
 }

@@ -40,10 +40,7 @@ public static class LobbyTemplate
             f.Child("EventAccess", e => e.Anchor(0.5f, 0.5f).Size(10, 10).Position(0, -180).Named());
             f.Child("Lobby_TreasureEventAccess", e => e.Size(10, 10).Named());
             LobbyRewardTemplates.LobbyEntrances(f);
-            LobbyEntranceTemplates.Commercial(f);
-            LobbyMeterTemplates.Meters(f);
-            HalloweenMergeEntranceTemplate.Entrance(f);
-            LobbyEventEntranceTemplates.Entrances(f);
+            LobbyButton.BuildAll(f, FeatureList.All.SelectMany(feature => feature.LobbyButtons));
             StarChestTemplates.StarChestEntrance(f, small: false);
             StarChestTemplates.StarChestEntrance(f, small: true);
             f.Child("LevelButtons", c =>

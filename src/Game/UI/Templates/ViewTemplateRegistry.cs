@@ -19,29 +19,11 @@ public static class ViewTemplateRegistry
         LobbyRewardTemplates.Register();
         SupportMessageTemplate.Register();
         LevelResultTemplates.Register();
-        ShopTemplates.Register();
-        UltraThunderTemplates.Register();
-        PiggyTemplates.Register();
-        StarChestTemplates.Register();
-        CloverTreasureTemplates.Register();
-        AlienEscapeTemplates.Register();
-        CliffDuelTemplates.Register();
-        StarRushTemplates.Register();
-        SpaceRaceTemplates.Register();
-        EndlessOfferTemplates.Register();
-        TokenOfferTemplates.Register();
-        FarmFrenzyTemplates.Register();
+        foreach (var feature in FeatureList.All) feature.RegisterTemplates();
         LifeRefillTemplate.Register();
-        MatchPassTemplates.Register();
-        GoldenPassTemplates.Register();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
-        Quarrybell.Features.HalloweenMergeTemplates.Register();
-        FossilFrenzyTemplates.Register();
-        WoodlandTrekTemplates.Register();
-        ClimbTowerTemplates.Register();
-        MergeTemplates.Register();
         global::GameMain.GameMainObject.RegisterTemplate();
     }
 

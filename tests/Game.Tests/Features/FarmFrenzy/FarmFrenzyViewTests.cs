@@ -157,7 +157,7 @@ public sealed class FarmFrenzyViewTests : ShopViewTestBase
     public void Coins_and_lives_take_the_top_row_and_the_other_items_start_at_the_third_slot(string items, string slots)
     {
         var list = items.Split(',').Select(p => p.Split(':')).Select(p => new RewardItemData(int.Parse(p[0]), int.Parse(p[1]))).ToList();
-        Assert.Equal(slots.Split(',').Select(int.Parse), FarmFrenzyRewardDialog.SlotsFor(list, 6).Select(r => r?.id ?? 0));
+        Assert.Equal(slots.Split(',').Select(int.Parse), MiloOfferRewardGroupView.SlotsFor(list, 6).Select(r => r?.id ?? 0));
     }
 
     [Fact]

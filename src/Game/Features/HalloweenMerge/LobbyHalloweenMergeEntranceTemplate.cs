@@ -3,18 +3,19 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Features;
-using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.Lobby;
 
-public static class HalloweenMergeEntranceTemplate
+public static class LobbyHalloweenMergeEntranceTemplate
 {
+    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 230, Build);
+
     /// <summary>The lobby button, first in the right-hand column: the pumpkin badge (a wide "99+" one above 99) and
     /// up to five pumpkins that fly in from below after a won level.</summary>
-    public static void Entrance(TemplateBuilder frame)
+    static void Build(TemplateBuilder column)
     {
-        frame.Node("RightSide").Child("Lobby_HalloweenMerge", e =>
+        column.Child("Lobby_HalloweenMerge", e =>
         {
             e.Size(130, 140).Position(0, -75).Img("circle_glow_yellow", new Color(1f, 0.6f, 0.2f, 0.35f), raycast: true).Add<Button>()
                 .Add<LobbyHalloweenMergeEntrance>().Active(false);

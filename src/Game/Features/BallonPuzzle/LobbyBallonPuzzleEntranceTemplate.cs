@@ -1,0 +1,11 @@
+using Engine.Assets;
+using Engine.UI;
+using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+
+namespace Quarrybell.Lobby;
+
+/// <summary>The balloon puzzle button.</summary>
+public static class LobbyBallonPuzzleEntranceTemplate
+{
+    public static readonly LobbyButton Button = new(LobbySpot.LeftSide, 290, column => LobbyEventEntranceTemplates.Button<LobbyBallonPuzzleEntrance>(column, "Lobby_BallonPuzzle", "P_1113_Balloon", 0xFF9FD0FF));
+}

@@ -1,0 +1,12 @@
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+
+namespace Quarrybell.Lobby;
+
+/// <summary>The endless offer button.</summary>
+public static class LobbyEndlessOfferEntranceTemplate
+{
+    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 40, column => LobbyEntranceTemplates.Button<LobbyEndlessOfferEntrance>(column, "Lobby_EndlessOffer", "LevelModelIcon/Icon_Diamond", Color.FromRgba32(0xD8ECFFFF)));
+}
