@@ -91,76 +91,21 @@ public sealed partial class LevelSceneCollectSlotView
             foreach (var m in match3DCtrl.CapsuleChildModels())
                 if (!targets.Contains(m) && !candidates.Contains(m)) candidates.Add(m);
         }
-        var chosen = new List<(int Model, List<LevelSceneCellBase> Cells)>();
-        int best = -1;
-        foreach (var m in candidates)
-        {
-            int g = barByModel.TryGetValue(m, out var bl) ? bl.Count : 0;
-            var (ok, cells, priority) = EvaluateModelForTriple(m, g, match3DCtrl.CapsuleRecordsOf(m), best);
-            if (!ok || priority < best) continue;
-            if (priority > best) { chosen.Clear(); best = priority; }
-            chosen.Add((m, cells));
-        }
-        if (chosen.Count == 0) { targetId = 0; cellsInBar = null; return null; }
-        var pick = chosen[LevelSceneCtrl.Rng.Next(chosen.Count)];
-        targetId = pick.Model;
-        cellsInBar = pick.Cells.Count <= 2 && barByModel.TryGetValue(pick.Model, out var inBar) ? inBar : null;
-        return pick.Cells;
+        var pick = BoosterTripleRule.Choose(candidates, (m, best) =>
+            EvaluateModelForTriple(m, barByModel.TryGetValue(m, out var bl) ? bl.Count : 0, match3DCtrl.CapsuleRecordsOf(m), best),
+            LevelSceneCtrl.Rng);
+        if (pick is not { } p) { targetId = 0; cellsInBar = null; return null; }
+        targetId = p.Model;
+        cellsInBar = BoosterTripleRule.TakesBarCells(p.Cells.Count) && barByModel.TryGetValue(p.Model, out var inBar) ? inBar : null;
+        return p.Cells;
     }
 
     /// <summary>Whether model <paramref name="m"/> can make a triple with <paramref name="g"/> of its cells in the bar,
     /// the board cells (and capsules) to take, and the priority of that choice.</summary>
-    public (bool Ok, List<LevelSceneCellBase> Cells, int Priority) EvaluateModelForTriple(int m, int g, List<CapsuleChildInfo>? records, int best)
-    {
-        var board = match3DCtrl.GetCellsByModel<LevelSceneCellBase>(m) ?? new List<LevelSceneCellBase>();
-        int c = board.Count;
-        int need = c >= 3 ? 3 : 3 - g;
-        bool isKey = LevelSceneCtrl.IsLockId(m);
-        int priority = need == 3 ? (isKey ? 1000 : 999) : (isKey ? 777 : 666);
-        var taken = new List<LevelSceneCellBase>();
-        bool tookAll = false;
-        if (c > 0 && c >= need)
-        {
-            var open = board.Where(x => !x.IsMysteryBoxState).ToList();
-            var boxed = board.Where(x => x.IsMysteryBoxState).ToList();
-            DrawInto(open, taken, need);
-            if (taken.Count < need)
-            {
-                if (best > 666) return (false, taken, priority);
-                priority = 666;
-                DrawInto(boxed, taken, need);
-                if (taken.Count < need) return (false, taken, priority);
-            }
-            return (true, taken, priority);
-        }
-        if (c > 0)
-        {
-            taken.AddRange(board);
-            need -= c;
-            tookAll = true;
-        }
-        if (records == null || records.Count == 0 || best > 333) return (false, taken, priority);
-        priority = 333;
-        foreach (var r in records.OrderByDescending(r => r.Count))
-        {
-            if (need <= 0) break;
-            taken.Add(r.Capsule);
-            need -= r.Count;
-        }
-        if (need > 0) return (false, taken, priority);
-        if (need < 0 && tookAll) taken.RemoveAt(0);
-        return (true, taken, priority);
-    }
-
-    static void DrawInto(List<LevelSceneCellBase> from, List<LevelSceneCellBase> into, int need)
-    {
-        while (into.Count < need && from.Count > 0)
-        {
-            int i = LevelSceneCtrl.Rng.Next(from.Count);
-            into.Add(from[i]);
-            from.RemoveAt(i);
-        }
-    }
+    public (bool Ok, List<LevelSceneCellBase> Cells, int Priority) EvaluateModelForTriple(int m, int g, List<CapsuleChildInfo>? records, int best) =>
+        BoosterTripleRule.Evaluate(LevelSceneCtrl.IsLockId(m),
+            match3DCtrl.GetCellsByModel<LevelSceneCellBase>(m) ?? new List<LevelSceneCellBase>(), c => c.IsMysteryBoxState, g,
+            records?.Select(r => (r.Capsule, r.Count)).ToList(), best, LevelSceneCtrl.Rng);
 
     /// <summary>The developer button's name for <see cref="AutoCollectJunk"/>.</summary>
     public bool DebugMagnifier() => AutoCollectJunk();
