@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -20,4 +21,11 @@ public sealed class CliffDuelFeature : FeatureRegistration
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.CliffDuelCtrl!.RefreshEnableLevel();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyCliffDuelEntranceTemplate.Button];
+
+    public override IEnumerable<ResultRow> ResultRows =>
+        [CliffDuelResultTemplates.SuccessRow, CliffDuelResultTemplates.PlayAgainRow];
+
+    public override IEnumerable<LossPage> LossPages => [CliffDuelResultTemplates.LossPage];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => CliffDuelLevelHooks.Add(hooks);
 }

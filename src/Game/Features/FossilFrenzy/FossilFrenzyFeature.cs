@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
@@ -35,4 +36,6 @@ public sealed class FossilFrenzyFeature : FeatureRegistration
         LobbyFossilBombOfferEntranceTemplate.Button,
         LobbyFossilFrenzyEntranceTemplate.Button,
     ];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => FossilFrenzyLevelHooks.Add(hooks);
 }

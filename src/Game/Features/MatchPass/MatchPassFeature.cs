@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -20,4 +21,9 @@ public sealed class MatchPassFeature : FeatureRegistration
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.MatchPassCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyMatchPassStartEntranceTemplate.Button];
+
+    public override IEnumerable<ResultRow> ResultRows =>
+        [MatchPassResultTemplates.QuickBuyCard, MatchPassResultTemplates.LifeRefillPanel];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => MatchPassLevelHooks.Add(hooks);
 }

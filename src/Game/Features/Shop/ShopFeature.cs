@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
@@ -38,4 +39,6 @@ public sealed class ShopFeature : FeatureRegistration
         LobbyBlossomDealEntranceTemplate.Button,
         LobbyRemoveAdsEntranceTemplate.Button,
     ];
+
+    public override IEnumerable<ResultRow> ResultRows => [ShopResultTemplates.LevelBundleCard, ShopResultTemplates.OneTimeOfferCard];
 }

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -20,4 +21,8 @@ public sealed class SpaceRaceFeature : FeatureRegistration
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.SpaceRaceCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbySpaceRaceEntranceTemplate.Button];
+
+    public override IEnumerable<LossPage> LossPages => [SpaceRaceResultTemplates.LossPage];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => SpaceRaceLevelHooks.Add(hooks);
 }

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -17,4 +18,8 @@ public sealed class StarRushFeature : FeatureRegistration
     }
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyStarRushEntranceTemplate.Button];
+
+    public override IEnumerable<LossPage> LossPages => [StarRushResultTemplates.LossPage];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => StarRushLevelHooks.Add(hooks);
 }
