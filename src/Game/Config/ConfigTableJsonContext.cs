@@ -5,6 +5,7 @@ namespace Quarrybell.Config;
 
 /// <summary>Readers of the table rows made at build time: a fresh process parses its tables without first building
 /// readers by reflection. Same field-by-name rules as <see cref="ConfigJson.Options"/>, which uses these first.</summary>
+// Every feature's rows are listed here: the generator reads one context's attributes, so it cannot be split per feature.
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(List<AudioConfig>))]
 [JsonSerializable(typeof(List<CensorshipConfig>))]

@@ -2,8 +2,6 @@ using System.Runtime.CompilerServices;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using UlvoSdk.Utils;
-using Quarrybell.Kits.Purchases;
-using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Config;
 
@@ -11,6 +9,7 @@ namespace Quarrybell.Config;
 /// start-up, and a fresh process would otherwise first build each reader by reflection and compile it (so too the
 /// settings read in the first frames: the sprite atlas and the data layer's). The rules are
 /// the kit's (<see cref="JsonHelper.Options"/>, which tries these first); a type not listed is read as before.</summary>
+// Every feature's record is listed here: the generator reads one context's attributes, so it cannot be split per feature.
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(global::Quarrybell.Config.LivesSaveData))]
 [JsonSerializable(typeof(global::Quarrybell.Config.MainPlaySaveData))]
