@@ -78,6 +78,13 @@ public static class EditProfileTemplate
                     e.Child("Look", l => l.Size(92, 92).Img("circle_avatar_blue", raycast: true).Add<Button>());
                     e.Child("Check", c => c.Size(36, 36).Position(38, -38).Img("icon_check", Green).Active(false));
                     e.Child("Lock", l => l.Size(44, 44).Position(0, 0).Img("icon_lock").Active(false));
+                    e.Add<SettingAvatarItem>()
+                        .Bind<SettingAvatarItem>(nameof(SettingAvatarItem.m_avatar), "Look")
+                        .Bind<SettingAvatarItem>(nameof(SettingAvatarItem.m_button), "Look")
+                        .Bind<SettingAvatarItem>(nameof(SettingAvatarItem.m_frame), "Frame")
+                        .Bind<SettingAvatarItem>(nameof(SettingAvatarItem.m_selectedBg), "Selected")
+                        .Bind<SettingAvatarItem>(nameof(SettingAvatarItem.m_chechMark), "Check")
+                        .Bind<SettingAvatarItem>(nameof(SettingAvatarItem.m_lock), "Lock");
                 });
             }
         });

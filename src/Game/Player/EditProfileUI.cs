@@ -11,10 +11,8 @@ public sealed class EditProfileUI : UIViewBase, IEditProfileView
 {
     EditProfileLogic? logic;
     InputField? input;
-    readonly int[] avatarIds = new int[EditProfileTemplate.AvatarSlots];
-    readonly int[] frameIds = new int[EditProfileTemplate.FrameSlots];
-    readonly bool[] avatarUnlocked = new bool[EditProfileTemplate.AvatarSlots];
-    readonly bool[] frameUnlocked = new bool[EditProfileTemplate.FrameSlots];
+    readonly SettingAvatarItem?[] avatarItems = new SettingAvatarItem?[EditProfileTemplate.AvatarSlots];
+    readonly SettingAvatarItem?[] frameItems = new SettingAvatarItem?[EditProfileTemplate.FrameSlots];
 
     public EditProfileLogic Logic => logic ??= new EditProfileLogic(this, GameCtrl.Instance ?? throw new InvalidOperationException("no game hub"));
 
@@ -33,28 +31,26 @@ public sealed class EditProfileUI : UIViewBase, IEditProfileView
         AddButtonListener("RandomNameBtn", Logic.RandomName);
         AddButtonListener("TabAvatar", () => Logic.ShowTab(0));
         AddButtonListener("TabFrame", () => Logic.ShowTab(1));
-        for (int i = 0; i < avatarIds.Length; i++)
+        for (int i = 0; i < avatarItems.Length; i++)
         {
-            int slot = i;
-            EntryButton("AvatarItem", slot)?.OnClick.AddListener(() =>
+            avatarItems[i] = GetNode("AvatarItem" + (i + 1))?.GetComponent<SettingAvatarItem>();
+            avatarItems[i]?.SetTapCallback(e =>
             {
-                Logic.OnEntryTapped(false, avatarIds[slot], 1, avatarUnlocked[slot]);
+                Logic.OnEntryTapped(false, e.AvatarID, e.FrameID, e.Unlocked);
                 Logic.ShowTab(0); // the marks follow the choice
             });
         }
-        for (int i = 0; i < frameIds.Length; i++)
+        for (int i = 0; i < frameItems.Length; i++)
         {
-            int slot = i;
-            EntryButton("FrameItem", slot)?.OnClick.AddListener(() =>
+            frameItems[i] = GetNode("FrameItem" + (i + 1))?.GetComponent<SettingAvatarItem>();
+            frameItems[i]?.SetTapCallback(e =>
             {
-                Logic.OnEntryTapped(true, 0, frameIds[slot], frameUnlocked[slot]);
+                Logic.OnEntryTapped(true, e.AvatarID, e.FrameID, e.Unlocked);
                 Logic.ShowTab(1);
             });
         }
         Logic.OnInit();
     }
-
-    Button? EntryButton(string item, int slot) => GetNode(item + (slot + 1))?.Transform.Find("Look")?.GameObject.GetComponent<Button>();
 
     /// <summary>The avatar grid's pictures and their frame: the tab the dialog opens on.</summary>
     public override IEnumerable<string> PicturesForOpening()
@@ -62,7 +58,7 @@ public sealed class EditProfileUI : UIViewBase, IEditProfileView
         var profile = GameCtrl.Instance?.PlayerInfoCtrl;
         var records = SpriteAtlasLookup.AvatarSprites;
         if (profile == null || records == null) return Array.Empty<string>();
-        return EditProfileLogic.AvatarEntries(profile).Take(avatarIds.Length).Select(e => e.Avatar.FileName)
+        return EditProfileLogic.AvatarEntries(profile).Take(avatarItems.Length).Select(e => e.Avatar.FileName)
             .Append(records.FrameFileName(1)).OfType<string>().ToList();
     }
 
@@ -113,17 +109,15 @@ public sealed class EditProfileUI : UIViewBase, IEditProfileView
     void FillAvatars(PlayerInfoCtrl profile, int chosen)
     {
         var entries = EditProfileLogic.AvatarEntries(profile);
-        for (int i = 0; i < avatarIds.Length; i++)
+        for (int i = 0; i < avatarItems.Length; i++)
         {
-            var node = GetNode("AvatarItem" + (i + 1));
-            if (node == null) continue;
+            if (avatarItems[i] is not { } item) continue;
             bool shown = i < entries.Count;
-            node.SetActive(shown);
+            item.GameObject.SetActive(shown);
             if (!shown) continue;
-            (avatarIds[i], avatarUnlocked[i]) = (entries[i].Avatar.AvatarID, entries[i].Unlocked);
-            SpriteAtlasLookup.LoadAvatarSprite(avatarIds[i], Part(node, "Look")?.GetComponent<Image>(), null);
-            SpriteAtlasLookup.LoadFrameSprite(1, Part(node, "Frame")?.GetComponent<Image>(), null);
-            Mark(node, avatarUnlocked[i], avatarIds[i] == chosen);
+            item.Refresh(entries[i].Avatar.AvatarID, 1);
+            item.SetUnlocked(entries[i].Unlocked);
+            item.SetSelected(item.AvatarID == chosen);
         }
     }
 
@@ -131,27 +125,16 @@ public sealed class EditProfileUI : UIViewBase, IEditProfileView
     void FillFrames(PlayerInfoCtrl profile, int avatar, int chosen)
     {
         var entries = EditProfileLogic.FrameEntries(profile);
-        for (int i = 0; i < frameIds.Length; i++)
+        for (int i = 0; i < frameItems.Length; i++)
         {
-            var node = GetNode("FrameItem" + (i + 1));
-            if (node == null) continue;
+            if (frameItems[i] is not { } item) continue;
             bool shown = i < entries.Count;
-            node.SetActive(shown);
+            item.GameObject.SetActive(shown);
             if (!shown) continue;
-            (frameIds[i], frameUnlocked[i]) = (entries[i].Frame.FrameID, entries[i].Unlocked);
-            SpriteAtlasLookup.LoadAvatarSprite(avatar, Part(node, "Look")?.GetComponent<Image>(), null);
-            SpriteAtlasLookup.LoadFrameSprite(frameIds[i], Part(node, "Frame")?.GetComponent<Image>(), null);
-            Mark(node, frameUnlocked[i], frameIds[i] == chosen);
+            item.Refresh(avatar, entries[i].Frame.FrameID);
+            item.SetUnlocked(entries[i].Unlocked);
+            item.SetSelected(item.FrameID == chosen);
         }
-    }
-
-    static GameObject? Part(GameObject entry, string name) => entry.Transform.Find(name)?.GameObject;
-
-    static void Mark(GameObject entry, bool unlocked, bool selected)
-    {
-        Part(entry, "Lock")?.SetActive(!unlocked);
-        Part(entry, "Selected")?.SetActive(selected);
-        Part(entry, "Check")?.SetActive(selected);
     }
 
     public void ShowBanner(string key) => GameBannerManager.Instance?.Show(UIServices.GetText(key));

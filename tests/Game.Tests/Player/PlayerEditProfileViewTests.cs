@@ -65,10 +65,12 @@ public class PlayerEditProfileViewTests : IDisposable
 
         var locked = view.GetNode("AvatarItem1")!; // the pass avatar comes first and is locked
         Assert.True(locked.Transform.Find("Lock")!.GameObject.ActiveSelf);
+        Assert.False(locked.GetComponent<SettingAvatarItem>()!.Unlocked);
         f.TapNode(locked);
         Assert.Equal(1, view.Logic.ChosenAvatar);
 
         var second = view.GetNode("AvatarItem4")!; // then the elk, then the common avatars 1, 2, ...
+        Assert.Equal(2, second.GetComponent<SettingAvatarItem>()!.AvatarID);
         f.TapNode(second);
         Assert.Equal(2, view.Logic.ChosenAvatar);
         Assert.True(second.Transform.Find("Selected")!.GameObject.ActiveSelf);
