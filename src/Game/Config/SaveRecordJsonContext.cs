@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using UlvoSdk.Utils;
+using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Config;
 

@@ -7,6 +7,7 @@ using Quarrybell.Net;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using Quarrybell.Kits.Social;
+using Quarrybell.Kits.Ranking;
 
 namespace Game.Tests.Features;
 

@@ -11,6 +11,7 @@ using Quarrybell.UI.Widgets;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.EventScreens;
 
 namespace Quarrybell.Features;
 
@@ -396,7 +397,7 @@ public class CliffDuelMainDialog : UIViewBase
     }
 
     static void Show(Animator? a, bool show) => a?.GameObject.SetActive(show);
-    static void Play(Animator? a, string state) => AlienEscapeMainDialog.PlayState(a, state);
+    static void Play(Animator? a, string state) => EventAnimations.PlayState(a, state);
 
     static void Set(Label? l, string text)
     {

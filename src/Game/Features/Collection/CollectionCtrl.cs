@@ -8,6 +8,7 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Seasons;
+using Quarrybell.Kits.CardRewards;
 
 namespace Quarrybell.Features;
 
@@ -39,10 +40,10 @@ public sealed class PopCollectionOpenData
 /// <summary>The card collection: card packs, wild cards and pieces wait as pending items until opened; cards fill sets
 /// whose rewards are paid, and a season's last set pays the season reward. While the collection is locked, no season
 /// runs or every set is complete, collection items are replaced by their back-up rewards wherever they are granted.</summary>
-public class CollectionCtrl : FeatureCtrlBase
+public class CollectionCtrl : FeatureCtrlBase, ICardRewards
 {
     public const int WildCard = 40001, WildPiece = 41001;
-    public const string SeasonStartEvent = "collectionSeasonStart", SeasonEndEvent = "collectionSeasonEnd";
+    public const string SeasonStartEvent = CardSeasonEvents.Start, SeasonEndEvent = CardSeasonEvents.End;
 
     CollectionSaveData data = new();
     readonly Random rng = new();

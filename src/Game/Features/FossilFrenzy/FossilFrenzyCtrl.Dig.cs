@@ -2,6 +2,7 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Platform;
 using Quarrybell.Player;
+using Quarrybell.Kits.CardRewards;
 
 namespace Quarrybell.Features;
 
@@ -270,7 +271,7 @@ public partial class FossilFrenzyCtrl
         var map = GetMapData(mapId);
         if (map == null) return new List<RewardItemData>();
         var list = (data.round == 0 ? map.Rewards : map.Rewards2).Select(r => new RewardItemData(r.id, r.count)).ToList();
-        gameCtrl?.CollectionCtrl?.ApplyBackUpRewardItems(list);
+        gameCtrl?.CardRewards?.ApplyBackUpRewardItems(list);
         return list;
     }
 

@@ -9,6 +9,7 @@ using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Kits.RewardViews;
 
 namespace Quarrybell.Features;
 
@@ -296,5 +297,5 @@ public static class GoldenPassTemplates
             .AddState("Open", 0.25f, false, clip => clip.ScaleTrack("", (0f, V(0.6f)), (0.17f, V(1.12f)), (0.25f, V(1))))
             .AddState("Close", 0.2f, false, clip => clip.ScaleTrack("", (0f, V(1)), (0.2f, V(0)))));
 
-    static void Confirm(TemplateBuilder b) => MatchPassTemplates.ClaimAllDialog<GoldenPassRewardConfirm>(b, GoldenPassRewardConfirm.Slots);
+    static void Confirm(TemplateBuilder b) => ClaimGridTemplates.ClaimAllDialog<GoldenPassRewardConfirm>(b, GoldenPassRewardConfirm.Slots);
 }

@@ -64,7 +64,7 @@ public abstract class LevelPurchaseView : LevelOfferView
             views[i].GameObject.SetActive(has);
             if (has) views[i].SetPropItem(contents[i], "");
         }
-        var boosts = Hub?.EasterBoostCtrl;
+        var boosts = Hub?.CoinBoosts;
         var type = boosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
         EasterBoostTag?.GameObject.SetActive(type != CoinBoostType.None && contents.Count > 0);
         if (type == CoinBoostType.None || contents.Count == 0 || views.Count == 0) return;

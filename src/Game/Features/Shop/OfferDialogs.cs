@@ -35,7 +35,7 @@ public sealed class OneTimeOfferItemArea : Behaviour
 
     public void Refresh(List<PropItemData> rewards)
     {
-        var boosts = GameCtrl.Instance?.EasterBoostCtrl;
+        var boosts = GameCtrl.Instance?.CoinBoosts;
         for (int i = 0; i < rewards.Count && i < rewardImages.Count && i < rewardNums.Count; i++)
         {
             var r = rewards[i];
@@ -206,7 +206,7 @@ public sealed class RemoveAdsDialog : UIViewBase
             easterBoostTag?.GameObject.SetActive(false);
             return;
         }
-        var boosts = GameCtrl.Instance?.EasterBoostCtrl;
+        var boosts = GameCtrl.Instance?.CoinBoosts;
         var type = boosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
         easterBoostTag?.GameObject.SetActive(type != CoinBoostType.None);
         int count = coins.count;
@@ -363,7 +363,7 @@ public sealed class EasterBoostUIParam
 public abstract class HolidaySaleDialog : UIViewBase
 {
     EasterBoostUIParam? param;
-    EasterBoostCtrl? boostCtrl;
+    ICoinBoost? boostCtrl;
     bool continued, closed;
 
     protected abstract CoinBoostType Boost { get; }

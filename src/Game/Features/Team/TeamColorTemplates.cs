@@ -8,6 +8,7 @@ using Quarrybell.UI.ViewTemplates;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.RankingKit;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Kits.Social;
 
 namespace Quarrybell.Features;
 

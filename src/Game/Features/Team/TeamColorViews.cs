@@ -11,6 +11,8 @@ using Quarrybell.UI;
 using UlvoSdk.Event;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.Social;
+using Quarrybell.Kits.Ranking;
+using Quarrybell.Kits.RewardViews;
 
 namespace Quarrybell.Features;
 
@@ -230,7 +232,7 @@ public sealed class TeamColorMainDialog : UIViewBase
         base.CloseImmediately();
         if (closed) return;
         closed = true;
-        if (PaidPersonal != null) EliteTournamentPrizeCollectDialog.CommitPaid(new[] { PaidPersonal });
+        if (PaidPersonal != null) PaidRewards.Commit(new[] { PaidPersonal });
         onClose?.Invoke(claimed);
     }
 }
@@ -336,7 +338,7 @@ public sealed class TeamColorChestRewardDialog : UIViewBase
 
     public override void CloseImmediately()
     {
-        EliteTournamentPrizeCollectDialog.CommitPaid(shown);
+        PaidRewards.Commit(shown);
         shown = new();
         base.CloseImmediately();
     }

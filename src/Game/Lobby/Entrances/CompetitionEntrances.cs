@@ -8,6 +8,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.UI;
+using Quarrybell.Kits.Ranking;
 
 namespace Quarrybell.Lobby;
 
@@ -385,7 +386,7 @@ public sealed class LobbyEliteTournamentEntrance : FeatureEntrance
     public GameObject? guideObj, lockState, coolDownState, activityState;
     public Animator? mIconAnim;
     public Label? mTimerText;
-    public Features.EliteTournamentBadge? mBadge;
+    public Quarrybell.Kits.Ranking.EliteTournamentBadge? mBadge;
     bool guiding, lifted;
     float tick;
 

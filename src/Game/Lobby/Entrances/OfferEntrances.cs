@@ -10,6 +10,7 @@ using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.CoinBoosts;
 
 namespace Quarrybell.Lobby;
 

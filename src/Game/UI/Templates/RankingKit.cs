@@ -5,6 +5,8 @@ using Engine.UI;
 using Quarrybell.Features;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Kits.Social;
+using Quarrybell.Kits.Ranking;
 
 namespace Quarrybell.UI.ViewTemplates;
 

@@ -3,6 +3,7 @@ using Quarrybell.LocalServer;
 using Quarrybell.Net;
 using Quarrybell.Player;
 using Quarrybell.UI.Widgets;
+using Quarrybell.Kits.Ranking;
 
 namespace Game.Tests.Features;
 

@@ -44,7 +44,7 @@ public sealed class MatchPassViewTests : ShopViewTestBase
         Ui.Show(UIViewId.LifeRefill, new BuyHeartOpenData());
         Host.RunFrames(2);
         var refill = Ui.GetViewAs<BuyHeartDialog>(UIViewId.LifeRefill)!;
-        var view = refill.passBuyView!;
+        var view = Assert.IsType<MatchPassQuickBuyView>(refill.passBuyView);
         Assert.True(view.GameObject.ActiveInHierarchy);
         Assert.Equal("$4.99", view.priceTxt!.Text);
         Store.Outcome = outcome;

@@ -2,6 +2,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Xunit;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.CoinBoosts;
 
 namespace Game.Tests.Features;
 
