@@ -201,7 +201,7 @@ internal sealed partial class ViewsDemoPage : UIViewBase
                 ui.Show(UIViewId.StorePageRate, (Action)(() => GameBannerManager.Instance?.Show("Thanks!")));
                 break;
             case "Open_FreeRewardConfirm":
-                ui.Show(UIViewId.FreeRewardConfirm, new RewardCollectData(
+                ui.Show(UIViewId.FreeRewardConfirm, new CommonRewardUIData(
                     new Dictionary<int, int> { [ItemUtils.Coin] = 500, [12001] = 2, [13001] = 1 }, () => FlyCoins(At(name), 500), "Starchest_RewardTitle"));
                 break;
             case "Open_EditProfile":

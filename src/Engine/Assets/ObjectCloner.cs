@@ -16,7 +16,7 @@ public sealed class NonClonedAttribute : Attribute { }
 
 /// <summary>Copies a live hierarchy: objects, transforms and components with their field values.
 /// References into the copied hierarchy are re-pointed to the copy; references outside stay.</summary>
-internal static class ObjectCloner
+internal static partial class ObjectCloner
 {
     /// <summary>Makes the copy. With <paramref name="position"/> the root is placed there in world space;
     /// else without a parent or with <paramref name="worldPositionStays"/> it takes the original's world pose,
@@ -173,7 +173,6 @@ internal static class ObjectCloner
     /// <summary>A field copies carry. <paramref name="Owned"/>: a readonly reference, made by the constructor.</summary>
     readonly record struct CopiedField(FieldInfo Info, bool Owned);
 
-    static readonly ConcurrentDictionary<Type, CopiedField[]> componentFields = new();
     static readonly ConcurrentDictionary<Type, CopiedField[]> dataFields = new();
     static readonly ConcurrentDictionary<Type, Kind> kinds = new();
     static readonly ConcurrentDictionary<Type, Func<object, CloneContext, object>> collectionCopiers = new();
@@ -184,10 +183,13 @@ internal static class ObjectCloner
         typeof(EngineObject), typeof(Component), typeof(Behaviour), typeof(Transform), typeof(RectTransform), typeof(GameObject),
     };
 
-    static void CopyFields(Component src, Component dst, CloneContext ctx)
+    static void CopyFields(Component src, Component dst, CloneContext ctx) => CopyByPlan(ComponentPlan(src), src, dst, ctx);
+
+    /// <summary>The fields of data (a class, or a boxed struct rewritten in place) from one object into another.</summary>
+    static void CopyDataFields(object src, object dst, CloneContext ctx)
     {
-        foreach (var f in componentFields.GetOrAdd(src.GetType(), static t => FieldsOf(t, stopAtEngineBases: true)))
-            CopyField(f, src, dst, ctx);
+        if (HasPlan(src.GetType())) CopyByPlan(DataPlan(src), src, dst, ctx);
+        else foreach (var f in dataFields.GetOrAdd(src.GetType(), static t => FieldsOf(t, false))) CopyField(f, src, dst, ctx);
     }
 
     static void CopyField(CopiedField field, object src, object dst, CloneContext ctx)
@@ -214,7 +216,7 @@ internal static class ObjectCloner
     {
         if (dstPart == null || ReferenceEquals(srcPart, dstPart) || dstPart.GetType() != srcPart.GetType()) return;
         if (KindOf(srcPart.GetType()) == Kind.Fresh || !ctx.Plain.TryAdd(srcPart, dstPart)) return;
-        foreach (var f in dataFields.GetOrAdd(srcPart.GetType(), static t => FieldsOf(t, false))) CopyField(f, srcPart, dstPart, ctx);
+        CopyDataFields(srcPart, dstPart, ctx);
     }
 
     /// <summary>Instance fields that copies carry, from the most derived type down to the engine's bases.</summary>
@@ -311,17 +313,18 @@ internal static class ObjectCloner
         return false;
     }
 
-    static object? CopyValue(object? v, CloneContext ctx)
+    static object? CopyValue(object? v, CloneContext ctx) => v == null ? null : CopyValue(v, KindOf(v.GetType()), ctx);
+
+    static object? CopyValue(object v, Kind kind, CloneContext ctx)
     {
-        if (v == null) return null;
-        switch (KindOf(v.GetType()))
+        switch (kind)
         {
             case Kind.Same: return v;
             case Kind.Skip: return null;
             case Kind.EngineRef: return ctx.Map.TryGetValue((EngineObject)v, out var mapped) ? mapped : v;
             case Kind.Struct:
                 // v is a boxed copy already; its fields are rewritten in place.
-                foreach (var f in dataFields.GetOrAdd(v.GetType(), static t => FieldsOf(t, false))) CopyField(f, v, v, ctx);
+                CopyDataFields(v, v, ctx);
                 return v;
             case Kind.Array: return CopyArray((Array)v, ctx);
             case Kind.Data: return CopyData(v, ctx);
@@ -336,6 +339,14 @@ internal static class ObjectCloner
         var et = a.GetType().GetElementType()!;
         Array copy;
         if (et.IsValueType && KindOf(et) == Kind.Same) copy = (Array)a.Clone();
+        else if (!et.IsValueType && !et.IsPointer && !et.IsFunctionPointer)
+        {
+            // An array of references is an array of objects to read and write, without reflection per element.
+            var from = (object?[])a;
+            var to = (object?[])Array.CreateInstance(et, a.Length);
+            for (int i = 0; i < from.Length; i++) to[i] = CopyValue(from[i], ctx);
+            copy = to;
+        }
         else
         {
             copy = Array.CreateInstance(et, a.Length);
@@ -353,7 +364,7 @@ internal static class ObjectCloner
             ? Activator.CreateInstance(t, nonPublic: true)!
             : RuntimeHelpers.GetUninitializedObject(t);
         ctx.Plain[v] = copy;
-        foreach (var f in dataFields.GetOrAdd(t, static x => FieldsOf(x, false))) CopyField(f, v, copy, ctx);
+        CopyDataFields(v, copy, ctx);
         return copy;
     }
 
@@ -362,13 +373,83 @@ internal static class ObjectCloner
         if (ctx.Plain.TryGetValue(v, out var done)) return done;
         var copier = collectionCopiers.GetOrAdd(v.GetType(), static t =>
         {
+            if (Precompiled.TryGetValue(t, out var known)) return IsCarriedAsItStands(t.GetGenericArguments()) ? known.plain : known.general;
             var args = t.GetGenericArguments();
             var def = t.GetGenericTypeDefinition();
-            var name = def == typeof(List<>) ? nameof(CopyList) : def == typeof(Dictionary<,>) ? nameof(CopyDictionary) : nameof(CopySet);
+            // Values copied as they stand need no look at each entry: the copy is filled in one go.
+            bool plain = IsCarriedAsItStands(args);
+            var name = def == typeof(List<>) ? (plain ? nameof(CopyPlainList) : nameof(CopyList))
+                : def == typeof(Dictionary<,>) ? (plain ? nameof(CopyPlainDictionary) : nameof(CopyDictionary))
+                : plain ? nameof(CopyPlainSet) : nameof(CopySet);
             var m = typeof(ObjectCloner).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(args);
             return m.CreateDelegate<Func<object, CloneContext, object>>();
         });
         return copier(v, ctx);
+    }
+
+    static bool IsCarriedAsItStands(Type[] args) => Array.TrueForAll(args, IsCarriedAsItStands);
+
+    /// <summary>Every value of the type is copied as it stands (a number, a vector, a string; no nullable of a left-out
+    /// struct, whose values would be left out).</summary>
+    static bool IsCarriedAsItStands(Type t) =>
+        (t.IsValueType || t.IsSealed) && KindOf(t) == Kind.Same && (Nullable.GetUnderlyingType(t) is not { } inner || KindOf(inner) == Kind.Same);
+
+    /// <summary>Copiers named here are in the precompiled image; one made for a type at run time is compiled at its
+    /// first copy, on the frame. Numbers and the engine's own vertex and glyph lists are the ones copies meet at
+    /// start-up; the object forms hold the code that every list, set and dictionary of references shares.</summary>
+    static readonly Dictionary<Type, (Func<object, CloneContext, object> plain, Func<object, CloneContext, object> general)> Precompiled = new()
+    {
+        [typeof(List<int>)] = (CopyPlainList<int>, CopyList<int>),
+        [typeof(List<float>)] = (CopyPlainList<float>, CopyList<float>),
+        [typeof(List<bool>)] = (CopyPlainList<bool>, CopyList<bool>),
+        [typeof(List<long>)] = (CopyPlainList<long>, CopyList<long>),
+        [typeof(List<Vector2>)] = (CopyPlainList<Vector2>, CopyList<Vector2>),
+        [typeof(List<Vector3>)] = (CopyPlainList<Vector3>, CopyList<Vector3>),
+        [typeof(List<Color>)] = (CopyPlainList<Color>, CopyList<Color>),
+        [typeof(List<UI.UIVertex>)] = (CopyPlainList<UI.UIVertex>, CopyList<UI.UIVertex>),
+        [typeof(List<UI.GlyphQuad>)] = (CopyPlainList<UI.GlyphQuad>, CopyList<UI.GlyphQuad>),
+        [typeof(List<(int, int)>)] = (CopyPlainList<(int, int)>, CopyList<(int, int)>),
+        [typeof(List<string>)] = (CopyPlainList<string>, CopyList<string>),
+        [typeof(List<object>)] = (CopyPlainList<object>, CopyList<object>),
+        [typeof(HashSet<int>)] = (CopyPlainSet<int>, CopySet<int>),
+        [typeof(HashSet<string>)] = (CopyPlainSet<string>, CopySet<string>),
+        [typeof(HashSet<object>)] = (CopyPlainSet<object>, CopySet<object>),
+        [typeof(Dictionary<int, int>)] = (CopyPlainDictionary<int, int>, CopyDictionary<int, int>),
+        [typeof(Dictionary<int, float>)] = (CopyPlainDictionary<int, float>, CopyDictionary<int, float>),
+        [typeof(Dictionary<int, string>)] = (CopyPlainDictionary<int, string>, CopyDictionary<int, string>),
+        [typeof(Dictionary<int, object>)] = (CopyPlainDictionary<int, object>, CopyDictionary<int, object>),
+        [typeof(Dictionary<string, int>)] = (CopyPlainDictionary<string, int>, CopyDictionary<string, int>),
+        [typeof(Dictionary<string, float>)] = (CopyPlainDictionary<string, float>, CopyDictionary<string, float>),
+        [typeof(Dictionary<string, bool>)] = (CopyPlainDictionary<string, bool>, CopyDictionary<string, bool>),
+        [typeof(Dictionary<string, string>)] = (CopyPlainDictionary<string, string>, CopyDictionary<string, string>),
+        [typeof(Dictionary<object, object>)] = (CopyPlainDictionary<object, object>, CopyDictionary<object, object>),
+    };
+
+    static object CopyPlainList<T>(object o, CloneContext ctx)
+    {
+        var src = (List<T>)o;
+        var copy = new List<T>(src.Count);
+        ctx.Plain[o] = copy;
+        copy.AddRange(src);
+        return copy;
+    }
+
+    static object CopyPlainSet<T>(object o, CloneContext ctx)
+    {
+        var src = (HashSet<T>)o;
+        var copy = new HashSet<T>(src.Comparer);
+        ctx.Plain[o] = copy;
+        foreach (var item in src) copy.Add(item);
+        return copy;
+    }
+
+    static object CopyPlainDictionary<TKey, TValue>(object o, CloneContext ctx) where TKey : notnull
+    {
+        var src = (Dictionary<TKey, TValue>)o;
+        var copy = new Dictionary<TKey, TValue>(src.Count, src.Comparer);
+        ctx.Plain[o] = copy;
+        foreach (var (k, v) in src) copy[k] = v;
+        return copy;
     }
 
     static T As<T>(object? o) => o is T t ? t : default!;
@@ -382,9 +463,15 @@ internal static class ObjectCloner
         ctx.Plain[src] = copy;
         foreach (var item in src)
         {
+            if (item == null)
+            {
+                copy.Add(item);
+                continue;
+            }
             // Running tasks and the like are left out rather than turned into empty entries.
-            if (item != null && KindOf(item.GetType()) == Kind.Skip) continue;
-            copy.Add(As<T>(CopyValue(item, ctx)));
+            var kind = KindOf(item.GetType());
+            if (kind == Kind.Skip) continue;
+            copy.Add(As<T>(CopyValue(item, kind, ctx)));
         }
         return copy;
     }

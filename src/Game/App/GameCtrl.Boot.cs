@@ -147,7 +147,6 @@ public partial class GameCtrl
         LogUtil.Warning("PlayerProfileCtrl init");
         PlayerPropertyCtrl = new PlayerPropertyCtrl();
         PlayerPropertyCtrl.Init(this);
-        Features.QuickShopDialog.Listen(PlayerPropertyCtrl);
         LogUtil.Warning("propertyCtrl init");
         GdprCtrl = new GDPRCtrl();
         GdprCtrl.Init(this);
@@ -156,75 +155,9 @@ public partial class GameCtrl
         InitBaseManagers();
         LogUtil.Warning("InitBaseMgr init");
 
-        CollectionCtrl = Started(new CollectionCtrl());
-        EasterBoostCtrl = Started(new EasterBoostCtrl());
-        WeekendBoostCtrl = Started(new WeekendBoostCtrl());
-        IndependenceDayBoostCtrl = Started(new IndependenceDayBoostCtrl());
-        LaborDayBoostCtrl = Started(new LaborDayBoostCtrl());
-        HalloweenBoostCtrl = Started(new HalloweenBoostCtrl());
-        BlackFiveBoostCtrl = Started(new BlackFiveBoostCtrl());
-        ChristmasBoostCtrl = Started(new ChristmasBoostCtrl());
-        // The boosts' lobby entrances start their clocks; until the lobby has them, the boot does.
-        foreach (var boost in new EasterBoostCtrl[] { EasterBoostCtrl, WeekendBoostCtrl, IndependenceDayBoostCtrl, LaborDayBoostCtrl,
-                     HalloweenBoostCtrl, BlackFiveBoostCtrl, ChristmasBoostCtrl })
-            boost.StartTimer();
-        ForceRvCtrl = Started(new ForceRvCtrl());
-        dailyRewardCtrl = Started(new DailyRewardCtrl());
-        BoxCtrl = new BoxRewardCtrl();
-        BoxCtrl.Init(this);
-        Created("BoxCtrl");
-        cloverTreasureCtrl = Started(new CloverTreasureCtrl());
-        EndlessOfferCtrl = Started(new EndlessOfferCtrl());
-        EasterEndlessOfferCtrl = Started(new EasterEndlessOfferCtrl());
-        DwarfEndlessDealCtrl = Started(new DwarfEndlessDealCtrl());
-        UltraThunderCtrl = Started(new UltraThunderCtrl());
-        ChristmasGiveDayCtrl = Started(new ChristmasGiveDayCtrl());
-        PlayerSettingCtrl = new PlayerSettingCtrl();
-        PlayerSettingCtrl.Init(this);
-        Created(nameof(PlayerSettingCtrl));
-        OneOffEventCtrl = new OneOffEventCtrl();
-        OneOffEventCtrl.Init(this);
-        Created(nameof(OneOffEventCtrl));
-        PigCtrl = new MiniGamePigCtrl();
-        PigCtrl.Init(this);
-        Created("PigCtrl");
-        MatchPassCtrl = Started(new MatchPassCtrl());
-        SpaceRaceCtrl = Started(new SpaceRaceCtrl());
-        AlienEscapeCtrl = Started(new AlienEscapeCtrl());
-        LivesCtrl = Started(new LivesCtrl());
-        UserBackCtrl = new UserBackCtrl();
-        UserBackCtrl.Init();
-        Created(nameof(UserBackCtrl));
-        StarRushCtrl = Started(new StarRushCtrl());
-        CliffDuelCtrl = Started(new CliffDuelCtrl());
-        EasterHuntCtrl = Started(new EasterHuntCtrl());
-        BallonPuzzleCtrl = Started(new BallonPuzzleCtrl());
-        SupportMessageCtrl = new SupportMessageCtrl();
-        SupportMessageCtrl.Init();
-        Created(nameof(SupportMessageCtrl));
-        EliteTournamentCtrl = Started(new EliteTournamentCtrl());
-        LeaderBoardCtrl = Started(new LeaderBoardCtrl());
-        TeamMainCtrl = new TeamMainCtrl();
-        TeamMainCtrl.Init(this);
-        Created(nameof(TeamMainCtrl));
-        FarmFrenzyCtrl = Started(new FarmFrenzyCtrl());
-        TeamGiftCtrl = Started(new TeamGiftCtrl());
-        TeamColorCtrl = Started(new TeamColorCtrl());
-        FossilFrenzyCtrl = Started(new FossilFrenzyCtrl());
-        ChristmasGiftBoxCtrl = Started(new ChristmasGiftBoxCtrl());
-        ChristmasTreeCtrl = Started(new ChristmasTreeCtrl());
-        GoldenPassCtrl = Started(new GoldenPassCtrl());
-        ShopCtrl = Started(new ShopCtrl());
-        // Milestone wins put the purchase totals into the user properties.
-        MainLevelPlayCtrl.Hooks.Add(ShopCtrl);
+        var boot = new FeatureBoot(this, Created);
+        foreach (var entry in FeatureList.All) entry.CreateControllers(boot);
         PlayerPropertyCtrl.HandOver ??= new HubItemHandOver(this);
-        WoodlandTrekCtrl = Started(new WoodlandTrekCtrl());
-        MergeCtrl = Started(new MergeCtrl());
-        ClimbTowerCtrl = Started(new ClimbTowerCtrl());
-        HalloweenMergeCtrl = Started(new HalloweenMergeCtrl());
-        SpookyWheelCtrl = Started(new SpookyWheelCtrl());
-        ThanksGivingWheelCtrl = Started(new ThanksGivingWheelCtrl());
-        GalleryPaintingCtrl = Started(new GalleryPaintingCtrl());
 
         GameAnalytics.Init(this);
         LogUtil.Warning("GameLogController init");
@@ -234,13 +167,13 @@ public partial class GameCtrl
     /// <summary>The names of the feature controllers in the order they were created (48 after the boot).</summary>
     public readonly List<string> CreatedControllers = new();
 
-    void Created(string name) => CreatedControllers.Add(name);
+    /// <summary>The ones among them initialised without the hub.</summary>
+    public readonly List<string> CreatedWithoutHub = new();
 
-    T Started<T>(T ctrl) where T : FeatureCtrlBase
+    void Created(string name, bool withHub)
     {
-        ctrl.Init(this);
-        Created(typeof(T).Name);
-        return ctrl;
+        CreatedControllers.Add(name);
+        if (!withHub) CreatedWithoutHub.Add(name);
     }
 
     static void InitNetworkLayer()

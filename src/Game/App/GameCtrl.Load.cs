@@ -54,8 +54,8 @@ public partial class GameCtrl
         AdsRevenueCtrl.Init(this);
         yield return ReportProgressNextFrame(progress, 55, max);
 
-        appParamsCtrl = new AppParamsCtrl();
-        appParamsCtrl.Init();
+        this.AppParamsCtrl = new AppParamsCtrl();
+        this.AppParamsCtrl.Init();
         MainLevelPlayCtrl.GetConfig();
         yield return ReportProgressNextFrame(progress, 60, max);
 
@@ -73,7 +73,7 @@ public partial class GameCtrl
         PlayerInfoCtrl?.EnsureDefaultName();
         GrantInitialCoinsOnce();
         // Payments the store took while the game was not there to grant them.
-        ShopCtrl?.ResumeUnfinishedPurchases();
+        this.ShopCtrl?.ResumeUnfinishedPurchases();
         yield return ReportProgressNextFrame(progress, 62, max);
 
         CheckStartupTables();

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Quarrybell.Config;
+using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.Platform;
 using Quarrybell.UI;
@@ -106,36 +107,23 @@ public partial class GameCtrl
 
     // ---- remote settings ----
 
-    /// <summary>After the remote configuration group changed: every controller re-reads its tuning values, in this order.</summary>
+    /// <summary>After the remote configuration group changed: every controller re-reads its tuning values, in the
+    /// order of their refresh places; the hub's own controllers come at their place among them.</summary>
     public void RefreshRemoteSettings()
     {
-        PigCtrl!.RefreshRemoteSettings();
-        ShopCtrl!.RefreshRemoteSettings();
-        SpaceRaceCtrl!.RefreshRemoteSettings();
-        AlienEscapeCtrl!.RefreshEnableLevel();
-        UltraThunderCtrl!.RefreshRemoteSettings();
-        MatchPassCtrl!.RefreshRemoteSettings();
-        UserBackCtrl!.LoadTriggerInterval();
-        CliffDuelCtrl!.RefreshEnableLevel();
-        EasterHuntCtrl!.RefreshRemoteSettings();
-        FarmFrenzyCtrl!.RefreshRemoteSettings();
-        TeamGiftCtrl!.RefreshRemoteSettings();
-        CollectionCtrl!.RefreshRemoteSettings();
-        WoodlandTrekCtrl!.RefreshRemoteSettings();
-        FossilFrenzyCtrl!.RefreshRemoteSettings();
-        ClimbTowerCtrl!.RefreshRemoteSettings();
-        SpookyWheelCtrl!.RefreshRemoteSettings();
-        EliteTournamentCtrl!.RefreshRemoteSettings();
-        HalloweenMergeCtrl!.RefreshRemoteSettings();
-        ThanksGivingWheelCtrl!.RefreshRemoteSettings();
-        GalleryPaintingCtrl!.RefreshRemoteSettings();
-        ChristmasTreeCtrl!.RefreshRemoteSettings();
-        GoldenPassCtrl!.RefreshRemoteSettings();
+        var order = FeatureList.All.Where(r => r.RemoteRefreshPlace > 0).OrderBy(r => r.RemoteRefreshPlace).ToArray();
+        foreach (var entry in order)
+            if (entry.RemoteRefreshPlace <= LastPlaceBeforeHubOwn) entry.RefreshRemoteSettings(this);
         adsCtrl?.RefreshRemoteSettings();
         resumeCtrl?.RefreshRemoteSettings();
         mainLevelPlayCtrl?.OnRemoteConfigApplied();
         PlayerPropertyCtrl?.RefreshDailyFreeLifeSwitch();
         UIManager.Instance?.GetViewAs<LobbyView>(Config.Data.UIViewId.Lobby)?.thisOneByOneCtrl?.RateUs.ReloadLevels();
-        BallonPuzzleCtrl?.RefreshRemoteSettings();
+        foreach (var entry in order)
+            if (entry.RemoteRefreshPlace > LastPlaceBeforeHubOwn) entry.RefreshRemoteSettings(this);
     }
+
+    // The hub's own re-reads (the ads, the resume rule, the main level, the free life switch, the rate-us levels)
+    // take places 23 to 27.
+    const int LastPlaceBeforeHubOwn = 22;
 }

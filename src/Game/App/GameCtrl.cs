@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Rendering;
 using Quarrybell.Config;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Net;
@@ -45,7 +44,6 @@ public partial class GameCtrl
     AdsCtrl? adsCtrl;
     public AdsRevenueCtrl? AdsRevenueCtrl { get; private set; }
     ResumeCtrl? resumeCtrl;
-    AppParamsCtrl? appParamsCtrl;
 
     public PlayerInfoCtrl? PlayerInfoCtrl { get; set; }
     public PlayerPropertyCtrl? PlayerPropertyCtrl { get; set; }
@@ -73,25 +71,9 @@ public partial class GameCtrl
     public NotificationCtrl? NotifyCtrl { get; private set; }
     public PreloadCtrl? PreloadCtrl { get; private set; }
     public ForceRvCtrl? ForceRvCtrl { get; private set; }
-    public BoxRewardCtrl? BoxCtrl { get; set; }
     DailyRewardCtrl? dailyRewardCtrl;
-    CloverTreasureCtrl? cloverTreasureCtrl;
-    public CloverTreasureCtrl? CloverTreasureCtrl => cloverTreasureCtrl;
-    public EndlessOfferCtrl? EndlessOfferCtrl { get; set; }
-    public EasterEndlessOfferCtrl? EasterEndlessOfferCtrl { get; set; }
-    public DwarfEndlessDealCtrl? DwarfEndlessDealCtrl { get; set; }
-    public UltraThunderCtrl? UltraThunderCtrl { get; set; }
-    public ChristmasGiveDayCtrl? ChristmasGiveDayCtrl { get; set; }
-    public BallonPuzzleCtrl? BallonPuzzleCtrl { get; set; }
-    public LeaderBoardCtrl? LeaderBoardCtrl { get; set; }
-    public EliteTournamentCtrl? EliteTournamentCtrl { get; set; }
     public PlayerSettingCtrl? PlayerSettingCtrl { get; set; }
     public OneOffEventCtrl? OneOffEventCtrl { get; set; }
-    public ShopCtrl? ShopCtrl { get; set; }
-    public SpaceRaceCtrl? SpaceRaceCtrl { get; set; }
-    public AlienEscapeCtrl? AlienEscapeCtrl { get; private set; }
-    public MatchPassCtrl? MatchPassCtrl { get; set; }
-    public TeamMainCtrl? TeamMainCtrl { get; set; }
     public UserBackCtrl? UserBackCtrl { get; set; }
 
     /// <summary>The login attempt is over: success, error or the 10 s cap.</summary>
@@ -100,35 +82,9 @@ public partial class GameCtrl
     public bool IsLoggedIn { get; set; }
 
     public LivesCtrl? LivesCtrl { get; set; }
-    public StarRushCtrl? StarRushCtrl { get; set; }
-    public CliffDuelCtrl? CliffDuelCtrl { get; set; }
-    public CollectionCtrl? CollectionCtrl { get; set; }
-    public WoodlandTrekCtrl? WoodlandTrekCtrl { get; set; }
-    public MergeCtrl? MergeCtrl { get; set; }
-    public ClimbTowerCtrl? ClimbTowerCtrl { get; set; }
-    public HalloweenMergeCtrl? HalloweenMergeCtrl { get; set; }
-    public ChristmasTreeCtrl? ChristmasTreeCtrl { get; set; }
-    public ChristmasGiftBoxCtrl? ChristmasGiftBoxCtrl { get; set; }
-    public GoldenPassCtrl? GoldenPassCtrl { get; set; }
     /// <summary>The analytics implementation object.</summary>
     public object? LogImplement { get; set; }
-    public MiniGamePigCtrl? PigCtrl { get; set; }
-    public EasterBoostCtrl? EasterBoostCtrl { get; set; }
-    public WeekendBoostCtrl? WeekendBoostCtrl { get; set; }
-    public IndependenceDayBoostCtrl? IndependenceDayBoostCtrl { get; set; }
-    public LaborDayBoostCtrl? LaborDayBoostCtrl { get; set; }
-    public HalloweenBoostCtrl? HalloweenBoostCtrl { get; set; }
-    public BlackFiveBoostCtrl? BlackFiveBoostCtrl { get; set; }
-    public ChristmasBoostCtrl? ChristmasBoostCtrl { get; set; }
-    public EasterHuntCtrl? EasterHuntCtrl { get; set; }
     public SupportMessageCtrl? SupportMessageCtrl { get; set; }
-    public FarmFrenzyCtrl? FarmFrenzyCtrl { get; set; }
-    public TeamGiftCtrl? TeamGiftCtrl { get; set; }
-    public TeamColorCtrl? TeamColorCtrl { get; set; }
-    public FossilFrenzyCtrl? FossilFrenzyCtrl { get; set; }
-    public SpookyWheelCtrl? SpookyWheelCtrl { get; set; }
-    public ThanksGivingWheelCtrl? ThanksGivingWheelCtrl { get; set; }
-    public GalleryPaintingCtrl? GalleryPaintingCtrl { get; set; }
 
     /// <summary>Boot created every controller.</summary>
     public bool IsBooted { get; private set; }
@@ -136,6 +92,19 @@ public partial class GameCtrl
     public bool IsGameLoaded { get; private set; }
 
     public FocusLoseData FocusLoseType { get; }
+
+    // The feature controllers, by the type under which each feature's hub accessor keeps its own.
+    readonly Dictionary<Type, object> features = new();
+
+    /// <summary>A feature's controller; null until its registration created it.</summary>
+    public T? Feature<T>() where T : class => features.TryGetValue(typeof(T), out var ctrl) ? (T)ctrl : null;
+
+    /// <summary>Keeps (or, with null, forgets) a feature's controller under its type.</summary>
+    public void SetFeature<T>(T? ctrl) where T : class
+    {
+        if (ctrl == null) features.Remove(typeof(T));
+        else features[typeof(T)] = ctrl;
+    }
 
     int appVersion = 1;
 

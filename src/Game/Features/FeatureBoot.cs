@@ -6,9 +6,9 @@ namespace Quarrybell.Features;
 /// Every start records the controller's name, so the boot's order can be read back.</summary>
 public sealed class FeatureBoot
 {
-    readonly Action<string> created;
+    readonly Action<string, bool> created;
 
-    public FeatureBoot(GameCtrl hub, Action<string> created)
+    public FeatureBoot(GameCtrl hub, Action<string, bool> created)
     {
         Hub = hub;
         this.created = created;
@@ -21,7 +21,7 @@ public sealed class FeatureBoot
     public T WithHub<T>(T ctrl, string? name = null) where T : FeatureCtrlBase
     {
         ctrl.Init(Hub);
-        created(name ?? typeof(T).Name);
+        created(name ?? typeof(T).Name, true);
         return ctrl;
     }
 
@@ -29,7 +29,7 @@ public sealed class FeatureBoot
     public T WithHub<T>(T ctrl, Action<T, GameCtrl> init, string? name = null)
     {
         init(ctrl, Hub);
-        created(name ?? typeof(T).Name);
+        created(name ?? typeof(T).Name, true);
         return ctrl;
     }
 
@@ -37,7 +37,7 @@ public sealed class FeatureBoot
     public T WithoutHub<T>(T ctrl, Action<T> init, string? name = null)
     {
         init(ctrl);
-        created(name ?? typeof(T).Name);
+        created(name ?? typeof(T).Name, false);
         return ctrl;
     }
 }

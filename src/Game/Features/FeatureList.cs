@@ -1,30 +1,41 @@
+using Quarrybell.App;
+
 namespace Quarrybell.Features;
 
 /// <summary>Every feature's registration, in the order the hub's boot creates their controllers: a controller may
-/// rely on every one created before it. A new feature is one folder and one line here.</summary>
+/// rely on every one created before it. A new feature is one folder and one line here. The hub's own controllers
+/// that the boot creates between the features have their places here too.</summary>
 public static class FeatureList
 {
     public static readonly IReadOnlyList<FeatureRegistration> All =
     [
         new CollectionFeature(),
         new CoinBoostFeature(),
+        GameCtrl.ForceRvEntry,
+        GameCtrl.DailyRewardEntry,
         new BoxFeature(),
         new CloverTreasureFeature(),
         new EndlessOfferFeature(),
         new UltraThunderFeature(),
         new ChristmasGiveDayFeature(),
+        GameCtrl.PlayerSettingEntry,
+        GameCtrl.OneOffEventEntry,
         new PigFeature(),
         new MatchPassFeature(),
         new SpaceRaceFeature(),
         new AlienEscapeFeature(),
+        GameCtrl.LivesEntry,
+        GameCtrl.UserBackEntry,
         new StarRushFeature(),
         new CliffDuelFeature(),
         new EasterHuntFeature(),
         new BallonPuzzleFeature(),
+        GameCtrl.SupportMessageEntry,
         new EliteTournamentFeature(),
         new LeaderBoardFeature(),
         new TeamFeature(),
         new FarmFrenzyFeature(),
+        TeamFeature.Events,
         new FossilFrenzyFeature(),
         new ChristmasGiftBoxFeature(),
         new ChristmasTreeFeature(),

@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Quarrybell.App;
+using Quarrybell.Player;
 
 namespace Quarrybell.Features;
 
@@ -29,6 +30,22 @@ public abstract class FeatureRegistration
 
     /// <summary>Once every controller exists: puts what the level flow must tell the feature on its hooks.</summary>
     public virtual void AddLevelFlowHooks(GameCtrl hub) { }
+
+    /// <summary>Where in the hub's refresh after a remote configuration change the feature re-reads its tuning
+    /// values (1 first; 0: it reads none), and the re-read itself.</summary>
+    public virtual int RemoteRefreshPlace => 0;
+    public virtual void RefreshRemoteSettings(GameCtrl hub) { }
+
+    /// <summary>An item the inventory does not keep, for a receiver of this feature: true when the feature's
+    /// controller runs and took it.</summary>
+    public virtual bool TakeItem(GameCtrl hub, ItemReceiver receiver, int id, int count, ItemSource source, bool isTemp) => false;
+
+    /// <summary>True when the feature replaces this item by a back-up reward (a card the collection already holds).</summary>
+    public virtual bool TryGetBackupReward(GameCtrl hub, int id, int count, out int backupId, out int backupCount)
+    {
+        backupId = backupCount = 0;
+        return false;
+    }
 }
 
 /// <summary>One table of the start-up load: its load group (1 to 9), its place among the group's requests, and its

@@ -7,6 +7,7 @@ using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Features;
 
 namespace Quarrybell.Lobby;
 

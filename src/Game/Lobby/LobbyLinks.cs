@@ -1,6 +1,7 @@
 using Quarrybell.Level;
 using Quarrybell.App;
 using Quarrybell.Player;
+using Quarrybell.Features;
 
 namespace Quarrybell.Lobby;
 

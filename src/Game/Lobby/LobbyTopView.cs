@@ -8,6 +8,7 @@ using Quarrybell.Player;
 using Quarrybell.Startup;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.Features;
 
 namespace Quarrybell.Lobby;
 

@@ -12,14 +12,19 @@ public sealed class ServerProfileClient : IProfileServer
             r => onError(r.StatusCode + "-" + r.Message),
             _ => onConnectionError());
 
+    /// <summary>Without a session the change is not sent: it belongs to no player yet, and a server that answered
+    /// it anyway would clear the pending change before the login's look replaced it. The login sends it.</summary>
     public void ChangeAvatar(int avatar, int avatarFrame, Action<long, int, int> onReply)
-        => ServerHttpClient.Instance.Post(ServerCalls.ChangeAvatar, new C2S_ChangeAvatar { avatar = avatar, avatarFrame = avatarFrame },
+    {
+        if (string.IsNullOrEmpty(ServerAccount.Current.SessionId)) return;
+        ServerHttpClient.Instance.Post(ServerCalls.ChangeAvatar, new C2S_ChangeAvatar { avatar = avatar, avatarFrame = avatarFrame },
             r =>
             {
                 var reply = Read<S2C_ChangeAvatar>(r);
                 if (reply == null) return;
                 onReply(reply.errCode, reply.req?.avatar ?? avatar, reply.req?.avatarFrame ?? avatarFrame);
             });
+    }
 
     /// <summary>An unreadable reply counts as refused rather than breaking the caller.</summary>
     internal static T? Read<T>(ServerResponse r) where T : class

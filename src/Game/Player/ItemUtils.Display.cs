@@ -2,6 +2,7 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.UI;
+using Quarrybell.Features;
 
 namespace Quarrybell.Player;
 

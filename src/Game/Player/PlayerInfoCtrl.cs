@@ -5,6 +5,7 @@ using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Features;
 
 namespace Quarrybell.Player;
 

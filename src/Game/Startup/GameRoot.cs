@@ -1,11 +1,13 @@
 using Engine;
 using Quarrybell.Config.Data;
 using Quarrybell.App;
+using Quarrybell.Features;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils;
+using Quarrybell.Features;
 
 namespace Quarrybell.Startup;
 
@@ -141,6 +143,13 @@ public sealed class GameRoot : ComponentSingleton<GameRoot>, IEventObserver
 
     public void ShowBanner() => hub?.ShowBanner();
     public float GetBannerHeight() => hub?.GetBannerHeight() ?? 0f;
+
+    /// <summary>What the piggy's main dialog opens with when the pop-up sequence shows it.</summary>
+    public MiniGamePigUIData CreatePiggyUIData()
+    {
+        var pig = hub?.PigCtrl;
+        return new MiniGamePigUIData { IsForced = true, ShownCoins = pig?.GetCoinCount(false) ?? 0, CachedCoins = pig?.GetCachedCoinCount() ?? 0, IsFullAgain = false };
+    }
 
     public PigSnapshot GetPigSnapshot()
     {

@@ -3,6 +3,7 @@ using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 using Xunit;
+using Quarrybell.Features;
 
 namespace Game.Tests.Lobby;
 

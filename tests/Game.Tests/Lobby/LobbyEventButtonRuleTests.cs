@@ -76,7 +76,7 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
     T Started<T>(T ctrl) where T : FeatureCtrlBase
     {
         ctrl.Init(Hub);
-        typeof(GameCtrl).GetProperties().First(p => p.PropertyType == typeof(T) && p.CanWrite).SetValue(Hub, ctrl);
+        Hub.SetFeature(ctrl);
         return ctrl;
     }
 

@@ -9,6 +9,7 @@ using Quarrybell.Player;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using UlvoSdk.Event;
+using Quarrybell.Features;
 
 namespace Game.Tests.Lobby;
 

@@ -4,6 +4,7 @@ using Quarrybell.Lobby;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using Xunit;
+using Quarrybell.Features;
 
 namespace Game.Tests.Lobby;
 

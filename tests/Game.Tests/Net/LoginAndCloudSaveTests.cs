@@ -73,6 +73,39 @@ public sealed class LoginAndCloudSaveTests : NetTestBase
         Assert.Equal((4, 2), (info.GetAvatar(), info.GetAvatarFrame()));
     }
 
+    /// <summary>The one-account server answers a call that carries no token as its one player's; a player's own
+    /// server refuses it (401). Either way the look goes to the player the login names.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_look_chosen_before_the_first_login_reaches_the_server_and_stays_worn(bool oneAccount)
+    {
+        var frames = AvatarConfigMgr.GetAllFrameConfigs();
+        AvatarConfigMgr.LoadConfigs(new List<Quarrybell.Config.Data.PlayerFrameConfig> { new() { FrameID = 1, FrameType = 0, FileName = "Frame_1" } });
+        var own = oneAccount ? null : new Quarrybell.LocalServer.GameServer(oneAccount: false);
+        try
+        {
+            if (own != null)
+            {
+                own.StartListeningAsync().GetAwaiter().GetResult();
+                ServerApiCtrl.UseServer(own.Address);
+            }
+            var server = own ?? Server;
+            info.ChangeAvatar(6, 1);
+            // Whatever went out before the login is answered before the login is sent: the order that lost the look.
+            Pump(() => !Log.All().Contains("ChangeAvatar send data")
+                || Log.All().Contains("ChangeAvatar succesfully") || Log.All().Contains("ChangeAvatar reqId"));
+            LoginAndSettle();
+            Pump(() => server.State.PlayerById(info.PlayerId!) is { } p && (p.Avatar, p.AvatarFrame) == (6, 1));
+            Assert.Equal((6, 1), (info.GetAvatar(), info.GetAvatarFrame()));
+        }
+        finally
+        {
+            AvatarConfigMgr.LoadConfigs(frames);
+            own?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
     [Theory]
     [InlineData(180, null)]
     [InlineData(181, 181)]

@@ -4,6 +4,7 @@ using Quarrybell.Platform;
 using Quarrybell.Startup;
 using Quarrybell.UI;
 using UlvoSdk.Addressable;
+using Quarrybell.Features;
 
 namespace Game.Tests.Startup;
 
@@ -55,6 +56,16 @@ public class HubServicesTests : IDisposable
         run.Host.RunSeconds(5f);
         run.Host.Resume();
         Assert.Equal(FocusLoseType.None, hub.FocusLoseType.Reason);
+    }
+
+    [Fact]
+    public void The_piggy_pop_up_opens_with_the_bank_as_it_stands_now()
+    {
+        var pig = run.Hub.PigCtrl!;
+        pig.SetCoinCount(700);
+        pig.Data.coinCountInCache = 40;
+        var d = GameRoot.Instance.CreatePiggyUIData();
+        Assert.Equal((true, 700, 40, false), (d.IsForced, d.ShownCoins, d.CachedCoins, d.IsFullAgain));
     }
 
     [Fact]

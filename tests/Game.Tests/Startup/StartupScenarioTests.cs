@@ -3,6 +3,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Features;
 
 namespace Game.Tests.Startup;
 
@@ -31,6 +32,8 @@ public class StartupScenarioTests
         Assert.Equal(new Dictionary<int, int> { [13001] = 0, [13005] = 0, [13003] = 0 }, run.Hub.MainLevelPlayCtrl.GetPreBoosters());
 
         Assert.Equal(ControllerOrder, run.Hub.CreatedControllers);
+        // Plain classes, not of the controller base: they reach the hub through its instance later.
+        Assert.Equal(new[] { "UserBackCtrl", "SupportMessageCtrl", "TeamMainCtrl" }, run.Hub.CreatedWithoutHub);
         var keys = SaveLoadMgr.Instance.Modules.Select(m => m.SaveContentKey).ToHashSet();
         foreach (var key in new[] { "AppService", "GDPR", "PropertySave", "collection.save", "golden_pass.save", "IAPSave", "mini.game.pig.save.data",
                      "halloween_merge.save", "leves.save", "OneOffSave", "PlayerSettingSave", "MainPlay", "ADSSave" })

@@ -118,9 +118,6 @@ public sealed class CountdownScreenZoneTests : ShopViewTestBase
     static Label LabelOf(UIViewBase view, string node) =>
         view.GetNode(node)?.GetComponent<Label>() ?? throw new InvalidOperationException("no label " + node);
 
-    void Install<T>(string field, T ctrl) =>
-        typeof(GameCtrl).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, ctrl);
-
     CloverTreasureCtrl StartClover()
     {
         SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(ShopTestData.ShopFeatures).Append(("CloverTreasure_EnableLevel", "1")).ToArray());
@@ -131,7 +128,7 @@ public sealed class CountdownScreenZoneTests : ShopViewTestBase
             .Select(lv => new TreasureEventConfig { Season = 1, RewardLevel = lv, RewardType = 10001, RewardCount = 100 * lv, TargetCloverNum = 10 }).ToList()));
         var clover = new CloverTreasureCtrl();
         clover.Init(Hub);
-        Install("cloverTreasureCtrl", clover);
+        Hub.CloverTreasureCtrl = clover;
         Assert.True(clover.StartNewRound());
         return clover;
     }

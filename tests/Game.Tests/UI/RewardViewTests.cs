@@ -19,7 +19,7 @@ public class RewardViewTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    RewardCollectUI Open(RewardCollectData data)
+    RewardCollectUI Open(CommonRewardUIData data)
     {
         f.Manager.Show(UIViewId.FreeRewardConfirm, data);
         f.Host.RunFrames(2);
@@ -30,7 +30,7 @@ public class RewardViewTests : IDisposable
     public void Rewards_are_listed_in_map_order_with_the_card_slot_for_packs_and_one_title_in_three_labels()
     {
         var cardPack = ConfigDataMgr.GetPropertyConfigs()!.First(r => ItemUtils.GetItemKind(r.ID) == (int)ItemKind.eCard).ID;
-        var view = Open(new RewardCollectData(new Dictionary<int, int> { [10001] = 500, [12001] = 2, [cardPack] = 1 }, null, "Starchest_RewardTitle"));
+        var view = Open(new CommonRewardUIData(new Dictionary<int, int> { [10001] = 500, [12001] = 2, [cardPack] = 1 }, null, "Starchest_RewardTitle"));
         Assert.Contains(AudioName.Audio_RewardComfirm, f.Sounds);
         var shown = view.ItemViews.Where(v => v.GameObject.ActiveSelf).ToList();
         Assert.Equal(new[] { 10001, 12001, cardPack }, shown.Select(v => v.Item!.id));
@@ -45,7 +45,7 @@ public class RewardViewTests : IDisposable
     public void Collect_closes_once_and_runs_the_follow_up_once()
     {
         int after = 0;
-        var view = Open(new RewardCollectData(new Dictionary<int, int> { [10001] = 50 }, () => after++));
+        var view = Open(new CommonRewardUIData(new Dictionary<int, int> { [10001] = 50 }, () => after++));
         var button = view.GetNode("CollectButton")!;
         f.TapNode(button);
         f.TapNode(button);

@@ -19,7 +19,7 @@ public class UIEffectsTests : IDisposable
     [Fact]
     public void The_reward_dialog_throws_sparkles_when_it_opens_and_they_fade()
     {
-        f.Manager.Show(UIViewId.FreeRewardConfirm, new RewardCollectData(new Dictionary<int, int> { [10001] = 50 }, null, null));
+        f.Manager.Show(UIViewId.FreeRewardConfirm, new CommonRewardUIData(new Dictionary<int, int> { [10001] = 50 }, null, null));
         f.Host.RunFrames(3);
         var view = f.Manager.GetView(UIViewId.FreeRewardConfirm)!;
         Assert.True(Drawn(view.GameObject) >= 4 * 20, "no sparkles");

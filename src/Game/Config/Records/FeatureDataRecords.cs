@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quarrybell.Config.Data;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Features;
 
 namespace Quarrybell.Config;
 

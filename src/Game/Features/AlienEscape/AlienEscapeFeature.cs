@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,12 @@ namespace Quarrybell.Features;
 public sealed class AlienEscapeFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.AlienEscape];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.AlienEscapeCtrl = boot.WithHub(new AlienEscapeCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 4;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.AlienEscapeCtrl!.RefreshEnableLevel();
 }

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,12 @@ namespace Quarrybell.Features;
 public sealed class BallonPuzzleFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.BallonPuzzle];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.BallonPuzzleCtrl = boot.WithHub(new BallonPuzzleCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 28;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.BallonPuzzleCtrl?.RefreshRemoteSettings();
 }

@@ -35,7 +35,7 @@ public sealed class ChestRewardDialog : UIViewBase
         {
             var data = param;
             UIManager.Instance?.Show(UIViewId.FreeRewardConfirm,
-                new RewardCollectData(new Dictionary<int, int>(data?.stage?.reward ?? new()), data?.closeAction));
+                new CommonRewardUIData(new Dictionary<int, int>(data?.stage?.reward ?? new()), data?.closeAction));
             CloseImmediately();
         });
     }

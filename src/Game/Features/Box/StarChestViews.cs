@@ -183,7 +183,7 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
         int newFlag = Stage?.premium ?? old.premium;
         string? title = old.premium switch { 0 => "Starchest_RewardTitle", 1 => "Starchest_PremiumRewardTitle", _ => null };
         var rewards = new Dictionary<int, int>(opened?.reward ?? old.reward);
-        UIManager.Instance?.Show(UIViewId.FreeRewardConfirm, new RewardCollectData(rewards, () => AfterCollect(data, old.premium, newFlag), title));
+        UIManager.Instance?.Show(UIViewId.FreeRewardConfirm, new CommonRewardUIData(rewards, () => AfterCollect(data, old.premium, newFlag), title));
     }
 
     void AfterCollect(OneByOneRunData data, int oldFlag, int newFlag)

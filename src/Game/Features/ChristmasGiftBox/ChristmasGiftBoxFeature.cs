@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,9 @@ namespace Quarrybell.Features;
 public sealed class ChristmasGiftBoxFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ChristmasGiftBox];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.ChristmasGiftBoxCtrl = boot.WithHub(new ChristmasGiftBoxCtrl());
+    }
 }

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,9 @@ namespace Quarrybell.Features;
 public sealed class ChristmasGiveDayFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ChristmasGiveDay];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.ChristmasGiveDayCtrl = boot.WithHub(new ChristmasGiveDayCtrl());
+    }
 }

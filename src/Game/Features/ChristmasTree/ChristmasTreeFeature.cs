@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,12 @@ namespace Quarrybell.Features;
 public sealed class ChristmasTreeFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ChristmasTree];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.ChristmasTreeCtrl = boot.WithHub(new ChristmasTreeCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 21;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.ChristmasTreeCtrl!.RefreshRemoteSettings();
 }

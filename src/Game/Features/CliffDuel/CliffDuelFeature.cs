@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,12 @@ namespace Quarrybell.Features;
 public sealed class CliffDuelFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.CliffDuel];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.CliffDuelCtrl = boot.WithHub(new CliffDuelCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 8;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.CliffDuelCtrl!.RefreshEnableLevel();
 }

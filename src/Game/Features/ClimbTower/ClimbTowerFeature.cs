@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,12 @@ namespace Quarrybell.Features;
 public sealed class ClimbTowerFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ClimbTower];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.ClimbTowerCtrl = boot.WithHub(new ClimbTowerCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 15;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.ClimbTowerCtrl!.RefreshRemoteSettings();
 }

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,9 @@ namespace Quarrybell.Features;
 public sealed class CloverTreasureFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.CloverTreasureReward];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.CloverTreasureCtrl = boot.WithHub(new CloverTreasureCtrl());
+    }
 }

@@ -1,3 +1,5 @@
+using Quarrybell.App;
+using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +8,25 @@ namespace Quarrybell.Features;
 public sealed class CollectionFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.Collection];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.CollectionCtrl = boot.WithHub(new CollectionCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 12;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.CollectionCtrl!.RefreshRemoteSettings();
+
+    public override bool TakeItem(GameCtrl hub, ItemReceiver receiver, int id, int count, ItemSource source, bool isTemp)
+    {
+        if (receiver != ItemReceiver.Collection || hub.CollectionCtrl is not { } collection) return false;
+        collection.AddPendingItem(id, count);
+        return true;
+    }
+
+    public override bool TryGetBackupReward(GameCtrl hub, int id, int count, out int backupId, out int backupCount)
+    {
+        backupId = backupCount = 0;
+        return hub.CollectionCtrl?.TryGetBackupReward(id, count, out backupId, out backupCount) == true;
+    }
 }

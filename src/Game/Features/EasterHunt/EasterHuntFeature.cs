@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,12 @@ namespace Quarrybell.Features;
 public sealed class EasterHuntFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.EasterHunt];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.EasterHuntCtrl = boot.WithHub(new EasterHuntCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 9;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.EasterHuntCtrl!.RefreshRemoteSettings();
 }

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,12 @@ namespace Quarrybell.Features;
 public sealed class EliteTournamentFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.EliteTournament];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.EliteTournamentCtrl = boot.WithHub(new EliteTournamentCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 17;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.EliteTournamentCtrl!.RefreshRemoteSettings();
 }

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,11 @@ namespace Quarrybell.Features;
 public sealed class EndlessOfferFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.EndlessOffer, SaveKeys.EasterEndlessOffer, SaveKeys.DwarfEndlessDeal];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.EndlessOfferCtrl = boot.WithHub(new EndlessOfferCtrl());
+        boot.Hub.EasterEndlessOfferCtrl = boot.WithHub(new EasterEndlessOfferCtrl());
+        boot.Hub.DwarfEndlessDealCtrl = boot.WithHub(new DwarfEndlessDealCtrl());
+    }
 }

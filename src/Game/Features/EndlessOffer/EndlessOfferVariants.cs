@@ -26,6 +26,12 @@ public class EndlessOfferBoxData
 /// <summary>The dwarf deal's claim-box body: a copy of the box row.</summary>
 public sealed class SummerEndlessDealBoxData : EndlessOfferBoxData { }
 
+/// <summary>The dwarf deal's copy of a seastar box row, as its claim-box event carries it.</summary>
+public sealed class SummerTreasuresBoxConfig : EndlessOfferBox
+{
+    public int BoxSeastarCount => BoxCount;
+}
+
 /// <summary>The golden egg offer's claim-box body: the box row itself.</summary>
 public sealed class EasterEndlessOfferBoxData : EndlessOfferBoxData { }
 
@@ -227,7 +233,7 @@ public class DwarfEndlessDealCtrl : TokenEndlessOfferCtrl
 
     protected override EndlessOfferBoxData NewBoxData(EndlessOfferBox box) => new SummerEndlessDealBoxData
     {
-        Box = new EndlessOfferBox { BoxID = box.BoxID, BoxRewardID = box.BoxRewardID, BoxCount = box.BoxCount, Rewards = box.Rewards.ToList() },
+        Box = new SummerTreasuresBoxConfig { BoxID = box.BoxID, BoxRewardID = box.BoxRewardID, BoxCount = box.BoxCount, Rewards = box.Rewards.ToList() },
     };
     public int GetLoopSeastarTarget() => GetLoopTarget();
 

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,12 @@ namespace Quarrybell.Features;
 public sealed class FarmFrenzyFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.FarmFenzy];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.FarmFrenzyCtrl = boot.WithHub(new FarmFrenzyCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 10;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.FarmFrenzyCtrl!.RefreshRemoteSettings();
 }

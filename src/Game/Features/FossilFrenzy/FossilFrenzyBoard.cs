@@ -255,10 +255,14 @@ public class FossilFrenzyMap : Behaviour
         var view = EngineObject.Instantiate(bombFossilItemTmp!.GameObject, m_itemsContainer, false).GetComponent<FossilBombItemView>()!;
         view.GameObject.SetActive(true);
         view.Transform.LocalScale = Vector3.One;
-        Lay(view, FossilFrenzyCtrl.BombFossilId, col, row, direction, true);
+        PlaceFossilView(view, col, row, direction);
         view.Transform.SetParent(m_flyItemsContainer, true);
         return view;
     }
+
+    /// <summary>Lays a dynamite picture out at the cell, over the dynamite's footprint.</summary>
+    public void PlaceFossilView(FossilItemView view, int col, int row, int direction) =>
+        Lay(view, FossilFrenzyCtrl.BombFossilId, col, row, direction, true);
 
     // ---- digs ----
 

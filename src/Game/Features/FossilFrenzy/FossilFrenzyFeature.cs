@@ -1,3 +1,5 @@
+using Quarrybell.App;
+using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +8,21 @@ namespace Quarrybell.Features;
 public sealed class FossilFrenzyFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.FossilFrenzy];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.FossilFrenzyCtrl = boot.WithHub(new FossilFrenzyCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 14;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.FossilFrenzyCtrl!.RefreshRemoteSettings();
+
+    public override bool TakeItem(GameCtrl hub, ItemReceiver receiver, int id, int count, ItemSource source, bool isTemp)
+    {
+        if (receiver != ItemReceiver.FossilDig || hub.FossilFrenzyCtrl is not { } dig) return false;
+        if (id == FossilFrenzyCtrl.ShovelItem) { if (isTemp) dig.AddTempShovels(count, source); else dig.AddShovels(count, source); }
+        else if (isTemp) dig.AddTempBombs(count, source);
+        else dig.AddBombs(count, source);
+        return true;
+    }
 }

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,12 @@ namespace Quarrybell.Features;
 public sealed class GalleryPaintingFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.GalleryPainting];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.GalleryPaintingCtrl = boot.WithHub(new GalleryPaintingCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 20;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.GalleryPaintingCtrl!.RefreshRemoteSettings();
 }

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,12 @@ namespace Quarrybell.Features;
 public sealed class GoldenPassFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.GoldenPass];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.GoldenPassCtrl = boot.WithHub(new GoldenPassCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 22;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.GoldenPassCtrl!.RefreshRemoteSettings();
 }

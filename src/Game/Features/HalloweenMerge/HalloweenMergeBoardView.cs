@@ -128,7 +128,7 @@ public sealed class HalloweenMergeGrid : Behaviour, IBeginDragHandler, IDragHand
             return;
         }
         pendingClick = false;
-        if (Record is { locked: 0, id: > 0 } rec && Ctrl!.IsCoinItem(rec.id)) Ctrl.CollectCoin(Col, Row);
+        if (Record is { locked: 0, id: > 0 } rec && Ctrl!.IsCoinItem(rec.id)) Ctrl.CollectCoinItem(Col, Row);
     }
 
     void OnSingleClick()

@@ -24,7 +24,7 @@ public partial class HalloweenMergeCtrl
     public const string StartGuideEvent = "halloween_merge_start_coin_bubble_guide";
     public const string StopBubbleGuideEvent = "halloween_merge_stop_bubble_guide";
 
-    /// <summary>ProducePumpkin: done, no pumpkin to spend, no empty cell.</summary>
+    /// <summary>ProducePumpkinItem: done, no pumpkin to spend, no empty cell.</summary>
     public const int ProduceDone = 0, ProduceNoPumpkin = -1, ProduceBoardFull = -2;
 
     HalloweenMergePendingGuide? pendingCoinGuide, pendingBubbleGuide;
@@ -157,7 +157,7 @@ public partial class HalloweenMergeCtrl
     // ---- player actions ----
 
     /// <summary>Spends one pumpkin on a level-1 item in the first empty cell.</summary>
-    public int ProducePumpkin()
+    public int ProducePumpkinItem()
     {
         // At least one pumpkin: the count never goes below zero.
         if (PumpkinCount < 1) return ProduceNoPumpkin;
@@ -243,7 +243,7 @@ public partial class HalloweenMergeCtrl
         Fire(SwapItemEvent, new HalloweenMergeSwap(c1, r1, c2, r2));
     }
 
-    public void CollectCoin(int col, int row)
+    public void CollectCoinItem(int col, int row)
     {
         if (GetBoardItem(col, row) is not { id: > 0 } rec || GetMergeItem(rec.id) is not { } item) return;
         if (item.ItemType == HalloweenMergeItemType.Normal || item.CoinReward == 0) return;

@@ -1,3 +1,5 @@
+using Quarrybell.App;
+using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +8,20 @@ namespace Quarrybell.Features;
 public sealed class HalloweenMergeFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.HalloweenMerge];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.HalloweenMergeCtrl = boot.WithHub(new HalloweenMergeCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 18;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.HalloweenMergeCtrl!.RefreshRemoteSettings();
+
+    public override bool TakeItem(GameCtrl hub, ItemReceiver receiver, int id, int count, ItemSource source, bool isTemp)
+    {
+        if (receiver != ItemReceiver.HalloweenMerge || hub.HalloweenMergeCtrl is not { } board) return false;
+        if (isTemp) board.AddTempPumpkins(count, source);
+        else board.AddPumpkins(count, source);
+        return true;
+    }
 }

@@ -185,7 +185,7 @@ public sealed partial class HalloweenMergeMain : UIViewBase
             OnOutOfPumpkins();
             return;
         }
-        int result = ctrl.ProducePumpkin();
+        int result = ctrl.ProducePumpkinItem();
         if (result == HalloweenMergeCtrl.ProduceBoardFull) ShowBannerToast("HalloweenMerge_Main_Tip");
         else if (result == HalloweenMergeCtrl.ProduceDone && ctrl.CurrentGuideType == HalloweenMergeGuideType.Pumpkin) OnGuidePumpkinProduced();
     }
@@ -227,7 +227,7 @@ public sealed partial class HalloweenMergeMain : UIViewBase
         switch (message.Name)
         {
             case HalloweenMergeCtrl.SwapItemEvent when message.Body is HalloweenMergeSwap s:
-                board.SwapGrids(s.col1, s.row1, s.col2, s.row2);
+                SwapItem(s.col1, s.row1, s.col2, s.row2);
                 break;
             case HalloweenMergeCtrl.RemoveItemEvent when message.Body is HalloweenMergeRemoveItemParams r:
                 board.RemoveItem(r.col, r.row, r.removeType);
@@ -413,6 +413,8 @@ public sealed partial class HalloweenMergeMain : UIViewBase
     }
 
     public void ShowMask(bool show) => mask?.SetActive(show);
+
+    public void SwapItem(int col1, int row1, int col2, int row2) => chessboardLayout?.SwapGrids(col1, row1, col2, row2);
 
     public override void CloseImmediately()
     {

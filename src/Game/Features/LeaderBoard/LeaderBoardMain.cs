@@ -26,12 +26,12 @@ public sealed class LeaderBoardMain : LobbyPageBase
         OwnTeamRow = "PlayerOwnTeamsRank", CurrentSeasonRow = "CurrentSeason", FinishedSeasonRow = "FinishedSeason";
     public const int LegendListCap = 100;
 
-    readonly LeaderBoardPanel[] panels = new LeaderBoardPanel[3];
+    readonly LeaderBoardSubPanel[] panels = new LeaderBoardSubPanel[3];
     NetworkCheckUI? overlay;
 
     public EmLeaderBoardTab CurrentTab { get; private set; }
     public static LeaderBoardCtrl? Ctrl => GameCtrl.Instance?.LeaderBoardCtrl;
-    public LeaderBoardPanel? Panel(EmLeaderBoardTab tab) => (int)tab < panels.Length ? panels[(int)tab] : null;
+    public LeaderBoardSubPanel? Panel(EmLeaderBoardTab tab) => (int)tab < panels.Length ? panels[(int)tab] : null;
     public bool IsOverlayShown => overlay != null && overlay.GameObject.ActiveSelf;
 
     protected override void OnInit()
@@ -51,9 +51,9 @@ public sealed class LeaderBoardMain : LobbyPageBase
         ShowTab(EmLeaderBoardTab.Players);
     }
 
-    LeaderBoardPanel Bind(string path, EmLeaderBoardTab tab)
+    LeaderBoardSubPanel Bind(string path, EmLeaderBoardTab tab)
     {
-        var panel = TeamUi.Node(GameObject, path)!.GetComponent<LeaderBoardPanel>()!;
+        var panel = TeamUi.Node(GameObject, path)!.GetComponent<LeaderBoardSubPanel>()!;
         panel.Init(this, tab);
         return panel;
     }
@@ -89,7 +89,7 @@ public sealed class LeaderBoardMain : LobbyPageBase
         overlay?.SetState(state);
         if (state != NetworkCheckState.None)
         {
-            foreach (var p in panels) p.Close();
+            foreach (ILeaderBoardSubPanel p in panels) p.Close();
             return;
         }
         var current = panels[(int)CurrentTab];
@@ -136,7 +136,15 @@ public sealed class LeaderBoardMain : LobbyPageBase
 
 /// <summary>One tab of the leaderboard page: its list, and on the players tab the docked own rows, the season
 /// countdown and the score tip.</summary>
-public sealed class LeaderBoardPanel : Behaviour
+/// <summary>What the leaderboard page asks of a tab's panel.</summary>
+public interface ILeaderBoardSubPanel
+{
+    void Init(LeaderBoardMain page, EmLeaderBoardTab tab);
+    void Open();
+    void Close();
+}
+
+public sealed class LeaderBoardSubPanel : Behaviour, ILeaderBoardSubPanel
 {
     public const float NextPageThreshold = 0.1f, NextPageStep = 0.008f;
     LeaderBoardMain? main;

@@ -76,10 +76,10 @@ public static class LeaderBoardTemplates
 
     static void Panel(TemplateBuilder p, bool players)
     {
-        p.Anchors(0, 0, 1, 1).Rect(pivot: new Vector2(0.5f, 0.5f)).Add<LeaderBoardPanel>().Active(false);
+        p.Anchors(0, 0, 1, 1).Rect(pivot: new Vector2(0.5f, 0.5f)).Add<LeaderBoardSubPanel>().Active(false);
         p.RectTransform.OffsetMin = Vector2.Zero;
         p.RectTransform.OffsetMax = new Vector2(0, -260);
-        FillList(p, "List", LeaderBoardPanel.ListBottom, players ? 70 : 10);
+        FillList(p, "List", LeaderBoardSubPanel.ListBottom, players ? 70 : 10);
         if (!players) return;
         p.Child("SeasonText", s => s.Anchor(0.5f, 1f).Size(560, 50).Position(-40, -35).Text("", 28, Title, bold: true).Named());
         p.Child("TipsButton", s => s.Anchor(0.5f, 1f).Size(60, 60).Position(320, -35).Img("icon_info_white", raycast: true).Add<Button>());

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,12 @@ namespace Quarrybell.Features;
 public sealed class MatchPassFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.MatchPass];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.MatchPassCtrl = boot.WithHub(new MatchPassCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 6;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.MatchPassCtrl!.RefreshRemoteSettings();
 }

@@ -247,7 +247,7 @@ public class MergeFaqDialog : MergeViewBase
 
 /// <summary>The fountain's tiers from the first up: reached tiers can be claimed once, locked ones say so; the
 /// bar shows the way to the next tier.</summary>
-public class MergeFountainDialog : MergeViewBase
+public class MergeFountainMainDialog : MergeViewBase
 {
     public const float BarWidth = 499;
     /// <summary>A tier's height and the gap to the next: tier i stands step x (i + 1) above the list's bottom.</summary>
@@ -619,7 +619,7 @@ public class MergeShopDialog : MergeViewBase
 
     /// <summary>How far before the bubble a flight from its left bends: half a unit of the event's world, which is one
     /// board cell, so in canvas units half a cell, as the board's orbs count their bends.</summary>
-    public const float FlyLead = 0.5f * MergeBoardView.Cell;
+    public const float FlyLead = 0.5f * MergeMapView.Cell;
 
     /// <summary>The control point of the flight: <paramref name="lead"/> (world units) before the bubble when it starts
     /// to its left, else halfway across; always halfway up.</summary>

@@ -1,3 +1,5 @@
+using Quarrybell.App;
+using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +8,16 @@ namespace Quarrybell.Features;
 public sealed class MergeFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.Merge];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.MergeCtrl = boot.WithHub(new MergeCtrl());
+    }
+
+    public override bool TakeItem(GameCtrl hub, ItemReceiver receiver, int id, int count, ItemSource source, bool isTemp)
+    {
+        if (receiver != ItemReceiver.Merge || hub.MergeCtrl is not { } merge) return false;
+        merge.OnItemHandedOver(id, count, source);
+        return true;
+    }
 }

@@ -116,13 +116,16 @@ public class MergePiece : Behaviour, IMergeSelectable
         picture.Transform.TweenScaleY(baseScale.Y * 1.3f, 0.2f).SetLoops(2, LoopType.Yoyo);
     }
 
-    public void MoveTo(Vector2 to, float seconds, Action? done = null)
+    public void MoveToCell((int x, int y) cell, float seconds, Action? done = null)
     {
         if (GameObject.IsDestroyed) return;
         Tweens.Kill(Rect);
         selector.SetActive(false);
-        Rect.TweenAnchorPos(to, seconds).OnComplete(() => { if (!GameObject.IsDestroyed) done?.Invoke(); });
+        Rect.TweenAnchorPos(MergeMapView.CellCenter(cell.x, cell.y), seconds).OnComplete(() => { if (!GameObject.IsDestroyed) done?.Invoke(); });
     }
+
+    /// <summary>Back to its own cell once the dragged building stops hovering over it.</summary>
+    public void ReturnToCell((int x, int y) cell) => MoveToCell(cell, 0.1f);
 
     static Vector2 Unit(Vector2 d) => d.Length() <= 0.00001f ? Vector2.Zero : Vector2.Normalize(d);
 
@@ -133,7 +136,7 @@ public class MergePiece : Behaviour, IMergeSelectable
         if (GameObject.IsDestroyed) return;
         Tweens.Kill(Rect);
         Rect.AnchoredPosition = own;
-        Rect.TweenAnchorPos(own + Unit(target - own) * MergeBoardView.Cell * LeanCells, 0.3f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutQuad);
+        Rect.TweenAnchorPos(own + Unit(target - own) * MergeMapView.Cell * LeanCells, 0.3f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutQuad);
     }
 
     /// <summary>Nudged away from the point the dragged building comes from.</summary>
@@ -141,7 +144,7 @@ public class MergePiece : Behaviour, IMergeSelectable
     {
         if (GameObject.IsDestroyed) return;
         Tweens.Kill(Rect);
-        Rect.TweenAnchorPos(Rect.AnchoredPosition + Unit(own - from) * MergeBoardView.Cell * BumpCells, 0.3f).SetEase(Ease.InOutQuad);
+        Rect.TweenAnchorPos(Rect.AnchoredPosition + Unit(own - from) * MergeMapView.Cell * BumpCells, 0.3f).SetEase(Ease.InOutQuad);
     }
 
     public void ScaleOut(Action done)
@@ -292,7 +295,7 @@ public class MergeBubblePiece : Behaviour
 
     public static MergeBubblePiece Create(RectTransform parent, int id, bool timed)
     {
-        float size = MergeBoardView.Cell * 0.9f;
+        float size = MergeMapView.Cell * 0.9f;
         var go = new GameObject(timed ? "TimedBubble" : "Bubble", parent.Transform, rect: true);
         var b = go.AddComponent<MergeBubblePiece>();
         b.Id = id;
@@ -363,7 +366,7 @@ public class MergeBubblePiece : Behaviour
     void FitTimedPicture()
     {
         picture.SetNativeSize();
-        float h = picture.RectTransform.SizeDelta.Y * picture.Transform.LocalScale.Y / MergeBoardView.Cell;
+        float h = picture.RectTransform.SizeDelta.Y * picture.Transform.LocalScale.Y / MergeMapView.Cell;
         if (TimedPictureScale(h) is { } s) picture.Transform.LocalScale = new Vector3(s, s, 1);
     }
 
@@ -404,6 +407,22 @@ public class MergeBubblePiece : Behaviour
 
 /// <summary>The arrow over a pressed building: it shows at the first moment of a hold with a stretch, then its gauge
 /// fills, and it is gone as the hold becomes a long press.</summary>
+/// <summary>The info and delete buttons over a held building; while the delete guide runs only the delete button.</summary>
+public sealed class MergeLongPressView : Behaviour
+{
+    public GameObject? infoBtn, deleteBtn;
+
+    public void Show((int x, int y) cell, bool showGuide)
+    {
+        GameObject.SetActive(true);
+        Transform.SetAsLastSibling();
+        GameObject.RectTransform!.AnchoredPosition = MergeMapView.CellCenter(cell.x, cell.y) + new Vector2(0, MergeMapView.Cell * 0.85f);
+        infoBtn?.SetActive(!showGuide);
+    }
+
+    public void Hide() => GameObject.SetActive(false);
+}
+
 public sealed class MergeLongPressArrow : Behaviour
 {
     public const float StretchSeconds = 0.15f, FillDelay = 0.4f, FillSeconds = 0.7f;

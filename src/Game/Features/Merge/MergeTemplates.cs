@@ -58,13 +58,15 @@ public static class MergeTemplates
             v.Stretch().Fill(Grass, raycast: true).Add<RectMask>().Named();
             v.Child("Board", board =>
             {
-                board.Size(1100, 1100).Add<MergeBoardView>().Img("panel_dialog", Color.FromRgba32(0x6DB35CFF)).Named();
+                board.Size(1100, 1100).Add<MergeMapView>().Img("panel_dialog", Color.FromRgba32(0x6DB35CFF)).Named();
                 foreach (var layer in new[] { "Cells", "Pieces", "Bubbles", "Marks" }) board.Child(layer, l => l.Size(1100, 1100));
                 board.Child("Marks/LongPress", lp =>
                 {
                     lp.Size(220, 96);
                     lp.Child("InfoButton", c => { c.Size(96, 84).Position(-56, 0).Img("btn_blue", raycast: true).Add<Button>(); c.Child("Text", t => t.Stretch().Text("@Merge_Info", 26, Title, bold: true)); });
                     lp.Child("DeleteButton", c => { c.Size(96, 84).Position(56, 0).Img("btn_red", raycast: true).Add<Button>(); c.Child("Text", t => t.Stretch().Text("@Merge_Delete_Button", 22, Title, bold: true)); });
+                    lp.Add<MergeLongPressView>().Bind<MergeLongPressView>(nameof(MergeLongPressView.infoBtn), "InfoButton")
+                        .Bind<MergeLongPressView>(nameof(MergeLongPressView.deleteBtn), "DeleteButton");
                 });
                 BoardEffects(board);
             });
@@ -112,12 +114,14 @@ public static class MergeTemplates
             g.Child("Icon", i => i.Size(110, 110).Position(-200, 0).Img("merge_1_1").Named());
             g.Caption("Text", "@Merge_Guide_Merge", 60, 0, 380, 120, 30, Ink);
             g.Child("CloseBtn", c => c.Size(60, 60).Position(260, 55).Img("btn_close", raycast: true).Add<Button>().Named());
+            g.Add<MergeGuidePanelView>().Bind<MergeGuidePanelView>(nameof(MergeGuidePanelView.icon), "Icon");
         });
         b.Child("DeleteGuide", g =>
         {
             g.Anchor(0.5f, 0).Size(560, 130).Position(0, 330).Img("panel_dialog", Paper, raycast: true).Named().Active(false);
             g.Caption("Text", "", 0, 0, 480, 110, 30, Ink);
             g.Child("CloseBtn", c => c.Size(60, 60).Position(260, 45).Img("btn_close", raycast: true).Add<Button>().Named());
+            g.Add<MergeDeleteGuidePanelView>().Bind<MergeDeleteGuidePanelView>(nameof(MergeDeleteGuidePanelView.guideDescTxt), "Text");
         });
         b.Child("RewardCollect", r =>
         {
@@ -281,14 +285,14 @@ public static class MergeTemplates
     static void Fountain(TemplateBuilder b)
     {
         const float w = 660, h = 1080, itemW = w - 60;
-        b.ViewRoot<MergeFountainDialog>();
+        b.ViewRoot<MergeFountainMainDialog>();
         b.DialogPanel(w, h, "@Merge_Fountain_Title");
         b.Child("Panel", p =>
         {
             p.Child("Bar", bar =>
             {
-                bar.Size(MergeFountainDialog.BarWidth, 44).Position(60, h / 2 - 110).Img("bar_bg", new Color(0.2f, 0.2f, 0.3f, 0.25f)).Add<RectMask>();
-                bar.Child("CollectBar", f => f.Size(MergeFountainDialog.BarWidth, 44).Position(-MergeFountainDialog.BarWidth, 0).Img("bar_fill", Color.FromRgba32(0x4FC3F7FF)).Named());
+                bar.Size(MergeFountainMainDialog.BarWidth, 44).Position(60, h / 2 - 110).Img("bar_bg", new Color(0.2f, 0.2f, 0.3f, 0.25f)).Add<RectMask>();
+                bar.Child("CollectBar", f => f.Size(MergeFountainMainDialog.BarWidth, 44).Position(-MergeFountainMainDialog.BarWidth, 0).Img("bar_fill", Color.FromRgba32(0x4FC3F7FF)).Named());
                 bar.Caption("ProgressCount", "", 0, 0, 480, 44, 28, Title, bold: true);
             });
             // The reward the fountain fills toward, left of the bar.
@@ -311,7 +315,7 @@ public static class MergeTemplates
                     .Img("bar_fill", new Color(1f, 1f, 1f, 0.45f)).Named());
                 content.Child("MergeFountainUIItem", it =>
                 {
-                    it.Anchor(0.5f, 0f).Size(itemW, MergeFountainDialog.ItemHeight).Position(0, MergeFountainDialog.Step).Add<MergeFountainUIItem>();
+                    it.Anchor(0.5f, 0f).Size(itemW, MergeFountainMainDialog.ItemHeight).Position(0, MergeFountainMainDialog.Step).Add<MergeFountainUIItem>();
                     it.Child("CommonBG", x => x.Stretch().Img("panel_dialog", Color.FromRgba32(0xE8F4FFFF)));
                     it.Child("PremiumBG", x => x.Stretch().Img("panel_dialog", Color.FromRgba32(0xFFE9A8FF)).Active(false));
                     it.Child("LevelDisc", x => x.Size(70, 70).Position(lineX, 0).Img("circle", Color.FromRgba32(0x3A7BD5FF)));
@@ -343,10 +347,10 @@ public static class MergeTemplates
     static Engine.Animation.AnimatorController FlyRewardStates()
     {
         var c = new Engine.Animation.AnimatorController { Name = "MergeFountainFlyReward" };
-        c.AddState("fly", MergeFountainDialog.FlySeconds, false, clip => clip
-            .PositionTrack("RewardIcon", (0f, Vector3.Zero), (MergeFountainDialog.FlySeconds, new Vector3(0, 160, 0)))
-            .ScaleTrack("RewardIcon", (0f, new Vector3(0.8f)), (0.3f, new Vector3(1.3f)), (MergeFountainDialog.FlySeconds, new Vector3(1f)))
-            .AlphaTrack("", (0f, 1f), (MergeFountainDialog.FlySeconds * 0.6f, 1f), (MergeFountainDialog.FlySeconds, 0f)));
+        c.AddState("fly", MergeFountainMainDialog.FlySeconds, false, clip => clip
+            .PositionTrack("RewardIcon", (0f, Vector3.Zero), (MergeFountainMainDialog.FlySeconds, new Vector3(0, 160, 0)))
+            .ScaleTrack("RewardIcon", (0f, new Vector3(0.8f)), (0.3f, new Vector3(1.3f)), (MergeFountainMainDialog.FlySeconds, new Vector3(1f)))
+            .AlphaTrack("", (0f, 1f), (MergeFountainMainDialog.FlySeconds * 0.6f, 1f), (MergeFountainMainDialog.FlySeconds, 0f)));
         return c;
     }
 

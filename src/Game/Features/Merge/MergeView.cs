@@ -14,15 +14,15 @@ namespace Quarrybell.Features;
 /// <summary>The merge town's screen, the lobby's background while its season is shown: the board seen small under an
 /// enter button, then entered (zoomed in, panels in) with the countdown, the bag button, the entrance buttons of the
 /// shop, book and offer, the mouse-wheel zoom and the first-visit tutorial. The lobby makes it once and enters and
-/// leaves it on "lobbyUIExitStage" and "lobbyUIEnterStage". The board itself (<see cref="MergeBoardView"/>) is its child.</summary>
+/// leaves it on "lobbyUIExitStage" and "lobbyUIEnterStage". The board itself (<see cref="MergeMapView"/>) is its child.</summary>
 public class MergeView : MergeViewBase
 {
     /// <summary>Reference height and width of the board layout and the unit of one cell in them.</summary>
     public const float ReferenceHeight = 1680, ReferenceWidth = 760, UnitSize = 180;
     /// <summary>Cell size in the board's own space; the zoom scales it to the unit on screen.</summary>
-    public const float Cell = MergeBoardView.Cell;
+    public const float Cell = MergeMapView.Cell;
 
-    public MergeBoardView? board;
+    public MergeMapView? board;
     public RectTransform? leftSide, rightSide, timeObj, bagPanel;
     public MergeShopAccess? shopAccess;
     public MergeBookAccess? bookAccess;
@@ -79,7 +79,7 @@ public class MergeView : MergeViewBase
     public override void OnOpenParam(object? param)
     {
         ctrl = GameCtrl.Instance?.MergeCtrl;
-        board ??= GetNode("BoardViewport/Board")?.GetComponent<MergeBoardView>();
+        board ??= GetNode("BoardViewport/Board")?.GetComponent<MergeMapView>();
         if (ctrl == null || board == null) return;
         // A finishing season stays on the board, shown and playable, until a won level moves the event on; each tap
         // on the lobby's button makes a new screen, and its check would end the season and leave the board empty.
@@ -387,22 +387,20 @@ public class MergeView : MergeViewBase
 
     // ---- what the board asks of the screen ----
 
-    public void ShowGuidePanel(int type, int level)
-    {
-        GetNode("GuidePanel")?.SetActive(true);
-        SetImageSprite("GuidePanel/Icon", MergeCtrl.SpriteName(type, level));
-    }
+    MergeGuidePanelView? GuideView => GetChildComponent<MergeGuidePanelView>("GuidePanel");
+    MergeDeleteGuidePanelView? DeleteGuideView => GetChildComponent<MergeDeleteGuidePanelView>("DeleteGuide");
 
-    public void HideGuidePanel() => GetNode("GuidePanel")?.SetActive(false);
+    public void ShowGuidePanel(int type, int level) => GuideView?.Show(type, level);
+
+    public void HideGuidePanel() => GuideView?.Hide();
 
     public void ShowDeleteTip(Vector3 world, string key, bool hand)
     {
         if (hand) ShowHandGuide(world);
-        GetNode("DeleteGuide")?.SetActive(true);
-        SetLocalizedText("DeleteGuide/Text", key);
+        DeleteGuideView?.Show(key);
     }
 
-    public void HideDeleteGuide() => GetNode("DeleteGuide")?.SetActive(false);
+    public void HideDeleteGuide() => DeleteGuideView?.Hide();
 
     public void ShowHandGuide(Vector3 world)
     {

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,12 @@ namespace Quarrybell.Features;
 public sealed class PigFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.MiniGamePig];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.PigCtrl = boot.WithHub(new MiniGamePigCtrl(), (c, hub) => c.Init(hub), "PigCtrl");
+    }
+
+    public override int RemoteRefreshPlace => 1;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.PigCtrl!.RefreshRemoteSettings();
 }

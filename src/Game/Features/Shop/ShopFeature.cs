@@ -1,3 +1,5 @@
+using Quarrybell.App;
+using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +8,24 @@ namespace Quarrybell.Features;
 public sealed class ShopFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.IAPSave];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        var shop = boot.WithHub(new ShopCtrl());
+        boot.Hub.ShopCtrl = shop;
+        // Milestone wins put the purchase totals into the user properties.
+        boot.Hub.MainLevelPlayCtrl.Hooks.Add(shop);
+        QuickShopDialog.Listen(boot.Hub.PlayerPropertyCtrl!);
+    }
+
+    public override int RemoteRefreshPlace => 2;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.ShopCtrl!.RefreshRemoteSettings();
+
+    public override bool TakeItem(GameCtrl hub, ItemReceiver receiver, int id, int count, ItemSource source, bool isTemp)
+    {
+        // Ads go at once, whether the grant is shown later or not.
+        if (receiver != ItemReceiver.Shop || id != PlayerPropertyCtrl.NoAds || hub.ShopCtrl is not { } shop) return false;
+        shop.SetHasPurchaseNoAds(true);
+        return true;
+    }
 }

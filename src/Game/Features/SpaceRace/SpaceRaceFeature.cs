@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,12 @@ namespace Quarrybell.Features;
 public sealed class SpaceRaceFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.SpaceRace];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.SpaceRaceCtrl = boot.WithHub(new SpaceRaceCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 3;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.SpaceRaceCtrl!.RefreshRemoteSettings();
 }

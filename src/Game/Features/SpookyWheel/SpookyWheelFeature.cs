@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,12 @@ namespace Quarrybell.Features;
 public sealed class SpookyWheelFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.SpookyWheel];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.SpookyWheelCtrl = boot.WithHub(new SpookyWheelCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 16;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.SpookyWheelCtrl!.RefreshRemoteSettings();
 }

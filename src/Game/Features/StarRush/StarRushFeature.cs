@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,9 @@ namespace Quarrybell.Features;
 public sealed class StarRushFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.StarRush];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.StarRushCtrl = boot.WithHub(new StarRushCtrl());
+    }
 }

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,12 @@ namespace Quarrybell.Features;
 public sealed class ThanksGivingWheelFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ThanksGivingWheel];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.ThanksGivingWheelCtrl = boot.WithHub(new ThanksGivingWheelCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 19;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.ThanksGivingWheelCtrl!.RefreshRemoteSettings();
 }

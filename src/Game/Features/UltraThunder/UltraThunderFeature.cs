@@ -1,3 +1,5 @@
+using Quarrybell.App;
+using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +8,19 @@ namespace Quarrybell.Features;
 public sealed class UltraThunderFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.UltraThunder];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.UltraThunderCtrl = boot.WithHub(new UltraThunderCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 5;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.UltraThunderCtrl!.RefreshRemoteSettings();
+
+    public override bool TakeItem(GameCtrl hub, ItemReceiver receiver, int id, int count, ItemSource source, bool isTemp)
+    {
+        if (receiver != ItemReceiver.UltraThunder || hub.UltraThunderCtrl is not { } thunder) return false;
+        thunder.FillByItem();
+        return true;
+    }
 }

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features;
@@ -6,4 +7,12 @@ namespace Quarrybell.Features;
 public sealed class WoodlandTrekFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.WoodLandTrek];
+
+    public override void CreateControllers(FeatureBoot boot)
+    {
+        boot.Hub.WoodlandTrekCtrl = boot.WithHub(new WoodlandTrekCtrl());
+    }
+
+    public override int RemoteRefreshPlace => 13;
+    public override void RefreshRemoteSettings(GameCtrl hub) => hub.WoodlandTrekCtrl!.RefreshRemoteSettings();
 }

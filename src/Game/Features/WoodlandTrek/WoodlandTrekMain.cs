@@ -121,12 +121,12 @@ public class WoodlandTrekMain : UIViewBase
         {
             trek.Guided = true;
             isGuiding = true;
-            PlaceAvatar(PointView(0));
+            PlaceAvatar(GetPointView(0));
             StartGuide();
         }
         else if (progress == shownProgress)
         {
-            PlaceAvatar(PointView(progress));
+            PlaceAvatar(GetPointView(progress));
             ScrollToAvatar();
             if (trek.IsFinished)
             {
@@ -141,14 +141,14 @@ public class WoodlandTrekMain : UIViewBase
         }
         else
         {
-            if (PointView(progress) is WoodlandTrekCommonPoint target) target.ShowReward(false);
-            PlaceAvatar(PointView(shownProgress));
+            if (GetPointView(progress) is WoodlandTrekCommonPoint target) target.ShowReward(false);
+            PlaceAvatar(GetPointView(shownProgress));
             ScrollToAvatar();
             SetMask(true, true);
             if (progress == 0)
                 for (int q = 0; q <= shownProgress; q++)
-                    if (PointView(q) is WoodlandTrekCommonPoint c) c.HideReward();
-            var view = PointView(progress);
+                    if (GetPointView(q) is WoodlandTrekCommonPoint c) c.HideReward();
+            var view = GetPointView(progress);
             if (progress < 1 || view is WoodlandTrekCommonPoint) LiftCloseButton();
             if (view is WoodlandTrekPrizePointWithNPC npc) npc.PlayWait();
             DelayCall(WalkDelay, () =>
@@ -161,7 +161,7 @@ public class WoodlandTrekMain : UIViewBase
     }
 
     /// <summary>The view of a progress: the start for 0, else the point passed last.</summary>
-    public WoodlandTrekPoint? PointView(int progress) =>
+    public WoodlandTrekPoint? GetPointView(int progress) =>
         progress == 0 ? m_startPoint : progress - 1 < m_points.Count && progress >= 1 ? m_points[progress - 1] : null;
 
     /// <summary>Lays the path out as the template is built, when the trek's points are known then: the opening lays it
@@ -268,7 +268,7 @@ public class WoodlandTrekMain : UIViewBase
 
     void ScrollToProgress(int p, float duration, Action? then)
     {
-        if (m_scrollRect?.Content is not { } content || PointView(p) is not { } view) { then?.Invoke(); return; }
+        if (m_scrollRect?.Content is not { } content || GetPointView(p) is not { } view) { then?.Invoke(); return; }
         float target = ScrollTarget(view.GetMovePosition());
         Tweens.To(() => content.AnchoredPosition.Y, y => content.AnchoredPosition = content.AnchoredPosition with { Y = y }, target, duration)
             .SetTarget(this).OnComplete(() => then?.Invoke());
@@ -279,7 +279,7 @@ public class WoodlandTrekMain : UIViewBase
     void WalkTo(int t)
     {
         if (trek == null || closed) return;
-        var view = PointView(t);
+        var view = GetPointView(t);
         if (view == null) return;
         var point = trek.GetPoint(t - 1);
         bool isSelect = t >= 1 && point is { PrizePoint: > 0 };
@@ -393,7 +393,7 @@ public class WoodlandTrekMain : UIViewBase
         }
         else
         {
-            PlaceAvatar(PointView(0));
+            PlaceAvatar(GetPointView(0));
             m_avatar?.GameObject.SetActive(false);
             ScrollToProgress(0, steps * CameraFastStep, () =>
             {
@@ -414,7 +414,7 @@ public class WoodlandTrekMain : UIViewBase
             stepsBack--;
             m_avatar?.PlayLand();
             UIServices.PlaySound(AudioName.Audio_WoodlandTrek_Jump3);
-            var view = PointView(t);
+            var view = GetPointView(t);
             if (view == null) { FinishWalkBack(); return; }
             MoveAvatar(view, BackArc, JumpBack);
         });

@@ -18,7 +18,7 @@ public class RewardItemViewEasterBoost : RewardItemView
         SetData(data);
     }
 
-    public void SetPropItemWithIap(PropItemData data, string? iconName, bool purchase)
+    public void SetIapPropItem(PropItemData data, string? iconName, bool purchase)
     {
         isIAP = purchase;
         SetPropItem(data, iconName);
@@ -40,7 +40,7 @@ public class RewardItemViewEasterBoost : RewardItemView
 
     void RefreshBoost(int id, int count)
     {
-        var boosts = GameCtrl.Instance?.EasterBoostCtrl;
+        var boosts = GameCtrl.Instance?.CoinBoosts;
         var type = boosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
         if (type == CoinBoostType.None || id != ItemUtils.Coin || !isIAP || boosts == null)
         {

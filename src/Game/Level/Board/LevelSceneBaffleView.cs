@@ -8,6 +8,7 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 using UlvoSdk.Event;
+using Quarrybell.Features;
 
 namespace Quarrybell.Level;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Quarrybell.App;
 using Quarrybell.UI;
+using Quarrybell.Features;
 
 namespace Quarrybell.Level;
 

@@ -5,6 +5,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Features;
 
 namespace Quarrybell.Level;
 

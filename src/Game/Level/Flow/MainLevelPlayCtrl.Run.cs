@@ -1,6 +1,7 @@
 using Quarrybell.Config;
 using Quarrybell.Platform;
 using Quarrybell.Player;
+using Quarrybell.Features;
 
 namespace Quarrybell.Level;
 

@@ -4,6 +4,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.Features;
 
 namespace Quarrybell.Level;
 

@@ -12,6 +12,7 @@ using Quarrybell.UI;
 using UlvoSdk;
 using UlvoSdk.Event;
 using UlvoSdk.Utils;
+using Quarrybell.Features;
 
 namespace Quarrybell.Level;
 

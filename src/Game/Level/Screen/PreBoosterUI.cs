@@ -3,6 +3,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.Features;
 
 namespace Quarrybell.Level;
 

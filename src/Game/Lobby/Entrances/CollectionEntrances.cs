@@ -1,6 +1,7 @@
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
+using Quarrybell.Features;
 
 namespace Quarrybell.Lobby;
 

@@ -106,7 +106,7 @@ public sealed class LobbyPigEntrance : AnimatedEntrance
         if (FillingRule(pig))
         {
             pig.MaxDialogShownThisLevel = true;
-            var p = Params(true, false);
+            var p = GameRoot.Instance.CreatePiggyUIData();
             pig.MarkMaxPopupShown();
             pig.ResetAddCount();
             ShowView(UIViewId.IAP_PiggyMain, p);
@@ -359,7 +359,7 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
         {
             if (!levelUpPending) { RefreshAll(); end(); return; }
             if (progressText != null) progressText.Text = $"{t.GetTargetCloverNum()}/{t.GetTargetCloverNum()}";
-            UIManager.Instance?.Show(UIViewId.FreeRewardConfirm, new RewardCollectData { rewards = rewards ?? new(), onClose = () => AfterReward(end) });
+            UIManager.Instance?.Show(UIViewId.FreeRewardConfirm, new CommonRewardUIData { rewards = rewards ?? new(), onClose = () => AfterReward(end) });
         });
     }
 

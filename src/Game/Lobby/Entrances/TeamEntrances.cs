@@ -6,6 +6,7 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
+using Quarrybell.Features;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.Social;
 

@@ -3,6 +3,7 @@ using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using UlvoSdk.Utils;
+using Quarrybell.Features;
 
 namespace Quarrybell.Lobby;
 

@@ -4,6 +4,7 @@ using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Features;
 
 namespace Quarrybell.Platform;
 

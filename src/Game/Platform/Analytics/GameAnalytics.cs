@@ -1,5 +1,6 @@
 using Quarrybell.App;
 using Quarrybell.Player;
+using Quarrybell.Features;
 
 namespace Quarrybell.Platform;
 

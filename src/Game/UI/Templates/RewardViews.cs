@@ -8,15 +8,15 @@ using Quarrybell.Player;
 namespace Quarrybell.UI;
 
 /// <summary>What the reward dialog lists: item id to count, the title key, and what runs after collect.</summary>
-public sealed class RewardCollectData
+public sealed class CommonRewardUIData
 {
     public Dictionary<int, int> rewards = new();
     public Action? onClose;
     public string? titleKey;
 
-    public RewardCollectData() { }
+    public CommonRewardUIData() { }
 
-    public RewardCollectData(Dictionary<int, int> rewards, Action? onClose = null, string? titleKey = null)
+    public CommonRewardUIData(Dictionary<int, int> rewards, Action? onClose = null, string? titleKey = null)
     {
         this.rewards = rewards;
         this.onClose = onClose;
@@ -29,7 +29,7 @@ public sealed class RewardCollectUI : UIViewBase
 {
     public Label? title1, title2, title3;
     readonly List<RewardItemView> itemViews = new();
-    RewardCollectData? data;
+    CommonRewardUIData? data;
     bool collected;
 
     public IReadOnlyList<RewardItemView> ItemViews => itemViews;
@@ -38,7 +38,7 @@ public sealed class RewardCollectUI : UIViewBase
 
     public override void OnOpenParam(object? param)
     {
-        data = param as RewardCollectData;
+        data = param as CommonRewardUIData;
         UIServices.PlaySound(AudioName.Audio_RewardComfirm);
         foreach (var v in itemViews) v.GameObject.SetActive(false);
         if (data == null) return;

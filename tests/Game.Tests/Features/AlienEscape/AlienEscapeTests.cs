@@ -46,7 +46,7 @@ public class AlienEscapeTests : ResultTestBase
         var e = new AlienEscapeCtrl(new Random(3));
         e.Load(saved);
         e.Init(Hub);
-        typeof(GameCtrl).GetProperty(nameof(GameCtrl.AlienEscapeCtrl))!.SetValue(Hub, e);
+        Hub.AlienEscapeCtrl = e;
         return e;
     }
 

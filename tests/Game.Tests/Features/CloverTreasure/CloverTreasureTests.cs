@@ -44,7 +44,7 @@ public class CloverTreasureTests : ResultTestBase
     {
         var c = new CloverTreasureCtrl();
         c.Init(Hub);
-        typeof(GameCtrl).GetField("cloverTreasureCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, c);
+        Hub.CloverTreasureCtrl = c;
         return c;
     }
 
@@ -168,7 +168,7 @@ public class CloverTreasureViewTests : ResultTestBase
             .Select(lv => new TreasureEventConfig { Season = 1, RewardLevel = lv, RewardType = 10001, RewardCount = 100 * lv, TargetCloverNum = 10 }).ToList()));
         var clover = new CloverTreasureCtrl();
         clover.Init(Hub);
-        typeof(GameCtrl).GetField("cloverTreasureCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, clover);
+        Hub.CloverTreasureCtrl = clover;
         clover.Data.rewardLevel = level;
     }
 

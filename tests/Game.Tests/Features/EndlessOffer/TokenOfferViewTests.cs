@@ -176,6 +176,8 @@ public sealed class DwarfEndlessDealViewTests : TokenOfferViewTestBase
         TapAt(v.m_items[0].m_btn!.GameObject);
         Assert.Equal(0, v.PendingBox!.RewardIndex);
         Assert.IsType<SummerEndlessDealBoxData>(v.PendingBox);
+        var copy = Assert.IsType<SummerTreasuresBoxConfig>(v.PendingBox.Box);
+        Assert.Equal((Dwarf.GetBox(0).BoxID, Dwarf.GetBox(0).BoxCount), (copy.BoxID, copy.BoxSeastarCount));
         Host.RunSeconds(1.4f);
         Assert.Equal("_jiangli", box.m_animator!.GetCurrentAnimatorStateInfo(0).Name);
         Assert.Null(Ui.GetView(UIViewId.DwarfEndlessDeal_RewardClaim));

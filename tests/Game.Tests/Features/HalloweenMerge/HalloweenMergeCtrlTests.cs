@@ -18,7 +18,7 @@ public sealed class HalloweenMergeCtrlTests : HalloweenMergeTestBase
         Assert.True(Merge.IsNeedPopup);
 
         Merge.PumpkinCount = 3;
-        Assert.Equal(0, Merge.ProducePumpkin());
+        Assert.Equal(0, Merge.ProducePumpkinItem());
         var again = Reload();
         Assert.Equal((1, 2, Pumpkin), (again.Data.seasonId, again.PumpkinCount, again.GetBoardItem(0, 0)!.id));
     }
@@ -27,7 +27,7 @@ public sealed class HalloweenMergeCtrlTests : HalloweenMergeTestBase
     public void The_next_window_starts_a_new_season_that_resets_board_and_pumpkins_but_keeps_the_guide_flags()
     {
         Merge.PumpkinCount = 4;
-        Merge.ProducePumpkin();
+        Merge.ProducePumpkinItem();
         Merge.MergeItems(0, 0, 1, 4);
         Merge.HaveAddGuidePumpkin = true;
         Assert.True(Merge.HaveGuided);
@@ -73,7 +73,7 @@ public sealed class HalloweenMergeCtrlTests : HalloweenMergeTestBase
     [Fact]
     public void Pumpkins_never_go_below_zero_and_a_full_board_keeps_the_pumpkin()
     {
-        Assert.Equal(HalloweenMergeCtrl.ProduceNoPumpkin, Merge.ProducePumpkin());
+        Assert.Equal(HalloweenMergeCtrl.ProduceNoPumpkin, Merge.ProducePumpkinItem());
         Assert.Equal(0, Merge.Data.pumpkinCount);
         Merge.PumpkinCount = -4;
         Assert.Equal((0, 0, 0), (Merge.PumpkinCount, Merge.Data.pumpkinCount, Merge.Data.tempPumpkin));
@@ -87,10 +87,10 @@ public sealed class HalloweenMergeCtrlTests : HalloweenMergeTestBase
         Merge.CommitTempPumpkins();
         Assert.Equal((7, 7, 0), (Merge.PumpkinCount, Merge.Data.pumpkinCount, Merge.Data.tempPumpkin));
 
-        Assert.Equal(0, Merge.ProducePumpkin());
+        Assert.Equal(0, Merge.ProducePumpkinItem());
         Assert.Equal((Pumpkin, 0, 6), (Cell(0, 0).id, Cell(0, 0).locked, Merge.PumpkinCount));
         FillBoard(Candy);
-        Assert.Equal(HalloweenMergeCtrl.ProduceBoardFull, Merge.ProducePumpkin());
+        Assert.Equal(HalloweenMergeCtrl.ProduceBoardFull, Merge.ProducePumpkinItem());
         Assert.Equal(6, Merge.PumpkinCount);
 
         // A stored negative count comes back as zero.
@@ -152,8 +152,8 @@ public sealed class HalloweenMergeCtrlTests : HalloweenMergeTestBase
         Assert.Equal(Coin2, Cell(1, 0).id);
         Assert.Single(Rolls);
         int coins = Coins;
-        Merge.CollectCoin(2, 0);
-        Merge.CollectCoin(1, 0);
+        Merge.CollectCoinItem(2, 0);
+        Merge.CollectCoinItem(1, 0);
         Assert.Equal((Pumpkin, 0, coins + 25), (Cell(2, 0).id, Cell(1, 0).id, Coins));
         Assert.Equal(new HalloweenMergeCoinCollect(1, 0, 25), Bus.Messages.Last().Body);
     }
@@ -215,7 +215,7 @@ public sealed class HalloweenMergeCtrlTests : HalloweenMergeTestBase
         Assert.True(Cell(2, 2).IsBubble);
         Assert.Contains(Bus.Messages, m => m.Name == HalloweenMergeCtrl.BubbleConvertEvent && m.Body!.Equals(new HalloweenMergeCell(0, 0)));
         int coins = Coins;
-        Merge.CollectCoin(0, 0);
+        Merge.CollectCoinItem(0, 0);
         Assert.Equal(coins + 10, Coins);
 
         // A failed purchase lets the bubble run out as usual.
@@ -296,7 +296,7 @@ public sealed class HalloweenMergeCtrlTests : HalloweenMergeTestBase
         Assert.Equal(new object?[] { false }, Bus.Messages.Where(m => m.Name == HalloweenMergeCtrl.StatusChangedEvent).Select(m => m.Body));
         Assert.Equal(nameof(HalloweenMergeCtrl), Bus.Messages.Last().Type);
         // The board still works while finishing.
-        Assert.Equal(0, Merge.ProducePumpkin());
+        Assert.Equal(0, Merge.ProducePumpkinItem());
         Merge.CheckActivityState(1);
         Assert.True(Merge.IsActivityFinishing);
         Merge.CheckActivityState(0);

@@ -488,7 +488,7 @@ public class MergeTests : ResultTestBase
     }
 
     static Vector2 ScreenOf(MergeView view, int x, int y) =>
-        RectTransformUtility.WorldToScreenPoint(null, view.board!.Transform.TransformPoint(new Vector3(MergeBoardView.CellCenter(x, y), 0)));
+        RectTransformUtility.WorldToScreenPoint(null, view.board!.Transform.TransformPoint(new Vector3(MergeMapView.CellCenter(x, y), 0)));
 
     [Theory]
     [InlineData(450, 800)]
@@ -700,13 +700,13 @@ public class MergeTests : ResultTestBase
     {
         OpenScreenWith();
         merge.DebugAddFountainEnergy(15);     // thresholds 10, 30, 60, 100: tier 0 reached, 5 of the next 20
-        var dialog = Open<MergeFountainDialog>(UIViewId.Merge_Fountain);
+        var dialog = Open<MergeFountainMainDialog>(UIViewId.Merge_Fountain);
         Host.RunSeconds(0.5f);
         Assert.Equal("5/20", dialog.GetNode("Bar/ProgressCount")!.GetComponent<Engine.UI.Label>()!.Text);
         Assert.Equal(-374.25f, dialog.GetNode("Bar/CollectBar")!.RectTransform!.AnchoredPosition.X, 2);
-        var (line, content) = MergeFountainDialog.Lengths(4);
+        var (line, content) = MergeFountainMainDialog.Lengths(4);
         Assert.Equal(line, dialog.GetNode("ScrollView/Viewport/Content/ScrollBarBg")!.RectTransform!.SizeDelta.Y, 2);
-        Assert.Equal(MergeFountainDialog.Step * 1.25f + MergeFountainDialog.Step - 196, dialog.GetNode("ScrollView/Viewport/Content/ScrollBar")!.RectTransform!.SizeDelta.Y, 2);
+        Assert.Equal(MergeFountainMainDialog.Step * 1.25f + MergeFountainMainDialog.Step - 196, dialog.GetNode("ScrollView/Viewport/Content/ScrollBar")!.RectTransform!.SizeDelta.Y, 2);
         Assert.Equal(new[] { 3, 2, 1, 0 }, dialog.Items.Select(i => i.Index));
         bool Shown(MergeFountainUIItem item, string path) => item.Transform.Find(path)!.GameObject.ActiveSelf;
         var tier0 = dialog.Items[^1];
@@ -724,7 +724,7 @@ public class MergeTests : ResultTestBase
         Assert.True(Shown(tier0, "ClaimedMark"));
         var flyers = dialog.GetNode("FlyReward")!.Transform.Parent!.Children.Where(t => t.Name.StartsWith("FlyReward") && t.GameObject.ActiveSelf).ToList();
         Assert.Single(flyers);
-        Host.RunSeconds(MergeFountainDialog.FlySeconds + 0.05f);
+        Host.RunSeconds(MergeFountainMainDialog.FlySeconds + 0.05f);
         Assert.False(flyers[0].GameObject.ActiveSelf);
     }
 
@@ -734,7 +734,7 @@ public class MergeTests : ResultTestBase
     [InlineData(1, 182, 399.45f)]
     public void The_ladder_line_and_list_grow_with_the_tiers(int tiers, float line, float content)
     {
-        var (l, c) = MergeFountainDialog.Lengths(tiers);
+        var (l, c) = MergeFountainMainDialog.Lengths(tiers);
         Assert.Equal((line, content), (l, MathF.Round(c, 2)));
     }
 
@@ -744,6 +744,43 @@ public class MergeTests : ResultTestBase
     static MergePiece Piece(MergeCtrl m, int x, int y) => Assert.IsAssignableFrom<MergePiece>(m.GetTile(x, y)!.obj);
 
     [Fact]
+    public void The_first_merge_hint_shows_its_building_in_the_tutorial_panel_once_and_the_close_button_puts_it_away()
+    {
+        for (int x = 2; x <= 4; x++) merge.SetTile(x, 2, 2, 3, null, 0);
+        var view = OpenScreen();
+        Engine.KeyValueStore.SetInt("Merge_showGuidPanel", 0);
+        var panel = view.GetNode("GuidePanel")!;
+        Assert.True(view.board!.ShowMergeHint());
+        Host.RunFrames(2);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(MergeCtrl.SpriteName(2, 3), panel.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite?.Name);
+        Click(view, "GuidePanel/CloseBtn");
+        Assert.False(panel.ActiveSelf);
+        view.board.HideGuideArrows();
+        Assert.True(view.board.ShowMergeHint());
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_full_board_with_no_merge_tells_once_in_the_delete_panel_how_to_remove_a_building()
+    {
+        // Level 5 and up is never a merge hint, so a board full of them has no merge left.
+        for (int x = 0; x < 16; x++)
+            for (int y = 0; y < 16; y++)
+                if (merge.GetTile(x, y) is { buildingType: 0 }) merge.SetTile(x, y, 1 + (x + y) % 4, 5, null, 0);
+        var view = OpenScreen();
+        Engine.KeyValueStore.SetInt("Merge_showDeleteGuid", 0);
+        var panel = view.GetNode("DeleteGuide")!;
+        view.board!.TryShowDeleteGuide();
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(UIServices.GetText("Merge_Guide_Delete2"), panel.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.Text);
+        Click(view, "DeleteGuide/CloseBtn");
+        Assert.False(panel.ActiveSelf);
+        view.board.TryShowDeleteGuide();
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
     public void A_held_building_shows_its_arrow_at_the_first_moment_its_buttons_at_the_long_press_and_a_drag_puts_both_away()
     {
         merge.SetTile(3, 2, 1, 1, null, 0);
@@ -751,16 +788,16 @@ public class MergeTests : ResultTestBase
         var board = OpenScreen().board!;
         var view = board.GetComponentInParent<MergeView>()!;
         Host.PointerDown(ScreenOf(view, 3, 2));
-        Host.RunSeconds(MergeBoardView.ArrowTime - 0.05f);
+        Host.RunSeconds(MergeMapView.ArrowTime - 0.05f);
         Assert.False(board.IsLongPressArrowShown);
         Host.RunSeconds(0.1f);
         Assert.True(board.IsLongPressArrowShown);
-        Host.RunSeconds(MergeBoardView.LongPressTime - MergeBoardView.ArrowTime - 0.1f);
+        Host.RunSeconds(MergeMapView.LongPressTime - MergeMapView.ArrowTime - 0.1f);
         Assert.False(board.IsLongPressShown);
         Host.RunSeconds(0.1f);
         Assert.True(board.IsLongPressShown);
         // The arrow's gauge fills after it showed and the arrow then goes by itself.
-        Host.RunSeconds(MergeLongPressArrow.StretchSeconds * 2 + MergeLongPressArrow.FillDelay + MergeLongPressArrow.FillSeconds - MergeBoardView.LongPressTime + MergeBoardView.ArrowTime + 0.05f);
+        Host.RunSeconds(MergeLongPressArrow.StretchSeconds * 2 + MergeLongPressArrow.FillDelay + MergeLongPressArrow.FillSeconds - MergeMapView.LongPressTime + MergeMapView.ArrowTime + 0.05f);
         Assert.False(board.IsLongPressArrowShown);
         Host.PointerUp();
         Assert.True(board.IsLongPressShown);     // it stays for its buttons
@@ -780,14 +817,14 @@ public class MergeTests : ResultTestBase
         foreach (var (x, y) in new[] { (3, 3), (4, 3), (5, 4) }) merge.SetTile(x, y, 1, 1, null, 0);
         var view = OpenScreen();
         var member = Piece(merge, 3, 3);
-        var own = MergeBoardView.CellCenter(3, 3);
+        var own = MergeMapView.CellCenter(3, 3);
         Host.PointerDown(ScreenOf(view, 5, 4));
         for (int i = 1; i <= 8; i++) Host.PointerMove(Vector2.Lerp(ScreenOf(view, 5, 4), ScreenOf(view, 4, 3), i / 8f));
         // Toward the target at (4, 3), along x only; watch a few legs of the sway.
         var offsets = new List<float>();
         for (int f = 0; f < 75; f++) { Host.RunFrames(1); offsets.Add(member.Rect.AnchoredPosition.X - own.X); }
-        Assert.All(offsets, o => Assert.InRange(o, -0.01f, MergePiece.LeanCells * MergeBoardView.Cell + 0.01f));
-        Assert.InRange(offsets.Max(), MergePiece.LeanCells * MergeBoardView.Cell - 1, MergePiece.LeanCells * MergeBoardView.Cell + 0.01f);
+        Assert.All(offsets, o => Assert.InRange(o, -0.01f, MergePiece.LeanCells * MergeMapView.Cell + 0.01f));
+        Assert.InRange(offsets.Max(), MergePiece.LeanCells * MergeMapView.Cell - 1, MergePiece.LeanCells * MergeMapView.Cell + 0.01f);
         int turns = Enumerable.Range(1, offsets.Count - 2).Count(k => (offsets[k] - offsets[k - 1]) * (offsets[k + 1] - offsets[k]) < 0);
         Assert.True(turns >= 3, "turns: " + turns);
         Host.PointerMove(ScreenOf(view, 2, 6));
@@ -806,7 +843,7 @@ public class MergeTests : ResultTestBase
         var marks = view.board!.Transform.Find("Marks")!;
         List<Transform> Active(string name) => marks.Children.Where(c => c.Name == name && c.GameObject.ActiveSelf).ToList();
         var fountainAt = ((MergePiece)merge.GetTile(5, 5)!.obj!).Rect.AnchoredPosition;
-        var from = MergeBoardView.CellCenter(4, 3);
+        var from = MergeMapView.CellCenter(4, 3);
         var across = Vector2.Normalize(new Vector2(-(fountainAt - from).Y, (fountainAt - from).X));
         Host.Drag(ScreenOf(view, 5, 4), ScreenOf(view, 4, 3), 8);
         Host.PointerUp();
@@ -831,9 +868,9 @@ public class MergeTests : ResultTestBase
         // Each pass sends four orbs, 0.1 s apart, bent to their side of the way by their share of a cell.
         Assert.Equal(8, orbs.Count);
         float frame = Host.FrameSeconds;
-        for (int k = 1; k < 4; k++) Assert.InRange((starts[k] - starts[k - 1]) * frame, MergeBoardView.OrbInterval - frame, MergeBoardView.OrbInterval + frame);
+        for (int k = 1; k < 4; k++) Assert.InRange((starts[k] - starts[k - 1]) * frame, MergeMapView.OrbInterval - frame, MergeMapView.OrbInterval + frame);
         for (int k = 0; k < 4; k++)
-            Assert.InRange(bends[orbs[k]] / MergeBoardView.Cell, MergeBoardView.OrbOffsets[k] - 0.03f, MergeBoardView.OrbOffsets[k] + 0.03f);
+            Assert.InRange(bends[orbs[k]] / MergeMapView.Cell, MergeMapView.OrbOffsets[k] - 0.03f, MergeMapView.OrbOffsets[k] + 0.03f);
         Assert.True(particlesSeen >= 1);
         Assert.NotNull(combo);
         Assert.Equal(0, combo!.GameObject.GetComponent<MergeCombo>()!.Shown);
@@ -841,7 +878,7 @@ public class MergeTests : ResultTestBase
         Assert.Equal(1, LastAnalytics("merge_item")["is_combo"]);
 
         // Everything goes back: the orbs after their 1.3 s, the sparks after a second, the picture after 3.5 s.
-        Host.RunSeconds(MergeBoardView.ComboSeconds);
+        Host.RunSeconds(MergeMapView.ComboSeconds);
         Assert.Empty(Active("FountainOrb"));
         Assert.Empty(Active("MergeParticle"));
         Assert.False(combo.GameObject.ActiveSelf);
@@ -853,7 +890,7 @@ public class MergeTests : ResultTestBase
     [InlineData(3, 1)]
     [InlineData(4, 2)]
     [InlineData(9, 2)]
-    public void Longer_chains_show_the_last_combo_picture(int mergeCount, int image) => Assert.Equal(image, MergeBoardView.ComboImage(mergeCount));
+    public void Longer_chains_show_the_last_combo_picture(int mergeCount, int image) => Assert.Equal(image, MergeMapView.ComboImage(mergeCount));
 
     [Fact]
     public void A_top_level_chest_opens_its_reward_when_the_press_ends_on_it_and_the_building_stays()
@@ -910,7 +947,7 @@ public class MergeTests : ResultTestBase
         var view = OpenScreen();
         var bubble = view.board!.Transform.Find("Bubbles")!.Children.Single(c => c.Name == "TimedBubble").GameObject;
         // Its building picture stands taller than the bubble allows and is drawn smaller.
-        Assert.Equal(MergeBubblePiece.TimedPictureScale(MergeArt.Size / MergeBoardView.Cell)!.Value, bubble.GetComponent<MergeBubblePiece>()!.Picture.Transform.LocalScale.X, 4);
+        Assert.Equal(MergeBubblePiece.TimedPictureScale(MergeArt.Size / MergeMapView.Cell)!.Value, bubble.GetComponent<MergeBubblePiece>()!.Picture.Transform.LocalScale.X, 4);
         Host.Clock.Advance(TimeSpan.FromSeconds(merge.GetTimedBubbleEndTime(id) - Now - 1));
         Host.RunSeconds(1.05f);
         Assert.NotNull(merge.GetTimedBubble(id));    // the end second itself still shows a time

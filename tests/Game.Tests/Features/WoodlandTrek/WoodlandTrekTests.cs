@@ -342,14 +342,14 @@ public class WoodlandTrekTests : ResultTestBase
         Assert.Equal(6, map.m_points.Count);
         Assert.IsType<WoodlandTrekFinalPoint>(map.m_points[^1]);
         Assert.Equal(4, Trek.LastProgress);                        // what the player is about to see counts as seen
-        AssertAvatarOn(map, map.PointView(2));
+        AssertAvatarOn(map, map.GetPointView(2));
         Assert.True(map.IsMaskShown);
         Assert.False(((WoodlandTrekCommonPoint)map.m_points[0]).IsRewardShow());
         Assert.True(((WoodlandTrekCommonPoint)map.m_points[3]).IsRewardShow());
         Host.RunSeconds(1.7f);
-        AssertAvatarOn(map, map.PointView(2));                     // the walk waits 1.84 s
+        AssertAvatarOn(map, map.GetPointView(2));                     // the walk waits 1.84 s
         Host.RunSeconds(4f);
-        AssertAvatarOn(map, map.PointView(4));
+        AssertAvatarOn(map, map.GetPointView(4));
         Assert.False(map.IsMaskShown);
         Assert.False(((WoodlandTrekCommonPoint)map.m_points[3]).IsRewardShow());
         Assert.Equal(new[] { "90", "x2" }, map.RewardViews.Where(v => v.GameObject.ActiveSelf).Select(v => v.countText!.Text));
@@ -422,10 +422,10 @@ public class WoodlandTrekTests : ResultTestBase
         t.DebugSetProgress(0);
         t.LastProgress = lost;
         var map = OpenMap();
-        AssertAvatarOn(map, map.PointView(lost));
+        AssertAvatarOn(map, map.GetPointView(lost));
         Assert.All(map.m_points.OfType<WoodlandTrekCommonPoint>().Take(lost), p => Assert.False(p.IsRewardShow()));
         Host.RunSeconds(1.84f + seconds + 1f);
-        AssertAvatarOn(map, map.PointView(0));
+        AssertAvatarOn(map, map.GetPointView(0));
         Assert.True(map.m_avatar!.GameObject.ActiveSelf);
         Assert.All(map.m_points.OfType<WoodlandTrekCommonPoint>(), p => Assert.True(p.IsRewardShow()));
         Assert.False(map.IsMaskShown);

@@ -5,6 +5,7 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
 using UlvoSdk.Event;
+using Quarrybell.Features;
 
 namespace Game.Tests.Level;
 

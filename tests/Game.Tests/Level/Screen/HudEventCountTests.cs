@@ -2,6 +2,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Level;
 using Quarrybell.Platform;
 using Quarrybell.UI;
+using Quarrybell.Features;
 using static Game.Tests.Level.TestPlayCtrl;
 
 namespace Game.Tests.Level;

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Testing;
 using Quarrybell.Level;
+using Quarrybell.Features;
 
 namespace Game.Tests.Level;
 

@@ -26,7 +26,7 @@ public sealed class LobbyTreasureEntranceTests : LobbyTestBase
         Hub.OneOffEventCtrl = new OneOffEventCtrl();
         Hub.OneOffEventCtrl.Init(Hub);
         clover.Init(Hub);
-        typeof(GameCtrl).GetField("cloverTreasureCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, clover);
+        Hub.CloverTreasureCtrl = clover;
         EnterFromLoading();
         GameRoot.Instance.CloverMultiple = 0;
     }

@@ -5,6 +5,7 @@ using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.UI;
 using Quarrybell.Config.Data;
+using Quarrybell.Features;
 
 namespace Game.Tests.UI;
 

@@ -10,6 +10,7 @@ using Quarrybell.Startup;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using Quarrybell.UI.Widgets;
+using Quarrybell.Features;
 
 namespace Quarrybell.Level;
 

@@ -13,7 +13,7 @@ namespace Quarrybell.Features;
 /// <summary>The merge board: one piece per occupied cell over a grid with holes, the fountain, the floating and
 /// timed bubbles; the press, drag, swap, move and merge of buildings, bubble pops, the idle hint and the delete
 /// guide. It keeps the controller's tile records in step with what is drawn and changes them only through it.</summary>
-public class MergeBoardView : Behaviour, IEventObserver
+public class MergeMapView : Behaviour, IEventObserver
 {
     public const float Cell = 100;
     public const float LongPressTime = 1.4f, ArrowTime = 0.3f, DragThreshold = 10f, IdleHintSeconds = 5f;
@@ -53,7 +53,7 @@ public class MergeBoardView : Behaviour, IEventObserver
     float pressTime, idleTime;
     Vector2 pressLocal, grabOffset, lastPointer;
     (int x, int y) startCell;
-    GameObject? longPressView;
+    MergeLongPressView? longPressView;
 
     public void Init(MergeCtrl ctrl, MergeView screen)
     {
@@ -115,8 +115,8 @@ public class MergeBoardView : Behaviour, IEventObserver
         pieces = Transform.Find("Pieces")!.GameObject.RectTransform!;
         bubbles = Transform.Find("Bubbles")!.GameObject.RectTransform!;
         marks = Transform.Find("Marks")!.GameObject.RectTransform!;
-        longPressView = Transform.Find("Marks/LongPress")?.GameObject;
-        longPressView?.SetActive(false);
+        longPressView = Transform.Find("Marks/LongPress")?.GameObject.GetComponent<MergeLongPressView>();
+        longPressView?.Hide();
         longPressArrow = Transform.Find("Marks/LongPressArrow")?.GameObject.GetComponent<MergeLongPressArrow>();
         longPressArrow?.GameObject.SetActive(false);
         combo = Transform.Find("Marks/MergeCombo")?.GameObject.GetComponent<MergeCombo>();
@@ -211,7 +211,7 @@ public class MergeBoardView : Behaviour, IEventObserver
         int level = itemId == MergeCtrl.Bag2 ? 2 : 1;
         var p = CreatePiece((int)MergeBuildingType.Bag, level, 0, from);
         ctrl.SetTile(cell.x, cell.y, (int)MergeBuildingType.Bag, level, p, 0);
-        p.MoveTo(CellCenter(cell.x, cell.y), 0.4f, () =>
+        p.MoveToCell((cell.x, cell.y), 0.4f, () =>
         {
             p.ShowGroundEffect();
             if (KeyValueStore.GetInt("Merge_showGuideBag") == 0)
@@ -238,7 +238,7 @@ public class MergeBoardView : Behaviour, IEventObserver
             var item = items[i];
             var p = CreatePiece(item.buildingType, item.level, 0, at);
             ctrl.SetTile(cell.x, cell.y, item.buildingType, item.level, p, 0);
-            p.MoveTo(CellCenter(cell.x, cell.y), 0.4f, p.ShowGroundEffect);
+            p.MoveToCell((cell.x, cell.y), 0.4f, p.ShowGroundEffect);
             placed.Add(item);
             items.RemoveAt(i);
         }
@@ -490,9 +490,9 @@ public class MergeBoardView : Behaviour, IEventObserver
 
     void ResetHover(MergeTileData t)
     {
-        if (t.collideTile is { } c) PieceOf(c)?.MoveTo(CellCenter(c.x, c.y), 0.1f);
+        if (t.collideTile is { } c) PieceOf(c)?.ReturnToCell((c.x, c.y));
         if (t.connectList is { } list)
-            foreach (var g in list.Skip(1)) PieceOf(g)?.MoveTo(CellCenter(g.x, g.y), 0.1f);
+            foreach (var g in list.Skip(1)) PieceOf(g)?.ReturnToCell((g.x, g.y));
         t.ClearConnectList();
         t.ClearCollideTile();
     }
@@ -508,7 +508,7 @@ public class MergeBoardView : Behaviour, IEventObserver
         if (at == null || at.canMove == 0)
         {
             ResetHover(t);
-            piece.MoveTo(CellCenter(startCell.x, startCell.y), 0.3f);
+            piece.MoveToCell(startCell, 0.3f);
             return;
         }
         if (t.connectList is { Count: >= 2 }) StartMerge(t);
@@ -523,7 +523,7 @@ public class MergeBoardView : Behaviour, IEventObserver
         var obj = t.obj;
         t.Clear();
         ctrl.SetTile(x, y, type, level, obj, reward);
-        (obj as MergePiece)?.MoveTo(CellCenter(x, y), seconds);
+        (obj as MergePiece)?.MoveToCell((x, y), seconds);
     }
 
     /// <summary>The dragged building takes the target's cell; the target goes to the empty cell nearest to it.</summary>
@@ -536,10 +536,10 @@ public class MergeBoardView : Behaviour, IEventObserver
         {
             var tobj = target.obj;
             ctrl.SetTile(free.x, free.y, target.buildingType, target.buildingLevel, tobj, target.canRewarded);
-            (tobj as MergePiece)?.MoveTo(CellCenter(free.x, free.y), 0.3f);
+            (tobj as MergePiece)?.MoveToCell((free.x, free.y), 0.3f);
         }
         ctrl.SetTile(target.x, target.y, type, level, obj, reward);
-        (obj as MergePiece)?.MoveTo(CellCenter(target.x, target.y), 0.3f);
+        (obj as MergePiece)?.MoveToCell((target.x, target.y), 0.3f);
     }
 
     /// <summary>The chest under a board point: a top-level building's, or the fountain's reward bubble.</summary>
@@ -585,12 +585,12 @@ public class MergeBoardView : Behaviour, IEventObserver
     void BindLongPressButtons()
     {
         if (longPressView == null) return;
-        longPressView.Transform.Find("InfoButton")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(() =>
+        longPressView.infoBtn?.GetComponent<Button>()?.OnClick.AddListener(() =>
         {
             if (currentTile != null) ShowView(UIViewId.MergeBuildingInfoDialog, currentTile);
             HideLongPress();
         });
-        longPressView.Transform.Find("DeleteButton")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(() =>
+        longPressView.deleteBtn?.GetComponent<Button>()?.OnClick.AddListener(() =>
         {
             if (currentTile != null) ShowView(UIViewId.MergeBuildingDeleteDialog, currentTile);
             HideLongPress();
@@ -600,14 +600,11 @@ public class MergeBoardView : Behaviour, IEventObserver
     void ShowLongPress((int x, int y) cell, bool deleteOnly)
     {
         if (longPressView == null) return;
-        longPressView.SetActive(true);
-        longPressView.Transform.SetAsLastSibling();
-        longPressView.RectTransform!.AnchoredPosition = CellCenter(cell.x, cell.y) + new Vector2(0, Cell * 0.85f);
-        longPressView.Transform.Find("InfoButton")?.GameObject.SetActive(!deleteOnly);
+        longPressView.Show(cell, deleteOnly);
         if (deleteOnly) screen?.ShowDeleteTip(WorldOf(CellCenter(cell.x, cell.y)), "Merge_Guide_Delete1", false);
     }
 
-    void HideLongPress() => longPressView?.SetActive(false);
+    void HideLongPress() => longPressView?.Hide();
 
     void ShowLongPressArrow((int x, int y) cell)
     {
@@ -618,7 +615,7 @@ public class MergeBoardView : Behaviour, IEventObserver
     }
 
     public bool IsLongPressArrowShown => longPressArrow?.Showing ?? false;
-    public bool IsLongPressShown => longPressView?.ActiveSelf ?? false;
+    public bool IsLongPressShown => longPressView?.GameObject.ActiveSelf ?? false;
 
     // ---- merging ----
 
@@ -642,7 +639,7 @@ public class MergeBoardView : Behaviour, IEventObserver
     {
         mergeCount++;
         var targetCell = (group[0].x, group[0].y);
-        foreach (var g in group) PieceOf(g)?.MoveTo(CellCenter(targetCell.x, targetCell.y), 0.1f);
+        foreach (var g in group) PieceOf(g)?.MoveToCell(targetCell, 0.1f);
         // The records are taken now, so a press during the gather cannot pick them up.
         var records = group.Select(g => (g.x, g.y, obj: g.obj as MergePiece)).ToList();
         foreach (var (x, y, _) in records)
@@ -687,7 +684,7 @@ public class MergeBoardView : Behaviour, IEventObserver
                 var (x, y, _) = records[made + k];
                 var p = CreatePiece(type, lv, 0, CellCenter(targetCell.x, targetCell.y));
                 ctrl.SetTile(x, y, type, lv, p, 0);
-                p.MoveTo(CellCenter(x, y), 0.4f);
+                p.MoveToCell((x, y), 0.4f);
                 produce.Append(MergeCtrl.ItemIdText(type, lv)).Append(',');
             }
             if (made > 0 && ctrl.RollMergeBubble(type, lv) && next.Count <= 2 && lv + 1 <= top)
@@ -903,7 +900,7 @@ public class MergeBoardView : Behaviour, IEventObserver
             var p = CreatePiece(item.buildingType, item.level, 0, b.Rect.AnchoredPosition);
             var free = FindNearestEmptyCell(start.x, start.y)!.Value;
             ctrl.SetTile(free.x, free.y, item.buildingType, item.level, p, 0);
-            p.MoveTo(CellCenter(free.x, free.y), seconds, p.ShowGroundEffect);
+            p.MoveToCell((free.x, free.y), seconds, p.ShowGroundEffect);
             released.Add(item);
             items.RemoveAt(index);
         }
@@ -939,7 +936,7 @@ public class MergeBoardView : Behaviour, IEventObserver
         if (FindNearestEmptyCell(cell.x, cell.y) is not { } free) { CreateBubble(new List<MergeItemData> { new(type, level) }, cell, 2); return; }
         var p = CreatePiece(type, level, 0, local);
         ctrl.SetTile(free.x, free.y, type, level, p, 0);
-        p.MoveTo(CellCenter(free.x, free.y), 0.4f, p.ShowGroundEffect);
+        p.MoveToCell((free.x, free.y), 0.4f, p.ShowGroundEffect);
         ctrl.TrackItemGot(1, MergeCtrl.ItemIdText(type, level), useCoin ? 1 : 2, -1, id, -1);
     }
 

@@ -1,0 +1,32 @@
+using Engine;
+using Quarrybell.UI;
+
+namespace Quarrybell.Features;
+
+/// <summary>The merge tutorial panel: the picture of the building the player is told to merge.</summary>
+public sealed class MergeGuidePanelView : Behaviour
+{
+    public UIViewComponent? icon;
+
+    public void Show(int type, int level)
+    {
+        GameObject.SetActive(true);
+        icon?.SetImageSprite(MergeCtrl.SpriteName(type, level), null);
+    }
+
+    public void Hide() => GameObject.SetActive(false);
+}
+
+/// <summary>The delete tutorial panel: one line on how a building is deleted.</summary>
+public sealed class MergeDeleteGuidePanelView : Behaviour
+{
+    public UIViewComponent? guideDescTxt;
+
+    public void Show(string key)
+    {
+        GameObject.SetActive(true);
+        guideDescTxt?.SetLocalizedText(key);
+    }
+
+    public void Hide() => GameObject.SetActive(false);
+}
