@@ -96,7 +96,7 @@ public static class StarChestTemplates
                 bar.Size(2 * LobbyStarChestEntrance.BarHalfWidth, 36).Position(14, -70).Img("bar_bg", new Color(0.15f, 0.15f, 0.25f, 0.6f));
                 bar.Child("progressBar", f => f.Stretch().Img("bar_fill", Color.FromRgba32(0xF5C542FF))
                     .With<Image>(i => { i.Type = Image.ImageType.Filled; i.FillMethod = Image.FillMethodKind.Horizontal; }).Named());
-                // The spark runs along the bar's top edge, above the digits, while the bar fills.
+                // The spark rides on the bar's top edge (the bar is 36 high, the spark 30), clear of the digits, while the bar fills.
                 bar.Child("BarParticle", p => p.Size(30, 30).Position(-LobbyStarChestEntrance.BarHalfWidth, LobbyStarChestEntrance.SparkY)
                     .Img("star", Color.White).Named().Active(false));
                 bar.Child("StarIcon", s => s.Size(46, 46).Position(-LobbyStarChestEntrance.BarHalfWidth, 0).Img("star"));

@@ -17,7 +17,7 @@ namespace Quarrybell.Features;
 /// last levels into the bar, opens a full chest, shows its rewards and goes on once they are collected.</summary>
 public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
 {
-    public const float StarGainSeconds = 1.533f, BarSeconds = 0.5f, BarHalfWidth = 80f, SparkY = 18f;
+    public const float StarGainSeconds = 1.533f, BarSeconds = 0.5f, BarHalfWidth = 80f, SparkY = 33f;
 
     public Animator? animator, chestBoxAnimator;
     public GameObject? barParticle, chest1Card, chest2Card;

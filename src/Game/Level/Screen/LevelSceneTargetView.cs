@@ -288,7 +288,21 @@ public class LevelSceneCollectedItem : Behaviour
     public int id;
     public int num;
     Tween? hideTimer;
+    CanvasGroup? fade;
     public bool IsShowing { get; private set; }
+
+    /// <summary>The tab rests past the window's left edge: it shows only once the whole of it is inside, fading in as it
+    /// arrives and out as it leaves, so the edge never cuts it.</summary>
+    protected override void LateUpdate()
+    {
+        if (GameObject.RectTransform is not { } rt) return;
+        fade ??= GameObject.GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        var corners = rt.GetWorldCorners();
+        float left = MathF.Min(MathF.Min(corners[0].X, corners[1].X), MathF.Min(corners[2].X, corners[3].X));
+        float x = rt.AnchoredPosition.X, scale = rt.LocalToWorldMatrix.M11;
+        float leftShown = left + (ShownX - x) * scale;
+        fade.Alpha = left <= 0f || leftShown <= 0f ? 0f : Math.Clamp(left / leftShown, 0f, 1f);
+    }
 
     public void Show(int itemId, int count, string iconName)
     {

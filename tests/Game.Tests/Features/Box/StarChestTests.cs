@@ -115,6 +115,13 @@ public class StarChestTests : LobbyTestBase
         var at = spark.Transform.Position;
         Assert.InRange(at.X, bar.XMin, bar.XMax);
         Assert.True(at.Y >= digits.YMax - 2, $"the spark at {at.Y} sits on the digits (top {digits.YMax})");
+        // Nor does any of it cover the digits, on the way or where it lands.
+        for (int frame = 0; frame < 40 && spark.ActiveSelf; frame++)
+        {
+            var r = Game.Tests.UI.ScreenLayoutAudit.WorldRect(spark.RectTransform!);
+            Assert.False(r.Overlaps(digits), $"the spark {r} covers the digits {digits}");
+            Host.Step();
+        }
         Host.RunSeconds(2.7f);
         var e = Entrance;
         Assert.False(spark.ActiveSelf, "a spark stays beside the bar");
