@@ -1,11 +1,11 @@
 using Game.Tests.Lobby;
 using Game.Tests.Startup;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.App;
 using Quarrybell.UI;
 using Xunit;
+using Quarrybell.Features.CloverTreasure;
 
 namespace Game.Tests.DevTools;
 

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.AlienEscape;
 
 /// <summary>Where the escape event takes part in the game's central places.</summary>
 public sealed class AlienEscapeFeature : FeatureRegistration

@@ -12,7 +12,7 @@ using Quarrybell.UI;
 using UlvoSdk.Event;
 using Quarrybell.Kits.EventScreens;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.AlienEscape;
 
 /// <summary>The escape board: the two stages' paths, the crowd jumping from island to island, the talking alien,
 /// the prize pools, progress, players left and the race's countdown.</summary>

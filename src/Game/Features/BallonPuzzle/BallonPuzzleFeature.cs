@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.BallonPuzzle;
 
 /// <summary>Where the balloon puzzle mini-game takes part in the game's central places.</summary>
 public sealed class BallonPuzzleFeature : FeatureRegistration

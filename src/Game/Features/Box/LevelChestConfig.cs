@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.Box;
 
 /// <summary>A level chest.</summary>
 public class LevelChestConfig

@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.Box;
 
 /// <summary>A star chest stage with up to four rewards.</summary>
 public class StarChestRewardConfig

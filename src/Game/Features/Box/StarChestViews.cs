@@ -11,7 +11,7 @@ using UlvoSdk.Event;
 using Quarrybell.Kits.CardRewards;
 using Quarrybell.Kits.EventScreens;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Box;
 
 /// <summary>The star chest in the lobby: a chest with its star bar. In the lobby's pop-up run it flies the stars of the
 /// last levels into the bar, opens a full chest, shows its rewards and goes on once they are collected.</summary>

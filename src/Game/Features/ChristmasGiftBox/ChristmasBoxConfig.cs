@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.ChristmasGiftBox;
 
 /// <summary>A tier of the Christmas box.</summary>
 public class ChristmasBoxConfig

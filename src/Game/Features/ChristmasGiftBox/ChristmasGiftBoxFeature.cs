@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ChristmasGiftBox;
 
 /// <summary>Where the Christmas gift box takes part in the game's central places.</summary>
 public sealed class ChristmasGiftBoxFeature : FeatureRegistration

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ChristmasGiveDay;
 
 /// <summary>Where the Christmas give day takes part in the game's central places.</summary>
 public sealed class ChristmasGiveDayFeature : FeatureRegistration

@@ -3,7 +3,7 @@ using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Kits.Seasons;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ChristmasTree;
 
 public sealed class ChristmasTreeSaveData : ScheduledSeasonData
 {

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ChristmasTree;
 
 /// <summary>Where the Christmas tree takes part in the game's central places.</summary>
 public sealed class ChristmasTreeFeature : FeatureRegistration

@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.CliffDuel;
 
 /// <summary>A cliff duel bot.</summary>
 public class CliffDuelBotConfig

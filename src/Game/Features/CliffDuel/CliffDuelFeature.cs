@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CliffDuel;
 
 /// <summary>Where the cliff duel takes part in the game's central places.</summary>
 public sealed class CliffDuelFeature : FeatureRegistration

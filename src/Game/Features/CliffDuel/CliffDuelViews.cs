@@ -13,7 +13,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.EventScreens;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CliffDuel;
 
 /// <summary>How the duel's dialogs open; the action runs when they close.</summary>
 public sealed class PopCliffDuelData

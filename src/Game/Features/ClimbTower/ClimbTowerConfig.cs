@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.ClimbTower;
 
 /// <summary>A milestone of the tower climb.</summary>
 public class ClimbTowerConfig

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ClimbTower;
 
 /// <summary>Where the tower climb takes part in the game's central places.</summary>
 public sealed class ClimbTowerFeature : FeatureRegistration

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CloverTreasure;
 
 /// <summary>Where the clover treasure takes part in the game's central places.</summary>
 public sealed class CloverTreasureFeature : FeatureRegistration

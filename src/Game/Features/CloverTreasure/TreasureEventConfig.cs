@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.CloverTreasure;
 
 /// <summary>A reward stage of the clover treasure.</summary>
 public class TreasureEventConfig

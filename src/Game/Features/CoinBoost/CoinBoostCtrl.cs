@@ -9,7 +9,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CoinBoost;
 
 /// <summary>Saved state of a coin boost: when its sale dialog last popped up by itself.</summary>
 [SaveKeyMembers("popDateTime")]

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CoinBoost;
 
 /// <summary>Where the seven holiday coin boosts take part in the game's central places.</summary>
 public sealed class CoinBoostFeature : FeatureRegistration

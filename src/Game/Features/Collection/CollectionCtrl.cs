@@ -10,7 +10,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Seasons;
 using Quarrybell.Kits.CardRewards;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Collection;
 
 /// <summary>The card collection's saved state: items waiting to be opened, wild cards and pieces, the cards owned
 /// and not yet seen, the sets already paid and the season they belong to.</summary>

@@ -2,7 +2,7 @@ using Quarrybell.App;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Collection;
 
 /// <summary>Where the card collection takes part in the game's central places.</summary>
 public sealed class CollectionFeature : FeatureRegistration

@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.Collection;
 
 /// <summary>A card set.</summary>
 public class CollectionSetConfig

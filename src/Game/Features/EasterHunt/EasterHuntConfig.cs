@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.EasterHunt;
 
 /// <summary>A collectable of the Easter hunt.</summary>
 public class EasterHuntConfig

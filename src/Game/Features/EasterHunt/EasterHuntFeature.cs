@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EasterHunt;
 
 /// <summary>Where the Easter hunt takes part in the game's central places.</summary>
 public sealed class EasterHuntFeature : FeatureRegistration

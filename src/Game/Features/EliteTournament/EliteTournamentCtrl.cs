@@ -13,7 +13,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Ranking;
 using Quarrybell.Kits.RewardViews;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EliteTournament;
 
 public enum EliteTournamentState { None = 0, Activity = 1, Finishing = 2, CoolDowning = 3 }
 

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EliteTournament;
 
 /// <summary>Where the elite tournament takes part in the game's central places.</summary>
 public sealed class EliteTournamentFeature : FeatureRegistration

@@ -14,7 +14,7 @@ using Quarrybell.Kits.Social;
 using Quarrybell.Kits.Ranking;
 using Quarrybell.Kits.RewardViews;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EliteTournament;
 
 /// <summary>The elite tournament page of the lobby: the locked, offline, cool-down and join faces, and while the
 /// player is in the running season the rank tab (podium of five, the list below with a split row before the players

@@ -13,7 +13,7 @@ using UlvoSdk.Utils;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>A reward slot of a dwarf deal card that can show the step's seastars instead of a reward.</summary>
 public class RewardItemViewSummerDeal : RewardItemViewEasterBoost

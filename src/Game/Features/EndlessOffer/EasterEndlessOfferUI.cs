@@ -12,7 +12,7 @@ using UlvoSdk.Utils;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>The basket of a golden egg card: one basket object per egg count (the last one stands for every larger
 /// count); its "_fly" throws the eggs to the counter.</summary>

@@ -14,7 +14,7 @@ using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Seasons;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>One step's copy of its table row.</summary>
 public class EndlessOfferRewardConfig

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>Where the endless offer and its two variants take part in the game's central places.</summary>
 public sealed class EndlessOfferFeature : FeatureRegistration

@@ -8,7 +8,7 @@ using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Kits.CoinBoosts;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>The endless offer's column of step cards; the token offers' screens are in <see cref="TokenOfferTemplates"/>.</summary>
 public static class EndlessOfferTemplates

@@ -12,7 +12,7 @@ using UlvoSdk.Utils;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>The endless offer's screen: a column of step cards, the current step on top (gold) and the next ones
 /// locked below (purple). The top card is bought when it is paid, claimed when it is free or bought; a claimed card

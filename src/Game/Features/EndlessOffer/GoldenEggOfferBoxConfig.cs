@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>A box of the golden egg offer.</summary>
 public class GoldenEggOfferBoxConfig

@@ -11,7 +11,7 @@ using Quarrybell.UI;
 using UlvoSdk.Event;
 using Quarrybell.Kits.CoinBoosts;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>A reward icon that pops out of a claimed card: placed, shown, and its "Open" state plays the effect.</summary>
 public class EndlessOfferRewardCollectItem : RewardItemView

@@ -3,13 +3,12 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Kits.CoinBoosts;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>The token offers' screens: the dwarf deal's row of shell cards under the seastar bar, the gift boxes
 /// along the bar, the box reward dialogs and the collect icon that pops out of a claimed card.</summary>

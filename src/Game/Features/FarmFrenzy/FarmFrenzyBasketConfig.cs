@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.FarmFrenzy;
 
 /// <summary>A basket group of the farm frenzy offer.</summary>
 public class FarmFrenzyBasketConfig

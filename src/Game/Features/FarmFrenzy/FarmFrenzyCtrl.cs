@@ -12,7 +12,7 @@ using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.Seasons;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FarmFrenzy;
 
 /// <summary>The saved season of a staged basket offer.</summary>
 [SaveKeyMembers("recommendIndex")]
@@ -34,7 +34,7 @@ public class MiloOfferGroupData
     public readonly List<string> IapKeys = new();
     public readonly List<List<(int Id, int Count)>> Rewards = new();
 
-    public MiloOfferGroupData(Config.Data.FarmFrenzyBasketConfig row)
+    public MiloOfferGroupData(FarmFrenzyBasketConfig row)
     {
         GroupID = row.GroupID;
         IapKeys.AddRange(new[] { row.IapKey1 ?? "", row.IapKey2 ?? "", row.IapKey3 ?? "", row.IapKey4 ?? "" });

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FarmFrenzy;
 
 /// <summary>Where the farm frenzy takes part in the game's central places.</summary>
 public sealed class FarmFrenzyFeature : FeatureRegistration

@@ -9,7 +9,7 @@ using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Kits.CoinBoosts;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FarmFrenzy;
 
 /// <summary>The farm frenzy baskets and their reward dialog.</summary>
 public static class FarmFrenzyTemplates

@@ -11,7 +11,7 @@ using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.EventScreens;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FarmFrenzy;
 
 /// <summary>How the farm frenzy reward dialog opens: what a purchase granted and what runs when it closes.</summary>
 public sealed class MiloOfferRewardUIData

@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>A chapter reward of the fossil dig; not loaded.</summary>
 public class FossilFrenzyConfig

@@ -4,7 +4,7 @@ using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.Kits.CardRewards;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>The dig rules: shovel digs, blasts, uncovered fossils, gems and their coins, completed maps and rounds.
 /// The dialog animates the events posted during each call.</summary>

@@ -11,7 +11,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Seasons;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>The fossil dig event: while it runs, levels carry three picks and every pick of a won level becomes a
 /// shovel; shovels dig the cells of a generated map, dynamite blasts small areas, uncovered fossils complete maps

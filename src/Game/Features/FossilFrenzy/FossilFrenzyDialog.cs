@@ -12,7 +12,7 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils;
 using Quarrybell.Kits.CardRewards;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>How the dig's main dialog was opened.</summary>
 public class FossilFrenzyDialogParams

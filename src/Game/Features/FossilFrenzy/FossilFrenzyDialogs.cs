@@ -8,7 +8,7 @@ using Quarrybell.UI;
 using UlvoSdk.Event;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>How a dig offer was opened; told whether it was bought when it is done.</summary>
 public class PickaxeOfferDialogParams

@@ -2,7 +2,7 @@ using Quarrybell.App;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>Where the fossil dig takes part in the game's central places.</summary>
 public sealed class FossilFrenzyFeature : FeatureRegistration

@@ -9,7 +9,7 @@ using Quarrybell.Player;
 using Quarrybell.UI;
 using Quarrybell.Kits.CardRewards;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 public enum FossilFrenzyGemState { NoGem = 0, HasGem = 1, Prepare = 2, Effect = 3 }
 

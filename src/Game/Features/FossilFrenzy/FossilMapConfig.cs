@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>A map of the fossil dig.</summary>
 public class FossilMapConfig

@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.GalleryPainting;
 
 /// <summary>A chapter of the gallery painting event.</summary>
 public class GalleryPaintingConfig

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.GalleryPainting;
 
 /// <summary>Where the gallery painting takes part in the game's central places.</summary>
 public sealed class GalleryPaintingFeature : FeatureRegistration

@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.GoldenPass;
 
 /// <summary>A level of the golden pass.</summary>
 public class GoldenPassConfig

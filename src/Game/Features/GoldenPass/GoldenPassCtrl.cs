@@ -10,7 +10,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.RewardViews;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.GoldenPass;
 
 /// <summary>The saved season of the golden pass. Claimed flags are one bit per pass level.</summary>
 [SaveKeyMembers("questProgress")]

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.GoldenPass;
 
 /// <summary>Where the golden pass takes part in the game's central places.</summary>
 public sealed class GoldenPassFeature : FeatureRegistration

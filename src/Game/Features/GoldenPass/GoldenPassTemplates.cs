@@ -4,14 +4,13 @@ using Engine.Animation;
 using Engine.Models;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Kits.RewardViews;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.GoldenPass;
 
 /// <summary>The golden pass screen with one row per pass level, and its season reward confirm.</summary>
 public static class GoldenPassTemplates

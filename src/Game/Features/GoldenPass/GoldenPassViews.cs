@@ -11,7 +11,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.RewardViews;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.GoldenPass;
 
 /// <summary>What the golden pass screen is opened with.</summary>
 public class GoldenPassMainParam

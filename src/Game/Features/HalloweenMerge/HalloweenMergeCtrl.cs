@@ -11,7 +11,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Seasons;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>The Halloween merge event: while a season window is open, won levels earn pumpkins; on a 7 x 6 board a
 /// pumpkin produces a first-level item and two equal items merge into the next of their chain. This part holds the

@@ -11,7 +11,7 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>What the Halloween dialogs share: the controller, and a close that runs its own steps once.</summary>
 public abstract class HalloweenMergeDialogBase : UIViewBase

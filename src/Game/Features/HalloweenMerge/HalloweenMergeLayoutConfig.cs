@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>A start cell of the Halloween merge board.</summary>
 public class HalloweenMergeLayoutConfig

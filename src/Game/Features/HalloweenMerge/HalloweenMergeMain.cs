@@ -10,7 +10,7 @@ using Quarrybell.UI.Widgets;
 using UlvoSdk.Event;
 using Quarrybell.Kits.CardRewards;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>One entry of the top list: a chain item, dark until reached; a tap on one not yet reached shows its rewards.</summary>
 public sealed class HalloweenMergeShadowItem : Behaviour

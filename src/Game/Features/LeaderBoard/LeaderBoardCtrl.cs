@@ -12,7 +12,7 @@ using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Ranking;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.LeaderBoard;
 
 /// <summary>The boards of the leaderboard page, in the order of the rows of the leaderboard table.</summary>
 #pragma warning disable IDE1006 // saved field names

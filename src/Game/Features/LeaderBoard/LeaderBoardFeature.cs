@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.LeaderBoard;
 
 /// <summary>Where the leaderboard takes part in the game's central places.</summary>
 public sealed class LeaderBoardFeature : FeatureRegistration

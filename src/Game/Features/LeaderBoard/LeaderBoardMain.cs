@@ -14,7 +14,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Social;
 using Quarrybell.Kits.Ranking;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.LeaderBoard;
 
 /// <summary>The leaderboard page of the lobby: tabs for the players of the running season (the player's own row kept
 /// in sight), the teams and the legends; a loading and check-network overlay while the boards refresh.</summary>

@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.LeaderBoard;
 
 /// <summary>A leaderboard kind.</summary>
 public class LeaderboardConfig

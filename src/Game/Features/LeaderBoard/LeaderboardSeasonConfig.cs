@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.LeaderBoard;
 
 /// <summary>A leaderboard season; the rows come from the server.</summary>
 public class LeaderboardSeasonConfig

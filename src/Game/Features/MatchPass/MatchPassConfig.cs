@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.MatchPass;
 
 /// <summary>A tier of the match pass.</summary>
 public class MatchPassConfig

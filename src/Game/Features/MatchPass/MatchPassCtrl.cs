@@ -9,7 +9,7 @@ using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.MatchPass;
 
 /// <summary>The match pass: keys from won main levels climb a track of levels, each with a free and a paid reward;
 /// behind the track a vault fills with coins that only the paid pass collects. Seasons run on a fixed grid and a

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.MatchPass;
 
 /// <summary>Where the match pass takes part in the game's central places.</summary>
 public sealed class MatchPassFeature : FeatureRegistration

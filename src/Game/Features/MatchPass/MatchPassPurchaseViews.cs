@@ -10,7 +10,7 @@ using Quarrybell.Kits.RewardViews;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.CardRewards;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.MatchPass;
 
 /// <summary>Who gets the pass with ad removal: one player group, before ad removal was bought, past its level.</summary>
 public static class MatchPassAdsVariant

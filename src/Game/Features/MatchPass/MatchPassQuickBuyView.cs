@@ -7,7 +7,7 @@ using Quarrybell.Platform;
 using Quarrybell.UI;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.MatchPass;
 
 /// <summary>The match pass's buy panel inside the out-of-space, time-out and life dialogs: it sells the paid track
 /// through the shop and then tells the dialog it sits in.</summary>

@@ -3,14 +3,13 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Kits.RewardViews;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.MatchPass;
 
 /// <summary>The match pass screens: the main track, the purchase, info, start and help dialogs and the two season-end
 /// claim dialogs.</summary>

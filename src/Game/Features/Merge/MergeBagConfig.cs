@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.Merge;
 
 /// <summary>A material bag of the merge board.</summary>
 public class MergeBagConfig

@@ -7,7 +7,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.CardRewards;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>The fountain's energy and tiers, the daily shop with its free pick, the two package offers and the book.</summary>
 public partial class MergeCtrl

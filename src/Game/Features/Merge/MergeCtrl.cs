@@ -10,7 +10,7 @@ using Quarrybell.Kits.Seasons;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.EventScreens;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>The merge map event: while a window of its repeating cycle is open every won level gives a material
 /// bag; bags open into buildings on a 9 x 9 board with the fountain in its middle, equal buildings merge into higher

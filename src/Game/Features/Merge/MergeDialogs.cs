@@ -14,7 +14,7 @@ using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.RewardViews;
 using Quarrybell.Kits.Social;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>The merge views name their repeated children by path ("Rows/Row2/Icon", from the view or its panel),
 /// since the view's flat name registry keeps only one node per name.</summary>

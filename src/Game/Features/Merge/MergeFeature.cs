@@ -2,7 +2,7 @@ using Quarrybell.App;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>Where the merge map takes part in the game's central places.</summary>
 public sealed class MergeFeature : FeatureRegistration

@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.Merge;
 
 /// <summary>A tier of the merge fountain.</summary>
 public class MergeFountainConfig

@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.Merge;
 
 /// <summary>A product of the merge shop.</summary>
 public class MergeShopConfig

@@ -7,7 +7,7 @@ using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.CoinBoosts;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Pig;
 
 /// <summary>A repeating offer cycle (the piggy bank, the endless offers).</summary>
 public interface IMiniGameImplement

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Pig;
 
 /// <summary>Where the piggy bank takes part in the game's central places.</summary>
 public sealed class PigFeature : FeatureRegistration

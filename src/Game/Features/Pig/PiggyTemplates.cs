@@ -3,13 +3,12 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Kits.CoinBoosts;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Pig;
 
 /// <summary>The piggy bank's dialogs: the main and compact piggies, the smash, the tap bubble and the collect.</summary>
 public static class PiggyTemplates

@@ -10,7 +10,7 @@ using Quarrybell.UI;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Pig;
 
 /// <summary>What the piggy's sale screens share: the piggy and its product, the coins when it opened, the sale through
 /// the shop, the count-in of the cached coins and the lobby's refresh after a forced visit.</summary>

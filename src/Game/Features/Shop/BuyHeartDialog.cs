@@ -11,7 +11,7 @@ using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>Open parameter of the life refill dialog.</summary>
 public class PurchaseHeartUIData

@@ -9,7 +9,7 @@ using Quarrybell.UI.ViewTemplates;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>The purchase success dialog (view "PaidRewardConfirm"): what a purchase granted, coins with the bonus of
 /// the purchase's boost, and the buyer's close action when the player dismisses it. It grants nothing itself.</summary>

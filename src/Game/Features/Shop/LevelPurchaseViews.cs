@@ -11,7 +11,7 @@ using Quarrybell.UI;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>An offer panel inside the level's out-of-space and time-out dialogs: its contents, its price and a buy
 /// that grants at once and plays the rewards in place, then tells the level dialog by its success event.</summary>

@@ -11,7 +11,7 @@ using UlvoSdk.Event;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>Open parameter of the one-time offer: run when the player closes the offer (the lobby's pop-up sequence
 /// passes its next step here).</summary>

@@ -11,7 +11,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>Buying: every sale for money comes here. The store takes the payment; on success the purchase is booked
 /// (counts, history, daily-sale schedule, ad removal, event-offer counters, spending statistics, analytics), the

@@ -7,7 +7,7 @@ using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>The shop: every product sold for money, built once from the product and offer tables, with the
 /// lookups by id, key, kind and shop group, the purchase bookkeeping ("IAPSave"), the daily sale's schedule,

@@ -2,7 +2,7 @@ using Quarrybell.App;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>Where the coin shop and its offers take part in the game's central places.</summary>
 public sealed class ShopFeature : FeatureRegistration

@@ -13,7 +13,7 @@ using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.Seasons;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>One product card of the coin shop or the quick shop: title, reward icons and counts, price, ribbon and
 /// the coin boost tag; a tap goes to the owner.</summary>

@@ -3,14 +3,13 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Kits.CoinBoosts;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>The coin shop with its list entries (product cards, the video card, the boost banners), the out-of-coins
 /// shop and the purchase success dialog.</summary>

@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.SpaceRace;
 
 /// <summary>A space race bot.</summary>
 public class SpaceRaceBotConfig

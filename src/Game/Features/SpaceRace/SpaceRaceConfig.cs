@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.SpaceRace;
 
 /// <summary>The stage rewards of a space race season.</summary>
 public class SpaceRaceConfig

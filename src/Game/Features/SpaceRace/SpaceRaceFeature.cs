@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.SpaceRace;
 
 /// <summary>Where the space race takes part in the game's central places.</summary>
 public sealed class SpaceRaceFeature : FeatureRegistration

@@ -12,7 +12,7 @@ using Quarrybell.UI.Widgets;
 using Quarrybell.Kits.CardRewards;
 using Quarrybell.Kits.EventScreens;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.SpaceRace;
 
 /// <summary>How the space race dialogs open: as an introduction (no bot catch-up, the rewards tip shown) and what runs
 /// when they close.</summary>

@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.SpookyWheel;
 
 /// <summary>A wheel of the spooky spin.</summary>
 public class SpookySpinConfig

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.SpookyWheel;
 
 /// <summary>Where the spooky wheel takes part in the game's central places.</summary>
 public sealed class SpookyWheelFeature : FeatureRegistration

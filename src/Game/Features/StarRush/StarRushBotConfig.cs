@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.StarRush;
 
 /// <summary>A star rush bot.</summary>
 public class StarRushBotConfig

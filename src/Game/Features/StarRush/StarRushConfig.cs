@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.StarRush;
 
 /// <summary>The reward of a finishing rank in a star rush season.</summary>
 public class StarRushConfig

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.StarRush;
 
 /// <summary>Where the star rush takes part in the game's central places.</summary>
 public sealed class StarRushFeature : FeatureRegistration

@@ -14,7 +14,7 @@ using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.CardRewards;
 using Quarrybell.Kits.EventScreens;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.StarRush;
 
 /// <summary>A chest picture by race place: the first three places have their own chest.</summary>
 public class StarRushChest : Behaviour

@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.Team;
 
 /// <summary>A reward stage of the team paint event.</summary>
 public class ClubPaintRewardConfig

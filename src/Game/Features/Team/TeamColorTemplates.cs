@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using Quarrybell.UI.Widgets;
@@ -10,7 +9,7 @@ using static Quarrybell.UI.ViewTemplates.RankingKit;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Kits.Social;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>The team colour event's dialogs.</summary>
 public static class TeamColorTemplates

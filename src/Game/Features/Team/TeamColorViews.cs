@@ -14,7 +14,7 @@ using Quarrybell.Kits.Social;
 using Quarrybell.Kits.Ranking;
 using Quarrybell.Kits.RewardViews;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>The team colour event's introduction: the time left; without a team the way to the team page, with one the
 /// start button. The callback hears true when the player started in a team.</summary>

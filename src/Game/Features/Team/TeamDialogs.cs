@@ -14,7 +14,7 @@ using Quarrybell.UI.Widgets;
 using Quarrybell.Kits.Social;
 using Quarrybell.Kits.Ranking;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>One team: badge, name, description, members, score and required level, with join, edit and leave as
 /// the player's place allows; a long press on a member row (own team only) opens kick, block or unblock.</summary>

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>Where the teams, their chat, the team gift and the team paint event take part in the game's central places.</summary>
 public sealed class TeamFeature : FeatureRegistration

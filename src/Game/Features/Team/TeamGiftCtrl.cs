@@ -11,7 +11,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.RewardViews;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 #pragma warning disable IDE1006 // saved field names
 /// <summary>The team gift's saved season ("team_gift").</summary>

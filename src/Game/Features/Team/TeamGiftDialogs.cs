@@ -15,7 +15,7 @@ using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.Social;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>The team gift offer: what the buyer gets, what every team mate gets, and the buy button. The purchase goes
 /// through the shop; once the shop reports success the gift is booked with the team gift controller.</summary>

@@ -7,7 +7,7 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils;
 using Quarrybell.Kits.Social;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>The player's membership in a team (the server says league): the own team record, the recommended teams
 /// and the team chat. Every membership change is a server call; the server's answer alone decides membership, and

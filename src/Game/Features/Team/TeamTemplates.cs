@@ -3,7 +3,6 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using Quarrybell.UI.Widgets;
@@ -11,7 +10,7 @@ using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Kits.Social;
 using Quarrybell.Kits.CoinBoosts;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>The team screens: the team page with its search, create and chat faces, the list rows, the team info
 /// dialog with its member rows, and the edit, leave, kick, life notice, report and block dialogs.</summary>

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ThanksGivingWheel;
 
 /// <summary>Where the Thanksgiving wheel takes part in the game's central places.</summary>
 public sealed class ThanksGivingWheelFeature : FeatureRegistration

@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.ThanksGivingWheel;
 
 /// <summary>A wheel of the thanksgiving spin.</summary>
 public class ThanksgivingWheelConfig

@@ -1,4 +1,6 @@
-namespace Quarrybell.Config.Data;
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.WoodlandTrek;
 
 /// <summary>A point on the woodland trek.</summary>
 public class WoodlandTrekConfig

@@ -10,7 +10,7 @@ using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.CardRewards;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.WoodlandTrek;
 
 /// <summary>The saved trek of one cycle.</summary>
 [SaveKeyMembers("selectedProgress")]

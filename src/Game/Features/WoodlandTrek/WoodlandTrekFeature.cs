@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.WoodlandTrek;
 
 /// <summary>Where the woodland trek takes part in the game's central places.</summary>
 public sealed class WoodlandTrekFeature : FeatureRegistration

@@ -6,11 +6,15 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Features.AlienEscape;
+using Quarrybell.Features.CliffDuel;
+using Quarrybell.Features.ClimbTower;
+using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.WoodlandTrek;
 
 namespace Quarrybell.Lobby;
 

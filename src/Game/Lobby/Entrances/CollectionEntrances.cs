@@ -1,7 +1,8 @@
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
-using Quarrybell.Features;
+using Quarrybell.Features.BallonPuzzle;
+using Quarrybell.Features.Collection;
 
 namespace Quarrybell.Lobby;
 
@@ -9,7 +10,7 @@ namespace Quarrybell.Lobby;
 /// then); the guide until the first tap at the unlock level, the level start dialog after.</summary>
 public sealed class LobbyBallonPuzzleEntrance : FeatureEntrance
 {
-    static Features.BallonPuzzleCtrl? C => Hub?.BallonPuzzleCtrl;
+    static Quarrybell.Features.BallonPuzzle.BallonPuzzleCtrl? C => Hub?.BallonPuzzleCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.BallonPuzzle;
     protected override bool FollowsAnswers => true;
@@ -37,7 +38,7 @@ public sealed class LobbyCollectionEntrance : FeatureEntrance, UlvoSdk.Event.IEv
 {
     public Engine.GameObject? guideObj;
     EntranceGuide? guide;
-    static Features.CollectionCtrl? C => Hub?.CollectionCtrl;
+    static Quarrybell.Features.Collection.CollectionCtrl? C => Hub?.CollectionCtrl;
     public bool IsGuiding => guide?.Showing ?? false;
 
     public override void Init(LobbyView? lobby)
@@ -86,7 +87,7 @@ public sealed class LobbyCollectionEntrance : FeatureEntrance, UlvoSdk.Event.IEv
         if (MustPop(data) && HasView && Engine.Assets.Templates.IsRegistered(nameof(UIViewId.CollectionOpenDialog)) && C is { } c)
         {
             c.Guided = true;
-            UIManager.Instance?.Show(UIViewId.CollectionOpenDialog, new Features.PopCollectionOpenData
+            UIManager.Instance?.Show(UIViewId.CollectionOpenDialog, new Quarrybell.Features.Collection.PopCollectionOpenData
             {
                 fromPos = lobbyView?.GetNode("center")?.Transform.Position ?? Transform.Position,
                 closeAction = AfterTutorialDialog,

@@ -5,10 +5,13 @@ using Engine.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.UI;
 using Quarrybell.Kits.Ranking;
+using Quarrybell.Features.Collection;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.SpaceRace;
+using Quarrybell.Features.StarRush;
 
 namespace Quarrybell.Lobby;
 

@@ -6,7 +6,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
 using Quarrybell.UI;
 using UlvoSdk.Event;
-using Quarrybell.Features;
+using Quarrybell.Features.HalloweenMerge;
 
 namespace Quarrybell.Lobby;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Features.HalloweenMerge;
 
 namespace Quarrybell.Lobby;
 

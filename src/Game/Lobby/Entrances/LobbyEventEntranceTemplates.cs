@@ -3,11 +3,11 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Kits.Ranking;
+using Quarrybell.Features.Team;
 
 namespace Quarrybell.Lobby;
 

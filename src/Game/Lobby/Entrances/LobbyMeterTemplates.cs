@@ -67,8 +67,8 @@ public static class LobbyMeterTemplates
                 .Bind<LobbyUltraThunderEntrance>(nameof(LobbyUltraThunderEntrance.m_aniHammer), "Hammer");
         });
         EventOffer<LobbyPickaxeOfferEntrance>(right, "Lobby_PickaxeOffer", "icon_pickaxe");
-        EventOffer<LobbyFossilBombOfferEntrance>(right, "Lobby_FossilBombOffer", Quarrybell.Features.FossilFrenzySprites.Dynamite);
-        EventOffer<LobbyHalloweenMergeOfferEntrance>(right, "Lobby_HalloweenMergeOffer", Quarrybell.Features.HalloweenMergeTemplates.IconPrefix + "P_1313_Pumpkin");
+        EventOffer<LobbyFossilBombOfferEntrance>(right, "Lobby_FossilBombOffer", Quarrybell.Features.FossilFrenzy.FossilFrenzySprites.Dynamite);
+        EventOffer<LobbyHalloweenMergeOfferEntrance>(right, "Lobby_HalloweenMergeOffer", Quarrybell.Features.HalloweenMerge.HalloweenMergeTemplates.IconPrefix + "P_1313_Pumpkin");
         Treasure(frame);
     }
 

@@ -1,8 +1,8 @@
 using Engine;
 using UlvoSdk.Event;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
+using Quarrybell.Features.Merge;
 
 namespace Quarrybell.Lobby;
 
@@ -19,7 +19,7 @@ public sealed class LobbyMergeEntrance : FeatureEntrance
     EntranceGuide? guide;
     bool endBubbleShown;
 
-    static Features.MergeCtrl? C => Hub?.MergeCtrl;
+    static Quarrybell.Features.Merge.MergeCtrl? C => Hub?.MergeCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.Merge;
     protected override bool FollowsAnswers => true;

@@ -4,12 +4,17 @@ using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Player;
 using Quarrybell.Startup;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Features.CloverTreasure;
+using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.HalloweenMerge;
+using Quarrybell.Features.Pig;
+using Quarrybell.Features.UltraThunder;
+using Quarrybell.Features.Collection;
 
 namespace Quarrybell.Lobby;
 

@@ -3,7 +3,6 @@ using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
@@ -11,6 +10,10 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Features.CoinBoost;
+using Quarrybell.Features.EndlessOffer;
+using Quarrybell.Features.FarmFrenzy;
+using Quarrybell.Features.Shop;
 
 namespace Quarrybell.Lobby;
 

@@ -3,10 +3,12 @@ using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.Features.GoldenPass;
+using Quarrybell.Features.MatchPass;
+using Quarrybell.Features.Collection;
 
 namespace Quarrybell.Lobby;
 

@@ -3,9 +3,15 @@ using Engine.Animation;
 using Engine.UI;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.Kits.Seasons;
+using Quarrybell.Features.ChristmasGiftBox;
+using Quarrybell.Features.ChristmasGiveDay;
+using Quarrybell.Features.ChristmasTree;
+using Quarrybell.Features.EasterHunt;
+using Quarrybell.Features.GalleryPainting;
+using Quarrybell.Features.SpookyWheel;
+using Quarrybell.Features.ThanksGivingWheel;
 
 namespace Quarrybell.Lobby;
 

@@ -6,9 +6,9 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
-using Quarrybell.Features;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.Social;
+using Quarrybell.Features.Team;
 
 namespace Quarrybell.Lobby;
 
@@ -24,7 +24,7 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
     public readonly List<Image> oneList = new(), twoList = new(), threeList = new(), fourList = new();
     public Animator? m_gainedAnimator;
 
-    static Features.TeamColorCtrl? C => Hub?.TeamColorCtrl;
+    static Quarrybell.Features.Team.TeamColorCtrl? C => Hub?.TeamColorCtrl;
     static bool InTeam => LobbyLinks.HasTeam;
 
     public override int OneByOnOrder => OneByOneOrders.TeamColor;
@@ -53,7 +53,7 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
 
     public override List<string>? GetEventNames() => new()
     {
-        "ActivityChanged", Features.TeamColorCtrl.ServerInfoEvent, "AllianceCreateSuccess", "AllianceJoinSuccess", "AllianceLeaveSuccess", "AllianceBeKicked",
+        "ActivityChanged", Quarrybell.Features.Team.TeamColorCtrl.ServerInfoEvent, "AllianceCreateSuccess", "AllianceJoinSuccess", "AllianceLeaveSuccess", "AllianceBeKicked",
     };
 
     public override void OnEvent(EventMessage message)
@@ -63,7 +63,7 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
             case "ActivityChanged":
                 if (message.Body is Level.ActivityType.TeamColor && C is { IsActivityOpen: false }) Refresh();
                 break;
-            case Features.TeamColorCtrl.ServerInfoEvent: Refresh(); break;
+            case Quarrybell.Features.Team.TeamColorCtrl.ServerInfoEvent: Refresh(); break;
             default:
                 C?.RefreshActivityState();
                 Refresh();
@@ -178,7 +178,7 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
 public sealed class LobbyTeamGiftEntrance : FeatureEntrance
 {
     public Image? m_teamBadge;
-    static Features.TeamGiftCtrl? C => Hub?.TeamGiftCtrl;
+    static Quarrybell.Features.Team.TeamGiftCtrl? C => Hub?.TeamGiftCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.TeamGift;
     protected override bool FollowsAnswers => true;
@@ -203,7 +203,7 @@ public sealed class LobbyTeamGiftEntrance : FeatureEntrance
     {
         if (message.Name == "activity_status_changed")
         {
-            if (message.Type == nameof(Features.TeamGiftCtrl) && message.Body is bool open) { SetShown(open && HasView, runData); ShowBadge(); }
+            if (message.Type == nameof(Quarrybell.Features.Team.TeamGiftCtrl) && message.Body is bool open) { SetShown(open && HasView, runData); ShowBadge(); }
             return;
         }
         Refresh();
@@ -248,7 +248,7 @@ public sealed class LobbyTeamGiftEntrance : FeatureEntrance
 /// the run; its closing refreshes the lobby so the team tab can show the gift-sent bubble.</summary>
 public sealed class LobbyTeamGiftBoxRewardEntrance : LobbyEntranceBase
 {
-    static Features.TeamGiftCtrl? C => App.GameCtrl.Instance?.TeamGiftCtrl;
+    static Quarrybell.Features.Team.TeamGiftCtrl? C => App.GameCtrl.Instance?.TeamGiftCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.TeamGiftBoxReward;
     public override bool MustPop(OneByOneRunData data) => C?.NeedPopupTeamGiftBoxDialog ?? false;
@@ -257,7 +257,7 @@ public sealed class LobbyTeamGiftBoxRewardEntrance : LobbyEntranceBase
     {
         if (!MustPop(data)) { next(); return; }
         C!.NeedPopupTeamGiftBoxDialog = false;
-        UIManager.Instance?.Show(UIViewId.TeamGiftGiftBox, new Features.TeamGiftBoxParams
+        UIManager.Instance?.Show(UIViewId.TeamGiftGiftBox, new Quarrybell.Features.Team.TeamGiftBoxParams
         {
             Rewards = C.GetMemberRewards(),
             OnClosed = () => lobbyView?.Refresh(data.IsFromLoading),

@@ -1,12 +1,12 @@
 using Engine;
 using Engine.UI;
 using Quarrybell.Config;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using Quarrybell.Kits.Social;
+using Quarrybell.Features.Team;
 
 namespace Quarrybell.Lobby;
 

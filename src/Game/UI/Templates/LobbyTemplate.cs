@@ -2,8 +2,8 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Lobby;
-using Quarrybell.Features;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Features.Box;
 
 namespace Quarrybell.UI.ViewTemplates;
 

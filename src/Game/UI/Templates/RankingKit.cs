@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Kits.Social;

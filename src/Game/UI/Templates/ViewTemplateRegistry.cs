@@ -1,5 +1,21 @@
 using System.Runtime.CompilerServices;
-using Quarrybell.Features;
+using Quarrybell.Features.AlienEscape;
+using Quarrybell.Features.Box;
+using Quarrybell.Features.CliffDuel;
+using Quarrybell.Features.ClimbTower;
+using Quarrybell.Features.CloverTreasure;
+using Quarrybell.Features.EndlessOffer;
+using Quarrybell.Features.FarmFrenzy;
+using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.GoldenPass;
+using Quarrybell.Features.MatchPass;
+using Quarrybell.Features.Merge;
+using Quarrybell.Features.Pig;
+using Quarrybell.Features.Shop;
+using Quarrybell.Features.SpaceRace;
+using Quarrybell.Features.StarRush;
+using Quarrybell.Features.UltraThunder;
+using Quarrybell.Features.WoodlandTrek;
 
 namespace Quarrybell.UI.ViewTemplates;
 
@@ -37,7 +53,7 @@ public static class ViewTemplateRegistry
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
-        Quarrybell.Features.HalloweenMergeTemplates.Register();
+        Quarrybell.Features.HalloweenMerge.HalloweenMergeTemplates.Register();
         FossilFrenzyTemplates.Register();
         WoodlandTrekTemplates.Register();
         ClimbTowerTemplates.Register();

@@ -1,9 +1,10 @@
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Xunit;
 using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Features.CoinBoost;
+using Game.Tests.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.CoinBoost;
 
 public sealed class CoinBoostTests : ShopTestBase
 {

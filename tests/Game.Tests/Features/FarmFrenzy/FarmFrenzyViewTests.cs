@@ -1,9 +1,12 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
+using Quarrybell.Features.FarmFrenzy;
+using Quarrybell.Features.GoldenPass;
+using Game.Tests.Features.Shop;
+using Quarrybell.Features.CoinBoost;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.FarmFrenzy;
 
 /// <summary>The basket dialog over the stand-in store: one basket at a time, its rewards shown, the next basket
 /// in place, and the last one closing the dialog.</summary>

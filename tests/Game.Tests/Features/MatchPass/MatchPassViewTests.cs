@@ -1,12 +1,14 @@
 using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 using Game.Tests.UI.Widgets;
+using Quarrybell.Features.MatchPass;
+using Quarrybell.Features.Shop;
+using Game.Tests.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.MatchPass;
 
 /// <summary>The pass screens on the lobby, with both pass products in the shop and a running season.</summary>
 public sealed class MatchPassViewTests : ShopViewTestBase

@@ -1,14 +1,16 @@
 using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Net;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.Social;
+using Quarrybell.Features.Shop;
+using Quarrybell.Features.Team;
+using Game.Tests.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Team;
 
 /// <summary>The team gift offer and gift box on the UI root, paying through the stand-in store, with the shipped products,
 /// against the local server.</summary>

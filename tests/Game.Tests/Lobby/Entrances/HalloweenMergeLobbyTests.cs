@@ -3,8 +3,9 @@ using Quarrybell.Lobby;
 using Quarrybell.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Game.Tests.Features;
+using Quarrybell.Features.HalloweenMerge;
+using Game.Tests.Features.HalloweenMerge;
 
 namespace Game.Tests.Lobby;
 

@@ -1,10 +1,10 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.Startup;
+using Quarrybell.Features.CloverTreasure;
 
 namespace Game.Tests.Lobby;
 
