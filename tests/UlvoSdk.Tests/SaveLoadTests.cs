@@ -243,6 +243,40 @@ public class SaveLoadTests : SaveFolderTest
     }
 
     [Fact]
+    public void A_document_marked_dirty_with_the_text_its_file_holds_is_not_written_again()
+    {
+        var m = Start();
+        var d = Register(m, SaveKeys.PropertySave);
+        var written = new List<string>();
+        m.FileWritten += written.Add;
+        d.Change("coins 5");
+        m.SaveNow();
+        d.Change("coins 5"); // re-stated, nothing changed
+        m.SaveNow();
+        Assert.False(d.IsNeedSave);
+        d.Change("coins 6");
+        m.SaveNow();
+        m.WriteFile(SaveKeys.PropertySave, "{\"v\":\"coins 1\"}"); // the file changed outside the flushes
+        d.Change("coins 6");
+        m.SaveNow();
+        Assert.Equal(new[] { "PropertySave", "PropertySave", "PropertySave", "PropertySave" }, written);
+
+        // The next start reads the file; a controller that marks itself dirty while starting, with nothing changed, costs no write.
+        written.Clear();
+        var next = NextRun();
+        next.FileWritten += written.Add;
+        var again = Register(next, SaveKeys.PropertySave);
+        Assert.Equal("{\"v\":\"coins 6\"}", again.Loaded);
+        again.Change("coins 6");
+        next.SaveNow();
+        Assert.Empty(written);
+        again.Change("coins 7");
+        next.SaveNow();
+        Assert.Equal(new[] { "PropertySave" }, written);
+        Assert.Equal("{\"v\":\"coins 7\"}", Register(NextRun(), SaveKeys.PropertySave).Loaded);
+    }
+
+    [Fact]
     public void A_thousand_changes_leave_the_last_value_in_the_file()
     {
         var m = Start();

@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using Quarrybell.Player;
 
 namespace Quarrybell.Features;
@@ -22,8 +23,8 @@ public abstract class FeatureRegistration
     /// <summary>The feature's tables in the start-up load: which group and where in it each is requested.</summary>
     public virtual IEnumerable<TableLoad> Tables => [];
 
-    /// <summary>Adds the feature's buttons to the lobby's side columns.</summary>
-    public virtual void AddLobbyButtons(TemplateBuilder leftColumn, TemplateBuilder rightColumn) { }
+    /// <summary>The feature's buttons in the lobby, each with its place in the lobby's build order.</summary>
+    public virtual IEnumerable<LobbyButton> LobbyButtons => [];
 
     /// <summary>Adds the feature's rows to the level result screen's panel.</summary>
     public virtual void AddResultRows(TemplateBuilder panel, float width) { }

@@ -194,6 +194,7 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
             var key = m.SaveContentKey;
             if (!Snapshot(m, key, out var text)) continue;
             m.IsNeedSave = false;
+            if (HoldsAlready(key, text)) continue;
             texts.Add((key, text));
         }
         if (texts.Count == 0) return null;
@@ -202,6 +203,12 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         TakeWritten();
         return flush;
     }
+
+    /// <summary>Whether the document's good file holds this text already and no other text for it is on its way: a
+    /// module marked dirty with nothing changed (a start-up that only re-stated its state) costs no write and no flush.</summary>
+    bool HoldsAlready(string key, string text) =>
+        goodFiles.ContainsKey(key) && onDisk.TryGetValue(key, out var held) && held == text
+        && contentCache.TryGetValue(key, out var last) && last == text;
 
     /// <summary>Writes every registered document, dirty or not, all together, and waits for the disk; does not count
     /// towards an upload.</summary>
@@ -375,7 +382,11 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
     }
 
     /// <summary>Writes a document's file at once (durably, keeping the previous file), outside the flush policy.</summary>
-    public void WriteFile(string key, string text) => Put(key, EncryptUtility.SaveEncrypt(text, key), FlushToDisk);
+    public void WriteFile(string key, string text)
+    {
+        Put(key, EncryptUtility.SaveEncrypt(text, key), FlushToDisk);
+        onDisk[key] = text;
+    }
 
     string FilePath(string key) => Path.Combine(SaveFolder, key);
 

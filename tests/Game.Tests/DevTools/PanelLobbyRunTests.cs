@@ -6,6 +6,9 @@ using Quarrybell.App;
 using Quarrybell.UI;
 using Xunit;
 using Quarrybell.Features.CloverTreasure;
+using Quarrybell.Features.ClimbTower;
+using Quarrybell.Features.EndlessOffer;
+using Quarrybell.Features.HalloweenMerge;
 
 namespace Game.Tests.DevTools;
 

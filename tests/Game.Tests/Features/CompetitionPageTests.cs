@@ -152,8 +152,12 @@ public sealed class CompetitionPageTests : CompetitionTestBase
         Pump(() => Tournament.MergedList is { Count: > 5 } && page.Rows.Count > 0);
         Host.Step(0f);
         Assert.True(page.GetNode("Top0")!.ActiveSelf);
-        // The crowd has players without crowns: they stand after a split row.
-        Assert.Contains(page.Rows, r => r.Name.StartsWith(EliteTournamentMain.SplitRow, StringComparison.Ordinal));
+        var first = Tournament.MergedList![0];
+        Assert.Equal((first.rankOwner?.name ?? "", first.score.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            (TeamUi.Node(page.GetNode("Top0"), "NameText")!.GetComponent<Engine.UI.Label>()!.Text, TeamUi.Node(page.GetNode("Top0"), "ScoreText")!.GetComponent<Engine.UI.Label>()!.Text));
+        // The crowd has players without crowns: they stand after a split row, which shows no player.
+        var split = Assert.Single(page.Rows, r => r.Name.StartsWith(EliteTournamentMain.SplitRow, StringComparison.Ordinal));
+        Assert.Equal(-1, split.GetComponent<EliteTournamentRankSplitItem>()!.Rank);
         page.SelectTab(1);
         Assert.True(page.GetNode("RewardPage")!.ActiveSelf);
         Assert.Equal(5, TeamUi.Node(page.GetNode("RewardList"), "Viewport/Content")!.Transform.Children.Count(c => c.GameObject.ActiveSelf));

@@ -5,6 +5,7 @@ using Quarrybell.Player;
 using Quarrybell.UI;
 using Xunit;
 using Quarrybell.Features.ChristmasGiveDay;
+using Quarrybell.Features.Team;
 
 namespace Game.Tests.Lobby;
 

@@ -48,6 +48,24 @@ public class ReturningSaveTests : IDisposable
         Assert.Equal("Cleo Dale", run.Hub.PlayerInfoCtrl!.GetNickName());
     }
 
+    [Fact]
+    public void A_start_up_that_changes_nothing_rewrites_no_save_file()
+    {
+        Directory.CreateDirectory(dir);
+        foreach (var file in Directory.GetFiles(Fixture()))
+            File.Copy(file, Path.Combine(dir, Path.GetFileName(file)));
+        var before = Directory.GetFiles(dir).Select(Path.GetFileName).OfType<string>().ToDictionary(k => k, k => SaveLoadMgr.PeekFile(dir, k));
+        using var run = new StartupRun(dir: dir, utc: Written);
+        var written = new List<string>();
+        SaveLoadMgr.Instance.FileWritten += key => { lock (written) written.Add(key); };
+        Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
+        run.Host.RunSeconds(1);
+        SaveLoadMgr.Instance.SaveNow();
+        // What a start-up writes is what it changed; a document written with the text its file held cost a flush for nothing.
+        var rewritten = written.Where(k => before.TryGetValue(k, out var text) && text == SaveLoadMgr.PeekFile(dir, k)).Distinct().ToList();
+        Assert.Empty(rewritten);
+    }
+
     StartupRun Load()
     {
         Directory.CreateDirectory(dir);

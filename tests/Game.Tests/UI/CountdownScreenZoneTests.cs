@@ -15,6 +15,7 @@ using Quarrybell.Features.Shop;
 using Game.Tests.Features.FarmFrenzy;
 using Game.Tests.Features.Shop;
 using Quarrybell.Features.CoinBoost;
+using Quarrybell.Kits.CoinBoosts;
 
 namespace Game.Tests.UI;
 

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.AlienEscape;
@@ -8,6 +9,8 @@ public sealed class AlienEscapeFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.AlienEscape];
 
+    public override void RegisterTemplates() => AlienEscapeTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.AlienEscapeCtrl = boot.WithHub(new AlienEscapeCtrl());
@@ -15,4 +18,6 @@ public sealed class AlienEscapeFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 4;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.AlienEscapeCtrl!.RefreshEnableLevel();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyAlienEscapeEntranceTemplate.Button];
 }

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.BallonPuzzle;
@@ -15,4 +16,6 @@ public sealed class BallonPuzzleFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 28;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.BallonPuzzleCtrl?.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyBallonPuzzleEntranceTemplate.Button];
 }

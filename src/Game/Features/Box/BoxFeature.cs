@@ -8,6 +8,8 @@ public sealed class BoxFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.Box];
 
+    public override void RegisterTemplates() => StarChestTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.BoxCtrl = boot.WithHub(new BoxRewardCtrl(), "BoxCtrl");

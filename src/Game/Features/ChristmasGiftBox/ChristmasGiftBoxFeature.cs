@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.ChristmasGiftBox;
@@ -12,4 +13,6 @@ public sealed class ChristmasGiftBoxFeature : FeatureRegistration
     {
         boot.Hub.ChristmasGiftBoxCtrl = boot.WithHub(new ChristmasGiftBoxCtrl());
     }
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyChristmasGiftBoxEntranceTemplate.Button];
 }

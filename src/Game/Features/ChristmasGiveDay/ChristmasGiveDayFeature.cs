@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.ChristmasGiveDay;
@@ -12,4 +13,6 @@ public sealed class ChristmasGiveDayFeature : FeatureRegistration
     {
         boot.Hub.ChristmasGiveDayCtrl = boot.WithHub(new ChristmasGiveDayCtrl());
     }
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyChristmasGiveDayEntranceTemplate.Button];
 }

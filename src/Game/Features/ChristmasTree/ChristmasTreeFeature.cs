@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.ChristmasTree;
@@ -15,4 +16,6 @@ public sealed class ChristmasTreeFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 21;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.ChristmasTreeCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyChristmasTreeEntranceTemplate.Button];
 }

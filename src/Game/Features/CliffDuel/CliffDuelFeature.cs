@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.CliffDuel;
@@ -8,6 +9,8 @@ public sealed class CliffDuelFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.CliffDuel];
 
+    public override void RegisterTemplates() => CliffDuelTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.CliffDuelCtrl = boot.WithHub(new CliffDuelCtrl());
@@ -15,4 +18,6 @@ public sealed class CliffDuelFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 8;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.CliffDuelCtrl!.RefreshEnableLevel();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyCliffDuelEntranceTemplate.Button];
 }

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.ClimbTower;
@@ -8,6 +9,8 @@ public sealed class ClimbTowerFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ClimbTower];
 
+    public override void RegisterTemplates() => ClimbTowerTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.ClimbTowerCtrl = boot.WithHub(new ClimbTowerCtrl());
@@ -15,4 +18,6 @@ public sealed class ClimbTowerFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 15;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.ClimbTowerCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyClimbTowerEntranceTemplate.Button];
 }

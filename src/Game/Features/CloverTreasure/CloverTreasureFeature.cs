@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.CloverTreasure;
@@ -8,8 +9,12 @@ public sealed class CloverTreasureFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.CloverTreasureReward];
 
+    public override void RegisterTemplates() => CloverTreasureTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.CloverTreasureCtrl = boot.WithHub(new CloverTreasureCtrl());
     }
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyTreasureViewTemplate.Button];
 }

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.CoinBoost;
@@ -22,4 +23,6 @@ public sealed class CoinBoostFeature : FeatureRegistration
         foreach (var boost in new[] { easter, weekend, independenceDay, laborDay, halloween, blackFive, christmas })
             boost!.StartTimer();
     }
+
+    public override IEnumerable<LobbyButton> LobbyButtons => LobbyCoinBoostEntrancesTemplate.Buttons;
 }

@@ -42,7 +42,7 @@ public sealed class PopCollectionOpenData
 /// runs or every set is complete, collection items are replaced by their back-up rewards wherever they are granted.</summary>
 public class CollectionCtrl : FeatureCtrlBase, ICardRewards
 {
-    public const int WildCard = 40001, WildPiece = 41001;
+    public const int WildCard = CardItems.WildCard, WildPiece = CardItems.WildPiece;
     public const string SeasonStartEvent = CardSeasonEvents.Start, SeasonEndEvent = CardSeasonEvents.End;
 
     CollectionSaveData data = new();

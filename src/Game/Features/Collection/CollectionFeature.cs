@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
@@ -29,4 +30,6 @@ public sealed class CollectionFeature : FeatureRegistration
         backupId = backupCount = 0;
         return hub.CollectionCtrl?.TryGetBackupReward(id, count, out backupId, out backupCount) == true;
     }
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyCollectionEntranceTemplate.Button];
 }

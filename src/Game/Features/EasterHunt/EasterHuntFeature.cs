@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.EasterHunt;
@@ -15,4 +16,6 @@ public sealed class EasterHuntFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 9;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.EasterHuntCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyEasterHunterEntranceTemplate.Button];
 }

@@ -8,6 +8,8 @@ public sealed class EliteTournamentFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.EliteTournament];
 
+    public override void RegisterTemplates() => EliteTournamentTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.EliteTournamentCtrl = boot.WithHub(new EliteTournamentCtrl());

@@ -204,11 +204,7 @@ public sealed class EliteTournamentMain : LobbyPageBase
             bool shown = i < merged.Count;
             top?.SetActive(shown);
             if (!shown || top == null) continue;
-            var e = merged[i];
-            var owner = e.rankOwner ?? new S2C_Rank_OwnerInfo();
-            TeamUi.SetPlainText(top, "NameText", e.id == -1 ? "" : owner.name);
-            TeamUi.SetText(top, "ScoreText", e.id == -1 ? "" : e.score.ToString(CultureInfo.InvariantCulture));
-            TeamUi.SetAvatar(top, "Avatar", owner.avatar);
+            top.GetComponent<EliteTournamentTopPlayerItem>()?.Refresh(merged[i]);
         }
         var content = GetNode("PlayerList")?.Transform.Find("Viewport/Content");
         TeamUi.ClearRows(content);
@@ -222,7 +218,7 @@ public sealed class EliteTournamentMain : LobbyPageBase
                 bool own = self != null && e.id == self.id;
                 var go = Templates.Instantiate(e.id == -1 ? SplitRow : own ? OwnRow : OtherRow, content);
                 if (go == null) continue;
-                if (e.id != -1) go.GetComponent<EliteTournamentPlayerItem>()?.Refresh(own, e, max);
+                go.GetComponent<EliteTournamentPlayerItem>()?.Refresh(own, e, max);
                 if (own) ownRow = go;
                 rows.Add(go);
             }
@@ -299,12 +295,12 @@ public sealed class EliteTournamentMain : LobbyPageBase
 }
 
 /// <summary>One row of the rank list: place (or "100+", or nothing without crowns), avatar, name and crowns.</summary>
-public sealed class EliteTournamentPlayerItem : Behaviour
+public class EliteTournamentPlayerItem : Behaviour
 {
     public S2C_Rank_RankInfo? Row { get; private set; }
     public int Rank => Row?.place ?? -1;
 
-    public void Refresh(bool isSelf, S2C_Rank_RankInfo? row, int maxList)
+    public virtual void Refresh(bool isSelf, S2C_Rank_RankInfo? row, int maxList)
     {
         Row = row;
         TeamUi.Show(GameObject, "SelfBg", isSelf);
@@ -314,6 +310,24 @@ public sealed class EliteTournamentPlayerItem : Behaviour
         TeamUi.SetText(GameObject, "RankText", row.score == 0 ? "" : RankPlaces.PlaceText(row.place, maxList));
         TeamUi.SetText(GameObject, "ScoreText", row.score.ToString(CultureInfo.InvariantCulture));
         TeamUi.SetPlainText(GameObject, "NameText", owner.name);
+        TeamUi.SetAvatar(GameObject, "Avatar", owner.avatar);
+    }
+}
+
+/// <summary>The banner between the players with crowns and those without: a row of the list that shows no player.</summary>
+public sealed class EliteTournamentRankSplitItem : EliteTournamentPlayerItem
+{
+    public override void Refresh(bool isSelf, S2C_Rank_RankInfo? row, int maxList) { }
+}
+
+/// <summary>One place of the podium: name, crowns and avatar; a place held by the banner stays empty.</summary>
+public sealed class EliteTournamentTopPlayerItem : Behaviour
+{
+    public void Refresh(S2C_Rank_RankInfo e)
+    {
+        var owner = e.rankOwner ?? new S2C_Rank_OwnerInfo();
+        TeamUi.SetPlainText(GameObject, "NameText", e.id == -1 ? "" : owner.name);
+        TeamUi.SetText(GameObject, "ScoreText", e.id == -1 ? "" : e.score.ToString(CultureInfo.InvariantCulture));
         TeamUi.SetAvatar(GameObject, "Avatar", owner.avatar);
     }
 }

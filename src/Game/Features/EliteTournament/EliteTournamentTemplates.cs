@@ -19,7 +19,11 @@ public static class EliteTournamentTemplates
         Templates.Register("EliteTournament_Main", TournamentPage);
         Templates.Register(EliteTournamentMain.OtherRow, b => TournamentRow(b, false));
         Templates.Register(EliteTournamentMain.OwnRow, b => TournamentRow(b, true));
-        Templates.Register(EliteTournamentMain.SplitRow, b => Divider(b, "@EliteTournament_NoCrowns"));
+        Templates.Register(EliteTournamentMain.SplitRow, b =>
+        {
+            Divider(b, "@EliteTournament_NoCrowns");
+            b.Add<EliteTournamentRankSplitItem>();
+        });
         Templates.Register(EliteTournamentMain.TierRow, TierRow);
         Templates.Register("EliteTournament_PrizeCollect", PrizeDialog);
         Templates.Register("EliteTournamentFAQ", b => HelpDialog<EliteTournamentFAQ>(b, "@EliteTournament_FAQ_Title", "@EliteTournament_FAQ_Text"));
@@ -105,7 +109,7 @@ public static class EliteTournamentTemplates
                         int ii = i;
                         p.Child("Top" + ii, t =>
                         {
-                            t.Size(200, 140).Position(xs[ii], ys[ii]).Named().Active(false);
+                            t.Size(200, 140).Position(xs[ii], ys[ii]).Named().Active(false).Add<EliteTournamentTopPlayerItem>();
                             t.Child("Avatar", a => a.Size(ii == 0 ? 96 : 76, ii == 0 ? 96 : 76).Position(0, 30).Img("circle_avatar_blue"));
                             t.Child("Medal", m => m.Size(40, 40).Position(40, 60).Img(ii < 3 ? Medals[ii] : "icon_medal_blue"));
                             t.Label("NameText", "", 0, -30, 200, 36, 24, Title, bold: true);

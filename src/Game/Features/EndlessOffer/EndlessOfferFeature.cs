@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.EndlessOffer;
@@ -8,10 +9,23 @@ public sealed class EndlessOfferFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.EndlessOffer, SaveKeys.EasterEndlessOffer, SaveKeys.DwarfEndlessDeal];
 
+    public override void RegisterTemplates()
+    {
+        EndlessOfferTemplates.Register();
+        TokenOfferTemplates.Register();
+    }
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.EndlessOfferCtrl = boot.WithHub(new EndlessOfferCtrl());
         boot.Hub.EasterEndlessOfferCtrl = boot.WithHub(new EasterEndlessOfferCtrl());
         boot.Hub.DwarfEndlessDealCtrl = boot.WithHub(new DwarfEndlessDealCtrl());
     }
+
+    public override IEnumerable<LobbyButton> LobbyButtons =>
+    [
+        LobbyEndlessOfferEntranceTemplate.Button,
+        LobbyEasterEndlessOfferEntranceTemplate.Button,
+        LobbyDwarfEndlessDealEntranceTemplate.Button,
+    ];
 }

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.FarmFrenzy;
@@ -8,6 +9,8 @@ public sealed class FarmFrenzyFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.FarmFenzy];
 
+    public override void RegisterTemplates() => FarmFrenzyTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.FarmFrenzyCtrl = boot.WithHub(new FarmFrenzyCtrl());
@@ -15,4 +18,6 @@ public sealed class FarmFrenzyFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 10;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.FarmFrenzyCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyFarmFenzyEntranceTemplate.Button];
 }

@@ -145,7 +145,7 @@ public static class FarmFrenzyTemplates
             foreach (var (name, rows) in new[] { ("RewardGroup_1", 1), ("RewardGroup_2", 2) })
                 p.Child(name, g =>
                 {
-                    g.Size(w - 60, 560).Position(0, 20).Named();
+                    g.Size(w - 60, 560).Position(0, 20).Named().Add<MiloOfferRewardGroupView>();
                     float top = rows == 1 ? 110 : 170;
                     int slot = 0;
                     for (int r = 0; r <= rows; r++)
@@ -168,6 +168,11 @@ public static class FarmFrenzyTemplates
                     }
                 });
             p.NamedButton("PurchaseBtn", "btn_green", "@Common_Collect", 0, -h / 2 + 80, 300, 96, 38);
+            p.Defer(x =>
+            {
+                var button = x.Find("PurchaseBtn")!.GameObject.GetComponent<UIViewComponent>();
+                foreach (var name in new[] { "RewardGroup_1", "RewardGroup_2" }) x.Find(name)!.GameObject.GetComponent<MiloOfferRewardGroupView>()!.PurchaseBtn = button;
+            });
         });
     }
 }

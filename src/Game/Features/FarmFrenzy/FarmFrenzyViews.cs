@@ -276,27 +276,27 @@ public class FarmFrenzyDialog : UIViewBase
     }
 }
 
-/// <summary>What a basket purchase granted: coins and lives in the top row, the rest below, with one claim button.</summary>
-public class FarmFrenzyRewardDialog : UIViewBase
+/// <summary>One layout of the reward dialog's items, with the claim button that closes the dialog once.</summary>
+public sealed class MiloOfferRewardGroupView : Behaviour
 {
-    public const int WideRowFrom = 5;
-    Action? onClose;
-    bool claimed;
+    public UIViewComponent? PurchaseBtn;
+    Action? closeAction;
+    bool clicked;
 
-    public override void OnOpenParam(object? param)
+    public void Init(List<RewardItemData> items, Action close, CoinBoostType boostType)
     {
-        var data = param as MiloOfferRewardUIData;
-        UIServices.PlaySound(AudioName.Audio_RewardComfirm);
-        onClose = data?.OnClose;
-        claimed = false;
-        var items = data?.Rewards ?? new();
-        int others = items.Count(r => r.id is not (ItemUtils.Coin or 11001 or 11002));
-        bool wide = others >= WideRowFrom;
-        GetNode("RewardGroup_1")?.SetActive(!wide);
-        GetNode("RewardGroup_2")?.SetActive(wide);
-        var group = GetNode(wide ? "RewardGroup_2" : "RewardGroup_1");
-        if (group == null) return;
-        var slots = group.GetComponentsInChildren<RewardItemView>(includeInactive: true).ToList();
+        clicked = false;
+        closeAction = close;
+        GameObject.SetActive(true);
+        // The two layouts share the button; the dialog's opening clears its clicks before the shown one binds it.
+        PurchaseBtn?.AddClickListener(() =>
+        {
+            if (clicked || !GameObject.ActiveSelf) return;
+            clicked = true;
+            UIServices.PlaySound(AudioName.Audio_TapButton);
+            closeAction?.Invoke();
+        }, noSound: true);
+        var slots = GameObject.GetComponentsInChildren<RewardItemView>(includeInactive: true).ToList();
         var shown = SlotsFor(items, slots.Count);
         var boosts = GameCtrl.Instance?.CoinBoosts;
         var boost = boosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
@@ -306,15 +306,8 @@ public class FarmFrenzyRewardDialog : UIViewBase
             if (shown[i] is not { } r) continue;
             slots[i].SetData(r);
             // The coins as granted: the purchase added the running boost's bonus to them.
-            if (r.id == ItemUtils.Coin && boost != CoinBoostType.None) slots[i].SetCount(r.id, r.count + boosts!.GetBoostedCount(r.count, boost));
+            if (r.id == ItemUtils.Coin && boostType != CoinBoostType.None && boosts != null) slots[i].SetCount(r.id, r.count + boosts.GetBoostedCount(r.count, boostType));
         }
-        AddButtonListener("PurchaseBtn", () =>
-        {
-            if (claimed) return;
-            claimed = true;
-            UIServices.PlaySound(AudioName.Audio_TapButton);
-            Close();
-        });
     }
 
     /// <summary>What each slot shows (null: hidden). Slots 0 and 1 are the top row: coins, unlimited lives, then
@@ -330,6 +323,27 @@ public class FarmFrenzyRewardDialog : UIViewBase
         var others = items.Where(r => r.id is not (ItemUtils.Coin or 11001 or 11002)).ToList();
         for (int i = 2; i < slotCount; i++) slots[i] = i - 2 < others.Count ? others[i - 2] : null;
         return slots;
+    }
+}
+
+/// <summary>What a basket purchase granted: coins and lives in the top row, the rest below, with one claim button.</summary>
+public class FarmFrenzyRewardDialog : UIViewBase
+{
+    public const int WideRowFrom = 5;
+    Action? onClose;
+
+    public override void OnOpenParam(object? param)
+    {
+        var data = param as MiloOfferRewardUIData;
+        UIServices.PlaySound(AudioName.Audio_RewardComfirm);
+        onClose = data?.OnClose;
+        var items = data?.Rewards ?? new();
+        int others = items.Count(r => r.id is not (ItemUtils.Coin or 11001 or 11002));
+        bool wide = others >= WideRowFrom;
+        GetNode("RewardGroup_1")?.SetActive(!wide);
+        GetNode("RewardGroup_2")?.SetActive(wide);
+        var boost = GameCtrl.Instance?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
+        GetChildComponent<MiloOfferRewardGroupView>(wide ? "RewardGroup_2" : "RewardGroup_1")?.Init(items, Close, boost);
     }
 
     public override void CloseImmediately()

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
@@ -8,6 +9,8 @@ namespace Quarrybell.Features.FossilFrenzy;
 public sealed class FossilFrenzyFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.FossilFrenzy];
+
+    public override void RegisterTemplates() => FossilFrenzyTemplates.Register();
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -25,4 +28,11 @@ public sealed class FossilFrenzyFeature : FeatureRegistration
         else dig.AddBombs(count, source);
         return true;
     }
+
+    public override IEnumerable<LobbyButton> LobbyButtons =>
+    [
+        LobbyPickaxeOfferEntranceTemplate.Button,
+        LobbyFossilBombOfferEntranceTemplate.Button,
+        LobbyFossilFrenzyEntranceTemplate.Button,
+    ];
 }

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.GalleryPainting;
@@ -15,4 +16,6 @@ public sealed class GalleryPaintingFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 20;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.GalleryPaintingCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyGalleryPaintingEntranceTemplate.Button];
 }

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.GoldenPass;
@@ -8,6 +9,8 @@ public sealed class GoldenPassFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.GoldenPass];
 
+    public override void RegisterTemplates() => GoldenPassTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.GoldenPassCtrl = boot.WithHub(new GoldenPassCtrl());
@@ -15,4 +18,6 @@ public sealed class GoldenPassFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 22;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.GoldenPassCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyGoldenPassEntranceTemplate.Button];
 }

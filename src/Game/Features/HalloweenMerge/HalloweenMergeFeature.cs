@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
@@ -8,6 +9,8 @@ namespace Quarrybell.Features.HalloweenMerge;
 public sealed class HalloweenMergeFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.HalloweenMerge];
+
+    public override void RegisterTemplates() => HalloweenMergeTemplates.Register();
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -24,4 +27,7 @@ public sealed class HalloweenMergeFeature : FeatureRegistration
         else board.AddPumpkins(count, source);
         return true;
     }
+
+    public override IEnumerable<LobbyButton> LobbyButtons =>
+        [LobbyHalloweenMergeOfferEntranceTemplate.Button, LobbyHalloweenMergeEntranceTemplate.Button];
 }

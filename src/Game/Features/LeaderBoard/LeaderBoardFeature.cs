@@ -8,6 +8,8 @@ public sealed class LeaderBoardFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.LeaderBoard];
 
+    public override void RegisterTemplates() => LeaderBoardTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.LeaderBoardCtrl = boot.WithHub(new LeaderBoardCtrl());

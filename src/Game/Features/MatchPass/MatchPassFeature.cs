@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.MatchPass;
@@ -8,6 +9,8 @@ public sealed class MatchPassFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.MatchPass];
 
+    public override void RegisterTemplates() => MatchPassTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.MatchPassCtrl = boot.WithHub(new MatchPassCtrl());
@@ -15,4 +18,6 @@ public sealed class MatchPassFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 6;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.MatchPassCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyMatchPassStartEntranceTemplate.Button];
 }

@@ -139,12 +139,36 @@ public class MergeBuildingInfoDialog : MergeViewBase
             if (GetNode("Arrow" + i)?.RectTransform is { } arrow) arrow.AnchoredPosition = arrow.AnchoredPosition with { X = (i - (max - 1) / 2f) * 90 + 45 };
             GetNode("Item" + i)?.SetActive(i < max);
             GetNode("Arrow" + i)?.SetActive(i + 1 < max);
-            if (i >= max) continue;
-            SetImageSprite($"Item{i}/Icon", i < reached ? MergeCtrl.SpriteName(type, i + 1) : "icon_question");
-            GetNode($"Item{i}/Select")?.SetActive(i + 1 == level);
-            GetNode($"Item{i}/Premium")?.SetActive(i + 1 == max);
+            if (i >= max || GetChildComponent<MergeBuildingInfoItemView>("Item" + i) is not { } view) continue;
+            view.SetBuilding(type, i + 1);
+            view.SetUnlocked(i < reached);
+            view.Selected = i + 1 == level;
+            if (i + 1 == max) view.ShowPremium();
         }
     }
+}
+
+/// <summary>One level of a building chain: its picture once reached, else a question mark; the pressed level framed,
+/// the top level starred.</summary>
+public sealed class MergeBuildingInfoItemView : Behaviour
+{
+    int type, level;
+
+    GameObject? Node(string path) => Transform.Find(path)?.GameObject;
+
+    public void SetBuilding(int buildingType, int buildingLevel)
+    {
+        type = buildingType;
+        level = buildingLevel;
+        Node("Premium")?.SetActive(false);
+    }
+
+    public void SetUnlocked(bool unlocked) =>
+        Node("Icon")?.GetComponent<UIViewComponent>()?.SetImageSprite(unlocked ? MergeCtrl.SpriteName(type, level) : "icon_question", null);
+
+    public bool Selected { set => Node("Select")?.SetActive(value); }
+
+    public void ShowPremium() => Node("Premium")?.SetActive(true);
 }
 
 /// <summary>Removes a building, selling it for its delete value when it has one.</summary>
@@ -493,6 +517,58 @@ public sealed class MergeFountainUIItem : Behaviour
 
 /// <summary>The daily shop: one row per slot, the first free once a day; all purchases of one visit gather in one
 /// bubble that goes onto the board when the shop closes.</summary>
+/// <summary>One building on sale in the merge shop: its picture, level, what is left, and its price or "free".</summary>
+public sealed class MergeShopItem : Behaviour
+{
+    int index;
+    float? iconBaseY;
+    Action<int>? purchase;
+
+    UIViewComponent? Node(string path) => Transform.Find(path)?.GameObject.GetComponent<UIViewComponent>();
+    void Show(string path, bool shown) => Transform.Find(path)?.GameObject.SetActive(shown);
+
+    public void Init(int rowIndex, Action<int> purchaseCallBack)
+    {
+        index = rowIndex;
+        purchase = purchaseCallBack;
+        Node("PurchaseBtn")?.AddClickListener(() => purchase?.Invoke(index));
+        Node("SoldOutBtn")?.AddClickListener(() => { });
+    }
+
+    public void Refresh()
+    {
+        if (MergeUi.Ctrl is not { } c) return;
+        var row = c.GetShopConfig(index);
+        GameObject.SetActive(row != null);
+        if (row == null) return;
+        int bought = c.GetShopPurchaseTimes(index);
+        bool free = c.IsShopSlotFree(index), inStock = bought < row.Count;
+        SetIcon(row);
+        Node("LevelText")?.SetLocalizedText("Merge_Shop_Level", (row.ItemID % 100).ToString());
+        Node("LeftTimesText")?.SetLocalizedText("Merge_Shop_Left", (row.Count - bought).ToString());
+        Node("PurchaseBtn/PriceText1")?.SetText(row.Coins.ToString());
+        Show("PurchaseBtn/PriceText1", !free);
+        Show("PurchaseBtn/CoinIcon", !free);
+        Show("PurchaseBtn/FreeText", free);
+        Show("PurchaseBtn", inStock);
+        Show("SoldOutBtn", !inStock);
+    }
+
+    /// <summary>The picture at its table scale: (ScalePercent / 100) per 100 pixels per unit, raised by OffsetY.</summary>
+    void SetIcon(MergeShopConfig row)
+    {
+        if (Node("Icon") is not { } node || node.GameObject.RectTransform is not { } icon) return;
+        float baseY = iconBaseY ??= icon.AnchoredPosition.Y;
+        node.SetImageSprite(MergeCtrl.SpriteName(row.ItemID / 100, row.ItemID % 100), (_, sprite) =>
+        {
+            if (sprite == null) return;
+            float k = row.ScalePercent / 100f / (sprite.PixelsPerUnit / 100f);
+            icon.SizeDelta = sprite.Size * k;
+            icon.AnchoredPosition = new Vector2(icon.AnchoredPosition.X, baseY + row.OffsetY);
+        });
+    }
+}
+
 public class MergeShopDialog : MergeViewBase
 {
     public const int MaxRows = 6;
@@ -502,17 +578,13 @@ public class MergeShopDialog : MergeViewBase
     public const float FlySeconds = 0.3f;
     int bubbleId;
     readonly Queue<GameObject> flyPool = new();
-    readonly Dictionary<int, float> iconBaseY = new();
 
     protected override void OnInit()
     {
-        for (int i = 0; i < MaxRows; i++)
-        {
-            int index = i;
-            AddButtonListener($"Rows/Row{i}/PurchaseBtn", () => Purchase(index));
-            AddButtonListener($"Rows/Row{i}/SoldOutBtn", () => { }, noSound: false);
-        }
+        for (int i = 0; i < MaxRows; i++) Item(i)?.Init(i, Purchase);
     }
+
+    MergeShopItem? Item(int index) => GetChildComponent<MergeShopItem>($"Rows/Row{index}");
 
     /// <summary>The pictures of the buildings on sale.</summary>
     public override IEnumerable<string> PicturesForOpening()
@@ -549,24 +621,8 @@ public class MergeShopDialog : MergeViewBase
 
     public void Refresh()
     {
-        if (MergeUi.Ctrl is not { } c) return;
-        for (int i = 0; i < MaxRows; i++)
-        {
-            var row = c.GetShopConfig(i);
-            GetNode($"Rows/Row{i}")?.SetActive(row != null);
-            if (row == null) continue;
-            int bought = c.GetShopPurchaseTimes(i);
-            bool free = c.IsShopSlotFree(i), inStock = bought < row.Count;
-            SetRowIcon(i, row);
-            SetLocalizedText($"Rows/Row{i}/LevelText", "Merge_Shop_Level", (row.ItemID % 100).ToString());
-            SetLocalizedText($"Rows/Row{i}/LeftTimesText", "Merge_Shop_Left", (row.Count - bought).ToString());
-            SetText($"Rows/Row{i}/PurchaseBtn/PriceText1", row.Coins.ToString());
-            GetNode($"Rows/Row{i}/PurchaseBtn/PriceText1")?.SetActive(!free);
-            GetNode($"Rows/Row{i}/PurchaseBtn/CoinIcon")?.SetActive(!free);
-            GetNode($"Rows/Row{i}/PurchaseBtn/FreeText")?.SetActive(free);
-            GetNode($"Rows/Row{i}/PurchaseBtn")?.SetActive(inStock);
-            GetNode($"Rows/Row{i}/SoldOutBtn")?.SetActive(!inStock);
-        }
+        if (MergeUi.Ctrl == null) return;
+        for (int i = 0; i < MaxRows; i++) Item(i)?.Refresh();
     }
 
     void Purchase(int index)
@@ -587,21 +643,6 @@ public class MergeShopDialog : MergeViewBase
         int count = c.GetShopBubbles().TryGetValue(id, out var b) ? b.itemList.Count : 1;
         SetText("Bubble/Count", "x" + count);
         DelayFrames(1, () => FlyToBubble(index, row.ItemID));
-    }
-
-    /// <summary>The row's picture at its table scale: (ScalePercent / 100) per 100 pixels per unit, raised by OffsetY.</summary>
-    void SetRowIcon(int index, MergeShopConfig row)
-    {
-        var path = $"Rows/Row{index}/Icon";
-        if (GetNode(path)?.RectTransform is not { } icon) return;
-        if (!iconBaseY.TryGetValue(index, out float baseY)) iconBaseY[index] = baseY = icon.AnchoredPosition.Y;
-        SetImageSprite(path, MergeCtrl.SpriteName(row.ItemID / 100, row.ItemID % 100), (_, sprite) =>
-        {
-            if (sprite == null) return;
-            float k = row.ScalePercent / 100f / (sprite.PixelsPerUnit / 100f);
-            icon.SizeDelta = sprite.Size * k;
-            icon.AnchoredPosition = new Vector2(icon.AnchoredPosition.X, baseY + row.OffsetY);
-        });
     }
 
     /// <summary>The bubble shows the item at its own aspect inside the fit box.</summary>

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
@@ -8,6 +9,8 @@ namespace Quarrybell.Features.Merge;
 public sealed class MergeFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.Merge];
+
+    public override void RegisterTemplates() => MergeTemplates.Register();
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -20,4 +23,6 @@ public sealed class MergeFeature : FeatureRegistration
         merge.OnItemHandedOver(id, count, source);
         return true;
     }
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyMergeEntranceTemplate.Button];
 }

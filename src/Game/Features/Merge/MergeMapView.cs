@@ -48,11 +48,11 @@ public class MergeMapView : Behaviour, IEventObserver
 
     // press state
     MergeTileData? currentTile;
-    MergeBubblePiece? pressedBubble;
-    bool buildingDown, bubbleDown, mapDown, mapDragging, dragging, longPress, arrowShown, guiding, deleteGuiding;
-    float pressTime, idleTime;
-    Vector2 pressLocal, grabOffset, lastPointer;
-    (int x, int y) startCell;
+    MergeMouseFloatObjComponent? bubblePress;
+    MergeMouseBuildingComponent? buildingPress;
+    bool mapDown, mapDragging, guiding, deleteGuiding;
+    float idleTime;
+    Vector2 lastPointer;
     MergeLongPressView? longPressView;
 
     public void Init(MergeCtrl ctrl, MergeView screen)
@@ -192,7 +192,7 @@ public class MergeMapView : Behaviour, IEventObserver
         return p;
     }
 
-    static MergePiece? PieceOf(MergeTileData? t) => t?.obj as MergePiece;
+    internal static MergePiece? PieceOf(MergeTileData? t) => t?.obj as MergePiece;
 
     // ---- placement ----
 
@@ -302,7 +302,20 @@ public class MergeMapView : Behaviour, IEventObserver
     public void CancelPress()
     {
         mapDown = mapDragging = false;
-        buildingDown = bubbleDown = dragging = false;
+        EndBuildingPress();
+        EndBubblePress();
+    }
+
+    void EndBuildingPress()
+    {
+        if (buildingPress != null && !buildingPress.IsDestroyed) EngineObject.Destroy(buildingPress);
+        buildingPress = null;
+    }
+
+    void EndBubblePress()
+    {
+        if (bubblePress != null && !bubblePress.IsDestroyed) EngineObject.Destroy(bubblePress);
+        bubblePress = null;
     }
 
     bool PointerOnBoard()
@@ -319,14 +332,14 @@ public class MergeMapView : Behaviour, IEventObserver
         if (!initialized) return;
         UpdateTimedBubbles();
         if (!InputEnabled) return;
-        if (Input.TouchCount >= 2) { mapDown = false; if (dragging) OnDrop(); CancelPress(); return; }
+        if (Input.TouchCount >= 2) { mapDown = false; if (buildingPress is { IsDragging: true } held) OnDrop(held.StartCell); CancelPress(); return; }
         var local = PointerLocal();
         if (local == null) return;
         var p = local.Value;
         if (Input.GetMouseButtonDown(0) && PointerOnBoard()) OnPress(p);
         if (mapDown) Pan();
-        if (buildingDown) BuildingStep(p);
-        else if (bubbleDown) BubbleStep(p);
+        if (buildingPress != null) { if (!buildingPress.Step(p)) EndBuildingPress(); }
+        else if (bubblePress != null) { if (!bubblePress.Step(p)) EndBubblePress(); }
         else if (Input.GetMouseButtonUp(0)) OnFreeRelease(p);
         else if (!guiding && !Input.GetMouseButton(0))
         {
@@ -356,11 +369,9 @@ public class MergeMapView : Behaviour, IEventObserver
         foreach (var (_, b) in floatPieces)
             if (Vector2.Distance(b.Rect.AnchoredPosition, p) < Cell * 0.45f)
             {
-                pressedBubble = b;
-                bubbleDown = true;
-                dragging = false;
-                pressLocal = p;
-                grabOffset = b.Rect.AnchoredPosition - p;
+                EndBubblePress();
+                bubblePress = b.GameObject.AddComponent<MergeMouseFloatObjComponent>();
+                bubblePress.Init(this, b, p);
                 HideLongPress();
                 return;
             }
@@ -372,12 +383,12 @@ public class MergeMapView : Behaviour, IEventObserver
         if (t != null && t.buildingType != 0 && t.canMove == 1)
         {
             currentTile = t;
-            buildingDown = true;
-            dragging = longPress = arrowShown = false;
-            pressTime = 0;
-            pressLocal = p;
-            startCell = (x, y);
-            grabOffset = (PieceOf(t)?.Rect.AnchoredPosition ?? CellCenter(x, y)) - p;
+            EndBuildingPress();
+            if (PieceOf(t) is { } pressed)
+            {
+                buildingPress = pressed.GameObject.AddComponent<MergeMouseBuildingComponent>();
+                buildingPress.Init(this, p);
+            }
             UIServices.PlaySound(AudioName.Audio_TapButton);
             return;
         }
@@ -404,67 +415,50 @@ public class MergeMapView : Behaviour, IEventObserver
 
     void ShowView(UIViewId id, object? param) => UIManager.Instance?.Show(id, param);
 
-    void BuildingStep(Vector2 p)
+    /// <summary>The building the current press holds, or the one last tapped.</summary>
+    internal MergeTileData? CurrentTile => currentTile;
+
+    /// <summary>A held building's long press: its buttons (only delete while the delete guide runs) and its frame.</summary>
+    internal void OnLongPress((int x, int y) cell, MergePiece piece)
     {
-        var t = currentTile;
-        var piece = PieceOf(t);
-        if (t == null || piece == null) { buildingDown = false; return; }
-        // Bags have no long press.
-        if (t.IsNormalBuilding())
+        bool guide = deleteGuiding;
+        deleteGuiding = false;
+        KeyValueStore.SetInt("Merge_showDeleteGuid", 1);
+        ShowLongPress(cell, guide);
+        piece.ShowSelector(true, true);
+    }
+
+    /// <summary>A drag puts the hold's arrow and buttons away.</summary>
+    internal void HidePressMarks()
+    {
+        longPressArrow?.Hide();
+        HideLongPress();
+    }
+
+    /// <summary>A press that neither dragged nor held long: a bag opens, a building is selected.</summary>
+    internal void OnBuildingTapped(MergeTileData t, MergePiece piece)
+    {
+        mapDown = false;
+        longPressArrow?.Hide();
+        if (t.buildingType == (int)MergeBuildingType.Bag)
         {
-            pressTime += Time.DeltaTime;
-            if (pressTime >= LongPressTime && !dragging && !longPress)
-            {
-                longPress = true;
-                bool guide = deleteGuiding;
-                deleteGuiding = false;
-                KeyValueStore.SetInt("Merge_showDeleteGuid", 1);
-                ShowLongPress(startCell, guide);
-                piece.ShowSelector(true, true);
-            }
-            if (pressTime >= ArrowTime && !dragging && !arrowShown)
-            {
-                arrowShown = true;
-                ShowLongPressArrow(startCell);
-            }
-        }
-        if (!dragging && Vector2.Distance(pressLocal, p) > DragThreshold)
-        {
-            dragging = true;
-            piece.ShowSelector(true, false);
-            piece.BringToFront();
-        }
-        if (dragging)
-        {
-            OnDrag(t, piece, p);
-            longPressArrow?.Hide();
-            HideLongPress();
-        }
-        if (!Input.GetMouseButtonUp(0)) return;
-        buildingDown = mapDown = false;
-        if (dragging)
-        {
-            dragging = false;
-            OnDrop();
+            OpenMaterialBag(t);
             currentTile = null;
         }
-        else if (!longPress)
-        {
-            longPressArrow?.Hide();
-            if (t.buildingType == (int)MergeBuildingType.Bag)
-            {
-                OpenMaterialBag(t);
-                currentTile = null;
-            }
-            else piece.ShowSelector(true, true);
-        }
+        else piece.ShowSelector(true, true);
+    }
+
+    internal void EndDrag((int x, int y) startCell)
+    {
+        mapDown = false;
+        OnDrop(startCell);
+        currentTile = null;
     }
 
     /// <summary>The cell under the dragged building: a group of two or more equal buildings leans in, a single
     /// other building is nudged aside.</summary>
-    void OnDrag(MergeTileData t, MergePiece piece, Vector2 p)
+    internal void HoverOver(MergeTileData t, MergePiece piece)
     {
-        piece.Rect.AnchoredPosition = p + grabOffset;
         var (cx, cy) = CellOf(piece.Rect.AnchoredPosition);
         var target = Tile(cx, cy);
         if (target != null && !(cx == t.x && cy == t.y) && target.buildingType != 0 && target.canMove == 1)
@@ -497,7 +491,7 @@ public class MergeMapView : Behaviour, IEventObserver
         t.ClearCollideTile();
     }
 
-    void OnDrop()
+    void OnDrop((int x, int y) startCell)
     {
         var t = currentTile;
         var piece = PieceOf(t);
@@ -606,7 +600,7 @@ public class MergeMapView : Behaviour, IEventObserver
 
     void HideLongPress() => longPressView?.Hide();
 
-    void ShowLongPressArrow((int x, int y) cell)
+    internal void ShowLongPressArrow((int x, int y) cell)
     {
         if (longPressArrow == null) return;
         longPressArrow.Transform.SetAsLastSibling();
@@ -851,28 +845,19 @@ public class MergeMapView : Behaviour, IEventObserver
         }
     }
 
-    void BubbleStep(Vector2 p)
+    /// <summary>The end of a press on a bubble: a dragged one stays where it was let go, a tapped timed one is offered
+    /// for sale, a tapped one pops.</summary>
+    internal void ReleaseBubble(MergeBubblePiece b, bool dragged)
     {
-        var b = pressedBubble;
-        if (b == null || b.GameObject.IsDestroyed) { bubbleDown = false; return; }
-        if (!dragging && Vector2.Distance(pressLocal, p) > DragThreshold) dragging = true;
-        if (dragging)
+        mapDown = false;
+        if (dragged)
         {
-            var at = p + grabOffset;
-            b.Rect.AnchoredPosition = new Vector2(Math.Clamp(at.X, -4.5f * Cell, 4.5f * Cell), Math.Clamp(at.Y, -4.5f * Cell, 4.5f * Cell));
-        }
-        if (!Input.GetMouseButtonUp(0)) return;
-        bubbleDown = mapDown = false;
-        if (dragging)
-        {
-            dragging = false;
             var (x, y) = BubbleSaved(b.Rect.AnchoredPosition);
             if (b.Timed) ctrl.SetTimedBubblePosition(b.Id, x, y);
             else ctrl.SetBubblePosition(b.Id, x, y);
         }
         else if (b.Timed) ShowView(UIViewId.MergeBuyPaopaoDialog, b.Id);
         else PopBubble(b);
-        pressedBubble = null;
     }
 
     (int x, int y) StartCellOf(Vector2 local)

@@ -214,7 +214,7 @@ public static class MergeTemplates
                     float x = (i % 3 - 1) * 205, y = 180 - i / 3 * 360;
                     rows.Child("Row" + i, r =>
                     {
-                        r.Size(190, 340).Position(x, y).Img("panel_dialog", Color.FromRgba32(0xF1E6D3FF)).Named();
+                        r.Size(190, 340).Position(x, y).Img("panel_dialog", Color.FromRgba32(0xF1E6D3FF)).Named().Add<MergeShopItem>();
                         r.Child("Icon", c => c.Size(140, 140).Position(0, 60).Img("merge_1_1").Named());
                         r.Caption("LevelText", "", 0, 150, 170, 36, 26, Ink, bold: true);
                         r.Caption("LeftTimesText", "", 0, -30, 170, 34, 24, Ink);
@@ -392,7 +392,7 @@ public static class MergeTemplates
             float x = -270 + i * 90;
             p.Child("Item" + i, l =>
             {
-                l.Size(84, 84).Position(x, y).Named();
+                l.Size(84, 84).Position(x, y).Named().Add<MergeBuildingInfoItemView>();
                 l.Child("Select", s => s.Stretch().Img("panel_dialog", Color.FromRgba32(0xFFD54FFF)).Named().Active(false));
                 l.Child("Premium", s => s.Size(30, 30).Position(30, 30).Img("star").Named().Active(false));
                 l.Child("Icon", ic => ic.Size(76, 76).Img("icon_question").Named());

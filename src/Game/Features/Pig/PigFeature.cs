@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.Pig;
@@ -8,6 +9,8 @@ public sealed class PigFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.MiniGamePig];
 
+    public override void RegisterTemplates() => PiggyTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.PigCtrl = boot.WithHub(new MiniGamePigCtrl(), (c, hub) => c.Init(hub), "PigCtrl");
@@ -15,4 +18,6 @@ public sealed class PigFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 1;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.PigCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyPigEntranceTemplate.Button];
 }

@@ -349,15 +349,6 @@ public sealed class BlossomDealDialogUI : UIViewBase
     }
 }
 
-/// <summary>Open parameter of the holiday sale dialogs.</summary>
-public sealed class EasterBoostUIParam
-{
-    /// <summary>Run when the dialog ends without a purchase in the coin shop.</summary>
-    public Action? closeAction;
-    /// <summary>Run with what the player bought in the coin shop opened from the dialog.</summary>
-    public Action<ShopItemData>? shopItemAction;
-}
-
 /// <summary>The announcement of a running holiday coin boost: a countdown to the end of its window and one button
 /// that leads to the coin shop. The boost's window ending closes it.</summary>
 public abstract class HolidaySaleDialog : UIViewBase

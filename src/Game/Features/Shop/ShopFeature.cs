@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
@@ -8,6 +9,8 @@ namespace Quarrybell.Features.Shop;
 public sealed class ShopFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.IAPSave];
+
+    public override void RegisterTemplates() => ShopTemplates.Register();
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -28,4 +31,11 @@ public sealed class ShopFeature : FeatureRegistration
         shop.SetHasPurchaseNoAds(true);
         return true;
     }
+
+    public override IEnumerable<LobbyButton> LobbyButtons =>
+    [
+        LobbyRechargeEntranceTemplate.Button,
+        LobbyBlossomDealEntranceTemplate.Button,
+        LobbyRemoveAdsEntranceTemplate.Button,
+    ];
 }

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.SpaceRace;
@@ -8,6 +9,8 @@ public sealed class SpaceRaceFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.SpaceRace];
 
+    public override void RegisterTemplates() => SpaceRaceTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.SpaceRaceCtrl = boot.WithHub(new SpaceRaceCtrl());
@@ -15,4 +18,6 @@ public sealed class SpaceRaceFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 3;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.SpaceRaceCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbySpaceRaceEntranceTemplate.Button];
 }

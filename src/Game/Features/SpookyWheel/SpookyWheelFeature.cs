@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.SpookyWheel;
@@ -15,4 +16,6 @@ public sealed class SpookyWheelFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 16;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.SpookyWheelCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbySpookyWheelEntranceTemplate.Button];
 }

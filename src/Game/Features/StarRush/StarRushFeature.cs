@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.StarRush;
@@ -8,8 +9,12 @@ public sealed class StarRushFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.StarRush];
 
+    public override void RegisterTemplates() => StarRushTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.StarRushCtrl = boot.WithHub(new StarRushCtrl());
     }
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyStarRushEntranceTemplate.Button];
 }

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.Team;
@@ -11,6 +12,12 @@ public sealed class TeamFeature : FeatureRegistration
     public static readonly FeatureRegistration Events = new TeamEvents();
 
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.Chat, SaveKeys.TeamGift, SaveKeys.TeamColor];
+
+    public override void RegisterTemplates()
+    {
+        TeamColorTemplates.Register();
+        TeamTemplates.Register();
+    }
 
     // The teams take the hub from its instance, not from the boot.
     public override void CreateControllers(FeatureBoot boot)
@@ -27,4 +34,11 @@ public sealed class TeamFeature : FeatureRegistration
         public override int RemoteRefreshPlace => 11;
         public override void RefreshRemoteSettings(GameCtrl hub) => hub.TeamGiftCtrl!.RefreshRemoteSettings();
     }
+
+    public override IEnumerable<LobbyButton> LobbyButtons =>
+    [
+        LobbyTeamColorEntranceTemplate.Button,
+        LobbyTeamGiftEntranceTemplate.Button,
+        LobbyTeamGiftBoxRewardEntranceTemplate.Button,
+    ];
 }

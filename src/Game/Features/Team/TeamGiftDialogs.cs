@@ -150,6 +150,40 @@ public sealed class TeamGiftBoxParams
     public Action? OnClosed;
 }
 
+/// <summary>One reward of the gift box: shown in its slot, then, on its turn, flown into the box, where it lands.</summary>
+public sealed class TeamGiftRewardItemView : RewardItemView
+{
+    Transform? flyTarget;
+    int index;
+
+    public void Init(Transform target, int at)
+    {
+        flyTarget = target;
+        index = at;
+    }
+
+    /// <summary>Its tile and count fade at once; the flight waits for its turn, and the callback gets its index.</summary>
+    public void StartFly(Action<int> landed)
+    {
+        if (flyTarget is not { } target) return;
+        GameObject.GetComponent<Engine.Animation.Animator>()?.Play(TeamGiftPlayerRewardDialog.CountFadeState, 0, 0f);
+        StartCoroutine(Fly(target, landed));
+    }
+
+    System.Collections.IEnumerator Fly(Transform target, Action<int> landed)
+    {
+        yield return new WaitForSeconds(TeamGiftPlayerRewardDialog.FlyDelay + index * TeamGiftPlayerRewardDialog.FlyStep);
+        // A dialog that closed meanwhile sends nothing on its way.
+        if (!GameObject.ActiveInHierarchy) yield break;
+        var t = Transform;
+        t.TweenMove(target.Position, TeamGiftPlayerRewardDialog.FlySeconds).SetTarget(this).OnComplete(() =>
+        {
+            t.SetParent(target, false);
+            landed(index);
+        });
+    }
+}
+
 /// <summary>Shown once after a gift was bought: the box with what every team mate receives. Collecting flies the box
 /// to the lobby's team button, which then says the gift was sent.</summary>
 public sealed class TeamGiftPlayerRewardDialog : UIViewBase
@@ -161,7 +195,7 @@ public sealed class TeamGiftPlayerRewardDialog : UIViewBase
     /// <summary>The box's flight to the team button: after 0.2 s, shrinking to 0.4 in 0.48 s, moving in 0.6 s.</summary>
     public const float BoxWait = 0.2f, BoxScale = 0.4f, BoxScaleSeconds = 0.48f, BoxMoveSeconds = 0.6f;
 
-    public readonly List<RewardItemView> rewardItems = new();
+    public readonly List<TeamGiftRewardItemView> rewardItems = new();
     /// <summary>The panel behind the box, and the collect button's holder: both fold away when the box leaves.</summary>
     public Engine.Animation.Animator? m_maskAnimator, m_btnAnimator;
     public const string CountFadeState = "Anm_CountTextBG";
@@ -173,7 +207,7 @@ public sealed class TeamGiftPlayerRewardDialog : UIViewBase
     protected override void OnInit()
     {
         rewardItems.Clear();
-        if (GetNode("Rewards") is { } r) rewardItems.AddRange(r.GetComponentsInChildren<RewardItemView>(true));
+        if (GetNode("Rewards") is { } r) rewardItems.AddRange(r.GetComponentsInChildren<TeamGiftRewardItemView>(true));
         AddButtonListener("CollectButton", Collect);
         if (m_btnAnimator != null)
         {
@@ -188,8 +222,10 @@ public sealed class TeamGiftPlayerRewardDialog : UIViewBase
         param = p as TeamGiftBoxParams ?? new TeamGiftBoxParams();
         m_btnAnimator?.GameObject.SetActive(false);
         var rewards = param.Rewards;
+        var box = GetNode("Box")?.Transform;
         for (int i = 0; i < rewardItems.Count; i++)
         {
+            if (box != null) rewardItems[i].Init(box, i);
             rewardItems[i].GameObject.SetActive(i < rewards.Count);
             if (i < rewards.Count) rewardItems[i].SetPropItem(rewards[i], rewards[i].id == ItemUtils.Coin ? "ItemIcon_CoinPile" : "");
         }
@@ -207,25 +243,11 @@ public sealed class TeamGiftPlayerRewardDialog : UIViewBase
     /// <summary>Each reward flies into the box, one after another, and hides when it lands.</summary>
     void StartFly()
     {
-        if (closed || GetNode("Box")?.Transform is not { } box) return;
+        if (closed) return;
         // The row's layout would put every flying reward back in its slot each frame.
         if (GetNode("Rewards")?.GetComponent<HorizontalLayoutGroup>() is { } row) row.Enabled = false;
-        for (int i = 0; i < rewardItems.Count; i++)
-        {
-            var view = rewardItems[i];
-            if (!view.GameObject.ActiveSelf) continue;
-            var t = view.Transform;
-            view.GameObject.GetComponent<Engine.Animation.Animator>()?.Play(CountFadeState, 0, 0f);
-            DelayCall(FlyDelay + i * FlyStep, () =>
-            {
-                if (closed) return;
-                t.TweenMove(box.Position, FlySeconds).SetTarget(this).OnComplete(() =>
-                {
-                    t.SetParent(box, false);
-                    view.GameObject.SetActive(false);
-                });
-            });
-        }
+        foreach (var view in rewardItems)
+            if (view.GameObject.ActiveSelf) view.StartFly(i => rewardItems[i].GameObject.SetActive(false));
     }
 
     /// <summary>The box leaves the panel and flies, shrinking, to the lobby's team button; then the dialog closes.</summary>

@@ -65,13 +65,15 @@ public static class TeamTemplates
 
     // ---- the team gift ----
 
-    static void RewardRow(TemplateBuilder p, string name, float y, int slots)
+    static void RewardRow(TemplateBuilder p, string name, float y, int slots) => RewardRow<RewardItemView>(p, name, y, slots);
+
+    static void RewardRow<T>(TemplateBuilder p, string name, float y, int slots) where T : RewardItemView, new()
     {
         p.Child(name, l =>
         {
             l.Size(W - 180, 150).Position(0, y).Named();
             l.Add<HorizontalLayoutGroup>(g => { g.Spacing = 16; g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false; });
-            for (int i = 0; i < slots; i++) l.Child("Item" + i, s => RewardTemplates.RewardSlot(s, card: false));
+            for (int i = 0; i < slots; i++) l.Child("Item" + i, s => RewardTemplates.RewardSlot<T>(s, card: false));
         });
     }
 
@@ -112,7 +114,7 @@ public static class TeamTemplates
             .AddState("Idle", 0.01f)
             .AddState("Close", 0.2f, false, c => c.AlphaTrack("", (0f, 1f), (0.2f, 0f)).ScaleTrack("", (0f, Vector3.One), (0.2f, new Vector3(0.8f)))));
         p.Label("Text", "@TeamGift_Box_Text", 0, -10, w - 60, 60, 30, Ink);
-        RewardRow(p, "Rewards", -120, 3);
+        RewardRow<TeamGiftRewardItemView>(p, "Rewards", -120, 3);
         // A reward's tile and count fade as its icon flies into the box.
         for (int i = 0; i < 3; i++)
             p.Node($"Rewards/Item{i}").Add<Animator>(a => a.Controller = new AnimatorController { Name = "TeamGiftBoxReward" }

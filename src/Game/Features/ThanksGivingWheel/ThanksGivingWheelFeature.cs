@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.ThanksGivingWheel;
@@ -15,4 +16,6 @@ public sealed class ThanksGivingWheelFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 19;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.ThanksGivingWheelCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyThanksGivingWheelEntranceTemplate.Button];
 }

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
@@ -8,6 +9,8 @@ namespace Quarrybell.Features.UltraThunder;
 public sealed class UltraThunderFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.UltraThunder];
+
+    public override void RegisterTemplates() => UltraThunderTemplates.Register();
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -23,4 +26,6 @@ public sealed class UltraThunderFeature : FeatureRegistration
         thunder.FillByItem();
         return true;
     }
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyUltraThunderEntranceTemplate.Button];
 }

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.WoodlandTrek;
@@ -8,6 +9,8 @@ public sealed class WoodlandTrekFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.WoodLandTrek];
 
+    public override void RegisterTemplates() => WoodlandTrekTemplates.Register();
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.WoodlandTrekCtrl = boot.WithHub(new WoodlandTrekCtrl());
@@ -15,4 +18,6 @@ public sealed class WoodlandTrekFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 13;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.WoodlandTrekCtrl!.RefreshRemoteSettings();
+
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyWoodlandTrekEntranceTemplate.Button];
 }

@@ -13,6 +13,14 @@ public interface ICardRewards
     void ApplyBackUpRewardDictionary(Dictionary<int, RewardItemData> rewards);
     int GetFirstPendingCardPack();
     int GetPendingItemCount(int itemId);
+    /// <summary>Ends the card season that is over: its pending cards and packs are settled.</summary>
+    void SettleSeason();
+}
+
+/// <summary>The wild card and the wild card piece: items the collection holds as pending until it shows them.</summary>
+public static class CardItems
+{
+    public const int WildCard = 40001, WildPiece = 41001;
 }
 
 /// <summary>The bus events of the card collection's season.</summary>

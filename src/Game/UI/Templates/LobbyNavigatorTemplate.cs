@@ -3,6 +3,8 @@ using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Lobby;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.Team;
 
 namespace Quarrybell.UI.ViewTemplates;
 
@@ -65,8 +67,8 @@ public static class LobbyNavigatorTemplate
             case 0: t.Add<LobbyNavigatorShop>(); break;
             case 1: t.Add<LobbyNavigatorLeaderboard>(); break;
             case 2: t.Add<LobbyNavigatorHome>(); break;
-            case 3: t.Add<LobbyNavigatorTeam>(); LobbyEventEntranceTemplates.TeamTab(t); break;
-            default: t.Add<LobbyNavigatorEliteTournament>(); LobbyEventEntranceTemplates.EliteTab(t); break;
+            case 3: t.Add<LobbyNavigatorTeam>(); LobbyTeamEntranceTemplate.Tab(t); break;
+            default: t.Add<LobbyNavigatorEliteTournament>(); LobbyEliteTournamentEntranceTemplate.Tab(t); break;
         }
     }
 }

@@ -10,22 +10,13 @@ using Quarrybell.Features.Team;
 namespace Quarrybell.UI.ViewTemplates;
 
 /// <summary>The frames of the lobby pages beside the home page (they leave the bottom bar uncovered); registers
-/// the other lobby screens too.</summary>
+/// the other shared lobby screens too (the pages' features register their own).</summary>
 public static class LobbyPageTemplates
 {
-    public static void Register()
-    {
-        LeaderBoardTemplates.Register();
-        EliteTournamentTemplates.Register();
-        TeamColorTemplates.Register();
-    }
-
 #pragma warning disable CA2255 // screens are assets: they exist before anything asks for one
     [ModuleInitializer]
     internal static void RegisterOnLoad()
     {
-        Register();
-        TeamTemplates.Register();
         LobbyNavigatorTemplate.Register();
         PreLevelStartTemplate.Register();
         PurchaseBoosterTemplate.Register();

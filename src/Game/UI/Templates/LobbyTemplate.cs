@@ -2,6 +2,7 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Lobby;
+using Quarrybell.Features;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Features.Box;
 
@@ -40,10 +41,7 @@ public static class LobbyTemplate
             f.Child("EventAccess", e => e.Anchor(0.5f, 0.5f).Size(10, 10).Position(0, -180).Named());
             f.Child("Lobby_TreasureEventAccess", e => e.Size(10, 10).Named());
             LobbyRewardTemplates.LobbyEntrances(f);
-            LobbyEntranceTemplates.Commercial(f);
-            LobbyMeterTemplates.Meters(f);
-            HalloweenMergeEntranceTemplate.Entrance(f);
-            LobbyEventEntranceTemplates.Entrances(f);
+            LobbyButton.BuildAll(f, FeatureList.All.SelectMany(feature => feature.LobbyButtons));
             StarChestTemplates.StarChestEntrance(f, small: false);
             StarChestTemplates.StarChestEntrance(f, small: true);
             f.Child("LevelButtons", c =>

@@ -1,21 +1,5 @@
 using System.Runtime.CompilerServices;
-using Quarrybell.Features.AlienEscape;
-using Quarrybell.Features.Box;
-using Quarrybell.Features.CliffDuel;
-using Quarrybell.Features.ClimbTower;
-using Quarrybell.Features.CloverTreasure;
-using Quarrybell.Features.EndlessOffer;
-using Quarrybell.Features.FarmFrenzy;
-using Quarrybell.Features.FossilFrenzy;
-using Quarrybell.Features.GoldenPass;
-using Quarrybell.Features.MatchPass;
-using Quarrybell.Features.Merge;
-using Quarrybell.Features.Pig;
-using Quarrybell.Features.Shop;
-using Quarrybell.Features.SpaceRace;
-using Quarrybell.Features.StarRush;
-using Quarrybell.Features.UltraThunder;
-using Quarrybell.Features.WoodlandTrek;
+using Quarrybell.Features;
 
 namespace Quarrybell.UI.ViewTemplates;
 
@@ -35,29 +19,11 @@ public static class ViewTemplateRegistry
         LobbyRewardTemplates.Register();
         SupportMessageTemplate.Register();
         LevelResultTemplates.Register();
-        ShopTemplates.Register();
-        UltraThunderTemplates.Register();
-        PiggyTemplates.Register();
-        StarChestTemplates.Register();
-        CloverTreasureTemplates.Register();
-        AlienEscapeTemplates.Register();
-        CliffDuelTemplates.Register();
-        StarRushTemplates.Register();
-        SpaceRaceTemplates.Register();
-        EndlessOfferTemplates.Register();
-        TokenOfferTemplates.Register();
-        FarmFrenzyTemplates.Register();
+        foreach (var feature in FeatureList.All) feature.RegisterTemplates();
         LifeRefillTemplate.Register();
-        MatchPassTemplates.Register();
-        GoldenPassTemplates.Register();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelScene2DTemplate.Register();
-        Quarrybell.Features.HalloweenMerge.HalloweenMergeTemplates.Register();
-        FossilFrenzyTemplates.Register();
-        WoodlandTrekTemplates.Register();
-        ClimbTowerTemplates.Register();
-        MergeTemplates.Register();
         global::GameMain.GameMainObject.RegisterTemplate();
     }
 

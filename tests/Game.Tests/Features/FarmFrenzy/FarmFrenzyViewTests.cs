@@ -160,14 +160,14 @@ public sealed class FarmFrenzyViewTests : ShopViewTestBase
     public void Coins_and_lives_take_the_top_row_and_the_other_items_start_at_the_third_slot(string items, string slots)
     {
         var list = items.Split(',').Select(p => p.Split(':')).Select(p => new RewardItemData(int.Parse(p[0]), int.Parse(p[1]))).ToList();
-        Assert.Equal(slots.Split(',').Select(int.Parse), FarmFrenzyRewardDialog.SlotsFor(list, 6).Select(r => r?.id ?? 0));
+        Assert.Equal(slots.Split(',').Select(int.Parse), MiloOfferRewardGroupView.SlotsFor(list, 6).Select(r => r?.id ?? 0));
     }
 
     [Fact]
     public void The_lobby_button_shows_in_the_window_and_pops_the_baskets_at_the_configured_wins()
     {
         EnterFromLoading();
-        var e = Lobby.GameObject.GetComponentsInChildren<Quarrybell.Lobby.LobbyFarmFenzyEntrance>(includeInactive: true).Single();
+        var e = Lobby.GameObject.GetComponentsInChildren<Quarrybell.Features.FarmFrenzy.LobbyFarmFenzyEntrance>(includeInactive: true).Single();
         var run = new Quarrybell.Lobby.OneByOneRunData { IsFromLoading = false };
         e.SetRunData(run);
         Assert.True(e.IsShown);
@@ -186,7 +186,7 @@ public sealed class FarmFrenzyViewTests : ShopViewTestBase
     public void A_win_while_the_window_is_closed_pops_the_baskets_when_the_window_opens_and_only_the_baskets_end_hides_the_button()
     {
         EnterFromLoading();
-        var e = Lobby.GameObject.GetComponentsInChildren<Quarrybell.Lobby.LobbyFarmFenzyEntrance>(includeInactive: true).Single();
+        var e = Lobby.GameObject.GetComponentsInChildren<Quarrybell.Features.FarmFrenzy.LobbyFarmFenzyEntrance>(includeInactive: true).Single();
         var run = new Quarrybell.Lobby.OneByOneRunData { IsFromLoading = false };
         Host.Clock.Advance(TimeSpan.FromDays(3));
         e.SetRunData(run);

@@ -588,6 +588,41 @@ public class MergeTests : ResultTestBase
         Assert.Equal((1, id), (LastAnalytics("merge_item_got")["got_type"], LastAnalytics("merge_item_got")["bubble_purchase_id"]));
     }
 
+    [Fact]
+    public void A_press_on_a_building_lasts_as_long_as_its_component_and_a_drag_to_an_empty_cell_moves_it_there()
+    {
+        merge.SetTile(3, 2, 1, 1, null, 0);
+        var view = OpenScreen();
+        var piece = Assert.IsAssignableFrom<MergePiece>(merge.GetTile(3, 2)!.obj);
+        Assert.Equal(0, merge.GetTile(5, 2)!.buildingType);
+        Host.PointerDown(ScreenOf(view, 3, 2));
+        Assert.NotNull(piece.GetComponent<MergeMouseBuildingComponent>());
+        for (int k = 1; k <= 8; k++) Host.PointerMove(Vector2.Lerp(ScreenOf(view, 3, 2), ScreenOf(view, 5, 2), k / 8f));
+        Host.PointerUp();
+        Host.RunSeconds(0.5f);
+        Assert.Null(piece.GetComponent<MergeMouseBuildingComponent>());
+        Assert.Equal((0, 1), (merge.GetTile(3, 2)!.buildingType, merge.GetTile(5, 2)!.buildingType));
+        Assert.Same(piece, merge.GetTile(5, 2)!.obj);
+    }
+
+    [Fact]
+    public void A_dragged_timed_bubble_stays_where_it_is_let_go_and_opens_no_sale()
+    {
+        int id = merge.NextBubbleId();
+        merge.AddTimedBubble(id, new MergeItemData(1, 2), 0, 0);
+        var view = OpenScreenWith(UIViewId.MergeBuyPaopaoDialog);
+        var bubble = view.board!.GetComponentsInChildren<MergeBubblePiece>().Single(b => b.Id == id);
+        Host.PointerDown(ScreenOf(view, 4, 4));
+        Assert.NotNull(bubble.GetComponent<MergeMouseFloatObjComponent>());
+        for (int k = 1; k <= 8; k++) Host.PointerMove(Vector2.Lerp(ScreenOf(view, 4, 4), ScreenOf(view, 6, 4), k / 8f));
+        Host.PointerUp();
+        Host.RunSeconds(0.5f);
+        Assert.Null(Manager.GetView(UIViewId.MergeBuyPaopaoDialog));
+        Assert.Null(bubble.GetComponent<MergeMouseFloatObjComponent>());
+        var saved = merge.GetTimedBubble(id)!;
+        Assert.Equal((2f, 0f), (MathF.Round(saved.x, 1), MathF.Round(saved.y, 1)));
+    }
+
     [Theory]
     [InlineData(UIViewId.Merge_Shop)]       // the buildings on sale
     [InlineData(UIViewId.Merge_Fountain)]   // the tiers' rewards, bags by their own pictures
@@ -638,6 +673,47 @@ public class MergeTests : ResultTestBase
         Host.RunFrames(2);
         Assert.True(flyer.ActiveSelf);                // the pooled flyer, not a new copy
         Assert.Equal(2, shop.GetNode("FlyIcon")!.Transform.Parent!.Children.Count(t => t.Name.StartsWith("FlyIcon")));
+    }
+
+    [Fact]
+    public void A_shop_row_is_free_once_then_shows_its_price_and_sells_out_at_its_count()
+    {
+        OpenScreenWith();
+        var shop = Open<MergeShopDialog>(UIViewId.Merge_Shop);
+        Host.RunSeconds(0.5f);
+        var row = merge.GetShopConfig(0)!;
+        bool Shown(string path) => shop.GetNode("Rows/Row0/" + path)!.ActiveSelf;
+        string Text(string path) => shop.GetNode("Rows/Row0/" + path)!.GetComponent<Engine.UI.Label>()!.Text;
+        Assert.Equal((true, false, false), (Shown("PurchaseBtn/FreeText"), Shown("PurchaseBtn/PriceText1"), Shown("SoldOutBtn")));
+        Assert.Equal(UIServices.GetText("Merge_Shop_Level", (row.ItemID % 100).ToString()), Text("LevelText"));
+        Click(shop, "Rows/Row0/PurchaseBtn");
+        Host.RunFrames(2);
+        Assert.Equal((false, true), (Shown("PurchaseBtn/FreeText"), Shown("PurchaseBtn/PriceText1")));
+        Assert.Equal(row.Coins.ToString(), Text("PurchaseBtn/PriceText1"));
+        Assert.Equal(UIServices.GetText("Merge_Shop_Left", (row.Count - 1).ToString()), Text("LeftTimesText"));
+        for (int i = 1; i < row.Count; i++)
+        {
+            Click(shop, "Rows/Row0/PurchaseBtn");
+            Host.RunFrames(2);
+        }
+        Assert.Equal((false, true), (Shown("PurchaseBtn"), Shown("SoldOutBtn")));
+    }
+
+    [Fact]
+    public void The_building_info_shows_the_reached_levels_marks_the_pressed_one_and_stars_the_top()
+    {
+        merge.SetTile(3, 3, 1, 2, null, 0);
+        OpenScreenWith(UIViewId.MergeBuildingInfoDialog);
+        int max = merge.GetMaxLevel(1), reached = merge.GetReachedMaxLevel(1);
+        Assert.InRange(reached, 2, max - 1);
+        var info = Open<MergeBuildingInfoDialog>(UIViewId.MergeBuildingInfoDialog, merge.GetTile(3, 3));
+        Host.RunFrames(2);
+        string Picture(int i) => info.GetNode("Item" + i)!.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite!.Name;
+        bool Shown(int i, string mark) => info.GetNode("Item" + i)!.Transform.Find(mark)!.GameObject.ActiveSelf;
+        Assert.Equal(MergeCtrl.SpriteName(1, reached), Picture(reached - 1));
+        Assert.Equal("icon_question", Picture(reached));
+        Assert.Equal(Enumerable.Range(0, max).Select(i => i == 1), Enumerable.Range(0, max).Select(i => Shown(i, "Select")));
+        Assert.Equal(Enumerable.Range(0, max).Select(i => i == max - 1), Enumerable.Range(0, max).Select(i => Shown(i, "Premium")));
     }
 
     [Fact]

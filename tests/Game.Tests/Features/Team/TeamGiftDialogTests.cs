@@ -146,7 +146,7 @@ public sealed class TeamGiftDialogTests : TeamTestBase
     [Fact]
     public void The_rewards_drop_into_the_box_one_after_another_and_the_box_flies_to_the_team_button()
     {
-        var team = new Engine.GameObject("TeamTab", ui.Transform, rect: true).AddComponent<Quarrybell.Lobby.LobbyNavigatorTeam>().Transform;
+        var team = new Engine.GameObject("TeamTab", ui.Transform, rect: true).AddComponent<Quarrybell.Features.Team.LobbyNavigatorTeam>().Transform;
         team.Position = new System.Numerics.Vector3(300, -600, 0);
         bool done = false;
         ui.Show(UIViewId.TeamGiftGiftBox, new TeamGiftBoxParams { Rewards = gift.GetMemberRewards(), OnClosed = () => done = true });

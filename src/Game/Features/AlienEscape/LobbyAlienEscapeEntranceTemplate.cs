@@ -1,0 +1,12 @@
+using Engine.Assets;
+using Engine.UI;
+using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
+
+namespace Quarrybell.Features.AlienEscape;
+
+/// <summary>The alien escape button.</summary>
+public static class LobbyAlienEscapeEntranceTemplate
+{
+    public static readonly LobbyButton Button = new(LobbySpot.LeftSide, 310, column => LobbyEventEntranceTemplates.Button<LobbyAlienEscapeEntrance>(column, "Lobby_AlienEscape", "Model_1012_Rocket", 0x8CF0C8FF));
+}

@@ -1,0 +1,12 @@
+using Engine.Assets;
+using Engine.UI;
+using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
+
+namespace Quarrybell.Features.CliffDuel;
+
+/// <summary>The cliff duel button.</summary>
+public static class LobbyCliffDuelEntranceTemplate
+{
+    public static readonly LobbyButton Button = new(LobbySpot.LeftSide, 300, column => LobbyEventEntranceTemplates.Button<LobbyCliffDuelEntrance>(column, "Lobby_CliffDuel", "P_1207_Flag", 0xB0E07AFF));
+}

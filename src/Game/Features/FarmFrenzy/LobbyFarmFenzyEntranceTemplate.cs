@@ -1,0 +1,13 @@
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
+
+namespace Quarrybell.Features.FarmFrenzy;
+
+/// <summary>The farm frenzy button.</summary>
+public static class LobbyFarmFenzyEntranceTemplate
+{
+    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 70, column => LobbyEntranceTemplates.Button<LobbyFarmFenzyEntrance>(column, "Lobby_FarmFrenzy", "LevelModelIcon/Icon_Basket", Color.FromRgba32(0xF3E2BCFF)));
+}
