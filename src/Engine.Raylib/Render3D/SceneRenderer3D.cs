@@ -531,19 +531,31 @@ public static unsafe class SceneRenderer3D
         Rlgl.DisableBackfaceCulling();
         Rlgl.Begin(DrawMode.Triangles);
         const int segments = 16;
+        // Dark under the model, fading to nothing at the rim: a disc with a visible edge reads as a plate the model
+        // hovers over, not as its shadow.
+        const float core = 0.6f;
         foreach (var (at, rx, rz, alpha) in blobs)
         {
             var centre = Clip(at, vp);
-            var prev = Clip(at + new Vector3(rx, 0, 0), vp);
+            byte mid = (byte)(alpha * 3 / 4);
+            var prevIn = Clip(at + new Vector3(rx * core, 0, 0), vp);
+            var prevOut = Clip(at + new Vector3(rx, 0, 0), vp);
             for (int i = 1; i <= segments; i++)
             {
-                float t = MathF.Tau * i / segments;
-                var next = Clip(at + new Vector3(MathF.Cos(t) * rx, 0, MathF.Sin(t) * rz), vp);
-                // Dark in the middle, clear at the rim.
+                float t = MathF.Tau * i / segments, c = MathF.Cos(t), s = MathF.Sin(t);
+                var nextIn = Clip(at + new Vector3(c * rx * core, 0, s * rz * core), vp);
+                var nextOut = Clip(at + new Vector3(c * rx, 0, s * rz), vp);
                 Rlgl.Color4ub(0, 0, 0, alpha); Rlgl.Vertex3f(centre.X, centre.Y, centre.Z);
-                Rlgl.Color4ub(0, 0, 0, (byte)(alpha / 3)); Rlgl.Vertex3f(prev.X, prev.Y, prev.Z);
-                Rlgl.Vertex3f(next.X, next.Y, next.Z);
-                prev = next;
+                Rlgl.Color4ub(0, 0, 0, mid); Rlgl.Vertex3f(prevIn.X, prevIn.Y, prevIn.Z);
+                Rlgl.Vertex3f(nextIn.X, nextIn.Y, nextIn.Z);
+                Rlgl.Color4ub(0, 0, 0, mid); Rlgl.Vertex3f(prevIn.X, prevIn.Y, prevIn.Z);
+                Rlgl.Color4ub(0, 0, 0, 0); Rlgl.Vertex3f(prevOut.X, prevOut.Y, prevOut.Z);
+                Rlgl.Vertex3f(nextOut.X, nextOut.Y, nextOut.Z);
+                Rlgl.Color4ub(0, 0, 0, mid); Rlgl.Vertex3f(prevIn.X, prevIn.Y, prevIn.Z);
+                Rlgl.Color4ub(0, 0, 0, 0); Rlgl.Vertex3f(nextOut.X, nextOut.Y, nextOut.Z);
+                Rlgl.Color4ub(0, 0, 0, mid); Rlgl.Vertex3f(nextIn.X, nextIn.Y, nextIn.Z);
+                prevIn = nextIn;
+                prevOut = nextOut;
             }
         }
         Rlgl.End();

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -8,6 +9,8 @@ namespace Quarrybell.Features.ChristmasGiftBox;
 public sealed class ChristmasGiftBoxFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ChristmasGiftBox];
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 19, ConfigDataMgr.ChristmasBoxConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

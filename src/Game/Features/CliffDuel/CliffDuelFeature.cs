@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -10,6 +11,8 @@ public sealed class CliffDuelFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.CliffDuel];
 
     public override void RegisterTemplates() => CliffDuelTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 3, ConfigDataMgr.CliffDuelBotConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

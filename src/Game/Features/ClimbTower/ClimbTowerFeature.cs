@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -10,6 +11,8 @@ public sealed class ClimbTowerFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ClimbTower];
 
     public override void RegisterTemplates() => ClimbTowerTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(5, 6, ConfigDataMgr.ClimbTowerConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

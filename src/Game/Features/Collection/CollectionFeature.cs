@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
@@ -9,6 +10,13 @@ namespace Quarrybell.Features.Collection;
 public sealed class CollectionFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.Collection];
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(7, 6, ConfigDataMgr.CollectionPackConfigAddress),
+        new(7, 7, ConfigDataMgr.CollectionSetConfigAddress),
+        new(7, 8, ConfigDataMgr.CollectionCardConfigAddress),
+    ];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -8,6 +9,8 @@ namespace Quarrybell.Features.EasterHunt;
 public sealed class EasterHuntFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.EasterHunt];
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 4, ConfigDataMgr.EasterHuntConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.EliteTournament;
@@ -9,6 +10,8 @@ public sealed class EliteTournamentFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.EliteTournament];
 
     public override void RegisterTemplates() => EliteTournamentTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 16, ConfigDataMgr.EliteTournamentConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -14,6 +15,15 @@ public sealed class EndlessOfferFeature : FeatureRegistration
         EndlessOfferTemplates.Register();
         TokenOfferTemplates.Register();
     }
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(5, 3, ConfigDataMgr.EndlessOfferConfigAddress),
+        new(7, 1, ConfigDataMgr.GoldenEggOfferConfigAddress),
+        new(7, 2, ConfigDataMgr.GoldenEggOfferBoxConfigAddress),
+        new(7, 13, ConfigDataMgr.DwarfEndlessDealAddress),
+        new(7, 14, ConfigDataMgr.DwarfEndlessDealBoxConfigAddress),
+    ];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -10,6 +11,8 @@ public sealed class FarmFrenzyFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.FarmFenzy];
 
     public override void RegisterTemplates() => FarmFrenzyTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 15, ConfigDataMgr.FarmFrenzyBasketConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

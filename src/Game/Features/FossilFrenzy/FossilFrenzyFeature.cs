@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
@@ -11,6 +12,12 @@ public sealed class FossilFrenzyFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.FossilFrenzy];
 
     public override void RegisterTemplates() => FossilFrenzyTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(6, 11, ConfigDataMgr.FossilConfigAddress),
+        new(6, 12, ConfigDataMgr.FossilMapConfigAddress),
+    ];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -8,6 +9,8 @@ namespace Quarrybell.Features.GalleryPainting;
 public sealed class GalleryPaintingFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.GalleryPainting];
+
+    public override IEnumerable<TableLoad> Tables => [new(6, 10, ConfigDataMgr.GalleryPaintingConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

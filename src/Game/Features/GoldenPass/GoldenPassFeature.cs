@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -10,6 +11,8 @@ public sealed class GoldenPassFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.GoldenPass];
 
     public override void RegisterTemplates() => GoldenPassTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 20, ConfigDataMgr.GoldenPassConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
@@ -11,6 +12,12 @@ public sealed class HalloweenMergeFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.HalloweenMerge];
 
     public override void RegisterTemplates() => HalloweenMergeTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(7, 17, ConfigDataMgr.HalloweenMergeItemConfigAddress),
+        new(7, 18, ConfigDataMgr.HalloweenMergeLayoutConfigAddress),
+    ];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -10,6 +11,8 @@ public sealed class MatchPassFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.MatchPass];
 
     public override void RegisterTemplates() => MatchPassTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(5, 4, ConfigDataMgr.MatchPassConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
@@ -11,6 +12,8 @@ public sealed class ShopFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.IAPSave];
 
     public override void RegisterTemplates() => ShopTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(1, 3, ConfigDataMgr.IAPConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

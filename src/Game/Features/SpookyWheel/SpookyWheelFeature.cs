@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -8,6 +9,8 @@ namespace Quarrybell.Features.SpookyWheel;
 public sealed class SpookyWheelFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.SpookyWheel];
+
+    public override IEnumerable<TableLoad> Tables => [new(5, 7, ConfigDataMgr.SpookySpinConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

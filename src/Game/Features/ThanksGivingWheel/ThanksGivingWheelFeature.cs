@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -8,6 +9,8 @@ namespace Quarrybell.Features.ThanksGivingWheel;
 public sealed class ThanksGivingWheelFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ThanksGivingWheel];
+
+    public override IEnumerable<TableLoad> Tables => [new(5, 8, ConfigDataMgr.ThanksgivingWheelConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
@@ -10,6 +11,8 @@ public sealed class WoodlandTrekFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.WoodLandTrek];
 
     public override void RegisterTemplates() => WoodlandTrekTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 9, ConfigDataMgr.WoodlandTrekConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -11,6 +11,8 @@ namespace Quarrybell.Level;
 public static class LevelSceneObject
 {
     public const int FrameCount = 7;
+    /// <summary>The drawn walls' height in the box's own units (the box is scaled 2 high: 3.2 world units).</summary>
+    public const float RimHeight = 1.6f;
     static readonly Color FloorColor = new(0.86f, 0.78f, 0.64f, 1f);
     static readonly Color WallColor = new(0.72f, 0.6f, 0.45f, 1f);
     static readonly Color FrameColor = new(0.35f, 0.42f, 0.6f, 1f);
@@ -98,10 +100,10 @@ public static class LevelSceneObject
         w.Transform.LocalPosition = center;
         w.AddComponent<BoxCollider>().Size = size;
         if (!drawn && name == "Front") return;
-        // Walls show only a low rim; their colliders reach high so nothing leaves the box.
+        // Walls show a rim as high as a big level's pile lies; their colliders reach higher so nothing leaves the box.
         var view = new GameObject(name + "View", w.Transform);
-        var s = drawn ? size : size with { Y = 0.6f };
-        if (!drawn) view.Transform.LocalPosition = new Vector3(0, -size.Y / 2 + 0.3f, 0);
+        var s = drawn ? size : size with { Y = RimHeight };
+        if (!drawn) view.Transform.LocalPosition = new Vector3(0, -size.Y / 2 + RimHeight / 2, 0);
         Look(view, ProceduralMesh.Box(s), color).ShadowCastingMode = ShadowCastingMode.Off;
     }
 
