@@ -79,7 +79,11 @@ public class MergeBookDialog : MergeViewBase
                 node?.SetActive(i < max);
                 GetNode($"Row{row}/LevelNo{i}")?.SetActive(i < max);
                 if (i >= max || node == null) continue;
-                SetImageSprite($"Row{row}/Level{i}/Icon", i < reached ? MergeCtrl.SpriteName(type, i + 1) : "icon_question");
+                if (node.GetComponent<MergeBuildingInfoItemView>() is { } view)
+                {
+                    view.SetBuilding(type, i + 1);
+                    view.SetUnlocked(i < reached);
+                }
                 if (node.Transform.Find("Icon")?.GameObject.GetComponent<Image>() is { } img) img.Color = i < reached ? Color.White : new Color(0.4f, 0.4f, 0.45f, 0.6f);
                 GetNode($"Row{row}/Arrow{i}")?.SetActive(i + 1 < max);
             }

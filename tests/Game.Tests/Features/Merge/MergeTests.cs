@@ -717,6 +717,21 @@ public class MergeTests : ResultTestBase
     }
 
     [Fact]
+    public void The_book_draws_each_reached_level_and_a_grey_question_mark_for_the_others()
+    {
+        merge.SetTile(3, 3, 2, 2, null, 0);
+        OpenScreenWith(UIViewId.Merge_Book);
+        int reached = merge.GetReachedMaxLevel(2);
+        Assert.InRange(reached, 2, merge.GetMaxLevel(2) - 1);
+        var book = Open<MergeBookDialog>(UIViewId.Merge_Book);
+        Host.RunFrames(2);
+        Image Icon(int i) => book.GetNode("Row1/Level" + i)!.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
+        Assert.Equal((MergeCtrl.SpriteName(2, reached), Color.White), (Icon(reached - 1).Sprite!.Name, Icon(reached - 1).Color));
+        Assert.Equal("icon_question", Icon(reached).Sprite!.Name);
+        Assert.NotEqual(Color.White, Icon(reached).Color);
+    }
+
+    [Fact]
     public void A_finishing_season_stays_on_the_board_each_time_the_screen_opens()
     {
         merge.SetTile(2, 2, 1, 1, null, 0);
