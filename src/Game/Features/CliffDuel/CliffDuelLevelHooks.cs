@@ -2,7 +2,7 @@ using Engine;
 using Quarrybell.App;
 using Quarrybell.Level;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CliffDuel;
 
 /// <summary>What the duel answers in a level: whether it runs, how often it saw the level played, and its score on
 /// the loss page.</summary>

@@ -8,7 +8,7 @@ using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CliffDuel;
 
 /// <summary>The duel's parts of the level screens: its score panel, shown on the success, try-again and level start
 /// dialogs, on the duel's own page and as the duel's loss page.</summary>

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using Quarrybell.Level;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>What the dig answers and hears in a level: its pick step and pickaxe models, the shovel clock, and the
 /// picks a win brings.</summary>

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using Quarrybell.Level;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.MatchPass;
 
 /// <summary>What the match pass answers in a level: whether its quick buy may be offered.</summary>
 public static class MatchPassLevelHooks

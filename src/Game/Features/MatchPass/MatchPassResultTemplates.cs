@@ -3,7 +3,7 @@ using Quarrybell.Level;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.MatchPass;
 
 /// <summary>The match pass's quick buy where a level is lost (a card of the continue dialogs' offer banner) and where
 /// lives run out (under the life refill dialog's frame).</summary>

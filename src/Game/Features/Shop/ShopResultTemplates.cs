@@ -1,7 +1,7 @@
 using Quarrybell.Level;
 using Quarrybell.UI.ViewTemplates;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>The shop's two cards of the continue dialogs' offer banner: the level bundle and the one-time offer.</summary>
 public static class ShopResultTemplates

@@ -2,7 +2,7 @@ using Engine;
 using Quarrybell.App;
 using Quarrybell.Level;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.SpaceRace;
 
 /// <summary>What the space race answers in a level: whether a loss costs it a stage, and which.</summary>
 public static class SpaceRaceLevelHooks

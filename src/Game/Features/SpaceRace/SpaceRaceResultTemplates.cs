@@ -2,7 +2,7 @@ using Engine.Assets;
 using Quarrybell.Level;
 using Quarrybell.UI.ViewTemplates;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.SpaceRace;
 
 /// <summary>The space race's loss page: a planet for each stage beside the rocket, the stage at stake shown.</summary>
 public static class SpaceRaceResultTemplates

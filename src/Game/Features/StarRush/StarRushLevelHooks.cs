@@ -2,7 +2,7 @@ using Engine;
 using Quarrybell.App;
 using Quarrybell.Level;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.StarRush;
 
 /// <summary>What the star race answers and hears in a level: the stars a win brings, the streak and rank a loss puts
 /// at stake, and its easy boards.</summary>

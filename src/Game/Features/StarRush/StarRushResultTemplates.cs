@@ -8,7 +8,7 @@ using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.StarRush;
 
 /// <summary>The star race's parts of the level screens: the multiplier row, on the race's own page and on its loss
 /// page under the rank.</summary>

@@ -5,7 +5,7 @@ using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
+using Quarrybell.Features.CliffDuel;
 using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Player;

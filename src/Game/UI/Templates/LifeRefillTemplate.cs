@@ -1,5 +1,5 @@
 using Engine.Assets;
-using Quarrybell.Features;
+using Quarrybell.Features.Shop;
 using Quarrybell.Level;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 

@@ -1,9 +1,9 @@
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Features.CliffDuel;
 
 namespace Quarrybell.UI.ViewTemplates;
 
