@@ -4,6 +4,7 @@ using Quarrybell.Features;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using Quarrybell.Kits.StoredRecords;
+using Quarrybell.Player;
 
 namespace Game.Tests.Startup;
 

@@ -1,5 +1,6 @@
 using Quarrybell.Features;
 using Quarrybell.App;
+using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Kits.StoredRecords;
 

@@ -6,6 +6,7 @@ using Quarrybell.Level;
 using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
 namespace Game.Tests.Features;
 
