@@ -5,7 +5,7 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.BallonPuzzle;
 
 /// <summary>The balloon puzzle's saved flags.</summary>
 [SaveKeyMembers("isClickedEntrance")]

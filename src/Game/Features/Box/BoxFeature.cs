@@ -2,7 +2,7 @@ using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Box;
 
 /// <summary>Where the star and level chests take part in the game's central places.</summary>
 public sealed class BoxFeature : FeatureRegistration

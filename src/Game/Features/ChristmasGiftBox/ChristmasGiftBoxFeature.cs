@@ -3,7 +3,7 @@ using Quarrybell.Config;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ChristmasGiftBox;
 
 /// <summary>Where the Christmas gift box takes part in the game's central places.</summary>
 public sealed class ChristmasGiftBoxFeature : FeatureRegistration

@@ -3,7 +3,7 @@ using Quarrybell.Config;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CliffDuel;
 
 /// <summary>Where the cliff duel takes part in the game's central places.</summary>
 public sealed class CliffDuelFeature : FeatureRegistration

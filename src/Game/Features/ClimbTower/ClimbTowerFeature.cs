@@ -3,7 +3,7 @@ using Quarrybell.Config;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ClimbTower;
 
 /// <summary>Where the tower climb takes part in the game's central places.</summary>
 public sealed class ClimbTowerFeature : FeatureRegistration

@@ -3,7 +3,7 @@ using Quarrybell.Config;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>Where the fossil dig takes part in the game's central places.</summary>
 public sealed class FossilFrenzyFeature : FeatureRegistration

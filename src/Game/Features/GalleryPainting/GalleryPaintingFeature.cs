@@ -3,7 +3,7 @@ using Quarrybell.Config;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.GalleryPainting;
 
 /// <summary>Where the gallery painting takes part in the game's central places.</summary>
 public sealed class GalleryPaintingFeature : FeatureRegistration

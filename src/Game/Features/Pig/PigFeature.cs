@@ -2,7 +2,7 @@ using Quarrybell.App;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Pig;
 
 /// <summary>Where the piggy bank takes part in the game's central places.</summary>
 public sealed class PigFeature : FeatureRegistration

@@ -3,7 +3,7 @@ using Quarrybell.Config;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>Where the coin shop and its offers take part in the game's central places.</summary>
 public sealed class ShopFeature : FeatureRegistration

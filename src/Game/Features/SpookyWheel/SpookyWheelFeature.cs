@@ -3,7 +3,7 @@ using Quarrybell.Config;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.SpookyWheel;
 
 /// <summary>Where the spooky wheel takes part in the game's central places.</summary>
 public sealed class SpookyWheelFeature : FeatureRegistration

@@ -3,7 +3,7 @@ using Quarrybell.Config;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>Where the teams, their chat, the team gift and the team paint event take part in the game's central places.</summary>
 public sealed class TeamFeature : FeatureRegistration

@@ -5,7 +5,7 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.UltraThunder;
 
 /// <summary>The saved Ultra Thunder meter.</summary>
 [SaveKeyMembers("hasUnlocked")]

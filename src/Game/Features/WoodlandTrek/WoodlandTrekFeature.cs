@@ -3,7 +3,7 @@ using Quarrybell.Config;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.WoodlandTrek;
 
 /// <summary>Where the woodland trek takes part in the game's central places.</summary>
 public sealed class WoodlandTrekFeature : FeatureRegistration

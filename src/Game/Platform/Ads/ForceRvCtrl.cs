@@ -1,4 +1,3 @@
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;

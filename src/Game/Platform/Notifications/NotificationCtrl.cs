@@ -1,4 +1,3 @@
-using Quarrybell.Features;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
