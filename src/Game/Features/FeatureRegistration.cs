@@ -33,6 +33,13 @@ public abstract class FeatureRegistration
     /// <summary>Once every controller exists: puts what the level flow must tell the feature on its hooks.</summary>
     public virtual void AddLevelFlowHooks(GameCtrl hub) { }
 
+    /// <summary>The main load's controllers of the feature, made after the ad controllers and before the main level
+    /// reads its tables.</summary>
+    public virtual void CreateMainLoadControllers(GameCtrl hub) { }
+
+    /// <summary>In the main load, once the login attempt is over and the player's start items are granted.</summary>
+    public virtual void OnLoginFinished(GameCtrl hub) { }
+
     /// <summary>Where in the hub's refresh after a remote configuration change the feature re-reads its tuning
     /// values (1 first; 0: it reads none), and the re-read itself.</summary>
     public virtual int RemoteRefreshPlace => 0;

@@ -23,6 +23,9 @@ public sealed class ShopFeature : FeatureRegistration
         QuickShopDialog.Listen(boot.Hub.PlayerPropertyCtrl!);
     }
 
+    // Payments the store took while the game was not there to grant them.
+    public override void OnLoginFinished(GameCtrl hub) => hub.ShopCtrl?.ResumeUnfinishedPurchases();
+
     public override int RemoteRefreshPlace => 2;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.ShopCtrl!.RefreshRemoteSettings();
 
