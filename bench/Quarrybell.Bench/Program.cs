@@ -8,6 +8,21 @@ if (args.Length > 2 && args[0] is "pile-sleep" or "board-cost" && int.TryParse(a
     Engine.Physics.Physics.Substeps = int.Parse(args[1]);
     Engine.Physics.Physics.SolverIterations = int.Parse(args[2]);
 }
+// Any bench can try other physics settings first: --physics SleepTime=0.4,TouchAngularDrag=1 (Physics' static properties).
+{
+    int at = Array.IndexOf(args, "--physics");
+    if (at >= 0 && at + 1 < args.Length)
+    {
+        foreach (var pair in args[at + 1].Split(','))
+        {
+            var (name, value) = (pair.Split('=')[0], pair.Split('=')[1]);
+            var prop = typeof(Engine.Physics.Physics).GetProperty(name) ?? throw new ArgumentException($"no physics setting {name}");
+            prop.SetValue(null, Convert.ChangeType(value, prop.PropertyType, System.Globalization.CultureInfo.InvariantCulture));
+            Console.WriteLine($"physics {name} = {prop.GetValue(null)}");
+        }
+        args = args[..at].Concat(args[(at + 2)..]).ToArray();
+    }
+}
 // "pile-last CELLS RUNS [--bodies K]" when each pile last had a cell faster than a few speeds, against when it fell
 // asleep; with --bodies, the K cells of each pile that moved last and how.
 if (args.Length > 2 && args[0] == "pile-last")

@@ -115,7 +115,7 @@ public sealed class PhysicsScene : IDisposable
         for (int i = 0; i < Bodies.Count; i++)
         {
             var rb = Bodies[i];
-            if (rb.RestTime >= Physics.SleepTime && rb.Body is { IsActive: true } b && MayFreeze(b) && !NearTheBox(b, dt)) rb.Freeze();
+            if (rb.RestTime >= Physics.SleepTime && rb.Body is { IsActive: true } b && MayFreeze(b) && !StaysNearTheBox(rb, b, dt)) rb.Freeze();
         }
         SleepRestingIslands();
     }
@@ -165,6 +165,15 @@ public sealed class PhysicsScene : IDisposable
         for (int i = 0; i < near.Count && !found; i++) found = near[i] is RigidBodyShape { RigidBody.Tag: Collider };
         near.Clear();
         return found;
+    }
+
+    /// <summary><see cref="NearTheBox"/>, asked once a rest: a resting body moves less than the sleep reach, and a body
+    /// that rests near the box was asked again every step it stayed unfrozen (at 600 models, two thirds of this pass).
+    /// One that drifts a little away only waits for its next rest to freeze.</summary>
+    bool StaysNearTheBox(Rigidbody rb, JBody body, float dt)
+    {
+        if (!rb.RestsNearTheBox) rb.RestsNearTheBox = NearTheBox(body, dt);
+        return rb.RestsNearTheBox;
     }
 
     void Query(JBody body, float margin)

@@ -349,7 +349,11 @@ public sealed class Rigidbody : Behaviour
     {
         RestTime = 0;
         restWatched = false;
+        RestsNearTheBox = false;
     }
+
+    /// <summary>Found near the box in this rest (see <see cref="PhysicsScene.StaysNearTheBox"/>).</summary>
+    internal bool RestsNearTheBox;
 
     /// <summary>Judges rest by how far the body got over the sleep time, not by its speed in one step: a resting model
     /// in a deep pile is kicked now and then for a single step (a contact point found anew, pushed out of a hundredth
@@ -364,6 +368,7 @@ public sealed class Rigidbody : Behaviour
             restPos = p;
             restRot = q;
             RestTime = 0;
+            RestsNearTheBox = false;
             return;
         }
         float reach = Physics.SleepLinearThreshold * Physics.SleepTime, turn = Physics.SleepAngularThreshold * Physics.SleepTime;
@@ -373,6 +378,7 @@ public sealed class Rigidbody : Behaviour
             restPos = p;
             restRot = q;
             RestTime = 0;
+            RestsNearTheBox = false;
             return;
         }
         RestTime += dt;
@@ -472,7 +478,7 @@ public sealed class Rigidbody : Behaviour
 
     internal void AfterStep(float dt)
     {
-        if (Body == null || isKinematic) { RestTime = 0; restWatched = false; nudgeWatched = false; return; }
+        if (Body == null || isKinematic) { RestTime = 0; restWatched = false; RestsNearTheBox = false; nudgeWatched = false; return; }
         if (frozen) return;
         if (thawing && Body.IsActive)
         {

@@ -5,7 +5,6 @@ using Quarrybell.AssetTable;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.DevTools;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Net;
@@ -15,6 +14,8 @@ using UlvoSdk.Addressable;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Features.AppParams;
+using Quarrybell.Features.Shop;
 
 namespace Quarrybell.App;
 

@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
@@ -48,7 +49,3 @@ public abstract class FeatureRegistration
         return false;
     }
 }
-
-/// <summary>One table of the start-up load: its load group (1 to 9), its place among the group's requests, and its
-/// asset address.</summary>
-public readonly record struct TableLoad(int Group, int Place, string Address);

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Engine;
-using Quarrybell.Features;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using Quarrybell.Kits.StoredRecords;

@@ -1,4 +1,4 @@
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.AppParams;
 
 /// <summary>The app parameters: the main load creates their controller, which keeps no state, so they take no part
 /// in the boot or the saves.</summary>

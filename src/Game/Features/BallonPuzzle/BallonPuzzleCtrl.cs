@@ -4,7 +4,7 @@ using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.BallonPuzzle;
 
 /// <summary>The balloon puzzle's saved flags.</summary>
 [SaveKeyMembers("isClickedEntrance")]

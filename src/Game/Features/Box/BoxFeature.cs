@@ -1,7 +1,8 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Box;
 
 /// <summary>Where the star and level chests take part in the game's central places.</summary>
 public sealed class BoxFeature : FeatureRegistration
@@ -9,6 +10,12 @@ public sealed class BoxFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.Box];
 
     public override void RegisterTemplates() => StarChestTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(4, 2, ConfigDataMgr.LevelChestConfigAddress),
+        new(4, 3, ConfigDataMgr.StarChestRewardConfigAddress),
+    ];
 
     public override void CreateControllers(FeatureBoot boot)
     {

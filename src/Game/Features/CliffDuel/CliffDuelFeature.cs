@@ -1,8 +1,9 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CliffDuel;
 
 /// <summary>Where the cliff duel takes part in the game's central places.</summary>
 public sealed class CliffDuelFeature : FeatureRegistration
@@ -10,6 +11,8 @@ public sealed class CliffDuelFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.CliffDuel];
 
     public override void RegisterTemplates() => CliffDuelTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 3, ConfigDataMgr.CliffDuelBotConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

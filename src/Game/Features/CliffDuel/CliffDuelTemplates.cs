@@ -9,7 +9,7 @@ using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.CompetitionKit;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CliffDuel;
 
 /// <summary>The cliff duel's screen and help.</summary>
 public static class CliffDuelTemplates

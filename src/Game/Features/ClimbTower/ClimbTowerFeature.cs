@@ -1,8 +1,9 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ClimbTower;
 
 /// <summary>Where the tower climb takes part in the game's central places.</summary>
 public sealed class ClimbTowerFeature : FeatureRegistration
@@ -10,6 +11,8 @@ public sealed class ClimbTowerFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ClimbTower];
 
     public override void RegisterTemplates() => ClimbTowerTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(5, 6, ConfigDataMgr.ClimbTowerConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

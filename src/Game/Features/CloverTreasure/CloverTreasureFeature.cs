@@ -1,8 +1,9 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CloverTreasure;
 
 /// <summary>Where the clover treasure takes part in the game's central places.</summary>
 public sealed class CloverTreasureFeature : FeatureRegistration
@@ -10,6 +11,12 @@ public sealed class CloverTreasureFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.CloverTreasureReward];
 
     public override void RegisterTemplates() => CloverTreasureTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(4, 4, ConfigDataMgr.TreasureEventConfigAddress),
+        new(4, 5, ConfigDataMgr.TreasureEventSessionConfigAddress),
+    ];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -2,7 +2,7 @@ using Quarrybell.App;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CoinBoost;
 
 /// <summary>Where the seven holiday coin boosts take part in the game's central places.</summary>
 public sealed class CoinBoostFeature : FeatureRegistration

@@ -1,13 +1,16 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EasterHunt;
 
 /// <summary>Where the Easter hunt takes part in the game's central places.</summary>
 public sealed class EasterHuntFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.EasterHunt];
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 4, ConfigDataMgr.EasterHuntConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -1,7 +1,8 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EliteTournament;
 
 /// <summary>Where the elite tournament takes part in the game's central places.</summary>
 public sealed class EliteTournamentFeature : FeatureRegistration
@@ -9,6 +10,8 @@ public sealed class EliteTournamentFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.EliteTournament];
 
     public override void RegisterTemplates() => EliteTournamentTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 16, ConfigDataMgr.EliteTournamentConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -1,13 +1,16 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.GalleryPainting;
 
 /// <summary>Where the gallery painting takes part in the game's central places.</summary>
 public sealed class GalleryPaintingFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.GalleryPainting];
+
+    public override IEnumerable<TableLoad> Tables => [new(6, 10, ConfigDataMgr.GalleryPaintingConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -1,8 +1,9 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.MatchPass;
 
 /// <summary>Where the match pass takes part in the game's central places.</summary>
 public sealed class MatchPassFeature : FeatureRegistration
@@ -10,6 +11,8 @@ public sealed class MatchPassFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.MatchPass];
 
     public override void RegisterTemplates() => MatchPassTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(5, 4, ConfigDataMgr.MatchPassConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -1,9 +1,10 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>Where the coin shop and its offers take part in the game's central places.</summary>
 public sealed class ShopFeature : FeatureRegistration
@@ -11,6 +12,8 @@ public sealed class ShopFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.IAPSave];
 
     public override void RegisterTemplates() => ShopTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(1, 3, ConfigDataMgr.IAPConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -1,8 +1,9 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.SpaceRace;
 
 /// <summary>Where the space race takes part in the game's central places.</summary>
 public sealed class SpaceRaceFeature : FeatureRegistration
@@ -10,6 +11,12 @@ public sealed class SpaceRaceFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.SpaceRace];
 
     public override void RegisterTemplates() => SpaceRaceTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(5, 1, ConfigDataMgr.SpaceRaceConfigAddress),
+        new(5, 2, ConfigDataMgr.SpaceRaceBotConfigAddress),
+    ];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -2,7 +2,7 @@ using Quarrybell.Config;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Kits.Seasons;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.SpookyWheel;
 
 /// <summary>The Halloween spooky wheel (the twin of the Thanksgiving wheel).</summary>
 public class SpookyWheelCtrl : WheelEventCtrl

@@ -1,13 +1,16 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.SpookyWheel;
 
 /// <summary>Where the spooky wheel takes part in the game's central places.</summary>
 public sealed class SpookyWheelFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.SpookyWheel];
+
+    public override IEnumerable<TableLoad> Tables => [new(5, 7, ConfigDataMgr.SpookySpinConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

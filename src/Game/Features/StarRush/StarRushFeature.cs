@@ -1,8 +1,9 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.StarRush;
 
 /// <summary>Where the star rush takes part in the game's central places.</summary>
 public sealed class StarRushFeature : FeatureRegistration
@@ -10,6 +11,13 @@ public sealed class StarRushFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.StarRush];
 
     public override void RegisterTemplates() => StarRushTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(6, 3, ConfigDataMgr.StarRushNameConfigAddress),
+        new(6, 4, ConfigDataMgr.StarRushConfigAddress),
+        new(6, 5, ConfigDataMgr.StarRushBotConfigAddress),
+    ];
 
     public override void CreateControllers(FeatureBoot boot)
     {

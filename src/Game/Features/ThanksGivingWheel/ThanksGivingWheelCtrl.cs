@@ -2,7 +2,7 @@ using Quarrybell.Config;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Kits.Seasons;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ThanksGivingWheel;
 
 /// <summary>The Thanksgiving wheel (the twin of the spooky wheel).</summary>
 public class ThanksGivingWheelCtrl : WheelEventCtrl

@@ -1,13 +1,16 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ThanksGivingWheel;
 
 /// <summary>Where the Thanksgiving wheel takes part in the game's central places.</summary>
 public sealed class ThanksGivingWheelFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ThanksGivingWheel];
+
+    public override IEnumerable<TableLoad> Tables => [new(5, 8, ConfigDataMgr.ThanksgivingWheelConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

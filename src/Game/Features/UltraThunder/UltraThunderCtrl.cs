@@ -4,7 +4,7 @@ using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.UltraThunder;
 
 /// <summary>The saved Ultra Thunder meter.</summary>
 [SaveKeyMembers("hasUnlocked")]

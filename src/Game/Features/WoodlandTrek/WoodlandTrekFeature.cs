@@ -1,8 +1,9 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.WoodlandTrek;
 
 /// <summary>Where the woodland trek takes part in the game's central places.</summary>
 public sealed class WoodlandTrekFeature : FeatureRegistration
@@ -10,6 +11,8 @@ public sealed class WoodlandTrekFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.WoodLandTrek];
 
     public override void RegisterTemplates() => WoodlandTrekTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 9, ConfigDataMgr.WoodlandTrekConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

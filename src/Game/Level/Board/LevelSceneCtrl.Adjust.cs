@@ -3,9 +3,11 @@ using System.Numerics;
 using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.Player;
+using Quarrybell.Features.CloverTreasure;
+using Quarrybell.Features.AlienEscape;
+using Quarrybell.Features.StarRush;
 
 namespace Quarrybell.Level;
 

@@ -5,7 +5,8 @@ using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
-using Quarrybell.Features;
+using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.UltraThunder;
 
 namespace Quarrybell.Level;
 

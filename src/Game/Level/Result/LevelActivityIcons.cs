@@ -4,8 +4,11 @@ using Engine.Tweening;
 using Engine.UI;
 using System.Numerics;
 using Quarrybell.Config;
-using Quarrybell.Features;
 using Quarrybell.UI;
+using Quarrybell.Features.CliffDuel;
+using Quarrybell.Features.ClimbTower;
+using Quarrybell.Features.SpaceRace;
+using Quarrybell.Features.StarRush;
 
 namespace Quarrybell.Level;
 

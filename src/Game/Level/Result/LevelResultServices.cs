@@ -1,9 +1,28 @@
 using Quarrybell.Config;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Startup;
 using Quarrybell.UI;
+using Quarrybell.Features.CliffDuel;
+using Quarrybell.Features.AlienEscape;
+using Quarrybell.Features.Box;
+using Quarrybell.Features.ClimbTower;
+using Quarrybell.Features.CloverTreasure;
+using Quarrybell.Features.EasterHunt;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.GalleryPainting;
+using Quarrybell.Features.HalloweenMerge;
+using Quarrybell.Features.MatchPass;
+using Quarrybell.Features.Merge;
+using Quarrybell.Features.Shop;
+using Quarrybell.Features.SpaceRace;
+using Quarrybell.Features.SpookyWheel;
+using Quarrybell.Features.StarRush;
+using Quarrybell.Features.Team;
+using Quarrybell.Features.ThanksGivingWheel;
+using Quarrybell.Features.UltraThunder;
+using Quarrybell.Features.WoodlandTrek;
 
 namespace Quarrybell.Level;
 

@@ -1,4 +1,3 @@
-using Quarrybell.Features;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Kits.StoredRecords;
 

@@ -1,4 +1,3 @@
-using Quarrybell.Features;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using Quarrybell.Kits.StoredRecords;

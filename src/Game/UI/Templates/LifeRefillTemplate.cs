@@ -1,6 +1,7 @@
 using Engine.Assets;
-using Quarrybell.Features;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Features.MatchPass;
+using Quarrybell.Features.Shop;
 
 namespace Quarrybell.UI.ViewTemplates;
 
