@@ -2,7 +2,7 @@ using Engine;
 using Engine.Models;
 using Engine.UI;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EliteTournament;
 
 /// <summary>The tournament page's stage curtain, painted in code: two velvet drapes hung in pleats, with a gold braid
 /// down the edges where they meet and a gold fringe along the hem, under a pelmet of swags trimmed with gold and

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Models;
 using Engine.UI;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.GoldenPass;
 
 /// <summary>The earth over a level still ahead, painted in code: beds of soil in wavy bands, with pebbles and roots in
 /// them, so a locked row reads as ground still to dig through.</summary>

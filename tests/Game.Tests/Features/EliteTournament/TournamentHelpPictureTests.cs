@@ -3,7 +3,7 @@ using Engine.Assets;
 using Engine.UI;
 using Game.Tests.UI;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.EliteTournament;
 
 /// <summary>The tournament's help fills its upper half with what its text says: each kind of level, drawn as the
 /// lobby's play button for it, with the crowns a win of it earns.</summary>
