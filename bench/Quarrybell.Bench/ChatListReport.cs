@@ -110,7 +110,7 @@ static class ChatListReport
         ServerApiCtrl.UseServer("");
         var main = global::GameMain.GameMainObject.Create();
         main.Init();
-        SaveLoadMgr.Instance.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys());
+        SaveLoadMgr.Instance.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys(), SaveKeys.GetLocalOnlyKeys());
         SaveLoadMgr.Instance.MarkStarted();
         var hub = new GameCtrl();
         GameCtrl.Instance = hub;

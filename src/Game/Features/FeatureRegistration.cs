@@ -37,6 +37,13 @@ public abstract class FeatureRegistration
     /// <summary>Puts the feature's answers on the hooks the level flow asks; each answer reads the hub when asked.</summary>
     public virtual void AddLevelFlowHooks(LevelFlowHooks hooks) { }
 
+    /// <summary>The main load's controllers of the feature, made after the ad controllers and before the main level
+    /// reads its tables.</summary>
+    public virtual void CreateMainLoadControllers(GameCtrl hub) { }
+
+    /// <summary>In the main load, once the login attempt is over and the player's start items are granted.</summary>
+    public virtual void OnLoginFinished(GameCtrl hub) { }
+
     /// <summary>Where in the hub's refresh after a remote configuration change the feature re-reads its tuning
     /// values (1 first; 0: it reads none), and the re-read itself.</summary>
     public virtual int RemoteRefreshPlace => 0;

@@ -3,6 +3,7 @@ using Engine;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using Quarrybell.Kits.StoredRecords;
+using Quarrybell.Player;
 
 namespace Game.Tests.Startup;
 

@@ -1,6 +1,6 @@
 using Quarrybell.App;
 using Quarrybell.Config;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
 namespace Quarrybell.Features.Box;
 

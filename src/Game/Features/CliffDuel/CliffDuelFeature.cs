@@ -2,7 +2,7 @@ using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
 namespace Quarrybell.Features.CliffDuel;
 

@@ -3,7 +3,6 @@ using Quarrybell.Config;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
-using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.FossilFrenzy;
 

@@ -1,7 +1,7 @@
 using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
 namespace Quarrybell.Features.GoldenPass;
 

@@ -17,7 +17,7 @@ public static class GoldenPassTemplates
 {
     const float W = 700, H = 1240, RowH = GoldenPassItem.RowHeight, RowW = W - 100;
     static readonly Color Gold = Color.FromRgba32(0xF5C542FF);
-    static readonly Color Earth = Color.FromRgba32(0x8A6A4FFF);
+    static readonly Color EarthMark = Color.FromRgba32(0x5A3D28FF);
 
     public static void Register()
     {
@@ -235,11 +235,13 @@ public static class GoldenPassTemplates
         // The earth over a level ahead; its lower edge, a ridge of rubble, marks the next level to dig to.
         row.Child("Bezel", z =>
         {
-            z.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-100, RowH - 10).Position(40, -5).Img("panel_card", Earth)
+            GoldenPassEarthArt.Register();
+            z.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-100, RowH - 10).Position(40, -5).Img(GoldenPassEarthArt.Earth)
                 .Add<Animator>(a => a.Controller = new AnimatorController { Name = "GoldenBezel" }
                     .AddState("Loop", 1.6f, true, clip => clip.AlphaTrack("", (0f, 1f)).ScaleTrack("Text", (0f, V(1)), (0.8f, V(1.1f)), (1.6f, V(1))))
                     .AddState("Close", 0.3f, false, clip => clip.AlphaTrack("", (0f, 1f), (0.3f, 0f)).ScaleTrack("", (0f, V(1)), (0.3f, new Vector3(1.05f, 0.6f, 1)))));
-            z.Child("Text", t => t.Stretch().Text("?", 60, Title, bold: true));
+            // What lies buried there is still unknown: a mark cut into the earth.
+            z.Child("Text", t => t.Stretch().Text("?", 52, EarthMark, bold: true));
             z.Get<CanvasGroup>();
         });
         row.Child("BezelEdge", z =>

@@ -2,7 +2,6 @@ using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
-using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.HalloweenMerge;
 

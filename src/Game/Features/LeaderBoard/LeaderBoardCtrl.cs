@@ -10,6 +10,7 @@ using UlvoSdk.Event;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Player;
 using Quarrybell.Kits.Ranking;
 
 namespace Quarrybell.Features.LeaderBoard;

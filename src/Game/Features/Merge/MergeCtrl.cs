@@ -7,6 +7,7 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Seasons;
+using Quarrybell.Player;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.EventScreens;
 

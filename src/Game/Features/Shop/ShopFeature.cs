@@ -3,7 +3,6 @@ using Quarrybell.Config;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
-using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.Shop;
 
@@ -24,6 +23,9 @@ public sealed class ShopFeature : FeatureRegistration
         boot.Hub.MainLevelPlayCtrl.Hooks.Add(shop);
         QuickShopDialog.Listen(boot.Hub.PlayerPropertyCtrl!);
     }
+
+    // Payments the store took while the game was not there to grant them.
+    public override void OnLoginFinished(GameCtrl hub) => hub.ShopCtrl?.ResumeUnfinishedPurchases();
 
     public override int RemoteRefreshPlace => 2;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.ShopCtrl!.RefreshRemoteSettings();

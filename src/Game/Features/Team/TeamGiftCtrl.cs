@@ -9,6 +9,7 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Player;
 using Quarrybell.Kits.RewardViews;
 
 namespace Quarrybell.Features.Team;

@@ -1,6 +1,7 @@
 using Quarrybell.Config;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Kits.Seasons;
+using Quarrybell.Player;
 
 namespace Quarrybell.Features.ThanksGivingWheel;
 

@@ -3,6 +3,7 @@ using Quarrybell.Config;
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
+using Quarrybell.Player;
 
 namespace Quarrybell.Features.UltraThunder;
 

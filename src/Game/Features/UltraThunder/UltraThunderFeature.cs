@@ -1,7 +1,6 @@
 using Quarrybell.App;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
-using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.Features.UltraThunder;
 

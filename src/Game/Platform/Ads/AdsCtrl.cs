@@ -1,6 +1,7 @@
 using Quarrybell.Config;
 using Quarrybell.App;
 using Quarrybell.UI;
+using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;

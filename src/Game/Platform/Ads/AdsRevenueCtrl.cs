@@ -1,3 +1,4 @@
+using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Kits.StoredRecords;
 

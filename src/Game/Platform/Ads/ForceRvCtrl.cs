@@ -1,4 +1,5 @@
 using Quarrybell.App;
+using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Kits.StoredRecords;
 

@@ -5,6 +5,7 @@ using Quarrybell.Level;
 using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 using Quarrybell.Features.AlienEscape;
 
 namespace Game.Tests.Features.AlienEscape;

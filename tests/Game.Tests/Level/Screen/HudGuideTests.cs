@@ -78,7 +78,7 @@ public class HudUndoLessonTests
         string dir = Path.Combine(Path.GetTempPath(), "qb-undo-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         Application.PersistentDataPath = dir;
-        UlvoSdk.SaveLoad.SaveLoadMgr.Instance.Init(UlvoSdk.SaveLoad.SaveKeys.GetImportantKeys(), UlvoSdk.SaveLoad.SaveKeys.GetAllKeys());
+        UlvoSdk.SaveLoad.SaveLoadMgr.Instance.Init(Quarrybell.Player.SaveKeys.GetImportantKeys(), Quarrybell.Player.SaveKeys.GetAllKeys(), Quarrybell.Player.SaveKeys.GetLocalOnlyKeys());
         var hub = new Quarrybell.App.GameCtrl();
         Quarrybell.App.GameCtrl.Instance = hub;
         hub.PlayerPropertyCtrl = new Quarrybell.Player.PlayerPropertyCtrl();

@@ -1,4 +1,4 @@
-namespace UlvoSdk.SaveLoad;
+namespace Quarrybell.Player;
 
 /// <summary>Every save key of the game. The keys are file names and cloud-document member names, so they never change.</summary>
 public static class SaveKeys
