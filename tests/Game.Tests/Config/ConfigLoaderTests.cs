@@ -7,6 +7,7 @@ using Engine.Testing;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using UlvoSdk.Utils;
+using Quarrybell.Features.LeaderBoard;
 
 namespace Game.Tests.Config;
 

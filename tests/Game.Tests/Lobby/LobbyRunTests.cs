@@ -4,7 +4,8 @@ using Quarrybell.Lobby;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using Xunit;
-using Quarrybell.Features;
+using Quarrybell.Features.ChristmasGiveDay;
+using Quarrybell.Features.Team;
 
 namespace Game.Tests.Lobby;
 
@@ -45,7 +46,7 @@ public sealed class LobbyRunTests : LobbyTestBase
             ("ChristmasGiveaway_ClaimStartDate", (Now - 3600).ToString()), ("ChristmasGiveaway_PreviewDays", "0"),
             ("ChristmasGiveaway_ClaimDays", "7"), ("ChristmasGiveaway_Rewards", "10001:100"), ("ChristmasGiveaway_UnlockLevel", "1"),
         }).ToArray());
-        var give = new Quarrybell.Features.ChristmasGiveDayCtrl();
+        var give = new Quarrybell.Features.ChristmasGiveDay.ChristmasGiveDayCtrl();
         give.Init(Hub);
         Hub.ChristmasGiveDayCtrl = give;
         Assert.True(give.RefreshState());

@@ -1,8 +1,8 @@
 using Quarrybell.App;
 using Quarrybell.Config;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Box;
 
 /// <summary>Where the star and level chests take part in the game's central places.</summary>
 public sealed class BoxFeature : FeatureRegistration

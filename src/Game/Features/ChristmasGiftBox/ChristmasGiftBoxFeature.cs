@@ -1,9 +1,9 @@
 using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ChristmasGiftBox;
 
 /// <summary>Where the Christmas gift box takes part in the game's central places.</summary>
 public sealed class ChristmasGiftBoxFeature : FeatureRegistration

@@ -1,9 +1,9 @@
 using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ClimbTower;
 
 /// <summary>Where the tower climb takes part in the game's central places.</summary>
 public sealed class ClimbTowerFeature : FeatureRegistration

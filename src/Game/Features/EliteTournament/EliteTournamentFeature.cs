@@ -1,8 +1,8 @@
 using Quarrybell.App;
 using Quarrybell.Config;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EliteTournament;
 
 /// <summary>Where the elite tournament takes part in the game's central places.</summary>
 public sealed class EliteTournamentFeature : FeatureRegistration

@@ -1,9 +1,9 @@
 using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FarmFrenzy;
 
 /// <summary>Where the farm frenzy takes part in the game's central places.</summary>
 public sealed class FarmFrenzyFeature : FeatureRegistration

@@ -1,10 +1,10 @@
 using Quarrybell.App;
 using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
-using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>Where the fossil dig takes part in the game's central places.</summary>
 public sealed class FossilFrenzyFeature : FeatureRegistration
@@ -42,4 +42,6 @@ public sealed class FossilFrenzyFeature : FeatureRegistration
         LobbyFossilBombOfferEntranceTemplate.Button,
         LobbyFossilFrenzyEntranceTemplate.Button,
     ];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => FossilFrenzyLevelHooks.Add(hooks);
 }

@@ -2,9 +2,8 @@ using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
-using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>Where the Halloween merge board takes part in the game's central places.</summary>
 public sealed class HalloweenMergeFeature : FeatureRegistration

@@ -1,8 +1,8 @@
 using Quarrybell.App;
 using Quarrybell.Config;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.LeaderBoard;
 
 /// <summary>Where the leaderboard takes part in the game's central places.</summary>
 public sealed class LeaderBoardFeature : FeatureRegistration

@@ -1,4 +1,4 @@
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>The board's shape and searches, which do not depend on its drawing: its holes, the nearest empty cell,
 /// the group of equal connected buildings, the merge hint and the outcome of one merge pass.</summary>

@@ -2,9 +2,8 @@ using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
-using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>Where the merge map takes part in the game's central places.</summary>
 public sealed class MergeFeature : FeatureRegistration

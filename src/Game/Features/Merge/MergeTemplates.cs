@@ -3,13 +3,12 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Kits.RewardViews;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>The merge town: its screen with the board, and its shop, book, fountain, offer, building, bubble and
 /// help dialogs.</summary>

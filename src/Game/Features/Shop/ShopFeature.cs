@@ -1,10 +1,10 @@
 using Quarrybell.App;
 using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
-using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>Where the coin shop and its offers take part in the game's central places.</summary>
 public sealed class ShopFeature : FeatureRegistration
@@ -24,6 +24,9 @@ public sealed class ShopFeature : FeatureRegistration
         QuickShopDialog.Listen(boot.Hub.PlayerPropertyCtrl!);
     }
 
+    // Payments the store took while the game was not there to grant them.
+    public override void OnLoginFinished(GameCtrl hub) => hub.ShopCtrl?.ResumeUnfinishedPurchases();
+
     public override int RemoteRefreshPlace => 2;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.ShopCtrl!.RefreshRemoteSettings();
 
@@ -41,4 +44,6 @@ public sealed class ShopFeature : FeatureRegistration
         LobbyBlossomDealEntranceTemplate.Button,
         LobbyRemoveAdsEntranceTemplate.Button,
     ];
+
+    public override IEnumerable<ResultRow> ResultRows => [ShopResultTemplates.LevelBundleCard, ShopResultTemplates.OneTimeOfferCard];
 }

@@ -1,9 +1,10 @@
 using Quarrybell.App;
 using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.SpaceRace;
 
 /// <summary>Where the space race takes part in the game's central places.</summary>
 public sealed class SpaceRaceFeature : FeatureRegistration
@@ -27,4 +28,8 @@ public sealed class SpaceRaceFeature : FeatureRegistration
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.SpaceRaceCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbySpaceRaceEntranceTemplate.Button];
+
+    public override IEnumerable<LossPage> LossPages => [SpaceRaceResultTemplates.LossPage];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => SpaceRaceLevelHooks.Add(hooks);
 }

@@ -1,9 +1,9 @@
 using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.SpookyWheel;
 
 /// <summary>Where the spooky wheel takes part in the game's central places.</summary>
 public sealed class SpookyWheelFeature : FeatureRegistration

@@ -1,9 +1,10 @@
 using Quarrybell.App;
 using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.StarRush;
 
 /// <summary>Where the star rush takes part in the game's central places.</summary>
 public sealed class StarRushFeature : FeatureRegistration
@@ -25,4 +26,8 @@ public sealed class StarRushFeature : FeatureRegistration
     }
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyStarRushEntranceTemplate.Button];
+
+    public override IEnumerable<LossPage> LossPages => [StarRushResultTemplates.LossPage];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => StarRushLevelHooks.Add(hooks);
 }

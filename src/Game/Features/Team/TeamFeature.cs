@@ -1,9 +1,9 @@
 using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>Where the teams, their chat, the team gift and the team paint event take part in the game's central places.</summary>
 public sealed class TeamFeature : FeatureRegistration

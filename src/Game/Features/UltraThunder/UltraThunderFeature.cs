@@ -1,9 +1,8 @@
 using Quarrybell.App;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
-using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.UltraThunder;
 
 /// <summary>Where the ultra thunder takes part in the game's central places.</summary>
 public sealed class UltraThunderFeature : FeatureRegistration

@@ -4,6 +4,7 @@ using Engine.UI;
 using Quarrybell.Lobby;
 using Quarrybell.Features;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Features.Box;
 
 namespace Quarrybell.UI.ViewTemplates;
 

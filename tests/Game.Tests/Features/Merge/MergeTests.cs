@@ -1,7 +1,6 @@
 using Game.Tests.Level;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.App;
 using Quarrybell.Player;
@@ -11,8 +10,11 @@ using Engine;
 using Engine.UI;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Features.Merge;
+using Quarrybell.Features.Shop;
+using Game.Tests.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Merge;
 
 /// <summary>The merge map event on the replaceable clock: its cycle, seasons, bags, board rules, fountain, shop,
 /// packages, book and save, driven through the level flow and the stand-in store where they meet them.</summary>
