@@ -14,8 +14,7 @@ using UlvoSdk.Addressable;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
-using Quarrybell.Features.AppParams;
-using Quarrybell.Features.Shop;
+using Quarrybell.Features;
 
 namespace Quarrybell.App;
 
@@ -55,8 +54,7 @@ public partial class GameCtrl
         AdsRevenueCtrl.Init(this);
         yield return ReportProgressNextFrame(progress, 55, max);
 
-        this.AppParamsCtrl = new AppParamsCtrl();
-        this.AppParamsCtrl.Init();
+        foreach (var feature in FeatureList.All) feature.CreateMainLoadControllers(this);
         MainLevelPlayCtrl.GetConfig();
         yield return ReportProgressNextFrame(progress, 60, max);
 
@@ -73,8 +71,7 @@ public partial class GameCtrl
 
         PlayerInfoCtrl?.EnsureDefaultName();
         GrantInitialCoinsOnce();
-        // Payments the store took while the game was not there to grant them.
-        this.ShopCtrl?.ResumeUnfinishedPurchases();
+        foreach (var feature in FeatureList.All) feature.OnLoginFinished(this);
         yield return ReportProgressNextFrame(progress, 62, max);
 
         CheckStartupTables();

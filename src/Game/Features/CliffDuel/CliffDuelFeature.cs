@@ -1,5 +1,6 @@
 using Quarrybell.App;
 using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
@@ -23,4 +24,11 @@ public sealed class CliffDuelFeature : FeatureRegistration
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.CliffDuelCtrl!.RefreshEnableLevel();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyCliffDuelEntranceTemplate.Button];
+
+    public override IEnumerable<ResultRow> ResultRows =>
+        [CliffDuelResultTemplates.SuccessRow, CliffDuelResultTemplates.PlayAgainRow];
+
+    public override IEnumerable<LossPage> LossPages => [CliffDuelResultTemplates.LossPage];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => CliffDuelLevelHooks.Add(hooks);
 }

@@ -1,5 +1,6 @@
 using Quarrybell.App;
 using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
@@ -41,4 +42,6 @@ public sealed class FossilFrenzyFeature : FeatureRegistration
         LobbyFossilBombOfferEntranceTemplate.Button,
         LobbyFossilFrenzyEntranceTemplate.Button,
     ];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => FossilFrenzyLevelHooks.Add(hooks);
 }

@@ -1,5 +1,6 @@
 using Quarrybell.App;
 using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
@@ -23,4 +24,9 @@ public sealed class MatchPassFeature : FeatureRegistration
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.MatchPassCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyMatchPassStartEntranceTemplate.Button];
+
+    public override IEnumerable<ResultRow> ResultRows =>
+        [MatchPassResultTemplates.QuickBuyCard, MatchPassResultTemplates.LifeRefillPanel];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => MatchPassLevelHooks.Add(hooks);
 }

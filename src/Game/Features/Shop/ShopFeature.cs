@@ -1,5 +1,6 @@
 using Quarrybell.App;
 using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
@@ -23,6 +24,9 @@ public sealed class ShopFeature : FeatureRegistration
         QuickShopDialog.Listen(boot.Hub.PlayerPropertyCtrl!);
     }
 
+    // Payments the store took while the game was not there to grant them.
+    public override void OnLoginFinished(GameCtrl hub) => hub.ShopCtrl?.ResumeUnfinishedPurchases();
+
     public override int RemoteRefreshPlace => 2;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.ShopCtrl!.RefreshRemoteSettings();
 
@@ -40,4 +44,6 @@ public sealed class ShopFeature : FeatureRegistration
         LobbyBlossomDealEntranceTemplate.Button,
         LobbyRemoveAdsEntranceTemplate.Button,
     ];
+
+    public override IEnumerable<ResultRow> ResultRows => [ShopResultTemplates.LevelBundleCard, ShopResultTemplates.OneTimeOfferCard];
 }

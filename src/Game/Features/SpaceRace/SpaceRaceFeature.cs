@@ -1,5 +1,6 @@
 using Quarrybell.App;
 using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
@@ -27,4 +28,8 @@ public sealed class SpaceRaceFeature : FeatureRegistration
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.SpaceRaceCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbySpaceRaceEntranceTemplate.Button];
+
+    public override IEnumerable<LossPage> LossPages => [SpaceRaceResultTemplates.LossPage];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => SpaceRaceLevelHooks.Add(hooks);
 }

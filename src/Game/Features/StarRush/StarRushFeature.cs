@@ -1,5 +1,6 @@
 using Quarrybell.App;
 using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
@@ -25,4 +26,8 @@ public sealed class StarRushFeature : FeatureRegistration
     }
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyStarRushEntranceTemplate.Button];
+
+    public override IEnumerable<LossPage> LossPages => [StarRushResultTemplates.LossPage];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => StarRushLevelHooks.Add(hooks);
 }

@@ -173,7 +173,7 @@ public class EnterLevelTaskMgr : LevelTaskScheduler
 }
 
 /// <summary>What the entry tasks ask of the running events and of board effects that live elsewhere. By default they ask
-/// the hub's Ultra Thunder and fossil controllers; tests put their own answers in.</summary>
+/// the hub's Ultra Thunder controller and the dig's level hooks; tests put their own answers in.</summary>
 public static class LevelEntryHooks
 {
     public static Func<bool> IsUltraThunderReady { get; set; } = UltraThunderReady;
@@ -182,8 +182,8 @@ public static class LevelEntryHooks
     public static Func<Dictionary<int, int>> GetPickModels { get; set; } = FossilPickModels;
 
     static bool UltraThunderReady() => GameCtrl.Instance?.UltraThunderCtrl?.IsStrikeDue() ?? false;
-    static bool FossilInActivity() => GameCtrl.Instance?.FossilFrenzyCtrl?.IsInActivity() ?? false;
-    static Dictionary<int, int> FossilPickModels() => GameCtrl.Instance?.FossilFrenzyCtrl?.GetPickModels() ?? new Dictionary<int, int>();
+    static bool FossilInActivity() => LevelFlowHooks.Current.DigRunning();
+    static Dictionary<int, int> FossilPickModels() => LevelFlowHooks.Current.PickModels();
     /// <summary>Opens the pre-booster view, which posts the two Ultra Thunder events.</summary>
     public static Action OpenPreBoosterView { get; set; } = OpenPreBoosterThroughUI;
     public static Action<LevelSceneCtrl> UltraThunderStrike { get; set; } = CastUltraThunder;

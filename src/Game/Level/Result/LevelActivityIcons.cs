@@ -178,12 +178,8 @@ public class LevelActivityIcons : Behaviour
             case LevelActivityType.StarRush:
                 int streak = Events.StarRushStreakAtStake();
                 if (streak >= 2)
-                    Add(type, "AreYouSure_StarRush", null, (Events.StarRushRank() + 1).ToString(), () =>
-                    {
-                        var row = PageObject(type)?.GetComponentInChildren<StarRushMultiplierGroup>(true);
-                        row?.Refresh(streak);
-                        row?.ShowMultiplier(true);
-                    });
+                    Add(type, "AreYouSure_StarRush", null, (Events.StarRushRank() + 1).ToString(),
+                        () => LevelFlowHooks.Current.ShowStarStreak(PageObject(type), streak));
                 break;
             case LevelActivityType.WoodLand:
                 var next = Events.WoodlandNextRewards();
@@ -201,7 +197,7 @@ public class LevelActivityIcons : Behaviour
                 break;
             case LevelActivityType.SpaceRace:
                 if (Events.SpaceRaceAtStake())
-                    Add(type, "AreYouSure_SpaceRace", null, null, () => ShowSpaceRaceStage(Events.SpaceRaceStage()));
+                    Add(type, "AreYouSure_SpaceRace", null, null, () => LevelFlowHooks.Current.ShowSpaceRaceStage(PageObject(type), Events.SpaceRaceStage()));
                 break;
             case LevelActivityType.Pick:
                 if (Events.IsFossilInActivity() && t is { pick_get: > 0 })
@@ -218,7 +214,7 @@ public class LevelActivityIcons : Behaviour
                     int plays = Events.CliffDuelLevelPlayCount(Play?.GetCurrentLevelId() ?? 0);
                     int p = plays == 1 ? 10 : plays == 2 ? 5 : 2;
                     Add(type, "AreYouSure_1v1", p.ToString(), null,
-                        () => PageObject(type)?.GetComponentInChildren<CliffDuelGettingScoreView>(true)?.Show(2, true));
+                        () => LevelFlowHooks.Current.ShowDuelScore(PageObject(type)));
                 }
                 break;
             case LevelActivityType.Streak:
@@ -248,14 +244,6 @@ public class LevelActivityIcons : Behaviour
             if (count != null && page?.Transform.Find("Count")?.GameObject.GetComponent<Label>() is { } label) label.Text = count;
             more?.Invoke();
         }));
-    }
-
-    void ShowSpaceRaceStage(int stage)
-    {
-        if (stage is < 1 or > 3) return;
-        var page = PageObject(LevelActivityType.SpaceRace);
-        var planets = SpaceRaceArt.Planets;
-        for (int i = 0; i < planets.Length; i++) page?.Transform.Find(planets[i])?.GameObject.SetActive(i == stage - 1);
     }
 
     /// <summary>Coins first, then card packs, then by item id; one reward view per entry.</summary>

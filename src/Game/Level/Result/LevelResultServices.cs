@@ -35,6 +35,7 @@ public class LevelResultServices
     public static LevelResultServices Current { get; set; } = new();
 
     protected static GameCtrl? Hub => GameCtrl.Instance;
+    static LevelFlowHooks Hooks => LevelFlowHooks.Current;
 
     /// <summary>The hub once its boot made the ads controller; before that the stand-in answers.</summary>
     static GameCtrl? AdsHub => GameCtrl.Instance is { IsBooted: true } g ? g : null;
@@ -92,7 +93,7 @@ public class LevelResultServices
     public virtual void AddCrayons(int crayons) => Hub?.GalleryPaintingCtrl?.AddCrayons(crayons);
     public virtual void AddTeamColors(Dictionary<int, int> colors) => Hub?.TeamColorCtrl?.AddColorPoints(colors);
     public virtual int AddCrowns(EmLevelDifficulty difficulty) => Hub?.EliteTournamentCtrl?.AddLevelCrowns(difficulty) ?? 0;
-    public virtual void FossilLevelPassed(int picks, int realLevelId) => Hub?.FossilFrenzyCtrl?.OnLevelPassed(picks, realLevelId);
+    public virtual void FossilLevelPassed(int picks, int realLevelId) => Hooks.PicksWon(picks, realLevelId);
     /// <summary>Merge, spooky wheel, gallery state check and thanksgiving wheel, in this order.</summary>
     public virtual void SeasonalLevelPassed()
     {
@@ -108,7 +109,7 @@ public class LevelResultServices
     public virtual void RaceLevelPassed(int stars)
     {
         Hub?.UltraThunderCtrl?.OnLevelWin();
-        Hub?.StarRushCtrl?.OnLevelWin(stars);
+        Hooks.StarsWon(stars);
     }
     public virtual bool ShowsSpaceRaceHelmet() => false;
     public virtual bool IsMergeInActivity() => Hub?.MergeCtrl?.IsInActivity ?? false;
@@ -121,8 +122,8 @@ public class LevelResultServices
     public virtual bool AlienEscapeCanLose() => Hub?.AlienEscapeCtrl?.CanLoseRace ?? false;
     public virtual string AlienEscapeProgressText() => Hub?.AlienEscapeCtrl?.GetProgressText() ?? "";
 
-    public virtual bool IsCliffDuelInActivity() => Hub?.CliffDuelCtrl?.CurrentState == CliffDuelState.Activity;
-    public virtual int CliffDuelLevelPlayCount(int levelId) => Hub?.CliffDuelCtrl?.GetLevelPlayCount(levelId) ?? 0;
+    public virtual bool IsCliffDuelInActivity() => Hooks.DuelRunning();
+    public virtual int CliffDuelLevelPlayCount(int levelId) => Hooks.DuelPlayCount(levelId);
 
     // ---- what giving up would cost, per event ----
 
@@ -135,9 +136,9 @@ public class LevelResultServices
         Hub?.ClimbTowerCtrl is { IsActivityOpen: true } t && !t.IsMaxLevel() && t.GetMilestoneNumber(t.LevelRecord.EnterLevel) < 0;
     public virtual int ClimbTowerLevel() => Hub?.ClimbTowerCtrl?.TowerLevel ?? 0;
     /// <summary>The star rush streak before this level while a race runs, else 0.</summary>
-    public virtual int StarRushStreakAtStake() => Hub?.StarRushCtrl?.StreakAtStake() ?? 0;
+    public virtual int StarRushStreakAtStake() => Hooks.StarStreakAtStake();
     /// <summary>The player's race rank, counted from 0.</summary>
-    public virtual int StarRushRank() => Hub?.StarRushCtrl?.GetRealPlayerData()?.rank ?? 0;
+    public virtual int StarRushRank() => Hooks.StarRaceRank();
     /// <summary>The trek's pot that giving up the running level would lose while the trek is open, else null.</summary>
     public virtual List<RewardItemData>? WoodlandNextRewards() =>
         Hub?.WoodlandTrekCtrl is { IsActivityOpen: true } w ? w.GetRewardsAtStake()?.Rewards : null;
@@ -146,15 +147,15 @@ public class LevelResultServices
     public virtual bool UltraThunderAtStake() => Hub?.UltraThunderCtrl?.IsStrikeDue() ?? false;
     public virtual bool IsUltraThunderUpgraded() => Hub?.UltraThunderCtrl?.IsUpgrade ?? false;
     /// <summary>A running space race in which this level, won at the first attempt, would score.</summary>
-    public virtual bool SpaceRaceAtStake() => Hub?.SpaceRaceCtrl?.IsScoring() ?? false;
-    public virtual int SpaceRaceStage() => Hub?.SpaceRaceCtrl?.GetStage() ?? 0;
-    public virtual bool IsFossilInActivity() => Hub?.FossilFrenzyCtrl?.IsInActivity() ?? false;
+    public virtual bool SpaceRaceAtStake() => Hooks.SpaceRaceAtStake();
+    public virtual int SpaceRaceStage() => Hooks.SpaceRaceStage();
+    public virtual bool IsFossilInActivity() => Hooks.DigRunning();
     public virtual bool CanCollectTeamColors() => Hub?.TeamColorCtrl?.IsCanCollect ?? false;
     public virtual string TeamColorIcon(int colorId) => Hub?.TeamColorCtrl?.GetChestRowName(colorId) ?? "";
 
     // ---- offers in the continue dialogs ----
 
-    public virtual bool CanShowBuyPassQuick() => Hub?.MatchPassCtrl?.CanShowBuyPassQuick ?? false;
+    public virtual bool CanShowBuyPassQuick() => Hooks.QuickPassOffered();
     public virtual bool IsOncePackBought() => Hub?.ShopCtrl?.IsOncePackBought() ?? false;
     public virtual int PlayerGroupId() => Hub?.ConfigRemoteMgr?.PlayerGroupId ?? 0;
     public virtual bool CoinToss() => Random.Shared.Next(0, 2) == 1;
