@@ -5,7 +5,6 @@ using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
-using Quarrybell.Features.FossilFrenzy;
 using Quarrybell.Features.UltraThunder;
 
 namespace Quarrybell.Level;

@@ -5,10 +5,7 @@ using Engine.UI;
 using System.Numerics;
 using Quarrybell.Config;
 using Quarrybell.UI;
-using Quarrybell.Features.CliffDuel;
 using Quarrybell.Features.ClimbTower;
-using Quarrybell.Features.SpaceRace;
-using Quarrybell.Features.StarRush;
 
 namespace Quarrybell.Level;
 

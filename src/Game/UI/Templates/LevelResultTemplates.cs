@@ -6,13 +6,8 @@ using Engine.UI;
 using Quarrybell.Level;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
-using Quarrybell.Features.CliffDuel;
 using Quarrybell.Features.ClimbTower;
-using Quarrybell.Features.MatchPass;
 using Quarrybell.Features.Merge;
-using Quarrybell.Features.Shop;
-using Quarrybell.Features.SpaceRace;
-using Quarrybell.Features.StarRush;
 
 namespace Quarrybell.UI.ViewTemplates;
 
