@@ -4,7 +4,7 @@ namespace Game.Tests.Features;
 
 /// <summary>A feature reaches another only through a shared kit: no file of a feature's folder imports or names
 /// another feature's namespace, and each declares its own folder's namespace (the common one would let every
-/// feature see its types).</summary>
+/// feature see its types). The engine and the framework below the game name none of it.</summary>
 public class FeatureBoundaryTests
 {
     const string Root = "Quarrybell.Features";
@@ -41,6 +41,53 @@ public class FeatureBoundaryTests
             if (other != feature && features.Contains(other) && !found.Contains(other)) found.Add(other);
         }
         return found;
+    }
+
+    static readonly Regex TopLevelType = new(@"^(?:\[[^\]\n]*\]\s*)*(?:(?:public|internal|sealed|static|abstract|partial|readonly|file)\s+)*(?:class|struct|enum|interface|record(?:\s+struct|\s+class)?)\s+(\w+)", RegexOptions.Multiline);
+    static readonly Regex Identifier = new(@"(?<![\w.])[A-Za-z_]\w*");
+
+    /// <summary>What the source of a lower layer names of the game: its namespaces, or a type declared in a feature or a kit.</summary>
+    public static List<string> GameNames(string source, IReadOnlySet<string> gameTypes)
+    {
+        var code = Strings.Replace(Comments.Replace(source, ""), "\"\"");
+        var found = Regex.Matches(code, @"(?<![\w.])(?:global::)?Quarrybell\.\w+").Select(m => m.Value).ToList();
+        found.AddRange(Identifier.Matches(code).Select(m => m.Value).Where(gameTypes.Contains));
+        return found.Distinct().ToList();
+    }
+
+    public static TheoryData<string, string, string[]> LayerCases => new()
+    {
+        { "its own names", "using Engine;\nnamespace UlvoSdk.SaveLoad;\nclass SaveLoadMgr { string key = \"StarRushCtrl\"; } // StarRushCtrl", [] },
+        { "a game namespace", "using Quarrybell.Features.StarRush;\nnamespace UlvoSdk;", ["Quarrybell.Features"] },
+        { "a feature's type", "namespace UlvoSdk;\nclass A { StarRushCtrl? c; }", ["StarRushCtrl"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LayerCases))]
+    public void The_layer_check_finds_game_names_outside_texts_and_comments(string _, string source, string[] expected)
+    {
+        Assert.Equal(expected, GameNames(source, new HashSet<string> { "StarRushCtrl" }));
+    }
+
+    /// <summary>The engine and the framework sit below the game: they name none of its features.</summary>
+    [Fact]
+    public void The_engine_and_the_framework_name_no_game_feature()
+    {
+        var gameTypes = new[] { FeaturesDir, Path.Combine(RepoRoot, "src", "Game", "Kits") }
+            .SelectMany(d => Directory.EnumerateFiles(d, "*.cs", SearchOption.AllDirectories))
+            .SelectMany(f => TopLevelType.Matches(Comments.Replace(File.ReadAllText(f), "")).Select(m => m.Groups[1].Value))
+            .ToHashSet();
+        Assert.Contains("StarRushCtrl", gameTypes);
+        var bad = new List<string>();
+        foreach (var layer in new[] { "Engine", "Engine.Raylib", "UlvoSdk" })
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(RepoRoot, "src", layer), "*.cs", SearchOption.AllDirectories))
+            {
+                var rel = Path.GetRelativePath(RepoRoot, file);
+                if (rel.Split(Path.DirectorySeparatorChar).Any(p => p is "obj" or "bin")) continue;
+                var names = GameNames(File.ReadAllText(file), gameTypes);
+                if (names.Count > 0) bad.Add(rel + ": " + string.Join(", ", names));
+            }
+        Assert.True(bad.Count == 0, "the lower layers name the game:\n" + string.Join("\n", bad));
     }
 
     static readonly HashSet<string> Sample = new() { "StarRush", "Shop", "Team" };
