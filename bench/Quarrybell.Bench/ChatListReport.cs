@@ -4,7 +4,6 @@ using Engine.Testing;
 using Google.Protobuf;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.Net;
 using Quarrybell.Player;
@@ -12,6 +11,7 @@ using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Kits.Social;
+using Quarrybell.Features.Team;
 
 namespace Quarrybell.Bench;
 
@@ -110,7 +110,7 @@ static class ChatListReport
         ServerApiCtrl.UseServer("");
         var main = global::GameMain.GameMainObject.Create();
         main.Init();
-        SaveLoadMgr.Instance.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys());
+        SaveLoadMgr.Instance.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys(), SaveKeys.GetLocalOnlyKeys());
         SaveLoadMgr.Instance.MarkStarted();
         var hub = new GameCtrl();
         GameCtrl.Instance = hub;

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Testing;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
 // Flushing the save manager with 30 dirty documents of about 4 KB each. FlushMainThread30Documents is what the frame pays
 // (take each text and encrypt it, hand it to the background writer); Flush30DirtyDocuments waits until all are on disk
@@ -44,7 +45,7 @@ public class SaveFlushBench
         _host = new HeadlessHost();
         _host.World.Service<FileWriteQueue>().Background = true;
         _manager = SaveLoadMgr.Instance;
-        _manager.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys());
+        _manager.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys(), SaveKeys.GetLocalOnlyKeys());
         _manager.MarkStarted();
         var keys = SaveKeys.GetAllKeys();
         _docs = new BenchDoc[Documents];

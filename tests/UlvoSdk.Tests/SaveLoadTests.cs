@@ -66,7 +66,7 @@ public abstract class SaveFolderTest : IDisposable
     protected static SaveLoadMgr Start(bool started = true)
     {
         var m = SaveLoadMgr.Instance;
-        m.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys());
+        m.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys(), SaveKeys.GetLocalOnlyKeys());
         if (started) m.MarkStarted();
         return m;
     }

@@ -284,6 +284,6 @@ public sealed class ServerState
 /// <summary>The message ids of the pushes.</summary>
 public static class PushIds
 {
-    public const uint Message = Features.TeamChatCtrl.PushMessage, HelpObtainable = Features.TeamChatCtrl.PushHelpObtainable,
-        Kicked = Features.TeamChatCtrl.PushKicked;
+    public const uint Message = Quarrybell.Features.Team.TeamChatCtrl.PushMessage, HelpObtainable = Quarrybell.Features.Team.TeamChatCtrl.PushHelpObtainable,
+        Kicked = Quarrybell.Features.Team.TeamChatCtrl.PushKicked;
 }

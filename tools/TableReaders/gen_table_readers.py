@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
 """Writes src/Game/Config/TableRowReaders.cs: one reader per table row class listed in ConfigTableJsonContext.cs,
-filling the public fields of the class as declared in src/Game/Config/Data. Run it again after changing a row class;
+filling the public fields of the class as declared in src/Game/Config/Data or in its feature's folder. Run it again
+after changing a row class;
 the config tests fail while a reader and its class disagree.
 
     python3 tools/TableReaders/gen_table_readers.py
@@ -9,7 +10,8 @@ import pathlib
 import re
 
 ROOT = pathlib.Path(__file__).resolve().parents[2]
-DATA = ROOT / "src/Game/Config/Data"
+# Shared rows sit in Config/Data, a feature's own rows in its folder.
+DATA = [ROOT / "src/Game/Config/Data", ROOT / "src/Game/Features"]
 CONTEXT = ROOT / "src/Game/Config/ConfigTableJsonContext.cs"
 OUT = ROOT / "src/Game/Config/TableRowReaders.cs"
 
@@ -23,9 +25,14 @@ READ = {
 }
 
 
+def row_files():
+    for d in DATA:
+        yield from sorted(d.rglob("*.cs"))
+
+
 def enums():
     names = set()
-    for f in DATA.glob("*.cs"):
+    for f in row_files():
         names.update(re.findall(r"public enum (\w+)", f.read_text()))
     return names
 
@@ -37,8 +44,8 @@ def row_classes():
     return rows
 
 
-def fields_of(cls, enum_names):
-    for f in DATA.glob("*.cs"):
+def fields_of(cls, enum_names, namespaces):
+    for f in row_files():
         text = f.read_text()
         m = re.search(r"public class " + cls + r"\s*\{(.*?)^\}", text, re.S | re.M)
         if not m:
@@ -59,16 +66,22 @@ def fields_of(cls, enum_names):
                 fields.append((name, f"ReadEnum<{typ}>(ref r)", False))
             else:
                 raise SystemExit(f"{cls}.{name}: no reader for the type {typ}")
+        namespaces.add(re.search(r"^namespace ([\w.]+);", text, re.M).group(1))
         return fields
     raise SystemExit("row class not found: " + cls)
 
 
 def main():
     enum_names = enums()
+    rows = row_classes()
+    namespaces = set()
+    fields = {cls: fields_of(cls, enum_names, namespaces) for cls in rows}
     out = [
         "// Made by tools/TableReaders/gen_table_readers.py from the row classes; run it again after changing one.",
         "using System.Text.Json;",
-        "using Quarrybell.Config.Data;",
+    ]
+    out += [f"using {ns};" for ns in sorted(namespaces)]
+    out += [
         "",
         "namespace Quarrybell.Config;",
         "",
@@ -77,12 +90,10 @@ def main():
         "    static TableRowReader[] Make() =>",
         "    [",
     ]
-    rows = row_classes()
     out += [f"        new {cls}Reader()," for cls in rows]
     out += ["    ];", ""]
     for cls in rows:
-        fields = fields_of(cls, enum_names)
-        names = ", ".join(f'"{n}"' for n, _, _ in fields)
+        names = ", ".join(f'"{n}"' for n, _, _ in fields[cls])
         out += [
             f"    sealed class {cls}Reader() : TableRowReader<{cls}>({names})",
             "    {",
@@ -91,11 +102,11 @@ def main():
             "            switch (field)",
             "            {",
         ]
-        out += [f"                case {i}: row.{n} = {read}; break;" for i, (n, read, _) in enumerate(fields)]
+        out += [f"                case {i}: row.{n} = {read}; break;" for i, (n, read, _) in enumerate(fields[cls])]
         out += ["            }", "        }", ""]
         out += [f"        protected override {cls} New() => new();", ""]
         out += [f"        protected override {cls} CopyOf({cls} row) => new()", "        {"]
-        out += [f"            {n} = Fresh(row.{n})," if is_list else f"            {n} = row.{n}," for n, _, is_list in fields]
+        out += [f"            {n} = Fresh(row.{n})," if is_list else f"            {n} = row.{n}," for n, _, is_list in fields[cls]]
         out += ["        };", "    }", ""]
     out[-1:] = ["}", ""]
     OUT.write_text("\n".join(out))

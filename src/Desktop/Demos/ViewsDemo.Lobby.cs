@@ -51,7 +51,7 @@ internal sealed partial class ViewsDemoPage
         if (Quarrybell.Config.FeatureConfigStore.Count == 0) Quarrybell.Config.FeatureConfigStore.Init();
         if (Quarrybell.Config.HotFixConfigStore.Count == 0) Quarrybell.Config.HotFixConfigStore.Init();
         var saves = SaveLoadMgr.Instance;
-        saves.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys());
+        saves.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys(), SaveKeys.GetLocalOnlyKeys());
         saves.MarkStarted();
         var settings = hub.PlayerSettingCtrl = new PlayerSettingCtrl();
         settings.Init(hub);

@@ -238,7 +238,7 @@ internal sealed partial class ViewsDemoPage : UIViewBase
     {
         if (GameCtrl.Instance?.PlayerInfoCtrl != null) return;
         var hub = GameCtrl.Instance ??= new GameCtrl();
-        UlvoSdk.SaveLoad.SaveLoadMgr.Instance.Init(UlvoSdk.SaveLoad.SaveKeys.GetImportantKeys(), UlvoSdk.SaveLoad.SaveKeys.GetAllKeys());
+        UlvoSdk.SaveLoad.SaveLoadMgr.Instance.Init(Quarrybell.Player.SaveKeys.GetImportantKeys(), Quarrybell.Player.SaveKeys.GetAllKeys(), Quarrybell.Player.SaveKeys.GetLocalOnlyKeys());
         AvatarConfigMgr.Init();
         hub.OneOffEventCtrl = new OneOffEventCtrl();
         hub.OneOffEventCtrl.Init(hub);

@@ -82,7 +82,7 @@ public partial class GameCtrl
     void InitSaveSystem()
     {
         // The engine reports one pointer only, which is what the whole game takes.
-        SaveLoadMgr.Instance.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys());
+        SaveLoadMgr.Instance.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys(), SaveKeys.GetLocalOnlyKeys());
     }
 
     static void EnableDebugLogs()

@@ -5,7 +5,6 @@ using Quarrybell.AssetTable;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.DevTools;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Net;
@@ -15,6 +14,7 @@ using UlvoSdk.Addressable;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Features;
 
 namespace Quarrybell.App;
 
@@ -54,8 +54,7 @@ public partial class GameCtrl
         AdsRevenueCtrl.Init(this);
         yield return ReportProgressNextFrame(progress, 55, max);
 
-        this.AppParamsCtrl = new AppParamsCtrl();
-        this.AppParamsCtrl.Init();
+        foreach (var feature in FeatureList.All) feature.CreateMainLoadControllers(this);
         MainLevelPlayCtrl.GetConfig();
         yield return ReportProgressNextFrame(progress, 60, max);
 
@@ -72,8 +71,7 @@ public partial class GameCtrl
 
         PlayerInfoCtrl?.EnsureDefaultName();
         GrantInitialCoinsOnce();
-        // Payments the store took while the game was not there to grant them.
-        this.ShopCtrl?.ResumeUnfinishedPurchases();
+        foreach (var feature in FeatureList.All) feature.OnLoginFinished(this);
         yield return ReportProgressNextFrame(progress, 62, max);
 
         CheckStartupTables();

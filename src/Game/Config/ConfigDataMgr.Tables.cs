@@ -1,4 +1,28 @@
 using Quarrybell.Config.Data;
+using Quarrybell.Features;
+using Quarrybell.Features.Box;
+using Quarrybell.Features.ChristmasGiftBox;
+using Quarrybell.Features.CliffDuel;
+using Quarrybell.Features.ClimbTower;
+using Quarrybell.Features.CloverTreasure;
+using Quarrybell.Features.Collection;
+using Quarrybell.Features.EasterHunt;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.EndlessOffer;
+using Quarrybell.Features.FarmFrenzy;
+using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.GalleryPainting;
+using Quarrybell.Features.GoldenPass;
+using Quarrybell.Features.HalloweenMerge;
+using Quarrybell.Features.LeaderBoard;
+using Quarrybell.Features.MatchPass;
+using Quarrybell.Features.Merge;
+using Quarrybell.Features.SpaceRace;
+using Quarrybell.Features.SpookyWheel;
+using Quarrybell.Features.StarRush;
+using Quarrybell.Features.Team;
+using Quarrybell.Features.ThanksGivingWheel;
+using Quarrybell.Features.WoodlandTrek;
 
 namespace Quarrybell.Config;
 
@@ -65,18 +89,35 @@ public static partial class ConfigDataMgr
     /// <summary>No load group holds this address: the seasons come from the server.</summary>
     public static readonly string LeaderboardSeasonConfigAddress = ConfigTableAddress.Of(typeof(LeaderboardSeasonConfig));
 
+    // The tables no feature owns, at their places in the load groups; each feature names its own.
+    static IEnumerable<TableLoad> SharedTables() =>
+    [
+        new(1, 1, CommonConfigAddress), new(1, 2, HotFixConfigAddress), new(1, 4, TextBindConfigAddress),
+        new(2, 1, UIConfigAddress), new(2, 2, AudioConfigAddress), new(2, 3, DailyTreatConfigAddress), new(2, 4, PropertyConfigAddress),
+        new(2, 5, LoopLevelConfigAddress),
+        new(3, 1, LevelConfigAddress),
+        new(4, 1, LevelItemConfigAddress),
+        new(5, 5, CensorshipConfigAddress),
+        new(6, 1, PlayerFrameConfigAddress), new(6, 2, DefaultNameConfigAddress),
+        new(7, 12, CommonActivityItemConfigAddress),
+        new(8, 1, AdsRevenueSegmentAddress),
+        new(9, 1, LevelConfigBAddress),
+    ];
+
     /// <summary>The nine load groups in request order: encrypted flag, wait after the group (null: next frame), addresses.</summary>
     static IEnumerable<(bool Encrypted, object? Wait, string[] Addresses)> StartupGroups()
     {
-        yield return (true, ShortWait, new[] { CommonConfigAddress, HotFixConfigAddress, IAPConfigAddress, TextBindConfigAddress });
-        yield return (true, ShortWait, new[] { UIConfigAddress, AudioConfigAddress, DailyTreatConfigAddress, PropertyConfigAddress, LoopLevelConfigAddress });
-        yield return (true, LongWait, new[] { LevelConfigAddress });
-        yield return (true, ShortWait, new[] { LevelItemConfigAddress, LevelChestConfigAddress, StarChestRewardConfigAddress, TreasureEventConfigAddress, TreasureEventSessionConfigAddress });
-        yield return (true, ShortWait, new[] { SpaceRaceConfigAddress, SpaceRaceBotConfigAddress, EndlessOfferConfigAddress, MatchPassConfigAddress, CensorshipConfigAddress, ClimbTowerConfigAddress, SpookySpinConfigAddress, ThanksgivingWheelConfigAddress });
-        yield return (true, ShortWait, new[] { PlayerFrameConfigAddress, DefaultNameConfigAddress, StarRushNameConfigAddress, StarRushConfigAddress, StarRushBotConfigAddress, MergeBagConfigAddress, MergeItemConfigAddress, MergeFountainConfigAddress, MergeShopConfigAddress, GalleryPaintingConfigAddress, FossilConfigAddress, FossilMapConfigAddress });
-        yield return (true, ShortWait, new[] { GoldenEggOfferConfigAddress, GoldenEggOfferBoxConfigAddress, CliffDuelBotConfigAddress, EasterHuntConfigAddress, LeaderboardConfigAddress, CollectionPackConfigAddress, CollectionSetConfigAddress, CollectionCardConfigAddress, WoodlandTrekConfigAddress, ClubPaintListConfigAddress, ClubPaintRewardConfigAddress, CommonActivityItemConfigAddress, DwarfEndlessDealAddress, DwarfEndlessDealBoxConfigAddress, FarmFrenzyBasketConfigAddress, EliteTournamentConfigAddress, HalloweenMergeItemConfigAddress, HalloweenMergeLayoutConfigAddress, ChristmasBoxConfigAddress, GoldenPassConfigAddress });
-        yield return (false, null, new[] { AdsRevenueSegmentAddress });
-        yield return (true, null, new[] { LevelConfigBAddress });
+        (bool Encrypted, object? Wait)[] kinds =
+        [
+            (true, ShortWait), (true, ShortWait), (true, LongWait), (true, ShortWait), (true, ShortWait), (true, ShortWait), (true, ShortWait),
+            (false, null), (true, null),
+        ];
+        var tables = SharedTables().Concat(FeatureList.All.SelectMany(f => f.Tables)).ToList();
+        for (int group = 1; group <= kinds.Length; group++)
+        {
+            var addresses = tables.Where(t => t.Group == group).OrderBy(t => t.Place).Select(t => t.Address).ToArray();
+            yield return (kinds[group - 1].Encrypted, kinds[group - 1].Wait, addresses);
+        }
     }
 
     public static List<CommonConfig> GetCommonConfigs() => GetConfigList<CommonConfig>(CommonConfigAddress);

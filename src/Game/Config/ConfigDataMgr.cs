@@ -3,6 +3,10 @@ using System.Text;
 using Engine;
 using Quarrybell.Config.Data;
 using UlvoSdk.Utils;
+using Quarrybell.Features.Box;
+using Quarrybell.Features.Collection;
+using Quarrybell.Features.EndlessOffer;
+using Quarrybell.Features.StarRush;
 
 namespace Quarrybell.Config;
 

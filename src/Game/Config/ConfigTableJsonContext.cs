@@ -1,10 +1,34 @@
 using System.Text.Json.Serialization;
 using Quarrybell.Config.Data;
+using Quarrybell.Features.Box;
+using Quarrybell.Features.ChristmasGiftBox;
+using Quarrybell.Features.CliffDuel;
+using Quarrybell.Features.ClimbTower;
+using Quarrybell.Features.CloverTreasure;
+using Quarrybell.Features.Collection;
+using Quarrybell.Features.EasterHunt;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.EndlessOffer;
+using Quarrybell.Features.FarmFrenzy;
+using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.GalleryPainting;
+using Quarrybell.Features.GoldenPass;
+using Quarrybell.Features.HalloweenMerge;
+using Quarrybell.Features.LeaderBoard;
+using Quarrybell.Features.MatchPass;
+using Quarrybell.Features.Merge;
+using Quarrybell.Features.SpaceRace;
+using Quarrybell.Features.SpookyWheel;
+using Quarrybell.Features.StarRush;
+using Quarrybell.Features.Team;
+using Quarrybell.Features.ThanksGivingWheel;
+using Quarrybell.Features.WoodlandTrek;
 
 namespace Quarrybell.Config;
 
 /// <summary>Readers of the table rows made at build time: a fresh process parses its tables without first building
 /// readers by reflection. Same field-by-name rules as <see cref="ConfigJson.Options"/>, which uses these first.</summary>
+// Every feature's rows are listed here: the generator reads one context's attributes, so it cannot be split per feature.
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(List<AudioConfig>))]
 [JsonSerializable(typeof(List<CensorshipConfig>))]

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Quarrybell.Config.Data;
 using UlvoSdk.Utils;
+using Quarrybell.Features.LeaderBoard;
 
 namespace Quarrybell.Config;
 

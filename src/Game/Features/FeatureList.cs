@@ -1,4 +1,36 @@
 using Quarrybell.App;
+using Quarrybell.Features.AlienEscape;
+using Quarrybell.Features.AppParams;
+using Quarrybell.Features.BallonPuzzle;
+using Quarrybell.Features.Box;
+using Quarrybell.Features.ChristmasGiftBox;
+using Quarrybell.Features.ChristmasGiveDay;
+using Quarrybell.Features.ChristmasTree;
+using Quarrybell.Features.CliffDuel;
+using Quarrybell.Features.ClimbTower;
+using Quarrybell.Features.CloverTreasure;
+using Quarrybell.Features.CoinBoost;
+using Quarrybell.Features.Collection;
+using Quarrybell.Features.EasterHunt;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.EndlessOffer;
+using Quarrybell.Features.FarmFrenzy;
+using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.GalleryPainting;
+using Quarrybell.Features.GoldenPass;
+using Quarrybell.Features.HalloweenMerge;
+using Quarrybell.Features.LeaderBoard;
+using Quarrybell.Features.MatchPass;
+using Quarrybell.Features.Merge;
+using Quarrybell.Features.Pig;
+using Quarrybell.Features.Shop;
+using Quarrybell.Features.SpaceRace;
+using Quarrybell.Features.SpookyWheel;
+using Quarrybell.Features.StarRush;
+using Quarrybell.Features.Team;
+using Quarrybell.Features.ThanksGivingWheel;
+using Quarrybell.Features.UltraThunder;
+using Quarrybell.Features.WoodlandTrek;
 
 namespace Quarrybell.Features;
 

@@ -1,5 +1,7 @@
 using Engine.Assets;
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
@@ -26,11 +28,21 @@ public abstract class FeatureRegistration
     /// <summary>The feature's buttons in the lobby, each with its place in the lobby's build order.</summary>
     public virtual IEnumerable<LobbyButton> LobbyButtons => [];
 
-    /// <summary>Adds the feature's rows to the level result screen's panel.</summary>
-    public virtual void AddResultRows(TemplateBuilder panel, float width) { }
+    /// <summary>The feature's parts of the end-of-level screens, each with its place among the others there.</summary>
+    public virtual IEnumerable<ResultRow> ResultRows => [];
 
-    /// <summary>Once every controller exists: puts what the level flow must tell the feature on its hooks.</summary>
-    public virtual void AddLevelFlowHooks(GameCtrl hub) { }
+    /// <summary>The feature's looks on the loss pages, by the activity each stands for.</summary>
+    public virtual IEnumerable<LossPage> LossPages => [];
+
+    /// <summary>Puts the feature's answers on the hooks the level flow asks; each answer reads the hub when asked.</summary>
+    public virtual void AddLevelFlowHooks(LevelFlowHooks hooks) { }
+
+    /// <summary>The main load's controllers of the feature, made after the ad controllers and before the main level
+    /// reads its tables.</summary>
+    public virtual void CreateMainLoadControllers(GameCtrl hub) { }
+
+    /// <summary>In the main load, once the login attempt is over and the player's start items are granted.</summary>
+    public virtual void OnLoginFinished(GameCtrl hub) { }
 
     /// <summary>Where in the hub's refresh after a remote configuration change the feature re-reads its tuning
     /// values (1 first; 0: it reads none), and the re-read itself.</summary>
@@ -48,7 +60,3 @@ public abstract class FeatureRegistration
         return false;
     }
 }
-
-/// <summary>One table of the start-up load: its load group (1 to 9), its place among the group's requests, and its
-/// asset address.</summary>
-public readonly record struct TableLoad(int Group, int Place, string Address);

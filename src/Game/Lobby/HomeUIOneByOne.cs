@@ -2,6 +2,7 @@ using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
+using Quarrybell.Features.EndlessOffer;
 
 namespace Quarrybell.Lobby;
 

@@ -7,7 +7,7 @@ using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
-using Quarrybell.Features;
+using Quarrybell.Features.Team;
 
 namespace Quarrybell.Lobby;
 
@@ -76,7 +76,7 @@ public class HeartBar : Behaviour, IEventObserver
     bool inited;
 
     public int LeftSeconds { get; private set; }
-    static Features.TeamMainCtrl? Team => App.GameCtrl.Instance?.TeamMainCtrl;
+    static Quarrybell.Features.Team.TeamMainCtrl? Team => App.GameCtrl.Instance?.TeamMainCtrl;
     /// <summary>A player without a team sees the team life notice instead of the refill.</summary>
     static bool HasTeam => LobbyLinks.HasTeam;
     /// <summary>Teams are locked for the player's level, or the life notice was seen.</summary>
@@ -145,7 +145,7 @@ public class HeartBar : Behaviour, IEventObserver
             m?.Show(UIViewId.Team_LifeNotice);
             return;
         }
-        if ((P?.GetItemCount(LobbyTopView.HeartId, true) ?? 0) < heartLimit) m?.Show(UIViewId.LifeRefill, new Features.BuyHeartOpenData());
+        if ((P?.GetItemCount(LobbyTopView.HeartId, true) ?? 0) < heartLimit) m?.Show(UIViewId.LifeRefill, new Quarrybell.Features.Shop.BuyHeartOpenData());
         else GameBannerManager.Instance?.Show(UIServices.GetText("BannerTip_FullLife"));
     }
 

@@ -1,7 +1,7 @@
 using Quarrybell.Level;
 using Quarrybell.App;
 using Quarrybell.Player;
-using Quarrybell.Features;
+using Quarrybell.Features.Team;
 
 namespace Quarrybell.Lobby;
 

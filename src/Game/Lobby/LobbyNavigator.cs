@@ -6,6 +6,7 @@ using Engine.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.Features.Team;
 
 namespace Quarrybell.Lobby;
 

@@ -8,7 +8,7 @@ using Quarrybell.Player;
 using Quarrybell.Startup;
 using Quarrybell.UI;
 using UlvoSdk.Event;
-using Quarrybell.Features;
+using Quarrybell.Features.Shop;
 
 namespace Quarrybell.Lobby;
 

@@ -4,11 +4,16 @@ using Engine.Animation;
 using Engine.Tweening;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.Features.Merge;
+using Quarrybell.Features.ChristmasGiveDay;
+using Quarrybell.Features.ClimbTower;
+using Quarrybell.Features.CloverTreasure;
+using Quarrybell.Features.HalloweenMerge;
+using Quarrybell.Features.WoodlandTrek;
 
 namespace Quarrybell.Lobby;
 

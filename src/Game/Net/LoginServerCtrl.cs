@@ -6,7 +6,7 @@ using UlvoSdk.Network;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
-using Quarrybell.Features;
+using Quarrybell.Features.Team;
 
 namespace Quarrybell.Net;
 

@@ -2,7 +2,8 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.UI;
-using Quarrybell.Features;
+using Quarrybell.Features.CloverTreasure;
+using Quarrybell.Features.UltraThunder;
 
 namespace Quarrybell.Player;
 

@@ -5,7 +5,7 @@ using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
-using Quarrybell.Features;
+using Quarrybell.Features.Shop;
 
 namespace Quarrybell.Player;
 

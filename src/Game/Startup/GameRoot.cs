@@ -1,13 +1,12 @@
 using Engine;
 using Quarrybell.Config.Data;
 using Quarrybell.App;
-using Quarrybell.Features;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils;
-using Quarrybell.Features;
+using Quarrybell.Features.Pig;
 
 namespace Quarrybell.Startup;
 

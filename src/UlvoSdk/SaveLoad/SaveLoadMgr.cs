@@ -23,7 +23,7 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
 
     List<string>? allKeys;
     HashSet<string> importantSet = new(StringComparer.Ordinal);
-    readonly HashSet<string> localOnlySet = new(SaveKeys.GetLocalOnlyKeys(), StringComparer.Ordinal);
+    HashSet<string> localOnlySet = new(StringComparer.Ordinal);
 
     // Registration order matters for the cloud document; a replaced module keeps its place.
     readonly List<ISaveDelegate> modules = new();
@@ -61,11 +61,14 @@ public sealed class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
     /// <summary>Documents handed to the writer and not yet on disk.</summary>
     public int PendingWrites => writer?.Pending ?? 0;
 
-    public void Init(List<string>? important, List<string>? all)
+    /// <summary>The game's key lists: written within half a second, read at start-up, and kept on this device only
+    /// (left out of the cloud document and never overwritten by a download).</summary>
+    public void Init(List<string>? important, List<string>? all, IEnumerable<string>? localOnly = null)
     {
         if (important == null || all == null) throw new Exception("SaveLoadMgr init error !!!");
         allKeys = all;
         importantSet = new HashSet<string>(important, StringComparer.Ordinal);
+        localOnlySet = new HashSet<string>(localOnly ?? [], StringComparer.Ordinal);
     }
 
     public void MarkStarted()

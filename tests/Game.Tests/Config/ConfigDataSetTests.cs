@@ -1,6 +1,8 @@
 using System.Globalization;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.Features.ClimbTower;
+using Quarrybell.Features.MatchPass;
 
 namespace Game.Tests.Config;
 
@@ -309,7 +311,7 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
         // player's avatar in the frame the second pair's count names; the purchase grants the same two.
         var first = Pairs(ConfigDataMgr.GetMatchPassConfigs()[0].PremiumRewardID);
         Assert.Equal(2, first.Count);
-        Assert.Equal(Quarrybell.Features.MatchPassCtrl.HeartLimitItem, first[0].Id);
+        Assert.Equal(Quarrybell.Features.MatchPass.MatchPassCtrl.HeartLimitItem, first[0].Id);
         Assert.InRange(first[0].Count, 6, 12);
         Assert.Equal((int)Quarrybell.Player.ItemKind.eAvatarFrame, Quarrybell.Player.ItemUtils.GetItemKind(first[1].Id));
         var frame = ConfigDataMgr.GetPlayerFrameConfigs().SingleOrDefault(f => f.FrameID == first[1].Count);
@@ -327,7 +329,7 @@ public class ConfigDataSetTests : IClassFixture<LoadedTablesFixture>
         Assert.InRange(rows.Count, 2, 64);
         Assert.True(rows[0].PlatformLevel > 0);
         Assert.All(rows.Zip(rows.Skip(1)), p => Assert.True(p.First.PlatformLevel < p.Second.PlatformLevel));
-        var coins = rows.Select(r => Quarrybell.Features.ClimbTowerCtrl.ParseRewards(r.Reward).Where(i => i.id == 10001).Sum(i => i.count)).ToList();
+        var coins = rows.Select(r => Quarrybell.Features.ClimbTower.ClimbTowerCtrl.ParseRewards(r.Reward).Where(i => i.id == 10001).Sum(i => i.count)).ToList();
         Assert.All(coins.Zip(coins.Skip(1)), p => Assert.True(p.First > 0 && p.First < p.Second));
 
         int anchor = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.ClimbTower_EnableSession);

@@ -7,6 +7,7 @@ using Engine.Testing;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using UlvoSdk.Utils;
+using Quarrybell.Features.LeaderBoard;
 
 namespace Game.Tests.Config;
 
@@ -299,6 +300,57 @@ public class ConfigLoaderTests : IDisposable
         Assert.Equal(10, counting.Requests); // the level table alone
         Assert.True(host.RunUntil(() => ConfigDataMgr.IsLoadComplete, 5f));
         Assert.Equal(57, counting.Requests);
+    }
+
+    [Fact]
+    public void The_tables_are_requested_in_nine_groups_in_their_fixed_order()
+    {
+        string[][] expected =
+        [
+            [ConfigDataMgr.CommonConfigAddress, ConfigDataMgr.HotFixConfigAddress, ConfigDataMgr.IAPConfigAddress, ConfigDataMgr.TextBindConfigAddress],
+            [ConfigDataMgr.UIConfigAddress, ConfigDataMgr.AudioConfigAddress, ConfigDataMgr.DailyTreatConfigAddress, ConfigDataMgr.PropertyConfigAddress,
+                ConfigDataMgr.LoopLevelConfigAddress],
+            [ConfigDataMgr.LevelConfigAddress],
+            [ConfigDataMgr.LevelItemConfigAddress, ConfigDataMgr.LevelChestConfigAddress, ConfigDataMgr.StarChestRewardConfigAddress,
+                ConfigDataMgr.TreasureEventConfigAddress, ConfigDataMgr.TreasureEventSessionConfigAddress],
+            [ConfigDataMgr.SpaceRaceConfigAddress, ConfigDataMgr.SpaceRaceBotConfigAddress, ConfigDataMgr.EndlessOfferConfigAddress,
+                ConfigDataMgr.MatchPassConfigAddress, ConfigDataMgr.CensorshipConfigAddress, ConfigDataMgr.ClimbTowerConfigAddress,
+                ConfigDataMgr.SpookySpinConfigAddress, ConfigDataMgr.ThanksgivingWheelConfigAddress],
+            [ConfigDataMgr.PlayerFrameConfigAddress, ConfigDataMgr.DefaultNameConfigAddress, ConfigDataMgr.StarRushNameConfigAddress,
+                ConfigDataMgr.StarRushConfigAddress, ConfigDataMgr.StarRushBotConfigAddress, ConfigDataMgr.MergeBagConfigAddress,
+                ConfigDataMgr.MergeItemConfigAddress, ConfigDataMgr.MergeFountainConfigAddress, ConfigDataMgr.MergeShopConfigAddress,
+                ConfigDataMgr.GalleryPaintingConfigAddress, ConfigDataMgr.FossilConfigAddress, ConfigDataMgr.FossilMapConfigAddress],
+            [ConfigDataMgr.GoldenEggOfferConfigAddress, ConfigDataMgr.GoldenEggOfferBoxConfigAddress, ConfigDataMgr.CliffDuelBotConfigAddress,
+                ConfigDataMgr.EasterHuntConfigAddress, ConfigDataMgr.LeaderboardConfigAddress, ConfigDataMgr.CollectionPackConfigAddress,
+                ConfigDataMgr.CollectionSetConfigAddress, ConfigDataMgr.CollectionCardConfigAddress, ConfigDataMgr.WoodlandTrekConfigAddress,
+                ConfigDataMgr.ClubPaintListConfigAddress, ConfigDataMgr.ClubPaintRewardConfigAddress, ConfigDataMgr.CommonActivityItemConfigAddress,
+                ConfigDataMgr.DwarfEndlessDealAddress, ConfigDataMgr.DwarfEndlessDealBoxConfigAddress, ConfigDataMgr.FarmFrenzyBasketConfigAddress,
+                ConfigDataMgr.EliteTournamentConfigAddress, ConfigDataMgr.HalloweenMergeItemConfigAddress, ConfigDataMgr.HalloweenMergeLayoutConfigAddress,
+                ConfigDataMgr.ChristmasBoxConfigAddress, ConfigDataMgr.GoldenPassConfigAddress],
+            [ConfigDataMgr.AdsRevenueSegmentAddress],
+            [ConfigDataMgr.LevelConfigBAddress],
+        ];
+        ConfigDataMgr.ResetForTests();
+        var recording = new RecordingSource(new FileTableAssetSource());
+        ConfigDataMgr.AssetSource = recording;
+        World.Current.Tasks.Run(ConfigDataMgr.StartLoad());
+        Assert.True(host.RunUntil(() => ConfigDataMgr.IsLoadComplete, 5f));
+
+        Assert.Equal(expected, ConfigDataMgr.Groups.Select(g => g.Addresses.ToArray()).ToArray());
+        Assert.Equal(expected.SelectMany(g => g), recording.Requests);
+        // Only the ads revenue segments are plain text.
+        Assert.Equal(Enumerable.Range(0, 9).Select(i => i != 7), ConfigDataMgr.Groups.Select(g => g.Encrypted));
+    }
+
+    sealed class RecordingSource(ITableAssetSource inner) : ITableAssetSource
+    {
+        public readonly List<string> Requests = new();
+
+        public void Load(string address, Action<byte[]?, string> done)
+        {
+            Requests.Add(address);
+            inner.Load(address, done);
+        }
     }
 
     sealed class FilteringSource(ITableAssetSource inner, HashSet<string> missing) : ITableAssetSource

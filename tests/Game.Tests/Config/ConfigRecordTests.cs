@@ -1,6 +1,8 @@
 using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.Features.Box;
+using Quarrybell.Features.FossilFrenzy;
 
 namespace Game.Tests.Config;
 

@@ -3,6 +3,7 @@ using Engine;
 using Quarrybell.DevTools;
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
 namespace Game.Tests.DevTools;
 
@@ -34,7 +35,7 @@ public sealed class UnlockedDevTools : IDisposable
     {
         Directory.CreateDirectory(dir);
         Application.PersistentDataPath = dir;
-        SaveLoadMgr.Instance.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys());
+        SaveLoadMgr.Instance.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys(), SaveKeys.GetLocalOnlyKeys());
         var hub = new GameCtrl();
         GameCtrl.Instance = hub;
         new BackDoorCtrl().Init(hub);

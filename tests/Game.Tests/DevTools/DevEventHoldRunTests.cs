@@ -1,12 +1,32 @@
 using Game.Tests.Lobby;
 using Game.Tests.Startup;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.App;
 using Quarrybell.UI;
 using Xunit;
 using Quarrybell.Kits.Seasons;
+using Quarrybell.Features.ChristmasGiveDay;
+using Quarrybell.Features.CliffDuel;
+using Quarrybell.Features.EasterHunt;
+using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.AlienEscape;
+using Quarrybell.Features.ChristmasGiftBox;
+using Quarrybell.Features.ChristmasTree;
+using Quarrybell.Features.ClimbTower;
+using Quarrybell.Features.CloverTreasure;
+using Quarrybell.Features.Collection;
+using Quarrybell.Features.EndlessOffer;
+using Quarrybell.Features.FarmFrenzy;
+using Quarrybell.Features.GalleryPainting;
+using Quarrybell.Features.HalloweenMerge;
+using Quarrybell.Features.MatchPass;
+using Quarrybell.Features.Merge;
+using Quarrybell.Features.SpaceRace;
+using Quarrybell.Features.SpookyWheel;
+using Quarrybell.Features.StarRush;
+using Quarrybell.Features.ThanksGivingWheel;
+using Quarrybell.Features.WoodlandTrek;
 
 namespace Game.Tests.DevTools;
 

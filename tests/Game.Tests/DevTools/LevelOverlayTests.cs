@@ -5,6 +5,7 @@ using Quarrybell.Level;
 using Quarrybell.App;
 using UlvoSdk;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
 namespace Game.Tests.DevTools;
 
@@ -19,7 +20,7 @@ public class LevelOverlayTests : IDisposable
     {
         Directory.CreateDirectory(dir);
         Application.PersistentDataPath = dir;
-        SaveLoadMgr.Instance.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys());
+        SaveLoadMgr.Instance.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys(), SaveKeys.GetLocalOnlyKeys());
         var hub = new GameCtrl();
         GameCtrl.Instance = hub;
         backDoor = new BackDoorCtrl();

@@ -1,11 +1,14 @@
 using Game.Tests.Lobby;
 using Game.Tests.Startup;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.App;
 using Quarrybell.UI;
 using Xunit;
+using Quarrybell.Features.CloverTreasure;
+using Quarrybell.Features.ClimbTower;
+using Quarrybell.Features.EndlessOffer;
+using Quarrybell.Features.HalloweenMerge;
 
 namespace Game.Tests.DevTools;
 

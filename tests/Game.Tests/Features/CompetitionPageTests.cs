@@ -2,11 +2,14 @@ using Engine;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Net;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using Quarrybell.Kits.Social;
+using Quarrybell.Kits.Ranking;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.LeaderBoard;
+using Quarrybell.Features.Team;
 
 namespace Game.Tests.Features;
 

@@ -1,7 +1,10 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.LocalServer;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.LeaderBoard;
+using Quarrybell.Features.Team;
+using Game.Tests.Features.Team;
 
 namespace Game.Tests.Features;
 

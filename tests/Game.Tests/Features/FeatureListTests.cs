@@ -1,5 +1,6 @@
 using Quarrybell.Features;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
 namespace Game.Tests.Features;
 

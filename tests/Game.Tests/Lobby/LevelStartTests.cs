@@ -3,7 +3,9 @@ using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 using Xunit;
-using Quarrybell.Features;
+using Quarrybell.Features.CliffDuel;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.UltraThunder;
 
 namespace Game.Tests.Lobby;
 
@@ -28,7 +30,7 @@ public sealed class LevelStartTests : LobbyTestBase
         Host.RunSeconds(0.5f);
     }
 
-    sealed class FullUltraThunder : Quarrybell.Features.UltraThunderCtrl
+    sealed class FullUltraThunder : Quarrybell.Features.UltraThunder.UltraThunderCtrl
     {
         readonly bool upgraded;
         public FullUltraThunder(bool upgraded) => this.upgraded = upgraded;
@@ -41,7 +43,7 @@ public sealed class LevelStartTests : LobbyTestBase
         }
     }
 
-    sealed class JoinedTournament : Quarrybell.Features.EliteTournamentCtrl
+    sealed class JoinedTournament : Quarrybell.Features.EliteTournament.EliteTournamentCtrl
     {
         public override bool IsJoined => true;
         public override long GetSeasonStart() => 1_780_000_000;
@@ -52,9 +54,9 @@ public sealed class LevelStartTests : LobbyTestBase
     [InlineData(false)]
     public void A_running_duel_shows_its_score_panel_in_place_of_the_streak_bar(bool duelRunning)
     {
-        Hub.CliffDuelCtrl = new Quarrybell.Features.CliffDuelCtrl
+        Hub.CliffDuelCtrl = new Quarrybell.Features.CliffDuel.CliffDuelCtrl
         {
-            CurrentState = duelRunning ? Quarrybell.Features.CliffDuelState.Activity : Quarrybell.Features.CliffDuelState.Participate,
+            CurrentState = duelRunning ? Quarrybell.Features.CliffDuel.CliffDuelState.Activity : Quarrybell.Features.CliffDuel.CliffDuelState.Participate,
             PlayerScore = 20, BotScore = 10, BotName = "Rex", EndTimeUtc = UlvoSdk.Utils.Timer.TimeUtil.GetUtcDtSec() + 120,
         };
         var d = OpenStart();
@@ -77,7 +79,7 @@ public sealed class LevelStartTests : LobbyTestBase
         var thunder = new FullUltraThunder(upgraded);
         thunder.Init(Hub);
         Hub.UltraThunderCtrl = thunder;
-        Hub.EliteTournamentCtrl = joined ? new JoinedTournament() : new Quarrybell.Features.EliteTournamentCtrl();
+        Hub.EliteTournamentCtrl = joined ? new JoinedTournament() : new Quarrybell.Features.EliteTournament.EliteTournamentCtrl();
         var d = OpenStart();
         var icon = d.actyAddons!.ultraThunderObj!;
         Assert.True(icon.ActiveSelf);

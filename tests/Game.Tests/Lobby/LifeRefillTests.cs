@@ -1,13 +1,14 @@
 using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using Xunit;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Features.Shop;
+using Quarrybell.Features.Team;
 
 namespace Game.Tests.Lobby;
 
@@ -114,7 +115,7 @@ public sealed class LifeRefillTests : LobbyTestBase
     {
         EnterFromLoading();
         Host.RunSeconds(3f);
-        Hub.TeamMainCtrl = new Quarrybell.Features.TeamMainCtrl();
+        Hub.TeamMainCtrl = new Quarrybell.Features.Team.TeamMainCtrl();
         Props.SetItemCount(Heart, 2);
         var hearts = Lobby.GetComponentInChildrenOf<HeartBar>()!;
         hearts.RefreshRedDot();

@@ -1,11 +1,21 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.App;
 using Quarrybell.UI;
 using Xunit;
 using Quarrybell.Kits.Seasons;
+using Quarrybell.Features.AlienEscape;
+using Quarrybell.Features.ChristmasGiftBox;
+using Quarrybell.Features.ChristmasGiveDay;
+using Quarrybell.Features.ChristmasTree;
+using Quarrybell.Features.CliffDuel;
+using Quarrybell.Features.ClimbTower;
+using Quarrybell.Features.EasterHunt;
+using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.Merge;
+using Quarrybell.Features.SpookyWheel;
+using Quarrybell.Features.WoodlandTrek;
 
 namespace Game.Tests.Lobby;
 

@@ -9,7 +9,7 @@ using Quarrybell.Player;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using UlvoSdk.Event;
-using Quarrybell.Features;
+using Quarrybell.Features.Team;
 
 namespace Game.Tests.Lobby;
 
@@ -20,7 +20,7 @@ public abstract class LobbyTestBase : LevelProgressTestBase
     /// <summary>Puts the player into a team as a login that brings one would.</summary>
     protected void JoinTeam()
     {
-        Hub.TeamMainCtrl ??= new Quarrybell.Features.TeamMainCtrl();
+        Hub.TeamMainCtrl ??= new Quarrybell.Features.Team.TeamMainCtrl();
         Hub.TeamMainCtrl.SetTeamInfo(new Quarrybell.Net.S2C_TeamInfo { id = 7, name = "Quarry Crew", leader = "someone" });
     }
 

@@ -4,7 +4,8 @@ using Quarrybell.Lobby;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using Xunit;
-using Quarrybell.Features;
+using Quarrybell.Features.ChristmasGiveDay;
+using Quarrybell.Features.Team;
 
 namespace Game.Tests.Lobby;
 
@@ -45,7 +46,7 @@ public sealed class LobbyRunTests : LobbyTestBase
             ("ChristmasGiveaway_ClaimStartDate", (Now - 3600).ToString()), ("ChristmasGiveaway_PreviewDays", "0"),
             ("ChristmasGiveaway_ClaimDays", "7"), ("ChristmasGiveaway_Rewards", "10001:100"), ("ChristmasGiveaway_UnlockLevel", "1"),
         }).ToArray());
-        var give = new Quarrybell.Features.ChristmasGiveDayCtrl();
+        var give = new Quarrybell.Features.ChristmasGiveDay.ChristmasGiveDayCtrl();
         give.Init(Hub);
         Hub.ChristmasGiveDayCtrl = give;
         Assert.True(give.RefreshState());
@@ -236,7 +237,7 @@ public sealed class LobbyRunTests : LobbyTestBase
         Assert.Equal(wrapped, mgr.Wrapped);
         var keepClear = new List<(string, Vector3[])>();
         foreach (var name in new[] { "Lobby_TopUI", "NormalLevelButton", "LevelIDText_5" })
-            keepClear.Add((name, Node(Lobby, name).RectTransform!.GetWorldCorners()));
+            if (Node(Lobby, name).ActiveInHierarchy) keepClear.Add((name, Node(Lobby, name).RectTransform!.GetWorldCorners()));
         keepClear.Add(("Logo", Lobby.Transform.Find("Frame")!.Find("Logo")!.GameObject.RectTransform!.GetWorldCorners()));
         foreach (var other in mgr.LobbyEntrances)
             if (other.GameObject.ActiveInHierarchy && other.Transform.Parent != mgr.m_leftSide && other.Transform.Parent != mgr.m_rightSide

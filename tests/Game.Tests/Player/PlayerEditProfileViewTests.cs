@@ -30,7 +30,7 @@ public class PlayerEditProfileViewTests : IDisposable
         PlayerInfoCtrl.Server = server;
         EditProfileLogic.IsInternetReachable = () => true;
         var saves = SaveLoadMgr.Instance;
-        saves.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys());
+        saves.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys(), SaveKeys.GetLocalOnlyKeys());
         GameCtrl.Instance = hub;
         hub.PlayerInfoCtrl = new PlayerInfoCtrl();
         hub.PlayerInfoCtrl.Init(hub);

@@ -54,7 +54,7 @@ public abstract class PlayerTestBase : IDisposable, IEventObserver
         main.Init();
         Quarrybell.GameMain.Event.AddObserver(this);
         var saves = SaveLoadMgr.Instance;
-        saves.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys());
+        saves.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys(), SaveKeys.GetLocalOnlyKeys());
         saves.MarkStarted();
         Hub = new GameCtrl();
         GameCtrl.Instance = Hub;

@@ -4,7 +4,7 @@ using Quarrybell.Platform;
 using Quarrybell.Startup;
 using Quarrybell.UI;
 using UlvoSdk.Addressable;
-using Quarrybell.Features;
+using Quarrybell.Features.Pig;
 
 namespace Game.Tests.Startup;
 

@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
 using Engine;
-using Quarrybell.Features;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using Quarrybell.Kits.StoredRecords;
+using Quarrybell.Player;
 
 namespace Game.Tests.Startup;
 

@@ -3,7 +3,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
-using Quarrybell.Features;
+using Quarrybell.Features.HalloweenMerge;
 
 namespace Game.Tests.Startup;
 

@@ -3,12 +3,19 @@ using Engine.UI;
 using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Features.CloverTreasure;
+using Quarrybell.Features.FarmFrenzy;
+using Quarrybell.Features.Pig;
+using Quarrybell.Features.Shop;
+using Game.Tests.Features.FarmFrenzy;
+using Game.Tests.Features.Shop;
+using Quarrybell.Features.CoinBoost;
+using Quarrybell.Kits.CoinBoosts;
 
 namespace Game.Tests.UI;
 

@@ -29,7 +29,7 @@ public sealed class EveryScreenTests
     {
         [UIViewId.PurchaseBooster] = () => new Quarrybell.Level.BuyItemDialogData { itemId = 12001 },
         [UIViewId.PreLevelStart] = () => true,
-        [UIViewId.LifeRefill] = () => new Quarrybell.Features.BuyHeartOpenData(),
+        [UIViewId.LifeRefill] = () => new Quarrybell.Features.Shop.BuyHeartOpenData(),
         [UIViewId.VideoLoadingMask] = () => new AdWaitRequest { isAds = false },
     };
 

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.Level;
+using Quarrybell.Features.SpaceRace;
 
 namespace Game.Tests.UI;
 

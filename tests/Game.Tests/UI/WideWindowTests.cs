@@ -3,10 +3,11 @@ using Engine;
 using Engine.Rendering;
 using Game.Tests.Lobby;
 using Game.Tests.Startup;
-using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.UI;
 using Quarrybell.Config.Data;
+using Quarrybell.Features.SpaceRace;
+using Quarrybell.Features.WoodlandTrek;
 
 namespace Game.Tests.UI;
 

@@ -1,3 +1,15 @@
+using Quarrybell.Features.Box;
+using Quarrybell.Features.ClimbTower;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.HalloweenMerge;
+using Quarrybell.Features.MatchPass;
+using Quarrybell.Features.Merge;
+using Quarrybell.Features.Pig;
+using Quarrybell.Features.Team;
+using Quarrybell.Features.UltraThunder;
+using Quarrybell.Features.WoodlandTrek;
+
 namespace Quarrybell.Config.Data;
 
 /// <summary>Every screen of the game; a value's name is also the asset name of the screen's template.</summary>

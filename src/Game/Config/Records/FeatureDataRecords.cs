@@ -1,7 +1,10 @@
 using System.Globalization;
 using Quarrybell.Config.Data;
 using UlvoSdk.Utils.Timer;
-using Quarrybell.Features;
+using Quarrybell.Features.Box;
+using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.StarRush;
+using Quarrybell.Features.Collection;
 
 namespace Quarrybell.Config;
 

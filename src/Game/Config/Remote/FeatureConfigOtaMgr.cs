@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Quarrybell.Config.Data;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
 namespace Quarrybell.Config;
 

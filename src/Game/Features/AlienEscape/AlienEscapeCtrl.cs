@@ -11,7 +11,7 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.AlienEscape;
 
 /// <summary>The saved escape race; times are UTC seconds, 0 = none.</summary>
 [SaveKeyMembers("playerLeftCount")]

@@ -1,8 +1,9 @@
 using Quarrybell.App;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.AlienEscape;
 
 /// <summary>Where the escape event takes part in the game's central places.</summary>
 public sealed class AlienEscapeFeature : FeatureRegistration
@@ -20,4 +21,6 @@ public sealed class AlienEscapeFeature : FeatureRegistration
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.AlienEscapeCtrl!.RefreshEnableLevel();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyAlienEscapeEntranceTemplate.Button];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => AlienEscapeLevelHooks.Add(hooks);
 }

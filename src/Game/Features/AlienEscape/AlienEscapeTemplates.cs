@@ -9,7 +9,7 @@ using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.CompetitionKit;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.AlienEscape;
 
 /// <summary>The alien escape's board, start, prize and help dialogs.</summary>
 public static class AlienEscapeTemplates

@@ -10,8 +10,9 @@ using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.Kits.EventScreens;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.AlienEscape;
 
 /// <summary>The escape board: the two stages' paths, the crowd jumping from island to island, the talking alien,
 /// the prize pools, progress, players left and the race's countdown.</summary>
@@ -405,10 +406,7 @@ public class AlienEscapeMainDialog : UIViewBase
         Tweens.Kill(this);
     }
 
-    internal static void PlayState(Animator? a, string state)
-    {
-        if (a is { HasController: true } && a.HasState(state)) a.Play(state, 0, 0f);
-    }
+    internal static void PlayState(Animator? a, string state) => EventAnimations.PlayState(a, state);
 
     static void SetLabel(Label? l, string text)
     {
@@ -526,12 +524,6 @@ public class AlienEscapeCollectDialog : UIViewBase
     {
         if (l != null) l.Text = text;
     }
-}
-
-/// <summary>A rules page; its button closes it like the corner cross.</summary>
-public class RulesDialog : UIViewBase
-{
-    protected override void OnInit() => AddButtonListener("CloseOk", Close);
 }
 
 /// <summary>The escape's rules; it only closes.</summary>

@@ -6,12 +6,12 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.AlienEscape;
 
 /// <summary>The alien escape button: the join countdown with a red dot while a new participation can start, the
 /// race's step count while one runs. The start dialog pops once per participation, at the second win counted since

@@ -3,8 +3,9 @@ using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.BallonPuzzle;
 
 /// <summary>The balloon puzzle's saved flags.</summary>
 [SaveKeyMembers("isClickedEntrance")]

@@ -1,8 +1,8 @@
 using Quarrybell.App;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.BallonPuzzle;
 
 /// <summary>Where the balloon puzzle mini-game takes part in the game's central places.</summary>
 public sealed class BallonPuzzleFeature : FeatureRegistration

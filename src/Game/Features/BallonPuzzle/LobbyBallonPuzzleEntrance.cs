@@ -1,15 +1,15 @@
 using UlvoSdk.Utils.Timer;
-using Quarrybell.Features;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.BallonPuzzle;
 
 /// <summary>The balloon puzzle button: shown while its controller opens the entrance (its red dot is cleared only
 /// then); the guide until the first tap at the unlock level, the level start dialog after.</summary>
 public sealed class LobbyBallonPuzzleEntrance : FeatureEntrance
 {
-    static Features.BallonPuzzleCtrl? C => Hub?.BallonPuzzleCtrl;
+    static Quarrybell.Features.BallonPuzzle.BallonPuzzleCtrl? C => Hub?.BallonPuzzleCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.BallonPuzzle;
     protected override bool FollowsAnswers => true;

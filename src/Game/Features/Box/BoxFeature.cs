@@ -1,7 +1,9 @@
+using Quarrybell.Level;
 using Quarrybell.App;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Config;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Box;
 
 /// <summary>Where the star and level chests take part in the game's central places.</summary>
 public sealed class BoxFeature : FeatureRegistration
@@ -10,8 +12,16 @@ public sealed class BoxFeature : FeatureRegistration
 
     public override void RegisterTemplates() => StarChestTemplates.Register();
 
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(4, 2, ConfigDataMgr.LevelChestConfigAddress),
+        new(4, 3, ConfigDataMgr.StarChestRewardConfigAddress),
+    ];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.BoxCtrl = boot.WithHub(new BoxRewardCtrl(), "BoxCtrl");
     }
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => BoxLevelHooks.Add(hooks);
 }

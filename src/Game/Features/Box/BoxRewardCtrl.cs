@@ -6,7 +6,7 @@ using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Box;
 
 /// <summary>One progress box: its stage position (1-based), counted progress and progress not yet shown.</summary>
 public class BoxProcressData

@@ -5,7 +5,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.UI;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Box;
 
 /// <summary>What the chest-opening dialog is opened with: the opened stage and what runs once its rewards are collected.</summary>
 public class ChestRewardUIData

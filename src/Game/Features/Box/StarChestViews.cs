@@ -8,8 +8,10 @@ using Quarrybell.Lobby;
 using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.Kits.CardRewards;
+using Quarrybell.Kits.EventScreens;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Box;
 
 /// <summary>The star chest in the lobby: a chest with its star bar. In the lobby's pop-up run it flies the stars of the
 /// last levels into the bar, opens a full chest, shows its rewards and goes on once they are collected.</summary>
@@ -31,7 +33,7 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
     public string StarState { get; private set; } = "";
 
     /// <summary>Shown in the lobby layout without the merge board's view.</summary>
-    protected virtual bool IsShownInLayout() => !(GameCtrl.Instance?.MergeCtrl?.ShouldShowMergeView ?? false);
+    protected virtual bool IsShownInLayout() => !(GameCtrl.Instance?.MergeMapShown?.ShouldShowMergeView ?? false);
 
     public override void Init(LobbyView? lobby)
     {
@@ -82,7 +84,7 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
     {
         chest1Card?.SetActive(false);
         chest2Card?.SetActive(false);
-        if (GameCtrl.Instance?.CollectionCtrl?.IsUseBackUpRewards() != false || Stage is not { } stage || !stage.HasCardReward()) return;
+        if (GameCtrl.Instance?.CardRewards?.IsUseBackUpRewards() != false || Stage is not { } stage || !stage.HasCardReward()) return;
         (stage.premium == 0 ? chest1Card : chest2Card)?.SetActive(true);
     }
 
@@ -100,7 +102,7 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
         ShowRewardsTip(Transform.Position, items, null, 60, true);
     }
 
-    public List<string>? GetEventNames() => new() { BoxRewardCtrl.DebugAddStar, CollectionCtrl.SeasonStartEvent, CollectionCtrl.SeasonEndEvent };
+    public List<string>? GetEventNames() => new() { BoxRewardCtrl.DebugAddStar, CardSeasonEvents.Start, CardSeasonEvents.End };
 
     public void OnEvent(EventMessage message)
     {
@@ -209,5 +211,5 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
 public class LobbyStarChestSmallEntrance : LobbyStarChestEntrance
 {
     public override int OneByOnOrder => OneByOneOrders.StarChestSmall;
-    protected override bool IsShownInLayout() => GameCtrl.Instance?.MergeCtrl?.ShouldShowMergeView ?? false;
+    protected override bool IsShownInLayout() => GameCtrl.Instance?.MergeMapShown?.ShouldShowMergeView ?? false;
 }

@@ -5,7 +5,7 @@ using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Kits.Seasons;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ChristmasGiftBox;
 
 public sealed class ChristmasGiftBoxSaveData : ScheduledSeasonData
 {

@@ -1,13 +1,16 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ChristmasGiftBox;
 
 /// <summary>Where the Christmas gift box takes part in the game's central places.</summary>
 public sealed class ChristmasGiftBoxFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ChristmasGiftBox];
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 19, ConfigDataMgr.ChristmasBoxConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

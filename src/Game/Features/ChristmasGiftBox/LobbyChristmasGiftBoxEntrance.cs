@@ -3,10 +3,10 @@ using Engine.Animation;
 using Engine.UI;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.ChristmasGiftBox;
 
 /// <summary>The Christmas gift box: shown while a session is open and not all gifts are taken; a free gift is its
 /// badge; pops once per session and once more at the fifth level won before the box opened by itself.</summary>

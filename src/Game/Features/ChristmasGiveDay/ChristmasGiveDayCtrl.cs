@@ -4,7 +4,7 @@ using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Kits.Seasons;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ChristmasGiveDay;
 
 public enum ChristmasGiveDayState { Closed, Preview, Normal }
 

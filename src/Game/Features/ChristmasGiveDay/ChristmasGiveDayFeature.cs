@@ -1,8 +1,8 @@
 using Quarrybell.App;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ChristmasGiveDay;
 
 /// <summary>Where the Christmas give day takes part in the game's central places.</summary>
 public sealed class ChristmasGiveDayFeature : FeatureRegistration

@@ -3,10 +3,10 @@ using Engine.Animation;
 using Engine.UI;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.ChristmasGiveDay;
 
 /// <summary>The Christmas give-away calendar: shown in its preview and normal states; a day's gift to claim is the
 /// badge; pops (never from the loading screen) when a new day waits.</summary>

@@ -1,8 +1,9 @@
 using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.ChristmasGiveDay;
 
 /// <summary>The Christmas give-away button.</summary>
 public static class LobbyChristmasGiveDayEntranceTemplate

@@ -3,7 +3,7 @@ using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Kits.Seasons;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ChristmasTree;
 
 public sealed class ChristmasTreeSaveData : ScheduledSeasonData
 {
@@ -14,7 +14,7 @@ public sealed class ChristmasTreeSaveData : ScheduledSeasonData
 
 /// <summary>The Christmas tree: in its season each qualifying purchase adds a decoration; the full tree pays its
 /// reward once ("christmas_tree_claim").</summary>
-public class ChristmasTreeCtrl : ScheduledSeasonCtrl<ChristmasTreeSaveData>
+public class ChristmasTreeCtrl : ScheduledSeasonCtrl<ChristmasTreeSaveData>, IChristmasTreeSale
 {
     public const string ClaimEvent = "christmas_tree_claim";
 

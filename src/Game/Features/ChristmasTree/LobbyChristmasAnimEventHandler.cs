@@ -3,10 +3,10 @@ using Engine.Animation;
 using Engine.UI;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.ChristmasTree;
 
 /// <summary>A Christmas decoration's idle: at the end of each loop it picks one of its four loops again.</summary>
 public sealed class LobbyChristmasAnimEventHandler : Behaviour, IAnimationEventReceiver

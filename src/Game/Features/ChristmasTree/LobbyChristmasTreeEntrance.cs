@@ -3,10 +3,10 @@ using Engine.Animation;
 using Engine.UI;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.ChristmasTree;
 
 /// <summary>The Christmas tree: shown while its window is open; grows with a pulse after progress, pops on first
 /// sight and when the controller asks.</summary>

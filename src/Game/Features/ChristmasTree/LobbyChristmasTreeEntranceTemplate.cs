@@ -4,8 +4,9 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.ChristmasTree;
 
 /// <summary>The Christmas tree button: it grows in two steps, a bauble sways on it, and a finished label shows at the end.</summary>
 public static class LobbyChristmasTreeEntranceTemplate

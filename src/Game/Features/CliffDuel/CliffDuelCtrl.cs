@@ -11,7 +11,7 @@ using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Seasons;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CliffDuel;
 
 /// <summary>Where the duel stands.</summary>
 public enum CliffDuelState

@@ -1,8 +1,10 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CliffDuel;
 
 /// <summary>Where the cliff duel takes part in the game's central places.</summary>
 public sealed class CliffDuelFeature : FeatureRegistration
@@ -10,6 +12,8 @@ public sealed class CliffDuelFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.CliffDuel];
 
     public override void RegisterTemplates() => CliffDuelTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 3, ConfigDataMgr.CliffDuelBotConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -20,4 +24,11 @@ public sealed class CliffDuelFeature : FeatureRegistration
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.CliffDuelCtrl!.RefreshEnableLevel();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyCliffDuelEntranceTemplate.Button];
+
+    public override IEnumerable<ResultRow> ResultRows =>
+        [CliffDuelResultTemplates.SuccessRow, CliffDuelResultTemplates.PlayAgainRow];
+
+    public override IEnumerable<LossPage> LossPages => [CliffDuelResultTemplates.LossPage];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => CliffDuelLevelHooks.Add(hooks);
 }

@@ -11,7 +11,7 @@ using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 using UlvoSdk.Event;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CliffDuel;
 
 /// <summary>The score panel of a running duel inside the level dialogs: both avatars, the bar split between the
 /// two scores, the time left and what the level is worth. Sources: 0 the duel dialog, 1 before a level starts,

@@ -9,7 +9,7 @@ using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.CompetitionKit;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CliffDuel;
 
 /// <summary>The cliff duel's screen and help.</summary>
 public static class CliffDuelTemplates
@@ -77,7 +77,7 @@ public static class CliffDuelTemplates
                     .AddState("open1", 0.2f).AddState("open2", 0.2f)));
             });
             // Below the avatars and their names, above the prize.
-            p.Child("ScoreRoot", s => { s.Position(0, -25); LevelResultTemplates.CliffScorePanel(s, 640, 220); s.Named().Active(false); });
+            p.Child("ScoreRoot", s => { s.Position(0, -25); CliffDuelResultTemplates.ScorePanel(s, 640, 220); s.Named().Active(false); });
             p.Child("Prize", x =>
             {
                 x.Size(420, 80).Position(0, -190).Img("panel_card", Color.FromRgba32(0xFFF1C9FF));

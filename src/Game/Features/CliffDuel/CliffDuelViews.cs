@@ -11,8 +11,9 @@ using Quarrybell.UI.Widgets;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.EventScreens;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CliffDuel;
 
 /// <summary>How the duel's dialogs open; the action runs when they close.</summary>
 public sealed class PopCliffDuelData
@@ -396,7 +397,7 @@ public class CliffDuelMainDialog : UIViewBase
     }
 
     static void Show(Animator? a, bool show) => a?.GameObject.SetActive(show);
-    static void Play(Animator? a, string state) => AlienEscapeMainDialog.PlayState(a, state);
+    static void Play(Animator? a, string state) => EventAnimations.PlayState(a, state);
 
     static void Set(Label? l, string text)
     {

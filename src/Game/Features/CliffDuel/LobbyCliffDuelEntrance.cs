@@ -6,13 +6,13 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.CliffDuel;
 
 /// <summary>The cliff duel button: the join countdown while joining is open, the duel's while it runs, the finished
 /// label while it settles. It pops while the duel settles, on first sight of a participation, on the configured

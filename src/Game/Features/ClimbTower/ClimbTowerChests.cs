@@ -10,7 +10,7 @@ using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ClimbTower;
 
 /// <summary>The chest of a milestone platform: unreached, reached and claimable, or claimed. Taps go to the tower view.</summary>
 public class ClimbTowerChest : Behaviour

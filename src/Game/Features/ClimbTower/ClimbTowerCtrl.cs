@@ -8,7 +8,7 @@ using Quarrybell.UI;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ClimbTower;
 
 /// <summary>Where the tower stood around the latest levels: the first level of the climb, where it fell, and where
 /// it was when the level started. The tower view replays it and resets it.</summary>

@@ -1,8 +1,10 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ClimbTower;
 
 /// <summary>Where the tower climb takes part in the game's central places.</summary>
 public sealed class ClimbTowerFeature : FeatureRegistration
@@ -10,6 +12,8 @@ public sealed class ClimbTowerFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ClimbTower];
 
     public override void RegisterTemplates() => ClimbTowerTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(5, 6, ConfigDataMgr.ClimbTowerConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -20,4 +24,8 @@ public sealed class ClimbTowerFeature : FeatureRegistration
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.ClimbTowerCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyClimbTowerEntranceTemplate.Button];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => ClimbTowerLevelHooks.Add(hooks);
+
+    public override IEnumerable<LossPage> LossPages => [ClimbTowerResultTemplates.LossPage];
 }

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Animation;
 using Quarrybell.UI.Widgets;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ClimbTower;
 
 /// <summary>The tower's character: names and chains its five skeletal animations; it owns no game state. A landing
 /// ends standing, a take-off ends flying.</summary>

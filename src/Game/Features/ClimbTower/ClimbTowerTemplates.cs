@@ -3,13 +3,12 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI.Widgets;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ClimbTower;
 
 /// <summary>The tower screen with its platform, chest and line looks, the leave confirmation and the rules page.</summary>
 public static class ClimbTowerTemplates

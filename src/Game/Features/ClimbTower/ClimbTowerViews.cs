@@ -6,7 +6,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.UI;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ClimbTower;
 
 /// <summary>How the tower view was opened.</summary>
 public class ClimbTowerMainParam

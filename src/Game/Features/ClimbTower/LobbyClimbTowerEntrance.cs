@@ -6,12 +6,12 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.ClimbTower;
 
 /// <summary>The climb tower button: shown while the tower is open, a pop-up is asked for, or reached milestones are
 /// unclaimed and the last chance unused; its badge counts unclaimed milestones, its label the climb between the two

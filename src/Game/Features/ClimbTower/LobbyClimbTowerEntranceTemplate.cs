@@ -2,8 +2,9 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.ClimbTower;
 
 /// <summary>The climb tower button: the climb between two milestones under it and the arrow of a rise.</summary>
 public static class LobbyClimbTowerEntranceTemplate

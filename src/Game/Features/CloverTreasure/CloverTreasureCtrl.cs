@@ -8,7 +8,7 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CloverTreasure;
 
 /// <summary>The saved state of the clover treasure: season, reward level and the round's end.</summary>
 [SaveKeyMembers("season", "rewardLevel")]

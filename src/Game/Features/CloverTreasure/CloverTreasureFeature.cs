@@ -1,8 +1,10 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CloverTreasure;
 
 /// <summary>Where the clover treasure takes part in the game's central places.</summary>
 public sealed class CloverTreasureFeature : FeatureRegistration
@@ -11,10 +13,18 @@ public sealed class CloverTreasureFeature : FeatureRegistration
 
     public override void RegisterTemplates() => CloverTreasureTemplates.Register();
 
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(4, 4, ConfigDataMgr.TreasureEventConfigAddress),
+        new(4, 5, ConfigDataMgr.TreasureEventSessionConfigAddress),
+    ];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.CloverTreasureCtrl = boot.WithHub(new CloverTreasureCtrl());
     }
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyTreasureViewTemplate.Button];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => CloverTreasureLevelHooks.Add(hooks);
 }

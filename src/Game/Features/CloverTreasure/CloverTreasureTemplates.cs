@@ -3,12 +3,11 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CloverTreasure;
 
 /// <summary>The clover treasure's main and start dialogs.</summary>
 public static class CloverTreasureTemplates

@@ -7,7 +7,7 @@ using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CloverTreasure;
 
 /// <summary>The clover treasure's main view: the season's reward levels as a ladder, the collect bar, the current
 /// reward and the time left in the round. It shows the state when it opens.</summary>

@@ -4,14 +4,15 @@ using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Player;
 using Quarrybell.Startup;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Lobby;
+using Quarrybell.Kits.CardRewards;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.CloverTreasure;
 
 /// <summary>The clover treasure bar: clovers won fill it toward the current reward; a full bar pays and shows the
 /// reward, and a new weekly round is announced with its start dialog (not on the run from loading).</summary>
@@ -236,7 +237,7 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
         rightImg?.SetActive(all);
         // A card's count shows only while cards are swapped for their back-up rewards.
         bool card = reward != null && ItemUtils.GetItemKind(reward.id) == (int)ItemKind.eCard;
-        rewardCountBg?.SetActive(!all && reward != null && (!card || Hub?.CollectionCtrl?.IsUseBackUpRewards() != false));
+        rewardCountBg?.SetActive(!all && reward != null && (!card || Hub?.CardRewards?.IsUseBackUpRewards() != false));
     }
 
     /// <summary>The season's own clover picture.</summary>

@@ -5,8 +5,9 @@ using Engine.Assets;
 using Engine.UI;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.CloverTreasure;
 
 /// <summary>The clover treasure bar above the level button.</summary>
 public static class LobbyTreasureViewTemplate

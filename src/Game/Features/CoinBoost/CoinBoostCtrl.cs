@@ -9,24 +9,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
-
-/// <summary>The body of "ActivityChanged": which timed feature opened or closed.</summary>
-public enum ActivityKind
-{
-    Alien_Escape = 6,
-    Star_Rush = 7,
-    Easter_Boost = 8,
-    Weekend_Boost = 9,
-    IndependenceDay_Boost = 10,
-    IndependencePack = 11,
-    TeamColor = 12,
-    OlympicSportPack = 13,
-    LaborDay_Boost = 14,
-    Halloween_Boost = 15,
-    BlackFive_Boost = 16,
-    Christmas_Boost = 17,
-}
+namespace Quarrybell.Features.CoinBoost;
 
 /// <summary>Saved state of a coin boost: when its sale dialog last popped up by itself.</summary>
 [SaveKeyMembers("popDateTime")]
@@ -39,7 +22,7 @@ public class EasterBoostSaveData
 /// <summary>A holiday coin boost: during its configured windows, coins bought at the boosted places come with
 /// bonus coins (bought coins times a ratio). A window that is current when an offer view opens stays current
 /// until the last such view closes, so coins bought there keep the bonus they were shown with.</summary>
-public class EasterBoostCtrl : FeatureCtrlBase, IEventObserver
+public class EasterBoostCtrl : FeatureCtrlBase, IEventObserver, ICoinBoost, ICoinBoosts
 {
     /// <summary>What tells one boost from another: its save key, its three settings, the source of its bonus coins,
     /// its place in the order and the kind it reports.</summary>

@@ -1,8 +1,8 @@
 using Quarrybell.App;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CoinBoost;
 
 /// <summary>Where the seven holiday coin boosts take part in the game's central places.</summary>
 public sealed class CoinBoostFeature : FeatureRegistration

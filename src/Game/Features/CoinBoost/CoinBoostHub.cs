@@ -1,6 +1,6 @@
 using Quarrybell.App;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.CoinBoost;
 
 /// <summary>The hub hands out this feature's controllers under their role names; empty until the boot created them.</summary>
 public static class CoinBoostHub

@@ -3,14 +3,14 @@ using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.CoinBoost;
 
 public sealed class LobbyBlackFiveBoostEntrance : LobbyEasterBoostEntrance
 {

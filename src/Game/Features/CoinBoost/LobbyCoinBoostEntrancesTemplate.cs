@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Assets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.CoinBoost;
 
 /// <summary>The seven holiday coin-boost buttons of the left column: one look, with the holiday's colour on the ring
 /// over the button.</summary>

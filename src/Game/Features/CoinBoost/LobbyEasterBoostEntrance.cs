@@ -3,15 +3,16 @@ using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Lobby;
+using Quarrybell.Kits.CoinBoosts;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.CoinBoost;
 
 /// <summary>A holiday coin boost's button: shown while its window is open, with the window's countdown; pops its sale
 /// dialog once a day, hides when the window closes.</summary>

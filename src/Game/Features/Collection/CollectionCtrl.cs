@@ -8,8 +8,9 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Seasons;
+using Quarrybell.Kits.CardRewards;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Collection;
 
 /// <summary>The card collection's saved state: items waiting to be opened, wild cards and pieces, the cards owned
 /// and not yet seen, the sets already paid and the season they belong to.</summary>
@@ -39,10 +40,10 @@ public sealed class PopCollectionOpenData
 /// <summary>The card collection: card packs, wild cards and pieces wait as pending items until opened; cards fill sets
 /// whose rewards are paid, and a season's last set pays the season reward. While the collection is locked, no season
 /// runs or every set is complete, collection items are replaced by their back-up rewards wherever they are granted.</summary>
-public class CollectionCtrl : FeatureCtrlBase
+public class CollectionCtrl : FeatureCtrlBase, ICardRewards
 {
-    public const int WildCard = 40001, WildPiece = 41001;
-    public const string SeasonStartEvent = "collectionSeasonStart", SeasonEndEvent = "collectionSeasonEnd";
+    public const int WildCard = CardItems.WildCard, WildPiece = CardItems.WildPiece;
+    public const string SeasonStartEvent = CardSeasonEvents.Start, SeasonEndEvent = CardSeasonEvents.End;
 
     CollectionSaveData data = new();
     readonly Random rng = new();

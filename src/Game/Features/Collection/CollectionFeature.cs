@@ -1,14 +1,21 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
-using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Collection;
 
 /// <summary>Where the card collection takes part in the game's central places.</summary>
 public sealed class CollectionFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.Collection];
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(7, 6, ConfigDataMgr.CollectionPackConfigAddress),
+        new(7, 7, ConfigDataMgr.CollectionSetConfigAddress),
+        new(7, 8, ConfigDataMgr.CollectionCardConfigAddress),
+    ];
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -1,9 +1,9 @@
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
-using Quarrybell.Features;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.Collection;
 
 /// <summary>The card collection button: shown while a season runs for an unlocked player; its badge counts the
 /// wild cards to place, or the new cards when no wild card can be used; the first visit of a season pops it once.</summary>
@@ -11,7 +11,7 @@ public sealed class LobbyCollectionEntrance : FeatureEntrance, UlvoSdk.Event.IEv
 {
     public Engine.GameObject? guideObj;
     EntranceGuide? guide;
-    static Features.CollectionCtrl? C => Hub?.CollectionCtrl;
+    static Quarrybell.Features.Collection.CollectionCtrl? C => Hub?.CollectionCtrl;
     public bool IsGuiding => guide?.Showing ?? false;
 
     public override void Init(LobbyView? lobby)
@@ -60,7 +60,7 @@ public sealed class LobbyCollectionEntrance : FeatureEntrance, UlvoSdk.Event.IEv
         if (MustPop(data) && HasView && Engine.Assets.Templates.IsRegistered(nameof(UIViewId.CollectionOpenDialog)) && C is { } c)
         {
             c.Guided = true;
-            UIManager.Instance?.Show(UIViewId.CollectionOpenDialog, new Features.PopCollectionOpenData
+            UIManager.Instance?.Show(UIViewId.CollectionOpenDialog, new Quarrybell.Features.Collection.PopCollectionOpenData
             {
                 fromPos = lobbyView?.GetNode("center")?.Transform.Position ?? Transform.Position,
                 closeAction = AfterTutorialDialog,

@@ -1,8 +1,9 @@
 using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.Collection;
 
 /// <summary>The card collection button, with the hand of its first visit.</summary>
 public static class LobbyCollectionEntranceTemplate

@@ -6,7 +6,7 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Seasons;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EasterHunt;
 
 public enum EasterHuntState { None = 0, Activity = 1, Finishing = 2 }
 

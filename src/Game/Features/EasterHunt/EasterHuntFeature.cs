@@ -1,13 +1,17 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EasterHunt;
 
 /// <summary>Where the Easter hunt takes part in the game's central places.</summary>
 public sealed class EasterHuntFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.EasterHunt];
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 4, ConfigDataMgr.EasterHuntConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -18,4 +22,6 @@ public sealed class EasterHuntFeature : FeatureRegistration
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.EasterHuntCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyEasterHunterEntranceTemplate.Button];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => EasterHuntLevelHooks.Add(hooks);
 }

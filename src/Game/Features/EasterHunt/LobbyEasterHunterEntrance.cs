@@ -3,10 +3,10 @@ using Engine.Animation;
 using Engine.UI;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.EasterHunt;
 
 /// <summary>The Easter egg hunt: shown while it runs or finishes (the finished label once every stage is claimed);
 /// pops while it finishes, on first sight, and after a level when the hunt asks for it.</summary>

@@ -4,8 +4,9 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.EasterHunt;
 
 /// <summary>The Easter hunt button.</summary>
 public static class LobbyEasterHunterEntranceTemplate

@@ -10,8 +10,10 @@ using UlvoSdk.Event;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Ranking;
+using Quarrybell.Kits.RewardViews;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EliteTournament;
 
 public enum EliteTournamentState { None = 0, Activity = 1, Finishing = 2, CoolDowning = 3 }
 
@@ -54,7 +56,7 @@ public sealed class EliteTournamentRewardTier
 /// <summary>The elite tournament: server-ranked seasons on a window schedule. Crowns of won levels are booked here
 /// first and sent as batches with an id, so a batch that failed goes again under the same id and amount; the server
 /// ranks, the client loads pages; at a season's end the reward is asked for, kept and paid when the prize opens.</summary>
-public class EliteTournamentCtrl : FeatureCtrlBase, IEventObserver
+public class EliteTournamentCtrl : FeatureCtrlBase, IEventObserver, IEliteSeasons
 {
     public const string RankDataEvent = "elite_tournament_get_rank_data", SeasonRewardEvent = "elite_tournament_season_reward",
         StatusChangedEvent = "activity_status_changed";
@@ -177,7 +179,7 @@ public class EliteTournamentCtrl : FeatureCtrlBase, IEventObserver
             LogUtil.Error("elite tournament reward rank \"" + row.Rank + "\" does not read, tier left out");
             return null;
         }
-        foreach (var r in TeamGiftCtrl.ParseRewards(row.Reward))
+        foreach (var r in RewardText.Parse(row.Reward))
             if (r.id / 1000 != BadgeItemKind) tier.Rewards.Add(r);
         return tier;
     }

@@ -1,7 +1,9 @@
+using Quarrybell.Level;
 using Quarrybell.App;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Config;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EliteTournament;
 
 /// <summary>Where the elite tournament takes part in the game's central places.</summary>
 public sealed class EliteTournamentFeature : FeatureRegistration
@@ -10,6 +12,8 @@ public sealed class EliteTournamentFeature : FeatureRegistration
 
     public override void RegisterTemplates() => EliteTournamentTemplates.Register();
 
+    public override IEnumerable<TableLoad> Tables => [new(7, 16, ConfigDataMgr.EliteTournamentConfigAddress)];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.EliteTournamentCtrl = boot.WithHub(new EliteTournamentCtrl());
@@ -17,4 +21,6 @@ public sealed class EliteTournamentFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 17;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.EliteTournamentCtrl!.RefreshRemoteSettings();
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => EliteTournamentLevelHooks.Add(hooks);
 }

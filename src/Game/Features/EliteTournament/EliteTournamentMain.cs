@@ -11,8 +11,10 @@ using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Social;
+using Quarrybell.Kits.Ranking;
+using Quarrybell.Kits.RewardViews;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EliteTournament;
 
 /// <summary>The elite tournament page of the lobby: the locked, offline, cool-down and join faces, and while the
 /// player is in the running season the rank tab (podium of five, the list below with a split row before the players
@@ -195,7 +197,7 @@ public sealed class EliteTournamentMain : LobbyPageBase
         var c = Ctrl;
         if (c == null || Face != "OpenFrame") return;
         var merged = c.MergedList ?? new List<S2C_Rank_RankInfo>();
-        int max = GameCtrl.Instance?.LeaderBoardCtrl?.GetConfig(EmLeaderBoardTab.EliteTournament)?.MaxList ?? 100;
+        int max = GameCtrl.Instance?.LeaderBoards?.GetMaxList(EmLeaderBoardTab.EliteTournament) ?? 100;
         for (int i = 0; i < TopPlayerCount; i++)
         {
             var top = GetNode("Top" + i);
@@ -266,7 +268,7 @@ public sealed class EliteTournamentMain : LobbyPageBase
 
     void OnScroll()
     {
-        UpdateSelfRow(GameCtrl.Instance?.LeaderBoardCtrl?.GetConfig(EmLeaderBoardTab.EliteTournament)?.MaxList ?? 100);
+        UpdateSelfRow(GameCtrl.Instance?.LeaderBoards?.GetMaxList(EmLeaderBoardTab.EliteTournament) ?? 100);
         if (GetNode("PlayerList")?.GetComponent<ScrollRect>() is { } s && s.VerticalNormalizedPosition <= ListEnd) Ctrl?.LoadNextRankPage(null, null);
     }
 
@@ -305,7 +307,7 @@ public class EliteTournamentPlayerItem : Behaviour
         TeamUi.Show(GameObject, "OtherBg", !isSelf);
         if (row == null) return;
         var owner = row.rankOwner ?? new S2C_Rank_OwnerInfo();
-        TeamUi.SetText(GameObject, "RankText", row.score == 0 ? "" : LeaderBoardPlayerItem.PlaceText(row.place, maxList));
+        TeamUi.SetText(GameObject, "RankText", row.score == 0 ? "" : RankPlaces.PlaceText(row.place, maxList));
         TeamUi.SetText(GameObject, "ScoreText", row.score.ToString(CultureInfo.InvariantCulture));
         TeamUi.SetPlainText(GameObject, "NameText", owner.name);
         TeamUi.SetAvatar(GameObject, "Avatar", owner.avatar);
@@ -342,35 +344,6 @@ public sealed class EliteTournamentRewardItem : Behaviour
     }
 }
 
-/// <summary>The icon a reward slot shows: coins as a pile, other items by their own icon.</summary>
-public static class RewardIcons
-{
-    public static string Of(PropItemData item) => item.id == Player.ItemUtils.Coin ? "ItemIcon_CoinPile" : "";
-
-    /// <summary>Fills the slots with the rewards in order; slots beyond them are hidden.</summary>
-    public static void Fill(IReadOnlyList<RewardItemView> views, IReadOnlyList<PropItemData> rewards, bool shown = true)
-    {
-        for (int i = 0; i < views.Count; i++)
-        {
-            views[i].GameObject.SetActive(shown && i < rewards.Count);
-            if (i < rewards.Count) views[i].SetPropItem(rewards[i], Of(rewards[i]));
-        }
-    }
-}
-
-/// <summary>The tournament badge of a tier: one of five, by index.</summary>
-public sealed class EliteTournamentBadge : Behaviour
-{
-    public const int Count = 5;
-    public int Shown { get; private set; } = -1;
-
-    public void ShowBadge(int index)
-    {
-        Shown = index;
-        for (int i = 0; i < Count; i++) TeamUi.Show(GameObject, "Badge" + i, i == index);
-    }
-}
-
 /// <summary>The season prize: the tier's rewards, paid once when the dialog opens.</summary>
 public sealed class EliteTournamentPrizeCollectDialog : UIViewBase
 {
@@ -403,10 +376,7 @@ public sealed class EliteTournamentPrizeCollectDialog : UIViewBase
         base.CloseImmediately();
     }
 
-    public static void CommitPaid(IEnumerable<PropItemData> items)
-    {
-        foreach (var r in items) GameCtrl.Instance?.PlayerPropertyCtrl?.CommitTempItem(r.id);
-    }
+    public static void CommitPaid(IEnumerable<PropItemData> items) => PaidRewards.Commit(items);
 }
 
 /// <summary>The tournament's help page.</summary>

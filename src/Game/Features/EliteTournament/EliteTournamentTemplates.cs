@@ -2,14 +2,14 @@ using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.RankingKit;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Kits.Social;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EliteTournament;
 
 /// <summary>The elite tournament page, its rows and dialogs.</summary>
 public static class EliteTournamentTemplates
@@ -26,11 +26,12 @@ public static class EliteTournamentTemplates
         });
         Templates.Register(EliteTournamentMain.TierRow, TierRow);
         Templates.Register("EliteTournament_PrizeCollect", PrizeDialog);
-        Templates.Register("EliteTournamentFAQ", b => HelpDialog<EliteTournamentFAQ>(b, "@EliteTournament_FAQ_Title", "@EliteTournament_FAQ_Text"));
+        Templates.Register("EliteTournamentFAQ", HowToDialog);
     }
 
     static void TournamentPage(TemplateBuilder b)
     {
+        TournamentCurtainArt.Register();
         PageFrame<EliteTournamentMain>(b, "@Page_Tournament", Color.FromRgba32(0xF2A33AFF));
         var f = b.Node("Frame");
         f.Child("FAQButton", c => c.Anchor(1f, 1f).Size(70, 70).Position(-60, -75).Img("icon_faq_blue", raycast: true).Add<Button>().Named());
@@ -39,16 +40,20 @@ public static class EliteTournamentTemplates
         {
             // The page's own size: over the bottom bar it would hide the tabs, and the header covers its top.
             c.Stretch().Named().Add<Engine.Animation.Animator>(a => a.Controller = CurtainStates());
-            // Each drape hangs from its outer edge, so opening gathers it to its own side.
-            c.Child("Left", l => l.Anchors(0, 0, 0.5f, 1).Rect(pivot: new Vector2(0f, 0.5f), size: Vector2.Zero).Img("panel_curtain", Drape));
-            c.Child("Right", r => r.Anchors(0.5f, 0, 1, 1).Rect(pivot: new Vector2(1f, 0.5f), size: Vector2.Zero).Img("panel_curtain", Drape));
-            c.Child("Valance", v => v.Anchors(0, 1, 1, 1).Rect(pivot: new Vector2(0.5f, 1f)).Img("panel_curtain", DrapeDark));
-            c.Node("Valance").RectTransform.SizeDelta = new Vector2(0, 70);
-            c.Node("Valance").RectTransform.AnchoredPosition = new Vector2(0, -150);
+            // Each drape hangs from its outer edge, so opening gathers it to its own side; shut, their gold-braided
+            // edges lap over each other in the middle.
+            c.Child("Left", l => l.Anchors(0, 0, 0.52f, 1).Rect(pivot: new Vector2(0f, 0.5f), size: Vector2.Zero).Img(TournamentCurtainArt.DrapeLeft));
+            c.Child("Right", r => r.Anchors(0.48f, 0, 1, 1).Rect(pivot: new Vector2(1f, 0.5f), size: Vector2.Zero).Img(TournamentCurtainArt.DrapeRight));
+            // The pelmet of swags hangs from under the header.
+            c.Child("Valance", v => v.Anchors(0, 1, 1, 1).Rect(pivot: new Vector2(0.5f, 1f)).Img(TournamentCurtainArt.Pelmet));
+            c.Node("Valance").RectTransform.SizeDelta = new Vector2(0, 120);
+            c.Node("Valance").RectTransform.AnchoredPosition = new Vector2(0, -140);
         });
         f.Child("NotOpenFrame", n =>
         {
             n.Stretch().Named();
+            // A spotlight on the crown, as on a stage.
+            n.Child("Spot", i => i.Size(460, 460).Position(0, 230).Img("circle_glow_yellow", new Color(1f, 0.96f, 0.8f, 0.35f)));
             n.Child("Crown", i => i.Size(220, 220).Position(0, 230).Img("icon_crown_gold"));
             n.Child("LockedFrame", l =>
             {
@@ -141,7 +146,6 @@ public static class EliteTournamentTemplates
         });
     }
 
-    static readonly Color Drape = Color.FromRgba32(0xB3262EFF), DrapeDark = Color.FromRgba32(0x7A1520FF);
 
     /// <summary>"close" holds the drapes shut; "open" draws them to the sides and lifts them away.</summary>
     static Engine.Animation.AnimatorController CurtainStates()
@@ -183,6 +187,32 @@ public static class EliteTournamentTemplates
         b.Child("FAQButton", c => c.Size(50, 50).Position(310, 75).Img("icon_faq_blue", raycast: true).Add<Button>());
         RewardRow(b, "Rewards", 0, 3, 480);
         b.Node("Rewards").Position(60, 0);
+    }
+
+    /// <summary>The rules with their picture: the three kinds of level as their play buttons, each with the crowns a
+    /// win of it earns, over the text.</summary>
+    static void HowToDialog(TemplateBuilder b)
+    {
+        const float w = 640, h = 700;
+        HelpDialog<EliteTournamentFAQ>(b, "@EliteTournament_FAQ_Title", "@EliteTournament_FAQ_Text");
+        var p = b.Node("Panel");
+        p.Child("Crowns", row =>
+        {
+            row.Size(w - 60, 200).Position(0, 150).Img("panel_row_white", Row);
+            string[] buttons = { "btn_green", "btn_red", "btn_purple" };
+            for (int i = 0; i < buttons.Length; i++)
+            {
+                int crowns = i + 1;
+                row.Child("Level" + crowns, c =>
+                {
+                    c.Size(170, 150).Position((i - 1) * 190, 0).Img(buttons[i]);
+                    for (int k = 0; k < crowns; k++)
+                        c.Child("Crown" + k, cr => cr.Size(56, 56).Position((k - (crowns - 1) / 2f) * 46, 22).Img("icon_crown_gold"));
+                    c.Caption("Count", "+" + crowns, 0, -38, 150, 50, 36, Title, bold: true);
+                });
+            }
+        });
+        p.Node("Text").Position(0, -100).Size(w - 80, 240);
     }
 
     static void PrizeDialog(TemplateBuilder b)

@@ -5,11 +5,11 @@ using Engine.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.UI;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.EliteTournament;
 
 /// <summary>The elite tournament tab of the bottom bar: locked below its level, cooling down between seasons, or
 /// running with the season's countdown and the player's rank badge. Its step plays the unlock animation once, starts
@@ -20,7 +20,7 @@ public sealed class LobbyEliteTournamentEntrance : FeatureEntrance
     public GameObject? guideObj, lockState, coolDownState, activityState;
     public Animator? mIconAnim;
     public Label? mTimerText;
-    public Features.EliteTournamentBadge? mBadge;
+    public Quarrybell.Kits.Ranking.EliteTournamentBadge? mBadge;
     bool guiding, lifted;
     float tick;
 

@@ -2,10 +2,10 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.EliteTournament;
 
 /// <summary>The elite tournament's tab of the lobby's bottom bar.</summary>
 public static class LobbyEliteTournamentEntranceTemplate
@@ -24,7 +24,7 @@ public static class LobbyEliteTournamentEntranceTemplate
                 .With<Label>(x => { x.Wrap = false; x.BestFit = true; x.MinSize = 12; x.MaxSize = 20; }));
             a.Child("Badge", b =>
             {
-                b.Anchor(0f, 1f).Size(44, 44).Position(26, -22).Add<Quarrybell.Features.EliteTournamentBadge>();
+                b.Anchor(0f, 1f).Size(44, 44).Position(26, -22).Add<Quarrybell.Kits.Ranking.EliteTournamentBadge>();
                 string[] looks = { "icon_crown_gold", "icon_crown_gray", "icon_crown_orange", "icon_crown_blue", "icon_crown_green" };
                 for (int i = 0; i < looks.Length; i++) { int ii = i; b.Child("Badge" + ii, c => c.Stretch().Img(looks[ii]).Active(false)); }
                 b.Active(false);

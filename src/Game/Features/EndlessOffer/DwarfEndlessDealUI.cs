@@ -13,7 +13,7 @@ using UlvoSdk.Utils;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>A reward slot of a dwarf deal card that can show the step's seastars instead of a reward.</summary>
 public class RewardItemViewSummerDeal : RewardItemViewEasterBoost
@@ -105,7 +105,7 @@ public class DwarfEndlessDealItem : EndlessStepCard, IAnimationEventReceiver
     {
         ItemIndex = index;
         if (m_layout != null) m_layout.Enabled = true;
-        shopItem = step.IsIAP ? GameCtrl.Instance?.ShopCtrl?.GetItemById(step.IAPTierID) : null;
+        shopItem = step.IsIAP ? GameCtrl.Instance?.PurchaseDesk?.GetItemById(step.IAPTierID) : null;
         int k = 0;
         foreach (var (id, count) in step.Rewards)
         {
@@ -168,7 +168,7 @@ public class DwarfEndlessDealItem : EndlessStepCard, IAnimationEventReceiver
             return;
         }
         if (m_btn != null) m_btn.Interactable = false;
-        ctrl.ClaimCurrent(GameCtrl.Instance?.EasterBoostCtrl?.GetActiveCoinBoostType() ?? CoinBoostType.None);
+        ctrl.ClaimCurrent(GameCtrl.Instance?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None);
     }
 
     void Buy()

@@ -12,7 +12,7 @@ using UlvoSdk.Utils;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>The basket of a golden egg card: one basket object per egg count (the last one stands for every larger
 /// count); its "_fly" throws the eggs to the counter.</summary>
@@ -124,7 +124,7 @@ public class EasterEndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
     {
         Rect.AnchoredPosition = Rect.AnchoredPosition with { Y = posY };
         ItemIndex = index;
-        shopItem = step.IAPTierID > 0 ? GameCtrl.Instance?.ShopCtrl?.GetItemById(step.IAPTierID) : null;
+        shopItem = step.IAPTierID > 0 ? GameCtrl.Instance?.PurchaseDesk?.GetItemById(step.IAPTierID) : null;
         for (int k = 0; k < m_rewardItems.Count; k++)
         {
             bool shown = k < step.Rewards.Count;
@@ -186,7 +186,7 @@ public class EasterEndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
             return;
         }
         if (step.IsIAP && !ctrl.IsCurrentBought) Buy();
-        else ctrl.ClaimCurrent(GameCtrl.Instance?.EasterBoostCtrl?.GetActiveCoinBoostType() ?? CoinBoostType.None);
+        else ctrl.ClaimCurrent(GameCtrl.Instance?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None);
     }
 
     void Buy()

@@ -12,8 +12,9 @@ using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Seasons;
+using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>One step's copy of its table row.</summary>
 public class EndlessOfferRewardConfig
@@ -203,7 +204,7 @@ public class EndlessOfferCtrl : FeatureCtrlBase, ILevelFlowHooks
     public void BuyCurrent(Action<bool>? done = null, string position = EventName)
     {
         var step = GetStep(saveData.currentIndex);
-        var shop = gameCtrl?.ShopCtrl;
+        var shop = gameCtrl?.PurchaseDesk;
         var item = step.IsIAP ? shop?.GetItemById(step.IAPTierID) : null;
         if (item == null || saveData.isBought) { done?.Invoke(false); return; }
         item.PurchasePosition = position;
@@ -222,7 +223,7 @@ public class EndlessOfferCtrl : FeatureCtrlBase, ILevelFlowHooks
         foreach (var (id, count) in step.Rewards)
         {
             props?.AddItem(id, count, step.IsIAP ? PaidSource : FreeSource, false, "other");
-            if (id == ItemUtils.Coin && step.IsIAP) gameCtrl?.EasterBoostCtrl?.GrantBonusCoins(boostType, count, false);
+            if (id == ItemUtils.Coin && step.IsIAP) gameCtrl?.CoinBoosts?.GrantBonusCoins(boostType, count, false);
         }
         GameMain.Event?.FireEvent(AddItemEventName, null, "");
     }

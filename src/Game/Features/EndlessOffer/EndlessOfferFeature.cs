@@ -1,8 +1,9 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>Where the endless offer and its two variants take part in the game's central places.</summary>
 public sealed class EndlessOfferFeature : FeatureRegistration
@@ -14,6 +15,15 @@ public sealed class EndlessOfferFeature : FeatureRegistration
         EndlessOfferTemplates.Register();
         TokenOfferTemplates.Register();
     }
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(5, 3, ConfigDataMgr.EndlessOfferConfigAddress),
+        new(7, 1, ConfigDataMgr.GoldenEggOfferConfigAddress),
+        new(7, 2, ConfigDataMgr.GoldenEggOfferBoxConfigAddress),
+        new(7, 13, ConfigDataMgr.DwarfEndlessDealAddress),
+        new(7, 14, ConfigDataMgr.DwarfEndlessDealBoxConfigAddress),
+    ];
 
     public override void CreateControllers(FeatureBoot boot)
     {

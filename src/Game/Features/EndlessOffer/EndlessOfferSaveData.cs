@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>One archived season: its id and its end, index, stage and bought flag packed into one number.</summary>
 [JsonPolymorphic(TypeDiscriminatorPropertyName = "$type", IgnoreUnrecognizedTypeDiscriminators = true)]

@@ -6,8 +6,9 @@ using Engine.UI;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Kits.CoinBoosts;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>The endless offer's column of step cards; the token offers' screens are in <see cref="TokenOfferTemplates"/>.</summary>
 public static class EndlessOfferTemplates
@@ -99,7 +100,7 @@ public static class EndlessOfferTemplates
         s.Child("Icon", i => i.Size(84, 84).Position(0, 10).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
         s.Child("Count", t => t.Size(120, 36).Position(0, -52).Text("", 28, Ink, bold: true));
         s.Child("Count2", t => t.Size(120, 36).Position(0, -52).Text("", 28, Ribbon, bold: true).Active(false));
-        ShopTemplates.BoostTag(s, 0, 62);
+        CoinBoostTemplates.BoostTag(s, 0, 62);
         s.Bind<RewardItemViewEasterBoost>("icon", "Icon").Bind<RewardItemViewEasterBoost>("countText", "Count")
             .Bind<RewardItemViewEasterBoost>("countText2", "Count2").Bind<RewardItemViewEasterBoost>(nameof(RewardItemViewEasterBoost.m_boostTag), "BoostTag");
     }

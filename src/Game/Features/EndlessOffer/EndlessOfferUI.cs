@@ -12,7 +12,7 @@ using UlvoSdk.Utils;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>The endless offer's screen: a column of step cards, the current step on top (gold) and the next ones
 /// locked below (purple). The top card is bought when it is paid, claimed when it is free or bought; a claimed card
@@ -109,7 +109,7 @@ public class EndlessOfferUI : UIViewBase
     public static string ButtonText(EndlessOfferCtrl ctrl, EndlessOfferRewardData step, bool current)
     {
         if (current && ctrl.IsCurrentBought) return UIServices.GetText("DailyBonus_Btn_Claim");
-        var item = step.IsIAP ? GameCtrl.Instance?.ShopCtrl?.GetItemById(step.IAPTierID) : null;
+        var item = step.IsIAP ? GameCtrl.Instance?.PurchaseDesk?.GetItemById(step.IAPTierID) : null;
         if (item == null) return UIServices.GetText("IAPShop_Free");
         return item.LocalPriceText.Length > 0 ? item.LocalPriceText : item.DisplayPrice;
     }
@@ -159,7 +159,7 @@ public class EndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
     {
         Rect.AnchoredPosition = Rect.AnchoredPosition with { Y = posY };
         ItemIndex = index;
-        shopItem = step.IAPTierID > 0 ? GameCtrl.Instance?.ShopCtrl?.GetItemById(step.IAPTierID) : null;
+        shopItem = step.IAPTierID > 0 ? GameCtrl.Instance?.PurchaseDesk?.GetItemById(step.IAPTierID) : null;
         for (int k = 0; k < m_rewardItemsUnlocked.Count; k++)
         {
             bool shown = k < step.Rewards.Count;
@@ -211,7 +211,7 @@ public class EndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
             return;
         }
         if (step.IsIAP && !ctrl.IsCurrentBought) Buy();
-        else ctrl.ClaimCurrent(GameCtrl.Instance?.EasterBoostCtrl?.GetActiveCoinBoostType() ?? CoinBoostType.None);
+        else ctrl.ClaimCurrent(GameCtrl.Instance?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None);
     }
 
     void Buy()

@@ -5,7 +5,7 @@ using Quarrybell.Platform;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>A gift box paid by tokens: its id, items and threshold within its loop.</summary>
 public class EndlessOfferBox

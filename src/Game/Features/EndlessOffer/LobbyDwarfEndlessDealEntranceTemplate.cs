@@ -2,8 +2,9 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>The dwarf endless deal button.</summary>
 public static class LobbyDwarfEndlessDealEntranceTemplate

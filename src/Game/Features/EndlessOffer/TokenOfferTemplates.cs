@@ -3,12 +3,12 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Kits.CoinBoosts;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>The token offers' screens: the dwarf deal's row of shell cards under the seastar bar, the gift boxes
 /// along the bar, the box reward dialogs and the collect icon that pops out of a claimed card.</summary>
@@ -293,7 +293,7 @@ public static class TokenOfferTemplates
         s.Child("Count", t => t.Size(w - 84, h).Position(34, 0).Text("", 30, Ink, bold: true));
         s.Child("SeaStar", i => i.Size(62, 62).Position(-w / 2 + 42, 0).With<Image>(im => { im.SpriteName = Seastar; im.PreserveAspect = true; im.RaycastTarget = false; }).Active(false));
         s.Child("SeaStarCount", t => t.Size(w - 84, h).Position(34, 0).Text("", 32, Sea, bold: true).Active(false));
-        ShopTemplates.BoostTag(s, w / 2 - 50, h / 2 - 4, 96, 34);
+        CoinBoostTemplates.BoostTag(s, w / 2 - 50, h / 2 - 4, 96, 34);
         s.Bind<RewardItemViewSummerDeal>("icon", "Icon").Bind<RewardItemViewSummerDeal>("countText", "Count")
             .Bind<RewardItemViewSummerDeal>("m_seaStar", "SeaStar").Bind<RewardItemViewSummerDeal>("seastarCountText", "SeaStarCount")
             .Bind<RewardItemViewSummerDeal>("m_boostTag", "BoostTag");
@@ -448,7 +448,7 @@ public static class TokenOfferTemplates
         s.Child("Bg", bg => bg.Size(86, 86).Position(0, 16).Img("slot_tile", Color.FromRgba32(0xF1E6D3FF)));
         s.Child("Icon", i => i.Size(66, 66).Position(0, 16).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
         s.Child("Count", t => t.Size(100, 36).Position(0, -48).Text("", 26, Ink, bold: true));
-        ShopTemplates.BoostTag(s, 10, 62, 80, 30);
+        CoinBoostTemplates.BoostTag(s, 10, 62, 80, 30);
         s.Bind<RewardItemViewEasterBoost>("icon", "Icon").Bind<RewardItemViewEasterBoost>("countText", "Count").Bind<RewardItemViewEasterBoost>("m_boostTag", "BoostTag");
     }
 

@@ -1,7 +1,7 @@
 using Engine.Models;
 using Quarrybell.UI.Widgets;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FarmFrenzy;
 
 /// <summary>The three baskets of the offer, each fuller than the last ("FarmBasket_1" to "FarmBasket_3"): eggs in a
 /// small basket, apples and carrots in a bigger one, and a heaped basket with a golden bow; and the lid that comes

@@ -12,7 +12,7 @@ using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.Seasons;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FarmFrenzy;
 
 /// <summary>The saved season of a staged basket offer.</summary>
 [SaveKeyMembers("recommendIndex")]
@@ -34,7 +34,7 @@ public class MiloOfferGroupData
     public readonly List<string> IapKeys = new();
     public readonly List<List<(int Id, int Count)>> Rewards = new();
 
-    public MiloOfferGroupData(Config.Data.FarmFrenzyBasketConfig row)
+    public MiloOfferGroupData(FarmFrenzyBasketConfig row)
     {
         GroupID = row.GroupID;
         IapKeys.AddRange(new[] { row.IapKey1 ?? "", row.IapKey2 ?? "", row.IapKey3 ?? "", row.IapKey4 ?? "" });
@@ -158,7 +158,7 @@ public abstract class MiloOfferCtrl : FeatureCtrlBase, ILevelFlowHooks
         data.seasonId++;
         data.stage = 0;
         data.popupTimestamp = 0;
-        int value = gameCtrl?.ShopCtrl?.GetDailySaleBasePrice() ?? 0;
+        int value = gameCtrl?.PurchaseDesk?.GetDailySaleBasePrice() ?? 0;
         int row = recommendations.FindIndex(r => r.Min <= value && value <= r.Max);
         if (row >= 0) data.recommendIndex = row;
         WinCount = 0;
@@ -196,7 +196,7 @@ public abstract class MiloOfferCtrl : FeatureCtrlBase, ILevelFlowHooks
         foreach (var (id, count) in group.GetRewards(index))
         {
             gameCtrl?.PlayerPropertyCtrl?.AddItem(id, count, source, isAddTemp, "other");
-            if (id == ItemUtils.Coin) gameCtrl?.EasterBoostCtrl?.GrantBonusCoins(boostType, count, isAddTemp);
+            if (id == ItemUtils.Coin) gameCtrl?.CoinBoosts?.GrantBonusCoins(boostType, count, isAddTemp);
         }
         GameMain.Event?.FireEvent(AddItemEvent, index, "");
         data.stage++;
@@ -211,10 +211,10 @@ public abstract class MiloOfferCtrl : FeatureCtrlBase, ILevelFlowHooks
     /// it; <paramref name="done"/> hears whether it was bought.</summary>
     public void BuyOption(int index, Action<bool>? done = null)
     {
-        var shop = gameCtrl?.ShopCtrl;
+        var shop = gameCtrl?.PurchaseDesk;
         var product = GetCurrentGroup() is { } g ? shop?.GetItemByIapKey(g.GetIapKey(index)) : null;
         if (product == null || !IsActivityOpen) { done?.Invoke(false); return; }
-        var boostType = gameCtrl?.EasterBoostCtrl?.GetActiveCoinBoostType() ?? CoinBoostType.None;
+        var boostType = gameCtrl?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
         product.PurchasePosition = PlaceOf(index);
         var record = new ShopPurchaseRecord { purchaseType = OfferKind.FarmFenzy, productKey = product.IapKey };
         shop!.BuyItem(product, (ok, _) =>

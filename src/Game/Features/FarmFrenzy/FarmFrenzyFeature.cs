@@ -1,8 +1,9 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FarmFrenzy;
 
 /// <summary>Where the farm frenzy takes part in the game's central places.</summary>
 public sealed class FarmFrenzyFeature : FeatureRegistration
@@ -10,6 +11,8 @@ public sealed class FarmFrenzyFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.FarmFenzy];
 
     public override void RegisterTemplates() => FarmFrenzyTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 15, ConfigDataMgr.FarmFrenzyBasketConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

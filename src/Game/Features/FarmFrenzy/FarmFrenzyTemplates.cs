@@ -7,8 +7,9 @@ using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Kits.CoinBoosts;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FarmFrenzy;
 
 /// <summary>The farm frenzy baskets and their reward dialog.</summary>
 public static class FarmFrenzyTemplates
@@ -92,7 +93,7 @@ public static class FarmFrenzyTemplates
                                 {
                                     RewardTemplates.RewardSlot<RewardItemViewEasterBoost>(rw, card: false);
                                     rw.Position(0, y).LocalScale(0.56f);
-                                    ShopTemplates.BoostTag(rw, 0, 95, 150, 50);
+                                    CoinBoostTemplates.BoostTag(rw, 0, 95, 150, 50);
                                     rw.Bind<RewardItemViewEasterBoost>(nameof(RewardItemViewEasterBoost.m_boostTag), "BoostTag");
                                 });
                             }

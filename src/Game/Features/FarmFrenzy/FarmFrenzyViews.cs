@@ -8,8 +8,10 @@ using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.EventScreens;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FarmFrenzy;
 
 /// <summary>How the farm frenzy reward dialog opens: what a purchase granted and what runs when it closes.</summary>
 public sealed class MiloOfferRewardUIData
@@ -122,7 +124,7 @@ public class MiloOfferCase : Behaviour
     void Play(string name, bool loop)
     {
         Playing = name;
-        AlienEscapeMainDialog.PlayState(m_animator, name);
+        EventAnimations.PlayState(m_animator, name);
         if (m_skeletons.Count == 0)
         {
             var p = pending;
@@ -161,7 +163,7 @@ public class FarmFrenzyDialog : UIViewBase
 {
     public const float NextBasketDelay = 0.3f;
     public readonly List<MiloOfferCase> m_cases = new();
-    ShopCtrl? shop;
+    IPurchaseDesk? shop;
     FarmFrenzyCtrl? ctrl;
     Action<bool>? closeCallback;
     bool purchasing, closedOnce;
@@ -169,11 +171,11 @@ public class FarmFrenzyDialog : UIViewBase
     public bool IsBought { get; private set; }
 
     internal static string PriceOf(string iapKey) =>
-        GameCtrl.Instance?.ShopCtrl?.GetItemByIapKey(iapKey) is { } p ? (string.IsNullOrEmpty(p.LocalPriceText) ? p.DisplayPrice : p.LocalPriceText) : "";
+        GameCtrl.Instance?.PurchaseDesk?.GetItemByIapKey(iapKey) is { } p ? (string.IsNullOrEmpty(p.LocalPriceText) ? p.DisplayPrice : p.LocalPriceText) : "";
 
     protected override void OnInit()
     {
-        shop = GameCtrl.Instance?.ShopCtrl;
+        shop = GameCtrl.Instance?.PurchaseDesk;
         ctrl = GameCtrl.Instance?.FarmFrenzyCtrl;
         if (m_cases.Count == 0)
             for (int i = 0; i < 3; i++)
@@ -296,7 +298,8 @@ public sealed class MiloOfferRewardGroupView : Behaviour
         }, noSound: true);
         var slots = GameObject.GetComponentsInChildren<RewardItemView>(includeInactive: true).ToList();
         var shown = SlotsFor(items, slots.Count);
-        var boosts = GameCtrl.Instance?.EasterBoostCtrl;
+        var boosts = GameCtrl.Instance?.CoinBoosts;
+        var boost = boosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
         for (int i = 0; i < slots.Count; i++)
         {
             slots[i].GameObject.SetActive(shown[i] != null);
@@ -339,7 +342,7 @@ public class FarmFrenzyRewardDialog : UIViewBase
         bool wide = others >= WideRowFrom;
         GetNode("RewardGroup_1")?.SetActive(!wide);
         GetNode("RewardGroup_2")?.SetActive(wide);
-        var boost = GameCtrl.Instance?.EasterBoostCtrl?.GetActiveCoinBoostType() ?? CoinBoostType.None;
+        var boost = GameCtrl.Instance?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
         GetChildComponent<MiloOfferRewardGroupView>(wide ? "RewardGroup_2" : "RewardGroup_1")?.Init(items, Close, boost);
     }
 

@@ -3,14 +3,14 @@ using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.FarmFrenzy;
 
 /// <summary>The farm frenzy basket offer: shown while its window is open with the window's countdown; pops when the
 /// window is first found open after a win, then whenever the wins since the last pop reach the configured count.</summary>

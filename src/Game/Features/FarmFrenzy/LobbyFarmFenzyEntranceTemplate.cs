@@ -2,8 +2,9 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.FarmFrenzy;
 
 /// <summary>The farm frenzy button.</summary>
 public static class LobbyFarmFenzyEntranceTemplate

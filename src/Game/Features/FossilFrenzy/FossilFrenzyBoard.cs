@@ -9,7 +9,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.UI;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>Delays run on the component that asks, so they stop with it.</summary>
 static class FossilDelay

@@ -6,7 +6,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.UI;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>The dynamite picture under the finger; it reports where the placing area must go.</summary>
 public class FossilFrenzyDragBomb : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler

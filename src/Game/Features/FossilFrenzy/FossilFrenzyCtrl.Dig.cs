@@ -2,8 +2,9 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Platform;
 using Quarrybell.Player;
+using Quarrybell.Kits.CardRewards;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>The dig rules: shovel digs, blasts, uncovered fossils, gems and their coins, completed maps and rounds.
 /// The dialog animates the events posted during each call.</summary>
@@ -270,7 +271,7 @@ public partial class FossilFrenzyCtrl
         var map = GetMapData(mapId);
         if (map == null) return new List<RewardItemData>();
         var list = (data.round == 0 ? map.Rewards : map.Rewards2).Select(r => new RewardItemData(r.id, r.count)).ToList();
-        gameCtrl?.CollectionCtrl?.ApplyBackUpRewardItems(list);
+        gameCtrl?.CardRewards?.ApplyBackUpRewardItems(list);
         return list;
     }
 

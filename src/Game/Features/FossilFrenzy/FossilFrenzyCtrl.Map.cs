@@ -4,7 +4,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Platform;
 using UlvoSdk.Utils;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>Map generation: a plan's fossils placed at random in turning regions, double obstacles, and the map code
 /// text that describes the whole layout.</summary>

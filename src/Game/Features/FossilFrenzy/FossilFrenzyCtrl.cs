@@ -9,14 +9,15 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Seasons;
+using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>The fossil dig event: while it runs, levels carry three picks and every pick of a won level becomes a
 /// shovel; shovels dig the cells of a generated map, dynamite blasts small areas, uncovered fossils complete maps
 /// and found gems pay coins. Schedule, accounts and level hooks live here; the map and the dig rules in the other
 /// parts of this class.</summary>
-public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHooks
+public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHooks, IOfferDelivery
 {
     public const int ShovelItem = 100001, BombItem = 100002, PickModel = 2053, BombFossilId = 999;
     public const string RedDotKey = "MAIN_FOSSIL_FRENZY";
@@ -394,6 +395,12 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
     }
 
     // ---- shop hooks ----
+
+    public void OnOfferDelivered(ShopPurchaseRecord record)
+    {
+        if (record.purchaseType == OfferKind.FossilBombOffer) OnBombOfferPurchased();
+        else if (record.purchaseType == OfferKind.PickaxeOffer) OnShovelOfferPurchased();
+    }
 
     public void OnShovelOfferPurchased()
     {

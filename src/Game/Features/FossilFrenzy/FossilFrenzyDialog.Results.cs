@@ -8,7 +8,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.UI;
 using UlvoSdk.Utils;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>The result animations: cells break, fossils fly to their slots, buried dynamite goes off by itself, gems
 /// fly to their rows, and a completed map opens its chest and slides to the next map. Every path ends with the mask

@@ -10,8 +10,9 @@ using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 using UlvoSdk.Event;
 using UlvoSdk.Utils;
+using Quarrybell.Kits.CardRewards;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>How the dig's main dialog was opened.</summary>
 public class FossilFrenzyDialogParams
@@ -310,7 +311,7 @@ public partial class FossilFrenzyDialog : UIViewBase
     void CloseToPlayLevel()
     {
         CloseImmediately();
-        var collection = GameCtrl.Instance?.CollectionCtrl;
+        var collection = GameCtrl.Instance?.CardRewards;
         bool pending = collection != null && (collection.GetPendingItemCount(41001) > 0 || collection.GetPendingItemCount(40001) > 0 || collection.GetFirstPendingCardPack() > 0);
         if (openParams is { isPopup: false } && !pending) Manager?.Show(UIViewId.PreLevelStart, true);
     }

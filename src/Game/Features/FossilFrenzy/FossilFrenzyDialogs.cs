@@ -8,7 +8,7 @@ using Quarrybell.UI;
 using UlvoSdk.Event;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>How a dig offer was opened; told whether it was bought when it is done.</summary>
 public class PickaxeOfferDialogParams
@@ -23,7 +23,7 @@ public abstract class FossilOfferDialog : UIViewBase
 {
     public readonly List<RewardItemView> m_shopRewardItems = new();
     protected FossilFrenzyCtrl? ctrl;
-    ShopCtrl? shop;
+    IPurchaseDesk? shop;
     ShopItemData? item;
     PickaxeOfferDialogParams? openParams;
     bool bought, busy, purchaseStarting, closed, reported;
@@ -33,14 +33,14 @@ public abstract class FossilOfferDialog : UIViewBase
     protected abstract ItemSource Source { get; }
     protected abstract UIViewId Id { get; }
     protected abstract string? TimerPrefix { get; }
-    protected abstract List<PropItemData> Rewards(ShopCtrl shop);
+    protected abstract List<PropItemData> Rewards(IPurchaseDesk shop);
 
     public bool IsBusy => busy;
 
     protected override void OnInit()
     {
         ctrl = GameCtrl.Instance?.FossilFrenzyCtrl;
-        shop = GameCtrl.Instance?.ShopCtrl;
+        shop = GameCtrl.Instance?.PurchaseDesk;
         bought = busy = purchaseStarting = closed = reported = false;
         FireEvent("ui_open", Id);
     }
@@ -142,7 +142,7 @@ public sealed class PickaxeOfferDialog : FossilOfferDialog
     protected override ItemSource Source => ItemSource.fossil_frenzy_offer1;
     protected override UIViewId Id => UIViewId.FossilFrenzyPickaxeOfferMain;
     protected override string? TimerPrefix => "IndependenceDaySale_Timer";
-    protected override List<PropItemData> Rewards(ShopCtrl shop) => shop.GetPickaxeOfferRewards();
+    protected override List<PropItemData> Rewards(IPurchaseDesk shop) => shop.GetPickaxeOfferRewards();
 }
 
 /// <summary>The dynamite offer ("FossilFrenzyBombOfferMain").</summary>
@@ -153,7 +153,7 @@ public sealed class FossilFrenzyBombOfferMain : FossilOfferDialog
     protected override ItemSource Source => ItemSource.fossil_frenzy_offer2;
     protected override UIViewId Id => UIViewId.FossilFrenzyBombOfferMain;
     protected override string? TimerPrefix => null;
-    protected override List<PropItemData> Rewards(ShopCtrl shop) => shop.GetBombOfferRewards();
+    protected override List<PropItemData> Rewards(IPurchaseDesk shop) => shop.GetBombOfferRewards();
 }
 
 /// <summary>No shovel left: its one button hands control back to the opener; any other close does nothing.</summary>

@@ -1,9 +1,10 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
-using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>Where the fossil dig takes part in the game's central places.</summary>
 public sealed class FossilFrenzyFeature : FeatureRegistration
@@ -11,6 +12,12 @@ public sealed class FossilFrenzyFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.FossilFrenzy];
 
     public override void RegisterTemplates() => FossilFrenzyTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(6, 11, ConfigDataMgr.FossilConfigAddress),
+        new(6, 12, ConfigDataMgr.FossilMapConfigAddress),
+    ];
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -35,4 +42,6 @@ public sealed class FossilFrenzyFeature : FeatureRegistration
         LobbyFossilBombOfferEntranceTemplate.Button,
         LobbyFossilFrenzyEntranceTemplate.Button,
     ];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => FossilFrenzyLevelHooks.Add(hooks);
 }

@@ -7,8 +7,9 @@ using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Quarrybell.Kits.CardRewards;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 public enum FossilFrenzyGemState { NoGem = 0, HasGem = 1, Prepare = 2, Effect = 3 }
 
@@ -363,7 +364,7 @@ public class FossilFrenzyRewardDialog : UIViewBase
     public void ShowRewards()
     {
         var rewards = data?.rewards ?? new List<RewardItemData>();
-        bool packsAsCards = GameCtrl.Instance?.CollectionCtrl is { } collection && !collection.IsUseBackUpRewards();
+        bool packsAsCards = GameCtrl.Instance?.CardRewards is { } collection && !collection.IsUseBackUpRewards();
         for (int i = 0; i < m_shopRewardItems.Count; i++)
         {
             var slot = m_shopRewardItems[i];

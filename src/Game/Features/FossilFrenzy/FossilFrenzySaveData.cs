@@ -1,7 +1,7 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 public enum FossilFrenzyState
 {

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Models;
 using Engine.UI;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>The dig's pictures, drawn from flat shapes: one picture per fossil (found in bone colours, buried as a
 /// dark outline), the four gems, the map chests, the cover blocks and the sand of the board.</summary>

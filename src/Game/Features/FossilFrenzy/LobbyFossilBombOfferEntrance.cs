@@ -4,14 +4,14 @@ using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Player;
 using Quarrybell.Startup;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>The fossil dig's bomb offer.</summary>
 public class LobbyFossilBombOfferEntrance : EventOfferEntrance

@@ -1,9 +1,9 @@
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>The fossil dig's bomb offer button.</summary>
 public static class LobbyFossilBombOfferEntranceTemplate

@@ -6,12 +6,12 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>The fossil dig button: the countdown while digging runs, the finished label while shovels are left, the
 /// shovels held as its badge (those of the last win only once they have flown in); it pops when the controller asks,

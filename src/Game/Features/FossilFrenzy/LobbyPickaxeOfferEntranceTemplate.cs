@@ -1,8 +1,9 @@
 using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>The fossil dig's pickaxe offer button.</summary>
 public static class LobbyPickaxeOfferEntranceTemplate

@@ -5,7 +5,7 @@ using Quarrybell.Platform;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Kits.Seasons;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.GalleryPainting;
 
 [SaveKeyMembers("chapterId")]
 public sealed class GalleryPaintingSaveData

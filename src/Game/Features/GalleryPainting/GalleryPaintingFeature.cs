@@ -1,13 +1,17 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.GalleryPainting;
 
 /// <summary>Where the gallery painting takes part in the game's central places.</summary>
 public sealed class GalleryPaintingFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.GalleryPainting];
+
+    public override IEnumerable<TableLoad> Tables => [new(6, 10, ConfigDataMgr.GalleryPaintingConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -18,4 +22,6 @@ public sealed class GalleryPaintingFeature : FeatureRegistration
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.GalleryPaintingCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyGalleryPaintingEntranceTemplate.Button];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => GalleryPaintingLevelHooks.Add(hooks);
 }

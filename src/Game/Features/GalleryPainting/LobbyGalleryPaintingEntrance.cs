@@ -3,10 +3,10 @@ using Engine.Animation;
 using Engine.UI;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.GalleryPainting;
 
 /// <summary>The gallery painting: shown while it runs, its crayons as the badge from 30 on (the ones not yet flown in
 /// are left out); the chapter dialog the first time, the painting after.</summary>

@@ -2,8 +2,9 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.GalleryPainting;
 
 /// <summary>The gallery painting button, with the hand of its first visit and a pulse on opening.</summary>
 public static class LobbyGalleryPaintingEntranceTemplate

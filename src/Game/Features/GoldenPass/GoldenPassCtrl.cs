@@ -7,8 +7,10 @@ using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.RewardViews;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.GoldenPass;
 
 /// <summary>The saved season of the golden pass. Claimed flags are one bit per pass level.</summary>
 [SaveKeyMembers("questProgress")]
@@ -312,7 +314,7 @@ public class GoldenPassCtrl : FeatureCtrlBase, ILevelFlowHooks
     /// <summary>Sells the paid track through the shop's grant path; <paramref name="done"/> hears whether it was bought.</summary>
     public void BuyPaidTrack(Action<bool>? done)
     {
-        var shop = gameCtrl?.ShopCtrl;
+        var shop = gameCtrl?.PurchaseDesk;
         var product = shop?.GetGoldenPassItem();
         if (shop == null || product == null)
         {

@@ -1,8 +1,9 @@
 using Quarrybell.App;
+using Quarrybell.Config;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.GoldenPass;
 
 /// <summary>Where the golden pass takes part in the game's central places.</summary>
 public sealed class GoldenPassFeature : FeatureRegistration
@@ -10,6 +11,8 @@ public sealed class GoldenPassFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.GoldenPass];
 
     public override void RegisterTemplates() => GoldenPassTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 20, ConfigDataMgr.GoldenPassConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

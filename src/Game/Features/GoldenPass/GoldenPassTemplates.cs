@@ -4,20 +4,20 @@ using Engine.Animation;
 using Engine.Models;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Kits.RewardViews;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.GoldenPass;
 
 /// <summary>The golden pass screen with one row per pass level, and its season reward confirm.</summary>
 public static class GoldenPassTemplates
 {
     const float W = 700, H = 1240, RowH = GoldenPassItem.RowHeight, RowW = W - 100;
     static readonly Color Gold = Color.FromRgba32(0xF5C542FF);
-    static readonly Color Earth = Color.FromRgba32(0x8A6A4FFF);
+    static readonly Color EarthMark = Color.FromRgba32(0x5A3D28FF);
 
     public static void Register()
     {
@@ -235,11 +235,13 @@ public static class GoldenPassTemplates
         // The earth over a level ahead; its lower edge, a ridge of rubble, marks the next level to dig to.
         row.Child("Bezel", z =>
         {
-            z.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-100, RowH - 10).Position(40, -5).Img("panel_card", Earth)
+            GoldenPassEarthArt.Register();
+            z.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-100, RowH - 10).Position(40, -5).Img(GoldenPassEarthArt.Earth)
                 .Add<Animator>(a => a.Controller = new AnimatorController { Name = "GoldenBezel" }
                     .AddState("Loop", 1.6f, true, clip => clip.AlphaTrack("", (0f, 1f)).ScaleTrack("Text", (0f, V(1)), (0.8f, V(1.1f)), (1.6f, V(1))))
                     .AddState("Close", 0.3f, false, clip => clip.AlphaTrack("", (0f, 1f), (0.3f, 0f)).ScaleTrack("", (0f, V(1)), (0.3f, new Vector3(1.05f, 0.6f, 1)))));
-            z.Child("Text", t => t.Stretch().Text("?", 60, Title, bold: true));
+            // What lies buried there is still unknown: a mark cut into the earth.
+            z.Child("Text", t => t.Stretch().Text("?", 52, EarthMark, bold: true));
             z.Get<CanvasGroup>();
         });
         row.Child("BezelEdge", z =>
@@ -296,5 +298,5 @@ public static class GoldenPassTemplates
             .AddState("Open", 0.25f, false, clip => clip.ScaleTrack("", (0f, V(0.6f)), (0.17f, V(1.12f)), (0.25f, V(1))))
             .AddState("Close", 0.2f, false, clip => clip.ScaleTrack("", (0f, V(1)), (0.2f, V(0)))));
 
-    static void Confirm(TemplateBuilder b) => MatchPassTemplates.ClaimAllDialog<GoldenPassRewardConfirm>(b, GoldenPassRewardConfirm.Slots);
+    static void Confirm(TemplateBuilder b) => ClaimGridTemplates.ClaimAllDialog<GoldenPassRewardConfirm>(b, GoldenPassRewardConfirm.Slots);
 }

@@ -9,8 +9,9 @@ using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.RewardViews;
+using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.GoldenPass;
 
 /// <summary>What the golden pass screen is opened with.</summary>
 public class GoldenPassMainParam
@@ -68,7 +69,7 @@ public sealed class GoldenPassMainDialog : UIViewBase
         isBuying = false;
         if (ctrl == null) return;
         GetNode("ClickMask")?.SetActive(false);
-        if (priceText != null) priceText.Text = UIServices.GetText("GoldenPass_UnlockWithPrice", GameCtrl.Instance?.ShopCtrl?.GetGoldenPassItem()?.PriceText ?? "");
+        if (priceText != null) priceText.Text = UIServices.GetText("GoldenPass_UnlockWithPrice", GameCtrl.Instance?.PurchaseDesk?.GetGoldenPassItem()?.PriceText ?? "");
         foreach (var pit in m_pits) pit.GameObject.SetActive(false);
         for (int i = 0; i < items.Count; i++)
         {

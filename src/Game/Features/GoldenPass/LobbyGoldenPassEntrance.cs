@@ -3,12 +3,12 @@ using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.GoldenPass;
 
 /// <summary>The golden pass button: shown while a season is open, with its countdown and the claimable count; pops
 /// the pass at a new season, or first the old season's leftover rewards.</summary>
@@ -30,7 +30,7 @@ public sealed class LobbyGoldenPassEntrance : FeatureEntrance, IEventObserver
         });
     }
 
-    public static string Badge(int count) => count >= 100 ? "99+" : count.ToString();
+    public static string Badge(int count) => BadgeText(count);
 
     public override List<string>? GetEventNames() => new() { GoldenPassCtrl.StatusChangedEvent };
 

@@ -2,8 +2,9 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.GoldenPass;
 
 /// <summary>The golden pass button, with the count on its red dot.</summary>
 public static class LobbyGoldenPassEntranceTemplate

@@ -7,7 +7,7 @@ using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>One cell of the board: shows the controller's record for it and turns taps, double taps and drags into
 /// the board's callbacks. It never changes a record itself.</summary>

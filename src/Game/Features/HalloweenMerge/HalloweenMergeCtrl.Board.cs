@@ -6,7 +6,7 @@ using Quarrybell.UI;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>The board rules: producing, merging and the first-time unlock, bubbles and coin items dropped by merges,
 /// swaps, coins, bubble expiry and purchase, the mergeability checks and the guide data. Every change marks the save

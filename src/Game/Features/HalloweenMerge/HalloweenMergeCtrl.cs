@@ -9,13 +9,14 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Seasons;
+using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>The Halloween merge event: while a season window is open, won levels earn pumpkins; on a 7 x 6 board a
 /// pumpkin produces a first-level item and two equal items merge into the next of their chain. This part holds the
 /// configuration, the season and the pumpkins; the board rules are in the other part of the class.</summary>
-public partial class HalloweenMergeCtrl : FeatureCtrlBase, ILevelFlowHooks
+public partial class HalloweenMergeCtrl : FeatureCtrlBase, ILevelFlowHooks, IOfferDelivery
 {
     public const string StatusChangedEvent = "activity_status_changed";
     public const string PumpkinChangedEvent = "halloween_merge_pumpkin_changed";
@@ -370,6 +371,12 @@ public partial class HalloweenMergeCtrl : FeatureCtrlBase, ILevelFlowHooks
     public bool IsOfferAvailable => data.purchaseTimes < purchaseLimit;
 
     /// <summary>The shop booked a pumpkin offer.</summary>
+    public void OnOfferDelivered(ShopPurchaseRecord record)
+    {
+        if (record.purchaseType == OfferKind.HalloweenMergeOffer) RecordOfferPurchase();
+        else if (record.purchaseType == OfferKind.HalloweenMergeItem) OnBubblePurchaseDelivered();
+    }
+
     public void RecordOfferPurchase()
     {
         data.purchaseTimes++;

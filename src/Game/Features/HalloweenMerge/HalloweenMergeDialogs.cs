@@ -11,7 +11,7 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>What the Halloween dialogs share: the controller, and a close that runs its own steps once.</summary>
 public abstract class HalloweenMergeDialogBase : UIViewBase
@@ -260,7 +260,7 @@ public sealed class HalloweenMergeBubblePurchaseDialog : HalloweenMergeDialogBas
         GetNode("CoinBtn")?.SetActive(!store);
         if (store)
         {
-            shopItem = GameCtrl.Instance?.ShopCtrl?.GetItemByIapKey(record.iapKey);
+            shopItem = GameCtrl.Instance?.PurchaseDesk?.GetItemByIapKey(record.iapKey);
             SetText("PriceText", shopItem?.PriceText ?? "");
             GameAnalytics.LogIapPopup(PurchasePosition);
         }
@@ -297,7 +297,7 @@ public sealed class HalloweenMergeBubblePurchaseDialog : HalloweenMergeDialogBas
         var rec = new ShopPurchaseRecord { purchaseType = OfferKind.HalloweenMergeItem, productKey = shopItem.IapKey };
         shopItem.PurchasePosition = PurchasePosition;
         ctrl.SetPendingBubblePurchase(col, row);
-        GameCtrl.Instance?.ShopCtrl?.BuyItem(shopItem, OnPurchaseResult, false, rec);
+        GameCtrl.Instance?.PurchaseDesk?.BuyItem(shopItem, OnPurchaseResult, false, rec);
     }
 
     void OnPurchaseResult(bool success, PurchaseResult result)
@@ -352,7 +352,7 @@ public sealed class HalloweenMergeOfferDialog : HalloweenMergeDialogBase
             SetCountdownEnabled("TimerText", false);
             ShowFinished();
         }
-        var shop = GameCtrl.Instance?.ShopCtrl;
+        var shop = GameCtrl.Instance?.PurchaseDesk;
         var steps = shop?.GetOfferSteps(OfferKind.HalloweenMergeOffer);
         item = steps is { Count: > 0 } ? shop!.GetItemByIapKey(steps[0].IapKey)?.Clone() : null;
         SetText("PriceText", item?.PriceText ?? "");
@@ -388,7 +388,7 @@ public sealed class HalloweenMergeOfferDialog : HalloweenMergeDialogBase
         item.PurchasePosition = PurchasePosition;
         item.RewardSource = ItemSource.halloween_pumpinks_party;
         Action<ShopItemData?>? onShopClose = param is { fromLobbyEntrance: true } ? OnShopClose : null;
-        GameCtrl.Instance?.ShopCtrl?.BuyItemWithClose(item, OnPurchaseResult, onShopClose, rec);
+        GameCtrl.Instance?.PurchaseDesk?.BuyItemWithClose(item, OnPurchaseResult, onShopClose, rec);
     }
 
     void OnPurchaseResult(bool success, PurchaseResult result)

@@ -1,9 +1,10 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
-using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>Where the Halloween merge board takes part in the game's central places.</summary>
 public sealed class HalloweenMergeFeature : FeatureRegistration
@@ -11,6 +12,12 @@ public sealed class HalloweenMergeFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.HalloweenMerge];
 
     public override void RegisterTemplates() => HalloweenMergeTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(7, 17, ConfigDataMgr.HalloweenMergeItemConfigAddress),
+        new(7, 18, ConfigDataMgr.HalloweenMergeLayoutConfigAddress),
+    ];
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -30,4 +37,6 @@ public sealed class HalloweenMergeFeature : FeatureRegistration
 
     public override IEnumerable<LobbyButton> LobbyButtons =>
         [LobbyHalloweenMergeOfferEntranceTemplate.Button, LobbyHalloweenMergeEntranceTemplate.Button];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => HalloweenMergeLevelHooks.Add(hooks);
 }

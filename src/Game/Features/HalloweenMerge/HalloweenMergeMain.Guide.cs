@@ -6,7 +6,7 @@ using Quarrybell.App;
 using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>The guided tutorial on the main screen: the pumpkin guide (tap the pumpkin, drag its item onto the webbed
 /// one), the book guide after the first unlock, the coin guide and the bubble guide. The controller holds which guide

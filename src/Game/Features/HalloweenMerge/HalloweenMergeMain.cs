@@ -8,8 +8,9 @@ using Quarrybell.App;
 using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 using UlvoSdk.Event;
+using Quarrybell.Kits.CardRewards;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>One entry of the top list: a chain item, dark until reached; a tap on one not yet reached shows its rewards.</summary>
 public sealed class HalloweenMergeShadowItem : Behaviour
@@ -204,7 +205,7 @@ public sealed partial class HalloweenMergeMain : UIViewBase
         var fromQueue = openParam?.fromPopupQueue ?? false;
         CloseImmediately();
         if (fromQueue) return;
-        var cards = GameCtrl.Instance?.CollectionCtrl;
+        var cards = GameCtrl.Instance?.CardRewards;
         bool pending = cards != null && (cards.GetFirstPendingCardPack() > 0 || cards.GetPendingItemCount(40001) > 0 || cards.GetPendingItemCount(41001) > 0);
         if (!pending) Manager?.Show(UIViewId.PreLevelStart, true);
     }

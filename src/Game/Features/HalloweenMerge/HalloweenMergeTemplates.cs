@@ -7,7 +7,7 @@ using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>The Halloween merge screens built in code, and the pictures of its items: a sprite named
 /// "HalloweenMerge/" + a model's name is that model drawn as an icon.</summary>

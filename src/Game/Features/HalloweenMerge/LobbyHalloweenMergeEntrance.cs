@@ -6,9 +6,8 @@ using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
 using Quarrybell.UI;
 using UlvoSdk.Event;
-using Quarrybell.Features;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>The lobby button of the Halloween merge event: shown while a season is open (with its countdown) or
 /// finishing (with the finished label). Its badge holds the pumpkins; those of the last win fly in after the level.

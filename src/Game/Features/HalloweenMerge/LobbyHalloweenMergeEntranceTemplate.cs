@@ -2,10 +2,10 @@ using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.HalloweenMerge;
 
 public static class LobbyHalloweenMergeEntranceTemplate
 {

@@ -1,9 +1,9 @@
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>The Halloween merge event's pumpkins party offer button.</summary>
 public static class LobbyHalloweenMergeOfferEntranceTemplate

@@ -10,12 +10,12 @@ using UlvoSdk.Event;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Player;
+using Quarrybell.Kits.Ranking;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.LeaderBoard;
 
 /// <summary>The boards of the leaderboard page, in the order of the rows of the leaderboard table.</summary>
-public enum EmLeaderBoardTab { Players = 0, Teams = 1, Legends = 2, TeamColor = 3, EliteTournament = 4 }
-
 #pragma warning disable IDE1006 // saved field names
 /// <summary>The leaderboards' saved record ("leader.borad").</summary>
 [SaveKeyMembers("startLevel")]
@@ -32,7 +32,7 @@ public sealed class LeaderboardSaveData
 /// <summary>The player's view of the server leaderboards: pages of the players, teams and legends boards kept in
 /// memory for the leaderboard page, the player's own scores sent after wins and at season ends, and the seasons
 /// of the server configuration. The server ranks; the client sends scores and shows pages.</summary>
-public class LeaderBoardCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHooks
+public class LeaderBoardCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHooks, ILeaderBoards
 {
     public const string NetworkStateEvent = "leader_board_network_state", GetDataEvent = "leader_board_get_data";
     /// <summary>Openings of the page closer together than this refresh once.</summary>
@@ -89,6 +89,8 @@ public class LeaderBoardCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlow
     // ---- queries ----
 
     public LeaderboardConfig? GetConfig(EmLeaderBoardTab tab) => configs.GetValueOrDefault(tab);
+
+    public int? GetMaxList(EmLeaderBoardTab tab) => GetConfig(tab)?.MaxList;
     public RankTypeInfo? GetRankTypeInfo(EmLeaderBoardTab tab) => rankInfos.GetValueOrDefault(tab);
     public EmLeaderBoardTab? GetBoardType(int rankType) => boardTypes.TryGetValue(rankType, out var t) ? t : null;
     int TypeOf(EmLeaderBoardTab tab) => configs.TryGetValue(tab, out var c) ? c.Type : -1;

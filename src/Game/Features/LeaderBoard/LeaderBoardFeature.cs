@@ -1,7 +1,8 @@
 using Quarrybell.App;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Config;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.LeaderBoard;
 
 /// <summary>Where the leaderboard takes part in the game's central places.</summary>
 public sealed class LeaderBoardFeature : FeatureRegistration
@@ -9,6 +10,8 @@ public sealed class LeaderBoardFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.LeaderBoard];
 
     public override void RegisterTemplates() => LeaderBoardTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 5, ConfigDataMgr.LeaderboardConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

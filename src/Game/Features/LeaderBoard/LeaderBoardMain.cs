@@ -12,8 +12,9 @@ using Quarrybell.UI.Widgets;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Social;
+using Quarrybell.Kits.Ranking;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.LeaderBoard;
 
 /// <summary>The leaderboard page of the lobby: tabs for the players of the running season (the player's own row kept
 /// in sight), the teams and the legends; a loading and check-network overlay while the boards refresh.</summary>
@@ -128,27 +129,8 @@ public sealed class LeaderBoardMain : LobbyPageBase
         b?.OnClick.AddListener(() =>
         {
             popup.SetActive(false);
-            GameCtrl.Instance?.TeamMainCtrl?.RequestTeamPreview((int)teamId, info => UIManager.Instance?.Show(UIViewId.TeamInfoDialog, info));
+            GameCtrl.Instance?.TeamPreview?.RequestTeamPreview((int)teamId, info => UIManager.Instance?.Show(UIViewId.TeamInfoDialog, info));
         });
-    }
-}
-
-/// <summary>Where a row stands against the list's viewport: 1 fully above, 2 partly above, 0 inside, -2 partly below,
-/// -1 fully below.</summary>
-public static class RowPlace
-{
-    public const int FullyAbove = 1, PartlyAbove = 2, Inside = 0, PartlyBelow = -2, FullyBelow = -1;
-
-    public static int Of(RectTransform row, RectTransform viewport)
-    {
-        var r = row.GetWorldCorners();
-        var v = viewport.GetWorldCorners();
-        float rowBottom = r[0].Y, rowTop = r[1].Y, viewBottom = v[0].Y, viewTop = v[1].Y;
-        if (rowBottom > viewTop) return 1;
-        if (rowTop > viewTop) return 2;
-        if (rowTop < viewBottom) return -1;
-        if (rowBottom < viewBottom) return -2;
-        return 0;
     }
 }
 
@@ -365,8 +347,7 @@ public sealed class LeaderBoardPlayerItem : Behaviour
     static bool IsOwn(S2C_Rank_RankInfo e) => LeaderBoardMain.Ctrl?.GetRankTypeInfo(EmLeaderBoardTab.Players)?.SelfInfo?.id == e.id;
 
     /// <summary>The place, or "100+" past the board's end.</summary>
-    public static string PlaceText(int place, int maxList) =>
-        place > maxList ? string.Format(CultureInfo.InvariantCulture, "{0}+", maxList) : place < 1 ? "-" : place.ToString(CultureInfo.InvariantCulture);
+    public static string PlaceText(int place, int maxList) => RankPlaces.PlaceText(place, maxList);
 
     /// <summary>The elite badge index 0 to 4 while its season has not been superseded, else -1.</summary>
     public static int EliteBadgeIndex(S2C_Rank_OwnerInfo owner)
@@ -375,7 +356,7 @@ public sealed class LeaderBoardPlayerItem : Behaviour
         if (states == null || !states.TryGetValue("tournamentBadge", out var b) || !states.TryGetValue("tournamentSeasonId", out var s)) return -1;
         if (!int.TryParse(b, NumberStyles.Integer, CultureInfo.InvariantCulture, out var item) || !long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var season)) return -1;
         if (item < 80001 || item > 80005) return -1;
-        if (GameCtrl.Instance?.EliteTournamentCtrl is { } t && t.HasSeasonAfter(season)) return -1;
+        if (GameCtrl.Instance?.EliteSeasons is { } t && t.HasSeasonAfter(season)) return -1;
         return item - 80001;
     }
 }
@@ -393,7 +374,7 @@ public sealed class LeaderBoardTeamItem : Behaviour
             inited = true;
             TeamUi.OnClick(GameObject, "ClickBtn", () =>
             {
-                if (Entry != null) GameCtrl.Instance?.TeamMainCtrl?.RequestTeamPreview((int)Entry.id, info => UIManager.Instance?.Show(UIViewId.TeamInfoDialog, info));
+                if (Entry != null) GameCtrl.Instance?.TeamPreview?.RequestTeamPreview((int)Entry.id, info => UIManager.Instance?.Show(UIViewId.TeamInfoDialog, info));
             });
         }
         Entry = e;

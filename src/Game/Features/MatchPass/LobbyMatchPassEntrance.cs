@@ -3,12 +3,13 @@ using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.Lobby;
+using Quarrybell.Kits.CardRewards;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.MatchPass;
 
 /// <summary>The second part of the match pass button: pops the pass when a new pass level was reached after a level,
 /// and plays the key animation of the keys just won.</summary>
@@ -35,8 +36,8 @@ public sealed class LobbyMatchPassEntrance : LobbyEntranceBase
         stopped = false;
     }
 
-    public static bool CardsPending() => GameCtrl.Instance?.CollectionCtrl is { } c
-        && (c.GetFirstPendingCardPack() > 0 || c.GetPendingItemCount(40001) >= 1 || c.GetPendingItemCount(41001) >= 1);
+    public static bool CardsPending() => GameCtrl.Instance?.CardRewards is { } c
+        && (c.GetFirstPendingCardPack() > 0 || c.GetPendingItemCount(CardItems.WildCard) >= 1 || c.GetPendingItemCount(CardItems.WildPiece) >= 1);
 
     public override void SetRunData(OneByOneRunData data) => run = data;
 

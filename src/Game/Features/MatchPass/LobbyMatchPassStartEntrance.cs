@@ -3,12 +3,12 @@ using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.MatchPass;
 
 /// <summary>The match pass button's display: key bar, claimable count and season countdown; it pops the season's
 /// leftover claims, the season start and the pass tutorial.</summary>
@@ -50,7 +50,7 @@ public sealed class LobbyMatchPassStartEntrance : FeatureEntrance
         if (!on) return;
         int shown = p!.shownUnclaimedCount;
         SetBadge(shown >= 1);
-        if (canClaimCountTxt != null) canClaimCountTxt.Text = LobbyGoldenPassEntrance.Badge(shown);
+        if (canClaimCountTxt != null) canClaimCountTxt.Text = BadgeText(shown);
         StartCountdown(p.GetSeasonEndLocalTime(), () => { if (timeTxt != null) timeTxt.Text = UIServices.GetText("SpaceRace_Finished"); });
     }
 
@@ -100,7 +100,7 @@ public sealed class LobbyMatchPassStartEntrance : FeatureEntrance
     {
         var p = Pass!;
         if (p.unclaimedCount <= 0) return;
-        if (canClaimCountTxt != null) canClaimCountTxt.Text = LobbyGoldenPassEntrance.Badge(p.unclaimedCount);
+        if (canClaimCountTxt != null) canClaimCountTxt.Text = BadgeText(p.unclaimedCount);
         SetBadge(true);
     }
 

@@ -4,8 +4,9 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.MatchPass;
 
 /// <summary>The match pass button, which the pass entrance shares: the key bar, the keys a level added, the claimable count and the hand of its guide.</summary>
 public static class LobbyMatchPassStartEntranceTemplate

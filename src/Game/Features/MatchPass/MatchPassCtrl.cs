@@ -7,13 +7,14 @@ using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.MatchPass;
 
 /// <summary>The match pass: keys from won main levels climb a track of levels, each with a free and a paid reward;
 /// behind the track a vault fills with coins that only the paid pass collects. Seasons run on a fixed grid and a
 /// finished season is replaced only once nothing is left to collect.</summary>
-public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks
+public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks, IPassQuickBuy
 {
     public const string BuyAdsFromPassEvent = "buyAdsFromPass";
     public const string ChangedEvent = "match_pass_changed";
@@ -489,7 +490,7 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks
     /// <paramref name="done"/> hears whether it was bought.</summary>
     public void BuyPass(bool withLevels, string position, bool buyAds, Action<bool>? done)
     {
-        var shop = gameCtrl?.ShopCtrl;
+        var shop = gameCtrl?.PurchaseDesk;
         var product = withLevels ? shop?.GetRepeatItem73() : shop?.GetRepeatItem30();
         if (shop == null || product == null)
         {
@@ -541,7 +542,7 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     void BuyAds()
     {
-        gameCtrl?.ShopCtrl?.SetHasPurchaseNoAds(true);
+        gameCtrl?.PurchaseDesk?.SetHasPurchaseNoAds(true);
         GameMain.Event?.FireEvent(BuyAdsFromPassEvent);
     }
 

@@ -1,6 +1,6 @@
 using Quarrybell.Config;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.MatchPass;
 
 /// <summary>State of one reward of a pass level.</summary>
 public enum MatchPassItemStatus

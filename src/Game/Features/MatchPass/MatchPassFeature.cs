@@ -1,8 +1,10 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.MatchPass;
 
 /// <summary>Where the match pass takes part in the game's central places.</summary>
 public sealed class MatchPassFeature : FeatureRegistration
@@ -10,6 +12,8 @@ public sealed class MatchPassFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.MatchPass];
 
     public override void RegisterTemplates() => MatchPassTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(5, 4, ConfigDataMgr.MatchPassConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -20,4 +24,9 @@ public sealed class MatchPassFeature : FeatureRegistration
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.MatchPassCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyMatchPassStartEntranceTemplate.Button];
+
+    public override IEnumerable<ResultRow> ResultRows =>
+        [MatchPassResultTemplates.QuickBuyCard, MatchPassResultTemplates.LifeRefillPanel];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => MatchPassLevelHooks.Add(hooks);
 }

@@ -7,8 +7,10 @@ using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using Quarrybell.Kits.RewardViews;
+using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.CardRewards;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.MatchPass;
 
 /// <summary>Who gets the pass with ad removal: one player group, before ad removal was bought, past its level.</summary>
 public static class MatchPassAdsVariant
@@ -18,7 +20,7 @@ public static class MatchPassAdsVariant
         get
         {
             var hub = GameCtrl.Instance;
-            if (hub?.ConfigRemoteMgr?.PlayerGroupId != 1 || hub.ShopCtrl?.GetHasPurchaseNoAds() != false) return false;
+            if (hub?.ConfigRemoteMgr?.PlayerGroupId != 1 || hub.PurchaseDesk?.GetHasPurchaseNoAds() != false) return false;
             return hub.GetCurrentLevelId() > HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.RemovedAds_Entrance_UnlockLevel);
         }
     }
@@ -45,7 +47,7 @@ public sealed class MatchPassPurchaseDialog : UIViewBase
     {
         isBuying = false;
         var hub = GameCtrl.Instance;
-        var shop = hub?.ShopCtrl;
+        var shop = hub?.PurchaseDesk;
         var pass = hub?.MatchPassCtrl;
         SetText("PriceText", shop?.GetRepeatItem30()?.PriceText ?? "");
         SetText("PriceText2", shop?.GetRepeatItem73()?.PriceText ?? "");
@@ -208,7 +210,7 @@ public sealed class MatchPassClaimAllDialog : MatchPassSeasonEndDialog, IClaimGr
         var pass = GameCtrl.Instance?.MatchPassCtrl;
         Granted = pass?.ClaimAllClaimable() ?? new();
         var shown = Granted.ToDictionary(kv => kv.Key, kv => new RewardItemData(kv.Value.id, kv.Value.count));
-        GameCtrl.Instance?.CollectionCtrl?.ApplyBackUpRewardDictionary(shown);
+        GameCtrl.Instance?.CardRewards?.ApplyBackUpRewardDictionary(shown);
         ClaimGrid.Apply(gridLayoutGroup, shown.Count);
         Shown.Clear();
         Shown.AddRange(SpreadOverViews(shown.Values.OrderBy(r => r.id), rewardItemList.Count));

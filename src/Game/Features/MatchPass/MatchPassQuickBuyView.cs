@@ -5,8 +5,9 @@ using Quarrybell.Level;
 using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.UI;
+using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.MatchPass;
 
 /// <summary>The match pass's buy panel inside the out-of-space, time-out and life dialogs: it sells the paid track
 /// through the shop and then tells the dialog it sits in.</summary>
@@ -36,7 +37,7 @@ public class MatchPassQuickBuyView : LevelOfferView
         timeOutTxt?.SetActive(position == "match_pass_timeout");
         lifeTxt?.SetActive(position != "match_pass_stuck" && position != "match_pass_timeout");
         GameAnalytics.LogIapPopup(position);
-        var product = Hub?.ShopCtrl?.GetRepeatItem30();
+        var product = Hub?.PurchaseDesk?.GetRepeatItem30();
         if (priceTxt != null) priceTxt.Text = product?.PriceText ?? "";
         buyBtn?.OnClick.RemoveAllListeners();
         buyBtn?.OnClick.AddListener(Buy);

@@ -14,7 +14,7 @@ using Quarrybell.Utils;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.MatchPass;
 
 /// <summary>The match pass screen: the season countdown, the key bar, 30 level columns with their free and paid
 /// tiles along a progress line, a chain over the levels not reached yet, the vault under the track and the buy

@@ -1,10 +1,10 @@
 using Engine;
 using UlvoSdk.Event;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>The merge map button: the countdown while the season runs, the finished label while it finishes, the
 /// bags held as its badge and a chest while a reward waits on the board. The first season points at it with a
@@ -19,7 +19,7 @@ public sealed class LobbyMergeEntrance : FeatureEntrance
     EntranceGuide? guide;
     bool endBubbleShown;
 
-    static Features.MergeCtrl? C => Hub?.MergeCtrl;
+    static Quarrybell.Features.Merge.MergeCtrl? C => Hub?.MergeCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.Merge;
     protected override bool FollowsAnswers => true;

@@ -1,8 +1,9 @@
 using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>The merge map button, with the chest of a waiting reward and the hand of its tutorial.</summary>
 public static class LobbyMergeEntranceTemplate

@@ -1,7 +1,7 @@
 using Engine.Models;
 using Engine.UI;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>The pictures of the merge town: every building "merge_{type}_{level}" is drawn from its own model, so
 /// each level of a chain looks different; the bags and the fountain's three levels likewise.</summary>

@@ -1,4 +1,4 @@
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>The searches of the board that do not depend on its drawing: the nearest empty cell, the group of
 /// equal connected buildings, the merge hint and the outcome of one merge pass.</summary>

@@ -4,7 +4,7 @@ using Quarrybell.Platform;
 using Quarrybell.UI;
 using UlvoSdk.Utils;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>The merge event's analytics events and user properties, and the developer panel's operations.</summary>
 public partial class MergeCtrl

@@ -1,7 +1,7 @@
 using Quarrybell.Player;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>The bag store, the bag draw and the three bubble stores (floating, waiting from the shop, timed).</summary>
 public partial class MergeCtrl

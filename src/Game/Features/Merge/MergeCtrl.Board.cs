@@ -2,7 +2,7 @@ using Quarrybell.Config;
 using Quarrybell.Player;
 using Quarrybell.UI;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>The board's tiles, the look-ups by building type and level, the highest level reached per type and the
 /// top-level reward flags.</summary>

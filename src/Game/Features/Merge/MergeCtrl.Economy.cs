@@ -5,8 +5,9 @@ using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.CardRewards;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>The fountain's energy and tiers, the daily shop with its free pick, the two package offers and the book.</summary>
 public partial class MergeCtrl
@@ -206,9 +207,15 @@ public partial class MergeCtrl
     }
 
     /// <summary>The shop delivered a package (in the dialog or later): the step with that product key counts.</summary>
+    public void OnOfferDelivered(ShopPurchaseRecord record)
+    {
+        if (record.purchaseType == OfferKind.MergeOffer) OnOfferPurchased(record.productKey);
+        else if (record.purchaseType == OfferKind.MergeItem) OnTimedBubblePurchased();
+    }
+
     public void OnOfferPurchased(string productKey)
     {
-        var steps = gameCtrl?.ShopCtrl?.GetOfferSteps(OfferKind.MergeOffer);
+        var steps = gameCtrl?.PurchaseDesk?.GetOfferSteps(OfferKind.MergeOffer);
         if (steps == null) return;
         for (int i = 0; i < steps.Count; i++)
             if (steps[i].IapKey == productKey)
@@ -225,7 +232,7 @@ public partial class MergeCtrl
     public List<PropItemData> GetBookRewards()
     {
         var copy = bookRewards.Select(r => new PropItemData(r.id, r.count)).ToList();
-        gameCtrl?.CollectionCtrl?.ApplyBackUpRewards(copy);
+        gameCtrl?.CardRewards?.ApplyBackUpRewards(copy);
         return copy;
     }
 

@@ -7,14 +7,17 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Seasons;
+using Quarrybell.Player;
+using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.EventScreens;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>The merge map event: while a window of its repeating cycle is open every won level gives a material
 /// bag; bags open into buildings on a 9 x 9 board with the fountain in its middle, equal buildings merge into higher
 /// levels, merges fill the fountain's tiers, and the shop, two package offers and the book sit beside the board.
 /// Each new window starts a new season with a fresh board. The whole season is one record, "Merge.save".</summary>
-public partial class MergeCtrl : FeatureCtrlBase, ILevelFlowHooks
+public partial class MergeCtrl : FeatureCtrlBase, ILevelFlowHooks, IOfferDelivery, IMergeMapShown
 {
     public const int MapWidth = 9, MapHeight = 9;
     public const int Bag1 = 60001, Bag2 = 60002, FountainLevel2Item = 60003, FountainLevel3Item = 60004;

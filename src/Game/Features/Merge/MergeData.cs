@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 public enum MergeState
 {

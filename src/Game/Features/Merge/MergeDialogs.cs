@@ -14,7 +14,7 @@ using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.RewardViews;
 using Quarrybell.Kits.Social;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>The merge views name their repeated children by path ("Rows/Row2/Icon", from the view or its panel),
 /// since the view's flat name registry keeps only one node per name.</summary>
@@ -79,7 +79,11 @@ public class MergeBookDialog : MergeViewBase
                 node?.SetActive(i < max);
                 GetNode($"Row{row}/LevelNo{i}")?.SetActive(i < max);
                 if (i >= max || node == null) continue;
-                SetImageSprite($"Row{row}/Level{i}/Icon", i < reached ? MergeCtrl.SpriteName(type, i + 1) : "icon_question");
+                if (node.GetComponent<MergeBuildingInfoItemView>() is { } view)
+                {
+                    view.SetBuilding(type, i + 1);
+                    view.SetUnlocked(i < reached);
+                }
                 if (node.Transform.Find("Icon")?.GameObject.GetComponent<Image>() is { } img) img.Color = i < reached ? Color.White : new Color(0.4f, 0.4f, 0.45f, 0.6f);
                 GetNode($"Row{row}/Arrow{i}")?.SetActive(i + 1 < max);
             }
@@ -738,7 +742,7 @@ public class MergeOfferDialog : MergeViewBase
     {
         closeAction = param as Action;
         purchasing = false;
-        var shop = GameCtrl.Instance?.ShopCtrl;
+        var shop = GameCtrl.Instance?.PurchaseDesk;
         GameAnalytics.LogIapPopup("merge_offer");
         items.Clear();
         var steps = shop?.GetOfferSteps(OfferKind.MergeOffer) ?? Array.Empty<CommonActivityShopItemData>();
@@ -777,7 +781,7 @@ public class MergeOfferDialog : MergeViewBase
             item.PurchasePosition = i == 0 ? "merge_offer_1" : "merge_offer_2";
             item.RewardSource = i == 0 ? ItemSource.merge_offer_1 : ItemSource.merge_offer_2;
             var record = new ShopPurchaseRecord { purchaseType = OfferKind.MergeOffer, productKey = item.IapKey, extraIntParam = i };
-            GameCtrl.Instance?.ShopCtrl?.BuyItemWithClose(item, OnResult, null, record);
+            GameCtrl.Instance?.PurchaseDesk?.BuyItemWithClose(item, OnResult, null, record);
         });
     }
 
@@ -836,7 +840,7 @@ public class MergeBuyPaopaoDialog : MergeViewBase
         GetNode("CoinBtn")?.SetActive(!money);
         if (money)
         {
-            storeItem = GameCtrl.Instance?.ShopCtrl?.GetItemByIapKey(c.GetBubblePriceIapKey(type, level))?.Clone();
+            storeItem = GameCtrl.Instance?.PurchaseDesk?.GetItemByIapKey(c.GetBubblePriceIapKey(type, level))?.Clone();
             SetText("BuyBtn/PriceText", storeItem?.PriceText ?? "");
             GameAnalytics.LogIapPopup("merge_bubble_dollar");
         }
@@ -879,7 +883,7 @@ public class MergeBuyPaopaoDialog : MergeViewBase
             c.SetBuyingTimedBubble(id);
             var rec = new ShopPurchaseRecord { purchaseType = OfferKind.MergeItem, productKey = item.IapKey };
             // The shop's booking places the building (MergeCtrl.OnTimedBubblePurchased); the dialog only closes.
-            GameCtrl.Instance?.ShopCtrl?.BuyItem(item, (ok, result) =>
+            GameCtrl.Instance?.PurchaseDesk?.BuyItem(item, (ok, result) =>
             {
                 if (!ok && result != PurchaseResult.Pending) MergeUi.Ctrl?.ClearBuyingTimedBubble();
                 if (GameObject.IsDestroyed || !GameObject.ActiveInHierarchy) return;

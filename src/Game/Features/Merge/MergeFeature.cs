@@ -1,9 +1,10 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
-using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>Where the merge map takes part in the game's central places.</summary>
 public sealed class MergeFeature : FeatureRegistration
@@ -11,6 +12,14 @@ public sealed class MergeFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.Merge];
 
     public override void RegisterTemplates() => MergeTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(6, 6, ConfigDataMgr.MergeBagConfigAddress),
+        new(6, 7, ConfigDataMgr.MergeItemConfigAddress),
+        new(6, 8, ConfigDataMgr.MergeFountainConfigAddress),
+        new(6, 9, ConfigDataMgr.MergeShopConfigAddress),
+    ];
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -25,4 +34,6 @@ public sealed class MergeFeature : FeatureRegistration
     }
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyMergeEntranceTemplate.Button];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => MergeLevelHooks.Add(hooks);
 }

@@ -1,7 +1,7 @@
 using Engine;
 using Quarrybell.UI;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>The merge tutorial panel: the picture of the building the player is told to merge.</summary>
 public sealed class MergeGuidePanelView : Behaviour

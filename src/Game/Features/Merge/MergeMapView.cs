@@ -8,7 +8,7 @@ using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>The merge board: one piece per occupied cell over a grid with holes, the fountain, the floating and
 /// timed bubbles; the press, drag, swap, move and merge of buildings, bubble pops, the idle hint and the delete

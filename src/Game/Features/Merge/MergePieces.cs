@@ -7,7 +7,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.UI;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>One drawn building or bag: its picture, selection frame, top-level chest, the dust at its foot and the
 /// small moves the board asks for (glide to a cell, lean, bump, bounce, shrink away).</summary>

@@ -3,13 +3,12 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Kits.RewardViews;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>The merge town: its screen with the board, and its shop, book, fountain, offer, building, bubble and
 /// help dialogs.</summary>
@@ -266,7 +265,7 @@ public static class MergeTemplates
                         float x = -270 + i * 90;
                         r.Child("Level" + i, l =>
                         {
-                            l.Size(80, 80).Position(x, 10).Named();
+                            l.Size(80, 80).Position(x, 10).Named().Add<MergeBuildingInfoItemView>();
                             l.Child("Icon", ic => ic.Size(76, 76).Img("icon_question").Named());
                         });
                         r.Child("Arrow" + i, a => a.Size(20, 20).Position(x + 45, 10).Img("icon_arrow_right", Ink).Named());

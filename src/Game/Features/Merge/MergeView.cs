@@ -9,7 +9,7 @@ using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Merge;
 
 /// <summary>The merge town's screen, the lobby's background while its season is shown: the board seen small under an
 /// enter button, then entered (zoomed in, panels in) with the countdown, the bag button, the entrance buttons of the

@@ -4,14 +4,14 @@ using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Player;
 using Quarrybell.Startup;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.Pig;
 
 /// <summary>The piggy bank's button: shown while a cycle runs, with its fill in percent above the minimum and the
 /// cycle's countdown. Coins cached by the last win force the piggy open when they fill it, or on the sixth addition

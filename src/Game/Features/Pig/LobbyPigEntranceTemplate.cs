@@ -2,8 +2,9 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.Pig;
 
 /// <summary>The piggy bank's button: its fill in percent, or the full label.</summary>
 public static class LobbyPigEntranceTemplate

@@ -7,7 +7,7 @@ using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.CoinBoosts;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Pig;
 
 /// <summary>A repeating offer cycle (the piggy bank, the endless offers).</summary>
 public interface IMiniGameImplement
@@ -260,7 +260,7 @@ public class MiniGamePigCtrl : ISaveDelegate, IMiniGameImplement, Level.ILevelFl
     public void ClaimCoins(CoinBoostType boostType)
     {
         int count = GetCoinCount(true);
-        int bonus = boostType == CoinBoostType.None ? 0 : hub?.EasterBoostCtrl?.GetBoostedCount(count, boostType) ?? 0;
+        int bonus = boostType == CoinBoostType.None ? 0 : hub?.CoinBoosts?.GetBoostedCount(count, boostType) ?? 0;
         hub?.PlayerPropertyCtrl?.AddItem(ItemUtils.Coin, count + bonus, ItemSource.piggy, false, "other");
     }
 

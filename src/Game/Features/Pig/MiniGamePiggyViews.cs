@@ -6,7 +6,7 @@ using Quarrybell.Lobby;
 using Quarrybell.App;
 using Quarrybell.UI;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Pig;
 
 /// <summary>The compact piggy screen: the same flow as the main piggy dialog with a smaller layout, the start and
 /// capacity under the bar and a "more than at the start" line; buying it pays the coins and starts the next piggy.</summary>

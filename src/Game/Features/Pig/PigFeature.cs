@@ -1,8 +1,8 @@
 using Quarrybell.App;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Pig;
 
 /// <summary>Where the piggy bank takes part in the game's central places.</summary>
 public sealed class PigFeature : FeatureRegistration

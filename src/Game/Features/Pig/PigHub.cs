@@ -1,6 +1,6 @@
 using Quarrybell.App;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Pig;
 
 /// <summary>The hub hands out this feature's controller under its role name; empty until the boot created it.</summary>
 public static class PigHub

@@ -3,12 +3,12 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Kits.CoinBoosts;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Pig;
 
 /// <summary>The piggy bank's dialogs: the main and compact piggies, the smash, the tap bubble and the collect.</summary>
 public static class PiggyTemplates
@@ -37,7 +37,7 @@ public static class PiggyTemplates
             // The count stays on the pig's body: a longer one shrinks rather than spill over its outline.
             p.Caption("CoinText", "0", 15, 190, 104, 80, 46, Title, bold: true).Node("CoinText").FitOnOneLine(22, 46);
             p.Child("CoinIcon", x => x.Size(60, 60).Position(-70, 190).Img("icon_coin"));
-            ShopTemplates.BoostTag(p, 200, 280, 150, 60, "EasterBoostTag", named: true);
+            CoinBoostTemplates.BoostTag(p, 200, 280, 150, 60, "EasterBoostTag", named: true);
             p.Caption("DesctiptionText", "", 0, 30, w - 80, 90, 30, Ink);
             p.Child("Bar", bar =>
             {

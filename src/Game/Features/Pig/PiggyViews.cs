@@ -10,7 +10,7 @@ using Quarrybell.UI;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Pig;
 
 /// <summary>What the piggy's sale screens share: the piggy and its product, the coins when it opened, the sale through
 /// the shop, the count-in of the cached coins and the lobby's refresh after a forced visit.</summary>
@@ -32,7 +32,7 @@ public abstract class PiggyDialogBase : UIViewBase
     public string OpenState { get; private set; } = "";
     public ShopItemData? Product => product;
 
-    protected override void OnInit() => boostType = GameCtrl.Instance?.EasterBoostCtrl?.GetActiveCoinBoostType() ?? CoinBoostType.None;
+    protected override void OnInit() => boostType = GameCtrl.Instance?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
 
     /// <summary>Takes the piggy and the parameter; false without a piggy.</summary>
     protected bool BeginOpen(object? param)
@@ -41,7 +41,7 @@ public abstract class PiggyDialogBase : UIViewBase
         var hub = GameCtrl.Instance;
         pig = hub?.PigCtrl;
         if (pig == null) return false;
-        product = hub?.ShopCtrl?.GetRepeatCoinItem(pig.GetVersion > 0);
+        product = hub?.PurchaseDesk?.GetRepeatCoinItem(pig.GetVersion > 0);
         data = param as MiniGamePigUIData ?? new MiniGamePigUIData { ShownCoins = pig.GetCoinCount(false) };
         OpenCoins = pig.GetCoinCount(true);
         return true;
@@ -62,7 +62,7 @@ public abstract class PiggyDialogBase : UIViewBase
     protected void SetBar(int coins) { if (processBar != null) processBar.FillAmount = Fill(coins, pig!.MinCoins, pig.MaxCoins); }
 
     protected int BoostBonus(int coins) =>
-        boostType == CoinBoostType.None ? 0 : GameCtrl.Instance?.EasterBoostCtrl?.GetBoostedCount(coins, boostType) ?? 0;
+        boostType == CoinBoostType.None ? 0 : GameCtrl.Instance?.CoinBoosts?.GetBoostedCount(coins, boostType) ?? 0;
 
     protected void Play(string state)
     {
@@ -105,7 +105,7 @@ public abstract class PiggyDialogBase : UIViewBase
         buying = true;
         DelayCall(0.1f, () =>
         {
-            var shop = GameCtrl.Instance?.ShopCtrl;
+            var shop = GameCtrl.Instance?.PurchaseDesk;
             if (shop == null) { buying = false; return; }
             product.PurchasePosition = Position;
             shop.BuyItem(product, OnBought, addTemp, null);

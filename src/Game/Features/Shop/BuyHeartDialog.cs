@@ -11,7 +11,7 @@ using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>Open parameter of the life refill dialog.</summary>
 public class PurchaseHeartUIData
@@ -34,7 +34,7 @@ public class BuyHeartDialog : UIViewBase
     public static readonly Vector3 FreeLifeFramePosition = new(0, 83, 0);
     public static readonly Vector3 PassFramePosition = new(0, 135, 0);
 
-    public MatchPassQuickBuyView? passBuyView;
+    public Level.LevelOfferView? passBuyView;
     public Transform? frame;
 
     PurchaseHeartUIData? openData;
@@ -105,7 +105,7 @@ public class BuyHeartDialog : UIViewBase
             if (frame != null) frame.LocalPosition = FreeLifeFramePosition;
             GetNode("FreeLifePanel")?.SetActive(true);
         }
-        else if (App.GameCtrl.Instance?.MatchPassCtrl?.CanShowBuyPassQuick == true && passBuyView != null)
+        else if (App.GameCtrl.Instance?.PassQuickBuy?.CanShowBuyPassQuick == true && passBuyView != null)
         {
             if (frame != null) frame.LocalPosition = PassFramePosition;
             passBuyView.GameObject.SetActive(true);

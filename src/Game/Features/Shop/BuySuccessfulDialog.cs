@@ -9,7 +9,7 @@ using Quarrybell.UI.ViewTemplates;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>The purchase success dialog (view "PaidRewardConfirm"): what a purchase granted, coins with the bonus of
 /// the purchase's boost, and the buyer's close action when the player dismisses it. It grants nothing itself.</summary>
@@ -71,7 +71,7 @@ public sealed class BuySuccessfulGroupView : Behaviour
         PurchaseBtn?.OnClick.RemoveAllListeners();
         PurchaseBtn?.OnClick.AddListener(OnClick);
         var sorted = items.OrderBy(Rank).ToList();
-        var boosts = GameCtrl.Instance?.EasterBoostCtrl;
+        var boosts = GameCtrl.Instance?.CoinBoosts;
         for (int i = 0; i < Icons.Count && i < sorted.Count; i++)
         {
             var r = sorted[i];

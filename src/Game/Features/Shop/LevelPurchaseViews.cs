@@ -11,7 +11,7 @@ using Quarrybell.UI;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>An offer panel inside the level's out-of-space and time-out dialogs: its contents, its price and a buy
 /// that grants at once and plays the rewards in place, then tells the level dialog by its success event.</summary>
@@ -64,7 +64,7 @@ public abstract class LevelPurchaseView : LevelOfferView
             views[i].GameObject.SetActive(has);
             if (has) views[i].SetPropItem(contents[i], "");
         }
-        var boosts = Hub?.EasterBoostCtrl;
+        var boosts = Hub?.CoinBoosts;
         var type = boosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
         EasterBoostTag?.GameObject.SetActive(type != CoinBoostType.None && contents.Count > 0);
         if (type == CoinBoostType.None || contents.Count == 0 || views.Count == 0) return;

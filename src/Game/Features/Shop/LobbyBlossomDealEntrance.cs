@@ -3,15 +3,15 @@ using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>The daily sale: shown while a sale runs, with its discount tag and countdown; opens the sale's dialog,
 /// and pops it on the day's 6th and 12th win while a sale is open.</summary>

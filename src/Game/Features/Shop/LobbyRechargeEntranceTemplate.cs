@@ -2,8 +2,9 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>The recharge offer button, with its old and new discount tags.</summary>
 public static class LobbyRechargeEntranceTemplate

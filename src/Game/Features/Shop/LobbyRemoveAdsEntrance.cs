@@ -3,15 +3,15 @@ using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>The remove-ads offer: shown until bought past its level; pops by three rules, never from loading.</summary>
 public sealed class LobbyRemoveAdsEntrance : FeatureEntrance, IEventObserver

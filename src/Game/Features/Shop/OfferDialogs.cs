@@ -11,7 +11,7 @@ using UlvoSdk.Event;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>Open parameter of the one-time offer: run when the player closes the offer (the lobby's pop-up sequence
 /// passes its next step here).</summary>
@@ -35,7 +35,7 @@ public sealed class OneTimeOfferItemArea : Behaviour
 
     public void Refresh(List<PropItemData> rewards)
     {
-        var boosts = GameCtrl.Instance?.EasterBoostCtrl;
+        var boosts = GameCtrl.Instance?.CoinBoosts;
         for (int i = 0; i < rewards.Count && i < rewardImages.Count && i < rewardNums.Count; i++)
         {
             var r = rewards[i];
@@ -206,7 +206,7 @@ public sealed class RemoveAdsDialog : UIViewBase
             easterBoostTag?.GameObject.SetActive(false);
             return;
         }
-        var boosts = GameCtrl.Instance?.EasterBoostCtrl;
+        var boosts = GameCtrl.Instance?.CoinBoosts;
         var type = boosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
         easterBoostTag?.GameObject.SetActive(type != CoinBoostType.None);
         int count = coins.count;
@@ -349,21 +349,12 @@ public sealed class BlossomDealDialogUI : UIViewBase
     }
 }
 
-/// <summary>Open parameter of the holiday sale dialogs.</summary>
-public sealed class EasterBoostUIParam
-{
-    /// <summary>Run when the dialog ends without a purchase in the coin shop.</summary>
-    public Action? closeAction;
-    /// <summary>Run with what the player bought in the coin shop opened from the dialog.</summary>
-    public Action<ShopItemData>? shopItemAction;
-}
-
 /// <summary>The announcement of a running holiday coin boost: a countdown to the end of its window and one button
 /// that leads to the coin shop. The boost's window ending closes it.</summary>
 public abstract class HolidaySaleDialog : UIViewBase
 {
     EasterBoostUIParam? param;
-    EasterBoostCtrl? boostCtrl;
+    ICoinBoost? boostCtrl;
     bool continued, closed;
 
     protected abstract CoinBoostType Boost { get; }

@@ -8,7 +8,7 @@ using Quarrybell.UI;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>The small shop that opens when a coin spend fails for want of coins (view "IAP_OutOfCoin"): the running
 /// boosts' banners, one or two bundles chosen for what the player usually pays (or the one-time offer while it is

@@ -11,7 +11,7 @@ using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>Buying: every sale for money comes here. The store takes the payment; on success the purchase is booked
 /// (counts, history, daily-sale schedule, ad removal, event-offer counters, spending statistics, analytics), the
@@ -169,7 +169,7 @@ public partial class ShopCtrl
 
     static void ShowTip(string key) => GameBannerManager.Instance?.Show(UIServices.GetText(key));
 
-    EasterBoostCtrl? Boosts => gameCtrl?.EasterBoostCtrl;
+    ICoinBoosts? Boosts => gameCtrl?.CoinBoosts;
 
     CoinBoostType BoostOf(ShopItemData item) =>
         Boosts is { } b && b.IsBoostedPurchase(item) ? b.GetActiveCoinBoostType() : CoinBoostType.None;
@@ -214,17 +214,10 @@ public partial class ShopCtrl
         else ApplyPayerAdRemoval();
         if (record != null)
         {
-            switch (record.purchaseType)
-            {
-                // The merge event books its package and its timed bubble here, so a purchase that completes after its
-                // dialog closed still counts and lands.
-                case OfferKind.MergeOffer: gameCtrl?.MergeCtrl?.OnOfferPurchased(record.productKey); break;
-                case OfferKind.MergeItem: gameCtrl?.MergeCtrl?.OnTimedBubblePurchased(); break;
-                case OfferKind.HalloweenMergeOffer: gameCtrl?.HalloweenMergeCtrl?.RecordOfferPurchase(); break;
-                case OfferKind.HalloweenMergeItem: gameCtrl?.HalloweenMergeCtrl?.OnBubblePurchaseDelivered(); break;
-                case OfferKind.FossilBombOffer: gameCtrl?.FossilFrenzyCtrl?.OnBombOfferPurchased(); break;
-                case OfferKind.PickaxeOffer: gameCtrl?.FossilFrenzyCtrl?.OnShovelOfferPurchased(); break;
-            }
+            // The events book their packages and timed bubbles here, so a purchase that completes after its dialog
+            // closed still counts and lands.
+            if (gameCtrl != null)
+                foreach (var seller in gameCtrl.KitAll<IOfferDelivery>()) seller.OnOfferDelivered(record);
         }
         saveData.payTimes++;
         if (saveData.firstPayDateTime < 1) saveData.firstPayDateTime = now;

@@ -7,12 +7,12 @@ using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>The shop: every product sold for money, built once from the product and offer tables, with the
 /// lookups by id, key, kind and shop group, the purchase bookkeeping ("IAPSave"), the daily sale's schedule,
 /// the coin shop's video count and badge. Buying is in the other half of this class.</summary>
-public partial class ShopCtrl : FeatureCtrlBase, Level.ILevelFlowHooks
+public partial class ShopCtrl : FeatureCtrlBase, Level.ILevelFlowHooks, IPurchaseDesk
 {
     public const string RemoveAdsKey = "22001";
     public const int OncePackId = 12;

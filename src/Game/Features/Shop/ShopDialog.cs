@@ -14,7 +14,7 @@ using Quarrybell.UI;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>The coin shop (view "IAP_CoinShop"): the banners of the running coin boosts, the one-time offer while it
 /// is unbought, the bundles, the video coins and the coin items, with the player's coins above. A lobby page when the

@@ -1,9 +1,10 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
-using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>Where the coin shop and its offers take part in the game's central places.</summary>
 public sealed class ShopFeature : FeatureRegistration
@@ -11,6 +12,8 @@ public sealed class ShopFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.IAPSave];
 
     public override void RegisterTemplates() => ShopTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(1, 3, ConfigDataMgr.IAPConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -20,6 +23,9 @@ public sealed class ShopFeature : FeatureRegistration
         boot.Hub.MainLevelPlayCtrl.Hooks.Add(shop);
         QuickShopDialog.Listen(boot.Hub.PlayerPropertyCtrl!);
     }
+
+    // Payments the store took while the game was not there to grant them.
+    public override void OnLoginFinished(GameCtrl hub) => hub.ShopCtrl?.ResumeUnfinishedPurchases();
 
     public override int RemoteRefreshPlace => 2;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.ShopCtrl!.RefreshRemoteSettings();
@@ -38,4 +44,8 @@ public sealed class ShopFeature : FeatureRegistration
         LobbyBlossomDealEntranceTemplate.Button,
         LobbyRemoveAdsEntranceTemplate.Button,
     ];
+
+    public override IEnumerable<ResultRow> ResultRows => [ShopResultTemplates.LevelBundleCard, ShopResultTemplates.OneTimeOfferCard];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => ShopLevelHooks.Add(hooks);
 }

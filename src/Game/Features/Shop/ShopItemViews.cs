@@ -11,35 +11,9 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.Seasons;
 
-namespace Quarrybell.Features;
-
-/// <summary>The coin boost's mark beside a coin count: the running sale's own picture (one child per boost, in the
-/// order of the boost types) and the count before the bonus.</summary>
-public sealed class EasterBoostTag : Behaviour
-{
-    public Label? m_textCoinCount;
-    public GameObject? m_easterBoostTag, m_weekendBoostTag, m_independenceDayBoostTag, m_laborDayBoostTag, m_halloweenBoostTag,
-        m_blackFiveBoostTag, m_christmasBoostTag;
-
-    public CoinBoostType Type { get; private set; }
-    public Label? countText => m_textCoinCount;
-
-    /// <summary>The pictures by boost type, Easter first.</summary>
-    public GameObject?[] Pictures => new[] { m_easterBoostTag, m_weekendBoostTag, m_independenceDayBoostTag, m_laborDayBoostTag,
-        m_halloweenBoostTag, m_blackFiveBoostTag, m_christmasBoostTag };
-
-    /// <summary>No boost hides the tag; a boost shows the tag with that boost's picture alone.</summary>
-    public void Refresh(CoinBoostType type, string baseCount)
-    {
-        Type = type;
-        GameObject.SetActive(type != CoinBoostType.None);
-        if (type == CoinBoostType.None) return;
-        var pictures = Pictures;
-        for (int i = 0; i < pictures.Length; i++) pictures[i]?.SetActive(i == (int)type - 1);
-        if (m_textCoinCount != null) m_textCoinCount.Text = baseCount;
-    }
-}
+namespace Quarrybell.Features.Shop;
 
 /// <summary>One product card of the coin shop or the quick shop: title, reward icons and counts, price, ribbon and
 /// the coin boost tag; a tap goes to the owner.</summary>
@@ -62,7 +36,7 @@ public class ShopBaseItem : Behaviour
     public ShopPurchaseRecord? PurchaseRecord => purchaseRecord;
 
     protected static GameCtrl? Hub => GameCtrl.Instance;
-    protected static EasterBoostCtrl? Boosts => Hub?.EasterBoostCtrl;
+    protected static ICoinBoosts? Boosts => Hub?.CoinBoosts;
 
     public void Init(ShopItemData? item, Action<ShopItemData?, ShopPurchaseRecord?>? onClick)
     {
@@ -103,10 +77,9 @@ public class ShopBaseItem : Behaviour
     {
         var h = Hub;
         if (h == null) return false;
-        return h.EasterBoostCtrl?.IsActivityOpen == true || h.WeekendBoostCtrl?.IsActivityOpen == true
-            || h.IndependenceDayBoostCtrl?.IsActivityOpen == true || h.LaborDayBoostCtrl?.IsActivityOpen == true
-            || h.HalloweenBoostCtrl?.IsActivityOpen == true || h.BlackFiveBoostCtrl?.IsActivityOpen == true
-            || h.ChristmasBoostCtrl?.IsActivityOpen == true;
+        foreach (var b in h.KitAll<ICoinBoost>())
+            if (b.IsActivityOpen) return true;
+        return false;
     }
 
     public virtual void RefreshRewards()
@@ -288,17 +261,13 @@ public class BoostBillboard : Behaviour
 
     protected virtual DateTime EndTime() => BoostOf(GameCtrl.Instance, Boost)?.GetEndTime() ?? default;
 
-    public static EasterBoostCtrl? BoostOf(GameCtrl? h, CoinBoostType t) => t switch
+    public static ICoinBoost? BoostOf(GameCtrl? h, CoinBoostType t)
     {
-        CoinBoostType.Easter => h?.EasterBoostCtrl,
-        CoinBoostType.Weekend => h?.WeekendBoostCtrl,
-        CoinBoostType.IndependenceDay => h?.IndependenceDayBoostCtrl,
-        CoinBoostType.LaborDay => h?.LaborDayBoostCtrl,
-        CoinBoostType.Halloween => h?.HalloweenBoostCtrl,
-        CoinBoostType.BlackFive => h?.BlackFiveBoostCtrl,
-        CoinBoostType.Christmas => h?.ChristmasBoostCtrl,
-        _ => null,
-    };
+        if (h == null || t == CoinBoostType.None) return null;
+        foreach (var b in h.KitAll<ICoinBoost>())
+            if (b.BoostType == t) return b;
+        return null;
+    }
 
     public void OnCountdownEnd()
     {
@@ -309,9 +278,9 @@ public class BoostBillboard : Behaviour
 /// <summary>The Christmas tree event's banner: it counts down to the end of the event's running schedule entry.</summary>
 public sealed class ChristmasTreeBoostBillboard : BoostBillboard
 {
-    protected override DateTime EndTime() => GameCtrl.Instance?.ChristmasTreeCtrl?.GetEndTime() ?? default;
+    protected override DateTime EndTime() => GameCtrl.Instance?.ChristmasTreeSale?.GetEndTime() ?? default;
 
     /// <summary>The shops show the tree's banner while the event runs and the tree is not complete. The tree has no
     /// screen of its own, so the banner has nothing to open.</summary>
-    public static bool IsShown(GameCtrl? h) => h?.ChristmasTreeCtrl is { IsActivityOpen: true } t && t.LastProgress != t.MaxProgress;
+    public static bool IsShown(GameCtrl? h) => h?.ChristmasTreeSale is { IsActivityOpen: true } t && t.LastProgress != t.MaxProgress;
 }

@@ -1,4 +1,4 @@
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>One purchase in the history.</summary>
 public class PurchasedShopItemRecord

@@ -3,14 +3,13 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Kits.CoinBoosts;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Shop;
 
 /// <summary>The coin shop with its list entries (product cards, the video card, the boost banners), the out-of-coins
 /// shop and the purchase success dialog.</summary>
@@ -91,29 +90,6 @@ public static class ShopTemplates
         });
     }
 
-    /// <summary>The coin boost's tag beside a coin count: a pill with one picture per boost and the count.</summary>
-    internal static void BoostTag(TemplateBuilder c, float x, float y, float w = 130, float h = 44, string name = "BoostTag", bool named = false)
-    {
-        CoinBoostArt.Register();
-        c.Child(name, t =>
-        {
-            t.Size(w, h).Position(x, y).Add<EasterBoostTag>().Active(false);
-            if (named) t.Named();
-            t.Child("Bg", i => i.Stretch().Img("panel_chip_purple", Color.FromRgba32(0x8E44ADFF)));
-            foreach (var boost in Enum.GetValues<CoinBoostType>().Where(b => b != CoinBoostType.None))
-                t.Child(boost.ToString(), i => i.Size(h + 6, h + 6).Position(-w / 2 + h / 2, 0).Img(CoinBoostArt.Of(boost)).Active(false));
-            t.Child("Count", l => l.Size(w - h, h).Position(h / 2, 0).Text("", h * 0.55f, Title, bold: true));
-            t.Bind<EasterBoostTag>(nameof(EasterBoostTag.m_textCoinCount), "Count")
-                .Bind<EasterBoostTag>(nameof(EasterBoostTag.m_easterBoostTag), nameof(CoinBoostType.Easter))
-                .Bind<EasterBoostTag>(nameof(EasterBoostTag.m_weekendBoostTag), nameof(CoinBoostType.Weekend))
-                .Bind<EasterBoostTag>(nameof(EasterBoostTag.m_independenceDayBoostTag), nameof(CoinBoostType.IndependenceDay))
-                .Bind<EasterBoostTag>(nameof(EasterBoostTag.m_laborDayBoostTag), nameof(CoinBoostType.LaborDay))
-                .Bind<EasterBoostTag>(nameof(EasterBoostTag.m_halloweenBoostTag), nameof(CoinBoostType.Halloween))
-                .Bind<EasterBoostTag>(nameof(EasterBoostTag.m_blackFiveBoostTag), nameof(CoinBoostType.BlackFive))
-                .Bind<EasterBoostTag>(nameof(EasterBoostTag.m_christmasBoostTag), nameof(CoinBoostType.Christmas));
-        });
-    }
-
     static void BindCard<T>(TemplateBuilder c, int icons) where T : ShopBaseItem
     {
         c.Bind<T>("Title", "Title").Bind<T>("Ribbon_txt", "Ribbon/Ribbon_txt").Bind<T>("PurchaseBtn", "PurchaseBtn")
@@ -140,7 +116,7 @@ public static class ShopTemplates
             i.Child("Count", t => t.Size(260, 60).Position(200, 18).Text("0", 46, Ink, TextAnchor.MiddleLeft, bold: true));
         }));
         b.Plain("Title", "", -CardW / 2 + 270, -30, 260, 44, 26, Ink, TextAnchor.MiddleLeft);
-        BoostTag(b, 40, 40);
+        CoinBoostTemplates.BoostTag(b, 40, 40);
         RibbonMark(b, CardW, CoinCardH);
         BuyButton(b, CardW / 2 - 120, 0);
         BindCard<T>(b, 1);
@@ -170,7 +146,7 @@ public static class ShopTemplates
         });
         // Icons start hidden: a card shows as many as its product has rewards.
         // A running boost's tag takes the ribbon's corner (the ribbon gives way to it).
-        BoostTag(b, -CardW / 2 + 95, BundleCardH / 2 - 12);
+        CoinBoostTemplates.BoostTag(b, -CardW / 2 + 95, BundleCardH / 2 - 12);
         RibbonMark(b, CardW, BundleCardH);
         BuyButton(b, CardW / 2 - 120, -30);
         BindCard<T>(b, icons);
@@ -249,7 +225,7 @@ public static class ShopTemplates
                     r.Child("Item" + i, s => { RewardTemplates.RewardSlot(s, card: false); s.Position(-58 + i * 58, 8).LocalScale(0.42f); });
             });
         // Above the card, clear of its name and counts.
-        BoostTag(card, 0, 100);
+        CoinBoostTemplates.BoostTag(card, 0, 100);
         card.Child("BuyBtn", btn =>
         {
             btn.Size(150, 50).Position(0, -62).Img("btn_green", raycast: true).Add<Button>();
@@ -394,7 +370,7 @@ public static class ShopTemplates
                 {
                     a.Stretch().Add<OneTimeOfferItemArea>().Active(false);
                     RewardRow(a, "Row", 5, y, 118);
-                    BoostTag(a, -2 * 118, y + 90);
+                    CoinBoostTemplates.BoostTag(a, -2 * 118, y + 90);
                     a.Bind<OneTimeOfferItemArea>("easterBoostTag", "BoostTag");
                     a.Defer(x =>
                     {
@@ -455,7 +431,7 @@ public static class ShopTemplates
                     o.Child("AdsIcon", i => i.Size(90, 90).Position(0, 110).Img("Icon_NoAds"));
                     o.Child("Coin", i => i.Size(70, 70).Position(-60, 20).Img("Icon_Coin"));
                     o.Child("CoinCount", t => t.Size(140, 50).Position(40, 20).Text("", 34, Ink, bold: true));
-                    if (col == 0) BoostTag(o, 0, 70);
+                    if (col == 0) CoinBoostTemplates.BoostTag(o, 0, 70);
                     o.Child("PurchaseButton" + col, c =>
                     {
                         c.Size(240, 90).Position(0, -120).Img("btn_green", raycast: true).Add<Button>().Named();

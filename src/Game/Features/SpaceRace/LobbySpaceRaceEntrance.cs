@@ -5,11 +5,12 @@ using Engine.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.UI;
+using Quarrybell.Lobby;
+using Quarrybell.Kits.CardRewards;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.SpaceRace;
 
 /// <summary>The space race button: the rank last shown to the player and the stage's time, or the finished label.
 /// After a level it pops the start dialog once per race and the race dialog when a stage is decided; from the loading
@@ -103,13 +104,13 @@ public sealed class LobbySpaceRaceEntrance : FeatureEntrance
         if (string.IsNullOrEmpty(c.GetCachedRewards())) return false;
         foreach (var item in Player.ItemUtils.ParseItems(c.GetCachedRewards()))
             LobbyLinks.Property?.AddItem(item.id, item.count, Player.ItemSource.space_race, false, "other");
-        if (HasPendingCollectionItems()) Hub?.CollectionCtrl?.SettleSeason();
+        if (HasPendingCollectionItems()) Hub?.CardRewards?.SettleSeason();
         c.ClearCachedRewards();
         return true;
     }
 
-    static bool HasPendingCollectionItems() => Hub?.CollectionCtrl is { } col &&
-        (col.GetFirstPendingCardPack() > 0 || col.GetPendingItemCount(CollectionCtrl.WildCard) > 0 || col.GetPendingItemCount(CollectionCtrl.WildPiece) > 0);
+    static bool HasPendingCollectionItems() => Hub?.CardRewards is { } col &&
+        (col.GetFirstPendingCardPack() > 0 || col.GetPendingItemCount(CardItems.WildCard) > 0 || col.GetPendingItemCount(CardItems.WildPiece) > 0);
 
     public override void OnTap()
     {

@@ -3,8 +3,9 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.SpaceRace;
 
 /// <summary>The space race button.</summary>
 public static class LobbySpaceRaceEntranceTemplate

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Models;
 using Quarrybell.UI.Widgets;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.SpaceRace;
 
 /// <summary>The three planets of the race ("SpaceRacePlanet_Moon", "_Mars", "_Uranus"), drawn from flat shapes so the
 /// race screen and the loss page show a planet, not a plain disc.</summary>

@@ -10,7 +10,7 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.SpaceRace;
 
 /// <summary>A bot of the current stage: one point at each minute of its list after the stage start.</summary>
 public class SpaceRaceBotData

@@ -1,8 +1,10 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.SpaceRace;
 
 /// <summary>Where the space race takes part in the game's central places.</summary>
 public sealed class SpaceRaceFeature : FeatureRegistration
@@ -10,6 +12,12 @@ public sealed class SpaceRaceFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.SpaceRace];
 
     public override void RegisterTemplates() => SpaceRaceTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(5, 1, ConfigDataMgr.SpaceRaceConfigAddress),
+        new(5, 2, ConfigDataMgr.SpaceRaceBotConfigAddress),
+    ];
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -20,4 +28,8 @@ public sealed class SpaceRaceFeature : FeatureRegistration
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.SpaceRaceCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbySpaceRaceEntranceTemplate.Button];
+
+    public override IEnumerable<LossPage> LossPages => [SpaceRaceResultTemplates.LossPage];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => SpaceRaceLevelHooks.Add(hooks);
 }

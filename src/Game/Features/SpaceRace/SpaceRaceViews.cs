@@ -9,8 +9,10 @@ using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
+using Quarrybell.Kits.CardRewards;
+using Quarrybell.Kits.EventScreens;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.SpaceRace;
 
 /// <summary>How the space race dialogs open: as an introduction (no bot catch-up, the rewards tip shown) and what runs
 /// when they close.</summary>
@@ -229,7 +231,7 @@ public class SpaceRaceMainDialog : UIViewBase
             if (i < boxRewardOpenImgList.Count) boxRewardOpenImgList[i].SetActive(false);
         }
         var rewards = c.GetStageRewards().Select(r => new PropItemData(r.id, r.count)).ToList();
-        GameCtrl.Instance?.CollectionCtrl?.ApplyBackUpRewards(rewards);
+        GameCtrl.Instance?.CardRewards?.ApplyBackUpRewards(rewards);
         for (int i = 0; i < rewardItemList.Count; i++)
         {
             rewardItemList[i].GameObject.SetActive(i < rewards.Count);
@@ -372,7 +374,7 @@ public class SpaceRaceMainDialog : UIViewBase
         p?.closeAction?.Invoke();
     }
 
-    internal static void Play(Animator? a, string state) => AlienEscapeMainDialog.PlayState(a, state);
+    internal static void Play(Animator? a, string state) => EventAnimations.PlayState(a, state);
 }
 
 /// <summary>Introduces the race; the very first one can only be left by starting.</summary>

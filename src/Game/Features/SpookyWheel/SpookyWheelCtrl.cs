@@ -1,8 +1,9 @@
 using Quarrybell.Config;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Kits.Seasons;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.SpookyWheel;
 
 /// <summary>The Halloween spooky wheel (the twin of the Thanksgiving wheel).</summary>
 public class SpookyWheelCtrl : WheelEventCtrl

@@ -1,13 +1,17 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.SpookyWheel;
 
 /// <summary>Where the spooky wheel takes part in the game's central places.</summary>
 public sealed class SpookyWheelFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.SpookyWheel];
+
+    public override IEnumerable<TableLoad> Tables => [new(5, 7, ConfigDataMgr.SpookySpinConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -18,4 +22,6 @@ public sealed class SpookyWheelFeature : FeatureRegistration
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.SpookyWheelCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbySpookyWheelEntranceTemplate.Button];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => SpookyWheelLevelHooks.Add(hooks);
 }

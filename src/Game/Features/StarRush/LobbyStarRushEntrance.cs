@@ -5,11 +5,11 @@ using Engine.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.UI;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.StarRush;
 
 /// <summary>The star rush button: the window's countdown before joining; once joined the stars the last level
 /// added, the multiplier, the rank and the race's countdown. After a won level the multiplier panel opens, the stars

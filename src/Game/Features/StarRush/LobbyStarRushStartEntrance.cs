@@ -5,11 +5,11 @@ using Engine.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.UI;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.StarRush;
 
 /// <summary>The star rush button while a window is open and the player has not joined: the start dialog pops once per
 /// window, and a tap opens it. It shares the button with the race entrance, which draws it.</summary>

@@ -4,7 +4,7 @@ using Quarrybell.Config.Data;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.StarRush;
 
 public enum EmStarRushBotType { Fixed = 1, Dynamic = 2 }
 

@@ -10,7 +10,7 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.StarRush;
 
 /// <summary>The saved star rush: the window (season) calendar, the join and the race list of the last race.</summary>
 [SaveKeyMembers("playerDataList")]

@@ -8,7 +8,7 @@ using Quarrybell.UI;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.StarRush;
 
 /// <summary>The developer overlay of the star rush: the clock, the window and join times, the race's elapsed time and
 /// one line per entry, over everything. A button toggles it; two more change its font size. Debug builds only.</summary>

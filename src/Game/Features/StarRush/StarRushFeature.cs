@@ -1,8 +1,10 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.StarRush;
 
 /// <summary>Where the star rush takes part in the game's central places.</summary>
 public sealed class StarRushFeature : FeatureRegistration
@@ -11,10 +13,21 @@ public sealed class StarRushFeature : FeatureRegistration
 
     public override void RegisterTemplates() => StarRushTemplates.Register();
 
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(6, 3, ConfigDataMgr.StarRushNameConfigAddress),
+        new(6, 4, ConfigDataMgr.StarRushConfigAddress),
+        new(6, 5, ConfigDataMgr.StarRushBotConfigAddress),
+    ];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.StarRushCtrl = boot.WithHub(new StarRushCtrl());
     }
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyStarRushEntranceTemplate.Button];
+
+    public override IEnumerable<LossPage> LossPages => [StarRushResultTemplates.LossPage];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => StarRushLevelHooks.Add(hooks);
 }

@@ -2,7 +2,7 @@ using Engine;
 using Engine.UI;
 using Quarrybell.UI;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.StarRush;
 
 /// <summary>One mark of the race multiplier row: its plain and its highlighted look.</summary>
 public class StarRushMultiplier : Behaviour

@@ -9,7 +9,7 @@ using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.CompetitionKit;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.StarRush;
 
 /// <summary>The star rush's race, start and help dialogs.</summary>
 public static class StarRushTemplates
@@ -41,7 +41,7 @@ public static class StarRushTemplates
             FaqButton(p, w, h);
             p.CloseButton(w, h);
             TimeRow(p, h / 2 - 100, Ink, large: true);
-            p.Child("Multiplier", m => { LevelResultTemplates.StarRushRow(m, 600); m.Position(0, h / 2 - 185).Named(); });
+            p.Child("Multiplier", m => { StarRushResultTemplates.MultiplierRow(m, 600); m.Position(0, h / 2 - 185).Named(); });
             p.Child("RankScroll", sv =>
             {
                 sv.Size(w - 60, listH).Position(0, -20).Img("panel_card", Color.FromRgba32(0xDCE8FBFF)).Named().Add<RectMask>()

@@ -11,8 +11,10 @@ using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 using UlvoSdk.Event;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.CardRewards;
+using Quarrybell.Kits.EventScreens;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.StarRush;
 
 /// <summary>A chest picture by race place: the first three places have their own chest.</summary>
 public class StarRushChest : Behaviour
@@ -138,7 +140,7 @@ public class StarRushPrizeCollect : Behaviour
         m_chestOpen?.Refresh(row.Rank - 1);
         m_chestClose?.Refresh(row.Rank - 1);
         var list = Utils.NumberFormat.CloneRewardList(row.Rewards);
-        GameCtrl.Instance?.CollectionCtrl?.ApplyBackUpRewardItems(list);
+        GameCtrl.Instance?.CardRewards?.ApplyBackUpRewardItems(list);
         for (int i = 0; i < m_chestRewardItems.Count; i++)
         {
             var slot = m_chestRewardItems[i];
@@ -582,7 +584,7 @@ public class StarRushDialog : UIViewBase
         cb?.Invoke(claimedNow);
     }
 
-    internal static void Play(Animator? a, string state) => AlienEscapeMainDialog.PlayState(a, state);
+    internal static void Play(Animator? a, string state) => EventAnimations.PlayState(a, state);
 }
 
 /// <summary>Offers the race of the open window; joining grants the race's unlimited lives and confirms them.</summary>

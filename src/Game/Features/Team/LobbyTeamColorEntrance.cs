@@ -6,11 +6,11 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
-using Quarrybell.Features;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.Social;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.Team;
 
 /// <summary>The team colour race: shown while it runs, or for a team member with a chest or personal reward
 /// left to claim; pops once per UTC day while running, and whenever the controller asks for it. Without the network
@@ -24,7 +24,7 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
     public readonly List<Image> oneList = new(), twoList = new(), threeList = new(), fourList = new();
     public Animator? m_gainedAnimator;
 
-    static Features.TeamColorCtrl? C => Hub?.TeamColorCtrl;
+    static Quarrybell.Features.Team.TeamColorCtrl? C => Hub?.TeamColorCtrl;
     static bool InTeam => LobbyLinks.HasTeam;
 
     public override int OneByOnOrder => OneByOneOrders.TeamColor;
@@ -53,7 +53,7 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
 
     public override List<string>? GetEventNames() => new()
     {
-        "ActivityChanged", Features.TeamColorCtrl.ServerInfoEvent, "AllianceCreateSuccess", "AllianceJoinSuccess", "AllianceLeaveSuccess", "AllianceBeKicked",
+        "ActivityChanged", Quarrybell.Features.Team.TeamColorCtrl.ServerInfoEvent, "AllianceCreateSuccess", "AllianceJoinSuccess", "AllianceLeaveSuccess", "AllianceBeKicked",
     };
 
     public override void OnEvent(EventMessage message)
@@ -63,7 +63,7 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
             case "ActivityChanged":
                 if (message.Body is Level.ActivityType.TeamColor && C is { IsActivityOpen: false }) Refresh();
                 break;
-            case Features.TeamColorCtrl.ServerInfoEvent: Refresh(); break;
+            case Quarrybell.Features.Team.TeamColorCtrl.ServerInfoEvent: Refresh(); break;
             default:
                 C?.RefreshActivityState();
                 Refresh();

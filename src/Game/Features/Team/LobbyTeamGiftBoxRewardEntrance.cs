@@ -4,17 +4,17 @@ using Engine.Tweening;
 using Engine.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
-using Quarrybell.Features;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.Team;
 
 /// <summary>No button: right after a team gift was bought it shows the gift box with the members' rewards, first of
 /// the run; its closing refreshes the lobby so the team tab can show the gift-sent bubble.</summary>
 public sealed class LobbyTeamGiftBoxRewardEntrance : LobbyEntranceBase
 {
-    static Features.TeamGiftCtrl? C => App.GameCtrl.Instance?.TeamGiftCtrl;
+    static Quarrybell.Features.Team.TeamGiftCtrl? C => App.GameCtrl.Instance?.TeamGiftCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.TeamGiftBoxReward;
     public override bool MustPop(OneByOneRunData data) => C?.NeedPopupTeamGiftBoxDialog ?? false;
@@ -23,7 +23,7 @@ public sealed class LobbyTeamGiftBoxRewardEntrance : LobbyEntranceBase
     {
         if (!MustPop(data)) { next(); return; }
         C!.NeedPopupTeamGiftBoxDialog = false;
-        UIManager.Instance?.Show(UIViewId.TeamGiftGiftBox, new Features.TeamGiftBoxParams
+        UIManager.Instance?.Show(UIViewId.TeamGiftGiftBox, new Quarrybell.Features.Team.TeamGiftBoxParams
         {
             Rewards = C.GetMemberRewards(),
             OnClosed = () => lobbyView?.Refresh(data.IsFromLoading),

@@ -1,8 +1,9 @@
 using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.Team;
 
 /// <summary>The team gift box's invisible step of the home pop-up run.</summary>
 public static class LobbyTeamGiftBoxRewardEntranceTemplate

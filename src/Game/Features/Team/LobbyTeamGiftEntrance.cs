@@ -4,13 +4,13 @@ using Engine.Tweening;
 using Engine.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
-using Quarrybell.Features;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.Social;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.Team;
 
 /// <summary>The timed team gift offer: shown with the team's badge while the window is open for a team member who has
 /// not bought it; pops once per UTC day and again at exactly two wins, which sets the counter back. A purchase refreshes
@@ -18,7 +18,7 @@ namespace Quarrybell.Lobby;
 public sealed class LobbyTeamGiftEntrance : FeatureEntrance
 {
     public Image? m_teamBadge;
-    static Features.TeamGiftCtrl? C => Hub?.TeamGiftCtrl;
+    static Quarrybell.Features.Team.TeamGiftCtrl? C => Hub?.TeamGiftCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.TeamGift;
     protected override bool FollowsAnswers => true;
@@ -43,7 +43,7 @@ public sealed class LobbyTeamGiftEntrance : FeatureEntrance
     {
         if (message.Name == "activity_status_changed")
         {
-            if (message.Type == nameof(Features.TeamGiftCtrl) && message.Body is bool open) { SetShown(open && HasView, runData); ShowBadge(); }
+            if (message.Type == nameof(Quarrybell.Features.Team.TeamGiftCtrl) && message.Body is bool open) { SetShown(open && HasView, runData); ShowBadge(); }
             return;
         }
         Refresh();

@@ -7,7 +7,7 @@ using UlvoSdk;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>The push channel of the team chat: opened after the newest page arrived, fed into the lists, retried
 /// every fifth second after a drop (three tries a series), and closed on leaving.</summary>

@@ -15,7 +15,7 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>The chat of the player's team: the loaded and the shown messages (oldest first), history pages, texts,
 /// help requests and help, help-reward and team-gift claims, blocking and reports, and the unread count. New

@@ -1,4 +1,4 @@
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 #pragma warning disable IDE1006 // saved field names
 /// <summary>The team chat's saved record ("chat.save"); it outlives teams.</summary>

@@ -12,7 +12,7 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Social;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>One row of the chat list: the message it draws.</summary>
 public abstract class TeamChatListBaseItemView : Behaviour

@@ -14,7 +14,7 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Social;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 public enum ChatListLoadState { None = 0, WaitContinureDrag = 1, WaitRelease = 2, WaitLoad = 3, Loaded = 4 }
 

@@ -10,7 +10,7 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 #pragma warning disable IDE1006 // saved field names
 /// <summary>The team colour event's saved season ("team_color").</summary>

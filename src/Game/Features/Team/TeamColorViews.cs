@@ -11,8 +11,10 @@ using Quarrybell.UI;
 using UlvoSdk.Event;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.Social;
+using Quarrybell.Kits.Ranking;
+using Quarrybell.Kits.RewardViews;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>The team colour event's introduction: the time left; without a team the way to the team page, with one the
 /// start button. The callback hears true when the player started in a team.</summary>
@@ -230,7 +232,7 @@ public sealed class TeamColorMainDialog : UIViewBase
         base.CloseImmediately();
         if (closed) return;
         closed = true;
-        if (PaidPersonal != null) EliteTournamentPrizeCollectDialog.CommitPaid(new[] { PaidPersonal });
+        if (PaidPersonal != null) PaidRewards.Commit(new[] { PaidPersonal });
         onClose?.Invoke(claimed);
     }
 }
@@ -336,7 +338,7 @@ public sealed class TeamColorChestRewardDialog : UIViewBase
 
     public override void CloseImmediately()
     {
-        EliteTournamentPrizeCollectDialog.CommitPaid(shown);
+        PaidRewards.Commit(shown);
         shown = new();
         base.CloseImmediately();
     }

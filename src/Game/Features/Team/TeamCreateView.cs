@@ -9,7 +9,7 @@ using Quarrybell.UI;
 using Quarrybell.Utils;
 using Quarrybell.Kits.Social;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>The form that founds a team (badge, name, description, required level, 200 coins), also the body of the
 /// leader's edit dialog. The coins are spent only once the server has made the team.</summary>

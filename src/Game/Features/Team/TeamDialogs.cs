@@ -12,8 +12,9 @@ using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.UI.Widgets;
 using Quarrybell.Kits.Social;
+using Quarrybell.Kits.Ranking;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>One team: badge, name, description, members, score and required level, with join, edit and leave as
 /// the player's place allows; a long press on a member row (own team only) opens kick, block or unblock.</summary>
@@ -161,7 +162,7 @@ public sealed class TeamMemberItemView : Behaviour
             if (ago < 2) ago = 1;
             TeamUi.SetText(GameObject, "LastTimeText", TeamUi.Text("TeamInfo_ActiveTime", TextCountDownComponent.FormatTwoUnits(ago)));
         }
-        int elite = EliteBadgeIndex(m.states, GameCtrl.Instance?.EliteTournamentCtrl);
+        int elite = EliteBadgeIndex(m.states, GameCtrl.Instance?.EliteSeasons);
         bool collection = elite < 0 && m.states.TryGetValue("collectionBadge", out var c) && c == "1";
         var badge = TeamUi.Find<EliteTournamentBadge>(GameObject, "EliteBadge");
         badge?.GameObject.SetActive(elite >= 0);
@@ -175,7 +176,7 @@ public sealed class TeamMemberItemView : Behaviour
 
     /// <summary>The elite tournament badge a member shows: 0..4 for badges 80001..80005 won in a season that no later
     /// season has replaced yet, else -1.</summary>
-    public static int EliteBadgeIndex(IReadOnlyDictionary<string, string> states, EliteTournamentCtrl? tournament)
+    public static int EliteBadgeIndex(IReadOnlyDictionary<string, string> states, IEliteSeasons? tournament)
     {
         if (!states.TryGetValue("tournamentBadge", out var b) || !states.TryGetValue("tournamentSeasonId", out var s)) return -1;
         if (!int.TryParse(b, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)

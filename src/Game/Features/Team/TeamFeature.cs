@@ -1,8 +1,10 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>Where the teams, their chat, the team gift and the team paint event take part in the game's central places.</summary>
 public sealed class TeamFeature : FeatureRegistration
@@ -18,6 +20,12 @@ public sealed class TeamFeature : FeatureRegistration
         TeamColorTemplates.Register();
         TeamTemplates.Register();
     }
+
+    public override IEnumerable<TableLoad> Tables =>
+    [
+        new(7, 10, ConfigDataMgr.ClubPaintListConfigAddress),
+        new(7, 11, ConfigDataMgr.ClubPaintRewardConfigAddress),
+    ];
 
     // The teams take the hub from its instance, not from the boot.
     public override void CreateControllers(FeatureBoot boot)
@@ -41,4 +49,6 @@ public sealed class TeamFeature : FeatureRegistration
         LobbyTeamGiftEntranceTemplate.Button,
         LobbyTeamGiftBoxRewardEntranceTemplate.Button,
     ];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => TeamLevelHooks.Add(hooks);
 }

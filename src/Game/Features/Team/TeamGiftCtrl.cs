@@ -9,8 +9,10 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Player;
+using Quarrybell.Kits.RewardViews;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 #pragma warning disable IDE1006 // saved field names
 /// <summary>The team gift's saved season ("team_gift").</summary>
@@ -86,23 +88,13 @@ public class TeamGiftCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHoo
     }
 
     /// <summary>The product the gift dialog sells: the first team gift product.</summary>
-    public ShopItemData? GetShopItem() => gameCtrl?.ShopCtrl?.GetTeamGiftItem(0);
+    public ShopItemData? GetShopItem() => gameCtrl?.PurchaseDesk?.GetTeamGiftItem(0);
 
     /// <summary>What every team mate receives from a bought gift.</summary>
     public List<PropItemData> GetMemberRewards() => memberRewards;
 
     /// <summary>"id:count,id:count", each with its item definition (so its picture shows); malformed entries are left out.</summary>
-    public static List<PropItemData> ParseRewards(string? text)
-    {
-        var list = new List<PropItemData>();
-        foreach (var entry in (text ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-        {
-            var parts = entry.Split(':');
-            if (parts.Length == 2 && int.TryParse(parts[0], out var id) && int.TryParse(parts[1], out var count) && count > 0)
-                list.Add(new PropItemData(id, count));
-        }
-        return list;
-    }
+    public static List<PropItemData> ParseRewards(string? text) => RewardText.Parse(text);
 
     public void RefreshRemoteSettings()
     {

@@ -15,7 +15,7 @@ using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.Social;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>The team gift offer: what the buyer gets, what every team mate gets, and the buy button. The purchase goes
 /// through the shop; once the shop reports success the gift is booked with the team gift controller.</summary>
@@ -84,14 +84,14 @@ public sealed class TeamGiftMainDialog : UIViewBase
             if (i < members.Count) teamItems[i].SetPropItem(members[i], members[i].id == ItemUtils.Coin ? "ItemIcon_CoinPile" : "");
         }
 
-        var boost = Hub?.EasterBoostCtrl?.GetActiveCoinBoostType() ?? CoinBoostType.None;
+        var boost = Hub?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
         var tag = GetNode("BoostTag");
         tag?.SetActive(boost != CoinBoostType.None);
         int shown = CoinCount;
         if (boost != CoinBoostType.None)
         {
             tag?.GetComponent<EasterBoostTag>()?.Refresh(boost, CoinCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            shown += Hub!.EasterBoostCtrl!.GetBoostedCount(CoinCount, boost);
+            shown += Hub!.CoinBoosts!.GetBoostedCount(CoinCount, boost);
         }
         SetText("CoinCount", shown.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
@@ -111,7 +111,7 @@ public sealed class TeamGiftMainDialog : UIViewBase
             if (closed || IsDestroyed) return;
             Hub?.TeamMainCtrl?.ChatCtrl?.TrackTeamActivity("team_gift_purchase_request", "", "");
             item.PurchasePosition = PurchasePosition;
-            Hub?.ShopCtrl?.BuyItemWithClose(item, OnBuyResult, closeAction, null);
+            Hub?.PurchaseDesk?.BuyItemWithClose(item, OnBuyResult, closeAction, null);
         });
     }
 

@@ -7,7 +7,7 @@ using Quarrybell.Utils;
 using UlvoSdk.Event;
 using Quarrybell.Kits.Social;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>The team page of the lobby: the lock notice, the no-connection notice, the team search (no team) or the
 /// team chat (in a team). The face is chosen again on every opening, on membership events and by a network check

@@ -5,13 +5,14 @@ using Quarrybell.Platform;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils;
+using Quarrybell.Kits.Social;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>The player's membership in a team (the server says league): the own team record, the recommended teams
 /// and the team chat. Every membership change is a server call; the server's answer alone decides membership, and
 /// nothing of it is stored on the device: the team arrives with every login.</summary>
-public class TeamMainCtrl : IEventObserver
+public class TeamMainCtrl : IEventObserver, ITeamPreview
 {
     public const int CreateCoins = 200;
     public const int RecommendCount = 10;

@@ -4,7 +4,7 @@ using Engine.UI;
 using Quarrybell.UI;
 using Quarrybell.Kits.Social;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 [Flags]
 public enum TeamPopupButtonType { None = 0, Normal = 1, Block = 2, Unblock = 4, Report = 8 }

@@ -7,7 +7,7 @@ using Quarrybell.UI;
 using Quarrybell.Utils;
 using Quarrybell.Kits.Social;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>The team search face: recommended teams, search by name, and the way into the create form.</summary>
 public sealed class TeamSearchView : Behaviour

@@ -1,14 +1,14 @@
 using Engine;
 using Engine.UI;
 using Quarrybell.Config;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using Quarrybell.Kits.Social;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.Team;
 
 /// <summary>The team tab: the team's badge, and the red dot with the unread chat count ("99+" from 100); without a
 /// team the dot invites the player until the team page was opened once.</summary>

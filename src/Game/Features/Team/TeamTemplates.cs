@@ -3,14 +3,14 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Kits.Social;
+using Quarrybell.Kits.CoinBoosts;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.Team;
 
 /// <summary>The team screens: the team page with its search, create and chat faces, the list rows, the team info
 /// dialog with its member rows, and the edit, leave, kick, life notice, report and block dialogs.</summary>
@@ -93,7 +93,7 @@ public static class TeamTemplates
         p.Label("YouGet", "@TeamGift_Main_You", 0, 230, w - 60, 44, 30, Ink, bold: true);
         p.Child("CoinIcon", i => i.Size(70, 70).Position(-80, 170).Img("Icon_Coin"));
         p.NamedLabel("CoinCount", 40, 170, 200, 60, 40, Ink, TextAnchor.MiddleLeft);
-        ShopTemplates.BoostTag(p, 180, 170, named: true);
+        CoinBoostTemplates.BoostTag(p, 180, 170, named: true);
         RewardRow(p, "PlayerItems", 50, 4);
         p.Label("TeamGet", "@TeamGift_Main_Team", 0, -80, w - 60, 44, 30, Ink, bold: true);
         RewardRow(p, "TeamItems", -190, 3);
@@ -140,13 +140,6 @@ public static class TeamTemplates
 
     // ---- shared pieces ----
 
-    internal static TemplateBuilder Btn(this TemplateBuilder b, string name, string sprite, string caption, float x, float y, float w, float h, float size = 34) =>
-        b.Child(name, c =>
-        {
-            c.Size(w, h).Position(x, y).Img(sprite, raycast: true).Add<Button>().Named();
-            if (caption.Length > 0) c.Child("Text", t => t.Stretch().Text(caption, size, Title, bold: true));
-        });
-
     /// <summary>A text entry: the field, its text and its hint.</summary>
     static TemplateBuilder Input(this TemplateBuilder b, string name, string hint, float x, float y, float w, float h, int limit, float size = 32)
     {
@@ -166,8 +159,6 @@ public static class TeamTemplates
         });
         return b;
     }
-
-    internal static TemplateBuilder RowHeight(this TemplateBuilder b, float h) => b.Add<LayoutElement>(e => e.PreferredHeight = h);
 
     static void Dialog<T>(TemplateBuilder b, float w, float h, string title) where T : UIViewBase, new()
     {

@@ -3,11 +3,11 @@ using Engine.Animation;
 using Engine.UI;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.Kits.Seasons;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.ThanksGivingWheel;
 
 public sealed class LobbyThanksGivingWheelEntrance : WheelEntrance
 {

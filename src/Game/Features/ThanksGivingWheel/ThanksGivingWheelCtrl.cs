@@ -1,8 +1,9 @@
 using Quarrybell.Config;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Kits.Seasons;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.ThanksGivingWheel;
 
 /// <summary>The Thanksgiving wheel (the twin of the spooky wheel).</summary>
 public class ThanksGivingWheelCtrl : WheelEventCtrl

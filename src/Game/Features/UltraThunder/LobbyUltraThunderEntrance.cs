@@ -4,14 +4,14 @@ using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Player;
 using Quarrybell.Startup;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.UltraThunder;
 
 /// <summary>The Ultra Thunder hammer meter: one step per won level; a fuller meter plays its collect animation in the
 /// second animation group, and a full or upgraded hammer pops its dialog.</summary>

@@ -3,8 +3,9 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.UltraThunder;
 
 /// <summary>The Ultra Thunder meter button: the meter, its count or label, and the hammer's states.</summary>
 public static class LobbyUltraThunderEntranceTemplate

@@ -3,8 +3,9 @@ using Quarrybell.Config;
 using Quarrybell.App;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.UltraThunder;
 
 /// <summary>The saved Ultra Thunder meter.</summary>
 [SaveKeyMembers("hasUnlocked")]

@@ -1,9 +1,9 @@
 using Quarrybell.App;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
-using UlvoSdk.SaveLoad;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.UltraThunder;
 
 /// <summary>Where the ultra thunder takes part in the game's central places.</summary>
 public sealed class UltraThunderFeature : FeatureRegistration
@@ -28,4 +28,6 @@ public sealed class UltraThunderFeature : FeatureRegistration
     }
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyUltraThunderEntranceTemplate.Button];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => UltraThunderLevelHooks.Add(hooks);
 }

@@ -3,7 +3,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.UI;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.UltraThunder;
 
 /// <summary>The Ultra Thunder dialog: the pips, the progress and the booster. Opened by the lobby's entrance (with a
 /// continue action as a pop-up step) or by a tap.</summary>

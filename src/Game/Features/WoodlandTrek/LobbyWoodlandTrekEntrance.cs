@@ -6,12 +6,12 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Quarrybell.Lobby;
 
-namespace Quarrybell.Lobby;
+namespace Quarrybell.Features.WoodlandTrek;
 
 /// <summary>The woodland trek button: shown while the trek runs or a pop-up is asked for; it pops when asked and
 /// whenever the walk stands on a choice or the final box; a new round shows a bubble.</summary>

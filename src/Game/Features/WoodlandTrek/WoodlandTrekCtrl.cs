@@ -8,8 +8,9 @@ using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.CardRewards;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.WoodlandTrek;
 
 /// <summary>The saved trek of one cycle.</summary>
 [SaveKeyMembers("selectedProgress")]
@@ -248,7 +249,7 @@ public class WoodlandTrekCtrl : FeatureCtrlBase, ILevelFlowHooks
         }
         if (finished)
             foreach (var (id, count) in FinalBoxEntries()) AddTo(pot, id, count);
-        gameCtrl?.CollectionCtrl?.ApplyBackUpRewardItems(pot);
+        gameCtrl?.CardRewards?.ApplyBackUpRewardItems(pot);
         return new WoodlandTrekRewardSet { Rewards = pot };
     }
 
@@ -297,7 +298,7 @@ public class WoodlandTrekCtrl : FeatureCtrlBase, ILevelFlowHooks
         var sum = new List<RewardItemData>();
         foreach (var (id, count) in FinalBoxEntries()) AddTo(sum, id, count);
         var list = sum.Select(e => new PropItemData(e.id, e.count)).ToList();
-        gameCtrl?.CollectionCtrl?.ApplyBackUpRewards(list);
+        gameCtrl?.CardRewards?.ApplyBackUpRewards(list);
         return list;
     }
 

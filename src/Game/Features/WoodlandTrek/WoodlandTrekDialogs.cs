@@ -7,7 +7,7 @@ using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.WoodlandTrek;
 
 public class WoodlandTrekRewardConfirmParam
 {

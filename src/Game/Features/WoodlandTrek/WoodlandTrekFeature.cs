@@ -1,8 +1,10 @@
 using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
-using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.WoodlandTrek;
 
 /// <summary>Where the woodland trek takes part in the game's central places.</summary>
 public sealed class WoodlandTrekFeature : FeatureRegistration
@@ -10,6 +12,8 @@ public sealed class WoodlandTrekFeature : FeatureRegistration
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.WoodLandTrek];
 
     public override void RegisterTemplates() => WoodlandTrekTemplates.Register();
+
+    public override IEnumerable<TableLoad> Tables => [new(7, 9, ConfigDataMgr.WoodlandTrekConfigAddress)];
 
     public override void CreateControllers(FeatureBoot boot)
     {
@@ -20,4 +24,6 @@ public sealed class WoodlandTrekFeature : FeatureRegistration
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.WoodlandTrekCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyWoodlandTrekEntranceTemplate.Button];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => WoodlandTrekLevelHooks.Add(hooks);
 }

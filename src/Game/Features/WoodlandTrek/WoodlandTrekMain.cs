@@ -11,7 +11,7 @@ using Quarrybell.Player;
 using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.WoodlandTrek;
 
 /// <summary>How the lobby opened the trek map.</summary>
 public class WoodlandTrekUIParam

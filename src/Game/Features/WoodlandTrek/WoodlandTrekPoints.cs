@@ -11,7 +11,7 @@ using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 using UlvoSdk.Addressable;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.WoodlandTrek;
 
 /// <summary>A point of the trek map: where the avatar lands and the point's data. Driven by the map view.</summary>
 public class WoodlandTrekPoint : Behaviour

@@ -3,14 +3,13 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI.Widgets;
 using Quarrybell.UI;
 using AnimationEventTrigger = Quarrybell.UI.AnimationEventTrigger;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.Features;
+namespace Quarrybell.Features.WoodlandTrek;
 
 /// <summary>The trek map with its point looks, the choice at a prize point, the grand prize and the rules page.</summary>
 public static class WoodlandTrekTemplates

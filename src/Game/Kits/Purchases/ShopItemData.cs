@@ -2,6 +2,7 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Player;
 using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Features.HalloweenMerge;
 
 namespace Quarrybell.Kits.Purchases;
 

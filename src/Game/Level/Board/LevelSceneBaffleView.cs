@@ -8,7 +8,7 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 using UlvoSdk.Event;
-using Quarrybell.Features;
+using Quarrybell.Features.UltraThunder;
 
 namespace Quarrybell.Level;
 

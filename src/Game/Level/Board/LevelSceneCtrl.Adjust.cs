@@ -3,9 +3,10 @@ using System.Numerics;
 using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.Player;
+using Quarrybell.Features.CloverTreasure;
+using Quarrybell.Features.AlienEscape;
 
 namespace Quarrybell.Level;
 
@@ -24,7 +25,7 @@ public partial class LevelSceneCtrl
     /// <summary>A running escape race in its second stage adds junk to the board.</summary>
     public static Func<bool> IsAlienEscapeJunkStage { get; set; } = () => GameCtrl.Instance?.AlienEscapeCtrl is { IsInProgress: true, CurrentStage: 2 };
     /// <summary>The star-rush event's easy mode applies to this level (the first wins of every race).</summary>
-    public static Func<bool> IsStarRushEasy { get; set; } = () => GameCtrl.Instance?.StarRushCtrl?.IsEasyModeActive() ?? false;
+    public static Func<bool> IsStarRushEasy { get; set; } = () => LevelFlowHooks.Current.StarRaceEasyBoard();
 
     int LevelNumber => curLevelId > 0 ? curLevelId : levelData.LevelId;
 

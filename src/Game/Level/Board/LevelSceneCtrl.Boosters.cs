@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 using Quarrybell.App;
 using Quarrybell.UI;
-using Quarrybell.Features;
+using Quarrybell.Features.UltraThunder;
 
 namespace Quarrybell.Level;
 

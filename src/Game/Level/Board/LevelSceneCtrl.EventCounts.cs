@@ -1,6 +1,8 @@
 using Engine;
-using Quarrybell.Features;
 using Quarrybell.App;
+using Quarrybell.Features.EasterHunt;
+using Quarrybell.Features.GalleryPainting;
+using Quarrybell.Features.Team;
 
 namespace Quarrybell.Level;
 

@@ -5,7 +5,6 @@ using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
-using Quarrybell.Features;
 
 namespace Quarrybell.Level;
 
@@ -172,7 +171,7 @@ public class EnterLevelTaskMgr : LevelTaskScheduler
 }
 
 /// <summary>What the entry tasks ask of the running events and of board effects that live elsewhere. By default they ask
-/// the hub's Ultra Thunder and fossil controllers; tests put their own answers in.</summary>
+/// the events' level hooks; tests put their own answers in.</summary>
 public static class LevelEntryHooks
 {
     public static Func<bool> IsUltraThunderReady { get; set; } = UltraThunderReady;
@@ -180,9 +179,9 @@ public static class LevelEntryHooks
     /// <summary>The fossil event's pickaxe models (model id -> count).</summary>
     public static Func<Dictionary<int, int>> GetPickModels { get; set; } = FossilPickModels;
 
-    static bool UltraThunderReady() => GameCtrl.Instance?.UltraThunderCtrl?.IsStrikeDue() ?? false;
-    static bool FossilInActivity() => GameCtrl.Instance?.FossilFrenzyCtrl?.IsInActivity() ?? false;
-    static Dictionary<int, int> FossilPickModels() => GameCtrl.Instance?.FossilFrenzyCtrl?.GetPickModels() ?? new Dictionary<int, int>();
+    static bool UltraThunderReady() => LevelFlowHooks.Current.ThunderAtStake();
+    static bool FossilInActivity() => LevelFlowHooks.Current.DigRunning();
+    static Dictionary<int, int> FossilPickModels() => LevelFlowHooks.Current.PickModels();
     /// <summary>Opens the pre-booster view, which posts the two Ultra Thunder events.</summary>
     public static Action OpenPreBoosterView { get; set; } = OpenPreBoosterThroughUI;
     public static Action<LevelSceneCtrl> UltraThunderStrike { get; set; } = CastUltraThunder;

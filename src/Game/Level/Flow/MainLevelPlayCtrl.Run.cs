@@ -1,7 +1,7 @@
 using Quarrybell.Config;
 using Quarrybell.Platform;
 using Quarrybell.Player;
-using Quarrybell.Features;
+using Quarrybell.Features.ClimbTower;
 
 namespace Quarrybell.Level;
 

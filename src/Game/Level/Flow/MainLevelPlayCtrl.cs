@@ -8,6 +8,7 @@ using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
+using Quarrybell.Player;
 
 namespace Quarrybell.Level;
 

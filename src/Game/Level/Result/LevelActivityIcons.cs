@@ -4,7 +4,6 @@ using Engine.Tweening;
 using Engine.UI;
 using System.Numerics;
 using Quarrybell.Config;
-using Quarrybell.Features;
 using Quarrybell.UI;
 
 namespace Quarrybell.Level;
@@ -170,17 +169,13 @@ public class LevelActivityIcons : Behaviour
                 break;
             case LevelActivityType.ClimbTower:
                 if (Events.ClimbTowerAtStake())
-                    Add(type, "AreYouSure_Subtitle", null, null, () => PageObject(type)?.GetComponent<LevelAddonsClimbTower>()?.Refresh());
+                    Add(type, "AreYouSure_Subtitle", null, null, () => LevelFlowHooks.Current.ShowTowerFall(PageObject(type)));
                 break;
             case LevelActivityType.StarRush:
                 int streak = Events.StarRushStreakAtStake();
                 if (streak >= 2)
-                    Add(type, "AreYouSure_StarRush", null, (Events.StarRushRank() + 1).ToString(), () =>
-                    {
-                        var row = PageObject(type)?.GetComponentInChildren<StarRushMultiplierGroup>(true);
-                        row?.Refresh(streak);
-                        row?.ShowMultiplier(true);
-                    });
+                    Add(type, "AreYouSure_StarRush", null, (Events.StarRushRank() + 1).ToString(),
+                        () => LevelFlowHooks.Current.ShowStarStreak(PageObject(type), streak));
                 break;
             case LevelActivityType.WoodLand:
                 var next = Events.WoodlandNextRewards();
@@ -198,7 +193,7 @@ public class LevelActivityIcons : Behaviour
                 break;
             case LevelActivityType.SpaceRace:
                 if (Events.SpaceRaceAtStake())
-                    Add(type, "AreYouSure_SpaceRace", null, null, () => ShowSpaceRaceStage(Events.SpaceRaceStage()));
+                    Add(type, "AreYouSure_SpaceRace", null, null, () => LevelFlowHooks.Current.ShowSpaceRaceStage(PageObject(type), Events.SpaceRaceStage()));
                 break;
             case LevelActivityType.Pick:
                 if (Events.IsFossilInActivity() && t is { pick_get: > 0 })
@@ -215,7 +210,7 @@ public class LevelActivityIcons : Behaviour
                     int plays = Events.CliffDuelLevelPlayCount(Play?.GetCurrentLevelId() ?? 0);
                     int p = plays == 1 ? 10 : plays == 2 ? 5 : 2;
                     Add(type, "AreYouSure_1v1", p.ToString(), null,
-                        () => PageObject(type)?.GetComponentInChildren<CliffDuelGettingScoreView>(true)?.Show(2, true));
+                        () => LevelFlowHooks.Current.ShowDuelScore(PageObject(type)));
                 }
                 break;
             case LevelActivityType.Streak:
@@ -247,14 +242,6 @@ public class LevelActivityIcons : Behaviour
         }));
     }
 
-    void ShowSpaceRaceStage(int stage)
-    {
-        if (stage is < 1 or > 3) return;
-        var page = PageObject(LevelActivityType.SpaceRace);
-        var planets = SpaceRaceArt.Planets;
-        for (int i = 0; i < planets.Length; i++) page?.Transform.Find(planets[i])?.GameObject.SetActive(i == stage - 1);
-    }
-
     /// <summary>Coins first, then card packs, then by item id; one reward view per entry.</summary>
     void ShowWoodlandRewards(List<RewardItemData> rewards)
     {
@@ -278,51 +265,6 @@ public class LevelActivityIcons : Behaviour
         if (rewards.Count >= 5 && row.GameObject.RectTransform is { } rt)
             rt.AnchoredPosition = rt.AnchoredPosition with { Y = rt.AnchoredPosition.Y - 27 };
     }
-}
-
-/// <summary>The tower page: the platform the climb would fall from, and the piggy flying down the tower to it.</summary>
-public class LevelAddonsClimbTower : Behaviour
-{
-    public const float FlyDelay = 0.35f, FlyTime = 0.5f;
-
-    public ClimbTowerPiggy? m_climbTowerPiggy;
-    public RectTransform? m_endPos, m_scrollBar;
-    public ScrollRect? m_scrollRect;
-    public GameObject? m_startIcon, m_platNumIcon;
-    public Label? m_platformLevelTxt;
-
-    public void Refresh()
-    {
-        int towerLevel = LevelResultServices.Current.ClimbTowerLevel();
-        Tweens.Kill(this);
-        m_climbTowerPiggy?.Init();
-        if (m_scrollRect != null) m_scrollRect.VerticalNormalizedPosition = 1f;
-        m_climbTowerPiggy?.PlayFly();
-        m_startIcon?.SetActive(towerLevel < 1);
-        m_platNumIcon?.SetActive(towerLevel >= 1);
-        if (towerLevel >= 1 && m_platformLevelTxt != null) m_platformLevelTxt.Text = towerLevel.ToString();
-        float t = 0f;
-        Tweens.To(() => t, v => t = v, 0.5f, FlyDelay).SetTarget(this).OnComplete(FlyDown);
-    }
-
-    void FlyDown()
-    {
-        if (IsDestroyed) return;
-        if (m_scrollBar is { } bar)
-            Tweens.To(() => bar.SizeDelta, v => bar.SizeDelta = v, bar.SizeDelta with { Y = 0f }, FlyTime).SetTarget(this);
-        if (m_endPos is { } end)
-            Tweens.To(() => end.SizeDelta, v => end.SizeDelta = v, new Vector2(m_scrollBar?.SizeDelta.X ?? end.SizeDelta.X, 0f), FlyTime).SetTarget(this);
-        m_scrollRect?.TweenVerticalPos(0f, FlyTime).SetEase(Ease.Linear);
-        var piggy = m_climbTowerPiggy;
-        if (piggy?.GameObject.RectTransform is not { } rect || m_endPos == null) return;
-        if (rect.Parent is not RectTransform parent) return;
-        var screen = RectTransformUtility.WorldToScreenPoint(null, m_endPos.Position);
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, screen, null, out var local)) return;
-        Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, local.Y, FlyTime)
-            .SetEase(Ease.Linear).SetTarget(this).OnComplete(() => { if (!piggy.IsDestroyed) piggy.PlayLand(); });
-    }
-
-    protected override void OnDestroy() => Tweens.Kill(this);
 }
 
 /// <summary>The team colour page: one slot per colour collected with its icon and count.</summary>

@@ -5,7 +5,7 @@ using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
+using Quarrybell.Features.CliffDuel;
 using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Player;
@@ -248,7 +248,7 @@ public class LevelSceneSuccessDialog : UIViewBase
         foreach (var v in rewardOtherList) v.GameObject.SetActive(false);
         if (Services.ShowsSpaceRaceHelmet()) Show("ItemIcon_SpaceRaceHelmet", "1");
         if (Services.IsMergeInActivity()) Show("ItemIcon_MergeBag1", "1");
-        if (result.Picks >= 1) Show(Quarrybell.Features.FossilFrenzySprites.BoardPick, result.Picks.ToString());
+        if (result.Picks >= 1) Show(LevelFlowHooks.Current.PickSprite, result.Picks.ToString());
         return i > 0;
     }
 

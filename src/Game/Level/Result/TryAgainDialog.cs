@@ -1,12 +1,12 @@
 using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
+using Quarrybell.Features.CliffDuel;
 
 namespace Quarrybell.Level;
 
@@ -153,7 +153,7 @@ public class TryAgainDialog : UIViewBase
             Close();
             return;
         }
-        ShowView(UIViewId.LifeRefill, new Features.BuyHeartOpenData { fromLevelStart = false, useFirstTitle = true, noReopenAfterPurchase = false });
+        ShowView(UIViewId.LifeRefill, new Quarrybell.Features.Shop.BuyHeartOpenData { fromLevelStart = false, useFirstTitle = true, noReopenAfterPurchase = false });
         PlayBusy = false;
     }
 

@@ -4,7 +4,6 @@ using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.UI;
 using UlvoSdk.Event;
-using Quarrybell.Features;
 
 namespace Quarrybell.Level;
 
@@ -29,7 +28,7 @@ public class LevelScenePickView : Behaviour, IEventObserver
     public bool IsPaused { get; set; }
 
     /// <summary>The shovel time of the fossil event (its controller's, 30 s without one).</summary>
-    public static Func<int> ShovelTime { get; set; } = () => Quarrybell.App.GameCtrl.Instance?.FossilFrenzyCtrl?.ShovelTime ?? 30;
+    public static Func<int> ShovelTime { get; set; } = () => LevelFlowHooks.Current.ShovelSeconds();
 
     public void Init(LevelSceneCtrl ctrl)
     {
@@ -76,7 +75,7 @@ public class LevelScenePickView : Behaviour, IEventObserver
     /// <summary>A pick flies from its cell on the board into the widget; the count changes when it lands.</summary>
     public void OnEvent(EventMessage message)
     {
-        Quarrybell.App.GameCtrl.Instance?.FossilFrenzyCtrl?.TrackTap(true, LeftSeconds);
+        LevelFlowHooks.Current.PickArrived(LeftSeconds);
         if (flyParticleTemplate == null || message.Body is not Vector3 boardPoint) { OnPickArrived(); return; }
         flyPool ??= new Quarrybell.Utils.TransformPool(flyParticleTemplate, 2);
         var fly = flyPool.Get();

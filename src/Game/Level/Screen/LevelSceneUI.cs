@@ -12,7 +12,8 @@ using Quarrybell.UI;
 using UlvoSdk;
 using UlvoSdk.Event;
 using UlvoSdk.Utils;
-using Quarrybell.Features;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.GoldenPass;
 
 namespace Quarrybell.Level;
 

@@ -3,7 +3,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Event;
-using Quarrybell.Features;
+using Quarrybell.Features.UltraThunder;
 
 namespace Quarrybell.Level;
 

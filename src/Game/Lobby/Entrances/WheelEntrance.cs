@@ -3,7 +3,6 @@ using Engine.Animation;
 using Engine.UI;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.Kits.Seasons;
 

@@ -3,7 +3,7 @@ using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using UlvoSdk.Utils;
-using Quarrybell.Features;
+using Quarrybell.Features.Team;
 
 namespace Quarrybell.Lobby;
 

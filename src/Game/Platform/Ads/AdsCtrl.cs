@@ -1,10 +1,11 @@
 using Quarrybell.Config;
 using Quarrybell.App;
 using Quarrybell.UI;
+using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
-using Quarrybell.Features;
+using Quarrybell.Features.Shop;
 
 namespace Quarrybell.Platform;
 

@@ -1,4 +1,4 @@
-using Quarrybell.Features;
+using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Kits.StoredRecords;
 

@@ -1,5 +1,5 @@
-using Quarrybell.Features;
 using Quarrybell.App;
+using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Kits.StoredRecords;
 

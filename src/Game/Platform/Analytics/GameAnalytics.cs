@@ -1,6 +1,6 @@
 using Quarrybell.App;
 using Quarrybell.Player;
-using Quarrybell.Features;
+using Quarrybell.Features.AlienEscape;
 
 namespace Quarrybell.Platform;
 

@@ -7,6 +7,7 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using UlvoSdk.Addressable;
 using UlvoSdk.Utils;
+using Quarrybell.Features.Shop;
 
 namespace Quarrybell.UI;
 

@@ -2,7 +2,7 @@ using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.App;
-using Quarrybell.Features;
+using Quarrybell.Features.Collection;
 
 namespace Quarrybell.UI;
 

@@ -3,10 +3,10 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Features.Merge;
 
 namespace Quarrybell.UI.ViewTemplates;
 
@@ -19,7 +19,6 @@ public static class LevelResultTemplates
 
     public static void Register()
     {
-        SpaceRaceArt.Register();
         MergeArt.Register();
         Templates.Register("LevelFinish", LevelFinish);
         Templates.Register("LevelStuckBanner", LevelStuckBanner);
@@ -62,7 +61,8 @@ public static class LevelResultTemplates
 
     static readonly string ModelIcon = UlvoSdk.Addressable.SpriteAtlasLookup.LevelModelIcon + "/";
 
-    static TemplateBuilder Icon(this TemplateBuilder b, string name, string sprite, float x, float y, float size) =>
+    /// <summary>A picture that keeps its shape and takes no taps.</summary>
+    public static TemplateBuilder Icon(this TemplateBuilder b, string name, string sprite, float x, float y, float size) =>
         b.Child(name, c => c.Size(size, size).Position(x, y).With<Image>(i => { i.SpriteName = sprite; i.PreserveAspect = true; i.RaycastTarget = false; }));
 
     /// <summary>A reward slot: tile, icon and count, as a reward item view.</summary>
@@ -118,103 +118,6 @@ public static class LevelResultTemplates
             .Child("Text", t => t.Stretch().Text("?", 34, Title, bold: true)));
     }
 
-    /// <summary>The duel score panel: both avatars, the bar split between the scores, the time left and the title.</summary>
-    internal static void CliffScorePanel(TemplateBuilder c, float width, float height)
-    {
-        c.Size(width, height).Img("panel_card", Color.FromRgba32(0xFFE3D1FF)).Add<CliffDuelGettingScoreView>().Add<Animator>(a =>
-            a.Controller = new AnimatorController { Name = "CliffScore" }
-                .AddState("Idle", 0.01f)
-                .AddState("PreLevelStart_open1", 0.3f, false, clip => clip.ScaleTrack("", (0f, new Vector3(0.8f)), (0.3f, Vector3.One)))
-                .AddState("loop_icon_xin", 1.2f, true, clip => clip.ScaleTrack("Bot", (0f, Vector3.One), (0.6f, new Vector3(1.08f)), (1.2f, Vector3.One)))
-                .AddState("open_icon_xin", 0.3f, false, clip => clip.ScaleTrack("Bot", (0f, new Vector3(0.2f)), (0.2f, new Vector3(1.12f)), (0.3f, Vector3.One)))
-                .AddState("Cloer_icon_xin", 0.2f, false, clip => clip.ScaleTrack("Bot", (0f, Vector3.One), (0.2f, new Vector3(0.2f))))
-                .AddState("close", 0.2f, false, clip => clip.AlphaTrack("", (0f, 1f), (0.2f, 0f))));
-        c.Get<CanvasGroup>();
-        // The strip's one line ("First try: a win is worth 10 points") shrinks to fit rather than spill over the bar.
-        c.Child("TitleRoot", t => t.Size(width - 120, 50).Position(0, height / 2 - 34).Child("Title", l => l.Stretch().Text("", 28, Ink, bold: true).FitOnOneLine(16, 28)));
-        // The bar narrows so that both avatars and the names under them stay inside the panel.
-        float barScale = MathF.Min(1f, (width - 2 * 130) / CliffDuelGettingScoreView.PanelWidth), side = CliffDuelGettingScoreView.PanelWidth * barScale / 2 + 52;
-        foreach (var (name, x) in new[] { ("Player", -side), ("Bot", side) })
-            c.Child(name, a =>
-            {
-                a.Size(84, 84).Position(x, -6).Img("frame_avatar_round").Add<PlayerAvatarWithName>();
-                a.Child("Avatar", i => i.Size(70, 70).With<Image>(img => img.RaycastTarget = false));
-                a.Child("Name", n => n.Size(140, 32).Position(0, -58).Text("", 22, Ink, bold: true).FitOnOneLine(14, 22));
-                a.Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_avatar), "Avatar").Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_txtName), "Name");
-            });
-        c.Child("Bar", bar =>
-        {
-            bar.Size(CliffDuelGettingScoreView.PanelWidth, CliffDuelGettingScoreView.BarHeight).Position(0, -6).LocalScale(barScale).Img("bar_track", Color.FromRgba32(0xE0524CFF));
-            bar.Child("PlayerBar", pb => pb.Anchors(0, 0.5f, 0, 0.5f).Pivot(0, 0.5f).Size(223, CliffDuelGettingScoreView.BarHeight).Img("bar_fill_green", Green));
-            bar.Child("PlayerScore", t => t.Anchors(0, 0.5f, 0, 0.5f).Size(120, 44).Position(111, 0).Text("0", 30, Title, bold: true));
-            bar.Child("BotScore", t => t.Anchors(0, 0.5f, 0, 0.5f).Size(120, 44).Position(335, 0).Text("0", 30, Title, bold: true));
-        });
-        c.Child("DuelTime", t => t.Size(200, 40).Position(0, -height / 2 + 28).Text("00:00", 28, Ink, bold: true).Named());
-        c.Child("FaqBtn", f => f.Size(52, 52).Position(width / 2 - 36, height / 2 - 34).Img("btn_round_blue", raycast: true).Add<Button>()
-            .Child("Text", t => t.Stretch().Text("?", 30, Title, bold: true)));
-        c.Bind<CliffDuelGettingScoreView>("animator", "").Bind<CliffDuelGettingScoreView>("titleTxt", "TitleRoot/Title")
-            .Bind<CliffDuelGettingScoreView>("timeTxt", "DuelTime")
-            .Bind<CliffDuelGettingScoreView>("playerGetScoreAvatar", "Player").Bind<CliffDuelGettingScoreView>("botGetScoreAvatar", "Bot")
-            .Bind<CliffDuelGettingScoreView>("playerScoreTxt", "Bar/PlayerScore").Bind<CliffDuelGettingScoreView>("botScoreTxt", "Bar/BotScore")
-            .Bind<CliffDuelGettingScoreView>("barRect", "Bar/PlayerBar").Bind<CliffDuelGettingScoreView>("faqBtn", "FaqBtn");
-    }
-
-    /// <summary>The race multiplier row: five marks for streaks 1 to 5, the finish text in its place after the race.</summary>
-    internal static void StarRushRow(TemplateBuilder r, float width)
-    {
-        r.Size(width, 90).Add<StarRushMultiplierGroup>();
-        r.Child("Multipliers", row =>
-        {
-            row.Stretch();
-            for (int k = 1; k <= 5; k++)
-            {
-                int n = k;
-                row.Child("Mark" + n, m =>
-                {
-                    m.Size(80, 80).Position((n - 3) * 92, 0).Add<StarRushMultiplier>();
-                    m.Child("Normal", x => x.Stretch().Img("circle_white", Color.FromRgba32(0xD8D0F0FF)).Child("Text", t => t.Stretch().Text(n.ToString(), 30, Ink, bold: true)));
-                    m.Child("Active", x => x.Size(92, 92).Img("circle_glow_yellow", Gold).Active(false).Child("Text", t => t.Stretch().Text(n.ToString(), 36, Title, bold: true)));
-                    m.Bind<StarRushMultiplier>("normalTrans", "Normal").Bind<StarRushMultiplier>("activeTrans", "Active");
-                });
-            }
-        });
-        r.Child("FinishText", t => t.Stretch().Text("@Race_Over", 32, Ink, bold: true).Active(false));
-        r.Bind<StarRushMultiplierGroup>("m_multiplierObj", "Multipliers").Bind<StarRushMultiplierGroup>("m_finishTextObj", "FinishText");
-        r.Defer(x =>
-        {
-            var group = x.Get<StarRushMultiplierGroup>();
-            for (int k = 1; k <= 5; k++)
-                if (x.Find("Multipliers/Mark" + k)?.GameObject.GetComponent<StarRushMultiplier>() is { } mark) group.m_multipliers.Add(mark);
-        });
-    }
-
-    /// <summary>The tower page's column: a masked strip of platforms the piggy flies down to the platform it would fall to.</summary>
-    static void ClimbTowerColumn(TemplateBuilder p)
-    {
-        p.Child("Tower", tower =>
-        {
-            tower.Size(80, 220).Position(-232, 0).Img("bar_track", Color.FromRgba32(0xB9A7E8FF)).Add<RectMask>().Add<ScrollRect>(sr => sr.Horizontal = false);
-            tower.Child("Content", content =>
-            {
-                content.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 600);
-                for (int i = 0; i < 6; i++)
-                    content.Child("Platform" + i, pl => pl.Anchors(0.5f, 0, 0.5f, 0).Size(70, 14).Position(0, 20 + i * 110).Img("bar_fill_gold", Gold));
-                content.Child("ScrollBar", bar => bar.Anchors(0.5f, 0, 0.5f, 0).Pivot(0.5f, 0).Size(16, 600).Img("bar_fill_green", Green));
-            });
-            tower.Bind<ScrollRect>("Content", "Content").Bind<ScrollRect>("Viewport", "");
-        });
-        p.Child("EndPos", e => e.Size(16, 10).Position(-232, -96));
-        p.Icon("Piggy", "Icon_Piggy", -232, 80, 70);
-        p.Child("Piggy", pg =>
-        {
-            pg.Add<SkeletonAnimation>(sk => sk.Skeleton = new SkeletonData { Name = "ClimbTowerPiggy" }
-                .Add("FlyLoop", 0.8f).Add("StandLoop", 1.2f).Add("FlyTOStand", 0.3f).Add("StandTOFly", 0.3f).Add("FlyTOStand_kuai", 0.15f));
-            pg.Add<ClimbTowerPiggy>().Bind<ClimbTowerPiggy>("m_skeleton", "");
-        });
-        p.Bind<LevelAddonsClimbTower>("m_climbTowerPiggy", "Piggy").Bind<LevelAddonsClimbTower>("m_endPos", "EndPos")
-            .Bind<LevelAddonsClimbTower>("m_scrollBar", "Tower/Content/ScrollBar").Bind<LevelAddonsClimbTower>("m_scrollRect", "Tower");
-    }
-
     /// <summary>The loss pages: a title and one page per kind, of which one shows at a time.</summary>
     static void ActivityIcons(TemplateBuilder b, float width)
     {
@@ -230,9 +133,10 @@ public static class LevelResultTemplates
             foreach (var type in Enum.GetValues<LevelActivityType>())
             {
                 if (type is LevelActivityType.Reward or LevelActivityType.Streak) continue;
-                if (type == LevelActivityType.Cliff)
+                var own = LossPage.Of(type);
+                if (own is { WholePage: true })
                 {
-                    pages.Child(type.ToString(), p => { CliffScorePanel(p, 640, 220); p.LocalScale(0.86f).Active(false); });
+                    pages.Child(type.ToString(), p => own.Build(p, width));
                     continue;
                 }
                 pages.Child(type.ToString(), p =>
@@ -241,28 +145,12 @@ public static class LevelResultTemplates
                     // The Ultra Thunder page shows one of its two hammers where the others show their icon.
                     if (type != LevelActivityType.UltraThunder) p.Icon("Icon", PageIcon(type), 0, 30, 150);
                     p.Child("Count", c => c.Size(240, 56).Position(0, -90).Text("", 40, Ink, bold: true));
-                    if (type == LevelActivityType.SpaceRace)
-                        foreach (var planet in SpaceRaceArt.Planets)
-                            p.Icon(planet, SpaceRaceArt.Planet(planet), 150, 40, 96);
+                    own?.Build(p, width);
                     if (type == LevelActivityType.UltraThunder)
                     {
                         p.Add<LevelAddonsUltraThunder>();
                         p.Icon("Hammer", "Icon_Hammer", 0, 30, 150).Icon("UpgradeHammer", "Icon_Hammer_gold", 0, 30, 150);
                         p.Bind<LevelAddonsUltraThunder>("hammer", "Hammer").Bind<LevelAddonsUltraThunder>("upgradeHammer", "UpgradeHammer");
-                    }
-                    if (type == LevelActivityType.ClimbTower)
-                    {
-                        p.Add<LevelAddonsClimbTower>();
-                        p.Icon("StartIcon", "Icon_Flag", -150, 30, 80).Icon("PlatIcon", "Icon_Platform", 150, 30, 80);
-                        p.Bind<LevelAddonsClimbTower>("m_startIcon", "StartIcon").Bind<LevelAddonsClimbTower>("m_platNumIcon", "PlatIcon")
-                            .Bind<LevelAddonsClimbTower>("m_platformLevelTxt", "Count");
-                        ClimbTowerColumn(p);
-                    }
-                    if (type == LevelActivityType.StarRush)
-                    {
-                        p.Node("Icon").Position(0, 60).Size(110, 110);
-                        p.Node("Count").Position(200, 60);
-                        p.Child("Multiplier", r => { StarRushRow(r, width - 120); r.Position(0, -70); });
                     }
                     if (type == LevelActivityType.WoodLand)
                         p.Child("Items", row =>
@@ -344,7 +232,7 @@ public static class LevelResultTemplates
             // so the rewards, the milestone bar with its tip and the streak all read at once.
             p.Child("StreakRewardAddons", s => { s.Size(w - 60, 170).Position(0, -404).Named(); StreakBar(s, w - 60); });
             p.Child("PropUnlock", u => PropUnlock(u, w - 60, -115));
-            p.Child("CliffScore", c => c.Size(w - 40, 220).Position(0, 10).Named().Active(false).Child("Panel", x => CliffScorePanel(x, w - 40, 220)));
+            ResultRow.BuildAll(ResultSpot.SuccessPanel, p, w);
             // A row that centres what shows: the continue button alone, or beside the video button.
             p.Child("Buttons", row =>
             {
@@ -477,20 +365,7 @@ public static class LevelResultTemplates
                 {
                     ob.Size(w - 80, 200).Position(0, -140).Named().Add<Animator>(a => a.Controller = new AnimatorController { Name = "OfferBanner" }
                         .AddState("Idle", 0.01f).AddState("Switch", 2f, true));
-                    foreach (var (name, caption, x) in new[] { ("LevelBundle", "@Offer_LevelBundle", -200f), ("PassBuy", "@Offer_QuickPass", 0f), ("OneTimeOffer", "@Offer_FirstPack", 200f) })
-                        ob.Child(name, card =>
-                        {
-                            card.Size(190, 180).Position(x, 0).Img("panel_card", Color.FromRgba32(0xFFF0C8FF)).Named().Active(false);
-                            if (name == "PassBuy")
-                            {
-                                card.Add<MatchPassQuickBuyView>();
-                                card.Child("Text", t => t.Size(180, 60).Position(0, 50).Text(caption, 26, Ink, bold: true));
-                                card.Caption("StuckText", "@Offer_QuickPass_Stuck", 0, 5, 180, 40, 20, Ink);
-                                card.Caption("TimeOutText", "@Offer_QuickPass_TimeOut", 0, 5, 180, 40, 20, Ink);
-                                card.NamedButton("BuyButton", "btn_green", "$4.99", 0, -50, 160, 64, 28);
-                            }
-                            else ShopTemplates.LevelPurchaseCard(card, name == "LevelBundle", caption);
-                        });
+                    ResultRow.BuildAll(ResultSpot.ContinueOffer, ob, w - 80);
                 });
             });
             p.Child("LossPage", l => { l.Size(w - 40, 560).Position(0, 130).Named().Active(false); l.Child("ActivityIcons", a => { a.Size(w - 40, 560); ActivityIcons(a, w - 40); }); });
@@ -511,6 +386,14 @@ public static class LevelResultTemplates
             p.NamedButton("QuitLevelButton", "btn_orange", "@Stuck_GiveUp", 0, -390, 300, 90, 34);
         });
     }
+
+    /// <summary>A card of the continue dialogs' offer banner, hidden until the dialog picks its offer.</summary>
+    public static void OfferCard(TemplateBuilder banner, string name, float x, Action<TemplateBuilder> look) =>
+        banner.Child(name, card =>
+        {
+            card.Size(190, 180).Position(x, 0).Img("panel_card", Color.FromRgba32(0xFFF0C8FF)).Named().Active(false);
+            look(card);
+        });
 
     static void QuitLevel(TemplateBuilder b)
     {
@@ -534,7 +417,7 @@ public static class LevelResultTemplates
         {
             p.Caption("FailText", "@PlayAgain_Failed", 0, h / 2 - 130, w - 80, 60, 40, Color.FromRgba32(0xE0524CFF), bold: true);
             p.Child("StreakRewardAddons", s => { s.Size(w - 60, 170).Position(0, 200).Named(); StreakBar(s, w - 60); });
-            p.Child("CliffScore", c => c.Size(w - 40, 220).Position(0, 200).Named().Active(false).Child("Panel", x => CliffScorePanel(x, w - 40, 220)));
+            ResultRow.BuildAll(ResultSpot.PlayAgainPanel, p, w);
             p.Caption("BoostersText", "@Common_SelectBoosters", 0, 50, w - 80, 50, 32, Ink, bold: true);
             p.Child("Slots", s =>
             {

@@ -1,5 +1,6 @@
 using Engine.Assets;
-using Quarrybell.Features;
+using Quarrybell.Features.Shop;
+using Quarrybell.Level;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.UI.ViewTemplates;
@@ -9,7 +10,7 @@ namespace Quarrybell.UI.ViewTemplates;
 public static class LifeRefillTemplate
 {
     public const string Name = "LifeRefill";
-    const float W = 620, H = 600, SideH = 230;
+    public const float W = 620, H = 600, SideH = 230;
 
     public static void Register() => Templates.Register(Name, Build);
 
@@ -44,14 +45,7 @@ public static class LifeRefillTemplate
                 fl.Caption("FreeLifeText", "@Refill_FreeLife", 60, 45, 420, 100, 30, Ink);
                 fl.NamedButton("CollectButton", "btn_green", "@Common_Collect", 60, -55, 280, 90, 38);
             });
-            p.Child("PassBuyPanel", pb =>
-            {
-                pb.Size(W, SideH).Position(0, -H / 2 + 135 - 20 - SideH / 2).Img("panel_dialog", Paper, raycast: true)
-                    .Add<MatchPassQuickBuyView>().Named().Active(false);
-                pb.Caption("PassText", "@Refill_MatchPass", 0, 50, W - 80, 80, 34, Ink, bold: true);
-                pb.Caption("LifeText", "@Refill_MatchPass_Hint", 0, -5, W - 80, 40, 26, Ink);
-                pb.NamedButton("BuyButton", "btn_green", "$4.99", 0, -65, 240, 80, 34);
-            });
+            ResultRow.BuildAll(ResultSpot.LifeRefill, p, W);
         });
         b.Bind<BuyHeartDialog>(nameof(BuyHeartDialog.frame), "Panel/Frame");
         b.Bind<BuyHeartDialog>(nameof(BuyHeartDialog.passBuyView), "Panel/PassBuyPanel");

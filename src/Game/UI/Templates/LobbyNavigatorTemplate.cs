@@ -3,6 +3,8 @@ using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Lobby;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.Team;
 
 namespace Quarrybell.UI.ViewTemplates;
 

@@ -2,8 +2,10 @@ using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.LeaderBoard;
+using Quarrybell.Features.Team;
 
 namespace Quarrybell.UI.ViewTemplates;
 

@@ -3,6 +3,7 @@ using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Level;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Features.CliffDuel;
 
 namespace Quarrybell.UI.ViewTemplates;
 
@@ -41,7 +42,7 @@ public static class PreLevelStartTemplate
             p.Child("StreakRewardAddons", s => { s.Size(560, 170).Position(0, -170).Named(); LevelResultTemplates.StreakBar(s, 560); });
             // A running duel's score panel takes the streak bar's place.
             // The band is scaled, not the panel: the panel's opening animation scales the panel itself back to 1.
-            p.Child("CliffScore", c => c.Size(600, 220).Position(0, -170).LocalScale(0.8f).Named().Active(false).Child("Panel", x => LevelResultTemplates.CliffScorePanel(x, 600, 220)));
+            p.Child("CliffScore", c => c.Size(600, 220).Position(0, -170).LocalScale(0.8f).Named().Active(false).Child("Panel", x => CliffDuelResultTemplates.ScorePanel(x, 600, 220)));
             p.NamedButton("Btn_Help", "btn_blue", "?", 270, -110, 64, 64, 34);
             p.Child("ActivityIcons", a =>
             {

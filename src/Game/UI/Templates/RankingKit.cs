@@ -2,9 +2,10 @@ using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Features;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using Quarrybell.Kits.Social;
+using Quarrybell.Kits.Ranking;
 
 namespace Quarrybell.UI.ViewTemplates;
 

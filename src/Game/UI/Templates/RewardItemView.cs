@@ -2,10 +2,10 @@ using Engine;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.Player;
 using UlvoSdk.Addressable;
+using Quarrybell.Features.Collection;
 
 namespace Quarrybell.UI;
 

@@ -1,13 +1,14 @@
 using Engine.UI;
 using Game.Tests.Level;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Player;
+using Quarrybell.Features.AlienEscape;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.AlienEscape;
 
 /// <summary>The alien escape on the replaceable clock: windows, the race through the level flow, players-left draws,
 /// prizes, and the board, start and prize dialogs.</summary>

@@ -1,8 +1,8 @@
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Game.Tests.Player;
+using Quarrybell.Features.BallonPuzzle;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.BallonPuzzle;
 
 public class BallonPuzzleTests : PlayerTestBase
 {

@@ -1,13 +1,13 @@
 using Game.Tests.Lobby;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Features.Box;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Box;
 
 /// <summary>The progress boxes: stars of won levels, the chest opening at start and in the lobby's pop-up run.</summary>
 public class StarChestTests : LobbyTestBase

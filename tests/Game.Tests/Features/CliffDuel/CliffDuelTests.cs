@@ -1,14 +1,14 @@
 using Game.Tests.Level;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Features.CliffDuel;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.CliffDuel;
 
 /// <summary>The cliff duel on the replaceable clock: windows, joining, the bot's minutes, level scores and settling.</summary>
 public class CliffDuelTests : ResultTestBase

@@ -1,14 +1,14 @@
 using Game.Tests.Level;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Features.ClimbTower;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.ClimbTower;
 
 /// <summary>The climb tower on the replaceable clock, moved by the level flow's hooks.</summary>
 public class ClimbTowerTests : ResultTestBase

@@ -1,14 +1,14 @@
 using Game.Tests.Level;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.App;
 using Quarrybell.Startup;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Features.CloverTreasure;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.CloverTreasure;
 
 /// <summary>The clover treasure's rounds, seasons and reward levels, fed by won levels through the success dialog.</summary>
 public class CloverTreasureTests : ResultTestBase

@@ -1,12 +1,13 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.Startup;
+using Quarrybell.Features.CloverTreasure;
+using Game.Tests.Lobby;
 
-namespace Game.Tests.Lobby;
+namespace Game.Tests.Features.CloverTreasure;
 
 /// <summary>The clover treasure bar of the lobby: one looping season of three rewards of 10 clovers each; when the
 /// home run pops its rounds and rewards, and how the clovers of a win fill the bar.</summary>

@@ -1,9 +1,10 @@
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Xunit;
 using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Features.CoinBoost;
+using Game.Tests.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.CoinBoost;
 
 public sealed class CoinBoostTests : ShopTestBase
 {
@@ -33,7 +34,7 @@ public sealed class CoinBoostTests : ShopTestBase
         Assert.True(Easter.RefreshWindow());
         Easter.RefreshWindow();
         Assert.Equal((CoinBoostType.Easter, 1), (Easter.GetActiveCoinBoostType(), Changes));
-        Assert.Equal(Quarrybell.Features.ActivityKind.Easter_Boost, Bus.Messages.Last().Body);
+        Assert.Equal(Quarrybell.Kits.CoinBoosts.ActivityKind.Easter_Boost, Bus.Messages.Last().Body);
         Assert.Equal(DateTime.UnixEpoch.AddSeconds(Now + 100), Easter.GetEndTime());
         Wait(100);
         Assert.False(Easter.RefreshWindow());

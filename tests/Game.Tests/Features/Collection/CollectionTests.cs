@@ -1,12 +1,12 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using Game.Tests.Player;
+using Quarrybell.Features.Collection;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Collection;
 
 /// <summary>The card collection as the inventory, the reward views and the pending-item screens use it.</summary>
 public class CollectionTests : PlayerTestBase

@@ -1,9 +1,9 @@
 using Game.Tests.Lobby;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Lobby;
+using Quarrybell.Features.EliteTournament;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.EliteTournament;
 
 /// <summary>The tournament page among the lobby's pages.</summary>
 public sealed class EliteTournamentPageTests : LobbyTestBase

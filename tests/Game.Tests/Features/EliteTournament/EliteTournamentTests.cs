@@ -1,9 +1,9 @@
 using Quarrybell.Config;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Net;
+using Quarrybell.Features.EliteTournament;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.EliteTournament;
 
 public sealed class EliteTournamentTests : CompetitionTestBase
 {

@@ -3,13 +3,15 @@ using Game.Tests.Features;
 using Quarrybell;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using Game.Tests.Player;
 using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Features.EndlessOffer;
+using Quarrybell.Features.Shop;
+using Game.Tests.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.EndlessOffer;
 
 /// <summary>The season record on its own: switching, archiving, packing, and its JSON form.</summary>
 public class EndlessOfferSaveDataTests

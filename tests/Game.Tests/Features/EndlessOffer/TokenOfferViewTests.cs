@@ -2,11 +2,13 @@ using Engine.UI;
 using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Features.EndlessOffer;
+using Game.Tests.Features.Shop;
+using Quarrybell.Features.CoinBoost;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.EndlessOffer;
 
 /// <summary>The token offers' screens opened from the developer panel with the test chains: even rows free
 /// (100 coins times the row), odd rows paid at $1.99 (1000 coins and a booster), one token a step, boxes at 10,

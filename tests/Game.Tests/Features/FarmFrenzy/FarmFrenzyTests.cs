@@ -2,10 +2,12 @@ using Engine;
 using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Game.Tests.Player;
+using Quarrybell.Features.FarmFrenzy;
+using Quarrybell.Features.Shop;
+using Game.Tests.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.FarmFrenzy;
 
 /// <summary>The staged basket offer on the replaceable clock, bought through the stand-in store.</summary>
 public class FarmFrenzyTests : ShopTestBase

@@ -1,9 +1,12 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
+using Quarrybell.Features.FarmFrenzy;
+using Quarrybell.Features.GoldenPass;
+using Game.Tests.Features.Shop;
+using Quarrybell.Features.CoinBoost;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.FarmFrenzy;
 
 /// <summary>The basket dialog over the stand-in store: one basket at a time, its rewards shown, the next basket
 /// in place, and the last one closing the dialog.</summary>
@@ -164,7 +167,7 @@ public sealed class FarmFrenzyViewTests : ShopViewTestBase
     public void The_lobby_button_shows_in_the_window_and_pops_the_baskets_at_the_configured_wins()
     {
         EnterFromLoading();
-        var e = Lobby.GameObject.GetComponentsInChildren<Quarrybell.Lobby.LobbyFarmFenzyEntrance>(includeInactive: true).Single();
+        var e = Lobby.GameObject.GetComponentsInChildren<Quarrybell.Features.FarmFrenzy.LobbyFarmFenzyEntrance>(includeInactive: true).Single();
         var run = new Quarrybell.Lobby.OneByOneRunData { IsFromLoading = false };
         e.SetRunData(run);
         Assert.True(e.IsShown);
@@ -183,7 +186,7 @@ public sealed class FarmFrenzyViewTests : ShopViewTestBase
     public void A_win_while_the_window_is_closed_pops_the_baskets_when_the_window_opens_and_only_the_baskets_end_hides_the_button()
     {
         EnterFromLoading();
-        var e = Lobby.GameObject.GetComponentsInChildren<Quarrybell.Lobby.LobbyFarmFenzyEntrance>(includeInactive: true).Single();
+        var e = Lobby.GameObject.GetComponentsInChildren<Quarrybell.Features.FarmFrenzy.LobbyFarmFenzyEntrance>(includeInactive: true).Single();
         var run = new Quarrybell.Lobby.OneByOneRunData { IsFromLoading = false };
         Host.Clock.Advance(TimeSpan.FromDays(3));
         e.SetRunData(run);

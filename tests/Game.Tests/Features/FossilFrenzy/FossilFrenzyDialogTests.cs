@@ -2,11 +2,13 @@ using Engine.UI;
 using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.Shop;
+using Game.Tests.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.FossilFrenzy;
 
 /// <summary>The dig's main dialog from its real template: taps on blocks dig, and every result animation ends with
 /// the board usable again, through chests, the next map and the round's reward dialog; the offers buy through the

@@ -1,15 +1,15 @@
 using Game.Tests.Level;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils;
+using Quarrybell.Features.FossilFrenzy;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.FossilFrenzy;
 
 /// <summary>A started fossil dig on the replaceable clock: small fossil and map tables, a season running since 100 s,
 /// and the dig's events recorded.</summary>

@@ -1,9 +1,9 @@
 using Engine.Assets;
 using Engine.UI;
 using Game.Tests.UI;
-using Quarrybell.Features;
+using Quarrybell.Features.FossilFrenzy;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.FossilFrenzy;
 
 /// <summary>The dig's shovels look like the golden shovel the boards carry, wherever they are shown or counted.</summary>
 public class FossilShovelPictureTests : IDisposable

@@ -1,13 +1,15 @@
 using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Engine;
 using UlvoSdk.SaveLoad;
 using Game.Tests.Player;
+using Quarrybell.Features.GoldenPass;
+using Quarrybell.Features.Shop;
+using Game.Tests.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.GoldenPass;
 
 /// <summary>A golden pass whose first season began an hour before the test's start, 7 days long, one every 14 days,
 /// with four levels: win 2 levels, collect 8 coins, a streak of 3, win 1 level.</summary>

@@ -1,11 +1,12 @@
 using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Game.Tests.Player;
+using Quarrybell.Features.GoldenPass;
+using Game.Tests.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.GoldenPass;
 
 /// <summary>The golden pass screen on the lobby: a completed quest plays its level-up, rows claim and tip, and the
 /// bought track opens the paid rewards.</summary>

@@ -1,8 +1,8 @@
-using Quarrybell.Features;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Features.HalloweenMerge;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.HalloweenMerge;
 
 /// <summary>Season, pumpkins and board rules of the Halloween merge event.</summary>
 public sealed class HalloweenMergeCtrlTests : HalloweenMergeTestBase

@@ -1,12 +1,14 @@
 using Game.Tests.Level;
 using Quarrybell.Config;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.Net;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Features.HalloweenMerge;
+using Quarrybell.Features.Shop;
+using Game.Tests.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.HalloweenMerge;
 
 /// <summary>The Halloween merge event on the shipped item, layout, product and offer tables, with the shop on a
 /// stand-in store, fed by the level flow; drops follow a script of random numbers (1.0, no drop, when it runs out).</summary>

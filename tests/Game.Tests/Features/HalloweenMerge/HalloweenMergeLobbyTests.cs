@@ -3,10 +3,10 @@ using Quarrybell.Lobby;
 using Quarrybell.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Game.Tests.Features;
+using Quarrybell.Features.HalloweenMerge;
 
-namespace Game.Tests.Lobby;
+namespace Game.Tests.Features.HalloweenMerge;
 
 /// <summary>The Halloween merge button in the lobby and its step in the home pop-up run.</summary>
 public sealed class HalloweenMergeLobbyTests : LobbyTestBase

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Net;
 using Quarrybell.UI;
+using Quarrybell.Features.HalloweenMerge;
+using Quarrybell.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.HalloweenMerge;
 
 /// <summary>The Halloween merge screens on the UI root, driven by taps and drags through the headless host.</summary>
 public sealed class HalloweenMergeScreenTests : HalloweenMergeTestBase

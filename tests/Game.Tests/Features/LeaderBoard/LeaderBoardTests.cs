@@ -1,10 +1,11 @@
-using Quarrybell.Features;
 using Quarrybell.LocalServer;
 using Quarrybell.Net;
 using Quarrybell.Player;
 using Quarrybell.UI.Widgets;
+using Quarrybell.Kits.Ranking;
+using Quarrybell.Features.LeaderBoard;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.LeaderBoard;
 
 public sealed class LeaderBoardTests : CompetitionTestBase
 {

@@ -1,12 +1,14 @@
 using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Features.MatchPass;
+using Quarrybell.Features.Shop;
+using Game.Tests.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.MatchPass;
 
 /// <summary>A started match pass on a hub with the shop, 30 track levels of 10 keys (row 0's paid reward sets the
 /// heart limit, row 1's free reward lists two entries, row 4's free reward is a chest) and 20 vault steps of 20..39 keys.</summary>

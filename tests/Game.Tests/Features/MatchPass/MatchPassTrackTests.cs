@@ -2,11 +2,12 @@ using Engine.UI;
 using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.Kits.RewardViews;
+using Quarrybell.Features.MatchPass;
+using Game.Tests.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.MatchPass;
 
 /// <summary>The pass track's staged columns, its chest tiles, its badge and vault motions and the season-end grid,
 /// on a season whose first free reward is a chest of three entries.</summary>

@@ -1,12 +1,14 @@
 using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 using Game.Tests.UI.Widgets;
+using Quarrybell.Features.MatchPass;
+using Quarrybell.Features.Shop;
+using Game.Tests.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.MatchPass;
 
 /// <summary>The pass screens on the lobby, with both pass products in the shop and a running season.</summary>
 public sealed class MatchPassViewTests : ShopViewTestBase
@@ -44,7 +46,7 @@ public sealed class MatchPassViewTests : ShopViewTestBase
         Ui.Show(UIViewId.LifeRefill, new BuyHeartOpenData());
         Host.RunFrames(2);
         var refill = Ui.GetViewAs<BuyHeartDialog>(UIViewId.LifeRefill)!;
-        var view = refill.passBuyView!;
+        var view = Assert.IsType<MatchPassQuickBuyView>(refill.passBuyView);
         Assert.True(view.GameObject.ActiveInHierarchy);
         Assert.Equal("$4.99", view.priceTxt!.Text);
         Store.Outcome = outcome;

@@ -1,6 +1,6 @@
-using Quarrybell.Features;
+using Quarrybell.Features.Merge;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Merge;
 
 /// <summary>The board's searches on small boards drawn as text: '.' an empty cell, '#' a hole, a digit a
 /// building of type 1 at that level, 'F' the fountain. Row 0 is the bottom line.</summary>

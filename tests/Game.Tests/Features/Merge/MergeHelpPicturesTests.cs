@@ -2,7 +2,7 @@ using Engine.UI;
 using Game.Tests.UI;
 using Engine.Assets;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Merge;
 
 /// <summary>The merge town's how-to shows the things its steps name with the pictures the player meets them by.</summary>
 public class MergeHelpPicturesTests : IDisposable

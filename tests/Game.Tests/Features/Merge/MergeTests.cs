@@ -1,7 +1,6 @@
 using Game.Tests.Level;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.App;
 using Quarrybell.Player;
@@ -11,8 +10,11 @@ using Engine;
 using Engine.UI;
 using UlvoSdk.SaveLoad;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Features.Merge;
+using Quarrybell.Features.Shop;
+using Game.Tests.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Merge;
 
 /// <summary>The merge map event on the replaceable clock: its cycle, seasons, bags, board rules, fountain, shop,
 /// packages, book and save, driven through the level flow and the stand-in store where they meet them.</summary>
@@ -712,6 +714,21 @@ public class MergeTests : ResultTestBase
         Assert.Equal("icon_question", Picture(reached));
         Assert.Equal(Enumerable.Range(0, max).Select(i => i == 1), Enumerable.Range(0, max).Select(i => Shown(i, "Select")));
         Assert.Equal(Enumerable.Range(0, max).Select(i => i == max - 1), Enumerable.Range(0, max).Select(i => Shown(i, "Premium")));
+    }
+
+    [Fact]
+    public void The_book_draws_each_reached_level_and_a_grey_question_mark_for_the_others()
+    {
+        merge.SetTile(3, 3, 2, 2, null, 0);
+        OpenScreenWith(UIViewId.Merge_Book);
+        int reached = merge.GetReachedMaxLevel(2);
+        Assert.InRange(reached, 2, merge.GetMaxLevel(2) - 1);
+        var book = Open<MergeBookDialog>(UIViewId.Merge_Book);
+        Host.RunFrames(2);
+        Image Icon(int i) => book.GetNode("Row1/Level" + i)!.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
+        Assert.Equal((MergeCtrl.SpriteName(2, reached), Color.White), (Icon(reached - 1).Sprite!.Name, Icon(reached - 1).Color));
+        Assert.Equal("icon_question", Icon(reached).Sprite!.Name);
+        Assert.NotEqual(Color.White, Icon(reached).Color);
     }
 
     [Fact]

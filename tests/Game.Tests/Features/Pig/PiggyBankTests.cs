@@ -1,13 +1,16 @@
 using Game.Tests.Level;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Features.Pig;
+using Quarrybell.Features.Shop;
+using Game.Tests.Features.Shop;
+using Quarrybell.Features.CoinBoost;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Pig;
 
 /// <summary>The piggy bank through won levels, its cache, its cycles and its purchase through the store stand-in.</summary>
 public class PiggyBankTests : ResultTestBase

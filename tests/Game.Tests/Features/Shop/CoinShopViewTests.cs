@@ -1,10 +1,12 @@
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Xunit;
 using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Features.ChristmasTree;
+using Quarrybell.Features.CoinBoost;
+using Quarrybell.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Shop;
 
 public sealed class CoinShopViewTests : ShopViewTestBase
 {

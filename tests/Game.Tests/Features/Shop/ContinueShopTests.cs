@@ -1,12 +1,12 @@
 using Game.Tests.Level;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using Xunit;
+using Quarrybell.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Shop;
 
 /// <summary>The level's continue dialogs with the real shop behind them.</summary>
 public sealed class ContinueShopTests : ResultTestBase

@@ -1,9 +1,11 @@
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Xunit;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Features.Shop;
+using Quarrybell.Features.CoinBoost;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Shop;
 
 public sealed class OfferDialogTests : ShopViewTestBase
 {

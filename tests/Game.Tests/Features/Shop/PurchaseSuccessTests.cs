@@ -1,15 +1,15 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Xunit;
 using Quarrybell.Kits.CoinBoosts;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Features.CoinBoost;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Shop;
 
 public sealed class PurchaseSuccessTests : ShopViewTestBase
 {
-    Quarrybell.Features.BuySuccessfulDialog Open(PurchaseSuccessfulUIData data)
+    Quarrybell.Features.Shop.BuySuccessfulDialog Open(PurchaseSuccessfulUIData data)
     {
         EnterFromLoading();
         Ui.Show(UIViewId.PaidRewardConfirm, data);

@@ -1,10 +1,11 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Xunit;
+using Quarrybell.Features.Shop;
+using Quarrybell.Features.CoinBoost;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Shop;
 
 public sealed class QuickShopTests : ShopViewTestBase
 {

@@ -1,12 +1,13 @@
 using Game.Tests.Config;
 using Quarrybell.Config;
-using Quarrybell.Features;
 using Quarrybell.Player;
 using Xunit;
 using Game.Tests.Player;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Features.CoinBoost;
+using Quarrybell.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Shop;
 
 /// <summary>The shipped product, offer and boost data as the shop reads them.</summary>
 public sealed class ShippedShopDataTests : PlayerTestBase

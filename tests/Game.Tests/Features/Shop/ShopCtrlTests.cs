@@ -1,10 +1,10 @@
-using Quarrybell.Features;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 using Xunit;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Shop;
 
 public sealed class ShopCtrlTests : ShopTestBase
 {

@@ -1,11 +1,12 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Player;
 using Game.Tests.Player;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Features.CoinBoost;
+using Quarrybell.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Shop;
 
 /// <summary>The shop's test tables and settings, and its start as the boot does it.</summary>
 public static class ShopTestData

@@ -1,9 +1,10 @@
-using Quarrybell.Features;
 using Quarrybell.Player;
 using Xunit;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Features.Shop;
+using Quarrybell.Features.CoinBoost;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Shop;
 
 public sealed class ShopPurchaseTests : ShopTestBase
 {

@@ -1,11 +1,11 @@
 using Engine.UI;
 using Game.Tests.Lobby;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Quarrybell.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Shop;
 
 /// <summary>The lobby with the shop started on the hub: the coin shop page, the quick shop and the success dialog
 /// open from their real templates, and the store stand-in answers as the test says.</summary>

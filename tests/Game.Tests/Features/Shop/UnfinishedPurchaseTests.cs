@@ -1,5 +1,5 @@
-using Quarrybell.Features;
 using UlvoSdk.SaveLoad;
+using Quarrybell.Features.Shop;
 
 namespace Game.Tests.Features.Shop;
 

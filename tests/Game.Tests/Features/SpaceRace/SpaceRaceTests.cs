@@ -1,12 +1,12 @@
 using Game.Tests.Level;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.App;
 using Quarrybell.Player;
+using Quarrybell.Features.SpaceRace;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.SpaceRace;
 
 /// <summary>The space race on the level flow and the test clock. Every stage's four bots score at the minutes of
 /// their group: group g at 10g, 20g, 30g ... minutes.</summary>

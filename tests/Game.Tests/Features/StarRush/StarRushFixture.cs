@@ -1,11 +1,11 @@
 using Game.Tests.Level;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.App;
+using Quarrybell.Features.StarRush;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.StarRush;
 
 /// <summary>A star rush set up on the level flow: an hour's race in day windows, unlocked from level 1, 21 fixed and
 /// 3 dynamic bots, and a reward table of two seasons (three places, then two).</summary>

@@ -1,9 +1,9 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Player;
+using Quarrybell.Features.StarRush;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.StarRush;
 
 /// <summary>The star rush race driven through the level flow on the test clock.</summary>
 public class StarRushTests : StarRushTestBase

@@ -1,10 +1,10 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Quarrybell.Features.StarRush;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.StarRush;
 
 /// <summary>The star rush screens: the standings with the player's climb, the claim and prize phase after the race,
 /// and the start dialog.</summary>

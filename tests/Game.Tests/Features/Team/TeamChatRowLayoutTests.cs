@@ -3,7 +3,7 @@ using Engine.Assets;
 using Engine.UI;
 using Game.Tests.UI;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Team;
 
 /// <summary>The chat rows as drawn: the sender's face is never covered by a piece of its own row.</summary>
 public sealed class TeamChatRowLayoutTests : IDisposable

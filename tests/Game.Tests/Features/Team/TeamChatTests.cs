@@ -1,11 +1,11 @@
 using System.Net.WebSockets;
 using Brinmoor.Quarrybell;
 using Google.Protobuf;
-using Quarrybell.Features;
 using Quarrybell.LocalServer;
 using Quarrybell.Net;
+using Quarrybell.Features.Team;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Team;
 
 public sealed class TeamChatTests : TeamTestBase
 {

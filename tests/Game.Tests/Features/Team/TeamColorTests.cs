@@ -1,8 +1,8 @@
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Net;
+using Quarrybell.Features.Team;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Team;
 
 public sealed class TeamColorTests : CompetitionTestBase
 {

@@ -1,14 +1,16 @@
 using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Net;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using Quarrybell.Kits.Purchases;
 using Quarrybell.Kits.Social;
+using Quarrybell.Features.Shop;
+using Quarrybell.Features.Team;
+using Game.Tests.Features.Shop;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Team;
 
 /// <summary>The team gift offer and gift box on the UI root, paying through the stand-in store, with the shipped products,
 /// against the local server.</summary>
@@ -144,7 +146,7 @@ public sealed class TeamGiftDialogTests : TeamTestBase
     [Fact]
     public void The_rewards_drop_into_the_box_one_after_another_and_the_box_flies_to_the_team_button()
     {
-        var team = new Engine.GameObject("TeamTab", ui.Transform, rect: true).AddComponent<Quarrybell.Lobby.LobbyNavigatorTeam>().Transform;
+        var team = new Engine.GameObject("TeamTab", ui.Transform, rect: true).AddComponent<Quarrybell.Features.Team.LobbyNavigatorTeam>().Transform;
         team.Position = new System.Numerics.Vector3(300, -600, 0);
         bool done = false;
         ui.Show(UIViewId.TeamGiftGiftBox, new TeamGiftBoxParams { Rewards = gift.GetMemberRewards(), OnClosed = () => done = true });

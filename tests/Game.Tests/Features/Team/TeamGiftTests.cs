@@ -1,7 +1,7 @@
-using Quarrybell.Features;
 using Quarrybell.Net;
+using Quarrybell.Features.Team;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Team;
 
 public sealed class TeamGiftTests : TeamTestBase
 {

@@ -1,8 +1,8 @@
 using Engine.Assets;
-using Quarrybell.Features;
 using Quarrybell.Net;
+using Quarrybell.Features.Team;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Team;
 
 /// <summary>A member row's place mark and its badge, which pushes the name, leader mark and last-active block aside.</summary>
 public class TeamMemberRowTests : IDisposable

@@ -1,9 +1,9 @@
-using Quarrybell.Features;
 using Quarrybell.LocalServer;
 using Quarrybell.Net;
 using Quarrybell.UI;
+using Quarrybell.Features.Team;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Team;
 
 public sealed class TeamMembershipTests : TeamTestBase
 {

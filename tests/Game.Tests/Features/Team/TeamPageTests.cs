@@ -4,14 +4,14 @@ using Engine;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.Net;
 using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using Quarrybell.Kits.Social;
+using Quarrybell.Features.Team;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Team;
 
 /// <summary>The team page and its dialogs on the UI root, against the local server.</summary>
 public sealed class TeamPageTests : TeamTestBase

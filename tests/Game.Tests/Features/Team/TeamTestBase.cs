@@ -1,12 +1,12 @@
 using Engine;
 using Game.Tests.Net;
-using Quarrybell.Features;
 using Quarrybell.LocalServer;
 using Quarrybell.Net;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Quarrybell.Features.Team;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Team;
 
 /// <summary>A player on the local game server with the membership controller, the profile, the inventory and the
 /// settings, scripted team mates and a banner strip to read refusals from.</summary>
@@ -54,7 +54,7 @@ public abstract class TeamTestBase : NetTestBase
         Pump(() => Hub.IsLoginFinished);
     }
 
-    protected Team ServerTeam(string name)
+    protected Quarrybell.LocalServer.Team ServerTeam(string name)
     {
         lock (Server.State) return Server.State.Teams.First(t => t.Name == name);
     }
@@ -64,13 +64,13 @@ public abstract class TeamTestBase : NetTestBase
         get { lock (Server.State) return Server.State.PlayerById(Info.PlayerId!)!; }
     }
 
-    protected Quarrybell.LocalServer.Player Member(Team t, int index)
+    protected Quarrybell.LocalServer.Player Member(Quarrybell.LocalServer.Team t, int index)
     {
         lock (Server.State) return Server.State.PlayerById(t.Members[index])!;
     }
 
     /// <summary>Logs in and joins the seeded team through the client, then waits for the chat channel.</summary>
-    protected Team LoginAndJoin(string name = "Quarry Crew")
+    protected Quarrybell.LocalServer.Team LoginAndJoin(string name = "Quarry Crew")
     {
         Login();
         var t = ServerTeam(name);

@@ -1,12 +1,11 @@
 using Engine.Testing;
 using Quarrybell.Config;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Localization;
 using Quarrybell.Kits.Social;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.Team;
 
 /// <summary>How long ago a message was sent or a member played, in the shipped texts: every unit in the player's
 /// language (a Korean chat read "32s 전").</summary>

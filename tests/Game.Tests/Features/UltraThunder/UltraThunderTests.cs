@@ -3,12 +3,12 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
 using UlvoSdk.SaveLoad;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.App;
 using Quarrybell.Player;
+using Quarrybell.Features.UltraThunder;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.UltraThunder;
 
 /// <summary>The Ultra Thunder meter as the level flow, the item grant and the lobby drive it.</summary>
 public class UltraThunderTests : ResultTestBase

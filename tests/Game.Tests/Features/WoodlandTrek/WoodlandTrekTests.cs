@@ -1,15 +1,15 @@
 using Game.Tests.Level;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.UI;
 using Quarrybell.App;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
 using Game.Tests.UI.Widgets;
+using Quarrybell.Features.WoodlandTrek;
 
-namespace Game.Tests.Features;
+namespace Game.Tests.Features.WoodlandTrek;
 
 /// <summary>The woodland trek on the replaceable clock, moved by the level flow's hooks.</summary>
 public class WoodlandTrekTests : ResultTestBase

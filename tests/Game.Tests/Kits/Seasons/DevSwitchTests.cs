@@ -1,5 +1,4 @@
 using Engine.Testing;
-using Quarrybell.Features;
 using Xunit;
 using Quarrybell.Kits.Seasons;
 

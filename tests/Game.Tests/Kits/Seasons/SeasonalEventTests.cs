@@ -1,12 +1,18 @@
 using Game.Tests.Level;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using Quarrybell.Kits.Seasons;
+using Quarrybell.Features.ChristmasGiftBox;
+using Quarrybell.Features.ChristmasGiveDay;
+using Quarrybell.Features.ChristmasTree;
+using Quarrybell.Features.EasterHunt;
+using Quarrybell.Features.GalleryPainting;
+using Quarrybell.Features.SpookyWheel;
+using Quarrybell.Features.ThanksGivingWheel;
 
 namespace Game.Tests.Kits.Seasons;
 

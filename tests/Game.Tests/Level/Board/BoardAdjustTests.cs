@@ -1,9 +1,9 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Player;
 using static Game.Tests.Level.TestPlayCtrl;
+using Quarrybell.Features.CloverTreasure;
 
 namespace Game.Tests.Level;
 

@@ -5,7 +5,9 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
 using UlvoSdk.Event;
-using Quarrybell.Features;
+using Quarrybell.Features.EasterHunt;
+using Quarrybell.Features.GalleryPainting;
+using Quarrybell.Features.Team;
 
 namespace Game.Tests.Level;
 
@@ -123,7 +125,7 @@ public sealed class BoardRig : IDisposable
 /// <summary>An Easter hunt, a gallery painting and a team colour event that run, with the given models and paints.</summary>
 public static class EventLevelStubs
 {
-    public sealed class Hunt : Quarrybell.Features.EasterHuntCtrl
+    public sealed class Hunt : Quarrybell.Features.EasterHunt.EasterHuntCtrl
     {
         public Dictionary<int, int> Eggs = new();
         public override bool IsInActivity => true;
@@ -132,14 +134,14 @@ public static class EventLevelStubs
         public override string GetEggIcon(int modelId) => "Egg_" + modelId;
     }
 
-    public sealed class Painting : Quarrybell.Features.GalleryPaintingCtrl
+    public sealed class Painting : Quarrybell.Features.GalleryPainting.GalleryPaintingCtrl
     {
         public Dictionary<int, int> Crayons = new();
         public override bool IsInActivity() => true;
         public override Dictionary<int, int> GetLevelCrayonModels() => new(Crayons);
     }
 
-    public sealed class Paints : Quarrybell.Features.TeamColorCtrl
+    public sealed class Paints : Quarrybell.Features.Team.TeamColorCtrl
     {
         public readonly HashSet<int> Complete = new();
         public override bool IsCanCollect => true;

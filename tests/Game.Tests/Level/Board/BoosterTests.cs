@@ -18,7 +18,7 @@ public sealed class BoosterRig : IDisposable
     {
         Directory.CreateDirectory(dir);
         Application.PersistentDataPath = dir;
-        SaveLoadMgr.Instance.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys());
+        SaveLoadMgr.Instance.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys(), SaveKeys.GetLocalOnlyKeys());
         var hub = new GameCtrl();
         GameCtrl.Instance = hub;
         Props = new PlayerPropertyCtrl();

@@ -2,10 +2,10 @@ using Game.Tests.Config;
 using Game.Tests.Player;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Player;
 using Xunit.Abstractions;
+using Quarrybell.Features.Box;
 
 namespace Game.Tests.Level;
 

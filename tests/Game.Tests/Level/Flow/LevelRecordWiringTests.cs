@@ -1,6 +1,6 @@
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Platform;
+using Quarrybell.Features.ClimbTower;
 
 namespace Game.Tests.Level;
 

@@ -1,10 +1,12 @@
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Features.CliffDuel;
+using Quarrybell.Features.ClimbTower;
+using Quarrybell.Features.StarRush;
 
 namespace Game.Tests.Level;
 
@@ -26,8 +28,8 @@ public class ResultEventAddonTests : ResultTestBase
     void JoinStarRushWithStreak(int streak)
     {
         SetFeatures(BaseFeatures.Concat(new[] { ("Heart_Limit", "5"), ("Heart_Recovery", "1800"), ("CommonConst_InitCoin", "500") })
-            .Concat(Game.Tests.Features.StarRushTestBase.RaceFeatures).ToArray());
-        Game.Tests.Features.StarRushTestBase.SetRaceTables();
+            .Concat(Game.Tests.Features.StarRush.StarRushTestBase.RaceFeatures).ToArray());
+        Game.Tests.Features.StarRush.StarRushTestBase.SetRaceTables();
         var rush = new StarRushCtrl();
         rush.Init(Hub);
         Hub.StarRushCtrl = rush;

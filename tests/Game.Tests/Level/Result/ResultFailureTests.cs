@@ -59,12 +59,12 @@ public class ResultFailureTests : ResultTestBase
     [Fact]
     public void Too_few_coins_open_the_out_of_coins_dialog_over_the_continue_dialog_and_the_button_works_again()
     {
-        Quarrybell.Features.QuickShopDialog.Listen(Props);
+        Quarrybell.Features.Shop.QuickShopDialog.Listen(Props);
         var dialog = Lose(1);
         Props.SetItemCount(10001, 50);
         Click(dialog, "ClearSpaceButton");
         Assert.True(IsOpen(UIViewId.LevelStuck));
-        var shop = Assert.IsType<Quarrybell.Features.QuickShopDialog>(Manager.GetView(UIViewId.IAP_OutOfCoin));
+        var shop = Assert.IsType<Quarrybell.Features.Shop.QuickShopDialog>(Manager.GetView(UIViewId.IAP_OutOfCoin));
         Click(shop, "CloseButton");
         Host.RunSeconds(0.5f);
         Assert.False(IsOpen(UIViewId.IAP_OutOfCoin));

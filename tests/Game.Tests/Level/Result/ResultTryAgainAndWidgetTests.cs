@@ -120,7 +120,7 @@ public class ResultTryAgainAndWidgetTests : ResultTestBase
         Assert.False(dialog.PlayBusy);
         // The refill opens over the dialog with the "out of lives" title; closing it reopens no start dialog.
         Host.RunFrames(2);
-        var refill = Assert.IsType<Quarrybell.Features.BuyHeartDialog>(Manager.GetView(UIViewId.LifeRefill));
+        var refill = Assert.IsType<Quarrybell.Features.Shop.BuyHeartDialog>(Manager.GetView(UIViewId.LifeRefill));
         Assert.Equal("Purchase_Heart_Title_1", refill.GetNode("TitleText")!.GetComponent<Engine.UI.Label>()!.Text);
         Click(refill, "CloseButton");
         Host.RunSeconds(0.5f);

@@ -2,11 +2,14 @@ using Engine;
 using Game.Tests.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.App;
 using Quarrybell.UI;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.GoldenPass;
+using Quarrybell.Features.UltraThunder;
 
 namespace Game.Tests.Level;
 

@@ -2,8 +2,8 @@ using Quarrybell.Config.Data;
 using Quarrybell.Level;
 using Quarrybell.Platform;
 using Quarrybell.UI;
-using Quarrybell.Features;
 using static Game.Tests.Level.TestPlayCtrl;
+using Quarrybell.Features.Team;
 
 namespace Game.Tests.Level;
 

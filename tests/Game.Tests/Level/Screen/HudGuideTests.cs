@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Testing;
 using Quarrybell.Level;
-using Quarrybell.Features;
+using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.CloverTreasure;
 
 namespace Game.Tests.Level;
 
@@ -77,7 +78,7 @@ public class HudUndoLessonTests
         string dir = Path.Combine(Path.GetTempPath(), "qb-undo-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         Application.PersistentDataPath = dir;
-        UlvoSdk.SaveLoad.SaveLoadMgr.Instance.Init(UlvoSdk.SaveLoad.SaveKeys.GetImportantKeys(), UlvoSdk.SaveLoad.SaveKeys.GetAllKeys());
+        UlvoSdk.SaveLoad.SaveLoadMgr.Instance.Init(Quarrybell.Player.SaveKeys.GetImportantKeys(), Quarrybell.Player.SaveKeys.GetAllKeys(), Quarrybell.Player.SaveKeys.GetLocalOnlyKeys());
         var hub = new Quarrybell.App.GameCtrl();
         Quarrybell.App.GameCtrl.Instance = hub;
         hub.PlayerPropertyCtrl = new Quarrybell.Player.PlayerPropertyCtrl();
@@ -246,7 +247,7 @@ public class HudCellLessonTests
         Assert.All(keys.Where(k => !board.Grids.slotCells.Contains(k)), k => Assert.Equal(LevelSceneCtrl.CellLayer, k.GameObject.Layer));
     }
 
-    sealed class RunningDig : Quarrybell.Features.FossilFrenzyCtrl
+    sealed class RunningDig : Quarrybell.Features.FossilFrenzy.FossilFrenzyCtrl
     {
         public override bool IsInActivity() => true;
     }
@@ -266,7 +267,7 @@ public class HudTreasureLessonTests
         using var rig = new HudRig(firstLevel: level, shipped: true);
         // The shipped clover model, as the start-up's item table gives it.
         Quarrybell.Player.PropertyConfigMgr.Init(new List<Quarrybell.Config.Data.PropertyConfig> { new() { ID = LevelSceneCellItem.Clover, ModelID = 2000 } });
-        var treasure = new Quarrybell.Features.CloverTreasureCtrl();
+        var treasure = new Quarrybell.Features.CloverTreasure.CloverTreasureCtrl();
         if (guideText != null)
         {
             Quarrybell.Config.ConfigDataMgr.SetRawConfigForTests(Quarrybell.Config.ConfigDataMgr.TreasureEventSessionConfigAddress,

@@ -1,9 +1,13 @@
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.App;
 using Xunit;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Features.BallonPuzzle;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.SpaceRace;
+using Quarrybell.Features.StarRush;
+using Quarrybell.Features.Team;
 
 namespace Game.Tests.Lobby;
 
@@ -69,8 +73,8 @@ public sealed class LobbyEventEntranceTests : LobbyTestBase
     /// <summary>A star rush on a day's window opened now, an hour's race, unlocked from level 1.</summary>
     StarRushCtrl Rush(Action<StarRushCtrl> state)
     {
-        SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(Game.Tests.Features.StarRushTestBase.RaceFeatures).ToArray());
-        Game.Tests.Features.StarRushTestBase.SetRaceTables();
+        SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(Game.Tests.Features.StarRush.StarRushTestBase.RaceFeatures).ToArray());
+        Game.Tests.Features.StarRush.StarRushTestBase.SetRaceTables();
         var c = new StarRushCtrl { Random = new Random(3) };
         c.Init(Hub);
         Hub.StarRushCtrl = c;

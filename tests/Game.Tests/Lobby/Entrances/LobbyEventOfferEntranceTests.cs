@@ -1,8 +1,9 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Lobby;
 using UlvoSdk.Utils.Timer;
+using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.HalloweenMerge;
 
 namespace Game.Tests.Lobby;
 

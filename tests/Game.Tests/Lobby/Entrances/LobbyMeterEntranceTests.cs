@@ -1,5 +1,6 @@
-using Quarrybell.Features;
 using Quarrybell.Lobby;
+using Quarrybell.Features.Pig;
+using Quarrybell.Features.UltraThunder;
 
 namespace Game.Tests.Lobby;
 

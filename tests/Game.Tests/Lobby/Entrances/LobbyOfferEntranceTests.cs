@@ -1,8 +1,10 @@
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 using Game.Tests.Features;
+using Quarrybell.Features.Shop;
+using Game.Tests.Features.Shop;
+using Quarrybell.Features.CoinBoost;
 
 namespace Game.Tests.Lobby;
 

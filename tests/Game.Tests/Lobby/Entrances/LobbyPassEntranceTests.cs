@@ -1,10 +1,13 @@
 using Game.Tests.Features;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Game.Tests.Player;
+using Quarrybell.Features.GoldenPass;
+using Quarrybell.Features.MatchPass;
+using Game.Tests.Features.MatchPass;
+using Game.Tests.Features.Shop;
 
 namespace Game.Tests.Lobby;
 

@@ -44,7 +44,7 @@ public sealed class SettingsFixture : IDisposable
     public PlayerSettingCtrl StartSettings()
     {
         var saves = SaveLoadMgr.Instance;
-        saves.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys());
+        saves.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys(), SaveKeys.GetLocalOnlyKeys());
         Settings = Hub.PlayerSettingCtrl = new PlayerSettingCtrl();
         Settings.Init(Hub);
         return Settings;

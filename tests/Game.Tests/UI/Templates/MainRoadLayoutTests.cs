@@ -5,7 +5,7 @@ using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Features;
+using Quarrybell.Features.CliffDuel;
 
 namespace Game.Tests.UI;
 

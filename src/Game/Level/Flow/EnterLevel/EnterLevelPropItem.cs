@@ -7,7 +7,8 @@ using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
-using Quarrybell.Features;
+using Quarrybell.Features.HalloweenMerge;
+using Quarrybell.Features.UltraThunder;
 
 namespace Quarrybell.Level;
 

@@ -10,7 +10,9 @@ using Quarrybell.Startup;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using Quarrybell.UI.Widgets;
-using Quarrybell.Features;
+using Quarrybell.Features.CliffDuel;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.Team;
 
 namespace Quarrybell.Level;
 
@@ -27,7 +29,7 @@ public sealed class EnterLevelUI : UIViewBase
     public GameObject? hand, crownObj, guideObj;
     public Engine.UI.Label? crownText;
     public StreakRewardUI? streakRewardUI;
-    public Quarrybell.Features.CliffDuelGettingScoreView? cliffScoreView;
+    public Quarrybell.Features.CliffDuel.CliffDuelGettingScoreView? cliffScoreView;
 
     public bool FromHome { get; private set; }
     public bool PlayPressed { get; private set; }
@@ -67,7 +69,7 @@ public sealed class EnterLevelUI : UIViewBase
         actyAddons ??= GameObject.GetComponentInChildren<EnterLevelActivityIcons>(includeInactive: true);
         streakRewardUI ??= GetNode("StreakRewardAddons")?.GetComponent<StreakRewardUI>();
         streakRewardUI?.Init();
-        cliffScoreView ??= GetNode("CliffScore")?.GetComponentInChildren<Quarrybell.Features.CliffDuelGettingScoreView>(true);
+        cliffScoreView ??= GetNode("CliffScore")?.GetComponentInChildren<Quarrybell.Features.CliffDuel.CliffDuelGettingScoreView>(true);
         // The dialog object is reused: listeners of an earlier opening go first, so none fires twice.
         RemoveButtonListeners("CloseButton");
         RemoveButtonListeners("PlayButton");
@@ -248,7 +250,7 @@ public sealed class EnterLevelUI : UIViewBase
             return;
         }
         Close();
-        ShowView(UIViewId.LifeRefill, new Features.BuyHeartOpenData { fromLevelStart = true, useFirstTitle = true, noReopenAfterPurchase = false });
+        ShowView(UIViewId.LifeRefill, new Quarrybell.Features.Shop.BuyHeartOpenData { fromLevelStart = true, useFirstTitle = true, noReopenAfterPurchase = false });
     }
 
     public void OnClickClose()
@@ -257,7 +259,7 @@ public sealed class EnterLevelUI : UIViewBase
         Close();
     }
 
-    bool DuelRunning => Quarrybell.App.GameCtrl.Instance?.CliffDuelCtrl?.CurrentState == Quarrybell.Features.CliffDuelState.Activity;
+    bool DuelRunning => Quarrybell.App.GameCtrl.Instance?.CliffDuelCtrl?.CurrentState == Quarrybell.Features.CliffDuel.CliffDuelState.Activity;
 
     /// <summary>A running duel shows its score panel instead of the streak bar.</summary>
     void RefreshStreak(MainLevelPlayCtrl? level)

@@ -1,8 +1,0 @@
-namespace Quarrybell.Config.Data;
-
-/// <summary>A chapter reward of the fossil dig; not loaded.</summary>
-public class FossilFrenzyConfig
-{
-    public int Chapter;
-    public string? Reward;
-}

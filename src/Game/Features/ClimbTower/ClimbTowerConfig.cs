@@ -1,0 +1,12 @@
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.ClimbTower;
+
+/// <summary>A milestone of the tower climb.</summary>
+public class ClimbTowerConfig
+{
+    public int PlatformLevel;
+    public string? Reward;
+}
+
+public class ClimbTowerConfigDataList : BaseConfigDataList<ClimbTowerConfig> { }

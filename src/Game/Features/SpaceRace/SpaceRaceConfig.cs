@@ -1,0 +1,14 @@
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.SpaceRace;
+
+/// <summary>The stage rewards of a space race season.</summary>
+public class SpaceRaceConfig
+{
+    public int SeasonID;
+    public string? StageOneRewards;
+    public string? StageTwoRewards;
+    public string? StageThreeRewards;
+}
+
+public class SpaceRaceConfigDataList : BaseConfigDataList<SpaceRaceConfig> { }

@@ -1,0 +1,26 @@
+using Engine;
+using Quarrybell.App;
+using Quarrybell.Level;
+
+namespace Quarrybell.Features.SpaceRace;
+
+/// <summary>What the space race answers in a level: whether a loss costs it a stage, and which.</summary>
+public static class SpaceRaceLevelHooks
+{
+    static SpaceRaceCtrl? Race => GameCtrl.Instance?.SpaceRaceCtrl;
+
+    public static void Add(LevelFlowHooks hooks)
+    {
+        hooks.SpaceRaceAtStake = () => Race?.IsScoring() ?? false;
+        hooks.SpaceRaceStage = () => Race?.GetStage() ?? 0;
+        hooks.ShowSpaceRaceStage = ShowStage;
+    }
+
+    /// <summary>The loss page shows the planet of the stage at stake.</summary>
+    static void ShowStage(GameObject? page, int stage)
+    {
+        if (stage is < 1 or > 3) return;
+        var planets = SpaceRaceArt.Planets;
+        for (int i = 0; i < planets.Length; i++) page?.Transform.Find(planets[i])?.GameObject.SetActive(i == stage - 1);
+    }
+}

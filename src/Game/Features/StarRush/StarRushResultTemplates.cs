@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Assets;
+using Engine.UI;
+using Quarrybell.Level;
+using Quarrybell.UI;
+using Quarrybell.UI.Widgets;
+using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+
+namespace Quarrybell.Features.StarRush;
+
+/// <summary>The star race's parts of the level screens: the multiplier row, on the race's own page and on its loss
+/// page under the rank.</summary>
+public static class StarRushResultTemplates
+{
+    static readonly Color Gold = Color.FromRgba32(0xFFC93CFF);
+
+    public static readonly LossPage LossPage = new(LevelActivityType.StarRush, (p, width) =>
+    {
+        p.Node("Icon").Position(0, 60).Size(110, 110);
+        p.Node("Count").Position(200, 60);
+        p.Child("Multiplier", r => { MultiplierRow(r, width - 120); r.Position(0, -70); });
+    });
+
+    /// <summary>The race multiplier row: five marks for streaks 1 to 5, the finish text in its place after the race.</summary>
+    public static void MultiplierRow(TemplateBuilder r, float width)
+    {
+        r.Size(width, 90).Add<StarRushMultiplierGroup>();
+        r.Child("Multipliers", row =>
+        {
+            row.Stretch();
+            for (int k = 1; k <= 5; k++)
+            {
+                int n = k;
+                row.Child("Mark" + n, m =>
+                {
+                    m.Size(80, 80).Position((n - 3) * 92, 0).Add<StarRushMultiplier>();
+                    m.Child("Normal", x => x.Stretch().Img("circle_white", Color.FromRgba32(0xD8D0F0FF)).Child("Text", t => t.Stretch().Text(n.ToString(), 30, Ink, bold: true)));
+                    m.Child("Active", x => x.Size(92, 92).Img("circle_glow_yellow", Gold).Active(false).Child("Text", t => t.Stretch().Text(n.ToString(), 36, Title, bold: true)));
+                    m.Bind<StarRushMultiplier>("normalTrans", "Normal").Bind<StarRushMultiplier>("activeTrans", "Active");
+                });
+            }
+        });
+        r.Child("FinishText", t => t.Stretch().Text("@Race_Over", 32, Ink, bold: true).Active(false));
+        r.Bind<StarRushMultiplierGroup>("m_multiplierObj", "Multipliers").Bind<StarRushMultiplierGroup>("m_finishTextObj", "FinishText");
+        r.Defer(x =>
+        {
+            var group = x.Get<StarRushMultiplierGroup>();
+            for (int k = 1; k <= 5; k++)
+                if (x.Find("Multipliers/Mark" + k)?.GameObject.GetComponent<StarRushMultiplier>() is { } mark) group.m_multipliers.Add(mark);
+        });
+    }
+}

@@ -1,0 +1,18 @@
+using Quarrybell.App;
+
+namespace Quarrybell.Kits.EventScreens;
+
+/// <summary>What the star chest asks of the merge event: whether the merge map takes the chest's place in the lobby.</summary>
+public interface IMergeMapShown
+{
+    bool ShouldShowMergeView { get; }
+}
+
+public static class MergeMapShownHub
+{
+    extension(GameCtrl hub)
+    {
+        /// <summary>Answered by the merge event.</summary>
+        public IMergeMapShown? MergeMapShown => hub.Kit<IMergeMapShown>();
+    }
+}

@@ -1,0 +1,21 @@
+using Quarrybell.App;
+
+namespace Quarrybell.Kits.Seasons;
+
+/// <summary>What the coin shop asks of the Christmas tree for its card: the season's end and the tree's progress.</summary>
+public interface IChristmasTreeSale
+{
+    bool IsActivityOpen { get; }
+    DateTime GetEndTime();
+    int LastProgress { get; }
+    int MaxProgress { get; }
+}
+
+public static class ChristmasTreeSaleHub
+{
+    extension(GameCtrl hub)
+    {
+        /// <summary>Answered by the Christmas tree.</summary>
+        public IChristmasTreeSale? ChristmasTreeSale => hub.Kit<IChristmasTreeSale>();
+    }
+}
