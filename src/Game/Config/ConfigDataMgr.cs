@@ -257,8 +257,6 @@ public static partial class ConfigDataMgr
             parsed.Remove(address);
     }
 
-    static List<T> SortedBy<T>(List<T> rows, Func<T, int> key) => rows.OrderBy(key).ToList();
-
     /// <summary>Forgets every group, text and count, for tests that run the start-up more than once.</summary>
     public static void ResetForTests()
     {
