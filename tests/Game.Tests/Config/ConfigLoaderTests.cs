@@ -141,6 +141,20 @@ public class ConfigLoaderTests : IDisposable
         Assert.Equal(parsed, ConfigDataMgr.ParseCount);
     }
 
+    // The boot's one frame reads these in this order (the controllers' own in the boot's order), so they are parsed first.
+    [Fact]
+    public void The_tables_the_start_up_reads_first_are_parsed_ahead_in_the_order_it_reads_them()
+    {
+        Assert.Equal(
+        [
+            typeof(CommonConfig), typeof(HotFixConfig), typeof(PropertyConfig), typeof(PlayerFrameConfig), typeof(LevelConfig),
+            typeof(AudioConfig), typeof(TextBindConfig), typeof(CensorshipConfig),
+            typeof(CollectionSetConfig), typeof(CollectionCardConfig), typeof(CollectionPackConfig), typeof(DailyTreatConfig),
+            typeof(StarChestRewardConfig), typeof(EndlessOfferConfig), typeof(StarRushConfig), typeof(StarRushBotConfig),
+            typeof(IAPConfig), typeof(CommonActivityItemConfig),
+        ], ConfigDataMgr.StartupReadOrder());
+    }
+
     [Fact]
     public void Every_shipped_table_reads_to_the_same_rows_through_its_build_time_reader_as_by_reflection()
     {
