@@ -237,7 +237,7 @@ public sealed class LobbyRunTests : LobbyTestBase
         Assert.Equal(wrapped, mgr.Wrapped);
         var keepClear = new List<(string, Vector3[])>();
         foreach (var name in new[] { "Lobby_TopUI", "NormalLevelButton", "LevelIDText_5" })
-            keepClear.Add((name, Node(Lobby, name).RectTransform!.GetWorldCorners()));
+            if (Node(Lobby, name).ActiveInHierarchy) keepClear.Add((name, Node(Lobby, name).RectTransform!.GetWorldCorners()));
         keepClear.Add(("Logo", Lobby.Transform.Find("Frame")!.Find("Logo")!.GameObject.RectTransform!.GetWorldCorners()));
         foreach (var other in mgr.LobbyEntrances)
             if (other.GameObject.ActiveInHierarchy && other.Transform.Parent != mgr.m_leftSide && other.Transform.Parent != mgr.m_rightSide

@@ -47,4 +47,15 @@ public sealed class LobbyViewTests : LobbyTestBase
         Host.RunSeconds(0.5f);
         Assert.True(Node(Lobby, "Frame").ActiveSelf);
     }
+
+    [Fact]
+    public void The_home_page_shows_the_level_number_once_on_its_button()
+    {
+        EnterFromLoading();
+        string level = Quarrybell.UI.UIServices.GetText("InLevel_TopUI_Level", Ctrl.GetCurrentLevelId().ToString());
+        var shown = Node(Lobby, "Frame").GetComponentsInChildren<Engine.UI.Label>()
+            .Where(l => l.Text == level).ToList();
+        var only = Assert.Single(shown);
+        Assert.EndsWith("LevelButton", only.Transform.Parent!.GameObject.Name);
+    }
 }

@@ -1,3 +1,4 @@
+using Quarrybell.Level;
 using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Player;
@@ -23,4 +24,6 @@ public sealed class BoxFeature : FeatureRegistration
     {
         boot.Hub.BoxCtrl = boot.WithHub(new BoxRewardCtrl(), "BoxCtrl");
     }
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => BoxLevelHooks.Add(hooks);
 }

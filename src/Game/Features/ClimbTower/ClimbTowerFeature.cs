@@ -1,5 +1,6 @@
 using Quarrybell.App;
 using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
@@ -23,4 +24,8 @@ public sealed class ClimbTowerFeature : FeatureRegistration
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.ClimbTowerCtrl!.RefreshRemoteSettings();
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyClimbTowerEntranceTemplate.Button];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => ClimbTowerLevelHooks.Add(hooks);
+
+    public override IEnumerable<LossPage> LossPages => [ClimbTowerResultTemplates.LossPage];
 }

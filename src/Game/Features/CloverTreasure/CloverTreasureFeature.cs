@@ -1,5 +1,6 @@
 using Quarrybell.App;
 using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
@@ -24,4 +25,6 @@ public sealed class CloverTreasureFeature : FeatureRegistration
     }
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyTreasureViewTemplate.Button];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => CloverTreasureLevelHooks.Add(hooks);
 }

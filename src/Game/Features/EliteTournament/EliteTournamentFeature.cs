@@ -1,3 +1,4 @@
+using Quarrybell.Level;
 using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Player;
@@ -20,4 +21,6 @@ public sealed class EliteTournamentFeature : FeatureRegistration
 
     public override int RemoteRefreshPlace => 17;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.EliteTournamentCtrl!.RefreshRemoteSettings();
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => EliteTournamentLevelHooks.Add(hooks);
 }

@@ -1,5 +1,6 @@
 using Quarrybell.App;
 using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
@@ -36,4 +37,6 @@ public sealed class HalloweenMergeFeature : FeatureRegistration
 
     public override IEnumerable<LobbyButton> LobbyButtons =>
         [LobbyHalloweenMergeOfferEntranceTemplate.Button, LobbyHalloweenMergeEntranceTemplate.Button];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => HalloweenMergeLevelHooks.Add(hooks);
 }

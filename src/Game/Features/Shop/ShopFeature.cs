@@ -49,4 +49,6 @@ public sealed class ShopFeature : FeatureRegistration
     ];
 
     public override IEnumerable<ResultRow> ResultRows => [ShopResultTemplates.LevelBundleCard, ShopResultTemplates.OneTimeOfferCard];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => ShopLevelHooks.Add(hooks);
 }

@@ -1,5 +1,6 @@
 using Quarrybell.App;
 using Quarrybell.Config;
+using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 
@@ -48,4 +49,6 @@ public sealed class TeamFeature : FeatureRegistration
         LobbyTeamGiftEntranceTemplate.Button,
         LobbyTeamGiftBoxRewardEntranceTemplate.Button,
     ];
+
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => TeamLevelHooks.Add(hooks);
 }

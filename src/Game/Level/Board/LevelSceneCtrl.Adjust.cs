@@ -7,7 +7,6 @@ using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.Features.CloverTreasure;
 using Quarrybell.Features.AlienEscape;
-using Quarrybell.Features.StarRush;
 
 namespace Quarrybell.Level;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Quarrybell.Config;
 using Quarrybell.Features;
 
 namespace Quarrybell.Level;
@@ -66,4 +67,54 @@ public sealed class LevelFlowHooks
 
     /// <summary>The pass's quick buy may be offered where a level is lost or lives run out.</summary>
     public Func<bool> QuickPassOffered { get; set; } = () => false;
+
+    // ---- the other events a level feeds ----
+    /// <summary>The picture of the running clover season's clover, or none.</summary>
+    public Func<string?> CloverSeasonIcon { get; set; } = () => null;
+    public Func<bool> CloverRewardsAllClaimed { get; set; } = () => false;
+    /// <summary>A won level's clovers, and whether a booster doubled them.</summary>
+    public Action<int, bool> CloversWon { get; set; } = (_, _) => { };
+    /// <summary>A won level's eggs (egg id -> count).</summary>
+    public Action<Dictionary<int, int>> EggsWon { get; set; } = _ => { };
+    public Func<bool> GalleryRunning { get; set; } = () => false;
+    public Action<int> CrayonsWon { get; set; } = _ => { };
+    /// <summary>A level was won: the gallery checks its state.</summary>
+    public Action GalleryLevelPassed { get; set; } = () => { };
+    /// <summary>A won level's colour points (colour id -> points).</summary>
+    public Action<Dictionary<int, int>> TeamColorsWon { get; set; } = _ => { };
+    public Func<bool> TeamColorsCollectable { get; set; } = () => false;
+    public Func<int, string> TeamColorIcon { get; set; } = _ => "";
+    /// <summary>Adds a won level's crowns; how many.</summary>
+    public Func<EmLevelDifficulty, int> CrownsWon { get; set; } = _ => 0;
+    /// <summary>Crowns the running level would give in a joined, open tournament, else 0.</summary>
+    public Func<int, int> CrownsAtStake { get; set; } = _ => 0;
+    public Action MergeLevelWon { get; set; } = () => { };
+    public Func<bool> MergeRunning { get; set; } = () => false;
+    public Action SpookyWheelLevelPassed { get; set; } = () => { };
+    public Action ThanksGivingWheelLevelPassed { get; set; } = () => { };
+    /// <summary>The stage id of a chest box (1 level chest, 2 star chest), or null without one.</summary>
+    public Func<int, int?> BoxStageId { get; set; } = _ => null;
+    public Action<int, int, bool> BoxProgressWon { get; set; } = (_, _, _) => { };
+    public Action ThunderLevelWon { get; set; } = () => { };
+    /// <summary>A full meter: it strikes at the start of the next level, and giving up empties it.</summary>
+    public Func<bool> ThunderAtStake { get; set; } = () => false;
+    public Func<bool> ThunderUpgraded { get; set; } = () => false;
+    public Func<bool> EscapeJoined { get; set; } = () => false;
+    public Func<bool> EscapePopsOnWin { get; set; } = () => false;
+    /// <summary>Joined, not won in this participation and its last stage not finished: a loss costs its
+    /// round.</summary>
+    public Func<bool> EscapeCanLose { get; set; } = () => false;
+    public Func<string> EscapeProgressText { get; set; } = () => "";
+    /// <summary>Pumpkins a won level gives while the window is open, else 0.</summary>
+    public Func<int> PumpkinsPerLevel { get; set; } = () => 0;
+    /// <summary>The tower is open and not at its top, and the level started off a milestone: a loss drops the
+    /// climb.</summary>
+    public Func<bool> TowerAtStake { get; set; } = () => false;
+    public Func<int> TowerLevel { get; set; } = () => 0;
+    /// <summary>Shows the climb a loss would drop on the tower's loss page.</summary>
+    public Action<GameObject?> ShowTowerFall { get; set; } = _ => { };
+    /// <summary>The trek's pot that giving up the running level would lose while the trek is open, else null.</summary>
+    public Func<List<RewardItemData>?> TrekRewardsAtStake { get; set; } = () => null;
+    public Func<int> TrekStepsToNextReward { get; set; } = () => 0;
+    public Func<bool> OncePackBought { get; set; } = () => false;
 }

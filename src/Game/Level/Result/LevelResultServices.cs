@@ -3,26 +3,6 @@ using Quarrybell.App;
 using Quarrybell.Platform;
 using Quarrybell.Startup;
 using Quarrybell.UI;
-using Quarrybell.Features.CliffDuel;
-using Quarrybell.Features.AlienEscape;
-using Quarrybell.Features.Box;
-using Quarrybell.Features.ClimbTower;
-using Quarrybell.Features.CloverTreasure;
-using Quarrybell.Features.EasterHunt;
-using Quarrybell.Features.EliteTournament;
-using Quarrybell.Features.FossilFrenzy;
-using Quarrybell.Features.GalleryPainting;
-using Quarrybell.Features.HalloweenMerge;
-using Quarrybell.Features.MatchPass;
-using Quarrybell.Features.Merge;
-using Quarrybell.Features.Shop;
-using Quarrybell.Features.SpaceRace;
-using Quarrybell.Features.SpookyWheel;
-using Quarrybell.Features.StarRush;
-using Quarrybell.Features.Team;
-using Quarrybell.Features.ThanksGivingWheel;
-using Quarrybell.Features.UltraThunder;
-using Quarrybell.Features.WoodlandTrek;
 
 namespace Quarrybell.Level;
 
@@ -85,42 +65,42 @@ public class LevelResultServices
 
     // ---- the win: hand-overs to the events ----
 
-    public virtual string? CloverSeasonIcon() => Hub?.CloverTreasureCtrl?.GetSessionConfig()?.ItemIcon;
-    public virtual bool IsAllCloverRewardsClaimed() => Hub?.CloverTreasureCtrl?.IsAllRewardsClaimed() ?? false;
-    public virtual void AddClovers(int clovers, bool doubled) => Hub?.CloverTreasureCtrl?.AddClovers(clovers, doubled);
-    public virtual void AddEggs(Dictionary<int, int> eggs) => Hub?.EasterHuntCtrl?.AddEggs(eggs);
-    public virtual bool IsGalleryInActivity() => Hub?.GalleryPaintingCtrl?.IsInActivity() ?? false;
-    public virtual void AddCrayons(int crayons) => Hub?.GalleryPaintingCtrl?.AddCrayons(crayons);
-    public virtual void AddTeamColors(Dictionary<int, int> colors) => Hub?.TeamColorCtrl?.AddColorPoints(colors);
-    public virtual int AddCrowns(EmLevelDifficulty difficulty) => Hub?.EliteTournamentCtrl?.AddLevelCrowns(difficulty) ?? 0;
+    public virtual string? CloverSeasonIcon() => Hooks.CloverSeasonIcon();
+    public virtual bool IsAllCloverRewardsClaimed() => Hooks.CloverRewardsAllClaimed();
+    public virtual void AddClovers(int clovers, bool doubled) => Hooks.CloversWon(clovers, doubled);
+    public virtual void AddEggs(Dictionary<int, int> eggs) => Hooks.EggsWon(eggs);
+    public virtual bool IsGalleryInActivity() => Hooks.GalleryRunning();
+    public virtual void AddCrayons(int crayons) => Hooks.CrayonsWon(crayons);
+    public virtual void AddTeamColors(Dictionary<int, int> colors) => Hooks.TeamColorsWon(colors);
+    public virtual int AddCrowns(EmLevelDifficulty difficulty) => Hooks.CrownsWon(difficulty);
     public virtual void FossilLevelPassed(int picks, int realLevelId) => Hooks.PicksWon(picks, realLevelId);
     /// <summary>Merge, spooky wheel, gallery state check and thanksgiving wheel, in this order.</summary>
     public virtual void SeasonalLevelPassed()
     {
-        Hub?.MergeCtrl?.OnLevelWin();
-        Hub?.SpookyWheelCtrl?.OnLevelPassed();
-        Hub?.GalleryPaintingCtrl?.CheckState();
-        Hub?.ThanksGivingWheelCtrl?.OnLevelPassed();
+        Hooks.MergeLevelWon();
+        Hooks.SpookyWheelLevelPassed();
+        Hooks.GalleryLevelPassed();
+        Hooks.ThanksGivingWheelLevelPassed();
     }
     /// <summary>The stage id of a chest box (1 level chest, 2 star chest), or null without one.</summary>
-    public virtual int? BoxStageId(int boxType) => Hub?.BoxCtrl?.GetBoxData(boxType)?.id;
-    public virtual void AddBoxProgress(int boxType, int count, bool temporary) => Hub?.BoxCtrl?.AddProgress(boxType, count, temporary);
+    public virtual int? BoxStageId(int boxType) => Hooks.BoxStageId(boxType);
+    public virtual void AddBoxProgress(int boxType, int count, bool temporary) => Hooks.BoxProgressWon(boxType, count, temporary);
     /// <summary>Ultra thunder, escape and star rush, in this order.</summary>
     public virtual void RaceLevelPassed(int stars)
     {
-        Hub?.UltraThunderCtrl?.OnLevelWin();
+        Hooks.ThunderLevelWon();
         Hooks.StarsWon(stars);
     }
     public virtual bool ShowsSpaceRaceHelmet() => false;
-    public virtual bool IsMergeInActivity() => Hub?.MergeCtrl?.IsInActivity ?? false;
+    public virtual bool IsMergeInActivity() => Hooks.MergeRunning();
 
     // ---- the escape event ----
 
-    public virtual bool HasJoinedAlienEscape() => Hub?.AlienEscapeCtrl?.HasJoined ?? false;
-    public virtual bool AlienEscapeNeedPopWhenLevelPass() => Hub?.AlienEscapeCtrl?.NeedPopWhenLevelPass ?? false;
+    public virtual bool HasJoinedAlienEscape() => Hooks.EscapeJoined();
+    public virtual bool AlienEscapeNeedPopWhenLevelPass() => Hooks.EscapePopsOnWin();
     /// <summary>Joined, not won in this participation and its last stage not finished: a loss costs its round.</summary>
-    public virtual bool AlienEscapeCanLose() => Hub?.AlienEscapeCtrl?.CanLoseRace ?? false;
-    public virtual string AlienEscapeProgressText() => Hub?.AlienEscapeCtrl?.GetProgressText() ?? "";
+    public virtual bool AlienEscapeCanLose() => Hooks.EscapeCanLose();
+    public virtual string AlienEscapeProgressText() => Hooks.EscapeProgressText();
 
     public virtual bool IsCliffDuelInActivity() => Hooks.DuelRunning();
     public virtual int CliffDuelLevelPlayCount(int levelId) => Hooks.DuelPlayCount(levelId);
@@ -128,35 +108,33 @@ public class LevelResultServices
     // ---- what giving up would cost, per event ----
 
     /// <summary>Pumpkins a won level gives while the Halloween merge window is open, else 0.</summary>
-    public virtual int HalloweenPumpkinsPerLevel() => Hub?.HalloweenMergeCtrl?.PumpkinsPerLevel() ?? 0;
+    public virtual int HalloweenPumpkinsPerLevel() => Hooks.PumpkinsPerLevel();
     /// <summary>Crowns the running level would give in a joined, open tournament, else 0.</summary>
-    public virtual int EliteCrownsAtStake(int difficulty) => Hub?.EliteTournamentCtrl?.GetCrownsIfJoined((EmLevelDifficulty)difficulty) ?? 0;
+    public virtual int EliteCrownsAtStake(int difficulty) => Hooks.CrownsAtStake(difficulty);
     /// <summary>The tower is open and not at its top, and the level started off a milestone: a loss drops the climb.</summary>
-    public virtual bool ClimbTowerAtStake() =>
-        Hub?.ClimbTowerCtrl is { IsActivityOpen: true } t && !t.IsMaxLevel() && t.GetMilestoneNumber(t.LevelRecord.EnterLevel) < 0;
-    public virtual int ClimbTowerLevel() => Hub?.ClimbTowerCtrl?.TowerLevel ?? 0;
+    public virtual bool ClimbTowerAtStake() => Hooks.TowerAtStake();
+    public virtual int ClimbTowerLevel() => Hooks.TowerLevel();
     /// <summary>The star rush streak before this level while a race runs, else 0.</summary>
     public virtual int StarRushStreakAtStake() => Hooks.StarStreakAtStake();
     /// <summary>The player's race rank, counted from 0.</summary>
     public virtual int StarRushRank() => Hooks.StarRaceRank();
     /// <summary>The trek's pot that giving up the running level would lose while the trek is open, else null.</summary>
-    public virtual List<RewardItemData>? WoodlandNextRewards() =>
-        Hub?.WoodlandTrekCtrl is { IsActivityOpen: true } w ? w.GetRewardsAtStake()?.Rewards : null;
-    public virtual int WoodlandStepsToNextReward() => Hub?.WoodlandTrekCtrl?.GetStepsToNextReward() ?? 0;
+    public virtual List<RewardItemData>? WoodlandNextRewards() => Hooks.TrekRewardsAtStake();
+    public virtual int WoodlandStepsToNextReward() => Hooks.TrekStepsToNextReward();
     /// <summary>A full meter: giving up empties it.</summary>
-    public virtual bool UltraThunderAtStake() => Hub?.UltraThunderCtrl?.IsStrikeDue() ?? false;
-    public virtual bool IsUltraThunderUpgraded() => Hub?.UltraThunderCtrl?.IsUpgrade ?? false;
+    public virtual bool UltraThunderAtStake() => Hooks.ThunderAtStake();
+    public virtual bool IsUltraThunderUpgraded() => Hooks.ThunderUpgraded();
     /// <summary>A running space race in which this level, won at the first attempt, would score.</summary>
     public virtual bool SpaceRaceAtStake() => Hooks.SpaceRaceAtStake();
     public virtual int SpaceRaceStage() => Hooks.SpaceRaceStage();
     public virtual bool IsFossilInActivity() => Hooks.DigRunning();
-    public virtual bool CanCollectTeamColors() => Hub?.TeamColorCtrl?.IsCanCollect ?? false;
-    public virtual string TeamColorIcon(int colorId) => Hub?.TeamColorCtrl?.GetChestRowName(colorId) ?? "";
+    public virtual bool CanCollectTeamColors() => Hooks.TeamColorsCollectable();
+    public virtual string TeamColorIcon(int colorId) => Hooks.TeamColorIcon(colorId);
 
     // ---- offers in the continue dialogs ----
 
     public virtual bool CanShowBuyPassQuick() => Hooks.QuickPassOffered();
-    public virtual bool IsOncePackBought() => Hub?.ShopCtrl?.IsOncePackBought() ?? false;
+    public virtual bool IsOncePackBought() => Hooks.OncePackBought();
     public virtual int PlayerGroupId() => Hub?.ConfigRemoteMgr?.PlayerGroupId ?? 0;
     public virtual bool CoinToss() => Random.Shared.Next(0, 2) == 1;
 }

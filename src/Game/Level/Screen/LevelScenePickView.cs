@@ -4,7 +4,6 @@ using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.UI;
 using UlvoSdk.Event;
-using Quarrybell.Features.FossilFrenzy;
 
 namespace Quarrybell.Level;
 

@@ -51,7 +51,9 @@ public static class LobbyTemplate
                 LevelButton(c, "HardLevelButton", "btn_red", 2);
                 LevelButton(c, "SuperHardLevelButton", "btn_purple", 3);
                 LevelButton(c, "MysteryBoxLevelButton", "btn_blue", 4);
+                // The number the lobby writes beside the buttons stays hidden: the shown button carries it already.
                 c.Caption("LevelIDText_5", "", 0, 140, 400, 60, 34, Ink, bold: true);
+                c.Node("LevelIDText_5").Active(false);
                 Tag(c, "GarageTag", "@Lobby_Tag_Garage");
                 Tag(c, "MysteryTag", "@Lobby_Tag_Mystery");
                 Tag(c, "CapsuleTag", "@Lobby_Tag_Capsule");

@@ -1,0 +1,18 @@
+using Quarrybell.App;
+using Quarrybell.Level;
+
+namespace Quarrybell.Features.ClimbTower;
+
+/// <summary>What the climb tower answers in a level: whether a loss drops the climb, and the tower level.</summary>
+public static class ClimbTowerLevelHooks
+{
+    static ClimbTowerCtrl? Tower => GameCtrl.Instance?.ClimbTowerCtrl;
+
+    public static void Add(LevelFlowHooks hooks)
+    {
+        hooks.TowerAtStake = () =>
+            Tower is { IsActivityOpen: true } t && !t.IsMaxLevel() && t.GetMilestoneNumber(t.LevelRecord.EnterLevel) < 0;
+        hooks.TowerLevel = () => Tower?.TowerLevel ?? 0;
+        hooks.ShowTowerFall = page => page?.GetComponent<LevelAddonsClimbTower>()?.Refresh();
+    }
+}

@@ -1,0 +1,18 @@
+using Quarrybell.App;
+using Quarrybell.Config;
+using Quarrybell.Level;
+
+namespace Quarrybell.Features.WoodlandTrek;
+
+/// <summary>What the woodland trek answers in a level: the pot a loss would cost and the steps to the next
+/// reward.</summary>
+public static class WoodlandTrekLevelHooks
+{
+    static WoodlandTrekCtrl? Trek => GameCtrl.Instance?.WoodlandTrekCtrl;
+
+    public static void Add(LevelFlowHooks hooks)
+    {
+        hooks.TrekRewardsAtStake = () => Trek is { IsActivityOpen: true } w ? w.GetRewardsAtStake()?.Rewards : null;
+        hooks.TrekStepsToNextReward = () => Trek?.GetStepsToNextReward() ?? 0;
+    }
+}
