@@ -20,11 +20,11 @@ public sealed class ModelPile
         Root.Transform.Position = at;
         Root.AddComponent<PhysicsSceneRoot>();
         var h = HalfInside;
-        Wall("Floor", new(0, -0.5f, 0), new(h.X * 2 + 2, 1, h.Z * 2 + 2));
-        Wall("Left", new(-h.X - 0.5f, h.Y, 0), new(1, h.Y * 2, h.Z * 2 + 2));
-        Wall("Right", new(h.X + 0.5f, h.Y, 0), new(1, h.Y * 2, h.Z * 2 + 2));
-        Wall("Back", new(0, h.Y, h.Z + 0.5f), new(h.X * 2 + 2, h.Y * 2, 1));
-        Wall("Front", new(0, h.Y, -h.Z - 0.5f), new(h.X * 2 + 2, h.Y * 2, 1));
+        Wall("Floor", new(0, -0.5f, 0), new(h.X * 2 + 2, 1, h.Z * 2 + 2), -Vector3.UnitY);
+        Wall("Left", new(-h.X - 0.5f, h.Y, 0), new(1, h.Y * 2, h.Z * 2 + 2), -Vector3.UnitX);
+        Wall("Right", new(h.X + 0.5f, h.Y, 0), new(1, h.Y * 2, h.Z * 2 + 2), Vector3.UnitX);
+        Wall("Back", new(0, h.Y, h.Z + 0.5f), new(h.X * 2 + 2, h.Y * 2, 1), Vector3.UnitZ);
+        Wall("Front", new(0, h.Y, -h.Z - 0.5f), new(h.X * 2 + 2, h.Y * 2, 1), -Vector3.UnitZ);
         var cam = new GameObject("Camera", Root.Transform);
         cam.Transform.LocalPosition = new Vector3(0, 20, 0);
         cam.Transform.LocalEulerAngles = new Vector3(90, 0, 0); // looking straight down
@@ -34,22 +34,38 @@ public sealed class ModelPile
     }
 
     public readonly List<GameObject> Walls = new();
+    readonly List<Vector3> lookSizes = new();
 
-    void Wall(string name, Vector3 center, Vector3 size)
+    /// <summary>How deep (units) the walls' and the floor's colliders reach behind their inner faces.</summary>
+    public const float WallDepth = 4f, FloorDepth = 16f;
+
+    /// <summary>A wall or the floor, seen as <paramref name="size"/> at <paramref name="center"/>; its collider, with the
+    /// same inner face, is deep and the walls reach as far below the floor as above it. The library works out how deep
+    /// a model is in a box from the box's centre: models thrown at a wall along the floor at 50 units a second were put
+    /// back out along the way to the centre of the tall wall over them, down and through the floor.</summary>
+    void Wall(string name, Vector3 center, Vector3 size, Vector3 outward)
     {
         var w = new GameObject(name, Root.Transform);
         w.Transform.LocalPosition = center;
-        w.AddComponent<BoxCollider>().Size = size;
+        var axis = Vector3.Abs(outward);
+        bool floor = outward.Y != 0;
+        float extra = (floor ? FloorDepth : WallDepth) - Vector3.Dot(size, axis);
+        var below = floor ? Vector3.Zero : Vector3.UnitY * size.Y;
+        var c = w.AddComponent<BoxCollider>();
+        c.Size = size + axis * extra + below;
+        c.Center = outward * (extra / 2) - below / 2;
         Walls.Add(w);
+        lookSizes.Add(size);
     }
 
     /// <summary>Gives the floor and the side walls a look (the front wall stays clear so the camera sees in).</summary>
     public void ShowWalls(Color floor, Color wall, float wallHeight = 1.5f)
     {
-        foreach (var w in Walls)
+        for (int i = 0; i < Walls.Count; i++)
         {
+            var w = Walls[i];
             if (w.Name == "Front") continue;
-            var size = w.GetComponent<BoxCollider>()!.Size;
+            var size = lookSizes[i];
             var view = new GameObject(w.Name + "View", w.Transform);
             if (w.Name != "Floor")
             {

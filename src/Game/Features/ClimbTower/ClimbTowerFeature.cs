@@ -26,4 +26,6 @@ public sealed class ClimbTowerFeature : FeatureRegistration
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyClimbTowerEntranceTemplate.Button];
 
     public override void AddLevelFlowHooks(LevelFlowHooks hooks) => ClimbTowerLevelHooks.Add(hooks);
+
+    public override IEnumerable<LossPage> LossPages => [ClimbTowerResultTemplates.LossPage];
 }

@@ -13,5 +13,6 @@ public static class ClimbTowerLevelHooks
         hooks.TowerAtStake = () =>
             Tower is { IsActivityOpen: true } t && !t.IsMaxLevel() && t.GetMilestoneNumber(t.LevelRecord.EnterLevel) < 0;
         hooks.TowerLevel = () => Tower?.TowerLevel ?? 0;
+        hooks.ShowTowerFall = page => page?.GetComponent<LevelAddonsClimbTower>()?.Refresh();
     }
 }

@@ -27,11 +27,11 @@ public static class LevelSceneObject
         var box = new GameObject("ModelSpace", root.Transform);
         box.Transform.LocalPosition = new Vector3(0, 10, 0.56f);
         box.Transform.LocalScale = new Vector3(0.678f, 2f, 0.761f);
-        Wall(box, "Cube (5)", new Vector3(0, -5.5f, 0), new Vector3(12, 1, 12), FloorColor, true);
-        Wall(box, "Left", new Vector3(-5.5f, 0, 0), new Vector3(1, 10, 12), WallColor, false);
-        Wall(box, "Right", new Vector3(5.5f, 0, 0), new Vector3(1, 10, 12), WallColor, false);
-        Wall(box, "Back", new Vector3(0, 0, 5.5f), new Vector3(12, 10, 1), WallColor, false);
-        Wall(box, "Front", new Vector3(0, 0, -5.5f), new Vector3(12, 10, 1), WallColor, false);
+        Wall(box, "Cube (5)", new Vector3(0, -5.5f, 0), new Vector3(12, 1, 12), -Vector3.UnitY, FloorColor, true);
+        Wall(box, "Left", new Vector3(-5.5f, 0, 0), new Vector3(1, 10, 12), -Vector3.UnitX, WallColor, false);
+        Wall(box, "Right", new Vector3(5.5f, 0, 0), new Vector3(1, 10, 12), Vector3.UnitX, WallColor, false);
+        Wall(box, "Back", new Vector3(0, 0, 5.5f), new Vector3(12, 10, 1), Vector3.UnitZ, WallColor, false);
+        Wall(box, "Front", new Vector3(0, 0, -5.5f), new Vector3(12, 10, 1), -Vector3.UnitZ, WallColor, false);
 
         var spawn = new GameObject("SpawnSite", root.Transform);
         spawn.Transform.LocalPosition = new Vector3(0, 2, 0.56f);
@@ -94,11 +94,24 @@ public static class LevelSceneObject
         return root.AddComponent<LevelSceneCtrl>();
     }
 
-    static void Wall(GameObject box, string name, Vector3 center, Vector3 size, Color color, bool drawn)
+    /// <summary>How deep (in the box's units) the walls' and the floor's colliders reach behind their inner faces: 4
+    /// world units and more for the walls, 16 for the floor.</summary>
+    const float WallDepth = 6f, FloorDepth = 8f;
+
+    /// <summary>A wall or the floor, seen as <paramref name="size"/> at <paramref name="center"/>; its collider, with the
+    /// same inner face, is deep and the walls reach as far below the floor as above it. The library works out how deep
+    /// a model is in a box from the box's centre: models thrown at a wall along the floor (a shuffle's 40 to 50 units a
+    /// second) were put back out along the way to the centre of a tall wall over them, down and through the floor.</summary>
+    static void Wall(GameObject box, string name, Vector3 center, Vector3 size, Vector3 outward, Color color, bool drawn)
     {
         var w = new GameObject(name, box.Transform);
         w.Transform.LocalPosition = center;
-        w.AddComponent<BoxCollider>().Size = size;
+        var axis = Vector3.Abs(outward);
+        float extra = (drawn ? FloorDepth : WallDepth) - Vector3.Dot(size, axis);
+        var below = drawn ? Vector3.Zero : Vector3.UnitY * size.Y;
+        var collider = w.AddComponent<BoxCollider>();
+        collider.Size = size + axis * extra + below;
+        collider.Center = outward * (extra / 2) - below / 2;
         if (!drawn && name == "Front") return;
         // Walls show a rim as high as a big level's pile lies; their colliders reach higher so nothing leaves the box.
         var view = new GameObject(name + "View", w.Transform);

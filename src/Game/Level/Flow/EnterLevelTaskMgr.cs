@@ -5,7 +5,6 @@ using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
-using Quarrybell.Features.UltraThunder;
 
 namespace Quarrybell.Level;
 
@@ -172,7 +171,7 @@ public class EnterLevelTaskMgr : LevelTaskScheduler
 }
 
 /// <summary>What the entry tasks ask of the running events and of board effects that live elsewhere. By default they ask
-/// the hub's Ultra Thunder controller and the dig's level hooks; tests put their own answers in.</summary>
+/// the events' level hooks; tests put their own answers in.</summary>
 public static class LevelEntryHooks
 {
     public static Func<bool> IsUltraThunderReady { get; set; } = UltraThunderReady;
@@ -180,7 +179,7 @@ public static class LevelEntryHooks
     /// <summary>The fossil event's pickaxe models (model id -> count).</summary>
     public static Func<Dictionary<int, int>> GetPickModels { get; set; } = FossilPickModels;
 
-    static bool UltraThunderReady() => GameCtrl.Instance?.UltraThunderCtrl?.IsStrikeDue() ?? false;
+    static bool UltraThunderReady() => LevelFlowHooks.Current.ThunderAtStake();
     static bool FossilInActivity() => LevelFlowHooks.Current.DigRunning();
     static Dictionary<int, int> FossilPickModels() => LevelFlowHooks.Current.PickModels();
     /// <summary>Opens the pre-booster view, which posts the two Ultra Thunder events.</summary>

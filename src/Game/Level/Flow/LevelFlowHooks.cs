@@ -96,7 +96,7 @@ public sealed class LevelFlowHooks
     public Func<int, int?> BoxStageId { get; set; } = _ => null;
     public Action<int, int, bool> BoxProgressWon { get; set; } = (_, _, _) => { };
     public Action ThunderLevelWon { get; set; } = () => { };
-    /// <summary>A full meter: giving up empties it.</summary>
+    /// <summary>A full meter: it strikes at the start of the next level, and giving up empties it.</summary>
     public Func<bool> ThunderAtStake { get; set; } = () => false;
     public Func<bool> ThunderUpgraded { get; set; } = () => false;
     public Func<bool> EscapeJoined { get; set; } = () => false;
@@ -105,12 +105,16 @@ public sealed class LevelFlowHooks
     /// round.</summary>
     public Func<bool> EscapeCanLose { get; set; } = () => false;
     public Func<string> EscapeProgressText { get; set; } = () => "";
+    /// <summary>A running escape race in its second stage: it adds junk to the board.</summary>
+    public Func<bool> EscapeJunkStage { get; set; } = () => false;
     /// <summary>Pumpkins a won level gives while the window is open, else 0.</summary>
     public Func<int> PumpkinsPerLevel { get; set; } = () => 0;
     /// <summary>The tower is open and not at its top, and the level started off a milestone: a loss drops the
     /// climb.</summary>
     public Func<bool> TowerAtStake { get; set; } = () => false;
     public Func<int> TowerLevel { get; set; } = () => 0;
+    /// <summary>Shows the climb a loss would drop on the tower's loss page.</summary>
+    public Action<GameObject?> ShowTowerFall { get; set; } = _ => { };
     /// <summary>The trek's pot that giving up the running level would lose while the trek is open, else null.</summary>
     public Func<List<RewardItemData>?> TrekRewardsAtStake { get; set; } = () => null;
     public Func<int> TrekStepsToNextReward { get; set; } = () => 0;

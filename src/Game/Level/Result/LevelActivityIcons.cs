@@ -5,7 +5,6 @@ using Engine.UI;
 using System.Numerics;
 using Quarrybell.Config;
 using Quarrybell.UI;
-using Quarrybell.Features.ClimbTower;
 
 namespace Quarrybell.Level;
 
@@ -170,7 +169,7 @@ public class LevelActivityIcons : Behaviour
                 break;
             case LevelActivityType.ClimbTower:
                 if (Events.ClimbTowerAtStake())
-                    Add(type, "AreYouSure_Subtitle", null, null, () => PageObject(type)?.GetComponent<LevelAddonsClimbTower>()?.Refresh());
+                    Add(type, "AreYouSure_Subtitle", null, null, () => LevelFlowHooks.Current.ShowTowerFall(PageObject(type)));
                 break;
             case LevelActivityType.StarRush:
                 int streak = Events.StarRushStreakAtStake();
@@ -266,51 +265,6 @@ public class LevelActivityIcons : Behaviour
         if (rewards.Count >= 5 && row.GameObject.RectTransform is { } rt)
             rt.AnchoredPosition = rt.AnchoredPosition with { Y = rt.AnchoredPosition.Y - 27 };
     }
-}
-
-/// <summary>The tower page: the platform the climb would fall from, and the piggy flying down the tower to it.</summary>
-public class LevelAddonsClimbTower : Behaviour
-{
-    public const float FlyDelay = 0.35f, FlyTime = 0.5f;
-
-    public ClimbTowerPiggy? m_climbTowerPiggy;
-    public RectTransform? m_endPos, m_scrollBar;
-    public ScrollRect? m_scrollRect;
-    public GameObject? m_startIcon, m_platNumIcon;
-    public Label? m_platformLevelTxt;
-
-    public void Refresh()
-    {
-        int towerLevel = LevelResultServices.Current.ClimbTowerLevel();
-        Tweens.Kill(this);
-        m_climbTowerPiggy?.Init();
-        if (m_scrollRect != null) m_scrollRect.VerticalNormalizedPosition = 1f;
-        m_climbTowerPiggy?.PlayFly();
-        m_startIcon?.SetActive(towerLevel < 1);
-        m_platNumIcon?.SetActive(towerLevel >= 1);
-        if (towerLevel >= 1 && m_platformLevelTxt != null) m_platformLevelTxt.Text = towerLevel.ToString();
-        float t = 0f;
-        Tweens.To(() => t, v => t = v, 0.5f, FlyDelay).SetTarget(this).OnComplete(FlyDown);
-    }
-
-    void FlyDown()
-    {
-        if (IsDestroyed) return;
-        if (m_scrollBar is { } bar)
-            Tweens.To(() => bar.SizeDelta, v => bar.SizeDelta = v, bar.SizeDelta with { Y = 0f }, FlyTime).SetTarget(this);
-        if (m_endPos is { } end)
-            Tweens.To(() => end.SizeDelta, v => end.SizeDelta = v, new Vector2(m_scrollBar?.SizeDelta.X ?? end.SizeDelta.X, 0f), FlyTime).SetTarget(this);
-        m_scrollRect?.TweenVerticalPos(0f, FlyTime).SetEase(Ease.Linear);
-        var piggy = m_climbTowerPiggy;
-        if (piggy?.GameObject.RectTransform is not { } rect || m_endPos == null) return;
-        if (rect.Parent is not RectTransform parent) return;
-        var screen = RectTransformUtility.WorldToScreenPoint(null, m_endPos.Position);
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, screen, null, out var local)) return;
-        Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, local.Y, FlyTime)
-            .SetEase(Ease.Linear).SetTarget(this).OnComplete(() => { if (!piggy.IsDestroyed) piggy.PlayLand(); });
-    }
-
-    protected override void OnDestroy() => Tweens.Kill(this);
 }
 
 /// <summary>The team colour page: one slot per colour collected with its icon and count.</summary>

@@ -6,7 +6,6 @@ using Engine.UI;
 using Quarrybell.Level;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
-using Quarrybell.Features.ClimbTower;
 using Quarrybell.Features.Merge;
 
 namespace Quarrybell.UI.ViewTemplates;
@@ -119,33 +118,6 @@ public static class LevelResultTemplates
             .Child("Text", t => t.Stretch().Text("?", 34, Title, bold: true)));
     }
 
-    /// <summary>The tower page's column: a masked strip of platforms the piggy flies down to the platform it would fall to.</summary>
-    static void ClimbTowerColumn(TemplateBuilder p)
-    {
-        p.Child("Tower", tower =>
-        {
-            tower.Size(80, 220).Position(-232, 0).Img("bar_track", Color.FromRgba32(0xB9A7E8FF)).Add<RectMask>().Add<ScrollRect>(sr => sr.Horizontal = false);
-            tower.Child("Content", content =>
-            {
-                content.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 600);
-                for (int i = 0; i < 6; i++)
-                    content.Child("Platform" + i, pl => pl.Anchors(0.5f, 0, 0.5f, 0).Size(70, 14).Position(0, 20 + i * 110).Img("bar_fill_gold", Gold));
-                content.Child("ScrollBar", bar => bar.Anchors(0.5f, 0, 0.5f, 0).Pivot(0.5f, 0).Size(16, 600).Img("bar_fill_green", Green));
-            });
-            tower.Bind<ScrollRect>("Content", "Content").Bind<ScrollRect>("Viewport", "");
-        });
-        p.Child("EndPos", e => e.Size(16, 10).Position(-232, -96));
-        p.Icon("Piggy", "Icon_Piggy", -232, 80, 70);
-        p.Child("Piggy", pg =>
-        {
-            pg.Add<SkeletonAnimation>(sk => sk.Skeleton = new SkeletonData { Name = "ClimbTowerPiggy" }
-                .Add("FlyLoop", 0.8f).Add("StandLoop", 1.2f).Add("FlyTOStand", 0.3f).Add("StandTOFly", 0.3f).Add("FlyTOStand_kuai", 0.15f));
-            pg.Add<ClimbTowerPiggy>().Bind<ClimbTowerPiggy>("m_skeleton", "");
-        });
-        p.Bind<LevelAddonsClimbTower>("m_climbTowerPiggy", "Piggy").Bind<LevelAddonsClimbTower>("m_endPos", "EndPos")
-            .Bind<LevelAddonsClimbTower>("m_scrollBar", "Tower/Content/ScrollBar").Bind<LevelAddonsClimbTower>("m_scrollRect", "Tower");
-    }
-
     /// <summary>The loss pages: a title and one page per kind, of which one shows at a time.</summary>
     static void ActivityIcons(TemplateBuilder b, float width)
     {
@@ -179,14 +151,6 @@ public static class LevelResultTemplates
                         p.Add<LevelAddonsUltraThunder>();
                         p.Icon("Hammer", "Icon_Hammer", 0, 30, 150).Icon("UpgradeHammer", "Icon_Hammer_gold", 0, 30, 150);
                         p.Bind<LevelAddonsUltraThunder>("hammer", "Hammer").Bind<LevelAddonsUltraThunder>("upgradeHammer", "UpgradeHammer");
-                    }
-                    if (type == LevelActivityType.ClimbTower)
-                    {
-                        p.Add<LevelAddonsClimbTower>();
-                        p.Icon("StartIcon", "Icon_Flag", -150, 30, 80).Icon("PlatIcon", "Icon_Platform", 150, 30, 80);
-                        p.Bind<LevelAddonsClimbTower>("m_startIcon", "StartIcon").Bind<LevelAddonsClimbTower>("m_platNumIcon", "PlatIcon")
-                            .Bind<LevelAddonsClimbTower>("m_platformLevelTxt", "Count");
-                        ClimbTowerColumn(p);
                     }
                     if (type == LevelActivityType.WoodLand)
                         p.Child("Items", row =>

@@ -1,0 +1,53 @@
+using Engine;
+using Engine.Animation;
+using Engine.Assets;
+using Engine.UI;
+using Quarrybell.Level;
+using Quarrybell.UI.ViewTemplates;
+using Quarrybell.UI.Widgets;
+using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+
+namespace Quarrybell.Features.ClimbTower;
+
+/// <summary>The climb tower's loss page: the platform the climb would fall from, beside the tower the piggy flies
+/// down.</summary>
+public static class ClimbTowerResultTemplates
+{
+    static readonly Color Gold = Color.FromRgba32(0xFFC93CFF);
+
+    public static readonly LossPage LossPage = new(LevelActivityType.ClimbTower, (p, _) =>
+    {
+        p.Add<LevelAddonsClimbTower>();
+        p.Icon("StartIcon", "Icon_Flag", -150, 30, 80).Icon("PlatIcon", "Icon_Platform", 150, 30, 80);
+        p.Bind<LevelAddonsClimbTower>("m_startIcon", "StartIcon").Bind<LevelAddonsClimbTower>("m_platNumIcon", "PlatIcon")
+            .Bind<LevelAddonsClimbTower>("m_platformLevelTxt", "Count");
+        Column(p);
+    });
+
+    /// <summary>The tower page's column: a masked strip of platforms the piggy flies down to the platform it would fall to.</summary>
+    static void Column(TemplateBuilder p)
+    {
+        p.Child("Tower", tower =>
+        {
+            tower.Size(80, 220).Position(-232, 0).Img("bar_track", Color.FromRgba32(0xB9A7E8FF)).Add<RectMask>().Add<ScrollRect>(sr => sr.Horizontal = false);
+            tower.Child("Content", content =>
+            {
+                content.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 600);
+                for (int i = 0; i < 6; i++)
+                    content.Child("Platform" + i, pl => pl.Anchors(0.5f, 0, 0.5f, 0).Size(70, 14).Position(0, 20 + i * 110).Img("bar_fill_gold", Gold));
+                content.Child("ScrollBar", bar => bar.Anchors(0.5f, 0, 0.5f, 0).Pivot(0.5f, 0).Size(16, 600).Img("bar_fill_green", Green));
+            });
+            tower.Bind<ScrollRect>("Content", "Content").Bind<ScrollRect>("Viewport", "");
+        });
+        p.Child("EndPos", e => e.Size(16, 10).Position(-232, -96));
+        p.Icon("Piggy", "Icon_Piggy", -232, 80, 70);
+        p.Child("Piggy", pg =>
+        {
+            pg.Add<SkeletonAnimation>(sk => sk.Skeleton = new SkeletonData { Name = "ClimbTowerPiggy" }
+                .Add("FlyLoop", 0.8f).Add("StandLoop", 1.2f).Add("FlyTOStand", 0.3f).Add("StandTOFly", 0.3f).Add("FlyTOStand_kuai", 0.15f));
+            pg.Add<ClimbTowerPiggy>().Bind<ClimbTowerPiggy>("m_skeleton", "");
+        });
+        p.Bind<LevelAddonsClimbTower>("m_climbTowerPiggy", "Piggy").Bind<LevelAddonsClimbTower>("m_endPos", "EndPos")
+            .Bind<LevelAddonsClimbTower>("m_scrollBar", "Tower/Content/ScrollBar").Bind<LevelAddonsClimbTower>("m_scrollRect", "Tower");
+    }
+}
