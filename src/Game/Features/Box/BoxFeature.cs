@@ -19,6 +19,8 @@ public sealed class BoxFeature : FeatureRegistration
         new(4, 3, ConfigDataMgr.StarChestRewardConfigAddress),
     ];
 
+    public override IEnumerable<Type> HeadStartTables => [typeof(StarChestRewardConfig)];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.BoxCtrl = boot.WithHub(new BoxRewardCtrl(), "BoxCtrl");
