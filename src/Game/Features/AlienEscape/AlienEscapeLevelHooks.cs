@@ -15,5 +15,6 @@ public static class AlienEscapeLevelHooks
         hooks.EscapePopsOnWin = () => Escape?.NeedPopWhenLevelPass ?? false;
         hooks.EscapeCanLose = () => Escape?.CanLoseRace ?? false;
         hooks.EscapeProgressText = () => Escape?.GetProgressText() ?? "";
+        hooks.EscapeJunkStage = () => Escape is { IsInProgress: true, CurrentStage: 2 };
     }
 }

@@ -141,13 +141,16 @@ public sealed class OneTimeOfferDialog : UIViewBase
             shopCtrl.BuyItemWithClose(product, OnBought, null, purchaseRecord);
         else
         {
-            // After a purchase the lobby's pop-up sequence goes on once the player has seen the rewards.
+            // After a purchase the lobby's pop-up sequence goes on once the player has seen the rewards: by a new
+            // run from the top, whose first step flies the bought coins into the bar. Going on with the old run as
+            // well would end it first, and its end commits the pending coins without telling the bar.
             var next = openData?.closeAction;
             openData = null;
             shopCtrl.BuyItemWithClose(product, OnBought, item =>
             {
-                if (item != null) UIManager.Instance?.GetViewAs<LobbyView>(UIViewId.Lobby)?.Refresh(false);
-                next?.Invoke();
+                var lobby = item != null ? UIManager.Instance?.GetViewAs<LobbyView>(UIViewId.Lobby) : null;
+                if (lobby != null) lobby.Refresh(false);
+                else next?.Invoke();
             }, purchaseRecord);
         }
     }

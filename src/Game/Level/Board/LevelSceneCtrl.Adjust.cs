@@ -6,7 +6,6 @@ using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.Features.CloverTreasure;
-using Quarrybell.Features.AlienEscape;
 
 namespace Quarrybell.Level;
 
@@ -23,7 +22,7 @@ public partial class LevelSceneCtrl
     /// <summary>The clover-treasure controller (none in a bare board).</summary>
     public static Func<CloverTreasureCtrl?> CloverTreasure { get; set; } = () => GameCtrl.Instance?.CloverTreasureCtrl;
     /// <summary>A running escape race in its second stage adds junk to the board.</summary>
-    public static Func<bool> IsAlienEscapeJunkStage { get; set; } = () => GameCtrl.Instance?.AlienEscapeCtrl is { IsInProgress: true, CurrentStage: 2 };
+    public static Func<bool> IsAlienEscapeJunkStage { get; set; } = () => LevelFlowHooks.Current.EscapeJunkStage();
     /// <summary>The star-rush event's easy mode applies to this level (the first wins of every race).</summary>
     public static Func<bool> IsStarRushEasy { get; set; } = () => LevelFlowHooks.Current.StarRaceEasyBoard();
 

@@ -105,6 +105,8 @@ public sealed class LevelFlowHooks
     /// round.</summary>
     public Func<bool> EscapeCanLose { get; set; } = () => false;
     public Func<string> EscapeProgressText { get; set; } = () => "";
+    /// <summary>A running escape race in its second stage: it adds junk to the board.</summary>
+    public Func<bool> EscapeJunkStage { get; set; } = () => false;
     /// <summary>Pumpkins a won level gives while the window is open, else 0.</summary>
     public Func<int> PumpkinsPerLevel { get; set; } = () => 0;
     /// <summary>The tower is open and not at its top, and the level started off a milestone: a loss drops the

@@ -38,8 +38,10 @@ public sealed class OfferDialogTests : ShopViewTestBase
         // In the lobby the rewards wait for the top bar: product and step both.
         Assert.Equal((1200, 3600), (Props.GetTempCount(Coin), Props.GetInfiniteTempCount(11002)));
         Assert.Equal(0, next);
+        int runs = Count("before_one_by_one");
         CloseSuccess();
-        Assert.Equal(1, next);
+        // The sequence goes on from the top, in a new run of the refreshed lobby, and not in the old run as well.
+        Assert.Equal((0, runs + 1), (next, Count("before_one_by_one")));
         Assert.Equal(1, Events("ui_close", UIViewId.IAP_OneTimeOffer));
     }
 

@@ -74,6 +74,20 @@ public sealed class LobbyOfferEntranceTests : ShopViewTestBase
     }
 
     [Fact]
+    public void The_first_purchase_offer_bought_from_the_lobby_run_flies_its_coins_into_the_bar_and_keeps_them()
+    {
+        Quarrybell.Startup.GameRoot.WinMultiplier = 0;
+        int coins = Props.GetItemCount(Coin, false);
+        var offer = Ui.GetViewAs<OneTimeOfferDialog>(UIViewId.IAP_OneTimeOffer)!;
+        Tap(offer, "PurchaseButton");
+        Host.RunSeconds(0.5f);
+        CloseSuccess();
+        Host.RunSeconds(10f);
+        Assert.Equal((0, coins + 1200), (Props.GetTempCount(Coin), Props.GetItemCount(Coin, false)));
+        Assert.Equal((coins + 1200).ToString(), Lobby.GetComponentInChildrenOf<CoinBar>()!.coinNumText!.Text);
+    }
+
+    [Fact]
     public void A_daily_sale_paid_in_an_earlier_run_and_delivered_in_this_one_takes_its_button_away()
     {
         Shop.SaveData.isPurchaseOncePack = true;
