@@ -1,6 +1,7 @@
-using Quarrybell.Level;
 using Quarrybell.App;
 using Quarrybell.Config;
+using Quarrybell.Level;
+using Quarrybell.Lobby;
 using Quarrybell.Player;
 
 namespace Quarrybell.Features.Box;
@@ -24,6 +25,13 @@ public sealed class BoxFeature : FeatureRegistration
     {
         boot.Hub.BoxCtrl = boot.WithHub(new BoxRewardCtrl(), "BoxCtrl");
     }
+
+    /// <summary>The star chest and its small form sit in the lobby's frame, after every column button.</summary>
+    public override IEnumerable<LobbyButton> LobbyButtons =>
+    [
+        new(LobbySpot.Frame, 440, frame => StarChestTemplates.StarChestEntrance(frame, small: false)),
+        new(LobbySpot.Frame, 450, frame => StarChestTemplates.StarChestEntrance(frame, small: true)),
+    ];
 
     public override void AddLevelFlowHooks(LevelFlowHooks hooks) => BoxLevelHooks.Add(hooks);
 }
