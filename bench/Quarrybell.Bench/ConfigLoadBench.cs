@@ -1,5 +1,28 @@
 using BenchmarkDotNet.Attributes;
 using Quarrybell.Config;
+using Quarrybell.Features.Box;
+using Quarrybell.Features.ChristmasGiftBox;
+using Quarrybell.Features.CliffDuel;
+using Quarrybell.Features.ClimbTower;
+using Quarrybell.Features.CloverTreasure;
+using Quarrybell.Features.Collection;
+using Quarrybell.Features.EasterHunt;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.EndlessOffer;
+using Quarrybell.Features.FarmFrenzy;
+using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.GalleryPainting;
+using Quarrybell.Features.GoldenPass;
+using Quarrybell.Features.HalloweenMerge;
+using Quarrybell.Features.LeaderBoard;
+using Quarrybell.Features.MatchPass;
+using Quarrybell.Features.Merge;
+using Quarrybell.Features.SpaceRace;
+using Quarrybell.Features.SpookyWheel;
+using Quarrybell.Features.StarRush;
+using Quarrybell.Features.Team;
+using Quarrybell.Features.ThanksGivingWheel;
+using Quarrybell.Features.WoodlandTrek;
 
 namespace Quarrybell.Bench;
 

@@ -439,6 +439,27 @@ public class PileSleepTests : IDisposable
         host.RunSeconds(1.5f);
         Assert.All(board.Bodies, b => Assert.True(board.Inside(b), $"{b.Name} at {speed} u/s escaped to {board.Local(b)}"));
     }
+
+    // In a big pile the models against the walls and the floor rest long before their whole island does, and freeze
+    // there one by one: thrown from that state they have none of the contacts they built up with the box.
+    [Theory]
+    [InlineData(6f)]
+    [InlineData(12f)]
+    [InlineData(25f)]
+    [InlineData(50f)]
+    public void Models_thrown_out_of_a_frozen_pile_stay_inside_the_walls(float speed)
+    {
+        var board = new ModelPile(new Vector3(0, 1000, 0));
+        board.DropPile(45, seed: 4);
+        Assert.True(host.RunUntil(() => board.Bodies.All(b => b.IsSleeping()), SettleLimit), "the pile never slept");
+        foreach (var b in board.Bodies) b.Freeze();
+        Assert.All(board.Bodies, b => Assert.True(b.IsFrozen));
+        var ways = new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitY,
+                           Vector3.Normalize(new Vector3(1, -1, 1)), Vector3.Normalize(new Vector3(-1, -0.5f, -1)) };
+        for (int i = 0; i < board.Bodies.Count; i++) board.Bodies[i].Velocity = ways[i % ways.Length] * speed;
+        host.RunSeconds(1.5f);
+        Assert.All(board.Bodies, b => Assert.True(board.Inside(b), $"{b.Name} at {speed} u/s escaped to {board.Local(b)}"));
+    }
 }
 
 public class ColliderShapeTests

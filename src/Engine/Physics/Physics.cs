@@ -49,6 +49,12 @@ public static class Physics
     public static float SleepLinearThreshold { get; set; } = 0.15f;
     public static float SleepAngularThreshold { get; set; } = 0.6f;
 
+    /// <summary>Seconds a body against the box (the floor or a wall) must rest before it freezes on its own. In a deep
+    /// pile the models against the box join into one island around the walls, which a single model still sliding keeps
+    /// awake; after only the sleep time a model on the floor may still be sinking in by a few thousandths, and thawed
+    /// later it slid off its one fresh contact.</summary>
+    public static float BoxFreezeTime { get; set; } = 1f;
+
     /// <summary>How far (units) and how much (radians) a moving body may shift before the frozen bodies it touches are
     /// thawed, and how near counts as touching: well under what opens a visible gap under a frozen model.</summary>
     public static float NudgeDistance { get; set; } = 0.02f;

@@ -90,7 +90,15 @@ public sealed class PhysicsScene : IDisposable
         long started = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0, lap = started;
         PushTransforms();
         profile?.Lap(0, ref lap);
-        for (int i = 0; i < Bodies.Count; i++) Bodies[i].BeforeStep(dt);
+        bool held = false;
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            Bodies[i].BeforeStep(dt);
+            held |= Bodies[i].IsHeld;
+        }
+        // A body pushed out of the frozen state has no contacts: while it waits for its push, every pair gets its full
+        // set of points at once instead of one a step (the cost of a step of a woken pile, only then).
+        World.EnableAuxiliaryContactPoints = Physics.AuxiliaryContacts || held;
         profile?.Lap(1, ref lap);
         // Jitter spreads big steps over its worker threads and returns when done: callers stay on one thread.
         World.Step(dt, Physics.MultiThreaded && Bodies.Count >= 32);
@@ -106,28 +114,25 @@ public sealed class PhysicsScene : IDisposable
     internal int FrozenCount;
 
     /// <summary>Freezes every body that has rested for the sleep time (see <see cref="Rigidbody.RestTime"/>), each on its
-    /// own: the rest of its pile may still be moving. A body touching the box itself stays a body and sleeps with its
-    /// island: its contacts with the floor and the walls, built up point by point while it lay there, are what stop it
-    /// when it is pushed against them, and a frozen body loses them (one fresh point let a flat model pushed down at 50
-    /// units a second through the floor).</summary>
+    /// own: the rest of its pile may still be moving. One against the box waits longer (see <see cref="Physics.BoxFreezeTime"/>).</summary>
     void FreezeRestingBodies(float dt)
     {
         for (int i = 0; i < Bodies.Count; i++)
         {
             var rb = Bodies[i];
-            if (rb.RestTime >= Physics.SleepTime && rb.Body is { IsActive: true } b && MayFreeze(b) && !StaysNearTheBox(rb, b, dt)) rb.Freeze();
+            if (rb.RestTime >= Physics.SleepTime && rb.Body is { IsActive: true } b && MayFreeze(b, rb.RestTime)) rb.Freeze();
         }
         SleepRestingIslands();
     }
 
-    /// <summary>Not against the box, and everything it touches has rested too: frozen under a model still moving, it
-    /// would stop the model as a wall would.</summary>
-    static bool MayFreeze(JBody b)
+    /// <summary>Everything it touches has rested too: frozen under a model still moving, it would stop the model as a
+    /// wall would.</summary>
+    static bool MayFreeze(JBody b, float rested)
     {
         foreach (var c in b.Contacts)
         {
             var other = c.Body1 == b ? c.Body2 : c.Body1;
-            if (other.Tag is Collider) return false;
+            if (other.Tag is Collider) { if (rested < Physics.BoxFreezeTime) return false; continue; }
             if (other.Tag is Rigidbody { IsFrozen: false } o && other.IsActive && (o.IsKinematic || o.RestTime < Physics.SleepTime)) return false;
         }
         return true;
@@ -155,25 +160,27 @@ public sealed class PhysicsScene : IDisposable
 
     readonly List<IDynamicTreeProxy> near = new();
 
-    /// <summary>Within two first steps of a pushed frozen body (see <see cref="Rigidbody.FirstStepSpeed"/>) of a static
-    /// collider: it must not reach a wall in the step it has no contacts yet, and start its fast steps touching it (the
-    /// library's sweep skips what it already touches; one fresh contact point let a flat model through).</summary>
-    bool NearTheBox(JBody body, float dt)
+    /// <summary>What is left of <paramref name="velocity"/> once the static colliders within reach of <paramref name="body"/>
+    /// in its first steps (see <see cref="Rigidbody.FirstStepSpeed"/>) have stopped it: its part into each, seen from the
+    /// body's centre, taken away.</summary>
+    internal JVector AgainstTheBox(JBody body, JVector velocity, float dt)
     {
-        Query(body, 2f * Rigidbody.FirstStepSpeed * dt);
-        bool found = false;
-        for (int i = 0; i < near.Count && !found; i++) found = near[i] is RigidBodyShape { RigidBody.Tag: Collider };
+        Query(body, 2f * Rigidbody.FirstStepSpeed * dt + Physics.TouchMargin);
+        var p = body.Position;
+        for (int i = 0; i < near.Count; i++)
+        {
+            if (near[i] is not RigidBodyShape { RigidBody.Tag: Collider } wall) continue;
+            var box = wall.WorldBoundingBox;
+            var closest = new JVector(Math.Clamp(p.X, box.Min.X, box.Max.X), Math.Clamp(p.Y, box.Min.Y, box.Max.Y), Math.Clamp(p.Z, box.Min.Z, box.Max.Z));
+            var n = p - closest;
+            float length = n.Length();
+            if (length < 1e-6f) continue;
+            n *= 1f / length;
+            float into = JVector.Dot(velocity, n);
+            if (into < 0) velocity -= into * n;
+        }
         near.Clear();
-        return found;
-    }
-
-    /// <summary><see cref="NearTheBox"/>, asked once a rest: a resting body moves less than the sleep reach, and a body
-    /// that rests near the box was asked again every step it stayed unfrozen (at 600 models, two thirds of this pass).
-    /// One that drifts a little away only waits for its next rest to freeze.</summary>
-    bool StaysNearTheBox(Rigidbody rb, JBody body, float dt)
-    {
-        if (!rb.RestsNearTheBox) rb.RestsNearTheBox = NearTheBox(body, dt);
-        return rb.RestsNearTheBox;
+        return velocity;
     }
 
     void Query(JBody body, float margin)

@@ -349,11 +349,7 @@ public sealed class Rigidbody : Behaviour
     {
         RestTime = 0;
         restWatched = false;
-        RestsNearTheBox = false;
     }
-
-    /// <summary>Found near the box in this rest (see <see cref="PhysicsScene.StaysNearTheBox"/>).</summary>
-    internal bool RestsNearTheBox;
 
     /// <summary>Judges rest by how far the body got over the sleep time, not by its speed in one step: a resting model
     /// in a deep pile is kicked now and then for a single step (a contact point found anew, pushed out of a hundredth
@@ -368,7 +364,6 @@ public sealed class Rigidbody : Behaviour
             restPos = p;
             restRot = q;
             RestTime = 0;
-            RestsNearTheBox = false;
             return;
         }
         float reach = Physics.SleepLinearThreshold * Physics.SleepTime, turn = Physics.SleepAngularThreshold * Physics.SleepTime;
@@ -378,7 +373,6 @@ public sealed class Rigidbody : Behaviour
             restPos = p;
             restRot = q;
             RestTime = 0;
-            RestsNearTheBox = false;
             return;
         }
         RestTime += dt;
@@ -432,14 +426,24 @@ public sealed class Rigidbody : Behaviour
 
     JVector heldVelocity;
     bool held, thawing;
+    int heldSteps;
 
-    /// <summary>Speed (units per second) a pushed frozen body gets in its first step; the rest of the push waits a step.</summary>
+    /// <summary>Pushed out of the frozen state, it has not yet got the rest of its push (see <see cref="PushFromRest"/>).</summary>
+    internal bool IsHeld => held;
+
+    /// <summary>Speed (units per second) a pushed frozen body gets in its first steps; the rest of the push waits.</summary>
     internal const float FirstStepSpeed = 2f;
 
+    /// <summary>Steps a pushed frozen body waits for the rest of its push.</summary>
+    const int HeldSteps = 3;
+
     /// <summary>Thaws a frozen body that is pushed, and holds back what the push gives beyond <see cref="FirstStepSpeed"/>
-    /// for its first step: the library finds a woken body's contacts with unmoving ones (frozen neighbours, the box) only
-    /// in the step after the one that wakes it, so in that step nothing stops it. Frozen bodies lie further than two such
-    /// steps from the box, so the fast steps start clear of the walls and the continuous collision sweep stops them.</summary>
+    /// for three steps: a frozen body has no contacts, and the library finds a thawed one's only at the end of its first
+    /// step, a point per pair and step. Sent off at full speed with a single fresh point against the floor, a wall or
+    /// a neighbour, a thin model spun up to 30 radians a second and sank into the floor by the wall (and flung its
+    /// neighbours over the walls); while a body is held the scene builds every pair's full set of points (see
+    /// <see cref="PhysicsScene.Step"/>). What of the rest goes into the box is taken away, as the solver takes away a
+    /// slow push into what a resting body lies on.</summary>
     void PushFromRest(JVector velocity)
     {
         Thaw();
@@ -478,14 +482,20 @@ public sealed class Rigidbody : Behaviour
 
     internal void AfterStep(float dt)
     {
-        if (Body == null || isKinematic) { RestTime = 0; restWatched = false; RestsNearTheBox = false; nudgeWatched = false; return; }
+        if (Body == null || isKinematic) { RestTime = 0; restWatched = false; nudgeWatched = false; return; }
         if (frozen) return;
         if (thawing && Body.IsActive)
         {
             thawing = false;
             Body.AffectedByGravity = useGravity;
-            if (held) Body.Velocity += heldVelocity;
+            heldSteps = 0;
+        }
+        bool released = false;
+        if (held && Body.IsActive && ++heldSteps >= HeldSteps)
+        {
+            Body.Velocity += Scene!.AgainstTheBox(Body, heldVelocity, dt);
             held = false;
+            released = true;
         }
         if (releaseWatch > 0) KeepReleasedAwake(dt);
         // A sleeper woken by its island keeps its count: the island sleeps again at once unless something moves, instead
@@ -495,7 +505,8 @@ public sealed class Rigidbody : Behaviour
         WakeWhatItNudges();
         UpdateCcd();
         // Slow contacts do not bounce, so a pile comes to rest instead of buzzing.
-        bool fast = bounciness > 0 && Body.Velocity.LengthSquared() >= Physics.BounceThreshold * Physics.BounceThreshold;
+        // A push does not bounce off what the body lies on in its first step, as one given to a sleeping body does not.
+        bool fast = bounciness > 0 && !released && Body.Velocity.LengthSquared() >= Physics.BounceThreshold * Physics.BounceThreshold;
         if (fast != bouncing)
         {
             bouncing = fast;

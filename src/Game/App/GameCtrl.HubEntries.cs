@@ -1,3 +1,4 @@
+using Quarrybell.Config.Data;
 using Quarrybell.Features;
 using Quarrybell.Lobby;
 using Quarrybell.Net;
@@ -13,7 +14,7 @@ public partial class GameCtrl
         new HubEntry(b => b.Hub.ForceRvCtrl = b.WithHub(new ForceRvCtrl()));
 
     internal static readonly FeatureRegistration DailyRewardEntry =
-        new HubEntry(b => b.Hub.dailyRewardCtrl = b.WithHub(new DailyRewardCtrl()));
+        new HubEntry(b => b.Hub.dailyRewardCtrl = b.WithHub(new DailyRewardCtrl()), headStart: [typeof(DailyTreatConfig)]);
 
     internal static readonly FeatureRegistration PlayerSettingEntry =
         new HubEntry(b => b.Hub.PlayerSettingCtrl = b.WithHub(new PlayerSettingCtrl(), (c, hub) => c.Init(hub)));
@@ -31,9 +32,11 @@ public partial class GameCtrl
     internal static readonly FeatureRegistration SupportMessageEntry =
         new HubEntry(b => b.Hub.SupportMessageCtrl = b.WithoutHub(new SupportMessageCtrl(), c => c.Init()));
 
-    sealed class HubEntry(Action<FeatureBoot> create, int refreshPlace = 0, Action<GameCtrl>? refresh = null) : FeatureRegistration
+    sealed class HubEntry(Action<FeatureBoot> create, int refreshPlace = 0, Action<GameCtrl>? refresh = null, Type[]? headStart = null)
+        : FeatureRegistration
     {
         public override void CreateControllers(FeatureBoot boot) => create(boot);
+        public override IEnumerable<Type> HeadStartTables => headStart ?? [];
         public override int RemoteRefreshPlace => refreshPlace;
         public override void RefreshRemoteSettings(GameCtrl hub) => refresh?.Invoke(hub);
     }

@@ -3,10 +3,7 @@ using System.Text;
 using Engine;
 using Quarrybell.Config.Data;
 using UlvoSdk.Utils;
-using Quarrybell.Features.Box;
-using Quarrybell.Features.Collection;
-using Quarrybell.Features.EndlessOffer;
-using Quarrybell.Features.StarRush;
+using Quarrybell.Features;
 
 namespace Quarrybell.Config;
 
@@ -230,7 +227,8 @@ public static partial class ConfigDataMgr
     public static void ParseAllAhead()
     {
         if (!IsLoadComplete) return;
-        foreach (var reader in TableRowReaders.All.OrderBy(r => Array.IndexOf(StartupReadOrder, r.Row) is >= 0 and var i ? i : int.MaxValue))
+        var readOrder = StartupReadOrder();
+        foreach (var reader in TableRowReaders.All.OrderBy(r => Array.IndexOf(readOrder, r.Row) is >= 0 and var i ? i : int.MaxValue))
             foreach (var address in reader.Row == typeof(LevelConfig) ? new[] { LevelConfigAddress, LevelConfigBAddress } : new[] { ConfigTableAddress.Of(reader.Row) })
             {
                 if (!rawTexts.TryGetValue(address, out var text) || string.IsNullOrEmpty(text)) continue;
@@ -240,24 +238,21 @@ public static partial class ConfigDataMgr
     }
 
     // The tables the start-up reads first, in the order it reads them: the base tables, then in the boot's one frame of
-    // controllers the sounds, the texts and the censored words, then the first controllers' own. Parsed ahead first, so
-    // a worker still behind on a busy machine has these ready when the boot asks, and that frame parses none itself.
-    static readonly Type[] StartupReadOrder =
-    {
+    // controllers the sounds, the texts and the censored words, then the controllers' own in the boot's order. Parsed
+    // ahead first, so a worker still behind on a busy machine has these ready when the boot asks, and that frame parses
+    // none itself.
+    internal static Type[] StartupReadOrder() =>
+    [
         typeof(CommonConfig), typeof(HotFixConfig), typeof(PropertyConfig), typeof(PlayerFrameConfig), typeof(LevelConfig),
         typeof(AudioConfig), typeof(TextBindConfig), typeof(CensorshipConfig),
-        typeof(CollectionSetConfig), typeof(CollectionCardConfig), typeof(CollectionPackConfig), typeof(DailyTreatConfig),
-        typeof(StarChestRewardConfig), typeof(EndlessOfferConfig), typeof(StarRushConfig), typeof(StarRushBotConfig),
-        typeof(IAPConfig), typeof(CommonActivityItemConfig),
-    };
+        .. FeatureList.All.SelectMany(f => f.HeadStartTables),
+    ];
 
     static void Forget(string address)
     {
         lock (parsed)
             parsed.Remove(address);
     }
-
-    static List<T> SortedBy<T>(List<T> rows, Func<T, int> key) => rows.OrderBy(key).ToList();
 
     /// <summary>Forgets every group, text and count, for tests that run the start-up more than once.</summary>
     public static void ResetForTests()

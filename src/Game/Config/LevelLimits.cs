@@ -16,6 +16,10 @@ public sealed class LevelLimits
     /// <summary>Longest level clock, in seconds.</summary>
     public int MaxSeconds { get; set; } = 3600;
 
+    /// <summary>A clock longer than any level may set (the developer's hand-made level runs 999999999 s) stands for
+    /// no time limit: a player would read it as thousands of days.</summary>
+    public bool IsEndless(int seconds) => seconds > MaxSeconds;
+
     static LevelLimits? current;
 
     public static LevelLimits Current

@@ -25,6 +25,10 @@ public abstract class FeatureRegistration
     /// <summary>The feature's tables in the start-up load: which group and where in it each is requested.</summary>
     public virtual IEnumerable<TableLoad> Tables => [];
 
+    /// <summary>The row classes of the tables the feature's controllers read in the boot's one frame, in the order
+    /// they read them; the start-up parses these ahead of the others.</summary>
+    public virtual IEnumerable<Type> HeadStartTables => [];
+
     /// <summary>The feature's buttons in the lobby, each with its place in the lobby's build order.</summary>
     public virtual IEnumerable<LobbyButton> LobbyButtons => [];
 

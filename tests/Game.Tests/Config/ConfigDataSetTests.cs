@@ -3,6 +3,22 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features.ClimbTower;
 using Quarrybell.Features.MatchPass;
+using Quarrybell.Features.Box;
+using Quarrybell.Features.ChristmasGiftBox;
+using Quarrybell.Features.Collection;
+using Quarrybell.Features.EasterHunt;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.EndlessOffer;
+using Quarrybell.Features.FarmFrenzy;
+using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.GalleryPainting;
+using Quarrybell.Features.GoldenPass;
+using Quarrybell.Features.HalloweenMerge;
+using Quarrybell.Features.Merge;
+using Quarrybell.Features.SpaceRace;
+using Quarrybell.Features.StarRush;
+using Quarrybell.Features.Team;
+using Quarrybell.Features.WoodlandTrek;
 
 namespace Game.Tests.Config;
 

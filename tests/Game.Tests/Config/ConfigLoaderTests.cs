@@ -8,6 +8,28 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using UlvoSdk.Utils;
 using Quarrybell.Features.LeaderBoard;
+using Quarrybell.Features.Box;
+using Quarrybell.Features.ChristmasGiftBox;
+using Quarrybell.Features.CliffDuel;
+using Quarrybell.Features.ClimbTower;
+using Quarrybell.Features.CloverTreasure;
+using Quarrybell.Features.Collection;
+using Quarrybell.Features.EasterHunt;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.EndlessOffer;
+using Quarrybell.Features.FarmFrenzy;
+using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.GalleryPainting;
+using Quarrybell.Features.GoldenPass;
+using Quarrybell.Features.HalloweenMerge;
+using Quarrybell.Features.MatchPass;
+using Quarrybell.Features.Merge;
+using Quarrybell.Features.SpaceRace;
+using Quarrybell.Features.SpookyWheel;
+using Quarrybell.Features.StarRush;
+using Quarrybell.Features.Team;
+using Quarrybell.Features.ThanksGivingWheel;
+using Quarrybell.Features.WoodlandTrek;
 
 namespace Game.Tests.Config;
 
@@ -23,9 +45,18 @@ public class ConfigLoaderTests : IDisposable
         host.Dispose();
     }
 
-    static IEnumerable<MethodInfo> Accessors() => typeof(ConfigDataMgr).GetMethods(BindingFlags.Public | BindingFlags.Static)
+    // The shared tables' accessors and those each feature declares on ConfigDataMgr in an extension block.
+    static IEnumerable<MethodInfo> Accessors() => new[] { typeof(ConfigDataMgr) }.Concat(TableExtensionClasses())
+        .SelectMany(t => t.GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
         .Where(m => m.Name.StartsWith("Get") && m.GetParameters().Length == 0 && m.ReturnType.IsGenericType
                     && m.ReturnType.GetGenericTypeDefinition() == typeof(List<>));
+
+    // An extension block is compiled to a nested type whose marker method takes the extended type.
+    static IEnumerable<Type> TableExtensionClasses() => typeof(ConfigDataMgr).Assembly.GetTypes()
+        .Where(t => !t.IsNested && t.IsAbstract && t.IsSealed && t.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic)
+            .SelectMany(n => n.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic).Append(n))
+            .SelectMany(n => n.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            .Any(m => m.Name == "<Extension>$" && m.GetParameters() is [{ ParameterType: var p }] && p == typeof(ConfigDataMgr)));
 
     [Fact]
     public void Start_up_loads_all_57_tables_in_nine_groups_and_every_accessor_returns_typed_rows()
@@ -47,7 +78,7 @@ public class ConfigLoaderTests : IDisposable
         {
             var rows = (System.Collections.IList)m.Invoke(null, null)!;
             var rowType = m.ReturnType.GetGenericArguments()[0];
-            if (m.Name == nameof(ConfigDataMgr.GetLeaderboardSeasonConfigs)) { Assert.Empty(rows); continue; }
+            if (m.Name == nameof(LeaderBoardTables.GetLeaderboardSeasonConfigs)) { Assert.Empty(rows); continue; }
             Assert.True(rows.Count > 0, m.Name + " returned no rows");
             Assert.All(rows.Cast<object>(), r => Assert.IsType(rowType, r));
         }
@@ -108,6 +139,20 @@ public class ConfigLoaderTests : IDisposable
         foreach (var m in Accessors()) m.Invoke(null, null);
         ConfigDataMgr.ParseAllAhead();
         Assert.Equal(parsed, ConfigDataMgr.ParseCount);
+    }
+
+    // The boot's one frame reads these in this order (the controllers' own in the boot's order), so they are parsed first.
+    [Fact]
+    public void The_tables_the_start_up_reads_first_are_parsed_ahead_in_the_order_it_reads_them()
+    {
+        Assert.Equal(
+        [
+            typeof(CommonConfig), typeof(HotFixConfig), typeof(PropertyConfig), typeof(PlayerFrameConfig), typeof(LevelConfig),
+            typeof(AudioConfig), typeof(TextBindConfig), typeof(CensorshipConfig),
+            typeof(CollectionSetConfig), typeof(CollectionCardConfig), typeof(CollectionPackConfig), typeof(DailyTreatConfig),
+            typeof(StarChestRewardConfig), typeof(EndlessOfferConfig), typeof(StarRushConfig), typeof(StarRushBotConfig),
+            typeof(IAPConfig), typeof(CommonActivityItemConfig),
+        ], ConfigDataMgr.StartupReadOrder());
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Features.Box;
 using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.StarRush;
 
 namespace Game.Tests.Config;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quarrybell.Config.Data;
 using Quarrybell.Player;
 
@@ -31,6 +32,21 @@ public class RewardItemData
     {
         id = newId;
         count = newCount;
+    }
+
+    /// <summary>Pairs "id:count" separated by ","; strict, one entry per pair.</summary>
+    public static List<RewardItemData> ParseRewards(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) throw new FormatException("empty reward text");
+        var list = new List<RewardItemData>();
+        foreach (var pair in text.Split(','))
+        {
+            var parts = pair.Split(':');
+            if (parts.Length != 2) throw new FormatException("reward pair '" + pair + "' is not id:count");
+            list.Add(new RewardItemData(int.Parse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture),
+                int.Parse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture)));
+        }
+        return list;
     }
 }
 

@@ -1,6 +1,7 @@
-using Quarrybell.Level;
 using Quarrybell.App;
 using Quarrybell.Config;
+using Quarrybell.Level;
+using Quarrybell.Lobby;
 using Quarrybell.Player;
 
 namespace Quarrybell.Features.Box;
@@ -18,10 +19,19 @@ public sealed class BoxFeature : FeatureRegistration
         new(4, 3, ConfigDataMgr.StarChestRewardConfigAddress),
     ];
 
+    public override IEnumerable<Type> HeadStartTables => [typeof(StarChestRewardConfig)];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.BoxCtrl = boot.WithHub(new BoxRewardCtrl(), "BoxCtrl");
     }
+
+    /// <summary>The star chest and its small form sit in the lobby's frame, after every column button.</summary>
+    public override IEnumerable<LobbyButton> LobbyButtons =>
+    [
+        new(LobbySpot.Frame, 440, frame => StarChestTemplates.StarChestEntrance(frame, small: false)),
+        new(LobbySpot.Frame, 450, frame => StarChestTemplates.StarChestEntrance(frame, small: true)),
+    ];
 
     public override void AddLevelFlowHooks(LevelFlowHooks hooks) => BoxLevelHooks.Add(hooks);
 }

@@ -17,6 +17,8 @@ public sealed class CollectionFeature : FeatureRegistration
         new(7, 8, ConfigDataMgr.CollectionCardConfigAddress),
     ];
 
+    public override IEnumerable<Type> HeadStartTables => [typeof(CollectionSetConfig), typeof(CollectionCardConfig), typeof(CollectionPackConfig)];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.CollectionCtrl = boot.WithHub(new CollectionCtrl());

@@ -25,6 +25,8 @@ public sealed class EndlessOfferFeature : FeatureRegistration
         new(7, 14, ConfigDataMgr.DwarfEndlessDealBoxConfigAddress),
     ];
 
+    public override IEnumerable<Type> HeadStartTables => [typeof(EndlessOfferConfig)];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.EndlessOfferCtrl = boot.WithHub(new EndlessOfferCtrl());

@@ -1,5 +1,6 @@
 using Quarrybell.App;
 using Quarrybell.Config;
+using Quarrybell.Config.Data;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
@@ -14,6 +15,8 @@ public sealed class ShopFeature : FeatureRegistration
     public override void RegisterTemplates() => ShopTemplates.Register();
 
     public override IEnumerable<TableLoad> Tables => [new(1, 3, ConfigDataMgr.IAPConfigAddress)];
+
+    public override IEnumerable<Type> HeadStartTables => [typeof(IAPConfig), typeof(CommonActivityItemConfig)];
 
     public override void CreateControllers(FeatureBoot boot)
     {

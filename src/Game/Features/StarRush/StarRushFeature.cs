@@ -20,6 +20,8 @@ public sealed class StarRushFeature : FeatureRegistration
         new(6, 5, ConfigDataMgr.StarRushBotConfigAddress),
     ];
 
+    public override IEnumerable<Type> HeadStartTables => [typeof(StarRushConfig), typeof(StarRushBotConfig)];
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.StarRushCtrl = boot.WithHub(new StarRushCtrl());

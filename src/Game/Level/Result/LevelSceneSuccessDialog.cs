@@ -162,7 +162,7 @@ public class LevelSceneSuccessDialog : UIViewBase
         OpenAniName = ChosenOpenState;
 
         stars = play.GetLevelStars();
-        GetNode("Time")?.SetActive(result.LevelId != 1);
+        GetNode("Time")?.SetActive(ShowsTime);
         DelayCall(1.1f, PlayStars);
         var info = GameCtrl.Instance?.PlayerInfoCtrl;
         info?.AddStars(stars);
@@ -198,6 +198,9 @@ public class LevelSceneSuccessDialog : UIViewBase
     public const float TimeBand = 80, RewardBand = 180, MilestoneBand = 270, StreakBand = 130;
     DialogBands? bands;
 
+    /// <summary>No time on level 1, nor after a level whose clock was endless.</summary>
+    bool ShowsTime => result.LevelId != 1 && !LevelLimits.Current.IsEndless(result.TotalSeconds);
+
     /// <summary>The panel closes up over what this win does not show (the time on level 1, the rewards of a bare
     /// win, the milestone bar once every booster is open, the streak bar before it unlocks): no empty band.
     /// The duel's score page lies where the rewards do, so they keep their room then.</summary>
@@ -207,7 +210,7 @@ public class LevelSceneSuccessDialog : UIViewBase
         bands ??= new DialogBands(panel);
         bands.Apply(new (GameObject?, bool, float)[]
         {
-            (GetNode("Time"), result.LevelId != 1, TimeBand),
+            (GetNode("Time"), ShowsTime, TimeBand),
             (GetNode("RewardPanel"), !bare || duel, RewardBand),
             (GetNode("PropUnlock"), levelPropUnlockUI?.IsShow == true, MilestoneBand),
             (GetNode("StreakRewardAddons"), StreakRewardUI.Unlocked, StreakBand),

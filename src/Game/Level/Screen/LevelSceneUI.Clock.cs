@@ -44,11 +44,19 @@ public partial class LevelSceneUI
 
     void StartLevelClock()
     {
-        var node = GetNode(TimeText);
-        if (LeftSeconds < 0) { node?.SetActive(false); return; }
-        node?.SetActive(true);
+        ShowClock(LeftSeconds >= 0 && !LevelLimits.Current.IsEndless(LeftSeconds));
+        if (LeftSeconds < 0) return;
         StartTimerCountdown();
         clockPaused = false;
+    }
+
+    /// <summary>The clock's panel goes with its text: an empty panel with a clock icon would read as a broken clock.
+    /// An endless clock still counts unseen, so pauses and boosters keep their rules.</summary>
+    void ShowClock(bool shown)
+    {
+        var node = GetNode(TimeText);
+        node?.SetActive(shown);
+        if (node?.Transform.Parent?.GameObject is { Name: "TimerPanel" } panel) panel.SetActive(shown);
     }
 
     void StartTimerCountdown()

@@ -4,7 +4,6 @@ using Engine.UI;
 using Quarrybell.Lobby;
 using Quarrybell.Features;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
-using Quarrybell.Features.Box;
 
 namespace Quarrybell.UI.ViewTemplates;
 
@@ -42,8 +41,6 @@ public static class LobbyTemplate
             f.Child("Lobby_TreasureEventAccess", e => e.Size(10, 10).Named());
             LobbyRewardTemplates.LobbyEntrances(f);
             LobbyButton.BuildAll(f, FeatureList.All.SelectMany(feature => feature.LobbyButtons));
-            StarChestTemplates.StarChestEntrance(f, small: false);
-            StarChestTemplates.StarChestEntrance(f, small: true);
             f.Child("LevelButtons", c =>
             {
                 c.Anchor(0.5f, 0f).Size(520, 200).Position(0, 324).Named();

@@ -4,6 +4,7 @@ using Game.Tests.Config;
 using Quarrybell.Config;
 using Quarrybell.Level;
 using Xunit.Abstractions;
+using Quarrybell.Features.Box;
 
 namespace Game.Tests.Level;
 

@@ -101,6 +101,18 @@ public class ResultSuccessTests : ResultTestBase
         Assert.Equal("01:15", dialog.GetNode("TimeCount")!.GetComponent<Engine.UI.Label>()!.Text);
     }
 
+    [Theory]
+    [InlineData(100, 75, true)]
+    [InlineData(999999999, 999999997, false)] // the developer's hand-made level: its clock is endless
+    public void The_time_left_shows_only_after_a_clock_a_level_can_have(int limit, int secondsLeft, bool shown)
+    {
+        BeginLevel(coins: 0, secondsLeft: secondsLeft);
+        Ctrl.tempData.TotalSeconds = limit;
+        Ctrl.tempData.LevelId = 7; // level 1 never shows the time
+        var dialog = Win();
+        Assert.Equal(shown, dialog.GetNode("Time")!.ActiveSelf);
+    }
+
     [Fact]
     public void Pickaxes_show_as_an_extra_reward_and_go_to_the_dig_and_stars_show_one_by_one()
     {

@@ -32,6 +32,24 @@ public class HudClockTests : IDisposable
         Assert.Contains(rig.Events.Messages, m => m.Name == "game_over" && m.Body is LevelSceneCtrl.PlayStateTimeOut);
     }
 
+    /// <summary>A level's limit, and whether its clock shows: a clock past the longest level clock (the developer's
+    /// hand-made level) reads as thousands of days, so it counts unseen like no clock.</summary>
+    [Theory]
+    [InlineData(30, true)]
+    [InlineData(3600, true)]
+    [InlineData(999999999, false)]
+    [InlineData(-1, false)]
+    public void The_clock_shows_only_a_time_a_level_can_have(int limit, bool shown)
+    {
+        foreach (var level in rig.Play.Levels.Values) level.EndTime = limit;
+        Start();
+        var text = rig.Hud.GetNode(LevelSceneUI.TimeText)!;
+        Assert.Equal(shown, text.ActiveInHierarchy);
+        Assert.Equal(shown, rig.Hud.GetNode("TimerPanel")!.ActiveSelf);
+        if (shown) Assert.DoesNotContain("d", text.GetComponent<Engine.UI.Label>()!.Text);
+        else Assert.Equal(limit, rig.Hud.GetLeftSeconds());
+    }
+
     [Fact]
     public void Bonus_time_while_the_clock_stands_adds_eleven_then_ten_and_leaves_it_standing()
     {

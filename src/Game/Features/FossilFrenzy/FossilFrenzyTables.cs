@@ -1,0 +1,18 @@
+using Quarrybell.Config;
+
+namespace Quarrybell.Features.FossilFrenzy;
+
+/// <summary>This feature's tables: their addresses and row accessors, called on <see cref="ConfigDataMgr"/> like the shared ones.</summary>
+public static class FossilFrenzyTables
+{
+    static readonly string fossilConfigAddress = ConfigTableAddress.Of(typeof(FossilConfig));
+    static readonly string fossilMapConfigAddress = ConfigTableAddress.Of(typeof(FossilMapConfig));
+
+    extension(ConfigDataMgr)
+    {
+        public static string FossilConfigAddress => fossilConfigAddress;
+        public static string FossilMapConfigAddress => fossilMapConfigAddress;
+        public static List<FossilConfig> GetFossilConfigs() => ConfigDataMgr.GetConfigList<FossilConfig>(fossilConfigAddress);
+        public static List<FossilMapConfig> GetFossilMapConfigs() => ConfigDataMgr.GetConfigList<FossilMapConfig>(fossilMapConfigAddress);
+    }
+}
