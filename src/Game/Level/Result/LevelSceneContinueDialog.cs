@@ -113,7 +113,22 @@ public abstract class LevelSceneContinueDialog : UIViewBase
             && !Services.IsOncePackBought() && Services.PlayerGroupId() == 1;
         ShowOffer("OneTimeOffer", once, Kind.OfferPosition);
         if (once && (bundle || passShown) && bannerAnimator is { HasController: true } b && b.HasState("Switch")) b.Play("Switch", 0, 0f);
+        LineUpOffers();
         FitOfferBand(bundle || passShown || once);
+    }
+
+    static readonly string[] OfferCards = { "LevelBundle", "PassBuy", "OneTimeOffer" };
+    public const float OfferSpacing = 400;
+
+    /// <summary>The shown cards stand side by side about the banner's middle: a card alone is centred, not left in
+    /// the place it keeps beside a neighbour that is hidden.</summary>
+    void LineUpOffers()
+    {
+        var shown = new List<RectTransform>();
+        foreach (var name in OfferCards)
+            if (GetNode(name) is { ActiveSelf: true, RectTransform: { } r }) shown.Add(r);
+        for (int i = 0; i < shown.Count; i++)
+            shown[i].AnchoredPosition = new Vector2((i - (shown.Count - 1) / 2f) * OfferSpacing, shown[i].AnchoredPosition.Y);
     }
 
     // The offer row with the room above and below it: without offers the coin button sits just under the picture.

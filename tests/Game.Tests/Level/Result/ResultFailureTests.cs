@@ -56,6 +56,34 @@ public class ResultFailureTests : ResultTestBase
         Assert.Equal("ui_close", FlowNames().Last());
     }
 
+    /// <summary>Which offers the dialog may show (the level bundle, the quick pass, the one-time offer) and the cards
+    /// that show, left to right: they stand about the banner's middle, a card alone centred.</summary>
+    [Theory]
+    [InlineData(1, true, false, false, "LevelBundle")]
+    [InlineData(2, true, false, false, "LevelBundle")]
+    [InlineData(2, false, true, false, "PassBuy")]
+    [InlineData(1, false, false, true, "OneTimeOffer")]
+    [InlineData(2, true, false, true, "LevelBundle,OneTimeOffer")]
+    [InlineData(1, false, true, true, "PassBuy,OneTimeOffer")]
+    public void The_shown_offers_stand_about_the_middle_of_their_banner(int kind, bool bundle, bool pass, bool once, string cards)
+    {
+        SetHotFix(BaseHotFix.Concat(new[] { ("LevelOffer_Enanle_Level", bundle ? "1" : "1000"), ("IAPFirst_Recharge_Entrance_EnableLevel", "1") }).ToArray());
+        Services.QuickPass = pass;
+        Services.Toss = false;
+        Services.OncePackBought = !once;
+        Services.Group = 1;
+        var dialog = Lose(kind);
+        Host.RunFrames(2);
+        var banner = dialog.GetNode("OfferBanner")!.RectTransform!.GetWorldCorners();
+        float middle = (banner[0].X + banner[2].X) / 2;
+        var shown = new[] { "LevelBundle", "PassBuy", "OneTimeOffer" }.Where(n => dialog.GetNode(n)!.ActiveSelf).ToList();
+        Assert.Equal(cards, string.Join(",", shown));
+        var rects = shown.Select(n => dialog.GetNode(n)!.RectTransform!.GetWorldCorners()).ToList();
+        float offCentre = rects.Sum(c => (c[0].X + c[2].X) / 2 - middle);
+        Assert.True(Math.Abs(offCentre) < 1f, $"the cards stand {offCentre:0} px off the banner's middle");
+        if (rects.Count == 2) Assert.True(rects[0][2].X <= rects[1][0].X, "the two cards overlap");
+    }
+
     [Fact]
     public void Too_few_coins_open_the_out_of_coins_dialog_over_the_continue_dialog_and_the_button_works_again()
     {

@@ -21,7 +21,15 @@ public sealed class TestLevelServices : LevelResultServices
     public readonly List<string> Interstitials = new(), Videos = new();
     public readonly List<string> HandOvers = new();
 
+    /// <summary>Which continue offers may show; unset, the game's own answer.</summary>
+    public bool? QuickPass, OncePackBought, Toss;
+    public int? Group;
+
     public override bool IsRewardAdReady() => VideoReady;
+    public override bool CanShowBuyPassQuick() => QuickPass ?? base.CanShowBuyPassQuick();
+    public override bool IsOncePackBought() => OncePackBought ?? base.IsOncePackBought();
+    public override int PlayerGroupId() => Group ?? base.PlayerGroupId();
+    public override bool CoinToss() => Toss ?? base.CoinToss();
     public override void ShowRewardAd(string placement, Action<RewardAdResult> finish) { Videos.Add(placement); finish(VideoResult); }
     public override void ShowInterstitial(string placement, Action finish) { Interstitials.Add(placement); finish(); }
     public override bool IsMergeInActivity() => Merge;
