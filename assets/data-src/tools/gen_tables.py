@@ -5,6 +5,14 @@ Run it after changing a list here; commit both the lists and the JSON it writes.
 recipes only, run it with --models: it writes the item model table, assets/models/recipes.json and the model icon
 atlas and leaves the other tables alone. The build encrypts the JSON
 into the shipped table assets. Output is deterministic (fixed seeds), so an unchanged list gives unchanged JSON.
+
+The lists here must stay in step with the committed tables: a table edited by hand is undone by the next run. Put
+a change into the lists (a one-off value into a small override beside its rule, a text into texts.py or
+texts_added.py) and run this. To check that they are in step, run it on a clean checkout from the repository's root:
+
+    python3 assets/data-src/tools/gen_tables.py && git status --short assets
+
+which must list nothing. (The test suite does not run it: a machine with only the .NET SDK has no python3.)
 """
 import json
 import math
@@ -390,7 +398,10 @@ def iap_rows():
             "ShopDesc_Bundle", icon="ShopCoinPile_1", from_shop=0)
     add(73, "27002", 999, "", "ShopItem_MatchPassPlus", "ShopDesc_MatchPass", icon="ShopPass", from_shop=0)
     add(79, "27003", 999, "", "ShopItem_GoldenPass", "ShopDesc_GoldenPass", icon="ShopPass", from_shop=0)
-    return sorted(rows, key=lambda r: r["SortId"])
+    # The shop finds a product by its id, not its place; the Halloween bubble (37) was added after the team gifts
+    # and keeps that place in the table.
+    place = {37: 47.5}
+    return sorted(rows, key=lambda r: place.get(r["SortId"], r["SortId"]))
 
 
 def activity_item_rows():
@@ -525,20 +536,50 @@ def event_tables():
          "StartPrefabName": "CloverTreasureStartDialog", "FlyItemPrefab": "TreasureFly",
          "MainDialogTitle": "CloverTreasure_Title", "MainDialogLockTip": "CloverTreasure_Locked_Tips",
          "GuideText": "Guide_CloverTreasure", "IsLoop": 1, "SpecialSeasonStartTime": 7 * DAY}]
+    # Four seasons of a three-day race; the rewards are sized against a continue of 300 coins.
     t["SpaceRaceConfig"] = [{"SeasonID": s, "StageOneRewards": reward((10001, 100)),
-                             "StageTwoRewards": reward((10001, 300), (12002, 1)),
-                             "StageThreeRewards": reward((10001, 800), (13001, 1), (11002, 1800))} for s in (1, 2, 3)]
+                             "StageTwoRewards": reward((10001, 250), (12002, 1)),
+                             "StageThreeRewards": reward((10001, 600), (13001, 1), (11002, 1800))} for s in (1, 2, 3, 4)]
+    # Per stage and group two bots: a steady one at the group's rate a minute and a faster one a few points ahead.
+    # Later stages are longer (more minutes) and each group's rate rises by 5 a stage.
+    race_minutes = {1: 6, 2: 9, 3: 11}
+    race_rates = {1: (14, 8), 2: (22, 10), 3: (35, 15), 4: (60, 30)}  # group -> (steady rate, what the fast one adds)
     t["SpaceRaceBotConfig"] = [{"Stage": st, "Group": g, "BotID": 100 * st + 10 * g + b,
-                                "BotScore": ",".join(str((b + 1) * k) for k in range(1, 6))}
-                               for st in (1, 2, 3) for g in (1, 2) for b in range(4)]
-    t["StarRushConfig"] = [{"SeasonID": 1, "Rank": r, "ChestReward": 1 if r == 1 else 0,
-                            "Rewards": reward(*[(10001, 300), (10001, 150), (10001, 80), (10001, 40), (10001, 20)][r - 1:r])}
-                           for r in range(1, 6)]
-    t["StarRushBotConfig"] = [{"BotID": b, "BotType": 1 if b <= 4 else 2, "BotTime": "60,120,180,240,300",
-                               "FixedBotScore": "2,4,7,9,12" if b <= 4 else "",
-                               "DynamicBotMultiplier_Plus": "" if b <= 4 else "1.1#1.2#1.3",
-                               "DynamicBotMultiplier_Minus": "" if b <= 4 else "0.9#0.8#0.7",
-                               "DynamicBotScoreCap": "" if b <= 4 else "10,20,30"} for b in range(1, 9)]
+                                "BotScore": ",".join(str(3 * b + (race_rates[g][0] + 5 * (st - 1) + b * race_rates[g][1]) * k)
+                                                     for k in range(1, race_minutes[st] + 1))}
+                               for st in (1, 2, 3) for g in (1, 2, 3, 4) for b in (0, 1)]
+    # Three seasons of ten places; the top three get a chest, and the second season pays the top five a fifth more.
+    rush_rewards = [((10001, 500), (13001, 1), (12002, 1), (11002, 1800)), ((10001, 300), (13001, 1), (12002, 1)),
+                    ((10001, 200), (13001, 1)), ((10001, 120),), ((10001, 80),), ((10001, 50),), ((10001, 40),),
+                    ((10001, 30),), ((10001, 20),), ((10001, 10),)]
+
+    def rush_reward(season, rank):
+        pairs = rush_rewards[rank - 1]
+        if season == 2 and rank <= 5:
+            pairs = ((10001, pairs[0][1] * 6 // 5),) + pairs[1:]
+        return reward(*pairs)
+
+    t["StarRushConfig"] = [{"SeasonID": s, "Rank": r, "ChestReward": 1 if r <= 3 else 0, "Rewards": rush_reward(s, r)}
+                           for s in (1, 2, 3) for r in range(1, 11)]
+    # 24 fixed bots from slow to fast (their score after the hour-long race), scoring in ten steps on one of three
+    # staggered minute lists, and six dynamic bots that follow the player within their caps.
+    rush_finals = [12, 17, 28, 43, 61, 82, 106, 133, 162, 193, 226, 262, 299, 339, 380, 423, 468, 514, 562, 612, 663,
+                   716, 771, 827]
+    rush_minutes = [4, 9, 15, 21, 28, 35, 42, 49, 56]
+
+    def rush_times(b):
+        shift = (0, 1, -1)[(b - 1) % 3]
+        return ",".join(str(m + shift) for m in rush_minutes) + ",60"
+
+    t["StarRushBotConfig"] = [{"BotID": b, "BotType": 1, "BotTime": rush_times(b),
+                               "FixedBotScore": ",".join(str(round(final * k / 10)) for k in range(1, 11)),
+                               "DynamicBotMultiplier_Plus": "", "DynamicBotMultiplier_Minus": "", "DynamicBotScoreCap": ""}
+                              for b, final in enumerate(rush_finals, 1)] + \
+                             [{"BotID": b, "BotType": 2, "BotTime": "5,12,20,28,36,44,52,59", "FixedBotScore": "",
+                               "DynamicBotMultiplier_Plus": "#".join(["0.05,0.25"] * 8),
+                               "DynamicBotMultiplier_Minus": "#".join(["0.05,0.2"] * 8),
+                               "DynamicBotScoreCap": ",".join(str(40 + 10 * (b - 101) + 30 * k) for k in range(8))}
+                              for b in range(101, 107)]
     t["StarRushNameConfig"] = [{"Names": n} for n in BOT_NAMES]
     # Duel bots: ids number the rows from 1; scores step at minutes of a ten-minute duel. A first-try win is 10
     # points, so tier 1 matches a slow player (a win every three minutes) and tier 4 a win every minute and a half.
@@ -678,7 +719,8 @@ def event_tables():
                                  for s in range(1, 7) for c in range(1, 10)]
     t["CollectionPackConfig"] = [{"PackID": 30000 + p, "CardCount": [2, 3, 4, 6, 5][p - 1], "PackType": 1 if p == 5 else 0,
                                   "GoldCount": 1 if p == 5 else 0, "CommonCount": 4 if p == 5 else 0,
-                                  "PackDesign": p - 1, "Standby": ""} for p in range(1, 6)]
+                                  "PackDesign": p - 1, "Standby": reward((10001, (100, 150, 200, 300, 400)[p - 1]))}
+                                 for p in range(1, 6)]
     return t
 
 

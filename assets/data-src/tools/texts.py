@@ -73,7 +73,7 @@ EN = {
     "DailySale_Tag_Off_Shop": "{0} OFF",
     "RemoveADs_CoinShop": "Remove ads",
     "RemoveADs_HomeEntrance_Label": "No ads",
-    "BannerTip_GoldenPlanetOffer": "The Golden Planet offer has ended.",
+    "BannerTip_GoldenPlanetOffer": "Claim the deal above to unlock this one.",
     "BalloonPuzzle_AccessUnlockNotice": "Balloon Puzzle unlocks at level {0}",
     "PauseDialog_Resource": "Data {0}",
     "PauseDialog_Version": "Version {0}",
@@ -97,7 +97,7 @@ EN = {
     "Piggy_Des_Max": "The piggy bank is full and can't hold more coins.",
     "Piggy_Max": "FULL",
     "Piggy_MorePercentage": "{0} more",
-    "Piggy_PurchaseButton": "Break",
+    "Piggy_PurchaseButton": "Break for {0}",
     "NewPass_Purchase_Description": "Unlock the pass and skip {0} levels of rewards!",
     "GoldenPass_UnlockWithPrice": "Unlock for {0}",
     "GoldenPass_ClaimedTips": "Already claimed.",
@@ -142,15 +142,15 @@ EN = {
     "CliffDuel_1stTryWin": "Won on the first try!",
     "CliffDuel_2ndTryWin": "Won on the second try!",
     "CliffDuel_3rdTryWin": "Won on the third try!",
-    "CliffDuel_4thTry": "Fourth try",
+    "CliffDuel_4thTry": "Fourth try or later: a win is worth 2 points",
     "CliffDuel_CheckInternet": "Please check your internet connection to join the duel.",
     "CliffDuel_EventEndTip": "The duel event has ended.",
     "CliffDuel_FindOpponent": "Finding an opponent...",
-    "CliffDuel_FAQ_Step_2_1": "Beat levels faster than your opponent.",
-    "CliffDuel_FAQ_Step_2_2": "The first to finish wins the coins.",
-    "CliffDuel_FAQ_Step_2_3": "A tie gives your entry fee back.",
+    "CliffDuel_FAQ_Step_2_1": "First try: a win is worth 10 points",
+    "CliffDuel_FAQ_Step_2_2": "Second try: a win is worth 5 points",
+    "CliffDuel_FAQ_Step_2_3": "Third try: a win is worth 2 points",
     "CliffDuel_WinDescription": "You won the duel!",
-    "CliffDuel_WinnerDescription": "Winner",
+    "CliffDuel_WinnerDescription": "Most points when time is up wins!",
     "CliffDuel_LostDescription": "Your opponent was faster this time.",
     "CliffDuel_TieDescription": "It's a tie!",
     "CliffDuel_WinRewards": "Duel rewards",
@@ -514,7 +514,7 @@ MORE.update({
     "Piggy_Des_1": ("Gewinne Level, um das Sparschwein mit Münzen zu füllen!", "Gagne des niveaux pour remplir la tirelire de pièces !", "¡Gana niveles para llenar la hucha de monedas!", "Vença níveis para encher o cofrinho de moedas!", "レベルをクリアして貯金箱をコインでいっぱいにしよう！", "레벨을 깨서 돼지 저금통을 코인으로 채우세요!", "Vinci livelli per riempire il salvadanaio di monete!"),
     "Piggy_Des_2": ("Das Sparschwein ist voll! Zerbrich es, um alle Münzen zu bekommen.", "La tirelire est pleine ! Casse-la pour récupérer toutes les pièces.", "¡La hucha está llena! Rómpela para conseguir todas las monedas.", "O cofrinho está cheio! Quebre-o para pegar todas as moedas.", "貯金箱がいっぱい！割ってコインを全部手に入れよう。", "돼지 저금통이 가득 찼어요! 깨서 코인을 모두 받으세요.", "Il salvadanaio è pieno! Rompilo per avere tutte le monete."),
     "Piggy_Max": ("VOLL", "PLEIN", "LLENO", "CHEIO", "満タン", "가득", "PIENO"),
-    "Piggy_PurchaseButton": ("Zerbrechen", "Casser", "Romper", "Quebrar", "割る", "깨기", "Rompi"),
+    "Piggy_PurchaseButton": ("Zerbrechen für {0}", "Casser pour {0}", "Romper por {0}", "Quebrar por {0}", "{0}で割る", "{0}에 깨기", "Rompi per {0}"),
     "Piggy_BuyBtn": ("Zerbrechen für {0}", "Casser pour {0}", "Romper por {0}", "Quebrar por {0}", "{0} で割る", "{0}에 깨기", "Rompi per {0}"),
     "RemoveADs_CoinShop": ("Werbung entfernen", "Supprimer les pubs", "Quitar anuncios", "Remover anúncios", "広告を削除", "광고 제거", "Rimuovi pubblicità"),
     "RemoveADs_HomeEntrance_Label": ("Keine Werbung", "Sans pub", "Sin anuncios", "Sem anúncios", "広告なし", "광고 없음", "Niente pubblicità"),
@@ -925,11 +925,17 @@ MORE.update({
 
 
 def rows():
-    out = []
+    from texts_added import ADDED, FILLED, ORDER
+    out = {}
     for key, en in EN.items():
         row = {"TextKey": key, "en": en}
-        more = MORE.get(key) or LATER.get(key)
+        more = MORE.get(key) or LATER.get(key) or FILLED.get(key)
         for lang, text in zip(LANGS[1:], more or ()):
             row[lang] = text
-        out.append(row)
-    return out
+        out[key] = row
+    for key, langs in ADDED.items():
+        assert key not in out, key
+        out[key] = {"TextKey": key} | dict(zip(LANGS, langs))
+    # The table keeps the row order its hand edits gave it; new keys follow.
+    place = {key: i for i, key in enumerate(ORDER)}
+    return sorted(out.values(), key=lambda r: place.get(r["TextKey"], len(place)))

@@ -22,6 +22,7 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
     OneByOneRunData? runData;
     bool isGuiding, lifted;
     Action? keptNext;
+    GuideStepGuard? guard;
 
     public bool IsGuiding => isGuiding;
     public override int OneByOnOrder => Order;
@@ -70,6 +71,8 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
         keptNext = next;
         RaiseAboveMask(true);
         guideObj?.SetActive(true);
+        guard ??= GameObject.AddComponent<GuideStepGuard>();
+        guard.Step(() => m_playerAvatar?.GameObject, LeaveGuide);
         GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_edit_profile_start);
     }
 
@@ -77,13 +80,31 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
     {
         if (isGuiding)
         {
-            isGuiding = false;
-            LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(false, null);
-            RaiseAboveMask(false);
-            guideObj?.SetActive(false);
+            HideGuide();
             GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_edit_profile_end);
         }
         ShowView(UIViewId.EditProfile, (Action)OnProfileClosed);
+    }
+
+    /// <summary>The avatar cannot be seen, so the pointer points at nothing and the run would wait on a tap the
+    /// player has no reason to make: the tutorial steps aside (not done, so a later run shows it again) and the
+    /// run goes on.</summary>
+    void LeaveGuide()
+    {
+        if (!isGuiding) return;
+        HideGuide();
+        var next = keptNext;
+        keptNext = null;
+        next?.Invoke();
+    }
+
+    void HideGuide()
+    {
+        isGuiding = false;
+        guard?.Clear();
+        LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(false, null);
+        RaiseAboveMask(false);
+        guideObj?.SetActive(false);
     }
 
     void OnProfileClosed()
@@ -97,11 +118,7 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
     public override void StopStep()
     {
         keptNext = null;
-        if (!isGuiding) return;
-        isGuiding = false;
-        LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(false, null);
-        RaiseAboveMask(false);
-        guideObj?.SetActive(false);
+        if (isGuiding) HideGuide();
     }
 
     void RaiseAboveMask(bool raise)

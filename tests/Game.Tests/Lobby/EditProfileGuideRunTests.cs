@@ -138,4 +138,23 @@ public sealed class EditProfileGuideRunTests
         Assert.True(lifted is { OverrideSorting: true }, "the avatar stayed under the lobby after the dialog closed");
         Assert.True(entrance.guideObj!.ActiveInHierarchy);
     }
+
+    /// <summary>With the avatar out of sight the pointer points at nothing: the tutorial steps aside and the run goes
+    /// on instead of holding the level button, and a later run shows the tutorial again.</summary>
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("off screen")]
+    public void The_tutorial_steps_aside_when_the_avatar_cannot_be_seen(string how)
+    {
+        var (run, lobby, entrance) = HomeAtLevel20();
+        using var _ = run;
+        var avatar = entrance.Transform.Find("PlayerAvatar")!.GameObject;
+        if (how == "hidden") avatar.SetActive(false);
+        else avatar.RectTransform!.AnchoredPosition += new System.Numerics.Vector2(0, 5000);
+        run.Host.RunSeconds(1.5f);
+        Assert.False(entrance.IsGuiding);
+        Assert.False(Overlay.ActiveSelf);
+        Assert.True(PastProfileStep(), MainRoadTests.PopupRunState(lobby));
+        Assert.True(LobbyEditProfileEntrance.IsGuideDue());
+    }
 }

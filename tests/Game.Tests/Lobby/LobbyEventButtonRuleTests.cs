@@ -325,6 +325,26 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
         Assert.True(merge.IsGuiding && merge.guideObj!.ActiveSelf);
     }
 
+    /// <summary>The button the tutorial points at goes out of sight while it waits: the tutorial steps aside and the
+    /// run goes on, so the cover does not hold the lobby with nothing to tap.</summary>
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("off screen")]
+    public void The_merge_tutorial_steps_aside_when_its_button_cannot_be_seen(string how)
+    {
+        Merge(guided: false);
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        var merge = Node(Lobby, "Lobby_Merge").GetComponent<LobbyMergeEntrance>()!;
+        Assert.True(merge.IsGuiding && OneByOneMgr.Instance.IsRunning);
+        if (how == "hidden") merge.GameObject.SetActive(false);
+        else merge.GameObject.RectTransform!.AnchoredPosition += new System.Numerics.Vector2(0, 5000);
+        Host.RunSeconds(1.5f);
+        Assert.False(merge.IsGuiding || merge.IsHoldingRun || merge.guideObj!.ActiveSelf);
+        Assert.False(Ui.GetView(UIViewId.Lobby_Navigator)!.GetNode("TutorialObj")!.ActiveSelf);
+        Assert.True(Host.RunUntil(() => !OneByOneMgr.Instance.IsRunning, 10f), "the run still waits on the hidden button");
+    }
+
     [Fact]
     public void The_merge_tutorial_points_at_the_button_and_holds_the_run_until_the_player_has_been_to_the_board_and_back()
     {

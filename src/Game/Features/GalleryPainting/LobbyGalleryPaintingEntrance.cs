@@ -22,7 +22,7 @@ public sealed class LobbyGalleryPaintingEntrance : FeatureEntrance
 
     public override void Init(LobbyView? lobby)
     {
-        guide = new EntranceGuide(raise => TutorialLayer.Raise(this, raise)) { pointer = guideObj };
+        guide = new EntranceGuide(raise => TutorialLayer.Raise(this, raise)) { pointer = guideObj, target = GameObject };
         base.Init(lobby);
     }
 

@@ -35,7 +35,7 @@ public sealed class LobbyMergeEntrance : FeatureEntrance
 
     public override void Init(LobbyView? lobby)
     {
-        guide = new EntranceGuide(raise => TutorialLayer.Raise(this, raise)) { pointer = guideObj };
+        guide = new EntranceGuide(raise => TutorialLayer.Raise(this, raise)) { pointer = guideObj, target = GameObject };
         base.Init(lobby);
         GameMain.Event?.AddObserver(this);
     }

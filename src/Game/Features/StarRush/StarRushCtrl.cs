@@ -71,6 +71,9 @@ public class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     static int Now => TimeUtil.GetUtcDtSec();
 
+    /// <summary>The developer panel's row that shows or hides the overlay.</summary>
+    public const string OverlayValueName = "Star rush overlay (1 on)";
+
     public override void Init(GameCtrl hub)
     {
         base.Init(hub);
@@ -79,12 +82,14 @@ public class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
         hub.DevEvents.Register("Star rush", DevState, DevOpen, DevClose);
         hub.DevValues.Register("Star rush streak", () => (GetRealPlayerData()?.streak ?? 0).ToString(CultureInfo.InvariantCulture), DebugSetStreak);
         hub.DevValues.Register("Star rush score", () => (GetRealPlayerData()?.score ?? 0).ToString(CultureInfo.InvariantCulture), DebugSetScore);
-        hub.DevValues.Register("Star rush overlay (1 on)", () => StarRushDebugUI.Instance is { shown: true } ? "1" : "0", v =>
-        {
-            var overlay = StarRushDebugUI.Init() ?? throw new InvalidOperationException("the overlay exists in debug builds only");
-            overlay.shown = v != 0;
-            overlay.Refresh();
-        });
+        // A release build leaves the overlay out, so its panel row would only ever refuse.
+        if (StarRushDebugUI.InThisBuild)
+            hub.DevValues.Register(OverlayValueName, () => StarRushDebugUI.Instance is { shown: true } ? "1" : "0", v =>
+            {
+                var overlay = StarRushDebugUI.Init() ?? throw new InvalidOperationException("no screen to show the overlay on yet");
+                overlay.shown = v != 0;
+                overlay.Refresh();
+            });
     }
 
     public void LoadConfig()

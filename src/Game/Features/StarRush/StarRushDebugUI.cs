@@ -26,6 +26,13 @@ public sealed class StarRushDebugUI : Behaviour
 
     public string Text => text?.Text ?? "";
 
+    /// <summary>Whether this build carries the overlay at all; a release build leaves it out.</summary>
+#if DEBUG
+    public static bool InThisBuild => true;
+#else
+    public static bool InThisBuild => false;
+#endif
+
     /// <summary>Creates the overlay once on the top layer; later calls do nothing.</summary>
     public static StarRushDebugUI? Init()
     {

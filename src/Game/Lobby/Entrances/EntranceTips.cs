@@ -1,6 +1,8 @@
+using System.Collections;
 using Engine;
 using Quarrybell.App;
 using Quarrybell.UI;
+using Quarrybell.UI.Widgets;
 
 namespace Quarrybell.Lobby;
 
@@ -59,8 +61,11 @@ public sealed class EntranceGuide
     readonly Action<bool> raise;
     Action? held;
     bool lifted;
+    int shownCount;
 
     public GameObject? pointer;
+    /// <summary>The button the player is asked to tap.</summary>
+    public GameObject? target;
     public bool Showing { get; private set; }
     public bool Holding => held != null;
 
@@ -74,6 +79,27 @@ public sealed class EntranceGuide
         lifted = true;
         raise(true);
         pointer?.SetActive(true);
+        // On the world's task host: a hidden button runs no frames of its own to notice it.
+        World.Current.Tasks.Run(WatchTarget(++shownCount));
+    }
+
+    /// <summary>A button that cannot be seen cannot be tapped: past a short grace the guide steps aside and the run
+    /// goes on, rather than holding the lobby under a cover with nothing to tap.</summary>
+    IEnumerator WatchTarget(int shown)
+    {
+        float away = 0;
+        while (Showing && shown == shownCount)
+        {
+            if (target == null || GuideStepGuard.IsShown(target)) away = 0;
+            else if ((away += Time.UnscaledDeltaTime) >= GuideStepGuard.Grace)
+            {
+                var next = held;
+                Drop();
+                next?.Invoke();
+                yield break;
+            }
+            yield return null;
+        }
     }
 
     /// <summary>The tap: the cover goes, the run still waits for the player's return.</summary>

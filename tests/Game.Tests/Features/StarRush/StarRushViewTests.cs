@@ -148,4 +148,21 @@ public class StarRushViewTests : StarRushTestBase
         Assert.StartsWith("Bot", lines[6]);
         Engine.EngineObject.DestroyImmediate(first.GameObject);
     }
+
+    [Fact]
+    public void The_panel_offers_the_overlay_only_where_the_build_carries_it_and_then_it_sets_and_reads_back()
+    {
+        var row = Hub.DevValues.Find(StarRushCtrl.OverlayValueName);
+        if (!StarRushDebugUI.InThisBuild)
+        {
+            Assert.Null(row);
+            return;
+        }
+        Assert.NotNull(row);
+        row!.Write(1);
+        Assert.Equal("1", row.Read());
+        row.Write(0);
+        Assert.Equal("0", row.Read());
+        Engine.EngineObject.DestroyImmediate(StarRushDebugUI.Instance!.GameObject);
+    }
 }
