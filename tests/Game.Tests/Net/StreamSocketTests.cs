@@ -75,7 +75,8 @@ public sealed class StreamSocketTests : NetTestBase
         OpenWithHandlers();
         socket.Reconnect(); // open: nothing happens
         Server.CloseSocketAsync(WebSocketCloseStatus.NormalClosure).GetAwaiter().GetResult();
-        Pump(() => !socket.IsOpening);
+        // Until the main thread has heard of the close, its code is 0 and no handler could have run yet.
+        Pump(() => !socket.IsOpening && socket.LastCloseCode != 0);
         PumpFor(0.1);
         Assert.Equal(StreamSocketClient.NormalClosure, socket.LastCloseCode);
         Assert.Equal(0, closedCalls);
