@@ -1,7 +1,6 @@
 using Game.Tests.Features.Shop;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features.CoinBoost;
 using Quarrybell.Features.FossilFrenzy;
 using Quarrybell.Features.HalloweenMerge;
 using Quarrybell.Features.Shop;
@@ -53,14 +52,7 @@ public sealed class EventOfferBoostTagTests : ShopViewTestBase
     [InlineData(Offer.Pumpkins, true, "1500")]
     public void An_event_offers_coins_carry_the_tag_of_a_running_coin_boost(Offer offer, bool boost, string count)
     {
-        if (boost)
-        {
-            Hub.CurrentLevelSource = () => 30;
-            SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(ShopTestData.ShopFeatures.Where(f => f.Item1 != "EasterBoost_EnableSession"))
-                .Append(("EasterBoost_EnableSession", $"{Now - 60},{Now + 3600}")).ToArray());
-            Hub.EasterBoostCtrl!.LoadConfig();
-            Hub.EasterBoostCtrl.RefreshNow();
-        }
+        if (boost) RunEasterBoost();
         var slot = CoinSlot(offer);
         Assert.Equal(count, Text(slot.countText));
         Assert.Equal(boost, slot.Transform.Find("BoostTag")?.GameObject.ActiveSelf == true);
