@@ -23,7 +23,8 @@ public sealed class StreamSocketClient : Singleton<StreamSocketClient>
     /// <summary>The player id written into sent headers; the profile's id by default.</summary>
     public static Func<string?> PlayerIdSource { get; set; } = () => Quarrybell.App.GameCtrl.Instance?.PlayerInfoCtrl?.PlayerId;
 
-    /// <summary>The close code of the last closed socket (1006 when the connection dropped).</summary>
+    /// <summary>The close code of the current socket once its close has reached the main thread (1006 when the
+    /// connection dropped); 0 until then.</summary>
     public int LastCloseCode { get; private set; }
 
     public WebSocketState State => socket?.State ?? WebSocketState.None;
@@ -44,6 +45,8 @@ public sealed class StreamSocketClient : Singleton<StreamSocketClient>
         ws.Options.KeepAliveTimeout = TimeSpan.FromSeconds(s.SocketNoMessageCloseSeconds);
         var c = new Connection(this, ws, world, s.MaxSocketMessageBytes, TimeSpan.FromSeconds(s.SocketConnectTimeoutSeconds));
         socket = c;
+        // The state turns closed on the socket's own thread first; the code tells when the main thread heard of it.
+        LastCloseCode = 0;
         c.Start(new Uri(ServerApiCtrl.SocketUrl));
     }
 

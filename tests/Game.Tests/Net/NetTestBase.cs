@@ -25,7 +25,10 @@ public abstract class NetTestBase : PlayerTestBase, IEventObserver
         UlvoSdk.Utils.LogUtil.SetTagsEnabled(new[] { UlvoSdk.Utils.LogUtil.AllTag }, true);
         // A call gives up after 3 s: the tests that hang a call wait that long, and on a loaded machine (the build and
         // the other suites running beside these) a half-second limit failed calls the server did answer.
-        ServerSettings.Current = new ServerSettings { HttpTimeoutSeconds = HttpTimeout, SocketPingIntervalMs = 200, SocketNoMessageCloseSeconds = 1f };
+        // The socket's pings are answered on the real clock: a test process the loaded machine held still for a second
+        // found its socket dropped for an unanswered ping and lost the push it waited for. The long wait still ends
+        // a socket whose server is gone; no test waits on it.
+        ServerSettings.Current = new ServerSettings { HttpTimeoutSeconds = HttpTimeout, SocketPingIntervalMs = 200, SocketNoMessageCloseSeconds = 30f };
         ServerAccount.Current = Account;
         Server = TestGameServer.StartAsync().GetAwaiter().GetResult();
         ServerApiCtrl.UseServer(Server.Address);

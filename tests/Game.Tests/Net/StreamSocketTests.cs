@@ -32,8 +32,16 @@ public sealed class PacketHeaderTests
 public sealed class StreamSocketTests : NetTestBase
 {
     readonly StreamSocketClient socket = StreamSocketClient.Instance;
+    // The client is process-wide: a test's player id must not reach the next test's frames.
+    readonly Func<string?> playerIdSource = StreamSocketClient.PlayerIdSource;
     readonly List<(uint Id, byte[]? Body)> received = new();
     int closedCalls;
+
+    public override void Dispose()
+    {
+        StreamSocketClient.PlayerIdSource = playerIdSource;
+        base.Dispose();
+    }
 
     void OpenWithHandlers()
     {
@@ -75,7 +83,8 @@ public sealed class StreamSocketTests : NetTestBase
         OpenWithHandlers();
         socket.Reconnect(); // open: nothing happens
         Server.CloseSocketAsync(WebSocketCloseStatus.NormalClosure).GetAwaiter().GetResult();
-        Pump(() => !socket.IsOpening);
+        // Until the main thread has heard of the close, its code is 0 and no handler could have run yet.
+        Pump(() => !socket.IsOpening && socket.LastCloseCode != 0);
         PumpFor(0.1);
         Assert.Equal(StreamSocketClient.NormalClosure, socket.LastCloseCode);
         Assert.Equal(0, closedCalls);

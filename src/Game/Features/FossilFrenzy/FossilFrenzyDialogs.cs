@@ -7,6 +7,7 @@ using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.CoinBoosts;
 
 namespace Quarrybell.Features.FossilFrenzy;
 
@@ -21,7 +22,7 @@ public class PickaxeOfferDialogParams
 /// and grants; the offer only starts the purchase and reports once whether it was bought, whatever way it closes.</summary>
 public abstract class FossilOfferDialog : UIViewBase
 {
-    public readonly List<RewardItemView> m_shopRewardItems = new();
+    public readonly List<RewardItemViewEasterBoost> m_shopRewardItems = new();
     protected FossilFrenzyCtrl? ctrl;
     IPurchaseDesk? shop;
     ShopItemData? item;
@@ -69,7 +70,7 @@ public abstract class FossilOfferDialog : UIViewBase
         for (int i = 0; i < m_shopRewardItems.Count; i++)
         {
             m_shopRewardItems[i].GameObject.SetActive(i < rewards.Count);
-            if (i < rewards.Count) m_shopRewardItems[i].SetPropItem(rewards[i], null);
+            if (i < rewards.Count) m_shopRewardItems[i].SetIapPropItem(rewards[i], null, purchase: true);
         }
     }
 

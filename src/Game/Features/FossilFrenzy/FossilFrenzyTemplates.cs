@@ -6,6 +6,8 @@ using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
+using Quarrybell.Kits.CoinBoosts;
+
 namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>The fossil dig's screens: the main dialog with its board, chest row, fossils to find, gem rows and
@@ -449,7 +451,7 @@ public static class FossilFrenzyTemplates
             {
                 l.Size(620, 180).Position(0, 0);
                 l.Add<HorizontalLayoutGroup>(g => { g.Spacing = 10; g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false; });
-                for (int i = 0; i < 3; i++) l.Child("Item" + i, s => RewardTemplates.RewardSlot(s, card: false));
+                for (int i = 0; i < 3; i++) l.Child("Item" + i, CoinBoostTemplates.BoostSlot);
             });
             p.Caption("TimerText", "", 0, -150, 460, 44, 30, Ink, bold: true);
             p.NamedButton("PriceButton", "btn_green", "", 0, -h / 2 + 100, 320, 104, 42);
@@ -458,7 +460,7 @@ public static class FossilFrenzyTemplates
         });
         b.Defer(x => x.With<T>(d =>
         {
-            if (d.m_shopRewardItems.Count == 0) for (int i = 0; i < 3; i++) d.m_shopRewardItems.Add(Get<RewardItemView>(x, "Panel/Row/Item" + i));
+            if (d.m_shopRewardItems.Count == 0) for (int i = 0; i < 3; i++) d.m_shopRewardItems.Add(Get<RewardItemViewEasterBoost>(x, "Panel/Row/Item" + i));
         }));
     }
 

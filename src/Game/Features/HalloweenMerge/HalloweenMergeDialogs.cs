@@ -10,6 +10,7 @@ using Quarrybell.Utils;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.CoinBoosts;
 
 namespace Quarrybell.Features.HalloweenMerge;
 
@@ -41,13 +42,16 @@ public abstract class HalloweenMergeDialogBase : UIViewBase
     public static string IconOf(int id) =>
         id == ItemUtils.Coin ? "ItemIcon_CoinPile" : id == HalloweenMergeCtrl.PumpkinId ? HalloweenMergeTemplates.IconPrefix + "P_2030_PumpkinLantern" : "";
 
-    /// <summary>Fills reward views in order, hiding the rest; rows beyond the views are not shown.</summary>
-    protected static void ShowRewards(IReadOnlyList<RewardItemView> views, IReadOnlyList<PropItemData> rewards, string what)
+    /// <summary>Fills reward views in order, hiding the rest; rows beyond the views are not shown. What a purchase
+    /// gives shows a running coin boost on its coins.</summary>
+    protected static void ShowRewards(IReadOnlyList<RewardItemView> views, IReadOnlyList<PropItemData> rewards, string what, bool purchase = false)
     {
         for (int i = 0; i < views.Count; i++)
         {
             views[i].GameObject.SetActive(i < rewards.Count);
-            if (i < rewards.Count) views[i].SetPropItem(rewards[i], IconOf(rewards[i].id));
+            if (i >= rewards.Count) continue;
+            if (purchase && views[i] is RewardItemViewEasterBoost boosted) boosted.SetIapPropItem(rewards[i], IconOf(rewards[i].id), purchase: true);
+            else views[i].SetPropItem(rewards[i], IconOf(rewards[i].id));
         }
 #if DEBUG
         if (rewards.Count > views.Count) Debug.LogWarning($"{what}: {rewards.Count} rewards for {views.Count} slots; the rest are not shown");
@@ -320,7 +324,7 @@ public sealed class HalloweenMergeBubblePurchaseDialog : HalloweenMergeDialogBas
 public sealed class HalloweenMergeOfferDialog : HalloweenMergeDialogBase
 {
     public const string PurchasePosition = "halloween_pumpinks_party";
-    public readonly List<RewardItemView> shopRewardItems = new();
+    public readonly List<RewardItemViewEasterBoost> shopRewardItems = new();
     HalloweenMergeOfferParams? param;
     ShopItemData? item;
     bool bought, purchasing, closeRequested, starting, reported;
@@ -332,7 +336,7 @@ public sealed class HalloweenMergeOfferDialog : HalloweenMergeDialogBase
     protected override void OnInit()
     {
         shopRewardItems.Clear();
-        if (GetNode("Rewards") is { } r) shopRewardItems.AddRange(r.GetComponentsInChildren<RewardItemView>(true));
+        if (GetNode("Rewards") is { } r) shopRewardItems.AddRange(r.GetComponentsInChildren<RewardItemViewEasterBoost>(true));
         FireEvent("ui_open", UIViewId.PumpkinsPartyMain);
     }
 
@@ -361,7 +365,7 @@ public sealed class HalloweenMergeOfferDialog : HalloweenMergeDialogBase
         // A card goes last, so the pumpkins and coins lead.
         int card = Shown.FindIndex(e => ItemUtils.GetItemKind(e.id) == 30);
         if (card >= 0) (Shown[card], Shown[^1]) = (Shown[^1], Shown[card]);
-        ShowRewards(shopRewardItems, Shown, "pumpkin offer");
+        ShowRewards(shopRewardItems, Shown, "pumpkin offer", purchase: true);
     }
 
     void ShowFinished() => SetText("TimerText", UIServices.GetText("SpaceRace_Finished"));

@@ -7,6 +7,8 @@ using Quarrybell.UI;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
+using Quarrybell.Kits.CoinBoosts;
+
 namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>The Halloween merge screens built in code, and the pictures of its items: a sprite named
@@ -88,13 +90,13 @@ public static class HalloweenMergeTemplates
             c.Label(label, "", withCoin ? 30 : 0, 0, withCoin ? 180 : w - 20, 90, 38, Title, bold: true);
         });
 
-    static void RewardRow(TemplateBuilder p, string name, float y, int slots)
+    static void RewardRow(TemplateBuilder p, string name, float y, int slots, bool purchase = false)
     {
         p.Child(name, l =>
         {
             l.Size(620, 190).Position(0, y).Named();
             l.Add<HorizontalLayoutGroup>(g => { g.Spacing = 10; g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false; });
-            for (int i = 0; i < slots; i++) l.Child("Item" + i, s => RewardTemplates.RewardSlot(s, card: false));
+            for (int i = 0; i < slots; i++) l.Child("Item" + i, s => { if (purchase) CoinBoostTemplates.BoostSlot(s); else RewardTemplates.RewardSlot(s, card: false); });
         });
     }
 
@@ -338,7 +340,7 @@ public static class HalloweenMergeTemplates
         p.Child("Glow", g => g.Size(300, 300).Position(0, 200).Img("circle_glow_yellow", new Color(1f, 0.6f, 0.2f, 0.45f)));
         p.Child("Art", a => a.Size(210, 210).Position(0, 200).Img(Icon("P_2030_PumpkinLantern")));
         p.Label("Text", "@HalloweenMerge_Offer_Text", 0, 60, w - 80, 60, 30, Ink, named: false);
-        RewardRow(p, "Rewards", -70, 3);
+        RewardRow(p, "Rewards", -70, 3, purchase: true);
         p.Label("TimerText", "", 0, -190, w - 80, 50, 28, Ink, bold: true);
         PriceBtn(p, "PriceButton", "PriceText", -h / 2 + 90, 320, 110);
     }

@@ -8,6 +8,14 @@ namespace Quarrybell.Kits.CoinBoosts;
 /// <summary>The coin boost's pieces of the shop and offer screens.</summary>
 public static class CoinBoostTemplates
 {
+    /// <summary>An offer's reward slot whose coins carry the boost's tag over the slot's top while a coin boost runs.</summary>
+    public static void BoostSlot(TemplateBuilder s)
+    {
+        Quarrybell.UI.ViewTemplates.RewardTemplates.RewardSlot<RewardItemViewEasterBoost>(s, card: false);
+        BoostTag(s, 0, 95, 150, 50);
+        s.Bind<RewardItemViewEasterBoost>(nameof(RewardItemViewEasterBoost.m_boostTag), "BoostTag");
+    }
+
     /// <summary>The coin boost's tag beside a coin count: a pill with one picture per boost and the count.</summary>
     public static void BoostTag(TemplateBuilder c, float x, float y, float w = 130, float h = 44, string name = "BoostTag", bool named = false)
     {

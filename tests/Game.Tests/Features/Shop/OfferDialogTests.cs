@@ -60,14 +60,7 @@ public sealed class OfferDialogTests : ShopViewTestBase
     [InlineData(true, "1500")]
     public void The_remove_ads_offer_shows_its_boosted_coins_and_its_purchase_removes_ads(bool boost, string coins)
     {
-        if (boost)
-        {
-            Hub.CurrentLevelSource = () => 30;
-            SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(ShopTestData.ShopFeatures.Where(f => f.Item1 != "EasterBoost_EnableSession"))
-                .Append(("EasterBoost_EnableSession", $"{Now - 60},{Now + 3600}")).ToArray());
-            Hub.EasterBoostCtrl!.LoadConfig();
-            Hub.EasterBoostCtrl.RefreshNow();
-        }
+        if (boost) RunEasterBoost();
         var closed = new List<ShopItemData?>();
         var d = Open<RemoveAdsDialog>(UIViewId.IAP_ADsFree, (Action<ShopItemData?>)closed.Add);
         Assert.Equal(coins, Text(d.rewardNums[1]));

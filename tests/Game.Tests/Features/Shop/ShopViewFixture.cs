@@ -4,6 +4,7 @@ using Quarrybell.Config.Data;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using Quarrybell.Features.Shop;
+using Quarrybell.Features.CoinBoost;
 
 namespace Game.Tests.Features.Shop;
 
@@ -25,6 +26,16 @@ public abstract class ShopViewTestBase : LobbyTestBase
         (Shop, Store) = ShopTestData.Start(Hub);
         QuickShopDialog.Listen(Props);
         Quarrybell.GameMain.Event.AddObserver(ShopBus);
+    }
+
+    /// <summary>The Easter coin boost (half as many coins again) runs for the next hour, for a player past its level.</summary>
+    protected void RunEasterBoost()
+    {
+        Hub.CurrentLevelSource = () => 30;
+        SetFeatures(BaseFeatures.Concat(LobbyFeatures).Concat(ShopTestData.ShopFeatures.Where(f => f.Item1 != "EasterBoost_EnableSession"))
+            .Append(("EasterBoost_EnableSession", $"{Now - 60},{Now + 3600}")).ToArray());
+        Hub.EasterBoostCtrl!.LoadConfig();
+        Hub.EasterBoostCtrl.RefreshNow();
     }
 
     protected ShopDialog? CoinShop => Ui.GetViewAs<ShopDialog>(UIViewId.IAP_CoinShop);

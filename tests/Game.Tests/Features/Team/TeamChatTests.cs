@@ -95,6 +95,8 @@ public sealed class TeamChatTests : TeamTestBase
         Assert.Equal(1, Chat.GetUnreadCount());
     }
 
+    static bool Heard(int closeCode) => StreamSocketClient.Instance.LastCloseCode == closeCode;
+
     void Push(Message m) => Server.PushAsync(PacketHeader.Frame(0, TeamChatCtrl.PushMessage, m.ToByteArray())).Wait();
 
     [Fact]
@@ -254,7 +256,8 @@ public sealed class TeamChatTests : TeamTestBase
         int tries = Server.SocketAttempts;
         Server.RefuseSockets = 2;
         Server.AbortSocket();
-        Pump(() => !Chat.IsOpening);
+        // The socket's state turns closed before the main thread hears of it, and the retries count from then.
+        Pump(() => !Chat.IsOpening && Heard(StreamSocketClient.AbnormalClosure));
         // Said while the player was away: only a rebuilt list can show it.
         Script.Say(t, Member(t, 0), "during the outage");
 
@@ -264,8 +267,9 @@ public sealed class TeamChatTests : TeamTestBase
         {
             Seconds(1);
             Pump(() => Server.SocketAttempts == tries + attempt);
-            if (attempt < TeamChatCtrl.AttemptsPerSeries) Pump(() => !Chat.IsOpening);
-            else Pump(() => Server.IsConnected(Info.PlayerId!));
+            if (attempt < TeamChatCtrl.AttemptsPerSeries) Pump(() => !Chat.IsOpening && Heard(StreamSocketClient.AbnormalClosure));
+            // The server takes the socket before the client has read the handshake's answer.
+            else Pump(() => Server.IsConnected(Info.PlayerId!) && StreamSocketClient.Instance.IsOpen);
             Seconds(4);
         }
         Assert.Equal(pages, CallCount(ServerCalls.GetChatInfoV2));
