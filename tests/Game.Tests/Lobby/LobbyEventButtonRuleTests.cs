@@ -424,10 +424,8 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
         Assert.Equal((1f, new System.Numerics.Vector2(0, 324)), (levels.LocalScale.X, levels.AnchoredPosition));
     }
 
-    [Theory]
-    [InlineData(450, 800)]
-    [InlineData(720, 1280)]
-    public void Inside_the_merge_town_the_stepped_aside_column_entrances_lie_wholly_outside_the_window(int w, int h)
+    /// <summary>A window of that size, the merge season shown and its town made in the lobby's spare frame.</summary>
+    void TownMadeAt(int w, int h)
     {
         var screen = Host.World.Service<Engine.ScreenState>();
         (screen.Width, screen.Height) = (w, h);
@@ -436,6 +434,14 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
         Host.RunSeconds(3f);
         Host.RunIdleWork();
         Host.RunFrames(2);
+    }
+
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(720, 1280)]
+    public void Inside_the_merge_town_the_stepped_aside_column_entrances_lie_wholly_outside_the_window(int w, int h)
+    {
+        TownMadeAt(w, h);
         // The crown and the rocket placed in the left side's wrapped second column, as a crowded season lays them out.
         string[] wrapped = { "Lobby_StarRush", "Lobby_SpaceRace" };
         for (int i = 0; i < wrapped.Length; i++)
@@ -458,6 +464,31 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
                 var c = part.GetWorldCorners();
                 Assert.True(c.Max(p => p.X) <= left || c.Min(p => p.X) >= right, $"{entrance.GameObject.Name}/{part.GameObject.Name}");
             }
+    }
+
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(720, 1280)]
+    public void Inside_the_merge_town_a_lobby_guide_that_dims_the_bottom_bar_leaves_with_the_bar_and_takes_no_tap_meant_for_the_town(int w, int h)
+    {
+        TownMadeAt(w, h);
+        // An entrance's guide dims the bar, as the profile's does for a returning player, and is left waiting.
+        int guideTaps = 0;
+        LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(true, () => guideTaps++);
+        Tap(Lobby, "Lobby_Merge");
+        Host.RunSeconds(1f);
+        var town = Lobby.mergeView!;
+        Assert.True(town.Active);
+
+        var bar = Ui.GetView(UIViewId.Lobby_Navigator)!;
+        float barTop = bar.Transform.Find("Frame/Nav_Margin/BarBg")!.GetComponent<Engine.RectTransform>()!.GetWorldCorners().Max(c => c.Y);
+        float dimTop = bar.GetNode("TutorialObj")!.RectTransform!.GetWorldCorners().Max(c => c.Y);
+        Assert.True(dimTop <= barTop + 0.5f, $"the dimming reaches {dimTop}, the bar {barTop}");
+        var bag = town.GetNode("BagButton")!.RectTransform!.GetWorldCorners();
+        Host.Tap(new System.Numerics.Vector2((bag[0].X + bag[2].X) / 2, bag.Min(c => c.Y) + 10));
+        Host.RunFrames(2);
+        Assert.Equal(0, guideTaps);
+        Assert.True(town.Entered);
     }
 
     [Theory]

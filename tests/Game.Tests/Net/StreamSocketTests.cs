@@ -32,8 +32,16 @@ public sealed class PacketHeaderTests
 public sealed class StreamSocketTests : NetTestBase
 {
     readonly StreamSocketClient socket = StreamSocketClient.Instance;
+    // The client is process-wide: a test's player id must not reach the next test's frames.
+    readonly Func<string?> playerIdSource = StreamSocketClient.PlayerIdSource;
     readonly List<(uint Id, byte[]? Body)> received = new();
     int closedCalls;
+
+    public override void Dispose()
+    {
+        StreamSocketClient.PlayerIdSource = playerIdSource;
+        base.Dispose();
+    }
 
     void OpenWithHandlers()
     {

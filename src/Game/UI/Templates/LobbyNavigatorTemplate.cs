@@ -50,12 +50,14 @@ public static class LobbyNavigatorTemplate
                     });
                     x += w;
                 }
-            });
-            f.Child("HomeMask", m => m.Stretch().TapArea().Named().Active(false));
-            f.Child("TutorialObj", o =>
-            {
-                o.Stretch().Fill(new Color(0, 0, 0, 0.6f), raycast: true).Named().Active(false);
-                o.Child("TutorialMaskBtn", t => t.Stretch().TapArea().Add<Button>().Named());
+                // The masks cover the tabs wherever the bar is: slid away for the merge town, a guide's dimming
+                // left behind would lie over the town and take its taps.
+                m.Child("HomeMask", k => k.Stretch().TapArea().Named().Active(false));
+                m.Child("TutorialObj", o =>
+                {
+                    o.Stretch().Fill(new Color(0, 0, 0, 0.6f), raycast: true).Named().Active(false);
+                    o.Child("TutorialMaskBtn", t => t.Stretch().TapArea().Add<Button>().Named());
+                });
             });
         });
     }
