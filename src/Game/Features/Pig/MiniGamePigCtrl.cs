@@ -102,8 +102,8 @@ public class MiniGamePigCtrl : ISaveDelegate, IMiniGameImplement, Level.ILevelFl
         gameCtrl.DevEvents.Register("Piggy bank", DevState, () => DevOpen(Config.Data.UIViewId.IAP_PiggyMain), () => { if (data.miniGameState == MiniGameState.InProgress) FinishCycle(); });
         gameCtrl.DevEvents.Register("Piggy compact", DevState, () => DevOpen(Config.Data.UIViewId.MiniGamePiggyMainUI),
             () => UI.UIManager.Instance?.GetView(Config.Data.UIViewId.MiniGamePiggyMainUI)?.CloseImmediately());
-        gameCtrl.DevEvents.Register("Piggy bubble", DevState, () => UI.UIManager.Instance?.Show(Config.Data.UIViewId.MiniGamePiggyTapUI, GetCoinCount(true)),
-            () => UI.UIManager.Instance?.GetView(Config.Data.UIViewId.MiniGamePiggyTapUI)?.CloseImmediately());
+        gameCtrl.DevEvents.Register("Piggy bubble", DevState, () => { devBubbleWaits = true; DevOpenBubble(); },
+            () => { devBubbleWaits = false; UI.UIManager.Instance?.GetView(Config.Data.UIViewId.MiniGamePiggyTapUI)?.CloseImmediately(); });
         gameCtrl.DevValues.Register("PiggyCoins", () => data.coinCount.ToString(), SetCoinCount);
         gameCtrl.MainLevelPlayCtrl.Hooks.Add(this);
     }
@@ -314,6 +314,23 @@ public class MiniGamePigCtrl : ISaveDelegate, IMiniGameImplement, Level.ILevelFl
     string DevState() =>
         string.Format("{0}, {1}/{2} coins (+{3} cached){4}", data.miniGameState, data.coinCount, MaxCoins, data.coinCountInCache,
             data.hasBought ? ", bought" : "");
+
+    bool devBubbleWaits;
+
+    /// <summary>The bubble is a tip over the lobby whose clear cover takes every tap but its own: raised over
+    /// dialogs already up, it would leave their closes out of reach, so it waits until they are gone.</summary>
+    void DevOpenBubble()
+    {
+        var ui = UI.UIManager.Instance;
+        if (!devBubbleWaits || ui == null) return;
+        if (ui.IsDialogUp() && ui.GetView(Config.Data.UIViewId.Lobby) is { IsDestroyed: false, IsClosed: false } lobby)
+        {
+            // A lobby that is not running (a level is up) has no time to wait on: it opens at once then.
+            if (lobby.DelayCall(0.2f, DevOpenBubble) != null) return;
+        }
+        devBubbleWaits = false;
+        ui.Show(Config.Data.UIViewId.MiniGamePiggyTapUI, GetCoinCount(true));
+    }
 
     void DevOpen(Config.Data.UIViewId view)
     {

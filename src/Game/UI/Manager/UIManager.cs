@@ -239,6 +239,9 @@ public sealed class UIManager : Behaviour
 
     public int GetMaskedViewCount() => maskedViews.Count;
 
+    /// <summary>Whether a view above the lobby's layer is open or still loading (one asked for this frame counts).</summary>
+    public bool IsDialogUp() => maskedViews.Count > 0 || viewStates.Any(v => !v.Value && GetViewInfo(v.Key) is { ViewType: not 0 });
+
     // ---- closing ----
 
     public void CloseViewIfOpen(UIViewId id)
