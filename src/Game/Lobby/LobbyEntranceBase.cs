@@ -101,10 +101,28 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
         if (!shownNow.SequenceEqual(fittedFor)) Refit();
     }
 
+    /// <summary>Fits with both columns at their resting place: a column slid aside for the merge town, or still sliding
+    /// back, would miss the avatar and the star chest beside it and close its buttons up over them.</summary>
     void Refit()
     {
         int left = ShownColumnButtons(fittedFor);
+        float leftX = AtRest(m_leftSide, ColumnInset), rightX = AtRest(m_rightSide, -ColumnInset);
         Fit(Math.Max(left, fittedFor.Count - left));
+        Restore(m_leftSide, leftX);
+        Restore(m_rightSide, rightX);
+    }
+
+    static float AtRest(Transform? column, float x)
+    {
+        if (column is not RectTransform r) return 0f;
+        var p = r.AnchoredPosition;
+        r.AnchoredPosition = new Vector2(x, p.Y);
+        return p.X;
+    }
+
+    static void Restore(Transform? column, float x)
+    {
+        if (column is RectTransform r) r.AnchoredPosition = new Vector2(x, r.AnchoredPosition.Y);
     }
 
     /// <summary>The shown buttons of both columns, each object once, left ones first.</summary>

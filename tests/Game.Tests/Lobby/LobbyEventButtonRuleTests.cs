@@ -604,6 +604,45 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
         Assert.Equal(resting, bar.AnchoredPosition.Y, 0.01f);
     }
 
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(720, 1280)]
+    public void Back_from_the_merge_board_the_side_columns_are_laid_out_as_before(int width, int height)
+    {
+        var screen = Host.World.Service<Engine.ScreenState>();
+        (screen.Width, screen.Height) = (width, height);
+        Merge(guided: true);
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        Host.RunIdleWork();
+        Host.RunSeconds(1f);
+        var mgr = Lobby.ActiveManager!;
+        // Buttons down the left column, beside the avatar and the star chest.
+        for (int i = 0; i < 3; i++)
+            new Engine.GameObject("Side" + i, mgr.m_leftSide!, rect: true).AddComponent<SideButton>().GameObject.RectTransform!.SizeDelta = new System.Numerics.Vector2(130, 140);
+        mgr.Init(Lobby);
+        mgr.Layout(Lobby.RunData);
+        Host.RunFrames(1);
+        var before = Placed(mgr);
+        // The merge button leaves its column and comes back: the columns fit again as they slide in.
+        Post("lobbyUIExitStage");
+        Host.RunSeconds(1f);
+        Post("lobbyUIEnterStage");
+        Host.RunSeconds(1f);
+        Assert.Equal(before, Placed(mgr));
+    }
+
+    sealed class SideButton : LobbyEntranceBase
+    {
+        public override int OneByOnOrder => 900;
+        public override void RunStep(OneByOneRunData data, Action next) => next();
+        public override bool MustPop(OneByOneRunData data) => false;
+    }
+
+    static List<(string, System.Numerics.Vector3)> Placed(LobbyEntranceActiveMgr mgr) =>
+        mgr.LobbyEntrances.Where(e => e.GameObject.ActiveSelf && (e.Transform.Parent == mgr.m_leftSide || e.Transform.Parent == mgr.m_rightSide))
+            .Select(e => (e.GameObject.Name, e.Transform.Position)).ToList();
+
     [Fact]
     public void An_escape_window_opening_while_the_lobby_shows_brings_its_button_in_a_free_place_of_its_column()
     {
