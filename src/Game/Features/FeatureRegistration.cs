@@ -1,4 +1,3 @@
-using Engine.Assets;
 using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Level;

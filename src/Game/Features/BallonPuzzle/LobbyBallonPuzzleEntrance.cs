@@ -1,4 +1,3 @@
-using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
 using Quarrybell.Lobby;

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Animation;
 using Engine.UI;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;

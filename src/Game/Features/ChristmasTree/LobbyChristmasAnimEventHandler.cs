@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Animation;
-using Engine.UI;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;

@@ -1,9 +1,7 @@
 using Engine;
-using Engine.Animation;
 using Engine.UI;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
-using Quarrybell.UI;
 using Quarrybell.Lobby;
 
 namespace Quarrybell.Features.ChristmasTree;

@@ -1,4 +1,3 @@
-using Engine;
 using Quarrybell.App;
 using Quarrybell.Level;
 

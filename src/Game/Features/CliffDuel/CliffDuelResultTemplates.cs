@@ -4,7 +4,6 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Level;
-using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 

@@ -1,4 +1,3 @@
-using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Lobby;

@@ -4,7 +4,6 @@ using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Level;
 using Quarrybell.UI.ViewTemplates;
-using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.Features.ClimbTower;

@@ -8,7 +8,6 @@ using Quarrybell.Player;
 using Quarrybell.Startup;
 using Quarrybell.UI;
 using UlvoSdk.Event;
-using UlvoSdk.Utils.Timer;
 using Quarrybell.Lobby;
 using Quarrybell.Kits.CardRewards;
 

@@ -1,4 +1,3 @@
-using Quarrybell.App;
 using Quarrybell.Lobby;
 using Quarrybell.Player;
 

@@ -1,9 +1,7 @@
-using Engine;
 using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Assets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Lobby;
 

@@ -1,9 +1,6 @@
 using Engine;
-using Engine.Animation;
 using Engine.UI;
-using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
-using Quarrybell.UI;
 using Quarrybell.Lobby;
 
 namespace Quarrybell.Features.EasterHunt;

@@ -1,11 +1,9 @@
 using Engine;
 using Engine.Animation;
-using Engine.Tweening;
 using Engine.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config.Data;
-using Quarrybell.Level;
 using Quarrybell.UI;
 using Quarrybell.Lobby;
 

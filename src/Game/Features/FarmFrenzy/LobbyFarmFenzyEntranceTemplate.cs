@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Lobby;

@@ -1,10 +1,8 @@
-using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
-using Quarrybell.Player;
 using Quarrybell.Startup;
 using Quarrybell.UI;
 using UlvoSdk.Event;

@@ -1,4 +1,3 @@
-using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Player;
 

@@ -1,10 +1,8 @@
 using Engine;
 using Engine.Animation;
-using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.App;
-using Quarrybell.UI;
 using UlvoSdk.Event;
 using Quarrybell.Lobby;
 using Quarrybell.Kits.CardRewards;

@@ -1,13 +1,10 @@
 using Engine;
-using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
 using UlvoSdk.Event;
-using UlvoSdk.Utils.Timer;
 using Quarrybell.Lobby;
 
 namespace Quarrybell.Features.Shop;

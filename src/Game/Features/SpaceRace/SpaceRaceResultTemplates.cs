@@ -1,4 +1,3 @@
-using Engine.Assets;
 using Quarrybell.Level;
 using Quarrybell.UI.ViewTemplates;
 

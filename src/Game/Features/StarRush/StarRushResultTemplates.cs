@@ -1,10 +1,7 @@
-using System.Numerics;
 using Engine;
-using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Level;
-using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 

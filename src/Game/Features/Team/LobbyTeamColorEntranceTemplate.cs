@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
 using Engine.Animation;
 using Engine.Assets;
-using Engine.UI;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Lobby;

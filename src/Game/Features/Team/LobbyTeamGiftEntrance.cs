@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using UlvoSdk.Event;

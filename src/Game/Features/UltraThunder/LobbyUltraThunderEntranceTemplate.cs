@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Animation;
-using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Lobby;

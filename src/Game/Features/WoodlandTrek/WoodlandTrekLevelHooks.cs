@@ -1,5 +1,4 @@
 using Quarrybell.App;
-using Quarrybell.Config;
 using Quarrybell.Level;
 
 namespace Quarrybell.Features.WoodlandTrek;

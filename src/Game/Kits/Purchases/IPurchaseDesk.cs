@@ -1,6 +1,5 @@
 using Quarrybell.App;
 using Quarrybell.Config;
-using Quarrybell.Player;
 
 namespace Quarrybell.Kits.Purchases;
 

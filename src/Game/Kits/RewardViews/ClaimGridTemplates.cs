@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.UI;

@@ -1,12 +1,10 @@
 using System.Collections;
-using System.Globalization;
 using Engine;
 using Engine.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Level;
 using Quarrybell.Player;
 using Quarrybell.UI;
 

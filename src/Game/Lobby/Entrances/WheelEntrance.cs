@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Animation;
 using Engine.UI;
 using UlvoSdk.Utils.Timer;
