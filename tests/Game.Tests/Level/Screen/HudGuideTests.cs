@@ -235,7 +235,9 @@ public class HudCellLessonTests
         Assert.All(keys, k => Assert.Equal(LevelSceneCtrl.CellGuideLayer, k.GameObject.Layer));
 
         var at = board.mainCamera.WorldToScreenPoint(key.Transform.Position);
-        // In a pile another key may lie in front of the chosen one: the tap takes whichever key is on top there.
+        // In a pile another key may lie in front of the chosen one, and a key of the same model may slide into the
+        // aim between the press and the release: the tap takes whichever key is on top there, so the bar is asked
+        // for one key, not for the object looked at.
         var hit = board.RaycastCell(at.X, at.Y);
         Assert.NotNull(hit);
         Assert.Equal(EmLevelSceneCellType.KEY, hit!.CellType);
@@ -243,7 +245,8 @@ public class HudCellLessonTests
         rig.F.Host.RunFrames(3);
         Assert.Equal(LevelSceneGuideCtrl.NoStep, hud.guideCtrl.CurrentStep);
         Assert.Equal(EmUIStatus.None, board.IsShowUI);
-        Assert.Contains(hit, board.Grids.slotCells);
+        var taken = Assert.Single(board.Grids.slotCells);
+        Assert.Contains(taken, keys);
         Assert.All(keys.Where(k => !board.Grids.slotCells.Contains(k)), k => Assert.Equal(LevelSceneCtrl.CellLayer, k.GameObject.Layer));
     }
 
