@@ -8,6 +8,9 @@ public abstract class FeatureCtrlBase : ISaveDelegate
 {
     protected GameCtrl? gameCtrl;
 
+    /// <summary>The hub this controller was started with; its UI manager is <c>Hub?.UI</c>.</summary>
+    protected GameCtrl? Hub => gameCtrl;
+
     public bool IsNeedSave { get; set; }
 
     string ISaveDelegate.SaveContentKey => SaveContentKey;

@@ -19,11 +19,18 @@ public partial class GameCtrl
     {
         FocusLoseType = new FocusLoseData();
         Instance = this;
+        services = GameServices.Of(World.Current);
+        services.Hub = this;
         // Texts of every language need their font from the first screen on.
         FontMaterialManager.Create();
     }
 
     public static GameCtrl? Instance { get; set; }
+
+    readonly GameServices services;
+
+    /// <summary>The UI manager of the hub's world, handed to the controllers through the hub.</summary>
+    public UIManager? UI => services.UI;
 
     /// <summary>The events the developer panel can open or close now; each event controller registers itself.</summary>
     public DevTools.DevEventRegistry DevEvents { get; } = new();

@@ -66,11 +66,15 @@ public sealed class UIManager : Behaviour
     protected override void Awake()
     {
         if (Instance == null || Instance.IsDestroyed) Instance = this;
+        var services = App.GameServices.Of(GameObject.World);
+        if (services.UI == null) services.UI = this;
     }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        var services = App.GameServices.Of(GameObject.World);
+        if (services.UI == this) services.UI = null;
     }
 
     // ---- screen metrics ----

@@ -31,7 +31,14 @@ public abstract partial class UIViewBase : Behaviour, IEventObserver
     public string OpenAniName { get => openAniName; set { openAniName = value; RefreshAnimationDurations(); } }
     public string CloseAniName { get => closeAniName; set { closeAniName = value; RefreshAnimationDurations(); } }
 
-    protected static UIManager? Manager => UIManager.Instance;
+    App.GameServices? services;
+    App.GameServices Services => services ??= App.GameServices.Of(GameObject.World);
+
+    /// <summary>The UI manager that opens this view, from the view's world.</summary>
+    protected UIManager? Manager => Services.UI;
+
+    /// <summary>The hub of the view's world.</summary>
+    protected App.GameCtrl? Hub => Services.Hub;
 
     // ---- lifecycle, driven by the manager ----
 
