@@ -13,6 +13,7 @@ public static class StartupScene
 
     public static LaunchView Build()
     {
+        BootHooks.Wire();
         ViewTemplateRegistry.RegisterAll();
         new GameObject("Launcher").AddComponent<Launcher>();
         if (UIManager.Instance == null) UIRootBuilder.Create();
