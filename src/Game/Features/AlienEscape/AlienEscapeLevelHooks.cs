@@ -7,12 +7,12 @@ namespace Quarrybell.Features.AlienEscape;
 /// the race is.</summary>
 public static class AlienEscapeLevelHooks
 {
-    public static void Add(LevelFlowHooks hooks, GameCtrl hub)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.EscapeJoined = () => hub.AlienEscapeCtrl?.HasJoined ?? false;
-        hooks.EscapePopsOnWin = () => hub.AlienEscapeCtrl?.NeedPopWhenLevelPass ?? false;
-        hooks.EscapeCanLose = () => hub.AlienEscapeCtrl?.CanLoseRace ?? false;
-        hooks.EscapeProgressText = () => hub.AlienEscapeCtrl?.GetProgressText() ?? "";
-        hooks.EscapeJunkStage = () => hub.AlienEscapeCtrl is { IsInProgress: true, CurrentStage: 2 };
+        hooks.EscapeJoined = () => hub?.AlienEscapeCtrl?.HasJoined ?? false;
+        hooks.EscapePopsOnWin = () => hub?.AlienEscapeCtrl?.NeedPopWhenLevelPass ?? false;
+        hooks.EscapeCanLose = () => hub?.AlienEscapeCtrl?.CanLoseRace ?? false;
+        hooks.EscapeProgressText = () => hub?.AlienEscapeCtrl?.GetProgressText() ?? "";
+        hooks.EscapeJunkStage = () => hub?.AlienEscapeCtrl is { IsInProgress: true, CurrentStage: 2 };
     }
 }

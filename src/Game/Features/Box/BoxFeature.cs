@@ -33,5 +33,5 @@ public sealed class BoxFeature : FeatureRegistration
         new(LobbySpot.Frame, 450, frame => StarChestTemplates.StarChestEntrance(frame, small: true)),
     ];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl hub) => BoxLevelHooks.Add(hooks, hub);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => BoxLevelHooks.Add(hooks, hub);
 }

@@ -7,10 +7,10 @@ namespace Quarrybell.Features.CliffDuel;
 /// the loss page.</summary>
 public static class CliffDuelLevelHooks
 {
-    public static void Add(LevelFlowHooks hooks, GameCtrl hub)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.DuelRunning = () => hub.CliffDuelCtrl?.CurrentState == CliffDuelState.Activity;
-        hooks.DuelPlayCount = levelId => hub.CliffDuelCtrl?.GetLevelPlayCount(levelId) ?? 0;
+        hooks.DuelRunning = () => hub?.CliffDuelCtrl?.CurrentState == CliffDuelState.Activity;
+        hooks.DuelPlayCount = levelId => hub?.CliffDuelCtrl?.GetLevelPlayCount(levelId) ?? 0;
         hooks.ShowDuelScore = page => page?.GetComponentInChildren<CliffDuelGettingScoreView>(true)?.Show(2, true);
     }
 }

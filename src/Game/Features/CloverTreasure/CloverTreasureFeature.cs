@@ -26,5 +26,5 @@ public sealed class CloverTreasureFeature : FeatureRegistration
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyTreasureViewTemplate.Button];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl hub) => CloverTreasureLevelHooks.Add(hooks, hub);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => CloverTreasureLevelHooks.Add(hooks, hub);
 }

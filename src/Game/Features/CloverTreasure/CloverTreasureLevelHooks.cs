@@ -7,10 +7,10 @@ namespace Quarrybell.Features.CloverTreasure;
 /// brings.</summary>
 public static class CloverTreasureLevelHooks
 {
-    public static void Add(LevelFlowHooks hooks, GameCtrl hub)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.CloverSeasonIcon = () => hub.CloverTreasureCtrl?.GetSessionConfig()?.ItemIcon;
-        hooks.CloverRewardsAllClaimed = () => hub.CloverTreasureCtrl?.IsAllRewardsClaimed() ?? false;
-        hooks.CloversWon = (clovers, doubled) => hub.CloverTreasureCtrl?.AddClovers(clovers, doubled);
+        hooks.CloverSeasonIcon = () => hub?.CloverTreasureCtrl?.GetSessionConfig()?.ItemIcon;
+        hooks.CloverRewardsAllClaimed = () => hub?.CloverTreasureCtrl?.IsAllRewardsClaimed() ?? false;
+        hooks.CloversWon = (clovers, doubled) => hub?.CloverTreasureCtrl?.AddClovers(clovers, doubled);
     }
 }

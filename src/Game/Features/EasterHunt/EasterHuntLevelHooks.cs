@@ -6,8 +6,8 @@ namespace Quarrybell.Features.EasterHunt;
 /// <summary>What the Easter hunt hears in a level: the eggs a win brings.</summary>
 public static class EasterHuntLevelHooks
 {
-    public static void Add(LevelFlowHooks hooks, GameCtrl hub)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.EggsWon = eggs => hub.EasterHuntCtrl?.AddEggs(eggs);
+        hooks.EggsWon = eggs => hub?.EasterHuntCtrl?.AddEggs(eggs);
     }
 }

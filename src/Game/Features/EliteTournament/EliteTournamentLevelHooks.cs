@@ -8,9 +8,9 @@ namespace Quarrybell.Features.EliteTournament;
 /// cost.</summary>
 public static class EliteTournamentLevelHooks
 {
-    public static void Add(LevelFlowHooks hooks, GameCtrl hub)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.CrownsWon = difficulty => hub.EliteTournamentCtrl?.AddLevelCrowns(difficulty) ?? 0;
-        hooks.CrownsAtStake = difficulty => hub.EliteTournamentCtrl?.GetCrownsIfJoined((EmLevelDifficulty)difficulty) ?? 0;
+        hooks.CrownsWon = difficulty => hub?.EliteTournamentCtrl?.AddLevelCrowns(difficulty) ?? 0;
+        hooks.CrownsAtStake = difficulty => hub?.EliteTournamentCtrl?.GetCrownsIfJoined((EmLevelDifficulty)difficulty) ?? 0;
     }
 }

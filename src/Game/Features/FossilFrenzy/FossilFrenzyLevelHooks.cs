@@ -7,13 +7,13 @@ namespace Quarrybell.Features.FossilFrenzy;
 /// picks a win brings.</summary>
 public static class FossilFrenzyLevelHooks
 {
-    public static void Add(LevelFlowHooks hooks, GameCtrl hub)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.DigRunning = () => hub.FossilFrenzyCtrl?.IsInActivity() ?? false;
-        hooks.PickModels = () => hub.FossilFrenzyCtrl?.GetPickModels() ?? new Dictionary<int, int>();
+        hooks.DigRunning = () => hub?.FossilFrenzyCtrl?.IsInActivity() ?? false;
+        hooks.PickModels = () => hub?.FossilFrenzyCtrl?.GetPickModels() ?? new Dictionary<int, int>();
         hooks.PickSprite = FossilFrenzySprites.BoardPick;
-        hooks.ShovelSeconds = () => hub.FossilFrenzyCtrl?.ShovelTime ?? 30;
-        hooks.PickArrived = seconds => hub.FossilFrenzyCtrl?.TrackTap(true, seconds);
-        hooks.PicksWon = (picks, realLevelId) => hub.FossilFrenzyCtrl?.OnLevelPassed(picks, realLevelId);
+        hooks.ShovelSeconds = () => hub?.FossilFrenzyCtrl?.ShovelTime ?? 30;
+        hooks.PickArrived = seconds => hub?.FossilFrenzyCtrl?.TrackTap(true, seconds);
+        hooks.PicksWon = (picks, realLevelId) => hub?.FossilFrenzyCtrl?.OnLevelPassed(picks, realLevelId);
     }
 }

@@ -7,10 +7,10 @@ namespace Quarrybell.Features.GalleryPainting;
 /// brings.</summary>
 public static class GalleryPaintingLevelHooks
 {
-    public static void Add(LevelFlowHooks hooks, GameCtrl hub)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.GalleryRunning = () => hub.GalleryPaintingCtrl?.IsInActivity() ?? false;
-        hooks.CrayonsWon = crayons => hub.GalleryPaintingCtrl?.AddCrayons(crayons);
-        hooks.GalleryLevelPassed = () => hub.GalleryPaintingCtrl?.CheckState();
+        hooks.GalleryRunning = () => hub?.GalleryPaintingCtrl?.IsInActivity() ?? false;
+        hooks.CrayonsWon = crayons => hub?.GalleryPaintingCtrl?.AddCrayons(crayons);
+        hooks.GalleryLevelPassed = () => hub?.GalleryPaintingCtrl?.CheckState();
     }
 }

@@ -35,5 +35,5 @@ public sealed class MergeFeature : FeatureRegistration
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyMergeEntranceTemplate.Button];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl hub) => MergeLevelHooks.Add(hooks, hub);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => MergeLevelHooks.Add(hooks, hub);
 }

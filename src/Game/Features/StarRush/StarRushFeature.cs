@@ -31,5 +31,5 @@ public sealed class StarRushFeature : FeatureRegistration
 
     public override IEnumerable<LossPage> LossPages => [StarRushResultTemplates.LossPage];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl hub) => StarRushLevelHooks.Add(hooks, hub);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => StarRushLevelHooks.Add(hooks, hub);
 }

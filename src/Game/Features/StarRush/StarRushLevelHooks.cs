@@ -8,12 +8,12 @@ namespace Quarrybell.Features.StarRush;
 /// at stake, and its easy boards.</summary>
 public static class StarRushLevelHooks
 {
-    public static void Add(LevelFlowHooks hooks, GameCtrl hub)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.StarsWon = stars => hub.StarRushCtrl?.OnLevelWin(stars);
-        hooks.StarStreakAtStake = () => hub.StarRushCtrl?.StreakAtStake() ?? 0;
-        hooks.StarRaceRank = () => hub.StarRushCtrl?.GetRealPlayerData()?.rank ?? 0;
-        hooks.StarRaceEasyBoard = () => hub.StarRushCtrl?.IsEasyModeActive() ?? false;
+        hooks.StarsWon = stars => hub?.StarRushCtrl?.OnLevelWin(stars);
+        hooks.StarStreakAtStake = () => hub?.StarRushCtrl?.StreakAtStake() ?? 0;
+        hooks.StarRaceRank = () => hub?.StarRushCtrl?.GetRealPlayerData()?.rank ?? 0;
+        hooks.StarRaceEasyBoard = () => hub?.StarRushCtrl?.IsEasyModeActive() ?? false;
         hooks.ShowStarStreak = ShowStreak;
     }
 

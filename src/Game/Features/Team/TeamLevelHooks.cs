@@ -7,10 +7,10 @@ namespace Quarrybell.Features.Team;
 /// count.</summary>
 public static class TeamLevelHooks
 {
-    public static void Add(LevelFlowHooks hooks, GameCtrl hub)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.TeamColorsWon = colors => hub.TeamColorCtrl?.AddColorPoints(colors);
-        hooks.TeamColorsCollectable = () => hub.TeamColorCtrl?.IsCanCollect ?? false;
-        hooks.TeamColorIcon = colorId => hub.TeamColorCtrl?.GetChestRowName(colorId) ?? "";
+        hooks.TeamColorsWon = colors => hub?.TeamColorCtrl?.AddColorPoints(colors);
+        hooks.TeamColorsCollectable = () => hub?.TeamColorCtrl?.IsCanCollect ?? false;
+        hooks.TeamColorIcon = colorId => hub?.TeamColorCtrl?.GetChestRowName(colorId) ?? "";
     }
 }

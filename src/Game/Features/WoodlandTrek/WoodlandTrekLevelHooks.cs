@@ -7,9 +7,9 @@ namespace Quarrybell.Features.WoodlandTrek;
 /// reward.</summary>
 public static class WoodlandTrekLevelHooks
 {
-    public static void Add(LevelFlowHooks hooks, GameCtrl hub)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.TrekRewardsAtStake = () => hub.WoodlandTrekCtrl is { IsActivityOpen: true } w ? w.GetRewardsAtStake()?.Rewards : null;
-        hooks.TrekStepsToNextReward = () => hub.WoodlandTrekCtrl?.GetStepsToNextReward() ?? 0;
+        hooks.TrekRewardsAtStake = () => hub?.WoodlandTrekCtrl is { IsActivityOpen: true } w ? w.GetRewardsAtStake()?.Rewards : null;
+        hooks.TrekStepsToNextReward = () => hub?.WoodlandTrekCtrl?.GetStepsToNextReward() ?? 0;
     }
 }

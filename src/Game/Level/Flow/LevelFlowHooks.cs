@@ -8,14 +8,15 @@ namespace Quarrybell.Level;
 /// hooks they take part in, each with the hub it answers from; a hook no feature fills answers that nothing runs.</summary>
 public sealed class LevelFlowHooks
 {
-    static readonly LevelFlowHooks none = new();
+    static LevelFlowHooks? hubless;
 
-    /// <summary>The hooks of the running hub (<see cref="App.GameCtrl.LevelHooks"/>); before the hub exists, hooks
-    /// that answer that nothing runs.</summary>
-    public static LevelFlowHooks Current => App.GameCtrl.Instance?.LevelHooks ?? none;
+    /// <summary>The hooks of the running hub (<see cref="App.GameCtrl.LevelHooks"/>); before the hub exists, the
+    /// features' hooks without one: their fixed parts (pictures) are there, and their questions answer that nothing
+    /// runs.</summary>
+    public static LevelFlowHooks Current => App.GameCtrl.Instance?.LevelHooks ?? (hubless ??= FromFeatures(null));
 
     /// <summary>The hooks as the features fill them for this hub.</summary>
-    public static LevelFlowHooks FromFeatures(App.GameCtrl hub)
+    public static LevelFlowHooks FromFeatures(App.GameCtrl? hub)
     {
         var hooks = new LevelFlowHooks();
         foreach (var feature in FeatureList.All) feature.AddLevelFlowHooks(hooks, hub);
