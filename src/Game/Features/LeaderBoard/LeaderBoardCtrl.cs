@@ -67,7 +67,6 @@ public class LeaderBoardCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlow
             rankInfos[tab] = new RankTypeInfo(tab, rows[i].ListRequest, rows[i].MaxList);
             if (!boardTypes.TryAdd(rows[i].Type, tab)) LogUtil.Error("leaderboard table: rank type " + rows[i].Type + " used twice");
         }
-        LoginServerCtrl.RankSyncedHook = v => RankSynced = v;
         Quarrybell.GameMain.Event?.AddObserver(this);
         hub.MainLevelPlayCtrl?.Hooks.Add(this);
         hub.DevEvents.Register("Leaderboards", DevState, () => Refresh(true), () => legendSeasons.Clear());
@@ -286,7 +285,7 @@ public class LeaderBoardCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlow
         if (data.firstOpenUI == 1 || string.IsNullOrEmpty(ServerAccount.Current.SessionId) || !NumberFormat.IsInternetReachable()) return;
         data.firstOpenUI = 1;
         IsNeedSave = true;
-        if (gameCtrl?.PlayerInfoCtrl is { HasNamed: false }) UIManager.Instance?.Show(UIViewId.EditProfile, null);
+        if (gameCtrl?.PlayerInfoCtrl is { HasNamed: false }) Hub?.UI?.Show(UIViewId.EditProfile, null);
     }
 
     public List<string>? GetEventNames() => new()

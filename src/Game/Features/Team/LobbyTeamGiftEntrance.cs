@@ -69,7 +69,7 @@ public sealed class LobbyTeamGiftEntrance : FeatureEntrance
         if (!MustPop(data) || C is not { } c || lobbyView == null) { next(); return; }
         if (c.IsPopupShownToday()) c.WinCount = 0;
         else c.MarkPopupShown();
-        UIManager.Instance?.Show(UIViewId.TeamGiftMain, (Action<ShopItemData?>)(bought =>
+        Manager?.Show(UIViewId.TeamGiftMain, (Action<ShopItemData?>)(bought =>
         {
             if (bought != null) lobbyView.Refresh(data.IsFromLoading);
             else next();
