@@ -44,7 +44,7 @@ public sealed class LobbyMergeEntrance : FeatureEntrance
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        guide?.Follow();
+        guide?.Follow(Manager);
     }
 
     public override List<string>? GetEventNames() => new() { "ui_close" };
