@@ -50,5 +50,5 @@ public sealed class ShopFeature : FeatureRegistration
 
     public override IEnumerable<ResultRow> ResultRows => [ShopResultTemplates.LevelBundleCard, ShopResultTemplates.OneTimeOfferCard];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => ShopLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => ShopLevelHooks.Add(hooks, hub);
 }
