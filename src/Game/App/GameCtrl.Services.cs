@@ -61,7 +61,8 @@ public partial class GameCtrl
     // ---- ads ----
 
     AdsCtrl Ads => adsCtrl ?? throw new InvalidOperationException("the ads controller is created by the main load");
-    internal AdsCtrl? AdsCtrl => adsCtrl;
+    /// <summary>The main load creates it; a test hands its own.</summary>
+    internal AdsCtrl? AdsCtrl { get => adsCtrl; set => adsCtrl = value; }
 
     public bool CanShowInterstitial(InterstitialPlacement placement) => Ads.CanShowInterstitial(placement);
     public bool IsInterstitialReady(InterstitialPlacement placement) => Ads.IsInterstitialReady(placement);
@@ -118,7 +119,7 @@ public partial class GameCtrl
         resumeCtrl?.RefreshRemoteSettings();
         mainLevelPlayCtrl?.OnRemoteConfigApplied();
         PlayerPropertyCtrl?.RefreshDailyFreeLifeSwitch();
-        UIManager.Instance?.GetViewAs<LobbyView>(Config.Data.UIViewId.Lobby)?.thisOneByOneCtrl?.RateUs.ReloadLevels();
+        UI?.GetViewAs<LobbyView>(Config.Data.UIViewId.Lobby)?.thisOneByOneCtrl?.RateUs.ReloadLevels();
         foreach (var entry in order)
             if (entry.RemoteRefreshPlace > LastPlaceBeforeHubOwn) entry.RefreshRemoteSettings(this);
     }

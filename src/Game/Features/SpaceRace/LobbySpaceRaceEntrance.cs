@@ -71,7 +71,7 @@ public sealed class LobbySpaceRaceEntrance : FeatureEntrance
                 }
                 else if (!c.IsPlayedFinished)
                 {
-                    UIManager.Instance?.Show(UIViewId.SpaceRaceMain, new PopSpaceRaceData { closeAction = () => { CommitShownRank(); Refresh(); next(); } });
+                    Manager?.Show(UIViewId.SpaceRaceMain, new PopSpaceRaceData { closeAction = () => { CommitShownRank(); Refresh(); next(); } });
                     return;
                 }
             }
@@ -83,12 +83,12 @@ public sealed class LobbySpaceRaceEntrance : FeatureEntrance
         if (lobbyView.havePlayedLevel && !c.PopedFirstInCurrentActivityFlag && CompetitionLook.IsRegistered(UIViewId.SpaceRaceStart))
         {
             c.PopedFirstInCurrentActivityFlag = true;
-            UIManager.Instance?.Show(UIViewId.SpaceRaceStart, new PopSpaceRaceData { shopTip = true, closeAction = () => lobbyView.Refresh(data.IsFromLoading) });
+            Manager?.Show(UIViewId.SpaceRaceStart, new PopSpaceRaceData { shopTip = true, closeAction = () => lobbyView.Refresh(data.IsFromLoading) });
             return;
         }
         if (!c.IsOver && c.IsStageTargetReached())
         {
-            UIManager.Instance?.Show(UIViewId.SpaceRaceMain, new PopSpaceRaceData { closeAction = () => lobbyView.Refresh(data.IsFromLoading) });
+            Manager?.Show(UIViewId.SpaceRaceMain, new PopSpaceRaceData { closeAction = () => lobbyView.Refresh(data.IsFromLoading) });
             return;
         }
         next();
@@ -100,7 +100,7 @@ public sealed class LobbySpaceRaceEntrance : FeatureEntrance
     {
         if (string.IsNullOrEmpty(c.GetCachedRewards())) return false;
         foreach (var item in Player.ItemUtils.ParseItems(c.GetCachedRewards()))
-            LobbyLinks.Property?.AddItem(item.id, item.count, Player.ItemSource.space_race, false, "other");
+            Hub?.PlayerPropertyCtrl?.AddItem(item.id, item.count, Player.ItemSource.space_race, false, "other");
         if (HasPendingCollectionItems()) Hub?.CardRewards?.SettleSeason();
         c.ClearCachedRewards();
         return true;
@@ -111,7 +111,7 @@ public sealed class LobbySpaceRaceEntrance : FeatureEntrance
 
     public override void OnTap()
     {
-        UIManager.Instance?.Show(UIViewId.SpaceRaceMain, new PopSpaceRaceData
+        Manager?.Show(UIViewId.SpaceRaceMain, new PopSpaceRaceData
         {
             closeAction = () =>
             {
@@ -132,7 +132,7 @@ public sealed class LobbySpaceRaceEntrance : FeatureEntrance
         }
         c.CollectShown = true;
         CompetitionLook.Play(m_animator, "PlayCollect");
-        Tweens.DelayedCall(CollectSeconds, () => { if (!CompetitionLook.IsLeveling) next(); }).SetTarget(this);
+        Tweens.DelayedCall(CollectSeconds, () => { if (!CompetitionLook.IsLeveling(Hub)) next(); }).SetTarget(this);
     }
 
     public override void StopStep() { }

@@ -25,7 +25,7 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
     public Animator? m_gainedAnimator;
 
     Quarrybell.Features.Team.TeamColorCtrl? C => Hub?.TeamColorCtrl;
-    static bool InTeam => LobbyLinks.HasTeam;
+    bool InTeam => Hub?.TeamMainCtrl?.HasTeam ?? false;
 
     public override int OneByOnOrder => OneByOneOrders.TeamColor;
     protected override bool FollowsAnswers => true;
@@ -160,7 +160,7 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
         {
             if (IsDestroyed) return;
             list.FirstOrDefault()?.Transform.Parent?.GameObject.SetActive(false);
-            if (!(LobbyLinks.Level?.IsLeveling() ?? false)) next();
+            if (!(Hub?.MainLevelPlayCtrl?.IsLeveling() ?? false)) next();
         }).SetTarget(this);
     }
 
