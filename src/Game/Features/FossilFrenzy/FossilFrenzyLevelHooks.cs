@@ -16,6 +16,7 @@ public static class FossilFrenzyLevelHooks
         hooks.PickSprite = FossilFrenzySprites.BoardPick;
         hooks.ShovelSeconds = () => Dig?.ShovelTime ?? 30;
         hooks.PickArrived = seconds => Dig?.TrackTap(true, seconds);
+        hooks.PlainPickTapped = seconds => Dig?.TrackTap(false, seconds);
         hooks.PicksWon = (picks, realLevelId) => Dig?.OnLevelPassed(picks, realLevelId);
     }
 }

@@ -214,14 +214,10 @@ public class SpecialContentTests : IDisposable
     {
         rig.Levels.AddLevel(2, "AB", "A");
         EventLevelStubs.Install(eggs: new() { [Model('E')] = 3 }, crayons: new() { [Model('F')] = 3 });
-        try
-        {
-            var board = rig.Start(2);
-            Assert.Equal(3, board.GetCellsByModel<LevelSceneCellEasterEgg>(Model('E'))!.Count);
-            Assert.Equal(3, board.GetCellsByModel<LevelSceneCellCrayon>(Model('F'))!.Count);
-            Assert.All(board.GetCellsByModel<LevelSceneCellBase>(Model('F'))!, c => Assert.Equal(EmLevelSceneCellType.Crayon, c.CellType));
-        }
-        finally { Quarrybell.App.GameCtrl.Instance = null; }
+        var board = rig.Start(2);
+        Assert.Equal(3, board.GetCellsByModel<LevelSceneCellEasterEgg>(Model('E'))!.Count);
+        Assert.Equal(3, board.GetCellsByModel<LevelSceneCellCrayon>(Model('F'))!.Count);
+        Assert.All(board.GetCellsByModel<LevelSceneCellBase>(Model('F'))!, c => Assert.Equal(EmLevelSceneCellType.Crayon, c.CellType));
     }
 
     [Fact]

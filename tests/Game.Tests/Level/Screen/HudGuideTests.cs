@@ -280,7 +280,7 @@ public class HudTreasureLessonTests
                 }));
             treasure.Load("""{"version":2,"season":1,"rewardLevel":1}""");
         }
-        LevelSceneCtrl.CloverTreasure = () => guideText == null ? null : treasure;
+        _ = new Quarrybell.App.GameCtrl { CloverTreasureCtrl = guideText == null ? null : treasure };
         if (seenBefore) KeyValueStore.SetInt("MainGame_Guide_13", 1);
         try
         {
@@ -312,7 +312,6 @@ public class HudTreasureLessonTests
         }
         finally
         {
-            LevelSceneCtrl.CloverTreasure = () => Quarrybell.App.GameCtrl.Instance?.CloverTreasureCtrl;
             Quarrybell.Player.PropertyConfigMgr.Init(new List<Quarrybell.Config.Data.PropertyConfig>());
             Quarrybell.Config.ConfigDataMgr.ResetForTests();
         }
