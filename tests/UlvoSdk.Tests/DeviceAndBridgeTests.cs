@@ -59,8 +59,6 @@ public class NativeBridgeTests : IDisposable
     [Fact]
     public void The_alert_dialog_shows_in_the_window_and_its_links_go_to_the_opener_only_when_http()
     {
-        var opened = new List<Uri>();
-        Application.UrlOpener = opened.Add;
         SelfSDKUsed.ShowAlertDialog("Update", "A new <b>version</b>", "Open", "Bad", "", "https://example.com/app", "file:///etc/passwd");
         var dialog = Assert.Single(SelfAlertDialog.OpenDialogs);
         var buttons = dialog.GetComponentsInChildren<Button>();
@@ -68,7 +66,7 @@ public class NativeBridgeTests : IDisposable
         Assert.Contains(dialog.GetComponentsInChildren<Label>(), l => l.Text == "A new version");
         buttons[1].Press();
         buttons[0].Press();
-        Assert.Equal(new[] { new Uri("https://example.com/app") }, opened);
+        Assert.Equal(new[] { "https://example.com/app" }, host.OpenedUrls);
         Assert.True(log.Has("Refused to open a link"));
         SelfSDKUsed.CloseAllAlertDialog();
         Assert.Empty(SelfAlertDialog.OpenDialogs);

@@ -26,7 +26,12 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         screen.Height = height;
         Input = World.Service<InputState>();
         Input.Source = this;
+        // Links go to this host as they go to the desktop's opener: written down here, opened nowhere.
+        Application.UrlOpener = uri => OpenedUrls.Add(uri.OriginalString);
     }
+
+    /// <summary>Every link the game opened through <see cref="Application.OpenUrl"/> while this host ran, as given.</summary>
+    public List<string> OpenedUrls { get; } = new();
 
     readonly string? dataPath;
 

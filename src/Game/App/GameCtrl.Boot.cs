@@ -137,7 +137,7 @@ public partial class GameCtrl
     /// created and initialised before the next, so each has its saved state and the ones before it.</summary>
     void CreateControllers()
     {
-        ServerApiCtrl.Init();
+        ServerApiCtrl.Init(this);
         LoginServerCtrl.Init();
         InitNetworkLayer();
         LogUtil.Warning("InitWorldGameSDK init");

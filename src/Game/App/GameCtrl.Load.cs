@@ -63,7 +63,7 @@ public partial class GameCtrl
 
         try
         {
-            LoginServerCtrl.Login();
+            LoginServerCtrl.Login(this);
             TimeUpdateMgr.Instance.AddWaitSecondToPlay(ServerSettings.Current.LoginCapSeconds, () => IsLoginFinished = true);
         }
         catch (Exception e) { LogUtil.Error(e.Message); }

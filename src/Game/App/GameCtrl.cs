@@ -32,6 +32,10 @@ public partial class GameCtrl
     /// <summary>The UI manager of the hub's world, handed to the controllers through the hub.</summary>
     public UIManager? UI => services.UI;
 
+    LevelFlowHooks? levelHooks;
+    /// <summary>What a level asks of the features and tells them, filled by the features on first use.</summary>
+    public LevelFlowHooks LevelHooks => levelHooks ??= LevelFlowHooks.FromFeatures(this);
+
     /// <summary>The events the developer panel can open or close now; each event controller registers itself.</summary>
     public DevTools.DevEventRegistry DevEvents { get; } = new();
 

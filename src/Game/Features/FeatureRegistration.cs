@@ -38,7 +38,7 @@ public abstract class FeatureRegistration
     public virtual IEnumerable<LossPage> LossPages => [];
 
     /// <summary>Puts the feature's answers on the hooks the level flow asks; each answer reads the hub when asked.</summary>
-    public virtual void AddLevelFlowHooks(LevelFlowHooks hooks) { }
+    public virtual void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) { }
 
     /// <summary>The main load's controllers of the feature, made after the ad controllers and before the main level
     /// reads its tables.</summary>

@@ -35,8 +35,6 @@ public abstract class FeatureEntrance : LobbyEntranceBase
     int waitFrames;
     DateTime? endReached;
 
-    protected static GameCtrl? Hub => GameCtrl.Instance;
-
     // ---- the controller's answers ----
 
     /// <summary>The feature is open for this player now. A button that does not answer is shown by its own
@@ -89,7 +87,7 @@ public abstract class FeatureEntrance : LobbyEntranceBase
     /// <summary>What a tap does; by default it opens the feature through <see cref="OnTap"/>.</summary>
     protected virtual void OnClick() => OnTap();
 
-    public virtual void OnTap() => UIManager.Instance?.Show(TapView, TapParam);
+    public virtual void OnTap() => Manager?.Show(TapView, TapParam);
 
     public override void SetRunData(OneByOneRunData data)
     {
@@ -226,15 +224,15 @@ public abstract class FeatureEntrance : LobbyEntranceBase
         waitedNext = next;
         waitedSeen = false;
         waitFrames = 0;
-        UIManager.Instance?.Show(id, param);
-        if (UIManager.Instance == null) EndWait();
+        if (Manager is { } ui) ui.Show(id, param);
+        else EndWait();
     }
 
     void WatchWaitedView()
     {
         if (waitedNext == null) return;
         // Only a view that really opened counts: a view whose asset is missing stays "loading" in the open set.
-        bool open = UIManager.Instance?.GetView(waitedView) != null;
+        bool open = Manager?.GetView(waitedView) != null;
         if (open) { waitedSeen = true; return; }
         if (waitedSeen || ++waitFrames > 30) EndWait();
     }

@@ -109,27 +109,27 @@ public static partial class LoginServerCtrl
             });
     }
 
-    public static void DownloadSave()
+    public static void DownloadSave(GameCtrl hub)
     {
         Log("savefile_request", "");
         ServerHttpClient.Instance.Post(ServerCalls.DownloadData, new C2S_DownloadPlayerData { indexList = new[] { 0 } },
-            OnDownloadReply,
+            r => OnDownloadReply(hub, r),
             r =>
             {
                 Log("savefile_sync", string.Format(" Server sent an error: {0}-{1}", r.StatusCode, r.Message));
-                Settle();
+                Settle(hub);
             },
             state =>
             {
-                Settle();
+                Settle(hub);
                 Log("savefile_sync", string.Format(" Request finished with error! Request state: {0}", state));
             });
     }
 
-    static void OnDownloadReply(ServerResponse response)
+    static void OnDownloadReply(GameCtrl hub, ServerResponse response)
     {
         // A late download never replaces a save the player has already changed.
-        if (IsSettled) return;
+        if (hub.IsLoginFinished) return;
         try
         {
             var reply = JsonHelper.FromJson<S2C_DownloadPlayerData>(response.DataAsText)
@@ -141,7 +141,7 @@ public static partial class LoginServerCtrl
         {
             LogUtil.Error("download parse error " + e.Message);
         }
-        Settle();
+        Settle(hub);
     }
 
     static void ApplyDownload(S2C_DownloadPlayerData reply)
@@ -169,22 +169,22 @@ public static partial class LoginServerCtrl
 
     /// <summary>At login: download a newer server save over a synced local one, upload a local one the server
     /// lacks, otherwise leave it to the counter.</summary>
-    public static void DecideCloudSync(IReadOnlyDictionary<int, int> dataVersionMap)
+    public static void DecideCloudSync(GameCtrl hub, IReadOnlyDictionary<int, int> dataVersionMap)
     {
         int local = Account.GetProcessId(), synced = Account.GetSyncId();
         if (dataVersionMap.Count == 0)
         {
-            int level = GameCtrl.Instance?.GetCurrentLevelId() ?? 1;
+            int level = hub.GetCurrentLevelId();
             if (local != 0 || level <= 1)
             {
                 if (local != synced) UploadSave();
             }
             else UploadSave();
-            Settle();
+            Settle(hub);
             return;
         }
         dataVersionMap.TryGetValue(0, out var server);
-        if (local == synced && local < server) DownloadSave();
-        else Settle();
+        if (local == synced && local < server) DownloadSave(hub);
+        else Settle(hub);
     }
 }

@@ -7,6 +7,7 @@ using UlvoSdk.SaveLoad;
 using UlvoSdk.Utils;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Features.Team;
+using Quarrybell.Features.LeaderBoard;
 
 namespace Quarrybell.Net;
 
@@ -19,44 +20,35 @@ public static partial class LoginServerCtrl
     /// <summary>Device and server clocks this far apart (seconds) are reported.</summary>
     public const int ClockWarnSeconds = 181;
 
-    /// <summary>The leaderboards' rankSynced value from the login; set by the leaderboard controller.</summary>
-    public static Action<int>? RankSyncedHook { get; set; }
-
     static IServerAccount Account => ServerAccount.Current;
 
     public static string DeviceId => Account.GetDeviceID();
 
-    static C2S_Login LoginBody() => new()
+    static C2S_Login LoginBody(GameCtrl hub) => new()
     {
         deviceId = DeviceId,
-        localName = GameCtrl.Instance?.PlayerInfoCtrl?.GetNickName() ?? "",
+        localName = hub.PlayerInfoCtrl?.GetNickName() ?? "",
     };
 
     /// <summary>With no server configured nothing is sent and the start-up goes on offline at once: the cap is for
-    /// a server that does not answer, and there is none to wait for.</summary>
-    public static void Login()
+    /// a server that does not answer, and there is none to wait for. The hub's player logs in and its start-up waits.</summary>
+    public static void Login(GameCtrl hub)
     {
         if (!ServerApiCtrl.HasServer)
         {
             LogUtil.Log("login: no game server configured, playing offline");
-            Settle();
+            Settle(hub);
             return;
         }
-        ServerHttpClient.Instance.Post(ServerCalls.Login, LoginBody(), OnLoginReply, _ => Settle(), _ => Settle());
+        ServerHttpClient.Instance.Post(ServerCalls.Login, LoginBody(hub), r => OnLoginReply(hub, r), _ => Settle(hub), _ => Settle(hub));
     }
 
-    static void Settle()
-    {
-        if (GameCtrl.Instance is { } hub) hub.IsLoginFinished = true;
-    }
+    static void Settle(GameCtrl hub) => hub.IsLoginFinished = true;
 
-    static bool IsSettled => GameCtrl.Instance?.IsLoginFinished ?? true;
-
-    static void OnLoginReply(ServerResponse response)
+    static void OnLoginReply(GameCtrl hub, ServerResponse response)
     {
         // The start-up's cap ran out first: this run plays without a session.
-        if (IsSettled) return;
-        var hub = GameCtrl.Instance!;
+        if (hub.IsLoginFinished) return;
         var reply = ServerProfileClient.Read<S2C_Login>(response);
         if (reply == null || reply.errCode != 0)
         {
@@ -71,7 +63,7 @@ public static partial class LoginServerCtrl
             info?.SetNickName(reply.roleInfo.name);
         }
         info?.SetHasNaming(reply.nameChanged > 0);
-        RankSyncedHook?.Invoke(reply.rankSynced);
+        if (hub.LeaderBoardCtrl is { } boards) boards.RankSynced = reply.rankSynced;
         Account.SessionId = reply.token ?? "";
         ResetRelogin();
 
@@ -87,7 +79,7 @@ public static partial class LoginServerCtrl
         if (reply.roleInfo != null) info?.ApplyServerAvatar(reply.roleInfo.avatar, reply.roleInfo.avatarFrame);
         hub.TeamMainCtrl?.SetTeamInfo(reply.leagueInfo);
         CheckServerTime();
-        DecideCloudSync(reply.dataVersionMap ?? new Dictionary<int, int>());
+        DecideCloudSync(hub, reply.dataVersionMap ?? new Dictionary<int, int>());
         FetchServerConfigs();
         PlayerEvents.Fire(LoginSuccessEvent);
     }
@@ -107,13 +99,13 @@ public static partial class LoginServerCtrl
     /// <summary>A fresh token (and clock) after a 401; nothing else of the reply is used. One re-login at a time:
     /// 401s that arrive meanwhile wait for it; after a failure the next one waits, twice as long each time, and after
     /// a few failures in a row the run stops asking until a login succeeds.</summary>
-    public static void Relogin()
+    public static void Relogin(GameCtrl hub)
     {
         var s = ServerSettings.Current;
         var now = Engine.Clock.UtcNow;
         if (reloginInFlight || now < nextReloginAt || reloginFailures >= s.ReloginMaxAttempts) return;
         reloginInFlight = true;
-        ServerHttpClient.Instance.Post(ServerCalls.Login, LoginBody(), r =>
+        ServerHttpClient.Instance.Post(ServerCalls.Login, LoginBody(hub), r =>
         {
             var reply = ServerProfileClient.Read<S2C_Login>(r);
             if (reply == null || reply.errCode != 0 || string.IsNullOrEmpty(reply.token)) { ReloginFailed(); return; }

@@ -21,9 +21,6 @@ public static class ServerApiCtrl
 
     public static bool HasServer => BaseUrl.Length > 0;
 
-    /// <summary>Shows (true) or hides the common waiting overlay; set by the view that draws it.</summary>
-    public static Action<bool>? LoadingOverlayHook { get; set; }
-
     /// <summary>The websocket address: the base address with "ws" behind it, on the matching websocket scheme.</summary>
     public static string SocketUrl => SocketAddress(BaseUrl);
 
@@ -38,8 +35,8 @@ public static class ServerApiCtrl
     public const string ServerVariable = "QUARRYBELL_SERVER";
 
     /// <summary>The server of <see cref="ServerVariable"/> when set, else the development server in debug builds and
-    /// the production server otherwise; then the client hooks.</summary>
-    public static void Init()
+    /// the production server otherwise; then the client hooks, which ask the hub that starts the network.</summary>
+    public static void Init(GameCtrl hub)
     {
         var s = ServerSettings.Current;
         var chosen = Environment.GetEnvironmentVariable(ServerVariable);
@@ -52,21 +49,25 @@ public static class ServerApiCtrl
         // Chat and paint replies embed protocol messages: the JSON reader must know them before the first reply.
         ProtocolJson.Register();
         var client = ServerHttpClient.Instance;
-        client.loadingHook = show => LoadingOverlayHook?.Invoke(show);
         client.errorHook = () => GameBannerManager.Instance?.Show(UIServices.GetText("Team_CheckInternet"));
         client.reloginHook = () =>
         {
-            if (!string.IsNullOrEmpty(ServerAccount.Current.SessionId)) LoginServerCtrl.Relogin();
+            if (!string.IsNullOrEmpty(ServerAccount.Current.SessionId)) LoginServerCtrl.Relogin(hub);
         };
+        client.languageHook = () => LanguageOf(hub);
         PlayerInfoCtrl.Server = new ServerProfileClient();
         JsonHttpClient.Identity = new JsonHttpIdentity
         {
-            UserId = () => GameCtrl.Instance?.AppService?.CachedUserId ?? "",
+            UserId = () => hub.AppService?.CachedUserId ?? "",
             Session = () => ServerAccount.Current.SessionId,
             ClientId = () => ServerAccount.Current.GetDeviceID(),
-            GameVersion = () => (GameCtrl.Instance?.AppVersion ?? 0).ToString(),
+            GameVersion = () => hub.AppVersion.ToString(),
         };
     }
+
+    /// <summary>The language the hub's player chose, as the server reads it; English before the settings exist.</summary>
+    public static string LanguageOf(GameCtrl? hub) =>
+        (hub?.PlayerSettingCtrl?.LocalizationType ?? UlvoSdk.Localization.LocalizationType.en).ToString();
 
     static bool IsHttpAddress(string text) =>
         Uri.TryCreate(text.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);

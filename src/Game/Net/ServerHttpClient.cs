@@ -31,13 +31,11 @@ public sealed class ServerHttpClient : Singleton<ServerHttpClient>
     public Action<bool>? loadingHook;
     public Action? errorHook;
     public Action? reloginHook;
+    /// <summary>The player's language for "X-local"; English without one.</summary>
+    public Func<string>? languageHook;
 
     HttpClient? http;
     float httpTimeout;
-
-    /// <summary>The player's language for "X-local"; the settings controller's value by default.</summary>
-    public static Func<string> LanguageSource { get; set; } =
-        () => (Quarrybell.App.GameCtrl.Instance?.PlayerSettingCtrl?.LocalizationType ?? UlvoSdk.Localization.LocalizationType.en).ToString();
 
     // One pooled client; remade when the time-out setting changes. Certificate checks stay at the system default.
     HttpClient Http
@@ -137,14 +135,14 @@ public sealed class ServerHttpClient : Singleton<ServerHttpClient>
     }
 
     /// <summary>The device and app headers of every call, with a new request id.</summary>
-    public static void AddCommonHeaders(HttpRequestMessage request)
+    public void AddCommonHeaders(HttpRequestMessage request)
     {
         var h = request.Headers;
         h.TryAddWithoutValidation("X-os", DeviceInfo.DeviceModel);
         h.TryAddWithoutValidation("X-os-version", DeviceInfo.OperatingSystem);
         h.TryAddWithoutValidation("X-app-name", AppName);
         h.TryAddWithoutValidation("X-app-version", AppVersion);
-        h.TryAddWithoutValidation("X-local", LanguageSource());
+        h.TryAddWithoutValidation("X-local", languageHook?.Invoke() ?? UlvoSdk.Localization.LocalizationType.en.ToString());
         h.TryAddWithoutValidation("X-bundle-id", BundleId);
         h.TryAddWithoutValidation("X-req-id", Guid.NewGuid().ToString("D"));
     }

@@ -20,8 +20,8 @@ public sealed class StreamSocketClient : Singleton<StreamSocketClient>
     Connection? socket;
     int heartTicks;
 
-    /// <summary>The player id written into sent headers; the profile's id by default.</summary>
-    public static Func<string?> PlayerIdSource { get; set; } = () => Quarrybell.App.GameCtrl.Instance?.PlayerInfoCtrl?.PlayerId;
+    // The player id written into sent headers, asked at each send; the opener says whose socket it is.
+    Func<string?>? playerIdSource;
 
     /// <summary>The close code of the current socket once its close has reached the main thread (1006 when the
     /// connection dropped); 0 until then.</summary>
@@ -33,7 +33,14 @@ public sealed class StreamSocketClient : Singleton<StreamSocketClient>
     bool IsClosedOrClosing => socket != null && (socket.Ended || socket.State is WebSocketState.Closed or WebSocketState.Aborted or WebSocketState.CloseSent or WebSocketState.CloseReceived);
 
     /// <summary>A new socket with the current session token; an old one is replaced, not closed.</summary>
-    public void Open()
+    /// <param name="playerId">The player the frames speak for (id 0 without one); a reconnect keeps it.</param>
+    public void Open(Func<string?>? playerId = null)
+    {
+        playerIdSource = playerId;
+        OpenSocket();
+    }
+
+    void OpenSocket()
     {
         var world = MainThreadQueue.Arm();
         var s = ServerSettings.Current;
@@ -55,7 +62,7 @@ public sealed class StreamSocketClient : Singleton<StreamSocketClient>
     {
         if (!IsClosedOrClosing) return;
         socket!.Detach();
-        Open();
+        OpenSocket();
     }
 
     public void Close()
@@ -67,7 +74,7 @@ public sealed class StreamSocketClient : Singleton<StreamSocketClient>
     public void Send(uint msgId, IMessage? message)
     {
         if (!IsOpen) return;
-        long.TryParse(PlayerIdSource(), out var playerId);
+        long.TryParse(playerIdSource?.Invoke(), out var playerId);
         SendRaw(PacketHeader.Frame(playerId, msgId, message?.ToByteArray()));
     }
 
@@ -82,7 +89,7 @@ public sealed class StreamSocketClient : Singleton<StreamSocketClient>
     {
         heartTicks++;
         if (!IsOpen || heartTicks <= 4) return;
-        long.TryParse(PlayerIdSource(), out var playerId);
+        long.TryParse(playerIdSource?.Invoke(), out var playerId);
         SendRaw(PacketHeader.Frame(playerId, HeartbeatId, new StreamHeartReq { Body = "1" }.ToByteArray()));
         heartTicks = 0;
     }

@@ -47,7 +47,7 @@ public sealed class SupportMessageDialog : UIViewBase
     protected override void OnInit()
     {
         AddButtonListener(CollectButton, OnCollectClicked, true);
-        ctrl = GameCtrl.Instance?.SupportMessageCtrl;
+        ctrl = Hub?.SupportMessageCtrl;
         if (ctrl != null) ctrl.ConfirmFinished += OnConfirmFinished;
         focusBridge = ApplicationMgr.Instance;
         focusBridge.AddFocusListener(OnFocusChanged);

@@ -14,9 +14,6 @@ public static partial class NumberFormat
     static readonly string[] units = { "", "K", "M", "B", "T", "Q" };
     static readonly CultureInfo inv = CultureInfo.InvariantCulture;
 
-    /// <summary>The UI's height in UI units, or null while there is no UI manager.</summary>
-    public static Func<float?> UIHeight { get; set; } = () => UI.UIManager.Instance is { IsDestroyed: false } m ? m.Hight : null;
-
     public static string FormatN0(long num) => num.ToString("N0", inv);
     public static string FormatN0(int num) => num.ToString("N0", inv);
     public static string FormatN0(double num) => FormatN0((long)Math.Truncate(num));
@@ -70,10 +67,11 @@ public static partial class NumberFormat
 
     public static void AddSyncStep(List<Action<Action>?> steps, Action? action) => steps.Add(next => { action?.Invoke(); next(); });
 
-    /// <summary>Grows with the UI height from 1360 (min) by (max − min) per 320 units, unclamped.</summary>
-    public static float ScaleByScreenHeight(float min, float max)
+    /// <summary>Grows with the UI height (in UI units; null while there is no UI manager) from 1360 (min) by
+    /// (max − min) per 320 units, unclamped.</summary>
+    public static float ScaleByScreenHeight(float? uiHeight, float min, float max)
     {
-        if (UIHeight() is not float h) return min;
+        if (uiHeight is not float h) return min;
         return h < 1360 ? min : min + (max - min) / 320f * (h - 1360);
     }
 

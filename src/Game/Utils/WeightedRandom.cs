@@ -6,8 +6,8 @@ namespace Quarrybell.Utils;
 /// precision, which fixes the chances the game's rules have always had.</summary>
 public static class WeightedRandom
 {
-    /// <summary>The engine's global generator: an integer from 0 to the exclusive bound; tests replace it.</summary>
-    public static Func<int, int> NextInt { get; set; } = bound => System.Random.Shared.Next(bound);
+    /// <summary>The random source: an integer from 0 to the exclusive bound. Start-up sets the process's generator.</summary>
+    public static Func<int, int> NextInt { get; set; } = null!;
 
     public static int RandomInRange(float start, float end)
     {

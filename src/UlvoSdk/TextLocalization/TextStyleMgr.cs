@@ -43,13 +43,9 @@ public sealed class TextStyleMgr : Singleton<TextStyleMgr>
     /// <summary>Our materials have no shader keywords: the switch is kept as a property of 1 (on) or 0 (off).</summary>
     public const string UnderlayKeyword = "UNDERLAY_ON";
 
-    /// <summary>Where font materials come from by resource path; the game installs its lookup.</summary>
-    public static Func<string, Material?> MaterialLoader { get; set; } = _ => null;
-
-    /// <summary>Writes a style's shadow into a font material. The target path is not used.</summary>
-    public static void ApplyUnderlay(TextStyleInfo info, string targetPath, string materialPath)
+    /// <summary>Writes a style's shadow into the font material the caller holds; nothing without one.</summary>
+    public static void ApplyUnderlay(TextStyleInfo info, Material? mat)
     {
-        var mat = MaterialLoader(materialPath);
         if (mat == null) return;
         mat.SetFloat("Thickness", 0f);
         if (info.Shadow)

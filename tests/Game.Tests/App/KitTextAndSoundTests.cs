@@ -34,7 +34,6 @@ public sealed class TextConfigMgrTests : IDisposable
     public void Dispose()
     {
         TextConfigMgr.Instance.ResetForTests();
-        TextConfigMgr.DeviceLanguage = () => "en";
         ConfigDataMgr.ResetForTests();
         log.Dispose();
         host.Dispose();
@@ -82,8 +81,7 @@ public sealed class TextConfigMgrTests : IDisposable
     [InlineData("", LocalizationType.en)]
     public void The_device_language_picks_the_first_language(string device, LocalizationType expected)
     {
-        TextConfigMgr.DeviceLanguage = () => device;
-        Assert.Equal(expected, TextConfigMgr.GetSystemLocalizationType());
+        Assert.Equal(expected, TextConfigMgr.LocalizationOfDevice(device));
     }
 }
 

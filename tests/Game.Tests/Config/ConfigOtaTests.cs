@@ -44,10 +44,6 @@ public class ConfigOtaTests : IDisposable
         server.Stop();
         server.Close();
         ConfigSettings.Current = savedSettings;
-        OtaHost.RegisterSave = m => UlvoSdk.SaveLoad.SaveLoadMgr.Instance.RegisterSaveModule(m);
-        OtaHost.AppVersion = () => FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.AppConfig_VersionCodeGoogle);
-        OtaHost.IsDebugBuild = () => UlvoSdk.BuildSettings.Instance.isDebug;
-        OtaHost.IsAppleChannel = () => UlvoSdk.BuildSettings.Instance.platform == UlvoSdk.DistChannelType.Apple;
         FeatureConfigStore.ResetForTests();
         LevelOtaConfigApplier.ResetForTests();
         ConfigDataMgr.ResetForTests();

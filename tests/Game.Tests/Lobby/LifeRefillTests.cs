@@ -21,7 +21,7 @@ public sealed class LifeRefillTests : LobbyTestBase
         SetFeatures(BaseFeatures.Concat(LobbyFeatures).Append(("Heart_Fefill_CoinCost", Cost.ToString())).ToArray());
         SetHotFix(BaseHotFix.Append(("DailyFreeLife_isEnable", "1")).ToArray());
         Props.RefreshDailyFreeLifeSwitch();
-        QuickShopDialog.Listen(Props);
+        QuickShopDialog.Listen(Hub);
     }
 
     BuyHeartDialog? Refill => Ui.GetViewAs<BuyHeartDialog>(UIViewId.LifeRefill);

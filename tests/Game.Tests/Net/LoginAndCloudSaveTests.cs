@@ -37,7 +37,7 @@ public sealed class LoginAndCloudSaveTests : NetTestBase
 
     void LoginAndSettle()
     {
-        LoginServerCtrl.Login();
+        LoginServerCtrl.Login(Hub);
         Pump(() => Hub.IsLoginFinished);
     }
 
@@ -140,7 +140,7 @@ public sealed class LoginAndCloudSaveTests : NetTestBase
 
         Server.Replies.Clear();
         Hub.IsLoginFinished = false;
-        LoginServerCtrl.Login();
+        LoginServerCtrl.Login(Hub);
         Hub.IsLoginFinished = true; // the start-up cap ran out first
         Pump(() => Server.CallsNamed("Login").Length == 2);
         PumpFor(0.2);

@@ -35,7 +35,8 @@ public abstract class NetTestBase : PlayerTestBase, IEventObserver
         var client = ServerHttpClient.Instance;
         client.loadingHook = null;
         client.errorHook = null;
-        client.reloginHook = () => { if (Account.SessionId.Length > 0) LoginServerCtrl.Relogin(); };
+        client.reloginHook = () => { if (Account.SessionId.Length > 0) LoginServerCtrl.Relogin(Hub); };
+        client.languageHook = () => ServerApiCtrl.LanguageOf(Hub);
         PlayerInfoCtrl.Server = new ServerProfileClient();
         LoginServerCtrl.ResetForTests();
         Quarrybell.GameMain.Event.AddObserver(this);

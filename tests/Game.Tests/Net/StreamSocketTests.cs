@@ -32,20 +32,12 @@ public sealed class PacketHeaderTests
 public sealed class StreamSocketTests : NetTestBase
 {
     readonly StreamSocketClient socket = StreamSocketClient.Instance;
-    // The client is process-wide: a test's player id must not reach the next test's frames.
-    readonly Func<string?> playerIdSource = StreamSocketClient.PlayerIdSource;
     readonly List<(uint Id, byte[]? Body)> received = new();
     int closedCalls;
 
-    public override void Dispose()
+    void OpenWithHandlers(Func<string?>? playerId = null)
     {
-        StreamSocketClient.PlayerIdSource = playerIdSource;
-        base.Dispose();
-    }
-
-    void OpenWithHandlers()
-    {
-        socket.Open();
+        socket.Open(playerId);
         socket.messageHandler = (id, body) => received.Add((id, body));
         socket.closedHandler = () => closedCalls++;
         Assert.True(Server.WaitSocketAsync().GetAwaiter().GetResult());
@@ -56,8 +48,7 @@ public sealed class StreamSocketTests : NetTestBase
     public void The_socket_sends_the_token_receives_pushes_and_sends_frames()
     {
         Account.SessionId = "tok-a";
-        StreamSocketClient.PlayerIdSource = () => "77";
-        OpenWithHandlers();
+        OpenWithHandlers(() => "77");
         Assert.Equal("tok-a", Server.SocketTokens.Single());
 
         var push = new Message { Id = "m1" }.ToByteArray();

@@ -59,7 +59,6 @@ public class PlayerItemUtilsTests
     [Fact]
     public void Reward_entries_take_their_definition_and_icon_from_the_item_table()
     {
-        var (configLookup, iconLookup) = (PropItemData.ConfigLookup, PropItemData.IconLookup);
         var (upgraded, season) = (ItemUtils.IsUltraThunderUpgraded, ItemUtils.CloverSeason);
         PropertyConfigMgr.Init(new List<PropertyConfig>
         {
@@ -87,7 +86,6 @@ public class PlayerItemUtilsTests
             ItemUtils.IsUltraThunderUpgraded = upgraded;
             ItemUtils.CloverSeason = season;
             PropertyConfigMgr.Init(new List<PropertyConfig>());
-            (PropItemData.ConfigLookup, PropItemData.IconLookup) = (configLookup, iconLookup);
         }
     }
 }

@@ -14,7 +14,6 @@ namespace Game.Tests.Startup;
 public sealed class SecondLaunchTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "qb-second-" + Guid.NewGuid().ToString("N"));
-    readonly Func<string?> deviceLanguage = TextConfigMgr.DeviceLanguage;
     StartupRun? first, second;
 
     public SecondLaunchTests()
@@ -27,7 +26,6 @@ public sealed class SecondLaunchTests : IDisposable
     {
         second?.Dispose();
         first?.Dispose();
-        TextConfigMgr.DeviceLanguage = deviceLanguage;
         Application.ResetForTests();
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }

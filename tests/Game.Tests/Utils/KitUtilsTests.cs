@@ -44,10 +44,7 @@ public sealed class NumberFormatTests
     [InlineData(1840f, 1.1f)]
     public void Layout_values_grow_with_the_ui_height(float? height, float expected)
     {
-        var saved = NumberFormat.UIHeight;
-        NumberFormat.UIHeight = () => height;
-        try { Assert.Equal(expected, NumberFormat.ScaleByScreenHeight(0.8f, 1f), 4); }
-        finally { NumberFormat.UIHeight = saved; }
+        Assert.Equal(expected, NumberFormat.ScaleByScreenHeight(height, 0.8f, 1f), 4);
     }
 
     [Fact]
@@ -73,11 +70,8 @@ public sealed class NumberFormatTests
     }
 }
 
-public sealed class WeightedRandomTests : IDisposable
+public sealed class WeightedRandomTests
 {
-    readonly Func<int, int> saved = WeightedRandom.NextInt;
-    public void Dispose() => WeightedRandom.NextInt = saved;
-
     // Every k from 0 to 99 once: the exact shares the game's draws have.
     static int[] Counts(Func<int> draw, int size)
     {

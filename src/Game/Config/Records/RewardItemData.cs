@@ -59,10 +59,10 @@ public class PropItemData
     public string? iconName;
 
     /// <summary>The item table lookup; an unknown id gives an empty definition, never null.</summary>
-    public static Func<int, PropertyConfig> ConfigLookup { get; set; } = PropertyConfigMgr.GetConfig;
+    public static PropertyConfig ConfigLookup(int id) => PropertyConfigMgr.GetConfig(id);
 
     /// <summary>The icon of a definition, with the item utilities' special cases.</summary>
-    public static Func<PropertyConfig, string?> IconLookup { get; set; } = ItemUtils.GetIconName;
+    public static string? IconLookup(PropertyConfig config) => ItemUtils.GetIconName(config);
 
     public PropItemData() { }
     public PropItemData(int id, int count) => Set(id, count);

@@ -34,10 +34,10 @@ public class StarChestProgressData
         if (count > 0) reward[item] = reward.GetValueOrDefault(item) + count;
     }
 
-    public bool HasCardReward()
+    /// <summary>The card collection is the hub's: while it swaps cards for back-up rewards, a stage has none to show.</summary>
+    public bool HasCardReward(CollectionCtrl? collection = null)
     {
-        // While the card collection swaps cards for back-up rewards, a stage has none to show.
-        if (Quarrybell.App.GameCtrl.Instance?.CollectionCtrl?.IsUseBackUpRewards() == true) return false;
+        if (collection?.IsUseBackUpRewards() == true) return false;
         foreach (var item in reward.Keys)
             if (ItemKindOf(item) == 30) return true;
         return false;

@@ -98,18 +98,18 @@ public sealed class OtaFileDownloader
     }
 }
 
-/// <summary>How the over-the-air managers reach the rest of the game.</summary>
+/// <summary>How the over-the-air managers reach the rest of the game; start-up sets each.</summary>
 public static class OtaHost
 {
     /// <summary>Registers a save participant with the save system, which hands it its stored text.</summary>
-    public static Action<UlvoSdk.SaveLoad.ISaveDelegate> RegisterSave { get; set; } = m => UlvoSdk.SaveLoad.SaveLoadMgr.Instance.RegisterSaveModule(m);
+    public static Action<UlvoSdk.SaveLoad.ISaveDelegate> RegisterSave { get; set; } = null!;
 
     /// <summary>The running app version (the app service record's version).</summary>
-    public static Func<int> AppVersion { get; set; } = () => FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.AppConfig_VersionCodeGoogle);
+    public static Func<int> AppVersion { get; set; } = null!;
 
     /// <summary>The build's debug flag and distribution channel decide the file name and the decryption.</summary>
-    public static Func<bool> IsDebugBuild { get; set; } = () => UlvoSdk.BuildSettings.Instance.isDebug;
-    public static Func<bool> IsAppleChannel { get; set; } = () => UlvoSdk.BuildSettings.Instance.platform == UlvoSdk.DistChannelType.Apple;
+    public static Func<bool> IsDebugBuild { get; set; } = null!;
+    public static Func<bool> IsAppleChannel { get; set; } = null!;
 
     public static string BaseUrl => ConfigSettings.Current.OtaBaseUrl;
 

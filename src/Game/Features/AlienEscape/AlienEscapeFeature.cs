@@ -22,5 +22,5 @@ public sealed class AlienEscapeFeature : FeatureRegistration
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyAlienEscapeEntranceTemplate.Button];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => AlienEscapeLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => AlienEscapeLevelHooks.Add(hooks, hub);
 }

@@ -7,14 +7,12 @@ namespace Quarrybell.Features.AlienEscape;
 /// the race is.</summary>
 public static class AlienEscapeLevelHooks
 {
-    static AlienEscapeCtrl? Escape => GameCtrl.Instance?.AlienEscapeCtrl;
-
-    public static void Add(LevelFlowHooks hooks)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.EscapeJoined = () => Escape?.HasJoined ?? false;
-        hooks.EscapePopsOnWin = () => Escape?.NeedPopWhenLevelPass ?? false;
-        hooks.EscapeCanLose = () => Escape?.CanLoseRace ?? false;
-        hooks.EscapeProgressText = () => Escape?.GetProgressText() ?? "";
-        hooks.EscapeJunkStage = () => Escape is { IsInProgress: true, CurrentStage: 2 };
+        hooks.EscapeJoined = () => hub?.AlienEscapeCtrl?.HasJoined ?? false;
+        hooks.EscapePopsOnWin = () => hub?.AlienEscapeCtrl?.NeedPopWhenLevelPass ?? false;
+        hooks.EscapeCanLose = () => hub?.AlienEscapeCtrl?.CanLoseRace ?? false;
+        hooks.EscapeProgressText = () => hub?.AlienEscapeCtrl?.GetProgressText() ?? "";
+        hooks.EscapeJunkStage = () => hub?.AlienEscapeCtrl is { IsInProgress: true, CurrentStage: 2 };
     }
 }

@@ -15,7 +15,7 @@ namespace Quarrybell.Features.AlienEscape;
 public sealed class LobbyAlienEscapeEntrance : AdventureEntrance
 {
     public const int PopAtWins = 2;
-    static AlienEscapeCtrl? C => Hub?.AlienEscapeCtrl;
+    AlienEscapeCtrl? C => Hub?.AlienEscapeCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.AlienEscape;
     protected override bool FollowsAnswers => true;

@@ -8,7 +8,7 @@ namespace Quarrybell.Features.BallonPuzzle;
 /// then); the guide until the first tap at the unlock level, the level start dialog after.</summary>
 public sealed class LobbyBallonPuzzleEntrance : FeatureEntrance
 {
-    static Quarrybell.Features.BallonPuzzle.BallonPuzzleCtrl? C => Hub?.BallonPuzzleCtrl;
+    Quarrybell.Features.BallonPuzzle.BallonPuzzleCtrl? C => Hub?.BallonPuzzleCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.BallonPuzzle;
     protected override bool FollowsAnswers => true;
@@ -18,7 +18,7 @@ public sealed class LobbyBallonPuzzleEntrance : FeatureEntrance
     // Nothing to open in the run: the unlock tip is the button's own.
     public override void RunStep(OneByOneRunData data, Action next) { runData = data; next(); }
 
-    static bool Unlocked => C is { } c && (Hub?.GetCurrentLevelId() ?? 0) >= c.UnlockLevel;
+    bool Unlocked => C is { } c && (Hub?.GetCurrentLevelId() ?? 0) >= c.UnlockLevel;
 
     protected override void BeforeRefresh(OneByOneRunData data) { if (IsShown) C?.ClearRedDot(); }
 

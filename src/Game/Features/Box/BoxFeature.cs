@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
@@ -32,5 +33,5 @@ public sealed class BoxFeature : FeatureRegistration
         new(LobbySpot.Frame, 450, frame => StarChestTemplates.StarChestEntrance(frame, small: true)),
     ];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => BoxLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => BoxLevelHooks.Add(hooks, hub);
 }

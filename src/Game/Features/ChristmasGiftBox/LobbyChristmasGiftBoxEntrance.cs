@@ -10,7 +10,7 @@ namespace Quarrybell.Features.ChristmasGiftBox;
 /// badge; pops once per session and once more at the fifth level won before the box opened by itself.</summary>
 public sealed class LobbyChristmasGiftBoxEntrance : FeatureEntrance
 {
-    static ChristmasGiftBoxCtrl? C => Hub?.ChristmasGiftBoxCtrl;
+    ChristmasGiftBoxCtrl? C => Hub?.ChristmasGiftBoxCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.ChristmasGiftBox;
     protected override bool FollowsAnswers => true;

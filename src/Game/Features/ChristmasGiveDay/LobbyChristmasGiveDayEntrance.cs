@@ -11,7 +11,7 @@ namespace Quarrybell.Features.ChristmasGiveDay;
 /// badge; pops (never from the loading screen) when a new day waits.</summary>
 public sealed class LobbyChristmasGiveDayEntrance : FeatureEntrance
 {
-    static ChristmasGiveDayCtrl? C => Hub?.ChristmasGiveDayCtrl;
+    ChristmasGiveDayCtrl? C => Hub?.ChristmasGiveDayCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.ChristmasGiveDay;
     protected override bool FollowsAnswers => true;

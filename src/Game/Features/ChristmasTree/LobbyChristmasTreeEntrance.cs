@@ -13,7 +13,7 @@ public sealed class LobbyChristmasTreeEntrance : FeatureEntrance
     /// <summary>How long the tree's growth plays before the run goes on.</summary>
     public const float GrowSeconds = 0.8f, NextAfter = 1f;
     public GameObject? finishText;
-    static ChristmasTreeCtrl? C => Hub?.ChristmasTreeCtrl;
+    ChristmasTreeCtrl? C => Hub?.ChristmasTreeCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.ChristmasTree;
     protected override bool FollowsAnswers => true;

@@ -30,5 +30,5 @@ public sealed class CliffDuelFeature : FeatureRegistration
 
     public override IEnumerable<LossPage> LossPages => [CliffDuelResultTemplates.LossPage];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => CliffDuelLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => CliffDuelLevelHooks.Add(hooks, hub);
 }

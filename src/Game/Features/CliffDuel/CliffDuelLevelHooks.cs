@@ -7,12 +7,10 @@ namespace Quarrybell.Features.CliffDuel;
 /// the loss page.</summary>
 public static class CliffDuelLevelHooks
 {
-    static CliffDuelCtrl? Duel => GameCtrl.Instance?.CliffDuelCtrl;
-
-    public static void Add(LevelFlowHooks hooks)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.DuelRunning = () => Duel?.CurrentState == CliffDuelState.Activity;
-        hooks.DuelPlayCount = levelId => Duel?.GetLevelPlayCount(levelId) ?? 0;
+        hooks.DuelRunning = () => hub?.CliffDuelCtrl?.CurrentState == CliffDuelState.Activity;
+        hooks.DuelPlayCount = levelId => hub?.CliffDuelCtrl?.GetLevelPlayCount(levelId) ?? 0;
         hooks.ShowDuelScore = page => page?.GetComponentInChildren<CliffDuelGettingScoreView>(true)?.Show(2, true);
     }
 }

@@ -17,7 +17,7 @@ namespace Quarrybell.Features.CliffDuel;
 /// joining gives.</summary>
 public sealed class LobbyCliffDuelEntrance : AdventureEntrance
 {
-    static CliffDuelCtrl? C => Hub?.CliffDuelCtrl;
+    CliffDuelCtrl? C => Hub?.CliffDuelCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.CliffDuel;
     protected override bool FollowsAnswers => true;
@@ -34,7 +34,7 @@ public sealed class LobbyCliffDuelEntrance : AdventureEntrance
     }
 
     /// <summary>Which pop-up is due: 1 settling, 2 first sight, 3 a lobby return or the first settled duel; 0 none.</summary>
-    static int DueReason(OneByOneRunData data)
+    int DueReason(OneByOneRunData data)
     {
         if (C is not { } c || !c.IsUnlocked) return 0;
         if (c.CurrentState == CliffDuelState.Finishing) return 1;

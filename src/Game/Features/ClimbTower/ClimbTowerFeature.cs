@@ -25,7 +25,7 @@ public sealed class ClimbTowerFeature : FeatureRegistration
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyClimbTowerEntranceTemplate.Button];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => ClimbTowerLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => ClimbTowerLevelHooks.Add(hooks, hub);
 
     public override IEnumerable<LossPage> LossPages => [ClimbTowerResultTemplates.LossPage];
 }

@@ -6,13 +6,11 @@ namespace Quarrybell.Features.ClimbTower;
 /// <summary>What the climb tower answers in a level: whether a loss drops the climb, and the tower level.</summary>
 public static class ClimbTowerLevelHooks
 {
-    static ClimbTowerCtrl? Tower => GameCtrl.Instance?.ClimbTowerCtrl;
-
-    public static void Add(LevelFlowHooks hooks)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
         hooks.TowerAtStake = () =>
-            Tower is { IsActivityOpen: true } t && !t.IsMaxLevel() && t.GetMilestoneNumber(t.LevelRecord.EnterLevel) < 0;
-        hooks.TowerLevel = () => Tower?.TowerLevel ?? 0;
+            hub?.ClimbTowerCtrl is { IsActivityOpen: true } t && !t.IsMaxLevel() && t.GetMilestoneNumber(t.LevelRecord.EnterLevel) < 0;
+        hooks.TowerLevel = () => hub?.ClimbTowerCtrl?.TowerLevel ?? 0;
         hooks.ShowTowerFall = page => page?.GetComponent<LevelAddonsClimbTower>()?.Refresh();
     }
 }

@@ -18,7 +18,7 @@ public sealed class LobbyClimbTowerEntrance : AdventureEntrance
     public const float ClimbSeconds = 0.7f;
     public Label? progressText;
     public GameObject? upArrow;
-    static ClimbTowerCtrl? C => Hub?.ClimbTowerCtrl;
+    ClimbTowerCtrl? C => Hub?.ClimbTowerCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.ClimbTower;
     protected override bool FollowsAnswers => true;
@@ -26,7 +26,7 @@ public sealed class LobbyClimbTowerEntrance : AdventureEntrance
     public override DateTime? EndLocal => C is { IsActivityOpen: true } c ? c.GetSessionEndLocalTime() : null;
     public override int BadgeCount => RedDotManager.Instance.GetCount(ClimbTowerCtrl.RedDotKey);
     public override UIViewId TapView => UIViewId.ClimbTowerMain;
-    static bool TowerOpen() => C is { IsActivityOpen: true };
+    bool TowerOpen() => C is { IsActivityOpen: true };
 
     public override void Init(LobbyView? lobby)
     {

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
@@ -25,5 +26,5 @@ public sealed class CloverTreasureFeature : FeatureRegistration
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyTreasureViewTemplate.Button];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => CloverTreasureLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => CloverTreasureLevelHooks.Add(hooks, hub);
 }

@@ -7,12 +7,10 @@ namespace Quarrybell.Features.CloverTreasure;
 /// brings.</summary>
 public static class CloverTreasureLevelHooks
 {
-    static CloverTreasureCtrl? Clover => GameCtrl.Instance?.CloverTreasureCtrl;
-
-    public static void Add(LevelFlowHooks hooks)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.CloverSeasonIcon = () => Clover?.GetSessionConfig()?.ItemIcon;
-        hooks.CloverRewardsAllClaimed = () => Clover?.IsAllRewardsClaimed() ?? false;
-        hooks.CloversWon = (clovers, doubled) => Clover?.AddClovers(clovers, doubled);
+        hooks.CloverSeasonIcon = () => hub?.CloverTreasureCtrl?.GetSessionConfig()?.ItemIcon;
+        hooks.CloverRewardsAllClaimed = () => hub?.CloverTreasureCtrl?.IsAllRewardsClaimed() ?? false;
+        hooks.CloversWon = (clovers, doubled) => hub?.CloverTreasureCtrl?.AddClovers(clovers, doubled);
     }
 }

@@ -26,8 +26,8 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
     public Animator? rewardAnimator;
     bool levelUpPending, newRoundPending, holdBack;
     public override int OneByOnOrder => Order;
-    static CloverTreasureCtrl? Treasure => Hub?.CloverTreasureCtrl;
-    static PlayerPropertyCtrl? Props => Hub?.PlayerPropertyCtrl;
+    CloverTreasureCtrl? Treasure => Hub?.CloverTreasureCtrl;
+    PlayerPropertyCtrl? Props => Hub?.PlayerPropertyCtrl;
 
     public override void Init(LobbyView? lobby)
     {

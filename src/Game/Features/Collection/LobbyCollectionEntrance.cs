@@ -11,7 +11,7 @@ public sealed class LobbyCollectionEntrance : FeatureEntrance, UlvoSdk.Event.IEv
 {
     public Engine.GameObject? guideObj;
     EntranceGuide? guide;
-    static Quarrybell.Features.Collection.CollectionCtrl? C => Hub?.CollectionCtrl;
+    Quarrybell.Features.Collection.CollectionCtrl? C => Hub?.CollectionCtrl;
     public bool IsGuiding => guide?.Showing ?? false;
 
     public override void Init(LobbyView? lobby)

@@ -23,5 +23,5 @@ public sealed class EasterHuntFeature : FeatureRegistration
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyEasterHunterEntranceTemplate.Button];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => EasterHuntLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => EasterHuntLevelHooks.Add(hooks, hub);
 }

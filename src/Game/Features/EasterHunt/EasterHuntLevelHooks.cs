@@ -6,10 +6,8 @@ namespace Quarrybell.Features.EasterHunt;
 /// <summary>What the Easter hunt hears in a level: the eggs a win brings.</summary>
 public static class EasterHuntLevelHooks
 {
-    static EasterHuntCtrl? Hunt => GameCtrl.Instance?.EasterHuntCtrl;
-
-    public static void Add(LevelFlowHooks hooks)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.EggsWon = eggs => Hunt?.AddEggs(eggs);
+        hooks.EggsWon = eggs => hub?.EasterHuntCtrl?.AddEggs(eggs);
     }
 }

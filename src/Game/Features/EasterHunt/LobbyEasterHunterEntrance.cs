@@ -11,7 +11,7 @@ public sealed class LobbyEasterHunterEntrance : FeatureEntrance
 {
     public const float EggSeconds = 0.75f, BadgeAfter = 0.8f, NextAfter = 1f;
     static readonly string[] EggStates = { "oneEgg", "twoEgg", "ThreeEgg", "FourEgg" };
-    static EasterHuntCtrl? C => Hub?.EasterHuntCtrl;
+    EasterHuntCtrl? C => Hub?.EasterHuntCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.EasterHunter;
     protected override bool FollowsAnswers => true;

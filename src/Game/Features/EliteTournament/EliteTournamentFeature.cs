@@ -22,5 +22,5 @@ public sealed class EliteTournamentFeature : FeatureRegistration
     public override int RemoteRefreshPlace => 17;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.EliteTournamentCtrl!.RefreshRemoteSettings();
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => EliteTournamentLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => EliteTournamentLevelHooks.Add(hooks, hub);
 }

@@ -8,11 +8,9 @@ namespace Quarrybell.Features.EliteTournament;
 /// cost.</summary>
 public static class EliteTournamentLevelHooks
 {
-    static EliteTournamentCtrl? Tournament => GameCtrl.Instance?.EliteTournamentCtrl;
-
-    public static void Add(LevelFlowHooks hooks)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.CrownsWon = difficulty => Tournament?.AddLevelCrowns(difficulty) ?? 0;
-        hooks.CrownsAtStake = difficulty => Tournament?.GetCrownsIfJoined((EmLevelDifficulty)difficulty) ?? 0;
+        hooks.CrownsWon = difficulty => hub?.EliteTournamentCtrl?.AddLevelCrowns(difficulty) ?? 0;
+        hooks.CrownsAtStake = difficulty => hub?.EliteTournamentCtrl?.GetCrownsIfJoined((EmLevelDifficulty)difficulty) ?? 0;
     }
 }

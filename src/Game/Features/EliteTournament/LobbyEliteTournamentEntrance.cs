@@ -22,7 +22,7 @@ public sealed class LobbyEliteTournamentEntrance : FeatureEntrance
     bool guiding, lifted;
     float tick;
 
-    static EliteTournamentCtrl? C => Hub?.EliteTournamentCtrl;
+    EliteTournamentCtrl? C => Hub?.EliteTournamentCtrl;
 
     public enum TabState { Lock, CoolDown, Activity }
     public TabState State { get; private set; }

@@ -15,7 +15,7 @@ public sealed class LobbyFarmFenzyEntrance : FeatureEntrance, IEventObserver
 {
     public const int Order = 37501;
     public override int OneByOnOrder => Order;
-    static FarmFrenzyCtrl? Farm => Hub?.FarmFrenzyCtrl;
+    FarmFrenzyCtrl? Farm => Hub?.FarmFrenzyCtrl;
 
     public override void Init(LobbyView? lobby)
     {

@@ -43,5 +43,5 @@ public sealed class FossilFrenzyFeature : FeatureRegistration
         LobbyFossilFrenzyEntranceTemplate.Button,
     ];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => FossilFrenzyLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => FossilFrenzyLevelHooks.Add(hooks, hub);
 }

@@ -7,16 +7,14 @@ namespace Quarrybell.Features.FossilFrenzy;
 /// picks a win brings.</summary>
 public static class FossilFrenzyLevelHooks
 {
-    static FossilFrenzyCtrl? Dig => GameCtrl.Instance?.FossilFrenzyCtrl;
-
-    public static void Add(LevelFlowHooks hooks)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.DigRunning = () => Dig?.IsInActivity() ?? false;
-        hooks.PickModels = () => Dig?.GetPickModels() ?? new Dictionary<int, int>();
+        hooks.DigRunning = () => hub?.FossilFrenzyCtrl?.IsInActivity() ?? false;
+        hooks.PickModels = () => hub?.FossilFrenzyCtrl?.GetPickModels() ?? new Dictionary<int, int>();
         hooks.PickSprite = FossilFrenzySprites.BoardPick;
-        hooks.ShovelSeconds = () => Dig?.ShovelTime ?? 30;
-        hooks.PickArrived = seconds => Dig?.TrackTap(true, seconds);
-        hooks.PlainPickTapped = seconds => Dig?.TrackTap(false, seconds);
-        hooks.PicksWon = (picks, realLevelId) => Dig?.OnLevelPassed(picks, realLevelId);
+        hooks.ShovelSeconds = () => hub?.FossilFrenzyCtrl?.ShovelTime ?? 30;
+        hooks.PickArrived = seconds => hub?.FossilFrenzyCtrl?.TrackTap(true, seconds);
+        hooks.PlainPickTapped = seconds => hub?.FossilFrenzyCtrl?.TrackTap(false, seconds);
+        hooks.PicksWon = (picks, realLevelId) => hub?.FossilFrenzyCtrl?.OnLevelPassed(picks, realLevelId);
     }
 }

@@ -18,7 +18,7 @@ public class LobbyFossilBombOfferEntrance : EventOfferEntrance
     protected override UIViewId ViewId => UIViewId.FossilFrenzyBombOfferMain;
     protected override string? PurchaseEvent => FossilFrenzyCtrl.BombOfferPurchasedEvent;
     protected override string OwnerType => nameof(FossilFrenzyCtrl);
-    protected static FossilFrenzyCtrl? Dig => Hub?.FossilFrenzyCtrl;
+    protected FossilFrenzyCtrl? Dig => Hub?.FossilFrenzyCtrl;
     protected virtual bool Available => true;
 
     protected override Phase CurrentPhase => !Available ? Phase.Hidden : Dig?.CurrentState switch

@@ -23,7 +23,7 @@ public sealed class LobbyFossilFrenzyEntrance : AdventureEntrance
     };
 
     EntranceBubble? bubble;
-    static FossilFrenzyCtrl? C => Hub?.FossilFrenzyCtrl;
+    FossilFrenzyCtrl? C => Hub?.FossilFrenzyCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.FossilFrenzy;
     protected override bool FollowsAnswers => true;

@@ -23,5 +23,5 @@ public sealed class GalleryPaintingFeature : FeatureRegistration
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyGalleryPaintingEntranceTemplate.Button];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => GalleryPaintingLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => GalleryPaintingLevelHooks.Add(hooks, hub);
 }

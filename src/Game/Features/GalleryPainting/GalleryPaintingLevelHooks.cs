@@ -7,12 +7,10 @@ namespace Quarrybell.Features.GalleryPainting;
 /// brings.</summary>
 public static class GalleryPaintingLevelHooks
 {
-    static GalleryPaintingCtrl? Gallery => GameCtrl.Instance?.GalleryPaintingCtrl;
-
-    public static void Add(LevelFlowHooks hooks)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.GalleryRunning = () => Gallery?.IsInActivity() ?? false;
-        hooks.CrayonsWon = crayons => Gallery?.AddCrayons(crayons);
-        hooks.GalleryLevelPassed = () => Gallery?.CheckState();
+        hooks.GalleryRunning = () => hub?.GalleryPaintingCtrl?.IsInActivity() ?? false;
+        hooks.CrayonsWon = crayons => hub?.GalleryPaintingCtrl?.AddCrayons(crayons);
+        hooks.GalleryLevelPassed = () => hub?.GalleryPaintingCtrl?.CheckState();
     }
 }

@@ -14,7 +14,7 @@ public sealed class LobbyGalleryPaintingEntrance : FeatureEntrance
     public const float BadgeAfter = 0.8f, NextAfter = 1f;
     public GameObject? guideObj;
     EntranceGuide? guide;
-    static GalleryPaintingCtrl? C => Hub?.GalleryPaintingCtrl;
+    GalleryPaintingCtrl? C => Hub?.GalleryPaintingCtrl;
     public bool IsGuiding => guide?.Showing ?? false;
     public bool IsHoldingRun => guide?.Holding ?? false;
 

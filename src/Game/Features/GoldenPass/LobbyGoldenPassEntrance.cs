@@ -15,7 +15,7 @@ public sealed class LobbyGoldenPassEntrance : FeatureEntrance, IEventObserver
     public const int Order = OneByOneOrders.GoldenPass;
     public Label? redDotText;
     public override int OneByOnOrder => Order;
-    static GoldenPassCtrl? Pass => Hub?.GoldenPassCtrl;
+    GoldenPassCtrl? Pass => Hub?.GoldenPassCtrl;
 
     public override void Init(LobbyView? lobby)
     {

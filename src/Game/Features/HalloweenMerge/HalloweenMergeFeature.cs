@@ -38,5 +38,5 @@ public sealed class HalloweenMergeFeature : FeatureRegistration
     public override IEnumerable<LobbyButton> LobbyButtons =>
         [LobbyHalloweenMergeOfferEntranceTemplate.Button, LobbyHalloweenMergeEntranceTemplate.Button];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => HalloweenMergeLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => HalloweenMergeLevelHooks.Add(hooks, hub);
 }

@@ -6,10 +6,8 @@ namespace Quarrybell.Features.HalloweenMerge;
 /// <summary>What the Halloween merge event answers in a level: the pumpkins a win gives.</summary>
 public static class HalloweenMergeLevelHooks
 {
-    static HalloweenMergeCtrl? Merge => GameCtrl.Instance?.HalloweenMergeCtrl;
-
-    public static void Add(LevelFlowHooks hooks)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.PumpkinsPerLevel = () => Merge?.PumpkinsPerLevel() ?? 0;
+        hooks.PumpkinsPerLevel = () => hub?.HalloweenMergeCtrl?.PumpkinsPerLevel() ?? 0;
     }
 }

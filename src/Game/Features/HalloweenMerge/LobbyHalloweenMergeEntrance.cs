@@ -27,7 +27,7 @@ public sealed class LobbyHalloweenMergeEntrance : FeatureEntrance
     public Label? redDotNumTxt;
     EntranceBubble? bubble;
 
-    static HalloweenMergeCtrl? C => Hub?.HalloweenMergeCtrl;
+    HalloweenMergeCtrl? C => Hub?.HalloweenMergeCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.HalloweenMerge;
     protected override bool FollowsAnswers => true;

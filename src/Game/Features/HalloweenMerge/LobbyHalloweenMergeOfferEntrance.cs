@@ -17,7 +17,7 @@ public sealed class LobbyHalloweenMergeOfferEntrance : EventOfferEntrance
     public override int OneByOnOrder => OneByOneOrders.HalloweenMergeOffer;
     protected override UIViewId ViewId => UIViewId.PumpkinsPartyMain;
     protected override string OwnerType => nameof(HalloweenMergeCtrl);
-    static HalloweenMergeCtrl? Merge => Hub?.HalloweenMergeCtrl;
+    HalloweenMergeCtrl? Merge => Hub?.HalloweenMergeCtrl;
 
     protected override Phase CurrentPhase => Merge is not { IsOfferAvailable: true } m ? Phase.Hidden
         : m.IsActivityOpen ? Phase.Running : m.IsActivityFinishing ? Phase.Finishing : Phase.Hidden;

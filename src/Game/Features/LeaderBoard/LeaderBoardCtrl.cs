@@ -67,7 +67,6 @@ public class LeaderBoardCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlow
             rankInfos[tab] = new RankTypeInfo(tab, rows[i].ListRequest, rows[i].MaxList);
             if (!boardTypes.TryAdd(rows[i].Type, tab)) LogUtil.Error("leaderboard table: rank type " + rows[i].Type + " used twice");
         }
-        LoginServerCtrl.RankSyncedHook = v => RankSynced = v;
         Quarrybell.GameMain.Event?.AddObserver(this);
         hub.MainLevelPlayCtrl?.Hooks.Add(this);
         hub.DevEvents.Register("Leaderboards", DevState, () => Refresh(true), () => legendSeasons.Clear());

@@ -23,7 +23,7 @@ public sealed class LobbyMatchPassStartEntrance : FeatureEntrance
     Action? heldNext;
     bool guideShowing, lifted;
     public override int OneByOnOrder => Order;
-    static MatchPassCtrl? Pass => Hub?.MatchPassCtrl;
+    MatchPassCtrl? Pass => Hub?.MatchPassCtrl;
     public bool GuideShowing => guideShowing;
 
     public static float Fill(float x) => BarMargin + x * (1 - 2 * BarMargin);

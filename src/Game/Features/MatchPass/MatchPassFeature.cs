@@ -28,5 +28,5 @@ public sealed class MatchPassFeature : FeatureRegistration
     public override IEnumerable<ResultRow> ResultRows =>
         [MatchPassResultTemplates.QuickBuyCard, MatchPassResultTemplates.LifeRefillPanel];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => MatchPassLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => MatchPassLevelHooks.Add(hooks, hub);
 }

@@ -19,7 +19,7 @@ public sealed class LobbyMergeEntrance : FeatureEntrance
     EntranceGuide? guide;
     bool endBubbleShown;
 
-    static Quarrybell.Features.Merge.MergeCtrl? C => Hub?.MergeCtrl;
+    Quarrybell.Features.Merge.MergeCtrl? C => Hub?.MergeCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.Merge;
     protected override bool FollowsAnswers => true;
@@ -81,7 +81,7 @@ public sealed class LobbyMergeEntrance : FeatureEntrance
         });
     }
 
-    static bool GuideDue => C is { IsInActivity: true, HaveShowGuide: false };
+    bool GuideDue => C is { IsInActivity: true, HaveShowGuide: false };
 
     public override bool MustPop(OneByOneRunData data) => GuideDue;
 

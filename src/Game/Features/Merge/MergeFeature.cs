@@ -35,5 +35,5 @@ public sealed class MergeFeature : FeatureRegistration
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyMergeEntranceTemplate.Button];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => MergeLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => MergeLevelHooks.Add(hooks, hub);
 }

@@ -6,11 +6,9 @@ namespace Quarrybell.Features.Merge;
 /// <summary>What the merge event answers and hears in a level: whether it runs, and a win.</summary>
 public static class MergeLevelHooks
 {
-    static MergeCtrl? Merge => GameCtrl.Instance?.MergeCtrl;
-
-    public static void Add(LevelFlowHooks hooks)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.MergeLevelWon = () => Merge?.OnLevelWin();
-        hooks.MergeRunning = () => Merge?.IsInActivity ?? false;
+        hooks.MergeLevelWon = () => hub?.MergeCtrl?.OnLevelWin();
+        hooks.MergeRunning = () => hub?.MergeCtrl?.IsInActivity ?? false;
     }
 }

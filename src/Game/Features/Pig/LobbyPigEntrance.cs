@@ -19,11 +19,11 @@ public sealed class LobbyPigEntrance : AnimatedEntrance
     public Label? percentTxt;
     OneByOneRunData? run;
     public override int OneByOnOrder => Order;
-    static MiniGamePigCtrl? Pig => Hub?.PigCtrl;
+    MiniGamePigCtrl? Pig => Hub?.PigCtrl;
 
     protected override void OnClick() => ShowView(UIViewId.IAP_PiggyMain, Params(false, false));
 
-    static MiniGamePigUIData Params(bool forced, bool wasFull) => new()
+    MiniGamePigUIData Params(bool forced, bool wasFull) => new()
     {
         IsForced = forced, ShownCoins = Pig?.GetCoinCount(false) ?? 0, CachedCoins = Pig?.GetCachedCoinCount() ?? 0, IsFullAgain = wasFull,
     };

@@ -105,7 +105,7 @@ public class BuyHeartDialog : UIViewBase
             if (frame != null) frame.LocalPosition = FreeLifeFramePosition;
             GetNode("FreeLifePanel")?.SetActive(true);
         }
-        else if (App.GameCtrl.Instance?.PassQuickBuy?.CanShowBuyPassQuick == true && passBuyView != null)
+        else if (Hub?.PassQuickBuy?.CanShowBuyPassQuick == true && passBuyView != null)
         {
             if (frame != null) frame.LocalPosition = PassFramePosition;
             passBuyView.GameObject.SetActive(true);
@@ -170,7 +170,7 @@ public class BuyHeartDialog : UIViewBase
         else
         {
             p.CollectDailyFreeLife(true);
-            UIManager.Instance?.GetViewAs<LobbyView>(UIViewId.Lobby)?.Refresh(false);
+            Manager?.GetViewAs<LobbyView>(UIViewId.Lobby)?.Refresh(false);
         }
     }
 
@@ -179,6 +179,6 @@ public class BuyHeartDialog : UIViewBase
         ticking = false;
         base.CloseImmediately();
         bool reopen = bought ? fromLevelStart && openData?.noReopenAfterPurchase != true : collected && fromLevelStart;
-        if (reopen) UIManager.Instance?.Show(UIViewId.PreLevelStart, true);
+        if (reopen) Manager?.Show(UIViewId.PreLevelStart, true);
     }
 }

@@ -71,7 +71,7 @@ public sealed class BuySuccessfulGroupView : Behaviour
         PurchaseBtn?.OnClick.RemoveAllListeners();
         PurchaseBtn?.OnClick.AddListener(OnClick);
         var sorted = items.OrderBy(Rank).ToList();
-        var boosts = GameCtrl.Instance?.CoinBoosts;
+        var boosts = this.Hub?.CoinBoosts;
         for (int i = 0; i < Icons.Count && i < sorted.Count; i++)
         {
             var r = sorted[i];

@@ -30,7 +30,7 @@ public abstract class LevelPurchaseView : LevelOfferView
     protected ShopPurchaseRecord? purchaseRecord;
     bool isBuying;
 
-    protected static GameCtrl? Hub => GameCtrl.Instance;
+    protected GameCtrl? Hub => GameServices.Of(GameObject.World).Hub;
     protected abstract string Place { get; }
     protected abstract string SuccessEvent { get; }
 

@@ -28,8 +28,8 @@ public sealed class LobbyRechargeEntrance : FeatureEntrance, IEventObserver
 
     protected override void OnClick() => ShowView(UIViewId.IAP_OneTimeOffer, null);
 
-    static int Level => Hub?.GetCurrentLevelId() ?? 0;
-    static bool Bought => Hub?.ShopCtrl?.IsOncePackBought() ?? true;
+    int Level => Hub?.GetCurrentLevelId() ?? 0;
+    bool Bought => Hub?.ShopCtrl?.IsOncePackBought() ?? true;
 
     public override void SetRunData(OneByOneRunData data) => Refresh(data);
 
@@ -43,7 +43,7 @@ public sealed class LobbyRechargeEntrance : FeatureEntrance, IEventObserver
         discountTextNew?.SetActive(!old);
     }
 
-    static bool PastGate => !Bought && Level >= HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.IAPFirst_Recharge_EnableLevel);
+    bool PastGate => !Bought && Level >= HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.IAPFirst_Recharge_EnableLevel);
 
     public override bool MustPop(OneByOneRunData data)
     {

@@ -29,7 +29,7 @@ public sealed class LobbyRemoveAdsEntrance : FeatureEntrance, IEventObserver
 
     protected override void OnClick() => ShowView(UIViewId.IAP_ADsFree, (Action<ShopItemData?>)(item => { if (item != null) RefreshLobby(false); }));
 
-    static int Level => Hub?.GetCurrentLevelId() ?? 0;
+    int Level => Hub?.GetCurrentLevelId() ?? 0;
 
     public override void SetRunData(OneByOneRunData data) => Refresh(data);
 

@@ -35,7 +35,7 @@ public sealed class OneTimeOfferItemArea : Behaviour
 
     public void Refresh(List<PropItemData> rewards)
     {
-        var boosts = GameCtrl.Instance?.CoinBoosts;
+        var boosts = this.Hub?.CoinBoosts;
         for (int i = 0; i < rewards.Count && i < rewardImages.Count && i < rewardNums.Count; i++)
         {
             var r = rewards[i];
@@ -77,7 +77,7 @@ public sealed class OneTimeOfferDialog : UIViewBase
 
     protected override void OnInit()
     {
-        shopCtrl = GameCtrl.Instance?.ShopCtrl;
+        shopCtrl = Hub?.ShopCtrl;
         product = shopCtrl?.GetOneTimeOfferItem()?.Clone();
         if (product != null) product.RewardSource = ItemSource.one_time_offer;
         AddButtonListener("PurchaseButton", OnPurchaseClick);
@@ -137,7 +137,7 @@ public sealed class OneTimeOfferDialog : UIViewBase
     {
         if (product == null || shopCtrl == null) return;
         product.PurchasePosition = "one_time_offer";
-        if (GameCtrl.Instance?.MainLevelPlayCtrlIfCreated?.IsLeveling() == true)
+        if (Hub?.MainLevelPlayCtrlIfCreated?.IsLeveling() == true)
             shopCtrl.BuyItemWithClose(product, OnBought, null, purchaseRecord);
         else
         {
@@ -148,7 +148,7 @@ public sealed class OneTimeOfferDialog : UIViewBase
             openData = null;
             shopCtrl.BuyItemWithClose(product, OnBought, item =>
             {
-                var lobby = item != null ? UIManager.Instance?.GetViewAs<LobbyView>(UIViewId.Lobby) : null;
+                var lobby = item != null ? Manager?.GetViewAs<LobbyView>(UIViewId.Lobby) : null;
                 if (lobby != null) lobby.Refresh(false);
                 else next?.Invoke();
             }, purchaseRecord);
@@ -185,7 +185,7 @@ public sealed class RemoveAdsDialog : UIViewBase
 
     protected override void OnInit()
     {
-        shopCtrl = GameCtrl.Instance?.ShopCtrl;
+        shopCtrl = Hub?.ShopCtrl;
         steps = shopCtrl?.GetOfferSteps(OfferKind.RemoveAds) ?? Array.Empty<CommonActivityShopItemData>();
         products.Clear();
         foreach (var s in steps) products.Add(shopCtrl!.GetItemByIapKey(s.IapKey));
@@ -209,7 +209,7 @@ public sealed class RemoveAdsDialog : UIViewBase
             easterBoostTag?.GameObject.SetActive(false);
             return;
         }
-        var boosts = GameCtrl.Instance?.CoinBoosts;
+        var boosts = Hub?.CoinBoosts;
         var type = boosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
         easterBoostTag?.GameObject.SetActive(type != CoinBoostType.None);
         int count = coins.count;
@@ -288,7 +288,7 @@ public sealed class BlossomDealDialogUI : UIViewBase
     {
         closed = false;
         closeAction = param as Action<ShopItemData?>;
-        product = GameCtrl.Instance?.ShopCtrl?.GetDailySaleItem();
+        product = Hub?.ShopCtrl?.GetDailySaleItem();
         if (product == null) return;
         product.PurchasePosition = "daily_sale";
         var off = UIServices.GetText("DailySale_Tag_Off", UIServices.GetText(product.Bonus));
@@ -297,7 +297,7 @@ public sealed class BlossomDealDialogUI : UIViewBase
         SetText("PriceTxt", product.PriceText);
         for (int i = 0; i < itemViews.Count && i < product.Rewards.Count; i++)
             itemViews[i].SetPropItem(product.Rewards[i], product.Rewards[i].id == ItemUtils.Coin ? "ItemIcon_CoinPile" : "");
-        StartCountdown("DownCount", GameCtrl.Instance!.ShopCtrl!.GetDailySaleEndTime(), () => SetText("DownCount", "00:00"));
+        StartCountdown("DownCount", Hub!.ShopCtrl!.GetDailySaleEndTime(), () => SetText("DownCount", "00:00"));
         hand = GetNode("Hand")?.Transform;
         UpdateTime();
         tick.Reset();
@@ -324,7 +324,7 @@ public sealed class BlossomDealDialogUI : UIViewBase
         DelayCall(0.2f, Pay);
     }
 
-    void Pay() => GameCtrl.Instance?.ShopCtrl?.BuyItemWithClose(product, OnPaid, closeAction, null);
+    void Pay() => Hub?.ShopCtrl?.BuyItemWithClose(product, OnPaid, closeAction, null);
 
     void OnPaid(bool success, PurchaseResult result)
     {
@@ -374,7 +374,7 @@ public abstract class HolidaySaleDialog : UIViewBase
         if (message.Body is ActivityKind k && k == boostCtrl.GetActivityKind() && !boostCtrl.IsActivityOpen) Close();
     }
 
-    protected override void OnInit() => boostCtrl = BoostBillboard.BoostOf(GameCtrl.Instance, Boost);
+    protected override void OnInit() => boostCtrl = BoostBillboard.BoostOf(Hub, Boost);
 
     public override void OnOpenParam(object? p)
     {

@@ -35,14 +35,13 @@ public sealed class QuickShopDialog : UIViewBase
 
     public string Position => position ?? "";
 
-    /// <summary>Opens the dialog whenever a coin spend of these player properties fails.</summary>
-    public static void Listen(PlayerPropertyCtrl props) => props.OutOfCoins += Open;
-
-    static void Open(string position) => UIManager.Instance?.Show(UIViewId.IAP_OutOfCoin, position);
+    /// <summary>Opens the dialog whenever a coin spend of the hub's player properties fails.</summary>
+    public static void Listen(GameCtrl hub) =>
+        hub.PlayerPropertyCtrl!.OutOfCoins += position => hub.UI?.Show(UIViewId.IAP_OutOfCoin, position);
 
     protected override void OnInit()
     {
-        shopCtrl = GameCtrl.Instance?.ShopCtrl;
+        shopCtrl = Hub?.ShopCtrl;
         Build();
         openMoreOffers = false;
         AddButtonListener("MoreOffersButton", OnMoreOffers, true);
@@ -66,7 +65,7 @@ public sealed class QuickShopDialog : UIViewBase
     {
         var shop = shopCtrl;
         if (shop == null) return;
-        var h = GameCtrl.Instance;
+        var h = Hub;
         foreach (var (boost, node) in Banners)
         {
             bool open = BoostBillboard.BoostOf(h, boost)?.IsActivityOpen == true;
@@ -85,7 +84,7 @@ public sealed class QuickShopDialog : UIViewBase
 
     /// <summary>The product of each slot the dialog fills, by slot name: the bundle slots shown are those listed, the
     /// two coin slots are always filled.</summary>
-    static List<(string Node, ShopItemData? Item)> ChooseSlots(ShopCtrl shop)
+    List<(string Node, ShopItemData? Item)> ChooseSlots(ShopCtrl shop)
     {
         var slots = new List<(string, ShopItemData?)>();
         var groups = shop.BuildShopGroups();
@@ -107,7 +106,7 @@ public sealed class QuickShopDialog : UIViewBase
         }
         else
         {
-            bool newGroup = (GameCtrl.Instance?.ConfigRemoteMgr?.PlayerGroupId ?? 0) != 0;
+            bool newGroup = (Hub?.ConfigRemoteMgr?.PlayerGroupId ?? 0) != 0;
             slots.Add((newGroup ? "IAP_OutOfCoin_BundleNew" : "IAP_OutOfCoin_Bundle", shop.GetOneTimeOfferItem()));
         }
         if (n >= 1)
@@ -127,7 +126,7 @@ public sealed class QuickShopDialog : UIViewBase
     /// <summary>The reward pictures of the products the slots will offer.</summary>
     public override IEnumerable<string> PicturesForOpening()
     {
-        if (GameCtrl.Instance?.ShopCtrl is not { } shop) return Array.Empty<string>();
+        if (Hub?.ShopCtrl is not { } shop) return Array.Empty<string>();
         var cards = GameObject.GetComponentsInChildren<ShopBaseItem>(true);
         var names = new List<string>();
         foreach (var (node, item) in ChooseSlots(shop))

@@ -190,7 +190,7 @@ public partial class ShopCtrl
         GrantItems(item, closeAction != null, boost, record);
         var step = GetOfferStep(record);
         var data = new PurchaseSuccessfulUIData { shopItem = item, closeAction = closeAction, coinBoostType = boost, rewards = step?.Rewards };
-        if (step?.Rewards.Count > 0 || item.Rewards.Count > 0) UIManager.Instance?.Show(UIViewId.PaidRewardConfirm, data);
+        if (step?.Rewards.Count > 0 || item.Rewards.Count > 0) Hub?.UI?.Show(UIViewId.PaidRewardConfirm, data);
     }
 
     internal void RecordPurchase(ShopItemData item, ShopPurchaseRecord? record)

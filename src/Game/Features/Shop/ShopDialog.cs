@@ -54,7 +54,7 @@ public sealed class ShopDialog : LobbyPageBase, IShopPage
 
     protected override void OnInit()
     {
-        shopCtrl = GameCtrl.Instance?.ShopCtrl;
+        shopCtrl = Hub?.ShopCtrl;
         scroll = GetChildComponent<ScrollRect>("LoopList");
         canClick = false;
         AddButtonListener("backdoorBtn", OnBackdoorClick, false, true);
@@ -92,7 +92,7 @@ public sealed class ShopDialog : LobbyPageBase, IShopPage
         var shop = shopCtrl;
         if (shop == null) yield break;
         var groups = shop.BuildShopGroups();
-        var h = GameCtrl.Instance;
+        var h = Hub;
         foreach (var (boost, asset) in Billboards)
         {
             if (BoostBillboard.BoostOf(h, boost)?.IsActivityOpen != true) continue;
@@ -204,12 +204,12 @@ public sealed class ShopDialog : LobbyPageBase, IShopPage
         if (!flying) return;
         flying = false;
         GetNode("Mask")?.SetActive(false);
-        GameCtrl.Instance?.PlayerPropertyCtrl?.CommitTempItem(ItemUtils.Coin);
+        Hub?.PlayerPropertyCtrl?.CommitTempItem(ItemUtils.Coin);
         RefreshCoinText();
         FireEvent("coin_count_changed");
     }
 
-    public void RefreshCoinText() => SetText("CoinCountText", (GameCtrl.Instance?.PlayerPropertyCtrl?.GetItemCount(ItemUtils.Coin, true) ?? 0).ToString());
+    public void RefreshCoinText() => SetText("CoinCountText", (Hub?.PlayerPropertyCtrl?.GetItemCount(ItemUtils.Coin, true) ?? 0).ToString());
 
     /// <summary>Thirty taps on the hidden button ask the developer back door to open (at once on a device where it was
     /// opened before), which asks for its entry code; development builds have their panel another way.</summary>

@@ -24,7 +24,7 @@ public sealed class ShopFeature : FeatureRegistration
         boot.Hub.ShopCtrl = shop;
         // Milestone wins put the purchase totals into the user properties.
         boot.Hub.MainLevelPlayCtrl.Hooks.Add(shop);
-        QuickShopDialog.Listen(boot.Hub.PlayerPropertyCtrl!);
+        QuickShopDialog.Listen(boot.Hub);
     }
 
     // Payments the store took while the game was not there to grant them.
@@ -50,5 +50,5 @@ public sealed class ShopFeature : FeatureRegistration
 
     public override IEnumerable<ResultRow> ResultRows => [ShopResultTemplates.LevelBundleCard, ShopResultTemplates.OneTimeOfferCard];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => ShopLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => ShopLevelHooks.Add(hooks, hub);
 }

@@ -35,8 +35,8 @@ public class ShopBaseItem : Behaviour
     public ShopItemData? ItemData => itemData;
     public ShopPurchaseRecord? PurchaseRecord => purchaseRecord;
 
-    protected static GameCtrl? Hub => GameCtrl.Instance;
-    protected static ICoinBoosts? Boosts => Hub?.CoinBoosts;
+    protected GameCtrl? Hub => GameServices.Of(GameObject.World).Hub;
+    protected ICoinBoosts? Boosts => Hub?.CoinBoosts;
 
     public void Init(ShopItemData? item, Action<ShopItemData?, ShopPurchaseRecord?>? onClick)
     {
@@ -73,7 +73,7 @@ public class ShopBaseItem : Behaviour
         RefreshRewards();
     }
 
-    static bool AnyBoostOpen()
+    bool AnyBoostOpen()
     {
         var h = Hub;
         if (h == null) return false;
@@ -259,7 +259,7 @@ public class BoostBillboard : Behaviour
         if (GetComponent<Engine.Animation.Animator>() is { HasController: true } a && a.HasState("Open")) a.Play("Open", 0, 0f);
     }
 
-    protected virtual DateTime EndTime() => BoostOf(GameCtrl.Instance, Boost)?.GetEndTime() ?? default;
+    protected virtual DateTime EndTime() => BoostOf(this.Hub, Boost)?.GetEndTime() ?? default;
 
     public static ICoinBoost? BoostOf(GameCtrl? h, CoinBoostType t)
     {
@@ -278,7 +278,7 @@ public class BoostBillboard : Behaviour
 /// <summary>The Christmas tree event's banner: it counts down to the end of the event's running schedule entry.</summary>
 public sealed class ChristmasTreeBoostBillboard : BoostBillboard
 {
-    protected override DateTime EndTime() => GameCtrl.Instance?.ChristmasTreeSale?.GetEndTime() ?? default;
+    protected override DateTime EndTime() => this.Hub?.ChristmasTreeSale?.GetEndTime() ?? default;
 
     /// <summary>The shops show the tree's banner while the event runs and the tree is not complete. The tree has no
     /// screen of its own, so the banner has nothing to open.</summary>

@@ -6,10 +6,8 @@ namespace Quarrybell.Features.Shop;
 /// <summary>What the shop answers in a level: whether the one-time pack was bought.</summary>
 public static class ShopLevelHooks
 {
-    static ShopCtrl? Shop => GameCtrl.Instance?.ShopCtrl;
-
-    public static void Add(LevelFlowHooks hooks)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.OncePackBought = () => Shop?.IsOncePackBought() ?? false;
+        hooks.OncePackBought = () => hub?.ShopCtrl?.IsOncePackBought() ?? false;
     }
 }

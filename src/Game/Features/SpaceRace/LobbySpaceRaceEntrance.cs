@@ -18,7 +18,7 @@ public sealed class LobbySpaceRaceEntrance : FeatureEntrance
     public Label? rankTxt;
     int shownRank = -1;
 
-    static SpaceRaceCtrl? C => Hub?.SpaceRaceCtrl;
+    SpaceRaceCtrl? C => Hub?.SpaceRaceCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.SpaceRace;
     protected override bool FollowsAnswers => true;
@@ -96,7 +96,7 @@ public sealed class LobbySpaceRaceEntrance : FeatureEntrance
 
     /// <summary>A stage won just before the app closed left its rewards cached: they are granted once, at the next start.
     /// Granted even when the race has run out meanwhile, so a won stage is never lost.</summary>
-    static bool GrantCachedRewards(SpaceRaceCtrl c)
+    bool GrantCachedRewards(SpaceRaceCtrl c)
     {
         if (string.IsNullOrEmpty(c.GetCachedRewards())) return false;
         foreach (var item in Player.ItemUtils.ParseItems(c.GetCachedRewards()))
@@ -106,7 +106,7 @@ public sealed class LobbySpaceRaceEntrance : FeatureEntrance
         return true;
     }
 
-    static bool HasPendingCollectionItems() => Hub?.CardRewards is { } col &&
+    bool HasPendingCollectionItems() => Hub?.CardRewards is { } col &&
         (col.GetFirstPendingCardPack() > 0 || col.GetPendingItemCount(CardItems.WildCard) > 0 || col.GetPendingItemCount(CardItems.WildPiece) > 0);
 
     public override void OnTap()

@@ -31,5 +31,5 @@ public sealed class SpaceRaceFeature : FeatureRegistration
 
     public override IEnumerable<LossPage> LossPages => [SpaceRaceResultTemplates.LossPage];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => SpaceRaceLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => SpaceRaceLevelHooks.Add(hooks, hub);
 }

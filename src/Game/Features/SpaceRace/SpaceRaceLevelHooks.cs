@@ -7,12 +7,10 @@ namespace Quarrybell.Features.SpaceRace;
 /// <summary>What the space race answers in a level: whether a loss costs it a stage, and which.</summary>
 public static class SpaceRaceLevelHooks
 {
-    static SpaceRaceCtrl? Race => GameCtrl.Instance?.SpaceRaceCtrl;
-
-    public static void Add(LevelFlowHooks hooks)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.SpaceRaceAtStake = () => Race?.IsScoring() ?? false;
-        hooks.SpaceRaceStage = () => Race?.GetStage() ?? 0;
+        hooks.SpaceRaceAtStake = () => hub?.SpaceRaceCtrl?.IsScoring() ?? false;
+        hooks.SpaceRaceStage = () => hub?.SpaceRaceCtrl?.GetStage() ?? 0;
         hooks.ShowSpaceRaceStage = ShowStage;
     }
 

@@ -23,5 +23,5 @@ public sealed class SpookyWheelFeature : FeatureRegistration
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbySpookyWheelEntranceTemplate.Button];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => SpookyWheelLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => SpookyWheelLevelHooks.Add(hooks, hub);
 }

@@ -6,10 +6,8 @@ namespace Quarrybell.Features.SpookyWheel;
 /// <summary>What the spooky wheel hears in a level: a win.</summary>
 public static class SpookyWheelLevelHooks
 {
-    static SpookyWheelCtrl? Wheel => GameCtrl.Instance?.SpookyWheelCtrl;
-
-    public static void Add(LevelFlowHooks hooks)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.SpookyWheelLevelPassed = () => Wheel?.OnLevelPassed();
+        hooks.SpookyWheelLevelPassed = () => hub?.SpookyWheelCtrl?.OnLevelPassed();
     }
 }

@@ -23,9 +23,9 @@ public sealed class LobbyStarRushEntrance : FeatureEntrance
     public Animator? m_aniAccess, m_aniMultiplierMask, m_aniStarCount;
     bool animating;
 
-    static StarRushCtrl? C => Hub?.StarRushCtrl;
-    static bool InStartState => C is { } c && c.CanShowStartEntrance(true);
-    static bool InRaceState => C is { } c && c.IsRaceEntranceActive(true);
+    StarRushCtrl? C => Hub?.StarRushCtrl;
+    bool InStartState => C is { } c && c.CanShowStartEntrance(true);
+    bool InRaceState => C is { } c && c.IsRaceEntranceActive(true);
 
     public bool IsAnimating => animating;
     public override int OneByOnOrder => OneByOneOrders.StarRush;

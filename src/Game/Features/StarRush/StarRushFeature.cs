@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Level;
 using Quarrybell.Lobby;
@@ -30,5 +31,5 @@ public sealed class StarRushFeature : FeatureRegistration
 
     public override IEnumerable<LossPage> LossPages => [StarRushResultTemplates.LossPage];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => StarRushLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => StarRushLevelHooks.Add(hooks, hub);
 }

@@ -8,14 +8,12 @@ namespace Quarrybell.Features.StarRush;
 /// at stake, and its easy boards.</summary>
 public static class StarRushLevelHooks
 {
-    static StarRushCtrl? Race => GameCtrl.Instance?.StarRushCtrl;
-
-    public static void Add(LevelFlowHooks hooks)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.StarsWon = stars => Race?.OnLevelWin(stars);
-        hooks.StarStreakAtStake = () => Race?.StreakAtStake() ?? 0;
-        hooks.StarRaceRank = () => Race?.GetRealPlayerData()?.rank ?? 0;
-        hooks.StarRaceEasyBoard = () => Race?.IsEasyModeActive() ?? false;
+        hooks.StarsWon = stars => hub?.StarRushCtrl?.OnLevelWin(stars);
+        hooks.StarStreakAtStake = () => hub?.StarRushCtrl?.StreakAtStake() ?? 0;
+        hooks.StarRaceRank = () => hub?.StarRushCtrl?.GetRealPlayerData()?.rank ?? 0;
+        hooks.StarRaceEasyBoard = () => hub?.StarRushCtrl?.IsEasyModeActive() ?? false;
         hooks.ShowStarStreak = ShowStreak;
     }
 

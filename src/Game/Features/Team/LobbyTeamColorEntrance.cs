@@ -24,7 +24,7 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
     public readonly List<Image> oneList = new(), twoList = new(), threeList = new(), fourList = new();
     public Animator? m_gainedAnimator;
 
-    static Quarrybell.Features.Team.TeamColorCtrl? C => Hub?.TeamColorCtrl;
+    Quarrybell.Features.Team.TeamColorCtrl? C => Hub?.TeamColorCtrl;
     static bool InTeam => LobbyLinks.HasTeam;
 
     public override int OneByOnOrder => OneByOneOrders.TeamColor;

@@ -17,7 +17,7 @@ namespace Quarrybell.Features.Team;
 public sealed class LobbyTeamGiftEntrance : FeatureEntrance
 {
     public Image? m_teamBadge;
-    static Quarrybell.Features.Team.TeamGiftCtrl? C => Hub?.TeamGiftCtrl;
+    Quarrybell.Features.Team.TeamGiftCtrl? C => Hub?.TeamGiftCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.TeamGift;
     protected override bool FollowsAnswers => true;

@@ -36,7 +36,7 @@ public sealed partial class TeamChatCtrl
 
     public void OpenPushChannel()
     {
-        Socket.Open();
+        Socket.Open(() => PlayerId);
         Socket.messageHandler = OnPushMessage;
         Socket.closedHandler = OnPushChannelClosed;
     }

@@ -50,5 +50,5 @@ public sealed class TeamFeature : FeatureRegistration
         LobbyTeamGiftBoxRewardEntranceTemplate.Button,
     ];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => TeamLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => TeamLevelHooks.Add(hooks, hub);
 }

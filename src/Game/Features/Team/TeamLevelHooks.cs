@@ -7,12 +7,10 @@ namespace Quarrybell.Features.Team;
 /// count.</summary>
 public static class TeamLevelHooks
 {
-    static TeamColorCtrl? Colors => GameCtrl.Instance?.TeamColorCtrl;
-
-    public static void Add(LevelFlowHooks hooks)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.TeamColorsWon = colors => Colors?.AddColorPoints(colors);
-        hooks.TeamColorsCollectable = () => Colors?.IsCanCollect ?? false;
-        hooks.TeamColorIcon = colorId => Colors?.GetChestRowName(colorId) ?? "";
+        hooks.TeamColorsWon = colors => hub?.TeamColorCtrl?.AddColorPoints(colors);
+        hooks.TeamColorsCollectable = () => hub?.TeamColorCtrl?.IsCanCollect ?? false;
+        hooks.TeamColorIcon = colorId => hub?.TeamColorCtrl?.GetChestRowName(colorId) ?? "";
     }
 }

@@ -23,5 +23,5 @@ public sealed class ThanksGivingWheelFeature : FeatureRegistration
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyThanksGivingWheelEntranceTemplate.Button];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => ThanksGivingWheelLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => ThanksGivingWheelLevelHooks.Add(hooks, hub);
 }

@@ -6,10 +6,8 @@ namespace Quarrybell.Features.ThanksGivingWheel;
 /// <summary>What the thanksgiving wheel hears in a level: a win.</summary>
 public static class ThanksGivingWheelLevelHooks
 {
-    static ThanksGivingWheelCtrl? Wheel => GameCtrl.Instance?.ThanksGivingWheelCtrl;
-
-    public static void Add(LevelFlowHooks hooks)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.ThanksGivingWheelLevelPassed = () => Wheel?.OnLevelPassed();
+        hooks.ThanksGivingWheelLevelPassed = () => hub?.ThanksGivingWheelCtrl?.OnLevelPassed();
     }
 }

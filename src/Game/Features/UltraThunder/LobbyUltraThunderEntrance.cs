@@ -21,7 +21,7 @@ public sealed class LobbyUltraThunderEntrance : AnimatedEntrance, IEventObserver
     public Image? m_progress;
     OneByOneRunData? run;
     public override int OneByOnOrder => Order;
-    static UltraThunderCtrl? Thunder => Hub?.UltraThunderCtrl;
+    UltraThunderCtrl? Thunder => Hub?.UltraThunderCtrl;
 
     public override void Init(LobbyView? lobby)
     {

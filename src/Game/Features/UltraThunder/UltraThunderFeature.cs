@@ -29,5 +29,5 @@ public sealed class UltraThunderFeature : FeatureRegistration
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyUltraThunderEntranceTemplate.Button];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => UltraThunderLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => UltraThunderLevelHooks.Add(hooks, hub);
 }

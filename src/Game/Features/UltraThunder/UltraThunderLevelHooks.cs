@@ -3,16 +3,14 @@ using Quarrybell.Level;
 
 namespace Quarrybell.Features.UltraThunder;
 
-/// <summary>What the Ultra Thunder meter answers and hears in a level: a win, and the full meter a loss would
+/// <summary>What the Ultra hub?.UltraThunderCtrl meter answers and hears in a level: a win, and the full meter a loss would
 /// empty.</summary>
 public static class UltraThunderLevelHooks
 {
-    static UltraThunderCtrl? Thunder => GameCtrl.Instance?.UltraThunderCtrl;
-
-    public static void Add(LevelFlowHooks hooks)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.ThunderLevelWon = () => Thunder?.OnLevelWin();
-        hooks.ThunderAtStake = () => Thunder?.IsStrikeDue() ?? false;
-        hooks.ThunderUpgraded = () => Thunder?.IsUpgrade ?? false;
+        hooks.ThunderLevelWon = () => hub?.UltraThunderCtrl?.OnLevelWin();
+        hooks.ThunderAtStake = () => hub?.UltraThunderCtrl?.IsStrikeDue() ?? false;
+        hooks.ThunderUpgraded = () => hub?.UltraThunderCtrl?.IsUpgrade ?? false;
     }
 }

@@ -15,14 +15,14 @@ namespace Quarrybell.Features.WoodlandTrek;
 public sealed class LobbyWoodlandTrekEntrance : AdventureEntrance
 {
     EntranceBubble? bubble;
-    static WoodlandTrekCtrl? C => Hub?.WoodlandTrekCtrl;
+    WoodlandTrekCtrl? C => Hub?.WoodlandTrekCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.WoodlandTrek;
     protected override bool FollowsAnswers => true;
     public override bool IsShown => C is { } c && (c.IsActivityOpen || c.IsNeedPopup);
     public override DateTime? EndLocal => C is { } c ? TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(c.ActivityEndTime)) : null;
     public override UIViewId TapView => UIViewId.WoodlandTrekMain;
-    static bool TrekOpen() => C is { IsActivityOpen: true };
+    bool TrekOpen() => C is { IsActivityOpen: true };
 
     public override void Init(LobbyView? lobby)
     {

@@ -25,5 +25,5 @@ public sealed class WoodlandTrekFeature : FeatureRegistration
 
     public override IEnumerable<LobbyButton> LobbyButtons => [LobbyWoodlandTrekEntranceTemplate.Button];
 
-    public override void AddLevelFlowHooks(LevelFlowHooks hooks) => WoodlandTrekLevelHooks.Add(hooks);
+    public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => WoodlandTrekLevelHooks.Add(hooks, hub);
 }

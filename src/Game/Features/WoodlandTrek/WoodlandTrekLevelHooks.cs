@@ -7,11 +7,9 @@ namespace Quarrybell.Features.WoodlandTrek;
 /// reward.</summary>
 public static class WoodlandTrekLevelHooks
 {
-    static WoodlandTrekCtrl? Trek => GameCtrl.Instance?.WoodlandTrekCtrl;
-
-    public static void Add(LevelFlowHooks hooks)
+    public static void Add(LevelFlowHooks hooks, GameCtrl? hub)
     {
-        hooks.TrekRewardsAtStake = () => Trek is { IsActivityOpen: true } w ? w.GetRewardsAtStake()?.Rewards : null;
-        hooks.TrekStepsToNextReward = () => Trek?.GetStepsToNextReward() ?? 0;
+        hooks.TrekRewardsAtStake = () => hub?.WoodlandTrekCtrl is { IsActivityOpen: true } w ? w.GetRewardsAtStake()?.Rewards : null;
+        hooks.TrekStepsToNextReward = () => hub?.WoodlandTrekCtrl?.GetStepsToNextReward() ?? 0;
     }
 }

@@ -5,19 +5,21 @@ using Quarrybell.Features;
 namespace Quarrybell.Level;
 
 /// <summary>What a level asks of the events it feeds and what it tells them. The features' registrations fill the
-/// hooks they take part in; a hook no feature fills answers that nothing runs. Each answer reads the hub when asked,
-/// so a board or a dialog without the hub's boot asks the same controllers.</summary>
+/// hooks they take part in, each with the hub it answers from; a hook no feature fills answers that nothing runs.</summary>
 public sealed class LevelFlowHooks
 {
-    static LevelFlowHooks? current;
+    static LevelFlowHooks? hubless;
 
-    /// <summary>The hooks as the features filled them, on first use.</summary>
-    public static LevelFlowHooks Current => current ??= FromFeatures();
+    /// <summary>The hooks of the running hub (<see cref="App.GameCtrl.LevelHooks"/>); before the hub exists, the
+    /// features' hooks without one: their fixed parts (pictures) are there, and their questions answer that nothing
+    /// runs.</summary>
+    public static LevelFlowHooks Current => App.GameCtrl.Instance?.LevelHooks ?? (hubless ??= FromFeatures(null));
 
-    static LevelFlowHooks FromFeatures()
+    /// <summary>The hooks as the features fill them for this hub.</summary>
+    public static LevelFlowHooks FromFeatures(App.GameCtrl? hub)
     {
         var hooks = new LevelFlowHooks();
-        foreach (var feature in FeatureList.All) feature.AddLevelFlowHooks(hooks);
+        foreach (var feature in FeatureList.All) feature.AddLevelFlowHooks(hooks, hub);
         return hooks;
     }
 

@@ -68,7 +68,6 @@ public sealed class TextBind : Behaviour
 /// <summary>Styles a label from a named text style: font, colour, size, line spacing and alignment.</summary>
 public sealed class TextStyleBind : Behaviour
 {
-    public const string FontFolder = "Font/TextMeshPro/";
 
     public string TextStyleKey = "";
     public bool NeedRaycastTarget;
@@ -100,9 +99,6 @@ public sealed class TextStyleBind : Behaviour
         var style = TextStyleMgr.Instance.GetStyle(TextStyleKey);
         if (style == null) return;
         label.Font = style.FontName; // an unknown font draws in the default one
-        var materialPath = FontFolder + style.FontName + style.Key;
-        try { TextStyleMgr.MaterialLoader(materialPath); }
-        catch (Exception e) { LogUtil.Error(materialPath + "   " + e.Message); }
         label.Color = new Color(style.FontColor.X, style.FontColor.Y, style.FontColor.Z, style.FontColor.W);
         if (!CustumeFontSize) label.FontSize = style.FontSize;
         label.LineSpacing = style.LineSpacing;

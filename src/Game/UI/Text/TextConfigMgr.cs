@@ -11,8 +11,8 @@ public sealed class TextConfigMgr : Singleton<TextConfigMgr>
     // First character of each censored word → the words that begin with it.
     readonly Dictionary<char, HashSet<string>> censored = new();
 
-    /// <summary>Where the device's language comes from (a culture name such as "fr-FR"); tests set it.</summary>
-    public static Func<string?> DeviceLanguage { get; set; } = ReadDeviceLanguage;
+    /// <summary>Where the device's language comes from (a culture name such as "fr-FR"); start-up sets the device's.</summary>
+    public static Func<string?> DeviceLanguage { get; set; } = null!;
 
     /// <summary>Copies the text table into the text library and indexes the censored words. The hub hands in the
     /// player's language as the settings controller keeps it (<c>() => hub.PlayerSettingCtrl.LocalizationType</c>).</summary>
@@ -59,10 +59,13 @@ public sealed class TextConfigMgr : Singleton<TextConfigMgr>
         _ => "Localization_en",
     });
 
-    /// <summary>The device's language as a game language; every language the game does not offer gives English.</summary>
-    public static LocalizationType GetSystemLocalizationType()
+    /// <summary>The device's language as a game language.</summary>
+    public static LocalizationType GetSystemLocalizationType() => LocalizationOfDevice(DeviceLanguage());
+
+    /// <summary>The game language of a device language such as "fr_FR.UTF-8"; English for any the game does not offer.</summary>
+    public static LocalizationType LocalizationOfDevice(string? deviceLanguage)
     {
-        var lang = DeviceLanguage() ?? "";
+        var lang = deviceLanguage ?? "";
         int cut = lang.IndexOfAny(new[] { '-', '_', '.', '@' });
         var code = (cut >= 0 ? lang[..cut] : lang).ToLowerInvariant();
         return code switch
@@ -79,7 +82,7 @@ public sealed class TextConfigMgr : Singleton<TextConfigMgr>
     }
 
     // The desktop has no device language setting of its own: the locale variables say it.
-    static string? ReadDeviceLanguage()
+    internal static string? ReadDeviceLanguage()
     {
         foreach (var v in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
         {

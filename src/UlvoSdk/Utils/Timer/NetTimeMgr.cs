@@ -22,7 +22,6 @@ public static class NetTimeMgr
 
     public static string timeURLCN => settings.TimePageUrl;
     public static string[] Servers => settings.DaytimeServers;
-    public static Action<DateTime>? targetCallback;
     public static double outTime = 5.0;
 
     static DateTime DeviceUtcNow => TimeUpdateMgr.GetRealCurUTCTime();
@@ -30,7 +29,6 @@ public static class NetTimeMgr
     /// <summary>Runs the parallel query on the tick manager's object.</summary>
     public static void GetTime(Action<DateTime> callback)
     {
-        targetCallback = callback;
         TimeUpdateMgr.Instance.StartCoroutine(GetTimeCorMergeNew(callback));
     }
 

@@ -79,7 +79,7 @@ public class CollectionTests : PlayerTestBase
     {
         level = atLevel;
         Assert.Equal(backUps, collection.IsUseBackUpRewards());
-        Assert.Equal(!backUps, new StarChestProgressData { reward = { [30001] = 1, [10001] = 5 } }.HasCardReward());
+        Assert.Equal(!backUps, new StarChestProgressData { reward = { [30001] = 1, [10001] = 5 } }.HasCardReward(collection));
 
         var go = new Engine.GameObject("Reward");
         var view = go.AddComponent<RewardItemView>();

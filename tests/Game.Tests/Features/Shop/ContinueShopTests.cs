@@ -26,7 +26,7 @@ public sealed class ContinueShopTests : ResultTestBase
             ViewID = UIViewId.PaidRewardConfirm, ViewType = 2, ViewPath = "PaidRewardConfirm", WithBlackMask = true, IsRecycleAfterClose = true,
             ReceiveEvent = true, AddressOverride = Engine.Assets.AssetCatalog.GetAddress("PaidRewardConfirm"),
         });
-        QuickShopDialog.Listen(Props);
+        QuickShopDialog.Listen(Hub);
     }
 
     LevelSceneContinueDialog Stuck()

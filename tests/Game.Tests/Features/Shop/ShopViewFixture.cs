@@ -24,7 +24,7 @@ public abstract class ShopViewTestBase : LobbyTestBase
         ShopTestData.InstallTables();
         Hub.IsLoginFinished = true;
         (Shop, Store) = ShopTestData.Start(Hub);
-        QuickShopDialog.Listen(Props);
+        QuickShopDialog.Listen(Hub);
         Quarrybell.GameMain.Event.AddObserver(ShopBus);
     }
 

@@ -50,7 +50,7 @@ public abstract class TeamTestBase : NetTestBase
     protected void Login()
     {
         Hub.IsLoginFinished = false;
-        LoginServerCtrl.Login();
+        LoginServerCtrl.Login(Hub);
         Pump(() => Hub.IsLoginFinished);
     }
 

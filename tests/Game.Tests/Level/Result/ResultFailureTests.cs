@@ -87,7 +87,7 @@ public class ResultFailureTests : ResultTestBase
     [Fact]
     public void Too_few_coins_open_the_out_of_coins_dialog_over_the_continue_dialog_and_the_button_works_again()
     {
-        Quarrybell.Features.Shop.QuickShopDialog.Listen(Props);
+        Quarrybell.Features.Shop.QuickShopDialog.Listen(Hub);
         var dialog = Lose(1);
         Props.SetItemCount(10001, 50);
         Click(dialog, "ClearSpaceButton");

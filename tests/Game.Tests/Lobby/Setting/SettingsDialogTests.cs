@@ -163,15 +163,12 @@ public sealed class SettingsDialogTests : IDisposable
         const string url = "https://quarrybell.example/privacy";
         SettingLinks.PrivacyUrl = () => url;
         UIServices.OpenUrlHook = null;
-        if (failingOpener) Engine.Application.UrlOpener = _ => throw new System.ComponentModel.Win32Exception("no opener");
-        try
-        {
-            var view = f.Open<SettingDialog>(UIViewId.LobbySetting);
-            f.Tap(view, "PrivacyPolicy");
-            Assert.Equal(UIServices.GetText(UIServices.CannotOpenLinkKey, url), f.Toast);
-            Assert.Contains(url, f.Toast);
-        }
-        finally { Engine.Application.UrlOpener = null; }
+        // The host's opener stands for the desktop's: this machine has none, or one that fails.
+        Engine.Application.UrlOpener = failingOpener ? _ => throw new System.ComponentModel.Win32Exception("no opener") : null;
+        var view = f.Open<SettingDialog>(UIViewId.LobbySetting);
+        f.Tap(view, "PrivacyPolicy");
+        Assert.Equal(UIServices.GetText(UIServices.CannotOpenLinkKey, url), f.Toast);
+        Assert.Contains(url, f.Toast);
     }
 
     [Fact]
