@@ -487,7 +487,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
             RefreshCycle();
         }
         else if (dev.Forced != true) dev.ForceOpen();
-        UIManager.Instance?.Show(Config.Data.UIViewId.FossilFrenzy_Start, new FossilFrenzyDialogParams { isGuide = !HaveShowGuide });
+        Hub?.UI?.Show(Config.Data.UIViewId.FossilFrenzy_Start, new FossilFrenzyDialogParams { isGuide = !HaveShowGuide });
     }
 
     void DevClose()
