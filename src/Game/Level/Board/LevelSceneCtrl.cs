@@ -612,7 +612,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public void OnEvent(EventMessage message)
     {
         if (message.Name != InspectSlotEvent || mainLevelPlayCtrl == null) return;
-        if (!LevelSceneUI.IsDebugBuild()) return;
+        if (!LevelSceneUI.DevToolsOpen(this.Hub)) return;
         // The spare and next boards listen too; only the played one answers.
         if (mainGameUI != null && mainGameUI.match3DCtrl != this) return;
         if (message.Body is not int slot)

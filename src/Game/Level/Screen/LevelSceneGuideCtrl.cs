@@ -177,7 +177,7 @@ public class LevelSceneGuideCtrl
     void StartBoosterLesson(int itemId, string flag, string button, string lesson)
     {
         SetFlag(flag);
-        LevelSceneUI.Properties?.AddItem(itemId, 4, ItemSource.initial, false, "other");
+        hud?.Properties?.AddItem(itemId, 4, ItemSource.initial, false, "other");
         ShowMask(MaskColor);
         Show(lesson, true);
         var b = Node(button)?.Transform;

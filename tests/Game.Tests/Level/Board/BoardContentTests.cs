@@ -213,7 +213,7 @@ public class SpecialContentTests : IDisposable
     public void Event_models_are_dropped_with_their_own_cells()
     {
         rig.Levels.AddLevel(2, "AB", "A");
-        EventLevelStubs.Install(eggs: new() { [Model('E')] = 3 }, crayons: new() { [Model('F')] = 3 });
+        EventLevelStubs.Install(new Quarrybell.App.GameCtrl(), eggs: new() { [Model('E')] = 3 }, crayons: new() { [Model('F')] = 3 });
         var board = rig.Start(2);
         Assert.Equal(3, board.GetCellsByModel<LevelSceneCellEasterEgg>(Model('E'))!.Count);
         Assert.Equal(3, board.GetCellsByModel<LevelSceneCellCrayon>(Model('F'))!.Count);

@@ -159,14 +159,11 @@ public static class EventLevelStubs
         public override string GetChestRowName(int paintId) => "Paint_" + paintId;
     }
 
-    /// <summary>Makes the hub of the running host's world, with the three events.</summary>
-    public static Quarrybell.App.GameCtrl Install(Dictionary<int, int>? eggs = null, Dictionary<int, int>? crayons = null, bool teamColor = false)
+    /// <summary>Gives the hub the three events.</summary>
+    public static Quarrybell.App.GameCtrl Install(Quarrybell.App.GameCtrl hub, Dictionary<int, int>? eggs = null, Dictionary<int, int>? crayons = null, bool teamColor = false)
     {
-        var hub = new Quarrybell.App.GameCtrl
-        {
-            EasterHuntCtrl = new Hunt { Eggs = eggs ?? new() },
-            GalleryPaintingCtrl = new Painting { Crayons = crayons ?? new() },
-        };
+        hub.EasterHuntCtrl = new Hunt { Eggs = eggs ?? new() };
+        hub.GalleryPaintingCtrl = new Painting { Crayons = crayons ?? new() };
         if (teamColor) hub.TeamColorCtrl = new Paints();
         return hub;
     }
