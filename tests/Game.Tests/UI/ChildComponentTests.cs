@@ -153,6 +153,6 @@ public class ChildComponentTests : IDisposable
     public void Lerp_by_screen_height_runs_from_1360_to_1680(float height, float expected)
     {
         f.Manager.Hight = height;
-        Assert.Equal(expected, UIViewBase.LerpByScreenHeight(10, 50), 3);
+        Assert.Equal(expected, UIViewBase.LerpByScreenHeight(f.Manager, 10, 50), 3);
     }
 }

@@ -16,8 +16,8 @@ public sealed class SettingsFixture : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "qb-settings-" + Guid.NewGuid().ToString("N"));
     public readonly UIFixture UI;
-    public readonly GameCtrl Hub = new();
-    public readonly List<string> OpenedUrls = new();
+    public readonly GameCtrl Hub;
+    public List<string> OpenedUrls => UI.Host.OpenedUrls;
     public PlayerSettingCtrl Settings { get; private set; } = null!;
     public int Level = 5;
 
@@ -28,8 +28,8 @@ public sealed class SettingsFixture : IDisposable
         KeyValueStore.UseMemory();
         Quarrybell.Platform.AnalyticsTracker.Clear();
         UI = new UIFixture();
-        UIServices.OpenUrlHook = OpenedUrls.Add;
-        UIServices.CurrentLevelIdHook = () => Level;
+        // The hub of the fixture's world, as the loading screen makes it in the game.
+        Hub = new GameCtrl { CurrentLevelSource = () => Level };
         Quarrybell.Config.FeatureConfigStore.Init();
         Quarrybell.Config.HotFixConfigStore.Init();
         GameCtrl.Instance = Hub;
