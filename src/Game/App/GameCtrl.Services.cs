@@ -61,7 +61,8 @@ public partial class GameCtrl
     // ---- ads ----
 
     AdsCtrl Ads => adsCtrl ?? throw new InvalidOperationException("the ads controller is created by the main load");
-    internal AdsCtrl? AdsCtrl => adsCtrl;
+    /// <summary>The main load creates it; a test hands its own.</summary>
+    internal AdsCtrl? AdsCtrl { get => adsCtrl; set => adsCtrl = value; }
 
     public bool CanShowInterstitial(InterstitialPlacement placement) => Ads.CanShowInterstitial(placement);
     public bool IsInterstitialReady(InterstitialPlacement placement) => Ads.IsInterstitialReady(placement);

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
@@ -38,7 +39,7 @@ public sealed class CoinBar : Behaviour, IEventObserver
 
     void ShowCoins(int pending)
     {
-        if (coinNumText != null) coinNumText.Text = ((LobbyLinks.Property?.GetOwnedCount(LobbyTopView.CoinId) ?? 0) + pending).ToString();
+        if (coinNumText != null) coinNumText.Text = ((this.Hub?.PlayerPropertyCtrl?.GetOwnedCount(LobbyTopView.CoinId) ?? 0) + pending).ToString();
     }
 
     public List<string>? GetEventNames() => new() { "coin_count_changed", "item_count_changed", "coin_count_add_temp", "lobbyUIEnterStage", "lobbyUIExitStage" };
@@ -76,13 +77,14 @@ public class HeartBar : Behaviour, IEventObserver
     bool inited;
 
     public int LeftSeconds { get; private set; }
-    static Quarrybell.Features.Team.TeamMainCtrl? Team => App.GameCtrl.Instance?.TeamMainCtrl;
-    /// <summary>A player without a team sees the team life notice instead of the refill.</summary>
-    static bool HasTeam => LobbyLinks.HasTeam;
+    Quarrybell.Features.Team.TeamMainCtrl? Team => this.Hub?.TeamMainCtrl;
+    /// <summary>A player without a team sees the team life notice instead of the refill: the team controller's
+    /// answer, the one the settings share.</summary>
+    public bool HasTeam => Team?.HasTeam ?? false;
     /// <summary>Teams are locked for the player's level, or the life notice was seen.</summary>
-    static bool HideTeamRedDot => Team is not { } t || t.IsTeamLocked || t.IsLifeNoticeShown;
+    bool HideTeamRedDot => Team is not { } t || t.IsTeamLocked || t.IsLifeNoticeShown;
 
-    static PlayerPropertyCtrl? P => LobbyLinks.Property;
+    PlayerPropertyCtrl? P => this.Hub?.PlayerPropertyCtrl;
 
     public void Init()
     {
@@ -137,7 +139,7 @@ public class HeartBar : Behaviour, IEventObserver
     public void OnClickBuy()
     {
         UIServices.PlaySound(AudioName.Audio_TapButton);
-        var m = UIManager.Instance;
+        var m = this.UI;
         if (!HasTeam)
         {
             if (Team is { } team) team.IsLifeNoticeShown = true;
@@ -228,7 +230,7 @@ public sealed class BuyItemUseCoinDialog : UIViewBase
     public void BuyBtn()
     {
         if (bought || price < 0) return;
-        var p = LobbyLinks.Property;
+        var p = Hub?.PlayerPropertyCtrl;
         if (p == null || !p.UseItem(LobbyTopView.CoinId, price, Platform.GameAnalytics.GetBuyKind(itemId).ToString(), true, ""))
         {
             Engine.Debug.LogWarning("购买道具钱不够 打开商店");

@@ -30,7 +30,7 @@ public abstract class LobbyEntranceBase : UINodeBase, IOneByOneStep
 
     /// <summary>Calls next once the animation had its time, unless a level started meanwhile.</summary>
     protected void AfterAnimation(float seconds, Action next) =>
-        DelayCall(seconds, () => { if (LobbyLinks.Level?.IsLeveling() != true) next(); });
+        DelayCall(seconds, () => { if (Hub?.MainLevelPlayCtrl?.IsLeveling() != true) next(); });
 
     protected override void OnDestroy()
     {

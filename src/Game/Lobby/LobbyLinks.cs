@@ -1,34 +1,16 @@
-using Quarrybell.Level;
-using Quarrybell.App;
-using Quarrybell.Player;
-using Quarrybell.Features.Team;
-
 namespace Quarrybell.Lobby;
 
-/// <summary>The controllers the lobby reads, reached through the hub.</summary>
+/// <summary>What the lobby asks outside the game: whether the device is online (start-up hands over the platform's
+/// answer) and whether a developer batch runs the levels (the level screen says so).</summary>
 public static class LobbyLinks
 {
-    static MainLevelPlayCtrl? HubLevel() => GameCtrl.Instance?.MainLevelPlayCtrl;
-
-    public static Func<MainLevelPlayCtrl?> LevelSource { get; set; } = HubLevel;
-
-    public static MainLevelPlayCtrl? Level => LevelSource();
-    public static PlayerPropertyCtrl? Property => GameCtrl.Instance?.PlayerPropertyCtrl;
-    /// <summary>The player is in a team: the team controller's answer, the one the top bar and the settings share.</summary>
-    public static bool HasTeam => GameCtrl.Instance?.TeamMainCtrl?.HasTeam ?? false;
-
     /// <summary>Developer auto-play or screenshot mode of the level HUD: the lobby skips its pop-ups.</summary>
     public static Func<bool> IsAutoPlay { get; set; } = () => false;
 
     /// <summary>The device reaches the internet: team entrances neither pop nor open without it.</summary>
-    public static Func<bool> IsOnline { get; set; } = Platform.PlatformManager.IsInternetReachable;
+    public static Func<bool> IsOnline { get; set; } = null!;
 
-    public static void Reset()
-    {
-        LevelSource = HubLevel;
-        IsAutoPlay = () => false;
-        IsOnline = Platform.PlatformManager.IsInternetReachable;
-    }
+    public static void Reset() => IsAutoPlay = () => false;
 }
 
 /// <summary>Counts unscaled frame time into whole seconds, for clocks that refresh once a second.</summary>

@@ -26,7 +26,7 @@ public class LobbyNavigator : UIViewBase
     public bool PopupsFinished => popupsFinished;
 
     /// <summary>Whether a level runs (the back key then belongs to the level).</summary>
-    public static Func<bool> IsLeveling { get; set; } = () => LobbyLinks.Level?.IsLeveling() ?? false;
+    bool IsLeveling() => Hub?.MainLevelPlayCtrl?.IsLeveling() ?? false;
 
     public override List<string>? GetEventNames() => new()
     {
@@ -158,7 +158,7 @@ public class LobbyNavigator : UIViewBase
     {
         var pages = LobbyPageNavigator.Instance;
         if (GetNode("TutorialObj") is { ActiveSelf: true }) return;
-        if (UIManager.Instance is not { } m || !m.IsBelowOpenViewLimit()) return;
+        if (Manager is not { } m || !m.IsBelowOpenViewLimit()) return;
         if (!popupsFinished || IsLeveling() || pages.GetCurrentPageId() != UIViewId.Lobby) return;
         ShowView(UIViewId.QuitGame, null);
     }

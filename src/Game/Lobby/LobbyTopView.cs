@@ -28,7 +28,7 @@ public sealed class LobbyTopView : LobbyEntranceBase
     public HeartBar? Hearts => heartBar;
     public CoinBar? Coins => coinBar;
     /// <summary>Whether the shop has something new (the coin bar's red dot).</summary>
-    static bool IsShowShopRed() => App.GameCtrl.Instance?.ShopCtrl?.IsShowShopRed ?? false;
+    bool IsShowShopRed() => Hub?.ShopCtrl?.IsShowShopRed ?? false;
 
     public override int OneByOnOrder => OneByOneOrders.LobbyTop;
 
@@ -51,7 +51,7 @@ public sealed class LobbyTopView : LobbyEntranceBase
         coinBar = Find("Lobby_Coin")?.GetComponent<CoinBar>();
         coinBar?.Init(() => GameMain.Event?.FireEvent("navigator_move_to", new NavigatorMoveParams(UIViewId.IAP_CoinShop), ""));
         if (Find("SettingButton")?.GetComponent<Button>() is { } setting)
-            setting.OnClick.AddListener(() => { UIServices.PlaySound(AudioName.Audio_TapButton); UIManager.Instance?.Show(UIViewId.LobbySetting); });
+            setting.OnClick.AddListener(() => { UIServices.PlaySound(AudioName.Audio_TapButton); Manager?.Show(UIViewId.LobbySetting); });
         RefreshSupportRedDot();
     }
 
@@ -69,7 +69,7 @@ public sealed class LobbyTopView : LobbyEntranceBase
     {
         coinBar?.SetRedDot(IsShowShopRed());
         this.next = next;
-        var p = LobbyLinks.Property;
+        var p = Hub?.PlayerPropertyCtrl;
         arrivals.Clear();
         if (p != null)
         {
@@ -105,7 +105,7 @@ public sealed class LobbyTopView : LobbyEntranceBase
         {
             if (committed) return;
             committed = true;
-            LobbyLinks.Property?.CommitTempItem(CoinId);
+            Hub?.PlayerPropertyCtrl?.CommitTempItem(CoinId);
             GameMain.Event?.FireEvent("coin_count_changed", null, "");
         }
         if (FlyItemManager.Instance != null)
@@ -135,7 +135,7 @@ public sealed class LobbyTopView : LobbyEntranceBase
         {
             UIServices.Vibrate(VibrationType.FlyHeart);
             if (current < total) return;
-            LobbyLinks.Property?.CommitTempHearts();
+            Hub?.PlayerPropertyCtrl?.CommitTempHearts();
             GameMain.Event?.FireEvent("heart.count.change", null, "");
             RunNextArrival();
         });
@@ -151,7 +151,7 @@ public sealed class LobbyTopView : LobbyEntranceBase
             for (int i = 0; i < n; i++) Engine.Tweening.Tweens.DelayedCall(0.066f + i * 0.1f, () => UIServices.Vibrate(VibrationType.FlyItems));
             UIServices.PlaySound(AudioName.Audio_TapButton);
             UIServices.PlaySound(n switch { 1 => AudioName.Audio_Lobby_Booster_1, 2 => AudioName.Audio_Lobby_Booster_2, _ => AudioName.Audio_Lobby_Booster_3 });
-            foreach (var id in boosters.Keys) LobbyLinks.Property?.CommitTempItem(id);
+            foreach (var id in boosters.Keys) Hub?.PlayerPropertyCtrl?.CommitTempItem(id);
             pendingBoosters.Clear();
             Engine.Tweening.Tweens.DelayedCall(0.2f, () => { if (!IsDestroyed) RunNextArrival(); });
         }
@@ -163,7 +163,7 @@ public sealed class LobbyTopView : LobbyEntranceBase
     /// <summary>The player starts a level during the run: everything pending is committed without display.</summary>
     public override void StopStep()
     {
-        var p = LobbyLinks.Property;
+        var p = Hub?.PlayerPropertyCtrl;
         arrivals.Clear();
         next = null;
         if (p == null) return;

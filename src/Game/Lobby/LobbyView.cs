@@ -55,7 +55,7 @@ public class LobbyView : LobbyPageBase
     public bool LevelButtonsLocked { get; private set; }
 
     /// <summary>Whole seconds since app start at the first entry from loading (the "loading_success" figure).</summary>
-    public static Func<float> SecondsSinceStart { get; set; } = () => Time.RealtimeSinceStartup;
+    public static Func<float> SecondsSinceStart { get; set; } = null!;
 
     public override List<string>? GetEventNames() => new()
     {
@@ -69,7 +69,7 @@ public class LobbyView : LobbyPageBase
         AddButtonListener("Coming_Btn", () => ShowBannerToast("BannerTips_NoNewLevels"));
         activeManager = GameObject.GetComponent<LobbyEntranceActiveMgr>()?.Init(this);
         levelBtnCon ??= GetNode("LevelButtons")?.Transform;
-        if (UIManager.Instance?.GetViewInfo(UIViewId.LevelScene2D) != null && HasTemplate(UIViewId.LevelScene2D))
+        if (Manager?.GetViewInfo(UIViewId.LevelScene2D) != null && HasTemplate(UIViewId.LevelScene2D))
             Manager?.Show(UIViewId.LevelScene2D);
         GetNode("Frame")?.SetActive(false);
         thisOneByOneCtrl = new HomeUIOneByOneCtrl(this);
@@ -111,13 +111,13 @@ public class LobbyView : LobbyPageBase
         SetLevelButtonsInteractable(false);
         GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_enter_home);
         // The tower and trek entrances are not built yet: the lobby itself asks for their state on each entry.
-        App.GameCtrl.Instance?.ClimbTowerCtrl?.CheckActivityState();
-        App.GameCtrl.Instance?.WoodlandTrekCtrl?.RefreshState();
+        Hub?.ClimbTowerCtrl?.CheckActivityState();
+        Hub?.WoodlandTrekCtrl?.RefreshState();
         // Likewise the Halloween merge: a scene entry (0) may close a finishing event, a later return (1) only refreshes.
-        App.GameCtrl.Instance?.HalloweenMergeCtrl?.CheckActivityState(isFromLoading ? 0 : 1);
+        Hub?.HalloweenMergeCtrl?.CheckActivityState(isFromLoading ? 0 : 1);
         if (isFromLoading)
         {
-            var level = LobbyLinks.Level;
+            var level = Hub?.MainLevelPlayCtrl;
             if (level != null && level.IsLeveling()) level.QuitLevel();
             AnalyticsTracker.Track("loading_success", new Dictionary<string, object> { ["loading_time"] = (int)SecondsSinceStart() });
             LayoutLevelButtons();
@@ -126,7 +126,7 @@ public class LobbyView : LobbyPageBase
         }
         else
         {
-            App.GameCtrl.Instance?.ChristmasGiveDayCtrl?.OnEnterHome();
+            Hub?.ChristmasGiveDayCtrl?.OnEnterHome();
             DelayCall(RefreshDelay, () => { LayoutLevelButtons(); Refresh(false); });
             FireEvent("home.navigation.refresh");
         }
@@ -137,13 +137,13 @@ public class LobbyView : LobbyPageBase
     /// say) must not bring the lobby over the board; the way home refreshes it anyway.</summary>
     public void Refresh(bool isFromLoding)
     {
-        if (!atHome && LobbyLinks.Level?.IsLeveling() == true) return;
+        if (!atHome && Hub?.MainLevelPlayCtrl?.IsLeveling() == true) return;
         FireEvent("before_one_by_one");
         LobbyPageNavigator.Instance.SetNavigatorVisible(true);
         GetNode("Frame")?.SetActive(true);
 
         ShowNextLevel();
-        if (GetNode("EventAccess")?.RectTransform is { } access) access.AnchoredPosition = new Vector2(0, App.GameCtrl.Instance?.CloverTreasureCtrl?.IsUnlocked() == true ? -278 : -180);
+        if (GetNode("EventAccess")?.RectTransform is { } access) access.AnchoredPosition = new Vector2(0, Hub?.CloverTreasureCtrl?.IsUnlocked() == true ? -278 : -180);
 
         runData.IsFromLoading = isFromLoding;
         runData.ReleaseAction = UnlockLevelButtons;
@@ -155,7 +155,7 @@ public class LobbyView : LobbyPageBase
     /// <summary>The play button's level number and difficulty look.</summary>
     public void ShowNextLevel()
     {
-        var level = LobbyLinks.Level;
+        var level = Hub?.MainLevelPlayCtrl;
         int current = level?.GetCurrentLevelId() ?? 1;
         var record = level?.GetLevelData(level.GetPlayLevelId());
         ShowDifficulty(record?.Difficulty ?? EmLevelDifficulty.Normal);
@@ -193,7 +193,7 @@ public class LobbyView : LobbyPageBase
 
     GameObject? BackgroundNode(string name) => Transform.Find("Frame/" + name)?.GameObject ?? GetNode(name);
 
-    static bool MergeSeasonShown => App.GameCtrl.Instance?.MergeCtrl?.ShouldShowMergeView ?? false;
+    bool MergeSeasonShown => Hub?.MergeCtrl?.ShouldShowMergeView ?? false;
 
     /// <summary>Makes the merge town under the page's content, just above its background: in a frame with time to
     /// spare, so that entering the lobby does not pay for it, or at once when the player asks to go in.</summary>
@@ -260,7 +260,7 @@ public class LobbyView : LobbyPageBase
 
     void OnOneByOneFinished()
     {
-        var level = LobbyLinks.Level;
+        var level = Hub?.MainLevelPlayCtrl;
         if (level?.GetCurrentLevelId() == 3)
             DelayCall(3f, () =>
             {
@@ -269,7 +269,7 @@ public class LobbyView : LobbyPageBase
                 KeyValueStore.Save();
                 GetNode("TutorialHand")?.SetActive(true);
             });
-        LobbyLinks.Property?.CommitAllTempItems();
+        Hub?.PlayerPropertyCtrl?.CommitAllTempItems();
         LobbyPageNavigator.Instance.SetNavigatorVisible(false);
         if (LobbyLinks.IsAutoPlay())
         {
@@ -291,7 +291,7 @@ public class LobbyView : LobbyPageBase
 
     public void OnClickPlay()
     {
-        var level = LobbyLinks.Level;
+        var level = Hub?.MainLevelPlayCtrl;
         if (level?.GetCurrentLevelId() == 3 && !KeyValueStore.HasKey(Level3GuideKey))
         {
             KeyValueStore.SetInt(Level3GuideKey, 1);

@@ -112,7 +112,7 @@ public sealed class CompetitionPageTests : CompetitionTestBase
         Wait(3600 + 2 * Day + 10);
         long season = current ? OpenAt : OpenAt - 7 * Day;
         var owner = new S2C_Rank_OwnerInfo { states = { ["tournamentBadge"] = badge, ["tournamentSeasonId"] = season.ToString() } };
-        Assert.Equal(index, LeaderBoardPlayerItem.EliteBadgeIndex(owner));
+        Assert.Equal(index, LeaderBoardPlayerItem.EliteBadgeIndex(owner, Hub.EliteSeasons));
     }
 
     [Fact]

@@ -110,6 +110,13 @@ public sealed class LifeRefillTests : LobbyTestBase
         Assert.False(Node(Refill!, "FreeLifePanel").ActiveSelf);
     }
 
+    SettingDialog Settings()
+    {
+        Ui.Show(UIViewId.LobbySetting);
+        Host.RunSeconds(0.5f);
+        return Ui.GetViewAs<SettingDialog>(UIViewId.LobbySetting) ?? throw new InvalidOperationException("no settings");
+    }
+
     [Fact]
     public void Outside_a_team_the_hearts_show_the_team_life_notice_once_and_the_settings_agree_there_is_no_team()
     {
@@ -120,8 +127,9 @@ public sealed class LifeRefillTests : LobbyTestBase
         var hearts = Lobby.GetComponentInChildrenOf<HeartBar>()!;
         hearts.RefreshRedDot();
         Assert.True(hearts.redTran!.GameObject.ActiveSelf);
-        Assert.Equal(SettingLinks.HasTeam(), LobbyLinks.HasTeam);
-        Assert.False(SettingLinks.HasTeam());
+        var settings = Settings();
+        Assert.Equal(settings.HasTeam, hearts.HasTeam);
+        Assert.False(settings.HasTeam);
 
         hearts.OnClickBuy();
         Host.RunFrames(2);
@@ -132,8 +140,8 @@ public sealed class LifeRefillTests : LobbyTestBase
 
         // In a team both ask the same controller and agree again.
         JoinTeam();
-        Assert.True(SettingLinks.HasTeam());
-        Assert.True(LobbyLinks.HasTeam);
+        Assert.True(settings.HasTeam);
+        Assert.True(hearts.HasTeam);
     }
 
     [Theory]

@@ -54,7 +54,6 @@ public abstract class LobbyTestBase : LevelProgressTestBase
         Props.GiveInitialItems();
         OneByOneMgr.Reset();
         LobbyPageNavigator.Reset();
-        LobbyLinks.LevelSource = () => Ctrl;
         UIServices.Reset();
         ViewTemplateRegistry.RegisterAll();
         Ui = UIRootBuilder.Create();
@@ -101,7 +100,6 @@ public abstract class LobbyTestBase : LevelProgressTestBase
     {
         OneByOneMgr.Reset();
         LobbyPageNavigator.Reset();
-        LobbyLinks.Reset();
         UIServices.Reset();
         base.Dispose();
     }

@@ -38,6 +38,7 @@ public abstract class PlayerTestBase : IDisposable, IEventObserver
     protected PlayerTestBase()
     {
         Debug.WriteToConsole = false;
+        Quarrybell.Startup.BootHooks.Wire();
         Directory.CreateDirectory(Dir);
         Application.PersistentDataPath = Dir;
         ConfigDataMgr.ResetForTests();

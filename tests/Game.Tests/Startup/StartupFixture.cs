@@ -159,7 +159,6 @@ public sealed class StartupRun : IDisposable, IEventObserver
         // The start-up loads the shipped settings into the process-wide stores; later tests expect them empty.
         FeatureConfigStore.ResetForTests();
         HotFixConfigStore.ResetForTests();
-        Quarrybell.Lobby.LobbyLinks.Reset();
         KeyValueStore.UseMemory();
         Log.Dispose();
         if (ownsDir) try { Directory.Delete(Dir, true); } catch (IOException) { }

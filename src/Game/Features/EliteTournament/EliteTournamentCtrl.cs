@@ -117,7 +117,7 @@ public class EliteTournamentCtrl : FeatureCtrlBase, IEventObserver, IEliteSeason
     void DevClose()
     {
         CheckPendingReward();
-        if (RewardData != null) UIManager.Instance?.Show(UIViewId.EliteTournament_PrizeCollect, null);
+        if (RewardData != null) Hub?.UI?.Show(UIViewId.EliteTournament_PrizeCollect, null);
     }
 
     protected override string Serialize() => JsonHelper.ToJson(data);

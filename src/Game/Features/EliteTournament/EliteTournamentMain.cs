@@ -34,7 +34,7 @@ public sealed class EliteTournamentMain : LobbyPageBase
     GameObject? ownRow;
     readonly List<GameObject> rows = new();
 
-    public static EliteTournamentCtrl? Ctrl => GameCtrl.Instance?.EliteTournamentCtrl;
+    public EliteTournamentCtrl? Ctrl => Hub?.EliteTournamentCtrl;
     public IReadOnlyList<GameObject> Rows => rows;
     public int Tab => tab;
     public string Face { get; private set; } = "";
@@ -197,7 +197,7 @@ public sealed class EliteTournamentMain : LobbyPageBase
         var c = Ctrl;
         if (c == null || Face != "OpenFrame") return;
         var merged = c.MergedList ?? new List<S2C_Rank_RankInfo>();
-        int max = GameCtrl.Instance?.LeaderBoards?.GetMaxList(EmLeaderBoardTab.EliteTournament) ?? 100;
+        int max = Hub?.LeaderBoards?.GetMaxList(EmLeaderBoardTab.EliteTournament) ?? 100;
         for (int i = 0; i < TopPlayerCount; i++)
         {
             var top = GetNode("Top" + i);
@@ -268,7 +268,7 @@ public sealed class EliteTournamentMain : LobbyPageBase
 
     void OnScroll()
     {
-        UpdateSelfRow(GameCtrl.Instance?.LeaderBoards?.GetMaxList(EmLeaderBoardTab.EliteTournament) ?? 100);
+        UpdateSelfRow(Hub?.LeaderBoards?.GetMaxList(EmLeaderBoardTab.EliteTournament) ?? 100);
         if (GetNode("PlayerList")?.GetComponent<ScrollRect>() is { } s && s.VerticalNormalizedPosition <= ListEnd) Ctrl?.LoadNextRankPage(null, null);
     }
 
@@ -340,7 +340,7 @@ public sealed class EliteTournamentRewardItem : Behaviour
         TeamUi.SetText(GameObject, "PlaceText", tier.Low == tier.High ? "#" + tier.Low : "#" + tier.Low + " - " + tier.High);
         TeamUi.Node(GameObject, "Badge")?.GetComponent<EliteTournamentBadge>()?.ShowBadge(index);
         RewardIcons.Fill(GameObject.GetComponentsInChildren<RewardItemView>(true), tier.Rewards);
-        TeamUi.OnClick(GameObject, "FAQButton", () => UIManager.Instance?.Show(UIViewId.EliteTournamentFAQ, null));
+        TeamUi.OnClick(GameObject, "FAQButton", () => this.UI?.Show(UIViewId.EliteTournamentFAQ, null));
     }
 }
 
@@ -354,7 +354,7 @@ public sealed class EliteTournamentPrizeCollectDialog : UIViewBase
 
     public override void OnOpenParam(object? param)
     {
-        var c = GameCtrl.Instance?.EliteTournamentCtrl;
+        var c = Hub?.EliteTournamentCtrl;
         var reward = c?.RewardData;
         IsExpired = reward?.isExpired ?? false;
         GetNode("TitleCurrent")?.SetActive(reward is { isRessued: false });

@@ -285,7 +285,7 @@ public class LeaderBoardCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlow
         if (data.firstOpenUI == 1 || string.IsNullOrEmpty(ServerAccount.Current.SessionId) || !NumberFormat.IsInternetReachable()) return;
         data.firstOpenUI = 1;
         IsNeedSave = true;
-        if (gameCtrl?.PlayerInfoCtrl is { HasNamed: false }) UIManager.Instance?.Show(UIViewId.EditProfile, null);
+        if (gameCtrl?.PlayerInfoCtrl is { HasNamed: false }) Hub?.UI?.Show(UIViewId.EditProfile, null);
     }
 
     public List<string>? GetEventNames() => new()

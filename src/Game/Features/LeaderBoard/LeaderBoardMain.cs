@@ -30,7 +30,7 @@ public sealed class LeaderBoardMain : LobbyPageBase
     NetworkCheckUI? overlay;
 
     public EmLeaderBoardTab CurrentTab { get; private set; }
-    public static LeaderBoardCtrl? Ctrl => GameCtrl.Instance?.LeaderBoardCtrl;
+    public LeaderBoardCtrl? Ctrl => Hub?.LeaderBoardCtrl;
     public LeaderBoardSubPanel? Panel(EmLeaderBoardTab tab) => (int)tab < panels.Length ? panels[(int)tab] : null;
     public bool IsOverlayShown => overlay != null && overlay.GameObject.ActiveSelf;
 
@@ -129,7 +129,7 @@ public sealed class LeaderBoardMain : LobbyPageBase
         b?.OnClick.AddListener(() =>
         {
             popup.SetActive(false);
-            GameCtrl.Instance?.TeamPreview?.RequestTeamPreview((int)teamId, info => UIManager.Instance?.Show(UIViewId.TeamInfoDialog, info));
+            Hub?.TeamPreview?.RequestTeamPreview((int)teamId, info => Manager?.Show(UIViewId.TeamInfoDialog, info));
         });
     }
 }
@@ -156,7 +156,7 @@ public sealed class LeaderBoardSubPanel : Behaviour, ILeaderBoardSubPanel
     public bool IsShow => GameObject.ActiveSelf;
     public IReadOnlyList<GameObject> Rows => rows;
     public GameObject? OwnRow => ownRow;
-    RankTypeInfo? Info => LeaderBoardMain.Ctrl?.GetRankTypeInfo(Tab);
+    RankTypeInfo? Info => this.Hub?.LeaderBoardCtrl?.GetRankTypeInfo(Tab);
 
     public void Init(LeaderBoardMain page, EmLeaderBoardTab tab)
     {
@@ -185,7 +185,7 @@ public sealed class LeaderBoardSubPanel : Behaviour, ILeaderBoardSubPanel
 
     public void Refresh(bool resetPosition)
     {
-        if (!IsShow || LeaderBoardMain.Ctrl is not { } ctrl) return;
+        if (!IsShow || this.Hub?.LeaderBoardCtrl is not { } ctrl) return;
         TeamUi.ClearRows(Content);
         rows.Clear();
         ownRow = null;
@@ -271,8 +271,8 @@ public sealed class LeaderBoardSubPanel : Behaviour, ILeaderBoardSubPanel
         if (Tab == EmLeaderBoardTab.Players) UpdateSelfRows();
         if (Tab == EmLeaderBoardTab.Legends || scroll == null || Info is not { } info) return;
         float threshold = Math.Clamp(NextPageThreshold - NextPageStep * info.CurPage, 0f, 1f);
-        if (scroll.VerticalNormalizedPosition <= threshold && LeaderBoardMain.Ctrl?.GetConfig(Tab) is { } cfg)
-            LeaderBoardMain.Ctrl.RequestNextPage(cfg.Type);
+        if (scroll.VerticalNormalizedPosition <= threshold && this.Hub?.LeaderBoardCtrl is { } boards && boards.GetConfig(Tab) is { } cfg)
+            boards.RequestNextPage(cfg.Type);
     }
 
     /// <summary>The own row stays in sight: docked at the top while it is scrolled above the list, at the bottom while
@@ -322,20 +322,20 @@ public sealed class LeaderBoardPlayerItem : Behaviour
             TeamUi.Show(GameObject, part, e != null);
         if (e == null) { TeamUi.SetText(GameObject, "EmptyText", UIServices.GetText("Leaderboard_NoRank")); return; }
         TeamUi.SetText(GameObject, "EmptyText", "");
-        int max = LeaderBoardMain.Ctrl?.GetConfig(EmLeaderBoardTab.Players)?.MaxList ?? 100;
+        int max = this.Hub?.LeaderBoardCtrl?.GetConfig(EmLeaderBoardTab.Players)?.MaxList ?? 100;
         TeamUi.Show(GameObject, "RankText", e.place > 3 || e.place < 1);
         TeamUi.SetText(GameObject, "RankText", PlaceText(e.place, max));
         TeamUi.SetText(GameObject, "ScoreText", e.score.ToString(CultureInfo.InvariantCulture));
         var owner = e.rankOwner ?? new S2C_Rank_OwnerInfo();
         // The server may not know the name yet: the player's own row shows the name chosen on this device.
-        string shownName = owner.name.Length == 0 && IsOwn(e) ? GameCtrl.Instance?.PlayerInfoCtrl?.GetNickName() ?? "" : owner.name;
+        string shownName = owner.name.Length == 0 && IsOwn(e) ? this.Hub?.PlayerInfoCtrl?.GetNickName() ?? "" : owner.name;
         TeamUi.SetPlainText(GameObject, "NameText", shownName);
         TeamUi.Show(GameObject, "TeamText", owner.unionId > 0);
         TeamUi.Show(GameObject, "TeamBadge", owner.unionId > 0);
         TeamUi.SetPlainText(GameObject, "TeamText", owner.unionId > 0 ? owner.unionName : "");
         TeamUi.SetAvatar(GameObject, "Avatar", owner.avatar);
         TeamUi.SetBadge(GameObject, "TeamBadge", owner.unionId != 0 ? owner.leagueAvatar : 0);
-        int badge = EliteBadgeIndex(owner);
+        int badge = EliteBadgeIndex(owner, this.Hub?.EliteSeasons);
         bool collection = badge < 0 && owner.states.GetValueOrDefault("collectionBadge") == "1";
         TeamUi.Show(GameObject, "EliteBadge", badge >= 0);
         if (badge >= 0) TeamUi.Node(GameObject, "EliteBadge")?.GetComponent<EliteTournamentBadge>()?.ShowBadge(badge);
@@ -344,19 +344,19 @@ public sealed class LeaderBoardPlayerItem : Behaviour
             name.AnchoredPosition = new Vector2(NameX + (badge >= 0 || collection ? BadgeShift : 0), name.AnchoredPosition.Y);
     }
 
-    static bool IsOwn(S2C_Rank_RankInfo e) => LeaderBoardMain.Ctrl?.GetRankTypeInfo(EmLeaderBoardTab.Players)?.SelfInfo?.id == e.id;
+    bool IsOwn(S2C_Rank_RankInfo e) => this.Hub?.LeaderBoardCtrl?.GetRankTypeInfo(EmLeaderBoardTab.Players)?.SelfInfo?.id == e.id;
 
     /// <summary>The place, or "100+" past the board's end.</summary>
     public static string PlaceText(int place, int maxList) => RankPlaces.PlaceText(place, maxList);
 
     /// <summary>The elite badge index 0 to 4 while its season has not been superseded, else -1.</summary>
-    public static int EliteBadgeIndex(S2C_Rank_OwnerInfo owner)
+    public static int EliteBadgeIndex(S2C_Rank_OwnerInfo owner, IEliteSeasons? tournament)
     {
         var states = owner.states;
         if (states == null || !states.TryGetValue("tournamentBadge", out var b) || !states.TryGetValue("tournamentSeasonId", out var s)) return -1;
         if (!int.TryParse(b, NumberStyles.Integer, CultureInfo.InvariantCulture, out var item) || !long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var season)) return -1;
         if (item < 80001 || item > 80005) return -1;
-        if (GameCtrl.Instance?.EliteSeasons is { } t && t.HasSeasonAfter(season)) return -1;
+        if (tournament is { } t && t.HasSeasonAfter(season)) return -1;
         return item - 80001;
     }
 }
@@ -374,7 +374,7 @@ public sealed class LeaderBoardTeamItem : Behaviour
             inited = true;
             TeamUi.OnClick(GameObject, "ClickBtn", () =>
             {
-                if (Entry != null) GameCtrl.Instance?.TeamPreview?.RequestTeamPreview((int)Entry.id, info => UIManager.Instance?.Show(UIViewId.TeamInfoDialog, info));
+                if (Entry != null) this.Hub?.TeamPreview?.RequestTeamPreview((int)Entry.id, info => this.UI?.Show(UIViewId.TeamInfoDialog, info));
             });
         }
         Entry = e;

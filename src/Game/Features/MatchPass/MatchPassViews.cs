@@ -110,7 +110,7 @@ public sealed class MatchPassDialog : UIViewBase
     public override void OnOpenParam(object? param)
     {
         popData = param as PopMatchPassData ?? new PopMatchPassData();
-        ctrl = GameCtrl.Instance?.MatchPassCtrl;
+        ctrl = Hub?.MatchPassCtrl;
         purchasedInDialog = false;
         HaveForcePopBuy = false;
         guideStep = 0;
@@ -1057,7 +1057,7 @@ public sealed class MatchPassVault : Behaviour
 
     public void ShowVaultTip()
     {
-        var ctrl = matchPassCtrl ?? GameCtrl.Instance?.MatchPassCtrl;
+        var ctrl = matchPassCtrl ?? this.Hub?.MatchPassCtrl;
         if (ctrl == null || vaultBtn == null) return;
         GameRewardsTip.Instance?.ShowText(vaultBtn.Transform.Position + new Vector3(0, 0.5f, 0),
             UIServices.GetText(TipKey(ctrl.HavePayed, ctrl.IsCurrentAbove30)), null, 1, true, true, 0f);

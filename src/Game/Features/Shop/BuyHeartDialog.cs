@@ -50,7 +50,7 @@ public class BuyHeartDialog : UIViewBase
     public int SecondsLeft => secondsLeft;
     public bool Bought => bought;
 
-    static PlayerPropertyCtrl? P => LobbyLinks.Property;
+    PlayerPropertyCtrl? P => Hub?.PlayerPropertyCtrl;
 
     public override List<string>? GetEventNames() => new() { "shop_reward_cloe", "PassQuickBuySuccess" };
 
@@ -166,7 +166,7 @@ public class BuyHeartDialog : UIViewBase
         CloseImmediately();
         var p = P;
         if (p == null) return;
-        if (LobbyLinks.Level?.IsLeveling() == true || fromLevelStart) p.CollectDailyFreeLife(false);
+        if (Hub?.MainLevelPlayCtrl?.IsLeveling() == true || fromLevelStart) p.CollectDailyFreeLife(false);
         else
         {
             p.CollectDailyFreeLife(true);

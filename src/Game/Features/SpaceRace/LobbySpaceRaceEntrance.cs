@@ -100,7 +100,7 @@ public sealed class LobbySpaceRaceEntrance : FeatureEntrance
     {
         if (string.IsNullOrEmpty(c.GetCachedRewards())) return false;
         foreach (var item in Player.ItemUtils.ParseItems(c.GetCachedRewards()))
-            LobbyLinks.Property?.AddItem(item.id, item.count, Player.ItemSource.space_race, false, "other");
+            Hub?.PlayerPropertyCtrl?.AddItem(item.id, item.count, Player.ItemSource.space_race, false, "other");
         if (HasPendingCollectionItems()) Hub?.CardRewards?.SettleSeason();
         c.ClearCachedRewards();
         return true;
@@ -132,7 +132,7 @@ public sealed class LobbySpaceRaceEntrance : FeatureEntrance
         }
         c.CollectShown = true;
         CompetitionLook.Play(m_animator, "PlayCollect");
-        Tweens.DelayedCall(CollectSeconds, () => { if (!CompetitionLook.IsLeveling) next(); }).SetTarget(this);
+        Tweens.DelayedCall(CollectSeconds, () => { if (!CompetitionLook.IsLeveling(Hub)) next(); }).SetTarget(this);
     }
 
     public override void StopStep() { }

@@ -25,7 +25,7 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
     public Animator? m_gainedAnimator;
 
     Quarrybell.Features.Team.TeamColorCtrl? C => Hub?.TeamColorCtrl;
-    static bool InTeam => LobbyLinks.HasTeam;
+    bool InTeam => Hub?.TeamMainCtrl?.HasTeam ?? false;
 
     public override int OneByOnOrder => OneByOneOrders.TeamColor;
     protected override bool FollowsAnswers => true;
@@ -102,7 +102,7 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
             next();
         };
         if (requested || (c.IsParticipated && InTeam)) { OpenMain(closed, next); return; }
-        UIManager.Instance?.Show(UIViewId.TeamColor_Start, (Action<bool>)(started =>
+        Manager?.Show(UIViewId.TeamColor_Start, (Action<bool>)(started =>
         {
             if (started) OpenMain(closed, next);
             else closed(false);
@@ -116,7 +116,7 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
         var team = Hub?.TeamMainCtrl;
         if (C is not { } c || team?.TeamInfo is not { } info || c.Data.seasonId == 0 || !Net.ServerApiCtrl.HasServer) { failed?.Invoke(); return; }
         team.RequestTeamPreview(info.id,
-            _ => c.RequestLeaguePaintInfo(() => UIManager.Instance?.Show(UIViewId.TeamColor_Main, closed), failed),
+            _ => c.RequestLeaguePaintInfo(() => Manager?.Show(UIViewId.TeamColor_Main, closed), failed),
             failed);
     }
 
@@ -133,7 +133,7 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
             else Refresh();
         };
         if (C is { IsParticipated: true } && InTeam) { OpenMain(closed, null); return; }
-        UIManager.Instance?.Show(UIViewId.TeamColor_Start, (Action<bool>)(openMain =>
+        Manager?.Show(UIViewId.TeamColor_Start, (Action<bool>)(openMain =>
         {
             if (openMain) OpenMain(closed, null);
             else Refresh();
@@ -160,7 +160,7 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
         {
             if (IsDestroyed) return;
             list.FirstOrDefault()?.Transform.Parent?.GameObject.SetActive(false);
-            if (!(LobbyLinks.Level?.IsLeveling() ?? false)) next();
+            if (!(Hub?.MainLevelPlayCtrl?.IsLeveling() ?? false)) next();
         }).SetTarget(this);
     }
 

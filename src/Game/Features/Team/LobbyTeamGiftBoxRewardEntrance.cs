@@ -13,7 +13,7 @@ namespace Quarrybell.Features.Team;
 /// the run; its closing refreshes the lobby so the team tab can show the gift-sent bubble.</summary>
 public sealed class LobbyTeamGiftBoxRewardEntrance : LobbyEntranceBase
 {
-    static Quarrybell.Features.Team.TeamGiftCtrl? C => App.GameCtrl.Instance?.TeamGiftCtrl;
+    Quarrybell.Features.Team.TeamGiftCtrl? C => Hub?.TeamGiftCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.TeamGiftBoxReward;
     public override bool MustPop(OneByOneRunData data) => C?.NeedPopupTeamGiftBoxDialog ?? false;
@@ -22,7 +22,7 @@ public sealed class LobbyTeamGiftBoxRewardEntrance : LobbyEntranceBase
     {
         if (!MustPop(data)) { next(); return; }
         C!.NeedPopupTeamGiftBoxDialog = false;
-        UIManager.Instance?.Show(UIViewId.TeamGiftGiftBox, new Quarrybell.Features.Team.TeamGiftBoxParams
+        Manager?.Show(UIViewId.TeamGiftGiftBox, new Quarrybell.Features.Team.TeamGiftBoxParams
         {
             Rewards = C.GetMemberRewards(),
             OnClosed = () => lobbyView?.Refresh(data.IsFromLoading),

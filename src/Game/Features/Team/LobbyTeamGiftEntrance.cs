@@ -21,7 +21,7 @@ public sealed class LobbyTeamGiftEntrance : FeatureEntrance
 
     public override int OneByOnOrder => OneByOneOrders.TeamGift;
     protected override bool FollowsAnswers => true;
-    public override bool IsShown => C is { } c && c.IsActivityOpen && LobbyLinks.HasTeam && c.CanPurchase();
+    public override bool IsShown => C is { } c && c.IsActivityOpen && (Hub?.TeamMainCtrl?.HasTeam ?? false) && c.CanPurchase();
     public override DateTime? EndLocal => C is { } c ? TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(c.ActivityEndTime)) : null;
     public override UIViewId TapView => UIViewId.TeamGiftMain;
     public override object? TapParam => (Action<ShopItemData?>)(bought => { if (bought != null) lobbyView?.Refresh(false); });
@@ -69,7 +69,7 @@ public sealed class LobbyTeamGiftEntrance : FeatureEntrance
         if (!MustPop(data) || C is not { } c || lobbyView == null) { next(); return; }
         if (c.IsPopupShownToday()) c.WinCount = 0;
         else c.MarkPopupShown();
-        UIManager.Instance?.Show(UIViewId.TeamGiftMain, (Action<ShopItemData?>)(bought =>
+        Manager?.Show(UIViewId.TeamGiftMain, (Action<ShopItemData?>)(bought =>
         {
             if (bought != null) lobbyView.Refresh(data.IsFromLoading);
             else next();

@@ -21,7 +21,7 @@ public abstract class TeamChatListBaseItemView : Behaviour
     bool inited;
 
     public Message? Message => message;
-    protected static TeamChatCtrl? Chat => TeamMain.Ctrl?.ChatCtrl;
+    protected TeamChatCtrl? Chat => this.Hub?.TeamMainCtrl?.ChatCtrl;
     protected static long ServerNow => ServerAccount.Current.CurrentLogServerTimeByStartUpRealTime;
 
     public void Init()
@@ -166,7 +166,7 @@ public sealed class TeamChatListHelpItemView : TeamChatListBaseItemView, IEventO
     /// <summary>The coin is the helper's whatever became of the row; the row shows it only while it still draws that request.</summary>
     void Thanks(Message helped)
     {
-        GameCtrl.Instance?.PlayerPropertyCtrl?.AddItem(TeamCreateView.CoinId, HelpCoins, ItemSource.team_help, false, "other");
+        this.Hub?.PlayerPropertyCtrl?.AddItem(TeamCreateView.CoinId, HelpCoins, ItemSource.team_help, false, "other");
         if (IsDestroyed || message != helped) return;
         TeamUi.Show(GameObject, "HelpButton", false);
         TeamUi.Show(GameObject, "HelpedButton", true);
@@ -236,8 +236,8 @@ public sealed class TeamChatListGiftActivityItemView : TeamChatListBaseItemView
             Hide(gift);
             return;
         }
-        var rewards = GameCtrl.Instance?.TeamGiftCtrl?.GetMemberRewards() ?? new List<Config.PropItemData>();
-        var property = GameCtrl.Instance?.PlayerPropertyCtrl;
+        var rewards = this.Hub?.TeamGiftCtrl?.GetMemberRewards() ?? new List<Config.PropItemData>();
+        var property = this.Hub?.PlayerPropertyCtrl;
         for (int i = 0; i < rewards.Count; i++) property?.AddItem(rewards[i].id, rewards[i].count, ItemSource.team_gift_free, false, "other");
         chat?.TrackTeamActivity("team_gift_claim", "", "");
         if (!Draws(gift))

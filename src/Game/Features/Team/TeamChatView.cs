@@ -45,8 +45,8 @@ public sealed class TeamChatView : Behaviour, IEventObserver
     public LoopListView? List => list;
     public TeamPopupButton? Popup { get; private set; }
 
-    static TeamMainCtrl? Team => TeamMain.Ctrl;
-    static TeamChatCtrl? Chat => Team?.ChatCtrl;
+    TeamMainCtrl? Team => this.Hub?.TeamMainCtrl;
+    TeamChatCtrl? Chat => Team?.ChatCtrl;
 
     /// <summary>The help request choices, each button with its item's own picture from the item table.</summary>
     void ShowRequestPanel()
@@ -379,7 +379,7 @@ public sealed class TeamChatView : Behaviour, IEventObserver
     {
         var team = Team;
         if (team?.TeamInfo == null) return;
-        team.RequestTeamPreview(team.TeamInfo.id, info => UIManager.Instance?.Show(UIViewId.TeamInfoDialog, info));
+        team.RequestTeamPreview(team.TeamInfo.id, info => this.UI?.Show(UIViewId.TeamInfoDialog, info));
     }
 
     void OnClaim()
@@ -401,11 +401,11 @@ public sealed class TeamChatView : Behaviour, IEventObserver
         bool blocked = chat.IsBlocked(m.SenderId);
         var kind = TeamPopupButtonType.Report | (blocked ? TeamPopupButtonType.Unblock : TeamPopupButtonType.Block);
         Popup.Show(kind, bubble.Transform, null, "", new System.Numerics.Vector3(0, -200, 0));
-        Popup.clickReportCallBack = () => UIManager.Instance?.Show(UIViewId.TeamReportConfirmDialog, m);
+        Popup.clickReportCallBack = () => this.UI?.Show(UIViewId.TeamReportConfirmDialog, m);
         Popup.clickBlockCallBack = () =>
         {
             Chat?.BlockUser(m.SenderId);
-            UIManager.Instance?.Show(UIViewId.TeamBlockUserSuccessDialog);
+            this.UI?.Show(UIViewId.TeamBlockUserSuccessDialog);
         };
         Popup.clickUnBlockCallBack = () => Chat?.UnblockUser(m.SenderId);
     }

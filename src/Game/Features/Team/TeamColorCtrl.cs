@@ -95,7 +95,7 @@ public class TeamColorCtrl : FeatureCtrlBase, IEventObserver
     public virtual bool IsCanCollect => IsActivityOpen && !IsChangedTeam;
     public bool IsParticipated => data.participateSeason == data.seasonId;
 
-    static TeamMainCtrl? Team => GameCtrl.Instance?.TeamMainCtrl;
+    TeamMainCtrl? Team => Hub?.TeamMainCtrl;
     static long Now => TimeUtil.GetCurUtcTime();
 
     public override void Init(GameCtrl hub)
@@ -126,8 +126,8 @@ public class TeamColorCtrl : FeatureCtrlBase, IEventObserver
             devShift += now - (origin + (next - 1) * distance);
             RefreshActivityState();
         }
-        if (Team is not { HasTeam: true }) { UIManager.Instance?.Show(UIViewId.TeamColor_Start, (Action<bool>)(_ => { })); return; }
-        RequestLeaguePaintInfo(() => UIManager.Instance?.Show(UIViewId.TeamColor_Main, (Action<bool>)(_ => { })));
+        if (Team is not { HasTeam: true }) { Hub?.UI?.Show(UIViewId.TeamColor_Start, (Action<bool>)(_ => { })); return; }
+        RequestLeaguePaintInfo(() => Hub?.UI?.Show(UIViewId.TeamColor_Main, (Action<bool>)(_ => { })));
     }
 
     protected override string Serialize() => JsonHelper.ToJson(data);

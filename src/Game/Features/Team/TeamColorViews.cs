@@ -23,7 +23,7 @@ public sealed class TeamColorStartDialog : UIViewBase
     Action<bool>? onClose;
     bool started, closed;
 
-    static TeamColorCtrl? Ctrl => GameCtrl.Instance?.TeamColorCtrl;
+    TeamColorCtrl? Ctrl => Hub?.TeamColorCtrl;
 
     protected override void OnInit()
     {
@@ -42,7 +42,7 @@ public sealed class TeamColorStartDialog : UIViewBase
         started = closed = false;
         if (Ctrl is { } c)
             StartCountdown("TimeText", c.GetActivityEndTime(), () => { SetText("TimeText", UIServices.GetText("SpaceRace_Finished")); Close(); });
-        var team = GameCtrl.Instance?.TeamMainCtrl?.TeamInfo;
+        var team = Hub?.TeamMainCtrl?.TeamInfo;
         GetNode("NoTeam")?.SetActive(team == null);
         GetNode("BeforeJoinTeamButton")?.SetActive(team == null);
         GetNode("JoinTeam")?.SetActive(team != null);
@@ -64,7 +64,7 @@ public sealed class TeamColorStartDialog : UIViewBase
         base.CloseImmediately();
         if (closed) return;
         closed = true;
-        bool inTeam = started && GameCtrl.Instance?.TeamMainCtrl is { HasTeam: true };
+        bool inTeam = started && Hub?.TeamMainCtrl is { HasTeam: true };
         if (inTeam) Ctrl?.MarkParticipated();
         onClose?.Invoke(inTeam);
     }
@@ -81,7 +81,7 @@ public sealed class TeamColorMainDialog : UIViewBase
     bool claimed, closed;
     GameObject? ownRow;
 
-    static TeamColorCtrl? Ctrl => GameCtrl.Instance?.TeamColorCtrl;
+    TeamColorCtrl? Ctrl => Hub?.TeamColorCtrl;
     public List<S2C_Rank_RankInfo> Shown { get; private set; } = new();
     public IReadOnlyList<GameObject> Rows => rows;
     public TeamColorProgressBar? Bar(int colorId) => colorId >= 1 && colorId <= bars.Length ? bars[colorId - 1] : null;
@@ -104,7 +104,7 @@ public sealed class TeamColorMainDialog : UIViewBase
         var c = Ctrl;
         if (c == null) return;
         StartCountdown("TimeText", c.GetActivityEndTime(), () => SetText("TimeText", UIServices.GetText("SpaceRace_Finished")));
-        var team = GameCtrl.Instance?.TeamMainCtrl?.TeamInfo;
+        var team = Hub?.TeamMainCtrl?.TeamInfo;
         TeamUi.SetBadge(GetNode("TeamBadge")?.GetComponent<Image>(), team?.avatar ?? 0);
         if (GetNode("TeamNameText")?.GetComponent<Label>() is { } l) { l.RichText = false; l.Text = team?.name ?? ""; }
         for (int k = 0; k < bars.Length; k++) bars[k]?.Init(c.GetProgressData(k + 1));
@@ -158,7 +158,7 @@ public sealed class TeamColorMainDialog : UIViewBase
     public void BuildRankList()
     {
         var c = Ctrl;
-        var team = GameCtrl.Instance?.TeamMainCtrl?.TeamInfo;
+        var team = Hub?.TeamMainCtrl?.TeamInfo;
         if (c == null || team == null) return;
         var list = c.RankList.ToList();
         int n = list.Count;
@@ -255,7 +255,7 @@ public sealed class TeamColorProgressBar : Behaviour
         {
             inited = true;
             TeamUi.OnClick(GameObject, "Chest/BoxButton", OnBoxClick);
-            TeamUi.OnClick(GameObject, "ClaimButton", () => { if (data != null) GameCtrl.Instance?.TeamColorCtrl?.ClaimChest(data.ID); });
+            TeamUi.OnClick(GameObject, "ClaimButton", () => { if (data != null) this.Hub?.TeamColorCtrl?.ClaimChest(data.ID); });
             TeamUi.OnClick(GameObject, "ClaimGrayButton", OnClaimGrayClick);
         }
         SetLights(false);
@@ -266,7 +266,7 @@ public sealed class TeamColorProgressBar : Behaviour
 
     public void Refresh()
     {
-        var c = GameCtrl.Instance?.TeamColorCtrl;
+        var c = this.Hub?.TeamColorCtrl;
         if (data == null || c == null) return;
         // A goal of 0 (not known yet) draws an empty bar.
         FillHeight = data.Fill * MaxHeight;
@@ -283,14 +283,14 @@ public sealed class TeamColorProgressBar : Behaviour
 
     void OnBoxClick()
     {
-        var row = data == null ? null : GameCtrl.Instance?.TeamColorCtrl?.GetChestRow(data.ID);
+        var row = data == null ? null : this.Hub?.TeamColorCtrl?.GetChestRow(data.ID);
         var box = TeamUi.Node(GameObject, "Chest/BoxButton");
         if (row != null && box != null) GameRewardsTip.Instance?.ShowRewards(box.Transform.Position - new Vector3(0, 0.5f, 0), row.Rewards, null, 0, true, true, 0f);
     }
 
     void OnClaimGrayClick()
     {
-        var c = GameCtrl.Instance?.TeamColorCtrl;
+        var c = this.Hub?.TeamColorCtrl;
         var b = TeamUi.Node(GameObject, "ClaimGrayButton");
         if (c == null || b == null) return;
         GameRewardsTip.Instance?.ShowText(b.Transform.Position, UIServices.GetText(c.IsChangedTeam ? "TeamColor_Main_ContributeTips" : "TeamColor_Chest_Bubble_Tips"),
@@ -312,7 +312,7 @@ public sealed class TeamColorRankItem : Behaviour
         TeamUi.SetText(GameObject, "ScoreText", e.score.ToString(CultureInfo.InvariantCulture));
         for (int i = 0; i < 4; i++)
             TeamUi.Show(GameObject, "Badge" + i, e.place < 4 ? (e.score > 0 ? e.place == i + 1 : i == 3) : i == 3);
-        var rewards = GameCtrl.Instance?.TeamColorCtrl?.PersonalRewards;
+        var rewards = this.Hub?.TeamColorCtrl?.PersonalRewards;
         bool reward = rewards != null && e.place >= 1 && e.place <= rewards.Count && e.score > 0;
         TeamUi.Show(GameObject, "Reward", reward);
         if (reward) TeamUi.Node(GameObject, "Reward")?.GetComponent<RewardItemView>()?.SetPropItem(rewards![e.place - 1], RewardIcons.Of(rewards[e.place - 1]));
@@ -329,7 +329,7 @@ public sealed class TeamColorChestRewardDialog : UIViewBase
     public override void OnOpenParam(object? param)
     {
         int id = param is int i ? i : 0;
-        shown = GameCtrl.Instance?.TeamColorCtrl?.GetChestRow(id)?.Rewards.ToList() ?? new();
+        shown = Hub?.TeamColorCtrl?.GetChestRow(id)?.Rewards.ToList() ?? new();
         var views = GetNode("Rewards")?.GetComponentsInChildren<RewardItemView>(true) ?? Array.Empty<RewardItemView>();
         RewardIcons.Fill(views, shown, shown: false);
         for (int k = 1; k <= TeamColorCtrl.ColorCount; k++) GetNode("Chest" + k)?.SetActive(k == id);

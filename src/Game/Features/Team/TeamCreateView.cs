@@ -75,7 +75,7 @@ public sealed class TeamCreateView : Behaviour
             TeamUi.OnClick(GameObject, "BadgePanel/Badges/Badge" + id, () =>
             {
                 if (id == CurrentSelectedBadgeId) return;
-                GameCtrl.Instance?.Vibrate(VibrationType.Btn);
+                this.Hub?.Vibrate(VibrationType.Btn);
                 SelectBadge(id);
             });
         }
@@ -101,7 +101,7 @@ public sealed class TeamCreateView : Behaviour
         if (levelInput != null) levelInput.Text = "0";
         TeamUi.Show(GameObject, "LeftArrowButton", false);
         TeamUi.Show(GameObject, "RightArrowButton", true);
-        MaxRequireLevel = GameCtrl.Instance?.GetCurrentLevelId() ?? 0;
+        MaxRequireLevel = this.Hub?.GetCurrentLevelId() ?? 0;
     }
 
     public void Close() => GameObject.SetActive(false);
@@ -217,13 +217,13 @@ public sealed class TeamCreateView : Behaviour
     /// <summary>Too few coins open the coin shop; otherwise the server is asked, and only its yes costs the coins.</summary>
     public void Create()
     {
-        var hub = GameCtrl.Instance;
+        var hub = this.Hub;
         var property = hub?.PlayerPropertyCtrl;
-        var ctrl = TeamMain.Ctrl;
+        var ctrl = this.Hub?.TeamMainCtrl;
         if (ctrl == null || property == null) return;
         if (property.GetItemCount(CoinId, true) < ctrl.TeamCreateCoins)
         {
-            UIManager.Instance?.Show(UIViewId.IAP_OutOfCoin);
+            this.UI?.Show(UIViewId.IAP_OutOfCoin);
             return;
         }
         var request = new C2S_CreateTeam

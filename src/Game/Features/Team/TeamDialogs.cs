@@ -28,7 +28,7 @@ public sealed class TeamInfoDialog : UIViewBase
 
     public S2C_TeamInfo? Team => team;
     public TeamPopupButton? Popup => popup;
-    static TeamMainCtrl? Ctrl => TeamMain.Ctrl;
+    TeamMainCtrl? Ctrl => Hub?.TeamMainCtrl;
 
     protected override void OnInit()
     {
@@ -75,7 +75,7 @@ public sealed class TeamInfoDialog : UIViewBase
         var content = TeamUi.Node(GameObject, ListContent)?.Transform;
         TeamUi.ClearRows(content);
         if (content == null) return;
-        var self = GameCtrl.Instance?.PlayerInfoCtrl?.PlayerId;
+        var self = Hub?.PlayerInfoCtrl?.PlayerId;
         for (int i = 0; i < info.members.Count; i++)
         {
             var m = info.members[i];
@@ -91,7 +91,7 @@ public sealed class TeamInfoDialog : UIViewBase
     {
         var ctrl = Ctrl;
         if (ctrl?.TeamInfo == null || team == null || ctrl.TeamInfo.id != team.id || popup == null) return;
-        if (member.id == GameCtrl.Instance?.PlayerInfoCtrl?.PlayerId) return;
+        if (member.id == Hub?.PlayerInfoCtrl?.PlayerId) return;
         var chat = ctrl.ChatCtrl;
         bool blocked = chat?.IsBlocked(member.id) ?? false;
         var kind = (blocked ? TeamPopupButtonType.Unblock : TeamPopupButtonType.Block) | (ctrl.IsLeader ? TeamPopupButtonType.Normal : TeamPopupButtonType.None);
@@ -153,8 +153,8 @@ public sealed class TeamMemberItemView : Behaviour
         TeamUi.SetPlainText(GameObject, "NameText", m.name);
         TeamUi.SetText(GameObject, "LevelText", TeamUi.Text("Team_Level", m.level.ToString(CultureInfo.InvariantCulture)));
         TeamUi.Show(GameObject, "LeaderObj", m.id == leaderId);
-        var ctrl = TeamMain.Ctrl;
-        bool showActive = ctrl != null && ctrl.IsLeader && m.id != GameCtrl.Instance?.PlayerInfoCtrl?.PlayerId;
+        var ctrl = this.Hub?.TeamMainCtrl;
+        bool showActive = ctrl != null && ctrl.IsLeader && m.id != this.Hub?.PlayerInfoCtrl?.PlayerId;
         TeamUi.Show(GameObject, "LastTimeText", showActive);
         if (showActive)
         {
@@ -162,7 +162,7 @@ public sealed class TeamMemberItemView : Behaviour
             if (ago < 2) ago = 1;
             TeamUi.SetText(GameObject, "LastTimeText", TeamUi.Text("TeamInfo_ActiveTime", TextCountDownComponent.FormatTwoUnits(ago)));
         }
-        int elite = EliteBadgeIndex(m.states, GameCtrl.Instance?.EliteSeasons);
+        int elite = EliteBadgeIndex(m.states, this.Hub?.EliteSeasons);
         bool collection = elite < 0 && m.states.TryGetValue("collectionBadge", out var c) && c == "1";
         var badge = TeamUi.Find<EliteTournamentBadge>(GameObject, "EliteBadge");
         badge?.GameObject.SetActive(elite >= 0);
@@ -216,7 +216,7 @@ public sealed class TeamEditInfoDialog : UIViewBase
         team = info;
         if (createView.DescInput != null) createView.DescInput.Text = info.desc;
         if (createView.LevelInput != null) createView.LevelInput.Text = info.levelRequire.ToString(CultureInfo.InvariantCulture);
-        createView.MaxRequireLevel = TeamMain.Ctrl?.GetLowestMemberLevel() ?? 0;
+        createView.MaxRequireLevel = Hub?.TeamMainCtrl?.GetLowestMemberLevel() ?? 0;
         TeamUi.Show(createView.GameObject, "LeftArrowButton", info.levelRequire != 0);
         TeamUi.Show(createView.GameObject, "RightArrowButton", info.levelRequire != createView.MaxRequireLevel);
         createView.SelectBadge(Math.Max(1, info.avatar));
@@ -234,10 +234,10 @@ public sealed class TeamEditInfoDialog : UIViewBase
             id = team.id, name = team.name, avatar = createView.CurrentSelectedBadgeId, desc = createView.DescInput?.Text ?? "",
             levelRequire = createView.RequireLevel,
         };
-        TeamMain.Ctrl?.EditTeam(request, reply =>
+        Hub?.TeamMainCtrl?.EditTeam(request, reply =>
         {
             Close();
-            UIManager.Instance?.GetViewAs<TeamInfoDialog>(UIViewId.TeamInfoDialog)?.SetTeamInfo(reply, false);
+            Manager?.GetViewAs<TeamInfoDialog>(UIViewId.TeamInfoDialog)?.SetTeamInfo(reply, false);
             FireEvent(TeamMain.EditSuccessEvent);
         }, _ => SetButtonInteractable("SaveButton", true));
     }
@@ -258,10 +258,10 @@ public sealed class TeamInfoLeaveDialog : UIViewBase
 {
     protected override void OnInit()
     {
-        AddButtonListener("LeaveButton", () => TeamMain.Ctrl?.LeaveTeam(() =>
+        AddButtonListener("LeaveButton", () => Hub?.TeamMainCtrl?.LeaveTeam(() =>
         {
             Close();
-            UIManager.Instance?.CloseViewIfOpen(UIViewId.TeamInfoDialog);
+            Manager?.CloseViewIfOpen(UIViewId.TeamInfoDialog);
             FireEvent(TeamMain.LeaveSuccessEvent);
         }));
         AddButtonListener("CloseButton", Close);
@@ -272,7 +272,7 @@ public sealed class TeamInfoLeaveDialog : UIViewBase
         if (param is not S2C_TeamInfo info) return;
         TeamUi.SetPlainText(GameObject, "Panel/TeamNameText", info.name);
         TeamUi.SetBadge(GameObject, "Panel/TeamIcon", info.avatar);
-        bool colour = GameCtrl.Instance?.TeamColorCtrl is { } tc && tc.IsActivityOpen && !tc.IsChangedTeam;
+        bool colour = Hub?.TeamColorCtrl is { } tc && tc.IsActivityOpen && !tc.IsChangedTeam;
         TeamUi.Show(GameObject, "Panel/TeamColor", colour);
         TeamUi.Show(GameObject, "Panel/LeaveTips", !colour);
     }
@@ -285,10 +285,10 @@ public sealed class TeamKickPlayerDialog : UIViewBase
 
     protected override void OnInit()
     {
-        AddButtonListener("KickButton", () => TeamMain.Ctrl?.KickMember(memberId, reply =>
+        AddButtonListener("KickButton", () => Hub?.TeamMainCtrl?.KickMember(memberId, reply =>
         {
             CloseImmediately();
-            UIManager.Instance?.GetViewAs<TeamInfoDialog>(UIViewId.TeamInfoDialog)?.SetTeamInfo(reply, true);
+            Manager?.GetViewAs<TeamInfoDialog>(UIViewId.TeamInfoDialog)?.SetTeamInfo(reply, true);
         }));
         AddButtonListener("CloseButton", CloseImmediately);
     }
@@ -325,7 +325,7 @@ public sealed class TeamReportConfirmDialog : UIViewBase
     {
         AddButtonListener("ReportButton", () =>
         {
-            if (message != null) TeamMain.Ctrl?.ChatCtrl?.ReportMessage(message);
+            if (message != null) Hub?.TeamMainCtrl?.ChatCtrl?.ReportMessage(message);
             base.Close();
         });
         AddButtonListener("CancelButton", () => base.Close());

@@ -63,9 +63,9 @@ public class TeamGiftCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHoo
         if (NeedPopupTeamGiftBoxDialog)
         {
             NeedPopupTeamGiftBoxDialog = false;
-            UIManager.Instance?.Show(UIViewId.TeamGiftGiftBox, new TeamGiftBoxParams { Rewards = GetMemberRewards() });
+            Hub?.UI?.Show(UIViewId.TeamGiftGiftBox, new TeamGiftBoxParams { Rewards = GetMemberRewards() });
         }
-        else UIManager.Instance?.Show(UIViewId.TeamGiftMain, null);
+        else Hub?.UI?.Show(UIViewId.TeamGiftMain, null);
     }
 
     protected override string Serialize() => JsonHelper.ToJson(data);
@@ -102,7 +102,7 @@ public class TeamGiftCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHoo
         Enable = HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.TeamGift_Enable);
     }
 
-    static TeamMainCtrl? Team => GameCtrl.Instance?.TeamMainCtrl;
+    TeamMainCtrl? Team => Hub?.TeamMainCtrl;
     static long Now => TimeUtil.GetCurUtcTime();
     int CurrentLevel => gameCtrl?.GetCurrentLevelId() ?? 0;
 

@@ -32,8 +32,6 @@ public sealed class TeamGiftMainDialog : UIViewBase
     public ShopItemData? Item => item;
     public int CoinCount { get; private set; }
 
-    static GameCtrl? Hub => GameCtrl.Instance;
-
     protected override void OnInit()
     {
         AddButtonListener("Button", OnBuyClick);
@@ -280,7 +278,7 @@ public sealed class TeamGiftPlayerRewardDialog : UIViewBase
         if (closed) return;
         closed = true;
         base.CloseImmediately();
-        if (GameCtrl.Instance?.TeamGiftCtrl is { } gift) gift.ShowTeamButtonBubble = true;
+        if (Hub?.TeamGiftCtrl is { } gift) gift.ShowTeamButtonBubble = true;
         var a = param?.OnClosed;
         param = null;
         a?.Invoke();

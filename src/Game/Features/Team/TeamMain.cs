@@ -24,7 +24,7 @@ public sealed class TeamMain : LobbyPageBase
     TeamChatView? chatView;
     float checkTimer;
 
-    public static TeamMainCtrl? Ctrl => GameCtrl.Instance?.TeamMainCtrl;
+    public TeamMainCtrl? Ctrl => Hub?.TeamMainCtrl;
     public TeamSearchView? SearchView => searchView;
     public TeamChatView? ChatView => chatView;
 

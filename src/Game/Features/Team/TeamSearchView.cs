@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Assets;
 using Engine.UI;
+using Quarrybell.App;
 using Quarrybell.Config.Data;
 using Quarrybell.Net;
 using Quarrybell.UI;
@@ -32,7 +33,7 @@ public sealed class TeamSearchView : Behaviour
     public TeamCreateView? CreateView => createView;
     public InputField? Input => input;
 
-    static TeamMainCtrl? Ctrl => TeamMain.Ctrl;
+    TeamMainCtrl? Ctrl => this.Hub?.TeamMainCtrl;
 
     public void Init()
     {
@@ -130,12 +131,12 @@ public sealed class TeamSearchItemView : Behaviour
         inited = true;
         TeamUi.OnClick(GameObject, "JoinButton", () =>
         {
-            if (item != null) TeamMain.Ctrl?.RequestJoinTeam(item.id, () => Quarrybell.GameMain.Event?.FireEvent(TeamMain.JoinSuccessEvent, null, ""));
+            if (item != null) this.Hub?.TeamMainCtrl?.RequestJoinTeam(item.id, () => Quarrybell.GameMain.Event?.FireEvent(TeamMain.JoinSuccessEvent, null, ""));
         });
         TeamUi.OnClick(GameObject, "JoinGrayButton", () => TeamMainCtrl.ShowBanner("ErrorNotice_FullTeam"));
         TeamUi.OnClick(GameObject, "ClickBtn", () =>
         {
-            if (item != null) TeamMain.Ctrl?.RequestTeamPreview(item.id, info => UIManager.Instance?.Show(UIViewId.TeamInfoDialog, info));
+            if (item != null) this.Hub?.TeamMainCtrl?.RequestTeamPreview(item.id, info => this.UI?.Show(UIViewId.TeamInfoDialog, info));
         });
     }
 

@@ -18,7 +18,7 @@ public sealed class LobbyNavigatorTeam : LobbyNavigatorButton
     public Transform? mRedDot;
     public Label? redCountTxt;
 
-    static TeamMainCtrl? Team => GameCtrl.Instance?.TeamMainCtrl;
+    TeamMainCtrl? Team => this.Hub?.TeamMainCtrl;
 
     public override void Init(int index, Action<int> onClick)
     {
@@ -123,8 +123,8 @@ public sealed class LobbyTeamEntrance : LobbyEntranceBase
     public TeamButtonBubble? m_bubble;
     LobbyNavigatorTeam? tab;
 
-    static TeamMainCtrl? Team => GameCtrl.Instance?.TeamMainCtrl;
-    static TeamChatCtrl? Chat => Team?.ChatCtrl;
+    TeamMainCtrl? Team => Hub?.TeamMainCtrl;
+    TeamChatCtrl? Chat => Team?.ChatCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.Team;
 
@@ -139,7 +139,7 @@ public sealed class LobbyTeamEntrance : LobbyEntranceBase
     protected override void Start()
     {
         base.Start();
-        if (lobbyView == null && UIManager.Instance?.GetViewAs<LobbyView>(Config.Data.UIViewId.Lobby) is { } lobby)
+        if (lobbyView == null && Manager?.GetViewAs<LobbyView>(Config.Data.UIViewId.Lobby) is { } lobby)
             lobby.ActiveManager?.InitNavigatorEntrances(lobby);
     }
 
@@ -169,7 +169,7 @@ public sealed class LobbyTeamEntrance : LobbyEntranceBase
 
     public override void RunStep(OneByOneRunData data, Action next)
     {
-        var gift = GameCtrl.Instance?.TeamGiftCtrl;
+        var gift = Hub?.TeamGiftCtrl;
         if (gift is { ShowTeamButtonBubble: true })
         {
             gift.ShowTeamButtonBubble = false;

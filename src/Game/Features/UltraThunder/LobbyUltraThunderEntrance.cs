@@ -92,7 +92,7 @@ public sealed class LobbyUltraThunderEntrance : AnimatedEntrance, IEventObserver
                 {
                     if (IsDestroyed) return;
                     RefreshView();
-                    if (LobbyLinks.Level?.IsLeveling() != true) next();
+                    if (Hub?.MainLevelPlayCtrl?.IsLeveling() != true) next();
                 });
         });
     }

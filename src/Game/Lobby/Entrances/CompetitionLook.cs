@@ -21,5 +21,5 @@ static class CompetitionLook
 
     public static bool IsRegistered(UIViewId id) => Engine.Assets.Templates.IsRegistered(id.ToString());
 
-    public static bool IsLeveling => LobbyLinks.Level?.IsLeveling() ?? false;
+    public static bool IsLeveling(App.GameCtrl? hub) => hub?.MainLevelPlayCtrl?.IsLeveling() ?? false;
 }

@@ -40,10 +40,10 @@ public sealed class LevelPauseDialog : SettingDialogBase
         data = param as PauseDialogUIData;
         closeAction = data?.closeAction;
         AnalyticsTracker.Track("OpenPauseDialog", new Dictionary<string, object>());
-        if (SettingLinks.IsBannerShowing())
+        if (Hub?.IsBannerShowing() ?? false)
         {
             bannerWasShowing = true;
-            SettingLinks.HideBanner();
+            Hub?.HideBanner();
         }
     }
 
@@ -54,10 +54,10 @@ public sealed class LevelPauseDialog : SettingDialogBase
         {
             var quit = data ?? new PauseDialogUIData { closeAction = closeAction };
             quit.isShowingBanner = bannerWasShowing;
-            UIManager.Instance?.Show(UIViewId.QuitLevel, quit);
+            Manager?.Show(UIViewId.QuitLevel, quit);
             return;
         }
-        if (bannerWasShowing) SettingLinks.ShowBanner();
+        if (bannerWasShowing) Hub?.ShowBanner();
         var resume = closeAction;
         closeAction = null;
         resume?.Invoke();

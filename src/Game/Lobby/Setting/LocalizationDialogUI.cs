@@ -31,7 +31,7 @@ public sealed class LocalizationDialogUI : UIViewBase
 
     public bool LanguageChanged => languageChanged;
 
-    static LocalizationType Current => SettingLinks.Settings?.LocalizationType ?? LocalizationType.en;
+    LocalizationType Current => Hub?.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en;
 
     protected override void OnInit()
     {
@@ -64,7 +64,7 @@ public sealed class LocalizationDialogUI : UIViewBase
     void SetLocalizationType(LocalizationType language)
     {
         changing = true;
-        if (SettingLinks.Settings is { } settings) settings.LocalizationType = language;
+        if (Hub?.PlayerSettingCtrl is { } settings) settings.LocalizationType = language;
         SettingLinks.SetSupportLanguage(language);
         currentToggle?.SetIsOnWithoutNotify(false);
         DelayCall(ChangeDelay, () =>
@@ -78,6 +78,6 @@ public sealed class LocalizationDialogUI : UIViewBase
     public override void CloseImmediately()
     {
         base.CloseImmediately();
-        if (!languageChanged) UIManager.Instance?.Show(UIViewId.LobbySetting);
+        if (!languageChanged) Manager?.Show(UIViewId.LobbySetting);
     }
 }

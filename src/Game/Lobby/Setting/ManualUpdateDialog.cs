@@ -54,13 +54,16 @@ public sealed class LobbyCheckManualUpdateEntrance : LobbyEntranceBase
 
     public override int OneByOnOrder => Order;
 
-    public override bool MustPop(OneByOneRunData data) => IsDue(data);
+    public override bool MustPop(OneByOneRunData data) => IsDue(data, ManualVersion);
+
+    /// <summary>The remote optional-update version ("AndroidManualVersion"), empty when there is none.</summary>
+    string ManualVersion => Hub?.ConfigRemoteMgr?.ManualVersion ?? "";
 
     /// <summary>From the loading screen, with a remote version not below the app's that this device has not been offered.</summary>
-    public static bool IsDue(OneByOneRunData? data)
+    public static bool IsDue(OneByOneRunData? data, string? remote)
     {
         if (data is not { IsFromLoading: true }) return false;
-        var remote = SettingLinks.ManualVersion() ?? "";
+        remote ??= "";
         if (remote.Length == 0 || KeyValueStore.HasKey(PoppedKeyPrefix + remote)) return false;
         try { return ToolApplication.CompareVersion(SettingLinks.AppVersion, remote) <= 0; }
         catch (FormatException) { LogUtil.Error("manual update version is not a version: " + remote); return false; }
@@ -69,12 +72,13 @@ public sealed class LobbyCheckManualUpdateEntrance : LobbyEntranceBase
     public override void RunStep(OneByOneRunData data, Action next)
     {
         runData = data;
-        if (!IsDue(data))
+        var remote = ManualVersion;
+        if (!IsDue(data, remote))
         {
             next();
             return;
         }
-        KeyValueStore.SetInt(PoppedKeyPrefix + SettingLinks.ManualVersion(), 1);
+        KeyValueStore.SetInt(PoppedKeyPrefix + remote, 1);
         ShowView(UIViewId.ManualUpdate, next);
     }
 }

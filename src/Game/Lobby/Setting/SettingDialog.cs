@@ -1,5 +1,6 @@
 using Engine;
 using Quarrybell.Config.Data;
+using Quarrybell.Features.Team;
 
 namespace Quarrybell.Lobby;
 
@@ -16,11 +17,11 @@ public sealed class SettingDialog : SettingDialogBase
         BindSwitch(ChatToggle, "Settings_ChatOn", "Settings_ChatOff", () => Settings?.ChatState ?? true, v =>
         {
             Settings?.SetChatState(v);
-            if (SettingLinks.HasTeam()) SettingLinks.ReloadTeamChat();
+            if (HasTeam) Hub?.TeamMainCtrl?.ChatCtrl?.ReloadMessages();
         });
         // Chat means nothing outside a team; the rest moves up into its place.
         var chatRow = GetNode(ChatToggle)?.Transform.Parent;
-        if (chatRow == null || SettingLinks.HasTeam()) return;
+        if (chatRow == null || HasTeam) return;
         chatRow.GameObject.SetActive(false);
         var row = chatRow as RectTransform;
         float gap = row?.SizeDelta.Y + 14f ?? 0f;
@@ -34,6 +35,9 @@ public sealed class SettingDialog : SettingDialogBase
                 if (child is RectTransform c) c.AnchoredPosition -= new System.Numerics.Vector2(0, gap / 2);
         }
     }
+
+    /// <summary>The team controller's answer, the one the top bar shares.</summary>
+    public bool HasTeam => Hub?.TeamMainCtrl?.HasTeam ?? false;
 
     void OnClickLanguage()
     {

@@ -4,6 +4,7 @@ using Quarrybell.Config;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using UlvoSdk.Utils;
 
 namespace Quarrybell.Lobby;
 
@@ -13,7 +14,7 @@ public abstract class SettingDialogBase : UIViewBase
 {
     public const string SoundsToggle = "SoundsToggle", MusicToggle = "MusicToggle", VibrationToggle = "VibrationToggle";
 
-    protected static PlayerSettingCtrl? Settings => SettingLinks.Settings;
+    protected PlayerSettingCtrl? Settings => Hub?.PlayerSettingCtrl;
 
     protected override void OnInit()
     {
@@ -57,7 +58,13 @@ public abstract class SettingDialogBase : UIViewBase
         FireEvent("HelpshiftMessageUpdate");
     }
 
-    void OnClickPrivacy() => OpenPage(SettingLinks.PrivacyUrl());
+    void OnClickPrivacy() => OpenPage(PrivacyUrl());
+
+    string PrivacyUrl()
+    {
+        try { return Hub?.GetPrivacyPolicyUrl() ?? ""; }
+        catch (Exception e) { LogUtil.Error("privacy address: " + e.Message); return ""; }
+    }
 
     protected void RefreshSupportRedDot() => GetNode("HelpShiftRedDot")?.SetActive(SettingLinks.SupportUnreadCount() > 0);
 

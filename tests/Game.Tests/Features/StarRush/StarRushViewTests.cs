@@ -137,9 +137,9 @@ public class StarRushViewTests : StarRushTestBase
     [Game.Tests.DevTools.DebugBuildFact("the star rush overlay")]
     public void The_overlay_is_made_once_and_lists_the_times_then_every_entry()
     {
-        var first = StarRushDebugUI.Init();
+        var first = StarRushDebugUI.Init(Manager);
         Assert.NotNull(first);
-        Assert.Same(first, StarRushDebugUI.Init());
+        Assert.Same(first, StarRushDebugUI.Init(Manager));
         Assert.Equal(5, first!.Describe(Rush).TrimEnd('\n').Split('\n').Length);
         JoinAfterFirstWin();
         var lines = first.Describe(Rush).TrimEnd('\n').Split('\n');

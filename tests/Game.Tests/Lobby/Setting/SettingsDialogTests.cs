@@ -72,15 +72,15 @@ public sealed class SettingsDialogTests : IDisposable
     [Fact]
     public void The_chat_switch_shows_in_a_team_and_reloads_the_team_chat()
     {
-        int reloads = 0;
-        SettingLinks.HasTeam = () => true;
-        SettingLinks.ReloadTeamChat = () => reloads++;
+        var chat = f.JoinTeam().ChatCtrl!;
+        // A chat that read to its end reads again from the newest page once reloaded.
+        chat.HaveReachedEnd = true;
         var view = f.Open<SettingDialog>(UIViewId.LobbySetting);
         Assert.True(view.GetNode(SettingDialog.ChatToggle)!.ActiveInHierarchy);
         f.Tap(view, SettingDialog.ChatToggle);
         Assert.False(f.Settings.ChatState);
         Assert.Equal("Chat off", f.Toast);
-        Assert.Equal(1, reloads);
+        Assert.False(chat.HaveReachedEnd, "the team chat was not reloaded");
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public sealed class SettingsDialogTests : IDisposable
     [InlineData("", false)]
     public void Privacy_opens_its_address_only_when_there_is_one(string url, bool opens)
     {
-        SettingLinks.PrivacyUrl = () => url;
+        f.SetPrivacyUrl(url);
         var view = f.Open<SettingDialog>(UIViewId.LobbySetting);
         f.Tap(view, "PrivacyPolicy");
         Assert.Equal(opens ? new[] { url } : Array.Empty<string>(), f.OpenedUrls);
@@ -161,7 +161,7 @@ public sealed class SettingsDialogTests : IDisposable
     public void A_privacy_link_that_cannot_open_tells_the_player_its_address(bool failingOpener)
     {
         const string url = "https://quarrybell.example/privacy";
-        SettingLinks.PrivacyUrl = () => url;
+        f.SetPrivacyUrl(url);
         // The host's opener stands for the desktop's: this machine has none, or one that fails.
         Engine.Application.UrlOpener = failingOpener ? _ => throw new System.ComponentModel.Win32Exception("no opener") : null;
         var view = f.Open<SettingDialog>(UIViewId.LobbySetting);

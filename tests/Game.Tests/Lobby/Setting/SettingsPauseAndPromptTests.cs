@@ -32,18 +32,15 @@ public sealed class SettingsPauseAndPromptTests : IDisposable
     [InlineData(true)]
     public void Closing_the_pause_resumes_the_level_and_brings_the_banner_back(bool bannerShowing)
     {
-        bool banner = bannerShowing;
-        SettingLinks.IsBannerShowing = () => banner;
-        SettingLinks.HideBanner = () => banner = false;
-        SettingLinks.ShowBanner = () => banner = true;
+        var banner = f.UseBanner(bannerShowing);
         int resumed = 0;
         var view = f.Open<LevelPauseDialog>(UIViewId.LevelPause, new PauseDialogUIData { closeAction = () => resumed++ });
-        Assert.False(banner);
+        Assert.False(banner.Showing);
         Assert.Contains(AnalyticsTracker.Events, e => e.name == "OpenPauseDialog");
         f.Tap(view, "CloseButton");
         f.UI.Host.RunSeconds(0.5f);
         Assert.Equal(1, resumed);
-        Assert.Equal(bannerShowing, banner);
+        Assert.Equal(bannerShowing, banner.Showing);
         Assert.False(f.IsOpen(UIViewId.LevelPause));
     }
 
@@ -52,9 +49,7 @@ public sealed class SettingsPauseAndPromptTests : IDisposable
     {
         TestScreens.Register();
         f.UI.UseScreen(UIViewId.QuitLevel, TestScreens.Plain, 1);
-        bool banner = true;
-        SettingLinks.IsBannerShowing = () => banner;
-        SettingLinks.HideBanner = () => banner = false;
+        var banner = f.UseBanner(true);
         int resumed = 0;
         var data = new PauseDialogUIData { closeAction = () => resumed++ };
         var view = f.Open<LevelPauseDialog>(UIViewId.LevelPause, data);
@@ -64,7 +59,7 @@ public sealed class SettingsPauseAndPromptTests : IDisposable
         var quit = Assert.IsType<RecordingView>(f.UI.Manager.GetView(UIViewId.QuitLevel));
         Assert.Same(data, quit.Param);
         Assert.True(data.isShowingBanner);
-        Assert.False(banner);
+        Assert.False(banner.Showing);
         Assert.Equal(0, resumed);
     }
 
@@ -108,9 +103,8 @@ public sealed class SettingsPauseAndPromptTests : IDisposable
     [InlineData(true, "next", false, false)]
     public void The_update_prompt_is_due_once_per_remote_version_after_loading(bool fromLoading, string remote, bool popped, bool due)
     {
-        SettingLinks.ManualVersion = () => remote;
         if (popped) KeyValueStore.SetInt("Poped_" + remote, 1);
-        Assert.Equal(due, LobbyCheckManualUpdateEntrance.IsDue(new OneByOneRunData { IsFromLoading = fromLoading }));
+        Assert.Equal(due, LobbyCheckManualUpdateEntrance.IsDue(new OneByOneRunData { IsFromLoading = fromLoading }, remote));
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using Quarrybell.Lobby;
 using Quarrybell.App;
 using Quarrybell.Player;
 using Quarrybell.UI;
+using Quarrybell.Features.Team;
 using UlvoSdk.SaveLoad;
 
 namespace Game.Tests.Lobby;
@@ -23,6 +24,7 @@ public sealed class SettingsFixture : IDisposable
 
     public SettingsFixture()
     {
+        Quarrybell.Startup.BootHooks.Wire();
         Directory.CreateDirectory(dir);
         Application.PersistentDataPath = dir;
         KeyValueStore.UseMemory();
@@ -32,7 +34,6 @@ public sealed class SettingsFixture : IDisposable
         Hub = new GameCtrl { CurrentLevelSource = () => Level };
         Quarrybell.Config.FeatureConfigStore.Init();
         Quarrybell.Config.HotFixConfigStore.Init();
-        GameCtrl.Instance = Hub;
         StartSettings();
         TextConfigMgr.Instance.Init(() => Hub.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en);
         Quarrybell.UI.FontMaterialManager.PlayerLanguage = () => Hub.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en;
@@ -56,6 +57,36 @@ public sealed class SettingsFixture : IDisposable
         SaveLoadMgr.Instance.SaveNow();
         SaveLoadMgr.Instance.UnregisterSaveModule(Settings);
         return StartSettings();
+    }
+
+    /// <summary>The privacy address, as an over-the-air set of the tuning rows brings it.</summary>
+    public void SetPrivacyUrl(string url) => Quarrybell.Config.HotFixConfigStore.ApplyOtaConfigs(new Dictionary<string, Quarrybell.Config.Data.HotFixConfig>
+    {
+        [nameof(Quarrybell.Config.HotFixConfigKey.GDPR_PrivacyUrl)] = new() { Key = nameof(Quarrybell.Config.HotFixConfigKey.GDPR_PrivacyUrl), Value = url },
+    });
+
+    /// <summary>Puts the player into a team as a login that brings one would; the team's chat starts with it.</summary>
+    public Quarrybell.Features.Team.TeamMainCtrl JoinTeam()
+    {
+        var team = Hub.TeamMainCtrl ??= new Quarrybell.Features.Team.TeamMainCtrl();
+        team.SetTeamInfo(new Quarrybell.Net.S2C_TeamInfo { id = 7, name = "Quarry Crew", leader = "someone" });
+        return team;
+    }
+
+    /// <summary>The banner ad as the ads controller answers it.</summary>
+    public sealed class BannerAds : Quarrybell.Platform.AdsCtrl
+    {
+        public bool Showing;
+        public override bool IsBannerShowing() => Showing;
+        public override void HideBanner() => Showing = false;
+        public override void ShowBanner() => Showing = true;
+    }
+
+    public BannerAds UseBanner(bool showing)
+    {
+        var ads = new BannerAds { Showing = showing };
+        Hub.AdsCtrl = ads;
+        return ads;
     }
 
     public T Open<T>(UIViewId id, object? param = null) where T : UIViewBase
@@ -82,8 +113,6 @@ public sealed class SettingsFixture : IDisposable
 
     public void Dispose()
     {
-        SettingLinks.Reset();
-        GameCtrl.Instance = null;
         Quarrybell.UI.FontMaterialManager.PlayerLanguage = null;
         TextConfigMgr.Instance.ResetForTests();
         // Other tests read texts as their keys: leave the text library empty as it was.

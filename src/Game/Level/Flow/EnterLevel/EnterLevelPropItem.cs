@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
@@ -53,7 +54,7 @@ public sealed class EnterLevelPropItem : Behaviour, IEventObserver
     public int TimedId => timedId;
     public PropertyConfig? Config => config;
 
-    static PlayerPropertyCtrl? P => LobbyLinks.Property;
+    PlayerPropertyCtrl? P => this.Hub?.PlayerPropertyCtrl;
 
     public void Init()
     {
@@ -249,7 +250,7 @@ public sealed class AddonsDoubleTreasure : Behaviour
 
     public void Refresh()
     {
-        var p = LobbyLinks.Property;
+        var p = this.Hub?.PlayerPropertyCtrl;
         var season = ItemUtils.CloverSeason();
         bool on = p != null && p.IsInfiniteActive(DoubleTreasureId) && season != null;
         GameObject.SetActive(on);
@@ -268,7 +269,7 @@ public sealed class AddonsDoubleTreasure : Behaviour
 
     public void UpdateTime()
     {
-        int s = LobbyLinks.Property?.GetInfiniteCount(DoubleTreasureId, true) ?? 0;
+        int s = this.Hub?.PlayerPropertyCtrl?.GetInfiniteCount(DoubleTreasureId, true) ?? 0;
         if (s < 1) { running = false; GameObject.SetActive(false); return; }
         if (m_txtClock != null) m_txtClock.Text = TimeUtil.FormatInfiniteBoosterTime(s);
     }

@@ -46,7 +46,7 @@ public sealed class EnterLevelUI : UIViewBase
     public Dictionary<int, int>? LastPreBoosters { get; private set; }
     public Dictionary<int, int>? LastStartBody { get; private set; }
 
-    static PlayerPropertyCtrl? P => LobbyLinks.Property;
+    PlayerPropertyCtrl? P => Hub?.PlayerPropertyCtrl;
 
     public override List<string>? GetEventNames() => new() { "ui.enter.level.add.prop", "ui.enter.level.cancel.prop", "buy_item_success" };
 
@@ -91,7 +91,7 @@ public sealed class EnterLevelUI : UIViewBase
         PlayPressed = false;
         GoHomeOnClose = false;
         SelectedProps.Clear();
-        var level = LobbyLinks.Level;
+        var level = Hub?.MainLevelPlayCtrl;
         string number = (level?.GetCurrentLevelId() ?? 1).ToString();
         // One level text in this layout; the others are the difficulty looks' own, where a layout has them.
         foreach (var n in new[] { "LevelText", "LevelText_1", "LevelText_2", "LevelText_3", "LevelText_4" })
@@ -162,7 +162,7 @@ public sealed class EnterLevelUI : UIViewBase
     /// <summary>The first time a booster's unlock level is reached its slot is shown with a hand; level 19 shows the streak.</summary>
     public void CheckPreLevelTutorial()
     {
-        int l = LobbyLinks.Level?.GetCurrentLevelId() ?? 1;
+        int l = Hub?.MainLevelPlayCtrl?.GetCurrentLevelId() ?? 1;
         var checks = new (int Level, string Key, string Obj, Transform? Widget, bool Hand)[]
         {
             (UnlockLevel(13001), "enter_level_guide_1", "PreLevelStart_1", SlotAt(0), true),
@@ -290,7 +290,7 @@ public sealed class EnterLevelUI : UIViewBase
     void StartLevel()
     {
         PlayPressed = false;
-        var level = LobbyLinks.Level;
+        var level = Hub?.MainLevelPlayCtrl;
         var p = P;
         var pre = PayForChosenBoosters(items, p, SelectedProps);
         level?.SetPreBoosters(pre);

@@ -1,0 +1,17 @@
+using Quarrybell.Lobby;
+using Quarrybell.Platform;
+
+namespace Quarrybell.Startup;
+
+// Each seam is filled only when nothing set it yet, as the other areas' seams are.
+public static partial class BootHooks
+{
+    static partial void WireLobby()
+    {
+        LobbyLinks.IsOnline ??= PlatformManager.IsInternetReachable;
+        LobbyView.SecondsSinceStart ??= () => Engine.Time.RealtimeSinceStartup;
+        SettingLinks.SupportUnreadCount ??= () => SupportDeskManager.unreadCount;
+        SettingLinks.ShowSupportFAQs ??= SupportDeskManager.ShowFAQs;
+        SettingLinks.SetSupportLanguage ??= SupportDeskManager.SetLanguage;
+    }
+}
