@@ -90,7 +90,8 @@ public class ChildComponentTests : IDisposable
     {
         string language = "en";
         UIServices.GetTextHook = (key, args) => language + ":" + key;
-        UIServices.ApplyLanguageFontHook = (label, owner) => { if (owner is UlvoSdk.Event.IEventObserver o) Quarrybell.GameMain.Event.AddObserver(o); };
+        FontMaterialManager.Create();
+        f.Host.RunFrames(2);
         View.SetLocalizedText("Price", "Shop_Price");
         var label = View.GetNode("Price")!.GetComponent<Label>()!;
         Assert.Equal("en:Shop_Price", label.Text);

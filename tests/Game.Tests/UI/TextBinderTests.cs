@@ -12,11 +12,9 @@ public class TextBinderTests : IDisposable
     public TextBinderTests()
     {
         UIServices.GetTextHook = (key, _) => language + ":" + key;
-        UIServices.ApplyLanguageFontHook = (label, owner) =>
-        {
-            if (owner is UlvoSdk.Event.IEventObserver o && !Quarrybell.GameMain.Event.HasObserver("localization_exchange", o))
-                Quarrybell.GameMain.Event.AddObserver(o);
-        };
+        // The font manager carries language changes to the labels it was shown, as in the game.
+        FontMaterialManager.Create();
+        f.Host.RunFrames(2);
     }
 
     public void Dispose() => f.Dispose();

@@ -20,13 +20,17 @@ public sealed class UIFixture : IDisposable
     public readonly List<VibrationType> Vibrations = new();
     public readonly EventRecorder Events = new("show_ui");
     public readonly UIManager Manager;
+    readonly Action<AudioName> soundPlayed;
+    readonly Action<VibrationType> vibrated;
 
     public UIFixture(bool loadTables = true)
     {
         Debug.WriteToConsole = false;
         UIServices.Reset();
-        UIServices.PlaySoundHook = Sounds.Add;
-        UIServices.VibrateHook = Vibrations.Add;
+        soundPlayed = Sounds.Add;
+        vibrated = Vibrations.Add;
+        UIServices.SoundPlayed += soundPlayed;
+        UIServices.Vibrated += vibrated;
         var main = global::GameMain.GameMainObject.Create();
         main.Init();
         Quarrybell.GameMain.Event.AddObserver(Events);
@@ -54,6 +58,8 @@ public sealed class UIFixture : IDisposable
 
     public void Dispose()
     {
+        UIServices.SoundPlayed -= soundPlayed;
+        UIServices.Vibrated -= vibrated;
         UIServices.Reset();
         Quarrybell.Config.ConfigDataMgr.ResetForTests();
         Log.Dispose();

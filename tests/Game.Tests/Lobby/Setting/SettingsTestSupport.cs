@@ -35,8 +35,7 @@ public sealed class SettingsFixture : IDisposable
         GameCtrl.Instance = Hub;
         StartSettings();
         TextConfigMgr.Instance.Init(() => Hub.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en);
-        Quarrybell.UI.FontMaterialManager.PlayerLanguage = () => Hub.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en;
-        Quarrybell.UI.FontMaterialManager.Create();
+        Quarrybell.UI.FontMaterialManager.Create(() => Hub.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en);
         UI.Host.Step();
     }
 
@@ -84,7 +83,6 @@ public sealed class SettingsFixture : IDisposable
     {
         SettingLinks.Reset();
         GameCtrl.Instance = null;
-        Quarrybell.UI.FontMaterialManager.PlayerLanguage = null;
         TextConfigMgr.Instance.ResetForTests();
         // Other tests read texts as their keys: leave the text library empty as it was.
         UlvoSdk.Localization.TextLocalizaionMgr.Instance.Load(new List<UlvoSdk.Localization.TextLocalizationInfo>());
