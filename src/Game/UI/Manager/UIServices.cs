@@ -22,8 +22,6 @@ public static class UIServices
     /// <summary>A vibration the UI asked for (the hub plays it as the vibration setting allows).</summary>
     public static event Action<VibrationType>? Vibrated;
 
-    /// <summary>In place of the text table (TextConfigMgr.GetText).</summary>
-    public static Func<string, string[]?, string>? GetTextHook { get; set; }
 
 
     /// <summary>A view has opened (the lobby page navigator follows the page shown).</summary>
@@ -69,7 +67,7 @@ public static class UIServices
     public static string GetText(string? key, params string[]? args)
     {
         if (key == null) return "";
-        return GetTextHook != null ? GetTextHook(key, args) : TextConfigMgr.Instance.GetText(key, args);
+        return TextConfigMgr.Instance.GetText(key, args);
     }
 
     public static string FeatureText(FeatureConfigKey key)
@@ -109,7 +107,6 @@ public static class UIServices
     /// <summary>Back to no services, for tests.</summary>
     internal static void Reset()
     {
-        GetTextHook = null;
         BannerHeightHook = null; PackCardCountHook = null;
     }
 }
