@@ -7,7 +7,7 @@ using Quarrybell.Features.Collection;
 namespace Quarrybell.UI;
 
 /// <summary>The calls the UI framework makes into services that live elsewhere. Each goes to its service (sound table,
-/// text table, font manager, the game hub) unless a hook is set; the hooks let tests watch the calls.</summary>
+/// text table, font manager, the game hub); the sounds and vibrations the UI asks for are also told to whoever follows them.</summary>
 public static class UIServices
 {
     /// <summary>The hub of the running game, or null before the loading screen made one; start-up points it at the
@@ -16,20 +16,13 @@ public static class UIServices
 
     static GameCtrl? Hub => HubSource?.Invoke();
 
-    /// <summary>In place of the sound table's player (SoundConfigMgr.PlaySound).</summary>
-    public static Action<AudioName>? PlaySoundHook { get; set; }
+    /// <summary>A sound the UI asked for (the sound table plays it).</summary>
+    public static event Action<AudioName>? SoundPlayed;
 
-    /// <summary>In place of the game hub's vibration entry (GameCtrl.Vibrate, which honours the vibration setting).</summary>
-    public static Action<VibrationType>? VibrateHook { get; set; }
+    /// <summary>A vibration the UI asked for (the hub plays it as the vibration setting allows).</summary>
+    public static event Action<VibrationType>? Vibrated;
 
-    /// <summary>In place of the text table (TextConfigMgr.GetText).</summary>
-    public static Func<string, string[]?, string>? GetTextHook { get; set; }
 
-    /// <summary>In place of the font manager (FontMaterialManager.ApplyLanguageFont).</summary>
-    public static Action<Label, object>? ApplyLanguageFontHook { get; set; }
-
-    /// <summary>In place of the font manager's forgetting an owner (FontMaterialManager.UnregisterText).</summary>
-    public static Action<object>? UnregisterTextHook { get; set; }
 
     /// <summary>A view has opened (the lobby page navigator follows the page shown).</summary>
     public static event Action<UIViewBase>? ViewShown;
@@ -61,20 +54,20 @@ public static class UIServices
 
     public static void PlaySound(AudioName id)
     {
-        if (PlaySoundHook != null) PlaySoundHook(id);
-        else SoundConfigMgr.Instance.PlaySound(id);
+        SoundPlayed?.Invoke(id);
+        SoundConfigMgr.Instance.PlaySound(id);
     }
 
     public static void Vibrate(VibrationType type)
     {
-        if (VibrateHook != null) VibrateHook(type);
-        else Hub?.Vibrate(type);
+        Vibrated?.Invoke(type);
+        Hub?.Vibrate(type);
     }
 
     public static string GetText(string? key, params string[]? args)
     {
         if (key == null) return "";
-        return GetTextHook != null ? GetTextHook(key, args) : TextConfigMgr.Instance.GetText(key, args);
+        return TextConfigMgr.Instance.GetText(key, args);
     }
 
     public static string FeatureText(FeatureConfigKey key)
@@ -99,15 +92,10 @@ public static class UIServices
     public static void ApplyLanguageFont(Label? label, object owner)
     {
         if (label == null) return;
-        if (ApplyLanguageFontHook != null) ApplyLanguageFontHook(label, owner);
-        else FontMaterialManager.Instance?.ApplyLanguageFont(label, owner);
+        FontMaterialManager.Instance?.ApplyLanguageFont(label, owner);
     }
 
-    public static void UnregisterText(object owner)
-    {
-        if (UnregisterTextHook != null) UnregisterTextHook(owner);
-        else FontMaterialManager.Instance?.UnregisterText(owner);
-    }
+    public static void UnregisterText(object owner) => FontMaterialManager.Instance?.UnregisterText(owner);
 
     /// <summary>Server time in UTC seconds; the device's UTC clock until the hub provides the server's.</summary>
     public static long ServerUtcSeconds() => UlvoSdk.Utils.Timer.TimeUtil.GetUtcDtSec();
@@ -119,7 +107,6 @@ public static class UIServices
     /// <summary>Back to no services, for tests.</summary>
     internal static void Reset()
     {
-        PlaySoundHook = null; VibrateHook = null; GetTextHook = null; ApplyLanguageFontHook = null; UnregisterTextHook = null;
         BannerHeightHook = null; PackCardCountHook = null;
     }
 }

@@ -36,8 +36,7 @@ public sealed class SettingsFixture : IDisposable
         Quarrybell.Config.HotFixConfigStore.Init();
         StartSettings();
         TextConfigMgr.Instance.Init(() => Hub.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en);
-        Quarrybell.UI.FontMaterialManager.PlayerLanguage = () => Hub.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en;
-        Quarrybell.UI.FontMaterialManager.Create();
+        Quarrybell.UI.FontMaterialManager.Create(() => Hub.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en);
         UI.Host.Step();
     }
 
@@ -113,7 +112,6 @@ public sealed class SettingsFixture : IDisposable
 
     public void Dispose()
     {
-        Quarrybell.UI.FontMaterialManager.PlayerLanguage = null;
         TextConfigMgr.Instance.ResetForTests();
         // Other tests read texts as their keys: leave the text library empty as it was.
         UlvoSdk.Localization.TextLocalizaionMgr.Instance.Load(new List<UlvoSdk.Localization.TextLocalizationInfo>());
