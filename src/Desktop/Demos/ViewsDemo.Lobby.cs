@@ -63,7 +63,7 @@ internal sealed partial class ViewsDemoPage
         hub.PlayerPropertyCtrl.Init(hub);
         var daily = new DailyRewardCtrl();
         daily.Init(hub);
-        DailyTreatUI.CtrlSource = () => daily;
+        hub.DailyRewardCtrl = daily;
         hub.UserBackCtrl = new UserBackCtrl();
         hub.UserBackCtrl.Init();
     }

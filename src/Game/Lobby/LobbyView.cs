@@ -74,13 +74,6 @@ public class LobbyView : LobbyPageBase
         GetNode("Frame")?.SetActive(false);
         thisOneByOneCtrl = new HomeUIOneByOneCtrl(this);
         mergeBtn ??= MergeEntrance?.Transform;
-        MergeCtrl.OpenScreen = OpenMergeBoard;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (MergeCtrl.OpenScreen == OpenMergeBoard) MergeCtrl.OpenScreen = null;
-        base.OnDestroy();
     }
 
     static bool HasTemplate(UIViewId id) => !string.IsNullOrEmpty(AssetTable.AssetAddressTable.GetAddress(id.ToString()))
@@ -243,7 +236,7 @@ public class LobbyView : LobbyPageBase
 
     /// <summary>After the developer panel opened the season: the page takes its merge layout at once, the town made
     /// now rather than in a spare frame; a tap on the town or its button goes in.</summary>
-    void OpenMergeBoard()
+    internal void OpenMergeBoard()
     {
         if (MergeSeasonShown) EnsureMergeView(now: true);
         LayoutLevelButtons();
