@@ -15,7 +15,7 @@ public partial class LevelSceneCtrl
 
     protected override void Update()
     {
-        if (DevTools.DebugOptions.IsHoldingBoard) return;
+        if (DevTools.DebugOptions.IsHoldingBoard(this.Hub)) return;
         if (!isSceneReady || HasShowUIFlag(EmUIStatus.NotClickCell) || busyCells.Count > 0) return;
         enterLevelTaskMgr.Tick(Time.DeltaTime);
         if (isGameOver)

@@ -218,7 +218,7 @@ public abstract class LevelSceneCellBase : Behaviour, ISlotCell
         int level = play.GetCurrentLevelId();
         if (level is not (1 or 2)) return;
         var name = string.Format(CultureInfo.InvariantCulture, "guide_click_{0}_model_{1}", level, play.tempData.level_click_time);
-        if (Enum.TryParse<NewbieGuideStep>(name, out var step) && Enum.IsDefined(step)) GameAnalytics.LogGuideStepOnce(step);
+        if (Enum.TryParse<NewbieGuideStep>(name, out var step) && Enum.IsDefined(step)) GameAnalytics.LogGuideStepOnce(this.Hub, step);
     }
 
     public virtual void AutoClick(bool playAudio) => Click(playAudio, false);

@@ -67,7 +67,7 @@ public class LevelSceneCellItem : LevelSceneCell
         {
             case Coin: CollectPrize(Coin, "Coin_TapFx", t => t.coins_get++, AudioName.Audio_TapCoin, "gold"); break;
             case Clover:
-                GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_use_clover);
+                GameAnalytics.LogGuideStepOnce(this.Hub, NewbieGuideStep.guide_use_clover);
                 CollectPrize(Clover, "TreasureItem_TapFx", t => t.clover_get++, AudioName.Audio_TapTreasureItem, "clover");
                 break;
             case 14003 or 14004 or 14005: CollectPrize(0, "TreasureItem_TapFx", t => t.LandCount++, AudioName.Audio_TapTreasureItem, null); break;
