@@ -29,9 +29,6 @@ public static class UIServices
 
     internal static void OnViewShown(UIViewBase view) => ViewShown?.Invoke(view);
 
-    /// <summary>Height of the shown banner ad in screen units; the game root sets it at start-up (GameRoot.GetBannerHeight).</summary>
-    public static Func<float>? BannerHeightHook { get; set; }
-
     /// <summary>Cards in a card pack (CollectionCtrl.GetPackConfig(id).CardCount).</summary>
     public static Func<int, int>? PackCardCountHook { get; set; }
 
@@ -100,13 +97,14 @@ public static class UIServices
     /// <summary>Server time in UTC seconds; the device's UTC clock until the hub provides the server's.</summary>
     public static long ServerUtcSeconds() => UlvoSdk.Utils.Timer.TimeUtil.GetUtcDtSec();
 
-    public static float BannerHeight() => BannerHeightHook?.Invoke() ?? 0f;
+    /// <summary>Height of the shown banner ad in screen units, as the hub's ads answer.</summary>
+    public static float BannerHeight() => Hub?.GetBannerHeight() ?? 0f;
 
     public static int CurrentLevelId() => Hub?.GetCurrentLevelId() ?? 0;
 
     /// <summary>Back to no services, for tests.</summary>
     internal static void Reset()
     {
-        BannerHeightHook = null; PackCardCountHook = null;
+        PackCardCountHook = null;
     }
 }
