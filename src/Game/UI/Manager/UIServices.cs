@@ -29,8 +29,6 @@ public static class UIServices
 
     internal static void OnViewShown(UIViewBase view) => ViewShown?.Invoke(view);
 
-    /// <summary>Cards in a card pack (CollectionCtrl.GetPackConfig(id).CardCount).</summary>
-    public static Func<int, int>? PackCardCountHook { get; set; }
 
     /// <summary>A sprite by name through its atlas; a name no atlas lists gets its generated picture, which stands in
     /// for the art on this machine.</summary>
@@ -47,7 +45,7 @@ public static class UIServices
 
     /// <summary>Cards in a card pack; 0 for an unknown pack.</summary>
     public static int PackCardCount(int packId) =>
-        PackCardCountHook?.Invoke(packId) ?? Hub?.CollectionCtrl?.GetPackConfig(packId)?.CardCount ?? 0;
+        Hub?.CollectionCtrl?.GetPackConfig(packId)?.CardCount ?? 0;
 
     public static void PlaySound(AudioName id)
     {
@@ -101,10 +99,4 @@ public static class UIServices
     public static float BannerHeight() => Hub?.GetBannerHeight() ?? 0f;
 
     public static int CurrentLevelId() => Hub?.GetCurrentLevelId() ?? 0;
-
-    /// <summary>Back to no services, for tests.</summary>
-    internal static void Reset()
-    {
-        PackCardCountHook = null;
-    }
 }
