@@ -29,7 +29,7 @@ public partial class GameCtrl
         {
             try
             {
-                GameAnalytics.FakeReboot();
+                GameAnalytics.FakeReboot(this);
                 AppService?.OnGameStarted();
             }
             catch (Exception e) { LogUtil.Error(e.Message); }
@@ -58,7 +58,7 @@ public partial class GameCtrl
         MainLevelPlayCtrl.GetConfig();
         yield return ReportProgressNextFrame(progress, 60, max);
 
-        GameAnalytics.OnAppLaunch();
+        GameAnalytics.OnAppLaunch(this);
         yield return ReportProgressNextFrame(progress, 61, max);
 
         try
