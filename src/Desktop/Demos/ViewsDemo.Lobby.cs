@@ -56,8 +56,7 @@ internal sealed partial class ViewsDemoPage
         var settings = hub.PlayerSettingCtrl = new PlayerSettingCtrl();
         settings.Init(hub);
         TextConfigMgr.Instance.Init(() => settings.LocalizationType);
-        Quarrybell.UI.FontMaterialManager.PlayerLanguage = () => settings.LocalizationType;
-        Quarrybell.UI.FontMaterialManager.Instance?.Init();
+        Quarrybell.UI.FontMaterialManager.Instance?.Init(() => settings.LocalizationType);
         settings.InitMusic();
         // The gifts grant into the inventory; the daily treat keeps its record in the same save.
         hub.PlayerPropertyCtrl ??= new PlayerPropertyCtrl();

@@ -29,7 +29,7 @@ public partial class GameCtrl
         {
             try
             {
-                GameAnalytics.FakeReboot();
+                GameAnalytics.FakeReboot(this);
                 AppService?.OnGameStarted();
             }
             catch (Exception e) { LogUtil.Error(e.Message); }
@@ -58,7 +58,7 @@ public partial class GameCtrl
         MainLevelPlayCtrl.GetConfig();
         yield return ReportProgressNextFrame(progress, 60, max);
 
-        GameAnalytics.OnAppLaunch();
+        GameAnalytics.OnAppLaunch(this);
         yield return ReportProgressNextFrame(progress, 61, max);
 
         try
@@ -123,7 +123,7 @@ public partial class GameCtrl
 
         progress?.Invoke(max, max);
         AppService?.OnGameStarted();
-        BackDoorCtrl.Instance?.ApplyDebugState();
+        BackDoorCtrl?.ApplyDebugState();
         SaveLoadMgr.Instance.MarkStarted();
         uiCamera = GameObject.FindWithTag("UICamera")?.GetComponent<Camera>() ?? UI?.UICamera;
         IsGameLoaded = true;

@@ -53,7 +53,7 @@ public partial class GameCtrl
 
     public void OnControllersReady()
     {
-        if (IsBooted && !IsGameLoaded) GameAnalytics.OnControllersReady();
+        if (IsBooted && !IsGameLoaded) GameAnalytics.OnControllersReady(this);
     }
 
     public Camera? GetUICamera() => uiCamera;

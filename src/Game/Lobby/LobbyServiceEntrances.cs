@@ -73,7 +73,7 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
         guideObj?.SetActive(true);
         guard ??= GameObject.AddComponent<GuideStepGuard>();
         guard.Step(() => m_playerAvatar?.GameObject, LeaveGuide);
-        GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_edit_profile_start);
+        GameAnalytics.LogGuideStepOnce(Hub, NewbieGuideStep.guide_edit_profile_start);
     }
 
     public void OnClickAvatar()
@@ -81,7 +81,7 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
         if (isGuiding)
         {
             HideGuide();
-            GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_edit_profile_end);
+            GameAnalytics.LogGuideStepOnce(Hub, NewbieGuideStep.guide_edit_profile_end);
         }
         ShowView(UIViewId.EditProfile, (Action)OnProfileClosed);
     }

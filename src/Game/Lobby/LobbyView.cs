@@ -102,7 +102,7 @@ public class LobbyView : LobbyPageBase
         // The settings' support button shows the desk's unread replies; its answer comes back on the bus.
         SupportDeskManager.RequestUnreadMessageCount();
         SetLevelButtonsInteractable(false);
-        GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_enter_home);
+        GameAnalytics.LogGuideStepOnce(Hub, NewbieGuideStep.guide_enter_home);
         // The tower and trek entrances are not built yet: the lobby itself asks for their state on each entry.
         Hub?.ClimbTowerCtrl?.CheckActivityState();
         Hub?.WoodlandTrekCtrl?.RefreshState();
@@ -294,7 +294,7 @@ public class LobbyView : LobbyPageBase
         var seq = OneByOneMgr.Instance;
         if (seq.IsRunning && !seq.StopOneByOne(false)) return;
         UIServices.PlaySound(AudioName.Audio_TapButton);
-        GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_click_enter_level_btn);
+        GameAnalytics.LogGuideStepOnce(Hub, NewbieGuideStep.guide_click_enter_level_btn);
         ShowView(UIViewId.PreLevelStart, true);
     }
 
