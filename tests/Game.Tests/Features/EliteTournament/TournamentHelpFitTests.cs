@@ -12,27 +12,17 @@ public sealed class TournamentHelpFitTests : IDisposable
 {
     readonly UIFixture f = new();
 
-    // The texts go as they came: none.
     public void Dispose()
     {
-        Quarrybell.Config.ConfigDataMgr.SetRawConfigForTests(Quarrybell.Config.ConfigDataMgr.TextBindConfigAddress, "[]");
-        TextConfigMgr.Instance.Init(null);
-        TextConfigMgr.Instance.ResetForTests();
+        ShippedTexts.Clear();
         f.Dispose();
     }
 
     [Theory]
-    [InlineData(LocalizationType.en)]
-    [InlineData(LocalizationType.fr)]
-    [InlineData(LocalizationType.de)]
-    [InlineData(LocalizationType.it)]
-    [InlineData(LocalizationType.es)]
-    [InlineData(LocalizationType.pt)]
-    [InlineData(LocalizationType.jp)]
-    [InlineData(LocalizationType.kr)]
+    [MemberData(nameof(ShippedTexts.Languages), MemberType = typeof(ShippedTexts))]
     public void The_panel_ends_a_margin_below_the_text_which_fits_its_box(LocalizationType language)
     {
-        TextConfigMgr.Instance.Init(() => language);
+        ShippedTexts.Use(language);
         var dialog = Templates.Instantiate("EliteTournamentFAQ", f.Manager.MainUI)!;
         f.Host.RunFrames(2);
         var panel = dialog.Transform.Find("Panel")!.GameObject.RectTransform!;
