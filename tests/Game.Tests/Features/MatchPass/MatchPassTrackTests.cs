@@ -114,7 +114,8 @@ public sealed class MatchPassTrackTests : ShopViewTestBase
     [InlineData(true, HeartLimit + MatchPassCtrl.LevelsHeartBonus)]
     public void The_bought_first_paid_tile_tells_the_heart_limit_it_set_and_its_frame(bool withLevels, int limit)
     {
-        UIServices.GetTextHook = (key, args) => key + "(" + string.Join(",", args ?? Array.Empty<string>()) + ")";
+        Game.Tests.UI.TestTexts.Use(() => UlvoSdk.Localization.LocalizationType.en,
+            Game.Tests.UI.TestTexts.En("MatchPass_Activate_LifeCapNotice_2", "Your life limit rises to {0}, and the pass's avatar frame is yours!"));
         try
         {
             EnterFromLoading();
@@ -127,10 +128,10 @@ public sealed class MatchPassTrackTests : ShopViewTestBase
             TapAt(tile.iconBtn!.GameObject);
             var tip = GameRewardsTip.Instance!;
             Assert.True(tip.Showing);
-            Assert.Equal($"MatchPass_Activate_LifeCapNotice_2({limit})", tip.descriptionText!.Text);
+            Assert.Equal($"Your life limit rises to {limit}, and the pass's avatar frame is yours!", tip.descriptionText!.Text);
             Assert.Equal(limit, Props.GetHeartLimit());
         }
-        finally { UIServices.GetTextHook = null; }
+        finally { Game.Tests.UI.TestTexts.Clear(); }
     }
 
     [Fact]
