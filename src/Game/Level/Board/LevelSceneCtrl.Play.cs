@@ -166,7 +166,7 @@ public partial class LevelSceneCtrl
         if (playState == PlayStateWin)
         {
             mainLevelPlayCtrl.SetRewarding(true);
-            var hub = Quarrybell.App.GameCtrl.Instance;
+            var hub = this.Hub;
             if (hub is { IsBooted: true }) hub.HideBanner();
             if (mainGameUI.isAutoPlay)
             {

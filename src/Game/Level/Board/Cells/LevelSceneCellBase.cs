@@ -177,7 +177,7 @@ public abstract class LevelSceneCellBase : Behaviour, ISlotCell
 
     public virtual void Select()
     {
-        GameCtrl.Instance?.Vibrate(CellType switch
+        this.Hub?.Vibrate(CellType switch
         {
             EmLevelSceneCellType.Normal => sceneCtrl.levelData?.Targets?.Contains(ModelId) == true ? VibrationType.Cell_Target : VibrationType.Cell,
             EmLevelSceneCellType.MysteryBox => VibrationType.MysteryBox,
@@ -372,7 +372,7 @@ public abstract class LevelSceneCellBase : Behaviour, ISlotCell
                 outline.OutlineWidth = 1.2f;
                 outline.Enabled = true;
             }
-            sceneCtrl.DelayCall(0.2f, () => GameCtrl.Instance?.Vibrate(VibrationType.Magnet));
+            sceneCtrl.DelayCall(0.2f, () => this.Hub?.Vibrate(VibrationType.Magnet));
             Transform.TweenScale(1.8f, 0.3f).SetEase(Ease.InBack);
             sceneCtrl.DelayCall(0.5f, () => { if (outline != null && !isReleased) outline.Enabled = false; });
         });

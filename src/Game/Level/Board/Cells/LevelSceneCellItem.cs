@@ -131,7 +131,7 @@ public class LevelSceneCellItem : LevelSceneCell
         if (Temp is { } t) t.booster_battery_use++;
         SoundConfigMgr.Instance.PlaySound(AudioName.Audio_Battery);
         var p = Transform.Position;
-        var uiRoot = UIManager.Instance?.UIRoot;
+        var uiRoot = this.UI?.UIRoot;
         sceneCtrl.LoadObjectAsync(BatteryEffect, go =>
         {
             if (IsDestroyed || IsReleased) ReportError("battery_1");
@@ -169,10 +169,10 @@ public class LevelSceneCellItem : LevelSceneCell
         }, uiRoot);
     }
 
-    static void ChargeBar(Quarrybell.Level.LevelSceneBottomView? bottom)
+    void ChargeBar(Quarrybell.Level.LevelSceneBottomView? bottom)
     {
         bottom?.ChargeBattery();
-        GameCtrl.Instance?.Vibrate(VibrationType.Battery);
+        this.Hub?.Vibrate(VibrationType.Battery);
     }
 
     /// <summary>A board point as the UI root sees it: through the board camera to the screen, then onto the root's plane.</summary>
