@@ -287,16 +287,16 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
         // A screen no shown button opens (the merge town's help) has its copy waiting, asleep.
         Assert.True(Engine.Assets.Templates.HasCopyReady(nameof(UIViewId.MergeFAQ)));
         Assert.True(Engine.Assets.Templates.HasCopyReady(nameof(UIViewId.ClimbTowerMain)));
-        UIManager.Instance!.Show(UIViewId.MergeFAQ);
+        Ui.Show(UIViewId.MergeFAQ);
         Host.RunFrames(2);
-        var view = UIManager.Instance.GetView(UIViewId.MergeFAQ);
+        var view = Ui.GetView(UIViewId.MergeFAQ);
         Assert.NotNull(view);
         Assert.True(view!.GameObject.ActiveInHierarchy);
         Assert.False(Engine.Assets.Templates.HasCopyReady(nameof(UIViewId.MergeFAQ)));
         // It works as a new copy would: its close button closes it; the next copy is made in spare time.
         view.Close();
         Host.RunSeconds(1f);
-        Assert.Null(UIManager.Instance.GetView(UIViewId.MergeFAQ));
+        Assert.Null(Ui.GetView(UIViewId.MergeFAQ));
         Host.RunIdleWork();
         Assert.True(Engine.Assets.Templates.HasCopyReady(nameof(UIViewId.MergeFAQ)));
     }
