@@ -782,6 +782,33 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("loop_1"));
     }
 
+    // The developer panel opens the dig with its intro up, and no close callback: the run's own one must not be lost.
+    [Theory]
+    [InlineData(false, UIViewId.FossilFrenzy_Start)]
+    [InlineData(true, UIViewId.FossilFrenzyMain)]
+    public void A_dig_dialog_already_up_when_the_run_reaches_the_dig_lets_the_run_go_on_once_it_closes(bool firstPoped, UIViewId view)
+    {
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        Fossil(firstPoped, needPopup: true, bubble: false);
+        Ui.Show(view, new FossilFrenzyDialogParams());
+        Host.RunFrames(2);
+        Assert.NotNull(Ui.GetView(view));
+        int ended = Count("end_one_by_one");
+
+        Lobby.Refresh(false);
+        Host.RunSeconds(3f);
+        Assert.True(OneByOneMgr.Instance.IsRunning);
+        Assert.Contains("61329", OneByOneMgr.Instance.DescribePending());
+
+        Ui.GetView(view)!.CloseImmediately();
+        Host.RunSeconds(3f);
+        Assert.False(OneByOneMgr.Instance.IsRunning, OneByOneMgr.Instance.DescribePending());
+        Assert.Equal(ended + 1, Count("end_one_by_one"));
+        Assert.False(Lobby.LevelButtonsLocked);
+        Assert.False(LobbyPageNavigator.Instance.IsHomeMaskShown());
+    }
+
     sealed class Disposer(Action dispose) : IDisposable
     {
         public void Dispose() => dispose();
