@@ -61,7 +61,7 @@ public sealed class GameRoot : ComponentSingleton<GameRoot>, IEventObserver
 
     public void EnterScene()
     {
-        GameAnalytics.OnFirstFinishedLoading();
+        GameAnalytics.OnFirstFinishedLoading(hub);
         EnterGame();
     }
 

@@ -17,7 +17,7 @@ public sealed class PrivacyPolicyDialog : Behaviour
 
     public void Show(Action? finishCallback)
     {
-        GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_open_gdpr);
+        GameAnalytics.LogGuideStepOnce(this.Hub, NewbieGuideStep.guide_open_gdpr);
         if (!bound)
         {
             bound = true;
@@ -47,6 +47,6 @@ public sealed class PrivacyPolicyDialog : Behaviour
         onFinished = null;
         done?.Invoke();
         GameObject.SetActive(false);
-        GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_close_gdpr);
+        GameAnalytics.LogGuideStepOnce(this.Hub, NewbieGuideStep.guide_close_gdpr);
     }
 }

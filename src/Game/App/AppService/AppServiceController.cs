@@ -149,7 +149,7 @@ public sealed class AppServiceController : ISaveDelegate, IServerAccount
         OnAppPauseOrResume(false);
         hub?.PlayerInfoCtrl?.OnAppStarted();
         if (record == null) return;
-        if (record.todayOpenCount <= 1) GameAnalytics.SendUserSnapshot();
+        if (record.todayOpenCount <= 1) GameAnalytics.SendUserSnapshot(hub);
         if (record.todayOpenCount != 1) return;
         int d = record.playday;
         var name = LoginDayEvents.GetEventName(d);

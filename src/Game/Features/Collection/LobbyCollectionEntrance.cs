@@ -39,7 +39,7 @@ public sealed class LobbyCollectionEntrance : FeatureEntrance, UlvoSdk.Event.IEv
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        guide?.Follow();
+        guide?.Follow(Manager);
     }
 
     public override int OneByOnOrder => OneByOneOrders.Collection;

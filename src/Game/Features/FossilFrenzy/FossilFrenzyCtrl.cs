@@ -75,9 +75,6 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
         LoadConfig();
         GameMain.Event?.AddObserver(this);
         hub.MainLevelPlayCtrl.Hooks.Add(this);
-        // A plain (no longer golden) pick reports its tap with the clock's seconds, -1 once the clock is gone.
-        Level.LevelSceneCellPick.TrackNormalTap = p =>
-            Hub?.FossilFrenzyCtrl?.TrackTap(false, p.sceneCtrl?.mainGameUI?.pickView is { GameObject.ActiveSelf: true } v ? v.LeftSeconds : -1);
         dev.Load(DevName);
         hub.DevEvents.Register(DevName, DevState, DevOpen, DevClose);
         hub.DevValues.Register("FossilShovels", () => ShovelCount.ToString(), DebugSetShovelCount);

@@ -169,7 +169,7 @@ public sealed class LobbyMatchPassStartEntrance : FeatureEntrance
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        if (guideShowing) TutorialLayer.KeepUnderDialogs(ref lifted, RaiseAboveCover);
+        if (guideShowing) TutorialLayer.KeepUnderDialogs(Manager, ref lifted, RaiseAboveCover);
     }
 
     /// <summary>The button's own sorting order while raised, else null.</summary>

@@ -936,7 +936,7 @@ public sealed class MatchPassItem : Behaviour
                 reward?.SetData(e);
                 view.GameObject.GetComponent<Animator>()?.Play("Fly", 0, 0f);
                 if (reward?.icon?.GameObject.RectTransform is { } iconRt)
-                    iconRt.AnchoredPosition = iconRt.AnchoredPosition with { X = ItemUtils.GetItemKind(e.id) == CardPackKind && !RewardItemView.IsUseBackUpRewards() ? 0 : -40 };
+                    iconRt.AnchoredPosition = iconRt.AnchoredPosition with { X = ItemUtils.GetItemKind(e.id) == CardPackKind && !reward.IsUseBackUpRewards() ? 0 : -40 };
                 Flying++;
                 var pool = rewardPool;
                 if (view.GameObject.RectTransform is { } rt) rt.TweenAnchorPosY(110, FlySeconds).OnComplete(() => { Flying--; pool.Release(view); });

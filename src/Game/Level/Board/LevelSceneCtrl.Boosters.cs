@@ -34,7 +34,7 @@ public partial class LevelSceneCtrl
     public static readonly CellFilter GunFilter = c => !c.isMagnetSelect;
 
     /// <summary>Whether the Ultra Thunder is upgraded (two models per cast), as its feature controller says.</summary>
-    public static Func<bool> IsUltraThunderUpgraded { get; set; } = () => Quarrybell.App.GameCtrl.Instance?.UltraThunderCtrl?.IsUpgrade ?? false;
+    bool IsUltraThunderUpgraded => this.Hub?.UltraThunderCtrl?.IsUpgrade ?? false;
 
     /// <summary>The capsules on the board by the models they hold, each with its number of children of that model.</summary>
     public Dictionary<int, List<CapsuleChildInfo>> GetCapsuleChildrenByModel()
@@ -143,7 +143,7 @@ public partial class LevelSceneCtrl
             go.SetActive(false);
             effect = go;
         });
-        DelayCall(0.4f, () => GameCtrl.Instance?.Vibrate(VibrationType.Magnifier_Combine));
+        DelayCall(0.4f, () => this.Hub?.Vibrate(VibrationType.Magnifier_Combine));
         DelayCall(0.6f, () => effect?.SetActive(true));
         DelayCall(0.8f, () => Grids.StartUnlockFlight(p, false));
         DelayCall(1f, () =>
@@ -277,7 +277,7 @@ public partial class LevelSceneCtrl
         yield return new WaitForSeconds(delay + lightingLiftTime);
         if (capsule != null) capsule.BurstChildren(position, ThunderBranchFx, target.childIndexes);
         else target.cell.BurstAt(position, ThunderBranchFx);
-        GameCtrl.Instance?.Vibrate(VibrationType.Lighting);
+        this.Hub?.Vibrate(VibrationType.Lighting);
     }
 
     public bool GunCollect(Vector3 position)
@@ -296,7 +296,7 @@ public partial class LevelSceneCtrl
     {
         float z = Box.Position.Z;
         var at = new Vector3(0, 6.5f, z);
-        if (!IsUltraThunderUpgraded())
+        if (!IsUltraThunderUpgraded)
         {
             StartLightningStrike(PickLightningModel(cellManager.mainGameCells, null, true), at, 1, true);
             return;
@@ -379,7 +379,7 @@ public partial class LevelSceneCtrl
             {
                 if (t.cell is ICapsuleCell cap) cap.BurstChildren(position, UltraThunderFx, t.childIndexes);
                 else t.cell.BurstAt(position, UltraThunderFx);
-                GameCtrl.Instance?.Vibrate(VibrationType.Lighting);
+                this.Hub?.Vibrate(VibrationType.Lighting);
                 yield return new WaitForSeconds(interval);
             }
         }

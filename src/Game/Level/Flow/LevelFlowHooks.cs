@@ -33,6 +33,9 @@ public sealed class LevelFlowHooks
     public Func<int> ShovelSeconds { get; set; } = () => 30;
     /// <summary>A pick reached the shovel clock with this many seconds left.</summary>
     public Action<int> PickArrived { get; set; } = _ => { };
+    /// <summary>A plain (no longer golden) pick was tapped with this many seconds left on the shovel clock, -1 without
+    /// the clock.</summary>
+    public Action<int> PlainPickTapped { get; set; } = _ => { };
     /// <summary>A won level's picks, and the level's id in the tables.</summary>
     public Action<int, int> PicksWon { get; set; } = (_, _) => { };
 

@@ -74,7 +74,7 @@ public partial class MainLevelPlayCtrl
         Dirty();
         if (!isBonus && saveData.CurrLevelId <= GuideLevelLimit
             && Enum.TryParse<NewbieGuideStep>("guide_enter_level" + saveData.CurrLevelId, out var step))
-            GameAnalytics.LogGuideStepOnce(step);
+            GameAnalytics.LogGuideStepOnce(Hub, step);
         PlayerInfo?.StampSessionTime();
         foreach (var h in Hooks) h.OnLevelEntered(this);
         tempData.isEasy = GetDifficultyControlRate() > 0 ? 1 : 0;

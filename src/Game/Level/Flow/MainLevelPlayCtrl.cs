@@ -86,12 +86,14 @@ public partial class MainLevelPlayCtrl : FeatureCtrlBase
         base.Init(hub);
         hardDifficultyControl = new HardDifficultyControl();
         hub.CurrentLevelSource = GetCurrentLevelId;
-        Platform.GameAnalytics.SuperProperties = () => new Dictionary<string, object>
-        {
-            ["is_loop_level"] = IsLooping(),
-            ["cm_streak_time"] = GetCurrentStreak(),
-        };
     }
+
+    /// <summary>What the analytics service attaches to every event: the loop flag and the win streak.</summary>
+    public IReadOnlyDictionary<string, object> AnalyticsSuperProperties() => new Dictionary<string, object>
+    {
+        ["is_loop_level"] = IsLooping(),
+        ["cm_streak_time"] = GetCurrentStreak(),
+    };
 
     /// <summary>The record's JSON writer (tests make it fail).</summary>
     internal Func<object, string> WriteJson { get; set; } = JsonHelper.ToJson;

@@ -222,7 +222,7 @@ public class LevelSceneSuccessDialog : UIViewBase
     void LogPassLevelStep()
     {
         if (result.LevelId > MainLevelPlayCtrl.GuideLevelLimit) return;
-        if (Enum.TryParse<NewbieGuideStep>("guide_pass_level" + result.LevelId, out var step)) GameAnalytics.LogGuideStepOnce(step);
+        if (Enum.TryParse<NewbieGuideStep>("guide_pass_level" + result.LevelId, out var step)) GameAnalytics.LogGuideStepOnce(Hub, step);
     }
 
     /// <summary>The duel's score page, with its own continue button, covers the rewards and the dialog's buttons.</summary>
@@ -302,8 +302,8 @@ public class LevelSceneSuccessDialog : UIViewBase
 
     public void OnClickContinue()
     {
-        if (result.LevelId == 1) GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_click_pass_level1_btn);
-        else if (result.LevelId == 2) GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_click_pass_level2_btn);
+        if (result.LevelId == 1) GameAnalytics.LogGuideStepOnce(Hub, NewbieGuideStep.guide_click_pass_level1_btn);
+        else if (result.LevelId == 2) GameAnalytics.LogGuideStepOnce(Hub, NewbieGuideStep.guide_click_pass_level2_btn);
         if (result.LevelId == 1) playNextAtOnce = true;
         CloseAfterInterstitial();
     }

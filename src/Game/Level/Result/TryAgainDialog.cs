@@ -148,7 +148,7 @@ public class TryAgainDialog : UIViewBase
         bool lives = props == null || props.GetItemCount(ItemUtils.Heart, true) > 0 || props.IsInfiniteActive(ItemUtils.InfiniteHeart);
         if (lives)
         {
-            GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_click_enter_level_dialog_btn);
+            GameAnalytics.LogGuideStepOnce(Hub, NewbieGuideStep.guide_click_enter_level_dialog_btn);
             PlayPressed = true;
             Close();
             return;

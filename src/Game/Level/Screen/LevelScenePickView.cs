@@ -27,9 +27,6 @@ public class LevelScenePickView : Behaviour, IEventObserver
     public int LeftSeconds = 30;
     public bool IsPaused { get; set; }
 
-    /// <summary>The shovel time of the fossil event (its controller's, 30 s without one).</summary>
-    public static Func<int> ShovelTime { get; set; } = () => LevelFlowHooks.Current.ShovelSeconds();
-
     public void Init(LevelSceneCtrl ctrl)
     {
         board = ctrl;
@@ -37,7 +34,8 @@ public class LevelScenePickView : Behaviour, IEventObserver
         GameMain.Event?.AddObserver(this);
         if (numTxt != null) numTxt.Text = "0/3";
         if (progressImg != null) progressImg.FillAmount = 1f;
-        TotalSeconds = LeftSeconds = ShovelTime();
+        // The shovel time of the fossil event (its controller's, 30 s without one).
+        TotalSeconds = LeftSeconds = LevelFlowHooks.Current.ShovelSeconds();
         accumulated = 0f;
         inFlight = 0;
         pendingHide?.Kill();

@@ -117,11 +117,11 @@ public class StarRushViewTests : StarRushTestBase
         GoToPeriod(even: true);
         PlayLevel(true);
         bool? joined = null;
-        var text = UIServices.GetTextHook;
-        UIServices.GetTextHook = (key, args) => key + "(" + string.Join(",", args ?? Array.Empty<string>()) + ")";
+        Game.Tests.UI.TestTexts.Use(() => UlvoSdk.Localization.LocalizationType.en,
+            Game.Tests.UI.TestTexts.En("StarRush_StartDesc", "StarRush_StartDesc({0})"), Game.Tests.UI.TestTexts.En("Common_TimeHours", "Common_TimeHours({0})"));
         StarRushStartDialog start;
         try { start = Open<StarRushStartDialog>(UIViewId.StarRush_Start, (Action<bool>)(j => joined = j)); }
-        finally { UIServices.GetTextHook = text; }
+        finally { Game.Tests.UI.TestTexts.Clear(); }
         Assert.False(start.GetNode("CloseButton")!.ActiveSelf);
         // The fixture's race lasts an hour from the join, whatever is left of the window to join in.
         Assert.Equal("StarRush_StartDesc(Common_TimeHours(1))", start.GetNode("DescText")!.GetComponent<Engine.UI.Label>()!.Text);

@@ -244,7 +244,7 @@ public sealed class EnterLevelUI : UIViewBase
     {
         if (HasLives(P))
         {
-            GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_click_enter_level_dialog_btn);
+            GameAnalytics.LogGuideStepOnce(Hub, NewbieGuideStep.guide_click_enter_level_dialog_btn);
             PlayPressed = true;
             Close();
             return;
