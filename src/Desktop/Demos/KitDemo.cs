@@ -25,8 +25,7 @@ public static class KitDemo
         GeneratedAudioClips.Install();
         SoundEffectPlayer.Instance.Init();
         MusicPlayer.Instance.Init();
-        FontMaterialManager.PlayerLanguage = () => UlvoSdk.Localization.LocalizationType.jp;
-        FontMaterialManager.Create();
+        FontMaterialManager.Create(() => UlvoSdk.Localization.LocalizationType.jp);
 
         var camGo = new GameObject("KitCamera");
         camGo.Tag = "MainCamera";

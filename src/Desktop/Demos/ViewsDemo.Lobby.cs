@@ -56,15 +56,14 @@ internal sealed partial class ViewsDemoPage
         var settings = hub.PlayerSettingCtrl = new PlayerSettingCtrl();
         settings.Init(hub);
         TextConfigMgr.Instance.Init(() => settings.LocalizationType);
-        Quarrybell.UI.FontMaterialManager.PlayerLanguage = () => settings.LocalizationType;
-        Quarrybell.UI.FontMaterialManager.Instance?.Init();
+        Quarrybell.UI.FontMaterialManager.Instance?.Init(() => settings.LocalizationType);
         settings.InitMusic();
         // The gifts grant into the inventory; the daily treat keeps its record in the same save.
         hub.PlayerPropertyCtrl ??= new PlayerPropertyCtrl();
         hub.PlayerPropertyCtrl.Init(hub);
         var daily = new DailyRewardCtrl();
         daily.Init(hub);
-        DailyTreatUI.CtrlSource = () => daily;
+        hub.DailyRewardCtrl = daily;
         hub.UserBackCtrl = new UserBackCtrl();
         hub.UserBackCtrl.Init();
     }

@@ -4,6 +4,6 @@ namespace Quarrybell.App;
 
 public partial class GameCtrl
 {
-    /// <summary>The daily reward controller the start-up created.</summary>
-    public DailyRewardCtrl? DailyRewardCtrl => dailyRewardCtrl;
+    /// <summary>The daily reward controller the start-up created; a screen demonstration or a test hands its own.</summary>
+    public DailyRewardCtrl? DailyRewardCtrl { get => dailyRewardCtrl; set => dailyRewardCtrl = value; }
 }

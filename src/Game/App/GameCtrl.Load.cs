@@ -29,7 +29,7 @@ public partial class GameCtrl
         {
             try
             {
-                GameAnalytics.FakeReboot();
+                GameAnalytics.FakeReboot(this);
                 AppService?.OnGameStarted();
             }
             catch (Exception e) { LogUtil.Error(e.Message); }
@@ -58,7 +58,7 @@ public partial class GameCtrl
         MainLevelPlayCtrl.GetConfig();
         yield return ReportProgressNextFrame(progress, 60, max);
 
-        GameAnalytics.OnAppLaunch();
+        GameAnalytics.OnAppLaunch(this);
         yield return ReportProgressNextFrame(progress, 61, max);
 
         try
@@ -89,7 +89,7 @@ public partial class GameCtrl
         while (!LobbyPageNavigator.Instance.AreAllPagesLoaded() && !LobbyPagesSettled()) yield return null;
 
         GameObject? scene2D;
-        while ((scene2D = UIManager.Instance?.GetSonMember(UIViewId.LevelScene2D, "LevelScene2D")) == null)
+        while ((scene2D = UI?.GetSonMember(UIViewId.LevelScene2D, "LevelScene2D")) == null)
         {
             progress?.Invoke(65, max);
             yield return null;
@@ -123,9 +123,9 @@ public partial class GameCtrl
 
         progress?.Invoke(max, max);
         AppService?.OnGameStarted();
-        BackDoorCtrl.Instance?.ApplyDebugState();
+        BackDoorCtrl?.ApplyDebugState();
         SaveLoadMgr.Instance.MarkStarted();
-        uiCamera = GameObject.FindWithTag("UICamera")?.GetComponent<Camera>() ?? UIManager.Instance?.UICamera;
+        uiCamera = GameObject.FindWithTag("UICamera")?.GetComponent<Camera>() ?? UI?.UICamera;
         IsGameLoaded = true;
         NotificationCtrl.IsLaunchFromNotification();
     }
@@ -156,12 +156,12 @@ public partial class GameCtrl
 
     // What the rest of the start-up cannot do without, checked before it waits for it; a missing piece throws naming
     // the table it comes from.
-    static void CheckStartupTables()
+    void CheckStartupTables()
     {
         var levelTable = LevelOtaConfigApplier.LevelConfigSet == 1 ? ConfigTableAddress.LevelConfigB : nameof(LevelConfig) + "DataList";
         if (LevelOtaConfigApplier.LevelRecords is not { Count: > 0 })
             throw new InvalidDataException($"the level table {levelTable} holds no level that can be played" + LoadNote(levelTable));
-        var ui = UIManager.Instance;
+        var ui = UI;
         foreach (var id in StartupScreens)
             if (ui?.GetViewInfo(id) == null)
                 throw new InvalidDataException($"the screen table UIConfigDataList has no row for {id}" + LoadNote("UIConfigDataList"));
@@ -169,9 +169,9 @@ public partial class GameCtrl
 
     static string LoadNote(string table) => ConfigDataMgr.FailedTables.Contains(table) ? " (it did not load)" : "";
 
-    static bool LobbyPagesSettled()
+    bool LobbyPagesSettled()
     {
-        var ui = UIManager.Instance;
+        var ui = UI;
         if (ui == null) return false;
         foreach (var page in LobbyPageNavigator.Instance.Pages)
         {

@@ -53,7 +53,7 @@ public partial class GameCtrl
 
     public void OnControllersReady()
     {
-        if (IsBooted && !IsGameLoaded) GameAnalytics.OnControllersReady();
+        if (IsBooted && !IsGameLoaded) GameAnalytics.OnControllersReady(this);
     }
 
     public Camera? GetUICamera() => uiCamera;
@@ -119,7 +119,7 @@ public partial class GameCtrl
         resumeCtrl?.RefreshRemoteSettings();
         mainLevelPlayCtrl?.OnRemoteConfigApplied();
         PlayerPropertyCtrl?.RefreshDailyFreeLifeSwitch();
-        UIManager.Instance?.GetViewAs<LobbyView>(Config.Data.UIViewId.Lobby)?.thisOneByOneCtrl?.RateUs.ReloadLevels();
+        UI?.GetViewAs<LobbyView>(Config.Data.UIViewId.Lobby)?.thisOneByOneCtrl?.RateUs.ReloadLevels();
         foreach (var entry in order)
             if (entry.RemoteRefreshPlace > LastPlaceBeforeHubOwn) entry.RefreshRemoteSettings(this);
     }

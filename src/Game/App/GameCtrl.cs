@@ -62,7 +62,7 @@ public partial class GameCtrl
 
     MainLevelPlayCtrl? mainLevelPlayCtrl;
 
-    /// <summary>Created and initialised on first read.</summary>
+    /// <summary>Created and initialised on first read; a test hands its own level progression.</summary>
     public MainLevelPlayCtrl MainLevelPlayCtrl
     {
         get
@@ -74,6 +74,7 @@ public partial class GameCtrl
             }
             return mainLevelPlayCtrl;
         }
+        internal set => mainLevelPlayCtrl = value;
     }
 
     /// <summary>The main level controller only when something already created it.</summary>

@@ -33,7 +33,7 @@ public class BackDoorCtrl : FeatureCtrlBase
     public bool WasEntered => entered;
 
     /// <summary>The developer tools may be used: a debug build, or a release build after a valid entry.</summary>
-    public bool CanUseDevTools => BuildSettings.IsDebug || entered;
+    public virtual bool CanUseDevTools => BuildSettings.IsDebug || entered;
 
     /// <summary>Developer option: no banner may show (the ads controller asks).</summary>
     public bool IsNoAds { get; set; }

@@ -8,7 +8,7 @@ public sealed class CaptureScreen : Behaviour
     int counter;
     public string folder = "Assets/Screenshots/";
 
-    /// <summary>Writes the picture at the end of the frame; the desktop host installs it (headless there is nothing to capture).</summary>
+    /// <summary>Writes the picture at the end of the frame: the desktop host's capture, set at start-up.</summary>
     public static Action<string>? Capture { get; set; }
 
     protected override void Update()

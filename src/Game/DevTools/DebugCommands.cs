@@ -32,7 +32,7 @@ public sealed class DebugCommands
 
     public DebugCommands(GameCtrl hub) { this.hub = hub; }
 
-    bool Allowed => BackDoorCtrl.Instance?.CanUseDevTools == true;
+    bool Allowed => hub.BackDoorCtrl?.CanUseDevTools == true;
     static DevResult NotAllowed => DevResult.Refused("developer tools are locked");
 
     /// <summary>A whole number in [min, max] from typed text.</summary>
@@ -182,7 +182,7 @@ public sealed class DebugCommands
         Level.DebugSetLevel(n);
         // The level screen made its boards ahead for the old level, and the lobby shows the old number.
         LevelHud?.RebuildPreparedBoards();
-        UIManager.Instance?.GetViewAs<Lobby.LobbyView>(Config.Data.UIViewId.Lobby)?.ShowNextLevel();
+        hub.UI?.GetViewAs<Lobby.LobbyView>(Config.Data.UIViewId.Lobby)?.ShowNextLevel();
         return DevResult.Done($"current level set to {n}");
     }
 
@@ -199,9 +199,9 @@ public sealed class DebugCommands
     /// <summary>A level is being played on the HUD's board.</summary>
     bool InLevel => Level.IsLeveling() && LevelHud?.match3DCtrl != null;
 
-    static LevelSceneUI? LevelHud =>
-        UIManager.Instance?.GetSonMember(Config.Data.UIViewId.LevelScene2D, "LevelScene2D")?.GetComponent<LevelSceneUI>()
-        ?? UIManager.Instance?.GetView(Config.Data.UIViewId.LevelScene2D) as LevelSceneUI;
+    LevelSceneUI? LevelHud =>
+        hub.UI?.GetSonMember(Config.Data.UIViewId.LevelScene2D, "LevelScene2D")?.GetComponent<LevelSceneUI>()
+        ?? hub.UI?.GetView(Config.Data.UIViewId.LevelScene2D) as LevelSceneUI;
 
     public DevResult AutoPlayLevels(string from, string to)
     {
@@ -312,14 +312,14 @@ public sealed class DebugCommands
     public DevResult SetNoAds(bool on)
     {
         if (!Allowed) return NotAllowed;
-        BackDoorCtrl.Instance!.IsNoAds = on;
+        hub.BackDoorCtrl!.IsNoAds = on;
         return DevResult.Done("no ads " + (on ? "on" : "off"));
     }
 
     public DevResult SetLevelOverlay(bool on)
     {
         if (!Allowed) return NotAllowed;
-        BackDoorCtrl.Instance!.IsLevelOverlayOn = on;
+        hub.BackDoorCtrl!.IsLevelOverlayOn = on;
         return DevResult.Done("level overlay " + (on ? "on" : "off"));
     }
 

@@ -58,11 +58,10 @@ public sealed class DebugOptions : Behaviour
         set => HapticMgr.isDebugVibration = value;
     }
 
-    /// <summary>The panel of the running game, if installed.</summary>
-    public static DebugOptions? Current => GameCtrl.Instance?.DebugOptions is { IsDestroyed: false } d ? d : null;
 
     /// <summary>While the panel is shown with the debug features on, the played board stands still.</summary>
-    public static bool IsHoldingBoard => Current is { IsShown: true } && BackDoorCtrl.Instance?.IsDebugOn == true;
+    public static bool IsHoldingBoard(GameCtrl? hub) =>
+        hub?.DebugOptions is { IsDestroyed: false, IsShown: true } && hub.BackDoorCtrl?.IsDebugOn == true;
 
     /// <summary>Creates the panel's canvas (hidden) and hooks it to the back door.</summary>
     public static DebugOptions Install(GameCtrl hub, BackDoorCtrl backDoor)
@@ -306,9 +305,9 @@ public sealed class DebugOptions : Behaviour
 
     // Clovers won, events opened or closed: the lobby takes what the panel changed as it takes a won level's, with its
     // buttons and its pop-up run. Not while its run is going, nor over a level.
-    static void RefreshLobby()
+    void RefreshLobby()
     {
-        if (UIManager.Instance?.GetViewAs<Lobby.LobbyView>(Config.Data.UIViewId.Lobby) is { GameObject.ActiveInHierarchy: true } lobby
+        if (this.UI?.GetViewAs<Lobby.LobbyView>(Config.Data.UIViewId.Lobby) is { GameObject.ActiveInHierarchy: true } lobby
             && !Lobby.OneByOneMgr.Instance.IsRunning)
             lobby.Refresh(false);
     }

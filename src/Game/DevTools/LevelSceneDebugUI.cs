@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine;
 using Engine.UI;
+using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Level;
 
@@ -27,7 +28,7 @@ public sealed class LevelSceneDebugUI : Behaviour
     public string Text => label?.Text ?? "";
 
     /// <summary>Visible: running on a board, with the developer tools allowed and the overlay flag on.</summary>
-    public bool IsVisible => IsRunning && BackDoorCtrl.Instance is { CanUseDevTools: true, IsLevelOverlayOn: true };
+    public bool IsVisible => IsRunning && this.Hub?.BackDoorCtrl is { CanUseDevTools: true, IsLevelOverlayOn: true };
 
     protected override void Awake()
     {

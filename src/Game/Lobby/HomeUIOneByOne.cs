@@ -117,6 +117,9 @@ public sealed class HomeUIOneByOneEvents : OneByOneGroupStep
 public sealed class RateUsOneByOne : IOneByOneStep
 {
     readonly List<int> levels = new();
+    readonly LobbyView? lobby;
+
+    public RateUsOneByOne(LobbyView? lobby) => this.lobby = lobby;
 
     public int OneByOnOrder => OneByOneOrders.RateUs;
     public IReadOnlyList<int> Levels => levels;
@@ -143,7 +146,7 @@ public sealed class RateUsOneByOne : IOneByOneStep
 
     public void RunStep(OneByOneRunData data, Action next)
     {
-        if (MustPop(data)) UIManager.Instance?.Show(UIViewId.StorePageRate, next);
+        if (MustPop(data)) lobby?.ShowView(UIViewId.StorePageRate, next);
         else next();
     }
 
@@ -161,7 +164,7 @@ public sealed class HomeUIOneByOneCtrl
 
     public HomeUIOneByOneCtrl(LobbyView? lobby)
     {
-        RateUs = new RateUsOneByOne();
+        RateUs = new RateUsOneByOne(lobby);
         RateUs.Init();
         First = new HomeUIOneByOne();
         First.Init(lobby);

@@ -94,8 +94,8 @@ public sealed class LobbyPageNavigator
     /// <summary>Adds the five pages; the four cached ones open at once.</summary>
     public void Init()
     {
-        if (UIServices.ViewShownHook?.GetInvocationList().Contains(forwardToCurrent) != true)
-            UIServices.ViewShownHook += forwardToCurrent;
+        UIServices.ViewShown -= forwardToCurrent; // once, however often the lobby starts again
+        UIServices.ViewShown += forwardToCurrent;
         AddPage(UIViewId.IAP_CoinShop, false, false);
         AddPage(UIViewId.Leaderboard_Main, true, false);
         AddPage(UIViewId.Lobby, true, true);

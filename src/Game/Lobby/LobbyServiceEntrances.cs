@@ -48,9 +48,9 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
         RefreshAvatar();
     }
 
-    public static bool IsGuideDue()
+    public bool IsGuideDue()
     {
-        var hub = GameCtrl.Instance;
+        var hub = Hub;
         bool done = hub?.OneOffEventCtrl?.IsNewbieStepDone(NewbieGuideStep.guide_edit_profile_end) ?? true;
         return !done && (hub?.GetCurrentLevelId() ?? 0) >= GuideLevel;
     }
@@ -73,7 +73,7 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
         guideObj?.SetActive(true);
         guard ??= GameObject.AddComponent<GuideStepGuard>();
         guard.Step(() => m_playerAvatar?.GameObject, LeaveGuide);
-        GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_edit_profile_start);
+        GameAnalytics.LogGuideStepOnce(Hub, NewbieGuideStep.guide_edit_profile_start);
     }
 
     public void OnClickAvatar()
@@ -81,7 +81,7 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
         if (isGuiding)
         {
             HideGuide();
-            GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_edit_profile_end);
+            GameAnalytics.LogGuideStepOnce(Hub, NewbieGuideStep.guide_edit_profile_end);
         }
         ShowView(UIViewId.EditProfile, (Action)OnProfileClosed);
     }
@@ -132,12 +132,12 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        if (isGuiding) TutorialLayer.KeepUnderDialogs(ref lifted, RaiseAboveMask);
+        if (isGuiding) TutorialLayer.KeepUnderDialogs(Manager, ref lifted, RaiseAboveMask);
     }
 
     public void RefreshAvatar()
     {
-        var info = GameCtrl.Instance?.PlayerInfoCtrl;
+        var info = Hub?.PlayerInfoCtrl;
         if (info != null) m_playerAvatar?.Refresh(info.GetAvatar(), info.GetAvatarFrame());
     }
 
@@ -155,7 +155,7 @@ public sealed class LobbySupportMessageEntrance : LobbyEntranceBase
 
     public override int OneByOnOrder => Order;
 
-    public override bool MustPop(OneByOneRunData data) => GameCtrl.Instance?.SupportMessageCtrl?.HasPendingMails ?? false;
+    public override bool MustPop(OneByOneRunData data) => Hub?.SupportMessageCtrl?.HasPendingMails ?? false;
 
     public override void RunStep(OneByOneRunData data, Action next)
     {

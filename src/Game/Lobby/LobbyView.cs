@@ -74,13 +74,6 @@ public class LobbyView : LobbyPageBase
         GetNode("Frame")?.SetActive(false);
         thisOneByOneCtrl = new HomeUIOneByOneCtrl(this);
         mergeBtn ??= MergeEntrance?.Transform;
-        MergeCtrl.OpenScreen = OpenMergeBoard;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (MergeCtrl.OpenScreen == OpenMergeBoard) MergeCtrl.OpenScreen = null;
-        base.OnDestroy();
     }
 
     static bool HasTemplate(UIViewId id) => !string.IsNullOrEmpty(AssetTable.AssetAddressTable.GetAddress(id.ToString()))
@@ -109,7 +102,7 @@ public class LobbyView : LobbyPageBase
         // The settings' support button shows the desk's unread replies; its answer comes back on the bus.
         SupportDeskManager.RequestUnreadMessageCount();
         SetLevelButtonsInteractable(false);
-        GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_enter_home);
+        GameAnalytics.LogGuideStepOnce(Hub, NewbieGuideStep.guide_enter_home);
         // The tower and trek entrances are not built yet: the lobby itself asks for their state on each entry.
         Hub?.ClimbTowerCtrl?.CheckActivityState();
         Hub?.WoodlandTrekCtrl?.RefreshState();
@@ -243,7 +236,7 @@ public class LobbyView : LobbyPageBase
 
     /// <summary>After the developer panel opened the season: the page takes its merge layout at once, the town made
     /// now rather than in a spare frame; a tap on the town or its button goes in.</summary>
-    void OpenMergeBoard()
+    internal void OpenMergeBoard()
     {
         if (MergeSeasonShown) EnsureMergeView(now: true);
         LayoutLevelButtons();
@@ -301,7 +294,7 @@ public class LobbyView : LobbyPageBase
         var seq = OneByOneMgr.Instance;
         if (seq.IsRunning && !seq.StopOneByOne(false)) return;
         UIServices.PlaySound(AudioName.Audio_TapButton);
-        GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_click_enter_level_btn);
+        GameAnalytics.LogGuideStepOnce(Hub, NewbieGuideStep.guide_click_enter_level_btn);
         ShowView(UIViewId.PreLevelStart, true);
     }
 

@@ -11,9 +11,9 @@ public static class TutorialLayer
 {
     /// <summary>Each frame (late, after the tweens) of a tutorial that raised an entrance: down under a dialog or a
     /// full screen opened over the lobby, back up once the lobby shows again.</summary>
-    public static void KeepUnderDialogs(ref bool lifted, Action<bool> raise)
+    public static void KeepUnderDialogs(UIManager? ui, ref bool lifted, Action<bool> raise)
     {
-        bool covered = LobbyCovered();
+        bool covered = LobbyCovered(ui);
         if (covered != lifted) return;
         lifted = !covered;
         raise(lifted);
@@ -22,9 +22,9 @@ public static class TutorialLayer
     /// <summary>Something is open over the lobby: a view on a dialog layer, the merge town the player went into, or
     /// a full screen (the merge screen, a loading screen) that the main layer draws after the lobby. The lobby's own
     /// navigator does not count.</summary>
-    public static bool LobbyCovered()
+    public static bool LobbyCovered(UIManager? manager)
     {
-        if (UIManager.Instance is not { Layers: { Count: > 0 } layers } ui) return false;
+        if (manager is not { Layers: { Count: > 0 } layers } ui) return false;
         for (int i = 1; i < layers.Count; i++)
             for (int c = 0; c < layers[i].ChildCount; c++)
                 if (layers[i].GetChild(c).GameObject.ActiveSelf) return true;

@@ -4,7 +4,6 @@ using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
-using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils;

@@ -37,8 +37,8 @@ public static class ProfileNameRules
     public const string WidthKey = "ErrorNotice_PlayerNameRange";
     public const string CensoredKey = "ErrorNotice_InvalidName";
 
-    /// <summary>The censored-word check of the text library.</summary>
-    public static Func<string, bool> ContainsCensoredWord { get; set; } = t => NumberFormat.ContainsCensoredWord(t);
+    /// <summary>The censored-word check of the text library; start-up hands it over.</summary>
+    public static Func<string, bool> ContainsCensoredWord { get; set; } = null!;
 
     public static bool WidthOk(string name)
     {
@@ -93,8 +93,8 @@ public sealed class EditProfileLogic
     public int ChosenFrame { get; private set; }
     public bool NameEdited { get; private set; }
 
-    /// <summary>The device can reach a network.</summary>
-    public static Func<bool> IsInternetReachable { get; set; } = NumberFormat.IsInternetReachable;
+    /// <summary>The device can reach a network; start-up hands over the platform's answer.</summary>
+    public static Func<bool> IsInternetReachable { get; set; } = null!;
 
     public EditProfileLogic(IEditProfileView view, GameCtrl hub)
     {

@@ -14,7 +14,7 @@ public sealed class EditProfileUI : UIViewBase, IEditProfileView
     readonly SettingAvatarItem?[] avatarItems = new SettingAvatarItem?[EditProfileTemplate.AvatarSlots];
     readonly SettingAvatarItem?[] frameItems = new SettingAvatarItem?[EditProfileTemplate.FrameSlots];
 
-    public EditProfileLogic Logic => logic ??= new EditProfileLogic(this, GameCtrl.Instance ?? throw new InvalidOperationException("no game hub"));
+    public EditProfileLogic Logic => logic ??= new EditProfileLogic(this, Hub ?? throw new InvalidOperationException("no game hub"));
 
     protected override void OnInit()
     {
@@ -55,7 +55,7 @@ public sealed class EditProfileUI : UIViewBase, IEditProfileView
     /// <summary>The avatar grid's pictures and their frame: the tab the dialog opens on.</summary>
     public override IEnumerable<string> PicturesForOpening()
     {
-        var profile = GameCtrl.Instance?.PlayerInfoCtrl;
+        var profile = Hub?.PlayerInfoCtrl;
         var records = SpriteAtlasLookup.AvatarSprites;
         if (profile == null || records == null) return Array.Empty<string>();
         return EditProfileLogic.AvatarEntries(profile).Take(avatarItems.Length).Select(e => e.Avatar.FileName)
@@ -100,7 +100,7 @@ public sealed class EditProfileUI : UIViewBase, IEditProfileView
     {
         GetNode("AvatarArea")?.SetActive(index == 0);
         GetNode("FrameArea")?.SetActive(index == 1);
-        var profile = GameCtrl.Instance?.PlayerInfoCtrl;
+        var profile = Hub?.PlayerInfoCtrl;
         if (profile == null) return;
         if (index == 0) FillAvatars(profile, avatar);
         else FillFrames(profile, avatar, frame);

@@ -24,9 +24,8 @@ public sealed class PlayerInfoCtrl : FeatureCtrlBase
 
     public static IProfileServer Server { get; set; } = new OfflineProfileServer();
 
-    /// <summary>True once the main level is past the unlock level of the ad-removal entrance (the shop decides).</summary>
     /// <summary>Interstitials are counted for the remove-ads offer only past its unlock level (the shop's rule).</summary>
-    public Func<bool> IsPastAdRemovalUnlock { get; set; } = () => GameCtrl.Instance?.ShopCtrl?.IsRemoveAdsUnlockLevelPassed() ?? false;
+    bool IsPastAdRemovalUnlock() => Hub?.ShopCtrl?.IsRemoveAdsUnlockLevelPassed() ?? false;
 
     public int WinCountThisLogin { get; private set; }
 

@@ -171,7 +171,7 @@ public sealed class PlayerPropertyCtrl : FeatureCtrlBase
             case (int)ItemKind.eAvatarFrame:
                 // The count carries the frame id.
                 gameCtrl?.PlayerInfoCtrl?.UnlockFrameById(count);
-                GameAnalytics.LogItemGot(id, count, source);
+                GameAnalytics.LogItemGot(Hub, id, count, source);
                 return;
             case (int)ItemKind.eCard:
             case (int)ItemKind.eWild when id == 40001:
@@ -196,14 +196,14 @@ public sealed class PlayerPropertyCtrl : FeatureCtrlBase
     {
         if (HandOver != null) HandOver.HandOver(receiver, id, count, source, isTemp);
         else Debug.LogWarning($"item {id} x{count} belongs to {receiver}, which is not running; the grant is dropped");
-        GameAnalytics.LogItemGot(id, count, source);
+        GameAnalytics.LogItemGot(Hub, id, count, source);
     }
 
     void AddTimedItem(int id, int count, ItemSource source, bool isTemp)
     {
         if (!Continues.TryGetValue(id, out var prop)) Continues[id] = prop = new InfiniteProp(id);
         prop.AddItem(count, isTemp);
-        GameAnalytics.LogItemGot(id, count, source);
+        GameAnalytics.LogItemGot(Hub, id, count, source);
         if (id == ItemUtils.InfiniteHeart)
         {
             // Unlimited hearts fill the hearts once, when granted.
@@ -212,7 +212,7 @@ public sealed class PlayerPropertyCtrl : FeatureCtrlBase
             {
                 if (isTemp) AddTempCount(ItemUtils.Heart, room);
                 else AddOwnedCount(ItemUtils.Heart, room);
-                GameAnalytics.LogItemGot(ItemUtils.Heart, room, ItemSource.infinite_life);
+                GameAnalytics.LogItemGot(Hub, ItemUtils.Heart, room, ItemSource.infinite_life);
             }
         }
         IsNeedSave = true;
@@ -232,14 +232,14 @@ public sealed class PlayerPropertyCtrl : FeatureCtrlBase
         {
             PlayerEvents.Fire(PlayerEvents.HeartCountChange);
             if (GetItemCount(ItemUtils.Heart, true) >= saveData.heartLimit) saveData.lastRecoveryTimestamp = 0;
-            GameAnalytics.LogItemGot(id, count, source);
+            GameAnalytics.LogItemGot(Hub, id, count, source);
         }
         else if (id == ItemUtils.Coin)
         {
             PlayerEvents.Fire(PlayerEvents.CoinCountChanged);
             GameAnalytics.LogCoinGain(id, count, GetItemCount(id, true), source, levelType);
         }
-        else GameAnalytics.LogItemGot(id, count, source);
+        else GameAnalytics.LogItemGot(Hub, id, count, source);
         IsNeedSave = true;
     }
 

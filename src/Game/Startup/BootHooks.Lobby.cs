@@ -1,5 +1,7 @@
 using Quarrybell.Lobby;
 using Quarrybell.Platform;
+using Quarrybell.Player;
+using Quarrybell.Utils;
 
 namespace Quarrybell.Startup;
 
@@ -10,6 +12,11 @@ public static partial class BootHooks
     {
         LobbyLinks.IsOnline ??= PlatformManager.IsInternetReachable;
         LobbyView.SecondsSinceStart ??= () => Engine.Time.RealtimeSinceStartup;
+        ProfileNameRules.ContainsCensoredWord ??= t => NumberFormat.ContainsCensoredWord(t);
+        EditProfileLogic.IsInternetReachable ??= NumberFormat.IsInternetReachable;
+        // The desktop has no platform device id: the stored install id stands for it.
+        App.AppServiceController.AndroidIdSource ??= () => null;
+        App.GameCtrl.RemoteConfigFactory ??= () => new Config.ConfigRemoteMgr();
         SettingLinks.SupportUnreadCount ??= () => SupportDeskManager.unreadCount;
         SettingLinks.ShowSupportFAQs ??= SupportDeskManager.ShowFAQs;
         SettingLinks.SetSupportLanguage ??= SupportDeskManager.SetLanguage;

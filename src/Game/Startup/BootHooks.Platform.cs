@@ -11,6 +11,8 @@ public static partial class BootHooks
     {
         Utils.WeightedRandom.NextInt ??= bound => System.Random.Shared.Next(bound);
         TextConfigMgr.DeviceLanguage ??= TextConfigMgr.ReadDeviceLanguage;
+        // The desktop program hands its window's capture before it starts the game; without a window there is none.
+        DevTools.CaptureScreen.Capture ??= path => Engine.Debug.LogWarning("No window to capture: " + path);
 
         OtaHost.RegisterSave ??= m => UlvoSdk.SaveLoad.SaveLoadMgr.Instance.RegisterSaveModule(m);
         OtaHost.AppVersion ??= () => FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.AppConfig_VersionCodeGoogle);

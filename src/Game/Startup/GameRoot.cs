@@ -41,7 +41,6 @@ public sealed class GameRoot : ComponentSingleton<GameRoot>, IEventObserver
         hub = gameCtrl;
         Time.TargetFrameRate = 60;
         Quarrybell.GameMain.Event?.AddObserver(this);
-        UIServices.BannerHeightHook = GetBannerHeight;
     }
 
     public List<string>? GetEventNames() => new()
@@ -61,7 +60,7 @@ public sealed class GameRoot : ComponentSingleton<GameRoot>, IEventObserver
 
     public void EnterScene()
     {
-        GameAnalytics.OnFirstFinishedLoading();
+        GameAnalytics.OnFirstFinishedLoading(hub);
         EnterGame();
     }
 

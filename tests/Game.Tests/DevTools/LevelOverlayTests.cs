@@ -21,16 +21,13 @@ public class LevelOverlayTests : IDisposable
         Directory.CreateDirectory(dir);
         Application.PersistentDataPath = dir;
         SaveLoadMgr.Instance.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys(), SaveKeys.GetLocalOnlyKeys());
-        var hub = new GameCtrl();
-        GameCtrl.Instance = hub;
         backDoor = new BackDoorCtrl();
-        backDoor.Init(hub);
+        backDoor.Init(rig.Hub);
     }
 
     public void Dispose()
     {
         BuildSettings.Use(null);
-        GameCtrl.Instance = null;
         rig.Dispose();
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }

@@ -155,6 +155,6 @@ public sealed class EditProfileGuideRunTests
         Assert.False(entrance.IsGuiding);
         Assert.False(Overlay.ActiveSelf);
         Assert.True(PastProfileStep(), MainRoadTests.PopupRunState(lobby));
-        Assert.True(LobbyEditProfileEntrance.IsGuideDue());
+        Assert.True(entrance.IsGuideDue());
     }
 }

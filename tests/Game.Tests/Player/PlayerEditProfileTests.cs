@@ -34,7 +34,6 @@ public class PlayerEditProfileTests : PlayerTestBase
     readonly Server server = new();
     readonly PlayerInfoCtrl profile;
     readonly EditProfileLogic dialog;
-    readonly Func<string, bool> censor = ProfileNameRules.ContainsCensoredWord;
 
     public PlayerEditProfileTests()
     {
@@ -63,8 +62,6 @@ public class PlayerEditProfileTests : PlayerTestBase
     public override void Dispose()
     {
         PlayerInfoCtrl.Server = new OfflineProfileServer();
-        EditProfileLogic.IsInternetReachable = Quarrybell.Utils.NumberFormat.IsInternetReachable;
-        ProfileNameRules.ContainsCensoredWord = censor;
         base.Dispose();
     }
 

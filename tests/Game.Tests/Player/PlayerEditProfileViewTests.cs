@@ -20,18 +20,18 @@ public class PlayerEditProfileViewTests : IDisposable
     readonly string dir = Path.Combine(Path.GetTempPath(), "qb-profile-view-" + Guid.NewGuid().ToString("N"));
     readonly UIFixture f;
     readonly Server server = new();
-    readonly GameCtrl hub = new();
+    readonly GameCtrl hub;
 
     public PlayerEditProfileViewTests()
     {
         Directory.CreateDirectory(dir);
         Application.PersistentDataPath = dir;
         f = new UIFixture();
+        hub = new GameCtrl();
         PlayerInfoCtrl.Server = server;
         EditProfileLogic.IsInternetReachable = () => true;
         var saves = SaveLoadMgr.Instance;
         saves.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys(), SaveKeys.GetLocalOnlyKeys());
-        GameCtrl.Instance = hub;
         hub.PlayerInfoCtrl = new PlayerInfoCtrl();
         hub.PlayerInfoCtrl.Init(hub);
         hub.PlayerInfoCtrl.SetNickName("Marta");
@@ -44,8 +44,6 @@ public class PlayerEditProfileViewTests : IDisposable
     public void Dispose()
     {
         PlayerInfoCtrl.Server = new OfflineProfileServer();
-        EditProfileLogic.IsInternetReachable = Quarrybell.Utils.NumberFormat.IsInternetReachable;
-        GameCtrl.Instance = null;
         AvatarAtlases.Uninstall();
         f.Dispose();
         try { Directory.Delete(dir, true); } catch (IOException) { }

@@ -38,7 +38,11 @@ public class ChildComponentTests : IDisposable
         f.Host.Step();
     }
 
-    public void Dispose() => f.Dispose();
+    public void Dispose()
+    {
+        TestTexts.Clear();
+        f.Dispose();
+    }
 
     RecordingView View => (RecordingView)f.Manager.GetView(UIViewId.LevelPause)!;
 
@@ -88,13 +92,14 @@ public class ChildComponentTests : IDisposable
     [Fact]
     public void Localised_texts_use_the_text_service_and_follow_a_language_change_once_the_font_manager_knows_them()
     {
-        string language = "en";
-        UIServices.GetTextHook = (key, args) => language + ":" + key;
-        UIServices.ApplyLanguageFontHook = (label, owner) => { if (owner is UlvoSdk.Event.IEventObserver o) Quarrybell.GameMain.Event.AddObserver(o); };
+        var language = UlvoSdk.Localization.LocalizationType.en;
+        TestTexts.Use(() => language, new UlvoSdk.Localization.TextLocalizationInfo { textKey = "Shop_Price", en = "en:Shop_Price", fr = "fr:Shop_Price" });
+        FontMaterialManager.Create();
+        f.Host.RunFrames(2);
         View.SetLocalizedText("Price", "Shop_Price");
         var label = View.GetNode("Price")!.GetComponent<Label>()!;
         Assert.Equal("en:Shop_Price", label.Text);
-        language = "fr";
+        language = UlvoSdk.Localization.LocalizationType.fr;
         Quarrybell.GameMain.Event.FireEvent("localization_exchange");
         Assert.Equal("fr:Shop_Price", label.Text);
     }
@@ -153,6 +158,6 @@ public class ChildComponentTests : IDisposable
     public void Lerp_by_screen_height_runs_from_1360_to_1680(float height, float expected)
     {
         f.Manager.Hight = height;
-        Assert.Equal(expected, UIViewBase.LerpByScreenHeight(10, 50), 3);
+        Assert.Equal(expected, UIViewBase.LerpByScreenHeight(f.Manager, 10, 50), 3);
     }
 }

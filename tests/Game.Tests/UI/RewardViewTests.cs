@@ -14,10 +14,14 @@ public class RewardViewTests : IDisposable
     public RewardViewTests()
     {
         PropertyConfigMgr.Init();
-        UIServices.GetTextHook = (key, args) => "T:" + key;
+        TestTexts.Use(() => UlvoSdk.Localization.LocalizationType.en, TestTexts.En("Starchest_RewardTitle", "T:Starchest_RewardTitle"));
     }
 
-    public void Dispose() => f.Dispose();
+    public void Dispose()
+    {
+        TestTexts.Clear();
+        f.Dispose();
+    }
 
     RewardCollectUI Open(CommonRewardUIData data)
     {

@@ -17,6 +17,7 @@ public class SystemDialogTests : IDisposable
     public void Dispose()
     {
         PlatformManager.Ads = new StandInAdService();
+        Quarrybell.Config.FeatureConfigStore.ResetForTests();
         f.Dispose();
     }
 
@@ -126,10 +127,14 @@ public class SystemDialogTests : IDisposable
     public void Rating_on_google_opens_the_store_after_0_2_s_then_closes_and_runs_the_callback()
     {
         PlatformManager.Channel = DistChannel.Google;
-        var opened = new List<string>();
-        UIServices.OpenUrlHook = opened.Add;
-        UIServices.CurrentLevelIdHook = () => 12;
-        UIServices.FeatureTextHook = k => k == Quarrybell.Config.FeatureConfigKey.RateUs_GoogleUrl ? "https://store.example/quarrybell" : "";
+        var opened = f.Host.OpenedUrls;
+        // The level and the store address come from the hub: its saved level, and the store link of the remote settings.
+        _ = new Quarrybell.App.GameCtrl { CurrentLevelSource = () => 12 };
+        Quarrybell.Config.FeatureConfigStore.Init();
+        Quarrybell.Config.FeatureConfigStore.ApplyOtaConfigs(new Dictionary<string, Quarrybell.Config.Data.CommonConfig>
+        {
+            ["RateUs_GoogleUrl"] = new() { Key = "RateUs_GoogleUrl", Value = "https://store.example/quarrybell" },
+        });
         int after = 0;
         f.Manager.Show(UIViewId.StorePageRate, (Action)(() => after++));
         f.Host.RunSeconds(0.5f);

@@ -7,19 +7,21 @@ namespace Game.Tests.UI;
 public class TextBinderTests : IDisposable
 {
     readonly UIFixture f = new(loadTables: false);
-    string language = "en";
+    UlvoSdk.Localization.LocalizationType language = UlvoSdk.Localization.LocalizationType.en;
 
     public TextBinderTests()
     {
-        UIServices.GetTextHook = (key, _) => language + ":" + key;
-        UIServices.ApplyLanguageFontHook = (label, owner) =>
-        {
-            if (owner is UlvoSdk.Event.IEventObserver o && !Quarrybell.GameMain.Event.HasObserver("localization_exchange", o))
-                Quarrybell.GameMain.Event.AddObserver(o);
-        };
+        TestTexts.Use(() => language, new UlvoSdk.Localization.TextLocalizationInfo { textKey = "Play", en = "en:Play", fr = "fr:Play" });
+        // The font manager carries language changes to the labels it was shown, as in the game.
+        FontMaterialManager.Create();
+        f.Host.RunFrames(2);
     }
 
-    public void Dispose() => f.Dispose();
+    public void Dispose()
+    {
+        TestTexts.Clear();
+        f.Dispose();
+    }
 
     static Label MakeLabel(string text, bool active = true)
     {
@@ -40,7 +42,7 @@ public class TextBinderTests : IDisposable
         bind.Refresh();
         Assert.Equal("en:Play", label.Text);
         label.GameObject.SetActive(false);
-        language = "fr";
+        language = UlvoSdk.Localization.LocalizationType.fr;
         Quarrybell.GameMain.Event.FireEvent("localization_exchange");
         Assert.Equal("fr:Play", label.Text);
     }

@@ -20,13 +20,16 @@ public sealed class UIFixture : IDisposable
     public readonly List<VibrationType> Vibrations = new();
     public readonly EventRecorder Events = new("show_ui");
     public readonly UIManager Manager;
+    readonly Action<AudioName> soundPlayed;
+    readonly Action<VibrationType> vibrated;
 
     public UIFixture(bool loadTables = true)
     {
         Debug.WriteToConsole = false;
-        UIServices.Reset();
-        UIServices.PlaySoundHook = Sounds.Add;
-        UIServices.VibrateHook = Vibrations.Add;
+        soundPlayed = Sounds.Add;
+        vibrated = Vibrations.Add;
+        UIServices.SoundPlayed += soundPlayed;
+        UIServices.Vibrated += vibrated;
         var main = global::GameMain.GameMainObject.Create();
         main.Init();
         Quarrybell.GameMain.Event.AddObserver(Events);
@@ -54,10 +57,31 @@ public sealed class UIFixture : IDisposable
 
     public void Dispose()
     {
-        UIServices.Reset();
+        UIServices.SoundPlayed -= soundPlayed;
+        UIServices.Vibrated -= vibrated;
         Quarrybell.Config.ConfigDataMgr.ResetForTests();
         Log.Dispose();
         Host.Dispose();
+    }
+}
+
+/// <summary>Hands the text manager the player's language and a text table, as the hub does when the game starts.</summary>
+public static class TestTexts
+{
+    public static void Use(Func<UlvoSdk.Localization.LocalizationType> language, params UlvoSdk.Localization.TextLocalizationInfo[] rows)
+    {
+        TextConfigMgr.Instance.Init(language);
+        UlvoSdk.Localization.TextLocalizaionMgr.Instance.Load(rows.ToList());
+    }
+
+    /// <summary>The text in English only.</summary>
+    public static UlvoSdk.Localization.TextLocalizationInfo En(string key, string en) => new() { textKey = key, en = en };
+
+    /// <summary>Back to an empty text library, where keys read as themselves, as the other tests expect it.</summary>
+    public static void Clear()
+    {
+        TextConfigMgr.Instance.ResetForTests();
+        UlvoSdk.Localization.TextLocalizaionMgr.Instance.Load(new List<UlvoSdk.Localization.TextLocalizationInfo>());
     }
 }
 

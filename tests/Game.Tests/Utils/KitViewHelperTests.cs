@@ -16,7 +16,7 @@ public sealed class KitViewHelperTests : IDisposable
     readonly LogCapture log = new();
 
     public KitViewHelperTests() => Debug.WriteToConsole = false;
-    public void Dispose() { FontMaterialManager.PlayerLanguage = null; log.Dispose(); host.Dispose(); }
+    public void Dispose() { log.Dispose(); host.Dispose(); }
 
     [Fact]
     public void A_transform_pool_doubles_when_every_copy_is_in_use()
@@ -67,8 +67,7 @@ public sealed class KitViewHelperTests : IDisposable
     public void Japanese_texts_get_the_cjk_font_with_a_matching_material_and_others_get_theirs_back(string initial, string special)
     {
         var lang = LocalizationType.jp;
-        FontMaterialManager.PlayerLanguage = () => lang;
-        FontMaterialManager.Create();
+        FontMaterialManager.Create(() => lang);
         host.RunFrames(2);
         var mgr = FontMaterialManager.Instance!;
         var label = new GameObject("Text", rect: true).AddComponent<Label>();
@@ -108,7 +107,7 @@ public sealed class KitViewHelperTests : IDisposable
 public sealed class CaptureScreenTests : IDisposable
 {
     readonly HeadlessHost host = new();
-    public void Dispose() { Quarrybell.DevTools.CaptureScreen.Capture = null; host.Dispose(); }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Each_press_of_equals_saves_the_next_numbered_file()

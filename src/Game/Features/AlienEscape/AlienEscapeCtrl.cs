@@ -436,8 +436,8 @@ public class AlienEscapeCtrl : FeatureCtrlBase, IEventObserver, ILevelFlowHooks
             IsNeedSave = true;
             FireActivityChanged();
         }
-        if (CanJoin) UIManager.Instance?.Show(Config.Data.UIViewId.AlienEscapeStart, new PopAlienEscapeData());
-        else UIManager.Instance?.Show(Config.Data.UIViewId.AlienEscapeMain, null);
+        if (CanJoin) Hub?.UI?.Show(Config.Data.UIViewId.AlienEscapeStart, new PopAlienEscapeData());
+        else Hub?.UI?.Show(Config.Data.UIViewId.AlienEscapeMain, null);
     }
 
     void DevClose()

@@ -160,7 +160,7 @@ public class AlienEscapeMainDialog : UIViewBase
     public override void OnOpenParam(object? param)
     {
         record = param as PopAlienEscapeData;
-        ctrl = GameCtrl.Instance?.AlienEscapeCtrl;
+        ctrl = Hub?.AlienEscapeCtrl;
         var c = ctrl;
         if (c == null) return;
         SetLabel(levelTxt, c.GetPreProgressText());
@@ -439,7 +439,7 @@ public class AlienEscapeStartDialog : UIViewBase
     {
         record = param as PopAlienEscapeData;
         start = false;
-        var c = GameCtrl.Instance?.AlienEscapeCtrl;
+        var c = Hub?.AlienEscapeCtrl;
         if (c == null) return;
         if (coinTxt != null) coinTxt.Text = c.GetStagePrizePool().ToString();
         if (descTxt != null) descTxt.Text = UIServices.GetText("AlienEscape_MainRule_1");
@@ -455,7 +455,7 @@ public class AlienEscapeStartDialog : UIViewBase
         base.CloseImmediately();
         var r = record;
         record = null;
-        if (start && GameCtrl.Instance?.AlienEscapeCtrl is { } c)
+        if (start && Hub?.AlienEscapeCtrl is { } c)
         {
             c.StartRace();
             r ??= new PopAlienEscapeData();
@@ -489,7 +489,7 @@ public class AlienEscapeCollectDialog : UIViewBase
 
     public override void OnOpenParam(object? param)
     {
-        ctrl = GameCtrl.Instance?.AlienEscapeCtrl;
+        ctrl = Hub?.AlienEscapeCtrl;
         var c = ctrl;
         if (c == null) return;
         Set(totalCoinsTxt, c.StageOneRewards.ToString());

@@ -67,6 +67,6 @@ public sealed class LobbyAlienEscapeEntrance : AdventureEntrance
     public override void OnTap()
     {
         if (C is { CanJoin: true }) Open(UIViewId.AlienEscapeStart, new PopAlienEscapeData { closeAction = Refresh }, () => { });
-        else UIManager.Instance?.Show(UIViewId.AlienEscapeMain, null);
+        else Manager?.Show(UIViewId.AlienEscapeMain, null);
     }
 }

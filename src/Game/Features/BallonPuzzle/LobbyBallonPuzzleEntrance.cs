@@ -26,6 +26,6 @@ public sealed class LobbyBallonPuzzleEntrance : FeatureEntrance
     {
         var view = TapView;
         if (Unlocked && C is { IsClickedEntrance: false } c) c.IsClickedEntrance = true;
-        UIManager.Instance?.Show(view, view == UIViewId.BallonPuzzlePreLevelStart ? (Action<bool>)(claimed => { if (claimed) RefreshLobby(false); }) : null);
+        Manager?.Show(view, view == UIViewId.BallonPuzzlePreLevelStart ? (Action<bool>)(claimed => { if (claimed) RefreshLobby(false); }) : null);
     }
 }

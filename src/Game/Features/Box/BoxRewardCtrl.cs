@@ -58,8 +58,8 @@ public class BoxRewardCtrl : FeatureCtrlBase
         hub.DevValues.Register("StarChestStage", () => GetBoxData(StarChest)?.id.ToString() ?? "-",
             id => SetStageId(StarChest, Math.Clamp(id, 1, Math.Max(1, GetConfig(StarChest).Count))));
         hub.DevEvents.Register("Star chest", DevState, () => GameMain.Event?.FireEvent(DebugAddStar, StarChest), () => { });
-        hub.DevEvents.Register("Star chest bubble", DevState, () => UI.UIManager.Instance?.Show(UIViewId.StarChestUI, StarChest),
-            () => UI.UIManager.Instance?.GetView(UIViewId.StarChestUI)?.CloseImmediately());
+        hub.DevEvents.Register("Star chest bubble", DevState, () => Hub?.UI?.Show(UIViewId.StarChestUI, StarChest),
+            () => Hub?.UI?.GetView(UIViewId.StarChestUI)?.CloseImmediately());
         hub.DevEvents.Register("Chest opening", DevState, DevOpenChest, () => { });
     }
 
@@ -70,9 +70,9 @@ public class BoxRewardCtrl : FeatureCtrlBase
         if (GetBoxData(StarChest) is not { } box || GetCurrentBoxConfig(StarChest) is not { } stage) return;
         box.progress = Math.Max(box.progress, stage.needCount - box.tempProgress);
         if (ClaimBox(StarChest, false) is not { } opened) return;
-        UI.UIManager.Instance?.Show(UIViewId.ChestRewardDialog, new ChestRewardUIData(opened, () =>
+        Hub?.UI?.Show(UIViewId.ChestRewardDialog, new ChestRewardUIData(opened, () =>
         {
-            var lobby = UI.UIManager.Instance?.GetViewAs<Lobby.LobbyView>(UIViewId.Lobby);
+            var lobby = Hub?.UI?.GetViewAs<Lobby.LobbyView>(UIViewId.Lobby);
             lobby?.Refresh(false);
             foreach (var e in lobby?.GameObject.GetComponentsInChildren<LobbyStarChestEntrance>() ?? Array.Empty<LobbyStarChestEntrance>()) e.Refresh(true);
         }));

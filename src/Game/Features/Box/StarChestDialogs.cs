@@ -34,7 +34,7 @@ public sealed class ChestRewardDialog : UIViewBase
         DelayCall(ShowSeconds, () =>
         {
             var data = param;
-            UIManager.Instance?.Show(UIViewId.FreeRewardConfirm,
+            Manager?.Show(UIViewId.FreeRewardConfirm,
                 new CommonRewardUIData(new Dictionary<int, int>(data?.stage?.reward ?? new()), data?.closeAction));
             CloseImmediately();
         });
@@ -62,7 +62,7 @@ public sealed class StarChestUI : UIViewBase
     public override void OnOpenParam(object? param)
     {
         openParam = param is int n ? n : 0;
-        var box = GameCtrl.Instance?.BoxCtrl;
+        var box = Hub?.BoxCtrl;
         var data = box?.GetBoxData(boxType);
         var stage = box?.GetCurrentBoxConfig(boxType);
         foreach (var v in rewards) v.GameObject.SetActive(false);

@@ -22,7 +22,7 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
     public Animator? animator, chestBoxAnimator;
     public GameObject? barParticle, chest1Card, chest2Card;
     // Read from the hub each time: the lobby can be built before the boxes are started.
-    protected static BoxRewardCtrl? boxCtrl => GameCtrl.Instance?.BoxCtrl;
+    protected BoxRewardCtrl? boxCtrl => Hub?.BoxCtrl;
     protected readonly int boxType = BoxRewardCtrl.StarChest;
     Coroutine? pending;
     OneByOneRunData? runData;
@@ -33,7 +33,7 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
     public string StarState { get; private set; } = "";
 
     /// <summary>Shown in the lobby layout without the merge board's view.</summary>
-    protected virtual bool IsShownInLayout() => !(GameCtrl.Instance?.MergeMapShown?.ShouldShowMergeView ?? false);
+    protected virtual bool IsShownInLayout() => !(Hub?.MergeMapShown?.ShouldShowMergeView ?? false);
 
     public override void Init(LobbyView? lobby)
     {
@@ -84,7 +84,7 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
     {
         chest1Card?.SetActive(false);
         chest2Card?.SetActive(false);
-        if (GameCtrl.Instance?.CardRewards?.IsUseBackUpRewards() != false || Stage is not { } stage || !stage.HasCardReward()) return;
+        if (Hub?.CardRewards?.IsUseBackUpRewards() != false || Stage is not { } stage || !stage.HasCardReward()) return;
         (stage.premium == 0 ? chest1Card : chest2Card)?.SetActive(true);
     }
 
@@ -183,7 +183,7 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
         int newFlag = Stage?.premium ?? old.premium;
         string? title = old.premium switch { 0 => "Starchest_RewardTitle", 1 => "Starchest_PremiumRewardTitle", _ => null };
         var rewards = new Dictionary<int, int>(opened?.reward ?? old.reward);
-        UIManager.Instance?.Show(UIViewId.FreeRewardConfirm, new CommonRewardUIData(rewards, () => AfterCollect(data, old.premium, newFlag), title));
+        Manager?.Show(UIViewId.FreeRewardConfirm, new CommonRewardUIData(rewards, () => AfterCollect(data, old.premium, newFlag), title));
     }
 
     void AfterCollect(OneByOneRunData data, int oldFlag, int newFlag)
@@ -211,5 +211,5 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
 public class LobbyStarChestSmallEntrance : LobbyStarChestEntrance
 {
     public override int OneByOnOrder => OneByOneOrders.StarChestSmall;
-    protected override bool IsShownInLayout() => GameCtrl.Instance?.MergeMapShown?.ShouldShowMergeView ?? false;
+    protected override bool IsShownInLayout() => Hub?.MergeMapShown?.ShouldShowMergeView ?? false;
 }

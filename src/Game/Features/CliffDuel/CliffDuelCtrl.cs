@@ -478,7 +478,7 @@ public class CliffDuelCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHo
                 break;
         }
         IsNeedSave = true;
-        UI.UIManager.Instance?.Show(UIViewId.CliffDuelMain, new PopCliffDuelData());
+        Hub?.UI?.Show(UIViewId.CliffDuelMain, new PopCliffDuelData());
     }
 
     void DevClose()

@@ -64,13 +64,13 @@ public class CliffDuelGettingScoreView : Behaviour, IEventObserver
     public void Show(int source, bool loop)
     {
         this.source = source;
-        ctrl = GameCtrl.Instance?.CliffDuelCtrl;
+        ctrl = this.Hub?.CliffDuelCtrl;
         if (!faqBound && faqBtn != null)
         {
             faqBound = true;
-            faqBtn.OnClick.AddListener(() => UIManager.Instance?.Show(UIViewId.CliffDuel_FAQ, null));
+            faqBtn.OnClick.AddListener(() => this.UI?.Show(UIViewId.CliffDuel_FAQ, null));
         }
-        var info = GameCtrl.Instance?.PlayerInfoCtrl;
+        var info = this.Hub?.PlayerInfoCtrl;
         playerGetScoreAvatar?.Refresh(info?.GetAvatar() ?? 0, info?.GetAvatarFrame() ?? 0, info?.GetNickName() ?? "");
         if (ctrl != null) botGetScoreAvatar?.Refresh(ctrl.BotAvatarId, ctrl.BotAvatarFrameId, ctrl.BotName);
         string? state = source is 1 or 2 ? "PreLevelStart_open1" : loop ? "loop_icon_xin" : null;

@@ -92,7 +92,7 @@ public class CliffDuelMainDialog : UIViewBase
     /// <summary>The player's and the opponent's avatars and frames.</summary>
     public override IEnumerable<string> PicturesForOpening()
     {
-        if (GameCtrl.Instance is not { CliffDuelCtrl: { } c } h) return Array.Empty<string>();
+        if (Hub is not { CliffDuelCtrl: { } c } h) return Array.Empty<string>();
         var info = h.PlayerInfoCtrl;
         return PlayerAvatar.Pictures(info?.GetAvatar() ?? 0, info?.GetAvatarFrame() ?? 0)
             .Concat(PlayerAvatar.Pictures(c.BotAvatarId, c.BotAvatarFrameId)).Distinct().ToList();
@@ -102,12 +102,12 @@ public class CliffDuelMainDialog : UIViewBase
     {
         record = param as PopCliffDuelData;
         goPlay = false;
-        ctrl = GameCtrl.Instance?.CliffDuelCtrl;
+        ctrl = Hub?.CliffDuelCtrl;
         var c = ctrl;
         if (c == null) return;
         Set(rewardCoinTxt, CliffDuelCtrl.RewardCoin + "!");
         Set(consumeCoinTxt, CliffDuelCtrl.ParticipateCoin.ToString());
-        var info = GameCtrl.Instance?.PlayerInfoCtrl;
+        var info = Hub?.PlayerInfoCtrl;
         playerAvatar?.Refresh(info?.GetAvatar() ?? 0, info?.GetAvatarFrame() ?? 0, info?.GetNickName() ?? "");
         botAvatar?.Refresh(c.BotAvatarId, c.BotAvatarFrameId, c.BotName);
         switch (c.CurrentState)
@@ -415,7 +415,7 @@ public class CliffDuelFaqDialog : RulesDialog
     {
         record = param as PopCliffDuelData;
         // The first rule names the duel's length as configured, not a fixed one.
-        if (GameCtrl.Instance?.CliffDuelCtrl is not { } duel || GetNode(LengthLine)?.GetComponent<Label>() is not { } line) return;
+        if (Hub?.CliffDuelCtrl is not { } duel || GetNode(LengthLine)?.GetComponent<Label>() is not { } line) return;
         if (line.GameObject.GetComponent<LocalizationBind>() is { } bind) bind.IsBindContent = false;
         line.Text = UIServices.GetText(LengthKey, TextCountDownComponent.FormatTwoUnits(duel.DuelSession));
     }

@@ -73,7 +73,7 @@ public sealed class LobbyCliffDuelEntrance : AdventureEntrance
     void ShowJoinReward()
     {
         var item = new ShopItemData { Rewards = new() { new PropItemData(ItemUtils.InfiniteHeart, CliffDuelCtrl.ParticipateSendLife) } };
-        UIManager.Instance?.Show(UIViewId.PaidRewardConfirm, new BuySuccessfulDialogParams
+        Manager?.Show(UIViewId.PaidRewardConfirm, new BuySuccessfulDialogParams
         {
             shopItem = item, title = "CliffDuel_Title", closeAction = _ => RefreshLobby(false),
         });

@@ -28,7 +28,7 @@ public class ClimbTowerChest : Behaviour
     public RectTransform? RewardPos => m_rewardPos;
     public string State { get; private set; } = "";
 
-    static ClimbTowerCtrl? Tower => GameCtrl.Instance?.ClimbTowerCtrl;
+    ClimbTowerCtrl? Tower => this.Hub?.ClimbTowerCtrl;
 
     public void Init(int index, Action<ClimbTowerChest>? tap)
     {

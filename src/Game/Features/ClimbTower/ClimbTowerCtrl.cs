@@ -367,7 +367,7 @@ public class ClimbTowerCtrl : FeatureCtrlBase, ILevelFlowHooks
             data.devSession = true;
             CheckActivityState();
         }
-        if (IsActivityOpen) UIManager.Instance?.Show(Config.Data.UIViewId.ClimbTowerMain, new ClimbTowerMainParam());
+        if (IsActivityOpen) Hub?.UI?.Show(Config.Data.UIViewId.ClimbTowerMain, new ClimbTowerMainParam());
     }
     void DevClose() { data.devSession = false; EnableSession = Now + CoolDownTime; CheckActivityState(); }
 

@@ -66,7 +66,7 @@ public class ClimbTowerProgressLine : Behaviour
 
     public void Refresh()
     {
-        int tower = GameCtrl.Instance?.ClimbTowerCtrl?.TowerLevel ?? 0;
+        int tower = this.Hub?.ClimbTowerCtrl?.TowerLevel ?? 0;
         m_passed?.SetActive(level < tower);
         m_unpassed?.SetActive(level >= tower);
     }
@@ -113,7 +113,7 @@ public class ClimbTowerMain : UIViewBase
 
     protected override void OnInit()
     {
-        tower = GameCtrl.Instance?.ClimbTowerCtrl;
+        tower = Hub?.ClimbTowerCtrl;
         scrollRect?.OnValueChanged.AddListener(_ => OnScroll());
         if (m_chestRewardAnim != null) chestRewardPool.Enqueue(m_chestRewardAnim);
         m_climbTowerPiggy?.Init();

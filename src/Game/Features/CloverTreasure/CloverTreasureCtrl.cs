@@ -262,6 +262,6 @@ public class CloverTreasureCtrl : FeatureCtrlBase
     void DevOpen()
     {
         if (IsRoundOver()) StartNewRound();
-        UI.UIManager.Instance?.Show(UIViewId.TreasureEventMain, null);
+        Hub?.UI?.Show(UIViewId.TreasureEventMain, null);
     }
 }

@@ -34,8 +34,8 @@ public class TreasureMainUI : UIViewBase
     public override void OnOpenParam(object? param)
     {
         closeAction = param as Action;
-        ctrl = GameCtrl.Instance?.CloverTreasureCtrl;
-        clovers = GameCtrl.Instance?.PlayerPropertyCtrl?.GetItemCount(CloverTreasureCtrl.Clover, true) ?? 0;
+        ctrl = Hub?.CloverTreasureCtrl;
+        clovers = Hub?.PlayerPropertyCtrl?.GetItemCount(CloverTreasureCtrl.Clover, true) ?? 0;
         if (ctrl == null) return;
         if (ctrl.GetSessionConfig() is { } season)
         {
@@ -143,7 +143,7 @@ public class TreasureItem : Behaviour
 
     public void Refresh()
     {
-        var c = GameCtrl.Instance?.CloverTreasureCtrl;
+        var c = this.Hub?.CloverTreasureCtrl;
         if (c == null || row == null) return;
         int l = c.GetRewardLevel(), r = row.RewardLevel;
         lockObj?.SetActive(l < r);
@@ -160,7 +160,7 @@ public class TreasureItem : Behaviour
     {
         if (lockObj is not { ActiveSelf: true }) return;
         UIServices.PlaySound(AudioName.Audio_TapButton);
-        var key = GameCtrl.Instance?.CloverTreasureCtrl?.GetSessionConfig()?.MainDialogLockTip ?? "CloverTreasure_Locked_Tips";
+        var key = this.Hub?.CloverTreasureCtrl?.GetSessionConfig()?.MainDialogLockTip ?? "CloverTreasure_Locked_Tips";
         GameRewardsTip.Instance?.ShowText(lockObj.Transform.Position, UIServices.GetText(key), null, 0, true, true, 0f);
     }
 }
@@ -177,7 +177,7 @@ public class TreasureStartUI : UIViewBase
     {
         param = p;
         continued = false;
-        var c = GameCtrl.Instance?.CloverTreasureCtrl;
+        var c = Hub?.CloverTreasureCtrl;
         if (c == null) return;
         StartCountdown("CountDownText", c.GetCurrentRoundEndDate(), () => SetText("CountDownText", "00:00"));
         var reward = c.GetCurrentReward();
@@ -195,7 +195,7 @@ public class TreasureStartUI : UIViewBase
         base.CloseImmediately();
         var p = param;
         param = null;
-        if (continued) UIManager.Instance?.Show(UIViewId.TreasureEventMain, p);
+        if (continued) Manager?.Show(UIViewId.TreasureEventMain, p);
         else (p as Action)?.Invoke();
     }
 }

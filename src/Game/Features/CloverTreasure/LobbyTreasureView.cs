@@ -129,7 +129,7 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
         {
             if (!levelUpPending) { RefreshAll(); end(); return; }
             if (progressText != null) progressText.Text = $"{t.GetTargetCloverNum()}/{t.GetTargetCloverNum()}";
-            UIManager.Instance?.Show(UIViewId.FreeRewardConfirm, new CommonRewardUIData { rewards = rewards ?? new(), onClose = () => AfterReward(end) });
+            Manager?.Show(UIViewId.FreeRewardConfirm, new CommonRewardUIData { rewards = rewards ?? new(), onClose = () => AfterReward(end) });
         });
     }
 

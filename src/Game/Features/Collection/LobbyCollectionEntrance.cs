@@ -39,7 +39,7 @@ public sealed class LobbyCollectionEntrance : FeatureEntrance, UlvoSdk.Event.IEv
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        guide?.Follow();
+        guide?.Follow(Manager);
     }
 
     public override int OneByOnOrder => OneByOneOrders.Collection;
@@ -60,7 +60,7 @@ public sealed class LobbyCollectionEntrance : FeatureEntrance, UlvoSdk.Event.IEv
         if (MustPop(data) && HasView && Engine.Assets.Templates.IsRegistered(nameof(UIViewId.CollectionOpenDialog)) && C is { } c)
         {
             c.Guided = true;
-            UIManager.Instance?.Show(UIViewId.CollectionOpenDialog, new Quarrybell.Features.Collection.PopCollectionOpenData
+            Manager?.Show(UIViewId.CollectionOpenDialog, new Quarrybell.Features.Collection.PopCollectionOpenData
             {
                 fromPos = lobbyView?.GetNode("center")?.Transform.Position ?? Transform.Position,
                 closeAction = AfterTutorialDialog,

@@ -376,7 +376,7 @@ public sealed class EliteTournamentPrizeCollectDialog : UIViewBase
         base.CloseImmediately();
     }
 
-    public static void CommitPaid(IEnumerable<PropItemData> items) => PaidRewards.Commit(items);
+    public void CommitPaid(IEnumerable<PropItemData> items) => PaidRewards.Commit(Hub?.PlayerPropertyCtrl, items);
 }
 
 /// <summary>The tournament's help page.</summary>

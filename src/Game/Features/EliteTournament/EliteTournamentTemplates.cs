@@ -193,7 +193,7 @@ public static class EliteTournamentTemplates
     /// win of it earns, over the text.</summary>
     static void HowToDialog(TemplateBuilder b)
     {
-        const float w = 640, h = 700;
+        const float w = 640;
         HelpDialog<EliteTournamentFAQ>(b, "@EliteTournament_FAQ_Title", "@EliteTournament_FAQ_Text");
         var p = b.Node("Panel");
         p.Child("Crowns", row =>
@@ -208,7 +208,7 @@ public static class EliteTournamentTemplates
                     c.Size(170, 150).Position((i - 1) * 190, 0).Img(buttons[i]);
                     for (int k = 0; k < crowns; k++)
                         c.Child("Crown" + k, cr => cr.Size(56, 56).Position((k - (crowns - 1) / 2f) * 46, 22).Img("icon_crown_gold"));
-                    c.Caption("Count", "+" + crowns, 0, -38, 150, 50, 36, Title, bold: true);
+                    c.Caption("Count" + crowns, "+" + crowns, 0, -38, 150, 50, 36, Title, bold: true);
                 });
             }
         });

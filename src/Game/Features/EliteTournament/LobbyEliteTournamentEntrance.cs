@@ -95,7 +95,7 @@ public sealed class LobbyEliteTournamentEntrance : FeatureEntrance
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        if (guiding) TutorialLayer.KeepUnderDialogs(ref lifted, RaiseAboveMask);
+        if (guiding) TutorialLayer.KeepUnderDialogs(Manager, ref lifted, RaiseAboveMask);
     }
 
     protected override void Update()

@@ -105,7 +105,7 @@ public class DwarfEndlessDealItem : EndlessStepCard, IAnimationEventReceiver
     {
         ItemIndex = index;
         if (m_layout != null) m_layout.Enabled = true;
-        shopItem = step.IsIAP ? GameCtrl.Instance?.PurchaseDesk?.GetItemById(step.IAPTierID) : null;
+        shopItem = step.IsIAP ? Hub?.PurchaseDesk?.GetItemById(step.IAPTierID) : null;
         int k = 0;
         foreach (var (id, count) in step.Rewards)
         {
@@ -140,7 +140,7 @@ public class DwarfEndlessDealItem : EndlessStepCard, IAnimationEventReceiver
 
     public void RefreshButtonText()
     {
-        if (m_txtOnBtnLocked != null && ctrl != null) m_txtOnBtnLocked.Text = EndlessOfferUI.ButtonText(ctrl, step, ItemIndex == ctrl.CurrentIndex);
+        if (m_txtOnBtnLocked != null && ctrl != null) m_txtOnBtnLocked.Text = EndlessOfferUI.ButtonText(ctrl, step, ItemIndex == ctrl.CurrentIndex, Hub?.PurchaseDesk);
     }
 
     void OnButtonClick()
@@ -168,7 +168,7 @@ public class DwarfEndlessDealItem : EndlessStepCard, IAnimationEventReceiver
             return;
         }
         if (m_btn != null) m_btn.Interactable = false;
-        ctrl.ClaimCurrent(GameCtrl.Instance?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None);
+        ctrl.ClaimCurrent(Hub?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None);
     }
 
     void Buy()
@@ -197,7 +197,7 @@ public class DwarfEndlessDealItem : EndlessStepCard, IAnimationEventReceiver
     IEnumerator Claim(GetEndlessOfferCollectItem get, Action done)
     {
         yield return new WaitForSeconds(0.1f);
-        yield return CollectIcons.PopRewards(step, m_rewardItems, () => get());
+        yield return CollectIcons.PopRewards(step, m_rewardItems, () => get(), Hub?.CoinBoosts);
         done();
     }
 

@@ -124,7 +124,7 @@ public class EasterEndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
     {
         Rect.AnchoredPosition = Rect.AnchoredPosition with { Y = posY };
         ItemIndex = index;
-        shopItem = step.IAPTierID > 0 ? GameCtrl.Instance?.PurchaseDesk?.GetItemById(step.IAPTierID) : null;
+        shopItem = step.IAPTierID > 0 ? Hub?.PurchaseDesk?.GetItemById(step.IAPTierID) : null;
         for (int k = 0; k < m_rewardItems.Count; k++)
         {
             bool shown = k < step.Rewards.Count;
@@ -165,7 +165,7 @@ public class EasterEndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
     public void RefreshButtonText()
     {
         if (ctrl == null) return;
-        var text = EndlessOfferUI.ButtonText(ctrl, step, ItemIndex == ctrl.CurrentIndex);
+        var text = EndlessOfferUI.ButtonText(ctrl, step, ItemIndex == ctrl.CurrentIndex, Hub?.PurchaseDesk);
         if (m_txtOnBtnLocked != null) m_txtOnBtnLocked.Text = text;
         if (m_txtOnBtnUnlocked != null) m_txtOnBtnUnlocked.Text = text;
     }
@@ -186,7 +186,7 @@ public class EasterEndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
             return;
         }
         if (step.IsIAP && !ctrl.IsCurrentBought) Buy();
-        else ctrl.ClaimCurrent(GameCtrl.Instance?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None);
+        else ctrl.ClaimCurrent(Hub?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None);
     }
 
     void Buy()
@@ -210,7 +210,7 @@ public class EasterEndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
     {
         if (m_btnUnlocked != null) m_btnUnlocked.Interactable = false;
         yield return new WaitForSeconds(0.1f);
-        yield return CollectIcons.PopRewards(step, m_rewardItems, () => get());
+        yield return CollectIcons.PopRewards(step, m_rewardItems, () => get(), Hub?.CoinBoosts);
         yield return new WaitForSeconds(0.2f);
         m_basket?.PlayFly();
         yield return new WaitForSeconds(FlySeconds);

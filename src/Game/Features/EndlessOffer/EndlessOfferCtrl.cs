@@ -360,7 +360,7 @@ public class EndlessOfferCtrl : FeatureCtrlBase, ILevelFlowHooks
     void DevOpen()
     {
         dev.ForceOpen();
-        if (CheckSeason()) UIManager.Instance?.Show(ViewId, null);
+        if (CheckSeason()) Hub?.UI?.Show(ViewId, null);
     }
 
     void DevClose()

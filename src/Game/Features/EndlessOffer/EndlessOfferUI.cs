@@ -42,7 +42,7 @@ public class EndlessOfferUI : UIViewBase
     {
         RemoveButtonListeners("CloseButton");
         AddButtonListener("CloseButton", Close, true);
-        ctrl = GameCtrl.Instance is { } hub ? FindCtrl(hub) : null;
+        ctrl = Hub is { } hub ? FindCtrl(hub) : null;
         column.ReadPlaces();
         foreach (var card in m_items)
         {
@@ -106,10 +106,10 @@ public class EndlessOfferUI : UIViewBase
     }
 
     /// <summary>A card's button: claim for the bought current step, else the step's price, or free.</summary>
-    public static string ButtonText(EndlessOfferCtrl ctrl, EndlessOfferRewardData step, bool current)
+    public static string ButtonText(EndlessOfferCtrl ctrl, EndlessOfferRewardData step, bool current, IPurchaseDesk? desk)
     {
         if (current && ctrl.IsCurrentBought) return UIServices.GetText("DailyBonus_Btn_Claim");
-        var item = step.IsIAP ? GameCtrl.Instance?.PurchaseDesk?.GetItemById(step.IAPTierID) : null;
+        var item = step.IsIAP ? desk?.GetItemById(step.IAPTierID) : null;
         if (item == null) return UIServices.GetText("IAPShop_Free");
         return item.LocalPriceText.Length > 0 ? item.LocalPriceText : item.DisplayPrice;
     }
@@ -159,7 +159,7 @@ public class EndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
     {
         Rect.AnchoredPosition = Rect.AnchoredPosition with { Y = posY };
         ItemIndex = index;
-        shopItem = step.IAPTierID > 0 ? GameCtrl.Instance?.PurchaseDesk?.GetItemById(step.IAPTierID) : null;
+        shopItem = step.IAPTierID > 0 ? Hub?.PurchaseDesk?.GetItemById(step.IAPTierID) : null;
         for (int k = 0; k < m_rewardItemsUnlocked.Count; k++)
         {
             bool shown = k < step.Rewards.Count;
@@ -185,7 +185,7 @@ public class EndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
     public void RefreshButtonText()
     {
         if (ctrl == null) return;
-        var text = EndlessOfferUI.ButtonText(ctrl, step, ItemIndex == ctrl.CurrentIndex);
+        var text = EndlessOfferUI.ButtonText(ctrl, step, ItemIndex == ctrl.CurrentIndex, Hub?.PurchaseDesk);
         if (m_txtOnBtnLocked != null) m_txtOnBtnLocked.Text = text;
         if (m_txtOnBtnUnlocked != null) m_txtOnBtnUnlocked.Text = text;
     }
@@ -211,7 +211,7 @@ public class EndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
             return;
         }
         if (step.IsIAP && !ctrl.IsCurrentBought) Buy();
-        else ctrl.ClaimCurrent(GameCtrl.Instance?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None);
+        else ctrl.ClaimCurrent(Hub?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None);
     }
 
     void Buy()
@@ -239,7 +239,7 @@ public class EndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
         if (m_btnUnlocked != null) m_btnUnlocked.Interactable = false;
         Play(Claim);
         yield return new WaitForSeconds(ClaimGap);
-        yield return CollectIcons.PopRewards(step, m_rewardItemsUnlocked, get);
+        yield return CollectIcons.PopRewards(step, m_rewardItemsUnlocked, get, Hub?.CoinBoosts);
         yield return new WaitForSeconds(ClaimGap);
         Play(CloseState);
     }

@@ -33,9 +33,9 @@ public static class CollectIcons
 {
     public const float Gap = 0.2f;
 
-    public static System.Collections.IEnumerator PopRewards(EndlessOfferRewardData step, IReadOnlyList<RewardItemView> slots, Func<EndlessOfferRewardCollectItem?> get)
+    public static System.Collections.IEnumerator PopRewards(EndlessOfferRewardData step, IReadOnlyList<RewardItemView> slots, Func<EndlessOfferRewardCollectItem?> get,
+        ICoinBoosts? boosts)
     {
-        var boosts = GameCtrl.Instance?.CoinBoosts;
         for (int k = 0; k < step.Rewards.Count && k < slots.Count; k++)
         {
             var (id, count) = step.Rewards[k];
@@ -335,7 +335,7 @@ public abstract class TokenOfferScreen : UIViewBase, IAnimationEventReceiver
         RemoveButtonListeners("CloseButton");
         AddButtonListener("CloseButton", Close, true);
         AddButtonListener("EggTipButton", ShowTip);
-        ctrl = GameCtrl.Instance is { } hub ? FindCtrl(hub) : null;
+        ctrl = Hub is { } hub ? FindCtrl(hub) : null;
         InitCards();
         boxPosX = new float[m_boxes.Count];
         var barParent = m_progressBar?.Parent;

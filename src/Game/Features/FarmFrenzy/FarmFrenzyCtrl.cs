@@ -240,7 +240,7 @@ public abstract class MiloOfferCtrl : FeatureCtrlBase, ILevelFlowHooks
     {
         dev.ForceOpen();
         Refresh();
-        if (IsActivityOpen) UI.UIManager.Instance?.Show(Config.Data.UIViewId.FarmFrenzyMain, null);
+        if (IsActivityOpen) Hub?.UI?.Show(Config.Data.UIViewId.FarmFrenzyMain, null);
     }
 
     protected void DevClose()

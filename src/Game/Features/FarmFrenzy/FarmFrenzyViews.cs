@@ -50,7 +50,7 @@ public class MiloOfferColumn : Behaviour
             // Bought with money: the coins show the running boost's bonus and its tag.
             if (k < rewards.Count) m_rewardItems[k].SetDataWithIap(new RewardItemData(rewards[k].Id, rewards[k].Count), true);
         }
-        if (m_priceText != null) m_priceText.Text = FarmFrenzyDialog.PriceOf(group.GetIapKey(option));
+        if (m_priceText != null) m_priceText.Text = FarmFrenzyDialog.PriceOf(this.Hub, group.GetIapKey(option));
     }
 
     public void Lock()
@@ -97,7 +97,7 @@ public class MiloOfferCase : Behaviour
     public void Refresh(MiloOfferGroupData group)
     {
         for (int i = 0; i < columnItems.Count; i++) columnItems[i].Refresh(i, group, "farm_frenzy_" + (Math.Min(i, 2) + 1));
-        if (m_priceText != null) m_priceText.Text = FarmFrenzyDialog.PriceOf(group.GetAllIapKey());
+        if (m_priceText != null) m_priceText.Text = FarmFrenzyDialog.PriceOf(this.Hub, group.GetAllIapKey());
         if (ctrl != null && m_cdText?.GetComponent<UIViewComponent>() is { } cd)
             cd.StartCountDown(UlvoSdk.Utils.Timer.TimeUtil.SecToUtcDateTime(ctrl.ActivityEndTime), () => m_cdText.Text = "00:00", 1f, null, "", null, "", -1);
     }
@@ -170,13 +170,13 @@ public class FarmFrenzyDialog : UIViewBase
 
     public bool IsBought { get; private set; }
 
-    internal static string PriceOf(string iapKey) =>
-        GameCtrl.Instance?.PurchaseDesk?.GetItemByIapKey(iapKey) is { } p ? (string.IsNullOrEmpty(p.LocalPriceText) ? p.DisplayPrice : p.LocalPriceText) : "";
+    internal static string PriceOf(GameCtrl? hub, string iapKey) =>
+        hub?.PurchaseDesk?.GetItemByIapKey(iapKey) is { } p ? (string.IsNullOrEmpty(p.LocalPriceText) ? p.DisplayPrice : p.LocalPriceText) : "";
 
     protected override void OnInit()
     {
-        shop = GameCtrl.Instance?.PurchaseDesk;
-        ctrl = GameCtrl.Instance?.FarmFrenzyCtrl;
+        shop = Hub?.PurchaseDesk;
+        ctrl = Hub?.FarmFrenzyCtrl;
         if (m_cases.Count == 0)
             for (int i = 0; i < 3; i++)
                 if (GetNode("Case" + i)?.GetComponent<MiloOfferCase>() is { } c) m_cases.Add(c);
@@ -298,7 +298,7 @@ public sealed class MiloOfferRewardGroupView : Behaviour
         }, noSound: true);
         var slots = GameObject.GetComponentsInChildren<RewardItemView>(includeInactive: true).ToList();
         var shown = SlotsFor(items, slots.Count);
-        var boosts = GameCtrl.Instance?.CoinBoosts;
+        var boosts = this.Hub?.CoinBoosts;
         var boost = boosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
         for (int i = 0; i < slots.Count; i++)
         {
@@ -342,7 +342,7 @@ public class FarmFrenzyRewardDialog : UIViewBase
         bool wide = others >= WideRowFrom;
         GetNode("RewardGroup_1")?.SetActive(!wide);
         GetNode("RewardGroup_2")?.SetActive(wide);
-        var boost = GameCtrl.Instance?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
+        var boost = Hub?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
         GetChildComponent<MiloOfferRewardGroupView>(wide ? "RewardGroup_2" : "RewardGroup_1")?.Init(items, Close, boost);
     }
 

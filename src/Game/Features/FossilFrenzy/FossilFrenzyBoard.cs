@@ -119,7 +119,7 @@ public class FossilFrenzyMap : Behaviour
 
     public void Init()
     {
-        ctrl = GameCtrl.Instance?.FossilFrenzyCtrl;
+        ctrl = this.Hub?.FossilFrenzyCtrl;
         if (ctrl?.IsBlockAlpha_BD == true && m_gridsContainer != null)
             (m_gridsContainer.GameObject.GetComponent<CanvasGroup>() ?? m_gridsContainer.GameObject.AddComponent<CanvasGroup>()).Alpha = 0.35f;
     }

@@ -57,7 +57,7 @@ public class FossilBombDragRelay : Behaviour, IBeginDragHandler, IDragHandler, I
     public void OnBeginDrag(PointerEventData e)
     {
         dragged = true;
-        dragAllowed = (GameCtrl.Instance?.FossilFrenzyCtrl?.BombCount ?? 0) > 0 && dragContrller != null;
+        dragAllowed = (this.Hub?.FossilFrenzyCtrl?.BombCount ?? 0) > 0 && dragContrller != null;
         if (!dragAllowed) return;
         dragContrller!.Show(Transform.Position);
         dragContrller.DragBomb?.OnBeginDrag(e);
@@ -127,7 +127,7 @@ public class FossilFrenzyBombControl : Behaviour
         onConfirm = confirm;
         onPutOn = putOn;
         onCancel = cancel;
-        ctrl = GameCtrl.Instance?.FossilFrenzyCtrl;
+        ctrl = this.Hub?.FossilFrenzyCtrl;
         Bind(m_button, Rotate);
         Bind(m_confirmButton, Confirm);
         Bind(m_cancelButton, Cancel);
@@ -334,7 +334,7 @@ public class FossilFrenzyBombControl : Behaviour
     public void Confirm()
     {
         if (ctrl != null && ctrl.IsBombAreaCleared(Col, Row, Direction))
-            UIManager.Instance?.Show(UIViewId.FossilFrenzyBombConfirm, (Action)(() => FossilDelay.After(map!, 0.15f, PlaceBomb)));
+            this.UI?.Show(UIViewId.FossilFrenzyBombConfirm, (Action)(() => FossilDelay.After(map!, 0.15f, PlaceBomb)));
         else
         {
             PlaceBomb();
@@ -386,9 +386,9 @@ public class FossilFrenzyBombControl : Behaviour
         return k;
     }
 
-    static (float left, float right) ScreenEdges(RectTransform parent)
+    (float left, float right) ScreenEdges(RectTransform parent)
     {
-        var root = UIManager.Instance?.UIRoot;
+        var root = this.UI?.UIRoot;
         if (root == null) return (float.MinValue, float.MaxValue);
         var c = root.GetWorldCorners();
         return (parent.InverseTransformPoint(c[0]).X, parent.InverseTransformPoint(c[3]).X);

@@ -75,9 +75,6 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
         LoadConfig();
         GameMain.Event?.AddObserver(this);
         hub.MainLevelPlayCtrl.Hooks.Add(this);
-        // A plain (no longer golden) pick reports its tap with the clock's seconds, -1 once the clock is gone.
-        Level.LevelSceneCellPick.TrackNormalTap = p =>
-            GameCtrl.Instance?.FossilFrenzyCtrl?.TrackTap(false, p.sceneCtrl?.mainGameUI?.pickView is { GameObject.ActiveSelf: true } v ? v.LeftSeconds : -1);
         dev.Load(DevName);
         hub.DevEvents.Register(DevName, DevState, DevOpen, DevClose);
         hub.DevValues.Register("FossilShovels", () => ShovelCount.ToString(), DebugSetShovelCount);
@@ -490,7 +487,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
             RefreshCycle();
         }
         else if (dev.Forced != true) dev.ForceOpen();
-        UIManager.Instance?.Show(Config.Data.UIViewId.FossilFrenzy_Start, new FossilFrenzyDialogParams { isGuide = !HaveShowGuide });
+        Hub?.UI?.Show(Config.Data.UIViewId.FossilFrenzy_Start, new FossilFrenzyDialogParams { isGuide = !HaveShowGuide });
     }
 
     void DevClose()

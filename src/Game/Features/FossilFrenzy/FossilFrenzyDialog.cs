@@ -72,7 +72,7 @@ public partial class FossilFrenzyDialog : UIViewBase
 
     protected override void OnInit()
     {
-        ctrl = GameCtrl.Instance?.FossilFrenzyCtrl;
+        ctrl = Hub?.FossilFrenzyCtrl;
         FitShortWindow();
         closed = false;
         notifyOnClose = true;
@@ -311,7 +311,7 @@ public partial class FossilFrenzyDialog : UIViewBase
     void CloseToPlayLevel()
     {
         CloseImmediately();
-        var collection = GameCtrl.Instance?.CardRewards;
+        var collection = Hub?.CardRewards;
         bool pending = collection != null && (collection.GetPendingItemCount(41001) > 0 || collection.GetPendingItemCount(40001) > 0 || collection.GetFirstPendingCardPack() > 0);
         if (openParams is { isPopup: false } && !pending) Manager?.Show(UIViewId.PreLevelStart, true);
     }

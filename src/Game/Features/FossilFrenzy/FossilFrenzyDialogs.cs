@@ -40,8 +40,8 @@ public abstract class FossilOfferDialog : UIViewBase
 
     protected override void OnInit()
     {
-        ctrl = GameCtrl.Instance?.FossilFrenzyCtrl;
-        shop = GameCtrl.Instance?.PurchaseDesk;
+        ctrl = Hub?.FossilFrenzyCtrl;
+        shop = Hub?.PurchaseDesk;
         bought = busy = purchaseStarting = closed = reported = false;
         FireEvent("ui_open", Id);
     }
@@ -195,7 +195,7 @@ public sealed class FossilFrenzyStartDialog : UIViewBase
     public override void OnOpenParam(object? param)
     {
         openParams = param as FossilFrenzyDialogParams ?? new FossilFrenzyDialogParams();
-        var ctrl = GameCtrl.Instance?.FossilFrenzyCtrl;
+        var ctrl = Hub?.FossilFrenzyCtrl;
         if (ctrl != null)
             StartCountdown("TimeText", ctrl.GetEndLocalTime(), () => { SetLocalizedText("TimeText", "SpaceRace_Finished"); Close(); });
         GetNode("CloseButton")?.SetActive(!openParams.isGuide);
@@ -208,7 +208,7 @@ public sealed class FossilFrenzyStartDialog : UIViewBase
         base.CloseImmediately();
         var p = openParams ?? new FossilFrenzyDialogParams();
         if (!joined) { p.onClosed?.Invoke(true); return; }
-        var ctrl = GameCtrl.Instance?.FossilFrenzyCtrl;
+        var ctrl = Hub?.FossilFrenzyCtrl;
         if (p.isGuide && ctrl != null)
         {
             ctrl.GrantShovels(1, ItemSource.guide, 2, false);
@@ -227,7 +227,7 @@ public sealed class FossilFrenzyDynamiteInfo : UIViewBase
     public override void OnOpenParam(object? param)
     {
         callback = param as Action;
-        SetText("BombCountText", UIServices.GetText("FossilFrenzy_DynamiteInfo_Count", (GameCtrl.Instance?.FossilFrenzyCtrl?.BombCount ?? 0).ToString()));
+        SetText("BombCountText", UIServices.GetText("FossilFrenzy_DynamiteInfo_Count", (Hub?.FossilFrenzyCtrl?.BombCount ?? 0).ToString()));
         AddButtonListener("PriceButton", Close, true);
     }
 

@@ -14,6 +14,7 @@ public static class FossilFrenzyLevelHooks
         hooks.PickSprite = FossilFrenzySprites.BoardPick;
         hooks.ShovelSeconds = () => hub?.FossilFrenzyCtrl?.ShovelTime ?? 30;
         hooks.PickArrived = seconds => hub?.FossilFrenzyCtrl?.TrackTap(true, seconds);
+        hooks.PlainPickTapped = seconds => hub?.FossilFrenzyCtrl?.TrackTap(false, seconds);
         hooks.PicksWon = (picks, realLevelId) => hub?.FossilFrenzyCtrl?.OnLevelPassed(picks, realLevelId);
     }
 }

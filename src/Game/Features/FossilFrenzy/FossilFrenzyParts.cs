@@ -65,7 +65,7 @@ public class FossilFrenzyGemArea : Behaviour
     public void Init(int index, Action<int> click)
     {
         gemIndex = index;
-        int reward = GameCtrl.Instance?.FossilFrenzyCtrl?.GetGemCoinReward(index) ?? 0;
+        int reward = this.Hub?.FossilFrenzyCtrl?.GetGemCoinReward(index) ?? 0;
         if (coinCountText != null) coinCountText.Text = ItemUtils.FormatCount(ItemUtils.Coin, reward);
         if (coinCountText2 != null) coinCountText2.Text = "+" + reward;
         onClick = click;
@@ -88,14 +88,14 @@ public class FossilFrenzyGemArea : Behaviour
         Transform.TweenScale(1f, 0.3f);
     }
 
-    public void PlayLoop() => Refresh(GameCtrl.Instance?.FossilFrenzyCtrl?.GetGemCount(gemIndex) ?? 0);
+    public void PlayLoop() => Refresh(this.Hub?.FossilFrenzyCtrl?.GetGemCount(gemIndex) ?? 0);
 
     public void PlayComplete(Action? done)
     {
         Transform.LocalScale = new Vector3(1.2f);
         Transform.TweenScale(1f, 0.5f);
         flyCoinAnimator?.SetActive(true);
-        Refresh(GameCtrl.Instance?.FossilFrenzyCtrl?.GetGemCount(gemIndex) ?? 0);
+        Refresh(this.Hub?.FossilFrenzyCtrl?.GetGemCount(gemIndex) ?? 0);
         IsPlayCompleteAnimation = true;
         int show = ++completeShows;
         UIServices.PlaySound(AudioName.Audio_SandySurprises_Reward);
@@ -135,7 +135,7 @@ public class FossilFrenzyTopItem : Behaviour
         m_lockedIcon?.GameObject.SetActive(!unlocked);
         m_unlockedIcon?.GameObject.SetActive(unlocked);
         m_effect?.GameObject.SetActive(false);
-        var f = GameCtrl.Instance?.FossilFrenzyCtrl?.GetFossilData(fossilId);
+        var f = this.Hub?.FossilFrenzyCtrl?.GetFossilData(fossilId);
         Fit(m_unlockedIcon, FossilFrenzySprites.Found(fossilId), f);
         Fit(m_lockedIcon, FossilFrenzySprites.Buried(fossilId), f);
     }
@@ -185,7 +185,7 @@ public class FossilFrenzyTopItemView : Behaviour
     public void Refresh()
     {
         Clear();
-        var ctrl = GameCtrl.Instance?.FossilFrenzyCtrl;
+        var ctrl = this.Hub?.FossilFrenzyCtrl;
         if (ctrl == null) return;
         var toFind = ctrl.OriginFossilsList.Where(f => !ctrl.IsBombFossil(f.id)).ToList();
         int n = toFind.Count;
@@ -325,7 +325,7 @@ public class FossilFrenzyRewardDialog : UIViewBase
     /// <summary>The dialog opens on the last map's chest (the item pictures of its rewards are asked for by the warm-up).</summary>
     public override IEnumerable<string> PicturesForOpening()
     {
-        if (GameCtrl.Instance?.FossilFrenzyCtrl is not { MaxMapID: > 0 } c) return Array.Empty<string>();
+        if (Hub?.FossilFrenzyCtrl is not { MaxMapID: > 0 } c) return Array.Empty<string>();
         return new[] { FossilFrenzySprites.Chest(c.MaxMapID - 1), FossilFrenzySprites.ChestOpen(c.MaxMapID - 1) };
     }
 
@@ -364,7 +364,7 @@ public class FossilFrenzyRewardDialog : UIViewBase
     public void ShowRewards()
     {
         var rewards = data?.rewards ?? new List<RewardItemData>();
-        bool packsAsCards = GameCtrl.Instance?.CardRewards is { } collection && !collection.IsUseBackUpRewards();
+        bool packsAsCards = Hub?.CardRewards is { } collection && !collection.IsUseBackUpRewards();
         for (int i = 0; i < m_shopRewardItems.Count; i++)
         {
             var slot = m_shopRewardItems[i];

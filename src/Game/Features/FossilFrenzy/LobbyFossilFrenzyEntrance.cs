@@ -78,7 +78,7 @@ public sealed class LobbyFossilFrenzyEntrance : AdventureEntrance
 
     protected override void OnCountdownEnd()
     {
-        if (C is not { } c || DigViews.Any(v => UIManager.Instance?.GetView(v) != null)) return;
+        if (C is not { } c || DigViews.Any(v => Manager?.GetView(v) != null)) return;
         c.CheckActivityState();
         if (c.CurrentState != FossilFrenzyState.Activity) Refresh();
     }

@@ -28,7 +28,7 @@ public sealed class LobbyGalleryPaintingEntrance : FeatureEntrance
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        guide?.Follow();
+        guide?.Follow(Manager);
     }
 
     public override int OneByOnOrder => OneByOneOrders.GalleryPainting;

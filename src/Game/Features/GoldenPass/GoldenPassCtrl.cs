@@ -435,13 +435,13 @@ public class GoldenPassCtrl : FeatureCtrlBase, ILevelFlowHooks
     void DevOpen()
     {
         CheckSeason();
-        if (IsActivityOpen) UIManager.Instance?.Show(UIViewId.GoldenPassMain, null);
+        if (IsActivityOpen) Hub?.UI?.Show(UIViewId.GoldenPassMain, null);
     }
 
     void DevClose()
     {
         if (!IsActivityOpen) return;
-        UIManager.Instance?.Show(UIViewId.GoldenPassSeasonRewardConfirm, null);
+        Hub?.UI?.Show(UIViewId.GoldenPassSeasonRewardConfirm, null);
     }
 
     // ---- save ----

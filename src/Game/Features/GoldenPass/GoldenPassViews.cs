@@ -65,11 +65,11 @@ public sealed class GoldenPassMainDialog : UIViewBase
     public override void OnOpenParam(object? param)
     {
         openParam = param as GoldenPassMainParam;
-        ctrl = GameCtrl.Instance?.GoldenPassCtrl;
+        ctrl = Hub?.GoldenPassCtrl;
         isBuying = false;
         if (ctrl == null) return;
         GetNode("ClickMask")?.SetActive(false);
-        if (priceText != null) priceText.Text = UIServices.GetText("GoldenPass_UnlockWithPrice", GameCtrl.Instance?.PurchaseDesk?.GetGoldenPassItem()?.PriceText ?? "");
+        if (priceText != null) priceText.Text = UIServices.GetText("GoldenPass_UnlockWithPrice", Hub?.PurchaseDesk?.GetGoldenPassItem()?.PriceText ?? "");
         foreach (var pit in m_pits) pit.GameObject.SetActive(false);
         for (int i = 0; i < items.Count; i++)
         {
@@ -639,7 +639,7 @@ public sealed class GoldenPassRewardConfirm : UIViewBase, IClaimGridView
     public override void OnOpenParam(object? p)
     {
         param = p as GoldenPassRewardConfirmParam;
-        Granted = (GameCtrl.Instance?.GoldenPassCtrl?.ClaimAllRewards() ?? new()).OrderBy(r => Rank(r.id)).ToList();
+        Granted = (Hub?.GoldenPassCtrl?.ClaimAllRewards() ?? new()).OrderBy(r => Rank(r.id)).ToList();
         ClaimGrid.Apply(gridLayoutGroup, Granted.Count);
         int shown = Math.Min(Granted.Count, rewardItemList.Count);
         for (int i = 0; i < shown; i++) rewardItemList[i].SetPropItem(Granted[i], "");

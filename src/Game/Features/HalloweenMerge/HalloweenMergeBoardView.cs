@@ -52,7 +52,7 @@ public sealed class HalloweenMergeGrid : Behaviour, IBeginDragHandler, IDragHand
     Tween? moveHome;
     int shownSecond = -1;
 
-    static HalloweenMergeCtrl? Ctrl => GameCtrl.Instance?.HalloweenMergeCtrl;
+    HalloweenMergeCtrl? Ctrl => this.Hub?.HalloweenMergeCtrl;
     Transform? IconTrans => icon?.Transform;
 
     public void SetCoordinate(int col, int row) { Col = col; Row = row; }
@@ -327,7 +327,7 @@ public sealed class HalloweenMergeChessboardLayout : Behaviour
     public Action<HalloweenMergeGrid>? OnBubbleTap { get; set; }
     public bool IsShowingTip => tip != null;
 
-    static HalloweenMergeCtrl? Ctrl => GameCtrl.Instance?.HalloweenMergeCtrl;
+    HalloweenMergeCtrl? Ctrl => this.Hub?.HalloweenMergeCtrl;
 
     /// <summary>Takes each cell the screen was built with (by name, row first) and sets its place and callbacks; a cell
     /// missing from the screen is cloned from the cell template.</summary>

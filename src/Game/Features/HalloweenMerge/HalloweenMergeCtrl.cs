@@ -400,7 +400,7 @@ public partial class HalloweenMergeCtrl : FeatureCtrlBase, ILevelFlowHooks, IOff
         if (dev.Forced != true) dev.ForceOpen();
         CheckActivityState(1);
         var param = new HalloweenMergeOpenParams { needGuide = !HaveGuided };
-        UIManager.Instance?.Show(data.joined ? UIViewId.HalloweenMergeMain : UIViewId.HalloweenMerge_Start, param);
+        Hub?.UI?.Show(data.joined ? UIViewId.HalloweenMergeMain : UIViewId.HalloweenMerge_Start, param);
     }
 
     void DevClose()

@@ -18,7 +18,7 @@ namespace Quarrybell.Features.HalloweenMerge;
 public abstract class HalloweenMergeDialogBase : UIViewBase
 {
     protected bool closed;
-    protected static HalloweenMergeCtrl? Ctrl => GameCtrl.Instance?.HalloweenMergeCtrl;
+    protected HalloweenMergeCtrl? Ctrl => Hub?.HalloweenMergeCtrl;
 
     public bool IsClosed => closed;
 
@@ -264,7 +264,7 @@ public sealed class HalloweenMergeBubblePurchaseDialog : HalloweenMergeDialogBas
         GetNode("CoinBtn")?.SetActive(!store);
         if (store)
         {
-            shopItem = GameCtrl.Instance?.PurchaseDesk?.GetItemByIapKey(record.iapKey);
+            shopItem = Hub?.PurchaseDesk?.GetItemByIapKey(record.iapKey);
             SetText("PriceText", shopItem?.PriceText ?? "");
             GameAnalytics.LogIapPopup(PurchasePosition);
         }
@@ -276,7 +276,7 @@ public sealed class HalloweenMergeBubblePurchaseDialog : HalloweenMergeDialogBas
         SetButtonInteractable("CoinBtn", false);
         var ctrl = Ctrl;
         if (ctrl != null && record is { IsBubble: true, coin: > 0 } r
-            && GameCtrl.Instance?.PlayerPropertyCtrl?.UseItem(ItemUtils.Coin, r.coin, "halloween_merge_bubble_coin", true, "") == true)
+            && Hub?.PlayerPropertyCtrl?.UseItem(ItemUtils.Coin, r.coin, "halloween_merge_bubble_coin", true, "") == true)
             ctrl.UnlockBubble(col, row);
         // Short of coins, the inventory has already led to the out-of-coins shop.
         CloseImmediately();
@@ -301,7 +301,7 @@ public sealed class HalloweenMergeBubblePurchaseDialog : HalloweenMergeDialogBas
         var rec = new ShopPurchaseRecord { purchaseType = OfferKind.HalloweenMergeItem, productKey = shopItem.IapKey };
         shopItem.PurchasePosition = PurchasePosition;
         ctrl.SetPendingBubblePurchase(col, row);
-        GameCtrl.Instance?.PurchaseDesk?.BuyItem(shopItem, OnPurchaseResult, false, rec);
+        Hub?.PurchaseDesk?.BuyItem(shopItem, OnPurchaseResult, false, rec);
     }
 
     void OnPurchaseResult(bool success, PurchaseResult result)
@@ -356,7 +356,7 @@ public sealed class HalloweenMergeOfferDialog : HalloweenMergeDialogBase
             SetCountdownEnabled("TimerText", false);
             ShowFinished();
         }
-        var shop = GameCtrl.Instance?.PurchaseDesk;
+        var shop = Hub?.PurchaseDesk;
         var steps = shop?.GetOfferSteps(OfferKind.HalloweenMergeOffer);
         item = steps is { Count: > 0 } ? shop!.GetItemByIapKey(steps[0].IapKey)?.Clone() : null;
         SetText("PriceText", item?.PriceText ?? "");
@@ -392,7 +392,7 @@ public sealed class HalloweenMergeOfferDialog : HalloweenMergeDialogBase
         item.PurchasePosition = PurchasePosition;
         item.RewardSource = ItemSource.halloween_pumpinks_party;
         Action<ShopItemData?>? onShopClose = param is { fromLobbyEntrance: true } ? OnShopClose : null;
-        GameCtrl.Instance?.PurchaseDesk?.BuyItemWithClose(item, OnPurchaseResult, onShopClose, rec);
+        Hub?.PurchaseDesk?.BuyItemWithClose(item, OnPurchaseResult, onShopClose, rec);
     }
 
     void OnPurchaseResult(bool success, PurchaseResult result)

@@ -23,7 +23,7 @@ public sealed class HalloweenMergeShadowItem : Behaviour
     public bool IsUnlocked { get; private set; }
     public Transform? IconTransform => icon?.Transform;
 
-    static HalloweenMergeCtrl? Ctrl => GameCtrl.Instance?.HalloweenMergeCtrl;
+    HalloweenMergeCtrl? Ctrl => this.Hub?.HalloweenMergeCtrl;
 
     public void InitItem(HalloweenMergeMain owner)
     {
@@ -100,7 +100,7 @@ public sealed partial class HalloweenMergeMain : UIViewBase
     public bool IsUnlockFlying => flying != null;
     public HalloweenMergeChessboardLayout? Board => chessboardLayout;
 
-    static HalloweenMergeCtrl? Ctrl => GameCtrl.Instance?.HalloweenMergeCtrl;
+    HalloweenMergeCtrl? Ctrl => Hub?.HalloweenMergeCtrl;
 
     protected override void OnInit()
     {
@@ -205,7 +205,7 @@ public sealed partial class HalloweenMergeMain : UIViewBase
         var fromQueue = openParam?.fromPopupQueue ?? false;
         CloseImmediately();
         if (fromQueue) return;
-        var cards = GameCtrl.Instance?.CardRewards;
+        var cards = Hub?.CardRewards;
         bool pending = cards != null && (cards.GetFirstPendingCardPack() > 0 || cards.GetPendingItemCount(40001) > 0 || cards.GetPendingItemCount(41001) > 0);
         if (!pending) Manager?.Show(UIViewId.PreLevelStart, true);
     }

@@ -113,7 +113,7 @@ public sealed class LobbyHalloweenMergeEntrance : FeatureEntrance
             view = UIViewId.HalloweenMerge_Start;
         }
         // A screen still up from an earlier run keeps that run's callback: this run does not wait on it.
-        if (!Engine.Assets.Templates.IsRegistered(view.ToString()) || UIManager.Instance is not { } ui || ui.IsInOpenSet(view)) { next(); return; }
+        if (!Engine.Assets.Templates.IsRegistered(view.ToString()) || Manager is not { } ui || ui.IsInOpenSet(view)) { next(); return; }
         bool done = false;
         void Finish()
         {
@@ -128,7 +128,7 @@ public sealed class LobbyHalloweenMergeEntrance : FeatureEntrance
 
     public override void OnTap()
     {
-        UIManager.Instance?.Show(TapView, new HalloweenMergeOpenParams { needGuide = C is { HaveGuided: false }, onClosed = _ => AfterClose() });
+        Manager?.Show(TapView, new HalloweenMergeOpenParams { needGuide = C is { HaveGuided: false }, onClosed = _ => AfterClose() });
     }
 
     /// <summary>A screen of the event closed: a season over by the clock is finished or closed now.</summary>
@@ -142,7 +142,7 @@ public sealed class LobbyHalloweenMergeEntrance : FeatureEntrance
     /// <summary>The window ran out while the lobby shows; a screen of the event still open settles it when it closes.</summary>
     protected override void OnCountdownEnd()
     {
-        if (C is not { } c || EventViews.Any(v => UIManager.Instance?.GetView(v) != null)) return;
+        if (C is not { } c || EventViews.Any(v => Manager?.GetView(v) != null)) return;
         c.CheckActivityState(2);
         if (!c.IsActivityOpen) Refresh();
     }

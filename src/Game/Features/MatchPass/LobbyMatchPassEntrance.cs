@@ -19,7 +19,7 @@ public sealed class LobbyMatchPassEntrance : LobbyEntranceBase
     LobbyMatchPassStartEntrance? start;
     bool stopped;
     public override int OneByOnOrder => Order;
-    static MatchPassCtrl? Pass => GameCtrl.Instance?.MatchPassCtrl;
+    MatchPassCtrl? Pass => Hub?.MatchPassCtrl;
     public string LastKeyState { get; private set; } = "";
 
     public override void Init(LobbyView? lobby)
@@ -34,7 +34,7 @@ public sealed class LobbyMatchPassEntrance : LobbyEntranceBase
         stopped = false;
     }
 
-    public static bool CardsPending() => GameCtrl.Instance?.CardRewards is { } c
+    public static bool CardsPending(GameCtrl? hub) => hub?.CardRewards is { } c
         && (c.GetFirstPendingCardPack() > 0 || c.GetPendingItemCount(CardItems.WildCard) >= 1 || c.GetPendingItemCount(CardItems.WildPiece) >= 1);
 
     public override void SetRunData(OneByOneRunData data) => run = data;
@@ -59,7 +59,7 @@ public sealed class LobbyMatchPassEntrance : LobbyEntranceBase
             {
                 Pass?.RefreshUnclaimedCount();
                 start?.RefreshView();
-                if (bought || CardsPending()) RefreshLobbyView();
+                if (bought || CardsPending(Hub)) RefreshLobbyView();
                 else next();
             },
         });

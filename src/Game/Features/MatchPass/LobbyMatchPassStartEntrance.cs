@@ -158,7 +158,7 @@ public sealed class LobbyMatchPassStartEntrance : FeatureEntrance
             return;
         }
         int lobbyOrder = Transform.Parent?.GameObject.GetComponentInParent<Canvas>()?.RootCanvas.SortingOrder ?? 0;
-        int coverOrder = UIManager.Instance?.GetView(UIViewId.Lobby_Navigator)?.GameObject.GetComponentInParent<Canvas>()?.RootCanvas.SortingOrder ?? 0;
+        int coverOrder = Manager?.GetView(UIViewId.Lobby_Navigator)?.GameObject.GetComponentInParent<Canvas>()?.RootCanvas.SortingOrder ?? 0;
         canvas ??= GameObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = Math.Max(lobbyOrder, coverOrder) + 1;
@@ -169,7 +169,7 @@ public sealed class LobbyMatchPassStartEntrance : FeatureEntrance
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        if (guideShowing) TutorialLayer.KeepUnderDialogs(ref lifted, RaiseAboveCover);
+        if (guideShowing) TutorialLayer.KeepUnderDialogs(Manager, ref lifted, RaiseAboveCover);
     }
 
     /// <summary>The button's own sorting order while raised, else null.</summary>
@@ -185,7 +185,7 @@ public sealed class LobbyMatchPassStartEntrance : FeatureEntrance
             var held = heldNext;
             heldNext = null;
             held?.Invoke();
-            if (bought || LobbyMatchPassEntrance.CardsPending()) RefreshLobby(false);
+            if (bought || LobbyMatchPassEntrance.CardsPending(Hub)) RefreshLobby(false);
         } };
         if (guideShowing)
         {

@@ -607,7 +607,7 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks, IPassQuickBuy
     void DevOpen()
     {
         CheckSeasonOfRun();
-        var ui = UI.UIManager.Instance;
+        var ui = Hub?.UI;
         if (!SeasonIsRunning || ui == null) return;
         if (!PopedStart)
         {
@@ -639,7 +639,7 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks, IPassQuickBuy
     /// the other until nothing is left, then the roll-over.</summary>
     public void PayOutSeasonEnd()
     {
-        var ui = UI.UIManager.Instance;
+        var ui = Hub?.UI;
         if (!SeasonIsRunning || !CanPopCollectWhenSeasonOver || ui == null)
         {
             CheckSeason();

@@ -15,14 +15,10 @@ namespace Quarrybell.Features.MatchPass;
 /// <summary>Who gets the pass with ad removal: one player group, before ad removal was bought, past its level.</summary>
 public static class MatchPassAdsVariant
 {
-    public static bool IsShown
+    public static bool IsShown(GameCtrl? hub)
     {
-        get
-        {
-            var hub = GameCtrl.Instance;
-            if (hub?.ConfigRemoteMgr?.PlayerGroupId != 1 || hub.PurchaseDesk?.GetHasPurchaseNoAds() != false) return false;
-            return hub.GetCurrentLevelId() > HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.RemovedAds_Entrance_UnlockLevel);
-        }
+        if (hub?.ConfigRemoteMgr?.PlayerGroupId != 1 || hub.PurchaseDesk?.GetHasPurchaseNoAds() != false) return false;
+        return hub.GetCurrentLevelId() > HotFixConfigStore.GetValueByKey<int>(HotFixConfigKey.RemovedAds_Entrance_UnlockLevel);
     }
 }
 
@@ -46,7 +42,7 @@ public sealed class MatchPassPurchaseDialog : UIViewBase
     public override void OnOpenParam(object? param)
     {
         isBuying = false;
-        var hub = GameCtrl.Instance;
+        var hub = Hub;
         var shop = hub?.PurchaseDesk;
         var pass = hub?.MatchPassCtrl;
         SetText("PriceText", shop?.GetRepeatItem30()?.PriceText ?? "");
@@ -58,7 +54,7 @@ public sealed class MatchPassPurchaseDialog : UIViewBase
             SetText("LevelText", "+" + levels);
             StartCountdown("TimeText", pass.GetSeasonEndLocalTime(), overText: UIServices.GetText("SpaceRace_Finished"));
         }
-        adsShown = MatchPassAdsVariant.IsShown;
+        adsShown = MatchPassAdsVariant.IsShown(Hub);
         GetNode("AdsMark1")?.SetActive(adsShown);
         GetNode("AdsMark2")?.SetActive(adsShown);
         if (GetNode("Product2Content")?.RectTransform is { } second)
@@ -74,7 +70,7 @@ public sealed class MatchPassPurchaseDialog : UIViewBase
     void Buy(bool withLevels)
     {
         UIServices.PlaySound(AudioName.Audio_TapButton);
-        var pass = GameCtrl.Instance?.MatchPassCtrl;
+        var pass = Hub?.MatchPassCtrl;
         if (isBuying || pass == null) return;
         isBuying = true;
         bool buyAds = adsShown;
@@ -131,9 +127,9 @@ public sealed class MatchPassStartDialog : UIViewBase
     {
         popData = param as PopMatchPassData;
         viewClicked = false;
-        var pass = GameCtrl.Instance?.MatchPassCtrl;
+        var pass = Hub?.MatchPassCtrl;
         if (pass != null) StartCountdown("TimeText", pass.GetSeasonEndLocalTime(), OnTimeOver, overText: "00:00:00");
-        bool ads = MatchPassAdsVariant.IsShown;
+        bool ads = MatchPassAdsVariant.IsShown(Hub);
         GetNode("AdsBg")?.SetActive(ads);
         GetNode("NormalBg")?.SetActive(!ads);
     }
@@ -145,9 +141,9 @@ public sealed class MatchPassStartDialog : UIViewBase
         base.CloseImmediately();
         var data = popData;
         popData = null;
-        var pass = GameCtrl.Instance?.MatchPassCtrl;
+        var pass = Hub?.MatchPassCtrl;
         // Once the tutorial has been pointed at, the view button leads straight to the track.
-        if (pass is { Guided: true } && viewClicked && pass.SeasonIsRunning) UI.UIManager.Instance?.Show(UIViewId.MatchPassMain, data ?? new PopMatchPassData());
+        if (pass is { Guided: true } && viewClicked && pass.SeasonIsRunning) Manager?.Show(UIViewId.MatchPassMain, data ?? new PopMatchPassData());
         else data?.closeAction?.Invoke(false);
     }
 }
@@ -183,7 +179,7 @@ public sealed class MatchPassVaultClaimDialog : MatchPassSeasonEndDialog
     public override void OnOpenParam(object? param)
     {
         popData = param as PopMatchPassData;
-        var pass = GameCtrl.Instance?.MatchPassCtrl;
+        var pass = Hub?.MatchPassCtrl;
         Granted = pass?.ClaimVault() ?? 0;
         SetText("CoinText", Granted.ToString());
         UIServices.PlaySound(AudioName.Audio_MatchPass_VaultClaim);
@@ -207,10 +203,10 @@ public sealed class MatchPassClaimAllDialog : MatchPassSeasonEndDialog, IClaimGr
     public override void OnOpenParam(object? param)
     {
         popData = param as PopMatchPassData;
-        var pass = GameCtrl.Instance?.MatchPassCtrl;
+        var pass = Hub?.MatchPassCtrl;
         Granted = pass?.ClaimAllClaimable() ?? new();
         var shown = Granted.ToDictionary(kv => kv.Key, kv => new RewardItemData(kv.Value.id, kv.Value.count));
-        GameCtrl.Instance?.CardRewards?.ApplyBackUpRewardDictionary(shown);
+        Hub?.CardRewards?.ApplyBackUpRewardDictionary(shown);
         ClaimGrid.Apply(gridLayoutGroup, shown.Count);
         Shown.Clear();
         Shown.AddRange(SpreadOverViews(shown.Values.OrderBy(r => r.id), rewardItemList.Count));

@@ -20,8 +20,6 @@ public class MatchPassQuickBuyView : LevelOfferView
     public GameObject? stuckTxt, timeOutTxt, lifeTxt;
     bool isBuying;
 
-    static GameCtrl? Hub => GameCtrl.Instance;
-
     public bool IsBuying => isBuying;
 
     public override void Init(string position)
@@ -37,7 +35,7 @@ public class MatchPassQuickBuyView : LevelOfferView
         timeOutTxt?.SetActive(position == "match_pass_timeout");
         lifeTxt?.SetActive(position != "match_pass_stuck" && position != "match_pass_timeout");
         GameAnalytics.LogIapPopup(position);
-        var product = Hub?.PurchaseDesk?.GetRepeatItem30();
+        var product = this.Hub?.PurchaseDesk?.GetRepeatItem30();
         if (priceTxt != null) priceTxt.Text = product?.PriceText ?? "";
         buyBtn?.OnClick.RemoveAllListeners();
         buyBtn?.OnClick.AddListener(Buy);
@@ -53,11 +51,11 @@ public class MatchPassQuickBuyView : LevelOfferView
     public void Buy()
     {
         UIServices.PlaySound(AudioName.Audio_TapButton);
-        var pass = Hub?.MatchPassCtrl;
+        var pass = this.Hub?.MatchPassCtrl;
         if (isBuying || pass == null) return;
         isBuying = true;
         GameMain.Event?.FireEvent("start_purchase_in_level", null, "");
-        bool buyAds = Hub?.ConfigRemoteMgr?.PlayerGroupId == 1;
+        bool buyAds = this.Hub?.ConfigRemoteMgr?.PlayerGroupId == 1;
         pass.BuyPass(false, Position, buyAds, ok =>
         {
             if (IsDestroyed) return;
@@ -68,7 +66,7 @@ public class MatchPassQuickBuyView : LevelOfferView
                 return;
             }
             // The pass screen plays the purchase in; the level dialog goes on once it is closed.
-            UI.UIManager.Instance?.Show(UIViewId.MatchPassMain, new PopMatchPassData { playPayedAnim = true, closeAction = _ => OnMainClosed() });
+            this.UI?.Show(UIViewId.MatchPassMain, new PopMatchPassData { playPayedAnim = true, closeAction = _ => OnMainClosed() });
         });
     }
 }

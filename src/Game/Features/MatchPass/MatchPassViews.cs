@@ -110,7 +110,7 @@ public sealed class MatchPassDialog : UIViewBase
     public override void OnOpenParam(object? param)
     {
         popData = param as PopMatchPassData ?? new PopMatchPassData();
-        ctrl = GameCtrl.Instance?.MatchPassCtrl;
+        ctrl = Hub?.MatchPassCtrl;
         purchasedInDialog = false;
         HaveForcePopBuy = false;
         guideStep = 0;
@@ -936,7 +936,7 @@ public sealed class MatchPassItem : Behaviour
                 reward?.SetData(e);
                 view.GameObject.GetComponent<Animator>()?.Play("Fly", 0, 0f);
                 if (reward?.icon?.GameObject.RectTransform is { } iconRt)
-                    iconRt.AnchoredPosition = iconRt.AnchoredPosition with { X = ItemUtils.GetItemKind(e.id) == CardPackKind && !RewardItemView.IsUseBackUpRewards() ? 0 : -40 };
+                    iconRt.AnchoredPosition = iconRt.AnchoredPosition with { X = ItemUtils.GetItemKind(e.id) == CardPackKind && !reward.IsUseBackUpRewards() ? 0 : -40 };
                 Flying++;
                 var pool = rewardPool;
                 if (view.GameObject.RectTransform is { } rt) rt.TweenAnchorPosY(110, FlySeconds).OnComplete(() => { Flying--; pool.Release(view); });
@@ -1057,7 +1057,7 @@ public sealed class MatchPassVault : Behaviour
 
     public void ShowVaultTip()
     {
-        var ctrl = matchPassCtrl ?? GameCtrl.Instance?.MatchPassCtrl;
+        var ctrl = matchPassCtrl ?? this.Hub?.MatchPassCtrl;
         if (ctrl == null || vaultBtn == null) return;
         GameRewardsTip.Instance?.ShowText(vaultBtn.Transform.Position + new Vector3(0, 0.5f, 0),
             UIServices.GetText(TipKey(ctrl.HavePayed, ctrl.IsCurrentAbove30)), null, 1, true, true, 0f);

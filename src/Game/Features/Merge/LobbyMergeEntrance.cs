@@ -44,7 +44,7 @@ public sealed class LobbyMergeEntrance : FeatureEntrance
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        guide?.Follow();
+        guide?.Follow(Manager);
     }
 
     public override List<string>? GetEventNames() => new() { "ui_close" };
@@ -73,7 +73,7 @@ public sealed class LobbyMergeEntrance : FeatureEntrance
     /// <summary>The season is over: once per lobby, and only while few views are open over it.</summary>
     void TryEndBubble()
     {
-        if (endBubbleShown || !GameObject.ActiveInHierarchy || UIManager.Instance is not { } m || !m.IsBelowOpenViewLimit()) return;
+        if (endBubbleShown || !GameObject.ActiveInHierarchy || Manager is not { } m || !m.IsBelowOpenViewLimit()) return;
         endBubbleShown = true;
         GameRewardsTip.Instance?.ShowTextWithParams(new RewardTipParams
         {

@@ -134,8 +134,14 @@ public partial class MergeCtrl
 
     public void SetMapScaleFactor(float factor) => MapScaleFactor = factor;
 
-    /// <summary>The merge screen, set by the views at start-up; the developer panel opens it after opening the event.</summary>
-    public static Action? OpenScreen { get; set; }
+    // The developer panel opens the screen after opening the event: the lobby slides to its merge page when it is
+    // up, elsewhere the screen opens by itself.
+    void OpenScreen()
+    {
+        if (Hub?.UI is not { } ui) return;
+        if (ui.GetViewAs<Lobby.LobbyView>(Config.Data.UIViewId.Lobby) is { IsDestroyed: false } lobby) lobby.OpenMergeBoard();
+        else ui.Show(Config.Data.UIViewId.MergeMain);
+    }
 
     void RegisterDevTools(GameCtrl hub)
     {
@@ -159,7 +165,7 @@ public partial class MergeCtrl
         if (ActivityLength <= 0 || ActivityLength + CoolDownLength <= 0) { ActivityLength = 7 * 86400; CoolDownLength = 21 * 86400; }
         CycleOrigin = Now - 1;
         if (!IsInActivity) UpdateSchedule();
-        OpenScreen?.Invoke();
+        OpenScreen();
     }
 
     void DevClose()

@@ -29,7 +29,6 @@ public abstract class MergeViewBase : UIViewBase
 
 static class MergeUi
 {
-    public static MergeCtrl? Ctrl => GameCtrl.Instance?.MergeCtrl;
     public static string CoinIcon(int id, string? own = null) => id == ItemUtils.Coin ? "ItemIcon_Coin" : own ?? ItemUtils.GetIconNameById(id);
 
     /// <summary>Fills reward slots in order; the slots beyond the list are hidden.</summary>
@@ -68,7 +67,7 @@ public class MergeBookDialog : MergeViewBase
 
     public void Refresh()
     {
-        var c = MergeUi.Ctrl;
+        var c = this.Hub?.MergeCtrl;
         if (c == null) return;
         for (int row = 0; row < Rows; row++)
         {
@@ -95,7 +94,7 @@ public class MergeBookDialog : MergeViewBase
 
     void RefreshRewardState()
     {
-        var c = MergeUi.Ctrl;
+        var c = this.Hub?.MergeCtrl;
         if (c == null) return;
         bool claimed = c.IsClaimedBookReward, all = c.IsAllBuildingsMaxed();
         // A claimed book shows its mark and never offers the button again.
@@ -106,7 +105,7 @@ public class MergeBookDialog : MergeViewBase
 
     void Claim()
     {
-        if (MergeUi.Ctrl?.ClaimBookReward() != true) return;
+        if (this.Hub?.MergeCtrl?.ClaimBookReward() != true) return;
         DelayCall(0.6f, RefreshRewardState);
     }
 
@@ -124,7 +123,7 @@ public class MergeBuildingInfoDialog : MergeViewBase
 {
     public override void OnOpenParam(object? param)
     {
-        if (param is not MergeTileData t || MergeUi.Ctrl is not { } c) return;
+        if (param is not MergeTileData t || this.Hub?.MergeCtrl is not { } c) return;
         int type = t.buildingType, level = t.buildingLevel, max = c.GetMaxLevel(type), reached = c.GetReachedMaxLevel(type);
         if (level == max)
         {
@@ -190,7 +189,7 @@ public class MergeBuildingDeleteDialog : MergeViewBase
     public override void OnOpenParam(object? param)
     {
         tile = param as MergeTileData;
-        if (tile == null || MergeUi.Ctrl is not { } c) return;
+        if (tile == null || this.Hub?.MergeCtrl is not { } c) return;
         value = c.GetDeleteValue(tile.buildingType, tile.buildingLevel);
         SetButtonInteractable("DeleteBtn", true);
         SetButtonInteractable("SellBtn", true);
@@ -202,9 +201,9 @@ public class MergeBuildingDeleteDialog : MergeViewBase
 
     void Remove(bool sell)
     {
-        if (tile == null || MergeUi.Ctrl is not { } c) return;
+        if (tile == null || this.Hub?.MergeCtrl is not { } c) return;
         SetButtonInteractable(sell ? "SellBtn" : "DeleteBtn", false);
-        if (sell) GameCtrl.Instance?.PlayerPropertyCtrl?.AddItem(ItemUtils.Coin, value, ItemSource.merge_delete, false, "other");
+        if (sell) Hub?.PlayerPropertyCtrl?.AddItem(ItemUtils.Coin, value, ItemSource.merge_delete, false, "other");
         FireEvent("mergeBuildingDelete", tile);
         c.TrackItemDelete(MergeCtrl.ItemIdText(tile.buildingType, tile.buildingLevel), sell ? value : 0);
         tile = null;
@@ -229,7 +228,7 @@ public class MergeBuildingReachMaxRewardDialog : MergeViewBase
     public override void OnOpenParam(object? param)
     {
         tile = param as MergeTileData;
-        if (tile == null || MergeUi.Ctrl is not { } c) return;
+        if (tile == null || this.Hub?.MergeCtrl is not { } c) return;
         rewards = c.GetMaxLevelRewards(tile.buildingType);
         MergeUi.FillRewards(MergeUi.Slots(this, "Reward", 3), rewards);
         SetImageSprite("Img", MergeCtrl.SpriteName(tile.buildingType, tile.buildingLevel));
@@ -240,11 +239,11 @@ public class MergeBuildingReachMaxRewardDialog : MergeViewBase
     {
         var t = tile;
         // The flag on the tile is the claim: a second tap or a reopened dialog finds it cleared.
-        if (t == null || t.canRewarded != 1 || MergeUi.Ctrl is not { } c) return;
+        if (t == null || t.canRewarded != 1 || this.Hub?.MergeCtrl is not { } c) return;
         SetButtonInteractable("ClaimBtn", false);
         var source = t.buildingType switch { 2 => ItemSource.merge_reward_2, 3 => ItemSource.merge_reward_3, 4 => ItemSource.merge_reward_4, _ => ItemSource.merge_reward_1 };
         c.SetTileRewarded(t.x, t.y, 0);
-        foreach (var r in rewards) GameCtrl.Instance?.PlayerPropertyCtrl?.AddItem(r.id, r.count, source, false, "other");
+        foreach (var r in rewards) Hub?.PlayerPropertyCtrl?.AddItem(r.id, r.count, source, false, "other");
         FireEvent("mergeBuildingClaimRewards", t);
         DelayCall(1.2f, Close);
     }
@@ -292,7 +291,7 @@ public class MergeFountainMainDialog : MergeViewBase
     /// <summary>The pictures of the tiers' single rewards.</summary>
     public override IEnumerable<string> PicturesForOpening()
     {
-        if (MergeUi.Ctrl is not { } c) return Array.Empty<string>();
+        if (this.Hub?.MergeCtrl is not { } c) return Array.Empty<string>();
         var names = new List<string>();
         for (int i = 0; i < c.GetFountainTierCount(); i++)
             if (c.GetFountainConfig(i) is { } row && MergeCtrl.ParsePair(row.RewardID).Item1 is var id && !MergeFountainUIItem.IsUpgrade(id))
@@ -335,7 +334,7 @@ public class MergeFountainMainDialog : MergeViewBase
 
     void Build()
     {
-        if (MergeUi.Ctrl is not { } c || GetNode("ScrollView")?.GetComponent<ScrollRect>() is not { } scroll || scroll.Content is not { } content) return;
+        if (this.Hub?.MergeCtrl is not { } c || GetNode("ScrollView")?.GetComponent<ScrollRect>() is not { } scroll || scroll.Content is not { } content) return;
         var clone = GetNode("ScrollView/Viewport/Content/MergeFountainUIItem")?.GetComponent<MergeFountainUIItem>();
         if (clone == null) return;
         int n = c.GetFountainTierCount();
@@ -391,7 +390,7 @@ public class MergeFountainMainDialog : MergeViewBase
 
     void OnClaim(int index)
     {
-        if (MergeUi.Ctrl is not { } c) return;
+        if (this.Hub?.MergeCtrl is not { } c) return;
         if (!c.ClaimFountainReward(index))
         {
             // An upgrade: the board shows the fountain grow.
@@ -541,7 +540,7 @@ public sealed class MergeShopItem : Behaviour
 
     public void Refresh()
     {
-        if (MergeUi.Ctrl is not { } c) return;
+        if (this.Hub?.MergeCtrl is not { } c) return;
         var row = c.GetShopConfig(index);
         GameObject.SetActive(row != null);
         if (row == null) return;
@@ -593,7 +592,7 @@ public class MergeShopDialog : MergeViewBase
     /// <summary>The pictures of the buildings on sale.</summary>
     public override IEnumerable<string> PicturesForOpening()
     {
-        if (MergeUi.Ctrl is not { } c) return Array.Empty<string>();
+        if (this.Hub?.MergeCtrl is not { } c) return Array.Empty<string>();
         var names = new List<string>();
         for (int i = 0; i < MaxRows; i++)
             if (c.GetShopConfig(i) is { } row) names.Add(MergeCtrl.SpriteName(row.ItemID / 100, row.ItemID % 100));
@@ -603,7 +602,7 @@ public class MergeShopDialog : MergeViewBase
     public override void OnOpenParam(object? param)
     {
         bubbleId = 0;
-        MergeUi.Ctrl?.RefreshShopDaily();
+        this.Hub?.MergeCtrl?.RefreshShopDaily();
         Refresh();
         StartTimer();
         GetNode("Bubble")?.SetActive(false);
@@ -612,7 +611,7 @@ public class MergeShopDialog : MergeViewBase
     protected override void Update()
     {
         base.Update();
-        if (MergeUi.Ctrl?.RefreshShopDaily() == true)
+        if (this.Hub?.MergeCtrl?.RefreshShopDaily() == true)
         {
             Refresh();
             StartTimer();
@@ -620,18 +619,18 @@ public class MergeShopDialog : MergeViewBase
     }
 
     void StartTimer() =>
-        StartCountdown("TimerText", MergeUi.Ctrl?.GetShopResetLocalTime() ?? Engine.Clock.Now, () => SetText("TimerText", UIServices.GetText("Merge_Shop_Timer", "00:00")),
+        StartCountdown("TimerText", this.Hub?.MergeCtrl?.GetShopResetLocalTime() ?? Engine.Clock.Now, () => SetText("TimerText", UIServices.GetText("Merge_Shop_Timer", "00:00")),
             1f, UIServices.GetText("Merge_Shop_Timer"));
 
     public void Refresh()
     {
-        if (MergeUi.Ctrl == null) return;
+        if (this.Hub?.MergeCtrl == null) return;
         for (int i = 0; i < MaxRows; i++) Item(i)?.Refresh();
     }
 
     void Purchase(int index)
     {
-        if (MergeUi.Ctrl is not { } c) return;
+        if (this.Hub?.MergeCtrl is not { } c) return;
         int id = c.BuyShopItem(index, bubbleId);
         if (id <= 0) return;
         bubbleId = id;
@@ -742,7 +741,7 @@ public class MergeOfferDialog : MergeViewBase
     {
         closeAction = param as Action;
         purchasing = false;
-        var shop = GameCtrl.Instance?.PurchaseDesk;
+        var shop = Hub?.PurchaseDesk;
         GameAnalytics.LogIapPopup("merge_offer");
         items.Clear();
         var steps = shop?.GetOfferSteps(OfferKind.MergeOffer) ?? Array.Empty<CommonActivityShopItemData>();
@@ -756,13 +755,13 @@ public class MergeOfferDialog : MergeViewBase
             int bags = step?.Rewards.Where(r => r.id is MergeCtrl.Bag1 or MergeCtrl.Bag2).Sum(r => r.count) ?? 0;
             SetText($"Pack{i + 1}/BagCount", "x" + bags);
         }
-        if (MergeUi.Ctrl is { } c) StartCountdown("CountdownText", c.GetEndLocalTime(), () => SetLocalizedText("CountdownText", "SpaceRace_Finished"));
+        if (this.Hub?.MergeCtrl is { } c) StartCountdown("CountdownText", c.GetEndLocalTime(), () => SetLocalizedText("CountdownText", "SpaceRace_Finished"));
         Refresh();
     }
 
     public void Refresh()
     {
-        if (MergeUi.Ctrl is not { } c) return;
+        if (this.Hub?.MergeCtrl is not { } c) return;
         for (int i = 0; i < 2; i++)
         {
             bool left = c.GetPackagePurchaseTimes(i) < c.GetPackageLimit(i);
@@ -781,7 +780,7 @@ public class MergeOfferDialog : MergeViewBase
             item.PurchasePosition = i == 0 ? "merge_offer_1" : "merge_offer_2";
             item.RewardSource = i == 0 ? ItemSource.merge_offer_1 : ItemSource.merge_offer_2;
             var record = new ShopPurchaseRecord { purchaseType = OfferKind.MergeOffer, productKey = item.IapKey, extraIntParam = i };
-            GameCtrl.Instance?.PurchaseDesk?.BuyItemWithClose(item, OnResult, null, record);
+            Hub?.PurchaseDesk?.BuyItemWithClose(item, OnResult, null, record);
         });
     }
 
@@ -793,7 +792,7 @@ public class MergeOfferDialog : MergeViewBase
         {
             purchasing = false;
             Refresh();
-            if (MergeUi.Ctrl?.HasPackageOffer() == false) Close();
+            if (this.Hub?.MergeCtrl?.HasPackageOffer() == false) Close();
         }
         else if (result != PurchaseResult.Pending) purchasing = false;
     }
@@ -826,7 +825,7 @@ public class MergeBuyPaopaoDialog : MergeViewBase
     {
         bubbleId = param is int id ? id : 0;
         purchasing = false;
-        var c = MergeUi.Ctrl;
+        var c = this.Hub?.MergeCtrl;
         record = c?.GetTimedBubble(bubbleId);
         SetButtonInteractable("BuyBtn", record != null);
         SetButtonInteractable("CoinBtn", record != null);
@@ -840,7 +839,7 @@ public class MergeBuyPaopaoDialog : MergeViewBase
         GetNode("CoinBtn")?.SetActive(!money);
         if (money)
         {
-            storeItem = GameCtrl.Instance?.PurchaseDesk?.GetItemByIapKey(c.GetBubblePriceIapKey(type, level))?.Clone();
+            storeItem = Hub?.PurchaseDesk?.GetItemByIapKey(c.GetBubblePriceIapKey(type, level))?.Clone();
             SetText("BuyBtn/PriceText", storeItem?.PriceText ?? "");
             GameAnalytics.LogIapPopup("merge_bubble_dollar");
         }
@@ -854,10 +853,10 @@ public class MergeBuyPaopaoDialog : MergeViewBase
 
     void BuyWithCoins()
     {
-        var c = MergeUi.Ctrl;
+        var c = this.Hub?.MergeCtrl;
         if (c == null || record == null || c.GetTimedBubble(bubbleId) == null) { CloseImmediately(); return; }
         SetButtonInteractable("CoinBtn", false);
-        if (GameCtrl.Instance?.PlayerPropertyCtrl?.UseItem(ItemUtils.Coin, coinPrice, "merge_bubble_coin", true, "") == true)
+        if (Hub?.PlayerPropertyCtrl?.UseItem(ItemUtils.Coin, coinPrice, "merge_bubble_coin", true, "") == true)
         {
             var r = record;
             c.FinishTimedBubble(bubbleId);
@@ -871,7 +870,7 @@ public class MergeBuyPaopaoDialog : MergeViewBase
 
     void BuyWithMoney()
     {
-        var c = MergeUi.Ctrl;
+        var c = this.Hub?.MergeCtrl;
         if (purchasing || c == null || storeItem == null || c.GetTimedBubble(bubbleId) == null) return;
         purchasing = true;
         if (!PlatformManager.IsInternetReachable()) { purchasing = false; return; }
@@ -883,9 +882,9 @@ public class MergeBuyPaopaoDialog : MergeViewBase
             c.SetBuyingTimedBubble(id);
             var rec = new ShopPurchaseRecord { purchaseType = OfferKind.MergeItem, productKey = item.IapKey };
             // The shop's booking places the building (MergeCtrl.OnTimedBubblePurchased); the dialog only closes.
-            GameCtrl.Instance?.PurchaseDesk?.BuyItem(item, (ok, result) =>
+            Hub?.PurchaseDesk?.BuyItem(item, (ok, result) =>
             {
-                if (!ok && result != PurchaseResult.Pending) MergeUi.Ctrl?.ClearBuyingTimedBubble();
+                if (!ok && result != PurchaseResult.Pending) this.Hub?.MergeCtrl?.ClearBuyingTimedBubble();
                 if (GameObject.IsDestroyed || !GameObject.ActiveInHierarchy) return;
                 if (ok) CloseImmediately();
                 else if (result != PurchaseResult.Pending) purchasing = false;
@@ -910,9 +909,9 @@ public abstract class MergeBadgeAccess : Behaviour
         if (!bound && btn != null)
         {
             bound = true;
-            btn.OnClick.AddListener(() => { UIServices.PlaySound(AudioName.Audio_TapButton); UIManager.Instance?.Show(View); });
+            btn.OnClick.AddListener(() => { UIServices.PlaySound(AudioName.Audio_TapButton); this.UI?.Show(View); });
         }
-        if (MergeUi.Ctrl is { } c) RefreshDot(c);
+        if (this.Hub?.MergeCtrl is { } c) RefreshDot(c);
         RedDotManager.Instance.SetCallback(Dot, n => { if (redDot is { IsDestroyed: false }) redDot.SetActive(n.Count > 0); });
     }
 }
@@ -945,12 +944,12 @@ public class MergeOfferAccess : Behaviour, IEventObserver
         {
             bound = true;
             GameMain.Event?.AddObserver(this);
-            btn?.OnClick.AddListener(() => { UIServices.PlaySound(AudioName.Audio_TapButton); UIManager.Instance?.Show(UIViewId.Merge_Offer); });
+            btn?.OnClick.AddListener(() => { UIServices.PlaySound(AudioName.Audio_TapButton); this.UI?.Show(UIViewId.Merge_Offer); });
         }
         Refresh();
     }
 
-    public void Refresh() => GameObject.SetActive(MergeUi.Ctrl?.HasPackageOffer() ?? false);
+    public void Refresh() => GameObject.SetActive(this.Hub?.MergeCtrl?.HasPackageOffer() ?? false);
 
     public List<string>? GetEventNames() => new() { MergeCtrl.PurchaseOfferEvent, MergeCtrl.StartActivityEvent };
 

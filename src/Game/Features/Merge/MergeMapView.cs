@@ -407,7 +407,7 @@ public class MergeMapView : Behaviour, IEventObserver
         if (Input.GetMouseButtonUp(0)) { }
     }
 
-    void ShowView(UIViewId id, object? param) => UIManager.Instance?.Show(id, param);
+    void ShowView(UIViewId id, object? param) => this.UI?.Show(id, param);
 
     /// <summary>The building the current press holds, or the one last tapped.</summary>
     internal MergeTileData? CurrentTile => currentTile;

@@ -91,7 +91,7 @@ public class MergePiece : Behaviour, IMergeSelectable
     public void SetBuilding(int type, int level, int canRewarded)
     {
         picture.SpriteName = MergeCtrl.SpriteName(type, level);
-        float scale = (GameCtrl.Instance?.MergeCtrl?.GetBuildingScale(type, level) ?? 1f) / 1.5f + 0.1f;
+        float scale = (this.Hub?.MergeCtrl?.GetBuildingScale(type, level) ?? 1f) / 1.5f + 0.1f;
         picture.Transform.LocalScale = new Vector3(scale, scale, 1);
         if (canRewarded == 1) chest.SetActive(true);
     }

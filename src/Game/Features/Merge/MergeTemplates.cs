@@ -24,7 +24,6 @@ public static class MergeTemplates
     public static void Register()
     {
         MergeArt.Register();
-        MergeCtrl.OpenScreen = () => UIManager.Instance?.Show(UIViewId.MergeMain);
         Templates.Register("MergeMain", Main);
         Templates.Register("Merge_Shop", Shop);
         Templates.Register("Merge_Book", Book);

@@ -78,7 +78,7 @@ public class MergeView : MergeViewBase
 
     public override void OnOpenParam(object? param)
     {
-        ctrl = GameCtrl.Instance?.MergeCtrl;
+        ctrl = Hub?.MergeCtrl;
         board ??= GetNode("BoardViewport/Board")?.GetComponent<MergeMapView>();
         if (ctrl == null || board == null) return;
         // A finishing season stays on the board, shown and playable, until a won level moves the event on; each tap

@@ -101,9 +101,9 @@ public class MiniGamePigCtrl : ISaveDelegate, IMiniGameImplement, Level.ILevelFl
         SaveLoadMgr.Instance.RegisterSaveModule(this, true);
         gameCtrl.DevEvents.Register("Piggy bank", DevState, () => DevOpen(Config.Data.UIViewId.IAP_PiggyMain), () => { if (data.miniGameState == MiniGameState.InProgress) FinishCycle(); });
         gameCtrl.DevEvents.Register("Piggy compact", DevState, () => DevOpen(Config.Data.UIViewId.MiniGamePiggyMainUI),
-            () => UI.UIManager.Instance?.GetView(Config.Data.UIViewId.MiniGamePiggyMainUI)?.CloseImmediately());
+            () => hub?.UI?.GetView(Config.Data.UIViewId.MiniGamePiggyMainUI)?.CloseImmediately());
         gameCtrl.DevEvents.Register("Piggy bubble", DevState, () => { devBubbleWaits = true; DevOpenBubble(); },
-            () => { devBubbleWaits = false; UI.UIManager.Instance?.GetView(Config.Data.UIViewId.MiniGamePiggyTapUI)?.CloseImmediately(); });
+            () => { devBubbleWaits = false; hub?.UI?.GetView(Config.Data.UIViewId.MiniGamePiggyTapUI)?.CloseImmediately(); });
         gameCtrl.DevValues.Register("PiggyCoins", () => data.coinCount.ToString(), SetCoinCount);
         gameCtrl.MainLevelPlayCtrl.Hooks.Add(this);
     }
@@ -321,7 +321,7 @@ public class MiniGamePigCtrl : ISaveDelegate, IMiniGameImplement, Level.ILevelFl
     /// dialogs already up, it would leave their closes out of reach, so it waits until they are gone.</summary>
     void DevOpenBubble()
     {
-        var ui = UI.UIManager.Instance;
+        var ui = hub?.UI;
         if (!devBubbleWaits || ui == null) return;
         if (ui.IsDialogUp() && ui.GetView(Config.Data.UIViewId.Lobby) is { IsDestroyed: false, IsClosed: false } lobby)
         {
@@ -335,7 +335,7 @@ public class MiniGamePigCtrl : ISaveDelegate, IMiniGameImplement, Level.ILevelFl
     void DevOpen(Config.Data.UIViewId view)
     {
         if (!IsActive()) StartNewMiniGameCycle();
-        UI.UIManager.Instance?.Show(view, new MiniGamePigUIData
+        hub?.UI?.Show(view, new MiniGamePigUIData
         {
             IsForced = GetCachedCoinCount() > 0, ShownCoins = GetCoinCount(false), CachedCoins = GetCachedCoinCount(),
         });

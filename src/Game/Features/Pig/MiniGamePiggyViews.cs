@@ -95,7 +95,7 @@ public sealed class MiniGamePiggyMainUI : PiggyDialogBase
         pig.ClaimCoins(boostType);
         pig.StartNewMiniGameCycle();
         // The smash dialog shows what was paid: the boost's bonus came with the coins.
-        UIManager.Instance?.Show(UIViewId.IAP_PiggySmash, OpenCoins + BoostBonus(OpenCoins));
+        Manager?.Show(UIViewId.IAP_PiggySmash, OpenCoins + BoostBonus(OpenCoins));
     }
 }
 
@@ -131,7 +131,7 @@ public sealed class MiniGamePiggyTapUI : UIViewBase
         {
             int n = count;
             CloseImmediately();
-            UIManager.Instance?.Show(UIViewId.PiggyCollectUI, n);
+            Manager?.Show(UIViewId.PiggyCollectUI, n);
         });
     }
 }
@@ -153,6 +153,6 @@ public sealed class MiniGamePiggyCollectUI : UIViewBase
     public override void CloseImmediately()
     {
         base.CloseImmediately();
-        UIManager.Instance?.GetViewAs<LobbyView>(UIViewId.Lobby)?.Refresh(false);
+        Manager?.GetViewAs<LobbyView>(UIViewId.Lobby)?.Refresh(false);
     }
 }

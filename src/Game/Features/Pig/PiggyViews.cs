@@ -32,13 +32,13 @@ public abstract class PiggyDialogBase : UIViewBase
     public string OpenState { get; private set; } = "";
     public ShopItemData? Product => product;
 
-    protected override void OnInit() => boostType = GameCtrl.Instance?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
+    protected override void OnInit() => boostType = Hub?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
 
     /// <summary>Takes the piggy and the parameter; false without a piggy.</summary>
     protected bool BeginOpen(object? param)
     {
         closedByPlayer = buying = false;
-        var hub = GameCtrl.Instance;
+        var hub = Hub;
         pig = hub?.PigCtrl;
         if (pig == null) return false;
         product = hub?.PurchaseDesk?.GetRepeatCoinItem(pig.GetVersion > 0);
@@ -62,7 +62,7 @@ public abstract class PiggyDialogBase : UIViewBase
     protected void SetBar(int coins) { if (processBar != null) processBar.FillAmount = Fill(coins, pig!.MinCoins, pig.MaxCoins); }
 
     protected int BoostBonus(int coins) =>
-        boostType == CoinBoostType.None ? 0 : GameCtrl.Instance?.CoinBoosts?.GetBoostedCount(coins, boostType) ?? 0;
+        boostType == CoinBoostType.None ? 0 : Hub?.CoinBoosts?.GetBoostedCount(coins, boostType) ?? 0;
 
     protected void Play(string state)
     {
@@ -94,7 +94,7 @@ public abstract class PiggyDialogBase : UIViewBase
     public override void CloseImmediately()
     {
         base.CloseImmediately();
-        if (closedByPlayer && data.IsForced) UIManager.Instance?.GetViewAs<LobbyView>(UIViewId.Lobby)?.Refresh(false);
+        if (closedByPlayer && data.IsForced) Manager?.GetViewAs<LobbyView>(UIViewId.Lobby)?.Refresh(false);
     }
 
     /// <summary>Sells the piggy 0.1 s after the tap; a second tap while it runs does nothing.</summary>
@@ -105,7 +105,7 @@ public abstract class PiggyDialogBase : UIViewBase
         buying = true;
         DelayCall(0.1f, () =>
         {
-            var shop = GameCtrl.Instance?.PurchaseDesk;
+            var shop = Hub?.PurchaseDesk;
             if (shop == null) { buying = false; return; }
             product.PurchasePosition = Position;
             shop.BuyItem(product, OnBought, addTemp, null);
@@ -232,7 +232,7 @@ public class PiggyMainDialog : PiggyDialogBase
     {
         pig.ClaimCoins(boostType);
         pig.SetBought();
-        UIManager.Instance?.Show(UIViewId.IAP_PiggySmash, OpenCoins + BoostBonus(OpenCoins));
+        Manager?.Show(UIViewId.IAP_PiggySmash, OpenCoins + BoostBonus(OpenCoins));
         FireEvent("ui_close", UIViewId.IAP_PiggyMain);
     }
 }
@@ -250,7 +250,7 @@ public class PiggyPoundDialog : UIViewBase
     public int Count => count;
     public string LastState { get; private set; } = "";
 
-    static bool Full => GameCtrl.Instance?.PigCtrl?.IsFull() == true;
+    bool Full => Hub?.PigCtrl?.IsFull() == true;
 
     protected override void OnInit()
     {
@@ -296,6 +296,6 @@ public class PiggyPoundDialog : UIViewBase
     public override void CloseImmediately()
     {
         base.CloseImmediately();
-        UIManager.Instance?.GetViewAs<LobbyView>(UIViewId.Lobby)?.Refresh(false);
+        Manager?.GetViewAs<LobbyView>(UIViewId.Lobby)?.Refresh(false);
     }
 }

@@ -71,7 +71,7 @@ public sealed class LobbySpaceRaceEntrance : FeatureEntrance
                 }
                 else if (!c.IsPlayedFinished)
                 {
-                    UIManager.Instance?.Show(UIViewId.SpaceRaceMain, new PopSpaceRaceData { closeAction = () => { CommitShownRank(); Refresh(); next(); } });
+                    Manager?.Show(UIViewId.SpaceRaceMain, new PopSpaceRaceData { closeAction = () => { CommitShownRank(); Refresh(); next(); } });
                     return;
                 }
             }
@@ -83,12 +83,12 @@ public sealed class LobbySpaceRaceEntrance : FeatureEntrance
         if (lobbyView.havePlayedLevel && !c.PopedFirstInCurrentActivityFlag && CompetitionLook.IsRegistered(UIViewId.SpaceRaceStart))
         {
             c.PopedFirstInCurrentActivityFlag = true;
-            UIManager.Instance?.Show(UIViewId.SpaceRaceStart, new PopSpaceRaceData { shopTip = true, closeAction = () => lobbyView.Refresh(data.IsFromLoading) });
+            Manager?.Show(UIViewId.SpaceRaceStart, new PopSpaceRaceData { shopTip = true, closeAction = () => lobbyView.Refresh(data.IsFromLoading) });
             return;
         }
         if (!c.IsOver && c.IsStageTargetReached())
         {
-            UIManager.Instance?.Show(UIViewId.SpaceRaceMain, new PopSpaceRaceData { closeAction = () => lobbyView.Refresh(data.IsFromLoading) });
+            Manager?.Show(UIViewId.SpaceRaceMain, new PopSpaceRaceData { closeAction = () => lobbyView.Refresh(data.IsFromLoading) });
             return;
         }
         next();
@@ -111,7 +111,7 @@ public sealed class LobbySpaceRaceEntrance : FeatureEntrance
 
     public override void OnTap()
     {
-        UIManager.Instance?.Show(UIViewId.SpaceRaceMain, new PopSpaceRaceData
+        Manager?.Show(UIViewId.SpaceRaceMain, new PopSpaceRaceData
         {
             closeAction = () =>
             {

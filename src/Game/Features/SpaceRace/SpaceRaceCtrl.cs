@@ -438,7 +438,7 @@ public class SpaceRaceCtrl : FeatureCtrlBase, ILevelFlowHooks
             data.coolDownStartTime = 0;
             if (!TryStartRace()) { LogUtil.Warning("space race: locked until level " + EnableLevel); return; }
         }
-        UI.UIManager.Instance?.Show(UIViewId.SpaceRaceMain, new PopSpaceRaceData());
+        Hub?.UI?.Show(UIViewId.SpaceRaceMain, new PopSpaceRaceData());
     }
 
     void DevClose()

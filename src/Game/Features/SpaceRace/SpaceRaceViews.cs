@@ -53,7 +53,7 @@ public class SpaceRaceRankitem : Behaviour
     public void Refresh(bool isPlayer, int botIndex)
     {
         Bind();
-        var c = GameCtrl.Instance?.SpaceRaceCtrl;
+        var c = this.Hub?.SpaceRaceCtrl;
         if (c == null) return;
         target = Math.Max(1, c.GetStageTargetScore());
         for (int i = 0; i < boxList.Count; i++) boxList[i].SetActive(i + 1 == c.GetStage());
@@ -61,7 +61,7 @@ public class SpaceRaceRankitem : Behaviour
         bool cup;
         if (isPlayer)
         {
-            Set(playerNameTxt, GameCtrl.Instance?.PlayerInfoCtrl?.GetNickName() ?? "");
+            Set(playerNameTxt, this.Hub?.PlayerInfoCtrl?.GetNickName() ?? "");
             (pre, score, rank, cup) = (c.GetPreScore(), c.GetScore(), c.GetRank(), c.IsOver);
         }
         else
@@ -88,7 +88,7 @@ public class SpaceRaceRankitem : Behaviour
 
     public void ShowRewardsTip()
     {
-        var c = GameCtrl.Instance?.SpaceRaceCtrl;
+        var c = this.Hub?.SpaceRaceCtrl;
         if (c == null || chestBtn == null) return;
         GameRewardsTip.Instance?.ShowRewards(chestBtn.Transform.Position, c.GetStageRewards(), null, 60, true, true, 0f);
     }
@@ -164,7 +164,7 @@ public class SpaceRaceMainDialog : UIViewBase
     public override void OnOpenParam(object? p)
     {
         param = p as PopSpaceRaceData;
-        ctrl = GameCtrl.Instance?.SpaceRaceCtrl;
+        ctrl = Hub?.SpaceRaceCtrl;
         var c = ctrl;
         if (c == null) return;
         PlacePlanets();
@@ -231,7 +231,7 @@ public class SpaceRaceMainDialog : UIViewBase
             if (i < boxRewardOpenImgList.Count) boxRewardOpenImgList[i].SetActive(false);
         }
         var rewards = c.GetStageRewards().Select(r => new PropItemData(r.id, r.count)).ToList();
-        GameCtrl.Instance?.CardRewards?.ApplyBackUpRewards(rewards);
+        Hub?.CardRewards?.ApplyBackUpRewards(rewards);
         for (int i = 0; i < rewardItemList.Count; i++)
         {
             rewardItemList[i].GameObject.SetActive(i < rewards.Count);
@@ -394,7 +394,7 @@ public class SpaceRaceStartDialog : UIViewBase
     {
         param = p as PopSpaceRaceData;
         started = false;
-        var c = GameCtrl.Instance?.SpaceRaceCtrl;
+        var c = Hub?.SpaceRaceCtrl;
         if (c == null) return;
         GetNode("CloseButton")?.SetActive(c.PopedFirstFlag);
         if (!c.PopedFirstFlag) c.PopedFirstFlag = true;

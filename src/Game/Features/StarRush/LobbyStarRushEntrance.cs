@@ -101,7 +101,7 @@ public sealed class LobbyStarRushEntrance : FeatureEntrance
         if (C is not { } c || !HasView || lobbyView == null || !(c.HasPendingResult() || c.IsNeedPopMainDialog)) { next(); return; }
         c.IsNeedPopMainDialog = false;
         MarkEndShown(c);
-        UIManager.Instance?.Show(UIViewId.StarRush_Main, (Action<bool>)(claimed =>
+        Manager?.Show(UIViewId.StarRush_Main, (Action<bool>)(claimed =>
         {
             if (claimed) lobbyView.Refresh(data.IsFromLoading);
             else { Display(); next(); }
@@ -118,7 +118,7 @@ public sealed class LobbyStarRushEntrance : FeatureEntrance
     {
         if (C is not { } c || (!c.HasParticipated() && !c.HasPendingResult())) return;
         MarkEndShown(c);
-        UIManager.Instance?.Show(UIViewId.StarRush_Main, (Action<bool>)(claimed => { if (claimed) lobbyView?.Refresh(false); else Display(); }));
+        Manager?.Show(UIViewId.StarRush_Main, (Action<bool>)(claimed => { if (claimed) lobbyView?.Refresh(false); else Display(); }));
     }
 
     /// <summary>The multiplier panel after a won level; a refresh from loading plays none.</summary>

@@ -12,7 +12,7 @@ namespace Quarrybell.Features.StarRush;
 /// window, and a tap opens it. It shares the button with the race entrance, which draws it.</summary>
 public sealed class LobbyStarRushStartEntrance : LobbyEntranceBase
 {
-    static StarRushCtrl? C => App.GameCtrl.Instance?.StarRushCtrl;
+    StarRushCtrl? C => Hub?.StarRushCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.StarRushStart;
 
@@ -34,7 +34,7 @@ public sealed class LobbyStarRushStartEntrance : LobbyEntranceBase
     public override void RunStep(OneByOneRunData data, Action next)
     {
         if (!MustPop(data) || lobbyView == null) { next(); return; }
-        UIManager.Instance?.Show(UIViewId.StarRush_Start, (Action<bool>)(joined =>
+        Manager?.Show(UIViewId.StarRush_Start, (Action<bool>)(joined =>
         {
             if (!joined) { next(); return; }
             C!.IsNeedPopMainDialog = true;
@@ -46,6 +46,6 @@ public sealed class LobbyStarRushStartEntrance : LobbyEntranceBase
     public void OnTap()
     {
         if (C is not { } c || c.HasParticipated() || c.HasPendingResult() || !c.CanShowStartEntrance(true)) return;
-        UIManager.Instance?.Show(UIViewId.StarRush_Start, (Action<bool>)(joined => { if (joined) lobbyView?.Refresh(false); }));
+        Manager?.Show(UIViewId.StarRush_Start, (Action<bool>)(joined => { if (joined) lobbyView?.Refresh(false); }));
     }
 }

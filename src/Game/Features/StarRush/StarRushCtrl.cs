@@ -86,7 +86,7 @@ public class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
         if (StarRushDebugUI.InThisBuild)
             hub.DevValues.Register(OverlayValueName, () => StarRushDebugUI.Instance is { shown: true } ? "1" : "0", v =>
             {
-                var overlay = StarRushDebugUI.Init() ?? throw new InvalidOperationException("no screen to show the overlay on yet");
+                var overlay = StarRushDebugUI.Init(Hub?.UI) ?? throw new InvalidOperationException("no screen to show the overlay on yet");
                 overlay.shown = v != 0;
                 overlay.Refresh();
             });
@@ -528,11 +528,11 @@ public class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
     {
         if (!IsUnlocked()) { LogUtil.Warning("star rush: locked until level " + UnlockLevel); return; }
         devClosed = false;
-        if (IsInRace() || HasPendingResult()) { UI.UIManager.Instance?.Show(Config.Data.UIViewId.StarRush_Main, null); return; }
+        if (IsInRace() || HasPendingResult()) { Hub?.UI?.Show(Config.Data.UIViewId.StarRush_Main, null); return; }
         if (!IsWindowOpen()) { data.season++; data.startTime = Now; data.settled = false; data.participateTimeStamp = 0; }
         data.haveFirstSeasonWin = true;
         IsNeedSave = true;
-        UI.UIManager.Instance?.Show(Config.Data.UIViewId.StarRush_Start, null);
+        Hub?.UI?.Show(Config.Data.UIViewId.StarRush_Start, null);
     }
 
     // Closed from the panel: no window opens again in this run (a restart follows the calendar).

@@ -33,12 +33,12 @@ public sealed class StarRushDebugUI : Behaviour
     public static bool InThisBuild => false;
 #endif
 
-    /// <summary>Creates the overlay once on the top layer; later calls do nothing.</summary>
-    public static StarRushDebugUI? Init()
+    /// <summary>Creates the overlay once on the top layer of <paramref name="ui"/>; later calls do nothing.</summary>
+    public static StarRushDebugUI? Init(UIManager? ui)
     {
 #if DEBUG
         if (Instance != null && !Instance.IsDestroyed) return Instance;
-        var parent = UIManager.Instance?.TipsUI ?? UIManager.Instance?.UIRoot;
+        var parent = ui?.TipsUI ?? ui?.UIRoot;
         if (parent == null) return null;
         var go = new GameObject("StarRush_DebugUI");
         go.AddComponent<RectTransform>();
@@ -110,7 +110,7 @@ public sealed class StarRushDebugUI : Behaviour
         box?.SetActive(shown);
         if (!shown || text == null) return;
         text.FontSize = fontSize;
-        text.Text = Describe(GameCtrl.Instance?.StarRushCtrl);
+        text.Text = Describe(this.Hub?.StarRushCtrl);
     }
 
     /// <summary>The overlay's lines for a race controller; none without one.</summary>

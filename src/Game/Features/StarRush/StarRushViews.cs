@@ -60,7 +60,7 @@ public class StarRushRankItem : Behaviour
         entry = data;
         for (int i = 0; i < m_rankImages.Count; i++) m_rankImages[i].SetActive(i == data.rank);
         if (m_rankTxt != null) m_rankTxt.Text = (data.rank + 1).ToString();
-        row = GameCtrl.Instance?.StarRushCtrl?.GetRankReward(data.rank, season);
+        row = this.Hub?.StarRushCtrl?.GetRankReward(data.rank, season);
         m_champtionBoxBtn?.GameObject.SetActive(row is { IsChestReward: true });
         m_commonRewardTrans?.SetActive(row is { IsChestReward: false });
         if (row is { IsChestReward: true }) m_chest?.Refresh(data.rank);
@@ -89,7 +89,7 @@ public class StarRushRankItemMyself : StarRushRankItem
 
     public override void RefreshAvatar()
     {
-        var info = GameCtrl.Instance?.PlayerInfoCtrl;
+        var info = this.Hub?.PlayerInfoCtrl;
         m_playerAvatar?.Refresh(info?.GetAvatar() ?? 0, info?.GetAvatarFrame() ?? 0, info?.GetNickName() ?? "");
     }
 
@@ -140,7 +140,7 @@ public class StarRushPrizeCollect : Behaviour
         m_chestOpen?.Refresh(row.Rank - 1);
         m_chestClose?.Refresh(row.Rank - 1);
         var list = Utils.NumberFormat.CloneRewardList(row.Rewards);
-        GameCtrl.Instance?.CardRewards?.ApplyBackUpRewardItems(list);
+        this.Hub?.CardRewards?.ApplyBackUpRewardItems(list);
         for (int i = 0; i < m_chestRewardItems.Count; i++)
         {
             var slot = m_chestRewardItems[i];
@@ -238,7 +238,7 @@ public class StarRushDialog : UIViewBase
     public override void OnOpenParam(object? param)
     {
         callback = param as Action<bool>;
-        ctrl = GameCtrl.Instance?.StarRushCtrl;
+        ctrl = Hub?.StarRushCtrl;
         var c = ctrl;
         if (c == null) return;
         claimedNow = false;
@@ -604,7 +604,7 @@ public class StarRushStartDialog : UIViewBase
     {
         callback = param as Action<bool>;
         join = false;
-        var c = GameCtrl.Instance?.StarRushCtrl;
+        var c = Hub?.StarRushCtrl;
         if (c == null) return;
         c.MarkStartPopupShown();
         // A race lasts its own length from the join, not what is left of the window to join in.
@@ -624,7 +624,7 @@ public class StarRushStartDialog : UIViewBase
     public override void OnEvent(EventMessage message)
     {
         if (message.Name == "ActivityChanged" && message.Body is ActivityType kind && kind == ActivityType.Star_Rush
-            && GameCtrl.Instance?.StarRushCtrl?.CanShowStartEntrance(true) != true)
+            && Hub?.StarRushCtrl?.CanShowStartEntrance(true) != true)
             CloseImmediately();
     }
 
@@ -632,7 +632,7 @@ public class StarRushStartDialog : UIViewBase
     {
         base.CloseImmediately();
         var cb = callback;
-        if (join && GameCtrl.Instance?.StarRushCtrl is { } c)
+        if (join && Hub?.StarRushCtrl is { } c)
         {
             c.JoinRace();
             ShowView(UIViewId.PaidRewardConfirm, new BuySuccessfulDialogParams

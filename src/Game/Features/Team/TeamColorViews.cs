@@ -232,7 +232,7 @@ public sealed class TeamColorMainDialog : UIViewBase
         base.CloseImmediately();
         if (closed) return;
         closed = true;
-        if (PaidPersonal != null) PaidRewards.Commit(new[] { PaidPersonal });
+        if (PaidPersonal != null) PaidRewards.Commit(Hub?.PlayerPropertyCtrl, new[] { PaidPersonal });
         onClose?.Invoke(claimed);
     }
 }
@@ -338,7 +338,7 @@ public sealed class TeamColorChestRewardDialog : UIViewBase
 
     public override void CloseImmediately()
     {
-        PaidRewards.Commit(shown);
+        PaidRewards.Commit(Hub?.PlayerPropertyCtrl, shown);
         shown = new();
         base.CloseImmediately();
     }

@@ -7,7 +7,6 @@ using Engine.Tweening;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using Quarrybell.Utils;
-using Quarrybell.App;
 using Quarrybell.UI;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Lobby;

@@ -1,7 +1,6 @@
 using Engine;
 using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
-using Quarrybell.App;
 using Quarrybell.Net;
 using Quarrybell.Utils;
 using UlvoSdk.Event;

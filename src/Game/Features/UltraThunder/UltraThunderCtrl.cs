@@ -186,7 +186,7 @@ public class UltraThunderCtrl : FeatureCtrlBase, Level.ILevelFlowHooks
     {
         if (!IsUnlocked()) { data.hasUnlocked = true; IsNeedSave = true; }
         FillByItem();
-        UI.UIManager.Instance?.Show(Config.Data.UIViewId.UltraThunderMain, null);
+        Hub?.UI?.Show(Config.Data.UIViewId.UltraThunderMain, null);
     }
 
     protected override string Serialize() => JsonHelper.ToJson(data);

@@ -31,7 +31,7 @@ public class UltraThunderMain : UIViewBase
     public override void OnOpenParam(object? param)
     {
         base.OnOpenParam(param);
-        ultraThunderCtrl = GameCtrl.Instance?.UltraThunderCtrl;
+        ultraThunderCtrl = Hub?.UltraThunderCtrl;
         var u = ultraThunderCtrl;
         if (u == null) return;
         isUpgrade = u.IsUpgrade;

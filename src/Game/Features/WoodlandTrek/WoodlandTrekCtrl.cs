@@ -453,7 +453,7 @@ public class WoodlandTrekCtrl : FeatureCtrlBase, ILevelFlowHooks
             data.devSeason = true;
             RefreshState();
         }
-        if (IsActivityOpen) UIManager.Instance?.Show(UIViewId.WoodlandTrekMain, new WoodlandTrekUIParam());
+        if (IsActivityOpen) Hub?.UI?.Show(UIViewId.WoodlandTrekMain, new WoodlandTrekUIParam());
     }
 
     void DevClose()

@@ -100,7 +100,7 @@ public class WoodlandTrekRewardDialog : UIViewBase
         AddButtonListener("Button_MoveOn", Close);
     }
 
-    static WoodlandTrekCtrl? Trek => GameCtrl.Instance?.WoodlandTrekCtrl;
+    WoodlandTrekCtrl? Trek => Hub?.WoodlandTrekCtrl;
 
     public override void OnOpenParam(object? param)
     {
@@ -207,7 +207,7 @@ public class WoodlandTrekGrandPrizeDialog : UIViewBase
         param = p as WoodlandTrekGrandPrizeUIParams;
         reported = false;
         UIServices.PlaySound(AudioName.Audio_WoodlandTrek_RewardClaim);
-        var trek = GameCtrl.Instance?.WoodlandTrekCtrl;
+        var trek = Hub?.WoodlandTrekCtrl;
         var pot = trek?.GetAccumulatedRewards(0, true)?.Rewards ?? new List<RewardItemData>();
         for (int i = 0; i < m_rewardItemViewList.Count; i++)
         {

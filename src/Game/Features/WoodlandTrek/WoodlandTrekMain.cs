@@ -81,8 +81,8 @@ public class WoodlandTrekMain : UIViewBase
     public override IEnumerable<string> PicturesForOpening()
     {
         var names = new List<string>();
-        if (UlvoSdk.Addressable.SpriteAtlasLookup.AvatarPicture(WoodlandTrekAvatar.ShownAvatar) is { } avatar) names.Add(avatar);
-        if (GameCtrl.Instance?.WoodlandTrekCtrl is { } t && m_points.Count != t.PointCount)
+        if (UlvoSdk.Addressable.SpriteAtlasLookup.AvatarPicture(WoodlandTrekAvatar.ShownAvatar(Hub)) is { } avatar) names.Add(avatar);
+        if (Hub?.WoodlandTrekCtrl is { } t && m_points.Count != t.PointCount)
             names.AddRange(GuideLooks.Take(Enumerable.Range(0, t.PointCount).Count(i => t.GetPoint(i)?.PrizePoint > 0)));
         return names;
     }
@@ -90,9 +90,9 @@ public class WoodlandTrekMain : UIViewBase
     public override void OnOpenParam(object? p)
     {
         closed = false;
-        GameCtrl.Instance?.PlayerSettingCtrl?.PlayMusic(AudioName.Audio_WoodlandTrek_Bgm);
+        Hub?.PlayerSettingCtrl?.PlayMusic(AudioName.Audio_WoodlandTrek_Bgm);
         param = p as WoodlandTrekUIParam;
-        trek = GameCtrl.Instance?.WoodlandTrekCtrl;
+        trek = Hub?.WoodlandTrekCtrl;
         if (trek == null) return;
         shownProgress = trek.LastProgress;
         trek.LastProgress = trek.Progress;
@@ -168,7 +168,7 @@ public class WoodlandTrekMain : UIViewBase
     /// out again only if their number changed since.</summary>
     public void LayOutPointsAhead()
     {
-        if (GameCtrl.Instance?.WoodlandTrekCtrl is { } t) LayOutPoints(t);
+        if (Hub?.WoodlandTrekCtrl is { } t) LayOutPoints(t);
     }
 
     // One view per point of the path, from the kinds' looks, along a winding line up the map.
@@ -627,8 +627,8 @@ public class WoodlandTrekMain : UIViewBase
         RestoreCloseButton();
         base.CloseImmediately();
         param?.OnClosed?.Invoke(isClaimed);
-        if (goToLevel && param is not { FromPopupQueue: true }) UIManager.Instance?.Show(UIViewId.PreLevelStart, true);
-        GameCtrl.Instance?.PlayerSettingCtrl?.PlayMusic(AudioName.Audio_BGM);
+        if (goToLevel && param is not { FromPopupQueue: true }) Manager?.Show(UIViewId.PreLevelStart, true);
+        Hub?.PlayerSettingCtrl?.PlayMusic(AudioName.Audio_BGM);
     }
 
     protected override void OnDestroy()

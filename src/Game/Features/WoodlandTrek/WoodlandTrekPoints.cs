@@ -106,7 +106,7 @@ public class WoodlandTrekFinalPoint : WoodlandTrekPoint
     {
         if (m_bubble == null) return;
         if (m_bubble.IsShowing) { m_bubble.Close(); return; }
-        var items = GameCtrl.Instance?.WoodlandTrekCtrl?.GetFinalBoxRewards() ?? new List<PropItemData>();
+        var items = this.Hub?.WoodlandTrekCtrl?.GetFinalBoxRewards() ?? new List<PropItemData>();
         m_bubble.Show(m_finalBoxButton?.Transform ?? Transform, CardPackSecond(items), BubbleSeconds);
     }
 
@@ -173,7 +173,7 @@ public class WoodlandTrekPrizePointWithNPC : WoodlandTrekSelectPoint
 
     public void Say()
     {
-        int progress = GameCtrl.Instance?.WoodlandTrekCtrl?.Progress ?? 0;
+        int progress = this.Hub?.WoodlandTrekCtrl?.Progress ?? 0;
         var list = Index < progress ? m_reachedComments : m_unreachedComments;
         if (list.Count > 0 && m_bubble != null)
         {
@@ -229,11 +229,11 @@ public class WoodlandTrekAvatar : Behaviour
     bool isCharge;
     Action? jumpCallback;
 
-    public static int ShownAvatar => GameCtrl.Instance?.PlayerInfoCtrl?.GetAvatar() ?? 1;
+    public static int ShownAvatar(GameCtrl? hub) => hub?.PlayerInfoCtrl?.GetAvatar() ?? 1;
 
     public void Init()
     {
-        SpriteAtlasLookup.LoadAvatarSprite(ShownAvatar, m_avatarIcon, null);
+        SpriteAtlasLookup.LoadAvatarSprite(ShownAvatar(this.Hub), m_avatarIcon, null);
         if (m_animationEvtTrigger != null) m_animationEvtTrigger.completeCallBack = OnJumpEvent;
     }
 

@@ -40,7 +40,7 @@ public class RewardItemViewEasterBoost : RewardItemView
 
     void RefreshBoost(int id, int count)
     {
-        var boosts = GameCtrl.Instance?.CoinBoosts;
+        var boosts = this.Hub?.CoinBoosts;
         var type = boosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
         if (type == CoinBoostType.None || id != ItemUtils.Coin || !isIAP || boosts == null)
         {

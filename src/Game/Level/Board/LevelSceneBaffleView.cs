@@ -7,6 +7,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
+using Quarrybell.App;
 using UlvoSdk.Event;
 using Quarrybell.Features.UltraThunder;
 
@@ -247,15 +248,15 @@ public sealed class LevelSceneBaffleView : Behaviour, IEventObserver
 
     IEnumerator Enter()
     {
-        if (UltraThunderProgressFull()) yield return new WaitFrames(20);
+        if (UltraThunderProgressFull) yield return new WaitFrames(20);
         baffleHalf?.SetActive(true);
         PopNumber(0.2f, 0.3f);
         yield return new WaitForSecondsRealtime(0.5f);
         if (totalCollider != null) totalCollider.Enabled = false;
     }
 
-    /// <summary>Whether the Ultra Thunder is unlocked with a full charge (its strike plays first); its controller sets this.</summary>
-    public static Func<bool> UltraThunderProgressFull { get; set; } = () => App.GameCtrl.Instance?.UltraThunderCtrl?.IsStrikeDue() ?? false;
+    /// <summary>Whether the Ultra Thunder is unlocked with a full charge (its strike plays first).</summary>
+    bool UltraThunderProgressFull => this.Hub?.UltraThunderCtrl?.IsStrikeDue() ?? false;
 
     public void CountDown()
     {

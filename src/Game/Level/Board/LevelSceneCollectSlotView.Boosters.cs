@@ -27,11 +27,11 @@ public sealed partial class LevelSceneCollectSlotView
     static double Now => Time.RealtimeSinceStartupAsDouble;
 
     /// <summary>Spends one booster item; false when the player has none.</summary>
-    public static bool SpendBooster(int itemId) =>
-        GameCtrl.Instance?.PlayerPropertyCtrl?.UseItem(itemId, 1, "level_booster", true) == true;
+    public bool SpendBooster(int itemId) =>
+        this.Hub?.PlayerPropertyCtrl?.UseItem(itemId, 1, "level_booster", true) == true;
 
     static void ShowBanner(string key) => GameBannerManager.Instance?.Show(UIServices.GetText(key));
-    static void Vibrate(VibrationType t) => GameCtrl.Instance?.Vibrate(t);
+    void Vibrate(VibrationType t) => this.Hub?.Vibrate(t);
 
     void CountUse(Action<Config.MainPlayTempData> bump, int itemId, bool log)
     {

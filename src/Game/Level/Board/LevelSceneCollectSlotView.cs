@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Tweening;
+using Quarrybell.App;
 
 namespace Quarrybell.Level;
 
@@ -53,7 +54,7 @@ public sealed partial class LevelSceneCollectSlotView : Behaviour
         foreach (var g in grids) g.Init(ctrl);
         grid_8 = Transform.Find("Space/Space_8")?.GameObject;
         unlockQueue.Clear();
-        if (LevelSceneCtrl.ScreenMetrics?.Invoke() is { } m)
+        if (ctrl.ScreenMetrics is { } m)
         {
             var p = Transform.LocalPosition;
             Transform.LocalPosition = new Vector3(p.X, (m.Hight * 0.5f - 300 - m.SafeTop) * 0.01f, p.Z);
@@ -191,7 +192,7 @@ public sealed partial class LevelSceneCollectSlotView : Behaviour
                 fx.Transform.EulerAngles = new Vector3(-90, 0, 0);
                 fx.SetActive(true);
             }
-            Quarrybell.App.GameCtrl.Instance?.Vibrate(Quarrybell.UI.VibrationType.Match);
+            this.Hub?.Vibrate(Quarrybell.UI.VibrationType.Match);
             match3DCtrl.DelayCall(1f, () =>
             {
                 bar.MatchEffectEnded();

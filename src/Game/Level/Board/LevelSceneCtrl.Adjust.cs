@@ -20,11 +20,9 @@ public partial class LevelSceneCtrl
     /// <summary>The clover-treasure season current at set-up, or none.</summary>
     public TreasureEventSessionConfig? treasureSession;
     /// <summary>The clover-treasure controller (none in a bare board).</summary>
-    public static Func<CloverTreasureCtrl?> CloverTreasure { get; set; } = () => GameCtrl.Instance?.CloverTreasureCtrl;
-    /// <summary>A running escape race in its second stage adds junk to the board.</summary>
-    public static Func<bool> IsAlienEscapeJunkStage { get; set; } = () => LevelFlowHooks.Current.EscapeJunkStage();
-    /// <summary>The star-rush event's easy mode applies to this level (the first wins of every race).</summary>
-    public static Func<bool> IsStarRushEasy { get; set; } = () => LevelFlowHooks.Current.StarRaceEasyBoard();
+    CloverTreasureCtrl? CloverTreasure => this.Hub?.CloverTreasureCtrl;
+    /// <summary>What the events of this board's hub ask of and tell a level.</summary>
+    public LevelFlowHooks LevelHooks => LevelFlowHooks.Of(this.Hub);
 
     int LevelNumber => curLevelId > 0 ? curLevelId : levelData.LevelId;
 
@@ -62,7 +60,8 @@ public partial class LevelSceneCtrl
     public Dictionary<int, int> PlanJunkTriples()
     {
         float b = LevelNumber < HotFix<int>(HotFixConfigKey.Level_BaseJunkRatio_ActivateLevel) ? 0 : HotFix<float>(HotFixConfigKey.Level_BaseJunkRatio);
-        if (IsAlienEscapeJunkStage())
+        // A running escape race in its second stage adds junk to the board.
+        if (LevelHooks.EscapeJunkStage())
         {
             float alien = HotFix<float>(HotFixConfigKey.AlienEscape_BaseJunkRatio);
             b = b >= 0 ? b + alien : alien;
@@ -125,7 +124,8 @@ public partial class LevelSceneCtrl
         float r = mainLevelPlayCtrl.GetDifficultyControlRate();
         float b = HotFix<float>(HotFixConfigKey.Level_BaseJunkRatio);
         if (LevelNumber >= HotFix<int>(HotFixConfigKey.Level_BaseJunkRatio_ActivateLevel) && b < 0) r -= b;
-        if (IsStarRushEasy()) r += HotFix<float>(HotFixConfigKey.StarRush_JunkDecreaseRatio);
+        // The star rush's easy mode (the first wins of every race) takes junk away.
+        if (LevelHooks.StarRaceEasyBoard()) r += HotFix<float>(HotFixConfigKey.StarRush_JunkDecreaseRatio);
         if (r <= 0) return false;
         var targets = levelData.Targets ?? new List<int>();
         int n = JunkModels().Sum(m => levelData.ModelCounts[m]);
@@ -223,14 +223,14 @@ public partial class LevelSceneCtrl
         cell.isScene = true;
         mainGameUI?.guideCtrl?.AddGuideCell(cell.Transform);
         cell.SetKinematic(false);
-        mainGameUI?.guideCtrl?.TryStartTreasureStep(cell.Transform);
+        mainGameUI?.guideCtrl?.TryStartTreasureStep(cell.Transform, CloverTreasure);
         return cell;
     }
 
     /// <summary>At start: the treasure may have ended or moved to a new season since the preload.</summary>
     public void RefreshTreasureCells()
     {
-        var ctrl = CloverTreasure();
+        var ctrl = CloverTreasure;
         if (ctrl != null && ctrl.IsAllRewardsClaimed())
         {
             if (treasureCount < 1) return;
@@ -271,7 +271,7 @@ public partial class LevelSceneCtrl
     {
         if (mainGameUI == null || mainGameUI.levelId != 11) return;
         pileTopHeight += 1;
-        treasureSession = CloverTreasure()?.GetSessionConfig();
+        treasureSession = CloverTreasure?.GetSessionConfig();
         var model = CloverModel(treasureSession);
         if (model == null) return;
         float top = pileTopHeight;
@@ -396,7 +396,8 @@ public partial class LevelSceneCtrl
 
     void RunPileLifts()
     {
-        if (IsGarageLevel()) return;
+        // The garage's cars and level 1's lesson lie on fixed places without physics: lifted, they would hang in the air.
+        if (IsGarageLevel() || firstLevelLayout != null) return;
         LiftTargets();
         DropLevelTreasure();
         RaiseAllCells();

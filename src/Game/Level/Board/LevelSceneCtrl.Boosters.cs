@@ -34,7 +34,7 @@ public partial class LevelSceneCtrl
     public static readonly CellFilter GunFilter = c => !c.isMagnetSelect;
 
     /// <summary>Whether the Ultra Thunder is upgraded (two models per cast), as its feature controller says.</summary>
-    public static Func<bool> IsUltraThunderUpgraded { get; set; } = () => Quarrybell.App.GameCtrl.Instance?.UltraThunderCtrl?.IsUpgrade ?? false;
+    bool IsUltraThunderUpgraded => this.Hub?.UltraThunderCtrl?.IsUpgrade ?? false;
 
     /// <summary>The capsules on the board by the models they hold, each with its number of children of that model.</summary>
     public Dictionary<int, List<CapsuleChildInfo>> GetCapsuleChildrenByModel()
@@ -143,7 +143,7 @@ public partial class LevelSceneCtrl
             go.SetActive(false);
             effect = go;
         });
-        DelayCall(0.4f, () => GameCtrl.Instance?.Vibrate(VibrationType.Magnifier_Combine));
+        DelayCall(0.4f, () => this.Hub?.Vibrate(VibrationType.Magnifier_Combine));
         DelayCall(0.6f, () => effect?.SetActive(true));
         DelayCall(0.8f, () => Grids.StartUnlockFlight(p, false));
         DelayCall(1f, () =>
@@ -250,8 +250,15 @@ public partial class LevelSceneCtrl
     public static IReadOnlyList<LevelSceneCellBase> CapsuleChildren(LevelSceneCellBase capsule) =>
         capsule is ICapsuleCell c ? c.Children : Array.Empty<LevelSceneCellBase>();
 
+    /// <summary>A thunder strike was called on the board: a booster, an item or the thunder sent with the level start.</summary>
+    public event Action? ThunderStruck;
+
+    /// <summary>The Ultra Thunder was cast on the board.</summary>
+    public event Action? UltraThunderCast;
+
     public bool ThunderCollect(Vector3 position)
     {
+        ThunderStruck?.Invoke();
         var targets = SelectBoosterGroups(false, 3, 3, ThunderFilter);
         if (targets.Count == 0) return false;
         for (int i = 0; i < 3 && targets.Count > 0; i++)
@@ -277,7 +284,7 @@ public partial class LevelSceneCtrl
         yield return new WaitForSeconds(delay + lightingLiftTime);
         if (capsule != null) capsule.BurstChildren(position, ThunderBranchFx, target.childIndexes);
         else target.cell.BurstAt(position, ThunderBranchFx);
-        GameCtrl.Instance?.Vibrate(VibrationType.Lighting);
+        this.Hub?.Vibrate(VibrationType.Lighting);
     }
 
     public bool GunCollect(Vector3 position)
@@ -294,9 +301,10 @@ public partial class LevelSceneCtrl
 
     public void CastUltraThunder()
     {
+        UltraThunderCast?.Invoke();
         float z = Box.Position.Z;
         var at = new Vector3(0, 6.5f, z);
-        if (!IsUltraThunderUpgraded())
+        if (!IsUltraThunderUpgraded)
         {
             StartLightningStrike(PickLightningModel(cellManager.mainGameCells, null, true), at, 1, true);
             return;
@@ -379,7 +387,7 @@ public partial class LevelSceneCtrl
             {
                 if (t.cell is ICapsuleCell cap) cap.BurstChildren(position, UltraThunderFx, t.childIndexes);
                 else t.cell.BurstAt(position, UltraThunderFx);
-                GameCtrl.Instance?.Vibrate(VibrationType.Lighting);
+                this.Hub?.Vibrate(VibrationType.Lighting);
                 yield return new WaitForSeconds(interval);
             }
         }

@@ -14,12 +14,12 @@ public partial class LevelSceneCtrl
     public const int CrayonsPerMatch = 3;
     const float SpecialCountDelay = 0.4f, TeamColorCountDelay = 0.25f;
 
-    static EasterHuntCtrl? EasterHunt => GameCtrl.Instance?.EasterHuntCtrl;
-    static GalleryPaintingCtrl? Gallery => GameCtrl.Instance?.GalleryPaintingCtrl;
-    static TeamColorCtrl? TeamColor => GameCtrl.Instance?.TeamColorCtrl;
+    EasterHuntCtrl? EasterHunt => this.Hub?.EasterHuntCtrl;
+    GalleryPaintingCtrl? Gallery => this.Hub?.GalleryPaintingCtrl;
+    TeamColorCtrl? TeamColor => this.Hub?.TeamColorCtrl;
 
-    static Dictionary<int, int> LevelEggModels() => EasterHunt?.GetLevelEggModels() ?? new Dictionary<int, int>();
-    static Dictionary<int, int> LevelCrayonModels() => Gallery?.GetLevelCrayonModels() ?? new Dictionary<int, int>();
+    Dictionary<int, int> LevelEggModels() => EasterHunt?.GetLevelEggModels() ?? new Dictionary<int, int>();
+    Dictionary<int, int> LevelCrayonModels() => Gallery?.GetLevelCrayonModels() ?? new Dictionary<int, int>();
 
     /// <summary>A triple left the slot bar: an egg or crayon triple counts for its event.</summary>
     public void OnSpecialCellMatched(LevelSceneCellBase cell)

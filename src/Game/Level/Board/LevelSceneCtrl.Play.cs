@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.UI;
+using Quarrybell.App;
 using Quarrybell.Config.Data;
 
 namespace Quarrybell.Level;
@@ -14,7 +15,7 @@ public partial class LevelSceneCtrl
 
     protected override void Update()
     {
-        if (DevTools.DebugOptions.IsHoldingBoard) return;
+        if (DevTools.DebugOptions.IsHoldingBoard(this.Hub)) return;
         if (!isSceneReady || HasShowUIFlag(EmUIStatus.NotClickCell) || busyCells.Count > 0) return;
         enterLevelTaskMgr.Tick(Time.DeltaTime);
         if (isGameOver)
@@ -165,7 +166,7 @@ public partial class LevelSceneCtrl
         if (playState == PlayStateWin)
         {
             mainLevelPlayCtrl.SetRewarding(true);
-            var hub = Quarrybell.App.GameCtrl.Instance;
+            var hub = this.Hub;
             if (hub is { IsBooted: true }) hub.HideBanner();
             if (mainGameUI.isAutoPlay)
             {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
+using Quarrybell.App;
 using Quarrybell.AssetTable;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -52,8 +53,8 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public static float UIOffsetUnit { get; set; } = 0.01f;
 
     /// <summary>The screen metrics of the UI manager; none means there is no UI manager and the box keeps its scene values.</summary>
-    public static Func<BoardScreenMetrics?>? ScreenMetrics { get; set; } = () =>
-        UIManager.Instance is { } m ? new BoardScreenMetrics(m.ScreenWidth, m.Hight, m.Hight3D, m.safeTop) : null;
+    public BoardScreenMetrics? ScreenMetrics =>
+        this.UI is { } m ? new BoardScreenMetrics(m.ScreenWidth, m.Hight, m.Hight3D, m.safeTop) : null;
 
     /// <summary>The board's random source (tests seed it).</summary>
     public static Random Rng { get; set; } = new();
@@ -181,7 +182,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         Grids.Init(this, isBonus);
         sceneLight = Transform.Find("Light")?.GameObject;
         sceneLight?.SetActive(false);
-        treasureSession = CloverTreasure()?.GetSessionConfig();
+        treasureSession = CloverTreasure?.GetSessionConfig();
         enterLevelTaskMgr = new EnterLevelTaskMgr(this) { OnComplete = OnEnterTasksDone };
     }
 
@@ -189,7 +190,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
 
     public void LayoutBox()
     {
-        if (ScreenMetrics?.Invoke() is not { } m) return;
+        if (ScreenMetrics is not { } m) return;
         float w = m.ScreenWidth, h = m.Hight3D - HeightDifference * 0.01f, sx = (w - 0.6f) * 0.1f, d = 1.0717968f - SceneOffsetZ * 0.01f;
         float z;
         if (IsGarageLevel())
@@ -342,7 +343,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         foreach (var cell in AllCells()) cell.SetKinematic(false);
         if (!mainGameUI.isAutoPlay && !mainGameUI.isScreenShot)
             mainGameUI.GetNode("Door")?.GetComponent<DevTools.LevelSceneDebugUI>()?.Init(this, MainGameCells, levelData);
-        if (!IsGarageLevel() && !IsLockGridLevel() && LevelEntryHooks.IsFossilInActivity()) mainGameUI.pickView?.Init(this);
+        if (!IsGarageLevel() && !IsLockGridLevel() && LevelHooks.DigRunning()) mainGameUI.pickView?.Init(this);
         isSceneReady = true;
         Grids.SetupSlots(levelData.ExtraRVSlot);
         GridNum = mainGameUI.isAutoPlay ? 200 : 7;
@@ -611,7 +612,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public void OnEvent(EventMessage message)
     {
         if (message.Name != InspectSlotEvent || mainLevelPlayCtrl == null) return;
-        if (!LevelSceneUI.IsDebugBuild()) return;
+        if (!LevelSceneUI.DevToolsOpen(this.Hub)) return;
         // The spare and next boards listen too; only the played one answers.
         if (mainGameUI != null && mainGameUI.match3DCtrl != this) return;
         if (message.Body is not int slot)

@@ -13,7 +13,11 @@ public sealed class LevelFlowHooks
     /// <summary>The hooks of the running hub (<see cref="App.GameCtrl.LevelHooks"/>); before the hub exists, the
     /// features' hooks without one: their fixed parts (pictures) are there, and their questions answer that nothing
     /// runs.</summary>
-    public static LevelFlowHooks Current => App.GameCtrl.Instance?.LevelHooks ?? (hubless ??= FromFeatures(null));
+    public static LevelFlowHooks Current => Of(App.GameCtrl.Instance);
+
+    /// <summary>The hooks of this hub, or without one the features' hooks that answer that nothing runs: a board or a
+    /// screen asks with the hub of its own world.</summary>
+    public static LevelFlowHooks Of(App.GameCtrl? hub) => hub?.LevelHooks ?? (hubless ??= FromFeatures(null));
 
     /// <summary>The hooks as the features fill them for this hub.</summary>
     public static LevelFlowHooks FromFeatures(App.GameCtrl? hub)
@@ -33,6 +37,9 @@ public sealed class LevelFlowHooks
     public Func<int> ShovelSeconds { get; set; } = () => 30;
     /// <summary>A pick reached the shovel clock with this many seconds left.</summary>
     public Action<int> PickArrived { get; set; } = _ => { };
+    /// <summary>A plain (no longer golden) pick was tapped with this many seconds left on the shovel clock, -1 without
+    /// the clock.</summary>
+    public Action<int> PlainPickTapped { get; set; } = _ => { };
     /// <summary>A won level's picks, and the level's id in the tables.</summary>
     public Action<int, int> PicksWon { get; set; } = (_, _) => { };
 

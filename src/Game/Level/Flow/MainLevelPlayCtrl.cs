@@ -86,12 +86,14 @@ public partial class MainLevelPlayCtrl : FeatureCtrlBase
         base.Init(hub);
         hardDifficultyControl = new HardDifficultyControl();
         hub.CurrentLevelSource = GetCurrentLevelId;
-        Platform.GameAnalytics.SuperProperties = () => new Dictionary<string, object>
-        {
-            ["is_loop_level"] = IsLooping(),
-            ["cm_streak_time"] = GetCurrentStreak(),
-        };
     }
+
+    /// <summary>What the analytics service attaches to every event: the loop flag and the win streak.</summary>
+    public IReadOnlyDictionary<string, object> AnalyticsSuperProperties() => new Dictionary<string, object>
+    {
+        ["is_loop_level"] = IsLooping(),
+        ["cm_streak_time"] = GetCurrentStreak(),
+    };
 
     /// <summary>The record's JSON writer (tests make it fail).</summary>
     internal Func<object, string> WriteJson { get; set; } = JsonHelper.ToJson;
@@ -558,8 +560,9 @@ public partial class MainLevelPlayCtrl : FeatureCtrlBase
 
     LevelSceneUI? DebugBatchHud(int startId, int endId)
     {
-        var hud = UIManager.Instance?.GetSonMember(UIViewId.LevelScene2D, "LevelScene2D")?.GetComponent<LevelSceneUI>()
-                  ?? UIManager.Instance?.GetView(UIViewId.LevelScene2D) as LevelSceneUI;
+        var ui = Hub?.UI;
+        var hud = ui?.GetSonMember(UIViewId.LevelScene2D, "LevelScene2D")?.GetComponent<LevelSceneUI>()
+                  ?? ui?.GetView(UIViewId.LevelScene2D) as LevelSceneUI;
         if (hud == null) return null;
         if (startId > 0 && endId >= startId)
         {

@@ -57,7 +57,7 @@ public class LevelSceneSuccessDialog : UIViewBase
 
     static LevelResultServices Services => LevelResultServices.Current;
     static MainLevelPlayCtrl? Play => Services.PlayCtrl;
-    static PlayerPropertyCtrl? Props => GameCtrl.Instance?.PlayerPropertyCtrl;
+    PlayerPropertyCtrl? Props => Hub?.PlayerPropertyCtrl;
 
     protected override void OnInit()
     {
@@ -105,7 +105,7 @@ public class LevelSceneSuccessDialog : UIViewBase
 
     /// <summary>The life spent on the level comes back; with none spent (unlimited lives, level 1) it is given
     /// only up to the heart limit, so a win never lifts lives above it.</summary>
-    static void GiveLifeBack()
+    void GiveLifeBack()
     {
         var props = Props;
         if (props == null) return;
@@ -164,7 +164,7 @@ public class LevelSceneSuccessDialog : UIViewBase
         stars = play.GetLevelStars();
         GetNode("Time")?.SetActive(ShowsTime);
         DelayCall(1.1f, PlayStars);
-        var info = GameCtrl.Instance?.PlayerInfoCtrl;
+        var info = Hub?.PlayerInfoCtrl;
         info?.AddStars(stars);
         if (LevelResultServices.CurrentLevel() > 2)
         {
@@ -222,7 +222,7 @@ public class LevelSceneSuccessDialog : UIViewBase
     void LogPassLevelStep()
     {
         if (result.LevelId > MainLevelPlayCtrl.GuideLevelLimit) return;
-        if (Enum.TryParse<NewbieGuideStep>("guide_pass_level" + result.LevelId, out var step)) GameAnalytics.LogGuideStepOnce(step);
+        if (Enum.TryParse<NewbieGuideStep>("guide_pass_level" + result.LevelId, out var step)) GameAnalytics.LogGuideStepOnce(Hub, step);
     }
 
     /// <summary>The duel's score page, with its own continue button, covers the rewards and the dialog's buttons.</summary>
@@ -302,8 +302,8 @@ public class LevelSceneSuccessDialog : UIViewBase
 
     public void OnClickContinue()
     {
-        if (result.LevelId == 1) GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_click_pass_level1_btn);
-        else if (result.LevelId == 2) GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_click_pass_level2_btn);
+        if (result.LevelId == 1) GameAnalytics.LogGuideStepOnce(Hub, NewbieGuideStep.guide_click_pass_level1_btn);
+        else if (result.LevelId == 2) GameAnalytics.LogGuideStepOnce(Hub, NewbieGuideStep.guide_click_pass_level2_btn);
         if (result.LevelId == 1) playNextAtOnce = true;
         CloseAfterInterstitial();
     }

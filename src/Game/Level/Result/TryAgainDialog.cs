@@ -34,7 +34,7 @@ public class TryAgainDialog : UIViewBase
 
     static LevelResultServices Services => LevelResultServices.Current;
     static MainLevelPlayCtrl? Play => Services.PlayCtrl;
-    static PlayerPropertyCtrl? Props => GameCtrl.Instance?.PlayerPropertyCtrl;
+    PlayerPropertyCtrl? Props => Hub?.PlayerPropertyCtrl;
 
     public override List<string>? GetEventNames() => new() { "ui.enter.level.add.prop", "ui.enter.level.cancel.prop" };
 
@@ -148,7 +148,7 @@ public class TryAgainDialog : UIViewBase
         bool lives = props == null || props.GetItemCount(ItemUtils.Heart, true) > 0 || props.IsInfiniteActive(ItemUtils.InfiniteHeart);
         if (lives)
         {
-            GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_click_enter_level_dialog_btn);
+            GameAnalytics.LogGuideStepOnce(Hub, NewbieGuideStep.guide_click_enter_level_dialog_btn);
             PlayPressed = true;
             Close();
             return;
@@ -181,7 +181,7 @@ public class TryAgainDialog : UIViewBase
         {
             var props = Props;
             play.SetPreBoosters(EnterLevelUI.PayForChosenBoosters(items, props, SelectedProps));
-            if (GameCtrl.Instance is { IsBooted: true })
+            if (Hub is { IsBooted: true })
                 Startup.GameRoot.Instance.CloverMultiple = props?.IsInfiniteActive(17006) == true ? 2 : 0;
             FireEvent("game.again", EnterLevelUI.BuildStartBody(play, SelectedProps));
             if (play.GetCurrentLevelId() != 1 && !(props?.IsInfiniteActive(ItemUtils.InfiniteHeart) ?? false))

@@ -32,8 +32,8 @@ public class LevelSceneBottomView : UINodeBase
         (13003, FeatureConfigKey.RechargeBooster_RechargeMeter_13003), (13004, FeatureConfigKey.RechargeBooster_RechargeMeter_13004),
     };
 
-    /// <summary>Plays a sound by its asset name (the combo sounds).</summary>
-    public static Action<string> PlaySoundByName { get; set; } = name => SoundConfigMgr.Instance.PlaySoundByName(name);
+    /// <summary>Plays a sound by its asset name (the combo sounds); the start-up sets it to the sound manager.</summary>
+    public static Action<string> PlaySoundByName { get; set; } = null!;
 
     LevelSceneUI hud = null!;
     readonly List<string> visibleButtons = new();
@@ -67,7 +67,7 @@ public class LevelSceneBottomView : UINodeBase
     public int MeterOf(int id) => meters.GetValueOrDefault(id);
     public int ShownCount(int id) => shownCounts[Array.IndexOf(BarBoosters, id)];
 
-    static PlayerPropertyCtrl? Props => LevelSceneUI.Properties;
+    PlayerPropertyCtrl? Props => Hub?.PlayerPropertyCtrl;
     LevelSceneCtrl? Board => hud?.match3DCtrl;
 
     public void Init(LevelSceneUI owner)
@@ -165,7 +165,7 @@ public class LevelSceneBottomView : UINodeBase
     }
 
     /// <summary>The developer's "no target" button: debug builds only, while its developer option is on.</summary>
-    bool IsDebugTargetButtonOn() => LevelSceneUI.IsDebugBuild() && hud.PlayCtrl?.IsNoTargetBtn == true;
+    bool IsDebugTargetButtonOn() => hud.IsDebugBuild && hud.PlayCtrl?.IsNoTargetBtn == true;
 
     /// <summary>Sends a triple to the bar as the magnifier would, without spending one.</summary>
     public void OnClickDebugTarget()

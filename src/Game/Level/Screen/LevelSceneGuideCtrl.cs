@@ -89,7 +89,7 @@ public class LevelSceneGuideCtrl
         else if (level == RechargeLessonLevel && Unset(LevelSceneBottomView.RandomItemGuideFlag)) Pick(11, LevelGuidePhase.EnterLevel, EmUIStatus.OnlyClickCell);
         else if (kind == EmLevelDifficulty.LockGrid && Unset("MainGame_LockGrid_SameColor"))
             Pick(19, LevelGuidePhase.AfterLevelPreBooster, EmUIStatus.OnlyClickCell);
-        else if (kind is not (EmLevelDifficulty.Garage or EmLevelDifficulty.LockGrid) && LevelEntryHooks.IsFossilInActivity() && Unset("MainGame_Guide_pickItem"))
+        else if (kind is not (EmLevelDifficulty.Garage or EmLevelDifficulty.LockGrid) && hud?.LevelHooks.DigRunning() == true && Unset("MainGame_Guide_pickItem"))
             Pick(21, LevelGuidePhase.AfterLevelPreBooster, EmUIStatus.OnlyClickCell);
 
         step = chosen;
@@ -177,7 +177,7 @@ public class LevelSceneGuideCtrl
     void StartBoosterLesson(int itemId, string flag, string button, string lesson)
     {
         SetFlag(flag);
-        LevelSceneUI.Properties?.AddItem(itemId, 4, ItemSource.initial, false, "other");
+        hud?.Properties?.AddItem(itemId, 4, ItemSource.initial, false, "other");
         ShowMask(MaskColor);
         Show(lesson, true);
         var b = Node(button)?.Transform;
@@ -323,7 +323,7 @@ public class LevelSceneGuideCtrl
     public void ForgetGuideCellsOf(Transform board) =>
         GuideCells.RemoveAll(n => n is Transform t && (t.IsDestroyed || t.IsChildOf(board)));
 
-    public void TryStartTreasureStep(Transform cell)
+    public void TryStartTreasureStep(Transform cell, Features.CloverTreasure.CloverTreasureCtrl? treasure)
     {
         if (hud == null) return;
         GetLevelStartGate(hud.levelId, false, out int step);
@@ -332,7 +332,7 @@ public class LevelSceneGuideCtrl
         CurrentStep = shownStep = 13;
         Show("Tutorial_TreasureEvent", true);
         if (Node("Tutorials")?.RectTransform is { } rt) rt.OffsetMin = new Vector2(0, UIServices.BannerHeight());
-        var guideText = LevelSceneCtrl.CloverTreasure()?.GetSessionConfig()?.GuideText;
+        var guideText = treasure?.GetSessionConfig()?.GuideText;
         hud.SetLocalizedText("TutorialText_TreasureEvent", string.IsNullOrEmpty(guideText) ? "Guide_CloverTreasure" : guideText);
         hud.StartCoroutine(FollowTreasureRoutine(cell));
     }

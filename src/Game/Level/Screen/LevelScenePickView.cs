@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Quarrybell.App;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.UI;
@@ -27,9 +28,6 @@ public class LevelScenePickView : Behaviour, IEventObserver
     public int LeftSeconds = 30;
     public bool IsPaused { get; set; }
 
-    /// <summary>The shovel time of the fossil event (its controller's, 30 s without one).</summary>
-    public static Func<int> ShovelTime { get; set; } = () => LevelFlowHooks.Current.ShovelSeconds();
-
     public void Init(LevelSceneCtrl ctrl)
     {
         board = ctrl;
@@ -37,7 +35,8 @@ public class LevelScenePickView : Behaviour, IEventObserver
         GameMain.Event?.AddObserver(this);
         if (numTxt != null) numTxt.Text = "0/3";
         if (progressImg != null) progressImg.FillAmount = 1f;
-        TotalSeconds = LeftSeconds = ShovelTime();
+        // The shovel time of the fossil event (its controller's, 30 s without one).
+        TotalSeconds = LeftSeconds = LevelFlowHooks.Of(this.Hub).ShovelSeconds();
         accumulated = 0f;
         inFlight = 0;
         pendingHide?.Kill();
@@ -75,7 +74,7 @@ public class LevelScenePickView : Behaviour, IEventObserver
     /// <summary>A pick flies from its cell on the board into the widget; the count changes when it lands.</summary>
     public void OnEvent(EventMessage message)
     {
-        LevelFlowHooks.Current.PickArrived(LeftSeconds);
+        LevelFlowHooks.Of(this.Hub).PickArrived(LeftSeconds);
         if (flyParticleTemplate == null || message.Body is not Vector3 boardPoint) { OnPickArrived(); return; }
         flyPool ??= new Quarrybell.Utils.TransformPool(flyParticleTemplate, 2);
         var fly = flyPool.Get();

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
+using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.UI;
 using UlvoSdk.Utils;
@@ -371,7 +372,7 @@ public class LevelCollectFlyItem : Behaviour
 
     public void Init(Vector3 screenPoint, Vector3 target, Action? closeToTarget, Action? end)
     {
-        var cam = UIManager.Instance?.UICamera;
+        var cam = this.UI?.UICamera;
         startPos = cam != null ? cam.ScreenToWorldPoint(screenPoint) : screenPoint;
         Transform.Position = startPos;
         IsAppearing = false;

@@ -13,7 +13,7 @@ public partial class LevelSceneUI
     public const int Undo = 12001, Hint = 12002, Bomb = 12003, ClockBooster = 12004, CycWind = 12005;
     public const int Thunder = 13001, Magnet = 13003, DoubleThunder = 13004, Coin = 10001, Clover = 14001;
 
-    public static PlayerPropertyCtrl? Properties => GameCtrl.Instance?.PlayerPropertyCtrl;
+    public PlayerPropertyCtrl? Properties => Hub?.PlayerPropertyCtrl;
 
     public void UseBooster(int id)
     {

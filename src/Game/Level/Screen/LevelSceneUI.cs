@@ -26,9 +26,6 @@ public partial class LevelSceneUI : UIViewBase
     public const string MainBoardName = "Match3D1", SpareBoardName = "Match3D2", NextBoardName = "Match3D3";
     static readonly Vector3 MainPark = new(0, 1000, 0), SparePark = new(1000, 1000, 0), NextPark = new(-1000, 1000, 0);
 
-    /// <summary>Where the HUD takes the level progression from; the game hub unless a test gives its own.</summary>
-    public static Func<MainLevelPlayCtrl?> PlayCtrlSource { get; set; } = () => GameCtrl.Instance?.MainLevelPlayCtrl;
-
     public LevelSceneCtrl? match3DCtrl;
     LevelSceneCtrl? spareBoard, nextBoard;
     MainLevelPlayCtrl? playCtrl;
@@ -145,7 +142,7 @@ public partial class LevelSceneUI : UIViewBase
     {
         if (stagedBoardsRoutine != null) { StopCoroutine(stagedBoardsRoutine); stagedBoardsRoutine = null; }
         loadedBoardCount = 0;
-        playCtrl = PlayCtrlSource() ?? playCtrl;
+        playCtrl = Hub?.MainLevelPlayCtrl ?? playCtrl;
         if (playCtrl == null) { LogUtil.Error("LevelSceneUI: no level controller to load boards for"); return; }
         levelId = playCtrl.GetCurrentLevelId();
         playCtrl.CheckReturnedPlayerEase();
@@ -263,7 +260,7 @@ public partial class LevelSceneUI : UIViewBase
         record.rv_slot = data.ExtraRVSlot ? 1 : 0;
         record.difficulty = (int)data.Difficulty;
         record.lockGridNum = data.Difficulty == EmLevelDifficulty.LockGrid && data.LockGridType > 0 ? data.LockGridType.ToString() : "";
-        record.canAddCrown = GameCtrl.Instance?.EliteTournamentCtrl?.GetCrownsIfJoined(data.Difficulty) ?? 0;
+        record.canAddCrown = Hub?.EliteTournamentCtrl?.GetCrownsIfJoined(data.Difficulty) ?? 0;
         board.StartLevel(preBoosters);
         downUI?.SetupForLevel(board.isBonus);
         GetNode("PauseButton")?.SetActive(levelId is not (1 or 2));
@@ -342,7 +339,7 @@ public partial class LevelSceneUI : UIViewBase
                 preBoosters = message.Body as Dictionary<int, int>;
                 StartLevel(!string.IsNullOrEmpty(message.Type));
                 playCtrl?.TakeComboForLevel();
-                GameCtrl.Instance?.GoldenPassCtrl?.OnLevelStart();
+                Hub?.GoldenPassCtrl?.OnLevelStart();
                 break;
             case "game.again":
                 ShowView(UIViewId.LevelLoadingMask, null);
@@ -380,20 +377,23 @@ public partial class LevelSceneUI : UIViewBase
                 match3DCtrl?.OnFossilShovelTimeFinish();
                 break;
             case "changeLevelLeftTime_RUVorurov":
-                if (IsDebugBuild() && message.Body is int v) DebugSetLeftSeconds(v);
+                if (IsDebugBuild && message.Body is int v) DebugSetLeftSeconds(v);
                 break;
             case "enter_maingame_RUVorurov":
-                if (IsDebugBuild()) DebugRestartLevel();
+                if (IsDebugBuild) DebugRestartLevel();
                 break;
             // "get_grid_cell_RUVorurov" is answered by the played board itself.
         }
     }
 
-    /// <summary>The developer cheats answer only in debug builds: the build settings' debug flag, as the back door.</summary>
     /// <summary>The developer cheats answer in debug builds, or after a valid entry through the back door.</summary>
-    public static Func<bool> IsDebugBuild { get; set; } = DefaultIsDebugBuild;
+    public bool IsDebugBuild => DevToolsOpen(Hub);
 
-    public static bool DefaultIsDebugBuild() => DevTools.BackDoorCtrl.Instance?.CanUseDevTools ?? BuildSettings.IsDebug;
+    /// <summary>What the events of the screen's hub ask of and tell a level.</summary>
+    public LevelFlowHooks LevelHooks => LevelFlowHooks.Of(Hub);
+
+    /// <summary>The hub's back door says whether the developer tools may be used; without one, the build's debug flag.</summary>
+    public static bool DevToolsOpen(GameCtrl? hub) => hub?.BackDoorCtrl?.CanUseDevTools ?? BuildSettings.IsDebug;
 
     // ---- level end and the board switch ----
 
@@ -530,7 +530,7 @@ public partial class LevelSceneUI : UIViewBase
     {
         if (PendingScreenshotBatch is not { } batch || !boardReady || match3DCtrl is not { isSceneReady: true } || playCtrl == null) return;
         PendingScreenshotBatch = null;
-        if (!IsDebugBuild()) { LogUtil.Warning("LevelSceneUI: the screenshot batch runs only in debug builds"); return; }
+        if (!IsDebugBuild) { LogUtil.Warning("LevelSceneUI: the screenshot batch runs only in debug builds"); return; }
         playCtrl.DebugScreenshotLevels(batch.From, batch.To);
     }
 

@@ -18,8 +18,8 @@ public class PreBoosterUI : UIViewBase
     AnimationEventTrigger? aniEvtTrigger;
     Action? closeAction;
 
-    /// <summary>Whether the hammer is upgraded; the Ultra Thunder controller's answer unless a test gives its own.</summary>
-    public static Func<bool> IsUpgrade { get; set; } = () => GameCtrl.Instance?.UltraThunderCtrl?.IsUpgrade ?? false;
+    /// <summary>Whether the hammer is upgraded: the Ultra Thunder controller's answer.</summary>
+    bool IsUpgrade => Hub?.UltraThunderCtrl?.IsUpgrade ?? false;
 
     public override List<string>? GetEventNames() => new() { UltraThunderTask.StrikeComplete };
 
@@ -36,7 +36,7 @@ public class PreBoosterUI : UIViewBase
         m_animator = GameObject.GetComponent<Animator>();
         aniEvtTrigger = GameObject.GetComponent<AnimationEventTrigger>() ?? GameObject.AddComponent<AnimationEventTrigger>();
         // The base view plays the open state as the view shows.
-        bool upgraded = IsUpgrade();
+        bool upgraded = IsUpgrade;
         OpenAniName = upgraded ? UpgradedOpenState : OpenState;
         SetImageSprite("Hammer", upgraded ? Quarrybell.Player.ItemUtils.UpgradedUltraThunderIcon : HammerIcon);
         UIServices.Vibrate(VibrationType.UltraThunder);

@@ -211,7 +211,7 @@ public class DailyRewardCtrl : FeatureCtrlBase
         }
         if (record.claimProgress == DailyClaimProgress.Init)
         {
-            var props = gameCtrl?.PlayerPropertyCtrl ?? GameCtrl.Instance?.PlayerPropertyCtrl;
+            var props = gameCtrl?.PlayerPropertyCtrl;
             foreach (var (id, item) in GetTodayRewards()) props?.AddItem(id, item.count, ItemSource.daily_bonus, true, "other");
         }
         record.claimProgress = DailyClaimProgress.Both;

@@ -25,8 +25,6 @@ public sealed class DailyTreatUI : UIViewBase
 
     public bool Claimed => claimed;
 
-    public static Func<DailyRewardCtrl?> CtrlSource { get; set; } = () => GameCtrl.Instance?.DailyRewardCtrl;
-
     protected override void OnInit()
     {
         if (items.Count == 0) items = GameObject.GetComponentsInChildren<DailyTreatItem>(includeInactive: true).ToList();
@@ -37,7 +35,7 @@ public sealed class DailyTreatUI : UIViewBase
     public override void OnOpenParam(object? param)
     {
         onClosed = param as Action<bool>;
-        ctrl = CtrlSource();
+        ctrl = Hub?.DailyRewardCtrl;
         shownDate = DailyRewardCtrl.LocalNow.Date;
         RefreshAll();
         TimeUpdateMgr.Instance.AddUpdateToArray(Tick, UpdateFunType.second);
@@ -171,7 +169,7 @@ public sealed class LobbyActivityEntrance : LobbyEntranceBase
 
     public override int OneByOnOrder => Order;
 
-    static DailyRewardCtrl? Ctrl => DailyTreatUI.CtrlSource();
+    DailyRewardCtrl? Ctrl => Hub?.DailyRewardCtrl;
 
     public override bool MustPop(OneByOneRunData data) => Ctrl is { } c && c.IsEnabled() && c.CanClaimToday();
 

@@ -20,16 +20,16 @@ public abstract class AdventureEntrance : FeatureEntrance
     /// frames (no screen, a missing asset) lets the run go on instead of holding it for good.</summary>
     protected void Open(UIViewId id, object param, Action ifMissing)
     {
-        if (UIManager.Instance == null || !Engine.Assets.Templates.IsRegistered(id.ToString())) { ifMissing(); return; }
-        UIManager.Instance.Show(id, param);
+        if (Manager is not { } ui || !Engine.Assets.Templates.IsRegistered(id.ToString())) { ifMissing(); return; }
+        ui.Show(id, param);
         StartCoroutine(WatchOpen(id, ifMissing));
     }
 
-    static IEnumerator WatchOpen(UIViewId id, Action ifMissing)
+    IEnumerator WatchOpen(UIViewId id, Action ifMissing)
     {
         for (int i = 0; i < OpenFrames; i++)
         {
-            if (UIManager.Instance?.GetView(id) != null) yield break;
+            if (Manager?.GetView(id) != null) yield break;
             yield return null;
         }
         ifMissing();

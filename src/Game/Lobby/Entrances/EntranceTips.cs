@@ -114,9 +114,9 @@ public sealed class EntranceGuide
     }
 
     /// <summary>Per frame from the owner: the raised button must not draw over a dialog opened meanwhile.</summary>
-    public void Follow()
+    public void Follow(UIManager? ui)
     {
-        if (Showing) TutorialLayer.KeepUnderDialogs(ref lifted, raise);
+        if (Showing) TutorialLayer.KeepUnderDialogs(ui, ref lifted, raise);
     }
 
     /// <summary>The player came back: the run goes on, once.</summary>

@@ -20,7 +20,7 @@ public sealed class UserBackUI : UIViewBase
     public override void OnOpenParam(object? param)
     {
         closeCallback = param as Action;
-        var ctrl = GameCtrl.Instance?.UserBackCtrl;
+        var ctrl = Hub?.UserBackCtrl;
         if (ctrl == null) return;
         var rewards = ctrl.GetRewards();
         for (int i = 0; i < rewards.Length && i < rewardItemList.Count; i++)
@@ -49,9 +49,9 @@ public sealed class LobbyUserBackEntrance : LobbyEntranceBase
 
     public override bool MustPop(OneByOneRunData data)
     {
-        var ctrl = GameCtrl.Instance?.UserBackCtrl;
+        var ctrl = Hub?.UserBackCtrl;
         if (data.IsFromLoading) return ctrl?.ShouldShow() ?? false;
-        GameCtrl.Instance?.PlayerInfoCtrl?.StampSessionTime();
+        Hub?.PlayerInfoCtrl?.StampSessionTime();
         return false;
     }
 

@@ -120,7 +120,7 @@ public class AdsCtrl : FeatureCtrlBase
     /// here or the ad removal was bought; else from the banner level.</summary>
     public virtual bool CanShowBanner()
     {
-        if (DevTools.BackDoorCtrl.Instance?.IsNoAds == true || !FeatureConfigStore.GetValueByKey<bool>(FeatureConfigKey.BannerAds_IsEnable)
+        if (Hub?.BackDoorCtrl?.IsNoAds == true || !FeatureConfigStore.GetValueByKey<bool>(FeatureConfigKey.BannerAds_IsEnable)
             || BannersDisabled || RemovedAds) return false;
         return Level >= FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.BannerAds_EnableLevel);
     }

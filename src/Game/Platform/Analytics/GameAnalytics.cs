@@ -16,9 +16,10 @@ public static class GameAnalytics
         catch (Exception e) { Engine.Debug.LogException(e); }
     }
 
-    public static void LogItemGot(int id, int count, ItemSource source)
+    /// <summary>The count after the gain is the hub's inventory's.</summary>
+    public static void LogItemGot(GameCtrl? hub, int id, int count, ItemSource source)
     {
-        var after = GameCtrl.Instance?.PlayerPropertyCtrl?.GetItemCount(id, true) ?? 0;
+        var after = hub?.PlayerPropertyCtrl?.GetItemCount(id, true) ?? 0;
         Log("item_got", ("resource_id", id), ("get_count", count), ("get_type", source.ToString()), ("count_after_get", after));
     }
 
@@ -50,10 +51,10 @@ public static class GameAnalytics
     public static void UserSetOnce(string key, object value) { }
 
     /// <summary>The user properties the service keeps, as far as this game sets them.</summary>
-    public static IReadOnlyDictionary<string, object> GetUserProperties()
+    public static IReadOnlyDictionary<string, object> GetUserProperties(GameCtrl? hub)
     {
         var props = new Dictionary<string, object> { ["level_config_set"] = Config.LevelOtaConfigApplier.LevelConfigSet };
-        if (GameCtrl.Instance?.AlienEscapeCtrl is { } escape)
+        if (hub?.AlienEscapeCtrl is { } escape)
         {
             props["alien_escape_stage"] = escape.GetTotalProgress();
             props["alien_escape_status"] = escape.AnalyticsStatus;
@@ -62,11 +63,9 @@ public static class GameAnalytics
     }
 
     /// <summary>Properties the service attaches to every event; the level controller supplies them.</summary>
-    public static Func<IReadOnlyDictionary<string, object>>? SuperProperties { get; set; }
-
-    public static IReadOnlyDictionary<string, object> GetSuperProperties()
+    public static IReadOnlyDictionary<string, object> GetSuperProperties(Level.MainLevelPlayCtrl? level)
     {
-        try { return SuperProperties?.Invoke() ?? new Dictionary<string, object>(); }
+        try { return level?.AnalyticsSuperProperties() ?? new Dictionary<string, object>(); }
         catch (Exception e) { Engine.Debug.LogException(e); return new Dictionary<string, object>(); }
     }
 
@@ -80,9 +79,9 @@ public static class GameAnalytics
     }
 
     /// <summary>The first time a tutorial step is reached: the "guide" event, remembered in the one-off flags.</summary>
-    public static void LogGuideStepOnce(NewbieGuideStep step)
+    public static void LogGuideStepOnce(GameCtrl? hub, NewbieGuideStep step)
     {
-        var flags = GameCtrl.Instance?.OneOffEventCtrl;
+        var flags = hub?.OneOffEventCtrl;
         if (flags != null)
         {
             if (flags.IsNewbieStepDone(step)) return;
@@ -101,33 +100,32 @@ public static class GameAnalytics
         AnalyticsEventLogger.IsReady = true;
     }
 
-    public static void OnControllersReady()
+    public static void OnControllersReady(GameCtrl hub)
     {
         AnalyticsTracker.TrackDev("log_controller_init");
-        LogGuideStepOnce(NewbieGuideStep.guide_first_init_log);
+        LogGuideStepOnce(hub, NewbieGuideStep.guide_first_init_log);
     }
 
     /// <summary>The app-launch report; the launch time is then the app service's last launch.</summary>
-    public static void OnAppLaunch()
+    public static void OnAppLaunch(GameCtrl hub)
     {
-        var app = GameCtrl.Instance?.AppService;
+        var app = hub.AppService;
         AnalyticsTracker.TrackDev("app_launch");
         Log("app_launch", ("launch_source", NotificationCtrl.LaunchedFromNotification ? "notification" : "normal"),
             ("launch_time", app?.GetRecord()?.appLaunchtcTime ?? 0), ("first_launch", app?.IsNewInstall ?? false));
-        if (app?.IsNewInstall == true) LogGuideStepOnce(NewbieGuideStep.guide_first_launch);
+        if (app?.IsNewInstall == true) LogGuideStepOnce(hub, NewbieGuideStep.guide_first_launch);
         app?.CommitLaunchTime();
     }
 
     /// <summary>A restart of the game flow without a process restart.</summary>
-    public static void FakeReboot()
+    public static void FakeReboot(GameCtrl hub)
     {
-        GameCtrl.Instance?.AppService?.RecordAppLaunch();
-        OnAppLaunch();
+        hub.AppService?.RecordAppLaunch();
+        OnAppLaunch(hub);
     }
 
-    public static void OnFirstFinishedLoading()
+    public static void OnFirstFinishedLoading(GameCtrl? hub)
     {
-        var hub = GameCtrl.Instance;
         if (hub == null || hub.IsOneOffEventTriggered(OneOffEventType.FirstFinishedLoading)) return;
         hub.SetOneOffEventTriggered(OneOffEventType.FirstFinishedLoading, 1);
         Log("first_finished_loading");
@@ -138,11 +136,10 @@ public static class GameAnalytics
     public static void TrackAppResume() => Log("app_resume");
 
     /// <summary>The user snapshot properties; an error on the way is logged and swallowed.</summary>
-    public static void SendUserSnapshot()
+    public static void SendUserSnapshot(GameCtrl? hub)
     {
         try
         {
-            var hub = GameCtrl.Instance;
             var rec = hub?.AppService?.GetRecord();
             Log("user_snapshot", ("level", hub?.GetCurrentLevelId() ?? 0), ("coins", hub?.PlayerPropertyCtrl?.GetItemCount(ItemUtils.Coin, true) ?? 0),
                 ("open_count", rec?.openCount ?? 0), ("play_day", rec?.playday ?? 0));

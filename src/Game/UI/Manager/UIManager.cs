@@ -215,7 +215,7 @@ public sealed class UIManager : Behaviour
         if (GetView(id) != view) return;
         view.Show();
         GameMain.Event?.FireEvent("show_ui", id, "");
-        UIServices.ViewShownHook?.Invoke(view);
+        UIServices.OnViewShown(view);
     }
 
     static void Discard(UIViewInfo info, GameObject go)

@@ -22,11 +22,11 @@ public class RewardItemView : Behaviour
     public GameObject? countBg;
     PropItemData? item;
 
-    static CollectionCtrl? Collection => GameCtrl.Instance?.CollectionCtrl;
+    CollectionCtrl? Collection => this.Hub?.CollectionCtrl;
 
     /// <summary>The collection is replaced by its backup rewards (locked, out of season or complete), as the card
     /// collection answers; with no collection there is nothing to replace.</summary>
-    public static bool IsUseBackUpRewards() => Collection?.IsUseBackUpRewards() ?? false;
+    public bool IsUseBackUpRewards() => Collection?.IsUseBackUpRewards() ?? false;
 
     public PropItemData? Item => item;
 

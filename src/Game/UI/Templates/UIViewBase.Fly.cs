@@ -25,7 +25,6 @@ public abstract partial class UIViewBase
             case 10001: UIServices.PlaySound(AudioName.Audio_Lobby_Coin); break;
             case 14001:
                 UIServices.PlaySound(AudioName.Audio_Lobby_TreasureItem);
-                if (UIServices.TreasureSeasonFlyItemHook?.Invoke() is { Length: > 0 } seasonal) name = seasonal;
                 break;
         }
         FlyItemManager.Instance?.FlyItem(start, end, progress, count, delay, name);

@@ -236,7 +236,7 @@ public abstract partial class UIViewBase : Behaviour, IEventObserver
         StartCoroutine(AddressableAssetManager.InstantiateBatch(counts, done, progress, perFrame, farAway));
 
     /// <summary>The default parent of loaded objects when none is given: the node tagged "MainScene".</summary>
-    public static Func<Transform?> MainSceneNode { get; set; } = () => GameObject.FindWithTag("MainScene")?.Transform;
+    protected static Transform? MainSceneNode() => GameObject.FindWithTag("MainScene")?.Transform;
 
     public void LoadObjectAsync(string address, Action<GameObject>? done, Transform? parent)
     {
@@ -287,12 +287,8 @@ public abstract partial class UIViewBase : Behaviour, IEventObserver
         action();
     }
 
-    public static float LerpByScreenHeight(float min, float max)
-    {
-        var m = UIManager.Instance;
-        if (m == null || m.Hight < 1360f) return min;
-        return min + (max - min) / 320f * (m.Hight - 1360f);
-    }
+    public static float LerpByScreenHeight(UIManager? manager, float min, float max) =>
+        Utils.NumberFormat.ScaleByScreenHeight(manager?.Hight, min, max);
 }
 
 /// <summary>A view part with its own table of named children (lobby entrances, bars, list items).</summary>
@@ -305,11 +301,11 @@ public class UINodeBase : UIViewBase
     {
         // Closing a view clears its named members: a pooled view's next opening must register the node again, or
         // the view's GetNode no longer finds it.
-        if (!registered || UIManager.Instance?.GetSonMember(id, GameObject.Name) == null)
+        if (!registered || Manager?.GetSonMember(id, GameObject.Name) == null)
         {
             registered = true;
             ViewID = id;
-            UIManager.Instance?.AddSonMember(id, GameObject.Name, GameObject);
+            Manager?.AddSonMember(id, GameObject.Name, GameObject);
         }
         if (nodes.TryGetValue(name, out var known) && known == obj) return; // the same child again, from a pooled view's Init
         if (!nodes.TryAdd(name, obj))
@@ -323,5 +319,5 @@ public class UINodeBase : UIViewBase
 
     protected override GameObject? FindNode(string name) => nodes.GetValueOrDefault(name);
 
-    protected override void OnDestroy() => UIManager.Instance?.RemoveSonMember(ViewID, GameObject);
+    protected override void OnDestroy() => Manager?.RemoveSonMember(ViewID, GameObject);
 }

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
@@ -25,7 +26,7 @@ public sealed class UIViewComponent : Behaviour, IEventObserver
     {
         viewId = id;
         ownerNode = GameObject.GetComponentInParent<UINodeBase>(includeInactive: true);
-        if (ownerNode == null) UIManager.Instance?.AddSonMember(id, GameObject.Name, GameObject);
+        if (ownerNode == null) this.UI?.AddSonMember(id, GameObject.Name, GameObject);
         else ownerNode.RegisterNode(id, GameObject.Name, GameObject);
     }
 
@@ -178,7 +179,7 @@ public sealed class UIViewComponent : Behaviour, IEventObserver
     {
         UIServices.UnregisterText(this);
         if (ownerNode != null) ownerNode.UnregisterNode(GameObject.Name);
-        else if (viewId != UIViewId.None) UIManager.Instance?.RemoveSonMember(viewId, GameObject);
+        else if (viewId != UIViewId.None) this.UI?.RemoveSonMember(viewId, GameObject);
     }
 }
 
@@ -199,7 +200,7 @@ public sealed class UIChildrenManager : Behaviour
         viewId = id;
         ownerNode = GameObject.GetComponentInParent<UINodeBase>(includeInactive: false);
         ownerNode?.RegisterNode(id, GameObject.Name, GameObject);
-        UIManager.Instance?.AddSonMember(id, GameObject.Name, GameObject);
+        this.UI?.AddSonMember(id, GameObject.Name, GameObject);
         Collect(Transform);
     }
 
@@ -257,7 +258,7 @@ public sealed class UIChildrenManager : Behaviour
     {
         UIServices.UnregisterText(this);
         if (ownerNode != null) ownerNode.UnregisterNode(GameObject.Name);
-        else if (viewId != UIViewId.None) UIManager.Instance?.RemoveSonMember(viewId, GameObject);
+        else if (viewId != UIViewId.None) this.UI?.RemoveSonMember(viewId, GameObject);
     }
 }
 

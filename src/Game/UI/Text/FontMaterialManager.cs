@@ -44,9 +44,6 @@ public sealed class FontMaterialManager : Behaviour
     static FontMaterialManager? instance;
     public static FontMaterialManager? Instance => instance ? instance : null;
 
-    /// <summary>Where the player's language comes from; without one, the language the hub gave the text manager.</summary>
-    public static Func<LocalizationType>? PlayerLanguage { get; set; }
-
     /// <summary>The font a language's texts are drawn with.</summary>
     public static IFontMetrics FontFor(LocalizationType language) =>
         Fonts.Get(language is LocalizationType.jp or LocalizationType.kr ? CjkFontName : "Default");
@@ -87,26 +84,32 @@ public sealed class FontMaterialManager : Behaviour
         }));
     }
 
-    public static void Create()
+    /// <summary>Makes the manager once. <paramref name="playerLanguage"/> is where the player's language comes from;
+    /// without one, the language the hub gave the text manager.</summary>
+    public static void Create(Func<LocalizationType>? playerLanguage = null)
     {
-        if (Instance != null) return;
+        if (Instance is { } made)
+        {
+            if (playerLanguage != null) made.playerLanguage = playerLanguage;
+            return;
+        }
         RegisterTemplate();
         AddressableAssetManager.GetGameObjectByKey(PREFAB_NAME, go =>
         {
             if (Instance != null) return;
             DontDestroyOnLoad(go);
             instance = go.GetComponent<FontMaterialManager>();
-            instance?.Init();
+            instance?.Init(playerLanguage);
         });
     }
 
-    public void Init()
+    public void Init(Func<LocalizationType>? language = null)
     {
-        playerLanguage = PlayerLanguage;
+        playerLanguage = language;
         fonts = new Dictionary<LocalizationType, string?> { [LocalizationType.jp] = specialFontAsset, [LocalizationType.kr] = specialFontAsset };
     }
 
-    public LocalizationType GetCurrentLocalizationType() => (playerLanguage ?? PlayerLanguage)?.Invoke() ?? Quarrybell.UI.TextConfigMgr.Instance.CurrentLanguage;
+    public LocalizationType GetCurrentLocalizationType() => playerLanguage?.Invoke() ?? Quarrybell.UI.TextConfigMgr.Instance.CurrentLanguage;
 
     public string? GetFontAssetByLocalizationType(LocalizationType localizationType)
     {

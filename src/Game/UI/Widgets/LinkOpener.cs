@@ -11,15 +11,15 @@ public class LinkOpener : Behaviour, IPointerClickHandler
     public string m_FormUrlPrefix = "https://docs.google.com/forms/d/e/";
 
     /// <summary>The player's visitor id; the app service's unless set (tests and tools).</summary>
-    public static Func<string?>? VisitorIdSource { get; set; }
+    public Func<string?>? VisitorIdSource { get; set; }
 
     public void OnPointerClick(PointerEventData eventData)
     {
         var label = GameObject.GetComponent<Label>();
         if (label == null) return;
-        var linkId = label.FindLinkAt(eventData.Position, UIManager.Instance?.ui_camera);
+        var linkId = label.FindLinkAt(eventData.Position, this.UI?.ui_camera);
         if (linkId == null) return;
-        var visitor = VisitorIdSource != null ? VisitorIdSource() : GameCtrl.Instance?.AppService?.GetVisitorId();
+        var visitor = VisitorIdSource != null ? VisitorIdSource() : this.Hub?.AppService?.GetVisitorId();
         var address = FormAddress(m_FormUrlPrefix, linkId, visitor ?? "");
         if (address == null)
         {

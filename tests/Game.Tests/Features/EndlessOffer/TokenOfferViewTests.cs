@@ -244,7 +244,13 @@ public sealed class EasterEndlessOfferViewTests : TokenOfferViewTestBase
         ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.GoldenEggOfferConfigAddress, ConfigJson.ToJson(Rows
             .Select((r, i) => new GoldenEggOfferConfig { TierID = i + 1, RewardID = r.Reward, EggCount = r.Eggs, IAPTier = r.Iap }).ToList()));
         Easter.LoadConfig();
-        UIServices.PlaySoundHook = sounds.Add;
+        UIServices.SoundPlayed += sounds.Add;
+    }
+
+    public override void Dispose()
+    {
+        UIServices.SoundPlayed -= sounds.Add;
+        base.Dispose();
     }
 
     EasterEndlessOfferUI OpenOffer(Action<bool>? onClose = null, Action? setUp = null) =>

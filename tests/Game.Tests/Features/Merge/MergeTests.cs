@@ -766,11 +766,7 @@ public class MergeTests : ResultTestBase
     public void The_shop_timer_shows_the_time_to_the_refresh_in_its_text()
     {
         // As the text table does: a text is formatted only when arguments come with it.
-        UIServices.GetTextHook = (key, args) =>
-        {
-            var text = key == "Merge_Shop_Timer" ? "Refresh in {0}" : key;
-            return args is { Length: > 0 } ? string.Format(text, args) : text;
-        };
+        Game.Tests.UI.TestTexts.Use(() => UlvoSdk.Localization.LocalizationType.en, Game.Tests.UI.TestTexts.En("Merge_Shop_Timer", "Refresh in {0}"));
         try
         {
             OpenScreenWith();
@@ -778,7 +774,7 @@ public class MergeTests : ResultTestBase
             Host.RunSeconds(1.5f);
             Assert.Matches(@"^Refresh in \d+:\d\d", shop.GetNode("TimerText")!.GetComponent<Engine.UI.Label>()!.Text);
         }
-        finally { UIServices.GetTextHook = null; }
+        finally { Game.Tests.UI.TestTexts.Clear(); }
     }
 
     [Theory]

@@ -80,13 +80,13 @@ public class StarRushTests : StarRushTestBase
     public void Easy_mode_covers_the_first_wins_of_a_race()
     {
         SetHotFix(BaseHotFix.Concat(new[] { ("StarRush_EasyModeLevels", "2"), ("StarRush_JunkDecreaseRatio", "0.05") }).ToArray());
-        Assert.False(Quarrybell.Level.LevelSceneCtrl.IsStarRushEasy());
+        Assert.False(Quarrybell.Level.LevelFlowHooks.Current.StarRaceEasyBoard());
         JoinAfterFirstWin();
-        var easy = new List<bool> { Quarrybell.Level.LevelSceneCtrl.IsStarRushEasy() };
+        var easy = new List<bool> { Quarrybell.Level.LevelFlowHooks.Current.StarRaceEasyBoard() };
         for (int i = 0; i < 2; i++)
         {
             PlayLevel(true);
-            easy.Add(Quarrybell.Level.LevelSceneCtrl.IsStarRushEasy());
+            easy.Add(Quarrybell.Level.LevelFlowHooks.Current.StarRaceEasyBoard());
         }
         Assert.Equal(new[] { true, true, false }, easy);
         Assert.Equal(2, Rush.PassedLevel());

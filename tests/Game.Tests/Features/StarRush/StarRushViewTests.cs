@@ -117,11 +117,11 @@ public class StarRushViewTests : StarRushTestBase
         GoToPeriod(even: true);
         PlayLevel(true);
         bool? joined = null;
-        var text = UIServices.GetTextHook;
-        UIServices.GetTextHook = (key, args) => key + "(" + string.Join(",", args ?? Array.Empty<string>()) + ")";
+        Game.Tests.UI.TestTexts.Use(() => UlvoSdk.Localization.LocalizationType.en,
+            Game.Tests.UI.TestTexts.En("StarRush_StartDesc", "StarRush_StartDesc({0})"), Game.Tests.UI.TestTexts.En("Common_TimeHours", "Common_TimeHours({0})"));
         StarRushStartDialog start;
         try { start = Open<StarRushStartDialog>(UIViewId.StarRush_Start, (Action<bool>)(j => joined = j)); }
-        finally { UIServices.GetTextHook = text; }
+        finally { Game.Tests.UI.TestTexts.Clear(); }
         Assert.False(start.GetNode("CloseButton")!.ActiveSelf);
         // The fixture's race lasts an hour from the join, whatever is left of the window to join in.
         Assert.Equal("StarRush_StartDesc(Common_TimeHours(1))", start.GetNode("DescText")!.GetComponent<Engine.UI.Label>()!.Text);
@@ -137,9 +137,9 @@ public class StarRushViewTests : StarRushTestBase
     [Game.Tests.DevTools.DebugBuildFact("the star rush overlay")]
     public void The_overlay_is_made_once_and_lists_the_times_then_every_entry()
     {
-        var first = StarRushDebugUI.Init();
+        var first = StarRushDebugUI.Init(Manager);
         Assert.NotNull(first);
-        Assert.Same(first, StarRushDebugUI.Init());
+        Assert.Same(first, StarRushDebugUI.Init(Manager));
         Assert.Equal(5, first!.Describe(Rush).TrimEnd('\n').Split('\n').Length);
         JoinAfterFirstWin();
         var lines = first.Describe(Rush).TrimEnd('\n').Split('\n');

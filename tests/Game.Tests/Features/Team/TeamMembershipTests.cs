@@ -89,7 +89,7 @@ public sealed class TeamMembershipTests : TeamTestBase
     [Fact]
     public void On_a_first_start_the_own_join_notice_names_the_player_by_the_name_the_profile_keeps()
     {
-        UIServices.GetTextHook = (key, args) => key == "Team_SystemNotice_NewMember" ? string.Format("{0} joined the team.", args![0]) : key;
+        Game.Tests.UI.TestTexts.Use(() => UlvoSdk.Localization.LocalizationType.en, Game.Tests.UI.TestTexts.En("Team_SystemNotice_NewMember", "{0} joined the team."));
         try
         {
             // A first start logs in before the game has given itself any name.
@@ -103,7 +103,7 @@ public sealed class TeamMembershipTests : TeamTestBase
             Info.EnsureDefaultName();
             Assert.Equal(name, Info.GetNickName());
         }
-        finally { UIServices.GetTextHook = null; }
+        finally { Game.Tests.UI.TestTexts.Clear(); }
     }
 
     [Fact]

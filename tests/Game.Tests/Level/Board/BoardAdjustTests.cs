@@ -29,7 +29,6 @@ public class BoardAdjustTests : IDisposable
         HotFixConfigStore.ResetForTests();
         FeatureConfigStore.ResetForTests();
         ConfigDataMgr.ResetForTests();
-        LevelSceneCtrl.CloverTreasure = () => null;
     }
 
     static void SetHotFix(params (string Key, string Value)[] rows)
@@ -182,11 +181,10 @@ public class BoardAdjustTests : IDisposable
         SetFeatures(("CloverTreasure_EnableLevel", "3"), ("treasure_itemnum_easy_level", "3,1"));
         var level = rig.Levels.AddLevel(5, "AB", "A");
         level.Clovers = 2;
-        CloverTreasureCtrl? current = Treasure(Math.Max(1, preloadSeason), 1, version: preloadSeason == 0 ? 1 : 2);
-        LevelSceneCtrl.CloverTreasure = () => current;
+        var hub = new Quarrybell.App.GameCtrl { CloverTreasureCtrl = Treasure(Math.Max(1, preloadSeason), 1, version: preloadSeason == 0 ? 1 : 2) };
         var board = rig.Board = rig.Hud.PlayLevel(rig.Play, 5);
         // The treasure changes between the preload and the start.
-        current = startSeason == 0 ? null : Treasure(startSeason, startRewardLevel);
+        hub.CloverTreasureCtrl = startSeason == 0 ? null : Treasure(startSeason, startRewardLevel);
         Assert.True(rig.Host.RunUntil(() => board.isSceneReady, 10f));
         rig.Host.RunSeconds(0.2f);
         var clovers = Clovers();

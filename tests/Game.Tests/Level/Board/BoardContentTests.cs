@@ -213,15 +213,11 @@ public class SpecialContentTests : IDisposable
     public void Event_models_are_dropped_with_their_own_cells()
     {
         rig.Levels.AddLevel(2, "AB", "A");
-        EventLevelStubs.Install(eggs: new() { [Model('E')] = 3 }, crayons: new() { [Model('F')] = 3 });
-        try
-        {
-            var board = rig.Start(2);
-            Assert.Equal(3, board.GetCellsByModel<LevelSceneCellEasterEgg>(Model('E'))!.Count);
-            Assert.Equal(3, board.GetCellsByModel<LevelSceneCellCrayon>(Model('F'))!.Count);
-            Assert.All(board.GetCellsByModel<LevelSceneCellBase>(Model('F'))!, c => Assert.Equal(EmLevelSceneCellType.Crayon, c.CellType));
-        }
-        finally { Quarrybell.App.GameCtrl.Instance = null; }
+        EventLevelStubs.Install(new Quarrybell.App.GameCtrl(), eggs: new() { [Model('E')] = 3 }, crayons: new() { [Model('F')] = 3 });
+        var board = rig.Start(2);
+        Assert.Equal(3, board.GetCellsByModel<LevelSceneCellEasterEgg>(Model('E'))!.Count);
+        Assert.Equal(3, board.GetCellsByModel<LevelSceneCellCrayon>(Model('F'))!.Count);
+        Assert.All(board.GetCellsByModel<LevelSceneCellBase>(Model('F'))!, c => Assert.Equal(EmLevelSceneCellType.Crayon, c.CellType));
     }
 
     [Fact]

@@ -12,11 +12,7 @@ public class BoardRecordTests : IDisposable
 {
     readonly BoardRig rig = new();
 
-    public void Dispose()
-    {
-        Quarrybell.App.GameCtrl.Instance = null;
-        rig.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     [Theory]
     // level, tap counts that name a funnel step and their step values

@@ -18,6 +18,9 @@ public sealed class TestPlayCtrl : MainLevelPlayCtrl
 
     public static int Model(char letter) => 1101 + (letter - 'A');
 
+    /// <summary>Hands the progression its hub as the hub's start does, without the save and analytics registration.</summary>
+    public void UseHub(Quarrybell.App.GameCtrl hub) => gameCtrl = hub;
+
     public MainLevelData AddLevel(int id, string models, string targets, EmLevelDifficulty kind = EmLevelDifficulty.Normal,
         int lockGridType = 0, int perModel = 3)
     {
@@ -74,6 +77,16 @@ public sealed class BoardRig : IDisposable
     }
 
     public TestPlayCtrl Levels => (TestPlayCtrl)Play;
+
+    /// <summary>Gives the world the game's UI manager with these screen metrics; without one the box keeps its scene values.
+    /// The hand-made HUD has none of the screen's named nodes, which it would now miss aloud.</summary>
+    public Quarrybell.UI.UIManager UseScreen(BoardScreenMetrics m)
+    {
+        Host.World.ThrowOnMisses = false;
+        var ui = new GameObject("UIManager").AddComponent<Quarrybell.UI.UIManager>();
+        (ui.ScreenWidth, ui.Hight, ui.Hight3D, ui.safeTop) = (m.ScreenWidth, m.Hight, m.Hight3D, m.SafeTop);
+        return ui;
+    }
 
     /// <summary>Builds and starts a level, and waits until it takes taps.</summary>
     public LevelSceneCtrl Start(int levelId)
@@ -149,16 +162,12 @@ public static class EventLevelStubs
         public override string GetChestRowName(int paintId) => "Paint_" + paintId;
     }
 
-    /// <summary>Puts a hub with the three events in place; the caller clears <c>GameCtrl.Instance</c> after.</summary>
-    public static Quarrybell.App.GameCtrl Install(Dictionary<int, int>? eggs = null, Dictionary<int, int>? crayons = null, bool teamColor = false)
+    /// <summary>Gives the hub the three events.</summary>
+    public static Quarrybell.App.GameCtrl Install(Quarrybell.App.GameCtrl hub, Dictionary<int, int>? eggs = null, Dictionary<int, int>? crayons = null, bool teamColor = false)
     {
-        var hub = new Quarrybell.App.GameCtrl
-        {
-            EasterHuntCtrl = new Hunt { Eggs = eggs ?? new() },
-            GalleryPaintingCtrl = new Painting { Crayons = crayons ?? new() },
-        };
+        hub.EasterHuntCtrl = new Hunt { Eggs = eggs ?? new() };
+        hub.GalleryPaintingCtrl = new Painting { Crayons = crayons ?? new() };
         if (teamColor) hub.TeamColorCtrl = new Paints();
-        Quarrybell.App.GameCtrl.Instance = hub;
         return hub;
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Quarrybell.App;
+using Quarrybell.Features.UltraThunder;
 using Quarrybell.Level;
 using Quarrybell.Player;
 using UlvoSdk.SaveLoad;
@@ -11,6 +12,7 @@ namespace Game.Tests.Level;
 public sealed class BoosterRig : IDisposable
 {
     public readonly BoardRig Rig = new();
+    public readonly GameCtrl Hub;
     public readonly PlayerPropertyCtrl Props;
     readonly string dir = Path.Combine(Path.GetTempPath(), "qb-boost-" + Guid.NewGuid().ToString("N"));
 
@@ -19,11 +21,10 @@ public sealed class BoosterRig : IDisposable
         Directory.CreateDirectory(dir);
         Application.PersistentDataPath = dir;
         SaveLoadMgr.Instance.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys(), SaveKeys.GetLocalOnlyKeys());
-        var hub = new GameCtrl();
-        GameCtrl.Instance = hub;
+        Hub = new GameCtrl();
         Props = new PlayerPropertyCtrl();
-        hub.PlayerPropertyCtrl = Props;
-        Props.Init(hub);
+        Hub.PlayerPropertyCtrl = Props;
+        Props.Init(Hub);
     }
 
     public void Give(int item, int count) => Props.SetItemCount(item, count);
@@ -33,7 +34,6 @@ public sealed class BoosterRig : IDisposable
     public void Dispose()
     {
         Rig.Dispose();
-        GameCtrl.Instance = null;
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }
@@ -265,19 +265,17 @@ public class BoosterTests : IDisposable
     {
         var ends = new EventCounter(Quarrybell.Level.UltraThunderTask.StrikeComplete);
         Quarrybell.GameMain.Event.AddObserver(ends);
-        LevelSceneCtrl.IsUltraThunderUpgraded = () => upgraded;
-        try
-        {
-            Rig.Levels.AddLevel(2, "ABCD", "A");
-            Rig.Start(2);
-            Rig.Board.CastUltraThunder();
-            Assert.Equal(9 - 3 * models, b.OnBoard('B') + b.OnBoard('C') + b.OnBoard('D'));
-            Assert.Equal(3, b.OnBoard('A'));
-            Rig.Host.RunSeconds(2f);
-            Assert.Equal(1, ends.Count);
-            Assert.Equal(3 * models, Rig.Play.tempData.junk_match_count);
-        }
-        finally { LevelSceneCtrl.IsUltraThunderUpgraded = () => false; }
+        var thunder = new UltraThunderCtrl();
+        thunder.Data.stage = upgraded ? 1 : 0;
+        b.Hub.UltraThunderCtrl = thunder;
+        Rig.Levels.AddLevel(2, "ABCD", "A");
+        Rig.Start(2);
+        Rig.Board.CastUltraThunder();
+        Assert.Equal(9 - 3 * models, b.OnBoard('B') + b.OnBoard('C') + b.OnBoard('D'));
+        Assert.Equal(3, b.OnBoard('A'));
+        Rig.Host.RunSeconds(2f);
+        Assert.Equal(1, ends.Count);
+        Assert.Equal(3 * models, Rig.Play.tempData.junk_match_count);
     }
 }
 

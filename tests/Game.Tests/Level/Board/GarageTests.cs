@@ -99,10 +99,8 @@ public class GarageTests : IDisposable
     [InlineData(true)]  // the box laid out for a 450 x 800 window
     public void The_cover_stops_taps_on_its_half_only_and_follows_the_switch(bool windowLayout)
     {
-        var saved = LevelSceneCtrl.ScreenMetrics;
-        LevelSceneCtrl.ScreenMetrics = () => windowLayout ? new BoardScreenMetrics(7.68f, 1365f, 9.05f, 0f) : null;
-        try { CoverFollowsTheSwitch(); }
-        finally { LevelSceneCtrl.ScreenMetrics = saved; }
+        if (windowLayout) rig.UseScreen(new BoardScreenMetrics(7.68f, 1365f, 9.05f, 0f));
+        CoverFollowsTheSwitch();
     }
 
     void CoverFollowsTheSwitch()

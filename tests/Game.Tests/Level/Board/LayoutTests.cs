@@ -6,13 +6,8 @@ namespace Game.Tests.Level;
 public class LayoutTests : IDisposable
 {
     readonly BoardRig rig = new();
-    readonly Func<BoardScreenMetrics?>? saved = LevelSceneCtrl.ScreenMetrics;
 
-    public void Dispose()
-    {
-        LevelSceneCtrl.ScreenMetrics = saved;
-        rig.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     [Theory]
     // UI metrics (world width, design height, 3D height, safe top) of a 450 x 800 and a 1080 x 2400 screen
@@ -20,7 +15,7 @@ public class LayoutTests : IDisposable
     [InlineData(6.12f, 1511f, 10.1f, 40f)]
     public void The_box_and_the_spawn_sites_follow_the_screen_metrics(float w, float hight, float hight3D, float safeTop)
     {
-        LevelSceneCtrl.ScreenMetrics = () => new BoardScreenMetrics(w, hight, hight3D, safeTop);
+        rig.UseScreen(new BoardScreenMetrics(w, hight, hight3D, safeTop));
         rig.Levels.AddLevel(2, "AB", "A");
         var board = rig.Start(2);
         float h = hight3D - 0.5f, d = 1.0717968f;
@@ -37,7 +32,6 @@ public class LayoutTests : IDisposable
     [Fact]
     public void Without_a_UI_manager_the_box_keeps_its_scene_values()
     {
-        LevelSceneCtrl.ScreenMetrics = () => null;
         rig.Levels.AddLevel(2, "AB", "A");
         var board = rig.Start(2);
         Assert.Equal(new Vector2(-3.39f, 3.39f), board.maxX);

@@ -122,7 +122,6 @@ public abstract class LevelProgressTestBase : PlayerTestBase
     public override void Dispose()
     {
         LevelOtaConfigApplier.ResetForTests();
-        GameAnalytics.SuperProperties = null;
         base.Dispose();
     }
 }

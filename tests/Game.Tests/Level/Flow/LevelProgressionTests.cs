@@ -13,7 +13,7 @@ public class LevelProgressionTests : LevelProgressTestBase
         Assert.Equal((1, 1, -1, 3, false), (d.CurrLevelId, d.ActualLevelId, d.LoopCount, d.rv_played_stuck_time, d.Looping));
         Assert.Equal(1, Hub.GetCurrentLevelId());
         Assert.Equal(new Dictionary<string, object> { ["is_loop_level"] = false, ["cm_streak_time"] = 0 },
-            Quarrybell.Platform.GameAnalytics.GetSuperProperties());
+            Quarrybell.Platform.GameAnalytics.GetSuperProperties(Ctrl));
         Assert.Equal("MainPlay", Ctrl.SaveContentKey);
         Assert.True(Ctrl.IsNeedSave);
         SaveLoadMgr.Instance.SaveNow();

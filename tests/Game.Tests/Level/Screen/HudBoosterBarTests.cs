@@ -7,11 +7,7 @@ public class HudBoosterBarTests : IDisposable
     readonly HudRig rig = new(firstLevel: 12);
     readonly List<string> sounds = new();
     public HudBoosterBarTests() => LevelSceneBottomView.PlaySoundByName = sounds.Add;
-    public void Dispose()
-    {
-        LevelSceneBottomView.PlaySoundByName = name => Quarrybell.App.SoundConfigMgr.Instance.PlaySoundByName(name);
-        rig.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     [Theory]
     [InlineData(1, 0)] [InlineData(2, 0)] [InlineData(3, 1)] [InlineData(5, 3)] [InlineData(6, 4)] [InlineData(7, 4)]

@@ -22,12 +22,8 @@ public class HudDevAndEventTests : IDisposable
 
     public void Dispose()
     {
-        LevelSceneUI.IsDebugBuild = LevelSceneUI.DefaultIsDebugBuild;
-        LevelEntryHooks.Reset();
-        PreBoosterUI.IsUpgrade = () => GameCtrl.Instance?.UltraThunderCtrl?.IsUpgrade ?? false;
         Quarrybell.DevTools.CaptureScreen.Capture = null;
         LobbyLinks.Reset();
-        GameCtrl.Instance = null;
         rig.Dispose();
     }
 
@@ -44,7 +40,7 @@ public class HudDevAndEventTests : IDisposable
     [InlineData(false)]
     public void Developer_cheats_answer_only_in_debug_builds(bool debug)
     {
-        LevelSceneUI.IsDebugBuild = () => debug;
+        rig.Hub.BackDoorCtrl = new Door { Open = debug };
         rig.Play.IsNoTargetBtn = true;
         var hud = rig.Open();
         var board = rig.Enter();
@@ -125,8 +121,11 @@ public class HudDevAndEventTests : IDisposable
     [InlineData(true, PreBoosterUI.UpgradedOpenState)]
     public void A_charged_ultra_thunder_flashes_then_the_board_strikes_and_the_flash_closes(bool upgraded, string state)
     {
-        LevelEntryHooks.IsUltraThunderReady = () => true;
-        PreBoosterUI.IsUpgrade = () => upgraded;
+        // An unlocked hammer with a full meter: its strike is due at the level start.
+        rig.Hub.UltraThunderCtrl = new UltraThunderCtrl();
+        rig.Hub.UltraThunderCtrl.Data.stage = upgraded ? 1 : 0;
+        rig.Hub.UltraThunderCtrl.Data.hasUnlocked = true;
+        rig.Hub.UltraThunderCtrl.Data.progress = UltraThunderCtrl.MaxProgress;
         var effects = new EventRecorder(UltraThunderTask.EffectComplete, UltraThunderTask.StrikeComplete);
         Quarrybell.GameMain.Event.AddObserver(effects);
         var hud = rig.Open();
@@ -158,6 +157,13 @@ public class HudDevAndEventTests : IDisposable
         Assert.Equal(1, ran);
     }
 
+    /// <summary>A back door that lets the developer tools in or not, whatever the build.</summary>
+    sealed class Door : Quarrybell.DevTools.BackDoorCtrl
+    {
+        public bool Open;
+        public override bool CanUseDevTools => Open;
+    }
+
     sealed class RunningPass : GoldenPassCtrl
     {
         public int Starts;
@@ -181,7 +187,9 @@ public class HudDevAndEventTests : IDisposable
         var pass = new RunningPass();
         var tournament = new JoinedTournament();
         var dig = new RunningDig { ShovelTime = 7 };
-        GameCtrl.Instance = new GameCtrl { GoldenPassCtrl = pass, EliteTournamentCtrl = tournament, FossilFrenzyCtrl = dig };
+        rig.Hub.GoldenPassCtrl = pass;
+        rig.Hub.EliteTournamentCtrl = tournament;
+        rig.Hub.FossilFrenzyCtrl = dig;
         var hud = rig.Open();
         var board = rig.Enter();
 
@@ -200,7 +208,7 @@ public class HudDevAndEventTests : IDisposable
     [Fact]
     public void A_pick_flies_into_the_pick_view_bursts_and_the_third_hides_it_half_a_second_later()
     {
-        GameCtrl.Instance = new GameCtrl { FossilFrenzyCtrl = new RunningDig { ShovelTime = 60 } };
+        rig.Hub.FossilFrenzyCtrl = new RunningDig { ShovelTime = 60 };
         var hud = rig.Open();
         var board = rig.Enter();
         var view = hud.pickView!;

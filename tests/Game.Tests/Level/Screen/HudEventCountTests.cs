@@ -15,7 +15,7 @@ public class HudEventCountTests : IDisposable
 
     public HudEventCountTests()
     {
-        var hub = EventLevelStubs.Install(eggs: new() { [Model('E')] = 3 }, crayons: new() { [Model('F')] = 3 }, teamColor: true);
+        var hub = EventLevelStubs.Install(rig.Hub, eggs: new() { [Model('E')] = 3 }, crayons: new() { [Model('F')] = 3 }, teamColor: true);
         paints = (EventLevelStubs.Paints)hub.TeamColorCtrl!;
         rig.Play.Paints[Model('A')] = 5;
         rig.Play.Paints[Model('C')] = 6;
@@ -26,7 +26,6 @@ public class HudEventCountTests : IDisposable
     public void Dispose()
     {
         LevelResultServices.Current.PlayCtrl = null;
-        Quarrybell.App.GameCtrl.Instance = null;
         rig.Dispose();
     }
 

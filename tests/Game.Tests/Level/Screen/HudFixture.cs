@@ -10,12 +10,17 @@ public sealed class HudRig : IDisposable
 {
     public readonly UIFixture F = new();
     public readonly TestPlayCtrl Play = new();
+    /// <summary>The hub of the rig's world: it hands the screen the level progression, and a test its event controllers.</summary>
+    public readonly Quarrybell.App.GameCtrl Hub;
     public readonly EventRecorder Events = new("game_over", "enter_level_task_complete");
     public LevelSceneUI Hud = null!;
 
     /// <param name="shipped">Play the shipped level records and models instead of hand-made levels.</param>
     public HudRig(int firstLevel = 5, int endTime = 300, bool shipped = false)
     {
+        Quarrybell.Startup.BootHooks.Wire();
+        Hub = new Quarrybell.App.GameCtrl { MainLevelPlayCtrl = Play };
+        Play.UseHub(Hub);
         LevelSceneCtrl.Rng = new Random(3);
         KeyValueStore.UseMemory();
         // Other tests leave their own level lists behind; the shipped list makes levels 5 to 7 list levels.
@@ -24,7 +29,6 @@ public sealed class HudRig : IDisposable
             for (int id = firstLevel; id < firstLevel + 3; id++) Play.AddLevel(id, "ABCD", "AB").EndTime = endTime;
         Play.CurrLevelId = firstLevel;
         Play.SaveData.ActualLevelId = firstLevel;
-        LevelSceneUI.PlayCtrlSource = () => Play;
         Quarrybell.GameMain.Event.AddObserver(Events);
         F.Manager.ComputeScreenMetrics();
     }
@@ -50,7 +54,6 @@ public sealed class HudRig : IDisposable
 
     public void Dispose()
     {
-        LevelSceneUI.PlayCtrlSource = () => Quarrybell.App.GameCtrl.Instance?.MainLevelPlayCtrl;
         LevelSceneCtrl.Rng = new Random();
         F.Dispose();
     }

@@ -79,8 +79,7 @@ public class HudUndoLessonTests
         Directory.CreateDirectory(dir);
         Application.PersistentDataPath = dir;
         UlvoSdk.SaveLoad.SaveLoadMgr.Instance.Init(Quarrybell.Player.SaveKeys.GetImportantKeys(), Quarrybell.Player.SaveKeys.GetAllKeys(), Quarrybell.Player.SaveKeys.GetLocalOnlyKeys());
-        var hub = new Quarrybell.App.GameCtrl();
-        Quarrybell.App.GameCtrl.Instance = hub;
+        var hub = rig.Hub;
         hub.PlayerPropertyCtrl = new Quarrybell.Player.PlayerPropertyCtrl();
         hub.PlayerPropertyCtrl.Init(hub);
         rig.Play.Levels[4].ModelCounts[LevelSceneCtrl.SlotGuideModelId] = 3;
@@ -98,7 +97,6 @@ public class HudUndoLessonTests
         Assert.Empty(board.Grids.collectedCells);
         Assert.Equal(LevelSceneGuideCtrl.NoStep, hud.guideCtrl.CurrentStep);
         Assert.False(board.HasShowUIFlag(EmUIStatus.NotClickCell));
-        Quarrybell.App.GameCtrl.Instance = null;
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }
@@ -164,50 +162,46 @@ public class HudCellLessonTests
     public void A_special_level_lesson_points_at_its_cell_and_ends_when_that_cell_is_tapped(int level, int step, string lesson, string flag, bool dig)
     {
         using var rig = new HudRig(firstLevel: level, shipped: true);
-        if (dig) Quarrybell.App.GameCtrl.Instance = new Quarrybell.App.GameCtrl { FossilFrenzyCtrl = new RunningDig() };
-        try
+        if (dig) rig.Hub.FossilFrenzyCtrl = new RunningDig();
+        var hud = rig.Open();
+        var board = rig.Enter();
+        Assert.True(rig.F.Host.RunUntil(() => hud.guideCtrl.CurrentStep == step, 5f), $"step {hud.guideCtrl.CurrentStep}");
+        rig.F.Host.RunSeconds(1.5f);
+        var target = step switch
         {
-            var hud = rig.Open();
-            var board = rig.Enter();
-            Assert.True(rig.F.Host.RunUntil(() => hud.guideCtrl.CurrentStep == step, 5f), $"step {hud.guideCtrl.CurrentStep}");
-            rig.F.Host.RunSeconds(1.5f);
-            var target = step switch
-            {
-                14 => board.HeighestMysteryBox,
-                15 => board.HeighestCapsuleCell,
-                19 => board.HeighestKeyCell,
-                _ => board.HeightestPickCell,
-            };
-            Assert.NotNull(target);
-            Assert.Same(target, step switch { 14 => board.HeighestMysteryBox, 15 => board.HeighestCapsuleCell, 19 => board.HeighestKeyCell, _ => board.HeightestPickCell });
-            Assert.Equal(LevelSceneCtrl.CellGuideLayer, target!.GameObject.Layer);
-            Assert.True(hud.GetNode(lesson)!.ActiveSelf);
-            Assert.True(hud.guideCtrl.GuideHand!.GameObject.ActiveSelf);
-            Assert.Equal(1, KeyValueStore.GetInt(flag));
-            Assert.Equal(EmUIStatus.OnlyClickCell, board.IsShowUI);
+            14 => board.HeighestMysteryBox,
+            15 => board.HeighestCapsuleCell,
+            19 => board.HeighestKeyCell,
+            _ => board.HeightestPickCell,
+        };
+        Assert.NotNull(target);
+        Assert.Same(target, step switch { 14 => board.HeighestMysteryBox, 15 => board.HeighestCapsuleCell, 19 => board.HeighestKeyCell, _ => board.HeightestPickCell });
+        Assert.Equal(LevelSceneCtrl.CellGuideLayer, target!.GameObject.Layer);
+        Assert.True(hud.GetNode(lesson)!.ActiveSelf);
+        Assert.True(hud.guideCtrl.GuideHand!.GameObject.ActiveSelf);
+        Assert.Equal(1, KeyValueStore.GetInt(flag));
+        Assert.Equal(EmUIStatus.OnlyClickCell, board.IsShowUI);
 
-            // Any other cell is out of reach while the lesson runs.
-            var other = board.AllCells().First(c => c != target && c.GameObject.Layer == LevelSceneCtrl.CellLayer);
-            var otherAt = board.mainCamera.WorldToScreenPoint(other.Transform.Position);
-            Assert.NotSame(other, board.RaycastCell(otherAt.X, otherAt.Y));
+        // Any other cell is out of reach while the lesson runs.
+        var other = board.AllCells().First(c => c != target && c.GameObject.Layer == LevelSceneCtrl.CellLayer);
+        var otherAt = board.mainCamera.WorldToScreenPoint(other.Transform.Position);
+        Assert.NotSame(other, board.RaycastCell(otherAt.X, otherAt.Y));
 
-            // Aim once the cells that take the tap lie still: a key still dropping may cross the aim before the tap.
-            Assert.True(rig.F.Host.RunUntil(() => board.AllCells().Where(c => c.GameObject.Layer == LevelSceneCtrl.CellGuideLayer)
-                .All(c => c.rigidBody is not { } b || b.IsSleeping()), 10f), "the cells under the lesson never came to rest");
-            var at = board.mainCamera.WorldToScreenPoint(target.Transform.Position);
-            // The key lesson raises every key, and in a pile another key can lie in front of the pointed one.
-            var hit = board.RaycastCell(at.X, at.Y);
-            Assert.NotNull(hit);
-            if (step != 19) Assert.Same(target, hit);
-            rig.F.Host.Tap(new System.Numerics.Vector2(at.X, at.Y));
-            rig.F.Host.RunFrames(3);
-            Assert.Equal(LevelSceneGuideCtrl.NoStep, hud.guideCtrl.CurrentStep);
-            Assert.False(hud.GetNode(lesson)!.ActiveSelf);
-            Assert.False(hud.guideCtrl.GuideHand!.GameObject.ActiveSelf);
-            Assert.Equal(EmUIStatus.None, board.IsShowUI);
-            Assert.False(board.ContainsCell(hit!) && step != 15, "the tapped cell stayed on the board");
-        }
-        finally { Quarrybell.App.GameCtrl.Instance = null; }
+        // Aim once the cells that take the tap lie still: a key still dropping may cross the aim before the tap.
+        Assert.True(rig.F.Host.RunUntil(() => board.AllCells().Where(c => c.GameObject.Layer == LevelSceneCtrl.CellGuideLayer)
+            .All(c => c.rigidBody is not { } b || b.IsSleeping()), 10f), "the cells under the lesson never came to rest");
+        var at = board.mainCamera.WorldToScreenPoint(target.Transform.Position);
+        // The key lesson raises every key, and in a pile another key can lie in front of the pointed one.
+        var hit = board.RaycastCell(at.X, at.Y);
+        Assert.NotNull(hit);
+        if (step != 19) Assert.Same(target, hit);
+        rig.F.Host.Tap(new System.Numerics.Vector2(at.X, at.Y));
+        rig.F.Host.RunFrames(3);
+        Assert.Equal(LevelSceneGuideCtrl.NoStep, hud.guideCtrl.CurrentStep);
+        Assert.False(hud.GetNode(lesson)!.ActiveSelf);
+        Assert.False(hud.guideCtrl.GuideHand!.GameObject.ActiveSelf);
+        Assert.Equal(EmUIStatus.None, board.IsShowUI);
+        Assert.False(board.ContainsCell(hit!) && step != 15, "the tapped cell stayed on the board");
     }
 
     // Level 32, met after winning 31: the hand points at one key, but whichever key the player taps ends the
@@ -280,7 +274,7 @@ public class HudTreasureLessonTests
                 }));
             treasure.Load("""{"version":2,"season":1,"rewardLevel":1}""");
         }
-        LevelSceneCtrl.CloverTreasure = () => guideText == null ? null : treasure;
+        rig.Hub.CloverTreasureCtrl = guideText == null ? null : treasure;
         if (seenBefore) KeyValueStore.SetInt("MainGame_Guide_13", 1);
         try
         {
@@ -312,7 +306,6 @@ public class HudTreasureLessonTests
         }
         finally
         {
-            LevelSceneCtrl.CloverTreasure = () => Quarrybell.App.GameCtrl.Instance?.CloverTreasureCtrl;
             Quarrybell.Player.PropertyConfigMgr.Init(new List<Quarrybell.Config.Data.PropertyConfig>());
             Quarrybell.Config.ConfigDataMgr.ResetForTests();
         }

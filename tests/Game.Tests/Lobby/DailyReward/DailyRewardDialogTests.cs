@@ -19,14 +19,10 @@ public sealed class DailyRewardDialogTests : IDisposable
         f.Hub.PlayerPropertyCtrl = new PlayerPropertyCtrl();
         f.Hub.PlayerPropertyCtrl.Init(f.Hub);
         ctrl.Init(f.Hub);
-        DailyTreatUI.CtrlSource = () => ctrl;
+        f.Hub.DailyRewardCtrl = ctrl;
     }
 
-    public void Dispose()
-    {
-        DailyTreatUI.CtrlSource = () => Quarrybell.App.GameCtrl.Instance?.DailyRewardCtrl;
-        f.Dispose();
-    }
+    public void Dispose() => f.Dispose();
 
     [Fact]
     public void The_daily_treat_is_off_in_the_lobby()

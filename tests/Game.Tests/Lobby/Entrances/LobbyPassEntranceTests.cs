@@ -187,14 +187,14 @@ public sealed class LobbyPassEntranceTests : ShopViewTestBase
         Ui.Show(screen);
         Host.RunSeconds(1f);
         Assert.NotNull(Ui.GetView(screen));
-        Assert.True(TutorialLayer.LobbyCovered());
+        Assert.True(TutorialLayer.LobbyCovered(Ui));
         Assert.Null(e.RaisedOrder);
         // Not raised, the button and its hand are part of the lobby and draw under the screen.
         Assert.True(e.Transform.IsChildOf(Lobby.Transform) && e.guideObj!.Transform.IsChildOf(e.Transform));
         Assert.True(Ui.GetView(screen)!.Transform.GetSiblingIndex() > Lobby.Transform.GetSiblingIndex());
         Ui.GetView(screen)!.CloseImmediately();
         Host.RunSeconds(1f);
-        Assert.False(TutorialLayer.LobbyCovered());
+        Assert.False(TutorialLayer.LobbyCovered(Ui));
         Assert.NotNull(e.RaisedOrder);
         Assert.True(e.GuideShowing && e.guideObj.ActiveSelf);
     }

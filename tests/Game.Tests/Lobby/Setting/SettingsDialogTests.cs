@@ -162,7 +162,6 @@ public sealed class SettingsDialogTests : IDisposable
     {
         const string url = "https://quarrybell.example/privacy";
         f.SetPrivacyUrl(url);
-        UIServices.OpenUrlHook = null;
         // The host's opener stands for the desktop's: this machine has none, or one that fails.
         Engine.Application.UrlOpener = failingOpener ? _ => throw new System.ComponentModel.Win32Exception("no opener") : null;
         var view = f.Open<SettingDialog>(UIViewId.LobbySetting);

@@ -18,7 +18,7 @@ public sealed class SettingsFixture : IDisposable
     readonly string dir = Path.Combine(Path.GetTempPath(), "qb-settings-" + Guid.NewGuid().ToString("N"));
     public readonly UIFixture UI;
     public readonly GameCtrl Hub;
-    public readonly List<string> OpenedUrls = new();
+    public List<string> OpenedUrls => UI.Host.OpenedUrls;
     public PlayerSettingCtrl Settings { get; private set; } = null!;
     public int Level = 5;
 
@@ -30,15 +30,13 @@ public sealed class SettingsFixture : IDisposable
         KeyValueStore.UseMemory();
         Quarrybell.Platform.AnalyticsTracker.Clear();
         UI = new UIFixture();
-        Hub = new GameCtrl();
-        UIServices.OpenUrlHook = OpenedUrls.Add;
-        UIServices.CurrentLevelIdHook = () => Level;
+        // The hub of the fixture's world, as the loading screen makes it in the game.
+        Hub = new GameCtrl { CurrentLevelSource = () => Level };
         Quarrybell.Config.FeatureConfigStore.Init();
         Quarrybell.Config.HotFixConfigStore.Init();
         StartSettings();
         TextConfigMgr.Instance.Init(() => Hub.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en);
-        Quarrybell.UI.FontMaterialManager.PlayerLanguage = () => Hub.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en;
-        Quarrybell.UI.FontMaterialManager.Create();
+        Quarrybell.UI.FontMaterialManager.Create(() => Hub.PlayerSettingCtrl?.LocalizationType ?? LocalizationType.en);
         UI.Host.Step();
     }
 
@@ -114,7 +112,6 @@ public sealed class SettingsFixture : IDisposable
 
     public void Dispose()
     {
-        Quarrybell.UI.FontMaterialManager.PlayerLanguage = null;
         TextConfigMgr.Instance.ResetForTests();
         // Other tests read texts as their keys: leave the text library empty as it was.
         UlvoSdk.Localization.TextLocalizaionMgr.Instance.Load(new List<UlvoSdk.Localization.TextLocalizationInfo>());

@@ -67,21 +67,7 @@ public class WidgetsGridTests : WidgetTestBase
 
 public class WidgetsLinkOpenerTests : WidgetTestBase
 {
-    readonly List<string> opened = new();
-
-    public WidgetsLinkOpenerTests()
-    {
-        UIServices.Reset();
-        UIServices.OpenUrlHook = opened.Add;
-        LinkOpener.VisitorIdSource = () => "v 42&x";
-    }
-
-    public override void Dispose()
-    {
-        UIServices.Reset();
-        LinkOpener.VisitorIdSource = null;
-        base.Dispose();
-    }
+    List<string> opened => host.OpenedUrls;
 
     const string Prefix = "https://forms.example.com/forms/d/e/";
 
@@ -109,7 +95,9 @@ public class WidgetsLinkOpenerTests : WidgetTestBase
         label.FontSize = 30;
         label.Alignment = TextAnchor.MiddleLeft;
         label.Text = text;
-        rt.GameObject.AddComponent<LinkOpener>().m_FormUrlPrefix = Prefix;
+        var opener = rt.GameObject.AddComponent<LinkOpener>();
+        opener.m_FormUrlPrefix = Prefix;
+        opener.VisitorIdSource = () => "v 42&x";
         host.Step();
     }
 
@@ -138,22 +126,17 @@ public class WidgetsLinkOpenerOnTheUIRootTests
     public void A_link_on_a_screen_of_the_UI_root_opens_where_it_is_drawn()
     {
         using var ui = new UIFixture(loadTables: false);
-        var opened = new List<string>();
-        UIServices.OpenUrlHook = opened.Add;
-        LinkOpener.VisitorIdSource = () => "v1";
-        try
-        {
-            var go = new GameObject("Feedback", ui.Manager.Layers[1], rect: true);
-            go.RectTransform!.SizeDelta = new Vector2(600, 60);
-            var label = go.AddComponent<Label>();
-            label.FontSize = 30;
-            label.Alignment = TextAnchor.MiddleCenter;
-            label.Text = "<link=\"abc/viewform?entry.7\">Tell us what you think</link>";
-            go.AddComponent<LinkOpener>().m_FormUrlPrefix = "https://forms.example.com/forms/d/e/";
-            ui.Host.Step();
-            ui.TapNode(go);
-            Assert.Equal(new[] { "https://forms.example.com/forms/d/e/abc/viewform?entry.7=v1" }, opened);
-        }
-        finally { LinkOpener.VisitorIdSource = null; }
+        var go = new GameObject("Feedback", ui.Manager.Layers[1], rect: true);
+        go.RectTransform!.SizeDelta = new Vector2(600, 60);
+        var label = go.AddComponent<Label>();
+        label.FontSize = 30;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Text = "<link=\"abc/viewform?entry.7\">Tell us what you think</link>";
+        var opener = go.AddComponent<LinkOpener>();
+        opener.m_FormUrlPrefix = "https://forms.example.com/forms/d/e/";
+        opener.VisitorIdSource = () => "v1";
+        ui.Host.Step();
+        ui.TapNode(go);
+        Assert.Equal(new[] { "https://forms.example.com/forms/d/e/abc/viewform?entry.7=v1" }, ui.Host.OpenedUrls);
     }
 }

@@ -177,7 +177,7 @@ public abstract class LevelSceneCellBase : Behaviour, ISlotCell
 
     public virtual void Select()
     {
-        GameCtrl.Instance?.Vibrate(CellType switch
+        this.Hub?.Vibrate(CellType switch
         {
             EmLevelSceneCellType.Normal => sceneCtrl.levelData?.Targets?.Contains(ModelId) == true ? VibrationType.Cell_Target : VibrationType.Cell,
             EmLevelSceneCellType.MysteryBox => VibrationType.MysteryBox,
@@ -218,7 +218,7 @@ public abstract class LevelSceneCellBase : Behaviour, ISlotCell
         int level = play.GetCurrentLevelId();
         if (level is not (1 or 2)) return;
         var name = string.Format(CultureInfo.InvariantCulture, "guide_click_{0}_model_{1}", level, play.tempData.level_click_time);
-        if (Enum.TryParse<NewbieGuideStep>(name, out var step) && Enum.IsDefined(step)) GameAnalytics.LogGuideStepOnce(step);
+        if (Enum.TryParse<NewbieGuideStep>(name, out var step) && Enum.IsDefined(step)) GameAnalytics.LogGuideStepOnce(this.Hub, step);
     }
 
     public virtual void AutoClick(bool playAudio) => Click(playAudio, false);
@@ -372,7 +372,7 @@ public abstract class LevelSceneCellBase : Behaviour, ISlotCell
                 outline.OutlineWidth = 1.2f;
                 outline.Enabled = true;
             }
-            sceneCtrl.DelayCall(0.2f, () => GameCtrl.Instance?.Vibrate(VibrationType.Magnet));
+            sceneCtrl.DelayCall(0.2f, () => this.Hub?.Vibrate(VibrationType.Magnet));
             Transform.TweenScale(1.8f, 0.3f).SetEase(Ease.InBack);
             sceneCtrl.DelayCall(0.5f, () => { if (outline != null && !isReleased) outline.Enabled = false; });
         });

@@ -176,7 +176,7 @@ public class LevelSceneCellCapsule : LevelSceneCell, ICapsuleCell
     public void Open(Action? callBack)
     {
         callBack?.Invoke();
-        GameCtrl.Instance?.Vibrate(VibrationType.Capsule);
+        this.Hub?.Vibrate(VibrationType.Capsule);
         var at = Transform.Position + EffectOffset;
         sceneCtrl.LoadObjectAsync(BreakEffect, go =>
         {

@@ -1,4 +1,5 @@
 using Engine;
+using Quarrybell.App;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -68,9 +69,6 @@ public class LevelSceneCellPick : LevelSceneCell
     /// <summary>Set on the pick's template; the first pick with 0 is the tutorial's.</summary>
     public int pickIndex;
 
-    /// <summary>Tracks a tap on a plain pick (seconds of golden time left, -1 under one); the dig event sets this.</summary>
-    public static Action<LevelSceneCellPick>? TrackNormalTap { get; set; }
-
     public bool IsGolden => yellowLook == null ? golden : yellowLook.ActiveSelf;
     bool golden = true;
 
@@ -102,7 +100,7 @@ public class LevelSceneCellPick : LevelSceneCell
             if (sceneCtrl.mainLevelPlayCtrl != null) sceneCtrl.mainLevelPlayCtrl.tempData.pick_get++;
             Quarrybell.GameMain.Event?.FireEvent(ShovelEvent, (object)Transform.Position);
         }
-        else TrackNormalTap?.Invoke(this);
+        else LevelFlowHooks.Of(this.Hub).PlainPickTapped(sceneCtrl.mainGameUI?.pickView is { GameObject.ActiveSelf: true } v ? v.LeftSeconds : -1);
         ShowNormal();
         sceneCtrl.RemoveCell(this, false);
         SetKinematic(true);

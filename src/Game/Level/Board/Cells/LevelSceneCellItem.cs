@@ -67,7 +67,7 @@ public class LevelSceneCellItem : LevelSceneCell
         {
             case Coin: CollectPrize(Coin, "Coin_TapFx", t => t.coins_get++, AudioName.Audio_TapCoin, "gold"); break;
             case Clover:
-                GameAnalytics.LogGuideStepOnce(NewbieGuideStep.guide_use_clover);
+                GameAnalytics.LogGuideStepOnce(this.Hub, NewbieGuideStep.guide_use_clover);
                 CollectPrize(Clover, "TreasureItem_TapFx", t => t.clover_get++, AudioName.Audio_TapTreasureItem, "clover");
                 break;
             case 14003 or 14004 or 14005: CollectPrize(0, "TreasureItem_TapFx", t => t.LandCount++, AudioName.Audio_TapTreasureItem, null); break;
@@ -131,7 +131,7 @@ public class LevelSceneCellItem : LevelSceneCell
         if (Temp is { } t) t.booster_battery_use++;
         SoundConfigMgr.Instance.PlaySound(AudioName.Audio_Battery);
         var p = Transform.Position;
-        var uiRoot = UIManager.Instance?.UIRoot;
+        var uiRoot = this.UI?.UIRoot;
         sceneCtrl.LoadObjectAsync(BatteryEffect, go =>
         {
             if (IsDestroyed || IsReleased) ReportError("battery_1");
@@ -169,10 +169,10 @@ public class LevelSceneCellItem : LevelSceneCell
         }, uiRoot);
     }
 
-    static void ChargeBar(Quarrybell.Level.LevelSceneBottomView? bottom)
+    void ChargeBar(Quarrybell.Level.LevelSceneBottomView? bottom)
     {
         bottom?.ChargeBattery();
-        GameCtrl.Instance?.Vibrate(VibrationType.Battery);
+        this.Hub?.Vibrate(VibrationType.Battery);
     }
 
     /// <summary>A board point as the UI root sees it: through the board camera to the screen, then onto the root's plane.</summary>
