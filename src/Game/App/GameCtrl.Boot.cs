@@ -20,7 +20,7 @@ namespace Quarrybell.App;
 public partial class GameCtrl
 {
     /// <summary>Where the remote configuration comes from; the local stand-in service unless set.</summary>
-    public static Func<ConfigRemoteMgr> RemoteConfigFactory { get; set; } = () => new ConfigRemoteMgr();
+    public static Func<ConfigRemoteMgr> RemoteConfigFactory { get; set; } = null!;
 
     /// <summary>The boot task: the save system, the base tables, the application service, the remote configuration
     /// (at most 4.5 s), then every feature controller in its fixed order. A forced update never ends it.</summary>

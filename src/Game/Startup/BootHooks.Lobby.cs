@@ -14,6 +14,9 @@ public static partial class BootHooks
         LobbyView.SecondsSinceStart ??= () => Engine.Time.RealtimeSinceStartup;
         ProfileNameRules.ContainsCensoredWord ??= t => NumberFormat.ContainsCensoredWord(t);
         EditProfileLogic.IsInternetReachable ??= NumberFormat.IsInternetReachable;
+        // The desktop has no platform device id: the stored install id stands for it.
+        App.AppServiceController.AndroidIdSource ??= () => null;
+        App.GameCtrl.RemoteConfigFactory ??= () => new Config.ConfigRemoteMgr();
         SettingLinks.SupportUnreadCount ??= () => SupportDeskManager.unreadCount;
         SettingLinks.ShowSupportFAQs ??= SupportDeskManager.ShowFAQs;
         SettingLinks.SetSupportLanguage ??= SupportDeskManager.SetLanguage;

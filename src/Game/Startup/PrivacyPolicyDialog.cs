@@ -30,7 +30,7 @@ public sealed class PrivacyPolicyDialog : Behaviour
 
     void OpenPolicy()
     {
-        var url = GameCtrl.Instance?.GetPrivacyPolicyUrl();
+        var url = this.Hub?.GetPrivacyPolicyUrl();
         if (string.IsNullOrEmpty(url) || Quarrybell.UI.UIServices.OpenUrl(url)) return;
         // Before the lobby there may be no banner to tell it: the notice itself gives the address.
         if (Transform.Find("Panel/Desc")?.GameObject.GetComponent<Engine.UI.Label>() is { } desc)
@@ -42,7 +42,7 @@ public sealed class PrivacyPolicyDialog : Behaviour
 
     public void Accept()
     {
-        GameCtrl.Instance?.GdprCtrl?.SetState(GdprState.Accept);
+        this.Hub?.GdprCtrl?.SetState(GdprState.Accept);
         var done = onFinished;
         onFinished = null;
         done?.Invoke();

@@ -154,7 +154,6 @@ public sealed class StartupRun : IDisposable, IEventObserver
         Host.Dispose();
         ResetStatics();
         Quarrybell.Level.LevelSceneCtrl.Rng = new Random();
-        GameCtrl.RemoteConfigFactory = () => new ConfigRemoteMgr();
         ServerSettings.Current = new ServerSettings();
         // The start-up loads the shipped settings into the process-wide stores; later tests expect them empty.
         FeatureConfigStore.ResetForTests();

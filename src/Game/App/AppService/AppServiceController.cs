@@ -36,7 +36,7 @@ public sealed class AppServiceController : ISaveDelegate, IServerAccount
     Coroutine? pureTask;
 
     /// <summary>The device id source standing in for the platform's; empty answers fall back to the stored install id.</summary>
-    public static Func<string?> AndroidIdSource { get; set; } = () => null;
+    public static Func<string?> AndroidIdSource { get; set; } = null!;
 
     public bool IsNeedSave { get; set; }
     public bool IsNewInstall { get; private set; }

@@ -10,11 +10,11 @@ namespace Game.Tests.Features.Pig;
 /// still answers, and the bubble comes once they are gone and lets the lobby go on.</summary>
 public sealed class PiggyBubbleOverDialogsTests
 {
-    static UIManager Ui => UIManager.Instance!;
+    static UIManager Ui(StartupRun run) => run.Hub.UI!;
 
     static void TapClose(StartupRun run, UIViewId id)
     {
-        var view = Ui.GetView(id) ?? throw new InvalidOperationException(id + " is not open");
+        var view = Ui(run).GetView(id) ?? throw new InvalidOperationException(id + " is not open");
         run.TapNode(view.GetNode("CloseButton")!);
         run.Host.RunSeconds(1.5f);
     }
@@ -31,24 +31,24 @@ public sealed class PiggyBubbleOverDialogsTests
         run.Host.RunSeconds(3f);
         foreach (var name in new[] { "Clover treasure", "Piggy compact", "Piggy bubble" }) Assert.True(panel.OpenEvent(name).Ok, name);
         run.Host.RunSeconds(2f);
-        Assert.NotNull(Ui.GetView(UIViewId.TreasureEventMain));
-        Assert.NotNull(Ui.GetView(UIViewId.MiniGamePiggyMainUI));
+        Assert.NotNull(Ui(run).GetView(UIViewId.TreasureEventMain));
+        Assert.NotNull(Ui(run).GetView(UIViewId.MiniGamePiggyMainUI));
 
         TapClose(run, UIViewId.MiniGamePiggyMainUI);
-        Assert.Null(Ui.GetView(UIViewId.MiniGamePiggyMainUI));
+        Assert.Null(Ui(run).GetView(UIViewId.MiniGamePiggyMainUI));
         TapClose(run, UIViewId.TreasureEventMain);
-        Assert.Null(Ui.GetView(UIViewId.TreasureEventMain));
+        Assert.Null(Ui(run).GetView(UIViewId.TreasureEventMain));
 
         // Over the bare lobby now, the bubble hands its count to the collect view, which closes by its button.
         run.Host.RunSeconds(1f);
-        var bubble = Ui.GetView(UIViewId.MiniGamePiggyTapUI);
-        Assert.True(bubble != null, "open: " + string.Join(",", Enum.GetValues<UIViewId>().Where(id => Ui.GetView(id) != null)) + " masked " + Ui.GetMaskedViewCount());
+        var bubble = Ui(run).GetView(UIViewId.MiniGamePiggyTapUI);
+        Assert.True(bubble != null, "open: " + string.Join(",", Enum.GetValues<UIViewId>().Where(id => Ui(run).GetView(id) != null)) + " masked " + Ui(run).GetMaskedViewCount());
         run.TapNode(bubble!.GetNode("BubbleButton")!);
         run.Host.RunSeconds(1.5f);
-        var collect = Ui.GetView(UIViewId.PiggyCollectUI);
-        Assert.True(collect != null, "open: " + string.Join(",", Enum.GetValues<UIViewId>().Where(id => Ui.GetView(id) != null)) + " masked " + Ui.GetMaskedViewCount());
+        var collect = Ui(run).GetView(UIViewId.PiggyCollectUI);
+        Assert.True(collect != null, "open: " + string.Join(",", Enum.GetValues<UIViewId>().Where(id => Ui(run).GetView(id) != null)) + " masked " + Ui(run).GetMaskedViewCount());
         run.TapNode(collect!.GetNode("CollectButton")!);
         run.Host.RunSeconds(1f);
-        Assert.Equal(0, Ui.GetMaskedViewCount());
+        Assert.Equal(0, Ui(run).GetMaskedViewCount());
     }
 }
