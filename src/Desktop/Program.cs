@@ -91,6 +91,8 @@ sealed class FirstScene
         WaitForModuleSetUp();
         LevelDemo.FirstLevel = o.Level;
         Quarrybell.DevTools.CaptureScreen.Capture = host.RequestScreenshot;
+        // The demonstration screens skip the start-up scene: the game's seams are set here for them as well.
+        Quarrybell.Startup.BootHooks.Wire();
         Action build = o.Demo switch
         {
             "board" => BoardDemo.Build, "level" => LevelDemo.Build, "views" => ViewsDemo.Build, "kit" => KitDemo.Build, "ui" => UiDemo.Build, "widgets" => WidgetsDemo.Build,

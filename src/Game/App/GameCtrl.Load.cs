@@ -123,7 +123,7 @@ public partial class GameCtrl
 
         progress?.Invoke(max, max);
         AppService?.OnGameStarted();
-        BackDoorCtrl.Instance?.ApplyDebugState();
+        BackDoorCtrl?.ApplyDebugState();
         SaveLoadMgr.Instance.MarkStarted();
         uiCamera = GameObject.FindWithTag("UICamera")?.GetComponent<Camera>() ?? UI?.UICamera;
         IsGameLoaded = true;

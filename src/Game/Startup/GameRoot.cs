@@ -41,7 +41,6 @@ public sealed class GameRoot : ComponentSingleton<GameRoot>, IEventObserver
         hub = gameCtrl;
         Time.TargetFrameRate = 60;
         Quarrybell.GameMain.Event?.AddObserver(this);
-        UIServices.BannerHeightHook = GetBannerHeight;
     }
 
     public List<string>? GetEventNames() => new()

@@ -54,7 +54,6 @@ public abstract class LobbyTestBase : LevelProgressTestBase
         Props.GiveInitialItems();
         OneByOneMgr.Reset();
         LobbyPageNavigator.Reset();
-        UIServices.Reset();
         ViewTemplateRegistry.RegisterAll();
         Ui = UIRootBuilder.Create();
         Quarrybell.GameMain.Event.AddObserver(Bus);
@@ -100,7 +99,6 @@ public abstract class LobbyTestBase : LevelProgressTestBase
     {
         OneByOneMgr.Reset();
         LobbyPageNavigator.Reset();
-        UIServices.Reset();
         base.Dispose();
     }
 }

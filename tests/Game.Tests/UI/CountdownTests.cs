@@ -16,11 +16,7 @@ public class CountdownTests : IDisposable
         label = new GameObject("Timer", null, rect: true).AddComponent<Label>();
     }
 
-    public void Dispose()
-    {
-        UIServices.Reset();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(2, 0, 30, 0, "2d")]

@@ -26,7 +26,6 @@ public sealed class UIFixture : IDisposable
     public UIFixture(bool loadTables = true)
     {
         Debug.WriteToConsole = false;
-        UIServices.Reset();
         soundPlayed = Sounds.Add;
         vibrated = Vibrations.Add;
         UIServices.SoundPlayed += soundPlayed;
@@ -60,7 +59,6 @@ public sealed class UIFixture : IDisposable
     {
         UIServices.SoundPlayed -= soundPlayed;
         UIServices.Vibrated -= vibrated;
-        UIServices.Reset();
         Quarrybell.Config.ConfigDataMgr.ResetForTests();
         Log.Dispose();
         Host.Dispose();

@@ -215,7 +215,7 @@ public sealed class ShopDialog : LobbyPageBase, IShopPage
     /// opened before), which asks for its entry code; development builds have their panel another way.</summary>
     void OnBackdoorClick()
     {
-        backdoorTaps += BackDoorCtrl.Instance?.BackDoorOpen == true ? 30 : 1;
-        if (backdoorTaps >= 30 && !UlvoSdk.BuildSettings.IsDebug) BackDoorCtrl.Instance?.Open();
+        backdoorTaps += Hub?.BackDoorCtrl?.BackDoorOpen == true ? 30 : 1;
+        if (backdoorTaps >= 30 && !UlvoSdk.BuildSettings.IsDebug) Hub?.BackDoorCtrl?.Open();
     }
 }

@@ -29,11 +29,6 @@ public static class UIServices
 
     internal static void OnViewShown(UIViewBase view) => ViewShown?.Invoke(view);
 
-    /// <summary>Height of the shown banner ad in screen units; the game root sets it at start-up (GameRoot.GetBannerHeight).</summary>
-    public static Func<float>? BannerHeightHook { get; set; }
-
-    /// <summary>Cards in a card pack (CollectionCtrl.GetPackConfig(id).CardCount).</summary>
-    public static Func<int, int>? PackCardCountHook { get; set; }
 
     /// <summary>A sprite by name through its atlas; a name no atlas lists gets its generated picture, which stands in
     /// for the art on this machine.</summary>
@@ -50,7 +45,7 @@ public static class UIServices
 
     /// <summary>Cards in a card pack; 0 for an unknown pack.</summary>
     public static int PackCardCount(int packId) =>
-        PackCardCountHook?.Invoke(packId) ?? Hub?.CollectionCtrl?.GetPackConfig(packId)?.CardCount ?? 0;
+        Hub?.CollectionCtrl?.GetPackConfig(packId)?.CardCount ?? 0;
 
     public static void PlaySound(AudioName id)
     {
@@ -100,13 +95,8 @@ public static class UIServices
     /// <summary>Server time in UTC seconds; the device's UTC clock until the hub provides the server's.</summary>
     public static long ServerUtcSeconds() => UlvoSdk.Utils.Timer.TimeUtil.GetUtcDtSec();
 
-    public static float BannerHeight() => BannerHeightHook?.Invoke() ?? 0f;
+    /// <summary>Height of the shown banner ad in screen units, as the hub's ads answer.</summary>
+    public static float BannerHeight() => Hub?.GetBannerHeight() ?? 0f;
 
     public static int CurrentLevelId() => Hub?.GetCurrentLevelId() ?? 0;
-
-    /// <summary>Back to no services, for tests.</summary>
-    internal static void Reset()
-    {
-        BannerHeightHook = null; PackCardCountHook = null;
-    }
 }

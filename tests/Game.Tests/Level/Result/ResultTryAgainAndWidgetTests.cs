@@ -1,6 +1,7 @@
 using Engine;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
+using Quarrybell.Features.Collection;
 using Quarrybell.Level;
 using Quarrybell.UI;
 
@@ -207,38 +208,54 @@ public class ResultTryAgainAndWidgetTests : ResultTestBase
     [Fact]
     public void A_reward_item_view_shows_frames_without_a_count_and_packs_with_their_card_count()
     {
-        UIServices.PackCardCountHook = _ => 4;
+        // The card collection of the hub, in season and open at this level, counts a pack's cards from its table.
+        var now = Host.Clock.UtcNow;
+        SetFeatures(BaseFeatures.Concat(new[] { ("Collection_SeasonID", "1"),
+            ("Collection_EnableSession", $"{new DateTimeOffset(now.AddDays(-1)).ToUnixTimeSeconds()},{new DateTimeOffset(now.AddDays(1)).ToUnixTimeSeconds()}") }).ToArray());
+        SetHotFix(BaseHotFix.Append(("Collection_EnableLevel", "1")).ToArray());
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.CollectionPackConfigAddress, ConfigJson.ToJson(new List<CollectionPackConfig>
+        {
+            new() { PackID = 30001, CardCount = 4, Standby = "10001:100" },
+        }));
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.CollectionSetConfigAddress, ConfigJson.ToJson(new List<CollectionSetConfig>
+        {
+            new() { SeasonID = 1, SetID = 1, SetReward = "10001:500" },
+        }));
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.CollectionCardConfigAddress, ConfigJson.ToJson(new List<CollectionCardConfig>
+        {
+            new() { SeasonID = 1, CardID = 101, SetID = 1, Weight = 10 },
+        }));
+        var collection = new CollectionCtrl();
+        Hub.CollectionCtrl = collection;
+        collection.Init(Hub);
+        Assert.False(collection.IsUseBackUpRewards());
+        var go = new GameObject("Reward");
+        var view = go.AddComponent<RewardItemView>();
+        view.countText = new GameObject("Count", go.Transform).AddComponent<Engine.UI.Label>();
+        view.countText2 = new GameObject("Count2", go.Transform).AddComponent<Engine.UI.Label>();
+        view.countBg = new GameObject("Bg", go.Transform);
+        view.SetData(new RewardItemData(10001, 500));
+        Assert.Equal("500", view.countText.Text);
+        Assert.False(view.countText2.GameObject.ActiveSelf);
+        view.SetData(new RewardItemData(RewardItemView.FrameReward, 12));
+        Assert.False(view.countText.GameObject.ActiveSelf);
+        Assert.False(view.countBg.ActiveSelf);
+        view.countBg.SetActive(true);
+        view.SetData(new RewardItemData(30001, 1));
+        Assert.False(view.countText.GameObject.ActiveSelf);
+        Assert.False(view.countBg.ActiveSelf);
+        Assert.True(view.countText2.GameObject.ActiveSelf);
+        Assert.Equal(Quarrybell.Player.ItemUtils.FormatCount(30001, 4), view.countText2.Text);
+
+        // Clovers out of their season: the table's icon, not a blank tile.
+        view.icon = new GameObject("Icon", go.Transform, rect: true).AddComponent<Engine.UI.Image>();
+        Quarrybell.Player.PropertyConfigMgr.Init(new List<Quarrybell.Config.Data.PropertyConfig> { new() { ID = 14001, IconName = "ItemIcon_Clover" } });
         try
         {
-            var go = new GameObject("Reward");
-            var view = go.AddComponent<RewardItemView>();
-            view.countText = new GameObject("Count", go.Transform).AddComponent<Engine.UI.Label>();
-            view.countText2 = new GameObject("Count2", go.Transform).AddComponent<Engine.UI.Label>();
-            view.countBg = new GameObject("Bg", go.Transform);
-            view.SetData(new RewardItemData(10001, 500));
-            Assert.Equal("500", view.countText.Text);
-            Assert.False(view.countText2.GameObject.ActiveSelf);
-            view.SetData(new RewardItemData(RewardItemView.FrameReward, 12));
-            Assert.False(view.countText.GameObject.ActiveSelf);
-            Assert.False(view.countBg.ActiveSelf);
-            view.countBg.SetActive(true);
-            view.SetData(new RewardItemData(30001, 1));
-            Assert.False(view.countText.GameObject.ActiveSelf);
-            Assert.False(view.countBg.ActiveSelf);
-            Assert.True(view.countText2.GameObject.ActiveSelf);
-            Assert.Equal(Quarrybell.Player.ItemUtils.FormatCount(30001, 4), view.countText2.Text);
-
-            // Clovers out of their season: the table's icon, not a blank tile.
-            view.icon = new GameObject("Icon", go.Transform, rect: true).AddComponent<Engine.UI.Image>();
-            Quarrybell.Player.PropertyConfigMgr.Init(new List<Quarrybell.Config.Data.PropertyConfig> { new() { ID = 14001, IconName = "ItemIcon_Clover" } });
-            try
-            {
-                view.SetData(new RewardItemData(14001, 2));
-                Host.RunFrames(3);
-                Assert.Equal("ItemIcon_Clover", view.icon.Sprite?.Name);
-            }
-            finally { Quarrybell.Player.PropertyConfigMgr.Init(); }
+            view.SetData(new RewardItemData(14001, 2));
+            Host.RunFrames(3);
+            Assert.Equal("ItemIcon_Clover", view.icon.Sprite?.Name);
         }
-        finally { UIServices.PackCardCountHook = null; }
+        finally { Quarrybell.Player.PropertyConfigMgr.Init(); }
     }
 }
