@@ -396,7 +396,8 @@ public partial class LevelSceneCtrl
 
     void RunPileLifts()
     {
-        if (IsGarageLevel()) return;
+        // The garage's cars and level 1's lesson lie on fixed places without physics: lifted, they would hang in the air.
+        if (IsGarageLevel() || firstLevelLayout != null) return;
         LiftTargets();
         DropLevelTreasure();
         RaiseAllCells();
