@@ -20,8 +20,6 @@ public class BackDoorCtrl : FeatureCtrlBase
     public const string SettingsPath = "Settings/DevToolsSettings";
     public const string EntryPrompt = "please enter password below!";
 
-    public static BackDoorCtrl? Instance => GameCtrl.Instance?.BackDoorCtrl;
-
     bool backDoorOpen, entered;
 
     public override string SaveContentKey => SaveKeys.BackDoor;
