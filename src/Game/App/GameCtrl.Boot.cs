@@ -39,6 +39,7 @@ public partial class GameCtrl
         yield return Startup.LoadingPace.Pause();
 
         AppService = new AppServiceController();
+        if (Instance == this) Net.ServerAccount.UseHubAccount(AppService);
         AppService.Init(this);
         foreach (var l in newDayListeners) AppService.AddNewDayListener(l);
         newDayListeners.Clear();

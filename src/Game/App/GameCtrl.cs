@@ -25,7 +25,17 @@ public partial class GameCtrl
         FontMaterialManager.Create();
     }
 
-    public static GameCtrl? Instance { get; set; }
+    static GameCtrl? instance;
+    public static GameCtrl? Instance
+    {
+        get => instance;
+        set
+        {
+            // The network layer follows the running hub: a replaced hub's account is not used any more.
+            if (value != instance) Net.ServerAccount.UseHubAccount(value?.AppService);
+            instance = value;
+        }
+    }
 
     readonly GameServices services;
 

@@ -22,15 +22,18 @@ public interface IServerAccount
 
 public static class ServerAccount
 {
-    static IServerAccount? chosen;
+    static IServerAccount? chosen, hubs;
     static readonly MemoryServerAccount offline = new();
 
     /// <summary>The hub's application service once it exists; a chosen one (tests, tools) wins.</summary>
     public static IServerAccount Current
     {
-        get => chosen ?? (IServerAccount?)Quarrybell.App.GameCtrl.Instance?.AppService ?? offline;
+        get => chosen ?? hubs ?? offline;
         set => chosen = value;
     }
+
+    /// <summary>The running hub hands its application service here, and null when another hub replaces it.</summary>
+    public static void UseHubAccount(IServerAccount? account) => hubs = account;
 }
 
 /// <summary>Stand-in while no application service is installed: keeps everything in memory for this run.</summary>
