@@ -85,7 +85,7 @@ public partial class GameCtrl
             yield return null;
         }
         FlyItemManager.Instance?.Init(LoadPooled, AddressableAssetManager.RecycleGameObject);
-        LobbyPageNavigator.Instance.Init();
+        LobbyPageNavigator.Instance.Init(UI);
         while (!LobbyPageNavigator.Instance.AreAllPagesLoaded() && !LobbyPagesSettled()) yield return null;
 
         GameObject? scene2D;

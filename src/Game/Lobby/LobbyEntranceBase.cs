@@ -10,6 +10,9 @@ public abstract class LobbyEntranceBase : UINodeBase, IOneByOneStep
 {
     /// <summary>Takes no place in the column layout.</summary>
     public bool m_isEmptyButton;
+    /// <summary>Lies in the columns' way and draws past its own rectangle (the clover meter's reward): no column button
+    /// may reach into any of what it draws, not even by the small margin others allow.</summary>
+    public virtual bool KeptWhollyClear => false;
 
     protected LobbyView? lobbyView;
     public LobbyView? LobbyView => lobbyView;
@@ -165,6 +168,7 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
     {
         var obstacles = Obstacles();
         var inner = TitleObstacles();
+        tight = WhollyClear();
         SetColumnScale(1f);
         float available = AvailableHeight();
         for (int rows = Math.Max(1, shown); rows <= shown + MaxExtraRows && ScaleFor(rows, available) >= MinScale; rows++)
@@ -173,6 +177,8 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
         for (int rows = half; rows <= limit; rows++)
             if (TryFit(rows, 2, available, obstacles, inner, force: rows == limit)) return;
     }
+
+    List<Vector3[]> tight = new();
 
     /// <summary>How many rows may be added to make room around other entrances before the columns give up.</summary>
     const int MaxExtraRows = 8;
@@ -216,6 +222,7 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
         {
             if (!child.GameObject.ActiveSelf) continue;
             while (slot < end && (Covered(column, SlotPlace(slot, rows, inward), obstacles)
+                || Covered(column, SlotPlace(slot, rows, inward), tight, margin: 0f)
                 || (slot >= rows && Covered(column, SlotPlace(slot, rows, inward), inner)))) slot++;
             if (slot >= slots) fits = false;
             if (!fits && !place) return false;
@@ -235,9 +242,9 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
         new(slot / rows * WrapShift * inward, -(ButtonHeight - ButtonGap) / 2 - slot % rows * ButtonHeight);
 
     /// <summary>Whether a slot's square overlaps one of the world rectangles by more than a small margin.</summary>
-    static bool Covered(Transform column, Vector2 place, List<Vector3[]> obstacles)
+    static bool Covered(Transform column, Vector2 place, List<Vector3[]> obstacles, float margin = 12f)
     {
-        const float half = (ButtonHeight - ButtonGap) / 2, margin = 12f;
+        const float half = (ButtonHeight - ButtonGap) / 2;
         var a = column.TransformPoint(new Vector3(place.X - half, place.Y - half, 0));
         var b = column.TransformPoint(new Vector3(place.X + half, place.Y + half, 0));
         float scale = Math.Abs(b.X - a.X) / (2 * half);
@@ -256,6 +263,30 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
         var frame = Transform.Find("Frame");
         foreach (var name in new[] { "Logo", "TitleText" })
             if (frame?.Find(name)?.GameObject is { ActiveInHierarchy: true } g && g.RectTransform is { } t) list.Add(t.GetWorldCorners());
+        return list;
+    }
+
+    /// <summary>What the wholly kept-clear entrances draw, each part cut to the masks above it (a bar's fill waiting
+    /// outside its track is not seen).</summary>
+    List<Vector3[]> WhollyClear()
+    {
+        var list = new List<Vector3[]>();
+        foreach (var e in lobbyEntrances)
+        {
+            if (e.IsDestroyed || !e.KeptWhollyClear || !e.GameObject.ActiveInHierarchy) continue;
+            foreach (var part in e.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: false))
+            {
+                if (part.GameObject.GetComponent<Engine.UI.Image>() == null && part.GameObject.GetComponent<Engine.UI.Label>() is not { Text.Length: > 0 }) continue;
+                var c = part.GetWorldCorners();
+                for (var t = part.Transform; t != null && t != e.Transform.Parent; t = t.Parent)
+                    if (t.GameObject.GetComponent<Engine.UI.RectMask>() != null && t.GameObject.RectTransform is { } m)
+                    {
+                        var k = m.GetWorldCorners();
+                        (c[0], c[2]) = (Vector3.Max(c[0], k[0]), Vector3.Min(c[2], k[2]));
+                    }
+                if (c[2].X > c[0].X && c[2].Y > c[0].Y) list.Add(c);
+            }
+        }
         return list;
     }
 

@@ -83,6 +83,7 @@ public sealed class LobbyPageNavigator
     (int Index, UIViewBase? Page) target;
     Action? endFunc;
     Transform? navigatorParent;
+    UIManager? ui;
 
     public int MainIndex { get; private set; }
     public bool IsMoving { get; private set; }
@@ -91,9 +92,10 @@ public sealed class LobbyPageNavigator
     public LobbyNavigator? Navigator => navigator;
     public IReadOnlyList<UIViewId> Pages => pages;
 
-    /// <summary>Adds the five pages; the four cached ones open at once.</summary>
-    public void Init()
+    /// <summary>Adds the five pages; the four cached ones open at once, on the lobby's UI manager.</summary>
+    public void Init(UIManager? manager)
     {
+        ui = manager;
         UIServices.ViewShown -= forwardToCurrent; // once, however often the lobby starts again
         UIServices.ViewShown += forwardToCurrent;
         AddPage(UIViewId.IAP_CoinShop, false, false);
@@ -109,7 +111,7 @@ public sealed class LobbyPageNavigator
         pages.Add(id);
         if (!isCache) return;
         pageCache[id] = null;
-        UIManager.Instance?.Show(id);
+        ui?.Show(id);
     }
 
     public void SetNavigator(LobbyNavigator nav)
@@ -129,7 +131,7 @@ public sealed class LobbyPageNavigator
             pageCache[id] = page;
             if (pages.IndexOf(id) == MainIndex) currentPage = view;
             else page?.Pause();
-            if (AreAllPagesLoaded()) UIManager.Instance?.Show(UIViewId.Lobby_Navigator);
+            if (AreAllPagesLoaded()) ui?.Show(UIViewId.Lobby_Navigator);
             return;
         }
         int index = pages.IndexOf(id);
@@ -142,7 +144,7 @@ public sealed class LobbyPageNavigator
     void Slide(int index, UIViewBase view)
     {
         target = (index, view);
-        float w = UIManager.Instance?.width ?? 768f;
+        float w = ui?.width ?? 768f;
         var newRect = view.GameObject.RectTransform;
         var oldRect = currentPage?.GameObject.RectTransform;
         bool fromLeft = index < previousIndex;
@@ -198,7 +200,7 @@ public sealed class LobbyPageNavigator
             page.Resume();
             OnPageOpened(page);
         }
-        else UIManager.Instance?.Show(id, new ShopDialogOpenParam { isInLobby = true, closeAction = item => OnShopPageClosed(item != null) });
+        else ui?.Show(id, new ShopDialogOpenParam { isInLobby = true, closeAction = item => OnShopPageClosed(item != null) });
     }
 
     /// <summary>Closing the shop page slides back to the lobby; after a purchase the lobby refreshes once there.</summary>

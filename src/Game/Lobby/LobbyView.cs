@@ -317,8 +317,9 @@ public class LobbyView : LobbyPageBase
     {
         levelBtnCon?.GameObject.SetActive(false);
         mergeBtn?.GameObject.SetActive(false);
-        StepAside(GetNode("LeftSide")?.RectTransform, left: true);
-        StepAside(GetNode("RightSide")?.RectTransform, left: false);
+        columnsAside = true;
+        leftSlide = StepAside(GetNode("LeftSide")?.RectTransform, left: true);
+        rightSlide = StepAside(GetNode("RightSide")?.RectTransform, left: false);
         foreach (var name in FreeEntrances)
             if (GetNode(name) is { ActiveSelf: true } free) { free.SetActive(false); steppedAside.Add(free); }
         LobbyPageNavigator.Instance.Navigator?.MarginOut();
@@ -334,9 +335,13 @@ public class LobbyView : LobbyPageBase
     /// <summary>Slides a side column just past its window edge. The reach is measured from every button in it, hidden
     /// ones too (one may show while the town is entered), with their badges, so a wrapped second column and a wide
     /// window leave nothing peeking in.</summary>
-    void StepAside(RectTransform? column, bool left)
+    Tween? StepAside(RectTransform? column, bool left) =>
+        PastEdge(column, left) is { } shift ? column!.TweenAnchorPosX(column.AnchoredPosition.X + shift, 0.3f) : null;
+
+    /// <summary>How far a column must move to stand wholly past its window edge (null: no column, no frame).</summary>
+    float? PastEdge(RectTransform? column, bool left)
     {
-        if (column == null || GetNode("Frame")?.RectTransform is not { } frame) return;
+        if (column == null || GetNode("Frame")?.RectTransform is not { } frame) return null;
         float reach = left ? float.MinValue : float.MaxValue;
         foreach (var part in column.GetComponentsInChildren<RectTransform>(includeInactive: true))
             foreach (var corner in part.GetWorldCorners())
@@ -344,13 +349,32 @@ public class LobbyView : LobbyPageBase
                 float x = frame.InverseTransformPoint(corner).X;
                 reach = left ? Math.Max(reach, x) : Math.Min(reach, x);
             }
-        float edge = left ? frame.Rect.XMin : frame.Rect.XMax;
-        column.TweenAnchorPosX(column.AnchoredPosition.X + edge - reach, 0.3f);
+        return (left ? frame.Rect.XMin : frame.Rect.XMax) - reach;
+    }
+
+    bool columnsAside;
+    Tween? leftSlide, rightSlide;
+
+    /// <summary>While the town shows, the columns may fit again (a button opens, the merge button leaves them): a
+    /// button placed further in would peek into the window, so a column that reaches in again is put back past its edge.</summary>
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (!columnsAside) return;
+        KeepPastEdge(GetNode("LeftSide")?.RectTransform, left: true, leftSlide);
+        KeepPastEdge(GetNode("RightSide")?.RectTransform, left: false, rightSlide);
+    }
+
+    void KeepPastEdge(RectTransform? column, bool left, Tween? slide)
+    {
+        if (slide is { IsPlaying: true } || PastEdge(column, left) is not { } shift) return;
+        if (left ? shift < -0.5f : shift > 0.5f) column!.AnchoredPosition = new Vector2(column.AnchoredPosition.X + shift, column.AnchoredPosition.Y);
     }
 
     /// <summary>Back from the merge town: the page's buttons return and the town goes back to being its background.</summary>
     void EnterStage()
     {
+        columnsAside = false;
         levelBtnCon?.GameObject.SetActive(true);
         if (MergeShown)
         {

@@ -287,16 +287,16 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
         // A screen no shown button opens (the merge town's help) has its copy waiting, asleep.
         Assert.True(Engine.Assets.Templates.HasCopyReady(nameof(UIViewId.MergeFAQ)));
         Assert.True(Engine.Assets.Templates.HasCopyReady(nameof(UIViewId.ClimbTowerMain)));
-        UIManager.Instance!.Show(UIViewId.MergeFAQ);
+        Ui.Show(UIViewId.MergeFAQ);
         Host.RunFrames(2);
-        var view = UIManager.Instance.GetView(UIViewId.MergeFAQ);
+        var view = Ui.GetView(UIViewId.MergeFAQ);
         Assert.NotNull(view);
         Assert.True(view!.GameObject.ActiveInHierarchy);
         Assert.False(Engine.Assets.Templates.HasCopyReady(nameof(UIViewId.MergeFAQ)));
         // It works as a new copy would: its close button closes it; the next copy is made in spare time.
         view.Close();
         Host.RunSeconds(1f);
-        Assert.Null(UIManager.Instance.GetView(UIViewId.MergeFAQ));
+        Assert.Null(Ui.GetView(UIViewId.MergeFAQ));
         Host.RunIdleWork();
         Assert.True(Engine.Assets.Templates.HasCopyReady(nameof(UIViewId.MergeFAQ)));
     }
@@ -609,14 +609,7 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
     [InlineData(720, 1280)]
     public void Back_from_the_merge_board_the_side_columns_are_laid_out_as_before(int width, int height)
     {
-        var screen = Host.World.Service<Engine.ScreenState>();
-        (screen.Width, screen.Height) = (width, height);
-        Merge(guided: true);
-        EnterFromLoading();
-        Host.RunSeconds(3f);
-        Host.RunIdleWork();
-        Host.RunSeconds(1f);
-        var mgr = Lobby.ActiveManager!;
+        var mgr = LobbyWithTownAt(width, height);
         // Buttons down the left column, beside the avatar and the star chest.
         for (int i = 0; i < 3; i++)
             new Engine.GameObject("Side" + i, mgr.m_leftSide!, rect: true).AddComponent<SideButton>().GameObject.RectTransform!.SizeDelta = new System.Numerics.Vector2(130, 140);
@@ -630,6 +623,58 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
         Post("lobbyUIEnterStage");
         Host.RunSeconds(1f);
         Assert.Equal(before, Placed(mgr));
+    }
+
+    /// <summary>Inside the merge town the side columns are wholly out of the window, wrapped or not, and a button that
+    /// opens while the town shows is out of it too.</summary>
+    [Theory]
+    [InlineData(450, 800, 3, 4, 0)]
+    [InlineData(450, 800, 10, 14, 2)]
+    [InlineData(720, 1280, 4, 6, 0)]
+    [InlineData(720, 1280, 8, 16, 0)]
+    [InlineData(720, 1280, 8, 16, 3)]
+    public void Inside_the_merge_town_no_side_button_shows_in_the_window(int width, int height, int left, int right, int late)
+    {
+        var mgr = LobbyWithTownAt(width, height);
+        var buttons = new List<Engine.GameObject>();
+        foreach (var (count, side) in new[] { (left, mgr.m_leftSide!), (right, mgr.m_rightSide!) })
+            for (int i = 0; i < count; i++)
+            {
+                var b = new Engine.GameObject("Side" + i, side, rect: true);
+                b.AddComponent<SideButton>();
+                b.RectTransform!.SizeDelta = new System.Numerics.Vector2(130, 140);
+                buttons.Add(b);
+            }
+        var opening = buttons.Where((_, i) => i % 3 == 1).Take(late).ToList();
+        foreach (var b in opening) b.SetActive(false);
+        mgr.Init(Lobby);
+        mgr.Layout(Lobby.RunData);
+        Host.RunFrames(1);
+
+        Post("lobbyUIExitStage");
+        Host.RunSeconds(0.1f);
+        foreach (var b in opening) b.SetActive(true);
+        Host.RunSeconds(1f);
+        foreach (var b in buttons.Concat(mgr.LobbyEntrances.Where(e => e.GameObject.ActiveInHierarchy
+            && (e.Transform.Parent == mgr.m_leftSide || e.Transform.Parent == mgr.m_rightSide)).Select(e => e.GameObject)))
+        {
+            var c = b.RectTransform!.GetWorldCorners();
+            Assert.True(c[2].X <= 0.5f || c[0].X >= width - 0.5f, $"{b.Name} in the window inside the town: {c[0].X}-{c[2].X}");
+        }
+    }
+
+    /// <summary>The lobby at a window size with the merge town made behind it.</summary>
+    LobbyEntranceActiveMgr LobbyWithTownAt(int width, int height)
+    {
+        var screen = Host.World.Service<Engine.ScreenState>();
+        (screen.Width, screen.Height) = (width, height);
+        Merge(guided: true);
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        Host.RunIdleWork();
+        Host.RunSeconds(1f);
+        var mgr = Lobby.ActiveManager!;
+        return mgr;
     }
 
     sealed class SideButton : LobbyEntranceBase
@@ -780,6 +825,33 @@ public sealed class LobbyEventButtonRuleTests : LobbyTestBase
         handler.OnAnimationEvent(nameof(LobbyChristmasAnimEventHandler.OnAnimEnd), null);
         anim.Update(0f);
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("loop_1"));
+    }
+
+    // The developer panel opens the dig with its intro up, and no close callback: the run's own one must not be lost.
+    [Theory]
+    [InlineData(false, UIViewId.FossilFrenzy_Start)]
+    [InlineData(true, UIViewId.FossilFrenzyMain)]
+    public void A_dig_dialog_already_up_when_the_run_reaches_the_dig_lets_the_run_go_on_once_it_closes(bool firstPoped, UIViewId view)
+    {
+        EnterFromLoading();
+        Host.RunSeconds(3f);
+        Fossil(firstPoped, needPopup: true, bubble: false);
+        Ui.Show(view, new FossilFrenzyDialogParams());
+        Host.RunFrames(2);
+        Assert.NotNull(Ui.GetView(view));
+        int ended = Count("end_one_by_one");
+
+        Lobby.Refresh(false);
+        Host.RunSeconds(3f);
+        Assert.True(OneByOneMgr.Instance.IsRunning);
+        Assert.Contains("61329", OneByOneMgr.Instance.DescribePending());
+
+        Ui.GetView(view)!.CloseImmediately();
+        Host.RunSeconds(3f);
+        Assert.False(OneByOneMgr.Instance.IsRunning, OneByOneMgr.Instance.DescribePending());
+        Assert.Equal(ended + 1, Count("end_one_by_one"));
+        Assert.False(Lobby.LevelButtonsLocked);
+        Assert.False(LobbyPageNavigator.Instance.IsHomeMaskShown());
     }
 
     sealed class Disposer(Action dispose) : IDisposable

@@ -58,7 +58,7 @@ public abstract class LobbyTestBase : LevelProgressTestBase
         Ui = UIRootBuilder.Create();
         Quarrybell.GameMain.Event.AddObserver(Bus);
         Host.Step();
-        LobbyPageNavigator.Instance.Init();
+        LobbyPageNavigator.Instance.Init(Ui);
         Host.RunFrames(3);
     }
 

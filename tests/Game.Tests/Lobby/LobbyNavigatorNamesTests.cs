@@ -16,27 +16,17 @@ public sealed class LobbyNavigatorNamesTests : IDisposable
 {
     readonly UIFixture f = new();
 
-    // The texts go as they came: none. Loaded again from the fixture's tables, English stayed for the tests after.
     public void Dispose()
     {
-        Quarrybell.Config.ConfigDataMgr.SetRawConfigForTests(Quarrybell.Config.ConfigDataMgr.TextBindConfigAddress, "[]");
-        TextConfigMgr.Instance.Init(null);
-        TextConfigMgr.Instance.ResetForTests();
+        ShippedTexts.Clear();
         f.Dispose();
     }
 
     [Theory]
-    [InlineData(LocalizationType.en)]
-    [InlineData(LocalizationType.fr)]
-    [InlineData(LocalizationType.de)]
-    [InlineData(LocalizationType.it)]
-    [InlineData(LocalizationType.es)]
-    [InlineData(LocalizationType.pt)]
-    [InlineData(LocalizationType.jp)]
-    [InlineData(LocalizationType.kr)]
+    [MemberData(nameof(ShippedTexts.Languages), MemberType = typeof(ShippedTexts))]
     public void The_tab_names_share_one_size_and_keep_off_their_tabs_edges(LocalizationType language)
     {
-        TextConfigMgr.Instance.Init(() => language);
+        ShippedTexts.Use(language);
         var bar = Templates.Instantiate(LobbyNavigatorTemplate.Name, f.Manager.MainUI)!;
         f.Host.RunFrames(3);
         var names = bar.GetComponentsInChildren<LobbyNavigatorButton>(true)

@@ -1,3 +1,4 @@
+using Quarrybell.Features.CloverTreasure;
 using System.Numerics;
 using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
@@ -313,6 +314,80 @@ public sealed class LobbyRunTests : LobbyTestBase
             for (int j = i + 1; j < buttons.Count; j++)
                 Assert.False(Overlap(a, buttons[j].Button.RectTransform!.GetWorldCorners()), $"buttons {i} and {j}");
         }
+    }
+
+    /// <summary>The clover meter lies across the lobby's middle, its reward box and count poking past its bar: with many
+    /// events open no side button, its countdown included, reaches into any of it.</summary>
+    [Theory]
+    [InlineData(450, 800, 3, 8)]
+    [InlineData(450, 800, 3, 9)]
+    [InlineData(450, 800, 6, 10)]
+    [InlineData(450, 800, 6, 12)]
+    [InlineData(450, 800, 10, 14)]
+    [InlineData(720, 1280, 4, 8)]
+    [InlineData(720, 1280, 4, 9)]
+    [InlineData(720, 1280, 4, 10)]
+    [InlineData(720, 1280, 6, 11)]
+    [InlineData(720, 1280, 8, 16)]
+    public void The_side_buttons_keep_clear_of_the_clover_meter_with_many_events_open(int width, int height, int left, int right)
+    {
+        StartClover();
+        var mgr = LobbyAt(width, height);
+        var meter = Lobby.GetComponentInChildrenOf<Quarrybell.Features.CloverTreasure.LobbyTreasureView>()!;
+        Assert.True(meter.GameObject.ActiveInHierarchy);
+        foreach (var shown in mgr.LobbyEntrances)
+            if (shown.GameObject.ActiveSelf && (shown.Transform.Parent == mgr.m_leftSide || shown.Transform.Parent == mgr.m_rightSide))
+                shown.GameObject.SetActive(false);
+        var buttons = new List<Engine.GameObject>();
+        foreach (var (count, side) in new[] { (left, mgr.m_leftSide!), (right, mgr.m_rightSide!) })
+            for (int i = 0; i < count; i++)
+            {
+                var e = AddEntrance(side);
+                e.GameObject.RectTransform!.SizeDelta = new Vector2(130, 140);
+                buttons.Add(e.GameObject);
+            }
+        mgr.Init(Lobby);
+        mgr.Layout(Lobby.RunData);
+        Host.RunFrames(1);
+
+        var drawn = meter.GameObject.GetComponentsInChildren<Engine.RectTransform>(includeInactive: false)
+            .Where(r => r.GameObject.GetComponent<Engine.UI.Image>() != null || r.GameObject.GetComponent<Engine.UI.Label>() is { Text.Length: > 0 })
+            .Select(r => Clipped(r, meter.Transform)).Where(c => c[2].X > c[0].X && c[2].Y > c[0].Y).ToList();
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var a = buttons[i].RectTransform!.GetWorldCorners();
+            foreach (var part in drawn)
+                Assert.False(Math.Min(a[2].X, part[2].X) > Math.Max(a[0].X, part[0].X) && Math.Min(a[2].Y, part[2].Y) > Math.Max(a[0].Y, part[0].Y),
+                    $"button {i} {a[0]}-{a[2]} over the clover meter's {part[0]}-{part[2]}");
+        }
+    }
+
+    /// <summary>A part's world rectangle cut to the masks above it: the bar's fill waits outside its track, unseen.</summary>
+    static Vector3[] Clipped(Engine.RectTransform part, Engine.Transform top)
+    {
+        var c = part.GetWorldCorners();
+        for (var t = part.Transform; t != null && t != top.Parent; t = t.Parent)
+            if (t.GameObject.GetComponent<Engine.UI.RectMask>() != null && t.GameObject.RectTransform is { } m)
+            {
+                var k = m.GetWorldCorners();
+                c[0] = Vector3.Max(c[0], k[0]);
+                c[2] = Vector3.Min(c[2], k[2]);
+            }
+        return c;
+    }
+
+    void StartClover()
+    {
+        SetFeatures(BaseFeatures.Concat(LobbyFeatures).Append(("CloverTreasure_EnableLevel", "1")).ToArray());
+        long first = UlvoSdk.Utils.Timer.TimeUtil.GetUtcDtSec() - 10 * Quarrybell.Features.CloverTreasure.CloverTreasureCtrl.SeasonSeconds + 7 * 3600;
+        Quarrybell.Config.ConfigDataMgr.SetRawConfigForTests(Quarrybell.Config.ConfigDataMgr.TreasureEventSessionConfigAddress, Quarrybell.Config.ConfigJson.ToJson(
+            new List<TreasureEventSessionConfig> { new() { Season = 1, IsLoop = 1, SpecialSeasonStartTime = (int)first, ItemIcon = "Clover_A" } }));
+        Quarrybell.Config.ConfigDataMgr.SetRawConfigForTests(Quarrybell.Config.ConfigDataMgr.TreasureEventConfigAddress, Quarrybell.Config.ConfigJson.ToJson(Enumerable.Range(1, 3)
+            .Select(lv => new TreasureEventConfig { Season = 1, RewardLevel = lv, RewardType = 10001, RewardCount = 100 * lv, TargetCloverNum = 10 }).ToList()));
+        var clover = new Quarrybell.Features.CloverTreasure.CloverTreasureCtrl();
+        clover.Init(Hub);
+        Hub.CloverTreasureCtrl = clover;
+        Assert.True(clover.StartNewRound());
     }
 
     LobbyEntranceActiveMgr LobbyAt(int width, int height)

@@ -58,7 +58,6 @@ public abstract class PlayerTestBase : IDisposable, IEventObserver
         saves.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys(), SaveKeys.GetLocalOnlyKeys());
         saves.MarkStarted();
         Hub = new GameCtrl();
-        GameCtrl.Instance = Hub;
     }
 
     /// <param name="whileStopped">Runs on the files between the two runs.</param>
@@ -78,7 +77,6 @@ public abstract class PlayerTestBase : IDisposable, IEventObserver
         AnalyticsTracker.Clear();
         SdkModuleEntry.Shutdown();
         Host.Dispose();
-        GameCtrl.Instance = null;
         Log.Dispose();
         FeatureConfigStore.ResetForTests();
         HotFixConfigStore.ResetForTests();

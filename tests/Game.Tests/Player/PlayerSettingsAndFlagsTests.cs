@@ -13,6 +13,8 @@ public class PlayerSettingsAndFlagsTests : PlayerTestBase
 {
     readonly RecordingVibrationBridge vibrator = new();
     string deviceLanguage = "en-US";
+    // The device language seam is process-wide: a later test must not find this test's German device.
+    readonly Func<string?> processDeviceLanguage = TextConfigMgr.DeviceLanguage;
 
     public PlayerSettingsAndFlagsTests()
     {
@@ -30,6 +32,7 @@ public class PlayerSettingsAndFlagsTests : PlayerTestBase
         SoundEffectPlayer.Instance.IsMute = false;
         HapticMgr.Reset();
         HapticMgr.Bridge = new RecordingVibrationBridge();
+        TextConfigMgr.DeviceLanguage = processDeviceLanguage;
         base.Dispose();
     }
 

@@ -86,6 +86,5 @@ public class AppServiceTests
         host.Clock.Advance(TimeSpan.FromSeconds(2));
         hub.SetFocusLoseType(FocusLoseType.NoneAndInGame);
         Assert.Equal(FocusLoseType.None, hub.FocusLoseType.Reason);
-        GameCtrl.Instance = null;
     }
 }

@@ -32,7 +32,7 @@ public class HubServicesTests : IDisposable
         GameRoot.Instance.ShowRewardedVideo(RewardedPlacement.rv_shop, _ => { }, _ => { });
         Assert.Equal(1, hub.AdsCtrl.Data.rvRequestCount);
         run.Host.RunFrames(30);
-        Assert.NotNull(UIManager.Instance!.GetView(UIViewId.VideoLoadingMask));
+        Assert.NotNull(run.Ui.GetView(UIViewId.VideoLoadingMask));
     }
 
     [Fact]

@@ -14,6 +14,8 @@ namespace Game.Tests.Startup;
 public sealed class SecondLaunchTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "qb-second-" + Guid.NewGuid().ToString("N"));
+    // Process-wide: a later test must not start on this test's Japanese or Swedish device.
+    readonly Func<string?> deviceLanguage = TextConfigMgr.DeviceLanguage;
     StartupRun? first, second;
 
     public SecondLaunchTests()
@@ -26,6 +28,7 @@ public sealed class SecondLaunchTests : IDisposable
     {
         second?.Dispose();
         first?.Dispose();
+        TextConfigMgr.DeviceLanguage = deviceLanguage;
         Application.ResetForTests();
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }

@@ -93,7 +93,8 @@ public sealed class StartupRun : IDisposable, IEventObserver
         Host.Tap(new System.Numerics.Vector2(centre.X, centre.Y));
     }
 
-    public GameCtrl Hub => GameCtrl.Instance!;
+    public GameCtrl Hub => GameServices.Of(Host.World).Hub!;
+    public Quarrybell.UI.UIManager Ui => GameServices.Of(Host.World).UI!;
 
     public List<string> EventNames => Events.Select(e => e.Name).ToList();
 

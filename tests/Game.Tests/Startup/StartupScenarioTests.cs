@@ -97,7 +97,7 @@ public class StartupScenarioTests
             world.AddSystem(Engine.FramePhase.PreRender, 2000, () =>
             {
                 foreach (var id in GameCtrl.StartupScreens)
-                    if (Quarrybell.UI.UIManager.Instance?.GetView(id) == null) readyBeforeOpening[id] = Engine.Assets.Templates.HasCopyReady(id.ToString());
+                    if (GameServices.Of(world).UI?.GetView(id) == null) readyBeforeOpening[id] = Engine.Assets.Templates.HasCopyReady(id.ToString());
                 for (int i = 0; i < itemsPerFrame && idle.RunNext(); i++) { }
             });
         });
@@ -105,7 +105,7 @@ public class StartupScenarioTests
         Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
         foreach (var id in GameCtrl.StartupScreens)
         {
-            Assert.NotNull(Quarrybell.UI.UIManager.Instance!.GetView(id));
+            Assert.NotNull(run.Ui.GetView(id));
             Assert.Equal(itemsPerFrame > 0, readyBeforeOpening[id]);
         }
         // No other copy is made of a screen opened once.
@@ -188,7 +188,7 @@ public class StartupScenarioTests
         {
             if (stored != GdprState.NotSet) SaveLoadMgr.Instance.WriteFile("GDPR", "{\"state\":" + (int)stored + "}");
         });
-        Assert.True(run.Host.RunUntil(() => GameCtrl.Instance?.IsBooted == true, 60f));
+        Assert.True(run.Host.RunUntil(() => GameServices.Of(run.Host.World).Hub?.IsBooted == true, 60f));
         HotFixConfigStore.ApplyOtaConfigs(new Dictionary<string, HotFixConfig> { ["GDPR_IsEnable"] = new() { Key = "GDPR_IsEnable", Value = remoteSwitch } });
         Assert.True(run.Host.RunUntil(() => run.Launch.IsLoadingStarted || run.Launch.TermsNotice!.GameObject.ActiveSelf, 10f));
         Assert.Equal(shown, run.Launch.TermsNotice!.GameObject.ActiveSelf);

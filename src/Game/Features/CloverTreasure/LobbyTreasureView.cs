@@ -26,6 +26,8 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
     public Animator? rewardAnimator;
     bool levelUpPending, newRoundPending, holdBack;
     public override int OneByOnOrder => Order;
+    // Its reward box stands above the bar and its count below: the columns keep clear of all of it.
+    public override bool KeptWhollyClear => true;
     CloverTreasureCtrl? Treasure => Hub?.CloverTreasureCtrl;
     PlayerPropertyCtrl? Props => Hub?.PlayerPropertyCtrl;
 

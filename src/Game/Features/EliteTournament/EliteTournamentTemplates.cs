@@ -193,12 +193,14 @@ public static class EliteTournamentTemplates
     /// win of it earns, over the text.</summary>
     static void HowToDialog(TemplateBuilder b)
     {
-        const float w = 640;
-        HelpDialog<EliteTournamentFAQ>(b, "@EliteTournament_FAQ_Title", "@EliteTournament_FAQ_Text");
+        // The panel is as tall as the picture and the longest language's five lines of text.
+        const float w = 640, h = 590;
+        HelpDialog<EliteTournamentFAQ>(b, "@EliteTournament_FAQ_Title", "@EliteTournament_FAQ_Text", h);
         var p = b.Node("Panel");
+        // The picture hangs under the title ribbon; the text takes the rest, above a margin like the ribbon's.
         p.Child("Crowns", row =>
         {
-            row.Size(w - 60, 200).Position(0, 150).Img("panel_row_white", Row);
+            row.Size(w - 60, 200).Position(0, h / 2 - 190).Img("panel_row_white", Row);
             string[] buttons = { "btn_green", "btn_red", "btn_purple" };
             for (int i = 0; i < buttons.Length; i++)
             {
@@ -212,7 +214,7 @@ public static class EliteTournamentTemplates
                 });
             }
         });
-        p.Node("Text").Position(0, -100).Size(w - 80, 240);
+        p.Node("Text").Position(0, h / 2 - 410).Size(w - 80, 200);
     }
 
     static void PrizeDialog(TemplateBuilder b)

@@ -20,6 +20,8 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks, IPassQuickBuy
     public const string ChangedEvent = "match_pass_changed";
     /// <summary>A paid reward of this id sets the heart limit instead of adding items.</summary>
     public const int HeartLimitItem = 18001;
+    /// <summary>The pass bought with its extra levels sets the heart limit this far above the tile's figure.</summary>
+    public const int LevelsHeartBonus = 2;
     /// <summary>Vault levels whose pop-up carries the vault tip; a paid pass skips them.</summary>
     public static readonly int[] VaultTipLevels = { 34, 39, 44, 49 };
 
@@ -173,6 +175,11 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks, IPassQuickBuy
     public bool IsPreAbove30 => matchPassData.preLevel >= Total - 1;
 
     public MatchPassDataItem GetItem(int level, bool isFree) => isFree ? Items[level].freeItem : Items[level].payItem;
+
+    /// <summary>The heart limit the first paid tile sets (more with the extra levels), or null when it sets none.</summary>
+    public int? FirstPaidHeartLimit() =>
+        Items.Count > 0 && Items[0].payItem.itemList.FirstOrDefault(e => e.id == HeartLimitItem) is { } heart
+            ? heart.count + (matchPassData.payedLevel ? LevelsHeartBonus : 0) : null;
 
     public List<(int id, int count)> GetPremiumRewardPairs(int level) =>
         level >= 0 && level < configs.Count ? ItemUtils.ParsePairs(configs[level].PremiumRewardID, ',', ':') : new();
@@ -558,7 +565,7 @@ public class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks, IPassQuickBuy
             if (i > 0) { pay.status = MatchPassItemStatus.CLAIM; continue; }
             var props = gameCtrl?.PlayerPropertyCtrl;
             foreach (var e in pay.itemList)
-                if (e.id == HeartLimitItem) props?.SetHeartLimit(buyLevel ? e.count + 2 : e.count);
+                if (e.id == HeartLimitItem) props?.SetHeartLimit(buyLevel ? e.count + LevelsHeartBonus : e.count);
                 else props?.AddItem(e.id, e.count, PaidSource, false, "other");
             pay.status = MatchPassItemStatus.FINISHED;
         }

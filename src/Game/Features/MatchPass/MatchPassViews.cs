@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -954,11 +955,17 @@ public sealed class MatchPassItem : Behaviour
 
     void OnIconClicked()
     {
-        if (matchPassCtrl is not { } ctrl || Item is null) return;
+        if (matchPassCtrl is not { } ctrl || Item is not { } item) return;
         switch (ShownStatus)
         {
             case MatchPassItemStatus.FINISHED:
-                Tip(!isFree && level == 0 ? (ctrl.HavePayedLevel ? "MatchPass_Activate_LifeCapNotice_2" : "MatchPass_Activate_LifeCapNotice") : "MatchPass_FreeReward_ClaimedTip");
+                if (!isFree && level == 0 && ctrl.FirstPaidHeartLimit() is { } limit)
+                {
+                    // What the tile gave: the heart limit it set, and its avatar frame when it carries one.
+                    bool frame = item.itemList.Any(e => e.id == RewardItemView.FrameReward);
+                    TipText(UIServices.GetText(frame ? "MatchPass_Activate_LifeCapNotice_2" : "MatchPass_Activate_LifeCapNotice", limit.ToString(CultureInfo.InvariantCulture)));
+                }
+                else Tip("MatchPass_FreeReward_ClaimedTip");
                 break;
             case MatchPassItemStatus.CLAIM:
                 OnClaimClicked();
@@ -978,10 +985,12 @@ public sealed class MatchPassItem : Behaviour
         else Tip("MatchPass_PremiumReward_ActivateTip");
     }
 
-    void Tip(string key) =>
+    void Tip(string key) => TipText(UIServices.GetText(key));
+
+    void TipText(string content) =>
         GameRewardsTip.Instance?.ShowTextWithParams(new RewardTipParams
         {
-            position = Transform.Position + new Vector3(0, 0.3f, 0), content = UIServices.GetText(key), bottomThreshold = 50, clickClose = true, autoClose = true,
+            position = Transform.Position + new Vector3(0, 0.3f, 0), content = content, bottomThreshold = 50, clickClose = true, autoClose = true,
         });
 
     /// <summary>A chest's contents in a tip over it.</summary>

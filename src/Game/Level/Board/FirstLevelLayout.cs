@@ -1,14 +1,13 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 
 namespace Quarrybell.Level;
 
-/// <summary>Level 1, the tutorial level: its cells lie on nine fixed places in three rows, numbered for the tutorial.</summary>
+/// <summary>Level 1, the tutorial level: its cells lie on nine fixed places in three rows, numbered for the tutorial.
+/// They have no physics, so each is set down with its lowest point on the box's floor.</summary>
 public sealed class FirstLevelLayout
 {
-    /// <summary>Our box's floor sits higher than the places' table assumes: this lifts them onto it.</summary>
-    public const float RestLift = 2.92f;
-
     readonly LevelSceneCtrl sceneCtrl;
     int nextIndex;
     public readonly List<Vector3> positions;
@@ -20,12 +19,12 @@ public sealed class FirstLevelLayout
     {
         sceneCtrl = ctrl;
         var b = ctrl.Box.Position;
-        float x = b.X, y = b.Y + RestLift, z = b.Z;
+        float x = b.X, y = FloorTop(ctrl), z = b.Z;
         positions = new List<Vector3>
         {
-            new(x - 2, y - 12.42f, z + 2.5f), new(x, y - 12.42f, z + 2.5f), new(x + 2, y - 12.42f, z + 2.5f),
-            new(x - 1.8f, y - 12.51f, z), new(x + 0.2f, y - 12.51f, z), new(x + 2.2f, y - 12.51f, z),
-            new(x - 2, y - 12.418f, z - 2.35f), new(x, y - 12.418f, z - 2.35f), new(x + 2, y - 12.418f, z - 2.35f),
+            new(x - 2, y, z + 2.5f), new(x, y, z + 2.5f), new(x + 2, y, z + 2.5f),
+            new(x - 1.8f, y, z), new(x + 0.2f, y, z), new(x + 2.2f, y, z),
+            new(x - 2, y, z - 2.35f), new(x, y, z - 2.35f), new(x + 2, y, z - 2.35f),
         };
         var r1 = new Vector3(67.774f, 0, 0);
         var r2 = new Vector3(90, 0, 8.4f);
@@ -72,7 +71,25 @@ public sealed class FirstLevelLayout
         cell.Transform.Position = positions[nextIndex];
         if (nextIndex < 3) guideCells.Add(cell.Transform);
         cell.Transform.LocalEulerAngles = rotations[nextIndex];
+        if (LowestPoint(cell.Transform) is { } low) cell.Transform.Position += new Vector3(0, positions[nextIndex].Y - low, 0);
         nextIndex++;
         cell.guideId = nextIndex;
+    }
+
+    /// <summary>The top of the box's floor in the world: the inner face of its collider.</summary>
+    static float FloorTop(LevelSceneCtrl ctrl) =>
+        ctrl.specialBox is { } floor ? floor.Bounds.Max.Y : ctrl.Box.Position.Y - 5 * ctrl.Box.LocalScale.Y;
+
+    /// <summary>The lowest point of a model's shown meshes in the world, or null when it shows none.</summary>
+    public static float? LowestPoint(Transform model)
+    {
+        float? low = null;
+        foreach (var f in model.GetComponentsInChildren<MeshFilter>())
+        {
+            if (f.SharedMesh is not { VertexCount: > 0 } mesh) continue;
+            var m = f.Transform.LocalToWorldMatrix;
+            foreach (var v in mesh.Vertices) low = MathF.Min(low ?? float.MaxValue, Vector3.Transform(v, m).Y);
+        }
+        return low;
     }
 }

@@ -21,6 +21,8 @@ public partial class LevelSceneCtrl
     public TreasureEventSessionConfig? treasureSession;
     /// <summary>The clover-treasure controller (none in a bare board).</summary>
     CloverTreasureCtrl? CloverTreasure => this.Hub?.CloverTreasureCtrl;
+    /// <summary>What the events of this board's hub ask of and tell a level.</summary>
+    public LevelFlowHooks LevelHooks => LevelFlowHooks.Of(this.Hub);
 
     int LevelNumber => curLevelId > 0 ? curLevelId : levelData.LevelId;
 
@@ -59,7 +61,7 @@ public partial class LevelSceneCtrl
     {
         float b = LevelNumber < HotFix<int>(HotFixConfigKey.Level_BaseJunkRatio_ActivateLevel) ? 0 : HotFix<float>(HotFixConfigKey.Level_BaseJunkRatio);
         // A running escape race in its second stage adds junk to the board.
-        if (LevelFlowHooks.Current.EscapeJunkStage())
+        if (LevelHooks.EscapeJunkStage())
         {
             float alien = HotFix<float>(HotFixConfigKey.AlienEscape_BaseJunkRatio);
             b = b >= 0 ? b + alien : alien;
@@ -123,7 +125,7 @@ public partial class LevelSceneCtrl
         float b = HotFix<float>(HotFixConfigKey.Level_BaseJunkRatio);
         if (LevelNumber >= HotFix<int>(HotFixConfigKey.Level_BaseJunkRatio_ActivateLevel) && b < 0) r -= b;
         // The star rush's easy mode (the first wins of every race) takes junk away.
-        if (LevelFlowHooks.Current.StarRaceEasyBoard()) r += HotFix<float>(HotFixConfigKey.StarRush_JunkDecreaseRatio);
+        if (LevelHooks.StarRaceEasyBoard()) r += HotFix<float>(HotFixConfigKey.StarRush_JunkDecreaseRatio);
         if (r <= 0) return false;
         var targets = levelData.Targets ?? new List<int>();
         int n = JunkModels().Sum(m => levelData.ModelCounts[m]);
@@ -394,7 +396,8 @@ public partial class LevelSceneCtrl
 
     void RunPileLifts()
     {
-        if (IsGarageLevel()) return;
+        // The garage's cars and level 1's lesson lie on fixed places without physics: lifted, they would hang in the air.
+        if (IsGarageLevel() || firstLevelLayout != null) return;
         LiftTargets();
         DropLevelTreasure();
         RaiseAllCells();

@@ -250,8 +250,15 @@ public partial class LevelSceneCtrl
     public static IReadOnlyList<LevelSceneCellBase> CapsuleChildren(LevelSceneCellBase capsule) =>
         capsule is ICapsuleCell c ? c.Children : Array.Empty<LevelSceneCellBase>();
 
+    /// <summary>A thunder strike was called on the board: a booster, an item or the thunder sent with the level start.</summary>
+    public event Action? ThunderStruck;
+
+    /// <summary>The Ultra Thunder was cast on the board.</summary>
+    public event Action? UltraThunderCast;
+
     public bool ThunderCollect(Vector3 position)
     {
+        ThunderStruck?.Invoke();
         var targets = SelectBoosterGroups(false, 3, 3, ThunderFilter);
         if (targets.Count == 0) return false;
         for (int i = 0; i < 3 && targets.Count > 0; i++)
@@ -294,6 +301,7 @@ public partial class LevelSceneCtrl
 
     public void CastUltraThunder()
     {
+        UltraThunderCast?.Invoke();
         float z = Box.Position.Z;
         var at = new Vector3(0, 6.5f, z);
         if (!IsUltraThunderUpgraded)

@@ -343,7 +343,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         foreach (var cell in AllCells()) cell.SetKinematic(false);
         if (!mainGameUI.isAutoPlay && !mainGameUI.isScreenShot)
             mainGameUI.GetNode("Door")?.GetComponent<DevTools.LevelSceneDebugUI>()?.Init(this, MainGameCells, levelData);
-        if (!IsGarageLevel() && !IsLockGridLevel() && LevelEntryHooks.IsFossilInActivity()) mainGameUI.pickView?.Init(this);
+        if (!IsGarageLevel() && !IsLockGridLevel() && LevelHooks.DigRunning()) mainGameUI.pickView?.Init(this);
         isSceneReady = true;
         Grids.SetupSlots(levelData.ExtraRVSlot);
         GridNum = mainGameUI.isAutoPlay ? 200 : 7;

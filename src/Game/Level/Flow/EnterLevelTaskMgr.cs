@@ -136,7 +136,7 @@ public class EnterLevelTaskMgr : LevelTaskScheduler
 
     public void QueueUltraThunderTask()
     {
-        if (LevelEntryHooks.IsUltraThunderReady()) Enqueue(new UltraThunderTask { Index = (ushort)LeftTaskCount });
+        if (board.LevelHooks.ThunderAtStake()) Enqueue(new UltraThunderTask { Index = (ushort)LeftTaskCount });
     }
 
     public void QueueGarageTask()
@@ -155,7 +155,7 @@ public class EnterLevelTaskMgr : LevelTaskScheduler
         var record = board.levelData;
         LockGridTaskType step;
         if (board.IsLockGridLevel() && record?.LockGridType is > 0) step = LockGridTaskType.Keys;
-        else if (!board.IsGarageLevel() && LevelEntryHooks.IsFossilInActivity()) step = LockGridTaskType.Pick;
+        else if (!board.IsGarageLevel() && board.LevelHooks.DigRunning()) step = LockGridTaskType.Pick;
         else return;
         var task = new KeysAndPickTask { Index = (ushort)LeftTaskCount };
         Enqueue(task);
@@ -168,46 +168,4 @@ public class EnterLevelTaskMgr : LevelTaskScheduler
     public void AddBaffleTask() => QueueGarageTask();
     public void AddStartItemsTask(Dictionary<int, int> items) => QueueModelTask(items);
     public void AddIntroTasks() => QueueLockGridTask();
-}
-
-/// <summary>What the entry tasks ask of the running events and of board effects that live elsewhere. By default they ask
-/// the events' level hooks; tests put their own answers in.</summary>
-public static class LevelEntryHooks
-{
-    public static Func<bool> IsUltraThunderReady { get; set; } = UltraThunderReady;
-    public static Func<bool> IsFossilInActivity { get; set; } = FossilInActivity;
-    /// <summary>The fossil event's pickaxe models (model id -> count).</summary>
-    public static Func<Dictionary<int, int>> GetPickModels { get; set; } = FossilPickModels;
-
-    static bool UltraThunderReady() => LevelFlowHooks.Current.ThunderAtStake();
-    static bool FossilInActivity() => LevelFlowHooks.Current.DigRunning();
-    static Dictionary<int, int> FossilPickModels() => LevelFlowHooks.Current.PickModels();
-    /// <summary>Opens the pre-booster view, which posts the two Ultra Thunder events.</summary>
-    public static Action OpenPreBoosterView { get; set; } = OpenPreBoosterThroughUI;
-    public static Action<LevelSceneCtrl> UltraThunderStrike { get; set; } = CastUltraThunder;
-    /// <summary>One thunder strike of the pre-level thunder booster from the board's origin point.</summary>
-    public static Action<LevelSceneCtrl> ThunderCollect { get; set; } = StrikeFromOrigin;
-    /// <summary>The garage divider's entry step.</summary>
-    public static Action<LevelSceneCtrl> PlayBaffleEntry { get; set; } = PlayBaffle;
-    /// <summary>Which half of a garage level the divider leaves open for dropped items.</summary>
-    public static Func<LevelSceneCtrl, BafflePosition> BaffleSide { get; set; } = SideOf;
-
-    static void PlayBaffle(LevelSceneCtrl board) => board.Baffle?.PlayEnter();
-    static BafflePosition SideOf(LevelSceneCtrl board) => board.BaffleSide;
-    static void CastUltraThunder(LevelSceneCtrl board) => board.CastUltraThunder();
-    static void StrikeFromOrigin(LevelSceneCtrl board) => board.ThunderCollect(board.point != null ? board.point.Position : System.Numerics.Vector3.Zero);
-
-    static void OpenPreBoosterThroughUI() => UIManager.Instance?.Show(UIViewId.PreBooster);
-
-    public static void Reset()
-    {
-        IsUltraThunderReady = UltraThunderReady;
-        IsFossilInActivity = FossilInActivity;
-        GetPickModels = FossilPickModels;
-        OpenPreBoosterView = OpenPreBoosterThroughUI;
-        BaffleSide = SideOf;
-        UltraThunderStrike = CastUltraThunder;
-        ThunderCollect = StrikeFromOrigin;
-        PlayBaffleEntry = PlayBaffle;
-    }
 }

@@ -49,7 +49,7 @@ public sealed class GarageTask : LevelTask
 {
     public override void Execute()
     {
-        if (board != null) LevelEntryHooks.PlayBaffleEntry(board);
+        board?.Baffle?.PlayEnter();
         Stop();
     }
 }
@@ -65,12 +65,13 @@ public sealed class UltraThunderTask : LevelTask, IEventObserver
     public override void Execute()
     {
         GameMain.Event?.AddObserver(this);
-        LevelEntryHooks.OpenPreBoosterView();
+        // The view posts the two events of the strike.
+        board?.UI?.Show(UIViewId.PreBooster);
     }
 
     public void OnEvent(EventMessage message)
     {
-        if (message.Name == EffectComplete) { if (board != null) LevelEntryHooks.UltraThunderStrike(board); }
+        if (message.Name == EffectComplete) board?.CastUltraThunder();
         else if (message.Name == StrikeComplete && !IsStopped) Stop();
     }
 
@@ -155,8 +156,8 @@ public sealed class PreBoosterModelTask : LevelTask
     {
         if (target.IsDestroyed) return;
         SoundConfigMgr.Instance.PlaySound(AudioName.Audio_TapThunder);
-        GameCtrl.Instance?.Vibrate(VibrationType.Cell_Item);
-        LevelEntryHooks.ThunderCollect(target);
+        target.Hub?.Vibrate(VibrationType.Cell_Item);
+        target.ThunderCollect(target.point != null ? target.point.Position : Vector3.Zero);
     }
 
     void LoadModelsAfterDelay()
@@ -199,7 +200,7 @@ public sealed class PreBoosterModelTask : LevelTask
     static (float, float) GarageZRange(LevelSceneCtrl b, float height)
     {
         float lo = b.maxZ.X, hi = b.maxZ.Y, mid = (lo + hi) * 0.5f, margin = height * GarageMarginSlope + GarageMarginBase;
-        return LevelEntryHooks.BaffleSide(b) switch
+        return b.BaffleSide switch
         {
             BafflePosition.Top => (lo, mid - margin),
             BafflePosition.Bottom => (mid, hi - margin),
@@ -270,7 +271,7 @@ public sealed class KeysAndPickTask : LevelTask
     {
         if (board is not { } b) return;
         var map = new Dictionary<string, int>();
-        foreach (var (model, count) in LevelEntryHooks.GetPickModels())
+        foreach (var (model, count) in b.LevelHooks.PickModels())
             AddToMap(b, model, count, map, pickConfigs);
         if (map.Count == 0) { StepDone(LockGridTaskType.Pick); return; }
         b.LoadObjectsAsync(map, (objs, handles) => Place(objs, handles, pickConfigs, false, LockGridTaskType.Pick), null);

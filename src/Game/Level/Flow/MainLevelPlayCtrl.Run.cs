@@ -361,8 +361,8 @@ public partial class MainLevelPlayCtrl
         AnalyticsTracker.Track("useItemError", new Dictionary<string, object> { ["item_error_name"] = itemName });
 
     /// <summary>Seconds left on the HUD's clock; 0 while the level scene is not open.</summary>
-    static int HudSecondsLeft =>
-        UI.UIManager.Instance?.GetView(Config.Data.UIViewId.LevelScene2D) is LevelSceneUI { IsActiveAndEnabled: true } hud ? Math.Max(0, hud.GetLeftSeconds()) : 0;
+    int HudSecondsLeft =>
+        Hub?.UI?.GetView(Config.Data.UIViewId.LevelScene2D) is LevelSceneUI { IsActiveAndEnabled: true } hud ? Math.Max(0, hud.GetLeftSeconds()) : 0;
 
     public void TrackRechargeBooster(int boosterId)
     {

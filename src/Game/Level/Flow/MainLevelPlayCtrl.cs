@@ -560,8 +560,9 @@ public partial class MainLevelPlayCtrl : FeatureCtrlBase
 
     LevelSceneUI? DebugBatchHud(int startId, int endId)
     {
-        var hud = UIManager.Instance?.GetSonMember(UIViewId.LevelScene2D, "LevelScene2D")?.GetComponent<LevelSceneUI>()
-                  ?? UIManager.Instance?.GetView(UIViewId.LevelScene2D) as LevelSceneUI;
+        var ui = Hub?.UI;
+        var hud = ui?.GetSonMember(UIViewId.LevelScene2D, "LevelScene2D")?.GetComponent<LevelSceneUI>()
+                  ?? ui?.GetView(UIViewId.LevelScene2D) as LevelSceneUI;
         if (hud == null) return null;
         if (startId > 0 && endId >= startId)
         {

@@ -187,7 +187,7 @@ public abstract class LevelSceneContinueDialog : UIViewBase
     {
         if (paying) return;
         paying = true;
-        var props = GameCtrl.Instance?.PlayerPropertyCtrl;
+        var props = Hub?.PlayerPropertyCtrl;
         if (props != null && props.UseItem(ItemUtils.Coin, continuePrice, Kind.BuyKind, true, ""))
         {
             Play?.TrackLevelStuck(Kind.StuckType, "coin", continuePrice);

@@ -30,7 +30,7 @@ public class LevelSceneFailTipUI : UIViewBase
         int k = kind;
         CloseImmediately();
         UIServices.PlaySound(AudioName.Audio_Stuck);
-        if (k == 1) UIManager.Instance?.Show(UIViewId.LevelStuck, null);
-        else if (k == 2) UIManager.Instance?.Show(UIViewId.LevelTimeOut, null);
+        if (k == 1) Manager?.Show(UIViewId.LevelStuck, null);
+        else if (k == 2) Manager?.Show(UIViewId.LevelTimeOut, null);
     }
 }

@@ -57,7 +57,7 @@ public class LevelSceneSuccessDialog : UIViewBase
 
     static LevelResultServices Services => LevelResultServices.Current;
     static MainLevelPlayCtrl? Play => Services.PlayCtrl;
-    static PlayerPropertyCtrl? Props => GameCtrl.Instance?.PlayerPropertyCtrl;
+    PlayerPropertyCtrl? Props => Hub?.PlayerPropertyCtrl;
 
     protected override void OnInit()
     {
@@ -105,7 +105,7 @@ public class LevelSceneSuccessDialog : UIViewBase
 
     /// <summary>The life spent on the level comes back; with none spent (unlimited lives, level 1) it is given
     /// only up to the heart limit, so a win never lifts lives above it.</summary>
-    static void GiveLifeBack()
+    void GiveLifeBack()
     {
         var props = Props;
         if (props == null) return;
@@ -164,7 +164,7 @@ public class LevelSceneSuccessDialog : UIViewBase
         stars = play.GetLevelStars();
         GetNode("Time")?.SetActive(ShowsTime);
         DelayCall(1.1f, PlayStars);
-        var info = GameCtrl.Instance?.PlayerInfoCtrl;
+        var info = Hub?.PlayerInfoCtrl;
         info?.AddStars(stars);
         if (LevelResultServices.CurrentLevel() > 2)
         {

@@ -40,7 +40,7 @@ public class StreakRewardUI : UINodeBase
         faqBtn?.OnClick.AddListener(OnClickFaq);
     }
 
-    public void OnClickFaq() => UIManager.Instance?.Show(UIViewId.StreakBonusFAQ, null);
+    public void OnClickFaq() => Manager?.Show(UIViewId.StreakBonusFAQ, null);
 
     static int UnlockLevel => FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.StreakReward_UnlockLevel);
     static MainLevelPlayCtrl? Play => LevelResultServices.Current.PlayCtrl;

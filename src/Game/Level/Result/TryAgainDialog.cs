@@ -34,7 +34,7 @@ public class TryAgainDialog : UIViewBase
 
     static LevelResultServices Services => LevelResultServices.Current;
     static MainLevelPlayCtrl? Play => Services.PlayCtrl;
-    static PlayerPropertyCtrl? Props => GameCtrl.Instance?.PlayerPropertyCtrl;
+    PlayerPropertyCtrl? Props => Hub?.PlayerPropertyCtrl;
 
     public override List<string>? GetEventNames() => new() { "ui.enter.level.add.prop", "ui.enter.level.cancel.prop" };
 
@@ -181,7 +181,7 @@ public class TryAgainDialog : UIViewBase
         {
             var props = Props;
             play.SetPreBoosters(EnterLevelUI.PayForChosenBoosters(items, props, SelectedProps));
-            if (GameCtrl.Instance is { IsBooted: true })
+            if (Hub is { IsBooted: true })
                 Startup.GameRoot.Instance.CloverMultiple = props?.IsInfiniteActive(17006) == true ? 2 : 0;
             FireEvent("game.again", EnterLevelUI.BuildStartBody(play, SelectedProps));
             if (play.GetCurrentLevelId() != 1 && !(props?.IsInfiniteActive(ItemUtils.InfiniteHeart) ?? false))

@@ -89,7 +89,7 @@ public class LevelSceneGuideCtrl
         else if (level == RechargeLessonLevel && Unset(LevelSceneBottomView.RandomItemGuideFlag)) Pick(11, LevelGuidePhase.EnterLevel, EmUIStatus.OnlyClickCell);
         else if (kind == EmLevelDifficulty.LockGrid && Unset("MainGame_LockGrid_SameColor"))
             Pick(19, LevelGuidePhase.AfterLevelPreBooster, EmUIStatus.OnlyClickCell);
-        else if (kind is not (EmLevelDifficulty.Garage or EmLevelDifficulty.LockGrid) && LevelEntryHooks.IsFossilInActivity() && Unset("MainGame_Guide_pickItem"))
+        else if (kind is not (EmLevelDifficulty.Garage or EmLevelDifficulty.LockGrid) && hud?.LevelHooks.DigRunning() == true && Unset("MainGame_Guide_pickItem"))
             Pick(21, LevelGuidePhase.AfterLevelPreBooster, EmUIStatus.OnlyClickCell);
 
         step = chosen;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Quarrybell.App;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.UI;
@@ -35,7 +36,7 @@ public class LevelScenePickView : Behaviour, IEventObserver
         if (numTxt != null) numTxt.Text = "0/3";
         if (progressImg != null) progressImg.FillAmount = 1f;
         // The shovel time of the fossil event (its controller's, 30 s without one).
-        TotalSeconds = LeftSeconds = LevelFlowHooks.Current.ShovelSeconds();
+        TotalSeconds = LeftSeconds = LevelFlowHooks.Of(this.Hub).ShovelSeconds();
         accumulated = 0f;
         inFlight = 0;
         pendingHide?.Kill();
@@ -73,7 +74,7 @@ public class LevelScenePickView : Behaviour, IEventObserver
     /// <summary>A pick flies from its cell on the board into the widget; the count changes when it lands.</summary>
     public void OnEvent(EventMessage message)
     {
-        LevelFlowHooks.Current.PickArrived(LeftSeconds);
+        LevelFlowHooks.Of(this.Hub).PickArrived(LeftSeconds);
         if (flyParticleTemplate == null || message.Body is not Vector3 boardPoint) { OnPickArrived(); return; }
         flyPool ??= new Quarrybell.Utils.TransformPool(flyParticleTemplate, 2);
         var fly = flyPool.Get();

@@ -389,6 +389,9 @@ public partial class LevelSceneUI : UIViewBase
     /// <summary>The developer cheats answer in debug builds, or after a valid entry through the back door.</summary>
     public bool IsDebugBuild => DevToolsOpen(Hub);
 
+    /// <summary>What the events of the screen's hub ask of and tell a level.</summary>
+    public LevelFlowHooks LevelHooks => LevelFlowHooks.Of(Hub);
+
     /// <summary>The hub's back door says whether the developer tools may be used; without one, the build's debug flag.</summary>
     public static bool DevToolsOpen(GameCtrl? hub) => hub?.BackDoorCtrl?.CanUseDevTools ?? BuildSettings.IsDebug;
 

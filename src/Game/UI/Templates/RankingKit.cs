@@ -73,9 +73,9 @@ internal static class RankingKit
         });
     }
 
-    internal static void HelpDialog<T>(TemplateBuilder b, string title, string text) where T : UIViewBase, new()
+    internal static void HelpDialog<T>(TemplateBuilder b, string title, string text, float h = 700) where T : UIViewBase, new()
     {
-        const float w = 640, h = 700;
+        const float w = 640;
         b.ViewRoot<T>();
         b.DialogPanel(w, h, title);
         b.Node("Panel").CloseButton(w, h);

@@ -25,4 +25,14 @@ public class FossilShovelPictureTests : IDisposable
         var shown = counter.GetComponentsInChildren<Image>(true).Where(i => i.GameObject.ActiveSelf).Select(i => i.SpriteName);
         Assert.Contains(FossilFrenzySprites.BoardPick, shown);
     }
+
+    [Fact]
+    public void The_shovel_packs_lobby_button_draws_the_boards_shovel()
+    {
+        var lobby = Templates.Instantiate(Quarrybell.UI.ViewTemplates.LobbyTemplate.Name, f.Manager.MainUI)!;
+        var icon = lobby.Transform.Find("Frame/RightSide/Lobby_PickaxeOffer/Button/Icon")!.GameObject.GetComponent<Image>()!;
+        var shown = SpriteCatalog.DesignOf(icon.SpriteName);
+        Assert.NotNull(shown.Raster);
+        Assert.Equal(SpriteCatalog.DesignOf(FossilFrenzySprites.BoardPick).Raster!.Rgba, shown.Raster!.Rgba);
+    }
 }

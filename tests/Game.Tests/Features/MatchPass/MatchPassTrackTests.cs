@@ -109,6 +109,31 @@ public sealed class MatchPassTrackTests : ShopViewTestBase
         Assert.Equal(Hub.PlayerInfoCtrl!.GetAvatarFrame(), tile.AvatarFrame.m_playerAvatar.FrameID);
     }
 
+    [Theory]
+    [InlineData(false, HeartLimit)]
+    [InlineData(true, HeartLimit + MatchPassCtrl.LevelsHeartBonus)]
+    public void The_bought_first_paid_tile_tells_the_heart_limit_it_set_and_its_frame(bool withLevels, int limit)
+    {
+        Game.Tests.UI.TestTexts.Use(() => UlvoSdk.Localization.LocalizationType.en,
+            Game.Tests.UI.TestTexts.En("MatchPass_Activate_LifeCapNotice_2", "Your life limit rises to {0}, and the pass's avatar frame is yours!"));
+        try
+        {
+            EnterFromLoading();
+            if (withLevels) pass.OnPassWithLevelsPurchased(false);
+            else pass.OnPassPurchased(false);
+            var main = Open(new PopMatchPassData());
+            Host.RunSeconds(1f);
+            var tile = main.paidTiles[0];
+            Assert.Equal(MatchPassItemStatus.FINISHED, tile.ShownStatus);
+            TapAt(tile.iconBtn!.GameObject);
+            var tip = GameRewardsTip.Instance!;
+            Assert.True(tip.Showing);
+            Assert.Equal($"Your life limit rises to {limit}, and the pass's avatar frame is yours!", tip.descriptionText!.Text);
+            Assert.Equal(limit, Props.GetHeartLimit());
+        }
+        finally { Game.Tests.UI.TestTexts.Clear(); }
+    }
+
     [Fact]
     public void A_tile_still_showing_its_lock_while_the_keys_play_in_claims_nothing_and_claims_once_unlocked()
     {

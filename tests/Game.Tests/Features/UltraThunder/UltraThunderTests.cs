@@ -56,13 +56,13 @@ public class UltraThunderTests : ResultTestBase
         // A full meter is spent at the start: the save is empty, the meter still shows full and the strike is due.
         Assert.Equal(before == 12 ? 0 : before, thunder.Data.progress);
         Assert.Equal(before, thunder.Progress);
-        Assert.Equal(before == 12, LevelEntryHooks.IsUltraThunderReady());
+        Assert.Equal(before == 12, LevelFlowHooks.Current.ThunderAtStake());
         End(win);
         Assert.Equal(after, thunder.Data.progress);
         Assert.Equal(after, thunder.Progress);
         Assert.Equal(popup, thunder.PopupType);
         Assert.Equal(hasNew, thunder.HasNewProgress);
-        Assert.Equal(after == 12, LevelEntryHooks.IsUltraThunderReady());
+        Assert.Equal(after == 12, LevelFlowHooks.Current.ThunderAtStake());
         Assert.Equal(after == 12, Services_AtStake());
     }
 

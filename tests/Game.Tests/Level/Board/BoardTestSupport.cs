@@ -18,6 +18,9 @@ public sealed class TestPlayCtrl : MainLevelPlayCtrl
 
     public static int Model(char letter) => 1101 + (letter - 'A');
 
+    /// <summary>Hands the progression its hub as the hub's start does, without the save and analytics registration.</summary>
+    public void UseHub(Quarrybell.App.GameCtrl hub) => gameCtrl = hub;
+
     public MainLevelData AddLevel(int id, string models, string targets, EmLevelDifficulty kind = EmLevelDifficulty.Normal,
         int lockGridType = 0, int perModel = 3)
     {

@@ -4,6 +4,7 @@ using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
 using Quarrybell.Player;
+using Quarrybell.Features.UltraThunder;
 using UlvoSdk.Event;
 
 namespace Game.Tests.Level;
@@ -28,28 +29,37 @@ public class EnterLevelTaskTests : IDisposable
         KeyValueStore.UseMemory();
         Quarrybell.GameMain.Event.AddObserver(completes);
         PropertyConfigMgr.Init(new List<PropertyConfig> { new() { ID = 13003, ModelID = Magnet } });
-        LevelEntryHooks.ThunderCollect = _ => strikes.Add(Time.GameTime);
     }
 
     public void Dispose()
     {
-        LevelEntryHooks.Reset();
         LevelTaskScheduler.TaskTimeout = 8f;
         PropertyConfigMgr.Init(new List<PropertyConfig>());
         log.Dispose();
         rig.Dispose();
     }
 
-    /// <summary>A second queue on a started normal board: Init, the given queueing, Start.</summary>
+    /// <summary>A second queue on a started normal board: Init, the given queueing, Start. The board has cells enough
+    /// that the strikes never clear a model.</summary>
     EnterLevelTaskMgr StartQueue(Action<EnterLevelTaskMgr> queue, Action? onComplete = null)
     {
-        rig.Levels.AddLevel(2, "AB", "A");
+        rig.Levels.AddLevel(2, "AB", "A", perModel: 9);
         rig.Start(2);
+        rig.Board.ThunderStruck += () => strikes.Add(Time.GameTime);
         var mgr = new EnterLevelTaskMgr(rig.Board) { OnComplete = onComplete };
         mgr.Init();
         queue(mgr);
         mgr.Start();
         return mgr;
+    }
+
+    /// <summary>The hub of the rig's world with an unlocked Ultra Thunder whose meter is full: its strike is due.</summary>
+    static void ChargedUltraThunder()
+    {
+        var thunder = new UltraThunderCtrl();
+        thunder.Data.hasUnlocked = true;
+        thunder.Data.progress = UltraThunderCtrl.MaxProgress;
+        _ = new Quarrybell.App.GameCtrl { UltraThunderCtrl = thunder };
     }
 
     int CellsOf(int model) => rig.Board.GetCellsByModel<LevelSceneCellBase>(model)?.Count ?? 0;
@@ -144,7 +154,7 @@ public class EnterLevelTaskTests : IDisposable
         LevelTaskScheduler.TaskTimeout = 3f;
         var mgr = StartQueue(m =>
         {
-            LevelEntryHooks.IsUltraThunderReady = () => true;
+            ChargedUltraThunder();
             m.QueueUltraThunderTask();
             m.QueueModelTask(new() { [17001] = 1 });
         }, () => completes.Count++);
@@ -166,10 +176,10 @@ public class EnterLevelTaskTests : IDisposable
     public void The_ultra_thunder_task_strikes_on_the_view_effect_and_ends_on_the_board_report()
     {
         int struck = 0;
-        LevelEntryHooks.UltraThunderStrike = _ => struck++;
         var mgr = StartQueue(m =>
         {
-            LevelEntryHooks.IsUltraThunderReady = () => true;
+            m.Board.UltraThunderCast += () => struck++;
+            ChargedUltraThunder();
             m.QueueUltraThunderTask();
         });
         var bus = Quarrybell.GameMain.Event;

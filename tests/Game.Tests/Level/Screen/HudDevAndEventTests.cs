@@ -22,7 +22,6 @@ public class HudDevAndEventTests : IDisposable
 
     public void Dispose()
     {
-        LevelEntryHooks.Reset();
         Quarrybell.DevTools.CaptureScreen.Capture = null;
         LobbyLinks.Reset();
         rig.Dispose();
@@ -122,9 +121,11 @@ public class HudDevAndEventTests : IDisposable
     [InlineData(true, PreBoosterUI.UpgradedOpenState)]
     public void A_charged_ultra_thunder_flashes_then_the_board_strikes_and_the_flash_closes(bool upgraded, string state)
     {
-        LevelEntryHooks.IsUltraThunderReady = () => true;
+        // An unlocked hammer with a full meter: its strike is due at the level start.
         rig.Hub.UltraThunderCtrl = new UltraThunderCtrl();
         rig.Hub.UltraThunderCtrl.Data.stage = upgraded ? 1 : 0;
+        rig.Hub.UltraThunderCtrl.Data.hasUnlocked = true;
+        rig.Hub.UltraThunderCtrl.Data.progress = UltraThunderCtrl.MaxProgress;
         var effects = new EventRecorder(UltraThunderTask.EffectComplete, UltraThunderTask.StrikeComplete);
         Quarrybell.GameMain.Event.AddObserver(effects);
         var hud = rig.Open();

@@ -20,6 +20,7 @@ public sealed class HudRig : IDisposable
     {
         Quarrybell.Startup.BootHooks.Wire();
         Hub = new Quarrybell.App.GameCtrl { MainLevelPlayCtrl = Play };
+        Play.UseHub(Hub);
         LevelSceneCtrl.Rng = new Random(3);
         KeyValueStore.UseMemory();
         // Other tests leave their own level lists behind; the shipped list makes levels 5 to 7 list levels.

@@ -1,4 +1,5 @@
 using Engine;
+using Quarrybell.App;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -99,7 +100,7 @@ public class LevelSceneCellPick : LevelSceneCell
             if (sceneCtrl.mainLevelPlayCtrl != null) sceneCtrl.mainLevelPlayCtrl.tempData.pick_get++;
             Quarrybell.GameMain.Event?.FireEvent(ShovelEvent, (object)Transform.Position);
         }
-        else LevelFlowHooks.Current.PlainPickTapped(sceneCtrl.mainGameUI?.pickView is { GameObject.ActiveSelf: true } v ? v.LeftSeconds : -1);
+        else LevelFlowHooks.Of(this.Hub).PlainPickTapped(sceneCtrl.mainGameUI?.pickView is { GameObject.ActiveSelf: true } v ? v.LeftSeconds : -1);
         ShowNormal();
         sceneCtrl.RemoveCell(this, false);
         SetKinematic(true);

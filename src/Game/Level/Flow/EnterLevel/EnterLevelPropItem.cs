@@ -159,7 +159,7 @@ public sealed class EnterLevelPropItem : Behaviour, IEventObserver
                 break;
             case EnterLevelPropItemState.Plus:
                 int id = ID;
-                UIManager.Instance?.Show(UIViewId.PurchaseBooster, new BuyItemDialogData
+                this.UI?.Show(UIViewId.PurchaseBooster, new BuyItemDialogData
                 {
                     itemId = id,
                     closeAction = () => GameMain.Event?.FireEvent("ui.enter.level.flush.prop", id, ""),
@@ -213,7 +213,7 @@ public sealed class EnterLevelActivityIcons : Behaviour, IEventObserver
         spaceRaceObj?.SetActive(false);
         RefreshUltraThunder();
         alienEscapeObj?.SetActive(false);
-        pumpkinAddons?.SetActive(App.GameCtrl.Instance?.HalloweenMergeCtrl?.IsActivityOpen == true);
+        pumpkinAddons?.SetActive(this.Hub?.HalloweenMergeCtrl?.IsActivityOpen == true);
         doubleTreasureUI?.Refresh();
     }
 
@@ -221,7 +221,7 @@ public sealed class EnterLevelActivityIcons : Behaviour, IEventObserver
     void RefreshUltraThunder()
     {
         if (ultraThunderObj == null) return;
-        var u = App.GameCtrl.Instance?.UltraThunderCtrl;
+        var u = this.Hub?.UltraThunderCtrl;
         bool on = u != null && u.IsUnlocked() && u.IsProgressFull();
         ultraThunderObj.SetActive(on);
         if (!on) return;

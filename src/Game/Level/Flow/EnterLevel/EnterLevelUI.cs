@@ -103,7 +103,7 @@ public sealed class EnterLevelUI : UIViewBase
         RefreshStreak(level);
         ShowCrowns(levelData?.Difficulty ?? EmLevelDifficulty.Normal);
         // A colour season that opened since the team's progress was loaded collects nothing until it is loaded again.
-        if (App.GameCtrl.Instance?.TeamColorCtrl is { IsActivityOpen: true } colors && colors.IsServerInfoStale()) colors.RequestLeaguePaintInfo();
+        if (Hub?.TeamColorCtrl is { IsActivityOpen: true } colors && colors.IsServerInfoStale()) colors.RequestLeaguePaintInfo();
         CloseUpBands();
     }
 
@@ -134,7 +134,7 @@ public sealed class EnterLevelUI : UIViewBase
     // The crowns a win adds in the tournament the player joined.
     void ShowCrowns(EmLevelDifficulty difficulty)
     {
-        var t = App.GameCtrl.Instance?.EliteTournamentCtrl;
+        var t = Hub?.EliteTournamentCtrl;
         int n = t?.GetCrownsForHardLevel((int)difficulty) ?? 0;
         bool on = t is { IsJoined: true } && t.GetSeasonStart() > 0 && n > 0;
         crownObj?.SetActive(on);
@@ -259,7 +259,7 @@ public sealed class EnterLevelUI : UIViewBase
         Close();
     }
 
-    bool DuelRunning => Quarrybell.App.GameCtrl.Instance?.CliffDuelCtrl?.CurrentState == Quarrybell.Features.CliffDuel.CliffDuelState.Activity;
+    bool DuelRunning => Hub?.CliffDuelCtrl?.CurrentState == Quarrybell.Features.CliffDuel.CliffDuelState.Activity;
 
     /// <summary>A running duel shows its score panel instead of the streak bar.</summary>
     void RefreshStreak(MainLevelPlayCtrl? level)
