@@ -86,8 +86,8 @@ public class LobbyView : LobbyPageBase
             case "enter_home": OnEnterHome(message.Body != null); break;
             case "leave.home": HideHome(message.Type); break;
             case "shop_refresh_new_day": GetComponentInChildren<LobbyTopView>()?.RefreshShopRedDot(); break;
-            case "team.rquest.connecting": CommonLoadingView.Instance?.Show(); break;
-            case "team.close.connecting": CommonLoadingView.Instance?.Close(); break;
+            case "team.rquest.connecting": CommonLoadingView.Of(Manager)?.Show(); break;
+            case "team.close.connecting": CommonLoadingView.Of(Manager)?.Close(); break;
             case "lobbyUIExitStage": ExitStage(); break;
             case "lobbyUIEnterStage": EnterStage(); break;
         }
@@ -399,14 +399,12 @@ public sealed class CommonLoadingView : Behaviour
     public GameObject? uiObj;
     public GameObject? circleObj;
 
-    public static CommonLoadingView? Instance
+    /// <summary>The loading cover of the canvas of the given UI manager.</summary>
+    public static CommonLoadingView? Of(UIManager? ui)
     {
-        get
-        {
-            if (instance == null || instance.IsDestroyed)
-                instance = (GameObject.Find(Path) ?? UIManager.Instance?.TipsUI?.Find("NetLoadingPrefab")?.GameObject)?.GetComponent<CommonLoadingView>();
-            return instance;
-        }
+        if (instance == null || instance.IsDestroyed)
+            instance = (GameObject.Find(Path) ?? ui?.TipsUI?.Find("NetLoadingPrefab")?.GameObject)?.GetComponent<CommonLoadingView>();
+        return instance;
     }
 
     protected override void Awake() => DontDestroyOnLoad(GameObject);

@@ -125,12 +125,12 @@ public sealed class SupportMessageDialog : UIViewBase
             ConfirmAndClose();
             return;
         }
-        CommonLoadingView.Instance?.Show();
+        CommonLoadingView.Of(Manager)?.Show();
         buttonMaterial?.SetFloat(GrayscaleProperty, 1f);
         DelayCall((float)(FocusGuardSeconds - elapsed), () =>
         {
             ConfirmAndClose();
-            CommonLoadingView.Instance?.Close();
+            CommonLoadingView.Of(Manager)?.Close();
         });
     }
 

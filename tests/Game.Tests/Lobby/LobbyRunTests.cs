@@ -164,7 +164,7 @@ public sealed class LobbyRunTests : LobbyTestBase
     public void The_net_wait_overlay_shows_and_hides_on_the_team_connection_events()
     {
         EnterFromLoading();
-        var wait = CommonLoadingView.Instance;
+        var wait = CommonLoadingView.Of(Ui);
         Assert.NotNull(wait);
         Assert.False(wait!.GameObject.ActiveSelf);
         Post("team.rquest.connecting");

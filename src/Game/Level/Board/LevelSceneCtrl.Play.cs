@@ -12,10 +12,15 @@ public partial class LevelSceneCtrl
 {
     public const float RayLength = 1000f;
     Func<bool>? barIdle;
+    GameServices? services;
+
+    /// <summary>The hub of the board's world for the frame loop: the world's services are looked up once, their hub
+    /// is read every frame (a hub made after the board is still seen).</summary>
+    GameCtrl? FrameHub => (services ??= GameServices.Of(GameObject.World)).Hub;
 
     protected override void Update()
     {
-        if (DevTools.DebugOptions.IsHoldingBoard(this.Hub)) return;
+        if (DevTools.DebugOptions.IsHoldingBoard(FrameHub)) return;
         if (!isSceneReady || HasShowUIFlag(EmUIStatus.NotClickCell) || busyCells.Count > 0) return;
         enterLevelTaskMgr.Tick(Time.DeltaTime);
         if (isGameOver)
