@@ -359,12 +359,13 @@ public static class ShopTemplates
 
     static void OneTimeOffer(TemplateBuilder b)
     {
-        const float w = 660, h = 760;
+        // The gift, one row of rewards and the price, from the top down: the panel ends a margin below the price.
+        const float w = 660, h = 630;
         b.ViewRoot<OneTimeOfferDialog>();
         b.DialogPanel(w, h, "@OneTimeOffer_Title");
         b.Child("Panel", p =>
         {
-            foreach (var (area, y) in new[] { ("OldArea", 40f), ("NewArea", 40f) })
+            foreach (var (area, y) in new[] { ("OldArea", h / 2 - 340f), ("NewArea", h / 2 - 340f) })
             {
                 p.Child(area, a =>
                 {
@@ -383,8 +384,8 @@ public static class ShopTemplates
                     });
                 });
             }
-            p.Child("SpineOld", s => s.Size(260, 160).Position(0, 230).Img("Icon_Gift").Active(false));
-            p.Child("SpineNew", s => s.Size(260, 160).Position(0, 230).Img("Icon_Gift_gold").Active(false));
+            p.Child("SpineOld", s => s.Size(260, 160).Position(0, h / 2 - 150).Img("Icon_Gift").Active(false));
+            p.Child("SpineNew", s => s.Size(260, 160).Position(0, h / 2 - 150).Img("Icon_Gift_gold").Active(false));
             p.Child("DiscountOld", d => { d.Size(150, 70).Position(w / 2 - 110, h / 2 - 100).Img("bar_ribbon_red", Color.FromRgba32(0xE8505BFF)).Active(false); d.Caption("Namber_01", "", 0, 0, 150, 60, 30, Title, bold: true); });
             p.Child("DiscountNew", d => { d.Size(150, 70).Position(w / 2 - 110, h / 2 - 100).Img("bar_ribbon_gold", Gold).Active(false); d.Caption("Namber_02", "", 0, 0, 150, 60, 30, Title, bold: true); });
             p.Child("PurchaseButton", c =>

@@ -264,11 +264,13 @@ public class StarRushDialog : UIViewBase
         {
             m_multiplierGroup?.ShowMultiplier(true);
             GetNode("FinalRoot")?.SetActive(false);
+            FitBands(false);
             return;
         }
         finished = true;
         m_multiplierGroup?.ShowMultiplier(false);
         GetNode("FinalRoot")?.SetActive(true);
+        FitBands(true);
         if (row is { IsChestReward: true })
             for (int i = 0; i < m_chestParticles.Count; i++) m_chestParticles[i].SetActive(row.Rank == i + 1);
         CloseAniName = "RewardPhase_Close";
@@ -283,6 +285,19 @@ public class StarRushDialog : UIViewBase
             ShowRewardState();
             if (row != null) Play(m_claimedMarkAni, "Loop");
         }
+    }
+
+    /// <summary>The heights the final place and the continue button take below the list: during the race the panel
+    /// gives them back, after it they show there.</summary>
+    public const float FinalBand = 140, ContinueBand = 95;
+
+    DialogBands? bands;
+
+    void FitBands(bool finishedRace)
+    {
+        if (Transform.Find("Panel")?.GameObject.RectTransform is not { } panel) return;
+        bands ??= new DialogBands(panel);
+        bands.Apply(new (GameObject?, bool, float)[] { (GetNode("FinalRoot"), finishedRace, FinalBand), (GetNode("ContinueButton"), finishedRace, ContinueBand) });
     }
 
     void SetButtons(bool on)

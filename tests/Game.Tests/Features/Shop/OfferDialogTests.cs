@@ -46,6 +46,16 @@ public sealed class OfferDialogTests : ShopViewTestBase
     }
 
     [Fact]
+    public void The_one_time_offers_panel_holds_its_gift_rewards_and_price_without_an_empty_band()
+    {
+        var d = Open<OneTimeOfferDialog>(UIViewId.IAP_OneTimeOffer, new OneTimeOfferParams());
+        var panel = d.Transform.Find("Panel")!.GameObject.RectTransform!;
+        var band = Game.Tests.UI.PanelBands.LargestEmptyBand(panel);
+        float height = Game.Tests.UI.ScreenLayoutAudit.WorldRect(panel).Height;
+        Assert.True(band.Height < 0.14f * height, $"an empty band {band.Height:0} high between {band.Bottom:0} and {band.Top:0} in a panel {height:0} high");
+    }
+
+    [Fact]
     public void Closing_the_one_time_offer_runs_its_action_and_tells_the_boosts_once()
     {
         int next = 0;

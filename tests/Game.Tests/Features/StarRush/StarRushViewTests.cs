@@ -112,6 +112,34 @@ public class StarRushViewTests : StarRushTestBase
     }
 
     [Fact]
+    public void During_the_race_the_panel_ends_below_the_list_and_after_it_holds_the_final_place_and_continue()
+    {
+        RaceWithPlayerAt(out _);
+        var racing = Open<StarRushDialog>(UIViewId.StarRush_Main, (Action<bool>)(_ => { }));
+        Engine.Rect Box(UIViewBase d, string path) => Game.Tests.UI.ScreenLayoutAudit.WorldRect(d.Transform.Find(path)!.GameObject.RectTransform!);
+        var panel = racing.Transform.Find("Panel")!.GameObject.RectTransform!;
+        var band = Game.Tests.UI.PanelBands.LargestEmptyBand(panel);
+        float height = Box(racing, "Panel").Height;
+        Assert.True(band.Height < 0.1f * height, $"an empty band {band.Height:0} high between {band.Bottom:0} and {band.Top:0} in a panel {height:0} high");
+        racing.CloseImmediately();
+        Host.RunSeconds(0.5f);
+
+        Rush.DebugSetScore(1000);
+        Wait(3700);
+        Rush.Tick();
+        var ended = Open<StarRushDialog>(UIViewId.StarRush_Main, (Action<bool>)(_ => { }));
+        var box = Box(ended, "Panel");
+        var list = Box(ended, "Panel/RankScroll");
+        foreach (var part in new[] { "Panel/FinalRoot", "Panel/ContinueButton" })
+        {
+            var r = Box(ended, part);
+            Assert.True(r.YMin >= box.YMin && r.YMax <= box.YMax, $"{part} at {r.YMin:0}..{r.YMax:0} outside the panel {box.YMin:0}..{box.YMax:0}");
+            Assert.False(r.YMax > list.YMin && r.YMin < list.YMax, $"{part} over the list");
+        }
+        Assert.True(box.Height > height, "the finished race's panel is no taller than the racing one");
+    }
+
+    [Fact]
     public void The_first_offer_has_no_close_button_and_joining_confirms_the_lives()
     {
         GoToPeriod(even: true);
