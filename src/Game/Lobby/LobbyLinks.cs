@@ -1,16 +1,11 @@
 namespace Quarrybell.Lobby;
 
 /// <summary>What the lobby asks outside the game: whether the device is online (start-up hands over the platform's
-/// answer) and whether a developer batch runs the levels (the level screen says so).</summary>
+/// answer).</summary>
 public static class LobbyLinks
 {
-    /// <summary>Developer auto-play or screenshot mode of the level HUD: the lobby skips its pop-ups.</summary>
-    public static Func<bool> IsAutoPlay { get; set; } = () => false;
-
     /// <summary>The device reaches the internet: team entrances neither pop nor open without it.</summary>
     public static Func<bool> IsOnline { get; set; } = null!;
-
-    public static void Reset() => IsAutoPlay = () => false;
 }
 
 /// <summary>Counts unscaled frame time into whole seconds, for clocks that refresh once a second.</summary>

@@ -245,9 +245,12 @@ public class LobbyView : LobbyPageBase
 
     LobbyMergeEntrance? MergeEntrance => GetComponentInChildren<LobbyMergeEntrance>();
 
+    // A developer batch runs from level to level through the lobby without its pop-ups.
+    bool IsDevBatchRunning => Hub?.MainLevelPlayCtrl?.IsDevBatchRunning ?? false;
+
     void StartOneByOneDelayed()
     {
-        if (LobbyLinks.IsAutoPlay()) OnOneByOneFinished();
+        if (IsDevBatchRunning) OnOneByOneFinished();
         else OneByOneMgr.Instance.Start(runData, OnOneByOneFinished);
     }
 
@@ -264,7 +267,7 @@ public class LobbyView : LobbyPageBase
             });
         Hub?.PlayerPropertyCtrl?.CommitAllTempItems();
         LobbyPageNavigator.Instance.SetNavigatorVisible(false);
-        if (LobbyLinks.IsAutoPlay())
+        if (IsDevBatchRunning)
         {
             level?.SetPreBoosters(new Dictionary<int, int> { [13001] = 0, [13005] = 0, [13003] = 0 });
             FireEvent("leave.home");

@@ -1,6 +1,5 @@
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.App;
 using Quarrybell.UI;
 using Quarrybell.Features.CloverTreasure;
 using Quarrybell.Features.UltraThunder;
@@ -11,11 +10,12 @@ public static partial class ItemUtils
 {
     public const string UpgradedUltraThunderIcon = "BoosterIcon_UpgradedUltraThunder";
 
-    /// <summary>True while the Ultra Thunder is upgraded; its controller installs the answer.</summary>
-    public static Func<bool> IsUltraThunderUpgraded { get; set; } = () => GameCtrl.Instance?.UltraThunderCtrl?.IsUpgrade ?? false;
+    // The icon lookup is asked from reward records built from text, far from any hub: start-up hands these two answers.
+    /// <summary>True while the Ultra Thunder is upgraded.</summary>
+    public static Func<bool> IsUltraThunderUpgraded { get; set; } = null!;
 
-    /// <summary>The running clover treasure season, or null outside a season; its controller installs the lookup.</summary>
-    public static Func<TreasureEventSessionConfig?> CloverSeason { get; set; } = () => GameCtrl.Instance?.CloverTreasureCtrl?.GetSessionConfig();
+    /// <summary>The running clover treasure season, or null outside a season.</summary>
+    public static Func<TreasureEventSessionConfig?> CloverSeason { get; set; } = null!;
 
 
     /// <summary>Reward text "id:count,id:count".</summary>
@@ -32,16 +32,21 @@ public static partial class ItemUtils
     public static string GetIconNameById(int id) => GetIconName(PropertyConfigMgr.GetConfig(id));
 
     public static string GetIconName(PropertyConfig? config)
+        => config == null ? "" : GetIconName(config, config.ID == PlayerPropertyCtrl.UltraThunderCharge && IsUltraThunderUpgraded(),
+            config.ID is PlayerPropertyCtrl.Clover or 17006 ? CloverSeason() : null);
+
+    /// <summary>The icon given whether the Ultra Thunder is upgraded and the running clover season.</summary>
+    public static string GetIconName(PropertyConfig? config, bool thunderUpgraded, TreasureEventSessionConfig? season)
     {
         if (config == null) return "";
         switch (config.ID)
         {
             case PlayerPropertyCtrl.UltraThunderCharge:
-                return IsUltraThunderUpgraded() ? UpgradedUltraThunderIcon : config.IconName ?? "";
+                return thunderUpgraded ? UpgradedUltraThunderIcon : config.IconName ?? "";
             case PlayerPropertyCtrl.Clover:
-                return CloverSeason()?.ItemIcon ?? "";
+                return season?.ItemIcon ?? "";
             case 17006:
-                return CloverSeason()?.DoubleItemIcon ?? "";
+                return season?.DoubleItemIcon ?? "";
             default:
                 return config.IconName ?? "";
         }

@@ -1,3 +1,5 @@
+using Quarrybell.Features.CloverTreasure;
+using Quarrybell.Features.UltraThunder;
 using Quarrybell.Lobby;
 using Quarrybell.Platform;
 using Quarrybell.Player;
@@ -20,5 +22,11 @@ public static partial class BootHooks
         SettingLinks.SupportUnreadCount ??= () => SupportDeskManager.unreadCount;
         SettingLinks.ShowSupportFAQs ??= SupportDeskManager.ShowFAQs;
         SettingLinks.SetSupportLanguage ??= SupportDeskManager.SetLanguage;
+        // Item icons are looked up from reward records far from any hub; the running hub answers for them.
+        ItemUtils.IsUltraThunderUpgraded ??= HubThunderUpgraded;
+        ItemUtils.CloverSeason ??= HubCloverSeason;
     }
+
+    static bool HubThunderUpgraded() => App.GameCtrl.Instance?.UltraThunderCtrl?.IsUpgrade ?? false;
+    static Config.Data.TreasureEventSessionConfig? HubCloverSeason() => App.GameCtrl.Instance?.CloverTreasureCtrl?.GetSessionConfig();
 }

@@ -59,7 +59,6 @@ public class PlayerItemUtilsTests
     [Fact]
     public void Reward_entries_take_their_definition_and_icon_from_the_item_table()
     {
-        var (upgraded, season) = (ItemUtils.IsUltraThunderUpgraded, ItemUtils.CloverSeason);
         PropertyConfigMgr.Init(new List<PropertyConfig>
         {
             new() { ID = 10001, IconName = "Icon_Coin" },
@@ -74,17 +73,15 @@ public class PlayerItemUtilsTests
             Assert.Equal(new[] { (10001, 100), (13001, 2) }, ItemUtils.ParseItemsPiped("10001-100|13001-2").Select(i => (i.id, i.count)));
             Assert.Equal(new[] { (10001, 5) }, ItemUtils.ParseRewardItems(" 10001 : 5 ").Select(i => (i.id, i.count)));
 
-            ItemUtils.IsUltraThunderUpgraded = () => true;
-            ItemUtils.CloverSeason = () => new TreasureEventSessionConfig { ItemIcon = "Clover_S2", DoubleItemIcon = "Clover_S2_x2" };
-            Assert.Equal(ItemUtils.UpgradedUltraThunderIcon, ItemUtils.GetIconNameById(20001));
-            Assert.Equal("Clover_S2", ItemUtils.GetIconNameById(14001));
-            Assert.Equal("Clover_S2_x2", ItemUtils.GetIconName(new PropertyConfig { ID = 17006 }));
+            // The upgraded Ultra Thunder and the running clover season change the icon.
+            var season = new TreasureEventSessionConfig { ItemIcon = "Clover_S2", DoubleItemIcon = "Clover_S2_x2" };
+            Assert.Equal(ItemUtils.UpgradedUltraThunderIcon, ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(20001), true, season));
+            Assert.Equal("Clover_S2", ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(14001), true, season));
+            Assert.Equal("Clover_S2_x2", ItemUtils.GetIconName(new PropertyConfig { ID = 17006 }, true, season));
             Assert.Throws<ArgumentException>(() => PropertyConfigMgr.Init(new List<PropertyConfig> { new() { ID = 1 }, new() { ID = 1 } }));
         }
         finally
         {
-            ItemUtils.IsUltraThunderUpgraded = upgraded;
-            ItemUtils.CloverSeason = season;
             PropertyConfigMgr.Init(new List<PropertyConfig>());
         }
     }

@@ -558,11 +558,19 @@ public partial class MainLevelPlayCtrl : FeatureCtrlBase
     /// <summary>Shows levels startId to endId one after another and saves a picture of each.</summary>
     public void DebugScreenshotLevels(int startId, int endId) { if (DebugBatchHud(startId, endId) is { } hud) hud.DebugScreenshotLevels(startId, endId); }
 
-    LevelSceneUI? DebugBatchHud(int startId, int endId)
+    /// <summary>A developer batch (auto-play or screenshots) runs the levels: the lobby skips its pop-ups.</summary>
+    public bool IsDevBatchRunning => LevelHud() is { IsDestroyed: false } hud && (hud.isAutoPlay || hud.isScreenShot);
+
+    LevelSceneUI? LevelHud()
     {
         var ui = Hub?.UI;
-        var hud = ui?.GetSonMember(UIViewId.LevelScene2D, "LevelScene2D")?.GetComponent<LevelSceneUI>()
-                  ?? ui?.GetView(UIViewId.LevelScene2D) as LevelSceneUI;
+        return ui?.GetSonMember(UIViewId.LevelScene2D, "LevelScene2D")?.GetComponent<LevelSceneUI>()
+               ?? ui?.GetView(UIViewId.LevelScene2D) as LevelSceneUI;
+    }
+
+    LevelSceneUI? DebugBatchHud(int startId, int endId)
+    {
+        var hud = LevelHud();
         if (hud == null) return null;
         if (startId > 0 && endId >= startId)
         {

@@ -119,8 +119,6 @@ public partial class LevelSceneUI : UIViewBase
         app?.AddFocusListener(_ => { });
         guideCtrl = new LevelSceneGuideCtrl(this);
         InitCounters();
-        // A developer batch runs from level to level through the lobby without its pop-ups.
-        Lobby.LobbyLinks.IsAutoPlay = () => !IsDestroyed && (isAutoPlay || isScreenShot);
     }
 
     Transform? Find(string path) => Transform.Find(path);

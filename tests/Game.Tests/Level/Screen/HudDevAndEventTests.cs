@@ -23,7 +23,6 @@ public class HudDevAndEventTests : IDisposable
     public void Dispose()
     {
         Quarrybell.DevTools.CaptureScreen.Capture = null;
-        LobbyLinks.Reset();
         rig.Dispose();
     }
 
@@ -100,7 +99,7 @@ public class HudDevAndEventTests : IDisposable
 
         rig.Play.DebugScreenshotLevels(5, 6);
         Assert.True(hud.isScreenShot);
-        Assert.True(LobbyLinks.IsAutoPlay(), "the lobby must skip its pop-ups between the levels");
+        Assert.True(rig.Play.IsDevBatchRunning, "the lobby must skip its pop-ups between the levels");
         for (int level = 5; level <= 6; level++)
         {
             int l = level;
@@ -109,10 +108,10 @@ public class HudDevAndEventTests : IDisposable
             Assert.True(rig.F.Host.RunUntil(() => rig.Play.GetCurrentLevelId() == l + 1, 1f), $"level {l} was not won after its picture");
             // The lobby answers "enter_home" with the next level while the batch runs.
             Assert.True(rig.F.Host.RunUntil(() => hud.match3DCtrl == null || hud.match3DCtrl.curLevelId == l + 1, 3f));
-            if (LobbyLinks.IsAutoPlay()) rig.Enter();
+            if (rig.Play.IsDevBatchRunning) rig.Enter();
         }
         Assert.False(hud.isScreenShot);
-        Assert.False(LobbyLinks.IsAutoPlay());
+        Assert.False(rig.Play.IsDevBatchRunning);
         Assert.EndsWith(Path.Combine("LevelScreenShot", "6.png"), shots[1]);
     }
 
