@@ -46,6 +46,10 @@ public partial class GameCtrl
     /// <summary>What a level asks of the features and tells them, filled by the features on first use.</summary>
     public LevelFlowHooks LevelHooks => levelHooks ??= LevelFlowHooks.FromFeatures(this);
 
+    LevelResultServices? resultServices;
+    /// <summary>What the end-of-level dialogs ask of ads and events, made on first use; a test hands its fake here.</summary>
+    public LevelResultServices ResultServices { get => resultServices ??= new LevelResultServices(this); set => resultServices = value; }
+
     /// <summary>The events the developer panel can open or close now; each event controller registers itself.</summary>
     public DevTools.DevEventRegistry DevEvents { get; } = new();
 

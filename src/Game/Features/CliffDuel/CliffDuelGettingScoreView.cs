@@ -108,7 +108,7 @@ public class CliffDuelGettingScoreView : Behaviour, IEventObserver
     void ShowTitle()
     {
         var c = ctrl!;
-        int level = LevelResultServices.CurrentLevel();
+        int level = LevelResultServices.Of(this.Hub).CurrentLevel();
         string? key = null;
         if (faqBtn != null) faqBtn.GameObject.SetActive(source == 1);
         switch (source)

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
@@ -19,7 +20,7 @@ public class LevelAddonsClimbTower : Behaviour
 
     public void Refresh()
     {
-        int towerLevel = LevelResultServices.Current.ClimbTowerLevel();
+        int towerLevel = LevelResultServices.Of(this.Hub).ClimbTowerLevel();
         Tweens.Kill(this);
         m_climbTowerPiggy?.Init();
         if (m_scrollRect != null) m_scrollRect.VerticalNormalizedPosition = 1f;

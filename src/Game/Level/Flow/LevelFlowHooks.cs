@@ -10,11 +10,6 @@ public sealed class LevelFlowHooks
 {
     static LevelFlowHooks? hubless;
 
-    /// <summary>The hooks of the running hub (<see cref="App.GameCtrl.LevelHooks"/>); before the hub exists, the
-    /// features' hooks without one: their fixed parts (pictures) are there, and their questions answer that nothing
-    /// runs.</summary>
-    public static LevelFlowHooks Current => Of(App.GameCtrl.Instance);
-
     /// <summary>The hooks of this hub, or without one the features' hooks that answer that nothing runs: a board or a
     /// screen asks with the hub of its own world.</summary>
     public static LevelFlowHooks Of(App.GameCtrl? hub) => hub?.LevelHooks ?? (hubless ??= FromFeatures(null));

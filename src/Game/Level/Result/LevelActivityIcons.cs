@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Engine;
 using Engine.Animation;
 using Engine.Tweening;
@@ -61,8 +62,8 @@ public class LevelActivityIcons : Behaviour
     public GameObject? PageObject(LevelActivityType type) => pages.GetValueOrDefault(type);
     public int ShownCount => shown;
 
-    static LevelResultServices Events => LevelResultServices.Current;
-    static MainLevelPlayCtrl? Play => LevelResultServices.Current.PlayCtrl;
+    LevelResultServices Events => LevelResultServices.Of(this.Hub);
+    MainLevelPlayCtrl? Play => Events.PlayCtrl;
 
     /// <summary>Finds the page objects ("Pages/{type}"), the title, the rewards row and the streak bar.</summary>
     public void FindParts()
@@ -169,13 +170,13 @@ public class LevelActivityIcons : Behaviour
                 break;
             case LevelActivityType.ClimbTower:
                 if (Events.ClimbTowerAtStake())
-                    Add(type, "AreYouSure_Subtitle", null, null, () => LevelFlowHooks.Current.ShowTowerFall(PageObject(type)));
+                    Add(type, "AreYouSure_Subtitle", null, null, () => LevelFlowHooks.Of(this.Hub).ShowTowerFall(PageObject(type)));
                 break;
             case LevelActivityType.StarRush:
                 int streak = Events.StarRushStreakAtStake();
                 if (streak >= 2)
                     Add(type, "AreYouSure_StarRush", null, (Events.StarRushRank() + 1).ToString(),
-                        () => LevelFlowHooks.Current.ShowStarStreak(PageObject(type), streak));
+                        () => LevelFlowHooks.Of(this.Hub).ShowStarStreak(PageObject(type), streak));
                 break;
             case LevelActivityType.WoodLand:
                 var next = Events.WoodlandNextRewards();
@@ -193,7 +194,7 @@ public class LevelActivityIcons : Behaviour
                 break;
             case LevelActivityType.SpaceRace:
                 if (Events.SpaceRaceAtStake())
-                    Add(type, "AreYouSure_SpaceRace", null, null, () => LevelFlowHooks.Current.ShowSpaceRaceStage(PageObject(type), Events.SpaceRaceStage()));
+                    Add(type, "AreYouSure_SpaceRace", null, null, () => LevelFlowHooks.Of(this.Hub).ShowSpaceRaceStage(PageObject(type), Events.SpaceRaceStage()));
                 break;
             case LevelActivityType.Pick:
                 if (Events.IsFossilInActivity() && t is { pick_get: > 0 })
@@ -210,7 +211,7 @@ public class LevelActivityIcons : Behaviour
                     int plays = Events.CliffDuelLevelPlayCount(Play?.GetCurrentLevelId() ?? 0);
                     int p = plays == 1 ? 10 : plays == 2 ? 5 : 2;
                     Add(type, "AreYouSure_1v1", p.ToString(), null,
-                        () => LevelFlowHooks.Current.ShowDuelScore(PageObject(type)));
+                        () => LevelFlowHooks.Of(this.Hub).ShowDuelScore(PageObject(type)));
                 }
                 break;
             case LevelActivityType.Streak:
@@ -282,7 +283,7 @@ public class LevelAddonsTeamColor : Behaviour
             if (i >= m_itemList.Count) break;
             m_itemList[i].SetActive(true);
             var image = m_iconList[i];
-            UIServices.LoadSprite(LevelResultServices.Current.TeamColorIcon(id), s => { if (image != null && !image.IsDestroyed) image.Sprite = s; });
+            UIServices.LoadSprite(LevelResultServices.Of(this.Hub).TeamColorIcon(id), s => { if (image != null && !image.IsDestroyed) image.Sprite = s; });
             if (m_countTextList[i] is { } label) label.Text = "x" + count;
             i++;
         }

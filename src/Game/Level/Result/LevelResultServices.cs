@@ -12,13 +12,19 @@ namespace Quarrybell.Level;
 // not forwarded here yet reads as not running, and its hand-overs are dropped.
 public class LevelResultServices
 {
-    public static LevelResultServices Current { get; set; } = new();
+    static LevelResultServices? hubless;
 
-    protected static GameCtrl? Hub => GameCtrl.Instance;
-    static LevelFlowHooks Hooks => LevelFlowHooks.Current;
+    /// <summary>The services of this hub; without one, services that play ads through the stand-in and see no event
+    /// running.</summary>
+    public static LevelResultServices Of(GameCtrl? hub) => hub?.ResultServices ?? (hubless ??= new());
+
+    public LevelResultServices(GameCtrl? hub = null) => Hub = hub;
+
+    protected GameCtrl? Hub { get; }
+    LevelFlowHooks Hooks => LevelFlowHooks.Of(Hub);
 
     /// <summary>The hub once its boot made the ads controller; before that the stand-in answers.</summary>
-    static GameCtrl? AdsHub => GameCtrl.Instance is { IsBooted: true } g ? g : null;
+    GameCtrl? AdsHub => Hub is { IsBooted: true } g ? g : null;
 
     /// <summary>The main level controller of the running game; set by whoever creates it.</summary>
     public MainLevelPlayCtrl? PlayCtrl { get => playCtrl ?? Hub?.MainLevelPlayCtrlIfCreated; set => playCtrl = value; }
@@ -61,7 +67,7 @@ public class LevelResultServices
     /// <summary>The coin multiplier of a watched level video, read by the lobby's coin arrival.</summary>
     public int CoinMultiplier { get => GameRoot.WinMultiplier; set => GameRoot.WinMultiplier = value; }
 
-    public static int CurrentLevel() => Current.PlayCtrl?.GetCurrentLevelId() ?? Hub?.GetCurrentLevelId() ?? 1;
+    public int CurrentLevel() => PlayCtrl?.GetCurrentLevelId() ?? Hub?.GetCurrentLevelId() ?? 1;
 
     // ---- the win: hand-overs to the events ----
 

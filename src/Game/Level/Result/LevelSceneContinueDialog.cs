@@ -39,8 +39,8 @@ public abstract class LevelSceneContinueDialog : UIViewBase
     public bool GaveUp => gaveUp;
     public LevelActivityIcons? ActivityIcons => m_activityIcons;
 
-    static LevelResultServices Services => LevelResultServices.Current;
-    static MainLevelPlayCtrl? Play => Services.PlayCtrl;
+    LevelResultServices Services => LevelResultServices.Of(Hub);
+    MainLevelPlayCtrl? Play => Services.PlayCtrl;
 
     public override List<string>? GetEventNames() => new()
     {
@@ -77,7 +77,7 @@ public abstract class LevelSceneContinueDialog : UIViewBase
         bool video = Services.IsRewardAdReady() && Services.IsRvAllowed(isEasy) && (play?.CanOfferRvContinue() ?? false);
         GetNode("AdContent")?.SetActive(video);
         GetNode("QuitLevelButton")?.SetActive(!video);
-        int level = LevelResultServices.CurrentLevel();
+        int level = Services.CurrentLevel();
         if (play != null && level >= FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.LevelStuckTimeOut_ExtraBooster_EnableLevel))
         {
             int c = play.tempData.level_stuck_time + play.tempData.level_timeout_time;

@@ -55,8 +55,8 @@ public class LevelSceneSuccessDialog : UIViewBase
     public string ChosenOpenState { get; private set; } = "Open";
     public int ShownStars { get; private set; }
 
-    static LevelResultServices Services => LevelResultServices.Current;
-    static MainLevelPlayCtrl? Play => Services.PlayCtrl;
+    LevelResultServices Services => LevelResultServices.Of(Hub);
+    MainLevelPlayCtrl? Play => Services.PlayCtrl;
     PlayerPropertyCtrl? Props => Hub?.PlayerPropertyCtrl;
 
     protected override void OnInit()
@@ -166,7 +166,7 @@ public class LevelSceneSuccessDialog : UIViewBase
         DelayCall(1.1f, PlayStars);
         var info = Hub?.PlayerInfoCtrl;
         info?.AddStars(stars);
-        if (LevelResultServices.CurrentLevel() > 2)
+        if (Services.CurrentLevel() > 2)
         {
             int stage = Services.BoxStageId(2) ?? 0;
             Services.AddBoxProgress(1, 1, true);
@@ -213,7 +213,7 @@ public class LevelSceneSuccessDialog : UIViewBase
             (GetNode("Time"), ShowsTime, TimeBand),
             (GetNode("RewardPanel"), !bare || duel, RewardBand),
             (GetNode("PropUnlock"), levelPropUnlockUI?.IsShow == true, MilestoneBand),
-            (GetNode("StreakRewardAddons"), StreakRewardUI.Unlocked, StreakBand),
+            (GetNode("StreakRewardAddons"), StreakRewardUI.IsUnlocked(Services), StreakBand),
         });
     }
 
@@ -251,7 +251,7 @@ public class LevelSceneSuccessDialog : UIViewBase
         foreach (var v in rewardOtherList) v.GameObject.SetActive(false);
         if (Services.ShowsSpaceRaceHelmet()) Show("ItemIcon_SpaceRaceHelmet", "1");
         if (Services.IsMergeInActivity()) Show("ItemIcon_MergeBag1", "1");
-        if (result.Picks >= 1) Show(LevelFlowHooks.Current.PickSprite, result.Picks.ToString());
+        if (result.Picks >= 1) Show(LevelFlowHooks.Of(Hub).PickSprite, result.Picks.ToString());
         return i > 0;
     }
 

@@ -12,7 +12,7 @@ public class QuitLevelDialog : UIViewBase
     bool bannerWasShowing, quitting;
 
     public bool Quitting => quitting;
-    static LevelResultServices Services => LevelResultServices.Current;
+    LevelResultServices Services => LevelResultServices.Of(Hub);
 
     protected override void OnInit()
     {

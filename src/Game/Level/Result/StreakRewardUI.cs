@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using System.Collections;
 using Engine;
 using Engine.Animation;
@@ -43,11 +44,13 @@ public class StreakRewardUI : UINodeBase
     public void OnClickFaq() => Manager?.Show(UIViewId.StreakBonusFAQ, null);
 
     static int UnlockLevel => FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.StreakReward_UnlockLevel);
-    static MainLevelPlayCtrl? Play => LevelResultServices.Current.PlayCtrl;
-    static int CurrentLevel => Play?.GetCurrentLevelId() ?? LevelResultServices.CurrentLevel();
+    LevelResultServices Services => LevelResultServices.Of(this.Hub);
+    MainLevelPlayCtrl? Play => Services.PlayCtrl;
+    static int CurrentLevel(LevelResultServices services) => services.CurrentLevel();
 
     /// <summary>Whether the bar belongs on this level's dialogs at all: it shows only once the streak has unlocked.</summary>
-    public static bool Unlocked => UnlockLevel < CurrentLevel;
+    public static bool IsUnlocked(LevelResultServices services) => UnlockLevel < CurrentLevel(services);
+    bool Unlocked => IsUnlocked(Services);
 
     public float Fill => progressImage?.FillAmount ?? 0f;
     public bool IsCovered(int step) => step < coverList.Count && coverList[step].ActiveSelf;
@@ -57,7 +60,7 @@ public class StreakRewardUI : UINodeBase
     {
         // A streak not unlocked yet is hidden at once: waiting for the delay showed its covered steps for two seconds.
         if (!Unlocked) { GameObject.SetActive(false); return; }
-        if (animate && CurrentLevel == UnlockLevel + 1) return;
+        if (animate && CurrentLevel(Services) == UnlockLevel + 1) return;
         Unfade();
         After(delay, () => RefreshSteps(streak, animate));
     }

@@ -32,8 +32,8 @@ public class TryAgainDialog : UIViewBase
     GameObject? guideObject;
     MainLevelData? levelData;
 
-    static LevelResultServices Services => LevelResultServices.Current;
-    static MainLevelPlayCtrl? Play => Services.PlayCtrl;
+    LevelResultServices Services => LevelResultServices.Of(Hub);
+    MainLevelPlayCtrl? Play => Services.PlayCtrl;
     PlayerPropertyCtrl? Props => Hub?.PlayerPropertyCtrl;
 
     public override List<string>? GetEventNames() => new() { "ui.enter.level.add.prop", "ui.enter.level.cancel.prop" };
@@ -66,7 +66,7 @@ public class TryAgainDialog : UIViewBase
         GuideKey = "";
         LostStreak = param is int s ? s : 0;
         SelectedProps.Clear();
-        int level = Play?.GetCurrentLevelId() ?? LevelResultServices.CurrentLevel();
+        int level = Play?.GetCurrentLevelId() ?? Services.CurrentLevel();
         // One level text in this layout; the others are the difficulty looks' own, where a layout has them.
         foreach (var name in new[] { "LevelText", "LevelText_1", "LevelText_2", "LevelText_3" })
             if (name == "LevelText" || HasNode(name)) SetLocalizedText(name, "InLevel_TopUI_Level", level.ToString());

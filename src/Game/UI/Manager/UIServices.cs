@@ -22,13 +22,10 @@ public static class UIServices
     /// <summary>A vibration the UI asked for (the hub plays it as the vibration setting allows).</summary>
     public static event Action<VibrationType>? Vibrated;
 
-
-
     /// <summary>A view has opened (the lobby page navigator follows the page shown).</summary>
     public static event Action<UIViewBase>? ViewShown;
 
     internal static void OnViewShown(UIViewBase view) => ViewShown?.Invoke(view);
-
 
     /// <summary>A sprite by name through its atlas; a name no atlas lists gets its generated picture, which stands in
     /// for the art on this machine.</summary>

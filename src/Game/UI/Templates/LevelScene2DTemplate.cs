@@ -124,10 +124,10 @@ public static class LevelScene2DTemplate
             p.Child("PickClockBack", c => c.Size(60, 60).Position(-38, 0).Img("circle_white", new Color(1, 1, 1, 0.18f)));
             p.Child("PickClock", c => c.Size(60, 60).Position(-38, 0).Img("circle_white", Color.FromRgba32(0xF2A33AFF))
                 .With<Image>(i => { i.Type = Image.ImageType.Filled; i.FillMethod = Image.FillMethodKind.Radial360; }));
-            p.Child("PickIcon", c => c.Size(50, 50).Position(-38, 0).Img(LevelFlowHooks.Current.PickSprite));
+            p.Child("PickIcon", c => c.Size(50, 50).Position(-38, 0).Img(LevelFlowHooks.Of(null).PickSprite));
             p.Bind<LevelScenePickView>(nameof(LevelScenePickView.numTxt), "PickNumText");
             p.Bind<LevelScenePickView>(nameof(LevelScenePickView.progressImg), "PickClock");
-            p.Child("PickFly", c => c.Size(56, 56).Img(LevelFlowHooks.Current.PickSprite).Active(false));
+            p.Child("PickFly", c => c.Size(56, 56).Img(LevelFlowHooks.Of(null).PickSprite).Active(false));
             p.Child("PickBurst", c => c.Size(120, 120).Position(-38, 0).Img("ring_glow_yellow", new Color(1, 0.85f, 0.3f, 0.9f)).Active(false));
             p.Bind<LevelScenePickView>(nameof(LevelScenePickView.flyParticleTemplate), "PickFly");
             p.Bind<LevelScenePickView>(nameof(LevelScenePickView.explodeParticle), "PickBurst");

@@ -87,7 +87,7 @@ public class StarChestTests : LobbyTestBase
     [Fact]
     public void Won_levels_give_stars_from_the_third_level_on()
     {
-        var services = new Quarrybell.Level.LevelResultServices { PlayCtrl = Ctrl };
+        var services = new Quarrybell.Level.LevelResultServices(Hub) { PlayCtrl = Ctrl };
         Play(win: true);
         Assert.Equal(0, Chest.tempProgress);
         Ctrl.DebugSetLevel(3);

@@ -26,7 +26,7 @@ public class CliffDuelTests : ResultTestBase
             new CliffDuelBotConfig { BotTier = 2, BotID = 2, ScoreTime = "1,3", BotScore = "40,90" },
             new CliffDuelBotConfig { BotTier = 2, BotID = 3, ScoreTime = "1,3", BotScore = "40,90" });
         typeof(GameCtrl).GetField("mainLevelPlayCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, Ctrl);
-        LevelResultServices.Current = new LevelResultServices { PlayCtrl = Ctrl };
+        Hub.ResultServices = new LevelResultServices(Hub) { PlayCtrl = Ctrl };
         Quarrybell.GameMain.Event.AddObserver(bus);
         ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.DefaultNameConfigAddress,
             ConfigJson.ToJson(new List<DefaultNameConfig> { new() { FirstName = "Ann", LastName = "Oak" } }));

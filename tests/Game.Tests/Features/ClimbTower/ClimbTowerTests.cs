@@ -93,7 +93,7 @@ public class ClimbTowerTests : ResultTestBase
         Assert.Equal((3, -1, 3), (tower.LevelRecord.InitLevel, tower.LevelRecord.FailLevel, tower.LevelRecord.EnterLevel));
         BeginLevel();
         Assert.Equal(0, tower.TowerLevel);                       // the start drops to the checkpoint
-        Assert.True(LevelResultServices.Current.ClimbTowerAtStake());
+        Assert.True(Hub.ResultServices.ClimbTowerAtStake());
         Ctrl.LoseLevel();
         Ctrl.QuitLevel();
         Assert.Equal(0, tower.TowerLevel);

@@ -36,7 +36,7 @@ public class CloverTreasureTests : ResultTestBase
                 Season = s, RewardLevel = lv, RewardType = 10001, RewardCount = 100 * lv, TargetCloverNum = 10,
             })).ToList()));
         typeof(GameCtrl).GetField("mainLevelPlayCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, Ctrl);
-        LevelResultServices.Current = new LevelResultServices { PlayCtrl = Ctrl };
+        Hub.ResultServices = new LevelResultServices(Hub) { PlayCtrl = Ctrl };
         clover = StartClover();
     }
 

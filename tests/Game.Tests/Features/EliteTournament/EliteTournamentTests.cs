@@ -70,7 +70,7 @@ public sealed class EliteTournamentTests : CompetitionTestBase
     public void A_won_level_hands_its_crowns_over_and_the_server_counts_them()
     {
         JoinRunningSeason();
-        var services = new LevelResultServices();
+        var services = new LevelResultServices(Hub);
         Assert.Equal(3, services.EliteCrownsAtStake((int)EmLevelDifficulty.Difficult));
         Assert.Equal(3, services.AddCrowns(EmLevelDifficulty.Difficult));
         Assert.Equal(2, services.AddCrowns(EmLevelDifficulty.Medium));

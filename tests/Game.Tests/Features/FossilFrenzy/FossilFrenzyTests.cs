@@ -212,7 +212,7 @@ public class FossilFrenzyTests : FossilDigTestBase
     public void The_picks_of_a_won_level_become_shovels_and_every_fifth_win_of_a_day_asks_for_the_dig()
     {
         Dig.IsNeedPopup = false;
-        new LevelResultServices().FossilLevelPassed(3, 12);
+        new LevelResultServices(Hub).FossilLevelPassed(3, 12);
         Assert.Equal((3, 3, 0), (Dig.ShovelCount, Dig.PassLevelAddShovelCount, Dig.TempShovelCount));
         var gain = LastAnalytics("fossil_frenzy_pickaxe");
         Assert.Equal((3, 3, 0), ((int)gain["pickaxe_count"], (int)gain["pickaxe_count_total"], (int)gain["got_type"]));

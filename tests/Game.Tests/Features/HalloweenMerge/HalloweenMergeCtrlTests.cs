@@ -59,7 +59,7 @@ public sealed class HalloweenMergeCtrlTests : HalloweenMergeTestBase
         // The fixture has five levels; the sixth win comes through the same hook.
         ((Quarrybell.Level.ILevelFlowHooks)Merge).OnLevelWon(6);
         Assert.True(Merge.IsNeedPopup);
-        Assert.Equal(5, new Quarrybell.Level.LevelResultServices().HalloweenPumpkinsPerLevel());
+        Assert.Equal(5, new Quarrybell.Level.LevelResultServices(Hub).HalloweenPumpkinsPerLevel());
         Assert.Contains(Analytics, a => a.Name == "halloween_pumpkin" && (int)a.Fields["count"] == 5 && (int)a.Fields["got_type"] == 0);
 
         // After the window levels earn nothing.
@@ -67,7 +67,7 @@ public sealed class HalloweenMergeCtrlTests : HalloweenMergeTestBase
         Merge.CheckActivityState(1);
         ((Quarrybell.Level.ILevelFlowHooks)Merge).OnLevelWon(7);
         Assert.Equal(30, Merge.PumpkinCount);
-        Assert.Equal(0, new Quarrybell.Level.LevelResultServices().HalloweenPumpkinsPerLevel());
+        Assert.Equal(0, new Quarrybell.Level.LevelResultServices(Hub).HalloweenPumpkinsPerLevel());
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public class SpaceRaceTests : ResultTestBase
             .Select(n => new DefaultNameConfig { FirstName = n, LastName = n + "son" }).ToList()));
         AvatarConfigMgr.ResetNamesForTests();
         typeof(GameCtrl).GetField("mainLevelPlayCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, Ctrl);
-        LevelResultServices.Current = new LevelResultServices { PlayCtrl = Ctrl };
+        Hub.ResultServices = new LevelResultServices(Hub) { PlayCtrl = Ctrl };
         Props.HandOver = new HubItemHandOver(Hub);
         race = new SpaceRaceCtrl { Random = new Random(5) };
         race.Init(Hub);
@@ -71,7 +71,7 @@ public class SpaceRaceTests : ResultTestBase
         Assert.Equal(4, race.Data.botList!.Select(b => b.botName).Distinct().Count());
         Assert.Equal(new[] { 2, 3, 4, 5 }, race.Data.botList!.Select(b => b.rank).OrderBy(r => r));
         Play(false);
-        Assert.True(LevelResultServices.Current.SpaceRaceAtStake());
+        Assert.True(Hub.ResultServices.SpaceRaceAtStake());
         Play(true);
         Assert.Equal(1, race.GetScore());
         Assert.False(race.IsFirstWin());

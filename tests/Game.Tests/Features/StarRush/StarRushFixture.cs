@@ -25,7 +25,7 @@ public abstract class StarRushTestBase : ResultTestBase
             .Concat(RaceFeatures).ToArray());
         SetRaceTables();
         typeof(GameCtrl).GetField("mainLevelPlayCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, Ctrl);
-        LevelResultServices.Current = new LevelResultServices { PlayCtrl = Ctrl };
+        Hub.ResultServices = new LevelResultServices(Hub) { PlayCtrl = Ctrl };
         Props.HandOver = new HubItemHandOver(Hub);
         Rush = StartRush();
     }

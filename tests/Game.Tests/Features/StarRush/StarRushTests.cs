@@ -80,13 +80,13 @@ public class StarRushTests : StarRushTestBase
     public void Easy_mode_covers_the_first_wins_of_a_race()
     {
         SetHotFix(BaseHotFix.Concat(new[] { ("StarRush_EasyModeLevels", "2"), ("StarRush_JunkDecreaseRatio", "0.05") }).ToArray());
-        Assert.False(Quarrybell.Level.LevelFlowHooks.Current.StarRaceEasyBoard());
+        Assert.False(Hub.LevelHooks.StarRaceEasyBoard());
         JoinAfterFirstWin();
-        var easy = new List<bool> { Quarrybell.Level.LevelFlowHooks.Current.StarRaceEasyBoard() };
+        var easy = new List<bool> { Hub.LevelHooks.StarRaceEasyBoard() };
         for (int i = 0; i < 2; i++)
         {
             PlayLevel(true);
-            easy.Add(Quarrybell.Level.LevelFlowHooks.Current.StarRaceEasyBoard());
+            easy.Add(Hub.LevelHooks.StarRaceEasyBoard());
         }
         Assert.Equal(new[] { true, true, false }, easy);
         Assert.Equal(2, Rush.PassedLevel());
@@ -112,7 +112,7 @@ public class StarRushTests : StarRushTestBase
         Assert.Equal(2, LevelResultServicesStreak());
     }
 
-    static int LevelResultServicesStreak() => Quarrybell.Level.LevelResultServices.Current.StarRushStreakAtStake();
+    int LevelResultServicesStreak() => Hub.ResultServices.StarRushStreakAtStake();
 
     [Fact]
     public void The_player_wins_a_same_second_tie_and_bots_rank_by_score()

@@ -97,7 +97,7 @@ public sealed class TeamColorTests : CompetitionTestBase
     {
         var t = OpenSeasonInTeam();
         Assert.Equal(100, Colors.GetProgressData(1)!.TotalProgress);
-        var services = new LevelResultServices();
+        var services = new LevelResultServices(Hub);
         Assert.True(services.CanCollectTeamColors());
 
         // The server keeps the points but its answer acknowledges nothing: the record stays and goes again.
@@ -143,7 +143,7 @@ public sealed class TeamColorTests : CompetitionTestBase
         // Not finished, and no points of the player's own: nothing to claim, whatever the button says.
         Assert.False(Colors.ClaimChest(1));
 
-        new LevelResultServices().AddTeamColors(new Dictionary<int, int> { [1] = 9 });
+        new LevelResultServices(Hub).AddTeamColors(new Dictionary<int, int> { [1] = 9 });
         Pump(() => Colors.GetProgressData(1)!.IsFinished && Colors.SelfRankInfo is { score: > 0 });
         Assert.True(Colors.IsNeedPopup);
         Assert.True(Colors.HasClaimableChest());

@@ -21,7 +21,7 @@ public class UltraThunderTests : ResultTestBase
         SetFeatures(BaseFeatures.Concat(new[] { ("UltraThunderUpgrade_EnableLevel", "50") }).ToArray());
         typeof(GameCtrl).GetField("mainLevelPlayCtrl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Hub, Ctrl);
         // The real hand-overs of a won level, not the recording ones.
-        LevelResultServices.Current = new LevelResultServices { PlayCtrl = Ctrl };
+        Hub.ResultServices = new LevelResultServices(Hub) { PlayCtrl = Ctrl };
         thunder = StartThunder();
         Props.HandOver = new HubItemHandOver(Hub);
     }
@@ -56,17 +56,17 @@ public class UltraThunderTests : ResultTestBase
         // A full meter is spent at the start: the save is empty, the meter still shows full and the strike is due.
         Assert.Equal(before == 12 ? 0 : before, thunder.Data.progress);
         Assert.Equal(before, thunder.Progress);
-        Assert.Equal(before == 12, LevelFlowHooks.Current.ThunderAtStake());
+        Assert.Equal(before == 12, Hub.LevelHooks.ThunderAtStake());
         End(win);
         Assert.Equal(after, thunder.Data.progress);
         Assert.Equal(after, thunder.Progress);
         Assert.Equal(popup, thunder.PopupType);
         Assert.Equal(hasNew, thunder.HasNewProgress);
-        Assert.Equal(after == 12, LevelFlowHooks.Current.ThunderAtStake());
+        Assert.Equal(after == 12, Hub.LevelHooks.ThunderAtStake());
         Assert.Equal(after == 12, Services_AtStake());
     }
 
-    static bool Services_AtStake() => LevelResultServices.Current.UltraThunderAtStake();
+    bool Services_AtStake() => Hub.ResultServices.UltraThunderAtStake();
 
     [Fact]
     public void The_item_fills_the_meter_and_a_fill_bought_during_a_level_survives_its_end()

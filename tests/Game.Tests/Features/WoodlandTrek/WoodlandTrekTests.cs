@@ -129,8 +129,8 @@ public class WoodlandTrekTests : ResultTestBase
         Analytics.Clear();
         BeginLevel();
         Assert.Equal((0, 2), (Trek.Progress, Trek.Snapshot!.Progress));   // cleared while the level runs
-        Assert.Equal(new[] { (10001, 30) }, LevelResultServices.Current.WoodlandNextRewards()!.Select(r => (r.id, r.count)));
-        Assert.Equal(1, LevelResultServices.Current.WoodlandStepsToNextReward());
+        Assert.Equal(new[] { (10001, 30) }, Hub.ResultServices.WoodlandNextRewards()!.Select(r => (r.id, r.count)));
+        Assert.Equal(1, Hub.ResultServices.WoodlandStepsToNextReward());
         Win().CloseImmediately();
         Ctrl.QuitLevel();
         Assert.Equal(3, Trek.Progress);

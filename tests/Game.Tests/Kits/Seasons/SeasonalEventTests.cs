@@ -166,7 +166,7 @@ public class SeasonalEventTests : LevelProgressTestBase
 
         // The success dialog hands the level's eggs over.
         Hub.EasterHuntCtrl = hunt;
-        Quarrybell.Level.LevelResultServices.Current.AddEggs(new Dictionary<int, int> { [1] = 3, [2] = 1 });
+        Hub.ResultServices.AddEggs(new Dictionary<int, int> { [1] = 3, [2] = 1 });
         Assert.Equal(new[] { "EasterEgg_1", "EasterEgg_1", "EasterEgg_1", "EasterEgg_2" }, hunt.GetNewEggIcons());
         // A full stage drops no more of its egg.
         Assert.All(Enumerable.Range(0, 10).Select(_ => hunt.GetLevelEggModels()), e => Assert.DoesNotContain(2002, e.Keys));
@@ -201,7 +201,7 @@ public class SeasonalEventTests : LevelProgressTestBase
         Assert.True(crayons.Single().Value == 3 && GalleryPaintingCtrl.CrayonModels.Contains(crayons.Single().Key));
 
         Hub.GalleryPaintingCtrl = gallery;
-        Quarrybell.Level.LevelResultServices.Current.AddCrayons(3);
+        Hub.ResultServices.AddCrayons(3);
         Assert.Equal(9, gallery.GetCrayonCount());
         Assert.Equal(9, gallery.NewCrayons);
         int coins = Coins;
@@ -227,7 +227,7 @@ public class SeasonalEventTests : LevelProgressTestBase
         WheelEventCtrl wheel = which == "spooky" ? Started(new SpookyWheelCtrl()) : Started(new ThanksGivingWheelCtrl());
         if (which == "spooky") Hub.SpookyWheelCtrl = (SpookyWheelCtrl)wheel; else Hub.ThanksGivingWheelCtrl = (ThanksGivingWheelCtrl)wheel;
         // A win as the success dialog hands it to the seasonal events; a loss through the level flow.
-        void Win() { Play(win: true); Quarrybell.Level.LevelResultServices.Current.SeasonalLevelPassed(); }
+        void Win() { Play(win: true); Hub.ResultServices.SeasonalLevelPassed(); }
         string end = which == "spooky" ? SpookyWheelCtrl.ActivityEndEvent : ThanksGivingWheelCtrl.ActivityEndEvent;
         Win();
         Assert.Equal(WheelEventState.None, wheel.CurrentState);

@@ -13,7 +13,7 @@ namespace Game.Tests.Level;
 
 /// <summary>Event controllers a test can switch on: each flag makes one event read as running. The cliff duel, the
 /// climb tower and the star rush are read from the hub's controllers, as in the game.</summary>
-public sealed class TestLevelServices : LevelResultServices
+public sealed class TestLevelServices(Quarrybell.App.GameCtrl hub) : LevelResultServices(hub)
 {
     public bool VideoReady, Merge, Fossil, Escape, Gallery;
     public int Pumpkins, Crowns;
@@ -49,7 +49,7 @@ public abstract class ResultTestBase : LevelProgressTestBase
 {
     protected readonly UIManager Manager;
     protected readonly PlayerPropertyCtrl Props;
-    protected readonly TestLevelServices Services = new();
+    protected readonly TestLevelServices Services;
     protected readonly List<(string Name, object? Body)> Flow = new();
     readonly FlowRecorder recorder;
 
@@ -64,8 +64,8 @@ public abstract class ResultTestBase : LevelProgressTestBase
     {
         SetFeatures(BaseFeatures.Concat(new[] { ("Heart_Limit", "5"), ("Heart_Recovery", "1800"), ("CommonConst_InitCoin", "500") }).ToArray());
         Props = StartProperties();
-        Services.PlayCtrl = Ctrl;
-        LevelResultServices.Current = Services;
+        Services = new TestLevelServices(Hub) { PlayCtrl = Ctrl };
+        Hub.ResultServices = Services;
         ViewTemplateRegistry.RegisterAll();
         Manager = UIRootBuilder.Create();
         foreach (var (id, layer, dark) in Screens)
@@ -77,12 +77,6 @@ public abstract class ResultTestBase : LevelProgressTestBase
         recorder = new FlowRecorder(Flow);
         Quarrybell.GameMain.Event.AddObserver(recorder);
         Host.Step();
-    }
-
-    public override void Dispose()
-    {
-        LevelResultServices.Current = new LevelResultServices();
-        base.Dispose();
     }
 
     /// <summary>A level started as the HUD starts it, with the clock's seconds left and what the run collected.</summary>

@@ -22,7 +22,6 @@ public class HudDevAndEventTests : IDisposable
 
     public void Dispose()
     {
-        Quarrybell.DevTools.CaptureScreen.Capture = null;
         rig.Dispose();
     }
 

@@ -20,14 +20,10 @@ public class HudEventCountTests : IDisposable
         rig.Play.Paints[Model('A')] = 5;
         rig.Play.Paints[Model('C')] = 6;
         paints.Complete.Add(6);
-        LevelResultServices.Current.PlayCtrl = rig.Play;
+        rig.Hub.ResultServices.PlayCtrl = rig.Play;
     }
 
-    public void Dispose()
-    {
-        LevelResultServices.Current.PlayCtrl = null;
-        rig.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     void SendTriple(LevelSceneCtrl board, int model)
     {
@@ -108,13 +104,9 @@ public class HudWinTitleTests
         rig.Play.IsPlayedBaffleGuide = true;
         var texts = UlvoSdk.Localization.TextLocalizaionMgr.Instance;
         texts.Load(new List<UlvoSdk.Localization.TextLocalizationInfo> { new() { textKey = "InLevel_TopUI_Level", en = "Level {0}" } });
-        LevelResultServices.Current.PlayCtrl = rig.Play;
+        rig.Hub.ResultServices.PlayCtrl = rig.Play;
         try { PlayToWin(rig, level); }
-        finally
-        {
-            LevelResultServices.Current.PlayCtrl = null;
-            texts.Load(new List<UlvoSdk.Localization.TextLocalizationInfo>());
-        }
+        finally { texts.Load(new List<UlvoSdk.Localization.TextLocalizationInfo>()); }
     }
 
     static void PlayToWin(HudRig rig, int level)

@@ -1,0 +1,43 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Game.Tests.Startup;
+
+/// <summary>After the start-up every public static seam of the game's assemblies is set: a seam with nothing behind it
+/// would answer for its owner in silence.</summary>
+public class BootSeamsTests
+{
+    static readonly Assembly[] GameAssemblies =
+    {
+        typeof(Quarrybell.App.GameCtrl).Assembly, typeof(UlvoSdk.BuildSettings).Assembly, typeof(Engine.World).Assembly,
+    };
+
+    /// <summary>Every public static field and readable property of a delegate type, by its type and name, with its value.</summary>
+    static IEnumerable<(string Name, object? Value)> StaticDelegates()
+    {
+        const BindingFlags Statics = BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (var type in GameAssemblies.SelectMany(a => a.GetTypes()))
+        {
+            // The compiler's lambda caches are filled on first use; an open generic type has no statics to read.
+            if (type.IsDefined(typeof(CompilerGeneratedAttribute), false) || type.ContainsGenericParameters) continue;
+            foreach (var field in type.GetFields(Statics))
+                if (typeof(Delegate).IsAssignableFrom(field.FieldType)) yield return (type.FullName + "." + field.Name, field.GetValue(null));
+            foreach (var property in type.GetProperties(Statics))
+                if (typeof(Delegate).IsAssignableFrom(property.PropertyType) && property.GetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0)
+                    yield return (type.FullName + "." + property.Name, property.GetValue(null));
+        }
+    }
+
+    [Fact]
+    public void After_the_start_up_no_public_static_delegate_of_the_game_is_left_null()
+    {
+        using var run = new StartupRun(loginCap: 0.5f);
+        Assert.True(run.RunToHandOver(), "the start-up did not hand over: " + run.Launch.Phase);
+        var seams = StaticDelegates().ToList();
+        // The scan reaches the game's seams and the engine's: one of each is among what it read.
+        Assert.Contains(seams, d => d.Name == "Quarrybell.UI.UIServices.HubSource");
+        Assert.Contains(seams, d => d.Name == "Engine.Application.UrlOpener");
+        var unset = seams.Where(d => d.Value == null).Select(d => d.Name).OrderBy(n => n, StringComparer.Ordinal).ToList();
+        Assert.True(unset.Count == 0, "still null after the start-up:\n" + string.Join("\n", unset));
+    }
+}
