@@ -34,7 +34,6 @@ namespace Game.Tests.DevTools;
 /// running through a lobby visit, a won level and a restart, and "close" ends it.</summary>
 public sealed class DevEventHoldRunTests
 {
-    static UIManager Ui => UIManager.Instance!;
 
     /// <summary>Each event the page lists, and how its controller says it runs.</summary>
     static readonly (string Name, Func<GameCtrl, bool> Running)[] Events =
@@ -92,37 +91,37 @@ public sealed class DevEventHoldRunTests
 
     static void AwaitPopupRun(StartupRun run)
     {
-        var lobby = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
+        var lobby = run.Hub.UI!.GetViewAs<LobbyView>(UIViewId.Lobby)!;
         // The events' pop-ups are closed as they come, as a player taps them away.
         for (int i = 0; i < 30 && !MainRoadTests.PopupRunEnded(lobby); i++)
         {
             run.Host.RunSeconds(0.5f);
             CloseDialogs(run);
         }
-        Assert.True(MainRoadTests.PopupRunEnded(lobby), MainRoadTests.PopupRunState(lobby) + ", views " + OpenViews());
+        Assert.True(MainRoadTests.PopupRunEnded(lobby), MainRoadTests.PopupRunState(lobby) + ", views " + OpenViews(run));
     }
 
-    static string OpenViews() => string.Join(",", Enum.GetValues<UIViewId>().Where(id => id != UIViewId.None && Ui.GetView(id) is { GameObject.ActiveInHierarchy: true }));
+    static string OpenViews(StartupRun run) => string.Join(",", Enum.GetValues<UIViewId>().Where(id => id != UIViewId.None && run.Hub.UI!.GetView(id) is { GameObject.ActiveInHierarchy: true }));
 
     static void CloseDialogs(StartupRun run)
     {
         foreach (var id in Enum.GetValues<UIViewId>())
             if (id is not (UIViewId.None or UIViewId.Lobby or UIViewId.Lobby_Navigator or UIViewId.LevelScene2D or UIViewId.LevelLoadingMask)
-                && Ui.GetView(id) is { } v && v.GameObject.ActiveInHierarchy) v.Close();
+                && run.Hub.UI!.GetView(id) is { } v && v.GameObject.ActiveInHierarchy) v.Close();
         // Their closing runs out before anything opens them again.
         run.Host.RunSeconds(1f);
     }
 
     static void PlayAndWin(StartupRun run)
     {
-        var lobby = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
+        var lobby = run.Hub.UI!.GetViewAs<LobbyView>(UIViewId.Lobby)!;
         MainRoadTests.StartLevelFromLobby(run, lobby);
         var hud = MainRoadTests.Hud();
         Assert.True(run.Host.RunUntil(() => hud.IsBoardReady && hud.Board is { isSceneReady: true, playState: 0 }, 20f), "the level did not start");
         int level = hud.Board!.curLevelId;
         // The panel's auto-play wins it with hints through the game's own win path.
         Assert.True(run.Hub.DebugOptions!.Commands.AutoPlayLevels(level.ToString(), level.ToString()).Ok);
-        Assert.True(run.Host.RunUntil(() => run.Hub.GetCurrentLevelId() > level, 240f), $"level {level} was not won: views " + OpenViews());
+        Assert.True(run.Host.RunUntil(() => run.Hub.GetCurrentLevelId() > level, 240f), $"level {level} was not won: views " + OpenViews(run));
         run.Host.RunSeconds(2f);
         CloseDialogs(run);
         // The win's own pop-up run (with the entrances' fly-ins) ends before the lobby is entered again.

@@ -15,20 +15,19 @@ namespace Game.Tests.DevTools;
 /// <summary>What the panel changes over the lobby reaches the lobby as a won level's would once the panel closes.</summary>
 public sealed class PanelLobbyRunTests
 {
-    static UIManager Ui => UIManager.Instance!;
 
     static void AwaitPopupRun(StartupRun run)
     {
-        var lobby = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
+        var lobby = run.Hub.UI!.GetViewAs<LobbyView>(UIViewId.Lobby)!;
         for (int i = 0; i < 30 && !MainRoadTests.PopupRunEnded(lobby); i++)
         {
             run.Host.RunSeconds(0.5f);
             // A reward dialog is collected as a player does.
-            if (Ui.GetView(UIViewId.FreeRewardConfirm) is { GameObject.ActiveInHierarchy: true } reward)
+            if (run.Hub.UI!.GetView(UIViewId.FreeRewardConfirm) is { GameObject.ActiveInHierarchy: true } reward)
                 reward.GetNode("CollectButton")!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
             foreach (var id in Enum.GetValues<UIViewId>())
                 if (id is not (UIViewId.None or UIViewId.Lobby or UIViewId.Lobby_Navigator or UIViewId.LevelScene2D or UIViewId.LevelLoadingMask or UIViewId.FreeRewardConfirm)
-                    && Ui.GetView(id) is { GameObject.ActiveInHierarchy: true } v) v.Close();
+                    && run.Hub.UI!.GetView(id) is { GameObject.ActiveInHierarchy: true } v) v.Close();
         }
         Assert.True(MainRoadTests.PopupRunEnded(lobby), MainRoadTests.PopupRunState(lobby));
     }
@@ -77,7 +76,7 @@ public sealed class PanelLobbyRunTests
     {
         using var run = InLobbyAtLevel70();
         var panel = run.Hub.DebugOptions!;
-        var lobby = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
+        var lobby = run.Hub.UI!.GetViewAs<LobbyView>(UIViewId.Lobby)!;
         bool Shown<T>() where T : FeatureEntrance =>
             lobby.GameObject.GetComponentsInChildren<T>(includeInactive: true).Any(e => e.GameObject.ActiveInHierarchy);
         Assert.False(Shown<LobbyClimbTowerEntrance>() || Shown<LobbyHalloweenMergeEntrance>() || Shown<LobbyEasterEndlessOfferEntrance>());

@@ -13,7 +13,6 @@ namespace Game.Tests.DevTools;
 /// next level started is the one set, whether it was set during a level or in the lobby.</summary>
 public sealed class SetLevelRunTests
 {
-    static UIManager Ui => UIManager.Instance!;
 
     static void AssertBoardOf(StartupRun run, int level)
     {
@@ -37,22 +36,22 @@ public sealed class SetLevelRunTests
         // During level 1: its win goes on to the level after the one set.
         Assert.True(commands.SetLevel("11").Ok);
         var level1 = MainRoadTests.PlayBoard(run, () => hud.Board!, win: true);
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelFinish) != null, 10f), "no success dialog");
+        Assert.True(run.Host.RunUntil(() => run.Hub.UI!.GetView(UIViewId.LevelFinish) != null, 10f), "no success dialog");
         run.Host.RunSeconds(3f);
-        MainRoadTests.TapView(run, Ui.GetView(UIViewId.LevelFinish)!, "ContinueButton");
+        MainRoadTests.TapView(run, run.Hub.UI!.GetView(UIViewId.LevelFinish)!, "ContinueButton");
         Assert.True(run.Host.RunUntil(() => hud.Board != level1 && hud.Board is { isSceneReady: true }, 10f), "level 12 did not start");
         AssertBoardOf(run, 12);
 
         // In the lobby: its label and the board behind the play button follow.
         Quarrybell.GameMain.Event.FireEvent("enter_home", null, "");
-        var lobby = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
+        var lobby = run.Hub.UI!.GetViewAs<LobbyView>(UIViewId.Lobby)!;
         // The lobby's pop-ups of level 12 are closed as they come.
         for (int i = 0; i < 20 && !MainRoadTests.PopupRunEnded(lobby); i++)
         {
             run.Host.RunSeconds(1.5f);
             foreach (var id in Enum.GetValues<UIViewId>())
                 if (id is not (UIViewId.None or UIViewId.Lobby or UIViewId.Lobby_Navigator or UIViewId.LevelScene2D or UIViewId.LevelLoadingMask)
-                    && Ui.GetView(id) is { } v && v.GameObject.ActiveInHierarchy) v.Close();
+                    && run.Hub.UI!.GetView(id) is { } v && v.GameObject.ActiveInHierarchy) v.Close();
         }
         Assert.True(MainRoadTests.PopupRunEnded(lobby), MainRoadTests.PopupRunState(lobby));
         Assert.True(commands.SetLevel("22").Ok);

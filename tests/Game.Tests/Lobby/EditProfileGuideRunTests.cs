@@ -12,7 +12,6 @@ namespace Game.Tests.Lobby;
 /// and the editor's close take the run on past the profile step.</summary>
 public sealed class EditProfileGuideRunTests
 {
-    static UIManager Ui => UIManager.Instance!;
 
     static (StartupRun, LobbyView, LobbyEditProfileEntrance) HomeAtLevel20()
     {
@@ -22,21 +21,21 @@ public sealed class EditProfileGuideRunTests
         run.Hub.MainLevelPlayCtrl.DebugSetLevel(20);
         Assert.True(run.Host.RunUntil(() => run.Hub.MainLevelPlayCtrl.IsLeveling(), 10f), "the level did not start");
         Quarrybell.GameMain.Event.FireEvent("enter_home", null, "");
-        var lobby = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
+        var lobby = run.Hub.UI!.GetViewAs<LobbyView>(UIViewId.Lobby)!;
         var entrance = GameObject.FindObjectOfType<LobbyEditProfileEntrance>(true)!;
-        Assert.True(run.Host.RunUntil(() => entrance.IsGuiding && Ui.GetView(UIViewId.LevelLoadingMask) == null, 10f),
+        Assert.True(run.Host.RunUntil(() => entrance.IsGuiding && run.Hub.UI!.GetView(UIViewId.LevelLoadingMask) == null, 10f),
             "no profile tutorial: " + MainRoadTests.PopupRunState(lobby));
         Assert.True(lobby.LevelButtonsLocked);
         return (run, lobby, entrance);
     }
 
-    static GameObject Overlay => Ui.GetView(UIViewId.Lobby_Navigator)!.GetNode("TutorialObj")!;
+    static GameObject Overlay(StartupRun run) => run.Hub.UI!.GetView(UIViewId.Lobby_Navigator)!.GetNode("TutorialObj")!;
 
     static void CloseDialogs(StartupRun run)
     {
         foreach (var id in Enum.GetValues<UIViewId>())
             if (id is not (UIViewId.None or UIViewId.Lobby or UIViewId.Lobby_Navigator or UIViewId.LevelScene2D)
-                && Ui.GetView(id) is { } v && v.GameObject.ActiveInHierarchy) v.Close();
+                && run.Hub.UI!.GetView(id) is { } v && v.GameObject.ActiveInHierarchy) v.Close();
         run.Host.RunSeconds(1f);
     }
 
@@ -68,11 +67,11 @@ public sealed class EditProfileGuideRunTests
         }
         Assert.True(entrance.IsGuiding, MainRoadTests.PopupRunState(lobby));
 
-        run.TapNode(tap == "avatar" ? entrance.Transform.Find("PlayerAvatar")!.GameObject : Overlay.Transform.Find("TutorialMaskBtn")!.GameObject);
+        run.TapNode(tap == "avatar" ? entrance.Transform.Find("PlayerAvatar")!.GameObject : Overlay(run).Transform.Find("TutorialMaskBtn")!.GameObject);
         run.Host.RunSeconds(1f);
-        var editor = Ui.GetView(UIViewId.EditProfile);
+        var editor = run.Hub.UI!.GetView(UIViewId.EditProfile);
         Assert.NotNull(editor);
-        Assert.False(Overlay.ActiveSelf);
+        Assert.False(Overlay(run).ActiveSelf);
         if (meanwhile == "refresh while editing") { lobby.Refresh(false); run.Host.RunSeconds(2f); }
         editor!.Close();
 
@@ -93,16 +92,16 @@ public sealed class EditProfileGuideRunTests
         Assert.True(OneByOneMgr.Instance.StopOneByOne(true));
         run.Host.RunFrames(1);
         Assert.False(entrance.IsGuiding);
-        Assert.False(Overlay.ActiveSelf);
+        Assert.False(Overlay(run).ActiveSelf);
         Assert.False(entrance.guideObj!.ActiveSelf);
         Assert.Null(entrance.GameObject.GetComponent<Engine.UI.Canvas>());
 
         lobby.Refresh(false);
         Assert.True(run.Host.RunUntil(() => entrance.IsGuiding, 5f), MainRoadTests.PopupRunState(lobby));
-        Assert.True(Overlay.ActiveSelf);
+        Assert.True(Overlay(run).ActiveSelf);
         run.TapNode(entrance.Transform.Find("PlayerAvatar")!.GameObject);
         run.Host.RunSeconds(1f);
-        Ui.GetView(UIViewId.EditProfile)!.Close();
+        run.Hub.UI!.GetView(UIViewId.EditProfile)!.Close();
         run.Host.RunSeconds(1f);
         Assert.True(PastProfileStep(), MainRoadTests.PopupRunState(lobby));
     }
@@ -125,8 +124,8 @@ public sealed class EditProfileGuideRunTests
         var (run, lobby, entrance) = HomeAtLevel20();
         using var _ = run;
         Assert.NotNull(entrance.GameObject.GetComponent<Canvas>());
-        Ui.Show(UIViewId.LobbySetting);
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LobbySetting) != null, 5f), "no settings dialog");
+        run.Hub.UI!.Show(UIViewId.LobbySetting);
+        Assert.True(run.Host.RunUntil(() => run.Hub.UI!.GetView(UIViewId.LobbySetting) != null, 5f), "no settings dialog");
         run.Host.RunFrames(2);
         // Without a canvas of its own the avatar draws in the lobby's turn, under the dialog layers.
         Assert.Null(entrance.GameObject.GetComponent<Canvas>());
@@ -153,7 +152,7 @@ public sealed class EditProfileGuideRunTests
         else avatar.RectTransform!.AnchoredPosition += new System.Numerics.Vector2(0, 5000);
         run.Host.RunSeconds(1.5f);
         Assert.False(entrance.IsGuiding);
-        Assert.False(Overlay.ActiveSelf);
+        Assert.False(Overlay(run).ActiveSelf);
         Assert.True(PastProfileStep(), MainRoadTests.PopupRunState(lobby));
         Assert.True(entrance.IsGuideDue());
     }

@@ -15,7 +15,6 @@ public sealed class MainRoadTests
 {
     internal static LevelSceneUI Hud() => GameObject.FindObjectOfType<LevelSceneUI>(true) ?? throw new InvalidOperationException("no level HUD");
 
-    static UIManager Ui => UIManager.Instance!;
 
     internal static bool PopupRunEnded(LobbyView lobby) => lobby.GameObject.ActiveInHierarchy && !OneByOneMgr.Instance.IsRunning && !lobby.LevelButtonsLocked;
 
@@ -46,12 +45,12 @@ public sealed class MainRoadTests
     /// <summary>Taps the lobby's level button, then the start dialog's play button.</summary>
     internal static void StartLevelFromLobby(StartupRun run, LobbyView lobby)
     {
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelLoadingMask) == null, 5f), "the loading cover stays");
+        Assert.True(run.Host.RunUntil(() => run.Hub.UI!.GetView(UIViewId.LevelLoadingMask) == null, 5f), "the loading cover stays");
         var button = new[] { "NormalLevelButton", "HardLevelButton", "SuperHardLevelButton" }.First(n => lobby.GetNode(n)!.ActiveSelf);
         TapView(run, lobby, button);
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.PreLevelStart) != null, 5f), "no start dialog");
+        Assert.True(run.Host.RunUntil(() => run.Hub.UI!.GetView(UIViewId.PreLevelStart) != null, 5f), "no start dialog");
         run.Host.RunSeconds(1.6f);
-        TapView(run, Ui.GetView(UIViewId.PreLevelStart)!, "PlayButton");
+        TapView(run, run.Hub.UI!.GetView(UIViewId.PreLevelStart)!, "PlayButton");
     }
 
     /// <summary>A new player's road from the hand-over to level 2: level 1 won by taps and its success dialog continued.</summary>
@@ -62,9 +61,9 @@ public sealed class MainRoadTests
         Assert.True(run.Host.RunUntil(() => hud.Board is { playState: 0 } b && b.AllCells().Any(c => c.isScene), 20f), "level 1 never started");
         run.Host.RunSeconds(2f);
         PlayBoard(run, () => hud.Board!, win: true);
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelFinish) != null, 10f), "no success dialog");
+        Assert.True(run.Host.RunUntil(() => run.Hub.UI!.GetView(UIViewId.LevelFinish) != null, 10f), "no success dialog");
         run.Host.RunSeconds(3f);
-        TapView(run, Ui.GetView(UIViewId.LevelFinish)!, "ContinueButton");
+        TapView(run, run.Hub.UI!.GetView(UIViewId.LevelFinish)!, "ContinueButton");
         Assert.True(run.Host.RunUntil(() => run.Hub.MainLevelPlayCtrl.IsLeveling(), 10f), "level 2 did not start");
         run.Host.RunSeconds(2f);
         return hud;
@@ -87,7 +86,7 @@ public sealed class MainRoadTests
         {
             board = current();
             Assert.True(run.Host.RunUntil(() => board.AllCells().Where(c => c.isScene).All(c => c.IsStable) || board.playState != 0, 10f),
-                "the board's models never came to rest: " + BoardState(board, taps));
+                "the board's models never came to rest: " + BoardState(run, board, taps));
             if (board.playState != 0) { stop = "the board ended"; break; }
             var inBar = board.Grids.slotCells.Select(c => c.ModelId).ToList();
             var onBoard = board.AllCells().Where(c => c.isScene && !c.isWaitMatch).ToList();
@@ -103,15 +102,15 @@ public sealed class MainRoadTests
             TapAt(run, ScreenPoint(board, pick));
             run.Host.RunSeconds(0.6f);
         }
-        Assert.True(run.Host.RunUntil(() => current().playState != 0, 10f), "the board did not end (" + stop + "): " + BoardState(current(), taps));
+        Assert.True(run.Host.RunUntil(() => current().playState != 0, 10f), "the board did not end (" + stop + "): " + BoardState(run, current(), taps));
         return current();
     }
 
-    static string BoardState(LevelSceneCtrl board, int taps)
+    static string BoardState(StartupRun run, LevelSceneCtrl board, int taps)
     {
         var bar = string.Join(",", board.Grids.slotCells.Select(c => c.ModelId));
         var scene = board.AllCells().Where(c => c.isScene).ToList();
-        var views = string.Join(",", Enum.GetValues<UIViewId>().Where(id => id != UIViewId.None && Ui.GetView(id) is { } v && v.GameObject.ActiveInHierarchy));
+        var views = string.Join(",", Enum.GetValues<UIViewId>().Where(id => id != UIViewId.None && run.Hub.UI!.GetView(id) is { } v && v.GameObject.ActiveInHierarchy));
         return string.Format("{0} taps, play state {1}, bar [{2}] of {3} slots, {4} models on the board ({5} waiting to match, {6} moving), views shown: {7}",
             taps, board.playState, bar, board.Grids.grids.Length, scene.Count, scene.Count(c => c.isWaitMatch), scene.Count(c => !c.IsStable), views);
     }
@@ -127,25 +126,25 @@ public sealed class MainRoadTests
         Assert.True(run.Host.RunUntil(() => hud.Board is { playState: 0 } b && b.AllCells().Any(c => c.isScene), 20f), "level 1 never started");
         var level1 = PlayBoard(run, () => hud.Board!, win: true);
         Assert.Equal(3, level1.playState);
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelFinish) != null, 10f), "no success dialog");
+        Assert.True(run.Host.RunUntil(() => run.Hub.UI!.GetView(UIViewId.LevelFinish) != null, 10f), "no success dialog");
         Assert.Equal(2, run.Hub.MainLevelPlayCtrl.GetCurrentLevelId());
 
         // The first win goes on to level 2 at once; leaving it as the quit-level dialog does reaches the lobby.
         run.Host.RunSeconds(3f);
-        var finish = Ui.GetView(UIViewId.LevelFinish)!;
+        var finish = run.Hub.UI!.GetView(UIViewId.LevelFinish)!;
         TapView(run, finish, "ContinueButton");
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelFinish) == null, 10f));
+        Assert.True(run.Host.RunUntil(() => run.Hub.UI!.GetView(UIViewId.LevelFinish) == null, 10f));
         // What the quit-level dialog does: home while the level runs.
         Assert.True(run.Host.RunUntil(() => run.Hub.MainLevelPlayCtrl.IsLeveling(), 10f), "level 2 did not start");
         Quarrybell.GameMain.Event.FireEvent("enter_home", null, "");
-        var lobby = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
+        var lobby = run.Hub.UI!.GetViewAs<LobbyView>(UIViewId.Lobby)!;
         Assert.True(run.Host.RunUntil(() => PopupRunEnded(lobby), 10f), "the pop-up run did not end: " + PopupRunState(lobby));
         Assert.True(lobby.GetNode("Frame")!.ActiveSelf);
         int hearts = run.Hub.PlayerPropertyCtrl!.GetItemCount(11001, true);
 
         // Level 2 from the play button and the start dialog: a life is spent.
         StartLevelFromLobby(run, lobby);
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.PreLevelStart) == null, 5f));
+        Assert.True(run.Host.RunUntil(() => run.Hub.UI!.GetView(UIViewId.PreLevelStart) == null, 5f));
         Assert.Equal(hearts - 1, run.Hub.PlayerPropertyCtrl.GetItemCount(11001, true));
         run.Host.RunSeconds(0.3f);
         Assert.False(lobby.GetNode("Frame")!.ActiveSelf);
@@ -155,19 +154,19 @@ public sealed class MainRoadTests
         Assert.True(run.Host.RunUntil(() => hud.IsBoardReady && hud.Board is { playState: 0 } b && b.AllCells().Any(c => c.isScene), 20f),
             "level 2 never started");
         PlayBoard(run, () => hud.Board!, win: false);
-        Assert.True(Ui.GetView(UIViewId.LevelStuckBanner) != null || Ui.GetView(UIViewId.LevelStuck) != null, "no out-of-space banner");
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelStuck) != null, 10f), "no continue dialog");
+        Assert.True(run.Hub.UI!.GetView(UIViewId.LevelStuckBanner) != null || run.Hub.UI!.GetView(UIViewId.LevelStuck) != null, "no out-of-space banner");
+        Assert.True(run.Host.RunUntil(() => run.Hub.UI!.GetView(UIViewId.LevelStuck) != null, 10f), "no continue dialog");
         run.Host.RunSeconds(1f);
         // Refused twice (the offer, then the loss page), then the try-again dialog is closed: home.
-        var stuck = Ui.GetView(UIViewId.LevelStuck)!;
+        var stuck = run.Hub.UI!.GetView(UIViewId.LevelStuck)!;
         TapView(run, stuck, "CloseBtn");
         run.Host.RunSeconds(1f);
         TapView(run, stuck, stuck.GetNode("QuitLevelButton") is { ActiveInHierarchy: true } ? "QuitLevelButton" : "CloseBtn");
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.PlayAgain) != null, 10f), "no try-again dialog");
+        Assert.True(run.Host.RunUntil(() => run.Hub.UI!.GetView(UIViewId.PlayAgain) != null, 10f), "no try-again dialog");
         run.Host.RunSeconds(1f);
-        TapView(run, Ui.GetView(UIViewId.PlayAgain)!, "CloseButton");
+        TapView(run, run.Hub.UI!.GetView(UIViewId.PlayAgain)!, "CloseButton");
         Assert.True(run.Host.RunUntil(() => lobby.GetNode("Frame")!.ActiveSelf && !OneByOneMgr.Instance.IsRunning
-            && Ui.GetView(UIViewId.LevelLoadingMask) == null, 10f), "not home: " + PopupRunState(lobby));
+            && run.Hub.UI!.GetView(UIViewId.LevelLoadingMask) == null, 10f), "not home: " + PopupRunState(lobby));
         Assert.Equal(2, run.Hub.MainLevelPlayCtrl.GetCurrentLevelId());
 
         // A second start-up of the same data finds the progress: the lobby on level 2.
@@ -176,7 +175,7 @@ public sealed class MainRoadTests
         Assert.Contains("enter_home", run.EventNames);
         Assert.Equal(2, run.Hub.MainLevelPlayCtrl.GetCurrentLevelId());
         // The second start-up's lobby is the one shown, and its pop-up run ends.
-        var lobbyAgain = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
+        var lobbyAgain = run.Hub.UI!.GetViewAs<LobbyView>(UIViewId.Lobby)!;
         Assert.True(run.Host.RunUntil(() => PopupRunEnded(lobbyAgain), 10f), "the pop-up run after the restart did not end: " + PopupRunState(lobbyAgain));
     }
 }

@@ -12,7 +12,6 @@ namespace Game.Tests.UI;
 /// error on the way fails, naming the screen. The net under moving and renaming screens and their templates.</summary>
 public sealed class EveryScreenTests
 {
-    static UIManager Ui => UIManager.Instance!;
 
     /// <summary>The screens with a template, by view id.</summary>
     static List<UIViewId> Screens() => Enum.GetValues<UIViewId>().Where(id => id != UIViewId.None && Templates.IsRegistered(id.ToString())).ToList();
@@ -65,7 +64,7 @@ public sealed class EveryScreenTests
         Quarrybell.GameMain.Event.FireEvent("enter_home", null, "");
         run.Host.RunSeconds(3f);
         CloseDialogs(run);
-        var openBefore = OpenIds();
+        var openBefore = OpenIds(run);
         if (Errors(run, mark) is { Count: > 0 } entering) faults.Add("returning player's lobby: " + string.Join(" | ", entering.Distinct()));
         OpenEach(run, "returning player", faults);
 
@@ -79,18 +78,18 @@ public sealed class EveryScreenTests
 
     void OpenEach(StartupRun run, string who, List<string> faults)
     {
-        var before = OpenIds();
+        var before = OpenIds(run);
         foreach (var id in Screens())
         {
-            if (Ui.GetView(id) != null) continue;
+            if (run.Hub.UI!.GetView(id) != null) continue;
             int mark = run.Log.Lines.Count;
             string? thrown = null;
             try
             {
-                Ui.Show(id, Params.TryGetValue(id, out var param) ? param() : null);
-                if (run.Host.RunUntil(() => Ui.GetView(id) != null, 1f)) Opened.Add((who, id));
+                run.Hub.UI!.Show(id, Params.TryGetValue(id, out var param) ? param() : null);
+                if (run.Host.RunUntil(() => run.Hub.UI!.GetView(id) != null, 1f)) Opened.Add((who, id));
                 run.Host.RunFrames(3);
-                if (Ui.GetView(id) is { } v) { v.CloseDuration = 0; v.Close(); }
+                if (run.Hub.UI!.GetView(id) is { } v) { v.CloseDuration = 0; v.Close(); }
                 run.Host.RunFrames(2);
             }
             catch (Exception e) { thrown = e.GetType().Name + ": " + e.Message; }
@@ -112,13 +111,13 @@ public sealed class EveryScreenTests
 
     static string First(string message) => message.Split('\n')[0].Trim();
 
-    static HashSet<UIViewId> OpenIds() => Enum.GetValues<UIViewId>().Where(id => id != UIViewId.None && Ui.GetView(id) != null).ToHashSet();
+    static HashSet<UIViewId> OpenIds(StartupRun run) => Enum.GetValues<UIViewId>().Where(id => id != UIViewId.None && run.Hub.UI!.GetView(id) != null).ToHashSet();
 
     static void CloseDialogs(StartupRun run, HashSet<UIViewId>? keep = null)
     {
         foreach (var id in Enum.GetValues<UIViewId>())
             if (id is not (UIViewId.None or UIViewId.Lobby or UIViewId.Lobby_Navigator or UIViewId.LevelScene2D) && keep?.Contains(id) != true
-                && Ui.GetView(id) is { } v) { v.CloseDuration = 0; v.Close(); }
+                && run.Hub.UI!.GetView(id) is { } v) { v.CloseDuration = 0; v.Close(); }
         run.Host.RunFrames(2);
     }
 }

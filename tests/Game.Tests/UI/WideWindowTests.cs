@@ -15,7 +15,6 @@ namespace Game.Tests.UI;
 /// shape in the middle of the window, lies whole inside it, and its close button closes it where it is drawn.</summary>
 public sealed class WideWindowTests
 {
-    static UIManager Ui => UIManager.Instance!;
     static readonly (int W, int H)[] Resizes = { (1280, 720), (1920, 1080), (720, 1280), (1280, 720) };
 
     [Fact]
@@ -30,16 +29,16 @@ public sealed class WideWindowTests
         foreach (var (w, h) in Resizes)
         {
             var screen = Resize(run, w, h, "level 2", faults);
-            foreach (var f in ScreenLayoutAudit.Faults(new[] { Ui.GameObject }, screen.Width, screen.Height)) faults.Add($"level 2 at {w}x{h}: {f}");
+            foreach (var f in ScreenLayoutAudit.Faults(new[] { run.Hub.UI!.GameObject }, screen.Width, screen.Height)) faults.Add($"level 2 at {w}x{h}: {f}");
             if (MathF.Abs(camera.Aspect - portraitAspect) > 0.01f) faults.Add($"level 2 at {w}x{h}: the board is seen at {camera.Aspect:0.00}, not {portraitAspect:0.00}");
         }
         Quarrybell.GameMain.Event.FireEvent("enter_home", null, "");
-        var lobby = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
+        var lobby = run.Hub.UI!.GetViewAs<LobbyView>(UIViewId.Lobby)!;
         Assert.True(run.Host.RunUntil(() => MainRoadTests.PopupRunEnded(lobby), 10f), "the pop-up run did not end: " + MainRoadTests.PopupRunState(lobby));
         foreach (var (w, h) in Resizes)
         {
             var screen = Resize(run, w, h, "lobby", faults);
-            foreach (var f in ScreenLayoutAudit.Faults(new[] { Ui.GameObject }, screen.Width, screen.Height)) faults.Add($"lobby at {w}x{h}: {f}");
+            foreach (var f in ScreenLayoutAudit.Faults(new[] { run.Hub.UI!.GameObject }, screen.Width, screen.Height)) faults.Add($"lobby at {w}x{h}: {f}");
         }
         // The level start dialog of a new player's lobby, then, with the events running, theirs.
         Check(run, UIViewId.PreLevelStart, true, faults);
@@ -60,10 +59,10 @@ public sealed class WideWindowTests
     {
         run.Host.ResizeWindow(720, 1280);
         run.Host.RunFrames(2);
-        Ui.Show(id, param);
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(id) != null, 5f), "no " + id);
+        run.Hub.UI!.Show(id, param);
+        Assert.True(run.Host.RunUntil(() => run.Hub.UI!.GetView(id) != null, 5f), "no " + id);
         run.Host.RunSeconds(1.6f);
-        var view = Ui.GetView(id)!;
+        var view = run.Hub.UI!.GetView(id)!;
         foreach (var (w, h) in Resizes)
         {
             var screen = Resize(run, w, h, id.ToString(), faults);
@@ -73,7 +72,7 @@ public sealed class WideWindowTests
         var r = ScreenLayoutAudit.WorldRect(close.RectTransform!);
         run.Host.TapWindow(r.Center + run.Host.World.Service<ScreenState>().Area.Min);
         run.Host.RunSeconds(1f);
-        if (Ui.GetView(id) != null) faults.Add($"{id}: {close.Name} tapped in a 1280x720 window left it open");
+        if (run.Hub.UI!.GetView(id) != null) faults.Add($"{id}: {close.Name} tapped in a 1280x720 window left it open");
         CloseDialogs(run);
     }
 
@@ -97,7 +96,7 @@ public sealed class WideWindowTests
     {
         for (int i = 0; i < 3; i++)
         {
-            foreach (var id in Ui.MaskedViews.ToList()) Ui.GetView(id)?.Close();
+            foreach (var id in run.Hub.UI!.MaskedViews.ToList()) run.Hub.UI!.GetView(id)?.Close();
             run.Host.RunSeconds(0.6f);
         }
     }

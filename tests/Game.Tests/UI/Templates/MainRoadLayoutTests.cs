@@ -19,7 +19,6 @@ namespace Game.Tests.UI;
 /// The rule of what may stick out is <see cref="ScreenLayoutAudit"/>'s.</summary>
 public sealed class MainRoadLayoutTests
 {
-    static UIManager Ui => UIManager.Instance!;
 
     sealed class Walk(StartupRun run)
     {
@@ -35,7 +34,7 @@ public sealed class MainRoadLayoutTests
             if (w * 1334f > h * 750f * 1.01f)
                 Faults.Add($"{screen}: a {Screen.WindowWidth}x{Screen.WindowHeight} window lays out the game {w}x{h} wide, not as a phone");
             var roots = new List<GameObject>();
-            if (Ui != null) roots.Add(Ui.GameObject);
+            if (run.Hub.UI is { } ui) roots.Add(ui.GameObject);
             if (run.Launch is { IsDestroyed: false } l) roots.Add(l.GameObject);
             foreach (var f in ScreenLayoutAudit.Faults(roots.Distinct(), w, h)) Faults.Add(screen + ": " + f);
         }
@@ -67,16 +66,16 @@ public sealed class MainRoadLayoutTests
         run.Host.RunSeconds(2f);
         walk.Check("level 1");
         MainRoadTests.PlayBoard(run, () => hud.Board!, win: true);
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelFinish) != null, 10f), "no success dialog");
+        Assert.True(run.Host.RunUntil(() => run.Hub.UI!.GetView(UIViewId.LevelFinish) != null, 10f), "no success dialog");
         run.Host.RunSeconds(3f);
         walk.Check("success dialog");
-        MainRoadTests.TapView(run, Ui.GetView(UIViewId.LevelFinish)!, "ContinueButton");
+        MainRoadTests.TapView(run, run.Hub.UI!.GetView(UIViewId.LevelFinish)!, "ContinueButton");
         Assert.True(run.Host.RunUntil(() => run.Hub.MainLevelPlayCtrl.IsLeveling(), 10f), "level 2 did not start");
         run.Host.RunSeconds(2f);
         walk.Check("level 2");
 
         Quarrybell.GameMain.Event.FireEvent("enter_home", null, "");
-        var lobby = Ui.GetViewAs<LobbyView>(UIViewId.Lobby)!;
+        var lobby = run.Hub.UI!.GetViewAs<LobbyView>(UIViewId.Lobby)!;
         Assert.True(run.Host.RunUntil(() => MainRoadTests.PopupRunEnded(lobby), 10f), "the pop-up run did not end: " + MainRoadTests.PopupRunState(lobby));
         run.Host.RunSeconds(1f);
         walk.Check("lobby");
@@ -86,19 +85,19 @@ public sealed class MainRoadLayoutTests
             run.Host.RunSeconds(1f);
             walk.Check("lobby tab " + page);
         }
-        Ui.Show(UIViewId.LobbySetting);
+        run.Hub.UI!.Show(UIViewId.LobbySetting);
         run.Host.RunSeconds(1f);
         walk.Check("settings");
-        MainRoadTests.TapView(run, Ui.GetView(UIViewId.LobbySetting)!, "LanguageButton");
+        MainRoadTests.TapView(run, run.Hub.UI!.GetView(UIViewId.LobbySetting)!, "LanguageButton");
         run.Host.RunSeconds(1f);
         walk.Check("language choice");
         // The rest of the road in French, whose texts run longest: the lobby and its tabs again, then the levels.
-        MainRoadTests.TapView(run, Ui.GetView(UIViewId.LanguageSelect)!, "French");
+        MainRoadTests.TapView(run, run.Hub.UI!.GetView(UIViewId.LanguageSelect)!, "French");
         run.Host.RunSeconds(1f);
         Assert.Equal(UlvoSdk.Localization.LocalizationType.fr, run.Hub.PlayerSettingCtrl.LocalizationType);
-        if (Ui.GetView(UIViewId.LanguageSelect) is { } choice) MainRoadTests.TapView(run, choice, "CloseButton");
+        if (run.Hub.UI!.GetView(UIViewId.LanguageSelect) is { } choice) MainRoadTests.TapView(run, choice, "CloseButton");
         run.Host.RunSeconds(0.5f);
-        if (Ui.GetView(UIViewId.LobbySetting) is { } settings) MainRoadTests.TapView(run, settings, "CloseButton");
+        if (run.Hub.UI!.GetView(UIViewId.LobbySetting) is { } settings) MainRoadTests.TapView(run, settings, "CloseButton");
         run.Host.RunSeconds(0.5f);
         walk.Check("lobby in French");
         foreach (var page in new[] { UIViewId.IAP_CoinShop, UIViewId.Leaderboard_Main, UIViewId.Teams_Main, UIViewId.EliteTournament_Main, UIViewId.Lobby })
@@ -115,10 +114,10 @@ public sealed class MainRoadLayoutTests
         Assert.True(run.Host.RunUntil(() => MainRoadTests.PopupRunEnded(lobby), 10f), "the pop-up run did not end: " + MainRoadTests.PopupRunState(lobby));
         var button = new[] { "NormalLevelButton", "HardLevelButton", "SuperHardLevelButton" }.First(n => lobby.GetNode(n)!.ActiveSelf);
         MainRoadTests.TapView(run, lobby, button);
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.PreLevelStart) != null, 5f), "no start dialog");
+        Assert.True(run.Host.RunUntil(() => run.Hub.UI!.GetView(UIViewId.PreLevelStart) != null, 5f), "no start dialog");
         run.Host.RunSeconds(1.6f);
         walk.Check("level start dialog");
-        MainRoadTests.TapView(run, Ui.GetView(UIViewId.PreLevelStart)!, "PlayButton");
+        MainRoadTests.TapView(run, run.Hub.UI!.GetView(UIViewId.PreLevelStart)!, "PlayButton");
         Assert.True(run.Host.RunUntil(() => hud.IsBoardReady && hud.Board is { playState: 0 } b && b.AllCells().Any(c => c.isScene), 20f), "level 9 never started");
         run.Host.RunSeconds(3f);
         var bottom = hud.downUI!;
@@ -145,15 +144,15 @@ public sealed class MainRoadLayoutTests
         Assert.True(icon.Color.A < 1f);
 
         MainRoadTests.PlayBoard(run, () => hud.Board!, win: false);
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelStuck) != null, 10f), "no continue dialog");
+        Assert.True(run.Host.RunUntil(() => run.Hub.UI!.GetView(UIViewId.LevelStuck) != null, 10f), "no continue dialog");
         run.Host.RunSeconds(1f);
         walk.Check("out of space");
-        var stuck = Ui.GetView(UIViewId.LevelStuck)!;
+        var stuck = run.Hub.UI!.GetView(UIViewId.LevelStuck)!;
         MainRoadTests.TapView(run, stuck, "CloseBtn");
         run.Host.RunSeconds(1f);
         walk.Check("out of space, loss page");
         MainRoadTests.TapView(run, stuck, stuck.GetNode("QuitLevelButton") is { ActiveInHierarchy: true } ? "QuitLevelButton" : "CloseBtn");
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.PlayAgain) != null, 10f), "no try-again dialog");
+        Assert.True(run.Host.RunUntil(() => run.Hub.UI!.GetView(UIViewId.PlayAgain) != null, 10f), "no try-again dialog");
         run.Host.RunSeconds(1f);
         walk.Check("try again");
 
@@ -183,9 +182,9 @@ public sealed class MainRoadLayoutTests
         return faults;
     }
 
-    static void CloseDialogs()
+    static void CloseDialogs(StartupRun run)
     {
-        foreach (var id in Ui.MaskedViews.ToList()) Ui.GetView(id)?.Close();
+        foreach (var id in run.Hub.UI!.MaskedViews.ToList()) run.Hub.UI!.GetView(id)?.Close();
     }
 
     [Theory]
@@ -204,13 +203,13 @@ public sealed class MainRoadLayoutTests
         Assert.True(run.Hub.CliffDuelCtrl!.TryJoin(), "no duel to join");
         run.Host.RunSeconds(15f);
         // The start dialog as the retry road opens it, over the running level, the events' pop-ups closed.
-        CloseDialogs();
+        CloseDialogs(run);
         run.Host.RunSeconds(1f);
-        CloseDialogs();
-        Ui.Show(UIViewId.PreLevelStart, false);
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.PreLevelStart) != null, 5f), "no start dialog");
+        CloseDialogs(run);
+        run.Hub.UI!.Show(UIViewId.PreLevelStart, false);
+        Assert.True(run.Host.RunUntil(() => run.Hub.UI!.GetView(UIViewId.PreLevelStart) != null, 5f), "no start dialog");
         run.Host.RunSeconds(1.6f);
-        var start = Ui.GetView(UIViewId.PreLevelStart)!;
+        var start = run.Hub.UI!.GetView(UIViewId.PreLevelStart)!;
         Assert.True(start.GetNode("CliffScore")!.ActiveSelf, "no duel panel on the start dialog");
         walk.Check("level start dialog in a duel");
         foreach (var f in Overlaps(start)) walk.Faults.Add("level start dialog in a duel: " + f);
@@ -218,28 +217,28 @@ public sealed class MainRoadLayoutTests
         MainRoadTests.TapView(run, start, "PlayButton");
         Assert.True(run.Host.RunUntil(() => hud.IsBoardReady && hud.Board is { playState: 0 } b && b.AllCells().Any(c => c.isScene), 20f), "level 60 never started");
         run.Host.RunSeconds(3f);
-        CloseDialogs();
+        CloseDialogs(run);
         // The quit dialog's pages, one after another, then back to the level.
-        Ui.Show(UIViewId.QuitLevel, new Quarrybell.Level.PauseDialogUIData());
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.QuitLevel) != null, 5f), "no quit dialog");
-        var quit = Ui.GetView(UIViewId.QuitLevel)!;
+        run.Hub.UI!.Show(UIViewId.QuitLevel, new Quarrybell.Level.PauseDialogUIData());
+        Assert.True(run.Host.RunUntil(() => run.Hub.UI!.GetView(UIViewId.QuitLevel) != null, 5f), "no quit dialog");
+        var quit = run.Hub.UI!.GetView(UIViewId.QuitLevel)!;
         for (int page = 1; page <= 3 && quit.GameObject.ActiveInHierarchy; page++)
         {
             run.Host.RunSeconds(1f);
             walk.Check("quit dialog, page " + page, quit);
             if (page < 3) MainRoadTests.TapView(run, quit, "QuitLevelButton");
         }
-        CloseDialogs();
+        CloseDialogs(run);
         run.Host.RunSeconds(1f);
-        CloseDialogs();
+        CloseDialogs(run);
 
         MainRoadTests.PlayBoard(run, () => hud.Board!, win: false);
-        Assert.True(run.Host.RunUntil(() => Ui.GetView(UIViewId.LevelStuck) != null, 10f), "no continue dialog");
+        Assert.True(run.Host.RunUntil(() => run.Hub.UI!.GetView(UIViewId.LevelStuck) != null, 10f), "no continue dialog");
         run.Host.RunSeconds(1f);
-        var stuck = Ui.GetView(UIViewId.LevelStuck)!;
+        var stuck = run.Hub.UI!.GetView(UIViewId.LevelStuck)!;
         MainRoadTests.TapView(run, stuck, "CloseBtn");
         int pages = 0;
-        while (Ui.GetView(UIViewId.LevelStuck) is { } s && s.GameObject.ActiveInHierarchy && pages < 4)
+        while (run.Hub.UI!.GetView(UIViewId.LevelStuck) is { } s && s.GameObject.ActiveInHierarchy && pages < 4)
         {
             run.Host.RunSeconds(1f);
             walk.Check("out of space, loss page " + ++pages, s);
