@@ -133,15 +133,7 @@ public class ConfigLoadBench
     /// <summary>Fails when an accessor is missing from the list above (run outside the timed passes).</summary>
     public static void CheckAccessorList()
     {
-        var bf = System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.DeclaredOnly;
-        var ext = typeof(ConfigDataMgr).Assembly.GetTypes()
-            .Where(t => !t.IsNested && t.IsAbstract && t.IsSealed && t.GetNestedTypes(bf)
-                .SelectMany(n => n.GetNestedTypes(bf).Append(n)).SelectMany(n => n.GetMethods(bf))
-                .Any(m => m.Name == "<Extension>$" && m.GetParameters() is [{ ParameterType: var p }] && p == typeof(ConfigDataMgr)));
-        var all = new[] { typeof(ConfigDataMgr) }.Concat(ext)
-            .SelectMany(t => t.GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.DeclaredOnly))
-            .Count(m => m.Name.StartsWith("Get") && m.GetParameters().Length == 0 && m.ReturnType.IsGenericType
-                        && m.ReturnType.GetGenericTypeDefinition() == typeof(List<>));
+        var all = ConfigTableAccessors.All().Count();
         if (all != Accessors.Length) throw new InvalidOperationException($"the bench lists {Accessors.Length} table accessors, the game has {all}");
     }
 }

@@ -45,18 +45,7 @@ public class ConfigLoaderTests : IDisposable
         host.Dispose();
     }
 
-    // The shared tables' accessors and those each feature declares on ConfigDataMgr in an extension block.
-    static IEnumerable<MethodInfo> Accessors() => new[] { typeof(ConfigDataMgr) }.Concat(TableExtensionClasses())
-        .SelectMany(t => t.GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
-        .Where(m => m.Name.StartsWith("Get") && m.GetParameters().Length == 0 && m.ReturnType.IsGenericType
-                    && m.ReturnType.GetGenericTypeDefinition() == typeof(List<>));
-
-    // An extension block is compiled to a nested type whose marker method takes the extended type.
-    static IEnumerable<Type> TableExtensionClasses() => typeof(ConfigDataMgr).Assembly.GetTypes()
-        .Where(t => !t.IsNested && t.IsAbstract && t.IsSealed && t.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic)
-            .SelectMany(n => n.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic).Append(n))
-            .SelectMany(n => n.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
-            .Any(m => m.Name == "<Extension>$" && m.GetParameters() is [{ ParameterType: var p }] && p == typeof(ConfigDataMgr)));
+    static IEnumerable<MethodInfo> Accessors() => ConfigTableAccessors.All();
 
     [Fact]
     public void Start_up_loads_all_57_tables_in_nine_groups_and_every_accessor_returns_typed_rows()
