@@ -7,7 +7,6 @@ public static partial class BootHooks
 {
     public static void Wire()
     {
-        WireUI();
         WirePlatform();
         WireNet();
         WireLobby();
@@ -15,7 +14,6 @@ public static partial class BootHooks
         WireFeatures();
     }
 
-    static partial void WireUI();
     static partial void WirePlatform();
     static partial void WireNet();
     static partial void WireLobby();

@@ -57,7 +57,7 @@ public class VibrationTests : IDisposable
             settings.SetVibrationState(on);
             var hub = new Quarrybell.App.GameCtrl { PlayerSettingCtrl = settings };
             Quarrybell.App.GameCtrl.Instance = hub;
-            UIServices.Vibrate(VibrationType.Btn);
+            UIServices.Vibrate(hub, VibrationType.Btn);
             host.RunSeconds(0.1f);
             Assert.Equal(pulses, bridge.Pulses.Count);
         }
