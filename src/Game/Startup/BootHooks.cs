@@ -9,13 +9,11 @@ public static partial class BootHooks
     public static void Wire(BootSeams? seams = null)
     {
         var s = seams ?? BootSeams.Game;
-        WireUI(s);
         WirePlatform(s);
         WireLobby(s);
         WireLevel(s);
     }
 
-    static partial void WireUI(BootSeams s);
     static partial void WirePlatform(BootSeams s);
     static partial void WireLobby(BootSeams s);
     static partial void WireLevel(BootSeams s);

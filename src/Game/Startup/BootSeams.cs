@@ -17,11 +17,6 @@ public sealed record BootSeams
     /// <summary>The set the game runs with.</summary>
     public static readonly BootSeams Game = new();
 
-    // ---- the UI ----
-
-    /// <summary>The hub the UI's calls into the game go to: the hub of the world the game runs in.</summary>
-    public Func<GameCtrl?> UIHub { get; init; } = () => GameServices.Of(Engine.World.Current).Hub;
-
     // ---- the device and the platform ----
 
     /// <summary>A draw from 0 to the bound, less the bound, for the weighted picks.</summary>

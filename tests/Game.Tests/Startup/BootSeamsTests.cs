@@ -36,7 +36,7 @@ public class BootSeamsTests
         Assert.True(run.RunToHandOver(), "the start-up did not hand over: " + run.Launch.Phase);
         var seams = StaticDelegates().ToList();
         // The scan reaches the game's seams and the engine's: one of each is among what it read.
-        Assert.Contains(seams, d => d.Name == "Quarrybell.UI.UIServices.HubSource");
+        Assert.Contains(seams, d => d.Name == "Quarrybell.Lobby.LobbyLinks.IsOnline");
         Assert.Contains(seams, d => d.Name == "Engine.Application.UrlOpener");
         var unset = seams.Where(d => d.Value == null).Select(d => d.Name).OrderBy(n => n, StringComparer.Ordinal).ToList();
         Assert.True(unset.Count == 0, "still null after the start-up:\n" + string.Join("\n", unset));

@@ -53,9 +53,8 @@ public class VibrationTests : IDisposable
         var settings = new Quarrybell.Player.PlayerSettingCtrl();
         settings.Load("");
         settings.SetVibrationState(on);
-        // The hub puts itself in its world's services, where the UI finds it, as the loading screen's hub does.
-        new Quarrybell.App.GameCtrl { PlayerSettingCtrl = settings };
-        UIServices.Vibrate(VibrationType.Btn);
+        var hub = new Quarrybell.App.GameCtrl { PlayerSettingCtrl = settings };
+        UIServices.Vibrate(hub, VibrationType.Btn);
         host.RunSeconds(0.1f);
         Assert.Equal(pulses, bridge.Pulses.Count);
     }

@@ -272,7 +272,7 @@ public class LevelSceneSuccessDialog : UIViewBase
     void ShowStar(int i)
     {
         UIServices.PlaySound(i switch { 1 => AudioName.Audio_LevelFinish_Star_1, 2 => AudioName.Audio_LevelFinish_Star_2, _ => AudioName.Audio_LevelFinish_Star_3 });
-        UIServices.Vibrate(i switch { 1 => VibrationType.StarOne, 2 => VibrationType.StarTwo, _ => VibrationType.StarThree });
+        UIServices.Vibrate(Hub, i switch { 1 => VibrationType.StarOne, 2 => VibrationType.StarTwo, _ => VibrationType.StarThree });
         if (i - 1 < starList.Count) PlayState(starList[i - 1], "Show");
         ShownStars = i;
     }

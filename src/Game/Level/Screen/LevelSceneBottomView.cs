@@ -153,7 +153,7 @@ public class LevelSceneBottomView : UINodeBase
 
     public void SetupForLevel(bool isBonus)
     {
-        if (GetNode("Frame")?.RectTransform is { } frame) frame.AnchoredPosition = new System.Numerics.Vector2(0, UIServices.BannerHeight());
+        if (GetNode("Frame")?.RectTransform is { } frame) frame.AnchoredPosition = new System.Numerics.Vector2(0, UIServices.BannerHeight(Hub));
         RefreshBoosterVisibility();
         RefreshBoosterCounts();
         GetNode("BoostersGroup")?.SetActive(hud.PlayCtrl?.IsShowModelId == true || Board is not { isBonus: true });

@@ -35,7 +35,7 @@ public partial class LevelSceneUI
     /// <summary>Fires the recharge ring's booster for free; false keeps the ring full.</summary>
     public bool UseRechargeBooster(int id, bool log)
     {
-        UIServices.Vibrate(VibrationType.Cell_Item);
+        UIServices.Vibrate(Hub, VibrationType.Cell_Item);
         var b = match3DCtrl;
         if (b == null) return false;
         switch (id)

@@ -99,7 +99,7 @@ public class RewardItemView : Behaviour
             if (countText2 != null)
             {
                 SetActive(countText2, true);
-                countText2.Text = ItemUtils.FormatCount(id, UIServices.PackCardCount(id));
+                countText2.Text = ItemUtils.FormatCount(id, UIServices.PackCardCount(this.Hub, id));
             }
         }
         else if (packWithBackUp)
