@@ -40,6 +40,8 @@ public sealed class BuySuccessfulDialog : UIViewBase
             if (count == items.Count) Group = g.GetComponent<BuySuccessfulGroupView>();
         }
         Group?.Init(items, Close, data.coinBoostType);
+        if (Transform.Find("Panel")?.GameObject.RectTransform is { } panel)
+            panel.SizeDelta = panel.SizeDelta with { Y = ShopTemplates.SuccessPanelHeight(Group == null ? 0 : items.Count) };
     }
 
     public override void CloseImmediately()
