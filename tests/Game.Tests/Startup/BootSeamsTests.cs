@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Quarrybell.Startup;
 
 namespace Game.Tests.Startup;
 
@@ -35,9 +36,21 @@ public class BootSeamsTests
         Assert.True(run.RunToHandOver(), "the start-up did not hand over: " + run.Launch.Phase);
         var seams = StaticDelegates().ToList();
         // The scan reaches the game's seams and the engine's: one of each is among what it read.
-        Assert.Contains(seams, d => d.Name == "Quarrybell.UI.UIServices.HubSource");
+        Assert.Contains(seams, d => d.Name == "Quarrybell.Lobby.LobbyLinks.IsOnline");
         Assert.Contains(seams, d => d.Name == "Engine.Application.UrlOpener");
         var unset = seams.Where(d => d.Value == null).Select(d => d.Name).OrderBy(n => n, StringComparer.Ordinal).ToList();
         Assert.True(unset.Count == 0, "still null after the start-up:\n" + string.Join("\n", unset));
+    }
+
+    /// <summary>Whichever case runs second finds the game's own language seam again, whatever the first handed in; so
+    /// does the first, after whatever test ran before it.</summary>
+    [Theory]
+    [InlineData("ja_JP.UTF-8")]
+    [InlineData("sv_SE")]
+    public void A_fake_handed_to_one_test_is_gone_in_the_next(string language)
+    {
+        Assert.Same(BootSeams.Game.DeviceLanguage, Quarrybell.UI.TextConfigMgr.DeviceLanguage);
+        BootHooks.Wire(new BootSeams { DeviceLanguage = () => language });
+        Assert.Equal(language, Quarrybell.UI.TextConfigMgr.DeviceLanguage());
     }
 }
