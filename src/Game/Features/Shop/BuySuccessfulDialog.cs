@@ -78,7 +78,7 @@ public sealed class BuySuccessfulGroupView : Behaviour
         {
             var r = sorted[i];
             var image = Icons[i];
-            UIServices.LoadSprite(ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(r.id)), s => { if (!image.IsDestroyed) image.Sprite = s; });
+            UIServices.LoadSprite(ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(r.id), this.Hub), s => { if (!image.IsDestroyed) image.Sprite = s; });
             if (i >= NumTxts.Count) continue;
             var text = NumTxts[i];
             int kind = ItemUtils.GetItemKind(r.id);
