@@ -16,7 +16,5 @@ public static partial class BootHooks
         SettingLinks.SupportUnreadCount = s.SupportUnreadCount;
         SettingLinks.ShowSupportFAQs = s.ShowSupportFAQs;
         SettingLinks.SetSupportLanguage = s.SetSupportLanguage;
-        ItemUtils.IsUltraThunderUpgraded = s.UltraThunderUpgraded;
-        ItemUtils.CloverSeason = s.CloverSeason;
     }
 }

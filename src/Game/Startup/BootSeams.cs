@@ -1,8 +1,6 @@
 using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.Features.CloverTreasure;
-using Quarrybell.Features.UltraThunder;
 using Quarrybell.Platform;
 using Quarrybell.Utils;
 using UlvoSdk.Localization;
@@ -46,10 +44,6 @@ public sealed record BootSeams
     public Func<int> SupportUnreadCount { get; init; } = () => SupportDeskManager.unreadCount;
     public Action ShowSupportFAQs { get; init; } = SupportDeskManager.ShowFAQs;
     public Action<LocalizationType> SetSupportLanguage { get; init; } = SupportDeskManager.SetLanguage;
-
-    // Item icons are looked up from reward records far from any hub; the running hub answers for them.
-    public Func<bool> UltraThunderUpgraded { get; init; } = () => GameCtrl.Instance?.UltraThunderCtrl?.IsUpgrade ?? false;
-    public Func<TreasureEventSessionConfig?> CloverSeason { get; init; } = () => GameCtrl.Instance?.CloverTreasureCtrl?.GetSessionConfig();
 
     // ---- the level ----
 

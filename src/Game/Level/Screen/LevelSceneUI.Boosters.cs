@@ -117,11 +117,11 @@ public partial class LevelSceneUI
             var copy = Instantiate(flyItemBase.GameObject, flyItemBase.Transform.Parent);
             item = copy.GetComponent<LevelCollectFlyItem>();
         }
-        if (item == null) { AddTopCollectItem(Coin, 1, ItemUtils.GetIconNameById(Coin)); return; }
+        if (item == null) { AddTopCollectItem(Coin, 1, ItemUtils.GetIconNameById(Coin, Hub)); return; }
         flyingItems.Add(item);
         item.GameObject.SetActive(true);
         var fly = item;
-        fly.Init(screenPoint, GetCounterPosition(Coin), () => AddTopCollectItem(Coin, 1, ItemUtils.GetIconNameById(Coin)), () =>
+        fly.Init(screenPoint, GetCounterPosition(Coin), () => AddTopCollectItem(Coin, 1, ItemUtils.GetIconNameById(Coin, Hub)), () =>
         {
             fly.GameObject.SetActive(false);
             flyingItems.Remove(fly);

@@ -104,7 +104,7 @@ public sealed class RewardFlyView : Behaviour
             if (i < layout.imageList.Count)
             {
                 var image = layout.imageList[i];
-                UIServices.LoadSprite(ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(id)), s => { if (!image.IsDestroyed) image.Sprite = s; });
+                UIServices.LoadSprite(ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(id), this.Hub), s => { if (!image.IsDestroyed) image.Sprite = s; });
             }
             i++;
         }

@@ -329,7 +329,7 @@ public sealed class RewardTipItem : Behaviour
             var image = iconImage;
             image.Sprite = null;
             if (entry.id == 19001) SpriteAtlasLookup.LoadFrameSprite(entry.count, image, null);
-            else UIServices.LoadSprite(ItemUtils.GetIconName(entry.config), s => { if (!image.IsDestroyed) image.Sprite = s; });
+            else UIServices.LoadSprite(ItemUtils.GetIconName(entry.config, this.Hub), s => { if (!image.IsDestroyed) image.Sprite = s; });
         }
         var text = ItemUtils.FormatCount(entry.id, entry.count);
         if (countText != null)
