@@ -214,7 +214,7 @@ public sealed class BuyItemUseCoinDialog : UIViewBase
         config = PropertyConfigMgr.GetConfig(itemId);
         SetLocalizedText("TitleText", config.ItemName ?? "");
         SetLocalizedText("BoosterDescription", config.ItemDescription ?? "");
-        SetImageSprite("BoosterIcon", ItemUtils.GetIconName(config));
+        SetImageSprite("BoosterIcon", ItemUtils.GetIconName(config, Hub));
         var (key, type) = Prices.TryGetValue(itemId, out var row) ? row : (FeatureConfigKey.Booster_12001_Price, "");
         var values = FeatureConfigStore.GetValueListByKey<int>(key);
         if (values.Count == 2)

@@ -10,7 +10,7 @@ namespace Quarrybell.Startup;
 /// the settings, the saved records and the tables, generic collections of the game's own types, the network probe.
 /// Two head starts take that off the first frames. The runtime records which methods a start compiled, in a profile in
 /// the player's data folder, and the next start compiles them on other cores ahead of their first call. And a worker
-/// builds the JSON readers, reads the model recipes, parses the tables once they have loaded and asks the network once
+/// registers the screens' templates, builds the JSON settings and readers, reads the model recipes, parses the tables once they have loaded and asks the network once
 /// (its first call lists the interfaces through code compiled then, tens of milliseconds, and the lobby's first refresh
 /// asks it), while the main thread draws the loading screen; whichever thread comes first builds each one, the same way,
 /// into the same caches. Last, it compiles the shared code the boot's frame would otherwise compile first. One worker:
@@ -25,6 +25,7 @@ public static class StartupHeadStart
         RecordCompiles(dataFolder);
         Worker = Task.Run(() =>
         {
+            RegisterTemplates();
             ReadSettings();
             BuildRecordReaders();
             ReadRecipes();
@@ -51,6 +52,14 @@ public static class StartupHeadStart
 
     /// <summary>The longest the worker waits for the tables to load before it leaves their parsing to the main thread.</summary>
     const int TableWaitMs = 10_000;
+
+    // The screens' templates are registered at their first use (the first scene's build asks for them at once): here,
+    // while the main thread sets the host up. A registration that fails is the main thread's to meet and report.
+    static void RegisterTemplates()
+    {
+        try { Engine.Assets.Templates.EnsureRegistered(); }
+        catch (Exception e) when (e is not OutOfMemoryException) { }
+    }
 
     // The settings files are read in the first frames, with the first JSON readers of the process; reading them here
     // (a copy each, the loaded settings untouched) builds those.
