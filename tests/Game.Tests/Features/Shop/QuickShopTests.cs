@@ -130,4 +130,23 @@ public sealed class QuickShopTests : ShopViewTestBase
         Assert.Equal(boosters + 3, Props.GetOwnedCount(13001));
         Assert.Equal(10 + 6000 - 100, Props.GetOwnedCount(Coin));
     }
+    [Fact]
+    public void Coins_bought_out_of_a_booster_purchase_show_their_success_over_the_booster_dialog()
+    {
+        Props.SetItemCount(Coin, 10);
+        EnterFromLoading();
+        Ui.Show(UIViewId.PurchaseBooster, new BuyItemDialogData { itemId = 13001 });
+        Host.RunSeconds(0.5f);
+        var dialog = Ui.GetView(UIViewId.PurchaseBooster)!;
+        Tap(dialog, "BuyButton");
+        Host.RunSeconds(0.5f);
+        Buy(Node(QuickShop!, "IAP_OutOfCoin_Coin_2").GetComponent<ShopBaseItem>()!);
+        int boosters = Props.GetOwnedCount(13001), coins = Props.GetOwnedCount(Coin);
+        // A tap on the success dialog's OK reaches that button, not the booster dialog's Buy beneath it.
+        TapAt(Success!.Group!.PurchaseBtn!.GameObject);
+        Host.RunSeconds(0.5f);
+        Assert.Null(Success);
+        Assert.Same(dialog, Ui.GetView(UIViewId.PurchaseBooster));
+        Assert.Equal((boosters, coins), (Props.GetOwnedCount(13001), Props.GetOwnedCount(Coin)));
+    }
 }
