@@ -41,7 +41,7 @@ public sealed class TemplateNodeTests : IDisposable
             PanelBase.KeepFrame(panel, f);
             f.Child("Button/Price", p => Panel.KeepPrice(panel, p));
         });
-        b.Child("Footer", f => f.Keep(out panel.Later));
+        b.Child("Footer/Inner").Keep("Footer", out panel.Later);
         for (int i = 0; i < 2; i++) b.Child("Row" + i, r => panel.Rows.Add(r.Get<Price>()));
         instead?.Invoke(panel, b);
     });
@@ -77,6 +77,7 @@ public sealed class TemplateNodeTests : IDisposable
         { "unset", "Template 'FaultyPanel': Panel.Later was not set." },
         { "outside", "Template 'FaultyPanel': Panel.Later points outside the template." },
         { "empty list", "Template 'FaultyPanel': Panel.Rows was not set." },
+        { "kept by a wrong path", "Template 'FaultyPanel': no node at 'Footr' below " },
         { "list entry outside", "Template 'FaultyPanel': Panel.Rows points outside the template." },
     };
 
@@ -85,13 +86,14 @@ public sealed class TemplateNodeTests : IDisposable
     public void A_build_that_leaves_a_kept_node_or_list_unset_or_outside_the_template_is_a_miss_naming_the_template_and_field(string fault, string message)
     {
         var outside = new GameObject("Outside").AddComponent<Price>();
-        RegisterPanel("FaultyPanel", (panel, _) =>
+        RegisterPanel("FaultyPanel", (panel, b) =>
         {
             switch (fault)
             {
                 case "unset": panel.Later = null; break;
                 case "outside": panel.Later = outside; break;
                 case "empty list": panel.Rows.Clear(); break;
+                case "kept by a wrong path": b.Keep("Footr", out panel.Later); break;
                 default: panel.Rows.Add(outside); break;
             }
         });

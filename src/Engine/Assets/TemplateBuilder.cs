@@ -168,6 +168,16 @@ public sealed class TemplateBuilder
         return this;
     }
 
+    /// <summary>As <see cref="Keep{T}(out T)"/> for a node a shared verb has made already at <paramref name="path"/> below
+    /// this one: it is never made here, so a wrong path is a miss (and leaves the field unset) instead of a new empty node.</summary>
+    public TemplateBuilder Keep<T>(string path, out T component) where T : Component, new()
+    {
+        component = null!;
+        if (Find(path) is { } found) component = new TemplateBuilder(found.GameObject, ctx, this).Get<T>();
+        else World.Current.ReportMiss($"Template '{TemplateName}': no node at '{path}' below '{Transform.GetPath()}' to keep.");
+        return this;
+    }
+
     /// <summary>Hands out this node's object for a <see cref="TemplateNodeAttribute"/> field.</summary>
     public TemplateBuilder Keep(out GameObject node)
     {

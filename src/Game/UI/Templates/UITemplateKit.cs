@@ -144,8 +144,7 @@ public static class UITemplateKit
         string titleName = "TitleText", string name = "Panel")
     {
         b.DialogPanel(w, h, title, titleName, name);
-        b.Node(name).Node(titleName).Keep(out titleNode);
-        return b;
+        return b.Keep(name + "/" + titleName, out titleNode);
     }
 
     /// <summary>Extra open and close states that pop the panel like the view root's own.</summary>
