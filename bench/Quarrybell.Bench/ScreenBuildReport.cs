@@ -26,7 +26,7 @@ static class ScreenBuildReport
                 var ui = UIManager.Instance!;
                 var rows = new List<(string name, double build, double open, bool warm)>();
                 var unnamed = new List<(string name, List<string> pictures)>();
-                var items = Quarrybell.Startup.ScreenWarmup.ItemPictures();
+                var items = Quarrybell.Startup.ScreenWarmup.ItemPictures(Quarrybell.App.GameServices.Of(host.World).Hub);
                 foreach (var id in Enum.GetValues<UIViewId>())
                 {
                     string name = id.ToString();

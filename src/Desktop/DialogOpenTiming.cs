@@ -15,6 +15,7 @@ sealed class DialogOpenTiming
     readonly UIViewId Dialog;
     readonly object? param;
     readonly LaunchView launch;
+    readonly Quarrybell.App.GameServices services;
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     double lobbyAt = -1, requestedAt = -1, frameStartedAt, longestFrame;
     Engine.Raylib.DesktopHost.FramePhases longestPhases;
@@ -39,6 +40,8 @@ sealed class DialogOpenTiming
     public DialogOpenTiming(LaunchView launch, UIViewId dialog, object? param)
     {
         this.launch = launch;
+        // The screens open through the UI manager of the game's world, looked up once rather than every frame.
+        services = Quarrybell.App.GameServices.Of(launch.GameObject.World);
         Dialog = dialog;
         this.param = param;
     }
@@ -47,7 +50,7 @@ sealed class DialogOpenTiming
     {
         double now = clock.Elapsed.TotalMilliseconds;
         frameStartedAt = now;
-        if (done || requestedAt >= 0 || launch.Phase != "handed over" || UIManager.Instance is not { } ui) return;
+        if (done || requestedAt >= 0 || launch.Phase != "handed over" || services.UI is not { } ui) return;
         if (lobbyAt < 0) lobbyAt = now;
         if (now - lobbyAt < SettleSeconds * 1000) return;
         requestedAt = now;
@@ -89,7 +92,7 @@ sealed class DialogOpenTiming
         double now = clock.Elapsed.TotalMilliseconds;
         frames++;
         if (now - frameStartedAt > longestFrame) { longestFrame = now - frameStartedAt; longestPhases = phases; }
-        if (UIManager.Instance?.GetView(Dialog) is { } v && v.GameObject.ActiveInHierarchy)
+        if (services.UI?.GetView(Dialog) is { } v && v.GameObject.ActiveInHierarchy)
         {
             Console.WriteLine($"dialog {Dialog} first opening: {now - requestedAt:0.0} ms from the request to the end of the frame " +
                               $"that draws it ({frames} frames, longest {longestFrame:0.0} ms of work: {longestPhases}; " +

@@ -58,6 +58,19 @@ sealed class FirstScene
     /// <summary>The steps before the first frame, each with the stopwatch timestamp it ended at.</summary>
     public List<(string Step, long EndedAt)> Steps { get; } = new();
 
+    DesktopHost? window;
+    Startup.BootSeams? seams;
+
+    /// <summary>The game's seams with the window's capture; made once the game's module is set up. The loading screen
+    /// is built while the window opens, so a capture before then has no window to take.</summary>
+    Startup.BootSeams Seams => seams ??= new Startup.BootSeams { ScreenCapture = Capture };
+
+    void Capture(string path)
+    {
+        if (window != null) window.RequestScreenshot(path);
+        else Startup.BootSeams.Game.ScreenCapture(path);
+    }
+
     void WaitForModuleSetUp()
     {
         // A set-up that failed fails again, and is reported, where the game's types are first touched.
@@ -73,7 +86,7 @@ sealed class FirstScene
         WaitForModuleSetUp();
         long waited = System.Diagnostics.Stopwatch.GetTimestamp();
         if (first) Quarrybell.Level.LevelSceneUI.PendingScreenshotBatch = o.ShotLevels;
-        var launch = Startup.StartupScene.Build();
+        var launch = Startup.StartupScene.Build(Seams);
         if (o.WarmupStop is { } items) Startup.ScreenWarmup.StopLobbyWarmupAfter(launch.GameObject.World, items);
         if (o.TimeLevelStart) timing = new DialogOpenTiming(launch);
         else if (o.TimeOpen is { } view) timing = view == Quarrybell.Config.Data.UIViewId.PreLevelStart ? new DialogOpenTiming(launch) : new DialogOpenTiming(launch, view, null);
@@ -90,9 +103,9 @@ sealed class FirstScene
         Steps.AddRange(host.OpeningSteps);
         WaitForModuleSetUp();
         LevelDemo.FirstLevel = o.Level;
-        Quarrybell.DevTools.CaptureScreen.Capture = host.RequestScreenshot;
+        window = host;
         // The demonstration screens skip the start-up scene: the game's seams are set here for them as well.
-        Quarrybell.Startup.BootHooks.Wire();
+        Quarrybell.Startup.BootHooks.Wire(Seams);
         Action build = o.Demo switch
         {
             "board" => BoardDemo.Build, "level" => LevelDemo.Build, "views" => ViewsDemo.Build, "kit" => KitDemo.Build, "ui" => UiDemo.Build, "widgets" => WidgetsDemo.Build,

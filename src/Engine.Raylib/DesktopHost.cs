@@ -145,7 +145,7 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Where the last frame's wall time went, in milliseconds (benchmarks report it with a slow frame).</summary>
     /// <summary>Tick is the world's update (input, scripts, opening screens, layout); Fonts the characters met for the
-    /// first time being added to the faces.</summary>
+    /// first time being added to the faces; Canvases the UI's drawing with the new pictures it puts into the atlas first.</summary>
     public readonly record struct FramePhases(double Tick, double Fonts, double Scene3D, double Canvases, double SpareWork, double Swap)
     {
         public override string ToString() =>
@@ -194,6 +194,9 @@ public sealed class DesktopHost : IDisposable
             long fontsFrom = System.Diagnostics.Stopwatch.GetTimestamp();
             fonts.LoadPending();
             long ticked = System.Diagnostics.Stopwatch.GetTimestamp();
+            // Before anything is drawn: see UIRenderer.PackPictures.
+            ui.PackPictures(World);
+            long packed = System.Diagnostics.Stopwatch.GetTimestamp();
 
             bool last = options.Frames.HasValue && FrameCount + 1 >= options.Frames.Value;
             RL.BeginDrawing();
@@ -239,7 +242,7 @@ public sealed class DesktopHost : IDisposable
             RL.EndDrawing();
             long swapped = System.Diagnostics.Stopwatch.GetTimestamp();
             static double Ms(long from, long to) => (to - from) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
-            LastFrame = new FramePhases(Ms(frameBegan, fontsFrom), Ms(fontsFrom, ticked), Ms(ticked, drawn3D), Ms(drawn3D, drawnUI), Ms(drawnUI, spareDone), Ms(swapFrom, swapped));
+            LastFrame = new FramePhases(Ms(frameBegan, fontsFrom), Ms(fontsFrom, ticked), Ms(packed, drawn3D), Ms(ticked, packed) + Ms(drawn3D, drawnUI), Ms(drawnUI, spareDone), Ms(swapFrom, swapped));
             FrameEnded?.Invoke();
             Pace();
             FrameCount++;

@@ -242,4 +242,23 @@ public class SpriteRasterizerSkipTests
             }
         Assert.True(shapes.Count >= 12, "only " + shapes.Count + " shapes checked");
     }
+
+    [Theory]
+    [InlineData(0.2f, 0.6f, 0.9f, 1f)]      // opaque: written straight in
+    [InlineData(0.9f, 0.4f, 0.1f, 0.55f)]   // see-through: blended over what lies below
+    public void Covering_pixels_paints_as_blending_each_one_fully_covered(float r, float g, float b, float a)
+    {
+        var below = new Color(0.1f, 0.8f, 0.3f, 0.7f);
+        var c = new Color(r, g, b, a);
+        var covered = new PixelBuffer(9, 7);
+        var blended = new PixelBuffer(9, 7);
+        foreach (var px in new[] { covered, blended })
+            for (int y = 0; y < 7; y++)
+                for (int x = 0; x < 9; x++)
+                    if ((x + y) % 3 != 0) px.Blend(x, y, below, 1f);
+        covered.Cover(2, 1, 5, 4, c);
+        for (int y = 1; y < 5; y++)
+            for (int x = 2; x < 7; x++) blended.Blend(x, y, c, 1f);
+        Assert.Equal(blended.Rgba, covered.Rgba);
+    }
 }

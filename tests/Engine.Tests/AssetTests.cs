@@ -40,6 +40,46 @@ public class AssetTests : IDisposable
     });
 
     [Fact]
+    public void Templates_left_for_the_first_use_are_there_for_every_thread_and_the_catalog_and_are_registered_once()
+    {
+        int runs = 0;
+        Templates.RegisterOnFirstUse(() =>
+        {
+            runs++;
+            Templates.Register("LazyCard", b => b.Add<Card>(c => c.Label = "lazy"));
+        });
+        Templates.RegisterOnFirstUse(() => Templates.Register("LazyLater", b => b.Add<Card>(c => c.Label = "later")));
+        // Its address leads back to the name before the registry itself is asked anything.
+        Assert.True(AssetCatalog.TryGetName(AssetCatalog.HashAddress("LazyCard"), out var name));
+        Assert.Equal("LazyCard", name);
+        var seen = new bool[8];
+        Parallel.For(0, seen.Length, i => seen[i] = Templates.IsRegistered("LazyCard") && Templates.IsRegistered("LazyLater"));
+        Assert.All(seen, Assert.True);
+        Assert.Equal(1, runs);
+        Assert.Equal("lazy", Templates.Instantiate("LazyCard")!.GetComponent<Card>()!.Label);
+
+        // A builder registered after the hook, before any use, replaces the hooked one, as it would have then.
+        Templates.RegisterOnFirstUse(() => Templates.Register("LazyReplaced", b => b.Add<Card>(c => c.Label = "hooked")));
+        Templates.Register("LazyReplaced", b => b.Add<Card>(c => c.Label = "mine"));
+        Assert.Equal("mine", Templates.Instantiate("LazyReplaced")!.GetComponent<Card>()!.Label);
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void A_registration_left_for_the_first_use_that_fails_fails_again_at_the_next_use()
+    {
+        int tries = 0;
+        Templates.RegisterOnFirstUse(() =>
+        {
+            if (++tries == 1) throw new InvalidOperationException("broken builder list");
+            Templates.Register("LazyRetried", b => b.Add<Card>());
+        });
+        Assert.Throws<InvalidOperationException>(() => Templates.IsRegistered("LazyRetried"));
+        Assert.True(Templates.IsRegistered("LazyRetried"));
+        Assert.Equal(2, tries);
+    }
+
+    [Fact]
     public void Template_is_built_once_and_each_instance_is_an_awake_copy_bound_to_its_own_nodes()
     {
         RegisterCard("TestCard");

@@ -15,7 +15,7 @@ internal sealed partial class ViewsDemoPage
     void PressLobby(string name)
     {
         EnsureSettings();
-        var ui = UIManager.Instance!;
+        var ui = Manager!;
         switch (name)
         {
             case "Open_LobbySetting":
@@ -44,9 +44,9 @@ internal sealed partial class ViewsDemoPage
 
     // The switches are the player's saved settings: bring up the save manager, the settings and the texts in the
     // player's language once, as the start-up would.
-    static void EnsureSettings()
+    void EnsureSettings()
     {
-        var hub = GameCtrl.Instance ??= new GameCtrl();
+        var hub = Hub ?? new GameCtrl();
         if (hub.PlayerSettingCtrl != null) return;
         if (Quarrybell.Config.FeatureConfigStore.Count == 0) Quarrybell.Config.FeatureConfigStore.Init();
         if (Quarrybell.Config.HotFixConfigStore.Count == 0) Quarrybell.Config.HotFixConfigStore.Init();

@@ -21,7 +21,7 @@ internal sealed partial class ViewsDemoPage
     void PressMail()
     {
         EnsureSettings();
-        var hub = GameCtrl.Instance!;
+        var hub = Hub!;
         if (hub.PlayerPropertyCtrl == null)
         {
             hub.PlayerPropertyCtrl = new PlayerPropertyCtrl();
@@ -54,7 +54,7 @@ internal sealed partial class ViewsDemoPage
             yield break;
         }
         var props = hub.PlayerPropertyCtrl!;
-        UIManager.Instance!.Show(UIViewId.SupportMessageDialog, (Action)(() =>
+        Manager!.Show(UIViewId.SupportMessageDialog, (Action)(() =>
             GameBannerManager.Instance?.Show($"Mail done: {props.GetTempCount(ItemUtils.Coin)} coins waiting to fly in")));
     }
 }

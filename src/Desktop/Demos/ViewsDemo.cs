@@ -119,7 +119,7 @@ internal sealed class ViewsDemoRunner : Behaviour
         Quarrybell.UI.FontMaterialManager.Create();
         PropertyConfigMgr.Init();
         FlyItemManager.Instance?.Init(FlyItemManager.PoolLoader, FlyItemManager.PoolRecycler);
-        var manager = UIManager.Instance!;
+        var manager = this.UI!;
         manager.ComputeScreenMetrics();
         var page = Templates.Instantiate(ViewsDemo.PageName, manager.MainUI)!;
         page.Name = ViewsDemo.PageName;
@@ -150,7 +150,7 @@ internal sealed partial class ViewsDemoPage : UIViewBase
             var n = name;
             Find("Buttons/" + name).GameObject.GetComponent<Button>()!.OnClick.AddListener(() =>
             {
-                UIServices.Vibrate(VibrationType.Btn);
+                UIServices.Vibrate(Hub, VibrationType.Btn);
                 UIServices.PlaySound(AudioName.Audio_TapButton);
                 Press(n);
             });
@@ -178,7 +178,7 @@ internal sealed partial class ViewsDemoPage : UIViewBase
 
     public void Press(string name)
     {
-        var ui = UIManager.Instance!;
+        var ui = Manager!;
         switch (name)
         {
             case "Open_VideoLoadingMask":
@@ -234,10 +234,11 @@ internal sealed partial class ViewsDemoPage : UIViewBase
     }
 
     // The dialog edits the player's profile: bring up the save manager and the profile once, as the start-up would.
-    static void EnsureProfile()
+    void EnsureProfile()
     {
-        if (GameCtrl.Instance?.PlayerInfoCtrl != null) return;
-        var hub = GameCtrl.Instance ??= new GameCtrl();
+        if (Hub?.PlayerInfoCtrl != null) return;
+        // A hub made here takes its place in the page's world, where the dialogs find it.
+        var hub = Hub ?? new GameCtrl();
         UlvoSdk.SaveLoad.SaveLoadMgr.Instance.Init(Quarrybell.Player.SaveKeys.GetImportantKeys(), Quarrybell.Player.SaveKeys.GetAllKeys(), Quarrybell.Player.SaveKeys.GetLocalOnlyKeys());
         AvatarConfigMgr.Init();
         hub.OneOffEventCtrl = new OneOffEventCtrl();
@@ -256,7 +257,7 @@ internal sealed partial class ViewsDemoPage : UIViewBase
         FlyItem(ItemUtils.Coin, from, counter, (current, total) =>
         {
             text.Text = (start + amount * current / total).ToString();
-            UIServices.Vibrate(VibrationType.FlyCoin);
+            UIServices.Vibrate(Hub, VibrationType.FlyCoin);
         }, 8, 0.1f);
     }
 }

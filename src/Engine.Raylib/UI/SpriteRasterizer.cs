@@ -37,6 +37,29 @@ public sealed class PixelBuffer
         Rgba[i + 3] = (byte)Math.Clamp((int)MathF.Round(oa * 255f), 0, 255);
     }
 
+    /// <summary>Draws a colour over a rectangle of pixels fully covered: as <see cref="Blend"/> with coverage 1 on each,
+    /// an opaque colour written straight in.</summary>
+    public void Cover(int x0, int y0, int width, int height, Engine.Color c)
+    {
+        if (c.A != 1f)
+        {
+            for (int y = y0; y < y0 + height; y++)
+                for (int x = x0; x < x0 + width; x++) Blend(x, y, c, 1f);
+            return;
+        }
+        byte r = Channel(c.R), g = Channel(c.G), bl = Channel(c.B);
+        for (int y = y0; y < y0 + height; y++)
+        {
+            int i = (y * Width + x0) * 4;
+            for (int k = 0; k < width; k++, i += 4)
+            {
+                Rgba[i] = r; Rgba[i + 1] = g; Rgba[i + 2] = bl; Rgba[i + 3] = 255;
+            }
+        }
+    }
+
+    static byte Channel(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
     /// <summary>A copy with <paramref name="pad"/> pixels around it that repeat the edge pixels (no seams when the atlas is filtered).</summary>
     public PixelBuffer Extruded(int pad)
     {
@@ -60,31 +83,55 @@ public static class SpriteRasterizer
 {
     delegate float Sdf(Vector2 p);
 
-    /// <summary>Fills every pixel whose centre lies inside the shape, with a one-pixel soft edge. Coordinates: pixels, y up.</summary>
     /// <summary>Off only to check that skipping by distance paints the same pixels.</summary>
     internal static bool SkipByDistance = true;
 
+    /// <summary>Fills every pixel whose centre lies inside the shape, with a one-pixel soft edge. Coordinates: pixels, y up.</summary>
     /// <param name="isDistance">False for a shape whose value jumps across a cut (not a distance): painted pixel by pixel.</param>
     static void Fill(PixelBuffer b, Sdf sdf, Engine.Color c, bool isDistance = true)
     {
-        for (int y = 0; y < b.Height; y++)
-            for (int x = 0; x < b.Width; x++)
+        if (!SkipByDistance || !isDistance)
+        {
+            for (int y = 0; y < b.Height; y++)
+                for (int x = 0; x < b.Width; x++)
+                {
+                    float cov = Math.Clamp(0.5f - sdf(new Vector2(x + 0.5f, b.Height - y - 0.5f)), 0f, 1f);
+                    if (cov > 0) b.Blend(x, y, c, cov);
+                }
+            return;
+        }
+        // A distance says how far the edge is at least. Half the distance leaves room for shapes whose distance is only
+        // roughly right, so a picture paints exactly as it does pixel by pixel, at a fraction of the cost: a block whose
+        // middle lies that far from the edge is all outside (or all inside, fully covered) with one look; a block the
+        // edge crosses is painted along its rows, each look passing over the pixels it vouches for.
+        for (int by = 0; by < b.Height; by += Block)
+            for (int bx = 0; bx < b.Width; bx += Block)
             {
-                var p = new Vector2(x + 0.5f, b.Height - y - 0.5f);
-                float d = sdf(p);
-                float cov = Math.Clamp(0.5f - d, 0f, 1f);
-                if (cov > 0) b.Blend(x, y, c, cov);
-                if (!SkipByDistance || !isDistance) continue;
-                // A distance says how far the edge is at least: the pixels before it along the row are all outside (or
-                // all inside, fully covered). Half the distance leaves room for shapes whose distance is only roughly
-                // right, so a picture paints exactly as it does pixel by pixel, at a fraction of the cost.
-                int run = (int)((MathF.Abs(d) - 0.5f) * 0.5f);
-                if (run <= 0) continue;
-                run = Math.Min(run, b.Width - 1 - x);
-                if (d < 0) for (int i = 1; i <= run; i++) b.Blend(x + i, y, c, 1f);
-                x += run;
+                int w = Math.Min(Block, b.Width - bx), h = Math.Min(Block, b.Height - by);
+                float d = sdf(new Vector2(bx + w * 0.5f, b.Height - by - h * 0.5f));
+                float reach = MathF.Sqrt((w - 1) * (w - 1) + (h - 1) * (h - 1)) * 0.5f;
+                if ((MathF.Abs(d) - 0.5f) * 0.5f >= reach)
+                {
+                    if (d < 0) b.Cover(bx, by, w, h, c);
+                    continue;
+                }
+                for (int y = by; y < by + h; y++)
+                    for (int x = bx; x < bx + w; x++)
+                    {
+                        float e = sdf(new Vector2(x + 0.5f, b.Height - y - 0.5f));
+                        float cov = Math.Clamp(0.5f - e, 0f, 1f);
+                        if (cov > 0) b.Blend(x, y, c, cov);
+                        int run = (int)((MathF.Abs(e) - 0.5f) * 0.5f);
+                        if (run <= 0) continue;
+                        run = Math.Min(run, bx + w - 1 - x);
+                        if (e < 0) b.Cover(x + 1, y, run, 1, c);
+                        x += run;
+                    }
             }
     }
+
+    // Pixels a block's look answers for: 8 by 8 keeps a block's far corner within the reach of most looks inside a shape.
+    const int Block = 8;
 
     static float RoundBox(Vector2 p, Vector2 center, Vector2 half, float r)
     {
@@ -101,7 +148,7 @@ public static class SpriteRasterizer
         return (pa - ba * h).Length() - halfWidth;
     }
 
-    static float Polygon(Vector2 p, Vector2[] v)
+    static float Polygon(Vector2 p, ReadOnlySpan<Vector2> v)
     {
         float d = Vector2.DistanceSquared(p, v[0]);
         float s = 1;
@@ -163,7 +210,7 @@ public static class SpriteRasterizer
             IconShapeKind.RoundedRect => RoundBox(q, Vector2.Zero, half, m * 0.95f),
             IconShapeKind.Ellipse => Ellipse(half),
             IconShapeKind.HalfEllipse => MathF.Max(Ellipse(half), -q.Y),
-            IconShapeKind.Triangle => Polygon(q, new[] { new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y), new Vector2(0, half.Y) }),
+            IconShapeKind.Triangle => Polygon(q, [ new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y), new Vector2(0, half.Y) ]),
             IconShapeKind.Ring => MathF.Max(Ellipse(half), -Ellipse(half * 0.55f)),
             _ => RoundBox(q, Vector2.Zero, half, 0),
         };
@@ -197,18 +244,17 @@ public static class SpriteRasterizer
     /// <summary>An ellipse's distance, near enough at its edge for a one-pixel soft rim.</summary>
     static float Ellipse(Vector2 q, Vector2 radii) => ((q / radii).Length() - 1) * MathF.Min(radii.X, radii.Y);
 
-    static float Bolt(Vector2 p) => Polygon(p, new[]
-    {
+    static float Bolt(Vector2 p) => Polygon(p, [
         new Vector2(0.22f, 0.92f), new Vector2(-0.48f, -0.06f), new Vector2(-0.02f, -0.06f),
         new Vector2(-0.22f, -0.92f), new Vector2(0.48f, 0.1f), new Vector2(0.03f, 0.1f),
-    });
+    ]);
 
     /// <summary>An arrow head pointing along <paramref name="dir"/> with its tip at <paramref name="tip"/>.</summary>
     static float Head(Vector2 p, Vector2 tip, Vector2 dir, float length, float halfWidth)
     {
         var side = new Vector2(-dir.Y, dir.X);
         var back = tip - dir * length;
-        return Polygon(p, new[] { tip, back + side * halfWidth, back - side * halfWidth });
+        return Polygon(p, [ tip, back + side * halfWidth, back - side * halfWidth ]);
     }
 
     /// <summary>A head over the upper half of a disc for shoulders.</summary>
@@ -254,11 +300,11 @@ public static class SpriteRasterizer
         SpritePicture.ExtraTime => p =>
         {
             // An hourglass with its caps.
-            float glass = Union(Polygon(p, new[] { new Vector2(-0.46f, 0.62f), new Vector2(0.46f, 0.62f), new Vector2(0.07f, 0f), new Vector2(-0.07f, 0f) }),
-                Polygon(p, new[] { new Vector2(-0.07f, 0f), new Vector2(0.07f, 0f), new Vector2(0.46f, -0.62f), new Vector2(-0.46f, -0.62f) }));
+            float glass = Union(Polygon(p, [ new Vector2(-0.46f, 0.62f), new Vector2(0.46f, 0.62f), new Vector2(0.07f, 0f), new Vector2(-0.07f, 0f) ]),
+                Polygon(p, [ new Vector2(-0.07f, 0f), new Vector2(0.07f, 0f), new Vector2(0.46f, -0.62f), new Vector2(-0.46f, -0.62f) ]));
             float caps = Union(RoundBox(p, new Vector2(0, 0.72f), new Vector2(0.6f, 0.1f), 0.05f), RoundBox(p, new Vector2(0, -0.72f), new Vector2(0.6f, 0.1f), 0.05f));
             // Sand gone from the top half shows as a hollow.
-            float hollow = Polygon(p, new[] { new Vector2(-0.3f, 0.5f), new Vector2(0.3f, 0.5f), new Vector2(0.14f, 0.28f), new Vector2(-0.14f, 0.28f) });
+            float hollow = Polygon(p, [ new Vector2(-0.3f, 0.5f), new Vector2(0.3f, 0.5f), new Vector2(0.14f, 0.28f), new Vector2(-0.14f, 0.28f) ]);
             return Union(Cut(glass, hollow), caps);
         },
         SpritePicture.Thunder => Bolt,
@@ -279,14 +325,14 @@ public static class SpriteRasterizer
         SpritePicture.Sound => p =>
         {
             float speaker = Union(RoundBox(p, new Vector2(-0.5f, 0), new Vector2(0.16f, 0.22f), 0.04f),
-                Polygon(p, new[] { new Vector2(-0.4f, 0.22f), new Vector2(0.02f, 0.56f), new Vector2(0.02f, -0.56f), new Vector2(-0.4f, -0.22f) }));
+                Polygon(p, [ new Vector2(-0.4f, 0.22f), new Vector2(0.02f, 0.56f), new Vector2(0.02f, -0.56f), new Vector2(-0.4f, -0.22f) ]));
             return Union(speaker, Union(Arc(p, new Vector2(0.02f, 0), 0.34f, 0.07f, -45, 45), Arc(p, new Vector2(0.02f, 0), 0.62f, 0.07f, -45, 45)));
         },
         SpritePicture.Music => p =>
         {
             float heads = Union(Circle(p, new Vector2(-0.36f, -0.52f), 0.22f), Circle(p, new Vector2(0.44f, -0.38f), 0.22f));
             float stems = Union(Segment(p, new Vector2(-0.2f, -0.5f), new Vector2(-0.2f, 0.5f), 0.07f), Segment(p, new Vector2(0.6f, -0.36f), new Vector2(0.6f, 0.64f), 0.07f));
-            float beam = Polygon(p, new[] { new Vector2(-0.27f, 0.34f), new Vector2(-0.27f, 0.56f), new Vector2(0.67f, 0.74f), new Vector2(0.67f, 0.52f) });
+            float beam = Polygon(p, [ new Vector2(-0.27f, 0.34f), new Vector2(-0.27f, 0.56f), new Vector2(0.67f, 0.74f), new Vector2(0.67f, 0.52f) ]);
             return Union(heads, Union(stems, beam));
         },
         SpritePicture.Vibration => p =>
@@ -304,7 +350,7 @@ public static class SpriteRasterizer
             return Union(phone, waves);
         },
         SpritePicture.Video => p => Union(RoundBox(p, new Vector2(-0.18f, 0), new Vector2(0.52f, 0.4f), 0.12f),
-            Polygon(p, new[] { new Vector2(0.3f, 0), new Vector2(0.82f, 0.38f), new Vector2(0.82f, -0.38f) }) - 0.04f),
+            Polygon(p, [ new Vector2(0.3f, 0), new Vector2(0.82f, 0.38f), new Vector2(0.82f, -0.38f) ]) - 0.04f),
         SpritePicture.Pause => p => Union(RoundBox(p, new Vector2(-0.26f, 0), new Vector2(0.15f, 0.58f), 0.06f), RoundBox(p, new Vector2(0.26f, 0), new Vector2(0.15f, 0.58f), 0.06f)),
         SpritePicture.Gear => p =>
         {
@@ -316,12 +362,12 @@ public static class SpriteRasterizer
             float tooth = RoundBox(q, new Vector2(0.66f, 0), new Vector2(0.2f, 0.14f), 0.04f);
             return Cut(Union(Circle(p, Vector2.Zero, 0.58f), tooth), Circle(p, Vector2.Zero, 0.24f));
         },
-        SpritePicture.Play => p => Polygon(p, new[] { new Vector2(-0.34f, 0.58f), new Vector2(0.62f, 0), new Vector2(-0.34f, -0.58f) }) - 0.06f,
+        SpritePicture.Play => p => Polygon(p, [ new Vector2(-0.34f, 0.58f), new Vector2(0.62f, 0), new Vector2(-0.34f, -0.58f) ]) - 0.06f,
         SpritePicture.Question => p => Union(Union(Arc(p, new Vector2(0, 0.3f), 0.34f, 0.13f, -90, 180), Segment(p, new Vector2(0, -0.04f), new Vector2(0, -0.22f), 0.13f)),
             Circle(p, new Vector2(0, -0.6f), 0.14f)),
         SpritePicture.Cart => p =>
         {
-            float basket = Polygon(p, new[] { new Vector2(-0.52f, 0.36f), new Vector2(0.78f, 0.36f), new Vector2(0.58f, -0.22f), new Vector2(-0.36f, -0.22f) }) - 0.03f;
+            float basket = Polygon(p, [ new Vector2(-0.52f, 0.36f), new Vector2(0.78f, 0.36f), new Vector2(0.58f, -0.22f), new Vector2(-0.36f, -0.22f) ]) - 0.03f;
             float handle = Union(Segment(p, new Vector2(-0.52f, 0.36f), new Vector2(-0.66f, 0.66f), 0.08f), Segment(p, new Vector2(-0.66f, 0.66f), new Vector2(-0.9f, 0.66f), 0.08f));
             float wheels = Union(Circle(p, new Vector2(-0.26f, -0.54f), 0.14f), Circle(p, new Vector2(0.46f, -0.54f), 0.14f));
             return Union(basket, Union(handle, wheels));
@@ -343,20 +389,19 @@ public static class SpriteRasterizer
         SpritePicture.Chat => p =>
         {
             float bubble = Union(RoundBox(p, new Vector2(0, 0.12f), new Vector2(0.74f, 0.52f), 0.26f),
-                Polygon(p, new[] { new Vector2(-0.42f, -0.3f), new Vector2(-0.58f, -0.74f), new Vector2(0.02f, -0.34f) }));
+                Polygon(p, [ new Vector2(-0.42f, -0.3f), new Vector2(-0.58f, -0.74f), new Vector2(0.02f, -0.34f) ]));
             float dots = Union(Circle(p, new Vector2(-0.34f, 0.12f), 0.1f), Union(Circle(p, new Vector2(0, 0.12f), 0.1f), Circle(p, new Vector2(0.34f, 0.12f), 0.1f)));
             return Cut(bubble, dots);
         },
-        SpritePicture.Crown => p => Union(Polygon(p, new[]
-        {
+        SpritePicture.Crown => p => Union(Polygon(p, [
             new Vector2(-0.8f, -0.4f), new Vector2(0.8f, -0.4f), new Vector2(0.86f, 0.5f), new Vector2(0.42f, 0.08f),
             new Vector2(0, 0.62f), new Vector2(-0.42f, 0.08f), new Vector2(-0.86f, 0.5f),
-        }), RoundBox(p, new Vector2(0, -0.52f), new Vector2(0.8f, 0.12f), 0.04f)),
+        ]), RoundBox(p, new Vector2(0, -0.52f), new Vector2(0.8f, 0.12f), 0.04f)),
         SpritePicture.Skull => p =>
         {
             float head = Union(Circle(p, new Vector2(0, 0.12f), 0.62f), RoundBox(p, new Vector2(0, -0.48f), new Vector2(0.34f, 0.24f), 0.08f));
             float holes = Union(Union(Circle(p, new Vector2(-0.25f, 0.08f), 0.17f), Circle(p, new Vector2(0.25f, 0.08f), 0.17f)),
-                Union(Polygon(p, new[] { new Vector2(0, -0.1f), new Vector2(0.09f, -0.28f), new Vector2(-0.09f, -0.28f) }),
+                Union(Polygon(p, [ new Vector2(0, -0.1f), new Vector2(0.09f, -0.28f), new Vector2(-0.09f, -0.28f) ]),
                     Union(Segment(p, new Vector2(-0.12f, -0.5f), new Vector2(-0.12f, -0.72f), 0.035f), Segment(p, new Vector2(0.12f, -0.5f), new Vector2(0.12f, -0.72f), 0.035f))));
             return Cut(head, holes);
         },
@@ -370,7 +415,7 @@ public static class SpriteRasterizer
             return Union(Cut(leaves, veins), Segment(p, new Vector2(0.05f, -0.3f), new Vector2(0.3f, -0.86f), 0.07f));
         },
         SpritePicture.Flag => p => Union(Segment(p, new Vector2(-0.55f, -0.85f), new Vector2(-0.55f, 0.78f), 0.07f),
-            Polygon(p, new[] { new Vector2(-0.5f, 0.78f), new Vector2(0.72f, 0.6f), new Vector2(0.6f, 0.2f), new Vector2(-0.5f, 0.08f) })),
+            Polygon(p, [ new Vector2(-0.5f, 0.78f), new Vector2(0.72f, 0.6f), new Vector2(0.6f, 0.2f), new Vector2(-0.5f, 0.08f) ])),
         SpritePicture.NoAds => p =>
         {
             var camera = PictureSdf(SpritePicture.Video);
@@ -393,8 +438,8 @@ public static class SpriteRasterizer
         },
         SpritePicture.Medal => p =>
         {
-            float ribbon = Union(Polygon(p, new[] { new Vector2(-0.46f, 0.9f), new Vector2(-0.14f, 0.9f), new Vector2(0.1f, 0.2f), new Vector2(-0.2f, 0.1f) }),
-                Polygon(p, new[] { new Vector2(0.14f, 0.9f), new Vector2(0.46f, 0.9f), new Vector2(0.2f, 0.1f), new Vector2(-0.1f, 0.2f) }));
+            float ribbon = Union(Polygon(p, [ new Vector2(-0.46f, 0.9f), new Vector2(-0.14f, 0.9f), new Vector2(0.1f, 0.2f), new Vector2(-0.2f, 0.1f) ]),
+                Polygon(p, [ new Vector2(0.14f, 0.9f), new Vector2(0.46f, 0.9f), new Vector2(0.2f, 0.1f), new Vector2(-0.1f, 0.2f) ]));
             float disc = Circle(p, new Vector2(0, -0.3f), 0.52f);
             float star = Polygon(p, Star(new Vector2(0, -0.32f), 0.3f, 0.13f));
             return Union(Cut(ribbon, disc - 0.08f), Cut(disc, star));
@@ -416,7 +461,7 @@ public static class SpriteRasterizer
         SpritePicture.Piggy => p =>
         {
             float body = Ellipse(p - new Vector2(-0.05f, -0.05f), new Vector2(0.7f, 0.5f));
-            float ear = Polygon(p, new[] { new Vector2(-0.02f, 0.38f), new Vector2(0.3f, 0.38f), new Vector2(0.2f, 0.66f) });
+            float ear = Polygon(p, [ new Vector2(-0.02f, 0.38f), new Vector2(0.3f, 0.38f), new Vector2(0.2f, 0.66f) ]);
             float legs = Union(RoundBox(p, new Vector2(-0.42f, -0.56f), new Vector2(0.11f, 0.16f), 0.04f), RoundBox(p, new Vector2(0.3f, -0.56f), new Vector2(0.11f, 0.16f), 0.04f));
             float snout = RoundBox(p, new Vector2(0.7f, -0.06f), new Vector2(0.12f, 0.18f), 0.08f);
             float slot = RoundBox(p, new Vector2(-0.12f, 0.36f), new Vector2(0.18f, 0.035f), 0.03f);
@@ -439,19 +484,19 @@ public static class SpriteRasterizer
         SpritePicture.Bag => p =>
         {
             float sack = Union(Circle(p, new Vector2(0, -0.28f), 0.6f),
-                Polygon(p, new[] { new Vector2(-0.2f, 0.22f), new Vector2(0.2f, 0.22f), new Vector2(0.42f, 0.7f), new Vector2(-0.42f, 0.7f) }));
+                Polygon(p, [ new Vector2(-0.2f, 0.22f), new Vector2(0.2f, 0.22f), new Vector2(0.42f, 0.7f), new Vector2(-0.42f, 0.7f) ]));
             return Cut(sack, RoundBox(p, new Vector2(0, 0.32f), new Vector2(0.4f, 0.04f), 0.02f));
         },
         SpritePicture.Flame => p =>
         {
             Sdf tongue = q => Union(Circle(q, new Vector2(0, -0.3f), 0.5f),
-                Polygon(q, new[] { new Vector2(-0.48f, -0.18f), new Vector2(0.48f, -0.18f), new Vector2(0.08f, 0.92f), new Vector2(-0.1f, 0.4f) }));
+                Polygon(q, [ new Vector2(-0.48f, -0.18f), new Vector2(0.48f, -0.18f), new Vector2(0.08f, 0.92f), new Vector2(-0.1f, 0.4f) ]));
             // The flame's hot core as a hollow of the same shape.
             return Cut(tongue(p), tongue((p - new Vector2(0, -0.36f)) / 0.45f) * 0.45f);
         },
         SpritePicture.Fountain => p =>
         {
-            float drop = Union(Circle(p, new Vector2(0, -0.3f), 0.5f), Polygon(p, new[] { new Vector2(-0.44f, -0.06f), new Vector2(0.44f, -0.06f), new Vector2(0, 0.86f) }));
+            float drop = Union(Circle(p, new Vector2(0, -0.3f), 0.5f), Polygon(p, [ new Vector2(-0.44f, -0.06f), new Vector2(0.44f, -0.06f), new Vector2(0, 0.86f) ]));
             float arrow = Union(Head(p, new Vector2(0, 0.22f), new Vector2(0, 1), 0.26f, 0.24f), Segment(p, new Vector2(0, -0.56f), new Vector2(0, 0), 0.08f));
             return Cut(drop, arrow);
         },

@@ -98,6 +98,23 @@ void main()
             (int)m.GetFloat(StencilMaterial.ReadMask), (int)m.GetFloat(StencilMaterial.WriteMask));
     }
 
+    /// <summary>Puts every picture the next <see cref="Draw"/> uses into the atlas, before the frame draws anything: in a
+    /// software driver an upload into a page that the frame has drawn from already waits for that drawing to finish, so
+    /// a new screen's pictures uploaded one by one while it is drawn cost many times more.</summary>
+    public void PackPictures(World world)
+    {
+        if (!world.TryGetService<UISystem>(out var ui) || ui == null) return;
+        var list = ui.DrawList;
+        for (int i = 0; i < list.Length; i++)
+        {
+            ref readonly var it = ref list[i];
+            var g = it.Graphic;
+            if (!it.Visible || g is Label || g.IsDestroyed || !g.IsActiveAndEnabled) continue;
+            if (it.ColorMultiplier.A <= 0.002f && !it.Pop) continue;
+            if (MainPicture(g) is { } sprite) atlas.Get(sprite);
+        }
+    }
+
     /// <summary>Draws the canvases into the game's <paramref name="area"/> of the window (pixels, origin bottom-left):
     /// the area is the viewport, so nothing of the UI spills beside it.</summary>
     public void Draw(World world, Engine.Rect area, int windowHeight)

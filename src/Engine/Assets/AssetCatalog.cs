@@ -62,6 +62,7 @@ public static class AssetCatalog
     /// <summary>The name behind an address, when that name is known.</summary>
     public static bool TryGetName(string address, out string name)
     {
+        Templates.EnsureRegistered();
         lock (gate)
         {
             if (byAddress.TryGetValue(address, out var n)) { name = n; return true; }
@@ -70,7 +71,19 @@ public static class AssetCatalog
         return false;
     }
 
-    public static bool IsKnown(string name) { lock (gate) return byName.ContainsKey(name); }
+    // The templates' names are known too once their registrations have run.
+    public static bool IsKnown(string name)
+    {
+        Templates.EnsureRegistered();
+        lock (gate) return byName.ContainsKey(name);
+    }
 
-    public static int Count { get { lock (gate) return byName.Count; } }
+    public static int Count
+    {
+        get
+        {
+            Templates.EnsureRegistered();
+            lock (gate) return byName.Count;
+        }
+    }
 }

@@ -42,14 +42,20 @@ internal static partial class ObjectCloner
     {
         readonly List<Transform> nodes = new();
         readonly GameObject[] copies;
-        readonly CloneContext ctx = new();
-        readonly List<(Component src, Component dst)> pairs = new();
+        readonly CloneContext ctx;
+        readonly List<(Component src, Component dst)> pairs;
         int componentsMade, fieldsCopied;
 
         public CopyJob(GameObject original, Transform? parent)
         {
             // Snapshot first: the parent may lie inside the original, and the copy must not copy itself.
             Collect(original.Transform, nodes);
+            // Sized for the whole copy at once: a big screen's maps and lists grown step by step cost it a fifth of its
+            // garbage and their copying.
+            int components = 0;
+            foreach (var t in nodes) components += t.GameObject.Components.Count - 1;
+            ctx = new CloneContext(nodes.Count * 2 + components, components);
+            pairs = new(components);
             copies = new GameObject[nodes.Count];
             for (int i = 0; i < nodes.Count; i++)
             {
@@ -161,11 +167,11 @@ internal static partial class ObjectCloner
 
     // ---- field values ----
 
-    sealed class CloneContext
+    sealed class CloneContext(int objects = 0, int plain = 0)
     {
-        public readonly Dictionary<EngineObject, EngineObject> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly Dictionary<EngineObject, EngineObject> Map = new(objects, ReferenceEqualityComparer.Instance);
         // Plain data copied once, so two fields sharing one object still share it in the copy.
-        public readonly Dictionary<object, object> Plain = new(ReferenceEqualityComparer.Instance);
+        public readonly Dictionary<object, object> Plain = new(plain, ReferenceEqualityComparer.Instance);
     }
 
     enum Kind { Same, Skip, EngineRef, Struct, Array, List, Dictionary, HashSet, Data, Fresh }

@@ -9,24 +9,76 @@ public static class Templates
     static readonly object gate = new();
     static readonly Dictionary<string, (Action<TemplateBuilder> build, int version)> builders = new(StringComparer.Ordinal);
     static int nextVersion;
+    static readonly object registrarGate = new();
+    static volatile Action? registrar;
+    static bool registrarRunning;
+
+    /// <summary>Has <paramref name="register"/> register its templates on the first use of this registry, on whichever
+    /// thread comes first; every other thread waits for it. For a set whose registration costs more than a module's
+    /// set-up should: every name is there before anything asks for one, as if it had been registered now.</summary>
+    public static void RegisterOnFirstUse(Action register)
+    {
+        ArgumentNullException.ThrowIfNull(register);
+        lock (registrarGate)
+        {
+            var before = registrar;
+            registrar = before == null ? register : before + register;
+        }
+    }
+
+    /// <summary>Runs the registrations left for the first use, if any are still waiting; the registrars' own
+    /// registrations, on their thread, pass through.</summary>
+    public static void EnsureRegistered()
+    {
+        if (registrar == null) return;
+        lock (registrarGate)
+        {
+            if (registrarRunning || registrar is not { } run) return;
+            registrarRunning = true;
+            // One that fails stays waiting, so the next use meets the failure again.
+            try
+            {
+                run();
+                registrar = null;
+            }
+            finally { registrarRunning = false; }
+        }
+    }
 
     /// <summary>Registers (or replaces) the builder of a template.</summary>
     public static void Register(string name, Action<TemplateBuilder> build)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(build);
+        EnsureRegistered();
         lock (gate) builders[name] = (build, ++nextVersion);
         AssetCatalog.Register(name);
     }
 
-    public static bool Unregister(string name) { lock (gate) return builders.Remove(name); }
+    public static bool Unregister(string name)
+    {
+        EnsureRegistered();
+        lock (gate) return builders.Remove(name);
+    }
 
-    public static bool IsRegistered(string name) { lock (gate) return builders.ContainsKey(name); }
+    public static bool IsRegistered(string name)
+    {
+        EnsureRegistered();
+        lock (gate) return builders.ContainsKey(name);
+    }
 
-    public static IReadOnlyList<string> Names { get { lock (gate) return builders.Keys.ToArray(); } }
+    public static IReadOnlyList<string> Names
+    {
+        get
+        {
+            EnsureRegistered();
+            lock (gate) return builders.Keys.ToArray();
+        }
+    }
 
     internal static bool TryGetBuilder(string name, out Action<TemplateBuilder> build, out int version)
     {
+        EnsureRegistered();
         lock (gate)
         {
             if (builders.TryGetValue(name, out var b)) { build = b.build; version = b.version; return true; }

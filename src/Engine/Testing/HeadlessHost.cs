@@ -27,11 +27,20 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         Input = World.Service<InputState>();
         Input.Source = this;
         // Links go to this host as they go to the desktop's opener: written down here, opened nowhere.
-        Application.UrlOpener = uri => OpenedUrls.Add(uri.OriginalString);
+        UrlOpener = uri => OpenedUrls.Add(uri.OriginalString);
     }
 
     /// <summary>Every link the game opened through <see cref="Application.OpenUrl"/> while this host ran, as given.</summary>
     public List<string> OpenedUrls { get; } = new();
+
+    Action<Uri>? urlOpener;
+    /// <summary>The opener this host stands in for the desktop's with: by default it writes each link down in
+    /// <see cref="OpenedUrls"/>; a test hands one that fails, or none for a machine without one. It goes with the host.</summary>
+    public Action<Uri>? UrlOpener
+    {
+        get => urlOpener;
+        set => Application.UrlOpener = urlOpener = value;
+    }
 
     readonly string? dataPath;
 
@@ -157,6 +166,7 @@ public sealed class HeadlessHost : IDisposable, IInputSource
     {
         World.Shutdown();
         Engine.Clock.Current = new SystemClock();
+        if (Application.UrlOpener == urlOpener) Application.UrlOpener = null;
         if (dataPath != null)
         {
             // Unsaved changes are lost, as when the program is killed.

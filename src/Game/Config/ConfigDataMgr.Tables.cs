@@ -51,12 +51,27 @@ public static partial class ConfigDataMgr
             (true, ShortWait), (true, ShortWait), (true, LongWait), (true, ShortWait), (true, ShortWait), (true, ShortWait), (true, ShortWait),
             (false, null), (true, null),
         ];
-        var tables = SharedTables().Concat(FeatureList.All.SelectMany(f => f.Tables)).ToList();
+        // Plain loops: queries over the table records were compiled at first call in a fresh process.
+        var tables = new List<TableLoad>(SharedTables());
+        foreach (var feature in FeatureList.All) tables.AddRange(feature.Tables);
         for (int group = 1; group <= kinds.Length; group++)
+            yield return (kinds[group - 1].Encrypted, kinds[group - 1].Wait, AddressesOf(tables, group));
+    }
+
+    // A group's addresses by place; tables at the same place keep their listed order.
+    static string[] AddressesOf(List<TableLoad> tables, int group)
+    {
+        var inGroup = new List<TableLoad>();
+        foreach (var t in tables)
         {
-            var addresses = tables.Where(t => t.Group == group).OrderBy(t => t.Place).Select(t => t.Address).ToArray();
-            yield return (kinds[group - 1].Encrypted, kinds[group - 1].Wait, addresses);
+            if (t.Group != group) continue;
+            int at = inGroup.Count;
+            while (at > 0 && inGroup[at - 1].Place > t.Place) at--;
+            inGroup.Insert(at, t);
         }
+        var addresses = new string[inGroup.Count];
+        for (int i = 0; i < addresses.Length; i++) addresses[i] = inGroup[i].Address;
+        return addresses;
     }
 
     public static List<CommonConfig> GetCommonConfigs() => GetConfigList<CommonConfig>(CommonConfigAddress);

@@ -43,7 +43,7 @@ public sealed partial class BuyItemUseCoinDialog : UIViewBase
         config = PropertyConfigMgr.GetConfig(itemId);
         titleText.SetLocalizedText(config.ItemName ?? "");
         boosterDescription.SetLocalizedText(config.ItemDescription ?? "");
-        boosterIcon.SetImageSprite(ItemUtils.GetIconName(config), null);
+        boosterIcon.SetImageSprite(ItemUtils.GetIconName(config, Hub), null);
         var (key, type) = Prices.TryGetValue(itemId, out var row) ? row : (FeatureConfigKey.Booster_12001_Price, "");
         var values = FeatureConfigStore.GetValueListByKey<int>(key);
         if (values.Count == 2)

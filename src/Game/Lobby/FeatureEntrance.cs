@@ -77,7 +77,7 @@ public abstract class FeatureEntrance : LobbyEntranceBase
         var face = GetOptionalNode("Button")?.GetComponent<Button>() ?? GameObject.GetComponent<Button>();
         face?.OnClick.AddListener(() =>
         {
-            UIServices.Vibrate(VibrationType.Btn);
+            UIServices.Vibrate(Hub, VibrationType.Btn);
             UIServices.PlaySound(AudioName.Audio_TapButton);
             OnClick();
         });

@@ -118,8 +118,13 @@ public sealed class RateUsOneByOne : IOneByOneStep
 {
     readonly List<int> levels = new();
     readonly LobbyView? lobby;
+    readonly App.GameCtrl? hub;
 
-    public RateUsOneByOne(LobbyView? lobby) => this.lobby = lobby;
+    public RateUsOneByOne(LobbyView? lobby, App.GameCtrl? hub)
+    {
+        this.lobby = lobby;
+        this.hub = hub;
+    }
 
     public int OneByOnOrder => OneByOneOrders.RateUs;
     public IReadOnlyList<int> Levels => levels;
@@ -139,7 +144,7 @@ public sealed class RateUsOneByOne : IOneByOneStep
     public bool MustPop(OneByOneRunData data)
     {
         if (data.IsFromLoading) return false;
-        int level = UIServices.CurrentLevelId();
+        int level = UIServices.CurrentLevelId(hub);
         if (!levels.Contains(level) || KeyValueStore.GetInt(RateUsDialog.RateUsKey) != 0) return false;
         return KeyValueStore.GetInt(string.Format("RateUs_{0}", level)) == 0;
     }
@@ -162,9 +167,9 @@ public sealed class HomeUIOneByOneCtrl
     public HomeUIOneByOne First { get; }
     public HomeUIOneByOneEvents Events { get; }
 
-    public HomeUIOneByOneCtrl(LobbyView? lobby)
+    public HomeUIOneByOneCtrl(LobbyView? lobby, App.GameCtrl? hub)
     {
-        RateUs = new RateUsOneByOne(lobby);
+        RateUs = new RateUsOneByOne(lobby, hub);
         RateUs.Init();
         First = new HomeUIOneByOne();
         First.Init(lobby);

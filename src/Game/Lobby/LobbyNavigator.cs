@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Quarrybell.App;
 using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
@@ -211,7 +212,7 @@ public class LobbyNavigatorButton : Behaviour
     {
         clickCallBack?.Invoke(Index);
         UIServices.PlaySound(AudioName.Audio_TapButton);
-        UIServices.Vibrate(VibrationType.Btn);
+        UIServices.Vibrate(this.Hub, VibrationType.Btn);
     }
 
     public virtual void Select()

@@ -114,13 +114,13 @@ public sealed class LobbyTopView : LobbyEntranceBase
         if (multiplied)
         {
             Commit();
-            Fly(CoinId, target, 3, 0.5f, (_, _) => UIServices.Vibrate(VibrationType.FlyCoin));
+            Fly(CoinId, target, 3, 0.5f, (_, _) => UIServices.Vibrate(Hub, VibrationType.FlyCoin));
             Engine.Tweening.Tweens.DelayedCall(2f, () => { if (!IsDestroyed) RunNextArrival(); });
             return;
         }
         Fly(CoinId, target, 3, 0f, (current, _) =>
         {
-            UIServices.Vibrate(VibrationType.FlyCoin);
+            UIServices.Vibrate(Hub, VibrationType.FlyCoin);
             if (committed) return;
             Commit();
             RunNextArrival();
@@ -129,11 +129,11 @@ public sealed class LobbyTopView : LobbyEntranceBase
 
     void FlyInfiniteHearts()
     {
-        UIServices.Vibrate(VibrationType.FlyHeart);
+        UIServices.Vibrate(Hub, VibrationType.FlyHeart);
         var target = heartBar?.heart?.Position ?? Center;
         Fly(InfiniteHeartId, target, 1, 0f, (current, total) =>
         {
-            UIServices.Vibrate(VibrationType.FlyHeart);
+            UIServices.Vibrate(Hub, VibrationType.FlyHeart);
             if (current < total) return;
             Hub?.PlayerPropertyCtrl?.CommitTempHearts();
             GameMain.Event?.FireEvent("heart.count.change", null, "");
@@ -148,7 +148,8 @@ public sealed class LobbyTopView : LobbyEntranceBase
         {
             int n = Math.Min(3, boosters.Count);
             lobbyView?.btnAnimator?.Play("LevelButtons_Reward_" + n);
-            for (int i = 0; i < n; i++) Engine.Tweening.Tweens.DelayedCall(0.066f + i * 0.1f, () => UIServices.Vibrate(VibrationType.FlyItems));
+            var hub = Hub;
+            for (int i = 0; i < n; i++) Engine.Tweening.Tweens.DelayedCall(0.066f + i * 0.1f, () => UIServices.Vibrate(hub, VibrationType.FlyItems));
             UIServices.PlaySound(AudioName.Audio_TapButton);
             UIServices.PlaySound(n switch { 1 => AudioName.Audio_Lobby_Booster_1, 2 => AudioName.Audio_Lobby_Booster_2, _ => AudioName.Audio_Lobby_Booster_3 });
             foreach (var id in boosters.Keys) Hub?.PlayerPropertyCtrl?.CommitTempItem(id);

@@ -72,7 +72,7 @@ public class LobbyView : LobbyPageBase
         if (Manager?.GetViewInfo(UIViewId.LevelScene2D) != null && HasTemplate(UIViewId.LevelScene2D))
             Manager?.Show(UIViewId.LevelScene2D);
         GetNode("Frame")?.SetActive(false);
-        thisOneByOneCtrl = new HomeUIOneByOneCtrl(this);
+        thisOneByOneCtrl = new HomeUIOneByOneCtrl(this, Hub);
         mergeBtn ??= MergeEntrance?.Transform;
     }
 

@@ -20,7 +20,7 @@ public static class EditProfileTemplate
 
 #pragma warning disable CA2255 // screens are assets: they exist before anything asks for one
     [ModuleInitializer]
-    internal static void RegisterOnLoad() => Register();
+    internal static void RegisterOnLoad() => Templates.RegisterOnFirstUse(Register);
 #pragma warning restore CA2255
 
     static void Build(TemplateBuilder b)

@@ -1,3 +1,4 @@
+using Quarrybell.App;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.UI;
@@ -9,13 +10,6 @@ namespace Quarrybell.Player;
 public static partial class ItemUtils
 {
     public const string UpgradedUltraThunderIcon = "BoosterIcon_UpgradedUltraThunder";
-
-    // The icon lookup is asked from reward records built from text, far from any hub: start-up hands these two answers.
-    /// <summary>True while the Ultra Thunder is upgraded.</summary>
-    public static Func<bool> IsUltraThunderUpgraded { get; set; } = null!;
-
-    /// <summary>The running clover treasure season, or null outside a season.</summary>
-    public static Func<TreasureEventSessionConfig?> CloverSeason { get; set; } = null!;
 
 
     /// <summary>Reward text "id:count,id:count".</summary>
@@ -29,11 +23,13 @@ public static partial class ItemUtils
     public static List<RewardItemData> ParseRewardItems(string? text)
         => ParsePairs(text, ',', ':').ConvertAll(p => new RewardItemData(p.id, p.count));
 
-    public static string GetIconNameById(int id) => GetIconName(PropertyConfigMgr.GetConfig(id));
+    public static string GetIconNameById(int id, GameCtrl? hub) => GetIconName(PropertyConfigMgr.GetConfig(id), hub);
 
-    public static string GetIconName(PropertyConfig? config)
-        => config == null ? "" : GetIconName(config, config.ID == PlayerPropertyCtrl.UltraThunderCharge && IsUltraThunderUpgraded(),
-            config.ID is PlayerPropertyCtrl.Clover or 17006 ? CloverSeason() : null);
+    /// <summary>The icon as the player sees it with this hub: its Ultra Thunder's upgrade and its running clover
+    /// season; without a hub, as neither.</summary>
+    public static string GetIconName(PropertyConfig? config, GameCtrl? hub)
+        => config == null ? "" : GetIconName(config, config.ID == PlayerPropertyCtrl.UltraThunderCharge && (hub?.UltraThunderCtrl?.IsUpgrade ?? false),
+            config.ID is PlayerPropertyCtrl.Clover or 17006 ? hub?.CloverTreasureCtrl?.GetSessionConfig() : null);
 
     /// <summary>The icon given whether the Ultra Thunder is upgraded and the running clover season.</summary>
     public static string GetIconName(PropertyConfig? config, bool thunderUpgraded, TreasureEventSessionConfig? season)

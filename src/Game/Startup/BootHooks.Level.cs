@@ -1,13 +1,12 @@
-using Quarrybell.App;
 using Quarrybell.Level;
 
 namespace Quarrybell.Startup;
 
-// The level's seams to the device: the combo sounds play through the sound manager.
+// The level's seams to the device.
 public static partial class BootHooks
 {
-    static partial void WireLevel()
+    static partial void WireLevel(BootSeams s)
     {
-        LevelSceneBottomView.PlaySoundByName ??= name => SoundConfigMgr.Instance.PlaySoundByName(name);
+        LevelSceneBottomView.PlaySoundByName = s.PlaySoundByName;
     }
 }

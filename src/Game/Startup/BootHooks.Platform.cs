@@ -3,20 +3,17 @@ using Quarrybell.UI;
 
 namespace Quarrybell.Startup;
 
-// Each seam is filled only when nothing set it yet: the game starts with none set, and a test that hands its own fake
-// (a device language, a fixed random draw) sets it before it boots.
 public static partial class BootHooks
 {
-    static partial void WirePlatform()
+    static partial void WirePlatform(BootSeams s)
     {
-        Utils.WeightedRandom.NextInt ??= bound => System.Random.Shared.Next(bound);
-        TextConfigMgr.DeviceLanguage ??= TextConfigMgr.ReadDeviceLanguage;
-        // The desktop program hands its window's capture before it starts the game; without a window there is none.
-        DevTools.CaptureScreen.Capture ??= path => Engine.Debug.LogWarning("No window to capture: " + path);
+        Utils.WeightedRandom.NextInt = s.RandomNextInt;
+        TextConfigMgr.DeviceLanguage = s.DeviceLanguage;
+        DevTools.CaptureScreen.Capture = s.ScreenCapture;
 
-        OtaHost.RegisterSave ??= m => UlvoSdk.SaveLoad.SaveLoadMgr.Instance.RegisterSaveModule(m);
-        OtaHost.AppVersion ??= () => FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.AppConfig_VersionCodeGoogle);
-        OtaHost.IsDebugBuild ??= () => UlvoSdk.BuildSettings.Instance.isDebug;
-        OtaHost.IsAppleChannel ??= () => UlvoSdk.BuildSettings.Instance.platform == UlvoSdk.DistChannelType.Apple;
+        OtaHost.RegisterSave = s.OtaRegisterSave;
+        OtaHost.AppVersion = s.OtaAppVersion;
+        OtaHost.IsDebugBuild = s.OtaIsDebugBuild;
+        OtaHost.IsAppleChannel = s.OtaIsAppleChannel;
     }
 }

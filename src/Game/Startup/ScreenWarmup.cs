@@ -23,8 +23,9 @@ public static class ScreenWarmup
         foreach (var id in mainRoad) Warm(Add, id);
         // The level start dialog sets its slots' booster pictures as it opens; reward rows, offers and pop-ups set the
         // pictures of any item as they open, so every item's picture is asked for (the atlas's workers paint them).
-        Add(() => { foreach (int id in UI.ViewTemplates.PreLevelStartTemplate.SlotIds) Sprite.Get(Player.ItemUtils.GetIconNameById(id)); });
-        Add(() => { foreach (var icon in ItemPictures()) Sprite.Get(icon); });
+        var services = App.GameServices.Of(world);
+        Add(() => { foreach (int id in UI.ViewTemplates.PreLevelStartTemplate.SlotIds) Sprite.Get(Player.ItemUtils.GetIconNameById(id, services.Hub)); });
+        Add(() => { foreach (var icon in ItemPictures(services.Hub)) Sprite.Get(icon); });
         // Which buttons show is known once the lobby has refreshed; each screen is an item of its own.
         Add(() =>
         {
@@ -56,9 +57,9 @@ public static class ScreenWarmup
         public void Attach(World world) { }
     }
 
-    /// <summary>The picture of every item in the item table.</summary>
-    public static List<string> ItemPictures() =>
-        Player.PropertyConfigMgr.Ids.Select(Player.ItemUtils.GetIconNameById).Where(n => n.Length > 0).Distinct().ToList();
+    /// <summary>The picture of every item in the item table, as the hub shows it.</summary>
+    public static List<string> ItemPictures(App.GameCtrl? hub) =>
+        Player.PropertyConfigMgr.Ids.Select(id => Player.ItemUtils.GetIconNameById(id, hub)).Where(n => n.Length > 0).Distinct().ToList();
 
     /// <summary>Every other screen that has a template and none built yet: first the other screens of the features whose
     /// buttons the lobby shows (their shops, help and offers open from the screen a button opens), then the events'

@@ -11,9 +11,10 @@ public static class StartupScene
 {
     public const int LoadingSortingOrder = 100;
 
-    public static LaunchView Build()
+    /// <param name="seams">What the game's static seams are set to; the game's own without one.</param>
+    public static LaunchView Build(BootSeams? seams = null)
     {
-        BootHooks.Wire();
+        BootHooks.Wire(seams);
         ViewTemplateRegistry.RegisterAll();
         new GameObject("Launcher").AddComponent<Launcher>();
         if (UIManager.Instance == null) UIRootBuilder.Create();

@@ -19,6 +19,8 @@ public class ConfigOtaTests : IDisposable
     readonly ConfigSettings savedSettings = ConfigSettings.Current;
     int appVersion = 120;
     bool debugBuild;
+    // What the save system hands an over-the-air manager as its stored text.
+    string storedText = "";
 
     public ConfigOtaTests()
     {
@@ -33,10 +35,11 @@ public class ConfigOtaTests : IDisposable
         server.Start();
         _ = Serve();
         ConfigSettings.Current = new ConfigSettings { TableKey = savedSettings.TableKey, OtaBaseUrl = baseUrl };
-        OtaHost.RegisterSave = m => m.Load("");
-        OtaHost.AppVersion = () => appVersion;
-        OtaHost.IsDebugBuild = () => debugBuild;
-        OtaHost.IsAppleChannel = () => false;
+        Quarrybell.Startup.BootHooks.Wire(new Quarrybell.Startup.BootSeams
+        {
+            OtaRegisterSave = m => m.Load(storedText), OtaAppVersion = () => appVersion, OtaIsDebugBuild = () => debugBuild,
+            OtaIsAppleChannel = () => false,
+        });
     }
 
     public void Dispose()
@@ -121,7 +124,7 @@ public class ConfigOtaTests : IDisposable
     {
         appVersion = app;
         var mgr = new FeatureConfigOtaMgr();
-        OtaHost.RegisterSave = m => m.Load(stored == "" ? "" : Feature(("AppOta_VersionCode", stored), ("Heart_Limit", "5")));
+        storedText = stored == "" ? "" : Feature(("AppOta_VersionCode", stored), ("Heart_Limit", "5"));
         mgr.Init(null);
         var state = mgr.CheckOtaState(FeatureConfigOtaMgr.ParseFeatureConfigs(Feature(("AppOta_VersionCode", "120,5"))));
         Assert.Equal(applied, state.IsClientSupport && state.IsNewerThanSaveData);
@@ -131,13 +134,13 @@ public class ConfigOtaTests : IDisposable
     [Fact]
     public void A_stored_feature_file_applies_at_start_and_one_with_a_single_version_number_is_dropped()
     {
-        OtaHost.RegisterSave = m => m.Load(Feature(("AppOta_VersionCode", "120,3"), ("Heart_Limit", "7"), ("NotAKey", "1")));
+        storedText = Feature(("AppOta_VersionCode", "120,3"), ("Heart_Limit", "7"), ("NotAKey", "1"));
         var mgr = new FeatureConfigOtaMgr();
         mgr.Init(null);
         Assert.Equal(7, FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.Heart_Limit));
         Assert.Null(FeatureConfigStore.GetRow("NotAKey"));
 
-        OtaHost.RegisterSave = m => m.Load(Feature(("AppOta_VersionCode", "120"), ("Heart_Limit", "8")));
+        storedText = Feature(("AppOta_VersionCode", "120"), ("Heart_Limit", "8"));
         mgr = new FeatureConfigOtaMgr();
         mgr.Init(null);
         Assert.Equal(7, FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.Heart_Limit));
@@ -164,7 +167,7 @@ public class ConfigOtaTests : IDisposable
         var saved = mgr.SaveContent;
 
         LevelOtaConfigApplier.BuildLevelRecords(null);
-        OtaHost.RegisterSave = m => m.Load(saved);
+        storedText = saved;
         new MatchLevelOtaConfigMgr().Init(null);
         Assert.True(LevelOtaConfigApplier.LevelRecords.ContainsKey(9999));
 

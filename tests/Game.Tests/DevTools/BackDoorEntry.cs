@@ -36,15 +36,14 @@ public sealed class UnlockedDevTools : IDisposable
         Directory.CreateDirectory(dir);
         Application.PersistentDataPath = dir;
         SaveLoadMgr.Instance.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys(), SaveKeys.GetLocalOnlyKeys());
+        // The hub puts itself in the services of the rig's world, where the level's screen and boards find it.
         var hub = new GameCtrl();
-        GameCtrl.Instance = hub;
         new BackDoorCtrl().Init(hub);
         BackDoorEntry.Enter(hub);
     }
 
     public void Dispose()
     {
-        GameCtrl.Instance = null;
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

@@ -34,12 +34,15 @@ public class PlayerEditProfileTests : PlayerTestBase
     readonly Server server = new();
     readonly PlayerInfoCtrl profile;
     readonly EditProfileLogic dialog;
+    bool online = true;
 
     public PlayerEditProfileTests()
     {
         PlayerInfoCtrl.Server = server;
-        EditProfileLogic.IsInternetReachable = () => true;
-        ProfileNameRules.ContainsCensoredWord = t => t.Contains("darn", StringComparison.OrdinalIgnoreCase);
+        Quarrybell.Startup.BootHooks.Wire(new Quarrybell.Startup.BootSeams
+        {
+            ProfileIsOnline = () => online, ContainsCensoredWord = t => t.Contains("darn", StringComparison.OrdinalIgnoreCase),
+        });
         var frames = new List<PlayerFrameConfig>();
         int id = 1;
         foreach (var type in new[] { FrameType.Common, FrameType.ChristmasTree, FrameType.Match_Pass, FrameType.Season_1, FrameType.Season_2, FrameType.Common })
@@ -159,7 +162,7 @@ public class PlayerEditProfileTests : PlayerTestBase
         Hub.IsLoggedIn = false;
         dialog.Save();
         Hub.IsLoggedIn = true;
-        EditProfileLogic.IsInternetReachable = () => false;
+        online = false;
         dialog.Save();
         Assert.Equal(new[] { EditProfileLogic.CheckInternetKey, EditProfileLogic.CheckInternetKey }, view.Toasts);
         Assert.Empty(server.Calls);

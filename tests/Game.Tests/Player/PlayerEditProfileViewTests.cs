@@ -29,7 +29,7 @@ public class PlayerEditProfileViewTests : IDisposable
         f = new UIFixture();
         hub = new GameCtrl();
         PlayerInfoCtrl.Server = server;
-        EditProfileLogic.IsInternetReachable = () => true;
+        Quarrybell.Startup.BootHooks.Wire(new Quarrybell.Startup.BootSeams { ProfileIsOnline = () => true });
         var saves = SaveLoadMgr.Instance;
         saves.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys(), SaveKeys.GetLocalOnlyKeys());
         hub.PlayerInfoCtrl = new PlayerInfoCtrl();

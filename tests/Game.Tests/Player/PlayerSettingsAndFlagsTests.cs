@@ -13,12 +13,10 @@ public class PlayerSettingsAndFlagsTests : PlayerTestBase
 {
     readonly RecordingVibrationBridge vibrator = new();
     string deviceLanguage = "en-US";
-    // The device language seam is process-wide: a later test must not find this test's German device.
-    readonly Func<string?> processDeviceLanguage = TextConfigMgr.DeviceLanguage;
 
     public PlayerSettingsAndFlagsTests()
     {
-        TextConfigMgr.DeviceLanguage = () => deviceLanguage;
+        Quarrybell.Startup.BootHooks.Wire(new Quarrybell.Startup.BootSeams { DeviceLanguage = () => deviceLanguage });
         HapticMgr.Reset();
         HapticMgr.Bridge = vibrator;
         ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.AudioConfigAddress, "[{\"AudioName\":\"Audio_BGM\"}]");
@@ -32,7 +30,6 @@ public class PlayerSettingsAndFlagsTests : PlayerTestBase
         SoundEffectPlayer.Instance.IsMute = false;
         HapticMgr.Reset();
         HapticMgr.Bridge = new RecordingVibrationBridge();
-        TextConfigMgr.DeviceLanguage = processDeviceLanguage;
         base.Dispose();
     }
 

@@ -14,21 +14,17 @@ namespace Game.Tests.Startup;
 public sealed class SecondLaunchTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "qb-second-" + Guid.NewGuid().ToString("N"));
-    // Process-wide: a later test must not start on this test's Japanese or Swedish device.
-    readonly Func<string?> deviceLanguage = TextConfigMgr.DeviceLanguage;
     StartupRun? first, second;
 
-    public SecondLaunchTests()
-    {
-        Directory.CreateDirectory(dir);
-        TextConfigMgr.DeviceLanguage = () => "en_US.UTF-8";
-    }
+    public SecondLaunchTests() => Directory.CreateDirectory(dir);
+
+    static BootSeams DeviceIn(string language) => new() { DeviceLanguage = () => language };
+    static readonly BootSeams English = DeviceIn("en_US.UTF-8");
 
     public void Dispose()
     {
         second?.Dispose();
         first?.Dispose();
-        TextConfigMgr.DeviceLanguage = deviceLanguage;
         Application.ResetForTests();
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
@@ -49,12 +45,12 @@ public sealed class SecondLaunchTests : IDisposable
     [Fact]
     public void A_second_launch_on_the_same_data_folder_says_the_game_runs_and_writes_nothing()
     {
-        first = new StartupRun(dir);
+        first = new StartupRun(dir, seams: English);
         Assert.True(first.RunToHandOver());
         SaveLoadMgr.Instance.SaveNow();
         var before = Files();
 
-        second = new StartupRun(dir);
+        second = new StartupRun(dir, seams: English);
         Assert.False(second.RunToHandOver(10));
         Assert.True(second.Launch.IsAlreadyRunning);
         AssertDialogSays(second.Launch, "Cannot start", "Close", "already running");
@@ -70,7 +66,7 @@ public sealed class SecondLaunchTests : IDisposable
         first.Dispose();
         first = null;
         Application.ResetForTests();
-        second = new StartupRun(dir);
+        second = new StartupRun(dir, seams: English);
         Assert.True(second.RunToHandOver());
         Assert.Null(second.Launch.FailureMessage);
     }
@@ -85,10 +81,9 @@ public sealed class SecondLaunchTests : IDisposable
         if (saved != null)
             File.WriteAllBytes(Path.Combine(dir, SaveKeys.PlayerSettingSave),
                 EncryptUtility.SaveEncrypt(JsonHelper.ToJson(new PlayerSettingSaveData { Version = 9, LocalizationType = saved.Value }), SaveKeys.PlayerSettingSave));
-        TextConfigMgr.DeviceLanguage = () => system;
         using var other = new DataFolderLock();
         Assert.True(other.TryTake(dir));
-        second = new StartupRun(dir);
+        second = new StartupRun(dir, seams: DeviceIn(system));
         Assert.False(second.RunToHandOver(5));
         AssertDialogSays(second.Launch, title, close, text);
     }

@@ -29,15 +29,17 @@ public sealed class StartupRun : IDisposable, IEventObserver
     public readonly LogCapture Log = new();
     public LocalRemoteConfigSettings Remote { get; } = new() { LatencySeconds = 0.05f, MinimumVersion = "0.0.1" };
 
+    /// <param name="seams">The game's seams with a test's fakes (a device language); the remote configuration is
+    /// always the local one with <see cref="Remote"/>.</param>
     public StartupRun(string? dir = null, DateTime? utc = null, float loginCap = 10f, int width = 750, int height = 1334,
-        TimeSpan localOffset = default, Action? beforeScene = null)
+        TimeSpan localOffset = default, Action? beforeScene = null, BootSeams? seams = null)
     {
         Debug.WriteToConsole = false;
         ownsDir = dir == null;
         Dir = dir ?? Path.Combine(Path.GetTempPath(), "qb-startup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Dir);
         ServerSettings.Current = new ServerSettings { LoginCapSeconds = loginCap };
-        GameCtrl.RemoteConfigFactory = () => new ConfigRemoteMgr(new LocalRemoteConfigService(Remote));
+        this.seams = (seams ?? BootSeams.Game) with { RemoteConfigFactory = () => new ConfigRemoteMgr(new LocalRemoteConfigService(Remote)) };
         this.width = width;
         this.height = height;
         this.localOffset = localOffset;
@@ -48,6 +50,7 @@ public sealed class StartupRun : IDisposable, IEventObserver
     readonly int width, height;
     readonly TimeSpan localOffset;
     readonly Action? beforeScene;
+    readonly BootSeams seams;
 
     /// <summary>The boards' shuffles and drop points: seeded, so that a run that fails can be run again as it was.</summary>
     const int BoardSeed = 11;
@@ -59,7 +62,7 @@ public sealed class StartupRun : IDisposable, IEventObserver
         Host = new HeadlessHost(width, height, utcStart: utc, dataPath: Dir);
         Host.Clock.LocalOffset = localOffset;
         beforeScene?.Invoke();
-        Launch = StartupScene.Build();
+        Launch = StartupScene.Build(seams);
         var bar = Launch.loadingProcessItem;
         bool observing = false;
         Host.World.AddSystem(FramePhase.PreRender, 1000, () =>

@@ -50,21 +50,13 @@ public class VibrationTests : IDisposable
     public void The_hub_vibrates_only_while_the_vibration_setting_is_on(bool on, int pulses)
     {
         var bridge = Device(26);
-        try
-        {
-            var settings = new Quarrybell.Player.PlayerSettingCtrl();
-            settings.Load("");
-            settings.SetVibrationState(on);
-            var hub = new Quarrybell.App.GameCtrl { PlayerSettingCtrl = settings };
-            Quarrybell.App.GameCtrl.Instance = hub;
-            UIServices.Vibrate(VibrationType.Btn);
-            host.RunSeconds(0.1f);
-            Assert.Equal(pulses, bridge.Pulses.Count);
-        }
-        finally
-        {
-            Quarrybell.App.GameCtrl.Instance = null;
-        }
+        var settings = new Quarrybell.Player.PlayerSettingCtrl();
+        settings.Load("");
+        settings.SetVibrationState(on);
+        var hub = new Quarrybell.App.GameCtrl { PlayerSettingCtrl = settings };
+        UIServices.Vibrate(hub, VibrationType.Btn);
+        host.RunSeconds(0.1f);
+        Assert.Equal(pulses, bridge.Pulses.Count);
     }
 
     [Fact]

@@ -72,16 +72,16 @@ public sealed class NumberFormatTests
 
 public sealed class WeightedRandomTests
 {
+    // What the random source draws next, whatever the bound.
+    int next;
+
+    public WeightedRandomTests() => Quarrybell.Startup.BootHooks.Wire(new Quarrybell.Startup.BootSeams { RandomNextInt = _ => next });
+
     // Every k from 0 to 99 once: the exact shares the game's draws have.
-    static int[] Counts(Func<int> draw, int size)
+    int[] Counts(Func<int> draw, int size)
     {
         var counts = new int[size];
-        for (int k = 0; k < 100; k++)
-        {
-            int kk = k;
-            WeightedRandom.NextInt = _ => kk;
-            counts[draw()]++;
-        }
+        for (next = 0; next < 100; next++) counts[draw()]++;
         return counts;
     }
 
@@ -90,9 +90,9 @@ public sealed class WeightedRandomTests
     {
         var c = Counts(() => WeightedRandom.RandomInRange(1, 10), 11);
         Assert.Equal(new[] { 0, 11, 10, 10, 10, 9, 11, 9, 11, 9, 10 }, c);
-        WeightedRandom.NextInt = _ => 5;
+        next = 5;
         Assert.Equal(50, WeightedRandom.RandomInRange(1, 1000));
-        WeightedRandom.NextInt = _ => 6;
+        next = 6;
         Assert.Equal(61, WeightedRandom.RandomInRange(1, 1000));
     }
 

@@ -107,13 +107,13 @@ public sealed class KitViewHelperTests : IDisposable
 public sealed class CaptureScreenTests : IDisposable
 {
     readonly HeadlessHost host = new();
+    readonly List<string> paths = new();
+    public CaptureScreenTests() => Quarrybell.Startup.BootHooks.Wire(new Quarrybell.Startup.BootSeams { ScreenCapture = paths.Add });
     public void Dispose() => host.Dispose();
 
     [Fact]
     public void Each_press_of_equals_saves_the_next_numbered_file()
     {
-        var paths = new List<string>();
-        Quarrybell.DevTools.CaptureScreen.Capture = paths.Add;
         new GameObject("Cap").AddComponent<Quarrybell.DevTools.CaptureScreen>();
         for (int i = 0; i < 3; i++) { host.Key(KeyCode.Equals); host.RunFrames(2); }
         Assert.Equal(new[] { "Assets/Screenshots/Screenshot_0.png", "Assets/Screenshots/Screenshot_1.png", "Assets/Screenshots/Screenshot_2.png" }, paths);

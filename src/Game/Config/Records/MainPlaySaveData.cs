@@ -116,6 +116,9 @@ public class MainPlayTempData
     public int target_model_count;
     public Dictionary<int, int>? eliminateModelIds;
     public int total_model_count;
+    /// <summary>A life went on this attempt (not on level 1, the level after it, or under unlimited lives): only
+    /// then is it what giving up costs.</summary>
+    public bool LifeSpent;
 }
 
 /// <summary>The local-notification settings.</summary>

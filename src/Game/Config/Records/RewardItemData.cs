@@ -61,8 +61,10 @@ public class PropItemData
     /// <summary>The item table lookup; an unknown id gives an empty definition, never null.</summary>
     public static PropertyConfig ConfigLookup(int id) => PropertyConfigMgr.GetConfig(id);
 
-    /// <summary>The icon of a definition, with the item utilities' special cases.</summary>
-    public static string? IconLookup(PropertyConfig config) => ItemUtils.GetIconName(config);
+    /// <summary>The icon of a definition as no hub changes it. A record is made far from any hub, so a view that draws
+    /// it asks <see cref="ItemUtils.GetIconName(PropertyConfig?, App.GameCtrl?)"/> with its own hub for the upgraded
+    /// Ultra Thunder and the running clover season.</summary>
+    public static string? IconLookup(PropertyConfig config) => ItemUtils.GetIconName(config, null);
 
     public PropItemData() { }
     public PropItemData(int id, int count) => Set(id, count);

@@ -134,7 +134,7 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
         if (stars is >= 1 and <= 3)
         {
             UIServices.PlaySound(stars switch { 1 => AudioName.Audio_Starchest_Star_1, 2 => AudioName.Audio_Starchest_Star_2, _ => AudioName.Audio_Starchest_Star_3 });
-            UIServices.Vibrate(stars switch { 1 => VibrationType.StarChestOne, 2 => VibrationType.StarChestTwo, _ => VibrationType.StarChestThree });
+            UIServices.Vibrate(Hub, stars switch { 1 => VibrationType.StarChestOne, 2 => VibrationType.StarChestTwo, _ => VibrationType.StarChestThree });
         }
         pending = StartCoroutine(StarGain(next));
     }
@@ -167,7 +167,7 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
         }
         UIServices.PlaySound(AudioName.Audio_Starchest_Open);
         PlayChest("chest_open_" + stage.premium);
-        UIServices.Vibrate(VibrationType.StarChestOpen);
+        UIServices.Vibrate(Hub, VibrationType.StarChestOpen);
         SetText("progressText", stage.needCount + "/" + stage.needCount);
         yield return new WaitForSeconds(1f);
         pending = null;

@@ -104,7 +104,7 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
         int won = props.GetTempCount(CloverTreasureCtrl.Clover);
         void End() => EndStep(data, next, granted, roundDue);
         if (!levelUpPending && (won <= 0 || !t.IsUnlocked() || t.IsAllRewardsClaimed())) { End(); return; }
-        UIServices.Vibrate(VibrationType.FlyClover);
+        UIServices.Vibrate(Hub, VibrationType.FlyClover);
         if (won > 0) props.CommitTempItem(CloverTreasureCtrl.Clover);
         var from = (lobbyView?.GetNode("center") ?? GameObject).Transform.Position;
         var to = (GetNode("TreasureEventIcon") ?? GameObject).Transform.Position;
@@ -124,7 +124,7 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
     void Arrived(Dictionary<int, int>? rewards, Action end)
     {
         var t = Treasure!;
-        UIServices.Vibrate(VibrationType.FlyClover);
+        UIServices.Vibrate(Hub, VibrationType.FlyClover);
         var (count, target) = Counts();
         float ratio = levelUpPending ? 1f : Math.Min(1f, count / (float)target);
         TweenBar(ratio, () =>

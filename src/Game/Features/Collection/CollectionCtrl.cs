@@ -324,7 +324,7 @@ public class CollectionCtrl : FeatureCtrlBase, ICardRewards
     {
         if (!IsCollectionItem(id) || !IsUseBackUpRewards() || GetBackUpReward(id, count) is not { } b) return;
         if (text != null) text.Text = ItemUtils.FormatCount(b.id, b.count);
-        if (image != null && b.iconName is { Length: > 0 } icon)
+        if (image != null && ItemUtils.GetIconName(b.config, Hub) is { Length: > 0 } icon)
             UIServices.LoadSprite(icon, s => { if (s != null && !image.IsDestroyed) image.Sprite = s; });
     }
 

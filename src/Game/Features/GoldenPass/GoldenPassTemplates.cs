@@ -56,6 +56,7 @@ public static class GoldenPassTemplates
     static void Main(TemplateBuilder b)
     {
         art.Register();
+        var looks = new Dictionary<string, AnimatorController>(StringComparer.Ordinal);
         b.ViewRoot<GoldenPassMainDialog>();
         b.DialogPanel(W, H, "@GoldenPass_Title");
         b.Child("Panel", p =>
@@ -97,7 +98,7 @@ public static class GoldenPassTemplates
                         g.ChildForceExpandWidth = false; g.ChildForceExpandHeight = false; g.Padding = new RectOffset(44, 0, 10, 20);
                     });
                     c.Add<ContentSizeFitter>(s => s.VerticalFit = ContentSizeFitter.FitMode.PreferredSize);
-                    for (int i = 0; i < GoldenPassCtrl.MaxClaimLevels; i++) c.Child("Level" + i, row => Row(row, i));
+                    for (int i = 0; i < GoldenPassCtrl.MaxClaimLevels; i++) c.Child("Level" + i, row => Row(row, i, looks));
                     // The tunnel the mouse digs down the left of the rows, the pits at its mouth and the mouse.
                     c.Child("TunnelObj", t => t.Anchor(0.5f, 1).Pivot(0.5f, 1).Size(34, 0).Position(TunnelX, 0).Img("bar_track", Color.FromRgba32(0x6E5A44FF))
                         .Add<LayoutElement>(e => e.IgnoreLayout = true).Named());
@@ -105,8 +106,8 @@ public static class GoldenPassTemplates
                     {
                         float px = TunnelX + (k - 1) * 26, py = -6 - (k % 2) * 8;
                         c.Child("Pit" + k, pt => pt.Anchor(0.5f, 1).Size(34, 20).Position(px, py).Img("GoldenPassArt_Pit").Add<LayoutElement>(e => e.IgnoreLayout = true)
-                            .Add<Animator>(a => a.Controller = new AnimatorController { Name = "GoldenPit" }
-                                .AddState("Loop", 1.2f, true, clip => clip.ScaleTrack("", (0f, V(1)), (0.6f, new Vector3(1.12f, 0.9f, 1)), (1.2f, V(1))))));
+                            .Add<Animator>(a => a.Controller = Shared(looks, "GoldenPit", () => new AnimatorController { Name = "GoldenPit" }
+                                .AddState("Loop", 1.2f, true, clip => clip.ScaleTrack("", (0f, V(1)), (0.6f, new Vector3(1.12f, 0.9f, 1)), (1.2f, V(1)))))));
                     }
                     c.Child("MouseStart", m => m.Anchor(0.5f, 1).Size(10, 10).Position(TunnelX, 20).Add<LayoutElement>(e => e.IgnoreLayout = true)
                         .Child("GoldenMouse", Mouse));
@@ -189,7 +190,7 @@ public static class GoldenPassTemplates
             .Bind<GoldenPassBubble>(nameof(GoldenPassBubble.text), "Tips/Text").Bind<GoldenPassBubble>(nameof(GoldenPassBubble.tipsArrow), "Tips/Arrow");
     }
 
-    static void Row(TemplateBuilder row, int level)
+    static void Row(TemplateBuilder row, int level, Dictionary<string, AnimatorController> looks)
     {
         row.Size(RowW, RowH).Img("panel_card", Color.FromRgba32(0xFFF8E6FF)).Add<LayoutElement>(e => { e.PreferredWidth = RowW; e.PreferredHeight = RowH; })
             .Add<GoldenPassItem>();
@@ -200,10 +201,10 @@ public static class GoldenPassTemplates
             f.Size(170, RowH - 20).Position(-RowW / 2 + 160, 0).TapArea().Add<Button>();
             f.Child("Icon", i => i.Size(80, 80).Position(-40, 25).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
             f.Child("Count", t => t.Size(100, 44).Position(55, 25).Text("", 28, Ink, bold: true));
-            f.Child("Clone", c => Clone(c.Position(-40, 25), 80, 100, 28, new Vector2(95, 0)));
-            f.Child("Collect", c => Popping(c.Size(170, 56).Position(0, -50).Img("btn_green", raycast: true).Add<Button>(), "GoldenCollect")
+            f.Child("Clone", c => Clone(c.Position(-40, 25), 80, 100, 28, new Vector2(95, 0), looks));
+            f.Child("Collect", c => Popping(c.Size(170, 56).Position(0, -50).Img("btn_green", raycast: true).Add<Button>(), "GoldenCollect", looks)
                 .Child("Text", t => t.Stretch().Text("@Common_Collect", 26, Title, bold: true)));
-            f.Child("Check", c => Popping(c.Size(170, 50).Position(0, -50).Text("✓", 36, Green, bold: true), "GoldenCheck"));
+            f.Child("Check", c => Popping(c.Size(170, 50).Position(0, -50).Text("✓", 36, Green, bold: true), "GoldenCheck", looks));
         });
         row.Child("Paid", pd =>
         {
@@ -216,18 +217,18 @@ public static class GoldenPassTemplates
                 pd.Child("Icon" + k, i => i.Size(56, 56).Position(x, 30).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; })
                     .Child("Count", t => t.Size(70, 30).Position(0, -38).Text("", 20, Ink, bold: true))
                     .Child("Lock", l => l.Size(28, 28).Position(22, 22).Img("icon_lock")
-                        .Add<Animator>(a => a.Controller = new AnimatorController { Name = "GoldenLock" }
+                        .Add<Animator>(a => a.Controller = Shared(looks, "GoldenLock", () => new AnimatorController { Name = "GoldenLock" }
                             .AddState("Idle", 0.01f, false, c => c.ScaleTrack("", (0f, V(1))))
                             .AddState("Close", 0.35f, false, c => c.ScaleTrack("", (0f, V(1)), (0.12f, V(1.3f)), (0.35f, V(0)))
-                                .RotationTrack("", (0f, Vector3.Zero), (0.35f, new Vector3(0, 0, 40))))))
-                    .Child("Clone", c => Clone(c, 56, 70, 20, new Vector2(0, -38))));
+                                .RotationTrack("", (0f, Vector3.Zero), (0.35f, new Vector3(0, 0, 40)))))))
+                    .Child("Clone", c => Clone(c, 56, 70, 20, new Vector2(0, -38), looks)));
             }
             pd.Child("BubblePos", x => x.Size(10, 10).Position(0, 60));
-            pd.Child("Collect", c => Popping(c.Size(200, 56).Position(0, -55).Img("btn_green", raycast: true).Add<Button>(), "GoldenCollect")
+            pd.Child("Collect", c => Popping(c.Size(200, 56).Position(0, -55).Img("btn_green", raycast: true).Add<Button>(), "GoldenCollect", looks)
                 .Child("Text", t => t.Stretch().Text("@Common_Collect", 26, Title, bold: true)));
-            pd.Child("Unlock", c => Popping(c.Size(200, 56).Position(0, -55).Img("btn_purple", raycast: true).Add<Button>(), "GoldenUnlock")
+            pd.Child("Unlock", c => Popping(c.Size(200, 56).Position(0, -55).Img("btn_purple", raycast: true).Add<Button>(), "GoldenUnlock", looks)
                 .Child("Text", t => t.Stretch().Text("@GoldenPass_Unlock", 24, Title, bold: true)));
-            pd.Child("Check", c => Popping(c.Size(200, 50).Position(0, -55).Text("✓", 36, Green, bold: true), "GoldenCheck"));
+            pd.Child("Check", c => Popping(c.Size(200, 50).Position(0, -55).Text("✓", 36, Green, bold: true), "GoldenCheck", looks));
         });
         // A finished level's mark beside its number.
         row.Child("Complete", c => c.Size(44, 44).Position(-RowW / 2 + 40, -52).Text("✓", 34, Green, bold: true));
@@ -237,9 +238,9 @@ public static class GoldenPassTemplates
         {
             GoldenPassEarthArt.Register();
             z.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-100, RowH - 10).Position(40, -5).Img(GoldenPassEarthArt.Earth)
-                .Add<Animator>(a => a.Controller = new AnimatorController { Name = "GoldenBezel" }
+                .Add<Animator>(a => a.Controller = Shared(looks, "GoldenBezel", () => new AnimatorController { Name = "GoldenBezel" }
                     .AddState("Loop", 1.6f, true, clip => clip.AlphaTrack("", (0f, 1f)).ScaleTrack("Text", (0f, V(1)), (0.8f, V(1.1f)), (1.6f, V(1))))
-                    .AddState("Close", 0.3f, false, clip => clip.AlphaTrack("", (0f, 1f), (0.3f, 0f)).ScaleTrack("", (0f, V(1)), (0.3f, new Vector3(1.05f, 0.6f, 1)))));
+                    .AddState("Close", 0.3f, false, clip => clip.AlphaTrack("", (0f, 1f), (0.3f, 0f)).ScaleTrack("", (0f, V(1)), (0.3f, new Vector3(1.05f, 0.6f, 1))))));
             // What lies buried there is still unknown: a mark cut into the earth.
             z.Child("Text", t => t.Stretch().Text("?", 52, EarthMark, bold: true));
             z.Get<CanvasGroup>();
@@ -247,9 +248,9 @@ public static class GoldenPassTemplates
         row.Child("BezelEdge", z =>
         {
             z.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(-100, 22).Position(40, 0).Img("bar_track", Color.FromRgba32(0x5C4636FF)).Active(false)
-                .Add<Animator>(a => a.Controller = new AnimatorController { Name = "GoldenBezelEdge" }
+                .Add<Animator>(a => a.Controller = Shared(looks, "GoldenBezelEdge", () => new AnimatorController { Name = "GoldenBezelEdge" }
                     .AddState("Idle", 0.01f)
-                    .AddState("Open", 0.4f, false, clip => clip.ScaleTrack("", (0f, new Vector3(0.2f, 1, 1)), (0.3f, new Vector3(1.05f, 1, 1)), (0.4f, V(1)))));
+                    .AddState("Open", 0.4f, false, clip => clip.ScaleTrack("", (0f, new Vector3(0.2f, 1, 1)), (0.3f, new Vector3(1.05f, 1, 1)), (0.4f, V(1))))));
             for (int k = 0; k < 6; k++) z.Child("Rock" + k, r => r.Size(18, 14).Position(-220 + k * 88, 6).Img("circle_dark", Color.FromRgba32(0x3A2E25FF)));
         });
         row.Bind<GoldenPassItem>(nameof(GoldenPassItem.freeIcon), "Free/Icon");
@@ -281,22 +282,29 @@ public static class GoldenPassTemplates
     }
 
     /// <summary>A copy of a reward's icon and count, hidden until a claim shows it: it rises off the tile and fades.</summary>
-    static void Clone(TemplateBuilder c, float icon, float countW, int fontSize, Vector2 countAt)
+    static void Clone(TemplateBuilder c, float icon, float countW, int fontSize, Vector2 countAt, Dictionary<string, AnimatorController> looks)
     {
         c.Size(icon, icon).Active(false).Add<CanvasGroup>()
-            .Add<Animator>(a => a.Controller = new AnimatorController { Name = "GoldenClone" }
-                .AddState("Rise", 1f, false, clip => clip.PositionTrack("Body", (0f, Vector3.Zero), (1f, new Vector3(0, 80, 0))).AlphaTrack("", (0f, 1f), (0.3f, 1f), (1f, 0f))));
+            .Add<Animator>(a => a.Controller = Shared(looks, "GoldenClone", () => new AnimatorController { Name = "GoldenClone" }
+                .AddState("Rise", 1f, false, clip => clip.PositionTrack("Body", (0f, Vector3.Zero), (1f, new Vector3(0, 80, 0))).AlphaTrack("", (0f, 1f), (0.3f, 1f), (1f, 0f)))));
         c.Child("Body", body => body.Size(icon, icon)
             .Child("Icon", i => i.Stretch().With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }))
             .Child("Count", t => t.Size(countW, 30).Position(countAt.X, countAt.Y).Text("", fontSize, Ink, bold: true)));
     }
 
     /// <summary>A claim button or check mark that pops in ("Open") and shrinks away ("Close").</summary>
-    static TemplateBuilder Popping(TemplateBuilder c, string name) =>
-        c.Add<Animator>(a => a.Controller = new AnimatorController { Name = name }
+    static TemplateBuilder Popping(TemplateBuilder c, string name, Dictionary<string, AnimatorController> looks) =>
+        c.Add<Animator>(a => a.Controller = Shared(looks, name, () => new AnimatorController { Name = name }
             .AddState("Idle", 0.01f, false, clip => clip.ScaleTrack("", (0f, V(1))))
             .AddState("Open", 0.25f, false, clip => clip.ScaleTrack("", (0f, V(0.6f)), (0.17f, V(1.12f)), (0.25f, V(1))))
-            .AddState("Close", 0.2f, false, clip => clip.ScaleTrack("", (0f, V(1)), (0.2f, V(0)))));
+            .AddState("Close", 0.2f, false, clip => clip.ScaleTrack("", (0f, V(1)), (0.2f, V(0))))));
+
+    // The rows move alike: one controller of each kind, made once per build, serves every row, as it serves every copy.
+    static AnimatorController Shared(Dictionary<string, AnimatorController> looks, string name, Func<AnimatorController> make)
+    {
+        if (!looks.TryGetValue(name, out var c)) looks[name] = c = make();
+        return c;
+    }
 
     static void Confirm(TemplateBuilder b) => ClaimGridTemplates.ClaimAllDialog<GoldenPassRewardConfirm>(b, GoldenPassRewardConfirm.Slots);
 }

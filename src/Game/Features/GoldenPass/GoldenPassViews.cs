@@ -455,18 +455,18 @@ public sealed class GoldenPassItem : Behaviour
         completeText?.SetActive(level < L || final);
     }
 
-    static void ShowClone(GameObject? clone, PropItemData r)
+    void ShowClone(GameObject? clone, PropItemData r)
     {
         if (clone == null) return;
         Show(clone.Transform.Find("Body/Icon")?.GameObject.GetComponent<Image>(), clone.Transform.Find("Body/Count")?.GameObject.GetComponent<Label>(), r);
     }
 
-    static void Show(Image? icon, Label? count, PropItemData r)
+    void Show(Image? icon, Label? count, PropItemData r)
     {
         if (icon != null)
         {
             var image = icon;
-            UIServices.LoadSprite(ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(r.id)), s => { if (!image.IsDestroyed) image.Sprite = s; });
+            UIServices.LoadSprite(ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(r.id), this.Hub), s => { if (!image.IsDestroyed) image.Sprite = s; });
         }
         if (count != null) count.Text = ItemUtils.FormatCount(r.id, r.count);
     }

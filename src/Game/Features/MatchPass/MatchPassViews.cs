@@ -739,7 +739,7 @@ public sealed class MatchPassItemAvatarFrame : Behaviour
         if (m_itemIcon != null)
         {
             var image = m_itemIcon;
-            UIServices.LoadSprite(ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(itemId)), s => { if (!image.IsDestroyed) image.Sprite = s; });
+            UIServices.LoadSprite(ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(itemId), this.Hub), s => { if (!image.IsDestroyed) image.Sprite = s; });
         }
         m_playerAvatar?.Refresh(1, frameId);
     }
@@ -859,7 +859,7 @@ public sealed class MatchPassItem : Behaviour
         // The frame pictures carry no look of their own, so the copy made when the pass is bought draws the pair as
         // well: without it the tile showed the bare template, an empty ring and a blank square.
         if (!refresh || !plainIcon) avatarFrame?.Refresh(pairs[0].id, pairs[1].count);
-        else if (avatarFrame?.m_itemIcon is { } icon) SetSprite(icon, ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(pairs[0].id)));
+        else if (avatarFrame?.m_itemIcon is { } icon) SetSprite(icon, ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(pairs[0].id), this.Hub));
     }
 
     MatchPassDataItem? Item => matchPassCtrl != null && level < matchPassCtrl.BigItemList.Count ? matchPassCtrl.GetItem(level, isFree) : null;

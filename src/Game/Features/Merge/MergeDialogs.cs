@@ -29,7 +29,7 @@ public abstract class MergeViewBase : UIViewBase
 
 static class MergeUi
 {
-    public static string CoinIcon(int id, string? own = null) => id == ItemUtils.Coin ? "ItemIcon_Coin" : own ?? ItemUtils.GetIconNameById(id);
+    public static string CoinIcon(int id, GameCtrl? hub, string? own = null) => id == ItemUtils.Coin ? "ItemIcon_Coin" : own ?? ItemUtils.GetIconNameById(id, hub);
 
     /// <summary>Fills reward slots in order; the slots beyond the list are hidden.</summary>
     public static void FillRewards(IReadOnlyList<RewardItemView> views, IReadOnlyList<PropItemData> rewards)
@@ -291,11 +291,12 @@ public class MergeFountainMainDialog : MergeViewBase
     /// <summary>The pictures of the tiers' single rewards.</summary>
     public override IEnumerable<string> PicturesForOpening()
     {
-        if (this.Hub?.MergeCtrl is not { } c) return Array.Empty<string>();
+        var hub = this.Hub;
+        if (hub?.MergeCtrl is not { } c) return Array.Empty<string>();
         var names = new List<string>();
         for (int i = 0; i < c.GetFountainTierCount(); i++)
             if (c.GetFountainConfig(i) is { } row && MergeCtrl.ParsePair(row.RewardID).Item1 is var id && !MergeFountainUIItem.IsUpgrade(id))
-                names.Add(MergeFountainUIItem.RewardIcon(id));
+                names.Add(MergeFountainUIItem.RewardIcon(id, hub));
         return names.Distinct().ToList();
     }
 
@@ -455,8 +456,8 @@ public sealed class MergeFountainUIItem : Behaviour
     }
 
     /// <summary>The picture of a tier's single reward: a bag shows its own picture.</summary>
-    public static string RewardIcon(int id) =>
-        MergeUi.CoinIcon(id, id is MergeCtrl.Bag1 or MergeCtrl.Bag2 ? MergeCtrl.SpriteName(5, id == MergeCtrl.Bag1 ? 1 : 2) : null);
+    public static string RewardIcon(int id, GameCtrl? hub) =>
+        MergeUi.CoinIcon(id, hub, id is MergeCtrl.Bag1 or MergeCtrl.Bag2 ? MergeCtrl.SpriteName(5, id == MergeCtrl.Bag1 ? 1 : 2) : null);
 
     /// <summary>Whether a tier's reward raises the fountain (shown by its own pictures) instead of a single item.</summary>
     public static bool IsUpgrade(int id) => id is MergeCtrl.FountainLevel2Item or MergeCtrl.FountainLevel3Item;
@@ -475,7 +476,7 @@ public sealed class MergeFountainUIItem : Behaviour
         {
             if (RewardIconImage is { } icon)
             {
-                icon.SpriteName = RewardIcon(id);
+                icon.SpriteName = RewardIcon(id, this.Hub);
                 float k = id is MergeCtrl.Bag1 or MergeCtrl.Bag2 ? 1.4f : 1f;
                 icon.Transform.LocalScale = new Vector3(k, k, 1);
             }
@@ -592,7 +593,8 @@ public class MergeShopDialog : MergeViewBase
     /// <summary>The pictures of the buildings on sale.</summary>
     public override IEnumerable<string> PicturesForOpening()
     {
-        if (this.Hub?.MergeCtrl is not { } c) return Array.Empty<string>();
+        var hub = this.Hub;
+        if (hub?.MergeCtrl is not { } c) return Array.Empty<string>();
         var names = new List<string>();
         for (int i = 0; i < MaxRows; i++)
             if (c.GetShopConfig(i) is { } row) names.Add(MergeCtrl.SpriteName(row.ItemID / 100, row.ItemID % 100));

@@ -40,6 +40,8 @@ public sealed class BuySuccessfulDialog : UIViewBase
             if (count == items.Count) Group = g.GetComponent<BuySuccessfulGroupView>();
         }
         Group?.Init(items, Close, data.coinBoostType);
+        if (Transform.Find("Panel")?.GameObject.RectTransform is { } panel)
+            panel.SizeDelta = panel.SizeDelta with { Y = ShopTemplates.SuccessPanelHeight(Group == null ? 0 : items.Count) };
     }
 
     public override void CloseImmediately()
@@ -76,7 +78,7 @@ public sealed class BuySuccessfulGroupView : Behaviour
         {
             var r = sorted[i];
             var image = Icons[i];
-            UIServices.LoadSprite(ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(r.id)), s => { if (!image.IsDestroyed) image.Sprite = s; });
+            UIServices.LoadSprite(ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(r.id), this.Hub), s => { if (!image.IsDestroyed) image.Sprite = s; });
             if (i >= NumTxts.Count) continue;
             var text = NumTxts[i];
             int kind = ItemUtils.GetItemKind(r.id);

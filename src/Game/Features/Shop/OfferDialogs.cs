@@ -41,7 +41,7 @@ public sealed class OneTimeOfferItemArea : Behaviour
             var r = rewards[i];
             var image = rewardImages[i];
             image.GameObject.SetActive(true);
-            var icon = r.id == ItemUtils.Coin ? "ItemIcon_CoinPile" : ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(r.id));
+            var icon = r.id == ItemUtils.Coin ? "ItemIcon_CoinPile" : ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(r.id), this.Hub);
             UIServices.LoadSprite(icon, s => { if (!image.IsDestroyed) image.Sprite = s; });
             int count = r.count;
             if (r.id == ItemUtils.Coin)

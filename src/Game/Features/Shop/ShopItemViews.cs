@@ -105,8 +105,8 @@ public class ShopBaseItem : Behaviour
         }
     }
 
-    static string PictureOf(PropItemData reward, string coinIcon) =>
-        reward.id == ItemUtils.Coin ? coinIcon : ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(reward.id));
+    string PictureOf(PropItemData reward, string coinIcon) =>
+        reward.id == ItemUtils.Coin ? coinIcon : ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(reward.id), Hub);
 
     /// <summary>The pictures this card shows for <paramref name="item"/>, one per icon it fills.</summary>
     public virtual IEnumerable<string> RewardPictures(ShopItemData item) => Pictures(item.Rewards, item.CoinIconName);

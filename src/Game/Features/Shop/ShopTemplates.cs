@@ -513,16 +513,33 @@ public static class ShopTemplates
         (6, "RewardGroup_1"), (7, "RewardGroup_9"), (8, "RewardGroup_10"), (9, "RewardGroup_2"), (10, "RewardGroup_4"),
     };
 
+    // The success panel from its top: the ribbon's overhang, a gap, the reward rows, a gap and the button.
+    const float SuccessTop = 65, SuccessGap = 60, SuccessRow = 150, SuccessRowBlock = 132, SuccessBottom = 150;
+
+    /// <summary>How many rows the group of this many rewards lays its icons in.</summary>
+    public static int SuccessRows(int rewards)
+    {
+        int cols = rewards <= 4 ? rewards : rewards <= 6 ? 3 : rewards <= 8 ? 4 : 5;
+        return cols == 0 ? 1 : (rewards + cols - 1) / cols;
+    }
+
+    /// <summary>The panel's height for this many rewards: it closes up round its rows, so one row leaves no empty band.</summary>
+    public static float SuccessPanelHeight(int rewards) =>
+        SuccessTop + 2 * SuccessGap + SuccessRowBlock + (SuccessRows(rewards) - 1) * SuccessRow + SuccessBottom;
+
     static void PurchaseSuccess(TemplateBuilder b)
     {
-        const float w = 680, h = 760;
+        const float w = 680;
         b.ViewRoot<BuySuccessfulDialog>();
         b.Child("Panel", p =>
         {
-            p.Size(w, h).Img("panel_dialog", Paper, raycast: true);
-            p.Child("Shine", s => s.Size(460, 460).Position(0, 60).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
-            p.Child("Ribbon", r => r.Size(w * 0.86f, 110).Position(0, h / 2 - 10).Img("bar_ribbon_purple", Ribbon));
-            p.Caption("TitleText", "IAPShop_PurchaseSuccessful", 0, h / 2 - 10, w * 0.8f, 90, 44, Title, bold: true);
+            // The title sits on the top edge, the button on the bottom one, the rows below the title: the dialog sets
+            // the height for its rewards and the parts follow their edges.
+            p.Size(w, SuccessPanelHeight(10)).Img("panel_dialog", Paper, raycast: true);
+            // Behind the rows, whose middle keeps its place from the centre whatever their number.
+            p.Child("Shine", s => s.Size(420, 420).Position(0, (SuccessBottom - SuccessTop) / 2).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
+            p.Child("Ribbon", r => r.Anchor(0.5f, 1).Size(w * 0.86f, 110).Position(0, -10).Img("bar_ribbon_purple", Ribbon));
+            p.Child("TitleText", t => t.Anchor(0.5f, 1).Size(w * 0.8f, 90).Position(0, -10).Text("IAPShop_PurchaseSuccessful", 44, Title, TextAnchor.MiddleCenter, true).Named());
             foreach (var (count, name) in RewardGroups)
             {
                 var n = count;
@@ -530,20 +547,19 @@ public static class ShopTemplates
                 {
                     g.Stretch().Add<BuySuccessfulGroupView>().Named().Active(false);
                     int cols = n <= 4 ? n : n <= 6 ? 3 : n <= 8 ? 4 : 5;
-                    int rows = (n + cols - 1) / cols;
                     for (int i = 0; i < n; i++)
                     {
                         int row = i / cols, inRow = Math.Min(cols, n - row * cols), col = i % cols;
-                        float x = (col - (inRow - 1) / 2f) * 124, y = 80 + (rows - 1) * 75 - row * 150;
+                        float x = (col - (inRow - 1) / 2f) * 124, y = -(SuccessTop + SuccessGap + 48) - row * SuccessRow;
                         g.Child("Icon" + i, it =>
                         {
-                            it.Size(96, 96).Position(x, y + 14).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; });
+                            it.Anchor(0.5f, 1).Size(96, 96).Position(x, y).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; });
                             it.Child("Count", t => t.Size(124, 36).Position(0, -66).Text("", 28, Ink, bold: true));
                         });
                     }
                     g.Child("PurchaseBtn", c =>
                     {
-                        c.Size(340, 110).Position(0, -h / 2 + 95).Img("btn_green", raycast: true).Add<Button>();
+                        c.Anchor(0.5f, 0).Size(340, 110).Position(0, 95).Img("btn_green", raycast: true).Add<Button>();
                         c.Child("Text", t => t.Stretch().Text("@Common_OK", 44, Title, bold: true));
                     });
                     g.Bind<BuySuccessfulGroupView>("PurchaseBtn", "PurchaseBtn");

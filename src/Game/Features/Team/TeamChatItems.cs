@@ -127,7 +127,7 @@ public sealed class TeamChatListHelpItemView : TeamChatListBaseItemView, IEventO
         ShowSender(m);
         ShowProgress(m, false);
         var icon = TeamUi.Find<Image>(GameObject, "ItemIcon");
-        if (icon != null && m.Prop != null && Array.IndexOf(TeamChatView.RequestItems, m.Prop.IconId) >= 0) icon.SpriteName = TeamChatView.ItemIcon(m.Prop.IconId);
+        if (icon != null && m.Prop != null && Array.IndexOf(TeamChatView.RequestItems, m.Prop.IconId) >= 0) icon.SpriteName = TeamChatView.ItemIcon(m.Prop.IconId, this.Hub);
         var chat = Chat;
         if (chat == null || chat.IsOwn(m)) return;
         bool helped = chat.HasHelped(m.Id);

@@ -52,7 +52,7 @@ public sealed class TeamChatView : Behaviour, IEventObserver
     void ShowRequestPanel()
     {
         for (int i = 0; i < RequestItems.Length; i++)
-            if (TeamUi.Find<Image>(GameObject, RequestButtons[i] + "/Icon") is { } icon) icon.SpriteName = ItemUtils.GetIconNameById(RequestItems[i]);
+            if (TeamUi.Find<Image>(GameObject, RequestButtons[i] + "/Icon") is { } icon) icon.SpriteName = ItemUtils.GetIconNameById(RequestItems[i], this.Hub);
         TeamUi.Show(GameObject, "RequestHelpPanel", true);
     }
 
@@ -209,7 +209,7 @@ public sealed class TeamChatView : Behaviour, IEventObserver
         {
             int item = chat!.GetHelpProfile()?.Prop?.IconId ?? 0;
             TeamUi.SetText(GameObject, "Bottom/ClaimButton/Text", TeamUi.Text("Team_ClaimHelp", TeamChatCtrl.HelpRewardCount.ToString(CultureInfo.InvariantCulture)));
-            TeamUi.Find<Image>(GameObject, "Bottom/ClaimButton/Icon")!.SpriteName = ItemIcon(item);
+            TeamUi.Find<Image>(GameObject, "Bottom/ClaimButton/Icon")!.SpriteName = ItemIcon(item, this.Hub);
         }
         if (cooling)
         {
@@ -218,7 +218,7 @@ public sealed class TeamChatView : Behaviour, IEventObserver
         }
     }
 
-    public static string ItemIcon(int itemId) => ItemUtils.GetIconNameById(itemId);
+    public static string ItemIcon(int itemId, GameCtrl? hub) => ItemUtils.GetIconNameById(itemId, hub);
 
     /// <summary>The divider's place: after the messages the player had seen at opening; 0 when all are new; -1 none.</summary>
     public int GetDividerIndex() => DividerIndexFor(appended: false);
@@ -388,7 +388,7 @@ public sealed class TeamChatView : Behaviour, IEventObserver
         {
             var fly = TeamUi.Node(GameObject, "Bottom/ClaimFly");
             if (fly == null) return;
-            TeamUi.Find<Image>(fly, "Icon")!.SpriteName = ItemIcon(item);
+            TeamUi.Find<Image>(fly, "Icon")!.SpriteName = ItemIcon(item, this.Hub);
             fly.SetActive(true);
             Tweens.DelayedCall(1f, () => { if (!fly.IsDestroyed) fly.SetActive(false); });
         });

@@ -9,6 +9,7 @@ public static class RewardSlots
 {
     public static void Fill(UIViewBase view, int slots, IReadOnlyList<(int id, int count)> rewards)
     {
+        var hub = App.GameServices.Of(view.GameObject.World).Hub;
         for (int i = 0; i < slots; i++)
         {
             var slot = view.GetNode("Reward" + i);
@@ -18,7 +19,7 @@ public static class RewardSlots
             if (!has) continue;
             var (id, amount) = rewards[i];
             var image = slot.GetComponent<Image>();
-            if (image != null) UIServices.LoadSprite(ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(id)), s => { if (!image.IsDestroyed) image.Sprite = s; });
+            if (image != null) UIServices.LoadSprite(ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(id), hub), s => { if (!image.IsDestroyed) image.Sprite = s; });
             if (slot.Transform.Find("Count")?.GameObject.GetComponent<Label>() is { } count) count.Text = ItemUtils.FormatCount(id, amount);
         }
     }

@@ -12,7 +12,7 @@ public static class BoardEffectLooks
     public const float BatteryIconSize = 96f;
 
     /// <summary>The flying battery charge: the battery icon, shrinking with "Scale_small" when it reaches the bar.</summary>
-    public static void EnsureBatteryLook(GameObject fx)
+    public static void EnsureBatteryLook(GameObject fx, App.GameCtrl? hub)
     {
         if (fx.GetComponentInChildren<Graphic>(true) != null) return;
         var look = new GameObject("Look", fx.Transform, rect: true);
@@ -20,7 +20,7 @@ public static class BoardEffectLooks
         var rt = look.RectTransform!;
         rt.SizeDelta = new Vector2(BatteryIconSize, BatteryIconSize);
         var image = look.AddComponent<Image>();
-        image.SpriteName = ItemUtils.GetIconNameById(LevelSceneCellItem.Battery);
+        image.SpriteName = ItemUtils.GetIconNameById(LevelSceneCellItem.Battery, hub);
         image.RaycastTarget = false;
         if (fx.GetComponent<Animator>() != null) return;
         // The first state is the one an animator starts in: the charge flies at full size until "Scale_small".

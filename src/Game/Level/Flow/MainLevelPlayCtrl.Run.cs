@@ -43,6 +43,7 @@ public partial class MainLevelPlayCtrl
         t.booster_magnet = preBoosters.ContainsKey(InfiniteMagnet) ? 2 : preBoosters.GetValueOrDefault(Magnet);
         // The streak leaves the save when the level is taken; a second begin before entry keeps the first one's.
         t.streak_time = again ? tempData.streak_time : d.Combo;
+        t.LifeSpent = again && tempData.LifeSpent;
         t.easterHuntEgg_get = new();
         t.teamColorList = new();
         t.eliminateModelIds = new();
@@ -56,6 +57,14 @@ public partial class MainLevelPlayCtrl
         AddLevelPlayCount(d.CurrLevelId);
         foreach (var h in Hooks) h.OnLevelPlayCounted(d.CurrLevelId);
         Dirty();
+    }
+
+    /// <summary>The start dialogs' one life rule: unless the level is 1 or unlimited lives run, one life goes on the
+    /// attempt just begun, and its record remembers it.</summary>
+    public void SpendLifeForLevel(PlayerPropertyCtrl? props)
+    {
+        if (props == null || GetCurrentLevelId() == 1 || props.IsInfiniteActive(ItemUtils.InfiniteHeart)) return;
+        tempData.LifeSpent = props.UseItem(ItemUtils.Heart, 1, "None", true, "");
     }
 
     public void AddLevelPlayCount(int level)

@@ -130,7 +130,8 @@ public class LevelActivityIcons : Behaviour
         rewardData = new ActivityRewardData();
         if (t.coins_get > 0) rewardData.rewards.Add(new RewardItemData(10001, t.coins_get));
         if (t.clover_get > 0) rewardData.rewards.Add(new RewardItemData(14001, t.clover_get));
-        rewardData.rewards.Add(new RewardItemData(11001, 1));
+        // A free attempt (level 1, the level after it, unlimited lives) puts no life at stake.
+        if (t.LifeSpent) rewardData.rewards.Add(new RewardItemData(11001, 1));
         if (rewardItemTemplate == null || rewardItemCon == null) return;
         foreach (var r in rewardData.rewards)
         {

@@ -12,11 +12,9 @@ namespace Quarrybell.Level;
 // not forwarded here yet reads as not running, and its hand-overs are dropped.
 public class LevelResultServices
 {
-    static LevelResultServices? hubless;
-
-    /// <summary>The services of this hub; without one, services that play ads through the stand-in and see no event
-    /// running.</summary>
-    public static LevelResultServices Of(GameCtrl? hub) => hub?.ResultServices ?? (hubless ??= new());
+    /// <summary>The services of this hub. A screen whose world has no hub (one built on its own) gets services of its
+    /// own that play ads through the stand-in and see no event running, so nothing it sets reaches another run.</summary>
+    public static LevelResultServices Of(GameCtrl? hub) => hub?.ResultServices ?? new();
 
     public LevelResultServices(GameCtrl? hub = null) => Hub = hub;
 

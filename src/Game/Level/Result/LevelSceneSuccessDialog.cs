@@ -103,12 +103,12 @@ public class LevelSceneSuccessDialog : UIViewBase
         PayOut(play, levelData);
     }
 
-    /// <summary>The life spent on the level comes back; with none spent (unlimited lives, level 1) it is given
-    /// only up to the heart limit, so a win never lifts lives above it.</summary>
+    /// <summary>The life spent on the level comes back, up to the heart limit (lives may have refilled meanwhile);
+    /// an attempt that spent none (level 1, the level after it, unlimited lives) gives none.</summary>
     void GiveLifeBack()
     {
         var props = Props;
-        if (props == null) return;
+        if (props == null || Play?.tempData is not { LifeSpent: true }) return;
         if (props.GetItemCount(Life, true) >= props.GetHeartLimit()) return;
         props.AddItem(Life, 1, ItemSource.none, false, "other");
     }
@@ -272,7 +272,7 @@ public class LevelSceneSuccessDialog : UIViewBase
     void ShowStar(int i)
     {
         UIServices.PlaySound(i switch { 1 => AudioName.Audio_LevelFinish_Star_1, 2 => AudioName.Audio_LevelFinish_Star_2, _ => AudioName.Audio_LevelFinish_Star_3 });
-        UIServices.Vibrate(i switch { 1 => VibrationType.StarOne, 2 => VibrationType.StarTwo, _ => VibrationType.StarThree });
+        UIServices.Vibrate(Hub, i switch { 1 => VibrationType.StarOne, 2 => VibrationType.StarTwo, _ => VibrationType.StarThree });
         if (i - 1 < starList.Count) PlayState(starList[i - 1], "Show");
         ShownStars = i;
     }

@@ -184,8 +184,7 @@ public class TryAgainDialog : UIViewBase
             if (Hub is { IsBooted: true })
                 Startup.GameRoot.Instance.CloverMultiple = props?.IsInfiniteActive(17006) == true ? 2 : 0;
             FireEvent("game.again", EnterLevelUI.BuildStartBody(play, SelectedProps));
-            if (play.GetCurrentLevelId() != 1 && !(props?.IsInfiniteActive(ItemUtils.InfiniteHeart) ?? false))
-                props?.UseItem(ItemUtils.Heart, 1, "None", true, "");
+            play.SpendLifeForLevel(props);
             play.tempData.level_time_used = play.GetLevelTimeLimit();
             foreach (var id in SelectedProps) play.TrackItemUse(id);
         }

@@ -153,7 +153,7 @@ public class LevelSceneBottomView : UINodeBase
 
     public void SetupForLevel(bool isBonus)
     {
-        if (GetNode("Frame")?.RectTransform is { } frame) frame.AnchoredPosition = new System.Numerics.Vector2(0, UIServices.BannerHeight());
+        if (GetNode("Frame")?.RectTransform is { } frame) frame.AnchoredPosition = new System.Numerics.Vector2(0, UIServices.BannerHeight(Hub));
         RefreshBoosterVisibility();
         RefreshBoosterCounts();
         GetNode("BoostersGroup")?.SetActive(hud.PlayCtrl?.IsShowModelId == true || Board is not { isBonus: true });
@@ -280,7 +280,7 @@ public class LevelSceneBottomView : UINodeBase
             else PickRechargeBooster();
             SetFill(fill);
             currentConfig = PropertyConfigMgr.GetConfig(currentRecharge);
-            if (currentConfig.ID >= 1) SetImageSprite("RechargeBoosterIcon", ItemUtils.GetIconName(currentConfig));
+            if (currentConfig.ID >= 1) SetImageSprite("RechargeBoosterIcon", ItemUtils.GetIconName(currentConfig, Hub));
         }
         else
         {
@@ -370,7 +370,7 @@ public class LevelSceneBottomView : UINodeBase
         ShowReadiness(false);
         currentConfig = PropertyConfigMgr.GetConfig(PickRechargeBooster());
         var config = currentConfig;
-        if (config.ID > 0) DelayCall(0.7f, () => SetImageSprite("RechargeBoosterIcon", ItemUtils.GetIconName(config)));
+        if (config.ID > 0) DelayCall(0.7f, () => SetImageSprite("RechargeBoosterIcon", ItemUtils.GetIconName(config, Hub)));
         DelayCall(1f, () =>
         {
             if (meterProgress == 0) { fillTween?.Kill(); fillTween = TweenFillAmount("Pogress", 0f, 0.5f); shownFill = 0; }

@@ -93,7 +93,7 @@ public class LevelSceneGuideCtrl
             Pick(21, LevelGuidePhase.AfterLevelPreBooster, EmUIStatus.OnlyClickCell);
 
         step = chosen;
-        if (step != 0 && Node("Tutorials")?.RectTransform is { } rt) rt.OffsetMin = new Vector2(0, UIServices.BannerHeight());
+        if (step != 0 && Node("Tutorials")?.RectTransform is { } rt) rt.OffsetMin = new Vector2(0, hud?.BannerHeight ?? 0f);
         if (show && step != 0)
         {
             if (step == 1) { Show("TimerPanel", false); Show("LevelPanel", false); }
@@ -331,7 +331,7 @@ public class LevelSceneGuideCtrl
         SetFlag("MainGame_Guide_13");
         CurrentStep = shownStep = 13;
         Show("Tutorial_TreasureEvent", true);
-        if (Node("Tutorials")?.RectTransform is { } rt) rt.OffsetMin = new Vector2(0, UIServices.BannerHeight());
+        if (Node("Tutorials")?.RectTransform is { } rt) rt.OffsetMin = new Vector2(0, hud?.BannerHeight ?? 0f);
         var guideText = treasure?.GetSessionConfig()?.GuideText;
         hud.SetLocalizedText("TutorialText_TreasureEvent", string.IsNullOrEmpty(guideText) ? "Guide_CloverTreasure" : guideText);
         hud.StartCoroutine(FollowTreasureRoutine(cell));

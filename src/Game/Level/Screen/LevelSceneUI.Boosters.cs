@@ -35,7 +35,7 @@ public partial class LevelSceneUI
     /// <summary>Fires the recharge ring's booster for free; false keeps the ring full.</summary>
     public bool UseRechargeBooster(int id, bool log)
     {
-        UIServices.Vibrate(VibrationType.Cell_Item);
+        UIServices.Vibrate(Hub, VibrationType.Cell_Item);
         var b = match3DCtrl;
         if (b == null) return false;
         switch (id)
@@ -117,11 +117,11 @@ public partial class LevelSceneUI
             var copy = Instantiate(flyItemBase.GameObject, flyItemBase.Transform.Parent);
             item = copy.GetComponent<LevelCollectFlyItem>();
         }
-        if (item == null) { AddTopCollectItem(Coin, 1, ItemUtils.GetIconNameById(Coin)); return; }
+        if (item == null) { AddTopCollectItem(Coin, 1, ItemUtils.GetIconNameById(Coin, Hub)); return; }
         flyingItems.Add(item);
         item.GameObject.SetActive(true);
         var fly = item;
-        fly.Init(screenPoint, GetCounterPosition(Coin), () => AddTopCollectItem(Coin, 1, ItemUtils.GetIconNameById(Coin)), () =>
+        fly.Init(screenPoint, GetCounterPosition(Coin), () => AddTopCollectItem(Coin, 1, ItemUtils.GetIconNameById(Coin, Hub)), () =>
         {
             fly.GameObject.SetActive(false);
             flyingItems.Remove(fly);

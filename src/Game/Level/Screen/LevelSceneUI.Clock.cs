@@ -110,7 +110,7 @@ public partial class LevelSceneUI
     {
         UIServices.PlaySound(AudioName.Audio_TapClock);
         if (isFreeze) return;
-        UIServices.Vibrate(VibrationType.Freeze);
+        UIServices.Vibrate(Hub, VibrationType.Freeze);
         LeftSeconds = GetLeftSeconds() + ClockBoosterSeconds;
         SetCountdownTotal(TimeText, Clock.Now.AddSeconds(LeftSeconds), ClockBoosterSeconds, star2EndTime - 1);
         isFreeze = true;

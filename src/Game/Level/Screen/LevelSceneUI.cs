@@ -390,6 +390,9 @@ public partial class LevelSceneUI : UIViewBase
     /// <summary>What the events of the screen's hub ask of and tell a level.</summary>
     public LevelFlowHooks LevelHooks => LevelFlowHooks.Of(Hub);
 
+    /// <summary>Height of the shown banner ad, which the level's panels stand above.</summary>
+    public float BannerHeight => UIServices.BannerHeight(Hub);
+
     /// <summary>The hub's back door says whether the developer tools may be used; without one, the build's debug flag.</summary>
     public static bool DevToolsOpen(GameCtrl? hub) => hub?.BackDoorCtrl?.CanUseDevTools ?? BuildSettings.IsDebug;
 

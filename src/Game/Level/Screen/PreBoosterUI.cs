@@ -39,7 +39,7 @@ public class PreBoosterUI : UIViewBase
         bool upgraded = IsUpgrade;
         OpenAniName = upgraded ? UpgradedOpenState : OpenState;
         SetImageSprite("Hammer", upgraded ? Quarrybell.Player.ItemUtils.UpgradedUltraThunderIcon : HammerIcon);
-        UIServices.Vibrate(VibrationType.UltraThunder);
+        UIServices.Vibrate(Hub, VibrationType.UltraThunder);
         aniEvtTrigger.completeCallBack = () => FireEvent(UltraThunderTask.EffectComplete);
         UIServices.PlaySound(AudioName.Audio_UltraThunder_LevelActivation);
     }

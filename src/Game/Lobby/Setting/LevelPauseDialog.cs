@@ -26,7 +26,7 @@ public sealed class LevelPauseDialog : SettingDialogBase
             quitRequested = true;
             Close();
         }, true);
-        if (UIServices.CurrentLevelId() == 1)
+        if (UIServices.CurrentLevelId(Hub) == 1)
         {
             GetNode("QuitButton")?.SetActive(false);
             GetOptionalNode("LanguageButton")?.SetActive(false);

@@ -18,7 +18,7 @@ public abstract class SettingDialogBase : UIViewBase
 
     protected override void OnInit()
     {
-        SetLocalizedText("ResourceText", "PauseDialog_Resource", UIServices.FeatureText(FeatureConfigKey.AppConfig_VersionGoogle));
+        SetLocalizedText("ResourceText", "PauseDialog_Resource", UIServices.FeatureText(Hub, FeatureConfigKey.AppConfig_VersionGoogle));
         SetLocalizedText("VersionText", "PauseDialog_Version", SettingLinks.AppVersion);
         AddButtonListener("SupportButton", OnClickSupport);
         AddButtonListener("PrivacyPolicy", OnClickPrivacy);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Quarrybell.App;
 using Engine.UI;
 using Engine.Rendering;
 using Quarrybell.AssetTable;
@@ -108,7 +109,7 @@ public sealed class UIManager : Behaviour
     }
 
     public void ComputeHight3D() =>
-        Hight3D = (safeHight - 300f - 160f - MathF.Max(0f, UIServices.BannerHeight() - 30f)) * 0.01f;
+        Hight3D = (safeHight - 300f - 160f - MathF.Max(0f, UIServices.BannerHeight(this.Hub) - 30f)) * 0.01f;
 
     // ---- records ----
 

@@ -7,15 +7,10 @@ using Quarrybell.Features.Collection;
 namespace Quarrybell.UI;
 
 /// <summary>The calls the UI framework makes into services that live elsewhere. Each goes to its service (sound table,
-/// text table, font manager, the game hub); the sounds and vibrations the UI asks for are also told to whoever follows them.</summary>
+/// text table, font manager, the game hub); the sounds and vibrations the UI asks for are also told to whoever follows them.
+/// A call that needs the hub is handed the hub of its caller's world, null before the loading screen made one.</summary>
 public static class UIServices
 {
-    /// <summary>The hub of the running game, or null before the loading screen made one; start-up points it at the
-    /// hub of the game's world, so a test's hub made in its host's world is the one asked.</summary>
-    public static Func<GameCtrl?>? HubSource { get; set; }
-
-    static GameCtrl? Hub => HubSource?.Invoke();
-
     /// <summary>A sound the UI asked for (the sound table plays it).</summary>
     public static event Action<AudioName>? SoundPlayed;
 
@@ -36,13 +31,13 @@ public static class UIServices
     }
 
     /// <summary>The card collection swaps its items in a reward list for their back-up rewards while it cannot take them.</summary>
-    public static void ApplyBackUpRewards(List<Quarrybell.Config.PropItemData> list) => Hub?.CollectionCtrl?.ApplyBackUpRewards(list);
+    public static void ApplyBackUpRewards(GameCtrl? hub, List<Quarrybell.Config.PropItemData> list) => hub?.CollectionCtrl?.ApplyBackUpRewards(list);
 
-    public static void ApplyBackUpRewardCounts(Dictionary<int, int> rewards) => Hub?.CollectionCtrl?.ApplyBackUpRewardCounts(rewards);
+    public static void ApplyBackUpRewardCounts(GameCtrl? hub, Dictionary<int, int> rewards) => hub?.CollectionCtrl?.ApplyBackUpRewardCounts(rewards);
 
     /// <summary>Cards in a card pack; 0 for an unknown pack.</summary>
-    public static int PackCardCount(int packId) =>
-        Hub?.CollectionCtrl?.GetPackConfig(packId)?.CardCount ?? 0;
+    public static int PackCardCount(GameCtrl? hub, int packId) =>
+        hub?.CollectionCtrl?.GetPackConfig(packId)?.CardCount ?? 0;
 
     public static void PlaySound(AudioName id)
     {
@@ -50,10 +45,10 @@ public static class UIServices
         SoundConfigMgr.Instance.PlaySound(id);
     }
 
-    public static void Vibrate(VibrationType type)
+    public static void Vibrate(GameCtrl? hub, VibrationType type)
     {
         Vibrated?.Invoke(type);
-        Hub?.Vibrate(type);
+        hub?.Vibrate(type);
     }
 
     public static string GetText(string? key, params string[]? args)
@@ -62,9 +57,9 @@ public static class UIServices
         return TextConfigMgr.Instance.GetText(key, args);
     }
 
-    public static string FeatureText(FeatureConfigKey key)
+    public static string FeatureText(GameCtrl? hub, FeatureConfigKey key)
     {
-        try { return Hub?.GetFeatureValue<string>(key) ?? ""; }
+        try { return hub?.GetFeatureValue<string>(key) ?? ""; }
         catch (Exception e) { UlvoSdk.Utils.LogUtil.Error("feature value " + key + ": " + e.Message); return ""; }
     }
 
@@ -93,7 +88,7 @@ public static class UIServices
     public static long ServerUtcSeconds() => UlvoSdk.Utils.Timer.TimeUtil.GetUtcDtSec();
 
     /// <summary>Height of the shown banner ad in screen units, as the hub's ads answer.</summary>
-    public static float BannerHeight() => Hub?.GetBannerHeight() ?? 0f;
+    public static float BannerHeight(GameCtrl? hub) => hub?.GetBannerHeight() ?? 0f;
 
-    public static int CurrentLevelId() => Hub?.GetCurrentLevelId() ?? 0;
+    public static int CurrentLevelId(GameCtrl? hub) => hub?.GetCurrentLevelId() ?? 0;
 }

@@ -15,7 +15,9 @@ public static class LobbyPageTemplates
 {
 #pragma warning disable CA2255 // screens are assets: they exist before anything asks for one
     [ModuleInitializer]
-    internal static void RegisterOnLoad()
+    internal static void RegisterOnLoad() => Templates.RegisterOnFirstUse(Register);
+
+    static void Register()
     {
         LobbyNavigatorTemplate.Register();
         PreLevelStartTemplate.Register();

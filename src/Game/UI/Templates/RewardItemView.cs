@@ -52,7 +52,7 @@ public class RewardItemView : Behaviour
         item = data;
         if (countText != null) SetCount(data.id, data.count);
         if (data.id == FrameReward) SpriteAtlasLookup.LoadFrameSprite(data.count, icon, null);
-        else LoadIcon(!string.IsNullOrEmpty(iconName) ? iconName : !string.IsNullOrEmpty(data.iconName) ? data.iconName : IconOf(data.config));
+        else LoadIcon(!string.IsNullOrEmpty(iconName) ? iconName : IconOf(data.config));
         ApplyCounts(data.id, data.count, packWithBackUp: true);
         Collection?.ShowBackUpRewardIcon(data.id, data.count, icon, countText);
     }
@@ -99,7 +99,7 @@ public class RewardItemView : Behaviour
             if (countText2 != null)
             {
                 SetActive(countText2, true);
-                countText2.Text = ItemUtils.FormatCount(id, UIServices.PackCardCount(id));
+                countText2.Text = ItemUtils.FormatCount(id, UIServices.PackCardCount(this.Hub, id));
             }
         }
         else if (packWithBackUp)
@@ -116,7 +116,7 @@ public class RewardItemView : Behaviour
     }
 
     // A season item out of its season has no icon of its own there; the item's table icon is better than a blank tile.
-    static string? IconOf(PropertyConfig? config) => ItemUtils.GetIconName(config) is { Length: > 0 } n ? n : config?.IconName;
+    string? IconOf(PropertyConfig? config) => ItemUtils.GetIconName(config, this.Hub) is { Length: > 0 } n ? n : config?.IconName;
 
     void LoadIcon(string? name)
     {

@@ -1,4 +1,5 @@
 using Engine;
+using Quarrybell.App;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config;
@@ -43,7 +44,7 @@ public sealed class RewardCollectUI : UIViewBase
         foreach (var v in itemViews) v.GameObject.SetActive(false);
         if (data == null) return;
         var rewards = new Dictionary<int, int>(data.rewards);
-        UIServices.ApplyBackUpRewardCounts(rewards);
+        UIServices.ApplyBackUpRewardCounts(Hub, rewards);
         var list = GetNode("RewardList")?.Transform;
         int i = 0;
         foreach (var (id, count) in rewards)
@@ -103,11 +104,12 @@ public sealed class RewardFlyView : Behaviour
             if (i < layout.imageList.Count)
             {
                 var image = layout.imageList[i];
-                UIServices.LoadSprite(ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(id)), s => { if (!image.IsDestroyed) image.Sprite = s; });
+                UIServices.LoadSprite(ItemUtils.GetIconName(PropertyConfigMgr.GetConfig(id), this.Hub), s => { if (!image.IsDestroyed) image.Sprite = s; });
             }
             i++;
         }
-        for (int k = 0; k < n; k++) Tweens.DelayedCall(0.23f + k * 0.066f, () => UIServices.Vibrate(VibrationType.FlyItems), ignoreTimeScale: true);
+        var hub = this.Hub;
+        for (int k = 0; k < n; k++) Tweens.DelayedCall(0.23f + k * 0.066f, () => UIServices.Vibrate(hub, VibrationType.FlyItems), ignoreTimeScale: true);
         Tweens.DelayedCall(CallbackSeconds, () => callback?.Invoke(), ignoreTimeScale: true);
         Tweens.DelayedCall(HideSeconds, () => { if (!layout.IsDestroyed) layout.GameObject.SetActive(false); }, ignoreTimeScale: true);
     }

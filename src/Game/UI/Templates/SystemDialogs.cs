@@ -129,7 +129,7 @@ public sealed class RateUsDialog : UIViewBase
     public override void OnOpenParam(object? param)
     {
         closeCallback = param as Action;
-        KeyValueStore.SetInt(string.Format("RateUs_{0}", UIServices.CurrentLevelId()), 1);
+        KeyValueStore.SetInt(string.Format("RateUs_{0}", UIServices.CurrentLevelId(Hub)), 1);
     }
 
     void Rate()
@@ -137,8 +137,8 @@ public sealed class RateUsDialog : UIViewBase
         UIServices.PlaySound(AudioName.Audio_TapButton);
         var url = PlatformManager.GetDistChannel() switch
         {
-            DistChannel.Apple => UIServices.FeatureText(FeatureConfigKey.RateUs_AppleUrl),
-            DistChannel.Google => UIServices.FeatureText(FeatureConfigKey.RateUs_GoogleUrl),
+            DistChannel.Apple => UIServices.FeatureText(Hub, FeatureConfigKey.RateUs_AppleUrl),
+            DistChannel.Google => UIServices.FeatureText(Hub, FeatureConfigKey.RateUs_GoogleUrl),
             _ => "",
         };
         if (!string.IsNullOrEmpty(url))
@@ -150,7 +150,7 @@ public sealed class RateUsDialog : UIViewBase
                 Close();
             });
         }
-        AnalyticsTracker.LogEvent("store_rate", new Dictionary<string, object> { ["level"] = UIServices.CurrentLevelId() });
+        AnalyticsTracker.LogEvent("store_rate", new Dictionary<string, object> { ["level"] = UIServices.CurrentLevelId(Hub) });
     }
 
     public override void CloseImmediately()

@@ -38,7 +38,7 @@ public sealed class UIViewComponent : Behaviour, IEventObserver
         if (button == null) return;
         Action listener = () =>
         {
-            UIServices.Vibrate(VibrationType.Btn);
+            UIServices.Vibrate(this.Hub, VibrationType.Btn);
             if (once && button.Interactable) { button.Interactable = false; disarmed = true; }
             if (!noSound) UIServices.PlaySound(AudioName.Audio_TapButton);
             action();

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Engine.Assets;
 using Quarrybell.Features;
 
 namespace Quarrybell.UI.ViewTemplates;
@@ -6,12 +7,23 @@ namespace Quarrybell.UI.ViewTemplates;
 /// <summary>Registers the screens built in code under their view ids' names, so any view can be opened by id.</summary>
 public static class ViewTemplateRegistry
 {
+    static readonly object gate = new();
     static bool registered;
 
     public static void RegisterAll()
     {
-        if (registered) return;
-        registered = true;
+        // The registration left for the first use may be running on another thread: it is this one.
+        Templates.EnsureRegistered();
+        lock (gate)
+        {
+            if (registered) return;
+            registered = true;
+            Register();
+        }
+    }
+
+    static void Register()
+    {
         SystemDialogTemplates.Register();
         RewardTemplates.Register();
         FlyItemTemplates.Register();
@@ -28,7 +40,9 @@ public static class ViewTemplateRegistry
     }
 
 #pragma warning disable CA2255 // screens are assets: they exist before anything asks for one
+    // Registering them all loads every screen's builder types, about ten milliseconds that the module's set-up, before
+    // the first frame, should not pay: they are registered at the first use of the registry instead.
     [ModuleInitializer]
-    internal static void RegisterOnLoad() => RegisterAll();
+    internal static void RegisterOnLoad() => Templates.RegisterOnFirstUse(RegisterAll);
 #pragma warning restore CA2255
 }

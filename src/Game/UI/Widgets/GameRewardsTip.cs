@@ -181,7 +181,7 @@ public sealed class GameRewardsTip : Behaviour
     IEnumerator RewardLayout(Vector3 target, List<PropItemData> rewards, string? title, bool vertical)
     {
         var list = new List<PropItemData>(rewards);
-        UIServices.ApplyBackUpRewards(list);
+        UIServices.ApplyBackUpRewards(this.Hub, list);
         int shown = 0;
         for (int i = 0; i < itemsInView.Count; i++)
         {
@@ -329,7 +329,7 @@ public sealed class RewardTipItem : Behaviour
             var image = iconImage;
             image.Sprite = null;
             if (entry.id == 19001) SpriteAtlasLookup.LoadFrameSprite(entry.count, image, null);
-            else UIServices.LoadSprite(ItemUtils.GetIconName(entry.config), s => { if (!image.IsDestroyed) image.Sprite = s; });
+            else UIServices.LoadSprite(ItemUtils.GetIconName(entry.config, this.Hub), s => { if (!image.IsDestroyed) image.Sprite = s; });
         }
         var text = ItemUtils.FormatCount(entry.id, entry.count);
         if (countText != null)
@@ -351,7 +351,7 @@ public sealed class RewardTipItem : Behaviour
                 countText2.GameObject.SetActive(true);
                 var p = countText2.RectTransform.AnchoredPosition;
                 countText2.RectTransform.AnchoredPosition = new Vector2(cardPosX, p.Y);
-                countText2.Text = ItemUtils.FormatCount(entry.id, UIServices.PackCardCount(entry.id));
+                countText2.Text = ItemUtils.FormatCount(entry.id, UIServices.PackCardCount(this.Hub, entry.id));
             }
         }
         else

@@ -10,12 +10,40 @@ namespace UlvoSdk.Utils;
 /// always to the declared type; type names in the text are never used to create objects.</summary>
 public static class JsonHelper
 {
-    static volatile JsonSerializerOptions options = CreateDefault();
-    static volatile JsonSerializerOptions engineOptions = CreateEngine(options);
+    // Made at the first use, not at the first mention: building the settings and their text encoder is tens of
+    // milliseconds of a fresh process, and the game's module set-up, which configures them, runs before its first
+    // frame. Changes made before then wait here and are applied in their order.
+    static volatile JsonSerializerOptions? options;
+    static volatile JsonSerializerOptions? engineOptions;
+    static readonly List<Action<JsonSerializerOptions>> pending = new();
     static readonly object gate = new();
 
     /// <summary>The shared settings; they are frozen once used, so changes go through <see cref="Configure"/>.</summary>
-    public static JsonSerializerOptions Options => options;
+    public static JsonSerializerOptions Options => options ?? Build();
+
+    static JsonSerializerOptions EngineOptions
+    {
+        get
+        {
+            if (engineOptions is { } o) return o;
+            Build();
+            return engineOptions!;
+        }
+    }
+
+    static JsonSerializerOptions Build()
+    {
+        lock (gate)
+        {
+            if (options is { } built) return built;
+            var o = CreateDefault();
+            foreach (var change in pending) change(o);
+            pending.Clear();
+            engineOptions = CreateEngine(o);
+            options = o;
+            return o;
+        }
+    }
 
     static JsonSerializerOptions CreateDefault() => new()
     {
@@ -52,31 +80,37 @@ public static class JsonHelper
         ArgumentNullException.ThrowIfNull(change);
         lock (gate)
         {
-            var next = new JsonSerializerOptions(options);
+            if (options is not { } current)
+            {
+                pending.Add(change);
+                return;
+            }
+            var next = new JsonSerializerOptions(current);
             change(next);
-            options = next;
             engineOptions = CreateEngine(next);
+            options = next;
         }
     }
 
     public static void AddConverter(JsonConverter converter) => Configure(o => o.Converters.Add(converter));
 
-    public static string ToJson(object? o) => o == null ? "null" : JsonSerializer.Serialize(o, o.GetType(), options);
+    public static string ToJson(object? o) => o == null ? "null" : JsonSerializer.Serialize(o, o.GetType(), Options);
 
     /// <summary>Reads a T; an empty text gives T's default. Malformed text throws <see cref="JsonException"/>.</summary>
     public static T FromJson<T>(string? data)
     {
         if (string.IsNullOrWhiteSpace(data)) return default!;
-        return JsonSerializer.Deserialize<T>(data, options)!;
+        return JsonSerializer.Deserialize<T>(data, Options)!;
     }
 
     public static object? FromJson(string? data, Type type)
     {
         if (string.IsNullOrWhiteSpace(data)) return type.IsValueType ? Activator.CreateInstance(type) : null;
-        return JsonSerializer.Deserialize(data, type, options);
+        return JsonSerializer.Deserialize(data, type, Options);
     }
 
-    static readonly JsonSerializerOptions indented = new()
+    static JsonSerializerOptions? indented;
+    static JsonSerializerOptions Indented => indented ??= new()
     {
         WriteIndented = true,
         IndentSize = 4,
@@ -87,16 +121,16 @@ public static class JsonHelper
     public static string FormatJson(string str)
     {
         var node = JsonNode.Parse(str);
-        return node == null ? str : node.ToJsonString(indented);
+        return node == null ? str : node.ToJsonString(Indented);
     }
 
     public static T FromJsonEngine<T>(string? p_strJson)
     {
         if (string.IsNullOrWhiteSpace(p_strJson)) return default!;
-        return JsonSerializer.Deserialize<T>(p_strJson, engineOptions)!;
+        return JsonSerializer.Deserialize<T>(p_strJson, EngineOptions)!;
     }
 
-    public static string ToJsonEngine(object? p_object) => p_object == null ? "" : JsonSerializer.Serialize(p_object, p_object.GetType(), engineOptions);
+    public static string ToJsonEngine(object? p_object) => p_object == null ? "" : JsonSerializer.Serialize(p_object, p_object.GetType(), EngineOptions);
 
     public static T[] EmptyArrayFromJson<T>(string? p_strJson) => new T[0];
 }

@@ -113,7 +113,7 @@ public class CollectionTests : PlayerTestBase
         Assert.Equal(expected, items.SelectMany(p => new[] { p.id, p.count }));
 
         var counts = Enumerable.Range(0, given.Length / 2).ToDictionary(i => given[2 * i], i => given[2 * i + 1]);
-        UIServices.ApplyBackUpRewardCounts(counts);
+        UIServices.ApplyBackUpRewardCounts(Hub, counts);
         Assert.Equal(Pairs(expected), counts.OrderBy(p => p.Key).ToArray());
 
         // Unlocked in a running season nothing is swapped.
@@ -130,7 +130,7 @@ public class CollectionTests : PlayerTestBase
     public void In_season_items_wait_as_pending_and_opening_fills_sets_paying_each_once_then_the_season()
     {
         Assert.False(collection.IsUseBackUpRewards());
-        Assert.Equal(3, UIServices.PackCardCount(30002));
+        Assert.Equal(3, UIServices.PackCardCount(Hub, 30002));
         props.AddItem(30001, 1, ItemSource.level_pass);
         props.AddItem(CollectionCtrl.WildPiece, 12, ItemSource.level_pass);
         Assert.Equal(0, Coins);

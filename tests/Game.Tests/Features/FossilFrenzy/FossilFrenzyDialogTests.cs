@@ -152,7 +152,7 @@ public class FossilFrenzyDialogTests : FossilDigTestBase
         var ahead = Game.Tests.UI.OpeningPictures.Ahead(nameof(UIViewId.FossilFrenzyRewardCollect));
         Tap(OpenDig(), 0, 0, 3.5f);
         var reward = Assert.IsAssignableFrom<FossilFrenzyRewardDialog>(Manager.GetView(UIViewId.FossilFrenzyRewardCollect));
-        Game.Tests.UI.OpeningPictures.AssertNamedAhead(ahead, reward, nameof(UIViewId.FossilFrenzyRewardCollect), Quarrybell.Startup.ScreenWarmup.ItemPictures());
+        Game.Tests.UI.OpeningPictures.AssertNamedAhead(ahead, reward, nameof(UIViewId.FossilFrenzyRewardCollect), Quarrybell.Startup.ScreenWarmup.ItemPictures(Hub));
     }
 
     [Fact]

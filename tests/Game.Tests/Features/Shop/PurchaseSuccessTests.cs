@@ -49,4 +49,22 @@ public sealed class PurchaseSuccessTests : ShopViewTestBase
         Assert.Equal("IAPShop_PurchaseSuccessful", Text(Node(d, "TitleText").GetComponent<Engine.UI.Label>()));
         Assert.Equal(("RewardGroup_3", "500"), (d.Group!.GameObject.Name, Text(d.Group.NumTxts[0])));
     }
+    [Theory]
+    // rewards granted
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void The_panel_closes_up_round_its_rewards_without_an_empty_band(int count)
+    {
+        var ids = new[] { 11002, 10001, 13001, 13003, 13005, 12001, 12002, 12003, 12004, 12005 };
+        var rewards = ids.Take(count).Select(id => new PropItemData(id, id == 11002 ? 1800 : 5)).ToList();
+        var d = Open(new PurchaseSuccessfulUIData { shopItem = new ShopItemData { Rewards = rewards }, title = "StarRush_Starts" });
+        var panel = d.Transform.Find("Panel")!.GameObject.RectTransform!;
+        var band = Game.Tests.UI.PanelBands.LargestEmptyBand(panel);
+        float height = Game.Tests.UI.ScreenLayoutAudit.WorldRect(panel).Height;
+        Assert.True(band.Height < 0.14f * height, $"an empty band {band.Height:0} high between {band.Bottom:0} and {band.Top:0} in a panel {height:0} high");
+    }
 }

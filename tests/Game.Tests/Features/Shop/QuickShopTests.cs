@@ -112,8 +112,8 @@ public sealed class QuickShopTests : ShopViewTestBase
         Assert.Equal(100 + 2800 - refill.RefillCost, Props.GetOwnedCount(Coin));
     }
 
-    [Fact]
-    public void Out_of_coins_at_a_booster_purchase_the_quick_shop_sells_coins_and_the_booster_is_then_bought()
+    /// <summary>With 10 coins the booster dialog's Buy opens the quick shop, where 6000 coins are bought.</summary>
+    Quarrybell.UI.UIViewBase BuyCoinsOutOfABoosterPurchase()
     {
         Props.SetItemCount(Coin, 10);
         EnterFromLoading();
@@ -123,11 +123,30 @@ public sealed class QuickShopTests : ShopViewTestBase
         Tap(dialog, "BuyButton");
         Host.RunSeconds(0.5f);
         Buy(Node(QuickShop!, "IAP_OutOfCoin_Coin_2").GetComponent<ShopBaseItem>()!);
+        return dialog;
+    }
+
+    [Fact]
+    public void Out_of_coins_at_a_booster_purchase_the_quick_shop_sells_coins_and_the_booster_is_then_bought()
+    {
+        var dialog = BuyCoinsOutOfABoosterPurchase();
         CloseSuccess();
         int boosters = Props.GetOwnedCount(13001);
         Tap(dialog, "BuyButton");
         Host.RunSeconds(0.5f);
         Assert.Equal(boosters + 3, Props.GetOwnedCount(13001));
         Assert.Equal(10 + 6000 - 100, Props.GetOwnedCount(Coin));
+    }
+    [Fact]
+    public void Coins_bought_out_of_a_booster_purchase_show_their_success_over_the_booster_dialog()
+    {
+        var dialog = BuyCoinsOutOfABoosterPurchase();
+        int boosters = Props.GetOwnedCount(13001), coins = Props.GetOwnedCount(Coin);
+        // A tap on the success dialog's OK reaches that button, not the booster dialog's Buy beneath it.
+        TapAt(Success!.Group!.PurchaseBtn!.GameObject);
+        Host.RunSeconds(0.5f);
+        Assert.Null(Success);
+        Assert.Same(dialog, Ui.GetView(UIViewId.PurchaseBooster));
+        Assert.Equal((boosters, coins), (Props.GetOwnedCount(13001), Props.GetOwnedCount(Coin)));
     }
 }

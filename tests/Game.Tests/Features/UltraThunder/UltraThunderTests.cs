@@ -119,7 +119,36 @@ public class UltraThunderTests : ResultTestBase
         thunder.ClearPopup();
         thunder.RefreshState();
         Assert.Equal(0, thunder.PopupType);
-        Assert.Equal("BoosterIcon_UpgradedUltraThunder", ItemUtils.GetIconName(new PropertyConfig { ID = PlayerPropertyCtrl.UltraThunderCharge }));
+        Assert.Equal("BoosterIcon_UpgradedUltraThunder", ItemUtils.GetIconName(new PropertyConfig { ID = PlayerPropertyCtrl.UltraThunderCharge }, Hub));
+    }
+
+    [Fact]
+    public void Each_hub_draws_the_thunder_icon_of_its_own_meter_whichever_hub_was_made_last()
+    {
+        Ctrl.DebugSetLevel(50);
+        Assert.True(thunder.RefreshState());
+        var charge = new PropertyConfig { ID = PlayerPropertyCtrl.UltraThunderCharge, IconName = "BoosterIcon_UltraThunder" };
+        // A second game in the process, in a world of its own, made after this one and without the thunder.
+        var own = Engine.World.Current;
+        Engine.World.Current = new Engine.World();
+        GameCtrl later;
+        try { later = new GameCtrl(); }
+        finally { Engine.World.Current = own; }
+        Assert.Equal(ItemUtils.UpgradedUltraThunderIcon, ItemUtils.GetIconName(charge, Hub));
+        Assert.Equal("BoosterIcon_UltraThunder", ItemUtils.GetIconName(charge, later));
+
+        // A reward slot of this game's screens draws the same.
+        var before = PropertyConfigMgr.Ids.Select(PropertyConfigMgr.GetConfig).ToList();
+        PropertyConfigMgr.Init(new List<PropertyConfig> { charge });
+        try
+        {
+            var slot = new Engine.GameObject("Reward", null, rect: true).AddComponent<RewardItemView>();
+            slot.icon = new Engine.GameObject("Icon", slot.Transform, rect: true).AddComponent<Engine.UI.Image>();
+            slot.SetData(new RewardItemData(PlayerPropertyCtrl.UltraThunderCharge, 1));
+            Host.RunFrames(2);
+            Assert.Equal(ItemUtils.UpgradedUltraThunderIcon, slot.icon.Sprite?.Name);
+        }
+        finally { PropertyConfigMgr.Init(before); }
     }
 
     [Fact]

@@ -319,7 +319,7 @@ public class WoodlandTrekTests : ResultTestBase
                 var ahead = Game.Tests.UI.OpeningPictures.Ahead(nameof(UIViewId.WoodlandTrekMain));
                 var map = OpenMap();
                 Assert.Contains(map.m_points, p => p is WoodlandTrekCommonPoint { m_itemView.icon.Sprite.Name: "ItemIcon_Coin" });
-                Game.Tests.UI.OpeningPictures.AssertNamedAhead(ahead, map, nameof(UIViewId.WoodlandTrekMain), Quarrybell.Startup.ScreenWarmup.ItemPictures());
+                Game.Tests.UI.OpeningPictures.AssertNamedAhead(ahead, map, nameof(UIViewId.WoodlandTrekMain), Quarrybell.Startup.ScreenWarmup.ItemPictures(Hub));
             });
         }
         finally { PropertyConfigMgr.Init(before); }

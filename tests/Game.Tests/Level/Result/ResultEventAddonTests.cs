@@ -123,7 +123,8 @@ public class ResultEventAddonTests : ResultTestBase
         };
         JoinStarRushWithStreak(3);
         var duel = RunDuel(player: 0, preScore: 0, bot: 0);
-        BeginLevel();
+        // Coins won so far give the last page something to lose.
+        BeginLevel(coins: 5);
         duel.AddLevelPlayCount(Ctrl.GetCurrentLevelId());
         var dialog = Open<LevelSceneSpaceOutDialog>(UIViewId.LevelStuck);
         var pages = dialog.ActivityIcons!;

@@ -1,5 +1,6 @@
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
+using Quarrybell.Player;
 using Quarrybell.UI;
 
 namespace Game.Tests.Level;
@@ -9,6 +10,9 @@ public class ResultFailureTests : ResultTestBase
     LevelSceneContinueDialog Lose(int kind)
     {
         BeginLevel(coins: 30);
+        // Begun from a start dialog: the player had a life, and the start put it on the attempt.
+        Props.SetItemCount(11001, 1);
+        Ctrl.SpendLifeForLevel(Props);
         if (kind == 1) Ctrl.tempData.level_stuck_time++;
         else Ctrl.tempData.level_timeout_time++;
         Manager.Show(UIViewId.LevelStuckBanner, kind);
@@ -133,6 +137,44 @@ public class ResultFailureTests : ResultTestBase
         Assert.Equal(0, Ctrl.GetRunningCombo());
         Assert.Equal("timeout", LastAnalytics("level_end")["end_type"]);
         Assert.DoesNotContain("game_revive", FlowNames());
+    }
+
+    /// <summary>Begins the new record on "game.again", as the level HUD does inside that post.</summary>
+    sealed class HudStandIn(Action begin) : UlvoSdk.Event.IEventObserver
+    {
+        public List<string>? GetEventNames() => new() { "game.again" };
+        public void OnEvent(UlvoSdk.Event.EventMessage message) => begin();
+    }
+
+    [Theory]
+    // levels won first, how the attempt began, lives it took, whether quitting it warns of a life
+    [InlineData(3, "try again", 1, true)]
+    [InlineData(3, "try again with unlimited lives", 0, false)]
+    [InlineData(0, "level 1's continue", 0, false)]
+    public void Quitting_warns_of_a_life_only_when_its_start_took_one_and_costs_nothing_more(int wins, string start, int taken, bool warned)
+    {
+        for (int i = 0; i < wins; i++) { BeginLevel(); Ctrl.WinLevel(); Ctrl.QuitLevel(); }
+        Quarrybell.GameMain.Event.AddObserver(new HudStandIn(() => BeginLevel(coins: 12)));
+        if (start.Contains("unlimited")) Props.AddItem(11002, 600, ItemSource.use_coin);
+        Props.SetItemCount(11001, 3);
+        BeginLevel();
+        if (start.StartsWith("try again"))
+        {
+            Ctrl.LoseLevel();
+            Click(Open<TryAgainDialog>(UIViewId.PlayAgain, 0), "PlayButton");
+        }
+        else Click(Win(), "ContinueButton");
+        Host.RunSeconds(0.5f);
+        Assert.Contains("game.again", FlowNames());
+        Assert.Equal(3 - taken, Props.GetItemCount(11001, true));
+
+        var quit = Open<QuitLevelDialog>(UIViewId.QuitLevel, new PauseDialogUIData());
+        Assert.Equal(LevelActivityType.Reward, quit.m_activityIcons!.CurrentPage);
+        Assert.Equal(warned ? new[] { 10001, 11001 } : new[] { 10001 }, quit.m_activityIcons.RewardViews.Select(v => v.Item!.id));
+        Click(quit, "QuitLevelButton");
+        Host.RunSeconds(0.5f);
+        Assert.False(IsOpen(UIViewId.QuitLevel));
+        Assert.Equal(3 - taken, Props.GetItemCount(11001, true));
     }
 
     [Fact]

@@ -59,6 +59,8 @@ public class ResultSuccessTests : ResultTestBase
     public void A_win_gives_the_life_back_but_never_above_the_heart_limit(int before, int after)
     {
         BeginLevel();
+        // The start dialog put a life on the attempt.
+        Ctrl.tempData.LifeSpent = true;
         Props.SetItemCount(11001, before);
         Win();
         Assert.Equal(after, Props.GetItemCount(11001, true));

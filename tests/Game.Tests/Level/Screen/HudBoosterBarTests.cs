@@ -4,9 +4,9 @@ namespace Game.Tests.Level;
 
 public class HudBoosterBarTests : IDisposable
 {
-    readonly HudRig rig = new(firstLevel: 12);
+    readonly HudRig rig;
     readonly List<string> sounds = new();
-    public HudBoosterBarTests() => LevelSceneBottomView.PlaySoundByName = sounds.Add;
+    public HudBoosterBarTests() => rig = new(firstLevel: 12, seams: new Quarrybell.Startup.BootSeams { PlaySoundByName = sounds.Add });
     public void Dispose() => rig.Dispose();
 
     [Theory]

@@ -18,7 +18,11 @@ namespace Game.Tests.Level;
 public class HudDevAndEventTests : IDisposable
 {
     const string SlotReadOutEvent = "get_grid_cell_RUVorurov";
-    readonly HudRig rig = new();
+    readonly HudRig rig;
+    // The pictures the screen asked the window for.
+    readonly List<string> shots = new();
+
+    public HudDevAndEventTests() => rig = new(seams: new Quarrybell.Startup.BootSeams { ScreenCapture = shots.Add });
 
     public void Dispose()
     {
@@ -89,8 +93,6 @@ public class HudDevAndEventTests : IDisposable
     [Fact]
     public void The_screenshot_batch_pictures_each_level_wins_it_and_stops_after_the_last()
     {
-        var shots = new List<string>();
-        Quarrybell.DevTools.CaptureScreen.Capture = shots.Add;
         var hud = rig.Open();
         rig.Enter();
         Assert.False(hud.DebugStartLevelRange(0, 3));

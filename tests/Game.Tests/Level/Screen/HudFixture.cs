@@ -16,9 +16,10 @@ public sealed class HudRig : IDisposable
     public LevelSceneUI Hud = null!;
 
     /// <param name="shipped">Play the shipped level records and models instead of hand-made levels.</param>
-    public HudRig(int firstLevel = 5, int endTime = 300, bool shipped = false)
+    /// <param name="seams">The game's seams with a test's fakes (the combo sounds, the screen capture).</param>
+    public HudRig(int firstLevel = 5, int endTime = 300, bool shipped = false, Quarrybell.Startup.BootSeams? seams = null)
     {
-        Quarrybell.Startup.BootHooks.Wire();
+        Quarrybell.Startup.BootHooks.Wire(seams);
         Hub = new Quarrybell.App.GameCtrl { MainLevelPlayCtrl = Play };
         Play.UseHub(Hub);
         LevelSceneCtrl.Rng = new Random(3);

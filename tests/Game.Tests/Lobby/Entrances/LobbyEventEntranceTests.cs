@@ -13,13 +13,18 @@ namespace Game.Tests.Lobby;
 
 public sealed class LobbyEventEntranceTests : LobbyTestBase
 {
+    // Whether the device reaches the internet, as the lobby asks it.
+    bool online = true;
+
+    public LobbyEventEntranceTests() => Quarrybell.Startup.BootHooks.Wire(new Quarrybell.Startup.BootSeams { LobbyIsOnline = () => online });
+
     /// <summary>A controller state, the entrance it concerns, whether its button shows, and whether it pops in a run
     /// after a level and in a run straight from the loading screen.</summary>
     public static TheoryData<string, Type, Action<LobbyEventEntranceTests>, bool, bool, bool> States => new()
     {
         { "team colour running", typeof(LobbyTeamColorEntrance), t => t.Hub.TeamColorCtrl = new TeamColorCtrl { IsActivityOpen = true }, true, true, true },
         { "team colour running, popped today", typeof(LobbyTeamColorEntrance), t => { t.Hub.TeamColorCtrl = new TeamColorCtrl { IsActivityOpen = true }; t.Hub.TeamColorCtrl.MarkPopupShown(); }, true, false, false },
-        { "team colour running, offline", typeof(LobbyTeamColorEntrance), t => { t.Hub.TeamColorCtrl = new TeamColorCtrl { IsActivityOpen = true }; LobbyLinks.IsOnline = () => false; }, true, false, false },
+        { "team colour running, offline", typeof(LobbyTeamColorEntrance), t => { t.Hub.TeamColorCtrl = new TeamColorCtrl { IsActivityOpen = true }; t.online = false; }, true, false, false },
         { "team colour over, nothing to claim", typeof(LobbyTeamColorEntrance), t => t.Hub.TeamColorCtrl = new TeamColorCtrl(), false, false, false },
         { "team colour over, pop-up asked for", typeof(LobbyTeamColorEntrance), t => t.Hub.TeamColorCtrl = new TeamColorCtrl { IsNeedPopup = true }, false, true, true },
         { "team gift open without a team", typeof(LobbyTeamGiftEntrance), t => t.Hub.TeamGiftCtrl = new TeamGiftCtrl(), false, false, false },
@@ -47,7 +52,6 @@ public sealed class LobbyEventEntranceTests : LobbyTestBase
     public void Each_entrance_shows_and_pops_by_its_controllers_state(string state, Type kind, Action<LobbyEventEntranceTests> setup,
         bool shown, bool popsAfterLevel, bool popsFromLoading)
     {
-        LobbyLinks.IsOnline = () => true;
         setup(this);
         var entrance = Entrance(kind);
         Assert.True(OneByOneMgr.Instance.IsRegistered(entrance.OneByOnOrder), state);
@@ -261,7 +265,6 @@ public sealed class LobbyEventEntranceTests : LobbyTestBase
     [Fact]
     public void A_dialog_opened_over_the_lobby_draws_over_the_cup_tab_tutorial_until_it_closes()
     {
-        LobbyLinks.IsOnline = () => true;
         var account = Quarrybell.Net.ServerAccount.Current;
         var keptSession = account.SessionId;
         account.SessionId = "tok-cup";
@@ -405,7 +408,7 @@ public sealed class LobbyEventEntranceTests : LobbyTestBase
     public void Offline_the_team_colour_button_refuses_with_its_notice()
     {
         Hub.TeamColorCtrl = new TeamColorCtrl { IsActivityOpen = true };
-        LobbyLinks.IsOnline = () => false;
+        online = false;
         EnterFromLoading();
         Host.RunSeconds(3f);
         Assert.False(OneByOneMgr.Instance.IsRunning);

@@ -72,7 +72,11 @@ public sealed class SettingsDialogTests : IDisposable
     [Fact]
     public void The_chat_switch_shows_in_a_team_and_reloads_the_team_chat()
     {
+        var server = f.UseServer();
+        int Pages() => server.CallsNamed(Quarrybell.Net.ServerCalls.GetChatInfoV2).Length;
         var chat = f.JoinTeam().ChatCtrl!;
+        // The chat asks for its newest page as the team is joined.
+        f.PumpUntil(() => Pages() == 1);
         // A chat that read to its end reads again from the newest page once reloaded.
         chat.HaveReachedEnd = true;
         var view = f.Open<SettingDialog>(UIViewId.LobbySetting);
@@ -81,6 +85,11 @@ public sealed class SettingsDialogTests : IDisposable
         Assert.False(f.Settings.ChatState);
         Assert.Equal("Chat off", f.Toast);
         Assert.False(chat.HaveReachedEnd, "the team chat was not reloaded");
+        // One reload, one more ask for the newest page: a second would be on its way beside the first.
+        f.PumpUntil(() => Pages() > 1);
+        f.PumpFor(0.5);
+        Assert.Equal(2, Pages());
+        Assert.Contains("\"lastMessageId\":\"\"", server.CallsNamed(Quarrybell.Net.ServerCalls.GetChatInfoV2)[1].Body);
     }
 
     [Fact]
@@ -163,7 +172,7 @@ public sealed class SettingsDialogTests : IDisposable
         const string url = "https://quarrybell.example/privacy";
         f.SetPrivacyUrl(url);
         // The host's opener stands for the desktop's: this machine has none, or one that fails.
-        Engine.Application.UrlOpener = failingOpener ? _ => throw new System.ComponentModel.Win32Exception("no opener") : null;
+        f.UI.Host.UrlOpener = failingOpener ? _ => throw new System.ComponentModel.Win32Exception("no opener") : null;
         var view = f.Open<SettingDialog>(UIViewId.LobbySetting);
         f.Tap(view, "PrivacyPolicy");
         Assert.Equal(UIServices.GetText(UIServices.CannotOpenLinkKey, url), f.Toast);
@@ -173,7 +182,6 @@ public sealed class SettingsDialogTests : IDisposable
     [Fact]
     public void The_support_stand_in_tells_the_player_where_to_write()
     {
-        SettingLinks.ShowSupportFAQs = Quarrybell.Platform.SupportDeskManager.ShowFAQs;
         var view = f.Open<SettingDialog>(UIViewId.LobbySetting);
         f.Tap(view, "SupportButton");
         Assert.Equal(UIServices.GetText(Quarrybell.Platform.SupportDeskManager.UnavailableKey,
@@ -184,8 +192,10 @@ public sealed class SettingsDialogTests : IDisposable
     public void Support_opens_the_desk_and_the_red_dot_follows_the_unread_answers()
     {
         int unread = 2, desks = 0;
-        SettingLinks.SupportUnreadCount = () => unread;
-        SettingLinks.ShowSupportFAQs = () => { desks++; unread = 0; };
+        Quarrybell.Startup.BootHooks.Wire(new Quarrybell.Startup.BootSeams
+        {
+            SupportUnreadCount = () => unread, ShowSupportFAQs = () => { desks++; unread = 0; },
+        });
         var events = new Game.Tests.UI.EventRecorder("HelpshiftMessageUpdate");
         Quarrybell.GameMain.Event.AddObserver(events);
         var view = f.Open<SettingDialog>(UIViewId.LobbySetting);

@@ -72,6 +72,37 @@ public sealed class SettingsFixture : IDisposable
         return team;
     }
 
+    Game.Tests.Net.TestGameServer? server;
+
+    /// <summary>A game server that records the calls the screens make; it ends with the fixture.</summary>
+    public Game.Tests.Net.TestGameServer UseServer()
+    {
+        server = Game.Tests.Net.TestGameServer.StartAsync().GetAwaiter().GetResult();
+        server.RecordCalls = true;
+        Quarrybell.Net.ServerApiCtrl.UseServer(server.Address);
+        return server;
+    }
+
+    /// <summary>Runs frames until the condition holds, giving the real network time to answer; the frames take no game
+    /// time. Generous, for a loaded machine: it only bounds how long a failing test waits.</summary>
+    public void PumpUntil(Func<bool> condition, double seconds = 30)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < until, "timed out waiting for the network");
+            UI.Host.Step(0f);
+            Thread.Sleep(2);
+        }
+    }
+
+    /// <summary>Runs frames for a while of real time, so that calls on the way reach the server.</summary>
+    public void PumpFor(double seconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until) { UI.Host.Step(0f); Thread.Sleep(2); }
+    }
+
     /// <summary>The banner ad as the ads controller answers it.</summary>
     public sealed class BannerAds : Quarrybell.Platform.AdsCtrl
     {
@@ -118,6 +149,11 @@ public sealed class SettingsFixture : IDisposable
         Quarrybell.Config.FeatureConfigStore.ResetForTests();
         Quarrybell.Config.HotFixConfigStore.ResetForTests();
         UI.Dispose();
+        if (server != null)
+        {
+            Quarrybell.Net.ServerApiCtrl.UseServer("");
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

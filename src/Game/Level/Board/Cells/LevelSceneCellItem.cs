@@ -82,7 +82,7 @@ public class LevelSceneCellItem : LevelSceneCell
 
     void CollectPrize(int topId, string effect, Action<MainPlayTempData> count, AudioName sound, string? errorName)
     {
-        if (topId != 0) sceneCtrl.mainGameUI?.AddTopCollectItem(topId, 1, ItemUtils.GetIconNameById(topId));
+        if (topId != 0) sceneCtrl.mainGameUI?.AddTopCollectItem(topId, 1, ItemUtils.GetIconNameById(topId, this.Hub));
         var p = Transform.Position;
         sceneCtrl.LoadObjectAsync(effect, go =>
         {
@@ -138,7 +138,7 @@ public class LevelSceneCellItem : LevelSceneCell
             sceneCtrl.RemoveCell(this, false);
             if (go != null)
             {
-                BoardEffectLooks.EnsureBatteryLook(go);
+                BoardEffectLooks.EnsureBatteryLook(go, this.Hub);
                 // The charge starts where the player saw the battery: the board camera is close enough that a
                 // point lifted towards it by the effect offset lands off the screen.
                 go.Transform.Position = ToUIWorld(p, uiRoot);

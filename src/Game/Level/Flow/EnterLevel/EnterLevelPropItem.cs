@@ -9,6 +9,7 @@ using Quarrybell.UI;
 using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Features.HalloweenMerge;
+using Quarrybell.Features.CloverTreasure;
 using Quarrybell.Features.UltraThunder;
 
 namespace Quarrybell.Level;
@@ -68,7 +69,7 @@ public sealed class EnterLevelPropItem : Behaviour, IEventObserver
         }
         RefreshState();
         RefreshDisplay();
-        var icon = ItemUtils.GetIconName(config);
+        var icon = ItemUtils.GetIconName(config, this.Hub);
         if (m_boosterIcon != null && icon.Length > 0)
             UIServices.LoadSprite(icon, s => { if (m_boosterIcon is { IsDestroyed: false } && s != null) m_boosterIcon.Sprite = s; });
     }
@@ -250,8 +251,9 @@ public sealed class AddonsDoubleTreasure : Behaviour
 
     public void Refresh()
     {
-        var p = this.Hub?.PlayerPropertyCtrl;
-        var season = ItemUtils.CloverSeason();
+        var hub = this.Hub;
+        var p = hub?.PlayerPropertyCtrl;
+        var season = hub?.CloverTreasureCtrl?.GetSessionConfig();
         bool on = p != null && p.IsInfiniteActive(DoubleTreasureId) && season != null;
         GameObject.SetActive(on);
         running = on;

@@ -304,10 +304,9 @@ public sealed class EnterLevelUI : UIViewBase
             FireEvent("enter_maingame", body, "ShowMask");
         }
         else FireEvent("game.again", body);
-        int current = level?.GetCurrentLevelId() ?? 1;
-        if (current != 1 && p != null && !p.IsInfiniteActive(InfiniteHeartId)) p.UseItem(HeartId, 1, "None", true, "");
         if (level != null)
         {
+            level.SpendLifeForLevel(p);
             level.tempData.level_time_used = level.GetLevelTimeLimit();
             foreach (var id in SelectedProps) level.TrackItemUse(id);
         }
