@@ -9,11 +9,6 @@ using System.Runtime.CompilerServices;
 
 namespace Engine.Assets;
 
-/// <summary>Leaves a field (or every value of a class or struct) out of copies: the copy keeps
-/// what its own constructor gave it.</summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property | AttributeTargets.Class | AttributeTargets.Struct, Inherited = true)]
-public sealed class NonClonedAttribute : Attribute { }
-
 /// <summary>Copies a live hierarchy: objects, transforms and components with their field values.
 /// References into the copied hierarchy are re-pointed to the copy; references outside stay.</summary>
 internal static partial class ObjectCloner

@@ -173,5 +173,3 @@ public class RectTransform : Transform
 
     protected override void OnParentChanged() => NotifyRectChanged();
 }
-
-public enum Axis { Horizontal = 0, Vertical = 1 }

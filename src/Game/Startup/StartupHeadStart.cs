@@ -13,7 +13,7 @@ namespace Quarrybell.Startup;
 /// registers the screens' templates, builds the JSON settings and readers, reads the model recipes, parses the tables once they have loaded and asks the network once
 /// (its first call lists the interfaces through code compiled then, tens of milliseconds, and the lobby's first refresh
 /// asks it), while the main thread draws the loading screen; whichever thread comes first builds each one, the same way,
-/// into the same caches. Last, it compiles the shared code the boot's frame would otherwise compile first. One worker:
+/// into the same caches. It also compiles, early, the shared code the boot's frame would otherwise compile first. One worker:
 /// on a loaded machine more of them slowed the main thread's first frames.</summary>
 public static class StartupHeadStart
 {
@@ -22,17 +22,42 @@ public static class StartupHeadStart
     /// <summary>Call first thing in the program; a folder that cannot be written only costs the recorded head start.</summary>
     public static void Begin(string dataFolder)
     {
+        HoldCollections();
         RecordCompiles(dataFolder);
         Worker = Task.Run(() =>
         {
             RegisterTemplates();
             ReadSettings();
             BuildRecordReaders();
+            // Before the tables: on a busy machine the worker reached the boot's code only after the boot had run it.
+            CompileBootCode();
             ReadRecipes();
             ParseTables();
             Guard(() => UlvoSdk.Utils.ApplicationMgr.GetInternetReachability());
-            CompileBootCode();
         });
+    }
+
+    /// <summary>How much the start-up may allocate before a collection is made all the same.</summary>
+    public const long StartupAllocationBudget = 128L << 20;
+
+    // The start-up allocates some tens of megabytes and keeps most of them (tables, controllers, screens), so a
+    // collection in it copies what lives on: two of them were 15-25 ms of its frames. None is made until the hand-over
+    // to the lobby, unless it allocates more than the budget; the lobby's first collection then takes what died.
+    static void HoldCollections()
+    {
+        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion) return;
+        try { GC.TryStartNoGCRegion(StartupAllocationBudget); }
+        catch (ArgumentOutOfRangeException) { }
+        catch (InvalidOperationException) { }
+    }
+
+    /// <summary>At the hand-over to the lobby: collections are made as usual again.</summary>
+    public static void ReleaseCollections()
+    {
+        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion) return;
+        // The region may have ended on its own meanwhile (the budget spent).
+        try { GC.EndNoGCRegion(); }
+        catch (InvalidOperationException) { }
     }
 
     /// <summary>The first head start alone: compile ahead what the last start compiled, and record this one's.</summary>
@@ -78,17 +103,14 @@ public static class StartupHeadStart
         RoundTrip(ConfigJson.Options, typeof(LocalRemoteConfigSettings));
     }
 
-    // The tables have readers of their own, so nothing is built ahead for them: the worker waits for the load and parses.
-    static void ParseTables()
-    {
-        if (ConfigDataMgr.WaitForLoad(TableWaitMs)) ConfigDataMgr.ParseAllAhead();
-    }
+    // The tables have readers of their own, so nothing is built ahead for them: the worker parses each as it loads.
+    static void ParseTables() => ConfigDataMgr.ParseAheadWhileLoading(TableWaitMs);
 
     // A start without a recorded profile (the first one, or the first after an update) compiles in the boot's frame the
     // framework's shared generic code that the 48 controllers' set-up is the first to use (sorting and projections
     // over numbers, number-keyed dictionaries in their saved documents and lookups), and runs the network client's
     // static set-up there; together 10-25 ms of a frame that must stay short. They are compiled and run here first, on
-    // throwaway values, while the loading screen waits for the remote settings: the same code either way.
+    // throwaway values, while the first scene is built: the same code either way.
     static void CompileBootCode()
     {
         // A set-up that fails here fails the same way, and is reported, where the boot first uses the client.
@@ -115,6 +137,8 @@ public static class StartupHeadStart
         Guard(() => JsonSerializer.Deserialize<Dictionary<int, string>>("{\"1\":\"a\"}", JsonHelper.Options));
         Guard(() => JsonSerializer.Deserialize<Dictionary<string, int>>("{\"a\":1}", JsonHelper.Options));
         _ = byNumber.Count;
+        // The first rotation from angles loads the vector types behind it, milliseconds of the first scene's build.
+        _ = System.Numerics.Quaternion.CreateFromYawPitchRoll(0.1f, 0.2f, 0.3f);
     }
 
     // The model recipes (read once, under their own lock), which the level scene's boards and the lobby's icons need.
