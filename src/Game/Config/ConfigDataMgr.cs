@@ -7,31 +7,6 @@ using Quarrybell.Features;
 
 namespace Quarrybell.Config;
 
-/// <summary>A table whose text does not read as its rows; the message names the table.</summary>
-public sealed class ConfigTableException : System.Text.Json.JsonException
-{
-    public string Table { get; }
-
-    public ConfigTableException(string table, Exception inner) : base($"the table {table} does not read ({inner.Message})", inner) => Table = table;
-}
-
-/// <summary>One group of table requests of the start-up load.</summary>
-public sealed class ConfigLoadGroup
-{
-    public readonly List<string> Addresses;
-    /// <summary>Yielded after every table of the group was requested; null resumes on the next frame.</summary>
-    public readonly object? Wait;
-    /// <summary>Every table of the group is decrypted before it is stored.</summary>
-    public readonly bool Encrypted;
-
-    public ConfigLoadGroup(List<string> addresses, object? wait, bool encrypted)
-    {
-        Addresses = addresses;
-        Wait = wait;
-        Encrypted = encrypted;
-    }
-}
-
 /// <summary>Loads the static data tables once at start-up and hands out their rows. Tables stay in memory as
 /// text and are parsed the first time they are read; every accessor call returns a new list of new rows, copied
 /// from that one parse.</summary>
