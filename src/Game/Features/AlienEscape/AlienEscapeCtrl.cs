@@ -13,21 +13,6 @@ using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Features.AlienEscape;
 
-/// <summary>The saved escape race; times are UTC seconds, 0 = none.</summary>
-[SaveKeyMembers("playerLeftCount")]
-public class AlienEscapeData
-{
-    public int endTime, participateEndTime, cooldownEndTime;
-    public int stage, preLevel, level;
-    public int prePlayerLeftCount, playerLeftCount;
-    public bool havePopedStartInThisParticipate, failure;
-    public int cacheReward;
-    public bool haveWinInThisParticipate;
-    public int season;
-    /// <summary>The window was opened from the developer panel: a start keeps it to its end instead of the cycle's.</summary>
-    public bool devWindow;
-}
-
 /// <summary>The alien escape: in repeating windows the player races 149 simulated players through two stages of
 /// won levels (4 steps, then 7); a lost level drops the player out; the players still in at a stage's end share its
 /// coin pool.</summary>

@@ -13,34 +13,6 @@ using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Features.CliffDuel;
 
-/// <summary>Where the duel stands.</summary>
-public enum CliffDuelState
-{
-    None = 0,
-    Participate = 1,
-    Activity = 2,
-    Finishing = 3,
-    Cooldown = 4,
-}
-
-/// <summary>The saved duel; times are UTC seconds.</summary>
-[SaveKeyMembers("joinCount", "cliff_duel_stage")]
-public class CliffDuelData
-{
-    public int startTime, endTime, scrollTime, participateEndTime, cooldownEndTime, joinCount;
-    public bool isFirstClickDuelInActivity;
-    public int preScore, score, botScore, botId, botDifficulty = 2;
-    public string botName = "";
-    public int botAvatarId, botAvatarFrameId, botTimeIndex;
-    public CliffDuelState state;
-    public bool guided, firstPoped;
-    public int season, cliff_duel_stage;
-    public Dictionary<int, int>? LevelCount;
-}
-
-/// <summary>What a settled duel paid: the result (0 won, 1 tie, 2 lost) and the coins handed out, 0 when none.</summary>
-public readonly record struct CliffDuelSettlement(int FinishState, int Coins);
-
 /// <summary>The cliff duel map event: repeating windows in which the player duels a bot for a fixed time, won levels
 /// scoring points while the bot's score follows its table row.</summary>
 public class CliffDuelCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHooks

@@ -13,8 +13,9 @@ namespace Quarrybell.Features.CliffDuel;
 /// dialogs, on the duel's own page and as the duel's loss page.</summary>
 public static class CliffDuelResultTemplates
 {
+    // On the success panel the score page lies where the rewards do, between the time and the milestone bar.
     public static readonly ResultRow SuccessRow = new(ResultSpot.SuccessPanel, 10, (p, w) =>
-        p.Child("CliffScore", c => c.Size(w - 40, 220).Position(0, 10).Named().Active(false).Child("Panel", x => ScorePanel(x, w - 40, 220))));
+        p.Child("CliffScore", c => c.Size(w - 40, 220).Position(0, 60).Named().Active(false).Child("Panel", x => ScorePanel(x, w - 40, 220))));
 
     public static readonly ResultRow PlayAgainRow = new(ResultSpot.PlayAgainPanel, 10, (p, w) =>
         p.Child("CliffScore", c => c.Size(w - 40, 220).Position(0, 200).Named().Active(false).Child("Panel", x => ScorePanel(x, w - 40, 220))));

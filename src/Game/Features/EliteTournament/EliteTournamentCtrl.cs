@@ -15,44 +15,6 @@ using Quarrybell.Kits.RewardViews;
 
 namespace Quarrybell.Features.EliteTournament;
 
-public enum EliteTournamentState { None = 0, Activity = 1, Finishing = 2, CoolDowning = 3 }
-
-#pragma warning disable IDE1006 // saved field names
-/// <summary>The tournament's saved season ("elite_tournament").</summary>
-[SaveKeyMembers("joinedSeason")]
-public sealed class EliteTournamentSaveData
-{
-    public int state;
-    public int activityStartTime;
-    public int joinedSeason;
-    public bool isSendAddRequest;
-    public bool guide;
-    /// <summary>Crowns of the batch <see cref="uuid"/>; fixed once the batch has an id, so a resend carries the same amount.</summary>
-    public int addScore;
-    public string uuid = "";
-    /// <summary>Crowns booked while a batch waits for the server; they go out under a new id once it is acknowledged.</summary>
-    public int waitScore;
-    public int isClaimed;
-    public EliteTournamentRewardData? rewardData;
-}
-
-public sealed class EliteTournamentRewardData
-{
-    public int seasonId;
-    public bool isExpired;
-    public bool isRessued;
-    public int rewardIndex;
-}
-#pragma warning restore IDE1006
-
-/// <summary>One reward tier: a place range and what it pays (the badges stay with the server).</summary>
-public sealed class EliteTournamentRewardTier
-{
-    public int Low, High;
-    public List<PropItemData> Rewards { get; } = new();
-    public bool Holds(int place) => place >= Low && place <= High;
-}
-
 /// <summary>The elite tournament: server-ranked seasons on a window schedule. Crowns of won levels are booked here
 /// first and sent as batches with an id, so a batch that failed goes again under the same id and amount; the server
 /// ranks, the client loads pages; at a season's end the reward is asked for, kept and paid when the prize opens.</summary>

@@ -12,37 +12,6 @@ using Quarrybell.Kits.RewardViews;
 
 namespace Quarrybell.Features.GoldenPass;
 
-/// <summary>The saved season of the golden pass. Claimed flags are one bit per pass level.</summary>
-[SaveKeyMembers("questProgress")]
-public class GoldenPassSaveData
-{
-    public int seasonId;
-    public int startTimestamp;
-    public bool payed;
-    public int level;
-    public int questProgress;
-    public bool firstOpendDialog;
-    public int logEndTimestamp;
-    public long claimedFreeRewardState;
-    public long claimedPayedRewardState;
-
-    static long Mask(int level) => level is >= 0 and < GoldenPassCtrl.MaxClaimLevels ? 1L << level : 0;
-    public bool IsFreeRewardClaimed(int level) => (claimedFreeRewardState & Mask(level)) > 0;
-    public bool IsPayedRewardClaimed(int level) => (claimedPayedRewardState & Mask(level)) > 0;
-    public void SetFreeRewardIsClaimed(int level) => claimedFreeRewardState |= Mask(level);
-    public void SetPayedRewardIsClaimed(int level) => claimedPayedRewardState |= Mask(level);
-}
-
-/// <summary>One pass level: its quest and its rewards.</summary>
-public class GoldenPassLevelConfig
-{
-    public int Id;
-    public int QuestType;
-    public int QuestTarget;
-    public PropItemData FreeReward = new();
-    public List<PropItemData> PaidRewards = new();
-}
-
 /// <summary>The golden pass: each pass level sets one quest; won levels add to the current quest and completing it
 /// opens the level's free reward (and its paid rewards once the paid track is bought). Seasons start on a fixed
 /// schedule; a new season waits until the old one has nothing left to claim.</summary>

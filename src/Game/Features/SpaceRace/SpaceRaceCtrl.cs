@@ -12,52 +12,6 @@ using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Features.SpaceRace;
 
-/// <summary>A bot of the current stage: one point at each minute of its list after the stage start.</summary>
-public class SpaceRaceBotData
-{
-    public int id;
-    public string? botName;
-    public int preScore;
-    public int score;
-    public int achieveScoreTime;
-    public int rank;
-    public int timeIndex = -1;
-    public List<int> timeList = new();
-
-    /// <summary>The minute at which the bot reached its current score.</summary>
-    public int timeValue => timeIndex >= 0 && timeIndex < timeList.Count ? timeList[timeIndex] : 0;
-}
-
-[SaveKeyMembers("botList")]
-public class SpaceRaceData
-{
-    public int season;
-    public int seasonCount;
-    public int stage;
-    public int preScore;
-    public int score;
-    public int achieveScoreTime;
-    public int startTime;
-    public int stageStartTime;
-    public int cachedStageStartTime;
-    public int coolDownStartTime;
-    public int stageEndTime;
-    public int endTime;
-    public bool isPlayedFinished;
-    public List<SpaceRaceBotData>? botList;
-    public int preRank;
-    public int rank;
-    public bool havePopFirst;
-    public bool havePopFirstInCurrentActivity;
-    public string? cachedRewards;
-    public bool hasPlayedThisLevelFailed;
-    public bool tempHasPlayedThisLevelFailed;
-    public int hasPlayedThisLevelFailedMore;
-    public bool firstWin;
-    public bool haveSendActivityEndLog;
-    public int startLevel;
-}
-
 /// <summary>The space race: the player against four bots through three stages (Moon, Mars, Uranus). A first-attempt
 /// win is one point; the bots score on their minute lists; the first to the stage target wins the stage.
 /// A race starts by itself once unlocked and the cool-down after the last race has passed.</summary>

@@ -12,26 +12,6 @@ using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Features.StarRush;
 
-/// <summary>The saved star rush: the window (season) calendar, the join and the race list of the last race.</summary>
-[SaveKeyMembers("playerDataList")]
-public class StarRushData
-{
-    public int season;
-    public int participatedTimes;
-    public int startTime;
-    public int participateTimeStamp;
-    public bool haveFirstSeasonWin;
-    public bool havePopFirstInCurrentActivity;
-    public bool havePopParticipatedEnd;
-    public bool haveFirstParticipate;
-    public int cacheRewardSeasonId;
-    public bool settled;
-    public bool haveSendActivityEndLog;
-    public bool isTriggeredEasyMode;
-    public int passedLevel;
-    public List<StarRushPlayerData> playerDataList = new();
-}
-
 /// <summary>The star rush: a timed score race of the player against 19 bots on the device. Windows open in the even
 /// periods of a fixed calendar; a win in the window offers the race; level wins score stars times a streak multiplier;
 /// the final place pays from the reward table of the race's own season.</summary>

@@ -12,54 +12,6 @@ using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Features.Team;
 
-#pragma warning disable IDE1006 // saved field names
-/// <summary>The team colour event's saved season ("team_color").</summary>
-[SaveKeyMembers("participateSeason")]
-public sealed class TeamColorSaveData
-{
-    public int seasonId, logEndSeasonId, participateSeason;
-    public List<TeamColorUnsendData>? unsendDataList;
-    /// <summary>Bit (colour id - 1): that colour's chest was claimed this season.</summary>
-    public int claimFlag;
-    public int claimPersonalRewardSeasonId, popupTimestamp, teamChangedSeason;
-
-    public bool IsClaimed(int index) => (claimFlag & (1 << index)) != 0;
-    public void ClaimReward(int index) => claimFlag |= 1 << index;
-}
-
-/// <summary>The points of one won level that the server has not acknowledged yet.</summary>
-public sealed class TeamColorUnsendData
-{
-    public int season, level;
-    /// <summary>Colour id, point count, entry id.</summary>
-    public List<ColorEntry> colorDataList = new();
-}
-
-public sealed class ColorEntry
-{
-    public int Item1, Item2;
-    public long Item3;
-}
-#pragma warning restore IDE1006
-
-/// <summary>One colour's chest: its rewards and its icon.</summary>
-public sealed class ClubPaintRewardData
-{
-    public int RewardID, Progress;
-    public string IconName = "";
-    public List<PropItemData> Rewards { get; } = new();
-}
-
-/// <summary>One colour's team progress as the server reports it.</summary>
-public sealed class TeamColorProgressData
-{
-    public int ID, CurrentProgress, TotalProgress;
-    /// <summary>A colour whose goal is not known yet (total 0) counts as finished, so nothing is collected for it.</summary>
-    public bool IsFinished => CurrentProgress >= TotalProgress;
-    /// <summary>The filled share, 0 to 1; 0 while the goal is unknown.</summary>
-    public float Fill => TotalProgress <= 0 ? 0f : Math.Clamp((float)CurrentProgress / TotalProgress, 0f, 1f);
-}
-
 /// <summary>The team colour event: timed seasons in which every member of a team earns colour points in levels for
 /// four team chests. Points of a won level are saved and sent until the server acknowledges their entry ids; the
 /// team's progress and member ranking come from the server; chests and the personal reward of the season's best

@@ -12,41 +12,6 @@ using Quarrybell.Kits.CardRewards;
 
 namespace Quarrybell.Features.WoodlandTrek;
 
-/// <summary>The saved trek of one cycle.</summary>
-[SaveKeyMembers("selectedProgress")]
-public class WoodlandTrekSaveData
-{
-    public int seasonId;
-    public int logEndSeasonId;
-    public int progress;
-    public int selectedProgress;
-    public int clearTimes;
-    public int startTimestamp;
-    public int guided;
-    public int popupTimestamp;
-    public int lastProgress;
-    public bool isNewProgressUser;
-    /// <summary>The season was opened from the developer panel: it runs its length from its start, whatever the calendar says.</summary>
-    public bool devSeason;
-}
-
-/// <summary>One point of the path: its items and whether the walk stops there (1 or more) and multiplies (2 or more).</summary>
-public class WoodlandTrekPointData
-{
-    public int PointId;
-    public List<RewardItemData> Rewards = new();
-    public int PrizePoint;
-}
-
-/// <summary>The trek as it stood when the running level started; a win puts it back and moves it on.</summary>
-public sealed record WoodlandTrekLevelSnapshot(int Progress, int SelectedProgress, int LastProgress);
-
-/// <summary>The pot as the view and the grants read it.</summary>
-public class WoodlandTrekRewardSet
-{
-    public List<RewardItemData> Rewards = new();
-}
-
 /// <summary>The woodland trek: a push-your-luck walk. Every won level moves one point along the path and adds the
 /// point's items to a pot; at a prize point the player takes the pot or goes on with it multiplied, and any level
 /// that ends without a win throws the walk back to the start with the pot lost.</summary>

@@ -12,23 +12,6 @@ using UlvoSdk.Event;
 
 namespace Quarrybell.Level;
 
-/// <summary>Input gating flags of a board.</summary>
-[Flags]
-public enum EmUIStatus
-{
-    None = 0,
-    NotClickUI = 1,
-    NotClickBooster = 2,
-    NotClickCell = 4,
-    OnlyClickCell = NotClickUI | NotClickBooster,
-    OnlyClickBooster = NotClickUI | NotClickCell,
-    All = 7,
-}
-
-/// <summary>The UI manager's screen metrics the box is laid out from: width in world units, heights in design
-/// pixels (<see cref="Hight"/>, <see cref="SafeTop"/>) and the 3D height in world units.</summary>
-public readonly record struct BoardScreenMetrics(float ScreenWidth, float Hight, float Hight3D, float SafeTop);
-
 /// <summary>The board of one level: the play box with its cells, the slot bar, the cell registry and the entry
 /// tasks. It builds the board from the level record, takes taps every frame and decides the end of the level.</summary>
 public partial class LevelSceneCtrl : Behaviour, IEventObserver

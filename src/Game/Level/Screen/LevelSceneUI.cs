@@ -367,18 +367,3 @@ public partial class LevelSceneUI : UIViewBase
         ViewOpened?.Invoke(view, param);
     }
 }
-
-/// <summary>The parameter of the pause and quit-level dialogs.</summary>
-public sealed class PauseDialogUIData
-{
-    public Action? closeAction;
-    public List<RewardItemData> rewards = new();
-    public bool isShowingBanner;
-}
-
-/// <summary>The parameter of the booster purchase dialog.</summary>
-public sealed class BuyItemDialogData
-{
-    public int itemId;
-    public Action? closeAction;
-}

@@ -253,7 +253,8 @@ public static class LevelResultTemplates
                     r.Icon("VideoIcon", "Icon_Video", -100, 0, 56);
                 });
             });
-            p.NamedButton("CliffDuelContinueBtn", "btn_orange", "@Common_Continue", 0, -h / 2 + 210, 280, 90, 36);
+            // The duel page's continue takes the place of the buttons row it hides, under the streak bar.
+            p.NamedButton("CliffDuelContinueBtn", "btn_orange", "@Common_Continue", 0, -h / 2 + 80, 280, 84, 36);
             p.Defer(x => x.Node("CliffDuelContinueBtn").Active(false));
         });
     }

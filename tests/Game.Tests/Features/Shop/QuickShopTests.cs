@@ -112,8 +112,8 @@ public sealed class QuickShopTests : ShopViewTestBase
         Assert.Equal(100 + 2800 - refill.RefillCost, Props.GetOwnedCount(Coin));
     }
 
-    [Fact]
-    public void Out_of_coins_at_a_booster_purchase_the_quick_shop_sells_coins_and_the_booster_is_then_bought()
+    /// <summary>With 10 coins the booster dialog's Buy opens the quick shop, where 6000 coins are bought.</summary>
+    Quarrybell.UI.UIViewBase BuyCoinsOutOfABoosterPurchase()
     {
         Props.SetItemCount(Coin, 10);
         EnterFromLoading();
@@ -123,6 +123,13 @@ public sealed class QuickShopTests : ShopViewTestBase
         Tap(dialog, "BuyButton");
         Host.RunSeconds(0.5f);
         Buy(Node(QuickShop!, "IAP_OutOfCoin_Coin_2").GetComponent<ShopBaseItem>()!);
+        return dialog;
+    }
+
+    [Fact]
+    public void Out_of_coins_at_a_booster_purchase_the_quick_shop_sells_coins_and_the_booster_is_then_bought()
+    {
+        var dialog = BuyCoinsOutOfABoosterPurchase();
         CloseSuccess();
         int boosters = Props.GetOwnedCount(13001);
         Tap(dialog, "BuyButton");
@@ -133,14 +140,7 @@ public sealed class QuickShopTests : ShopViewTestBase
     [Fact]
     public void Coins_bought_out_of_a_booster_purchase_show_their_success_over_the_booster_dialog()
     {
-        Props.SetItemCount(Coin, 10);
-        EnterFromLoading();
-        Ui.Show(UIViewId.PurchaseBooster, new BuyItemDialogData { itemId = 13001 });
-        Host.RunSeconds(0.5f);
-        var dialog = Ui.GetView(UIViewId.PurchaseBooster)!;
-        Tap(dialog, "BuyButton");
-        Host.RunSeconds(0.5f);
-        Buy(Node(QuickShop!, "IAP_OutOfCoin_Coin_2").GetComponent<ShopBaseItem>()!);
+        var dialog = BuyCoinsOutOfABoosterPurchase();
         int boosters = Props.GetOwnedCount(13001), coins = Props.GetOwnedCount(Coin);
         // A tap on the success dialog's OK reaches that button, not the booster dialog's Buy beneath it.
         TapAt(Success!.Group!.PurchaseBtn!.GameObject);

@@ -4,6 +4,7 @@ using Game.Tests.UI;
 using Quarrybell.Level;
 using Quarrybell.UI;
 using Quarrybell.Config.Data;
+using Quarrybell.Features.CliffDuel;
 
 namespace Game.Tests.Level;
 
@@ -30,6 +31,34 @@ public class LevelEndBandsTests : ResultTestBase
         var dialog = Win();
         Host.RunSeconds(3f);
         AssertNoEmptyBand(dialog, "Star2", "ContinueButton", "Buttons");
+    }
+
+    [Theory]
+    // levels won before: level 2 (streak locked, milestone bar shown), level 5 (streak open)
+    [InlineData(1)]
+    [InlineData(4)]
+    public void During_a_duel_the_score_page_lies_clear_of_the_bands_and_of_its_continue_button(int wins)
+    {
+        for (int i = 0; i < wins; i++) Play(win: true);
+        Hub.CliffDuelCtrl = new CliffDuelCtrl
+        {
+            CurrentState = CliffDuelState.Activity, BotName = "Rex",
+            EndTimeUtc = UlvoSdk.Utils.Timer.TimeUtil.GetUtcDtSec() + 120,
+        };
+        BeginLevel(coins: 10);
+        var dialog = Win();
+        Host.RunSeconds(3f);
+        Assert.True(dialog.GetNode("CliffDuelContinueBtn")!.ActiveSelf);
+        AssertNoEmptyBand(dialog, "Star2", "CliffDuelContinueBtn", "CliffDuelContinueBtn");
+        // The score page lies between the bands that stay shown, over none of them.
+        var score = ScreenLayoutAudit.WorldRect(dialog.GetNode("CliffScore")!.RectTransform!);
+        foreach (var band in new[] { "Time", "PropUnlock", "StreakRewardAddons" })
+        {
+            var node = dialog.GetNode(band)!;
+            if (!node.ActiveInHierarchy) continue;
+            var r = ScreenLayoutAudit.WorldRect(node.RectTransform!);
+            Assert.False(r.YMin < score.YMax - 0.5f && r.YMax > score.YMin + 0.5f, $"the score page {score.YMin:0}..{score.YMax:0} lies over {band} {r.YMin:0}..{r.YMax:0}");
+        }
     }
 
     /// <summary>Without offers the out-of-space page, and after it the loss page, keep their button under the picture.</summary>
