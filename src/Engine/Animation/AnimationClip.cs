@@ -2,61 +2,6 @@ using System.Numerics;
 
 namespace Engine.Animation;
 
-/// <summary>What a key track of a clip drives on its object.</summary>
-public enum TrackProperty
-{
-    LocalPosition,
-    LocalScale,
-    /// <summary>Local rotation as Euler degrees.</summary>
-    LocalEulerAngles,
-    /// <summary>Opacity through the object's <see cref="IAlphaTarget"/>.</summary>
-    Alpha,
-    /// <summary>Tint through the object's <see cref="IColorTarget"/>.</summary>
-    Color,
-    /// <summary>The object's active flag: on while the curve is at 0.5 or more.</summary>
-    Active,
-}
-
-/// <summary>Keys for one property of the object at <see cref="Path"/> ("" is the animator's own object, else "child/grandchild").</summary>
-public sealed class AnimationTrack
-{
-    public AnimationTrack(string path, TrackProperty property, params AnimationCurve[] curves)
-    {
-        int needed = ComponentCount(property);
-        if (curves.Length != needed)
-            throw new ArgumentException($"A {property} track takes {needed} curve(s), not {curves.Length}.");
-        Path = path ?? "";
-        Property = property;
-        Curves = curves;
-    }
-
-    public string Path { get; }
-    public TrackProperty Property { get; }
-    /// <summary>One curve per component: x, y, z for vectors, r, g, b, a for colours.</summary>
-    public AnimationCurve[] Curves { get; }
-
-    public static int ComponentCount(TrackProperty p) => p switch
-    {
-        TrackProperty.LocalPosition or TrackProperty.LocalScale or TrackProperty.LocalEulerAngles => 3,
-        TrackProperty.Color => 4,
-        _ => 1,
-    };
-
-    internal Vector4 Evaluate(float time)
-    {
-        var c = Curves;
-        return c.Length switch
-        {
-            1 => new Vector4(c[0].Evaluate(time), 0, 0, 0),
-            3 => new Vector4(c[0].Evaluate(time), c[1].Evaluate(time), c[2].Evaluate(time), 0),
-            _ => new Vector4(c[0].Evaluate(time), c[1].Evaluate(time), c[2].Evaluate(time), c[3].Evaluate(time)),
-        };
-    }
-}
-
-/// <summary>A named moment of a clip; animators hand it to the object's <see cref="IAnimationEventReceiver"/>s.</summary>
-public readonly record struct AnimationEvent(float Time, string Name, string? Argument = null);
-
 /// <summary>A clip: a length, a loop flag, key tracks and events. Build it in code; states of animator controllers play it.</summary>
 public sealed class AnimationClip
 {

@@ -3,40 +3,6 @@ using Engine.Assets;
 
 namespace Engine.Animation;
 
-/// <summary>Receives the named events of the clips an animator on the same object plays.</summary>
-public interface IAnimationEventReceiver
-{
-    void OnAnimationEvent(string name, string? argument);
-
-    /// <summary>The whole event, with its time in the clip; receivers that need only the name keep the short form.</summary>
-    void OnAnimationEvent(in AnimationEvent e) => OnAnimationEvent(e.Name, e.Argument);
-}
-
-/// <summary>What an animator plays on a layer.</summary>
-public readonly struct AnimatorStateInfo
-{
-    internal AnimatorStateInfo(AnimatorState state, float time)
-    {
-        Name = state.Name;
-        ShortNameHash = state.Hash;
-        Length = state.Length;
-        Loop = state.Loop;
-        Speed = state.Speed;
-        NormalizedTime = state.Length > 0f ? time / state.Length : 1f;
-    }
-
-    /// <summary>Null when nothing plays.</summary>
-    public string? Name { get; }
-    public int ShortNameHash { get; }
-    /// <summary>Plays of the state so far: 0 at its start, 1 at the end of the first play, more for later plays or a held end.</summary>
-    public float NormalizedTime { get; }
-    public float Length { get; }
-    public bool Loop { get; }
-    public float Speed { get; }
-
-    public bool IsName(string name) => Name != null && (name == Name || name == "Base Layer." + Name);
-}
-
 /// <summary>Plays the states of an <see cref="AnimatorController"/> on layer 0: the key tracks of the state's clip
 /// drive the object and its children, and clip events go to the object's <see cref="IAnimationEventReceiver"/>s.
 /// The frame loop advances it before rendering; <see cref="Play"/> and <see cref="CrossFade"/> take effect

@@ -68,6 +68,7 @@ public sealed class TemplateBuilder
     public TemplateBuilder Add<T>(Action<T>? configure = null) where T : Component, new()
     {
         var c = GameObject.AddComponent<T>();
+        ctx.Note(c);
         configure?.Invoke(c);
         return this;
     }
@@ -80,7 +81,12 @@ public sealed class TemplateBuilder
     }
 
     /// <summary>The node's component of a type, added when missing.</summary>
-    public T Get<T>() where T : Component, new() => GameObject.GetOrAddComponent<T>();
+    public T Get<T>() where T : Component, new()
+    {
+        var c = GameObject.GetOrAddComponent<T>();
+        ctx.Note(c);
+        return c;
+    }
 
     // ---- object settings ----
 
@@ -151,6 +157,31 @@ public sealed class TemplateBuilder
                 : MemberBinding.TrySet(owner, member, target);
             if (error != null) World.Current.ReportMiss($"Template '{TemplateName}': cannot bind {typeof(T).Name}.{member}: {error}.");
         });
+        return this;
+    }
+
+    /// <summary>Hands out this node's component of a type (added when missing) for a <see cref="TemplateNodeAttribute"/>
+    /// field of the template's view, so the view reaches the node by a typed reference instead of its name.</summary>
+    public TemplateBuilder Keep<T>(out T component) where T : Component, new()
+    {
+        component = Get<T>();
+        return this;
+    }
+
+    /// <summary>As <see cref="Keep{T}(out T)"/> for a node a shared verb has made already at <paramref name="path"/> below
+    /// this one: it is never made here, so a wrong path is a miss (and leaves the field unset) instead of a new empty node.</summary>
+    public TemplateBuilder Keep<T>(string path, out T component) where T : Component, new()
+    {
+        component = null!;
+        if (Find(path) is { } found) component = new TemplateBuilder(found.GameObject, ctx, this).Get<T>();
+        else World.Current.ReportMiss($"Template '{TemplateName}': no node at '{path}' below '{Transform.GetPath()}' to keep.");
+        return this;
+    }
+
+    /// <summary>Hands out this node's object for a <see cref="TemplateNodeAttribute"/> field.</summary>
+    public TemplateBuilder Keep(out GameObject node)
+    {
+        node = GameObject;
         return this;
     }
 

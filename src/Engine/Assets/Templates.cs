@@ -387,6 +387,7 @@ internal sealed class TemplateCache : IWorldService
             var b = new TemplateBuilder(root, ctx, null);
             build(b);
             ctx.RunDeferred();
+            TemplateNodeCheck.Run(ctx, root);
             return root;
         }
         catch (TemplateBuildJob.Abandoned)
@@ -413,6 +414,14 @@ internal sealed class TemplateBuildContext
     public TemplateBuildJob? Job { get; init; }
     public TemplateBuilder Root { get; set; } = null!;
     public void Defer(Action a) => deferred.Add(a);
+
+    /// <summary>The components added through the builder that have <see cref="TemplateNodeAttribute"/> fields.</summary>
+    public List<Component>? Marked { get; private set; }
+
+    public void Note(Component c)
+    {
+        if (TemplateNodeCheck.HasMarks(c) && !(Marked ??= new()).Contains(c)) Marked.Add(c);
+    }
 
     public void RunDeferred()
     {

@@ -1,8 +1,5 @@
 namespace Engine.Audio;
 
-/// <summary>One start of a clip, as the mixer saw it.</summary>
-public readonly record struct PlayedSound(double Time, string Clip, float Volume, bool Loop, string Source);
-
 /// <summary>Per world: the sources that are playing, advanced each frame, and a record of every start, so that a
 /// headless run can tell what would have been heard. The sound itself goes to <see cref="AudioOutput.Backend"/>.</summary>
 public sealed class AudioMixer : IWorldService

@@ -1,7 +1,5 @@
 namespace Engine;
 
-public enum LogType { Log, Warning, Error, Exception }
-
 /// <summary>The engine's console. Sinks receive every line; tests add one to read what was logged.</summary>
 public static class Debug
 {

@@ -1,24 +1,5 @@
 namespace Engine;
 
-/// <summary>Where in a frame a system runs.</summary>
-public enum FramePhase
-{
-    /// <summary>Before anything else: input, pointer events.</summary>
-    EarlyUpdate,
-    /// <summary>Once per fixed step, after the behaviours' fixed hooks: physics.</summary>
-    FixedStep,
-    /// <summary>After the behaviours' frame hooks and tasks: tweens.</summary>
-    Update,
-    /// <summary>After the late hooks: animators, layout, anything the renderer reads.</summary>
-    PreRender,
-}
-
-/// <summary>A service that lives as long as its world, created on first use.</summary>
-public interface IWorldService
-{
-    void Attach(World world);
-}
-
 /// <summary>The running scene and its frame loop. One world is current at a time; hosts create and tick it.</summary>
 public sealed class World
 {
@@ -566,6 +547,3 @@ internal sealed class BehaviourList
         }
     }
 }
-
-/// <summary>A node that code asked for by name or path is not there (see <see cref="World.ThrowOnMisses"/>).</summary>
-public sealed class MissingNodeException(string message) : Exception(message);

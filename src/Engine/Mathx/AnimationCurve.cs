@@ -1,23 +1,5 @@
 namespace Engine;
 
-/// <summary>One key of an <see cref="AnimationCurve"/>: a value at a time with the slopes on either side.</summary>
-public struct Keyframe
-{
-    public float Time, Value, InTangent, OutTangent;
-
-    public Keyframe(float time, float value) { Time = time; Value = value; InTangent = 0; OutTangent = 0; }
-
-    public Keyframe(float time, float value, float inTangent, float outTangent)
-    {
-        Time = time; Value = value; InTangent = inTangent; OutTangent = outTangent;
-    }
-
-    public override readonly string ToString() => $"({Time:0.###}, {Value:0.###})";
-}
-
-/// <summary>How a curve answers before its first key or after its last.</summary>
-public enum WrapMode { Clamp, Loop, PingPong }
-
 /// <summary>A keyed curve evaluated as cubic Hermite segments (an infinite tangent makes a step).
 /// Used for custom tween eases and animation tracks.</summary>
 public sealed class AnimationCurve

@@ -4,19 +4,6 @@ using static Engine.Rendering.ProceduralMesh;
 
 namespace Engine.Models;
 
-/// <summary>A flat shape of an icon, in icon space 0..1 from the bottom-left: kind, centre, size along its own
-/// axes, turn in degrees (counter-clockwise) and colour.</summary>
-public readonly record struct IconShape(IconShapeKind Kind, Vector2 Center, Vector2 Size, float Rotation, Color Color);
-
-public enum IconShapeKind { Rect, RoundedRect, Ellipse, HalfEllipse, Triangle, Ring }
-
-/// <summary>One mesh of a model with a colour (and a surface, matte when none is given) per submesh.</summary>
-public sealed record ModelPart(Mesh Mesh, Color[] Colors)
-{
-    public Surface[]? Surfaces { get; init; }
-    public Surface SurfaceOf(int i) => Surfaces != null && i < Surfaces.Length ? Surfaces[i] : Surface.Matte;
-}
-
 /// <summary>Builds meshes, scene objects and icons from model descriptions. Meshes are shared per description.</summary>
 public static class ModelBuilder
 {

@@ -4,27 +4,6 @@ using System.Text.RegularExpressions;
 
 namespace Engine.Models;
 
-/// <summary>The look an item model is built with. The first group are single solids, the second small compounds,
-/// the last the special board models.</summary>
-public enum ModelShape
-{
-    Cube, Sphere, Cylinder, Cone, Capsule, Torus, Slab, Disc, Pyramid, Egg, Bar, Prism,
-    Mushroom, Lollipop, Hammer, Cup, Snowman, Rocket, Dumbbell, Tree, IceCream, Gem, Hourglass, Table,
-    Key, Pick, Shovel, Stick, CapsuleShell, Coin, Clover,
-}
-
-/// <summary>How one model looks: shape, main and accent colour, and overall size (the largest extent, in world units).</summary>
-public sealed record ModelSpec(int Id, ModelShape Shape, Color Color, Color Accent, float Size)
-{
-    /// <summary>The recipe the model is built from; the shape and colours above stand in only where there is none.</summary>
-    public ModelRecipe? Recipe { get; init; }
-
-    /// <summary>Two descriptions look the same at a glance when shape and main colour agree. Models built from
-    /// recipes are told apart by their rendered icons instead.</summary>
-    public bool LooksLike(ModelSpec other) =>
-        Recipe == null && other.Recipe == null ? Shape == other.Shape && Color == other.Color : ReferenceEquals(Recipe, other.Recipe);
-}
-
 /// <summary>Maps model ids to looks. Ids come from model names ("P_{id}_{name}", "Model_{id}_{name}") or are the
 /// special ids of the board. Ordinary ids walk the shape table and the colour table at different strides, so
 /// looks only repeat between ids 384 apart; an override table in assets ("models/overrides") fixes the rest.</summary>

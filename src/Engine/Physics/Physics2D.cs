@@ -2,66 +2,6 @@ using System.Numerics;
 
 namespace Engine.Physics;
 
-/// <summary>What a 2D query hit: the collider, the point and normal in world XY, the distance and its fraction of the cast.</summary>
-public readonly record struct RaycastHit2D(Collider2D? Collider, Vector2 Point, Vector2 Normal, float Distance, float Fraction)
-{
-    public bool Hit => Collider != null;
-    public Transform? Transform => Collider?.Transform;
-    public static implicit operator bool(RaycastHit2D h) => h.Hit;
-}
-
-/// <summary>A flat outline in its object's XY plane for point and ray queries (no simulation). Enabled and on an active
-/// object it is found; otherwise not.</summary>
-public abstract class Collider2D : Behaviour
-{
-    public Vector2 Offset { get; set; }
-
-    /// <summary>Corners of the outline in world XY, in order round it.</summary>
-    public abstract Vector2[] WorldPath();
-
-    public bool OverlapPoint(Vector2 worldPoint) => Physics2D.Inside(WorldPath(), worldPoint);
-
-    protected internal override void OnEnable() => Physics2D.Registry(GameObject.World).Add(this);
-    protected internal override void OnDisable() => Physics2D.Registry(GameObject.World).Remove(this);
-
-    protected Vector2[] ToWorld(ReadOnlySpan<Vector2> local)
-    {
-        var m = Transform.LocalToWorldMatrix;
-        var r = new Vector2[local.Length];
-        for (int i = 0; i < local.Length; i++)
-        {
-            var p = Vector3.Transform(new Vector3(local[i] + Offset, 0), m);
-            r[i] = new Vector2(p.X, p.Y);
-        }
-        return r;
-    }
-}
-
-public sealed class BoxCollider2D : Collider2D
-{
-    public Vector2 Size { get; set; } = Vector2.One;
-
-    public override Vector2[] WorldPath()
-    {
-        var h = Size * 0.5f;
-        return ToWorld(stackalloc Vector2[] { new(-h.X, -h.Y), new(h.X, -h.Y), new(h.X, h.Y), new(-h.X, h.Y) });
-    }
-}
-
-/// <summary>A polygon given by its points in local space (any winding; self-crossing outlines use the even-odd rule).</summary>
-public sealed class PolygonCollider2D : Collider2D
-{
-    Vector2[] points = { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f) };
-
-    public Vector2[] Points
-    {
-        get => points;
-        set => points = value is { Length: >= 3 } ? (Vector2[])value.Clone() : throw new ArgumentException("A polygon needs three points or more.");
-    }
-
-    public override Vector2[] WorldPath() => ToWorld(points);
-}
-
 /// <summary>Hand-written 2D queries over the enabled 2D colliders of the current world.</summary>
 public static class Physics2D
 {

@@ -6,10 +6,6 @@ using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Engine.Physics;
 
-public enum ForceMode { Force, Acceleration, Impulse, VelocityChange }
-
-public enum CollisionDetectionMode { Discrete, Continuous, ContinuousDynamic, ContinuousSpeculative }
-
 /// <summary>Puts its object under simulation. Colliders on the object and its children (down to the next
 /// body) are its shapes. The transform follows the body after each step; moving the transform by hand
 /// moves the body (a teleport).</summary>

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Engine.Rendering;
 
-public enum CameraClearFlags { Skybox, SolidColor, Depth, Nothing }
-
 /// <summary>A view into the scene: looks along its transform's +Z, with +Y up. Screen points are pixels from the
 /// bottom-left of the screen; viewport points are 0..1 over the camera's own rectangle; a point's z is its distance
 /// in front of the camera in world units.</summary>

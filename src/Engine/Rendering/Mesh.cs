@@ -2,15 +2,6 @@ using System.Numerics;
 
 namespace Engine.Rendering;
 
-/// <summary>The simple solid a mesh was generated as; colliders use it instead of a hull when it is known.</summary>
-public enum PrimitiveKind { None, Box, Sphere, Cylinder, Cone, Capsule, Torus }
-
-/// <summary>A primitive that describes a mesh exactly (in mesh space): kind, centre and size (full extents).</summary>
-public readonly record struct PrimitiveHint(PrimitiveKind Kind, Vector3 Center, Vector3 Size);
-
-/// <summary>A range of triangle indices drawn with one material.</summary>
-public readonly record struct SubMesh(int IndexStart, int IndexCount);
-
 /// <summary>A triangle mesh kept on the CPU: game code reads vertices and bounds, the renderer uploads it.
 /// Front faces wind so that cross(b - a, c - a) points out of the surface.</summary>
 public sealed class Mesh
@@ -182,11 +173,4 @@ public sealed class Mesh
         Version++;
         smoothNormals = null;
     }
-}
-
-/// <summary>Holds the mesh a <see cref="MeshRenderer"/> on the same object draws.</summary>
-public sealed class MeshFilter : Component
-{
-    public Mesh? SharedMesh { get; set; }
-    public Mesh? Mesh { get => SharedMesh; set => SharedMesh = value; }
 }

@@ -3,33 +3,6 @@ using Engine.Assets;
 
 namespace Engine.Rendering;
 
-/// <summary>Where new particles start and which way they fly: out of a point, a sphere or its upper half, a cone
-/// round +Y, a ring in the XY plane, or a box (flying up).</summary>
-public enum EmitShape { Point, Sphere, Hemisphere, Cone, Circle, Box }
-
-/// <summary>Whether particles live in the world (they stay where they were born when the emitter moves) or move with it.</summary>
-public enum SimulationSpace { Local, World }
-
-public enum ParticleBlend { Alpha, Additive }
-
-/// <summary>A number picked between two bounds for every new particle.</summary>
-public readonly record struct ValueRange(float Min, float Max)
-{
-    public static implicit operator ValueRange(float v) => new(v, v);
-    public float Pick(Random rng) => Min + (Max - Min) * (float)rng.NextDouble();
-}
-
-/// <summary>A burst: <see cref="Count"/> particles at <see cref="Time"/> seconds into each run.</summary>
-public readonly record struct ParticleBurst(float Time, int Count);
-
-/// <summary>One live particle, in the emitter's simulation space.</summary>
-public struct Particle
-{
-    public Vector3 Position, Velocity;
-    public float Age, Lifetime, Size, Rotation, Spin;
-    public Color Color;
-}
-
 /// <summary>The particle simulation both the 3D effects and the interface's effects use: a run of
 /// <see cref="Duration"/> seconds (looping or not) that emits by bursts and by rate, each particle with a lifetime,
 /// speed, size and colour picked from ranges, shaped by colour, alpha and size over its life, pulled by gravity.
@@ -286,41 +259,5 @@ public sealed class ParticleEmitter
             if (t <= keys[i].t)
                 return Mathf.Lerp(keys[i - 1].alpha, keys[i].alpha, (t - keys[i - 1].t) / MathF.Max(1e-6f, keys[i].t - keys[i - 1].t));
         return keys[^1].alpha;
-    }
-}
-
-/// <summary>One corner of a particle quad ready for drawing: position, texture coordinate and colour.</summary>
-public struct ParticleVertex
-{
-    public Vector3 Position;
-    public Vector2 Uv;
-    public Color Color;
-}
-
-/// <summary>Fills quads for an emitter's particles, four corners each, turned to face along <paramref name="right"/>
-/// and <paramref name="up"/> (the camera's axes in 3D; X and Y on a canvas).</summary>
-public static class ParticleQuads
-{
-    public static int Write(ParticleEmitter e, Span<ParticleVertex> into, in Matrix4x4 spaceToOut, Vector3 right, Vector3 up)
-    {
-        var ps = e.Particles;
-        int n = Math.Min(ps.Length, into.Length / 4);
-        for (int i = 0; i < n; i++)
-        {
-            ref readonly var p = ref ps[i];
-            float half = e.SizeOf(p) * 0.5f;
-            var c = e.ColorOf(p);
-            float rad = p.Rotation * Mathf.Deg2Rad;
-            float cs = MathF.Cos(rad) * half, sn = MathF.Sin(rad) * half;
-            var r = right * cs + up * sn;
-            var u = up * cs - right * sn;
-            var centre = Vector3.Transform(p.Position, spaceToOut);
-            int o = i * 4;
-            into[o] = new ParticleVertex { Position = centre - r - u, Uv = new Vector2(0, 0), Color = c };
-            into[o + 1] = new ParticleVertex { Position = centre - r + u, Uv = new Vector2(0, 1), Color = c };
-            into[o + 2] = new ParticleVertex { Position = centre + r + u, Uv = new Vector2(1, 1), Color = c };
-            into[o + 3] = new ParticleVertex { Position = centre + r - u, Uv = new Vector2(1, 0), Color = c };
-        }
-        return n * 4;
     }
 }

@@ -4,16 +4,6 @@ using System.Text;
 
 namespace Engine.Rendering;
 
-/// <summary>A picture as straight RGBA bytes, rows top to bottom.</summary>
-public sealed record PixelImage(int Width, int Height, byte[] Rgba);
-
-/// <summary>Pictures the host can paint by sprite name (the desktop host paints the generated sprites); none headless.</summary>
-public sealed class SpritePictures : IWorldService
-{
-    public Func<string, PixelImage?>? Paint { get; set; }
-    public void Attach(World world) { }
-}
-
 /// <summary>Writes 8-bit RGBA PNG files: one IHDR, one zlib-compressed IDAT with no row filter, IEND.</summary>
 public static class PngFile
 {

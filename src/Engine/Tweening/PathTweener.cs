@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tweening;
 
-public enum PathType { Linear, CatmullRom }
-
 /// <summary>Moves a position along a path from where it starts through the given points, at constant speed.</summary>
 public sealed class PathTweener : Tween
 {

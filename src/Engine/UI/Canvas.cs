@@ -3,8 +3,6 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera, WorldSpace }
-
 /// <summary>The root of a drawn UI tree. Root canvases are sized to the screen (through their scaler);
 /// a nested canvas draws inline with its parent unless it overrides the sorting.</summary>
 public sealed class Canvas : Behaviour
@@ -73,78 +71,4 @@ public sealed class Canvas : Behaviour
         World.Current.Service<UISystem>().ApplyScalers();
         return canvas;
     }
-}
-
-/// <summary>Sizes a root canvas to the screen: constant pixels, or scaled from a reference resolution matching width or height.</summary>
-public sealed class CanvasScaler : Behaviour
-{
-    public enum ScaleMode { ConstantPixelSize, ScaleWithScreenSize }
-    public enum ScreenMatchMode { MatchWidthOrHeight, Expand, Shrink }
-
-    public ScaleMode UiScaleMode { get; set; } = ScaleMode.ScaleWithScreenSize;
-    public Vector2 ReferenceResolution { get; set; } = new(750, 1334);
-    public ScreenMatchMode MatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
-    /// <summary>0 matches the width, 1 the height, between blends on a log scale.</summary>
-    public float MatchWidthOrHeight { get; set; }
-    /// <summary>Scale used in constant-pixel mode.</summary>
-    public float ConstantScaleFactor { get; set; } = 1f;
-
-    public float ComputeScale(Vector2 screen)
-    {
-        if (UiScaleMode == ScaleMode.ConstantPixelSize) return ConstantScaleFactor;
-        var r = ReferenceResolution;
-        if (r.X <= 0 || r.Y <= 0 || screen.X <= 0 || screen.Y <= 0) return 1f;
-        float sx = screen.X / r.X, sy = screen.Y / r.Y;
-        return MatchMode switch
-        {
-            ScreenMatchMode.Expand => MathF.Min(sx, sy),
-            ScreenMatchMode.Shrink => MathF.Max(sx, sy),
-            _ => MathF.Pow(2f, Mathf.LerpUnclamped(MathF.Log2(sx), MathF.Log2(sy), Mathf.Clamp01(MatchWidthOrHeight))),
-        };
-    }
-}
-
-/// <summary>Fades and gates a subtree: alpha multiplies into every graphic below, and it can stop interaction and pointer hits.</summary>
-public sealed class CanvasGroup : Behaviour, IAlphaTarget
-{
-    public float Alpha { get; set; } = 1f;
-    public bool Interactable { get; set; } = true;
-    public bool BlocksRaycasts { get; set; } = true;
-    public bool IgnoreParentGroups { get; set; }
-
-    /// <summary>Whether every group above the object lets controls be used.</summary>
-    public static bool AllowsInteraction(GameObject go)
-    {
-        for (var t = go.Transform; t != null; t = t.Parent)
-        {
-            var g = t.GameObject.GetComponent<CanvasGroup>();
-            if (g == null || !g.IsActiveAndEnabled) continue;
-            if (!g.Interactable) return false;
-            if (g.IgnoreParentGroups) return true;
-        }
-        return true;
-    }
-}
-
-/// <summary>Clips its children to its rectangle (a scissor on screen); nested masks intersect. Clipped parts are not hit either.</summary>
-public class RectMask : Behaviour
-{
-    public RectTransform RectTransform => (RectTransform)Transform;
-
-    protected internal override void Awake()
-    {
-        if (Transform is not Engine.RectTransform) GameObject.AddComponent<RectTransform>();
-    }
-}
-
-/// <summary>A mask shaped by its own graphic; drawn here as a rectangle clip. The graphic itself can be hidden.</summary>
-public sealed class Mask : RectMask
-{
-    public bool ShowMaskGraphic { get; set; } = true;
-}
-
-/// <summary>Lets a canvas receive pointer hits; a canvas without one is hit too, a disabled one is not.</summary>
-public sealed class GraphicRaycaster : Behaviour
-{
-    public bool IgnoreReversedGraphics { get; set; } = true;
 }

@@ -1,10 +1,5 @@
 namespace Engine.UI;
 
-public enum EventTriggerType
-{
-    PointerEnter, PointerExit, PointerDown, PointerUp, PointerClick, Drag, Scroll, InitializePotentialDrag, BeginDrag, EndDrag, Select, Deselect,
-}
-
 /// <summary>Per-event callbacks set on an object without writing a handler class. Like any handler it takes every
 /// pointer event it lists, so the events do not bubble past it.</summary>
 public sealed class EventTrigger : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,

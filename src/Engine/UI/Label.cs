@@ -223,28 +223,3 @@ public class Label : Graphic, ILayoutElement
         }
     }
 }
-
-/// <summary>A darker copy of the graphic's mesh, offset (a drop shadow).</summary>
-public class Shadow : Behaviour, IMeshModifier
-{
-    public Color EffectColor { get; set; } = new(0, 0, 0, 0.5f);
-    public Vector2 EffectDistance { get; set; } = new(1, -1);
-    public bool UseGraphicAlpha { get; set; } = true;
-
-    protected internal override void OnEnable() => GetComponent<Graphic>()?.SetVerticesDirty();
-    protected internal override void OnDisable() => GetComponent<Graphic>()?.SetVerticesDirty();
-
-    public virtual void ModifyMesh(VertexHelper vh) => vh.AddShiftedCopyBelow(EffectDistance, EffectColor, UseGraphicAlpha);
-}
-
-/// <summary>Four offset copies around the mesh (an outline).</summary>
-public sealed class Outline : Shadow
-{
-    public override void ModifyMesh(VertexHelper vh)
-    {
-        var d = EffectDistance;
-        // Copies go after the original vertices (so character quads keep their places) and draw first.
-        foreach (var o in new[] { new Vector2(d.X, d.Y), new Vector2(d.X, -d.Y), new Vector2(-d.X, d.Y), new Vector2(-d.X, -d.Y) })
-            vh.AddShiftedCopyBelow(o, EffectColor, UseGraphicAlpha, copyOf: vh.OriginalVertCount);
-    }
-}

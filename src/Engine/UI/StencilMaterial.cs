@@ -2,24 +2,6 @@ using Engine.Rendering;
 
 namespace Engine.UI;
 
-public enum StencilOp { Keep = 0, Zero = 1, Replace = 2, IncrementSaturate = 3, DecrementSaturate = 4, Invert = 5, IncrementWrap = 6, DecrementWrap = 7 }
-public enum CompareFunction { Disabled = 0, Never = 1, Less = 2, Equal = 3, LessEqual = 4, Greater = 5, NotEqual = 6, GreaterEqual = 7, Always = 8 }
-
-[Flags]
-public enum ColorWriteMask { None = 0, Alpha = 1, Blue = 2, Green = 4, Red = 8, All = 15 }
-
-/// <summary>Changes a graphic's material before it is drawn (stencil masks, shine).</summary>
-public interface IMaterialModifier
-{
-    Material GetModifiedMaterial(Material baseMaterial);
-}
-
-/// <summary>A component whose graphic writes a stencil value that the graphics below it are tested against.</summary>
-public interface IStencilMask
-{
-    bool MaskEnabled();
-}
-
 /// <summary>Shared, counted copies of materials with stencil settings: the renderer reads them from these properties.</summary>
 public static class StencilMaterial
 {

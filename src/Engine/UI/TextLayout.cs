@@ -4,62 +4,6 @@ using System.Text;
 
 namespace Engine.UI;
 
-public enum TextOverflow { Overflow, Truncate, Ellipsis }
-
-/// <summary>Everything text layout depends on.</summary>
-public struct TextSettings
-{
-    public string Text;
-    public IFontMetrics Font;
-    public float FontSize;
-    public bool Bold;
-    public Color Color;
-    public TextAnchor Alignment;
-    public float LineSpacing;
-    public bool RichText;
-    public bool Wrap;
-    public TextOverflow Overflow;
-    /// <summary>The box, in the graphic's local space (pivot at the origin).</summary>
-    public Rect Rect;
-}
-
-/// <summary>One laid-out character: its picture's box in local space. Codepoint -1 is a solid bar (underline).</summary>
-public struct GlyphQuad
-{
-    public int Codepoint;
-    public Rect Box;
-    /// <summary>Pen box: advance wide, line high (for hit tests of links).</summary>
-    public Rect Cell;
-    public Color Color;
-    public float Size;
-    public bool Bold;
-    public int Link;
-    /// <summary>Height of the line the glyph stands on, in local space.</summary>
-    public float Baseline;
-    /// <summary>Index of the character in the source text.</summary>
-    public int CharIndex;
-    public int Line;
-}
-
-public sealed class TextLayoutResult
-{
-    public readonly List<GlyphQuad> Glyphs = new();
-    public readonly List<string> Links = new();
-    public float Width, Height;
-    public int LineCount;
-    public float FontSize;
-    /// <summary>Some text did not fit and was cut off.</summary>
-    public bool Truncated;
-    /// <summary>The text without its markup.</summary>
-    public string PlainText = "";
-
-    public void Clear()
-    {
-        Glyphs.Clear(); Links.Clear();
-        Width = Height = 0; LineCount = 0; Truncated = false; PlainText = "";
-    }
-}
-
 /// <summary>Lays out text from font metrics: rich-text tags (size, colour, bold, underline, link), wrapping, alignment, overflow.</summary>
 public static class TextLayout
 {

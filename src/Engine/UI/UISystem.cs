@@ -3,37 +3,6 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-/// <summary>One graphic in drawing order, with what its ancestors add: group alpha, clip, hit gating.</summary>
-public struct DrawItem
-{
-    public Graphic Graphic;
-    public Canvas Canvas;
-    public Camera? Camera;
-    /// <summary>Product of the canvas groups' alphas above the graphic.</summary>
-    public float GroupAlpha;
-    public bool BlocksRaycasts;
-    public bool Interactable;
-    /// <summary>False for a mask graphic that only shapes its mask.</summary>
-    public bool Visible;
-    public bool HasClip;
-    /// <summary>Screen-space clip rectangle (pixels, origin bottom-left) when <see cref="HasClip"/>.</summary>
-    public Rect Clip;
-    /// <summary>A stencil mask's second draw after its children, with its pop material: it takes its bit back out.
-    /// Never hit by pointers.</summary>
-    public bool Pop;
-
-    /// <summary>The colour the renderer multiplies into the graphic's vertex colours.</summary>
-    public readonly Color ColorMultiplier
-    {
-        get
-        {
-            var t = Graphic.Tint;
-            t.A *= GroupAlpha;
-            return t;
-        }
-    }
-}
-
 /// <summary>The UI's per-frame work: scalers, layout, and the drawing order that both the renderer and pointer hits use.</summary>
 public sealed class UISystem : IWorldService
 {
@@ -290,27 +259,5 @@ public sealed class UISystem : IWorldService
         if (d >= 0 && d < count && items[d].Graphic == g) { item = items[d]; return true; }
         item = default;
         return false;
-    }
-}
-
-/// <summary>Where a screen-space canvas sits in the world.</summary>
-public readonly record struct CanvasPlacement(Vector3 Position, Quaternion Rotation, Vector3 Scale)
-{
-    /// <summary>An overlay canvas: world units are pixels, the centre at the screen's centre. A camera canvas: on the plane
-    /// at its distance in front of its camera, one canvas unit being one scaled pixel of that plane.</summary>
-    public static CanvasPlacement For(Canvas c, Vector2 screen)
-    {
-        float s = c.ScaleFactor;
-        if (c.RenderMode == RenderMode.ScreenSpaceCamera && c.WorldCamera is { } cam && !cam.IsDestroyed)
-        {
-            var t = cam.Transform;
-            float pixelHeight = MathF.Max(1, cam.PixelHeight);
-            float worldPerPixel = cam.Orthographic
-                ? 2 * cam.OrthographicSize / pixelHeight
-                : 2 * c.PlaneDistance * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad) / pixelHeight;
-            var centre = cam.ScreenToWorldPoint(new Vector3(cam.PixelRect.Center, c.PlaneDistance));
-            return new CanvasPlacement(centre, t.WorldRotation, new Vector3(worldPerPixel * s));
-        }
-        return new CanvasPlacement(new Vector3(screen * 0.5f, 0), Quaternion.Identity, new Vector3(s, s, 1));
     }
 }

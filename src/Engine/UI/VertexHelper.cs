@@ -3,21 +3,6 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-/// <summary>One vertex of a UI mesh. Positions are in the graphic's local space (the pivot at the origin).
-/// UV0 is in the sprite's own 0..1 space; UV1 carries extra data (for text: codepoint and flags).</summary>
-public struct UIVertex
-{
-    public Vector3 Position;
-    public Color Color;
-    public Vector2 UV0;
-    public Vector2 UV1;
-
-    public UIVertex(Vector3 position, Color color, Vector2 uv0, Vector2 uv1 = default)
-    {
-        Position = position; Color = color; UV0 = uv0; UV1 = uv1;
-    }
-}
-
 /// <summary>A graphic's triangle list, filled by the graphic and then changed by its mesh modifiers (outline, gradient...).</summary>
 public sealed class VertexHelper
 {
@@ -79,16 +64,4 @@ public sealed class VertexHelper
         for (int i = 0; i < ic; i++) copy[i] = indices[originalsAt + i] + start;
         indices.InsertRange(0, copy);
     }
-}
-
-/// <summary>A component that changes its graphic's mesh after the graphic filled it (shadow, outline, gradient, curved text).</summary>
-public interface IMeshModifier
-{
-    void ModifyMesh(VertexHelper vh);
-}
-
-/// <summary>A component that can refuse a pointer hit on its object (circles, cut-outs).</summary>
-public interface IRaycastFilter
-{
-    bool IsRaycastLocationValid(Vector2 screenPoint, Camera? camera);
 }

@@ -4,14 +4,6 @@ using UlvoSdk.Addressable;
 
 namespace Quarrybell.Config;
 
-/// <summary>When the build was made, on which machine, and when its tables were encrypted.</summary>
-public class BuildInfo
-{
-    public string? BuildTime;
-    public string? BuildDevice;
-    public string? EncryptTime;
-}
-
 /// <summary>Loads the build information asset and writes it to the log; the build step writes the asset.</summary>
 public static class BuildInfoLoader
 {

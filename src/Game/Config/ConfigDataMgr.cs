@@ -7,31 +7,6 @@ using Quarrybell.Features;
 
 namespace Quarrybell.Config;
 
-/// <summary>A table whose text does not read as its rows; the message names the table.</summary>
-public sealed class ConfigTableException : System.Text.Json.JsonException
-{
-    public string Table { get; }
-
-    public ConfigTableException(string table, Exception inner) : base($"the table {table} does not read ({inner.Message})", inner) => Table = table;
-}
-
-/// <summary>One group of table requests of the start-up load.</summary>
-public sealed class ConfigLoadGroup
-{
-    public readonly List<string> Addresses;
-    /// <summary>Yielded after every table of the group was requested; null resumes on the next frame.</summary>
-    public readonly object? Wait;
-    /// <summary>Every table of the group is decrypted before it is stored.</summary>
-    public readonly bool Encrypted;
-
-    public ConfigLoadGroup(List<string> addresses, object? wait, bool encrypted)
-    {
-        Addresses = addresses;
-        Wait = wait;
-        Encrypted = encrypted;
-    }
-}
-
 /// <summary>Loads the static data tables once at start-up and hands out their rows. Tables stay in memory as
 /// text and are parsed the first time they are read; every accessor call returns a new list of new rows, copied
 /// from that one parse.</summary>
@@ -165,7 +140,8 @@ public static partial class ConfigDataMgr
             loadedCount++;
             if (loadedCount == total)
                 ConfigLog.Report($"ConfigDataMgr load complete: {loadedCount} tables, {errorCount} with errors");
-            if (loadedCount >= total) Monitor.PulseAll(sync);
+            // Every table wakes a worker that parses the start-up's first tables as they arrive.
+            Monitor.PulseAll(sync);
         }
     }
 
@@ -229,12 +205,81 @@ public static partial class ConfigDataMgr
         if (!IsLoadComplete) return;
         var readOrder = StartupReadOrder();
         foreach (var reader in TableRowReaders.All.OrderBy(r => Array.IndexOf(readOrder, r.Row) is >= 0 and var i ? i : int.MaxValue))
-            foreach (var address in reader.Row == typeof(LevelConfig) ? new[] { LevelConfigAddress, LevelConfigBAddress } : new[] { ConfigTableAddress.Of(reader.Row) })
+            foreach (var address in AddressesOf(reader.Row))
             {
                 if (!rawTexts.TryGetValue(address, out var text) || string.IsNullOrEmpty(text)) continue;
                 try { Parsed(address, text, reader.Row, reader.ReadRows); }
                 catch (ConfigTableException) { }
             }
+    }
+
+    static string[] AddressesOf(Type row) =>
+        row == typeof(LevelConfig) ? new[] { LevelConfigAddress, LevelConfigBAddress } : new[] { ConfigTableAddress.Of(row) };
+
+    /// <summary>For a worker beside the start-up: parses each table the start-up reads first as soon as its text has
+    /// loaded, in the order it reads them (the load brings them over several frames, and the boot reads the first ones a
+    /// few frames after the last), then the others as <see cref="ParseAllAhead"/> does. False when the load was not
+    /// complete in time; what was parsed stays.</summary>
+    public static bool ParseAheadWhileLoading(int timeoutMs)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        var pending = new List<(string Address, TableRowReader Reader)>();
+        foreach (var row in StartupReadOrder())
+            if (TableRowReaders.Of(row) is { } reader)
+                foreach (var address in AddressesOf(row)) pending.Add((address, reader));
+        while (pending.Count > 0)
+        {
+            (string Address, TableRowReader Reader, string Text)? next = null;
+            lock (sync)
+            {
+                // The first in read order that has loaded; one the load does not bring is not waited for past its end.
+                while (next == null)
+                {
+                    int i = pending.FindIndex(p => rawTexts.ContainsKey(p.Address));
+                    if (i >= 0)
+                    {
+                        next = (pending[i].Address, pending[i].Reader, rawTexts[pending[i].Address]);
+                        pending.RemoveAt(i);
+                    }
+                    else if (loadedCount >= total)
+                    {
+                        pending.Clear();
+                        break;
+                    }
+                    else
+                    {
+                        var left = timeoutMs - (int)waited.ElapsedMilliseconds;
+                        if (left <= 0) return false;
+                        Monitor.Wait(sync, left);
+                    }
+                }
+            }
+            if (next is { } n && !string.IsNullOrEmpty(n.Text)) ParseWhileCurrent(n.Address, n.Text, n.Reader);
+        }
+        if (!WaitForLoad(Math.Max(0, timeoutMs - (int)waited.ElapsedMilliseconds))) return false;
+        ParseAllAhead();
+        return true;
+    }
+
+    // Parses a text read while the load runs; kept only when that text is still the table's (one replaced meanwhile is
+    // its new text's readers' to parse) and no reader has parsed it first. One that does not parse is left to its reader.
+    static void ParseWhileCurrent(string address, string text, TableRowReader reader)
+    {
+        lock (parsed)
+            if (parsed.TryGetValue(address, out var known) && known.ContainsKey(reader.Row)) return;
+        object list;
+        try { list = reader.ReadRows(text); }
+        catch (System.Text.Json.JsonException) { return; }
+        lock (sync)
+        {
+            if (!rawTexts.TryGetValue(address, out var now) || !ReferenceEquals(now, text)) return;
+            lock (parsed)
+            {
+                if (!parsed.TryGetValue(address, out var byRow)) parsed[address] = byRow = new Dictionary<Type, object>();
+                if (!byRow.TryAdd(reader.Row, list)) return;
+                parses++;
+            }
+        }
     }
 
     // The tables the start-up reads first, in the order it reads them: the base tables, then in the boot's one frame of

@@ -8,13 +8,6 @@ using UlvoSdk.SaveLoad;
 
 namespace Quarrybell.DevTools;
 
-/// <summary>What a developer command answered: done or refused, with the line the panel shows.</summary>
-public readonly record struct DevResult(bool Ok, string Message)
-{
-    public static DevResult Done(string message) => new(true, message);
-    public static DevResult Refused(string message) => new(false, message);
-}
-
 /// <summary>The developer panel's operations. Typed text is checked here, once: a bad value is refused with a
 /// message, never thrown. Every operation that changes the player's state runs only while the back door allows
 /// the developer tools (a debug build, or a valid entry).</summary>

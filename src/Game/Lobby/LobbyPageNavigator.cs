@@ -7,59 +7,6 @@ using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Lobby;
 
-/// <summary>A view that can be one of the lobby's sliding pages.</summary>
-public abstract class LobbyPageBase : UIViewBase
-{
-    bool shown = true;
-    public bool IsShown => shown;
-
-    public virtual void Resume()
-    {
-        if (shown) return;
-        shown = true;
-        if (!GameObject.ActiveSelf) GameObject.SetActive(true);
-    }
-
-    // A page is a screen of its own, not a dialog over the lobby: it takes no place among the masked dialogs.
-    public override void Show()
-    {
-        base.Show();
-        if (Manager is not { } m) return;
-        m.OnViewClose(baseData, 0f);
-        if (m.GetMaskedViewCount() == 0) m.HideMask();
-    }
-
-    public virtual void Pause()
-    {
-        shown = false;
-        if (GameObject.ActiveSelf) GameObject.SetActive(false);
-    }
-}
-
-/// <summary>Body of "navigator_move_to".</summary>
-public sealed class NavigatorMoveParams
-{
-    public UIViewId target;
-    public Action? startFunc;
-    public Action? endFunc;
-
-    public NavigatorMoveParams(UIViewId target, Action? startFunc = null, Action? endFunc = null)
-    {
-        this.target = target;
-        this.startFunc = startFunc;
-        this.endFunc = endFunc;
-    }
-}
-
-/// <summary>Open parameter of the shop when it is shown as a lobby page.</summary>
-public sealed class ShopDialogOpenParam
-{
-    public bool isInLobby;
-    /// <summary>Run with null when the shop page closes, and with the product when the success dialog of a purchase
-    /// made there closes.</summary>
-    public Action<ShopItemData?>? closeAction;
-}
-
 /// <summary>Owns the lobby's row of pages: opens and caches them, slides between them and tells the game.</summary>
 public sealed class LobbyPageNavigator
 {
@@ -221,10 +168,4 @@ public sealed class LobbyPageNavigator
     public int GetPageIndex(UIViewId id) => pages.IndexOf(id);
     public LobbyNavigatorButton? GetNavigatorButton(Type buttonClass) => navigator?.GetButtonOfClass(buttonClass);
     public LobbyPageBase? GetCachedPage(UIViewId id) => pageCache.GetValueOrDefault(id);
-}
-
-/// <summary>The part of the shop the navigator needs: whether it was opened as a lobby page.</summary>
-public interface IShopPage
-{
-    bool IsInLobby { get; }
 }

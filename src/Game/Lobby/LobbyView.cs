@@ -392,31 +392,3 @@ public class LobbyView : LobbyPageBase
         if (MergeShown) mergeView!.ExitBoard();
     }
 }
-
-/// <summary>The small net-wait overlay with a turning circle.</summary>
-public sealed class CommonLoadingView : Behaviour
-{
-    public const string Path = "ImportCanvas/UIRoot/TipsUI/NetLoadingPrefab";
-    static CommonLoadingView? instance;
-
-    public GameObject? uiObj;
-    public GameObject? circleObj;
-
-    /// <summary>The loading cover of the canvas of the given UI manager.</summary>
-    public static CommonLoadingView? Of(UIManager? ui)
-    {
-        if (instance == null || instance.IsDestroyed)
-            instance = (GameObject.Find(Path) ?? ui?.TipsUI?.Find("NetLoadingPrefab")?.GameObject)?.GetComponent<CommonLoadingView>();
-        return instance;
-    }
-
-    protected override void Awake() => DontDestroyOnLoad(GameObject);
-
-    protected override void Update()
-    {
-        if (circleObj != null) circleObj.Transform.Rotate(new Vector3(0, 0, 5));
-    }
-
-    public void Show() => GameObject.SetActive(true);
-    public void Close() => GameObject.SetActive(false);
-}

@@ -2,30 +2,6 @@ using Engine;
 
 namespace Quarrybell.Lobby;
 
-/// <summary>One step of the home pop-up run.</summary>
-public interface IOneByOneStep
-{
-    int OneByOnOrder { get; }
-    /// <summary>Ends by calling next once, or by refreshing the lobby (which starts a new run).</summary>
-    void RunStep(OneByOneRunData data, Action next);
-    bool MustPop(OneByOneRunData data);
-    /// <summary>The run is being stopped: end pending state without display.</summary>
-    void StopStep();
-    /// <summary>The entrance animation of a group member; calls next once.</summary>
-    void PopStep(Action next);
-}
-
-public delegate void OneByOneDelgate(OneByOneRunData data, Action next);
-
-/// <summary>The record every step of a run sees; one per lobby view, reused by each run.</summary>
-public sealed class OneByOneRunData
-{
-    /// <summary>The run follows the lobby entering straight from the loading screen.</summary>
-    public bool IsFromLoading { get; set; }
-    /// <summary>Run once no must-pop step is left ahead (the lobby unlocks its level buttons).</summary>
-    public Action? ReleaseAction { get; set; }
-}
-
 /// <summary>Runs the lobby's pop-ups one after another, from the highest order number to the lowest, so at most
 /// one dialog shows at a time and play is possible only once nothing that must show is left.</summary>
 public sealed class OneByOneMgr

@@ -19,37 +19,3 @@ public interface IServerAccount
     /// <summary>Written in milliseconds, read in UTC seconds advanced by the real time since.</summary>
     long CurrentLogServerTimeByStartUpRealTime { get; set; }
 }
-
-public static class ServerAccount
-{
-    static IServerAccount? chosen, hubs;
-    static readonly MemoryServerAccount offline = new();
-
-    /// <summary>The hub's application service once it exists; a chosen one (tests, tools) wins.</summary>
-    public static IServerAccount Current
-    {
-        get => chosen ?? hubs ?? offline;
-        set => chosen = value;
-    }
-
-    /// <summary>The running hub hands its application service here, and null when another hub replaces it.</summary>
-    public static void UseHubAccount(IServerAccount? account) => hubs = account;
-}
-
-/// <summary>Stand-in while no application service is installed: keeps everything in memory for this run.</summary>
-public sealed class MemoryServerAccount : IServerAccount
-{
-    long logServerMs;
-    public string SessionId { get; set; } = "";
-    public string DeviceId { get; set; } = "";
-    public int ProcessId { get; set; }
-    public int SyncId { get; set; }
-    public bool UseLocalTime { get; set; }
-    public long CurrentServerTime { get; set; }
-    public long CurrentLogServerTimeByStartUpRealTime { get => logServerMs / 1000; set => logServerMs = value; }
-    public string GetDeviceID() => DeviceId;
-    public int GetProcessId() => ProcessId;
-    public int GetSyncId() => SyncId;
-    public int SetProcessId(int id) => ProcessId = id;
-    public void MarkSynced() => SyncId = ProcessId;
-}

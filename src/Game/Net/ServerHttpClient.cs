@@ -8,18 +8,6 @@ using UlvoSdk.Utils;
 
 namespace Quarrybell.Net;
 
-/// <summary>How a call ended without a response.</summary>
-public enum HttpRequestState { Finished, Error, Aborted, ConnectionTimedOut, TimedOut }
-
-/// <summary>A finished call's response: status and body text.</summary>
-public sealed class ServerResponse
-{
-    public int StatusCode { get; init; }
-    public string Message { get; init; } = "";
-    public string DataAsText { get; init; } = "";
-    public bool IsSuccess => StatusCode is >= 200 and < 300 or 304;
-}
-
 /// <summary>Posts one request object as JSON to the server's base address plus the call name, with the session
 /// and device headers, and reports on the main thread. Never retries; a 401 asks for a new session.</summary>
 public sealed class ServerHttpClient : Singleton<ServerHttpClient>

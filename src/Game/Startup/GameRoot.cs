@@ -10,15 +10,6 @@ using Quarrybell.Features.Pig;
 
 namespace Quarrybell.Startup;
 
-/// <summary>What the lobby's piggy-bank entrance shows.</summary>
-public sealed class PigSnapshot
-{
-    public bool IsShow = true;
-    public int BankedCoins;
-    public int CachedCoins;
-    public bool IsFull;
-}
-
 /// <summary>Binds the game hub to the scene: enters the lobby or the first level at the end of the start-up, and is
 /// where views show interstitials and rewarded videos, ask for the banner and read the piggy bank.</summary>
 public sealed class GameRoot : ComponentSingleton<GameRoot>, IEventObserver

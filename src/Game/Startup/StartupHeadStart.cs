@@ -103,11 +103,8 @@ public static class StartupHeadStart
         RoundTrip(ConfigJson.Options, typeof(LocalRemoteConfigSettings));
     }
 
-    // The tables have readers of their own, so nothing is built ahead for them: the worker waits for the load and parses.
-    static void ParseTables()
-    {
-        if (ConfigDataMgr.WaitForLoad(TableWaitMs)) ConfigDataMgr.ParseAllAhead();
-    }
+    // The tables have readers of their own, so nothing is built ahead for them: the worker parses each as it loads.
+    static void ParseTables() => ConfigDataMgr.ParseAheadWhileLoading(TableWaitMs);
 
     // A start without a recorded profile (the first one, or the first after an update) compiles in the boot's frame the
     // framework's shared generic code that the 48 controllers' set-up is the first to use (sorting and projections

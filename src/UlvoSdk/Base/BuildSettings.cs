@@ -3,12 +3,6 @@ using System.Text.Json.Serialization;
 
 namespace UlvoSdk;
 
-public enum DistChannelType { None = 0, Apple = 1, Google = 2, Amazon = 3 }
-
-public enum AdsSdkType { eADSType_MAXSDK = 1, eADSType_ADMOB = 2 }
-
-public enum AnalyticsSdkType { eAnalyticsType_ThinkingAnalytics = 1 }
-
 /// <summary>Per-build settings, read once from the built-in resource "Settings/BuildSettings" (release builds) or
 /// "Settings/BuildSettings.Debug" (debug builds), so a release build never runs with the developer switches on.</summary>
 public sealed class BuildSettings

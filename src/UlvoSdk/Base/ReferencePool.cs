@@ -1,14 +1,5 @@
 namespace UlvoSdk;
 
-/// <summary>An object that can go back to the reference pool; Clear resets it for reuse.</summary>
-public interface IReference
-{
-    void Clear();
-}
-
-public readonly record struct ReferencePoolInfo(Type Type, int UnusedReferenceCount, int UsingReferenceCount,
-    int AcquireReferenceCount, int ReleaseReferenceCount, int AddReferenceCount, int RemoveReferenceCount);
-
 /// <summary>Spare objects by exact type, so pooled framework objects are reused instead of collected.</summary>
 public static class ReferencePool
 {

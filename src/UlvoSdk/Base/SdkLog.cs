@@ -1,12 +1,5 @@
 namespace UlvoSdk;
 
-public enum SdkLogLevel : byte { Debug = 0, Info = 1, Warning = 2, Error = 3, Fatal = 4 }
-
-public interface ILogHelper
-{
-    void Log(SdkLogLevel level, object? message);
-}
-
 /// <summary>The framework's log facade: forwards to the one installed helper, or does nothing.
 /// Without a helper nothing is formatted.</summary>
 public static class SdkLog

@@ -13,9 +13,3 @@ public class UlvoSdkException : Exception
     protected UlvoSdkException(SerializationInfo info, StreamingContext context) : base(info, context) { }
 #pragma warning restore SYSLIB0051
 }
-
-/// <summary>Base of framework event arguments; pooled, so it clears itself on release.</summary>
-public abstract class UlvoSdkEventArgs : EventArgs, IReference
-{
-    public abstract void Clear();
-}

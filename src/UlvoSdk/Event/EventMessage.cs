@@ -13,24 +13,3 @@ public sealed class EventMessage
 
     public override string ToString() => $"{Name} ({Type})";
 }
-
-/// <summary>Something that listens to named events; asked for its names when added and again when removed.</summary>
-public interface IEventObserver
-{
-    List<string>? GetEventNames();
-    void OnEvent(EventMessage message);
-}
-
-public interface IEventManager
-{
-    int EventCount { get; }
-    int GetObserverCount(string eventName);
-    /// <summary>Observers over all event names.</summary>
-    int SubscriptionCount { get; }
-    bool HasObserver(string eventName, IEventObserver observer);
-    void AddObserver(IEventObserver observer);
-    void RemoveObserver(IEventObserver observer);
-    void RemoveObserver(string eventName, IEventObserver observer);
-    void FireEvent(EventMessage message);
-    void FireEvent(string eventName, object? body = null, string? type = null);
-}

@@ -6,33 +6,6 @@ using UlvoSdk.Utils.Timer;
 
 namespace UlvoSdk.Network;
 
-/// <summary>Supplies the common fields of a request of the "/api/" service.</summary>
-public interface ICommonSegment
-{
-    void AddFields(JsonObject content, string targetUrl);
-}
-
-/// <summary>Who is asking, as the game tells the kit: user id, session token, device id and version.</summary>
-public sealed class JsonHttpIdentity
-{
-    public Func<string> UserId { get; set; } = () => "";
-    public Func<string> Session { get; set; } = () => "";
-    public Func<string> ClientId { get; set; } = () => "";
-    public Func<string> GameVersion { get; set; } = () => "";
-}
-
-/// <summary>The call paths of the "/api/" service.</summary>
-public static class ApiUrlList
-{
-    public static readonly string[] Paths =
-    {
-        "/api/login", "/api/login_all", "/api/native_login", "/api/bi/log_event", "/api/log_error", "/api/version",
-        "/api/ranking/submit", "/api/ranking/fetch",
-    };
-
-    public static bool IsApiUrl(string? url) => url != null && Paths.Any(url.EndsWith);
-}
-
 /// <summary>A second JSON client for the "/api/" service: the payload goes in a "data" member, encrypted in
 /// release builds. Replies come back on the main thread.</summary>
 public static class JsonHttpClient

@@ -2,22 +2,6 @@ using UlvoSdk.Fsm;
 
 namespace UlvoSdk.Procedure;
 
-/// <summary>One phase of the application's life: a state of the procedure machine.</summary>
-public abstract class ProcedureBase : FsmState<IProcedureManager> { }
-
-public interface IProcedureManager
-{
-    ProcedureBase? CurrentProcedure { get; }
-    float CurrentProcedureTime { get; }
-    void Initialize(IFsmManager fsmManager, params ProcedureBase[] procedures);
-    void StartProcedure<T>() where T : ProcedureBase;
-    void StartProcedure(Type procedureType);
-    bool HasProcedure<T>() where T : ProcedureBase;
-    bool HasProcedure(Type procedureType);
-    ProcedureBase? GetProcedure<T>() where T : ProcedureBase;
-    ProcedureBase? GetProcedure(Type procedureType);
-}
-
 /// <summary>Owns the procedure machine; the state-machine manager advances it.</summary>
 public class ProcedureManager : SdkModule, IProcedureManager
 {

@@ -7,23 +7,6 @@ using UlvoSdk.Utils;
 
 namespace UlvoSdk.SaveLoad;
 
-/// <summary>The members without which a document is not of this kind: every build since the kind was made writes them
-/// (names as the document writes them). A document that lacks one is refused, so an empty object or another kind's
-/// document that happens to share a few members is not read as a new player.</summary>
-[AttributeUsage(AttributeTargets.Class, Inherited = true)]
-public sealed class SaveKeyMembersAttribute(params string[] names) : Attribute
-{
-    public IReadOnlyList<string> Names { get; } = names;
-}
-
-/// <summary>A document kind that can tell a value its game never makes (a count below zero, a level below 1): such a
-/// document is damaged, and is read as one.</summary>
-public interface ICheckedSaveDocument
-{
-    /// <summary>What is wrong with the values read, or null when nothing is.</summary>
-    string? FindImpossibleValue();
-}
-
 /// <summary>The one rule by which every save document, stored or downloaded, is read as its own kind. A document
 /// reads as its kind when it is a JSON object that has the kind's key members, each of its members is one of the
 /// kind's, of the kind's type, and its values are ones the game can make. A document from an older build that lacks

@@ -1,7 +1,5 @@
 namespace UlvoSdk.Sound;
 
-public enum BgMusicState { None = 0, Play = 1, Change = 2 }
-
 /// <summary>The one background track: switches with a fade-out and a fade-in, honours a mute switch, and can duck.</summary>
 public sealed class MusicPlayer : MusicPlayerBase<MusicPlayer, SoundBaseItem>
 {

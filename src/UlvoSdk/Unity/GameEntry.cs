@@ -4,14 +4,6 @@ using UlvoSdk;
 
 namespace UlvoSdkUnity;
 
-public enum ShutdownType : byte { None = 0, Restart = 1, Quit = 2 }
-
-/// <summary>A framework component on the entry object; it registers itself when initialised.</summary>
-public abstract class FrameworkComponent : Behaviour
-{
-    public virtual void Init() => GameEntry.RegisterComponent(this);
-}
-
 /// <summary>The registry of framework components, and the application-wide quit or restart.</summary>
 public static class GameEntry
 {

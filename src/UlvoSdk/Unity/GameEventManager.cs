@@ -20,15 +20,3 @@ public sealed class GameEventManager : Singleton<GameEventManager>
     public void FireEvent(EventMessage message) => inner.FireEvent(message);
     public void FireEvent(string eventName, object? body = null, string? type = null) => inner.FireEvent(eventName, body, type);
 }
-
-/// <summary>Lets animation events fire bus events by name, with this component as the body.</summary>
-public sealed class AnimationFrameEvent : Behaviour
-{
-    // The registered event component is the one the entry object exposes as its event bus.
-    public void FireEvent(string eventName) => GameEntry.GetComponent<EventComponent>()?.FireEvent(eventName, this, "");
-
-    public void FireGameEvent(string eventName) => GameEventManager.Instance.FireEvent(eventName, this, "");
-}
-
-/// <summary>Base of scene states for the scene module; adds nothing of its own.</summary>
-public abstract class SceneStateBase : FsmState<ISceneManager> { }

@@ -130,6 +130,27 @@ public class ConfigLoaderTests : IDisposable
         Assert.Equal(parsed, ConfigDataMgr.ParseCount);
     }
 
+    [Fact]
+    public void A_worker_parses_the_first_tables_as_they_load_keeps_no_replaced_text_and_ends_with_every_table_parsed_once()
+    {
+        ConfigDataMgr.ResetForTests();
+        var worker = Task.Run(() => ConfigDataMgr.ParseAheadWhileLoading(10_000));
+        var load = ConfigDataMgr.StartLoad();
+        Assert.True(load.MoveNext()); // the first group only: the common and text tables
+        Assert.True(SpinWait.SpinUntil(() => ConfigDataMgr.ParseCount >= 2, 10_000), "nothing was parsed while the load ran");
+        Assert.False(ConfigDataMgr.IsLoadComplete);
+        // A text replaced after the worker parsed it: its readers get the new rows, never the old parse.
+        ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.CommonConfigAddress, "[]");
+        while (load.MoveNext()) { }
+        Assert.True(worker.Wait(10_000) && worker.Result);
+        int parsed = ConfigDataMgr.ParseCount;
+        Assert.Empty(ConfigDataMgr.GetCommonConfigs());
+        // Every table was parsed once: their readers parse nothing.
+        foreach (var m in Accessors()) m.Invoke(null, null);
+        Assert.Equal(parsed, ConfigDataMgr.ParseCount);
+        Assert.Equal(0, ConfigDataMgr.ErrorCount);
+    }
+
     // The boot's one frame reads these in this order (the controllers' own in the boot's order), so they are parsed first.
     [Fact]
     public void The_tables_the_start_up_reads_first_are_parsed_ahead_in_the_order_it_reads_them()

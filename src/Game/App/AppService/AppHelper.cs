@@ -6,21 +6,6 @@ using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.App;
 
-/// <summary>Calls back for a touch anywhere on the screen.</summary>
-public sealed class TouchListenerEntry
-{
-    public TouchListenerEntry(string name, Action action, int sortingOrder = 0)
-    {
-        mActionName = name;
-        mAction = action;
-        mSortingOrder = sortingOrder;
-    }
-
-    public string mActionName;
-    public Action mAction;
-    public int mSortingOrder;
-}
-
 /// <summary>Turns the engine's application events into ordered, guarded pause and resume callbacks,
 /// notices UTC and local day changes every 10 s, relays taps anywhere, and keeps the connectivity flag.
 /// All state is class-wide; the component only receives the engine's callbacks.</summary>

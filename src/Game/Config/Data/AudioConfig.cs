@@ -5,5 +5,3 @@ public class AudioConfig
 {
     public AudioName AudioName;
 }
-
-public class AudioConfigDataList : BaseConfigDataList<AudioConfig> { }

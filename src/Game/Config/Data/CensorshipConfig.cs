@@ -5,5 +5,3 @@ public class CensorshipConfig
 {
     public string? CensoredText;
 }
-
-public class CensorshipConfigDataList : BaseConfigDataList<CensorshipConfig> { }

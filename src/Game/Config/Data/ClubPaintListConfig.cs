@@ -6,5 +6,3 @@ public class ClubPaintListConfig
     public int ModelID;
     public int ColorGroup;
 }
-
-public class ClubPaintListConfigDataList : BaseConfigDataList<ClubPaintListConfig> { }

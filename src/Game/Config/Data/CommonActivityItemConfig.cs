@@ -8,5 +8,3 @@ public class CommonActivityItemConfig
     public string? IapKey;
     public string? ItemList;
 }
-
-public class CommonActivityItemConfigDataList : BaseConfigDataList<CommonActivityItemConfig> { }

@@ -6,5 +6,3 @@ public class CommonConfig
     public string? Key;
     public string? Value;
 }
-
-public class CommonConfigDataList : BaseConfigDataList<CommonConfig> { }

@@ -8,5 +8,3 @@ public class DailyTreatConfig
     public int Round;
     public string? Reward;
 }
-
-public class DailyTreatConfigDataList : BaseConfigDataList<DailyTreatConfig> { }

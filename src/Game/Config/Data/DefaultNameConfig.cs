@@ -6,5 +6,3 @@ public class DefaultNameConfig
     public string? FirstName;
     public string? LastName;
 }
-
-public class DefaultNameConfigDataList : BaseConfigDataList<DefaultNameConfig> { }

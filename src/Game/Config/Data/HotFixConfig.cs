@@ -6,5 +6,3 @@ public class HotFixConfig
     public string? Key;
     public string? Value;
 }
-
-public class HotFixConfigDataList : BaseConfigDataList<HotFixConfig> { }

@@ -22,5 +22,3 @@ public class IAPConfig
     public string? iap_id_google;
     public int BuyFromShop;
 }
-
-public class IAPConfigDataList : BaseConfigDataList<IAPConfig> { }

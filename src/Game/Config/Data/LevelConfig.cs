@@ -23,6 +23,3 @@ public class LevelConfig
     public int GarageSwitchStep;
     public int LockGridType;
 }
-
-public class LevelConfigDataList : BaseConfigDataList<LevelConfig> { }
-public class LevelConfigBDataList : BaseConfigDataList<LevelConfig> { }

@@ -11,5 +11,3 @@ public class LevelItemConfig
     public string? UIPosition;
     public string? ModelSprite;
 }
-
-public class LevelItemConfigDataList : BaseConfigDataList<LevelItemConfig> { }

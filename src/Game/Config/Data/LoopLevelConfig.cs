@@ -6,5 +6,3 @@ public class LoopLevelConfig
     public int ID;
     public int IsHard;
 }
-
-public class LoopLevelConfigDataList : BaseConfigDataList<LoopLevelConfig> { }

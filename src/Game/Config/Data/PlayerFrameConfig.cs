@@ -7,5 +7,3 @@ public class PlayerFrameConfig
     public int FrameType;
     public string? FileName;
 }
-
-public class PlayerFrameConfigDataList : BaseConfigDataList<PlayerFrameConfig> { }

@@ -13,5 +13,3 @@ public class PropertyConfig
     public int ItemUnlockLevel;
     public string? FlyItemName;
 }
-
-public class PropertyConfigDataList : BaseConfigDataList<PropertyConfig> { }

@@ -5,5 +5,3 @@ public class StarRushNameConfig
 {
     public string? Names;
 }
-
-public class StarRushNameConfigDataList : BaseConfigDataList<StarRushNameConfig> { }

@@ -13,5 +13,3 @@ public class TextBindConfig
     public string? kr;
     public string? it;
 }
-
-public class TextBindConfigDataList : BaseConfigDataList<TextBindConfig> { }

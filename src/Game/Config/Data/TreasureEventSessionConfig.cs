@@ -15,5 +15,3 @@ public class TreasureEventSessionConfig
     public int IsLoop;
     public int SpecialSeasonStartTime;
 }
-
-public class TreasureEventSessionConfigDataList : BaseConfigDataList<TreasureEventSessionConfig> { }

@@ -10,5 +10,3 @@ public class UIConfig
     public int IsRecycleAfterClose;
     public int ReceiveEvent;
 }
-
-public class UIConfigDataList : BaseConfigDataList<UIConfig> { }

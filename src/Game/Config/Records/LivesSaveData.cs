@@ -1,16 +1,5 @@
 namespace Quarrybell.Config;
 
-public enum LiveType { System = 0, Player = 1 }
-
-/// <summary>One life in the lives list.</summary>
-public class LiveData
-{
-    public LiveType type;
-    public string? name;
-    public string? id;
-    public long timestamp;
-}
-
 /// <summary>The lives list, saved under "leves.save"; a new record holds three system lives.</summary>
 [UlvoSdk.SaveLoad.SaveKeyMembers("liveList")]
 public class LivesSaveData

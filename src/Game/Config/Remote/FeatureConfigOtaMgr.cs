@@ -6,17 +6,6 @@ using Quarrybell.Player;
 
 namespace Quarrybell.Config;
 
-/// <summary>The version check of a feature file.</summary>
-public struct OtaStateInfo
-{
-    public int OtaVersionCode;
-    public bool IsClientSupport;
-    public bool IsNewerThanSaveData;
-
-    public override readonly string ToString()
-        => string.Format("otaVersionCode:{0}, isClientSupport:{1}, isNewerThanSaveData:{2}", OtaVersionCode, IsClientSupport, IsNewerThanSaveData);
-}
-
 /// <summary>Downloads a feature file (CommonConfig rows) over the air, applies it over the feature settings and
 /// keeps it so it applies again at the next start. Settings that no download may change are refused by the store.</summary>
 public sealed class FeatureConfigOtaMgr : ISaveDelegate

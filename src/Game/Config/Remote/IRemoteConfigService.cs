@@ -1,7 +1,5 @@
 namespace Quarrybell.Config;
 
-public enum RemoteDependencyStatus { Available, UnavailableOther }
-
 /// <summary>What the remote-configuration manager needs of a remote-configuration service. Every callback
 /// arrives on the main thread.</summary>
 public interface IRemoteConfigService

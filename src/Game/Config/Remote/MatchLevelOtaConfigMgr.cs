@@ -6,14 +6,6 @@ using Quarrybell.Player;
 
 namespace Quarrybell.Config;
 
-/// <summary>The save record of the over-the-air level file.</summary>
-[SaveKeyMembers("MatchLevelContentFromNet")]
-public class MatchLevelOtaData
-{
-    public int VersionCode;
-    public string MatchLevelContentFromNet = "";
-}
-
 /// <summary>Downloads a level file (LevelConfig rows) over the air, writes it over the level records and keeps it
 /// for the next start of the same app version. Only level rows are applied.</summary>
 public sealed class MatchLevelOtaConfigMgr : ISaveDelegate

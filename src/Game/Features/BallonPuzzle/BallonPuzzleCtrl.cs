@@ -7,13 +7,6 @@ using Quarrybell.Player;
 
 namespace Quarrybell.Features.BallonPuzzle;
 
-/// <summary>The balloon puzzle's saved flags.</summary>
-[SaveKeyMembers("isClickedEntrance")]
-public sealed class BallonPuzzleSaveData
-{
-    public bool isClickedEntrance { get; set; }
-}
-
 /// <summary>The balloon puzzle mini-game as the lobby and the level flow see it: its entrance stays closed, its red dot
 /// can be cleared, and it knows the main levels that unlock its levels.</summary>
 // The mode itself has no levels to play here, so the entrance never opens.

@@ -8,34 +8,6 @@ using UlvoSdk.Utils;
 
 namespace Quarrybell.Features.Box;
 
-/// <summary>One progress box: its stage position (1-based), counted progress and progress not yet shown.</summary>
-public class BoxProcressData
-{
-    public int id = 1;
-    public int progress;
-    public int tempProgress;
-}
-
-/// <summary>The saved progress boxes by box type (1 level chest, 2 star chest).</summary>
-[SaveKeyMembers("boxs")]
-public class BoxRewardSaveData
-{
-    public int version;
-    public Dictionary<int, BoxProcressData> boxs = new();
-
-    public static BoxRewardSaveData Init() => new()
-    {
-        boxs = { [BoxRewardCtrl.LevelChest] = new BoxProcressData(), [BoxRewardCtrl.StarChest] = new BoxProcressData() },
-    };
-
-    public void Add(int type, int count, bool addTemp)
-    {
-        if (count <= 0 || !boxs.TryGetValue(type, out var box)) return;
-        if (addTemp) box.tempProgress += count;
-        else box.progress += count;
-    }
-}
-
 /// <summary>The progress boxes. The star chest fills with the stars of won main levels; a full chest pays its stage,
 /// moves on and keeps the surplus, looping over the last twelve stages after the last one. The level chest only counts.</summary>
 public class BoxRewardCtrl : FeatureCtrlBase

@@ -12,5 +12,3 @@ public class LevelChestConfig
     public int RewardType2;
     public int RewardCount2;
 }
-
-public class LevelChestConfigDataList : BaseConfigDataList<LevelChestConfig> { }

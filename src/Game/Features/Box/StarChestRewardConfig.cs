@@ -17,5 +17,3 @@ public class StarChestRewardConfig
     public int RewardType4;
     public int RewardCount4;
 }
-
-public class StarChestRewardConfigDataList : BaseConfigDataList<StarChestRewardConfig> { }

@@ -9,5 +9,3 @@ public class ChristmasBoxConfig
     public string? RewardID;
     public int IAPTier;
 }
-
-public class ChristmasBoxConfigDataList : BaseConfigDataList<ChristmasBoxConfig> { }

@@ -7,13 +7,6 @@ using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Features.ChristmasGiftBox;
 
-public sealed class ChristmasGiftBoxSaveData : ScheduledSeasonData
-{
-    public int claimedTiers { get; set; }
-    public int levelPassCount { get; set; }
-    public bool haveAutoOpened { get; set; }
-}
-
 /// <summary>The Christmas gift box: a row of gifts opened in order in its season, free ones and bought ones; after
 /// five won levels the box pops up once by itself.</summary>
 public class ChristmasGiftBoxCtrl : ScheduledSeasonCtrl<ChristmasGiftBoxSaveData>

@@ -6,19 +6,6 @@ using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Features.ChristmasGiveDay;
 
-public enum ChristmasGiveDayState { Closed, Preview, Normal }
-
-[SaveKeyMembers("claimedDays")]
-public sealed class ChristmasGiveDaySaveData
-{
-    public long claimStart { get; set; }
-    public int claimedDays { get; set; }
-    public int lastSeenDay { get; set; }
-    public int homeDay { get; set; }
-    public int homeEnters { get; set; }
-    public int returnDays { get; set; }
-}
-
 /// <summary>The Christmas give-away: a preview of some days, then one gift a day for the claim days, from the
 /// configured start date; each year's start begins a new record.</summary>
 public class ChristmasGiveDayCtrl : SeasonalEventCtrl<ChristmasGiveDaySaveData>

@@ -5,13 +5,6 @@ using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Features.ChristmasTree;
 
-public sealed class ChristmasTreeSaveData : ScheduledSeasonData
-{
-    public int progress { get; set; }
-    public int lastProgress { get; set; }
-    public bool claimed { get; set; }
-}
-
 /// <summary>The Christmas tree: in its season each qualifying purchase adds a decoration; the full tree pays its
 /// reward once ("christmas_tree_claim").</summary>
 public class ChristmasTreeCtrl : ScheduledSeasonCtrl<ChristmasTreeSaveData>, IChristmasTreeSale

@@ -10,5 +10,3 @@ public class CliffDuelBotConfig
     public string? ScoreTime;
     public string? BotScore;
 }
-
-public class CliffDuelBotConfigDataList : BaseConfigDataList<CliffDuelBotConfig> { }

@@ -8,5 +8,3 @@ public class ClimbTowerConfig
     public int PlatformLevel;
     public string? Reward;
 }
-
-public class ClimbTowerConfigDataList : BaseConfigDataList<ClimbTowerConfig> { }

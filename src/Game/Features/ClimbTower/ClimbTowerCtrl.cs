@@ -10,52 +10,6 @@ using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Features.ClimbTower;
 
-/// <summary>Where the tower stood around the latest levels: the first level of the climb, where it fell, and where
-/// it was when the level started. The tower view replays it and resets it.</summary>
-public class ClimbTowerLevelRecord
-{
-    public int InitLevel = -1;
-    public int FailLevel = -1;
-    public int EnterLevel;
-
-    public void Reset()
-    {
-        InitLevel = -1;
-        FailLevel = -1;
-        EnterLevel = 0;
-    }
-}
-
-/// <summary>The saved tower of one session.</summary>
-[SaveKeyMembers("levelRecord")]
-public class ClimbTowerSaveData
-{
-    public int level;
-    public long rewardState;
-    public int startTimestamp;
-    public bool haveOpened;
-    public bool isCanPlayEntranceAnim;
-    public bool usedLastChance;
-    /// <summary>The session was opened from the developer panel: it runs its length from its start, whatever the calendar says.</summary>
-    public bool devSession;
-    public ClimbTowerLevelRecord levelRecord = new();
-
-    public bool GetState(int index) => (rewardState & (1L << (index & 63))) != 0;
-
-    public void SetState(int index, bool state)
-    {
-        long bit = 1L << (index & 63);
-        rewardState = state ? rewardState | bit : rewardState & ~bit;
-    }
-}
-
-/// <summary>A milestone platform of the tower and its chest.</summary>
-public class ClimbTowerMilestone
-{
-    public int Level;
-    public List<PropItemData> Rewards = new();
-}
-
 /// <summary>The climb tower event: while a session is open every won level moves a character one level up a tower
 /// whose milestone platforms hold chests. A level start drops the tower to the last milestone reached; a win puts it
 /// one above where it stood at the start.</summary>

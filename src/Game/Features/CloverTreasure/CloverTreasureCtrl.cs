@@ -10,19 +10,6 @@ using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Features.CloverTreasure;
 
-/// <summary>The saved state of the clover treasure: season, reward level and the round's end.</summary>
-[SaveKeyMembers("season", "rewardLevel")]
-public class CloverTreasureRewardData
-{
-    public int version = 2;
-    public int rewardLevel = 1;
-    public int season = 1;
-    public DateTime currentRoundEndDate = DateTime.MinValue;
-    public bool IsNewDay;
-    public bool IsLevelUp;
-    public Dictionary<int, int>? rewardsDic;
-}
-
 /// <summary>The clover treasure: a weekly track of reward levels. Clovers collected in main levels fill the current
 /// level; a filled level puts its reward aside for the lobby, moves on and keeps the surplus. Rounds last seven days,
 /// their season from the special seasons or else the weekly cycle of looping seasons.</summary>

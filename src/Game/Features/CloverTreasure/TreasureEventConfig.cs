@@ -11,5 +11,3 @@ public class TreasureEventConfig
     public int RewardCount;
     public int TargetCloverNum;
 }
-
-public class TreasureEventConfigDataList : BaseConfigDataList<TreasureEventConfig> { }

@@ -13,5 +13,3 @@ public class CollectionCardConfig
     public string? CardImage;
     public string? CardName;
 }
-
-public class CollectionCardConfigDataList : BaseConfigDataList<CollectionCardConfig> { }

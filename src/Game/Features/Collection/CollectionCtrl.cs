@@ -12,31 +12,6 @@ using Quarrybell.Kits.CardRewards;
 
 namespace Quarrybell.Features.Collection;
 
-/// <summary>The card collection's saved state: items waiting to be opened, wild cards and pieces, the cards owned
-/// and not yet seen, the sets already paid and the season they belong to.</summary>
-[SaveKeyMembers("wildCount")]
-public sealed class CollectionSaveData
-{
-    public long seasonStart { get; set; }
-    public Dictionary<int, int> pendingItems { get; set; } = new();
-    public int wildCount { get; set; }
-    public int wildPieceCount { get; set; }
-    public Dictionary<int, int> cards { get; set; } = new();
-    public List<int> newCards { get; set; } = new();
-    public List<int> paidSets { get; set; } = new();
-    public bool seasonRewardPaid { get; set; }
-    public bool seasonEnded { get; set; }
-    public bool guided { get; set; }
-}
-
-/// <summary>Opens <c>CollectionOpenDialog</c> on a card pack; the close action runs when it closes.</summary>
-public sealed class PopCollectionOpenData
-{
-    public Action? closeAction;
-    public int packId;
-    public System.Numerics.Vector3 fromPos;
-}
-
 /// <summary>The card collection: card packs, wild cards and pieces wait as pending items until opened; cards fill sets
 /// whose rewards are paid, and a season's last set pays the season reward. While the collection is locked, no season
 /// runs or every set is complete, collection items are replaced by their back-up rewards wherever they are granted.</summary>

@@ -13,5 +13,3 @@ public class CollectionPackConfig
     public int PackDesign;
     public string? Standby;
 }
-
-public class CollectionPackConfigDataList : BaseConfigDataList<CollectionPackConfig> { }

@@ -12,5 +12,3 @@ public class CollectionSetConfig
     public string? SetName;
     public string? SetImage;
 }
-
-public class CollectionSetConfigDataList : BaseConfigDataList<CollectionSetConfig> { }

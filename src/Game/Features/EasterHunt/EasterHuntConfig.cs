@@ -12,5 +12,3 @@ public class EasterHuntConfig
     public string? Reward;
     public string? ProgressWeight;
 }
-
-public class EasterHuntConfigDataList : BaseConfigDataList<EasterHuntConfig> { }

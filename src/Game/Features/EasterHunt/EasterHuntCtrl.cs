@@ -8,29 +8,6 @@ using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Features.EasterHunt;
 
-public enum EasterHuntState { None = 0, Activity = 1, Finishing = 2 }
-
-[SaveKeyMembers("shownUnclaimedStage")]
-public sealed class EasterHuntSaveData
-{
-    public EasterHuntState state { get; set; }
-    public long start { get; set; }
-    public long end { get; set; }
-    public Dictionary<int, int> progress { get; set; } = new();
-    public Dictionary<int, int> shownProgress { get; set; } = new();
-    public List<int> claimed { get; set; } = new();
-    public bool firstPoped { get; set; }
-    public bool forcePopedWhenFull { get; set; }
-    public bool shownUnclaimedStage { get; set; }
-}
-
-/// <summary>Opens the hunt's page; <c>closeAction</c> runs when it closes.</summary>
-public sealed class PopEasterHuntData
-{
-    public bool isAuto;
-    public Action? closeAction;
-}
-
 /// <summary>The Easter egg hunt: for a week from a configured start, levels drop egg models; each egg kind fills its
 /// stage, a full stage pays its reward. After the end the hunt stays Finishing while a reward can still be claimed.</summary>
 public class EasterHuntCtrl : SeasonalEventCtrl<EasterHuntSaveData>

@@ -8,5 +8,3 @@ public class EliteTournamentConfig
     public string? Rank;
     public string? Reward;
 }
-
-public class EliteTournamentConfigDataList : BaseConfigDataList<EliteTournamentConfig> { }

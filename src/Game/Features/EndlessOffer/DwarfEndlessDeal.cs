@@ -10,5 +10,3 @@ public class DwarfEndlessDeal
     public int SeastarCount;
     public int IAPTier;
 }
-
-public class DwarfEndlessDealDataList : BaseConfigDataList<DwarfEndlessDeal> { }

@@ -9,5 +9,3 @@ public class DwarfEndlessDealBoxConfig
     public string? BoxRewardID;
     public int BoxSeastarCount;
 }
-
-public class DwarfEndlessDealBoxConfigDataList : BaseConfigDataList<DwarfEndlessDealBoxConfig> { }

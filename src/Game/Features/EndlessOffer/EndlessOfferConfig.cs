@@ -9,5 +9,3 @@ public class EndlessOfferConfig
     public string? RewardID;
     public int IAPTier;
 }
-
-public class EndlessOfferConfigDataList : BaseConfigDataList<EndlessOfferConfig> { }

@@ -16,27 +16,6 @@ using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features.EndlessOffer;
 
-/// <summary>One step's copy of its table row.</summary>
-public class EndlessOfferRewardConfig
-{
-    public int TierID;
-    public string RewardID = "";
-    public int TokenCount;
-    public int IAPTier;
-}
-
-/// <summary>One step of the chain: its row position, its items and its row.</summary>
-public class EndlessOfferRewardData
-{
-    public int Index;
-    public List<(int Id, int Count)> Rewards = new();
-    public EndlessOfferRewardConfig? Config;
-
-    public bool IsIAP => Config != null && Config.IAPTier > 0;
-    public int IAPTierID => Config?.IAPTier ?? 0;
-    public bool IsNull => Config == null;
-}
-
 /// <summary>The endless offer: a chain of free and paid steps worked through one at a time, in seasons on a
 /// repeating cycle of days. The golden egg and dwarf variants share this code and add token gift boxes.</summary>
 public class EndlessOfferCtrl : FeatureCtrlBase, ILevelFlowHooks

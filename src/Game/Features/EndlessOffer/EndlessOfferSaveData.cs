@@ -2,33 +2,6 @@ using System.Text.Json.Serialization;
 
 namespace Quarrybell.Features.EndlessOffer;
 
-/// <summary>One archived season: its id and its end, index, stage and bought flag packed into one number.</summary>
-[JsonPolymorphic(TypeDiscriminatorPropertyName = "$type", IgnoreUnrecognizedTypeDiscriminators = true)]
-[JsonDerivedType(typeof(EasterEndlessOfferHistroyData), "tokens")]
-public class EndlessOfferHistroyData
-{
-    public int seasonId;
-    public long data;
-
-    [JsonIgnore] public int EndTime => (int)(data >> 32);
-
-    // Index and stage share the low word; both are clamped so a long chain never spills into the end time.
-    public static long Pack(int endTime, int currentIndex, int offerStage, bool isBought)
-    {
-        long low = ((long)Math.Clamp(currentIndex, 0, 0x7FFF) << 16) | ((long)Math.Clamp(offerStage, 0, 0x7FFF) << 1) | (isBought ? 1L : 0L);
-        return ((long)endTime << 32) | low;
-    }
-
-    public static (int EndTime, int Index, int Stage, bool Bought) Unpack(long data) =>
-        ((int)(data >> 32), (short)((data >> 16) & 0xFFFF), (int)((data >> 1) & 0x7FFF), (data & 1) != 0);
-}
-
-/// <summary>An archived season of an offer that also counts tokens (golden eggs, seastars).</summary>
-public class EasterEndlessOfferHistroyData : EndlessOfferHistroyData
-{
-    public int totalEggCount, eggCount, eggRewardIndex, eggRewardLoop;
-}
-
 /// <summary>The saved state of an endless offer: the running season and up to ten archived ones.</summary>
 [UlvoSdk.SaveLoad.SaveKeyMembers("offerStage")]
 public class EndlessOfferSaveData
@@ -144,41 +117,3 @@ public class EndlessOfferSaveData
         currentIndex = 0;
     }
 }
-
-/// <summary>An endless offer record with the four token counters, archived with their season.</summary>
-public class EasterEndlessOfferSaveData : EndlessOfferSaveData
-{
-    public int totalEggCount, eggCount, eggRewardIndex, eggRewardLoop;
-
-    protected override void OnCheatHandler(int actEndTime) => SetNewSeasonData(actEndTime);
-
-    protected override void SetNewSeasonData(int actEndTime)
-    {
-        base.SetNewSeasonData(actEndTime);
-        totalEggCount = eggCount = eggRewardIndex = eggRewardLoop = 0;
-    }
-
-    protected override void SetDataByHistory(EndlessOfferHistroyData entry)
-    {
-        base.SetDataByHistory(entry);
-        // A plain entry here only comes from a damaged document: it has no counters.
-        if (entry is EasterEndlessOfferHistroyData e)
-            (totalEggCount, eggCount, eggRewardIndex, eggRewardLoop) = (e.totalEggCount, e.eggCount, e.eggRewardIndex, e.eggRewardLoop);
-        else totalEggCount = eggCount = eggRewardIndex = eggRewardLoop = 0;
-    }
-
-    protected override EndlessOfferHistroyData CreateHistoryDataByCurrentData(long data) => new EasterEndlessOfferHistroyData
-    {
-        seasonId = seasonId, data = data, totalEggCount = totalEggCount, eggCount = eggCount,
-        eggRewardIndex = eggRewardIndex, eggRewardLoop = eggRewardLoop,
-    };
-
-    protected override void ClearCurrentSeasonData()
-    {
-        base.ClearCurrentSeasonData();
-        totalEggCount = eggCount = eggRewardIndex = eggRewardLoop = 0;
-    }
-}
-
-/// <summary>The dwarf deal's record: the same counters, holding seastars.</summary>
-public class DwarfEndlessDealSaveData : EasterEndlessOfferSaveData { }

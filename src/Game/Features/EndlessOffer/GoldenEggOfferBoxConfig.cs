@@ -9,5 +9,3 @@ public class GoldenEggOfferBoxConfig
     public string? BoxRewardID;
     public int BoxEggCount;
 }
-
-public class GoldenEggOfferBoxConfigDataList : BaseConfigDataList<GoldenEggOfferBoxConfig> { }

@@ -10,5 +10,3 @@ public class GoldenEggOfferConfig
     public int EggCount;
     public int IAPTier;
 }
-
-public class GoldenEggOfferConfigDataList : BaseConfigDataList<GoldenEggOfferConfig> { }

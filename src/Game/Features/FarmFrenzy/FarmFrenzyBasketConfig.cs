@@ -14,5 +14,3 @@ public class FarmFrenzyBasketConfig
     public string? ItemList2;
     public string? ItemList3;
 }
-
-public class FarmFrenzyBasketConfigDataList : BaseConfigDataList<FarmFrenzyBasketConfig> { }

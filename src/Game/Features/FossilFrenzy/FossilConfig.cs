@@ -10,5 +10,3 @@ public class FossilConfig
     public string? Size;
     public int IsBomb;
 }
-
-public class FossilConfigDataList : BaseConfigDataList<FossilConfig> { }

@@ -14,14 +14,6 @@ using Quarrybell.Kits.CardRewards;
 
 namespace Quarrybell.Features.FossilFrenzy;
 
-/// <summary>How the dig's main dialog was opened.</summary>
-public class FossilFrenzyDialogParams
-{
-    public bool isPopup;
-    public bool isGuide;
-    public Action<bool>? onClosed;
-}
-
 /// <summary>The dig's main screen: the map, the fossils to find, the chests, the gem rows, shovels, dynamite and the
 /// countdown. It holds no game state: it calls the controller and animates the results it posts during the call.</summary>
 public partial class FossilFrenzyDialog : UIViewBase

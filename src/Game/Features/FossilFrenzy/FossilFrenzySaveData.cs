@@ -3,15 +3,6 @@ using Quarrybell.Config.Data;
 
 namespace Quarrybell.Features.FossilFrenzy;
 
-public enum FossilFrenzyState
-{
-    None = 0,
-    Activity = 1,
-    /// <summary>The time is over but shovels are left; they can still be spent.</summary>
-    Finishing = 2,
-    CoolDowning = 3,
-}
-
 /// <summary>The saved season of the fossil dig: schedule, shovels and dynamite, gems and the current map.</summary>
 [UlvoSdk.SaveLoad.SaveKeyMembers("gridDataList")]
 public class FossilFrenzySaveData
@@ -53,32 +44,4 @@ public class FossilFrenzySaveData
         var cell = gridDataList![col][row];
         if (cell.currentLife > 0) cell.currentLife--;
     }
-}
-
-/// <summary>What one dig did to one cell; the body of "ON_DIG_GRID_COMPLETE_Fossil".</summary>
-public class DigCellResult
-{
-    public int col;
-    public int row;
-    public MapFossilItemData? fossil;
-    public int gemIndex = -1;
-    public int life;
-    public bool mapComplete;
-}
-
-/// <summary>What one blast did; the body of "ON_BOMB_COMPLETE_Fossil".</summary>
-public class BombResult
-{
-    public int col;
-    public int row;
-    public int direction;
-    public bool useProp;
-    public List<DigCellResult> cells = new();
-    public bool mapComplete;
-}
-
-/// <summary>A rectangle of cells, first and last column and row inclusive.</summary>
-public readonly record struct CellRect(int MinCol, int MinRow, int MaxCol, int MaxRow)
-{
-    public bool Contains(int col, int row) => col >= MinCol && col <= MaxCol && row >= MinRow && row <= MaxRow;
 }

@@ -15,5 +15,3 @@ public class FossilMapConfig
     public string? Reward;
     public string? Reward2;
 }
-
-public class FossilMapConfigDataList : BaseConfigDataList<FossilMapConfig> { }

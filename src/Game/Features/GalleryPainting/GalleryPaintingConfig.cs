@@ -9,5 +9,3 @@ public class GalleryPaintingConfig
     public string? Proportion;
     public string? Reward;
 }
-
-public class GalleryPaintingConfigDataList : BaseConfigDataList<GalleryPaintingConfig> { }

@@ -7,27 +7,6 @@ using Quarrybell.Kits.Seasons;
 
 namespace Quarrybell.Features.GalleryPainting;
 
-[SaveKeyMembers("chapterId")]
-public sealed class GalleryPaintingSaveData
-{
-    /// <summary>0 waiting for the season, 1 running.</summary>
-    public int state { get; set; }
-    public long start { get; set; }
-    public long end { get; set; }
-    public int chapterId { get; set; } = 1;
-    public int crayons { get; set; }
-    public bool haveShowGuide { get; set; }
-    public bool allFinished { get; set; }
-}
-
-/// <summary>Opens the gallery page at a chapter; <c>closeAction</c> runs when it closes.</summary>
-public sealed class PopGalleryPaintingData
-{
-    public bool isAuto;
-    public Action? closeAction;
-    public int chaptorId;
-}
-
 /// <summary>The gallery painting event: in its season, levels drop crayon models; crayons paint the chapters in order,
 /// each finished chapter paying its reward.</summary>
 public class GalleryPaintingCtrl : SeasonalEventCtrl<GalleryPaintingSaveData>

@@ -11,5 +11,3 @@ public class GoldenPassConfig
     public string? FreeRewardID;
     public string? PremiumRewardID;
 }
-
-public class GoldenPassConfigDataList : BaseConfigDataList<GoldenPassConfig> { }

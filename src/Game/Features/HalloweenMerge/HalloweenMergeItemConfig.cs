@@ -18,5 +18,3 @@ public class HalloweenMergeItemConfig
     public string? CoinItem;
     public string? CoinItemWeight;
 }
-
-public class HalloweenMergeItemConfigDataList : BaseConfigDataList<HalloweenMergeItemConfig> { }

@@ -10,5 +10,3 @@ public class HalloweenMergeLayoutConfig
     public int ItemID;
     public int Spiderweb;
 }
-
-public class HalloweenMergeLayoutConfigDataList : BaseConfigDataList<HalloweenMergeLayoutConfig> { }

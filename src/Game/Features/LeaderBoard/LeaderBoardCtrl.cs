@@ -16,18 +16,6 @@ using Quarrybell.Kits.Ranking;
 namespace Quarrybell.Features.LeaderBoard;
 
 /// <summary>The boards of the leaderboard page, in the order of the rows of the leaderboard table.</summary>
-#pragma warning disable IDE1006 // saved field names
-/// <summary>The leaderboards' saved record ("leader.borad").</summary>
-[SaveKeyMembers("startLevel")]
-public sealed class LeaderboardSaveData
-{
-    public int firstOpenUI;
-    /// <summary>The season for which <see cref="startLevel"/> holds.</summary>
-    public int seasonId;
-    /// <summary>The level id from which the season's players score counts.</summary>
-    public int startLevel;
-}
-#pragma warning restore IDE1006
 
 /// <summary>The player's view of the server leaderboards: pages of the players, teams and legends boards kept in
 /// memory for the leaderboard page, the player's own scores sent after wins and at season ends, and the seasons
@@ -312,108 +300,5 @@ public class LeaderBoardCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlow
                     TimeUpdateMgr.Instance?.AddWaitSecondToPlay(TeamChangeRefreshDelay, () => Refresh(true));
                 break;
         }
-    }
-}
-
-/// <summary>One board's loaded ranks: a list addressed by place, the page asked for and the last page answered.</summary>
-public sealed class RankTypeInfo
-{
-    readonly SequanceList<S2C_Rank_RankInfo> ranks;
-    int requestedPage = -1;
-
-    public RankTypeInfo(EmLeaderBoardTab tab, int pageSize, int maxList)
-    {
-        BoardType = tab;
-        PageSize = Math.Max(1, pageSize);
-        ranks = new SequanceList<S2C_Rank_RankInfo>(Math.Max(0, maxList));
-    }
-
-    public EmLeaderBoardTab BoardType { get; }
-    public int PageSize { get; }
-    public int CurPage { get; private set; }
-    public int RequestedPage => requestedPage;
-    public int Count => ranks.Count;
-    public int Capacity => ranks.Capacity;
-    /// <summary>The player's own row (the player's team on the teams board); kept until a reply carries another.</summary>
-    public S2C_Rank_RankInfo? SelfInfo { get; private set; }
-
-    public bool CanRequest(int page)
-    {
-        // A short last page means the board's end is reached.
-        if (Count > 0 && Count % PageSize != 0) return false;
-        if (requestedPage >= 0 && requestedPage == page) return false;
-        return Math.Abs(page - CurPage) <= 1;
-    }
-
-    public void MarkRequested(int page)
-    {
-        if (page >= 0) requestedPage = page;
-    }
-
-    public void Apply(S2C_Rank reply)
-    {
-        bool empty = reply.rankList == null || reply.rankList.Count == 0;
-        if (empty && reply.selfInfo is not { id: not 0 }) return;
-        if (!empty || BoardType != EmLeaderBoardTab.Players) CurPage = requestedPage;
-        if (reply.selfInfo != null) SelfInfo = reply.selfInfo;
-        if (reply.rankList == null) return;
-        foreach (var e in reply.rankList)
-        {
-            // The list holds places 1 to its capacity; the server may rank further.
-            if (e.place < 1 || e.place > ranks.Capacity)
-            {
-                LogUtil.Error("leaderboard " + BoardType + ": place " + e.place + " outside 1.." + ranks.Capacity + ", skipped");
-                continue;
-            }
-            SetRankInfo(e.place - 1, e);
-        }
-    }
-
-    public void SetRankInfo(int position, S2C_Rank_RankInfo? entry)
-    {
-        ranks[position] = entry;
-        if (position / PageSize == requestedPage) requestedPage = -1;
-    }
-
-    public S2C_Rank_RankInfo? GetRankInfo(int position) => position >= 0 && position < ranks.Capacity ? ranks[position] : null;
-
-    public void Clear()
-    {
-        ranks.Clear();
-        requestedPage = -1;
-        CurPage = 0;
-    }
-}
-
-/// <summary>A fixed-capacity list addressed by position; <see cref="Count"/> is the length of its gap-free start.</summary>
-public sealed class SequanceList<T> where T : class
-{
-    T?[] items;
-
-    public SequanceList(int capacity) => items = new T?[capacity];
-
-    public int Capacity => items.Length;
-    public int Count { get; private set; }
-
-    public T? this[int position]
-    {
-        get
-        {
-            if (position < 0 || position >= items.Length) throw new IndexOutOfRangeException("position " + position);
-            return items[position];
-        }
-        set
-        {
-            if (position < 0 || position >= items.Length) throw new IndexOutOfRangeException("position " + position);
-            items[position] = value;
-            if (value == null) { if (position < Count) Count = position; }
-            else if (position == Count) while (Count < items.Length && items[Count] != null) Count++;
-        }
-    }
-
-    public void Clear()
-    {
-        items = new T?[items.Length];
-        Count = 0;
     }
 }

@@ -13,5 +13,3 @@ public class LeaderboardConfig
     public int ListContent;
     public bool isLocalData;
 }
-
-public class LeaderboardConfigDataList : BaseConfigDataList<LeaderboardConfig> { }

@@ -9,5 +9,3 @@ public class LeaderboardSeasonConfig
     public int StartTime;
     public int EndTime;
 }
-
-public class LeaderboardSeasonConfigDataList : BaseConfigDataList<LeaderboardSeasonConfig> { }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Animation;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.App;
@@ -14,7 +15,7 @@ namespace Quarrybell.Features.MatchPass;
 public sealed class LobbyMatchPassEntrance : LobbyEntranceBase
 {
     public const int Order = OneByOneOrders.MatchPass;
-    public Animator? keyAnimator;
+    [TemplateNode] public Animator keyAnimator = null!;
     OneByOneRunData? run;
     LobbyMatchPassStartEntrance? start;
     bool stopped;

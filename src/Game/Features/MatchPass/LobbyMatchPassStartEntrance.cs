@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Animation;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
@@ -12,14 +13,14 @@ namespace Quarrybell.Features.MatchPass;
 
 /// <summary>The match pass button's display: key bar, claimable count and season countdown; it pops the season's
 /// leftover claims, the season start and the pass tutorial.</summary>
-public sealed class LobbyMatchPassStartEntrance : FeatureEntrance
+public sealed partial class LobbyMatchPassStartEntrance : FeatureEntrance
 {
     public const int Order = OneByOneOrders.MatchPassStart;
     public const float BarMargin = 0.16f;
     public enum KeyBarMode { Initial, Still, Animated }
-    public Image? progressImg;
-    public Label? canClaimCountTxt;
-    public GameObject? guideObj;
+    [TemplateNode] public Image progressImg = null!;
+    [TemplateNode] public Label canClaimCountTxt = null!;
+    [TemplateNode] public GameObject guideObj = null!;
     Action? heldNext;
     bool guideShowing, lifted;
     public override int OneByOnOrder => Order;

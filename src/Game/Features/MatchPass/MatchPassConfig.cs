@@ -12,5 +12,3 @@ public class MatchPassConfig
     public string? PremiumRewardID;
     public int PremiumChest;
 }
-
-public class MatchPassConfigDataList : BaseConfigDataList<MatchPassConfig> { }

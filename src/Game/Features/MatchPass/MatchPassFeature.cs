@@ -23,7 +23,7 @@ public sealed class MatchPassFeature : FeatureRegistration
     public override int RemoteRefreshPlace => 6;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.MatchPassCtrl!.RefreshRemoteSettings();
 
-    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyMatchPassStartEntranceTemplate.Button];
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyMatchPassStartEntrance.Button];
 
     public override IEnumerable<ResultRow> ResultRows =>
         [MatchPassResultTemplates.QuickBuyCard, MatchPassResultTemplates.LifeRefillPanel];

@@ -10,5 +10,3 @@ public class MergeBagConfig
     public string? ItemWeight;
     public string? MergeWeight;
 }
-
-public class MergeBagConfigDataList : BaseConfigDataList<MergeBagConfig> { }

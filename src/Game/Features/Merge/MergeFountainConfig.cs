@@ -9,5 +9,3 @@ public class MergeFountainConfig
     public int KeysToUnlock;
     public string? RewardID;
 }
-
-public class MergeFountainConfigDataList : BaseConfigDataList<MergeFountainConfig> { }

@@ -15,5 +15,3 @@ public class MergeItemConfig
     public int FountainPoint;
     public string? SetReward;
 }
-
-public class MergeItemConfigDataList : BaseConfigDataList<MergeItemConfig> { }

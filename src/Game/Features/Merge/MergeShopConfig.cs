@@ -12,5 +12,3 @@ public class MergeShopConfig
     public int ScalePercent;
     public int OffsetY;
 }
-
-public class MergeShopConfigDataList : BaseConfigDataList<MergeShopConfig> { }

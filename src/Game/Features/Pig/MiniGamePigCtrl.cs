@@ -9,61 +9,6 @@ using Quarrybell.Kits.CoinBoosts;
 
 namespace Quarrybell.Features.Pig;
 
-/// <summary>A repeating offer cycle (the piggy bank, the endless offers).</summary>
-public interface IMiniGameImplement
-{
-    DateTime GetEndLocalTime();
-    bool StartNewMiniGameCycle();
-    bool FinishCycle();
-    void ApplyCache();
-    void OnLevelPassed();
-}
-
-public enum MiniGameState
-{
-    NotStart = 0,
-    InProgress = 10,
-    WaitForClaim = 15,
-    InCDForNextCycle = 20,
-    HasFinished = 30,
-}
-
-/// <summary>The saved piggy cycle.</summary>
-[SaveKeyMembers("miniGameState")]
-public class MiniGamePigSaveData
-{
-    public int version;
-    public int NewVersion = 1;
-    public MiniGameState miniGameState;
-    public int startTime;
-    public int endTime;
-    public int coinCount;
-    public int coinTotalCount;
-    public int coinCountInCache;
-    public bool hasLogActivityEnd;
-    public bool hasPopUpToday;
-    public bool hasPopFirst;
-    public bool hasPopFillFirst;
-    public bool hasBought;
-    public int boughtLevelPass;
-
-    public void Clear()
-    {
-        miniGameState = MiniGameState.NotStart;
-        startTime = endTime = coinCount = coinTotalCount = coinCountInCache = boughtLevelPass = 0;
-        hasLogActivityEnd = hasPopUpToday = hasPopFirst = hasPopFillFirst = hasBought = false;
-    }
-}
-
-/// <summary>The open parameter of the piggy's main dialog.</summary>
-public class MiniGamePigUIData
-{
-    public bool IsForced;
-    public int ShownCoins;
-    public int CachedCoins;
-    public bool IsFullAgain;
-}
-
 /// <summary>The piggy bank: a cycle starts with <see cref="MinCoins"/> coins, every won main level drops
 /// <see cref="SavedCoins"/> more up to <see cref="MaxCoins"/>, and buying the piggy pays them all. Coins of a win wait in
 /// a cache until the lobby or the piggy dialog shows them, or the next level starts.</summary>

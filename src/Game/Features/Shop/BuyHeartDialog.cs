@@ -13,20 +13,6 @@ using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features.Shop;
 
-/// <summary>Open parameter of the life refill dialog.</summary>
-public class PurchaseHeartUIData
-{
-    /// <summary>Opened on the way into a level: the level start dialog opens again after a refill or a free life.</summary>
-    public bool fromLevelStart;
-    /// <summary>The "out of lives" title instead of "more lives".</summary>
-    public bool useFirstTitle;
-    /// <summary>After a coin refill the level start dialog is not reopened.</summary>
-    public bool noReopenAfterPurchase;
-}
-
-/// <summary>The name the lobby and the level flow open the life refill dialog by.</summary>
-public sealed class BuyHeartOpenData : PurchaseHeartUIData { }
-
 /// <summary>The life refill dialog (view "LifeRefill"): lives and the time to the next one, a refill to the limit
 /// for coins, the daily free life when it is offered, else the match pass's quick buy.</summary>
 public class BuyHeartDialog : UIViewBase

@@ -1,12 +1,5 @@
 namespace Quarrybell.Features.Shop;
 
-/// <summary>One purchase in the history.</summary>
-public class PurchasedShopItemRecord
-{
-    public int productId;
-    public int timestampUTC;
-}
-
 /// <summary>The shop's saved record ("IAPSave").</summary>
 [UlvoSdk.SaveLoad.SaveKeyMembers("purchasedItems")]
 public class ShopSaveData : UlvoSdk.SaveLoad.ICheckedSaveDocument
@@ -38,13 +31,4 @@ public class ShopSaveData : UlvoSdk.SaveLoad.ICheckedSaveDocument
         if (purchasedItems?.FirstOrDefault(p => p.Value < 0) is { Value: < 0 } bad) return $"product {bad.Key} was bought {bad.Value} times";
         return payTimes < 0 ? "the purchases number " + payTimes : null;
     }
-}
-
-/// <summary>The states of the daily sale's schedule.</summary>
-public enum DailySaleState
-{
-    Closed = 0,
-    Running = 1,
-    Due = 2,
-    Expired = 3,
 }

@@ -10,5 +10,3 @@ public class SpaceRaceBotConfig
     public int BotID;
     public string? BotScore;
 }
-
-public class SpaceRaceBotConfigDataList : BaseConfigDataList<SpaceRaceBotConfig> { }

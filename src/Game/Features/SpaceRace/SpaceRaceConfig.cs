@@ -10,5 +10,3 @@ public class SpaceRaceConfig
     public string? StageTwoRewards;
     public string? StageThreeRewards;
 }
-
-public class SpaceRaceConfigDataList : BaseConfigDataList<SpaceRaceConfig> { }

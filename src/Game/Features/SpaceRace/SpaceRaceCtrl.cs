@@ -12,56 +12,10 @@ using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Features.SpaceRace;
 
-/// <summary>A bot of the current stage: one point at each minute of its list after the stage start.</summary>
-public class SpaceRaceBotData
-{
-    public int id;
-    public string? botName;
-    public int preScore;
-    public int score;
-    public int achieveScoreTime;
-    public int rank;
-    public int timeIndex = -1;
-    public List<int> timeList = new();
-
-    /// <summary>The minute at which the bot reached its current score.</summary>
-    public int timeValue => timeIndex >= 0 && timeIndex < timeList.Count ? timeList[timeIndex] : 0;
-}
-
-[SaveKeyMembers("botList")]
-public class SpaceRaceData
-{
-    public int season;
-    public int seasonCount;
-    public int stage;
-    public int preScore;
-    public int score;
-    public int achieveScoreTime;
-    public int startTime;
-    public int stageStartTime;
-    public int cachedStageStartTime;
-    public int coolDownStartTime;
-    public int stageEndTime;
-    public int endTime;
-    public bool isPlayedFinished;
-    public List<SpaceRaceBotData>? botList;
-    public int preRank;
-    public int rank;
-    public bool havePopFirst;
-    public bool havePopFirstInCurrentActivity;
-    public string? cachedRewards;
-    public bool hasPlayedThisLevelFailed;
-    public bool tempHasPlayedThisLevelFailed;
-    public int hasPlayedThisLevelFailedMore;
-    public bool firstWin;
-    public bool haveSendActivityEndLog;
-    public int startLevel;
-}
-
 /// <summary>The space race: the player against four bots through three stages (Moon, Mars, Uranus). A first-attempt
 /// win is one point; the bots score on their minute lists; the first to the stage target wins the stage.
 /// A race starts by itself once unlocked and the cool-down after the last race has passed.</summary>
-public class SpaceRaceCtrl : FeatureCtrlBase, ILevelFlowHooks
+public partial class SpaceRaceCtrl : FeatureCtrlBase, ILevelFlowHooks
 {
     public static readonly int[] StageTargets = { 4, 7, 9 };
     public const int SeasonCycle = 4;
@@ -253,96 +207,6 @@ public class SpaceRaceCtrl : FeatureCtrlBase, ILevelFlowHooks
         bot.botName = name;
         return bot;
     }
-
-    // ---- scoring ----
-
-    public void UpdateBotScores()
-    {
-        if (IsOver || data.botList == null) return;
-        int now = Now, target = GetStageTargetScore();
-        foreach (var bot in data.botList)
-        {
-            for (int i = bot.timeList.Count - 1; i > bot.timeIndex; i--)
-            {
-                if (now < data.stageStartTime + bot.timeList[i] * 60) continue;
-                // Points beyond the target are lost.
-                bot.score = Math.Min(bot.score + i - bot.timeIndex, target);
-                bot.timeIndex = i;
-                IsNeedSave = true;
-                break;
-            }
-        }
-        UpdateRanks();
-        if (!stageResultTracked && IsStageTargetReached())
-        {
-            stageResultTracked = true;
-            TrackStageResult();
-        }
-    }
-
-    void UpdateRanks()
-    {
-        IsNeedSave = true;
-        var bots = data.botList!;
-        if (bots.All(b => b.score == 0)) return;
-        var sorted = bots.OrderByDescending(b => b.score).ThenBy(b => b.timeValue).ToList();
-        for (int k = 0; k < sorted.Count; k++) sorted[k].rank = k + 2;
-        data.preRank = data.rank;
-        data.rank = 1;
-        foreach (var bot in bots)
-        {
-            if (bot.score < data.score) continue;
-            // At equal scores the player stays ahead unless the player's point came after the bot's minute.
-            bool ahead = bot.score > data.score || (bot.score > 0 && data.achieveScoreTime > bot.timeValue * 60);
-            if (!ahead) continue;
-            data.rank++;
-            bot.rank--;
-        }
-    }
-
-    public void AddWin()
-    {
-        if (GetRemainingSeconds() < 1 || IsOver || data.hasPlayedThisLevelFailed || data.stage > 3) return;
-        data.firstWin = true;
-        data.score++;
-        data.achieveScoreTime = Now - data.stageStartTime;
-        UpdateBotScores();
-        if (IsStageTargetReached() && data.rank == 1)
-        {
-            data.cachedRewards = GetStageRewardsText();
-            data.cachedStageStartTime = Now;
-        }
-        IsNeedSave = true;
-    }
-
-    public void SetPlayedThisLevelFailed(bool failed)
-    {
-        data.hasPlayedThisLevelFailed = data.tempHasPlayedThisLevelFailed = failed;
-        if (failed) { data.firstWin = false; data.hasPlayedThisLevelFailedMore++; }
-        else data.hasPlayedThisLevelFailedMore = 0;
-        IsNeedSave = true;
-    }
-
-    public void SetTempPlayedThisLevelFailed(bool flag)
-    {
-        data.tempHasPlayedThisLevelFailed = flag;
-        IsNeedSave = true;
-    }
-
-    void ILevelFlowHooks.OnLevelEntered(MainLevelPlayCtrl level)
-    {
-        CollectShown = false;
-        TryStartRace();
-        SetTempPlayedThisLevelFailed(true);
-    }
-
-    void ILevelFlowHooks.OnLevelWon(int levelDataId)
-    {
-        AddWin();
-        SetPlayedThisLevelFailed(false);
-    }
-
-    void ILevelFlowHooks.OnLevelLost() => SetPlayedThisLevelFailed(true);
 
     // ---- stages ----
 

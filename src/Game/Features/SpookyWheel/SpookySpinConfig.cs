@@ -16,5 +16,3 @@ public class SpookySpinConfig
     public string? BoosterWeight;
     public string? MultiplierWeight;
 }
-
-public class SpookySpinConfigDataList : BaseConfigDataList<SpookySpinConfig> { }

@@ -13,5 +13,3 @@ public class StarRushBotConfig
     public string? DynamicBotMultiplier_Minus;
     public string? DynamicBotScoreCap;
 }
-
-public class StarRushBotConfigDataList : BaseConfigDataList<StarRushBotConfig> { }

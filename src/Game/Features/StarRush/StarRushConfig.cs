@@ -10,5 +10,3 @@ public class StarRushConfig
     public int ChestReward;
     public string? Rewards;
 }
-
-public class StarRushConfigDataList : BaseConfigDataList<StarRushConfig> { }

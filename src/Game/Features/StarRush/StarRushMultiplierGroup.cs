@@ -4,20 +4,6 @@ using Quarrybell.UI;
 
 namespace Quarrybell.Features.StarRush;
 
-/// <summary>One mark of the race multiplier row: its plain and its highlighted look.</summary>
-public class StarRushMultiplier : Behaviour
-{
-    public GameObject? normalTrans, activeTrans;
-
-    public bool IsHighlighted => activeTrans?.ActiveSelf ?? false;
-
-    public void SetHighlighted(bool on)
-    {
-        activeTrans?.SetActive(on);
-        normalTrans?.SetActive(!on);
-    }
-}
-
 /// <summary>The race multiplier row of five marks, streak 1 to 5; after the race a finish text takes its place.</summary>
 public class StarRushMultiplierGroup : Behaviour
 {

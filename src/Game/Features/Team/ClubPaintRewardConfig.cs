@@ -10,5 +10,3 @@ public class ClubPaintRewardConfig
     public string? RewardContent;
     public string? IconName;
 }
-
-public class ClubPaintRewardConfigDataList : BaseConfigDataList<ClubPaintRewardConfig> { }

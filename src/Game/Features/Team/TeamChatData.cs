@@ -18,7 +18,3 @@ public sealed class TeamChatData
     public int todayReportMessageCount;
 }
 #pragma warning restore IDE1006
-
-public enum ChatMessageType { UnKnown = 0, Chat = 1, System = 2, Help = 3, TeamGift = 4 }
-
-public enum TeamHelpType { Request = 1, Help = 2, Claim = 3 }

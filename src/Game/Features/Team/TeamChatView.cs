@@ -16,8 +16,6 @@ using Quarrybell.Kits.Social;
 
 namespace Quarrybell.Features.Team;
 
-public enum ChatListLoadState { None = 0, WaitContinureDrag = 1, WaitRelease = 2, WaitLoad = 3, Loaded = 4 }
-
 /// <summary>The chat face of the team page: the team's badge and name, the messages with a divider above the ones
 /// that are new since the player last looked, the text entry, the help request panel and the claim button.</summary>
 public sealed class TeamChatView : Behaviour, IEventObserver

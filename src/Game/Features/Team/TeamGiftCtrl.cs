@@ -14,17 +14,6 @@ using Quarrybell.Kits.RewardViews;
 
 namespace Quarrybell.Features.Team;
 
-#pragma warning disable IDE1006 // saved field names
-/// <summary>The team gift's saved season ("team_gift").</summary>
-[SaveKeyMembers("purchaseTimes")]
-public sealed class TeamGiftSaveData
-{
-    public int seasonId, logEndSeasonId, startTimestamp, endTimestamp, popupTimestamp, purchaseTimes;
-    /// <summary>1 while a bought gift has not been taken by the server yet.</summary>
-    public int haveUnsentGift;
-}
-#pragma warning restore IDE1006
-
 /// <summary>The team gift: repeating windows in which a team member can buy one gift for the whole team. The buyer's
 /// purchase goes through the shop; the server then gives every member a gift to open in the chat. A bought gift is kept
 /// until the server has taken its notice, and sent again after the next login.</summary>

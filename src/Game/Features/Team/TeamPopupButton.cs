@@ -6,9 +6,6 @@ using Quarrybell.Kits.Social;
 
 namespace Quarrybell.Features.Team;
 
-[Flags]
-public enum TeamPopupButtonType { None = 0, Normal = 1, Block = 2, Unblock = 4, Report = 8 }
-
 /// <summary>A small popup of stacked entries next to a chat bubble or a member row: a caller's entry (kick), report,
 /// block and unblock. A tap outside the entries closes it.</summary>
 public sealed class TeamPopupButton : Behaviour

@@ -15,5 +15,3 @@ public class ThanksgivingWheelConfig
     public string? BoosterWeight;
     public string? MultiplierWeight;
 }
-
-public class ThanksgivingWheelConfigDataList : BaseConfigDataList<ThanksgivingWheelConfig> { }

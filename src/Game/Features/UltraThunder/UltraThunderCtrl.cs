@@ -7,15 +7,6 @@ using Quarrybell.Player;
 
 namespace Quarrybell.Features.UltraThunder;
 
-/// <summary>The saved Ultra Thunder meter.</summary>
-[SaveKeyMembers("hasUnlocked")]
-public class UltraThunderData
-{
-    public int progress;
-    public bool hasUnlocked;
-    public int stage;
-}
-
 /// <summary>The Ultra Thunder meter: twelve pips filled by won main levels. While it is full every main level
 /// starts with a strike; a lost or abandoned level empties a full meter. The booster is upgraded once at its level.</summary>
 public class UltraThunderCtrl : FeatureCtrlBase, Level.ILevelFlowHooks

@@ -9,5 +9,3 @@ public class WoodlandTrekConfig
     public string? RewardID;
     public int PrizePoint;
 }
-
-public class WoodlandTrekConfigDataList : BaseConfigDataList<WoodlandTrekConfig> { }

@@ -13,14 +13,6 @@ using Quarrybell.UI.Widgets;
 
 namespace Quarrybell.Features.WoodlandTrek;
 
-/// <summary>How the lobby opened the trek map.</summary>
-public class WoodlandTrekUIParam
-{
-    public bool FromPopupQueue;
-    public int IsAutoPopup;
-    public Action<bool>? OnClosed;
-}
-
 /// <summary>The trek map: a tall scroll of points from the start to the final box, the avatar, and the pot. Each opening
 /// replays what happened since the player last looked: a walk forward after wins, a jump back after a loss.</summary>
 public class WoodlandTrekMain : UIViewBase

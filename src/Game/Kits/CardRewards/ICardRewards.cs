@@ -16,24 +16,3 @@ public interface ICardRewards
     /// <summary>Ends the card season that is over: its pending cards and packs are settled.</summary>
     void SettleSeason();
 }
-
-/// <summary>The wild card and the wild card piece: items the collection holds as pending until it shows them.</summary>
-public static class CardItems
-{
-    public const int WildCard = 40001, WildPiece = 41001;
-}
-
-/// <summary>The bus events of the card collection's season.</summary>
-public static class CardSeasonEvents
-{
-    public const string Start = "collectionSeasonStart", End = "collectionSeasonEnd";
-}
-
-public static class CardRewardsHub
-{
-    extension(GameCtrl hub)
-    {
-        /// <summary>The card rewards, answered by the card collection.</summary>
-        public ICardRewards? CardRewards => hub.Kit<ICardRewards>();
-    }
-}

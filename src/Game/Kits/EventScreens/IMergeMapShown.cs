@@ -7,12 +7,3 @@ public interface IMergeMapShown
 {
     bool ShouldShowMergeView { get; }
 }
-
-public static class MergeMapShownHub
-{
-    extension(GameCtrl hub)
-    {
-        /// <summary>Answered by the merge event.</summary>
-        public IMergeMapShown? MergeMapShown => hub.Kit<IMergeMapShown>();
-    }
-}

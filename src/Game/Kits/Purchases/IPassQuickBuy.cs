@@ -7,12 +7,3 @@ public interface IPassQuickBuy
 {
     bool CanShowBuyPassQuick { get; }
 }
-
-public static class PassQuickBuyHub
-{
-    extension(GameCtrl hub)
-    {
-        /// <summary>Answered by the match pass.</summary>
-        public IPassQuickBuy? PassQuickBuy => hub.Kit<IPassQuickBuy>();
-    }
-}

@@ -24,19 +24,3 @@ public interface IPurchaseDesk
     void BuyItemWithClose(ShopItemData? item, Action<bool, PurchaseResult>? onDone, Action<ShopItemData?>? closeAction,
         ShopPurchaseRecord? purchaseRecord);
 }
-
-/// <summary>A feature that sells its own offer steps: told when the store delivered one of them, also after the
-/// dialog that sold it closed.</summary>
-public interface IOfferDelivery
-{
-    void OnOfferDelivered(ShopPurchaseRecord record);
-}
-
-public static class PurchaseDeskHub
-{
-    extension(GameCtrl hub)
-    {
-        /// <summary>The shop's products and buying, answered by the shop.</summary>
-        public IPurchaseDesk? PurchaseDesk => hub.Kit<IPurchaseDesk>();
-    }
-}

@@ -6,42 +6,6 @@ using Quarrybell.Features.HalloweenMerge;
 
 namespace Quarrybell.Kits.Purchases;
 
-/// <summary>The kind of an offer step, and of the purchase record a view sends with a buy.</summary>
-public enum OfferKind
-{
-    None = 0,
-    RemoveAds = 1,
-    OneTimeOffer = 2,
-    MergeOffer = 6,
-    MergeItem = 7,
-    FarmFenzy = 9,
-    SpookyWheel = 10,
-    HalloweenMergeItem = 11,
-    HalloweenMergeOffer = 12,
-    ThanksGivingWheel = 13,
-    PickaxeOffer = 14,
-    FossilBombOffer = 15,
-}
-
-/// <summary>The shop group of a product. No product has <see cref="SHOPITEM_ADS_NORMAL"/>: in the shop groups it
-/// stands for the rewarded-video row.</summary>
-public enum ShopItemType
-{
-    SHOPITEM_ONCE_AD = 1,
-    SHOPITEM_ONCE_NORMAL = 2,
-    SHOPITEM_ADS_NORMAL = 3,
-    SHOPITEM_REPEAT_NORMAL = 4,
-    SHOPITEM_NORMAL_PACK = 5,
-}
-
-/// <summary>How a store payment ended; <see cref="Pending"/> means it is still running and may finish later.</summary>
-public enum PurchaseResult
-{
-    Success,
-    Failed,
-    Pending,
-}
-
 /// <summary>One product the game sells for money.</summary>
 public class ShopItemData
 {
@@ -96,47 +60,3 @@ public class ShopItemData
         return c;
     }
 }
-
-/// <summary>One offer step: a product key and the rewards granted with that product on top of its own.</summary>
-public class CommonActivityShopItemData
-{
-    public int Id;
-    public OfferKind Type;
-    public string IapKey = "";
-    public List<PropItemData> Rewards = new();
-
-    public CommonActivityShopItemData() { }
-
-    public CommonActivityShopItemData(CommonActivityItemConfig row)
-    {
-        Id = row.ID;
-        Type = (OfferKind)row.Type;
-        IapKey = row.IapKey ?? "";
-        Rewards = ItemUtils.ParseItems(row.ItemList);
-    }
-}
-
-/// <summary>Which offer step a buy sells.</summary>
-public class ShopPurchaseRecord
-{
-    public OfferKind purchaseType;
-    public string productKey = "";
-    /// <summary>For the one-time offer: the index of the step.</summary>
-    public int extraIntParam;
-}
-
-/// <summary>Open parameter of the purchase success dialog.</summary>
-public class PurchaseSuccessfulUIData
-{
-    /// <summary>Handed back to <see cref="closeAction"/>.</summary>
-    public ShopItemData? shopItem;
-    /// <summary>The items to show; null shows the product's rewards.</summary>
-    public List<PropItemData>? rewards;
-    public Action<ShopItemData?>? closeAction;
-    public CoinBoostType coinBoostType;
-    /// <summary>Title key or text; empty gives the purchase title.</summary>
-    public string title = "";
-}
-
-/// <summary>The name other features open the purchase success dialog by.</summary>
-public sealed class BuySuccessfulDialogParams : PurchaseSuccessfulUIData { }

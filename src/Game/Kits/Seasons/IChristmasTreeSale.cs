@@ -10,12 +10,3 @@ public interface IChristmasTreeSale
     int LastProgress { get; }
     int MaxProgress { get; }
 }
-
-public static class ChristmasTreeSaleHub
-{
-    extension(GameCtrl hub)
-    {
-        /// <summary>Answered by the Christmas tree.</summary>
-        public IChristmasTreeSale? ChristmasTreeSale => hub.Kit<IChristmasTreeSale>();
-    }
-}

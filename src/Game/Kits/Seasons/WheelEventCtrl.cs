@@ -3,30 +3,6 @@ using Quarrybell.Level;
 
 namespace Quarrybell.Kits.Seasons;
 
-public enum WheelEventState { None = 0, Activity = 1, Finishing = 2 }
-
-[UlvoSdk.SaveLoad.SaveKeyMembers("spins")]
-public sealed class WheelEventSaveData
-{
-    public WheelEventState state { get; set; }
-    public long start { get; set; }
-    public long end { get; set; }
-    public int spins { get; set; }
-    public int levelsWon { get; set; }
-    public bool firstPoped { get; set; }
-    public bool isReplenishmenting { get; set; }
-}
-
-/// <summary>Opens a wheel's page; <c>closeAction</c> runs when it closes.</summary>
-public class PopWheelData
-{
-    public bool isAuto;
-    public Action? closeAction;
-}
-
-public sealed class PopSpookyWheelData : PopWheelData { }
-public sealed class PopThanksGivingWheelData : PopWheelData { }
-
 /// <summary>The two seasonal spin wheels (Halloween and Thanksgiving) share their rules: in a season window a won level
 /// earns a spin; after the window the wheel finishes while spins are left, then ends and posts its end event.</summary>
 public abstract class WheelEventCtrl : SeasonalEventCtrl<WheelEventSaveData>

@@ -8,12 +8,3 @@ public interface ITeamPreview
 {
     void RequestTeamPreview(int teamId, Action<S2C_TeamInfo>? callback, Action? onFailed = null);
 }
-
-public static class TeamPreviewHub
-{
-    extension(GameCtrl hub)
-    {
-        /// <summary>Answered by the team feature.</summary>
-        public ITeamPreview? TeamPreview => hub.Kit<ITeamPreview>();
-    }
-}

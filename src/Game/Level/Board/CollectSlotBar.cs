@@ -1,29 +1,5 @@
 namespace Quarrybell.Level;
 
-/// <summary>What the slot bar's rule reads and writes of a cell.</summary>
-public interface ISlotCell
-{
-    int SlotModel { get; }
-    /// <summary>Part of a decided match that has not played yet: no longer counts as its model's run.</summary>
-    bool WaitsForMatch { get; set; }
-    /// <summary>Flying back to the pile: never placed behind its model.</summary>
-    bool IsUndoing { get; }
-}
-
-/// <summary>Cells that fly into the bar together; a match takes in the groups of the cells it clears.</summary>
-public interface ISlotGroup<TCell>
-{
-    int Count { get; }
-    TCell this[int index] { get; }
-    bool Contains(TCell cell);
-    /// <summary>Takes in the cell together with the cells it flies with.</summary>
-    void Join(TCell cell);
-}
-
-/// <summary>Where a placed cell ended up: its slot, whether it completed a match (and the key lock that match opens),
-/// and whether it stays out of the bar because the bar is over-full.</summary>
-public readonly record struct SlotPlacement(int Slot, bool Matched, int OpensLock, bool OverFull);
-
 /// <summary>The collect slot bar's rule, apart from its drawing: the usable slots (all slots less the locked ones), where a
 /// sent cell lands (right behind the cells of its own model), which three clear and when (at the moment the third is
 /// placed), when the bar is full, what an undo takes back, which of several offered cells fit, and when the bar has

@@ -5,26 +5,6 @@ using Engine.Tweening;
 
 namespace Quarrybell.Level;
 
-/// <summary>The lock of a slot frame: which of the two key kinds it shows.</summary>
-public sealed class LevelCellGridLock : Behaviour
-{
-    public GameObject? lockObj1, lockObj2;
-    int id;
-
-    public int ID => id;
-    public int ShowID { get; set; }
-
-    public void Refresh(int lockId)
-    {
-        id = lockId;
-        GameObject.SetActive(lockId > 0);
-        lockObj1?.SetActive(lockId == LevelSceneCtrl.LOCK_ID_1);
-        lockObj2?.SetActive(lockId == LevelSceneCtrl.LOCK_ID_2);
-    }
-
-    internal void SetRealId(int lockId) => id = lockId;
-}
-
 /// <summary>One slot frame of the bar: its landing flash and its lock.</summary>
 public sealed class LevelCellGrid : Behaviour
 {
@@ -119,17 +99,4 @@ public sealed class LevelCellGrid : Behaviour
 
     public Vector3 GetLockPosition() => m_gridLock.Transform.Position;
     public Vector3 position => Transform.Position;
-}
-
-/// <summary>The key that flies from a match to the lock it opens.</summary>
-public sealed class LevelGridUnlockFlyItem : Behaviour
-{
-    public GameObject? lockObj1, lockObj2;
-
-    public void Refresh(int lockId)
-    {
-        GameObject.SetActive(lockId > 0);
-        lockObj1?.SetActive(lockId == LevelSceneCtrl.LOCK_ID_1);
-        lockObj2?.SetActive(lockId == LevelSceneCtrl.LOCK_ID_2);
-    }
 }

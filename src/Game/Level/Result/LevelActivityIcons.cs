@@ -9,33 +9,6 @@ using Quarrybell.UI;
 
 namespace Quarrybell.Level;
 
-/// <summary>Kinds of the loss pages, in the order they are offered.</summary>
-public enum LevelActivityType
-{
-    HalloweenMerge = 1,
-    EliteTournament = 2,
-    Crayon = 3,
-    Merge = 5,
-    AlienEscape = 6,
-    ClimbTower = 7,
-    StarRush = 8,
-    WoodLand = 9,
-    UltraThunder = 10,
-    SpaceRace = 11,
-    SandySurprise = 13,
-    Pick = 14,
-    TeamColor = 19,
-    Cliff = 20,
-    Streak = 21,
-    Reward = 22,
-}
-
-/// <summary>The rewards a level attempt has won so far.</summary>
-public sealed class ActivityRewardData
-{
-    public readonly List<RewardItemData> rewards = new();
-}
-
 /// <summary>The loss pages inside the failure and quit dialogs: one page per running event the attempt feeds,
 /// then the level's own rewards; at most three are shown.</summary>
 public class LevelActivityIcons : Behaviour
@@ -266,40 +239,5 @@ public class LevelActivityIcons : Behaviour
         }
         if (rewards.Count >= 5 && row.GameObject.RectTransform is { } rt)
             rt.AnchoredPosition = rt.AnchoredPosition with { Y = rt.AnchoredPosition.Y - 27 };
-    }
-}
-
-/// <summary>The team colour page: one slot per colour collected with its icon and count.</summary>
-public class LevelAddonsTeamColor : Behaviour
-{
-    public readonly List<GameObject> m_itemList = new();
-    public readonly List<Image?> m_iconList = new();
-    public readonly List<Label?> m_countTextList = new();
-
-    public void Refresh(Dictionary<int, int> colors)
-    {
-        int i = 0;
-        foreach (var (id, count) in colors)
-        {
-            if (i >= m_itemList.Count) break;
-            m_itemList[i].SetActive(true);
-            var image = m_iconList[i];
-            UIServices.LoadSprite(LevelResultServices.Of(this.Hub).TeamColorIcon(id), s => { if (image != null && !image.IsDestroyed) image.Sprite = s; });
-            if (m_countTextList[i] is { } label) label.Text = "x" + count;
-            i++;
-        }
-        for (; i < m_itemList.Count; i++) m_itemList[i].SetActive(false);
-    }
-}
-
-/// <summary>The Ultra Thunder page: the hammer, or the upgraded hammer.</summary>
-public class LevelAddonsUltraThunder : Behaviour
-{
-    public GameObject? hammer, upgradeHammer;
-
-    public void Show(bool upgraded)
-    {
-        upgradeHammer?.SetActive(upgraded);
-        hammer?.SetActive(!upgraded);
     }
 }

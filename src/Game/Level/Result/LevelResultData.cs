@@ -24,26 +24,3 @@ public sealed class LevelResultData
         Eggs = t.easterHuntEgg_get, TeamColors = t.teamColorList, Picks = t.pick_get, Crayons = t.crayon_get,
     };
 }
-
-/// <summary>How the escape dialogs open: the gathering intro, the won-level or the lost-level sequence, and what
-/// runs when they close.</summary>
-public sealed class PopAlienEscapeData
-{
-    public Action? closeAction;
-    public bool playLevelWin;
-    public bool playFail;
-    public bool playInitAnim;
-    public bool isAuto;
-}
-
-public static class LevelTimeText
-{
-    /// <summary>"hh:mm:ss" from one hour on, "mm:ss" below, "00:00" when negative.</summary>
-    public static string FormatDuration(TimeSpan span)
-    {
-        if (span < TimeSpan.Zero) return "00:00";
-        return span.TotalSeconds >= 3600
-            ? $"{(int)span.TotalHours:00}:{span.Minutes:00}:{span.Seconds:00}"
-            : $"{span.Minutes:00}:{span.Seconds:00}";
-    }
-}

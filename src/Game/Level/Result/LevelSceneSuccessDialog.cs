@@ -14,20 +14,6 @@ using Quarrybell.UI.Widgets;
 
 namespace Quarrybell.Level;
 
-/// <summary>An extra reward of the success dialog: an icon and a count.</summary>
-public class LevelSceneFinishRewardItemView : Behaviour
-{
-    public Image? img;
-    public Label? numTxt;
-
-    public void SetItem(string spriteName, string text)
-    {
-        var image = img;
-        UIServices.LoadSprite(spriteName, s => { if (image != null && !image.IsDestroyed) image.Sprite = s; });
-        if (numTxt != null) numTxt.Text = text;
-    }
-}
-
 /// <summary>The level-won dialog. Opening it pays the level out (life, coins, clovers, event pickups, chests,
 /// stars, booster gifts) before the player touches anything; it then offers the coin video and goes home, or
 /// into the next level after level 1.</summary>

@@ -172,9 +172,3 @@ public class StreakRewardUI : UINodeBase
         if (progressImage != null) progressImage.FillAmount = f;
     }
 }
-
-/// <summary>The streak explanation: a tap on the dark background closes it.</summary>
-public class StreakRewardFAQUI : UIViewBase
-{
-    protected override void OnInit() => AddButtonListener("Bg_Black", Close, true);
-}

@@ -10,8 +10,6 @@ using Quarrybell.UI;
 
 namespace Quarrybell.Level;
 
-public enum LevelGuidePhase { EnterLevel = 0, AfterLevelPreBooster = 1 }
-
 /// <summary>The tutorial of the level screen: at each level start it decides whether a lesson applies, shows its
 /// objects (hand, arrow, mask, texts), lifts the widget it is about and sets the board's input gate.</summary>
 public class LevelSceneGuideCtrl

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Animation;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -12,11 +13,10 @@ namespace Quarrybell.Lobby;
 
 /// <summary>The daily treat (view "DailyTreat"): the seven days of the round, the claim button and the time to the
 /// next local midnight. Closing it claims too; the opener's callback hears whether a claim was made.</summary>
-public sealed class DailyTreatUI : UIViewBase
+public sealed partial class DailyTreatUI : UIViewBase
 {
     public const float CloseAfterClaim = 2.25f;
 
-    public List<DailyTreatItem> items = new();
     DailyRewardCtrl? ctrl;
     Action<bool>? onClosed;
     DateTime shownDate;
@@ -27,9 +27,8 @@ public sealed class DailyTreatUI : UIViewBase
 
     protected override void OnInit()
     {
-        if (items.Count == 0) items = GameObject.GetComponentsInChildren<DailyTreatItem>(includeInactive: true).ToList();
-        AddButtonListener("ClaimButton", OnClaim, true);
-        AddButtonListener("CloseBtn", OnClaim, true);
+        claimButton.AddClickListener(OnClaim, true);
+        closeBtn.AddClickListener(OnClaim, true);
     }
 
     public override void OnOpenParam(object? param)
@@ -53,14 +52,14 @@ public sealed class DailyTreatUI : UIViewBase
     void RefreshClaimButton()
     {
         bool can = ctrl?.CanClaimToday() ?? false;
-        GetNode("ClaimButton")?.SetActive(can);
-        GetNode("TimeCountDownText")?.SetActive(!can);
+        claimButton.GameObject.SetActive(can);
+        timeCountDownText.GameObject.SetActive(!can);
     }
 
     public void Tick()
     {
         var now = DailyRewardCtrl.LocalNow;
-        SetLocalizedText("TimeCountDownText", "DailyBonus_Timer", ToolDateTime.FormatCountdown(now.Date.AddDays(1) - now));
+        timeCountDownText.SetLocalizedText("DailyBonus_Timer", ToolDateTime.FormatCountdown(now.Date.AddDays(1) - now));
         if (now.Date == shownDate || ctrl == null) return;
         // Midnight passed with the dialog open: the day rule moves on and the tiles follow.
         ctrl.OnInitLoad();
@@ -71,8 +70,8 @@ public sealed class DailyTreatUI : UIViewBase
     public void OnClaim()
     {
         if (claimed) return;
-        SetButtonInteractable("ClaimButton", false);
-        SetButtonInteractable("CloseBtn", false);
+        claimButton.SetInteractable(false);
+        closeBtn.SetInteractable(false);
         var today = ctrl?.TodayConfig;
         bool granted = ctrl?.Claim() ?? false;
         RefreshClaimButton();
@@ -102,88 +101,5 @@ public sealed class DailyTreatUI : UIViewBase
     {
         StopTicking();
         base.OnDestroy();
-    }
-}
-
-/// <summary>One day tile of the daily treat: its day number, its rewards, today's marker and its look by state.</summary>
-public sealed class DailyTreatItem : UINodeBase
-{
-    public static readonly Color ClaimedCountColor = new(0.8039216f, 0.3137255f, 0.07058824f, 1f);
-
-    public List<RewardItemView> rewards = new();
-    public Animator? animator;
-    public GameObject? todayObj;
-    public Button? btn;
-    DailyRewardCtrl? ctrl;
-    DailyTreatConfig? row;
-
-    public DailyTreatConfig? Row => row;
-    public DailyDayState State => ctrl != null && row != null ? ctrl.GetDayState(row.Days) : DailyDayState.eFuture;
-
-    public void Init(DailyRewardCtrl owner, DailyTreatConfig config)
-    {
-        if (rewards.Count == 0) rewards = GameObject.GetComponentsInChildren<RewardItemView>(includeInactive: true).ToList();
-        ctrl = owner;
-        row = config;
-        var day = config.Days.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        SetLocalizedText("TodayDateText", "DailyBonus_Day", day);
-        SetLocalizedText("NotTodayDate", "DailyBonus_Day", day);
-        Refresh();
-    }
-
-    public void Refresh()
-    {
-        if (ctrl == null || row == null) return;
-        var state = ctrl.GetDayState(row.Days);
-        todayObj?.SetActive(ctrl.IsToday(row.Days));
-        switch (state)
-        {
-            case DailyDayState.eClaimable: animator?.Play("Select", 0, 0f); break;
-            case DailyDayState.eFuture: animator?.Play("Normal", 0, 0f); break;
-            default: animator?.Play("Completed", 0, 1f); break;
-        }
-        if (state != DailyDayState.eFuture && row.Days <= 6)
-            foreach (var r in rewards) if (r.countText != null) r.countText.Color = ClaimedCountColor;
-        foreach (var r in rewards) r.GameObject.SetActive(false);
-        int i = 0;
-        foreach (var item in ctrl.GetDayRewards(row.ID).Values)
-        {
-            if (i >= rewards.Count) break;
-            rewards[i].GameObject.SetActive(true);
-            rewards[i].SetPropItem(item, "");
-            i++;
-        }
-    }
-
-    public void PlayClaimed()
-    {
-        UIServices.PlaySound(AudioName.Audio_DailyTreat_Collect);
-        animator?.Play("Complete", 0, 0f);
-    }
-}
-
-/// <summary>The lobby step of the daily treat; it never pops while the feature is switched off.</summary>
-public sealed class LobbyActivityEntrance : LobbyEntranceBase
-{
-    public const int Order = 80000;
-
-    public override int OneByOnOrder => Order;
-
-    DailyRewardCtrl? Ctrl => Hub?.DailyRewardCtrl;
-
-    public override bool MustPop(OneByOneRunData data) => Ctrl is { } c && c.IsEnabled() && c.CanClaimToday();
-
-    public override void RunStep(OneByOneRunData data, Action next)
-    {
-        if (!MustPop(data))
-        {
-            next();
-            return;
-        }
-        ShowView(UIViewId.DailyTreat, (Action<bool>)(claimed =>
-        {
-            if (claimed) lobbyView?.Refresh(data.IsFromLoading);
-            else next();
-        }));
     }
 }

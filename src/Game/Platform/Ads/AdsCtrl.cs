@@ -9,19 +9,6 @@ using Quarrybell.Features.Shop;
 
 namespace Quarrybell.Platform;
 
-/// <summary>The saved ad counters.</summary>
-[SaveKeyMembers("interRequestCount")]
-public sealed class AdsSaveData
-{
-    public int interRequestCount { get; set; }
-    public int rvRequestCount { get; set; }
-    public int interWatchCount { get; set; }
-    public int rvWatchCount { get; set; }
-    public int todayInterCount { get; set; }
-    public string todayInterDate { get; set; } = "";
-    public int lastInterUtcTime { get; set; }
-}
-
 /// <summary>The ad rules and commands the hub forwards: interstitial gates, rewarded videos, the banner, the counters.</summary>
 // Shows through the desktop stand-in service; no per-campaign overrides (the desktop has no campaigns).
 public class AdsCtrl : FeatureCtrlBase

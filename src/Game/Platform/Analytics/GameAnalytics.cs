@@ -4,9 +4,6 @@ using Quarrybell.Features.AlienEscape;
 
 namespace Quarrybell.Platform;
 
-/// <summary>What coins were spent on, as the spend reports name it.</summary>
-public enum BuyKind { None = 0, buy_heart = 1, buy_booster = 2 }
-
 /// <summary>The game's analytics events of grants, spends and settings; they go out through <see cref="AnalyticsTracker"/>.</summary>
 public static class GameAnalytics
 {

@@ -21,7 +21,7 @@ public static class LobbyPageTemplates
     {
         LobbyNavigatorTemplate.Register();
         PreLevelStartTemplate.Register();
-        PurchaseBoosterTemplate.Register();
+        Quarrybell.Lobby.BuyItemUseCoinDialog.RegisterTemplate();
     }
 #pragma warning restore CA2255
 

@@ -32,9 +32,15 @@ public static class SettingTemplates
         b.Child(name, c => c.Size(w, h).Position(x, y).Text(key, size, color, align, bold).Key(key));
 
     /// <summary>A named button whose caption is bound to a text key.</summary>
-    public static TemplateBuilder KeyButton(this TemplateBuilder b, string name, string sprite, string key, float x, float y, float w, float h, float size = 38)
+    public static TemplateBuilder KeyButton(this TemplateBuilder b, string name, string sprite, string key, float x, float y, float w, float h, float size = 38) =>
+        b.KeyButton(name, sprite, key, x, y, w, h, out _, size);
+
+    /// <summary>As <see cref="KeyButton(TemplateBuilder, string, string, string, float, float, float, float, float)"/>, handing
+    /// out the button's node for a typed reference of the view.</summary>
+    public static TemplateBuilder KeyButton(this TemplateBuilder b, string name, string sprite, string key, float x, float y, float w, float h,
+        out UIViewComponent node, float size = 38)
     {
-        b.NamedButton(name, sprite, key, x, y, w, h, size);
+        b.NamedButton(name, sprite, key, x, y, w, h, out node, size);
         b.Node(name + "/Text").Key(key);
         return b;
     }

@@ -100,16 +100,31 @@ public static class UITemplateKit
     /// <summary>A named child label at a position and size inside this node.</summary>
     public static TemplateBuilder Caption(this TemplateBuilder b, string name, string text, float x, float y, float w, float h, float size, Color color,
         TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>
-        b.Child(name, c => c.Size(w, h).Position(x, y).Text(text, size, color, align, bold).Named());
+        b.Caption(name, text, x, y, w, h, size, color, out _, align, bold);
+
+    /// <summary>As <see cref="Caption(TemplateBuilder, string, string, float, float, float, float, float, Color, TextAnchor, bool)"/>,
+    /// handing out the caption's node for a typed reference of the view.</summary>
+    public static TemplateBuilder Caption(this TemplateBuilder b, string name, string text, float x, float y, float w, float h, float size, Color color,
+        out UIViewComponent node, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        b.Node(name).Size(w, h).Position(x, y).Text(text, size, color, align, bold).Named().Keep(out node);
+        return b;
+    }
 
     /// <summary>A named button with a generated sprite and a caption child "Text".</summary>
     public static TemplateBuilder NamedButton(this TemplateBuilder b, string name, string sprite, string caption, float x, float y, float w, float h,
         float fontSize = 36) =>
-        b.Child(name, c =>
-        {
-            c.Size(w, h).Position(x, y).Img(sprite, raycast: true).Add<Button>().Named();
-            if (caption.Length > 0) c.Child("Text", t => t.Stretch().Text(caption, fontSize, Title, bold: true));
-        });
+        b.NamedButton(name, sprite, caption, x, y, w, h, out _, fontSize);
+
+    /// <summary>As <see cref="NamedButton(TemplateBuilder, string, string, string, float, float, float, float, float)"/>,
+    /// handing out the button's node for a typed reference of the view.</summary>
+    public static TemplateBuilder NamedButton(this TemplateBuilder b, string name, string sprite, string caption, float x, float y, float w, float h,
+        out UIViewComponent node, float fontSize = 36)
+    {
+        var c = b.Node(name).Size(w, h).Position(x, y).Img(sprite, raycast: true).Add<Button>().Named().Keep(out node);
+        if (caption.Length > 0) c.Child("Text", t => t.Stretch().Text(caption, fontSize, Title, bold: true));
+        return b;
+    }
 
     /// <summary>The round close button at the top right corner of a panel.</summary>
     public static TemplateBuilder CloseButton(this TemplateBuilder b, float panelWidth, float panelHeight) =>
@@ -123,6 +138,14 @@ public static class UITemplateKit
             p.Child("Ribbon", r => r.Size(w * 0.8f, 96).Position(0, h / 2 - 10).Img("bar_ribbon_purple", Ribbon));
             p.Caption(titleName, title, 0, h / 2 - 10, w * 0.75f, 90, 44, Title, bold: true);
         });
+
+    /// <summary>As <see cref="DialogPanel(TemplateBuilder, float, float, string, string, string)"/>, handing out the title's node.</summary>
+    public static TemplateBuilder DialogPanel(this TemplateBuilder b, float w, float h, string title, out UIViewComponent titleNode,
+        string titleName = "TitleText", string name = "Panel")
+    {
+        b.DialogPanel(w, h, title, titleName, name);
+        return b.Keep(name + "/" + titleName, out titleNode);
+    }
 
     /// <summary>Extra open and close states that pop the panel like the view root's own.</summary>
     internal static Action<AnimatorController> PopStates(string[] opens, string[] closes, string path = "Panel") => c =>

@@ -8,22 +8,6 @@ using UlvoSdk.Utils;
 
 namespace Quarrybell.UI;
 
-/// <summary>The material a text is drawn with. Our labels draw plain glyphs, so the material is the text's look by
-/// name only; the font switch keeps it with the font, as texts with outlined or white looks expect.</summary>
-public sealed class TextMaterial : Component
-{
-    public Material? SharedMaterial;
-}
-
-/// <summary>What a text looked like when first seen.</summary>
-public sealed class UpdateFontAndMaterialData
-{
-    public string? FontAsset;
-    public Material? SharedMaterial;
-    /// <summary>0 Origin, 1 Trans, 2 White.</summary>
-    public int StyleClass;
-}
-
 /// <summary>Gives every on-screen text the font of the player's language: Japanese and Korean get the CJK font with a
 /// material matching the text's initial look; other languages keep the font and material a text first had.</summary>
 public sealed class FontMaterialManager : Behaviour

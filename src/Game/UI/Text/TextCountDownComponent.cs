@@ -7,14 +7,6 @@ using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.UI;
 
-/// <summary>The clock a countdown takes "now" from.</summary>
-public enum CountDownTimeType
-{
-    Local = 0,
-    UTC = 1,
-    Server = 2,
-}
-
 /// <summary>The remaining-time label of every timed view: ticks at an interval, writes 2d 5h / 03:04:05 / 4:07,
 /// turns to a warning colour in the last seconds and calls back once at zero.
 /// <para>An end time must say its kind (UTC or local): both name one instant, and the count runs toward that instant
@@ -215,33 +207,5 @@ public class TextCountDownComponent : Behaviour
     {
         CancelTicks();
         addTween?.Kill();
-    }
-}
-
-/// <summary>A countdown against a server time taken at start and advanced by real time, so device clock changes do not move it.</summary>
-public sealed class TextCountDownServer : TextCountDownComponent
-{
-    float initRealTime;
-    DateTime initServerTime;
-
-    public void Init(DateTime curSeverTime, DateTime completeTimePoint, Action? onComplete, float interval, string? textFix, string? overTex, Label? m_text, string? color, int UpdateColorTiem)
-    {
-        Prepare(completeTimePoint, onComplete, interval, textFix, overTex, m_text, color, UpdateColorTiem);
-        initServerTime = TimeUtil.ToUtcInstant(curSeverTime);
-        initRealTime = Time.RealtimeSinceStartup;
-        StartTicks(0f);
-        ShowLeftTime(this.completeTimePoint - initServerTime);
-        updateEnabled = true;
-    }
-
-    protected override void Tick() => UpdateServerTime();
-
-    void UpdateServerTime()
-    {
-        if (!GameObject.ActiveInHierarchy || !updateEnabled) return;
-        var now = initServerTime.AddSeconds(Time.RealtimeSinceStartup - initRealTime);
-        var left = completeTimePoint - now;
-        ShowLeftTime(left);
-        if (left <= TimeSpan.Zero) End("00:00");
     }
 }

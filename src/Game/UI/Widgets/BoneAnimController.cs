@@ -5,21 +5,6 @@ using Engine.UI;
 
 namespace Quarrybell.UI.Widgets;
 
-/// <summary>An animation name with its play count (-1 loops forever, 0 plays nothing).</summary>
-public sealed class AnimBaseInfoClass
-{
-    public int m_LoopTimes;
-    public string m_AnimName;
-
-    public AnimBaseInfoClass(string name) => m_AnimName = name;
-    public AnimBaseInfoClass(string name, int loopTimes) { m_AnimName = name; m_LoopTimes = loopTimes; }
-}
-
-public static class BoneAnimTiming
-{
-    public static float FramesToSeconds(int frames) => frames / 60f;
-}
-
 /// <summary>Plays a skeletal UI animation a counted number of times with a short blend from the previous one, and
 /// reports the animation's named events.</summary>
 public class BoneAnimController : Behaviour

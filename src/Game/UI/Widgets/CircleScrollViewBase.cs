@@ -8,14 +8,6 @@ using UlvoSdk.Utils;
 
 namespace Quarrybell.UI.Widgets;
 
-public enum ScrollDirection { Horizontal = 0, Vertical = 1 }
-
-public struct CellInfo
-{
-    public Vector3 pos;
-    public GameObject? cell;
-}
-
 /// <summary>Turns the scroll rect on the same object into a virtual list: only cells inside the visible window plus the
 /// keep margins are live objects; the others wait in a pool. The owner binds cells by their 1-based index.</summary>
 public class CircleScrollViewBase : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler

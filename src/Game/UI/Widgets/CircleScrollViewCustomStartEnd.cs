@@ -4,15 +4,6 @@ using Engine.Assets;
 
 namespace Quarrybell.UI.Widgets;
 
-public enum CustomCellType { StartCell = 0, CenterCell = 1, EndCell = 2 }
-
-public struct CustomCellInfo
-{
-    public Vector3 pos;
-    public CustomCellType type;
-    public GameObject? cell;
-}
-
 /// <summary>A one-column recycling list whose first and last cells use templates of their own sizes.</summary>
 public class CircleScrollViewCustomStartEnd : CircleScrollViewBase
 {

@@ -2,42 +2,6 @@ using Engine.Tweening;
 
 namespace Quarrybell.UI;
 
-/// <summary>The device's vibrator: one pulse, a waveform, cancel.</summary>
-public interface IVibrationBridge
-{
-    /// <summary>The platform's API level; 1 where there is no such thing.</summary>
-    int SdkLevel { get; }
-    void Vibrate(long milliseconds, int amplitude, bool cancel);
-    void VibratePattern(long[] pattern, int[] amplitudes, int repeat, bool cancel);
-    void Cancel();
-}
-
-/// <summary>The desktop has no vibrator: pulses are recorded (tests and the debug overlay read them) and nothing moves.</summary>
-public sealed class RecordingVibrationBridge : IVibrationBridge
-{
-    public readonly record struct Pulse(long Milliseconds, int Amplitude, double At);
-
-    readonly List<Pulse> pulses = new();
-
-    public RecordingVibrationBridge(int sdkLevel = 1) { SdkLevel = sdkLevel; }
-
-    public int SdkLevel { get; }
-    public IReadOnlyList<Pulse> Pulses => pulses;
-    public int CancelCount { get; private set; }
-
-    public void Vibrate(long milliseconds, int amplitude, bool cancel) =>
-        pulses.Add(new Pulse(milliseconds, amplitude, Engine.Time.RealtimeSinceStartupAsDouble));
-
-    public void VibratePattern(long[] pattern, int[] amplitudes, int repeat, bool cancel)
-    {
-        for (int i = 0; i < pattern.Length; i++) Vibrate(pattern[i], i < amplitudes.Length ? amplitudes[i] : 255, false);
-    }
-
-    public void Cancel() => CancelCount++;
-
-    public void Clear() => pulses.Clear();
-}
-
 /// <summary>Plays vibration patterns by type through the device's vibrator.</summary>
 public sealed class HapticMgr
 {

@@ -5,16 +5,6 @@ using Engine.UI;
 
 namespace Quarrybell.UI.Widgets;
 
-/// <summary>A row of a <see cref="LoopListView"/>: which template it was made from and which item it draws now.</summary>
-public sealed class LoopListViewItem : Behaviour
-{
-    public string TemplateName { get; internal set; } = "";
-    /// <summary>The item index it is drawn for; -1 while it waits in its pool.</summary>
-    public int ItemIndex { get; internal set; } = -1;
-    /// <summary>Set by the item provider once it has initialised a new row, so that a reused row is not set up twice.</summary>
-    public bool IsInitHandlerCalled { get; set; }
-}
-
 /// <summary>A vertical list over the scroll rect on the same object for any number of items of several row templates
 /// and heights: only the rows that stand in the viewport exist as live objects, each template keeps its own pool,
 /// and a row's height is measured when it is drawn (an item never drawn counts <see cref="DefaultItemHeight"/>).

@@ -4,9 +4,6 @@ using Engine.UI;
 
 namespace Quarrybell.UI.Widgets;
 
-/// <summary>Bit 1 mirrors across the vertical seam, bit 2 across the horizontal seam.</summary>
-public enum MirrorType { Horizontal = 1, Vertical = 2, Quarter = 3 }
-
 /// <summary>An image whose sprite holds one half or one quarter of a symmetric picture; the mirror copies fill the rest.
 /// Simple, sliced and tiled images mirror; filled images draw as a plain image.</summary>
 public class MirrorImage : Image

@@ -87,29 +87,3 @@ public class ProgressBarUI : Behaviour
 
     protected override void OnDestroy() => Stop();
 }
-
-/// <summary>A button that also recolours a second image while pressed.</summary>
-public class SyncColorButton : Button
-{
-    public Image? targetImage;
-    public Color pressedColor = new(0.5f, 0.5f, 0.5f, 1);
-    public Color normalColor = new(1, 1, 1, 1);
-
-    protected override void Start()
-    {
-        base.Start();
-        if (targetImage != null && GameObject.GetComponent<Image>() is { } own) targetImage.Color = own.Color;
-    }
-
-    public override void OnPointerDown(PointerEventData e)
-    {
-        base.OnPointerDown(e);
-        if (targetImage != null) targetImage.Color = pressedColor;
-    }
-
-    public override void OnPointerUp(PointerEventData e)
-    {
-        base.OnPointerUp(e);
-        if (targetImage != null) targetImage.Color = normalColor;
-    }
-}

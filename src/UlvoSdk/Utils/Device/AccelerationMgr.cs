@@ -3,16 +3,6 @@ using Engine;
 
 namespace UlvoSdk.Utils;
 
-/// <summary>Stand-ins for what a phone has and the desktop lacks: the accelerometer (in units of standard gravity;
-/// the desktop reports a phone held upright) and the 2D physics gravity that tilt drives.</summary>
-public static class DeviceMotion
-{
-    public static Vector3 Acceleration { get; set; } = new(0, -1, 0);
-    public static Vector2 Gravity2D { get; set; } = new(0, -9.81f);
-}
-
-public enum TiltDirection { None = 0, Left = 1, Right = 2, Forward = 3, Back = 4 }
-
 /// <summary>Rewrites the 2D gravity on every physics step from the device's tilt; can force the plain downward
 /// gravity for a while, or turn it upside down.</summary>
 public sealed class AccelerationMgr : ComponentSingleton<AccelerationMgr>

@@ -3,13 +3,6 @@ using Engine;
 
 namespace UlvoSdk.Utils;
 
-public enum NetworkReachability
-{
-    NotReachable,
-    ReachableViaCarrierDataNetwork,
-    ReachableViaLocalAreaNetwork,
-}
-
 /// <summary>Relays application focus and pause, and the back key (Escape on the desktop), to plain listener lists.
 /// Unlike the game's lifecycle hub it keeps no names or orders and guards nothing.</summary>
 public sealed class ApplicationMgr : ComponentSingleton<ApplicationMgr>

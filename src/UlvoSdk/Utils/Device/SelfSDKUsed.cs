@@ -4,15 +4,6 @@ using UlvoSdk.Native;
 
 namespace UlvoSdk.Utils;
 
-public enum TrackingAuthorizationStatus
-{
-    None = -1,
-    ATTrackingManagerAuthorizationStatusNotDetermined = 0,
-    ATTrackingManagerAuthorizationStatusRestricted = 1,
-    ATTrackingManagerAuthorizationStatusDenied = 2,
-    ATTrackingManagerAuthorizationStatusAuthorized = 3,
-}
-
 /// <summary>The kit's bridge to the maker's small native helpers: volume, vibration, connectivity, an alert dialog
 /// with links, an internet check, and the phone-only services that answer fixed values here.</summary>
 public static class SelfSDKUsed

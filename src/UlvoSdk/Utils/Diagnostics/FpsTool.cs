@@ -73,9 +73,3 @@ public sealed class FpsTool : Behaviour
 
     public string BuildFpsText() => new string('\n', 10) + string.Format("Fps :  {0}   \n", fps);
 }
-
-/// <summary>Marker component without behaviour; scenes may carry it.</summary>
-public sealed class DebugUILine : Behaviour { }
-
-/// <summary>Marker component without behaviour; scenes may carry it.</summary>
-public sealed class OpenWebPage : Behaviour { }

@@ -2,8 +2,6 @@ using Engine;
 
 namespace UlvoSdk.Utils;
 
-public enum LogCategory { Default, App, Facebook, Adjust, FireBase, Iap, Ads, BILog, Dictionary, Notification, Helpshift, Temp, Thinking, All }
-
 /// <summary>The kit's tagged logger: info lines only for enabled tags, warnings and errors always.
 /// The enabled tags are mirrored to "debug_config.txt" in the files directory.</summary>
 public static class LogUtil

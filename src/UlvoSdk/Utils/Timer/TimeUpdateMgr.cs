@@ -2,14 +2,6 @@ using Engine;
 
 namespace UlvoSdk.Utils.Timer;
 
-public enum UpdateFunType
-{
-    frame = 0,
-    halfSecond = 1,
-    second = 2,
-    minute = 3,
-}
-
 /// <summary>Runs registered callbacks every fixed step, every half second, every second and every minute,
 /// measured on the device clock; also the small game clock that can be anchored to a trusted time.</summary>
 public sealed class TimeUpdateMgr : ComponentSingleton<TimeUpdateMgr>

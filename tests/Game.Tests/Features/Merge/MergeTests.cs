@@ -763,6 +763,27 @@ public class MergeTests : ResultTestBase
     }
 
     [Fact]
+    public void A_second_opening_of_the_screen_has_a_press_and_bubbles_of_its_own()
+    {
+        merge.SetTile(3, 2, 1, 1, null, 0);
+        int id = merge.NextBubbleId();
+        merge.SetBubble(id, new List<MergeItemData> { new(1, 1) }, -2, -2, 0);
+        var first = OpenScreen();
+        Assert.Single(first.board!.BoardPieces.FloatPieces);
+        Host.PointerDown(ScreenOf(first, 3, 2));
+        Assert.Same(merge.GetTile(3, 2), first.board.CurrentTile);
+        first.CloseImmediately();
+        Host.PointerUp();
+        Host.RunFrames(2);
+        merge.SetBubble(id, new List<MergeItemData>(), 0, 0, 0);   // popped elsewhere before the screen opens again
+
+        var second = OpenScreen();
+        Assert.NotSame(first.board, second.board);
+        Assert.Null(second.board!.CurrentTile);
+        Assert.Empty(second.board.BoardPieces.FloatPieces);
+    }
+
+    [Fact]
     public void The_shop_timer_shows_the_time_to_the_refresh_in_its_text()
     {
         // As the text table does: a text is formatted only when arguments come with it.

@@ -14,15 +14,6 @@ using Quarrybell.Features.UltraThunder;
 
 namespace Quarrybell.Level;
 
-public enum EnterLevelPropItemState
-{
-    Normal = 0,
-    Selected = 1,
-    Plus = 2,
-    Locked = 3,
-    Continues = 4,
-}
-
 /// <summary>One pre-level booster slot of the level start dialog: owned, chosen, buyable, locked or running free.</summary>
 public sealed class EnterLevelPropItem : Behaviour, IEventObserver
 {
@@ -197,82 +188,4 @@ public sealed class EnterLevelPropItem : Behaviour, IEventObserver
     }
 
     protected override void OnDestroy() => GameMain.Event?.RemoveObserver(this);
-}
-
-/// <summary>The icons of the events the next level feeds.</summary>
-// The space race and escape events have no controllers yet: their icons stay hidden.
-public sealed class EnterLevelActivityIcons : Behaviour, IEventObserver
-{
-    public GameObject? spaceRaceObj, ultraThunderObj, alienEscapeObj, pumpkinAddons;
-    public Label? alienEscapeTxt;
-    public AddonsDoubleTreasure? doubleTreasureUI;
-    bool subscribed;
-
-    public void Refresh()
-    {
-        if (!subscribed) { subscribed = true; GameMain.Event?.AddObserver(this); }
-        spaceRaceObj?.SetActive(false);
-        RefreshUltraThunder();
-        alienEscapeObj?.SetActive(false);
-        pumpkinAddons?.SetActive(this.Hub?.HalloweenMergeCtrl?.IsActivityOpen == true);
-        doubleTreasureUI?.Refresh();
-    }
-
-    // The hammer shows while a full Ultra Thunder waits to strike at the level start; gold once upgraded.
-    void RefreshUltraThunder()
-    {
-        if (ultraThunderObj == null) return;
-        var u = this.Hub?.UltraThunderCtrl;
-        bool on = u != null && u.IsUnlocked() && u.IsProgressFull();
-        ultraThunderObj.SetActive(on);
-        if (!on) return;
-        ultraThunderObj.Transform.Find("Hammer")?.GameObject.SetActive(!u!.IsUpgrade);
-        ultraThunderObj.Transform.Find("UpgradeHammer")?.GameObject.SetActive(u!.IsUpgrade);
-    }
-
-    public List<string>? GetEventNames() => new() { "ActivityChanged" };
-
-    public void OnEvent(EventMessage message)
-    {
-        if (message.Body is ActivityType.Alien_Escape) alienEscapeObj?.SetActive(false);
-    }
-
-    protected override void OnDestroy() => GameMain.Event?.RemoveObserver(this);
-}
-
-/// <summary>The clock of the timed double treasure on the level start dialog.</summary>
-public sealed class AddonsDoubleTreasure : Behaviour
-{
-    public const int DoubleTreasureId = 17006;
-    public Image? icon;
-    public Label? m_txtClock;
-    bool running;
-    SecondTicker tick;
-
-    public void Refresh()
-    {
-        var hub = this.Hub;
-        var p = hub?.PlayerPropertyCtrl;
-        var season = hub?.CloverTreasureCtrl?.GetSessionConfig();
-        bool on = p != null && p.IsInfiniteActive(DoubleTreasureId) && season != null;
-        GameObject.SetActive(on);
-        running = on;
-        if (!on) return;
-        if (icon != null && !string.IsNullOrEmpty(season!.ItemIcon))
-            UIServices.LoadSprite(season.ItemIcon, s => { if (icon is { IsDestroyed: false } && s != null) icon.Sprite = s; });
-        tick.Reset();
-        UpdateTime();
-    }
-
-    protected override void Update()
-    {
-        if (running && tick.Tick()) UpdateTime();
-    }
-
-    public void UpdateTime()
-    {
-        int s = this.Hub?.PlayerPropertyCtrl?.GetInfiniteCount(DoubleTreasureId, true) ?? 0;
-        if (s < 1) { running = false; GameObject.SetActive(false); return; }
-        if (m_txtClock != null) m_txtClock.Text = TimeUtil.FormatInfiniteBoosterTime(s);
-    }
 }

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Engine.Tweening;
+
+public enum PathType { Linear, CatmullRom }

@@ -1,0 +1,6 @@
+using Engine.Rendering;
+using System.Numerics;
+
+namespace Engine.UI;
+
+public interface IPointerExitHandler : IEventSystemHandler { void OnPointerExit(PointerEventData eventData); }

@@ -1,0 +1,6 @@
+using Engine.Rendering;
+using System.Numerics;
+
+namespace Engine.UI;
+
+public interface IPointerUpHandler : IEventSystemHandler { void OnPointerUp(PointerEventData eventData); }

@@ -1,0 +1,3 @@
+namespace Quarrybell.Config.Data;
+
+public class AudioConfigDataList : BaseConfigDataList<AudioConfig> { }

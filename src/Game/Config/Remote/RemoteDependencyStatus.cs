@@ -1,0 +1,3 @@
+namespace Quarrybell.Config;
+
+public enum RemoteDependencyStatus { Available, UnavailableOther }

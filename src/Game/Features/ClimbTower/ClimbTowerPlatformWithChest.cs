@@ -1,0 +1,24 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+using Quarrybell.Config.Data;
+using Quarrybell.App;
+using Quarrybell.UI;
+
+namespace Quarrybell.Features.ClimbTower;
+
+public class ClimbTowerPlatformWithChest : ClimbTowerPlatform
+{
+    public ClimbTowerChest? m_chest;
+
+    public override void Init(int index, Action<ClimbTowerChest>? onChest)
+    {
+        base.Init(index, onChest);
+        m_chest?.Init(index, onChest);
+        isCanMove = true;
+    }
+
+    public override void Refresh() => m_chest?.Refresh();
+    public override void PlayAppear() => m_chest?.PlayAppear();
+}

@@ -1,0 +1,52 @@
+using System.Globalization;
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Lobby;
+using Quarrybell.App;
+using Quarrybell.Net;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Social;
+using Quarrybell.Kits.Ranking;
+using Quarrybell.Kits.RewardViews;
+
+namespace Quarrybell.Features.EliteTournament;
+
+/// <summary>The season prize: the tier's rewards, paid once when the dialog opens.</summary>
+public sealed class EliteTournamentPrizeCollectDialog : UIViewBase
+{
+    public List<PropItemData> Paid { get; private set; } = new();
+    public bool IsExpired { get; private set; }
+
+    protected override void OnInit() => AddButtonListener("PurchaseButton", CloseImmediately);
+
+    public override void OnOpenParam(object? param)
+    {
+        var c = Hub?.EliteTournamentCtrl;
+        var reward = c?.RewardData;
+        IsExpired = reward?.isExpired ?? false;
+        GetNode("TitleCurrent")?.SetActive(reward is { isRessued: false });
+        GetNode("TitleReissue")?.SetActive(reward is { isRessued: true });
+        int index = reward?.rewardIndex ?? 0;
+        GetNode("Badge")?.GetComponent<EliteTournamentBadge>()?.ShowBadge(index);
+        var tier = c != null && index >= 0 && index < c.RewardTiers.Count ? c.RewardTiers[index] : null;
+        SetText("PlaceText", tier == null ? "" : UIServices.GetText("EliteTournament_PrizePlace",
+            tier.Low == tier.High ? tier.Low.ToString(CultureInfo.InvariantCulture) : tier.Low + "-" + tier.High));
+        Paid = c?.ClaimReward() ?? new();
+        RewardIcons.Fill(GetNode("Rewards")?.GetComponentsInChildren<RewardItemView>(true) ?? Array.Empty<RewardItemView>(), Paid);
+    }
+
+    /// <summary>The paid items reach the lobby's counters once the dialog goes.</summary>
+    public override void CloseImmediately()
+    {
+        CommitPaid(Paid);
+        Paid = new();
+        base.CloseImmediately();
+    }
+
+    public void CommitPaid(IEnumerable<PropItemData> items) => PaidRewards.Commit(Hub?.PlayerPropertyCtrl, items);
+}

@@ -1,0 +1,29 @@
+using System.Globalization;
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Lobby;
+using Quarrybell.App;
+using Quarrybell.Net;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Social;
+using Quarrybell.Kits.Ranking;
+using Quarrybell.Kits.RewardViews;
+
+namespace Quarrybell.Features.EliteTournament;
+
+/// <summary>One place of the podium: name, crowns and avatar; a place held by the banner stays empty.</summary>
+public sealed class EliteTournamentTopPlayerItem : Behaviour
+{
+    public void Refresh(S2C_Rank_RankInfo e)
+    {
+        var owner = e.rankOwner ?? new S2C_Rank_OwnerInfo();
+        TeamUi.SetPlainText(GameObject, "NameText", e.id == -1 ? "" : owner.name);
+        TeamUi.SetText(GameObject, "ScoreText", e.id == -1 ? "" : e.score.ToString(CultureInfo.InvariantCulture));
+        TeamUi.SetAvatar(GameObject, "Avatar", owner.avatar);
+    }
+}

@@ -1,0 +1,6 @@
+using System.Text.Json.Serialization;
+
+namespace Quarrybell.Features.EndlessOffer;
+
+/// <summary>The dwarf deal's record: the same counters, holding seastars.</summary>
+public class DwarfEndlessDealSaveData : EasterEndlessOfferSaveData { }

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Tweening;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.App;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+using Quarrybell.Kits.CoinBoosts;
+
+namespace Quarrybell.Features.EndlessOffer;
+
+/// <summary>An egg gift box of the golden egg offer: its threshold always shows.</summary>
+public class EasterEndlessOfferBox : TokenOfferBox
+{
+    protected override bool HidesCountWhenClaimed => false;
+}

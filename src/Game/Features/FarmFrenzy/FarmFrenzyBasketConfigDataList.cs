@@ -1,0 +1,5 @@
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.FarmFrenzy;
+
+public class FarmFrenzyBasketConfigDataList : BaseConfigDataList<FarmFrenzyBasketConfig> { }

@@ -1,0 +1,28 @@
+using Engine;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.App;
+using Quarrybell.Platform;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.CoinBoosts;
+
+namespace Quarrybell.Features.FossilFrenzy;
+
+/// <summary>The rules page; runs the opener's action once when it closes.</summary>
+public sealed class FossilFrenzyFAQ : UIViewBase
+{
+    Action? callback;
+
+    public override void OnOpenParam(object? param) => callback = param as Action;
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        var a = callback;
+        callback = null;
+        a?.Invoke();
+    }
+}

@@ -1,0 +1,53 @@
+using Engine;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.App;
+using Quarrybell.Platform;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using Quarrybell.Utils;
+using UlvoSdk.Event;
+using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.CoinBoosts;
+
+namespace Quarrybell.Features.HalloweenMerge;
+
+/// <summary>The book: every level of the chain from the second, dark until reached.</summary>
+public sealed class HalloweenMergeBookDialog : HalloweenMergeDialogBase
+{
+    public readonly List<Image> icons = new();
+
+    protected override void OnInit()
+    {
+        icons.Clear();
+        if (GetNode("Icons") is { } n)
+            foreach (var t in n.Transform.Children)
+                if (t.GameObject.Name.StartsWith("Icon", StringComparison.Ordinal) && t.GameObject.GetComponent<Image>() is { } i) icons.Add(i);
+    }
+
+    /// <summary>The chain's pictures from the second level, one an icon of the book.</summary>
+    public override IEnumerable<string> PicturesForOpening()
+    {
+        var ctrl = Ctrl;
+        var slots = Transform.FindDeep("Icons")?.Children.Count(t => t.GameObject.Name.StartsWith("Icon", StringComparison.Ordinal)) ?? 0;
+        if (ctrl == null) return Array.Empty<string>();
+        return Enumerable.Range(0, slots).Select(i => ctrl.GetNormalItemByLevel(i + 2)?.Icon).OfType<string>().ToList();
+    }
+
+    public override void OnOpenParam(object? p)
+    {
+        base.OnOpenParam(p);
+        var ctrl = Ctrl;
+        if (ctrl == null) return;
+        for (int i = 0; i < icons.Count; i++)
+        {
+            var item = ctrl.GetNormalItemByLevel(i + 2);
+            icons[i].GameObject.SetActive(item != null);
+            if (item == null) continue;
+            icons[i].SpriteName = item.Icon;
+            icons[i].Color = ctrl.UnlockMaxLevel >= i + 2 ? Color.White : new Color(0, 0, 0, 1);
+        }
+    }
+}

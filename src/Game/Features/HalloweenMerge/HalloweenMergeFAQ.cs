@@ -1,0 +1,34 @@
+using Engine;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.App;
+using Quarrybell.Platform;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using Quarrybell.Utils;
+using UlvoSdk.Event;
+using UlvoSdk.Utils.Timer;
+using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.CoinBoosts;
+
+namespace Quarrybell.Features.HalloweenMerge;
+
+/// <summary>The help pages; a callback runs after it closes (the pumpkin guide goes on to the book).</summary>
+public sealed class HalloweenMergeFAQ : HalloweenMergeDialogBase
+{
+    Action? onClosed;
+
+    public override void OnOpenParam(object? p)
+    {
+        base.OnOpenParam(p);
+        onClosed = p as Action;
+    }
+
+    protected override void OnClosed()
+    {
+        var a = onClosed;
+        onClosed = null;
+        a?.Invoke();
+    }
+}

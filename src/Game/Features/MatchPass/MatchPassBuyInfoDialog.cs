@@ -1,0 +1,29 @@
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.App;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using Quarrybell.Kits.RewardViews;
+using Quarrybell.Kits.Purchases;
+using Quarrybell.Kits.CardRewards;
+
+namespace Quarrybell.Features.MatchPass;
+
+/// <summary>What the paid pass gives, opened from the purchase dialog; the ad-removal variant says so.</summary>
+public sealed class MatchPassBuyInfoDialog : UIViewBase
+{
+    protected override void OnInit()
+    {
+        AddButtonListener("OkButton", Close);
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        bool ads = param is true;
+        GetNode("AdsTran")?.SetActive(ads);
+        GetNode("PremiumRewardsTran")?.SetActive(!ads);
+    }
+}

@@ -1,0 +1,18 @@
+using Engine;
+using Quarrybell.UI;
+
+namespace Quarrybell.Features.Merge;
+
+/// <summary>The merge tutorial panel: the picture of the building the player is told to merge.</summary>
+public sealed class MergeGuidePanelView : Behaviour
+{
+    public UIViewComponent? icon;
+
+    public void Show(int type, int level)
+    {
+        GameObject.SetActive(true);
+        icon?.SetImageSprite(MergeCtrl.SpriteName(type, level), null);
+    }
+
+    public void Hide() => GameObject.SetActive(false);
+}

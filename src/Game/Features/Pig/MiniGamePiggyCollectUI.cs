@@ -1,0 +1,30 @@
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Quarrybell.Config.Data;
+using Quarrybell.Lobby;
+using Quarrybell.App;
+using Quarrybell.UI;
+
+namespace Quarrybell.Features.Pig;
+
+/// <summary>Shows the coins the piggy paid; closing it lets the lobby go on.</summary>
+public sealed class MiniGamePiggyCollectUI : UIViewBase
+{
+    protected override void OnInit()
+    {
+        AddButtonListener("CollectButton", CloseImmediately);
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        UIServices.PlaySound(AudioName.Audio_RewardComfirm);
+        SetText("Numb_Txt", (param is int c ? c : 0).ToString());
+    }
+
+    public override void CloseImmediately()
+    {
+        base.CloseImmediately();
+        Manager?.GetViewAs<LobbyView>(UIViewId.Lobby)?.Refresh(false);
+    }
+}

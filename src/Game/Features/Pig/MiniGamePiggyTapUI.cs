@@ -1,0 +1,46 @@
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Quarrybell.Config.Data;
+using Quarrybell.Lobby;
+using Quarrybell.App;
+using Quarrybell.UI;
+
+namespace Quarrybell.Features.Pig;
+
+/// <summary>The piggy's small bubble with a coin count; closing it plays it out and opens the collect view.</summary>
+public sealed class MiniGamePiggyTapUI : UIViewBase
+{
+    int count;
+    bool closing;
+
+    public int Count => count;
+
+    protected override void OnInit() => AddButtonListener("BubbleButton", OnClose, noSound: true);
+
+    public override void OnOpenParam(object? param)
+    {
+        count = param is int c ? c : 0;
+        closing = false;
+        SetButtonInteractable("BubbleButton", true);
+        GetNode("Txt")?.SetActive(true);
+        SetText("Txt", count.ToString());
+    }
+
+    void OnClose()
+    {
+        if (closing) return;
+        closing = true;
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        GetNode("Txt")?.SetActive(false);
+        SetButtonInteractable("BubbleButton", false);
+        var bubble = GetNode("BubbleBody")?.GetComponent<Animator>();
+        bubble?.Play("Close", 0, 0f);
+        DelayCall(bubble?.Controller?.GetState("Close")?.Length ?? 0f, () =>
+        {
+            int n = count;
+            CloseImmediately();
+            Manager?.Show(UIViewId.PiggyCollectUI, n);
+        });
+    }
+}

@@ -1,0 +1,106 @@
+using Engine;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Lobby;
+using Quarrybell.App;
+using Quarrybell.Platform;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Kits.Purchases;
+
+namespace Quarrybell.Features.Shop;
+
+/// <summary>The daily sale (view "BlossomDealMain"): the product the running sale chose, with its countdown and a
+/// clock hand that ticks a quarter turn each second. Its parameter is the close action.</summary>
+public sealed class BlossomDealDialogUI : UIViewBase
+{
+    ShopItemData? product;
+    Action<ShopItemData?>? closeAction;
+    readonly List<RewardItemView> itemViews = new();
+    Transform? hand;
+    float handAngle;
+    bool ticking, closed;
+    Lobby.SecondTicker tick;
+
+    public float HandAngle => handAngle;
+    public ShopItemData? Product => product;
+
+    protected override void OnInit()
+    {
+        AddButtonListener("PayBtn", OnPayClick, false, true);
+        // The sale's own close button: its close runs the close action, so a pop-up run goes on.
+        AddButtonListener("CloseBtn", Close, true);
+        itemViews.Clear();
+        if (GetNode("Itimes") is { } items) itemViews.AddRange(items.GetComponentsInChildren<RewardItemView>(true));
+    }
+
+    public override void OnOpenParam(object? param)
+    {
+        closed = false;
+        closeAction = param as Action<ShopItemData?>;
+        product = Hub?.ShopCtrl?.GetDailySaleItem();
+        if (product == null) return;
+        product.PurchasePosition = "daily_sale";
+        var off = UIServices.GetText("DailySale_Tag_Off", UIServices.GetText(product.Bonus));
+        SetText("Namber_01", off);
+        SetText("Namber_02", off);
+        SetText("PriceTxt", product.PriceText);
+        for (int i = 0; i < itemViews.Count && i < product.Rewards.Count; i++)
+            itemViews[i].SetPropItem(product.Rewards[i], product.Rewards[i].id == ItemUtils.Coin ? "ItemIcon_CoinPile" : "");
+        StartCountdown("DownCount", Hub!.ShopCtrl!.GetDailySaleEndTime(), () => SetText("DownCount", "00:00"));
+        hand = GetNode("Hand")?.Transform;
+        UpdateTime();
+        tick.Reset();
+        ticking = true;
+    }
+
+    protected override void Update()
+    {
+        if (ticking && tick.Tick()) UpdateTime();
+    }
+
+    void UpdateTime()
+    {
+        handAngle -= 90;
+        if (handAngle < -180) handAngle = 90;
+        if (hand != null) hand.LocalEulerAngles = new System.Numerics.Vector3(0, 0, handAngle);
+    }
+
+    void OnPayClick()
+    {
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        SetButtonInteractable("CloseBtn", false);
+        SetButtonInteractable("PayBtn", false);
+        DelayCall(0.2f, Pay);
+    }
+
+    void Pay() => Hub?.ShopCtrl?.BuyItemWithClose(product, OnPaid, closeAction, null);
+
+    void OnPaid(bool success, PurchaseResult result)
+    {
+        if (closed || IsDestroyed) return;
+        if (success)
+        {
+            ticking = false;
+            closed = true;
+            base.CloseImmediately();
+            return;
+        }
+        SetButtonInteractable("CloseBtn", true);
+        SetButtonInteractable("PayBtn", true);
+    }
+
+    public override void CloseImmediately()
+    {
+        if (closed) return;
+        closed = true;
+        ticking = false;
+        base.CloseImmediately();
+        var a = closeAction;
+        closeAction = null;
+        a?.Invoke(null);
+    }
+}

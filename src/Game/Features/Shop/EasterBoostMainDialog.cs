@@ -1,0 +1,23 @@
+using Engine;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Lobby;
+using Quarrybell.App;
+using Quarrybell.Platform;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Kits.Purchases;
+
+namespace Quarrybell.Features.Shop;
+
+public sealed class EasterBoostMainDialog : HolidaySaleDialog
+{
+    protected override CoinBoostType Boost => CoinBoostType.Easter;
+    protected override string ButtonName => "JumpButton";
+    protected override string CountdownName => "TimeCountDownText";
+    protected override string? PrefixKey => null;
+    protected override bool ServerCountdown => true;
+}

@@ -1,0 +1,20 @@
+using Engine;
+using Engine.UI;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.Lobby;
+using Quarrybell.App;
+using Quarrybell.Platform;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+using Quarrybell.Kits.CoinBoosts;
+using Quarrybell.Kits.Purchases;
+
+namespace Quarrybell.Features.Shop;
+
+/// <summary>The name the lobby opens the one-time offer by.</summary>
+public sealed class OneTimeOfferParams : StarterPackerUIData
+{
+    public Action? CloseAction { get => closeAction; set => closeAction = value; }
+}

@@ -1,0 +1,5 @@
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.SpaceRace;
+
+public class SpaceRaceBotConfigDataList : BaseConfigDataList<SpaceRaceBotConfig> { }

@@ -1,0 +1,5 @@
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.StarRush;
+
+public class StarRushBotConfigDataList : BaseConfigDataList<StarRushBotConfig> { }

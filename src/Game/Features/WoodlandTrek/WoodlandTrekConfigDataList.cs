@@ -1,0 +1,5 @@
+using Quarrybell.Config.Data;
+
+namespace Quarrybell.Features.WoodlandTrek;
+
+public class WoodlandTrekConfigDataList : BaseConfigDataList<WoodlandTrekConfig> { }

@@ -1,0 +1,6 @@
+using Quarrybell.Config;
+using Quarrybell.Level;
+
+namespace Quarrybell.Kits.Seasons;
+
+public sealed class PopThanksGivingWheelData : PopWheelData { }

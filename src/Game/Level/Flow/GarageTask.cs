@@ -1,0 +1,22 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.App;
+using Quarrybell.Player;
+using Quarrybell.UI;
+using UlvoSdk.Event;
+using UlvoSdk.Utils.Timer;
+
+namespace Quarrybell.Level;
+
+/// <summary>The garage divider's entry step.</summary>
+public sealed class GarageTask : LevelTask
+{
+    public override void Execute()
+    {
+        board?.Baffle?.PlayEnter();
+        Stop();
+    }
+}

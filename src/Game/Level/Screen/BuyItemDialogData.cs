@@ -1,0 +1,25 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Models;
+using Engine.Rendering;
+using Quarrybell.AssetTable;
+using Quarrybell.Config;
+using Quarrybell.Config.Data;
+using Quarrybell.App;
+using Quarrybell.Platform;
+using Quarrybell.UI;
+using UlvoSdk;
+using UlvoSdk.Event;
+using UlvoSdk.Utils;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.GoldenPass;
+
+namespace Quarrybell.Level;
+
+/// <summary>The parameter of the booster purchase dialog.</summary>
+public sealed class BuyItemDialogData
+{
+    public int itemId;
+    public Action? closeAction;
+}

@@ -1,0 +1,7 @@
+using Brinmoor.Quarrybell;
+
+namespace Quarrybell.Net;
+
+#pragma warning disable IDE1006
+public class C2S_ChatReq { public string body = ""; }
+#pragma warning restore IDE1006

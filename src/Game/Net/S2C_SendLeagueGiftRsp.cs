@@ -1,0 +1,7 @@
+using Brinmoor.Quarrybell;
+
+namespace Quarrybell.Net;
+
+#pragma warning disable IDE1006
+public class S2C_SendLeagueGiftRsp : S2C_Base { }
+#pragma warning restore IDE1006

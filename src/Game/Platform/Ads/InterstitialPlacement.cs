@@ -1,0 +1,3 @@
+namespace Quarrybell.Platform;
+
+public enum InterstitialPlacement { inv_levelpass, inv_fail, inv_levelquit }

@@ -1,0 +1,4 @@
+namespace Quarrybell.Platform;
+
+/// <summary>How an interstitial ended.</summary>
+public enum InterstitialResult { Close, Failed, NotReady, Other }

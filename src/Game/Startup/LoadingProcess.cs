@@ -1,0 +1,5 @@
+using UlvoSdk.Procedure;
+
+namespace GameMain;
+
+public class LoadingProcess : ProcedureBase { }

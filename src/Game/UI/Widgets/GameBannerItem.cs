@@ -1,0 +1,15 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Tweening;
+using Engine.UI;
+using Quarrybell.AssetTable;
+using UlvoSdk.Addressable;
+
+namespace Quarrybell.UI;
+
+public sealed class GameBannerItem : Behaviour
+{
+    public Label? Txt;
+}

@@ -1,0 +1,5 @@
+using Engine;
+
+namespace Quarrybell.UI;
+
+public delegate void OnRedDotChangedCallback(RedDotNode node);

@@ -1,0 +1,7 @@
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+
+namespace UlvoSdk.Addressable;
+
+public class AALoadTextAssetTask : AALoadAssetTask<TextAsset> { }

@@ -1,0 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace UlvoSdk;
+
+public enum AnalyticsSdkType { eAnalyticsType_ThinkingAnalytics = 1 }

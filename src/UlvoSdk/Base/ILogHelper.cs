@@ -1,0 +1,6 @@
+namespace UlvoSdk;
+
+public interface ILogHelper
+{
+    void Log(SdkLogLevel level, object? message);
+}

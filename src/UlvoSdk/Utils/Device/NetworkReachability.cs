@@ -1,0 +1,11 @@
+using System.Net.NetworkInformation;
+using Engine;
+
+namespace UlvoSdk.Utils;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}
