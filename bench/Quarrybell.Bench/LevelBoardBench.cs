@@ -124,8 +124,7 @@ static class BoardPile
     {
         Debug.WriteToConsole = false;
         LevelSceneCtrl.Rng = new Random(seed);
-        var hud = new GameObject("LevelScene2D").AddComponent<LevelSceneUI>();
-        return hud.PlayLevel(new BenchLevels(cells / 3), 2);
+        return LevelBoardHost.Create().Play(new BenchLevels(cells / 3), 2);
     }
 
     public static int Awake(LevelSceneCtrl board)

@@ -187,6 +187,13 @@ public class CloneTests : IDisposable
         rt.LocalScale = new Vector3(0.5f);
         var hidden = new GameObject("Hidden", panel.Transform, rect: true);
         hidden.SetActive(false);
+        // A nested rect measures from the copy's own rectangle, turned and scaled as the original's.
+        var badge = new GameObject("Badge", panel.Transform, rect: true).RectTransform!;
+        badge.AnchorMin = new Vector2(1, 0);
+        badge.AnchorMax = new Vector2(1, 0.5f);
+        badge.SizeDelta = new Vector2(40, -10);
+        badge.AnchoredPosition = new Vector2(-25, 12);
+        badge.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
         panel.SetLayerRecursively(LayerMask.UILayer);
 
         var copy = EngineObject.Instantiate(panel, canvas.Transform);
@@ -200,6 +207,7 @@ public class CloneTests : IDisposable
         Assert.Equal((rt.AnchorMin, rt.AnchorMax, rt.Pivot, rt.SizeDelta, rt.AnchoredPosition, rt.LocalScale),
             (c.AnchorMin, c.AnchorMax, c.Pivot, c.SizeDelta, c.AnchoredPosition, c.LocalScale));
         Assert.Equal(rt.Position, c.Position);
+        Assert.Equal(badge.GetWorldCorners(), ((RectTransform)copy.Transform.Find("Badge")!).GetWorldCorners());
         Assert.Equal(1, copy.Transform.GetSiblingIndex() - panel.Transform.GetSiblingIndex());
     }
 

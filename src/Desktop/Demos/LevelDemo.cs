@@ -46,7 +46,7 @@ internal sealed class LevelDemoDriver : Behaviour
 {
     public Label? Top, Result;
     public int Level = 1;
-    LevelSceneUI? hud;
+    LevelBoardHost? host;
     readonly MainLevelPlayCtrl play = new();
     LevelSceneCtrl? board;
     bool tablesLoading;
@@ -72,18 +72,18 @@ internal sealed class LevelDemoDriver : Behaviour
             Quarrybell.Player.PropertyConfigMgr.Init();
             UlvoSdk.Sound.SoundEffectPlayer.Instance.Init();
             Quarrybell.App.SoundConfigMgr.Instance.Init();
-            hud = new GameObject("LevelScene2D").AddComponent<LevelSceneUI>();
-            hud.ViewOpened += OnView;
+            host = LevelBoardHost.Create();
+            host.Hud.ViewOpened += OnView;
             Play(Level);
         }
-        if (board == null || hud == null) return;
+        if (board == null || host == null) return;
         if (Input.GetKeyDown(KeyCode.N)) { Play(Level + 1); return; }
         if (Input.GetKeyDown(KeyCode.B)) { Play(Math.Max(1, Level - 1)); return; }
         if (Input.GetKeyDown(KeyCode.R)) { Play(Level); return; }
         if (ended != null && Input.GetMouseButtonDown(0)) { Play(ended == Quarrybell.Config.Data.UIViewId.LevelFinish ? Level + 1 : Level); return; }
-        var target = hud.TargetView;
+        var target = host.Hud.TargetView;
         int left = target?.RemainingCount ?? 0;
-        var status = (Level, left, (int)MathF.Ceiling(hud.LeftSeconds), board.Grids.usedSlotCount, board.AvailableGridNum);
+        var status = (Level, left, (int)MathF.Ceiling(host.Hud.LeftSeconds), board.Grids.usedSlotCount, board.AvailableGridNum);
         // A new line only when a figure changes: formatting it every frame would allocate every frame.
         if (status == shownStatus) return;
         shownStatus = status;
@@ -109,7 +109,7 @@ internal sealed class LevelDemoDriver : Behaviour
         ended = null;
         if (Result != null) Result.Text = "";
         Level = level;
-        board = hud!.PlayLevel(play, level);
+        board = host!.Play(play, level);
         var cam = board.mainCamera;
         cam.GameObject.Tag = "MainCamera";
         cam.CullingMask = LayerMask.AllBut("UI");

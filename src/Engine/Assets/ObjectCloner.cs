@@ -147,17 +147,12 @@ internal static partial class ObjectCloner
 
     static void CopyPose(Transform src, Transform dst)
     {
-        if (src is RectTransform sr && dst is RectTransform dr)
-        {
-            dr.AnchorMin = sr.AnchorMin;
-            dr.AnchorMax = sr.AnchorMax;
-            dr.Pivot = sr.Pivot;
-            dr.SizeDelta = sr.SizeDelta;
-            dr.AnchoredPosition3D = sr.AnchoredPosition3D;
-        }
+        // Each change of a node tells its whole subtree, which a copy has made already: told once per node, and not
+        // at all for what the new node holds already, a big screen's copy does not walk its tree over and over.
+        if (src is RectTransform sr && dst is RectTransform dr) dr.SetRect(sr.AnchorMin, sr.AnchorMax, sr.Pivot, sr.SizeDelta, sr.AnchoredPosition3D);
         else dst.LocalPosition = src.LocalPosition;
-        dst.LocalRotation = src.LocalRotation;
-        dst.LocalScale = src.LocalScale;
+        if (dst.LocalRotation != src.LocalRotation) dst.LocalRotation = src.LocalRotation;
+        if (dst.LocalScale != src.LocalScale) dst.LocalScale = src.LocalScale;
     }
 
     // ---- field values ----

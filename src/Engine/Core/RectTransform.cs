@@ -140,6 +140,18 @@ public class RectTransform : Transform
         return Rect.ContainsInclusive(new Vector2(l.X, l.Y));
     }
 
+    /// <summary>Sets the whole rectangle with one notice of the change (a copy's new node, whose rectangle is set once).</summary>
+    internal void SetRect(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector3 anchoredPosition3D)
+    {
+        this.anchorMin = anchorMin;
+        this.anchorMax = anchorMax;
+        this.pivot = pivot;
+        this.sizeDelta = sizeDelta;
+        anchoredPosition = new Vector2(anchoredPosition3D.X, anchoredPosition3D.Y);
+        localZ = anchoredPosition3D.Z;
+        Changed();
+    }
+
     void Changed()
     {
         MarkDirty();

@@ -49,6 +49,11 @@ public sealed class MeshBuilder
         int base0 = positions.Count;
         var v = mesh.Vertices;
         var n = mesh.Normals;
+        var t = mesh.Triangles;
+        // Room for the whole part at once: growing step by step copied the lists over and over for a combined model.
+        positions.EnsureCapacity(base0 + v.Length);
+        normals.EnsureCapacity(base0 + v.Length);
+        parts[^1].EnsureCapacity(t.Length);
         // Normals take the inverse transpose, so scaled parts stay lit correctly.
         Matrix4x4.Invert(m, out var inv);
         var nm = Matrix4x4.Transpose(inv);
@@ -58,7 +63,6 @@ public sealed class MeshBuilder
             var ni = i < n.Length ? Vector3.TransformNormal(n[i], nm) : Vector3.UnitY;
             normals.Add(ni.LengthSquared() > 1e-12f ? Vector3.Normalize(ni) : Vector3.UnitY);
         }
-        var t = mesh.Triangles;
         bool flip = m.GetDeterminant() < 0;
         var list = parts[^1];
         for (int i = 0; i + 2 < t.Length; i += 3)

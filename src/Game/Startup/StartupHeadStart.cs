@@ -159,6 +159,8 @@ public static class StartupHeadStart
         {
             var value = Activator.CreateInstance(type);
             JsonSerializer.Deserialize(JsonSerializer.Serialize(value, type, options), type, options);
+            // And what a saved document's read looks up about its kind.
+            UlvoSdk.SaveLoad.SaveDocument.Prepare(type, options);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or MissingMethodException
                                        or ArgumentException or System.Reflection.TargetInvocationException) { }

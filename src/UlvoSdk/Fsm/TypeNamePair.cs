@@ -24,30 +24,3 @@ public readonly struct TypeNamePair : IEquatable<TypeNamePair>
     public static bool operator ==(TypeNamePair a, TypeNamePair b) => a.Equals(b);
     public static bool operator !=(TypeNamePair a, TypeNamePair b) => !a.Equals(b);
 }
-
-/// <summary>A value on a state machine's data board; pooled and owned by the machine.</summary>
-public abstract class Variable : IReference
-{
-    public abstract Type Type { get; }
-    public abstract object? GetValue();
-    public abstract void SetValue(object? value);
-    public abstract void Clear();
-}
-
-public sealed class Variable<T> : Variable
-{
-    public T Value { get; set; } = default!;
-
-    public static Variable<T> Create(T value)
-    {
-        var v = ReferencePool.Acquire<Variable<T>>();
-        v.Value = value;
-        return v;
-    }
-
-    public override Type Type => typeof(T);
-    public override object? GetValue() => Value;
-    public override void SetValue(object? value) => Value = (T)value!;
-    public override void Clear() => Value = default!;
-    public override string ToString() => Value?.ToString() ?? "<Null>";
-}

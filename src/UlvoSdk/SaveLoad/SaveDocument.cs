@@ -53,8 +53,21 @@ public static class SaveDocument
         return doc ?? throw new InvalidDataException("it reads as nothing");
     }
 
-    static IReadOnlyList<string>? KeyMembers(Type type) =>
-        type.GetCustomAttributes(typeof(SaveKeyMembersAttribute), true) is [SaveKeyMembersAttribute a, ..] ? a.Names : null;
+    // Read once per kind: an attribute lookup makes new attribute objects each time, a part of every document's read.
+    static IReadOnlyList<string>? KeyMembers(Type type) => keyMembers.GetOrAdd(type, static t =>
+        t.GetCustomAttributes(typeof(SaveKeyMembersAttribute), true) is [SaveKeyMembersAttribute a, ..] ? a.Names : null);
+
+    static readonly ConcurrentDictionary<Type, IReadOnlyList<string>?> keyMembers = new();
+
+    /// <summary>Works out ahead what reading a document of <paramref name="type"/> looks up about its kind (its member
+    /// names and key members), as its first read would: for a worker beside the start-up.</summary>
+    public static void Prepare(Type type, JsonSerializerOptions? options = null)
+    {
+        options ??= JsonHelper.Options;
+        if (!options.IsReadOnly) options.MakeReadOnly(populateMissingResolver: true);
+        _ = MemberNames(type, options);
+        _ = KeyMembers(type);
+    }
 
     public static T? Read<T>(string? text, JsonSerializerOptions? options = null) where T : class => (T?)Read(text, typeof(T), options);
 

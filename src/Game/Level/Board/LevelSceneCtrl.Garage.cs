@@ -6,6 +6,7 @@ namespace Quarrybell.Level;
 public partial class LevelSceneCtrl
 {
     public LevelSceneBaffleView? Baffle { get; private set; }
+    public BafflePosition BaffleSide => Baffle != null ? Baffle.BafflePos : BafflePosition.None;
 
     float ScreenHeight(Transform t) => mainCamera != null ? mainCamera.WorldToScreenPoint(t.Position).Y : t.Position.Z;
 

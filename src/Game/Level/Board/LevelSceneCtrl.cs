@@ -4,16 +4,17 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 using Quarrybell.App;
-using Quarrybell.AssetTable;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
-using Quarrybell.UI;
+using Quarrybell.Features.CloverTreasure;
 using UlvoSdk.Event;
 
 namespace Quarrybell.Level;
 
 /// <summary>The board of one level: the play box with its cells, the slot bar, the cell registry and the entry
-/// tasks. It builds the board from the level record, takes taps every frame and decides the end of the level.</summary>
+/// tasks. It builds the board from the level record, takes taps every frame and decides the end of the level; the
+/// tutorial's targets, the boosters, the difficulty tuning, the special content and the coins and clovers are parts
+/// of their own that work through it.</summary>
 public partial class LevelSceneCtrl : Behaviour, IEventObserver
 {
     public const int CAPSULE_CELL_ID = 9999;
@@ -43,6 +44,22 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public static Random Rng { get; set; } = new();
     public static float Range(float a, float b) => a + (float)Rng.NextDouble() * (b - a);
 
+    // The parts are made with the board and live as long as it does.
+    readonly BoardGuideTargets guideTargets;
+    readonly BoardBoosters boosters;
+    readonly BoardDifficulty difficulty;
+    readonly BoardContent content;
+    readonly BoardCoinsAndClovers coins;
+
+    public LevelSceneCtrl()
+    {
+        guideTargets = new(this);
+        boosters = new(this);
+        difficulty = new(this);
+        content = new(this);
+        coins = new(this);
+    }
+
     public Transform Box = null!;
     public BoxCollider? specialBox;
     public GameObject? guideMask;
@@ -63,7 +80,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     LevelCellManager cellManager = null!;
     EmUIStatus isShowUI;
     public FirstLevelLayout? firstLevelLayout;
-    public readonly List<LevelSceneCell> treasureCells = new();
+    public List<LevelSceneCell> treasureCells => coins.treasureCells;
     public bool isBonus;
     public readonly List<object> loadHandles = new();
     public EnterLevelTaskMgr enterLevelTaskMgr = null!;
@@ -71,13 +88,16 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public float HeightDifference = 50f;
     public float SceneOffsetZ;
     public Camera mainCamera = null!;
+    /// <summary>The clover-treasure season current at set-up, or none.</summary>
+    public TreasureEventSessionConfig? treasureSession { get => coins.treasureSession; set => coins.treasureSession = value; }
     public int curLevelId;
-    public bool isJunkReduced;
+    public bool isJunkReduced { get => difficulty.isJunkReduced; set => difficulty.isJunkReduced = value; }
     public Dictionary<int, int> startItems = new();
     public int spawnSiteIndex;
     readonly int[] spawnedAtSite = new int[4];
-    public bool isHardMode;
-    public int hardDifficultyIndex = -1;
+    public int treasureCount { get => coins.treasureCount; set => coins.treasureCount = value; }
+    public bool isHardMode { get => difficulty.isHardMode; set => difficulty.isHardMode = value; }
+    public int hardDifficultyIndex { get => difficulty.hardDifficultyIndex; set => difficulty.hardDifficultyIndex = value; }
     public float pileTopHeight = -20f;
     public LevelSceneCellBase? selectedCell;
     public LevelSceneCellBase? lastSelectedCell;
@@ -87,16 +107,20 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     /// <summary>The slot bar's rule: usable slots, locks, placements and matches.</summary>
     public readonly CollectSlotBar<LevelSceneCellBase> SlotBar = new();
     public int GridNum { get => SlotBar.SlotCount; set => SlotBar.SlotCount = value; }
-    LevelSceneCellBase? guideKeyCell, guideMysteryBox, guideCapsuleCell;
     public static readonly int[] LockIds = { LOCK_ID_1, LOCK_ID_2 };
     public int playState { get => End.State; set => End.State = value; }
     public readonly List<FallingGroup> flyingGroups = new();
-    public readonly float[] thunderDelays = { 0.1f, 0.2f, 0.4f };
-    public float lightingLiftTime = 0.3f;
+    public float[] thunderDelays => boosters.thunderDelays;
+    public float lightingLiftTime { get => boosters.lightingLiftTime; set => boosters.lightingLiftTime = value; }
+    public List<LevelSceneCellBase> hardModeExtraCells => difficulty.hardModeExtraCells;
     public readonly Dictionary<string, LevelItemConfig> modelConfigs = new();
+    public Dictionary<string, int> itemConfigs => coins.itemConfigs;
     public float modelLoadProgress, itemLoadProgress, junkLoadProgress, extraLoadProgress;
     Action? createCallBack;
-    public readonly Dictionary<int, int> dicMysteryBoxes = new();
+    public Dictionary<int, int> ExtraModelIds => difficulty.ExtraModelIds;
+    public Dictionary<int, int> dicMysteryBoxes => content.dicMysteryBoxes;
+    public List<Vector3> mysteryBoxPositions => content.mysteryBoxPositions;
+    public List<(LevelSceneCellBase, LevelSceneCellBase)> capsulePairs => content.capsulePairs;
 
     public EmUIStatus IsShowUI
     {
@@ -114,253 +138,13 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public IReadOnlyList<int> LockGridList => SlotBar.Locks;
     public LevelCellManager LevelCellManager => cellManager;
     public Dictionary<int, List<LevelSceneCellBase>> MainGameCells => cellManager.mainGameCells;
-    public Dictionary<int, int> DicMysteryBoxes => dicMysteryBoxes;
+    public Dictionary<int, int> DicMysteryBoxes => content.dicMysteryBoxes;
     public IReadOnlyCollection<LevelSceneCellBase> BusyCells => busyCells;
+    /// <summary>What the events of this board's hub ask of and tell a level.</summary>
+    public LevelFlowHooks LevelHooks => LevelFlowHooks.Of(this.Hub);
 
     int GuideStep => mainGameUI?.guideCtrl?.CurrentStep ?? LevelSceneGuideCtrl.NoStep;
-
-    // ---- set-up ----
-
-    public void Init(MainLevelPlayCtrl playCtrl, LevelSceneUI ui, LevelSceneTargetView topUI, int levelId)
-    {
-        isBonus = false;
-        targetView = topUI;
-        mainCamera = Transform.Find("Camera")?.GameObject.GetComponent<Camera>()!;
-        InitScene(playCtrl, ui, levelId);
-        SlotBar.ClearLocks();
-        baffleView?.SetActive(IsGarageLevel());
-        if (IsGarageLevel() && baffleView != null)
-        {
-            Baffle = baffleView.GetComponent<LevelSceneBaffleView>() ?? baffleView.AddComponent<LevelSceneBaffleView>();
-            Baffle.Show(this);
-        }
-        GameMain.Event?.AddObserver(this);
-        if (levelId == 1) firstLevelLayout = new FirstLevelLayout(this);
-        else LoadModels(null);
-    }
-
-    void InitScene(MainLevelPlayCtrl playCtrl, LevelSceneUI ui, int levelId)
-    {
-        mainGameUI = ui;
-        mainLevelPlayCtrl = playCtrl;
-        levelData = playCtrl.GetLevelData(levelId) ?? throw new ArgumentException($"no level record for level {levelId}");
-        Box = Transform.Find("ModelSpace")!;
-        specialBox = Box.Find("Cube (5)")?.GameObject.GetComponent<BoxCollider>();
-        guideMask = Transform.Find("UIFrame/Mask")?.GameObject;
-        point = Transform.Find("SpawnSite")!;
-        for (int i = 0; i < 4; i++) spawnSites[i] = Transform.Find($"SpawnSite/SpawnSite_{i + 1}")!;
-        baffleView = Transform.Find("LevelBaffleView")?.GameObject;
-        LayoutBox();
-        isGameOver = false;
-        isShowUI = EmUIStatus.None;
-        hardDifficultyIndex = GetHardDifficultyIndex();
-        modelIds = levelData.ModelCounts.Keys.ToList();
-        if (levelData.LevelId != 1)
-        {
-            var keyed = modelIds.Select(id => (id, key: Guid.NewGuid())).ToList();
-            modelIds = keyed.OrderBy(k => k.key).Select(k => k.id).ToList();
-        }
-        cellManager = new LevelCellManager(this);
-        Grids = Transform.Find("UIFrame/ModelStockSpace")!.GameObject.GetComponent<LevelSceneCollectSlotView>()!;
-        Grids.Init(this, isBonus);
-        sceneLight = Transform.Find("Light")?.GameObject;
-        sceneLight?.SetActive(false);
-        treasureSession = CloverTreasure?.GetSessionConfig();
-        enterLevelTaskMgr = new EnterLevelTaskMgr(this) { OnComplete = OnEnterTasksDone };
-    }
-
-    static void OnEnterTasksDone() => GameMain.Event?.FireEvent("enter_level_task_complete");
-
-    public void LayoutBox()
-    {
-        if (ScreenMetrics is not { } m) return;
-        float w = m.ScreenWidth, h = m.Hight3D - HeightDifference * 0.01f, sx = (w - 0.6f) * 0.1f, d = 1.0717968f - SceneOffsetZ * 0.01f;
-        float z;
-        if (IsGarageLevel())
-        {
-            Box.LocalScale = new Vector3(sx, 2, h * 0.1f - d * 0.05f);
-            z = m.Hight * 0.005f - h * 0.5f - 2.5f - m.SafeTop * 0.01f - d * 0.5f - 0.1f;
-        }
-        else
-        {
-            Box.LocalScale = new Vector3(sx, 2, h * 0.1f - d * 0.1f);
-            z = m.Hight * 0.005f - h * 0.5f - 2.5f - m.SafeTop * 0.01f - d * 0.5f - 0.5f;
-        }
-        Box.LocalPosition = new Vector3(0, 10, z);
-        point.LocalPosition = new Vector3(0, 2, z);
-        maxX = new Vector2(-(w - 0.6f) * 0.5f, (w - 0.6f) * 0.5f);
-        float s = Box.LocalScale.Z, c = Box.Position.Z;
-        maxZ = new Vector2(c - 5 * s, c + 5 * s);
-        float a = w * 0.25f, b = h * 0.25f;
-        spawnSites[0].LocalPosition = new Vector3(a, 0, b);
-        spawnSites[1].LocalPosition = new Vector3(-a, 0, b);
-        spawnSites[2].LocalPosition = new Vector3(a, 0, -b);
-        spawnSites[3].LocalPosition = new Vector3(-a, 0, -b);
-    }
-
-    public string AddressOf(LevelItemConfig config)
-    {
-        var name = config.PrefabName ?? "";
-        var address = AssetAddressTable.GetAddress(name);
-        // Models missing from the address table load by their asset name.
-        return string.IsNullOrEmpty(address) ? name : address;
-    }
-
-    public void LoadModels(Action? callBack)
-    {
-        createCallBack = callBack;
-        var map = new Dictionary<string, int>();
-        foreach (var id in modelIds)
-        {
-            var config = mainLevelPlayCtrl.GetLevelItemConfig(id);
-            if (config == null) { Debug.LogError($"no model configuration for model {id} of level {levelData.LevelId}"); continue; }
-            int count = levelData.ModelCounts.GetValueOrDefault(id);
-            if (count < 1) continue;
-            var address = AddressOf(config);
-            modelConfigs[address] = config;
-            map[address] = map.GetValueOrDefault(address) + count;
-        }
-        LoadObjectsAsync(map, (objs, handles) =>
-        {
-            SpawnLoadedModels(objs, handles);
-            AddJunkModels();
-        }, p => modelLoadProgress = p);
-    }
-
-    /// <summary>Puts loaded objects on the spawn sites in turn and sets each up as a cell.</summary>
-    public List<LevelSceneCell> SpawnLoadedModels(Dictionary<string, List<GameObject>> objects, List<object> handles)
-    {
-        AddLoadHandles(handles);
-        var spawned = new List<LevelSceneCell>();
-        foreach (var (address, list) in objects)
-        {
-            if (!modelConfigs.TryGetValue(address, out var config)) continue;
-            foreach (var go in list)
-            {
-                var site = spawnSites[spawnSiteIndex];
-                go.Transform.SetParent(site, false);
-                go.Transform.LocalPosition = DropOffset(spawnedAtSite[spawnSiteIndex]++);
-                go.Transform.LocalRotation = Quaternion.Identity;
-                go.Transform.LocalScale = Vector3.One;
-                var cell = go.GetComponent<LevelSceneCell>() ?? (config.ID is LOCK_ID_1 or LOCK_ID_2 ? go.AddComponent<LevelSceneCellKey>() : go.AddComponent<LevelSceneCell>());
-                SetupSpawnedCell(cell, config);
-                spawned.Add(cell);
-            }
-        }
-        return spawned;
-    }
-
-    /// <summary>Cells of one spawn site start apart, nine to a layer, so a big level does not begin inside itself.</summary>
-    static Vector3 DropOffset(int k)
-    {
-        int layer = k / 9, i = k % 9;
-        return new Vector3((i % 3 - 1) * 1.1f, layer * 1.2f, (i / 3 - 1) * 1.1f);
-    }
-
-    public void SetupSpawnedCell(LevelSceneCell cell, LevelItemConfig config)
-    {
-        cell.modelConfig = config;
-        // Item cells come already set up by their own item set-up; a second Init would make them plain models.
-        if (cell is not LevelSceneCellItem) cell.Init(config, this);
-        cell.SetupOutline();
-        cell.Transform.LocalEulerAngles = new Vector3(Range(0, 360), Range(0, 360), Range(0, 360));
-        AddCell(cell);
-        spawnSiteIndex = (spawnSiteIndex + 1) % 4;
-    }
-
-    public void SettleCells()
-    {
-        if (levelData.LevelId == 1)
-        {
-            foreach (var cell in AllCells())
-            {
-                cell.DestroyRigidbody();
-                cell.isScene = true;
-            }
-            mainGameUI.Finish(this);
-            return;
-        }
-        foreach (var cell in AllCells()) cell.SetKinematic(false);
-        DelayCall(1f, OnSettled);
-    }
-
-    void OnSettled()
-    {
-        if (createCallBack == null) mainGameUI.Finish(this);
-        foreach (var cell in AllCells())
-        {
-            cell.isScene = true;
-            pileTopHeight = MathF.Max(pileTopHeight, cell.Transform.Position.Y);
-        }
-        var cb = createCallBack;
-        createCallBack = null;
-        cb?.Invoke();
-    }
-
-    public List<LevelSceneCellBase> AllCells()
-    {
-        var r = new List<LevelSceneCellBase>();
-        foreach (var list in cellManager.mainGameCells.Values) r.AddRange(list);
-        return r;
-    }
-
-    /// <summary>Starts the preloaded board: its special content, then play.</summary>
-    public void StartLevel(Dictionary<int, int>? items)
-    {
-        startItems = items ?? new Dictionary<int, int>();
-        RefreshTreasureCells();
-        isJunkReduced = ReduceJunk();
-        LoadExtraModelSet();
-    }
-
-    public void SetupLockGrids()
-    {
-        if (levelData.Difficulty != EmLevelDifficulty.LockGrid || levelData.LockGridType == 0) return;
-        SlotBar.SetLocks(levelData.LockGridType, Rng);
-    }
-
-    void OnSceneReady()
-    {
-        RunPileLifts();
-        CountModels();
-        foreach (var cell in AllCells()) cell.SetKinematic(false);
-        if (!mainGameUI.isAutoPlay && !mainGameUI.isScreenShot)
-            mainGameUI.GetNode("Door")?.GetComponent<DevTools.LevelSceneDebugUI>()?.Init(this, MainGameCells, levelData);
-        if (!IsGarageLevel() && !IsLockGridLevel() && LevelHooks.DigRunning()) mainGameUI.pickView?.Init(this);
-        isSceneReady = true;
-        Grids.SetupSlots(levelData.ExtraRVSlot);
-        GridNum = mainGameUI.isAutoPlay ? 200 : 7;
-        GameObject.SetActive(true);
-        if (mainCamera != null) mainCamera.Enabled = true;
-        sceneLight?.SetActive(true);
-        mainLevelPlayCtrl.FirstSlotFrame = Grids.grids.Length > 0 ? Grids.grids[0] : null;
-        enterLevelTaskMgr.Init();
-        if (IsGarageLevel()) enterLevelTaskMgr.AddBaffleTask();
-        if (startItems.Count > 0) enterLevelTaskMgr.AddStartItemsTask(startItems);
-        enterLevelTaskMgr.AddIntroTasks();
-        enterLevelTaskMgr.Start();
-    }
-
-    void CountModels()
-    {
-        var t = mainLevelPlayCtrl.tempData;
-        foreach (var cell in AllCells())
-        {
-            if (cell.CellType == EmLevelSceneCellType.Item) continue;
-            // A capsule is not a model itself; the two it holds are.
-            if (cell is ICapsuleCell capsule)
-            {
-                foreach (var child in capsule.Children) if (child != null) CountModel(t, child);
-            }
-            else if (cell.CellType != EmLevelSceneCellType.Capsule) CountModel(t, cell);
-        }
-    }
-
-    void CountModel(MainPlayTempData t, LevelSceneCellBase cell)
-    {
-        t.total_model_count++;
-        if (IsTargetModel(cell.ModelId)) t.target_model_count++;
-    }
+    internal int LevelNumber => curLevelId > 0 ? curLevelId : levelData.LevelId;
 
     // ---- registry ----
 
@@ -465,86 +249,17 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public int GetStar2EndTime() => mainLevelPlayCtrl.GetStar2EndTime(levelData);
     public int GetStar3EndTime() => mainLevelPlayCtrl.GetStar3EndTime(levelData);
 
-    public List<Transform> GetFirstLevelGuidePoints() => firstLevelLayout?.guideCells ?? new List<Transform>();
+    // ---- tutorial targets ----
 
-    // Tutorial targets: found once, then kept while the cell is on the board.
-
-    public LevelSceneCellPick? HeightestPickCell
-    {
-        get
-        {
-            if (!cellManager.TryGetCells(PICK_MODEL_ID, out var list)) return null;
-            foreach (var c in list) if (c is LevelSceneCellPick { index: 0 } p) return p;
-            return null;
-        }
-    }
-
-    public LevelSceneCellBase? HeighestMysteryBox
-    {
-        get
-        {
-            if (IsGuideTargetLive(guideMysteryBox)) return guideMysteryBox;
-            foreach (var id in dicMysteryBoxes.Keys)
-                if (cellManager.TryGetCells(id, out var list))
-                    foreach (var c in list)
-                        if (c.IsMysteryBoxState) return guideMysteryBox = MarkGuideTarget(c);
-            return null;
-        }
-    }
-
-    public LevelSceneCellBase? HeighestCapsuleCell
-    {
-        get
-        {
-            if (IsGuideTargetLive(guideCapsuleCell)) return guideCapsuleCell;
-            if (cellManager.TryGetCells(CAPSULE_CELL_ID, out var list))
-                foreach (var c in list)
-                    if (!c.isWaitMatch && !c.isUndoing && c.CellType == EmLevelSceneCellType.Capsule) return guideCapsuleCell = MarkGuideTarget(c);
-            return null;
-        }
-    }
-
-    public LevelSceneCellBase? HeighestKeyCell
-    {
-        get
-        {
-            if (IsGuideTargetLive(guideKeyCell)) return guideKeyCell;
-            foreach (var id in LockIds)
-                if (cellManager.TryGetCells(id, out var list))
-                    foreach (var c in list)
-                        if (c.CellType == EmLevelSceneCellType.KEY) return guideKeyCell = MarkGuideTarget(c);
-            return null;
-        }
-    }
-
-    static bool IsGuideTargetLive(LevelSceneCellBase? cell) => cell is { IsReleased: false };
-
-    // Lifted a little so the hand and the highlight sit on top of the pile.
-    static LevelSceneCellBase MarkGuideTarget(LevelSceneCellBase cell)
-    {
-        cell.Name = "GuideBox";
-        cell.Transform.Position += new Vector3(0, 2.5f, 0);
-        return cell;
-    }
+    public List<Transform> GetFirstLevelGuidePoints() => guideTargets.GetFirstLevelGuidePoints();
+    public LevelSceneCellPick? HeightestPickCell => guideTargets.HeightestPickCell;
+    public LevelSceneCellBase? HeighestMysteryBox => guideTargets.HeighestMysteryBox;
+    public LevelSceneCellBase? HeighestCapsuleCell => guideTargets.HeighestCapsuleCell;
+    public LevelSceneCellBase? HeighestKeyCell => guideTargets.HeighestKeyCell;
+    public void ShowSlotGuide() => guideTargets.ShowSlotGuide();
+    public void HideSlotGuide() => guideTargets.HideSlotGuide();
 
     // ---- slot bar helpers ----
-
-    public void ShowSlotGuide()
-    {
-        var cell = GetCell(SlotGuideModelId, 0) as LevelSceneCell;
-        if (cell == null) return;
-        guideSlotCell = cell;
-        Grids.PlaceGuideCell(cell);
-        guideMask?.SetActive(true);
-    }
-
-    public void HideSlotGuide()
-    {
-        if (guideSlotCell == null) return;
-        Grids.ResetSortingLayer();
-        guideSlotCell.SnapToFallPos();
-        guideMask?.SetActive(false);
-    }
 
     public void CollectCellsToSlots(List<LevelSceneCellBase> cells)
     {
@@ -572,7 +287,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
         Grids.AddGroup(g, true);
     }
 
-    void CancelSelection()
+    internal void CancelSelection()
     {
         selectedCell?.Cancel();
         selectedCell = lastSelectedCell = null;

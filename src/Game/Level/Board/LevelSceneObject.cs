@@ -11,8 +11,10 @@ namespace Quarrybell.Level;
 public static class LevelSceneObject
 {
     public const int FrameCount = 7;
-    /// <summary>The drawn walls' height in the box's own units (the box is scaled 2 high: 3.2 world units).</summary>
-    public const float RimHeight = 1.6f;
+    /// <summary>The drawn walls' height in the box's own units (the box is scaled 2 high: 3.8 world units). The biggest
+    /// levels' piles reach over 4, and what lay on top by a lower rim (the coins, which fall last) looked set on the wall
+    /// tops; any higher, the side walls' front corners leave a 9:16 window.</summary>
+    public const float RimHeight = 1.9f;
     static readonly Color FloorColor = new(0.86f, 0.78f, 0.64f, 1f);
     static readonly Color WallColor = new(0.72f, 0.6f, 0.45f, 1f);
     static readonly Color FrameColor = new(0.35f, 0.42f, 0.6f, 1f);

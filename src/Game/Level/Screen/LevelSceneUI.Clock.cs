@@ -31,7 +31,7 @@ public partial class LevelSceneUI
     public bool IsBonusHold => bonusHold;
     public IReadOnlyList<Transform> TimerEffectPool => timerEffectPool;
 
-    void SetupClockForLevel(LevelSceneCtrl board)
+    internal void SetupClockForLevel(LevelSceneCtrl board)
     {
         LeftSeconds = board.GetLevelTime();
         star2EndTime = board.GetStar2EndTime();
@@ -42,7 +42,7 @@ public partial class LevelSceneUI
         t.Star3EndTime = board.GetStar3EndTime();
     }
 
-    void StartLevelClock()
+    internal void StartLevelClock()
     {
         ShowClock(LeftSeconds >= 0 && !LevelLimits.Current.IsEndless(LeftSeconds));
         if (LeftSeconds < 0) return;
@@ -191,7 +191,7 @@ public partial class LevelSceneUI
             b.DropStuckExtraBoosters(delay);
     }
 
-    void DebugSetLeftSeconds(int v)
+    internal void DebugSetLeftSeconds(int v)
     {
         LeftSeconds = v;
         StartTimerCountdown();

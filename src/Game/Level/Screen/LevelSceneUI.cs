@@ -1,12 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Engine.Models;
-using Engine.Rendering;
-using Quarrybell.AssetTable;
+using Engine.Assets;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.App;
+using Quarrybell.DevTools;
 using Quarrybell.Platform;
 using Quarrybell.UI;
 using UlvoSdk;
@@ -17,50 +16,38 @@ using Quarrybell.Features.GoldenPass;
 
 namespace Quarrybell.Level;
 
-/// <summary>The screen over the 3D board while a level runs. It keeps three boards ready (the played one, a spare of
-/// the same level for a retry, the next level), starts and ends levels on the level-flow events and hosts the target
-/// bar, the booster bar, the clock and the tutorial.</summary>
+/// <summary>The screen over the 3D board while a level runs. Its three boards (the played one, a spare of the same
+/// level for a retry, the next level) are the level flow's <see cref="LevelBoardSet"/>; the screen starts and ends
+/// levels on the level-flow events and hosts the target bar, the booster bar, the clock and the tutorial.</summary>
 public partial class LevelSceneUI : UIViewBase
 {
     public const string BoardAsset = "LevelScene3D";
     public const string MainBoardName = "Match3D1", SpareBoardName = "Match3D2", NextBoardName = "Match3D3";
-    static readonly Vector3 MainPark = new(0, 1000, 0), SparePark = new(1000, 1000, 0), NextPark = new(-1000, 1000, 0);
 
-    public LevelSceneCtrl? match3DCtrl;
-    LevelSceneCtrl? spareBoard, nextBoard;
     MainLevelPlayCtrl? playCtrl;
+    // Opened in OnInit, never on a template's prototype; each copy opens its own.
+    [NonCloned] LevelBoardSet? boardSet;
+    // The one board of a screen without a board set (see LevelBoardHost).
+    LevelSceneCtrl? hostedBoard;
     public int levelId;
     public bool isWin;
-    bool boardReady;
     public LevelSceneBottomView? downUI;
     public LevelSceneTargetView? TopTargetUI;
     public LevelScenePickView? pickView;
     public RectTransform? ComboProgressLeft, ComboProgressRight;
     RectTransform? goalBackground;
     public Transform? brushObj;
-    bool allBoardsLoaded;
     public const float GoalItemGap = 5f, GoalItemWidth = 101f, GoalPadding = 32f;
     public LevelSceneGuideCtrl guideCtrl = null!;
-    int loadedBoardCount;
-    Coroutine? boardWaitRoutine, switchWaitRoutine, stagedBoardsRoutine;
+    Coroutine? boardWaitRoutine;
     Dictionary<int, int>? preBoosters;
     int tutorialStartFlags;
-    bool loadFinished;
-    float finishRamp;
-    public bool isScreenShot, isAutoPlay;
-    public int endId;
     bool initialised;
 
-    public MainLevelPlayCtrl? PlayCtrl => playCtrl;
-    public LevelSceneCtrl? SpareBoard => spareBoard;
-    public LevelSceneCtrl? NextBoard => nextBoard;
-    public int LoadedBoardCount => loadedBoardCount;
-    public bool IsBoardReady => boardReady;
+    public LevelSceneUI() => DevBatch = new LevelBatchRunner(this);
 
-    /// <summary>The current board, for callers that knew the single-board HUD.</summary>
-    public LevelSceneCtrl? Board => match3DCtrl;
-    public LevelSceneTargetView? TargetView => TopTargetUI;
-
+    /// <summary>The developers' level batches and custom level.</summary>
+    public LevelBatchRunner DevBatch { get; }
     /// <summary>Views asked for by the board, in order, with their parameter.</summary>
     public readonly List<(UIViewId View, object? Param)> OpenedViews = new();
     public event Action<UIViewId, object?>? ViewOpened;
@@ -85,6 +72,7 @@ public partial class LevelSceneUI : UIViewBase
             app.AndroidBackListener -= AndroidBack;
             app.RemovePauseListener(OnPause);
         }
+        if (boardSet != null) boardSet.Play.CloseBoards(boardSet);
         // A screen torn down with its world must not stay on the bus.
         GameMain.Event?.RemoveObserver(this);
         base.OnDestroy();
@@ -123,105 +111,6 @@ public partial class LevelSceneUI : UIViewBase
 
     Transform? Find(string path) => Transform.Find(path);
 
-    LevelSceneTargetView EnsureTargetView()
-    {
-        if (TopTargetUI != null) return TopTargetUI;
-        var go = new GameObject("TopUI", Transform, rect: true);
-        TopTargetUI = go.AddComponent<LevelSceneTargetView>();
-        return TopTargetUI;
-    }
-
-    public void LoadBoards() => LoadBoards(staged: false);
-
-    // When the screen opens (in the start-up, under the loading screen), the main board is made at once and the other
-    // two on the next two frames: the three boards and their first pictures in one frame held the loading bar for a
-    // tenth of a second. A rebuild makes all three at once, as a level starts right after it.
-    void LoadBoards(bool staged)
-    {
-        if (stagedBoardsRoutine != null) { StopCoroutine(stagedBoardsRoutine); stagedBoardsRoutine = null; }
-        loadedBoardCount = 0;
-        playCtrl = Hub?.MainLevelPlayCtrl ?? playCtrl;
-        if (playCtrl == null) { LogUtil.Error("LevelSceneUI: no level controller to load boards for"); return; }
-        levelId = playCtrl.GetCurrentLevelId();
-        playCtrl.CheckReturnedPlayerEase();
-        LoadBoard(MainBoardName, levelId, SetupMainBoard);
-        if (staged)
-        {
-            stagedBoardsRoutine = StartCoroutine(LoadOtherBoards(levelId));
-            return;
-        }
-        LoadBoard(SpareBoardName, levelId, SetupSpareBoard);
-        LoadBoard(NextBoardName, levelId + 1, SetupNextBoard);
-    }
-
-    IEnumerator LoadOtherBoards(int level)
-    {
-        yield return null;
-        LoadBoard(SpareBoardName, level, SetupSpareBoard);
-        yield return null;
-        LoadBoard(NextBoardName, level + 1, SetupNextBoard);
-        stagedBoardsRoutine = null;
-    }
-
-    void LoadBoard(string name, int level, Action<LevelSceneCtrl, int> setup)
-    {
-        // The board object is built in code; its models arrive over the following frames.
-        var board = LevelSceneObject.Create(name, MainSceneNode());
-        setup(board, level);
-    }
-
-    void SetupMainBoard(LevelSceneCtrl board, int level) { match3DCtrl = board; SetupBoard(board, MainBoardName, MainPark, level); }
-    void SetupSpareBoard(LevelSceneCtrl board, int level) { spareBoard = board; SetupBoard(board, SpareBoardName, SparePark, level); }
-    void SetupNextBoard(LevelSceneCtrl board, int level) { nextBoard = board; SetupBoard(board, NextBoardName, NextPark, level); }
-
-    void SetupBoard(LevelSceneCtrl board, string name, Vector3 park, int level)
-    {
-        board.GameObject.Name = name;
-        board.Transform.Position = park;
-        board.curLevelId = level;
-        int dataId = playCtrl!.GetLevelIdToLoad(playCtrl.GetActualLevelId() + level - playCtrl.GetCurrentLevelId(), level);
-        if (playCtrl.GetLevelData(dataId) == null)
-        {
-            // Past the last level there is no next board: it counts as loaded and stays empty.
-            LogUtil.Warning($"LevelSceneUI: no level record for level {level}");
-            Destroy(board.GameObject);
-            if (board == nextBoard) nextBoard = null;
-            else if (board == spareBoard) spareBoard = null;
-            else if (board == match3DCtrl) match3DCtrl = null;
-            loadedBoardCount++;
-            if (!allBoardsLoaded && loadedBoardCount == 3) allBoardsLoaded = true;
-            return;
-        }
-        board.Init(playCtrl, this, EnsureTargetView(), dataId);
-        if (board.mainCamera != null)
-        {
-            board.mainCamera.CullingMask = LayerMask.AllBut("UI");
-            // A board made ahead is not seen until its level starts (under the loading screen or the lobby): drawing
-            // its pile as it drops cost a software renderer 30-45 ms a frame for a second. The level start turns it on.
-            board.mainCamera.Enabled = false;
-        }
-    }
-
-    /// <summary>A board has closed: it is no longer one of the screen's boards, so nothing here keeps it (and its cells)
-    /// alive.</summary>
-    public void BoardClosed(LevelSceneCtrl ctrl)
-    {
-        FinishedBoards.Remove(ctrl);
-        guideCtrl?.ForgetGuideCellsOf(ctrl.Transform);
-    }
-
-    /// <summary>A board reports that its models are loaded.</summary>
-    public void Finish(LevelSceneCtrl ctrl)
-    {
-        if (!FinishedBoards.Contains(ctrl)) FinishedBoards.Add(ctrl);
-        if (ctrl == legacyBoard) return;
-        loadedBoardCount++;
-        ctrl.GameObject.SetActive(false);
-        if (ctrl == match3DCtrl) boardReady = true;
-        ctrl.Transform.Position = Vector3.Zero;
-        if (!allBoardsLoaded && loadedBoardCount == 3) allBoardsLoaded = true;
-    }
-
     // ---- level start ----
 
     public void StartLevel(bool showMask)
@@ -236,7 +125,7 @@ public partial class LevelSceneUI : UIViewBase
     {
         downUI?.SetBoostersInteractable(true);
         var board = match3DCtrl;
-        if (board == null || !boardReady)
+        if (board == null || !IsBoardReady)
         {
             if (boardWaitRoutine != null) StopCoroutine(boardWaitRoutine);
             boardWaitRoutine = StartCoroutine(WaitBoardReadyRoutine(showMask));
@@ -268,8 +157,7 @@ public partial class LevelSceneUI : UIViewBase
         var idText = GetNode("LevelIDText");
         idText?.SetActive(levelId != 1);
         SetLocalizedText("LevelIDText", levelId.ToString());
-        if (isAutoPlay) StartCoroutine(AutoPlayRoutine());
-        else if (isScreenShot) StartCoroutine(ScreenshotRoutine());
+        DevBatch.OnLevelShown();
         tutorialStartFlags |= 2;
         guideCtrl.GetLevelStartGate(levelId, false, out _);
         if (guideCtrl.Phase != LevelGuidePhase.EnterLevel) TryStartLevelTutorial();
@@ -306,7 +194,7 @@ public partial class LevelSceneUI : UIViewBase
 
     IEnumerator WaitBoardReadyRoutine(bool showMask)
     {
-        while (match3DCtrl == null || !boardReady) yield return null;
+        while (match3DCtrl == null || !IsBoardReady) yield return null;
         boardWaitRoutine = null;
         StartLevel(showMask);
     }
@@ -374,13 +262,10 @@ public partial class LevelSceneUI : UIViewBase
             case "SHOVEL_TIME_FINISH_Fossil":
                 match3DCtrl?.OnFossilShovelTimeFinish();
                 break;
-            case "changeLevelLeftTime_RUVorurov":
-                if (IsDebugBuild && message.Body is int v) DebugSetLeftSeconds(v);
-                break;
-            case "enter_maingame_RUVorurov":
-                if (IsDebugBuild) DebugRestartLevel();
-                break;
             // "get_grid_cell_RUVorurov" is answered by the played board itself.
+            default:
+                DevBatch.OnEvent(message);
+                break;
         }
     }
 
@@ -396,71 +281,33 @@ public partial class LevelSceneUI : UIViewBase
     /// <summary>The hub's back door says whether the developer tools may be used; without one, the build's debug flag.</summary>
     public static bool DevToolsOpen(GameCtrl? hub) => hub?.BackDoorCtrl?.CanUseDevTools ?? BuildSettings.IsDebug;
 
-    // ---- level end and the board switch ----
+    // ---- level end ----
 
     public void EndLevel()
     {
         if (playCtrl == null) return;
-        GetNode("Door")?.GetComponent<DevTools.LevelSceneDebugUI>()?.End();
+        GetNode("Door")?.GetComponent<LevelSceneDebugUI>()?.End();
         if (!isWin) playCtrl.LoseLevel();
         guideCtrl.ResetTutorial();
         HideClockEffectTemplates();
         SetCountdownColor("TimeText", "#FFFFFF");
-        match3DCtrl?.CloseScene();
-        boardReady = false;
-        match3DCtrl = null;
-        if (loadedBoardCount >= 3) SwitchBoards();
-        else switchWaitRoutine = StartCoroutine(WaitBoardsLoadedRoutine());
+        if (boardSet != null) boardSet.BeginEnd();
+        else EndHostedBoard();
         playCtrl.SetRewarding(false);
         playCtrl.QuitLevel();
-    }
-
-    IEnumerator WaitBoardsLoadedRoutine()
-    {
-        while (loadedBoardCount < 3) yield return null;
-        switchWaitRoutine = null;
-        SwitchBoards();
-    }
-
-    void SwitchBoards()
-    {
-        boardReady = true;
-        var play = playCtrl!;
-        // Normally unchanged by a loss, but the developer panel may have moved the level meanwhile.
-        levelId = play.GetCurrentLevelId();
-        if (isWin)
-        {
-            match3DCtrl = nextBoard;
-            spareBoard?.CloseScene();
-            loadedBoardCount = 1;
-            spareBoard = nextBoard = null;
-            LoadBoard(SpareBoardName, levelId, SetupSpareBoard);
-            LoadBoard(NextBoardName, levelId + 1, SetupNextBoard);
-        }
-        else
-        {
-            loadedBoardCount = 2;
-            match3DCtrl = spareBoard;
-            spareBoard = null;
-            LoadBoard(SpareBoardName, levelId, SetupSpareBoard);
-            nextBoard?.DropExtraModels();
-            match3DCtrl?.DropExtraModels();
-        }
-        if (match3DCtrl == null) boardReady = false;
-        isWin = false;
     }
 
     // ---- pause, back key, focus ----
 
     public override void ShowView(UIViewId id, object? param)
     {
-        if (match3DCtrl != null) match3DCtrl.IsShowUI = EmUIStatus.All;
+        if (match3DCtrl is { } b) b.IsShowUI = EmUIStatus.All;
         base.ShowView(id, param);
     }
 
     public void RestoreInput()
     {
-        if (match3DCtrl != null) match3DCtrl.IsShowUI = EmUIStatus.None;
+        if (match3DCtrl is { } b) b.IsShowUI = EmUIStatus.None;
     }
 
     bool EntryTasksDone(LevelSceneCtrl b) => b.enterLevelTaskMgr == null || b.enterLevelTaskMgr.IsDone;
@@ -503,194 +350,12 @@ public partial class LevelSceneUI : UIViewBase
 
     public void RefreshSupportRedDot() => GetNode("HelpShiftRedDot")?.SetActive(SupportDeskManager.unreadCount > 0);
 
-    // ---- loading progress ----
-
-    public float GetLoadProgress()
-    {
-        float sum = BoardProgress(match3DCtrl) + BoardProgress(spareBoard) + BoardProgress(nextBoard);
-        float p = sum / 3f;
-        if (p < 0.99999f) return p;
-        if (!loadFinished) { loadFinished = true; finishRamp = 0f; }
-        return 1f;
-    }
-
-    float BoardProgress(LevelSceneCtrl? b) => b == null ? 0f : FinishedBoards.Contains(b) ? 1f : Math.Clamp(b.modelLoadProgress, 0f, 0.99f);
-
-    public bool IsLoadFinished() => loadFinished;
-    /// <summary>The start-up's name for <see cref="IsLoadFinished"/>.</summary>
-    public bool IsReady => loadFinished;
-    public bool AllBoardsLoaded() => allBoardsLoaded;
-    public float LoadFinishProgress() => finishRamp;
-    public bool IsGameOver() => match3DCtrl?.isGameOver ?? false;
-    public Dictionary<int, int>? DicMysteryBoxes => match3DCtrl?.DicMysteryBoxes;
-
-    /// <summary>A screenshot batch asked for on the command line; it starts once the first level is shown.</summary>
-    public static (int From, int To)? PendingScreenshotBatch { get; set; }
-
-    void StartPendingBatch()
-    {
-        if (PendingScreenshotBatch is not { } batch || !boardReady || match3DCtrl is not { isSceneReady: true } || playCtrl == null) return;
-        PendingScreenshotBatch = null;
-        if (!IsDebugBuild) { LogUtil.Warning("LevelSceneUI: the screenshot batch runs only in debug builds"); return; }
-        playCtrl.DebugScreenshotLevels(batch.From, batch.To);
-    }
-
     protected override void Update()
     {
-        if (loadFinished && finishRamp < 1f) finishRamp = MathF.Min(1f, finishRamp + Time.DeltaTime);
-        StartPendingBatch();
+        boardSet?.TickFinishRamp(Time.DeltaTime);
+        DevBatch.StartPendingBatch();
         guideCtrl?.FollowTarget();
         CheckTimeOut();
-    }
-
-    // ---- developer modes ----
-
-    IEnumerator AutoPlayRoutine()
-    {
-        yield return new WaitForSeconds(1f);
-        while (!IsGameOver())
-        {
-            UseBooster(12002);
-            yield return null;
-        }
-    }
-
-    /// <summary>Plays the developer's hand-written level (id -1) on a board of its own.</summary>
-    public void DebugRestartLevel()
-    {
-        if (playCtrl == null || playCtrl.GetLevelData(-1) == null)
-        {
-            LogUtil.Warning("LevelSceneUI: no developer custom level to restart into");
-            return;
-        }
-        boardReady = false;
-        guideCtrl.ResetTutorial();
-        match3DCtrl?.CloseScene();
-        match3DCtrl = null;
-        loadedBoardCount = 2;
-        levelId = -1;
-        LoadBoard(MainBoardName, -1, SetupMainBoard);
-        StartLevel(false);
-    }
-
-    /// <summary>Starts a developer batch from the player's current level (set to the start by the caller) up to endId.</summary>
-    public bool DebugStartLevelRange(int startId, int endId)
-    {
-        if (startId <= 0 || endId < startId) return false;
-        this.endId = endId;
-        RebuildAllBoards();
-        StartLevel(false);
-        return true;
-    }
-
-    void RebuildAllBoards()
-    {
-        // A switch still waiting for the old boards would swap the new main board for a stale one.
-        if (switchWaitRoutine != null) { StopCoroutine(switchWaitRoutine); switchWaitRoutine = null; isWin = false; }
-        guideCtrl.ResetTutorial();
-        match3DCtrl?.CloseScene();
-        boardReady = false;
-        match3DCtrl = null;
-        nextBoard?.CloseScene();
-        spareBoard?.CloseScene();
-        nextBoard = spareBoard = null;
-        LoadBoards();
-    }
-
-    /// <summary>The player's level was moved by hand: the boards made ahead are made again for it. A board being
-    /// played stays; only the spare (for a retry) and the next are replaced.</summary>
-    public void RebuildPreparedBoards()
-    {
-        if (playCtrl == null) return;
-        if (!playCtrl.IsLeveling() || match3DCtrl is not { isSceneReady: true })
-        {
-            RebuildAllBoards();
-            return;
-        }
-        nextBoard?.CloseScene();
-        spareBoard?.CloseScene();
-        nextBoard = spareBoard = null;
-        loadedBoardCount = 1;
-        int current = playCtrl.GetCurrentLevelId();
-        LoadBoard(SpareBoardName, current, SetupSpareBoard);
-        LoadBoard(NextBoardName, current + 1, SetupNextBoard);
-    }
-
-    public void DebugAutoPlayLevels(int startId, int endId)
-    {
-        isAutoPlay = DebugStartLevelRange(startId, endId);
-        if (isAutoPlay) Properties?.SetItemCount(Hint, 10000000);
-    }
-
-    public void DebugScreenshotLevels(int startId, int endId) => isScreenShot = DebugStartLevelRange(startId, endId);
-
-    public const string ScreenshotFolder = "LevelScreenShot";
-
-    /// <summary>Where a batch picture of a level goes: the player's data folder.</summary>
-    public static string ScreenshotPath(int level) => Path.Combine(Application.PersistentDataPath, ScreenshotFolder, level + ".png");
-
-    IEnumerator ScreenshotRoutine()
-    {
-        yield return new WaitForSeconds(2f);
-        yield return CaptureScreenRoutine();
-        isWin = true;
-        playCtrl?.WinLevel();
-        FireEvent("enter_home");
-        if (levelId == endId) isScreenShot = false;
-    }
-
-    IEnumerator CaptureScreenRoutine()
-    {
-        yield return WaitForEndOfFrame.Instance;
-        // The desktop host writes the whole window at the end of the frame; headless there is no picture.
-        Quarrybell.DevTools.CaptureScreen.Capture?.Invoke(ScreenshotPath(levelId));
-        yield return WaitForEndOfFrame.Instance;
-    }
-
-    // ---- single-board play (tests and the board demo) ----
-
-    readonly Dictionary<string, GameObject> localNodes = new();
-
-    protected override GameObject? FindNode(string name) => base.FindNode(name) ?? localNodes.GetValueOrDefault(name);
-
-    /// <summary>A named child of a HUD made without its screen, so the clock still counts.</summary>
-    GameObject AddLocalNode(string name)
-    {
-        var go = new GameObject(name, Transform, rect: true);
-        go.AddComponent<UIViewComponent>();
-        localNodes[name] = go;
-        return go;
-    }
-
-    LevelSceneCtrl? legacyBoard;
-
-    /// <summary>Builds the board of one level and starts it with its clock once loaded, outside the three-board flow.</summary>
-    public LevelSceneCtrl PlayLevel(MainLevelPlayCtrl play, int level, Transform? parent = null)
-    {
-        var data = play.GetLevelData(level) ?? throw new ArgumentException($"no level record for level {level}");
-        playCtrl = play;
-        levelId = level;
-        isWin = false;
-        play.tempData = new MainPlayTempData { LevelId = level, real_level_id = level };
-        var target = EnsureTargetView();
-        if (GetNode(TimeText) == null) AddLocalNode(TimeText).AddComponent<Engine.UI.Label>();
-        var board = LevelSceneObject.Create(MainBoardName, parent);
-        board.curLevelId = level;
-        legacyBoard = board;
-        match3DCtrl = board;
-        board.Init(play, this, target, level);
-        target.Init(board, data, false);
-        StartCoroutine(StartWhenPreloaded(board));
-        return board;
-    }
-
-    IEnumerator StartWhenPreloaded(LevelSceneCtrl board)
-    {
-        while (!FinishedBoards.Contains(board) && !board.IsDestroyed) yield return null;
-        if (board.IsDestroyed) yield break;
-        board.StartLevel(null);
-        SetupClockForLevel(board);
-        StartLevelClock();
     }
 
     /// <summary>Opens an end view through the UI manager and reports it.</summary>
@@ -700,66 +365,5 @@ public partial class LevelSceneUI : UIViewBase
         if (initialised) ShowView(view, param);
         else Manager?.Show(view, param);
         ViewOpened?.Invoke(view, param);
-    }
-
-    // ---- loading models for the board ----
-
-    BoardEffectPool? effects;
-
-    /// <summary>The boards' effect objects between uses; they stay with this screen, not with one board.</summary>
-    public BoardEffectPool Effects
-    {
-        get
-        {
-            if (effects != null) return effects;
-            var shelf = new GameObject("BoardEffectShelf", Transform);
-            shelf.SetActive(false);
-            return effects = new BoardEffectPool(a => MakeModel(a, null), shelf.Transform);
-        }
-    }
-
-    public new void LoadObjectAsync(string address, Action<GameObject?> callback, Transform? parent) => callback(MakeModel(address, parent));
-
-    /// <summary>Makes the objects of every address, <paramref name="batch"/> per frame, then calls back.</summary>
-    public void LoadObjectsAsync(Dictionary<string, int> addressCounts, Action<Dictionary<string, List<GameObject>>, List<object>> callback,
-        Action<float>? progress, int batch = 10) =>
-        StartCoroutine(LoadBatch(addressCounts, callback, progress, batch));
-
-    static readonly Vector3 FarAway = new(0, -2000, 0);
-
-    IEnumerator LoadBatch(Dictionary<string, int> addressCounts, Action<Dictionary<string, List<GameObject>>, List<object>> callback,
-        Action<float>? progress, int batch)
-    {
-        int total = Math.Max(1, addressCounts.Values.Sum()), done = 0, since = 0;
-        var result = new Dictionary<string, List<GameObject>>();
-        foreach (var (address, count) in addressCounts)
-        {
-            var list = new List<GameObject>();
-            result[address] = list;
-            for (int i = 0; i < count; i++)
-            {
-                var go = MakeModel(address, null);
-                if (go != null) { go.Transform.Position = FarAway; list.Add(go); }
-                done++;
-                if (++since >= batch)
-                {
-                    since = 0;
-                    progress?.Invoke(done / (float)total);
-                    yield return null;
-                }
-            }
-        }
-        progress?.Invoke(1f);
-        callback(result, new List<object>());
-    }
-
-    static GameObject? MakeModel(string address, Transform? parent)
-    {
-        var name = AssetAddressTable.GetName(address);
-        if (name == "None") name = address;
-        var desc = ModelCatalog.Default.Get(name);
-        if (desc != null) return ModelBuilder.Create(desc, name, parent);
-        // Effects are particle emitters; a name that is neither model nor effect gets an empty object.
-        return Quarrybell.Level.BoardEffects.Create(name, parent) ?? new GameObject(name, parent);
     }
 }

@@ -1,35 +1,37 @@
+using System.Collections;
 using Engine;
+using Engine.Animation;
+using Engine.Assets;
+using Engine.Rendering;
 using Engine.UI;
+using Quarrybell.Utils;
 
-namespace Quarrybell.UI;
+namespace Quarrybell.UI.Widgets;
 
-/// <summary>An overlay that lets a tap through to the level buttons beneath it: presses and releases do nothing, a
-/// click is passed on to the first "HardLevelButton", "NormalLevelButton" or "SuperHardLevelButton" under the pointer.</summary>
-public sealed class PointerEvent : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+/// <summary>On an overlay: a click on it also reaches the level buttons under it.</summary>
+public class PointerEvent : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    static readonly string[] levelButtons = { "HardLevelButton", "NormalLevelButton", "SuperHardLevelButton" };
-    readonly List<RaycastResult> hits = new();
-    bool relaying;
+    static readonly HashSet<string> ButtonNames = new(StringComparer.Ordinal) { "HardLevelButton", "NormalLevelButton", "SuperHardLevelButton" };
+    [NonCloned] bool relaying;
+    [NonCloned] readonly List<RaycastResult> hits = new();
 
     public void OnPointerDown(PointerEventData eventData) { }
     public void OnPointerUp(PointerEventData eventData) { }
-    public void OnPointerClick(PointerEventData eventData) => PassEvent(eventData, ExecuteEvents.PointerClickHandler);
 
-    /// <summary>Re-sends the event to the first level button under the pointer that handles it; an event raised
-    /// inside the pass does not pass again.</summary>
-    public void PassEvent<T>(PointerEventData data, Action<T, PointerEventData> function) where T : class, IEventSystemHandler
+    public void OnPointerClick(PointerEventData eventData)
     {
+        // A relayed click could come back here through a button above; the guard keeps it to one pass.
         if (relaying) return;
         relaying = true;
         try
         {
-            EventSystem.Current.RaycastAll(data.Position, hits);
-            var own = data.PointerCurrentRaycast.GameObject;
+            EventSystem.Current.RaycastAll(eventData.Position, hits);
+            var landed = eventData.PointerCurrentRaycast.GameObject ?? GameObject;
             foreach (var hit in hits)
             {
                 var go = hit.GameObject;
-                if (go == null || go == own || Array.IndexOf(levelButtons, go.Name) < 0) continue;
-                if (ExecuteEvents.Execute(go, data, function)) break;
+                if (go == null || go == landed || go == GameObject || !ButtonNames.Contains(go.Name)) continue;
+                if (ExecuteEvents.Execute(go, eventData, ExecuteEvents.PointerClickHandler)) break;
             }
         }
         finally

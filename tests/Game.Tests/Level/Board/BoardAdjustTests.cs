@@ -182,7 +182,7 @@ public class BoardAdjustTests : IDisposable
         var level = rig.Levels.AddLevel(5, "AB", "A");
         level.Clovers = 2;
         var hub = new Quarrybell.App.GameCtrl { CloverTreasureCtrl = Treasure(Math.Max(1, preloadSeason), 1, version: preloadSeason == 0 ? 1 : 2) };
-        var board = rig.Board = rig.Hud.PlayLevel(rig.Play, 5);
+        var board = rig.Board = rig.BoardHost.Play(rig.Play, 5);
         // The treasure changes between the preload and the start.
         hub.CloverTreasureCtrl = startSeason == 0 ? null : Treasure(startSeason, startRewardLevel);
         Assert.True(rig.Host.RunUntil(() => board.isSceneReady, 10f));

@@ -60,6 +60,8 @@ public sealed class GameOverListener : IEventObserver
 public sealed class BoardRig : IDisposable
 {
     public readonly HeadlessHost Host = new(450, 800);
+    /// <summary>The hand-made level screen and its one board.</summary>
+    public readonly LevelBoardHost BoardHost;
     public readonly LevelSceneUI Hud;
     public readonly GameOverListener GameOvers = new();
     public MainLevelPlayCtrl Play;
@@ -73,7 +75,8 @@ public sealed class BoardRig : IDisposable
         main.Init();
         Quarrybell.GameMain.Event.AddObserver(GameOvers);
         Play = play ?? new TestPlayCtrl();
-        Hud = new GameObject("LevelScene2D").AddComponent<LevelSceneUI>();
+        BoardHost = LevelBoardHost.Create();
+        Hud = BoardHost.Hud;
     }
 
     public TestPlayCtrl Levels => (TestPlayCtrl)Play;
@@ -91,7 +94,7 @@ public sealed class BoardRig : IDisposable
     /// <summary>Builds and starts a level, and waits until it takes taps.</summary>
     public LevelSceneCtrl Start(int levelId)
     {
-        Board = Hud.PlayLevel(Play, levelId);
+        Board = BoardHost.Play(Play, levelId);
         Assert.True(Host.RunUntil(() => Board.isSceneReady, 10f), "the board never became ready");
         return Board;
     }

@@ -48,6 +48,24 @@ public class ShippedLevelTests : IClassFixture<LoadedTablesFixture>, IDisposable
     }
 
     [Fact]
+    public void A_big_level_settles_inside_the_drawn_walls_but_for_a_few_cells_on_top()
+    {
+        Quarrybell.Player.PropertyConfigMgr.Init();
+        try
+        {
+            // Level 120: 186 models, 40 coins and 2 clovers, the coins falling last onto the pile's top.
+            var board = rig.Start(120);
+            rig.Host.RunSeconds(3f);
+            float rim = board.Box.Find("Left/LeftView")!.GameObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Bounds.Max.Y;
+            var cells = board.AllCells();
+            Assert.True(cells.Count(c => c.IsItem) >= 40, "the level's coins were not spawned");
+            int over = cells.Count(c => c.Transform.Position.Y > rim);
+            Assert.True(over <= 12, $"{over} of {cells.Count} cells lie over the walls' rim at {rim:0.00}");
+        }
+        finally { Quarrybell.Player.PropertyConfigMgr.Init(new List<Quarrybell.Config.Data.PropertyConfig>()); }
+    }
+
+    [Fact]
     public void Twelve_cells_fall_from_the_four_spawn_sites_in_turn()
     {
         var board = rig.Start(4);

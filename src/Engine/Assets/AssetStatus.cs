@@ -1,0 +1,3 @@
+namespace Engine.Assets;
+
+public enum AssetStatus { None, Succeeded, Failed }
