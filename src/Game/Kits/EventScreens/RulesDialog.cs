@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Quarrybell.UI;
 
 namespace Quarrybell.Kits.EventScreens;
@@ -5,5 +6,7 @@ namespace Quarrybell.Kits.EventScreens;
 /// <summary>A rules page; its button closes it like the corner cross.</summary>
 public class RulesDialog : UIViewBase
 {
-    protected override void OnInit() => AddButtonListener("CloseOk", Close);
+    [TemplateNode] internal UIViewComponent closeOk = null!;
+
+    protected override void OnInit() => closeOk.AddClickListener(Close);
 }

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine;
 using Engine.Animation;
 using Engine.Tweening;
@@ -14,7 +15,7 @@ namespace Quarrybell.Lobby;
 public abstract class EventOfferEntrance : FeatureEntrance, IEventObserver
 {
     public enum Phase { Hidden, Running, Finishing }
-    public Label? labelTxt;
+    [TemplateNode] public Label labelTxt = null!;
     public Phase ShownPhase { get; private set; }
     protected abstract UIViewId ViewId { get; }
     /// <summary>The type text of the owning controller's "activity_status_changed".</summary>

@@ -20,24 +20,28 @@ public static class LobbyEntranceTemplates
 
     /// <summary>One feature button: "Button" (the round face with the picture), "Time" under it, "RedDot" at its corner.</summary>
     public static void Button<T>(TemplateBuilder column, string name, string icon, Color face, Action<TemplateBuilder>? extra = null)
+        where T : FeatureEntrance, new() =>
+        Button(column, name, icon, face, out T _, extra);
+
+    /// <summary>As <see cref="Button{T}(TemplateBuilder, string, string, Color, Action{TemplateBuilder}?)"/>, handing out the button's
+    /// entrance for the screen's typed references.</summary>
+    public static void Button<T>(TemplateBuilder column, string name, string icon, Color face, out T entrance, Action<TemplateBuilder>? extra = null)
         where T : FeatureEntrance, new()
     {
-        column.Child(name, e =>
+        var e = column.Node(name);
+        var v = entrance = e.Size(Width, Height).Add<T>().Get<T>();
+        e.Active(false).Add<Animator>(a => a.Controller = new AnimatorController { Name = "LobbyEntrance" }
+            .AddState("Idle", 0.01f)
+            .AddState("Pop", 0.35f, false, clip => clip.ScaleTrack("Button", (0f, new Vector3(0.3f)), (0.25f, new Vector3(1.12f)), (0.35f, Vector3.One))))
+            .Keep<Animator>(out v.m_animator);
+        e.Child("Button", b =>
         {
-            e.Size(Width, Height).Add<T>().Active(false).Add<Animator>(a => a.Controller = new AnimatorController { Name = "LobbyEntrance" }
-                .AddState("Idle", 0.01f)
-                .AddState("Pop", 0.35f, false, clip => clip.ScaleTrack("Button", (0f, new Vector3(0.3f)), (0.25f, new Vector3(1.12f)), (0.35f, Vector3.One))));
-            e.Child("Button", b =>
-            {
-                b.Size(Face, Face).Position(0, FaceY).Img("circle_white", face, raycast: true).Add<Button>().Named();
-                b.Child("Icon", i => i.Size(88, 88).With<Image>(img => { img.SpriteName = icon; img.PreserveAspect = true; img.RaycastTarget = false; }));
-            });
-            e.Child("TimeBg", t => t.Size(Width, 32).Position(0, -52).Img("panel_chip_dark", new Color(0, 0, 0, 0.55f)).Active(false)
-                .Child("Time", x => x.Stretch().Text("", 22, Title, bold: true)));
-            e.Child("RedDot", r => r.Size(30, 30).Position(46, 58).Img("dot_red").Active(false));
-            extra?.Invoke(e);
-            e.Bind<T>(nameof(FeatureEntrance.timeTxt), "TimeBg/Time").Bind<T>(nameof(FeatureEntrance.m_redDot), "RedDot")
-                .Bind<T>(nameof(FeatureEntrance.m_animator), "");
+            b.Size(Face, Face).Position(0, FaceY).Img("circle_white", face, raycast: true).Add<Button>().Named();
+            b.Child("Icon", i => i.Size(88, 88).With<Image>(img => { img.SpriteName = icon; img.PreserveAspect = true; img.RaycastTarget = false; }));
         });
+        e.Child("TimeBg", t => t.Size(Width, 32).Position(0, -52).Img("panel_chip_dark", new Color(0, 0, 0, 0.55f)).Active(false)
+            .Child("Time", x => x.Stretch().Text("", 22, Title, bold: true).Keep<Label>(out v.timeTxt)));
+        e.Child("RedDot", r => r.Size(30, 30).Position(46, 58).Img("dot_red").Active(false).Keep(out v.m_redDot));
+        extra?.Invoke(e);
     }
 }

@@ -17,28 +17,33 @@ public static class LobbyEventEntranceTemplates
     public static readonly string IconPrefix = UlvoSdk.Addressable.SpriteAtlasLookup.LevelModelIcon + "/";
 
     public static void Button<T>(TemplateBuilder column, string name, string model, uint glow, Action<TemplateBuilder>? more = null) where T : FeatureEntrance, new() =>
-        column.Child(name, e =>
+        Button(column, name, model, glow, out T _, more);
+
+    /// <summary>As <see cref="Button{T}(TemplateBuilder, string, string, uint, Action{TemplateBuilder}?)"/>, handing out the button's
+    /// entrance for the screen's typed references.</summary>
+    public static void Button<T>(TemplateBuilder column, string name, string model, uint glow, out T entrance, Action<TemplateBuilder>? more = null)
+        where T : FeatureEntrance, new()
+    {
+        var e = column.Node(name);
+        var c = Color.FromRgba32(glow);
+        // The whole button takes taps; the glow and the model sit on the same round face as the column's other buttons.
+        e.Size(LobbyEntranceTemplates.Width, LobbyEntranceTemplates.Height).Position(0, -75).Img("circle_glow_yellow", new Color(c.R, c.G, c.B, 0f), raycast: true)
+            .Add<Button>().Add<T>().Named().Active(false);
+        var v = entrance = e.Get<T>();
+        e.Child("Glow", g => g.Size(LobbyEntranceTemplates.Face, LobbyEntranceTemplates.Face).Position(0, LobbyEntranceTemplates.FaceY)
+            .Img("circle_glow_yellow", new Color(c.R, c.G, c.B, 0.45f)));
+        e.Child("Icon", i => i.Size(96, 96).Position(0, LobbyEntranceTemplates.FaceY).Img(IconPrefix + model));
+        e.Child("Badge", b =>
         {
-            var c = Color.FromRgba32(glow);
-            // The whole button takes taps; the glow and the model sit on the same round face as the column's other buttons.
-            e.Size(LobbyEntranceTemplates.Width, LobbyEntranceTemplates.Height).Position(0, -75).Img("circle_glow_yellow", new Color(c.R, c.G, c.B, 0f), raycast: true)
-                .Add<Button>().Add<T>().Named().Active(false);
-            e.Child("Glow", g => g.Size(LobbyEntranceTemplates.Face, LobbyEntranceTemplates.Face).Position(0, LobbyEntranceTemplates.FaceY)
-                .Img("circle_glow_yellow", new Color(c.R, c.G, c.B, 0.45f)));
-            e.Child("Icon", i => i.Size(96, 96).Position(0, LobbyEntranceTemplates.FaceY).Img(IconPrefix + model));
-            e.Child("Badge", b =>
-            {
-                b.Size(44, 44).Position(46, 48).Img("dot_red");
-                b.Child("Count", l => l.Stretch().Text("", 24, Color.White, TextAnchor.MiddleCenter, true));
-                b.Active(false);
-            });
-            e.Child("TimeBg", t => t.Size(130, 34).Position(0, -56).Img("panel_chip_dark", new Color(0, 0, 0, 0.55f))
-                .Child("Time", x => x.Stretch().Text("", 22, Color.White, TextAnchor.MiddleCenter, true)
-                    .With<Label>(l => { l.Wrap = false; l.BestFit = true; l.MinSize = 14; l.MaxSize = 22; })));
-            e.Bind<T>(nameof(FeatureEntrance.timeTxt), "TimeBg/Time").Bind<T>(nameof(FeatureEntrance.m_redDot), "Badge")
-                .Bind<T>(nameof(FeatureEntrance.badgeText), "Badge/Count");
-            more?.Invoke(e);
+            b.Size(44, 44).Position(46, 48).Img("dot_red").Keep(out v.m_redDot);
+            b.Child("Count", l => l.Stretch().Text("", 24, Color.White, TextAnchor.MiddleCenter, true).Keep<Label>(out v.badgeText));
+            b.Active(false);
         });
+        e.Child("TimeBg", t => t.Size(130, 34).Position(0, -56).Img("panel_chip_dark", new Color(0, 0, 0, 0.55f))
+            .Child("Time", x => x.Stretch().Text("", 22, Color.White, TextAnchor.MiddleCenter, true)
+                .With<Label>(l => { l.Wrap = false; l.BestFit = true; l.MinSize = 14; l.MaxSize = 22; }).Keep<Label>(out v.timeTxt)));
+        more?.Invoke(e);
+    }
 
     /// <summary>A one-shot pulse of a child (or of the animator's own object with an empty path).</summary>
     public static Action<AnimationClip> Pulse(string path, float peak = 1.25f, float seconds = 0.4f) => clip =>

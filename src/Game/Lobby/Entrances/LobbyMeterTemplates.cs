@@ -15,11 +15,15 @@ namespace Quarrybell.Lobby;
 public static class LobbyMeterTemplates
 {
     public static void EventOffer<T>(TemplateBuilder column, string name, string icon) where T : EventOfferEntrance, new() =>
-        LobbyEntranceTemplates.Button<T>(column, name, icon, Color.FromRgba32(0xF3E2C0FF), e =>
-        {
-            e.Child("Label", l => l.Size(130, 32).Position(0, -52).Text("@SpaceRace_Finished", 20, Title, bold: true).Active(false));
-            e.Bind<T>(nameof(EventOfferEntrance.labelTxt), "Label");
-        });
+        EventOffer(column, name, icon, out T _);
+
+    /// <summary>As <see cref="EventOffer{T}(TemplateBuilder, string, string)"/>, handing out the button's entrance.</summary>
+    public static void EventOffer<T>(TemplateBuilder column, string name, string icon, out T entrance) where T : EventOfferEntrance, new()
+    {
+        LobbyEntranceTemplates.Button(column, name, icon, Color.FromRgba32(0xF3E2C0FF), out entrance, e =>
+            e.Child("Label", l => l.Size(130, 32).Position(0, -52).Text("@SpaceRace_Finished", 20, Title, bold: true).Active(false)
+                .Keep(out e.Get<T>().labelTxt)));
+    }
 
     /// <summary>Named states that pulse the button's face; the loop states stay still.</summary>
     public static void Pulses(TemplateBuilder e, params string[] states)

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
+using Quarrybell.Kits.EventScreens;
 using Quarrybell.UI.Widgets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
@@ -21,19 +22,24 @@ internal static class CompetitionKit
     internal const float BoardW = 620, BoardH = 700;
 
     /// <summary>A clock and the countdown text "TimeText" beside it.</summary>
-    internal static void TimeRow(TemplateBuilder p, float y, Color color, bool large) =>
-        p.Child("TimeObj", t =>
-        {
-            float h = large ? 56 : 50, clock = large ? 44 : 40;
-            t.Size(300, h).Position(0, y);
-            t.Child("Clock", i => i.Size(clock, clock).Position(-110, 0).Img("icon_clock"));
-            t.Caption("TimeText", "", 20, 0, large ? 220 : 240, h, large ? 32 : 30, color, bold: large);
-        });
+    internal static void TimeRow(TemplateBuilder p, float y, Color color, bool large) => TimeRow(p, y, color, large, out _);
+
+    /// <summary>As <see cref="TimeRow(TemplateBuilder, float, Color, bool)"/>, handing out the countdown text.</summary>
+    internal static void TimeRow(TemplateBuilder p, float y, Color color, bool large, out UIViewComponent timeText)
+    {
+        float h = large ? 56 : 50, clock = large ? 44 : 40;
+        var t = p.Node("TimeObj").Size(300, h).Position(0, y);
+        t.Child("Clock", i => i.Size(clock, clock).Position(-110, 0).Img("icon_clock"));
+        t.Caption("TimeText", "", 20, 0, large ? 220 : 240, h, large ? 32 : 30, color, out timeText, bold: large);
+    }
 
     /// <summary>The round "?" button at a panel's top left that opens the rules.</summary>
-    internal static void FaqButton(TemplateBuilder p, float w, float h) =>
-        p.Child("FAQButton", c => c.Size(76, 76).Position(-w / 2 + 50, h / 2 - 30).Img("btn_round_blue", raycast: true).Add<Button>().Named()
-            .Child("Text", t => t.Stretch().Text("?", 40, Title, bold: true)));
+    internal static void FaqButton(TemplateBuilder p, float w, float h) => FaqButton(p, w, h, out _);
+
+    /// <summary>As <see cref="FaqButton(TemplateBuilder, float, float)"/>, handing out the button's node.</summary>
+    internal static void FaqButton(TemplateBuilder p, float w, float h, out UIViewComponent button) =>
+        p.Node("FAQButton").Size(76, 76).Position(-w / 2 + 50, h / 2 - 30).Img("btn_round_blue", raycast: true).Add<Button>().Named().Keep(out button)
+            .Child("Text", t => t.Stretch().Text("?", 40, Title, bold: true));
 
     /// <summary>A night-sky panel with the title ribbon (the title caption is the caller's).</summary>
     internal static void DarkPanel(TemplateBuilder p, float w, float h)
@@ -43,7 +49,15 @@ internal static class CompetitionKit
     }
 
     internal static TemplateBuilder IconAt(this TemplateBuilder b, string name, string sprite, float x, float y, float size) =>
-        b.Child(name, c => c.Size(size, size).Position(x, y).With<Image>(i => { i.SpriteName = sprite; i.PreserveAspect = true; i.RaycastTarget = false; }));
+        b.IconAt(name, sprite, x, y, size, out _);
+
+    /// <summary>As <see cref="IconAt(TemplateBuilder, string, string, float, float, float)"/>, handing out the picture.</summary>
+    internal static TemplateBuilder IconAt(this TemplateBuilder b, string name, string sprite, float x, float y, float size, out Image image)
+    {
+        b.Node(name).Size(size, size).Position(x, y).With<Image>(i => { i.SpriteName = sprite; i.PreserveAspect = true; i.RaycastTarget = false; })
+            .Keep(out image);
+        return b;
+    }
 
     /// <summary>A green alien made of circles: head, eyes and antennae.</summary>
     internal static void AlienFigure(TemplateBuilder a, float size)
@@ -62,13 +76,13 @@ internal static class CompetitionKit
     }
 
     /// <summary>A rules dialog: a title and numbered lines of text.</summary>
-    internal static void Faq<T>(TemplateBuilder b, string title, params string[] lines) where T : UIViewBase, new()
+    internal static void Faq<T>(TemplateBuilder b, string title, params string[] lines) where T : RulesDialog, new()
     {
+        var v = b.ViewRoot<T>().Get<T>();
         const float w = 640;
         float step = Math.Min(170, 480f / Math.Max(1, lines.Length - 1));
         // Tall enough that the last row ends above the button: title 160, the rows, the button's 160 below.
         float h = Math.Max(760, 320 + (lines.Length - 0.5f) * step);
-        b.ViewRoot<T>();
         b.DialogPanel(w, h, title);
         b.Child("Panel", p =>
         {
@@ -79,20 +93,21 @@ internal static class CompetitionKit
                 p.Child("Num" + n, c => c.Size(70, 70).Position(-w / 2 + 80, y).Img("circle", Ribbon).Child("T", t => t.Stretch().Text(n.ToString(), 34, Title, bold: true)));
                 p.Caption("Line" + n, "@" + lines[i], 40, y, w - 200, step - 10, 28, Ink, TextAnchor.MiddleLeft);
             }
-            p.NamedButton("CloseOk", "btn_green", "@Common_Continue", 0, -h / 2 + 90, 300, 96, 38);
+            p.NamedButton("CloseOk", "btn_green", "@Common_Continue", 0, -h / 2 + 90, 300, 96, out v.closeOk, 38);
             p.CloseButton(w, h);
         });
     }
 
-    internal static void Avatar(TemplateBuilder parent, string name, float x, float y, bool named = true, float size = 150)
+    internal static void Avatar(TemplateBuilder parent, string name, float x, float y, bool named = true, float size = 150) =>
+        Avatar(parent, name, x, y, out _, named, size);
+
+    /// <summary>As <see cref="Avatar(TemplateBuilder, string, float, float, bool, float)"/>, handing out the avatar.</summary>
+    internal static void Avatar(TemplateBuilder parent, string name, float x, float y, out PlayerAvatarWithName avatar, bool named = true, float size = 150)
     {
-        parent.Child(name, a =>
-        {
-            a.Size(size, size).Position(x, y).Img("frame_avatar_round").Add<PlayerAvatarWithName>();
-            if (named) a.Named();
-            a.Child("Avatar", i => i.Size(size * 0.84f, size * 0.84f).With<Image>(img => img.RaycastTarget = false));
-            a.Child("Name", n => n.Size(220, 36).Position(0, -size / 2 - 22).Text("", 24, Ink, bold: true));
-            a.Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_avatar), "Avatar").Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_txtName), "Name");
-        });
+        var a = parent.Node(name).Size(size, size).Position(x, y).Img("frame_avatar_round").Add<PlayerAvatarWithName>();
+        var v = avatar = a.Get<PlayerAvatarWithName>();
+        if (named) a.Named();
+        a.Child("Avatar", i => i.Size(size * 0.84f, size * 0.84f).With<Image>(img => img.RaycastTarget = false).Keep<Image>(out v.m_avatar));
+        a.Child("Name", n => n.Size(220, 36).Position(0, -size / 2 - 22).Text("", 24, Ink, bold: true).Keep<Label>(out v.m_txtName));
     }
 }

@@ -24,53 +24,69 @@ internal static class RankingKit
     internal const float W = 750;
 
     /// <summary>A page of the lobby: full height above the bottom bar, its colour, a header with the title.</summary>
-    internal static TemplateBuilder PageFrame<T>(TemplateBuilder b, string title, Color color) where T : UIViewBase, new()
+    internal static TemplateBuilder PageFrame<T>(TemplateBuilder b, string title, Color color) where T : UIViewBase, new() =>
+        PageFrame<T>(b, title, color, out _);
+
+    /// <summary>As <see cref="PageFrame{T}(TemplateBuilder, string, Color)"/>, handing out the frame's node.</summary>
+    internal static TemplateBuilder PageFrame<T>(TemplateBuilder b, string title, Color color, out UIViewComponent frame) where T : UIViewBase, new()
     {
         b.Stretch().Add<T>();
-        TemplateBuilder frame = b;
-        b.Child("Frame", f =>
-        {
-            f.Anchors(0f, 0f, 1f, 1f).Rect(pivot: new Vector2(0.5f, 1f)).Named();
-            f.RectTransform.OffsetMin = new Vector2(0, LobbyNavigatorTemplate.BarHeight);
-            f.RectTransform.OffsetMax = Vector2.Zero;
-            f.Child("Bg", g => g.Stretch().Fill(color, raycast: true));
-            f.Child("Header", h => h.Anchors(0f, 1f, 1f, 1f).Pivot(0.5f, 1f).Size(0, 150).Position(0, 0).Fill(Shade));
-            f.Child("TitleText", t => t.Anchor(0.5f, 1f).Size(600, 100).Position(0, -75).Text(title, 60, Title, bold: true));
-        });
-        return frame;
+        var f = b.Node("Frame").Anchors(0f, 0f, 1f, 1f).Rect(pivot: new Vector2(0.5f, 1f)).Named().Keep(out frame);
+        f.RectTransform.OffsetMin = new Vector2(0, LobbyNavigatorTemplate.BarHeight);
+        f.RectTransform.OffsetMax = Vector2.Zero;
+        f.Child("Bg", g => g.Stretch().Fill(color, raycast: true));
+        f.Child("Header", h => h.Anchors(0f, 1f, 1f, 1f).Pivot(0.5f, 1f).Size(0, 150).Position(0, 0).Fill(Shade));
+        f.Child("TitleText", t => t.Anchor(0.5f, 1f).Size(600, 100).Position(0, -75).Text(title, 60, Title, bold: true));
+        return b;
     }
 
     /// <summary>A list filling its parent between the given margins; its content stacks rows with spacing.</summary>
     internal static void FillList(TemplateBuilder b, string name, float bottom, float top, float side = 20, float spacing = 10) =>
+        FillList(b, name, bottom, top, out _, side, spacing);
+
+    /// <summary>As <see cref="FillList(TemplateBuilder, string, float, float, float, float)"/>, handing out the list's scroll.</summary>
+    internal static void FillList(TemplateBuilder b, string name, float bottom, float top, out ScrollRect list, float side = 20, float spacing = 10)
+    {
+        ScrollRect made = null!;
         b.List(name, vertical: true, spacing: spacing, build: l =>
         {
-            l.Anchors(0, 0, 1, 1).Rect(pivot: new Vector2(0.5f, 0.5f));
+            l.Anchors(0, 0, 1, 1).Rect(pivot: new Vector2(0.5f, 0.5f)).Keep(out made);
             l.RectTransform.OffsetMin = new Vector2(side, bottom);
             l.RectTransform.OffsetMax = new Vector2(-side, -top);
             l.Node("Viewport/Content").Get<VerticalLayoutGroup>().Padding = new RectOffset(0, 0, 8, 8);
         });
-
-    internal static void Place(TemplateBuilder b, float x)
-    {
-        for (int k = 1; k <= 3; k++) { int kk = k; b.Child("Medal" + kk, i => i.Size(64, 64).Position(x, 0).Img(Medals[kk - 1]).Active(false)); }
-        b.Label("RankText", "", x, 0, 90, 50, 30, Ink, bold: true);
+        list = made;
     }
 
-    internal static void Divider(TemplateBuilder b, string text)
+    internal static void Place(TemplateBuilder b, float x) => Place(b, x, out _, out _);
+
+    /// <summary>As <see cref="Place(TemplateBuilder, float)"/>, handing out the three medals (first place first) and the place's text.</summary>
+    internal static void Place(TemplateBuilder b, float x, out GameObject[] medals, out Label rankText)
+    {
+        medals = new GameObject[3];
+        for (int k = 1; k <= 3; k++) b.Node("Medal" + k).Size(64, 64).Position(x, 0).Img(Medals[k - 1]).Active(false).Keep(out medals[k - 1]);
+        b.Label("RankText", "", x, 0, 90, 50, 30, Ink, out rankText, bold: true);
+    }
+
+    internal static void Divider(TemplateBuilder b, string text) => Divider(b, text, out _);
+
+    /// <summary>As <see cref="Divider(TemplateBuilder, string)"/>, handing out its text.</summary>
+    internal static void Divider(TemplateBuilder b, string text, out Label label)
     {
         b.Size(700, 56).RowHeight(56);
         b.Child("Line", l => l.Size(660, 48).Img("panel_toast_dark", new Color(0, 0, 0, 0.28f)));
-        b.Label("Text", text, 0, 0, 640, 44, 24, Title, bold: true);
+        b.Label("Text", text, 0, 0, 640, 44, 24, Title, out label, bold: true);
     }
 
-    internal static void RewardRow(TemplateBuilder p, string name, float y, int slots, float w = 560)
+    internal static void RewardRow(TemplateBuilder p, string name, float y, int slots, float w = 560) => RewardRow(p, name, y, slots, out _, out _, w);
+
+    /// <summary>As <see cref="RewardRow(TemplateBuilder, string, float, int, float)"/>, handing out the row's node and its slots.</summary>
+    internal static void RewardRow(TemplateBuilder p, string name, float y, int slots, out UIViewComponent row, out RewardItemView[] items, float w = 560)
     {
-        p.Child(name, l =>
-        {
-            l.Size(w, 180).Position(0, y).Named();
-            l.Add<HorizontalLayoutGroup>(g => { g.Spacing = 16; g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false; });
-            for (int i = 0; i < slots; i++) l.Child("Item" + i, s => RewardTemplates.RewardSlot(s, card: false));
-        });
+        var l = p.Node(name).Size(w, 180).Position(0, y).Named().Keep(out row);
+        l.Add<HorizontalLayoutGroup>(g => { g.Spacing = 16; g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false; });
+        items = new RewardItemView[slots];
+        for (int i = 0; i < slots; i++) RewardTemplates.RewardSlot(l.Node("Item" + i), card: false, out items[i]);
     }
 
     internal static void HelpDialog<T>(TemplateBuilder b, string title, string text, float h = 700) where T : UIViewBase, new()
@@ -82,13 +98,14 @@ internal static class RankingKit
         b.Node("Panel").Label("Text", text, 0, -20, w - 80, h - 200, 30, Ink);
     }
 
-    internal static void Badge(TemplateBuilder b, string name, float x, float y, float size)
+    internal static void Badge(TemplateBuilder b, string name, float x, float y, float size) => Badge(b, name, x, y, size, out _);
+
+    /// <summary>As <see cref="Badge(TemplateBuilder, string, float, float, float)"/>, handing out the badge.</summary>
+    internal static void Badge(TemplateBuilder b, string name, float x, float y, float size, out EliteTournamentBadge badge)
     {
-        b.Child(name, e =>
-        {
-            e.Size(size, size).Position(x, y).Add<EliteTournamentBadge>();
-            string[] looks = { "icon_crown_gold", "icon_crown_gray", "icon_crown_orange", "icon_crown_blue", "icon_crown_green" };
-            for (int i = 0; i < EliteTournamentBadge.Count; i++) { int ii = i; e.Child("Badge" + ii, c => c.Stretch().Img(looks[ii]).Active(false)); }
-        });
+        var e = b.Node(name).Size(size, size).Position(x, y).Add<EliteTournamentBadge>();
+        badge = e.Get<EliteTournamentBadge>();
+        string[] looks = { "icon_crown_gold", "icon_crown_gray", "icon_crown_orange", "icon_crown_blue", "icon_crown_green" };
+        for (int i = 0; i < EliteTournamentBadge.Count; i++) e.Child("Badge" + i, c => c.Stretch().Img(looks[i]).Active(false));
     }
 }

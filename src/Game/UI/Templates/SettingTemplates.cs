@@ -29,7 +29,16 @@ public static class SettingTemplates
     /// <summary>A caption bound to a text key.</summary>
     public static TemplateBuilder KeyCaption(this TemplateBuilder b, string name, string key, float x, float y, float w, float h, float size, Color color,
         TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>
-        b.Child(name, c => c.Size(w, h).Position(x, y).Text(key, size, color, align, bold).Key(key));
+        b.KeyCaption(name, key, x, y, w, h, size, color, out _, align, bold);
+
+    /// <summary>As <see cref="KeyCaption(TemplateBuilder, string, string, float, float, float, float, float, Color, TextAnchor, bool)"/>,
+    /// handing out the text.</summary>
+    public static TemplateBuilder KeyCaption(this TemplateBuilder b, string name, string key, float x, float y, float w, float h, float size, Color color,
+        out Label label, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        b.Node(name).Size(w, h).Position(x, y).Text(key, size, color, align, bold).Key(key).Keep(out label);
+        return b;
+    }
 
     /// <summary>A named button whose caption is bound to a text key.</summary>
     public static TemplateBuilder KeyButton(this TemplateBuilder b, string name, string sprite, string key, float x, float y, float w, float h, float size = 38) =>

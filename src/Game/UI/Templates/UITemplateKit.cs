@@ -127,8 +127,16 @@ public static class UITemplateKit
     }
 
     /// <summary>The round close button at the top right corner of a panel.</summary>
-    public static TemplateBuilder CloseButton(this TemplateBuilder b, float panelWidth, float panelHeight) =>
-        b.Child("CloseButton", c => c.Size(84, 84).Position(panelWidth / 2 - 30, panelHeight / 2 - 30).Img("btn_close", raycast: true).Add<Button>().Named());
+    public static TemplateBuilder CloseButton(this TemplateBuilder b, float panelWidth, float panelHeight) => b.CloseButton(panelWidth, panelHeight, out _);
+
+    /// <summary>As <see cref="CloseButton(TemplateBuilder, float, float)"/>, handing out the button's node (the view still wires
+    /// its tap by the name).</summary>
+    public static TemplateBuilder CloseButton(this TemplateBuilder b, float panelWidth, float panelHeight, out UIViewComponent node)
+    {
+        b.Node("CloseButton").Size(84, 84).Position(panelWidth / 2 - 30, panelHeight / 2 - 30).Img("btn_close", raycast: true).Add<Button>().Named()
+            .Keep(out node);
+        return b;
+    }
 
     /// <summary>A dialog panel centred on the screen with a title ribbon.</summary>
     public static TemplateBuilder DialogPanel(this TemplateBuilder b, float w, float h, string title, string titleName = "TitleText", string name = "Panel") =>
@@ -163,5 +171,14 @@ public static class UITemplateKit
     /// <summary>A text child at a place and size.</summary>
     internal static TemplateBuilder Label(this TemplateBuilder b, string name, string text, float x, float y, float w, float h, float size, Color color,
         TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>
-        b.Child(name, c => c.Size(w, h).Position(x, y).Text(text, size, color, align, bold));
+        b.Label(name, text, x, y, w, h, size, color, out _, align, bold);
+
+    /// <summary>As <see cref="Label(TemplateBuilder, string, string, float, float, float, float, float, Color, TextAnchor, bool)"/>,
+    /// handing out the text.</summary>
+    internal static TemplateBuilder Label(this TemplateBuilder b, string name, string text, float x, float y, float w, float h, float size, Color color,
+        out Label label, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        b.Node(name).Size(w, h).Position(x, y).Text(text, size, color, align, bold).Keep(out label);
+        return b;
+    }
 }

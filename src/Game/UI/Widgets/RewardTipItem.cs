@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.App;
@@ -13,9 +14,8 @@ namespace Quarrybell.UI;
 /// <summary>One reward of the tip's row: icon and count, with a card pack's card count beside it.</summary>
 public sealed class RewardTipItem : Behaviour
 {
-    public Image? iconImage;
-    public Label? countText;
-    public Label? countText2;
+    [TemplateNode] public Image iconImage = null!;
+    [TemplateNode] public Label countText = null!, countText2 = null!;
     public float cardPosX = 9.2f;
     public Vector2 iconPosition = new(0, 12);
 
