@@ -127,6 +127,8 @@ public partial class GameCtrl
         SaveLoadMgr.Instance.MarkStarted();
         uiCamera = GameObject.FindWithTag("UICamera")?.GetComponent<Camera>() ?? UI?.UICamera;
         IsGameLoaded = true;
+        // The start-up's collections were held until now: one is made in the frames that only fill the bar.
+        Startup.StartupHeadStart.ReleaseCollections();
         NotificationCtrl.IsLaunchFromNotification();
     }
 

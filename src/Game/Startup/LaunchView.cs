@@ -254,7 +254,6 @@ public sealed class LaunchView : Behaviour, IEventObserver
             Phase = "handed over";
             GameRoot.Instance.EnterScene();
             ScreenWarmup.Queue(GameObject.World, WarmDialogs);
-            StartupHeadStart.ReleaseCollections();
             GameObject.SetActive(false);
         });
     }

@@ -41,8 +41,9 @@ public static class StartupHeadStart
     public const long StartupAllocationBudget = 128L << 20;
 
     // The start-up allocates some tens of megabytes and keeps most of them (tables, controllers, screens), so a
-    // collection in it copies what lives on: two of them were 15-25 ms of its frames. None is made until the hand-over
-    // to the lobby, unless it allocates more than the budget; the lobby's first collection then takes what died.
+    // collection in it copies what lives on: two of them were 15-25 ms of its frames, the controllers' boot among them.
+    // None is made until the main load has ended (unless it allocates more than the budget); then one collection takes
+    // what died, in the frames that only fill the bar. Held to the hand-over, it made the lobby's first frame long.
     static void HoldCollections()
     {
         if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion) return;
@@ -51,7 +52,7 @@ public static class StartupHeadStart
         catch (InvalidOperationException) { }
     }
 
-    /// <summary>At the hand-over to the lobby: collections are made as usual again.</summary>
+    /// <summary>At the end of the main load: collections are made as usual again.</summary>
     public static void ReleaseCollections()
     {
         if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion) return;

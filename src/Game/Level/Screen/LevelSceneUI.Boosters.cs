@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.Player;
@@ -75,19 +76,14 @@ public partial class LevelSceneUI
 
     // ---- counters and the coin fly ----
 
-    public readonly List<LevelSceneCollectedItem> topCollectItemList = new();
-    public LevelCollectFlyItem? flyItemBase;
+    [TemplateNode] public readonly List<LevelSceneCollectedItem> topCollectItemList = new();
+    [TemplateNode] public LevelCollectFlyItem? flyItemBase;
     readonly Queue<LevelCollectFlyItem> freeFlyItems = new();
     readonly HashSet<LevelCollectFlyItem> flyingItems = new();
 
+    // The counters and the coin to fly are the template's.
     void InitCounters()
     {
-        topCollectItemList.Clear();
-        var holder = Transform.Find("Frame/LevelScene2D_TopUI/Frame/CollectItems");
-        if (holder != null)
-            for (int i = 0; i < holder.ChildCount; i++)
-                if (holder.GetChild(i).GameObject.GetComponent<LevelSceneCollectedItem>() is { } c) topCollectItemList.Add(c);
-        flyItemBase = Transform.Find("Frame/LevelScene2D_TopUI/FlyCoin")?.GameObject.GetComponent<LevelCollectFlyItem>();
         if (flyItemBase != null) freeFlyItems.Enqueue(flyItemBase);
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.App;
@@ -23,7 +24,7 @@ public partial class LevelSceneUI
     bool bonusHold;
     Coroutine? bonusRoutine;
     int star2EndTime;
-    Transform? timerClockEffect, boosterClockEffect, rechargeClockEffect;
+    [TemplateNode] Transform? timerClockEffect, boosterClockEffect, rechargeClockEffect;
     readonly List<Transform> timerEffectPool = new(), boosterEffectPool = new();
     int clockPoolSize = 10;
 

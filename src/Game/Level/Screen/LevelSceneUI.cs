@@ -31,12 +31,12 @@ public partial class LevelSceneUI : UIViewBase
     LevelSceneCtrl? hostedBoard;
     public int levelId;
     public bool isWin;
-    public LevelSceneBottomView? downUI;
-    public LevelSceneTargetView? TopTargetUI;
-    public LevelScenePickView? pickView;
-    public RectTransform? ComboProgressLeft, ComboProgressRight;
-    RectTransform? goalBackground;
-    public Transform? brushObj;
+    [TemplateNode] public LevelSceneBottomView? downUI;
+    [TemplateNode] public LevelSceneTargetView? TopTargetUI;
+    [TemplateNode] public LevelScenePickView? pickView;
+    [TemplateNode] public RectTransform? ComboProgressLeft, ComboProgressRight;
+    [TemplateNode] RectTransform? goalBackground;
+    [TemplateNode] public Transform? brushObj;
     public const float GoalItemGap = 5f, GoalItemWidth = 101f, GoalPadding = 32f;
     public LevelSceneGuideCtrl guideCtrl = null!;
     Coroutine? boardWaitRoutine;
@@ -85,31 +85,19 @@ public partial class LevelSceneUI : UIViewBase
         initialised = true;
         // The boards lay their box out from the screen metrics; make sure they exist before the first board does.
         if (Manager is { ScreenWidth: <= 0f } m) m.ComputeScreenMetrics();
-        // The boards are handed the target bar as they are made, so it is found first.
-        TopTargetUI = Find("Frame/LevelScene2D_TopUI/Frame/TopUI")?.GetComponent<LevelSceneTargetView>() ?? TopTargetUI;
+        // The boards are handed the target bar (the template's) as they are made.
         LoadBoards(staged: true);
-        AddButtonListener("PauseButton", ClickPause);
-        GetNode("Frame")?.SetActive(false);
-        ComboProgressLeft = GetNode("ComboProgressLeft")?.RectTransform;
-        ComboProgressRight = GetNode("ComboProgressRight")?.RectTransform;
-        downUI = GetChildComponent<LevelSceneBottomView>("LevelScene2D_BottomUI");
+        pauseButton.AddClickListener(ClickPause, false, false);
+        frame.SetActive(false);
         downUI?.Init(this);
-        pickView = Find("Frame/LevelScene2D_TopUI/PickObj")?.GetComponent<LevelScenePickView>();
-        goalBackground = Find("Frame/LevelScene2D_TopUI/Frame/GoalItemBG")?.GameObject.RectTransform;
         // The frame closes in with the slots as targets finish.
         if (TopTargetUI != null) TopTargetUI.SlotsLaidOut += FitGoalBackground;
-        brushObj = Find("Frame/LevelScene2D_TopUI/Frame/Brush_A");
-        timerClockEffect = Find("Frame/LevelScene2D_TopUI/Frame/TimerPanel/LevelScene2D_Clock");
-        boosterClockEffect = Find("Frame/LevelScene2D_BottomUI/Frame/BoostersGroup/Clock/Frame/Eff_Clock");
-        rechargeClockEffect = Find("Frame/LevelScene2D_BottomUI/Frame/BoosterCharge/Frame/Eff_RechargeBoosterClock");
         BuildClockEffectPools();
         app?.AddPauseListener(OnPause);
         app?.AddFocusListener(_ => { });
         guideCtrl = new LevelSceneGuideCtrl(this);
         InitCounters();
     }
-
-    Transform? Find(string path) => Transform.Find(path);
 
     // ---- level start ----
 
@@ -133,7 +121,7 @@ public partial class LevelSceneUI : UIViewBase
         }
         var play = playCtrl!;
         isFreeze = false;
-        GetNode("Frame")?.SetActive(true);
+        frame.SetActive(true);
         RefreshSupportRedDot();
         var data = board.levelData;
         int n = data.Targets?.Count ?? 0;
@@ -150,13 +138,12 @@ public partial class LevelSceneUI : UIViewBase
         record.canAddCrown = Hub?.EliteTournamentCtrl?.GetCrownsIfJoined(data.Difficulty) ?? 0;
         board.StartLevel(preBoosters);
         downUI?.SetupForLevel(board.isBonus);
-        GetNode("PauseButton")?.SetActive(levelId is not (1 or 2));
+        pauseButton.GameObject.SetActive(levelId is not (1 or 2));
         StartLevelClock();
         board.IsShowUI = EmUIStatus.All;
         play.TrackLevelStart();
-        var idText = GetNode("LevelIDText");
-        idText?.SetActive(levelId != 1);
-        SetLocalizedText("LevelIDText", levelId.ToString());
+        levelIdText.GameObject.SetActive(levelId != 1);
+        levelIdText.SetLocalizedText(levelId.ToString());
         DevBatch.OnLevelShown();
         tutorialStartFlags |= 2;
         guideCtrl.GetLevelStartGate(levelId, false, out _);
@@ -236,7 +223,7 @@ public partial class LevelSceneUI : UIViewBase
             case "enter_home":
                 if (playCtrl?.IsLeveling() != true) break;
                 ShowView(UIViewId.LevelLoadingMask, null);
-                DelayCall(0.2f, () => { GetNode("Frame")?.SetActive(false); EndLevel(); });
+                DelayCall(0.2f, () => { frame.SetActive(false); EndLevel(); });
                 break;
             case "game_over":
                 downUI?.SetBoostersInteractable(false);
@@ -286,7 +273,8 @@ public partial class LevelSceneUI : UIViewBase
     public void EndLevel()
     {
         if (playCtrl == null) return;
-        GetNode("Door")?.GetComponent<LevelSceneDebugUI>()?.End();
+        // A hand-made screen (LevelBoardHost) has no template nodes.
+        debugPanel?.End();
         if (!isWin) playCtrl.LoseLevel();
         guideCtrl.ResetTutorial();
         HideClockEffectTemplates();
@@ -348,7 +336,7 @@ public partial class LevelSceneUI : UIViewBase
         return new List<RewardItemData> { new(10001, t.coins_get), new(14001, t.clover_get) };
     }
 
-    public void RefreshSupportRedDot() => GetNode("HelpShiftRedDot")?.SetActive(SupportDeskManager.unreadCount > 0);
+    public void RefreshSupportRedDot() => supportRedDot.SetActive(SupportDeskManager.unreadCount > 0);
 
     protected override void Update()
     {

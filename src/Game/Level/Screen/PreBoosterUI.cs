@@ -9,7 +9,7 @@ namespace Quarrybell.Level;
 
 /// <summary>The full-screen flash of the charged Ultra Thunder at level start. The entry task opens it; the end of its
 /// open clip tells the board to strike, and the board's "strike over" closes it.</summary>
-public class PreBoosterUI : UIViewBase
+public partial class PreBoosterUI : UIViewBase
 {
     public const string OpenState = "Open", UpgradedOpenState = "Open_S";
     public const string HammerIcon = "BoosterIcon_Thunder";
@@ -38,7 +38,7 @@ public class PreBoosterUI : UIViewBase
         // The base view plays the open state as the view shows.
         bool upgraded = IsUpgrade;
         OpenAniName = upgraded ? UpgradedOpenState : OpenState;
-        SetImageSprite("Hammer", upgraded ? Quarrybell.Player.ItemUtils.UpgradedUltraThunderIcon : HammerIcon);
+        hammer.SetImageSprite(upgraded ? Quarrybell.Player.ItemUtils.UpgradedUltraThunderIcon : HammerIcon, null);
         UIServices.Vibrate(Hub, VibrationType.UltraThunder);
         aniEvtTrigger.completeCallBack = () => FireEvent(UltraThunderTask.EffectComplete);
         UIServices.PlaySound(AudioName.Audio_UltraThunder_LevelActivation);

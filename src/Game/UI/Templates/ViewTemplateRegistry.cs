@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Engine.Assets;
 using Quarrybell.Features;
+using Quarrybell.Level;
 
 namespace Quarrybell.UI.ViewTemplates;
 
@@ -37,7 +38,10 @@ public static class ViewTemplateRegistry
         Quarrybell.Features.Shop.BuyHeartDialog.RegisterTemplate();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
-        LevelScene2DTemplate.Register();
+        LevelSceneUI.RegisterTemplate();
+        PreBoosterUI.RegisterTemplate();
+        // Target icons are rendered from the models themselves.
+        ModelIconSprites.Register();
         global::GameMain.GameMainObject.RegisterTemplate();
     }
 

@@ -3,23 +3,25 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using Quarrybell.Level;
+using Quarrybell.DevTools;
+using Quarrybell.UI;
+using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
-namespace Quarrybell.UI.ViewTemplates;
+namespace Quarrybell.Level;
 
-/// <summary>The screen over the 3D board: the top bar (level, clock, targets, pick-up counters), the pause button,
-/// the combo bars and pop-up, the booster bar with the recharge ring, and the tutorial objects above everything.
-/// Nothing but the buttons and the tutorial mask takes taps, so the board below gets them.</summary>
-public static class LevelScene2DTemplate
+// The screen over the 3D board: the top bar (level, clock, targets, pick-up counters), the pause button,
+// the combo bars and pop-up, the booster bar with the recharge ring, and the tutorial objects above everything.
+// Nothing but the buttons and the tutorial mask takes taps, so the board below gets them.
+public partial class LevelSceneUI
 {
-    public static void Register()
-    {
-        Templates.Register("LevelScene2D", Build);
-        Templates.Register("PreBooster", PreBooster);
-        // Target icons are rendered from the models themselves.
-        Quarrybell.Level.ModelIconSprites.Register();
-    }
+    public const string TemplateName = "LevelScene2D";
+
+    [TemplateNode] GameObject frame = null!, supportRedDot = null!;
+    [TemplateNode] UIViewComponent pauseButton = null!, levelIdText = null!;
+    [TemplateNode] LevelSceneDebugUI debugPanel = null!;
+
+    public static void RegisterTemplate() => Templates.Register(TemplateName, Build);
 
     static readonly Color TopBar = Color.FromRgba32(0x2F3C6EE6);
     static readonly Color Chip = Color.FromRgba32(0x1E2547D9);
@@ -28,65 +30,41 @@ public static class LevelScene2DTemplate
     static void Build(TemplateBuilder b)
     {
         // No open or close states: the screen stays up across levels and must never be scaled.
-        b.Stretch().Add<LevelSceneUI>();
+        var v = b.Stretch().Get<LevelSceneUI>();
         b.Child("Frame", f =>
         {
-            f.Stretch().Named();
-            f.Child("LevelScene2D_TopUI", TopUI);
-            f.NamedButton("PauseButton", "btn_pause_purple", "", -320, 0, 84, 84);
+            f.Stretch().Named().Keep(out v.frame);
+            f.Child("LevelScene2D_TopUI", t => TopUI(t, v));
+            f.NamedButton("PauseButton", "btn_pause_purple", "", -320, 0, 84, 84, out v.pauseButton);
             f.Node("PauseButton").Anchor(0.5f, 1).Position(-318, -54);
-            f.Child("HelpShiftRedDot", d => d.Anchor(0.5f, 1).Size(26, 26).Position(-290, -26).Img("dot_red").Named().Active(false));
+            f.Child("HelpShiftRedDot", d => d.Anchor(0.5f, 1).Size(26, 26).Position(-290, -26).Img("dot_red").Named().Active(false).Keep(out v.supportRedDot));
             f.Child("ClockFx", c => c.Anchor(0.5f, 1).Size(220, 90).Position(-190, -150).Img("ring_glow_yellow", new Color(1, 0.9f, 0.4f, 0.6f)).Named().Active(false));
-            foreach (var (name, x) in new[] { ("ComboProgressLeft", -195f), ("ComboProgressRight", 195f) })
-                f.Child(name, c => c.Anchor(0.5f, 0).Pivot(x < 0 ? 1 : 0, 0.5f).Size(160, 18).Position(x < 0 ? -40 : 40, 300)
-                    .Img("bar_fill_green", new Color(0.459f, 1, 0.447f, 1)).Named().Active(false));
+            f.Child("ComboProgressLeft", c => ComboBar(c, -195f).Keep(out v.ComboProgressLeft));
+            f.Child("ComboProgressRight", c => ComboBar(c, 195f).Keep(out v.ComboProgressRight));
             f.Child("ComboPanel", p =>
             {
                 p.Anchor(0.5f, 0).Size(400, 120).Position(0, 360).Named();
                 p.Child("LevelScene2D_Combo", ComboView);
             });
-            f.Child("LevelScene2D_BottomUI", BottomUI);
+            f.Child("LevelScene2D_BottomUI", bottom => BottomUI(bottom, v));
             // The developer overlay under the top bar; hidden unless the developer tools turn it on.
             f.Child("Door", d =>
             {
                 d.Anchor(0, 1).Pivot(0, 1).Size(420, 150).Position(14, -320).Fill(new Color(0.05f, 0.06f, 0.12f, 0.78f)).Named();
                 d.Child("Text", t => t.Stretch().Text("", 22, Title, TextAnchor.UpperLeft));
-                d.Add<Quarrybell.DevTools.LevelSceneDebugUI>();
+                d.Add<LevelSceneDebugUI>().Keep(out v.debugPanel);
             });
         });
         b.Child("Tutorials", Tutorials);
     }
 
-    /// <summary>The Ultra Thunder flash at level start: a dark veil, the hammer growing in with a flash, and the end of the
-    /// open clip as the moment the board strikes. The upgraded hammer flashes gold.</summary>
-    static void PreBooster(TemplateBuilder b)
-    {
-        const float len = 1.2f;
-        b.Stretch().Add<PreBoosterUI>();
-        var states = new AnimatorController { Name = "PreBooster" };
-        foreach (var (state, flash) in new[] { (PreBoosterUI.OpenState, new Color(0.6f, 0.8f, 1f, 1f)), (PreBoosterUI.UpgradedOpenState, Gold) })
-            states.AddState(state, len, false, clip => clip
-                .AlphaTrack("", (0f, 0f), (0.15f, 1f))
-                .ScaleTrack("Hammer", (0f, new Vector3(0.3f)), (0.45f, new Vector3(1.25f)), (0.7f, Vector3.One))
-                .ColorTrack("Flash", (0f, flash with { A = 0f }), (0.6f, flash with { A = 0f }), (0.8f, flash with { A = 0.85f }), (len, flash with { A = 0f }))
-                .AddEvent(len, AnimationEventTrigger.CompleteEvent));
-        states.AddState("Close", 0.25f, false, clip => clip.AlphaTrack("", (0f, 1f), (0.25f, 0f)));
-        states.DefaultState = states.GetState(PreBoosterUI.OpenState);
-        b.Add<Animator>(a => a.Controller = states);
-        b.Add<CanvasGroup>();
-        b.Add<AnimationEventTrigger>();
-        b.Child("Veil", v => v.Stretch().Fill(new Color(0.02f, 0.03f, 0.1f, 0.7f), raycast: true));
-        b.Child("Hammer", h =>
-        {
-            h.Size(300, 300).Position(0, 120).Img(Quarrybell.Level.PreBoosterUI.HammerIcon).Named();
-            h.Caption("UltraText", "@PreBooster_UltraThunder", 0, -230, 640, 90, 60, Gold, bold: true);
-        });
-        b.Child("Flash", f => f.Stretch().Fill(new Color(1, 1, 1, 0)));
-    }
+    static TemplateBuilder ComboBar(TemplateBuilder c, float x) =>
+        c.Anchor(0.5f, 0).Pivot(x < 0 ? 1 : 0, 0.5f).Size(160, 18).Position(x < 0 ? -40 : 40, 300)
+            .Img("bar_fill_green", new Color(0.459f, 1, 0.447f, 1)).Named().Active(false);
 
     // ---- top ----
 
-    static void TopUI(TemplateBuilder t)
+    static void TopUI(TemplateBuilder t, LevelSceneUI v)
     {
         t.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 300).Position(0, 0).Named();
         t.Child("Frame", f =>
@@ -96,29 +74,31 @@ public static class LevelScene2DTemplate
             f.Child("LevelPanel", p =>
             {
                 p.Anchor(0.5f, 1).Size(230, 76).Position(0, -54).Img("panel_chip_dark", Chip).Named();
-                p.Caption("LevelIDText", "1", 0, 0, 220, 70, 42, Title, bold: true);
+                p.Caption("LevelIDText", "1", 0, 0, 220, 70, 42, Title, out v.levelIdText, bold: true);
             });
             f.Child("TimerPanel", p =>
             {
                 p.Anchor(0.5f, 1).Size(200, 76).Position(232, -54).Img("panel_chip_dark", Chip).Named();
                 p.Child("ClockIcon", i => i.Size(54, 54).Position(-62, 0).Img("icon_clock_orange"));
                 p.Caption("TimeText", "0:00", 26, 0, 130, 70, 42, Title, bold: true);
-                p.Child("LevelScene2D_Clock", c => c.Size(90, 90).Position(-62, 0).Img("ring_glow_yellow", new Color(1, 0.85f, 0.3f, 0.8f)).Active(false));
+                p.Child("LevelScene2D_Clock", c => c.Size(90, 90).Position(-62, 0).Img("ring_glow_yellow", new Color(1, 0.85f, 0.3f, 0.8f)).Active(false)
+                    .Keep(out v.timerClockEffect));
             });
-            f.Child("GoalItemBG", g => g.Anchor(0.5f, 1).Size(GoalWidth(3), 128).Position(0, -186).Img("panel_goal_dark", Chip).Named());
-            f.Child("TopUI", TargetBar);
-            f.Child("Brush_A", br => br.Anchor(0.5f, 1).Size(120, 60).Position(0, -186).Named().Active(false));
+            f.Child("GoalItemBG", g => g.Anchor(0.5f, 1).Size(GoalWidth(3), 128).Position(0, -186).Img("panel_goal_dark", Chip).Named()
+                .Keep(out v.goalBackground));
+            f.Child("TopUI", bar => TargetBar(bar).Keep(out v.TopTargetUI));
+            f.Child("Brush_A", br => br.Anchor(0.5f, 1).Size(120, 60).Position(0, -186).Named().Active(false).Keep(out v.brushObj));
             f.Child("CollectItems", c =>
             {
                 // Counters rest just past the left edge (local x 0) and slide in to x 170, 10 units clear of the edge.
                 c.Anchor(0, 1).Size(10, 10).Position(-80, -300).Named();
-                for (int i = 0; i < 3; i++) c.Child("CollectItem" + (i + 1), item => Counter(item, i));
+                for (int i = 0; i < 3; i++) c.Child("CollectItem" + (i + 1), item => v.topCollectItemList.Add(Counter(item, i)));
             });
         });
         t.Child("PickObj", p =>
         {
             p.Anchor(1, 1).Size(140, 70).Position(-90, -300).Img("panel_chip_dark", Chip).Named().Active(false);
-            p.Add<LevelScenePickView>();
+            p.Add<LevelScenePickView>().Keep(out v.pickView);
             p.Caption("PickNumText", "0/3", 20, 0, 90, 60, 34, Title, bold: true);
             // The time left fills the disc behind the shovel the count is of.
             p.Child("PickClockBack", c => c.Size(60, 60).Position(-38, 0).Img("circle_white", new Color(1, 1, 1, 0.18f)));
@@ -135,7 +115,7 @@ public static class LevelScene2DTemplate
         t.Child("FlyCoin", c =>
         {
             c.Size(64, 64).Img("coin_gold").Active(false);
-            c.Add<LevelCollectFlyItem>();
+            c.Add<LevelCollectFlyItem>().Keep(out v.flyItemBase);
             c.Add<Animator>(a => a.Controller = new AnimatorController { Name = "FlyCoin" }.AddState("Start", 1f, false, clip => clip
                 .ScaleTrack("", (0f, new Vector3(0.4f)), (0.25f, new Vector3(1.2f)), (0.5f, Vector3.One))
                 .AlphaTrack("", (0f, 1f), (0.7f, 1f), (1f, 0f))));
@@ -144,7 +124,7 @@ public static class LevelScene2DTemplate
 
     static float GoalWidth(int n) => LevelSceneUI.GoalBackgroundWidth(n);
 
-    static void TargetBar(TemplateBuilder bar)
+    static TemplateBuilder TargetBar(TemplateBuilder bar)
     {
         bar.Anchor(0.5f, 1).Size(GoalWidth(6), 128).Position(0, -186).Named();
         bar.Add<LevelSceneTargetView>(v => { v.childWidth = LevelSceneUI.GoalItemWidth; v.offsetX = LevelSceneUI.GoalItemGap; });
@@ -179,16 +159,18 @@ public static class LevelScene2DTemplate
                 s.Add<Animator>(a => a.Controller = slotStates);
             });
         }
+        return bar;
     }
 
-    static void Counter(TemplateBuilder item, int i)
+    static LevelSceneCollectedItem Counter(TemplateBuilder item, int i)
     {
         item.Size(160, 60).Position(0, -i * 68).Img("panel_counter_dark", Chip).Active(false);
-        item.Add<LevelSceneCollectedItem>();
+        var counter = item.Get<LevelSceneCollectedItem>();
         item.Child("Icon", ic => ic.Size(48, 48).Position(-44, 0).Img("coin_gold"));
         item.Child("NumText", n => n.Size(90, 56).Position(28, 0).Text("+0", 32, Gold, bold: true));
         item.Bind<LevelSceneCollectedItem>(nameof(LevelSceneCollectedItem.icon), "Icon");
         item.Bind<LevelSceneCollectedItem>(nameof(LevelSceneCollectedItem.numTxt), "NumText");
+        return counter;
     }
 
     static void ComboView(TemplateBuilder c)
@@ -222,9 +204,9 @@ public static class LevelScene2DTemplate
         ("Undo", "booster_undo_blue", "@Booster_Undo"), ("Hint", "booster_hint_green", "@Booster_Hint"), ("Cycwind", "booster_wind_purple", "@Booster_Wind"), ("Clock", "booster_clock_orange", "@Booster_Clock"),
     };
 
-    static void BottomUI(TemplateBuilder bottom)
+    static void BottomUI(TemplateBuilder bottom, LevelSceneUI v)
     {
-        bottom.Stretch().Add<LevelSceneBottomView>().Named();
+        bottom.Stretch().Add<LevelSceneBottomView>().Named().Keep(out v.downUI);
         bottom.Child("Frame", f =>
         {
             f.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 240).Position(0, 0).Named();
@@ -256,7 +238,7 @@ public static class LevelScene2DTemplate
                         });
                         if (name == "Clock")
                             btn.Child("Frame", fr => fr.Stretch().Child("Eff_Clock", e => e.Size(150, 150).Position(0, 8)
-                                .Img("ring_glow_yellow", new Color(1, 0.9f, 0.4f, 0.7f)).Active(false)));
+                                .Img("ring_glow_yellow", new Color(1, 0.9f, 0.4f, 0.7f)).Active(false).Keep(out v.boosterClockEffect)));
                     });
                 }
             });
@@ -289,7 +271,8 @@ public static class LevelScene2DTemplate
                         .Child("Spark", k => k.Size(26, 26).Position(0, 64).Img("circle_glow_yellow", new Color(0.7f, 1, 0.7f, 0.8f))));
                     fr.Child("RechargeBoosterIconPanel", ip =>
                         ip.Size(96, 96).Child("RechargeBoosterIcon", ic => ic.Stretch().Img("booster_hint_green", raycast: true).Add<Button>().Named()));
-                    fr.Child("Eff_RechargeBoosterClock", e => e.Size(150, 150).Img("ring_glow_yellow", new Color(1, 0.9f, 0.4f, 0.7f)).Active(false));
+                    fr.Child("Eff_RechargeBoosterClock", e => e.Size(150, 150).Img("ring_glow_yellow", new Color(1, 0.9f, 0.4f, 0.7f)).Active(false)
+                        .Keep(out v.rechargeClockEffect));
                 });
             });
             f.Child("MagStartingPoint", m => m.Anchor(0.5f, 0).Size(10, 10).Position(-300, 112).Named());
