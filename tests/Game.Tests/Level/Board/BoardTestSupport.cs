@@ -67,10 +67,11 @@ public sealed class BoardRig : IDisposable
     public MainLevelPlayCtrl Play;
     public LevelSceneCtrl Board = null!;
 
-    public BoardRig(MainLevelPlayCtrl? play = null)
+    /// <param name="seed">The boards' random draws: the same seed deals the same board.</param>
+    public BoardRig(MainLevelPlayCtrl? play = null, int seed = 5)
     {
         Debug.WriteToConsole = false;
-        LevelSceneCtrl.Rng = new Random(5);
+        LevelSceneCtrl.Rng = new Random(seed);
         var main = global::GameMain.GameMainObject.Create();
         main.Init();
         Quarrybell.GameMain.Event.AddObserver(GameOvers);

@@ -34,11 +34,11 @@ public class TargetPlayCoinTests : IClassFixture<LoadedTablesFixture>, IDisposab
         var coins = new List<int>();
         for (int level = First; level <= Last; level++)
         {
-            // A lost try pays nothing; the player plays the level again.
+            // A lost try pays nothing; the player plays the level again, on a board dealt anew.
             bool won = false;
             for (int tries = 0; tries < Tries && !won; tries++)
             {
-                using var rig = new BoardRig(new MainLevelPlayCtrl());
+                using var rig = new BoardRig(new MainLevelPlayCtrl(), seed: 5 + tries);
                 (won, int got, int taps) = PlayForTargets(rig, level);
                 output.WriteLine($"level {level}: {got} coins of {rig.Board.levelData.Coins}, {taps} taps, {(won ? "won" : "lost")}");
                 if (won) coins.Add(got);
