@@ -6,7 +6,6 @@ using Engine.Tweening;
 using Quarrybell.Config.Data;
 using Quarrybell.App;
 using Quarrybell.UI;
-using Quarrybell.UI.Widgets;
 using UlvoSdk.Utils.Timer;
 
 namespace Quarrybell.Features.Merge;
@@ -15,7 +14,7 @@ namespace Quarrybell.Features.Merge;
 /// enter button, then entered (zoomed in, panels in) with the countdown, the bag button, the entrance buttons of the
 /// shop, book and offer, the mouse-wheel zoom and the first-visit tutorial. The lobby makes it once and enters and
 /// leaves it on "lobbyUIExitStage" and "lobbyUIEnterStage". The board itself (<see cref="MergeMapView"/>) is its child.</summary>
-public class MergeView : MergeViewBase
+public partial class MergeView : MergeViewBase
 {
     /// <summary>Reference height and width of the board layout and the unit of one cell in them.</summary>
     public const float ReferenceHeight = 1680, ReferenceWidth = 760, UnitSize = 180;
@@ -40,11 +39,6 @@ public class MergeView : MergeViewBase
     public bool Active { get; private set; }
     public bool Entered { get; private set; }
     int emptyBagTaps;
-    bool tutorialRunning, tutorialEntry, navigatorMaskHidden;
-    int tutorialStep;
-    GuideStepGuard? guard;
-    public GuideStepGuard? Guard => guard;
-    public bool IsTutorialRunning => tutorialRunning;
 
     protected override void OnInit()
     {
@@ -313,76 +307,6 @@ public class MergeView : MergeViewBase
             emptyBagTaps++;
         }
         if (tutorialRunning) NextTutorialStep();
-    }
-
-    // ---- first-visit tutorial: the FAQ button, the FAQ itself, the bag button ----
-
-    void StartTutorialIfNeeded()
-    {
-        if (ctrl == null || ctrl.HaveShowGuide) return;
-        ctrl.HaveShowGuide = true;
-        tutorialEntry = tutorialRunning = true;
-        tutorialStep = 0;
-        guard ??= GameObject.AddComponent<GuideStepGuard>();
-        GetNode("GuideMask")?.SetActive(true);
-        // The navigator's home mask lies over the town's lower buttons; it comes back when the player leaves.
-        if (Lobby.LobbyPageNavigator.Instance.IsHomeMaskShown())
-        {
-            Lobby.LobbyPageNavigator.Instance.SetNavigatorVisible(false);
-            navigatorMaskHidden = true;
-        }
-        DelayCall(TutorialDelay, ShowTutorialStep);
-        guard.Wait(TutorialDelay + 1f, ShowTutorialStep);
-    }
-
-    public const float TutorialDelay = 0.8f, FaqOpenSeconds = 2f;
-
-    void ShowTutorialStep()
-    {
-        if (!tutorialRunning) return;
-        int step = tutorialStep++;
-        if (tutorialStep > 3) { EndTutorial(); return; }
-        switch (step)
-        {
-            case 0:
-                PointAt("LeftSide/FaqButton");
-                guard?.Step(() => GetNode("GuideMask"), NextTutorialStep, () => GetNode("LeftSide/FaqButton"));
-                break;
-            case 1:
-                HideHand();
-                ShowView(UIViewId.MergeFAQ, null);
-                guard?.Step(() => Manager?.GetView(UIViewId.MergeFAQ)?.GetNode("CloseButton"), ShowTutorialStep, seconds: FaqOpenSeconds);
-                break;
-            case 2:
-                PointAt("BagPanel/BagButton");
-                // The bag button stays usable above the mask.
-                GetNode("GuideMask")?.SetActive(false);
-                guard?.Step(() => GetNode("BagPanel/BagButton"), NextTutorialStep);
-                break;
-        }
-    }
-
-    void PointAt(string node)
-    {
-        if (GetNode(node)?.Transform is { } t) ShowHandGuide(t.Position);
-    }
-
-    void NextTutorialStep()
-    {
-        if (!tutorialRunning) return;
-        HideHand();
-        float next = tutorialStep == 1 ? 0.1f : 0.5f;
-        DelayCall(next, ShowTutorialStep);
-        guard?.Wait(next + 1f, ShowTutorialStep);
-    }
-
-    void EndTutorial()
-    {
-        guard?.Clear();
-        if (!tutorialRunning) return;
-        tutorialRunning = false;
-        HideHand();
-        GetNode("GuideMask")?.SetActive(false);
     }
 
     // ---- what the board asks of the screen ----
