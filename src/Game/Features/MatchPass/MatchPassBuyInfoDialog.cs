@@ -13,17 +13,17 @@ using Quarrybell.Kits.CardRewards;
 namespace Quarrybell.Features.MatchPass;
 
 /// <summary>What the paid pass gives, opened from the purchase dialog; the ad-removal variant says so.</summary>
-public sealed class MatchPassBuyInfoDialog : UIViewBase
+public sealed partial class MatchPassBuyInfoDialog : UIViewBase
 {
     protected override void OnInit()
     {
-        AddButtonListener("OkButton", Close);
+        okButton.AddClickListener(Close);
     }
 
     public override void OnOpenParam(object? param)
     {
         bool ads = param is true;
-        GetNode("AdsTran")?.SetActive(ads);
-        GetNode("PremiumRewardsTran")?.SetActive(!ads);
+        adsTran.SetActive(ads);
+        premiumRewardsTran.SetActive(!ads);
     }
 }

@@ -14,12 +14,11 @@ namespace Quarrybell.Features.MatchPass;
 
 /// <summary>Grants every reward the season still holds in one go, equal items merged; a card pack shows on as many
 /// views as it has copies.</summary>
-public sealed class MatchPassClaimAllDialog : MatchPassSeasonEndDialog, IClaimGridView
+public sealed partial class MatchPassClaimAllDialog : MatchPassSeasonEndDialog, IClaimGridView
 {
     public const int Slots = 15;
     const int CardPackKind = 30;
     public readonly List<RewardItemView> rewardItemList = new();
-    public GridLayoutGroup? gridLayoutGroup;
     List<RewardItemView> IClaimGridView.RewardItems => rewardItemList;
 
     public Dictionary<int, RewardItemData> Granted { get; private set; } = new();

@@ -13,10 +13,10 @@ using Quarrybell.Kits.CardRewards;
 namespace Quarrybell.Features.MatchPass;
 
 /// <summary>The pass's help page.</summary>
-public sealed class MatchPassFaqDialog : UIViewBase
+public sealed partial class MatchPassFaqDialog : UIViewBase
 {
     protected override void OnInit()
     {
-        AddButtonListener("OkButton", Close);
+        okButton.AddClickListener(Close);
     }
 }

@@ -14,7 +14,7 @@ namespace Quarrybell.Features.MatchPass;
 
 /// <summary>The purchase dialog: the pass, or the pass with extra levels, sold through the shop; the open main
 /// screen hears which one and plays it in.</summary>
-public sealed class MatchPassPurchaseDialog : UIViewBase
+public sealed partial class MatchPassPurchaseDialog : UIViewBase
 {
     bool isBuying;
     bool adsShown;
@@ -24,9 +24,9 @@ public sealed class MatchPassPurchaseDialog : UIViewBase
 
     protected override void OnInit()
     {
-        AddButtonListener("PurchaseButton", () => Buy(false), noSound: true);
-        AddButtonListener("PurchaseButton2", () => Buy(true), noSound: true);
-        foreach (var name in new[] { "Vault1", "LifeCap1", "Vault2", "LifeCap2" }) AddButtonListener(name, OpenBuyInfo);
+        purchaseButton.AddClickListener(() => Buy(false), noSound: true);
+        purchaseButton2.AddClickListener(() => Buy(true), noSound: true);
+        foreach (var info in infoButtons) info.AddClickListener(OpenBuyInfo);
     }
 
     public override void OnOpenParam(object? param)
@@ -35,23 +35,20 @@ public sealed class MatchPassPurchaseDialog : UIViewBase
         var hub = Hub;
         var shop = hub?.PurchaseDesk;
         var pass = hub?.MatchPassCtrl;
-        SetText("PriceText", shop?.GetRepeatItem30()?.PriceText ?? "");
-        SetText("PriceText2", shop?.GetRepeatItem73()?.PriceText ?? "");
+        priceText.SetText(shop?.GetRepeatItem30()?.PriceText ?? "");
+        priceText2.SetText(shop?.GetRepeatItem73()?.PriceText ?? "");
         if (pass != null)
         {
             int levels = pass.BuyLevelCount;
-            SetText("DescText", UIServices.GetText("NewPass_Purchase_Description", levels.ToString()));
-            SetText("LevelText", "+" + levels);
-            StartCountdown("TimeText", pass.GetSeasonEndLocalTime(), overText: UIServices.GetText("SpaceRace_Finished"));
+            descText.SetText(UIServices.GetText("NewPass_Purchase_Description", levels.ToString()));
+            levelText.SetText("+" + levels);
+            timeText.StartCountDown(pass.GetSeasonEndLocalTime(), null, 1f, null, UIServices.GetText("SpaceRace_Finished"), null, null, -1);
         }
         adsShown = MatchPassAdsVariant.IsShown(Hub);
-        GetNode("AdsMark1")?.SetActive(adsShown);
-        GetNode("AdsMark2")?.SetActive(adsShown);
-        if (GetNode("Product2Content")?.RectTransform is { } second)
-        {
-            // Room for the ad-removal mark under the second product.
-            second.LocalScale = adsShown ? new System.Numerics.Vector3(0.8f, 0.8f, 1) : System.Numerics.Vector3.One;
-        }
+        adsMark1.SetActive(adsShown);
+        adsMark2.SetActive(adsShown);
+        // Room for the ad-removal mark under the second product.
+        product2Content.LocalScale = adsShown ? new System.Numerics.Vector3(0.8f, 0.8f, 1) : System.Numerics.Vector3.One;
         Platform.GameAnalytics.LogIapPopup("match_pass");
     }
 

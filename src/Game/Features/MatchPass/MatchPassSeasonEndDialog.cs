@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config;
@@ -16,8 +17,10 @@ namespace Quarrybell.Features.MatchPass;
 public abstract class MatchPassSeasonEndDialog : UIViewBase
 {
     protected PopMatchPassData? popData;
+    /// <summary>Set by each season-end dialog's template.</summary>
+    [TemplateNode] protected UIViewComponent claimButton = null!;
 
-    protected override void OnInit() => AddButtonListener("ClaimButton", () =>
+    protected override void OnInit() => claimButton.AddClickListener(() =>
     {
         CloseImmediately();
         var d = popData;

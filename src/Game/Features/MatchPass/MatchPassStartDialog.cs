@@ -13,14 +13,14 @@ using Quarrybell.Kits.CardRewards;
 namespace Quarrybell.Features.MatchPass;
 
 /// <summary>Announces a new season once and leads to the main screen through its view button.</summary>
-public sealed class MatchPassStartDialog : UIViewBase
+public sealed partial class MatchPassStartDialog : UIViewBase
 {
     PopMatchPassData? popData;
     bool viewClicked;
 
     protected override void OnInit()
     {
-        AddButtonListener("ViewButton", () =>
+        viewButton.AddClickListener(() =>
         {
             viewClicked = true;
             Close();
@@ -32,10 +32,10 @@ public sealed class MatchPassStartDialog : UIViewBase
         popData = param as PopMatchPassData;
         viewClicked = false;
         var pass = Hub?.MatchPassCtrl;
-        if (pass != null) StartCountdown("TimeText", pass.GetSeasonEndLocalTime(), OnTimeOver, overText: "00:00:00");
+        if (pass != null) timeText.StartCountDown(pass.GetSeasonEndLocalTime(), OnTimeOver, 1f, null, "00:00:00", null, null, -1);
         bool ads = MatchPassAdsVariant.IsShown(Hub);
-        GetNode("AdsBg")?.SetActive(ads);
-        GetNode("NormalBg")?.SetActive(!ads);
+        adsBg.SetActive(ads);
+        normalBg.SetActive(!ads);
     }
 
     void OnTimeOver() => DelayFrames(1, () => { if (!IsDestroyed) Close(); });

@@ -13,7 +13,7 @@ using Quarrybell.Kits.CardRewards;
 namespace Quarrybell.Features.MatchPass;
 
 /// <summary>Hands a paid pass the vault's coins when the season is over; the coins are granted as it opens.</summary>
-public sealed class MatchPassVaultClaimDialog : MatchPassSeasonEndDialog
+public sealed partial class MatchPassVaultClaimDialog : MatchPassSeasonEndDialog
 {
     public int Granted { get; private set; }
 
@@ -22,7 +22,7 @@ public sealed class MatchPassVaultClaimDialog : MatchPassSeasonEndDialog
         popData = param as PopMatchPassData;
         var pass = Hub?.MatchPassCtrl;
         Granted = pass?.ClaimVault() ?? 0;
-        SetText("CoinText", Granted.ToString());
+        coinText.SetText(Granted.ToString());
         UIServices.PlaySound(AudioName.Audio_MatchPass_VaultClaim);
     }
 }
