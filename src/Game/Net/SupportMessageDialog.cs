@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.Rendering;
 using Engine.UI;
 using Quarrybell.Config;
@@ -12,21 +13,19 @@ namespace Quarrybell.Net;
 
 /// <summary>Shows the head mail of the queue: its text and its items, four to a row. "Collect" asks the server to
 /// confirm the mail; the items are granted only once it has. Closing opens the next mail until none is left.</summary>
-public sealed class SupportMessageDialog : UIViewBase
+public sealed partial class SupportMessageDialog : UIViewBase
 {
-    public const string CollectButton = "CollectButton";
-    public const string FailedText = "FailedText";
     public const string GrayscaleProperty = "_GrayscaleAmount";
     /// <summary>Taps this soon after the player came back to the game wait out the rest of it first.</summary>
     public const float FocusGuardSeconds = 2f;
 
     Action? onFinished;
-    public RewardItemView[] m_rewardItemList = Array.Empty<RewardItemView>();
-    public GameObject[] m_layerList = Array.Empty<GameObject>();
-    public RectTransform? m_rewardBg;
-    public RectTransform? m_BackgroundImage;
-    public Label? m_textContent;
-    public ScrollRect? m_scrollRect;
+    [TemplateNode] public RewardItemView[] m_rewardItemList = Array.Empty<RewardItemView>();
+    [TemplateNode] public GameObject[] m_layerList = Array.Empty<GameObject>();
+    [TemplateNode] public RectTransform m_rewardBg = null!;
+    [TemplateNode] public RectTransform m_BackgroundImage = null!;
+    [TemplateNode] public Label m_textContent = null!;
+    [TemplateNode] public ScrollRect m_scrollRect = null!;
     public float m_layoutHeight = 190f;
     public float m_minBgHeight = 396f;
     SupportMessageCtrl? ctrl;
@@ -45,12 +44,12 @@ public sealed class SupportMessageDialog : UIViewBase
 
     protected override void OnInit()
     {
-        AddButtonListener(CollectButton, OnCollectClicked, true);
+        collectButton.AddClickListener(OnCollectClicked, true);
         ctrl = Hub?.SupportMessageCtrl;
         if (ctrl != null) ctrl.ConfirmFinished += OnConfirmFinished;
         focusBridge = ApplicationMgr.Instance;
         focusBridge.AddFocusListener(OnFocusChanged);
-        var image = GetChildComponent<Image>(CollectButton);
+        var image = collectImage;
         if (image != null)
         {
             buttonMaterial = image.Material != null ? new Material(image.Material) : new Material("SupportMessageButton");
@@ -160,9 +159,11 @@ public sealed class SupportMessageDialog : UIViewBase
         }
         IsRefused = true;
         LogUtil.Warning("mail " + mailId + " was not confirmed: nothing granted");
-        GetNode(CollectButton)?.SetActive(false);
-        GetNode(FailedText)?.SetActive(true);
-        GetNode("CloseButton")?.SetActive(true);
+        // A closed dialog keeps its look.
+        if (IsClosed) return;
+        collectButton.GameObject.SetActive(false);
+        failedText.SetActive(true);
+        closeButton.SetActive(true);
     }
 
     void OnFocusChanged(bool focus)

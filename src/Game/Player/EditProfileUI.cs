@@ -7,43 +7,34 @@ using UlvoSdk.Addressable;
 namespace Quarrybell.Player;
 
 /// <summary>The edit-profile dialog: the screen side of <see cref="EditProfileLogic"/>.</summary>
-public sealed class EditProfileUI : UIViewBase, IEditProfileView
+public sealed partial class EditProfileUI : UIViewBase, IEditProfileView
 {
     EditProfileLogic? logic;
-    InputField? input;
-    readonly SettingAvatarItem?[] avatarItems = new SettingAvatarItem?[EditProfileTemplate.AvatarSlots];
-    readonly SettingAvatarItem?[] frameItems = new SettingAvatarItem?[EditProfileTemplate.FrameSlots];
 
     public EditProfileLogic Logic => logic ??= new EditProfileLogic(this, Hub ?? throw new InvalidOperationException("no game hub"));
 
     protected override void OnInit()
     {
-        input = GetChildComponent<InputField>("NameInput");
-        if (input != null)
+        input.TextComponent = nameText;
+        input.Placeholder = placeHolderLabel;
+        input.OnValueChanged.AddListener(_ => Logic.OnNameChanged());
+        input.OnEndEdit.AddListener(_ => Logic.ValidateName());
+        fixedName.AddClickListener(Logic.OnFixedNameTapped);
+        saveBtn.AddClickListener(Logic.Save);
+        randomNameBtn.AddClickListener(Logic.RandomName);
+        tabAvatar.AddClickListener(() => Logic.ShowTab(0));
+        tabFrame.AddClickListener(() => Logic.ShowTab(1));
+        foreach (var item in avatarItems)
         {
-            input.TextComponent = GetChildComponent<Label>("NameText");
-            input.Placeholder = GetChildComponent<Label>("PlaceHolder");
-            input.OnValueChanged.AddListener(_ => Logic.OnNameChanged());
-            input.OnEndEdit.AddListener(_ => Logic.ValidateName());
-        }
-        AddButtonListener("FixedName", Logic.OnFixedNameTapped);
-        AddButtonListener("SaveBtn", Logic.Save);
-        AddButtonListener("RandomNameBtn", Logic.RandomName);
-        AddButtonListener("TabAvatar", () => Logic.ShowTab(0));
-        AddButtonListener("TabFrame", () => Logic.ShowTab(1));
-        for (int i = 0; i < avatarItems.Length; i++)
-        {
-            avatarItems[i] = GetNode("AvatarItem" + (i + 1))?.GetComponent<SettingAvatarItem>();
-            avatarItems[i]?.SetTapCallback(e =>
+            item.SetTapCallback(e =>
             {
                 Logic.OnEntryTapped(false, e.AvatarID, e.FrameID, e.Unlocked);
                 Logic.ShowTab(0); // the marks follow the choice
             });
         }
-        for (int i = 0; i < frameItems.Length; i++)
+        foreach (var item in frameItems)
         {
-            frameItems[i] = GetNode("FrameItem" + (i + 1))?.GetComponent<SettingAvatarItem>();
-            frameItems[i]?.SetTapCallback(e =>
+            item.SetTapCallback(e =>
             {
                 Logic.OnEntryTapped(true, e.AvatarID, e.FrameID, e.Unlocked);
                 Logic.ShowTab(1);
@@ -58,7 +49,7 @@ public sealed class EditProfileUI : UIViewBase, IEditProfileView
         var profile = Hub?.PlayerInfoCtrl;
         var records = SpriteAtlasLookup.AvatarSprites;
         if (profile == null || records == null) return Array.Empty<string>();
-        return EditProfileLogic.AvatarEntries(profile).Take(avatarItems.Length).Select(e => e.Avatar.FileName)
+        return EditProfileLogic.AvatarEntries(profile).Take(avatarItems.Count).Select(e => e.Avatar.FileName)
             .Append(records.FrameFileName(1)).OfType<string>().ToList();
     }
 
@@ -74,32 +65,32 @@ public sealed class EditProfileUI : UIViewBase, IEditProfileView
 
     public string NameField
     {
-        get => input?.Text ?? "";
-        set => input?.SetTextWithoutNotify(value);
+        get => input.Text ?? "";
+        set => input.SetTextWithoutNotify(value);
     }
 
     public void ShowCurrentName(string name, bool fixedName)
     {
-        SetText("FixedNameText", name);
-        SetText("PlaceHolder", name);
-        GetNode("FixedName")?.SetActive(fixedName);
-        GetNode("NameInput")?.SetActive(!fixedName);
-        GetNode("RandomNameBtn")?.SetActive(!fixedName);
-        GetNode("WarnText")?.SetActive(!fixedName);
+        fixedNameText.SetText(name);
+        placeHolder.SetText(name);
+        this.fixedName.GameObject.SetActive(fixedName);
+        input.GameObject.SetActive(!fixedName);
+        randomNameBtn.GameObject.SetActive(!fixedName);
+        warnText.GameObject.SetActive(!fixedName);
     }
 
     public void ShowPreview(int avatar, int frame)
     {
-        SpriteAtlasLookup.LoadAvatarSprite(avatar, GetChildComponent<Image>("Preview"), null);
-        SpriteAtlasLookup.LoadFrameSprite(frame, GetChildComponent<Image>("PreviewFrame"), null);
+        SpriteAtlasLookup.LoadAvatarSprite(avatar, preview, null);
+        SpriteAtlasLookup.LoadFrameSprite(frame, previewFrame, null);
     }
 
-    public bool SaveButtonShown { set => GetNode("SaveBtn")?.SetActive(value); }
+    public bool SaveButtonShown { set => saveBtn.GameObject.SetActive(value); }
 
     public void ShowTab(int index, int avatar, int frame)
     {
-        GetNode("AvatarArea")?.SetActive(index == 0);
-        GetNode("FrameArea")?.SetActive(index == 1);
+        avatarArea.SetActive(index == 0);
+        frameArea.SetActive(index == 1);
         var profile = Hub?.PlayerInfoCtrl;
         if (profile == null) return;
         if (index == 0) FillAvatars(profile, avatar);
@@ -109,9 +100,9 @@ public sealed class EditProfileUI : UIViewBase, IEditProfileView
     void FillAvatars(PlayerInfoCtrl profile, int chosen)
     {
         var entries = EditProfileLogic.AvatarEntries(profile);
-        for (int i = 0; i < avatarItems.Length; i++)
+        for (int i = 0; i < avatarItems.Count; i++)
         {
-            if (avatarItems[i] is not { } item) continue;
+            var item = avatarItems[i];
             bool shown = i < entries.Count;
             item.GameObject.SetActive(shown);
             if (!shown) continue;
@@ -125,9 +116,9 @@ public sealed class EditProfileUI : UIViewBase, IEditProfileView
     void FillFrames(PlayerInfoCtrl profile, int avatar, int chosen)
     {
         var entries = EditProfileLogic.FrameEntries(profile);
-        for (int i = 0; i < frameItems.Length; i++)
+        for (int i = 0; i < frameItems.Count; i++)
         {
-            if (frameItems[i] is not { } item) continue;
+            var item = frameItems[i];
             bool shown = i < entries.Count;
             item.GameObject.SetActive(shown);
             if (!shown) continue;

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Quarrybell.UI.Widgets;
 using UlvoSdk.Addressable;
 
@@ -8,9 +9,9 @@ namespace Quarrybell.Player;
 /// reports the entry, locked or not, to the dialog, which explains a locked look or takes the choice.</summary>
 public sealed class SettingAvatarItem : PlayerAvatar
 {
-    public GameObject? m_selectedBg;
-    public GameObject? m_chechMark;
-    public GameObject? m_lock;
+    [TemplateNode] public GameObject m_selectedBg = null!;
+    [TemplateNode] public GameObject m_chechMark = null!;
+    [TemplateNode] public GameObject m_lock = null!;
     bool unlocked = true;
     Action<SettingAvatarItem>? onTapped;
 

@@ -15,7 +15,7 @@ namespace Quarrybell.Features.Shop;
 
 /// <summary>The life refill dialog (view "LifeRefill"): lives and the time to the next one, a refill to the limit
 /// for coins, the daily free life when it is offered, else the match pass's quick buy.</summary>
-public class BuyHeartDialog : UIViewBase
+public partial class BuyHeartDialog : UIViewBase
 {
     public static readonly Vector3 FreeLifeFramePosition = new(0, 83, 0);
     public static readonly Vector3 PassFramePosition = new(0, 135, 0);
@@ -57,8 +57,8 @@ public class BuyHeartDialog : UIViewBase
 
     protected override void OnInit()
     {
-        AddButtonListener("RefillButton", OnRefillClick);
-        AddButtonListener("CollectButton", OnCollectClick);
+        refillButton.AddClickListener(OnRefillClick);
+        collectButton.AddClickListener(OnCollectClick);
     }
 
     public override void OnOpenParam(object? param)
@@ -78,18 +78,18 @@ public class BuyHeartDialog : UIViewBase
         isRefilling = false;
         collected = false;
         fromLevelStart = data.fromLevelStart;
-        SetText("RefillPriceText", refillCost.ToString());
+        refillPriceText.SetText(refillCost.ToString());
         UpdateHeart();
         tick.Reset();
         ticking = true;
-        SetLocalizedText("TitleText", data.useFirstTitle ? "Purchase_Heart_Title_1" : "Purchase_Heart_Title_2");
+        titleText.SetLocalizedText(data.useFirstTitle ? "Purchase_Heart_Title_1" : "Purchase_Heart_Title_2");
         GameAnalytics.LogPayWindow("heart", refillCost);
-        GetNode("FreeLifePanel")?.SetActive(false);
+        freeLifePanel.GameObject.SetActive(false);
         passBuyView?.GameObject.SetActive(false);
         if (P?.CanCollectDailyFreeLife() == true)
         {
             if (frame != null) frame.LocalPosition = FreeLifeFramePosition;
-            GetNode("FreeLifePanel")?.SetActive(true);
+            freeLifePanel.GameObject.SetActive(true);
         }
         else if (Hub?.PassQuickBuy?.CanShowBuyPassQuick == true && passBuyView != null)
         {
@@ -99,7 +99,7 @@ public class BuyHeartDialog : UIViewBase
         }
     }
 
-    void ShowLifeCount() => SetText("LifeCount", (P?.GetItemCount(ItemUtils.Heart, true) ?? 0).ToString());
+    void ShowLifeCount() => lifeCount.SetText((P?.GetItemCount(ItemUtils.Heart, true) ?? 0).ToString());
 
     protected override void Update()
     {
@@ -113,10 +113,10 @@ public class BuyHeartDialog : UIViewBase
         var left = TimeSpan.FromSeconds(p.GetLastRecoveryTime() + recoverySeconds - TimeUtil.GetUtcDtSec());
         ShowTimeLeft(left);
         // The dialog follows hearts that come back while it is open: the count, and the countdown of the next one.
-        GetNode("NextFreeLifeTime")?.SetActive(left > TimeSpan.Zero);
+        nextFreeLifeTime.GameObject.SetActive(left > TimeSpan.Zero);
         if (left <= TimeSpan.Zero)
         {
-            SetLocalizedText("NextFreeLifeTime", "Purchase_Heart_Full");
+            nextFreeLifeTime.SetLocalizedText("Purchase_Heart_Full");
             if (p.GetItemCount(ItemUtils.Heart, true) < heartLimit) p.RecoverHearts();
             else p.ResetHeartRecovery();
         }
@@ -125,7 +125,7 @@ public class BuyHeartDialog : UIViewBase
 
     public virtual void ShowTimeLeft(TimeSpan left)
     {
-        SetLocalizedText("NextFreeLifeTime", "Purchase_Heart_Timer", ToolDateTime.FormatCountdownWithDays(left));
+        nextFreeLifeTime.SetLocalizedText("Purchase_Heart_Timer", ToolDateTime.FormatCountdownWithDays(left));
         secondsLeft = (int)left.TotalSeconds;
     }
 

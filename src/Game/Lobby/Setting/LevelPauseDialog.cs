@@ -7,7 +7,7 @@ namespace Quarrybell.Lobby;
 
 /// <summary>The level's pause (view "LevelPause"): the shared switches and the way out to the quit-level dialog.
 /// Closing it without quitting resumes the level through the action it was opened with.</summary>
-public sealed class LevelPauseDialog : SettingDialogBase
+public sealed partial class LevelPauseDialog : SettingDialogBase
 {
     Action? closeAction;
     PauseDialogUIData? data;
@@ -19,18 +19,13 @@ public sealed class LevelPauseDialog : SettingDialogBase
     protected override void OnInit()
     {
         base.OnInit();
-        // The pause layout leaves the language button out: here it would do nothing.
-        if (HasNode("LanguageButton")) AddButtonListener("LanguageButton", () => { });
-        AddButtonListener("QuitButton", () =>
+        // The pause layout has no language button: here it would do nothing.
+        quitButton.AddClickListener(() =>
         {
             quitRequested = true;
             Close();
         }, true);
-        if (UIServices.CurrentLevelId(Hub) == 1)
-        {
-            GetNode("QuitButton")?.SetActive(false);
-            GetOptionalNode("LanguageButton")?.SetActive(false);
-        }
+        if (UIServices.CurrentLevelId(Hub) == 1) quitButton.GameObject.SetActive(false);
     }
 
     public override void OnOpenParam(object? param)

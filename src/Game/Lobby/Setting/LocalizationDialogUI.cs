@@ -7,7 +7,7 @@ namespace Quarrybell.Lobby;
 
 /// <summary>The language choice (view "LanguageSelect"): one switch per offered language. Choosing another language
 /// switches every text at once and closes for good; tapping the current one again goes back to the settings.</summary>
-public sealed class LocalizationDialogUI : UIViewBase
+public sealed partial class LocalizationDialogUI : UIViewBase
 {
     public const float ChangeDelay = 0.1f;
 
@@ -36,18 +36,16 @@ public sealed class LocalizationDialogUI : UIViewBase
     protected override void OnInit()
     {
         var offered = OfferedLanguages();
-        foreach (var (name, language) in Languages)
+        for (int i = 0; i < Languages.Length; i++)
         {
-            var lang = language;
+            var lang = Languages[i].language;
+            var node = toggles[i];
             // A language the fonts cannot draw is not offered; the others close up.
             int slot = offered.IndexOf(lang);
-            if (GetNode(name) is { } node)
-            {
-                node.SetActive(slot >= 0);
-                if (slot >= 0 && node.RectTransform is { } rt) rt.AnchoredPosition = SlotPosition(slot);
-            }
-            AddToggleListener(name, isOn => OnLanguageToggle(lang, isOn));
-            var toggle = GetChildComponent<Toggle>(name);
+            node.GameObject.SetActive(slot >= 0);
+            if (slot >= 0 && node.GameObject.RectTransform is { } rt) rt.AnchoredPosition = SlotPosition(slot);
+            node.AddToggleListener(isOn => OnLanguageToggle(lang, isOn));
+            var toggle = node.GetComponent<Toggle>();
             if (toggle == null) continue;
             toggle.SetIsOnWithoutNotify(lang == Current);
             if (lang == Current) currentToggle = toggle;

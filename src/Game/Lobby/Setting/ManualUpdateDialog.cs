@@ -8,7 +8,7 @@ namespace Quarrybell.Lobby;
 
 /// <summary>The optional update prompt (view "ManualUpdate"): update opens the store page and keeps the dialog,
 /// later closes it; the pop-up run goes on when it closes.</summary>
-public sealed class ManualUpdateDialog : UIViewBase
+public sealed partial class ManualUpdateDialog : UIViewBase
 {
     Action? onClosed;
 
@@ -17,12 +17,12 @@ public sealed class ManualUpdateDialog : UIViewBase
 
     protected override void OnInit()
     {
-        AddButtonListener("UpdateButton", () =>
+        updateButton.AddClickListener(() =>
         {
             Track("update");
             SettingDialogBase.OpenPage(SettingDialogBase.StoreUpdateUrl());
         });
-        AddButtonListener("LaterButton", () =>
+        laterButton.AddClickListener(() =>
         {
             Track("skip");
             Close();

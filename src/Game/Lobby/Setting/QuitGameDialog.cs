@@ -4,16 +4,16 @@ using UlvoSdkUnity;
 namespace Quarrybell.Lobby;
 
 /// <summary>Asked by the back key in the lobby: quit the game or stay.</summary>
-public sealed class QuitGameDialog : UIViewBase
+public sealed partial class QuitGameDialog : UIViewBase
 {
     protected override void OnInit()
     {
-        AddButtonListener("QuitButton", () =>
+        quitButton.AddClickListener(() =>
         {
             GameEntry.Shutdown(ShutdownType.Quit);
             Close();
         }, true);
-        RemoveButtonListeners("CloseButton");
-        AddButtonListener("CloseButton", Close, true);
+        closeButton.RemoveClickListeners();
+        closeButton.AddClickListener(Close, true);
     }
 }

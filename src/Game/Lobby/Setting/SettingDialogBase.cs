@@ -10,46 +10,51 @@ namespace Quarrybell.Lobby;
 
 /// <summary>What the lobby's settings dialog and the level's pause dialog share: the sound, music and vibration
 /// switches with their toasts, the support desk with its red dot, the privacy policy and the version texts.</summary>
-public abstract class SettingDialogBase : UIViewBase
+public abstract partial class SettingDialogBase : UIViewBase
 {
-    public const string SoundsToggle = "SoundsToggle", MusicToggle = "MusicToggle", VibrationToggle = "VibrationToggle";
-
     protected PlayerSettingCtrl? Settings => Hub?.PlayerSettingCtrl;
 
     protected override void OnInit()
     {
-        SetLocalizedText("ResourceText", "PauseDialog_Resource", UIServices.FeatureText(Hub, FeatureConfigKey.AppConfig_VersionGoogle));
-        SetLocalizedText("VersionText", "PauseDialog_Version", SettingLinks.AppVersion);
-        AddButtonListener("SupportButton", OnClickSupport);
-        AddButtonListener("PrivacyPolicy", OnClickPrivacy);
+        resourceText.SetLocalizedText("PauseDialog_Resource", UIServices.FeatureText(Hub, FeatureConfigKey.AppConfig_VersionGoogle));
+        versionText.SetLocalizedText("PauseDialog_Version", SettingLinks.AppVersion);
+        supportButton.AddClickListener(OnClickSupport);
+        privacyPolicy.AddClickListener(OnClickPrivacy);
         RefreshSupportRedDot();
-        BindSwitch(SoundsToggle, "Settings_SoundOn", "Settings_SoundOff", () => Settings?.SoundState ?? true, v => Settings?.SetSoundState(v));
-        BindSwitch(MusicToggle, "Settings_MusicOn", "Settings_MusicOff", () => Settings?.MusicState ?? true, v => Settings?.SetMusicState(v));
-        BindSwitch(VibrationToggle, "Settings_VibrationOn", "Settings_VibrationOff", () => Settings?.VibrationState ?? true, v => Settings?.SetVibrationState(v));
+        BindSwitch(soundsToggle, soundsOff, "Settings_SoundOn", "Settings_SoundOff", () => Settings?.SoundState ?? true, v => Settings?.SetSoundState(v));
+        BindSwitch(musicToggle, musicOff, "Settings_MusicOn", "Settings_MusicOff", () => Settings?.MusicState ?? true, v => Settings?.SetMusicState(v));
+        BindSwitch(vibrationToggle, vibrationOff, "Settings_VibrationOn", "Settings_VibrationOff", () => Settings?.VibrationState ?? true, v => Settings?.SetVibrationState(v));
     }
 
     /// <summary>Binds a switch to its handler, then shows the saved state. Setting it quietly does what the handler
     /// would do for an unchanged state (no toast, the same value stored) without a tap sound on opening.</summary>
-    protected void BindSwitch(string name, string onKey, string offKey, Func<bool> saved, Action<bool> store)
+    /// <remarks>The switch's "Off" look shows only while it is off.</remarks>
+    protected void BindSwitch(UIViewComponent node, GameObject offLook, string onKey, string offKey, Func<bool> saved, Action<bool> store)
     {
-        AddToggleListener(name, isOn => OnSwitch(name, isOn, onKey, offKey, saved, store));
-        var toggle = GetChildComponent<Toggle>(name);
+        node.AddToggleListener(isOn => OnSwitch(offLook, isOn, onKey, offKey, saved, store));
+        var toggle = node.GetComponent<Toggle>();
         if (toggle == null) return;
         toggle.SetIsOnWithoutNotify(saved());
-        ShowOffLook(name, !toggle.IsOn);
+        offLook.SetActive(!toggle.IsOn);
     }
 
-    void OnSwitch(string name, bool isOn, string onKey, string offKey, Func<bool> saved, Action<bool> store)
+    void OnSwitch(GameObject offLook, bool isOn, string onKey, string offKey, Func<bool> saved, Action<bool> store)
     {
-        ShowOffLook(name, !isOn);
+        offLook.SetActive(!isOn);
         if (isOn != saved()) ShowBannerToast(isOn ? onKey : offKey);
         store(isOn);
     }
 
-    /// <summary>The switch's "Off" look shows only while it is off.</summary>
-    void ShowOffLook(string name, bool off) => GetNode(name)?.Transform.Find("Off")?.GameObject.SetActive(off);
+    /// <summary>Whether the switch of that name is on.</summary>
+    public bool IsSwitchOn(string name) => SwitchNamed(name)?.GetComponent<Toggle>()?.IsOn ?? false;
 
-    public bool IsSwitchOn(string name) => GetChildComponent<Toggle>(name)?.IsOn ?? false;
+    private protected virtual UIViewComponent? SwitchNamed(string name) => name switch
+    {
+        SoundsToggle => soundsToggle,
+        MusicToggle => musicToggle,
+        VibrationToggle => vibrationToggle,
+        _ => null,
+    };
 
     void OnClickSupport()
     {
@@ -66,7 +71,7 @@ public abstract class SettingDialogBase : UIViewBase
         catch (Exception e) { LogUtil.Error("privacy address: " + e.Message); return ""; }
     }
 
-    protected void RefreshSupportRedDot() => GetNode("HelpShiftRedDot")?.SetActive(SettingLinks.SupportUnreadCount() > 0);
+    protected void RefreshSupportRedDot() => helpShiftRedDot.SetActive(SettingLinks.SupportUnreadCount() > 0);
 
     /// <summary>The store page for an update: the Google or Apple address by the build's channel, none for any other.</summary>
     public static string StoreUpdateUrl() => PlatformManager.GetDistChannel() switch

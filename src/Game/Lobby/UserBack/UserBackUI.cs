@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.App;
@@ -6,15 +7,14 @@ using Quarrybell.UI;
 namespace Quarrybell.Lobby;
 
 /// <summary>The welcome-back gift (view "ReturnedPlayer"): shows the items and grants them as it opens; collect closes it.</summary>
-public sealed class UserBackUI : UIViewBase
+public sealed partial class UserBackUI : UIViewBase
 {
-    public List<RewardItemView> rewardItemList = new();
+    [TemplateNode] public List<RewardItemView> rewardItemList = new();
     Action? closeCallback;
 
     protected override void OnInit()
     {
-        if (rewardItemList.Count == 0) rewardItemList = GameObject.GetComponentsInChildren<RewardItemView>(includeInactive: true).ToList();
-        AddButtonListener("CollectButton", OnCollect);
+        collectButton.AddClickListener(OnCollect);
     }
 
     public override void OnOpenParam(object? param)

@@ -9,7 +9,7 @@ namespace Quarrybell.UI;
 
 /// <summary>The blocking wait before a rewarded video: polls once a second, starts the video when one is ready,
 /// gives up after 5 seconds with a toast. Without an ad it is a plain wait its opener closes.</summary>
-public sealed class LoadingAdsDialog : UIViewBase
+public sealed partial class LoadingAdsDialog : UIViewBase
 {
     public const float AdWaitSeconds = 5f;
 
@@ -28,8 +28,8 @@ public sealed class LoadingAdsDialog : UIViewBase
     public override void OnOpenParam(object? param)
     {
         request = param as AdWaitRequest;
-        GetNode("CloseButton")?.SetActive(IsAdWait);
-        GetNode("LoadingText")?.SetActive(IsAdWait);
+        closeButton.GameObject.SetActive(IsAdWait);
+        loadingText.GameObject.SetActive(IsAdWait);
         elapsed = 0f;
         lastPoll = 0f;
         timedOut = false;

@@ -8,7 +8,7 @@ using UlvoSdk.Event;
 namespace Quarrybell.UI;
 
 /// <summary>The short mask between lobby and level: closes after 1.2 s, or later with a longer close while models reload.</summary>
-public sealed class LoadingMaskUI : UIViewBase
+public sealed partial class LoadingMaskUI : UIViewBase
 {
     public const float CloseSeconds = 1.2f;
     public const float DelayedCloseSeconds = 1.7f;

@@ -9,13 +9,14 @@ using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.UI.ViewTemplates;
 
-/// <summary>The lobby's login gifts: the seven-day daily treat and the welcome-back gift.</summary>
+/// <summary>The lobby's own service steps, and the registration of its login gifts (the seven-day daily treat and the
+/// welcome-back gift), which build beside their views.</summary>
 public static class LobbyRewardTemplates
 {
     public static void Register()
     {
         DailyTreatUI.RegisterTemplate();
-        Templates.Register("ReturnedPlayer", ReturnedPlayer);
+        UserBackUI.RegisterTemplate();
     }
 
     /// <summary>The lobby's own service steps: the player's avatar (profile editor and its tutorial) beside the logo,
@@ -44,32 +45,5 @@ public static class LobbyRewardTemplates
         frame.Child("Lobby_UserBack", e => e.Size(0, 0).Add<LobbyUserBackEntrance>());
         frame.Child("Lobby_DailyTreat", e => e.Size(0, 0).Add<LobbyActivityEntrance>());
         frame.Child("Lobby_ManualUpdate", e => e.Size(0, 0).Add<LobbyCheckManualUpdateEntrance>());
-    }
-
-    static void ReturnedPlayer(TemplateBuilder b)
-    {
-        const float w = 660, h = 720;
-        b.ViewRoot<UserBackUI>();
-        b.DialogPanel(w, h, "ReturnedPlayer_Title");
-        b.Node("Panel/TitleText").Key("ReturnedPlayer_Title");
-        b.Child("Panel", p =>
-        {
-            p.Child("Shine", s => s.Size(420, 420).Position(0, 40).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
-            p.KeyCaption("DescText", "ReturnedPlayer_Desc", 0, h / 2 - 150, w - 100, 100, 34, Ink);
-            p.Child("RewardList", l =>
-            {
-                l.Size(w - 60, 200).Position(0, 20);
-                l.Add<HorizontalLayoutGroup>(g =>
-                {
-                    g.Spacing = 16;
-                    g.ChildAlignment = TextAnchor.MiddleCenter;
-                    g.ChildControlWidth = false;
-                    g.ChildControlHeight = false;
-                    g.ChildForceExpandWidth = false;
-                });
-                for (int i = 0; i < 3; i++) l.Child("Reward" + i, s => { RewardTemplates.RewardSlot(s, card: false); s.Active(false); });
-            });
-            p.KeyButton("CollectButton", "btn_green", "ReturnedPlayer_Collect", 0, -h / 2 + 100, 360, 110, 44);
-        });
     }
 }

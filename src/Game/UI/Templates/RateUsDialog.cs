@@ -8,12 +8,12 @@ using UlvoSdk.Event;
 namespace Quarrybell.UI;
 
 /// <summary>Asks the player to rate the game and opens the store page of the platform.</summary>
-public sealed class RateUsDialog : UIViewBase
+public sealed partial class RateUsDialog : UIViewBase
 {
     public const string RateUsKey = "RateUs";
     Action? closeCallback;
 
-    protected override void OnInit() => AddButtonListener("RateButton", Rate, true, true);
+    protected override void OnInit() => rateButton.AddClickListener(Rate, true, true);
 
     public override void OnOpenParam(object? param)
     {

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Quarrybell.App;
 using Engine.Tweening;
 using Engine.UI;
@@ -9,16 +10,16 @@ using Quarrybell.Player;
 namespace Quarrybell.UI;
 
 /// <summary>The dialog that lists rewards just received; collect closes it and runs the caller's follow-up once.</summary>
-public sealed class RewardCollectUI : UIViewBase
+public sealed partial class RewardCollectUI : UIViewBase
 {
-    public Label? title1, title2, title3;
+    [TemplateNode] public Label title1 = null!, title2 = null!, title3 = null!;
     readonly List<RewardItemView> itemViews = new();
     CommonRewardUIData? data;
     bool collected;
 
     public IReadOnlyList<RewardItemView> ItemViews => itemViews;
 
-    protected override void OnInit() => AddButtonListener("CollectButton", Collect, true);
+    protected override void OnInit() => collectButton.AddClickListener(Collect, true);
 
     public override void OnOpenParam(object? param)
     {
@@ -28,7 +29,7 @@ public sealed class RewardCollectUI : UIViewBase
         if (data == null) return;
         var rewards = new Dictionary<int, int>(data.rewards);
         UIServices.ApplyBackUpRewardCounts(Hub, rewards);
-        var list = GetNode("RewardList")?.Transform;
+        var list = rewardList;
         int i = 0;
         foreach (var (id, count) in rewards)
         {
@@ -50,9 +51,7 @@ public sealed class RewardCollectUI : UIViewBase
 
     RewardItemView? MakeItemView(int id)
     {
-        var templateName = ItemUtils.GetItemKind(id) == (int)ItemKind.eCard ? "RewardICardtem" : "RewardItem";
-        var template = GetNode(templateName);
-        if (template == null) return null;
+        var template = ItemUtils.GetItemKind(id) == (int)ItemKind.eCard ? rewardCardItem : rewardItem;
         var copy = Instantiate(template, template.Transform.Parent);
         var view = copy.GetComponent<RewardItemView>();
         if (view != null) itemViews.Add(view);

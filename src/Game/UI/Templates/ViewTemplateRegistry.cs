@@ -25,15 +25,17 @@ public static class ViewTemplateRegistry
 
     static void Register()
     {
-        SystemDialogTemplates.Register();
+        LoadingAdsDialog.RegisterTemplate();
+        LoadingMaskUI.RegisterTemplate();
+        RateUsDialog.RegisterTemplate();
         RewardTemplates.Register();
         FlyItemTemplates.Register();
         SettingTemplates.Register();
         LobbyRewardTemplates.Register();
-        SupportMessageTemplate.Register();
+        Quarrybell.Net.SupportMessageDialog.RegisterTemplate();
         LevelResultTemplates.Register();
         foreach (var feature in FeatureList.All) feature.RegisterTemplates();
-        LifeRefillTemplate.Register();
+        Quarrybell.Features.Shop.BuyHeartDialog.RegisterTemplate();
         LaunchViewTemplate.Register();
         LobbyTemplate.Register();
         LevelSceneUI.RegisterTemplate();

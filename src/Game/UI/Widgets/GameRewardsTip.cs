@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.App;
@@ -12,28 +13,28 @@ namespace Quarrybell.UI;
 
 /// <summary>A speech-bubble tip pointing at something: a row of up to six rewards or a short text, sized to its
 /// content, kept inside the screen, closed by a touch anywhere, after 2 seconds, or after a given time.</summary>
-public sealed class GameRewardsTip : Behaviour
+public sealed partial class GameRewardsTip : Behaviour
 {
     public const float AutoCloseSeconds = 2f;
     const string TouchListenerName = "OnAnyTouch";
 
-    public RectTransform parentLayer = null!;
-    public GameObject? rewardItemLayer;
-    public GameObject? textContentLayer;
-    public GameObject? arrowLayer;
-    public Image? arrowTop, arrowBottom, arrowRight, arrowLeft;
+    [TemplateNode] public RectTransform parentLayer = null!;
+    [TemplateNode] public GameObject rewardItemLayer = null!;
+    [TemplateNode] public GameObject textContentLayer = null!;
+    [TemplateNode] public GameObject arrowLayer = null!;
+    [TemplateNode] public Image arrowTop = null!, arrowBottom = null!, arrowRight = null!, arrowLeft = null!;
     public CanvasGroup? cgContent;
     public Canvas? canvas;
-    public Label? titleText;
-    public RectTransform? contentLayer;
-    public List<RewardTipItem> itemsInView = new();
-    public Label? descriptionText;
-    public ContentSizeFitter? textSizeFitter;
-    public RectTransform? textRectTransform;
+    [TemplateNode] public Label titleText = null!;
+    [TemplateNode] public RectTransform contentLayer = null!;
+    [TemplateNode] public List<RewardTipItem> itemsInView = new();
+    [TemplateNode] public Label descriptionText = null!;
+    [TemplateNode] public ContentSizeFitter textSizeFitter = null!;
+    [TemplateNode] public RectTransform textRectTransform = null!;
     public float widthOfTipItem = 100f;
     public float offsetToTargetInV = 150f;
     public float offsetToTargetInH = 60f;
-    public Animator? animator;
+    [TemplateNode] public Animator animator = null!;
 
     float rightBound = 375f, leftBound = -375f;
     float baseWidth, baseHeight;
