@@ -149,6 +149,19 @@ public class StartupScenarioTests
     }
 
     [Fact]
+    public void A_start_ended_by_a_kill_keeps_the_device_id_the_server_knows_the_player_by()
+    {
+        using var run = new StartupRun(loginCap: 0.5f);
+        Assert.True(run.RunToHandOver());
+        var id = run.Hub.AppService!.GetDeviceID();
+        Assert.NotEmpty(id);
+
+        run.Kill(TimeSpan.FromMinutes(5));
+        Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
+        Assert.Equal(id, run.Hub.AppService!.GetDeviceID());
+    }
+
+    [Fact]
     public void Without_a_server_the_start_up_goes_on_offline_without_waiting_out_the_login_cap()
     {
         using var run = new StartupRun();

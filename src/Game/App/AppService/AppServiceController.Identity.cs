@@ -40,6 +40,9 @@ public sealed partial class AppServiceController
         if (!string.IsNullOrEmpty(id)) return id;
         id = Guid.NewGuid().ToString("N");
         KeyValueStore.SetString(DeviceIdKey, id);
+        // The server knows the player by this id: one kept only until a normal quit made every start after a crash
+        // or a kill a new player there, without its team, name or cloud save.
+        KeyValueStore.Save();
         return id;
     }
 
