@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.AssetTable;
@@ -10,10 +11,10 @@ using UlvoSdk.Addressable;
 namespace Quarrybell.UI;
 
 /// <summary>The component of a fly object: spawns icons at the start point and flies each with its own delay and curves.</summary>
-public class FlyItemBase : Behaviour
+public partial class FlyItemBase : Behaviour
 {
-    public RectTransform? createItemPoint;
-    public OneItemBase? oneItem;
+    [TemplateNode] public RectTransform createItemPoint = null!;
+    [TemplateNode] public OneItemBase oneItem = null!;
     public GameObject? startExplodeObject;
     public Animator? plusNumAppearAnimator;
     public List<AnimationCurveForFlyItem> flyItemCurveDataList = new() { new AnimationCurveForFlyItem() };

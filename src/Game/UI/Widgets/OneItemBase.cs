@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.AssetTable;
@@ -13,9 +14,9 @@ namespace Quarrybell.UI;
 public class OneItemBase : Behaviour
 {
     public float ITEM_FADE_TIME = 0.08f;
-    public RectTransform? rectTransform;
-    public CanvasGroup? canvasGroup;
-    public Image? image;
+    [TemplateNode] public RectTransform rectTransform = null!;
+    [TemplateNode] public CanvasGroup canvasGroup = null!;
+    [TemplateNode] public Image image = null!;
     public GameObject? endExplodeEffect;
     Coroutine? flight;
 

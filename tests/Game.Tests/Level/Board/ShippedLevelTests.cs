@@ -55,7 +55,9 @@ public class ShippedLevelTests : IClassFixture<LoadedTablesFixture>, IDisposable
         {
             // Level 120: 186 models, 40 coins and 2 clovers, the coins falling last onto the pile's top.
             var board = rig.Start(120);
+            // Measured once the pile has come to rest: a cell still falling may be above the rim for a moment.
             rig.Host.RunSeconds(3f);
+            rig.Host.RunUntil(() => board.AllCells().Where(c => c.isScene).All(c => c.IsStable), 7f);
             float rim = board.Box.Find("Left/LeftView")!.GameObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Bounds.Max.Y;
             var cells = board.AllCells();
             Assert.True(cells.Count(c => c.IsItem) >= 40, "the level's coins were not spawned");
