@@ -17,11 +17,11 @@ using Quarrybell.Kits.RewardViews;
 namespace Quarrybell.Features.EliteTournament;
 
 /// <summary>The tournament's help page.</summary>
-public sealed class EliteTournamentFAQ : UIViewBase
+public sealed partial class EliteTournamentFAQ : UIViewBase
 {
     Action? onGone;
 
-    protected override void OnInit() => AddButtonListener("CloseButton", CloseImmediately);
+    protected override void OnInit() => closeButton.AddClickListener(CloseImmediately);
 
     public override void OnOpenParam(object? param) => onGone = param as Action;
 

@@ -17,27 +17,27 @@ using Quarrybell.Kits.RewardViews;
 namespace Quarrybell.Features.EliteTournament;
 
 /// <summary>The season prize: the tier's rewards, paid once when the dialog opens.</summary>
-public sealed class EliteTournamentPrizeCollectDialog : UIViewBase
+public sealed partial class EliteTournamentPrizeCollectDialog : UIViewBase
 {
     public List<PropItemData> Paid { get; private set; } = new();
     public bool IsExpired { get; private set; }
 
-    protected override void OnInit() => AddButtonListener("PurchaseButton", CloseImmediately);
+    protected override void OnInit() => purchaseButton.AddClickListener(CloseImmediately);
 
     public override void OnOpenParam(object? param)
     {
         var c = Hub?.EliteTournamentCtrl;
         var reward = c?.RewardData;
         IsExpired = reward?.isExpired ?? false;
-        GetNode("TitleCurrent")?.SetActive(reward is { isRessued: false });
-        GetNode("TitleReissue")?.SetActive(reward is { isRessued: true });
+        titleCurrent.GameObject.SetActive(reward is { isRessued: false });
+        titleReissue.GameObject.SetActive(reward is { isRessued: true });
         int index = reward?.rewardIndex ?? 0;
-        GetNode("Badge")?.GetComponent<EliteTournamentBadge>()?.ShowBadge(index);
+        badge.ShowBadge(index);
         var tier = c != null && index >= 0 && index < c.RewardTiers.Count ? c.RewardTiers[index] : null;
-        SetText("PlaceText", tier == null ? "" : UIServices.GetText("EliteTournament_PrizePlace",
+        placeText.SetText(tier == null ? "" : UIServices.GetText("EliteTournament_PrizePlace",
             tier.Low == tier.High ? tier.Low.ToString(CultureInfo.InvariantCulture) : tier.Low + "-" + tier.High));
         Paid = c?.ClaimReward() ?? new();
-        RewardIcons.Fill(GetNode("Rewards")?.GetComponentsInChildren<RewardItemView>(true) ?? Array.Empty<RewardItemView>(), Paid);
+        RewardIcons.Fill(rewards, Paid);
     }
 
     /// <summary>The paid items reach the lobby's counters once the dialog goes.</summary>

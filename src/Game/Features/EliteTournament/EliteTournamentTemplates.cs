@@ -25,8 +25,8 @@ public static class EliteTournamentTemplates
             b.Add<EliteTournamentRankSplitItem>();
         });
         Templates.Register(EliteTournamentMain.TierRow, TierRow);
-        Templates.Register("EliteTournament_PrizeCollect", PrizeDialog);
-        Templates.Register("EliteTournamentFAQ", HowToDialog);
+        EliteTournamentPrizeCollectDialog.RegisterTemplate();
+        EliteTournamentFAQ.RegisterTemplate();
     }
 
     static void TournamentPage(TemplateBuilder b)
@@ -187,48 +187,5 @@ public static class EliteTournamentTemplates
         b.Child("FAQButton", c => c.Size(50, 50).Position(310, 75).Img("icon_faq_blue", raycast: true).Add<Button>());
         RewardRow(b, "Rewards", 0, 3, 480);
         b.Node("Rewards").Position(60, 0);
-    }
-
-    /// <summary>The rules with their picture: the three kinds of level as their play buttons, each with the crowns a
-    /// win of it earns, over the text.</summary>
-    static void HowToDialog(TemplateBuilder b)
-    {
-        // The panel is as tall as the picture and the longest language's five lines of text.
-        const float w = 640, h = 590;
-        HelpDialog<EliteTournamentFAQ>(b, "@EliteTournament_FAQ_Title", "@EliteTournament_FAQ_Text", h);
-        var p = b.Node("Panel");
-        // The picture hangs under the title ribbon; the text takes the rest, above a margin like the ribbon's.
-        p.Child("Crowns", row =>
-        {
-            row.Size(w - 60, 200).Position(0, h / 2 - 190).Img("panel_row_white", Row);
-            string[] buttons = { "btn_green", "btn_red", "btn_purple" };
-            for (int i = 0; i < buttons.Length; i++)
-            {
-                int crowns = i + 1;
-                row.Child("Level" + crowns, c =>
-                {
-                    c.Size(170, 150).Position((i - 1) * 190, 0).Img(buttons[i]);
-                    for (int k = 0; k < crowns; k++)
-                        c.Child("Crown" + k, cr => cr.Size(56, 56).Position((k - (crowns - 1) / 2f) * 46, 22).Img("icon_crown_gold"));
-                    c.Caption("Count" + crowns, "+" + crowns, 0, -38, 150, 50, 36, Title, bold: true);
-                });
-            }
-        });
-        p.Node("Text").Position(0, h / 2 - 410).Size(w - 80, 200);
-    }
-
-    static void PrizeDialog(TemplateBuilder b)
-    {
-        const float w = 640, h = 760;
-        b.ViewRoot<EliteTournamentPrizeCollectDialog>();
-        b.DialogPanel(w, h, "@EliteTournament_PrizeTitle");
-        var p = b.Node("Panel");
-        p.Caption("TitleCurrent", "@EliteTournament_PrizeCurrent", 0, 250, w - 60, 50, 30, Ink, bold: true);
-        p.Caption("TitleReissue", "@EliteTournament_PrizeReissue", 0, 250, w - 60, 50, 30, Ink, bold: true);
-        Badge(p, "Badge", 0, 120, 150);
-        p.Node("Badge").Named();
-        p.Caption("PlaceText", "", 0, 20, w - 60, 50, 30, Ink, bold: true);
-        RewardRow(p, "Rewards", -120, 3);
-        p.NamedButton("PurchaseButton", "btn_green", "@EliteTournament_Collect", 0, -h / 2 + 80, 320, 100, 40);
     }
 }
