@@ -11,8 +11,8 @@ public static class ModelBuilder
 
     readonly record struct Piece(Kind Kind, Mesh Mesh, Matrix4x4 Place, bool Accent);
 
-    static readonly Dictionary<ModelSpec, IReadOnlyList<ModelPart>> meshCache = new();
-    static readonly Dictionary<ModelSpec, IReadOnlyList<IconShape>> iconCache = new();
+    static readonly Dictionary<ModelLook, IReadOnlyList<ModelPart>> meshCache = new();
+    static readonly Dictionary<ModelLook, IReadOnlyList<IconShape>> iconCache = new();
 
     static Piece P(Kind k, Mesh m, Vector3 at = default, Vector3 euler = default, Vector3? scale = null, bool accent = false) =>
         new(k, m, Place(at, euler, scale), accent);
@@ -141,7 +141,7 @@ public static class ModelBuilder
 
     /// <summary>The meshes of a model, sized to its description and centred on the origin. Most models are one mesh with a
     /// submesh per colour; the capsule shell is two meshes (the clear shell, then the base shell as the last part).</summary>
-    public static IReadOnlyList<ModelPart> Parts(ModelSpec desc)
+    public static IReadOnlyList<ModelPart> Parts(ModelLook desc)
     {
         lock (meshCache)
         {
@@ -153,7 +153,7 @@ public static class ModelBuilder
         }
     }
 
-    static ModelPart Single(ModelSpec desc)
+    static ModelPart Single(ModelLook desc)
     {
         var pieces = Pieces(desc.Shape);
         Mesh mesh;
@@ -164,7 +164,7 @@ public static class ModelBuilder
         return new ModelPart(mesh, pieces.Select(p => p.Accent ? desc.Accent : desc.Color).ToArray());
     }
 
-    static IReadOnlyList<ModelPart> CapsuleShell(ModelSpec desc)
+    static IReadOnlyList<ModelPart> CapsuleShell(ModelLook desc)
     {
         // Lies along Z, as the capsule's children line up along its Z axis.
         var shell = Capsule(0.5f, 2f);
@@ -198,7 +198,7 @@ public static class ModelBuilder
 
     /// <summary>Makes the scene object of a model: meshes and materials, no physics. Single-mesh models carry the
     /// mesh on the object itself; the capsule shell has one child per part.</summary>
-    public static GameObject Create(ModelSpec desc, string? name = null, Transform? parent = null)
+    public static GameObject Create(ModelLook desc, string? name = null, Transform? parent = null)
     {
         var go = new GameObject(name ?? $"P_{desc.Id}", parent);
         var parts = Parts(desc);
@@ -232,7 +232,7 @@ public static class ModelBuilder
     }
 
     /// <summary>The flat icon of a model (HUD, slot bar): its front view as coloured shapes, drawn in order.</summary>
-    public static IReadOnlyList<IconShape> Icon(ModelSpec desc)
+    public static IReadOnlyList<IconShape> Icon(ModelLook desc)
     {
         lock (iconCache)
         {

@@ -39,15 +39,15 @@ public sealed class ModelCatalog
 
     static readonly Regex namePattern = new(@"^(?:P|Model)_(\d+)(?:_|$)", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
-    readonly Dictionary<int, ModelSpec> overrides = new();
+    readonly Dictionary<int, ModelLook> overrides = new();
     // Looks are asked for from the start-up worker and the main thread alike.
-    readonly System.Collections.Concurrent.ConcurrentDictionary<int, ModelSpec> cache = new();
+    readonly System.Collections.Concurrent.ConcurrentDictionary<int, ModelLook> cache = new();
 
     public ModelCatalog() { }
 
-    public ModelCatalog(IEnumerable<ModelSpec> overrideSpecs, RecipeBook? recipes = null)
+    public ModelCatalog(IEnumerable<ModelLook> overrideLooks, RecipeBook? recipes = null)
     {
-        foreach (var s in overrideSpecs) overrides[s.Id] = s;
+        foreach (var s in overrideLooks) overrides[s.Id] = s;
         this.recipes = recipes;
     }
 
@@ -61,20 +61,20 @@ public sealed class ModelCatalog
     static ModelCatalog LoadDefault()
     {
         var path = Resources.Locate(OverridePath);
-        if (path == null) return new ModelCatalog(Array.Empty<ModelSpec>(), RecipeBook.Default);
+        if (path == null) return new ModelCatalog(Array.Empty<ModelLook>(), RecipeBook.Default);
         try { return new ModelCatalog(ParseOverrides(File.ReadAllText(path)), RecipeBook.Default); }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
         {
             Debug.LogError($"Model overrides unreadable ({path}): {e.Message}");
-            return new ModelCatalog(Array.Empty<ModelSpec>(), RecipeBook.Default);
+            return new ModelCatalog(Array.Empty<ModelLook>(), RecipeBook.Default);
         }
     }
 
     /// <summary>Reads the override table: { "models": [ { "id": 1001, "shape": "Mushroom", "color": "#E53935",
     /// "accent": "#FFFFFF", "size": 1.1 } ] }; shape, colours and size are each optional.</summary>
-    public static List<ModelSpec> ParseOverrides(string json)
+    public static List<ModelLook> ParseOverrides(string json)
     {
-        var list = new List<ModelSpec>();
+        var list = new List<ModelLook>();
         using var doc = JsonDocument.Parse(json);
         if (!doc.RootElement.TryGetProperty("models", out var models)) return list;
         var plain = new ModelCatalog();
@@ -105,7 +105,7 @@ public sealed class ModelCatalog
     }
 
     /// <summary>The look of a model by name; names that carry no id but name a coin or clover get those.</summary>
-    public ModelSpec? Get(string name)
+    public ModelLook? Get(string name)
     {
         int id = ParseId(name);
         // A model with a recipe is that model, whatever its name says.
@@ -124,7 +124,7 @@ public sealed class ModelCatalog
         return id >= 0 ? Get(id) : null;
     }
 
-    public ModelSpec Get(int id)
+    public ModelLook Get(int id)
     {
         if (overrides.TryGetValue(id, out var o)) return o;
         if (cache.TryGetValue(id, out var c)) return c;
@@ -138,16 +138,16 @@ public sealed class ModelCatalog
         return cache.GetOrAdd(id, look);
     }
 
-    static ModelSpec? Special(int id) => id switch
+    static ModelLook? Special(int id) => id switch
     {
-        CapsuleShellId => new ModelSpec(id, ModelShape.CapsuleShell, new Color(0.75f, 0.9f, 1f, 0.35f), Hex(0x90A4AE), 2f),
-        KeyId1 => new ModelSpec(id, ModelShape.Key, Hex(0xFFC107), Hex(0xFFE082), 1.2f),
-        KeyId2 => new ModelSpec(id, ModelShape.Key, Hex(0xB0BEC5), Hex(0xECEFF1), 1.2f),
-        PickId => new ModelSpec(id, ModelShape.Pick, Hex(0x8D6E63), Hex(0x90A4AE), 1.25f),
-        ShovelId => new ModelSpec(id, ModelShape.Shovel, Hex(0x8D6E63), Hex(0xB0BEC5), 1.3f),
-        PinataStickId => new ModelSpec(id, ModelShape.Stick, Hex(0xFF7043), Hex(0x4FC3F7), 1.3f),
-        CoinItemId => new ModelSpec(id, ModelShape.Coin, Hex(0xFFC107), Hex(0xFFA000), 0.9f),
-        CloverItemId => new ModelSpec(id, ModelShape.Clover, Hex(0x43A047), Hex(0x2E7D32), 1f),
+        CapsuleShellId => new ModelLook(id, ModelShape.CapsuleShell, new Color(0.75f, 0.9f, 1f, 0.35f), Hex(0x90A4AE), 2f),
+        KeyId1 => new ModelLook(id, ModelShape.Key, Hex(0xFFC107), Hex(0xFFE082), 1.2f),
+        KeyId2 => new ModelLook(id, ModelShape.Key, Hex(0xB0BEC5), Hex(0xECEFF1), 1.2f),
+        PickId => new ModelLook(id, ModelShape.Pick, Hex(0x8D6E63), Hex(0x90A4AE), 1.25f),
+        ShovelId => new ModelLook(id, ModelShape.Shovel, Hex(0x8D6E63), Hex(0xB0BEC5), 1.3f),
+        PinataStickId => new ModelLook(id, ModelShape.Stick, Hex(0xFF7043), Hex(0x4FC3F7), 1.3f),
+        CoinItemId => new ModelLook(id, ModelShape.Coin, Hex(0xFFC107), Hex(0xFFA000), 0.9f),
+        CloverItemId => new ModelLook(id, ModelShape.Clover, Hex(0x43A047), Hex(0x2E7D32), 1f),
         ThunderItemId => new(id, ModelShape.Gem, Hex(0x18FFFF), Hex(0xFFFF00), 1.1f),
         MagnetItemId => new(id, ModelShape.Dumbbell, Hex(0x000000), Hex(0xCFD8DC), 1.1f),
         BatteryItemId => new(id, ModelShape.Capsule, Hex(0x76FF03), Hex(0x37474F), 1f),
@@ -156,7 +156,7 @@ public sealed class ModelCatalog
         _ => null,
     };
 
-    static ModelSpec Ordinary(int id)
+    static ModelLook Ordinary(int id)
     {
         int n = Math.Abs(id);
         int s = ordinaryShapes.Length;
@@ -167,7 +167,7 @@ public sealed class ModelCatalog
         if (accent == color) accent = Palette[(n * 7 + 6) % Palette.Length];
         uint h = Mix((uint)n);
         float size = 0.8f + (h % 1000) / 999f * 0.5f;
-        return new ModelSpec(id, shape, color, accent, size);
+        return new ModelLook(id, shape, color, accent, size);
     }
 
     /// <summary>Pairs of ids among <paramref name="ids"/> that would look alike (for checking a level's models).</summary>

@@ -68,7 +68,7 @@ public static class ModelIcons
     }
 
     /// <summary>The icon of a model built from its description.</summary>
-    public static IconImage Render(ModelSpec look, int size)
+    public static IconImage Render(ModelLook look, int size)
     {
         var parts = ModelBuilder.Parts(look);
         var view = look.Recipe?.View ?? ModelRecipe.DefaultView;

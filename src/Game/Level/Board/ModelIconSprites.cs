@@ -29,7 +29,7 @@ public static class ModelIconSprites
     }
 
     /// <summary>The model a sprite name stands for: the row whose sprite it is, or a model named directly.</summary>
-    public static ModelSpec? SpecOf(string spriteName)
+    public static ModelLook? SpecOf(string spriteName)
     {
         var row = ConfigDataMgr.GetLevelItemConfigs()?.FirstOrDefault(r => r.ModelSprite == spriteName);
         return ModelCatalog.Default.Get(row?.PrefabName ?? spriteName);

@@ -99,11 +99,11 @@ public static class LaunchViewTemplate
         });
     }
 
-    readonly record struct PanelSpec(int Width, int Height, string Title);
-    readonly record struct DescSpec(int Width, int Height, int Y, string Text, int FontSize);
+    readonly record struct PanelLayout(int Width, int Height, string Title);
+    readonly record struct DescLayout(int Width, int Height, int Y, string Text, int FontSize);
 
     // A hidden dialog of the loading screen: a dimmed block, a titled panel with a text and one button.
-    static void MessageDialog(TemplateBuilder d, PanelSpec panel, DescSpec desc, string buttonName, string buttonText, int buttonY)
+    static void MessageDialog(TemplateBuilder d, PanelLayout panel, DescLayout desc, string buttonName, string buttonText, int buttonY)
     {
         d.Child("Block", c => c.Stretch().Fill(new Color(0, 0, 0, 0.6f), raycast: true));
         d.DialogPanel(panel.Width, panel.Height, panel.Title);

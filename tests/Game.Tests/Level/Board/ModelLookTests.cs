@@ -131,7 +131,7 @@ public class ModelLookTests : IClassFixture<LoadedTablesFixture>
     }
 
     /// <summary>The slot icon, then the model lying in each resting pose.</summary>
-    static List<(string pose, IconDistance.Prepared picture)> Pictures(ModelSpec look, int size)
+    static List<(string pose, IconDistance.Prepared picture)> Pictures(ModelLook look, int size)
     {
         var part = ModelBuilder.Parts(look)[0];
         var list = new List<(string, IconDistance.Prepared)> { ("icon", IconDistance.Prepare(ModelIcons.Render(look, size))) };
