@@ -17,19 +17,12 @@ namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>One step card of the dwarf deal: its rewards and seastars, its button (buy, claim or locked), its
 /// chain lock, and its part in the claim and in the rotation of the cards.</summary>
-public class DwarfEndlessDealItem : EndlessStepCard, IAnimationEventReceiver
+public partial class DwarfEndlessDealItem : EndlessStepCard, IAnimationEventReceiver
 {
     public delegate EndlessOfferRewardCollectItem? GetEndlessOfferCollectItem();
     public delegate bool MainUIPlayingMoveAnim();
 
     public const float MoveSeconds = 0.5f, CloseJumpDelay = 0.267f, UnlockSeconds = 0.8f, ReopenButtonDelay = 1.268f;
-    public Animator? m_animator, m_unlockAni;
-    public readonly List<RewardItemViewSummerDeal> m_rewardItems = new();
-    public Button? m_btn;
-    public GameObject? m_chainLock;
-    public Label? m_txtOnBtnLocked;
-    public LayoutGroup? m_layout;
-    public SkeletonAnimation? skeleton;
 
     DwarfEndlessDealCtrl? ctrl;
     ShopItemData? shopItem;
@@ -40,9 +33,9 @@ public class DwarfEndlessDealItem : EndlessStepCard, IAnimationEventReceiver
     bool bound, buying;
 
     protected override EndlessOfferCtrl? Chain => ctrl;
-    public bool IsLocked => m_chainLock?.ActiveSelf == true;
+    public bool IsLocked => m_chainLock.ActiveSelf;
     public Vector3 SeaStarPosition => (seaStarSlot?.SeaStarTransform ?? Transform).Position;
-    public string ButtonText => m_txtOnBtnLocked?.Text ?? "";
+    public string ButtonText => m_txtOnBtnLocked.Text;
 
     public void Init(DwarfEndlessDealCtrl c, MainUIPlayingMoveAnim mainUIPlayingMoveAnim, Action purchase)
     {
@@ -51,18 +44,17 @@ public class DwarfEndlessDealItem : EndlessStepCard, IAnimationEventReceiver
         purchaseCallBack = purchase;
         if (bound) return;
         bound = true;
-        m_btn?.OnClick.AddListener(OnButtonClick);
-        if (skeleton != null)
-            skeleton.AnimationState.Complete += e =>
-            {
-                if (e.AnimationName == "Out") skeleton.AnimationState.SetAnimation(0, "Loop", true);
-            };
+        m_btn.OnClick.AddListener(OnButtonClick);
+        skeleton.AnimationState.Complete += e =>
+        {
+            if (e.AnimationName == "Out") skeleton.AnimationState.SetAnimation(0, "Loop", true);
+        };
     }
 
     public void Refresh(int index, bool isOpen)
     {
         ItemIndex = index;
-        if (m_layout != null) m_layout.Enabled = true;
+        m_layout.Enabled = true;
         shopItem = step.IsIAP ? Hub?.PurchaseDesk?.GetItemById(step.IAPTierID) : null;
         int k = 0;
         foreach (var (id, count) in step.Rewards)
@@ -80,25 +72,22 @@ public class DwarfEndlessDealItem : EndlessStepCard, IAnimationEventReceiver
             seaStarSlot.GameObject.SetActive(true);
             seaStarSlot.ShowSeaStar(tokens);
         }
-        if (skeleton != null)
-        {
-            skeleton.GameObject.SetActive(tokens >= 1);
-            if (tokens >= 1 && isOpen) skeleton.AnimationState.SetAnimation(0, "Out", false);
-        }
+        skeleton.GameObject.SetActive(tokens >= 1);
+        if (tokens >= 1 && isOpen) skeleton.AnimationState.SetAnimation(0, "Out", false);
         for (; k < m_rewardItems.Count; k++) m_rewardItems[k].GameObject.SetActive(false);
         RefreshUnlockState();
     }
 
     public void RefreshUnlockState()
     {
-        m_unlockAni?.Play(ctrl != null && ItemIndex == ctrl.CurrentIndex ? "Hide_Loop" : "Show_Loop", 0, 0f);
-        m_unlockAni?.Update(0f);
+        m_unlockAni.Play(ctrl != null && ItemIndex == ctrl.CurrentIndex ? "Hide_Loop" : "Show_Loop", 0, 0f);
+        m_unlockAni.Update(0f);
         RefreshButtonText();
     }
 
     public void RefreshButtonText()
     {
-        if (m_txtOnBtnLocked != null && ctrl != null) m_txtOnBtnLocked.Text = EndlessOfferUI.ButtonText(ctrl, step, ItemIndex == ctrl.CurrentIndex, Hub?.PurchaseDesk);
+        if (ctrl != null) m_txtOnBtnLocked.Text = EndlessOfferUI.ButtonText(ctrl, step, ItemIndex == ctrl.CurrentIndex, Hub?.PurchaseDesk);
     }
 
     void OnButtonClick()
@@ -125,7 +114,7 @@ public class DwarfEndlessDealItem : EndlessStepCard, IAnimationEventReceiver
             Buy();
             return;
         }
-        if (m_btn != null) m_btn.Interactable = false;
+        m_btn.Interactable = false;
         ctrl.ClaimCurrent(Hub?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None);
     }
 
@@ -136,11 +125,11 @@ public class DwarfEndlessDealItem : EndlessStepCard, IAnimationEventReceiver
         buying = true;
         DelayCall(0.1f, () =>
         {
-            if (m_btn != null) m_btn.Interactable = false;
+            m_btn.Interactable = false;
             ctrl!.BuyCurrent(ok =>
             {
                 buying = false;
-                if (m_btn != null) m_btn.Interactable = true;
+                m_btn.Interactable = true;
                 if (!ok) return;
                 RefreshButtonText();
                 purchaseCallBack?.Invoke();
@@ -161,7 +150,7 @@ public class DwarfEndlessDealItem : EndlessStepCard, IAnimationEventReceiver
 
     public void HideSeaStarSlot()
     {
-        if (m_layout != null) m_layout.Enabled = false;
+        m_layout.Enabled = false;
         seaStarSlot?.GameObject.SetActive(false);
     }
 
@@ -172,7 +161,7 @@ public class DwarfEndlessDealItem : EndlessStepCard, IAnimationEventReceiver
         if (uiIndex == 0)
         {
             closeTarget = movePos;
-            m_animator?.Play("Close", 0, 0f);
+            m_animator.Play("Close", 0, 0f);
             return;
         }
         UIServices.PlaySound(AudioName.Audio_SummerEndlessDeal_Shell);
@@ -180,7 +169,7 @@ public class DwarfEndlessDealItem : EndlessStepCard, IAnimationEventReceiver
         {
             if (uiIndex != 1) return;
             UIServices.PlaySound(AudioName.Audio_EndlessOffer_Unlock);
-            m_unlockAni?.Play("Unlock", 0, 0f);
+            m_unlockAni.Play("Unlock", 0, 0f);
             DelayCall(UnlockSeconds, RefreshUnlockState);
         });
     }
@@ -193,7 +182,7 @@ public class DwarfEndlessDealItem : EndlessStepCard, IAnimationEventReceiver
     public void PlayOpen()
     {
         UIServices.PlaySound(AudioName.Audio_SummerEndlessDeal_Shell);
-        m_animator?.Play("Open", 0, 0f);
-        DelayCall(ReopenButtonDelay, () => { if (m_btn != null) m_btn.Interactable = true; });
+        m_animator.Play("Open", 0, 0f);
+        DelayCall(ReopenButtonDelay, () => m_btn.Interactable = true);
     }
 }

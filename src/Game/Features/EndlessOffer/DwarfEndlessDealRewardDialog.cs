@@ -13,4 +13,4 @@ using Quarrybell.Kits.CoinBoosts;
 
 namespace Quarrybell.Features.EndlessOffer;
 
-public sealed class DwarfEndlessDealRewardDialog : TokenBoxRewardDialog { }
+public sealed partial class DwarfEndlessDealRewardDialog : TokenBoxRewardDialog { }

@@ -18,13 +18,9 @@ namespace Quarrybell.Features.EndlessOffer;
 /// <summary>The dwarf deal's screen: a row of step cards, the seastar bar with the loop's three gift boxes, the
 /// countdown, the tip and the close button. A claim pops the rewards out of the first card, flies the seastars to
 /// the bar, fills it, opens a paid box, and rotates the cards so the next step comes first.</summary>
-public class DwarfEndlessDealUI : TokenOfferScreen
+public partial class DwarfEndlessDealUI : TokenOfferScreen
 {
     public const float FlightSeconds = 0.55f, TipSeconds = 0.2f, RotationStep = 0.2f;
-    public readonly List<DwarfEndlessDealItem> m_items = new();
-    public Animator? m_eggAnim, m_seastarTipsAnim;
-    public Label? m_seastarTipsCount;
-    public GameObject? m_starTail, m_starFlyPoint, m_effectMoveLight;
 
     Vector3[] slotPositions = Array.Empty<Vector3>();
     bool isMoving;
@@ -38,7 +34,6 @@ public class DwarfEndlessDealUI : TokenOfferScreen
     protected override UIViewId RewardDialogId => UIViewId.DwarfEndlessDeal_RewardClaim;
     protected override string AddItemEvent => "summer_endless_deal_add_item";
     protected override string ClaimBoxEvent => "summer_endless_deal_claim_box";
-    protected override string CountdownName => "Timer";
     protected override string TipKey => "Dwarf_Main_Tip";
     protected override string PopupName => "dwarf_endless_deal";
     protected override TokenBoxRewardUIData NewRewardData() => new SummerEndlessDealRewardUIData();
@@ -46,7 +41,7 @@ public class DwarfEndlessDealUI : TokenOfferScreen
 
     protected override void OnInit()
     {
-        m_starTail?.SetActive(false);
+        m_starTail.SetActive(false);
         base.OnInit();
     }
 
@@ -69,13 +64,13 @@ public class DwarfEndlessDealUI : TokenOfferScreen
         claimedItem = m_items[0];
         claimedItem.PlayClaim(collect.Get, FlySeaStar);
         RefreshBoxButtons();
-        SetButtonInteractable("CloseButton", false);
+        closeButton.SetInteractable(false);
     }
 
     void FlySeaStar()
     {
         var item = claimedItem;
-        if (item == null || ctrl == null || (ctrl.GetStep(item.ItemIndex).Config?.TokenCount ?? 0) == 0 || m_starTail == null || m_starFlyPoint == null)
+        if (item == null || ctrl == null || (ctrl.GetStep(item.ItemIndex).Config?.TokenCount ?? 0) == 0)
         {
             HideTailAndFill();
             return;
@@ -107,7 +102,7 @@ public class DwarfEndlessDealUI : TokenOfferScreen
             elapsed += Time.DeltaTime;
             yield return null;
         }
-        m_starTail?.SetActive(false);
+        m_starTail.SetActive(false);
         ShowSeaStarTips();
     }
 
@@ -115,15 +110,15 @@ public class DwarfEndlessDealUI : TokenOfferScreen
     {
         // The step just claimed is the claimed card's; the chain has already moved on.
         int n = claimedItem != null && ctrl != null ? ctrl.GetStep(claimedItem.ItemIndex).Config?.TokenCount ?? 0 : 0;
-        if (m_seastarTipsCount != null) m_seastarTipsCount.Text = "+" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        m_eggAnim?.Play("Explode", 0, 0f);
-        m_seastarTipsAnim?.Play("Open", 0, 0f);
+        m_seastarTipsCount.Text = "+" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        m_eggAnim.Play("Explode", 0, 0f);
+        m_seastarTipsAnim.Play("Open", 0, 0f);
         DelayCall(TipSeconds, HideTailAndFill);
     }
 
     void HideTailAndFill()
     {
-        m_starTail?.SetActive(false);
+        m_starTail.SetActive(false);
         FillProgress();
     }
 
@@ -142,7 +137,7 @@ public class DwarfEndlessDealUI : TokenOfferScreen
         for (int i = 0; i < n; i++)
         {
             m_items[i].MoveToSlot(i, slotPositions[i == 0 ? n - 1 : i - 1]);
-            if (i == 1 && m_effectMoveLight != null)
+            if (i == 1)
             {
                 m_effectMoveLight.SetActive(false);
                 m_effectMoveLight.SetActive(true);

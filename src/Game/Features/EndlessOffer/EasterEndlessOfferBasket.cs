@@ -16,11 +16,9 @@ namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>The basket of a golden egg card: one basket object per egg count (the last one stands for every larger
 /// count); its "_fly" throws the eggs to the counter.</summary>
-public class EasterEndlessOfferBasket : UINodeBase
+public partial class EasterEndlessOfferBasket : UINodeBase
 {
     public const string KeyFrame = "OnKeyFrame";
-    public readonly List<Animator> m_animatorList = new();
-    public Label? m_countText;
     public int eggCount;
     public Action<int>? onEggFly;
 
@@ -79,7 +77,6 @@ public class EasterEndlessOfferBasket : UINodeBase
     // A step without eggs shows no basket and no count.
     void ShowCount()
     {
-        if (m_countText == null) return;
         m_countText.GameObject.SetActive(eggCount > 0);
         m_countText.Text = "x" + eggCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

@@ -16,16 +16,11 @@ namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>One step card of the golden egg offer: its rewards, its basket of eggs, a locked button on the cards
 /// below and an unlocked one on the current card that buys or claims it.</summary>
-public class EasterEndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
+public partial class EasterEndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
 {
     public delegate EndlessOfferRewardCollectItem? GetEndlessOfferCollectItem();
 
     public const float EnterBasketDelay = 0.27f, ElasticDelay = 0.18f, MoveSeconds = 0.25f, UnlockSeconds = 0.5f, FlySeconds = 1.7f;
-    public Animator? m_animator, m_unlockAni;
-    public readonly List<RewardItemViewEasterBoost> m_rewardItems = new();
-    public Button? m_btnLocked, m_btnUnlocked;
-    public Label? m_txtOnBtnLocked, m_txtOnBtnUnlocked;
-    public EasterEndlessOfferBasket? m_basket;
 
     EasterEndlessOfferCtrl? ctrl;
     ShopItemData? shopItem;
@@ -35,18 +30,18 @@ public class EasterEndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
     public event Action<EasterEndlessOfferItem>? OnCloseCompleteEvent, OnAnimationCompleteEvent;
 
     protected override EndlessOfferCtrl? Chain => ctrl;
-    public string ButtonText => m_txtOnBtnUnlocked?.Text ?? "";
+    public string ButtonText => m_txtOnBtnUnlocked.Text;
     RectTransform Rect => GameObject.RectTransform!;
 
     public void Init(EasterEndlessOfferCtrl c, Action<int> eggFlyTargetCallBack, Action purchase)
     {
         ctrl = c;
         purchaseCallBack = purchase;
-        if (m_basket != null) m_basket.onEggFly = eggFlyTargetCallBack;
+        m_basket.onEggFly = eggFlyTargetCallBack;
         if (bound) return;
         bound = true;
-        m_btnLocked?.OnClick.AddListener(OnLockedClick);
-        m_btnUnlocked?.OnClick.AddListener(OnUnlockedClick);
+        m_btnLocked.OnClick.AddListener(OnLockedClick);
+        m_btnUnlocked.OnClick.AddListener(OnUnlockedClick);
     }
 
     public void Refresh(int index, float posY, bool isOpen)
@@ -62,7 +57,6 @@ public class EasterEndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
         }
         RefreshState();
         int eggs = step.Config?.TokenCount ?? 0;
-        if (m_basket == null) return;
         if (isOpen) m_basket.Init(eggs);
         else
         {
@@ -73,21 +67,18 @@ public class EasterEndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
 
     public void PlayEnter()
     {
-        m_animator?.Play("_open", 0, 0f);
-        DelayCall(EnterBasketDelay, () => m_basket?.Open());
+        m_animator.Play("_open", 0, 0f);
+        DelayCall(EnterBasketDelay, m_basket.Open);
     }
 
     public void RefreshState()
     {
         bool current = ctrl != null && ItemIndex == ctrl.CurrentIndex;
-        if (m_btnUnlocked != null)
-        {
-            m_btnUnlocked.GameObject.SetActive(current);
-            m_btnUnlocked.Interactable = current;
-        }
-        m_btnLocked?.GameObject.SetActive(!current);
-        m_unlockAni?.Play(current ? "Hide_Loop" : "Show_Loop", 0, 0f);
-        m_unlockAni?.Update(0f);
+        m_btnUnlocked.GameObject.SetActive(current);
+        m_btnUnlocked.Interactable = current;
+        m_btnLocked.GameObject.SetActive(!current);
+        m_unlockAni.Play(current ? "Hide_Loop" : "Show_Loop", 0, 0f);
+        m_unlockAni.Update(0f);
         RefreshButtonText();
     }
 
@@ -95,8 +86,8 @@ public class EasterEndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
     {
         if (ctrl == null) return;
         var text = EndlessOfferUI.ButtonText(ctrl, step, ItemIndex == ctrl.CurrentIndex, Hub?.PurchaseDesk);
-        if (m_txtOnBtnLocked != null) m_txtOnBtnLocked.Text = text;
-        if (m_txtOnBtnUnlocked != null) m_txtOnBtnUnlocked.Text = text;
+        m_txtOnBtnLocked.Text = text;
+        m_txtOnBtnUnlocked.Text = text;
     }
 
     void OnLockedClick()
@@ -137,16 +128,16 @@ public class EasterEndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
 
     IEnumerator Claim(GetEndlessOfferCollectItem get, Action done)
     {
-        if (m_btnUnlocked != null) m_btnUnlocked.Interactable = false;
+        m_btnUnlocked.Interactable = false;
         yield return new WaitForSeconds(0.1f);
         yield return CollectIcons.PopRewards(step, m_rewardItems, () => get(), Hub?.CoinBoosts);
         yield return new WaitForSeconds(0.2f);
-        m_basket?.PlayFly();
+        m_basket.PlayFly();
         yield return new WaitForSeconds(FlySeconds);
         done();
     }
 
-    public void PlayCloseAnim() => m_animator?.Play("_Cloers", 0, 0f);
+    public void PlayCloseAnim() => m_animator.Play("_Cloers", 0, 0f);
 
     public void OnAnimationEvent(string name, string? argument)
     {
@@ -157,7 +148,7 @@ public class EasterEndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
 
     public void MoveTo(float targetPosY, bool playUnlockAni)
     {
-        DelayCall(ElasticDelay, () => m_basket?.PlayElastic());
+        DelayCall(ElasticDelay, m_basket.PlayElastic);
         CardColumn<EasterEndlessOfferItem>.Move(Rect, targetPosY, MoveSeconds, this, () =>
         {
             if (!playUnlockAni)
@@ -166,7 +157,7 @@ public class EasterEndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
                 return;
             }
             UIServices.PlaySound(AudioName.Audio_EndlessOffer_Unlock);
-            m_unlockAni?.Play("Unlock", 0, 0f);
+            m_unlockAni.Play("Unlock", 0, 0f);
             DelayCall(UnlockSeconds, OnUnlockComplete);
         });
     }
@@ -177,5 +168,5 @@ public class EasterEndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
         RefreshState();
     }
 
-    public void PlayOpen() => m_animator?.Play("_open", 0, 0f);
+    public void PlayOpen() => m_animator.Play("_open", 0, 0f);
 }

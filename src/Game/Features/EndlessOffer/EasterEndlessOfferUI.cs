@@ -17,26 +17,21 @@ namespace Quarrybell.Features.EndlessOffer;
 /// <summary>The golden egg offer's screen: a column of step cards, the egg counter, the egg bar with the loop's three
 /// gift boxes, the countdown, the tip and the close button. A claim pops the rewards out of the top card, throws its
 /// eggs to the counter, fills the bar, opens a paid box, then closes the card and moves the column up.</summary>
-public class EasterEndlessOfferUI : TokenOfferScreen
+public partial class EasterEndlessOfferUI : TokenOfferScreen
 {
-    public readonly List<EasterEndlessOfferItem> m_items = new();
-    public Label? m_eggCountText;
-    public Animator? m_eggAnim;
-
     readonly CardColumn<EasterEndlessOfferItem> column;
 
     public EasterEndlessOfferUI() => column = new CardColumn<EasterEndlessOfferItem>(m_items);
 
     EasterEndlessOfferCtrl? Easter => ctrl as EasterEndlessOfferCtrl;
     public int FinishedMoves => column.FinishedMoves;
-    public string EggCountText => m_eggCountText?.Text ?? "";
+    public string EggCountText => m_eggCountText.Text;
 
     protected override TokenEndlessOfferCtrl? FindCtrl(GameCtrl hub) => hub.EasterEndlessOfferCtrl;
     protected override UIViewId Id => UIViewId.IAP_GoldenEggOffer;
     protected override UIViewId RewardDialogId => UIViewId.GoldenEggOffer_EggReward;
     protected override string AddItemEvent => "easter_endless_offer_add_item";
     protected override string ClaimBoxEvent => "easter_endless_offer_claim_box";
-    protected override string CountdownName => "CountDownText";
     protected override string TipKey => "GoldenEggOffer_EggDescription";
     protected override string PopupName => "easter_endless_offer";
     protected override TokenBoxRewardUIData NewRewardData() => new EasterEndlessRewardUIData();
@@ -69,14 +64,10 @@ public class EasterEndlessOfferUI : TokenOfferScreen
 
     void RefreshEggCount() => SetCount(ctrl?.EggCount ?? 0);
 
-    void SetCount(int n)
-    {
-        if (m_eggCountText != null) m_eggCountText.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
+    void SetCount(int n) => m_eggCountText.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     void PlayEggFly(int n)
     {
-        if (m_eggAnim == null) return;
         m_eggAnim.GameObject.SetActive(false);
         m_eggAnim.GameObject.SetActive(true);
         m_eggAnim.Play(string.Format(System.Globalization.CultureInfo.InvariantCulture, "GoldEgg_{0}", n), 0, 0f);
@@ -88,7 +79,7 @@ public class EasterEndlessOfferUI : TokenOfferScreen
         column.BeginClaim();
         m_items[0].PlayClaim(collect.Get, FillProgress);
         RefreshBoxButtons();
-        SetButtonInteractable("CloseButton", false);
+        closeButton.SetInteractable(false);
     }
 
     // The whole loop shows as reached during the fill, though the controller has already lowered the count.

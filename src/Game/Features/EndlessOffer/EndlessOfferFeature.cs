@@ -11,8 +11,11 @@ public sealed class EndlessOfferFeature : FeatureRegistration
 
     public override void RegisterTemplates()
     {
-        EndlessOfferTemplates.Register();
-        TokenOfferTemplates.Register();
+        EndlessOfferUI.RegisterTemplate();
+        DwarfEndlessDealUI.RegisterTemplate();
+        DwarfEndlessDealRewardDialog.RegisterTemplate();
+        EasterEndlessRewardDialog.RegisterTemplate();
+        EasterEndlessOfferUI.RegisterTemplate();
     }
 
     public override IEnumerable<TableLoad> Tables =>

@@ -16,17 +16,11 @@ namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>One step card of the endless offer: a gold look for the current step and a purple, locked look for the
 /// steps to come, each with its reward slots and its button; its animations switch between the looks.</summary>
-public class EndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
+public partial class EndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
 {
     public const string LoopUnlocked = "Loop_JinSe", LoopLocked = "Loop_ZiSe", Claim = "JinSe_Claim", OpenState = "Open", CloseState = "Close",
         ColourChange = "ZiSe_TO_JinSe_BianSe", UnlockState = "ZiSe_TO_JinSe_JieSuo";
     public const float ClaimGap = 0.2f, MoveSeconds = 0.25f;
-
-    public Animator? m_animator;
-    public readonly List<RewardItemViewEasterBoost> m_rewardItemsLocked = new(), m_rewardItemsUnlocked = new();
-    public GameObject? m_panelBgLocked, m_panelBgUnlocked, m_rewardsLayoutLocked, m_rewardsLayoutUnlocked;
-    public Button? m_btnLocked, m_btnUnlocked;
-    public Label? m_txtOnBtnLocked, m_txtOnBtnUnlocked;
 
     EndlessOfferCtrl? ctrl;
     ShopItemData? shopItem;
@@ -38,7 +32,7 @@ public class EndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
     public string LastState { get; private set; } = "";
 
     protected override EndlessOfferCtrl? Chain => ctrl;
-    public string ButtonText => m_txtOnBtnUnlocked?.Text ?? "";
+    public string ButtonText => m_txtOnBtnUnlocked.Text;
     RectTransform Rect => GameObject.RectTransform!;
 
     public void Init(EndlessOfferCtrl c)
@@ -46,8 +40,8 @@ public class EndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
         ctrl = c;
         if (bound) return;
         bound = true;
-        m_btnLocked?.OnClick.AddListener(OnLockedClick);
-        m_btnUnlocked?.OnClick.AddListener(OnUnlockedClick);
+        m_btnLocked.OnClick.AddListener(OnLockedClick);
+        m_btnUnlocked.OnClick.AddListener(OnUnlockedClick);
     }
 
     public void Refresh(int index, float posY)
@@ -73,7 +67,7 @@ public class EndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
     {
         bool current = ctrl != null && ItemIndex == ctrl.CurrentIndex;
         Play(current ? LoopUnlocked : LoopLocked);
-        if (m_btnUnlocked != null) m_btnUnlocked.Interactable = current;
+        m_btnUnlocked.Interactable = current;
         RefreshButtonText();
     }
 
@@ -81,14 +75,14 @@ public class EndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
     {
         if (ctrl == null) return;
         var text = EndlessOfferUI.ButtonText(ctrl, step, ItemIndex == ctrl.CurrentIndex, Hub?.PurchaseDesk);
-        if (m_txtOnBtnLocked != null) m_txtOnBtnLocked.Text = text;
-        if (m_txtOnBtnUnlocked != null) m_txtOnBtnUnlocked.Text = text;
+        m_txtOnBtnLocked.Text = text;
+        m_txtOnBtnUnlocked.Text = text;
     }
 
     void Play(string name)
     {
         LastState = name;
-        m_animator?.Play(name, 0, 0f);
+        m_animator.Play(name, 0, 0f);
     }
 
     void OnLockedClick()
@@ -131,7 +125,7 @@ public class EndlessOfferItem : EndlessStepCard, IAnimationEventReceiver
 
     IEnumerator ClaimRoutine(Func<EndlessOfferRewardCollectItem?> get)
     {
-        if (m_btnUnlocked != null) m_btnUnlocked.Interactable = false;
+        m_btnUnlocked.Interactable = false;
         Play(Claim);
         yield return new WaitForSeconds(ClaimGap);
         yield return CollectIcons.PopRewards(step, m_rewardItemsUnlocked, get, Hub?.CoinBoosts);

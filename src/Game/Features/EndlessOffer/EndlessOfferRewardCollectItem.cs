@@ -14,16 +14,14 @@ using Quarrybell.Kits.CoinBoosts;
 namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>A reward icon that pops out of a claimed card: placed, shown, and its "Open" state plays the effect.</summary>
-public class EndlessOfferRewardCollectItem : RewardItemView
+public partial class EndlessOfferRewardCollectItem : RewardItemView
 {
-    public Animator? m_animator;
-
     public void Show(Vector3 position, RewardItemData data)
     {
         Transform.Position = position;
         GameObject.SetActive(true);
         Transform.SetAsLastSibling();
-        m_animator?.Play("Open", 0, 0f);
+        m_animator.Play("Open", 0, 0f);
         SetData(data);
     }
 }

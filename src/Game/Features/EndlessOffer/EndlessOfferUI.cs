@@ -17,11 +17,8 @@ namespace Quarrybell.Features.EndlessOffer;
 /// <summary>The endless offer's screen: a column of step cards, the current step on top (gold) and the next ones
 /// locked below (purple). The top card is bought when it is paid, claimed when it is free or bought; a claimed card
 /// sends its rewards flying, closes, the column moves up and the card comes back at the bottom with the next step.</summary>
-public class EndlessOfferUI : UIViewBase
+public partial class EndlessOfferUI : UIViewBase
 {
-    public readonly List<EndlessOfferItem> m_items = new();
-    public EndlessOfferRewardCollectItem? m_collectItem;
-
     protected EndlessOfferCtrl? ctrl;
     Action<bool>? onClose;
     readonly CardColumn<EndlessOfferItem> column;
@@ -40,8 +37,8 @@ public class EndlessOfferUI : UIViewBase
 
     protected override void OnInit()
     {
-        RemoveButtonListeners("CloseButton");
-        AddButtonListener("CloseButton", Close, true);
+        closeButton.RemoveClickListeners();
+        closeButton.AddClickListener(Close, true);
         ctrl = Hub is { } hub ? FindCtrl(hub) : null;
         column.ReadPlaces();
         foreach (var card in m_items)
@@ -52,7 +49,7 @@ public class EndlessOfferUI : UIViewBase
             card.OnCloseCompleteEvent -= OnItemCloseComplete;
             card.OnCloseCompleteEvent += OnItemCloseComplete;
         }
-        if (m_collectItem != null) collect.Init(m_collectItem);
+        collect.Init(m_collectItem);
         FireEvent("ui_open", Id);
     }
 
@@ -61,7 +58,7 @@ public class EndlessOfferUI : UIViewBase
         base.OnOpenParam(param);
         if (param is Action<bool> a) onClose = a;
         if (ctrl == null) return;
-        StartCountdown("TimeText", ctrl.GetEndLocalTime(), () => SetLocalizedText("TimeText", "00:00"), 1f, null, "");
+        timeText.StartCountDown(ctrl.GetEndLocalTime(), () => timeText.SetLocalizedText("00:00"), 1f, null, "", null, null, -1);
         for (int i = 0; i < m_items.Count; i++) m_items[i].Refresh(ctrl.CurrentIndex + i, column.PlaceOf(i));
         Platform.GameAnalytics.LogIapPopup(PopupName);
     }

@@ -16,24 +16,18 @@ using Quarrybell.Kits.Purchases;
 namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>A reward slot of a dwarf deal card that can show the step's seastars instead of a reward.</summary>
-public class RewardItemViewSummerDeal : RewardItemViewEasterBoost
+public partial class RewardItemViewSummerDeal : RewardItemViewEasterBoost
 {
-    public GameObject? m_seaStar;
-    public Label? seastarCountText;
-
-    public Transform? SeaStarTransform => m_seaStar?.Transform;
+    public Transform? SeaStarTransform => m_seaStar.Transform;
 
     public void ShowSeaStar(int count)
     {
         HideBoostTag();
-        if (seastarCountText != null)
-        {
-            seastarCountText.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            seastarCountText.GameObject.SetActive(true);
-        }
+        seastarCountText.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        seastarCountText.GameObject.SetActive(true);
         countText?.GameObject.SetActive(false);
         icon?.GameObject.SetActive(false);
-        m_seaStar?.SetActive(true);
+        m_seaStar.SetActive(true);
     }
 
     public override void SetData(RewardItemData data)
@@ -50,8 +44,8 @@ public class RewardItemViewSummerDeal : RewardItemViewEasterBoost
 
     void RewardLook()
     {
-        seastarCountText?.GameObject.SetActive(false);
-        m_seaStar?.SetActive(false);
+        seastarCountText.GameObject.SetActive(false);
+        m_seaStar.SetActive(false);
         countText?.GameObject.SetActive(true);
         icon?.GameObject.SetActive(true);
     }

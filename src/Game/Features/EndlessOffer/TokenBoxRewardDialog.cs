@@ -14,19 +14,15 @@ using Quarrybell.Kits.CoinBoosts;
 namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>The opened gift box: its picture opens and its rewards show a second later; the button closes it.</summary>
-public class TokenBoxRewardDialog : UIViewBase
+public partial class TokenBoxRewardDialog : UIViewBase
 {
     public const float RewardsDelay = 1f;
-    public readonly List<RewardItemView> rewardItems = new();
-    public readonly List<GameObject> m_boxesList = new();
-    public Animator? m_boxAni;
-    public GameObject? m_rewardLayout;
     Action? onClose;
 
     protected override void OnInit()
     {
         foreach (var box in m_boxesList) box.SetActive(false);
-        AddButtonListener("PurchaseButton", Close, true);
+        purchaseButton.AddClickListener(Close, true);
     }
 
     public override void OnOpenParam(object? param)
@@ -41,9 +37,9 @@ public class TokenBoxRewardDialog : UIViewBase
         }
         int index = Math.Clamp(data.RewardIndex, 0, Math.Max(0, m_boxesList.Count - 1));
         if (index < m_boxesList.Count) m_boxesList[index].SetActive(true);
-        m_boxAni?.Play(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Box{0}_open", index + 1), 0, 0f);
-        m_rewardLayout?.SetActive(false);
-        DelayCall(RewardsDelay, () => m_rewardLayout?.SetActive(true));
+        m_boxAni.Play(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Box{0}_open", index + 1), 0, 0f);
+        m_rewardLayout.SetActive(false);
+        DelayCall(RewardsDelay, () => m_rewardLayout.SetActive(true));
     }
 
     public override void CloseImmediately()

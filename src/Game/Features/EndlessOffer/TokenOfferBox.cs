@@ -15,11 +15,8 @@ namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>One gift box along a token offer's bar: its threshold, a tap shows its rewards, and its looks from
 /// waiting to paid to opened.</summary>
-public class TokenOfferBox : UINodeBase
+public partial class TokenOfferBox : UINodeBase
 {
-    public Animator? m_animator;
-    public Label? m_eggCountText;
-    public Button? m_boxBtn;
     EndlessOfferBox? row;
     bool bound;
 
@@ -31,7 +28,7 @@ public class TokenOfferBox : UINodeBase
 
     public void Init()
     {
-        if (bound || m_boxBtn == null) return;
+        if (bound) return;
         bound = true;
         m_boxBtn.OnClick.AddListener(OnBoxClick);
     }
@@ -39,19 +36,13 @@ public class TokenOfferBox : UINodeBase
     public void Refresh(EndlessOfferBox box, bool isClaimed)
     {
         row = box;
-        if (m_eggCountText != null)
-        {
-            m_eggCountText.Text = box.BoxCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            m_eggCountText.GameObject.SetActive(!(isClaimed && HidesCountWhenClaimed));
-        }
-        m_animator?.Play(isClaimed ? "open_loop" : "_loop", 0, 0f);
+        m_eggCountText.Text = box.BoxCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        m_eggCountText.GameObject.SetActive(!(isClaimed && HidesCountWhenClaimed));
+        m_animator.Play(isClaimed ? "open_loop" : "_loop", 0, 0f);
         SetClaimed(isClaimed);
     }
 
-    public void SetClaimed(bool isClaimed)
-    {
-        if (m_boxBtn != null) m_boxBtn.Interactable = !isClaimed;
-    }
+    public void SetClaimed(bool isClaimed) => m_boxBtn.Interactable = !isClaimed;
 
     void OnBoxClick()
     {
@@ -63,13 +54,13 @@ public class TokenOfferBox : UINodeBase
 
     public void PlayRewardAnim()
     {
-        m_animator?.Play("_jiangli", 0, 0f);
+        m_animator.Play("_jiangli", 0, 0f);
         UIServices.PlaySound(AudioName.Audio_EasterOffer_GiftBoxOpen);
     }
 
     public void PlayOpenAnim()
     {
-        if (HidesCountWhenClaimed) m_eggCountText?.GameObject.SetActive(false);
-        m_animator?.Play("open", 0, 0f);
+        if (HidesCountWhenClaimed) m_eggCountText.GameObject.SetActive(false);
+        m_animator.Play("open", 0, 0f);
     }
 }

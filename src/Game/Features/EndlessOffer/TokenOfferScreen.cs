@@ -15,12 +15,9 @@ namespace Quarrybell.Features.EndlessOffer;
 
 /// <summary>The frame both token offer screens share: the chain's controller, the countdown, the tip, the close
 /// button and its callback, the bar with its three gift boxes, the collect icons, and the box step of a claim.</summary>
-public abstract class TokenOfferScreen : UIViewBase, IAnimationEventReceiver
+public abstract partial class TokenOfferScreen : UIViewBase, IAnimationEventReceiver
 {
     public const float BarTweenSeconds = 0.2f, BoxRewardDelay = 0.975f;
-    public EndlessOfferRewardCollectItem? m_collectItem;
-    public RectTransform? m_progressBar;
-    public readonly List<TokenOfferBox> m_boxes = new();
 
     protected TokenEndlessOfferCtrl? ctrl;
     protected Action<bool>? onClose;
@@ -35,7 +32,6 @@ public abstract class TokenOfferScreen : UIViewBase, IAnimationEventReceiver
     protected abstract UIViewId RewardDialogId { get; }
     protected abstract string AddItemEvent { get; }
     protected abstract string ClaimBoxEvent { get; }
-    protected abstract string CountdownName { get; }
     protected abstract string TipKey { get; }
     protected abstract string PopupName { get; }
     protected abstract void InitCards();
@@ -59,31 +55,31 @@ public abstract class TokenOfferScreen : UIViewBase, IAnimationEventReceiver
         MoveCardsOn();
     }
 
-    protected virtual void OnProgressAnimComplete() => SetButtonInteractable("CloseButton", true);
+    protected virtual void OnProgressAnimComplete() => closeButton.SetInteractable(true);
 
     public TokenEndlessOfferCtrl? Ctrl => ctrl;
     public bool Purchased => purchased;
     public EndlessOfferBoxData? PendingBox => pendingBox;
     public float BarWidth => barWidth;
-    public float ShownBarWidth => m_progressBar?.SizeDelta.X ?? 0f;
+    public float ShownBarWidth => m_progressBar.SizeDelta.X;
     public CollectIconPool Collect => collect;
 
     protected override void OnInit()
     {
-        if (m_progressBar != null) barWidth = m_progressBar.SizeDelta.X;
-        RemoveButtonListeners("CloseButton");
-        AddButtonListener("CloseButton", Close, true);
-        AddButtonListener("EggTipButton", ShowTip);
+        barWidth = m_progressBar.SizeDelta.X;
+        closeButton.RemoveClickListeners();
+        closeButton.AddClickListener(Close, true);
+        eggTipButton.AddClickListener(ShowTip);
         ctrl = Hub is { } hub ? FindCtrl(hub) : null;
         InitCards();
         boxPosX = new float[m_boxes.Count];
-        var barParent = m_progressBar?.Parent;
+        var barParent = m_progressBar.Parent;
         for (int k = 0; k < m_boxes.Count; k++)
         {
             m_boxes[k].Init();
             boxPosX[k] = barParent != null ? barParent.InverseTransformPoint(m_boxes[k].Transform.Position).X : 0f;
         }
-        if (m_collectItem != null) collect.Init(m_collectItem);
+        collect.Init(m_collectItem);
         FireEvent("ui_open", Id);
     }
 
@@ -92,7 +88,7 @@ public abstract class TokenOfferScreen : UIViewBase, IAnimationEventReceiver
         base.OnOpenParam(param);
         if (param is Action<bool> a) onClose = a;
         if (ctrl == null) return;
-        StartCountdown(CountdownName, ctrl.GetEndLocalTime(), () => SetLocalizedText(CountdownName, "00:00"), 1f, null, "");
+        countdownText.StartCountDown(ctrl.GetEndLocalTime(), () => countdownText.SetLocalizedText("00:00"), 1f, null, "", null, null, -1);
         RefreshCards();
         RefreshBoxes();
         RefreshProgressBar();
@@ -122,10 +118,7 @@ public abstract class TokenOfferScreen : UIViewBase, IAnimationEventReceiver
         FireEvent("ui_close", Id);
     }
 
-    void ShowTip()
-    {
-        if (GetNode("EggTipButton") is { } b) ShowTextTip(b.Transform.Position, UIServices.GetText(TipKey), null, 80, true);
-    }
+    void ShowTip() => ShowTextTip(eggTipButton.Transform.Position, UIServices.GetText(TipKey), null, 80, true);
 
     public static List<PropItemData> BoxRewards(EndlessOfferBox box) => box.Rewards.Select(r => new PropItemData(r.Id, r.Count)).ToList();
 
@@ -172,15 +165,11 @@ public abstract class TokenOfferScreen : UIViewBase, IAnimationEventReceiver
         return width;
     }
 
-    void SetBarWidth(float width)
-    {
-        if (m_progressBar != null) m_progressBar.SizeDelta = m_progressBar.SizeDelta with { X = width };
-    }
+    void SetBarWidth(float width) => m_progressBar.SizeDelta = m_progressBar.SizeDelta with { X = width };
 
     protected void TweenBar(float target, Action done)
     {
         var bar = m_progressBar;
-        if (bar == null) { done(); return; }
         Tweens.To(() => bar.SizeDelta.X, v => bar.SizeDelta = bar.SizeDelta with { X = v }, target, BarTweenSeconds).SetTarget(this).OnComplete(done);
     }
 
@@ -218,7 +207,7 @@ public abstract class TokenOfferScreen : UIViewBase, IAnimationEventReceiver
         if (pendingBox is not { Box: { } box } p)
         {
             RefreshProgressBar();
-            SetButtonInteractable("CloseButton", true);
+            closeButton.SetInteractable(true);
             return;
         }
         var data = NewRewardData();
@@ -234,7 +223,7 @@ public abstract class TokenOfferScreen : UIViewBase, IAnimationEventReceiver
         pendingBox = null;
         if (p == null)
         {
-            SetButtonInteractable("CloseButton", true);
+            closeButton.SetInteractable(true);
             MoveCardsOn();
             return;
         }
@@ -244,7 +233,7 @@ public abstract class TokenOfferScreen : UIViewBase, IAnimationEventReceiver
             DelayCall(1f, () =>
             {
                 MoveCardsOn();
-                SetButtonInteractable("CloseButton", true);
+                closeButton.SetInteractable(true);
             });
     }
 }
