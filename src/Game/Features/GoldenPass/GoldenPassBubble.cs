@@ -14,28 +14,25 @@ using Quarrybell.Kits.Purchases;
 namespace Quarrybell.Features.GoldenPass;
 
 /// <summary>The golden pass's tip bubble: it opens over a target, follows it, and closes after its time.</summary>
-public sealed class GoldenPassBubble : Behaviour
+public sealed partial class GoldenPassBubble : Behaviour
 {
-    public Animator? m_animator;
-    public RectTransform? tipsParent, tipsArrow;
-    public Label? text;
     bool isShown;
     float duration, left;
     Transform? target;
 
     public bool IsShown() => isShown;
-    public string Text => text?.Text ?? "";
+    public string Text => text.Text;
 
     public void Show(string textKey, Transform? follow, float offsetX, float offsetY, float seconds)
     {
         isShown = true;
         GameObject.SetActive(true);
-        m_animator?.Play("Open", 0, 0f);
+        m_animator.Play("Open", 0, 0f);
         target = follow;
         duration = left = seconds;
-        if (tipsParent != null) tipsParent.AnchoredPosition = new System.Numerics.Vector2(offsetX, offsetY);
-        if (tipsArrow != null) tipsArrow.AnchoredPosition = tipsArrow.AnchoredPosition with { X = -offsetX };
-        if (text != null) text.Text = UIServices.GetText(textKey);
+        tipsParent.AnchoredPosition = new System.Numerics.Vector2(offsetX, offsetY);
+        tipsArrow.AnchoredPosition = tipsArrow.AnchoredPosition with { X = -offsetX };
+        text.Text = UIServices.GetText(textKey);
         Follow();
     }
 
@@ -44,7 +41,7 @@ public sealed class GoldenPassBubble : Behaviour
         if (!isShown) return;
         isShown = false;
         left = 0;
-        m_animator?.Play("Close", 0, 0f);
+        m_animator.Play("Close", 0, 0f);
     }
 
     protected override void Update()

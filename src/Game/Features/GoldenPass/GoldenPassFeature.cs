@@ -10,7 +10,11 @@ public sealed class GoldenPassFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.GoldenPass];
 
-    public override void RegisterTemplates() => GoldenPassTemplates.Register();
+    public override void RegisterTemplates()
+    {
+        GoldenPassMainDialog.RegisterTemplate();
+        GoldenPassRewardConfirm.RegisterTemplate();
+    }
 
     public override IEnumerable<TableLoad> Tables => [new(7, 20, ConfigDataMgr.GoldenPassConfigAddress)];
 

@@ -15,23 +15,10 @@ namespace Quarrybell.Features.GoldenPass;
 
 /// <summary>One pass level's row: its free reward, its paid rewards and their claim buttons, covered while the
 /// level is ahead. It changes nothing itself: claims, tips and the purchase go to the screen.</summary>
-public sealed class GoldenPassItem : Behaviour
+public sealed partial class GoldenPassItem : Behaviour
 {
     public const int PaidSlots = 5;
     public const float ClaimedHold = 2f, CheckReplay = 0.3f, RowHeight = 184, RowHeightWithEdge = 194;
-    /// <summary>The lock marks on the paid rewards, one in each slot.</summary>
-    public readonly List<GameObject> lockIcons = new();
-    /// <summary>Copies of the reward icons that a claim shows rising off the tile, one for the free reward and one in
-    /// each paid slot.</summary>
-    public GameObject? freeCloneItem;
-    public readonly List<GameObject> payedCloneItems = new();
-    public GameObject? bezelEdge, freeBubblePos, payedBubblePos;
-    public Animator? animBezel, animBezelEdge;
-    public Image? freeIcon;
-    public Label? freeCount;
-    public readonly List<Image> paidIcons = new();
-    public readonly List<Label> paidCounts = new();
-    public GameObject? bezelObj, freeItemObj, payedItemObj, collectFree, collectPayed, unlockButton, freeCheckMark, payedCheckMark, completeText;
     /// <summary>The first paid slot's lock.</summary>
     public GameObject? lockIcon => lockIcons.Count > 0 ? lockIcons[0] : null;
     GoldenPassMainDialog? dialog;
@@ -72,57 +59,51 @@ public sealed class GoldenPassItem : Behaviour
         bool final = ctrl.IsFinalLevelDone();
         if (level > L)
         {
-            bezelObj?.SetActive(true);
-            if (bezelObj?.GetComponent<CanvasGroup>() is { } cover) cover.Alpha = 1f;
+            bezelObj.SetActive(true);
+            if (bezelObj.GetComponent<CanvasGroup>() is { } cover) cover.Alpha = 1f;
             SetEdge(level == L + 1);
-            freeItemObj?.SetActive(false);
-            payedItemObj?.SetActive(false);
-            completeText?.SetActive(false);
+            freeItemObj.SetActive(false);
+            payedItemObj.SetActive(false);
+            completeText.SetActive(false);
             return;
         }
-        bezelObj?.SetActive(false);
+        bezelObj.SetActive(false);
         SetEdge(false);
-        freeItemObj?.SetActive(true);
-        payedItemObj?.SetActive(true);
-        collectFree?.SetActive(false);
+        freeItemObj.SetActive(true);
+        payedItemObj.SetActive(true);
+        collectFree.SetActive(false);
         Show(freeIcon, freeCount, c.FreeReward);
-        ShowClone(freeCloneItem, c.FreeReward);
+        Show(freeCloneIcon, freeCloneCount, c.FreeReward);
         for (int k = 0; k < paidIcons.Count; k++)
         {
             bool has = k < c.PaidRewards.Count;
             paidIcons[k].GameObject.SetActive(has);
             if (!has) continue;
             Show(paidIcons[k], k < paidCounts.Count ? paidCounts[k] : null, c.PaidRewards[k]);
-            if (k < payedCloneItems.Count) ShowClone(payedCloneItems[k], c.PaidRewards[k]);
+            if (k < payedCloneIcons.Count) Show(payedCloneIcons[k], payedCloneCounts[k], c.PaidRewards[k]);
         }
         bool freeClaimed = ctrl.IsFreeRewardClaimed(level);
-        freeCheckMark?.SetActive(freeClaimed);
-        if (!freeClaimed) collectFree?.SetActive(ctrl.CanClaimReward(true, level));
-        payedCheckMark?.SetActive(false);
-        unlockButton?.SetActive(false);
-        collectPayed?.SetActive(false);
+        freeCheckMark.SetActive(freeClaimed);
+        if (!freeClaimed) collectFree.SetActive(ctrl.CanClaimReward(true, level));
+        payedCheckMark.SetActive(false);
+        unlockButton.SetActive(false);
+        collectPayed.SetActive(false);
         if (Reached)
         {
             if (ctrl.IsPayed)
             {
-                if (ctrl.IsPayedRewardClaimed(level)) payedCheckMark?.SetActive(true);
-                else collectPayed?.SetActive(true);
+                if (ctrl.IsPayedRewardClaimed(level)) payedCheckMark.SetActive(true);
+                else collectPayed.SetActive(true);
                 SetLocks(false);
             }
             else
             {
-                unlockButton?.SetActive(true);
+                unlockButton.SetActive(true);
                 SetLocks(true);
             }
         }
         else SetLocks(true);
-        completeText?.SetActive(level < L || final);
-    }
-
-    void ShowClone(GameObject? clone, PropItemData r)
-    {
-        if (clone == null) return;
-        Show(clone.Transform.Find("Body/Icon")?.GameObject.GetComponent<Image>(), clone.Transform.Find("Body/Count")?.GameObject.GetComponent<Label>(), r);
+        completeText.SetActive(level < L || final);
     }
 
     void Show(Image? icon, Label? count, PropItemData r)
@@ -142,17 +123,17 @@ public sealed class GoldenPassItem : Behaviour
     void OnFreeItemClick()
     {
         if (Ctrl is not { } c) return;
-        if (c.IsFreeRewardClaimed(level)) Bubble("GoldenPass_ClaimedTips", freeBubblePos ?? freeItemObj, 80);
+        if (c.IsFreeRewardClaimed(level)) Bubble("GoldenPass_ClaimedTips", freeBubblePos, 80);
         else if (c.CanClaimReward(true, level)) ClaimFree();
-        else Bubble("GoldenPass_UnlockBubbleTips", freeBubblePos ?? freeItemObj, 80);
+        else Bubble("GoldenPass_UnlockBubbleTips", freeBubblePos, 80);
     }
 
     void OnPaidItemClick()
     {
         if (Ctrl is not { } c || level > c.Level) return;
         if (!c.IsPayed) { dialog?.OnPurchaseClick(); return; }
-        if (!Reached) Bubble("GoldenPass_UnlockBubbleTips", payedBubblePos ?? payedItemObj, -10);
-        else if (c.IsPayedRewardClaimed(level)) Bubble("GoldenPass_ClaimedTips", payedBubblePos ?? payedItemObj, -10);
+        if (!Reached) Bubble("GoldenPass_UnlockBubbleTips", payedBubblePos, -10);
+        else if (c.IsPayedRewardClaimed(level)) Bubble("GoldenPass_ClaimedTips", payedBubblePos, -10);
         else ClaimPaid();
     }
 
@@ -196,14 +177,14 @@ public sealed class GoldenPassItem : Behaviour
         });
     }
 
-    public void PlayFreeClaimed() => PlayClaimed(collectFree, freeCheckMark, freeCloneItem == null ? Array.Empty<GameObject>() : new[] { freeCloneItem });
+    public void PlayFreeClaimed() => PlayClaimed(collectFree, freeCheckMark, new[] { freeCloneItem });
     public void PlayPaidClaimed() => PlayClaimed(collectPayed, payedCheckMark, payedCloneItems);
 
     /// <summary>The paid track was just bought: a row whose paid rewards can now be claimed opens its locks and offers
     /// them.</summary>
     public void PlayUnlock()
     {
-        unlockButton?.SetActive(false);
+        unlockButton.SetActive(false);
         if (Ctrl?.CanClaimReward(false, level) != true) return;
         foreach (var l in lockIcons) if (l.ActiveInHierarchy) Play(l, "Close");
         ShowAndPlay(collectPayed, "Open");
@@ -217,51 +198,51 @@ public sealed class GoldenPassItem : Behaviour
     /// <summary>The cover's lower edge shows on the row just below the current level, which is the taller for it.</summary>
     public void SetEdge(bool show)
     {
-        bezelEdge?.SetActive(show);
+        bezelEdge.SetActive(show);
         if (GameObject.RectTransform is { } rt) rt.SizeDelta = rt.SizeDelta with { Y = show ? RowHeightWithEdge : RowHeight };
         if (GetComponent<LayoutElement>() is { } e) e.PreferredHeight = show ? RowHeightWithEdge : RowHeight;
     }
 
-    public bool EdgeShown => bezelEdge?.ActiveSelf == true;
+    public bool EdgeShown => bezelEdge.ActiveSelf;
 
     public void ShowNextEdge()
     {
         SetEdge(true);
-        animBezelEdge?.Play("Open", 0, 0f);
+        animBezelEdge.Play("Open", 0, 0f);
     }
 
-    public void PlayBezelLoop() => animBezel?.Play("Loop", 0, 0f);
+    public void PlayBezelLoop() => animBezel.Play("Loop", 0, 0f);
 
     public void CoverAsLocked()
     {
         SetEdge(true);
-        bezelObj?.SetActive(true);
-        if (bezelObj?.GetComponent<CanvasGroup>() is { } cover) cover.Alpha = 1f;
-        freeItemObj?.SetActive(false);
-        payedItemObj?.SetActive(false);
+        bezelObj.SetActive(true);
+        if (bezelObj.GetComponent<CanvasGroup>() is { } cover) cover.Alpha = 1f;
+        freeItemObj.SetActive(false);
+        payedItemObj.SetActive(false);
     }
 
     public void PlayUncover()
     {
         UIServices.PlaySound(AudioName.Audio_SandySurprises_Remove);
-        animBezel?.Play("Close", 0, 0f);
+        animBezel.Play("Close", 0, 0f);
         if (GameObject.RectTransform is { } rt)
             Tweens.Float(rt.SizeDelta.Y, RowHeight, 0.2f, h =>
             {
                 rt.SizeDelta = rt.SizeDelta with { Y = h };
                 if (GetComponent<LayoutElement>() is { } e) e.PreferredHeight = h;
             }).SetTarget(this);
-        if (bezelObj?.GetComponent<CanvasGroup>() is { } cover) cover.TweenFade(0f, 0.2f).OnComplete(() => bezelObj?.SetActive(false));
-        else bezelObj?.SetActive(false);
+        if (bezelObj.GetComponent<CanvasGroup>() is { } cover) cover.TweenFade(0f, 0.2f).OnComplete(() => bezelObj.SetActive(false));
+        else bezelObj.SetActive(false);
     }
 
-    public void ShowComplete(bool show) => completeText?.SetActive(show);
+    public void ShowComplete(bool show) => completeText.SetActive(show);
 
     public void HideButtons()
     {
-        collectFree?.SetActive(false);
-        collectPayed?.SetActive(false);
-        unlockButton?.SetActive(false);
+        collectFree.SetActive(false);
+        collectPayed.SetActive(false);
+        unlockButton.SetActive(false);
     }
 
     public void ShowClaimButtons()

@@ -15,16 +15,8 @@ namespace Quarrybell.Features.GoldenPass;
 
 /// <summary>The golden pass screen: the quest of the current level, the season countdown, one row per pass level
 /// and the button that buys the paid track. A completed level is played in when it opens.</summary>
-public sealed class GoldenPassMainDialog : UIViewBase
+public sealed partial class GoldenPassMainDialog : UIViewBase
 {
-    public readonly List<GoldenPassItem> items = new();
-    public readonly List<Animator> m_pits = new();
-    public Image? progressBar;
-    public Label? progressText, questDescText, countdownText, priceText;
-    public GoldenPassMouse? m_goldenMouse;
-    public GoldenPassBubble? m_bubble;
-    public Animator? m_questAnimator;
-    public RectTransform? tunnelObj, mouseParent;
     GoldenPassCtrl? ctrl;
     GoldenPassMainParam? openParam;
     bool isBuying;
@@ -38,16 +30,15 @@ public sealed class GoldenPassMainDialog : UIViewBase
     public const float BubbleSeconds = 2.2f;
 
     /// <summary>Whether a sequence holds the screen (its click mask is up).</summary>
-    public bool IsPlaying => GetNode("ClickMask")?.ActiveSelf == true;
+    public bool IsPlaying => clickMask.ActiveSelf;
 
     protected override void OnInit()
     {
-        AddButtonListener("CloseButton", Close);
-        AddButtonListener("PurchaseButton", OnPurchaseClick);
-        AddButtonListener("QuestProgressButton", ShowQuestBubble, noSound: true);
-        // The quest panel's button covers its text here; a layout with a button of the text's own gets it bound too.
-        if (HasNode("QuestDescButton")) AddButtonListener("QuestDescButton", ShowQuestBubble, noSound: true);
-        m_goldenMouse?.Init(ShowQuestBubble);
+        closeButton.AddClickListener(Close);
+        purchaseButton.AddClickListener(OnPurchaseClick);
+        // The quest panel's button covers its text too.
+        questProgressButton.AddClickListener(ShowQuestBubble, noSound: true);
+        m_goldenMouse.Init(ShowQuestBubble);
         Platform.GameAnalytics.LogIapPopup("digging_rush_pass");
     }
 
@@ -57,8 +48,8 @@ public sealed class GoldenPassMainDialog : UIViewBase
         ctrl = Hub?.GoldenPassCtrl;
         isBuying = false;
         if (ctrl == null) return;
-        GetNode("ClickMask")?.SetActive(false);
-        if (priceText != null) priceText.Text = UIServices.GetText("GoldenPass_UnlockWithPrice", Hub?.PurchaseDesk?.GetGoldenPassItem()?.PriceText ?? "");
+        clickMask.SetActive(false);
+        priceText.Text = UIServices.GetText("GoldenPass_UnlockWithPrice", Hub?.PurchaseDesk?.GetGoldenPassItem()?.PriceText ?? "");
         foreach (var pit in m_pits) pit.GameObject.SetActive(false);
         for (int i = 0; i < items.Count; i++)
         {
@@ -72,14 +63,14 @@ public sealed class GoldenPassMainDialog : UIViewBase
         PlayEntrance();
     }
 
-    RectTransform? Content => GetNode("ScrollView")?.GetComponent<ScrollRect>()?.Content;
+    RectTransform? Content => scrollView.Content;
 
     // ---- the tunnel and the mouse ----
 
     /// <summary>The dug tunnel reaches from the top of the list to a level's row.</summary>
     public System.Numerics.Vector2 GetTunnelSize(int level)
     {
-        float width = tunnelObj?.SizeDelta.X ?? 0f;
+        float width = tunnelObj.SizeDelta.X;
         if (level < 0 || level >= items.Count || items[level].GameObject.RectTransform is not { } row) return new(width, 0);
         return new(width, 22 - row.AnchoredPosition.Y);
     }
@@ -88,9 +79,9 @@ public sealed class GoldenPassMainDialog : UIViewBase
 
     void SetTunnel(System.Numerics.Vector2 size)
     {
-        if (tunnelObj != null) tunnelObj.SizeDelta = size;
+        tunnelObj.SizeDelta = size;
         // The mouse's place is the tunnel's end.
-        if (mouseParent != null) mouseParent.AnchoredPosition = mouseParent.AnchoredPosition with { Y = -size.Y };
+        mouseParent.AnchoredPosition = mouseParent.AnchoredPosition with { Y = -size.Y };
     }
 
     void ShowPits(bool loop)
@@ -104,14 +95,13 @@ public sealed class GoldenPassMainDialog : UIViewBase
 
     void PutMouseAtTunnelEnd()
     {
-        if (m_goldenMouse == null || mouseParent == null) return;
         m_goldenMouse.Transform.SetParent(mouseParent, true);
     }
 
     void ResetMouse()
     {
-        if (m_goldenMouse?.GameObject.RectTransform is { } rt) rt.AnchoredPosition = rt.AnchoredPosition with { Y = 0 };
-        m_goldenMouse?.PlayIdle();
+        if (m_goldenMouse.GameObject.RectTransform is { } rt) rt.AnchoredPosition = rt.AnchoredPosition with { Y = 0 };
+        m_goldenMouse.PlayIdle();
     }
 
     /// <summary>The mouse drills down from where it stands to the tunnel's end.</summary>
@@ -148,8 +138,8 @@ public sealed class GoldenPassMainDialog : UIViewBase
         {
             SetMask(true);
             ctrl.FirstOpendDialog = true;
-            m_goldenMouse?.GameObject.SetActive(true);
-            m_goldenMouse?.PlayJump();
+            m_goldenMouse.GameObject.SetActive(true);
+            m_goldenMouse.PlayJump();
             DelayCall(DrillSoundDelay, () => UIServices.PlaySound(AudioName.Audio_GoldenPass_Drill1));
             ShowPits(false);
             DelayCall(DigDownDelay, () => DigDown(() => DelayCall(DigMaskHold, () => SetMask(false))));
@@ -167,18 +157,18 @@ public sealed class GoldenPassMainDialog : UIViewBase
         ShowPits(true);
         PutMouseAtTunnelEnd();
         ResetMouse();
-        m_goldenMouse?.GameObject.SetActive(!ctrl.IsFinalLevelDone());
+        m_goldenMouse.GameObject.SetActive(!ctrl.IsFinalLevelDone());
     }
 
     void ScrollToCurrentLevel()
     {
-        if (ctrl == null || GetNode("ScrollView")?.GetComponent<ScrollRect>()?.Content is not { } content) return;
+        if (ctrl == null || scrollView.Content is not { } content) return;
         // Rows are 184 high and 10 apart under a padding of 10; the current one sits near the top.
         float y = Math.Max(0, 10 + 194 * Math.Min(ctrl.Level, ctrl.MaxLevel - 1) - 120);
         content.AnchoredPosition = new System.Numerics.Vector2(content.AnchoredPosition.X, y);
     }
 
-    void SetMask(bool on) => GetNode("ClickMask")?.SetActive(on);
+    void SetMask(bool on) => clickMask.SetActive(on);
 
     /// <summary>Level L was just reached: the finished level shows its claims, the cover of the new one comes off and
     /// the quest panel turns to the new quest.</summary>
@@ -196,13 +186,13 @@ public sealed class GoldenPassMainDialog : UIViewBase
         next.CoverAsLocked();
         var last = ctrl.GetLevelConfig(L - 1);
         int target = Math.Max(1, last?.QuestTarget ?? 1);
-        GetNode("QuestProgress")?.SetActive(true);
-        if (progressBar != null) progressBar.FillAmount = 1f;
-        if (progressText != null) progressText.Text = ctrl.LastQuestProgress + "/" + target;
-        if (questDescText != null) questDescText.Text = QuestText(last, target);
+        questProgress.SetActive(true);
+        progressBar.FillAmount = 1f;
+        progressText.Text = ctrl.LastQuestProgress + "/" + target;
+        questDescText.Text = QuestText(last, target);
         DelayCall(QuestCloseDelay, () =>
         {
-            m_questAnimator?.Play("Close", 0, 0f);
+            m_questAnimator.Play("Close", 0, 0f);
             done.ShowClaimButtons();
             DelayCall(UncoverDelay, () =>
             {
@@ -211,15 +201,15 @@ public sealed class GoldenPassMainDialog : UIViewBase
                 DelayCall(DigDelay, () =>
                 {
                     // The mouse digs the tunnel on to the new level.
-                    m_goldenMouse?.PlayDrill();
-                    var from = tunnelObj?.SizeDelta ?? tunnelTarget;
+                    m_goldenMouse.PlayDrill();
+                    var from = tunnelObj.SizeDelta;
                     Tweens.Float(0f, 1f, TunnelSeconds, t => SetTunnel(System.Numerics.Vector2.Lerp(from, tunnelTarget, t))).SetTarget(this).OnComplete(() =>
                     {
                         if (IsDestroyed) return;
                         if (L == items.Count - 1 && Content is { } content) Engine.UI.LayoutRebuilder.ForceRebuildLayoutImmediate(content);
                         RefreshAll();
-                        m_questAnimator?.Play("Open", 0, 0f);
-                        m_goldenMouse?.PlayIdle();
+                        m_questAnimator.Play("Open", 0, 0f);
+                        m_goldenMouse.PlayIdle();
                         done.ShowComplete(true);
                         next.ShowRewards();
                         DelayCall(MaskHold, () => SetMask(false));
@@ -233,13 +223,13 @@ public sealed class GoldenPassMainDialog : UIViewBase
     {
         if (ctrl == null) return;
         SetMask(true);
-        m_questAnimator?.Play("Close", 0, 0f);
+        m_questAnimator.Play("Close", 0, 0f);
         var last = items[Math.Min(ctrl.Level, items.Count - 1)];
         last.ShowComplete(false);
         last.HideButtons();
         DelayCall(UncoverDelay, () =>
         {
-            m_goldenMouse?.PlayClose();
+            m_goldenMouse.PlayClose();
             last.ShowComplete(true);
             last.ShowClaimButtons();
             DelayCall(MaskHold, () => SetMask(false));
@@ -248,20 +238,20 @@ public sealed class GoldenPassMainDialog : UIViewBase
 
     void ShowQuestBubble()
     {
-        if (ctrl == null || ctrl.IsFinalLevelDone() || progressText == null) return;
-        m_bubble?.Show("GoldenPass_UnlockBubbleTips", progressText.Transform, 0, 25, BubbleSeconds);
+        if (ctrl == null || ctrl.IsFinalLevelDone()) return;
+        m_bubble.Show("GoldenPass_UnlockBubbleTips", progressText.Transform, 0, 25, BubbleSeconds);
     }
 
     /// <summary>A row's tip, in the bubble that follows the row's anchor.</summary>
-    public void ShowBubble(string key, Transform target, System.Numerics.Vector2 offset) => m_bubble?.Show(key, target, offset.X, offset.Y, BubbleSeconds);
+    public void ShowBubble(string key, Transform target, System.Numerics.Vector2 offset) => m_bubble.Show(key, target, offset.X, offset.Y, BubbleSeconds);
 
     public void RefreshAll()
     {
         if (ctrl == null) return;
         foreach (var item in items) if (item.GameObject.ActiveSelf) item.Refresh();
         RefreshQuest();
-        GetNode("PurchaseButton")?.SetActive(!ctrl.IsPayed);
-        GetNode("ActivatedButton")?.SetActive(ctrl.IsPayed);
+        purchaseButton.GameObject.SetActive(!ctrl.IsPayed);
+        activatedButton.GameObject.SetActive(ctrl.IsPayed);
         RefreshTime();
     }
 
@@ -270,13 +260,13 @@ public sealed class GoldenPassMainDialog : UIViewBase
     {
         if (ctrl == null) return;
         bool done = ctrl.IsFinalLevelDone();
-        GetNode("QuestProgress")?.SetActive(!done);
+        questProgress.SetActive(!done);
         if (done) return;
         var c = ctrl.GetCurrentLevelConfig();
         int target = Math.Max(1, c?.QuestTarget ?? 1), progress = Math.Min(ctrl.QuestProgress, target);
-        if (progressBar != null) progressBar.FillAmount = (float)progress / target;
-        if (progressText != null) progressText.Text = progress + "/" + target;
-        if (questDescText != null) questDescText.Text = QuestText(c, target);
+        progressBar.FillAmount = (float)progress / target;
+        progressText.Text = progress + "/" + target;
+        questDescText.Text = QuestText(c, target);
     }
 
     public const string QuestTextKey = "GoldenPass_Quest_Desc_";
@@ -286,7 +276,7 @@ public sealed class GoldenPassMainDialog : UIViewBase
 
     void RefreshTime()
     {
-        if (countdownText == null || ctrl == null) return;
+        if (ctrl == null) return;
         int left = Math.Max(0, ctrl.ActivityEndTime - TimeUtil.GetUtcDtSec());
         countdownText.Text = left <= 0 ? UIServices.GetText("SpaceRace_Finished") : TimeUtil.FormatTimeSpanWithDay(TimeSpan.FromSeconds(left));
     }
@@ -323,8 +313,8 @@ public sealed class GoldenPassMainDialog : UIViewBase
             // A failed or cancelled store answer leaves the track for sale: the player may try again at once, as the
             // shop's other dialogs allow, instead of closing and reopening the screen. A bought track stays bought.
             if (!ok) { isBuying = false; return; }
-            GetNode("PurchaseButton")?.SetActive(false);
-            GetNode("ActivatedButton")?.SetActive(true);
+            purchaseButton.GameObject.SetActive(false);
+            activatedButton.GameObject.SetActive(true);
             foreach (var item in items) if (item.GameObject.ActiveSelf) item.PlayUnlock();
         }));
     }

@@ -15,12 +15,9 @@ namespace Quarrybell.Features.GoldenPass;
 
 /// <summary>The golden mouse that digs the tunnel: it jumps in, drills, waits and leaves, on its animator and its
 /// skeleton; a tap on it runs the screen's action.</summary>
-public sealed class GoldenPassMouse : Behaviour
+public sealed partial class GoldenPassMouse : Behaviour
 {
     public const string Idle = "Golden_mouse_Loop", Drilling = "Golden_mouse_Drilling", Jump = "Golden_mouse_Jump", CloseState = "Golden_mouse_Close";
-    public SkeletonAnimation? spine;
-    public Animator? animator;
-    public Button? button;
     bool bound;
 
     public event Action? OnDigStart;
@@ -30,34 +27,34 @@ public sealed class GoldenPassMouse : Behaviour
     {
         if (bound) return;
         bound = true;
-        if (spine != null) spine.AnimationState.Complete += _ => { };
-        button?.OnClick.AddListener(clickAction);
+        spine.AnimationState.Complete += _ => { };
+        button.OnClick.AddListener(clickAction);
     }
 
     public void PlayIdle()
     {
         Cross(Idle);
-        spine?.AnimationState.SetAnimation(0, "Loop", true);
+        spine.AnimationState.SetAnimation(0, "Loop", true);
     }
 
     public void PlayDrill()
     {
         Cross(Drilling);
-        spine?.AnimationState.SetAnimation(0, "Drilling", false);
+        spine.AnimationState.SetAnimation(0, "Drilling", false);
         UIServices.PlaySound(AudioName.Audio_SandySurprises_Drill2);
     }
 
     public void PlayJump()
     {
         LastState = Jump;
-        animator?.Play(Jump, 0, 0f);
-        spine?.AnimationState.SetAnimation(0, "Jump", false);
+        animator.Play(Jump, 0, 0f);
+        spine.AnimationState.SetAnimation(0, "Jump", false);
     }
 
     public void PlayClose()
     {
         LastState = CloseState;
-        animator?.Play(CloseState, 0, 0f);
+        animator.Play(CloseState, 0, 0f);
     }
 
     public void RaiseDigStart() => OnDigStart?.Invoke();
@@ -65,6 +62,6 @@ public sealed class GoldenPassMouse : Behaviour
     void Cross(string state)
     {
         LastState = state;
-        animator?.CrossFadeInFixedTime(state, 0.1f);
+        animator.CrossFadeInFixedTime(state, 0.1f);
     }
 }

@@ -14,18 +14,17 @@ using Quarrybell.Kits.Purchases;
 namespace Quarrybell.Features.GoldenPass;
 
 /// <summary>Collects what an ended season still holds, merged, the most common items first.</summary>
-public sealed class GoldenPassRewardConfirm : UIViewBase, IClaimGridView
+public sealed partial class GoldenPassRewardConfirm : UIViewBase, IClaimGridView
 {
     public const int Slots = 15;
     public readonly List<RewardItemView> rewardItemList = new();
-    public GridLayoutGroup? gridLayoutGroup;
     List<RewardItemView> IClaimGridView.RewardItems => rewardItemList;
     static readonly int[] Order = { 10001, 11002, 11001, 12001, 12002, 12005, 12004, 13001, 13005, 13003, 17001, 17005, 17003, 17006 };
     GoldenPassRewardConfirmParam? param;
 
     public List<PropItemData> Granted { get; private set; } = new();
 
-    protected override void OnInit() => AddButtonListener("ClaimButton", OnClaim);
+    protected override void OnInit() => claimButton.AddClickListener(OnClaim);
 
     static int Rank(int id)
     {

@@ -10,7 +10,7 @@ public sealed class UltraThunderFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.UltraThunder];
 
-    public override void RegisterTemplates() => UltraThunderTemplates.Register();
+    public override void RegisterTemplates() => UltraThunderMain.RegisterTemplate();
 
     public override void CreateControllers(FeatureBoot boot)
     {

@@ -7,10 +7,8 @@ namespace Quarrybell.Features.UltraThunder;
 
 /// <summary>The Ultra Thunder dialog: the pips, the progress and the booster. Opened by the lobby's entrance (with a
 /// continue action as a pop-up step) or by a tap.</summary>
-public class UltraThunderMain : UIViewBase
+public partial class UltraThunderMain : UIViewBase
 {
-    public readonly List<GameObject> m_progressItem = new();
-    public GameObject? m_progressRoot;
     Action? callback;
     UltraThunderCtrl? ultraThunderCtrl;
     bool isUpgrade;
@@ -19,14 +17,7 @@ public class UltraThunderMain : UIViewBase
     public string BoosterAnimation { get; private set; } = "";
     public bool BoosterAnimationLoops { get; private set; }
 
-    protected override void OnInit()
-    {
-        if (m_progressItem.Count == 0)
-            for (int i = 1; i <= UltraThunderCtrl.MaxProgress; i++)
-                if (GetNode("Pip" + i) is { } pip) m_progressItem.Add(pip);
-        m_progressRoot ??= GetNode("ProgressRoot");
-        AddButtonListener("ContinueButton", Close, true, true);
-    }
+    protected override void OnInit() => continueButton.AddClickListener(Close, true, true);
 
     public override void OnOpenParam(object? param)
     {
@@ -40,11 +31,11 @@ public class UltraThunderMain : UIViewBase
         callback = param as Action;
         int progress = u.Progress;
         for (int i = 0; i < m_progressItem.Count; i++) m_progressItem[i].SetActive(i < progress);
-        SetText("ProgressText", string.Format("{0}/{1}", progress, UltraThunderCtrl.MaxProgress));
+        progressText.SetText(string.Format("{0}/{1}", progress, UltraThunderCtrl.MaxProgress));
         bool full = u.IsProgressFull();
-        m_progressRoot?.SetActive(!full);
-        SetLocalizedText("ActivatedDescriptionText", isUpgrade ? "UltraThunderUpgrade_Description_2" : "UltraThunder_ActivatedDescription");
-        SetImageSprite("Hammer", isUpgrade ? Player.ItemUtils.UpgradedUltraThunderIcon : "BoosterIcon_UltraThunder");
+        m_progressRoot.SetActive(!full);
+        activatedDescriptionText.SetLocalizedText(isUpgrade ? "UltraThunderUpgrade_Description_2" : "UltraThunder_ActivatedDescription");
+        hammer.SetImageSprite(isUpgrade ? Player.ItemUtils.UpgradedUltraThunderIcon : "BoosterIcon_UltraThunder", null);
         var (open, close, anim, loops) = States(popup, full, callback != null, isUpgrade);
         OpenAniName = open;
         CloseAniName = close;
