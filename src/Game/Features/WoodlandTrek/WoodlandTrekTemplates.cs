@@ -8,32 +8,25 @@ using Quarrybell.UI;
 using AnimationEventTrigger = Quarrybell.UI.AnimationEventTrigger;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
+using static Quarrybell.Features.WoodlandTrek.WoodlandTrekLooks;
 
 namespace Quarrybell.Features.WoodlandTrek;
 
-/// <summary>The trek map with its point looks, the choice at a prize point, the grand prize and the rules page.</summary>
+/// <summary>The trek map with its point looks, and the registration of the trek's dialogs, which build beside their views.</summary>
 public static class WoodlandTrekTemplates
 {
     static readonly Color Forest = Color.FromRgba32(0x2F5D3AFF);
     static readonly Color Meadow = Color.FromRgba32(0x7DBE5AFF);
     static readonly Color Leaf = Color.FromRgba32(0x3E8E4BFF);
     static readonly Color Bark = Color.FromRgba32(0x6B4A2FFF);
-    static readonly Color Gold = Color.FromRgba32(0xF5C542FF);
-    static readonly Color Bubble = new(0.16f, 0.15f, 0.24f, 0.92f);
 
     public static void Register()
     {
         Templates.Register("WoodlandTrekMain", Main);
-        Templates.Register("WoodlandTrekRewardConfirm", Choice);
-        Templates.Register("WoodlandTrekGrandPrize", GrandPrize);
-        Templates.Register("WoodlandTrek_FAQ", Faq);
+        WoodlandTrekRewardDialog.RegisterTemplate();
+        WoodlandTrekGrandPrizeDialog.RegisterTemplate();
+        WoodlandTrekFAQ.RegisterTemplate();
     }
-
-    static TemplateBuilder Pic(this TemplateBuilder b, string name, string sprite, float x, float y, float w, float h, Color? color = null) =>
-        b.Child(name, c => c.Size(w, h).Position(x, y).With<Image>(i =>
-        {
-            i.SpriteName = sprite; i.PreserveAspect = true; i.RaycastTarget = false; i.Color = color ?? Color.White;
-        }));
 
     /// <summary>Pop in and out states for a node of a bubble or a box.</summary>
     static AnimatorController PopStates(string name, string path) => new AnimatorController { Name = name }
@@ -175,8 +168,6 @@ public static class WoodlandTrekTemplates
             .Defer(x => x.GameObject.GetComponent<WoodlandTrekMain>()?.LayOutPointsAhead());
     }
 
-    static AnimatorController Also(this AnimatorController c, Action<AnimatorController> step) { step(c); return c; }
-
     static void Avatar(TemplateBuilder a)
     {
         a.Anchor(0, 0).Size(130, 150).Add<WoodlandTrekAvatar>().Add<AnimationEventTrigger>();
@@ -309,128 +300,5 @@ public static class WoodlandTrekTemplates
         });
         p.Bind<WoodlandTrekFinalPoint>("m_movePoint", "MovePoint").Bind<WoodlandTrekFinalPoint>("m_boxAnimator", "Box")
             .Bind<WoodlandTrekFinalPoint>("m_finalBoxButton", "Box").Bind<WoodlandTrekFinalPoint>("m_bubble", "Bubble");
-    }
-
-    // ---- the dialogs ----
-
-    /// <summary>A slot with the count and, beside it, the multiplied count.</summary>
-    static void ChoiceSlot(TemplateBuilder s)
-    {
-        s.Size(150, 190).Add<WoodlandRewardItemView>().Add<LayoutElement>(e => { e.PreferredWidth = 150; e.PreferredHeight = 190; });
-        s.Child("Bg", c => c.Size(140, 140).Position(0, 20).Img("slot_tile", Color.FromRgba32(0xF1E6D3FF)));
-        s.Child("Icon", c => c.Size(100, 100).Position(0, 20).With<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; }));
-        s.Child("Count", c => c.Size(150, 40).Position(0, -70).Text("", 30, Ink, bold: true));
-        s.Child("Slash", c => c.Size(150, 30).Position(0, -70).Text("", 24, Ink).Active(false));
-        s.Child("Final", c => c.Size(150, 40).Position(0, -102).Text("", 32, Color.FromRgba32(0x2E9E4FFF), bold: true).Add<CanvasGroup>().Active(false));
-        s.Add<Animator>(a => a.Controller = new AnimatorController { Name = "TrekChoiceSlot" }
-            // The plain state shows the count alone: after a quit the multiplied one is no longer on offer.
-            .AddState("Loop", 0.01f, false, c => c.ActiveTrack("Final", (0f, false)).ActiveTrack("Slash", (0f, false)))
-            .AddState("LineFlash", 0.8f, true, c => c.ActiveTrack("Final", (0f, true)).ActiveTrack("Slash", (0f, true)).AlphaTrack("Final", (0f, 1f), (0.4f, 0.35f), (0.8f, 1f)))
-            .AddState("LineLoop", 1f, true, c => c.ActiveTrack("Final", (0f, true)).ActiveTrack("Slash", (0f, true)).ScaleTrack("Final", (0f, Vector3.One), (0.5f, new Vector3(1.15f)), (1f, Vector3.One)))
-            .Also(ac => ac.DefaultState = ac.GetState("Loop")));
-        s.Bind<WoodlandRewardItemView>("icon", "Icon").Bind<WoodlandRewardItemView>("countText", "Count")
-            .Bind<WoodlandRewardItemView>("finalCountText", "Final").Bind<WoodlandRewardItemView>("slash", "Slash")
-            .Bind<WoodlandRewardItemView>("m_animator", "");
-        // The multiplied count sits under the plain one, with an arrow from one to the other.
-        s.Defer(x =>
-        {
-            var slot = x.GameObject.GetComponent<WoodlandRewardItemView>()!;
-            if (slot.countText != null) slot.countText.RectTransform.AnchoredPosition = new Vector2(0, -62);
-            if (x.Find("Slash")?.GameObject.GetComponent<Label>() is { } arrow) { arrow.Text = "▼"; arrow.RectTransform.AnchoredPosition = new Vector2(0, -84); }
-        });
-    }
-
-    static void Choice(TemplateBuilder b)
-    {
-        const float w = 680, h = 900;
-        b.ViewRoot<WoodlandTrekRewardDialog>();
-        b.DialogPanel(w, h, "", titleName: "Title0");
-        b.Child("Panel", p =>
-        {
-            string[] titles = { "@WoodlandTrek_Choice_Title_1", "@WoodlandTrek_Choice_Title_2", "@WoodlandTrek_Choice_Title_3", "@WoodlandTrek_Choice_Title_Claimed" };
-            p.Node("Title0").Text(titles[0], 44, Title, bold: true);
-            for (int i = 1; i < titles.Length; i++) p.Caption("Title" + i, titles[i], 0, h / 2 - 10, w * 0.75f, 90, 44, Title, bold: true);
-            p.Pic("Npc0", WoodlandTrekMain.GuideLooks[1], -220, 300, 130, 130);
-            p.Pic("Npc1", WoodlandTrekMain.GuideLooks[2], -220, 300, 130, 130);
-            p.Child("Bubble", x => x.Size(380, 110).Position(80, 310).Img("panel_tip_dark", Bubble)
-                .Child("Text", t => t.Size(350, 100).Text("@WoodlandTrek_Choice_Bubble", 26, Title)));
-            p.Caption("QuitText", "@WoodlandTrek_Choice_QuitText", 0, 200, w - 80, 70, 28, Ink);
-            p.Child("RewardGroup1", g =>
-            {
-                g.Size(w - 60, 200).Position(0, 60).Add<HorizontalLayoutGroup>(l => { l.Spacing = 8; l.ChildAlignment = TextAnchor.MiddleCenter; l.ChildControlWidth = false; l.ChildControlHeight = false; l.ChildForceExpandWidth = false; });
-                for (int i = 0; i < WoodlandTrekRewardDialog.SmallLayoutSlots; i++) g.Child("Slot" + i, ChoiceSlot);
-            });
-            p.Child("RewardGroup2", g =>
-            {
-                g.Size(w - 60, 420).Position(0, -20).LocalScale(0.85f).Add<GridLayoutGroup>(l => { l.CellSize = new Vector2(150, 200); l.Spacing = new Vector2(8, 8); l.ChildAlignment = TextAnchor.MiddleCenter; }).Active(false);
-                for (int i = 0; i < 8; i++) g.Child("Slot" + i, ChoiceSlot);
-            });
-            p.Caption("BubbleChoose", "@WoodlandTrek_Choice_Choose", 0, -215, w - 80, 70, 28, Ink, bold: true);
-            p.Caption("BubbleAhead", "@WoodlandTrek_Choice_Ahead", 0, -215, w - 80, 70, 28, Ink, bold: true);
-            p.NamedButton("Button_Quit", "btn_orange", "@WoodlandTrek_Quit", -160, -h / 2 + 100, 280, 110, 40);
-            p.NamedButton("Button_More", "btn_green", "@WoodlandTrek_More", 160, -h / 2 + 100, 280, 110, 40);
-            p.NamedButton("Button_Claim", "btn_green", "@Common_Collect", 0, -h / 2 + 100, 340, 110, 40);
-            p.NamedButton("Button_MoveOn", "btn_green", "@WoodlandTrek_MoveOn", 0, -h / 2 + 100, 340, 110, 40);
-            p.CloseButton(w, h);
-        });
-        b.Bind<WoodlandTrekRewardDialog>("m_quitText", "Panel/QuitText").Bind<WoodlandTrekRewardDialog>("m_bubble", "Panel/Bubble")
-            .Bind<WoodlandTrekRewardDialog>("m_bubbleChoose", "Panel/BubbleChoose").Bind<WoodlandTrekRewardDialog>("m_bubbleAhead", "Panel/BubbleAhead")
-            .Bind<WoodlandTrekRewardDialog>("m_rewardGroup1", "Panel/RewardGroup1").Bind<WoodlandTrekRewardDialog>("m_rewardGroup2", "Panel/RewardGroup2")
-            .Bind<WoodlandTrekRewardDialog>("m_btnQuit", "Panel/Button_Quit").Bind<WoodlandTrekRewardDialog>("m_btnMore", "Panel/Button_More")
-            .Bind<WoodlandTrekRewardDialog>("m_btnClaim", "Panel/Button_Claim").Bind<WoodlandTrekRewardDialog>("m_btnMoveOn", "Panel/Button_MoveOn");
-        b.Defer(x =>
-        {
-            var d = x.GameObject.GetComponent<WoodlandTrekRewardDialog>()!;
-            for (int i = 0; i < 4; i++) d.m_titleList.Add(x.Find("Panel/Title" + i)!.GameObject);
-            for (int i = 0; i < 2; i++) d.m_npcList.Add(x.Find("Panel/Npc" + i)!.GameObject);
-            for (int i = 0; i < WoodlandTrekRewardDialog.SmallLayoutSlots; i++)
-                d.m_rewardItemList1.Add(x.Find("Panel/RewardGroup1/Slot" + i)!.GameObject.GetComponent<WoodlandRewardItemView>()!);
-            for (int i = 0; i < 8; i++) d.m_rewardItemList2.Add(x.Find("Panel/RewardGroup2/Slot" + i)!.GameObject.GetComponent<WoodlandRewardItemView>()!);
-        });
-    }
-
-    static void GrandPrize(TemplateBuilder b)
-    {
-        const float w = 680, h = 880;
-        b.ViewRoot<WoodlandTrekGrandPrizeDialog>();
-        b.DialogPanel(w, h, "@WoodlandTrek_GrandPrize_Title");
-        b.Child("Panel", p =>
-        {
-            p.Child("Shine", s => s.Size(420, 420).Position(0, 170).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
-            p.Pic("Box", "icon_gift_chest", 0, 190, 220, 220);
-            p.Child("Sparkles", s => s.Size(0, 0).Position(0, 170).Sparkle(Gold, Color.White, 36, 420, 30, 0.9f));
-            p.Caption("Desc", "@WoodlandTrek_GrandPrize_Desc", 0, 60, w - 80, 60, 30, Ink);
-            p.Child("Rewards", g =>
-            {
-                g.Size(w - 20, 400).Position(0, -130).LocalScale(0.75f).Add<GridLayoutGroup>(l => { l.CellSize = new Vector2(150, 185); l.Spacing = new Vector2(10, 6); l.ChildAlignment = TextAnchor.MiddleCenter; });
-                for (int i = 0; i < WoodlandTrekGrandPrizeDialog.Slots; i++) g.Child("Slot" + i, s => RewardTemplates.RewardSlot(s, card: false));
-            });
-            p.NamedButton("Button_Claim", "btn_green", "@Common_Collect", 0, -h / 2 + 90, 340, 110, 40);
-        });
-        b.Defer(x =>
-        {
-            var d = x.GameObject.GetComponent<WoodlandTrekGrandPrizeDialog>()!;
-            for (int i = 0; i < WoodlandTrekGrandPrizeDialog.Slots; i++) d.m_rewardItemViewList.Add(x.Find("Panel/Rewards/Slot" + i)!.GameObject.GetComponent<RewardItemView>()!);
-        });
-    }
-
-    static void Faq(TemplateBuilder b)
-    {
-        const float w = 660, h = 860, rowGap = 140;
-        b.ViewRoot<WoodlandTrekFAQ>();
-        b.DialogPanel(w, h, "@WoodlandTrek_FAQ_Title");
-        b.Child("Panel", p =>
-        {
-            string[] icons = { "Icon_Flag", "icon_star_yellow", "icon_skull", "icon_gift_chest" };
-            for (int i = 0; i < 4; i++)
-            {
-                // The rows close up above the button: at 150 apart the last one ran into it.
-                float y = 240 - i * rowGap;
-                p.Pic("Icon" + i, icons[i], -240, y, 100, 100);
-                p.Caption("Rule" + i, "@WoodlandTrek_FAQ_" + (i + 1), 60, y, w - 220, 130, 28, Ink, TextAnchor.MiddleLeft);
-            }
-            p.NamedButton("OkButton", "btn_green", "@Team_OK", 0, -h / 2 + 90, 300, 100, 40);
-            p.CloseButton(w, h);
-        });
     }
 }
