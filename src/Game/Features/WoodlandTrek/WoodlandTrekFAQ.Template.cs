@@ -14,6 +14,9 @@ public partial class WoodlandTrekFAQ
 
     [TemplateNode] UIViewComponent okButton = null!;
 
+    /// <summary>The OK button, which the map's first-visit guide waits on.</summary>
+    public GameObject OkButton => okButton.GameObject;
+
     public static void RegisterTemplate() => Templates.Register(TemplateName, Build);
 
     static void Build(TemplateBuilder b)
