@@ -19,7 +19,7 @@ public static class LobbyPageTemplates
 
     static void Register()
     {
-        LobbyNavigatorTemplate.Register();
+        Quarrybell.Lobby.LobbyNavigator.RegisterTemplate();
         PreLevelStartTemplate.Register();
         Quarrybell.Lobby.BuyItemUseCoinDialog.RegisterTemplate();
     }
