@@ -20,7 +20,7 @@ public static class LobbyPageTemplates
     static void Register()
     {
         Quarrybell.Lobby.LobbyNavigator.RegisterTemplate();
-        PreLevelStartTemplate.Register();
+        Quarrybell.Level.EnterLevelUI.RegisterTemplate();
         Quarrybell.Lobby.BuyItemUseCoinDialog.RegisterTemplate();
     }
 #pragma warning restore CA2255
