@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.App;
 using Quarrybell.Config;
@@ -15,16 +16,17 @@ namespace Quarrybell.Lobby;
 /// <summary>The coin count of the top bar with its buy button (to the coin shop) and red dot.</summary>
 public sealed class CoinBar : Behaviour, IEventObserver
 {
-    public Label? coinNumText;
-    public Button? buyBtn;
-    public Transform? MoneyIcon;
-    public GameObject? redPoit;
+    // Filled by the lobby's template.
+    [TemplateNode] public Label coinNumText = null!;
+    [TemplateNode] public Button buyBtn = null!;
+    [TemplateNode] public Transform MoneyIcon = null!;
+    [TemplateNode] public GameObject redPoit = null!;
     bool subscribed;
 
     public void Init(Action buy)
     {
         Subscribe();
-        buyBtn?.OnClick.AddListener(() => { UIServices.PlaySound(AudioName.Audio_TapButton); buy(); });
+        buyBtn.OnClick.AddListener(() => { UIServices.PlaySound(AudioName.Audio_TapButton); buy(); });
         ShowCoins(0);
     }
 
@@ -35,11 +37,11 @@ public sealed class CoinBar : Behaviour, IEventObserver
         GameMain.Event?.AddObserver(this);
     }
 
-    public void SetRedDot(bool on) => redPoit?.SetActive(on);
+    public void SetRedDot(bool on) => redPoit.SetActive(on);
 
     void ShowCoins(int pending)
     {
-        if (coinNumText != null) coinNumText.Text = ((this.Hub?.PlayerPropertyCtrl?.GetOwnedCount(LobbyTopView.CoinId) ?? 0) + pending).ToString();
+        coinNumText.Text = ((this.Hub?.PlayerPropertyCtrl?.GetOwnedCount(LobbyTopView.CoinId) ?? 0) + pending).ToString();
     }
 
     public List<string>? GetEventNames() => new() { "coin_count_changed", "item_count_changed", "coin_count_add_temp", "lobbyUIEnterStage", "lobbyUIExitStage" };
@@ -51,8 +53,8 @@ public sealed class CoinBar : Behaviour, IEventObserver
             case "coin_count_changed": ShowCoins(0); break;
             case "item_count_changed" when message.Body is int id && id == LobbyTopView.CoinId: ShowCoins(0); break;
             case "coin_count_add_temp" when message.Body is int n: ShowCoins(n); break;
-            case "lobbyUIEnterStage": if (buyBtn != null) buyBtn.Interactable = true; break;
-            case "lobbyUIExitStage": if (buyBtn != null) buyBtn.Interactable = false; break;
+            case "lobbyUIEnterStage": buyBtn.Interactable = true; break;
+            case "lobbyUIExitStage": buyBtn.Interactable = false; break;
         }
     }
 

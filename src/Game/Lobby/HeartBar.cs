@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.App;
 using Quarrybell.Config;
@@ -15,13 +16,14 @@ namespace Quarrybell.Lobby;
 /// <summary>The lives of the top bar: count, refill countdown, unlimited-lives clock and the buy button.</summary>
 public class HeartBar : Behaviour, IEventObserver
 {
-    public Label? heartNumText;
-    public Label? countDownText;
-    public Button? buyBtn;
-    public Transform? heart;
-    public GameObject? infiniteObj;
-    public GameObject? Plus;
-    public Transform? redTran;
+    // Filled by the lobby's template.
+    [TemplateNode] public Label heartNumText = null!;
+    [TemplateNode] public Label countDownText = null!;
+    [TemplateNode] public Button buyBtn = null!;
+    [TemplateNode] public Transform heart = null!;
+    [TemplateNode] public GameObject infiniteObj = null!;
+    [TemplateNode] public GameObject Plus = null!;
+    [TemplateNode] public Transform redTran = null!;
     int recoverySeconds;
     int heartLimit = 5;
     SecondTicker tick;
@@ -44,7 +46,7 @@ public class HeartBar : Behaviour, IEventObserver
         heartLimit = P?.GetHeartLimit() ?? 5;
         inited = true;
         UpdateTime();
-        buyBtn?.OnClick.AddListener(OnClickBuy);
+        buyBtn.OnClick.AddListener(OnClickBuy);
         RefreshRedDot();
     }
 
@@ -55,27 +57,28 @@ public class HeartBar : Behaviour, IEventObserver
 
     public void UpdateTime()
     {
-        infiniteObj?.SetActive(false);
+        infiniteObj.SetActive(false);
         var p = P;
         if (p == null) return;
         int infinite = p.GetInfiniteCount(LobbyTopView.InfiniteHeartId, true);
         if (infinite > 0)
         {
-            heartNumText?.GameObject.SetActive(false);
-            infiniteObj?.SetActive(true);
+            heartNumText.GameObject.SetActive(false);
+            infiniteObj.SetActive(true);
             ShowLeftTime(TimeSpan.FromSeconds(infinite));
-            Plus?.SetActive(false);
+            Plus.SetActive(false);
             return;
         }
         int h = p.GetItemCount(LobbyTopView.HeartId, false);
-        Plus?.SetActive(h < heartLimit);
-        if (heartNumText != null) { heartNumText.GameObject.SetActive(true); heartNumText.Text = h.ToString(); }
+        Plus.SetActive(h < heartLimit);
+        heartNumText.GameObject.SetActive(true);
+        heartNumText.Text = h.ToString();
         int left = p.GetLastRecoveryTime() + recoverySeconds - TimeUtil.GetUtcDtSec();
         ShowLeftTime(TimeSpan.FromSeconds(left));
         if (left > 0) return;
         if (p.GetItemCount(LobbyTopView.HeartId, true) >= heartLimit)
         {
-            if (countDownText != null) countDownText.Text = UIServices.GetText("Purchase_Heart_Full");
+            countDownText.Text = UIServices.GetText("Purchase_Heart_Full");
             p.ResetHeartRecovery();
         }
         else p.RecoverHearts();
@@ -83,7 +86,7 @@ public class HeartBar : Behaviour, IEventObserver
 
     public virtual void ShowLeftTime(TimeSpan span)
     {
-        if (countDownText != null) countDownText.Text = TextCountDownComponent.FormatLeftTime(span);
+        countDownText.Text = TextCountDownComponent.FormatLeftTime(span);
         LeftSeconds = (int)span.TotalSeconds;
     }
 
@@ -102,7 +105,7 @@ public class HeartBar : Behaviour, IEventObserver
         else GameBannerManager.Instance?.Show(UIServices.GetText("BannerTip_FullLife"));
     }
 
-    public void RefreshRedDot() => redTran?.GameObject.SetActive(!HideTeamRedDot && !HasTeam);
+    public void RefreshRedDot() => redTran.GameObject.SetActive(!HideTeamRedDot && !HasTeam);
 
     public List<string>? GetEventNames() => new() { "heart.count.change", "item_count_changed", "lobbyUIEnterStage", "lobbyUIExitStage", "AllianceCreateSuccess", "AllianceJoinSuccess" };
 
@@ -118,8 +121,8 @@ public class HeartBar : Behaviour, IEventObserver
                 heartLimit = P?.GetHeartLimit() ?? heartLimit;
                 if (message.Body is int id && id == LobbyTopView.HeartId) UpdateTime();
                 break;
-            case "lobbyUIEnterStage": if (buyBtn != null) buyBtn.Interactable = true; break;
-            case "lobbyUIExitStage": if (buyBtn != null) buyBtn.Interactable = false; break;
+            case "lobbyUIEnterStage": buyBtn.Interactable = true; break;
+            case "lobbyUIExitStage": buyBtn.Interactable = false; break;
             case "AllianceCreateSuccess" or "AllianceJoinSuccess": RefreshRedDot(); break;
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Quarrybell.UI;
 
 namespace Quarrybell.Lobby;
@@ -16,9 +17,14 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
     /// <summary>How far a column's middle sits from its screen edge: half a button, so no button is cut by the edge.</summary>
     public const float ColumnInset = 65f;
 
-    public Transform? m_leftSide;
-    public Transform? m_rightSide;
-    public RectTransform? m_entranceBottomLine;
+    // Filled by the lobby's template.
+    [TemplateNode] public Transform m_leftSide = null!;
+    [TemplateNode] public Transform m_rightSide = null!;
+    [TemplateNode] public RectTransform m_entranceBottomLine = null!;
+    /// <summary>The game's name and logo, which a wrapped column keeps clear of.</summary>
+    [TemplateNode] internal RectTransform logo = null!, titleText = null!;
+    /// <summary>What the columns run down beside and keep clear of.</summary>
+    [TemplateNode] internal RectTransform levelButtons = null!, mergeButton = null!, comingButton = null!;
 
     LobbyEntranceBase[] lobbyEntrances = Array.Empty<LobbyEntranceBase>();
     LobbyEntranceBase[] navigatorEntrances = Array.Empty<LobbyEntranceBase>();
@@ -165,8 +171,8 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
     {
         ColumnScale = value;
         var scale = new Vector3(value);
-        if (m_leftSide != null) m_leftSide.LocalScale = scale;
-        if (m_rightSide != null) m_rightSide.LocalScale = scale;
+        m_leftSide.LocalScale = scale;
+        m_rightSide.LocalScale = scale;
     }
 
     /// <summary>Shown buttons of a column sit one under the other from its top, in template order, without gaps
@@ -222,9 +228,8 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
     List<Vector3[]> TitleObstacles()
     {
         var list = new List<Vector3[]>();
-        var frame = Transform.Find("Frame");
-        foreach (var name in new[] { "Logo", "TitleText" })
-            if (frame?.Find(name)?.GameObject is { ActiveInHierarchy: true } g && g.RectTransform is { } t) list.Add(t.GetWorldCorners());
+        foreach (var t in new[] { logo, titleText })
+            if (t.GameObject.ActiveInHierarchy) list.Add(t.GetWorldCorners());
         return list;
     }
 
@@ -264,18 +269,16 @@ public sealed class LobbyEntranceActiveMgr : Behaviour
         }
         // The columns run down beside the level button: it, its number and tags, and the merge and coming-soon
         // buttons keep their place.
-        var frame = Transform.Find("Frame");
-        if (frame?.Find("LevelButtons") is { GameObject.ActiveInHierarchy: true } levels)
-            foreach (var child in levels.Children)
+        if (levelButtons.GameObject.ActiveInHierarchy)
+            foreach (var child in levelButtons.Children)
                 if (child.GameObject.ActiveInHierarchy && child.GameObject.RectTransform is { } t) list.Add(t.GetWorldCorners());
-        foreach (var name in new[] { "MergeButton", "Coming_Btn" })
-            if (frame?.Find(name)?.GameObject is { ActiveInHierarchy: true } g && g.RectTransform is { } t) list.Add(t.GetWorldCorners());
+        foreach (var t in new[] { mergeButton, comingButton })
+            if (t.GameObject.ActiveInHierarchy) list.Add(t.GetWorldCorners());
         return list;
     }
 
     float AvailableHeight()
     {
-        if (m_leftSide == null || m_entranceBottomLine == null) return float.MaxValue;
         var space = m_entranceBottomLine.Parent;
         float top = space != null ? space.InverseTransformPoint(m_leftSide.Position).Y : m_leftSide.Position.Y;
         return Math.Abs(top - m_entranceBottomLine.LocalPosition.Y);

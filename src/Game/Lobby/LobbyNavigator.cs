@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Quarrybell.App;
 using Engine.Animation;
 using Engine.Tweening;
@@ -12,13 +13,13 @@ using Quarrybell.Features.Team;
 namespace Quarrybell.Lobby;
 
 /// <summary>The bar of tab buttons under the lobby pages: tapping a tab slides to its page.</summary>
-public class LobbyNavigator : UIViewBase
+public partial class LobbyNavigator : UIViewBase
 {
     public const float TabShift = LobbyNavigatorButton.NormalWidth;
     /// <summary>The tabs' names: their largest size, and the room kept from a tab's side edges.</summary>
     public const float TabNameSize = 30, TabNameInset = 10;
 
-    public LobbyNavigatorButton[] mButtons = Array.Empty<LobbyNavigatorButton>();
+    [TemplateNode] public LobbyNavigatorButton[] mButtons = Array.Empty<LobbyNavigatorButton>();
     readonly Dictionary<Type, LobbyNavigatorButton> byClass = new();
     bool popupsFinished;
     Action? tutorialClick;
@@ -53,7 +54,6 @@ public class LobbyNavigator : UIViewBase
 
     public override void OnOpenParam(object? param)
     {
-        if (mButtons.Length == 0) mButtons = GameObject.GetComponentsInChildren<LobbyNavigatorButton>(includeInactive: true);
         MidIndex = (mButtons.Length - 1) * 0.5f;
         var pages = LobbyPageNavigator.Instance;
         for (int i = 0; i < mButtons.Length; i++)
@@ -63,14 +63,14 @@ public class LobbyNavigator : UIViewBase
             b.IsOn = i == pages.MainIndex;
             byClass[b.GetType()] = b;
         }
-        AddButtonListener("TutorialMaskBtn", () =>
+        tutorialMaskBtn.AddClickListener(() =>
         {
             var cb = tutorialClick;
             tutorialClick = null;
             cb?.Invoke();
         }, false, true);
-        GetNode("HomeMask")?.SetActive(false);
-        GetNode("TutorialObj")?.SetActive(false);
+        homeMask.SetActive(false);
+        tutorialObj.SetActive(false);
         pages.SetNavigator(this);
     }
 
@@ -82,8 +82,8 @@ public class LobbyNavigator : UIViewBase
                 if (message.Body is NavigatorMoveParams p)
                     MoveTo(LobbyPageNavigator.Instance.GetPageIndex(p.target), p.startFunc, p.endFunc);
                 break;
-            case "enter_home": GetNode("Frame")?.SetActive(true); break;
-            case "leave.home": GetNode("Frame")?.SetActive(false); break;
+            case "enter_home": frame.SetActive(true); break;
+            case "leave.home": frame.SetActive(false); break;
             case "before_one_by_one": popupsFinished = false; break;
             case "end_one_by_one": popupsFinished = true; break;
             case "AllianceCreateSuccess" or "AllianceLeaveSuccess" or "AllianceEditSuccess" or "UpdateAllianceEntrance" or "AllianceBeKicked":
@@ -98,15 +98,11 @@ public class LobbyNavigator : UIViewBase
         }
     }
 
-    Label[]? tabNames;
-
     // The names share one size, the largest at which each fits a plain tab: one long name ("Classement") shrunk on
     // its own looked out of place beside its neighbours. Measured every frame (the widths are cached by text), so a
     // new language refits at once.
     protected override void LateUpdate()
     {
-        tabNames ??= GameObject.GetComponentsInChildren<LobbyNavigatorButton>(includeInactive: true)
-            .Select(b => b.Transform.Find("Text")?.GameObject.GetComponent<Label>()).OfType<Label>().ToArray();
         float size = TabNameSize;
         foreach (var name in tabNames) size = MathF.Min(size, FitSize(name, LobbyNavigatorButton.NormalWidth - 2 * TabNameInset));
         foreach (var name in tabNames) name.MaxSize = size;
@@ -147,18 +143,18 @@ public class LobbyNavigator : UIViewBase
 
     public void SetTutorial(bool isShow, Action? click)
     {
-        GetNode("TutorialObj")?.SetActive(isShow);
+        tutorialObj.SetActive(isShow);
         if (isShow) tutorialClick = click;
     }
 
     /// <summary>Back to where the bar rests (leaving the merge board); a higher stop left it floating over the lobby.</summary>
-    public void MarginIn() => (GetNode("Nav_Margin")?.RectTransform)?.TweenAnchorPosY(0f, 0.3f);
-    public void MarginOut() => (GetNode("Nav_Margin")?.RectTransform)?.TweenAnchorPosY(-130f, 0.3f);
+    public void MarginIn() => navMargin.TweenAnchorPosY(0f, 0.3f);
+    public void MarginOut() => navMargin.TweenAnchorPosY(-130f, 0.3f);
 
     public void AndroidBack()
     {
         var pages = LobbyPageNavigator.Instance;
-        if (GetNode("TutorialObj") is { ActiveSelf: true }) return;
+        if (tutorialObj.ActiveSelf) return;
         if (Manager is not { } m || !m.IsBelowOpenViewLimit()) return;
         if (!popupsFinished || IsLeveling() || pages.GetCurrentPageId() != UIViewId.Lobby) return;
         ShowView(UIViewId.QuitGame, null);

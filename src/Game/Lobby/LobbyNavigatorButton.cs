@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Quarrybell.App;
 using Engine.Animation;
 using Engine.Tweening;
@@ -17,7 +18,7 @@ public class LobbyNavigatorButton : Behaviour
     // Four plain tabs and one selected tab (twice as wide) fill the 750-unit design width exactly.
     public const float NormalWidth = 125f, SelectedWidth = 2 * NormalWidth, WidthSeconds = 0.2f;
 
-    public Button? mButton;
+    [TemplateNode] public Button mButton = null!;
     public Transform? mSelectedTrans;
     public Animator? mIconAnim;
     Action<int>? clickCallBack;
@@ -47,8 +48,7 @@ public class LobbyNavigatorButton : Behaviour
         initialised = true;
         rect = GameObject.RectTransform;
         InitialLocalPosition = Transform.LocalPosition;
-        mButton ??= GameObject.GetComponent<Button>();
-        mButton?.OnClick.AddListener(OnClick);
+        mButton.OnClick.AddListener(OnClick);
         SetNormal();
     }
 

@@ -157,9 +157,9 @@ public sealed class LobbyPageNavigator
         GameMain.Event?.FireEvent("navigator_move_to", new NavigatorMoveParams(UIViewId.Lobby, null, end), "");
     }
 
-    public void SetNavigatorVisible(bool isShow) => navigator?.GetNode("HomeMask")?.SetActive(isShow);
+    public void SetNavigatorVisible(bool isShow) => navigator?.homeMask.SetActive(isShow);
 
-    public bool IsHomeMaskShown() => navigator?.GetNode("HomeMask")?.ActiveSelf ?? false;
+    public bool IsHomeMaskShown() => navigator?.homeMask.ActiveSelf ?? false;
 
     public void SetNavigatorVisibleForGuide(bool isShow, Action? tutorialClick) => navigator?.SetTutorial(isShow, tutorialClick);
 

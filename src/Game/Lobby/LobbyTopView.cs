@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -19,8 +20,11 @@ public sealed class LobbyTopView : LobbyEntranceBase
 {
     public const int CoinId = 10001, HeartId = 11001, InfiniteHeartId = 11002;
 
-    HeartBar? heartBar;
-    CoinBar? coinBar;
+    // Filled by the lobby's template.
+    [TemplateNode] internal HeartBar heartBar = null!;
+    [TemplateNode] internal CoinBar coinBar = null!;
+    [TemplateNode] internal Button settingButton = null!;
+    [TemplateNode] internal GameObject supportRedDot = null!;
     Action? next;
     Dictionary<int, int> pendingBoosters = new();
     readonly Queue<Action> arrivals = new();
@@ -32,42 +36,29 @@ public sealed class LobbyTopView : LobbyEntranceBase
 
     public override int OneByOnOrder => OneByOneOrders.LobbyTop;
 
-    // The bar's parts are found by name below it; one the template lacks is a miss.
-    GameObject? Find(string name)
-    {
-        var found = FindOptional(name);
-        if (found == null) GameObject.World.ReportMiss($"The lobby's top bar has no node '{name}'.");
-        return found;
-    }
-
-    GameObject? FindOptional(string name) => Transform.FindDeep(name)?.GameObject;
-
     public override void Init(LobbyView? lobby)
     {
         base.Init(lobby);
         GameMain.Event?.AddObserver(this);
-        heartBar = Find("Lobby_Life")?.GetComponent<HeartBar>();
-        heartBar?.Init();
-        coinBar = Find("Lobby_Coin")?.GetComponent<CoinBar>();
-        coinBar?.Init(() => GameMain.Event?.FireEvent("navigator_move_to", new NavigatorMoveParams(UIViewId.IAP_CoinShop), ""));
-        if (Find("SettingButton")?.GetComponent<Button>() is { } setting)
-            setting.OnClick.AddListener(() => { UIServices.PlaySound(AudioName.Audio_TapButton); Manager?.Show(UIViewId.LobbySetting); });
+        heartBar.Init();
+        coinBar.Init(() => GameMain.Event?.FireEvent("navigator_move_to", new NavigatorMoveParams(UIViewId.IAP_CoinShop), ""));
+        settingButton.OnClick.AddListener(() => { UIServices.PlaySound(AudioName.Audio_TapButton); Manager?.Show(UIViewId.LobbySetting); });
         RefreshSupportRedDot();
     }
 
     public override void OnEvent(EventMessage message) => RefreshSupportRedDot();
     public override List<string>? GetEventNames() => new() { "HelpshiftMessageUpdate" };
 
-    /// <summary>The dot shows while the support desk reports unread replies, where the bar has one.</summary>
-    public void RefreshSupportRedDot() => FindOptional("HelpShiftRedDot")?.SetActive(SupportDeskManager.unreadCount > 0);
+    /// <summary>The dot shows while the support desk reports unread replies.</summary>
+    public void RefreshSupportRedDot() => supportRedDot.SetActive(SupportDeskManager.unreadCount > 0);
 
-    public void RefreshShopRedDot() => coinBar?.SetRedDot(IsShowShopRed());
+    public void RefreshShopRedDot() => coinBar.SetRedDot(IsShowShopRed());
 
     public override bool MustPop(OneByOneRunData data) => false;
 
     public override void RunStep(OneByOneRunData data, Action next)
     {
-        coinBar?.SetRedDot(IsShowShopRed());
+        coinBar.SetRedDot(IsShowShopRed());
         this.next = next;
         var p = Hub?.PlayerPropertyCtrl;
         arrivals.Clear();
@@ -92,14 +83,14 @@ public sealed class LobbyTopView : LobbyEntranceBase
         n?.Invoke();
     }
 
-    Vector3 Center => (lobbyView?.GetNode("center") ?? GameObject).Transform.Position;
+    Vector3 Center => (lobbyView?.center ?? Transform).Position;
 
     void Fly(int itemId, Vector3 end, int count, float delay, Action<int, int> landed) => FlyItemOrLand(itemId, Center, end, count, delay, landed);
 
     void FlyCoins(int coins, int multiple)
     {
         bool multiplied = multiple > 0;
-        var target = coinBar?.MoneyIcon?.Position ?? Center;
+        var target = coinBar.MoneyIcon.Position;
         bool committed = false;
         void Commit()
         {
@@ -130,7 +121,7 @@ public sealed class LobbyTopView : LobbyEntranceBase
     void FlyInfiniteHearts()
     {
         UIServices.Vibrate(Hub, VibrationType.FlyHeart);
-        var target = heartBar?.heart?.Position ?? Center;
+        var target = heartBar.heart.Position;
         Fly(InfiniteHeartId, target, 1, 0f, (current, total) =>
         {
             UIServices.Vibrate(Hub, VibrationType.FlyHeart);

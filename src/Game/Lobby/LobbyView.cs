@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.Tweening;
 using Quarrybell.Config;
@@ -21,29 +22,21 @@ namespace Quarrybell.Lobby;
 /// the entrance columns and the start of every pop-up run. While the merge town's season is shown, the town is the
 /// page's background, seen small; entering it hands the screen over and coming back takes it again.</summary>
 // Has no gallery painting yet: its button stays hidden.
-public class LobbyView : LobbyPageBase
+public partial class LobbyView : LobbyPageBase
 {
     public const string Level3GuideKey = "HomeButtonGuide_level_3";
     public const float RefreshDelay = 0.2f, RunDelay = 0.8f;
-
-    static readonly string[] LevelButtons = { "NormalLevelButton", "HardLevelButton", "SuperHardLevelButton", "MysteryBoxLevelButton" };
-    static readonly string[] Tags = { "GarageTag", "MysteryTag", "CapsuleTag", "LockTag" };
 
     public HomeUIOneByOneCtrl? thisOneByOneCtrl;
     readonly OneByOneRunData runData = new();
     public RewardFlyView? commonRewardFlyUI;
     public Animator? btnAnimator;
-    public Transform? levelBtnCon;
+    [TemplateNode] public Transform levelBtnCon = null!;
     public Transform? mergeBtn;
     public Transform? galleryPaintingBtn;
     /// <summary>The merge town behind the home page, made the first time its season is to be shown.</summary>
     public MergeView? mergeView;
     bool mergeViewLoading, mergeViewQueued, enterMergeOnArrival;
-    /// <summary>The page's own background, in place while no merge town is shown.</summary>
-    static readonly string[] Background = { "Bg", "Hills", "Logo", "TitleText" };
-    /// <summary>Entrances that stand outside the side columns (the treasure's among them): they step aside with the
-    /// columns while the town is entered, and only those that were shown come back.</summary>
-    static readonly string[] FreeEntrances = { "Lobby_TreasureEventAccess", "Lobby_EditProfile", "Lobby_StarChest", "Lobby_StarChestSmall" };
     readonly List<GameObject> steppedAside = new();
     public bool havePlayedLevel;
     LobbyEntranceActiveMgr? activeManager;
@@ -65,13 +58,12 @@ public class LobbyView : LobbyPageBase
 
     protected override void OnInit()
     {
-        foreach (var b in LevelButtons) AddButtonListener(b, OnClickPlay, false, true);
-        AddButtonListener("Coming_Btn", () => ShowBannerToast("BannerTips_NoNewLevels"));
+        foreach (var b in LevelButtonNodes) b.AddClickListener(OnClickPlay, false, true);
+        comingButton.AddClickListener(() => ShowBannerToast("BannerTips_NoNewLevels"));
         activeManager = GameObject.GetComponent<LobbyEntranceActiveMgr>()?.Init(this);
-        levelBtnCon ??= GetNode("LevelButtons")?.Transform;
         if (Manager?.GetViewInfo(UIViewId.LevelScene2D) != null && HasTemplate(UIViewId.LevelScene2D))
             Manager?.Show(UIViewId.LevelScene2D);
-        GetNode("Frame")?.SetActive(false);
+        frame.SetActive(false);
         thisOneByOneCtrl = new HomeUIOneByOneCtrl(this, Hub);
         mergeBtn ??= MergeEntrance?.Transform;
     }
@@ -85,7 +77,7 @@ public class LobbyView : LobbyPageBase
         {
             case "enter_home": OnEnterHome(message.Body != null); break;
             case "leave.home": HideHome(message.Type); break;
-            case "shop_refresh_new_day": GetComponentInChildren<LobbyTopView>()?.RefreshShopRedDot(); break;
+            case "shop_refresh_new_day": topView.RefreshShopRedDot(); break;
             case "team.rquest.connecting": CommonLoadingView.Of(Manager)?.Show(); break;
             case "team.close.connecting": CommonLoadingView.Of(Manager)?.Close(); break;
             case "lobbyUIExitStage": ExitStage(); break;
@@ -133,10 +125,10 @@ public class LobbyView : LobbyPageBase
         if (!atHome && Hub?.MainLevelPlayCtrl?.IsLeveling() == true) return;
         FireEvent("before_one_by_one");
         LobbyPageNavigator.Instance.SetNavigatorVisible(true);
-        GetNode("Frame")?.SetActive(true);
+        frame.SetActive(true);
 
         ShowNextLevel();
-        if (GetNode("EventAccess")?.RectTransform is { } access) access.AnchoredPosition = new Vector2(0, Hub?.CloverTreasureCtrl?.IsUnlocked() == true ? -278 : -180);
+        eventAccess.AnchoredPosition = new Vector2(0, Hub?.CloverTreasureCtrl?.IsUnlocked() == true ? -278 : -180);
 
         runData.IsFromLoading = isFromLoding;
         runData.ReleaseAction = UnlockLevelButtons;
@@ -152,19 +144,19 @@ public class LobbyView : LobbyPageBase
         int current = level?.GetCurrentLevelId() ?? 1;
         var record = level?.GetLevelData(level.GetPlayLevelId());
         ShowDifficulty(record?.Difficulty ?? EmLevelDifficulty.Normal);
-        for (int i = 1; i <= 5; i++) SetLocalizedText("LevelIDText_" + i, "InLevel_TopUI_Level", current.ToString());
+        foreach (var text in levelIdTexts) text.SetLocalizedText("InLevel_TopUI_Level", current.ToString());
     }
 
     void ShowDifficulty(EmLevelDifficulty type)
     {
-        GetNode("NormalLevelButton")?.SetActive(type is not (EmLevelDifficulty.Medium or EmLevelDifficulty.Difficult));
-        GetNode("HardLevelButton")?.SetActive(type == EmLevelDifficulty.Medium);
-        GetNode("SuperHardLevelButton")?.SetActive(type == EmLevelDifficulty.Difficult);
-        GetNode("MysteryBoxLevelButton")?.SetActive(false);
-        GetNode("GarageTag")?.SetActive(type == EmLevelDifficulty.Garage);
-        GetNode("MysteryTag")?.SetActive(type == EmLevelDifficulty.Mystery);
-        GetNode("CapsuleTag")?.SetActive(type == EmLevelDifficulty.Capsule);
-        GetNode("LockTag")?.SetActive(type == EmLevelDifficulty.LockGrid);
+        normalButton.GameObject.SetActive(type is not (EmLevelDifficulty.Medium or EmLevelDifficulty.Difficult));
+        hardButton.GameObject.SetActive(type == EmLevelDifficulty.Medium);
+        superHardButton.GameObject.SetActive(type == EmLevelDifficulty.Difficult);
+        mysteryBoxButton.GameObject.SetActive(false);
+        garageTag.SetActive(type == EmLevelDifficulty.Garage);
+        mysteryTag.SetActive(type == EmLevelDifficulty.Mystery);
+        capsuleTag.SetActive(type == EmLevelDifficulty.Capsule);
+        lockTag.SetActive(type == EmLevelDifficulty.LockGrid);
     }
 
     /// <summary>With the merge town shown the level buttons step aside for it, smaller; without it (or a gallery)
@@ -175,16 +167,13 @@ public class LobbyView : LobbyPageBase
         if (merge) EnsureMergeView(now: false);
         // The page's own background stays until the town has arrived, so it is never bare.
         bool town = merge && mergeView is { IsDestroyed: false };
-        foreach (var name in Background) BackgroundNode(name)?.SetActive(!town);
+        foreach (var node in background) node.SetActive(!town);
         if (mergeView is { IsDestroyed: false } view) view.GameObject.SetActive(town);
         galleryPaintingBtn?.GameObject.SetActive(false);
-        if (levelBtnCon == null) return;
         float scale = merge ? 0.75f : 1f;
         levelBtnCon.LocalScale = new Vector3(scale, scale, 1);
         if (levelBtnCon is RectTransform rt) rt.AnchoredPosition = merge ? new Vector2(168, 264) : new Vector2(0, 324);
     }
-
-    GameObject? BackgroundNode(string name) => Transform.Find("Frame/" + name)?.GameObject ?? GetNode(name);
 
     bool MergeSeasonShown => Hub?.MergeCtrl?.ShouldShowMergeView ?? false;
 
@@ -209,14 +198,14 @@ public class LobbyView : LobbyPageBase
         UlvoSdk.Addressable.AddressableAssetManager.InstantiateFromPool(info.Address, go =>
         {
             mergeViewLoading = false;
-            if (IsDestroyed || Transform.Find("Frame") is not { } frame || go.GetComponent<MergeView>() is not { } view)
+            if (IsDestroyed || go.GetComponent<MergeView>() is not { } view)
             {
                 if (!go.IsDestroyed) Destroy(go);
                 return;
             }
-            UIManager.AttachAndReset(go, frame);
+            UIManager.AttachAndReset(go, frame.Transform);
             if (go.Name.EndsWith("(Clone)", StringComparison.Ordinal)) go.Name = go.Name.Replace("(Clone)", "");
-            go.Transform.SetSiblingIndex((frame.Find("Bg")?.GetSiblingIndex() ?? -1) + 1);
+            go.Transform.SetSiblingIndex(bg.Transform.GetSiblingIndex() + 1);
             mergeView = view;
             view.Init(info);
             view.OnOpenParam(null);
@@ -263,7 +252,7 @@ public class LobbyView : LobbyPageBase
                 if (KeyValueStore.HasKey(Level3GuideKey)) return;
                 KeyValueStore.SetInt(Level3GuideKey, 1);
                 KeyValueStore.Save();
-                GetNode("TutorialHand")?.SetActive(true);
+                tutorialHand.SetActive(true);
             });
         Hub?.PlayerPropertyCtrl?.CommitAllTempItems();
         LobbyPageNavigator.Instance.SetNavigatorVisible(false);
@@ -279,8 +268,8 @@ public class LobbyView : LobbyPageBase
     void SetLevelButtonsInteractable(bool on)
     {
         LevelButtonsLocked = !on;
-        foreach (var b in LevelButtons) SetButtonInteractable(b, on);
-        SetButtonInteractable("MergeButton", on);
+        foreach (var b in LevelButtonNodes) b.SetInteractable(on);
+        mergeButton.SetInteractable(on);
     }
 
     public void UnlockLevelButtons() => SetLevelButtonsInteractable(true);
@@ -293,7 +282,7 @@ public class LobbyView : LobbyPageBase
             KeyValueStore.SetInt(Level3GuideKey, 1);
             KeyValueStore.Save();
         }
-        if (GetNode("TutorialHand") is { ActiveSelf: true } hand) hand.SetActive(false);
+        if (tutorialHand.ActiveSelf) tutorialHand.SetActive(false);
         var seq = OneByOneMgr.Instance;
         if (seq.IsRunning && !seq.StopOneByOne(false)) return;
         UIServices.PlaySound(AudioName.Audio_TapButton);
@@ -308,9 +297,10 @@ public class LobbyView : LobbyPageBase
         if (string.IsNullOrEmpty(type))
         {
             ShowView(UIViewId.LevelLoadingMask, null);
-            Tweens.DelayedCall(0.2f, () => { if (!IsDestroyed) GetNode("Frame")?.SetActive(false); });
+            // A closed page has let its frame go.
+            Tweens.DelayedCall(0.2f, () => { if (!IsDestroyed && !IsClosed) frame.SetActive(false); });
         }
-        else GetNode("Frame")?.SetActive(false);
+        else frame.SetActive(false);
     }
 
     bool MergeShown => mergeView is { IsDestroyed: false, GameObject.ActiveSelf: true };
@@ -318,13 +308,13 @@ public class LobbyView : LobbyPageBase
     /// <summary>The player goes into the merge town: the page's buttons make room and the town zooms in.</summary>
     void ExitStage()
     {
-        levelBtnCon?.GameObject.SetActive(false);
+        levelBtnCon.GameObject.SetActive(false);
         mergeBtn?.GameObject.SetActive(false);
         columnsAside = true;
-        leftSlide = StepAside(GetNode("LeftSide")?.RectTransform, left: true);
-        rightSlide = StepAside(GetNode("RightSide")?.RectTransform, left: false);
-        foreach (var name in FreeEntrances)
-            if (GetNode(name) is { ActiveSelf: true } free) { free.SetActive(false); steppedAside.Add(free); }
+        leftSlide = StepAside(leftSide, left: true);
+        rightSlide = StepAside(rightSide, left: false);
+        foreach (var free in freeEntrances)
+            if (free.ActiveSelf) { free.SetActive(false); steppedAside.Add(free); }
         LobbyPageNavigator.Instance.Navigator?.MarginOut();
         if (MergeShown) mergeView!.EnterBoard();
         else if (MergeSeasonShown)
@@ -344,15 +334,15 @@ public class LobbyView : LobbyPageBase
     /// <summary>How far a column must move to stand wholly past its window edge (null: no column, no frame).</summary>
     float? PastEdge(RectTransform? column, bool left)
     {
-        if (column == null || GetNode("Frame")?.RectTransform is not { } frame) return null;
+        if (column == null || frame.RectTransform is not { } area) return null;
         float reach = left ? float.MinValue : float.MaxValue;
         foreach (var part in column.GetComponentsInChildren<RectTransform>(includeInactive: true))
             foreach (var corner in part.GetWorldCorners())
             {
-                float x = frame.InverseTransformPoint(corner).X;
+                float x = area.InverseTransformPoint(corner).X;
                 reach = left ? Math.Max(reach, x) : Math.Min(reach, x);
             }
-        return (left ? frame.Rect.XMin : frame.Rect.XMax) - reach;
+        return (left ? area.Rect.XMin : area.Rect.XMax) - reach;
     }
 
     bool columnsAside;
@@ -364,8 +354,8 @@ public class LobbyView : LobbyPageBase
     {
         base.LateUpdate();
         if (!columnsAside) return;
-        KeepPastEdge(GetNode("LeftSide")?.RectTransform, left: true, leftSlide);
-        KeepPastEdge(GetNode("RightSide")?.RectTransform, left: false, rightSlide);
+        KeepPastEdge(leftSide, left: true, leftSlide);
+        KeepPastEdge(rightSide, left: false, rightSlide);
     }
 
     void KeepPastEdge(RectTransform? column, bool left, Tween? slide)
@@ -378,14 +368,14 @@ public class LobbyView : LobbyPageBase
     void EnterStage()
     {
         columnsAside = false;
-        levelBtnCon?.GameObject.SetActive(true);
+        levelBtnCon.GameObject.SetActive(true);
         if (MergeShown)
         {
             mergeBtn?.GameObject.SetActive(true);
             MergeEntrance?.OnBackFromMergeView();
         }
-        (GetNode("LeftSide")?.RectTransform)?.TweenAnchorPosX(LobbyEntranceActiveMgr.ColumnInset, 0.3f);
-        (GetNode("RightSide")?.RectTransform)?.TweenAnchorPosX(-LobbyEntranceActiveMgr.ColumnInset, 0.3f);
+        leftSide.TweenAnchorPosX(LobbyEntranceActiveMgr.ColumnInset, 0.3f);
+        rightSide.TweenAnchorPosX(-LobbyEntranceActiveMgr.ColumnInset, 0.3f);
         foreach (var free in steppedAside) if (!free.IsDestroyed) free.SetActive(true);
         steppedAside.Clear();
         LobbyPageNavigator.Instance.Navigator?.MarginIn();

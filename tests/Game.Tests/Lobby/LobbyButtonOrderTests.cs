@@ -67,7 +67,7 @@ public sealed class LobbyButtonOrderTests : IDisposable
     [Fact]
     public void The_columns_and_the_entrances_keep_their_order()
     {
-        var lobby = Templates.Instantiate(LobbyTemplate.Name, f.Manager.MainUI)!;
+        var lobby = Templates.Instantiate(LobbyView.TemplateName, f.Manager.MainUI)!;
         var frame = lobby.Transform.Find("Frame")!;
         string[] Names(string side) => frame.Find(side)!.Children.Select(c => c.GameObject.Name).ToArray();
         var entrances = lobby.GetComponentsInChildren<LobbyEntranceBase>(true).Select(e => e.GameObject.Name + ":" + e.GetType().Name).ToArray();

@@ -27,7 +27,7 @@ public sealed class LobbyNavigatorNamesTests : IDisposable
     public void The_tab_names_share_one_size_and_keep_off_their_tabs_edges(LocalizationType language)
     {
         ShippedTexts.Use(language);
-        var bar = Templates.Instantiate(LobbyNavigatorTemplate.Name, f.Manager.MainUI)!;
+        var bar = Templates.Instantiate(LobbyNavigator.TemplateName, f.Manager.MainUI)!;
         f.Host.RunFrames(3);
         var names = bar.GetComponentsInChildren<LobbyNavigatorButton>(true)
             .Select(b => (tab: b, name: b.Transform.Find("Text")!.GameObject.GetComponent<Label>()!)).ToList();

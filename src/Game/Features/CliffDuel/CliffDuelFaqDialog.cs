@@ -16,7 +16,7 @@ using Quarrybell.Kits.EventScreens;
 namespace Quarrybell.Features.CliffDuel;
 
 /// <summary>The duel's rules; its close runs the opener's action.</summary>
-public class CliffDuelFaqDialog : RulesDialog
+public partial class CliffDuelFaqDialog : RulesDialog
 {
     public const string LengthLine = "Line1", LengthKey = "CliffDuel_FAQ_Step_1";
     PopCliffDuelData? record;
@@ -25,7 +25,8 @@ public class CliffDuelFaqDialog : RulesDialog
     {
         record = param as PopCliffDuelData;
         // The first rule names the duel's length as configured, not a fixed one.
-        if (Hub?.CliffDuelCtrl is not { } duel || GetNode(LengthLine)?.GetComponent<Label>() is not { } line) return;
+        if (Hub?.CliffDuelCtrl is not { } duel) return;
+        var line = lengthLine;
         if (line.GameObject.GetComponent<LocalizationBind>() is { } bind) bind.IsBindContent = false;
         line.Text = UIServices.GetText(LengthKey, TextCountDownComponent.FormatTwoUnits(duel.DuelSession));
     }

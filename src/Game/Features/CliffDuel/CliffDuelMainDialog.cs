@@ -17,19 +17,9 @@ namespace Quarrybell.Features.CliffDuel;
 
 /// <summary>The duel screen: join (free the first time), the opponent search with its strip of faces, the running
 /// duel's score panel, the result with its reward confirmation, and a first-time tutorial.</summary>
-public class CliffDuelMainDialog : UIViewBase
+public partial class CliffDuelMainDialog : UIViewBase
 {
     public const int SearchCountdownStart = 30;
-
-    public Label? rewardCoinTxt, consumeCoinTxt, botNameTxt, countDownText;
-    public UIViewComponent? timeTxt;
-    public GameObject? checkInternetIcon, waitingForJoin, joinHand, tutorialObj;
-    public readonly List<PlayerAvatarWithName> botAvatarList = new();
-    public Animator? mainAnimator, findOpponentAnimator, findOpponentChildAnimator, botScrollingAnimator, joinBtnAnimator, duelBtnAnimator, countDownAnimator;
-    public Button? tutorialBtn;
-    public SkeletonAnimation? spinAnim;
-    public CliffDuelGettingScoreView? scoreView;
-    public PlayerAvatarWithName? playerAvatar, botAvatar;
 
     CliffDuelCtrl? ctrl;
     PopCliffDuelData? record;
@@ -38,41 +28,13 @@ public class CliffDuelMainDialog : UIViewBase
     Coroutine? searchCountdown;
     readonly Random random = new();
 
-    static readonly string[] FourButtons = { "FAQButton", "CloseButton", "JoinButton", "GetScoreButton" };
-
     public int SearchValue => searchValue;
-
-    T? Find<T>(string name) where T : class => GetNode(name)?.GetComponent<T>();
 
     protected override void OnInit()
     {
-        rewardCoinTxt ??= Find<Label>("RewardCoinText");
-        consumeCoinTxt ??= Find<Label>("ConsumeCoinText");
-        botNameTxt ??= Find<Label>("BotNameText");
-        countDownText ??= Find<Label>("CountDownText");
-        timeTxt ??= Find<UIViewComponent>("TimeText");
-        checkInternetIcon ??= GetNode("CheckInternet");
-        waitingForJoin ??= GetNode("WaitingForJoin");
-        joinHand ??= GetNode("JoinHand");
-        tutorialObj ??= GetNode("Tutorial");
-        mainAnimator ??= Find<Animator>("Main");
-        findOpponentAnimator ??= Find<Animator>("FindOpponent");
-        findOpponentChildAnimator ??= Find<Animator>("Frame");
-        botScrollingAnimator ??= Find<Animator>("Strip");
-        joinBtnAnimator ??= Find<Animator>("JoinBtn");
-        duelBtnAnimator ??= Find<Animator>("DuelBtn");
-        countDownAnimator ??= Find<Animator>("CountDown");
-        tutorialBtn ??= Find<Button>("TutorialBtn");
-        spinAnim ??= Find<SkeletonAnimation>("Spin");
-        scoreView ??= GetNode("ScoreRoot")?.GetComponent<CliffDuelGettingScoreView>();
-        playerAvatar ??= Find<PlayerAvatarWithName>("PlayerAvatar");
-        botAvatar ??= Find<PlayerAvatarWithName>("BotAvatar");
-        if (botAvatarList.Count == 0 && botScrollingAnimator?.Transform.Find("Row") is { } row)
-            foreach (var child in row.Children)
-                if (child.GameObject.GetComponent<PlayerAvatarWithName>() is { } face) botAvatarList.Add(face);
-        AddButtonListener("JoinButton", OnJoin);
-        AddButtonListener("GetScoreButton", () => { goPlay = true; Close(); });
-        AddButtonListener("FAQButton", () => ShowView(UIViewId.CliffDuel_FAQ, null));
+        joinButton.AddClickListener(OnJoin);
+        getScoreButton.AddClickListener(() => { goPlay = true; Close(); });
+        faqButton.AddClickListener(() => ShowView(UIViewId.CliffDuel_FAQ, null));
         tutorialBtn?.OnClick.AddListener(OnTutorialTapped);
     }
 
@@ -144,8 +106,8 @@ public class CliffDuelMainDialog : UIViewBase
 
     void ShowRound(bool free)
     {
-        GetNode("FreeRound")?.SetActive(free);
-        GetNode("PaidRound")?.SetActive(!free);
+        freeRound.SetActive(free);
+        paidRound.SetActive(!free);
     }
 
     void CountToJoinEnd(CliffDuelCtrl c) =>
@@ -153,7 +115,7 @@ public class CliffDuelMainDialog : UIViewBase
 
     void SetButtons(bool interactable)
     {
-        foreach (var name in FourButtons) SetButtonInteractable(name, interactable);
+        foreach (var button in new[] { faqButton, closeButton, joinButton, getScoreButton }) button.SetInteractable(interactable);
     }
 
     void OnJoin()
@@ -320,7 +282,7 @@ public class CliffDuelMainDialog : UIViewBase
         if (IsDestroyed || tutorialObj == null) { EndTutorialUnseen(); return; }
         tutorialObj.SetActive(true);
         LiftFaq(true);
-        guard?.Step(() => tutorialBtn?.GameObject, EndTutorialUnseen, () => tutorialObj.Transform.Find("Hand")?.GameObject);
+        guard?.Step(() => tutorialBtn?.GameObject, EndTutorialUnseen, () => tutorialHand);
     }
 
     /// <summary>The tutorial could not be seen: its cover goes and the buttons it held work again.</summary>
@@ -347,11 +309,12 @@ public class CliffDuelMainDialog : UIViewBase
     /// cover, which opens the same help.</summary>
     void LiftFaq(bool lift)
     {
-        if (GetNode("FAQButton") is not { } faq || tutorialObj == null || faq.Transform.Parent != tutorialObj.Transform.Parent) return;
+        var faq = faqButton.GameObject;
+        if (tutorialObj == null || faq.Transform.Parent != tutorialObj.Transform.Parent) return;
         var group = faq.GetComponent<CanvasGroup>() ?? faq.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = !lift;
         // Drawn as a live button while it takes no taps of its own.
-        if (lift) SetButtonInteractable("FAQButton", true);
+        if (lift) faqButton.SetInteractable(true);
         if (lift && faqIndex < 0)
         {
             faqIndex = faq.Transform.GetSiblingIndex();

@@ -21,7 +21,7 @@ namespace Quarrybell.Features.EliteTournament;
 /// without crowns, the own row pinned above or below the list while it is out of sight) and the reward tab. Joining
 /// draws the curtain open over the page.</summary>
 // Lists rebuild their rows on each answer.
-public sealed class EliteTournamentMain : LobbyPageBase
+public sealed partial class EliteTournamentMain : LobbyPageBase
 {
     public const int TopPlayerCount = 5;
     public const float CurtainOpenSeconds = 1.2f;
@@ -41,11 +41,11 @@ public sealed class EliteTournamentMain : LobbyPageBase
 
     protected override void OnInit()
     {
-        AddButtonListener("JoinButton", OnJoin);
-        AddButtonListener("FAQButton", () => ShowView(UIViewId.EliteTournamentFAQ, null));
-        AddButtonListener("RankTab", () => SelectTab(0));
-        AddButtonListener("RewardTab", () => SelectTab(1));
-        GetNode("PlayerList")?.GetComponent<ScrollRect>()?.OnValueChanged.AddListener(_ => OnScroll());
+        joinButton.AddClickListener(OnJoin);
+        faqButton.AddClickListener(() => ShowView(UIViewId.EliteTournamentFAQ, null));
+        rankTab.AddClickListener(() => SelectTab(0));
+        rewardTab.AddClickListener(() => SelectTab(1));
+        playerList.OnValueChanged.AddListener(_ => OnScroll());
         BuildTiers();
     }
 
@@ -89,24 +89,32 @@ public sealed class EliteTournamentMain : LobbyPageBase
     {
         Face = face;
         foreach (var f in Faces)
-            GetNode(f)?.SetActive(f == face || f == "NotOpenFrame" && (curtainOpening || notOpen && face != "OpenFrame"));
+            FaceNode(f).SetActive(f == face || f == "NotOpenFrame" && (curtainOpening || notOpen && face != "OpenFrame"));
         if (curtainOpening) return;
         // Shut behind every face but the opened page.
-        var curtain = GetNode("Curtain");
-        curtain?.SetActive(face != "OpenFrame");
-        if (face != "OpenFrame" && curtain?.GetComponent<Engine.Animation.Animator>() is { } a)
+        curtain.SetActive(face != "OpenFrame");
+        if (face != "OpenFrame")
         {
-            SetBehindFaces(curtain);
-            a.Play("close");
+            SetBehindFaces();
+            curtainAnimator.Play("close");
         }
     }
 
+    GameObject FaceNode(string face) => face switch
+    {
+        "OpenFrame" => openFrame,
+        "NotOpenFrame" => notOpenFrame,
+        "LockedFrame" => lockedFrame,
+        "JoinFrame" => joinFrame,
+        "CoolDownFrame" => coolDownFrame,
+        _ => netErrorFrame,
+    };
+
     // Just above the page's colour: first of all would put the drapes under it, where nothing of them shows.
-    static void SetBehindFaces(GameObject curtain)
+    void SetBehindFaces()
     {
         var t = curtain.Transform;
-        int bg = t.Parent?.Find("Bg")?.GetSiblingIndex() ?? -1;
-        if (bg < 0) { t.SetAsFirstSibling(); return; }
+        int bg = pageBg.Transform.GetSiblingIndex();
         if (t.GetSiblingIndex() < bg) bg--;
         t.SetSiblingIndex(bg + 1);
     }
@@ -114,18 +122,17 @@ public sealed class EliteTournamentMain : LobbyPageBase
     /// <summary>The drapes move over the opened page and part; the not-open face goes when they are gone.</summary>
     void OpenCurtain()
     {
-        if (GetNode("Curtain") is not { } curtain || curtain.GetComponent<Engine.Animation.Animator>() is not { } a) return;
         curtainOpening = true;
-        GetNode("NotOpenFrame")?.SetActive(true);
+        notOpenFrame.SetActive(true);
         curtain.SetActive(true);
         curtain.Transform.SetAsLastSibling();
-        a.Play("open");
+        curtainAnimator.Play("open");
         DelayCall(CurtainOpenSeconds, () =>
         {
             curtainOpening = false;
             curtain.SetActive(false);
-            SetBehindFaces(curtain);
-            GetNode("NotOpenFrame")?.SetActive(false);
+            SetBehindFaces();
+            notOpenFrame.SetActive(false);
         });
     }
 
@@ -133,29 +140,30 @@ public sealed class EliteTournamentMain : LobbyPageBase
     {
         var c = Ctrl;
         if (c == null) return;
-        SetText("UnlockLevelText", UIServices.GetText("EliteTournament_Lobby_2", Math.Max(1, c.EnableLevel - 1).ToString(CultureInfo.InvariantCulture)));
+        unlockLevelText.SetText(UIServices.GetText("EliteTournament_Lobby_2", Math.Max(1, c.EnableLevel - 1).ToString(CultureInfo.InvariantCulture)));
         if (!c.IsLevelEnabled) { ShowFace("LockedFrame"); return; }
         if (!c.IsOnline()) { ShowFace("NetErrorFrame"); return; }
         if (c.GetSeasonStart() == 0)
         {
             ShowFace("CoolDownFrame");
             long next = c.GetNextSeasonStart();
-            GetNode("CoolDownText2")?.SetActive(next < 1);
-            GetNode("CoolDownText")?.SetActive(next >= 1);
-            GetNode("CDTimeText")?.SetActive(next >= 1);
-            if (next >= 1) StartCountdown("CDTimeText", DateTime.UnixEpoch.AddSeconds(next), () => { SetText("CDTimeText", "00:00"); RefreshState(); });
+            coolDownText2.SetActive(next < 1);
+            coolDownText.SetActive(next >= 1);
+            cdTimeText.GameObject.SetActive(next >= 1);
+            if (next >= 1)
+                cdTimeText.StartCountDown(DateTime.UnixEpoch.AddSeconds(next), () => { cdTimeText.SetText("00:00"); RefreshState(); }, 1f, null, null, null, null, -1);
             return;
         }
         if (!c.IsJoined)
         {
             // A join hides them; the next season's join face needs them back.
-            GetNode("JoinButton")?.SetActive(true);
-            GetNode("JoinText")?.SetActive(true);
+            joinButton.GameObject.SetActive(true);
+            joinText.SetActive(true);
             ShowFace("JoinFrame");
             return;
         }
         ShowFace("OpenFrame");
-        StartCountdown("TimerText", c.GetSeasonEndUtc(), () => { SetText("TimerText", "00:00"); c.CheckSeason(); });
+        timerText.StartCountDown(c.GetSeasonEndUtc(), () => { timerText.SetText("00:00"); c.CheckSeason(); }, 1f, null, null, null, null, -1);
         ReloadRank();
     }
 
@@ -173,8 +181,8 @@ public sealed class EliteTournamentMain : LobbyPageBase
         var c = Ctrl;
         if (c == null) return;
         c.Join();
-        GetNode("JoinButton")?.SetActive(false);
-        GetNode("JoinText")?.SetActive(false);
+        joinButton.GameObject.SetActive(false);
+        joinText.SetActive(false);
         bool joined = c.IsJoined;
         if (joined) curtainOpening = true;
         RefreshState();
@@ -184,11 +192,11 @@ public sealed class EliteTournamentMain : LobbyPageBase
     public void SelectTab(int index)
     {
         tab = index;
-        GetNode("RankPage")?.SetActive(index == 0);
-        GetNode("RewardPage")?.SetActive(index == 1);
-        GetNode("RankTabSelected")?.SetActive(index == 0);
-        GetNode("RewardTabSelected")?.SetActive(index == 1);
-        if (index == 1 && GetNode("RewardList")?.GetComponent<ScrollRect>() is { } s) s.VerticalNormalizedPosition = 1f;
+        rankPage.SetActive(index == 0);
+        rewardPage.SetActive(index == 1);
+        rankTabSelected.SetActive(index == 0);
+        rewardTabSelected.SetActive(index == 1);
+        if (index == 1) rewardList.VerticalNormalizedPosition = 1f;
     }
 
     /// <summary>The podium shows the first five; the list the rest.</summary>
@@ -200,13 +208,11 @@ public sealed class EliteTournamentMain : LobbyPageBase
         int max = Hub?.LeaderBoards?.GetMaxList(EmLeaderBoardTab.EliteTournament) ?? 100;
         for (int i = 0; i < TopPlayerCount; i++)
         {
-            var top = GetNode("Top" + i);
             bool shown = i < merged.Count;
-            top?.SetActive(shown);
-            if (!shown || top == null) continue;
-            top.GetComponent<EliteTournamentTopPlayerItem>()?.Refresh(merged[i]);
+            tops[i].GameObject.SetActive(shown);
+            if (shown) tops[i].Refresh(merged[i]);
         }
-        var content = GetNode("PlayerList")?.Transform.Find("Viewport/Content");
+        var content = playerList.Content;
         TeamUi.ClearRows(content);
         rows.Clear();
         ownRow = null;
@@ -222,10 +228,10 @@ public sealed class EliteTournamentMain : LobbyPageBase
                 if (own) ownRow = go;
                 rows.Add(go);
             }
-        GetNode("PlayerList")?.SetActive(merged.Count > TopPlayerCount);
-        foreach (var pinned in new[] { "SelfTop", "SelfBottom" })
-            GetNode(pinned)?.GetComponent<EliteTournamentPlayerItem>()?.Refresh(true, self, max);
-        if (resetPosition && GetNode("PlayerList")?.GetComponent<ScrollRect>() is { } s) s.VerticalNormalizedPosition = 1f;
+        playerList.GameObject.SetActive(merged.Count > TopPlayerCount);
+        selfTop.Refresh(true, self, max);
+        selfBottom.Refresh(true, self, max);
+        if (resetPosition) playerList.VerticalNormalizedPosition = 1f;
         UpdateSelfRow(max);
     }
 
@@ -242,11 +248,10 @@ public sealed class EliteTournamentMain : LobbyPageBase
     /// come and go on every scroll step while the own row straddles the edge.</summary>
     void UpdateSelfRow(int max)
     {
-        var top = GetNode("SelfTop");
-        var bottom = GetNode("SelfBottom");
+        var top = selfTop.GameObject;
+        var bottom = selfBottom.GameObject;
         var self = Ctrl?.OwnEntry;
-        if (bottom == null) return;
-        var viewport = GetNode("PlayerList")?.GetComponent<ScrollRect>()?.Viewport;
+        var viewport = playerList.Viewport;
         bool showTop = false, showBottom = false;
         bool onPodium = self != null && Ctrl?.MergedList?.Take(TopPlayerCount).Any(r => r.id == self.id) == true;
         if (self == null || self.place <= TopPlayerCount && self.place >= 1 || onPodium) { }
@@ -259,7 +264,7 @@ public sealed class EliteTournamentMain : LobbyPageBase
             showTop = where > 0;
             showBottom = bottom.ActiveSelf ? where == RowPlace.FullyBelow : where < 0;
         }
-        top?.SetActive(showTop);
+        top.SetActive(showTop);
         bottom.SetActive(showBottom);
         if (viewport == null) return;
         // Raised from the bottom only: the rows keep their place under the list's top.
@@ -269,7 +274,7 @@ public sealed class EliteTournamentMain : LobbyPageBase
     void OnScroll()
     {
         UpdateSelfRow(Hub?.LeaderBoards?.GetMaxList(EmLeaderBoardTab.EliteTournament) ?? 100);
-        if (GetNode("PlayerList")?.GetComponent<ScrollRect>() is { } s && s.VerticalNormalizedPosition <= ListEnd) Ctrl?.LoadNextRankPage(null, null);
+        if (playerList.VerticalNormalizedPosition <= ListEnd) Ctrl?.LoadNextRankPage(null, null);
     }
 
     protected override void Update()
@@ -283,7 +288,7 @@ public sealed class EliteTournamentMain : LobbyPageBase
 
     void BuildTiers()
     {
-        var content = GetNode("RewardList")?.Transform.Find("Viewport/Content");
+        var content = rewardList.Content;
         if (content == null || Ctrl is not { } c) return;
         TeamUi.ClearRows(content);
         for (int i = 0; i < c.RewardTiers.Count; i++)

@@ -17,7 +17,7 @@ using Quarrybell.Kits.RewardViews;
 namespace Quarrybell.Features.EliteTournament;
 
 /// <summary>One row of the rank list: place (or "100+", or nothing without crowns), avatar, name and crowns.</summary>
-public class EliteTournamentPlayerItem : Behaviour
+public partial class EliteTournamentPlayerItem : Behaviour
 {
     public S2C_Rank_RankInfo? Row { get; private set; }
     public int Rank => Row?.place ?? -1;
@@ -25,13 +25,18 @@ public class EliteTournamentPlayerItem : Behaviour
     public virtual void Refresh(bool isSelf, S2C_Rank_RankInfo? row, int maxList)
     {
         Row = row;
-        TeamUi.Show(GameObject, "SelfBg", isSelf);
-        TeamUi.Show(GameObject, "OtherBg", !isSelf);
+        selfBg?.SetActive(isSelf);
+        otherBg?.SetActive(!isSelf);
         if (row == null) return;
         var owner = row.rankOwner ?? new S2C_Rank_OwnerInfo();
-        TeamUi.SetText(GameObject, "RankText", row.score == 0 ? "" : RankPlaces.PlaceText(row.place, maxList));
-        TeamUi.SetText(GameObject, "ScoreText", row.score.ToString(CultureInfo.InvariantCulture));
-        TeamUi.SetPlainText(GameObject, "NameText", owner.name);
-        TeamUi.SetAvatar(GameObject, "Avatar", owner.avatar);
+        if (rankText != null) rankText.Text = row.score == 0 ? "" : RankPlaces.PlaceText(row.place, maxList);
+        if (scoreText != null) scoreText.Text = row.score.ToString(CultureInfo.InvariantCulture);
+        if (nameText != null)
+        {
+            // Another player's name is shown as it stands, never as markup.
+            nameText.RichText = false;
+            nameText.Text = owner.name;
+        }
+        UlvoSdk.Addressable.SpriteAtlasLookup.LoadAvatarSprite(owner.avatar, avatar, null);
     }
 }

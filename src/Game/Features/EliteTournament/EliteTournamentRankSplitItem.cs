@@ -17,7 +17,7 @@ using Quarrybell.Kits.RewardViews;
 namespace Quarrybell.Features.EliteTournament;
 
 /// <summary>The banner between the players with crowns and those without: a row of the list that shows no player.</summary>
-public sealed class EliteTournamentRankSplitItem : EliteTournamentPlayerItem
+public sealed partial class EliteTournamentRankSplitItem : EliteTournamentPlayerItem
 {
     public override void Refresh(bool isSelf, S2C_Rank_RankInfo? row, int maxList) { }
 }

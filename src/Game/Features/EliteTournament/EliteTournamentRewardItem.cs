@@ -17,13 +17,17 @@ using Quarrybell.Kits.RewardViews;
 namespace Quarrybell.Features.EliteTournament;
 
 /// <summary>One reward tier: its places and what it pays.</summary>
-public sealed class EliteTournamentRewardItem : Behaviour
+public sealed partial class EliteTournamentRewardItem : Behaviour
 {
     public void Init(int index, EliteTournamentRewardTier tier)
     {
-        TeamUi.SetText(GameObject, "PlaceText", tier.Low == tier.High ? "#" + tier.Low : "#" + tier.Low + " - " + tier.High);
-        TeamUi.Node(GameObject, "Badge")?.GetComponent<EliteTournamentBadge>()?.ShowBadge(index);
-        RewardIcons.Fill(GameObject.GetComponentsInChildren<RewardItemView>(true), tier.Rewards);
-        TeamUi.OnClick(GameObject, "FAQButton", () => this.UI?.Show(UIViewId.EliteTournamentFAQ, null));
+        placeText.Text = tier.Low == tier.High ? "#" + tier.Low : "#" + tier.Low + " - " + tier.High;
+        badge.ShowBadge(index);
+        RewardIcons.Fill(rewards, tier.Rewards);
+        faqButton.OnClick.AddListener(() =>
+        {
+            UIServices.PlaySound(AudioName.Audio_TapButton);
+            this.UI?.Show(UIViewId.EliteTournamentFAQ, null);
+        });
     }
 }

@@ -17,13 +17,15 @@ using Quarrybell.Kits.RewardViews;
 namespace Quarrybell.Features.EliteTournament;
 
 /// <summary>One place of the podium: name, crowns and avatar; a place held by the banner stays empty.</summary>
-public sealed class EliteTournamentTopPlayerItem : Behaviour
+public sealed partial class EliteTournamentTopPlayerItem : Behaviour
 {
     public void Refresh(S2C_Rank_RankInfo e)
     {
         var owner = e.rankOwner ?? new S2C_Rank_OwnerInfo();
-        TeamUi.SetPlainText(GameObject, "NameText", e.id == -1 ? "" : owner.name);
-        TeamUi.SetText(GameObject, "ScoreText", e.id == -1 ? "" : e.score.ToString(CultureInfo.InvariantCulture));
-        TeamUi.SetAvatar(GameObject, "Avatar", owner.avatar);
+        // Another player's name is shown as it stands, never as markup.
+        nameText.RichText = false;
+        nameText.Text = e.id == -1 ? "" : owner.name;
+        scoreText.Text = e.id == -1 ? "" : e.score.ToString(CultureInfo.InvariantCulture);
+        UlvoSdk.Addressable.SpriteAtlasLookup.LoadAvatarSprite(owner.avatar, avatar, null);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.Rendering;
 using Engine.UI;
@@ -14,10 +15,10 @@ namespace Quarrybell.Features.FossilFrenzy;
 /// <summary>One covering block of the dig map: a single cover, a double cover, or dug (hidden).</summary>
 public class FossilFrenzyBlock : Behaviour
 {
-    public Image? m_blockImg, m_secondObsImg;
-    public Button? m_button;
+    [TemplateNode] public Image m_blockImg = null!, m_secondObsImg = null!;
+    [TemplateNode] public Button m_button = null!;
     /// <summary>The double cover's own button; it answers like the single one.</summary>
-    public Button? m_secondButton;
+    [TemplateNode] public Button m_secondButton = null!;
     Action<FossilFrenzyBlock>? onClick;
     public int Col { get; private set; }
     public int Row { get; private set; }

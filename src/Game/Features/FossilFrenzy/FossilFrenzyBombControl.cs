@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Rendering;
 using Engine.UI;
 using Quarrybell.Config.Data;
@@ -15,11 +16,11 @@ public class FossilFrenzyBombControl : Behaviour
     public const float OutlineCell = 115, EffectCellW = 173, EffectCellH = 165, ButtonMargin = 2;
     /// <summary>How far the control reaches above the chest row's lower edge.</summary>
     public const float ChestRowOverlap = 15;
-    public FossilFrenzyDragBomb? m_bombIcon;
-    public RectTransform? m_bombArea, m_outlineTrans, m_effectTrans, m_clickMask;
-    public Button? m_button, m_confirmButton, m_cancelButton;
+    [TemplateNode] public FossilFrenzyDragBomb m_bombIcon = null!;
+    [TemplateNode] public RectTransform m_bombArea = null!, m_outlineTrans = null!, m_effectTrans = null!, m_clickMask = null!;
+    [TemplateNode] public Button m_button = null!, m_confirmButton = null!, m_cancelButton = null!;
     public Image? m_areaImage;
-    public GameObject? m_guideObj;
+    [TemplateNode] public GameObject m_guideObj = null!;
 
     FossilFrenzyCtrl? ctrl;
     FossilFrenzyMap? map;

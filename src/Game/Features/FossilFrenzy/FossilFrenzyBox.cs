@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config;
@@ -14,10 +15,10 @@ namespace Quarrybell.Features.FossilFrenzy;
 /// <summary>One map chest of the chest row: open for the current and later maps, claimed for completed ones.</summary>
 public class FossilFrenzyBox : Behaviour
 {
-    public GameObject? m_checkMark;
-    public RectTransform? m_openTrans;
-    public Label? m_numberText;
-    public Button? m_button, m_checkMarkButton;
+    [TemplateNode] public GameObject m_checkMark = null!;
+    [TemplateNode] public RectTransform m_openTrans = null!;
+    [TemplateNode] public Label m_numberText = null!;
+    [TemplateNode] public Button m_button = null!, m_checkMarkButton = null!;
     Action<int>? onClick;
     bool looping, measured;
     Vector2 chestSize;

@@ -294,7 +294,7 @@ public partial class FossilFrenzyDialog
             if (m_fossilFrenzyBombControl != null) m_fossilFrenzyBombControl.Transform.LocalScale = m_map.Transform.LocalScale;
             RefreshChests();
             RefreshGemAreas();
-            SetText("MapText", UIServices.GetText("FossilFrenzy_Map", (ctrl?.MapID ?? 1).ToString(), (ctrl?.MaxMapID ?? 1).ToString()));
+            mapText.SetText(UIServices.GetText("FossilFrenzy_Map", (ctrl?.MapID ?? 1).ToString(), (ctrl?.MaxMapID ?? 1).ToString()));
             foreach (var (t, back) in areas)
             {
                 if (t == null) continue;

@@ -25,19 +25,6 @@ public partial class FossilFrenzyDialog : UIViewBase
     const float MapTextGap = 2f, RowGap = 4f, BoardGap = 8f, MinBoardRoom = 200f;
     /// <summary>The least height the screen's rows need (a 3:4 window); a shorter window draws the screen smaller.</summary>
     public const float MinScreenHeight = 1000f;
-    public FossilFrenzyMap? m_map;
-    public FossilFrenzyTopItemView? m_topItemView;
-    public FossilFrenzyRewardDialog? m_rewardDialog;
-    public GameObject? m_mask;
-    public readonly List<FossilFrenzyBox> m_boxes = new();
-    public RectTransform? m_boxNumberArea, m_bombNumberArea;
-    public readonly List<FossilFrenzyGemArea> m_gemAreaList = new();
-    public RectTransform? m_flyGemContainer, m_gemBubbleTrans;
-    public FossilFrenzyFlyGemItem? m_flyGemItemTmp;
-    public FossilFrenzyBombControl? m_fossilFrenzyBombControl;
-    public FossilBombDragRelay? m_bombDragRelay;
-    public RectTransform? topTrans;
-
     FossilFrenzyCtrl? ctrl;
     FossilFrenzyDialogParams? openParams;
     bool guideRunning, guideRequested, notifyOnClose = true, closed;
@@ -74,13 +61,13 @@ public partial class FossilFrenzyDialog : UIViewBase
         m_topItemView?.Init();
         if (m_map != null) m_fossilFrenzyBombControl?.Init(m_map, OnBombConfirmed, ShowBombTips, HideBombTips);
         m_bombDragRelay?.SetClickAction(OnBombCounterClicked);
-        AddButtonListener("FAQButton", OnFaqClicked);
-        AddButtonListener("GuideMaskBtn", OnFaqClicked);
-        AddButtonListener("BoxNumber", OnShovelCounterClicked);
+        faqButton.AddClickListener(OnFaqClicked);
+        guideMaskBtn.AddClickListener(OnFaqClicked);
+        boxNumber.AddClickListener(OnShovelCounterClicked);
         // Silent here: the handler plays the tap itself, for the tap on the dynamite too.
-        AddButtonListener("BombCountButton", OnBombCounterClicked, noSound: true);
-        AddButtonListener("ButtonAddPickaxe", OpenPickaxeOffer);
-        AddButtonListener("ButtonAddBomb", OpenBombOffer);
+        bombCountButton.AddClickListener(OnBombCounterClicked, noSound: true);
+        buttonAddPickaxe.AddClickListener(OpenPickaxeOffer);
+        buttonAddBomb.AddClickListener(OpenBombOffer);
         m_mask?.SetActive(false);
         for (int i = 0; i < m_boxes.Count; i++) m_boxes[i].Init(i, OnChestClicked);
         m_rewardDialog?.Init();
@@ -122,13 +109,13 @@ public partial class FossilFrenzyDialog : UIViewBase
         AdaptChestRow();
         HangRowsFromChestRow();
         m_map?.FitToArea();
-        if (GetNode("BoxArea")?.RectTransform is { } chests) m_fossilFrenzyBombControl?.FitBelowChestRow(chests);
+        m_fossilFrenzyBombControl?.FitBelowChestRow(boxArea);
     }
 
     /// <summary>The chest row keeps its share of the screen's height: its offset grows and shrinks with the background.</summary>
     void AdaptChestRow()
     {
-        if (GetNode("MainBG")?.RectTransform is not { } bg || GetNode("BoxArea")?.RectTransform is not { } row) return;
+        RectTransform bg = mainBg, row = boxArea;
         float reference = Manager?.MainCavas?.GetComponent<CanvasScaler>()?.ReferenceResolution.Y ?? ScreenInfo.DesignHeight;
         float span = reference + bg.OffsetMax.Y - bg.OffsetMin.Y;
         // Scaled from the layout's own offset each time, so a second fit does not scale the first one's result.
@@ -140,9 +127,8 @@ public partial class FossilFrenzyDialog : UIViewBase
     /// is fitted to the room left above the gem rows.</summary>
     void HangRowsFromChestRow()
     {
-        if (GetNode("BoxArea")?.RectTransform is not { } chests) return;
-        float y = Bottom(chests);
-        y = Hang(GetNode("MapText")?.RectTransform, y, MapTextGap);
+        float y = Bottom(boxArea);
+        y = Hang(mapText.GameObject.RectTransform, y, MapTextGap);
         y = Hang(m_topItemView?.GameObject.RectTransform, y, RowGap);
         if (m_map?.GameObject.RectTransform is not { } board) return;
         float top = y - BoardGap, bottom = m_gemAreaList.Count > 0 && m_gemAreaList[0].GameObject.RectTransform is { } gems ? Top(gems) + BoardGap : top - m_map.fitArea.Y;
@@ -187,7 +173,7 @@ public partial class FossilFrenzyDialog : UIViewBase
     protected override void OnOpenAnimationEnd()
     {
         base.OnOpenAnimationEnd();
-        if (GetNode("BoxArea")?.RectTransform is { } chests) m_fossilFrenzyBombControl?.FitBelowChestRow(chests);
+        m_fossilFrenzyBombControl?.FitBelowChestRow(boxArea);
     }
 
     public override List<string>? GetEventNames() => new()
@@ -220,7 +206,7 @@ public partial class FossilFrenzyDialog : UIViewBase
         openParams = param as FossilFrenzyDialogParams ?? new FossilFrenzyDialogParams();
         ctrl?.CheckActivityState();
         if (ctrl != null)
-            StartCountdown("TimeText", ctrl.GetEndLocalTime(), () => SetLocalizedText("TimeText", "SpaceRace_Finished"));
+            timeText.StartCountDown(ctrl.GetEndLocalTime(), () => timeText.SetLocalizedText("SpaceRace_Finished"), 1f, null, null, null, null, -1);
         Refresh();
         guard ??= GameObject.AddComponent<GuideStepGuard>();
         guard.Clear();
@@ -243,13 +229,13 @@ public partial class FossilFrenzyDialog : UIViewBase
         m_topItemView?.Refresh();
         RefreshChests();
         RefreshGemAreas();
-        SetText("MapText", UIServices.GetText("FossilFrenzy_Map", (ctrl?.MapID ?? 1).ToString(), (ctrl?.MaxMapID ?? 1).ToString()));
+        mapText.SetText(UIServices.GetText("FossilFrenzy_Map", (ctrl?.MapID ?? 1).ToString(), (ctrl?.MaxMapID ?? 1).ToString()));
     }
 
     public void SetMask(bool shown) => m_mask?.SetActive(shown);
 
-    public void RefreshShovelCount() => SetText("ShovelCountText", (ctrl?.ShovelCount ?? 0).ToString());
-    public void RefreshBombCount() => SetText("BombCountText", (ctrl?.BombCount ?? 0).ToString());
+    public void RefreshShovelCount() => shovelCountText.SetText((ctrl?.ShovelCount ?? 0).ToString());
+    public void RefreshBombCount() => bombCountText.SetText((ctrl?.BombCount ?? 0).ToString());
 
     public void RefreshChests()
     {
@@ -280,7 +266,7 @@ public partial class FossilFrenzyDialog : UIViewBase
         if (ctrl.ShovelCount <= 0) { HandleOutOfShovels(); return; }
         ctrl.DigCell(col, row);
         RefreshShovelCount();
-        if (guideRunning && GetNode("GuideMask") is { ActiveSelf: true })
+        if (guideRunning && guideMask.ActiveSelf)
         {
             EndTapGuide();
             StartDynamiteGuide();
@@ -324,13 +310,13 @@ public partial class FossilFrenzyDialog : UIViewBase
     void OnFaqClicked()
     {
         Action? after = null;
-        if (guideRunning && GetNode("GuideMaskBtn") is { ActiveSelf: true })
+        if (guideRunning && guideMaskBtn.GameObject.ActiveSelf)
         {
             after = OnFaqClosedInGuide;
-            DelayCall(0.1f, () => GetNode("GuideMaskBtn")?.SetActive(false));
+            DelayCall(0.1f, () => { if (!IsClosed) guideMaskBtn.GameObject.SetActive(false); });
         }
         Manager?.Show(UIViewId.FossilFrenzyFAQ, after);
-        if (after != null) guard?.Step(() => Manager?.GetView(UIViewId.FossilFrenzyFAQ)?.GetNode("CloseButton"), OnFaqClosedInGuide, seconds: FaqOpenSeconds);
+        if (after != null) guard?.Step(() => (Manager?.GetView(UIViewId.FossilFrenzyFAQ) as FossilFrenzyFAQ)?.OpenCloseButton, OnFaqClosedInGuide, seconds: FaqOpenSeconds);
         if (m_fossilFrenzyBombControl is { GameObject.ActiveSelf: true }) m_fossilFrenzyBombControl.Hide();
     }
 
@@ -348,7 +334,7 @@ public partial class FossilFrenzyDialog : UIViewBase
         bubbleTime = BubbleSeconds;
         if (bubbleGem == index) return;
         bubbleGem = index;
-        SetText("BubbleCoinCountText", "+" + (ctrl?.GetGemCoinReward(index) ?? 0));
+        bubbleCoinCountText.SetText("+" + (ctrl?.GetGemCoinReward(index) ?? 0));
         if (m_gemBubbleTrans == null || index >= m_gemAreaList.Count) return;
         m_gemBubbleTrans.GameObject.SetActive(true);
         m_gemBubbleTrans.Position = m_gemAreaList[index].BubblePosition;
@@ -356,8 +342,8 @@ public partial class FossilFrenzyDialog : UIViewBase
         m_gemBubbleTrans.TweenScale(1f, 0.2f);
     }
 
-    void ShowBombTips() { if (GetNode("BottomBoomTipsArea") is { ActiveSelf: false } n) n.SetActive(true); }
-    void HideBombTips() { if (GetNode("BottomBoomTipsArea") is { ActiveSelf: true } n) n.SetActive(false); }
+    void ShowBombTips() { if (!IsClosed && !bottomBoomTipsArea.ActiveSelf) bottomBoomTipsArea.SetActive(true); }
+    void HideBombTips() { if (!IsClosed && bottomBoomTipsArea.ActiveSelf) bottomBoomTipsArea.SetActive(false); }
 
     void OnBombConfirmed(int col, int row, int direction)
     {
@@ -380,143 +366,5 @@ public partial class FossilFrenzyDialog : UIViewBase
             if (ctrl != null) ctrl.IsAddGemReward = false;
         }
         if (ctrl is { CurrentState: FossilFrenzyState.Finishing, ShovelCount: > 0 }) ShowBannerToast("FossilFrenzy_FinishTips");
-    }
-
-    // ---- the guide of the first visit ----
-    // Each step runs under the step guard: one whose target is missing or hidden ends, so the masks never hold the screen.
-
-    public const float GuideMaskSeconds = 0.5f, FaqOpenSeconds = 2f, DynamiteHandDelay = 1f;
-    static readonly Vector2 HandToFinger = new(30, -35);
-    Tween? slideHand;
-
-    void StartFaqGuide()
-    {
-        guideRunning = true;
-        guideStage = GuideStage.Rules;
-        SetMask(true);
-        DelayCall(GuideMaskSeconds, ShowFaqStep);
-        guard?.Wait(GuideMaskSeconds + 1f, ShowFaqStep);
-    }
-
-    void ShowFaqStep()
-    {
-        SetMask(false);
-        var faq = GetNode("FAQButton");
-        var maskBtn = GetNode("GuideMaskBtn");
-        if (guideStage != GuideStage.Rules || maskBtn is { ActiveSelf: true }) return;
-        faqButtonParent = faq?.Transform.Parent;
-        maskBtn?.SetActive(true);
-        if (faq != null && maskBtn != null) { faq.Transform.SetParent(maskBtn.Transform, true); faq.Transform.SetAsFirstSibling(); }
-        guard?.Step(() => maskBtn, OnFaqClosedInGuide, () => faq);
-    }
-
-    void OnFaqClosedInGuide()
-    {
-        if (!guideRunning || guideStage != GuideStage.Rules) return;
-        guideStage = GuideStage.Dig;
-        GetNode("GuideMaskBtn")?.SetActive(false);
-        var faq = GetNode("FAQButton");
-        if (faq != null && faqButtonParent != null) faq.Transform.SetParent(faqButtonParent, true);
-        StartTapGuide();
-    }
-
-    void StartTapGuide()
-    {
-        GetNode("GuideMask")?.SetActive(true);
-        var hand = GetNode("Tutorial");
-        hand?.SetActive(true);
-        if (hand != null && m_map != null && m_map.Columns > 1)
-        {
-            hand.Transform.Position = m_map.GetBlockCenter(1, 1);
-            // The finger is at the picture's upper left: it, not the picture's middle, rests on the tile.
-            if (hand.RectTransform is { } rt) rt.AnchoredPosition += HandToFinger;
-        }
-        foreach (var b in GuideButtons) SetButtonInteractable(b, false);
-        m_bombDragRelay?.GameObject.SetActive(false);
-        guard?.Step(() => m_map is { Columns: > 1, Rows: > 1 } map ? map.GetBlock(1, 1).GameObject : null, () =>
-        {
-            EndTapGuide();
-            StartDynamiteGuide();
-        }, () => hand);
-    }
-
-    static readonly string[] GuideButtons = { "BoxNumber", "BombCountButton", "ButtonAddPickaxe", "ButtonAddBomb" };
-
-    void EndTapGuide()
-    {
-        if (!guideRunning) return;
-        GetNode("GuideMask")?.SetActive(false);
-        GetNode("Tutorial")?.SetActive(false);
-        foreach (var b in GuideButtons) SetButtonInteractable(b, true);
-        m_bombDragRelay?.GameObject.SetActive(true);
-    }
-
-    int[] siblings = new int[3];
-
-    void StartDynamiteGuide()
-    {
-        guideStage = GuideStage.Dynamite;
-        GetNode("SlideMask")?.SetActive(true);
-        GetNode("BombCountButton")?.SetActive(false);
-        GetNode("ButtonAddBomb")?.SetActive(false);
-        GetNode("Tutorial_BasicRule")?.SetActive(true);
-        var lifted = new Transform?[] { m_bombNumberArea, m_map?.Transform, m_fossilFrenzyBombControl?.Transform };
-        for (int i = 0; i < 3; i++)
-        {
-            siblings[i] = lifted[i]?.GetSiblingIndex() ?? 0;
-            lifted[i]?.SetAsLastSibling();
-        }
-        GetNode("Tutorial_BasicRule")?.Transform.SetAsLastSibling();
-        var slide = GetNode("SlideTutorial");
-        if (slide != null && m_bombNumberArea?.Parent is { } parent) { slide.Transform.SetParent(parent, true); slide.Transform.SetAsLastSibling(); }
-        m_bombDragRelay?.SetClickAction(null);
-        m_bombDragRelay?.GameObject.SetActive(false);
-        DelayCall(DynamiteHandDelay, ShowDynamiteHand);
-        guard?.Wait(DynamiteHandDelay + 1f, ShowDynamiteHand);
-        m_fossilFrenzyBombControl?.SetPutOnAction(EndDynamiteGuide);
-        m_fossilFrenzyBombControl?.SetGuideAction(() => { });
-    }
-
-    /// <summary>The hand slides a dynamite from its counter onto the map; with none left there is nothing to drag, so
-    /// the step counts as not shown and ends.</summary>
-    void ShowDynamiteHand()
-    {
-        if (guideStage != GuideStage.Dynamite) return;
-        m_bombDragRelay?.GameObject.SetActive(true);
-        var slide = GetNode("SlideTutorial");
-        slide?.SetActive(true);
-        // The hand slides a dynamite from its counter onto the middle of the map, over and over.
-        if (slide != null && m_bombDragRelay != null && m_map != null) PlaySlideHand(slide.Transform, m_bombDragRelay.Transform.Position, m_map.Transform.Position);
-        guard?.Step(() => m_bombDragRelay?.GameObject, () =>
-        {
-            m_fossilFrenzyBombControl?.SetPutOnAction(null);
-            m_fossilFrenzyBombControl?.SetGuideAction(null);
-            EndDynamiteGuide();
-        }, () => ctrl?.BombCount > 0 ? slide : null, drop: () => m_map?.GameObject);
-    }
-
-    void PlaySlideHand(Transform hand, Vector3 from, Vector3 to)
-    {
-        hand.Position = from;
-        if (hand.GameObject.RectTransform is { } rt) rt.AnchoredPosition += HandToFinger;
-        var end = hand.Position + (to - from);
-        slideHand = hand.TweenMove(end, 1f).SetDelay(0.5f).SetEase(Ease.InOutCubic).SetTarget(hand)
-            .OnComplete(() => { if (guideStage == GuideStage.Dynamite && !closed) PlaySlideHand(hand, from, to); });
-    }
-
-    void EndDynamiteGuide()
-    {
-        if (guideStage != GuideStage.Dynamite) return;
-        guideStage = GuideStage.None;
-        slideHand?.Kill();
-        slideHand = null;
-        guard?.Clear();
-        foreach (var n in new[] { "Tutorial_BasicRule", "SlideTutorial", "SlideMask" }) GetNode(n)?.SetActive(false);
-        GetNode("BombCountButton")?.SetActive(true);
-        GetNode("ButtonAddBomb")?.SetActive(true);
-        var lifted = new Transform?[] { m_bombNumberArea, m_map?.Transform, m_fossilFrenzyBombControl?.Transform };
-        for (int i = 0; i < 3; i++) lifted[i]?.SetSiblingIndex(siblings[i]);
-        m_bombDragRelay?.SetClickAction(OnBombCounterClicked);
-        guideRunning = false;
     }
 }

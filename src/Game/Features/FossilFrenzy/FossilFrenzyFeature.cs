@@ -11,7 +11,19 @@ public sealed class FossilFrenzyFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.FossilFrenzy];
 
-    public override void RegisterTemplates() => FossilFrenzyTemplates.Register();
+    public override void RegisterTemplates()
+    {
+        FossilFrenzySprites.Register();
+        FossilFrenzyDialog.RegisterTemplate();
+        FossilFrenzyStartDialog.RegisterTemplate();
+        FossilFrenzyFAQ.RegisterTemplate();
+        FossilFrenzyRewardDialog.RegisterTemplate();
+        PickaxeOfferDialog.RegisterTemplate();
+        FossilFrenzyBombOfferMain.RegisterTemplate();
+        FossilFrenzyOutOfShovelsDialog.RegisterTemplate();
+        FossilFrenzyBombConfirm.RegisterTemplate();
+        FossilFrenzyDynamiteInfo.RegisterTemplate();
+    }
 
     public override IEnumerable<TableLoad> Tables =>
     [

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config;
@@ -14,7 +15,7 @@ namespace Quarrybell.Features.FossilFrenzy;
 /// <summary>The gem that flies from a dug cell into its slot.</summary>
 public class FossilFrenzyFlyGemItem : Behaviour
 {
-    public Image? icon;
+    [TemplateNode] public Image icon = null!;
 
     public void Show(int gemIndex)
     {

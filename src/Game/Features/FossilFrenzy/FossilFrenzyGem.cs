@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config;
@@ -14,7 +15,7 @@ namespace Quarrybell.Features.FossilFrenzy;
 /// <summary>One gem slot of a gem area.</summary>
 public class FossilFrenzyGem : Behaviour
 {
-    public Image? m_lockedIcon, m_unlockedIcon;
+    [TemplateNode] public Image m_lockedIcon = null!, m_unlockedIcon = null!;
     public int Index { get; private set; }
     public FossilFrenzyGemState State { get; private set; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config;
@@ -14,11 +15,11 @@ namespace Quarrybell.Features.FossilFrenzy;
 /// <summary>The slots of one gem type, its coin reward and the show when the row is full.</summary>
 public class FossilFrenzyGemArea : Behaviour
 {
-    public readonly List<FossilFrenzyGem> gemList = new();
-    public Label? coinCountText, coinCountText2;
-    public GameObject? flyCoinAnimator;
-    public Button? button;
-    public Transform? m_bubblePos;
+    [TemplateNode] public readonly List<FossilFrenzyGem> gemList = new();
+    [TemplateNode] public Label coinCountText = null!, coinCountText2 = null!;
+    [TemplateNode] public GameObject flyCoinAnimator = null!;
+    [TemplateNode] public Button button = null!;
+    [TemplateNode] public Transform m_bubblePos = null!;
     int gemIndex;
     Action<int>? onClick;
     int completeShows;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.Rendering;
 using Engine.UI;
@@ -32,11 +33,11 @@ static class FossilDelay
 public class FossilFrenzyMap : Behaviour
 {
     public const float GRID_SIZE = 115f, ShovelHitSeconds = 0.25f;
-    public RectTransform? m_gridsContainer, m_itemsContainer, m_promptContainer, m_flyItemsContainer, m_mapBG;
-    public FossilFrenzyBlock? m_tmpBlock;
-    public FossilItemView? m_tmpFossilItemView;
-    public FossilBombItemView? bombFossilItemTmp;
-    public Transform? m_breakEffect1, m_breakEffect2, m_gridRewardEffect, m_shovelAnim;
+    [TemplateNode] public RectTransform m_gridsContainer = null!, m_itemsContainer = null!, m_promptContainer = null!, m_flyItemsContainer = null!, m_mapBG = null!;
+    [TemplateNode] public FossilFrenzyBlock m_tmpBlock = null!;
+    [TemplateNode] public FossilItemView m_tmpFossilItemView = null!;
+    [TemplateNode] public FossilBombItemView bombFossilItemTmp = null!;
+    [TemplateNode] public Transform m_breakEffect1 = null!, m_breakEffect2 = null!, m_gridRewardEffect = null!, m_shovelAnim = null!;
     /// <summary>The room the board may take; it is scaled down, never up, to fit.</summary>
     public Vector2 fitArea = new(700, 640);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config;
@@ -11,13 +12,15 @@ using Quarrybell.Kits.CardRewards;
 
 namespace Quarrybell.Features.FossilFrenzy;
 
-public class FossilFrenzyRewardDialog : UIViewBase
+public partial class FossilFrenzyRewardDialog : UIViewBase
 {
-    public readonly List<RewardItemView> m_shopRewardItems = new();
-    public readonly List<GameObject> m_layoutList = new();
-    public Image? m_chestLocked, m_chestUnlocked;
+    [TemplateNode] public readonly List<RewardItemView> m_shopRewardItems = new();
+    [TemplateNode] public readonly List<GameObject> m_layoutList = new();
+    [TemplateNode] public Image m_chestLocked = null!, m_chestUnlocked = null!;
+    // The panel form's own: the screen form collects through its named button.
     public Button? m_button;
     public RectTransform? m_flyTransform;
+    UIViewComponent? collectButton;
     FossilFrenzyRewardDialogData? data;
     bool panel, closed;
 
@@ -28,7 +31,7 @@ public class FossilFrenzyRewardDialog : UIViewBase
     protected override void OnInit()
     {
         closed = false;
-        AddButtonListener("CollectButton", Close, true);
+        collectButton?.AddClickListener(Close, true);
     }
 
     /// <summary>The dialog opens on the last map's chest (the item pictures of its rewards are asked for by the warm-up).</summary>

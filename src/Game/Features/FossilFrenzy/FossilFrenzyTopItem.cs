@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config;
@@ -14,7 +15,7 @@ namespace Quarrybell.Features.FossilFrenzy;
 /// <summary>One slot of the row of fossils to find: dark while buried, in colour once dug out.</summary>
 public class FossilFrenzyTopItem : Behaviour
 {
-    public Image? m_lockedIcon, m_unlockedIcon, m_effect;
+    [TemplateNode] public Image m_lockedIcon = null!, m_unlockedIcon = null!, m_effect = null!;
 
     public void Init(int fossilId, bool unlocked)
     {

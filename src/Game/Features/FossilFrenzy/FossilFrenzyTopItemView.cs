@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config;
@@ -15,7 +16,7 @@ namespace Quarrybell.Features.FossilFrenzy;
 public class FossilFrenzyTopItemView : Behaviour
 {
     public const float Step = 0.08f;
-    public readonly List<GameObject> layouts = new();
+    [TemplateNode] public readonly List<GameObject> layouts = new();
     public readonly List<List<FossilFrenzyTopItem>> lists = new();
     readonly Dictionary<OriginMapFossilData, FossilFrenzyTopItem> topItems = new(ReferenceEqualityComparer.Instance);
     List<FossilFrenzyTopItem> currentList = new();

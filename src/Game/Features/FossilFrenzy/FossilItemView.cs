@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.Rendering;
 using Engine.UI;
@@ -14,7 +15,7 @@ namespace Quarrybell.Features.FossilFrenzy;
 /// <summary>The picture of one buried fossil on the board.</summary>
 public class FossilItemView : Behaviour
 {
-    public Image? icon;
+    [TemplateNode] public Image icon = null!;
 
     public virtual void Refresh(int id, Action? done)
     {

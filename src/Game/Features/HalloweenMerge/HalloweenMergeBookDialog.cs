@@ -15,25 +15,14 @@ using Quarrybell.Kits.CoinBoosts;
 namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>The book: every level of the chain from the second, dark until reached.</summary>
-public sealed class HalloweenMergeBookDialog : HalloweenMergeDialogBase
+public sealed partial class HalloweenMergeBookDialog : HalloweenMergeDialogBase
 {
-    public readonly List<Image> icons = new();
-
-    protected override void OnInit()
-    {
-        icons.Clear();
-        if (GetNode("Icons") is { } n)
-            foreach (var t in n.Transform.Children)
-                if (t.GameObject.Name.StartsWith("Icon", StringComparison.Ordinal) && t.GameObject.GetComponent<Image>() is { } i) icons.Add(i);
-    }
-
     /// <summary>The chain's pictures from the second level, one an icon of the book.</summary>
     public override IEnumerable<string> PicturesForOpening()
     {
         var ctrl = Ctrl;
-        var slots = Transform.FindDeep("Icons")?.Children.Count(t => t.GameObject.Name.StartsWith("Icon", StringComparison.Ordinal)) ?? 0;
         if (ctrl == null) return Array.Empty<string>();
-        return Enumerable.Range(0, slots).Select(i => ctrl.GetNormalItemByLevel(i + 2)?.Icon).OfType<string>().ToList();
+        return Enumerable.Range(0, icons.Count).Select(i => ctrl.GetNormalItemByLevel(i + 2)?.Icon).OfType<string>().ToList();
     }
 
     public override void OnOpenParam(object? p)

@@ -16,7 +16,7 @@ namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>Opens a bubble for its coin price, or through the store for its product. A bubble in the store's hands does
 /// not pop meanwhile; a store result after the dialog closed only settles the controller's pending purchase.</summary>
-public sealed class HalloweenMergeBubblePurchaseDialog : HalloweenMergeDialogBase
+public sealed partial class HalloweenMergeBubblePurchaseDialog : HalloweenMergeDialogBase
 {
     public const string PurchasePosition = "halloween_merge_bubble_dollar";
     ShopItemData? shopItem;
@@ -28,8 +28,8 @@ public sealed class HalloweenMergeBubblePurchaseDialog : HalloweenMergeDialogBas
 
     protected override void OnInit()
     {
-        AddButtonListener("BuyBtn", OnBuyClick);
-        AddButtonListener("CoinBtn", OnCoinClick, true);
+        buyBtn.AddClickListener(OnBuyClick);
+        coinBtn.AddClickListener(OnCoinClick, true);
     }
 
     public override void OnOpenParam(object? p)
@@ -44,26 +44,26 @@ public sealed class HalloweenMergeBubblePurchaseDialog : HalloweenMergeDialogBas
             CloseImmediately();
             return;
         }
-        if (ctrl.GetMergeItem(record.originId) is { } inside && GetNode("ItemIcon")?.GetComponent<Image>() is { } icon) icon.SpriteName = inside.Icon;
-        StartCountdown("TipsText", TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(record.endTime)), () =>
+        if (ctrl.GetMergeItem(record.originId) is { } inside) itemIcon.SpriteName = inside.Icon;
+        tipsText.StartCountDown(TimeUtil.GetLocalTimeFromUtc(TimeUtil.SecToDateTime(record.endTime)), () =>
         {
             if (!IsPurchasing && !closed) Close();
-        }, 1f, UIServices.GetText("HalloweenMerge_BubbleClockTips") + "{0}");
+        }, 1f, UIServices.GetText("HalloweenMerge_BubbleClockTips") + "{0}", null, null, null, -1);
         bool store = record.coin < 1;
-        GetNode("BuyBtn")?.SetActive(store);
-        GetNode("CoinBtn")?.SetActive(!store);
+        buyBtn.GameObject.SetActive(store);
+        coinBtn.GameObject.SetActive(!store);
         if (store)
         {
             shopItem = Hub?.PurchaseDesk?.GetItemByIapKey(record.iapKey);
-            SetText("PriceText", shopItem?.PriceText ?? "");
+            priceText.SetText(shopItem?.PriceText ?? "");
             GameAnalytics.LogIapPopup(PurchasePosition);
         }
-        else SetText("CoinText", record.coin.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        else coinText.SetText(record.coin.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     void OnCoinClick()
     {
-        SetButtonInteractable("CoinBtn", false);
+        coinBtn.SetInteractable(false);
         var ctrl = Ctrl;
         if (ctrl != null && record is { IsBubble: true, coin: > 0 } r
             && Hub?.PlayerPropertyCtrl?.UseItem(ItemUtils.Coin, r.coin, "halloween_merge_bubble_coin", true, "") == true)

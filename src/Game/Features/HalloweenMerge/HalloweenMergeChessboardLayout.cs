@@ -11,11 +11,9 @@ namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>The 7 x 6 board: builds the cells, decides what a drop means (move, swap, merge or back home), and plays
 /// the cell animations the main screen asks for when the controller's events arrive.</summary>
-public sealed class HalloweenMergeChessboardLayout : Behaviour
+public sealed partial class HalloweenMergeChessboardLayout : Behaviour
 {
     public const float CellSize = 100f;
-    public Transform? gridContainer;
-    public GameObject? cloneGrid, mergeEffect;
 
     readonly HalloweenMergeGrid[,] grids = new HalloweenMergeGrid[HalloweenMergeCtrl.Columns, HalloweenMergeCtrl.Rows];
     HalloweenMergeGrid? selected, hovered;
@@ -29,15 +27,16 @@ public sealed class HalloweenMergeChessboardLayout : Behaviour
 
     HalloweenMergeCtrl? Ctrl => this.Hub?.HalloweenMergeCtrl;
 
-    /// <summary>Takes each cell the screen was built with (by name, row first) and sets its place and callbacks; a cell
-    /// missing from the screen is cloned from the cell template.</summary>
+    /// <summary>Takes each cell the screen was built with and sets its place and callbacks; a cell missing from the
+    /// screen is cloned from the cell template.</summary>
     public void InitBoard()
     {
         if (gridContainer == null || cloneGrid == null) return;
         for (int c = 0; c < HalloweenMergeCtrl.Columns; c++)
             for (int r = 0; r < HalloweenMergeCtrl.Rows; r++)
             {
-                var go = gridContainer.Find(CellName(c, r))?.GameObject ?? MakeCell(c, r);
+                int i = c * HalloweenMergeCtrl.Rows + r;
+                var go = i < cells.Count ? cells[i].GameObject : MakeCell(c, r);
                 var g = go.GetComponent<HalloweenMergeGrid>()!;
                 g.SetCoordinate(c, r);
                 grids[c, r] = g;

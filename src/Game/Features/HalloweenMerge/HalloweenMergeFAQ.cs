@@ -15,9 +15,12 @@ using Quarrybell.Kits.CoinBoosts;
 namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>The help pages; a callback runs after it closes (the pumpkin guide goes on to the book).</summary>
-public sealed class HalloweenMergeFAQ : HalloweenMergeDialogBase
+public sealed partial class HalloweenMergeFAQ : HalloweenMergeDialogBase
 {
     Action? onClosed;
+
+    /// <summary>The close button, for the guide that waits on it.</summary>
+    internal GameObject CloseButtonNode => closeButton.GameObject;
 
     public override void OnOpenParam(object? p)
     {

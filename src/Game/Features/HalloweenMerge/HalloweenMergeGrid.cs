@@ -11,15 +11,11 @@ namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>One cell of the board: shows the controller's record for it and turns taps, double taps and drags into
 /// the board's callbacks. It never changes a record itself.</summary>
-public sealed class HalloweenMergeGrid : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
+public sealed partial class HalloweenMergeGrid : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
 {
     public const float DoubleClickSeconds = 0.3f;
     public const float ReturnSpeed = 20f;
     public static readonly Vector2 DefaultIconSize = new(86, 86);
-
-    public GameObject? itemFrame, spiderweb, selectedObj, bubble, followEffect, maxLevelCoinEffect;
-    public Image? icon;
-    public Label? timeText;
 
     public int Col { get; private set; }
     public int Row { get; private set; }

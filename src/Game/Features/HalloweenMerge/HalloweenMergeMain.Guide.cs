@@ -51,7 +51,7 @@ public sealed partial class HalloweenMergeMain
         tutorialClick?.SetActive(false);
         aperture?.SetActive(false);
         tutorialDrag?.SetActive(false);
-        GetNode("Tutorial_BasicRule")?.SetActive(false);
+        tutorial.SetActive(false);
     }
 
     void LiftToGuide(GameObject? obj)
@@ -136,8 +136,8 @@ public sealed partial class HalloweenMergeMain
 
     void ShowGuideText(string key)
     {
-        GetNode("Tutorial_BasicRule")?.SetActive(true);
-        SetText("TutorialText_BasicRule", UIServices.GetText(key));
+        tutorial.SetActive(true);
+        tutorialText.SetText(UIServices.GetText(key));
     }
 
     void SingleCellTapStep(int col, int row)
@@ -170,11 +170,10 @@ public sealed partial class HalloweenMergeMain
             IsGuideShowing = true;
             pumpkinStep = PumpkinStep.Tap;
             ShowGuideHand(true);
-            var obj = GetNode("PumpkinObj");
-            LiftToGuide(obj);
+            LiftToGuide(pumpkinObj);
             tutorialClick?.Transform.SetAsLastSibling();
-            if (obj != null) PlaceClickHand(obj.Transform, Vector3.Zero, true);
-            guard?.Step(() => GetNode("PumpkinIcon"), OnGuidePumpkinProduced, () => tutorialClick);
+            PlaceClickHand(pumpkinObj.Transform, Vector3.Zero, true);
+            guard?.Step(() => pumpkinButton.GameObject, OnGuidePumpkinProduced, () => tutorialClick);
         }
     }
 
@@ -222,7 +221,7 @@ public sealed partial class HalloweenMergeMain
     void OnUnlockRewardShown()
     {
         if (pumpkinStep != PumpkinStep.Unlock) return;
-        guard?.Step(() => Manager?.GetView(UIViewId.HalloweenMergeRewardDialog)?.GetNode("PurchaseButton"), SkipToBookGuide, seconds: DialogOpenSeconds);
+        guard?.Step(() => Manager?.GetViewAs<HalloweenMergeRewardDialog>(UIViewId.HalloweenMergeRewardDialog)?.ClaimButton, SkipToBookGuide, seconds: DialogOpenSeconds);
     }
 
     /// <summary>After the unlock's reward: the help, then the book.</summary>
@@ -231,7 +230,7 @@ public sealed partial class HalloweenMergeMain
         if (pumpkinStep == PumpkinStep.Book) return;
         pumpkinStep = PumpkinStep.Help;
         ShowView(UIViewId.HalloweenMergeFAQ, (Action)ShowBookGuide);
-        guard?.Step(() => Manager?.GetView(UIViewId.HalloweenMergeFAQ)?.GetNode("CloseButton"), ShowBookGuide, seconds: DialogOpenSeconds);
+        guard?.Step(() => Manager?.GetViewAs<HalloweenMergeFAQ>(UIViewId.HalloweenMergeFAQ)?.CloseButtonNode, ShowBookGuide, seconds: DialogOpenSeconds);
     }
 
     void SkipToBookGuide()
@@ -246,11 +245,10 @@ public sealed partial class HalloweenMergeMain
         pumpkinStep = PumpkinStep.Book;
         IsGuideShowing = true;
         ShowGuideHand(true);
-        var book = GetNode("BookBtn");
-        LiftToGuide(book);
+        LiftToGuide(bookButton.GameObject);
         tutorialClick?.Transform.SetAsLastSibling();
-        if (book != null) PlaceClickHand(book.Transform, Vector3.Zero, true);
-        guard?.Step(() => GetNode("BookBtn"), EndPumpkinGuide, () => tutorialClick);
+        PlaceClickHand(bookButton.Transform, Vector3.Zero, true);
+        guard?.Step(() => bookButton.GameObject, EndPumpkinGuide, () => tutorialClick);
     }
 
     void OnBookButtonClick()

@@ -18,17 +18,11 @@ namespace Quarrybell.Features.HalloweenMerge;
 public sealed partial class HalloweenMergeMain : UIViewBase
 {
     public const float IdleTipSeconds = 5f;
-    public HalloweenMergeChessboardLayout? chessboardLayout;
-    public GameObject? mask, coinCollectItem, flyTrans, guideObj, aperture, tutorialClick, tutorialDrag;
-    public Transform? guideContainer, bgContainer, topList;
-    public Image? unlockIcon;
-    public Label? newItemText;
 
     readonly Queue<GameObject> coinPool = new();
     readonly Dictionary<int, HalloweenMergeShadowItem> shadowItems = new();
     readonly Dictionary<(int, int), GameObject> backgrounds = new();
     HalloweenMergeOpenParams? openParam;
-    Transform? pumpkinIcon;
     Vector2 newItemRest;
     HalloweenMergeShadowItem? flying;
     float lastTouch;
@@ -49,17 +43,12 @@ public sealed partial class HalloweenMergeMain : UIViewBase
             chessboardLayout.OnTapChessboardAction = OnBoardTouched;
             chessboardLayout.OnBubbleTap = g => ShowView(UIViewId.HalloweenMergeBubblePurchase, (g.Col, g.Row));
         }
-        AddButtonListener("BookBtn", OnBookButtonClick);
-        AddButtonListener("PumpkinIcon", OnPumpkinIconClick);
-        AddButtonListener("FAQButton", () => ShowView(UIViewId.HalloweenMergeFAQ, null));
-        pumpkinIcon = GetNode("PumpkinIcon")?.Transform;
+        bookButton.AddClickListener(OnBookButtonClick);
+        pumpkinButton.AddClickListener(OnPumpkinIconClick);
+        faqButton.AddClickListener(() => ShowView(UIViewId.HalloweenMergeFAQ, null));
         if (newItemText?.RectTransform is { } rt) newItemRest = rt.AnchoredPosition;
         if (coinCollectItem != null) coinPool.Enqueue(coinCollectItem);
-        if (bgContainer != null)
-            foreach (var child in bgContainer.Children)
-                if (child.GameObject.Name.StartsWith("BG_", StringComparison.Ordinal) && child.GameObject.Name.Split('_') is [_, var r, var c]
-                    && int.TryParse(r, out var row) && int.TryParse(c, out var col))
-                    backgrounds[(col, row)] = child.GameObject;
+        for (int i = 0; i < tiles.Count; i++) backgrounds[(i % TileColumns, i / TileColumns)] = tiles[i];
     }
 
     /// <summary>The chain's pictures and those of the items on the saved board.</summary>
@@ -85,7 +74,7 @@ public sealed partial class HalloweenMergeMain : UIViewBase
         pumpkinStep = PumpkinStep.None;
         var ctrl = Ctrl;
         if (ctrl == null) return;
-        if (ctrl.IsActivityOpen) StartCountdown("Timer", ctrl.GetEndLocalTime(), OnTimerEnd);
+        if (ctrl.IsActivityOpen) timer.StartCountDown(ctrl.GetEndLocalTime(), OnTimerEnd, 1f, null, null, null, null, -1);
         else OnTimerEnd();
         shadowItems.Clear();
         if (topList != null)
@@ -106,13 +95,13 @@ public sealed partial class HalloweenMergeMain : UIViewBase
 
     public void Refresh() => RefreshPumpkinCount();
 
-    public void RefreshPumpkinCount() => SetText("CountText", (Ctrl?.PumpkinCount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void RefreshPumpkinCount() => countText.SetText((Ctrl?.PumpkinCount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public void RefreshDesc()
     {
         bool all = Ctrl?.UnlockAll ?? false;
-        GetNode("Desc1")?.SetActive(!all);
-        GetNode("Desc2")?.SetActive(all);
+        desc1.SetActive(!all);
+        desc2.SetActive(all);
     }
 
     void OnPumpkinIconClick()
@@ -212,7 +201,7 @@ public sealed partial class HalloweenMergeMain : UIViewBase
         switch (a.addType)
         {
             case HalloweenMergeAddType.Pumpkin:
-                board.AddPumpkinItem(a.col, a.row, pumpkinIcon?.Position ?? board.GetGridPosition(a.col, a.row));
+                board.AddPumpkinItem(a.col, a.row, pumpkinButton.Transform.Position);
                 OnBoardTouched();
                 break;
             case HalloweenMergeAddType.Merge:
@@ -344,7 +333,7 @@ public sealed partial class HalloweenMergeMain : UIViewBase
 
     void OnTimerEnd()
     {
-        SetText("Timer", UIServices.GetText("SpaceRace_Finished"));
+        timer.SetText(UIServices.GetText("SpaceRace_Finished"));
         var ctrl = Ctrl;
         if (ctrl == null || ctrl.HaveShowEndTips) return;
         ShowBannerToast("HalloweenMerge_ActivityEndTips");

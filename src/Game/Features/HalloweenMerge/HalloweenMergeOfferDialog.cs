@@ -15,10 +15,9 @@ using Quarrybell.Kits.CoinBoosts;
 namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>The pumpkin offer: a store bundle of pumpkins and coins, limited per season.</summary>
-public sealed class HalloweenMergeOfferDialog : HalloweenMergeDialogBase
+public sealed partial class HalloweenMergeOfferDialog : HalloweenMergeDialogBase
 {
     public const string PurchasePosition = "halloween_pumpinks_party";
-    public readonly List<RewardItemViewEasterBoost> shopRewardItems = new();
     HalloweenMergeOfferParams? param;
     ShopItemData? item;
     bool bought, purchasing, closeRequested, starting, reported;
@@ -27,12 +26,7 @@ public sealed class HalloweenMergeOfferDialog : HalloweenMergeDialogBase
     public ShopItemData? Item => item;
     public List<PropItemData> Shown { get; } = new();
 
-    protected override void OnInit()
-    {
-        shopRewardItems.Clear();
-        if (GetNode("Rewards") is { } r) shopRewardItems.AddRange(r.GetComponentsInChildren<RewardItemViewEasterBoost>(true));
-        FireEvent("ui_open", UIViewId.PumpkinsPartyMain);
-    }
+    protected override void OnInit() => FireEvent("ui_open", UIViewId.PumpkinsPartyMain);
 
     public override void OnOpenParam(object? p)
     {
@@ -40,20 +34,20 @@ public sealed class HalloweenMergeOfferDialog : HalloweenMergeDialogBase
         bought = purchasing = closeRequested = starting = reported = false;
         param = p as HalloweenMergeOfferParams;
         GameAnalytics.LogIapPopup(PurchasePosition);
-        AddButtonListener("PriceButton", OnPriceClick);
+        priceButton.AddClickListener(OnPriceClick);
         var ctrl = Ctrl;
         if (ctrl is { IsActivityOpen: true })
-            StartCountdown("TimerText", ctrl.GetEndLocalTime(), ShowFinished, 1f, UIServices.GetText("IndependenceDaySale_Timer"));
+            timerText.StartCountDown(ctrl.GetEndLocalTime(), ShowFinished, 1f, UIServices.GetText("IndependenceDaySale_Timer"), null, null, null, -1);
         else if (ctrl != null)
         {
             // A finishing event has no end time left to count: a zero countdown would read as a fault.
-            SetCountdownEnabled("TimerText", false);
+            timerText.SetCountDownEnabled(false);
             ShowFinished();
         }
         var shop = Hub?.PurchaseDesk;
         var steps = shop?.GetOfferSteps(OfferKind.HalloweenMergeOffer);
         item = steps is { Count: > 0 } ? shop!.GetItemByIapKey(steps[0].IapKey)?.Clone() : null;
-        SetText("PriceText", item?.PriceText ?? "");
+        priceText.SetText(item?.PriceText ?? "");
         Shown.Clear();
         Shown.AddRange(shop?.GetHalloweenMergeOfferRewards() ?? new List<PropItemData>());
         // A card goes last, so the pumpkins and coins lead.
@@ -62,7 +56,7 @@ public sealed class HalloweenMergeOfferDialog : HalloweenMergeDialogBase
         ShowRewards(shopRewardItems, Shown, "pumpkin offer", purchase: true);
     }
 
-    void ShowFinished() => SetText("TimerText", UIServices.GetText("SpaceRace_Finished"));
+    void ShowFinished() => timerText.SetText(UIServices.GetText("SpaceRace_Finished"));
 
     void OnPriceClick()
     {

@@ -15,12 +15,12 @@ using Quarrybell.Kits.CoinBoosts;
 namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>No pumpkins left: "BtnGo" closes and runs the callback (to a level); the close button only closes.</summary>
-public sealed class HalloweenMergeOutOfPumpkinsDialog : HalloweenMergeDialogBase
+public sealed partial class HalloweenMergeOutOfPumpkinsDialog : HalloweenMergeDialogBase
 {
     Action? onGo;
     bool go;
 
-    protected override void OnInit() => AddButtonListener("BtnGo", OnGoClick, true);
+    protected override void OnInit() => btnGo.AddClickListener(OnGoClick, true);
 
     public override void OnOpenParam(object? p)
     {

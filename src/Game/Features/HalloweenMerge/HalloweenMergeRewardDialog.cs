@@ -15,24 +15,21 @@ using Quarrybell.Kits.CoinBoosts;
 namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>The rewards of a newly reached level (already granted by the controller); its button only closes.</summary>
-public sealed class HalloweenMergeRewardDialog : HalloweenMergeDialogBase
+public sealed partial class HalloweenMergeRewardDialog : HalloweenMergeDialogBase
 {
-    public readonly List<RewardItemView> rewardItems = new();
     Action? onClosed;
 
-    protected override void OnInit()
-    {
-        rewardItems.Clear();
-        if (GetNode("Rewards") is { } r) rewardItems.AddRange(r.GetComponentsInChildren<RewardItemView>(true));
-        AddButtonListener("PurchaseButton", Close, true);
-    }
+    /// <summary>The claim button, for the guide that waits on it.</summary>
+    internal GameObject ClaimButton => purchaseButton.GameObject;
+
+    protected override void OnInit() => purchaseButton.AddClickListener(Close, true);
 
     public override void OnOpenParam(object? p)
     {
         base.OnOpenParam(p);
         onClosed = p as Action;
         var item = Ctrl?.GetNormalItemByLevel(Ctrl.UnlockMaxLevel);
-        if (item != null && GetNode("ItemIcon")?.GetComponent<Image>() is { } icon) icon.SpriteName = item.Icon;
+        if (item != null) itemIcon.SpriteName = item.Icon;
         ShowRewards(rewardItems, item?.ItemReward ?? new List<PropItemData>(), "halloween merge reward");
     }
 

@@ -13,11 +13,9 @@ using Quarrybell.Kits.CardRewards;
 namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>One entry of the top list: a chain item, dark until reached; a tap on one not yet reached shows its rewards.</summary>
-public sealed class HalloweenMergeShadowItem : Behaviour
+public sealed partial class HalloweenMergeShadowItem : Behaviour
 {
     static readonly Color Lit = new(1, 1, 1, 1), Unlit = new(1, 1, 1, 0);
-    public Image? icon, light;
-    public GameObject? effectNode;
     public int itemId;
     public float tipBottomPos = 20f;
     public bool IsUnlocked { get; private set; }

@@ -15,12 +15,12 @@ using Quarrybell.Kits.CoinBoosts;
 namespace Quarrybell.Features.HalloweenMerge;
 
 /// <summary>The start dialog: join, and the first join grants the guide pumpkin; the board opens after every join.</summary>
-public sealed class HalloweenMergeStartDialog : HalloweenMergeDialogBase
+public sealed partial class HalloweenMergeStartDialog : HalloweenMergeDialogBase
 {
     HalloweenMergeOpenParams? param;
     bool joined;
 
-    protected override void OnInit() => AddButtonListener("JoinButton", OnJoinClick, true);
+    protected override void OnInit() => joinButton.AddClickListener(OnJoinClick, true);
 
     public override void OnOpenParam(object? p)
     {
@@ -29,13 +29,13 @@ public sealed class HalloweenMergeStartDialog : HalloweenMergeDialogBase
         param = p as HalloweenMergeOpenParams;
         var ctrl = Ctrl;
         if (ctrl == null) return;
-        StartCountdown("TimerText", ctrl.GetEndLocalTime(), () =>
+        timerText.StartCountDown(ctrl.GetEndLocalTime(), () =>
         {
-            SetText("TimerText", UIServices.GetText("00:00"));
+            timerText.SetText(UIServices.GetText("00:00"));
             CloseImmediately();
-        }, 1f, UIServices.GetText("IndependenceDaySale_Timer"));
+        }, 1f, UIServices.GetText("IndependenceDaySale_Timer"), null, null, null, -1);
         // Before the first merge the player can only join (or wait for the end).
-        GetNode("CloseButton")?.SetActive(ctrl.HaveGuided);
+        closeButton.GameObject.SetActive(ctrl.HaveGuided);
         ctrl.FirstPoped = true;
         ctrl.MarkPopped();
     }

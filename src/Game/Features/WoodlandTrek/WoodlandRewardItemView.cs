@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Animation;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -12,9 +13,9 @@ namespace Quarrybell.Features.WoodlandTrek;
 /// <summary>A reward slot that can show a count and, beside it, the count the prize point's multiplier makes of it.</summary>
 public class WoodlandRewardItemView : RewardItemView
 {
-    public Label? finalCountText;
-    public GameObject? slash;
-    public Animator? m_animator;
+    [TemplateNode] public Label finalCountText = null!;
+    [TemplateNode] public GameObject slash = null!;
+    [TemplateNode] public Animator m_animator = null!;
     public int id, count;
     public string animName = "Loop";
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
@@ -16,9 +17,9 @@ namespace Quarrybell.Features.WoodlandTrek;
 /// <summary>The player's avatar on the map: a jump wind-up whose animation event hands over to the map's arc.</summary>
 public class WoodlandTrekAvatar : Behaviour
 {
-    public Image? m_avatarIcon;
-    public Animator? m_animator;
-    public Quarrybell.UI.AnimationEventTrigger? m_animationEvtTrigger;
+    [TemplateNode] public Image m_avatarIcon = null!;
+    [TemplateNode] public Animator m_animator = null!;
+    [TemplateNode] public Quarrybell.UI.AnimationEventTrigger m_animationEvtTrigger = null!;
     bool isCharge;
     Action? jumpCallback;
 

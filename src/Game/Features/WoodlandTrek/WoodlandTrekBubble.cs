@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
@@ -16,8 +17,8 @@ namespace Quarrybell.Features.WoodlandTrek;
 /// <summary>The character's speech bubble; it closes by itself.</summary>
 public class WoodlandTrekBubble : TimedBubble
 {
-    public Label? m_text;
-    public GameObject? m_textLayer;
+    [TemplateNode] public Label m_text = null!;
+    [TemplateNode] public GameObject m_textLayer = null!;
 
     public string? Key { get; private set; }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
@@ -18,8 +19,8 @@ public class WoodlandTrekCommonPoint : WoodlandTrekPoint
 {
     public const string RewardAnim = "Anm_tongyong_jiangli";
 
-    public RewardItemView? m_itemView;
-    public readonly List<Animator> m_rewardAnimList = new();
+    [TemplateNode] public RewardItemView m_itemView = null!;
+    [TemplateNode] public readonly List<Animator> m_rewardAnimList = new();
 
     public override void Init(int index, WoodlandTrekPointData? data) => base.Init(index, data);
 

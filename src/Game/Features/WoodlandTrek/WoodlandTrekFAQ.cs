@@ -10,12 +10,12 @@ using Quarrybell.UI;
 namespace Quarrybell.Features.WoodlandTrek;
 
 /// <summary>The trek's rules page; its parameter is the close callback.</summary>
-public class WoodlandTrekFAQ : UIViewBase
+public partial class WoodlandTrekFAQ : UIViewBase
 {
     Action? onClosed;
     bool reported;
 
-    protected override void OnInit() => AddButtonListener("OkButton", Close);
+    protected override void OnInit() => okButton.AddClickListener(Close);
 
     public override void OnOpenParam(object? param)
     {

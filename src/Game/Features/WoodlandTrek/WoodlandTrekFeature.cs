@@ -11,7 +11,13 @@ public sealed class WoodlandTrekFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.WoodLandTrek];
 
-    public override void RegisterTemplates() => WoodlandTrekTemplates.Register();
+    public override void RegisterTemplates()
+    {
+        WoodlandTrekMain.RegisterTemplate();
+        WoodlandTrekRewardDialog.RegisterTemplate();
+        WoodlandTrekGrandPrizeDialog.RegisterTemplate();
+        WoodlandTrekFAQ.RegisterTemplate();
+    }
 
     public override IEnumerable<TableLoad> Tables => [new(7, 9, ConfigDataMgr.WoodlandTrekConfigAddress)];
 

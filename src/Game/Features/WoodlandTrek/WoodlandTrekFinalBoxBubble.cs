@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
@@ -16,7 +17,7 @@ namespace Quarrybell.Features.WoodlandTrek;
 /// <summary>The bubble above the final box listing its items; it follows the box while the map scrolls.</summary>
 public class WoodlandTrekFinalBoxBubble : TimedBubble
 {
-    public readonly List<RewardTipItem> m_rewardsItemList = new();
+    [TemplateNode] public readonly List<RewardTipItem> m_rewardsItemList = new();
     Transform? target;
 
     public int ShownCount { get; private set; }

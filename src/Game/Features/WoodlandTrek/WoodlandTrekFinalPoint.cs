@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
@@ -18,9 +19,9 @@ public class WoodlandTrekFinalPoint : WoodlandTrekPoint
 {
     public const float BubbleSeconds = 5f;
 
-    public Animator? m_boxAnimator;
-    public Button? m_finalBoxButton;
-    public WoodlandTrekFinalBoxBubble? m_bubble;
+    [TemplateNode] public Animator m_boxAnimator = null!;
+    [TemplateNode] public Button m_finalBoxButton = null!;
+    [TemplateNode] public WoodlandTrekFinalBoxBubble m_bubble = null!;
     bool bound;
 
     public override void Init(int index, WoodlandTrekPointData? data)

@@ -10,16 +10,15 @@ using Quarrybell.UI;
 namespace Quarrybell.Features.WoodlandTrek;
 
 /// <summary>The final box: grants the pot as it opens and ends the round.</summary>
-public class WoodlandTrekGrandPrizeDialog : UIViewBase
+public partial class WoodlandTrekGrandPrizeDialog : UIViewBase
 {
     /// <summary>Two rows of four: the largest pot of the shipped path has six entries.</summary>
     public const int Slots = 8;
 
-    public readonly List<RewardItemView> m_rewardItemViewList = new();
     WoodlandTrekGrandPrizeUIParams? param;
     bool reported;
 
-    protected override void OnInit() => AddButtonListener("Button_Claim", Close, once: true);
+    protected override void OnInit() => claimButton.AddClickListener(Close, once: true);
 
     public override void OnOpenParam(object? p)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
@@ -18,7 +19,8 @@ public class WoodlandTrekPoint : Behaviour
 {
     public const string ArriveAnim = "Anm_WoodlandTrekMain_Bubble";
 
-    public RectTransform? m_movePoint;
+    [TemplateNode] public RectTransform m_movePoint = null!;
+    /// <summary>The arrival's bounce; the start has none.</summary>
     public Animator? m_platformAnim;
 
     public int Index { get; private set; }

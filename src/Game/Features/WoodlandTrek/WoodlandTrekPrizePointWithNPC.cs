@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
@@ -18,11 +19,13 @@ public class WoodlandTrekPrizePointWithNPC : WoodlandTrekSelectPoint
 {
     public const float IdleSeconds = 5f, SaySeconds = 5f;
 
-    public WoodlandTrekBubble? m_bubble;
+    [TemplateNode] public WoodlandTrekBubble m_bubble = null!;
     public readonly List<string> m_unreachedComments = new();
     public readonly List<string> m_reachedComments = new();
-    public Button? m_button;
-    public WoodlandTrekAnimator? m_character;
+    [TemplateNode] public Button m_button = null!;
+    [TemplateNode] public WoodlandTrekAnimator m_character = null!;
+    /// <summary>The guide's face: the map gives each prize point its own.</summary>
+    [TemplateNode] internal Image face = null!;
     public bool paused;
     public float idleTimer;
     bool bound;

@@ -10,18 +10,10 @@ using Quarrybell.UI;
 namespace Quarrybell.Features.WoodlandTrek;
 
 /// <summary>The choice at a prize point: take the pot now (Quit) or go on with it multiplied (More).</summary>
-public class WoodlandTrekRewardDialog : UIViewBase
+public partial class WoodlandTrekRewardDialog : UIViewBase
 {
     public const int SmallLayoutSlots = 4;
     public const float FirstPointDrop = 90f;
-
-    public readonly List<GameObject> m_titleList = new();
-    public readonly List<GameObject> m_npcList = new();
-    public GameObject? m_quitText, m_bubble, m_bubbleChoose, m_bubbleAhead;
-    public RectTransform? m_rewardGroup1, m_rewardGroup2;
-    public readonly List<WoodlandRewardItemView> m_rewardItemList1 = new();
-    public readonly List<WoodlandRewardItemView> m_rewardItemList2 = new();
-    public GameObject? m_btnQuit, m_btnMore, m_btnClaim, m_btnMoveOn;
 
     List<WoodlandRewardItemView> activeList = new();
     Action<bool>? onClosed;
@@ -35,11 +27,11 @@ public class WoodlandTrekRewardDialog : UIViewBase
 
     protected override void OnInit()
     {
-        if (m_rewardGroup1 != null) group1Y = m_rewardGroup1.AnchoredPosition.Y;
-        AddButtonListener("Button_Quit", OnQuitClick);
-        AddButtonListener("Button_More", OnMoreClick);
-        AddButtonListener("Button_Claim", Close);
-        AddButtonListener("Button_MoveOn", Close);
+        group1Y = m_rewardGroup1.AnchoredPosition.Y;
+        quitButton.AddClickListener(OnQuitClick);
+        moreButton.AddClickListener(OnMoreClick);
+        claimButton.AddClickListener(Close);
+        moveOnButton.AddClickListener(Close);
     }
 
     WoodlandTrekCtrl? Trek => Hub?.WoodlandTrekCtrl;
@@ -54,20 +46,19 @@ public class WoodlandTrekRewardDialog : UIViewBase
         multiplier = trek?.GetCurrentPoint()?.PrizePoint ?? 0;
         int k = trek?.GetPassedPrizePointIndex() ?? 0;
 
-        m_quitText?.SetActive(true);
+        m_quitText.SetActive(true);
         // The last title is the claimed one; prize points past the titles keep the last of the others.
         int title = Math.Min(k, Math.Max(0, m_titleList.Count - 2));
         for (int i = 0; i < m_titleList.Count; i++) m_titleList[i].SetActive(i == title);
         for (int i = 0; i < m_npcList.Count; i++) m_npcList[i].SetActive(i + 1 == k);
-        m_bubble?.SetActive(k > 0);
+        m_bubble.SetActive(k > 0);
 
         foreach (var s in m_rewardItemList1.Concat(m_rewardItemList2)) s.GameObject.SetActive(false);
         bool large = pot.Count > SmallLayoutSlots;
         activeList = large ? m_rewardItemList2 : m_rewardItemList1;
-        m_rewardGroup1?.GameObject.SetActive(!large);
-        m_rewardGroup2?.GameObject.SetActive(large);
-        if (m_rewardGroup1 != null)
-            m_rewardGroup1.AnchoredPosition = m_rewardGroup1.AnchoredPosition with { Y = !large && k == 0 ? group1Y - FirstPointDrop : group1Y };
+        m_rewardGroup1.GameObject.SetActive(!large);
+        m_rewardGroup2.GameObject.SetActive(large);
+        m_rewardGroup1.AnchoredPosition = m_rewardGroup1.AnchoredPosition with { Y = !large && k == 0 ? group1Y - FirstPointDrop : group1Y };
         // The slots the layout has; a longer pot is granted all the same.
         for (int i = 0; i < activeList.Count; i++)
         {
@@ -81,12 +72,12 @@ public class WoodlandTrekRewardDialog : UIViewBase
                 slot.PlayAnimation("LineFlash");
             }
         }
-        m_bubbleChoose?.SetActive(true);
-        m_bubbleAhead?.SetActive(false);
-        m_btnQuit?.SetActive(true);
-        m_btnMore?.SetActive(true);
-        m_btnClaim?.SetActive(false);
-        m_btnMoveOn?.SetActive(false);
+        m_bubbleChoose.SetActive(true);
+        m_bubbleAhead.SetActive(false);
+        m_btnQuit.SetActive(true);
+        m_btnMore.SetActive(true);
+        m_btnClaim.SetActive(false);
+        m_btnMoveOn.SetActive(false);
     }
 
     IEnumerable<WoodlandRewardItemView> ShownSlots => activeList.Where(s => s.GameObject.ActiveSelf);
@@ -94,15 +85,15 @@ public class WoodlandTrekRewardDialog : UIViewBase
     public void OnQuitClick()
     {
         Trek?.ChooseQuit();
-        m_btnQuit?.SetActive(false);
-        m_btnMore?.SetActive(false);
-        m_btnMoveOn?.SetActive(false);
-        m_btnClaim?.SetActive(true);
+        m_btnQuit.SetActive(false);
+        m_btnMore.SetActive(false);
+        m_btnMoveOn.SetActive(false);
+        m_btnClaim.SetActive(true);
         // The question is answered.
-        m_bubbleChoose?.SetActive(false);
-        m_bubble?.SetActive(false);
+        m_bubbleChoose.SetActive(false);
+        m_bubble.SetActive(false);
         foreach (var n in m_npcList) n.SetActive(false);
-        m_quitText?.SetActive(false);
+        m_quitText.SetActive(false);
         for (int i = 0; i < m_titleList.Count; i++) m_titleList[i].SetActive(i == m_titleList.Count - 1);
         if (multiplier > 1) foreach (var s in ShownSlots) s.PlayAnimation("Loop");
         isMoveOn = false;
@@ -111,13 +102,13 @@ public class WoodlandTrekRewardDialog : UIViewBase
     public void OnMoreClick()
     {
         Trek?.ChooseMore();
-        m_btnQuit?.SetActive(false);
-        m_btnMore?.SetActive(false);
-        m_btnMoveOn?.SetActive(true);
-        m_btnClaim?.SetActive(false);
-        m_bubbleChoose?.SetActive(false);
-        m_bubbleAhead?.SetActive(true);
-        m_quitText?.SetActive(false);
+        m_btnQuit.SetActive(false);
+        m_btnMore.SetActive(false);
+        m_btnMoveOn.SetActive(true);
+        m_btnClaim.SetActive(false);
+        m_bubbleChoose.SetActive(false);
+        m_bubbleAhead.SetActive(true);
+        m_quitText.SetActive(false);
         if (multiplier > 1) foreach (var s in ShownSlots) s.PlayAnimation("LineLoop");
         isMoveOn = true;
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
@@ -16,8 +17,8 @@ namespace Quarrybell.Features.WoodlandTrek;
 /// <summary>A prize point: the walk stops here for the choice.</summary>
 public class WoodlandTrekSelectPoint : WoodlandTrekPoint
 {
-    public GameObject? m_bottomParticle;
-    public Label? m_multiplierText;
+    [TemplateNode] public GameObject m_bottomParticle = null!;
+    [TemplateNode] public Label m_multiplierText = null!;
 
     public override void Init(int index, WoodlandTrekPointData? data)
     {

@@ -19,8 +19,8 @@ public static class LobbyPageTemplates
 
     static void Register()
     {
-        LobbyNavigatorTemplate.Register();
-        PreLevelStartTemplate.Register();
+        Quarrybell.Lobby.LobbyNavigator.RegisterTemplate();
+        Quarrybell.Level.EnterLevelUI.RegisterTemplate();
         Quarrybell.Lobby.BuyItemUseCoinDialog.RegisterTemplate();
     }
 #pragma warning restore CA2255

@@ -37,7 +37,7 @@ public static class ViewTemplateRegistry
         foreach (var feature in FeatureList.All) feature.RegisterTemplates();
         Quarrybell.Features.Shop.BuyHeartDialog.RegisterTemplate();
         LaunchViewTemplate.Register();
-        LobbyTemplate.Register();
+        Quarrybell.Lobby.LobbyView.RegisterTemplate();
         LevelSceneUI.RegisterTemplate();
         PreBoosterUI.RegisterTemplate();
         // Target icons are rendered from the models themselves.

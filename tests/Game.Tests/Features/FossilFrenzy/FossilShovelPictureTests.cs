@@ -29,7 +29,7 @@ public class FossilShovelPictureTests : IDisposable
     [Fact]
     public void The_shovel_packs_lobby_button_draws_the_boards_shovel()
     {
-        var lobby = Templates.Instantiate(Quarrybell.UI.ViewTemplates.LobbyTemplate.Name, f.Manager.MainUI)!;
+        var lobby = Templates.Instantiate(Quarrybell.Lobby.LobbyView.TemplateName, f.Manager.MainUI)!;
         var icon = lobby.Transform.Find("Frame/RightSide/Lobby_PickaxeOffer/Button/Icon")!.GameObject.GetComponent<Image>()!;
         var shown = SpriteCatalog.DesignOf(icon.SpriteName);
         Assert.NotNull(shown.Raster);

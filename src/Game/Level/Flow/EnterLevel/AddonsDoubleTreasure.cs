@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.App;
 using Quarrybell.Config;
@@ -18,8 +19,9 @@ namespace Quarrybell.Level;
 public sealed class AddonsDoubleTreasure : Behaviour
 {
     public const int DoubleTreasureId = 17006;
-    public Image? icon;
-    public Label? m_txtClock;
+    // Filled by the level start dialog's template.
+    [TemplateNode] public Image icon = null!;
+    [TemplateNode] public Label m_txtClock = null!;
     bool running;
     SecondTicker tick;
 

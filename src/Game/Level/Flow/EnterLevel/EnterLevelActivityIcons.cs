@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.App;
 using Quarrybell.Config;
@@ -18,9 +19,12 @@ namespace Quarrybell.Level;
 // The space race and escape events have no controllers yet: their icons stay hidden.
 public sealed class EnterLevelActivityIcons : Behaviour, IEventObserver
 {
-    public GameObject? spaceRaceObj, ultraThunderObj, alienEscapeObj, pumpkinAddons;
+    public GameObject? spaceRaceObj, alienEscapeObj, pumpkinAddons;
     public Label? alienEscapeTxt;
-    public AddonsDoubleTreasure? doubleTreasureUI;
+    // Filled by the level start dialog's template.
+    [TemplateNode] public GameObject ultraThunderObj = null!;
+    [TemplateNode] internal GameObject hammer = null!, upgradeHammer = null!;
+    [TemplateNode] public AddonsDoubleTreasure doubleTreasureUI = null!;
     bool subscribed;
 
     public void Refresh()
@@ -30,19 +34,18 @@ public sealed class EnterLevelActivityIcons : Behaviour, IEventObserver
         RefreshUltraThunder();
         alienEscapeObj?.SetActive(false);
         pumpkinAddons?.SetActive(this.Hub?.HalloweenMergeCtrl?.IsActivityOpen == true);
-        doubleTreasureUI?.Refresh();
+        doubleTreasureUI.Refresh();
     }
 
     // The hammer shows while a full Ultra Thunder waits to strike at the level start; gold once upgraded.
     void RefreshUltraThunder()
     {
-        if (ultraThunderObj == null) return;
         var u = this.Hub?.UltraThunderCtrl;
         bool on = u != null && u.IsUnlocked() && u.IsProgressFull();
         ultraThunderObj.SetActive(on);
         if (!on) return;
-        ultraThunderObj.Transform.Find("Hammer")?.GameObject.SetActive(!u!.IsUpgrade);
-        ultraThunderObj.Transform.Find("UpgradeHammer")?.GameObject.SetActive(u!.IsUpgrade);
+        hammer.SetActive(!u!.IsUpgrade);
+        upgradeHammer.SetActive(u!.IsUpgrade);
     }
 
     public List<string>? GetEventNames() => new() { "ActivityChanged" };

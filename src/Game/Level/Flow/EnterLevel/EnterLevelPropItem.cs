@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.App;
 using Quarrybell.Config;
@@ -28,12 +29,13 @@ public sealed class EnterLevelPropItem : Behaviour, IEventObserver
     };
 
     public int ID;
-    public Button? btn;
-    public Button? lockBtn;
-    public Label? numText;
-    public GameObject? numObj, selectObj, lockObj, plusObj;
-    public Label? m_txtClock;
-    public Image? m_boosterIcon;
+    // Filled by the booster slot's template.
+    [TemplateNode] public Button btn = null!;
+    [TemplateNode] public Button lockBtn = null!;
+    [TemplateNode] public Label numText = null!;
+    [TemplateNode] public GameObject numObj = null!, selectObj = null!, lockObj = null!, plusObj = null!;
+    [TemplateNode] public Label m_txtClock = null!;
+    [TemplateNode] public Image m_boosterIcon = null!;
     /// <summary>The slot's member objects with their tag bits.</summary>
     public readonly List<(GameObject Obj, int Tag)> m_displayGroup = new();
 
@@ -55,8 +57,8 @@ public sealed class EnterLevelPropItem : Behaviour, IEventObserver
         {
             subscribed = true;
             GameMain.Event?.AddObserver(this);
-            btn?.OnClick.AddListener(OnClick);
-            lockBtn?.OnClick.AddListener(OnClickLock);
+            btn.OnClick.AddListener(OnClick);
+            lockBtn.OnClick.AddListener(OnClickLock);
         }
         RefreshState();
         RefreshDisplay();

@@ -1,6 +1,7 @@
 using System.Linq;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
@@ -19,16 +20,16 @@ namespace Quarrybell.Level;
 /// <summary>The level start dialog: level number and difficulty look, three pre-level booster slots, the win streak,
 /// the event icons; Play takes a life and starts the level with the chosen boosters.</summary>
 // No cliff duel or event start hooks exist yet.
-public sealed class EnterLevelUI : UIViewBase
+public sealed partial class EnterLevelUI : UIViewBase
 {
     public const int HeartId = 11001, InfiniteHeartId = 11002, DoubleTreasureId = 17006;
     public const float TutorialArmSeconds = 1f;
 
-    public List<EnterLevelPropItem> items = new();
-    public EnterLevelActivityIcons? actyAddons;
-    public GameObject? hand, crownObj, guideObj;
-    public Engine.UI.Label? crownText;
-    public StreakRewardUI? streakRewardUI;
+    [TemplateNode] public List<EnterLevelPropItem> items = new();
+    [TemplateNode] public EnterLevelActivityIcons actyAddons = null!;
+    [TemplateNode] public GameObject hand = null!, crownObj = null!, guideObj = null!;
+    [TemplateNode] public Engine.UI.Label crownText = null!;
+    [TemplateNode] public StreakRewardUI streakRewardUI = null!;
     public Quarrybell.Features.CliffDuel.CliffDuelGettingScoreView? cliffScoreView;
 
     public bool FromHome { get; private set; }
@@ -65,41 +66,37 @@ public sealed class EnterLevelUI : UIViewBase
 
     protected override void OnInit()
     {
-        if (items.Count == 0) items.AddRange(GameObject.GetComponentsInChildren<EnterLevelPropItem>(includeInactive: true));
-        actyAddons ??= GameObject.GetComponentInChildren<EnterLevelActivityIcons>(includeInactive: true);
-        streakRewardUI ??= GetNode("StreakRewardAddons")?.GetComponent<StreakRewardUI>();
-        streakRewardUI?.Init();
-        cliffScoreView ??= GetNode("CliffScore")?.GetComponentInChildren<Quarrybell.Features.CliffDuel.CliffDuelGettingScoreView>(true);
+        streakRewardUI.Init();
+        cliffScoreView ??= cliffScore.GetComponentInChildren<Quarrybell.Features.CliffDuel.CliffDuelGettingScoreView>(true);
         // The dialog object is reused: listeners of an earlier opening go first, so none fires twice.
-        RemoveButtonListeners("CloseButton");
-        RemoveButtonListeners("PlayButton");
-        RemoveButtonListeners("Btn_Help");
-        AddButtonListener("PlayButton", OnClickPlay, true, false);
-        AddButtonListener("CloseButton", OnClickClose, true, false);
-        AddButtonListener("Btn_Help", OnClickHelp);
+        closeButton.RemoveClickListeners();
+        playButton.RemoveClickListeners();
+        helpButton.RemoveClickListeners();
+        playButton.AddClickListener(OnClickPlay, true, false);
+        closeButton.AddClickListener(OnClickClose, true, false);
+        helpButton.AddClickListener(OnClickHelp);
     }
 
     public override void OnOpenParam(object? param)
     {
         if (param is not bool fromHome) throw new ArgumentException("the level start dialog opens with a boolean");
         GuideArmed = false;
-        GetNode("Mask")?.SetActive(true);
+        mask.SetActive(true);
         // A one-shot button of an earlier opening is left disabled.
-        SetButtonInteractable("PlayButton", true);
-        SetButtonInteractable("CloseButton", true);
+        playButton.SetInteractable(true);
+        closeButton.SetInteractable(true);
         FromHome = fromHome;
         PlayPressed = false;
         GoHomeOnClose = false;
         SelectedProps.Clear();
         var level = Hub?.MainLevelPlayCtrl;
         string number = (level?.GetCurrentLevelId() ?? 1).ToString();
-        // One level text in this layout; the others are the difficulty looks' own, where a layout has them.
-        foreach (var n in new[] { "LevelText", "LevelText_1", "LevelText_2", "LevelText_3", "LevelText_4" })
-            if (n == "LevelText" || HasNode(n)) SetLocalizedText(n, "InLevel_TopUI_Level", number);
+        // One level text in this layout: the difficulty looks have none of their own.
+        levelText.SetLocalizedText("InLevel_TopUI_Level", number);
         levelData = level?.GetLevelData(level.GetPlayLevelId());
         ShowDifficulty(levelData?.Difficulty ?? EmLevelDifficulty.Normal);
         foreach (var slot in items) slot.Init();
-        actyAddons?.Refresh();
+        actyAddons.Refresh();
         RefreshStreak(level);
         ShowCrowns(levelData?.Difficulty ?? EmLevelDifficulty.Normal);
         // A colour season that opened since the team's progress was loaded collects nothing until it is loaded again.
@@ -108,23 +105,21 @@ public sealed class EnterLevelUI : UIViewBase
     }
 
     DialogBands? bands;
-    static readonly string[] Tags = { "GarageTag", "MysteryTag", "CapsuleTag", "LockTag" };
 
     /// <summary>Without a level tag, a streak bar or an add-on, the dialog closes up instead of showing empty bands.</summary>
     void CloseUpBands()
     {
-        if ((GetOptionalNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
         bands ??= new DialogBands(panel);
-        var addons = GetOptionalNode("ActivityIcons") ?? actyAddons?.GameObject;
-        bool anyAddon = addons != null && addons.Transform.Children.Any(c => c.GameObject.ActiveSelf);
+        var addons = actyAddons.GameObject;
+        bool anyAddon = addons.Transform.Children.Any(c => c.GameObject.ActiveSelf);
         // The streak bar carries its own help button, and without the bar the help would explain what the player
         // cannot see: the dialog's own help button stays hidden (two "?" stood side by side).
-        GetNode("Btn_Help")?.SetActive(false);
+        helpButton.GameObject.SetActive(false);
         bands.Apply(new (GameObject?, bool, float)[]
         {
-            (GetNode("GarageTag"), Tags.Any(t => GetNode(t)?.ActiveSelf == true), TagBand),
+            (garageTag, garageTag.ActiveSelf || mysteryTag.ActiveSelf || capsuleTag.ActiveSelf || lockTag.ActiveSelf, TagBand),
             // A running duel's score panel takes the streak bar's band.
-            (GetNode("StreakRewardAddons"), GetNode("StreakRewardAddons")?.ActiveSelf == true || GetNode("CliffScore")?.ActiveSelf == true, StreakBand),
+            (streakAddons, streakAddons.ActiveSelf || cliffScore.ActiveSelf, StreakBand),
             (addons, anyAddon, AddonBand),
         });
     }
@@ -137,24 +132,24 @@ public sealed class EnterLevelUI : UIViewBase
         var t = Hub?.EliteTournamentCtrl;
         int n = t?.GetCrownsForHardLevel((int)difficulty) ?? 0;
         bool on = t is { IsJoined: true } && t.GetSeasonStart() > 0 && n > 0;
-        crownObj?.SetActive(on);
-        if (on && crownText != null) crownText.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        crownObj.SetActive(on);
+        if (on) crownText.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     void ShowDifficulty(EmLevelDifficulty d)
     {
         bool normal = d is EmLevelDifficulty.Normal or EmLevelDifficulty.Mystery or EmLevelDifficulty.Capsule or EmLevelDifficulty.Garage or EmLevelDifficulty.LockGrid;
-        GetNode("NormalLevel")?.SetActive(normal);
-        GetNode("HardLevel")?.SetActive(d == EmLevelDifficulty.Medium);
-        GetNode("PlayButton_HardMisc")?.SetActive(d == EmLevelDifficulty.Medium);
-        GetNode("SuperHardLevel")?.SetActive(d == EmLevelDifficulty.Difficult);
-        GetNode("PlayButton_SuperHardMisc")?.SetActive(d == EmLevelDifficulty.Difficult);
-        GetNode("GarageTag")?.SetActive(d == EmLevelDifficulty.Garage);
-        GetNode("MysteryTag")?.SetActive(d == EmLevelDifficulty.Mystery);
-        GetNode("CapsuleTag")?.SetActive(d == EmLevelDifficulty.Capsule);
-        GetNode("LockTag")?.SetActive(d == EmLevelDifficulty.LockGrid);
-        GetNode("MysteryBoxLevel")?.SetActive(false);
-        GetNode("PlayButton_MysteryBoxMisc")?.SetActive(false);
+        normalLevel.SetActive(normal);
+        hardLevel.SetActive(d == EmLevelDifficulty.Medium);
+        hardMisc.SetActive(d == EmLevelDifficulty.Medium);
+        superHardLevel.SetActive(d == EmLevelDifficulty.Difficult);
+        superHardMisc.SetActive(d == EmLevelDifficulty.Difficult);
+        garageTag.SetActive(d == EmLevelDifficulty.Garage);
+        mysteryTag.SetActive(d == EmLevelDifficulty.Mystery);
+        capsuleTag.SetActive(d == EmLevelDifficulty.Capsule);
+        lockTag.SetActive(d == EmLevelDifficulty.LockGrid);
+        mysteryBoxLevel.SetActive(false);
+        mysteryBoxMisc.SetActive(false);
     }
 
     protected override void OnOpenAnimationEnd() => CheckPreLevelTutorial();
@@ -163,40 +158,40 @@ public sealed class EnterLevelUI : UIViewBase
     public void CheckPreLevelTutorial()
     {
         int l = Hub?.MainLevelPlayCtrl?.GetCurrentLevelId() ?? 1;
-        var checks = new (int Level, string Key, string Obj, Transform? Widget, bool Hand)[]
+        var checks = new (int Level, string Key, GameObject Obj, Transform? Widget, bool Hand)[]
         {
-            (UnlockLevel(13001), "enter_level_guide_1", "PreLevelStart_1", SlotAt(0), true),
-            (UnlockLevel(13005), "enter_level_guide_2", "PreLevelStart_2", SlotAt(1), true),
-            (UnlockLevel(13003), "enter_level_guide_3", "PreLevelStart_3", SlotAt(2), true),
-            (19, "enter_level_guide_4", "PreLevelStart_4", GetNode("StreakRewardAddons")?.Transform, false),
+            (UnlockLevel(13001), "enter_level_guide_1", guideTips[0], SlotAt(0), true),
+            (UnlockLevel(13005), "enter_level_guide_2", guideTips[1], SlotAt(1), true),
+            (UnlockLevel(13003), "enter_level_guide_3", guideTips[2], SlotAt(2), true),
+            (19, "enter_level_guide_4", guideTips[3], streakAddons.Transform, false),
         };
         foreach (var c in checks)
         {
             if (c.Level != l || KeyValueStore.HasKey(c.Key)) continue;
             GuideKey = c.Key;
-            guideShown = GetNode(c.Obj);
-            guideShown?.SetActive(true);
+            guideShown = c.Obj;
+            guideShown.SetActive(true);
             PlaceTipAbovePanel(guideShown);
             if (c.Widget != null) LiftToGuide(c.Widget);
-            if (c.Hand && hand != null && c.Widget != null)
+            if (c.Hand && c.Widget != null)
             {
                 hand.SetActive(true);
                 hand.Transform.Position = c.Widget.Position;
             }
-            GetNode("BlackMask")?.SetActive(true);
+            blackMask.SetActive(true);
             DelayCall(TutorialArmSeconds, ArmTutorial);
             return;
         }
-        GetNode("Mask")?.SetActive(false);
+        mask.SetActive(false);
     }
 
     // From the panel's top edge to the tip's middle: clear of the title ribbon that stands out above the panel.
     public const float TipAbovePanel = 120;
 
     /// <summary>The tip stands above the dialog wherever it closed up to: at a fixed height a two-line tip ran into the title.</summary>
-    void PlaceTipAbovePanel(GameObject? tip)
+    void PlaceTipAbovePanel(GameObject tip)
     {
-        if (tip?.RectTransform is not { } rt || (GetOptionalNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
+        if (tip.RectTransform is not { } rt) return;
         rt.AnchoredPosition = rt.AnchoredPosition with { Y = panel.AnchoredPosition.Y + panel.SizeDelta.Y / 2 + TipAbovePanel };
     }
 
@@ -205,7 +200,6 @@ public sealed class EnterLevelUI : UIViewBase
 
     void LiftToGuide(Transform widget)
     {
-        if (guideObj == null) return;
         lifted = widget;
         liftedParent = widget.Parent;
         liftedIndex = widget.GetSiblingIndex();
@@ -216,7 +210,7 @@ public sealed class EnterLevelUI : UIViewBase
     void ArmTutorial()
     {
         GuideArmed = true;
-        GetNode("Mask")?.SetActive(false);
+        mask.SetActive(false);
     }
 
     protected override void Update()
@@ -227,8 +221,8 @@ public sealed class EnterLevelUI : UIViewBase
         KeyValueStore.Save();
         GuideKey = "";
         guideShown?.SetActive(false);
-        hand?.SetActive(false);
-        GetNode("BlackMask")?.SetActive(false);
+        hand.SetActive(false);
+        blackMask.SetActive(false);
         if (lifted != null && liftedParent != null)
         {
             lifted.SetParent(liftedParent, true);
@@ -265,10 +259,10 @@ public sealed class EnterLevelUI : UIViewBase
     void RefreshStreak(MainLevelPlayCtrl? level)
     {
         bool duel = DuelRunning && cliffScoreView != null;
-        GetNode("CliffScore")?.SetActive(duel);
-        GetNode("StreakRewardAddons")?.SetActive(!duel);
+        cliffScore.SetActive(duel);
+        streakAddons.SetActive(!duel);
         if (duel) cliffScoreView!.Show(1, true);
-        else streakRewardUI?.ShowStreak(false, level?.GetCombo() ?? 0, 0f);
+        else streakRewardUI.ShowStreak(false, level?.GetCombo() ?? 0, 0f);
     }
 
     void OnClickHelp() => ShowView(UIViewId.StreakBonusFAQ, null);
@@ -276,8 +270,9 @@ public sealed class EnterLevelUI : UIViewBase
     public override void Close()
     {
         base.Close();
-        streakRewardUI?.Close();
-        if (GetNode("CliffScore")?.ActiveSelf == true) cliffScoreView?.Close();
+        streakRewardUI.Close();
+        // Closed at once (no closing animation), the dialog has let its nodes go and leaves the panel be.
+        if (!IsClosed && cliffScore.ActiveSelf) cliffScoreView?.Close();
     }
 
     public override void CloseImmediately()
