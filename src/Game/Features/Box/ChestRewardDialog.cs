@@ -8,7 +8,7 @@ using Quarrybell.UI;
 namespace Quarrybell.Features.Box;
 
 /// <summary>A short chest opening: the level or star chest shows for a moment, then the reward view lists what it held.</summary>
-public sealed class ChestRewardDialog : UIViewBase
+public sealed partial class ChestRewardDialog : UIViewBase
 {
     public const float ShowSeconds = 2f;
 
@@ -19,8 +19,8 @@ public sealed class ChestRewardDialog : UIViewBase
         param = p as ChestRewardUIData;
         var stage = param?.stage;
         bool level = stage?.type == BoxRewardCtrl.LevelChest;
-        GetNode("ChestRewardDialog_Level")?.SetActive(level);
-        GetNode("ChestRewardDialog_Star")?.SetActive(!level);
+        levelChest.SetActive(level);
+        starChest.SetActive(!level);
         DelayCall(ShowSeconds, () =>
         {
             var data = param;

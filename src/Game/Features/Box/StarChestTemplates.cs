@@ -9,57 +9,13 @@ using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.Features.Box;
 
-/// <summary>The star chest's bubble, its opening dialog and its lobby bar.</summary>
+/// <summary>The star chest's screens and its lobby bar.</summary>
 public static class StarChestTemplates
 {
     public static void Register()
     {
-        Templates.Register("StarChestUI", StarChestBubble);
-        Templates.Register("ChestRewardDialog", ChestOpening);
-    }
-
-    /// <summary>The star chest's bubble: one reward alone, or up to four in a row, and the stars still missing.</summary>
-    static void StarChestBubble(TemplateBuilder b)
-    {
-        b.ViewRoot<StarChestUI>("Bubble2");
-        b.Child("Mask", m => m.Stretch().TapArea().Add<Button>().Named());
-        foreach (var (name, width) in new[] { ("Bubble1", 300f), ("Bubble2", 600f) })
-            b.Child(name, p =>
-            {
-                p.Size(width, 300).Position(0, 100).Img("panel_dialog", Paper, raycast: true).Named();
-                p.Child("Chest", x => x.Size(110, 110).Position(0, 150).Img("icon_chest_star"));
-                p.Child(name == "Bubble1" ? "parentOne" : "parentTwo", x => x.Size(width - 40, 150).Position(0, 20).Named());
-            });
-        b.Caption("desc_txt", "", 0, -15, 560, 60, 26, Ink, bold: true);
-        b.Child("Rewards", r =>
-        {
-            for (int i = 0; i < StarChestUI.MaxRewards; i++) r.Child("Reward" + i, LevelResultTemplates.RewardSlot);
-        });
-        b.Defer(x =>
-        {
-            var view = x.GameObject.GetComponent<StarChestUI>()!;
-            for (int i = 0; i < StarChestUI.MaxRewards; i++) view.rewards.Add(x.Find("Rewards/Reward" + i)!.GameObject.GetComponent<RewardItemView>()!);
-        });
-    }
-
-    /// <summary>The chest opening: a level chest or a star chest shaking open before its rewards show.</summary>
-    static void ChestOpening(TemplateBuilder b)
-    {
-        b.ViewRoot<ChestRewardDialog>("Chests");
-        b.Child("Chests", p =>
-        {
-            p.Size(400, 400).Position(0, 60);
-            foreach (var (name, sprite) in new[] { ("ChestRewardDialog_Level", "Icon_Chest"), ("ChestRewardDialog_Star", "icon_chest_star") })
-                p.Child(name, c =>
-                {
-                    c.Size(320, 320).Img(sprite).Named();
-                    var shake = new AnimatorController { Name = name };
-                    shake.AddState("Open", ChestRewardDialog.ShowSeconds, false, k => k.ScaleTrack("", (0f, new Vector3(0.5f)), (0.4f, new Vector3(1.1f)),
-                        (0.8f, new Vector3(0.95f)), (1.2f, new Vector3(1.1f)), (1.6f, new Vector3(0.95f)), (2f, new Vector3(1.3f))));
-                    shake.DefaultState = shake.GetState("Open");
-                    c.Add<Animator>(a => a.Controller = shake);
-                });
-        });
+        StarChestUI.RegisterTemplate();
+        ChestRewardDialog.RegisterTemplate();
     }
 
     /// <summary>A star chest entrance of the lobby: the chest button, its star bar with the spark and the card markers.</summary>

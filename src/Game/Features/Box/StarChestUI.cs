@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.App;
@@ -8,12 +9,12 @@ using Quarrybell.UI;
 namespace Quarrybell.Features.Box;
 
 /// <summary>The star chest's bubble: the current stage's rewards and the stars still missing (committed stars only).</summary>
-public sealed class StarChestUI : UIViewBase
+public sealed partial class StarChestUI : UIViewBase
 {
     /// <summary>A stage lists four rewards at most.</summary>
     public const int MaxRewards = 4;
 
-    public readonly List<RewardItemView> rewards = new();
+    [TemplateNode] public readonly List<RewardItemView> rewards = new();
     int openParam;
     readonly int boxType = BoxRewardCtrl.StarChest;
 
@@ -22,7 +23,7 @@ public sealed class StarChestUI : UIViewBase
 
     protected override void OnInit()
     {
-        AddButtonListener("Mask", Close, noSound: true);
+        mask.AddClickListener(Close, noSound: true);
     }
 
     public override void OnOpenParam(object? param)
@@ -34,21 +35,21 @@ public sealed class StarChestUI : UIViewBase
         foreach (var v in rewards) v.GameObject.SetActive(false);
         if (data == null || stage == null) return;
         bool one = stage.reward.Count == 1;
-        GetNode("Bubble1")?.SetActive(one);
-        GetNode("Bubble2")?.SetActive(!one);
-        var parent = GetNode(one ? "parentOne" : "parentTwo")?.Transform;
+        bubble1.SetActive(one);
+        bubble2.SetActive(!one);
+        var parent = (one ? parentOne : parentTwo).Transform;
         int i = 0;
         foreach (var (id, count) in stage.reward)
         {
             if (i >= rewards.Count) break;
             var view = rewards[i++];
             view.SetPropItem(new PropItemData(id, count), "");
-            if (parent != null) view.Transform.SetParent(parent, false);
+            view.Transform.SetParent(parent, false);
             view.GameObject.SetActive(true);
         }
-        if (parent != null) LayOut(i);
+        LayOut(i);
         MissingStars = Math.Max(0, stage.needCount - data.progress);
-        SetLocalizedText("desc_txt", "Star_Box_Desc", MissingStars.ToString());
+        descTxt.SetLocalizedText("Star_Box_Desc", MissingStars.ToString());
     }
 
     /// <summary>Spreads the shown rewards evenly along their parent's row.</summary>

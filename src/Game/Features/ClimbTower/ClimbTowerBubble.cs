@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
@@ -18,8 +19,8 @@ public class ClimbTowerBubble : TimedBubble
     public const float ShowSeconds = 3f, AboveChest = 146f;
     const int RowSlots = 4;
 
-    public GameObject? row1, row2;
-    public readonly List<RewardTipItem> rewardItemList = new();
+    [TemplateNode] public GameObject row1 = null!, row2 = null!;
+    [TemplateNode] public readonly List<RewardTipItem> rewardItemList = new();
     int shownIndex = -1;
 
     public int ShownIndex => shownIndex;

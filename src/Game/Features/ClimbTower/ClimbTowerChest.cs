@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
@@ -17,15 +18,15 @@ public class ClimbTowerChest : Behaviour
 {
     public const string CloseLoop = "CloseLoop", CloseLoopReward = "CloseLoop_Reward", Open = "Open", OpenLoop = "OpenLoop", Appear = "appear";
 
-    public Button? m_button, m_claimButton;
-    public Animator? m_animator;
-    public RectTransform? m_rewardPos;
+    [TemplateNode] public Button m_button = null!, m_claimButton = null!;
+    [TemplateNode] public Animator m_animator = null!;
+    [TemplateNode] public RectTransform m_rewardPos = null!;
     int index;
     Action<ClimbTowerChest>? tapCallback;
     bool bound;
 
     public int Index => index;
-    public RectTransform? RewardPos => m_rewardPos;
+    public RectTransform RewardPos => m_rewardPos;
     public string State { get; private set; } = "";
 
     ClimbTowerCtrl? Tower => this.Hub?.ClimbTowerCtrl;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
@@ -17,8 +18,8 @@ public class ClimbTowerChestReward : Behaviour
 {
     public const float AfterLast = 0.85f;
 
-    public readonly List<RewardItemView> m_rewardItemList = new();
-    public readonly List<GameObject> m_animatorList = new();
+    [TemplateNode] public readonly List<RewardItemView> m_rewardItemList = new();
+    [TemplateNode] public readonly List<GameObject> m_animatorList = new();
     public float m_interval = 0.07f;
     Action<ClimbTowerChestReward>? completeCallback;
 

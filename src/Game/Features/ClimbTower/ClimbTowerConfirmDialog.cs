@@ -9,15 +9,15 @@ using Quarrybell.UI;
 namespace Quarrybell.Features.ClimbTower;
 
 /// <summary>Asks before leaving a finished tower with chests still to claim; answers once.</summary>
-public class ClimbTowerConfirmDialog : UIViewBase
+public partial class ClimbTowerConfirmDialog : UIViewBase
 {
     Action<bool>? callback;
     bool confirmed, answered;
 
     protected override void OnInit()
     {
-        AddButtonListener("CancelButton", OnCancel, once: true);
-        AddButtonListener("ConfirmButton", OnConfirm, once: true);
+        cancelButton.AddClickListener(OnCancel, once: true);
+        confirmButton.AddClickListener(OnConfirm, once: true);
     }
 
     public override void OnOpenParam(object? param)

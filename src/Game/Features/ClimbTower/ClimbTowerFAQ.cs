@@ -9,4 +9,4 @@ using Quarrybell.UI;
 namespace Quarrybell.Features.ClimbTower;
 
 /// <summary>The tower's rules page.</summary>
-public class ClimbTowerFAQ : UIViewBase { }
+public partial class ClimbTowerFAQ : UIViewBase { }

@@ -11,7 +11,12 @@ public sealed class ClimbTowerFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.ClimbTower];
 
-    public override void RegisterTemplates() => ClimbTowerTemplates.Register();
+    public override void RegisterTemplates()
+    {
+        ClimbTowerMain.RegisterTemplate();
+        ClimbTowerConfirmDialog.RegisterTemplate();
+        ClimbTowerFAQ.RegisterTemplate();
+    }
 
     public override IEnumerable<TableLoad> Tables => [new(5, 6, ConfigDataMgr.ClimbTowerConfigAddress)];
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
@@ -11,7 +12,7 @@ namespace Quarrybell.Features.ClimbTower;
 /// <summary>The tower screen: platforms and their chests, the levels between them, the bar of the climb and the piggy.
 /// Each opening replays the climb record: where the tower stood at the first level start, the fall to the checkpoint,
 /// and the climb to where it stands now.</summary>
-public class ClimbTowerMain : UIViewBase
+public partial class ClimbTowerMain : UIViewBase
 {
     public const float RevealDelay = 0.15f, RefreshAfterReveal = 0.4f, ClaimDisplayDelay = 0.5f;
     public const float HopDrop = 85f, HopTime = 0.25f, TakeOffWait = 1f, HoverStartWait = 0.5f, QuickLandWait = 1.3f, LandWait = 1.7f;
@@ -19,21 +20,21 @@ public class ClimbTowerMain : UIViewBase
     public readonly List<ClimbTowerPlatform> m_platformsList = new();
     public readonly List<Label> m_progressTextList = new();
     public readonly List<RectTransform> m_platformMarkList = new();
-    public RectTransform? m_progressBarBg, m_progressBar;
-    public ClimbTowerPiggy? m_climbTowerPiggy;
-    public ClimbTowerProgressLine? m_cloneProgressLine;
-    public ScrollRect? scrollRect, farawaryBG;
-    public ClimbTowerBubble? m_bubble;
-    public ClimbTowerChestReward? m_chestRewardAnim;
-    public GameObject? m_clickMask, m_currentLevelMark;
-    public Label? m_currentLevelMarkText;
+    [TemplateNode] public RectTransform m_progressBarBg = null!, m_progressBar = null!;
+    [TemplateNode] public ClimbTowerPiggy m_climbTowerPiggy = null!;
+    [TemplateNode] public ClimbTowerProgressLine m_cloneProgressLine = null!;
+    [TemplateNode] public ScrollRect scrollRect = null!, farawaryBG = null!;
+    [TemplateNode] public ClimbTowerBubble m_bubble = null!;
+    [TemplateNode] public ClimbTowerChestReward m_chestRewardAnim = null!;
+    [TemplateNode] public GameObject m_clickMask = null!, m_currentLevelMark = null!;
+    [TemplateNode] public Label m_currentLevelMarkText = null!;
     public float farawarySpeed = 0.3f;
     public float m_piggyMoveSpeed = 40f;
     public float flyOffsetY = -170f;
     public int m_ignoreActionLayer = 5;
     /// <summary>The looks the view lays the tower out from.</summary>
-    public GameObject? m_platformTmp, m_chestPlatformTmp, m_markTmp, m_progressTextTmp;
-    public RectTransform? m_platformsRoot;
+    [TemplateNode] public GameObject m_platformTmp = null!, m_chestPlatformTmp = null!, m_markTmp = null!, m_progressTextTmp = null!;
+    [TemplateNode] public RectTransform m_platformsRoot = null!;
     public float m_levelHeight = 110f, m_groundY = 220f, m_topSpace = 420f;
 
     ClimbTowerCtrl? tower;
@@ -56,7 +57,7 @@ public class ClimbTowerMain : UIViewBase
         LayOutTower();
         for (int k = 0; k < m_platformsList.Count; k++) m_platformsList[k].Init(k, OnChestClicked);
         piggyX = m_climbTowerPiggy?.Transform.LocalPosition.X ?? 0f;
-        AddButtonListener("FAQButton", () => ShowView(UIViewId.ClimbTower_FAQ, null));
+        faqButton.AddClickListener(() => ShowView(UIViewId.ClimbTower_FAQ, null));
         if (IsLastChance && tower != null) tower.UsedLastChance = true;
     }
 
@@ -109,8 +110,8 @@ public class ClimbTowerMain : UIViewBase
         RemoveButtonListeners("CloseButton");
         AddButtonListener("CloseButton", OnCloseClicked);
         if (tower == null) return;
-        if (tower.IsActivityOpen) StartCountdown("TimeText", UlvoSdk.Utils.Timer.TimeUtil.SecToUtcDateTime(tower.GetSessionEndTime()));
-        else SetText("TimeText", UIServices.GetText("SpaceRace_Finished"));
+        if (tower.IsActivityOpen) timeText.StartCountDown(UlvoSdk.Utils.Timer.TimeUtil.SecToUtcDateTime(tower.GetSessionEndTime()), null, 1f, null, null, null, null, -1);
+        else timeText.SetText(UIServices.GetText("SpaceRace_Finished"));
 
         foreach (var line in progressLines.Values) if (line != m_cloneProgressLine) Destroy(line.GameObject);
         progressLines.Clear();

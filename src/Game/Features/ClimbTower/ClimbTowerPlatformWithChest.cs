@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
@@ -10,7 +11,7 @@ namespace Quarrybell.Features.ClimbTower;
 
 public class ClimbTowerPlatformWithChest : ClimbTowerPlatform
 {
-    public ClimbTowerChest? m_chest;
+    [TemplateNode] public ClimbTowerChest m_chest = null!;
 
     public override void Init(int index, Action<ClimbTowerChest>? onChest)
     {

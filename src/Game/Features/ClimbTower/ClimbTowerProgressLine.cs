@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
@@ -11,7 +12,7 @@ namespace Quarrybell.Features.ClimbTower;
 /// <summary>One tower level between two platforms: passed or still to climb.</summary>
 public class ClimbTowerProgressLine : Behaviour
 {
-    public GameObject? m_passed, m_unpassed;
+    [TemplateNode] public GameObject m_passed = null!, m_unpassed = null!;
     public int level;
 
     public void Init(int level)

@@ -11,7 +11,11 @@ public sealed class CloverTreasureFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.CloverTreasureReward];
 
-    public override void RegisterTemplates() => CloverTreasureTemplates.Register();
+    public override void RegisterTemplates()
+    {
+        TreasureMainUI.RegisterTemplate();
+        TreasureStartUI.RegisterTemplate();
+    }
 
     public override IEnumerable<TableLoad> Tables =>
     [

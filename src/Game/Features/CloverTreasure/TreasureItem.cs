@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -10,12 +11,12 @@ using Quarrybell.UI;
 namespace Quarrybell.Features.CloverTreasure;
 
 /// <summary>One rung of the treasure ladder: its level, its reward (still to win or won) and the lock of a level ahead.</summary>
-public class TreasureItem : Behaviour
+public partial class TreasureItem : Behaviour
 {
-    public readonly List<RewardItemView> rewards = new();
-    public GameObject? lockObj, lockBgObj, unlockBgObj;
-    public Label? levelText;
-    public Button? btn;
+    [TemplateNode] public readonly List<RewardItemView> rewards = new();
+    [TemplateNode] public GameObject lockObj = null!, lockBgObj = null!, unlockBgObj = null!;
+    [TemplateNode] public Label levelText = null!;
+    [TemplateNode] public Button btn = null!;
     TreasureEventConfig? row;
     bool bound;
 
@@ -23,7 +24,7 @@ public class TreasureItem : Behaviour
     {
         row = config;
         Refresh();
-        if (bound || btn == null) return;
+        if (bound) return;
         bound = true;
         btn.OnClick.AddListener(OnClick);
     }
@@ -33,10 +34,10 @@ public class TreasureItem : Behaviour
         var c = this.Hub?.CloverTreasureCtrl;
         if (c == null || row == null) return;
         int l = c.GetRewardLevel(), r = row.RewardLevel;
-        lockObj?.SetActive(l < r);
-        lockBgObj?.SetActive(l == r);
-        unlockBgObj?.SetActive(l != r);
-        if (levelText != null) levelText.Text = r.ToString();
+        lockObj.SetActive(l < r);
+        lockBgObj.SetActive(l == r);
+        unlockBgObj.SetActive(l != r);
+        levelText.Text = r.ToString();
         var reward = c.GetReward(row.Season, r);
         foreach (var v in rewards) v.SetPropItem(reward, reward?.id == ItemUtils.Coin ? "ItemIcon_Coin" : null);
         if (rewards.Count > 0) rewards[0].GameObject.SetActive(r >= l);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -11,25 +12,18 @@ namespace Quarrybell.Features.CloverTreasure;
 
 /// <summary>The clover treasure's main view: the season's reward levels as a ladder, the collect bar, the current
 /// reward and the time left in the round. It shows the state when it opens.</summary>
-public class TreasureMainUI : UIViewBase
+public partial class TreasureMainUI : UIViewBase
 {
     public const float ItemHeight = 183, ItemSpacing = 6, BarEmpty = -499;
 
-    public Transform? collectBar;
-    public GameObject? progressObj, reachMaxDesc;
+    [TemplateNode] public Transform collectBar = null!;
+    [TemplateNode] public GameObject progressObj = null!, reachMaxDesc = null!;
     /// <summary>The ladder's own scroll bar: its track, its light and the part reached so far.</summary>
-    public RectTransform? scrollBarBg, scrollBar, scrollBarLight;
+    [TemplateNode] public RectTransform scrollBarBg = null!, scrollBar = null!, scrollBarLight = null!;
     public readonly List<TreasureItem> items = new();
     Action? closeAction;
     CloverTreasureCtrl? ctrl;
     int clovers;
-
-    protected override void OnInit()
-    {
-        collectBar ??= GetNode("CollectBar")?.Transform;
-        progressObj ??= GetNode("ProgressObj");
-        reachMaxDesc ??= GetNode("ReachMaxDesc");
-    }
 
     public override void OnOpenParam(object? param)
     {
@@ -39,8 +33,8 @@ public class TreasureMainUI : UIViewBase
         if (ctrl == null) return;
         if (ctrl.GetSessionConfig() is { } season)
         {
-            SetImageSprite("SeasonItemIcon", season.ItemIcon);
-            SetLocalizedText("TitleText", season.MainDialogTitle);
+            seasonItemIcon.SetImageSprite(season.ItemIcon, null);
+            titleText.SetLocalizedText(season.MainDialogTitle);
         }
         BuildList();
     }
@@ -50,41 +44,34 @@ public class TreasureMainUI : UIViewBase
         var c = ctrl!;
         var rows = c.GetSeasonRewardConfigs() ?? new List<TreasureEventConfig>();
         int n = rows.Count;
-        var content = GetNode("Content")?.RectTransform;
-        if (content != null) content.SizeDelta = content.SizeDelta with { Y = ItemSpacing * (n - 1) + ItemHeight * n + 30 };
+        content.SizeDelta = content.SizeDelta with { Y = ItemSpacing * (n - 1) + ItemHeight * n + 30 };
         int level = c.GetRewardLevel();
         float track = ItemSpacing * (n - 1) + ItemHeight * n;
-        if (scrollBarBg != null) scrollBarBg.SizeDelta = new Vector2(46, track - ItemHeight);
-        if (scrollBarLight != null) scrollBarLight.SizeDelta = new Vector2(14, track - ItemHeight);
-        if (scrollBar != null) scrollBar.SizeDelta = new Vector2(36, ReachedBarHeight(level, n));
-        var first = GetNode("CloverTreasureItem")?.GetComponent<TreasureItem>();
-        if (first != null && content != null)
+        scrollBarBg.SizeDelta = new Vector2(46, track - ItemHeight);
+        scrollBarLight.SizeDelta = new Vector2(14, track - ItemHeight);
+        scrollBar.SizeDelta = new Vector2(36, ReachedBarHeight(level, n));
+        var first = firstItem;
+        while (items.Count < n) items.Add(items.Count == 0 ? first : EngineObject.Instantiate(first.GameObject, content.Transform).GetComponent<TreasureItem>()!);
+        for (int i = 0; i < items.Count; i++)
         {
-            while (items.Count < n) items.Add(items.Count == 0 ? first : EngineObject.Instantiate(first.GameObject, content.Transform).GetComponent<TreasureItem>()!);
-            for (int i = 0; i < items.Count; i++)
-            {
-                var item = items[i];
-                item.GameObject.SetActive(i < n);
-                if (i >= n) continue;
-                item.GameObject.Name = "CloverTreasureItem";
-                item.Init(rows[i]);
-                // Rungs keep their place across the ladder (clear of its bar); level 1 at the bottom, each next 189 higher.
-                if (item.Transform.GameObject.RectTransform is { } rt) rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, 15 + (ItemHeight + ItemSpacing) * i);
-            }
+            var item = items[i];
+            item.GameObject.SetActive(i < n);
+            if (i >= n) continue;
+            item.GameObject.Name = "CloverTreasureItem";
+            item.Init(rows[i]);
+            // Rungs keep their place across the ladder (clear of its bar); level 1 at the bottom, each next 189 higher.
+            if (item.Transform.GameObject.RectTransform is { } rt) rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, 15 + (ItemHeight + ItemSpacing) * i);
         }
         ScrollToLevel(level, content);
-        if (GetNode("Reward")?.GetComponent<RewardItemView>() is { } reward)
-        {
-            reward.GameObject.SetActive(true);
-            var r = c.GetCurrentReward();
-            reward.SetPropItem(r, r?.id == ItemUtils.Coin ? "ItemIcon_Coin" : null);
-        }
+        nextReward.GameObject.SetActive(true);
+        var r = c.GetCurrentReward();
+        nextReward.SetPropItem(r, r?.id == ItemUtils.Coin ? "ItemIcon_Coin" : null);
         bool done = c.IsAllRewardsClaimed();
-        SetText("ProgressCount", done ? "" : clovers + "/" + c.GetTargetCloverNum());
+        progressCount.SetText(done ? "" : clovers + "/" + c.GetTargetCloverNum());
         RefreshCollectBar();
-        StartCountdown("TimeCountText", c.GetCurrentRoundEndDate(), () => SetLocalizedText("TimeCountText", "CloverTreasure_End"));
-        progressObj?.SetActive(!done);
-        reachMaxDesc?.SetActive(done);
+        timeCountText.StartCountDown(c.GetCurrentRoundEndDate(), () => timeCountText.SetLocalizedText("CloverTreasure_End"), 1f, null, null, null, null, -1);
+        progressObj.SetActive(!done);
+        reachMaxDesc.SetActive(done);
     }
 
     /// <summary>The reached part of the ladder's bar: from the first rung up to the current one, never past the last.</summary>
@@ -96,9 +83,9 @@ public class TreasureMainUI : UIViewBase
     public static float ScrollFor(int level, float contentHeight, float viewHeight) =>
         contentHeight <= viewHeight ? 0f : Math.Clamp(((ItemHeight + ItemSpacing) * (level - 1) - (viewHeight - ItemHeight) / 2) / (contentHeight - viewHeight), 0f, 1f);
 
-    void ScrollToLevel(int level, RectTransform? content)
+    void ScrollToLevel(int level, RectTransform content)
     {
-        if (GetNode("ScrollView")?.GetComponent<ScrollRect>() is not { } scroll || content == null) return;
+        var scroll = scrollView;
         var view = scroll.Viewport ?? scroll.RectTransform;
         scroll.StopMovement();
         scroll.VerticalNormalizedPosition = ScrollFor(level, content.SizeDelta.Y, view.Rect.Height);
@@ -107,7 +94,7 @@ public class TreasureMainUI : UIViewBase
     /// <summary>The bar runs from -499 (empty) to 0 (full); a count above the target moves it past 0.</summary>
     public void RefreshCollectBar()
     {
-        if (ctrl == null || collectBar == null) return;
+        if (ctrl == null) return;
         float offset = ctrl.IsAllRewardsClaimed() ? BarEmpty : clovers / (float)ctrl.GetTargetCloverNum() * BarEmpty;
         var p = collectBar.LocalPosition;
         collectBar.LocalPosition = new Vector3(BarEmpty - offset, p.Y, p.Z);

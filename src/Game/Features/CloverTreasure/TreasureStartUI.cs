@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -10,12 +11,12 @@ using Quarrybell.UI;
 namespace Quarrybell.Features.CloverTreasure;
 
 /// <summary>The start of a new round: its time left and first reward; continue leads on to the main view.</summary>
-public class TreasureStartUI : UIViewBase
+public partial class TreasureStartUI : UIViewBase
 {
     object? param;
     bool continued;
 
-    protected override void OnInit() => AddButtonListener("ContinueButton", OnContinue, true);
+    protected override void OnInit() => continueButton.AddClickListener(OnContinue, true);
 
     public override void OnOpenParam(object? p)
     {
@@ -23,9 +24,8 @@ public class TreasureStartUI : UIViewBase
         continued = false;
         var c = Hub?.CloverTreasureCtrl;
         if (c == null) return;
-        StartCountdown("CountDownText", c.GetCurrentRoundEndDate(), () => SetText("CountDownText", "00:00"));
-        var reward = c.GetCurrentReward();
-        GetNode("Reward")?.GetComponent<RewardItemView>()?.SetPropItem(reward, null);
+        countDownText.StartCountDown(c.GetCurrentRoundEndDate(), () => countDownText.SetText("00:00"), 1f, null, null, null, null, -1);
+        reward.SetPropItem(c.GetCurrentReward(), null);
     }
 
     void OnContinue()

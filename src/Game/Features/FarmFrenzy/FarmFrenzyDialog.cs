@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Animation;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -15,10 +16,10 @@ namespace Quarrybell.Features.FarmFrenzy;
 
 /// <summary>The staged basket offer: the current basket with its three options and the "all" option; a bought
 /// basket shows its rewards, then the next basket opens in place, and the last one closes the dialog.</summary>
-public class FarmFrenzyDialog : UIViewBase
+public partial class FarmFrenzyDialog : UIViewBase
 {
     public const float NextBasketDelay = 0.3f;
-    public readonly List<MiloOfferCase> m_cases = new();
+    [TemplateNode] public readonly List<MiloOfferCase> m_cases = new();
     IPurchaseDesk? shop;
     FarmFrenzyCtrl? ctrl;
     Action<bool>? closeCallback;
@@ -33,9 +34,6 @@ public class FarmFrenzyDialog : UIViewBase
     {
         shop = Hub?.PurchaseDesk;
         ctrl = Hub?.FarmFrenzyCtrl;
-        if (m_cases.Count == 0)
-            for (int i = 0; i < 3; i++)
-                if (GetNode("Case" + i)?.GetComponent<MiloOfferCase>() is { } c) m_cases.Add(c);
         FireEvent("ui_open", UIViewId.FarmFrenzyMain);
     }
 

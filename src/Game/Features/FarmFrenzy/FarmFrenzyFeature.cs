@@ -10,7 +10,11 @@ public sealed class FarmFrenzyFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.FarmFenzy];
 
-    public override void RegisterTemplates() => FarmFrenzyTemplates.Register();
+    public override void RegisterTemplates()
+    {
+        FarmFrenzyDialog.RegisterTemplate();
+        FarmFrenzyRewardDialog.RegisterTemplate();
+    }
 
     public override IEnumerable<TableLoad> Tables => [new(7, 15, ConfigDataMgr.FarmFrenzyBasketConfigAddress)];
 

@@ -14,7 +14,7 @@ using Quarrybell.Kits.EventScreens;
 namespace Quarrybell.Features.FarmFrenzy;
 
 /// <summary>What a basket purchase granted: coins and lives in the top row, the rest below, with one claim button.</summary>
-public class FarmFrenzyRewardDialog : UIViewBase
+public partial class FarmFrenzyRewardDialog : UIViewBase
 {
     public const int WideRowFrom = 5;
     Action? onClose;
@@ -27,10 +27,10 @@ public class FarmFrenzyRewardDialog : UIViewBase
         var items = data?.Rewards ?? new();
         int others = items.Count(r => r.id is not (ItemUtils.Coin or 11001 or 11002));
         bool wide = others >= WideRowFrom;
-        GetNode("RewardGroup_1")?.SetActive(!wide);
-        GetNode("RewardGroup_2")?.SetActive(wide);
+        rewardGroup1.GameObject.SetActive(!wide);
+        rewardGroup2.GameObject.SetActive(wide);
         var boost = Hub?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
-        GetChildComponent<MiloOfferRewardGroupView>(wide ? "RewardGroup_2" : "RewardGroup_1")?.Init(items, Close, boost);
+        (wide ? rewardGroup2 : rewardGroup1).Init(items, Close, boost);
     }
 
     public override void CloseImmediately()

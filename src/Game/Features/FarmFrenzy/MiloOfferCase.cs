@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Animation;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -19,12 +20,12 @@ public class MiloOfferCase : Behaviour
 {
     public const float TapCooldown = 1.5f;
     public const string OpenAnimation = "Xiangzhi", LoopAnimation = "Loop", ClickAnimation = "click";
-    public readonly List<MiloOfferColumn> columnItems = new();
-    public readonly List<SkeletonAnimation> m_skeletons = new();
-    public Button? m_purchaseBtn, m_mainBtn;
-    public Label? m_priceText, m_cdText;
+    [TemplateNode] public readonly List<MiloOfferColumn> columnItems = new();
+    [TemplateNode] public readonly List<SkeletonAnimation> m_skeletons = new();
+    [TemplateNode] public Button m_purchaseBtn = null!, m_mainBtn = null!;
+    [TemplateNode] public Label m_priceText = null!, m_cdText = null!;
     /// <summary>Shows the skeleton's animations on the basket's picture.</summary>
-    public Animator? m_animator;
+    [TemplateNode] public Animator m_animator = null!;
     MiloOfferCtrl? ctrl;
     Action<int, string>? purchase;
     Action? pending;

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Animation;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -16,9 +17,9 @@ namespace Quarrybell.Features.FarmFrenzy;
 /// <summary>One single option of a basket: its rewards, its price and its buy button.</summary>
 public class MiloOfferColumn : Behaviour
 {
-    public Button? m_purchaseBtn;
-    public readonly List<RewardItemViewEasterBoost> m_rewardItems = new();
-    public Label? m_priceText;
+    [TemplateNode] public Button m_purchaseBtn = null!;
+    [TemplateNode] public readonly List<RewardItemViewEasterBoost> m_rewardItems = new();
+    [TemplateNode] public Label m_priceText = null!;
     Action<int, string>? purchase;
     int index;
     string position = "";

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.UI;
 using Quarrybell.Config;
@@ -16,7 +17,9 @@ namespace Quarrybell.Features.FarmFrenzy;
 /// <summary>One layout of the reward dialog's items, with the claim button that closes the dialog once.</summary>
 public sealed class MiloOfferRewardGroupView : Behaviour
 {
-    public UIViewComponent? PurchaseBtn;
+    [TemplateNode] public UIViewComponent PurchaseBtn = null!;
+    /// <summary>The layout's reward slots in their order.</summary>
+    [TemplateNode] internal readonly List<RewardItemView> slots = new();
     Action? closeAction;
     bool clicked;
 
@@ -33,7 +36,6 @@ public sealed class MiloOfferRewardGroupView : Behaviour
             UIServices.PlaySound(AudioName.Audio_TapButton);
             closeAction?.Invoke();
         }, noSound: true);
-        var slots = GameObject.GetComponentsInChildren<RewardItemView>(includeInactive: true).ToList();
         var shown = SlotsFor(items, slots.Count);
         var boosts = this.Hub?.CoinBoosts;
         var boost = boosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;

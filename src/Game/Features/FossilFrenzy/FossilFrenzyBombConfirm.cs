@@ -12,11 +12,11 @@ using Quarrybell.Kits.CoinBoosts;
 namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>Asks before a dynamite is spent on an area with nothing left to dig; closing without it spends nothing.</summary>
-public sealed class FossilFrenzyBombConfirm : UIViewBase
+public sealed partial class FossilFrenzyBombConfirm : UIViewBase
 {
     Action? confirmed;
 
-    protected override void OnInit() => AddButtonListener("ConfirmButton", OnConfirm, true);
+    protected override void OnInit() => confirmButton.AddClickListener(OnConfirm, true);
 
     public override void OnOpenParam(object? param) => confirmed = param as Action;
 

@@ -12,7 +12,7 @@ using Quarrybell.Kits.CoinBoosts;
 namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>The dynamite offer ("FossilFrenzyBombOfferMain").</summary>
-public sealed class FossilFrenzyBombOfferMain : FossilOfferDialog
+public sealed partial class FossilFrenzyBombOfferMain : FossilOfferDialog
 {
     protected override OfferKind Kind => OfferKind.FossilBombOffer;
     protected override string Position => "fossil_frenzy_offer2";

@@ -12,15 +12,15 @@ using Quarrybell.Kits.CoinBoosts;
 namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>How many dynamites the player has and how they work.</summary>
-public sealed class FossilFrenzyDynamiteInfo : UIViewBase
+public sealed partial class FossilFrenzyDynamiteInfo : UIViewBase
 {
     Action? callback;
 
     public override void OnOpenParam(object? param)
     {
         callback = param as Action;
-        SetText("BombCountText", UIServices.GetText("FossilFrenzy_DynamiteInfo_Count", (Hub?.FossilFrenzyCtrl?.BombCount ?? 0).ToString()));
-        AddButtonListener("PriceButton", Close, true);
+        bombCountText.SetText(UIServices.GetText("FossilFrenzy_DynamiteInfo_Count", (Hub?.FossilFrenzyCtrl?.BombCount ?? 0).ToString()));
+        priceButton.AddClickListener(Close, true);
     }
 
     public override void CloseImmediately()

@@ -12,12 +12,12 @@ using Quarrybell.Kits.CoinBoosts;
 namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>No shovel left: its one button hands control back to the opener; any other close does nothing.</summary>
-public sealed class FossilFrenzyOutOfShovelsDialog : UIViewBase
+public sealed partial class FossilFrenzyOutOfShovelsDialog : UIViewBase
 {
     Action? callback;
     bool pressed;
 
-    protected override void OnInit() => AddButtonListener("PriceButton", () => { pressed = true; Close(); }, true);
+    protected override void OnInit() => priceButton.AddClickListener(() => { pressed = true; Close(); }, true);
 
     public override void OnOpenParam(object? param)
     {

@@ -12,7 +12,7 @@ using Quarrybell.Kits.CoinBoosts;
 namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>The invitation of a new season; joining opens the main dialog, the first join with a starter shovel and dynamite.</summary>
-public sealed class FossilFrenzyStartDialog : UIViewBase
+public sealed partial class FossilFrenzyStartDialog : UIViewBase
 {
     FossilFrenzyDialogParams? openParams;
     bool joined, closed;
@@ -20,7 +20,7 @@ public sealed class FossilFrenzyStartDialog : UIViewBase
     protected override void OnInit()
     {
         joined = closed = false;
-        AddButtonListener("JoinButton", () => { joined = true; Close(); }, true);
+        joinButton.AddClickListener(() => { joined = true; Close(); }, true);
     }
 
     public override void OnOpenParam(object? param)
@@ -28,8 +28,8 @@ public sealed class FossilFrenzyStartDialog : UIViewBase
         openParams = param as FossilFrenzyDialogParams ?? new FossilFrenzyDialogParams();
         var ctrl = Hub?.FossilFrenzyCtrl;
         if (ctrl != null)
-            StartCountdown("TimeText", ctrl.GetEndLocalTime(), () => { SetLocalizedText("TimeText", "SpaceRace_Finished"); Close(); });
-        GetNode("CloseButton")?.SetActive(!openParams.isGuide);
+            timeText.StartCountDown(ctrl.GetEndLocalTime(), () => { timeText.SetLocalizedText("SpaceRace_Finished"); Close(); }, 1f, null, null, null, null, -1);
+        closeButton.GameObject.SetActive(!openParams.isGuide);
     }
 
     public override void CloseImmediately()

@@ -22,14 +22,14 @@ public static class FossilFrenzyTemplates
     {
         FossilFrenzySprites.Register();
         Templates.Register("FossilFrenzyMain", Main);
-        Templates.Register("FossilFrenzy_Start", Start);
-        Templates.Register("FossilFrenzyFAQ", Faq);
+        FossilFrenzyStartDialog.RegisterTemplate();
+        FossilFrenzyFAQ.RegisterTemplate();
         Templates.Register("FossilFrenzyRewardCollect", RewardCollect);
-        Templates.Register("FossilFrenzyPickaxeOfferMain", b => Offer<PickaxeOfferDialog>(b, "@FossilFrenzy_PickaxeOffer_Title", FossilFrenzySprites.Pickaxe));
-        Templates.Register("FossilFrenzyBombOfferMain", b => Offer<FossilFrenzyBombOfferMain>(b, "@FossilFrenzy_BombOffer_Title", FossilFrenzySprites.Dynamite));
-        Templates.Register("FossilFrenzyOutOfShovels", OutOfShovels);
-        Templates.Register("FossilFrenzyBombConfirm", BombConfirm);
-        Templates.Register("FossilFrenzyDynamiteInfo", DynamiteInfo);
+        PickaxeOfferDialog.RegisterTemplate();
+        FossilFrenzyBombOfferMain.RegisterTemplate();
+        FossilFrenzyOutOfShovelsDialog.RegisterTemplate();
+        FossilFrenzyBombConfirm.RegisterTemplate();
+        FossilFrenzyDynamiteInfo.RegisterTemplate();
     }
 
     static T Get<T>(TemplateBuilder x, string path) where T : Component => x.Find(path)!.GameObject.GetComponent<T>()!;
@@ -385,44 +385,6 @@ public static class FossilFrenzyTemplates
 
     // ---- dialogs ----
 
-    static void Start(TemplateBuilder b)
-    {
-        const float w = 640, h = 720;
-        b.ViewRoot<FossilFrenzyStartDialog>();
-        b.DialogPanel(w, h, "@FossilFrenzy_Title");
-        b.Child("Panel", p =>
-        {
-            p.Child("Pic", x => x.Size(220, 220).Position(-60, 150).Img(FossilFrenzySprites.Found(4)));
-            p.Child("Pic2", x => x.Size(110, 220).Position(110, 150).Img(FossilFrenzySprites.Found(7)));
-            p.Caption("Desc", "@FossilFrenzy_StartDesc", 0, -20, w - 80, 120, 32, Ink);
-            p.Caption("TimeText", "", 0, -120, 400, 44, 30, Ink, bold: true);
-            p.NamedButton("JoinButton", "btn_green", "@FossilFrenzy_Join", 0, -h / 2 + 90, 340, 100, 42);
-            p.CloseButton(w, h);
-        });
-    }
-
-    static void Faq(TemplateBuilder b)
-    {
-        const float w = 660, h = 900;
-        b.ViewRoot<FossilFrenzyFAQ>();
-        b.DialogPanel(w, h, "@FossilFrenzy_Title");
-        b.Child("Panel", p =>
-        {
-            string[] icons = { FossilFrenzySprites.BoardPick, FossilFrenzySprites.Shovel, FossilFrenzySprites.Dynamite, FossilFrenzySprites.Gem(2) };
-            for (int i = 0; i < 4; i++)
-            {
-                int k = i;
-                p.Child("Rule" + (i + 1), r =>
-                {
-                    r.Size(w - 60, 170).Position(0, 250 - 180 * k).Img("slot_tile", Color.FromRgba32(0xF3E3C3FF));
-                    r.Child("Icon", x => x.Size(k == 2 ? 60 : 110, 110).Position(-w / 2 + 110, 0).Img(icons[k]));
-                    r.Child("Text", x => x.Size(w - 250, 150).Position(70, 0).Text("@FossilFrenzy_FAQ_" + (k + 1), 28, Ink, TextAnchor.MiddleLeft));
-                });
-            }
-            p.CloseButton(w, h);
-        });
-    }
-
     static void RewardCollect(TemplateBuilder b)
     {
         const float w = 640, h = 700;
@@ -438,58 +400,4 @@ public static class FossilFrenzyTemplates
         b.Bind<FossilFrenzyRewardDialog>("m_chestLocked", "Panel/ChestLocked").Bind<FossilFrenzyRewardDialog>("m_chestUnlocked", "Panel/ChestUnlocked");
         b.Defer(x => x.With<FossilFrenzyRewardDialog>(d => WireRewards(x, d, "Panel/")));
     }
-
-    static void Offer<T>(TemplateBuilder b, string title, string icon) where T : FossilOfferDialog, new()
-    {
-        const float w = 660, h = 760;
-        b.ViewRoot<T>();
-        b.DialogPanel(w, h, title);
-        b.Child("Panel", p =>
-        {
-            p.Child("Hero", x => x.Size(icon == FossilFrenzySprites.Dynamite ? 110 : 180, 180).Position(0, 200).Img(icon));
-            p.Child("Row", l =>
-            {
-                l.Size(620, 180).Position(0, 0);
-                l.Add<HorizontalLayoutGroup>(g => { g.Spacing = 10; g.ChildAlignment = TextAnchor.MiddleCenter; g.ChildControlWidth = false; g.ChildControlHeight = false; g.ChildForceExpandWidth = false; });
-                for (int i = 0; i < 3; i++) l.Child("Item" + i, CoinBoostTemplates.BoostSlot);
-            });
-            p.Caption("TimerText", "", 0, -150, 460, 44, 30, Ink, bold: true);
-            p.NamedButton("PriceButton", "btn_green", "", 0, -h / 2 + 100, 320, 104, 42);
-            p.Caption("PriceText", "", 0, -h / 2 + 100, 300, 90, 42, Title, bold: true);
-            p.CloseButton(w, h);
-        });
-        b.Defer(x => x.With<T>(d =>
-        {
-            if (d.m_shopRewardItems.Count == 0) for (int i = 0; i < 3; i++) d.m_shopRewardItems.Add(Get<RewardItemViewEasterBoost>(x, "Panel/Row/Item" + i));
-        }));
-    }
-
-    /// <summary>A small dialog: a picture, a text and one button, with the close button.</summary>
-    static void Notice<T>(TemplateBuilder b, float h, string title, string picture, Vector2 icon, string desc, string button, string sprite, string caption,
-        Action<TemplateBuilder>? more = null) where T : UIViewBase, new()
-    {
-        const float w = 620;
-        b.ViewRoot<T>();
-        b.DialogPanel(w, h, title);
-        b.Child("Panel", p =>
-        {
-            p.Child("Icon", x => x.Size(icon.X, icon.Y).Position(0, h / 2 - 90 - icon.Y / 2).Img(picture));
-            p.Caption("Desc", desc, 0, -h / 2 + 230, w - 80, 130, 30, Ink);
-            p.NamedButton(button, sprite, caption, 0, -h / 2 + 80, 300, 96, 40);
-            more?.Invoke(p);
-            p.CloseButton(w, h);
-        });
-    }
-
-    static void OutOfShovels(TemplateBuilder b) =>
-        Notice<FossilFrenzyOutOfShovelsDialog>(b, 620, "@FossilFrenzy_OutOfShovels_Title", FossilFrenzySprites.Pickaxe, new Vector2(180, 180), "@FossilFrenzy_OutOfShovels_Desc",
-            "PriceButton", "btn_green", "@FossilFrenzy_Play");
-
-    static void BombConfirm(TemplateBuilder b) =>
-        Notice<FossilFrenzyBombConfirm>(b, 560, "@ItemName_100002", FossilFrenzySprites.Dynamite, new Vector2(80, 150), "@FossilFrenzy_BombConfirm_Desc",
-            "ConfirmButton", "btn_red", "@FossilFrenzy_Blast");
-
-    static void DynamiteInfo(TemplateBuilder b) =>
-        Notice<FossilFrenzyDynamiteInfo>(b, 660, "@ItemName_100002", FossilFrenzySprites.Dynamite, new Vector2(90, 170), "@FossilFrenzy_DynamiteInfo_Desc",
-            "PriceButton", "btn_blue", "@FossilFrenzy_OK", p => p.Caption("BombCountText", "", 0, 20, 400, 50, 36, Ink, bold: true));
 }

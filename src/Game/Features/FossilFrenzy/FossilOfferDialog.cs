@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.App;
@@ -13,9 +14,9 @@ namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>A store offer of the dig (shovels or dynamite) for real money, open until the event ends. The shop buys
 /// and grants; the offer only starts the purchase and reports once whether it was bought, whatever way it closes.</summary>
-public abstract class FossilOfferDialog : UIViewBase
+public abstract partial class FossilOfferDialog : UIViewBase
 {
-    public readonly List<RewardItemViewEasterBoost> m_shopRewardItems = new();
+    [TemplateNode] public readonly List<RewardItemViewEasterBoost> m_shopRewardItems = new();
     protected FossilFrenzyCtrl? ctrl;
     IPurchaseDesk? shop;
     ShopItemData? item;
@@ -50,14 +51,14 @@ public abstract class FossilOfferDialog : UIViewBase
     {
         openParams = param as PickaxeOfferDialogParams ?? new PickaxeOfferDialogParams();
         GameAnalytics.LogIapPopup(Position);
-        AddButtonListener("PriceButton", OnBuy);
+        priceButton.AddClickListener(OnBuy);
         if (ctrl != null)
-            StartCountdown("TimerText", ctrl.GetEndLocalTime(), () => SetLocalizedText("TimerText", "SpaceRace_Finished"), 1f,
-                TimerPrefix == null ? null : UIServices.GetText(TimerPrefix));
+            timerText.StartCountDown(ctrl.GetEndLocalTime(), () => timerText.SetLocalizedText("SpaceRace_Finished"), 1f,
+                TimerPrefix == null ? null : UIServices.GetText(TimerPrefix), null, null, null, -1);
         var step = shop?.GetOfferSteps(Kind).FirstOrDefault();
         item = shop?.GetItemByIapKey(step?.IapKey)?.Clone();
         if (item != null) item.RewardSource = Source;
-        SetText("PriceText", item?.PriceText ?? "");
+        priceText.SetText(item?.PriceText ?? "");
         var rewards = shop != null ? Rewards(shop).ToList() : new List<PropItemData>();
         ShowPackLast(rewards);
         for (int i = 0; i < m_shopRewardItems.Count; i++)

@@ -12,7 +12,7 @@ using Quarrybell.Kits.CoinBoosts;
 namespace Quarrybell.Features.FossilFrenzy;
 
 /// <summary>The shovel offer ("FossilFrenzyPickaxeOfferMain").</summary>
-public sealed class PickaxeOfferDialog : FossilOfferDialog
+public sealed partial class PickaxeOfferDialog : FossilOfferDialog
 {
     protected override OfferKind Kind => OfferKind.PickaxeOffer;
     protected override string Position => "fossil_frenzy_offer1";

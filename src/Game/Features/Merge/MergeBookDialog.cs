@@ -16,37 +16,14 @@ using Quarrybell.Kits.Social;
 
 namespace Quarrybell.Features.Merge;
 
-static class MergeUi
-{
-    public static string CoinIcon(int id, GameCtrl? hub, string? own = null) => id == ItemUtils.Coin ? "ItemIcon_Coin" : own ?? ItemUtils.GetIconNameById(id, hub);
-
-    /// <summary>Fills reward slots in order; the slots beyond the list are hidden.</summary>
-    public static void FillRewards(IReadOnlyList<RewardItemView> views, IReadOnlyList<PropItemData> rewards)
-    {
-        for (int i = 0; i < views.Count; i++)
-        {
-            views[i].GameObject.SetActive(i < rewards.Count);
-            if (i < rewards.Count) views[i].SetPropItem(rewards[i], rewards[i].id == ItemUtils.Coin ? "ItemIcon_Coin" : null);
-        }
-    }
-
-    public static List<RewardItemView> Slots(UIViewBase view, string prefix, int count)
-    {
-        var list = new List<RewardItemView>();
-        for (int i = 0; i < count; i++)
-            if (view.GetChildComponent<RewardItemView>(prefix + i) is { } v) list.Add(v);
-        return list;
-    }
-}
-
 /// <summary>The book: every chain with all its levels (reached ones in colour), and the one-time reward for
 /// bringing every chain to its top.</summary>
-public class MergeBookDialog : MergeViewBase
+public partial class MergeBookDialog : MergeViewBase
 {
     public const int Rows = 4, LevelsPerRow = 7, RewardSlots = 4;
     Action? closeAction;
 
-    protected override void OnInit() => AddButtonListener("ClaimButton", Claim, true);
+    protected override void OnInit() => claimButton.AddClickListener(Claim, true);
 
     public override void OnOpenParam(object? param)
     {
@@ -63,21 +40,19 @@ public class MergeBookDialog : MergeViewBase
             int type = row + 1, max = c.GetMaxLevel(type), reached = c.GetReachedMaxLevel(type);
             for (int i = 0; i < LevelsPerRow; i++)
             {
-                var node = GetNode($"Row{row}/Level{i}");
-                node?.SetActive(i < max);
-                GetNode($"Row{row}/LevelNo{i}")?.SetActive(i < max);
-                if (i >= max || node == null) continue;
-                if (node.GetComponent<MergeBuildingInfoItemView>() is { } view)
-                {
-                    view.SetBuilding(type, i + 1);
-                    view.SetUnlocked(i < reached);
-                }
-                if (node.Transform.Find("Icon")?.GameObject.GetComponent<Image>() is { } img) img.Color = i < reached ? Color.White : new Color(0.4f, 0.4f, 0.45f, 0.6f);
-                GetNode($"Row{row}/Arrow{i}")?.SetActive(i + 1 < max);
+                int k = row * LevelsPerRow + i;
+                var view = levels[k];
+                view.GameObject.SetActive(i < max);
+                levelNos[k].GameObject.SetActive(i < max);
+                if (i >= max) continue;
+                view.SetBuilding(type, i + 1);
+                view.SetUnlocked(i < reached);
+                if (view.icon.GetComponent<Image>() is { } img) img.Color = i < reached ? Color.White : new Color(0.4f, 0.4f, 0.45f, 0.6f);
+                arrows[k].SetActive(i + 1 < max);
             }
-            for (int i = max; i < LevelsPerRow; i++) GetNode($"Row{row}/Arrow{i}")?.SetActive(false);
+            for (int i = max; i < LevelsPerRow; i++) arrows[row * LevelsPerRow + i].SetActive(false);
         }
-        MergeUi.FillRewards(MergeUi.Slots(this, "Reward", RewardSlots), c.GetBookRewards());
+        MergeUi.FillRewards(rewards, c.GetBookRewards());
         RefreshRewardState();
     }
 
@@ -87,9 +62,9 @@ public class MergeBookDialog : MergeViewBase
         if (c == null) return;
         bool claimed = c.IsClaimedBookReward, all = c.IsAllBuildingsMaxed();
         // A claimed book shows its mark and never offers the button again.
-        GetNode("ClaimButton")?.SetActive(!claimed && all);
-        GetNode("ClaimedText")?.SetActive(claimed);
-        GetNode("BookDesc")?.SetActive(!claimed);
+        claimButton.GameObject.SetActive(!claimed && all);
+        claimedText.GameObject.SetActive(claimed);
+        bookDesc.GameObject.SetActive(!claimed);
     }
 
     void Claim()

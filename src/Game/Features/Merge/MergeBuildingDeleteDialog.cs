@@ -17,15 +17,15 @@ using Quarrybell.Kits.Social;
 namespace Quarrybell.Features.Merge;
 
 /// <summary>Removes a building, selling it for its delete value when it has one.</summary>
-public class MergeBuildingDeleteDialog : MergeViewBase
+public partial class MergeBuildingDeleteDialog : MergeViewBase
 {
     MergeTileData? tile;
     int value;
 
     protected override void OnInit()
     {
-        AddButtonListener("DeleteBtn", () => Remove(false));
-        AddButtonListener("SellBtn", () => Remove(true));
+        deleteBtn.AddClickListener(() => Remove(false));
+        sellBtn.AddClickListener(() => Remove(true));
     }
 
     public override void OnOpenParam(object? param)
@@ -33,18 +33,18 @@ public class MergeBuildingDeleteDialog : MergeViewBase
         tile = param as MergeTileData;
         if (tile == null || this.Hub?.MergeCtrl is not { } c) return;
         value = c.GetDeleteValue(tile.buildingType, tile.buildingLevel);
-        SetButtonInteractable("DeleteBtn", true);
-        SetButtonInteractable("SellBtn", true);
-        GetNode("SellBtn")?.SetActive(value >= 1);
-        GetNode("DeleteBtn")?.SetActive(value < 1);
-        SetText("SellBtn/PriceTxt", value.ToString());
-        SetImageSprite("Img", MergeCtrl.SpriteName(tile.buildingType, tile.buildingLevel));
+        deleteBtn.SetInteractable(true);
+        sellBtn.SetInteractable(true);
+        sellBtn.GameObject.SetActive(value >= 1);
+        deleteBtn.GameObject.SetActive(value < 1);
+        priceTxt.SetText(value.ToString());
+        img.SetImageSprite(MergeCtrl.SpriteName(tile.buildingType, tile.buildingLevel), null);
     }
 
     void Remove(bool sell)
     {
         if (tile == null || this.Hub?.MergeCtrl is not { } c) return;
-        SetButtonInteractable(sell ? "SellBtn" : "DeleteBtn", false);
+        (sell ? sellBtn : deleteBtn).SetInteractable(false);
         if (sell) Hub?.PlayerPropertyCtrl?.AddItem(ItemUtils.Coin, value, ItemSource.merge_delete, false, "other");
         FireEvent("mergeBuildingDelete", tile);
         c.TrackItemDelete(MergeCtrl.ItemIdText(tile.buildingType, tile.buildingLevel), sell ? value : 0);

@@ -17,7 +17,7 @@ using Quarrybell.Kits.Social;
 namespace Quarrybell.Features.Merge;
 
 /// <summary>The chain of one building type, the pressed building's level marked.</summary>
-public class MergeBuildingInfoDialog : MergeViewBase
+public partial class MergeBuildingInfoDialog : MergeViewBase
 {
     public override void OnOpenParam(object? param)
     {
@@ -25,22 +25,23 @@ public class MergeBuildingInfoDialog : MergeViewBase
         int type = t.buildingType, level = t.buildingLevel, max = c.GetMaxLevel(type), reached = c.GetReachedMaxLevel(type);
         if (level == max)
         {
-            SetLocalizedText("Description", "Merge_ItemInfo_Description_Max");
-            SetLocalizedText("TitleTxt", "Merge_ItemInfo_Title_" + type + "_Max");
+            description.SetLocalizedText("Merge_ItemInfo_Description_Max");
+            titleTxt.SetLocalizedText("Merge_ItemInfo_Title_" + type + "_Max");
         }
         else
         {
-            SetLocalizedText("Description", "Merge_ItemInfo_Description");
-            SetLocalizedText("TitleTxt", "Merge_ItemInfo_Title_" + type, level.ToString());
+            description.SetLocalizedText("Merge_ItemInfo_Description");
+            titleTxt.SetLocalizedText("Merge_ItemInfo_Title_" + type, level.ToString());
         }
         for (int i = 0; i < MergeBookDialog.LevelsPerRow; i++)
         {
             // The chain is centred whatever its length.
-            if (GetNode("Item" + i)?.RectTransform is { } item) item.AnchoredPosition = item.AnchoredPosition with { X = (i - (max - 1) / 2f) * 90 };
-            if (GetNode("Arrow" + i)?.RectTransform is { } arrow) arrow.AnchoredPosition = arrow.AnchoredPosition with { X = (i - (max - 1) / 2f) * 90 + 45 };
-            GetNode("Item" + i)?.SetActive(i < max);
-            GetNode("Arrow" + i)?.SetActive(i + 1 < max);
-            if (i >= max || GetChildComponent<MergeBuildingInfoItemView>("Item" + i) is not { } view) continue;
+            var view = items[i];
+            if (view.GameObject.RectTransform is { } item) item.AnchoredPosition = item.AnchoredPosition with { X = (i - (max - 1) / 2f) * 90 };
+            if (arrows[i].RectTransform is { } arrow) arrow.AnchoredPosition = arrow.AnchoredPosition with { X = (i - (max - 1) / 2f) * 90 + 45 };
+            view.GameObject.SetActive(i < max);
+            arrows[i].SetActive(i + 1 < max);
+            if (i >= max) continue;
             view.SetBuilding(type, i + 1);
             view.SetUnlocked(i < reached);
             view.Selected = i + 1 == level;

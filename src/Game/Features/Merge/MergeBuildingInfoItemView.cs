@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using UlvoSdk.Event;
@@ -21,20 +22,21 @@ namespace Quarrybell.Features.Merge;
 public sealed class MergeBuildingInfoItemView : Behaviour
 {
     int type, level;
-
-    GameObject? Node(string path) => Transform.Find(path)?.GameObject;
+    // The book's levels have no frame and no star.
+    [TemplateNode] internal UIViewComponent icon = null!;
+    internal GameObject? select, premium;
 
     public void SetBuilding(int buildingType, int buildingLevel)
     {
         type = buildingType;
         level = buildingLevel;
-        Node("Premium")?.SetActive(false);
+        premium?.SetActive(false);
     }
 
     public void SetUnlocked(bool unlocked) =>
-        Node("Icon")?.GetComponent<UIViewComponent>()?.SetImageSprite(unlocked ? MergeCtrl.SpriteName(type, level) : "icon_question", null);
+        icon.SetImageSprite(unlocked ? MergeCtrl.SpriteName(type, level) : "icon_question", null);
 
-    public bool Selected { set => Node("Select")?.SetActive(value); }
+    public bool Selected { set => select?.SetActive(value); }
 
-    public void ShowPremium() => Node("Premium")?.SetActive(true);
+    public void ShowPremium() => premium?.SetActive(true);
 }

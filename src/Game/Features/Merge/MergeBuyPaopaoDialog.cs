@@ -17,7 +17,7 @@ using Quarrybell.Kits.Social;
 namespace Quarrybell.Features.Merge;
 
 /// <summary>Buying the building of a timed bubble, for coins or for money by its row's price.</summary>
-public class MergeBuyPaopaoDialog : MergeViewBase
+public partial class MergeBuyPaopaoDialog : MergeViewBase
 {
     int bubbleId;
     MergeFloatTimeItemData? record;
@@ -27,8 +27,8 @@ public class MergeBuyPaopaoDialog : MergeViewBase
 
     protected override void OnInit()
     {
-        AddButtonListener("BuyBtn", BuyWithMoney);
-        AddButtonListener("CoinBtn", BuyWithCoins);
+        buyBtn.AddClickListener(BuyWithMoney);
+        coinBtn.AddClickListener(BuyWithCoins);
     }
 
     public override void OnOpenParam(object? param)
@@ -37,35 +37,35 @@ public class MergeBuyPaopaoDialog : MergeViewBase
         purchasing = false;
         var c = this.Hub?.MergeCtrl;
         record = c?.GetTimedBubble(bubbleId);
-        SetButtonInteractable("BuyBtn", record != null);
-        SetButtonInteractable("CoinBtn", record != null);
+        buyBtn.SetInteractable(record != null);
+        coinBtn.SetInteractable(record != null);
         if (c == null || record == null) return;
         int type = record.item.buildingType, level = record.item.level;
-        SetLocalizedText("TitleTxt", "Merge_ItemInfo_Title_" + type, level.ToString());
-        SetImageSprite("BuildingImg", MergeCtrl.SpriteName(type, level));
+        titleTxt.SetLocalizedText("Merge_ItemInfo_Title_" + type, level.ToString());
+        buildingImg.SetImageSprite(MergeCtrl.SpriteName(type, level), null);
         coinPrice = c.GetBubblePriceCoin(type, level);
         bool money = coinPrice < 1;
-        GetNode("BuyBtn")?.SetActive(money);
-        GetNode("CoinBtn")?.SetActive(!money);
+        buyBtn.GameObject.SetActive(money);
+        coinBtn.GameObject.SetActive(!money);
         if (money)
         {
             storeItem = Hub?.PurchaseDesk?.GetItemByIapKey(c.GetBubblePriceIapKey(type, level))?.Clone();
-            SetText("BuyBtn/PriceText", storeItem?.PriceText ?? "");
+            priceText.SetText(storeItem?.PriceText ?? "");
             GameAnalytics.LogIapPopup("merge_bubble_dollar");
         }
-        else SetText("CoinBtn/CoinText", coinPrice.ToString());
-        StartCountdown("TimeText", c.GetTimedBubbleEndLocalTime(bubbleId), () =>
+        else coinText.SetText(coinPrice.ToString());
+        timeText.StartCountDown(c.GetTimedBubbleEndLocalTime(bubbleId), () =>
         {
-            SetLocalizedText("TimeText", "SpaceRace_Finished");
+            timeText.SetLocalizedText("SpaceRace_Finished");
             if (!purchasing) Close();
-        });
+        }, 1f, null, null, null, null, -1);
     }
 
     void BuyWithCoins()
     {
         var c = this.Hub?.MergeCtrl;
         if (c == null || record == null || c.GetTimedBubble(bubbleId) == null) { CloseImmediately(); return; }
-        SetButtonInteractable("CoinBtn", false);
+        coinBtn.SetInteractable(false);
         if (Hub?.PlayerPropertyCtrl?.UseItem(ItemUtils.Coin, coinPrice, "merge_bubble_coin", true, "") == true)
         {
             var r = record;

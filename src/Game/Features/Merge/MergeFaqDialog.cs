@@ -17,7 +17,7 @@ using Quarrybell.Kits.Social;
 namespace Quarrybell.Features.Merge;
 
 /// <summary>The town's help page; its closing moves the first-visit tutorial on.</summary>
-public class MergeFaqDialog : MergeViewBase
+public partial class MergeFaqDialog : MergeViewBase
 {
     Action? closeAction;
 

@@ -17,7 +17,7 @@ using Quarrybell.Kits.Social;
 namespace Quarrybell.Features.Merge;
 
 /// <summary>The two packages, sold through the shop controller up to their limits.</summary>
-public class MergeOfferDialog : MergeViewBase
+public partial class MergeOfferDialog : MergeViewBase
 {
     Action? closeAction;
     readonly List<ShopItemData?> items = new();
@@ -25,8 +25,8 @@ public class MergeOfferDialog : MergeViewBase
 
     protected override void OnInit()
     {
-        AddButtonListener("PriceButton1", () => Buy(0));
-        AddButtonListener("PriceButton2", () => Buy(1));
+        priceButtons[0].AddClickListener(() => Buy(0));
+        priceButtons[1].AddClickListener(() => Buy(1));
     }
 
     public override void OnOpenParam(object? param)
@@ -41,13 +41,14 @@ public class MergeOfferDialog : MergeViewBase
         {
             var step = i < steps.Count ? steps[i] : null;
             items.Add(shop?.GetItemByIapKey(step?.IapKey)?.Clone());
-            SetText("PriceText" + (i + 1), items[i]?.PriceText ?? "");
+            priceTexts[i].SetText(items[i]?.PriceText ?? "");
             var shown = step?.Rewards.Where(r => r.id is not (MergeCtrl.Bag1 or MergeCtrl.Bag2)).ToList() ?? new();
-            MergeUi.FillRewards(MergeUi.Slots(this, $"Pack{i + 1}/Reward", 3), shown);
+            MergeUi.FillRewards(i == 0 ? pack1Rewards : pack2Rewards, shown);
             int bags = step?.Rewards.Where(r => r.id is MergeCtrl.Bag1 or MergeCtrl.Bag2).Sum(r => r.count) ?? 0;
-            SetText($"Pack{i + 1}/BagCount", "x" + bags);
+            bagCounts[i].SetText("x" + bags);
         }
-        if (this.Hub?.MergeCtrl is { } c) StartCountdown("CountdownText", c.GetEndLocalTime(), () => SetLocalizedText("CountdownText", "SpaceRace_Finished"));
+        if (this.Hub?.MergeCtrl is { } c)
+            countdownText.StartCountDown(c.GetEndLocalTime(), () => countdownText.SetLocalizedText("SpaceRace_Finished"), 1f, null, null, null, null, -1);
         Refresh();
     }
 
@@ -57,8 +58,8 @@ public class MergeOfferDialog : MergeViewBase
         for (int i = 0; i < 2; i++)
         {
             bool left = c.GetPackagePurchaseTimes(i) < c.GetPackageLimit(i);
-            GetNode("PriceButton" + (i + 1))?.SetActive(left);
-            GetNode("SoldOutButton" + (i + 1))?.SetActive(!left);
+            priceButtons[i].GameObject.SetActive(left);
+            soldOutButtons[i].SetActive(!left);
         }
     }
 

@@ -14,26 +14,22 @@ namespace Quarrybell.Features.Merge;
 /// help dialogs.</summary>
 public static class MergeTemplates
 {
-    /// <summary>The sack a won level shows as its merge reward.</summary>
-    public const string WonBag = "ItemIcon_MergeBag1";
     static readonly Color Meadow = Color.FromRgba32(0x7CC26BFF);
     static readonly Color Grass = Color.FromRgba32(0x93D27EFF);
-    static readonly Color Sky = Color.FromRgba32(0xCDEFFFFF);
-    static readonly Color Dim = new(0, 0, 0, 0.45f);
 
     public static void Register()
     {
         MergeArt.Register();
         Templates.Register("MergeMain", Main);
         Templates.Register("Merge_Shop", Shop);
-        Templates.Register("Merge_Book", Book);
+        MergeBookDialog.RegisterTemplate();
         Templates.Register("Merge_Fountain", Fountain);
-        Templates.Register("Merge_Offer", Offer);
-        Templates.Register("MergeBuildingInfoDialog", Info);
-        Templates.Register("MergeBuildingDeleteDialog", Delete);
-        Templates.Register("MergeBuildingMaxRewardDialog", MaxReward);
-        Templates.Register("MergeBuyPaopaoDialog", BuyBubble);
-        Templates.Register("MergeFAQ", Faq);
+        MergeOfferDialog.RegisterTemplate();
+        MergeBuildingInfoDialog.RegisterTemplate();
+        MergeBuildingDeleteDialog.RegisterTemplate();
+        MergeBuildingReachMaxRewardDialog.RegisterTemplate();
+        MergeBuyPaopaoDialog.RegisterTemplate();
+        MergeFaqDialog.RegisterTemplate();
     }
 
     static void IconButton(TemplateBuilder b, string name, string sprite, string caption, float x, float y, float size = 110)
@@ -246,40 +242,6 @@ public static class MergeTemplates
         });
     }
 
-    static void Book(TemplateBuilder b)
-    {
-        const float w = 680, h = 1060;
-        b.ViewRoot<MergeBookDialog>();
-        b.DialogPanel(w, h, "@Merge_Book_Title");
-        b.Child("Panel", p =>
-        {
-            for (int row = 0; row < MergeBookDialog.Rows; row++)
-            {
-                float y = 330 - row * 165;
-                p.Child("Row" + row, r =>
-                {
-                    r.Size(w - 40, 150).Position(0, y).Img("panel_dialog", Color.FromRgba32(0xF1E6D3FF)).Named();
-                    for (int i = 0; i < MergeBookDialog.LevelsPerRow; i++)
-                    {
-                        float x = -270 + i * 90;
-                        r.Child("Level" + i, l =>
-                        {
-                            l.Size(80, 80).Position(x, 10).Named().Add<MergeBuildingInfoItemView>();
-                            l.Child("Icon", ic => ic.Size(76, 76).Img("icon_question").Named());
-                        });
-                        r.Child("Arrow" + i, a => a.Size(20, 20).Position(x + 45, 10).Img("icon_arrow_right", Ink).Named());
-                        r.Caption($"LevelNo{i}", (i + 1).ToString(), x, -48, 60, 30, 22, Ink);
-                    }
-                });
-            }
-            p.Caption("BookDesc", "@Merge_Book_Desc", 0, -330, w - 80, 50, 28, Ink);
-            for (int i = 0; i < MergeBookDialog.RewardSlots; i++) Slot(p, "Reward" + i, -225 + i * 150, -420, 0.8f);
-            p.Caption("ClaimedText", "@Merge_Book_Claimed", 0, -330, w - 80, 50, 30, Green, bold: true);
-            p.NamedButton("ClaimButton", "btn_green", "@DailyBonus_Btn_Claim", 0, -h / 2 + 60, 300, 90, 36);
-            p.CloseButton(w, h);
-        });
-    }
-
     static void Fountain(TemplateBuilder b)
     {
         const float w = 660, h = 1080, itemW = w - 60;
@@ -352,146 +314,4 @@ public static class MergeTemplates
         return c;
     }
 
-    static void Offer(TemplateBuilder b)
-    {
-        const float w = 660, h = 900;
-        b.ViewRoot<MergeOfferDialog>();
-        b.DialogPanel(w, h, "@Merge_Offer_Title");
-        b.Child("Panel", p =>
-        {
-            p.Caption("CountdownText", "", 0, h / 2 - 100, w - 80, 44, 28, Ink);
-            for (int i = 1; i <= 2; i++)
-            {
-                float y = i == 1 ? 150 : -200;
-                int n = i;
-                p.Child("Pack" + i, k =>
-                {
-                    k.Size(w - 60, 320).Position(0, y).Img("panel_dialog", Color.FromRgba32(0xF1E6D3FF)).Named();
-                    k.Caption("Name", n == 1 ? "@Merge_Offer_Pack1" : "@Merge_Offer_Pack2", 0, 130, w - 100, 44, 32, Ink, bold: true);
-                    k.Child("Bag", x => x.Size(120, 120).Position(-220, 30).Img(n == 1 ? "merge_5_1" : "merge_5_2"));
-                    k.Caption("BagCount", "", -220, -45, 120, 40, 30, Ink, bold: true);
-                    for (int r = 0; r < 3; r++) Slot(k, "Reward" + r, -60 + r * 130, 20, 0.7f);
-                });
-                p.NamedButton("PriceButton" + i, "btn_green", "", 0, y - 120, 260, 80, 34);
-                p.Node("PriceButton" + i).Caption("PriceText" + i, "", 0, 0, 240, 70, 34, Title, bold: true);
-                p.Child("SoldOutButton" + i, c =>
-                {
-                    c.Size(260, 80).Position(0, y - 120).Img("btn_gray").Named().Active(false);
-                    c.Child("Text", t => t.Stretch().Text("@Merge_Shop_SoldOut", 30, Title, bold: true));
-                });
-            }
-            p.CloseButton(w, h);
-        });
-    }
-
-    static void LevelChain(TemplateBuilder p, float y)
-    {
-        for (int i = 0; i < MergeBookDialog.LevelsPerRow; i++)
-        {
-            float x = -270 + i * 90;
-            p.Child("Item" + i, l =>
-            {
-                l.Size(84, 84).Position(x, y).Named().Add<MergeBuildingInfoItemView>();
-                l.Child("Select", s => s.Stretch().Img("panel_dialog", Color.FromRgba32(0xFFD54FFF)).Named().Active(false));
-                l.Child("Premium", s => s.Size(30, 30).Position(30, 30).Img("star").Named().Active(false));
-                l.Child("Icon", ic => ic.Size(76, 76).Img("icon_question").Named());
-            });
-            p.Child("Arrow" + i, a => a.Size(18, 18).Position(x + 45, y).Img("icon_arrow_right", Ink).Named());
-        }
-    }
-
-    static void Info(TemplateBuilder b)
-    {
-        const float w = 660, h = 460;
-        b.ViewRoot<MergeBuildingInfoDialog>();
-        b.DialogPanel(w, h, "", "TitleTxt");
-        b.Child("Panel", p =>
-        {
-            p.Caption("Description", "", 0, 100, w - 80, 60, 30, Ink);
-            LevelChain(p, -20);
-            p.CloseButton(w, h);
-        });
-    }
-
-    static void Delete(TemplateBuilder b)
-    {
-        const float w = 560, h = 520;
-        b.ViewRoot<MergeBuildingDeleteDialog>();
-        b.DialogPanel(w, h, "@Merge_Delete_Title");
-        b.Child("Panel", p =>
-        {
-            p.Child("Img", i => i.Size(180, 180).Position(0, 40).Img("merge_1_1").Named());
-            p.NamedButton("DeleteBtn", "btn_red", "@Merge_Delete_Button", 0, -h / 2 + 80, 280, 90, 36);
-            p.Child("SellBtn", c =>
-            {
-                c.Size(280, 90).Position(0, -h / 2 + 80).Img("btn_green", raycast: true).Add<Button>().Named();
-                c.Caption("Text", "@Merge_Sell_Button", -45, 0, 150, 70, 34, Title, bold: true);
-                c.Child("Coin", k => k.Size(40, 40).Position(45, 0).Img("icon_coin"));
-                c.Caption("PriceTxt", "", 95, 0, 80, 60, 32, Title, bold: true);
-            });
-            p.CloseButton(w, h);
-        });
-    }
-
-    static void MaxReward(TemplateBuilder b)
-    {
-        const float w = 600, h = 620;
-        b.ViewRoot<MergeBuildingReachMaxRewardDialog>();
-        b.DialogPanel(w, h, "@Merge_Reward_Title");
-        b.Child("Panel", p =>
-        {
-            p.Child("Img", i => i.Size(170, 170).Position(0, 120).Img("merge_1_5").Named());
-            for (int i = 0; i < 3; i++) Slot(p, "Reward" + i, -160 + i * 160, -60, 0.85f);
-            p.NamedButton("ClaimBtn", "btn_green", "@DailyBonus_Btn_Claim", 0, -h / 2 + 75, 280, 90, 36);
-        });
-    }
-
-    static void BuyBubble(TemplateBuilder b)
-    {
-        const float w = 560, h = 560;
-        b.ViewRoot<MergeBuyPaopaoDialog>();
-        b.DialogPanel(w, h, "", "TitleTxt");
-        b.Child("Panel", p =>
-        {
-            p.Caption("Sub", "@Merge_BuyBubble_Title", 0, h / 2 - 110, w - 80, 44, 30, Ink, bold: true);
-            p.Child("BuildingImg", i => i.Size(180, 180).Position(0, 20).Img("merge_1_1").Named());
-            p.Caption("TimeText", "", 0, -110, 300, 44, 30, Ink);
-            p.Child("CoinBtn", c =>
-            {
-                c.Size(260, 90).Position(0, -h / 2 + 75).Img("btn_green", raycast: true).Add<Button>().Named();
-                c.Child("Coin", k => k.Size(44, 44).Position(-60, 0).Img("icon_coin"));
-                c.Caption("CoinText", "", 25, 0, 150, 70, 36, Title, bold: true);
-            });
-            p.Child("BuyBtn", c =>
-            {
-                c.Size(260, 90).Position(0, -h / 2 + 75).Img("btn_green", raycast: true).Add<Button>().Named().Active(false);
-                c.Caption("PriceText", "", 0, 0, 240, 70, 36, Title, bold: true);
-            });
-            p.CloseButton(w, h);
-        });
-    }
-
-    static void Faq(TemplateBuilder b)
-    {
-        const float w = 640, h = 820;
-        b.ViewRoot<MergeFaqDialog>();
-        b.DialogPanel(w, h, "@Merge_FAQ_Title");
-        b.Child("Panel", p =>
-        {
-            // The sack a won level pays, the bag button's own picture, a house of the town, the fountain.
-            string[] pictures = { WonBag, "merge_" + MergeArt.BagType + "_1", "merge_4_4", "merge_6_1" };
-            for (int i = 0; i < 4; i++)
-            {
-                float y = 230 - i * 150;
-                int n = i;
-                p.Child("Step" + i, s =>
-                {
-                    s.Size(w - 60, 136).Position(0, y).Img("panel_dialog", Color.FromRgba32(0xF1E6D3FF));
-                    s.Child("Icon", x => x.Size(100, 100).Position(-w / 2 + 100, 0).Img(pictures[n]));
-                    s.Caption("Text", "@Merge_FAQ_" + (n + 1), 60, 0, w - 220, 126, 26, Ink, TextAnchor.MiddleLeft);
-                });
-            }
-            p.CloseButton(w, h);
-        });
-    }
 }

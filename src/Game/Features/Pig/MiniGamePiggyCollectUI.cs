@@ -9,17 +9,17 @@ using Quarrybell.UI;
 namespace Quarrybell.Features.Pig;
 
 /// <summary>Shows the coins the piggy paid; closing it lets the lobby go on.</summary>
-public sealed class MiniGamePiggyCollectUI : UIViewBase
+public sealed partial class MiniGamePiggyCollectUI : UIViewBase
 {
     protected override void OnInit()
     {
-        AddButtonListener("CollectButton", CloseImmediately);
+        collectButton.AddClickListener(CloseImmediately);
     }
 
     public override void OnOpenParam(object? param)
     {
         UIServices.PlaySound(AudioName.Audio_RewardComfirm);
-        SetText("Numb_Txt", (param is int c ? c : 0).ToString());
+        numberText.SetText((param is int c ? c : 0).ToString());
     }
 
     public override void CloseImmediately()

@@ -10,13 +10,10 @@ namespace Quarrybell.Features.Pig;
 
 /// <summary>The compact piggy screen: the same flow as the main piggy dialog with a smaller layout, the start and
 /// capacity under the bar and a "more than at the start" line; buying it pays the coins and starts the next piggy.</summary>
-public sealed class MiniGamePiggyMainUI : PiggyDialogBase
+public sealed partial class MiniGamePiggyMainUI : PiggyDialogBase
 {
     /// <summary>The discount mark shows once the piggy holds more than this much above the start.</summary>
     public const int DiscountPercent = 19;
-
-    public Label? progressText, progressBeginText, progressLimitText;
-    public GameObject? disCountObj;
 
     public int ShownPercent { get; private set; }
 
@@ -26,25 +23,25 @@ public sealed class MiniGamePiggyMainUI : PiggyDialogBase
     protected override void OnInit()
     {
         base.OnInit();
-        AddButtonListener("Btn_Deal", () => StartPurchase(false), false, true);
+        dealButton.AddClickListener(() => StartPurchase(false), false, true);
     }
 
     public override void OnOpenParam(object? param)
     {
         if (!BeginOpen(param) || pig == null) return;
-        StartCycleCountdown("TimeRetain", () => SetLocalizedText("TimeRetain", "countdown_finished"));
+        StartCycleCountdown(timeRetain, () => timeRetain.SetLocalizedText("countdown_finished"));
         int min = pig.MinCoins, max = pig.MaxCoins;
-        if (progressBeginText != null) progressBeginText.Text = min.ToString();
-        if (progressLimitText != null) progressLimitText.Text = max.ToString();
-        SetLocalizedText("PriceText", "Piggy_BuyBtn", product?.PriceText ?? "");
-        SetLocalizedText("NoticeTxt", data.ShownCoins < max ? "Piggy_Des_1" : "Piggy_Des_2");
+        progressBeginText.Text = min.ToString();
+        progressLimitText.Text = max.ToString();
+        priceText.SetLocalizedText("Piggy_BuyBtn", product?.PriceText ?? "");
+        noticeText.SetLocalizedText(data.ShownCoins < max ? "Piggy_Des_1" : "Piggy_Des_2");
         SetCount(data.ShownCoins);
-        disCountObj?.SetActive(false);
+        disCountObj.SetActive(false);
         if (data.IsForced && data.IsFullAgain)
         {
             ShowPercent(max);
             SetBar(max);
-            disCountObj?.SetActive(true);
+            disCountObj.SetActive(true);
         }
         else if (data.IsForced)
         {
@@ -56,18 +53,18 @@ public sealed class MiniGamePiggyMainUI : PiggyDialogBase
             int percent = ShowPercent(OpenCoins);
             SetBar(data.ShownCoins);
             SetCount(pig.GetCoinCount(true));
-            disCountObj?.SetActive(percent > DiscountPercent);
+            disCountObj.SetActive(percent > DiscountPercent);
         }
         pig.CommitCachedCoins();
         DelayFrames(1, Open);
     }
 
-    void SetCount(int coins) { if (progressText != null) progressText.Text = coins.ToString(); }
+    void SetCount(int coins) => progressText.Text = coins.ToString();
 
     int ShowPercent(int coins)
     {
         int percent = ShownPercent = Percent(coins, pig!.MinCoins);
-        SetLocalizedText("moreTxt", "Piggy_MorePercentage", percent + "%");
+        moreText.SetLocalizedText("Piggy_MorePercentage", percent + "%");
         return percent;
     }
 
@@ -79,12 +76,12 @@ public sealed class MiniGamePiggyMainUI : PiggyDialogBase
         Target = Math.Min(data.ShownCoins + data.CachedCoins, pig.MaxCoins);
         bool reaches = Target >= pig.MaxCoins;
         Play(reaches ? "Save_Max" : "Save");
-        if (reaches) DelayCall(StateSeconds("Save_Max"), () => SetLocalizedText("NoticeTxt", "Piggy_Des_2"));
+        if (reaches) DelayCall(StateSeconds("Save_Max"), () => noticeText.SetLocalizedText("Piggy_Des_2"));
         int to = Target;
         DelayCall(CountDelay, () => StartCoroutine(CountIn(data.ShownCoins, to, v =>
         {
             SetCount(v);
-            if (v == to && ShowPercent(to) > DiscountPercent) disCountObj?.SetActive(true);
+            if (v == to && ShowPercent(to) > DiscountPercent) disCountObj.SetActive(true);
         })));
     }
 

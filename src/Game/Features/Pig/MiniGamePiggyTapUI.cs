@@ -9,22 +9,22 @@ using Quarrybell.UI;
 namespace Quarrybell.Features.Pig;
 
 /// <summary>The piggy's small bubble with a coin count; closing it plays it out and opens the collect view.</summary>
-public sealed class MiniGamePiggyTapUI : UIViewBase
+public sealed partial class MiniGamePiggyTapUI : UIViewBase
 {
     int count;
     bool closing;
 
     public int Count => count;
 
-    protected override void OnInit() => AddButtonListener("BubbleButton", OnClose, noSound: true);
+    protected override void OnInit() => bubbleButton.AddClickListener(OnClose, noSound: true);
 
     public override void OnOpenParam(object? param)
     {
         count = param is int c ? c : 0;
         closing = false;
-        SetButtonInteractable("BubbleButton", true);
-        GetNode("Txt")?.SetActive(true);
-        SetText("Txt", count.ToString());
+        bubbleButton.SetInteractable(true);
+        countText.GameObject.SetActive(true);
+        countText.SetText(count.ToString());
     }
 
     void OnClose()
@@ -32,11 +32,10 @@ public sealed class MiniGamePiggyTapUI : UIViewBase
         if (closing) return;
         closing = true;
         UIServices.PlaySound(AudioName.Audio_TapButton);
-        GetNode("Txt")?.SetActive(false);
-        SetButtonInteractable("BubbleButton", false);
-        var bubble = GetNode("BubbleBody")?.GetComponent<Animator>();
-        bubble?.Play("Close", 0, 0f);
-        DelayCall(bubble?.Controller?.GetState("Close")?.Length ?? 0f, () =>
+        countText.GameObject.SetActive(false);
+        bubbleButton.SetInteractable(false);
+        bubble.Play("Close", 0, 0f);
+        DelayCall(bubble.Controller?.GetState("Close")?.Length ?? 0f, () =>
         {
             int n = count;
             CloseImmediately();

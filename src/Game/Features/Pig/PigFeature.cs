@@ -9,7 +9,14 @@ public sealed class PigFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.MiniGamePig];
 
-    public override void RegisterTemplates() => PiggyTemplates.Register();
+    public override void RegisterTemplates()
+    {
+        PiggyMainDialog.RegisterTemplate();
+        PiggyPoundDialog.RegisterTemplate();
+        MiniGamePiggyMainUI.RegisterTemplate();
+        MiniGamePiggyTapUI.RegisterTemplate();
+        MiniGamePiggyCollectUI.RegisterTemplate();
+    }
 
     public override void CreateControllers(FeatureBoot boot)
     {

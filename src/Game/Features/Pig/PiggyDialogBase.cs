@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Animation;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
@@ -19,7 +20,7 @@ public abstract class PiggyDialogBase : UIViewBase
     public const string Position = "piggy";
     public const float CountDelay = 1f, CountSeconds = 1f;
 
-    public Image? processBar;
+    [TemplateNode] public Image processBar = null!;
 
     protected MiniGamePigCtrl? pig;
     protected ShopItemData? product;
@@ -49,17 +50,17 @@ public abstract class PiggyDialogBase : UIViewBase
 
     /// <summary>The countdown to the cycle's end; at its end the text shows <paramref name="over"/> and the screen
     /// closes with the base's close (no lobby refresh follows).</summary>
-    protected void StartCycleCountdown(string node, Action over) =>
-        StartCountdown(node, pig!.GetEndLocalTime(), () =>
+    protected void StartCycleCountdown(UIViewComponent node, Action over) =>
+        node.StartCountDown(pig!.GetEndLocalTime(), () =>
         {
             over();
             base.Close();
-        });
+        }, 1f, null, null, null, null, -1);
 
     public static float Fill(int coins, int minCoins, int maxCoins) =>
         maxCoins <= minCoins ? 1f : Math.Clamp((coins - minCoins) / (float)(maxCoins - minCoins), 0f, 1f);
 
-    protected void SetBar(int coins) { if (processBar != null) processBar.FillAmount = Fill(coins, pig!.MinCoins, pig.MaxCoins); }
+    protected void SetBar(int coins) => processBar.FillAmount = Fill(coins, pig!.MinCoins, pig.MaxCoins);
 
     protected int BoostBonus(int coins) =>
         boostType == CoinBoostType.None ? 0 : Hub?.CoinBoosts?.GetBoostedCount(coins, boostType) ?? 0;
@@ -73,15 +74,15 @@ public abstract class PiggyDialogBase : UIViewBase
     /// <summary>The bar and the counter run from the shown coins to the target in one second.</summary>
     protected IEnumerator CountIn(int from, int to, Action<int> show)
     {
-        float startFill = processBar?.FillAmount ?? 0f, endFill = Fill(to, pig!.MinCoins, pig.MaxCoins);
+        float startFill = processBar.FillAmount, endFill = Fill(to, pig!.MinCoins, pig.MaxCoins);
         for (float t = 0; t < CountSeconds; t += Time.DeltaTime)
         {
             float k = t / CountSeconds;
-            if (processBar != null) processBar.FillAmount = startFill + (endFill - startFill) * k;
+            processBar.FillAmount = startFill + (endFill - startFill) * k;
             show(from + (int)((to - from) * k));
             yield return null;
         }
-        if (processBar != null) processBar.FillAmount = endFill;
+        processBar.FillAmount = endFill;
         show(to);
     }
 

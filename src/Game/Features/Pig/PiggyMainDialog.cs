@@ -14,31 +14,22 @@ namespace Quarrybell.Features.Pig;
 
 /// <summary>The piggy bank's main dialog: its coins, how much more than at the start, the time left and the buy
 /// button. Opened by the pop-up run (forced) it counts the coins won in levels into the piggy.</summary>
-public class PiggyMainDialog : PiggyDialogBase
+public partial class PiggyMainDialog : PiggyDialogBase
 {
-    public Label? coinText, progressText, percentText, timeTxt;
-    public EasterBoostTag? m_easterBoostTag;
-
     protected override void OnInit()
     {
         base.OnInit();
-        coinText ??= GetNode("CoinText")?.GetComponent<Label>();
-        progressText ??= GetNode("ProgressText")?.GetComponent<Label>();
-        percentText ??= GetNode("PercentText")?.GetComponent<Label>();
-        timeTxt ??= GetNode("TimeText")?.GetComponent<Label>();
-        processBar ??= GetNode("ProcessBar")?.GetComponent<Image>();
-        m_easterBoostTag ??= GetNode("EasterBoostTag")?.GetComponent<EasterBoostTag>();
-        AddButtonListener("PurchaseButton", () => StartPurchase(true), false, true);
+        purchaseButton.AddClickListener(() => StartPurchase(true), false, true);
         FireEvent("ui_open", UIViewId.IAP_PiggyMain);
     }
 
     public override void OnOpenParam(object? param)
     {
         if (!BeginOpen(param) || pig == null) return;
-        StartCycleCountdown("TimeText", () => SetText("TimeText", "00:00"));
-        SetLocalizedText("PriceText", "Piggy_PurchaseButton", product?.PriceText ?? "");
+        StartCycleCountdown(timeText, () => timeText.SetText("00:00"));
+        priceText.SetLocalizedText("Piggy_PurchaseButton", product?.PriceText ?? "");
         int max = pig.MaxCoins;
-        SetLocalizedText("DesctiptionText", data.ShownCoins >= max || data.ShownCoins + data.CachedCoins >= max ? "Piggy_Des_Max" : "Piggy_Des_Empty");
+        desctiptionText.SetLocalizedText(data.ShownCoins >= max || data.ShownCoins + data.CachedCoins >= max ? "Piggy_Des_Max" : "Piggy_Des_Empty");
         ShowCoins(data.ShownCoins);
         SetProgress(data.ShownCoins);
         if (data.IsForced && data.IsFullAgain)
@@ -54,7 +45,7 @@ public class PiggyMainDialog : PiggyDialogBase
         else
         {
             ShowPercent(OpenCoins);
-            if (pig.IsFull()) SetLocalizedText("ProgressText", "Piggy_Max");
+            if (pig.IsFull()) progressNode.SetLocalizedText("Piggy_Max");
             else SetProgress(OpenCoins);
             SetBar(OpenCoins);
             ShowCoins(OpenCoins);
@@ -64,19 +55,19 @@ public class PiggyMainDialog : PiggyDialogBase
         GameAnalytics.LogIapPopup(Position);
     }
 
-    void SetProgress(int coins) { if (progressText != null) progressText.Text = coins + "/" + (pig?.MaxCoins ?? 0); }
+    void SetProgress(int coins) => progressText.Text = coins + "/" + (pig?.MaxCoins ?? 0);
 
     /// <summary>How much more than at the start, as a percentage rounded half to even.</summary>
     public static int Percent(int coins, int minCoins) =>
         minCoins <= 0 ? 0 : (int)MathF.Round((coins - minCoins) * 100f / minCoins, MidpointRounding.ToEven);
 
-    void ShowPercent(int coins) { if (percentText != null) percentText.Text = Percent(coins, pig!.MinCoins) + "%"; }
+    void ShowPercent(int coins) => percentText.Text = Percent(coins, pig!.MinCoins) + "%";
 
     void ShowCoins(int count)
     {
-        m_easterBoostTag?.GameObject.SetActive(boostType != CoinBoostType.None);
-        if (boostType != CoinBoostType.None) m_easterBoostTag?.Refresh(boostType, count.ToString());
-        if (coinText != null) coinText.Text = (count + BoostBonus(count)).ToString();
+        m_easterBoostTag.GameObject.SetActive(boostType != CoinBoostType.None);
+        if (boostType != CoinBoostType.None) m_easterBoostTag.Refresh(boostType, count.ToString());
+        coinText.Text = (count + BoostBonus(count)).ToString();
     }
 
     void Open()
@@ -98,7 +89,7 @@ public class PiggyMainDialog : PiggyDialogBase
         {
             ShowCoins(v);
             SetProgress(v);
-            if (v >= pig.MaxCoins) SetLocalizedText("ProgressText", "Piggy_Max");
+            if (v >= pig.MaxCoins) progressNode.SetLocalizedText("Piggy_Max");
         })));
     }
 

@@ -13,13 +13,11 @@ using Quarrybell.Kits.Purchases;
 namespace Quarrybell.Features.Pig;
 
 /// <summary>After a purchase: the player taps the piggy open and collects its coins.</summary>
-public class PiggyPoundDialog : UIViewBase
+public partial class PiggyPoundDialog : UIViewBase
 {
     /// <summary>How long the piggy takes to break before Collect answers.</summary>
     public const float CollectDelay = 2f;
 
-    public Button? tapBtn, collectBtn;
-    public Label? coinTxt;
     int count;
 
     public int Count => count;
@@ -29,21 +27,16 @@ public class PiggyPoundDialog : UIViewBase
 
     protected override void OnInit()
     {
-        tapBtn ??= GetNode("TapButton")?.GetComponent<Button>();
-        collectBtn ??= GetNode("CollectButton")?.GetComponent<Button>();
-        coinTxt ??= GetNode("CoinText")?.GetComponent<Label>();
-        AddButtonListener("TapButton", OnTap);
-        AddButtonListener("CollectButton", OnCollect);
-        // A layout's tap-anywhere button, where it has one; this one collects with "CollectButton".
-        if (HasNode("Button")) AddButtonListener("Button", OnCollect, true);
+        tapButton.AddClickListener(OnTap);
+        collectButton.AddClickListener(OnCollect);
     }
 
     public override void OnOpenParam(object? param)
     {
         count = param is int c ? c : 0;
-        if (coinTxt != null) coinTxt.Text = count.ToString();
-        tapBtn?.GameObject.SetActive(true);
-        if (collectBtn != null) collectBtn.Interactable = false;
+        coinTxt.Text = count.ToString();
+        tapBtn.GameObject.SetActive(true);
+        collectBtn.Interactable = false;
         UIServices.PlaySound(AudioName.Audio_Piggy_Purchased);
         DelayCall(0f, () => Play(Full ? "Max_Open" : "Empty_Open"));
     }
@@ -56,10 +49,10 @@ public class PiggyPoundDialog : UIViewBase
 
     void OnTap()
     {
-        tapBtn?.GameObject.SetActive(false);
+        tapBtn.GameObject.SetActive(false);
         UIServices.PlaySound(AudioName.Audio_Piggy_Smash);
         Play(Full ? "Max_Tap" : "Empty_Tap");
-        DelayCall(CollectDelay, () => { if (collectBtn != null) collectBtn.Interactable = true; });
+        DelayCall(CollectDelay, () => collectBtn.Interactable = true);
     }
 
     void OnCollect()

@@ -15,4 +15,4 @@ using Quarrybell.Kits.EventScreens;
 namespace Quarrybell.Features.SpaceRace;
 
 /// <summary>The race's rules.</summary>
-public class SpaceFaqDialog : RulesDialog { }
+public partial class SpaceFaqDialog : RulesDialog { }

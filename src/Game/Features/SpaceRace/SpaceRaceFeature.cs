@@ -11,7 +11,13 @@ public sealed class SpaceRaceFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.SpaceRace];
 
-    public override void RegisterTemplates() => SpaceRaceTemplates.Register();
+    public override void RegisterTemplates()
+    {
+        SpaceRaceArt.Register();
+        SpaceRaceMainDialog.RegisterTemplate();
+        SpaceRaceStartDialog.RegisterTemplate();
+        SpaceFaqDialog.RegisterTemplate();
+    }
 
     public override IEnumerable<TableLoad> Tables =>
     [

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config;
@@ -16,62 +17,29 @@ namespace Quarrybell.Features.SpaceRace;
 
 /// <summary>The space race: five rockets racing to the stage's target, the three planets, the stage's rewards, the
 /// win or loss of a decided stage, and the way on to the next planet.</summary>
-public class SpaceRaceMainDialog : UIViewBase
+public partial class SpaceRaceMainDialog : UIViewBase
 {
-    public readonly List<Animator> stageListAnimator = new();
-    public SpaceRaceRankitem? selfItem;
-    public readonly List<SpaceRaceRankitem> botList = new();
-    public Animator? rankListAnimator, bigRocketAnimator, descAnimator, rewardPanelAnimator;
-    public UIViewComponent? timeTxt;
-    public Label? descTxt, rewardDescTxt, approachingDescTxt;
-    public GameObject? continueBtnObj;
-    public readonly List<RewardItemView> rewardItemList = new();
-    public readonly List<GameObject> boxRewardImgList = new(), boxRewardOpenImgList = new();
-    public RectTransform? flyTarget, frameObj, desNode, planetsNode, timeRow, descRect;
+    [TemplateNode] public readonly List<Animator> stageListAnimator = new();
+    [TemplateNode] public SpaceRaceRankitem selfItem = null!;
+    [TemplateNode] public readonly List<SpaceRaceRankitem> botList = new();
+    [TemplateNode] public Animator rankListAnimator = null!, bigRocketAnimator = null!, descAnimator = null!, rewardPanelAnimator = null!;
+    [TemplateNode] public UIViewComponent timeTxt = null!;
+    [TemplateNode] public Label descTxt = null!, rewardDescTxt = null!, approachingDescTxt = null!;
+    [TemplateNode] public GameObject continueBtnObj = null!;
+    [TemplateNode] public readonly List<RewardItemView> rewardItemList = new();
+    [TemplateNode] public readonly List<GameObject> boxRewardImgList = new(), boxRewardOpenImgList = new();
+    [TemplateNode] public RectTransform flyTarget = null!, frameObj = null!, desNode = null!, planetsNode = null!, timeRow = null!, descRect = null!;
 
     PopSpaceRaceData? param;
     SpaceRaceCtrl? ctrl;
 
     static readonly string[] Planets = SpaceRaceArt.Planets;
 
-    T? Find<T>(string name) where T : class => GetNode(name)?.GetComponent<T>();
-
     protected override void OnInit()
     {
-        if (stageListAnimator.Count == 0)
-            foreach (var p in Planets)
-                if (Find<Animator>("Planet_" + p) is { } a) stageListAnimator.Add(a);
-        selfItem ??= Find<SpaceRaceRankitem>("SelfRow");
-        if (botList.Count == 0)
-            for (int i = 0; i < 4; i++)
-                if (Find<SpaceRaceRankitem>("BotRow" + i) is { } row) botList.Add(row);
-        rankListAnimator ??= Find<Animator>("RankList");
-        bigRocketAnimator ??= Find<Animator>("BigRocket");
-        descAnimator ??= Find<Animator>("DescText");
-        rewardPanelAnimator ??= Find<Animator>("RewardPanel");
-        timeTxt ??= Find<UIViewComponent>("TimeText");
-        descTxt ??= Find<Label>("DescText");
-        rewardDescTxt ??= Find<Label>("RewardDescText");
-        approachingDescTxt ??= Find<Label>("ApproachingText");
-        continueBtnObj ??= GetNode("ContinueButton");
-        if (rewardItemList.Count == 0)
-            for (int i = 0; i < 4; i++)
-                if (Find<RewardItemView>("Reward" + i) is { } v) rewardItemList.Add(v);
-        if (boxRewardImgList.Count == 0)
-            for (int i = 1; i <= 3; i++)
-            {
-                if (GetNode("StageBox" + i) is { } closed) boxRewardImgList.Add(closed);
-                if (GetNode("StageBoxOpen" + i) is { } open) boxRewardOpenImgList.Add(open);
-            }
-        flyTarget ??= GetNode("FlyTarget")?.RectTransform;
-        frameObj ??= GetNode("FlyLayer")?.RectTransform;
-        desNode ??= GetNode("DesNode")?.RectTransform;
-        planetsNode ??= GetNode("Planets")?.RectTransform;
-        timeRow ??= GetNode("TimeText")?.Transform.Parent?.GameObject.RectTransform;
-        descRect ??= GetNode("DescText")?.RectTransform;
-        AddButtonListener("CollectButton", OnCollect, true);
-        AddButtonListener("FAQButton", () => ShowView(UIViewId.SpaceRaceFAQ, null));
-        AddButtonListener("ContinueButton", Close, true);
+        collectButton.AddClickListener(OnCollect, true);
+        faqButton.AddClickListener(() => ShowView(UIViewId.SpaceRaceFAQ, null));
+        continueButton.AddClickListener(Close, true);
     }
 
     public override void OnOpenParam(object? p)
@@ -83,14 +51,14 @@ public class SpaceRaceMainDialog : UIViewBase
         PlacePlanets();
         if (param?.shopTip != true) c.UpdateBotScores();
         RefreshRows();
-        continueBtnObj?.SetActive(false);
-        GetNode("RewardPanel")?.SetActive(false);
-        bigRocketAnimator?.GameObject.SetActive(false);
+        continueBtnObj.SetActive(false);
+        rewardPanel.SetActive(false);
+        bigRocketAnimator.GameObject.SetActive(false);
         if (c.IsOver)
         {
             Set(descTxt, UIServices.GetText(c.HasBotWonStage() ? FailedKey(c.GetStage()) : "SpaceRace_RewardCollect_Des_Uranus"));
             SetTime(UIServices.GetText("SpaceRace_Finished"));
-            continueBtnObj?.SetActive(true);
+            continueBtnObj.SetActive(true);
         }
         else
         {
@@ -104,7 +72,7 @@ public class SpaceRaceMainDialog : UIViewBase
         {
             for (int s = 1; s < Math.Min(c.GetStage(), 4) && s <= stageListAnimator.Count; s++) Play(stageListAnimator[s - 1], "Open_Loop");
         });
-        if (param?.shopTip == true) DelayCall(0.5f, () => selfItem?.ShowRewardsTip());
+        if (param?.shopTip == true) DelayCall(0.5f, () => selfItem.ShowRewardsTip());
     }
 
     static string FailedKey(int stage) => stage switch { 3 => "SpaceRace_Failed_Uranus", 2 => "SpaceRace_Failed_Mars", _ => "SpaceRace_Failed_Moon" };
@@ -118,7 +86,6 @@ public class SpaceRaceMainDialog : UIViewBase
     // row: placed by the screen they ran into the time row on 9:16 windows.
     void PlacePlanets()
     {
-        if (planetsNode == null || timeRow == null || descRect == null) return;
         float top = timeRow.LocalPosition.Y - timeRow.SizeDelta.Y / 2;
         float bottom = descRect.LocalPosition.Y + descRect.SizeDelta.Y / 2;
         planetsNode.LocalPosition = new Vector3(0, (top + bottom) / 2 + (PlanetsReachDown - PlanetsReachUp) / 2, 0);
@@ -126,14 +93,14 @@ public class SpaceRaceMainDialog : UIViewBase
 
     void RefreshRows()
     {
-        selfItem?.Refresh(true, 0);
+        selfItem.Refresh(true, 0);
         for (int i = 0; i < botList.Count; i++) botList[i].Refresh(false, i);
     }
 
     void CountToStageEnd(SpaceRaceCtrl c)
     {
         if (c.GetStageRemainingSeconds() <= 0) { SetTime(UIServices.GetText("SpaceRace_Finished")); return; }
-        timeTxt?.StartCountDown(c.GetStageEndLocalTime(), () => SetTime(UIServices.GetText("SpaceRace_Finished")), 1f, null, "", null, "", -1);
+        timeTxt.StartCountDown(c.GetStageEndLocalTime(), () => SetTime(UIServices.GetText("SpaceRace_Finished")), 1f, null, "", null, "", -1);
     }
 
     void ShowRewardPanel(SpaceRaceCtrl c)
@@ -162,13 +129,13 @@ public class SpaceRaceMainDialog : UIViewBase
 
     void SetButtons(bool on)
     {
-        SetButtonInteractable("CloseButton", on);
-        SetButtonInteractable("FAQButton", on);
+        closeButton.SetInteractable(on);
+        faqButton.SetInteractable(on);
     }
 
     void PlayWin(SpaceRaceCtrl c)
     {
-        var box = selfItem?.chestBox;
+        var box = selfItem.chestBox;
         var home = box?.Parent;
         var kept = box?.LocalPosition ?? Vector3.Zero;
         if (box != null && frameObj != null)
@@ -176,12 +143,12 @@ public class SpaceRaceMainDialog : UIViewBase
             box.SetParent(frameObj, true);
             box.SetAsLastSibling();
         }
-        Play(selfItem?.chestAnimator, "Fly_A");
+        Play(selfItem.chestAnimator, "Fly_A");
         UIServices.PlaySound(AudioName.Audio_SpaceRace_RewardCollect);
         DelayCall(1f, () =>
         {
-            Play(selfItem?.chestAnimator, "Chest_Fly");
-            GetNode("RewardPanel")?.SetActive(true);
+            Play(selfItem.chestAnimator, "Chest_Fly");
+            rewardPanel.SetActive(true);
             Set(rewardDescTxt, UIServices.GetText(CollectKey(c.GetStage())));
             if (box == null || flyTarget == null) { LandChest(c, box, home, kept); return; }
             var start = box.LocalPosition;
@@ -200,11 +167,11 @@ public class SpaceRaceMainDialog : UIViewBase
             box.LocalPosition = kept;
         }
         Play(rewardPanelAnimator, "Open");
-        if (c.GetStage() >= 3) Play(selfItem?.chestAnimator, "CupLoop");
+        if (c.GetStage() >= 3) Play(selfItem.chestAnimator, "CupLoop");
         else
         {
             Play(rankListAnimator, "Close");
-            Play(selfItem?.chestAnimator, "ChestsClose");
+            Play(selfItem.chestAnimator, "ChestsClose");
         }
     }
 
@@ -212,11 +179,11 @@ public class SpaceRaceMainDialog : UIViewBase
     {
         int top = c.GetTopBotIndex();
         if (top < botList.Count) Play(botList[top].chestAnimator, "ChestsTOCup");
-        timeTxt?.SetCountDownEnabled(false);
+        timeTxt.SetCountDownEnabled(false);
         SetTime(UIServices.GetText("SpaceRace_Finished"));
         Play(descAnimator, "XiaoShi");
         DelayCall(0.3f, () => { Set(descTxt, UIServices.GetText(FailedKey(c.GetStage()))); SetButtons(true); });
-        DelayCall(0.6f, () => continueBtnObj?.SetActive(true));
+        DelayCall(0.6f, () => continueBtnObj.SetActive(true));
     }
 
     void OnCollect()
@@ -234,7 +201,7 @@ public class SpaceRaceMainDialog : UIViewBase
         }));
         if (stage <= 3)
         {
-            bigRocketAnimator?.GameObject.SetActive(true);
+            bigRocketAnimator.GameObject.SetActive(true);
             UIServices.PlaySound(AudioName.Audio_SpaceRace_StageShift);
         }
         DelayCall(0.5f, () =>
@@ -250,27 +217,27 @@ public class SpaceRaceMainDialog : UIViewBase
                 RefreshRows();
                 ShowRewardPanel(c);
                 Play(rankListAnimator, "Open");
-                bigRocketAnimator?.GameObject.SetActive(false);
-                DelayCall(0.5f, () => Play(selfItem?.chestAnimator, "ChestsOpen"));
-                DelayCall(0.9f, () => selfItem?.ShowRewardsTip());
+                bigRocketAnimator.GameObject.SetActive(false);
+                DelayCall(0.5f, () => Play(selfItem.chestAnimator, "ChestsOpen"));
+                DelayCall(0.9f, () => selfItem.ShowRewardsTip());
                 Play(descAnimator, "XiaoShi");
                 DelayCall(0.3f, () => Set(descTxt, UIServices.GetText("SpaceRace_Rule", c.GetStageTargetScore().ToString())));
             }
             else
             {
-                timeTxt?.SetCountDownEnabled(false);
+                timeTxt.SetCountDownEnabled(false);
                 SetTime(UIServices.GetText("SpaceRace_Finished"));
-                bigRocketAnimator?.GameObject.SetActive(false);
-                DelayCall(0.5f, () => continueBtnObj?.SetActive(true));
+                bigRocketAnimator.GameObject.SetActive(false);
+                DelayCall(0.5f, () => continueBtnObj.SetActive(true));
             }
             SetButtons(true);
-            GetNode("RewardPanel")?.SetActive(false);
+            rewardPanel.SetActive(false);
         });
     }
 
     void SetTime(string text)
     {
-        if (timeTxt?.GetComponent<Label>() is { } l) l.Text = text;
+        if (timeTxt.GetComponent<Label>() is { } l) l.Text = text;
     }
 
     static void Set(Label? l, string text)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config;
@@ -15,17 +16,17 @@ using Quarrybell.Kits.EventScreens;
 namespace Quarrybell.Features.SpaceRace;
 
 /// <summary>One racer's track: name, rocket flying toward the stage target, score and, for the leader, the chest.</summary>
-public class SpaceRaceRankitem : Behaviour
+public partial class SpaceRaceRankitem : Behaviour
 {
     /// <summary>Track space left for the name and rocket, and right for the chest and score.</summary>
     public const float LeftMargin = 262, RightMargin = 172, FlySeconds = 0.8f;
 
-    public Label? playerNameTxt, scoreTxt;
-    public Animator? chestAnimator;
-    public RectTransform? chestBox, bg;
-    public GameObject? rocketObj;
-    public Button? chestBtn;
-    public readonly List<GameObject> boxList = new();
+    [TemplateNode] public Label playerNameTxt = null!, scoreTxt = null!;
+    [TemplateNode] public Animator chestAnimator = null!;
+    [TemplateNode] public RectTransform chestBox = null!, bg = null!;
+    [TemplateNode] public GameObject rocketObj = null!;
+    [TemplateNode] public Button chestBtn = null!;
+    [TemplateNode] public readonly List<GameObject> boxList = new();
 
     float trackLength = 340;
     int target;
@@ -38,8 +39,8 @@ public class SpaceRaceRankitem : Behaviour
     {
         if (bound) return;
         bound = true;
-        if (bg != null) trackLength = bg.SizeDelta.X - LeftMargin - RightMargin;
-        chestBtn?.OnClick.AddListener(() => { UIServices.PlaySound(AudioName.Audio_TapButton); ShowRewardsTip(); });
+        trackLength = bg.SizeDelta.X - LeftMargin - RightMargin;
+        chestBtn.OnClick.AddListener(() => { UIServices.PlaySound(AudioName.Audio_TapButton); ShowRewardsTip(); });
     }
 
     public void Refresh(bool isPlayer, int botIndex)
@@ -63,7 +64,7 @@ public class SpaceRaceRankitem : Behaviour
             Set(playerNameTxt, int.TryParse(name, out _) ? UIServices.GetText("SpaceRace_BotName") + "\n" + name : name);
             (pre, score, rank, cup) = (bot.preScore, bot.score, bot.rank, c.IsPlayedFinished);
         }
-        chestBox?.GameObject.SetActive(rank == 1);
+        chestBox.GameObject.SetActive(rank == 1);
         if (rank == 1 && cup) Tweens.DelayedCall(0f, () => { if (!IsDestroyed) SpaceRaceMainDialog.Play(chestAnimator, "CupLoop"); }).SetTarget(this);
         Set(scoreTxt, pre.ToString());
         MoveRocket(trackLength * pre / target);
@@ -81,7 +82,7 @@ public class SpaceRaceRankitem : Behaviour
     public void ShowRewardsTip()
     {
         var c = this.Hub?.SpaceRaceCtrl;
-        if (c == null || chestBtn == null) return;
+        if (c == null) return;
         GameRewardsTip.Instance?.ShowRewards(chestBtn.Transform.Position, c.GetStageRewards(), null, 60, true, true, 0f);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config;
@@ -15,16 +16,15 @@ using Quarrybell.Kits.EventScreens;
 namespace Quarrybell.Features.SpaceRace;
 
 /// <summary>Introduces the race; the very first one can only be left by starting.</summary>
-public class SpaceRaceStartDialog : UIViewBase
+public partial class SpaceRaceStartDialog : UIViewBase
 {
-    public Label? descTxt;
+    [TemplateNode] public Label descTxt = null!;
     PopSpaceRaceData? param;
     bool started;
 
     protected override void OnInit()
     {
-        descTxt ??= GetNode("DescText")?.GetComponent<Label>();
-        AddButtonListener("StartButton", () => { started = true; CloseImmediately(); });
+        startButton.AddClickListener(() => { started = true; CloseImmediately(); });
     }
 
     public override void OnOpenParam(object? p)
@@ -33,9 +33,9 @@ public class SpaceRaceStartDialog : UIViewBase
         started = false;
         var c = Hub?.SpaceRaceCtrl;
         if (c == null) return;
-        GetNode("CloseButton")?.SetActive(c.PopedFirstFlag);
+        closeButton.GameObject.SetActive(c.PopedFirstFlag);
         if (!c.PopedFirstFlag) c.PopedFirstFlag = true;
-        if (descTxt != null) descTxt.Text = UIServices.GetText("SpaceRace_Rule", c.GetStageTargetScore().ToString());
+        descTxt.Text = UIServices.GetText("SpaceRace_Rule", c.GetStageTargetScore().ToString());
     }
 
     public override void CloseImmediately()
