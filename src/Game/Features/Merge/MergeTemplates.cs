@@ -21,9 +21,9 @@ public static class MergeTemplates
     {
         MergeArt.Register();
         Templates.Register("MergeMain", Main);
-        Templates.Register("Merge_Shop", Shop);
+        MergeShopDialog.RegisterTemplate();
         MergeBookDialog.RegisterTemplate();
-        Templates.Register("Merge_Fountain", Fountain);
+        MergeFountainMainDialog.RegisterTemplate();
         MergeOfferDialog.RegisterTemplate();
         MergeBuildingInfoDialog.RegisterTemplate();
         MergeBuildingDeleteDialog.RegisterTemplate();
@@ -185,132 +185,6 @@ public static class MergeTemplates
         var c = new Engine.Animation.AnimatorController { Name = "MergeCombo" };
         c.AddState("Open", 0.5f, false, clip => clip
             .ScaleTrack("", (0f, new Vector3(0.2f)), (0.25f, new Vector3(1.2f)), (0.5f, Vector3.One)));
-        return c;
-    }
-
-    static void Slot(TemplateBuilder p, string name, float x, float y, float scale)
-    {
-        p.Child(name, r => { RewardTemplates.RewardSlot(r, card: false); r.Position(x, y).LocalScale(scale).Named(); });
-    }
-
-    static void Shop(TemplateBuilder b)
-    {
-        const float w = 660, h = 1000;
-        b.ViewRoot<MergeShopDialog>();
-        b.DialogPanel(w, h, "@Merge_Shop_Title");
-        b.Child("Panel", p =>
-        {
-            p.Caption("TimerText", "", 0, h / 2 - 100, w - 80, 44, 28, Ink);
-            p.Child("Rows", rows =>
-            {
-                rows.Size(w - 40, 720).Position(0, -20).Named();
-                for (int i = 0; i < MergeShopDialog.MaxRows; i++)
-                {
-                    float x = (i % 3 - 1) * 205, y = 180 - i / 3 * 360;
-                    rows.Child("Row" + i, r =>
-                    {
-                        r.Size(190, 340).Position(x, y).Img("panel_dialog", Color.FromRgba32(0xF1E6D3FF)).Named().Add<MergeShopItem>();
-                        r.Child("Icon", c => c.Size(140, 140).Position(0, 60).Img("merge_1_1").Named());
-                        r.Caption("LevelText", "", 0, 150, 170, 36, 26, Ink, bold: true);
-                        r.Caption("LeftTimesText", "", 0, -30, 170, 34, 24, Ink);
-                        r.Child("PurchaseBtn", c =>
-                        {
-                            c.Size(170, 80).Position(0, -110).Img("btn_green", raycast: true).Add<Button>().Named();
-                            c.Child("CoinIcon", k => k.Size(40, 40).Position(-45, 0).Img("icon_coin").Named());
-                            c.Caption("PriceText1", "", 15, 0, 110, 60, 32, Title, bold: true);
-                            c.Caption("FreeText", "@Merge_Shop_Free", 0, 0, 160, 60, 34, Title, bold: true);
-                        });
-                        r.Child("SoldOutBtn", c =>
-                        {
-                            c.Size(170, 80).Position(0, -110).Img("btn_gray", raycast: true).Add<Button>().Named().Active(false);
-                            c.Child("Text", t => t.Stretch().Text("@Merge_Shop_SoldOut", 28, Title, bold: true));
-                        });
-                    });
-                }
-            });
-            p.Child("Bubble", c =>
-            {
-                c.Size(120, 120).Position(0, -h / 2 + 70).Img("circle", Color.FromRgba32(0xBFE9FFFF)).Named().Active(false);
-                // The icon fits a 34-unit box at its own aspect; the frame draws that box at the bubble's size.
-                c.Child("IconFrame", f => f.Size(MergeShopDialog.BubbleFit, MergeShopDialog.BubbleFit).LocalScale(90f / MergeShopDialog.BubbleFit)
-                    .Child("Icon", i => i.Size(MergeShopDialog.BubbleFit, MergeShopDialog.BubbleFit).Img("merge_1_1").Named()));
-                c.Child("Effect", e => e.Size(150, 150).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.4f, 0.6f)).Named().Active(false));
-                c.Caption("Count", "", 55, -45, 80, 40, 28, Ink, bold: true);
-            });
-            p.Child("FlyIcon", c => c.Size(90, 90).Img("merge_1_1").Named().Active(false));
-            p.CloseButton(w, h);
-        });
-    }
-
-    static void Fountain(TemplateBuilder b)
-    {
-        const float w = 660, h = 1080, itemW = w - 60;
-        b.ViewRoot<MergeFountainMainDialog>();
-        b.DialogPanel(w, h, "@Merge_Fountain_Title");
-        b.Child("Panel", p =>
-        {
-            p.Child("Bar", bar =>
-            {
-                bar.Size(MergeFountainMainDialog.BarWidth, 44).Position(60, h / 2 - 110).Img("bar_bg", new Color(0.2f, 0.2f, 0.3f, 0.25f)).Add<RectMask>();
-                bar.Child("CollectBar", f => f.Size(MergeFountainMainDialog.BarWidth, 44).Position(-MergeFountainMainDialog.BarWidth, 0).Img("bar_fill", Color.FromRgba32(0x4FC3F7FF)).Named());
-                bar.Caption("ProgressCount", "", 0, 0, 480, 44, 28, Title, bold: true);
-            });
-            // The reward the fountain fills toward, left of the bar.
-            Slot(p, "Reward", -w / 2 + 70, h / 2 - 110, 0.6f);
-            p.Child("FountainRewardIcon2", i => i.Size(90, 90).Position(-w / 2 + 70, h / 2 - 110).Img("merge_6_2").Named().Active(false));
-            p.Child("FountainRewardIcon3", i => i.Size(90, 90).Position(-w / 2 + 70, h / 2 - 110).Img("merge_6_3").Named().Active(false));
-            p.Caption("Description", "@EasterHunt_FinishDescription", 0, h / 2 - 170, w - 80, 44, 26, Ink);
-            p.Scroll("ScrollView", vertical: true, build: sv =>
-            {
-                sv.Size(w - 30, h - 330).Position(0, -110).Named();
-                var content = sv.Node("Viewport/Content");
-                // The list grows from the bottom: the first tier lowest, the line rising through the tiers' numbers.
-                content.RectTransform.Pivot = new Vector2(0.5f, 0f);
-                float lineX = -itemW / 2 + 60;
-                content.Child("ScrollBarBg", x => x.Anchor(0.5f, 0f).Rect(pivot: new Vector2(0.5f, 0f)).Size(46, 0).Position(lineX, 7)
-                    .Img("bar_bg", new Color(0.2f, 0.25f, 0.4f, 0.35f)).Named());
-                content.Child("ScrollBar", x => x.Anchor(0.5f, 0f).Rect(pivot: new Vector2(0.5f, 0f)).Size(42, 0).Position(lineX, 7)
-                    .Img("bar_fill", Color.FromRgba32(0x4FC3F7FF)).Named());
-                content.Child("ScrollBarLight", x => x.Anchor(0.5f, 0f).Rect(pivot: new Vector2(0.5f, 0f)).Size(14, 0).Position(lineX, 7)
-                    .Img("bar_fill", new Color(1f, 1f, 1f, 0.45f)).Named());
-                content.Child("MergeFountainUIItem", it =>
-                {
-                    it.Anchor(0.5f, 0f).Size(itemW, MergeFountainMainDialog.ItemHeight).Position(0, MergeFountainMainDialog.Step).Add<MergeFountainUIItem>();
-                    it.Child("CommonBG", x => x.Stretch().Img("panel_dialog", Color.FromRgba32(0xE8F4FFFF)));
-                    it.Child("PremiumBG", x => x.Stretch().Img("panel_dialog", Color.FromRgba32(0xFFE9A8FF)).Active(false));
-                    it.Child("LevelDisc", x => x.Size(70, 70).Position(lineX, 0).Img("circle", Color.FromRgba32(0x3A7BD5FF)));
-                    it.Caption("LevelText", "1", lineX, 0, 70, 70, 36, Title, bold: true);
-                    it.Child("SingleReward", r =>
-                    {
-                        r.Size(260, 120).Position(-40, 0);
-                        r.Child("RewardIcon", x => x.Size(100, 100).Position(-70, 0).Img("icon_coin"));
-                        r.Caption("RewardCountText", "", 60, 0, 150, 60, 32, Ink, bold: true);
-                    });
-                    it.Child("FountainRewardIcon2", x => x.Size(130, 130).Position(-60, 0).Img("merge_6_2").Active(false));
-                    it.Child("FountainRewardIcon3", x => x.Size(130, 130).Position(-60, 0).Img("merge_6_3").Active(false));
-                    it.Child("LockObj", x => x.Size(56, 64).Position(itemW / 2 - 100, 0).Img("icon_lock"));
-                    it.Child("LockButton", x => x.Stretch().TapArea().Add<Button>());
-                    it.Child("ClaimedMark", x => x.Size(64, 64).Position(itemW / 2 - 100, 0).Img("icon_check_green").Active(false));
-                    it.NamedButton("ClaimButton", "btn_green", "@DailyBonus_Btn_Claim", itemW / 2 - 110, 0, 170, 76, 30);
-                });
-            });
-            p.Child("FlyReward", f =>
-            {
-                f.Size(100, 100).Named().Active(false).Add<Engine.Animation.Animator>(a => a.Controller = FlyRewardStates());
-                f.Child("RewardIcon", x => x.Stretch().Img("icon_coin"));
-            });
-            p.CloseButton(w, h);
-        });
-    }
-
-    /// <summary>A claimed reward rises from its tier, swells and fades.</summary>
-    static Engine.Animation.AnimatorController FlyRewardStates()
-    {
-        var c = new Engine.Animation.AnimatorController { Name = "MergeFountainFlyReward" };
-        c.AddState("fly", MergeFountainMainDialog.FlySeconds, false, clip => clip
-            .PositionTrack("RewardIcon", (0f, Vector3.Zero), (MergeFountainMainDialog.FlySeconds, new Vector3(0, 160, 0)))
-            .ScaleTrack("RewardIcon", (0f, new Vector3(0.8f)), (0.3f, new Vector3(1.3f)), (MergeFountainMainDialog.FlySeconds, new Vector3(1f)))
-            .AlphaTrack("", (0f, 1f), (MergeFountainMainDialog.FlySeconds * 0.6f, 1f), (MergeFountainMainDialog.FlySeconds, 0f)));
         return c;
     }
 
