@@ -55,9 +55,10 @@ public static class LevelResultTemplates
     }
 
     /// <summary>The five-step streak bar: a filled track, a gift per step with its cover and outline, the help button.</summary>
-    internal static void StreakBar(TemplateBuilder b, float width)
+    internal static StreakRewardUI StreakBar(TemplateBuilder b, float width)
     {
-        b.Add<StreakRewardUI>().Add<Animator>(a => a.Controller = new AnimatorController { Name = "StreakBar" }
+        var bar = b.Get<StreakRewardUI>();
+        b.Add<Animator>(a => a.Controller = new AnimatorController { Name = "StreakBar" }
             .AddState("Idle", 0.01f).AddState("Close", 0.2f, false, c => c.AlphaTrack("", (0f, 1f), (0.2f, 0f))));
         b.Get<CanvasGroup>();
         b.Child("Track", t => t.Size(width - 80, 26).Position(-20, -30).Img("bar_track", Color.FromRgba32(0x2E2A45FF)));
@@ -69,7 +70,7 @@ public static class LevelResultTemplates
             i.FillMethod = Image.FillMethodKind.Horizontal;
             i.FillAmount = 0f;
             i.RaycastTarget = false;
-        }));
+        }).Keep(out bar.progressImage));
         float step = (width - 80) / 5f, x0 = -20 - (width - 80) / 2f + step / 2f;
         string[] gifts = { "Icon_Booster", "Icon_Booster", "Icon_Booster", "Icon_Booster", "Icon_Booster" };
         for (int k = 0; k < 5; k++)
@@ -78,11 +79,12 @@ public static class LevelResultTemplates
             b.Child("Step" + n, s =>
             {
                 s.Size(86, 86).Position(x0 + k * step, 20);
-                s.Child("Outline", o => o.Size(96, 96).Img("circle_glow_yellow", new Color(1f, 0.85f, 0.3f, 0.9f)));
+                s.Child("Outline", o => bar.outlineList.Add(o.Size(96, 96).Img("circle_glow_yellow", new Color(1f, 0.85f, 0.3f, 0.9f)).GameObject));
                 s.Child("Gift", g => g.Size(70, 70).Img(gifts[k]));
                 s.Child("Cover", c =>
                 {
                     c.Size(80, 80).Img("card_back_purple", Ribbon).Get<CanvasGroup>();
+                    bar.coverList.Add(c.GameObject);
                     c.Child("Q", q => q.Stretch().Text("?", 44, Title, bold: true));
                     c.Add<Animator>(a => a.Controller = new AnimatorController { Name = "StreakCover" }
                         .AddState("Idle", 0.01f)
@@ -93,8 +95,9 @@ public static class LevelResultTemplates
                 s.Child("Num", t => t.Size(60, 26).Position(0, -50).Text(n.ToString(), 20, Title, bold: true));
             });
         }
-        b.Child("FaqBtn", f => f.Size(60, 60).Position(width / 2 - 30, -30).Img("btn_round_blue", raycast: true).Add<Button>()
+        b.Child("FaqBtn", f => f.Size(60, 60).Position(width / 2 - 30, -30).Img("btn_round_blue", raycast: true).Add<Button>().Keep(out bar.faqBtn)
             .Child("Text", t => t.Stretch().Text("?", 34, Title, bold: true)));
+        return bar;
     }
 
     /// <summary>A card of the continue dialogs' offer banner, hidden until the dialog picks its offer.</summary>
