@@ -11,7 +11,12 @@ public sealed class StarRushFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.StarRush];
 
-    public override void RegisterTemplates() => StarRushTemplates.Register();
+    public override void RegisterTemplates()
+    {
+        StarRushDialog.RegisterTemplate();
+        StarRushStartDialog.RegisterTemplate();
+        StarRushFaqDialog.RegisterTemplate();
+    }
 
     public override IEnumerable<TableLoad> Tables =>
     [
