@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.App;
 using Quarrybell.Platform;
@@ -9,8 +10,9 @@ namespace Quarrybell.Startup;
 /// <summary>The privacy consent on the loading screen: the policy page and the accept button; there is no refuse.</summary>
 public sealed class PrivacyPolicyDialog : Behaviour
 {
-    public Button? ServiceButton;
-    public Button? OKButton;
+    // Filled by the loading screen's template.
+    [TemplateNode] public Button ServiceButton = null!;
+    [TemplateNode] public Button OKButton = null!;
 
     Action? onFinished;
     bool bound;
@@ -21,8 +23,8 @@ public sealed class PrivacyPolicyDialog : Behaviour
         if (!bound)
         {
             bound = true;
-            ServiceButton?.OnClick.AddListener(OpenPolicy);
-            OKButton?.OnClick.AddListener(Accept);
+            ServiceButton.OnClick.AddListener(OpenPolicy);
+            OKButton.OnClick.AddListener(Accept);
         }
         GameObject.SetActive(true);
         onFinished = finishCallback;

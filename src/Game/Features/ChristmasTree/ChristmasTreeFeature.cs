@@ -17,5 +17,5 @@ public sealed class ChristmasTreeFeature : FeatureRegistration
     public override int RemoteRefreshPlace => 21;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.ChristmasTreeCtrl!.RefreshRemoteSettings();
 
-    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyChristmasTreeEntranceTemplate.Button];
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyChristmasTreeEntrance.Button];
 }

@@ -8,11 +8,10 @@ namespace Quarrybell.Features.ChristmasTree;
 
 /// <summary>The Christmas tree: shown while its window is open; grows with a pulse after progress, pops on first
 /// sight and when the controller asks.</summary>
-public sealed class LobbyChristmasTreeEntrance : FeatureEntrance
+public sealed partial class LobbyChristmasTreeEntrance : FeatureEntrance
 {
     /// <summary>How long the tree's growth plays before the run goes on.</summary>
     public const float GrowSeconds = 0.8f, NextAfter = 1f;
-    public GameObject? finishText;
     ChristmasTreeCtrl? C => Hub?.ChristmasTreeCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.ChristmasTree;
@@ -42,7 +41,7 @@ public sealed class LobbyChristmasTreeEntrance : FeatureEntrance
     protected override void RefreshExtras()
     {
         bool full = C is { } c && c.LastProgress == c.MaxProgress;
-        finishText?.SetActive(full);
+        finishText.SetActive(full);
         if (timeTxt != null) timeTxt.Color = timeTxt.Color with { A = full ? 0f : 1f };
     }
 

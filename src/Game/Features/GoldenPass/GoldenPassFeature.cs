@@ -26,5 +26,5 @@ public sealed class GoldenPassFeature : FeatureRegistration
     public override int RemoteRefreshPlace => 22;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.GoldenPassCtrl!.RefreshRemoteSettings();
 
-    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyGoldenPassEntranceTemplate.Button];
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyGoldenPassEntrance.Button];
 }

@@ -10,10 +10,9 @@ namespace Quarrybell.Features.GoldenPass;
 
 /// <summary>The golden pass button: shown while a season is open, with its countdown and the claimable count; pops
 /// the pass at a new season, or first the old season's leftover rewards.</summary>
-public sealed class LobbyGoldenPassEntrance : FeatureEntrance, IEventObserver
+public sealed partial class LobbyGoldenPassEntrance : FeatureEntrance, IEventObserver
 {
     public const int Order = OneByOneOrders.GoldenPass;
-    public Label? redDotText;
     public override int OneByOnOrder => Order;
     GoldenPassCtrl? Pass => Hub?.GoldenPassCtrl;
 
@@ -24,7 +23,7 @@ public sealed class LobbyGoldenPassEntrance : FeatureEntrance, IEventObserver
         RedDotManager.Instance.SetCallback(GoldenPassCtrl.RedDot, node =>
         {
             SetBadge(node.Count > 0);
-            if (redDotText != null) redDotText.Text = Badge(node.Count);
+            redDotText.Text = Badge(node.Count);
         });
     }
 

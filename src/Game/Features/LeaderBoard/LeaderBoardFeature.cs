@@ -8,7 +8,13 @@ public sealed class LeaderBoardFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.LeaderBoard];
 
-    public override void RegisterTemplates() => LeaderBoardTemplates.Register();
+    public override void RegisterTemplates()
+    {
+        LeaderBoardMain.RegisterTemplate();
+        LeaderBoardPlayerItem.RegisterTemplate();
+        LeaderBoardTeamItem.RegisterTemplate();
+        LeaderBoardLegendItem.RegisterTemplate();
+    }
 
     public override IEnumerable<TableLoad> Tables => [new(7, 5, ConfigDataMgr.LeaderboardConfigAddress)];
 

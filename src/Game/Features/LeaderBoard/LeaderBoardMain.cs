@@ -19,7 +19,7 @@ namespace Quarrybell.Features.LeaderBoard;
 /// <summary>The leaderboard page of the lobby: tabs for the players of the running season (the player's own row kept
 /// in sight), the teams and the legends; a loading and check-network overlay while the boards refresh.</summary>
 // Lists rebuild their rows when data arrives (no recycling list); a board holds at most 100 rows.
-public sealed class LeaderBoardMain : LobbyPageBase
+public sealed partial class LeaderBoardMain : LobbyPageBase
 {
     public const string PlayersPath = "Frame/Players", TeamsPath = "Frame/Teams", LegendsPath = "Frame/Legends", OverlayPath = "Frame/NetworkCheck";
     public const string OtherPlayerRow = "OtherPlayersRank", OwnPlayerRow = "PlayerOwnRank", OtherTeamRow = "OtherTeamsRank",
@@ -27,33 +27,30 @@ public sealed class LeaderBoardMain : LobbyPageBase
     public const int LegendListCap = 100;
 
     readonly LeaderBoardSubPanel[] panels = new LeaderBoardSubPanel[3];
-    NetworkCheckUI? overlay;
 
     public EmLeaderBoardTab CurrentTab { get; private set; }
     public LeaderBoardCtrl? Ctrl => Hub?.LeaderBoardCtrl;
     public LeaderBoardSubPanel? Panel(EmLeaderBoardTab tab) => (int)tab < panels.Length ? panels[(int)tab] : null;
-    public bool IsOverlayShown => overlay != null && overlay.GameObject.ActiveSelf;
+    public bool IsOverlayShown => overlay.GameObject.ActiveSelf;
 
     protected override void OnInit()
     {
-        panels[0] = Bind(PlayersPath, EmLeaderBoardTab.Players);
-        panels[1] = Bind(TeamsPath, EmLeaderBoardTab.Teams);
-        panels[2] = Bind(LegendsPath, EmLeaderBoardTab.Legends);
-        overlay = TeamUi.Node(GameObject, OverlayPath)?.GetComponent<NetworkCheckUI>();
-        overlay?.SetState(NetworkCheckState.None);
+        panels[0] = Bind(playersPanel, EmLeaderBoardTab.Players);
+        panels[1] = Bind(teamsPanel, EmLeaderBoardTab.Teams);
+        panels[2] = Bind(legendsPanel, EmLeaderBoardTab.Legends);
+        overlay.SetState(NetworkCheckState.None);
         for (int i = 0; i < panels.Length; i++)
         {
             int index = i;
-            TeamUi.OnClick(GameObject, "Frame/Tabs/Tab" + i, () => OnTabChanged(index));
+            OnTap(tabs[i], () => OnTabChanged(index));
         }
-        TeamUi.OnClick(GameObject, OverlayPath + "/Check/RetryButton", () => Ctrl?.Refresh(true));
-        TeamUi.Find<Button>(GameObject, "Frame/ViewTeamPopup")?.OnClick.AddListener(() => TeamUi.Show(GameObject, "Frame/ViewTeamPopup", false));
+        OnTap(retryButton, () => Ctrl?.Refresh(true));
+        viewTeamPopup.OnClick.AddListener(() => viewTeamPopup.GameObject.SetActive(false));
         ShowTab(EmLeaderBoardTab.Players);
     }
 
-    LeaderBoardSubPanel Bind(string path, EmLeaderBoardTab tab)
+    LeaderBoardSubPanel Bind(LeaderBoardSubPanel panel, EmLeaderBoardTab tab)
     {
-        var panel = TeamUi.Node(GameObject, path)!.GetComponent<LeaderBoardSubPanel>()!;
         panel.Init(this, tab);
         return panel;
     }
@@ -86,7 +83,7 @@ public sealed class LeaderBoardMain : LobbyPageBase
 
     public void OnNetworkState(NetworkCheckState state)
     {
-        overlay?.SetState(state);
+        overlay.SetState(state);
         if (state != NetworkCheckState.None)
         {
             foreach (ILeaderBoardSubPanel p in panels) p.Close();
@@ -107,7 +104,7 @@ public sealed class LeaderBoardMain : LobbyPageBase
     {
         for (int i = 0; i < panels.Length; i++)
         {
-            TeamUi.Show(GameObject, "Frame/Tabs/Tab" + i + "/Selected", i == (int)tab);
+            tabSelected[i].SetActive(i == (int)tab);
             if (i == (int)tab) panels[i].Open(); else panels[i].Close();
         }
     }
@@ -115,18 +112,15 @@ public sealed class LeaderBoardMain : LobbyPageBase
     /// <summary>The team popup beside a tapped player row leads to the team's info.</summary>
     public void ShowTeamPopup(Transform target, long teamId)
     {
-        var popup = TeamUi.Node(GameObject, "Frame/ViewTeamPopup");
-        if (popup == null) return;
+        var popup = viewTeamPopup.GameObject;
         popup.SetActive(true);
-        var t = popup.Transform.Find("Button");
-        if (t is RectTransform rt && target is RectTransform row)
+        if (viewTeamButton.Transform is RectTransform rt && target is RectTransform row)
         {
             var c = row.GetWorldCorners();
             rt.Position = new Vector3(rt.Position.X, (c[0].Y + c[1].Y) / 2, 0);
         }
-        var b = t?.GameObject.GetComponent<Button>();
-        b?.OnClick.RemoveAllListeners();
-        b?.OnClick.AddListener(() =>
+        viewTeamButton.OnClick.RemoveAllListeners();
+        viewTeamButton.OnClick.AddListener(() =>
         {
             popup.SetActive(false);
             Hub?.TeamPreview?.RequestTeamPreview((int)teamId, info => Manager?.Show(UIViewId.TeamInfoDialog, info));

@@ -13,11 +13,12 @@ using UlvoSdk.Event;
 using UlvoSdk.Utils.Timer;
 using Quarrybell.Kits.Social;
 using Quarrybell.Kits.Ranking;
+using UlvoSdk.Addressable;
 
 namespace Quarrybell.Features.LeaderBoard;
 
 /// <summary>One player row: medal or place, avatar, name, team, score and badge.</summary>
-public sealed class LeaderBoardPlayerItem : Behaviour
+public sealed partial class LeaderBoardPlayerItem : Behaviour
 {
     public const float NameX = 20, BadgeShift = 40;
     public Action? OnClick { get; set; }
@@ -29,34 +30,42 @@ public sealed class LeaderBoardPlayerItem : Behaviour
         if (!inited)
         {
             inited = true;
-            TeamUi.Find<Button>(GameObject, "ClickBtn")?.OnClick.AddListener(() => OnClick?.Invoke());
+            clickBtn.OnClick.AddListener(() => OnClick?.Invoke());
         }
         Entry = e;
-        for (int k = 1; k <= 3; k++) TeamUi.Show(GameObject, "Medal" + k, e != null && e.place == k);
-        foreach (var part in new[] { "RankText", "Avatar", "NameText", "TeamText", "TeamBadge", "ScoreText", "EliteBadge", "CollectionBadge" })
-            TeamUi.Show(GameObject, part, e != null);
-        if (e == null) { TeamUi.SetText(GameObject, "EmptyText", UIServices.GetText("Leaderboard_NoRank")); return; }
-        TeamUi.SetText(GameObject, "EmptyText", "");
+        for (int k = 1; k <= 3; k++) medals[k - 1].SetActive(e != null && e.place == k);
+        foreach (var part in new GameObject[] { rankText.GameObject, avatar.GameObject, nameText.GameObject, teamText.GameObject, teamBadge.GameObject,
+                     scoreText.GameObject, eliteBadge.GameObject, collectionBadge })
+            part.SetActive(e != null);
+        if (e == null) { emptyText.Text = UIServices.GetText("Leaderboard_NoRank"); return; }
+        emptyText.Text = "";
         int max = this.Hub?.LeaderBoardCtrl?.GetConfig(EmLeaderBoardTab.Players)?.MaxList ?? 100;
-        TeamUi.Show(GameObject, "RankText", e.place > 3 || e.place < 1);
-        TeamUi.SetText(GameObject, "RankText", PlaceText(e.place, max));
-        TeamUi.SetText(GameObject, "ScoreText", e.score.ToString(CultureInfo.InvariantCulture));
+        rankText.GameObject.SetActive(e.place > 3 || e.place < 1);
+        rankText.Text = PlaceText(e.place, max);
+        scoreText.Text = e.score.ToString(CultureInfo.InvariantCulture);
         var owner = e.rankOwner ?? new S2C_Rank_OwnerInfo();
         // The server may not know the name yet: the player's own row shows the name chosen on this device.
         string shownName = owner.name.Length == 0 && IsOwn(e) ? this.Hub?.PlayerInfoCtrl?.GetNickName() ?? "" : owner.name;
-        TeamUi.SetPlainText(GameObject, "NameText", shownName);
-        TeamUi.Show(GameObject, "TeamText", owner.unionId > 0);
-        TeamUi.Show(GameObject, "TeamBadge", owner.unionId > 0);
-        TeamUi.SetPlainText(GameObject, "TeamText", owner.unionId > 0 ? owner.unionName : "");
-        TeamUi.SetAvatar(GameObject, "Avatar", owner.avatar);
-        TeamUi.SetBadge(GameObject, "TeamBadge", owner.unionId != 0 ? owner.leagueAvatar : 0);
+        SetPlainText(nameText, shownName);
+        teamText.GameObject.SetActive(owner.unionId > 0);
+        teamBadge.GameObject.SetActive(owner.unionId > 0);
+        SetPlainText(teamText, owner.unionId > 0 ? owner.unionName : "");
+        SpriteAtlasLookup.LoadAvatarSprite(owner.avatar, avatar, null);
+        TeamUi.SetBadge(teamBadge, owner.unionId != 0 ? owner.leagueAvatar : 0);
         int badge = EliteBadgeIndex(owner, this.Hub?.EliteSeasons);
         bool collection = badge < 0 && owner.states.GetValueOrDefault("collectionBadge") == "1";
-        TeamUi.Show(GameObject, "EliteBadge", badge >= 0);
-        if (badge >= 0) TeamUi.Node(GameObject, "EliteBadge")?.GetComponent<EliteTournamentBadge>()?.ShowBadge(badge);
-        TeamUi.Show(GameObject, "CollectionBadge", collection);
-        if (TeamUi.Node(GameObject, "NameText")?.Transform is RectTransform name)
+        eliteBadge.GameObject.SetActive(badge >= 0);
+        if (badge >= 0) eliteBadge.ShowBadge(badge);
+        collectionBadge.SetActive(collection);
+        if (nameText.Transform is RectTransform name)
             name.AnchoredPosition = new Vector2(NameX + (badge >= 0 || collection ? BadgeShift : 0), name.AnchoredPosition.Y);
+    }
+
+    /// <summary>Text another player wrote: shown as it stands, never as markup.</summary>
+    internal static void SetPlainText(Label label, string text)
+    {
+        label.RichText = false;
+        label.Text = text;
     }
 
     bool IsOwn(S2C_Rank_RankInfo e) => this.Hub?.LeaderBoardCtrl?.GetRankTypeInfo(EmLeaderBoardTab.Players)?.SelfInfo?.id == e.id;

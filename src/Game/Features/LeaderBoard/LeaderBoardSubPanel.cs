@@ -16,11 +16,10 @@ using Quarrybell.Kits.Ranking;
 
 namespace Quarrybell.Features.LeaderBoard;
 
-public sealed class LeaderBoardSubPanel : Behaviour, ILeaderBoardSubPanel
+public sealed partial class LeaderBoardSubPanel : Behaviour, ILeaderBoardSubPanel
 {
     public const float NextPageThreshold = 0.1f, NextPageStep = 0.008f;
     LeaderBoardMain? main;
-    ScrollRect? scroll;
     readonly List<GameObject> rows = new();
     GameObject? ownRow;
 
@@ -34,14 +33,10 @@ public sealed class LeaderBoardSubPanel : Behaviour, ILeaderBoardSubPanel
     {
         main = page;
         Tab = tab;
-        scroll = TeamUi.Find<ScrollRect>(GameObject, "List");
-        scroll?.OnValueChanged.AddListener(_ => OnScroll());
-        TeamUi.OnClick(GameObject, "TipsButton", () =>
-        {
-            var b = TeamUi.Node(GameObject, "TipsButton");
-            if (b != null) GameRewardsTip.Instance?.ShowText(b.Transform.Position, UIServices.GetText("Leaderboard_ScoreDefinition"), null, 0, true, true, 0f);
-        });
-        TeamUi.Show(GameObject, "SeasonText", false);
+        scroll.OnValueChanged.AddListener(_ => OnScroll());
+        if (tipsButton is { } tips)
+            LeaderBoardMain.OnTap(tips, () => GameRewardsTip.Instance?.ShowText(tips.Transform.Position, UIServices.GetText("Leaderboard_ScoreDefinition"), null, 0, true, true, 0f));
+        seasonText?.GameObject.SetActive(false);
         GameObject.SetActive(false);
     }
 
@@ -53,7 +48,7 @@ public sealed class LeaderBoardSubPanel : Behaviour, ILeaderBoardSubPanel
 
     public void Close() => GameObject.SetActive(false);
 
-    Transform? Content => TeamUi.Node(GameObject, "List/Viewport/Content")?.Transform;
+    Transform Content => content;
 
     public void Refresh(bool resetPosition)
     {
@@ -63,11 +58,11 @@ public sealed class LeaderBoardSubPanel : Behaviour, ILeaderBoardSubPanel
         ownRow = null;
         if (Tab == EmLeaderBoardTab.Legends) BuildLegends(ctrl);
         else BuildBoard(ctrl);
-        if (resetPosition && scroll != null) scroll.VerticalNormalizedPosition = 1f;
+        if (resetPosition) scroll.VerticalNormalizedPosition = 1f;
         if (Tab != EmLeaderBoardTab.Players) return;
         var self = Info?.SelfInfo;
-        foreach (var dock in new[] { "SelfTop", "SelfBottom" })
-            TeamUi.Node(GameObject, dock + "/Row")?.GetComponent<LeaderBoardPlayerItem>()?.Refresh(self);
+        selfTopRow?.Refresh(self);
+        selfBottomRow?.Refresh(self);
         UpdateSelfRows();
         ShowSeason(ctrl);
     }
@@ -76,7 +71,7 @@ public sealed class LeaderBoardSubPanel : Behaviour, ILeaderBoardSubPanel
     {
         var info = Info;
         var content = Content;
-        if (info == null || content == null) return;
+        if (info == null) return;
         var self = info.SelfInfo;
         for (int i = 0; i < info.Count; i++)
         {
@@ -107,7 +102,6 @@ public sealed class LeaderBoardSubPanel : Behaviour, ILeaderBoardSubPanel
     void BuildLegends(LeaderBoardCtrl ctrl)
     {
         var content = Content;
-        if (content == null) return;
         int n = Math.Min(ctrl.GetLegendSeasonCount(), Math.Min(ctrl.GetConfig(EmLeaderBoardTab.Legends)?.MaxList ?? LeaderBoardMain.LegendListCap, LeaderBoardMain.LegendListCap));
         for (int i = 0; i < n; i++)
         {
@@ -123,9 +117,8 @@ public sealed class LeaderBoardSubPanel : Behaviour, ILeaderBoardSubPanel
     void ShowSeason(LeaderBoardCtrl ctrl)
     {
         var season = ctrl.GetSeasonAt(TimeUtil.GetCurUtcTime());
-        var node = TeamUi.Node(GameObject, "SeasonText");
-        node?.SetActive(season != null);
-        var cd = node?.GetComponent<UIViewComponent>();
+        seasonText?.GameObject.SetActive(season != null);
+        var cd = seasonText;
         if (season == null || cd == null) return;
         cd.StartCountDown(TimeUtil.SecToUtcDateTime(season.EndTime), () => cd.SetText(UIServices.GetText("Leaderboard_SeasonEnds")), 1f,
             UIServices.GetText("Leaderboard_PlayersDes") + "{0}", null, null, null, 0);
@@ -141,7 +134,7 @@ public sealed class LeaderBoardSubPanel : Behaviour, ILeaderBoardSubPanel
     void OnScroll()
     {
         if (Tab == EmLeaderBoardTab.Players) UpdateSelfRows();
-        if (Tab == EmLeaderBoardTab.Legends || scroll == null || Info is not { } info) return;
+        if (Tab == EmLeaderBoardTab.Legends || Info is not { } info) return;
         float threshold = Math.Clamp(NextPageThreshold - NextPageStep * info.CurPage, 0f, 1f);
         if (scroll.VerticalNormalizedPosition <= threshold && this.Hub?.LeaderBoardCtrl is { } boards && boards.GetConfig(Tab) is { } cfg)
             boards.RequestNextPage(cfg.Type);
@@ -151,11 +144,9 @@ public sealed class LeaderBoardSubPanel : Behaviour, ILeaderBoardSubPanel
     /// it is below or not loaded.</summary>
     public void UpdateSelfRows()
     {
-        var top = TeamUi.Node(GameObject, "SelfTop");
-        var bottom = TeamUi.Node(GameObject, "SelfBottom");
-        if (top == null || bottom == null) return;
+        if (selfTop is not { } top || selfBottom is not { } bottom) return;
         bool hasSelf = Info?.SelfInfo != null;
-        if (ownRow == null || scroll?.Viewport == null)
+        if (ownRow == null || scroll.Viewport == null)
         {
             top.SetActive(false);
             bottom.SetActive(hasSelf);
@@ -167,7 +158,7 @@ public sealed class LeaderBoardSubPanel : Behaviour, ILeaderBoardSubPanel
             bottom.SetActive(place < 0);
         }
         // The list gives the docked bottom row its room.
-        if (scroll?.RectTransform is { } list) list.OffsetMin = new Vector2(list.OffsetMin.X, bottom.ActiveSelf ? DockedBottom : ListBottom);
+        if (scroll.RectTransform is { } list) list.OffsetMin = new Vector2(list.OffsetMin.X, bottom.ActiveSelf ? DockedBottom : ListBottom);
     }
 
     public const float ListBottom = 20, DockedBottom = 142;

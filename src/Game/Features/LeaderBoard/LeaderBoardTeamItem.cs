@@ -17,7 +17,7 @@ using Quarrybell.Kits.Ranking;
 namespace Quarrybell.Features.LeaderBoard;
 
 /// <summary>One team row: medal or place, badge, name, members and score; a tap shows the team.</summary>
-public sealed class LeaderBoardTeamItem : Behaviour
+public sealed partial class LeaderBoardTeamItem : Behaviour
 {
     public S2C_Rank_RankInfo? Entry { get; private set; }
     bool inited;
@@ -27,20 +27,19 @@ public sealed class LeaderBoardTeamItem : Behaviour
         if (!inited)
         {
             inited = true;
-            TeamUi.OnClick(GameObject, "ClickBtn", () =>
+            LeaderBoardMain.OnTap(clickBtn, () =>
             {
                 if (Entry != null) this.Hub?.TeamPreview?.RequestTeamPreview((int)Entry.id, info => this.UI?.Show(UIViewId.TeamInfoDialog, info));
             });
         }
         Entry = e;
-        for (int k = 1; k <= 3; k++) TeamUi.Show(GameObject, "Medal" + k, e.place == k);
-        TeamUi.Show(GameObject, "RankText", e.place > 3);
-        TeamUi.SetText(GameObject, "RankText", e.place.ToString(CultureInfo.InvariantCulture));
+        for (int k = 1; k <= 3; k++) medals[k - 1].SetActive(e.place == k);
+        rankText.GameObject.SetActive(e.place > 3);
+        rankText.Text = e.place.ToString(CultureInfo.InvariantCulture);
         var owner = e.rankOwner ?? new S2C_Rank_OwnerInfo();
-        TeamUi.SetBadge(GameObject, "TeamBadge", owner.leagueAvatar);
-        TeamUi.SetPlainText(GameObject, "NameText", owner.unionName);
-        TeamUi.SetText(GameObject, "MembersText", UIServices.GetText("Leaderboard_Member",
-            string.Format(CultureInfo.InvariantCulture, "{0}/{1}", e.memberCount, e.maxMemberCount)));
-        TeamUi.SetText(GameObject, "ScoreText", e.score.ToString(CultureInfo.InvariantCulture));
+        TeamUi.SetBadge(teamBadge, owner.leagueAvatar);
+        LeaderBoardPlayerItem.SetPlainText(nameText, owner.unionName);
+        membersText.Text = UIServices.GetText("Leaderboard_Member", string.Format(CultureInfo.InvariantCulture, "{0}/{1}", e.memberCount, e.maxMemberCount));
+        scoreText.Text = e.score.ToString(CultureInfo.InvariantCulture);
     }
 }

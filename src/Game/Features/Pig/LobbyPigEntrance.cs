@@ -12,11 +12,9 @@ namespace Quarrybell.Features.Pig;
 /// <summary>The piggy bank's button: shown while a cycle runs, with its fill in percent above the minimum and the
 /// cycle's countdown. Coins cached by the last win force the piggy open when they fill it, or on the sixth addition
 /// to a full piggy; otherwise they play the save-coin animation.</summary>
-public sealed class LobbyPigEntrance : AnimatedEntrance
+public sealed partial class LobbyPigEntrance : AnimatedEntrance
 {
     public const int Order = OneByOneOrders.Pig;
-    public GameObject? percentObj, maxObj;
-    public Label? percentTxt;
     OneByOneRunData? run;
     public override int OneByOnOrder => Order;
     MiniGamePigCtrl? Pig => Hub?.PigCtrl;
@@ -58,9 +56,9 @@ public sealed class LobbyPigEntrance : AnimatedEntrance
 
     void ShowMarkers(bool max, int coins)
     {
-        percentObj?.SetActive(!max);
-        maxObj?.SetActive(max);
-        if (!max && percentTxt != null) percentTxt.Text = Percent(coins, Pig!.MinCoins) is { } p ? p + "%" : "";
+        percentObj.SetActive(!max);
+        maxObj.SetActive(max);
+        if (!max) percentTxt.Text = Percent(coins, Pig!.MinCoins) is { } p ? p + "%" : "";
         PlayState(max ? "Max_Loop" : "Empty_Loop");
     }
 

@@ -26,5 +26,5 @@ public sealed class PigFeature : FeatureRegistration
     public override int RemoteRefreshPlace => 1;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.PigCtrl!.RefreshRemoteSettings();
 
-    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyPigEntranceTemplate.Button];
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyPigEntrance.Button];
 }

@@ -12,13 +12,10 @@ namespace Quarrybell.Features.UltraThunder;
 
 /// <summary>The Ultra Thunder hammer meter: one step per won level; a fuller meter plays its collect animation in the
 /// second animation group, and a full or upgraded hammer pops its dialog.</summary>
-public sealed class LobbyUltraThunderEntrance : AnimatedEntrance, IEventObserver
+public sealed partial class LobbyUltraThunderEntrance : AnimatedEntrance, IEventObserver
 {
     public const int Order = OneByOneOrders.UltraThunder;
     public const float MinFill = 0.16f, MaxFill = 0.84f, StepSeconds = 0.3f;
-    public Label? progressTxt, labelTxt;
-    public Animator? m_aniHammer;
-    public Image? m_progress;
     OneByOneRunData? run;
     public override int OneByOnOrder => Order;
     UltraThunderCtrl? Thunder => Hub?.UltraThunderCtrl;
@@ -58,11 +55,13 @@ public sealed class LobbyUltraThunderEntrance : AnimatedEntrance, IEventObserver
         // A step won before the meter was spent or lost is no step to hold back: the meter never reads below empty.
         if (held) p = Math.Max(0, u.IsFilledByItem ? u.PreProgress : p - 1);
         bool full = !held && u.IsProgressFull();
-        if (progressTxt != null) { progressTxt.GameObject.SetActive(!full); progressTxt.Text = $"{p}/{UltraThunderCtrl.MaxProgress}"; }
-        if (labelTxt != null) { labelTxt.GameObject.SetActive(full); if (full) labelTxt.Text = UIServices.GetText("UltraThunder_Ultra"); }
+        progressTxt.GameObject.SetActive(!full);
+        progressTxt.Text = $"{p}/{UltraThunderCtrl.MaxProgress}";
+        labelTxt.GameObject.SetActive(full);
+        if (full) labelTxt.Text = UIServices.GetText("UltraThunder_Ultra");
         if (!held && m_aniHammer is { HasController: true } h) h.CrossFadeInFixedTime(full ? "LOOP_JiHuo" : "LOOP_WeiJiHuo", 0.15f);
         ShownProgress = p;
-        if (m_progress != null) m_progress.FillAmount = Fill(p);
+        m_progress.FillAmount = Fill(p);
     }
 
     public override bool MustPop(OneByOneRunData data) => !data.IsFromLoading && (Thunder?.PopupType ?? 0) > 0;
@@ -87,7 +86,7 @@ public sealed class LobbyUltraThunderEntrance : AnimatedEntrance, IEventObserver
         {
             if (!added) { next(); return; }
             int p = u.Progress;
-            Tweens.Float(Math.Max(0, p - 1), p, StepSeconds, v => { if (m_progress != null) m_progress.FillAmount = Fill(v); })
+            Tweens.Float(Math.Max(0, p - 1), p, StepSeconds, v => m_progress.FillAmount = Fill(v))
                 .SetIgnoreTimeScale().SetTarget(this).OnComplete(() =>
                 {
                     if (IsDestroyed) return;

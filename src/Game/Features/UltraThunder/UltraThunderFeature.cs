@@ -27,7 +27,7 @@ public sealed class UltraThunderFeature : FeatureRegistration
         return true;
     }
 
-    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyUltraThunderEntranceTemplate.Button];
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyUltraThunderEntrance.Button];
 
     public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => UltraThunderLevelHooks.Add(hooks, hub);
 }

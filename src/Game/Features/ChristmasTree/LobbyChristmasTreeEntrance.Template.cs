@@ -9,17 +9,21 @@ using Quarrybell.Lobby;
 namespace Quarrybell.Features.ChristmasTree;
 
 /// <summary>The Christmas tree button: it grows in two steps, a bauble sways on it, and a finished label shows at the end.</summary>
-public static class LobbyChristmasTreeEntranceTemplate
+public sealed partial class LobbyChristmasTreeEntrance
 {
     public static readonly LobbyButton Button = new(LobbySpot.RightSide, 390, column => LobbyEventEntranceTemplates.Button<LobbyChristmasTreeEntrance>(column, "Lobby_ChristmasTree", "P_2038_TreeOrnament", 0x8CE0A0FF, Look));
 
+    [TemplateNode] public GameObject finishText = null!;
+
     static void Look(TemplateBuilder e)
     {
-        e.Child("FinishText", t => t.Size(130, 34).Position(0, -56).Text("@SpaceRace_Finished", 20, Color.White, TextAnchor.MiddleCenter, true).Active(false));
+        var tree = e.Get<LobbyChristmasTreeEntrance>();
+        e.Child("FinishText", t => t.Size(130, 34).Position(0, -56).Text("@SpaceRace_Finished", 20, Color.White, TextAnchor.MiddleCenter, true).Active(false)
+            .Keep(out tree.finishText));
         var grow = new AnimatorController { Name = "ChristmasTreeAccess" }
-            .AddState("One", LobbyChristmasTreeEntrance.GrowSeconds, false, LobbyEventEntranceTemplates.Pulse("Icon", 1.45f, LobbyChristmasTreeEntrance.GrowSeconds))
-            .AddState("Two", LobbyChristmasTreeEntrance.GrowSeconds, false, LobbyEventEntranceTemplates.Pulse("Icon", 1.2f, LobbyChristmasTreeEntrance.GrowSeconds));
-        e.Add<Animator>(a => a.Controller = grow);
+            .AddState("One", GrowSeconds, false, LobbyEventEntranceTemplates.Pulse("Icon", 1.45f, GrowSeconds))
+            .AddState("Two", GrowSeconds, false, LobbyEventEntranceTemplates.Pulse("Icon", 1.2f, GrowSeconds));
+        e.Add<Animator>(a => a.Controller = grow).Keep<Animator>(out tree.m_animator);
         // A bauble that sways in one of four idle loops, picked anew at the end of each.
         e.Child("Bauble", d =>
         {
@@ -34,7 +38,5 @@ public static class LobbyChristmasTreeEntranceTemplate
             }
             d.Add<Animator>(a => a.Controller = loops);
         });
-        e.Bind<LobbyChristmasTreeEntrance>(nameof(FeatureEntrance.m_animator), ".")
-            .Bind<LobbyChristmasTreeEntrance>(nameof(LobbyChristmasTreeEntrance.finishText), "FinishText");
     }
 }
