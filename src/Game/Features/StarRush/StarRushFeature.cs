@@ -32,7 +32,7 @@ public sealed class StarRushFeature : FeatureRegistration
         boot.Hub.StarRushCtrl = boot.WithHub(new StarRushCtrl());
     }
 
-    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyStarRushEntranceTemplate.Button];
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyStarRushEntrance.Button];
 
     public override IEnumerable<LossPage> LossPages => [StarRushResultTemplates.LossPage];
 
