@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 
 namespace Quarrybell.Startup;
@@ -11,11 +12,12 @@ public sealed class LaunchProgressView : Behaviour
 {
     public const float MinFraction = 0.07f, FillPerSecond = 0.4f;
 
-    public RectTransform? processImgRectTransform;
-    public Image? progressBar;
-    public RectTransform? barHeadPoint;
-    public RectTransform? bgImgRectTransform;
-    public Label? numb_text;
+    // Filled by the loading screen's template; a bar made by hand may go without them.
+    [TemplateNode] public RectTransform? processImgRectTransform;
+    [TemplateNode] public Image? progressBar;
+    [TemplateNode] public RectTransform? barHeadPoint;
+    [TemplateNode] public RectTransform? bgImgRectTransform;
+    [TemplateNode] public Label? numb_text;
 
     float target;
     float shown;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.AssetTable;
 using Quarrybell.Config;
@@ -19,19 +20,20 @@ namespace Quarrybell.Startup;
 
 /// <summary>The loading screen: drives the start-up from the first frame to the lobby or the first level — the
 /// framework root, the tables, the hub's boot, the privacy consent, the main load and the progress bar.</summary>
-public sealed class LaunchView : Behaviour, IEventObserver
+public sealed partial class LaunchView : Behaviour, IEventObserver
 {
     public const string GameMainAsset = "GameMain";
 
-    public Button? ContactSupport;
-    public LaunchProgressView loadingProcessItem = null!;
-    public PrivacyPolicyDialog? TermsNotice;
-    public GameObject? forceUpdateDialog;
-    public GameObject? failureDialog;
-    public Label? failureText;
-    public Label? failureTitle;
-    public Label? failureCloseText;
-    public Button? failureCloseButton;
+    // Filled by the loading screen's template.
+    [TemplateNode] public Button ContactSupport = null!;
+    [TemplateNode] public LaunchProgressView loadingProcessItem = null!;
+    [TemplateNode] public PrivacyPolicyDialog TermsNotice = null!;
+    [TemplateNode] public GameObject forceUpdateDialog = null!;
+    [TemplateNode] public GameObject failureDialog = null!;
+    [TemplateNode] public Label failureText = null!;
+    [TemplateNode] public Label failureTitle = null!;
+    [TemplateNode] public Label failureCloseText = null!;
+    [TemplateNode] public Button failureCloseButton = null!;
 
     /// <summary>The loading bar may stand still this long (game seconds) before the start-up counts as stuck; the
     /// longest planned wait, the login, is 10 s.</summary>
@@ -53,13 +55,13 @@ public sealed class LaunchView : Behaviour, IEventObserver
 
     protected override void Awake()
     {
-        ContactSupport?.OnClick.AddListener(SupportDeskManager.ShowFAQs);
+        ContactSupport.OnClick.AddListener(SupportDeskManager.ShowFAQs);
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         loadingProcessItem.Init(OnProgressFinished);
-        failureCloseButton?.OnClick.AddListener(Application.Quit);
+        failureCloseButton.OnClick.AddListener(Application.Quit);
         Report(6, maxProgress);
         if (TakeDataFolder() is { } problem)
         {
@@ -125,10 +127,10 @@ public sealed class LaunchView : Behaviour, IEventObserver
         Phase = "failed";
         LogUtil.Error("The game could not start: " + message.Replace('\n', ' '));
         Application.ExitCode = 1;
-        if (failureText != null) failureText.Text = message;
-        if (failureTitle != null) failureTitle.Text = Say(StartupTexts.Text.Title);
-        if (failureCloseText != null) failureCloseText.Text = Say(StartupTexts.Text.Close);
-        failureDialog?.SetActive(true);
+        failureText.Text = message;
+        failureTitle.Text = Say(StartupTexts.Text.Title);
+        failureCloseText.Text = Say(StartupTexts.Text.Close);
+        failureDialog.SetActive(true);
     }
 
     IEnumerator Step(IEnumerator task, string what)
@@ -208,12 +210,11 @@ public sealed class LaunchView : Behaviour, IEventObserver
         var hub = GameCtrl.Instance;
         bool ask = HotFixConfigStore.GetValueByKey<bool>(HotFixConfigKey.GDPR_IsEnable)
             && hub?.GdprCtrl?.GetState() == GdprState.NotSet
-            && (hub.GetAppServiceRecord()?.installVer ?? 0) >= hub.GetPrivacyMinVersion()
-            && TermsNotice != null;
+            && (hub.GetAppServiceRecord()?.installVer ?? 0) >= hub.GetPrivacyMinVersion();
         if (!ask) { next(); return; }
         Phase = "waiting for consent";
         ConsentDialogsShown++;
-        TermsNotice!.Show(next);
+        TermsNotice.Show(next);
     }
 
     void StartLoading()
@@ -266,10 +267,10 @@ public sealed class LaunchView : Behaviour, IEventObserver
         {
             case "popup_force_update":
                 Phase = "forced update";
-                if (forceUpdateDialog != null) forceUpdateDialog.SetActive(true);
+                forceUpdateDialog.SetActive(true);
                 break;
             case SupportDeskManager.ReadyEvent:
-                if (ContactSupport != null) ContactSupport.GameObject.SetActive(true);
+                ContactSupport.GameObject.SetActive(true);
                 break;
         }
     }

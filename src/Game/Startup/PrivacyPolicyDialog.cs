@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.App;
 using Quarrybell.Platform;
@@ -9,8 +10,10 @@ namespace Quarrybell.Startup;
 /// <summary>The privacy consent on the loading screen: the policy page and the accept button; there is no refuse.</summary>
 public sealed class PrivacyPolicyDialog : Behaviour
 {
-    public Button? ServiceButton;
-    public Button? OKButton;
+    // Filled by the loading screen's template.
+    [TemplateNode] public Button ServiceButton = null!;
+    [TemplateNode] public Button OKButton = null!;
+    [TemplateNode] internal Label desc = null!;
 
     Action? onFinished;
     bool bound;
@@ -21,8 +24,8 @@ public sealed class PrivacyPolicyDialog : Behaviour
         if (!bound)
         {
             bound = true;
-            ServiceButton?.OnClick.AddListener(OpenPolicy);
-            OKButton?.OnClick.AddListener(Accept);
+            ServiceButton.OnClick.AddListener(OpenPolicy);
+            OKButton.OnClick.AddListener(Accept);
         }
         GameObject.SetActive(true);
         onFinished = finishCallback;
@@ -33,11 +36,8 @@ public sealed class PrivacyPolicyDialog : Behaviour
         var url = this.Hub?.GetPrivacyPolicyUrl();
         if (string.IsNullOrEmpty(url) || Quarrybell.UI.UIServices.OpenUrl(url)) return;
         // Before the lobby there may be no banner to tell it: the notice itself gives the address.
-        if (Transform.Find("Panel/Desc")?.GameObject.GetComponent<Engine.UI.Label>() is { } desc)
-        {
-            if (desc.GameObject.GetComponent<Quarrybell.UI.LocalizationBind>() is { } bind) bind.IsBindContent = false;
-            desc.Text = Quarrybell.UI.UIServices.GetText(Quarrybell.UI.UIServices.CannotOpenLinkKey, url);
-        }
+        if (desc.GameObject.GetComponent<Quarrybell.UI.LocalizationBind>() is { } bind) bind.IsBindContent = false;
+        desc.Text = Quarrybell.UI.UIServices.GetText(Quarrybell.UI.UIServices.CannotOpenLinkKey, url);
     }
 
     public void Accept()

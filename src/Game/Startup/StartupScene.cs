@@ -20,7 +20,7 @@ public static class StartupScene
         if (UIManager.Instance == null) UIRootBuilder.Create();
         var canvas = Canvas.Create("LaunchCanvas", sortingOrder: LoadingSortingOrder, matchWidthOrHeight: 0f);
         canvas.GameObject.AddComponent<GraphicRaycaster>();
-        var go = Templates.Instantiate(LaunchViewTemplate.Name)
+        var go = Templates.Instantiate(LaunchView.TemplateName)
             ?? throw new InvalidOperationException("the loading screen template is missing");
         UIManager.AttachAndReset(go, canvas.Transform);
         return go.GetComponent<LaunchView>()!;

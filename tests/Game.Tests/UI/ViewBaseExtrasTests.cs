@@ -19,8 +19,10 @@ public class ViewBaseExtrasTests : IDisposable
         Templates.Register(NumberPopup, b =>
         {
             b.Add<Engine.Animation.Animator>(a => a.Controller = new Engine.Animation.AnimatorController().AddState("Number", 1f).AddState("Double", 1f));
-            b.Child("Node/CountText", c => c.With<Label>(_ => { }));
-            b.Child("Node/Multiple/MultiplyCount", c => c.With<Label>(_ => { }));
+            var number = b.Add<CoinFlyCount>().Get<CoinFlyCount>();
+            b.Keep(out number.animator);
+            b.Child("Node/CountText", c => c.With<Label>(_ => { }).Keep(out number.countText));
+            b.Child("Node/Multiple/MultiplyCount", c => c.With<Label>(_ => { }).Keep(out number.multiplyCount));
         });
     }
 

@@ -15,23 +15,13 @@ using Quarrybell.Kits.EventScreens;
 namespace Quarrybell.Features.AlienEscape;
 
 /// <summary>Pays a stage prize: the pool, the player's share and the other winners.</summary>
-public class AlienEscapeCollectDialog : UIViewBase
+public partial class AlienEscapeCollectDialog : UIViewBase
 {
-    public Label? totalCoinsTxt, totalCoinsTxt2, coinsTxt, descTxt, playerLeftTxt;
-    public readonly List<GameObject> robots = new();
     AlienEscapeCtrl? ctrl;
 
     protected override void OnInit()
     {
-        Label? L(string name) => GetNode(name)?.GetComponent<Label>();
-        totalCoinsTxt ??= L("TotalCoins1");
-        totalCoinsTxt2 ??= L("TotalCoins2");
-        coinsTxt ??= L("CoinsText");
-        descTxt ??= L("DescText");
-        playerLeftTxt ??= L("PlayerLeftText");
-        if (robots.Count == 0 && GetNode("Robots") is { } row)
-            foreach (var child in row.Transform.Children) robots.Add(child.GameObject);
-        AddButtonListener("ContinueButton", Collect, true);
+        continueButton.AddClickListener(Collect, true);
     }
 
     public override void OnOpenParam(object? param)

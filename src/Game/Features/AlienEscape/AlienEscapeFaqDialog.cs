@@ -15,4 +15,4 @@ using Quarrybell.Kits.EventScreens;
 namespace Quarrybell.Features.AlienEscape;
 
 /// <summary>The escape's rules; it only closes.</summary>
-public class AlienEscapeFaqDialog : RulesDialog { }
+public partial class AlienEscapeFaqDialog : RulesDialog { }

@@ -10,7 +10,13 @@ public sealed class AlienEscapeFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.AlienEscape];
 
-    public override void RegisterTemplates() => AlienEscapeTemplates.Register();
+    public override void RegisterTemplates()
+    {
+        AlienEscapeMainDialog.RegisterTemplate();
+        AlienEscapeStartDialog.RegisterTemplate();
+        AlienEscapeCollectDialog.RegisterTemplate();
+        AlienEscapeFaqDialog.RegisterTemplate();
+    }
 
     public override void CreateControllers(FeatureBoot boot)
     {

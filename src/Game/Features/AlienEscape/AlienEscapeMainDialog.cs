@@ -16,23 +16,13 @@ namespace Quarrybell.Features.AlienEscape;
 
 /// <summary>The escape board: the two stages' paths, the crowd jumping from island to island, the talking alien,
 /// the prize pools, progress, players left and the race's countdown.</summary>
-public class AlienEscapeMainDialog : UIViewBase
+public partial class AlienEscapeMainDialog : UIViewBase
 {
     /// <summary>Design units per unit of tip offset above a node.</summary>
     public const float TipUnit = 60f;
     public static readonly string[] AfterLevelTalk =
         Enumerable.Range(1, 5).Select(i => "AlienEscape_LevelFinishAlienText_" + i).ToArray();
     public static readonly string[] TapTalk = Enumerable.Range(1, 5).Select(i => "AlienEscape_AlienText_" + i).ToArray();
-
-    public Animator? mainAnimator;
-    public GameObject? gatherObj, gatherPlayerCountTxtEffect, tapToContinueObj;
-    public Label? gatherCoinTxt, gatherPlayerCountTxt, stageOneTotalRewardTxt, stageTwoTotalRewardTxt, levelTxt, playerCountTxt, descTxt;
-    public readonly List<Animator> stageOneAnimatorList = new(), stageTwoAnimatorList = new();
-    public Animator? stageOneAlien, stageTwoAlien;
-    public Button? stageOneAlienBtn, stageTwoAlienBtn, stageOneFinishLand, stageTwoFinishLand;
-    public SkeletonAnimation? stageOneAlienSkeleton, stageTwoAlienSkeleton;
-    public readonly List<Button> stageOneLandList = new(), stageTwoLandList = new();
-    public UIViewComponent? timeTxt;
 
     PopAlienEscapeData? record;
     AlienEscapeCtrl? ctrl;
@@ -41,52 +31,15 @@ public class AlienEscapeMainDialog : UIViewBase
 
     public PopAlienEscapeData? Record => record;
 
-    static readonly string[] ControlButtons = { "FAQButton", "CloseButton", "ContinueButton" };
-
-    T? Find<T>(string name) where T : class => GetNode(name)?.GetComponent<T>();
-
-    void Resolve()
-    {
-        mainAnimator ??= Find<Animator>("Board");
-        gatherObj ??= GetNode("Gather");
-        gatherPlayerCountTxtEffect ??= GetNode("GatherEffect");
-        tapToContinueObj ??= GetNode("TapToContinue");
-        gatherCoinTxt ??= Find<Label>("GatherCoinText");
-        gatherPlayerCountTxt ??= Find<Label>("GatherPlayerCountText");
-        stageOneTotalRewardTxt ??= Find<Label>("S1TotalReward");
-        stageTwoTotalRewardTxt ??= Find<Label>("S2TotalReward");
-        levelTxt ??= Find<Label>("LevelText");
-        playerCountTxt ??= Find<Label>("PlayerCountText");
-        descTxt ??= Find<Label>("DescText");
-        timeTxt ??= Find<UIViewComponent>("TimeText");
-        stageOneAlien ??= Find<Animator>("S1Alien");
-        stageTwoAlien ??= Find<Animator>("S2Alien");
-        stageOneAlienBtn ??= Find<Button>("S1Alien");
-        stageTwoAlienBtn ??= Find<Button>("S2Alien");
-        stageOneAlienSkeleton ??= Find<SkeletonAnimation>("S1Alien");
-        stageTwoAlienSkeleton ??= Find<SkeletonAnimation>("S2Alien");
-        stageOneFinishLand ??= Find<Button>("S1Finish");
-        stageTwoFinishLand ??= Find<Button>("S2Finish");
-        Fill(stageOneAnimatorList, "S1Step", AlienEscapeCtrl.StageOneLevelCount + 1);
-        Fill(stageTwoAnimatorList, "S2Step", AlienEscapeCtrl.StageTwoLevelCount);
-        Fill(stageOneLandList, "S1Land", AlienEscapeCtrl.StageOneLevelCount);
-        Fill(stageTwoLandList, "S2Land", AlienEscapeCtrl.StageTwoLevelCount);
-    }
-
-    void Fill<T>(List<T> list, string prefix, int count) where T : class
-    {
-        if (list.Count > 0) return;
-        for (int i = 0; i < count; i++)
-            if (Find<T>(prefix + i) is { } x) list.Add(x);
-    }
+    /// <summary>The buttons that lead off the board, held while a show plays; none once the board has closed.</summary>
+    UIViewComponent[] ControlButtons => IsClosed ? Array.Empty<UIViewComponent>() : new[] { faqButton, closeButton, continueButton };
 
     protected override void OnInit()
     {
-        Resolve();
-        AddButtonListener("ContinueButton", CloseImmediately);
-        AddButtonListener("TapContinueBtn", CloseImmediately);
-        AddButtonListener("GatheringContinue", EndGathering, true);
-        AddButtonListener("FAQButton", () => ShowView(UIViewId.AlienEscapeFAQ, null));
+        continueButton.AddClickListener(CloseImmediately);
+        tapContinueBtn.AddClickListener(CloseImmediately);
+        gatheringContinue.AddClickListener(EndGathering, true);
+        faqButton.AddClickListener(() => ShowView(UIViewId.AlienEscapeFAQ, null));
         if (bound) return;
         bound = true;
         BindLands(stageOneLandList, 1);
@@ -202,7 +155,7 @@ public class AlienEscapeMainDialog : UIViewBase
 
     void SetButtons(bool interactable)
     {
-        foreach (var name in ControlButtons) SetButtonInteractable(name, interactable);
+        foreach (var button in ControlButtons) button.SetInteractable(interactable);
     }
 
     void StartGathering()

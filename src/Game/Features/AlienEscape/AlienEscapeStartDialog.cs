@@ -15,19 +15,14 @@ using Quarrybell.Kits.EventScreens;
 namespace Quarrybell.Features.AlienEscape;
 
 /// <summary>Offers to join a race in the open window; joining opens the board with the gathering intro.</summary>
-public class AlienEscapeStartDialog : UIViewBase
+public partial class AlienEscapeStartDialog : UIViewBase
 {
-    public UIViewComponent? timeTxt;
-    public Label? descTxt, coinTxt;
     PopAlienEscapeData? record;
     bool start;
 
     protected override void OnInit()
     {
-        timeTxt ??= GetNode("TimeText")?.GetComponent<UIViewComponent>();
-        descTxt ??= GetNode("DescText")?.GetComponent<Label>();
-        coinTxt ??= GetNode("CoinText")?.GetComponent<Label>();
-        AddButtonListener("StartButton", () => { start = true; CloseImmediately(); });
+        startButton.AddClickListener(() => { start = true; CloseImmediately(); });
     }
 
     public override void OnOpenParam(object? param)

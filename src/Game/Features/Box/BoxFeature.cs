@@ -11,7 +11,11 @@ public sealed class BoxFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.Box];
 
-    public override void RegisterTemplates() => StarChestTemplates.Register();
+    public override void RegisterTemplates()
+    {
+        StarChestUI.RegisterTemplate();
+        ChestRewardDialog.RegisterTemplate();
+    }
 
     public override IEnumerable<TableLoad> Tables =>
     [
@@ -29,8 +33,8 @@ public sealed class BoxFeature : FeatureRegistration
     /// <summary>The star chest and its small form sit in the lobby's frame, after every column button.</summary>
     public override IEnumerable<LobbyButton> LobbyButtons =>
     [
-        new(LobbySpot.Frame, 440, frame => StarChestTemplates.StarChestEntrance(frame, small: false)),
-        new(LobbySpot.Frame, 450, frame => StarChestTemplates.StarChestEntrance(frame, small: true)),
+        new(LobbySpot.Frame, 440, frame => LobbyStarChestEntrance.BuildEntrance(frame, small: false)),
+        new(LobbySpot.Frame, 450, frame => LobbyStarChestEntrance.BuildEntrance(frame, small: true)),
     ];
 
     public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => BoxLevelHooks.Add(hooks, hub);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -15,12 +16,13 @@ namespace Quarrybell.Features.Box;
 
 /// <summary>The star chest in the lobby: a chest with its star bar. In the lobby's pop-up run it flies the stars of the
 /// last levels into the bar, opens a full chest, shows its rewards and goes on once they are collected.</summary>
-public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
+public partial class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
 {
     public const float StarGainSeconds = 1.533f, BarSeconds = 0.5f, BarHalfWidth = 80f, SparkY = 33f;
 
-    public Animator? animator, chestBoxAnimator;
-    public GameObject? barParticle, chest1Card, chest2Card;
+    public Animator? animator;
+    [TemplateNode] public Animator chestBoxAnimator = null!;
+    [TemplateNode] public GameObject barParticle = null!, chest1Card = null!, chest2Card = null!;
     // Read from the hub each time: the lobby can be built before the boxes are started.
     protected BoxRewardCtrl? boxCtrl => Hub?.BoxCtrl;
     protected readonly int boxType = BoxRewardCtrl.StarChest;
@@ -39,12 +41,8 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
     {
         base.Init(lobby);
         animator ??= GetComponent<Animator>();
-        chestBoxAnimator ??= GetNode("Chest")?.GetComponent<Animator>();
-        barParticle ??= GetNode("BarParticle");
-        chest1Card ??= GetNode("Chest1Card");
-        chest2Card ??= GetNode("Chest2Card");
         GameMain.Event?.AddObserver(this);
-        AddButtonListener("StarChestBtn", ShowStageRewards, false, true);
+        starChestBtn.AddClickListener(ShowStageRewards, false, true);
         Refresh(true);
     }
 
@@ -67,9 +65,9 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
     public void Refresh(bool animate)
     {
         if (Box is not { } box || Stage is not { } stage) return;
-        SetText("progressText", box.progress + "/" + stage.needCount);
+        progressText.SetText(box.progress + "/" + stage.needCount);
         float r = stage.needCount > 0 ? box.progress / (float)stage.needCount : 0f;
-        if (GetNode("progressBar")?.GetComponent<Image>() is { } bar) bar.FillAmount = r;
+        progressBar.FillAmount = r;
         if (barParticle != null)
         {
             barParticle.Transform.LocalPosition = new Vector3(Math.Min(1f, r) * 2 * BarHalfWidth - BarHalfWidth, SparkY, 0);
@@ -146,7 +144,7 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
         var stage = Stage;
         if (box == null || stage == null) { pending = null; next(); yield break; }
         float r = (box.tempProgress + box.progress) / (float)Math.Max(1, stage.needCount);
-        var bar = GetNode("progressBar")?.GetComponent<Image>();
+        var bar = progressBar;
         float from = bar?.FillAmount ?? 0f;
         barParticle?.SetActive(true);
         float x0 = barParticle?.Transform.LocalPosition.X ?? 0f, x1 = Math.Min(1f, r) * 2 * BarHalfWidth - BarHalfWidth;
@@ -168,7 +166,7 @@ public class LobbyStarChestEntrance : LobbyEntranceBase, IEventObserver
         UIServices.PlaySound(AudioName.Audio_Starchest_Open);
         PlayChest("chest_open_" + stage.premium);
         UIServices.Vibrate(Hub, VibrationType.StarChestOpen);
-        SetText("progressText", stage.needCount + "/" + stage.needCount);
+        progressText.SetText(stage.needCount + "/" + stage.needCount);
         yield return new WaitForSeconds(1f);
         pending = null;
         next();

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
@@ -21,13 +22,13 @@ public class CliffDuelGettingScoreView : Behaviour, IEventObserver
     public const float BarMinWidth = 105f, BarMaxWidth = 341f, PanelWidth = 448f, BarHeight = 50f, TweenTime = 1f;
     public const string BotScoreChanged = "CliffDuelBotScoreChanged";
 
-    public Animator? animator;
-    public Label? titleTxt;
-    public UIViewComponent? timeTxt;
-    public PlayerAvatarWithName? playerGetScoreAvatar, botGetScoreAvatar;
-    public Label? playerScoreTxt, botScoreTxt;
-    public RectTransform? barRect;
-    public Button? faqBtn;
+    [TemplateNode] public Animator animator = null!;
+    [TemplateNode] public Label titleTxt = null!;
+    [TemplateNode] public UIViewComponent timeTxt = null!;
+    [TemplateNode] public PlayerAvatarWithName playerGetScoreAvatar = null!, botGetScoreAvatar = null!;
+    [TemplateNode] public Label playerScoreTxt = null!, botScoreTxt = null!;
+    [TemplateNode] public RectTransform barRect = null!;
+    [TemplateNode] public Button faqBtn = null!;
     /// <summary>Run when the duel time is up, set by the dialog that holds the panel.</summary>
     public Action? finishCallBack;
 

@@ -26,41 +26,49 @@ public static class CliffDuelResultTemplates
     /// <summary>The duel score panel: both avatars, the bar split between the scores, the time left and the title.</summary>
     public static void ScorePanel(TemplateBuilder c, float width, float height)
     {
-        c.Size(width, height).Img("panel_card", Color.FromRgba32(0xFFE3D1FF)).Add<CliffDuelGettingScoreView>().Add<Animator>(a =>
+        var v = c.Size(width, height).Img("panel_card", Color.FromRgba32(0xFFE3D1FF)).Add<CliffDuelGettingScoreView>().Get<CliffDuelGettingScoreView>();
+        c.Add<Animator>(a =>
             a.Controller = new AnimatorController { Name = "CliffScore" }
                 .AddState("Idle", 0.01f)
                 .AddState("PreLevelStart_open1", 0.3f, false, clip => clip.ScaleTrack("", (0f, new Vector3(0.8f)), (0.3f, Vector3.One)))
                 .AddState("loop_icon_xin", 1.2f, true, clip => clip.ScaleTrack("Bot", (0f, Vector3.One), (0.6f, new Vector3(1.08f)), (1.2f, Vector3.One)))
                 .AddState("open_icon_xin", 0.3f, false, clip => clip.ScaleTrack("Bot", (0f, new Vector3(0.2f)), (0.2f, new Vector3(1.12f)), (0.3f, Vector3.One)))
                 .AddState("Cloer_icon_xin", 0.2f, false, clip => clip.ScaleTrack("Bot", (0f, Vector3.One), (0.2f, new Vector3(0.2f))))
-                .AddState("close", 0.2f, false, clip => clip.AlphaTrack("", (0f, 1f), (0.2f, 0f))));
+                .AddState("close", 0.2f, false, clip => clip.AlphaTrack("", (0f, 1f), (0.2f, 0f)))).Keep(out v.animator);
         c.Get<CanvasGroup>();
         // The strip's one line ("First try: a win is worth 10 points") shrinks to fit rather than spill over the bar.
-        c.Child("TitleRoot", t => t.Size(width - 120, 50).Position(0, height / 2 - 34).Child("Title", l => l.Stretch().Text("", 28, Ink, bold: true).FitOnOneLine(16, 28)));
+        c.Child("TitleRoot", t => t.Size(width - 120, 50).Position(0, height / 2 - 34)
+            .Child("Title", l => l.Stretch().Text("", 28, Ink, bold: true).FitOnOneLine(16, 28).Keep(out v.titleTxt)));
         // The bar narrows so that both avatars and the names under them stay inside the panel.
         float barScale = MathF.Min(1f, (width - 2 * 130) / CliffDuelGettingScoreView.PanelWidth), side = CliffDuelGettingScoreView.PanelWidth * barScale / 2 + 52;
-        foreach (var (name, x) in new[] { ("Player", -side), ("Bot", side) })
-            c.Child(name, a =>
-            {
-                a.Size(84, 84).Position(x, -6).Img("frame_avatar_round").Add<PlayerAvatarWithName>();
-                a.Child("Avatar", i => i.Size(70, 70).With<Image>(img => img.RaycastTarget = false));
-                a.Child("Name", n => n.Size(140, 32).Position(0, -58).Text("", 22, Ink, bold: true).FitOnOneLine(14, 22));
-                a.Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_avatar), "Avatar").Bind<PlayerAvatarWithName>(nameof(PlayerAvatarWithName.m_txtName), "Name");
-            });
+        v.playerGetScoreAvatar = ScoreAvatar(c, "Player", -side);
+        v.botGetScoreAvatar = ScoreAvatar(c, "Bot", side);
         c.Child("Bar", bar =>
         {
             bar.Size(CliffDuelGettingScoreView.PanelWidth, CliffDuelGettingScoreView.BarHeight).Position(0, -6).LocalScale(barScale).Img("bar_track", Color.FromRgba32(0xE0524CFF));
-            bar.Child("PlayerBar", pb => pb.Anchors(0, 0.5f, 0, 0.5f).Pivot(0, 0.5f).Size(223, CliffDuelGettingScoreView.BarHeight).Img("bar_fill_green", Green));
-            bar.Child("PlayerScore", t => t.Anchors(0, 0.5f, 0, 0.5f).Size(120, 44).Position(111, 0).Text("0", 30, Title, bold: true));
-            bar.Child("BotScore", t => t.Anchors(0, 0.5f, 0, 0.5f).Size(120, 44).Position(335, 0).Text("0", 30, Title, bold: true));
+            bar.Child("PlayerBar", pb =>
+            {
+                pb.Anchors(0, 0.5f, 0, 0.5f).Pivot(0, 0.5f).Size(223, CliffDuelGettingScoreView.BarHeight).Img("bar_fill_green", Green);
+                v.barRect = pb.RectTransform;
+            });
+            bar.Child("PlayerScore", t => t.Anchors(0, 0.5f, 0, 0.5f).Size(120, 44).Position(111, 0).Text("0", 30, Title, bold: true).Keep(out v.playerScoreTxt));
+            bar.Child("BotScore", t => t.Anchors(0, 0.5f, 0, 0.5f).Size(120, 44).Position(335, 0).Text("0", 30, Title, bold: true).Keep(out v.botScoreTxt));
         });
-        c.Child("DuelTime", t => t.Size(200, 40).Position(0, -height / 2 + 28).Text("00:00", 28, Ink, bold: true).Named());
-        c.Child("FaqBtn", f => f.Size(52, 52).Position(width / 2 - 36, height / 2 - 34).Img("btn_round_blue", raycast: true).Add<Button>()
+        c.Child("DuelTime", t => t.Size(200, 40).Position(0, -height / 2 + 28).Text("00:00", 28, Ink, bold: true).Named().Keep(out v.timeTxt));
+        c.Child("FaqBtn", f => f.Size(52, 52).Position(width / 2 - 36, height / 2 - 34).Img("btn_round_blue", raycast: true).Add<Button>().Keep(out v.faqBtn)
             .Child("Text", t => t.Stretch().Text("?", 30, Title, bold: true)));
-        c.Bind<CliffDuelGettingScoreView>("animator", "").Bind<CliffDuelGettingScoreView>("titleTxt", "TitleRoot/Title")
-            .Bind<CliffDuelGettingScoreView>("timeTxt", "DuelTime")
-            .Bind<CliffDuelGettingScoreView>("playerGetScoreAvatar", "Player").Bind<CliffDuelGettingScoreView>("botGetScoreAvatar", "Bot")
-            .Bind<CliffDuelGettingScoreView>("playerScoreTxt", "Bar/PlayerScore").Bind<CliffDuelGettingScoreView>("botScoreTxt", "Bar/BotScore")
-            .Bind<CliffDuelGettingScoreView>("barRect", "Bar/PlayerBar").Bind<CliffDuelGettingScoreView>("faqBtn", "FaqBtn");
+    }
+
+    /// <summary>One side's avatar with the name under it.</summary>
+    static PlayerAvatarWithName ScoreAvatar(TemplateBuilder c, string name, float x)
+    {
+        PlayerAvatarWithName avatar = null!;
+        c.Child(name, a =>
+        {
+            avatar = a.Size(84, 84).Position(x, -6).Img("frame_avatar_round").Add<PlayerAvatarWithName>().Get<PlayerAvatarWithName>();
+            a.Child("Avatar", i => i.Size(70, 70).With<Image>(img => img.RaycastTarget = false).Keep<Image>(out avatar.m_avatar));
+            a.Child("Name", n => n.Size(140, 32).Position(0, -58).Text("", 22, Ink, bold: true).FitOnOneLine(14, 22).Keep<Label>(out avatar.m_txtName));
+        });
+        return avatar;
     }
 }

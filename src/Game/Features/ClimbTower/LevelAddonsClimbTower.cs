@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Quarrybell.App;
 using System.Numerics;
 using Engine;
@@ -12,11 +13,11 @@ public class LevelAddonsClimbTower : Behaviour
 {
     public const float FlyDelay = 0.35f, FlyTime = 0.5f;
 
-    public ClimbTowerPiggy? m_climbTowerPiggy;
-    public RectTransform? m_endPos, m_scrollBar;
-    public ScrollRect? m_scrollRect;
-    public GameObject? m_startIcon, m_platNumIcon;
-    public Label? m_platformLevelTxt;
+    [TemplateNode] public ClimbTowerPiggy m_climbTowerPiggy = null!;
+    [TemplateNode] public RectTransform m_endPos = null!, m_scrollBar = null!;
+    [TemplateNode] public ScrollRect m_scrollRect = null!;
+    [TemplateNode] public GameObject m_startIcon = null!, m_platNumIcon = null!;
+    [TemplateNode] public Label m_platformLevelTxt = null!;
 
     public void Refresh()
     {

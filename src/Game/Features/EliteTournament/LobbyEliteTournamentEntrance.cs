@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.UI;
 using UlvoSdk.Event;
@@ -15,10 +16,10 @@ namespace Quarrybell.Features.EliteTournament;
 /// goes on once the prize dialog has closed, with a fresh lobby.</summary>
 public sealed class LobbyEliteTournamentEntrance : FeatureEntrance
 {
-    public GameObject? guideObj, lockState, coolDownState, activityState;
-    public Animator? mIconAnim;
-    public Label? mTimerText;
-    public Quarrybell.Kits.Ranking.EliteTournamentBadge? mBadge;
+    [TemplateNode] public GameObject guideObj = null!, lockState = null!, coolDownState = null!, activityState = null!;
+    [TemplateNode] public Animator mIconAnim = null!;
+    [TemplateNode] public Label mTimerText = null!;
+    [TemplateNode] public Quarrybell.Kits.Ranking.EliteTournamentBadge mBadge = null!;
     bool guiding, lifted;
     float tick;
 

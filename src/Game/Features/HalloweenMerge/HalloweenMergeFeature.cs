@@ -36,7 +36,7 @@ public sealed class HalloweenMergeFeature : FeatureRegistration
     }
 
     public override IEnumerable<LobbyButton> LobbyButtons =>
-        [LobbyHalloweenMergeOfferEntranceTemplate.Button, LobbyHalloweenMergeEntranceTemplate.Button];
+        [LobbyHalloweenMergeOfferEntranceTemplate.Button, LobbyHalloweenMergeEntrance.Button];
 
     public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => HalloweenMergeLevelHooks.Add(hooks, hub);
 }

@@ -13,7 +13,7 @@ namespace Quarrybell.Features.HalloweenMerge;
 /// finishing (with the finished label). Its badge holds the pumpkins; those of the last win fly in after the level.
 /// In the home pop-up run it brings up the start dialog until the first pop-up, guide and guide pumpkin are done and
 /// the board whenever the season asks for it, and a window that ended during the level shows a last-chance bubble.</summary>
-public sealed class LobbyHalloweenMergeEntrance : FeatureEntrance
+public sealed partial class LobbyHalloweenMergeEntrance : FeatureEntrance
 {
     public const string BubbleKey = "HalloweenMerge_AccessLastTips";
     public const string TouchName = "OnAnyTouchLobbyHalloweenMergeEntrance";
@@ -23,8 +23,6 @@ public sealed class LobbyHalloweenMergeEntrance : FeatureEntrance
     static readonly string[] FlyStates = { "One", "Two", "Three", "Four", "Five" };
     static readonly UIViewId[] EventViews = { UIViewId.HalloweenMergeMain, UIViewId.HalloweenMerge_Start, UIViewId.PumpkinsPartyMain };
 
-    public GameObject? redDot, redDotBigNumTxt;
-    public Label? redDotNumTxt;
     EntranceBubble? bubble;
 
     HalloweenMergeCtrl? C => Hub?.HalloweenMergeCtrl;

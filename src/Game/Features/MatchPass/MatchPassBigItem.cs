@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
@@ -21,9 +22,9 @@ namespace Quarrybell.Features.MatchPass;
 /// once reached.</summary>
 public sealed class MatchPassBigItem : Behaviour
 {
-    public Animator? animator;
-    public MatchPassItem? freeItem, payItem;
-    public Label? levelTxt, levelTxt2;
+    [TemplateNode] public Animator animator = null!;
+    [TemplateNode] public MatchPassItem freeItem = null!, payItem = null!;
+    [TemplateNode] public Label levelTxt = null!, levelTxt2 = null!;
 
     public int Level { get; private set; }
     public string LastState { get; private set; } = "";

@@ -62,6 +62,7 @@ public sealed partial class MatchPassDialog
                     .Add<ScrollRect>(sr => { sr.Horizontal = false; sr.MovementType = ScrollRect.MovementKind.Elastic; }).Keep(out v.scrollView);
                 l.Child("Content", c =>
                 {
+                    v.scrollView.Content = c.RectTransform;
                     c.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, ContentHeight).Position(0, 0);
                     // The line along the track, and the progress line over it that ends at the shown level.
                     c.Child("ScrollLineBg", x => x.Anchor(0.5f, 1).Pivot(0.5f, 1).Size(10, 100).Position(LineX, -90).Fill(Color.FromRgba32(0xE4DDF2FF))
@@ -77,7 +78,7 @@ public sealed partial class MatchPassDialog
                     Chain(c, v);
                     Car(c, v);
                 });
-                l.Bind<ScrollRect>("Content", "Content").Bind<ScrollRect>("Viewport", "");
+                v.scrollView.Viewport = l.RectTransform;
             });
             p.NamedButton("ActivateButton", "btn_green", "@MatchPass_Buy", 0, -H / 2 + 80, 420, 100, out v.activateButton, 38);
             p.Caption("PayedMark", "@MatchPass_Payed", 0, -H / 2 + 80, 420, 80, 36, Ribbon, out v.payedMark, bold: true);
@@ -246,33 +247,31 @@ public sealed partial class MatchPassDialog
     static void RewardFly(TemplateBuilder p, MatchPassDialog v) =>
         p.Child("RewardFly", r =>
         {
-            r.Size(150, 90).Add<RewardItemView>().Keep(out v.rewardItemTemplate).Add<CanvasGroup>().Active(false)
+            var fly = v.rewardItemTemplate = r.Size(150, 90).Add<RewardItemView>().Get<RewardItemView>();
+            r.Add<CanvasGroup>().Active(false)
                 .Add<Animator>(a => a.Controller = new AnimatorController { Name = "PassRewardFly" }
                     .AddState("Fly", MatchPassItem.FlySeconds, false, s => s.AlphaTrack("", (0f, 1f), (0.6f, 1f), (1f, 0f)).ScaleTrack("", (0f, V(0.6f)), (0.2f, V(1.2f)), (0.4f, V(1)))));
-            r.Child("Icon", i => i.Size(80, 80).Position(-40, 0).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }));
-            r.Child("Count", t => t.Size(110, 44).Position(40, 0).Text("", 28, Ink, bold: true));
-            r.Child("Count2", t => t.Size(110, 44).Position(40, 0).Text("", 28, Ribbon, bold: true).Active(false));
-            r.Bind<RewardItemView>(nameof(RewardItemView.icon), "Icon").Bind<RewardItemView>(nameof(RewardItemView.countText), "Count")
-                .Bind<RewardItemView>(nameof(RewardItemView.countText2), "Count2");
+            r.Child("Icon", i => i.Size(80, 80).Position(-40, 0).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }).Keep<Image>(out fly.icon));
+            r.Child("Count", t => t.Size(110, 44).Position(40, 0).Text("", 28, Ink, bold: true).Keep<Label>(out fly.countText));
+            r.Child("Count2", t => t.Size(110, 44).Position(40, 0).Text("", 28, Ribbon, bold: true).Active(false).Keep<Label>(out fly.countText2));
         });
 
     /// <summary>The first paid level's frame: with the player's avatar in it, or as the frame item's picture.</summary>
     static TemplateBuilder AvatarFrame(TemplateBuilder p, string name, bool withAvatar) =>
         p.Child(name, f =>
         {
-            f.Size(TileW, TileH - 60).Add<MatchPassItemAvatarFrame>().Active(false);
-            f.Child("ItemIcon", i => i.Size(90, 90).Position(withAvatar ? -60 : 0, 0).Img("Frame_1").With<Image>(im => im.PreserveAspect = true));
-            f.Child("Button", bt => bt.Stretch().TapArea().Add<Button>());
-            f.Bind<MatchPassItemAvatarFrame>(nameof(MatchPassItemAvatarFrame.m_itemIcon), "ItemIcon").Bind<MatchPassItemAvatarFrame>(nameof(MatchPassItemAvatarFrame.m_button), "Button");
+            var frame = f.Size(TileW, TileH - 60).Add<MatchPassItemAvatarFrame>().Get<MatchPassItemAvatarFrame>();
+            f.Active(false);
+            f.Child("ItemIcon", i => i.Size(90, 90).Position(withAvatar ? -60 : 0, 0).Img("Frame_1").With<Image>(im => im.PreserveAspect = true).Keep(out frame.m_itemIcon));
+            f.Child("Button", bt => bt.Stretch().TapArea().Add<Button>().Keep(out frame.m_button));
             if (!withAvatar) return;
             f.Child("PlayerAvatar", a =>
             {
-                a.Size(110, 110).Position(50, 0).Add<PlayerAvatar>();
-                a.Child("Avatar", i => i.Size(88, 88).With<Image>(x => { x.PreserveAspect = true; x.RaycastTarget = false; }));
-                a.Child("Frame", i => i.Size(110, 110).With<Image>(x => { x.PreserveAspect = true; x.RaycastTarget = false; }));
-                a.Bind<PlayerAvatar>(nameof(PlayerAvatar.m_avatar), "Avatar").Bind<PlayerAvatar>(nameof(PlayerAvatar.m_frame), "Frame");
+                var avatar = a.Size(110, 110).Position(50, 0).Add<PlayerAvatar>().Get<PlayerAvatar>();
+                frame.m_playerAvatar = avatar;
+                a.Child("Avatar", i => i.Size(88, 88).With<Image>(x => { x.PreserveAspect = true; x.RaycastTarget = false; }).Keep<Image>(out avatar.m_avatar));
+                a.Child("Frame", i => i.Size(110, 110).With<Image>(x => { x.PreserveAspect = true; x.RaycastTarget = false; }).Keep<Image>(out avatar.m_frame));
             });
-            f.Bind<MatchPassItemAvatarFrame>(nameof(MatchPassItemAvatarFrame.m_playerAvatar), "PlayerAvatar");
         });
 
     /// <summary>The tutorial's box slides in from a new side at each step.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
@@ -25,11 +26,11 @@ public sealed class MatchPassItem : Behaviour
     public const float FlySeconds = 1f, FlyGap = 0.6f;
     public static readonly int[] ForcePopLevels = { 9, 19, 29 };
 
-    public GameObject? iconObj, chestObj, singleRewardGo, collectCon;
-    public RewardItemView? rewardView;
-    public Image? chestCloseImg, chestOpenImg;
-    public Animator? animator, chestAnimator;
-    public Button? claimBtn, iconBtn, chestBtn, lockBtn;
+    [TemplateNode] public GameObject iconObj = null!, chestObj = null!, singleRewardGo = null!, collectCon = null!;
+    [TemplateNode] public RewardItemView rewardView = null!;
+    [TemplateNode] public Image chestCloseImg = null!, chestOpenImg = null!;
+    [TemplateNode] public Animator animator = null!, chestAnimator = null!;
+    [TemplateNode] public Button claimBtn = null!, iconBtn = null!, chestBtn = null!, lockBtn = null!;
     /// <summary>Set by the tutorial: runs after this tile's claim.</summary>
     public Action? guideCallBack;
 

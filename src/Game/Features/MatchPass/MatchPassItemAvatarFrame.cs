@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
@@ -20,9 +21,10 @@ namespace Quarrybell.Features.MatchPass;
 /// <summary>The avatar-frame reward of the first paid level: the frame's item icon, or the player's avatar in it.</summary>
 public sealed class MatchPassItemAvatarFrame : Behaviour
 {
-    public Image? m_itemIcon;
+    [TemplateNode] public Image m_itemIcon = null!;
+    /// <summary>Only the frame shown with the player's avatar has one.</summary>
     public Quarrybell.UI.Widgets.PlayerAvatar? m_playerAvatar;
-    public Button? m_button;
+    [TemplateNode] public Button m_button = null!;
 
     public void SetClick(Action action)
     {

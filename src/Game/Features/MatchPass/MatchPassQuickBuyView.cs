@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.Level;
@@ -15,8 +16,9 @@ public class MatchPassQuickBuyView : LevelOfferView
 {
     public const string SuccessEvent = "PassQuickBuySuccess";
 
-    public Button? buyBtn;
-    public Label? priceTxt;
+    [TemplateNode] public Button buyBtn = null!;
+    [TemplateNode] public Label priceTxt = null!;
+    // Where a level is lost the card says why; under the life refill the panel says what the pass gives.
     public GameObject? stuckTxt, timeOutTxt, lifeTxt;
     bool isBuying;
 
@@ -26,11 +28,6 @@ public class MatchPassQuickBuyView : LevelOfferView
     {
         base.Init(position);
         isBuying = false;
-        buyBtn ??= Transform.Find("BuyButton")?.GameObject.GetComponent<Button>();
-        priceTxt ??= Transform.Find("BuyButton/Text")?.GameObject.GetComponent<Label>();
-        stuckTxt ??= Transform.Find("StuckText")?.GameObject;
-        timeOutTxt ??= Transform.Find("TimeOutText")?.GameObject;
-        lifeTxt ??= Transform.Find("LifeText")?.GameObject;
         stuckTxt?.SetActive(position == "match_pass_stuck");
         timeOutTxt?.SetActive(position == "match_pass_timeout");
         lifeTxt?.SetActive(position != "match_pass_stuck" && position != "match_pass_timeout");

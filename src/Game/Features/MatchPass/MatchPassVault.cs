@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
@@ -21,10 +22,10 @@ namespace Quarrybell.Features.MatchPass;
 /// last vault step, its "full" mark.</summary>
 public sealed class MatchPassVault : Behaviour
 {
-    public GameObject? notBuyTxtTran, everyRankTxtTran, saveCoinTextTran, maxTran, lockTran;
-    public Label? saveCoinTxt;
-    public Button? vaultBtn, lockBtn;
-    public Animator? lockAnimator;
+    [TemplateNode] public GameObject notBuyTxtTran = null!, everyRankTxtTran = null!, saveCoinTextTran = null!, maxTran = null!, lockTran = null!;
+    [TemplateNode] public Label saveCoinTxt = null!;
+    [TemplateNode] public Button vaultBtn = null!, lockBtn = null!;
+    [TemplateNode] public Animator lockAnimator = null!;
     MatchPassCtrl? matchPassCtrl;
     bool bound;
 

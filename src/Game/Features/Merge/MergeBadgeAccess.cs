@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using UlvoSdk.Event;
@@ -19,8 +20,8 @@ namespace Quarrybell.Features.Merge;
 /// <summary>An entrance button of the merge screen that opens its dialog and shows its badge.</summary>
 public abstract class MergeBadgeAccess : Behaviour
 {
-    public Button? btn;
-    public GameObject? redDot;
+    [TemplateNode] public Button btn = null!;
+    [TemplateNode] public GameObject redDot = null!;
     bool bound;
 
     protected abstract UIViewId View { get; }

@@ -35,9 +35,9 @@ sealed class MergeBoardInput
 
     internal void FindLongPressMarks()
     {
-        longPressView = view.Transform.Find("Marks/LongPress")?.GameObject.GetComponent<MergeLongPressView>();
+        longPressView = view.LongPress;
         longPressView?.Hide();
-        longPressArrow = view.Transform.Find("Marks/LongPressArrow")?.GameObject.GetComponent<MergeLongPressArrow>();
+        longPressArrow = view.LongPressArrow;
         longPressArrow?.GameObject.SetActive(false);
     }
 
@@ -79,13 +79,13 @@ sealed class MergeBoardInput
         bubblePress = null;
     }
 
-    static bool PointerOnBoard()
+    bool PointerOnBoard()
     {
         var hits = new List<RaycastResult>();
         var p = Input.MousePosition;
         EventSystem.Current.RaycastAll(new Vector2(p.X, p.Y), hits);
         // The board's own catcher is the viewport image; a button or dialog above it takes the press.
-        return hits.Count > 0 && hits[0].GameObject?.Name == "BoardViewport";
+        return hits.Count > 0 && hits[0].GameObject == view.Viewport;
     }
 
     void OnPress(Vector2 p)

@@ -25,10 +25,10 @@ sealed class MergeChain
 
     internal void FindEffects()
     {
-        combo = view.Transform.Find("Marks/MergeCombo")?.GameObject.GetComponent<MergeCombo>();
+        combo = view.Combo;
         combo?.GameObject.SetActive(false);
-        orbPool = view.MakePool("Marks/FountainOrb", 5);
-        particlePool = view.MakePool("Marks/MergeParticle", 2);
+        orbPool = view.MakePool(view.FountainOrbTemplate, 5);
+        particlePool = view.MakePool(view.MergeParticleTemplate, 2);
     }
 
     /// <summary>The dragged building joins its group: every three become one of the next level, the first at the

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Engine.Animation;
 using Engine.Tweening;
@@ -12,18 +13,10 @@ namespace Quarrybell.Features.Merge;
 /// <summary>The picture of a chain of merges: one per step of the chain, the last standing for every longer chain.</summary>
 public sealed class MergeCombo : Behaviour
 {
-    public List<Transform> imgList = new();
+    /// <summary>The pictures, one per step of the chain in order.</summary>
+    [TemplateNode] public List<Transform> imgList = new();
 
-    /// <summary>The pictures are the children "Img0", "Img1" .. in order.</summary>
-    List<Transform> Images
-    {
-        get
-        {
-            if (imgList.Count == 0)
-                for (int i = 0; Transform.Find("Img" + i) is { } t; i++) imgList.Add(t);
-            return imgList;
-        }
-    }
+    List<Transform> Images => imgList;
 
     public int Shown => Images.FindIndex(t => t.GameObject.ActiveSelf);
 

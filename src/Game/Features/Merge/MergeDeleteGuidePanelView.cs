@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Quarrybell.UI;
 
 namespace Quarrybell.Features.Merge;
@@ -6,7 +7,7 @@ namespace Quarrybell.Features.Merge;
 /// <summary>The delete tutorial panel: one line on how a building is deleted.</summary>
 public sealed class MergeDeleteGuidePanelView : Behaviour
 {
-    public UIViewComponent? guideDescTxt;
+    [TemplateNode] public UIViewComponent guideDescTxt = null!;
 
     public void Show(string key)
     {

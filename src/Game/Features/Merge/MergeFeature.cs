@@ -11,7 +11,21 @@ public sealed class MergeFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.Merge];
 
-    public override void RegisterTemplates() => MergeTemplates.Register();
+    /// <summary>The town's pictures, then its screen and dialogs.</summary>
+    public override void RegisterTemplates()
+    {
+        MergeArt.Register();
+        MergeView.RegisterTemplate();
+        MergeShopDialog.RegisterTemplate();
+        MergeBookDialog.RegisterTemplate();
+        MergeFountainMainDialog.RegisterTemplate();
+        MergeOfferDialog.RegisterTemplate();
+        MergeBuildingInfoDialog.RegisterTemplate();
+        MergeBuildingDeleteDialog.RegisterTemplate();
+        MergeBuildingReachMaxRewardDialog.RegisterTemplate();
+        MergeBuyPaopaoDialog.RegisterTemplate();
+        MergeFaqDialog.RegisterTemplate();
+    }
 
     public override IEnumerable<TableLoad> Tables =>
     [
@@ -33,7 +47,7 @@ public sealed class MergeFeature : FeatureRegistration
         return true;
     }
 
-    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyMergeEntranceTemplate.Button];
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyMergeEntrance.Button];
 
     public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => MergeLevelHooks.Add(hooks, hub);
 }

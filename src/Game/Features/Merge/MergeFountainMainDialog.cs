@@ -18,7 +18,7 @@ namespace Quarrybell.Features.Merge;
 
 /// <summary>The fountain's tiers from the first up: reached tiers can be claimed once, locked ones say so; the
 /// bar shows the way to the next tier.</summary>
-public class MergeFountainMainDialog : MergeViewBase
+public partial class MergeFountainMainDialog : MergeViewBase
 {
     public const float BarWidth = 499;
     /// <summary>A tier's height and the gap to the next: tier i stands step x (i + 1) above the list's bottom.</summary>
@@ -79,14 +79,13 @@ public class MergeFountainMainDialog : MergeViewBase
 
     void Build()
     {
-        if (this.Hub?.MergeCtrl is not { } c || GetNode("ScrollView")?.GetComponent<ScrollRect>() is not { } scroll || scroll.Content is not { } content) return;
-        var clone = GetNode("ScrollView/Viewport/Content/MergeFountainUIItem")?.GetComponent<MergeFountainUIItem>();
-        if (clone == null) return;
+        if (this.Hub?.MergeCtrl is not { } c || scroll.Content is not { } content) return;
+        var clone = firstTier;
         int n = c.GetFountainTierCount();
         var (line, height) = Lengths(n);
         content.SizeDelta = content.SizeDelta with { Y = height };
-        SetSize("ScrollView/Viewport/Content/ScrollBarBg", 46, line);
-        SetSize("ScrollView/Viewport/Content/ScrollBarLight", 14, line);
+        scrollBarBg.SizeDelta = new Vector2(46, line);
+        scrollBarLight.SizeDelta = new Vector2(14, line);
         foreach (var old in items) if (old != clone) Destroy(old.GameObject);
         items.Clear();
         for (int i = 0; i < n; i++)
@@ -102,11 +101,10 @@ public class MergeFountainMainDialog : MergeViewBase
         clone.GameObject.SetActive(n > 0);
         var (f, text, next) = Progress(c);
         int l = Math.Clamp(next, 0, n);
-        GetNode("Description")?.SetActive(next >= n);
-        SetText("ProgressCount", text);
-        if (GetNode("Bar/CollectBar")?.RectTransform is { } bar)
-            bar.AnchoredPosition = bar.AnchoredPosition with { X = next >= n ? 0 : -BarWidth + BarWidth * f };
-        SetSize("ScrollView/Viewport/Content/ScrollBar", 42, Math.Max(0, Math.Min(Step * (f + l + 1) - ItemGap - 190, line)));
+        description.GameObject.SetActive(next >= n);
+        progressCount.SetText(text);
+        collectBar.AnchoredPosition = collectBar.AnchoredPosition with { X = next >= n ? 0 : -BarWidth + BarWidth * f };
+        scrollBar.SizeDelta = new Vector2(42, Math.Max(0, Math.Min(Step * (f + l + 1) - ItemGap - 190, line)));
         if (scroll.Viewport is { } view)
         {
             LayoutRebuilder.ForceRebuildLayoutImmediate(scroll.RectTransform);
@@ -115,22 +113,16 @@ public class MergeFountainMainDialog : MergeViewBase
         ShowNextReward(c, Math.Clamp(l, 0, Math.Max(0, n - 1)));
     }
 
-    void SetSize(string path, float w, float h)
-    {
-        if (GetNode(path)?.RectTransform is { } rt) rt.SizeDelta = new Vector2(w, h);
-    }
-
     /// <summary>The reward of the tier the fountain fills toward: the fountain's next level or the item.</summary>
     void ShowNextReward(MergeCtrl c, int tier)
     {
         if (c.GetFountainConfig(tier) is not { } row) return;
         var (id, count) = MergeCtrl.ParsePair(row.RewardID);
-        GetNode("FountainRewardIcon2")?.SetActive(id == MergeCtrl.FountainLevel2Item);
-        GetNode("FountainRewardIcon3")?.SetActive(id == MergeCtrl.FountainLevel3Item);
+        fountainRewardIcon2.SetActive(id == MergeCtrl.FountainLevel2Item);
+        fountainRewardIcon3.SetActive(id == MergeCtrl.FountainLevel3Item);
         bool upgrade = id is MergeCtrl.FountainLevel2Item or MergeCtrl.FountainLevel3Item;
-        var reward = GetNode("Reward")?.GetComponent<RewardItemView>();
-        reward?.GameObject.SetActive(!upgrade);
-        if (!upgrade) reward?.SetPropItem(new PropItemData(id, count), id == ItemUtils.Coin ? "ItemIcon_Coin" : "");
+        reward.GameObject.SetActive(!upgrade);
+        if (!upgrade) reward.SetPropItem(new PropItemData(id, count), id == ItemUtils.Coin ? "ItemIcon_Coin" : "");
     }
 
     void OnClaim(int index)
@@ -149,11 +141,13 @@ public class MergeFountainMainDialog : MergeViewBase
     void FlyReward(int index)
     {
         var item = items.FirstOrDefault(t => t.Index == index);
-        if (item == null || GetNode("FlyReward") is not { } template) return;
+        if (item == null) return;
+        var template = flyReward;
         var fly = flyPool.Count > 0 ? flyPool.Dequeue() : Instantiate(template, template.Transform.Parent, false);
         fly.SetActive(true);
         fly.Transform.SetAsLastSibling();
-        if (TeamUi.Find<Image>(fly, "RewardIcon") is { } icon && item.RewardIconImage is { } src) icon.Sprite = src.Sprite;
+        // A copy's icon is its one picture.
+        if (fly.GetComponentInChildren<Image>(true) is { } icon && item.RewardIconImage is { } src) icon.Sprite = src.Sprite;
         fly.Transform.Position = item.GetRewardIconPosition();
         fly.GetComponent<Engine.Animation.Animator>()?.Play("fly", 0, 0f);
         DelayCall(FlySeconds, () =>

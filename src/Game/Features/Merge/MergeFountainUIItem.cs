@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using UlvoSdk.Event;
@@ -27,7 +28,13 @@ public sealed class MergeFountainUIItem : Behaviour
     bool bound;
 
     public int Index { get; private set; }
-    public Image? RewardIconImage => TeamUi.Find<Image>(GameObject, "SingleReward/RewardIcon");
+    public Image? RewardIconImage => rewardIcon;
+
+    [TemplateNode] internal Image rewardIcon = null!;
+    [TemplateNode] internal Label levelText = null!, rewardCountText = null!;
+    [TemplateNode] internal Button claimButton = null!, lockButton = null!;
+    [TemplateNode] internal GameObject commonBG = null!, premiumBG = null!, singleReward = null!, fountainRewardIcon2 = null!, fountainRewardIcon3 = null!;
+    [TemplateNode] internal GameObject lockObj = null!, claimedMark = null!;
 
     public void Init(MergeCtrl c, int index, int threshold, Action<int> claim)
     {
@@ -35,12 +42,12 @@ public sealed class MergeFountainUIItem : Behaviour
         Index = index;
         this.threshold = threshold;
         onClaim = claim;
-        TeamUi.SetText(GameObject, "LevelText", (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        levelText.Text = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         Refresh();
         if (bound) return;
         bound = true;
-        TeamUi.Find<Button>(GameObject, "ClaimButton")?.OnClick.AddListener(OnClaimTap);
-        TeamUi.Find<Button>(GameObject, "LockButton")?.OnClick.AddListener(OnUnlockTap);
+        claimButton.OnClick.AddListener(OnClaimTap);
+        lockButton.OnClick.AddListener(OnUnlockTap);
     }
 
     /// <summary>The picture of a tier's single reward: a bag shows its own picture.</summary>
@@ -55,28 +62,25 @@ public sealed class MergeFountainUIItem : Behaviour
         if (ctrl?.GetFountainConfig(Index) is not { } row) return;
         var (id, count) = MergeCtrl.ParsePair(row.RewardID);
         bool upgrade = IsUpgrade(id);
-        TeamUi.Show(GameObject, "FountainRewardIcon2", id == MergeCtrl.FountainLevel2Item);
-        TeamUi.Show(GameObject, "FountainRewardIcon3", id == MergeCtrl.FountainLevel3Item);
-        TeamUi.Show(GameObject, "PremiumBG", upgrade);
-        TeamUi.Show(GameObject, "CommonBG", !upgrade);
-        TeamUi.Show(GameObject, "SingleReward", !upgrade);
+        fountainRewardIcon2.SetActive(id == MergeCtrl.FountainLevel2Item);
+        fountainRewardIcon3.SetActive(id == MergeCtrl.FountainLevel3Item);
+        premiumBG.SetActive(upgrade);
+        commonBG.SetActive(!upgrade);
+        singleReward.SetActive(!upgrade);
         if (!upgrade)
         {
-            if (RewardIconImage is { } icon)
-            {
-                icon.SpriteName = RewardIcon(id, this.Hub);
-                float k = id is MergeCtrl.Bag1 or MergeCtrl.Bag2 ? 1.4f : 1f;
-                icon.Transform.LocalScale = new Vector3(k, k, 1);
-            }
-            TeamUi.SetText(GameObject, "SingleReward/RewardCountText", ItemUtils.FormatCount(id, count));
+            rewardIcon.SpriteName = RewardIcon(id, this.Hub);
+            float k = id is MergeCtrl.Bag1 or MergeCtrl.Bag2 ? 1.4f : 1f;
+            rewardIcon.Transform.LocalScale = new Vector3(k, k, 1);
+            rewardCountText.Text = ItemUtils.FormatCount(id, count);
         }
         locked = ctrl.FountainEnergy < threshold;
         bool claimed = ctrl.IsFountainRewardClaimed(Index);
-        TeamUi.Show(GameObject, "LockObj", locked);
-        TeamUi.Show(GameObject, "LockButton", locked);
-        TeamUi.Show(GameObject, "ClaimedMark", claimed);
-        TeamUi.Show(GameObject, "ClaimButton", !locked && !claimed);
-        if (TeamUi.Find<Button>(GameObject, "ClaimButton") is { } b) b.Interactable = !claimed;
+        lockObj.SetActive(locked);
+        lockButton.GameObject.SetActive(locked);
+        claimedMark.SetActive(claimed);
+        claimButton.GameObject.SetActive(!locked && !claimed);
+        claimButton.Interactable = !claimed;
     }
 
     public Vector3 GetRewardIconPosition() => RewardIconImage?.Transform.Position ?? Transform.Position;
@@ -102,7 +106,7 @@ public sealed class MergeFountainUIItem : Behaviour
 
     void ShowTip(string key, float bottom, float seconds)
     {
-        var at = TeamUi.Node(GameObject, "LockObj")?.Transform.Position ?? Transform.Position;
+        var at = lockObj.Transform.Position;
         GameRewardsTip.Instance?.ShowText(at, UIServices.GetText(key), null, bottom, true, true, seconds);
     }
 }

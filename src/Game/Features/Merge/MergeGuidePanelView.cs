@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Quarrybell.UI;
 
 namespace Quarrybell.Features.Merge;
@@ -6,7 +7,7 @@ namespace Quarrybell.Features.Merge;
 /// <summary>The merge tutorial panel: the picture of the building the player is told to merge.</summary>
 public sealed class MergeGuidePanelView : Behaviour
 {
-    public UIViewComponent? icon;
+    [TemplateNode] public UIViewComponent icon = null!;
 
     public void Show(int type, int level)
     {

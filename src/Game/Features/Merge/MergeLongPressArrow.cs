@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Engine.Animation;
 using Engine.Tweening;
@@ -12,7 +13,7 @@ namespace Quarrybell.Features.Merge;
 public sealed class MergeLongPressArrow : Behaviour
 {
     public const float StretchSeconds = 0.15f, FillDelay = 0.4f, FillSeconds = 0.7f;
-    public Transform? spriteMask;
+    [TemplateNode] public Transform spriteMask = null!;
 
     public bool Showing => GameObject.ActiveSelf;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Engine.Animation;
 using Engine.Tweening;
@@ -12,7 +13,7 @@ namespace Quarrybell.Features.Merge;
 /// <summary>The info and delete buttons over a held building; while the delete guide runs only the delete button.</summary>
 public sealed class MergeLongPressView : Behaviour
 {
-    public GameObject? infoBtn, deleteBtn;
+    [TemplateNode] public GameObject infoBtn = null!, deleteBtn = null!;
 
     public void Show((int x, int y) cell, bool showGuide)
     {

@@ -13,7 +13,7 @@ namespace Quarrybell.Features.Merge;
 /// guide. It keeps the controller's tile records in step with what is drawn and changes them only through it.
 /// The board model, its set-up, placement and events live here; the input loop, the merge chain, the pieces and
 /// bubbles, and the hints are parts of their own, each copy of the board with its own.</summary>
-public class MergeMapView : Behaviour, IEventObserver
+public partial class MergeMapView : Behaviour, IEventObserver
 {
     public const float Cell = 100;
     public const float LongPressTime = 1.4f, ArrowTime = 0.3f, DragThreshold = 10f, IdleHintSeconds = 5f;
@@ -27,7 +27,6 @@ public class MergeMapView : Behaviour, IEventObserver
     MergeCtrl ctrl = null!;
     MergeView? screen;
     MergeTileData?[][] tiles = Array.Empty<MergeTileData?[]>();
-    RectTransform pieceLayer = null!, bubbleLayer = null!, cellLayer = null!, markLayer = null!;
     MergeFountainPiece? fountain;
     bool initialized;
 
@@ -79,7 +78,7 @@ public class MergeMapView : Behaviour, IEventObserver
 
     public void SetTileScale(float s)
     {
-        if (Transform.Find("Cells") is { } c) c.LocalScale = new Vector3(s, s, 1);
+        cellLayer.LocalScale = new Vector3(s, s, 1);
     }
 
     // ---- coordinates ----
@@ -119,10 +118,6 @@ public class MergeMapView : Behaviour, IEventObserver
     void InitBoard()
     {
         tiles = ctrl.GetTileDataList() ?? Array.Empty<MergeTileData?[]>();
-        cellLayer = Transform.Find("Cells")!.GameObject.RectTransform!;
-        pieceLayer = Transform.Find("Pieces")!.GameObject.RectTransform!;
-        bubbleLayer = Transform.Find("Bubbles")!.GameObject.RectTransform!;
-        markLayer = Transform.Find("Marks")!.GameObject.RectTransform!;
         input.FindLongPressMarks();
         chain.FindEffects();
         input.BindLongPressButtons();
@@ -151,9 +146,8 @@ public class MergeMapView : Behaviour, IEventObserver
     }
 
     /// <summary>Copies of an effect of the board, parked beside their template so that they go with the board.</summary>
-    internal Engine.Assets.GameObjectPool? MakePool(string path, int count)
+    internal Engine.Assets.GameObjectPool? MakePool(GameObject template, int count)
     {
-        if (Transform.Find(path)?.GameObject is not { } template) return null;
         template.SetActive(false);
         var pool = new Engine.Assets.GameObjectPool(template, template.Transform.Parent);
         pool.Prewarm(count);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using UlvoSdk.Event;
@@ -19,7 +20,7 @@ namespace Quarrybell.Features.Merge;
 /// <summary>The offer's entrance: shown while a package can still be bought.</summary>
 public class MergeOfferAccess : Behaviour, IEventObserver
 {
-    public Button? btn;
+    [TemplateNode] public Button btn = null!;
     bool bound;
 
     public void Init()

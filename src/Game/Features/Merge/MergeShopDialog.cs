@@ -16,7 +16,9 @@ using Quarrybell.Kits.Social;
 
 namespace Quarrybell.Features.Merge;
 
-public class MergeShopDialog : MergeViewBase
+/// <summary>The daily shop: one row per slot, the first free once a day; all purchases of one visit gather in one
+/// bubble that goes onto the board when the shop closes.</summary>
+public partial class MergeShopDialog : MergeViewBase
 {
     public const int MaxRows = 6;
     /// <summary>The box the bubble's icon fits into, at the picture's own aspect.</summary>
@@ -28,10 +30,10 @@ public class MergeShopDialog : MergeViewBase
 
     protected override void OnInit()
     {
-        for (int i = 0; i < MaxRows; i++) Item(i)?.Init(i, Purchase);
+        for (int i = 0; i < MaxRows; i++) Item(i).Init(i, Purchase);
     }
 
-    MergeShopItem? Item(int index) => GetChildComponent<MergeShopItem>($"Rows/Row{index}");
+    MergeShopItem Item(int index) => rows[index];
 
     /// <summary>The pictures of the buildings on sale.</summary>
     public override IEnumerable<string> PicturesForOpening()
@@ -50,7 +52,7 @@ public class MergeShopDialog : MergeViewBase
         this.Hub?.MergeCtrl?.RefreshShopDaily();
         Refresh();
         StartTimer();
-        GetNode("Bubble")?.SetActive(false);
+        bubble.SetActive(false);
     }
 
     protected override void Update()
@@ -64,13 +66,13 @@ public class MergeShopDialog : MergeViewBase
     }
 
     void StartTimer() =>
-        StartCountdown("TimerText", this.Hub?.MergeCtrl?.GetShopResetLocalTime() ?? Engine.Clock.Now, () => SetText("TimerText", UIServices.GetText("Merge_Shop_Timer", "00:00")),
-            1f, UIServices.GetText("Merge_Shop_Timer"));
+        timerText.StartCountDown(this.Hub?.MergeCtrl?.GetShopResetLocalTime() ?? Engine.Clock.Now, () => timerText.SetText(UIServices.GetText("Merge_Shop_Timer", "00:00")),
+            1f, UIServices.GetText("Merge_Shop_Timer"), null, null, null, -1);
 
     public void Refresh()
     {
         if (this.Hub?.MergeCtrl == null) return;
-        for (int i = 0; i < MaxRows; i++) Item(i)?.Refresh();
+        for (int i = 0; i < MaxRows; i++) Item(i).Refresh();
     }
 
     void Purchase(int index)
@@ -81,23 +83,22 @@ public class MergeShopDialog : MergeViewBase
         bubbleId = id;
         Refresh();
         var row = c.GetShopConfig(index)!;
-        if (GetNode("Bubble") is not { } bubble) return;
         if (!bubble.ActiveSelf)
         {
             SetBubbleItem(row.ItemID);
-            GetNode("Bubble/IconFrame/Icon")?.SetActive(false);
+            bubbleIcon.GameObject.SetActive(false);
             bubble.SetActive(true);
         }
         int count = c.GetShopBubbles().TryGetValue(id, out var b) ? b.itemList.Count : 1;
-        SetText("Bubble/Count", "x" + count);
+        bubbleCount.SetText("x" + count);
         DelayFrames(1, () => FlyToBubble(index, row.ItemID));
     }
 
     /// <summary>The bubble shows the item at its own aspect inside the fit box.</summary>
     void SetBubbleItem(int itemId)
     {
-        var icon = GetNode("Bubble/IconFrame/Icon")?.RectTransform;
-        SetImageSprite("Bubble/IconFrame/Icon", MergeCtrl.SpriteName(itemId / 100, itemId % 100), (_, sprite) =>
+        var icon = bubbleIcon.GameObject.RectTransform;
+        bubbleIcon.SetImageSprite(MergeCtrl.SpriteName(itemId / 100, itemId % 100), (_, sprite) =>
         {
             if (sprite == null || icon == null || sprite.Size.X <= 0 || sprite.Size.Y <= 0) return;
             icon.SizeDelta = sprite.Size * BubbleFitScale(sprite.Size);
@@ -123,9 +124,10 @@ public class MergeShopDialog : MergeViewBase
 
     void FlyToBubble(int index, int itemId)
     {
-        var from = GetNode($"Rows/Row{index}/Icon")?.RectTransform;
-        var to = GetNode("Bubble/IconFrame/Icon")?.RectTransform;
-        if (GetNode("FlyIcon") is not { } template || from == null || to == null) { ArriveAtBubble(itemId); return; }
+        var from = Item(index).icon.GameObject.RectTransform;
+        var to = bubbleIcon.GameObject.RectTransform;
+        var template = flyIcon;
+        if (from == null || to == null) { ArriveAtBubble(itemId); return; }
         var fly = flyPool.Count > 0 ? flyPool.Dequeue() : Instantiate(template, template.Transform.Parent, false);
         fly.SetActive(true);
         var rect = fly.RectTransform!;
@@ -154,8 +156,8 @@ public class MergeShopDialog : MergeViewBase
     void ArriveAtBubble(int itemId)
     {
         SetBubbleItem(itemId);
-        GetNode("Bubble/IconFrame/Icon")?.SetActive(true);
-        if (GetNode("Bubble/Effect") is not { } effect) return;
+        bubbleIcon.GameObject.SetActive(true);
+        var effect = bubbleEffect;
         // Restart the burst.
         effect.SetActive(false);
         effect.SetActive(true);

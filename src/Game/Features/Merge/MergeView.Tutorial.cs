@@ -1,4 +1,5 @@
 using Quarrybell.Config.Data;
+using Quarrybell.UI;
 using Quarrybell.UI.Widgets;
 
 namespace Quarrybell.Features.Merge;
@@ -20,7 +21,7 @@ public partial class MergeView
         tutorialEntry = tutorialRunning = true;
         tutorialStep = 0;
         guard ??= GameObject.AddComponent<GuideStepGuard>();
-        GetNode("GuideMask")?.SetActive(true);
+        guideMask.GameObject.SetActive(true);
         // The navigator's home mask lies over the town's lower buttons; it comes back when the player leaves.
         if (Lobby.LobbyPageNavigator.Instance.IsHomeMaskShown())
         {
@@ -41,8 +42,8 @@ public partial class MergeView
         switch (step)
         {
             case 0:
-                PointAt("LeftSide/FaqButton");
-                guard?.Step(() => GetNode("GuideMask"), NextTutorialStep, () => GetNode("LeftSide/FaqButton"));
+                PointAt(faqButton);
+                guard?.Step(() => guideMask.GameObject, NextTutorialStep, () => faqButton.GameObject);
                 break;
             case 1:
                 HideHand();
@@ -50,18 +51,15 @@ public partial class MergeView
                 guard?.Step(() => Manager?.GetView(UIViewId.MergeFAQ)?.GetNode("CloseButton"), ShowTutorialStep, seconds: FaqOpenSeconds);
                 break;
             case 2:
-                PointAt("BagPanel/BagButton");
+                PointAt(bagButton);
                 // The bag button stays usable above the mask.
-                GetNode("GuideMask")?.SetActive(false);
-                guard?.Step(() => GetNode("BagPanel/BagButton"), NextTutorialStep);
+                guideMask.GameObject.SetActive(false);
+                guard?.Step(() => bagButton.GameObject, NextTutorialStep);
                 break;
         }
     }
 
-    void PointAt(string node)
-    {
-        if (GetNode(node)?.Transform is { } t) ShowHandGuide(t.Position);
-    }
+    void PointAt(UIViewComponent node) => ShowHandGuide(node.Transform.Position);
 
     void NextTutorialStep()
     {
@@ -78,6 +76,6 @@ public partial class MergeView
         if (!tutorialRunning) return;
         tutorialRunning = false;
         HideHand();
-        GetNode("GuideMask")?.SetActive(false);
+        guideMask.GameObject.SetActive(false);
     }
 }

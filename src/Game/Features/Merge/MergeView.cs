@@ -21,11 +21,6 @@ public partial class MergeView : MergeViewBase
     /// <summary>Cell size in the board's own space; the zoom scales it to the unit on screen.</summary>
     public const float Cell = MergeMapView.Cell;
 
-    public MergeMapView? board;
-    public RectTransform? leftSide, rightSide, timeObj, bagPanel;
-    public MergeShopAccess? shopAccess;
-    public MergeBookAccess? bookAccess;
-    public MergeOfferAccess? offerAccess;
     MergeCtrl? ctrl;
 
     /// <summary>Screen pixels (canvas units) per cell at the lowest and highest zoom, and after entering.</summary>
@@ -42,13 +37,13 @@ public partial class MergeView : MergeViewBase
 
     protected override void OnInit()
     {
-        AddButtonListener("EnterButton", OnEnterClick);
-        AddButtonListener("BackButton", OnBackClick);
-        AddButtonListener("FaqButton", () => ShowView(UIViewId.MergeFAQ, null));
-        AddButtonListener("BagButton", OnMaterialBagClick);
-        AddButtonListener("GuideMask", NextTutorialStep, noSound: true);
-        AddButtonListener("GuidePanel/CloseBtn", HideGuidePanel);
-        AddButtonListener("DeleteGuide/CloseBtn", HideDeleteGuide);
+        enterButton.AddClickListener(OnEnterClick);
+        backButton.AddClickListener(OnBackClick);
+        faqButton.AddClickListener(() => ShowView(UIViewId.MergeFAQ, null));
+        bagButton.AddClickListener(OnMaterialBagClick);
+        guideMask.AddClickListener(NextTutorialStep, noSound: true);
+        guideCloseBtn.AddClickListener(HideGuidePanel);
+        deleteGuideCloseBtn.AddClickListener(HideDeleteGuide);
     }
 
     public override List<string>? GetEventNames() => new() { "merge_faq_close", MergeCtrl.AddMaterialEvent, "leave.home" };
@@ -73,25 +68,24 @@ public partial class MergeView : MergeViewBase
     public override void OnOpenParam(object? param)
     {
         ctrl = Hub?.MergeCtrl;
-        board ??= GetNode("BoardViewport/Board")?.GetComponent<MergeMapView>();
-        if (ctrl == null || board == null) return;
+        if (ctrl == null) return;
         // A finishing season stays on the board, shown and playable, until a won level moves the event on; each tap
         // on the lobby's button makes a new screen, and its check would end the season and leave the board empty.
         if (ctrl.CurrentState != MergeState.Finishing) ctrl.CheckState();
         board.Init(ctrl, this);
-        shopAccess?.Init();
-        bookAccess?.Init();
-        offerAccess?.Init();
+        shopAccess.Init();
+        bookAccess.Init();
+        offerAccess.Init();
         CalculateScales();
         SetPanels(false, 0);
         Entered = Active = false;
-        GetNode("EnterButton")?.SetActive(true);
+        enterButton.GameObject.SetActive(true);
         StartCountdownOrLabel();
         RefreshMaterialBag();
         HideGuidePanel();
         HideDeleteGuide();
         HideHand();
-        GetNode("GuideMask")?.SetActive(false);
+        guideMask.GameObject.SetActive(false);
     }
 
     Vector2 ScreenSize => (GameObject.RectTransform?.Size ?? new Vector2(720, 1280));
@@ -172,18 +166,18 @@ public partial class MergeView : MergeViewBase
         if (ctrl == null) return;
         if (ctrl.CurrentState == MergeState.Activity)
         {
-            GetNode("LabelTxt")?.SetActive(false);
-            GetNode("TimeText")?.SetActive(true);
-            StartCountdown("TimeText", ctrl.GetEndLocalTime(), () =>
+            labelTxt.GameObject.SetActive(false);
+            timeText.GameObject.SetActive(true);
+            timeText.StartCountDown(ctrl.GetEndLocalTime(), () =>
             {
-                GetNode("LabelTxt")?.SetActive(true);
-                GetNode("TimeText")?.SetActive(false);
-            });
+                labelTxt.GameObject.SetActive(true);
+                timeText.GameObject.SetActive(false);
+            }, 1f, null, null, null, null, -1);
         }
         else if (ctrl.CurrentState == MergeState.Finishing)
         {
-            GetNode("LabelTxt")?.SetActive(true);
-            GetNode("TimeText")?.SetActive(false);
+            labelTxt.GameObject.SetActive(true);
+            timeText.GameObject.SetActive(false);
         }
     }
 
@@ -195,14 +189,14 @@ public partial class MergeView : MergeViewBase
     public void EnterBoard()
     {
         if (board == null) return;
-        GetNode("EnterButton")?.SetActive(false);
-        SetButtonInteractable("BackButton", false);
+        enterButton.GameObject.SetActive(false);
+        backButton.SetInteractable(false);
         emptyBagTaps = 0;
         tutorialEntry = false;
         Entered = true;
         SetPanels(true, 0.5f, () =>
         {
-            SetButtonInteractable("BackButton", true);
+            backButton.SetInteractable(true);
             Active = true;
             board.InputEnabled = true;
         });
@@ -223,7 +217,7 @@ public partial class MergeView : MergeViewBase
         UIServices.PlaySound(AudioName.Audio_TapButton);
         ExitBoard();
         FireEvent("lobbyUIEnterStage");
-        SetButtonInteractable("BackButton", false);
+        backButton.SetInteractable(false);
         Active = false;
         if (board != null) board.InputEnabled = false;
     }
@@ -241,7 +235,7 @@ public partial class MergeView : MergeViewBase
         }).OnComplete(() =>
         {
             if (Entered) return;
-            GetNode("EnterButton")?.SetActive(true);
+            enterButton.GameObject.SetActive(true);
         });
         HideGuidePanel();
         HideDeleteGuide();
@@ -281,9 +275,9 @@ public partial class MergeView : MergeViewBase
     {
         if (ctrl == null) return;
         int total = ctrl.GetMaterialBagTotal();
-        SetText("BagPanel/BagButton/BagCount", total == 0 ? "0" : "x" + total);
-        GetNode("BagPanel/BagButton/Bag1")?.SetActive(ctrl.GetMaterialBagCount(MergeCtrl.Bag2) < 1);
-        GetNode("BagPanel/BagButton/Bag2")?.SetActive(ctrl.GetMaterialBagCount(MergeCtrl.Bag2) > 0);
+        bagCount.SetText(total == 0 ? "0" : "x" + total);
+        bag1.SetActive(ctrl.GetMaterialBagCount(MergeCtrl.Bag2) < 1);
+        bag2.SetActive(ctrl.GetMaterialBagCount(MergeCtrl.Bag2) > 0);
     }
 
     void OnMaterialBagClick()
@@ -311,37 +305,33 @@ public partial class MergeView : MergeViewBase
 
     // ---- what the board asks of the screen ----
 
-    MergeGuidePanelView? GuideView => GetChildComponent<MergeGuidePanelView>("GuidePanel");
-    MergeDeleteGuidePanelView? DeleteGuideView => GetChildComponent<MergeDeleteGuidePanelView>("DeleteGuide");
+    public void ShowGuidePanel(int type, int level) => guideView.Show(type, level);
 
-    public void ShowGuidePanel(int type, int level) => GuideView?.Show(type, level);
-
-    public void HideGuidePanel() => GuideView?.Hide();
+    public void HideGuidePanel() => guideView.Hide();
 
     public void ShowDeleteTip(Vector3 world, string key, bool hand)
     {
         if (hand) ShowHandGuide(world);
-        DeleteGuideView?.Show(key);
+        deleteGuideView.Show(key);
     }
 
-    public void HideDeleteGuide() => DeleteGuideView?.Hide();
+    public void HideDeleteGuide() => deleteGuideView.Hide();
 
     public void ShowHandGuide(Vector3 world)
     {
-        if (GetNode("Hand") is not { } hand) return;
         hand.SetActive(true);
         hand.Transform.Position = world + new Vector3(30, -40, 0);
     }
 
-    public void HideHand() => GetNode("Hand")?.SetActive(false);
+    public void HideHand() => hand.SetActive(false);
 
     /// <summary>A coin pop over a cell (the coins of a sold building); it hides itself after a second.</summary>
     public void ShowRewardCollect(int itemId, int count, Vector3 world)
     {
-        if (GetNode("RewardCollect") is not { } view) return;
+        var view = rewardCollect;
         view.SetActive(true);
         view.Transform.Position = world;
-        SetText("RewardCollect/Count", "+" + count);
+        rewardCount.SetText("+" + count);
         DelayCall(1f, () => view.SetActive(false));
     }
 }

@@ -13,4 +13,11 @@ using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features.Shop;
 
-public sealed class BlackFiveSaleDialog : HolidaySaleDialog { protected override CoinBoostType Boost => CoinBoostType.BlackFive; }
+public sealed class BlackFiveSaleDialog : HolidaySaleDialog
+{
+    public const string TemplateName = "BlackFiveSaleMain";
+
+    public static void RegisterTemplate() => Register<BlackFiveSaleDialog>(TemplateName, CoinBoostType.BlackFive);
+
+    protected override CoinBoostType Boost => CoinBoostType.BlackFive;
+}

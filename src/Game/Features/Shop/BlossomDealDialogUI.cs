@@ -15,12 +15,10 @@ namespace Quarrybell.Features.Shop;
 
 /// <summary>The daily sale (view "BlossomDealMain"): the product the running sale chose, with its countdown and a
 /// clock hand that ticks a quarter turn each second. Its parameter is the close action.</summary>
-public sealed class BlossomDealDialogUI : UIViewBase
+public sealed partial class BlossomDealDialogUI : UIViewBase
 {
     ShopItemData? product;
     Action<ShopItemData?>? closeAction;
-    readonly List<RewardItemView> itemViews = new();
-    Transform? hand;
     float handAngle;
     bool ticking, closed;
     Lobby.SecondTicker tick;
@@ -30,11 +28,9 @@ public sealed class BlossomDealDialogUI : UIViewBase
 
     protected override void OnInit()
     {
-        AddButtonListener("PayBtn", OnPayClick, false, true);
+        payBtn.AddClickListener(OnPayClick, false, true);
         // The sale's own close button: its close runs the close action, so a pop-up run goes on.
-        AddButtonListener("CloseBtn", Close, true);
-        itemViews.Clear();
-        if (GetNode("Itimes") is { } items) itemViews.AddRange(items.GetComponentsInChildren<RewardItemView>(true));
+        closeBtn.AddClickListener(Close, true);
     }
 
     public override void OnOpenParam(object? param)
@@ -45,13 +41,12 @@ public sealed class BlossomDealDialogUI : UIViewBase
         if (product == null) return;
         product.PurchasePosition = "daily_sale";
         var off = UIServices.GetText("DailySale_Tag_Off", UIServices.GetText(product.Bonus));
-        SetText("Namber_01", off);
-        SetText("Namber_02", off);
-        SetText("PriceTxt", product.PriceText);
+        namber01.SetText(off);
+        namber02.SetText(off);
+        priceTxt.SetText(product.PriceText);
         for (int i = 0; i < itemViews.Count && i < product.Rewards.Count; i++)
             itemViews[i].SetPropItem(product.Rewards[i], product.Rewards[i].id == ItemUtils.Coin ? "ItemIcon_CoinPile" : "");
-        StartCountdown("DownCount", Hub!.ShopCtrl!.GetDailySaleEndTime(), () => SetText("DownCount", "00:00"));
-        hand = GetNode("Hand")?.Transform;
+        downCount.StartCountDown(Hub!.ShopCtrl!.GetDailySaleEndTime(), () => { if (!IsClosed) downCount.SetText("00:00"); }, 1f, null, null, null, null, -1);
         UpdateTime();
         tick.Reset();
         ticking = true;
@@ -66,14 +61,14 @@ public sealed class BlossomDealDialogUI : UIViewBase
     {
         handAngle -= 90;
         if (handAngle < -180) handAngle = 90;
-        if (hand != null) hand.LocalEulerAngles = new System.Numerics.Vector3(0, 0, handAngle);
+        hand.LocalEulerAngles = new System.Numerics.Vector3(0, 0, handAngle);
     }
 
     void OnPayClick()
     {
         UIServices.PlaySound(AudioName.Audio_TapButton);
-        SetButtonInteractable("CloseBtn", false);
-        SetButtonInteractable("PayBtn", false);
+        closeBtn.SetInteractable(false);
+        payBtn.SetInteractable(false);
         DelayCall(0.2f, Pay);
     }
 
@@ -89,8 +84,8 @@ public sealed class BlossomDealDialogUI : UIViewBase
             base.CloseImmediately();
             return;
         }
-        SetButtonInteractable("CloseBtn", true);
-        SetButtonInteractable("PayBtn", true);
+        closeBtn.SetInteractable(true);
+        payBtn.SetInteractable(true);
     }
 
     public override void CloseImmediately()

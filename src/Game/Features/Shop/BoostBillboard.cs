@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -16,10 +17,10 @@ using Quarrybell.Kits.Seasons;
 namespace Quarrybell.Features.Shop;
 
 /// <summary>A holiday boost's banner at the top of the shops: a countdown to the end of the boost's window.</summary>
-public class BoostBillboard : Behaviour
+public partial class BoostBillboard : Behaviour
 {
-    public TextCountDownComponent? CountDown;
-    public Label? TimeText;
+    [TemplateNode] public TextCountDownComponent CountDown = null!;
+    [TemplateNode] public Label TimeText = null!;
 
     /// <summary>The boost whose window this banner counts down.</summary>
     public CoinBoostType Boost;

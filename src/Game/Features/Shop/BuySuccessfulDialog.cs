@@ -13,7 +13,7 @@ namespace Quarrybell.Features.Shop;
 
 /// <summary>The purchase success dialog (view "PaidRewardConfirm"): what a purchase granted, coins with the bonus of
 /// the purchase's boost, and the buyer's close action when the player dismisses it. It grants nothing itself.</summary>
-public sealed class BuySuccessfulDialog : UIViewBase
+public sealed partial class BuySuccessfulDialog : UIViewBase
 {
     ShopItemData? shopItem;
     Action<ShopItemData?>? closeAction;
@@ -29,19 +29,16 @@ public sealed class BuySuccessfulDialog : UIViewBase
         var data = param as PurchaseSuccessfulUIData ?? new PurchaseSuccessfulUIData();
         shopItem = data.shopItem;
         closeAction = data.closeAction;
-        SetLocalizedText("TitleText", string.IsNullOrEmpty(data.title) ? "IAPShop_PurchaseSuccessful" : data.title);
+        titleText.SetLocalizedText(string.IsNullOrEmpty(data.title) ? "IAPShop_PurchaseSuccessful" : data.title);
         var items = data.rewards ?? shopItem?.Rewards ?? new List<PropItemData>();
         Group = null;
-        foreach (var (count, name) in ShopTemplates.RewardGroups)
+        for (int i = 0; i < groups.Count; i++)
         {
-            var g = GetNode(name);
-            if (g == null) continue;
-            g.SetActive(false);
-            if (count == items.Count) Group = g.GetComponent<BuySuccessfulGroupView>();
+            groups[i].GameObject.SetActive(false);
+            if (RewardGroups[i].Count == items.Count) Group = groups[i];
         }
         Group?.Init(items, Close, data.coinBoostType);
-        if (Transform.Find("Panel")?.GameObject.RectTransform is { } panel)
-            panel.SizeDelta = panel.SizeDelta with { Y = ShopTemplates.SuccessPanelHeight(Group == null ? 0 : items.Count) };
+        panel.SizeDelta = panel.SizeDelta with { Y = SuccessPanelHeight(Group == null ? 0 : items.Count) };
     }
 
     public override void CloseImmediately()

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -14,9 +15,9 @@ namespace Quarrybell.Features.Shop;
 /// <summary>One layout of the success dialog's rewards: as many icons as rewards, coins first, and the button.</summary>
 public sealed class BuySuccessfulGroupView : Behaviour
 {
-    public List<Image> Icons = new();
-    public List<Label> NumTxts = new();
-    public Button? PurchaseBtn;
+    [TemplateNode] public List<Image> Icons = new();
+    [TemplateNode] public List<Label> NumTxts = new();
+    [TemplateNode] public Button PurchaseBtn = null!;
     bool clicked;
     Action? closeAction;
 

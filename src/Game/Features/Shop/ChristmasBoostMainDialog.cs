@@ -13,4 +13,11 @@ using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features.Shop;
 
-public sealed class ChristmasBoostMainDialog : HolidaySaleDialog { protected override CoinBoostType Boost => CoinBoostType.Christmas; }
+public sealed class ChristmasBoostMainDialog : HolidaySaleDialog
+{
+    public const string TemplateName = "ChristmasSaleMain";
+
+    public static void RegisterTemplate() => Register<ChristmasBoostMainDialog>(TemplateName, CoinBoostType.Christmas);
+
+    protected override CoinBoostType Boost => CoinBoostType.Christmas;
+}

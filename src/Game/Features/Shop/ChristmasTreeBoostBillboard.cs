@@ -16,7 +16,7 @@ using Quarrybell.Kits.Seasons;
 namespace Quarrybell.Features.Shop;
 
 /// <summary>The Christmas tree event's banner: it counts down to the end of the event's running schedule entry.</summary>
-public sealed class ChristmasTreeBoostBillboard : BoostBillboard
+public sealed partial class ChristmasTreeBoostBillboard : BoostBillboard
 {
     protected override DateTime EndTime() => this.Hub?.ChristmasTreeSale?.GetEndTime() ?? default;
 

@@ -15,9 +15,11 @@ namespace Quarrybell.Features.Shop;
 
 public sealed class EasterBoostMainDialog : HolidaySaleDialog
 {
+    public const string TemplateName = "EasterBoostMain";
+
+    public static void RegisterTemplate() => Register<EasterBoostMainDialog>(TemplateName, CoinBoostType.Easter, "JumpButton", "TimeCountDownText");
+
     protected override CoinBoostType Boost => CoinBoostType.Easter;
-    protected override string ButtonName => "JumpButton";
-    protected override string CountdownName => "TimeCountDownText";
     protected override string? PrefixKey => null;
     protected override bool ServerCountdown => true;
 }

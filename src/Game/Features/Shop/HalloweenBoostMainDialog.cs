@@ -13,4 +13,11 @@ using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features.Shop;
 
-public sealed class HalloweenBoostMainDialog : HolidaySaleDialog { protected override CoinBoostType Boost => CoinBoostType.Halloween; }
+public sealed class HalloweenBoostMainDialog : HolidaySaleDialog
+{
+    public const string TemplateName = "HalloweenSaleMain";
+
+    public static void RegisterTemplate() => Register<HalloweenBoostMainDialog>(TemplateName, CoinBoostType.Halloween);
+
+    protected override CoinBoostType Boost => CoinBoostType.Halloween;
+}

@@ -15,15 +15,13 @@ namespace Quarrybell.Features.Shop;
 
 /// <summary>The announcement of a running holiday coin boost: a countdown to the end of its window and one button
 /// that leads to the coin shop. The boost's window ending closes it.</summary>
-public abstract class HolidaySaleDialog : UIViewBase
+public abstract partial class HolidaySaleDialog : UIViewBase
 {
     EasterBoostUIParam? param;
     ICoinBoost? boostCtrl;
     bool continued, closed;
 
     protected abstract CoinBoostType Boost { get; }
-    protected virtual string ButtonName => "ContinueButton";
-    protected virtual string CountdownName => "TimerText";
     protected virtual string? PrefixKey => "IndependenceDaySale_Timer";
     protected virtual bool ServerCountdown => false;
 
@@ -41,14 +39,17 @@ public abstract class HolidaySaleDialog : UIViewBase
     {
         param = p as EasterBoostUIParam;
         continued = closed = false;
-        AddButtonListener(ButtonName, OnContinue);
+        continueButton.AddClickListener(OnContinue);
         var end = boostCtrl?.GetEndTime() ?? default;
         var prefix = PrefixKey == null ? null : UIServices.GetText(PrefixKey);
-        if (ServerCountdown) StartServerCountdown(CountdownName, end, OnCountdownEnd, 1f, prefix);
-        else StartCountdown(CountdownName, end, OnCountdownEnd, 1f, prefix);
+        if (ServerCountdown) countdown.StartServerCountDown(end, OnCountdownEnd, 1f, prefix, null, null, null, -1);
+        else countdown.StartCountDown(end, OnCountdownEnd, 1f, prefix, null, null, null, -1);
     }
 
-    void OnCountdownEnd() => SetLocalizedText(CountdownName, "00:00");
+    void OnCountdownEnd()
+    {
+        if (!IsClosed) countdown.SetLocalizedText("00:00");
+    }
 
     void OnContinue()
     {

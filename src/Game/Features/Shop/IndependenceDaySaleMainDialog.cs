@@ -13,4 +13,11 @@ using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features.Shop;
 
-public sealed class IndependenceDaySaleMainDialog : HolidaySaleDialog { protected override CoinBoostType Boost => CoinBoostType.IndependenceDay; }
+public sealed class IndependenceDaySaleMainDialog : HolidaySaleDialog
+{
+    public const string TemplateName = "IndependenceDaySaleMain";
+
+    public static void RegisterTemplate() => Register<IndependenceDaySaleMainDialog>(TemplateName, CoinBoostType.IndependenceDay);
+
+    protected override CoinBoostType Boost => CoinBoostType.IndependenceDay;
+}

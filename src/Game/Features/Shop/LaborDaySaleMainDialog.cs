@@ -13,4 +13,11 @@ using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Features.Shop;
 
-public sealed class LaborDaySaleMainDialog : HolidaySaleDialog { protected override CoinBoostType Boost => CoinBoostType.LaborDay; }
+public sealed class LaborDaySaleMainDialog : HolidaySaleDialog
+{
+    public const string TemplateName = "LaborDaySaleMain";
+
+    public static void RegisterTemplate() => Register<LaborDaySaleMainDialog>(TemplateName, CoinBoostType.LaborDay);
+
+    protected override CoinBoostType Boost => CoinBoostType.LaborDay;
+}

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config;
@@ -15,15 +16,15 @@ namespace Quarrybell.Features.Shop;
 
 /// <summary>An offer panel inside the level's out-of-space and time-out dialogs: its contents, its price and a buy
 /// that grants at once and plays the rewards in place, then tells the level dialog by its success event.</summary>
-public abstract class LevelPurchaseView : LevelOfferView
+public abstract partial class LevelPurchaseView : LevelOfferView
 {
     public const float RewardShowSeconds = 1.5f;
 
-    public Button? buyBtn;
-    public Label? priceTxt;
-    public List<RewardItemView> itemList = new();
-    public List<RewardItemView> itemCloneList = new();
-    public EasterBoostTag? EasterBoostTag;
+    [TemplateNode] public Button buyBtn = null!;
+    [TemplateNode] public Label priceTxt = null!;
+    [TemplateNode] public List<RewardItemView> itemList = new();
+    [TemplateNode] public List<RewardItemView> itemCloneList = new();
+    [TemplateNode] public EasterBoostTag EasterBoostTag = null!;
 
     protected ShopItemData? shopItem;
     protected List<PropItemData> contents = new();

@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.Player;
@@ -14,7 +15,7 @@ namespace Quarrybell.Features.Shop;
 public sealed class LobbyBlossomDealEntrance : FeatureEntrance, IEventObserver
 {
     public const int Order = 69001;
-    public Label? tagText;
+    [TemplateNode] public Label tagText = null!;
     public override int OneByOnOrder => Order;
 
     public override void Init(LobbyView? lobby)

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -14,7 +15,7 @@ namespace Quarrybell.Features.Shop;
 public sealed class LobbyRechargeEntrance : FeatureEntrance, IEventObserver
 {
     public const int Order = 70001;
-    public GameObject? discountTextOld, discountTextNew;
+    [TemplateNode] public GameObject discountTextOld = null!, discountTextNew = null!;
     public override int OneByOnOrder => Order;
 
     public override void Init(LobbyView? lobby)

@@ -10,9 +10,8 @@ public static class LobbyRechargeEntranceTemplate
 {
     public static readonly LobbyButton Button = new(LobbySpot.LeftSide, 10, column => LobbyEntranceTemplates.Button<LobbyRechargeEntrance>(column, "Lobby_Recharge", "icon_gift_red", Color.FromRgba32(0xFFD6E0FF), e =>
     {
-        e.Child("TagOld", t => t.Size(54, 54).Position(44, 44).Img("icon_star"));
-        e.Child("TagNew", t => t.Size(54, 54).Position(44, 44).Img("icon_star_purple").Active(false));
-        e.Bind<LobbyRechargeEntrance>(nameof(LobbyRechargeEntrance.discountTextOld), "TagOld")
-            .Bind<LobbyRechargeEntrance>(nameof(LobbyRechargeEntrance.discountTextNew), "TagNew");
+        var entrance = e.Get<LobbyRechargeEntrance>();
+        e.Child("TagOld", t => t.Size(54, 54).Position(44, 44).Img("icon_star").Keep(out entrance.discountTextOld));
+        e.Child("TagNew", t => t.Size(54, 54).Position(44, 44).Img("icon_star_purple").Active(false).Keep(out entrance.discountTextNew));
     }));
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -15,10 +16,10 @@ namespace Quarrybell.Features.Shop;
 
 /// <summary>The one-time offer (view "IAP_OneTimeOffer"): the product of the current offer step with the step's
 /// rewards, in the old layout for the default player group and the new one for the others.</summary>
-public sealed class OneTimeOfferDialog : UIViewBase
+public sealed partial class OneTimeOfferDialog : UIViewBase
 {
-    public OneTimeOfferItemArea? m_oldItemArea, m_newItemArea;
-    public GameObject? m_spineOld, m_spineNew, m_discountTextOld, m_discountTextNew;
+    [TemplateNode] public OneTimeOfferItemArea m_oldItemArea = null!, m_newItemArea = null!;
+    [TemplateNode] public GameObject m_spineOld = null!, m_spineNew = null!, m_discountTextOld = null!, m_discountTextNew = null!;
 
     StarterPackerUIData? openData;
     ShopItemData? product;
@@ -34,8 +35,8 @@ public sealed class OneTimeOfferDialog : UIViewBase
         shopCtrl = Hub?.ShopCtrl;
         product = shopCtrl?.GetOneTimeOfferItem()?.Clone();
         if (product != null) product.RewardSource = ItemSource.one_time_offer;
-        AddButtonListener("PurchaseButton", OnPurchaseClick);
-        AddButtonListener("Btn_Close", Close, true);
+        purchaseButton.AddClickListener(OnPurchaseClick);
+        btnClose.AddClickListener(Close, true);
         FireEvent("ui_open", UIViewId.IAP_OneTimeOffer);
         purchaseRecord = new ShopPurchaseRecord
         {
@@ -48,10 +49,10 @@ public sealed class OneTimeOfferDialog : UIViewBase
         openData = param as StarterPackerUIData;
         if (product == null || shopCtrl == null) return;
         var off = UIServices.GetText("DailySale_Tag_Off", UIServices.GetText(product.Bonus));
-        SetText("Namber_01", off);
-        SetText("Namber_02", off);
+        namber01.SetText(off);
+        namber02.SetText(off);
         // Without a store price in the player's currency the table's price shows, as everywhere else.
-        SetText("PriceText", product.PriceText);
+        priceText.SetText(product.PriceText);
         var rewards = shopCtrl.GetOneTimeOfferRewards();
         bool old = purchaseRecord!.extraIntParam == 0;
         m_oldItemArea?.GameObject.SetActive(old);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -16,9 +17,9 @@ namespace Quarrybell.Features.Shop;
 /// <summary>The rewards of one layout of the one-time offer, one icon and count per reward.</summary>
 public sealed class OneTimeOfferItemArea : Behaviour
 {
-    public List<Image> rewardImages = new();
-    public List<Label> rewardNums = new();
-    public EasterBoostTag? easterBoostTag;
+    [TemplateNode] public List<Image> rewardImages = new();
+    [TemplateNode] public List<Label> rewardNums = new();
+    [TemplateNode] public EasterBoostTag easterBoostTag = null!;
 
     public void Refresh(List<PropItemData> rewards)
     {

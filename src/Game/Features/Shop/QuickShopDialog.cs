@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.App;
@@ -14,21 +15,20 @@ namespace Quarrybell.Features.Shop;
 /// boosts' banners, one or two bundles chosen for what the player usually pays (or the one-time offer while it is
 /// unbought), two coin items, and a way on to the full coin shop. Its parameter is the text of the place where the
 /// coins were wanted, which becomes the purchase place.</summary>
-public sealed class QuickShopDialog : UIViewBase
+public sealed partial class QuickShopDialog : UIViewBase
 {
     /// <summary>Neither bundle slot offers less than this (US cents).</summary>
     public const int MinimumOfferPrice = 900;
     public const int CoinSlot1 = 7, CoinSlot2 = 8;
 
-    static readonly (CoinBoostType Boost, string Node)[] Banners =
+    /// <summary>The order the banners are looked at in.</summary>
+    static readonly CoinBoostType[] BannerOrder =
     {
-        (CoinBoostType.Weekend, "IAP_OutOfCoin_WeekendBoost"), (CoinBoostType.Easter, "IAP_OutOfCoin_EasterBoost"),
-        (CoinBoostType.IndependenceDay, "IAP_OutOfCoin_IndependenceDaySale"), (CoinBoostType.LaborDay, "IAP_OutOfCoin_LaborDaySale"),
-        (CoinBoostType.BlackFive, "IAP_OutOfCoin_BlackFiveSale"), (CoinBoostType.Christmas, "IAP_OutOfCoin_ChristmasSale"),
-        (CoinBoostType.Halloween, "IAP_OutOfCoin_HalloweenSale"),
+        CoinBoostType.Weekend, CoinBoostType.Easter, CoinBoostType.IndependenceDay, CoinBoostType.LaborDay,
+        CoinBoostType.BlackFive, CoinBoostType.Christmas, CoinBoostType.Halloween,
     };
 
-    public RectTransform? layoutGroup;
+    [TemplateNode] public RectTransform layoutGroup = null!;
     ShopCtrl? shopCtrl;
     bool openMoreOffers, done;
     string? position = "";
@@ -44,7 +44,7 @@ public sealed class QuickShopDialog : UIViewBase
         shopCtrl = Hub?.ShopCtrl;
         Build();
         openMoreOffers = false;
-        AddButtonListener("MoreOffersButton", OnMoreOffers, true);
+        moreOffersButton.AddClickListener(OnMoreOffers, true);
         DelayFrames(1, () => { if (layoutGroup != null) LayoutRebuilder.MarkLayoutForRebuild(layoutGroup); });
     }
 
@@ -57,30 +57,36 @@ public sealed class QuickShopDialog : UIViewBase
         AnalyticsEventLogger.LogEvent("iap_popup", new Dictionary<string, string> { ["position"] = p });
     }
 
-    ShopBaseItem? Slot(string node) => GetNode(node)?.GetComponent<ShopBaseItem>();
+    ShopBaseItem Slot(string node) => slots[Array.IndexOf(SlotNames, node)];
 
-    void Show(string node, bool show) => GetNode(node)?.SetActive(show);
+    // A closed dialog's nodes are left as they are (it may be reused).
+    void ShowMask(bool on)
+    {
+        if (!IsClosed) mask.SetActive(on);
+    }
 
     void Build()
     {
         var shop = shopCtrl;
         if (shop == null) return;
         var h = Hub;
-        foreach (var (boost, node) in Banners)
+        foreach (var boost in BannerOrder)
         {
             bool open = BoostBillboard.BoostOf(h, boost)?.IsActivityOpen == true;
-            Show(node, open);
-            if (open) GetNode(node)?.GetComponent<BoostBillboard>()?.Init();
+            var banner = banners.Find(b => b.Boost == boost)!;
+            banner.GameObject.SetActive(open);
+            if (open) banner.Init();
         }
         bool tree = ChristmasTreeBoostBillboard.IsShown(h);
-        Show(ShopTemplates.ChristmasTreeQuick, tree);
-        if (tree) GetNode(ShopTemplates.ChristmasTreeQuick)?.GetComponent<BoostBillboard>()?.Init();
-        var slots = ChooseSlots(shop);
-        foreach (var node in OfferSlots) Show(node, slots.Any(s => s.Node == node));
-        foreach (var (node, item) in slots) Slot(node)?.Init(item, OnItemClick);
+        treeBanner.GameObject.SetActive(tree);
+        if (tree) treeBanner.Init();
+        var chosen = ChooseSlots(shop);
+        foreach (var node in OfferSlots) Slot(node).GameObject.SetActive(chosen.Any(s => s.Node == node));
+        foreach (var (node, item) in chosen) Slot(node).Init(item, OnItemClick);
     }
 
-    static readonly string[] OfferSlots = { "IAP_OutOfCoin_Bundle", "IAP_OutOfCoin_BundleNew", "IAP_OutOfCoin_Offer_1", "IAP_OutOfCoin_Offer_2" };
+    /// <summary>The bundle slots, the first four of <see cref="SlotNames"/>.</summary>
+    static IEnumerable<string> OfferSlots => SlotNames.Take(4);
 
     /// <summary>The product of each slot the dialog fills, by slot name: the bundle slots shown are those listed, the
     /// two coin slots are always filled.</summary>
@@ -127,10 +133,9 @@ public sealed class QuickShopDialog : UIViewBase
     public override IEnumerable<string> PicturesForOpening()
     {
         if (Hub?.ShopCtrl is not { } shop) return Array.Empty<string>();
-        var cards = GameObject.GetComponentsInChildren<ShopBaseItem>(true);
         var names = new List<string>();
         foreach (var (node, item) in ChooseSlots(shop))
-            if (item != null && cards.FirstOrDefault(card => card.GameObject.Name == node) is { } card) names.AddRange(card.RewardPictures(item).Where(n => n.Length > 0));
+            if (item != null) names.AddRange(Slot(node).RewardPictures(item).Where(n => n.Length > 0));
         return names.Distinct().ToList();
     }
 
@@ -138,8 +143,8 @@ public sealed class QuickShopDialog : UIViewBase
     public Dictionary<string, ShopItemData?> ShownSlots()
     {
         var result = new Dictionary<string, ShopItemData?>();
-        foreach (var name in new[] { "IAP_OutOfCoin_Bundle", "IAP_OutOfCoin_BundleNew", "IAP_OutOfCoin_Offer_1", "IAP_OutOfCoin_Offer_2", "IAP_OutOfCoin_Coin_1", "IAP_OutOfCoin_Coin_2" })
-            if (GetNode(name) is { ActiveSelf: true } go) result[name] = go.GetComponent<ShopBaseItem>()?.ItemData;
+        for (int i = 0; i < SlotNames.Length; i++)
+            if (slots[i].GameObject.ActiveSelf) result[SlotNames[i]] = slots[i].ItemData;
         return result;
     }
 
@@ -152,7 +157,7 @@ public sealed class QuickShopDialog : UIViewBase
     public void OnItemClick(ShopItemData? item, ShopPurchaseRecord? record)
     {
         if (item == null || done) return;
-        GetNode("Mask")?.SetActive(true);
+        ShowMask(true);
         UIServices.PlaySound(AudioName.Audio_TapButton);
         DelayCall(0.2f, () => Purchase(item, record));
     }
@@ -168,7 +173,7 @@ public sealed class QuickShopDialog : UIViewBase
         if (done || IsDestroyed) return;
         if (!success)
         {
-            GetNode("Mask")?.SetActive(false);
+            ShowMask(false);
             return;
         }
         // Bought: the success dialog takes over; the coin shop does not open even if it was asked for.
@@ -178,7 +183,7 @@ public sealed class QuickShopDialog : UIViewBase
 
     public override void Close()
     {
-        GetNode("Mask")?.SetActive(true);
+        ShowMask(true);
         base.Close();
     }
 

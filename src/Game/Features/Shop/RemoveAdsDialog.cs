@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -15,13 +16,13 @@ namespace Quarrybell.Features.Shop;
 
 /// <summary>The remove-ads offer (view "IAP_ADsFree"): the two products of its offer steps side by side. Ads go
 /// through the remove-ads item in the steps' rewards.</summary>
-public sealed class RemoveAdsDialog : UIViewBase
+public sealed partial class RemoveAdsDialog : UIViewBase
 {
     public List<Image> rewardImages = new();
-    public List<Label> rewardNums = new();
-    public EasterBoostTag? easterBoostTag;
+    [TemplateNode] public List<Label> rewardNums = new();
+    [TemplateNode] public EasterBoostTag easterBoostTag = null!;
     /// <summary>The figure over the two offers; it settles into its loop a while after the dialog opened.</summary>
-    public Engine.Animation.SkeletonAnimation? spinAnim;
+    [TemplateNode] public Engine.Animation.SkeletonAnimation spinAnim = null!;
     public const float LoopDelay = 4f;
     public const string LoopAnimation = "Open_Loop";
 
@@ -39,15 +40,15 @@ public sealed class RemoveAdsDialog : UIViewBase
         steps = shopCtrl?.GetOfferSteps(OfferKind.RemoveAds) ?? Array.Empty<CommonActivityShopItemData>();
         products.Clear();
         foreach (var s in steps) products.Add(shopCtrl!.GetItemByIapKey(s.IapKey));
-        AddButtonListener("PurchaseButton0", () => Buy(0));
-        AddButtonListener("PurchaseButton1", () => Buy(1));
+        purchaseButtons[0].AddClickListener(() => Buy(0));
+        purchaseButtons[1].AddClickListener(() => Buy(1));
         FireEvent("ui_open", UIViewId.IAP_ADsFree);
     }
 
     public override void OnOpenParam(object? param)
     {
         closeAction = param as Action<ShopItemData?>;
-        for (int i = 0; i < 2; i++) SetText("PriceText" + i, i < products.Count ? products[i]?.PriceText ?? "" : "");
+        for (int i = 0; i < 2; i++) priceTexts[i].SetText(i < products.Count ? products[i]?.PriceText ?? "" : "");
         GameAnalytics.LogIapPopup("remove_ads");
         DelayCall(LoopDelay, () => spinAnim?.AnimationState.SetAnimation(0, LoopAnimation, true));
         // The second offer's coins show plainly beside the first's.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -16,11 +17,11 @@ using Quarrybell.Kits.Seasons;
 namespace Quarrybell.Features.Shop;
 
 /// <summary>The coin shop's video card: coins for a rewarded video, a few times a day.</summary>
-public sealed class ShopAdsItem : ShopBaseItem, IEventObserver
+public sealed partial class ShopAdsItem : ShopBaseItem, IEventObserver
 {
-    public Label? coinCountTxt, leftCountTxt;
-    public TextCountDownComponent? countDown;
-    public GameObject? Obj1, Obj2;
+    [TemplateNode] public Label coinCountTxt = null!, leftCountTxt = null!;
+    [TemplateNode] public TextCountDownComponent countDown = null!;
+    [TemplateNode] public GameObject Obj1 = null!, Obj2 = null!;
 
     int leftCount, rewardCoins;
     GameObject? mask;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -17,15 +18,15 @@ namespace Quarrybell.Features.Shop;
 
 /// <summary>One product card of the coin shop or the quick shop: title, reward icons and counts, price, ribbon and
 /// the coin boost tag; a tap goes to the owner.</summary>
-public class ShopBaseItem : Behaviour
+public partial class ShopBaseItem : Behaviour
 {
     public Label? Title;
     public Label? Ribbon_txt;
     public List<GameObject> Ribbon_Obj = new();
     public List<Image> Icons = new();
     public List<Label> NumTxts = new();
-    public Button? PurchaseBtn;
-    public Label? PriceTxt;
+    [TemplateNode] public Button PurchaseBtn = null!;
+    [TemplateNode] public Label PriceTxt = null!;
     public EasterBoostTag? EasterBoostTag;
 
     protected ShopItemData? itemData;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.AssetTable;
 using Quarrybell.Config;
@@ -20,7 +21,7 @@ namespace Quarrybell.Features.Shop;
 /// is unbought, the bundles, the video coins and the coin items, with the player's coins above. A lobby page when the
 /// navigator opens it, else a dialog; its open parameter may also be a close action or the text of the place it was
 /// opened from, which becomes the purchase place of what is bought here.</summary>
-public sealed class ShopDialog : LobbyPageBase, IShopPage
+public sealed partial class ShopDialog : LobbyPageBase, IShopPage
 {
     public const float LobbyListBottom = 128f;
 
@@ -34,14 +35,13 @@ public sealed class ShopDialog : LobbyPageBase, IShopPage
     };
 
     ShopCtrl? shopCtrl;
-    ScrollRect? scroll;
     Action<ShopItemData?>? closeAction;
     bool canClick, isInLobby, closed, loading, flying;
     string position = "";
     int backdoorTaps;
     readonly List<Behaviour> entries = new();
 
-    public Transform? center;
+    [TemplateNode] public Transform center = null!;
 
     public bool IsInLobby => isInLobby;
     public bool CanClick => canClick;
@@ -50,14 +50,13 @@ public sealed class ShopDialog : LobbyPageBase, IShopPage
     public IReadOnlyList<Behaviour> Entries => entries;
     public int BackdoorTaps => backdoorTaps;
 
-    Transform? Content => scroll?.Content;
+    Transform? Content => scroll.Content;
 
     protected override void OnInit()
     {
         shopCtrl = Hub?.ShopCtrl;
-        scroll = GetChildComponent<ScrollRect>("LoopList");
         canClick = false;
-        AddButtonListener("backdoorBtn", OnBackdoorClick, false, true);
+        backdoorBtn.AddClickListener(OnBackdoorClick, false, true);
         FireEvent("ui_open", UIViewId.IAP_CoinShop);
     }
 
@@ -72,7 +71,7 @@ public sealed class ShopDialog : LobbyPageBase, IShopPage
             case ShopDialogOpenParam p:
                 isInLobby = p.isInLobby;
                 closeAction = p.closeAction;
-                if (isInLobby && GetNode("LoopList")?.RectTransform is { } rt) rt.OffsetMin = new Vector2(rt.OffsetMin.X, LobbyListBottom);
+                if (isInLobby && scroll.GameObject.RectTransform is { } rt) rt.OffsetMin = new Vector2(rt.OffsetMin.X, LobbyListBottom);
                 break;
         }
         StartCoroutine(BuildList());
@@ -98,7 +97,7 @@ public sealed class ShopDialog : LobbyPageBase, IShopPage
             if (BoostBillboard.BoostOf(h, boost)?.IsActivityOpen != true) continue;
             yield return Load(asset, go => go.GetComponent<BoostBillboard>()?.Init());
         }
-        if (ChristmasTreeBoostBillboard.IsShown(h)) yield return Load(ShopTemplates.ChristmasTreeShop, go => go.GetComponent<BoostBillboard>()?.Init());
+        if (ChristmasTreeBoostBillboard.IsShown(h)) yield return Load(ChristmasTreeBoostBillboard.TemplateName, go => go.GetComponent<BoostBillboard>()?.Init());
         if (!shop.IsOncePackBought() && shop.GetOneTimeOfferItem() is { } offer)
         {
             var asset = (h?.ConfigRemoteMgr?.PlayerGroupId ?? 0) != 0 ? "IAP_CoinShop_OneTimeOfferNew" : "IAP_CoinShop_OneTimeOffer";
@@ -111,7 +110,7 @@ public sealed class ShopDialog : LobbyPageBase, IShopPage
             yield return Load("IAP_CoinShop_Video", go =>
             {
                 var ads = go.GetComponent<ShopAdsItem>();
-                ads?.Setup(GetNode("Mask"), FlyItem, this);
+                ads?.Setup(IsClosed ? null : mask, FlyItem, this);
                 ads?.Init(null, OnItemClick);
             });
         }
@@ -146,7 +145,7 @@ public sealed class ShopDialog : LobbyPageBase, IShopPage
 
     void Purchase(ShopItemData item, ShopPurchaseRecord? record)
     {
-        GetNode("Mask")?.SetActive(true);
+        ShowMask(true);
         item.PurchasePosition = position.Length > 0 ? position : "shop";
         shopCtrl?.BuyItemWithClose(item, OnPurchaseResult, closeAction, record);
     }
@@ -157,7 +156,7 @@ public sealed class ShopDialog : LobbyPageBase, IShopPage
         if (closed || IsDestroyed) return;
         if (!success)
         {
-            GetNode("Mask")?.SetActive(false);
+            ShowMask(false);
             canClick = true;
             return;
         }
@@ -183,11 +182,11 @@ public sealed class ShopDialog : LobbyPageBase, IShopPage
     /// <summary>The video coins fly from the middle of the shop to its coin counter.</summary>
     public void FlyItem(Vector3 startPosition, int count)
     {
-        GetNode("Mask")?.SetActive(true);
+        ShowMask(true);
         flying = true;
         UIServices.PlaySound(AudioName.Audio_Lobby_Coin);
         var from = (center ?? Transform).Position;
-        var to = GetNode("CoinIcon")?.Transform.Position ?? from;
+        var to = IsClosed ? from : coinIcon.Position;
         if (FlyItemManager.Instance == null) OnCoinFlyArrived(1, 1);
         else
         {
@@ -203,13 +202,22 @@ public sealed class ShopDialog : LobbyPageBase, IShopPage
         if (arrived < total || IsDestroyed) return;
         if (!flying) return;
         flying = false;
-        GetNode("Mask")?.SetActive(false);
+        ShowMask(false);
         Hub?.PlayerPropertyCtrl?.CommitTempItem(ItemUtils.Coin);
         RefreshCoinText();
         FireEvent("coin_count_changed");
     }
 
-    public void RefreshCoinText() => SetText("CoinCountText", (Hub?.PlayerPropertyCtrl?.GetItemCount(ItemUtils.Coin, true) ?? 0).ToString());
+    public void RefreshCoinText()
+    {
+        if (!IsClosed) coinCountText.SetText((Hub?.PlayerPropertyCtrl?.GetItemCount(ItemUtils.Coin, true) ?? 0).ToString());
+    }
+
+    // A closed shop's nodes are left as they are (it may be reused).
+    void ShowMask(bool on)
+    {
+        if (!IsClosed) mask.SetActive(on);
+    }
 
     /// <summary>Thirty taps on the hidden button ask the developer back door to open (at once on a device where it was
     /// opened before), which asks for its entry code; development builds have their panel another way.</summary>

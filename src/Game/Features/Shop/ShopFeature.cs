@@ -12,7 +12,26 @@ public sealed class ShopFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.IAPSave];
 
-    public override void RegisterTemplates() => ShopTemplates.Register();
+    public override void RegisterTemplates()
+    {
+        ShopDialog.RegisterTemplate();
+        ShopBaseItem.RegisterTemplates();
+        ShopAdsItem.RegisterTemplate();
+        BoostBillboard.RegisterTemplates();
+        ChristmasTreeBoostBillboard.RegisterTemplate();
+        QuickShopDialog.RegisterTemplate();
+        BuySuccessfulDialog.RegisterTemplate();
+        OneTimeOfferDialog.RegisterTemplate();
+        RemoveAdsDialog.RegisterTemplate();
+        BlossomDealDialogUI.RegisterTemplate();
+        EasterBoostMainDialog.RegisterTemplate();
+        WeekendBoostMainDialog.RegisterTemplate();
+        IndependenceDaySaleMainDialog.RegisterTemplate();
+        LaborDaySaleMainDialog.RegisterTemplate();
+        HalloweenBoostMainDialog.RegisterTemplate();
+        BlackFiveSaleDialog.RegisterTemplate();
+        ChristmasBoostMainDialog.RegisterTemplate();
+    }
 
     public override IEnumerable<TableLoad> Tables => [new(1, 3, ConfigDataMgr.IAPConfigAddress)];
 

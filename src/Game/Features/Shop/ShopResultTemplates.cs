@@ -7,8 +7,8 @@ namespace Quarrybell.Features.Shop;
 public static class ShopResultTemplates
 {
     public static readonly ResultRow LevelBundleCard = new(ResultSpot.ContinueOffer, 10, (banner, _) =>
-        LevelResultTemplates.OfferCard(banner, "LevelBundle", -200f, card => ShopTemplates.LevelPurchaseCard(card, true, "@Offer_LevelBundle")));
+        LevelResultTemplates.OfferCard(banner, "LevelBundle", -200f, card => LevelPurchaseView.BuildCard(card, true, "@Offer_LevelBundle")));
 
     public static readonly ResultRow OneTimeOfferCard = new(ResultSpot.ContinueOffer, 30, (banner, _) =>
-        LevelResultTemplates.OfferCard(banner, "OneTimeOffer", 200f, card => ShopTemplates.LevelPurchaseCard(card, false, "@Offer_FirstPack")));
+        LevelResultTemplates.OfferCard(banner, "OneTimeOffer", 200f, card => LevelPurchaseView.BuildCard(card, false, "@Offer_FirstPack")));
 }

@@ -15,6 +15,10 @@ namespace Quarrybell.Features.Shop;
 
 public sealed class WeekendBoostMainDialog : HolidaySaleDialog
 {
+    public const string TemplateName = "WeekendOfferMain";
+
+    public static void RegisterTemplate() => Register<WeekendBoostMainDialog>(TemplateName, CoinBoostType.Weekend);
+
     protected override CoinBoostType Boost => CoinBoostType.Weekend;
     protected override string? PrefixKey => null;
 }

@@ -13,14 +13,11 @@ namespace Quarrybell.Features.StarRush;
 /// <summary>The star rush button: the window's countdown before joining; once joined the stars the last level
 /// added, the multiplier, the rank and the race's countdown. After a won level the multiplier panel opens, the stars
 /// count in, the rank moves and the multiplier steps up. A waiting result or a finished race pops the race dialog.</summary>
-public sealed class LobbyStarRushEntrance : FeatureEntrance
+public sealed partial class LobbyStarRushEntrance : FeatureEntrance
 {
     public const float StarAt = 0.3f, StarFade = 0.14f, RankAt = 1.8f, RankTextDelay = 0.32f, MultiplierAt = 3.2f,
         MultiplierTextDelay = 0.2f, CloseAfterMultiplier = 4.467f, HideAfterClose = 0.5f;
 
-    public Label? StarCount, MultiplierText, RankText;
-    public GameObject? RankBG;
-    public Animator? m_aniAccess, m_aniMultiplierMask, m_aniStarCount;
     bool animating;
 
     StarRushCtrl? C => Hub?.StarRushCtrl;

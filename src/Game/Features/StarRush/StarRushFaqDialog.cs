@@ -17,4 +17,4 @@ using Quarrybell.Kits.EventScreens;
 namespace Quarrybell.Features.StarRush;
 
 /// <summary>The race's rules.</summary>
-public class StarRushFaqDialog : RulesDialog { }
+public partial class StarRushFaqDialog : RulesDialog { }

@@ -11,7 +11,12 @@ public sealed class StarRushFeature : FeatureRegistration
 {
     public override IReadOnlyList<string> OwnedSaveKeys => [SaveKeys.StarRush];
 
-    public override void RegisterTemplates() => StarRushTemplates.Register();
+    public override void RegisterTemplates()
+    {
+        StarRushDialog.RegisterTemplate();
+        StarRushStartDialog.RegisterTemplate();
+        StarRushFaqDialog.RegisterTemplate();
+    }
 
     public override IEnumerable<TableLoad> Tables =>
     [
@@ -27,7 +32,7 @@ public sealed class StarRushFeature : FeatureRegistration
         boot.Hub.StarRushCtrl = boot.WithHub(new StarRushCtrl());
     }
 
-    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyStarRushEntranceTemplate.Button];
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyStarRushEntrance.Button];
 
     public override IEnumerable<LossPage> LossPages => [StarRushResultTemplates.LossPage];
 

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.UI;
 
@@ -7,7 +8,7 @@ namespace Quarrybell.Features.StarRush;
 /// <summary>One mark of the race multiplier row: its plain and its highlighted look.</summary>
 public class StarRushMultiplier : Behaviour
 {
-    public GameObject? normalTrans, activeTrans;
+    [TemplateNode] public GameObject normalTrans = null!, activeTrans = null!;
 
     public bool IsHighlighted => activeTrans?.ActiveSelf ?? false;
 

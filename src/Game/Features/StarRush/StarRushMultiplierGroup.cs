@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.UI;
 
@@ -7,8 +8,8 @@ namespace Quarrybell.Features.StarRush;
 /// <summary>The race multiplier row of five marks, streak 1 to 5; after the race a finish text takes its place.</summary>
 public class StarRushMultiplierGroup : Behaviour
 {
-    public readonly List<StarRushMultiplier> m_multipliers = new();
-    public GameObject? m_multiplierObj, m_finishTextObj;
+    [TemplateNode] public readonly List<StarRushMultiplier> m_multipliers = new();
+    [TemplateNode] public GameObject m_multiplierObj = null!, m_finishTextObj = null!;
     public Label? mulDescText;
 
     /// <summary>Highlights the mark of the streak (mark i stands for streak i + 1).</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
@@ -19,13 +20,13 @@ namespace Quarrybell.Features.StarRush;
 /// <summary>The prize shown over the standings after the race: the chest's contents or the single reward.</summary>
 public class StarRushPrizeCollect : Behaviour
 {
-    public readonly List<RewardItemView> m_chestRewardItems = new();
-    public RewardItemView? m_singleRewardItem;
-    public GameObject? m_chestPrize, m_singlePrize;
-    public Button? m_btn;
-    public RectTransform? m_flyChestTarget, m_flySingleTarget;
-    public Animator? m_bgAnimator, m_animator;
-    public StarRushChest? m_chestOpen, m_chestClose;
+    [TemplateNode] public readonly List<RewardItemView> m_chestRewardItems = new();
+    [TemplateNode] public RewardItemView m_singleRewardItem = null!;
+    [TemplateNode] public GameObject m_chestPrize = null!, m_singlePrize = null!;
+    [TemplateNode] public Button m_btn = null!;
+    [TemplateNode] public RectTransform m_flyChestTarget = null!, m_flySingleTarget = null!;
+    [TemplateNode] public Animator m_bgAnimator = null!, m_animator = null!;
+    [TemplateNode] public StarRushChest m_chestOpen = null!, m_chestClose = null!;
     Action? closed;
     bool bound;
 

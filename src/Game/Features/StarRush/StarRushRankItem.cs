@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
@@ -19,13 +20,13 @@ namespace Quarrybell.Features.StarRush;
 /// <summary>One row of the standings: place (a medal for the top three), face and name, stars, and the place's reward.</summary>
 public class StarRushRankItem : Behaviour
 {
-    public readonly List<GameObject> m_rankImages = new();
-    public Label? m_rankTxt, m_starTxt;
-    public Button? m_champtionBoxBtn;
-    public GameObject? m_commonRewardTrans;
-    public RewardItemView? m_rewardItem;
-    public PlayerAvatarWithName? m_playerAvatar;
-    public StarRushChest? m_chest;
+    [TemplateNode] public readonly List<GameObject> m_rankImages = new();
+    [TemplateNode] public Label m_rankTxt = null!, m_starTxt = null!;
+    [TemplateNode] public Button m_champtionBoxBtn = null!;
+    [TemplateNode] public GameObject m_commonRewardTrans = null!;
+    [TemplateNode] public RewardItemView m_rewardItem = null!;
+    [TemplateNode] public PlayerAvatarWithName m_playerAvatar = null!;
+    [TemplateNode] public StarRushChest m_chest = null!;
 
     int season;
     StarRushSeasonResult? row;

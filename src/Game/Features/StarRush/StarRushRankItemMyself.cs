@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
@@ -19,7 +20,7 @@ namespace Quarrybell.Features.StarRush;
 /// <summary>The player's own row: the player's face and name, and the climb's lift and landing.</summary>
 public class StarRushRankItemMyself : StarRushRankItem
 {
-    public Animator? m_animator;
+    [TemplateNode] public Animator m_animator = null!;
 
     public override void RefreshAvatar()
     {

@@ -21,31 +21,29 @@ public static class StarRushResultTemplates
     });
 
     /// <summary>The race multiplier row: five marks for streaks 1 to 5, the finish text in its place after the race.</summary>
-    public static void MultiplierRow(TemplateBuilder r, float width)
+    public static void MultiplierRow(TemplateBuilder r, float width) => MultiplierRow(r, width, out _);
+
+    /// <summary>As <see cref="MultiplierRow(TemplateBuilder, float)"/>, handing out the row.</summary>
+    public static void MultiplierRow(TemplateBuilder r, float width, out StarRushMultiplierGroup group)
     {
-        r.Size(width, 90).Add<StarRushMultiplierGroup>();
+        var g = group = r.Size(width, 90).Add<StarRushMultiplierGroup>().Get<StarRushMultiplierGroup>();
         r.Child("Multipliers", row =>
         {
-            row.Stretch();
+            row.Stretch().Keep(out g.m_multiplierObj);
             for (int k = 1; k <= 5; k++)
             {
                 int n = k;
                 row.Child("Mark" + n, m =>
                 {
-                    m.Size(80, 80).Position((n - 3) * 92, 0).Add<StarRushMultiplier>();
-                    m.Child("Normal", x => x.Stretch().Img("circle_white", Color.FromRgba32(0xD8D0F0FF)).Child("Text", t => t.Stretch().Text(n.ToString(), 30, Ink, bold: true)));
-                    m.Child("Active", x => x.Size(92, 92).Img("circle_glow_yellow", Gold).Active(false).Child("Text", t => t.Stretch().Text(n.ToString(), 36, Title, bold: true)));
-                    m.Bind<StarRushMultiplier>("normalTrans", "Normal").Bind<StarRushMultiplier>("activeTrans", "Active");
+                    var mark = m.Size(80, 80).Position((n - 3) * 92, 0).Add<StarRushMultiplier>().Get<StarRushMultiplier>();
+                    m.Child("Normal", x => x.Stretch().Img("circle_white", Color.FromRgba32(0xD8D0F0FF)).Keep(out mark.normalTrans)
+                        .Child("Text", t => t.Stretch().Text(n.ToString(), 30, Ink, bold: true)));
+                    m.Child("Active", x => x.Size(92, 92).Img("circle_glow_yellow", Gold).Active(false).Keep(out mark.activeTrans)
+                        .Child("Text", t => t.Stretch().Text(n.ToString(), 36, Title, bold: true)));
+                    g.m_multipliers.Add(mark);
                 });
             }
         });
-        r.Child("FinishText", t => t.Stretch().Text("@Race_Over", 32, Ink, bold: true).Active(false));
-        r.Bind<StarRushMultiplierGroup>("m_multiplierObj", "Multipliers").Bind<StarRushMultiplierGroup>("m_finishTextObj", "FinishText");
-        r.Defer(x =>
-        {
-            var group = x.Get<StarRushMultiplierGroup>();
-            for (int k = 1; k <= 5; k++)
-                if (x.Find("Multipliers/Mark" + k)?.GameObject.GetComponent<StarRushMultiplier>() is { } mark) group.m_multipliers.Add(mark);
-        });
+        r.Child("FinishText", t => t.Stretch().Text("@Race_Over", 32, Ink, bold: true).Active(false).Keep(out g.m_finishTextObj));
     }
 }

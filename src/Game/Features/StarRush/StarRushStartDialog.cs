@@ -17,7 +17,7 @@ using Quarrybell.Kits.EventScreens;
 namespace Quarrybell.Features.StarRush;
 
 /// <summary>Offers the race of the open window; joining grants the race's unlimited lives and confirms them.</summary>
-public class StarRushStartDialog : UIViewBase
+public partial class StarRushStartDialog : UIViewBase
 {
     Action<bool>? callback;
     bool join;
@@ -25,7 +25,7 @@ public class StarRushStartDialog : UIViewBase
 
     protected override void OnInit()
     {
-        AddButtonListener("JoinButton", () => { join = true; CloseImmediately(); });
+        joinButton.AddClickListener(() => { join = true; CloseImmediately(); });
         joinReward = new ShopItemData { Rewards = new() { new PropItemData(11002, StarRushCtrl.JoinRewardSeconds) } };
     }
 
@@ -37,15 +37,15 @@ public class StarRushStartDialog : UIViewBase
         if (c == null) return;
         c.MarkStartPopupShown();
         // A race lasts its own length from the join, not what is left of the window to join in.
-        SetLocalizedText("DescText", "StarRush_StartDesc", TextCountDownComponent.FormatTwoUnits(c.RaceDuration));
+        descText.SetLocalizedText("StarRush_StartDesc", TextCountDownComponent.FormatTwoUnits(c.RaceDuration));
         // The very first offer can only be left by joining.
-        GetNode("CloseButton")?.SetActive(c.IsHaveFirstParticipate);
+        closeButton.GameObject.SetActive(c.IsHaveFirstParticipate);
         if (!c.IsHaveFirstParticipate) c.IsHaveFirstParticipate = true;
-        StartCountdown("TimeText", c.GetWindowEndLocalTime(), () =>
+        timeText.StartCountDown(c.GetWindowEndLocalTime(), () =>
         {
-            SetLocalizedText("TimeText", "SpaceRace_Finished");
+            timeText.SetLocalizedText("SpaceRace_Finished");
             CloseImmediately();
-        });
+        }, 1f, null, null, null, null, -1);
     }
 
     public override List<string>? GetEventNames() => new() { "ActivityChanged" };

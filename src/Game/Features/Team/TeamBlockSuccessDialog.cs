@@ -17,9 +17,9 @@ using Quarrybell.Kits.Ranking;
 namespace Quarrybell.Features.Team;
 
 /// <summary>Confirms a block.</summary>
-public sealed class TeamBlockSuccessDialog : UIViewBase
+public sealed partial class TeamBlockSuccessDialog : UIViewBase
 {
-    protected override void OnInit() => AddButtonListener("OkButton", () => base.Close());
+    protected override void OnInit() => okButton.AddClickListener(() => base.Close());
 
     public override void Close() => CloseImmediately();
 }

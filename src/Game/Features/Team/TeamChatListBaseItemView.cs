@@ -18,6 +18,9 @@ namespace Quarrybell.Features.Team;
 public abstract class TeamChatListBaseItemView : Behaviour
 {
     protected Message? message;
+    // The sender's picture and name, on the rows that show a sender.
+    private protected Image? avatar;
+    private protected Label? nameText;
     bool inited;
 
     public Message? Message => message;
@@ -37,7 +40,7 @@ public abstract class TeamChatListBaseItemView : Behaviour
 
     protected void ShowSender(Message m)
     {
-        TeamUi.SetAvatar(GameObject, "Avatar", m.SenderAvatar);
-        TeamUi.SetPlainText(GameObject, "NameText", m.SenderName);
+        avatar.SetAvatar(m.SenderAvatar);
+        nameText.SetPlainText(m.SenderName);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Brinmoor.Quarrybell;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.App;
@@ -15,7 +16,7 @@ using Quarrybell.Kits.Social;
 namespace Quarrybell.Features.Team;
 
 /// <summary>A team gift: the sender's own shows a thank-you line; a team mate's opens to the member rewards.</summary>
-public sealed class TeamChatListGiftActivityItemView : TeamChatListBaseItemView
+public sealed partial class TeamChatListGiftActivityItemView : TeamChatListBaseItemView
 {
     public const float OpenSeconds = 3f, HideSeconds = 0.2f;
     public const int RewardViews = 3;
@@ -25,8 +26,8 @@ public sealed class TeamChatListGiftActivityItemView : TeamChatListBaseItemView
 
     protected override void OnInit()
     {
-        TeamUi.OnClick(GameObject, "ClaimButton", Claim);
-        TeamUi.OnClick(GameObject, "Box", Claim);
+        claimButton.OnTap(Claim);
+        box.OnTap(Claim);
     }
 
     public override void SetData(Message m)
@@ -37,15 +38,15 @@ public sealed class TeamChatListGiftActivityItemView : TeamChatListBaseItemView
         Transform.KillTweens();
         claimed = false;
         Transform.LocalScale = System.Numerics.Vector3.One;
-        TeamUi.Show(GameObject, "Rewards", false);
-        TeamUi.SetAvatar(GameObject, "Avatar", m.SenderAvatar);
+        rewardsNode.SetActive(false);
+        avatar.SetAvatar(m.SenderAvatar);
         if (m.Type != (int)ChatMessageType.TeamGift) return;
         bool own = Chat?.IsOwn(m) ?? false;
-        TeamUi.Show(GameObject, "SelfSendText", own);
-        TeamUi.Show(GameObject, "TextContainer", !own);
-        TeamUi.Show(GameObject, "ClaimButton", !own);
-        TeamUi.SetInteractable(GameObject, "ClaimButton", true);
-        TeamUi.SetPlainText(GameObject, "TextContainer/SenderNameText", m.SenderName);
+        selfSendText.SetActive(own);
+        textContainer.SetActive(!own);
+        claimButton.GameObject.SetActive(!own);
+        claimButton.Interactable = true;
+        senderNameText.SetPlainText(m.SenderName);
     }
 
     void Claim()
@@ -53,7 +54,7 @@ public sealed class TeamChatListGiftActivityItemView : TeamChatListBaseItemView
         var chat = Chat;
         var m = message;
         if (chat == null || m == null || chat.IsOwn(m) || chat.IsTeamGiftReceived(m.Id)) return;
-        TeamUi.SetInteractable(GameObject, "ClaimButton", false);
+        claimButton.Interactable = false;
         chat.ClaimTeamGift(m.Id, (id, granted) => OnResult(m, granted));
     }
 
@@ -82,14 +83,14 @@ public sealed class TeamChatListGiftActivityItemView : TeamChatListBaseItemView
         claimed = true;
         for (int i = 0; i < RewardViews; i++)
         {
-            var view = TeamUi.Find<UI.RewardItemView>(GameObject, "Rewards/Reward" + i);
-            view?.GameObject.SetActive(i < rewards.Count);
-            if (i < rewards.Count) view?.SetPropItem(rewards[i], "");
+            var view = rewardViews[i];
+            view.GameObject.SetActive(i < rewards.Count);
+            if (i < rewards.Count) view.SetPropItem(rewards[i], "");
         }
         // The rewards take the place of the sender's line.
-        TeamUi.Show(GameObject, "TextContainer", false);
-        TeamUi.Show(GameObject, "Rewards", true);
-        TeamUi.Show(GameObject, "ClaimButton", false);
+        textContainer.SetActive(false);
+        rewardsNode.SetActive(true);
+        claimButton.GameObject.SetActive(false);
         Tweens.DelayedCall(OpenSeconds, () => Hide(gift));
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Brinmoor.Quarrybell;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.App;
@@ -15,14 +16,14 @@ using Quarrybell.Kits.Social;
 namespace Quarrybell.Features.Team;
 
 /// <summary>A help request: its item, the progress bar, and (for a team mate's) the help button.</summary>
-public sealed class TeamChatListHelpItemView : TeamChatListBaseItemView, IEventObserver
+public sealed partial class TeamChatListHelpItemView : TeamChatListBaseItemView, IEventObserver
 {
     public const int HelpCoins = 1;
 
     protected override void OnInit()
     {
-        TeamUi.OnClick(GameObject, "HelpButton", OnHelp);
-        TeamUi.OnClick(GameObject, "HelpedButton", () => TeamMainCtrl.ShowBanner("ErrorNotice_HelpedRequest"));
+        helpButton?.OnTap(OnHelp);
+        helpedButton?.OnTap(() => TeamMainCtrl.ShowBanner("ErrorNotice_HelpedRequest"));
         Quarrybell.GameMain.Event?.AddObserver(this);
     }
 
@@ -37,29 +38,26 @@ public sealed class TeamChatListHelpItemView : TeamChatListBaseItemView, IEventO
         if (!again)
         {
             Transform.KillTweens();
-            TeamUi.Find<Image>(GameObject, "Progress/Fill")?.KillTweens();
+            progressFill.KillTweens();
             Transform.LocalScale = System.Numerics.Vector3.One;
         }
         if (m.Type != (int)ChatMessageType.Help) return;
         ShowSender(m);
         ShowProgress(m, false);
-        var icon = TeamUi.Find<Image>(GameObject, "ItemIcon");
-        if (icon != null && m.Prop != null && Array.IndexOf(TeamChatView.RequestItems, m.Prop.IconId) >= 0) icon.SpriteName = TeamChatView.ItemIcon(m.Prop.IconId, this.Hub);
+        if (m.Prop != null && Array.IndexOf(TeamChatView.RequestItems, m.Prop.IconId) >= 0) itemIcon.SpriteName = TeamChatView.ItemIcon(m.Prop.IconId, this.Hub);
         var chat = Chat;
         if (chat == null || chat.IsOwn(m)) return;
         bool helped = chat.HasHelped(m.Id);
-        TeamUi.Show(GameObject, "HelpButton", !helped);
-        TeamUi.Show(GameObject, "HelpedButton", helped);
-        TeamUi.SetInteractable(GameObject, "HelpButton", true);
+        ShowHelped(helped);
+        if (helpButton != null) helpButton.Interactable = true;
     }
 
     void ShowProgress(Message m, bool animate)
     {
-        TeamUi.SetText(GameObject, "ProgressText", m.Prop?.Schedule ?? "");
+        progressText.Text = m.Prop?.Schedule ?? "";
         var p = m.Prop?.Progress;
         float fill = p == null || p.Total <= 0 ? 0f : (float)p.Curr / p.Total;
-        var bar = TeamUi.Find<Image>(GameObject, "Progress/Fill");
-        if (bar == null) return;
+        var bar = progressFill;
         if (!animate) { bar.FillAmount = fill; return; }
         bar.TweenFillAmount(fill, 0.5f).OnComplete(() =>
         {
@@ -75,7 +73,7 @@ public sealed class TeamChatListHelpItemView : TeamChatListBaseItemView, IEventO
         if (chat.IsHelpExpired(m)) chat.ApplyLocalHelp(m, () => Thanks(m));
         else
         {
-            TeamUi.SetInteractable(GameObject, "HelpButton", false);
+            if (helpButton != null) helpButton.Interactable = false;
             chat.SendHelp(m.Prop?.IconId ?? 0, TeamHelpType.Help, m.Id, m.SenderId, () => Thanks(m));
         }
     }
@@ -85,8 +83,13 @@ public sealed class TeamChatListHelpItemView : TeamChatListBaseItemView, IEventO
     {
         this.Hub?.PlayerPropertyCtrl?.AddItem(TeamCreateView.CoinId, HelpCoins, ItemSource.team_help, false, "other");
         if (IsDestroyed || message != helped) return;
-        TeamUi.Show(GameObject, "HelpButton", false);
-        TeamUi.Show(GameObject, "HelpedButton", true);
+        ShowHelped(true);
+    }
+
+    void ShowHelped(bool helped)
+    {
+        helpButton?.GameObject.SetActive(!helped);
+        helpedButton?.GameObject.SetActive(helped);
     }
 
     public List<string>? GetEventNames() => new() { TeamChatCtrl.HelpMessageUpdateEvent };

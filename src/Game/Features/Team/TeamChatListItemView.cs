@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Brinmoor.Quarrybell;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.App;
@@ -15,7 +16,7 @@ using Quarrybell.Kits.Social;
 namespace Quarrybell.Features.Team;
 
 /// <summary>A chat text or a system notice; a long press on a member's text opens the member popup.</summary>
-public sealed class TeamChatListItemView : TeamChatListBaseItemView
+public sealed partial class TeamChatListItemView : TeamChatListBaseItemView
 {
     public Action<GameObject, Message>? OnLongPressCallBack { get; set; }
 
@@ -44,11 +45,11 @@ public sealed class TeamChatListItemView : TeamChatListBaseItemView
     protected override void OnInit()
     {
         row = Place(Transform);
-        bubble = Place(Transform.Find("Bubble"));
-        content = Place(Transform.Find("Bubble/ContentText"));
-        foreach (var name in new[] { "Avatar", "NameText" }) if (Place(Transform.Find(name)) is { } p) above.Add(p);
-        if (Place(Transform.Find("TimeText")) is { } time) below.Add(time);
-        var press = TeamUi.Find<LongPressButton>(GameObject, "Bubble");
+        bubble = Place(bubbleRect);
+        content = Place(contentText.Transform);
+        foreach (var node in new Component?[] { avatar, nameText }) if (Place(node?.Transform) is { } p) above.Add(p);
+        if (Place(timeText?.Transform) is { } time) below.Add(time);
+        var press = bubblePress;
         if (press == null) return;
         press.LongPressDuration = 0.5f;
         press.OnLongPress.AddListener(() =>
@@ -60,11 +61,11 @@ public sealed class TeamChatListItemView : TeamChatListBaseItemView
     public override void SetData(Message m)
     {
         base.SetData(m);
-        TeamUi.SetPlainText(GameObject, "Bubble/ContentText", m.Content);
+        contentText.SetPlainText(m.Content);
         FitText();
         if (m.Type != (int)ChatMessageType.Chat) return;
         ShowSender(m);
         long ago = Math.Max(1, ServerNow - m.Time);
-        TeamUi.SetText(GameObject, "TimeText", TeamUi.Text("Team_MessageSendTime", TextCountDownComponent.FormatTwoUnits(ago)));
+        if (timeText != null) timeText.Text = TeamUi.Text("Team_MessageSendTime", TextCountDownComponent.FormatTwoUnits(ago));
     }
 }

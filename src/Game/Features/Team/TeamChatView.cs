@@ -18,22 +18,16 @@ namespace Quarrybell.Features.Team;
 
 /// <summary>The chat face of the team page: the team's badge and name, the messages with a divider above the ones
 /// that are new since the player last looked, the text entry, the help request panel and the claim button.</summary>
-public sealed class TeamChatView : Behaviour, IEventObserver
+public sealed partial class TeamChatView : Behaviour, IEventObserver
 {
     public const string ListPath = "ChatList", ContentPath = "ChatList/Viewport/Content";
     public const float PullThreshold = 100f;
     public const int TextWidthLimit = 150;
     public static readonly int[] RequestItems = { 11002, 17001, 17005, 17003 };
 
-    static readonly string[] RequestButtons = { "RequestHelpPanel/LifeRequestButton", "RequestHelpPanel/ThunderRequestButton",
-        "RequestHelpPanel/BatteryRequestButton", "RequestHelpPanel/MagnifyRequestButton" };
-
     List<Message> shown = new();
     string lastSeenAtOpen = "1";
     int dividerIndex = -1;
-    ScrollRect? scroll;
-    LoopListView? list;
-    InputField? input;
     bool inited;
 
     public ChatListLoadState LoadState { get; private set; }
@@ -41,7 +35,7 @@ public sealed class TeamChatView : Behaviour, IEventObserver
     public IReadOnlyList<Message> ShownMessages => shown;
     public InputField? Input => input;
     public LoopListView? List => list;
-    public TeamPopupButton? Popup { get; private set; }
+    public TeamPopupButton? Popup => popup;
 
     TeamMainCtrl? Team => this.Hub?.TeamMainCtrl;
     TeamChatCtrl? Chat => Team?.ChatCtrl;
@@ -50,48 +44,38 @@ public sealed class TeamChatView : Behaviour, IEventObserver
     void ShowRequestPanel()
     {
         for (int i = 0; i < RequestItems.Length; i++)
-            if (TeamUi.Find<Image>(GameObject, RequestButtons[i] + "/Icon") is { } icon) icon.SpriteName = ItemUtils.GetIconNameById(RequestItems[i], this.Hub);
-        TeamUi.Show(GameObject, "RequestHelpPanel", true);
+            requestItemIcons[i].SpriteName = ItemUtils.GetIconNameById(RequestItems[i], this.Hub);
+        requestHelpPanel.SetActive(true);
     }
 
     public void Init()
     {
         if (inited) return;
         inited = true;
-        TeamUi.OnClick(GameObject, "Header/InfoButton", OnInfo);
-        TeamUi.OnClick(GameObject, "Bottom/SendButton", OnSend);
-        TeamUi.OnClick(GameObject, "Bottom/RequestButton", OpenRequestPanel);
-        TeamUi.OnClick(GameObject, "Bottom/RequestButton_Disabled", () => TeamMainCtrl.ShowBanner("Team_InactiveRequestNotice"));
-        TeamUi.OnClick(GameObject, "Bottom/ClaimButton", OnClaim);
-        TeamUi.OnClick(GameObject, "RequestHelpPanel/Shade", CloseRequestPanel);
+        infoButton.OnTap(OnInfo);
+        sendButton.OnTap(OnSend);
+        requestButton.OnTap(OpenRequestPanel);
+        requestDisabledButton.OnTap(() => TeamMainCtrl.ShowBanner("Team_InactiveRequestNotice"));
+        claimButton.OnTap(OnClaim);
+        shade.OnTap(CloseRequestPanel);
         for (int i = 0; i < RequestItems.Length; i++)
         {
             int item = RequestItems[i];
-            TeamUi.OnClick(GameObject, RequestButtons[i], () =>
+            requestItemButtons[i].OnTap(() =>
             {
                 CloseRequestPanel();
                 Chat?.SendHelp(item, TeamHelpType.Request, "", "", null);
             });
         }
-        input = TeamUi.Find<InputField>(GameObject, "Bottom/ChatInput");
-        if (input != null)
+        input.OnValueChanged.AddListener(_ =>
         {
-            input.OnValueChanged.AddListener(_ =>
-            {
-                var t = NumberFormat.CutToDisplayWidth(input.Text, TextWidthLimit);
-                if (t != input.Text) input.Text = t;
-            });
-            input.OnSubmit.AddListener(_ => OnSend());
-        }
-        scroll = TeamUi.Find<ScrollRect>(GameObject, ListPath);
-        scroll?.OnValueChanged.AddListener(_ => OnPull());
-        scroll?.OnDragEnded.AddListener(_ => OnPullEnd());
-        if (scroll != null)
-        {
-            list = scroll.GameObject.GetComponent<LoopListView>() ?? scroll.GameObject.AddComponent<LoopListView>();
-            list.InitListView(0, GetListItem);
-        }
-        Popup = TeamUi.Node(GameObject, "Popup")?.GetComponent<TeamPopupButton>();
+            var t = NumberFormat.CutToDisplayWidth(input.Text, TextWidthLimit);
+            if (t != input.Text) input.Text = t;
+        });
+        input.OnSubmit.AddListener(_ => OnSend());
+        scroll.OnValueChanged.AddListener(_ => OnPull());
+        scroll.OnDragEnded.AddListener(_ => OnPullEnd());
+        list.InitListView(0, GetListItem);
         Quarrybell.GameMain.Event?.AddObserver(this);
     }
 
@@ -107,7 +91,7 @@ public sealed class TeamChatView : Behaviour, IEventObserver
     /// <summary>The help panel rises over the bottom buttons; the next touch anywhere but on its item buttons closes it.</summary>
     void OpenRequestPanel()
     {
-        BottomAnimator?.Play("Close", 0, 0f);
+        bottomAnimator.Play("Close", 0, 0f);
         ShowRequestPanel();
         if (touchListening) return;
         touchListening = true;
@@ -118,8 +102,7 @@ public sealed class TeamChatView : Behaviour, IEventObserver
     {
         // An item button's own tap sends the request and closes the panel.
         var touched = EventSystem.Current?.CurrentSelectedGameObject?.Transform;
-        var panel = TeamUi.Node(GameObject, "RequestHelpPanel")?.Transform;
-        if (touched != null && panel != null && touched.IsChildOf(panel) && touched.GetComponent<Button>() != null && touched.Name != "Shade")
+        if (touched != null && touched.IsChildOf(requestHelpPanel.Transform) && touched.GetComponent<Button>() != null && touched != shade.Transform)
         {
             StopTouchListening();
             return;
@@ -130,9 +113,9 @@ public sealed class TeamChatView : Behaviour, IEventObserver
     void CloseRequestPanel()
     {
         StopTouchListening();
-        if (TeamUi.Node(GameObject, "RequestHelpPanel") is not { ActiveSelf: true } panel) return;
-        panel.SetActive(false);
-        BottomAnimator?.Play("Open", 0, 0f);
+        if (!requestHelpPanel.ActiveSelf) return;
+        requestHelpPanel.SetActive(false);
+        bottomAnimator.Play("Open", 0, 0f);
     }
 
     void StopTouchListening()
@@ -142,18 +125,16 @@ public sealed class TeamChatView : Behaviour, IEventObserver
         AppHelper.RemoveTouchListener(TouchName, OnAnyTouch);
     }
 
-    Engine.Animation.Animator? BottomAnimator => TeamUi.Find<Engine.Animation.Animator>(GameObject, "Bottom");
-
     public void Open()
     {
         var team = Team?.TeamInfo;
         if (team != null)
         {
-            TeamUi.SetBadge(GameObject, "Header/TeamIcon", team.avatar);
-            TeamUi.SetPlainText(GameObject, "Header/TeamNameText", team.name);
+            TeamUi.SetBadge(teamIcon, team.avatar);
+            teamNameText.SetPlainText(team.name);
         }
-        TeamUi.Show(GameObject, "RequestHelpPanel", false);
-        BottomAnimator?.Play("Loop", 0, 0f);
+        requestHelpPanel.SetActive(false);
+        bottomAnimator.Play("Loop", 0, 0f);
         RefreshRequestArea();
         var chat = Chat;
         if (chat == null) return;
@@ -189,7 +170,7 @@ public sealed class TeamChatView : Behaviour, IEventObserver
                 RefreshRequestArea();
                 break;
             case TeamMain.EditSuccessEvent:
-                if (Team?.TeamInfo is { } t) TeamUi.SetBadge(GameObject, "Header/TeamIcon", t.avatar);
+                if (Team?.TeamInfo is { } t) TeamUi.SetBadge(teamIcon, t.avatar);
                 break;
         }
     }
@@ -200,19 +181,18 @@ public sealed class TeamChatView : Behaviour, IEventObserver
         var chat = Chat;
         bool claim = chat?.IsCanClaim ?? false;
         bool cooling = !claim && (chat?.IsRequestCoolDowning ?? false);
-        TeamUi.Show(GameObject, "Bottom/ClaimButton", claim);
-        TeamUi.Show(GameObject, "Bottom/RequestButton", !claim && !cooling);
-        TeamUi.Show(GameObject, "Bottom/RequestButton_Disabled", cooling);
+        claimButton.GameObject.SetActive(claim);
+        requestButton.GameObject.SetActive(!claim && !cooling);
+        requestDisabledButton.GameObject.SetActive(cooling);
         if (claim)
         {
             int item = chat!.GetHelpProfile()?.Prop?.IconId ?? 0;
-            TeamUi.SetText(GameObject, "Bottom/ClaimButton/Text", TeamUi.Text("Team_ClaimHelp", TeamChatCtrl.HelpRewardCount.ToString(CultureInfo.InvariantCulture)));
-            TeamUi.Find<Image>(GameObject, "Bottom/ClaimButton/Icon")!.SpriteName = ItemIcon(item, this.Hub);
+            claimText.Text = TeamUi.Text("Team_ClaimHelp", TeamChatCtrl.HelpRewardCount.ToString(CultureInfo.InvariantCulture));
+            claimIcon.SpriteName = ItemIcon(item, this.Hub);
         }
         if (cooling)
         {
-            var label = TeamUi.Find<UIViewComponent>(GameObject, "Bottom/RequestButton_Disabled/Time");
-            label?.StartServerCountDown(chat!.GetRequestCoolDownEndTime(), RefreshRequestArea, 1f, TeamUi.Text("Team_RequestDisabledButton") + " {0}", null, null, null, 0);
+            cooldownText.StartServerCountDown(chat!.GetRequestCoolDownEndTime(), RefreshRequestArea, 1f, TeamUi.Text("Team_RequestDisabledButton") + " {0}", null, null, null, 0);
         }
     }
 
@@ -282,7 +262,7 @@ public sealed class TeamChatView : Behaviour, IEventObserver
     LoopListViewItem? GetListItem(LoopListView view, int index)
     {
         if (index < 0 || index >= ItemCount) return null;
-        if (index == dividerIndex) return view.NewListViewItem("NewMessagesNotice");
+        if (index == dividerIndex) return view.NewListViewItem(DividerTemplate);
         var m = MessageAt(index);
         var chat = Chat;
         if (m == null || chat == null || TemplateFor(m, chat.IsOwn(m)) is not { } template) return null;
@@ -384,9 +364,8 @@ public sealed class TeamChatView : Behaviour, IEventObserver
     {
         Chat?.ClaimHelpReward(item =>
         {
-            var fly = TeamUi.Node(GameObject, "Bottom/ClaimFly");
-            if (fly == null) return;
-            TeamUi.Find<Image>(fly, "Icon")!.SpriteName = ItemIcon(item, this.Hub);
+            var fly = claimFly;
+            claimFlyIcon.SpriteName = ItemIcon(item, this.Hub);
             fly.SetActive(true);
             Tweens.DelayedCall(1f, () => { if (!fly.IsDestroyed) fly.SetActive(false); });
         });

@@ -17,20 +17,20 @@ using Quarrybell.Kits.RewardViews;
 namespace Quarrybell.Features.Team;
 
 /// <summary>The rewards of a claimed chest (already paid by the claim).</summary>
-public sealed class TeamColorChestRewardDialog : UIViewBase
+public sealed partial class TeamColorChestRewardDialog : UIViewBase
 {
     List<PropItemData> shown = new();
 
-    protected override void OnInit() => AddButtonListener("CollectButton", CloseImmediately);
+    protected override void OnInit() => collectButton.AddClickListener(CloseImmediately);
 
     public override void OnOpenParam(object? param)
     {
         int id = param is int i ? i : 0;
         shown = Hub?.TeamColorCtrl?.GetChestRow(id)?.Rewards.ToList() ?? new();
-        var views = GetNode("Rewards")?.GetComponentsInChildren<RewardItemView>(true) ?? Array.Empty<RewardItemView>();
+        var views = rewardViews;
         RewardIcons.Fill(views, shown, shown: false);
-        for (int k = 1; k <= TeamColorCtrl.ColorCount; k++) GetNode("Chest" + k)?.SetActive(k == id);
-        DelayCall(0.22f, () => { for (int k = 0; k < views.Length && k < shown.Count; k++) views[k].GameObject.SetActive(true); });
+        for (int k = 1; k <= TeamColorCtrl.ColorCount; k++) chests[k - 1].SetActive(k == id);
+        DelayCall(0.22f, () => { for (int k = 0; k < views.Count && k < shown.Count; k++) views[k].GameObject.SetActive(true); });
     }
 
     public override void CloseImmediately()

@@ -17,7 +17,7 @@ using Quarrybell.Kits.RewardViews;
 namespace Quarrybell.Features.Team;
 
 /// <summary>The team colour event's help page.</summary>
-public sealed class TeamColorFaqDialog : UIViewBase
+public sealed partial class TeamColorFaqDialog : UIViewBase
 {
-    protected override void OnInit() => AddButtonListener("CloseButton", CloseImmediately);
+    protected override void OnInit() => closeButton.AddClickListener(CloseImmediately);
 }

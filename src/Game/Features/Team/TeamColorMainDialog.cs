@@ -18,10 +18,10 @@ namespace Quarrybell.Features.Team;
 
 /// <summary>The team colour event: the team's four colour bars with their chests, the time left and the ranking of the
 /// team's members, the own row docked while it is out of sight. It pays the personal reward when one is due.</summary>
-public sealed class TeamColorMainDialog : UIViewBase
+public sealed partial class TeamColorMainDialog : UIViewBase
 {
     public const string RankRow = "TeamColorRankItem";
-    readonly TeamColorProgressBar?[] bars = new TeamColorProgressBar?[TeamColorCtrl.ColorCount];
+    [TemplateNode] readonly TeamColorProgressBar?[] bars = new TeamColorProgressBar?[TeamColorCtrl.ColorCount];
     readonly List<GameObject> rows = new();
     Action<bool>? onClose;
     bool claimed, closed;
@@ -35,10 +35,9 @@ public sealed class TeamColorMainDialog : UIViewBase
 
     protected override void OnInit()
     {
-        AddButtonListener("FAQ", () => ShowView(UIViewId.TeamColor_FAQ, null));
-        AddButtonListener("CloseButton", CloseImmediately);
-        for (int k = 0; k < bars.Length; k++) bars[k] = GetNode("Bar" + (k + 1))?.GetComponent<TeamColorProgressBar>();
-        GetNode("RankList")?.GetComponent<ScrollRect>()?.OnValueChanged.AddListener(_ => UpdatePinnedSelfRow());
+        faqButton.AddClickListener(() => ShowView(UIViewId.TeamColor_FAQ, null));
+        closeButton.AddClickListener(CloseImmediately);
+        rankList.OnValueChanged.AddListener(_ => UpdatePinnedSelfRow());
     }
 
     public override void OnOpenParam(object? param)
@@ -49,10 +48,10 @@ public sealed class TeamColorMainDialog : UIViewBase
         FireEvent("ui_open", UIViewId.TeamColor_Main);
         var c = Ctrl;
         if (c == null) return;
-        StartCountdown("TimeText", c.GetActivityEndTime(), () => SetText("TimeText", UIServices.GetText("SpaceRace_Finished")));
+        timeText.StartCountDown(c.GetActivityEndTime(), () => timeText.SetText(UIServices.GetText("SpaceRace_Finished")), 1f, null, null, null, null, -1);
         var team = Hub?.TeamMainCtrl?.TeamInfo;
-        TeamUi.SetBadge(GetNode("TeamBadge")?.GetComponent<Image>(), team?.avatar ?? 0);
-        if (GetNode("TeamNameText")?.GetComponent<Label>() is { } l) { l.RichText = false; l.Text = team?.name ?? ""; }
+        TeamUi.SetBadge(teamBadge, team?.avatar ?? 0);
+        teamNameText.SetPlainText(team?.name ?? "");
         for (int k = 0; k < bars.Length; k++) bars[k]?.Init(c.GetProgressData(k + 1));
         Refresh();
         if (c.CanClaimPersonalReward())
@@ -84,10 +83,10 @@ public sealed class TeamColorMainDialog : UIViewBase
         if (message.Name == TeamColorCtrl.ServerInfoEvent) { Refresh(); return; }
         if (message.Name != TeamColorCtrl.ClaimChestEvent || message.Body is not int id) return;
         claimed = true;
-        GetNode("ClickMask")?.SetActive(true);
+        clickMask.SetActive(true);
         DelayCall(0.2f, () =>
         {
-            GetNode("ClickMask")?.SetActive(false);
+            clickMask.SetActive(false);
             ShowView(UIViewId.TeamColor_ChestRewardClaim, id);
         });
         DelayCall(0.6f, () => Bar(id)?.Refresh());
@@ -129,8 +128,8 @@ public sealed class TeamColorMainDialog : UIViewBase
     void ShowRankList()
     {
         var c = Ctrl;
-        var content = GetNode("RankList")?.Transform.Find("Viewport/Content");
-        if (c == null || content == null) return;
+        var content = rankContent;
+        if (c == null) return;
         TeamUi.ClearRows(content);
         rows.Clear();
         ownRow = null;
@@ -139,11 +138,11 @@ public sealed class TeamColorMainDialog : UIViewBase
         foreach (var e in Shown)
         {
             bool own = e.id == selfId;
-            if (own && c.IsChangedTeam) Templates.Instantiate("TeamColorChangedSplit", content);
+            if (own && c.IsChangedTeam) Templates.Instantiate(ChangedSplitRow, content);
             else if (!splitPlaced && e.score == 0)
             {
                 splitPlaced = true;
-                Templates.Instantiate("TeamColorSplit", content);
+                Templates.Instantiate(SplitRow, content);
             }
             var go = Templates.Instantiate(RankRow, content);
             if (go == null) continue;
@@ -151,7 +150,7 @@ public sealed class TeamColorMainDialog : UIViewBase
             if (own)
             {
                 ownRow = go;
-                foreach (var dock in new[] { "SelfTop", "SelfBottom" }) GetNode(dock)?.GetComponent<TeamColorRankItem>()?.Refresh(e, true);
+                foreach (var dock in new[] { selfTop, selfBottom }) dock.Refresh(e, true);
             }
             rows.Add(go);
         }
@@ -159,10 +158,9 @@ public sealed class TeamColorMainDialog : UIViewBase
 
     public void UpdatePinnedSelfRow()
     {
-        var top = GetNode("SelfTop");
-        var bottom = GetNode("SelfBottom");
-        if (top == null || bottom == null) return;
-        if (ownRow == null || GetNode("RankList")?.GetComponent<ScrollRect>()?.Viewport is not { } v)
+        var top = selfTop.GameObject;
+        var bottom = selfBottom.GameObject;
+        if (ownRow == null || rankList.Viewport is not { } v)
         {
             top.SetActive(false);
             bottom.SetActive(ownRow != null);

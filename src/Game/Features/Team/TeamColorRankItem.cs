@@ -17,22 +17,22 @@ using Quarrybell.Kits.RewardViews;
 namespace Quarrybell.Features.Team;
 
 /// <summary>One member of the team ranking: place badge, avatar, name, points, and the personal reward of places 1 to 3.</summary>
-public sealed class TeamColorRankItem : Behaviour
+public sealed partial class TeamColorRankItem : Behaviour
 {
     public void Refresh(S2C_Rank_RankInfo e, bool own)
     {
-        TeamUi.Show(GameObject, "SelfBg", own);
-        TeamUi.Show(GameObject, "OtherBg", !own);
+        selfBg.SetActive(own);
+        otherBg.SetActive(!own);
         var owner = e.rankOwner ?? new S2C_Rank_OwnerInfo();
-        TeamUi.SetPlainText(GameObject, "NameText", owner.name);
-        TeamUi.SetAvatar(GameObject, "Avatar", owner.avatar);
-        TeamUi.SetText(GameObject, "RankText", e.place.ToString(CultureInfo.InvariantCulture));
-        TeamUi.SetText(GameObject, "ScoreText", e.score.ToString(CultureInfo.InvariantCulture));
+        nameText.SetPlainText(owner.name);
+        avatar.SetAvatar(owner.avatar);
+        rankText.Text = e.place.ToString(CultureInfo.InvariantCulture);
+        scoreText.Text = e.score.ToString(CultureInfo.InvariantCulture);
         for (int i = 0; i < 4; i++)
-            TeamUi.Show(GameObject, "Badge" + i, e.place < 4 ? (e.score > 0 ? e.place == i + 1 : i == 3) : i == 3);
+            badges[i].SetActive(e.place < 4 ? (e.score > 0 ? e.place == i + 1 : i == 3) : i == 3);
         var rewards = this.Hub?.TeamColorCtrl?.PersonalRewards;
         bool reward = rewards != null && e.place >= 1 && e.place <= rewards.Count && e.score > 0;
-        TeamUi.Show(GameObject, "Reward", reward);
-        if (reward) TeamUi.Node(GameObject, "Reward")?.GetComponent<RewardItemView>()?.SetPropItem(rewards![e.place - 1], RewardIcons.Of(rewards[e.place - 1]));
+        rewardView.GameObject.SetActive(reward);
+        if (reward) rewardView.SetPropItem(rewards![e.place - 1], RewardIcons.Of(rewards[e.place - 1]));
     }
 }

@@ -18,7 +18,7 @@ namespace Quarrybell.Features.Team;
 
 /// <summary>The team colour event's introduction: the time left; without a team the way to the team page, with one the
 /// start button. The callback hears true when the player started in a team.</summary>
-public sealed class TeamColorStartDialog : UIViewBase
+public sealed partial class TeamColorStartDialog : UIViewBase
 {
     Action<bool>? onClose;
     bool started, closed;
@@ -27,13 +27,13 @@ public sealed class TeamColorStartDialog : UIViewBase
 
     protected override void OnInit()
     {
-        AddButtonListener("BeforeJoinTeamButton", () =>
+        beforeJoinTeamButton.AddClickListener(() =>
         {
             CloseImmediately();
             FireEvent("navigator_move_to", new Lobby.NavigatorMoveParams(UIViewId.Teams_Main), "");
         });
-        AddButtonListener("AfterJoinTeamButton", () => { started = true; CloseImmediately(); });
-        AddButtonListener("CloseButton", CloseImmediately);
+        afterJoinTeamButton.AddClickListener(() => { started = true; CloseImmediately(); });
+        closeButton.AddClickListener(CloseImmediately);
     }
 
     public override void OnOpenParam(object? param)
@@ -41,15 +41,15 @@ public sealed class TeamColorStartDialog : UIViewBase
         onClose = param as Action<bool>;
         started = closed = false;
         if (Ctrl is { } c)
-            StartCountdown("TimeText", c.GetActivityEndTime(), () => { SetText("TimeText", UIServices.GetText("SpaceRace_Finished")); Close(); });
+            timeText.StartCountDown(c.GetActivityEndTime(), () => { timeText.SetText(UIServices.GetText("SpaceRace_Finished")); Close(); }, 1f, null, null, null, null, -1);
         var team = Hub?.TeamMainCtrl?.TeamInfo;
-        GetNode("NoTeam")?.SetActive(team == null);
-        GetNode("BeforeJoinTeamButton")?.SetActive(team == null);
-        GetNode("JoinTeam")?.SetActive(team != null);
-        GetNode("AfterJoinTeamButton")?.SetActive(team != null);
+        noTeam.SetActive(team == null);
+        beforeJoinTeamButton.GameObject.SetActive(team == null);
+        joinTeam.SetActive(team != null);
+        afterJoinTeamButton.GameObject.SetActive(team != null);
         if (team == null) return;
-        TeamUi.SetBadge(GetNode("TeamBadge")?.GetComponent<Image>(), team.avatar);
-        if (GetNode("TeamNameText")?.GetComponent<Label>() is { } l) { l.RichText = false; l.Text = team.name; }
+        TeamUi.SetBadge(teamBadge, team.avatar);
+        teamNameText.SetPlainText(team.name);
     }
 
     public override List<string>? GetEventNames() => new() { "ActivityChanged" };

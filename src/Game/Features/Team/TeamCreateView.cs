@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Assets;
 using Engine.Tweening;
 using Engine.UI;
 using Quarrybell.Config.Data;
@@ -13,13 +14,12 @@ namespace Quarrybell.Features.Team;
 
 /// <summary>The form that founds a team (badge, name, description, required level, 200 coins), also the body of the
 /// leader's edit dialog. The coins are spent only once the server has made the team.</summary>
-public sealed class TeamCreateView : Behaviour
+public sealed partial class TeamCreateView : Behaviour
 {
     public const int NameMax = 12, NameMin = 3, DescMax = 100, LevelStep = 50;
     public const float TipSeconds = 4f;
     public const int CoinId = 10001;
 
-    InputField? nameInput, descInput, levelInput;
     Sequence? tipHide;
     bool inited;
 
@@ -31,24 +31,20 @@ public sealed class TeamCreateView : Behaviour
     public InputField? NameInput => nameInput;
     public InputField? DescInput => descInput;
     public InputField? LevelInput => levelInput;
-    public int RequireLevel => int.TryParse(levelInput?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-    bool Has(string path) => TeamUi.Node(GameObject, path) != null;
-    bool Shown(string path) => TeamUi.Node(GameObject, path)?.ActiveSelf ?? false;
+    public int RequireLevel => int.TryParse(levelInput.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+    static bool Shown(Component? node) => node?.GameObject.ActiveSelf ?? false;
 
     public void Init()
     {
         if (inited) return;
         inited = true;
-        nameInput = TeamUi.Find<InputField>(GameObject, "NameInput");
-        descInput = TeamUi.Find<InputField>(GameObject, "DescInput");
-        levelInput = TeamUi.Find<InputField>(GameObject, "RequireLevelInput");
-        TeamUi.OnClick(GameObject, "EditBadgeButton", () => TeamUi.Show(GameObject, "BadgePanel", true));
-        TeamUi.OnClick(GameObject, "CreateButton", Create);
-        TeamUi.OnClick(GameObject, "LeftArrowButton", StepDown);
-        TeamUi.OnClick(GameObject, "RightArrowButton", StepUp);
-        TeamUi.OnClick(GameObject, "CloseBtn", () =>
+        editBadgeButton.OnTap(() => badgePanel.SetActive(true));
+        createButton?.OnTap(Create);
+        leftArrowButton.OnTap(StepDown);
+        rightArrowButton.OnTap(StepUp);
+        closeBtn?.OnTap(() =>
         {
-            if (Shown("BadgePanel")) TeamUi.Show(GameObject, "BadgePanel", false);
+            if (badgePanel.ActiveSelf) badgePanel.SetActive(false);
             else Close();
         });
         if (nameInput != null)
@@ -56,23 +52,17 @@ public sealed class TeamCreateView : Behaviour
             nameInput.OnValueChanged.AddListener(_ => Trim(nameInput, NameMax));
             nameInput.OnEndEdit.AddListener(_ => CheckName());
         }
-        if (descInput != null)
-        {
-            descInput.OnValueChanged.AddListener(_ => Trim(descInput, DescMax));
-            descInput.OnEndEdit.AddListener(_ => CheckDescription());
-        }
-        if (levelInput != null)
-        {
-            levelInput.ContentType = InputField.ContentKind.IntegerNumber;
-            levelInput.Text = "0";
-            levelInput.OnEndEdit.AddListener(_ => CheckLevel());
-        }
-        TeamUi.SetText(GameObject, "CreateButton/ActiveButton/Price", TeamMainCtrl.CreateCoins.ToString(CultureInfo.InvariantCulture));
+        descInput.OnValueChanged.AddListener(_ => Trim(descInput, DescMax));
+        descInput.OnEndEdit.AddListener(_ => CheckDescription());
+        levelInput.ContentType = InputField.ContentKind.IntegerNumber;
+        levelInput.Text = "0";
+        levelInput.OnEndEdit.AddListener(_ => CheckLevel());
+        if (price != null) price.Text = TeamMainCtrl.CreateCoins.ToString(CultureInfo.InvariantCulture);
         for (int k = 0; k < TeamUi.BadgeCount; k++)
         {
             int id = k + 1;
-            TeamUi.SetBadge(GameObject, "BadgePanel/Badges/Badge" + id, id);
-            TeamUi.OnClick(GameObject, "BadgePanel/Badges/Badge" + id, () =>
+            TeamUi.SetBadge(badges[k].GameObject.GetComponent<Image>(), id);
+            badges[k].OnTap(() =>
             {
                 if (id == CurrentSelectedBadgeId) return;
                 this.Hub?.Vibrate(VibrationType.Btn);
@@ -94,124 +84,145 @@ public sealed class TeamCreateView : Behaviour
     {
         GameObject.SetActive(true);
         if (nameInput != null) nameInput.Text = "";
-        if (descInput != null) descInput.Text = "";
+        descInput.Text = "";
         SetCreateEnabled(false);
-        foreach (var tip in new[] { "NameTip", "DescTip", "RequireTip" }) TeamUi.Show(GameObject, tip, false);
-        TeamUi.Show(GameObject, "BadgePanel", false);
-        if (levelInput != null) levelInput.Text = "0";
-        TeamUi.Show(GameObject, "LeftArrowButton", false);
-        TeamUi.Show(GameObject, "RightArrowButton", true);
+        nameTip?.GameObject.SetActive(false);
+        descTip.GameObject.SetActive(false);
+        requireTip.SetActive(false);
+        badgePanel.SetActive(false);
+        levelInput.Text = "0";
+        leftArrowButton.GameObject.SetActive(false);
+        rightArrowButton.GameObject.SetActive(true);
         MaxRequireLevel = this.Hub?.GetCurrentLevelId() ?? 0;
     }
 
     public void Close() => GameObject.SetActive(false);
 
+    /// <summary>The edit dialog shows the arrows its team's required level allows.</summary>
+    internal void ShowLevelArrows(bool left, bool right)
+    {
+        leftArrowButton.GameObject.SetActive(left);
+        rightArrowButton.GameObject.SetActive(right);
+    }
+
+    /// <summary>Closes the badge choice if it is open, for a dialog whose close button goes back from it first.</summary>
+    internal bool HideBadgePanel()
+    {
+        if (!badgePanel.ActiveSelf) return false;
+        badgePanel.SetActive(false);
+        return true;
+    }
+
     public void SelectBadge(int id)
     {
-        if (CurrentSelectedBadgeId > 0) TeamUi.Show(GameObject, "BadgePanel/Badges/Badge" + CurrentSelectedBadgeId + "/Selected", false);
+        if (CurrentSelectedBadgeId > 0) Mark(CurrentSelectedBadgeId, false);
         CurrentSelectedBadgeId = id;
-        TeamUi.Show(GameObject, "BadgePanel/Badges/Badge" + id + "/Selected", true);
-        TeamUi.SetBadge(GameObject, "BadgeImg", id);
+        Mark(id, true);
+        TeamUi.SetBadge(badgeImg, id);
+    }
+
+    // Badge ids outside 1..8 have no mark to show.
+    void Mark(int id, bool on)
+    {
+        if (id >= 1 && id <= badgeMarks.Count) badgeMarks[id - 1].SetActive(on);
     }
 
     void CheckName()
     {
         var name = nameInput?.Text ?? "";
-        if (NumberFormat.ContainsCensoredWord(name)) ShowTip("NameTip", "ErrorNotice_InvalidName");
-        else if (NumberFormat.GetDisplayWidth(name) < NameMin) ShowTip("NameTip", "ErrorNotice_TeamNameRange_2");
-        else TeamUi.Show(GameObject, "NameTip", false);
+        if (NumberFormat.ContainsCensoredWord(name)) ShowTip(nameTip, "ErrorNotice_InvalidName");
+        else if (NumberFormat.GetDisplayWidth(name) < NameMin) ShowTip(nameTip, "ErrorNotice_TeamNameRange_2");
+        else nameTip?.GameObject.SetActive(false);
         RefreshCreateButton();
     }
 
     void CheckDescription()
     {
-        bool bad = NumberFormat.ContainsCensoredWord(descInput?.Text);
-        if (bad) ShowTip("DescTip", "ErrorNotice_InvalidDescription");
-        else TeamUi.Show(GameObject, "DescTip", false);
+        bool bad = NumberFormat.ContainsCensoredWord(descInput.Text);
+        if (bad) ShowTip(descTip, "ErrorNotice_InvalidDescription");
+        else descTip.GameObject.SetActive(false);
         RefreshCreateButton();
         UpdateSaveStatus?.Invoke();
     }
 
-    public bool IsDescriptionValid => !Shown("DescTip");
+    public bool IsDescriptionValid => !Shown(descTip);
 
-    void ShowTip(string path, string key)
+    static void ShowTip(Label? tip, string key)
     {
-        TeamUi.SetText(GameObject, path, TeamUi.Text(key));
-        TeamUi.Show(GameObject, path, true);
+        if (tip == null) return;
+        tip.Text = TeamUi.Text(key);
+        tip.GameObject.SetActive(true);
     }
 
     void RefreshCreateButton()
     {
-        if (!Has("NameTip")) return;
+        if (nameTip == null) return;
         var name = nameInput?.Text ?? "";
-        SetCreateEnabled(!Shown("NameTip") && !Shown("DescTip") && NumberFormat.GetDisplayWidth(name) >= NameMin && !NumberFormat.ContainsCensoredWord(name));
+        SetCreateEnabled(!Shown(nameTip) && !Shown(descTip) && NumberFormat.GetDisplayWidth(name) >= NameMin && !NumberFormat.ContainsCensoredWord(name));
     }
 
     void SetCreateEnabled(bool on)
     {
-        TeamUi.SetInteractable(GameObject, "CreateButton", on);
-        TeamUi.Show(GameObject, "CreateButton/ActiveButton", on);
-        TeamUi.Show(GameObject, "CreateButton/DisabledButton", !on);
+        if (createButton != null) createButton.Interactable = on;
+        createActive?.SetActive(on);
+        createDisabled?.SetActive(!on);
     }
 
-    public bool IsCreateEnabled => TeamUi.Find<Button>(GameObject, "CreateButton")?.Interactable ?? false;
+    public bool IsCreateEnabled => createButton?.Interactable ?? false;
 
-    void SetLevel(int value)
-    {
-        if (levelInput != null) levelInput.Text = value.ToString(CultureInfo.InvariantCulture);
-    }
+    void SetLevel(int value) => levelInput.Text = value.ToString(CultureInfo.InvariantCulture);
 
     public void CheckLevel()
     {
-        if (!int.TryParse(levelInput?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+        if (!int.TryParse(levelInput.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
         {
             SetLevel(0);
-            TeamUi.Show(GameObject, "LeftArrowButton", false);
-            TeamUi.Show(GameObject, "RightArrowButton", true);
+            leftArrowButton.GameObject.SetActive(false);
+            rightArrowButton.GameObject.SetActive(true);
             return;
         }
-        TeamUi.Show(GameObject, "LeftArrowButton", true);
-        TeamUi.Show(GameObject, "RightArrowButton", true);
+        leftArrowButton.GameObject.SetActive(true);
+        rightArrowButton.GameObject.SetActive(true);
         if (n > MaxRequireLevel)
         {
             SetLevel(MaxRequireLevel);
             ShowLevelTip();
-            TeamUi.Show(GameObject, "RightArrowButton", false);
+            rightArrowButton.GameObject.SetActive(false);
         }
         else if (n <= 0)
         {
             SetLevel(0);
-            TeamUi.Show(GameObject, "LeftArrowButton", false);
+            leftArrowButton.GameObject.SetActive(false);
         }
     }
 
     void StepDown()
     {
-        TeamUi.Show(GameObject, "RightArrowButton", true);
+        rightArrowButton.GameObject.SetActive(true);
         int v = Math.Max(0, RequireLevel - LevelStep);
         SetLevel(v);
-        if (v == 0) TeamUi.Show(GameObject, "LeftArrowButton", false);
+        if (v == 0) leftArrowButton.GameObject.SetActive(false);
         tipHide?.Kill();
-        TeamUi.Show(GameObject, "RequireTip", false);
+        requireTip.SetActive(false);
     }
 
     void StepUp()
     {
-        TeamUi.Show(GameObject, "LeftArrowButton", true);
+        leftArrowButton.GameObject.SetActive(true);
         int want = RequireLevel + LevelStep;
         SetLevel(Math.Min(want, MaxRequireLevel));
         if (want > MaxRequireLevel)
         {
             ShowLevelTip();
-            TeamUi.Show(GameObject, "RightArrowButton", false);
+            rightArrowButton.GameObject.SetActive(false);
         }
     }
 
     void ShowLevelTip()
     {
-        TeamUi.Show(GameObject, "RequireTip", true);
+        requireTip.SetActive(true);
         tipHide?.Kill();
-        tipHide = Tweens.DelayedCall(TipSeconds, () => { if (!IsDestroyed) TeamUi.Show(GameObject, "RequireTip", false); });
+        tipHide = Tweens.DelayedCall(TipSeconds, () => { if (!IsDestroyed) requireTip.SetActive(false); });
     }
 
     /// <summary>Too few coins open the coin shop; otherwise the server is asked, and only its yes costs the coins.</summary>
@@ -228,7 +239,7 @@ public sealed class TeamCreateView : Behaviour
         }
         var request = new C2S_CreateTeam
         {
-            avatar = CurrentSelectedBadgeId, name = nameInput?.Text ?? "", desc = descInput?.Text ?? "",
+            avatar = CurrentSelectedBadgeId, name = nameInput?.Text ?? "", desc = descInput.Text,
             levelRequire = RequireLevel, score = hub!.GetCurrentLevelId(),
         };
         ctrl.CreateTeam(request, () =>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Brinmoor.Quarrybell;
 using Engine;
 using Engine.Assets;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
@@ -17,41 +18,37 @@ using Quarrybell.Kits.Ranking;
 namespace Quarrybell.Features.Team;
 
 /// <summary>The leader's edit of badge, description and required level (the name stays).</summary>
-public sealed class TeamEditInfoDialog : UIViewBase
+public sealed partial class TeamEditInfoDialog : UIViewBase
 {
     S2C_TeamInfo? team;
-    TeamCreateView? createView;
-
     public TeamCreateView? CreateView => createView;
 
     protected override void OnInit()
     {
-        createView = TeamUi.Node(GameObject, "Panel/CreateView")?.GetComponent<TeamCreateView>();
-        createView?.Init();
-        if (createView != null) createView.UpdateSaveStatus = UpdateSave;
-        AddButtonListener("CloseButton", Close);
-        AddButtonListener("SaveButton", Save);
+        createView.Init();
+        createView.UpdateSaveStatus = UpdateSave;
+        closeButton.AddClickListener(Close);
+        saveButton.AddClickListener(Save);
     }
 
     public override void OnOpenParam(object? param)
     {
-        if (param is not S2C_TeamInfo info || createView == null) return;
+        if (param is not S2C_TeamInfo info) return;
         team = info;
         if (createView.DescInput != null) createView.DescInput.Text = info.desc;
         if (createView.LevelInput != null) createView.LevelInput.Text = info.levelRequire.ToString(CultureInfo.InvariantCulture);
         createView.MaxRequireLevel = Hub?.TeamMainCtrl?.GetLowestMemberLevel() ?? 0;
-        TeamUi.Show(createView.GameObject, "LeftArrowButton", info.levelRequire != 0);
-        TeamUi.Show(createView.GameObject, "RightArrowButton", info.levelRequire != createView.MaxRequireLevel);
+        createView.ShowLevelArrows(info.levelRequire != 0, info.levelRequire != createView.MaxRequireLevel);
         createView.SelectBadge(Math.Max(1, info.avatar));
-        SetButtonInteractable("SaveButton", true);
+        saveButton.SetInteractable(true);
     }
 
-    void UpdateSave() => SetButtonInteractable("SaveButton", createView?.IsDescriptionValid ?? true);
+    void UpdateSave() => saveButton.SetInteractable(createView.IsDescriptionValid);
 
     void Save()
     {
-        if (team == null || createView == null) return;
-        SetButtonInteractable("SaveButton", false);
+        if (team == null) return;
+        saveButton.SetInteractable(false);
         var request = new C2S_EditTeam
         {
             id = team.id, name = team.name, avatar = createView.CurrentSelectedBadgeId, desc = createView.DescInput?.Text ?? "",
@@ -62,16 +59,12 @@ public sealed class TeamEditInfoDialog : UIViewBase
             Close();
             Manager?.GetViewAs<TeamInfoDialog>(UIViewId.TeamInfoDialog)?.SetTeamInfo(reply, false);
             FireEvent(TeamMain.EditSuccessEvent);
-        }, _ => SetButtonInteractable("SaveButton", true));
+        }, _ => saveButton.SetInteractable(true));
     }
 
     public override void Close()
     {
-        if (createView != null && (TeamUi.Node(createView.GameObject, "BadgePanel")?.ActiveSelf ?? false))
-        {
-            TeamUi.Show(createView.GameObject, "BadgePanel", false);
-            return;
-        }
+        if (createView.HideBadgePanel()) return;
         base.Close();
     }
 }

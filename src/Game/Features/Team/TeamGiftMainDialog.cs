@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -18,11 +19,11 @@ namespace Quarrybell.Features.Team;
 
 /// <summary>The team gift offer: what the buyer gets, what every team mate gets, and the buy button. The purchase goes
 /// through the shop; once the shop reports success the gift is booked with the team gift controller.</summary>
-public sealed class TeamGiftMainDialog : UIViewBase
+public sealed partial class TeamGiftMainDialog : UIViewBase
 {
     public const string PurchasePosition = "team_gift";
-    public readonly List<RewardItemView> playerItems = new();
-    public readonly List<RewardItemView> teamItems = new();
+    [TemplateNode] public readonly List<RewardItemView> playerItems = new();
+    [TemplateNode] public readonly List<RewardItemView> teamItems = new();
     ShopItemData? item;
     Action<ShopItemData?>? closeAction;
     bool bought, closed;
@@ -33,12 +34,8 @@ public sealed class TeamGiftMainDialog : UIViewBase
 
     protected override void OnInit()
     {
-        AddButtonListener("Button", OnBuyClick);
-        AddButtonListener("CloseButton", CloseImmediately);
-        playerItems.Clear();
-        teamItems.Clear();
-        if (GetNode("PlayerItems") is { } p) playerItems.AddRange(p.GetComponentsInChildren<RewardItemView>(true));
-        if (GetNode("TeamItems") is { } t) teamItems.AddRange(t.GetComponentsInChildren<RewardItemView>(true));
+        button.AddClickListener(OnBuyClick);
+        closeButton.AddClickListener(CloseImmediately);
     }
 
     public override void OnOpenParam(object? param)
@@ -50,14 +47,14 @@ public sealed class TeamGiftMainDialog : UIViewBase
         var gift = Hub?.TeamGiftCtrl;
         item = gift?.GetShopItem();
         if (gift != null)
-            StartCountdown("TimeText", TimeUtil.SecToUtcDateTime(gift.ActivityEndTime), () =>
+            timeText.StartCountDown(TimeUtil.SecToUtcDateTime(gift.ActivityEndTime), () =>
             {
-                SetText("TimeText", "00:00");
+                timeText.SetText("00:00");
                 CloseImmediately();
-            });
-        TeamUi.SetBadge(GetNode("TeamBadge")?.GetComponent<Image>(), Hub?.TeamMainCtrl?.TeamInfo?.avatar ?? 0);
-        SetText("Available", UIServices.GetText("TeamGift_Main_Available", "1", "1"));
-        SetText("ButtonText", UIServices.GetText(item?.PriceText ?? ""));
+            }, 1f, null, null, null, null, -1);
+        TeamUi.SetBadge(teamBadge, Hub?.TeamMainCtrl?.TeamInfo?.avatar ?? 0);
+        available.SetText(UIServices.GetText("TeamGift_Main_Available", "1", "1"));
+        buttonText.SetText(UIServices.GetText(item?.PriceText ?? ""));
         Refresh();
     }
 
@@ -82,15 +79,14 @@ public sealed class TeamGiftMainDialog : UIViewBase
         }
 
         var boost = Hub?.CoinBoosts?.GetActiveCoinBoostType() ?? CoinBoostType.None;
-        var tag = GetNode("BoostTag");
-        tag?.SetActive(boost != CoinBoostType.None);
+        boostTag.GameObject.SetActive(boost != CoinBoostType.None);
         int shown = CoinCount;
         if (boost != CoinBoostType.None)
         {
-            tag?.GetComponent<EasterBoostTag>()?.Refresh(boost, CoinCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            boostTag.Refresh(boost, CoinCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
             shown += Hub!.CoinBoosts!.GetBoostedCount(CoinCount, boost);
         }
-        SetText("CoinCount", shown.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        coinCount.SetText(shown.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     void OnBuyClick()

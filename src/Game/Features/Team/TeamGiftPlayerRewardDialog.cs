@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
@@ -18,7 +19,7 @@ namespace Quarrybell.Features.Team;
 
 /// <summary>Shown once after a gift was bought: the box with what every team mate receives. Collecting flies the box
 /// to the lobby's team button, which then says the gift was sent.</summary>
-public sealed class TeamGiftPlayerRewardDialog : UIViewBase
+public sealed partial class TeamGiftPlayerRewardDialog : UIViewBase
 {
     /// <summary>When the rewards start to fly into the box, and how the flights follow each other.</summary>
     public const float FlyStart = 1f, FlyDelay = 0.4f, FlyStep = 0.075f, FlySeconds = 0.3f;
@@ -27,9 +28,9 @@ public sealed class TeamGiftPlayerRewardDialog : UIViewBase
     /// <summary>The box's flight to the team button: after 0.2 s, shrinking to 0.4 in 0.48 s, moving in 0.6 s.</summary>
     public const float BoxWait = 0.2f, BoxScale = 0.4f, BoxScaleSeconds = 0.48f, BoxMoveSeconds = 0.6f;
 
-    public readonly List<TeamGiftRewardItemView> rewardItems = new();
+    [TemplateNode] public readonly List<TeamGiftRewardItemView> rewardItems = new();
     /// <summary>The panel behind the box, and the collect button's holder: both fold away when the box leaves.</summary>
-    public Engine.Animation.Animator? m_maskAnimator, m_btnAnimator;
+    [TemplateNode] public Engine.Animation.Animator m_maskAnimator = null!, m_btnAnimator = null!;
     public const string CountFadeState = "Anm_CountTextBG";
     /// <summary>Where the box lands beside the team button.</summary>
     public Vector3 m_flyOffset = new(0, 20, 0);
@@ -38,26 +39,20 @@ public sealed class TeamGiftPlayerRewardDialog : UIViewBase
 
     protected override void OnInit()
     {
-        rewardItems.Clear();
-        if (GetNode("Rewards") is { } r) rewardItems.AddRange(r.GetComponentsInChildren<TeamGiftRewardItemView>(true));
-        AddButtonListener("CollectButton", Collect);
-        if (m_btnAnimator != null)
-        {
-            m_btnAnimator.GameObject.SetActive(false);
-            m_btnAnimator.Transform.LocalScale = Vector3.Zero;
-        }
+        collectButton.AddClickListener(Collect);
+        m_btnAnimator.GameObject.SetActive(false);
+        m_btnAnimator.Transform.LocalScale = Vector3.Zero;
     }
 
     public override void OnOpenParam(object? p)
     {
         closed = collecting = false;
         param = p as TeamGiftBoxParams ?? new TeamGiftBoxParams();
-        m_btnAnimator?.GameObject.SetActive(false);
+        m_btnAnimator.GameObject.SetActive(false);
         var rewards = param.Rewards;
-        var box = GetNode("Box")?.Transform;
         for (int i = 0; i < rewardItems.Count; i++)
         {
-            if (box != null) rewardItems[i].Init(box, i);
+            rewardItems[i].Init(box, i);
             rewardItems[i].GameObject.SetActive(i < rewards.Count);
             if (i < rewards.Count) rewardItems[i].SetPropItem(rewards[i], rewards[i].id == ItemUtils.Coin ? "ItemIcon_CoinPile" : "");
         }
@@ -69,7 +64,7 @@ public sealed class TeamGiftPlayerRewardDialog : UIViewBase
 
     public void ShowBtn()
     {
-        if (!closed && !collecting) m_btnAnimator?.GameObject.SetActive(true);
+        if (!closed && !collecting) m_btnAnimator.GameObject.SetActive(true);
     }
 
     /// <summary>Each reward flies into the box, one after another, and hides when it lands.</summary>
@@ -77,7 +72,7 @@ public sealed class TeamGiftPlayerRewardDialog : UIViewBase
     {
         if (closed) return;
         // The row's layout would put every flying reward back in its slot each frame.
-        if (GetNode("Rewards")?.GetComponent<HorizontalLayoutGroup>() is { } row) row.Enabled = false;
+        rewardsRow.Enabled = false;
         foreach (var view in rewardItems)
             if (view.GameObject.ActiveSelf) view.StartFly(i => rewardItems[i].GameObject.SetActive(false));
     }
@@ -87,20 +82,19 @@ public sealed class TeamGiftPlayerRewardDialog : UIViewBase
     {
         if (collecting || closed || IsDestroyed) return;
         collecting = true;
-        m_maskAnimator?.Play("Close", 0, 0f);
+        m_maskAnimator.Play("Close", 0, 0f);
         if (m_btnAnimator is { GameObject.ActiveSelf: true }) m_btnAnimator.Play("Close", 0, 0f);
         // The dialog's own opening must not pull the panel back while it folds away.
         if (GameObject.GetComponent<Engine.Animation.Animator>() is { } own) own.Enabled = false;
         DelayCall(BoxWait, () =>
         {
             if (closed) return;
-            var box = GetNode("Box")?.Transform;
-            var flyNode = GetNode("BoxFlyNode")?.Transform;
+            var flyNode = boxFlyNode;
             var team = GameObject.FindObjectOfType<LobbyNavigatorTeam>()?.Transform;
-            if (box == null || flyNode == null || team == null) { CloseImmediately(); return; }
+            if (team == null) { CloseImmediately(); return; }
             flyNode.Position = box.Position;
             // The glow goes first so the box stays drawn over it.
-            GetNode("BoxOutSide")?.Transform.SetParent(flyNode, true);
+            boxOutSide.SetParent(flyNode, true);
             box.SetParent(flyNode, true);
             flyNode.TweenScale(BoxScale, BoxScaleSeconds).SetTarget(this);
             flyNode.TweenMove(team.Position + m_flyOffset, BoxMoveSeconds).SetTarget(this).OnComplete(CloseImmediately);

@@ -17,26 +17,26 @@ using Quarrybell.Kits.Ranking;
 namespace Quarrybell.Features.Team;
 
 /// <summary>Asks before the player leaves the team.</summary>
-public sealed class TeamInfoLeaveDialog : UIViewBase
+public sealed partial class TeamInfoLeaveDialog : UIViewBase
 {
     protected override void OnInit()
     {
-        AddButtonListener("LeaveButton", () => Hub?.TeamMainCtrl?.LeaveTeam(() =>
+        leaveButton.AddClickListener(() => Hub?.TeamMainCtrl?.LeaveTeam(() =>
         {
             Close();
             Manager?.CloseViewIfOpen(UIViewId.TeamInfoDialog);
             FireEvent(TeamMain.LeaveSuccessEvent);
         }));
-        AddButtonListener("CloseButton", Close);
+        closeButton.AddClickListener(Close);
     }
 
     public override void OnOpenParam(object? param)
     {
         if (param is not S2C_TeamInfo info) return;
-        TeamUi.SetPlainText(GameObject, "Panel/TeamNameText", info.name);
-        TeamUi.SetBadge(GameObject, "Panel/TeamIcon", info.avatar);
+        teamNameText.SetPlainText(info.name);
+        TeamUi.SetBadge(teamIcon, info.avatar);
         bool colour = Hub?.TeamColorCtrl is { } tc && tc.IsActivityOpen && !tc.IsChangedTeam;
-        TeamUi.Show(GameObject, "Panel/TeamColor", colour);
-        TeamUi.Show(GameObject, "Panel/LeaveTips", !colour);
+        teamColor.SetActive(colour);
+        leaveTips.SetActive(!colour);
     }
 }

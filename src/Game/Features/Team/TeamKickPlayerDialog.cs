@@ -17,25 +17,25 @@ using Quarrybell.Kits.Ranking;
 namespace Quarrybell.Features.Team;
 
 /// <summary>Asks the leader before a member is removed.</summary>
-public sealed class TeamKickPlayerDialog : UIViewBase
+public sealed partial class TeamKickPlayerDialog : UIViewBase
 {
     string memberId = "";
 
     protected override void OnInit()
     {
-        AddButtonListener("KickButton", () => Hub?.TeamMainCtrl?.KickMember(memberId, reply =>
+        kickButton.AddClickListener(() => Hub?.TeamMainCtrl?.KickMember(memberId, reply =>
         {
             CloseImmediately();
             Manager?.GetViewAs<TeamInfoDialog>(UIViewId.TeamInfoDialog)?.SetTeamInfo(reply, true);
         }));
-        AddButtonListener("CloseButton", CloseImmediately);
+        closeButton.AddClickListener(CloseImmediately);
     }
 
     public override void OnOpenParam(object? param)
     {
         if (param is not S2C_TeamMemberInfo m) return;
         memberId = m.id;
-        TeamUi.SetAvatar(GameObject, "Panel/Avatar", m.avatar);
-        TeamUi.SetPlainText(GameObject, "Panel/NameText", m.name);
+        avatar.SetAvatar(m.avatar);
+        nameText.SetPlainText(m.name);
     }
 }

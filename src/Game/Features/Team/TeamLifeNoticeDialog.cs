@@ -17,15 +17,15 @@ using Quarrybell.Kits.Ranking;
 namespace Quarrybell.Features.Team;
 
 /// <summary>Sends a player without a team, who asked for lives, to the team page.</summary>
-public sealed class TeamLifeNoticeDialog : UIViewBase
+public sealed partial class TeamLifeNoticeDialog : UIViewBase
 {
     protected override void OnInit()
     {
-        AddButtonListener("FindButton", () =>
+        findButton.AddClickListener(() =>
         {
             Close();
             FireEvent("navigator_move_to", new NavigatorMoveParams(UIViewId.Teams_Main));
         });
-        AddButtonListener("CloseButton", Close);
+        closeButton.AddClickListener(Close);
     }
 }

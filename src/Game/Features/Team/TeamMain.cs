@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
 using Quarrybell.Net;
@@ -11,7 +12,7 @@ namespace Quarrybell.Features.Team;
 /// <summary>The team page of the lobby: the lock notice, the no-connection notice, the team search (no team) or the
 /// team chat (in a team). The face is chosen again on every opening, on membership events and by a network check
 /// every 3 s while the page shows.</summary>
-public sealed class TeamMain : LobbyPageBase
+public sealed partial class TeamMain : LobbyPageBase
 {
     public const float NetworkCheckSeconds = 3f;
     public const string SearchViewPath = "Frame/SearchView", ChatViewPath = "Frame/ChatView", LockViewPath = "Frame/LockView",
@@ -19,8 +20,6 @@ public sealed class TeamMain : LobbyPageBase
     public const string CreateSuccessEvent = "AllianceCreateSuccess", JoinSuccessEvent = "AllianceJoinSuccess",
         LeaveSuccessEvent = "AllianceLeaveSuccess", EditSuccessEvent = "AllianceEditSuccess", UpdateEntranceEvent = "UpdateAllianceEntrance";
 
-    TeamSearchView? searchView;
-    TeamChatView? chatView;
     float checkTimer;
 
     public TeamMainCtrl? Ctrl => Hub?.TeamMainCtrl;
@@ -32,12 +31,9 @@ public sealed class TeamMain : LobbyPageBase
 
     protected override void OnInit()
     {
-        searchView = TeamUi.Node(GameObject, SearchViewPath)?.GetComponent<TeamSearchView>();
-        chatView = TeamUi.Node(GameObject, ChatViewPath)?.GetComponent<TeamChatView>();
-        searchView?.Init();
-        chatView?.Init();
-        var locked = TeamUi.Find<Engine.UI.Label>(GameObject, LockViewPath + "/Text");
-        if (locked != null) locked.Text = TeamUi.Text("Team_LockNotice", (Ctrl?.UnlockLevel ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        searchView.Init();
+        chatView.Init();
+        lockedText.Text = TeamUi.Text("Team_LockNotice", (Ctrl?.UnlockLevel ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
         ShowFaces(search: false, chat: false, locked: false, offline: false);
     }
 
@@ -56,17 +52,17 @@ public sealed class TeamMain : LobbyPageBase
             case CreateSuccessEvent or JoinSuccessEvent:
                 if (IsNoInternetShown) return;
                 ShowFaces(search: false, chat: true, locked: false, offline: false);
-                chatView?.Open();
+                chatView.Open();
                 break;
             case LeaveSuccessEvent or TeamChatCtrl.BeKickedEvent:
                 if (IsNoInternetShown) return;
                 ShowFaces(search: true, chat: false, locked: false, offline: false);
-                searchView?.Open();
+                searchView.Open();
                 break;
         }
     }
 
-    bool IsNoInternetShown => TeamUi.Node(GameObject, NoInternetPath)?.ActiveSelf ?? false;
+    bool IsNoInternetShown => noInternet.ActiveSelf;
 
     public void Open()
     {
@@ -84,12 +80,12 @@ public sealed class TeamMain : LobbyPageBase
         if (ctrl!.HasTeam)
         {
             ShowFaces(search: false, chat: true, locked: false, offline: false);
-            chatView?.Open();
+            chatView.Open();
         }
         else
         {
             ShowFaces(search: true, chat: false, locked: false, offline: false);
-            searchView?.Open();
+            searchView.Open();
         }
     }
 
@@ -102,10 +98,10 @@ public sealed class TeamMain : LobbyPageBase
 
     void ShowFaces(bool search, bool chat, bool locked, bool offline)
     {
-        TeamUi.Show(GameObject, SearchViewPath, search);
-        TeamUi.Show(GameObject, ChatViewPath, chat);
-        TeamUi.Show(GameObject, LockViewPath, locked);
-        TeamUi.Show(GameObject, NoInternetPath, offline);
+        searchView.GameObject.SetActive(search);
+        chatView.GameObject.SetActive(chat);
+        lockView.SetActive(locked);
+        noInternet.SetActive(offline);
     }
 
     protected override void Update()

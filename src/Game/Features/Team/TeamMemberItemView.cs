@@ -3,6 +3,7 @@ using System.Numerics;
 using Brinmoor.Quarrybell;
 using Engine;
 using Engine.Assets;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.Lobby;
@@ -18,7 +19,7 @@ namespace Quarrybell.Features.Team;
 
 /// <summary>One member row: place, avatar, name, level, the leader mark and, for the leader, when the member was last
 /// active. A long press (or a click, on the desktop) asks the dialog for the member popup.</summary>
-public sealed class TeamMemberItemView : Behaviour
+public sealed partial class TeamMemberItemView : Behaviour
 {
     /// <summary>How far the name, leader mark and last-active block step right to make room for a badge.</summary>
     public const float BadgeShift = 80f;
@@ -34,11 +35,10 @@ public sealed class TeamMemberItemView : Behaviour
         onClick = click;
         if (inited) return;
         inited = true;
-        nameX = TeamUi.Node(GameObject, "NameText")?.Transform.LocalPosition.X ?? 0;
-        leaderX = TeamUi.Node(GameObject, "LeaderObj")?.Transform.LocalPosition.X ?? 0;
-        lastActiveX = TeamUi.Node(GameObject, "LastTimeObj")?.Transform.LocalPosition.X ?? 0;
-        var press = TeamUi.Find<LongPressButton>(GameObject, "ClickBtn");
-        if (press == null) return;
+        nameX = nameText.Transform.LocalPosition.X;
+        leaderX = leaderObj.Transform.LocalPosition.X;
+        lastActiveX = lastTimeObj.Transform.LocalPosition.X;
+        var press = clickBtn;
         press.LongPressDuration = 0.5f;
         press.OnLongPress.AddListener(Pressed);
         press.OnClick.AddListener(Pressed);
@@ -46,19 +46,19 @@ public sealed class TeamMemberItemView : Behaviour
 
     void Pressed()
     {
-        if (member != null) onClick?.Invoke(TeamUi.Node(GameObject, "Avatar")?.Transform ?? Transform, member);
+        if (member != null) onClick?.Invoke(avatar.Transform, member);
     }
 
     public void SetData(int index, S2C_TeamMemberInfo m, string leaderId)
     {
         member = m;
-        for (int k = 0; k < 3; k++) TeamUi.Show(GameObject, "RankIcon" + (k + 1), index == k);
-        TeamUi.Show(GameObject, "RankText", index >= 3);
-        TeamUi.SetText(GameObject, "RankText", (index + 1).ToString(CultureInfo.InvariantCulture));
-        TeamUi.Find<PlayerAvatarWithName>(GameObject, "Avatar")?.Refresh(m.avatar, m.avatarFrame, "");
-        TeamUi.SetPlainText(GameObject, "NameText", m.name);
-        TeamUi.SetText(GameObject, "LevelText", TeamUi.Text("Team_Level", m.level.ToString(CultureInfo.InvariantCulture)));
-        TeamUi.Show(GameObject, "LeaderObj", m.id == leaderId);
+        for (int k = 0; k < 3; k++) rankIcons[k].SetActive(index == k);
+        rankText.GameObject.SetActive(index >= 3);
+        rankText.Text = (index + 1).ToString(CultureInfo.InvariantCulture);
+        avatar.Refresh(m.avatar, m.avatarFrame, "");
+        nameText.SetPlainText(m.name);
+        levelText.Text = TeamUi.Text("Team_Level", m.level.ToString(CultureInfo.InvariantCulture));
+        leaderObj.SetActive(m.id == leaderId);
         var ctrl = this.Hub?.TeamMainCtrl;
         bool showActive = ctrl != null && ctrl.IsLeader && m.id != this.Hub?.PlayerInfoCtrl?.PlayerId;
         TeamUi.Show(GameObject, "LastTimeText", showActive);
@@ -70,14 +70,13 @@ public sealed class TeamMemberItemView : Behaviour
         }
         int elite = EliteBadgeIndex(m.states, this.Hub?.EliteSeasons);
         bool collection = elite < 0 && m.states.TryGetValue("collectionBadge", out var c) && c == "1";
-        var badge = TeamUi.Find<EliteTournamentBadge>(GameObject, "EliteBadge");
-        badge?.GameObject.SetActive(elite >= 0);
-        if (elite >= 0) badge?.ShowBadge(elite);
-        TeamUi.Show(GameObject, "CollectionBadge", collection);
+        eliteBadge.GameObject.SetActive(elite >= 0);
+        if (elite >= 0) eliteBadge.ShowBadge(elite);
+        collectionBadge.SetActive(collection);
         float shift = elite >= 0 || collection ? BadgeShift : 0;
-        MoveX("NameText", nameX + shift);
-        MoveX("LeaderObj", leaderX + shift);
-        MoveX("LastTimeObj", lastActiveX + shift);
+        MoveX(nameText.Transform, nameX + shift);
+        MoveX(leaderObj.Transform, leaderX + shift);
+        MoveX(lastTimeObj.Transform, lastActiveX + shift);
     }
 
     /// <summary>The elite tournament badge a member shows: 0..4 for badges 80001..80005 won in a season that no later
@@ -92,9 +91,8 @@ public sealed class TeamMemberItemView : Behaviour
         return tournament?.HasSeasonAfter(season) == true ? -1 : index;
     }
 
-    void MoveX(string path, float x)
+    static void MoveX(Transform t, float x)
     {
-        if (TeamUi.Node(GameObject, path)?.Transform is not { } t) return;
         t.LocalPosition = new Vector3(x, t.LocalPosition.Y, 0);
     }
 }

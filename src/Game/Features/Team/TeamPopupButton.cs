@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.UI;
 using Quarrybell.Kits.Social;
@@ -8,14 +9,9 @@ namespace Quarrybell.Features.Team;
 
 /// <summary>A small popup of stacked entries next to a chat bubble or a member row: a caller's entry (kick), report,
 /// block and unblock. A tap outside the entries closes it.</summary>
-public sealed class TeamPopupButton : Behaviour
+public sealed partial class TeamPopupButton : Behaviour
 {
     public const float EntryHeight = 80, Padding = 10, ArrowGap = 16;
-    static readonly (TeamPopupButtonType Kind, string Path)[] Entries =
-    {
-        (TeamPopupButtonType.Normal, "Body/Entries/Button"), (TeamPopupButtonType.Report, "Body/Entries/ReportButton"),
-        (TeamPopupButtonType.Block, "Body/Entries/BlockButton"), (TeamPopupButtonType.Unblock, "Body/Entries/UnblockButton"),
-    };
 
     public Action? clickCallBack, clickReportCallBack, clickBlockCallBack, clickUnBlockCallBack;
     bool inited;
@@ -26,11 +22,11 @@ public sealed class TeamPopupButton : Behaviour
     {
         if (inited) return;
         inited = true;
-        TeamUi.OnClick(GameObject, "Body/Entries/Button", () => Click(clickCallBack));
-        TeamUi.OnClick(GameObject, "Body/Entries/ReportButton", () => Click(clickReportCallBack));
-        TeamUi.OnClick(GameObject, "Body/Entries/BlockButton", () => Click(clickBlockCallBack));
-        TeamUi.OnClick(GameObject, "Body/Entries/UnblockButton", () => Click(clickUnBlockCallBack));
-        TeamUi.OnClick(GameObject, "Shade", Close);
+        entries[0].OnTap(() => Click(clickCallBack));
+        entries[1].OnTap(() => Click(clickReportCallBack));
+        entries[2].OnTap(() => Click(clickBlockCallBack));
+        entries[3].OnTap(() => Click(clickUnBlockCallBack));
+        shade.OnTap(Close);
     }
 
     /// <summary>Opens below the target (above it when a limit rectangle would cut it off); a rectangle-free popup
@@ -40,16 +36,15 @@ public sealed class TeamPopupButton : Behaviour
         InitOnce();
         clickCallBack = clickReportCallBack = clickBlockCallBack = clickUnBlockCallBack = null;
         GameObject.SetActive(true);
-        if (content.Length > 0) TeamUi.SetText(GameObject, "Body/Entries/Button/Text", UIServices.GetText(content));
+        if (content.Length > 0) callerText.Text = UIServices.GetText(content);
         int n = 0;
-        foreach (var (k, path) in Entries)
+        for (int i = 0; i < EntryKinds.Length; i++)
         {
-            bool on = (kind & k) != 0;
-            TeamUi.Show(GameObject, path, on);
+            bool on = (kind & EntryKinds[i]) != 0;
+            entries[i].GameObject.SetActive(on);
             if (on) n++;
         }
         BodyHeight = EntryHeight * n + Padding;
-        var body = TeamUi.Node(GameObject, "Body")!.RectTransform!;
         body.SizeDelta = new Vector2(body.SizeDelta.X, BodyHeight);
         var parent = body.Parent as RectTransform;
         var world = target.Position;
@@ -65,8 +60,8 @@ public sealed class TeamPopupButton : Behaviour
         body.LocalPosition = above
             ? new Vector3(local.X - (limitRect == null ? -offset.X : offset.X), local.Y + (limitRect == null ? BodyHeight + ArrowGap + offset.Y : o - offset.Y), 0)
             : new Vector3(local.X + offset.X, local.Y - o + offset.Y, 0);
-        TeamUi.Show(GameObject, "Body/TopArrow", !above);
-        TeamUi.Show(GameObject, "Body/BottomArrow", above);
+        topArrow.SetActive(!above);
+        bottomArrow.SetActive(above);
     }
 
     void Click(Action? callback)

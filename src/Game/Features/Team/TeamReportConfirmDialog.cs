@@ -17,18 +17,18 @@ using Quarrybell.Kits.Ranking;
 namespace Quarrybell.Features.Team;
 
 /// <summary>Asks before a message is reported.</summary>
-public sealed class TeamReportConfirmDialog : UIViewBase
+public sealed partial class TeamReportConfirmDialog : UIViewBase
 {
     Message? message;
 
     protected override void OnInit()
     {
-        AddButtonListener("ReportButton", () =>
+        reportButton.AddClickListener(() =>
         {
             if (message != null) Hub?.TeamMainCtrl?.ChatCtrl?.ReportMessage(message);
             base.Close();
         });
-        AddButtonListener("CancelButton", () => base.Close());
+        cancelButton.AddClickListener(() => base.Close());
     }
 
     public override void OnOpenParam(object? param) => message = param as Message;

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Assets;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.App;
 using Quarrybell.Config.Data;
@@ -12,7 +13,7 @@ namespace Quarrybell.Features.Team;
 
 /// <summary>One team of the search list: badge, name, members, join (or the grey join of a full team); a tap on the
 /// row previews the team.</summary>
-public sealed class TeamSearchItemView : Behaviour
+public sealed partial class TeamSearchItemView : Behaviour
 {
     S2C_TeamListItem? item;
     bool inited;
@@ -23,12 +24,12 @@ public sealed class TeamSearchItemView : Behaviour
     {
         if (inited) return;
         inited = true;
-        TeamUi.OnClick(GameObject, "JoinButton", () =>
+        joinButton.OnTap(() =>
         {
             if (item != null) this.Hub?.TeamMainCtrl?.RequestJoinTeam(item.id, () => Quarrybell.GameMain.Event?.FireEvent(TeamMain.JoinSuccessEvent, null, ""));
         });
-        TeamUi.OnClick(GameObject, "JoinGrayButton", () => TeamMainCtrl.ShowBanner("ErrorNotice_FullTeam"));
-        TeamUi.OnClick(GameObject, "ClickBtn", () =>
+        joinGrayButton.OnTap(() => TeamMainCtrl.ShowBanner("ErrorNotice_FullTeam"));
+        clickBtn.OnTap(() =>
         {
             if (item != null) this.Hub?.TeamMainCtrl?.RequestTeamPreview(item.id, info => this.UI?.Show(UIViewId.TeamInfoDialog, info));
         });
@@ -37,11 +38,11 @@ public sealed class TeamSearchItemView : Behaviour
     public void SetData(int index, S2C_TeamListItem team)
     {
         item = team;
-        TeamUi.SetPlainText(GameObject, "TeamNameText", team.name);
-        TeamUi.SetBadge(GameObject, "TeamIcon", team.avatar);
-        TeamUi.SetText(GameObject, "MemberCountText", team.memberCount + "/" + team.maxMemberCount);
+        teamNameText.SetPlainText(team.name);
+        TeamUi.SetBadge(teamIcon, team.avatar);
+        memberCountText.Text = team.memberCount + "/" + team.maxMemberCount;
         bool open = team.memberCount < team.maxMemberCount;
-        TeamUi.Show(GameObject, "JoinButton", open);
-        TeamUi.Show(GameObject, "JoinGrayButton", !open);
+        joinButton.GameObject.SetActive(open);
+        joinGrayButton.GameObject.SetActive(!open);
     }
 }

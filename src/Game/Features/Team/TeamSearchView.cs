@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Assets;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.App;
 using Quarrybell.Config.Data;
@@ -11,7 +12,7 @@ using Quarrybell.Kits.Social;
 namespace Quarrybell.Features.Team;
 
 /// <summary>The team search face: recommended teams, search by name, and the way into the create form.</summary>
-public sealed class TeamSearchView : Behaviour
+public sealed partial class TeamSearchView : Behaviour
 {
     public const string RowTemplate = "JoinTeam_Thumbnail";
     public const string ListContent = "TeamList/Viewport/Content";
@@ -22,11 +23,8 @@ public sealed class TeamSearchView : Behaviour
 
     List<S2C_TeamListItem> shown = new();
     bool searchMode;
-    ScrollRect? scroll;
 
     public PullState Pull { get; private set; }
-    InputField? input;
-    TeamCreateView? createView;
 
     public bool IsSearchMode => searchMode;
     public IReadOnlyList<S2C_TeamListItem> Shown => shown;
@@ -37,25 +35,22 @@ public sealed class TeamSearchView : Behaviour
 
     public void Init()
     {
-        input = TeamUi.Find<InputField>(GameObject, "Bar/SearchInput");
-        createView = TeamUi.Node(GameObject, "CreateView")?.GetComponent<TeamCreateView>();
-        TeamUi.OnClick(GameObject, "CreateButton", () =>
+        createButton.OnTap(() =>
         {
-            TeamUi.Show(GameObject, "NoFound", false);
-            createView?.Open();
+            noFound.SetActive(false);
+            createView.Open();
         });
-        TeamUi.OnClick(GameObject, "Bar/SearchBtn", Search);
-        input?.OnEndEdit.AddListener(_ => { if (createView == null || !createView.GameObject.ActiveSelf) Search(); });
-        createView?.Init();
-        scroll = TeamUi.Find<ScrollRect>(GameObject, "TeamList");
-        scroll?.OnValueChanged.AddListener(_ => OnDragging());
-        scroll?.OnDragEnded.AddListener(_ => OnDragEnd());
+        searchBtn.OnTap(Search);
+        input.OnEndEdit.AddListener(_ => { if (!createView.GameObject.ActiveSelf) Search(); });
+        createView.Init();
+        scroll.OnValueChanged.AddListener(_ => OnDragging());
+        scroll.OnDragEnded.AddListener(_ => OnDragEnd());
     }
 
     /// <summary>Pulled up past the last row by the pull distance: a release loads fresh recommendations.</summary>
     void OnDragging()
     {
-        if (scroll?.Content == null || scroll.Viewport == null || !scroll.IsDragging || shown.Count == 0) return;
+        if (scroll.Content == null || scroll.Viewport == null || !scroll.IsDragging || shown.Count == 0) return;
         if (Pull is not (PullState.None or PullState.WaitRelease)) return;
         float past = scroll.Content.AnchoredPosition.Y - MathF.Max(0, scroll.Content.Size.Y - scroll.Viewport.Size.Y);
         if (past >= PullDistance) Pull = PullState.WaitRelease;
@@ -78,16 +73,16 @@ public sealed class TeamSearchView : Behaviour
     public void Open()
     {
         searchMode = false;
-        if (input != null) input.Text = "";
-        TeamUi.Show(GameObject, "NoFound", false);
-        createView?.Close();
+        input.Text = "";
+        noFound.SetActive(false);
+        createView.Close();
         ShowList(new List<S2C_TeamListItem>());
         Ctrl?.RequestRecommendedTeams(ShowList);
     }
 
     public void Search()
     {
-        var text = input?.Text ?? "";
+        var text = input.Text ?? "";
         int width = NumberFormat.GetDisplayWidth(text);
         if (width < MinSearch || width > MaxSearch) { TeamMainCtrl.ShowBanner("ErrorNotice_TeamNameRange_1"); return; }
         if (NumberFormat.ContainsCensoredWord(text)) { TeamMainCtrl.ShowBanner("ErrorNotice_InvalidName"); return; }
@@ -96,16 +91,15 @@ public sealed class TeamSearchView : Behaviour
         {
             bool none = list == null || list.Count == 0;
             ShowList(none ? new List<S2C_TeamListItem>() : list!);
-            TeamUi.Show(GameObject, "NoFound", none);
+            noFound.SetActive(none);
         });
     }
 
     void ShowList(List<S2C_TeamListItem> list)
     {
         shown = list;
-        var content = TeamUi.Node(GameObject, ListContent)?.Transform;
+        var content = listContent;
         TeamUi.ClearRows(content);
-        if (content == null) return;
         for (int i = 0; i < list.Count; i++)
         {
             var row = Templates.Instantiate(RowTemplate, content)?.GetComponent<TeamSearchItemView>();

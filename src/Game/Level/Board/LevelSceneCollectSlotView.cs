@@ -48,11 +48,9 @@ public sealed partial class LevelSceneCollectSlotView : Behaviour
         bar = ctrl.SlotBar;
         shuffleReadyTime = cycloneReadyTime = 0;
         bar.Clear();
-        space = Transform.Find("Space");
         flyKeyPool.Clear();
         foreach (var k in m_flyKeyList) { k.GameObject.SetActive(false); flyKeyPool.Enqueue(k); }
         foreach (var g in grids) g.Init(ctrl);
-        grid_8 = Transform.Find("Space/Space_8")?.GameObject;
         unlockQueue.Clear();
         if (ctrl.ScreenMetrics is { } m)
         {

@@ -16,7 +16,6 @@ public partial class LevelSceneCtrl
     {
         isBonus = false;
         targetView = topUI;
-        mainCamera = Transform.Find("Camera")?.GameObject.GetComponent<Camera>()!;
         InitScene(playCtrl, ui, levelId);
         SlotBar.ClearLocks();
         baffleView?.SetActive(IsGarageLevel());
@@ -35,12 +34,6 @@ public partial class LevelSceneCtrl
         mainGameUI = ui;
         mainLevelPlayCtrl = playCtrl;
         levelData = playCtrl.GetLevelData(levelId) ?? throw new ArgumentException($"no level record for level {levelId}");
-        Box = Transform.Find("ModelSpace")!;
-        specialBox = Box.Find("Cube (5)")?.GameObject.GetComponent<BoxCollider>();
-        guideMask = Transform.Find("UIFrame/Mask")?.GameObject;
-        point = Transform.Find("SpawnSite")!;
-        for (int i = 0; i < 4; i++) spawnSites[i] = Transform.Find($"SpawnSite/SpawnSite_{i + 1}")!;
-        baffleView = Transform.Find("LevelBaffleView")?.GameObject;
         LayoutBox();
         isGameOver = false;
         isShowUI = EmUIStatus.None;
@@ -52,9 +45,7 @@ public partial class LevelSceneCtrl
             modelIds = keyed.OrderBy(k => k.key).Select(k => k.id).ToList();
         }
         cellManager = new LevelCellManager(this);
-        Grids = Transform.Find("UIFrame/ModelStockSpace")!.GameObject.GetComponent<LevelSceneCollectSlotView>()!;
         Grids.Init(this, isBonus);
-        sceneLight = Transform.Find("Light")?.GameObject;
         sceneLight?.SetActive(false);
         treasureSession = coins.CloverTreasure?.GetSessionConfig();
         enterLevelTaskMgr = new EnterLevelTaskMgr(this) { OnComplete = OnEnterTasksDone };

@@ -24,12 +24,14 @@ public static class LevelSceneObject
     {
         var root = new GameObject(name, parent);
         root.AddComponent<PhysicsSceneRoot>();
+        var parts = new Parts();
 
         // The box is a 10-unit cube scaled to the play area: floor at y 0, walls well above the pile.
         var box = new GameObject("ModelSpace", root.Transform);
         box.Transform.LocalPosition = new Vector3(0, 10, 0.56f);
         box.Transform.LocalScale = new Vector3(0.678f, 2f, 0.761f);
-        Wall(box, "Cube (5)", new Vector3(0, -5.5f, 0), new Vector3(12, 1, 12), -Vector3.UnitY, FloorColor, true);
+        parts.Box = box.Transform;
+        parts.Floor = Wall(box, "Cube (5)", new Vector3(0, -5.5f, 0), new Vector3(12, 1, 12), -Vector3.UnitY, FloorColor, true);
         Wall(box, "Left", new Vector3(-5.5f, 0, 0), new Vector3(1, 10, 12), -Vector3.UnitX, WallColor, false);
         Wall(box, "Right", new Vector3(5.5f, 0, 0), new Vector3(1, 10, 12), Vector3.UnitX, WallColor, false);
         Wall(box, "Back", new Vector3(0, 0, 5.5f), new Vector3(12, 10, 1), Vector3.UnitZ, WallColor, false);
@@ -39,15 +41,22 @@ public static class LevelSceneObject
         spawn.Transform.LocalPosition = new Vector3(0, 2, 0.56f);
         float a = 1.845f, b = 2.17f;
         var sites = new[] { new Vector3(a, 0, b), new Vector3(-a, 0, b), new Vector3(a, 0, -b), new Vector3(-a, 0, -b) };
-        for (int i = 0; i < 4; i++) new GameObject($"SpawnSite_{i + 1}", spawn.Transform).Transform.LocalPosition = sites[i];
+        parts.Spawn = spawn.Transform;
+        for (int i = 0; i < 4; i++)
+        {
+            parts.Sites[i] = new GameObject($"SpawnSite_{i + 1}", spawn.Transform).Transform;
+            parts.Sites[i].LocalPosition = sites[i];
+        }
 
         var frame = new GameObject("UIFrame", root.Transform);
         frame.Transform.LocalPosition = new Vector3(0, -1f, -5.6f);
         var mask = new GameObject("Mask", frame.Transform);
         mask.SetActive(false);
+        parts.Mask = mask;
         var stock = new GameObject("ModelStockSpace", frame.Transform);
         stock.Transform.LocalPosition = new Vector3(0, 3.67f, 0);
         var bar = stock.AddComponent<LevelSceneCollectSlotView>();
+        parts.SlotBar = bar;
         var bgObj = new GameObject("Bg", stock.Transform);
         bgObj.Transform.LocalPosition = new Vector3(0, -0.6f, 0.3f);
         bar.bg = Look(bgObj, ProceduralMesh.Box(new Vector3(7.2f, 0.2f, 1.4f)), BarColor);
@@ -57,6 +66,7 @@ public static class LevelSceneObject
         warn.SetActive(false);
         bar.warningParticle = warn;
         var space = new GameObject("Space", stock.Transform);
+        bar.space = space.Transform;
         var grids = new List<LevelCellGrid>();
         for (int i = 0; i < 8; i++)
         {
@@ -64,7 +74,11 @@ public static class LevelSceneObject
             f.Transform.LocalPosition = new Vector3((i - 3) * LevelSceneCollectSlotView.SlotPitch, 0, 0);
             var grid = MakeFrame(f);
             if (i < FrameCount) grids.Add(grid);
-            else f.SetActive(false); // the eighth frame shows only on levels with the extra slot
+            else
+            {
+                f.SetActive(false); // the eighth frame shows only on levels with the extra slot
+                bar.grid_8 = f;
+            }
         }
         bar.grids = grids.ToArray();
         for (int k = 0; k < 2; k++)
@@ -79,9 +93,11 @@ public static class LevelSceneObject
         var light = new GameObject("Light", root.Transform);
         light.Transform.LocalEulerAngles = new Vector3(55, -30, 0);
         light.AddComponent<Light>();
+        parts.Light = light;
 
         var baffle = new GameObject("LevelBaffleView", root.Transform);
         baffle.SetActive(false);
+        parts.Baffle = baffle;
 
         // Looks down into the box from the player's side, 15 degrees off the vertical.
         var cam = new GameObject("Camera", root.Transform);
@@ -92,8 +108,35 @@ public static class LevelSceneObject
         camera.NearClipPlane = 0.5f;
         camera.FarClipPlane = 200f;
         camera.BackgroundColor = new Color(0.55f, 0.75f, 0.9f, 1f);
+        parts.Camera = camera;
 
-        return root.AddComponent<LevelSceneCtrl>();
+        var ctrl = root.AddComponent<LevelSceneCtrl>();
+        parts.HandTo(ctrl);
+        return ctrl;
+    }
+
+    /// <summary>What the board controller reaches in its scene, handed over as the scene is built.</summary>
+    sealed class Parts
+    {
+        public Transform Box = null!, Spawn = null!;
+        public readonly Transform[] Sites = new Transform[4];
+        public BoxCollider Floor = null!;
+        public GameObject Mask = null!, Light = null!, Baffle = null!;
+        public LevelSceneCollectSlotView SlotBar = null!;
+        public Camera Camera = null!;
+
+        public void HandTo(LevelSceneCtrl c)
+        {
+            c.mainCamera = Camera;
+            c.Box = Box;
+            c.specialBox = Floor;
+            c.guideMask = Mask;
+            c.point = Spawn;
+            Sites.CopyTo(c.spawnSites, 0);
+            c.baffleView = Baffle;
+            c.Grids = SlotBar;
+            c.sceneLight = Light;
+        }
     }
 
     /// <summary>How deep (in the box's units) the walls' and the floor's colliders reach behind their inner faces: 4
@@ -104,7 +147,7 @@ public static class LevelSceneObject
     /// same inner face, is deep and the walls reach as far below the floor as above it. The library works out how deep
     /// a model is in a box from the box's centre: models thrown at a wall along the floor (a shuffle's 40 to 50 units a
     /// second) were put back out along the way to the centre of a tall wall over them, down and through the floor.</summary>
-    static void Wall(GameObject box, string name, Vector3 center, Vector3 size, Vector3 outward, Color color, bool drawn)
+    static BoxCollider Wall(GameObject box, string name, Vector3 center, Vector3 size, Vector3 outward, Color color, bool drawn)
     {
         var w = new GameObject(name, box.Transform);
         w.Transform.LocalPosition = center;
@@ -114,12 +157,13 @@ public static class LevelSceneObject
         var collider = w.AddComponent<BoxCollider>();
         collider.Size = size + axis * extra + below;
         collider.Center = outward * (extra / 2) - below / 2;
-        if (!drawn && name == "Front") return;
+        if (!drawn && name == "Front") return collider;
         // Walls show a rim as high as a big level's pile lies; their colliders reach higher so nothing leaves the box.
         var view = new GameObject(name + "View", w.Transform);
         var s = drawn ? size : size with { Y = RimHeight };
         if (!drawn) view.Transform.LocalPosition = new Vector3(0, -size.Y / 2 + RimHeight / 2, 0);
         Look(view, ProceduralMesh.Box(s), color).ShadowCastingMode = ShadowCastingMode.Off;
+        return collider;
     }
 
     static MeshRenderer Look(GameObject go, Mesh mesh, Color color)

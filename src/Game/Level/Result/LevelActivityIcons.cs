@@ -1,5 +1,6 @@
 using Quarrybell.App;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
@@ -11,15 +12,15 @@ namespace Quarrybell.Level;
 
 /// <summary>The loss pages inside the failure and quit dialogs: one page per running event the attempt feeds,
 /// then the level's own rewards; at most three are shown.</summary>
-public class LevelActivityIcons : Behaviour
+public partial class LevelActivityIcons : Behaviour
 {
     public const int MaxPages = 3;
 
-    public Animator? animator;
-    public Label? m_titleTxt;
-    public Transform? rewardItemCon;
-    public GameObject? rewardItemTemplate;
-    public StreakRewardUI? streakRewardUI;
+    [TemplateNode] public Animator animator = null!;
+    [TemplateNode] public Label m_titleTxt = null!;
+    [TemplateNode] public Transform rewardItemCon = null!;
+    [TemplateNode] public GameObject rewardItemTemplate = null!;
+    [TemplateNode] public StreakRewardUI streakRewardUI = null!;
     readonly Dictionary<LevelActivityType, GameObject> pages = new();
 
     ActivityRewardData? rewardData;
@@ -38,18 +39,6 @@ public class LevelActivityIcons : Behaviour
     LevelResultServices Events => LevelResultServices.Of(this.Hub);
     MainLevelPlayCtrl? Play => Events.PlayCtrl;
 
-    /// <summary>Finds the page objects ("Pages/{type}"), the title, the rewards row and the streak bar.</summary>
-    public void FindParts()
-    {
-        animator ??= GameObject.GetComponent<Animator>();
-        m_titleTxt ??= Transform.Find("Title")?.GameObject.GetComponent<Label>();
-        rewardItemCon ??= Transform.Find("Pages/Reward");
-        rewardItemTemplate ??= Transform.Find("Pages/Reward/RewardItem")?.GameObject;
-        foreach (var type in Enum.GetValues<LevelActivityType>())
-            if (Transform.Find("Pages/" + type) is { } t) pages[type] = t.GameObject;
-        streakRewardUI ??= PageObject(LevelActivityType.Streak)?.GetComponent<StreakRewardUI>();
-    }
-
     /// <summary>Empties what an earlier opening left (a dialog object may be reused).</summary>
     public void ResetPages()
     {
@@ -64,7 +53,6 @@ public class LevelActivityIcons : Behaviour
 
     public bool CollectActivities()
     {
-        if (pages.Count == 0) FindParts();
         GatherLevelRewards();
         foreach (var type in Enum.GetValues<LevelActivityType>()) AddStep(type);
         return steps.Count > 0;
@@ -212,7 +200,7 @@ public class LevelActivityIcons : Behaviour
             page?.SetActive(true);
             onScreen = page;
             if (m_titleTxt != null) m_titleTxt.Text = titleArg == null ? UIServices.GetText(titleKey) : UIServices.GetText(titleKey, titleArg);
-            if (count != null && page?.Transform.Find("Count")?.GameObject.GetComponent<Label>() is { } label) label.Text = count;
+            if (count != null && pageCounts.TryGetValue(type, out var label)) label.Text = count;
             more?.Invoke();
         }));
     }
@@ -226,9 +214,8 @@ public class LevelActivityIcons : Behaviour
             int kb = b.id == 10001 ? 0 : Player.ItemUtils.GetItemKind(b.id) == 30 ? 1 : 2;
             return ka != kb ? ka.CompareTo(kb) : a.id.CompareTo(b.id);
         });
-        var row = PageObject(LevelActivityType.WoodLand)?.Transform.Find("Items");
-        var first = row?.Find("RewardItem")?.GameObject;
-        if (row == null || first == null) return;
+        var row = woodlandRow;
+        var first = woodlandFirst;
         var views = row.GameObject.GetComponentsInChildren<RewardItemView>(includeInactive: true).ToList();
         for (int i = 0; i < rewards.Count; i++)
         {

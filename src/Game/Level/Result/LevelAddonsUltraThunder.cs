@@ -1,5 +1,6 @@
 using Quarrybell.App;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
@@ -12,7 +13,7 @@ namespace Quarrybell.Level;
 /// <summary>The Ultra Thunder page: the hammer, or the upgraded hammer.</summary>
 public class LevelAddonsUltraThunder : Behaviour
 {
-    public GameObject? hammer, upgradeHammer;
+    [TemplateNode] public GameObject hammer = null!, upgradeHammer = null!;
 
     public void Show(bool upgraded)
     {

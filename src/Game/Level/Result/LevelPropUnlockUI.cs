@@ -1,3 +1,4 @@
+using Engine.Assets;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -11,9 +12,9 @@ namespace Quarrybell.Level;
 /// one level further after a win.</summary>
 public class LevelPropUnlockUI : UINodeBase
 {
-    public Image? progressFill;
-    public readonly List<UnlockPropGroup> propGroups = new();
-    public GameObject? boosterRoot;
+    [TemplateNode] public Image progressFill = null!;
+    [TemplateNode] public readonly List<UnlockPropGroup> propGroups = new();
+    [TemplateNode] public GameObject boosterRoot = null!;
     int level;
     int chosen = -1;
     float barMax, barValue;
@@ -22,14 +23,9 @@ public class LevelPropUnlockUI : UINodeBase
     public float BarValue => barValue;
     public float BarMax => barMax;
 
-    /// <summary>Finds "Fill", "BoosterRoot" and the groups below it, each with its items "Item{k}" and their "Booster" marks.</summary>
     public void Init()
     {
         animator ??= GameObject.GetComponent<Animator>();
-        progressFill ??= Transform.Find("BoosterRoot/Bar/Fill")?.GameObject.GetComponent<Image>();
-        boosterRoot ??= Transform.Find("BoosterRoot")?.GameObject;
-        if (propGroups.Count == 0 && boosterRoot != null)
-            foreach (var g in boosterRoot.GetComponentsInChildren<UnlockPropGroup>(includeInactive: true)) propGroups.Add(g);
         foreach (var g in propGroups) g.onEffectComplete += () => { };
     }
 

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -14,7 +15,7 @@ namespace Quarrybell.Level;
 /// <summary>The continue offer after a lost level: pay coins, watch a video or buy an offer to go on with the same
 /// level; refusing walks through what the running events would lose and ends the level with the try-again dialog.
 /// The out-of-space and time-out dialogs are twins and differ only in what <see cref="Kind"/> names.</summary>
-public abstract class LevelSceneContinueDialog : UIViewBase
+public abstract partial class LevelSceneContinueDialog : UIViewBase
 {
     /// <summary>What tells the twins apart.</summary>
     protected sealed record Twin(UIViewId View, string CoinButton, string BuyKind, string VideoPlacement, string StuckType,
@@ -22,9 +23,9 @@ public abstract class LevelSceneContinueDialog : UIViewBase
 
     protected abstract Twin Kind { get; }
 
-    public Animator? exchangeAnimator;
-    public Animator? bannerAnimator;
-    public LevelActivityIcons? m_activityIcons;
+    [TemplateNode] public Animator exchangeAnimator = null!;
+    [TemplateNode] public Animator bannerAnimator = null!;
+    [TemplateNode] public LevelActivityIcons m_activityIcons = null!;
 
     protected int page = 1;
     protected int continuePrice = 100;
@@ -50,14 +51,10 @@ public abstract class LevelSceneContinueDialog : UIViewBase
 
     protected override void OnInit()
     {
-        exchangeAnimator ??= GameObject.GetComponent<Animator>();
-        bannerAnimator ??= GetNode("OfferBanner")?.GetComponent<Animator>();
-        m_activityIcons ??= GetNode("ActivityIcons")?.GetComponent<LevelActivityIcons>();
-        m_activityIcons?.FindParts();
-        AddButtonListener("VideoButton", OnClickVideo);
-        AddButtonListener("CloseBtn", OnClickClose);
-        AddButtonListener("QuitLevelButton", OnClickClose);
-        AddButtonListener(Kind.CoinButton, OnClickCoinContinue);
+        videoButton.AddClickListener(OnClickVideo);
+        closeButton.AddClickListener(OnClickClose);
+        quitLevelButton.AddClickListener(OnClickClose);
+        coinButton.AddClickListener(OnClickCoinContinue);
     }
 
     public override void OnOpenParam(object? param)
@@ -68,25 +65,25 @@ public abstract class LevelSceneContinueDialog : UIViewBase
         bannerWasShowing = false;
         // A reused dialog object starts each opening on the offer page with its click guards free.
         quitting = paying = videoBusy = false;
-        GetNode("OfferPage")?.SetActive(true);
-        GetNode("LossPage")?.SetActive(false);
+        offerPage.SetActive(true);
+        lossPage.SetActive(false);
         var play = Play;
         continuePrice = play?.GetContinueCoinPrice() ?? continuePrice;
-        SetText("CoinCountText", continuePrice.ToString());
+        coinCountText.SetText(continuePrice.ToString());
         bool isEasy = play?.tempData.isEasy > 0;
         bool video = Services.IsRewardAdReady() && Services.IsRvAllowed(isEasy) && (play?.CanOfferRvContinue() ?? false);
-        GetNode("AdContent")?.SetActive(video);
-        GetNode("QuitLevelButton")?.SetActive(!video);
+        adContent.SetActive(video);
+        quitLevelButton.GameObject.SetActive(!video);
         int level = Services.CurrentLevel();
         if (play != null && level >= FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.LevelStuckTimeOut_ExtraBooster_EnableLevel))
         {
             int c = play.tempData.level_stuck_time + play.tempData.level_timeout_time;
-            GetNode("image_1")?.SetActive(c == 1);
-            GetNode("image_2")?.SetActive(c == 2);
-            GetNode("image_3")?.SetActive(c is not (1 or 2));
+            extraBoosters[0].SetActive(c == 1);
+            extraBoosters[1].SetActive(c == 2);
+            extraBoosters[2].SetActive(c is not (1 or 2));
         }
-        m_activityIcons?.ResetPages();
-        m_activityIcons?.CollectActivities();
+        m_activityIcons.ResetPages();
+        m_activityIcons.CollectActivities();
         ShowOffers(video, level);
         if (!Kind.UiOpenFirst) FireEvent("ui_open", Kind.View);
         if (Services.IsBannerShowing())
@@ -126,7 +123,7 @@ public abstract class LevelSceneContinueDialog : UIViewBase
     {
         var shown = new List<RectTransform>();
         foreach (var name in OfferCards)
-            if (GetNode(name) is { ActiveSelf: true, RectTransform: { } r }) shown.Add(r);
+            if (offerCards.GetValueOrDefault(name) is { ActiveSelf: true, RectTransform: { } r }) shown.Add(r);
         for (int i = 0; i < shown.Count; i++)
             shown[i].AnchoredPosition = new Vector2((i - (shown.Count - 1) / 2f) * OfferSpacing, shown[i].AnchoredPosition.Y);
     }
@@ -142,15 +139,13 @@ public abstract class LevelSceneContinueDialog : UIViewBase
 
     void FitBand(float freed)
     {
-        if ((GetOptionalNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
         bands ??= new DialogBands(panel);
-        bands.Apply(new (GameObject?, bool, float)[] { (GetNode("OfferPage"), freed <= 0, freed) });
+        bands.Apply(new (GameObject?, bool, float)[] { (offerPage, freed <= 0, freed) });
     }
 
     void ShowOffer(string node, bool show, string position)
     {
-        var go = GetNode(node);
-        if (go == null) return;
+        if (offerCards.GetValueOrDefault(node) is not { } go) return;
         go.SetActive(show);
         if (show && go.GetComponent<LevelOfferView>() is { } offer) offer.Init(position);
     }
@@ -167,7 +162,7 @@ public abstract class LevelSceneContinueDialog : UIViewBase
                 Play?.AddContinue();
                 break;
             case "one_time_offer_buy_success":
-                GetNode("OneTimeOffer")?.SetActive(false);
+                offerCards.GetValueOrDefault("OneTimeOffer")?.SetActive(false);
                 break;
             case "start_purchase_in_level":
                 if (bannerAnimator != null) bannerAnimator.Speed = 0f;
@@ -225,13 +220,13 @@ public abstract class LevelSceneContinueDialog : UIViewBase
             page = 2;
             UIServices.PlaySound(AudioName.Audio_Stuck_Switch);
             if (exchangeAnimator is { HasController: true } a && a.HasState("MatchGameOut_QieHuan")) a.Play("MatchGameOut_QieHuan", 0, 0f);
-            GetNode("OfferPage")?.SetActive(false);
-            GetNode("LossPage")?.SetActive(true);
+            offerPage.SetActive(false);
+            lossPage.SetActive(true);
             FitBand(LossBand);
-            m_activityIcons?.ShowNextActivity(false);
+            m_activityIcons.ShowNextActivity(false);
             return;
         }
-        if (m_activityIcons != null && m_activityIcons.HasNextActivity())
+        if (m_activityIcons.HasNextActivity())
         {
             m_activityIcons.ShowNextActivity(true);
             return;

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine;
 using Engine.UI;
 using Quarrybell.Config.Data;
@@ -6,10 +7,10 @@ using Quarrybell.UI;
 namespace Quarrybell.Level;
 
 /// <summary>The "out of space" / "out of time" banner; 1.7 s later it gives way to the matching continue dialog.</summary>
-public class LevelSceneFailTipUI : UIViewBase
+public partial class LevelSceneFailTipUI : UIViewBase
 {
     public const float BannerSeconds = 1.7f;
-    public Label? tipTxt;
+    [TemplateNode] public Label tipTxt = null!;
     int kind;
 
     public int Kind => kind;
@@ -17,8 +18,7 @@ public class LevelSceneFailTipUI : UIViewBase
     public override void OnOpenParam(object? param)
     {
         kind = param is int k ? k : 0;
-        tipTxt ??= GetChildComponent<Label>("TipText");
-        if (tipTxt != null && kind is 1 or 2) tipTxt.Text = UIServices.GetText(kind == 1 ? "OutofSpace_Title" : "OutofTime_Title");
+        if (kind is 1 or 2) tipTxt.Text = UIServices.GetText(kind == 1 ? "OutofSpace_Title" : "OutofTime_Title");
         UIServices.PlaySound(AudioName.Audio_Stuck_Banner);
         StartCoroutine(GiveWay());
     }

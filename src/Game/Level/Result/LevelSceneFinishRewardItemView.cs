@@ -1,3 +1,4 @@
+using Engine.Assets;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -17,8 +18,8 @@ namespace Quarrybell.Level;
 /// <summary>An extra reward of the success dialog: an icon and a count.</summary>
 public class LevelSceneFinishRewardItemView : Behaviour
 {
-    public Image? img;
-    public Label? numTxt;
+    [TemplateNode] public Image img = null!;
+    [TemplateNode] public Label numTxt = null!;
 
     public void SetItem(string spriteName, string text)
     {

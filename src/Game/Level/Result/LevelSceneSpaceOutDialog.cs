@@ -1,3 +1,4 @@
+using Engine.Assets;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -12,7 +13,7 @@ using Quarrybell.UI.Widgets;
 namespace Quarrybell.Level;
 
 /// <summary>The continue offer after the slot bar filled up: a coin continue clears the bar.</summary>
-public class LevelSceneSpaceOutDialog : LevelSceneContinueDialog
+public partial class LevelSceneSpaceOutDialog : LevelSceneContinueDialog
 {
     static readonly Twin Twins = new(UIViewId.LevelStuck, "ClearSpaceButton", "buy_unstuck", "rv_stuck", "stuck", "stuck", "match_pass_stuck", false);
     protected override Twin Kind => Twins;

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -17,17 +18,17 @@ namespace Quarrybell.Level;
 /// <summary>The level-won dialog. Opening it pays the level out (life, coins, clovers, event pickups, chests,
 /// stars, booster gifts) before the player touches anything; it then offers the coin video and goes home, or
 /// into the next level after level 1.</summary>
-public class LevelSceneSuccessDialog : UIViewBase
+public partial class LevelSceneSuccessDialog : UIViewBase
 {
     public const int Coins = 10001, Life = 11001, Clover = 14001;
     static readonly int[] GiftBoosters = { 13001, 13005, 13003 };
 
-    public readonly List<Animator> starList = new();
-    public StreakRewardUI? streakRewardUI;
-    public readonly List<LevelSceneFinishRewardItemView> rewardOtherList = new();
-    public LevelPropUnlockUI? levelPropUnlockUI;
+    [TemplateNode] public readonly List<Animator> starList = new();
+    [TemplateNode] public StreakRewardUI streakRewardUI = null!;
+    [TemplateNode] public readonly List<LevelSceneFinishRewardItemView> rewardOtherList = new();
+    [TemplateNode] public LevelPropUnlockUI levelPropUnlockUI = null!;
     public CliffDuelGettingScoreView? cliffScoreView;
-    public Transform? rewardCon;
+    [TemplateNode] public Transform rewardCon = null!;
 
     LevelResultData result = new();
     MainLevelData? levelData;
@@ -47,22 +48,12 @@ public class LevelSceneSuccessDialog : UIViewBase
 
     protected override void OnInit()
     {
-        if (starList.Count == 0)
-            for (int i = 1; i <= 3; i++)
-                if (GetNode("Star" + i)?.GetComponent<Animator>() is { } a) starList.Add(a);
-        if (rewardOtherList.Count == 0)
-            for (int i = 1; i <= 3; i++)
-                if (GetNode("OtherReward" + i)?.GetComponent<LevelSceneFinishRewardItemView>() is { } v) rewardOtherList.Add(v);
-        rewardCon ??= GetNode("RewardCon")?.Transform;
-        levelPropUnlockUI ??= GetNode("PropUnlock")?.GetComponent<LevelPropUnlockUI>();
-        cliffScoreView ??= GetNode("CliffScore")?.GetComponentInChildren<CliffDuelGettingScoreView>(true);
         foreach (var s in starList) PlayState(s, "Normal");
-        AddButtonListener("VideoButton", OnClickVideo);
-        AddButtonListener("ContinueButton", OnClickContinue, true);
-        AddButtonListener("CliffDuelContinueBtn", OnClickCliffDuelContinue, true);
-        streakRewardUI = GetNode("StreakRewardAddons")?.GetComponent<StreakRewardUI>();
-        streakRewardUI?.Init();
-        levelPropUnlockUI?.Init();
+        videoButton.AddClickListener(OnClickVideo);
+        continueButton.AddClickListener(OnClickContinue, true);
+        cliffDuelContinueButton.AddClickListener(OnClickCliffDuelContinue, true);
+        streakRewardUI.Init();
+        levelPropUnlockUI.Init();
     }
 
     public override void OnOpenParam(object? param)
@@ -75,13 +66,13 @@ public class LevelSceneSuccessDialog : UIViewBase
         var play = Play;
         result = play?.tempData != null ? LevelResultData.From(play.tempData) : new LevelResultData();
         hasOtherRewards = ShowOtherRewards();
-        GetNode("Reward_Coins")?.SetActive(result.Coins > 0);
-        GetNode("Reward_Treasure")?.SetActive(result.Clovers > 0);
-        int n = rewardCon == null ? 0 : rewardCon.Children.Count(c => c.GameObject.ActiveSelf);
-        if (n > 3 && GetNode("RewardOutline")?.RectTransform is { } outline)
+        rewardCoins.SetActive(result.Coins > 0);
+        rewardTreasure.SetActive(result.Clovers > 0);
+        int n = rewardCon.Children.Count(c => c.GameObject.ActiveSelf);
+        if (n > 3)
         {
-            outline.SizeDelta = outline.SizeDelta with { X = n * 100 + 100 };
-            rewardCon!.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+            rewardOutline.SizeDelta = rewardOutline.SizeDelta with { X = n * 100 + 100 };
+            rewardCon.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         }
         videoDone = false;
         levelData = play?.GetLevelData(play.tempData.real_level_id);
@@ -103,16 +94,16 @@ public class LevelSceneSuccessDialog : UIViewBase
     {
         var props = Props;
         var t = play.tempData;
-        if (Services.CloverSeasonIcon() is { Length: > 0 } icon) SetImageSprite("TreasureIcon", icon);
-        SetLocalizedText("LevelIDText", "InLevel_TopUI_Level", result.LevelId.ToString());
+        if (Services.CloverSeasonIcon() is { Length: > 0 } icon) treasureIcon.SetImageSprite(icon, null);
+        levelIdText.SetLocalizedText("InLevel_TopUI_Level", result.LevelId.ToString());
         if (result.Coins > 0)
         {
-            SetText("CoinCountText", result.Coins.ToString());
+            coinCountText.SetText(result.Coins.ToString());
             props?.AddItem(Coins, result.Coins, ItemSource.level_pass, true, data.Difficulty == EmLevelDifficulty.Mystery ? "mystery" : "other");
         }
         if (result.Clovers > 0)
         {
-            SetText("TreasureCountText", result.Clovers.ToString());
+            treasureCountText.SetText(result.Clovers.ToString());
             if (!Services.IsAllCloverRewardsClaimed())
             {
                 bool doubled = t.item_double_clover >= 1;
@@ -130,25 +121,25 @@ public class LevelSceneSuccessDialog : UIViewBase
         Services.SeasonalLevelPassed();
 
         bool offerVideo = Services.IsLevelPassRvUnlocked() && Services.IsRewardAdReady() && result.Coins > 0 && data.RVCoinMultiplier > 0;
-        GetNode("VideoButton")?.Transform.Parent?.GameObject.SetActive(offerVideo);
+        videoRoot.GameObject.SetActive(offerVideo);
         if (!offerVideo) ScaleContinue();
         else
         {
             // A pooled dialog may still carry the scale of an earlier win without the video.
-            if (GetNode("ContinueButton")?.Transform.Parent is { } continueRoot) continueRoot.LocalScale = Vector3.One;
+            continueRoot.LocalScale = Vector3.One;
             coinMultiplier = data.RVCoinMultiplier;
-            SetLocalizedText("CoinMultiplyText", "LevelFinished_Coins", coinMultiplier.ToString());
+            coinMultiplyText.SetLocalizedText("LevelFinished_Coins", coinMultiplier.ToString());
         }
-        SetText("TimeCount", LevelTimeText.FormatDuration(TimeSpan.FromSeconds(Math.Max(0, result.TimeUsed))));
-        levelPropUnlockUI?.Refresh(play.GetCurrentLevelId() - 1);
+        timeCount.SetText(LevelTimeText.FormatDuration(TimeSpan.FromSeconds(Math.Max(0, result.TimeUsed))));
+        levelPropUnlockUI.Refresh(play.GetCurrentLevelId() - 1);
 
         bare = result.Coins == 0 && result.Clovers == 0 && !hasOtherRewards;
-        ChosenOpenState = "Open" + (bare ? "_two" : "") + (levelPropUnlockUI?.IsShow == true ? "_time" : "");
-        GetNode("RewardPanel")?.SetActive(!bare);
+        ChosenOpenState = "Open" + (bare ? "_two" : "") + (levelPropUnlockUI.IsShow ? "_time" : "");
+        rewardPanel.SetActive(!bare);
         OpenAniName = ChosenOpenState;
 
         stars = play.GetLevelStars();
-        GetNode("Time")?.SetActive(ShowsTime);
+        timeRow.SetActive(ShowsTime);
         DelayCall(1.1f, PlayStars);
         var info = Hub?.PlayerInfoCtrl;
         info?.AddStars(stars);
@@ -192,18 +183,17 @@ public class LevelSceneSuccessDialog : UIViewBase
     /// The duel's score page lies where the rewards do, so they keep their room then.</summary>
     void FitBands(bool duel)
     {
-        if ((GetOptionalNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
         bands ??= new DialogBands(panel);
         bands.Apply(new (GameObject?, bool, float)[]
         {
-            (GetNode("Time"), ShowsTime, TimeBand),
-            (GetNode("RewardPanel"), !bare || duel, RewardBand),
-            (GetNode("PropUnlock"), levelPropUnlockUI?.IsShow == true, MilestoneBand),
-            (GetNode("StreakRewardAddons"), StreakRewardUI.IsUnlocked(Services), StreakBand),
+            (timeRow, ShowsTime, TimeBand),
+            (rewardPanel, !bare || duel, RewardBand),
+            (levelPropUnlockUI.GameObject, levelPropUnlockUI.IsShow, MilestoneBand),
+            (streakRewardUI.GameObject, StreakRewardUI.IsUnlocked(Services), StreakBand),
         });
     }
 
-    protected override void OnOpenAnimationEnd() => levelPropUnlockUI?.StartPlay();
+    protected override void OnOpenAnimationEnd() => levelPropUnlockUI.StartPlay();
 
     void LogPassLevelStep()
     {
@@ -214,15 +204,15 @@ public class LevelSceneSuccessDialog : UIViewBase
     /// <summary>The duel's score page, with its own continue button, covers the rewards and the dialog's buttons.</summary>
     void ShowDuelPage(bool duel)
     {
-        GetNode("CliffScore")?.SetActive(duel);
-        GetNode("CliffDuelContinueBtn")?.SetActive(duel);
-        GetNode("Buttons")?.SetActive(!duel);
-        GetNode("RewardPanel")?.SetActive(!duel && !bare);
+        cliffScore?.SetActive(duel);
+        cliffDuelContinueButton.GameObject.SetActive(duel);
+        buttons.SetActive(!duel);
+        rewardPanel.SetActive(!duel && !bare);
     }
 
     void ScaleContinue()
     {
-        if (GetNode("ContinueButton")?.Transform.Parent is { } p) p.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+        continueRoot.LocalScale = new Vector3(1.3f, 1.3f, 1f);
     }
 
     bool ShowOtherRewards()
@@ -277,7 +267,7 @@ public class LevelSceneSuccessDialog : UIViewBase
             videoBusy = false;
             if (r != RewardAdResult.Successful) return;
             videoDone = true;
-            GetNode("VideoButton")?.Transform.Parent?.GameObject.SetActive(false);
+            videoRoot.GameObject.SetActive(false);
             ScaleContinue();
             Props?.AddItem(Coins, result.Coins * (coinMultiplier - 1), ItemSource.level_pass_rv, true, "other");
             // Set before closing: closing sends the game home at once, and the lobby reads it on arrival.
@@ -314,8 +304,8 @@ public class LevelSceneSuccessDialog : UIViewBase
     public override void Close()
     {
         base.Close();
-        streakRewardUI?.Close();
-        levelPropUnlockUI?.Close();
+        streakRewardUI.Close();
+        levelPropUnlockUI.Close();
     }
 
     public override void CloseImmediately()

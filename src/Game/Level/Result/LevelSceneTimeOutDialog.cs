@@ -1,3 +1,4 @@
+using Engine.Assets;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -12,7 +13,7 @@ using Quarrybell.UI.Widgets;
 namespace Quarrybell.Level;
 
 /// <summary>The continue offer after the clock ran out: a coin continue adds 45 s.</summary>
-public class LevelSceneTimeOutDialog : LevelSceneContinueDialog
+public partial class LevelSceneTimeOutDialog : LevelSceneContinueDialog
 {
     static readonly Twin Twins = new(UIViewId.LevelTimeOut, "ExtraTimeButton", "buy_overtime", "rv_timeout", "timeout", "timeout", "match_pass_timeout", true);
     protected override Twin Kind => Twins;
@@ -22,7 +23,7 @@ public class LevelSceneTimeOutDialog : LevelSceneContinueDialog
     protected override void OnInit()
     {
         base.OnInit();
-        SetLocalizedText("ExtraTimeCount", "+45s");
+        extraTimeCount.SetLocalizedText("+45s");
     }
 
     protected override void MarkBought(bool pass) => offerBought = true;

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Quarrybell.Config.Data;
 using Quarrybell.Platform;
 using Quarrybell.UI;
@@ -5,9 +6,9 @@ using Quarrybell.UI;
 namespace Quarrybell.Level;
 
 /// <summary>Quitting a running level from the pause dialog: first the loss pages, then the level is given up.</summary>
-public class QuitLevelDialog : UIViewBase
+public partial class QuitLevelDialog : UIViewBase
 {
-    public LevelActivityIcons? m_activityIcons;
+    [TemplateNode] public LevelActivityIcons m_activityIcons = null!;
     Action? closeAction;
     bool bannerWasShowing, quitting;
 
@@ -16,9 +17,7 @@ public class QuitLevelDialog : UIViewBase
 
     protected override void OnInit()
     {
-        m_activityIcons ??= GetNode("ActivityIcons")?.GetComponent<LevelActivityIcons>();
-        m_activityIcons?.FindParts();
-        AddButtonListener("QuitLevelButton", OnClickQuit);
+        quitLevelButton.AddClickListener(OnClickQuit);
     }
 
     public override void OnOpenParam(object? param)
@@ -26,9 +25,9 @@ public class QuitLevelDialog : UIViewBase
         var data = param as PauseDialogUIData;
         closeAction = data?.closeAction;
         quitting = false;
-        m_activityIcons?.ResetPages();
-        m_activityIcons?.CollectActivities();
-        m_activityIcons?.ShowNextActivity(false);
+        m_activityIcons.ResetPages();
+        m_activityIcons.CollectActivities();
+        m_activityIcons.ShowNextActivity(false);
         AnalyticsTracker.Track("OpenQuitLevelDialog", new Dictionary<string, object>());
         bannerWasShowing = data?.isShowingBanner ?? false;
         if (bannerWasShowing) Services.HideBanner();
@@ -37,7 +36,7 @@ public class QuitLevelDialog : UIViewBase
     public void OnClickQuit()
     {
         if (quitting) return;
-        if (m_activityIcons != null && m_activityIcons.HasNextActivity())
+        if (m_activityIcons.HasNextActivity())
         {
             m_activityIcons.ShowNextActivity(true);
             return;

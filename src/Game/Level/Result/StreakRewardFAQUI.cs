@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Quarrybell.App;
 using System.Collections;
 using Engine;
@@ -11,7 +12,7 @@ using Quarrybell.UI;
 namespace Quarrybell.Level;
 
 /// <summary>The streak explanation: a tap on the dark background closes it.</summary>
-public class StreakRewardFAQUI : UIViewBase
+public partial class StreakRewardFAQUI : UIViewBase
 {
-    protected override void OnInit() => AddButtonListener("Bg_Black", Close, true);
+    protected override void OnInit() => background.AddClickListener(Close, true);
 }

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Quarrybell.App;
 using System.Collections;
 using Engine;
@@ -16,29 +17,21 @@ public class StreakRewardUI : UINodeBase
     public const float StepCount = 5f;
     const int Steps = 5;
 
-    public Image? progressImage;
-    public readonly List<GameObject> coverList = new();
-    public readonly List<GameObject> outlineList = new();
-    public Button? faqBtn;
+    [TemplateNode] public Image progressImage = null!;
+    [TemplateNode] public readonly List<GameObject> coverList = new();
+    [TemplateNode] public readonly List<GameObject> outlineList = new();
+    [TemplateNode] public Button faqBtn = null!;
     static readonly WaitForSeconds HalfSecond = new(0.5f);
     Coroutine? running;
     bool initialised;
 
-    /// <summary>Finds its parts ("Progress", "Step{k}/Cover", "Step{k}/Outline", "FaqBtn") and binds the help button.</summary>
+    /// <summary>Binds the help button, once.</summary>
     public void Init()
     {
         if (initialised) return;
         initialised = true;
-        progressImage ??= Transform.Find("Progress")?.GameObject.GetComponent<Image>();
-        if (coverList.Count == 0)
-            for (int k = 0; k < Steps; k++)
-            {
-                if (Transform.Find($"Step{k + 1}/Cover") is { } c) coverList.Add(c.GameObject);
-                if (Transform.Find($"Step{k + 1}/Outline") is { } o) outlineList.Add(o.GameObject);
-            }
         animator ??= GameObject.GetComponent<Animator>();
-        faqBtn ??= Transform.Find("FaqBtn")?.GameObject.GetComponent<Button>();
-        faqBtn?.OnClick.AddListener(OnClickFaq);
+        faqBtn.OnClick.AddListener(OnClickFaq);
     }
 
     public void OnClickFaq() => Manager?.Show(UIViewId.StreakBonusFAQ, null);

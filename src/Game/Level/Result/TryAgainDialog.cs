@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Quarrybell.Config;
 using Quarrybell.Config.Data;
 using Quarrybell.App;
@@ -13,7 +14,7 @@ namespace Quarrybell.Level;
 /// <summary>After a level is lost for good: replay it with pre-level boosters while the lost streak runs down,
 /// or go home.</summary>
 // The event icon row and the crowns of the start dialog are not shown yet.
-public class TryAgainDialog : UIViewBase
+public partial class TryAgainDialog : UIViewBase
 {
     public static readonly int[] PreBoosters = { 13001, 13005, 13003 };
     static readonly (int Level, string Key, string Node)[] Tutorials =
@@ -22,9 +23,9 @@ public class TryAgainDialog : UIViewBase
         (17, "enter_level_guide_3", "EntranceLevel_03"), (19, "enter_level_guide_4", "EntranceLevel_04"),
     };
 
-    public StreakRewardUI? streakRewardUI;
+    [TemplateNode] public StreakRewardUI streakRewardUI = null!;
     /// <summary>The booster slots of the start dialog: owned, chosen, buyable, locked or running free.</summary>
-    public List<EnterLevelPropItem> items = new();
+    [TemplateNode] public List<EnterLevelPropItem> items = new();
     public readonly List<int> SelectedProps = new();
     public bool PlayPressed, GoHomeOnClose, GuideArmed, PlayBusy;
     public string GuideKey = "";
@@ -47,15 +48,13 @@ public class TryAgainDialog : UIViewBase
 
     protected override void OnInit()
     {
-        AddButtonListener("PlayButton", OnClickPlay);
+        playButton.AddClickListener(OnClickPlay);
         RemoveButtonListeners("CloseButton");
         AddButtonListener("CloseButton", OnClickClose, true);
         // The hard levels' own close button, where a layout has one.
         if (HasNode("Btn_Close_Hard")) AddButtonListener("Btn_Close_Hard", OnClickClose, true);
-        AddButtonListener("Btn_Help", OnClickHelp);
-        if (items.Count == 0) items.AddRange(GameObject.GetComponentsInChildren<EnterLevelPropItem>(includeInactive: true));
-        streakRewardUI = GetNode("StreakRewardAddons")?.GetComponent<StreakRewardUI>();
-        streakRewardUI?.Init();
+        helpButton.AddClickListener(OnClickHelp);
+        streakRewardUI.Init();
     }
 
     public void OnClickHelp() => ShowView(UIViewId.StreakBonusFAQ, null);
@@ -68,25 +67,26 @@ public class TryAgainDialog : UIViewBase
         SelectedProps.Clear();
         int level = Play?.GetCurrentLevelId() ?? Services.CurrentLevel();
         // One level text in this layout; the others are the difficulty looks' own, where a layout has them.
-        foreach (var name in new[] { "LevelText", "LevelText_1", "LevelText_2", "LevelText_3" })
-            if (name == "LevelText" || HasNode(name)) SetLocalizedText(name, "InLevel_TopUI_Level", level.ToString());
+        levelText.SetLocalizedText("InLevel_TopUI_Level", level.ToString());
+        foreach (var name in new[] { "LevelText_1", "LevelText_2", "LevelText_3" })
+            if (HasNode(name)) SetLocalizedText(name, "InLevel_TopUI_Level", level.ToString());
         levelData = Play?.GetLevelData(Play.GetPlayLevelId());
         var diff = levelData?.Difficulty ?? EmLevelDifficulty.Normal;
-        GetNode("PlayBtn_HardMisc")?.SetActive(diff == EmLevelDifficulty.Medium);
-        GetNode("PlayBtn_SuperHardMisc")?.SetActive(diff == EmLevelDifficulty.Difficult);
+        hardMisc.SetActive(diff == EmLevelDifficulty.Medium);
+        superHardMisc.SetActive(diff == EmLevelDifficulty.Difficult);
         // This layout has no mystery-box look; one that has it hides it here.
         GetOptionalNode("MysteryBoxLevel")?.SetActive(false);
         GetOptionalNode("PlayButton_MysteryBoxMisc")?.SetActive(false);
         InitPropItems();
         if (Services.IsCliffDuelInActivity())
         {
-            GetNode("CliffScore")?.SetActive(true);
+            cliffScore?.SetActive(true);
             CliffPanel?.Show(1, true);
         }
         else
         {
-            GetNode("CliffScore")?.SetActive(false);
-            streakRewardUI?.ShowStreakLost(LostStreak, 0f, null);
+            cliffScore?.SetActive(false);
+            streakRewardUI.ShowStreakLost(LostStreak, 0f, null);
         }
         CloseUpStreakBand();
         UIServices.PlaySound(AudioName.Audio_LevelFail);
@@ -98,13 +98,12 @@ public class TryAgainDialog : UIViewBase
     /// <summary>Without the streak bar (locked) or the duel score, the boosters and the button move up into their place.</summary>
     void CloseUpStreakBand()
     {
-        if ((GetOptionalNode("Panel") ?? Transform.Find("Panel")?.GameObject)?.RectTransform is not { } panel) return;
         bands ??= new Quarrybell.UI.Widgets.DialogBands(panel);
-        bool shown = GetNode("StreakRewardAddons")?.ActiveSelf == true || GetNode("CliffScore")?.ActiveSelf == true;
+        bool shown = streakRewardUI.GameObject.ActiveSelf || cliffScore?.ActiveSelf == true;
         // The streak bar carries its own help button, and without the bar the help would explain what the player
         // cannot see: the dialog's own help button stays hidden (two "?" stood side by side).
-        GetNode("Btn_Help")?.SetActive(false);
-        bands.Apply(new (GameObject?, bool, float)[] { (GetNode("StreakRewardAddons"), shown, StreakBand) });
+        helpButton.GameObject.SetActive(false);
+        bands.Apply(new (GameObject?, bool, float)[] { (streakRewardUI.GameObject, shown, StreakBand) });
     }
 
     void InitPropItems()
@@ -163,13 +162,13 @@ public class TryAgainDialog : UIViewBase
         Close();
     }
 
-    CliffDuelGettingScoreView? CliffPanel => GetNode("CliffScore")?.GetComponentInChildren<CliffDuelGettingScoreView>(true);
+    CliffDuelGettingScoreView? CliffPanel => cliffScore?.GetComponentInChildren<CliffDuelGettingScoreView>(true);
 
     public override void Close()
     {
         base.Close();
-        streakRewardUI?.Close();
-        if (GetNode("CliffScore") is { ActiveSelf: true }) CliffPanel?.Close();
+        streakRewardUI.Close();
+        if (cliffScore is { ActiveSelf: true }) CliffPanel?.Close();
     }
 
     public override void CloseImmediately()

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -10,7 +11,7 @@ namespace Quarrybell.Level;
 /// <summary>A stretch of levels from <see cref="minLevel"/> to <see cref="maxLevel"/>, one item per level.</summary>
 public class UnlockPropGroup : Behaviour
 {
-    public readonly List<UnlockPropItem> unlockPropItems = new();
+    [TemplateNode] public readonly List<UnlockPropItem> unlockPropItems = new();
     public int minLevel, maxLevel;
     public event Action? onEffectComplete;
     public string? LastTip { get; private set; }

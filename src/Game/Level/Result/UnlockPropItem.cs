@@ -1,3 +1,4 @@
+using Engine.Assets;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -10,8 +11,8 @@ namespace Quarrybell.Level;
 /// <summary>One level of a milestone stretch; a booster mark on the levels that unlock a booster.</summary>
 public class UnlockPropItem : Behaviour
 {
-    public GameObject? m_boosterTrans;
-    public Animator? m_animator;
+    [TemplateNode] public GameObject m_boosterTrans = null!;
+    [TemplateNode] public Animator m_animator = null!;
     public string? LastState { get; private set; }
 
     public bool IsUnlockProp => m_boosterTrans != null && m_boosterTrans.ActiveSelf;

@@ -64,7 +64,7 @@ public partial class LevelSceneUI
     /// <summary>The board point below the recharge ring: where thunder and magnet strike from.</summary>
     Vector3 RechargePoint(LevelSceneCtrl b)
     {
-        var node = downUI?.GetNode("MagStartingPoint")?.Transform;
+        Transform? node = downUI?.magStartingPoint;
         if (node == null || b.mainCamera == null) return Vector3.Zero;
         // The UI is drawn in screen space, so the node's world position is its screen point.
         var ray = b.mainCamera.ScreenPointToRay(new Vector2(node.Position.X, node.Position.Y));

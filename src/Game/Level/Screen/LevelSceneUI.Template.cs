@@ -41,12 +41,16 @@ public partial class LevelSceneUI
             f.Child("ClockFx", c => c.Anchor(0.5f, 1).Size(220, 90).Position(-190, -150).Img("ring_glow_yellow", new Color(1, 0.9f, 0.4f, 0.6f)).Named().Active(false));
             f.Child("ComboProgressLeft", c => ComboBar(c, -195f).Keep(out v.ComboProgressLeft));
             f.Child("ComboProgressRight", c => ComboBar(c, 195f).Keep(out v.ComboProgressRight));
+            GameObject comboPanel = null!, comboTemplate = null!;
             f.Child("ComboPanel", p =>
             {
-                p.Anchor(0.5f, 0).Size(400, 120).Position(0, 360).Named();
-                p.Child("LevelScene2D_Combo", ComboView);
+                p.Anchor(0.5f, 0).Size(400, 120).Position(0, 360).Named().Keep(out comboPanel);
+                p.Child("LevelScene2D_Combo", c => { ComboView(c); c.Keep(out comboTemplate); });
             });
             f.Child("LevelScene2D_BottomUI", bottom => BottomUI(bottom, v));
+            // The bottom view shows the combo pop-ups, copies of the one under the panel.
+            v.downUI!.comboPanel = comboPanel;
+            v.downUI.comboTemplate = comboTemplate;
             // The developer overlay under the top bar; hidden unless the developer tools turn it on.
             f.Child("Door", d =>
             {
@@ -207,13 +211,14 @@ public partial class LevelSceneUI
     static void BottomUI(TemplateBuilder bottom, LevelSceneUI v)
     {
         bottom.Stretch().Add<LevelSceneBottomView>().Named().Keep(out v.downUI);
+        var d = v.downUI!;
         bottom.Child("Frame", f =>
         {
-            f.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 240).Position(0, 0).Named();
-            f.Child("BottomUIBG", bg => bg.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 210).Position(0, 0).Fill(TopBar).Named());
+            f.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 240).Position(0, 0).Named().Keep(out d.frame);
+            f.Child("BottomUIBG", bg => bg.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 210).Position(0, 0).Fill(TopBar).Named().Keep(out d.bottomBg));
             f.Child("BoostersGroup", g =>
             {
-                g.Anchor(0.5f, 0).Size(560, 150).Position(0, 112).Named();
+                g.Anchor(0.5f, 0).Size(560, 150).Position(0, 112).Named().Keep(out d.boostersGroup);
                 for (int i = 0; i < Boosters.Length; i++)
                 {
                     int n = i + 1;
@@ -221,19 +226,24 @@ public partial class LevelSceneUI
                     g.Child(name, btn =>
                     {
                         btn.Size(124, 140).Position(-210 + 140 * i, 0).Named().Active(false);
+                        d.boosterButtons.Add(btn.RectTransform);
                         btn.Child("BoosterBG_" + n, bg =>
                         {
                             bg.Size(124, 124).Position(0, 8).Img(sprite, raycast: true).Add<Button>().Named();
+                            d.boosterFaces.Add(bg.Get<UIViewComponent>());
                         });
                         btn.Child("Caption", c => c.Size(124, 30).Position(0, -62).Text(caption, 24, Title, bold: true));
                         btn.Child("BoosterCountBG_" + n, cb =>
                         {
                             cb.Size(52, 44).Position(44, 50).Img("panel_count_red", Color.FromRgba32(0xE5534BFF)).Named();
-                            cb.Caption("BoosterCountText_" + n, "0", 0, 0, 52, 44, 28, Title, bold: true);
+                            d.countBadges.Add(cb.GameObject);
+                            cb.Caption("BoosterCountText_" + n, "0", 0, 0, 52, 44, 28, Title, out var count, bold: true);
+                            d.countTexts.Add(count);
                         });
                         btn.Child("PlusImage_" + n, p =>
                         {
                             p.Size(46, 46).Position(44, 50).Img("circle_green").Named();
+                            d.plusImages.Add(p.GameObject);
                             p.Child("Plus", pl => pl.Stretch().Text("+", 38, Title, bold: true));
                         });
                         if (name == "Clock")
@@ -244,19 +254,20 @@ public partial class LevelSceneUI
             });
             f.Child("BoosterCharge", c =>
             {
-                c.Anchor(0.5f, 0).Size(140, 140).Position(-300, 112).Named().Active(false);
+                c.Anchor(0.5f, 0).Size(140, 140).Position(-300, 112).Named().Active(false).Keep(out d.boosterCharge).Keep(out d.boosterChargeRect);
                 c.Add<Animator>(a => a.Controller = new AnimatorController { Name = "BoosterCharge" }
                     .AddState("Normal", 0.1f, false, clip => clip.ScaleTrack("Frame", (0f, Vector3.One)))
                     .AddState("Win", 0.8f, true, clip => clip.ScaleTrack("Frame", (0f, Vector3.One), (0.4f, new Vector3(1.12f)), (0.8f, Vector3.One)))
                     .AddState("Change", 0.7f, false, clip => clip.ScaleTrack("Frame", (0f, Vector3.One), (0.35f, new Vector3(0.7f)), (0.7f, Vector3.One)))
-                    .AddState("DianChi", 0.6f, false, clip => clip.ScaleTrack("Frame", (0f, Vector3.One), (0.3f, new Vector3(1.2f)), (0.6f, Vector3.One))));
+                    .AddState("DianChi", 0.6f, false, clip => clip.ScaleTrack("Frame", (0f, Vector3.One), (0.3f, new Vector3(1.2f)), (0.6f, Vector3.One))))
+                    .Keep(out d.chargeAnimator);
                 c.Child("Frame", fr =>
                 {
                     fr.Stretch();
                     fr.Child("Ring", r => r.Size(132, 132).Img("circle_dark", Chip));
                     fr.Child("Pogress", p =>
                     {
-                        p.Size(132, 132).Named();
+                        p.Size(132, 132).Named().Keep(out d.progress);
                         p.With<Image>(i =>
                         {
                             i.SpriteName = "ring_progress_green";
@@ -267,16 +278,17 @@ public partial class LevelSceneUI
                         });
                     });
                     // The ring's light: a spark on the rim that turns to the end of the fill, not a whole ring (which read as full).
-                    fr.Child("BoosterCharge_GrowFx", g => g.Size(150, 150).Named().Active(false)
+                    fr.Child("BoosterCharge_GrowFx", g => g.Size(150, 150).Named().Active(false).Keep(out d.growFx)
                         .Child("Spark", k => k.Size(26, 26).Position(0, 64).Img("circle_glow_yellow", new Color(0.7f, 1, 0.7f, 0.8f))));
                     fr.Child("RechargeBoosterIconPanel", ip =>
-                        ip.Size(96, 96).Child("RechargeBoosterIcon", ic => ic.Stretch().Img("booster_hint_green", raycast: true).Add<Button>().Named()));
+                        ip.Size(96, 96).Child("RechargeBoosterIcon", ic => ic.Stretch().Img("booster_hint_green", raycast: true).Add<Button>().Named()
+                            .Keep(out d.rechargeIcon).Keep(out d.rechargeIconImage)));
                     fr.Child("Eff_RechargeBoosterClock", e => e.Size(150, 150).Img("ring_glow_yellow", new Color(1, 0.9f, 0.4f, 0.7f)).Active(false)
                         .Keep(out v.rechargeClockEffect));
                 });
             });
-            f.Child("MagStartingPoint", m => m.Anchor(0.5f, 0).Size(10, 10).Position(-300, 112).Named());
-            f.NamedButton("DebugTargetBtn", "btn_debug_gray", "T", 320, 200, 60, 60, 28);
+            f.Child("MagStartingPoint", m => m.Anchor(0.5f, 0).Size(10, 10).Position(-300, 112).Named().Keep(out d.magStartingPoint));
+            f.NamedButton("DebugTargetBtn", "btn_debug_gray", "T", 320, 200, 60, 60, out d.debugTargetBtn, 28);
             f.Node("DebugTargetBtn").Anchor(0.5f, 0).Active(false);
         });
     }

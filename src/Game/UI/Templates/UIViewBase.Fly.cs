@@ -68,14 +68,15 @@ public abstract partial class UIViewBase
         LoadObjectAsync(address, go =>
         {
             if (go == null || go.IsDestroyed) return;
-            var label = go.Transform.Find("Node/CountText")?.GameObject.GetComponent<Label>();
+            var number = go.GetComponent<CoinFlyCount>();
+            var label = number?.countText;
             if (label != null) label.Text = countText;
-            var anim = go.GetComponent<Animator>();
+            var anim = number?.animator;
             if (multiplier != 0)
             {
                 if (label != null) label.Text = "+" + count / multiplier;
                 DelayCall(RewardNumberDoubleSeconds, () => { if (label is { IsDestroyed: false }) label.Text = "+" + count; });
-                if (go.Transform.Find("Node/Multiple/MultiplyCount")?.GameObject.GetComponent<Label>() is { } times) times.Text = "x" + multiplier;
+                if (number?.multiplyCount is { } times) times.Text = "x" + multiplier;
                 anim?.Play("Double", 0, 0f);
             }
             else anim?.Play("Number", 0, 0f);

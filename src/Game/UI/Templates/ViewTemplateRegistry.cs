@@ -36,7 +36,7 @@ public static class ViewTemplateRegistry
         LevelResultTemplates.Register();
         foreach (var feature in FeatureList.All) feature.RegisterTemplates();
         Quarrybell.Features.Shop.BuyHeartDialog.RegisterTemplate();
-        LaunchViewTemplate.Register();
+        Quarrybell.Startup.LaunchView.RegisterTemplate();
         Quarrybell.Lobby.LobbyView.RegisterTemplate();
         LevelSceneUI.RegisterTemplate();
         PreBoosterUI.RegisterTemplate();

@@ -63,7 +63,7 @@ public sealed class CoinShopViewTests : ShopViewTestBase
             Assert.Equal(!complete, shop.Entries.OfType<ChristmasTreeBoostBillboard>().Any());
             Ui.Show(UIViewId.IAP_OutOfCoin, null);
             Host.RunSeconds(0.5f);
-            Assert.Equal(!complete, QuickShop!.GetNode(ShopTemplates.ChristmasTreeQuick)!.ActiveSelf);
+            Assert.Equal(!complete, QuickShop!.GetNode(ChristmasTreeBoostBillboard.QuickShopName)!.ActiveSelf);
         }
         finally { panel.Close(); }
     }
@@ -132,7 +132,7 @@ public sealed class CoinShopViewTests : ShopViewTestBase
         Hub.ChristmasTreeCtrl = tree;
         Hub.DevEvents.Find("Christmas tree")!.Open();
         Assert.True(tree.IsActivityOpen);
-        var go = Engine.Assets.Templates.Instantiate(ShopTemplates.ChristmasTreeShop)!;
+        var go = Engine.Assets.Templates.Instantiate(ChristmasTreeBoostBillboard.TemplateName)!;
         go.SetActive(true);
         var board = Assert.IsType<ChristmasTreeBoostBillboard>(go.GetComponent<BoostBillboard>());
         board.Init();

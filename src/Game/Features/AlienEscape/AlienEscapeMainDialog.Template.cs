@@ -11,16 +11,25 @@ using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.Features.AlienEscape;
 
-/// <summary>The alien escape's board, start, prize and help dialogs.</summary>
-public static class AlienEscapeTemplates
+/// <summary>The escape board's template: the header, both stages' paths with their islands, crowds, goals, pools and
+/// aliens, the continue buttons and the gathering intro.</summary>
+public partial class AlienEscapeMainDialog
 {
-    public static void Register()
-    {
-        Templates.Register("AlienEscapeMain", EscapeMain);
-        Templates.Register("AlienEscapeStart", EscapeStart);
-        Templates.Register("AlienEscapePrize", EscapePrize);
-        Templates.Register("AlienEscapeFAQ", b => Faq<AlienEscapeFaqDialog>(b, "@AlienEscape_Title", "AlienEscape_FAQ_1", "AlienEscape_FAQ_2", "AlienEscape_FAQ_3"));
-    }
+    public const string TemplateName = "AlienEscapeMain";
+
+    [TemplateNode] public Animator mainAnimator = null!;
+    [TemplateNode] public GameObject gatherObj = null!, gatherPlayerCountTxtEffect = null!, tapToContinueObj = null!;
+    [TemplateNode] public Label gatherCoinTxt = null!, gatherPlayerCountTxt = null!, stageOneTotalRewardTxt = null!, stageTwoTotalRewardTxt = null!,
+        levelTxt = null!, playerCountTxt = null!, descTxt = null!;
+    [TemplateNode] public readonly List<Animator> stageOneAnimatorList = new(), stageTwoAnimatorList = new();
+    [TemplateNode] public Animator stageOneAlien = null!, stageTwoAlien = null!;
+    [TemplateNode] public Button stageOneAlienBtn = null!, stageTwoAlienBtn = null!, stageOneFinishLand = null!, stageTwoFinishLand = null!;
+    [TemplateNode] public SkeletonAnimation stageOneAlienSkeleton = null!, stageTwoAlienSkeleton = null!;
+    [TemplateNode] public readonly List<Button> stageOneLandList = new(), stageTwoLandList = new();
+    [TemplateNode] public UIViewComponent timeTxt = null!;
+    [TemplateNode] UIViewComponent continueButton = null!, tapContinueBtn = null!, gatheringContinue = null!, faqButton = null!, closeButton = null!;
+
+    public static void RegisterTemplate() => Templates.Register(TemplateName, Build);
 
     /// <summary>Where the crowd stands at each position of a stage's path, the goal last; a zigzag up the board.</summary>
     public static Vector2[] PathPoints(int steps)
@@ -36,60 +45,59 @@ public static class AlienEscapeTemplates
         return points;
     }
 
-    // ---- alien escape ----
-
-    static void EscapeMain(TemplateBuilder b)
+    static void Build(TemplateBuilder b)
     {
         const float w = 700, h = 1150;
-        b.ViewRoot<AlienEscapeMainDialog>();
+        var v = b.ViewRoot<AlienEscapeMainDialog>().Get<AlienEscapeMainDialog>();
         b.Child("Panel", p =>
         {
             DarkPanel(p, w, h);
             p.Caption("TitleText", "@AlienEscape_Title", 0, h / 2 - 10, w * 0.7f, 90, 44, Title, bold: true);
-            FaqButton(p, w, h);
-            p.CloseButton(w, h);
+            FaqButton(p, w, h, out v.faqButton);
+            p.CloseButton(w, h, out v.closeButton);
             // Header: time left, players left, steps won.
-            TimeRow(p, h / 2 - 100, Title, large: true);
+            TimeRow(p, h / 2 - 100, Title, large: true, out v.timeTxt);
             p.Child("Players", t =>
             {
                 t.Size(260, 70).Position(-w / 2 + 150, h / 2 - 170).Img("panel_card", SpaceLight);
                 t.IconAt("Icon", "LevelModelIcon/Icon_Astronaut", -90, 0, 56);
-                t.Caption("PlayerCountText", "150/150", 25, 0, 180, 60, 32, Title, bold: true);
+                t.Caption("PlayerCountText", "150/150", 25, 0, 180, 60, 32, Title, bold: true).Keep("PlayerCountText", out v.playerCountTxt);
             });
             p.Child("Progress", t =>
             {
                 t.Size(200, 70).Position(w / 2 - 120, h / 2 - 170).Img("panel_card", SpaceLight);
                 t.IconAt("Icon", "LevelModelIcon/Icon_Flag", -60, 0, 50);
-                t.Caption("LevelText", "0/4", 25, 0, 130, 60, 32, Title, bold: true);
+                t.Caption("LevelText", "0/4", 25, 0, 130, 60, 32, Title, bold: true).Keep("LevelText", out v.levelTxt);
             });
             p.Child("Board", board =>
             {
-                board.Size(BoardW, BoardH).Position(0, 10).Add<Animator>(a => a.Controller = BoardStates()).Named();
-                board.Child("StageOne", s => Stage(s, 1, AlienEscapeCtrl.StageOneLevelCount));
-                board.Child("StageTwo", s => Stage(s, 2, AlienEscapeCtrl.StageTwoLevelCount));
+                board.Size(BoardW, BoardH).Position(0, 10).Add<Animator>(a => a.Controller = BoardStates()).Named().Keep(out v.mainAnimator);
+                board.Child("StageOne", s => Stage(s, 1, AlienEscapeCtrl.StageOneLevelCount, v));
+                board.Child("StageTwo", s => Stage(s, 2, AlienEscapeCtrl.StageTwoLevelCount, v));
             });
-            p.Caption("DescText", "", 0, -h / 2 + 205, w - 80, 64, 30, Title);
-            p.NamedButton("ContinueButton", "btn_green", "@Common_Continue", 0, -h / 2 + 90, 320, 100, 40);
+            p.Caption("DescText", "", 0, -h / 2 + 205, w - 80, 64, 30, Title).Keep("DescText", out v.descTxt);
+            p.NamedButton("ContinueButton", "btn_green", "@Common_Continue", 0, -h / 2 + 90, 320, 100, out v.continueButton, 40);
             p.Child("TapToContinue", t =>
             {
-                t.Stretch().Named().Active(false);
-                t.Child("TapContinueBtn", x => x.Stretch().Fill(new Color(0, 0, 0, 0), raycast: true).Add<Button>().Named());
+                t.Stretch().Named().Active(false).Keep(out v.tapToContinueObj);
+                t.Child("TapContinueBtn", x => x.Stretch().Fill(new Color(0, 0, 0, 0), raycast: true).Add<Button>().Named().Keep(out v.tapContinueBtn));
                 t.Child("Text", x => x.Size(500, 40).Position(0, -h / 2 + 155).Text("@Common_TapToContinue", 28, Gold, bold: true));
             });
             p.Child("Gather", g =>
             {
-                g.Stretch().Fill(new Color(0.08f, 0.09f, 0.2f, 0.96f), raycast: true).Named().Active(false);
+                g.Stretch().Fill(new Color(0.08f, 0.09f, 0.2f, 0.96f), raycast: true).Named().Active(false).Keep(out v.gatherObj);
                 g.Caption("GatherTitle", "@AlienEscape_Gathering", 0, 300, w - 80, 80, 40, Title, bold: true);
-                g.Child("GatherEffect", e => e.Size(300, 300).Position(0, 120).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)).Named().Active(false));
+                g.Child("GatherEffect", e => e.Size(300, 300).Position(0, 120).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)).Named().Active(false)
+                    .Keep(out v.gatherPlayerCountTxtEffect));
                 g.IconAt("Crowd", "LevelModelIcon/Icon_Astronaut", 0, 120, 220);
-                g.Caption("GatherPlayerCountText", "0/150", 0, -40, 400, 80, 56, Gold, bold: true);
+                g.Caption("GatherPlayerCountText", "0/150", 0, -40, 400, 80, 56, Gold, bold: true).Keep("GatherPlayerCountText", out v.gatherPlayerCountTxt);
                 g.Child("Pool", x =>
                 {
                     x.Size(360, 80).Position(0, -150);
                     x.IconAt("Coin", "icon_coin", -110, 0, 60);
-                    x.Caption("GatherCoinText", "0", 30, 0, 220, 70, 44, Title, bold: true);
+                    x.Caption("GatherCoinText", "0", 30, 0, 220, 70, 44, Title, bold: true).Keep("GatherCoinText", out v.gatherCoinTxt);
                 });
-                g.NamedButton("GatheringContinue", "btn_green", "@Common_Continue", 0, -h / 2 + 120, 320, 100, 40);
+                g.NamedButton("GatheringContinue", "btn_green", "@Common_Continue", 0, -h / 2 + 120, 320, 100, out v.gatheringContinue, 40);
             });
         });
     }
@@ -112,9 +120,10 @@ public static class AlienEscapeTemplates
         return c;
     }
 
-    static void Stage(TemplateBuilder s, int stage, int steps)
+    static void Stage(TemplateBuilder s, int stage, int steps, AlienEscapeMainDialog v)
     {
         string pre = stage == 1 ? "S1" : "S2";
+        bool one = stage == 1;
         var points = PathPoints(steps);
         s.Stretch().Get<CanvasGroup>();
         s.Active(false);
@@ -130,7 +139,8 @@ public static class AlienEscapeTemplates
             var at = points[i];
             s.Child(pre + "Land" + i, l =>
             {
-                l.Size(150, 74).Position(at.X, at.Y - 30).Img("circle", Island, raycast: true).Add<Button>().Named();
+                l.Size(150, 74).Position(at.X, at.Y - 30).Img("circle", Island, raycast: true).Add<Button>().Named().Keep(out Button land);
+                (one ? v.stageOneLandList : v.stageTwoLandList).Add(land);
                 l.Child("Rock", r => r.Size(130, 40).Position(0, -22).Img("circle", Color.FromRgba32(0x8A6A4AFF)));
                 l.Child("Num", t => t.Size(60, 40).Position(0, -20).Text((i + 1).ToString(), 26, Title, bold: true));
             });
@@ -138,13 +148,18 @@ public static class AlienEscapeTemplates
         var goal = points[steps];
         s.Child(pre + "Finish", f =>
         {
-            f.Size(170, 170).Position(goal.X, goal.Y).With<Image>(i => { i.SpriteName = "LevelModelIcon/Icon_Rocket"; i.PreserveAspect = true; i.RaycastTarget = true; }).Add<Button>().Named();
+            f.Size(170, 170).Position(goal.X, goal.Y).With<Image>(i => { i.SpriteName = "LevelModelIcon/Icon_Rocket"; i.PreserveAspect = true; i.RaycastTarget = true; }).Add<Button>().Named()
+                .Keep(out Button finish);
+            if (one) v.stageOneFinishLand = finish;
+            else v.stageTwoFinishLand = finish;
         });
         s.Child(pre + "Pool", x =>
         {
             x.Size(220, 60).Position(goal.X + 200, goal.Y).Img("panel_card", SpaceLight);
             x.IconAt("Coin", "icon_coin", -70, 0, 44);
-            x.Caption(pre + "TotalReward", "0", 20, 0, 150, 56, 32, Gold, bold: true);
+            x.Caption(pre + "TotalReward", "0", 20, 0, 150, 56, 32, Gold, bold: true).Keep(pre + "TotalReward", out Label total);
+            if (one) v.stageOneTotalRewardTxt = total;
+            else v.stageTwoTotalRewardTxt = total;
         });
         for (int i = 0; i <= steps; i++)
         {
@@ -152,7 +167,10 @@ public static class AlienEscapeTemplates
             var to = points[Math.Min(i + 1, steps)] - from;
             s.Child(pre + "Step" + i, st =>
             {
-                st.Size(120, 120).Position(from.X, from.Y + 20).Named().Add<Animator>(a => a.Controller = CrowdStates(to));
+                st.Size(120, 120).Position(from.X, from.Y + 20).Named().Add<Animator>(a => a.Controller = CrowdStates(to)).Keep(out Animator crowd);
+                // The second stage's crowd at the goal is no step of its path.
+                if (one) v.stageOneAnimatorList.Add(crowd);
+                else if (i < steps) v.stageTwoAnimatorList.Add(crowd);
                 st.Child("Crowd", cr =>
                 {
                     cr.Size(120, 120).Get<CanvasGroup>();
@@ -167,7 +185,9 @@ public static class AlienEscapeTemplates
             a.Size(100, 110).Position(alienAt.X, alienAt.Y).Named()
                 .Add<Animator>(an => an.Controller = AlienStates())
                 .Add<SkeletonAnimation>(sk => sk.Skeleton = new SkeletonData { Name = "EscapeAlien" }.Add("say", 1.33f).Add("loop", 1f))
-                .Add<Button>();
+                .Add<Button>().Keep(out Animator alien).Keep(out SkeletonAnimation skeleton).Keep(out Button button);
+            if (one) (v.stageOneAlien, v.stageOneAlienSkeleton, v.stageOneAlienBtn) = (alien, skeleton, button);
+            else (v.stageTwoAlien, v.stageTwoAlienSkeleton, v.stageTwoAlienBtn) = (alien, skeleton, button);
             a.Child("Body", body => { body.Size(100, 110); AlienFigure(body, 96); });
             a.Get<CanvasGroup>();
         });
@@ -201,68 +221,5 @@ public static class AlienEscapeTemplates
             .PositionTrack("Body", (0f, Vector3.Zero), (0.8f, new Vector3(0, 12, 0)), (1.6f, Vector3.Zero)));
         c.DefaultState = c.GetState("Away");
         return c;
-    }
-
-    static void EscapeStart(TemplateBuilder b)
-    {
-        const float w = 640, h = 820;
-        b.ViewRoot<AlienEscapeStartDialog>();
-        b.DialogPanel(w, h, "@AlienEscape_Title");
-        b.Child("Panel", p =>
-        {
-            p.Child("Sky", s => s.Size(w - 60, 330).Position(0, 150).Img("panel_card", Space));
-            p.IconAt("Rocket", "LevelModelIcon/Icon_Rocket", 140, 160, 200);
-            p.Child("Alien", a => { a.Size(150, 150).Position(-150, 150); AlienFigure(a, 120); });
-            p.IconAt("Crowd", "LevelModelIcon/Icon_Astronaut", 0, 70, 110);
-            p.Caption("DescText", "", 0, -60, w - 80, 90, 30, Ink);
-            p.Child("Pool", x =>
-            {
-                x.Size(360, 80).Position(0, -150).Img("panel_card", Color.FromRgba32(0xFFF1C9FF));
-                x.IconAt("Coin", "icon_coin", -120, 0, 60);
-                x.Caption("CoinText", "0", 30, 0, 220, 70, 44, Ink, bold: true);
-            });
-            TimeRow(p, -225, Ink, large: false);
-            p.NamedButton("StartButton", "btn_green", "@Common_Join", 0, -h / 2 + 90, 320, 100, 40);
-            p.CloseButton(w, h);
-        });
-    }
-
-    static void EscapePrize(TemplateBuilder b)
-    {
-        const float w = 640, h = 860;
-        b.ViewRoot<AlienEscapeCollectDialog>(moreStates: c => c
-            .AddState("open", 0.5f, false, clip => clip.ScaleTrack("Panel/Pool1", (0f, new Vector3(0.4f)), (0.35f, new Vector3(1.15f)), (0.5f, Vector3.One)))
-            .AddState("open_tow", 0.8f, false, clip => clip.ScaleTrack("Panel/Pool2", (0f, new Vector3(0.4f)), (0.35f, new Vector3(1.15f)), (0.5f, Vector3.One))
-                .ScaleTrack("Panel/Robots", (0.3f, new Vector3(0.2f)), (0.8f, Vector3.One))));
-        b.DialogPanel(w, h, "@AlienEscape_Title");
-        b.Child("Panel", p =>
-        {
-            p.Child("Pool1", x =>
-            {
-                x.Size(260, 70).Position(-140, 280).Img("panel_card", Color.FromRgba32(0xFFF1C9FF));
-                x.IconAt("Coin", "icon_coin", -90, 0, 50);
-                x.Caption("TotalCoins1", "0", 20, 0, 180, 60, 34, Ink, bold: true);
-            });
-            p.Child("Pool2", x =>
-            {
-                x.Size(260, 70).Position(140, 280).Img("panel_card", Color.FromRgba32(0xFFE3A6FF));
-                x.IconAt("Coin", "icon_coin", -90, 0, 50);
-                x.Caption("TotalCoins2", "0", 20, 0, 180, 60, 34, Ink, bold: true);
-            });
-            p.Child("Share", x =>
-            {
-                x.Size(300, 150).Position(0, 150);
-                x.IconAt("Coin", "icon_coin", -90, 0, 110);
-                x.Caption("CoinsText", "0", 50, 0, 220, 110, 72, Ink, bold: true);
-            });
-            p.Caption("DescText", "", 0, 30, w - 80, 90, 30, Ink);
-            p.Child("Robots", r =>
-            {
-                r.Size(w - 80, 120).Position(0, -100).Named();
-                for (int i = 0; i < 5; i++) r.IconAt("Robot" + i, "LevelModelIcon/Icon_Astronaut", (i - 2) * 105, 0, 96);
-            });
-            p.Caption("PlayerLeftText", "", 0, -185, w - 80, 50, 30, Ink, bold: true);
-            p.NamedButton("ContinueButton", "btn_green", "@Common_Continue", 0, -h / 2 + 90, 320, 100, 40);
-        });
     }
 }

@@ -4,11 +4,15 @@ using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Lobby;
+using static Quarrybell.Features.HalloweenMerge.HalloweenMergeTemplates;
 
 namespace Quarrybell.Features.HalloweenMerge;
 
-public static class LobbyHalloweenMergeEntranceTemplate
+public sealed partial class LobbyHalloweenMergeEntrance
 {
+    [TemplateNode] public GameObject redDot = null!, redDotBigNumTxt = null!;
+    [TemplateNode] public Label redDotNumTxt = null!;
+
     public static readonly LobbyButton Button = new(LobbySpot.RightSide, 230, Build);
 
     /// <summary>The lobby button, first in the right-hand column: the pumpkin badge (a wide "99+" one above 99) and
@@ -17,30 +21,26 @@ public static class LobbyHalloweenMergeEntranceTemplate
     {
         column.Child("Lobby_HalloweenMerge", e =>
         {
-            e.Size(130, 140).Position(0, -75).Img("circle_glow_yellow", new Color(1f, 0.6f, 0.2f, 0.35f), raycast: true).Add<Button>()
-                .Add<LobbyHalloweenMergeEntrance>().Active(false);
-            e.Child("Icon", i => i.Size(110, 110).Position(0, 10).Img(HalloweenMergeTemplates.Icon("P_2030_PumpkinLantern")));
+            var entrance = e.Size(130, 140).Position(0, -75).Img("circle_glow_yellow", new Color(1f, 0.6f, 0.2f, 0.35f), raycast: true).Add<Engine.UI.Button>()
+                .Add<LobbyHalloweenMergeEntrance>().Get<LobbyHalloweenMergeEntrance>();
+            e.Active(false);
+            e.Child("Icon", i => i.Size(110, 110).Position(0, 10).Img(Icon("P_2030_PumpkinLantern")));
             for (int n = 1; n <= FlyCount; n++)
-                e.Child("Fly" + n, f => f.Size(64, 64).Position(FlyStart(n).X, FlyStart(n).Y).Img(HalloweenMergeTemplates.Icon("P_2030_PumpkinLantern")).Active(false));
+                e.Child("Fly" + n, f => f.Size(64, 64).Position(FlyStart(n).X, FlyStart(n).Y).Img(Icon("P_2030_PumpkinLantern")).Active(false));
             e.Child("RedDot", d =>
             {
-                d.Size(48, 44).Position(44, 46).Img("dot_red");
-                d.Child("Num", l => l.Stretch().Text("0", 24, Color.White, TextAnchor.MiddleCenter, true));
+                d.Size(48, 44).Position(44, 46).Img("dot_red").Keep(out entrance.redDot);
+                d.Child("Num", l => l.Stretch().Text("0", 24, Color.White, TextAnchor.MiddleCenter, true).Keep(out entrance.redDotNumTxt));
                 d.Child("BigNum", b => b.Size(74, 44).Img("panel_chip_dark", Color.FromRgba32(0xE53935FF))
-                    .Child("Text", l => l.Stretch().Text("99+", 24, Color.White, TextAnchor.MiddleCenter, true)).Active(false));
+                    .Child("Text", l => l.Stretch().Text("99+", 24, Color.White, TextAnchor.MiddleCenter, true)).Active(false).Keep(out entrance.redDotBigNumTxt));
                 d.Active(false);
             });
             e.Child("TimeBg", t => t.Size(130, 34).Position(0, -56).Img("panel_chip_dark", new Color(0, 0, 0, 0.55f))
                 .Child("Time", x => x.Stretch().Text("", 22, Color.White, TextAnchor.MiddleCenter, true)
-                    .With<Label>(l => { l.Wrap = false; l.BestFit = true; l.MinSize = 14; l.MaxSize = 22; })));
+                    .With<Label>(l => { l.Wrap = false; l.BestFit = true; l.MinSize = 14; l.MaxSize = 22; }).Keep<Label>(out entrance.timeTxt)));
             var anim = new Engine.Animation.AnimatorController { Name = "HalloweenMergeAccess" };
             for (int n = 1; n <= FlyCount; n++) anim.AddState(LobbyHalloweenMergeEntrance.FlyState(n), FlyEnd(n) + 0.3f, false, FlyIn(n));
-            e.Add<Engine.Animation.Animator>(a => a.Controller = anim);
-            e.Bind<LobbyHalloweenMergeEntrance>(nameof(LobbyHalloweenMergeEntrance.timeTxt), "TimeBg/Time")
-                .Bind<LobbyHalloweenMergeEntrance>(nameof(LobbyHalloweenMergeEntrance.m_animator), ".")
-                .Bind<LobbyHalloweenMergeEntrance>(nameof(LobbyHalloweenMergeEntrance.redDot), "RedDot")
-                .Bind<LobbyHalloweenMergeEntrance>(nameof(LobbyHalloweenMergeEntrance.redDotNumTxt), "RedDot/Num")
-                .Bind<LobbyHalloweenMergeEntrance>(nameof(LobbyHalloweenMergeEntrance.redDotBigNumTxt), "RedDot/BigNum");
+            e.Add<Engine.Animation.Animator>(a => a.Controller = anim).Keep<Engine.Animation.Animator>(out entrance.m_animator);
         });
     }
 
