@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine;
 using Engine.Animation;
 using Engine.Tweening;
@@ -22,7 +23,7 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
     static readonly string[] GainedStates = { "One", "Two", "Three", "Four" };
 
     public readonly List<Image> oneList = new(), twoList = new(), threeList = new(), fourList = new();
-    public Animator? m_gainedAnimator;
+    [TemplateNode] public Animator m_gainedAnimator = null!;
 
     Quarrybell.Features.Team.TeamColorCtrl? C => Hub?.TeamColorCtrl;
     bool InTeam => Hub?.TeamMainCtrl?.HasTeam ?? false;

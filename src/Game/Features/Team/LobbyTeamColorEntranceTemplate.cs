@@ -37,7 +37,6 @@ public static class LobbyTeamColorEntranceTemplate
                     .PositionTrack("Gained/" + groups[kk], (0f, new Vector3(0, -40, 0)), (0.5f, Vector3.Zero), (LobbyTeamColorEntrance.GainedSeconds, new Vector3(0, 24, 0))));
             }
         });
-        e.Add<Animator>(a => a.Controller = states);
-        e.Bind<LobbyTeamColorEntrance>(nameof(LobbyTeamColorEntrance.m_gainedAnimator), ".");
+        e.Add<Animator>(a => a.Controller = states).Keep(out e.Get<LobbyTeamColorEntrance>().m_gainedAnimator);
     }
 }
