@@ -34,9 +34,9 @@ public sealed partial class LeaderBoardPlayerItem : Behaviour
         }
         Entry = e;
         for (int k = 1; k <= 3; k++) medals[k - 1].SetActive(e != null && e.place == k);
-        foreach (var part in new GameObject[] { rankText.GameObject, avatar.GameObject, nameText.GameObject, teamText.GameObject, teamBadge.GameObject,
+        foreach (var node in new GameObject[] { rankText.GameObject, avatar.GameObject, nameText.GameObject, teamText.GameObject, teamBadge.GameObject,
                      scoreText.GameObject, eliteBadge.GameObject, collectionBadge })
-            part.SetActive(e != null);
+            node.SetActive(e != null);
         if (e == null) { emptyText.Text = UIServices.GetText("Leaderboard_NoRank"); return; }
         emptyText.Text = "";
         int max = this.Hub?.LeaderBoardCtrl?.GetConfig(EmLeaderBoardTab.Players)?.MaxList ?? 100;

@@ -47,7 +47,7 @@ public sealed partial class BuySuccessfulDialog
         var v = b.ViewRoot<BuySuccessfulDialog>().Get<BuySuccessfulDialog>();
         var p = b.Node("Panel");
         // The title sits on the top edge, the button on the bottom one, the rows below the title: the dialog sets
-        // the height for its rewards and the parts follow their edges.
+        // the height for its rewards and the pieces follow their edges.
         p.Size(w, SuccessPanelHeight(10)).Img("panel_dialog", Paper, raycast: true).Keep(out v.panel);
         // Behind the rows, whose middle keeps its place from the centre whatever their number.
         p.Child("Shine", s => s.Size(420, 420).Position(0, (SuccessBottom - SuccessTop) / 2).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.5f, 0.35f)));
