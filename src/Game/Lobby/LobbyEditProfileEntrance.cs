@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Quarrybell.Config.Data;
 using Quarrybell.App;
@@ -17,8 +18,10 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
     public const int Order = 87050;
     public const int GuideLevel = 20;
 
-    public GameObject? guideObj;
-    PlayerAvatar? m_playerAvatar;
+    // Filled by the lobby's template.
+    [TemplateNode] public GameObject guideObj = null!;
+    [TemplateNode] internal PlayerAvatar m_playerAvatar = null!;
+    [TemplateNode] internal UIViewComponent avatarButton = null!;
     OneByOneRunData? runData;
     bool isGuiding, lifted;
     Action? keptNext;
@@ -31,8 +34,7 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
     {
         base.Init(lobby);
         GameMain.Event?.AddObserver(this);
-        m_playerAvatar = GetChildComponent<PlayerAvatar>("PlayerAvatar");
-        AddButtonListener("PlayerAvatar", OnClickAvatar);
+        avatarButton.AddClickListener(OnClickAvatar);
     }
 
     public override List<string>? GetEventNames() => new() { PlayerEvents.PlayerAvatarChanged };
@@ -70,9 +72,9 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
         LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(true, OnClickAvatar);
         keptNext = next;
         RaiseAboveMask(true);
-        guideObj?.SetActive(true);
+        guideObj.SetActive(true);
         guard ??= GameObject.AddComponent<GuideStepGuard>();
-        guard.Step(() => m_playerAvatar?.GameObject, LeaveGuide);
+        guard.Step(() => m_playerAvatar.GameObject, LeaveGuide);
         GameAnalytics.LogGuideStepOnce(Hub, NewbieGuideStep.guide_edit_profile_start);
     }
 
@@ -104,7 +106,7 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
         guard?.Clear();
         LobbyPageNavigator.Instance.SetNavigatorVisibleForGuide(false, null);
         RaiseAboveMask(false);
-        guideObj?.SetActive(false);
+        guideObj.SetActive(false);
     }
 
     void OnProfileClosed()
@@ -138,7 +140,7 @@ public sealed class LobbyEditProfileEntrance : LobbyEntranceBase
     public void RefreshAvatar()
     {
         var info = Hub?.PlayerInfoCtrl;
-        if (info != null) m_playerAvatar?.Refresh(info.GetAvatar(), info.GetAvatarFrame());
+        if (info != null) m_playerAvatar.Refresh(info.GetAvatar(), info.GetAvatarFrame());
     }
 
     protected override void OnDestroy()

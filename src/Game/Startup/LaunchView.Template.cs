@@ -62,7 +62,7 @@ public sealed partial class LaunchView
             d.Child("Panel", p =>
             {
                 p.Child("Desc", t => t.Size(540, 200).Position(0, 70)
-                    .Text("@Privacy_Desc", 34, Ink));
+                    .Text("@Privacy_Desc", 34, Ink).Keep(out privacy.desc));
                 p.Child("ServiceButton", s =>
                 {
                     // A clear fill takes the taps: the text alone does not.

@@ -13,6 +13,7 @@ public sealed class PrivacyPolicyDialog : Behaviour
     // Filled by the loading screen's template.
     [TemplateNode] public Button ServiceButton = null!;
     [TemplateNode] public Button OKButton = null!;
+    [TemplateNode] internal Label desc = null!;
 
     Action? onFinished;
     bool bound;
@@ -35,11 +36,8 @@ public sealed class PrivacyPolicyDialog : Behaviour
         var url = this.Hub?.GetPrivacyPolicyUrl();
         if (string.IsNullOrEmpty(url) || Quarrybell.UI.UIServices.OpenUrl(url)) return;
         // Before the lobby there may be no banner to tell it: the notice itself gives the address.
-        if (Transform.Find("Panel/Desc")?.GameObject.GetComponent<Engine.UI.Label>() is { } desc)
-        {
-            if (desc.GameObject.GetComponent<Quarrybell.UI.LocalizationBind>() is { } bind) bind.IsBindContent = false;
-            desc.Text = Quarrybell.UI.UIServices.GetText(Quarrybell.UI.UIServices.CannotOpenLinkKey, url);
-        }
+        if (desc.GameObject.GetComponent<Quarrybell.UI.LocalizationBind>() is { } bind) bind.IsBindContent = false;
+        desc.Text = Quarrybell.UI.UIServices.GetText(Quarrybell.UI.UIServices.CannotOpenLinkKey, url);
     }
 
     public void Accept()

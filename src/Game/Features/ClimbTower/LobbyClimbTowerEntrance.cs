@@ -1,3 +1,4 @@
+using Engine.Assets;
 using System.Globalization;
 using Engine;
 using Engine.UI;
@@ -16,8 +17,8 @@ namespace Quarrybell.Features.ClimbTower;
 public sealed class LobbyClimbTowerEntrance : AdventureEntrance
 {
     public const float ClimbSeconds = 0.7f;
-    public Label? progressText;
-    public GameObject? upArrow;
+    [TemplateNode] public Label progressText = null!;
+    [TemplateNode] public GameObject upArrow = null!;
     ClimbTowerCtrl? C => Hub?.ClimbTowerCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.ClimbTower;

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -19,11 +20,12 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
 {
     public const int Order = OneByOneOrders.Treasure;
     public const float BarTravel = 611.6f;
-    public Transform? progressBar;
-    public Label? progressText;
-    public RewardItemView? rewardIcon;
-    public GameObject? rewardCountBg, rightImg;
-    public Animator? rewardAnimator;
+    [TemplateNode] public Transform progressBar = null!;
+    [TemplateNode] public Label progressText = null!;
+    [TemplateNode] public RewardItemView rewardIcon = null!;
+    [TemplateNode] public GameObject rewardCountBg = null!, rightImg = null!;
+    [TemplateNode] public Animator rewardAnimator = null!;
+    [TemplateNode] internal UIViewComponent treasureEventIcon = null!;
     bool levelUpPending, newRoundPending, holdBack;
     public override int OneByOnOrder => Order;
     // Its reward box stands above the bar and its count below: the columns keep clear of all of it.
@@ -107,7 +109,7 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
         UIServices.Vibrate(Hub, VibrationType.FlyClover);
         if (won > 0) props.CommitTempItem(CloverTreasureCtrl.Clover);
         var from = (lobbyView?.GetNode("center") ?? GameObject).Transform.Position;
-        var to = (GetNode("TreasureEventIcon") ?? GameObject).Transform.Position;
+        var to = treasureEventIcon.Transform.Position;
         FlyItemOrLand(CloverTreasureCtrl.Clover, from, to, 1, m >= 1 ? FlyDelayDoubled : 0f, (current, total) =>
         {
             if (current >= total && !IsDestroyed) Arrived(rewards, End);
@@ -244,7 +246,7 @@ public sealed class LobbyTreasureView : FeatureEntrance, IEventObserver
     /// <summary>The season's own clover picture.</summary>
     void ShowSeasonIcon()
     {
-        if (Treasure!.GetSessionConfig() is { ItemIcon: { Length: > 0 } icon }) SetImageSprite("TreasureEventIcon", icon);
+        if (Treasure!.GetSessionConfig() is { ItemIcon: { Length: > 0 } icon }) treasureEventIcon.SetImageSprite(icon, null);
     }
 
     protected override void OnDestroy()

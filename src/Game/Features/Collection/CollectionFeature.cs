@@ -40,5 +40,5 @@ public sealed class CollectionFeature : FeatureRegistration
         return hub.CollectionCtrl?.TryGetBackupReward(id, count, out backupId, out backupCount) == true;
     }
 
-    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyCollectionEntranceTemplate.Button];
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyCollectionEntrance.Button];
 }

@@ -7,9 +7,8 @@ namespace Quarrybell.Features.Collection;
 
 /// <summary>The card collection button: shown while a season runs for an unlocked player; its badge counts the
 /// wild cards to place, or the new cards when no wild card can be used; the first visit of a season pops it once.</summary>
-public sealed class LobbyCollectionEntrance : FeatureEntrance, UlvoSdk.Event.IEventObserver
+public sealed partial class LobbyCollectionEntrance : FeatureEntrance, UlvoSdk.Event.IEventObserver
 {
-    public Engine.GameObject? guideObj;
     EntranceGuide? guide;
     Quarrybell.Features.Collection.CollectionCtrl? C => Hub?.CollectionCtrl;
     public bool IsGuiding => guide?.Showing ?? false;

@@ -31,7 +31,6 @@ public static class LobbyEasterHunterEntranceTemplate
                 .PositionTrack(row, (0f, new Vector3(0, -90, 0)), (0.35f, new Vector3(0, 70, 0)), (LobbyEasterHunterEntrance.EggSeconds, new Vector3(0, 10, 0)))
                 .ScaleTrack(row, (0f, new Vector3(0.6f)), (0.35f, new Vector3(1.1f)), (LobbyEasterHunterEntrance.EggSeconds, new Vector3(0.4f))));
         }
-        e.Add<Animator>(a => a.Controller = eggs);
-        e.Bind<LobbyEasterHunterEntrance>(nameof(FeatureEntrance.m_animator), ".");
+        e.Add<Animator>(a => a.Controller = eggs).Keep<Animator>(out e.Get<LobbyEasterHunterEntrance>().m_animator);
     }
 }

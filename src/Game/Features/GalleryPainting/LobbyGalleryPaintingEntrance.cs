@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine;
 using Engine.UI;
 using UlvoSdk.Utils.Timer;
@@ -12,7 +13,7 @@ public sealed class LobbyGalleryPaintingEntrance : FeatureEntrance
 {
     public const int BadgeFrom = 30;
     public const float BadgeAfter = 0.8f, NextAfter = 1f;
-    public GameObject? guideObj;
+    [TemplateNode] public GameObject guideObj = null!;
     EntranceGuide? guide;
     GalleryPaintingCtrl? C => Hub?.GalleryPaintingCtrl;
     public bool IsGuiding => guide?.Showing ?? false;

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Animation;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
@@ -10,8 +11,9 @@ public static class LobbyGalleryPaintingEntranceTemplate
 {
     public static readonly LobbyButton Button = new(LobbySpot.RightSide, 420, column => LobbyEventEntranceTemplates.Button<LobbyGalleryPaintingEntrance>(column, "Lobby_GalleryPainting", "P_1289_Paintbrush", 0xFFE08CFF, e =>
     {
-        e.Child("Guide", g => g.Size(80, 80).Position(-50, -60).Img("icon_hand_yellow").Active(false));
-        e.Add<Animator>(a => a.Controller = new AnimatorController { Name = "GalleryPaintingAccess" }.AddState("Open", 0.5f, false, LobbyEventEntranceTemplates.Pulse("Icon", 1.3f, 0.5f)));
-        e.Bind<LobbyGalleryPaintingEntrance>(nameof(LobbyGalleryPaintingEntrance.guideObj), "Guide").Bind<LobbyGalleryPaintingEntrance>(nameof(FeatureEntrance.m_animator), ".");
+        var v = e.Get<LobbyGalleryPaintingEntrance>();
+        e.Child("Guide", g => g.Size(80, 80).Position(-50, -60).Img("icon_hand_yellow").Active(false).Keep(out v.guideObj));
+        e.Add<Animator>(a => a.Controller = new AnimatorController { Name = "GalleryPaintingAccess" }.AddState("Open", 0.5f, false, LobbyEventEntranceTemplates.Pulse("Icon", 1.3f, 0.5f)))
+            .Keep<Animator>(out v.m_animator);
     }));
 }

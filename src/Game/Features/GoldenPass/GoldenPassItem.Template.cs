@@ -32,8 +32,9 @@ public sealed partial class GoldenPassItem
     /// <summary>The icon and count inside each claim copy.</summary>
     [TemplateNode] Image freeCloneIcon = null!;
     [TemplateNode] Label freeCloneCount = null!;
-    [TemplateNode] readonly List<Image> payedCloneIcons = new();
-    [TemplateNode] readonly List<Label> payedCloneCounts = new();
+    // Arrays rather than lists: a copy makes one array each, where a list makes its object and grows its store.
+    [TemplateNode] Image[] payedCloneIcons = null!;
+    [TemplateNode] Label[] payedCloneCounts = null!;
 
     internal static GoldenPassItem Build(TemplateBuilder row, int level, Dictionary<string, AnimatorController> looks)
     {
@@ -57,11 +58,13 @@ public sealed partial class GoldenPassItem
             const float paidW = 350;
             pd.Size(paidW, RowHeight - 20).Position(RowW / 2 - paidW / 2 - 10, 0).Img("panel_card", Color.FromRgba32(0xFFE9A8FF), raycast: true).Add<Button>()
                 .Keep(out item.payedItemObj);
+            (item.payedCloneIcons, item.payedCloneCounts) = (new Image[PaidSlots], new Label[PaidSlots]);
             for (int k = 0; k < PaidSlots; k++)
             {
                 float x = (k - 2) * 66;
+                int slot = k;
                 // The slot's lock and the claim effect's copy sit in the slot, so a slot left empty shows neither.
-                pd.Child("Icon" + k, i => PaidSlot(i, x, item, looks));
+                pd.Child("Icon" + k, i => PaidSlot(i, x, slot, item, looks));
             }
             pd.Child("BubblePos", x => x.Size(10, 10).Position(0, 60).Keep(out item.payedBubblePos));
             pd.Child("Collect", c => Popping(c.Size(200, 56).Position(0, -55).Img("btn_green", raycast: true).Add<Button>(), "GoldenCollect", looks)
@@ -99,7 +102,7 @@ public sealed partial class GoldenPassItem
     }
 
     /// <summary>A paid reward's slot: its icon and count, its lock, and the claim's copy.</summary>
-    static void PaidSlot(TemplateBuilder i, float x, GoldenPassItem item, Dictionary<string, AnimatorController> looks)
+    static void PaidSlot(TemplateBuilder i, float x, int slot, GoldenPassItem item, Dictionary<string, AnimatorController> looks)
     {
         i.Size(56, 56).Position(x, 30).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; });
         item.paidIcons.Add(i.Get<Image>());
@@ -111,9 +114,7 @@ public sealed partial class GoldenPassItem
                         .RotationTrack("", (0f, Vector3.Zero), (0.35f, new Vector3(0, 0, 40)))))).GameObject))
             .Child("Clone", c =>
             {
-                item.payedCloneItems.Add(Clone(c, 56, 70, 20, new Vector2(0, -38), looks, out var icon, out var count));
-                item.payedCloneIcons.Add(icon);
-                item.payedCloneCounts.Add(count);
+                item.payedCloneItems.Add(Clone(c, 56, 70, 20, new Vector2(0, -38), looks, out item.payedCloneIcons[slot], out item.payedCloneCounts[slot]));
             });
     }
 

@@ -80,7 +80,7 @@ public sealed partial class GoldenPassItem : Behaviour
             paidIcons[k].GameObject.SetActive(has);
             if (!has) continue;
             Show(paidIcons[k], k < paidCounts.Count ? paidCounts[k] : null, c.PaidRewards[k]);
-            if (k < payedCloneIcons.Count) Show(payedCloneIcons[k], payedCloneCounts[k], c.PaidRewards[k]);
+            if (k < payedCloneIcons.Length) Show(payedCloneIcons[k], payedCloneCounts[k], c.PaidRewards[k]);
         }
         bool freeClaimed = ctrl.IsFreeRewardClaimed(level);
         freeCheckMark.SetActive(freeClaimed);

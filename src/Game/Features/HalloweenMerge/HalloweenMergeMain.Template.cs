@@ -26,6 +26,8 @@ public sealed partial class HalloweenMergeMain
     [TemplateNode] public Label newItemText = null!;
     [TemplateNode] UIViewComponent timer = null!, countText = null!, pumpkinButton = null!, bookButton = null!, faqButton = null!, tutorialText = null!;
     [TemplateNode] GameObject desc1 = null!, desc2 = null!, pumpkinObj = null!, tutorial = null!;
+    /// <summary>The chain at the top, from the first level.</summary>
+    [TemplateNode] readonly List<HalloweenMergeShadowItem> chain = new();
     /// <summary>The board's background tiles, a row at a time from the top.</summary>
     [TemplateNode] readonly List<GameObject> tiles = new();
 
@@ -52,7 +54,7 @@ public sealed partial class HalloweenMergeMain
             {
                 int level = i + 1;
                 float x = -315 + i * 90;
-                t.Child("Shadow" + level, s => HalloweenMergeShadowItem.Build(s, level, x));
+                t.Child("Shadow" + level, s => v.chain.Add(HalloweenMergeShadowItem.Build(s, level, x)));
             }
         });
         p.Caption("Desc1", "@HalloweenMerge_Desc1", 0, 362, 700, 60, 28, Color.White, out var desc1);

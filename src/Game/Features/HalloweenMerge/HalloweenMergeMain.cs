@@ -56,9 +56,7 @@ public sealed partial class HalloweenMergeMain : UIViewBase
     {
         var ctrl = Ctrl;
         if (ctrl == null) return Array.Empty<string>();
-        var ids = topList == null ? Enumerable.Empty<int>()
-            : topList.GameObject.GetComponentsInChildren<HalloweenMergeShadowItem>(true).Select(s => s.itemId);
-        return ids.Concat(ctrl.SavedBoardItemIds()).Distinct().Select(id => ctrl.GetMergeItem(id)?.Icon).OfType<string>().ToList();
+        return chain.Select(s => s.itemId).Concat(ctrl.SavedBoardItemIds()).Distinct().Select(id => ctrl.GetMergeItem(id)?.Icon).OfType<string>().ToList();
     }
 
     public override void OnOpenParam(object? param)
@@ -77,12 +75,11 @@ public sealed partial class HalloweenMergeMain : UIViewBase
         if (ctrl.IsActivityOpen) timer.StartCountDown(ctrl.GetEndLocalTime(), OnTimerEnd, 1f, null, null, null, null, -1);
         else OnTimerEnd();
         shadowItems.Clear();
-        if (topList != null)
-            foreach (var s in topList.GameObject.GetComponentsInChildren<HalloweenMergeShadowItem>(true))
-            {
-                s.InitItem(this);
-                shadowItems[s.itemId] = s;
-            }
+        foreach (var s in chain)
+        {
+            s.InitItem(this);
+            shadowItems[s.itemId] = s;
+        }
         RefreshDesc();
         RefreshPumpkinCount();
         // The cells take their rest places once the screen has been laid out.

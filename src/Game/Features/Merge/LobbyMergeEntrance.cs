@@ -9,13 +9,11 @@ namespace Quarrybell.Features.Merge;
 /// <summary>The merge map button: the countdown while the season runs, the finished label while it finishes, the
 /// bags held as its badge and a chest while a reward waits on the board. The first season points at it with a
 /// tutorial that holds the run until the player has been to the board and back; a won bag flies in after a level.</summary>
-public sealed class LobbyMergeEntrance : FeatureEntrance
+public sealed partial class LobbyMergeEntrance : FeatureEntrance
 {
     public const string EndBubbleKey = "Merge_Bubble";
     public const float BadgeAfter = 0.8f, NextAfter = 1f, EndBubbleAfter = 1f;
 
-    public GameObject? chestObj;
-    public GameObject? guideObj;
     EntranceGuide? guide;
     bool endBubbleShown;
 

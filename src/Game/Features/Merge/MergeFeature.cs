@@ -47,7 +47,7 @@ public sealed class MergeFeature : FeatureRegistration
         return true;
     }
 
-    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyMergeEntranceTemplate.Button];
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyMergeEntrance.Button];
 
     public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => MergeLevelHooks.Add(hooks, hub);
 }

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
@@ -15,7 +16,7 @@ namespace Quarrybell.Features.SpaceRace;
 public sealed class LobbySpaceRaceEntrance : FeatureEntrance
 {
     public const float CollectSeconds = 1f;
-    public Label? rankTxt;
+    [TemplateNode] public Label rankTxt = null!;
     int shownRank = -1;
 
     SpaceRaceCtrl? C => Hub?.SpaceRaceCtrl;

@@ -15,13 +15,13 @@ public static class LobbySpaceRaceEntranceTemplate
     /// <summary>The player's place at the top; the collect animation pulses the rocket.</summary>
     static void Look(TemplateBuilder e)
     {
-        e.Add<Animator>(a => a.Controller = new AnimatorController { Name = "SpaceRaceAccess" }.AddState("PlayCollect", 1f, false, LobbyEventEntranceTemplates.Pulse("Icon", 1.3f, 1f)));
+        var v = e.Get<LobbySpaceRaceEntrance>();
+        e.Add<Animator>(a => a.Controller = new AnimatorController { Name = "SpaceRaceAccess" }.AddState("PlayCollect", 1f, false, LobbyEventEntranceTemplates.Pulse("Icon", 1.3f, 1f)))
+            .Keep<Animator>(out v.m_animator);
         e.Child("Rank", r =>
         {
             r.Size(52, 52).Position(-46, 46).Img("dot_avatar_dark");
-            r.Child("Text", l => l.Stretch().Text("", 24, Color.White, TextAnchor.MiddleCenter, true));
+            r.Child("Text", l => l.Stretch().Text("", 24, Color.White, TextAnchor.MiddleCenter, true).Keep(out v.rankTxt));
         });
-        e.Bind<LobbySpaceRaceEntrance>(nameof(LobbySpaceRaceEntrance.rankTxt), "Rank/Text")
-            .Bind<LobbySpaceRaceEntrance>(nameof(FeatureEntrance.m_animator), ".");
     }
 }

@@ -15,10 +15,5 @@ public static class SpaceRaceLevelHooks
     }
 
     /// <summary>The loss page shows the planet of the stage at stake.</summary>
-    static void ShowStage(GameObject? page, int stage)
-    {
-        if (stage is < 1 or > 3) return;
-        var planets = SpaceRaceArt.Planets;
-        for (int i = 0; i < planets.Length; i++) page?.Transform.Find(planets[i])?.GameObject.SetActive(i == stage - 1);
-    }
+    static void ShowStage(GameObject? page, int stage) => page?.GetComponent<SpaceRaceLossPage>()?.ShowStage(stage);
 }

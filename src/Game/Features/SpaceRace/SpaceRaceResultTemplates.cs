@@ -9,7 +9,11 @@ public static class SpaceRaceResultTemplates
     public static readonly LossPage LossPage = new(LevelActivityType.SpaceRace, (p, _) =>
     {
         SpaceRaceArt.Register();
+        var page = p.Get<SpaceRaceLossPage>();
         foreach (var planet in SpaceRaceArt.Planets)
-            p.Icon(planet, SpaceRaceArt.Planet(planet), 150, 40, 96);
+        {
+            p.Icon(planet, SpaceRaceArt.Planet(planet), 150, 40, 96).Keep(planet, out Engine.RectTransform icon);
+            page.planets.Add(icon.GameObject);
+        }
     });
 }

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine;
 using Engine.Animation;
 using Engine.Tweening;
@@ -21,8 +22,8 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
     public const float GainedSeconds = 1f;
     static readonly string[] GainedStates = { "One", "Two", "Three", "Four" };
 
-    public readonly List<Image> oneList = new(), twoList = new(), threeList = new(), fourList = new();
-    public Animator? m_gainedAnimator;
+    [TemplateNode] public readonly List<Image> oneList = new(), twoList = new(), threeList = new(), fourList = new();
+    [TemplateNode] public Animator m_gainedAnimator = null!;
 
     Quarrybell.Features.Team.TeamColorCtrl? C => Hub?.TeamColorCtrl;
     bool InTeam => Hub?.TeamMainCtrl?.HasTeam ?? false;
@@ -37,16 +38,12 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
     public override int BadgeCount => RedDotManager.Instance.GetCount(RedDotName);
     const string RedDotName = "MAIN_TEAM_COLOR";
 
-    public IReadOnlyList<Image> GainedList(int count) => count switch { 1 => oneList, 2 => twoList, 3 => threeList, _ => fourList };
+    public IReadOnlyList<Image> GainedList(int count) => Gained(count);
+    internal List<Image> Gained(int count) => count switch { 1 => oneList, 2 => twoList, 3 => threeList, _ => fourList };
 
     public override void Init(LobbyView? lobby)
     {
         base.Init(lobby);
-        for (int n = 1; n <= GainedStates.Length; n++)
-        {
-            var list = (List<Image>)GainedList(n);
-            for (int i = 0; list.Count < n && Transform.Find("Gained/" + GainedStates[n - 1] + "/Icon" + i)?.GameObject.GetComponent<Image>() is { } img; i++) list.Add(img);
-        }
         GameMain.Event?.AddObserver(this);
         RedDotManager.Instance.SetCallback(RedDotName, _ => { if (!IsDestroyed) Refresh(); });
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.UI;
 using Engine.Assets;
 using Quarrybell.UI.ViewTemplates;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
@@ -16,6 +17,7 @@ public static class LobbyTeamColorEntranceTemplate
     static void Look(TemplateBuilder e)
     {
         string[] groups = { "One", "Two", "Three", "Four" };
+        var v = e.Get<LobbyTeamColorEntrance>();
         var states = new AnimatorController { Name = "TeamColorAccess" };
         e.Child("Gained", g =>
         {
@@ -29,7 +31,7 @@ public static class LobbyTeamColorEntranceTemplate
                     for (int i = 0; i < n; i++)
                     {
                         float x = (i - (n - 1) / 2f) * 34f;
-                        row.Child("Icon" + i, icon => icon.Size(40, 40).Position(x, 0).Img("dot_red", TeamColorTemplates.PaintColors[i % 4]));
+                        row.Child("Icon" + i, icon => v.Gained(n).Add(icon.Size(40, 40).Position(x, 0).Img("dot_red", TeamColorTemplates.PaintColors[i % 4]).Get<Image>()));
                     }
                     row.Active(false);
                 });
@@ -37,7 +39,6 @@ public static class LobbyTeamColorEntranceTemplate
                     .PositionTrack("Gained/" + groups[kk], (0f, new Vector3(0, -40, 0)), (0.5f, Vector3.Zero), (LobbyTeamColorEntrance.GainedSeconds, new Vector3(0, 24, 0))));
             }
         });
-        e.Add<Animator>(a => a.Controller = states);
-        e.Bind<LobbyTeamColorEntrance>(nameof(LobbyTeamColorEntrance.m_gainedAnimator), ".");
+        e.Add<Animator>(a => a.Controller = states).Keep(out v.m_gainedAnimator);
     }
 }

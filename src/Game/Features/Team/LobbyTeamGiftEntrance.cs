@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
@@ -16,7 +17,7 @@ namespace Quarrybell.Features.Team;
 /// the lobby, so the gift box with the members' rewards comes next.</summary>
 public sealed class LobbyTeamGiftEntrance : FeatureEntrance
 {
-    public Image? m_teamBadge;
+    [TemplateNode] public Image m_teamBadge = null!;
     Quarrybell.Features.Team.TeamGiftCtrl? C => Hub?.TeamGiftCtrl;
 
     public override int OneByOnOrder => OneByOneOrders.TeamGift;

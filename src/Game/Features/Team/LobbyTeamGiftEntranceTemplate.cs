@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.UI;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Lobby;
@@ -8,6 +9,5 @@ namespace Quarrybell.Features.Team;
 public static class LobbyTeamGiftEntranceTemplate
 {
     public static readonly LobbyButton Button = new(LobbySpot.LeftSide, 270, column => LobbyEventEntranceTemplates.Button<LobbyTeamGiftEntrance>(column, "Lobby_TeamGift", "P_2037_GiftRed", 0xFF8C8CFF, e => e
-        .Child("TeamBadge", b => b.Size(50, 50).Position(-46, 46).Img("dot_avatar_dark"))
-        .Bind<LobbyTeamGiftEntrance>(nameof(LobbyTeamGiftEntrance.m_teamBadge), "TeamBadge")));
+        .Child("TeamBadge", b => b.Size(50, 50).Position(-46, 46).Img("dot_avatar_dark").Keep(out e.Get<LobbyTeamGiftEntrance>().m_teamBadge))));
 }

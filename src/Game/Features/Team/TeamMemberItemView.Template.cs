@@ -16,7 +16,7 @@ public sealed partial class TeamMemberItemView
 {
     [TemplateNode] LongPressButton clickBtn = null!;
     [TemplateNode] readonly List<GameObject> rankIcons = new();
-    [TemplateNode] Label rankText = null!, nameText = null!, levelText = null!;
+    [TemplateNode] Label rankText = null!, nameText = null!, levelText = null!, lastTimeText = null!;
     [TemplateNode] PlayerAvatarWithName avatar = null!;
     [TemplateNode] GameObject lastTimeObj = null!, leaderObj = null!, collectionBadge = null!;
     [TemplateNode] EliteTournamentBadge eliteBadge = null!;
@@ -47,7 +47,8 @@ public sealed partial class TeamMemberItemView
             a.Child("Frame", i => i.Size(130, 130).With<Image>(x => { x.PreserveAspect = true; x.RaycastTarget = false; }).Keep<Image>(out v.avatar.m_frame));
         });
         b.Label("NameText", "", 0, 16, 260, 46, 30, Ink, out v.nameText, TextAnchor.MiddleLeft, true);
-        b.Child("LastTimeObj", l => l.Size(260, 36).Position(0, -26).Label("LastTimeText", "", 0, 0, 260, 36, 22, Dim, TextAnchor.MiddleLeft).Keep(out v.lastTimeObj));
+        b.Child("LastTimeObj", l => l.Size(260, 36).Position(0, -26).Label("LastTimeText", "", 0, 0, 260, 36, 22, Dim, out v.lastTimeText, TextAnchor.MiddleLeft)
+            .Keep(out v.lastTimeObj));
         b.Child("LeaderObj", l =>
         {
             l.Size(110, 40).Position(160, 24).Fill(Color.FromRgba32(0xF2A33AFF)).Active(false).Keep(out v.leaderObj);

@@ -61,12 +61,13 @@ public sealed partial class TeamMemberItemView : Behaviour
         leaderObj.SetActive(m.id == leaderId);
         var ctrl = this.Hub?.TeamMainCtrl;
         bool showActive = ctrl != null && ctrl.IsLeader && m.id != this.Hub?.PlayerInfoCtrl?.PlayerId;
-        TeamUi.Show(GameObject, "LastTimeText", showActive);
+        // Only the leader sees how long ago each of the others was last active.
+        lastTimeText.GameObject.SetActive(showActive);
         if (showActive)
         {
             long ago = ServerAccount.Current.CurrentLogServerTimeByStartUpRealTime - m.lastActiveTime;
             if (ago < 2) ago = 1;
-            TeamUi.SetText(GameObject, "LastTimeText", TeamUi.Text("TeamInfo_ActiveTime", TextCountDownComponent.FormatTwoUnits(ago)));
+            lastTimeText.Text = TeamUi.Text("TeamInfo_ActiveTime", TextCountDownComponent.FormatTwoUnits(ago));
         }
         int elite = EliteBadgeIndex(m.states, this.Hub?.EliteSeasons);
         bool collection = elite < 0 && m.states.TryGetValue("collectionBadge", out var c) && c == "1";

@@ -12,7 +12,7 @@ namespace Quarrybell.Features.WoodlandTrek;
 
 /// <summary>The woodland trek button: shown while the trek runs or a pop-up is asked for; it pops when asked and
 /// whenever the walk stands on a choice or the final box; a new round shows a bubble.</summary>
-public sealed class LobbyWoodlandTrekEntrance : AdventureEntrance
+public sealed partial class LobbyWoodlandTrekEntrance : AdventureEntrance
 {
     EntranceBubble? bubble;
     WoodlandTrekCtrl? C => Hub?.WoodlandTrekCtrl;

@@ -29,7 +29,7 @@ public sealed class WoodlandTrekFeature : FeatureRegistration
     public override int RemoteRefreshPlace => 13;
     public override void RefreshRemoteSettings(GameCtrl hub) => hub.WoodlandTrekCtrl!.RefreshRemoteSettings();
 
-    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyWoodlandTrekEntranceTemplate.Button];
+    public override IEnumerable<LobbyButton> LobbyButtons => [LobbyWoodlandTrekEntrance.Button];
 
     public override void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) => WoodlandTrekLevelHooks.Add(hooks, hub);
 }

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine;
 using Engine.UI;
 
@@ -7,9 +8,24 @@ namespace Quarrybell.Kits.CoinBoosts;
 /// order of the boost types) and the count before the bonus.</summary>
 public sealed class EasterBoostTag : Behaviour
 {
-    public Label? m_textCoinCount;
-    public GameObject? m_easterBoostTag, m_weekendBoostTag, m_independenceDayBoostTag, m_laborDayBoostTag, m_halloweenBoostTag,
-        m_blackFiveBoostTag, m_christmasBoostTag;
+    [TemplateNode] public Label m_textCoinCount = null!;
+    [TemplateNode] public GameObject m_easterBoostTag = null!, m_weekendBoostTag = null!, m_independenceDayBoostTag = null!, m_laborDayBoostTag = null!,
+        m_halloweenBoostTag = null!, m_blackFiveBoostTag = null!, m_christmasBoostTag = null!;
+
+    /// <summary>Takes the picture a boost shows while it runs, as the template makes it.</summary>
+    internal void SetPicture(CoinBoostType boost, GameObject picture)
+    {
+        switch (boost)
+        {
+            case CoinBoostType.Easter: m_easterBoostTag = picture; break;
+            case CoinBoostType.Weekend: m_weekendBoostTag = picture; break;
+            case CoinBoostType.IndependenceDay: m_independenceDayBoostTag = picture; break;
+            case CoinBoostType.LaborDay: m_laborDayBoostTag = picture; break;
+            case CoinBoostType.Halloween: m_halloweenBoostTag = picture; break;
+            case CoinBoostType.BlackFive: m_blackFiveBoostTag = picture; break;
+            case CoinBoostType.Christmas: m_christmasBoostTag = picture; break;
+        }
+    }
 
     public CoinBoostType Type { get; private set; }
     public Label? countText => m_textCoinCount;

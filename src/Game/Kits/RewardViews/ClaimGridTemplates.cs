@@ -11,15 +11,8 @@ namespace Quarrybell.Kits.RewardViews;
 public static class ClaimGridTemplates
 {
     /// <summary>The claim-all dialog both passes use: a grid of reward views (the dialog sets its columns and scale
-    /// by how many rewards there are) and one collect button.</summary>
-    public static void ClaimAllDialog<T>(TemplateBuilder b, int slots) where T : UIViewBase, IClaimGridView, new()
-    {
-        ClaimAllDialog<T>(b, slots, out _, out _);
-        b.Bind<T>("gridLayoutGroup", "Panel/Grid");
-    }
-
-    /// <summary>As <see cref="ClaimAllDialog{T}(TemplateBuilder, int)"/>, handing out the grid and the collect button (the dialog's
-    /// <see cref="IClaimGridView.RewardItems"/> get the grid's views either way).</summary>
+    /// by how many rewards there are) and one collect button, both handed out; the dialog's
+    /// <see cref="IClaimGridView.RewardItems"/> get the grid's views.</summary>
     public static void ClaimAllDialog<T>(TemplateBuilder b, int slots, out GridLayoutGroup grid, out UIViewComponent claimButton)
         where T : UIViewBase, IClaimGridView, new()
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
@@ -15,8 +16,9 @@ namespace Quarrybell.Level;
 public class LevelSceneCollectedItem : Behaviour
 {
     public const float ShownX = 170f, SlideSeconds = 0.3f, HoldSeconds = 2f;
-    public Image? icon;
-    public Label? numTxt;
+    // Filled by the level screen's template.
+    [TemplateNode] public Image icon = null!;
+    [TemplateNode] public Label numTxt = null!;
     public int id;
     public int num;
     Tween? hideTimer;

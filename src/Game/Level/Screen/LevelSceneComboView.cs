@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Engine.Assets;
 using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
@@ -17,16 +18,15 @@ namespace Quarrybell.Level;
 /// <summary>The pop-up of one combo: its number child and its start and end states.</summary>
 public class LevelSceneComboView : Behaviour
 {
-    public Transform? ComboTxt;
-    public Animator? anim;
+    // Filled by the level screen's template.
+    [TemplateNode] public Transform ComboTxt = null!;
+    [TemplateNode] public Animator anim = null!;
     public string? ShownChild { get; private set; }
     public string? State { get; private set; }
 
     public void Show(int combo)
     {
         GameObject.SetActive(true);
-        ComboTxt ??= Transform.Find("ComboTxt");
-        anim ??= GetComponent<Animator>();
         string child;
         if (combo > 10)
         {

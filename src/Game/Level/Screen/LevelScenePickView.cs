@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Quarrybell.App;
 using Engine.Tweening;
 using Engine.UI;
@@ -13,11 +14,12 @@ namespace Quarrybell.Level;
 public class LevelScenePickView : Behaviour, IEventObserver
 {
     public const string HalfTimeTipFlag = "MainGame_PickiewTip";
-    public Image? progressImg;
-    public Label? numTxt;
+    // Filled by the level screen's template.
+    [TemplateNode] public Image progressImg = null!;
+    [TemplateNode] public Label numTxt = null!;
     /// <summary>Template of the pick that flies in, and the burst shown when it lands.</summary>
-    public Transform? flyParticleTemplate;
-    public GameObject? explodeParticle;
+    [TemplateNode] public Transform flyParticleTemplate = null!;
+    [TemplateNode] public GameObject explodeParticle = null!;
     public const float FlySeconds = 0.6f, BurstSeconds = 0.5f;
     Quarrybell.Utils.TransformPool? flyPool;
     Tween? pendingHide;

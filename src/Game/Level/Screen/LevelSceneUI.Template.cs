@@ -103,18 +103,17 @@ public partial class LevelSceneUI
         {
             p.Anchor(1, 1).Size(140, 70).Position(-90, -300).Img("panel_chip_dark", Chip).Named().Active(false);
             p.Add<LevelScenePickView>().Keep(out v.pickView);
+            var pick = v.pickView!;
             p.Caption("PickNumText", "0/3", 20, 0, 90, 60, 34, Title, bold: true);
+            p.Keep("PickNumText", out pick.numTxt);
             // The time left fills the disc behind the shovel the count is of.
             p.Child("PickClockBack", c => c.Size(60, 60).Position(-38, 0).Img("circle_white", new Color(1, 1, 1, 0.18f)));
             p.Child("PickClock", c => c.Size(60, 60).Position(-38, 0).Img("circle_white", Color.FromRgba32(0xF2A33AFF))
-                .With<Image>(i => { i.Type = Image.ImageType.Filled; i.FillMethod = Image.FillMethodKind.Radial360; }));
+                .With<Image>(i => { i.Type = Image.ImageType.Filled; i.FillMethod = Image.FillMethodKind.Radial360; }).Keep(out pick.progressImg));
             p.Child("PickIcon", c => c.Size(50, 50).Position(-38, 0).Img(LevelFlowHooks.Of(null).PickSprite));
-            p.Bind<LevelScenePickView>(nameof(LevelScenePickView.numTxt), "PickNumText");
-            p.Bind<LevelScenePickView>(nameof(LevelScenePickView.progressImg), "PickClock");
-            p.Child("PickFly", c => c.Size(56, 56).Img(LevelFlowHooks.Of(null).PickSprite).Active(false));
-            p.Child("PickBurst", c => c.Size(120, 120).Position(-38, 0).Img("ring_glow_yellow", new Color(1, 0.85f, 0.3f, 0.9f)).Active(false));
-            p.Bind<LevelScenePickView>(nameof(LevelScenePickView.flyParticleTemplate), "PickFly");
-            p.Bind<LevelScenePickView>(nameof(LevelScenePickView.explodeParticle), "PickBurst");
+            p.Child("PickFly", c => c.Size(56, 56).Img(LevelFlowHooks.Of(null).PickSprite).Active(false).Keep(out pick.flyParticleTemplate));
+            p.Child("PickBurst", c => c.Size(120, 120).Position(-38, 0).Img("ring_glow_yellow", new Color(1, 0.85f, 0.3f, 0.9f)).Active(false)
+                .Keep(out pick.explodeParticle));
         });
         t.Child("FlyCoin", c =>
         {
@@ -170,16 +169,15 @@ public partial class LevelSceneUI
     {
         item.Size(160, 60).Position(0, -i * 68).Img("panel_counter_dark", Chip).Active(false);
         var counter = item.Get<LevelSceneCollectedItem>();
-        item.Child("Icon", ic => ic.Size(48, 48).Position(-44, 0).Img("coin_gold"));
-        item.Child("NumText", n => n.Size(90, 56).Position(28, 0).Text("+0", 32, Gold, bold: true));
-        item.Bind<LevelSceneCollectedItem>(nameof(LevelSceneCollectedItem.icon), "Icon");
-        item.Bind<LevelSceneCollectedItem>(nameof(LevelSceneCollectedItem.numTxt), "NumText");
+        item.Child("Icon", ic => ic.Size(48, 48).Position(-44, 0).Img("coin_gold").Keep(out counter.icon));
+        item.Child("NumText", n => n.Size(90, 56).Position(28, 0).Text("+0", 32, Gold, bold: true).Keep(out counter.numTxt));
         return counter;
     }
 
     static void ComboView(TemplateBuilder c)
     {
         c.Size(400, 120).Named().Add<LevelSceneComboView>();
+        var combo = c.Get<LevelSceneComboView>();
         var states = new AnimatorController { Name = "Combo" };
         foreach (var (state, scale) in new[] { ("Start_0", 1f), ("Start_1", 1.15f), ("Start_2", 1.3f), ("Start_3", 1.45f) })
             states.AddState(state, 0.35f, false, clip => clip
@@ -187,10 +185,11 @@ public partial class LevelSceneUI
         states.AddState("End_0", 0.233f, false, clip => clip.AlphaTrack("ComboTxt", (0f, 1f), (0.233f, 0f)));
         states.AddState("End_1", 0.333f, false, clip => clip
             .ScaleTrack("ComboTxt", (0f, Vector3.One), (0.333f, new Vector3(0.6f))).AlphaTrack("ComboTxt", (0f, 1f), (0.333f, 0f)));
-        c.Add<Animator>(a => a.Controller = states);
+        c.Add<Animator>(a => a.Controller = states).Keep(out combo.anim);
         c.Child("ComboTxt", t =>
         {
             t.Stretch().Get<CanvasGroup>();
+            t.Keep(out combo.ComboTxt);
             for (int n = 3; n <= 10; n++)
             {
                 int k = n;
@@ -198,7 +197,6 @@ public partial class LevelSceneUI
             }
             t.Child("Combo_11", l => l.Stretch().Text("", 92, Color.FromRgba32(0xFF7A45FF), bold: true).Active(false));
         });
-        c.Bind<LevelSceneComboView>(nameof(LevelSceneComboView.ComboTxt), "ComboTxt");
     }
 
     // ---- bottom ----

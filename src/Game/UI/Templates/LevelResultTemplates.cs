@@ -47,11 +47,11 @@ public static class LevelResultTemplates
     /// <summary>A reward slot: tile, icon and count, as a reward item view.</summary>
     internal static void RewardSlot(TemplateBuilder s)
     {
-        s.Size(120, 140).Add<RewardItemView>().Add<LayoutElement>(e => { e.PreferredWidth = 120; e.PreferredHeight = 140; });
+        var slot = s.Size(120, 140).Get<RewardItemView>();
+        s.Add<LayoutElement>(e => { e.PreferredWidth = 120; e.PreferredHeight = 140; });
         s.Child("Bg", c => c.Size(116, 116).Position(0, 12).Img("slot_tile", Color.FromRgba32(0xF1E6D3FF)));
-        s.Child("Icon", c => c.Size(88, 88).Position(0, 12).With<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; }));
-        s.Child("Count", c => c.Size(120, 40).Position(0, -56).Text("x1", 30, Ink, bold: true));
-        s.Bind<RewardItemView>("icon", "Icon").Bind<RewardItemView>("countText", "Count");
+        s.Child("Icon", c => c.Size(88, 88).Position(0, 12).With<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; }).Keep<Image>(out slot.icon));
+        s.Child("Count", c => c.Size(120, 40).Position(0, -56).Text("x1", 30, Ink, bold: true).Keep<Label>(out slot.countText));
     }
 
     /// <summary>The five-step streak bar: a filled track, a gift per step with its cover and outline, the help button.</summary>

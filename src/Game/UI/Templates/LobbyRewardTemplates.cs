@@ -26,9 +26,11 @@ public static class LobbyRewardTemplates
         frame.Child("Lobby_EditProfile", e =>
         {
             e.Anchor(0.5f, 1f).Size(130, 130).Position(-200, -250).Add<LobbyEditProfileEntrance>();
+            var entrance = e.Get<LobbyEditProfileEntrance>();
             e.Child("PlayerAvatar", a =>
             {
-                a.Stretch().Img("dot_avatar_dark", raycast: true).Add<Button>().Add<PlayerAvatar>().Named();
+                a.Stretch().Img("dot_avatar_dark", raycast: true).Add<Button>().Add<PlayerAvatar>().Named()
+                    .Keep(out entrance.m_playerAvatar).Keep(out entrance.avatarButton);
                 a.Child("Avatar", i => i.Size(104, 104).With<Image>(x => { x.PreserveAspect = true; x.RaycastTarget = false; }));
                 // Centred, not stretched: the frame takes its sprite's own size when it loads.
                 a.Child("Frame", i => i.Size(130, 130).With<Image>(x => { x.PreserveAspect = true; x.RaycastTarget = false; }));
@@ -36,10 +38,9 @@ public static class LobbyRewardTemplates
             });
             e.Child("Guide", g =>
             {
-                g.Size(90, 90).Position(70, -70).Img("icon_hand_yellow");
+                g.Size(90, 90).Position(70, -70).Img("icon_hand_yellow").Keep(out entrance.guideObj);
                 g.Active(false);
             });
-            e.Bind<LobbyEditProfileEntrance>(nameof(LobbyEditProfileEntrance.guideObj), "Guide");
         });
         frame.Child("Lobby_SupportMessage", e => e.Size(0, 0).Add<LobbySupportMessageEntrance>());
         frame.Child("Lobby_UserBack", e => e.Size(0, 0).Add<LobbyUserBackEntrance>());

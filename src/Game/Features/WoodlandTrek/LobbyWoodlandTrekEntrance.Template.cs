@@ -5,7 +5,7 @@ using Quarrybell.Lobby;
 namespace Quarrybell.Features.WoodlandTrek;
 
 /// <summary>The woodland trek button.</summary>
-public static class LobbyWoodlandTrekEntranceTemplate
+public sealed partial class LobbyWoodlandTrekEntrance
 {
     public static readonly LobbyButton Button = new(LobbySpot.RightSide, 340, column => LobbyEventEntranceTemplates.Button<LobbyWoodlandTrekEntrance>(column, "Lobby_WoodlandTrek", "P_1490_Fox", 0x9BD77AFF));
 }
