@@ -64,6 +64,9 @@ static class HeadlessStartup
         if (Environment.GetEnvironmentVariable("QB_BENCH_WRITES") == "background") Engine.World.Current.Service<Engine.FileWriteQueue>().Background = true;
         var launch = StartupScene.Build();
         phases.Add(("scene built", SinceProcessStart(), 0));
+        // With QB_BENCH_FRAMES=1 the frames of the start-up over 2 ms are listed with the phase they ended in.
+        bool listFrames = Environment.GetEnvironmentVariable("QB_BENCH_FRAMES") == "1";
+        var longFrames = new List<(int frame, double ms, string phase)>();
         var watch = new HomeWatch();
         bool observing = false;
         int frames = 0, over50 = 0;
@@ -76,6 +79,7 @@ static class HeadlessStartup
             longest = Math.Max(longest, ms);
             if (ms > 50) over50++;
             frames++;
+            if (listFrames && ms > 2) longFrames.Add((frames, ms, launch.Phase));
             if (launch.Phase != phases[^1].Item1) phases.Add((launch.Phase, SinceProcessStart(), frames));
             if (!observing && Quarrybell.GameMain.Event != null) { Quarrybell.GameMain.Event.AddObserver(watch); observing = true; }
             if (launch.Phase == "waiting for consent") launch.TermsNotice!.Accept();
@@ -89,6 +93,7 @@ static class HeadlessStartup
             Console.Error.WriteLine(FormattableString.Invariant(
                 $"  compiled: this thread {System.Runtime.JitInfo.GetCompiledMethodCount(true)} methods, {System.Runtime.JitInfo.GetCompilationTime(true).TotalMilliseconds:0.0} ms; all threads {System.Runtime.JitInfo.GetCompiledMethodCount()}, {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0.0} ms; collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} (gen 0/1/2), paused {GC.GetTotalPauseDuration().TotalMilliseconds:0.0} ms, heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, allocated {GC.GetTotalAllocatedBytes() / 1048576.0:0.0} MB"));
         }
+        foreach (var (frame, ms, phase) in longFrames) Console.Error.WriteLine(FormattableString.Invariant($"  frame {frame,4}  {ms,6:0.0} ms  {phase}"));
         inLobby?.Invoke(host);
         if (makeReturning)
         {

@@ -55,6 +55,8 @@ if (args.Length > 0 && args[0] == "dialog-open") { Quarrybell.Bench.DialogOpenRe
 if (args.Length > 1 && args[0] == "level-start-open") { Quarrybell.Bench.LevelStartOpenReport.Run(args[1]); return; }
 // "screen-open DESKTOP VIEW..." the same for each named screen (MergeMain FossilFrenzyMain MatchPassMain: the heavy event screens).
 if (args.Length > 2 && args[0] == "screen-open") { foreach (var view in args[2..]) Quarrybell.Bench.LevelStartOpenReport.Run(args[1], view); return; }
+// "template-copy RUNS NAME..." times the copy alone of the named templates, headless, in a returning player's lobby.
+if (args.Length > 2 && args[0] == "template-copy") { Quarrybell.Bench.TemplateCopyReport.Run(int.Parse(args[1]), args[2..]); return; }
 // "screen-build [MIN_MS]" builds and opens every screen that has a template, headless, heaviest first.
 if (args.Length > 0 && args[0] == "screen-build") { Quarrybell.Bench.ScreenBuildReport.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5); return; }
 // "returning-player DIR" leaves a returning player's data in DIR (for running the program by hand against it).

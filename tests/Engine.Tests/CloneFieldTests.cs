@@ -169,6 +169,27 @@ public class CloneFieldTests : IDisposable
         Assert.NotEqual(Get(fx.Src, field), Get(fx.Copy, field));
     }
 
+    public sealed class Marked : Behaviour
+    {
+        public readonly List<Vector2> Marks = new();
+        public List<Vector2>? Shared;
+        [NonCloned] public List<Vector2>? MadeByConstructor;
+        public Marked() => MadeByConstructor = Marks;
+    }
+
+    [Fact]
+    public void Copy_fills_a_readonly_list_its_constructor_made_and_keeps_it_shared_where_the_original_shares_it()
+    {
+        var src = new GameObject("Root").AddComponent<Marked>();
+        src.Marks.AddRange([new Vector2(1, 2), new Vector2(3, 4)]);
+        src.Shared = src.Marks;
+        var c = EngineObject.Instantiate(src);
+        Assert.Same(c.MadeByConstructor, c.Marks);
+        Assert.NotSame(src.Marks, c.Marks);
+        Assert.Equal(src.Marks, c.Marks);
+        Assert.Same(c.Marks, c.Shared);
+    }
+
     [Fact]
     public void Copy_points_references_in_structs_data_and_arrays_at_itself()
     {

@@ -101,6 +101,46 @@ internal static partial class ObjectCloner
         [typeof(Dictionary<object, object>)] = (CopyPlainDictionary<object, object>, CopyDictionary<object, object>),
     };
 
+    /// <summary>A readonly list of values carried as they stand (a mesh's vertices, a text's glyphs), which the copy's
+    /// constructor made too: filled in place, as a copy would be, without a new list for the field. False when the copy
+    /// holds no list of its own, or the list was copied already (the field then shares that copy).</summary>
+    static bool RefillOwnedList(object src, object? dstPart, CloneContext ctx)
+    {
+        if (dstPart == null || ReferenceEquals(src, dstPart) || dstPart.GetType() != src.GetType()) return false;
+        var refill = listRefills.GetOrAdd(src.GetType(), static t =>
+        {
+            if (PrecompiledRefills.TryGetValue(t, out var known)) return known;
+            if (!IsCarriedAsItStands(t.GetGenericArguments())) return null;
+            var m = typeof(ObjectCloner).GetMethod(nameof(RefillPlainList), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(t.GetGenericArguments());
+            return m.CreateDelegate<Action<object, object>>();
+        });
+        if (refill == null || !ctx.Plain.TryAdd(src, dstPart)) return false;
+        refill(src, dstPart);
+        return true;
+    }
+
+    static readonly ConcurrentDictionary<Type, Action<object, object>?> listRefills = new();
+
+    /// <summary>The lists of values that copies refill most, in the precompiled image (one of references shares their code).</summary>
+    static readonly Dictionary<Type, Action<object, object>> PrecompiledRefills = new()
+    {
+        [typeof(List<UI.UIVertex>)] = RefillPlainList<UI.UIVertex>,
+        [typeof(List<UI.GlyphQuad>)] = RefillPlainList<UI.GlyphQuad>,
+        [typeof(List<int>)] = RefillPlainList<int>,
+        [typeof(List<float>)] = RefillPlainList<float>,
+        [typeof(List<Vector2>)] = RefillPlainList<Vector2>,
+        [typeof(List<Vector3>)] = RefillPlainList<Vector3>,
+        [typeof(List<Color>)] = RefillPlainList<Color>,
+        [typeof(List<string>)] = RefillPlainList<string>,
+    };
+
+    static void RefillPlainList<T>(object from, object into)
+    {
+        var copy = (List<T>)into;
+        copy.Clear();
+        copy.AddRange((List<T>)from);
+    }
+
     static object CopyPlainList<T>(object o, CloneContext ctx)
     {
         var src = (List<T>)o;

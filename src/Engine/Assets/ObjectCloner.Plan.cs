@@ -152,6 +152,7 @@ internal static partial class ObjectCloner
                 CopyOwnedPart(v, ReferenceAt(dst, step.Offset), ctx);
                 continue;
             }
+            if (step.Owned && kind == Kind.List && RefillOwnedList(v, ReferenceAt(dst, step.Offset), ctx)) continue;
             // Every copy is of the value's own class, so it fits the field the value came from.
             ReferenceAt(dst, step.Offset) = CopyValue(v, kind, ctx);
         }

@@ -117,6 +117,7 @@ internal static partial class ObjectCloner
                 CopyOwnedPart(v, f.GetValue(dst), ctx);
                 return;
             }
+            if (field.Owned && kind == Kind.List && RefillOwnedList(v, f.GetValue(dst), ctx)) return;
         }
         f.SetValue(dst, CopyValue(v, ctx));
     }
