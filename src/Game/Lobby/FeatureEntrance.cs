@@ -54,6 +54,9 @@ public abstract class FeatureEntrance : LobbyEntranceBase
     public virtual UIViewId TapView => UIViewId.None;
     public virtual object? TapParam => null;
     public virtual UIViewId PopView => TapView;
+    /// <summary>The screen the lobby builds ahead for this button: the one a tap opens, also where the button opens
+    /// it from its own click instead of through <see cref="TapView"/>.</summary>
+    public virtual UIViewId WarmView => TapView;
     /// <summary>Progress since the last visit that the arrival pulse shows; cleared when played.</summary>
     public virtual bool IsAnimationDue => false;
     protected virtual void ClearAnimation() { }

@@ -90,7 +90,7 @@ public static class ScreenWarmup
         var found = new List<UIViewId>();
         if (lobby == null) return found;
         foreach (var e in lobby.GameObject.GetComponentsInChildren<FeatureEntrance>())
-            if (e.HasView && !found.Contains(e.TapView)) found.Add(e.TapView);
+            if (Templates.IsRegistered(e.WarmView.ToString()) && !found.Contains(e.WarmView)) found.Add(e.WarmView);
         return found;
     }
 

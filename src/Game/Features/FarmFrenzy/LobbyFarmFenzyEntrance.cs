@@ -30,6 +30,8 @@ public sealed class LobbyFarmFenzyEntrance : FeatureEntrance, IEventObserver
         if (message.Type == nameof(FarmFrenzyCtrl) && message.Body is bool open) GameObject.SetActive(open);
     }
 
+    public override UIViewId WarmView => UIViewId.FarmFrenzyMain;
+
     protected override void OnClick() => ShowView(UIViewId.FarmFrenzyMain, (Action<bool>)(bought => { if (bought) RefreshLobby(false); }));
 
     public override void SetRunData(OneByOneRunData data)

@@ -36,6 +36,8 @@ public sealed partial class LobbyGoldenPassEntrance : FeatureEntrance, IEventObs
         if (message.Type == nameof(GoldenPassCtrl)) Refresh(null);
     }
 
+    public override UIViewId WarmView => UIViewId.GoldenPassMain;
+
     protected override void OnClick() => ShowView(UIViewId.GoldenPassMain, new GoldenPassMainParam());
 
     public override void SetRunData(OneByOneRunData data)

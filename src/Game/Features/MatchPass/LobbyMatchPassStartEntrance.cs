@@ -176,6 +176,8 @@ public sealed partial class LobbyMatchPassStartEntrance : FeatureEntrance
     /// <summary>The button's own sorting order while raised, else null.</summary>
     public int? RaisedOrder => GameObject.GetComponent<Canvas>() is { OverrideSorting: true } c ? c.SortingOrder : null;
 
+    public override UIViewId WarmView => UIViewId.MatchPassMain;
+
     protected override void OnClick()
     {
         UIServices.PlaySound(AudioName.Audio_TapButton);

@@ -19,6 +19,8 @@ public sealed partial class LobbyPigEntrance : AnimatedEntrance
     public override int OneByOnOrder => Order;
     MiniGamePigCtrl? Pig => Hub?.PigCtrl;
 
+    public override UIViewId WarmView => UIViewId.IAP_PiggyMain;
+
     protected override void OnClick() => ShowView(UIViewId.IAP_PiggyMain, Params(false, false));
 
     MiniGamePigUIData Params(bool forced, bool wasFull) => new()

@@ -37,6 +37,8 @@ public sealed class LobbyBlossomDealEntrance : FeatureEntrance, IEventObserver
         base.OnDestroy();
     }
 
+    public override UIViewId WarmView => UIViewId.BlossomDealMain;
+
     protected override void OnClick() => Open(null);
 
     void Open(Action? next) => ShowView(UIViewId.BlossomDealMain, (Action<ShopItemData?>)(item =>

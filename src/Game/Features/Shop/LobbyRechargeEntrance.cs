@@ -27,6 +27,8 @@ public sealed class LobbyRechargeEntrance : FeatureEntrance, IEventObserver
     public override List<string>? GetEventNames() => new() { "shop_reward_cloe" };
     public override void OnEvent(EventMessage message) => Refresh(null);
 
+    public override UIViewId WarmView => UIViewId.IAP_OneTimeOffer;
+
     protected override void OnClick() => ShowView(UIViewId.IAP_OneTimeOffer, null);
 
     int Level => Hub?.GetCurrentLevelId() ?? 0;

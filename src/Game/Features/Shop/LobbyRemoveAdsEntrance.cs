@@ -27,6 +27,8 @@ public sealed class LobbyRemoveAdsEntrance : FeatureEntrance, IEventObserver
     public override List<string>? GetEventNames() => new() { "buyAdsFromPass" };
     public override void OnEvent(EventMessage message) => Refresh(null);
 
+    public override UIViewId WarmView => UIViewId.IAP_ADsFree;
+
     protected override void OnClick() => ShowView(UIViewId.IAP_ADsFree, (Action<ShopItemData?>)(item => { if (item != null) RefreshLobby(false); }));
 
     int Level => Hub?.GetCurrentLevelId() ?? 0;

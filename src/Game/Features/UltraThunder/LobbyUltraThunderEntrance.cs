@@ -29,6 +29,8 @@ public sealed partial class LobbyUltraThunderEntrance : AnimatedEntrance, IEvent
     public override List<string>? GetEventNames() => new() { UltraThunderCtrl.ProgressChanged };
     public override void OnEvent(EventMessage message) { if (GameObject.ActiveSelf && Thunder != null) RefreshView(); }
 
+    public override UIViewId WarmView => UIViewId.UltraThunderMain;
+
     protected override void OnClick() => ShowView(UIViewId.UltraThunderMain, null);
 
     public static float Fill(float progress) => MinFill + progress / UltraThunderCtrl.MaxProgress * (MaxFill - MinFill);

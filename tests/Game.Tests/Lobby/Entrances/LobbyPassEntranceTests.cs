@@ -288,4 +288,15 @@ public sealed class LobbyPassEntranceTests : ShopViewTestBase
         Assert.Equal(target, start.progressImg.FillAmount, 3);
         Assert.Equal(1, next);
     }
+
+    [Fact]
+    public void The_screens_the_pass_buttons_open_from_their_own_taps_are_built_ahead_with_the_shown_buttons_screens()
+    {
+        Host.RunSeconds(1f);
+        Assert.True(Entrance<LobbyGoldenPassEntrance>().GameObject.ActiveInHierarchy);
+        Assert.True(Entrance<LobbyMatchPassStartEntrance>().GameObject.ActiveInHierarchy);
+        var ahead = Quarrybell.Startup.ScreenWarmup.ReachableEventScreens();
+        Assert.Contains(UIViewId.GoldenPassMain, ahead);
+        Assert.Contains(UIViewId.MatchPassMain, ahead);
+    }
 }
