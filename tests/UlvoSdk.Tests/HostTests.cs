@@ -6,16 +6,6 @@ using UlvoSdkUnity;
 
 namespace UlvoSdk.Tests;
 
-public class HostProcA : ProcedureBase
-{
-    public static int Entered;
-    public static float LastDelta = -1;
-    protected override void OnEnter(IFsm<IProcedureManager> fsm) => Entered++;
-    protected override void OnUpdate(IFsm<IProcedureManager> fsm, float e, float r) => LastDelta = e;
-}
-
-public class HostProcB : ProcedureBase { }
-
 public class HostTests : FrameworkTest
 {
     public HostTests()

@@ -5,8 +5,6 @@ using UlvoSdk.Scene;
 
 namespace UlvoSdk.Tests;
 
-public interface INotAModule { }
-
 public class ModuleTests : FrameworkTest
 {
     [Fact]

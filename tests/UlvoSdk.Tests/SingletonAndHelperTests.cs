@@ -3,14 +3,6 @@ using UlvoSdk.Utils;
 
 namespace UlvoSdk.Tests;
 
-public sealed class CountedService : Singleton<CountedService>
-{
-    public static int Made;
-    public CountedService() { Made++; }
-}
-
-public sealed class Clockwork : ComponentSingleton<Clockwork> { }
-
 public class SingletonAndHelperTests : FrameworkTest
 {
     [Fact]

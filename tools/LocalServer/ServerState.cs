@@ -5,69 +5,6 @@ using Quarrybell.Net;
 
 namespace Quarrybell.LocalServer;
 
-/// <summary>A player the server knows: a device that logged in, or a scripted member.</summary>
-public sealed class Player
-{
-    public required string Id { get; init; }
-    public string DeviceId { get; init; } = "";
-    public string Name { get; set; } = "";
-    /// <summary>The player chose the name through "ChangeName" (a login keeps it).</summary>
-    public bool NameChanged { get; set; }
-    public int Avatar { get; set; } = 1;
-    public int AvatarFrame { get; set; } = 1;
-    public int Level { get; set; } = 1;
-    public long LastActive { get; set; }
-    public int TeamId { get; set; }
-    public bool IsScripted { get; init; }
-    public long LastHelpRequest { get; set; } = long.MinValue / 2;
-    /// <summary>Replaced whole on a change, never changed in place, so a reply may carry it as it is, without the lock or
-    /// a copy. Read it; change it only through <see cref="SetStates"/>.</summary>
-    public Dictionary<string, string> States { get; private set; } = new();
-    /// <summary>The cloud save slot and the mails: the player's own, or the one shared account of a one-account server.</summary>
-    public PlayerAccount Account { get; set; } = new();
-
-    public void SetStates(IEnumerable<KeyValuePair<string, string>> changes)
-    {
-        var next = new Dictionary<string, string>(States);
-        foreach (var (k, v) in changes) next[k] = v;
-        States = next;
-    }
-}
-
-/// <summary>What a login opens: the cloud save slot 0 and the server mails waiting for the player.</summary>
-public sealed class PlayerAccount
-{
-    public ServerPlayerData? Slot0 { get; set; }
-    public List<Quarrybell.Net.Email> Mails { get; } = new();
-}
-
-/// <summary>A team (the server calls it a league) with its chat. The chat (messages, helpers, gift claims) is read
-/// and changed under <see cref="Gate"/>, so one team's chat never waits for another's; the members change under the
-/// server state's lock and the gate both.</summary>
-public sealed class Team
-{
-    public object Gate { get; } = new();
-    public required int Id { get; init; }
-    public string Name { get; set; } = "";
-    public string Desc { get; set; } = "";
-    public int Avatar { get; set; } = 1;
-    public int LevelRequire { get; set; }
-    public int MemberMax { get; set; } = ServerState.TeamSize;
-    public string Leader { get; set; } = "";
-    public List<string> Members { get; } = new();
-    public List<Message> Messages { get; } = new();
-    int lastMessageId;
-    /// <summary>Who helped which help request, by message id.</summary>
-    public Dictionary<string, HashSet<string>> Helpers { get; } = new();
-    /// <summary>Who claimed which team gift, by message id.</summary>
-    public Dictionary<string, HashSet<string>> GiftClaims { get; } = new();
-
-    public string LatestMsgId { get { lock (Gate) return Messages.Count == 0 ? "" : Messages[^1].Id; } }
-    public string NextMessageId() => (++lastMessageId).ToString(System.Globalization.CultureInfo.InvariantCulture);
-    public Message? FindMessage(string id) { lock (Gate) return Messages.Find(m => m.Id == id); }
-    public bool HasMember(string playerId) { lock (Gate) return Members.Contains(playerId); }
-}
-
 /// <summary>Everything the server holds. Callers lock the instance around a call that changes players, teams or
 /// accounts; the lookups by token, id and team id are safe without it.</summary>
 public sealed class ServerState
@@ -279,11 +216,4 @@ public sealed class ServerState
     {
         id = t.Id, name = t.Name, avatar = t.Avatar, memberCount = t.Members.Count, maxMemberCount = t.MemberMax, score = Score(t),
     };
-}
-
-/// <summary>The message ids of the pushes.</summary>
-public static class PushIds
-{
-    public const uint Message = Quarrybell.Features.Team.TeamChatCtrl.PushMessage, HelpObtainable = Quarrybell.Features.Team.TeamChatCtrl.PushHelpObtainable,
-        Kicked = Quarrybell.Features.Team.TeamChatCtrl.PushKicked;
 }

@@ -9,13 +9,6 @@ using UlvoSdk.Event;
 
 namespace Game.Tests.Level;
 
-public sealed class TaskCompleteListener : IEventObserver
-{
-    public int Count;
-    public List<string>? GetEventNames() => new() { "enter_level_task_complete" };
-    public void OnEvent(EventMessage message) => Count++;
-}
-
 public class EnterLevelTaskTests : IDisposable
 {
     readonly BoardRig rig = new();

@@ -1,0 +1,6 @@
+using Engine;
+using UlvoSdk.Utils;
+
+namespace UlvoSdk.Tests;
+
+public sealed class Clockwork : ComponentSingleton<Clockwork> { }
