@@ -21,7 +21,7 @@ public sealed class Camera : Behaviour
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
     /// <summary>Cameras draw from the lowest depth up; later ones draw over earlier ones.</summary>
     public float Depth { get; set; }
-    /// <summary>Part of the screen it draws into, 0..1 from the bottom-left.</summary>
+    /// <summary>The share of the screen it draws into, 0..1 from the bottom-left.</summary>
     public Rect Rect { get; set; } = new(0, 0, 1, 1);
 
     public Rect PixelRect

@@ -31,7 +31,7 @@ public abstract class FeatureRegistration
     /// <summary>The feature's buttons in the lobby, each with its place in the lobby's build order.</summary>
     public virtual IEnumerable<LobbyButton> LobbyButtons => [];
 
-    /// <summary>The feature's parts of the end-of-level screens, each with its place among the others there.</summary>
+    /// <summary>What the feature adds to the end-of-level screens, each with its place among the others there.</summary>
     public virtual IEnumerable<ResultRow> ResultRows => [];
 
     /// <summary>The feature's looks on the loss pages, by the activity each stands for.</summary>

@@ -9,7 +9,7 @@ using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.Features.CliffDuel;
 
-/// <summary>The duel's parts of the level screens: its score panel, shown on the success, try-again and level start
+/// <summary>What the duel adds to the level screens: its score panel, shown on the success, try-again and level start
 /// dialogs, on the duel's own page and as the duel's loss page.</summary>
 public static class CliffDuelResultTemplates
 {

@@ -16,7 +16,7 @@ namespace Quarrybell.Features.FossilFrenzy;
 /// <summary>The fossil dig event: while it runs, levels carry three picks and every pick of a won level becomes a
 /// shovel; shovels dig the cells of a generated map, dynamite blasts small areas, uncovered fossils complete maps
 /// and found gems pay coins. Schedule, accounts and level hooks live here; the map and the dig rules in the other
-/// parts of this class.</summary>
+/// files of this class.</summary>
 public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlowHooks, IOfferDelivery
 {
     public const int ShovelItem = 100001, BombItem = 100002, PickModel = 2053, BombFossilId = 999;

@@ -12,7 +12,7 @@ namespace Quarrybell.Features.Merge;
 /// timed bubbles; the press, drag, swap, move and merge of buildings, bubble pops, the idle hint and the delete
 /// guide. It keeps the controller's tile records in step with what is drawn and changes them only through it.
 /// The board model, its set-up, placement and events live here; the input loop, the merge chain, the pieces and
-/// bubbles, and the hints are parts of their own, each copy of the board with its own.</summary>
+/// bubbles, and the hints are collaborators with their own state, each copy of the board with its own.</summary>
 public partial class MergeMapView : Behaviour, IEventObserver
 {
     public const float Cell = 100;
@@ -30,7 +30,7 @@ public partial class MergeMapView : Behaviour, IEventObserver
     MergeFountainPiece? fountain;
     bool initialized;
 
-    // Made here, not later: every copy of the board gets parts of its own.
+    // Made here, not later: every copy of the board gets collaborators of its own.
     readonly MergeBoardInput input;
     readonly MergeChain chain;
     readonly MergeBoardPieces pieces;

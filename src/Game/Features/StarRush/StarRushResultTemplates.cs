@@ -7,7 +7,7 @@ using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 
 namespace Quarrybell.Features.StarRush;
 
-/// <summary>The star race's parts of the level screens: the multiplier row, on the race's own page and on its loss
+/// <summary>What the star race adds to the level screens: the multiplier row, on the race's own page and on its loss
 /// page under the rank.</summary>
 public static class StarRushResultTemplates
 {

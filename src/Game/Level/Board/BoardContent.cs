@@ -9,12 +9,12 @@ using Quarrybell.Features.Team;
 
 namespace Quarrybell.Level;
 
-/// <summary>The special content of one board: put on it at level start in a fixed order (event models, mystery boxes,
+/// <summary>What one board holds beyond its own models: put on it at level start in a fixed order (event models, mystery boxes,
 /// capsules, then the locked slots), and what its matches count for the events that run beside the level (Easter
 /// eggs, gallery crayons, team paints).</summary>
 public sealed class BoardContent
 {
-    const float SpecialCountDelay = 0.4f, TeamColorCountDelay = 0.25f;
+    const float PickupCountDelay = 0.4f, TeamColorCountDelay = 0.25f;
 
     readonly LevelSceneCtrl board;
     public readonly Dictionary<int, int> dicMysteryBoxes = new();
@@ -29,7 +29,7 @@ public sealed class BoardContent
     GalleryPaintingCtrl? Gallery => board.Hub?.GalleryPaintingCtrl;
     TeamColorCtrl? TeamColor => board.Hub?.TeamColorCtrl;
 
-    public void RunSpecialContentChain() => LoadEasterEggs();
+    public void RunStartContentChain() => LoadEasterEggs();
 
     // ---- event models ----
 
@@ -314,7 +314,7 @@ public sealed class BoardContent
     {
         int model = cell.ModelId;
         if (cell.CellType == EmLevelSceneCellType.EasterEgg)
-            board.DelayCall(SpecialCountDelay, () =>
+            board.DelayCall(PickupCountDelay, () =>
             {
                 try
                 {
@@ -329,7 +329,7 @@ public sealed class BoardContent
         else if (cell.CellType == EmLevelSceneCellType.Crayon)
         {
             string? sprite = cell.modelConfig?.ModelSprite;
-            board.DelayCall(SpecialCountDelay, () =>
+            board.DelayCall(PickupCountDelay, () =>
             {
                 try
                 {

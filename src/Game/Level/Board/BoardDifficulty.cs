@@ -168,7 +168,7 @@ public sealed class BoardDifficulty
     public void LoadExtraModelSet()
     {
         ExtraModelIds.Clear();
-        if (Play.ExtraModelSet < 1) { board.RunSpecialContentChain(); return; }
+        if (Play.ExtraModelSet < 1) { board.RunStartContentChain(); return; }
         var ids = extraModelsDropped ? new List<int>() : Play.GetExtraModels(board.MainGameCells.Keys.ToList());
         var map = new Dictionary<string, int>();
         foreach (var id in ids)
@@ -180,13 +180,13 @@ public sealed class BoardDifficulty
             map[address] = map.GetValueOrDefault(address) + 3;
             ExtraModelIds[id] = ExtraModelIds.GetValueOrDefault(id) + 1;
         }
-        if (map.Count == 0) { board.RunSpecialContentChain(); return; }
+        if (map.Count == 0) { board.RunStartContentChain(); return; }
         board.LoadObjectsAsync(map, (objs, handles) =>
         {
             board.SpawnLoadedModels(objs, handles);
             foreach (var id in ExtraModelIds.Keys)
                 foreach (var c in board.GetCellsByModel<LevelSceneCellBase>(id) ?? new()) c.isScene = true;
-            board.RunSpecialContentChain();
+            board.RunStartContentChain();
         }, p => board.extraLoadProgress = p);
     }
 

@@ -4,7 +4,7 @@ namespace Quarrybell.Level;
 public interface ISlotCell
 {
     int SlotModel { get; }
-    /// <summary>Part of a decided match that has not played yet: no longer counts as its model's run.</summary>
+    /// <summary>In a decided match that has not played yet: no longer counts as its model's run.</summary>
     bool WaitsForMatch { get; set; }
     /// <summary>Flying back to the pile: never placed behind its model.</summary>
     bool IsUndoing { get; }

@@ -2,8 +2,8 @@ using Engine;
 
 namespace Quarrybell.Level;
 
-// The special content put on the board at level start, in a fixed order: event models, mystery boxes, capsules, then
-// the locked slots. The work is the board's content part.
+// What the board holds beyond its own models, put on it at level start, in a fixed order: event models, mystery boxes, capsules, then
+// the locked slots. The work is the board's content collaborator's.
 public partial class LevelSceneCtrl
 {
     public const string MysteryBoxAsset = "1a2abbb97f430af428ead2ea9b84719a";
@@ -13,7 +13,7 @@ public partial class LevelSceneCtrl
     public static float BD_CapsuleModelRatio;
     public static string BD_CapsuleModelID = "";
 
-    internal void RunSpecialContentChain() => content.RunSpecialContentChain();
+    internal void RunStartContentChain() => content.RunStartContentChain();
     public void LoadEasterEggs() => content.LoadEasterEggs();
     public void LoadCrayons() => content.LoadCrayons();
     public Dictionary<int, int> PlanMysteryBoxes() => content.PlanMysteryBoxes();

@@ -8,8 +8,8 @@ using Quarrybell.Config.Data;
 
 namespace Quarrybell.Level;
 
-// Building the board: the scene's parts, the box's layout, the level's own models spawned and settled, and the start
-// of play once the special content is on it.
+// Building the board: the scene's nodes, the box's layout, the level's own models spawned and settled, and the start
+// of play once the boxes, capsules, locks and event models are on it.
 public partial class LevelSceneCtrl
 {
     public void Init(MainLevelPlayCtrl playCtrl, LevelSceneUI ui, LevelSceneTargetView topUI, int levelId)
@@ -195,7 +195,7 @@ public partial class LevelSceneCtrl
         return r;
     }
 
-    /// <summary>Starts the preloaded board: its special content, then play.</summary>
+    /// <summary>Starts the preloaded board: its boxes, capsules, locks and event models, then play.</summary>
     public void StartLevel(Dictionary<int, int>? items)
     {
         startItems = items ?? new Dictionary<int, int>();

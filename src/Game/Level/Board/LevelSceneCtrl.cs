@@ -13,8 +13,8 @@ namespace Quarrybell.Level;
 
 /// <summary>The board of one level: the play box with its cells, the slot bar, the cell registry and the entry
 /// tasks. It builds the board from the level record, takes taps every frame and decides the end of the level; the
-/// tutorial's targets, the boosters, the difficulty tuning, the special content and the coins and clovers are parts
-/// of their own that work through it.</summary>
+/// tutorial's targets, the boosters, the difficulty tuning, the boxes, capsules, locks and event models, and the coins
+/// and clovers are collaborators with their own state that work through it.</summary>
 public partial class LevelSceneCtrl : Behaviour, IEventObserver
 {
     public const int CAPSULE_CELL_ID = 9999;
@@ -44,7 +44,7 @@ public partial class LevelSceneCtrl : Behaviour, IEventObserver
     public static Random Rng { get; set; } = new();
     public static float Range(float a, float b) => a + (float)Rng.NextDouble() * (b - a);
 
-    // The parts are made with the board and live as long as it does.
+    // The collaborators are made with the board and live as long as it does.
     readonly BoardGuideTargets guideTargets;
     readonly BoardBoosters boosters;
     readonly BoardDifficulty difficulty;

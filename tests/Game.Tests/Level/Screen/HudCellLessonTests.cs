@@ -15,7 +15,7 @@ public class HudCellLessonTests
     [InlineData(27, 15, "Tutorial_Capsule", "MainGame_Guide_CapsuleLevel", false)]
     [InlineData(13, 21, "Tutorial_PickBox", "MainGame_Guide_pickItem", true)]
     [InlineData(32, 19, "Tutorial_LockGrid_Same", "MainGame_LockGrid_SameColor", false)]
-    public void A_special_level_lesson_points_at_its_cell_and_ends_when_that_cell_is_tapped(int level, int step, string lesson, string flag, bool dig)
+    public void A_level_kinds_lesson_points_at_its_cell_and_ends_when_that_cell_is_tapped(int level, int step, string lesson, string flag, bool dig)
     {
         using var rig = new HudRig(firstLevel: level, shipped: true);
         if (dig) rig.Hub.FossilFrenzyCtrl = new RunningDig();

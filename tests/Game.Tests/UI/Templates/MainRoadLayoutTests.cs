@@ -159,7 +159,7 @@ public sealed class MainRoadLayoutTests
         Assert.True(walk.Faults.Count == 0, walk.Faults.Count + " layout faults:\n" + string.Join("\n", walk.Faults.Distinct().Take(60)));
     }
 
-    /// <summary>Parts of the level start dialog that must not cover one another: the booster slots, the streak bar or
+    /// <summary>The pieces of the level start dialog that must not cover one another: the booster slots, the streak bar or
     /// the duel's score panel in its place, each shown icon of the event row, the crowns and the play button.</summary>
     static readonly string[] StartDialogParts = { "Slots/Slot1", "Slots/Slot2", "Slots/Slot3", "StreakRewardAddons", "CliffScore", "Crown", "PlayButton" };
 

@@ -6,7 +6,7 @@ using Quarrybell.Config.Data;
 
 namespace Quarrybell.Level;
 
-/// <summary>The cell of every ordinary model and the base of the special cells: its motion carries it into the
+/// <summary>The cell of every ordinary model and the base of the box, capsule and event cells: its motion carries it into the
 /// slot bar, and an undo flies it back into the box.</summary>
 public class LevelSceneCell : LevelSceneCellBase
 {

@@ -13,7 +13,7 @@ using Quarrybell.UI;
 namespace Quarrybell.Level;
 
 /// <summary>One item model in the play box: its physics, outline, tap feedback, place in a falling group, slot-bar
-/// points and release. Special cells override the virtual steps.</summary>
+/// points and release. Boxes, capsules and event cells override the virtual steps.</summary>
 public abstract partial class LevelSceneCellBase : Behaviour, ISlotCell
 {
     public static readonly Color OutlineYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
