@@ -34,10 +34,10 @@ public sealed partial class LeaderBoardLegendItem : Behaviour
             persons[k].SetActive(true);
             var owner = e.rankOwner ?? new S2C_Rank_OwnerInfo();
             SpriteAtlasLookup.LoadAvatarSprite(owner.avatar, avatars[k], null);
-            LeaderBoardPlayerItem.SetPlainText(names[k], owner.name);
+            names[k].SetPlainText(owner.name);
             TeamUi.SetBadge(teamBadges[k], owner.unionId != 0 ? owner.leagueAvatar : 0);
             teamBadges[k].GameObject.SetActive(owner.unionId != 0);
-            LeaderBoardPlayerItem.SetPlainText(teams[k], owner.unionName ?? "");
+            teams[k].SetPlainText(owner.unionName ?? "");
             scores[k].Text = UIServices.GetText("Leaderboard_LegendScore", e.score.ToString(CultureInfo.InvariantCulture));
         }
         seasonText.Text = SeasonText(season.tag, ctrl.FindSeason(season.tag));

@@ -88,11 +88,4 @@ public sealed partial class LeaderBoardMain
         Place(b, -300, out medals, out rankText);
         return row;
     }
-
-    /// <summary>A button's tap plays the tap sound, then its action.</summary>
-    internal static void OnTap(Button button, Action action) => button.OnClick.AddListener(() =>
-    {
-        UIServices.PlaySound(AudioName.Audio_TapButton);
-        action();
-    });
 }

@@ -42,9 +42,9 @@ public sealed partial class LeaderBoardMain : LobbyPageBase
         for (int i = 0; i < panels.Length; i++)
         {
             int index = i;
-            OnTap(tabs[i], () => OnTabChanged(index));
+            tabs[i].OnTap(() => OnTabChanged(index));
         }
-        OnTap(retryButton, () => Ctrl?.Refresh(true));
+        retryButton.OnTap(() => Ctrl?.Refresh(true));
         viewTeamPopup.OnClick.AddListener(() => viewTeamPopup.GameObject.SetActive(false));
         ShowTab(EmLeaderBoardTab.Players);
     }

@@ -46,10 +46,10 @@ public sealed partial class LeaderBoardPlayerItem : Behaviour
         var owner = e.rankOwner ?? new S2C_Rank_OwnerInfo();
         // The server may not know the name yet: the player's own row shows the name chosen on this device.
         string shownName = owner.name.Length == 0 && IsOwn(e) ? this.Hub?.PlayerInfoCtrl?.GetNickName() ?? "" : owner.name;
-        SetPlainText(nameText, shownName);
+        nameText.SetPlainText(shownName);
         teamText.GameObject.SetActive(owner.unionId > 0);
         teamBadge.GameObject.SetActive(owner.unionId > 0);
-        SetPlainText(teamText, owner.unionId > 0 ? owner.unionName : "");
+        teamText.SetPlainText(owner.unionId > 0 ? owner.unionName : "");
         SpriteAtlasLookup.LoadAvatarSprite(owner.avatar, avatar, null);
         TeamUi.SetBadge(teamBadge, owner.unionId != 0 ? owner.leagueAvatar : 0);
         int badge = EliteBadgeIndex(owner, this.Hub?.EliteSeasons);
@@ -62,12 +62,6 @@ public sealed partial class LeaderBoardPlayerItem : Behaviour
     }
 
     /// <summary>Text another player wrote: shown as it stands, never as markup.</summary>
-    internal static void SetPlainText(Label label, string text)
-    {
-        label.RichText = false;
-        label.Text = text;
-    }
-
     bool IsOwn(S2C_Rank_RankInfo e) => this.Hub?.LeaderBoardCtrl?.GetRankTypeInfo(EmLeaderBoardTab.Players)?.SelfInfo?.id == e.id;
 
     /// <summary>The place, or "100+" past the board's end.</summary>

@@ -35,7 +35,7 @@ public sealed partial class LeaderBoardSubPanel : Behaviour, ILeaderBoardSubPane
         Tab = tab;
         scroll.OnValueChanged.AddListener(_ => OnScroll());
         if (tipsButton is { } tips)
-            LeaderBoardMain.OnTap(tips, () => GameRewardsTip.Instance?.ShowText(tips.Transform.Position, UIServices.GetText("Leaderboard_ScoreDefinition"), null, 0, true, true, 0f));
+            tips.OnTap(() => GameRewardsTip.Instance?.ShowText(tips.Transform.Position, UIServices.GetText("Leaderboard_ScoreDefinition"), null, 0, true, true, 0f));
         seasonText?.GameObject.SetActive(false);
         GameObject.SetActive(false);
     }

@@ -27,7 +27,7 @@ public sealed partial class LeaderBoardTeamItem : Behaviour
         if (!inited)
         {
             inited = true;
-            LeaderBoardMain.OnTap(clickBtn, () =>
+            clickBtn.OnTap(() =>
             {
                 if (Entry != null) this.Hub?.TeamPreview?.RequestTeamPreview((int)Entry.id, info => this.UI?.Show(UIViewId.TeamInfoDialog, info));
             });
@@ -38,7 +38,7 @@ public sealed partial class LeaderBoardTeamItem : Behaviour
         rankText.Text = e.place.ToString(CultureInfo.InvariantCulture);
         var owner = e.rankOwner ?? new S2C_Rank_OwnerInfo();
         TeamUi.SetBadge(teamBadge, owner.leagueAvatar);
-        LeaderBoardPlayerItem.SetPlainText(nameText, owner.unionName);
+        nameText.SetPlainText(owner.unionName);
         membersText.Text = UIServices.GetText("Leaderboard_Member", string.Format(CultureInfo.InvariantCulture, "{0}/{1}", e.memberCount, e.maxMemberCount));
         scoreText.Text = e.score.ToString(CultureInfo.InvariantCulture);
     }

@@ -6,7 +6,8 @@ using UlvoSdk.Addressable;
 
 namespace Quarrybell.Kits.Social;
 
-/// <summary>Small lookups the team screens share: children by path, buttons, texts and badges.</summary>
+/// <summary>What the team and ranking screens share: taps with their sound, players' own texts, badges and avatars,
+/// and children by path.</summary>
 public static class TeamUi
 {
     public const int BadgeCount = 8;
@@ -18,42 +19,24 @@ public static class TeamUi
 
     public static void Show(GameObject? root, string path, bool shown) => Node(root, path)?.SetActive(shown);
 
-    public static void OnClick(GameObject? root, string path, Action action)
+    /// <summary>A tap with its sound.</summary>
+    public static void OnTap(this Button button, Action action) => button.OnClick.AddListener(() =>
     {
-        var b = Find<Button>(root, path);
-        b?.OnClick.AddListener(() =>
-        {
-            UIServices.PlaySound(AudioName.Audio_TapButton);
-            action();
-        });
-    }
-
-    public static void SetInteractable(GameObject? root, string path, bool on)
-    {
-        var b = Find<Button>(root, path);
-        if (b != null) b.Interactable = on;
-    }
-
-    public static void SetText(GameObject? root, string path, string text)
-    {
-        var l = Find<Label>(root, path);
-        if (l != null) l.Text = text;
-    }
+        UIServices.PlaySound(AudioName.Audio_TapButton);
+        action();
+    });
 
     /// <summary>Text another player wrote: shown as it stands, never as markup.</summary>
-    public static void SetPlainText(GameObject? root, string path, string text)
+    public static void SetPlainText(this Label? label, string text)
     {
-        var l = Find<Label>(root, path);
-        if (l == null) return;
-        l.RichText = false;
-        l.Text = text;
+        if (label == null) return;
+        label.RichText = false;
+        label.Text = text;
     }
 
     public static void SetBadge(Image? image, int badgeId) => SpriteAtlasLookup.LoadTeamBadgeSprite(badgeId, image, null);
 
-    public static void SetBadge(GameObject? root, string path, int badgeId) => SetBadge(Find<Image>(root, path), badgeId);
-
-    public static void SetAvatar(GameObject? root, string path, int avatar) => SpriteAtlasLookup.LoadAvatarSprite(avatar, Find<Image>(root, path), null);
+    public static void SetAvatar(this Image? image, int avatar) => SpriteAtlasLookup.LoadAvatarSprite(avatar, image, null);
 
     public static string Text(string key, params string[] args) => UIServices.GetText(key, args);
 
