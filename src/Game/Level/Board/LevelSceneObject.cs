@@ -24,14 +24,12 @@ public static class LevelSceneObject
     {
         var root = new GameObject(name, parent);
         root.AddComponent<PhysicsSceneRoot>();
-        var nodes = new SceneNodes();
 
         // The box is a 10-unit cube scaled to the play area: floor at y 0, walls well above the pile.
         var box = new GameObject("ModelSpace", root.Transform);
         box.Transform.LocalPosition = new Vector3(0, 10, 0.56f);
         box.Transform.LocalScale = new Vector3(0.678f, 2f, 0.761f);
-        nodes.Box = box.Transform;
-        nodes.Floor = Wall(box, "Cube (5)", new Vector3(0, -5.5f, 0), new Vector3(12, 1, 12), -Vector3.UnitY, FloorColor, true);
+        var floor = Wall(box, "Cube (5)", new Vector3(0, -5.5f, 0), new Vector3(12, 1, 12), -Vector3.UnitY, FloorColor, true);
         Wall(box, "Left", new Vector3(-5.5f, 0, 0), new Vector3(1, 10, 12), -Vector3.UnitX, WallColor, false);
         Wall(box, "Right", new Vector3(5.5f, 0, 0), new Vector3(1, 10, 12), Vector3.UnitX, WallColor, false);
         Wall(box, "Back", new Vector3(0, 0, 5.5f), new Vector3(12, 10, 1), Vector3.UnitZ, WallColor, false);
@@ -41,22 +39,20 @@ public static class LevelSceneObject
         spawn.Transform.LocalPosition = new Vector3(0, 2, 0.56f);
         float a = 1.845f, b = 2.17f;
         var sites = new[] { new Vector3(a, 0, b), new Vector3(-a, 0, b), new Vector3(a, 0, -b), new Vector3(-a, 0, -b) };
-        nodes.Spawn = spawn.Transform;
+        var siteNodes = new Transform[4];
         for (int i = 0; i < 4; i++)
         {
-            nodes.Sites[i] = new GameObject($"SpawnSite_{i + 1}", spawn.Transform).Transform;
-            nodes.Sites[i].LocalPosition = sites[i];
+            siteNodes[i] = new GameObject($"SpawnSite_{i + 1}", spawn.Transform).Transform;
+            siteNodes[i].LocalPosition = sites[i];
         }
 
         var frame = new GameObject("UIFrame", root.Transform);
         frame.Transform.LocalPosition = new Vector3(0, -1f, -5.6f);
         var mask = new GameObject("Mask", frame.Transform);
         mask.SetActive(false);
-        nodes.Mask = mask;
         var stock = new GameObject("ModelStockSpace", frame.Transform);
         stock.Transform.LocalPosition = new Vector3(0, 3.67f, 0);
         var bar = stock.AddComponent<LevelSceneCollectSlotView>();
-        nodes.SlotBar = bar;
         var bgObj = new GameObject("Bg", stock.Transform);
         bgObj.Transform.LocalPosition = new Vector3(0, -0.6f, 0.3f);
         bar.bg = Look(bgObj, ProceduralMesh.Box(new Vector3(7.2f, 0.2f, 1.4f)), BarColor);
@@ -93,11 +89,9 @@ public static class LevelSceneObject
         var light = new GameObject("Light", root.Transform);
         light.Transform.LocalEulerAngles = new Vector3(55, -30, 0);
         light.AddComponent<Light>();
-        nodes.Light = light;
 
         var baffle = new GameObject("LevelBaffleView", root.Transform);
         baffle.SetActive(false);
-        nodes.Baffle = baffle;
 
         // Looks down into the box from the player's side, 15 degrees off the vertical.
         var cam = new GameObject("Camera", root.Transform);
@@ -108,35 +102,19 @@ public static class LevelSceneObject
         camera.NearClipPlane = 0.5f;
         camera.FarClipPlane = 200f;
         camera.BackgroundColor = new Color(0.55f, 0.75f, 0.9f, 1f);
-        nodes.Camera = camera;
 
         var ctrl = root.AddComponent<LevelSceneCtrl>();
-        nodes.HandTo(ctrl);
+        // The controller reaches its scene through these, handed over as the scene is built.
+        ctrl.mainCamera = camera;
+        ctrl.Box = box.Transform;
+        ctrl.specialBox = floor;
+        ctrl.guideMask = mask;
+        ctrl.point = spawn.Transform;
+        siteNodes.CopyTo(ctrl.spawnSites, 0);
+        ctrl.baffleView = baffle;
+        ctrl.Grids = bar;
+        ctrl.sceneLight = light;
         return ctrl;
-    }
-
-    /// <summary>What the board controller reaches in its scene, handed over as the scene is built.</summary>
-    sealed class SceneNodes
-    {
-        public Transform Box = null!, Spawn = null!;
-        public readonly Transform[] Sites = new Transform[4];
-        public BoxCollider Floor = null!;
-        public GameObject Mask = null!, Light = null!, Baffle = null!;
-        public LevelSceneCollectSlotView SlotBar = null!;
-        public Camera Camera = null!;
-
-        public void HandTo(LevelSceneCtrl c)
-        {
-            c.mainCamera = Camera;
-            c.Box = Box;
-            c.specialBox = Floor;
-            c.guideMask = Mask;
-            c.point = Spawn;
-            Sites.CopyTo(c.spawnSites, 0);
-            c.baffleView = Baffle;
-            c.Grids = SlotBar;
-            c.sceneLight = Light;
-        }
     }
 
     /// <summary>How deep (in the box's units) the walls' and the floor's colliders reach behind their inner faces: 4
