@@ -243,4 +243,13 @@ public class AnimationTests : IDisposable
         Assert.Equal("blink", data.FindAnimation("say")!.Events.Single().Name);
         Assert.True(data.HasAnimation("loop"));
     }
+
+    [Fact]
+    public void Skeleton_events_come_in_time_order_with_ties_as_given()
+    {
+        var info = new SkeletonAnimationInfo("dig", 2f,
+            new SkeletonEventData("c", 1.5f), new SkeletonEventData("a", 0.25f), new SkeletonEventData("b1", 1f),
+            new SkeletonEventData("b2", 1f), new SkeletonEventData("z", 0f), new SkeletonEventData("b3", 1f));
+        Assert.Equal(new[] { "z", "a", "b1", "b2", "b3", "c" }, info.Events.Select(e => e.Name));
+    }
 }

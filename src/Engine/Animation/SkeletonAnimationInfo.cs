@@ -13,8 +13,23 @@ public sealed class SkeletonAnimationInfo
     {
         Name = name;
         Duration = MathF.Max(0f, duration);
-        Events = events.OrderBy(e => e.Time).ToArray();
+        Events = ByTime(events);
         Fired = Events.Select(e => new SkeletonEvent(e)).ToArray();
+    }
+
+    // In time order, ties kept as given. Sorted by hand: ordering by a float key makes the float comparer at its first
+    // use, which the first screen with a skeleton paid for in the frame that opens it.
+    static SkeletonEventData[] ByTime(SkeletonEventData[] events)
+    {
+        var sorted = (SkeletonEventData[])events.Clone();
+        for (int i = 1; i < sorted.Length; i++)
+        {
+            var e = sorted[i];
+            int j = i - 1;
+            for (; j >= 0 && sorted[j].Time.CompareTo(e.Time) > 0; j--) sorted[j + 1] = sorted[j];
+            sorted[j + 1] = e;
+        }
+        return sorted;
     }
 
     public string Name { get; }

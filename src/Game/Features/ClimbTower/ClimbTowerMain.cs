@@ -68,8 +68,9 @@ public partial class ClimbTowerMain : UIViewBase
     {
         if (laidOut || tower == null || m_platformsRoot == null || m_progressBarBg == null) return;
         laidOut = true;
-        var levels = new List<int> { 0 };
-        levels.AddRange(tower.ConfigList.Select(m => m.Level));
+        // A plain loop: a selection into ints is compiled at its first call, in the opening's frame.
+        var levels = new List<int>(tower.ConfigList.Count + 1) { 0 };
+        foreach (var m in tower.ConfigList) levels.Add(m.Level);
         float barHeight = tower.MaxLevel * m_levelHeight;
         m_progressBarBg.SizeDelta = m_progressBarBg.SizeDelta with { Y = barHeight };
         if (scrollRect?.Content is { } content)

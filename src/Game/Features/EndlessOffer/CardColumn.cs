@@ -26,7 +26,12 @@ public sealed class CardColumn<T> where T : Component
     public int FinishedMoves { get; private set; }
 
     /// <summary>Reads every card's vertical place from the layout; call once the cards exist.</summary>
-    public void ReadPlaces() => places = cards.Select(c => c.GameObject.RectTransform!.AnchoredPosition.Y).ToArray();
+    public void ReadPlaces()
+    {
+        // A plain loop: a selection into floats is compiled at its first call, in the opening's frame.
+        places = new float[cards.Count];
+        for (int i = 0; i < places.Length; i++) places[i] = cards[i].GameObject.RectTransform!.AnchoredPosition.Y;
+    }
 
     public float PlaceOf(int i) => i < places.Length ? places[i] : 0f;
 

@@ -54,7 +54,9 @@ public partial class DwarfEndlessDealUI : TokenOfferScreen
     protected override void RefreshCards()
     {
         if (ctrl == null) return;
-        slotPositions = m_items.Select(c => c.Transform.LocalPosition).ToArray();
+        // A plain loop: a selection into vectors is compiled at its first call, in the opening's frame.
+        slotPositions = new Vector3[m_items.Count];
+        for (int i = 0; i < m_items.Count; i++) slotPositions[i] = m_items[i].Transform.LocalPosition;
         for (int i = 0; i < m_items.Count; i++) m_items[i].Refresh(ctrl.CurrentIndex + i, true);
     }
 

@@ -141,8 +141,13 @@ public abstract partial class TokenOfferScreen : UIViewBase, IAnimationEventRece
 
     public void RefreshProgressBar() => SetBarWidth(GetProgressWidth());
 
-    public float GetProgressWidth() =>
-        ProgressWidth(m_boxes.Select(b => (float)b.EggCount).ToArray(), boxPosX, barWidth, ctrl?.EggCount ?? 0);
+    public float GetProgressWidth()
+    {
+        // A plain loop: a selection into floats is compiled at its first call, in the opening's frame.
+        var thresholds = new float[m_boxes.Count];
+        for (int k = 0; k < thresholds.Length; k++) thresholds[k] = m_boxes[k].EggCount;
+        return ProgressWidth(thresholds, boxPosX, barWidth, ctrl?.EggCount ?? 0);
+    }
 
     /// <summary>The bar's width for a count: full widths up to each reached box, then the share of the way to the
     /// next one. The bar's left end lies at −W/2 in the boxes' space.</summary>

@@ -114,7 +114,7 @@ public sealed partial class HalloweenMergeMain
         for (int c = c0; c <= c1; c++)
             for (int r = r0; r <= r1; r++)
             {
-                LiftToGuide(backgrounds.GetValueOrDefault((c, r)));
+                LiftToGuide(Background(c, r));
                 var g = chessboardLayout.GetGrid(c, r);
                 LiftToGuide(g.GameObject);
                 liftedCells.Add(g);
@@ -143,7 +143,7 @@ public sealed partial class HalloweenMergeMain
     void SingleCellTapStep(int col, int row)
     {
         if (chessboardLayout == null) return;
-        LiftToGuide(backgrounds.GetValueOrDefault((col, row)));
+        LiftToGuide(Background(col, row));
         var g = chessboardLayout.GetGrid(col, row);
         LiftToGuide(g.GameObject);
         liftedCells.Clear();

@@ -21,7 +21,6 @@ public sealed partial class HalloweenMergeMain : UIViewBase
 
     readonly Queue<GameObject> coinPool = new();
     readonly Dictionary<int, HalloweenMergeShadowItem> shadowItems = new();
-    readonly Dictionary<(int, int), GameObject> backgrounds = new();
     HalloweenMergeOpenParams? openParam;
     Vector2 newItemRest;
     HalloweenMergeShadowItem? flying;
@@ -48,7 +47,14 @@ public sealed partial class HalloweenMergeMain : UIViewBase
         faqButton.AddClickListener(() => ShowView(UIViewId.HalloweenMergeFAQ, null));
         if (newItemText?.RectTransform is { } rt) newItemRest = rt.AnchoredPosition;
         if (coinCollectItem != null) coinPool.Enqueue(coinCollectItem);
-        for (int i = 0; i < tiles.Count; i++) backgrounds[(i % TileColumns, i / TileColumns)] = tiles[i];
+    }
+
+    // The tile under a cell, read from the tiles in their rows rather than a table by (column, row): a table keyed by
+    // pairs makes the pair comparer at its first use, in the opening's frame.
+    GameObject? Background(int col, int row)
+    {
+        int at = row * TileColumns + col;
+        return col >= 0 && col < TileColumns && row >= 0 && at < tiles.Count ? tiles[at] : null;
     }
 
     /// <summary>The chain's pictures and those of the items on the saved board.</summary>

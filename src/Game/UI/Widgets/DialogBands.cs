@@ -21,8 +21,9 @@ public sealed class DialogBands
     }
 
     /// <summary>Each band: the panel's child it is laid out at, whether it shows, and the height it gives back when not.</summary>
-    public void Apply(IReadOnlyList<(GameObject? band, bool shown, float height)> bands)
+    public void Apply(ReadOnlySpan<(GameObject? band, bool shown, float height)> bands)
     {
+        // A span: walking an array of tuples through a list interface is compiled at its first call, in the opening's frame.
         var shifts = new float[children.Count];
         float freed = 0;
         foreach (var (band, shown, height) in bands)
