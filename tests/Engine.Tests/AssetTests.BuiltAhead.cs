@@ -60,7 +60,8 @@ public partial class AssetTests
         idle.Add(() => newerRan = true);
         Assert.False(Templates.HasCopyReady("SlicedCard"));
 
-        // Asked for while the copy ahead is half made: a whole new copy, and the half one is not handed out.
+        // Asked for while the copy ahead (a build of its own) is half made: it is finished and handed out whole, and the
+        // next is made before any newer item.
         var meanwhile = Templates.Instantiate("SlicedCard")!;
         Assert.Equal(1, meanwhile.GetComponent<Card>()!.Awakes);
         Assert.Same(meanwhile.Transform.Find("Frame/Title"), meanwhile.GetComponent<Card>()!.Title);

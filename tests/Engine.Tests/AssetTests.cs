@@ -80,16 +80,20 @@ public partial class AssetTests : IDisposable
     }
 
     [Fact]
-    public void Template_is_built_once_and_each_instance_is_an_awake_copy_bound_to_its_own_nodes()
+    public void Template_is_built_once_for_its_first_instance_and_once_for_the_prototype_of_the_rest_each_awake_and_bound_to_its_own_nodes()
     {
         RegisterCard("TestCard");
         builds = 0;
+        // The first instance is the build itself; the second is a copy of a prototype built for it; the third only a copy.
         var a = Templates.Instantiate("TestCard")!;
-        var b = Templates.Instantiate("TestCard")!;
-
         Assert.Equal(1, builds);
+        Assert.False(Templates.IsBuilt("TestCard"));
+        var b = Templates.Instantiate("TestCard")!;
+        var c = Templates.Instantiate("TestCard")!;
+
+        Assert.Equal(2, builds);
         Assert.Equal("TestCard(Clone)", a.Name);
-        foreach (var go in new[] { a, b })
+        foreach (var go in new[] { a, b, c })
         {
             var card = go.GetComponent<Card>()!;
             Assert.Equal(1, card.Awakes);

@@ -162,4 +162,20 @@ public class LifecycleTests : IDisposable
         Assert.Equal(cell, leaf.Layer);
         Assert.Equal("Cell", LayerMask.LayerToName(leaf.Layer));
     }
+
+    [Fact]
+    public void Systems_of_a_phase_run_by_their_order_and_a_removed_one_no_more()
+    {
+        var ran = new List<string>();
+        Action late = () => ran.Add("late"), early = () => ran.Add("early"), middle = () => ran.Add("middle");
+        host.World.AddSystem(FramePhase.Update, 30, late);
+        host.World.AddSystem(FramePhase.Update, -30, early);
+        host.World.AddSystem(FramePhase.Update, 0, middle);
+        host.Step();
+        Assert.Equal(new[] { "early", "middle", "late" }, ran.Where(r => r is "early" or "middle" or "late"));
+        ran.Clear();
+        host.World.RemoveSystem(FramePhase.Update, middle);
+        host.Step();
+        Assert.Equal(new[] { "early", "late" }, ran);
+    }
 }

@@ -79,6 +79,17 @@ public static class AssetLoader
         return null;
     }
 
+    /// <summary>Whether the templates answer for the object <paramref name="name"/>: no provider before them could.</summary>
+    internal static bool IsTemplate(string name)
+    {
+        foreach (var p in snapshot)
+        {
+            if (p is TemplateProvider) return Templates.IsRegistered(name);
+            if (p.Provides(typeof(GameObject))) return false;
+        }
+        return false;
+    }
+
     /// <summary>Registers every name the providers know, so their addresses lead back to them.</summary>
     internal static void LearnNames()
     {

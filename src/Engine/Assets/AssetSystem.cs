@@ -13,7 +13,8 @@ public sealed class AssetSystem : IWorldService
 
     sealed class Entry
     {
-        public object Asset = null!;
+        /// <summary>Null while only a template's instances are counted here.</summary>
+        public object? Asset;
         public int Refs;
     }
 
@@ -75,16 +76,29 @@ public sealed class AssetSystem : IWorldService
         try
         {
             var type = h is AssetHandle<GameObject> { Instantiation: not null } ? typeof(GameObject) : TypeOf(h);
-            var asset = Acquire(h, type);
-            if (asset != null && h is AssetHandle<GameObject> { Instantiation: { } ip })
+            object? asset;
+            if (h is AssetHandle<GameObject> { Instantiation: { } ip })
             {
                 GameObject? copy = null;
-                try { copy = ip.Instantiate((GameObject)asset); }
-                catch (Exception e) { Debug.LogException(e); }
-                if (copy != null) instances[copy.InstanceId] = (h.Address, type);
-                else Unref((h.Address, type));
+                var key = (h.Address, type);
+                // A template is instantiated by its name, so its first instance can be the build itself.
+                if (TemplateOf(h) is { } template)
+                {
+                    try { copy = ip.Instantiate(template); }
+                    catch (Exception e) { Debug.LogException(e); }
+                    if (copy != null) Ref(key);
+                    else Debug.LogError($"No {type.Name} asset named '{template}' (address '{h.Address}').");
+                }
+                else if (Acquire(h, type) is { } original)
+                {
+                    try { copy = ip.Instantiate((GameObject)original); }
+                    catch (Exception e) { Debug.LogException(e); }
+                    if (copy == null) Unref(key);
+                }
+                if (copy != null) instances[copy.InstanceId] = key;
                 asset = copy;
             }
+            else asset = Acquire(h, type);
             h.SetResult(asset);
             h.Status = asset != null ? AssetStatus.Succeeded : AssetStatus.Failed;
         }
@@ -93,6 +107,23 @@ public sealed class AssetSystem : IWorldService
     }
 
     static Type TypeOf(AssetHandle h) => h.GetType().GetGenericArguments()[0];
+
+    /// <summary>The template's name when the handle's address leads to one.</summary>
+    static string? TemplateOf(AssetHandle h)
+    {
+        if (string.IsNullOrEmpty(h.Address)) return null;
+        var name = h.AssetName ?? NameOf(h.Address);
+        if (name == null || !AssetLoader.IsTemplate(name)) return null;
+        h.AssetName = name;
+        return name;
+    }
+
+    /// <summary>One more reference to a template's instances; its prototype is not asked for until the asset itself is.</summary>
+    void Ref((string, Type) key)
+    {
+        if (entries.TryGetValue(key, out var e)) e.Refs++;
+        else entries[key] = new Entry { Refs = 1 };
+    }
 
     /// <summary>The asset of a handle with one more reference, or null (logged).</summary>
     object? Acquire(AssetHandle h, Type type)
@@ -103,7 +134,7 @@ public sealed class AssetSystem : IWorldService
             return null;
         }
         var key = (h.Address, type);
-        if (entries.TryGetValue(key, out var e) && !(e.Asset is EngineObject eo && eo.IsDestroyed))
+        if (entries.TryGetValue(key, out var e) && e.Asset != null && !(e.Asset is EngineObject eo && eo.IsDestroyed))
         {
             e.Refs++;
             h.AssetName ??= NameOf(h.Address);
@@ -119,7 +150,9 @@ public sealed class AssetSystem : IWorldService
                 : $"No {type.Name} asset named '{name}' (address '{h.Address}').");
             return null;
         }
-        entries[key] = new Entry { Asset = asset, Refs = 1 };
+        // A template's instances counted already keep their references.
+        if (e is { Asset: null }) (e.Asset, e.Refs) = (asset, e.Refs + 1);
+        else entries[key] = new Entry { Asset = asset, Refs = 1 };
         byAsset[asset] = key;
         return asset;
     }
@@ -136,7 +169,7 @@ public sealed class AssetSystem : IWorldService
         if (!entries.TryGetValue(key, out var e)) return;
         if (--e.Refs > 0) return;
         entries.Remove(key);
-        byAsset.Remove(e.Asset);
+        if (e.Asset != null) byAsset.Remove(e.Asset);
     }
 
     internal void Release(AssetHandle h)

@@ -30,14 +30,26 @@ public readonly struct InstantiationParameters
     /// <summary>Copies <paramref name="original"/> as these parameters say.</summary>
     public GameObject Instantiate(GameObject original)
     {
-        var parent = Parent;
-        if (parent is { IsDestroyed: true })
-        {
-            Debug.LogWarning($"The parent for a copy of '{original.Name}' was destroyed; the copy goes to the scene root.");
-            parent = null;
-        }
+        var parent = LiveParent(original.Name);
         return SetPositionRotation
             ? EngineObject.Instantiate(original, Position, Rotation, parent)
             : EngineObject.Instantiate(original, parent, InstantiateInWorldSpace);
+    }
+
+    /// <summary>An instance of the template <paramref name="name"/> placed as these parameters say; null (logged) when its
+    /// builder failed.</summary>
+    internal GameObject? Instantiate(string name)
+    {
+        var parent = LiveParent(name);
+        return SetPositionRotation
+            ? Templates.Instantiate(name, Position, Rotation, parent)
+            : Templates.Instantiate(name, parent, InstantiateInWorldSpace);
+    }
+
+    Transform? LiveParent(string what)
+    {
+        if (Parent is not { IsDestroyed: true }) return Parent;
+        Debug.LogWarning($"The parent for a copy of '{what}' was destroyed; the copy goes to the scene root.");
+        return null;
     }
 }

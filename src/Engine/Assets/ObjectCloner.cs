@@ -24,18 +24,35 @@ internal static partial class ObjectCloner
         {
             spare.SetActive(false);
             spare.Transform.SetParent(parent, false);
-            return Finish(original, spare, parent, worldPositionStays, position, rotation);
+            return Finish(PoseOf(original.Transform, parent, worldPositionStays, position), original.ActiveSelf, spare, parent, worldPositionStays, position, rotation);
         }
         var job = new CopyJob(original, parent);
         job.Step(int.MaxValue);
-        return Finish(original, job.Root, parent, worldPositionStays, position, rotation);
+        return Finish(PoseOf(original.Transform, parent, worldPositionStays, position), original.ActiveSelf, job.Root, parent, worldPositionStays, position, rotation);
     }
 
-    /// <summary>Places a copy's root as asked and wakes it (when the original is active).</summary>
-    static GameObject Finish(GameObject original, GameObject copy, Transform? parent, bool worldPositionStays, Vector3? position, Quaternion? rotation)
+    /// <summary>A template's build handed over as its first instance: named, placed and woken as a copy of it would be.</summary>
+    public static GameObject HandOver(GameObject built, Transform? parent, bool worldPositionStays, Vector3? position = null, Quaternion? rotation = null)
+    {
+        // Its pose where it was built, as a copy takes the original's.
+        var pose = PoseOf(built.Transform, parent, worldPositionStays, position);
+        bool active = built.ActiveSelf;
+        built.SetActive(false);
+        built.Transform.SetParent(parent, false);
+        built.Name += "(Clone)";
+        return Finish(pose, active, built, parent, worldPositionStays, position, rotation);
+    }
+
+    /// <summary>The original's world pose, when the copy takes it.</summary>
+    static (Vector3 scale, Quaternion rotation, Vector3 position) PoseOf(Transform t, Transform? parent, bool worldPositionStays, Vector3? position) =>
+        !position.HasValue && (parent == null || worldPositionStays) ? (t.LossyScale, t.WorldRotation, t.Position) : default;
+
+    /// <summary>Places a copy's root as asked and wakes it (when the original is active); <paramref name="source"/> is
+    /// the original's world pose.</summary>
+    static GameObject Finish((Vector3 scale, Quaternion rotation, Vector3 position) source, bool active, GameObject copy, Transform? parent,
+        bool worldPositionStays, Vector3? position, Quaternion? rotation)
     {
         var root = copy.Transform;
-        var srcRoot = original.Transform;
         if (position.HasValue)
         {
             root.Position = position.Value;
@@ -43,13 +60,13 @@ internal static partial class ObjectCloner
         }
         else if (parent == null || worldPositionStays)
         {
-            var s = srcRoot.LossyScale;
+            var s = source.scale;
             var ps = parent?.LossyScale ?? Vector3.One;
             root.LocalScale = new Vector3(SafeDiv(s.X, ps.X), SafeDiv(s.Y, ps.Y), SafeDiv(s.Z, ps.Z));
-            root.WorldRotation = srcRoot.WorldRotation;
-            root.Position = srcRoot.Position;
+            root.WorldRotation = source.rotation;
+            root.Position = source.position;
         }
-        if (original.ActiveSelf) copy.SetActive(true);
+        if (active) copy.SetActive(true);
         return copy;
     }
 
@@ -141,14 +158,19 @@ internal static partial class ObjectCloner
             if (stopAtEngineBases && engineBases.Contains(t)) break;
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsLiteral || HoldsDelegates(f.FieldType)) continue;
-                if (f.IsDefined(typeof(NonClonedAttribute), true) || (f.Attributes & FieldAttributes.NotSerialized) != 0) continue;
-                if (IsBackingFieldOfNonCloned(f)) continue;
+                if (!IsCopied(f)) continue;
                 list.Add(new CopiedField(f, f.IsInitOnly && !f.FieldType.IsValueType && f.FieldType != typeof(string)));
             }
         }
         return list.ToArray();
     }
+
+    /// <summary>Whether copies carry the component or data field <paramref name="f"/> (for checks).</summary>
+    internal static bool Carries(FieldInfo f) => IsCopied(f) && !(f.FieldType.IsSealed && KindOf(f.FieldType) == Kind.Skip);
+
+    static bool IsCopied(FieldInfo f) =>
+        !f.IsLiteral && !HoldsDelegates(f.FieldType) && !f.IsDefined(typeof(NonClonedAttribute), true)
+        && (f.Attributes & FieldAttributes.NotSerialized) == 0 && !IsBackingFieldOfNonCloned(f);
 
     static bool IsBackingFieldOfNonCloned(FieldInfo f)
     {

@@ -2,8 +2,9 @@ using System.Numerics;
 
 namespace Engine.Assets;
 
-/// <summary>The game's object templates: C# builders registered by asset name. Each world builds a template
-/// once into an inactive prototype; every instance is a copy of that prototype.</summary>
+/// <summary>The game's object templates: C# builders registered by asset name. A world builds a template into an
+/// inactive prototype, and instances are copies of it; while there is no prototype yet, the first instance is the
+/// build itself, handed over as a copy would be, and the prototype is built when something needs it.</summary>
 public static class Templates
 {
     static readonly object gate = new();
@@ -91,11 +92,20 @@ public static class Templates
     /// <summary>The inactive prototype of a template in the current world, built on first use; null (logged) when unknown.</summary>
     public static GameObject? GetPrototype(string name) => World.Current.Service<TemplateCache>().Get(name);
 
-    /// <summary>Whether the current world holds a prototype of the template already (built ahead, or by a first copy).</summary>
+    /// <summary>Whether the current world holds the template built: its prototype (built ahead, or for a copy), or a
+    /// copy made ahead as a build of its own, which becomes the prototype when one is asked for.</summary>
     public static bool IsBuilt(string name) => World.Current.Service<TemplateCache>().IsBuilt(name);
 
-    /// <summary>Builds the template if needed and makes one copy of it ahead, kept asleep, so that the next copy asked for
-    /// only has to be placed and woken; once taken, another is made in later spare frames (<see cref="IdleWork"/>).
+    /// <summary>Whether the current world has built the template in any form: as <see cref="IsBuilt"/>, being built
+    /// ahead, or a first instance handed over as built.</summary>
+    public static bool HasBeenBuilt(string name) => World.Current.Service<TemplateCache>().HasBeenBuilt(name);
+
+    /// <summary>The template as built in the current world, to read and not to change: its prototype, or its copy made
+    /// ahead; null when neither is there. Unlike <see cref="GetPrototype"/> it builds nothing.</summary>
+    public static GameObject? GetBuilt(string name) => World.Current.Service<TemplateCache>().Built(name);
+
+    /// <summary>Makes one copy of the template ahead, kept asleep, so that the next copy asked for only has to be placed
+    /// and woken: a copy of its prototype, or while it has none a build of its own; once taken, another is made in later spare frames (<see cref="IdleWork"/>).
     /// For screens, whose first opening must fit in a frame. With <paramref name="slice"/> the build and the copy are
     /// made about that long at a time, the rest in later items of the world's idle work (a big screen does not hold one
     /// frame); else at once. False when the name is unknown or its builder failed.
@@ -113,16 +123,11 @@ public static class Templates
     /// <summary>Whether a copy made ahead is waiting for the template (for checks).</summary>
     public static bool HasCopyReady(string name) => World.Current.Service<TemplateCache>().HasSpare(name);
 
-    /// <summary>A new copy of a template; null (logged) when the name is unknown or its builder failed.</summary>
-    public static GameObject? Instantiate(string name, Transform? parent = null, bool worldPositionStays = false)
-    {
-        var proto = GetPrototype(name);
-        return proto == null ? null : EngineObject.Instantiate(proto, parent, worldPositionStays);
-    }
+    /// <summary>A new instance of a template, as a copy of its prototype would be; null (logged) when the name is unknown
+    /// or its builder failed.</summary>
+    public static GameObject? Instantiate(string name, Transform? parent = null, bool worldPositionStays = false) =>
+        World.Current.Service<TemplateCache>().Instantiate(name, parent, worldPositionStays);
 
-    public static GameObject? Instantiate(string name, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        var proto = GetPrototype(name);
-        return proto == null ? null : EngineObject.Instantiate(proto, position, rotation, parent);
-    }
+    public static GameObject? Instantiate(string name, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        World.Current.Service<TemplateCache>().Instantiate(name, parent, true, position, rotation);
 }

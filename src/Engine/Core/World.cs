@@ -78,14 +78,23 @@ public sealed partial class World
         var list = systems[(int)phase];
         list.Add((order, action));
         list.Sort((a, b) => a.order.CompareTo(b.order));
-        systemSnapshot[(int)phase] = list.Select(x => x.action).ToArray();
+        systemSnapshot[(int)phase] = Actions(list);
     }
 
     public void RemoveSystem(FramePhase phase, Action action)
     {
         var list = systems[(int)phase];
         list.RemoveAll(x => x.action == action);
-        systemSnapshot[(int)phase] = list.Select(x => x.action).ToArray();
+        systemSnapshot[(int)phase] = Actions(list);
+    }
+
+    // A plain copy: the query form over these pairs is not in the precompiled image, and the first host's first service
+    // compiled it, milliseconds of a fresh process's start.
+    static Action[] Actions(List<(int order, Action action)> list)
+    {
+        var actions = new Action[list.Count];
+        for (int i = 0; i < actions.Length; i++) actions[i] = list[i].action;
+        return actions;
     }
 
     void RunSystems(FramePhase phase)

@@ -11,8 +11,8 @@ namespace Quarrybell.Startup;
 /// loading screen shows, the screens the main load itself opens (<see cref="QueueStartup"/>); once the lobby is up, the
 /// screens a player can reach from it, so the start-up pays for none: first the main road's dialogs, then the screens
 /// of the event buttons the lobby shows, then every other screen (an event's screen also opens from a pop-up, a guide
-/// or a reward, and the event may start while the game runs), event screens first. A first opening then copies a
-/// ready template, its pictures painted meanwhile.</summary>
+/// or a reward, and the event may start while the game runs), event screens first. A first opening then takes a
+/// copy made ahead (a build of its own while the screen has no prototype), its pictures painted meanwhile.</summary>
 public static class ScreenWarmup
 {
     public static void Queue(World world, IEnumerable<UIViewId> mainRoad)
@@ -71,7 +71,7 @@ public static class ScreenWarmup
         foreach (var id in Enum.GetValues<UIViewId>())
         {
             string name = id.ToString();
-            if (Templates.IsRegistered(name) && !Templates.IsBuilt(name)) found.Add(id);
+            if (Templates.IsRegistered(name) && !Templates.HasBeenBuilt(name)) found.Add(id);
         }
         int Rank(UIViewId id)
         {
@@ -82,7 +82,7 @@ public static class ScreenWarmup
     }
 
     /// <summary>The screens that the lobby's shown event buttons open and that have no template built yet.</summary>
-    public static List<UIViewId> ReachableEventScreens() => ShownButtonScreens().Where(v => !Templates.IsBuilt(v.ToString())).ToList();
+    public static List<UIViewId> ReachableEventScreens() => ShownButtonScreens().Where(v => !Templates.HasBeenBuilt(v.ToString())).ToList();
 
     static List<UIViewId> ShownButtonScreens()
     {
@@ -103,8 +103,8 @@ public static class ScreenWarmup
         return name;
     }
 
-    /// <summary>The screens the start-up itself opens (the lobby's pages, the level screen), built and copied ahead
-    /// in the loading screen's spare frames, so the main load's own frames only wake the copies.</summary>
+    /// <summary>The screens the start-up itself opens (the lobby's pages, the level screen), built ahead in the
+    /// loading screen's spare frames, so the main load's own frames only wake them.</summary>
     public static void QueueStartup(World world, IReadOnlyList<UIViewId> screens)
     {
         var idle = world.Service<IdleWork>();
@@ -134,21 +134,22 @@ public static class ScreenWarmup
         return false;
     }
 
-    // The template, then a copy of it made ahead, each a few milliseconds at a time, so the first opening only wakes
-    // and fills the copy and no spare frame is held long by a big screen.
+    // The template's build, which is the copy made ahead while it has no prototype, then the pictures its opening sets
+    // (and, of a prototype built before, a copy of it), each a few milliseconds at a time, so the first opening only
+    // wakes and fills the copy and no spare frame is held long by a big screen.
     static readonly TimeSpan Slice = TimeSpan.FromMilliseconds(3);
 
     static void Warm(Action<Action> add, UIViewId id, bool again = true, Func<bool>? stillNeeded = null)
     {
         string name = id.ToString();
         bool Wanted() => Templates.IsRegistered(name) && (stillNeeded?.Invoke() ?? true);
-        add(() => { if (Wanted() && !Templates.IsBuilt(name)) Templates.BuildAhead(name, Slice); });
+        add(() => { if (Wanted() && !Templates.IsBuilt(name)) Templates.PrepareCopy(name, Slice, again); });
         add(() =>
         {
             if (!Wanted()) return;
             // The build's slices ran before this item; the pictures its opening sets from the player's state are painted
-            // by the atlas's workers while the copy is made.
-            if (Templates.IsBuilt(name) && Templates.GetPrototype(name)?.GetComponent<UIViewBase>() is { } view)
+            // by the atlas's workers meanwhile.
+            if (Templates.GetBuilt(name)?.GetComponent<UIViewBase>() is { } view)
                 foreach (var picture in view.PicturesForOpening()) Sprite.Get(picture);
             if (!Templates.HasCopyReady(name)) Templates.PrepareCopy(name, Slice, again);
         });

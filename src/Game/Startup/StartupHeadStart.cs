@@ -10,11 +10,12 @@ namespace Quarrybell.Startup;
 /// the settings, the saved records and the tables, generic collections of the game's own types, the network probe.
 /// Two head starts take that off the first frames. The runtime records which methods a start compiled, in a profile in
 /// the player's data folder, and the next start compiles them on other cores ahead of their first call. And a worker
-/// registers the screens' templates, builds the JSON settings and readers, reads the model recipes, parses the tables once they have loaded and asks the network once
+/// registers the screens' templates, builds the JSON settings and readers, reads the model recipes and asks the network once
 /// (its first call lists the interfaces through code compiled then, tens of milliseconds, and the lobby's first refresh
 /// asks it), while the main thread draws the loading screen; whichever thread comes first builds each one, the same way,
-/// into the same caches. It also compiles, early, the shared code the boot's frame would otherwise compile first. One worker:
-/// on a loaded machine more of them slowed the main thread's first frames.</summary>
+/// into the same caches. A second worker compiles, early, the shared code the boot's frame would otherwise compile
+/// first, then parses the tables as they load, which is mostly a wait for them. No more workers than that: on a loaded
+/// machine more of them slowed the main thread's first frames.</summary>
 public static class StartupHeadStart
 {
     public const string ProfileName = "startup.jitprofile";
@@ -24,17 +25,24 @@ public static class StartupHeadStart
     {
         HoldCollections();
         RecordCompiles(dataFolder);
-        Worker = Task.Run(() =>
+        var worker = Task.Run(() =>
         {
             RegisterTemplates();
             ReadSettings();
             BuildRecordReaders();
-            // Before the tables: on a busy machine the worker reached the boot's code only after the boot had run it.
-            CompileBootCode();
             ReadRecipes();
-            ParseTables();
             Guard(() => UlvoSdk.Utils.ApplicationMgr.GetInternetReachability());
         });
+        // The tables load in the loading screen's first frames and the boot's frames read them at once: behind the
+        // worker's other work, their parsing (and the boot's shared code) came after the boot had done it itself. This
+        // one does the short things the first scene and the boot meet first, then waits for the tables.
+        var boot = Task.Run(() =>
+        {
+            WarmRotations();
+            CompileBootCode();
+            ParseTables();
+        });
+        Worker = Task.WhenAll(worker, boot);
     }
 
     /// <summary>How much the start-up may allocate before a collection is made all the same.</summary>
@@ -73,7 +81,7 @@ public static class StartupHeadStart
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { }
     }
 
-    /// <summary>The worker of the last <see cref="Begin"/>, for checks.</summary>
+    /// <summary>The workers of the last <see cref="Begin"/>, for checks.</summary>
     public static Task? Worker { get; private set; }
 
     /// <summary>The longest the worker waits for the tables to load before it leaves their parsing to the main thread.</summary>
@@ -138,9 +146,10 @@ public static class StartupHeadStart
         Guard(() => JsonSerializer.Deserialize<Dictionary<int, string>>("{\"1\":\"a\"}", JsonHelper.Options));
         Guard(() => JsonSerializer.Deserialize<Dictionary<string, int>>("{\"a\":1}", JsonHelper.Options));
         _ = byNumber.Count;
-        // The first rotation from angles loads the vector types behind it, milliseconds of the first scene's build.
-        _ = System.Numerics.Quaternion.CreateFromYawPitchRoll(0.1f, 0.2f, 0.3f);
     }
+
+    // The first rotation from angles loads the vector types behind it, milliseconds of the first scene's build.
+    static void WarmRotations() => _ = System.Numerics.Quaternion.CreateFromYawPitchRoll(0.1f, 0.2f, 0.3f);
 
     // The model recipes (read once, under their own lock), which the level scene's boards and the lobby's icons need.
     static void ReadRecipes() => _ = Engine.Models.RecipeBook.Default;

@@ -52,12 +52,20 @@ public sealed partial class AppServiceController : ISaveDelegate, IServerAccount
     public string SaveContentKey => SaveKey;
     public string SaveContent => JsonSerializer.Serialize(record ?? new AppServiceRecordData(), RecordJson);
     // Fields by their exact names; the record's reader is made at build time (a fresh process reads it in the boot's frame).
-    internal static readonly JsonSerializerOptions RecordJson = new()
+    internal static JsonSerializerOptions RecordJson => RecordJsonOptions.Value;
+
+    // Made at the first read or write, not with the class: the start-up scene sets the class's device id source, and
+    // the saved records' reader context behind these options takes milliseconds to make, which the head start's worker
+    // makes meanwhile.
+    static class RecordJsonOptions
     {
-        IncludeFields = true,
-        TypeInfoResolver = System.Text.Json.Serialization.Metadata.JsonTypeInfoResolver.Combine(
-            Config.SaveRecordJsonContext.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()),
-    };
+        public static readonly JsonSerializerOptions Value = new()
+        {
+            IncludeFields = true,
+            TypeInfoResolver = System.Text.Json.Serialization.Metadata.JsonTypeInfoResolver.Combine(
+                Config.SaveRecordJsonContext.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()),
+        };
+    }
 
     public bool Load(string recordContent)
     {

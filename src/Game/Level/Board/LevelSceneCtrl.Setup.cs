@@ -41,8 +41,10 @@ public partial class LevelSceneCtrl
         modelIds = levelData.ModelCounts.Keys.ToList();
         if (levelData.LevelId != 1)
         {
-            var keyed = modelIds.Select(id => (id, key: Guid.NewGuid())).ToList();
-            modelIds = keyed.OrderBy(k => k.key).Select(k => k.id).ToList();
+            // From the board's own random source, so a seeded board is the same board every time.
+            var shuffled = modelIds.ToArray();
+            Rng.Shuffle(shuffled);
+            modelIds = shuffled.ToList();
         }
         cellManager = new LevelCellManager(this);
         Grids.Init(this, isBonus);
