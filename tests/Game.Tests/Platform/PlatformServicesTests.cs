@@ -32,6 +32,7 @@ public class PlatformServicesTests : PlayerTestBase
         PlatformManager.Ads = previous;
         SupportDeskManager.ResetForTests();
         AppEventLogger.ResetForTests();
+        AnalyticsEventLogger.ResetForTests();
         base.Dispose();
     }
 
@@ -132,6 +133,19 @@ public class PlatformServicesTests : PlayerTestBase
         AppEventLogger.LogEvent("c");
         Assert.Equal(new[] { "a", "b", "c" }, sent);
         AppEventLogger.Logged -= listen;
+    }
+
+    [Fact]
+    public void Text_events_become_json_lines_with_their_texts_in_the_order_given()
+    {
+        GameAnalytics.Init(Hub);
+        AnalyticsEventLogger.LogEvent("iap_popup", new Dictionary<string, string> { ["position"] = "out_of_coins", ["quote"] = "a\"b", ["n"] = "3" });
+        AnalyticsEventLogger.LogEvent("bare");
+        var lines = File.ReadAllLines(Path.Combine(Dir, AnalyticsRecorder.FileName)).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        var popup = lines.Single(l => l.GetProperty("event").GetString() == "iap_popup").GetProperty("params");
+        Assert.Equal(new[] { ("position", "out_of_coins"), ("quote", "a\"b"), ("n", "3") },
+            popup.EnumerateObject().Select(p => (p.Name, p.Value.GetString())));
+        Assert.Empty(lines.Single(l => l.GetProperty("event").GetString() == "bare").GetProperty("params").EnumerateObject());
     }
 
     // The line is written by hand; it must read as the serializer would have written the same dictionary.

@@ -130,7 +130,9 @@ public partial class ClimbTowerMain : UIViewBase
             {
                 tower.HaveOpened = true;
                 m_clickMask?.SetActive(true);
-                foreach (var p in m_platformsList.OfType<ClimbTowerPlatformWithChest>()) p.m_chest?.GameObject.SetActive(false);
+                // A plain loop: the type filter's query form costs more at the first opening than the loop itself.
+                foreach (var p in m_platformsList)
+                    if (p is ClimbTowerPlatformWithChest c) c.m_chest?.GameObject.SetActive(false);
                 DelayCall(RevealDelay, RevealChests);
             }
         }

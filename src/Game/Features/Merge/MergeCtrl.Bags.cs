@@ -37,7 +37,14 @@ public partial class MergeCtrl
     public void OnItemHandedOver(int itemId, int count, ItemSource source) =>
         OnItemAdded(itemId, count, source == ItemSource.merge_offer_1 ? GotOffer1 : GotItem);
 
-    public int GetMaterialBagTotal() => data.materialBagDic.Values.Sum();
+    public int GetMaterialBagTotal()
+    {
+        // A plain loop (checked, as the sum was): the merge screen's first opening asks for it, and the query form cost
+        // more there than the sum.
+        int total = 0;
+        foreach (int n in data.materialBagDic.Values) total = checked(total + n);
+        return total;
+    }
     public int GetMaterialBagCount(int bagId) => data.materialBagDic.GetValueOrDefault(bagId);
 
     /// <summary>Takes one bag for the board, the bigger kind first; -1 when there is none.</summary>

@@ -62,7 +62,14 @@ public partial class MergeCtrl
 
     public int GetReachedMaxLevel(int buildingType) => data.reachedMaxLevelDic.GetValueOrDefault(buildingType);
 
-    public bool IsAllBuildingsMaxed() => types.Count > 0 && types.All(t => GetReachedMaxLevel(t) >= GetMaxLevel(t));
+    public bool IsAllBuildingsMaxed()
+    {
+        // A plain loop, as for the bags' total: asked for in the merge screen's first opening.
+        if (types.Count == 0) return false;
+        foreach (int t in types)
+            if (GetReachedMaxLevel(t) < GetMaxLevel(t)) return false;
+        return true;
+    }
 
     public List<PropItemData> GetMaxLevelRewards(int buildingType) => ItemUtils.ParseItems(topLevelRewards.GetValueOrDefault(buildingType));
 

@@ -59,6 +59,9 @@ public sealed partial class QuickShopDialog : UIViewBase
 
     ShopBaseItem Slot(string node) => slots[Array.IndexOf(SlotNames, node)];
 
+    /// <summary>The bundle slots, the first four of <see cref="SlotNames"/>.</summary>
+    const int OfferSlotCount = 4;
+
     // A closed dialog's nodes are left as they are (it may be reused).
     void ShowMask(bool on)
     {
@@ -70,10 +73,12 @@ public sealed partial class QuickShopDialog : UIViewBase
         var shop = shopCtrl;
         if (shop == null) return;
         var h = Hub;
+        // Plain loops here and in the choice below: the query forms cost more at the first opening, in its frame, than
+        // the whole choice.
         foreach (var boost in BannerOrder)
         {
             bool open = BoostBillboard.BoostOf(h, boost)?.IsActivityOpen == true;
-            var banner = banners.Find(b => b.Boost == boost)!;
+            var banner = BannerOf(boost);
             banner.GameObject.SetActive(open);
             if (open) banner.Init();
         }
@@ -81,12 +86,23 @@ public sealed partial class QuickShopDialog : UIViewBase
         treeBanner.GameObject.SetActive(tree);
         if (tree) treeBanner.Init();
         var chosen = ChooseSlots(shop);
-        foreach (var node in OfferSlots) Slot(node).GameObject.SetActive(chosen.Any(s => s.Node == node));
+        for (int i = 0; i < OfferSlotCount; i++) slots[i].GameObject.SetActive(IsChosen(chosen, SlotNames[i]));
         foreach (var (node, item) in chosen) Slot(node).Init(item, OnItemClick);
     }
 
-    /// <summary>The bundle slots, the first four of <see cref="SlotNames"/>.</summary>
-    static IEnumerable<string> OfferSlots => SlotNames.Take(4);
+    BoostBillboard BannerOf(CoinBoostType boost)
+    {
+        foreach (var b in banners)
+            if (b.Boost == boost) return b;
+        throw new InvalidOperationException("no banner for " + boost);
+    }
+
+    static bool IsChosen(List<(string Node, ShopItemData? Item)> chosen, string node)
+    {
+        foreach (var s in chosen)
+            if (s.Node == node) return true;
+        return false;
+    }
 
     /// <summary>The product of each slot the dialog fills, by slot name: the bundle slots shown are those listed, the
     /// two coin slots are always filled.</summary>

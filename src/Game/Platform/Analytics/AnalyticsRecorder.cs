@@ -41,7 +41,9 @@ public sealed class AnalyticsRecorder
     /// <summary>One event's line: {"event":name,"utc_ms":time,"params":{key:text,...}}, the parameters as texts. Written
     /// straight, with the serializer's default escaping: the first event of a run came in the boot's frame, and building
     /// the serializer's readers of a dictionary of objects cost it ten milliseconds.</summary>
-    internal static string Line(string name, long utcMs, IReadOnlyDictionary<string, object> fields)
+    internal static string Line(string name, long utcMs, IReadOnlyDictionary<string, object> fields) => Line<object>(name, utcMs, fields);
+
+    static string Line<T>(string name, long utcMs, IReadOnlyDictionary<string, T> fields)
     {
         var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
         using (var w = new Utf8JsonWriter(buffer))
@@ -50,21 +52,25 @@ public sealed class AnalyticsRecorder
             w.WriteString("event", name);
             w.WriteNumber("utc_ms", utcMs);
             w.WriteStartObject("params");
-            foreach (var f in fields) w.WriteString(f.Key, f.Value.ToString());
+            foreach (var f in fields) w.WriteString(f.Key, f.Value!.ToString());
             w.WriteEndObject();
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
+    // Written as they come: a copy into a dictionary of objects cost the first screen that logs texts more than the line.
     void WriteTexts(string name, IReadOnlyDictionary<string, string>? fields) =>
-        Write(name, fields?.ToDictionary(f => f.Key, f => (object)f.Value) ?? new Dictionary<string, object>());
+        Append(Line(name, Clock.UnixMilliseconds, fields ?? NoTexts));
 
-    void Write(string name, IReadOnlyDictionary<string, object> fields)
+    static readonly IReadOnlyDictionary<string, string> NoTexts = new Dictionary<string, string>();
+
+    void Write(string name, IReadOnlyDictionary<string, object> fields) => Append(Line(name, Clock.UnixMilliseconds, fields));
+
+    void Append(string line)
     {
         try
         {
-            var line = Line(name, Clock.UnixMilliseconds, fields);
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             File.AppendAllText(FilePath, line + "\n");
             Written++;

@@ -13,13 +13,15 @@ public abstract class ComponentSingleton<T> : Behaviour where T : Behaviour, new
     {
         get
         {
+            // A live instance sits under the root: the search of the whole scene for the root by its name is only for
+            // the first call, not for every sound or timer a screen starts.
+            if (instance) return instance!;
             var root = GameObject.Find(RootName);
             if (root == null)
             {
                 root = new GameObject(RootName);
                 DontDestroyOnLoad(root);
             }
-            if (instance) return instance!;
 
             instance = GameObject.FindObjectOfType<T>();
             if (!instance)
