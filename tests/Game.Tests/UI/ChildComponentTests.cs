@@ -123,6 +123,17 @@ public class ChildComponentTests : IDisposable
     }
 
     [Fact]
+    public void Every_named_child_is_owned_by_the_nearest_node_above_it()
+    {
+        var named = View.GameObject.GetComponentsInChildren<UIViewComponent>(includeInactive: true);
+        Assert.Contains(named, c => c.OwnerNode != null);
+        Assert.Contains(named, c => c.OwnerNode == null);
+        foreach (var c in named) Assert.Same(c.GameObject.GetComponentInParent<UINodeBase>(includeInactive: true), c.OwnerNode);
+        var entrance = View.GetNode("Entrance")!.GetComponent<UINodeBase>()!;
+        Assert.Same(entrance, entrance.GetNode("Badge")!.GetComponent<UIViewComponent>()!.OwnerNode);
+    }
+
+    [Fact]
     public void Closing_clears_the_views_child_table_and_a_duplicate_name_keeps_the_first()
     {
         var first = View.GetNode("Price");

@@ -49,18 +49,36 @@ public abstract partial class UIViewBase : Behaviour, IEventObserver
         ViewID = info.ViewID;
         IsClosed = false;
         Manager?.AddSonMember(ViewID, GameObject.Name, GameObject);
-        foreach (var c in GameObject.GetComponentsInChildren<UIViewComponent>(includeInactive: true))
-        {
-            // A pooled view runs Init again on each opening: its earlier clicks come off before OnInit binds them.
-            if (initialised) c.ResetClickWiring();
-            c.Init(ViewID);
-        }
+        var managers = new List<UIChildrenManager>();
+        InitNamedChildren(Transform, Transform.Parent?.GameObject.GetComponentInParent<UINodeBase>(includeInactive: true), managers);
         initialised = true;
-        foreach (var c in GameObject.GetComponentsInChildren<UIChildrenManager>(includeInactive: true)) c.Init(ViewID);
+        foreach (var m in managers) m.Init(ViewID);
         // Not every screen has a close button.
         GetOptionalNode("CloseButton")?.GetComponent<UIViewComponent>()?.AddClickListener(Close, true, false);
         OnInit();
         if (info.ReceiveEvent) GameMain.Event?.AddObserver(this);
+    }
+
+    // One walk of the view's tree, hidden parts too, that hands each named child the node owning it: a walk for each
+    // kind of child and a climb to the root for every one of them cost a long screen's first opening a good part of it.
+    void InitNamedChildren(Transform t, UINodeBase? owner, List<UIChildrenManager> managers)
+    {
+        var go = t.GameObject;
+        if (go.GetComponent<UINodeBase>() is { } node) owner = node;
+        var components = go.GetAllComponents();
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            if (c is UIViewComponent named)
+            {
+                // A pooled view runs Init again on each opening: its earlier clicks come off before OnInit binds them.
+                if (initialised) named.ResetClickWiring();
+                named.Init(ViewID, owner);
+            }
+            else if (c is UIChildrenManager m) managers.Add(m);
+        }
+        foreach (var child in t.Children) InitNamedChildren(child, owner, managers);
     }
 
     protected override void OnDestroy()

@@ -22,10 +22,13 @@ public sealed class UIViewComponent : Behaviour, IEventObserver
     public UIViewId ViewID => viewId;
     public UINodeBase? OwnerNode => ownerNode;
 
-    public void Init(UIViewId id)
+    public void Init(UIViewId id) => Init(id, GameObject.GetComponentInParent<UINodeBase>(includeInactive: true));
+
+    /// <summary>As above, with the node that owns this child (the nearest at or above it, hidden or not) already known.</summary>
+    internal void Init(UIViewId id, UINodeBase? owner)
     {
         viewId = id;
-        ownerNode = GameObject.GetComponentInParent<UINodeBase>(includeInactive: true);
+        ownerNode = owner;
         if (ownerNode == null) this.UI?.AddSonMember(id, GameObject.Name, GameObject);
         else ownerNode.RegisterNode(id, GameObject.Name, GameObject);
     }
