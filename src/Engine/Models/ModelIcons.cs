@@ -113,8 +113,10 @@ public static class ModelIcons
         var color = new float[size * size * 4];
         var depth = new float[size * size];
         Array.Fill(depth, float.MaxValue);
+        var opaque = new List<Face>();
         // Opaque parts first, then see-through ones blended over them.
         for (int pass = 0; pass < 2; pass++)
+        {
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
                 var col = part.Colors[Math.Min(s, part.Colors.Length - 1)];
@@ -123,9 +125,89 @@ public static class ModelIcons
                 if (clear != (pass == 1)) continue;
                 var tris = mesh.GetTriangles(s);
                 for (int t = 0; t + 2 < tris.Length; t += 3)
-                    Triangle(color, depth, size, screen, worldN, tris[t], tris[t + 1], tris[t + 2], col, surface, clear, toLight, toEye);
+                {
+                    if (!clear && ShadeOnce) opaque.Add(new Face(tris[t], tris[t + 1], tris[t + 2], col, surface));
+                    else Triangle(color, depth, size, screen, worldN, tris[t], tris[t + 1], tris[t + 2], col, surface, clear, toLight, toEye);
+                }
             }
+            if (pass == 0) ShadeNearest(color, depth, size, screen, worldN, opaque, toLight, toEye);
+        }
         return color;
+    }
+
+    /// <summary>Off only to check that shading each pixel once paints as shading every face drawn over it.</summary>
+    internal static bool ShadeOnce = true;
+
+    readonly record struct Face(int A, int B, int C, Color Color, Surface Surface);
+
+    // Opaque faces: the nearest face of each pixel is found first, with where in it the pixel lies, and only that one is
+    // shaded; a face drawn over another would otherwise shade the pixel again. Each pixel gets the same sums as drawing
+    // face by face, so the picture is the same.
+    static void ShadeNearest(float[] color, float[] depth, int size, Vector3[] p, Vector3[] nrm, List<Face> faces, Vector3 toLight, Vector3 toEye)
+    {
+        if (faces.Count == 0) return;
+        var nearest = new int[size * size];
+        var weights = new Vector2[size * size];
+        for (int f = 0; f < faces.Count; f++)
+        {
+            var face = faces[f];
+            var a = p[face.A];
+            var b = p[face.B];
+            var c = p[face.C];
+            if (!Box(a, b, c, size, out int x0, out int x1, out int y0, out int y1, out float inv)) continue;
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    if (!Weights(a, b, c, inv, x + 0.5f, y + 0.5f, out float w0, out float w1, out float w2)) continue;
+                    float z = w0 * a.Z + w1 * b.Z + w2 * c.Z;
+                    int di = y * size + x;
+                    if (z >= depth[di]) continue;
+                    depth[di] = z;
+                    nearest[di] = f + 1;
+                    weights[di] = new Vector2(w0, w1);
+                }
+        }
+        for (int di = 0; di < nearest.Length; di++)
+        {
+            if (nearest[di] == 0) continue;
+            var face = faces[nearest[di] - 1];
+            float w0 = weights[di].X, w1 = weights[di].Y;
+            var rgb = ShadeAt(nrm, face.A, face.B, face.C, w0, w1, 1 - w0 - w1, face.Color, face.Surface, toLight, toEye);
+            int ci = di * 4;
+            color[ci] = rgb.X; color[ci + 1] = rgb.Y; color[ci + 2] = rgb.Z; color[ci + 3] = 1;
+        }
+    }
+
+    // The pixels a face's box covers on the picture, and one over its doubled area; false for a face seen edge-on.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    static bool Box(Vector3 a, Vector3 b, Vector3 c, int size, out int x0, out int x1, out int y0, out int y1, out float inv)
+    {
+        float area = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
+        x1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
+        y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
+        y1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+        inv = 1f / area;
+        return MathF.Abs(area) >= 1e-9f;
+    }
+
+    // Where a pixel's centre lies in a face, as the weights of its corners; false when it lies outside.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    static bool Weights(Vector3 a, Vector3 b, Vector3 c, float inv, float px, float py, out float w0, out float w1, out float w2)
+    {
+        w0 = ((b.X - px) * (c.Y - py) - (b.Y - py) * (c.X - px)) * inv;
+        w1 = ((c.X - px) * (a.Y - py) - (c.Y - py) * (a.X - px)) * inv;
+        w2 = 1 - w0 - w1;
+        return !(w0 < 0 || w1 < 0 || w2 < 0);
+    }
+
+    // The shading of a point of a face, its normal blended from the corners'.
+    static Vector3 ShadeAt(Vector3[] nrm, int ia, int ib, int ic, float w0, float w1, float w2, Color col, Surface surface, Vector3 toLight, Vector3 toEye)
+    {
+        var n = Vector3.Normalize(nrm[ia] * w0 + nrm[ib] * w1 + nrm[ic] * w2);
+        // Both sides of open shells face the camera the same way the GPU's two-sided lighting does.
+        if (Vector3.Dot(n, toEye) < 0) n = -n;
+        return Shade(col, surface, n, toLight, toEye);
     }
 
     static void Triangle(float[] color, float[] depth, int size, Vector3[] p, Vector3[] nrm, int ia, int ib, int ic, Color col, Surface surface,
@@ -134,28 +216,15 @@ public static class ModelIcons
         var a = p[ia];
         var b = p[ib];
         var c = p[ic];
-        float area = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (MathF.Abs(area) < 1e-9f) return;
-        int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
-        int x1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
-        int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
-        int y1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
-        float inv = 1f / area;
+        if (!Box(a, b, c, size, out int x0, out int x1, out int y0, out int y1, out float inv)) return;
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
-                float px = x + 0.5f, py = y + 0.5f;
-                float w0 = ((b.X - px) * (c.Y - py) - (b.Y - py) * (c.X - px)) * inv;
-                float w1 = ((c.X - px) * (a.Y - py) - (c.Y - py) * (a.X - px)) * inv;
-                float w2 = 1 - w0 - w1;
-                if (w0 < 0 || w1 < 0 || w2 < 0) continue;
+                if (!Weights(a, b, c, inv, x + 0.5f, y + 0.5f, out float w0, out float w1, out float w2)) continue;
                 float z = w0 * a.Z + w1 * b.Z + w2 * c.Z;
                 int di = y * size + x;
                 if (z >= depth[di]) continue;
-                var n = Vector3.Normalize(nrm[ia] * w0 + nrm[ib] * w1 + nrm[ic] * w2);
-                // Both sides of open shells face the camera the same way the GPU's two-sided lighting does.
-                if (Vector3.Dot(n, toEye) < 0) n = -n;
-                var rgb = Shade(col, surface, n, toLight, toEye);
+                var rgb = ShadeAt(nrm, ia, ib, ic, w0, w1, w2, col, surface, toLight, toEye);
                 int ci = di * 4;
                 if (!clear)
                 {
