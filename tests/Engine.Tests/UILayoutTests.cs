@@ -41,6 +41,52 @@ public class UILayoutTests : UITestBase
     }
 
     [Fact]
+    public void A_canvas_nested_under_3d_nodes_is_laid_out_and_drawn_as_it_moves_and_the_nodes_around_it_go()
+    {
+        var board = new GameObject("board");
+        var pile = new GameObject("pile", board.Transform);
+        for (int i = 0; i < 8; i++) new GameObject("piece" + i, pile.Transform);
+        var shelf = new GameObject("shelf");
+        var nested = Canvas.Create("nested");
+        nested.Transform.SetParent(pile.Transform, false);
+        // A plain node becomes a rectangle after its layout child is made, as a template's node can.
+        var holder = new GameObject("holder", nested.Transform);
+        var box = Node("box", holder.Transform, 0, 0, 300, 10);
+        holder.AddComponent<RectTransform>();
+        var v = box.GameObject.AddComponent<VerticalLayoutGroup>();
+        v.ChildForceExpandHeight = false;
+        box.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var face = box.GameObject.AddComponent<Image>();
+        void Row(float h) => Node("row", box, 0, 0, 10, 10).GameObject.AddComponent<LayoutElement>().PreferredHeight = h;
+        bool Drawn() => host.World.Service<UISystem>().DrawList.ToArray().Any(d => d.Graphic == face);
+
+        Row(30);
+        host.Step();
+        Assert.Equal(30, box.Rect.Height, 3);
+        Assert.True(Drawn());
+
+        nested.Transform.SetParent(shelf.Transform, false);
+        EngineObject.Destroy(board);
+        host.Step();
+        Row(20);
+        host.Step();
+        Assert.Equal(50, box.Rect.Height, 3);
+        Assert.True(Drawn());
+
+        // Without its group and fitter the box keeps the height they gave it; both put back lay it out again.
+        EngineObject.Destroy(v);
+        EngineObject.Destroy(box.GameObject.GetComponent<ContentSizeFitter>());
+        host.Step();
+        Row(5);
+        host.Step();
+        Assert.Equal(50, box.Rect.Height, 3);
+        box.GameObject.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;
+        box.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        host.Step();
+        Assert.Equal(55, box.Rect.Height, 3);
+    }
+
+    [Fact]
     public void Horizontal_group_shares_surplus_between_flexible_children()
     {
         var box = Node("row", canvas.Transform, 0, 0, 400, 50);

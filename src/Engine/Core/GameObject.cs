@@ -97,6 +97,7 @@ public sealed class GameObject : EngineObject
         if (c is Transform) throw new InvalidOperationException("An object has exactly one transform.");
         c.Attach(this);
         Components.Add(c);
+        Transform.CountFor(c, 1);
         if (c is Behaviour b) Owner.OnBehaviourAdded(b);
         return c;
     }

@@ -15,6 +15,26 @@ public class Transform : Component, IEnumerable<Transform>
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     bool worldDirty = true;
 
+    /// <summary>Layout controllers and canvases on this object and every object below it: the UI's per-frame walks
+    /// skip a subtree with none of what they look for (a 3D board's many nodes).</summary>
+    [Assets.NonCloned] internal int LayoutControllersBelow { get; private set; }
+    [Assets.NonCloned] internal int CanvasesBelow { get; private set; }
+
+    internal void CountFor(Component c, int sign)
+    {
+        if (c is UI.ILayoutController) CountBelow(sign, 0);
+        else if (c is UI.Canvas) CountBelow(0, sign);
+    }
+
+    internal void CountBelow(int layoutControllers, int canvases)
+    {
+        for (var t = this; t != null; t = t.parent)
+        {
+            t.LayoutControllersBelow += layoutControllers;
+            t.CanvasesBelow += canvases;
+        }
+    }
+
     /// <summary>Counts changes of the world pose; readers compare it to skip work.</summary>
     public int Version { get; private set; }
 
@@ -149,10 +169,18 @@ public class Transform : Component, IEnumerable<Transform>
         if (worldPositionStays) { wp = Position; wr = WorldRotation; ws = LossyScale; }
         var world = GameObject.Owner;
         if (parent == null) world.RemoveRoot(this);
-        else parent.ChildList.Remove(this);
+        else
+        {
+            parent.ChildList.Remove(this);
+            parent.CountBelow(-LayoutControllersBelow, -CanvasesBelow);
+        }
         parent = newParent;
         if (parent == null) world.AddRoot(this);
-        else parent.ChildList.Add(this);
+        else
+        {
+            parent.ChildList.Add(this);
+            parent.CountBelow(LayoutControllersBelow, CanvasesBelow);
+        }
         if (worldPositionStays)
         {
             localRotation = parent == null ? wr : Quaternion.Normalize(Quaternion.Inverse(parent.WorldRotation) * wr);
@@ -173,12 +201,17 @@ public class Transform : Component, IEnumerable<Transform>
     {
         parent = p;
         p.ChildList.Add(this);
+        p.CountBelow(LayoutControllersBelow, CanvasesBelow);
         MarkDirty();
     }
 
     internal void DetachRaw()
     {
-        if (parent != null) parent.ChildList.Remove(this);
+        if (parent != null)
+        {
+            parent.ChildList.Remove(this);
+            parent.CountBelow(-LayoutControllersBelow, -CanvasesBelow);
+        }
         else if (HasObject) GameObject.Owner.RemoveRoot(this);
         parent = null;
     }
@@ -192,6 +225,9 @@ public class Transform : Component, IEnumerable<Transform>
         other.ChildList.AddRange(ChildList);
         foreach (var c in ChildList) c.parent = other;
         ChildList.Clear();
+        other.LayoutControllersBelow = LayoutControllersBelow;
+        other.CanvasesBelow = CanvasesBelow;
+        LayoutControllersBelow = CanvasesBelow = 0;
         other.localPosition = localPosition;
         other.localRotation = localRotation;
         other.localScale = localScale;

@@ -315,7 +315,7 @@ public sealed partial class World
                 break;
             case Component c:
                 DestroyComponent(c);
-                c.GameObject.Components.Remove(c);
+                if (c.GameObject.Components.Remove(c)) c.GameObject.Transform.CountFor(c, -1);
                 break;
         }
     }

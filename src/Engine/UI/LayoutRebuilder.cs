@@ -55,7 +55,7 @@ public static class LayoutRebuilder
 
     static void Collect(Transform t)
     {
-        if (!t.GameObject.ActiveInHierarchy) return;
+        if (t.LayoutControllersBelow == 0 || !t.GameObject.ActiveInHierarchy) return;
         var comps = t.GameObject.GetAllComponents();
         // A fitter sizes the rectangle before a group on the same object places the children in it.
         for (int i = 0; i < comps.Count; i++)

@@ -99,7 +99,7 @@ public sealed class UISystem : IWorldService
 
     void CollectRootCanvases(Transform t)
     {
-        if (!t.GameObject.ActiveInHierarchy) return;
+        if (t.CanvasesBelow == 0 || !t.GameObject.ActiveInHierarchy) return;
         var c = t.GameObject.GetComponent<Canvas>();
         if (c != null && c.IsActiveAndEnabled) { rootCanvases.Add(c); return; }
         for (int i = 0; i < t.ChildList.Count; i++) CollectRootCanvases(t.ChildList[i]);
@@ -138,7 +138,7 @@ public sealed class UISystem : IWorldService
     void FindRoots(Transform t)
     {
         var go = t.GameObject;
-        if (!go.ActiveInHierarchy) return;
+        if (t.CanvasesBelow == 0 || !go.ActiveInHierarchy) return;
         var c = go.GetComponent<Canvas>();
         if (c != null && c.IsActiveAndEnabled)
         {

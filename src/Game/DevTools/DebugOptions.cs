@@ -8,7 +8,8 @@ namespace Quarrybell.DevTools;
 
 /// <summary>The developer options panel: its own canvas above every screen, opened with F1 or five quick taps in
 /// the top-left corner. It opens only through the back door, so a release build without a valid entry shows
-/// nothing but the entry prompt. Pages: player, level, events and flags; every answer goes to the message line.</summary>
+/// nothing but the entry prompt. Pages: player, level, events and flags; every answer goes to the message line.
+/// Its nodes are built when it is first shown: most runs never open it, and a start-up should not pay for it.</summary>
 public sealed partial class DebugOptions : Behaviour
 {
     // Not F12: the window library saves a screenshot on it.
@@ -44,10 +45,11 @@ public sealed partial class DebugOptions : Behaviour
     float refreshClock;
     readonly List<float> cornerTapTimes = new();
 
-    public bool IsShown => root.ActiveSelf && panel.ActiveSelf;
-    public bool IsPromptShown => root.ActiveSelf && prompt.ActiveSelf;
+    bool IsBuilt => root != null;
+    public bool IsShown => IsBuilt && root.ActiveSelf && panel.ActiveSelf;
+    public bool IsPromptShown => IsBuilt && root.ActiveSelf && prompt.ActiveSelf;
     public string CurrentPage { get; private set; } = PageNames[0];
-    public string Message => message.Text;
+    public string Message => IsBuilt ? message.Text : "";
     public bool LastRefused { get; private set; }
     public DebugCommands Commands => commands;
 
@@ -62,7 +64,7 @@ public sealed partial class DebugOptions : Behaviour
     public static bool IsHoldingBoard(GameCtrl? hub) =>
         hub?.DebugOptions is { IsDestroyed: false, IsShown: true } && hub.BackDoorCtrl?.IsDebugOn == true;
 
-    /// <summary>Creates the panel's canvas (hidden) and hooks it to the back door.</summary>
+    /// <summary>Creates the panel's canvas (empty until first shown) and hooks it to the back door.</summary>
     public static DebugOptions Install(GameCtrl hub, BackDoorCtrl backDoor)
     {
         if (hub.DebugOptions is { IsDestroyed: false } old) Destroy(old.GameObject);
@@ -70,7 +72,7 @@ public sealed partial class DebugOptions : Behaviour
         canvas.GameObject.AddComponent<GraphicRaycaster>();
         DontDestroyOnLoad(canvas.GameObject);
         var options = canvas.GameObject.AddComponent<DebugOptions>();
-        options.Build(hub, backDoor);
+        options.Hook(hub, backDoor);
         hub.DebugOptions = options;
         return options;
     }
@@ -85,14 +87,18 @@ public sealed partial class DebugOptions : Behaviour
         }
     }
 
-    void Build(GameCtrl hub, BackDoorCtrl backDoor)
+    void Hook(GameCtrl hub, BackDoorCtrl backDoor)
     {
         this.hub = hub;
         this.backDoor = backDoor;
         commands = new DebugCommands(hub);
         backDoor.ConsoleOpened += ShowPanel;
         backDoor.EntryPromptRequested += ShowPrompt;
+    }
 
+    void EnsureBuilt()
+    {
+        if (IsBuilt) return;
         root = Node("Root", Transform);
         root.RectTransform!.StretchToParent();
         Fill(root, Veil, raycast: true);
@@ -139,6 +145,7 @@ public sealed partial class DebugOptions : Behaviour
 
     public void ShowPanel()
     {
+        EnsureBuilt();
         root.SetActive(true);
         prompt.SetActive(false);
         panel.SetActive(true);
@@ -147,6 +154,7 @@ public sealed partial class DebugOptions : Behaviour
 
     public void ShowPrompt()
     {
+        EnsureBuilt();
         root.SetActive(true);
         panel.SetActive(false);
         prompt.SetActive(true);
@@ -158,7 +166,7 @@ public sealed partial class DebugOptions : Behaviour
     {
         EventSystem.Current.SetSelectedGameObject(null);
         bool wasShown = IsShown;
-        root.SetActive(false);
+        if (IsBuilt) root.SetActive(false);
         if (wasShown) RefreshLobby();
     }
 
@@ -173,6 +181,7 @@ public sealed partial class DebugOptions : Behaviour
 
     public void ShowPage(string name)
     {
+        EnsureBuilt();
         if (!pages.ContainsKey(name)) return;
         CurrentPage = name;
         foreach (var (n, page) in pages) page.SetActive(n == name);
@@ -252,11 +261,11 @@ public sealed partial class DebugOptions : Behaviour
     {
         if (Input.GetKeyDown(OpenKey))
         {
-            if (root.ActiveSelf) Hide();
+            if (IsBuilt && root.ActiveSelf) Hide();
             else backDoor.Open();
             return;
         }
-        if (!root.ActiveSelf && Input.GetMouseButtonDown(0)) CountCornerTap(new Vector2(Input.MousePosition.X, Input.MousePosition.Y));
+        if (!(IsBuilt && root.ActiveSelf) && Input.GetMouseButtonDown(0)) CountCornerTap(new Vector2(Input.MousePosition.X, Input.MousePosition.Y));
         if (!IsShown) return;
         refreshClock += Time.UnscaledDeltaTime;
         if (refreshClock >= 0.5f)
@@ -280,10 +289,18 @@ public sealed partial class DebugOptions : Behaviour
 
     // ---- lookups for tests and tools ----
 
-    public InputField? GetField(string name) => fields.GetValueOrDefault(name);
+    public InputField? GetField(string name)
+    {
+        EnsureBuilt();
+        return fields.GetValueOrDefault(name);
+    }
 
     /// <summary>A node of the panel by its path under the panel ("Pages/Player/Coins/Set", "Tabs/Events").</summary>
-    public GameObject? FindNode(string path) => (path.StartsWith("Prompt", StringComparison.Ordinal) ? root.Transform : panel.Transform).Find(path)?.GameObject;
+    public GameObject? FindNode(string path)
+    {
+        EnsureBuilt();
+        return (path.StartsWith("Prompt", StringComparison.Ordinal) ? root.Transform : panel.Transform).Find(path)?.GameObject;
+    }
 
     string FieldText(string name) => fields.TryGetValue(name, out var f) ? f.Text : "";
 }

@@ -33,6 +33,23 @@ public class DebugOptionsTests : DevToolsTestBase
     }
 
     [Fact]
+    public void The_panel_is_built_at_its_first_opening_and_kept_for_the_next()
+    {
+        Assert.Equal(0, Panel.Transform.ChildCount);
+        Assert.False(Panel.IsShown);
+        Assert.Equal("", Panel.Message);
+        OpenWithKey();
+        Assert.True(Panel.IsShown);
+        var root = Panel.Transform.GetChild(0);
+        OpenWithKey();
+        Assert.False(Panel.IsShown);
+        OpenWithKey();
+        Assert.True(Panel.IsShown);
+        Assert.Equal(1, Panel.Transform.ChildCount);
+        Assert.Same(root, Panel.Transform.GetChild(0));
+    }
+
+    [Fact]
     public void Debug_build_opens_the_panel_from_the_key_and_typed_values_change_the_player()
     {
         OpenWithKey();
