@@ -43,4 +43,22 @@ public class SpritePainterTests
         Assert.True(painter.IsReady(late));
         Assert.Equal(SpriteRasterizer.Paint(late.Design!.Value).Rgba, painter.Take(late).Rgba);
     }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(1, 3)]
+    public void Rushed_pictures_painted_by_the_workers_and_the_asker_match_a_direct_paint_and_each_is_painted_once(int workers, int rushWorkers)
+    {
+        using var painter = new SpritePainter(workers, rushWorkers);
+        var sprites = Enumerable.Range(0, 12).Select(k => new Sprite("PainterTest_Rush" + k, new Vector2(20 + k, 24),
+            design: SpriteDesign.For(k % 3 == 0 ? "Icon_Coin" : k % 3 == 1 ? "btn_round_white" : "Icon_Star") with { Size = new Vector2(20 + k, 24) })).ToList();
+
+        // Half were asked for ahead; the frame then wants them all, and some it never asked for before.
+        foreach (var s in sprites.Take(6)) painter.Ahead(s);
+        painter.Rush(sprites);
+        painter.PaintWaiting(sprites);
+
+        foreach (var s in sprites) Assert.Equal(SpriteRasterizer.Paint(s.Design!.Value).Rgba, painter.Take(s).Rgba);
+        Assert.Equal(sprites.Count, painter.Painted);
+    }
 }

@@ -22,13 +22,17 @@ public class SpriteRasterizerSkipTests
                 yield return size > 0 ? d with { Size = new Vector2(size, size * 0.8f) } : d;
             }
         // Every shape bare, and every picture on the shapes that carry one.
-        var plain = SpriteDesign.For("Icon_Booster") with { Size = new Vector2(64, 64) };
-        foreach (var shape in Enum.GetValues<SpriteShape>()) yield return plain with { Shape = shape, Picture = SpritePicture.None };
-        foreach (var shape in new[] { SpriteShape.Booster, SpriteShape.Symbol, SpriteShape.Picture, SpriteShape.RoundedButton })
-            foreach (var pic in Enum.GetValues<SpritePicture>()) yield return plain with { Shape = shape, Picture = pic };
+        // At two sizes: the bigger one has blocks that lie wholly inside or outside more often.
+        foreach (var side in new[] { 64, 128 })
+        {
+            var plain = SpriteDesign.For("Icon_Booster") with { Size = new Vector2(side, side) };
+            foreach (var shape in Enum.GetValues<SpriteShape>()) yield return plain with { Shape = shape, Picture = SpritePicture.None };
+            foreach (var shape in new[] { SpriteShape.Booster, SpriteShape.Symbol, SpriteShape.Picture, SpriteShape.RoundedButton })
+                foreach (var pic in Enum.GetValues<SpritePicture>()) yield return plain with { Shape = shape, Picture = pic };
+        }
         // Model icons: their flat shapes (ellipses, triangles, rings ...) from the catalog's looks.
         for (int id = 1001; id <= 1031; id++)
-            yield return plain with { Shape = SpriteShape.Icon, Picture = SpritePicture.None, Shapes = Engine.Models.ModelBuilder.Icon(Engine.Models.ModelCatalog.Default.Get(id)) };
+            yield return SpriteDesign.For("Icon_Booster") with { Size = new Vector2(64, 64), Shape = SpriteShape.Icon, Picture = SpritePicture.None, Shapes = Engine.Models.ModelBuilder.Icon(Engine.Models.ModelCatalog.Default.Get(id)) };
     }
 
     [Fact]

@@ -190,4 +190,19 @@ public class SpriteRasterizerTests
         Assert.Equal(Engine.Color.Red, e.Get(0, 0));
         Assert.Equal(Engine.Color.Blue, e.Get(5, 4));
     }
+
+    [Theory]
+    [InlineData(3, 2, 2)]
+    [InlineData(1, 1, 3)]
+    [InlineData(5, 4, 1)]
+    public void Every_pixel_of_an_extruded_copy_is_the_nearest_pixel_of_the_picture(int width, int height, int pad)
+    {
+        var b = new PixelBuffer(width, height);
+        for (int i = 0; i < b.Rgba.Length; i++) b.Rgba[i] = (byte)(i * 13 + 1);
+        var e = b.Extruded(pad);
+        Assert.Equal((width + 2 * pad, height + 2 * pad), (e.Width, e.Height));
+        for (int y = 0; y < e.Height; y++)
+            for (int x = 0; x < e.Width; x++)
+                Assert.Equal(b.Get(Math.Clamp(x - pad, 0, width - 1), Math.Clamp(y - pad, 0, height - 1)), e.Get(x, y));
+    }
 }

@@ -141,7 +141,7 @@ public partial class AssetTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_copy_made_ahead_as_a_build_is_made_again_once_taken_only_when_asked_to(bool again)
+    public void A_copy_made_ahead_as_a_build_is_made_again_once_taken_only_when_asked_to_else_spare_time_builds_the_prototype(bool again)
     {
         slicedRoots.Clear();
         RegisterWideCard("OnceCard");
@@ -151,15 +151,41 @@ public partial class AssetTests
         var taken = Templates.Instantiate("OnceCard")!;
         Assert.Same(slicedRoots[0], taken);
         Assert.False(Templates.HasCopyReady("OnceCard"));
-        Assert.Equal(again, host.RunIdleWork() > 0);
+        Assert.True(host.RunIdleWork() > 0);
         Assert.Equal(again, Templates.HasCopyReady("OnceCard"));
-        // Without one ready, the next instance is a copy of a prototype built for it.
-        if (again) Templates.Instantiate("OnceCard");
-        int built = slicedRoots.Count;
+        Assert.True(Templates.IsBuilt("OnceCard"));
+        Assert.Equal(2, slicedRoots.Count);
+        // The next instance takes the build made ahead again, or copies the prototype built in spare time.
         var next = Templates.Instantiate("OnceCard")!;
-        Assert.Equal(built + 1, slicedRoots.Count);
-        Assert.NotSame(slicedRoots[^1], next);
-        Assert.Same(slicedRoots[^1], Templates.GetPrototype("OnceCard"));
+        Assert.Equal(2, slicedRoots.Count);
+        Assert.Equal(again, next == slicedRoots[1]);
+        Assert.Equal(!again, Templates.GetPrototype("OnceCard") == slicedRoots[1]);
+        Assert.Equal(1, next.GetComponent<Card>()!.Awakes);
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void After_a_hand_over_spare_time_builds_the_prototype_so_the_next_instance_only_copies()
+    {
+        slicedRoots.Clear();
+        RegisterWideCard("LaterCard");
+        Templates.Instantiate("LaterCard");
+        Assert.False(Templates.IsBuilt("LaterCard"));
+        Assert.True(host.RunIdleWork() > 0);
+        Assert.True(Templates.IsBuilt("LaterCard"));
+        Assert.False(Templates.HasCopyReady("LaterCard"));
+        var proto = Templates.GetPrototype("LaterCard");
+        Assert.Same(slicedRoots[1], proto);
+        var copy = Templates.Instantiate("LaterCard")!;
+        Assert.Equal(2, slicedRoots.Count);
+        Assert.Same(copy.Transform.Find("Frame/Title"), copy.GetComponent<Card>()!.Title);
+        // A second instance asked for before spare time came built the prototype then; nothing is left to build.
+        RegisterWideCard("SoonCard");
+        Templates.Instantiate("SoonCard");
+        Templates.Instantiate("SoonCard");
+        int built = slicedRoots.Count;
+        host.RunIdleWork();
+        Assert.Equal(built, slicedRoots.Count);
         Assert.Empty(errors);
     }
 

@@ -38,7 +38,7 @@ public sealed class GeneratedSpriteAtlas : IDisposable
     readonly System.Collections.Concurrent.ConcurrentQueue<Sprite> ahead = new();
 
     // Their shapes are painted on worker threads meanwhile; the atlas only labels and uploads them.
-    readonly SpritePainter painter = new(SpritePainter.DefaultWorkers);
+    readonly SpritePainter painter = new(SpritePainter.DefaultWorkers, SpritePainter.DefaultRushWorkers);
 
     void QueueAhead(Sprite s)
     {
@@ -63,6 +63,23 @@ public sealed class GeneratedSpriteAtlas : IDisposable
             painted++;
         }
         return painted;
+    }
+
+    readonly List<Sprite> fresh = new();
+
+    /// <summary>Puts pictures into the atlas in the order given. The new ones are painted at once: the painter's workers
+    /// take them before any other, and this thread paints those no worker has started rather than wait for them.</summary>
+    public void Pack(IReadOnlyList<Sprite> sprites)
+    {
+        fresh.Clear();
+        foreach (var s in sprites)
+            if (s.Composition == null && !s.IsReleased && !regions.ContainsKey(s.Name)) fresh.Add(s);
+        if (fresh.Count > 1)
+        {
+            painter.Rush(fresh);
+            painter.PaintWaiting(fresh);
+        }
+        foreach (var s in sprites) Get(s);
     }
 
     public Region Get(Sprite sprite)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Models;
 using Engine.UI;
 
@@ -64,14 +65,16 @@ public sealed class PixelBuffer
     public PixelBuffer Extruded(int pad)
     {
         var o = new PixelBuffer(Width + pad * 2, Height + pad * 2);
+        if (Width == 0 || Height == 0) return o;
+        var src = MemoryMarshal.Cast<byte, uint>(Rgba.AsSpan());
+        var dst = MemoryMarshal.Cast<byte, uint>(o.Rgba.AsSpan());
         for (int y = 0; y < o.Height; y++)
         {
-            int sy = Math.Clamp(y - pad, 0, Height - 1);
-            for (int x = 0; x < o.Width; x++)
-            {
-                int sx = Math.Clamp(x - pad, 0, Width - 1);
-                Array.Copy(Rgba, (sy * Width + sx) * 4, o.Rgba, (y * o.Width + x) * 4, 4);
-            }
+            var from = src.Slice(Math.Clamp(y - pad, 0, Height - 1) * Width, Width);
+            var to = dst.Slice(y * o.Width, o.Width);
+            to[..pad].Fill(from[0]);
+            from.CopyTo(to[pad..]);
+            to[(pad + Width)..].Fill(from[^1]);
         }
         return o;
     }

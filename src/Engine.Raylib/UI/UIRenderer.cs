@@ -105,15 +105,22 @@ void main()
     {
         if (!world.TryGetService<UISystem>(out var ui) || ui == null) return;
         var list = ui.DrawList;
+        toPack.Clear();
         for (int i = 0; i < list.Length; i++)
         {
             ref readonly var it = ref list[i];
             var g = it.Graphic;
             if (!it.Visible || g is Label || g.IsDestroyed || !g.IsActiveAndEnabled) continue;
             if (it.ColorMultiplier.A <= 0.002f && !it.Pop) continue;
-            if (MainPicture(g) is { } sprite) atlas.Get(sprite);
+            if (MainPicture(g) is { } sprite && packing.Add(sprite)) toPack.Add(sprite);
         }
+        packing.Clear();
+        atlas.Pack(toPack);
     }
+
+    // The frame's pictures, each once, in drawing order.
+    readonly List<Sprite> toPack = new();
+    readonly HashSet<Sprite> packing = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Draws the canvases into the game's <paramref name="area"/> of the window (pixels, origin bottom-left):
     /// the area is the viewport, so nothing of the UI spills beside it.</summary>

@@ -5,7 +5,8 @@ namespace Engine.Assets;
 /// <summary>Per world: the prototypes, kept under a hidden inactive holder that is not part of the scene
 /// (finds, scene reloads and the renderer never see it). While a template has no prototype, its first instance is its
 /// build itself, handed over as a copy of it would be, and so is a copy made ahead of it: a big screen's copy costs
-/// more than its build. The prototype is built when something needs it (a later copy, a look at it).</summary>
+/// more than its build. The prototype is built in spare time after such a hand-over, or at once when something needs it
+/// sooner (a later copy, a look at it).</summary>
 internal sealed class TemplateCache : IWorldService
 {
     World world = null!;
@@ -420,11 +421,20 @@ internal sealed class TemplateCache : IWorldService
             if (built != null)
             {
                 handedOver[name] = version;
+                world.Service<IdleWork>().Add(() => BuildPrototypeLater(name, version));
                 return InWorld(() => ObjectCloner.HandOver(built, parent, worldPositionStays, position, rotation));
             }
         }
         var proto = Get(name);
         return proto == null ? null : ObjectCloner.Clone(proto, parent, worldPositionStays, position, rotation);
+    }
+
+    // A hand-over leaves no prototype behind, as a copy would have: one is built in spare time, a slice at a time, so a
+    // later copy (a screen opened again) only copies.
+    void BuildPrototypeLater(string name, int version)
+    {
+        if (IsBuilt(name) || buildingAhead.ContainsKey(name) || handedOver.GetValueOrDefault(name) != version) return;
+        BuildAhead(name, RefillSlice, null);
     }
 
     static GameObject? Build(string name, Action<TemplateBuilder> build, Transform parent, TemplateBuildJob? job = null)

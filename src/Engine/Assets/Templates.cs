@@ -4,7 +4,8 @@ namespace Engine.Assets;
 
 /// <summary>The game's object templates: C# builders registered by asset name. A world builds a template into an
 /// inactive prototype, and instances are copies of it; while there is no prototype yet, the first instance is the
-/// build itself, handed over as a copy would be, and the prototype is built when something needs it.</summary>
+/// build itself, handed over as a copy would be, and the prototype is built in spare time after it, or when something
+/// needs it sooner.</summary>
 public static class Templates
 {
     static readonly object gate = new();

@@ -110,70 +110,164 @@ public static class ModelIcons
             // Pixel space: x right, y down; depth grows away from the camera.
             screen[i] = new Vector3((c.X - mid.X) * scale + size * 0.5f, size * 0.5f - (c.Y - mid.Y) * scale, c.Z);
         }
-        var color = new float[size * size * 4];
-        var depth = new float[size * size];
-        Array.Fill(depth, float.MaxValue);
-        // Opaque parts first, then see-through ones blended over them.
-        for (int pass = 0; pass < 2; pass++)
-            for (int s = 0; s < mesh.SubMeshCount; s++)
-            {
-                var col = part.Colors[Math.Min(s, part.Colors.Length - 1)];
-                var surface = part.SurfaceOf(s);
-                bool clear = surface == Surface.Translucent || col.A < 0.999f;
-                if (clear != (pass == 1)) continue;
-                var tris = mesh.GetTriangles(s);
-                for (int t = 0; t + 2 < tris.Length; t += 3)
-                    Triangle(color, depth, size, screen, worldN, tris[t], tris[t + 1], tris[t + 2], col, surface, clear, toLight, toEye);
-            }
-        return color;
+        var opaque = new List<Face>();
+        var clear = new List<Face>();
+        for (int s = 0; s < mesh.SubMeshCount; s++)
+        {
+            var col = part.Colors[Math.Min(s, part.Colors.Length - 1)];
+            var surface = part.SurfaceOf(s);
+            var faces = surface == Surface.Translucent || col.A < 0.999f ? clear : opaque;
+            var tris = mesh.GetTriangles(s);
+            for (int t = 0; t + 2 < tris.Length; t += 3) faces.Add(new Face(tris[t], tris[t + 1], tris[t + 2], col, surface));
+        }
+        var canvas = new Canvas(size, screen, worldN, toLight, toEye);
+        if (!ShadeOnce)
+        {
+            foreach (var f in opaque) canvas.Triangle(f, clear: false, 0, size);
+            foreach (var f in clear) canvas.Triangle(f, clear: true, 0, size);
+            return canvas.Color;
+        }
+        // Opaque parts first, then see-through ones blended over them. A pixel's colour depends on its own row only, so
+        // bands of rows are painted on several threads at once (a first drawing waits for the picture).
+        int bands = size >= BandsFrom ? Bands : 1;
+        if (bands == 1) canvas.Paint(opaque, clear, 0, size);
+        else Parallel.For(0, bands, k => canvas.Paint(opaque, clear, k * size / bands, (k + 1) * size / bands));
+        return canvas.Color;
     }
 
-    static void Triangle(float[] color, float[] depth, int size, Vector3[] p, Vector3[] nrm, int ia, int ib, int ic, Color col, Surface surface,
-        bool clear, Vector3 toLight, Vector3 toEye)
+    /// <summary>Off only to check that shading each pixel once, in bands, paints as shading every face drawn over it.</summary>
+    internal static bool ShadeOnce = true;
+
+    const int Bands = 4, BandsFrom = 128;
+
+    readonly record struct Face(int A, int B, int C, Color Color, Surface Surface);
+
+    /// <summary>The picture being drawn: colours (linear RGBA floats, rows from the top), depths, and for the opaque faces
+    /// the nearest one of each pixel with where in it the pixel lies.</summary>
+    sealed class Canvas(int size, Vector3[] p, Vector3[] nrm, Vector3 toLight, Vector3 toEye)
     {
-        var a = p[ia];
-        var b = p[ib];
-        var c = p[ic];
-        float area = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (MathF.Abs(area) < 1e-9f) return;
-        int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
-        int x1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
-        int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
-        int y1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
-        float inv = 1f / area;
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
+        public readonly float[] Color = new float[size * size * 4];
+        readonly float[] depth = CreateDepth(size);
+        readonly int[] nearest = new int[size * size];
+        readonly Vector2[] weights = new Vector2[size * size];
+
+        static float[] CreateDepth(int size)
+        {
+            var d = new float[size * size];
+            Array.Fill(d, float.MaxValue);
+            return d;
+        }
+
+        /// <summary>Rows <paramref name="from"/> to <paramref name="to"/> (not included): the opaque faces, then the clear ones.</summary>
+        public void Paint(List<Face> opaque, List<Face> clear, int from, int to)
+        {
+            ShadeNearest(opaque, from, to);
+            foreach (var f in clear) Triangle(f, clear: true, from, to);
+        }
+
+        // The nearest opaque face of each pixel is found first and only that one is shaded: a face drawn over another
+        // would otherwise shade the pixel again. Each pixel gets the same sums as drawing face by face.
+        void ShadeNearest(List<Face> faces, int from, int to)
+        {
+            if (faces.Count == 0) return;
+            for (int f = 0; f < faces.Count; f++)
             {
-                float px = x + 0.5f, py = y + 0.5f;
-                float w0 = ((b.X - px) * (c.Y - py) - (b.Y - py) * (c.X - px)) * inv;
-                float w1 = ((c.X - px) * (a.Y - py) - (c.Y - py) * (a.X - px)) * inv;
-                float w2 = 1 - w0 - w1;
-                if (w0 < 0 || w1 < 0 || w2 < 0) continue;
-                float z = w0 * a.Z + w1 * b.Z + w2 * c.Z;
-                int di = y * size + x;
-                if (z >= depth[di]) continue;
-                var n = Vector3.Normalize(nrm[ia] * w0 + nrm[ib] * w1 + nrm[ic] * w2);
-                // Both sides of open shells face the camera the same way the GPU's two-sided lighting does.
-                if (Vector3.Dot(n, toEye) < 0) n = -n;
-                var rgb = Shade(col, surface, n, toLight, toEye);
-                int ci = di * 4;
-                if (!clear)
-                {
-                    depth[di] = z;
-                    color[ci] = rgb.X; color[ci + 1] = rgb.Y; color[ci + 2] = rgb.Z; color[ci + 3] = 1;
-                }
-                else
-                {
-                    float al = MathF.Min(col.A, 0.55f);
-                    float da = color[ci + 3];
-                    float oa = al + da * (1 - al);
-                    if (oa <= 0) continue;
-                    color[ci] = (rgb.X * al + color[ci] * da * (1 - al)) / oa;
-                    color[ci + 1] = (rgb.Y * al + color[ci + 1] * da * (1 - al)) / oa;
-                    color[ci + 2] = (rgb.Z * al + color[ci + 2] * da * (1 - al)) / oa;
-                    color[ci + 3] = oa;
-                }
+                var face = faces[f];
+                var a = p[face.A];
+                var b = p[face.B];
+                var c = p[face.C];
+                if (!Box(a, b, c, size, from, to, out int x0, out int x1, out int y0, out int y1, out float inv)) continue;
+                for (int y = y0; y <= y1; y++)
+                    for (int x = x0; x <= x1; x++)
+                    {
+                        if (!Weights(a, b, c, inv, x + 0.5f, y + 0.5f, out float w0, out float w1, out float w2)) continue;
+                        float z = w0 * a.Z + w1 * b.Z + w2 * c.Z;
+                        int di = y * size + x;
+                        if (z >= depth[di]) continue;
+                        depth[di] = z;
+                        nearest[di] = f + 1;
+                        weights[di] = new Vector2(w0, w1);
+                    }
             }
+            for (int di = from * size; di < to * size; di++)
+            {
+                if (nearest[di] == 0) continue;
+                var face = faces[nearest[di] - 1];
+                float w0 = weights[di].X, w1 = weights[di].Y;
+                var rgb = ShadeAt(face, w0, w1, 1 - w0 - w1);
+                int ci = di * 4;
+                Color[ci] = rgb.X; Color[ci + 1] = rgb.Y; Color[ci + 2] = rgb.Z; Color[ci + 3] = 1;
+            }
+        }
+
+        // The shading of a point of a face, its normal blended from the corners'.
+        Vector3 ShadeAt(Face f, float w0, float w1, float w2)
+        {
+            var n = Vector3.Normalize(nrm[f.A] * w0 + nrm[f.B] * w1 + nrm[f.C] * w2);
+            // Both sides of open shells face the camera the same way the GPU's two-sided lighting does.
+            if (Vector3.Dot(n, toEye) < 0) n = -n;
+            return Shade(f.Color, f.Surface, n, toLight, toEye);
+        }
+
+        /// <summary>One face drawn over what is there, in rows <paramref name="from"/> to <paramref name="to"/>.</summary>
+        public void Triangle(Face f, bool clear, int from, int to)
+        {
+            var a = p[f.A];
+            var b = p[f.B];
+            var c = p[f.C];
+            var color = Color;
+            if (!Box(a, b, c, size, from, to, out int x0, out int x1, out int y0, out int y1, out float inv)) return;
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    if (!Weights(a, b, c, inv, x + 0.5f, y + 0.5f, out float w0, out float w1, out float w2)) continue;
+                    float z = w0 * a.Z + w1 * b.Z + w2 * c.Z;
+                    int di = y * size + x;
+                    if (z >= depth[di]) continue;
+                    var rgb = ShadeAt(f, w0, w1, w2);
+                    int ci = di * 4;
+                    if (!clear)
+                    {
+                        depth[di] = z;
+                        color[ci] = rgb.X; color[ci + 1] = rgb.Y; color[ci + 2] = rgb.Z; color[ci + 3] = 1;
+                    }
+                    else
+                    {
+                        float al = MathF.Min(f.Color.A, 0.55f);
+                        float da = color[ci + 3];
+                        float oa = al + da * (1 - al);
+                        if (oa <= 0) continue;
+                        color[ci] = (rgb.X * al + color[ci] * da * (1 - al)) / oa;
+                        color[ci + 1] = (rgb.Y * al + color[ci + 1] * da * (1 - al)) / oa;
+                        color[ci + 2] = (rgb.Z * al + color[ci + 2] * da * (1 - al)) / oa;
+                        color[ci + 3] = oa;
+                    }
+                }
+        }
+    }
+
+    // The pixels a face's box covers on the picture within rows from..to, and one over its doubled area; false for a face
+    // seen edge-on.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    static bool Box(Vector3 a, Vector3 b, Vector3 c, int size, int from, int to, out int x0, out int x1, out int y0, out int y1, out float inv)
+    {
+        float area = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
+        x1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
+        y0 = Math.Max(from, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
+        y1 = Math.Min(to - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+        inv = 1f / area;
+        return MathF.Abs(area) >= 1e-9f;
+    }
+
+    // Where a pixel's centre lies in a face, as the weights of its corners; false when it lies outside.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    static bool Weights(Vector3 a, Vector3 b, Vector3 c, float inv, float px, float py, out float w0, out float w1, out float w2)
+    {
+        w0 = ((b.X - px) * (c.Y - py) - (b.Y - py) * (c.X - px)) * inv;
+        w1 = ((c.X - px) * (a.Y - py) - (c.Y - py) * (a.X - px)) * inv;
+        w2 = 1 - w0 - w1;
+        return !(w0 < 0 || w1 < 0 || w2 < 0);
     }
 
     /// <summary>The 3D renderer's lighting, for one point: the same formula its shaders use.</summary>

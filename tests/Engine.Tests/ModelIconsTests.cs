@@ -1,0 +1,36 @@
+using Engine.Models;
+using Engine.Rendering;
+
+namespace Engine.Tests;
+
+public class ModelIconsTests
+{
+    [Fact]
+    public void Shading_each_pixel_once_paints_every_model_as_shading_each_face_drawn_over_it()
+    {
+        var catalog = new ModelCatalog(Array.Empty<ModelLook>(), RecipeBook.Default);
+        // Every shipped recipe, and some plain shapes (models without one).
+        var looks = RecipeBook.Default.All.Select(r => catalog.Get(r.Id)).Concat(Enumerable.Range(1001, 12).Select(id => new ModelCatalog().Get(id))).ToList();
+        var surfaces = new HashSet<Surface>();
+        foreach (var look in looks)
+        {
+            var part = ModelBuilder.Parts(look)[0];
+            for (int s = 0; s < part.Mesh.SubMeshCount; s++) surfaces.Add(part.SurfaceOf(s));
+            // Small pictures keep the table quick; the shipped size for a few.
+            int size = look.Recipe != null && look.Recipe.Id % 50 == 0 ? 128 : 40;
+            byte[] once, every;
+            try
+            {
+                once = ModelIcons.Render(look, size).Rgba;
+                ModelIcons.ShadeOnce = false;
+                every = ModelIcons.Render(look, size).Rgba;
+            }
+            finally { ModelIcons.ShadeOnce = true; }
+            int differing = 0;
+            for (int i = 0; i < every.Length; i++) if (every[i] != once[i]) differing++;
+            Assert.True(differing == 0, $"{look.Recipe?.Name ?? look.Shape.ToString()} at {size}: {differing} bytes differ");
+        }
+        Assert.True(looks.Count > 400, $"only {looks.Count} models");
+        Assert.True(surfaces.IsSupersetOf(Enum.GetValues<Surface>()), "surfaces met: " + string.Join(", ", surfaces));
+    }
+}
