@@ -22,7 +22,7 @@ public class SpriteRasterizerSkipTests
                 yield return size > 0 ? d with { Size = new Vector2(size, size * 0.8f) } : d;
             }
         // Every shape bare, and every picture on the shapes that carry one.
-        // At 64 pixels a picture is painted in one piece, at 128 in bands on several threads.
+        // At two sizes: the bigger one has blocks that lie wholly inside or outside more often.
         foreach (var side in new[] { 64, 128 })
         {
             var plain = SpriteDesign.For("Icon_Booster") with { Size = new Vector2(side, side) };

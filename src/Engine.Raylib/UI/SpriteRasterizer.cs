@@ -27,23 +27,11 @@ public static partial class SpriteRasterizer
                 }
             return;
         }
-        // A large picture is painted in bands of block rows on several threads at once (a first drawing waits for it):
-        // every pixel gets the same looks and blends in the same order.
-        int blockRows = (b.Height + Block - 1) / Block;
-        int bands = b.Width * b.Height >= BandsFrom ? Math.Min(Bands, blockRows) : 1;
-        if (bands == 1) FillRows(b, sdf, c, 0, b.Height);
-        else Parallel.For(0, bands, k => FillRows(b, sdf, c, k * blockRows / bands * Block, Math.Min(b.Height, (k + 1) * blockRows / bands * Block)));
-    }
-
-    const int Bands = 4, BandsFrom = 96 * 96;
-
-    static void FillRows(PixelBuffer b, Sdf sdf, Engine.Color c, int from, int to)
-    {
         // A distance says how far the edge is at least. Half the distance leaves room for shapes whose distance is only
         // roughly right, so a picture paints exactly as it does pixel by pixel, at a fraction of the cost: a block whose
         // middle lies that far from the edge is all outside (or all inside, fully covered) with one look; a block the
         // edge crosses is painted along its rows, each look passing over the pixels it vouches for.
-        for (int by = from; by < to; by += Block)
+        for (int by = 0; by < b.Height; by += Block)
             for (int bx = 0; bx < b.Width; bx += Block)
             {
                 int w = Math.Min(Block, b.Width - bx), h = Math.Min(Block, b.Height - by);

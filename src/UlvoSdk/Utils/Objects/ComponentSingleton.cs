@@ -8,20 +8,24 @@ public abstract class ComponentSingleton<T> : Behaviour where T : Behaviour, new
     public const string RootName = "ComponentSingletonRoot";
 
     static T? instance;
+    static GameObject? root;
 
     public static T Instance
     {
         get
         {
-            // A live instance sits under the root: the search of the whole scene for the root by its name is only for
-            // the first call, not for every sound or timer a screen starts.
-            if (instance) return instance!;
-            var root = GameObject.Find(RootName);
-            if (root == null)
+            // The root is found by its name once per world, not at every call: the search walks the whole scene, and
+            // a screen's sounds and timers ask for their players many times as it opens.
+            if (root is not { IsDestroyed: false } r || r.World != World.Current || r.Name != RootName || !r.ActiveInHierarchy)
             {
-                root = new GameObject(RootName);
-                DontDestroyOnLoad(root);
+                root = GameObject.Find(RootName);
+                if (root == null)
+                {
+                    root = new GameObject(RootName);
+                    DontDestroyOnLoad(root);
+                }
             }
+            if (instance) return instance!;
 
             instance = GameObject.FindObjectOfType<T>();
             if (!instance)
