@@ -14,7 +14,8 @@ namespace Quarrybell.Startup;
 /// (its first call lists the interfaces through code compiled then, tens of milliseconds, and the lobby's first refresh
 /// asks it), while the main thread draws the loading screen; whichever thread comes first builds each one, the same way,
 /// into the same caches. A second worker compiles, early, the shared code the boot's frame would otherwise compile
-/// first, then parses the tables as they load, which is mostly a wait for them. No more workers than that: on a loaded
+/// first, then parses the tables as they load, which is mostly a wait for them, then compiles the physics solver that the
+/// main load's settling boards meet (the precompiled image cannot hold it). No more workers than that: on a loaded
 /// machine more of them slowed the main thread's first frames.</summary>
 public static class StartupHeadStart
 {
@@ -41,6 +42,7 @@ public static class StartupHeadStart
             WarmRotations();
             CompileBootCode();
             ParseTables();
+            CompileSolver();
         });
         Worker = Task.WhenAll(worker, boot);
     }
@@ -146,6 +148,13 @@ public static class StartupHeadStart
         Guard(() => JsonSerializer.Deserialize<Dictionary<int, string>>("{\"1\":\"a\"}", JsonHelper.Options));
         Guard(() => JsonSerializer.Deserialize<Dictionary<string, int>>("{\"a\":1}", JsonHelper.Options));
         _ = byNumber.Count;
+    }
+
+    // A method that fails to compile here fails the same way on the frame, which reports it.
+    static void CompileSolver()
+    {
+        try { Engine.Physics.SolverCode.CompileAhead(); }
+        catch (Exception e) when (e is ArgumentException or TypeLoadException or InvalidProgramException or BadImageFormatException) { }
     }
 
     // The first rotation from angles loads the vector types behind it, milliseconds of the first scene's build.
