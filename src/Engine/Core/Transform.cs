@@ -28,6 +28,8 @@ public class Transform : Component, IEnumerable<Transform>
 
     internal void CountBelow(int layoutControllers, int canvases)
     {
+        // Most nodes moved hold neither: no walk up for them.
+        if (layoutControllers == 0 && canvases == 0) return;
         for (var t = this; t != null; t = t.parent)
         {
             t.LayoutControllersBelow += layoutControllers;
