@@ -33,4 +33,21 @@ public class ModelIconsTests
         Assert.True(looks.Count > 400, $"only {looks.Count} models");
         Assert.True(surfaces.IsSupersetOf(Enum.GetValues<Surface>()), "surfaces met: " + string.Join(", ", surfaces));
     }
+
+    [Fact]
+    public void A_picture_painted_after_others_on_their_kept_buffers_is_the_same_as_its_first()
+    {
+        var catalog = new ModelCatalog(Array.Empty<ModelLook>(), RecipeBook.Default);
+        var recipes = RecipeBook.Default.All;
+        // One with see-through parts, so the kept colours under them must be cleared too.
+        var clear = recipes.First(r => r.Parts.Any(p => p.Surface == Surface.Translucent || p.Color.A < 0.999f));
+        var first = catalog.Get(clear.Id);
+        var other = catalog.Get(recipes.First(r => r != clear).Id);
+        var firstAt64 = ModelIcons.Render(first, 64).Rgba;
+        var otherAt30 = ModelIcons.Render(other, 30).Rgba;
+        ModelIcons.Render(other, 64);
+        Assert.Equal(firstAt64, ModelIcons.Render(first, 64).Rgba);
+        ModelIcons.Render(first, 30);
+        Assert.Equal(otherAt30, ModelIcons.Render(other, 30).Rgba);
+    }
 }
