@@ -42,6 +42,7 @@ public static partial class StartupHeadStart
         var boot = Task.Run(() =>
         {
             WarmRotations();
+            ReadLevelLimits();
             CompileBootCode();
             ParseTables();
             // The first worker is still making the record readers when the boot reads its records; the rest are shared.
@@ -152,6 +153,9 @@ public static partial class StartupHeadStart
         try { Engine.Physics.SolverCode.CompileAhead(); }
         catch (Exception e) when (e is ArgumentException or TypeLoadException or InvalidProgramException or BadImageFormatException) { }
     }
+
+    // The level records, built in the boot's first frames, check every row against these settings.
+    static void ReadLevelLimits() => Guard(() => LevelLimits.Current);
 
     // The first rotation from angles loads the vector types behind it, milliseconds of the first scene's build.
     static void WarmRotations() => _ = System.Numerics.Quaternion.CreateFromYawPitchRoll(0.1f, 0.2f, 0.3f);
