@@ -14,10 +14,11 @@ namespace Quarrybell.Startup;
 /// (its first call lists the interfaces through code compiled then, tens of milliseconds, and the lobby's first refresh
 /// asks it), while the main thread draws the loading screen; whichever thread comes first builds each one, the same way,
 /// into the same caches. A second worker compiles, early, the shared code the boot's frame would otherwise compile
-/// first, then parses the tables as they load, which is mostly a wait for them, then compiles the physics solver that the
-/// main load's settling boards meet (the precompiled image cannot hold it). No more workers than that: on a loaded
+/// first, then parses the tables as they load, which is mostly a wait for them, then makes the record readers the first
+/// worker has not reached, then compiles the physics solver that the main load's settling boards meet (the precompiled
+/// image cannot hold it). No more workers than that: on a loaded
 /// machine more of them slowed the main thread's first frames.</summary>
-public static class StartupHeadStart
+public static partial class StartupHeadStart
 {
     public const string ProfileName = "startup.jitprofile";
 
@@ -26,11 +27,12 @@ public static class StartupHeadStart
     {
         HoldCollections();
         RecordCompiles(dataFolder);
+        var readers = new RecordReaders();
         var worker = Task.Run(() =>
         {
             RegisterTemplates();
             ReadSettings();
-            BuildRecordReaders();
+            readers.Build();
             ReadRecipes();
             Guard(() => UlvoSdk.Utils.ApplicationMgr.GetInternetReachability());
         });
@@ -42,6 +44,8 @@ public static class StartupHeadStart
             WarmRotations();
             CompileBootCode();
             ParseTables();
+            // The first worker is still making the record readers when the boot reads its records; the rest are shared.
+            readers.Build();
             CompileSolver();
         });
         Worker = Task.WhenAll(worker, boot);
@@ -106,14 +110,6 @@ public static class StartupHeadStart
         if (Engine.Resources.Locate(ConfigSettings.ResourcePath) != null) Guard(() => ConfigSettings.Load());
     }
 
-    static void BuildRecordReaders()
-    {
-        foreach (var t in SaveRecordJsonContext.RecordTypes) RoundTrip(JsonHelper.Options, t);
-        // Read by reflection in the boot's frame: the app-service record (its own settings) and the remote service's file.
-        RoundTrip(App.AppServiceController.RecordJson, typeof(App.AppServiceRecordData));
-        RoundTrip(ConfigJson.Options, typeof(LocalRemoteConfigSettings));
-    }
-
     // The tables have readers of their own, so nothing is built ahead for them: the worker parses each as it loads.
     static void ParseTables() => ConfigDataMgr.ParseAheadWhileLoading(TableWaitMs);
 
@@ -169,19 +165,5 @@ public static class StartupHeadStart
         try { work(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException
                                        or System.Net.NetworkInformation.NetworkInformationException or NotSupportedException) { }
-    }
-
-    // Writing and reading a plain one builds every member's reader and writer.
-    static void RoundTrip(JsonSerializerOptions options, Type type)
-    {
-        try
-        {
-            var value = Activator.CreateInstance(type);
-            JsonSerializer.Deserialize(JsonSerializer.Serialize(value, type, options), type, options);
-            // And what a saved document's read looks up about its kind.
-            UlvoSdk.SaveLoad.SaveDocument.Prepare(type, options);
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or MissingMethodException
-                                       or ArgumentException or System.Reflection.TargetInvocationException) { }
     }
 }
