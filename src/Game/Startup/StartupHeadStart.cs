@@ -28,7 +28,7 @@ public static partial class StartupHeadStart
         HoldCollections();
         RecordCompiles(dataFolder);
         var readers = new RecordReaders();
-        var worker = Task.Run(() =>
+        var worker = Start(() =>
         {
             RegisterTemplates();
             ReadSettings();
@@ -39,8 +39,9 @@ public static partial class StartupHeadStart
         // The tables load in the loading screen's first frames and the boot's frames read them at once: behind the
         // worker's other work, their parsing (and the boot's shared code) came after the boot had done it itself. This
         // one does the short things the first scene and the boot meet first, then waits for the tables.
-        var boot = Task.Run(() =>
+        var boot = Start(() =>
         {
+            WarmCipher();
             WarmRotations();
             ReadLevelLimits();
             CompileBootCode();
@@ -51,6 +52,10 @@ public static partial class StartupHeadStart
         });
         Worker = Task.WhenAll(worker, boot);
     }
+
+    // Each on a thread of its own: the first work queued to the thread pool starts it, milliseconds of the caller's
+    // time, and the boot worker's wait for the tables would hold one of its threads.
+    static Task Start(Action work) => Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>How much the start-up may allocate before a collection is made all the same.</summary>
     public const long StartupAllocationBudget = 128L << 20;
@@ -156,6 +161,15 @@ public static partial class StartupHeadStart
 
     // The level records, built in the boot's first frames, check every row against these settings.
     static void ReadLevelLimits() => Guard(() => LevelLimits.Current);
+
+    // The first table decrypted in the loading screen's first frame loaded the system's cipher library, a millisecond
+    // or more of that frame; a throwaway block through the same cipher loads it here.
+    static void WarmCipher()
+    {
+        const string key = "0123456789abcdef";
+        try { _ = UlvoSdk.Utils.EncryptUtility.AesDecrypt(UlvoSdk.Utils.EncryptUtility.AesEncrypt(new byte[] { 1 }, key), key); }
+        catch (System.Security.Cryptography.CryptographicException) { }
+    }
 
     // The first rotation from angles loads the vector types behind it, milliseconds of the first scene's build.
     static void WarmRotations() => _ = System.Numerics.Quaternion.CreateFromYawPitchRoll(0.1f, 0.2f, 0.3f);
