@@ -33,4 +33,34 @@ public class ModelIconsTests
         Assert.True(looks.Count > 400, $"only {looks.Count} models");
         Assert.True(surfaces.IsSupersetOf(Enum.GetValues<Surface>()), "surfaces met: " + string.Join(", ", surfaces));
     }
+
+    [Fact]
+    public void A_picture_painted_after_others_on_their_kept_buffers_is_the_same_as_its_first()
+    {
+        var catalog = new ModelCatalog(Array.Empty<ModelLook>(), RecipeBook.Default);
+        var recipes = RecipeBook.Default.All;
+        // One with see-through parts, so the kept colours under them must be cleared too.
+        var clear = recipes.First(r => r.Parts.Any(p => p.Surface == Surface.Translucent || p.Color.A < 0.999f));
+        var first = catalog.Get(clear.Id);
+        var other = catalog.Get(recipes.First(r => r != clear).Id);
+        var firstAt64 = ModelIcons.Render(first, 64).Rgba;
+        var otherAt30 = ModelIcons.Render(other, 30).Rgba;
+        ModelIcons.Render(other, 64);
+        Assert.Equal(firstAt64, ModelIcons.Render(first, 64).Rgba);
+        ModelIcons.Render(first, 30);
+        Assert.Equal(otherAt30, ModelIcons.Render(other, 30).Rgba);
+    }
+
+    [Fact]
+    public void Icons_painted_at_once_on_several_threads_are_the_same_as_painted_one_by_one()
+    {
+        var catalog = new ModelCatalog(Array.Empty<ModelLook>(), RecipeBook.Default);
+        var looks = RecipeBook.Default.All.Where(r => r.Id % 40 == 0).Select(r => catalog.Get(r.Id)).ToArray();
+        // One by one an icon is painted in bands (when nothing else paints), at once each in one piece on its own thread.
+        var alone = looks.Select(l => ModelIcons.Render(l, 128).Rgba).ToArray();
+        var together = new byte[looks.Length][];
+        Parallel.For(0, looks.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i => together[i] = ModelIcons.Render(looks[i], 128).Rgba);
+        Assert.True(looks.Length >= 8, $"only {looks.Length} models");
+        for (int i = 0; i < looks.Length; i++) Assert.True(alone[i].AsSpan().SequenceEqual(together[i]), looks[i].Recipe!.Name);
+    }
 }

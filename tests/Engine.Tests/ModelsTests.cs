@@ -87,6 +87,22 @@ public class ModelsTests : IDisposable
     }
 
     [Fact]
+    public void Meshes_asked_for_from_many_threads_at_once_are_built_once_for_each_look()
+    {
+        // Icons painted at once on several threads each build their model's mesh.
+        var catalog = new ModelCatalog(Array.Empty<ModelLook>(), RecipeBook.Default);
+        // Looks no other test has asked for, so every build happens here.
+        var looks = RecipeBook.Default.All.Take(40).Select(r => catalog.Get(r.Id) with { Size = 0.77f }).ToArray();
+        var seen = new IReadOnlyList<ModelPart>[8][];
+        Parallel.For(0, 8, t => seen[t] = (t % 2 == 0 ? looks : looks.Reverse()).Select(ModelBuilder.Parts).ToArray());
+        for (int t = 0; t < 8; t++)
+        {
+            var order = t % 2 == 0 ? looks : looks.Reverse().ToArray();
+            for (int i = 0; i < order.Length; i++) Assert.Same(ModelBuilder.Parts(order[i]), seen[t][i]);
+        }
+    }
+
+    [Fact]
     public void Special_models_and_board_items_have_their_own_looks()
     {
         var c = new ModelCatalog();

@@ -11,7 +11,8 @@ public static class ModelBuilder
 
     readonly record struct Piece(Kind Kind, Mesh Mesh, Matrix4x4 Place, bool Accent);
 
-    static readonly Dictionary<ModelLook, IReadOnlyList<ModelPart>> meshCache = new();
+    // One build per description; different ones build at once (icons painted on several threads each build theirs).
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<ModelLook, Lazy<IReadOnlyList<ModelPart>>> meshCache = new();
     static readonly Dictionary<ModelLook, IReadOnlyList<IconShape>> iconCache = new();
 
     static Piece P(Kind k, Mesh m, Vector3 at = default, Vector3 euler = default, Vector3? scale = null, bool accent = false) =>
@@ -143,15 +144,19 @@ public static class ModelBuilder
     /// submesh per colour; the capsule shell is two meshes (the clear shell, then the base shell as the last part).</summary>
     public static IReadOnlyList<ModelPart> Parts(ModelLook desc)
     {
-        lock (meshCache)
+        if (meshCache.TryGetValue(desc, out var cached) && cached.IsValueCreated) return cached.Value;
+        cached = meshCache.GetOrAdd(desc, static d => new Lazy<IReadOnlyList<ModelPart>>(() => Build(d)));
+        try { return cached.Value; }
+        catch
         {
-            if (meshCache.TryGetValue(desc, out var cached)) return cached;
-            IReadOnlyList<ModelPart> parts = desc.Recipe != null ? new[] { RecipeMesh.Build(desc.Recipe) }
-                : desc.Shape == ModelShape.CapsuleShell ? CapsuleShell(desc) : new[] { Single(desc) };
-            meshCache[desc] = parts;
-            return parts;
+            // A failed build is not kept: the next ask tries again.
+            meshCache.TryRemove(new KeyValuePair<ModelLook, Lazy<IReadOnlyList<ModelPart>>>(desc, cached));
+            throw;
         }
     }
+
+    static IReadOnlyList<ModelPart> Build(ModelLook desc) => desc.Recipe != null ? new[] { RecipeMesh.Build(desc.Recipe) }
+        : desc.Shape == ModelShape.CapsuleShell ? CapsuleShell(desc) : new[] { Single(desc) };
 
     static ModelPart Single(ModelLook desc)
     {

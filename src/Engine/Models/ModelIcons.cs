@@ -44,7 +44,8 @@ public static class ModelIcons
     public static IconImage Render(ModelPart part, Quaternion rotation, int size)
     {
         int big = size * 2;
-        var hi = Raster(part, rotation, big);
+        var canvas = Raster(part, rotation, big);
+        var hi = canvas.Color;
         var img = new IconImage(size, size);
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
@@ -64,6 +65,7 @@ public static class ModelIcons
                 img.Rgba[o + 2] = To8(b / a);
                 img.Rgba[o + 3] = To8(a / 4);
             }
+        canvas.Return();
         return img;
     }
 
@@ -77,8 +79,8 @@ public static class ModelIcons
 
     static byte To8(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    // Linear RGBA floats, rows from the top.
-    static float[] Raster(ModelPart part, Quaternion rotation, int size)
+    // Linear RGBA floats, rows from the top, in the canvas's colours; the caller returns the canvas.
+    static Canvas Raster(ModelPart part, Quaternion rotation, int size)
     {
         var mesh = part.Mesh;
         var camInv = Quaternion.Inverse(Rotation.Euler(BoardCameraEuler));
@@ -120,22 +122,33 @@ public static class ModelIcons
             var tris = mesh.GetTriangles(s);
             for (int t = 0; t + 2 < tris.Length; t += 3) faces.Add(new Face(tris[t], tris[t + 1], tris[t + 2], col, surface));
         }
-        var canvas = new Canvas(size, screen, worldN, toLight, toEye);
+        var canvas = Canvas.Rent(size, screen, worldN, toLight, toEye);
         if (!ShadeOnce)
         {
-            foreach (var f in opaque) canvas.Triangle(f, clear: false, 0, size);
-            foreach (var f in clear) canvas.Triangle(f, clear: true, 0, size);
-            return canvas.Color;
+            foreach (var f in opaque) canvas.Triangle(f, clear: false, 0, size, spans: false);
+            foreach (var f in clear) canvas.Triangle(f, clear: true, 0, size, spans: false);
+            return canvas;
         }
         // Opaque parts first, then see-through ones blended over them. A pixel's colour depends on its own row only, so
-        // bands of rows are painted on several threads at once (a first drawing waits for the picture).
-        int bands = size >= BandsFrom ? Bands : 1;
-        if (bands == 1) canvas.Paint(opaque, clear, 0, size);
-        else Parallel.For(0, bands, k => canvas.Paint(opaque, clear, k * size / bands, (k + 1) * size / bands));
-        return canvas.Color;
+        // bands of rows are painted on several threads at once (a first drawing waits for the picture). Only for an icon
+        // painted alone: when several are painted at once, each on its own thread, their bands waited for threads busy
+        // with the others' and each icon took longer than painted in one piece.
+        int alongside = Interlocked.Increment(ref painting);
+        try
+        {
+            int bands = size >= BandsFrom && alongside == 1 ? Bands : 1;
+            if (bands == 1) canvas.Paint(opaque, clear, 0, size);
+            else Parallel.For(0, bands, k => canvas.Paint(opaque, clear, k * size / bands, (k + 1) * size / bands));
+        }
+        finally { Interlocked.Decrement(ref painting); }
+        return canvas;
     }
 
-    /// <summary>Off only to check that shading each pixel once, in bands, paints as shading every face drawn over it.</summary>
+    // Icons being shaded right now, on all threads.
+    static int painting;
+
+    /// <summary>Off only to check that shading each pixel once, in bands, looking only along each row's stretch of a face,
+    /// paints as shading every face drawn over it in its whole box.</summary>
     internal static bool ShadeOnce = true;
 
     const int Bands = 4, BandsFrom = 128;
@@ -144,25 +157,63 @@ public static class ModelIcons
 
     /// <summary>The picture being drawn: colours (linear RGBA floats, rows from the top), depths, and for the opaque faces
     /// the nearest one of each pixel with where in it the pixel lies.</summary>
-    sealed class Canvas(int size, Vector3[] p, Vector3[] nrm, Vector3 toLight, Vector3 toEye)
+    sealed class Canvas
     {
-        public readonly float[] Color = new float[size * size * 4];
-        readonly float[] depth = CreateDepth(size);
-        readonly int[] nearest = new int[size * size];
-        readonly Vector2[] weights = new Vector2[size * size];
+        public readonly float[] Color;
+        readonly float[] depth;
+        readonly int[] nearest;
+        readonly Vector2[] weights;
+        readonly int size;
+        Vector3[] p = [], nrm = [];
+        Vector3 toLight, toEye;
 
-        static float[] CreateDepth(int size)
+        Canvas(int size)
         {
-            var d = new float[size * size];
-            Array.Fill(d, float.MaxValue);
-            return d;
+            this.size = size;
+            Color = new float[size * size * 4];
+            depth = new float[size * size];
+            nearest = new int[size * size];
+            weights = new Vector2[size * size];
+        }
+
+        // A picture's buffers are megabytes: made new for every icon, each paint paid for fresh memory (zeroed pages and
+        // the collector's large-object heap), most of all the first ones in a process. A few are kept and cleared instead.
+        static readonly Stack<Canvas> spare = new();
+        const int SpareKept = 4;
+
+        public static Canvas Rent(int size, Vector3[] p, Vector3[] nrm, Vector3 toLight, Vector3 toEye)
+        {
+            Canvas? c = null;
+            lock (spare)
+                if (spare.Count > 0 && spare.Peek().size == size) c = spare.Pop();
+            if (c == null) c = new Canvas(size);
+            else
+            {
+                Array.Clear(c.Color);
+                Array.Clear(c.nearest);
+            }
+            // Weights are read only where a nearest face was written with them.
+            Array.Fill(c.depth, float.MaxValue);
+            c.p = p; c.nrm = nrm; c.toLight = toLight; c.toEye = toEye;
+            return c;
+        }
+
+        public void Return()
+        {
+            p = nrm = [];
+            lock (spare)
+            {
+                // Kept for the size painted last: a different one replaces them.
+                if (spare.Count > 0 && spare.Peek().size != size) spare.Clear();
+                if (spare.Count < SpareKept) spare.Push(this);
+            }
         }
 
         /// <summary>Rows <paramref name="from"/> to <paramref name="to"/> (not included): the opaque faces, then the clear ones.</summary>
         public void Paint(List<Face> opaque, List<Face> clear, int from, int to)
         {
             ShadeNearest(opaque, from, to);
-            foreach (var f in clear) Triangle(f, clear: true, from, to);
+            foreach (var f in clear) Triangle(f, clear: true, from, to, spans: true);
         }
 
         // The nearest opaque face of each pixel is found first and only that one is shaded: a face drawn over another
@@ -178,7 +229,9 @@ public static class ModelIcons
                 var c = p[face.C];
                 if (!Box(a, b, c, size, from, to, out int x0, out int x1, out int y0, out int y1, out float inv)) continue;
                 for (int y = y0; y <= y1; y++)
-                    for (int x = x0; x <= x1; x++)
+                {
+                    if (!Span(a, b, c, y, x0, x1, out int sx0, out int sx1)) continue;
+                    for (int x = sx0; x <= sx1; x++)
                     {
                         if (!Weights(a, b, c, inv, x + 0.5f, y + 0.5f, out float w0, out float w1, out float w2)) continue;
                         float z = w0 * a.Z + w1 * b.Z + w2 * c.Z;
@@ -188,6 +241,7 @@ public static class ModelIcons
                         nearest[di] = f + 1;
                         weights[di] = new Vector2(w0, w1);
                     }
+                }
             }
             for (int di = from * size; di < to * size; di++)
             {
@@ -210,7 +264,7 @@ public static class ModelIcons
         }
 
         /// <summary>One face drawn over what is there, in rows <paramref name="from"/> to <paramref name="to"/>.</summary>
-        public void Triangle(Face f, bool clear, int from, int to)
+        public void Triangle(Face f, bool clear, int from, int to, bool spans)
         {
             var a = p[f.A];
             var b = p[f.B];
@@ -218,7 +272,10 @@ public static class ModelIcons
             var color = Color;
             if (!Box(a, b, c, size, from, to, out int x0, out int x1, out int y0, out int y1, out float inv)) return;
             for (int y = y0; y <= y1; y++)
-                for (int x = x0; x <= x1; x++)
+            {
+                int sx0 = x0, sx1 = x1;
+                if (spans && !Span(a, b, c, y, x0, x1, out sx0, out sx1)) continue;
+                for (int x = sx0; x <= sx1; x++)
                 {
                     if (!Weights(a, b, c, inv, x + 0.5f, y + 0.5f, out float w0, out float w1, out float w2)) continue;
                     float z = w0 * a.Z + w1 * b.Z + w2 * c.Z;
@@ -243,7 +300,43 @@ public static class ModelIcons
                         color[ci + 3] = oa;
                     }
                 }
+            }
         }
+    }
+
+    // The columns of row y, within x0..x1, whose pixel centres may lie in a face: where the face crosses the band of a
+    // pixel above and below the row's centre line, two pixels wider each side. A centre outside them is well clear of
+    // the face, so the corner weights would turn it away; skipping it changes nothing. False when none are left.
+    static bool Span(Vector3 a, Vector3 b, Vector3 c, int y, int x0, int x1, out int sx0, out int sx1)
+    {
+        float lo = y + 0.5f - SpanSlack, hi = y + 0.5f + SpanSlack;
+        float min = float.MaxValue, max = float.MinValue;
+        Clip(a, b, lo, hi, ref min, ref max);
+        Clip(b, c, lo, hi, ref min, ref max);
+        Clip(c, a, lo, hi, ref min, ref max);
+        sx0 = Math.Max(x0, (int)MathF.Floor(min - 0.5f - SpanSlack * 2));
+        sx1 = Math.Min(x1, (int)MathF.Ceiling(max - 0.5f + SpanSlack * 2));
+        return min <= max && sx0 <= sx1;
+    }
+
+    const float SpanSlack = 1;
+
+    // Widens min..max by the columns an edge covers between the lines lo and hi.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    static void Clip(Vector3 p, Vector3 q, float lo, float hi, ref float min, ref float max)
+    {
+        if (p.Y > q.Y) (p, q) = (q, p);
+        if (q.Y < lo || p.Y > hi) return;
+        float dy = q.Y - p.Y;
+        float xa = p.X, xb = q.X;
+        if (dy > 1e-6f)
+        {
+            float ta = MathF.Max(0, (lo - p.Y) / dy), tb = MathF.Min(1, (hi - p.Y) / dy);
+            xa = p.X + (q.X - p.X) * ta;
+            xb = p.X + (q.X - p.X) * tb;
+        }
+        min = MathF.Min(min, MathF.Min(xa, xb));
+        max = MathF.Max(max, MathF.Max(xa, xb));
     }
 
     // The pixels a face's box covers on the picture within rows from..to, and one over its doubled area; false for a face

@@ -182,19 +182,46 @@ public sealed class EditProfileLogic
     }
 
     /// <summary>The avatar grid: pass avatars first, the Christmas elk next, the common ones last, each by id.</summary>
+    // Plain loops: the query form built its iterators over these tuples by compiling them on the dialog's first opening.
     public static List<(PlayerAvatarConfig Avatar, bool Unlocked)> AvatarEntries(PlayerInfoCtrl profile)
-        => AvatarConfigMgr.GetAllAvatarConfigs()
-            .OrderBy(a => Rank(AvatarOrder, (AvatarType)a.AvatarType)).ThenBy(a => a.AvatarID)
-            .Select(a => (a, profile.IsAvatarTypeUnlocked((AvatarType)a.AvatarType)))
-            .ToList();
+    {
+        var all = AvatarConfigMgr.GetAllAvatarConfigs();
+        SortByRankThenId(all, a => Rank(AvatarOrder, (AvatarType)a.AvatarType), a => a.AvatarID);
+        var entries = new List<(PlayerAvatarConfig Avatar, bool Unlocked)>(all.Count);
+        foreach (var a in all) entries.Add((a, profile.IsAvatarTypeUnlocked((AvatarType)a.AvatarType)));
+        return entries;
+    }
 
     /// <summary>The frame grid: season frames first (only those earned), then pass, Christmas tree and common frames, each by id.</summary>
     public static List<(PlayerFrameConfig Frame, bool Unlocked)> FrameEntries(PlayerInfoCtrl profile)
-        => AvatarConfigMgr.GetAllFrameConfigs()
-            .OrderBy(f => Rank(FrameOrder, (FrameType)f.FrameType)).ThenBy(f => f.FrameID)
-            .Select(f => (f, profile.IsFrameTypeUnlocked((FrameType)f.FrameType)))
-            .Where(e => e.Item2 || e.f.FrameType is < (int)FrameType.Season_1 or > (int)FrameType.Season_3)
-            .ToList();
+    {
+        var all = AvatarConfigMgr.GetAllFrameConfigs();
+        SortByRankThenId(all, f => Rank(FrameOrder, (FrameType)f.FrameType), f => f.FrameID);
+        var entries = new List<(PlayerFrameConfig Frame, bool Unlocked)>(all.Count);
+        foreach (var f in all)
+        {
+            bool unlocked = profile.IsFrameTypeUnlocked((FrameType)f.FrameType);
+            if (unlocked || f.FrameType is < (int)FrameType.Season_1 or > (int)FrameType.Season_3) entries.Add((f, unlocked));
+        }
+        return entries;
+    }
+
+    // Stable, as the grids' order was: equal keys keep the tables' order. The lists are a few dozen long.
+    static void SortByRankThenId<T>(List<T> items, Func<T, int> rank, Func<T, int> id) where T : class
+    {
+        for (int i = 1; i < items.Count; i++)
+        {
+            var x = items[i];
+            int rx = rank(x), ix = id(x), j = i - 1;
+            for (; j >= 0; j--)
+            {
+                int r = rank(items[j]);
+                if (r < rx || (r == rx && id(items[j]) <= ix)) break;
+                items[j + 1] = items[j];
+            }
+            items[j + 1] = x;
+        }
+    }
 
     /// <summary>A tap on a grid entry: a locked one explains how to get it; an unlocked one becomes the choice.</summary>
     public void OnEntryTapped(bool frameGrid, int avatarId, int frameId, bool unlocked)

@@ -188,4 +188,18 @@ public class PlayerEditProfileTests : PlayerTestBase
         Assert.Equal(new[] { 14, 15, 1, 2 }, avatars.Take(4).Select(a => a.Avatar.AvatarID));
         Assert.Equal(new[] { false, false, true }, avatars.Take(3).Select(a => a.Unlocked));
     }
+
+    [Fact]
+    public void The_frame_grid_goes_by_kind_then_by_id_whatever_order_the_table_gives()
+    {
+        profile.UnlockFrameType(FrameType.Season_2);
+        AvatarConfigMgr.LoadConfigs(new List<PlayerFrameConfig>
+        {
+            new() { FrameID = 9, FrameType = (int)FrameType.Common }, new() { FrameID = 4, FrameType = (int)FrameType.Common },
+            new() { FrameID = 8, FrameType = (int)FrameType.Season_2 }, new() { FrameID = 7, FrameType = (int)FrameType.Match_Pass },
+            new() { FrameID = 2, FrameType = (int)FrameType.Season_1 }, new() { FrameID = 3, FrameType = (int)FrameType.Season_2 },
+            new() { FrameID = 5, FrameType = (int)FrameType.ChristmasTree },
+        });
+        Assert.Equal(new[] { 3, 8, 7, 5, 4, 9 }, EditProfileLogic.FrameEntries(profile).Select(e => e.Frame.FrameID));
+    }
 }

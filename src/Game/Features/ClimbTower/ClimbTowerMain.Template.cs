@@ -44,7 +44,7 @@ public partial class ClimbTowerMain
                         c.Child("Cloud" + i, cl => cl.Anchor(0.5f, 0).Size(220 + i % 3 * 60, 90).Position(x, y).Img("circle_white", new Color(1f, 1f, 1f, 0.6f)));
                     }
                 });
-                far.Bind<ScrollRect>("Content", "Content").Bind<ScrollRect>("Viewport", "");
+                far.ScrollsContent();
             });
             f.Child("Scroll", s =>
             {
@@ -93,7 +93,7 @@ public partial class ClimbTowerMain
                         });
                     });
                 });
-                s.Bind<ScrollRect>("Content", "Content").Bind<ScrollRect>("Viewport", "");
+                s.ScrollsContent();
             });
             f.Child("TopBar", t =>
             {

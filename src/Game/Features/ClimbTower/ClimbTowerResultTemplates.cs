@@ -38,7 +38,7 @@ public static class ClimbTowerResultTemplates
                     content.Child("Platform" + i, pl => pl.Anchors(0.5f, 0, 0.5f, 0).Size(70, 14).Position(0, 20 + i * 110).Img("bar_fill_gold", Gold));
                 content.Child("ScrollBar", bar => bar.Anchors(0.5f, 0, 0.5f, 0).Pivot(0.5f, 0).Size(16, 600).Img("bar_fill_green", Green).Keep(out page.m_scrollBar));
             });
-            tower.Bind<ScrollRect>("Content", "Content").Bind<ScrollRect>("Viewport", "");
+            tower.ScrollsContent();
         });
         p.Child("EndPos", e => e.Size(16, 10).Position(-232, -96).Keep(out page.m_endPos));
         p.Icon("Piggy", "Icon_Piggy", -232, 80, 70);

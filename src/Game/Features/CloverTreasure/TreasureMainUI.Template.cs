@@ -49,7 +49,7 @@ public partial class TreasureMainUI
                     c.Child("CloverTreasureItem", it => v.firstItem = TreasureItem.Build(it, w));
                 });
             });
-            p.Node("ScrollView").Bind<ScrollRect>("Content", "Content").Bind<ScrollRect>("Viewport", "");
+            p.Node("ScrollView").ScrollsContent();
             p.Child("ProgressObj", g =>
             {
                 g.Size(w - 60, 140).Position(0, -360).Named().Keep(out v.progressObj);

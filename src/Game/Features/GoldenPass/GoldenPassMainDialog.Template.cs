@@ -78,7 +78,7 @@ public sealed partial class GoldenPassMainDialog
                 l.Size(W - 40, H - 520).Position(0, -75).Named().TapArea().Add<RectMask>()
                     .Add<ScrollRect>(sr => { sr.Horizontal = false; sr.MovementType = ScrollRect.MovementKind.Clamped; }).Keep(out v.scrollView);
                 l.Child("Content", c => Rows(c, v, looks));
-                l.Bind<ScrollRect>("Content", "Content").Bind<ScrollRect>("Viewport", "");
+                l.ScrollsContent();
             });
             p.Child("PurchaseButton", c =>
             {

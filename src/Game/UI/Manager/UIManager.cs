@@ -127,7 +127,8 @@ public sealed class UIManager : Behaviour
                 }
             }
         }
-        return viewInfos.GetValueOrDefault(id);
+        // TryGetValue: the dictionaries' GetValueOrDefault over view ids was compiled at run time on the first opening.
+        return viewInfos.TryGetValue(id, out var info) ? info : null;
     }
 
     /// <summary>Puts a record in place of the configured one (tests).</summary>
@@ -236,7 +237,7 @@ public sealed class UIManager : Behaviour
 
     // ---- queries ----
 
-    public UIViewBase? GetView(UIViewId id) => openViews.GetValueOrDefault(id);
+    public UIViewBase? GetView(UIViewId id) => openViews.TryGetValue(id, out var view) ? view : null;
 
     public T? GetViewAs<T>(UIViewId id) where T : UIViewBase => GetView(id) as T;
 

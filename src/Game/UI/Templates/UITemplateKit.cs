@@ -91,6 +91,24 @@ public static class UITemplateKit
     }
 
     /// <summary>Registers the node by its name with its view.</summary>
+    /// <summary>Points the node's scroll view at its "Content" child and at the node itself as the viewport, once the
+    /// whole template is built. Typed, where binding the two by name set them through reflection, whose invokers were
+    /// compiled at run time on the screen's first opening.</summary>
+    public static TemplateBuilder ScrollsContent(this TemplateBuilder b) => b.Defer(n =>
+    {
+        var scroll = n.GameObject.GetComponent<ScrollRect>();
+        var content = n.Find("Content") as RectTransform;
+        var viewport = n.Transform as RectTransform;
+        if (scroll == null || content == null || viewport == null)
+        {
+            World.Current.ReportMiss($"Template '{n.TemplateName}': cannot point the scroll view at '{n.Transform.GetPath()}/Content': " +
+                                     (scroll == null ? "no ScrollRect" : "no rectangle there") + ".");
+            return;
+        }
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+    });
+
     public static TemplateBuilder Named(this TemplateBuilder b) => b.With<UIViewComponent>(_ => { });
 
     /// <summary>The label keeps to one line and shrinks its font, down to <paramref name="min"/>, until the text fits its box.</summary>

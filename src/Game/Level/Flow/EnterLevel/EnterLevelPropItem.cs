@@ -19,13 +19,15 @@ namespace Quarrybell.Level;
 public sealed class EnterLevelPropItem : Behaviour, IEventObserver
 {
     /// <summary>The display tag of each state; a member object shows when its tag shares a bit with the state's.</summary>
-    public static readonly IReadOnlyDictionary<EnterLevelPropItemState, int> StateTags = new Dictionary<EnterLevelPropItemState, int>
+    // A switch, not a table keyed by the state: that table's comparer was compiled at run time on the dialog's first opening.
+    public static int StateTag(EnterLevelPropItemState state) => state switch
     {
-        [EnterLevelPropItemState.Normal] = 1,
-        [EnterLevelPropItemState.Selected] = 2,
-        [EnterLevelPropItemState.Plus] = 4,
-        [EnterLevelPropItemState.Locked] = 8,
-        [EnterLevelPropItemState.Continues] = 16,
+        EnterLevelPropItemState.Normal => 1,
+        EnterLevelPropItemState.Selected => 2,
+        EnterLevelPropItemState.Plus => 4,
+        EnterLevelPropItemState.Locked => 8,
+        EnterLevelPropItemState.Continues => 16,
+        _ => throw new KeyNotFoundException($"no display tag for the state {state}"),
     };
 
     public int ID;
@@ -72,7 +74,10 @@ public sealed class EnterLevelPropItem : Behaviour, IEventObserver
     {
         void Add(GameObject? o, params EnterLevelPropItemState[] states)
         {
-            if (o != null) m_displayGroup.Add((o, states.Sum(st => StateTags[st])));
+            if (o == null) return;
+            int tag = 0;
+            foreach (var st in states) tag += StateTag(st);
+            m_displayGroup.Add((o, tag));
         }
         Add(numObj, EnterLevelPropItemState.Normal, EnterLevelPropItemState.Selected);
         Add(selectObj, EnterLevelPropItemState.Selected);
@@ -113,7 +118,7 @@ public sealed class EnterLevelPropItem : Behaviour, IEventObserver
 
     public void RefreshDisplay()
     {
-        int tag = StateTags[State];
+        int tag = StateTag(State);
         foreach (var (obj, t) in m_displayGroup) obj.SetActive((t & tag) != 0);
     }
 
