@@ -44,6 +44,7 @@ public static partial class StartupHeadStart
             // worker's other work, their parsing (and the boot's shared code) came after the boot had done it itself.
             // This one does the short things the first scene and the boot meet first, then waits for the tables.
             WarmCipher();
+            ConfigDataMgr.PrepareStartupGroups();
             WarmRotations();
             CompileBootCode();
             ParseTables();
@@ -161,10 +162,10 @@ public static partial class StartupHeadStart
     }
 
     // The first table decrypted in the loading screen's first frame loaded the system's cipher library, a millisecond
-    // or more of that frame; a throwaway block through the same cipher loads it here.
+    // or more of that frame; a throwaway block through the same cipher (a key of the tables' key's length) loads it here.
     static void WarmCipher()
     {
-        const string key = "0123456789abcdef";
+        const string key = "0123456789abcdef0123456789abcdef";
         try { _ = UlvoSdk.Utils.EncryptUtility.AesDecrypt(UlvoSdk.Utils.EncryptUtility.AesEncrypt(new byte[] { 1 }, key), key); }
         catch (System.Security.Cryptography.CryptographicException) { }
     }
