@@ -35,6 +35,10 @@ public static partial class StartupHeadStart
             var worker = Start(() =>
             {
                 RegisterTemplates();
+                // What the loading screen's first frame meets first, in the time between the registration the first
+                // scene waits for and that frame; on the boot worker they held back what the boot's frame waits for.
+                WarmCipher();
+                ConfigDataMgr.PrepareStartupGroups();
                 ReadSettings();
                 readers.Build();
                 ReadRecipes();
@@ -43,8 +47,6 @@ public static partial class StartupHeadStart
             // The tables load in the loading screen's first frames and the boot's frames read them at once: behind the
             // worker's other work, their parsing (and the boot's shared code) came after the boot had done it itself.
             // This one does the short things the first scene and the boot meet first, then waits for the tables.
-            WarmCipher();
-            ConfigDataMgr.PrepareStartupGroups();
             WarmRotations();
             ReadLevelLimits();
             CompileBootCode();
