@@ -50,4 +50,17 @@ public class ModelIconsTests
         ModelIcons.Render(first, 30);
         Assert.Equal(otherAt30, ModelIcons.Render(other, 30).Rgba);
     }
+
+    [Fact]
+    public void Icons_painted_at_once_on_several_threads_are_the_same_as_painted_one_by_one()
+    {
+        var catalog = new ModelCatalog(Array.Empty<ModelLook>(), RecipeBook.Default);
+        var looks = RecipeBook.Default.All.Where(r => r.Id % 40 == 0).Select(r => catalog.Get(r.Id)).ToArray();
+        // At once, the icons' bands share the threads with the other icons' bands.
+        var alone = looks.Select(l => ModelIcons.Render(l, 128).Rgba).ToArray();
+        var together = new byte[looks.Length][];
+        Parallel.For(0, looks.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i => together[i] = ModelIcons.Render(looks[i], 128).Rgba);
+        Assert.True(looks.Length >= 8, $"only {looks.Length} models");
+        for (int i = 0; i < looks.Length; i++) Assert.True(alone[i].AsSpan().SequenceEqual(together[i]), looks[i].Recipe!.Name);
+    }
 }

@@ -84,6 +84,8 @@ public partial class GameCtrl
     {
         // The engine reports one pointer only, which is what the whole game takes.
         SaveLoadMgr.Instance.Init(SaveKeys.GetImportantKeys(), SaveKeys.GetAllKeys(), SaveKeys.GetLocalOnlyKeys());
+        // The app service's registration reads every file a few frames on; meanwhile a worker reads and decrypts them.
+        SaveLoadMgr.Instance.ReadFilesAhead();
     }
 
     static void EnableDebugLogs()

@@ -14,10 +14,11 @@ namespace Quarrybell.Startup;
 /// (its first call lists the interfaces through code compiled then, tens of milliseconds, and the lobby's first refresh
 /// asks it), while the main thread draws the loading screen; whichever thread comes first builds each one, the same way,
 /// into the same caches. A second worker compiles, early, the shared code the boot's frame would otherwise compile
-/// first, then parses the tables as they load, which is mostly a wait for them, then compiles the physics solver that the
-/// main load's settling boards meet (the precompiled image cannot hold it). No more workers than that: on a loaded
+/// first, then parses the tables as they load, which is mostly a wait for them, then makes the record readers the first
+/// worker has not reached, then compiles the physics solver that the main load's settling boards meet (the precompiled
+/// image cannot hold it). No more workers than that: on a loaded
 /// machine more of them slowed the main thread's first frames.</summary>
-public static class StartupHeadStart
+public static partial class StartupHeadStart
 {
     public const string ProfileName = "startup.jitprofile";
 
@@ -25,27 +26,39 @@ public static class StartupHeadStart
     public static void Begin(string dataFolder)
     {
         HoldCollections();
-        RecordCompiles(dataFolder);
-        var worker = Task.Run(() =>
+        var readers = new RecordReaders();
+        // The rest on the boot worker's thread, off the caller's: it reads the recorded profile first, so the profile
+        // still starts before either worker compiles anything.
+        Worker = Start(() =>
         {
-            RegisterTemplates();
-            ReadSettings();
-            BuildRecordReaders();
-            ReadRecipes();
-            Guard(() => UlvoSdk.Utils.ApplicationMgr.GetInternetReachability());
-        });
-        // The tables load in the loading screen's first frames and the boot's frames read them at once: behind the
-        // worker's other work, their parsing (and the boot's shared code) came after the boot had done it itself. This
-        // one does the short things the first scene and the boot meet first, then waits for the tables.
-        var boot = Task.Run(() =>
-        {
+            RecordCompiles(dataFolder);
+            var worker = Start(() =>
+            {
+                RegisterTemplates();
+                ReadSettings();
+                readers.Build();
+                ReadRecipes();
+                Guard(() => UlvoSdk.Utils.ApplicationMgr.GetInternetReachability());
+            });
+            // The tables load in the loading screen's first frames and the boot's frames read them at once: behind the
+            // worker's other work, their parsing (and the boot's shared code) came after the boot had done it itself.
+            // This one does the short things the first scene and the boot meet first, then waits for the tables.
+            WarmCipher();
+            ConfigDataMgr.PrepareStartupGroups();
             WarmRotations();
+            ReadLevelLimits();
             CompileBootCode();
             ParseTables();
+            // The first worker is still making the record readers when the boot reads its records; the rest are shared.
+            readers.Build();
             CompileSolver();
+            worker.Wait();
         });
-        Worker = Task.WhenAll(worker, boot);
     }
+
+    // Each on a thread of its own: the first work queued to the thread pool starts it, milliseconds of the caller's
+    // time, and the boot worker's wait for the tables would hold one of its threads.
+    static Task Start(Action work) => Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>How much the start-up may allocate before a collection is made all the same.</summary>
     public const long StartupAllocationBudget = 128L << 20;
@@ -106,14 +119,6 @@ public static class StartupHeadStart
         if (Engine.Resources.Locate(ConfigSettings.ResourcePath) != null) Guard(() => ConfigSettings.Load());
     }
 
-    static void BuildRecordReaders()
-    {
-        foreach (var t in SaveRecordJsonContext.RecordTypes) RoundTrip(JsonHelper.Options, t);
-        // Read by reflection in the boot's frame: the app-service record (its own settings) and the remote service's file.
-        RoundTrip(App.AppServiceController.RecordJson, typeof(App.AppServiceRecordData));
-        RoundTrip(ConfigJson.Options, typeof(LocalRemoteConfigSettings));
-    }
-
     // The tables have readers of their own, so nothing is built ahead for them: the worker parses each as it loads.
     static void ParseTables() => ConfigDataMgr.ParseAheadWhileLoading(TableWaitMs);
 
@@ -157,6 +162,18 @@ public static class StartupHeadStart
         catch (Exception e) when (e is ArgumentException or TypeLoadException or InvalidProgramException or BadImageFormatException) { }
     }
 
+    // The level records, built in the boot's first frames, check every row against these settings.
+    static void ReadLevelLimits() => Guard(() => LevelLimits.Current);
+
+    // The first table decrypted in the loading screen's first frame loaded the system's cipher library, a millisecond
+    // or more of that frame; a throwaway block through the same cipher (a key of the tables' key's length) loads it here.
+    static void WarmCipher()
+    {
+        const string key = "0123456789abcdef0123456789abcdef";
+        try { _ = UlvoSdk.Utils.EncryptUtility.AesDecrypt(UlvoSdk.Utils.EncryptUtility.AesEncrypt(new byte[] { 1 }, key), key); }
+        catch (System.Security.Cryptography.CryptographicException) { }
+    }
+
     // The first rotation from angles loads the vector types behind it, milliseconds of the first scene's build.
     static void WarmRotations() => _ = System.Numerics.Quaternion.CreateFromYawPitchRoll(0.1f, 0.2f, 0.3f);
 
@@ -169,19 +186,5 @@ public static class StartupHeadStart
         try { work(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException
                                        or System.Net.NetworkInformation.NetworkInformationException or NotSupportedException) { }
-    }
-
-    // Writing and reading a plain one builds every member's reader and writer.
-    static void RoundTrip(JsonSerializerOptions options, Type type)
-    {
-        try
-        {
-            var value = Activator.CreateInstance(type);
-            JsonSerializer.Deserialize(JsonSerializer.Serialize(value, type, options), type, options);
-            // And what a saved document's read looks up about its kind.
-            UlvoSdk.SaveLoad.SaveDocument.Prepare(type, options);
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or MissingMethodException
-                                       or ArgumentException or System.Reflection.TargetInvocationException) { }
     }
 }

@@ -141,12 +141,39 @@ public sealed partial class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         // Before Init there is no key list: read nothing yet, so a later call still reads every file.
         if (allKeys == null) return;
         filesRead = true;
+        var ahead = readAhead;
+        readAhead = null;
+        ahead?.Stop();
         FinishJournal();
-        foreach (var key in allKeys)
+        for (int i = 0; i < allKeys.Count; i++)
         {
-            var text = ReadFile(key, "");
+            var key = allKeys[i];
+            var text = ahead?.Take(i, key, FilePath(key)) is { } early ? Keep(key, FilePath(key), early) : ReadFile(key, "");
             if (!string.IsNullOrEmpty(text)) contentCache[key] = text;
         }
+    }
+
+    SavedFilesReadAhead? readAhead;
+
+    /// <summary>Starts reading and decrypting every save file on a worker, for the first registration to find them read;
+    /// a file that changed since is read again then. A journal left by a kill is finished first, so with one nothing is
+    /// read ahead.</summary>
+    /// <returns>The worker, or null when nothing is read ahead.</returns>
+    public Task? ReadFilesAhead()
+    {
+        if (filesRead || allKeys == null || readAhead != null) return null;
+        if (File.Exists(Path.Combine(SaveFolder, JournalFileName))) return null;
+        readAhead = new SavedFilesReadAhead(SaveFolder, allKeys);
+        // A thread of its own: the first work queued to the thread pool starts the pool, a millisecond of the caller's frame.
+        return Task.Factory.StartNew(readAhead.ReadAll, CancellationToken.None, TaskCreationOptions.LongRunning, System.Threading.Tasks.TaskScheduler.Default);
+    }
+
+    // The file read as its owner's current text.
+    string Keep(string key, string path, string text)
+    {
+        cachedFrom[key] = path;
+        onDisk[key] = text;
+        return text;
     }
 
     // Documents a kill left in the journal go to their files before anything is read.
@@ -180,12 +207,7 @@ public sealed partial class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
     {
         var path = FilePath(key);
         var (text, problem) = ReadOne(key, path);
-        if (text != null)
-        {
-            cachedFrom[key] = path;
-            onDisk[key] = text;
-            return text;
-        }
+        if (text != null) return Keep(key, path, text);
         var aside = problem != null ? AtomicFile.SetAside(path, CorruptSuffix, Clock.UtcNow) : null;
         var previous = path + PreviousSuffix;
         var (kept, keptProblem) = ReadOne(key, previous);
@@ -242,6 +264,12 @@ public sealed partial class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
             LogUtil.Error("读存档异常" + e.Message);
             return (null, "it could not be opened (" + e.Message + ")");
         }
+        return Decode(key, bytes);
+    }
+
+    /// <summary>The text of one save file's bytes, or why it cannot be used.</summary>
+    internal static (string? text, string? problem) Decode(string key, byte[] bytes)
+    {
         // Nothing writes an empty save file: an empty one is what a power cut before the data reached the disk leaves.
         if (bytes.Length == 0) return (null, "it is empty");
         string text;

@@ -15,8 +15,9 @@ public static class EncryptUtility
     const int IvLength = 16;
     const int HeaderLength = 4 + IvLength;
 
-    static Aes? saveCipher;
-    static string? saveCipherKey;
+    // One per thread: the save files are read ahead on a worker while the main thread may write them.
+    [ThreadStatic] static Aes? saveCipher;
+    [ThreadStatic] static string? saveCipherKey;
 
     // Made once per key; the IV changes with every use.
     static Aes SaveCipher
@@ -80,18 +81,19 @@ public static class EncryptUtility
     static readonly byte[] SealMark = { 0x51, 0x42, 0x53, 0x31 };
     const int SealRandomLength = 6;
     const int SealDigestLength = IvLength - 4 - SealRandomLength;
-    static byte[]? sealKey;
-    static string? sealKeyFor;
+    // The key and the text it was made from in one object, so another thread never sees one without the other.
+    sealed record SealFor(string Text, byte[] Key);
+    static SealFor? seal;
 
     static byte[] SealKey
     {
         get
         {
             var keyText = KitCipherKey.Value;
-            if (sealKey != null && sealKeyFor == keyText) return sealKey;
-            sealKey = SHA256.HashData(Utf8.GetBytes("save seal\0" + keyText));
-            sealKeyFor = keyText;
-            return sealKey;
+            if (seal is { } s && s.Text == keyText) return s.Key;
+            var made = new SealFor(keyText, SHA256.HashData(Utf8.GetBytes("save seal\0" + keyText)));
+            seal = made;
+            return made.Key;
         }
     }
 
