@@ -76,11 +76,14 @@ public static partial class StartupHeadStart
         try
         {
             var value = Activator.CreateInstance(type);
-            JsonSerializer.Deserialize(JsonSerializer.Serialize(value, type, options), type, options);
+            var text = JsonSerializer.Serialize(value, type, options);
+            JsonSerializer.Deserialize(text, type, options);
             // And what a saved document's read looks up about its kind.
             UlvoSdk.SaveLoad.SaveDocument.Prepare(type, options);
+            // And the read itself, as a registration reads the document: its tree, its checks and the reader from the tree.
+            UlvoSdk.SaveLoad.SaveDocument.Read(text, type, options);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or MissingMethodException
-                                       or ArgumentException or System.Reflection.TargetInvocationException) { }
+                                       or ArgumentException or InvalidDataException or System.Reflection.TargetInvocationException) { }
     }
 }

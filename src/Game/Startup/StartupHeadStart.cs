@@ -26,30 +26,41 @@ public static partial class StartupHeadStart
     public static void Begin(string dataFolder)
     {
         HoldCollections();
-        RecordCompiles(dataFolder);
         var readers = new RecordReaders();
-        var worker = Task.Run(() =>
+        // The rest on the boot worker's thread, off the caller's: it reads the recorded profile first, so the profile
+        // still starts before either worker compiles anything.
+        Worker = Start(() =>
         {
-            RegisterTemplates();
-            ReadSettings();
-            readers.Build();
-            ReadRecipes();
-            Guard(() => UlvoSdk.Utils.ApplicationMgr.GetInternetReachability());
-        });
-        // The tables load in the loading screen's first frames and the boot's frames read them at once: behind the
-        // worker's other work, their parsing (and the boot's shared code) came after the boot had done it itself. This
-        // one does the short things the first scene and the boot meet first, then waits for the tables.
-        var boot = Task.Run(() =>
-        {
+            RecordCompiles(dataFolder);
+            var worker = Start(() =>
+            {
+                RegisterTemplates();
+                // What the loading screen's first frame meets first, in the time between the registration the first
+                // scene waits for and that frame; on the boot worker they held back what the boot's frame waits for.
+                WarmCipher();
+                ConfigDataMgr.PrepareStartupGroups();
+                ReadSettings();
+                readers.Build();
+                ReadRecipes();
+                Guard(() => UlvoSdk.Utils.ApplicationMgr.GetInternetReachability());
+            });
+            // The tables load in the loading screen's first frames and the boot's frames read them at once: behind the
+            // worker's other work, their parsing (and the boot's shared code) came after the boot had done it itself.
+            // This one does the short things the first scene and the boot meet first, then waits for the tables.
             WarmRotations();
+            ReadLevelLimits();
             CompileBootCode();
             ParseTables();
             // The first worker is still making the record readers when the boot reads its records; the rest are shared.
             readers.Build();
             CompileSolver();
+            worker.Wait();
         });
-        Worker = Task.WhenAll(worker, boot);
     }
+
+    // Each on a thread of its own: the first work queued to the thread pool starts it, milliseconds of the caller's
+    // time, and the boot worker's wait for the tables would hold one of its threads.
+    static Task Start(Action work) => Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>How much the start-up may allocate before a collection is made all the same.</summary>
     public const long StartupAllocationBudget = 128L << 20;
@@ -151,6 +162,18 @@ public static partial class StartupHeadStart
     {
         try { Engine.Physics.SolverCode.CompileAhead(); }
         catch (Exception e) when (e is ArgumentException or TypeLoadException or InvalidProgramException or BadImageFormatException) { }
+    }
+
+    // The level records, built in the boot's first frames, check every row against these settings.
+    static void ReadLevelLimits() => Guard(() => LevelLimits.Current);
+
+    // The first table decrypted in the loading screen's first frame loaded the system's cipher library, a millisecond
+    // or more of that frame; a throwaway block through the same cipher (a key of the tables' key's length) loads it here.
+    static void WarmCipher()
+    {
+        const string key = "0123456789abcdef0123456789abcdef";
+        try { _ = UlvoSdk.Utils.EncryptUtility.AesDecrypt(UlvoSdk.Utils.EncryptUtility.AesEncrypt(new byte[] { 1 }, key), key); }
+        catch (System.Security.Cryptography.CryptographicException) { }
     }
 
     // The first rotation from angles loads the vector types behind it, milliseconds of the first scene's build.

@@ -2,7 +2,6 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Quarrybell.UI;
-using Quarrybell.UI.ViewTemplates;
 
 namespace Quarrybell.Startup;
 
@@ -15,7 +14,8 @@ public static class StartupScene
     public static LaunchView Build(BootSeams? seams = null)
     {
         BootHooks.Wire(seams);
-        ViewTemplateRegistry.RegisterAll();
+        // The templates are not asked for here: the head start's worker registers them while the launcher and the UI
+        // root's first nodes are built, and the first template asked for waits for it.
         new GameObject("Launcher").AddComponent<Launcher>();
         if (UIManager.Instance == null) UIRootBuilder.Create();
         var canvas = Canvas.Create("LaunchCanvas", sortingOrder: LoadingSortingOrder, matchWidthOrHeight: 0f);

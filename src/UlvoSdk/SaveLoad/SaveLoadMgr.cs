@@ -164,7 +164,8 @@ public sealed partial class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
         if (filesRead || allKeys == null || readAhead != null) return null;
         if (File.Exists(Path.Combine(SaveFolder, JournalFileName))) return null;
         readAhead = new SavedFilesReadAhead(SaveFolder, allKeys);
-        return Task.Run(readAhead.ReadAll);
+        // A thread of its own: the first work queued to the thread pool starts the pool, a millisecond of the caller's frame.
+        return Task.Factory.StartNew(readAhead.ReadAll, CancellationToken.None, TaskCreationOptions.LongRunning, System.Threading.Tasks.TaskScheduler.Default);
     }
 
     // The file read as its owner's current text.

@@ -34,6 +34,15 @@ public class HeadStartReadersTests
     }
 
     [Fact]
+    public void Every_reader_of_the_boots_order_is_made_and_read_from_without_an_error()
+    {
+        var readers = new StartupHeadStart.RecordReaders();
+        readers.Build();
+        foreach (var (options, type) in StartupHeadStart.BootOrder())
+            Assert.True(options.TryGetTypeInfo(type, out _), type.Name);
+    }
+
+    [Fact]
     public void Two_workers_sharing_the_queue_make_each_reader_once()
     {
         var items = Enumerable.Range(0, 300).Select(_ => (new JsonSerializerOptions(), typeof(int))).ToList();

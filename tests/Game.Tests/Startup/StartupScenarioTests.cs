@@ -23,6 +23,19 @@ public class StartupScenarioTests
     static List<string> EntryEvents(StartupRun run) => run.EventNames.Where(n => n != "preload_finished_in_loading").ToList();
 
     [Fact]
+    public void The_first_scene_makes_its_loading_screen_and_the_reward_tip_from_templates_it_never_registers_itself()
+    {
+        using var run = new StartupRun();
+        var tips = Quarrybell.UI.UIManager.Instance!.TipsUI!;
+        var tip = Quarrybell.UI.GameRewardsTip.Instance;
+        Assert.NotNull(tip);
+        Assert.Same(tips, tip!.Transform.Parent);
+        Assert.Equal(Quarrybell.UI.ViewTemplates.RewardTemplates.RewardTip, tip.GameObject.Name);
+        Assert.Equal("loading framework root", run.Launch.Phase);
+        Assert.True(Engine.Assets.Templates.IsRegistered(global::GameMain.GameMainObject.ObjectName));
+    }
+
+    [Fact]
     public void A_new_player_reaches_the_first_level_with_the_three_start_boosters_after_every_controller_in_order()
     {
         using var run = new StartupRun(loginCap: 0.5f);
