@@ -56,7 +56,7 @@ public class ModelIconsTests
     {
         var catalog = new ModelCatalog(Array.Empty<ModelLook>(), RecipeBook.Default);
         var looks = RecipeBook.Default.All.Where(r => r.Id % 40 == 0).Select(r => catalog.Get(r.Id)).ToArray();
-        // One by one an icon is painted in bands (when nothing else paints), at once each in one piece on its own thread.
+        // At once, the icons' bands share the threads with the other icons' bands.
         var alone = looks.Select(l => ModelIcons.Render(l, 128).Rgba).ToArray();
         var together = new byte[looks.Length][];
         Parallel.For(0, looks.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i => together[i] = ModelIcons.Render(looks[i], 128).Rgba);

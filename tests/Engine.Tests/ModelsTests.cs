@@ -18,7 +18,40 @@ public class ModelsTests : IDisposable
     [InlineData("Cube (5)", -1)]
     [InlineData("P_x_1", -1)]
     [InlineData("", -1)]
+    [InlineData("MODEL_7", 7)]
+    [InlineData("P_12x", -1)]
+    [InlineData("P__12", -1)]
+    [InlineData("P_12\n", 12)]
+    [InlineData("P_12\n\n", -1)]
+    [InlineData("P_\u0663", -1)]
+    [InlineData("P_99999999999_Big", -1)]
+    [InlineData(" P_1", -1)]
+    [InlineData("Mod_1", -1)]
     public void Ids_come_from_model_names(string name, int id) => Assert.Equal(id, ModelCatalog.ParseId(name));
+
+    // The names' rule as the pattern it was first written as; the reader by hand must answer as it does.
+    static readonly System.Text.RegularExpressions.Regex NameRule = new(@"^(?:P|Model)_(\d+)(?:_|$)",
+        System.Text.RegularExpressions.RegexOptions.IgnoreCase | System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    [Fact]
+    public void The_id_reader_answers_as_the_names_rule_for_every_form_of_name()
+    {
+        string[] heads = { "P", "p", "Model", "model", "MoDeL", "Q", "Mode", "PModel", "" };
+        string[] seps = { "_", "__", "-", "" };
+        string[] ids = { "0", "7", "0042", "1187", "2147483647", "2147483648", "\u0663\u0664", "1\u0663", "x", "" };
+        string[] tails = { "", "_", "_Duck", "x", "\n", "\n_", "\r", " ", "_simple\n" };
+        foreach (var h in heads)
+        foreach (var s in seps)
+        foreach (var d in ids)
+        foreach (var t in tails)
+        {
+            var name = h + s + d + t;
+            var m = NameRule.Match(name);
+            int expected = m.Success && int.TryParse(m.Groups[1].Value, System.Globalization.NumberStyles.None,
+                System.Globalization.CultureInfo.InvariantCulture, out var id) ? id : -1;
+            Assert.True(expected == ModelCatalog.ParseId(name), $"'{name}': expected {expected}, got {ModelCatalog.ParseId(name)}");
+        }
+    }
 
     [Theory]
     [InlineData(1001)]

@@ -163,10 +163,17 @@ public static class ModelBuilder
         var pieces = Pieces(desc.Shape);
         Mesh mesh;
         if (pieces.Length == 1 && pieces[0].Place.IsIdentity) mesh = pieces[0].Mesh.Clone(); // keeps its primitive for the collider
-        else mesh = Combine($"P_{desc.Id}", pieces.Select(p => (p.Mesh, p.Place)));
+        else
+        {
+            var placed = new (Mesh, Matrix4x4)[pieces.Length];
+            for (int i = 0; i < pieces.Length; i++) placed[i] = (pieces[i].Mesh, pieces[i].Place);
+            mesh = Combine($"P_{desc.Id}", placed);
+        }
         Normalize(mesh, desc.Size);
         mesh.Name = $"P_{desc.Id}";
-        return new ModelPart(mesh, pieces.Select(p => p.Accent ? desc.Accent : desc.Color).ToArray());
+        var colors = new Color[pieces.Length];
+        for (int i = 0; i < pieces.Length; i++) colors[i] = pieces[i].Accent ? desc.Accent : desc.Color;
+        return new ModelPart(mesh, colors);
     }
 
     static IReadOnlyList<ModelPart> CapsuleShell(ModelLook desc)
@@ -219,7 +226,10 @@ public static class ModelBuilder
     {
         go.AddComponent<MeshFilter>().SharedMesh = part.Mesh;
         var r = go.AddComponent<MeshRenderer>();
-        r.SharedMaterials = part.Colors.Select((c, i) => SharedMaterial(c, part.SurfaceOf(i))).ToArray();
+        // A plain loop: the indexed query over colours was compiled at run time, on the boards' first frame.
+        var shared = new Material[part.Colors.Length];
+        for (int i = 0; i < shared.Length; i++) shared[i] = SharedMaterial(part.Colors[i], part.SurfaceOf(i));
+        r.SharedMaterials = shared;
     }
 
     static readonly Dictionary<(Color, Surface), Material> materials = new();

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.RegularExpressions;
 
 namespace Engine.Models;
 
@@ -36,8 +35,6 @@ public sealed class ModelCatalog
         Hex(0xE53935), Hex(0x1E88E5), Hex(0xFDD835), Hex(0x43A047), Hex(0x8E24AA), Hex(0xFB8C00), Hex(0x00ACC1), Hex(0xD81B60),
         Hex(0x7CB342), Hex(0x3949AB), Hex(0x6D4C41), Hex(0xF5F5F5), Hex(0x26A69A), Hex(0xFF80AB), Hex(0x424242), Hex(0x81D4FA),
     };
-
-    static readonly Regex namePattern = new(@"^(?:P|Model)_(\d+)(?:_|$)", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
     readonly Dictionary<int, ModelLook> overrides = new();
     // Looks are asked for from the start-up worker and the main thread alike.
@@ -100,8 +97,16 @@ public sealed class ModelCatalog
     public static int ParseId(string? name)
     {
         if (string.IsNullOrEmpty(name)) return -1;
-        var m = namePattern.Match(name);
-        return m.Success && int.TryParse(m.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : -1;
+        // Read by hand: a pattern object cost the lobby's first model picture milliseconds of set-up. The digits run to
+        // an underscore or the end (a last line break counts as the end); digits of other scripts are not an id.
+        int start = name.StartsWith("P_", StringComparison.OrdinalIgnoreCase) ? 2
+            : name.StartsWith("Model_", StringComparison.OrdinalIgnoreCase) ? 6 : -1;
+        if (start < 0) return -1;
+        int end = start;
+        while (end < name.Length && char.IsDigit(name[end])) end++;
+        if (end == start) return -1;
+        bool closed = end == name.Length || name[end] == '_' || (name[end] == '\n' && end == name.Length - 1);
+        return closed && int.TryParse(name.AsSpan(start, end - start), NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : -1;
     }
 
     /// <summary>The look of a model by name; names that carry no id but name a coin or clover get those.</summary>

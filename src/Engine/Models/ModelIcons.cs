@@ -130,22 +130,12 @@ public static class ModelIcons
             return canvas;
         }
         // Opaque parts first, then see-through ones blended over them. A pixel's colour depends on its own row only, so
-        // bands of rows are painted on several threads at once (a first drawing waits for the picture). Only for an icon
-        // painted alone: when several are painted at once, each on its own thread, their bands waited for threads busy
-        // with the others' and each icon took longer than painted in one piece.
-        int alongside = Interlocked.Increment(ref painting);
-        try
-        {
-            int bands = size >= BandsFrom && alongside == 1 ? Bands : 1;
-            if (bands == 1) canvas.Paint(opaque, clear, 0, size);
-            else Parallel.For(0, bands, k => canvas.Paint(opaque, clear, k * size / bands, (k + 1) * size / bands));
-        }
-        finally { Interlocked.Decrement(ref painting); }
+        // bands of rows are painted on several threads at once (a first drawing waits for the picture).
+        int bands = size >= BandsFrom ? Bands : 1;
+        if (bands == 1) canvas.Paint(opaque, clear, 0, size);
+        else Parallel.For(0, bands, k => canvas.Paint(opaque, clear, k * size / bands, (k + 1) * size / bands));
         return canvas;
     }
-
-    // Icons being shaded right now, on all threads.
-    static int painting;
 
     /// <summary>Off only to check that shading each pixel once, in bands, looking only along each row's stretch of a face,
     /// paints as shading every face drawn over it in its whole box.</summary>

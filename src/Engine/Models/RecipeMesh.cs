@@ -46,7 +46,19 @@ public static class RecipeMesh
 
     public static ModelPart Build(ModelRecipe r)
     {
-        var pieces = r.Parts.Select(p => (PartMesh(p), ProceduralMesh.Place(p.At, p.Rot, p.Scale))).ToList();
+        // Plain loops over the parts: the query forms over these value types are not in the precompiled image, and the
+        // boards' first models compiled them on the main load's frame.
+        var parts = r.Parts;
+        var pieces = new (Mesh, Matrix4x4)[parts.Count];
+        var colors = new Color[parts.Count];
+        var surfaces = new Surface[parts.Count];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var p = parts[i];
+            pieces[i] = (PartMesh(p), ProceduralMesh.Place(p.At, p.Rot, p.Scale));
+            colors[i] = p.Surface == Surface.Translucent ? p.Color.WithAlpha(MathF.Min(p.Color.A, 0.55f)) : p.Color;
+            surfaces[i] = p.Surface;
+        }
         var mesh = ProceduralMesh.Combine(r.Name.Length > 0 ? r.Name : $"P_{r.Id}", pieces);
         var b = mesh.Bounds;
         float extent = MathF.Max(b.Size.X, MathF.Max(b.Size.Y, b.Size.Z));
@@ -62,10 +74,7 @@ public static class RecipeMesh
         // a third of the longest, so a hard shove cannot carry a flat model through a wall between two steps.
         var box = Vector3.Max(mesh.Bounds.Size, new Vector3(r.Size * MinColliderSide));
         mesh.Primitive = new PrimitiveHint(PrimitiveKind.Box, Vector3.Zero, box);
-        return new ModelPart(mesh, r.Parts.Select(p => p.Surface == Surface.Translucent ? p.Color.WithAlpha(MathF.Min(p.Color.A, 0.55f)) : p.Color).ToArray())
-        {
-            Surfaces = r.Parts.Select(p => p.Surface).ToArray(),
-        };
+        return new ModelPart(mesh, colors) { Surfaces = surfaces };
     }
 
     /// <summary>Triangles of a built recipe (the budget the board is sized for counts these).</summary>

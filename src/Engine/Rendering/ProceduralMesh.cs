@@ -174,7 +174,9 @@ public static class ProceduralMesh
     }
 
     /// <summary>Joins parts into one mesh, one submesh per part (each part keeps its own material slot).</summary>
-    public static Mesh Combine(string name, IEnumerable<(Mesh mesh, Matrix4x4 transform)> parts)
+    // A span, not a sequence: the enumerator of a sequence of these pairs is not in the precompiled image, so a start's
+    // first combined model compiled it on the frame.
+    public static Mesh Combine(string name, ReadOnlySpan<(Mesh mesh, Matrix4x4 transform)> parts)
     {
         var b = new MeshBuilder();
         foreach (var (mesh, m) in parts) b.Append(mesh, m);

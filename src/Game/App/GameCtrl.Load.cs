@@ -125,7 +125,8 @@ public partial class GameCtrl
         AppService?.OnGameStarted();
         BackDoorCtrl?.ApplyDebugState();
         SaveLoadMgr.Instance.MarkStarted();
-        uiCamera = GameObject.FindWithTag("UICamera")?.GetComponent<Camera>() ?? UI?.UICamera;
+        // The UI root's camera: no object carries a "UICamera" tag, and a search for one walked the scene to find nothing.
+        uiCamera = UI?.UICamera;
         IsGameLoaded = true;
         // The start-up's collections were held until now: one is made in the frames that only fill the bar.
         Startup.StartupHeadStart.ReleaseCollections();

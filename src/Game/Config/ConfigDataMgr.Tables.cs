@@ -58,6 +58,13 @@ public static partial class ConfigDataMgr
             yield return (kinds[group - 1].Encrypted, kinds[group - 1].Wait, AddressesOf(tables, group));
     }
 
+    /// <summary>For a worker beside the start-up: makes the load's groups and drops them, so that the features' table
+    /// addresses (and the row types behind them) are known before the loading screen's first frame makes the groups.</summary>
+    internal static void PrepareStartupGroups()
+    {
+        foreach (var _ in StartupGroups()) { }
+    }
+
     // A group's addresses by place; tables at the same place keep their listed order.
     static string[] AddressesOf(List<TableLoad> tables, int group)
     {

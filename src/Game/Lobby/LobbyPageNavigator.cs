@@ -67,7 +67,14 @@ public sealed class LobbyPageNavigator
         navigatorParent = nav.Transform.Parent;
     }
 
-    public bool AreAllPagesLoaded() => allPagesLoaded || (allPagesLoaded = pageCache.Count > 0 && pageCache.Values.All(p => p != null));
+    public bool AreAllPagesLoaded()
+    {
+        if (allPagesLoaded || pageCache.Count == 0) return allPagesLoaded;
+        // A plain loop: the query over the cache's pages was compiled at run time, in a frame of the main load.
+        foreach (var page in pageCache.Values)
+            if (page == null) return false;
+        return allPagesLoaded = true;
+    }
 
     public void OnPageOpened(UIViewBase view)
     {

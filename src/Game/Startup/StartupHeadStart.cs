@@ -26,22 +26,27 @@ public static partial class StartupHeadStart
     public static void Begin(string dataFolder)
     {
         HoldCollections();
-        RecordCompiles(dataFolder);
         var readers = new RecordReaders();
-        var worker = Start(() =>
+        // The rest on the boot worker's thread, off the caller's: it reads the recorded profile first, so the profile
+        // still starts before either worker compiles anything.
+        Worker = Start(() =>
         {
-            RegisterTemplates();
-            ReadSettings();
-            readers.Build();
-            ReadRecipes();
-            Guard(() => UlvoSdk.Utils.ApplicationMgr.GetInternetReachability());
-        });
-        // The tables load in the loading screen's first frames and the boot's frames read them at once: behind the
-        // worker's other work, their parsing (and the boot's shared code) came after the boot had done it itself. This
-        // one does the short things the first scene and the boot meet first, then waits for the tables.
-        var boot = Start(() =>
-        {
-            WarmCipher();
+            RecordCompiles(dataFolder);
+            var worker = Start(() =>
+            {
+                RegisterTemplates();
+                // What the loading screen's first frame meets first, in the time between the registration the first
+                // scene waits for and that frame; on the boot worker they held back what the boot's frame waits for.
+                WarmCipher();
+                ConfigDataMgr.PrepareStartupGroups();
+                ReadSettings();
+                readers.Build();
+                ReadRecipes();
+                Guard(() => UlvoSdk.Utils.ApplicationMgr.GetInternetReachability());
+            });
+            // The tables load in the loading screen's first frames and the boot's frames read them at once: behind the
+            // worker's other work, their parsing (and the boot's shared code) came after the boot had done it itself.
+            // This one does the short things the first scene and the boot meet first, then waits for the tables.
             WarmRotations();
             ReadLevelLimits();
             CompileBootCode();
@@ -49,8 +54,8 @@ public static partial class StartupHeadStart
             CompileSolver();
             // The first worker may still be making the record readers; the rest are shared.
             readers.Build();
+            worker.Wait();
         });
-        Worker = Task.WhenAll(worker, boot);
     }
 
     // Each on a thread of its own: the first work queued to the thread pool starts it, milliseconds of the caller's
@@ -163,10 +168,10 @@ public static partial class StartupHeadStart
     static void ReadLevelLimits() => Guard(() => LevelLimits.Current);
 
     // The first table decrypted in the loading screen's first frame loaded the system's cipher library, a millisecond
-    // or more of that frame; a throwaway block through the same cipher loads it here.
+    // or more of that frame; a throwaway block through the same cipher (a key of the tables' key's length) loads it here.
     static void WarmCipher()
     {
-        const string key = "0123456789abcdef";
+        const string key = "0123456789abcdef0123456789abcdef";
         try { _ = UlvoSdk.Utils.EncryptUtility.AesDecrypt(UlvoSdk.Utils.EncryptUtility.AesEncrypt(new byte[] { 1 }, key), key); }
         catch (System.Security.Cryptography.CryptographicException) { }
     }

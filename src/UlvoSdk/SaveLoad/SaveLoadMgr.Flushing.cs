@@ -103,7 +103,10 @@ public sealed partial class SaveLoadMgr
     // at the next start; the journal goes once all of them are in their own files.
     void HandAll(List<(string Key, string Text)> texts, Flush flush, bool together)
     {
-        var encrypted = texts.Select(t => (t.Key, t.Text, Bytes: EncryptUtility.SaveEncrypt(t.Text, t.Key))).ToList();
+        // Plain loops here and below: the query forms over these tuples are not in the precompiled image, and the first
+        // save of a start compiled them.
+        var encrypted = new List<(string Key, string Text, byte[] Bytes)>(texts.Count);
+        foreach (var (key, text) in texts) encrypted.Add((key, text, EncryptUtility.SaveEncrypt(text, key)));
         bool journal = together && encrypted.Count > 1;
         var batch = journal ? new Batch() : null;
         if (journal)
@@ -120,7 +123,9 @@ public sealed partial class SaveLoadMgr
                     AtomicFile.Write(path, s => s.Write(journalBytes, 0, journalBytes.Length), durable);
                     keptJournal = doc;
                     journalKept = false;
-                    journalOwed = new HashSet<string>(encrypted.Select(e => e.Key));
+                    var owed = new HashSet<string>();
+                    foreach (var e in encrypted) owed.Add(e.Key);
+                    journalOwed = owed;
                     FileWritten?.Invoke(JournalFileName);
                 }
                 catch

@@ -23,6 +23,27 @@ public class ConfigStartupTests : IDisposable
     }
 
     [Fact]
+    public void Groups_made_ahead_on_a_worker_leave_none_behind_and_the_load_makes_the_same_groups()
+    {
+        static List<(bool, string[])> LoadGroups()
+        {
+            ConfigDataMgr.ResetForTests();
+            ConfigDataMgr.StartLoad().MoveNext();
+            return ConfigDataMgr.Groups.Select(g => (g.Encrypted, g.Addresses.ToArray())).ToList();
+        }
+
+        var plain = LoadGroups();
+        ConfigDataMgr.ResetForTests();
+        Task.Run(ConfigDataMgr.PrepareStartupGroups).Wait();
+        Assert.Empty(ConfigDataMgr.Groups);
+        Assert.Equal(0, ConfigDataMgr.LoadedCount);
+        var ahead = LoadGroups();
+        Assert.Equal(9, ahead.Count);
+        Assert.Equal(plain.Select(g => g.Item1), ahead.Select(g => g.Item1));
+        for (int i = 0; i < plain.Count; i++) Assert.Equal(plain[i].Item2, ahead[i].Item2);
+    }
+
+    [Fact]
     public void Headless_start_up_loads_the_tables_fills_the_stores_builds_the_levels_and_takes_remote_rows()
     {
         ConfigDataMgr.ResetForTests();

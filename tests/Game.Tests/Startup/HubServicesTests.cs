@@ -36,6 +36,13 @@ public class HubServicesTests : IDisposable
     }
 
     [Fact]
+    public void The_hubs_ui_camera_is_the_camera_of_the_ui_root()
+    {
+        Assert.NotNull(run.Ui.UICamera);
+        Assert.Same(run.Ui.UICamera, run.Hub.GetUICamera());
+    }
+
+    [Fact]
     public void Each_preload_stage_starts_once_and_the_home_stage_has_nothing_to_load()
     {
         var preload = run.Hub.PreloadCtrl!;

@@ -26,8 +26,12 @@ public static class CoinBoostTemplates
             t.Active(false);
             if (named) t.Named();
             t.Child("Bg", i => i.Stretch().Img("panel_chip_purple", Color.FromRgba32(0x8E44ADFF)));
-            foreach (var boost in Enum.GetValues<CoinBoostType>().Where(b => b != CoinBoostType.None))
+            // A plain loop: the query's iterator over the boosts ran cold on the first screen with a tag (about 0.3 ms).
+            foreach (var boost in Enum.GetValues<CoinBoostType>())
+            {
+                if (boost == CoinBoostType.None) continue;
                 t.Child(boost.ToString(), i => tag.SetPicture(boost, i.Size(h + 6, h + 6).Position(-w / 2 + h / 2, 0).Img(CoinBoostArt.Of(boost)).Active(false).GameObject));
+            }
             t.Child("Count", l => l.Size(w - h, h).Position(h / 2, 0).Text("", h * 0.55f, Title, bold: true).Keep(out tag.m_textCoinCount));
         });
         return tag;

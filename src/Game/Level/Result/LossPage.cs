@@ -7,6 +7,12 @@ namespace Quarrybell.Level;
 /// count, or, as a whole page, the page itself. Given the pages' width.</summary>
 public sealed record LossPage(LevelActivityType Type, Action<TemplateBuilder, float> Build, bool WholePage = false)
 {
-    public static LossPage? Of(LevelActivityType type) =>
-        FeatureList.All.SelectMany(f => f.LossPages).FirstOrDefault(p => p.Type == type);
+    // Plain loops: the query ran cold on the continue dialogs' first build.
+    public static LossPage? Of(LevelActivityType type)
+    {
+        foreach (var feature in FeatureList.All)
+            foreach (var page in feature.LossPages)
+                if (page.Type == type) return page;
+        return null;
+    }
 }

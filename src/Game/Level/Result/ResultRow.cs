@@ -9,7 +9,25 @@ public sealed record ResultRow(ResultSpot Spot, int Place, Action<TemplateBuilde
 {
     public static void BuildAll(ResultSpot spot, TemplateBuilder parent, float width)
     {
-        foreach (var row in FeatureList.All.SelectMany(f => f.ResultRows).Where(r => r.Spot == spot).OrderBy(r => r.Place))
-            row.Build(parent, width);
+        foreach (var row in At(spot)) row.Build(parent, width);
+    }
+
+    /// <summary>The rows of one spot by their places; rows at one place in the feature list's order.</summary>
+    // Plain loops and an insertion sort (a spot has a handful of rows): the query's sorter ran cold on each
+    // end-of-level screen's first build, 0.6-0.9 ms.
+    internal static List<ResultRow> At(ResultSpot spot)
+    {
+        var rows = new List<ResultRow>();
+        foreach (var feature in FeatureList.All)
+            foreach (var row in feature.ResultRows)
+                if (row.Spot == spot) rows.Add(row);
+        for (int i = 1; i < rows.Count; i++)
+        {
+            var x = rows[i];
+            int j = i - 1;
+            for (; j >= 0 && rows[j].Place > x.Place; j--) rows[j + 1] = rows[j];
+            rows[j + 1] = x;
+        }
+        return rows;
     }
 }

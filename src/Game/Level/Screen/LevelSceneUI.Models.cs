@@ -35,7 +35,10 @@ public partial class LevelSceneUI
     IEnumerator LoadBatch(Dictionary<string, int> addressCounts, Action<Dictionary<string, List<GameObject>>, List<object>> callback,
         Action<float>? progress, int batch)
     {
-        int total = Math.Max(1, addressCounts.Values.Sum()), done = 0, since = 0;
+        // Summed in a plain loop: the query over the counts was compiled at run time, on the boards' first frame.
+        int sum = 0;
+        foreach (int n in addressCounts.Values) sum = checked(sum + n);
+        int total = Math.Max(1, sum), done = 0, since = 0;
         var result = new Dictionary<string, List<GameObject>>();
         foreach (var (address, count) in addressCounts)
         {

@@ -15,4 +15,15 @@ public sealed class ResultRowTests
         var pages = FeatureList.All.SelectMany(f => f.LossPages).GroupBy(p => p.Type).Where(g => g.Count() > 1);
         Assert.Empty(pages.Select(g => g.Key));
     }
+
+    [Fact]
+    public void Each_spot_takes_its_rows_by_place_and_each_activity_its_loss_page_as_the_registrations_give_them()
+    {
+        foreach (var spot in Enum.GetValues<ResultSpot>())
+            Assert.Equal(FeatureList.All.SelectMany(f => f.ResultRows).Where(r => r.Spot == spot).OrderBy(r => r.Place), ResultRow.At(spot));
+        Assert.Contains(Enum.GetValues<ResultSpot>(), s => ResultRow.At(s).Count > 1);
+        foreach (var type in Enum.GetValues<LevelActivityType>())
+            Assert.Same(FeatureList.All.SelectMany(f => f.LossPages).FirstOrDefault(p => p.Type == type), LossPage.Of(type));
+        Assert.Contains(Enum.GetValues<LevelActivityType>(), t => LossPage.Of(t) != null);
+    }
 }
