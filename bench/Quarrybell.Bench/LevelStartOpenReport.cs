@@ -36,18 +36,19 @@ static partial class LevelStartOpenReport
             foreach (double? stop in stops?.Select(s => (double?)s) ?? new double?[] { null })
             {
                 int? stopAfter = stop is { } f ? (int)Math.Floor(f * items) : null;
-                var rows = new List<(string view, double median, double worst, int opened)>();
+                var rows = new List<(string view, double median, double worst, int opened, int faulty)>();
                 foreach (var view in views)
                 {
-                    var times = Times(desktop, dir, view, runs, quiet: true, stopAfter);
-                    rows.Add((view, times.Count == 0 ? -1 : times[times.Count / 2], times.Count == 0 ? -1 : times[^1], times.Count));
+                    var times = Times(desktop, dir, view, runs, quiet: true, stopAfter, out int faulty);
+                    rows.Add((view, times.Count == 0 ? -1 : times[times.Count / 2], times.Count == 0 ? -1 : times[^1], times.Count, faulty));
                     Console.Error.Write('.');
                 }
                 Console.Error.WriteLine();
                 if (stopAfter is { } n) Console.WriteLine($"lobby warm-up stopped after {n} of its {items} items ({stop:0.##} of them)");
                 Console.WriteLine($"screen                              median ms   worst ms   ({runs} fresh processes each)");
                 foreach (var r in rows.OrderByDescending(r => r.median))
-                    Console.WriteLine(r.opened == 0 ? $"{r.view,-34}  did not open" : $"{r.view,-34} {r.median,10:0.0} {r.worst,10:0.0}");
+                    Console.WriteLine(r.opened == 0 ? $"{r.view,-34}  did not open"
+                        : $"{r.view,-34} {r.median,10:0.0} {r.worst,10:0.0}" + (r.faulty > 0 ? $"   errors logged in {r.faulty} of its openings" : ""));
                 Console.WriteLine($"{rows.Count(r => r.median > 16)} of {rows.Count} screens over 16 ms; {rows.Count(r => r.worst > 25)} worst over 25 ms; " +
                                   $"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} at the end");
             }
@@ -62,17 +63,19 @@ static partial class LevelStartOpenReport
         try
         {
             HeadlessStartup.Run(dir, makeReturning: true);
-            var times = Times(desktop, dir, view, Runs, quiet: false);
+            var times = Times(desktop, dir, view, Runs, quiet: false, null, out _);
             if (times.Count == 0) return;
             Console.WriteLine($"{view ?? "level start dialog"}, first opening in the window: median {times[times.Count / 2]:0.0} ms (range {times[0]:0.0} to {times[^1]:0.0})");
         }
         finally { HeadlessStartup.DeleteDataFolder(dir); }
     }
 
-    /// <summary>The first opening's time in each of <paramref name="runs"/> fresh processes, sorted.</summary>
-    static List<double> Times(string desktop, string dir, string? view, int runs, bool quiet, int? warmupStop = null)
+    /// <summary>The first opening's time in each of <paramref name="runs"/> fresh processes, sorted; <paramref name="faulty"/>
+    /// counts the openings that logged an error or exception (their time includes it).</summary>
+    static List<double> Times(string desktop, string dir, string? view, int runs, bool quiet, int? warmupStop, out int faulty)
     {
         var times = new List<double>();
+        faulty = 0;
         for (int i = 0; i < runs; i++)
         {
             var psi = new ProcessStartInfo(desktop) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -91,6 +94,7 @@ static partial class LevelStartOpenReport
                 continue;
             }
             times.Add(double.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
+            if (output.Contains("errors or exceptions logged during the opening")) faulty++;
             if (!quiet) Console.WriteLine($"run {i + 1}: {m.Value}");
         }
         times.Sort();

@@ -34,6 +34,16 @@ sealed class DialogOpenTiming
     int frames;
     bool done;
 
+    /// <summary>What the game opens a screen with, for the few that need something: opened with nothing, they log an
+    /// exception, and its stack trace would be timed as part of the opening.</summary>
+    public static object? OpenedWith(UIViewId view) => view switch
+    {
+        UIViewId.PurchaseBooster => new Quarrybell.Level.BuyItemDialogData { itemId = 12001 },
+        UIViewId.LifeRefill => new Quarrybell.Features.Shop.BuyHeartOpenData(),
+        UIViewId.VideoLoadingMask => new AdWaitRequest { isAds = false },
+        _ => null,
+    };
+
     /// <summary>The level start dialog, opened as the play button opens it.</summary>
     public DialogOpenTiming(LaunchView launch) : this(launch, UIViewId.PreLevelStart, true) { }
 

@@ -89,7 +89,7 @@ sealed class FirstScene
         var launch = Startup.StartupScene.Build(Seams);
         if (o.WarmupStop is { } items) Startup.ScreenWarmup.StopLobbyWarmupAfter(launch.GameObject.World, items);
         if (o.TimeLevelStart) timing = new DialogOpenTiming(launch);
-        else if (o.TimeOpen is { } view) timing = view == Quarrybell.Config.Data.UIViewId.PreLevelStart ? new DialogOpenTiming(launch) : new DialogOpenTiming(launch, view, null);
+        else if (o.TimeOpen is { } view) timing = view == Quarrybell.Config.Data.UIViewId.PreLevelStart ? new DialogOpenTiming(launch) : new DialogOpenTiming(launch, view, DialogOpenTiming.OpenedWith(view));
         if (age != null) startTiming = new StartupTiming(launch, age, Steps);
         if (!first) return;
         long done = System.Diagnostics.Stopwatch.GetTimestamp();
