@@ -50,7 +50,8 @@ public partial class BoostBillboard
         CoinBoostArt.Register();
         b.Child("Bg", g => g.Stretch().Img("panel_banner", bg));
         b.Child("Glow", g => g.Size(h + 20, h + 20).Position(-w / 2 + h / 2 + 10, 0).Img("circle_glow_yellow", new Color(1f, 0.9f, 0.6f, 0.45f)));
-        b.Child("Picture", g => g.Size(h - 30, h - 30).Position(-w / 2 + h / 2 + 10, 0).Img(picture));
+        // Most banners wait hidden until their boost runs.
+        b.Child("Picture", g => g.Size(h - 30, h - 30).Position(-w / 2 + h / 2 + 10, 0).ImgWhenShown(picture));
         float textX = h / 2, textW = w - h - 40;
         b.Child("Caption", t => t.Size(textW, 60).Position(textX, line == null ? 20 : 35).Text(title, line == null ? 32 : 40, Title, bold: true));
         if (line != null) b.Child("Sub", t => t.Size(textW, 40).Position(textX, -10).Text(line, 28, ShopBaseItem.Gold, bold: true));

@@ -30,7 +30,7 @@ public static class CoinBoostTemplates
             foreach (var boost in Enum.GetValues<CoinBoostType>())
             {
                 if (boost == CoinBoostType.None) continue;
-                t.Child(boost.ToString(), i => tag.SetPicture(boost, i.Size(h + 6, h + 6).Position(-w / 2 + h / 2, 0).Img(CoinBoostArt.Of(boost)).Active(false).GameObject));
+                t.Child(boost.ToString(), i => tag.SetPicture(boost, i.Size(h + 6, h + 6).Position(-w / 2 + h / 2, 0).ImgWhenShown(CoinBoostArt.Of(boost)).Active(false).GameObject));
             }
             t.Child("Count", l => l.Size(w - h, h).Position(h / 2, 0).Text("", h * 0.55f, Title, bold: true).Keep(out tag.m_textCoinCount));
         });

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
+using Quarrybell.UI.Widgets;
 
 namespace Quarrybell.UI.ViewTemplates;
 
@@ -49,6 +50,18 @@ public static class UITemplateKit
             i.Color = color ?? Color.White;
             i.RaycastTarget = raycast;
         });
+        return b;
+    }
+
+    /// <summary>An image whose generated sprite is named (and so painted) only when the image is first shown.</summary>
+    public static TemplateBuilder ImgWhenShown(this TemplateBuilder b, string sprite, Color? color = null, bool raycast = false)
+    {
+        b.With<Image>(i =>
+        {
+            i.Color = color ?? Color.White;
+            i.RaycastTarget = raycast;
+        });
+        b.Add<PictureWhenShown>(p => p.Picture = sprite);
         return b;
     }
 
