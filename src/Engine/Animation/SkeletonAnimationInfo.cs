@@ -22,13 +22,7 @@ public sealed class SkeletonAnimationInfo
     static SkeletonEventData[] ByTime(SkeletonEventData[] events)
     {
         var sorted = (SkeletonEventData[])events.Clone();
-        for (int i = 1; i < sorted.Length; i++)
-        {
-            var e = sorted[i];
-            int j = i - 1;
-            for (; j >= 0 && sorted[j].Time.CompareTo(e.Time) > 0; j--) sorted[j + 1] = sorted[j];
-            sorted[j + 1] = e;
-        }
+        StableSort.InPlace<SkeletonEventData>(sorted, (a, b) => a.Time.CompareTo(b.Time));
         return sorted;
     }
 

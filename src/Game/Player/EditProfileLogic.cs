@@ -207,21 +207,8 @@ public sealed class EditProfileLogic
     }
 
     // Stable, as the grids' order was: equal keys keep the tables' order. The lists are a few dozen long.
-    static void SortByRankThenId<T>(List<T> items, Func<T, int> rank, Func<T, int> id) where T : class
-    {
-        for (int i = 1; i < items.Count; i++)
-        {
-            var x = items[i];
-            int rx = rank(x), ix = id(x), j = i - 1;
-            for (; j >= 0; j--)
-            {
-                int r = rank(items[j]);
-                if (r < rx || (r == rx && id(items[j]) <= ix)) break;
-                items[j + 1] = items[j];
-            }
-            items[j + 1] = x;
-        }
-    }
+    static void SortByRankThenId<T>(List<T> items, Func<T, int> rank, Func<T, int> id) where T : class =>
+        Engine.StableSort.InPlace(items, (a, b) => rank(a) != rank(b) ? rank(a).CompareTo(rank(b)) : id(a).CompareTo(id(b)));
 
     /// <summary>A tap on a grid entry: a locked one explains how to get it; an unlocked one becomes the choice.</summary>
     public void OnEntryTapped(bool frameGrid, int avatarId, int frameId, bool unlocked)

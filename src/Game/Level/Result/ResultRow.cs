@@ -21,13 +21,7 @@ public sealed record ResultRow(ResultSpot Spot, int Place, Action<TemplateBuilde
         foreach (var feature in FeatureList.All)
             foreach (var row in feature.ResultRows)
                 if (row.Spot == spot) rows.Add(row);
-        for (int i = 1; i < rows.Count; i++)
-        {
-            var x = rows[i];
-            int j = i - 1;
-            for (; j >= 0 && rows[j].Place > x.Place; j--) rows[j + 1] = rows[j];
-            rows[j + 1] = x;
-        }
+        Engine.StableSort.InPlace(rows, (a, b) => a.Place.CompareTo(b.Place));
         return rows;
     }
 }

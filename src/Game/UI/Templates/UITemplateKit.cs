@@ -45,12 +45,18 @@ public static class UITemplateKit
     {
         b.With<Image>(i =>
         {
-            i.SpriteName = sprite;
-            if (i.HasBorder) i.Type = Image.ImageType.Sliced;
+            i.ShowPicture(sprite);
             i.Color = color ?? Color.White;
             i.RaycastTarget = raycast;
         });
         return b;
+    }
+
+    /// <summary>Names the image's generated sprite, nine-sliced when the sprite has borders.</summary>
+    public static void ShowPicture(this Image i, string sprite)
+    {
+        i.SpriteName = sprite;
+        if (i.HasBorder) i.Type = Image.ImageType.Sliced;
     }
 
     /// <summary>An image whose generated sprite is named (and so painted) only when the image is first shown.</summary>
@@ -103,7 +109,6 @@ public static class UITemplateKit
         return b;
     }
 
-    /// <summary>Registers the node by its name with its view.</summary>
     /// <summary>Points the node's scroll view at its "Content" child and at the node itself as the viewport, once the
     /// whole template is built. Typed, where binding the two by name set them through reflection, whose invokers were
     /// compiled at run time on the screen's first opening.</summary>
@@ -122,6 +127,7 @@ public static class UITemplateKit
         scroll.Viewport = viewport;
     });
 
+    /// <summary>Registers the node by its name with its view.</summary>
     public static TemplateBuilder Named(this TemplateBuilder b) => b.With<UIViewComponent>(_ => { });
 
     /// <summary>The label keeps to one line and shrinks its font, down to <paramref name="min"/>, until the text fits its box.</summary>

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Quarrybell.UI.ViewTemplates;
 
 namespace Quarrybell.UI.Widgets;
 
@@ -14,7 +15,6 @@ public sealed class PictureWhenShown : Behaviour
     {
         var image = GetComponent<Image>();
         if (image == null || image.Sprite != null || Picture.Length == 0) return;
-        image.SpriteName = Picture;
-        if (image.HasBorder) image.Type = Image.ImageType.Sliced;
+        image.ShowPicture(Picture);
     }
 }
