@@ -22,7 +22,7 @@ public sealed class BoardRig : IDisposable
     public MainLevelPlayCtrl Play;
     public LevelSceneCtrl Board = null!;
 
-    /// <param name="seed">The boards' random draws: the same seed deals the same board.</param>
+    /// <param name="seed">The boards' random draws and the level's own (its extra models): the same seed deals the same board.</param>
     public BoardRig(MainLevelPlayCtrl? play = null, int seed = 5)
     {
         Debug.WriteToConsole = false;
@@ -31,6 +31,7 @@ public sealed class BoardRig : IDisposable
         main.Init();
         Quarrybell.GameMain.Event.AddObserver(GameOvers);
         Play = play ?? new TestPlayCtrl();
+        Play.Rng = new Random(seed);
         BoardHost = LevelBoardHost.Create();
         Hud = BoardHost.Hud;
     }

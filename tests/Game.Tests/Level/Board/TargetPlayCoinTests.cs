@@ -14,7 +14,11 @@ namespace Game.Tests.Level;
 /// the level ends when the targets are in.</summary>
 public class TargetPlayCoinTests : IClassFixture<LoadedTablesFixture>, IDisposable
 {
-    const int First = 2, Last = 15, ContinueBy = 10, AverageCoins = 11, Tries = 3;
+    const int First = 2, Last = 15, ContinueBy = 10, AverageCoins = 11;
+    /// <summary>The physics library finds a pile's touching pairs in an order seeded per process, so one deal falls a little
+    /// differently in each test run. Played so, levels 12 to 15 are lost about one try in five (30 deals each, 3 to 6
+    /// lost): with three tries a run failed about once in a hundred; with eight, well under once in ten thousand.</summary>
+    const int Tries = 8;
     /// <summary>Screen pixels at 450 x 800 around the target's centre: about two thirds of a model's width.</summary>
     const float Reach = 40;
     readonly ITestOutputHelper output;
