@@ -18,15 +18,19 @@ public class EmptyWorldStepsTests
         JWorld stepped = new(), counted = new();
         var steps = new EmptyWorldSteps();
         var owedPerPhase = new List<uint>();
+        var prunedPerPhase = new List<int>();
         void Run(int n)
         {
             uint owedBefore = steps.Owed;
+            int prunedBefore = steps.Pruned;
             for (int i = 0; i < n; i++)
             {
                 stepped.Step(Dt, false);
                 steps.Step(counted, Dt, false);
+                Assert.Equal(stepped.DynamicTree.HashSetInfo, counted.DynamicTree.HashSetInfo);
             }
             owedPerPhase.Add(steps.Owed - Math.Min(owedBefore, steps.Owed));
+            prunedPerPhase.Add(steps.Pruned - prunedBefore);
         }
 
         Run(300);
@@ -43,11 +47,14 @@ public class EmptyWorldStepsTests
         AssertSame(a, b);
         Assert.Equal(EmptyWorldSteps.PruningCursor(stepped.DynamicTree), EmptyWorldSteps.PruningCursor(counted.DynamicTree));
         // The first empty phase counted all but the steps that put the null body to sleep; the piles' phases none; the
-        // emptied world only once its pairs were gone.
+        // emptied world pruned its pairs, then counted once they were gone.
         Assert.InRange(owedPerPhase[0], 290u, 299u);
         Assert.Equal(0u, owedPerPhase[1]);
         Assert.InRange(owedPerPhase[2], 1u, 399u);
+        Assert.InRange(prunedPerPhase[2], 1, 399);
+        Assert.Equal(400, (int)owedPerPhase[2] + prunedPerPhase[2]);
         Assert.Equal(0u, owedPerPhase[3]);
+        Assert.Equal(0, prunedPerPhase[1] + prunedPerPhase[3]);
     }
 
     [Fact]
