@@ -26,7 +26,7 @@ public static class ModelIconSprites
     {
         if (!name.StartsWith(Prefix, StringComparison.Ordinal)) return null;
         var look = SpecOf(name[Prefix.Length..]);
-        return look == null ? null : SpriteDesign.FromPainter(Size, Size, () => ModelIcons.Render(look, Size));
+        return look == null ? null : SpriteDesign.FromPainter(Size, Size, () => ModelIcons.Shared(look, Size));
     }
 
     /// <summary>The model a sprite name stands for: the row whose sprite it is, or a model named directly.</summary>
