@@ -82,6 +82,9 @@ public sealed class GeneratedSpriteAtlas : IDisposable
         foreach (var s in sprites) Get(s);
     }
 
+    /// <summary>Whether the sprite's picture is made already, so drawing it costs no painting.</summary>
+    public bool Holds(Sprite sprite) => sprite.Composition != null ? composed.ContainsKey(sprite) : regions.ContainsKey(sprite.Name);
+
     public Region Get(Sprite sprite)
     {
         if (sprite.Composition != null) return Composed(sprite);
