@@ -63,4 +63,18 @@ public class ModelIconsTests
         Assert.True(looks.Length >= 8, $"only {looks.Length} models");
         for (int i = 0; i < looks.Length; i++) Assert.True(alone[i].AsSpan().SequenceEqual(together[i]), looks[i].Recipe!.Name);
     }
+    [Fact]
+    public void A_shared_icon_is_painted_once_for_every_asker_and_is_the_models_own_picture()
+    {
+        var catalog = new ModelCatalog(Array.Empty<ModelLook>(), RecipeBook.Default);
+        var look = catalog.Get(RecipeBook.Default.All.ElementAt(3).Id);
+        var pictures = new IconImage[6];
+        Parallel.For(0, pictures.Length, i => pictures[i] = ModelIcons.Shared(look, 48));
+        Assert.All(pictures, p => Assert.Same(pictures[0], p));
+        Assert.Equal(ModelIcons.Render(look, 48).Rgba, pictures[0].Rgba);
+        // Another size or another model is a picture of its own.
+        Assert.NotSame(pictures[0], ModelIcons.Shared(look, 32));
+        Assert.Equal(ModelIcons.Render(look, 32).Rgba, ModelIcons.Shared(look, 32).Rgba);
+        Assert.NotSame(pictures[0], ModelIcons.Shared(catalog.Get(RecipeBook.Default.All.ElementAt(4).Id), 48));
+    }
 }

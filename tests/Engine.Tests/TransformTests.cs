@@ -28,6 +28,43 @@ public class TransformTests : IDisposable
         Near(new Vector3(0, 2, 0), c.LocalPosition);
     }
 
+    // The kept inverse and world rotation answer, after each change, exactly what working them out afresh gives.
+    [Fact]
+    public void The_kept_inverse_and_world_rotation_follow_every_change_above_and_at_a_node()
+    {
+        var top = new GameObject("top").Transform;
+        var mid = new GameObject("mid", top).Transform;
+        var leaf = new GameObject("leaf", mid).Transform;
+        var other = new GameObject("other").Transform;
+        other.LocalEulerAngles = new Vector3(10, 20, 30);
+        var changes = new (string name, Action change)[]
+        {
+            ("top moves", () => top.LocalPosition = new Vector3(3, 4, 5)),
+            ("top turns", () => top.LocalEulerAngles = new Vector3(0, 90, 0)),
+            ("top scales", () => top.LocalScale = new Vector3(2, 1, 0.5f)),
+            ("mid turns", () => mid.LocalRotation = Rotation.Euler(15, 0, 40)),
+            ("leaf set in world space", () => leaf.SetPositionAndRotation(new Vector3(1, 2, 3), Rotation.Euler(5, 6, 7))),
+            ("leaf set locally", () => leaf.SetLocalPositionAndRotation(new Vector3(0, 1, 0), Rotation.Euler(0, 0, 90))),
+            ("mid under another parent", () => mid.SetParent(other, true)),
+            ("the new parent turns", () => other.Rotate(new Vector3(0, 33, 0))),
+            ("mid back, local pose kept", () => mid.SetParent(top, false)),
+            ("mid to the top level", () => mid.SetParent(null, true)),
+        };
+        foreach (var (name, change) in changes)
+        {
+            foreach (var t in new[] { top, mid, leaf }) { _ = t.WorldRotation; _ = t.WorldToLocalMatrix; }
+            change();
+            foreach (var t in new[] { top, mid, leaf })
+            {
+                Assert.True(Fresh(t) == t.WorldRotation, $"{t.Name}'s world rotation after: {name}");
+                Assert.True((Matrix4x4.Invert(t.LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity) == t.WorldToLocalMatrix,
+                    $"{t.Name}'s inverse after: {name}");
+            }
+        }
+
+        static Quaternion Fresh(Transform t) => t.Parent == null ? t.LocalRotation : Quaternion.Normalize(Fresh(t.Parent) * t.LocalRotation);
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(30, 45, 60)]

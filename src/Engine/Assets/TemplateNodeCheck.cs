@@ -52,7 +52,8 @@ internal static class TemplateNodeCheck
         var list = new List<FieldInfo>();
         for (var t = type; t != null && t.Assembly != EngineAssembly; t = t.BaseType)
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (CanHoldNodes(f.FieldType) && f.IsDefined(typeof(TemplateNodeAttribute), false)) list.Add(f);
+                // The mark first: a field's type is read (and loaded, on a screen's first build) only for marked fields.
+                if (f.IsDefined(typeof(TemplateNodeAttribute), false) && CanHoldNodes(f.FieldType)) list.Add(f);
         return list.Count == 0 ? [] : list.ToArray();
     }
 

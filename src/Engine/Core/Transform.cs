@@ -95,7 +95,26 @@ public class Transform : Component, IEnumerable<Transform>
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    // The inverse and the world rotation are kept until the pose changes (every change of this pose or of a parent's
+    // counts in Version): a board's step sets the world pose of each moving model, and each set worked out both of its
+    // parent again.
+    Matrix4x4 worldToLocal;
+    Quaternion worldRotation;
+    int worldToLocalVersion = -1, worldRotationVersion = -1;
+    Transform? worldRotationParent;
+
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            if (worldToLocalVersion != Version)
+            {
+                worldToLocal = Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+                worldToLocalVersion = Version;
+            }
+            return worldToLocal;
+        }
+    }
 
     public Vector3 Position
     {
@@ -105,7 +124,17 @@ public class Transform : Component, IEnumerable<Transform>
 
     public Quaternion WorldRotation
     {
-        get => parent == null ? localRotation : Quaternion.Normalize(parent.WorldRotation * localRotation);
+        get
+        {
+            if (parent == null) return localRotation;
+            if (worldRotationVersion != Version || worldRotationParent != parent)
+            {
+                worldRotation = Quaternion.Normalize(parent.WorldRotation * localRotation);
+                worldRotationVersion = Version;
+                worldRotationParent = parent;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.WorldRotation) * value;
     }
 

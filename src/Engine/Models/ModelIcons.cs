@@ -77,6 +77,25 @@ public static class ModelIcons
         return Render(parts[0], SlotRotation(view), size);
     }
 
+    /// <summary>The icon of a model as the sprites that show it paint it: several names stand for one model (a level's
+    /// target, a merge item, an event's picture), and a picture painted for one is handed to the others while any of
+    /// them keeps it. Two asking at once wait for one painting. The picture is shared: it is only read.</summary>
+    public static IconImage Shared(ModelLook look, int size)
+    {
+        var entry = shared.GetOrAdd((look, size), static _ => new SharedIcon());
+        lock (entry)
+        {
+            if (entry.Image != null && entry.Image.TryGetTarget(out var kept)) return kept;
+            var img = Render(look, size);
+            entry.Image = new WeakReference<IconImage>(img);
+            return img;
+        }
+    }
+
+    // Held weakly: a picture no sprite keeps any more is painted again when asked for.
+    sealed class SharedIcon { public WeakReference<IconImage>? Image; }
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(ModelLook, int), SharedIcon> shared = new();
+
     static byte To8(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     // Linear RGBA floats, rows from the top, in the canvas's colours; the caller returns the canvas.

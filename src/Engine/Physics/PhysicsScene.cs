@@ -27,6 +27,7 @@ public sealed class PhysicsScene : IDisposable
     internal readonly List<Rigidbody> Bodies = new();
     internal readonly List<Collider> StaticColliders = new();
     internal readonly Dictionary<RigidBodyShape, Collider> ShapeOwners = new();
+    readonly EmptyWorldSteps emptySteps = new();
     readonly DynamicTree.RayCastFilterPre rayFilter;
     int rayMask;
 
@@ -101,7 +102,7 @@ public sealed class PhysicsScene : IDisposable
         World.EnableAuxiliaryContactPoints = Physics.AuxiliaryContacts || held;
         profile?.Lap(1, ref lap);
         // Jitter spreads big steps over its worker threads and returns when done: callers stay on one thread.
-        World.Step(dt, Physics.MultiThreaded && Bodies.Count >= 32);
+        emptySteps.Step(World, dt, Physics.MultiThreaded && Bodies.Count >= 32, mayCount: profile == null);
         profile?.Lap(-1, ref lap);
         for (int i = 0; i < Bodies.Count; i++) Bodies[i].AfterStep(dt);
         profile?.Lap(2, ref lap);

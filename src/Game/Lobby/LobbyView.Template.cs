@@ -61,7 +61,7 @@ public partial class LobbyView
             f.Child("EventAccess", e => e.Anchor(0.5f, 0.5f).Size(10, 10).Position(0, -180).Named().Keep(out v.eventAccess));
             f.Child("Lobby_TreasureEventAccess", e => e.Size(10, 10).Named());
             LobbyRewardTemplates.LobbyEntrances(f);
-            LobbyButton.BuildAll(f, FeatureList.All.SelectMany(feature => feature.LobbyButtons));
+            LobbyButton.BuildAll(f, AllLobbyButtons());
             foreach (var name in FreeEntrances)
             {
                 f.Keep(name, out RectTransform entrance);
@@ -91,6 +91,14 @@ public partial class LobbyView
             v.mergeButton.GameObject.SetActive(false);
             f.Keep("MergeButton", out mgr.mergeButton);
         });
+    }
+
+    // In a plain loop: the query that flattened the features' buttons was another made at run time on this build.
+    static List<LobbyButton> AllLobbyButtons()
+    {
+        var all = new List<LobbyButton>();
+        foreach (var feature in FeatureList.All) all.AddRange(feature.LobbyButtons);
+        return all;
     }
 
     static string ModelPicture(string model) => UlvoSdk.Addressable.SpriteAtlasLookup.LevelModelIcon + "/" + model;

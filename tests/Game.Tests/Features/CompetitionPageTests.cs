@@ -163,6 +163,23 @@ public sealed class CompetitionPageTests : CompetitionTestBase
         Assert.Equal(5, TeamUi.Node(page.GetNode("RewardList"), "Viewport/Content")!.Transform.Children.Count(c => c.GameObject.ActiveSelf));
     }
 
+    [Fact]
+    public void The_reward_tiers_are_built_once_when_the_reward_tab_is_first_chosen()
+    {
+        var page = JoinedTournament();
+        var content = TeamUi.Node(page.GetNode("RewardList"), "Viewport/Content")!.Transform;
+        // The page opens hidden beside the lobby: its reward rows wait for the tab that shows them.
+        Assert.False(page.TiersBuilt);
+        Assert.Equal(0, content.ChildCount);
+        page.SelectTab(1);
+        page.SelectTab(0);
+        page.SelectTab(1);
+        Host.RunSeconds(0.1f);
+        Assert.True(page.TiersBuilt);
+        Assert.Equal(Tournament.RewardTiers.Count, content.ChildCount);
+        Assert.Equal(5, content.Children.Count(c => c.GameObject.ActiveSelf));
+    }
+
     /// <summary>The tournament page, joined in its first season once the server's first page is in.</summary>
     EliteTournamentMain JoinedTournament()
     {

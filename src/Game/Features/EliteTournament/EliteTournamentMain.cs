@@ -46,7 +46,6 @@ public sealed partial class EliteTournamentMain : LobbyPageBase
         rankTab.AddClickListener(() => SelectTab(0));
         rewardTab.AddClickListener(() => SelectTab(1));
         playerList.OnValueChanged.AddListener(_ => OnScroll());
-        BuildTiers();
     }
 
     public override List<string>? GetEventNames() => new()
@@ -196,7 +195,9 @@ public sealed partial class EliteTournamentMain : LobbyPageBase
         rewardPage.SetActive(index == 1);
         rankTabSelected.SetActive(index == 0);
         rewardTabSelected.SetActive(index == 1);
-        if (index == 1) rewardList.VerticalNormalizedPosition = 1f;
+        if (index != 1) return;
+        BuildTiers();
+        rewardList.VerticalNormalizedPosition = 1f;
     }
 
     /// <summary>The podium shows the first five; the list the rest.</summary>
@@ -286,10 +287,17 @@ public sealed partial class EliteTournamentMain : LobbyPageBase
         Ctrl?.RefreshLoadedPages();
     }
 
+    /// <summary>Whether the reward tab's tier rows are built.</summary>
+    public bool TiersBuilt { get; private set; }
+
+    // The tiers are read once, at the controller's start, and shown only on the reward tab: the page opens with the
+    // lobby, hidden beside it, so they are built when that tab is first chosen instead of in the main load's frame.
     void BuildTiers()
     {
+        if (TiersBuilt) return;
         var content = rewardList.Content;
         if (content == null || Ctrl is not { } c) return;
+        TiersBuilt = true;
         TeamUi.ClearRows(content);
         for (int i = 0; i < c.RewardTiers.Count; i++)
         {

@@ -35,7 +35,7 @@ public static class HalloweenMergeTemplates
     {
         if (!name.StartsWith(IconPrefix, StringComparison.Ordinal)) return null;
         var model = ModelCatalog.Default.Get(name[IconPrefix.Length..]);
-        return model == null ? null : SpriteDesign.FromPainter(128, 128, () => ModelIcons.Render(model, 128));
+        return model == null ? null : SpriteDesign.FromPainter(128, 128, () => ModelIcons.Shared(model, 128));
     }
 
     internal static string Icon(string model) => IconPrefix + model;

@@ -38,6 +38,6 @@ public static class MergeArt
         var parts = name.Split('_');
         if (parts.Length != 3 || !int.TryParse(parts[1], out int type) || !int.TryParse(parts[2], out int level)) return null;
         var look = ModelOf(type, level) is { } model ? ModelCatalog.Default.Get(model) : null;
-        return look == null ? null : SpriteDesign.FromPainter(Size, Size, () => ModelIcons.Render(look, Size));
+        return look == null ? null : SpriteDesign.FromPainter(Size, Size, () => ModelIcons.Shared(look, Size));
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Assets;
 
 namespace Quarrybell.Lobby;
@@ -11,7 +12,11 @@ public sealed record LobbyButton(LobbySpot Spot, int Place, Action<TemplateBuild
     {
         // The event buttons draw models as icons.
         Quarrybell.Level.ModelIconSprites.Register();
-        foreach (var button in buttons.OrderBy(b => b.Place))
+        // A plain list and sort: the query's ordering over whole-number keys was compiled at run time, on the lobby's
+        // build in the main load's heaviest frame.
+        var ordered = new List<LobbyButton>(buttons);
+        StableSort.InPlace(ordered, static (a, b) => a.Place.CompareTo(b.Place));
+        foreach (var button in ordered)
             button.Build(button.Spot switch
             {
                 LobbySpot.LeftSide => frame.Node("LeftSide"),

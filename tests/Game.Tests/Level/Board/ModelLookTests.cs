@@ -94,6 +94,21 @@ public class ModelLookTests : IClassFixture<LoadedTablesFixture>
         Assert.Null(Sprite.Get(sprite).Design!.Value.Raster);
     }
 
+    [Theory]
+    [InlineData("LevelModelIcon/P_1377_Trophy", "merge_6_3")]
+    [InlineData("LevelModelIcon/P_1313_Pumpkin", "HalloweenMerge/P_1313_Pumpkin")]
+    [InlineData("LevelModelIcon/P_1277_Mushroom", "merge_4_1")]
+    public void The_names_a_model_is_shown_by_share_its_one_picture(string first, string second)
+    {
+        ModelIconSprites.Register();
+        Quarrybell.Features.Merge.MergeArt.Register();
+        Quarrybell.Features.HalloweenMerge.HalloweenMergeTemplates.Register();
+        var a = SpriteCatalog.DesignOf(first).Raster;
+        var b = SpriteCatalog.DesignOf(second).Raster;
+        Assert.NotNull(a);
+        Assert.Same(a, b);
+    }
+
     /// <summary>Each model is judged by its slot icon and by each pose it can rest in on the box's floor (a coin flat
     /// and on its rim), as the board camera sees it; two models are as alike as their closest pair of pictures.</summary>
     [Fact]
