@@ -26,12 +26,25 @@ public sealed class PlayerPropertySaveData : UlvoSdk.SaveLoad.ICheckedSaveDocume
     /// the setting), one below 0 is not.</summary>
     public string? FindImpossibleValue()
     {
-        foreach (var (map, what) in new[] { (playerPropertyDic, "count"), (tempPlayerPropertyDic, "temporary count") })
-            if (map?.FirstOrDefault(p => p.Value < 0) is { Value: < 0 } bad) return $"item {bad.Key} has a {what} of {bad.Value}";
+        // Plain loops: every start reads this document in the controllers' boot, where queries ran cold.
+        if (BelowZero(playerPropertyDic, "count") is { } count) return count;
+        if (BelowZero(tempPlayerPropertyDic, "temporary count") is { } temp) return temp;
         if (heartLimit < 0) return "the heart limit is " + heartLimit;
         if (lastRecoveryTimestamp < 0) return "the heart recovery started at " + lastRecoveryTimestamp;
-        foreach (var p in (Continues?.Values ?? Enumerable.Empty<InfiniteProp>()).Append(infiniteLife))
-            if (p != null && (p.count < 0 || p.tempCount < 0)) return $"timed item {p.id} has {p.count} seconds and {p.tempCount} temporary ones";
+        if (Continues != null)
+            foreach (var p in Continues.Values)
+                if (Negative(p) is { } timed) return timed;
+        return Negative(infiniteLife);
+    }
+
+    static string? BelowZero(Dictionary<int, int>? map, string what)
+    {
+        if (map != null)
+            foreach (var p in map)
+                if (p.Value < 0) return $"item {p.Key} has a {what} of {p.Value}";
         return null;
     }
+
+    static string? Negative(InfiniteProp? p) =>
+        p != null && (p.count < 0 || p.tempCount < 0) ? $"timed item {p.id} has {p.count} seconds and {p.tempCount} temporary ones" : null;
 }

@@ -37,8 +37,8 @@ public static class SaveDocument
         }
         if (KeyMembers(type) is { Count: > 0 } keys)
         {
-            var missing = keys.Where(k => !obj.Any(p => string.Equals(p.Key, k, options.PropertyNameCaseInsensitive ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal))).ToList();
-            if (missing.Count > 0)
+            var missing = MissingKeys(obj, keys, options.PropertyNameCaseInsensitive ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal);
+            if (missing != null)
                 throw new InvalidDataException($"it lacks {string.Join(", ", missing)}, which every document of its kind has");
         }
         object? doc;
@@ -51,6 +51,20 @@ public static class SaveDocument
         if (doc is ICheckedSaveDocument check && check.FindImpossibleValue() is { } impossible)
             throw new InvalidDataException("it holds a value the game never makes (" + impossible + ")");
         return doc ?? throw new InvalidDataException("it reads as nothing");
+    }
+
+    // Plain loops: the controllers' boot reads every document here, where queries ran cold.
+    static List<string>? MissingKeys(JsonObject obj, IReadOnlyList<string> keys, StringComparison comparison)
+    {
+        List<string>? missing = null;
+        foreach (var key in keys)
+        {
+            bool found = false;
+            foreach (var (name, _) in obj)
+                if (string.Equals(name, key, comparison)) { found = true; break; }
+            if (!found) (missing ??= new List<string>()).Add(key);
+        }
+        return missing;
     }
 
     // Read once per kind: an attribute lookup makes new attribute objects each time, a part of every document's read.

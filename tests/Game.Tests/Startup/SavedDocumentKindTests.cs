@@ -171,15 +171,24 @@ public sealed class SavedDocumentKindTests : IDisposable
         Assert.Empty(SetAsideOnTheNextStart(good, new() { [key] = text }));
     }
 
-    public enum Impossible { NegativeCoins, NegativeLives, NegativeHeartLimit, LevelBelowOne, NegativePurchaseCount }
+    public enum Impossible
+    {
+        NegativeCoins, NegativeLives, NegativeTemporaryCount, NegativeHeartLimit, NegativeTimedItem, NegativeOldTimedHeart,
+        LevelBelowOne, NegativePurchaseCount,
+    }
+
+    static JsonObject Timed(int id, int count, int tempCount) => new() { ["id"] = id, ["count"] = count, ["tempCount"] = tempCount, ["timesTamp"] = 0 };
 
     [Theory]
-    [InlineData(Impossible.NegativeCoins)]
-    [InlineData(Impossible.NegativeLives)]
-    [InlineData(Impossible.NegativeHeartLimit)]
-    [InlineData(Impossible.LevelBelowOne)]
-    [InlineData(Impossible.NegativePurchaseCount)]
-    public void A_count_the_game_never_makes_damages_its_document_on_file_and_in_a_cloud_save(Impossible what)
+    [InlineData(Impossible.NegativeCoins, "item 10001 has a count of -500")]
+    [InlineData(Impossible.NegativeLives, "item 11001 has a count of -5")]
+    [InlineData(Impossible.NegativeTemporaryCount, "item 10001 has a temporary count of -2")]
+    [InlineData(Impossible.NegativeHeartLimit, "the heart limit is -1")]
+    [InlineData(Impossible.NegativeTimedItem, "timed item 11005 has 60 seconds and -1 temporary ones")]
+    [InlineData(Impossible.NegativeOldTimedHeart, "timed item 11003 has -30 seconds")]
+    [InlineData(Impossible.LevelBelowOne, "the current level is -3")]
+    [InlineData(Impossible.NegativePurchaseCount, "product 7 was bought -1 times")]
+    public void A_count_the_game_never_makes_damages_its_document_on_file_and_in_a_cloud_save(Impossible what, string why)
     {
         Assert.True(run.RunToHandOver());
         var good = GoodDocuments();
@@ -187,13 +196,17 @@ public sealed class SavedDocumentKindTests : IDisposable
         {
             Impossible.NegativeCoins => (SaveKeys.PropertySave, Changed(good[SaveKeys.PropertySave], d => d["playerPropertyDic"]!["10001"] = -500)),
             Impossible.NegativeLives => (SaveKeys.PropertySave, Changed(good[SaveKeys.PropertySave], d => d["playerPropertyDic"]!["11001"] = -5)),
+            Impossible.NegativeTemporaryCount => (SaveKeys.PropertySave, Changed(good[SaveKeys.PropertySave], d => d["tempPlayerPropertyDic"] = new JsonObject { ["10001"] = -2 })),
             Impossible.NegativeHeartLimit => (SaveKeys.PropertySave, Changed(good[SaveKeys.PropertySave], d => d["heartLimit"] = -1)),
+            Impossible.NegativeTimedItem => (SaveKeys.PropertySave, Changed(good[SaveKeys.PropertySave], d => d["Continues"] = new JsonObject { ["11005"] = Timed(11005, 60, -1) })),
+            Impossible.NegativeOldTimedHeart => (SaveKeys.PropertySave, Changed(good[SaveKeys.PropertySave], d => d["infiniteLife"] = Timed(11003, -30, 0))),
             Impossible.LevelBelowOne => (SaveKeys.MainPlay, Changed(good[SaveKeys.MainPlay], d => d["CurrLevelId"] = -3)),
             _ => (SaveKeys.IAPSave, Changed(good[SaveKeys.IAPSave], d => d["purchasedItems"]!["7"] = -1)),
         };
         // A cloud save holding it is refused whole, as any download of a document that does not read.
         var refused = Assert.Throws<InvalidDataException>(() => SaveLoadMgr.Instance.CheckDownloadedContents(new Dictionary<string, string>(good) { [key] = text }));
         Assert.Contains("never makes", refused.Message);
+        Assert.Contains(why, refused.Message);
         Assert.Empty(SetAsideOnTheNextStart(good, new() { [key] = text }));
     }
 }

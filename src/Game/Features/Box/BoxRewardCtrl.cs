@@ -56,7 +56,10 @@ public class BoxRewardCtrl : FeatureCtrlBase
     void BuildConfigs()
     {
         configs.Clear();
-        configs[StarChest] = ConfigDataMgr.GetStarChestRewardConfigs().Select(r => new StarChestProgressData(r, StarChest)).ToList();
+        var rows = ConfigDataMgr.GetStarChestRewardConfigs();
+        var stages = new List<StarChestProgressData>(rows.Count);
+        foreach (var r in rows) stages.Add(new StarChestProgressData(r, StarChest));
+        configs[StarChest] = stages;
     }
 
     void CommitAndClaimOnLogin()

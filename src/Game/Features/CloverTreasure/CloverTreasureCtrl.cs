@@ -66,6 +66,8 @@ public class CloverTreasureCtrl : FeatureCtrlBase
 
     public override object? Parse(string content) => ParseDocument<CloverTreasureRewardData>(content);
 
+    static readonly Comparison<TreasureEventSessionConfig> BySeasonStart = (a, b) => a.SpecialSeasonStartTime.CompareTo(b.SpecialSeasonStartTime);
+
     /// <summary>The unlock level and the season and reward tables, built once per load.</summary>
     public void GetConfig()
     {
@@ -79,10 +81,8 @@ public class CloverTreasureCtrl : FeatureCtrlBase
             seasons[s.Season] = s;
         }
         // Stable sorts: equal starts keep their table order.
-        var loops = loopSeasons.OrderBy(s => s.SpecialSeasonStartTime).ToList();
-        var specials = specialSeasons.OrderBy(s => s.SpecialSeasonStartTime).ToList();
-        loopSeasons.Clear(); loopSeasons.AddRange(loops);
-        specialSeasons.Clear(); specialSeasons.AddRange(specials);
+        Engine.StableSort.InPlace(loopSeasons, BySeasonStart);
+        Engine.StableSort.InPlace(specialSeasons, BySeasonStart);
         rewardRows.Clear();
         rewards.Clear();
         foreach (var r in ConfigDataMgr.GetTreasureEventConfigs())

@@ -36,7 +36,7 @@ public class DwarfEndlessDealCtrl : TokenEndlessOfferCtrl
     protected override void LoadSteps()
     {
         steps = BuildSteps(ConfigDataMgr.GetDwarfEndlessDeals(), r => (r.TierID, r.RewardID, r.SeastarCount, r.IAPTier), true);
-        BuildLoops((ConfigDataMgr.GetDwarfEndlessDealBoxConfigs() ?? new()).Select(b => (b.BoxID, b.BoxRewardID, b.BoxSeastarCount)));
+        BuildLoops(ConfigDataMgr.GetDwarfEndlessDealBoxConfigs(), b => (b.BoxID, b.BoxRewardID, b.BoxSeastarCount));
     }
 
     protected override string? CheckConfig() =>

@@ -29,7 +29,7 @@ public class EasterEndlessOfferCtrl : TokenEndlessOfferCtrl
     protected override void LoadSteps()
     {
         steps = BuildSteps(ConfigDataMgr.GetGoldenEggOfferConfigs(), r => (r.TierID, r.RewardID, r.EggCount, r.IAPTier), false);
-        BuildLoops((ConfigDataMgr.GetGoldenEggOfferBoxConfigs() ?? new()).Select(b => (b.BoxID, b.BoxRewardID, b.BoxEggCount)));
+        BuildLoops(ConfigDataMgr.GetGoldenEggOfferBoxConfigs(), b => (b.BoxID, b.BoxRewardID, b.BoxEggCount));
     }
 
     public override bool IgnoresEasterWindow() => true;

@@ -25,13 +25,23 @@ public abstract class TokenEndlessOfferCtrl : EndlessOfferCtrl
     public int TotalTokens => Tokens.totalEggCount;
     public int LoopCount => boxLoops.Count;
 
-    protected void BuildLoops(IEnumerable<(int Id, string? Reward, int Count)> rows)
+    protected void BuildLoops<T>(List<T>? rows, Func<T, (int Id, string? Reward, int Count)> read)
     {
-        var all = rows.Select(r => new EndlessOfferBox
+        // Three boxes a loop; a short last loop is kept for the check to refuse.
+        var all = new List<EndlessOfferBox>();
+        foreach (var row in rows ?? new List<T>())
         {
-            BoxID = r.Id, BoxRewardID = r.Reward ?? "", BoxCount = r.Count, Rewards = ParsePairs(r.Reward, "box " + r.Id),
-        }).ToList();
-        boxLoops = all.Chunk(3).ToList();
+            var (id, reward, count) = read(row);
+            all.Add(new EndlessOfferBox { BoxID = id, BoxRewardID = reward ?? "", BoxCount = count, Rewards = ParsePairs(reward, "box " + id) });
+        }
+        var loops = new List<EndlessOfferBox[]>((all.Count + 2) / 3);
+        for (int i = 0; i < all.Count; i += 3)
+        {
+            var loop = new EndlessOfferBox[Math.Min(3, all.Count - i)];
+            all.CopyTo(i, loop, 0, loop.Length);
+            loops.Add(loop);
+        }
+        boxLoops = loops;
     }
 
     protected override string? CheckConfig()

@@ -63,9 +63,7 @@ public partial class ShopCtrl
             }
         }
         // A stable sort: products of one price keep their table order.
-        var sorted = dailySaleItems.OrderBy(p => p.Price).ToList();
-        dailySaleItems.Clear();
-        dailySaleItems.AddRange(sorted);
+        Engine.StableSort.InPlace(dailySaleItems, (a, b) => a.Price.CompareTo(b.Price));
         tablesBuilt = true;
         CheckShopTables();
     }
@@ -73,13 +71,21 @@ public partial class ShopCtrl
     // Groups the shops read must exist; a table without them is refused here rather than leaving a shop waiting.
     void CheckShopTables()
     {
-        if (byType[ShopItemType.SHOPITEM_NORMAL_PACK].Count(p => p.ShowInShop) < 2)
+        if (ShownInShop(ShopItemType.SHOPITEM_NORMAL_PACK) < 2)
             LogUtil.Error("the product table has fewer than two coin packs for the shops");
-        if (byType[ShopItemType.SHOPITEM_REPEAT_NORMAL].Count(p => p.ShowInShop) == 0)
+        if (ShownInShop(ShopItemType.SHOPITEM_REPEAT_NORMAL) == 0)
             LogUtil.Error("the product table has no coin items for the shops");
         if (FindShopItem(OncePackId) is not { ItemType: ShopItemType.SHOPITEM_ONCE_NORMAL })
             LogUtil.Error("the product table has no once pack " + OncePackId);
         if (GetOfferSteps(OfferKind.OneTimeOffer).Count < 3) LogUtil.Error("the offer table has fewer than three one-time offer steps");
+    }
+
+    int ShownInShop(ShopItemType type)
+    {
+        int n = 0;
+        foreach (var p in byType[type])
+            if (p.ShowInShop) n++;
+        return n;
     }
 
     /// <summary>Every product of a type, in table order (shown or not).</summary>

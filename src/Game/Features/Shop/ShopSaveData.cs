@@ -28,7 +28,9 @@ public class ShopSaveData : UlvoSdk.SaveLoad.ICheckedSaveDocument
     /// <summary>A purchase is counted once it happened: no count or total below 0.</summary>
     public string? FindImpossibleValue()
     {
-        if (purchasedItems?.FirstOrDefault(p => p.Value < 0) is { Value: < 0 } bad) return $"product {bad.Key} was bought {bad.Value} times";
+        if (purchasedItems != null)
+            foreach (var p in purchasedItems)
+                if (p.Value < 0) return $"product {p.Key} was bought {p.Value} times";
         return payTimes < 0 ? "the purchases number " + payTimes : null;
     }
 }

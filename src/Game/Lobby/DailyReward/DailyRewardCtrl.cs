@@ -164,7 +164,7 @@ public class DailyRewardCtrl : FeatureCtrlBase
     void SelectTodayConfig()
     {
         int n = (Today - record.currentRoundStartDate.Date).Days;
-        var first = GetRoundConfigs(record.usedRound)?.FirstOrDefault();
+        var first = GetRoundConfigs(record.usedRound) is { Count: > 0 } round ? round[0] : null;
         todayConfig = first != null && links.TryGetValue(first.ID + n, out var link) ? link.current : null;
     }
 

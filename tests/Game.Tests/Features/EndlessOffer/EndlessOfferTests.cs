@@ -62,7 +62,7 @@ public class EndlessOfferTests : ShopTestBase
     };
 
     // Even rows free (100 coins times the row), odd rows paid at tier 14 (1000 coins).
-    internal static void InstallChains(int baseRows, int dwarfRows, string? badReward = null)
+    internal static void InstallChains(int baseRows, int dwarfRows, string? badReward = null, int boxRows = 6)
     {
         string Reward(int i) => i == 1 && badReward != null ? badReward : i % 2 == 0 ? $"10001:{100 * (i + 1)}" : "10001:1000,13001:1";
         int Iap(int i) => i % 2 == 0 ? 0 : 14;
@@ -72,7 +72,7 @@ public class EndlessOfferTests : ShopTestBase
             .Select(i => new GoldenEggOfferConfig { TierID = i + 1, RewardID = Reward(i), EggCount = i == 0 ? 20 : 0, IAPTier = Iap(i) }).ToList()));
         ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.DwarfEndlessDealAddress, ConfigJson.ToJson(Enumerable.Range(0, dwarfRows)
             .Select(i => new DwarfEndlessDeal { TierID = i + 1, RewardID = i == 2 ? "" : Reward(i), SeastarCount = 1, IAPTier = Iap(i) }).ToList()));
-        var boxes = new[] { (10, "12001:1"), (25, "13001:1"), (50, "10001:500"), (5, "12001:2"), (6, "13001:2"), (7, "10001:700") };
+        var boxes = new[] { (10, "12001:1"), (25, "13001:1"), (50, "10001:500"), (5, "12001:2"), (6, "13001:2"), (7, "10001:700") }.Take(boxRows);
         ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.GoldenEggOfferBoxConfigAddress, ConfigJson.ToJson(boxes
             .Select((b, i) => new GoldenEggOfferBoxConfig { BoxID = i + 1, BoxEggCount = b.Item1, BoxRewardID = b.Item2 }).ToList()));
         ConfigDataMgr.SetRawConfigForTests(ConfigDataMgr.DwarfEndlessDealBoxConfigAddress, ConfigJson.ToJson(boxes
@@ -209,14 +209,16 @@ public class EndlessOfferTests : ShopTestBase
     [InlineData("popup", "pop-up interval")]
     [InlineData("reward", "malformed reward")]
     [InlineData("dwarf", "more than 45 rows")]
+    [InlineData("boxes", "not a multiple of three")]
     public void A_configuration_the_chain_cannot_run_on_keeps_the_offer_closed_and_says_why(string fault, string why)
     {
-        InstallChains(baseRows: fault == "rows" ? 0 : 10, dwarfRows: fault == "dwarf" ? 45 : 60, badReward: fault == "reward" ? "10001-5" : null);
+        InstallChains(baseRows: fault == "rows" ? 0 : 10, dwarfRows: fault == "dwarf" ? 45 : 60, badReward: fault == "reward" ? "10001-5" : null,
+            boxRows: fault == "boxes" ? 5 : 6);
         if (fault == "loop") { SetSetting("EndlessOffer_Loop_Days", "0"); SetSetting("DwarfEndlessDeal_Loop_Days", "0"); }
         if (fault == "popup") { SetSetting("EndlessOffer_PopUp_Levels", "0"); SetSetting("DwarfEndlessDeal_PopUp_Levels", "0"); }
         StartOffers();
         Wait(7 * Day + 60);  // the dwarf deal's cycle
-        EndlessOfferCtrl broken = fault == "dwarf" ? Dwarf : Base;
+        EndlessOfferCtrl broken = fault is "dwarf" or "boxes" ? Dwarf : Base;
         Assert.False(broken.CheckSeason());
         broken.OnLevelPassed();
         Assert.Contains(why, broken.ConfigError);
