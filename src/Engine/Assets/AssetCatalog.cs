@@ -47,6 +47,13 @@ public static class AssetCatalog
             if (!byName.ContainsKey(name)) unhashed.Add(name);
     }
 
+    /// <summary>Gives every name made known without its address its address now: for a worker once the start-up's first
+    /// frames are past, so that no later look-up of an unknown address hashes them all on the frame that makes it.</summary>
+    public static void MakeAddresses()
+    {
+        lock (gate) HashKnown();
+    }
+
     // Under the gate: every name known without its address gets it.
     static void HashKnown()
     {

@@ -42,6 +42,7 @@ public static partial class StartupHeadStart
                 ReadSettings();
                 readers.Build();
                 ReadRecipes();
+                MakeAddresses();
                 Guard(() => UlvoSdk.Utils.ApplicationMgr.GetInternetReachability());
             });
             RecordCompiles(dataFolder);
@@ -179,6 +180,14 @@ public static partial class StartupHeadStart
 
     // The first rotation from angles loads the vector types behind it, milliseconds of the first scene's build.
     static void WarmRotations() => _ = System.Numerics.Quaternion.CreateFromYawPitchRoll(0.1f, 0.2f, 0.3f);
+
+    // The templates' addresses, left out of their registration (the first scene waits for it): made here, after what the
+    // first frames wait for. A clash is the main thread's to meet where it looks one up.
+    static void MakeAddresses()
+    {
+        try { Engine.Assets.AssetCatalog.MakeAddresses(); }
+        catch (InvalidOperationException) { }
+    }
 
     // The model recipes (read once, under their own lock), which the level scene's boards and the lobby's icons need.
     static void ReadRecipes() => _ = Engine.Models.RecipeBook.Default;
