@@ -158,6 +158,24 @@ public partial class AssetTests : IDisposable
         finally { Directory.Delete(dir, true); }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_name_made_known_without_its_address_answers_as_one_registered_with_it(bool literalAfter)
+    {
+        const string literal = "5b1e0c7d2f4a4c1e9a8b7c6d5e4f3a2b";
+        string name = "Test_KnownFx" + literalAfter;
+        AssetCatalog.Know(name);
+        Assert.True(AssetCatalog.IsKnown(name));
+        if (literalAfter) AssetCatalog.Register(name, literal);
+        var address = literalAfter ? literal : AssetCatalog.HashAddress(name);
+        Assert.True(AssetCatalog.TryGetName(address, out var found));
+        Assert.Equal(name, found);
+        Assert.Equal(address, AssetCatalog.GetAddress(name));
+        // A literal address replaces the hash: the hash no longer leads back to the name.
+        Assert.Equal(!literalAfter, AssetCatalog.TryGetName(AssetCatalog.HashAddress(name), out _));
+    }
+
     [Fact]
     public void Catalog_keeps_literal_addresses_and_finds_names_again()
     {

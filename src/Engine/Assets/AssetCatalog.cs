@@ -10,6 +10,9 @@ public static class AssetCatalog
     static readonly object gate = new();
     static readonly Dictionary<string, string> byName = new(StringComparer.Ordinal);
     static readonly Dictionary<string, string> byAddress = new(StringComparer.Ordinal);
+    // Names made known without their address yet (every template's, registered before the first scene): hashed when
+    // their address is asked for, or when an address is looked up that no hashed name has.
+    static readonly HashSet<string> unhashed = new(StringComparer.Ordinal);
 
     /// <summary>The address the asset build would give a name: the lowercase MD5 hex of its UTF-8 text.</summary>
     public static string HashAddress(string name) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(name)));
@@ -29,9 +32,27 @@ public static class AssetCatalog
         {
             if (byName.TryGetValue(name, out var a)) return a;
             a = HashAddress(name);
+            unhashed.Remove(name);
             Add(name, a);
             return a;
         }
+    }
+
+    /// <summary>Makes a name known as <see cref="Register(string)"/> does, its address made when first needed (and a clash
+    /// of it with another name's found then): a start-up that registers hundreds of templates looks up few of them.</summary>
+    public static void Know(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        lock (gate)
+            if (!byName.ContainsKey(name)) unhashed.Add(name);
+    }
+
+    // Under the gate: every name known without its address gets it.
+    static void HashKnown()
+    {
+        if (unhashed.Count == 0) return;
+        foreach (var name in unhashed) Add(name, HashAddress(name));
+        unhashed.Clear();
     }
 
     /// <summary>Gives a name a literal address instead of its hash (addresses that stored data or code already spell).</summary>
@@ -44,6 +65,7 @@ public static class AssetCatalog
             if (byAddress.TryGetValue(address, out var other) && other != name)
                 throw new ArgumentException($"The address {address} already belongs to '{other}'.", nameof(address));
             if (byName.TryGetValue(name, out var old)) byAddress.Remove(old);
+            unhashed.Remove(name);
             Add(name, address);
         }
     }
@@ -66,6 +88,8 @@ public static class AssetCatalog
         lock (gate)
         {
             if (byAddress.TryGetValue(address, out var n)) { name = n; return true; }
+            HashKnown();
+            if (byAddress.TryGetValue(address, out n)) { name = n; return true; }
         }
         name = "";
         return false;
@@ -75,7 +99,7 @@ public static class AssetCatalog
     public static bool IsKnown(string name)
     {
         Templates.EnsureRegistered();
-        lock (gate) return byName.ContainsKey(name);
+        lock (gate) return byName.ContainsKey(name) || unhashed.Contains(name);
     }
 
     public static int Count
@@ -83,7 +107,7 @@ public static class AssetCatalog
         get
         {
             Templates.EnsureRegistered();
-            lock (gate) return byName.Count;
+            lock (gate) return byName.Count + unhashed.Count;
         }
     }
 }

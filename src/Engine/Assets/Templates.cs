@@ -54,7 +54,7 @@ public static class Templates
         ArgumentNullException.ThrowIfNull(build);
         EnsureRegistered();
         lock (gate) builders[name] = (build, ++nextVersion);
-        AssetCatalog.Register(name);
+        AssetCatalog.Know(name);
     }
 
     public static bool Unregister(string name)

@@ -27,11 +27,11 @@ public static partial class StartupHeadStart
     {
         HoldCollections();
         var readers = new RecordReaders();
-        // The rest on the boot worker's thread, off the caller's: it reads the recorded profile first, so the profile
-        // still starts before either worker compiles anything.
+        // The rest on the boot worker's thread, off the caller's. It starts the first worker before it reads the recorded
+        // profile: the first scene waits for that worker's registration of the templates, which compiles next to nothing,
+        // and started after the profile it ended milliseconds after the first scene asked for it.
         Worker = Start(() =>
         {
-            RecordCompiles(dataFolder);
             var worker = Start(() =>
             {
                 RegisterTemplates();
@@ -44,6 +44,7 @@ public static partial class StartupHeadStart
                 ReadRecipes();
                 Guard(() => UlvoSdk.Utils.ApplicationMgr.GetInternetReachability());
             });
+            RecordCompiles(dataFolder);
             // The tables load in the loading screen's first frames and the boot's frames read them at once: behind the
             // worker's other work, their parsing (and the boot's shared code) came after the boot had done it itself.
             // This one does the short things the first scene and the boot meet first, then waits for the tables.

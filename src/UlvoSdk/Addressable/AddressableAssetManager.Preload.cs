@@ -8,7 +8,6 @@ public static partial class AddressableAssetManager
 {
     static readonly object preloadLock = new();
     static readonly Dictionary<PreloadStage, AssetLoadGroup> preloadGroups = new();
-    static readonly MethodInfo loadObjectByAddress = typeof(AddressableAssetManager).GetMethod(nameof(LoadObjectByAddress))!;
 
     /// <summary>Registers and starts a group; a stage that is running already, or a group without items, is ignored.</summary>
     public static void PreloadSomthing(AssetLoadGroup step)
@@ -41,10 +40,11 @@ public static partial class AddressableAssetManager
 
     static void LoadForPreload(Type type, string address)
     {
-        // The item names its type only at run time; the typed load is reached through reflection.
+        // The item names its type only at run time; the typed load is reached through reflection (looked up here, not in
+        // the class's set-up: the start-up's preloads are all of objects, and the first look costs milliseconds).
         var callback = Delegate.CreateDelegate(typeof(Action<,>).MakeGenericType(type, typeof(string)),
             typeof(AddressableAssetManager).GetMethod(nameof(OnPreloadedTyped), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(type));
-        loadObjectByAddress.MakeGenericMethod(type).Invoke(null, new object?[] { address, callback, true, false });
+        typeof(AddressableAssetManager).GetMethod(nameof(LoadObjectByAddress))!.MakeGenericMethod(type).Invoke(null, new object?[] { address, callback, true, false });
     }
 
     static void OnPreloadedTyped<T>(T? obj, string address) => OnPreloadedAsset(obj, address);

@@ -16,9 +16,15 @@ public static class LogUtil
     static bool receiveEngineLog = true;
     static bool logHookInstalled;
 
-    static readonly string[] categoryTags = Enum.GetNames<LogCategory>().Select(n => n.ToLowerInvariant()).ToArray();
+    // Made at the first tagged line, not in the class's set-up: a fresh process's first look at an enumeration's names
+    // costs milliseconds, and the start-up touches this class long before it logs by category.
+    static string[]? categoryTags;
 
-    static string TagOf(LogCategory category) => (int)category >= 0 && (int)category < categoryTags.Length ? categoryTags[(int)category] : category.ToString().ToLowerInvariant();
+    static string TagOf(LogCategory category)
+    {
+        var tags = categoryTags ??= Enum.GetNames<LogCategory>().Select(n => n.ToLowerInvariant()).ToArray();
+        return (int)category >= 0 && (int)category < tags.Length ? tags[(int)category] : category.ToString().ToLowerInvariant();
+    }
 
     public static IReadOnlyList<string> EnabledTags => enabledTags;
 
