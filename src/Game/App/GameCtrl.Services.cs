@@ -112,7 +112,11 @@ public partial class GameCtrl
     /// order of their refresh places; the hub's own controllers come at their place among them.</summary>
     public void RefreshRemoteSettings()
     {
-        var order = FeatureList.All.Where(r => r.RemoteRefreshPlace > 0).OrderBy(r => r.RemoteRefreshPlace).ToArray();
+        // A plain stable sort: the boot's frames refresh once the remote settings apply, where a query ran cold.
+        var order = new List<FeatureRegistration>(FeatureList.All.Count);
+        foreach (var r in FeatureList.All)
+            if (r.RemoteRefreshPlace > 0) order.Add(r);
+        StableSort.InPlace(order, (a, b) => a.RemoteRefreshPlace.CompareTo(b.RemoteRefreshPlace));
         foreach (var entry in order)
             if (entry.RemoteRefreshPlace <= LastPlaceBeforeHubOwn) entry.RefreshRemoteSettings(this);
         adsCtrl?.RefreshRemoteSettings();

@@ -14,9 +14,9 @@ namespace Quarrybell.Startup;
 /// (its first call lists the interfaces through code compiled then, tens of milliseconds, and the lobby's first refresh
 /// asks it), while the main thread draws the loading screen; whichever thread comes first builds each one, the same way,
 /// into the same caches. A second worker compiles, early, the shared code the boot's frame would otherwise compile
-/// first, then parses the tables as they load, which is mostly a wait for them, then compiles the physics solver that the
-/// main load's settling boards meet (the precompiled image cannot hold it), then makes the record readers the first
-/// worker has not reached. No more workers than that: on a loaded
+/// first, then parses the tables as they load, which is mostly a wait for them, then makes the record readers the first
+/// worker has not reached, then compiles the physics solver that the main load's settling boards meet (the precompiled
+/// image cannot hold it). No more workers than that: on a loaded
 /// machine more of them slowed the main thread's first frames.</summary>
 public static partial class StartupHeadStart
 {
@@ -53,9 +53,10 @@ public static partial class StartupHeadStart
             ReadLevelLimits();
             CompileBootCode();
             ParseTables();
-            CompileSolver();
-            // The first worker may still be making the record readers; the rest are shared.
+            // The first worker is still making the record readers when the tables have loaded: the boot's frame reads
+            // the records a few frames on, the main load's first contacts meet the solver some frames after it.
             readers.Build();
+            CompileSolver();
             worker.Wait();
         });
     }
