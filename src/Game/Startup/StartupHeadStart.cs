@@ -10,7 +10,7 @@ namespace Quarrybell.Startup;
 /// the settings, the saved records and the tables, generic collections of the game's own types, the network probe.
 /// Two head starts take that off the first frames. The runtime records which methods a start compiled, in a profile in
 /// the player's data folder, and the next start compiles them on other cores ahead of their first call. And a worker
-/// registers the screens' templates, builds the JSON settings and readers, reads the model recipes and asks the network once
+/// registers the screens' templates, builds the record readers, reads the model recipes and asks the network once
 /// (its first call lists the interfaces through code compiled then, tens of milliseconds, and the lobby's first refresh
 /// asks it), while the main thread draws the loading screen; whichever thread comes first builds each one, the same way,
 /// into the same caches. A second worker compiles, early, the shared code the boot's frame would otherwise compile
@@ -36,10 +36,9 @@ public static partial class StartupHeadStart
             {
                 RegisterTemplates();
                 // What the loading screen's first frame meets first, in the time between the registration the first
-                // scene waits for and that frame; on the boot worker they held back what the boot's frame waits for.
-                WarmCipher();
+                // scene waits for and that frame. The settings' readers and the tables' cipher are left to that frame:
+                // made here, they held back the record readers, and the boot's frame waited for those.
                 ConfigDataMgr.PrepareStartupGroups();
-                ReadSettings();
                 readers.Build();
                 ReadRecipes();
                 MakeAddresses();
@@ -115,15 +114,6 @@ public static partial class StartupHeadStart
         catch (Exception e) when (e is not OutOfMemoryException) { }
     }
 
-    // The settings files are read in the first frames, with the first JSON readers of the process; reading them here
-    // (a copy each, the loaded settings untouched) builds those.
-    static void ReadSettings()
-    {
-        Guard(() => UlvoSdk.BuildSettings.Read(UlvoSdk.BuildSettings.AssetPath));
-        // Only a file that is there: a missing one is the main thread's to report, once.
-        if (Engine.Resources.Locate(ConfigSettings.ResourcePath) != null) Guard(() => ConfigSettings.Load());
-    }
-
     // The tables have readers of their own, so nothing is built ahead for them: the worker parses each as it loads.
     static void ParseTables() => ConfigDataMgr.ParseAheadWhileLoading(TableWaitMs);
 
@@ -169,15 +159,6 @@ public static partial class StartupHeadStart
 
     // The level records, built in the boot's first frames, check every row against these settings.
     static void ReadLevelLimits() => Guard(() => LevelLimits.Current);
-
-    // The first table decrypted in the loading screen's first frame loaded the system's cipher library, a millisecond
-    // or more of that frame; a throwaway block through the same cipher (a key of the tables' key's length) loads it here.
-    static void WarmCipher()
-    {
-        const string key = "0123456789abcdef0123456789abcdef";
-        try { _ = UlvoSdk.Utils.EncryptUtility.AesDecrypt(UlvoSdk.Utils.EncryptUtility.AesEncrypt(new byte[] { 1 }, key), key); }
-        catch (System.Security.Cryptography.CryptographicException) { }
-    }
 
     // The first rotation from angles loads the vector types behind it, milliseconds of the first scene's build.
     static void WarmRotations() => _ = System.Numerics.Quaternion.CreateFromYawPitchRoll(0.1f, 0.2f, 0.3f);
