@@ -108,21 +108,25 @@ void main()
         var area = world.Service<ScreenState>().Area;
         var screen = new Engine.Rect(0, 0, area.Width, area.Height);
         toPack.Clear();
+        waiting.Clear();
         for (int i = 0; i < list.Length; i++)
         {
             ref readonly var it = ref list[i];
             var g = it.Graphic;
             if (!it.Visible || g is Label || g.IsDestroyed || !g.IsActiveAndEnabled) continue;
             if (it.ColorMultiplier.A <= 0.002f && !it.Pop) continue;
-            if (MainPicture(g) is { } sprite && !WaitsOutOfView(it, sprite, screen) && packing.Add(sprite)) toPack.Add(sprite);
+            if (MainPicture(g) is not { } sprite) continue;
+            if (!atlas.Holds(sprite) && it.DrawsNothingWithin(screen)) waiting.Add(g);
+            else if (packing.Add(sprite)) toPack.Add(sprite);
         }
         packing.Clear();
         atlas.Pack(toPack);
     }
 
-    // A new picture on a graphic nobody can see (scrolled out of its list, off the screen) is made when the graphic first
-    // shows: drawing it would change no pixel, and its painting would hold up the frame that opens a long list.
-    bool WaitsOutOfView(in DrawItem it, Sprite sprite, Engine.Rect screen) => !atlas.Holds(sprite) && it.DrawsNothingWithin(screen);
+    // Graphics whose new picture waits: nobody can see them (scrolled out of their list, off the screen), so the picture
+    // is made when the graphic first shows. Drawing them would change no pixel, and the painting would hold up the frame
+    // that opens a long list. Decided once a frame, here; the draw that follows leaves them out.
+    readonly HashSet<Graphic> waiting = new(ReferenceEqualityComparer.Instance);
 
     // The frame's pictures, each once, in drawing order.
     readonly List<Sprite> toPack = new();
@@ -158,7 +162,7 @@ void main()
             if (!it.Visible || g.IsDestroyed || !g.IsActiveAndEnabled) continue;
             var mult = it.ColorMultiplier;
             if (mult.A <= 0.002f && !it.Pop) continue;
-            if (g is not Label && MainPicture(g) is { } picture && WaitsOutOfView(it, picture, new Engine.Rect(0, 0, area.Width, area.Height))) continue;
+            if (waiting.Count > 0 && waiting.Contains(g)) continue;
             var mat = it.Pop ? g.PopMaterial : g.MaterialForRendering;
             if (mat == null) continue;
             if (it.HasClip)
