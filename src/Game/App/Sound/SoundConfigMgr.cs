@@ -17,7 +17,7 @@ public sealed class SoundConfigMgr : Singleton<SoundConfigMgr>
     public void Init()
     {
         GeneratedAudioClips.Install();
-        var rows = ConfigDataMgr.GetAudioConfigs();
+        var rows = ConfigDataMgr.GetAudioRows();
         if (rows == null || configs.Count > 0) return;
         foreach (var row in rows)
             if (row != null) configs.TryAdd(row.AudioName, row);

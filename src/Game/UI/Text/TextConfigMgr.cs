@@ -20,7 +20,7 @@ public sealed class TextConfigMgr : Singleton<TextConfigMgr>
     {
         playerLanguage = tempPlayerLanguage;
         var infos = new List<TextLocalizationInfo>();
-        foreach (var row in ConfigDataMgr.GetTextBindConfigs() ?? new())
+        foreach (var row in ConfigDataMgr.GetTextBindRows() ?? [])
         {
             if (row == null) continue;
             infos.Add(new TextLocalizationInfo
@@ -30,7 +30,7 @@ public sealed class TextConfigMgr : Singleton<TextConfigMgr>
         }
         TextLocalizaionMgr.Instance.Init();
         TextLocalizaionMgr.Instance.Load(infos);
-        foreach (var row in ConfigDataMgr.GetCensorshipConfigs() ?? new())
+        foreach (var row in ConfigDataMgr.GetCensorshipRows() ?? [])
         {
             var word = row?.CensoredText;
             if (string.IsNullOrEmpty(word)) continue;
