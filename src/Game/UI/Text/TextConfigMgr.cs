@@ -5,8 +5,10 @@ using UlvoSdk.Utils;
 namespace Quarrybell.UI;
 
 /// <summary>The game's texts in the player's language, the device's language, and the censored-word filter.</summary>
-public sealed class TextConfigMgr : Singleton<TextConfigMgr>
+public sealed class TextConfigMgr : Singleton<TextConfigMgr>, ISingletonFactory<TextConfigMgr>
 {
+    public static TextConfigMgr Create() => new();
+
     Func<LocalizationType>? playerLanguage;
     // First character of each censored word → the words that begin with it.
     readonly Dictionary<char, HashSet<string>> censored = new();
