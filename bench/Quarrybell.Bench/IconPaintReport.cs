@@ -4,9 +4,11 @@ using Engine.Models;
 namespace Quarrybell.Bench;
 
 /// <summary>The model icons' painter alone, headless: the named models' icons at the size the merge screens ask for.
-/// Each round paints every model once in turn; the first round runs the precompiled code a screen opened early meets,
-/// the later ones what the runtime compiled again. Then all of them at once on the thread pool, as a screen's opening
-/// frame paints them. The models are built before any timing; a digest of the pixels shows two builds paint alike.
+/// First all of them at once on the thread pool, as a screen's opening frame paints them, the first icons this process
+/// paints (what a screen opened before the lobby's warm-up painted any meets: code and buffers not used yet); then
+/// rounds that paint every model once in turn (the first round still on the precompiled code, the later ones on what
+/// the runtime compiled again); then all at once again. The models are built before any timing; a digest of the pixels
+/// shows two builds paint alike. Run it in several fresh processes: the cold figures are one each.
 /// <c>out/bench/Quarrybell.Bench icon-paint ROUNDS [--size N] NAME...</c></summary>
 static class IconPaintReport
 {
@@ -19,8 +21,17 @@ static class IconPaintReport
             else Console.WriteLine($"{name,-28} no such model");
         }
         foreach (var (_, look) in looks) ModelBuilder.Parts(look);
+        var cold = new double[looks.Count];
+        long coldBegan = Stopwatch.GetTimestamp();
+        Parallel.For(0, looks.Count, i =>
+        {
+            long began = Stopwatch.GetTimestamp();
+            ModelIcons.Render(looks[i].look, size);
+            cold[i] = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+        });
+        double coldAll = Stopwatch.GetElapsedTime(coldBegan).TotalMilliseconds;
         var times = looks.Select(_ => new List<double>()).ToArray();
-        var digests = new ulong[looks.Count];
+        var digests = new string[looks.Count];
         for (int r = 0; r < rounds; r++)
             for (int i = 0; i < looks.Count; i++)
             {
@@ -29,11 +40,11 @@ static class IconPaintReport
                 times[i].Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
                 digests[i] = Digest(img.Rgba);
             }
-        Console.WriteLine($"model                        triangles  clear   first ms  median ms  pixels ({size} px, {rounds} rounds)");
+        Console.WriteLine($"model                        triangles  clear    cold ms   first ms  median ms  pixels ({size} px, {rounds} rounds)");
         for (int i = 0; i < looks.Count; i++)
         {
             var (tris, clear) = Triangles(ModelBuilder.Parts(looks[i].look)[0]);
-            Console.WriteLine($"{looks[i].name,-28} {tris,9} {clear,6} {times[i][0],10:0.00} {Median(times[i].Skip(1)),10:0.00}  {digests[i]:x16}");
+            Console.WriteLine($"{looks[i].name,-28} {tris,9} {clear,6} {cold[i],10:0.00} {times[i][0],10:0.00} {Median(times[i].Skip(1)),10:0.00}  {digests[i]}");
         }
         var together = new List<double>();
         for (int r = 0; r < rounds; r++)
@@ -42,7 +53,7 @@ static class IconPaintReport
             Parallel.ForEach(looks, l => ModelIcons.Render(l.look, size));
             together.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
         }
-        Console.WriteLine($"all {looks.Count} at once: first {together[0]:0.00} ms, median {Median(together.Skip(1)):0.00} ms");
+        Console.WriteLine($"all {looks.Count} at once: cold {coldAll:0.00} ms, after the rounds {together[0]:0.00} ms, median {Median(together.Skip(1)):0.00} ms");
         Console.WriteLine($"load {File.ReadAllText("/proc/loadavg").Trim()}");
     }
 
@@ -65,11 +76,6 @@ static class IconPaintReport
         return (all, clear);
     }
 
-    // FNV-1a over the bytes: equal digests, equal pictures (to the odds of a 64-bit collision).
-    static ulong Digest(byte[] bytes)
-    {
-        ulong h = 14695981039346656037;
-        foreach (byte b in bytes) { h ^= b; h *= 1099511628211; }
-        return h;
-    }
+    // As the test's table of every model's icon writes them.
+    static string Digest(byte[] rgba) => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(rgba))[..16].ToLowerInvariant();
 }
