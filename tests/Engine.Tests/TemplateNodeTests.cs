@@ -33,6 +33,8 @@ public sealed class TemplateNodeTests : IDisposable
         public static void KeepPrice(Panel p, TemplateBuilder b) => b.Keep(out p.price);
     }
 
+    sealed class Card : PanelBase { }
+
     static void RegisterPanel(string name, Action<Panel, TemplateBuilder>? instead = null) => Templates.Register(name, b =>
     {
         var panel = b.Size(300, 200).Get<Panel>();
@@ -100,5 +102,16 @@ public sealed class TemplateNodeTests : IDisposable
 
         Assert.Null(Templates.GetPrototype("FaultyPanel"));
         Assert.Contains(log.Errors, e => e.Contains(message, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_base_class_field_is_asked_for_every_component_type_that_shares_the_base()
+    {
+        RegisterPanel("KeptPanel");
+        Assert.NotNull(Templates.Instantiate("KeptPanel"));
+        Templates.Register("BareCard", b => b.Size(10, 10).Get<Card>());
+
+        Assert.Null(Templates.GetPrototype("BareCard"));
+        Assert.Contains(log.Errors, e => e.Contains("Template 'BareCard': Card.frame was not set.", StringComparison.Ordinal));
     }
 }

@@ -3,8 +3,14 @@ using UlvoSdk.Utils;
 
 namespace UlvoSdk.Tests;
 
-public sealed class CountedService : Singleton<CountedService>
+public sealed class CountedService : Singleton<CountedService>, ISingletonFactory<CountedService>
 {
-    public static int Made;
+    public static CountedService Create()
+    {
+        ByFactory++;
+        return new();
+    }
+
+    public static int Made, ByFactory;
     public CountedService() { Made++; }
 }

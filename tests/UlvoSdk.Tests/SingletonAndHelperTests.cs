@@ -11,6 +11,7 @@ public class SingletonAndHelperTests : FrameworkTest
         var a = CountedService.Instance;
         Assert.Same(a, CountedService.Instance);
         Assert.Equal(1, CountedService.Made);
+        Assert.Equal(1, CountedService.ByFactory); // by its own factory, not the activator
     }
 
     [Fact]

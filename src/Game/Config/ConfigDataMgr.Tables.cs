@@ -100,4 +100,9 @@ public static partial class ConfigDataMgr
     public static List<CommonActivityItemConfig> GetCommonActivityItemConfigs() => GetConfigList<CommonActivityItemConfig>(CommonActivityItemConfigAddress);
     public static List<LevelConfig> GetLevelConfigs() => GetConfigList<LevelConfig>(LevelConfigAddress);
     public static List<LevelConfig> GetLevelConfigsB() => GetConfigList<LevelConfig>(LevelConfigBAddress);
+
+    // Shared rows, for the boot's readers that only copy what they need out of them.
+    public static IReadOnlyList<TextBindConfig> GetTextBindRows() => GetConfigRows<TextBindConfig>(TextBindConfigAddress);
+    public static IReadOnlyList<CensorshipConfig> GetCensorshipRows() => GetConfigRows<CensorshipConfig>(CensorshipConfigAddress);
+    public static IReadOnlyList<AudioConfig> GetAudioRows() => GetConfigRows<AudioConfig>(AudioConfigAddress);
 }

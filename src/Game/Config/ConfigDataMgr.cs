@@ -174,6 +174,16 @@ public static partial class ConfigDataMgr
         return new List<T>();
     }
 
+    /// <summary>The rows of a table as parsed, shared by every caller of this: for code that only reads them (one that
+    /// changes its rows takes <see cref="GetConfigList{T}"/>). Otherwise as that: no rows for a missing table, and a text
+    /// that is not valid JSON for T raises the parse error.</summary>
+    public static IReadOnlyList<T> GetConfigRows<T>(string address)
+    {
+        if (rawTexts.TryGetValue(address, out var text))
+            return string.IsNullOrEmpty(text) ? Array.Empty<T>() : Parsed<T>(address, text);
+        return GetConfigList<T>(address);
+    }
+
     // The text is parsed on its first read only; a text that does not parse is not kept, so each read raises again.
     static List<T> Parsed<T>(string address, string text)
         => (List<T>)Parsed(address, text, typeof(T), TableRowReaders.ListFromJson<T>);

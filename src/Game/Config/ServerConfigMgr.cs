@@ -7,8 +7,10 @@ namespace Quarrybell.Config;
 
 /// <summary>Configuration values that the game server hands out by key after login. The leaderboard seasons
 /// come this way instead of from a table.</summary>
-public sealed class ServerConfigMgr : Singleton<ServerConfigMgr>
+public sealed class ServerConfigMgr : Singleton<ServerConfigMgr>, ISingletonFactory<ServerConfigMgr>
 {
+    public static ServerConfigMgr Create() => new();
+
     public const string LeaderboardSeasonKey = "LeaderboardSeasonConfig";
 
     readonly HashSet<string> receivedKeys = new(StringComparer.Ordinal);

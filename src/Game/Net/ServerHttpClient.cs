@@ -10,8 +10,10 @@ namespace Quarrybell.Net;
 
 /// <summary>Posts one request object as JSON to the server's base address plus the call name, with the session
 /// and device headers, and reports on the main thread. Never retries; a 401 asks for a new session.</summary>
-public sealed class ServerHttpClient : Singleton<ServerHttpClient>
+public sealed class ServerHttpClient : Singleton<ServerHttpClient>, ISingletonFactory<ServerHttpClient>
 {
+    public static ServerHttpClient Create() => new();
+
     public const string AppName = "Quarrybell 3D";
     public const string AppVersion = "0.0.101";
     public const string BundleId = "com.cobble.trioset.runo";

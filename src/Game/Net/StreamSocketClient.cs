@@ -8,8 +8,10 @@ namespace Quarrybell.Net;
 
 /// <summary>The game's one websocket to the server: binary frames of a 16-byte header and a protocol-buffers body.
 /// The team chat opens it and installs the two handlers; every callback runs on the main thread.</summary>
-public sealed class StreamSocketClient : Singleton<StreamSocketClient>
+public sealed class StreamSocketClient : Singleton<StreamSocketClient>, ISingletonFactory<StreamSocketClient>
 {
+    public static StreamSocketClient Create() => new();
+
     public const uint ChatPushId = 10000;
     public const uint HeartbeatId = 10003;
     public const int NormalClosure = 1000;

@@ -52,6 +52,9 @@ public sealed class BuildSettings
     {
         var text = Engine.Resources.Locate(resourcePath) is { } path ? File.ReadAllText(path) : null;
         if (text == null) return null;
+        // The boot's first frame reads these: setting up the serializer for them costs milliseconds there, so the usual
+        // shape is read by hand, and any other text goes to the serializer, whose answer it is.
+        if (BuildSettingsReader.TryRead(text, out var read)) return read;
         try { return JsonSerializer.Deserialize<BuildSettings>(text, readOptions); }
         catch (JsonException) { return null; }
     }

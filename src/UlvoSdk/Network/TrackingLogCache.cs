@@ -6,8 +6,10 @@ using UlvoSdk.Utils;
 namespace UlvoSdk.Network;
 
 /// <summary>Tracking records per upload address, kept across runs in the key-value store; at most 100 per address.</summary>
-public sealed class TrackingLogCache : Singleton<TrackingLogCache>
+public sealed class TrackingLogCache : Singleton<TrackingLogCache>, ISingletonFactory<TrackingLogCache>
 {
+    public static TrackingLogCache Create() => new();
+
     public const string Key = "tracking.log.cache.key";
     public const int MaxRecords = 100;
     public const long FlushIntervalMs = 60000;

@@ -1,3 +1,4 @@
+using UlvoSdk.Utils;
 using Engine;
 using UlvoSdk.Addressable;
 
@@ -6,8 +7,10 @@ namespace UlvoSdk.Sound;
 /// <summary>Plays one-shot effects from a pool of sound items and named sounds from one item each, limits how often a
 /// sound repeats, and frees idle items when the pool has grown large. Items come from the object pool by the
 /// template's address; clips load by plain sound name (the two paths are only stored).</summary>
-public sealed class SoundEffectPlayer : SoundPlayerBase<SoundEffectPlayer, SoundBaseItem>
+public sealed class SoundEffectPlayer : SoundPlayerBase<SoundEffectPlayer, SoundBaseItem>, ISingletonFactory<SoundEffectPlayer>
 {
+    public static SoundEffectPlayer Create() => new();
+
     public const string SoundRootName = "_SoundRoot";
 
     internal string TemplatePath => templatePath;

@@ -8,8 +8,10 @@ namespace UlvoSdk.Sound;
 
 /// <summary>The kit's sound package, by the same rules as the game's effect player but loading at once from the
 /// built-in resources (the template path and the assets root path are used here).</summary>
-public sealed class SoundMgr : SoundPlayerBase<SoundMgr, SoundItem>
+public sealed class SoundMgr : SoundPlayerBase<SoundMgr, SoundItem>, ISingletonFactory<SoundMgr>
 {
+    public static SoundMgr Create() => new();
+
     public SoundItem? CreateItem() => GameObjectHelper.SpawnUnderParent(templatePath, soundRoot)?.GetComponent<SoundItem>();
 
     public void ForgetItem(SoundItem item) => pool.Remove(item);

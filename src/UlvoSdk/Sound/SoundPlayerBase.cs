@@ -7,7 +7,7 @@ namespace UlvoSdk.Sound;
 /// <summary>What both effect players keep and do alike: the pool, the named items, the repeat times, the guards,
 /// stopping by name, pausing and releasing everything.</summary>
 public abstract class SoundPlayerBase<TSelf, TItem> : Singleton<TSelf>
-    where TSelf : class, new()
+    where TSelf : class, ISingletonFactory<TSelf>
     where TItem : SoundBaseItem
 {
     protected Transform? soundRoot;

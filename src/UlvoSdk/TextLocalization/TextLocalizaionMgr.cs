@@ -3,8 +3,10 @@ using UlvoSdk.Utils;
 namespace UlvoSdk.Localization;
 
 /// <summary>The game's texts in memory: the text of a key in a language, formatted with arguments.</summary>
-public sealed class TextLocalizaionMgr : Singleton<TextLocalizaionMgr>
+public sealed class TextLocalizaionMgr : Singleton<TextLocalizaionMgr>, ISingletonFactory<TextLocalizaionMgr>
 {
+    public static TextLocalizaionMgr Create() => new();
+
     readonly Dictionary<string, TextLocalizationInfo> texts = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> escapes = new(StringComparer.Ordinal);
     bool initialised;

@@ -6,8 +6,10 @@ using UlvoSdk.Utils;
 namespace UlvoSdk.Localization;
 
 /// <summary>Text styles by key. Nothing in the game adds one, so lookups answer none.</summary>
-public sealed class TextStyleMgr : Singleton<TextStyleMgr>
+public sealed class TextStyleMgr : Singleton<TextStyleMgr>, ISingletonFactory<TextStyleMgr>
 {
+    public static TextStyleMgr Create() => new();
+
     readonly Dictionary<string, TextStyleInfo> styles = new(StringComparer.Ordinal);
     bool initialised;
 

@@ -7,8 +7,10 @@ using UlvoSdk.Utils;
 namespace UlvoSdkUnity;
 
 /// <summary>A second event registry outside the module list, reached as a plain singleton.</summary>
-public sealed class GameEventManager : Singleton<GameEventManager>
+public sealed class GameEventManager : Singleton<GameEventManager>, ISingletonFactory<GameEventManager>
 {
+    public static GameEventManager Create() => new();
+
     readonly EventManager inner = new();
 
     public int EventCount => inner.EventCount;

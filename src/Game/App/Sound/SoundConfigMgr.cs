@@ -7,8 +7,10 @@ namespace Quarrybell.App;
 
 /// <summary>The game's way to sound: a sound is named by its <see cref="AudioName"/>, must have a row in the sound
 /// table, and plays the clip of the same name through the effect player or the music player.</summary>
-public sealed class SoundConfigMgr : Singleton<SoundConfigMgr>
+public sealed class SoundConfigMgr : Singleton<SoundConfigMgr>, ISingletonFactory<SoundConfigMgr>
 {
+    public static SoundConfigMgr Create() => new();
+
     const string MissingConfig = "error SoundConfigManger in GetSoundConfig";
 
     readonly Dictionary<AudioName, AudioConfig> configs = new();
@@ -17,7 +19,7 @@ public sealed class SoundConfigMgr : Singleton<SoundConfigMgr>
     public void Init()
     {
         GeneratedAudioClips.Install();
-        var rows = ConfigDataMgr.GetAudioConfigs();
+        var rows = ConfigDataMgr.GetAudioRows();
         if (rows == null || configs.Count > 0) return;
         foreach (var row in rows)
             if (row != null) configs.TryAdd(row.AudioName, row);

@@ -66,7 +66,7 @@ public class ClimbTowerCtrl : FeatureCtrlBase, ILevelFlowHooks
         EnableSession = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.ClimbTower_EnableSession);
         ActivityTotalTime = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.ClimbTower_ActivityTotalTime);
         CoolDownTime = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.ClimbTower_CoolDownTime);
-        ConfigList = ConfigDataMgr.GetClimbTowerConfigs().Select(r => new ClimbTowerMilestone { Level = r.PlatformLevel, Rewards = ParseRewards(r.Reward) }).ToList();
+        ConfigList = ConfigDataMgr.GetClimbTowerRows().Select(r => new ClimbTowerMilestone { Level = r.PlatformLevel, Rewards = ParseRewards(r.Reward) }).ToList();
         RefreshEnableLevel();
         ScheduleError = CoolDownTime <= 0 ? "cycle length " + CoolDownTime + " is not positive"
             : ActivityTotalTime <= 0 ? "session length " + ActivityTotalTime + " is not positive"

@@ -11,5 +11,8 @@ public static class ClimbTowerTables
     {
         public static string ClimbTowerConfigAddress => climbTowerConfigAddress;
         public static List<ClimbTowerConfig> GetClimbTowerConfigs() => ConfigDataMgr.GetConfigList<ClimbTowerConfig>(climbTowerConfigAddress);
+
+        // Shared rows, for the controller, which copies their values out.
+        public static IReadOnlyList<ClimbTowerConfig> GetClimbTowerRows() => ConfigDataMgr.GetConfigRows<ClimbTowerConfig>(climbTowerConfigAddress);
     }
 }

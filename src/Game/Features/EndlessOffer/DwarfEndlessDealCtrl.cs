@@ -35,8 +35,8 @@ public class DwarfEndlessDealCtrl : TokenEndlessOfferCtrl
 
     protected override void LoadSteps()
     {
-        steps = BuildSteps(ConfigDataMgr.GetDwarfEndlessDeals(), r => (r.TierID, r.RewardID, r.SeastarCount, r.IAPTier), true);
-        BuildLoops(ConfigDataMgr.GetDwarfEndlessDealBoxConfigs(), b => (b.BoxID, b.BoxRewardID, b.BoxSeastarCount));
+        steps = BuildSteps(ConfigDataMgr.GetDwarfEndlessDealRows(), r => (r.TierID, r.RewardID, r.SeastarCount, r.IAPTier), true);
+        BuildLoops(ConfigDataMgr.GetDwarfEndlessDealBoxRows(), b => (b.BoxID, b.BoxRewardID, b.BoxSeastarCount));
     }
 
     protected override string? CheckConfig() =>

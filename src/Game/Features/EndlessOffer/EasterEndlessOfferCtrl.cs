@@ -28,8 +28,8 @@ public class EasterEndlessOfferCtrl : TokenEndlessOfferCtrl
 
     protected override void LoadSteps()
     {
-        steps = BuildSteps(ConfigDataMgr.GetGoldenEggOfferConfigs(), r => (r.TierID, r.RewardID, r.EggCount, r.IAPTier), false);
-        BuildLoops(ConfigDataMgr.GetGoldenEggOfferBoxConfigs(), b => (b.BoxID, b.BoxRewardID, b.BoxEggCount));
+        steps = BuildSteps(ConfigDataMgr.GetGoldenEggOfferRows(), r => (r.TierID, r.RewardID, r.EggCount, r.IAPTier), false);
+        BuildLoops(ConfigDataMgr.GetGoldenEggOfferBoxRows(), b => (b.BoxID, b.BoxRewardID, b.BoxEggCount));
     }
 
     public override bool IgnoresEasterWindow() => true;

@@ -102,12 +102,12 @@ public class EndlessOfferCtrl : FeatureCtrlBase, ILevelFlowHooks
         return null;
     }
 
-    protected virtual void LoadSteps() => steps = BuildSteps(ConfigDataMgr.GetEndlessOfferConfigs(), r => (r.TierID, r.RewardID, 0, r.IAPTier), false);
+    protected virtual void LoadSteps() => steps = BuildSteps(ConfigDataMgr.GetEndlessOfferRows(), r => (r.TierID, r.RewardID, 0, r.IAPTier), false);
 
-    protected static EndlessOfferRewardData[] BuildSteps<T>(List<T>? rows, Func<T, (int Tier, string? Reward, int Tokens, int Iap)> read, bool emptyAllowed)
+    protected static EndlessOfferRewardData[] BuildSteps<T>(IReadOnlyList<T>? rows, Func<T, (int Tier, string? Reward, int Tokens, int Iap)> read, bool emptyAllowed)
     {
         var list = new List<EndlessOfferRewardData>();
-        foreach (var row in rows ?? new List<T>())
+        foreach (var row in rows ?? [])
         {
             var (tier, reward, tokens, iap) = read(row);
             var step = new EndlessOfferRewardData

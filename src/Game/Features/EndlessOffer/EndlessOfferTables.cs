@@ -23,5 +23,12 @@ public static class EndlessOfferTables
         public static List<GoldenEggOfferBoxConfig> GetGoldenEggOfferBoxConfigs() => ConfigDataMgr.GetConfigList<GoldenEggOfferBoxConfig>(goldenEggOfferBoxConfigAddress);
         public static List<DwarfEndlessDeal> GetDwarfEndlessDeals() => ConfigDataMgr.GetConfigList<DwarfEndlessDeal>(dwarfEndlessDealAddress);
         public static List<DwarfEndlessDealBoxConfig> GetDwarfEndlessDealBoxConfigs() => ConfigDataMgr.GetConfigList<DwarfEndlessDealBoxConfig>(dwarfEndlessDealBoxConfigAddress);
+
+        // Shared rows, for the chains, which copy their values out.
+        public static IReadOnlyList<EndlessOfferConfig> GetEndlessOfferRows() => ConfigDataMgr.GetConfigRows<EndlessOfferConfig>(endlessOfferConfigAddress);
+        public static IReadOnlyList<GoldenEggOfferConfig> GetGoldenEggOfferRows() => ConfigDataMgr.GetConfigRows<GoldenEggOfferConfig>(goldenEggOfferConfigAddress);
+        public static IReadOnlyList<GoldenEggOfferBoxConfig> GetGoldenEggOfferBoxRows() => ConfigDataMgr.GetConfigRows<GoldenEggOfferBoxConfig>(goldenEggOfferBoxConfigAddress);
+        public static IReadOnlyList<DwarfEndlessDeal> GetDwarfEndlessDealRows() => ConfigDataMgr.GetConfigRows<DwarfEndlessDeal>(dwarfEndlessDealAddress);
+        public static IReadOnlyList<DwarfEndlessDealBoxConfig> GetDwarfEndlessDealBoxRows() => ConfigDataMgr.GetConfigRows<DwarfEndlessDealBoxConfig>(dwarfEndlessDealBoxConfigAddress);
     }
 }

@@ -25,7 +25,7 @@ public abstract class TokenEndlessOfferCtrl : EndlessOfferCtrl
     public int TotalTokens => Tokens.totalEggCount;
     public int LoopCount => boxLoops.Count;
 
-    protected void BuildLoops<T>(List<T>? rows, Func<T, (int Id, string? Reward, int Count)> read)
+    protected void BuildLoops<T>(IReadOnlyList<T>? rows, Func<T, (int Id, string? Reward, int Count)> read)
     {
         // Three boxes a loop; a short last loop is kept for the check to refuse.
         var all = new List<EndlessOfferBox>();

@@ -97,7 +97,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
 
         fossilsById.Clear();
         fossilsByType.Clear();
-        foreach (var row in ConfigDataMgr.GetFossilConfigs())
+        foreach (var row in ConfigDataMgr.GetFossilRows())
         {
             var f = new FossilData(row);
             fossilsById[f.ID] = f;
@@ -106,7 +106,7 @@ public partial class FossilFrenzyCtrl : FeatureCtrlBase, IEventObserver, Level.I
         }
         mapsById.Clear();
         MaxMapID = 0;
-        foreach (var row in ConfigDataMgr.GetFossilMapConfigs())
+        foreach (var row in ConfigDataMgr.GetFossilMapRows())
         {
             var m = new FossilMapData(row);
             mapsById[m.ID] = m;

@@ -14,5 +14,9 @@ public static class FossilFrenzyTables
         public static string FossilMapConfigAddress => fossilMapConfigAddress;
         public static List<FossilConfig> GetFossilConfigs() => ConfigDataMgr.GetConfigList<FossilConfig>(fossilConfigAddress);
         public static List<FossilMapConfig> GetFossilMapConfigs() => ConfigDataMgr.GetConfigList<FossilMapConfig>(fossilMapConfigAddress);
+
+        // Shared rows, for the controller, which copies their values out.
+        public static IReadOnlyList<FossilConfig> GetFossilRows() => ConfigDataMgr.GetConfigRows<FossilConfig>(fossilConfigAddress);
+        public static IReadOnlyList<FossilMapConfig> GetFossilMapRows() => ConfigDataMgr.GetConfigRows<FossilMapConfig>(fossilMapConfigAddress);
     }
 }

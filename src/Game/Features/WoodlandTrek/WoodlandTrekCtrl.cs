@@ -63,7 +63,7 @@ public partial class WoodlandTrekCtrl : FeatureCtrlBase, ILevelFlowHooks
         Duration = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.WoodlandTrek_Duration);
         LoopDays = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.WoodlandTrek_Loop_Days);
         CardCoins = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.WoodlandTrek_Card);
-        points = ConfigDataMgr.GetWoodlandTrekConfigs()
+        points = ConfigDataMgr.GetWoodlandTrekRows()
             .Select(r => new WoodlandTrekPointData { PointId = r.PointID, Rewards = ItemUtils.ParseRewardItems(r.RewardID), PrizePoint = r.PrizePoint })
             .ToList();
         // Longer cycles than this overflow the 32-bit seconds the cycle is counted in.

@@ -11,5 +11,8 @@ public static class WoodlandTrekTables
     {
         public static string WoodlandTrekConfigAddress => woodlandTrekConfigAddress;
         public static List<WoodlandTrekConfig> GetWoodlandTrekConfigs() => ConfigDataMgr.GetConfigList<WoodlandTrekConfig>(woodlandTrekConfigAddress);
+
+        // Shared rows, for the controller, which copies their values out.
+        public static IReadOnlyList<WoodlandTrekConfig> GetWoodlandTrekRows() => ConfigDataMgr.GetConfigRows<WoodlandTrekConfig>(woodlandTrekConfigAddress);
     }
 }

@@ -5,8 +5,10 @@ using UlvoSdk.Utils;
 namespace Quarrybell.UI;
 
 /// <summary>The game's texts in the player's language, the device's language, and the censored-word filter.</summary>
-public sealed class TextConfigMgr : Singleton<TextConfigMgr>
+public sealed class TextConfigMgr : Singleton<TextConfigMgr>, ISingletonFactory<TextConfigMgr>
 {
+    public static TextConfigMgr Create() => new();
+
     Func<LocalizationType>? playerLanguage;
     // First character of each censored word → the words that begin with it.
     readonly Dictionary<char, HashSet<string>> censored = new();
@@ -20,7 +22,7 @@ public sealed class TextConfigMgr : Singleton<TextConfigMgr>
     {
         playerLanguage = tempPlayerLanguage;
         var infos = new List<TextLocalizationInfo>();
-        foreach (var row in ConfigDataMgr.GetTextBindConfigs() ?? new())
+        foreach (var row in ConfigDataMgr.GetTextBindRows() ?? [])
         {
             if (row == null) continue;
             infos.Add(new TextLocalizationInfo
@@ -30,7 +32,7 @@ public sealed class TextConfigMgr : Singleton<TextConfigMgr>
         }
         TextLocalizaionMgr.Instance.Init();
         TextLocalizaionMgr.Instance.Load(infos);
-        foreach (var row in ConfigDataMgr.GetCensorshipConfigs() ?? new())
+        foreach (var row in ConfigDataMgr.GetCensorshipRows() ?? [])
         {
             var word = row?.CensoredText;
             if (string.IsNullOrEmpty(word)) continue;

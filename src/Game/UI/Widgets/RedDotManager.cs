@@ -3,8 +3,10 @@ using Engine;
 namespace Quarrybell.UI;
 
 /// <summary>The badge tree of the lobby's entrances: controllers set leaf counts by name, entrances listen through one callback per node.</summary>
-public sealed class RedDotManager : UlvoSdk.Utils.Singleton<RedDotManager>
+public sealed class RedDotManager : UlvoSdk.Utils.Singleton<RedDotManager>, UlvoSdk.Utils.ISingletonFactory<RedDotManager>
 {
+    public static RedDotManager Create() => new();
+
     readonly Dictionary<string, RedDotNode> nodes = new();
 
     public RedDotManager()

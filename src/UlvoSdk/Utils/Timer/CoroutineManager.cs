@@ -4,8 +4,10 @@ namespace UlvoSdk.Utils.Timer;
 
 /// <summary>Caches wait objects by exact duration or by predicate; a wait holds only its parameter,
 /// so one object serves any number of tasks. The caches only grow.</summary>
-public sealed class CoroutineManager : Singleton<CoroutineManager>
+public sealed class CoroutineManager : Singleton<CoroutineManager>, ISingletonFactory<CoroutineManager>
 {
+    public static CoroutineManager Create() => new();
+
     public static readonly WaitForFixedUpdate WAIT_FOR_FIXED_UPDATE = new();
     public static readonly WaitForEndOfFrame WAIT_FOR_END_OF_FRAME = new();
     public static readonly Engine.WaitForSeconds WAIT_SECONDS_1 = new(1f);
