@@ -71,6 +71,15 @@ if (args.Length > 1 && args[0] == "screen-open-all")
     Quarrybell.Bench.LevelStartOpenReport.Sweep(args[1], args.Length > 2 && int.TryParse(args[2], out int runs) ? runs : 1, stops, Option("--views")?.Split(','));
     return;
 }
+// "icon-paint ROUNDS [--size N] NAME..." paints the named models' icons headless, each in turn and all at once.
+if (args.Length > 2 && args[0] == "icon-paint")
+{
+    int at = Array.IndexOf(args, "--size");
+    int size = at > 0 && at + 1 < args.Length ? int.Parse(args[at + 1]) : 128;
+    var names = args[2..].Where((_, i) => at < 0 || (i + 2 != at && i + 2 != at + 1)).ToList();
+    Quarrybell.Bench.IconPaintReport.Run(int.Parse(args[1]), size, names);
+    return;
+}
 // "render-ratio DESKTOP RAW" runs the level screen and the raw raylib program in turns and reports their frame rates.
 if (args.Length > 2 && args[0] == "render-ratio") { Quarrybell.Bench.RenderRatioReport.Run(args[1], args[2]); return; }
 // "server-load" drives the local game server on 127.0.0.1 with 1, 10 and 100 clients (ranking page, chat send).

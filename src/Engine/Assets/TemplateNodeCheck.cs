@@ -50,22 +50,11 @@ internal static class TemplateNodeCheck
     {
         // The engine's own components and bases mark nothing; of the rest only fields that can hold nodes are asked.
         var list = new List<FieldInfo>();
-        for (var t = type; t != null && t.Assembly != EngineAssembly; t = t.BaseType) list.AddRange(declared.GetOrAdd(t, findDeclared));
+        for (var t = type; t != null && t.Assembly != EngineAssembly; t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                // The mark first: a field's type is read (and loaded, on a screen's first build) only for marked fields.
+                if (f.IsDefined(typeof(TemplateNodeAttribute), false) && CanHoldNodes(f.FieldType)) list.Add(f);
         return list.Count == 0 ? [] : list.ToArray();
-    }
-
-    // Each class's own marked fields, asked once: the bases many components share (a screen's, a lobby button's) were
-    // read and asked again, mark by mark, for every component type first met in a build.
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> declared = new();
-    static readonly Func<Type, FieldInfo[]> findDeclared = DeclaredMarkedFields;
-
-    static FieldInfo[] DeclaredMarkedFields(Type t)
-    {
-        List<FieldInfo>? list = null;
-        foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            // The mark first: a field's type is read (and loaded, on a screen's first build) only for marked fields.
-            if (f.IsDefined(typeof(TemplateNodeAttribute), false) && CanHoldNodes(f.FieldType)) (list ??= new()).Add(f);
-        return list?.ToArray() ?? [];
     }
 
     static readonly Assembly EngineAssembly = typeof(Component).Assembly;

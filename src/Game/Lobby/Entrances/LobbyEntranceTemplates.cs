@@ -29,7 +29,14 @@ public static class LobbyEntranceTemplates
         where T : FeatureEntrance, new()
     {
         var e = column.Node(name);
-        var v = entrance = e.Size(Width, Height).Add<T>().Get<T>();
+        entrance = e.Size(Width, Height).Add<T>().Get<T>();
+        Dress(e, entrance, icon, face, extra);
+    }
+
+    // The look, the same for every entrance type, outside the generic method: in it, the lambdas' closure was a type of
+    // its own for each entrance type, made and looked up in the lobby's first build.
+    static void Dress(TemplateBuilder e, FeatureEntrance v, string icon, Color face, Action<TemplateBuilder>? extra)
+    {
         e.Active(false).Add<Animator>(a => a.Controller = new AnimatorController { Name = "LobbyEntrance" }
             .AddState("Idle", 0.01f)
             .AddState("Pop", 0.35f, false, clip => clip.ScaleTrack("Button", (0f, new Vector3(0.3f)), (0.25f, new Vector3(1.12f)), (0.35f, Vector3.One))))

@@ -29,7 +29,14 @@ public static class LobbyEventEntranceTemplates
         // The whole button takes taps; the glow and the model sit on the same round face as the column's other buttons.
         e.Size(LobbyEntranceTemplates.Width, LobbyEntranceTemplates.Height).Position(0, -75).Img("circle_glow_yellow", new Color(c.R, c.G, c.B, 0f), raycast: true)
             .Add<Button>().Add<T>().Named().Active(false);
-        var v = entrance = e.Get<T>();
+        entrance = e.Get<T>();
+        Dress(e, entrance, model, c, more);
+    }
+
+    // The look, the same for every entrance type, outside the generic method: in it, the lambdas' closure was a type of
+    // its own for each entrance type, made and looked up in the lobby's first build.
+    static void Dress(TemplateBuilder e, FeatureEntrance v, string model, Color c, Action<TemplateBuilder>? more)
+    {
         e.Child("Glow", g => g.Size(LobbyEntranceTemplates.Face, LobbyEntranceTemplates.Face).Position(0, LobbyEntranceTemplates.FaceY)
             .Img("circle_glow_yellow", new Color(c.R, c.G, c.B, 0.45f)));
         e.Child("Icon", i => i.Size(96, 96).Position(0, LobbyEntranceTemplates.FaceY).Img(IconPrefix + model));

@@ -49,10 +49,12 @@ public static class UIRootBuilder
         var tips = Stretched("TipsUI", root);
         Stretched("FlyItems", tips.Transform).GameObject.AddComponent<FlyItemManager>();
         BuildBanners(tips.Transform);
-        BuildNetLoading(tips.Transform);
+        var netLoading = BuildNetLoading(tips.Transform);
         ViewTemplates.ViewTemplateRegistry.RegisterAll();
-        var tip = Engine.Assets.Templates.Instantiate(ViewTemplates.RewardTemplates.RewardTip, tips.Transform);
-        if (tip != null) tip.Name = ViewTemplates.RewardTemplates.RewardTip;
+        // The reward tip, a few milliseconds of the first scene, is built when it is first asked for, in its place
+        // after the net-wait overlay and for the screen the root is made for now.
+        int screenWidth = Screen.Width, screenHeight = Screen.Height;
+        GameRewardsTip.BuildOnFirstUse(() => BuildRewardTip(tips.Transform, netLoading.Transform, screenWidth, screenHeight));
 
         var manager = go.AddComponent<UIManager>();
         manager.Setup(canvas, root, layers, mask, tips.Transform, camera);
@@ -67,8 +69,21 @@ public static class UIRootBuilder
         return rt;
     }
 
+    static GameRewardsTip? BuildRewardTip(Transform tips, Transform before, int screenWidth, int screenHeight)
+    {
+        // A root taken down before its first tip has no place for one.
+        if (tips.IsDestroyed || before.IsDestroyed || before.Parent != tips) return null;
+        var go = Engine.Assets.Templates.Instantiate(ViewTemplates.RewardTemplates.RewardTip, tips);
+        if (go == null) return null;
+        go.Name = ViewTemplates.RewardTemplates.RewardTip;
+        go.Transform.SetSiblingIndex(before.GetSiblingIndex() + 1);
+        var tip = go.GetComponent<GameRewardsTip>();
+        tip?.KeepInside(screenWidth, screenHeight);
+        return tip;
+    }
+
     /// <summary>The net-wait overlay: a dim layer that takes the taps and a turning ring, hidden until a request waits.</summary>
-    static void BuildNetLoading(Transform parent)
+    static GameObject BuildNetLoading(Transform parent)
     {
         var overlay = Stretched("NetLoadingPrefab", parent).GameObject;
         var dim = overlay.AddComponent<Image>();
@@ -83,6 +98,7 @@ public static class UIRootBuilder
         view.uiObj = overlay;
         view.circleObj = ring;
         overlay.SetActive(false);
+        return overlay;
     }
 
     internal static void BuildBanners(Transform? parent)

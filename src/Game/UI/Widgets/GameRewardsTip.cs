@@ -49,7 +49,26 @@ public sealed partial class GameRewardsTip : Behaviour
     float duration;
     Action? touchAction;
 
-    public static GameRewardsTip? Instance { get; private set; }
+    static GameRewardsTip? instance;
+    static Func<GameRewardsTip?>? firstUse;
+
+    /// <summary>The tip of the newest UI root, built at the first ask (most starts show none for a while).</summary>
+    public static GameRewardsTip? Instance
+    {
+        get
+        {
+            if (firstUse is { } build)
+            {
+                firstUse = null;
+                build();
+            }
+            return instance;
+        }
+    }
+
+    /// <summary>Has the next <see cref="Instance"/> build the tip with <paramref name="build"/>, which the newest UI root
+    /// hands over in place of a tip of its own.</summary>
+    public static void BuildOnFirstUse(Func<GameRewardsTip?> build) => firstUse = build;
 
     public bool Showing => showing;
     public float RightBound => rightBound;
@@ -58,17 +77,13 @@ public sealed partial class GameRewardsTip : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        instance = this;
         touchAction = () => SetVisible(false, false);
         if (MathF.Abs(baseWidth) < 0.00001f)
         {
             baseWidth = parentLayer.SizeDelta.X;
             baseHeight = parentLayer.SizeDelta.Y;
-            float x = 750f;
-            float aspect = Screen.Width / (float)Math.Max(1, Screen.Height);
-            if (aspect > 0.5622189f) x = aspect * 750f / 0.5622189f;
-            rightBound = x / 2f;
-            leftBound = -x / 2f;
+            KeepInside(Screen.Width, Screen.Height);
         }
         shownTime = 0f;
         SetVisible(false, false);
@@ -77,8 +92,18 @@ public sealed partial class GameRewardsTip : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance == this) instance = null;
         RemoveTouchClose();
+    }
+
+    /// <summary>Keeps the box inside a screen of that size; a tip built late takes the size its UI root was made for.</summary>
+    internal void KeepInside(int screenWidth, int screenHeight)
+    {
+        float x = 750f;
+        float aspect = screenWidth / (float)Math.Max(1, screenHeight);
+        if (aspect > 0.5622189f) x = aspect * 750f / 0.5622189f;
+        rightBound = x / 2f;
+        leftBound = -x / 2f;
     }
 
     public void ShowRewards(Vector3 target, List<PropItemData> rewards, string? title, float threshold, bool vertical, bool autoClose, float duration)
