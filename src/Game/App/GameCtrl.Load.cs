@@ -86,7 +86,8 @@ public partial class GameCtrl
         }
         FlyItemManager.Instance?.Init(LoadPooled, AddressableAssetManager.RecycleGameObject);
         LobbyPageNavigator.Instance.Init(UI);
-        while (!LobbyPageNavigator.Instance.AreAllPagesLoaded() && !LobbyPagesSettled()) yield return null;
+        // The other kept pages are made after the hand-over.
+        while (!LobbyPageNavigator.Instance.IsMainPageOpen && !MainPageSettled()) yield return null;
 
         GameObject? scene2D;
         while ((scene2D = UI?.GetSonMember(UIViewId.LevelScene2D, "LevelScene2D")) == null)
@@ -146,12 +147,8 @@ public partial class GameCtrl
         progress?.Invoke(cur, max);
     }
 
-    static readonly HashSet<UIViewId> reportedMissingPages = new();
-
-    /// <summary>Every kept lobby page is open, or has no screen to open: a page without one is logged once and
-    /// not waited for, so a missing screen never holds the start-up.</summary>
-    /// <summary>The screens the rest of the start-up opens, in the order it opens them: without one of them it would
-    /// wait for good.</summary>
+    /// <summary>The screens the rest of the start-up opens, with the lobby's pages made just after the hand-over: without
+    /// one of them it would wait for good.</summary>
     public static readonly UIViewId[] StartupScreens =
     {
         UIViewId.Leaderboard_Main, UIViewId.Lobby, UIViewId.Teams_Main, UIViewId.EliteTournament_Main, UIViewId.Lobby_Navigator, UIViewId.LevelScene2D,
@@ -172,17 +169,15 @@ public partial class GameCtrl
 
     static string LoadNote(string table) => ConfigDataMgr.FailedTables.Contains(table) ? " (it did not load)" : "";
 
-    bool LobbyPagesSettled()
+    /// <summary>The lobby page is open, or has no screen to open: a page without one is logged once and not waited for,
+    /// so a missing screen never holds the start-up.</summary>
+    bool MainPageSettled()
     {
         var ui = UI;
         if (ui == null) return false;
-        foreach (var page in LobbyPageNavigator.Instance.Pages)
-        {
-            if (page == UIViewId.IAP_CoinShop || ui.GetView(page) != null) continue;
-            if (Engine.Assets.Templates.IsRegistered(page.ToString())) return false;
-            if (reportedMissingPages.Add(page)) LogUtil.Error("lobby page has no screen: " + page);
-        }
-        return true;
+        var pages = LobbyPageNavigator.Instance;
+        var main = pages.GetPageId(pages.MainIndex);
+        return ui.GetView(main) != null || !pages.HasScreen(main);
     }
 
     static void LoadPooled(string assetName, Action<GameObject?> done) =>

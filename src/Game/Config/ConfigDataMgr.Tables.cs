@@ -101,8 +101,9 @@ public static partial class ConfigDataMgr
     public static List<LevelConfig> GetLevelConfigs() => GetConfigList<LevelConfig>(LevelConfigAddress);
     public static List<LevelConfig> GetLevelConfigsB() => GetConfigList<LevelConfig>(LevelConfigBAddress);
 
-    // Shared rows, for the boot's readers that only copy what they need out of them.
+    // Shared rows, for the boot's readers that only read them.
     public static IReadOnlyList<TextBindConfig> GetTextBindRows() => GetConfigRows<TextBindConfig>(TextBindConfigAddress);
     public static IReadOnlyList<CensorshipConfig> GetCensorshipRows() => GetConfigRows<CensorshipConfig>(CensorshipConfigAddress);
     public static IReadOnlyList<AudioConfig> GetAudioRows() => GetConfigRows<AudioConfig>(AudioConfigAddress);
+    public static IReadOnlyList<TreasureEventSessionConfig> GetTreasureEventSessionRows() => GetConfigRows<TreasureEventSessionConfig>(TreasureEventSessionConfigAddress);
 }

@@ -125,7 +125,7 @@ public partial class LobbyNavigator : UIViewBase
     public void MoveTo(int index, Action? startFunc, Action? endFunc)
     {
         var pages = LobbyPageNavigator.Instance;
-        if (pages.IsMoving || index < 0 || index >= mButtons.Length) return;
+        if (pages.IsMoving || index < 0 || index >= mButtons.Length || !pages.CanMoveTo(index)) return;
         LobbyNavigatorButton? old = null;
         foreach (var b in mButtons) if (b.IsOn && b.Index != index) old = b;
         if (old != null)

@@ -7,7 +7,9 @@ using Quarrybell.Kits.Purchases;
 
 namespace Quarrybell.Lobby;
 
-/// <summary>Owns the lobby's row of pages: opens and caches them, slides between them and tells the game.</summary>
+/// <summary>Owns the lobby's row of pages: opens and caches them, slides between them and tells the game. The lobby page
+/// opens with the start-up; the other kept pages are made after the hand-over, in the lobby's spare frames, or on the
+/// frame a move to one needs it.</summary>
 public sealed class LobbyPageNavigator
 {
     public const float SlideSeconds = 0.15f;
@@ -23,6 +25,10 @@ public sealed class LobbyPageNavigator
     bool allPagesLoaded;
     LobbyNavigator? navigator;
     readonly Dictionary<UIViewId, LobbyPageBase?> pageCache = new();
+    // Kept pages not made yet, and the one a move waits for.
+    readonly List<UIViewId> later = new();
+    UIViewId awaited = UIViewId.None;
+    readonly HashSet<UIViewId> reportedMissing = new();
     readonly List<UIViewId> pages = new();
     int previousIndex = -1;
     int currentIndex;
@@ -39,7 +45,7 @@ public sealed class LobbyPageNavigator
     public LobbyNavigator? Navigator => navigator;
     public IReadOnlyList<UIViewId> Pages => pages;
 
-    /// <summary>Adds the five pages; the four cached ones open at once, on the lobby's UI manager.</summary>
+    /// <summary>Adds the five pages; of the four cached ones the lobby page opens at once, on the lobby's UI manager.</summary>
     public void Init(UIManager? manager)
     {
         ui = manager;
@@ -58,8 +64,41 @@ public sealed class LobbyPageNavigator
         pages.Add(id);
         if (!isCache) return;
         pageCache[id] = null;
-        ui?.Show(id);
+        if (isMain) ui?.Show(id);
+        else
+        {
+            later.Add(id);
+            ui?.KeepPlace(id);
+        }
     }
+
+    /// <summary>Whether the lobby page has opened (the start-up waits for it, not for the pages made later).</summary>
+    public bool IsMainPageOpen => pages.Count > 0 && pageCache.GetValueOrDefault(pages[MainIndex]) != null;
+
+    /// <summary>Queues the kept pages not made yet as items of spare-frame work, one page an item, in the row's order.</summary>
+    public void BuildPagesInSpareTime(IdleWork idle)
+    {
+        foreach (var id in later) idle.Add(() => { if (instance == this) Build(id); });
+    }
+
+    // Made at once, so that a move that needs a page slides on the frame it was asked for, as to a page made before.
+    void Build(UIViewId id)
+    {
+        if (!later.Contains(id) || ui is not { IsDestroyed: false } manager || !HasScreen(id)) return;
+        manager.ShowNow(id);
+    }
+
+    /// <summary>Whether a page has a screen to open: a page without one is logged once, and neither waited for nor made.</summary>
+    public bool HasScreen(UIViewId page)
+    {
+        if (Engine.Assets.Templates.IsRegistered(page.ToString())) return true;
+        if (reportedMissing.Add(page)) UlvoSdk.Utils.LogUtil.Error("lobby page has no screen: " + page);
+        return false;
+    }
+
+    /// <summary>Whether a move to the page at the index can be made: not to a kept page that has no screen.</summary>
+    public bool CanMoveTo(int index) =>
+        index >= 0 && index < pages.Count && !(later.Contains(pages[index]) && !HasScreen(pages[index]));
 
     public void SetNavigator(LobbyNavigator nav)
     {
@@ -67,6 +106,7 @@ public sealed class LobbyPageNavigator
         navigatorParent = nav.Transform.Parent;
     }
 
+    /// <summary>Whether every kept page has been made.</summary>
     public bool AreAllPagesLoaded()
     {
         if (allPagesLoaded || pageCache.Count == 0) return allPagesLoaded;
@@ -79,20 +119,44 @@ public sealed class LobbyPageNavigator
     public void OnPageOpened(UIViewBase view)
     {
         var id = view.ViewID;
-        if (!allPagesLoaded && pageCache.ContainsKey(id))
-        {
-            var page = view as LobbyPageBase;
-            pageCache[id] = page;
-            if (pages.IndexOf(id) == MainIndex) currentPage = view;
-            else page?.Pause();
-            if (AreAllPagesLoaded()) ui?.Show(UIViewId.Lobby_Navigator);
-            return;
-        }
         int index = pages.IndexOf(id);
         if (index < 0) return;
-        if (pageCache.ContainsKey(id)) pageCache[id] = view as LobbyPageBase;
+        if (pageCache.TryGetValue(id, out var cached) && cached == null)
+        {
+            // A kept page's first opening.
+            var page = view as LobbyPageBase;
+            pageCache[id] = page;
+            later.Remove(id);
+            if (index == MainIndex)
+            {
+                currentPage = view;
+                ui?.Show(UIViewId.Lobby_Navigator);
+                return;
+            }
+            PlaceAmongPages(view, index);
+            if (id != awaited)
+            {
+                page?.Pause();
+                return;
+            }
+            awaited = UIViewId.None;
+        }
+        else if (cached != null) pageCache[id] = view as LobbyPageBase;
         else if (view is not IShopPage { IsInLobby: true }) return;
         Slide(index, view);
+    }
+
+    // A page made after the start-up takes the place it had when all were made in it: right above the kept pages before
+    // it in the row that share its layer, else first, under what was opened there since.
+    void PlaceAmongPages(UIViewBase view, int index)
+    {
+        var parent = view.Transform.Parent;
+        if (parent == null) return;
+        int at = 0;
+        for (int i = 0; i < index; i++)
+            if (pageCache.GetValueOrDefault(pages[i]) is { } before && before.Transform.Parent == parent)
+                at = Math.Max(at, before.Transform.GetSiblingIndex() + 1);
+        view.Transform.SetSiblingIndex(at);
     }
 
     void Slide(int index, UIViewBase view)
@@ -135,7 +199,7 @@ public sealed class LobbyPageNavigator
 
     public void MoveTo(int targetIndex, Action? startFunc, Action? end)
     {
-        if (IsMoving || targetIndex < 0 || targetIndex >= pages.Count) return;
+        if (IsMoving || !CanMoveTo(targetIndex)) return;
         if (targetIndex == currentIndex)
         {
             startFunc?.Invoke();
@@ -149,12 +213,19 @@ public sealed class LobbyPageNavigator
         currentIndex = targetIndex;
         startFunc?.Invoke();
         var id = pages[targetIndex];
-        if (pageCache.TryGetValue(id, out var page) && page != null)
+        if (!pageCache.TryGetValue(id, out var page))
+            ui?.Show(id, new ShopDialogOpenParam { isInLobby = true, closeAction = item => OnShopPageClosed(item != null) });
+        else if (page != null)
         {
             page.Resume();
             OnPageOpened(page);
         }
-        else ui?.Show(id, new ShopDialogOpenParam { isInLobby = true, closeAction = item => OnShopPageClosed(item != null) });
+        else
+        {
+            // Not made yet: made now, and it slides in as it opens (one being opened elsewhere slides in when it arrives).
+            awaited = id;
+            Build(id);
+        }
     }
 
     /// <summary>Closing the shop page slides back to the lobby; after a purchase the lobby refreshes once there.</summary>

@@ -18,6 +18,8 @@ public static class ScreenWarmup
     public static void Queue(World world, IEnumerable<UIViewId> mainRoad)
     {
         var idle = world.Service<IdleWork>();
+        // The lobby's own hidden pages come first and are no part of the budget: the lobby is not whole without them.
+        LobbyPageNavigator.Instance.BuildPagesInSpareTime(idle);
         var budget = world.Service<LobbyWarmupBudget>();
         void Add(Action item) => idle.Add(() => { if (budget.Take()) item(); });
         foreach (var id in mainRoad) Warm(Add, id);

@@ -100,6 +100,10 @@ public static partial class AddressableAssetManager
     /// <summary>As above; <paramref name="failed"/> is told when there is nothing to instantiate at that address, so a
     /// caller that waits for the instance can stop waiting.</summary>
     public static void InstantiateFromPool(string address, Action<GameObject>? callBack, InstantiationParameters parameters, Action? failed)
+        => InstantiateFromPool(address, callBack, parameters, failed, isSync: false);
+
+    /// <summary>As above; with <paramref name="isSync"/> a new instance is made, and the callback has run, when this returns.</summary>
+    public static void InstantiateFromPool(string address, Action<GameObject>? callBack, InstantiationParameters parameters, Action? failed, bool isSync)
     {
         var go = TakeFromPool(address);
         if (go is { IsDestroyed: false })
@@ -107,12 +111,12 @@ public static partial class AddressableAssetManager
             callBack?.Invoke(go);
             return;
         }
-        InstantiateNew(address, callBack, parameters, failed);
+        InstantiateNew(address, callBack, parameters, failed, isSync);
     }
 
     // Apart, so the pooled path above makes no closure.
-    static void InstantiateNew(string address, Action<GameObject>? callBack, InstantiationParameters parameters, Action? failed) =>
-        AddressableLoader.InstantiateAsync(address, inst => OnInstantiated(address, inst, callBack, failed), parameters);
+    static void InstantiateNew(string address, Action<GameObject>? callBack, InstantiationParameters parameters, Action? failed, bool isSync) =>
+        AddressableLoader.InstantiateAsync(address, inst => OnInstantiated(address, inst, callBack, failed), parameters, isSync);
 
     public static void GetGameObjectByKey(string keyName, Action<GameObject>? callback) =>
         GetGameObjectByKey(keyName, callback, AddressableLoader.DefaultInstantParam);

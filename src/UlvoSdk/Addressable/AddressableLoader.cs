@@ -32,9 +32,14 @@ public static class AddressableLoader
 
     /// <summary>Copies the template at the address; the callback gets no object when that failed.</summary>
     public static void InstantiateAsync(string key, Action<GameObject?>? callBack, InstantiationParameters parameters)
+        => InstantiateAsync(key, callBack, parameters, isSync: false);
+
+    /// <summary>As above; with <paramref name="isSync"/> the copy is made and the callback has run when this returns.</summary>
+    public static void InstantiateAsync(string key, Action<GameObject?>? callBack, InstantiationParameters parameters, bool isSync)
     {
         var h = AssetLoader.InstantiateAsync(key, parameters);
         h.Completed += done => callBack?.Invoke(done.Result);
+        if (isSync) h.WaitForCompletion();
     }
 
     public static bool ReleaseInstance(GameObject? go) => AssetLoader.ReleaseInstance(go);

@@ -22,56 +22,6 @@ public static class SaveDocument
         // Settings not used yet have no type information until the serializer's first use fills it in.
         if (!options.IsReadOnly) options.MakeReadOnly(populateMissingResolver: true);
         if (string.IsNullOrWhiteSpace(text)) return null;
-        return ReadStraight(text, type, options, out var read) ? read : ReadByTree(text, type, options);
-    }
-
-    // A document of its kind is checked by a pass over its members and read from the text itself; one that is not, or
-    // that leaves any doubt (a member named twice, say), goes through the tree, which tells why, as it always did.
-    static bool ReadStraight(string text, Type type, JsonSerializerOptions options, out object? doc)
-    {
-        doc = null;
-        try
-        {
-            if (!MembersFit(text, MemberNames(type, options), KeyMembers(type),
-                    options.PropertyNameCaseInsensitive ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal))
-                return false;
-            doc = JsonSerializer.Deserialize(text, type, options);
-        }
-        // Whatever went wrong, the tree's reading says it in its own words.
-        catch (Exception) { return false; }
-        return doc != null && (doc is not ICheckedSaveDocument check || check.FindImpossibleValue() == null);
-    }
-
-    // True for an object whose members are each named once, all of the kind's members (when it has a fixed set), and
-    // include its key members.
-    static bool MembersFit(string text, HashSet<string>? names, IReadOnlyList<string>? keys, StringComparison comparison)
-    {
-        var r = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(text));
-        if (!r.Read() || r.TokenType != JsonTokenType.StartObject) return false;
-        var seen = new List<string>();
-        while (r.Read() && r.TokenType == JsonTokenType.PropertyName)
-        {
-            var name = r.GetString()!;
-            if (seen.Contains(name) || names != null && !names.Contains(name)) return false;
-            seen.Add(name);
-            if (!r.Read()) return false;
-            r.Skip();
-        }
-        if (r.TokenType != JsonTokenType.EndObject || r.Read()) return false;
-        if (keys == null) return true;
-        foreach (var key in keys)
-        {
-            bool found = false;
-            foreach (var name in seen) found |= string.Equals(name, key, comparison);
-            if (!found) return false;
-        }
-        return true;
-    }
-
-    /// <summary>As <see cref="Read(string?, Type, JsonSerializerOptions?)"/> reads a text that is not empty, by way of
-    /// its JSON tree: how every document was read before the straight reading.</summary>
-    internal static object? ReadByTree(string text, Type type, JsonSerializerOptions options)
-    {
         JsonNode? root;
         try { root = JsonNode.Parse(text); }
         catch (JsonException e) { throw new InvalidDataException("its text is not JSON (" + e.Message + ")"); }

@@ -1,8 +1,12 @@
 using System.Collections;
 using Quarrybell.Config;
 using Quarrybell.Features.ClimbTower;
+using Quarrybell.Features.CloverTreasure;
 using Quarrybell.Features.EndlessOffer;
 using Quarrybell.Features.FossilFrenzy;
+using Quarrybell.Features.HalloweenMerge;
+using Quarrybell.Features.Merge;
+using Quarrybell.Features.StarRush;
 using Quarrybell.Features.WoodlandTrek;
 
 namespace Game.Tests.Config;
@@ -24,6 +28,16 @@ public partial class ConfigLoaderTests
         { "climb tower", ConfigDataMgr.GetClimbTowerRows, ConfigDataMgr.GetClimbTowerConfigs },
         { "fossils", ConfigDataMgr.GetFossilRows, ConfigDataMgr.GetFossilConfigs },
         { "fossil maps", ConfigDataMgr.GetFossilMapRows, ConfigDataMgr.GetFossilMapConfigs },
+        { "merge bags", ConfigDataMgr.GetMergeBagRows, ConfigDataMgr.GetMergeBagConfigs },
+        { "merge items", ConfigDataMgr.GetMergeItemRows, ConfigDataMgr.GetMergeItemConfigs },
+        { "merge fountain", ConfigDataMgr.GetMergeFountainRows, ConfigDataMgr.GetMergeFountainConfigs },
+        { "merge shop", ConfigDataMgr.GetMergeShopRows, ConfigDataMgr.GetMergeShopConfigs },
+        { "halloween merge items", ConfigDataMgr.GetHalloweenMergeItemRows, ConfigDataMgr.GetHalloweenMergeItemConfigs },
+        { "halloween merge layout", ConfigDataMgr.GetHalloweenMergeLayoutRows, ConfigDataMgr.GetHalloweenMergeLayoutConfigs },
+        { "star rush", ConfigDataMgr.GetStarRushRows, ConfigDataMgr.GetStarRushConfigs },
+        { "star rush bots", ConfigDataMgr.GetStarRushBotRows, ConfigDataMgr.GetStarRushBotConfigs },
+        { "clover treasure", ConfigDataMgr.GetTreasureEventRows, ConfigDataMgr.GetTreasureEventConfigs },
+        { "clover treasure seasons", ConfigDataMgr.GetTreasureEventSessionRows, ConfigDataMgr.GetTreasureEventSessionConfigs },
     };
 
     [Theory]

@@ -14,6 +14,9 @@ public sealed class LobbyViewTests : LobbyTestBase
         Assert.Equal(UIViewId.Lobby, pages.GetCurrentPageId());
         Assert.NotNull(Ui.GetView(UIViewId.Lobby_Navigator));
         Assert.True(Lobby.GameObject.ActiveSelf);
+        // The hidden pages are made in the lobby's spare frames.
+        pages.BuildPagesInSpareTime(Host.World.Service<Engine.IdleWork>());
+        Host.RunIdleWork();
         Assert.False(Ui.GetView(UIViewId.Teams_Main)!.GameObject.ActiveSelf);
         Assert.False(Node(Lobby, "Frame").ActiveSelf);
         EnterFromLoading();

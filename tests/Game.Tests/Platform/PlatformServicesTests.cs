@@ -3,6 +3,8 @@ using Quarrybell.DevTools;
 using Quarrybell.Platform;
 using Quarrybell.Player;
 using Game.Tests.Player;
+using Game.Tests.Config;
+using Engine;
 
 namespace Game.Tests.Platform;
 
@@ -102,6 +104,18 @@ public class PlatformServicesTests : PlayerTestBase
         Assert.Equal(Enumerable.Range(sent - kept.Count, kept.Count), kept);
         var written = File.ReadAllLines(Path.Combine(Dir, AnalyticsRecorder.FileName)).Count(l => l.Contains("\"probe\""));
         Assert.Equal(sent, written);
+    }
+
+    [Theory]
+    [InlineData("[analytics] loading ")]
+    [InlineData("[analytics] probe n=3, name=Ann, none=, at=1.5", "n", 3, "name", "Ann", "none", null, "at", 1.5)]
+    public void An_event_is_logged_with_its_parameters_in_their_order(string expected, params object?[] pairs)
+    {
+        using var log = new LogCapture();
+        var parameters = new Dictionary<string, object>();
+        for (int i = 0; i < pairs.Length; i += 2) parameters[(string)pairs[i]!] = pairs[i + 1]!;
+        AnalyticsTracker.LogEvent(expected.Split(' ')[1], parameters);
+        Assert.Contains(log.Lines, l => l.Type == LogType.Log && l.Message == expected);
     }
 
     [Fact]

@@ -116,13 +116,14 @@ public class StartupScenarioTests
         });
         var targets = RecordTargets(run);
         Assert.True(run.RunToHandOver(), "stuck in " + run.Launch.Phase);
+        // The lobby's hidden pages are made in the spare frames after the hand-over.
+        run.Host.RunIdleWork();
         foreach (var id in GameCtrl.StartupScreens)
         {
             Assert.NotNull(run.Ui.GetView(id));
             Assert.Equal(itemsPerFrame > 0, readyBeforeOpening[id]);
         }
         // No other copy is made of a screen opened once.
-        run.Host.RunIdleWork();
         Assert.DoesNotContain(GameCtrl.StartupScreens, id => Engine.Assets.Templates.HasCopyReady(id.ToString()));
         // The start-up itself went as without the spare frames: the same targets, bar texts and events; a main load
         // that waited for the screens did so while the bar was behind.

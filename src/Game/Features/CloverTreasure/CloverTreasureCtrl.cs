@@ -75,7 +75,7 @@ public class CloverTreasureCtrl : FeatureCtrlBase
         loopSeasons.Clear();
         specialSeasons.Clear();
         seasons.Clear();
-        foreach (var s in ConfigDataMgr.GetTreasureEventSessionConfigs())
+        foreach (var s in ConfigDataMgr.GetTreasureEventSessionRows())
         {
             (s.IsLoop >= 1 ? loopSeasons : specialSeasons).Add(s);
             seasons[s.Season] = s;
@@ -85,7 +85,7 @@ public class CloverTreasureCtrl : FeatureCtrlBase
         Engine.StableSort.InPlace(specialSeasons, BySeasonStart);
         rewardRows.Clear();
         rewards.Clear();
-        foreach (var r in ConfigDataMgr.GetTreasureEventConfigs())
+        foreach (var r in ConfigDataMgr.GetTreasureEventRows())
         {
             if (!rewardRows.TryGetValue(r.Season, out var rows)) rewardRows[r.Season] = rows = new();
             rows.Add(r);

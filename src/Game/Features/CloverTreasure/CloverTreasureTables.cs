@@ -11,5 +11,8 @@ public static class CloverTreasureTables
     {
         public static string TreasureEventConfigAddress => treasureEventConfigAddress;
         public static List<TreasureEventConfig> GetTreasureEventConfigs() => ConfigDataMgr.GetConfigList<TreasureEventConfig>(treasureEventConfigAddress);
+
+        // Shared rows, for the controller, which only reads them.
+        public static IReadOnlyList<TreasureEventConfig> GetTreasureEventRows() => ConfigDataMgr.GetConfigRows<TreasureEventConfig>(treasureEventConfigAddress);
     }
 }

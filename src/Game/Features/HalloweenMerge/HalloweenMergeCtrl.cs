@@ -83,11 +83,11 @@ public partial class HalloweenMergeCtrl : FeatureCtrlBase, ILevelFlowHooks, IOff
         purchaseLimit = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.HalloweenMerge_PurchaseAvailable);
         PassLevelAddCount = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.HalloweenMerge_Pumpkin);
         layout.Clear();
-        layout.AddRange(ConfigDataMgr.GetHalloweenMergeLayoutConfigs() ?? new List<HalloweenMergeLayoutConfig>());
+        layout.AddRange(ConfigDataMgr.GetHalloweenMergeLayoutRows() ?? []);
         normalChain.Clear();
         coinChain.Clear();
         items.Clear();
-        foreach (var row in ConfigDataMgr.GetHalloweenMergeItemConfigs() ?? new List<HalloweenMergeItemConfig>())
+        foreach (var row in ConfigDataMgr.GetHalloweenMergeItemRows() ?? [])
         {
             if (items.ContainsKey(row.ItemID))
             {

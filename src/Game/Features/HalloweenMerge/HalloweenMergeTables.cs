@@ -14,5 +14,9 @@ public static class HalloweenMergeTables
         public static string HalloweenMergeLayoutConfigAddress => halloweenMergeLayoutConfigAddress;
         public static List<HalloweenMergeItemConfig> GetHalloweenMergeItemConfigs() => ConfigDataMgr.GetConfigList<HalloweenMergeItemConfig>(halloweenMergeItemConfigAddress);
         public static List<HalloweenMergeLayoutConfig> GetHalloweenMergeLayoutConfigs() => ConfigDataMgr.GetConfigList<HalloweenMergeLayoutConfig>(halloweenMergeLayoutConfigAddress);
+
+        // Shared rows, for the controller, which only reads them.
+        public static IReadOnlyList<HalloweenMergeItemConfig> GetHalloweenMergeItemRows() => ConfigDataMgr.GetConfigRows<HalloweenMergeItemConfig>(halloweenMergeItemConfigAddress);
+        public static IReadOnlyList<HalloweenMergeLayoutConfig> GetHalloweenMergeLayoutRows() => ConfigDataMgr.GetConfigRows<HalloweenMergeLayoutConfig>(halloweenMergeLayoutConfigAddress);
     }
 }

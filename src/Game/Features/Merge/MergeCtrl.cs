@@ -87,10 +87,10 @@ public partial class MergeCtrl : FeatureCtrlBase, ILevelFlowHooks, IOfferDeliver
         CoolDownLength = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.Merge_CoolDownTime) - ActivityLength;
 
         bagConfigs.Clear();
-        foreach (var row in ConfigDataMgr.GetMergeBagConfigs() ?? new()) bagConfigs[row.ID] = row;
+        foreach (var row in ConfigDataMgr.GetMergeBagRows() ?? []) bagConfigs[row.ID] = row;
         itemConfigs.Clear();
         types.Clear();
-        foreach (var row in ConfigDataMgr.GetMergeItemConfigs() ?? new())
+        foreach (var row in ConfigDataMgr.GetMergeItemRows() ?? [])
         {
             int type = TypeOfItemId(row.ItemID);
             if (!itemConfigs.TryGetValue(type, out var list))
@@ -102,8 +102,8 @@ public partial class MergeCtrl : FeatureCtrlBase, ILevelFlowHooks, IOfferDeliver
         }
         topLevelRewards.Clear();
         foreach (var (type, list) in itemConfigs) topLevelRewards[type] = list[^1].SetReward ?? "";
-        fountainTiers = ConfigDataMgr.GetMergeFountainConfigs()?.ToList() ?? new();
-        shopSlots = ConfigDataMgr.GetMergeShopConfigs()?.ToList() ?? new();
+        fountainTiers = ConfigDataMgr.GetMergeFountainRows()?.ToList() ?? new();
+        shopSlots = ConfigDataMgr.GetMergeShopRows()?.ToList() ?? new();
         bookRewards = Player.ItemUtils.ParseItems(FeatureConfigStore.GetValueByKey<string>(FeatureConfigKey.Merge_Book_Reward));
         MergeOfferPurchaseLimit1 = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.MergeOffer1_Available);
         MergeOfferPurchaseLimit2 = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.MergeOffer2_Available);

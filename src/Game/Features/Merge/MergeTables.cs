@@ -20,5 +20,11 @@ public static class MergeTables
         public static List<MergeItemConfig> GetMergeItemConfigs() => ConfigDataMgr.GetConfigList<MergeItemConfig>(mergeItemConfigAddress);
         public static List<MergeFountainConfig> GetMergeFountainConfigs() => ConfigDataMgr.GetConfigList<MergeFountainConfig>(mergeFountainConfigAddress);
         public static List<MergeShopConfig> GetMergeShopConfigs() => ConfigDataMgr.GetConfigList<MergeShopConfig>(mergeShopConfigAddress);
+
+        // Shared rows, for the controller, which only reads them.
+        public static IReadOnlyList<MergeBagConfig> GetMergeBagRows() => ConfigDataMgr.GetConfigRows<MergeBagConfig>(mergeBagConfigAddress);
+        public static IReadOnlyList<MergeItemConfig> GetMergeItemRows() => ConfigDataMgr.GetConfigRows<MergeItemConfig>(mergeItemConfigAddress);
+        public static IReadOnlyList<MergeFountainConfig> GetMergeFountainRows() => ConfigDataMgr.GetConfigRows<MergeFountainConfig>(mergeFountainConfigAddress);
+        public static IReadOnlyList<MergeShopConfig> GetMergeShopRows() => ConfigDataMgr.GetConfigRows<MergeShopConfig>(mergeShopConfigAddress);
     }
 }

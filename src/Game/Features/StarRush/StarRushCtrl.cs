@@ -80,7 +80,7 @@ public partial class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
         WindowLength = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.StarRush_ParticipateTotalTime);
         if (Period <= 0) LogUtil.Warning("star rush stays off: its period is " + Period + " s");
         rewardRows.Clear();
-        foreach (var row in ConfigDataMgr.GetStarRushConfigs())
+        foreach (var row in ConfigDataMgr.GetStarRushRows())
         {
             if (!rewardRows.TryGetValue(row.SeasonID, out var list)) rewardRows[row.SeasonID] = list = new();
             list.Add(new StarRushSeasonResult(row));
@@ -89,7 +89,7 @@ public partial class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
         botsByType[EmStarRushBotType.Fixed] = new();
         botsByType[EmStarRushBotType.Dynamic] = new();
         botsById.Clear();
-        foreach (var row in ConfigDataMgr.GetStarRushBotConfigs())
+        foreach (var row in ConfigDataMgr.GetStarRushBotRows())
         {
             botsById[row.BotID] = row;
             if (botsByType.TryGetValue((EmStarRushBotType)row.BotType, out var list)) list.Add(row);

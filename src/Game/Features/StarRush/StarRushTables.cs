@@ -14,5 +14,9 @@ public static class StarRushTables
         public static string StarRushBotConfigAddress => starRushBotConfigAddress;
         public static List<StarRushConfig> GetStarRushConfigs() => ConfigDataMgr.GetConfigList<StarRushConfig>(starRushConfigAddress);
         public static List<StarRushBotConfig> GetStarRushBotConfigs() => ConfigDataMgr.GetConfigList<StarRushBotConfig>(starRushBotConfigAddress);
+
+        // Shared rows, for the controller, which only reads them.
+        public static IReadOnlyList<StarRushConfig> GetStarRushRows() => ConfigDataMgr.GetConfigRows<StarRushConfig>(starRushConfigAddress);
+        public static IReadOnlyList<StarRushBotConfig> GetStarRushBotRows() => ConfigDataMgr.GetConfigRows<StarRushBotConfig>(starRushBotConfigAddress);
     }
 }

@@ -23,7 +23,21 @@ public static class AnalyticsTracker
         events.Add((name, parameters));
         try { Logged?.Invoke(name, parameters); }
         catch (Exception e) { Engine.Debug.LogException(e); }
-        Engine.Debug.Log("[analytics] " + name + " " + string.Join(", ", parameters.Select(p => p.Key + "=" + p.Value)));
+        Engine.Debug.Log(DebugLine(name, parameters));
+    }
+
+    // A plain loop: the boot's one frame sends the first event of a run, and a query's enumerators ran cold there.
+    static string DebugLine(string name, Dictionary<string, object> parameters)
+    {
+        var line = new System.Text.StringBuilder("[analytics] ").Append(name).Append(' ');
+        bool first = true;
+        foreach (var (key, value) in parameters)
+        {
+            if (!first) line.Append(", ");
+            line.Append(key).Append('=').Append(value);
+            first = false;
+        }
+        return line.ToString();
     }
 
     public static void Track(string name, Dictionary<string, object>? parameters = null) => LogEvent(name, parameters);

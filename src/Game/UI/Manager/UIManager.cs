@@ -45,6 +45,7 @@ public sealed class UIManager : Behaviour
     readonly Dictionary<UIViewId, bool> viewStates = new();
     readonly List<UIViewId> maskedViews = new();
     readonly Dictionary<UIViewId, UIViewInfo> viewInfos = new();
+    readonly HashSet<UIViewId> keptPlaces = new();
 
     public Camera? UICamera => ui_camera;
     public Dictionary<UIViewId, Dictionary<string, GameObject>> SonMembers => sonMembers ??= new();
@@ -167,6 +168,23 @@ public sealed class UIManager : Behaviour
         LoadView(info, AssetAddressTable.GetAddress(assetName), param);
     }
 
+    /// <summary>Opens a view before this returns: made now (a copy of its template made ahead is only woken), and nothing
+    /// else is closed for it. For a view wanted on this very frame, or made in a frame's spare time.</summary>
+    public void ShowNow(UIViewId id, object? param = null)
+    {
+        if (viewStates.ContainsKey(id)) return;
+        var info = GetViewInfo(id);
+        if (info == null) { LogUtil.Error("no view configuration for " + id); return; }
+        LoadView(info, info.Address, param, now: true);
+    }
+
+    /// <summary>Counts a view that is made later among the open ones from now on, so that the limit of open views
+    /// answers as it would with the view made already.</summary>
+    public void KeepPlace(UIViewId id)
+    {
+        if (!viewStates.ContainsKey(id)) keptPlaces.Add(id);
+    }
+
     void CloseFirstConfirmation()
     {
         var view = ConfirmUI.GameObject.GetComponentInChildren<UIViewBase>(includeInactive: true);
@@ -175,13 +193,14 @@ public sealed class UIManager : Behaviour
         view.Close();
     }
 
-    void LoadView(UIViewInfo info, string address, object? param)
+    void LoadView(UIViewInfo info, string address, object? param, bool now = false)
     {
         var id = info.ViewID;
         viewStates[id] = false;
+        keptPlaces.Remove(id);
         var layer = LayerOf(info);
         AddressableAssetManager.InstantiateFromPool(address, go => OnViewLoaded(info, go, param, layer),
-            AddressableLoader.GetFarAwayParams(layer));
+            AddressableLoader.GetFarAwayParams(layer), failed: null, isSync: now);
     }
 
     Transform LayerOf(UIViewInfo info) => layers[Math.Clamp(info.ViewType, 0, layers.Length - 1)];
@@ -241,7 +260,7 @@ public sealed class UIManager : Behaviour
 
     public T? GetViewAs<T>(UIViewId id) where T : UIViewBase => GetView(id) as T;
 
-    public bool IsBelowOpenViewLimit() => viewStates.Count < OpenViewLimit;
+    public bool IsBelowOpenViewLimit() => viewStates.Count + keptPlaces.Count < OpenViewLimit;
 
     public int GetMaskedViewCount() => maskedViews.Count;
 
