@@ -32,6 +32,7 @@ static class IconPaintReport
         double coldAll = Stopwatch.GetElapsedTime(coldBegan).TotalMilliseconds;
         var times = looks.Select(_ => new List<double>()).ToArray();
         var digests = new string[looks.Count];
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         for (int r = 0; r < rounds; r++)
             for (int i = 0; i < looks.Count; i++)
             {
@@ -40,12 +41,16 @@ static class IconPaintReport
                 times[i].Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
                 digests[i] = Digest(img.Rgba);
             }
-        Console.WriteLine($"model                        triangles  clear    cold ms   first ms  median ms  pixels ({size} px, {rounds} rounds)");
+        // The processor time of the rounds, every thread's (a band's wait for the others spins a little too): the work, less
+        // disturbed by the machine's other loads than the wall time.
+        double cpuEach = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Math.Max(1, rounds * looks.Count);
+        Console.WriteLine($"model                        triangles  clear    cold ms   first ms  median ms    best ms  pixels ({size} px, {rounds} rounds)");
         for (int i = 0; i < looks.Count; i++)
         {
             var (tris, clear) = Triangles(ModelBuilder.Parts(looks[i].look)[0]);
-            Console.WriteLine($"{looks[i].name,-28} {tris,9} {clear,6} {cold[i],10:0.00} {times[i][0],10:0.00} {Median(times[i].Skip(1)),10:0.00}  {digests[i]}");
+            Console.WriteLine($"{looks[i].name,-28} {tris,9} {clear,6} {cold[i],10:0.00} {times[i][0],10:0.00} {Median(times[i].Skip(1)),10:0.00} {times[i].Min(),10:0.00}  {digests[i]}");
         }
+        Console.WriteLine($"processor time of the rounds: {cpuEach:0.00} ms an icon");
         var together = new List<double>();
         for (int r = 0; r < rounds; r++)
         {

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Engine.Rendering;
 
 namespace Engine.Models;
@@ -45,28 +47,31 @@ public static class ModelIcons
     {
         int big = size * 2;
         var canvas = Raster(part, rotation, big);
-        var hi = canvas.Color;
-        var img = new IconImage(size, size);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float r = 0, g = 0, b = 0, a = 0;
-                for (int k = 0; k < 4; k++)
+        try
+        {
+            var hi = canvas.Color;
+            var img = new IconImage(size, size);
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
                 {
-                    int sx = x * 2 + (k & 1), sy = y * 2 + (k >> 1);
-                    int i = (sy * big + sx) * 4;
-                    float pa = hi[i + 3];
-                    r += hi[i] * pa; g += hi[i + 1] * pa; b += hi[i + 2] * pa; a += pa;
+                    float r = 0, g = 0, b = 0, a = 0;
+                    for (int k = 0; k < 4; k++)
+                    {
+                        int sx = x * 2 + (k & 1), sy = y * 2 + (k >> 1);
+                        int i = (sy * big + sx) * 4;
+                        float pa = hi[i + 3];
+                        r += hi[i] * pa; g += hi[i + 1] * pa; b += hi[i + 2] * pa; a += pa;
+                    }
+                    int o = (y * size + x) * 4;
+                    if (a <= 1e-6f) continue;
+                    img.Rgba[o] = To8(r / a);
+                    img.Rgba[o + 1] = To8(g / a);
+                    img.Rgba[o + 2] = To8(b / a);
+                    img.Rgba[o + 3] = To8(a / 4);
                 }
-                int o = (y * size + x) * 4;
-                if (a <= 1e-6f) continue;
-                img.Rgba[o] = To8(r / a);
-                img.Rgba[o + 1] = To8(g / a);
-                img.Rgba[o + 2] = To8(b / a);
-                img.Rgba[o + 3] = To8(a / 4);
-            }
-        canvas.Return();
-        return img;
+            return img;
+        }
+        finally { canvas.Return(); }
     }
 
     /// <summary>The icon of a model built from its description.</summary>
@@ -142,18 +147,26 @@ public static class ModelIcons
             for (int t = 0; t + 2 < tris.Length; t += 3) faces.Add(new Face(tris[t], tris[t + 1], tris[t + 2], col, surface));
         }
         var canvas = Canvas.Rent(size, screen, worldN, toLight, toEye);
-        if (!ShadeOnce)
+        try
         {
-            foreach (var f in opaque) canvas.Triangle(f, clear: false, 0, size, spans: false);
-            foreach (var f in clear) canvas.Triangle(f, clear: true, 0, size, spans: false);
+            if (!ShadeOnce)
+            {
+                foreach (var f in opaque) canvas.Triangle(f, clear: false);
+                foreach (var f in clear) canvas.Triangle(f, clear: true);
+                return canvas;
+            }
+            // Opaque parts first, then see-through ones blended over them. A pixel's colour depends on its own row only, so
+            // bands of rows are painted on several threads at once (a first drawing waits for the picture).
+            int bands = size >= BandsFrom ? Bands : 1;
+            if (bands == 1) canvas.Paint(opaque, clear, 0, size);
+            else Parallel.For(0, bands, k => canvas.Paint(opaque, clear, k * size / bands, (k + 1) * size / bands));
             return canvas;
         }
-        // Opaque parts first, then see-through ones blended over them. A pixel's colour depends on its own row only, so
-        // bands of rows are painted on several threads at once (a first drawing waits for the picture).
-        int bands = size >= BandsFrom ? Bands : 1;
-        if (bands == 1) canvas.Paint(opaque, clear, 0, size);
-        else Parallel.For(0, bands, k => canvas.Paint(opaque, clear, k * size / bands, (k + 1) * size / bands));
-        return canvas;
+        catch
+        {
+            canvas.Return();
+            throw;
+        }
     }
 
     /// <summary>Off only to check that shading each pixel once, in bands, looking only along each row's stretch of a face,
@@ -166,27 +179,38 @@ public static class ModelIcons
 
     /// <summary>The picture being drawn: colours (linear RGBA floats, rows from the top), depths, and for the opaque faces
     /// the nearest one of each pixel with where in it the pixel lies.</summary>
-    sealed class Canvas
+    sealed unsafe class Canvas
     {
-        public readonly float[] Color;
-        readonly float[] depth;
-        readonly int[] nearest;
-        readonly Vector2[] weights;
+        // Outside the collected heap: a picture's buffers are megabytes, and the first few painted at once in a process
+        // set off a full collection that held every thread.
+        readonly float* color;
+        readonly float* depth;
+        readonly int* nearest;
+        // The weights of the nearest face's first two corners.
+        readonly float* weight0, weight1;
         readonly int size;
         Vector3[] p = [], nrm = [];
-        Vector3 toLight, toEye;
+        Vector3 toLight, toEye, halfway;
 
         Canvas(int size)
         {
             this.size = size;
-            Color = new float[size * size * 4];
-            depth = new float[size * size];
-            nearest = new int[size * size];
-            weights = new Vector2[size * size];
+            nuint n = (nuint)(size * size);
+            // One block, zeroed: colours, depths, nearest faces, weights.
+            color = (float*)NativeMemory.AllocZeroed(n * 8 * sizeof(float));
+            depth = color + n * 4;
+            nearest = (int*)(depth + n);
+            weight0 = (float*)(nearest + n);
+            weight1 = weight0 + n;
         }
 
-        // A picture's buffers are megabytes: made new for every icon, each paint paid for fresh memory (zeroed pages and
-        // the collector's large-object heap), most of all the first ones in a process. A few are kept and cleared instead.
+        /// <summary>The colours, read once the picture is painted.</summary>
+        public ReadOnlySpan<float> Color => new(color, size * size * 4);
+
+        void Free() => NativeMemory.Free(color);
+
+        // A picture's buffers made new for every icon cost each paint fresh memory (zeroed pages), most of all the first
+        // ones in a process. A few are kept and cleared instead.
         static readonly Stack<Canvas> spare = new();
         const int SpareKept = 4;
 
@@ -198,118 +222,207 @@ public static class ModelIcons
             if (c == null) c = new Canvas(size);
             else
             {
-                Array.Clear(c.Color);
-                Array.Clear(c.nearest);
+                new Span<float>(c.color, size * size * 4).Clear();
+                new Span<int>(c.nearest, size * size).Clear();
             }
             // Weights are read only where a nearest face was written with them.
-            Array.Fill(c.depth, float.MaxValue);
+            new Span<float>(c.depth, size * size).Fill(float.MaxValue);
             c.p = p; c.nrm = nrm; c.toLight = toLight; c.toEye = toEye;
+            c.halfway = Vector3.Normalize(toLight + toEye);
             return c;
         }
 
         public void Return()
         {
             p = nrm = [];
+            bool kept = false;
             lock (spare)
             {
                 // Kept for the size painted last: a different one replaces them.
-                if (spare.Count > 0 && spare.Peek().size != size) spare.Clear();
-                if (spare.Count < SpareKept) spare.Push(this);
+                if (spare.Count > 0 && spare.Peek().size != size)
+                    while (spare.Count > 0) spare.Pop().Free();
+                if (spare.Count < SpareKept) { spare.Push(this); kept = true; }
             }
+            if (!kept) Free();
         }
 
         /// <summary>Rows <paramref name="from"/> to <paramref name="to"/> (not included): the opaque faces, then the clear ones.</summary>
         public void Paint(List<Face> opaque, List<Face> clear, int from, int to)
         {
-            ShadeNearest(opaque, from, to);
-            foreach (var f in clear) Triangle(f, clear: true, from, to, spans: true);
+            ShadeNearest(CollectionsMarshal.AsSpan(opaque), from, to);
+            foreach (ref readonly var f in CollectionsMarshal.AsSpan(clear)) BlendFace(f, from, to);
         }
 
         // The nearest opaque face of each pixel is found first and only that one is shaded: a face drawn over another
         // would otherwise shade the pixel again. Each pixel gets the same sums as drawing face by face.
-        void ShadeNearest(List<Face> faces, int from, int to)
+        void ShadeNearest(ReadOnlySpan<Face> faces, int from, int to)
         {
-            if (faces.Count == 0) return;
-            for (int f = 0; f < faces.Count; f++)
+            if (faces.Length == 0) return;
+            for (int f = 0; f < faces.Length; f++)
             {
-                var face = faces[f];
+                ref readonly var face = ref faces[f];
                 var a = p[face.A];
                 var b = p[face.B];
                 var c = p[face.C];
                 if (!Box(a, b, c, size, from, to, out int x0, out int x1, out int y0, out int y1, out float inv)) continue;
+                var mark = Vector256.Create(f + 1);
                 for (int y = y0; y <= y1; y++)
                 {
                     if (!Span(a, b, c, y, x0, x1, out int sx0, out int sx1)) continue;
-                    for (int x = sx0; x <= sx1; x++)
+                    var row = new RowLanes(a, b, c, inv, y + 0.5f);
+                    int x = sx0, di = y * size + x;
+                    for (; x + RowLanes.Count - 1 <= sx1; x += RowLanes.Count, di += RowLanes.Count)
+                    {
+                        var d = Vector256.Load(depth + di);
+                        var nearer = row.Nearer(x, d, out var z, out var w0, out var w1, out _);
+                        if (nearer.ExtractMostSignificantBits() == 0) continue;
+                        Vector256.ConditionalSelect(nearer, z, d).Store(depth + di);
+                        Vector256.ConditionalSelect(nearer.AsInt32(), mark, Vector256.Load(nearest + di)).Store(nearest + di);
+                        Vector256.ConditionalSelect(nearer, w0, Vector256.Load(weight0 + di)).Store(weight0 + di);
+                        Vector256.ConditionalSelect(nearer, w1, Vector256.Load(weight1 + di)).Store(weight1 + di);
+                    }
+                    for (; x <= sx1; x++, di++)
                     {
                         if (!Weights(a, b, c, inv, x + 0.5f, y + 0.5f, out float w0, out float w1, out float w2)) continue;
                         float z = w0 * a.Z + w1 * b.Z + w2 * c.Z;
-                        int di = y * size + x;
                         if (z >= depth[di]) continue;
                         depth[di] = z;
                         nearest[di] = f + 1;
-                        weights[di] = new Vector2(w0, w1);
+                        weight0[di] = w0;
+                        weight1[di] = w1;
                     }
                 }
             }
             for (int di = from * size; di < to * size; di++)
             {
                 if (nearest[di] == 0) continue;
-                var face = faces[nearest[di] - 1];
-                float w0 = weights[di].X, w1 = weights[di].Y;
-                var rgb = ShadeAt(face, w0, w1, 1 - w0 - w1);
+                float w0 = weight0[di], w1 = weight1[di];
+                var rgb = ShadeAt(faces[nearest[di] - 1], w0, w1, 1 - w0 - w1);
                 int ci = di * 4;
-                Color[ci] = rgb.X; Color[ci + 1] = rgb.Y; Color[ci + 2] = rgb.Z; Color[ci + 3] = 1;
+                color[ci] = rgb.X; color[ci + 1] = rgb.Y; color[ci + 2] = rgb.Z; color[ci + 3] = 1;
             }
         }
 
         // The shading of a point of a face, its normal blended from the corners'.
-        Vector3 ShadeAt(Face f, float w0, float w1, float w2)
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        Vector3 ShadeAt(in Face f, float w0, float w1, float w2)
         {
             var n = Vector3.Normalize(nrm[f.A] * w0 + nrm[f.B] * w1 + nrm[f.C] * w2);
             // Both sides of open shells face the camera the same way the GPU's two-sided lighting does.
             if (Vector3.Dot(n, toEye) < 0) n = -n;
-            return Shade(f.Color, f.Surface, n, toLight, toEye);
+            return Lit(f.Color, f.Surface, n, toLight, halfway);
         }
 
-        /// <summary>One face drawn over what is there, in rows <paramref name="from"/> to <paramref name="to"/>.</summary>
-        public void Triangle(Face f, bool clear, int from, int to, bool spans)
+        // A see-through face's point laid over what is drawn at pixel di.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        void Blend(in Face f, int di, float w0, float w1, float w2)
+        {
+            var rgb = ShadeAt(f, w0, w1, w2);
+            int ci = di * 4;
+            float al = MathF.Min(f.Color.A, 0.55f);
+            float da = color[ci + 3];
+            float oa = al + da * (1 - al);
+            if (oa <= 0) return;
+            color[ci] = (rgb.X * al + color[ci] * da * (1 - al)) / oa;
+            color[ci + 1] = (rgb.Y * al + color[ci + 1] * da * (1 - al)) / oa;
+            color[ci + 2] = (rgb.Z * al + color[ci + 2] * da * (1 - al)) / oa;
+            color[ci + 3] = oa;
+        }
+
+        // A see-through face over rows from..to, looking only along each row's stretch of it, eight columns at a time.
+        void BlendFace(in Face f, int from, int to)
         {
             var a = p[f.A];
             var b = p[f.B];
             var c = p[f.C];
-            var color = Color;
             if (!Box(a, b, c, size, from, to, out int x0, out int x1, out int y0, out int y1, out float inv)) return;
+            // The lanes' weights, read one lane at a time (a lane picked at run time is no precompiled read of a vector).
+            float* w = stackalloc float[3 * RowLanes.Count];
             for (int y = y0; y <= y1; y++)
             {
-                int sx0 = x0, sx1 = x1;
-                if (spans && !Span(a, b, c, y, x0, x1, out sx0, out sx1)) continue;
-                for (int x = sx0; x <= sx1; x++)
+                if (!Span(a, b, c, y, x0, x1, out int sx0, out int sx1)) continue;
+                var row = new RowLanes(a, b, c, inv, y + 0.5f);
+                int x = sx0, di = y * size + x;
+                for (; x + RowLanes.Count - 1 <= sx1; x += RowLanes.Count, di += RowLanes.Count)
+                {
+                    uint lanes = row.Nearer(x, Vector256.Load(depth + di), out _, out var w0, out var w1, out var w2).ExtractMostSignificantBits();
+                    if (lanes == 0) continue;
+                    w0.Store(w);
+                    w1.Store(w + RowLanes.Count);
+                    w2.Store(w + 2 * RowLanes.Count);
+                    for (; lanes != 0; lanes &= lanes - 1)
+                    {
+                        int k = System.Numerics.BitOperations.TrailingZeroCount(lanes);
+                        Blend(f, di + k, w[k], w[RowLanes.Count + k], w[2 * RowLanes.Count + k]);
+                    }
+                }
+                for (; x <= sx1; x++, di++)
+                {
+                    if (!Weights(a, b, c, inv, x + 0.5f, y + 0.5f, out float w0, out float w1, out float w2)) continue;
+                    float z = w0 * a.Z + w1 * b.Z + w2 * c.Z;
+                    if (z >= depth[di]) continue;
+                    Blend(f, di, w0, w1, w2);
+                }
+            }
+        }
+
+        /// <summary>One face drawn over what is there, in its whole box, pixel by pixel.</summary>
+        public void Triangle(Face f, bool clear)
+        {
+            var a = p[f.A];
+            var b = p[f.B];
+            var c = p[f.C];
+            if (!Box(a, b, c, size, 0, size, out int x0, out int x1, out int y0, out int y1, out float inv)) return;
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
                 {
                     if (!Weights(a, b, c, inv, x + 0.5f, y + 0.5f, out float w0, out float w1, out float w2)) continue;
                     float z = w0 * a.Z + w1 * b.Z + w2 * c.Z;
                     int di = y * size + x;
                     if (z >= depth[di]) continue;
+                    if (clear)
+                    {
+                        Blend(f, di, w0, w1, w2);
+                        continue;
+                    }
                     var rgb = ShadeAt(f, w0, w1, w2);
                     int ci = di * 4;
-                    if (!clear)
-                    {
-                        depth[di] = z;
-                        color[ci] = rgb.X; color[ci + 1] = rgb.Y; color[ci + 2] = rgb.Z; color[ci + 3] = 1;
-                    }
-                    else
-                    {
-                        float al = MathF.Min(f.Color.A, 0.55f);
-                        float da = color[ci + 3];
-                        float oa = al + da * (1 - al);
-                        if (oa <= 0) continue;
-                        color[ci] = (rgb.X * al + color[ci] * da * (1 - al)) / oa;
-                        color[ci + 1] = (rgb.Y * al + color[ci + 1] * da * (1 - al)) / oa;
-                        color[ci + 2] = (rgb.Z * al + color[ci + 2] * da * (1 - al)) / oa;
-                        color[ci + 3] = oa;
-                    }
+                    depth[di] = z;
+                    color[ci] = rgb.X; color[ci + 1] = rgb.Y; color[ci + 2] = rgb.Z; color[ci + 3] = 1;
                 }
-            }
+        }
+    }
+
+    /// <summary>A face along one row, eight pixel centres at a time: the sums of <see cref="Weights"/> and of the depth,
+    /// the same operations in the same order, a column in each lane.</summary>
+    readonly struct RowLanes
+    {
+        public const int Count = 8;
+        static readonly Vector256<float> centres = Vector256.Create(0.5f, 1.5f, 2.5f, 3.5f, 4.5f, 5.5f, 6.5f, 7.5f);
+        readonly Vector256<float> ax, bx, cx, ay, by, cy, az, bz, cz, inv;
+
+        public RowLanes(Vector3 a, Vector3 b, Vector3 c, float inv, float py)
+        {
+            ax = Vector256.Create(a.X); bx = Vector256.Create(b.X); cx = Vector256.Create(c.X);
+            // The corners' heights above the row's centre line, as each pixel's sums take them.
+            ay = Vector256.Create(a.Y - py); by = Vector256.Create(b.Y - py); cy = Vector256.Create(c.Y - py);
+            az = Vector256.Create(a.Z); bz = Vector256.Create(b.Z); cz = Vector256.Create(c.Z);
+            this.inv = Vector256.Create(inv);
+        }
+
+        /// <summary>Lanes (all bits set) whose pixel centre, from column <paramref name="x"/> on, lies in the face nearer
+        /// than <paramref name="depth"/>; with their depth and corner weights.</summary>
+        public Vector256<float> Nearer(int x, Vector256<float> depth, out Vector256<float> z, out Vector256<float> w0,
+            out Vector256<float> w1, out Vector256<float> w2)
+        {
+            var px = Vector256.Create((float)x) + centres;
+            w0 = ((bx - px) * cy - by * (cx - px)) * inv;
+            w1 = ((cx - px) * ay - cy * (ax - px)) * inv;
+            w2 = Vector256<float>.One - w0 - w1;
+            var outside = Vector256.LessThan(w0, Vector256<float>.Zero) | Vector256.LessThan(w1, Vector256<float>.Zero)
+                | Vector256.LessThan(w2, Vector256<float>.Zero);
+            z = w0 * az + w1 * bz + w2 * cz;
+            return Vector256.AndNot(Vector256.AndNot(Vector256<float>.AllBitsSet, outside), Vector256.GreaterThanOrEqual(z, depth));
         }
     }
 
@@ -373,12 +486,16 @@ public static class ModelIcons
     }
 
     /// <summary>The 3D renderer's lighting, for one point: the same formula its shaders use.</summary>
-    public static Vector3 Shade(Color col, Surface surface, Vector3 n, Vector3 toLight, Vector3 toEye)
+    public static Vector3 Shade(Color col, Surface surface, Vector3 n, Vector3 toLight, Vector3 toEye) =>
+        Lit(col, surface, n, toLight, Vector3.Normalize(toLight + toEye));
+
+    // The same, given the half-way vector between the light and the eye (a picture works it out once).
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    static Vector3 Lit(Color col, Surface surface, Vector3 n, Vector3 toLight, Vector3 h)
     {
         var baseC = new Vector3(col.R, col.G, col.B);
         float diffuse = MathF.Max(Vector3.Dot(n, toLight), 0);
         var ambient = Ambient * Vector3.Lerp(new Vector3(0.62f, 0.56f, 0.52f), Vector3.One, 0.5f + 0.5f * n.Y);
-        var h = Vector3.Normalize(toLight + toEye);
         float nh = MathF.Max(Vector3.Dot(n, h), 0);
         Vector3 c;
         switch (surface)
