@@ -16,8 +16,9 @@ namespace Quarrybell.Startup;
 /// into the same caches. A second worker compiles, early, the shared code the boot's frame would otherwise compile
 /// first, then parses the tables as they load, which is mostly a wait for them, then makes the record readers the first
 /// worker has not reached, then compiles the physics solver that the main load's settling boards meet (the precompiled
-/// image cannot hold it). No more workers than that: on a loaded
-/// machine more of them slowed the main thread's first frames.</summary>
+/// image cannot hold it). A third makes record readers from the start: the two others reached the last of them only as
+/// the boot's frame read them, and that frame then made them itself. No more workers than that: on a loaded machine
+/// more of them slowed the main thread's first frames.</summary>
 public static partial class StartupHeadStart
 {
     public const string ProfileName = "startup.jitprofile";
@@ -44,6 +45,8 @@ public static partial class StartupHeadStart
                 MakeAddresses();
                 Guard(() => UlvoSdk.Utils.ApplicationMgr.GetInternetReachability());
             });
+            // The readers' queue from the start, on a third thread: the boot's frame waited for the last of them.
+            var third = Start(readers.Build);
             RecordCompiles(dataFolder);
             // The tables load in the loading screen's first frames and the boot's frames read them at once: behind the
             // worker's other work, their parsing (and the boot's shared code) came after the boot had done it itself.
@@ -58,6 +61,7 @@ public static partial class StartupHeadStart
             readers.Build();
             CompileSolver();
             worker.Wait();
+            third.Wait();
         });
     }
 

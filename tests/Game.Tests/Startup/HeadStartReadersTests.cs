@@ -43,7 +43,7 @@ public class HeadStartReadersTests
     }
 
     [Fact]
-    public void Two_workers_sharing_the_queue_make_each_reader_once()
+    public void Three_workers_sharing_the_queue_make_each_reader_once()
     {
         var items = Enumerable.Range(0, 300).Select(_ => (new JsonSerializerOptions(), typeof(int))).ToList();
         var made = new System.Collections.Concurrent.ConcurrentDictionary<JsonSerializerOptions, int>(ReferenceEqualityComparer.Instance);
@@ -52,7 +52,7 @@ public class HeadStartReadersTests
             made.AddOrUpdate(options, 1, (_, n) => n + 1);
             Thread.SpinWait(50);
         });
-        Task.WaitAll(Task.Run(readers.Build), Task.Run(readers.Build));
+        Task.WaitAll(Task.Run(readers.Build), Task.Run(readers.Build), Task.Run(readers.Build));
         readers.Build();
         Assert.Equal(items.Count, made.Count);
         Assert.All(items, i => Assert.Equal(1, made[i.Item1]));
