@@ -12,7 +12,11 @@ public static class Program
         // The game's own module set-up (its JSON settings and screen templates) runs beside the opening of the window,
         // which waits on the graphics driver for much of the time to the first frame; so does the game's head start. The
         // game's types wait for that set-up wherever they are first touched.
-        var moduleSetUp = Task.Run(() => System.Runtime.CompilerServices.RuntimeHelpers.RunModuleConstructor(typeof(Startup.StartupHeadStart).Module.ModuleHandle));
+        var moduleSetUp = OnThreadOfItsOwn(() =>
+        {
+            StartThreadPool();
+            System.Runtime.CompilerServices.RuntimeHelpers.RunModuleConstructor(typeof(Startup.StartupHeadStart).Module.ModuleHandle);
+        });
         var o = ProgramOptions.Parse(args, out var error);
         if (error != null) { Console.Error.WriteLine(error); Console.Error.WriteLine(ProgramOptions.Usage); return 2; }
         if (o.Help) { Console.WriteLine(ProgramOptions.Usage); return 0; }
@@ -20,7 +24,7 @@ public static class Program
         if (o.Demo == null)
         {
             var dataFolder = Application.PersistentDataLocation;
-            Task.Run(() => Startup.StartupHeadStart.Begin(dataFolder));
+            OnThreadOfItsOwn(() => Startup.StartupHeadStart.Begin(dataFolder));
         }
 
         var scene = new FirstScene(o, age, moduleSetUp);
@@ -34,6 +38,14 @@ public static class Program
         });
         return scene.Run(host);
     }
+
+    // Not on the thread pool: the first work queued to it starts the pool's threads, some milliseconds of the caller's
+    // time, and on Main they came before the window began to open.
+    static Task OnThreadOfItsOwn(Action work) =>
+        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, System.Threading.Tasks.TaskScheduler.Default);
+
+    // The host queues its set-up work to the pool as it opens the window: started here, beside Main, the pool is ready by then.
+    static void StartThreadPool() => ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
 }
 
 /// <summary>The program's first scene: the game's loading screen (with the benchmarks' timings) or a demonstration

@@ -235,6 +235,14 @@ public class CloneFieldTests : IDisposable
     }
 
     [Fact]
+    public void Collections_of_the_precompiled_kinds_are_copied_by_the_precompiled_copiers()
+    {
+        Make();
+        foreach (var t in new[] { typeof(List<int>), typeof(List<string>), typeof(HashSet<int>), typeof(HashSet<string>), typeof(Dictionary<int, int>) })
+            Assert.True(ObjectCloner.CopiedByPrecompiled(t), t.ToString());
+    }
+
+    [Fact]
     public void Copies_of_copies_after_collections_keep_every_value()
     {
         var fx = Make();

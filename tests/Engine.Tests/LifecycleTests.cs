@@ -58,6 +58,21 @@ public class LifecycleTests : IDisposable
 
     // The frame loop lists a component for each per-frame hook its type or a base of it overrides, and for no other.
     [Fact]
+    public void A_component_a_factory_makes_is_added_as_a_new_one_is_and_one_of_another_object_is_refused()
+    {
+        var a = new GameObject("a");
+        var made = a.AddComponent(() => new Probe());
+        host.Step();
+        var b = new GameObject("b");
+        b.AddComponent<Probe>();
+        host.Step();
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "a.Start", "a.Update", "b.Awake", "b.OnEnable", "b.Start", "a.Update", "b.Update" }, log);
+        Assert.Same(made, a.GetComponent<Probe>());
+        Assert.Throws<InvalidOperationException>(() => b.AddComponent(() => made));
+        Assert.Single(b.GetComponents<Probe>());
+    }
+
+    [Fact]
     public void Frame_hooks_are_found_where_a_type_or_its_bases_override_them()
     {
         var go = new GameObject("h");

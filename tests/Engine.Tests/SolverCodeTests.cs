@@ -24,4 +24,12 @@ public class SolverCodeTests
         SolverCode.CompileAhead();
         Assert.Equal(compiled, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true));
     }
+
+    [Fact]
+    public void Compiling_ahead_makes_no_world_so_the_boards_bodies_keep_their_numbers()
+    {
+        ulong before = Jitter2.World.RequestId();
+        SolverCode.CompileAhead();
+        Assert.Equal(before + 1, Jitter2.World.RequestId());
+    }
 }

@@ -17,7 +17,9 @@ public class SingletonAndHelperTests : FrameworkTest
     [Fact]
     public void Component_singleton_lives_under_the_persistent_root_and_survives_reloads()
     {
+        int made = Clockwork.ByFactory;
         var c = Clockwork.Instance;
+        Assert.Equal(made + 1, Clockwork.ByFactory); // by its own factory, not the activator
         Assert.Equal("_Clockwork", c.Name);
         Assert.Equal(ComponentSingleton<Clockwork>.RootName, c.Transform.Parent!.Name);
         Host.World.ReloadScene();

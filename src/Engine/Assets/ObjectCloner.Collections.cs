@@ -49,7 +49,7 @@ internal static partial class ObjectCloner
         if (ctx.Plain.TryGetValue(v, out var done)) return done;
         var copier = collectionCopiers.GetOrAdd(v.GetType(), static t =>
         {
-            if (Precompiled.TryGetValue(t, out var known)) return IsCarriedAsItStands(t.GetGenericArguments()) ? known.plain : known.general;
+            if (PrecompiledCopiers.Table.TryGetValue(t, out var known)) return IsCarriedAsItStands(t.GetGenericArguments()) ? known.plain : known.general;
             var args = t.GetGenericArguments();
             var def = t.GetGenericTypeDefinition();
             // Values copied as they stand need no look at each entry: the copy is filled in one go.
@@ -63,6 +63,11 @@ internal static partial class ObjectCloner
         return copier(v, ctx);
     }
 
+    /// <summary>For checks: copies of this collection type were made by a copier of the precompiled table.</summary>
+    internal static bool CopiedByPrecompiled(Type collectionType) =>
+        collectionCopiers.TryGetValue(collectionType, out var used) && PrecompiledCopiers.Table.TryGetValue(collectionType, out var known)
+        && (used == known.plain || used == known.general);
+
     static bool IsCarriedAsItStands(Type[] args) => Array.TrueForAll(args, IsCarriedAsItStands);
 
     /// <summary>Every value of the type is copied as it stands (a number, a vector, a string; no nullable of a left-out
@@ -72,34 +77,39 @@ internal static partial class ObjectCloner
 
     /// <summary>Copiers named here are in the precompiled image; one made for a type at run time is compiled at its
     /// first copy, on the frame. Numbers and the engine's own vertex and glyph lists are the ones copies meet at
-    /// start-up; the object forms hold the code that every list, set and dictionary of references shares.</summary>
-    static readonly Dictionary<Type, (Func<object, CloneContext, object> plain, Func<object, CloneContext, object> general)> Precompiled = new()
+    /// start-up; the object forms hold the code that every list, set and dictionary of references shares. A class of
+    /// its own, made at the first copy of a collection: in the cloner's set-up, at the start-up's first copy, the table
+    /// loaded each of these types and made each copier, which the start-up's copies do not need.</summary>
+    static class PrecompiledCopiers
     {
-        [typeof(List<int>)] = (CopyPlainList<int>, CopyList<int>),
-        [typeof(List<float>)] = (CopyPlainList<float>, CopyList<float>),
-        [typeof(List<bool>)] = (CopyPlainList<bool>, CopyList<bool>),
-        [typeof(List<long>)] = (CopyPlainList<long>, CopyList<long>),
-        [typeof(List<Vector2>)] = (CopyPlainList<Vector2>, CopyList<Vector2>),
-        [typeof(List<Vector3>)] = (CopyPlainList<Vector3>, CopyList<Vector3>),
-        [typeof(List<Color>)] = (CopyPlainList<Color>, CopyList<Color>),
-        [typeof(List<UI.UIVertex>)] = (CopyPlainList<UI.UIVertex>, CopyList<UI.UIVertex>),
-        [typeof(List<UI.GlyphQuad>)] = (CopyPlainList<UI.GlyphQuad>, CopyList<UI.GlyphQuad>),
-        [typeof(List<(int, int)>)] = (CopyPlainList<(int, int)>, CopyList<(int, int)>),
-        [typeof(List<string>)] = (CopyPlainList<string>, CopyList<string>),
-        [typeof(List<object>)] = (CopyPlainList<object>, CopyList<object>),
-        [typeof(HashSet<int>)] = (CopyPlainSet<int>, CopySet<int>),
-        [typeof(HashSet<string>)] = (CopyPlainSet<string>, CopySet<string>),
-        [typeof(HashSet<object>)] = (CopyPlainSet<object>, CopySet<object>),
-        [typeof(Dictionary<int, int>)] = (CopyPlainDictionary<int, int>, CopyDictionary<int, int>),
-        [typeof(Dictionary<int, float>)] = (CopyPlainDictionary<int, float>, CopyDictionary<int, float>),
-        [typeof(Dictionary<int, string>)] = (CopyPlainDictionary<int, string>, CopyDictionary<int, string>),
-        [typeof(Dictionary<int, object>)] = (CopyPlainDictionary<int, object>, CopyDictionary<int, object>),
-        [typeof(Dictionary<string, int>)] = (CopyPlainDictionary<string, int>, CopyDictionary<string, int>),
-        [typeof(Dictionary<string, float>)] = (CopyPlainDictionary<string, float>, CopyDictionary<string, float>),
-        [typeof(Dictionary<string, bool>)] = (CopyPlainDictionary<string, bool>, CopyDictionary<string, bool>),
-        [typeof(Dictionary<string, string>)] = (CopyPlainDictionary<string, string>, CopyDictionary<string, string>),
-        [typeof(Dictionary<object, object>)] = (CopyPlainDictionary<object, object>, CopyDictionary<object, object>),
-    };
+        internal static readonly Dictionary<Type, (Func<object, CloneContext, object> plain, Func<object, CloneContext, object> general)> Table = new()
+        {
+            [typeof(List<int>)] = (CopyPlainList<int>, CopyList<int>),
+            [typeof(List<float>)] = (CopyPlainList<float>, CopyList<float>),
+            [typeof(List<bool>)] = (CopyPlainList<bool>, CopyList<bool>),
+            [typeof(List<long>)] = (CopyPlainList<long>, CopyList<long>),
+            [typeof(List<Vector2>)] = (CopyPlainList<Vector2>, CopyList<Vector2>),
+            [typeof(List<Vector3>)] = (CopyPlainList<Vector3>, CopyList<Vector3>),
+            [typeof(List<Color>)] = (CopyPlainList<Color>, CopyList<Color>),
+            [typeof(List<UI.UIVertex>)] = (CopyPlainList<UI.UIVertex>, CopyList<UI.UIVertex>),
+            [typeof(List<UI.GlyphQuad>)] = (CopyPlainList<UI.GlyphQuad>, CopyList<UI.GlyphQuad>),
+            [typeof(List<(int, int)>)] = (CopyPlainList<(int, int)>, CopyList<(int, int)>),
+            [typeof(List<string>)] = (CopyPlainList<string>, CopyList<string>),
+            [typeof(List<object>)] = (CopyPlainList<object>, CopyList<object>),
+            [typeof(HashSet<int>)] = (CopyPlainSet<int>, CopySet<int>),
+            [typeof(HashSet<string>)] = (CopyPlainSet<string>, CopySet<string>),
+            [typeof(HashSet<object>)] = (CopyPlainSet<object>, CopySet<object>),
+            [typeof(Dictionary<int, int>)] = (CopyPlainDictionary<int, int>, CopyDictionary<int, int>),
+            [typeof(Dictionary<int, float>)] = (CopyPlainDictionary<int, float>, CopyDictionary<int, float>),
+            [typeof(Dictionary<int, string>)] = (CopyPlainDictionary<int, string>, CopyDictionary<int, string>),
+            [typeof(Dictionary<int, object>)] = (CopyPlainDictionary<int, object>, CopyDictionary<int, object>),
+            [typeof(Dictionary<string, int>)] = (CopyPlainDictionary<string, int>, CopyDictionary<string, int>),
+            [typeof(Dictionary<string, float>)] = (CopyPlainDictionary<string, float>, CopyDictionary<string, float>),
+            [typeof(Dictionary<string, bool>)] = (CopyPlainDictionary<string, bool>, CopyDictionary<string, bool>),
+            [typeof(Dictionary<string, string>)] = (CopyPlainDictionary<string, string>, CopyDictionary<string, string>),
+            [typeof(Dictionary<object, object>)] = (CopyPlainDictionary<object, object>, CopyDictionary<object, object>),
+        };
+    }
 
     /// <summary>A readonly list of values carried as they stand (a mesh's vertices, a text's glyphs), which the copy's
     /// constructor made too: filled in place, as a copy would be, without a new list for the field. False when the copy
@@ -109,7 +119,7 @@ internal static partial class ObjectCloner
         if (dstPart == null || ReferenceEquals(src, dstPart) || dstPart.GetType() != src.GetType()) return false;
         var refill = listRefills.GetOrAdd(src.GetType(), static t =>
         {
-            if (PrecompiledRefills.TryGetValue(t, out var known)) return known;
+            if (PrecompiledRefills.Table.TryGetValue(t, out var known)) return known;
             if (!IsCarriedAsItStands(t.GetGenericArguments())) return null;
             var m = typeof(ObjectCloner).GetMethod(nameof(RefillPlainList), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(t.GetGenericArguments());
             return m.CreateDelegate<Action<object, object>>();
@@ -121,18 +131,22 @@ internal static partial class ObjectCloner
 
     static readonly ConcurrentDictionary<Type, Action<object, object>?> listRefills = new();
 
-    /// <summary>The lists of values that copies refill most, in the precompiled image (one of references shares their code).</summary>
-    static readonly Dictionary<Type, Action<object, object>> PrecompiledRefills = new()
+    /// <summary>The lists of values that copies refill most, in the precompiled image (one of references shares their code);
+    /// made at the first refill, as the copiers are.</summary>
+    static class PrecompiledRefills
     {
-        [typeof(List<UI.UIVertex>)] = RefillPlainList<UI.UIVertex>,
-        [typeof(List<UI.GlyphQuad>)] = RefillPlainList<UI.GlyphQuad>,
-        [typeof(List<int>)] = RefillPlainList<int>,
-        [typeof(List<float>)] = RefillPlainList<float>,
-        [typeof(List<Vector2>)] = RefillPlainList<Vector2>,
-        [typeof(List<Vector3>)] = RefillPlainList<Vector3>,
-        [typeof(List<Color>)] = RefillPlainList<Color>,
-        [typeof(List<string>)] = RefillPlainList<string>,
-    };
+        internal static readonly Dictionary<Type, Action<object, object>> Table = new()
+        {
+            [typeof(List<UI.UIVertex>)] = RefillPlainList<UI.UIVertex>,
+            [typeof(List<UI.GlyphQuad>)] = RefillPlainList<UI.GlyphQuad>,
+            [typeof(List<int>)] = RefillPlainList<int>,
+            [typeof(List<float>)] = RefillPlainList<float>,
+            [typeof(List<Vector2>)] = RefillPlainList<Vector2>,
+            [typeof(List<Vector3>)] = RefillPlainList<Vector3>,
+            [typeof(List<Color>)] = RefillPlainList<Color>,
+            [typeof(List<string>)] = RefillPlainList<string>,
+        };
+    }
 
     static void RefillPlainList<T>(object from, object into)
     {

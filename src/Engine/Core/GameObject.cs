@@ -74,6 +74,15 @@ public sealed class GameObject : EngineObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponentCore(new T());
 
+    /// <summary>Adds the new component <paramref name="make"/> makes: for generic code that knows a typed factory, where
+    /// a shared generic `new T()` goes through the activator, slow on its first use of each class.</summary>
+    public T AddComponent<T>(Func<T> make) where T : Component
+    {
+        var made = make();
+        if (made.HasObject) throw new InvalidOperationException($"A {typeof(T).Name} made for '{Name}' already belongs to '{made.GameObject.Name}'.");
+        return (T)AddComponentCore(made);
+    }
+
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)

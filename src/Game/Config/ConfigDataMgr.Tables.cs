@@ -105,5 +105,6 @@ public static partial class ConfigDataMgr
     public static IReadOnlyList<TextBindConfig> GetTextBindRows() => GetConfigRows<TextBindConfig>(TextBindConfigAddress);
     public static IReadOnlyList<CensorshipConfig> GetCensorshipRows() => GetConfigRows<CensorshipConfig>(CensorshipConfigAddress);
     public static IReadOnlyList<AudioConfig> GetAudioRows() => GetConfigRows<AudioConfig>(AudioConfigAddress);
+    public static IReadOnlyList<IAPConfig> GetIAPRows() => GetConfigRows<IAPConfig>(IAPConfigAddress);
     public static IReadOnlyList<TreasureEventSessionConfig> GetTreasureEventSessionRows() => GetConfigRows<TreasureEventSessionConfig>(TreasureEventSessionConfigAddress);
 }

@@ -12,8 +12,10 @@ namespace Quarrybell.Startup;
 
 /// <summary>Binds the game hub to the scene: enters the lobby or the first level at the end of the start-up, and is
 /// where views show interstitials and rewarded videos, ask for the banner and read the piggy bank.</summary>
-public sealed class GameRoot : ComponentSingleton<GameRoot>, IEventObserver
+public sealed class GameRoot : ComponentSingleton<GameRoot>, ISingletonFactory<GameRoot>, IEventObserver
 {
+    public static GameRoot Create() => new();
+
     public static readonly int[] StartBoosters = { 13001, 13005, 13003 };
 
     GameCtrl? hub;

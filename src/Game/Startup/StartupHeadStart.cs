@@ -49,6 +49,7 @@ public static partial class StartupHeadStart
             // worker's other work, their parsing (and the boot's shared code) came after the boot had done it itself.
             // This one does the short things the first scene and the boot meet first, then waits for the tables.
             WarmRotations();
+            WarmNamesAndZone();
             ReadLevelLimits();
             CompileBootCode();
             ParseTables();
@@ -162,6 +163,15 @@ public static partial class StartupHeadStart
 
     // The first rotation from angles loads the vector types behind it, milliseconds of the first scene's build.
     static void WarmRotations() => _ = System.Numerics.Quaternion.CreateFromYawPitchRoll(0.1f, 0.2f, 0.3f);
+
+    // The loading screen's first frame names the screens it queues for warming (the first name of a kind of value lists
+    // all of its names), and the boot's first frame asks for the local time (the first ask reads the zone's rules):
+    // both are made once a process, whichever thread asks first.
+    static void WarmNamesAndZone()
+    {
+        _ = Config.Data.UIViewId.PreLevelStart.ToString();
+        _ = TimeZoneInfo.Local;
+    }
 
     // The templates' addresses, left out of their registration (the first scene waits for it): made here, after what the
     // first frames wait for. A clash is the main thread's to meet where it looks one up.

@@ -7,8 +7,10 @@ namespace UlvoSdk.SaveLoad;
 
 /// <summary>Keeps one JSON document per save key, each in an encrypted file named as the key in the
 /// persistent data folder, and writes the dirty ones by a fixed flush policy.</summary>
-public sealed partial class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>
+public sealed partial class SaveLoadMgr : ComponentSingleton<SaveLoadMgr>, ISingletonFactory<SaveLoadMgr>
 {
+    public static SaveLoadMgr Create() => new();
+
     /// <summary>An important document that turns dirty is written once this much time has passed since the last flush.</summary>
     public static readonly TimeSpan ImportantSaveInterval = TimeSpan.FromMilliseconds(500);
 

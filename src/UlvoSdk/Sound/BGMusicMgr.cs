@@ -1,10 +1,13 @@
+using UlvoSdk.Utils;
 
 namespace UlvoSdk.Sound;
 
 /// <summary>The kit's background track: the same fades as the game's music player, without a mute switch, loading at
 /// once and starting at volume 0 for the fade-in to raise.</summary>
-public sealed class BGMusicMgr : MusicPlayerBase<BGMusicMgr, SoundItem>
+public sealed class BGMusicMgr : MusicPlayerBase<BGMusicMgr, SoundItem>, ISingletonFactory<BGMusicMgr>
 {
+    public static BGMusicMgr Create() => new();
+
     public void Init()
     {
         Stop();

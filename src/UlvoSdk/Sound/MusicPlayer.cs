@@ -1,8 +1,12 @@
+using UlvoSdk.Utils;
+
 namespace UlvoSdk.Sound;
 
 /// <summary>The one background track: switches with a fade-out and a fade-in, honours a mute switch, and can duck.</summary>
-public sealed class MusicPlayer : MusicPlayerBase<MusicPlayer, SoundBaseItem>
+public sealed class MusicPlayer : MusicPlayerBase<MusicPlayer, SoundBaseItem>, ISingletonFactory<MusicPlayer>
 {
+    public static MusicPlayer Create() => new();
+
     public const float HIDE_TIME = MusicFader.HIDE_TIME;
 
     public bool IsMute { get; set; }

@@ -6,7 +6,7 @@ namespace UlvoSdk.Sound;
 
 /// <summary>What both music players keep and do alike around their one item.</summary>
 public abstract class MusicPlayerBase<TSelf, TItem> : ComponentSingleton<TSelf>
-    where TSelf : Behaviour, new()
+    where TSelf : Behaviour, ISingletonFactory<TSelf>
     where TItem : SoundBaseItem
 {
     protected readonly MusicFader fader = new();

@@ -5,7 +5,10 @@ using Quarrybell.Features.CloverTreasure;
 using Quarrybell.Features.EndlessOffer;
 using Quarrybell.Features.FossilFrenzy;
 using Quarrybell.Features.HalloweenMerge;
+using Quarrybell.Features.EliteTournament;
+using Quarrybell.Features.MatchPass;
 using Quarrybell.Features.Merge;
+using Quarrybell.Features.SpaceRace;
 using Quarrybell.Features.StarRush;
 using Quarrybell.Features.WoodlandTrek;
 
@@ -37,6 +40,10 @@ public partial class ConfigLoaderTests
         { "star rush", ConfigDataMgr.GetStarRushRows, ConfigDataMgr.GetStarRushConfigs },
         { "star rush bots", ConfigDataMgr.GetStarRushBotRows, ConfigDataMgr.GetStarRushBotConfigs },
         { "clover treasure", ConfigDataMgr.GetTreasureEventRows, ConfigDataMgr.GetTreasureEventConfigs },
+        { "store products", ConfigDataMgr.GetIAPRows, ConfigDataMgr.GetIAPConfigs },
+        { "match pass", ConfigDataMgr.GetMatchPassRows, ConfigDataMgr.GetMatchPassConfigs },
+        { "elite tournament", ConfigDataMgr.GetEliteTournamentRows, ConfigDataMgr.GetEliteTournamentConfigs },
+        { "space race", ConfigDataMgr.GetSpaceRaceRows, ConfigDataMgr.GetSpaceRaceConfigs },
         { "clover treasure seasons", ConfigDataMgr.GetTreasureEventSessionRows, ConfigDataMgr.GetTreasureEventSessionConfigs },
     };
 

@@ -27,6 +27,18 @@ public class RewardTipFirstUseTests : IDisposable
         Assert.False(tip!.Showing);
     }
 
+    [Fact]
+    public void Hiding_the_tip_before_any_was_asked_for_builds_none_and_a_later_ask_still_builds_it()
+    {
+        var tips = f.Manager.TipsUI!;
+        Assert.Null(GameRewardsTip.Built);
+        GameRewardsTip.Built?.SetVisible(false, false);
+        Assert.DoesNotContain(RewardTemplates.RewardTip, Children(tips));
+        var tip = GameRewardsTip.Instance;
+        Assert.NotNull(tip);
+        Assert.Same(tip, GameRewardsTip.Built);
+    }
+
     [Theory]
     [InlineData(750, 1334, 1080, 1920, 375f)]
     [InlineData(1080, 1920, 750, 1334, 375.2f)]

@@ -355,7 +355,7 @@ public partial class AlienEscapeMainDialog : UIViewBase
             }
         }
         r?.closeAction?.Invoke();
-        GameRewardsTip.Instance?.SetVisible(false, false);
+        GameRewardsTip.Built?.SetVisible(false, false);
         Tweens.Kill(this);
     }
 

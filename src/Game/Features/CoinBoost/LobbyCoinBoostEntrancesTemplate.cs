@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using static Quarrybell.UI.ViewTemplates.UITemplateKit;
 using Quarrybell.Lobby;
 
@@ -20,7 +21,11 @@ public static class LobbyCoinBoostEntrancesTemplate
     ];
 
     static LobbyButton Boost<T>(int place, string name, uint tint) where T : FeatureEntrance, new() =>
-        new(LobbySpot.LeftSide, place, column => LobbyEntranceTemplates.Button<T>(column, name, "icon_coin", Color.FromRgba32(0xFFF4D0FF), e =>
+        Boost(place, name, tint, LobbyEntranceTemplates.Button<T>);
+
+    // The look outside the generic method: in it, the lambdas' closures were types of their own for each boost.
+    static LobbyButton Boost(int place, string name, uint tint, Action<TemplateBuilder, string, string, Color, Action<TemplateBuilder>?> button) =>
+        new(LobbySpot.LeftSide, place, column => button(column, name, "icon_coin", Color.FromRgba32(0xFFF4D0FF), e =>
             e.Child("Ring", r => r.Size(104, 34).Position(0, 44).Img("panel_chip_dark", Color.FromRgba32(tint))
                 .Child("Text", t => t.Inset(8, 0).Text("@CoinBoost_Tag", 20, Title, bold: true).FitOnOneLine(12, 20)))));
 }

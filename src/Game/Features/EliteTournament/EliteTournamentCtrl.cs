@@ -100,7 +100,7 @@ public partial class EliteTournamentCtrl : FeatureCtrlBase, IEventObserver, IEli
         windows.Clear();
         windows.AddRange(ParseWindows(FeatureConfigStore.GetValueByKey<string>(FeatureConfigKey.EliteTournament_EnableSession)));
         tiers.Clear();
-        foreach (var row in ConfigDataMgr.GetEliteTournamentConfigs())
+        foreach (var row in ConfigDataMgr.GetEliteTournamentRows())
         {
             var tier = ParseTier(row);
             if (tier != null) tiers.Add(tier);

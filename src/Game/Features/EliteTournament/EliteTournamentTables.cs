@@ -11,5 +11,8 @@ public static class EliteTournamentTables
     {
         public static string EliteTournamentConfigAddress => eliteTournamentConfigAddress;
         public static List<EliteTournamentConfig> GetEliteTournamentConfigs() => ConfigDataMgr.GetConfigList<EliteTournamentConfig>(eliteTournamentConfigAddress);
+
+        // Shared rows, for the controller, which only reads them.
+        public static IReadOnlyList<EliteTournamentConfig> GetEliteTournamentRows() => ConfigDataMgr.GetConfigRows<EliteTournamentConfig>(eliteTournamentConfigAddress);
     }
 }

@@ -352,7 +352,7 @@ public sealed partial class HalloweenMergeMain : UIViewBase
         if (closed) return;
         closed = true;
         base.CloseImmediately();
-        GameRewardsTip.Instance?.SetVisible(false, false);
+        GameRewardsTip.Built?.SetVisible(false, false);
         var p = openParam;
         openParam = null;
         p?.onClosed?.Invoke(true);

@@ -30,7 +30,7 @@ public partial class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks, IPassQuic
     int seasonStartTime;
     int seasonTime = 900;
     int buyLevelCount = 5;
-    List<MatchPassConfig> configs = new();
+    IReadOnlyList<MatchPassConfig> configs = [];
     List<int> keyNumFromLevels = new();
     List<int> vaultLevelKeys = new();
     int vaultSavedCoins;
@@ -79,7 +79,7 @@ public partial class MatchPassCtrl : FeatureCtrlBase, ILevelFlowHooks, IPassQuic
         vaultSavedCoins = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.MatchPass_VaultSavedCoins);
         paidAccessEnableLevel = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.MatchPass_PaidAccessEnableLevel);
         buyLevelCount = Math.Max(1, FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.MatchPass_BugLevels));
-        configs = ConfigDataMgr.GetMatchPassConfigs() ?? new();
+        configs = ConfigDataMgr.GetMatchPassRows() ?? [];
         if (seasonTime <= 0) LogUtil.Error("match pass: season time " + seasonTime + " is not above 0; the pass stays closed");
         if (configs.Count == 0) LogUtil.Error("match pass: no track levels configured; the pass stays closed");
         if (vaultLevelKeys.Count == 0) LogUtil.Error("match pass: no vault steps configured; the pass stays closed");

@@ -11,5 +11,8 @@ public static class MatchPassTables
     {
         public static string MatchPassConfigAddress => matchPassConfigAddress;
         public static List<MatchPassConfig> GetMatchPassConfigs() => ConfigDataMgr.GetConfigList<MatchPassConfig>(matchPassConfigAddress);
+
+        // Shared rows, for the controller, which only reads them.
+        public static IReadOnlyList<MatchPassConfig> GetMatchPassRows() => ConfigDataMgr.GetConfigRows<MatchPassConfig>(matchPassConfigAddress);
     }
 }

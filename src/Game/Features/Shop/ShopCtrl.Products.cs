@@ -32,8 +32,8 @@ public partial class ShopCtrl
             list.Add(step);
         }
 
-        iapRows = ConfigDataMgr.GetIAPConfigs();
-        foreach (var row in iapRows ?? new List<IAPConfig>())
+        iapRows = ConfigDataMgr.GetIAPRows();
+        foreach (var row in iapRows ?? [])
         {
             if (row == null) continue;
             var item = new ShopItemData(row)
@@ -130,7 +130,7 @@ public partial class ShopCtrl
     /// and counts as free in the spending statistics.</summary>
     public IAPConfig? GetIapConfig(int productId)
     {
-        if (iapRows == null || iapRows.Count == 0) iapRows = ConfigDataMgr.GetIAPConfigs();
+        if (iapRows == null || iapRows.Count == 0) iapRows = ConfigDataMgr.GetIAPRows();
         if (iapRows == null) return null;
         foreach (var r in iapRows)
             if (r != null && r.SortId == productId) return r;

@@ -30,7 +30,7 @@ public partial class ShopCtrl : FeatureCtrlBase, Level.ILevelFlowHooks, IPurchas
     readonly List<ShopItemData> teamGiftItems = new();
     readonly Dictionary<int, ShopItemData> wheelItems = new();
     readonly Dictionary<OfferKind, List<CommonActivityShopItemData>> offerSteps = new();
-    List<IAPConfig>? iapRows;
+    IReadOnlyList<IAPConfig>? iapRows;
     bool tablesBuilt;
 
     public int ShopVideoEnableLevel { get; private set; }

@@ -21,7 +21,7 @@ public partial class SpaceRaceCtrl : FeatureCtrlBase, ILevelFlowHooks
     public const int SeasonCycle = 4;
 
     SpaceRaceData data = new();
-    List<SpaceRaceConfig> seasons = new();
+    IReadOnlyList<SpaceRaceConfig> seasons = [];
     List<SpaceRaceBotConfig> botRows = new();
     readonly int[] stageTimes = new int[3];
     bool stageResultTracked;
@@ -55,7 +55,7 @@ public partial class SpaceRaceCtrl : FeatureCtrlBase, ILevelFlowHooks
         stageTimes[1] = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.SpaceRace_MarsStageTime);
         stageTimes[2] = FeatureConfigStore.GetValueByKey<int>(FeatureConfigKey.SpaceRace_UranusStageTime);
         if (RaceLength <= 0) LogUtil.Warning("space race stays off: its race length is " + RaceLength + " s");
-        seasons = ConfigDataMgr.GetSpaceRaceConfigs();
+        seasons = ConfigDataMgr.GetSpaceRaceRows();
         botRows = ConfigDataMgr.GetSpaceRaceBotConfigs();
     }
 

@@ -14,5 +14,8 @@ public static class SpaceRaceTables
         public static string SpaceRaceBotConfigAddress => spaceRaceBotConfigAddress;
         public static List<SpaceRaceConfig> GetSpaceRaceConfigs() => ConfigDataMgr.GetConfigList<SpaceRaceConfig>(spaceRaceConfigAddress);
         public static List<SpaceRaceBotConfig> GetSpaceRaceBotConfigs() => ConfigDataMgr.GetConfigList<SpaceRaceBotConfig>(spaceRaceBotConfigAddress);
+
+        // Shared rows, for the controller, which only reads them.
+        public static IReadOnlyList<SpaceRaceConfig> GetSpaceRaceRows() => ConfigDataMgr.GetConfigRows<SpaceRaceConfig>(spaceRaceConfigAddress);
     }
 }

@@ -55,10 +55,10 @@ public static class LevelSceneObject
         var bar = stock.AddComponent<LevelSceneCollectSlotView>();
         var bgObj = new GameObject("Bg", stock.Transform);
         bgObj.Transform.LocalPosition = new Vector3(0, -0.6f, 0.3f);
-        bar.bg = Look(bgObj, ProceduralMesh.Box(new Vector3(7.2f, 0.2f, 1.4f)), BarColor);
+        bar.bg = Look(bgObj, BoxMesh(new Vector3(7.2f, 0.2f, 1.4f)), BarColor);
         var warn = new GameObject("Warning", stock.Transform);
         warn.Transform.LocalPosition = new Vector3(0, -0.5f, 1.05f);
-        Look(warn, ProceduralMesh.Box(new Vector3(7.2f, 0.05f, 0.1f)), new Color(0.9f, 0.2f, 0.2f, 1f));
+        Look(warn, BoxMesh(new Vector3(7.2f, 0.05f, 0.1f)), new Color(0.9f, 0.2f, 0.2f, 1f));
         warn.SetActive(false);
         bar.warningParticle = warn;
         var space = new GameObject("Space", stock.Transform);
@@ -140,8 +140,21 @@ public static class LevelSceneObject
         var view = new GameObject(name + "View", w.Transform);
         var s = drawn ? size : size with { Y = RimHeight };
         if (!drawn) view.Transform.LocalPosition = new Vector3(0, -size.Y / 2 + RimHeight / 2, 0);
-        Look(view, ProceduralMesh.Box(s), color).ShadowCastingMode = ShadowCastingMode.Off;
+        Look(view, BoxMesh(s), color).ShadowCastingMode = ShadowCastingMode.Off;
         return collider;
+    }
+
+    static readonly Dictionary<Vector3, Mesh> boxes = new();
+
+    /// <summary>One box mesh of a size for every board, as the boards share their materials: each board made its 54 boxes
+    /// of nine sizes anew, and three boards are made in the main load's frames. Nothing changes these meshes.</summary>
+    internal static Mesh BoxMesh(Vector3 size)
+    {
+        lock (boxes)
+        {
+            if (!boxes.TryGetValue(size, out var mesh)) boxes[size] = mesh = ProceduralMesh.Box(size);
+            return mesh;
+        }
     }
 
     static MeshRenderer Look(GameObject go, Mesh mesh, Color color)
@@ -157,10 +170,10 @@ public static class LevelSceneObject
         var grid = f.AddComponent<LevelCellGrid>();
         var pic = new GameObject("Frame", f.Transform);
         pic.Transform.LocalPosition = new Vector3(0, -0.45f, 0);
-        grid.spriteRenderer = Look(pic, ProceduralMesh.Box(new Vector3(0.85f, 0.08f, 0.85f)), FrameColor);
+        grid.spriteRenderer = Look(pic, BoxMesh(new Vector3(0.85f, 0.08f, 0.85f)), FrameColor);
         var flash = new GameObject("Effect", f.Transform);
         flash.Transform.LocalPosition = new Vector3(0, -0.4f, 0);
-        Look(flash, ProceduralMesh.Box(new Vector3(0.88f, 0.05f, 0.88f)), new Color(1f, 0.95f, 0.6f, 1f));
+        Look(flash, BoxMesh(new Vector3(0.88f, 0.05f, 0.88f)), new Color(1f, 0.95f, 0.6f, 1f));
         grid.effect = flash;
         var lockGo = new GameObject("Lock", f.Transform);
         var gridLock = lockGo.AddComponent<LevelCellGridLock>();
@@ -181,10 +194,10 @@ public static class LevelSceneObject
         var desc = ModelCatalog.Default.Get(keyId);
         // A tile in the key's colour covers the locked frame, with a dark keyhole.
         go.Transform.LocalPosition = new Vector3(0, -0.35f, 0);
-        Look(go, ProceduralMesh.Box(new Vector3(0.82f, 0.12f, 0.82f)), desc.Color);
+        Look(go, BoxMesh(new Vector3(0.82f, 0.12f, 0.82f)), desc.Color);
         var hole = new GameObject("Keyhole", go.Transform);
         hole.Transform.LocalPosition = new Vector3(0, 0.07f, 0);
-        Look(hole, ProceduralMesh.Box(new Vector3(0.16f, 0.02f, 0.34f)), new Color(0.15f, 0.12f, 0.1f, 1f));
+        Look(hole, BoxMesh(new Vector3(0.16f, 0.02f, 0.34f)), new Color(0.15f, 0.12f, 0.1f, 1f));
         return go;
     }
 }

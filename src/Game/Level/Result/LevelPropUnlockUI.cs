@@ -99,7 +99,7 @@ public class LevelPropUnlockUI : UINodeBase
 
     public new void Close()
     {
-        GameRewardsTip.Instance?.SetVisible(false, false);
+        GameRewardsTip.Built?.SetVisible(false, false);
         if (GameObject.ActiveInHierarchy && animator is { HasController: true }) animator.Play("Close", 0, 0f);
     }
 }

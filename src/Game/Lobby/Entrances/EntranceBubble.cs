@@ -43,7 +43,7 @@ public sealed class EntranceBubble
     public void Hide()
     {
         Forget();
-        GameRewardsTip.Instance?.SetVisible(false, false);
+        GameRewardsTip.Built?.SetVisible(false, false);
     }
 
     // A touch lets the tip close itself; the bubble only stops watching.

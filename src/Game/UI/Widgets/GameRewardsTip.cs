@@ -66,6 +66,9 @@ public sealed partial class GameRewardsTip : Behaviour
         }
     }
 
+    /// <summary>The tip if it has been built: hiding one that was never shown has nothing to build it for.</summary>
+    public static GameRewardsTip? Built => firstUse == null ? instance : null;
+
     /// <summary>Has the next <see cref="Instance"/> build the tip with <paramref name="build"/>, which the newest UI root
     /// hands over in place of a tip of its own.</summary>
     public static void BuildOnFirstUse(Func<GameRewardsTip?> build) => firstUse = build;

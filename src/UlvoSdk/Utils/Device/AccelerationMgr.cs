@@ -5,8 +5,10 @@ namespace UlvoSdk.Utils;
 
 /// <summary>Rewrites the 2D gravity on every physics step from the device's tilt; can force the plain downward
 /// gravity for a while, or turn it upside down.</summary>
-public sealed class AccelerationMgr : ComponentSingleton<AccelerationMgr>
+public sealed class AccelerationMgr : ComponentSingleton<AccelerationMgr>, ISingletonFactory<AccelerationMgr>
 {
+    public static AccelerationMgr Create() => new();
+
     public const float TIME_DURATION_DEFAULT_GRAVITY = 2.5f;
     public const float DEFAULT_GRAVITY_SCALE = 9.81f;
     const float TiltScaleBase = 0.7f;

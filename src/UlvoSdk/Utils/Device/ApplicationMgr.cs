@@ -5,8 +5,10 @@ namespace UlvoSdk.Utils;
 
 /// <summary>Relays application focus and pause, and the back key (Escape on the desktop), to plain listener lists.
 /// Unlike the game's lifecycle hub it keeps no names or orders and guards nothing.</summary>
-public sealed class ApplicationMgr : ComponentSingleton<ApplicationMgr>
+public sealed class ApplicationMgr : ComponentSingleton<ApplicationMgr>, ISingletonFactory<ApplicationMgr>
 {
+    public static ApplicationMgr Create() => new();
+
     readonly List<Action<bool>> focusListeners = new();
     readonly List<Action<bool>> pauseListeners = new();
     Action? androidBack;

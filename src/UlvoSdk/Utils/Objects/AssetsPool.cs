@@ -7,8 +7,10 @@ namespace UlvoSdk.Utils;
 
 /// <summary>Caches of assets that ship with the program (by resource path), and background pictures read
 /// from the streaming folder's "BG/" JPEG files, of which only a few are kept.</summary>
-public sealed class AssetsPool : ComponentSingleton<AssetsPool>
+public sealed class AssetsPool : ComponentSingleton<AssetsPool>, ISingletonFactory<AssetsPool>
 {
+    public static AssetsPool Create() => new();
+
     public const string BG_SPRITE_PATH = "BG/";
     const string ImagePrefabPath = "DynamicImages/";
     const float ClearInterval = 1f;

@@ -2,8 +2,9 @@ using Engine;
 
 namespace UlvoSdk.Utils;
 
-/// <summary>An engine component that exists once, under a persistent root object, found or created on first use.</summary>
-public abstract class ComponentSingleton<T> : Behaviour where T : Behaviour, new()
+/// <summary>An engine component that exists once, under a persistent root object, found or created on first use (by the
+/// component's own <see cref="ISingletonFactory{T}.Create"/>, as a plain singleton is).</summary>
+public abstract class ComponentSingleton<T> : Behaviour where T : Behaviour, ISingletonFactory<T>
 {
     public const string RootName = "ComponentSingletonRoot";
 
@@ -31,7 +32,7 @@ public abstract class ComponentSingleton<T> : Behaviour where T : Behaviour, new
             if (!instance)
             {
                 var go = new GameObject("_" + typeof(T).Name);
-                instance = go.AddComponent<T>();
+                instance = go.AddComponent(() => T.Create());
                 DontDestroyOnLoad(go);
             }
             instance!.Transform.SetParent(root.Transform, true);

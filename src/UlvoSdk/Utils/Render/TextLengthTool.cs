@@ -5,8 +5,10 @@ using Engine.UI;
 namespace UlvoSdk.Utils;
 
 /// <summary>Measures texts on a label, and finds the largest font size at which a text fits a width.</summary>
-public sealed class TextLengthTool : ComponentSingleton<TextLengthTool>
+public sealed class TextLengthTool : ComponentSingleton<TextLengthTool>, ISingletonFactory<TextLengthTool>
 {
+    public static TextLengthTool Create() => new();
+
     public const int MinFontSize = 20;
     public Label? TargetLabel;
 

@@ -4,8 +4,10 @@ namespace UlvoSdk.Utils.Timer;
 
 /// <summary>Runs registered callbacks every fixed step, every half second, every second and every minute,
 /// measured on the device clock; also the small game clock that can be anchored to a trusted time.</summary>
-public sealed class TimeUpdateMgr : ComponentSingleton<TimeUpdateMgr>
+public sealed class TimeUpdateMgr : ComponentSingleton<TimeUpdateMgr>, ISingletonFactory<TimeUpdateMgr>
 {
+    public static TimeUpdateMgr Create() => new();
+
     static readonly TimeSpan HalfSecond = TimeSpan.FromMilliseconds(500), OneSecond = TimeSpan.FromSeconds(1), OneMinute = TimeSpan.FromMinutes(1);
 
     public bool getNetTimeState;
