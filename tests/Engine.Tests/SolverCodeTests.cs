@@ -26,9 +26,8 @@ public class SolverCodeTests
     }
 
     [Fact]
-    public void Readying_the_making_of_a_space_makes_no_world_so_the_boards_bodies_keep_their_numbers()
+    public void Compiling_ahead_makes_no_world_so_the_boards_bodies_keep_their_numbers()
     {
-        Assert.NotEmpty(SolverCode.SpaceMaking());
         ulong before = Jitter2.World.RequestId();
         SolverCode.CompileAhead();
         Assert.Equal(before + 1, Jitter2.World.RequestId());

@@ -45,33 +45,9 @@ public static class ModelIcons
     /// <summary>The icon of a model at <paramref name="size"/> pixels square, drawn at twice the size and filtered down.</summary>
     public static IconImage Render(ModelPart part, Quaternion rotation, int size)
     {
-        int big = size * 2;
-        var canvas = Raster(part, rotation, big);
-        try
-        {
-            var hi = canvas.Color;
-            var img = new IconImage(size, size);
-            for (int y = 0; y < size; y++)
-                for (int x = 0; x < size; x++)
-                {
-                    float r = 0, g = 0, b = 0, a = 0;
-                    for (int k = 0; k < 4; k++)
-                    {
-                        int sx = x * 2 + (k & 1), sy = y * 2 + (k >> 1);
-                        int i = (sy * big + sx) * 4;
-                        float pa = hi[i + 3];
-                        r += hi[i] * pa; g += hi[i + 1] * pa; b += hi[i + 2] * pa; a += pa;
-                    }
-                    int o = (y * size + x) * 4;
-                    if (a <= 1e-6f) continue;
-                    img.Rgba[o] = To8(r / a);
-                    img.Rgba[o + 1] = To8(g / a);
-                    img.Rgba[o + 2] = To8(b / a);
-                    img.Rgba[o + 3] = To8(a / 4);
-                }
-            return img;
-        }
-        finally { canvas.Return(); }
+        var img = new IconImage(size, size);
+        Raster(part, rotation, img);
+        return img;
     }
 
     /// <summary>The icon of a model built from its description.</summary>
@@ -103,9 +79,10 @@ public static class ModelIcons
 
     static byte To8(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    // Linear RGBA floats, rows from the top, in the canvas's colours; the caller returns the canvas.
-    static Canvas Raster(ModelPart part, Quaternion rotation, int size)
+    // Drawn at twice the icon's size in linear RGBA floats, rows from the top, and filtered down into it.
+    static void Raster(ModelPart part, Quaternion rotation, IconImage img)
     {
+        int size = img.Width * 2;
         var mesh = part.Mesh;
         var camInv = Quaternion.Inverse(Rotation.Euler(BoardCameraEuler));
         var lightDir = Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, Rotation.Euler(BoardLightEuler)));
@@ -151,22 +128,20 @@ public static class ModelIcons
         {
             if (!ShadeOnce)
             {
+                canvas.Clear(0, size);
                 foreach (var f in opaque) canvas.Triangle(f, clear: false);
                 foreach (var f in clear) canvas.Triangle(f, clear: true);
-                return canvas;
+                canvas.FilterDown(img, 0, size);
+                return;
             }
             // Opaque parts first, then see-through ones blended over them. A pixel's colour depends on its own row only, so
-            // bands of rows are painted on several threads at once (a first drawing waits for the picture).
+            // bands of rows are painted on several threads at once (a first drawing waits for the picture); each band
+            // starts on an even row, so it also filters its own rows down.
             int bands = size >= BandsFrom ? Bands : 1;
-            if (bands == 1) canvas.Paint(opaque, clear, 0, size);
-            else Parallel.For(0, bands, k => canvas.Paint(opaque, clear, k * size / bands, (k + 1) * size / bands));
-            return canvas;
+            if (bands == 1) canvas.Paint(opaque, clear, img, 0, size);
+            else Parallel.For(0, bands, k => canvas.Paint(opaque, clear, img, k * size / bands & ~1, k == bands - 1 ? size : (k + 1) * size / bands & ~1));
         }
-        catch
-        {
-            canvas.Return();
-            throw;
-        }
+        finally { canvas.Return(); }
     }
 
     /// <summary>Off only to check that shading each pixel once, in bands, looking only along each row's stretch of a face,
@@ -204,9 +179,6 @@ public static class ModelIcons
             weight1 = weight0 + n;
         }
 
-        /// <summary>The colours, read once the picture is painted.</summary>
-        public ReadOnlySpan<float> Color => new(color, size * size * 4);
-
         void Free() => NativeMemory.Free(color);
 
         // A picture's buffers made new for every icon cost each paint fresh memory (zeroed pages), most of all the first
@@ -219,14 +191,7 @@ public static class ModelIcons
             Canvas? c = null;
             lock (spare)
                 if (spare.Count > 0 && spare.Peek().size == size) c = spare.Pop();
-            if (c == null) c = new Canvas(size);
-            else
-            {
-                new Span<float>(c.color, size * size * 4).Clear();
-                new Span<int>(c.nearest, size * size).Clear();
-            }
-            // Weights are read only where a nearest face was written with them.
-            new Span<float>(c.depth, size * size).Fill(float.MaxValue);
+            c ??= new Canvas(size);
             c.p = p; c.nrm = nrm; c.toLight = toLight; c.toEye = toEye;
             c.halfway = Vector3.Normalize(toLight + toEye);
             return c;
@@ -246,11 +211,49 @@ public static class ModelIcons
             if (!kept) Free();
         }
 
-        /// <summary>Rows <paramref name="from"/> to <paramref name="to"/> (not included): the opaque faces, then the clear ones.</summary>
-        public void Paint(List<Face> opaque, List<Face> clear, int from, int to)
+        /// <summary>Rows <paramref name="from"/> to <paramref name="to"/> (not included, both even): cleared, the opaque faces,
+        /// then the clear ones, filtered down into the icon's rows.</summary>
+        public void Paint(List<Face> opaque, List<Face> clear, IconImage img, int from, int to)
         {
+            Clear(from, to);
             ShadeNearest(CollectionsMarshal.AsSpan(opaque), from, to);
             foreach (ref readonly var f in CollectionsMarshal.AsSpan(clear)) BlendFace(f, from, to);
+            FilterDown(img, from, to);
+        }
+
+        /// <summary>Rows from..to as nothing drawn: no colour, no face, no depth (a kept canvas holds the last picture's).
+        /// Weights are read only where a nearest face was written with them.</summary>
+        public void Clear(int from, int to)
+        {
+            int start = from * size, count = (to - from) * size;
+            new Span<float>(color + start * 4, count * 4).Clear();
+            new Span<int>(nearest + start, count).Clear();
+            new Span<float>(depth + start, count).Fill(float.MaxValue);
+        }
+
+        /// <summary>The icon's rows painted from rows from..to (both even): each pixel the mean of its four, by opacity.</summary>
+        public void FilterDown(IconImage img, int from, int to)
+        {
+            int small = img.Width;
+            var hi = color;
+            for (int y = from / 2; y < to / 2; y++)
+                for (int x = 0; x < small; x++)
+                {
+                    float r = 0, g = 0, b = 0, a = 0;
+                    for (int k = 0; k < 4; k++)
+                    {
+                        int sx = x * 2 + (k & 1), sy = y * 2 + (k >> 1);
+                        int i = (sy * size + sx) * 4;
+                        float pa = hi[i + 3];
+                        r += hi[i] * pa; g += hi[i + 1] * pa; b += hi[i + 2] * pa; a += pa;
+                    }
+                    int o = (y * small + x) * 4;
+                    if (a <= 1e-6f) continue;
+                    img.Rgba[o] = To8(r / a);
+                    img.Rgba[o + 1] = To8(g / a);
+                    img.Rgba[o + 2] = To8(b / a);
+                    img.Rgba[o + 3] = To8(a / 4);
+                }
         }
 
         // The nearest opaque face of each pixel is found first and only that one is shaded: a face drawn over another

@@ -31,23 +31,11 @@ public static class SolverCode
         return found;
     }
 
-    /// <summary>Compiles them now, on the calling thread, and readies the making of a simulated space; answers how many
-    /// methods it compiled.</summary>
+    /// <summary>Compiles them now, on the calling thread; answers how many.</summary>
     public static int CompileAhead()
     {
         var methods = CompiledAtRunTime();
         foreach (var m in methods) RuntimeHelpers.PrepareMethod(m.MethodHandle);
-        foreach (var ctor in SpaceMaking()) RuntimeHelpers.PrepareMethod(ctor.MethodHandle);
         return methods.Count;
-    }
-
-    /// <summary>What making a simulated space (a board's) first runs: their precompiled code, readied, loads the library's
-    /// types it names, milliseconds of the frame that made the first board. Readied, not run: a world made here would
-    /// take the library's body numbers ahead of the boards'.</summary>
-    public static IEnumerable<ConstructorInfo> SpaceMaking()
-    {
-        yield return typeof(PhysicsScene).GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, [typeof(Transform)])!;
-        yield return typeof(Jitter2.World).GetConstructor(Type.EmptyTypes)!;
-        yield return typeof(DynamicTree).GetConstructors()[0];
     }
 }
