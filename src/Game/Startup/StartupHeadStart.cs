@@ -174,6 +174,10 @@ public static partial class StartupHeadStart
     static void WarmNamesAndZone()
     {
         _ = Config.Data.UIViewId.PreLevelStart.ToString();
+        // The boot's frames name settings keys and the guide's analytics steps the same way.
+        _ = FeatureConfigKey.AppConfig_CompanyName.ToString();
+        _ = HotFixConfigKey.RateUs_EnableLevel.ToString();
+        _ = Player.NewbieGuideStep.none.ToString();
         _ = TimeZoneInfo.Local;
     }
 
@@ -186,7 +190,12 @@ public static partial class StartupHeadStart
     }
 
     // The model recipes (read once, under their own lock), which the level scene's boards and the lobby's icons need.
-    static void ReadRecipes() => _ = Engine.Models.RecipeBook.Default;
+    static void ReadRecipes()
+    {
+        _ = Engine.Models.RecipeBook.Default;
+        // And the models' looks over them, which the lobby's first build reads.
+        _ = Engine.Models.ModelCatalog.Default;
+    }
 
     // A head start that fails costs only itself: the main thread meets the same failure and reports it.
     static void Guard(Func<object?> work)
