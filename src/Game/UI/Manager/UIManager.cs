@@ -141,14 +141,7 @@ public sealed class UIManager : Behaviour
 
     // ---- opening ----
 
-    public void Show(UIViewId id, object? param = null)
-    {
-        if (viewStates.ContainsKey(id)) return;
-        var info = GetViewInfo(id);
-        if (info == null) { LogUtil.Error("no view configuration for " + id); return; }
-        if (info.ViewType == 1 && ConfirmUI.ChildCount > 0) CloseFirstConfirmation();
-        LoadView(info, info.Address, param);
-    }
+    public void Show(UIViewId id, object? param = null) => Open(id, param, now: false);
 
     public void Show(string assetName, UIViewId id, object? param = null)
     {
@@ -170,12 +163,15 @@ public sealed class UIManager : Behaviour
 
     /// <summary>Opens a view before this returns: made now (a copy of its template made ahead is only woken), and nothing
     /// else is closed for it. For a view wanted on this very frame, or made in a frame's spare time.</summary>
-    public void ShowNow(UIViewId id, object? param = null)
+    public void ShowNow(UIViewId id, object? param = null) => Open(id, param, now: true);
+
+    void Open(UIViewId id, object? param, bool now)
     {
         if (viewStates.ContainsKey(id)) return;
         var info = GetViewInfo(id);
         if (info == null) { LogUtil.Error("no view configuration for " + id); return; }
-        LoadView(info, info.Address, param, now: true);
+        if (!now && info.ViewType == 1 && ConfirmUI.ChildCount > 0) CloseFirstConfirmation();
+        LoadView(info, info.Address, param, now);
     }
 
     /// <summary>Counts a view that is made later among the open ones from now on, so that the limit of open views
