@@ -55,6 +55,9 @@ public class LifecycleTests : IDisposable
     class FixedOnTop : LateOnly { protected internal override void FixedUpdate() => log.Add("fixed"); }
     class UpdateOnTop : FixedOnTop { protected internal override void Update() => log.Add("update"); }
     class NoHooks : Behaviour { }
+    class HidesUpdate : Behaviour { public new void Update() => log.Add("hidden"); }
+    sealed class SealsLate : LateOnly { protected internal sealed override void LateUpdate() => log.Add("sealed"); }
+    class Generic<T> : Behaviour { protected internal override void FixedUpdate() => log.Add(typeof(T).Name); }
 
     // The frame loop lists a component for each per-frame hook its type or a base of it overrides, and for no other.
     [Fact]
@@ -81,9 +84,15 @@ public class LifecycleTests : IDisposable
         Assert.Equal(HookMask.LateUpdate | HookMask.FixedUpdate, go.AddComponent<FixedOnTop>().Hooks);
         Assert.Equal(HookMask.LateUpdate | HookMask.FixedUpdate | HookMask.Update, go.AddComponent<UpdateOnTop>().Hooks);
         Assert.Equal(HookMask.LateUpdate, go.AddComponent<LateOnly>().Hooks); // a second of a kind, from what was found
+        Assert.Equal(HookMask.None, go.AddComponent<HidesUpdate>().Hooks); // a method that only hides the hook is not it
+        Assert.Equal(HookMask.LateUpdate, go.AddComponent<SealsLate>().Hooks);
+        Assert.Equal(HookMask.FixedUpdate, go.AddComponent<Generic<int>>().Hooks);
+        Assert.Equal(HookMask.FixedUpdate, go.AddComponent<Generic<string>>().Hooks);
         host.Step();
         Assert.Equal(1, log.Count(l => l == "update"));
         Assert.Equal(4, log.Count(l => l == "late"));
+        Assert.Equal(1, log.Count(l => l == "sealed"));
+        Assert.DoesNotContain("hidden", log);
     }
 
     [Fact]
