@@ -110,8 +110,8 @@ public partial class LevelSceneUI
             p.Child("PickClockBack", c => c.Size(60, 60).Position(-38, 0).Img("circle_white", new Color(1, 1, 1, 0.18f)));
             p.Child("PickClock", c => c.Size(60, 60).Position(-38, 0).Img("circle_white", Color.FromRgba32(0xF2A33AFF))
                 .With<Image>(i => { i.Type = Image.ImageType.Filled; i.FillMethod = Image.FillMethodKind.Radial360; }).Keep(out pick.progressImg));
-            p.Child("PickIcon", c => c.Size(50, 50).Position(-38, 0).Img(LevelFlowHooks.Of(null).PickSprite));
-            p.Child("PickFly", c => c.Size(56, 56).Img(LevelFlowHooks.Of(null).PickSprite).Active(false).Keep(out pick.flyParticleTemplate));
+            p.Child("PickIcon", c => c.Size(50, 50).Position(-38, 0).Img(LevelFlowHooks.FeaturePickSprite));
+            p.Child("PickFly", c => c.Size(56, 56).Img(LevelFlowHooks.FeaturePickSprite).Active(false).Keep(out pick.flyParticleTemplate));
             p.Child("PickBurst", c => c.Size(120, 120).Position(-38, 0).Img("ring_glow_yellow", new Color(1, 0.85f, 0.3f, 0.9f)).Active(false)
                 .Keep(out pick.explodeParticle));
         });
