@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Models;
 using Engine.Rendering;
 
@@ -5,6 +6,18 @@ namespace Engine.Tests;
 
 public class ModelIconsTests
 {
+    // A picture painted as shipped, and painted by shading every face drawn over each pixel.
+    static (byte[] once, byte[] every) OnceAndEvery(Func<byte[]> paint)
+    {
+        try
+        {
+            var once = paint();
+            ModelIcons.ShadeOnce = false;
+            return (once, paint());
+        }
+        finally { ModelIcons.ShadeOnce = true; }
+    }
+
     [Fact]
     public void Shading_each_pixel_once_paints_every_model_as_shading_each_face_drawn_over_it()
     {
@@ -18,20 +31,35 @@ public class ModelIconsTests
             for (int s = 0; s < part.Mesh.SubMeshCount; s++) surfaces.Add(part.SurfaceOf(s));
             // Small pictures keep the table quick; the shipped size for a few.
             int size = look.Recipe != null && look.Recipe.Id % 50 == 0 ? 128 : 40;
-            byte[] once, every;
-            try
-            {
-                once = ModelIcons.Render(look, size).Rgba;
-                ModelIcons.ShadeOnce = false;
-                every = ModelIcons.Render(look, size).Rgba;
-            }
-            finally { ModelIcons.ShadeOnce = true; }
+            var (once, every) = OnceAndEvery(() => ModelIcons.Render(look, size).Rgba);
             int differing = 0;
             for (int i = 0; i < every.Length; i++) if (every[i] != once[i]) differing++;
             Assert.True(differing == 0, $"{look.Recipe?.Name ?? look.Shape.ToString()} at {size}: {differing} bytes differ");
         }
         Assert.True(looks.Count > 400, $"only {looks.Count} models");
         Assert.True(surfaces.IsSupersetOf(Enum.GetValues<Surface>()), "surfaces met: " + string.Join(", ", surfaces));
+    }
+
+    [Theory]
+    [InlineData(Surface.Matte)]
+    [InlineData(Surface.Glossy)]
+    [InlineData(Surface.Metal)]
+    [InlineData(Surface.Translucent)]
+    public void Faces_shaded_eight_pixels_at_a_time_get_the_colours_of_each_pixel_shaded_alone(Surface surface)
+    {
+        // A ring in front of a see-through ball, both of the surface, turned so both sides of the ball show: the opaque
+        // and the see-through faces cover whole runs of pixels and their edges.
+        var mesh = ProceduralMesh.Combine("Fixture", [
+            (ProceduralMesh.Torus(), ProceduralMesh.Place(new Vector3(0, 0, 0.3f), new Vector3(30, 0, 0))),
+            (ProceduralMesh.Sphere(0.45f, 24, 12), ProceduralMesh.Place(Vector3.Zero)),
+        ]);
+        var part = new ModelPart(mesh, [new Color(0.8f, 0.3f, 0.2f), new Color(0.3f, 0.6f, 0.9f, 0.5f)]) { Surfaces = [surface, surface] };
+        var turn = ModelIcons.SlotRotation(new Vector2(35, 20));
+        var (once, every) = OnceAndEvery(() => ModelIcons.Render(part, turn, 128).Rgba);
+        Assert.Equal(every, once);
+        int covered = 0;
+        for (int i = 3; i < once.Length; i += 4) if (once[i] > 0) covered++;
+        Assert.True(covered > 128 * 128 / 4, $"only {covered} pixels drawn");
     }
 
     [Fact]

@@ -296,14 +296,114 @@ public static class ModelIcons
                     }
                 }
             }
-            for (int di = from * size; di < to * size; di++)
+            // Eight pixels of one face at once, the rest one by one.
+            var lit = new LitLanes();
+            int end = to * size, di0 = from * size;
+            for (; di0 + RowLanes.Count <= end; di0 += RowLanes.Count)
             {
-                if (nearest[di] == 0) continue;
-                float w0 = weight0[di], w1 = weight1[di];
-                var rgb = ShadeAt(faces[nearest[di] - 1], w0, w1, 1 - w0 - w1);
-                int ci = di * 4;
-                color[ci] = rgb.X; color[ci + 1] = rgb.Y; color[ci + 2] = rgb.Z; color[ci + 3] = 1;
+                var marks = Vector256.Load(nearest + di0);
+                int mark = nearest[di0];
+                if (mark != 0 && Vector256.EqualsAll(marks, Vector256.Create(mark)))
+                {
+                    var w0 = Vector256.Load(weight0 + di0);
+                    var w1 = Vector256.Load(weight1 + di0);
+                    ShadeLanes(faces[mark - 1], w0, w1, Vector256<float>.One - w0 - w1, ref lit);
+                    for (int k = 0; k < RowLanes.Count; k++)
+                    {
+                        int ci = (di0 + k) * 4;
+                        color[ci] = lit.R[k]; color[ci + 1] = lit.G[k]; color[ci + 2] = lit.B[k]; color[ci + 3] = 1;
+                    }
+                    continue;
+                }
+                for (int di = di0; di < di0 + RowLanes.Count; di++) ShadeOne(faces, di);
             }
+            for (; di0 < end; di0++) ShadeOne(faces, di0);
+        }
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        void ShadeOne(ReadOnlySpan<Face> faces, int di)
+        {
+            if (nearest[di] == 0) return;
+            float w0 = weight0[di], w1 = weight1[di];
+            var rgb = ShadeAt(faces[nearest[di] - 1], w0, w1, 1 - w0 - w1);
+            int ci = di * 4;
+            color[ci] = rgb.X; color[ci + 1] = rgb.Y; color[ci + 2] = rgb.Z; color[ci + 3] = 1;
+        }
+
+        /// <summary><see cref="ShadeAt"/> for eight points of one face, a point in each lane: the same operations in the
+        /// same order (the sky's blend fused as <see cref="Vector3.Lerp(Vector3, Vector3, float)"/> fuses it), so each
+        /// lane gets the same bits.</summary>
+        void ShadeLanes(in Face f, Vector256<float> w0, Vector256<float> w1, Vector256<float> w2, ref LitLanes lit)
+        {
+            Vector3 na = nrm[f.A], nb = nrm[f.B], nc = nrm[f.C];
+            var x = Vector256.Create(na.X) * w0 + Vector256.Create(nb.X) * w1 + Vector256.Create(nc.X) * w2;
+            var y = Vector256.Create(na.Y) * w0 + Vector256.Create(nb.Y) * w1 + Vector256.Create(nc.Y) * w2;
+            var z = Vector256.Create(na.Z) * w0 + Vector256.Create(nb.Z) * w1 + Vector256.Create(nc.Z) * w2;
+            var length = Vector256.Sqrt(x * x + y * y + z * z);
+            x /= length; y /= length; z /= length;
+            var back = Vector256.LessThan(Dot(x, y, z, toEye), Vector256<float>.Zero);
+            x = Vector256.ConditionalSelect(back, -x, x);
+            y = Vector256.ConditionalSelect(back, -y, y);
+            z = Vector256.ConditionalSelect(back, -z, z);
+
+            var col = f.Color;
+            var diffuse = Vector256.Max(Dot(x, y, z, toLight), Vector256<float>.Zero);
+            var t = Vector256.Create(0.5f) + Vector256.Create(0.5f) * y;
+            var rest = Vector256<float>.One - t;
+            var ambR = Vector256.Create(Ambient) * Vector256.MultiplyAddEstimate(Vector256.Create(0.62f), rest, t);
+            var ambG = Vector256.Create(Ambient) * Vector256.MultiplyAddEstimate(Vector256.Create(0.56f), rest, t);
+            var ambB = Vector256.Create(Ambient) * Vector256.MultiplyAddEstimate(Vector256.Create(0.52f), rest, t);
+            Vector256<float> r, g, b;
+            switch (f.Surface)
+            {
+                case Surface.Metal:
+                {
+                    var lightShare = Vector256.Create(1 - Ambient) * diffuse * Vector256.Create(0.7f);
+                    var amb8 = Vector256.Create(0.8f);
+                    var specular = Pow(Vector256.Max(Dot(x, y, z, halfway), Vector256<float>.Zero), 24) * Vector256.Create(0.75f);
+                    var sky = Vector256.Max(Vector256<float>.Zero, y);
+                    r = Vector256.Create(col.R) * (ambR * amb8 + lightShare);
+                    g = Vector256.Create(col.G) * (ambG * amb8 + lightShare);
+                    b = Vector256.Create(col.B) * (ambB * amb8 + lightShare);
+                    r += Vector256.Create(col.R * 0.35f) * sky + Vector256.Create(col.R * 0.5f + 0.5f) * specular;
+                    g += Vector256.Create(col.G * 0.35f) * sky + Vector256.Create(col.G * 0.5f + 0.5f) * specular;
+                    b += Vector256.Create(col.B * 0.35f) * sky + Vector256.Create(col.B * 0.5f + 0.5f) * specular;
+                    break;
+                }
+                case Surface.Glossy:
+                {
+                    var lightShare = Vector256.Create(1 - Ambient) * diffuse;
+                    var specular = Pow(Vector256.Max(Dot(x, y, z, halfway), Vector256<float>.Zero), 48) * Vector256.Create(0.5f);
+                    r = Vector256.Create(col.R) * (ambR + lightShare) + specular;
+                    g = Vector256.Create(col.G) * (ambG + lightShare) + specular;
+                    b = Vector256.Create(col.B) * (ambB + lightShare) + specular;
+                    break;
+                }
+                default:
+                {
+                    var lightShare = Vector256.Create(1 - Ambient) * diffuse;
+                    r = Vector256.Create(col.R) * (ambR + lightShare);
+                    g = Vector256.Create(col.G) * (ambG + lightShare);
+                    b = Vector256.Create(col.B) * (ambB + lightShare);
+                    break;
+                }
+            }
+            Vector256.Min(Vector256.Max(r, Vector256<float>.Zero), Vector256<float>.One).CopyTo(lit.R);
+            Vector256.Min(Vector256.Max(g, Vector256<float>.Zero), Vector256<float>.One).CopyTo(lit.G);
+            Vector256.Min(Vector256.Max(b, Vector256<float>.Zero), Vector256<float>.One).CopyTo(lit.B);
+        }
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        static Vector256<float> Dot(Vector256<float> x, Vector256<float> y, Vector256<float> z, Vector3 v) =>
+            x * Vector256.Create(v.X) + y * Vector256.Create(v.Y) + z * Vector256.Create(v.Z);
+
+        // The highlight's power has no vector form with the same bits: a lane at a time.
+        static Vector256<float> Pow(Vector256<float> v, float power)
+        {
+            var lanes = new LitLanes();
+            v.CopyTo(lanes.R);
+            for (int k = 0; k < RowLanes.Count; k++) lanes.R[k] = MathF.Pow(lanes.R[k], power);
+            return Vector256.Create<float>(lanes.R);
         }
 
         // The shading of a point of a face, its normal blended from the corners'.
@@ -318,9 +418,11 @@ public static class ModelIcons
 
         // A see-through face's point laid over what is drawn at pixel di.
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-        void Blend(in Face f, int di, float w0, float w1, float w2)
+        void Blend(in Face f, int di, float w0, float w1, float w2) => Blend(f, di, ShadeAt(f, w0, w1, w2));
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        void Blend(in Face f, int di, Vector3 rgb)
         {
-            var rgb = ShadeAt(f, w0, w1, w2);
             int ci = di * 4;
             float al = MathF.Min(f.Color.A, 0.55f);
             float da = color[ci + 3];
@@ -339,8 +441,7 @@ public static class ModelIcons
             var b = p[f.B];
             var c = p[f.C];
             if (!Box(a, b, c, size, from, to, out int x0, out int x1, out int y0, out int y1, out float inv)) return;
-            // The lanes' weights, read one lane at a time (a lane picked at run time is no precompiled read of a vector).
-            float* w = stackalloc float[3 * RowLanes.Count];
+            var lit = new LitLanes();
             for (int y = y0; y <= y1; y++)
             {
                 if (!Span(a, b, c, y, x0, x1, out int sx0, out int sx1)) continue;
@@ -350,13 +451,12 @@ public static class ModelIcons
                 {
                     uint lanes = row.Nearer(x, Vector256.Load(depth + di), out _, out var w0, out var w1, out var w2).ExtractMostSignificantBits();
                     if (lanes == 0) continue;
-                    w0.Store(w);
-                    w1.Store(w + RowLanes.Count);
-                    w2.Store(w + 2 * RowLanes.Count);
+                    // Lanes turned away are shaded too and left unused: each lane's colour is its own.
+                    ShadeLanes(f, w0, w1, w2, ref lit);
                     for (; lanes != 0; lanes &= lanes - 1)
                     {
                         int k = System.Numerics.BitOperations.TrailingZeroCount(lanes);
-                        Blend(f, di + k, w[k], w[RowLanes.Count + k], w[2 * RowLanes.Count + k]);
+                        Blend(f, di + k, new Vector3(lit.R[k], lit.G[k], lit.B[k]));
                     }
                 }
                 for (; x <= sx1; x++, di++)
@@ -395,6 +495,13 @@ public static class ModelIcons
                 }
         }
     }
+
+    /// <summary>Eight lanes' shaded colours, read one lane at a time (a lane picked at run time is no precompiled read of a
+    /// vector).</summary>
+    [System.Runtime.CompilerServices.InlineArray(RowLanes.Count)]
+    struct Lanes { float first; }
+
+    struct LitLanes { public Lanes R, G, B; }
 
     /// <summary>A face along one row, eight pixel centres at a time: the sums of <see cref="Weights"/> and of the depth,
     /// the same operations in the same order, a column in each lane.</summary>
