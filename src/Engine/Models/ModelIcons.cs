@@ -160,7 +160,8 @@ public static class ModelIcons
     /// <summary>The bands of one picture, shared by the thread that paints it and helpers queued on the pool: each takes the
     /// next band none has taken. The painter waits only for bands another thread is painting, never for a helper still
     /// queued behind other pictures' work (several screens' pictures are painted at once); a helper that comes too late
-    /// finds every band taken and ends.</summary>
+    /// finds every band taken and ends. One helper is queued at a time, the next once one has started and bands are
+    /// left, so a busy pool is not woken for bands the painter will have painted.</summary>
     sealed class BandRun(int count, Action<int> paint) : IThreadPoolWorkItem
     {
         int next, left = count;
@@ -169,13 +170,19 @@ public static class ModelIcons
 
         public void Run()
         {
-            for (int i = 1; i < count; i++) ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
-            Execute();
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+            Paint();
             if (Volatile.Read(ref left) != 0) finished.Wait();
             error?.Throw();
         }
 
-        public void Execute()
+        void IThreadPoolWorkItem.Execute()
+        {
+            if (Volatile.Read(ref next) < count - 1) ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+            Paint();
+        }
+
+        void Paint()
         {
             int k;
             while ((k = Interlocked.Increment(ref next) - 1) < count)
