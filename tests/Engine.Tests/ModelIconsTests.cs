@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Models;
 using Engine.Rendering;
 
@@ -5,6 +6,18 @@ namespace Engine.Tests;
 
 public class ModelIconsTests
 {
+    // A picture painted as shipped, and painted by shading every face drawn over each pixel.
+    static (byte[] once, byte[] every) OnceAndEvery(Func<byte[]> paint)
+    {
+        try
+        {
+            var once = paint();
+            ModelIcons.ShadeOnce = false;
+            return (once, paint());
+        }
+        finally { ModelIcons.ShadeOnce = true; }
+    }
+
     [Fact]
     public void Shading_each_pixel_once_paints_every_model_as_shading_each_face_drawn_over_it()
     {
@@ -18,20 +31,35 @@ public class ModelIconsTests
             for (int s = 0; s < part.Mesh.SubMeshCount; s++) surfaces.Add(part.SurfaceOf(s));
             // Small pictures keep the table quick; the shipped size for a few.
             int size = look.Recipe != null && look.Recipe.Id % 50 == 0 ? 128 : 40;
-            byte[] once, every;
-            try
-            {
-                once = ModelIcons.Render(look, size).Rgba;
-                ModelIcons.ShadeOnce = false;
-                every = ModelIcons.Render(look, size).Rgba;
-            }
-            finally { ModelIcons.ShadeOnce = true; }
+            var (once, every) = OnceAndEvery(() => ModelIcons.Render(look, size).Rgba);
             int differing = 0;
             for (int i = 0; i < every.Length; i++) if (every[i] != once[i]) differing++;
             Assert.True(differing == 0, $"{look.Recipe?.Name ?? look.Shape.ToString()} at {size}: {differing} bytes differ");
         }
         Assert.True(looks.Count > 400, $"only {looks.Count} models");
         Assert.True(surfaces.IsSupersetOf(Enum.GetValues<Surface>()), "surfaces met: " + string.Join(", ", surfaces));
+    }
+
+    [Theory]
+    [InlineData(Surface.Matte)]
+    [InlineData(Surface.Glossy)]
+    [InlineData(Surface.Metal)]
+    [InlineData(Surface.Translucent)]
+    public void Faces_shaded_eight_pixels_at_a_time_get_the_colours_of_each_pixel_shaded_alone(Surface surface)
+    {
+        // A ring in front of a see-through ball, both of the surface, turned so both sides of the ball show: the opaque
+        // and the see-through faces cover whole runs of pixels and their edges.
+        var mesh = ProceduralMesh.Combine("Fixture", [
+            (ProceduralMesh.Torus(), ProceduralMesh.Place(new Vector3(0, 0, 0.3f), new Vector3(30, 0, 0))),
+            (ProceduralMesh.Sphere(0.45f, 24, 12), ProceduralMesh.Place(Vector3.Zero)),
+        ]);
+        var part = new ModelPart(mesh, [new Color(0.8f, 0.3f, 0.2f), new Color(0.3f, 0.6f, 0.9f, 0.5f)]) { Surfaces = [surface, surface] };
+        var turn = ModelIcons.SlotRotation(new Vector2(35, 20));
+        var (once, every) = OnceAndEvery(() => ModelIcons.Render(part, turn, 128).Rgba);
+        Assert.Equal(every, once);
+        int covered = 0;
+        for (int i = 3; i < once.Length; i += 4) if (once[i] > 0) covered++;
+        Assert.True(covered > 128 * 128 / 4, $"only {covered} pixels drawn");
     }
 
     [Fact]
@@ -76,5 +104,46 @@ public class ModelIconsTests
         Assert.NotSame(pictures[0], ModelIcons.Shared(look, 32));
         Assert.Equal(ModelIcons.Render(look, 32).Rgba, ModelIcons.Shared(look, 32).Rgba);
         Assert.NotSame(pictures[0], ModelIcons.Shared(catalog.Get(RecipeBook.Default.All.ElementAt(4).Id), 48));
+    }
+}
+
+[CollectionDefinition(nameof(HeldPoolCollection), DisableParallelization = true)]
+public class HeldPoolCollection;
+
+// Holds every thread of the process's pool for a moment: alone, so no other test waits on it.
+[Collection(nameof(HeldPoolCollection))]
+public class ModelIconsHeldPoolTests
+{
+    [Fact]
+    public void A_picture_is_painted_whole_while_every_thread_of_the_pool_is_held_by_other_work()
+    {
+        var look = new ModelCatalog(Array.Empty<ModelLook>(), RecipeBook.Default).Get(RecipeBook.Default.All.ElementAt(5).Id);
+        var expected = ModelIcons.Render(look, 128).Rgba;
+        ThreadPool.GetMaxThreads(out int maxWorkers, out int maxPorts);
+        int threads = Environment.ProcessorCount;
+        // Not disposed: the last held item may start only after the test.
+        var release = new ManualResetEventSlim();
+        int started = 0;
+        byte[]? painted = null;
+        bool finished;
+        try
+        {
+            // One more than the pool may run: once they stop starting, every thread is held and the last one waits.
+            Assert.True(ThreadPool.SetMaxThreads(threads, maxPorts));
+            for (int i = 0; i <= threads; i++) ThreadPool.UnsafeQueueUserWorkItem(_ => { Interlocked.Increment(ref started); release.Wait(); }, null);
+            for (int seen = -1; seen != Volatile.Read(ref started);) { seen = Volatile.Read(ref started); Thread.Sleep(300); }
+            Assert.True(started <= threads, "the pool ran more than its most");
+            // Its bands' helpers queued behind the held work never start: the painter paints every band itself.
+            var painter = new Thread(() => painted = ModelIcons.Render(look, 128).Rgba);
+            painter.Start();
+            finished = painter.Join(TimeSpan.FromSeconds(10));
+        }
+        finally
+        {
+            release.Set();
+            ThreadPool.SetMaxThreads(maxWorkers, maxPorts);
+        }
+        Assert.True(finished, "the picture waited for the pool");
+        Assert.Equal(expected, painted);
     }
 }

@@ -123,25 +123,32 @@ public static class ModelIcons
             var tris = mesh.GetTriangles(s);
             for (int t = 0; t + 2 < tris.Length; t += 3) faces.Add(new Face(tris[t], tris[t + 1], tris[t + 2], col, surface));
         }
-        var canvas = Canvas.Rent(size, screen, worldN, toLight, toEye);
-        try
+        if (!ShadeOnce)
         {
-            if (!ShadeOnce)
+            var whole = Canvas.Rent(size, 0, size, screen, worldN, toLight, toEye);
+            try
             {
-                canvas.Clear(0, size);
-                foreach (var f in opaque) canvas.Triangle(f, clear: false);
-                foreach (var f in clear) canvas.Triangle(f, clear: true);
-                canvas.FilterDown(img, 0, size);
-                return;
+                whole.Clear(0, size);
+                foreach (var f in opaque) whole.Triangle(f, clear: false);
+                foreach (var f in clear) whole.Triangle(f, clear: true);
+                whole.FilterDown(img, 0, size);
             }
-            // Opaque parts first, then see-through ones blended over them. A pixel's colour depends on its own row only, so
-            // bands of rows are painted on several threads at once (a first drawing waits for the picture); each band
-            // starts on an even row, so it also filters its own rows down.
-            int bands = size >= BandsFrom ? Bands : 1;
-            if (bands == 1) canvas.Paint(opaque, clear, img, 0, size);
-            else Parallel.For(0, bands, k => canvas.Paint(opaque, clear, img, k * size / bands & ~1, k == bands - 1 ? size : (k + 1) * size / bands & ~1));
+            finally { whole.Return(); }
+            return;
         }
-        finally { canvas.Return(); }
+        // Opaque parts first, then see-through ones blended over them. A pixel's colour depends on its own row only, so
+        // bands of rows are painted on several threads at once (a first drawing waits for the picture), each on buffers
+        // of its own rows; each band starts on an even row, so it also filters its own rows down.
+        int bands = size >= BandsFrom ? Bands : 1;
+        if (bands == 1) PaintBand(0, size);
+        else new BandRun(bands, k => PaintBand(k * size / bands & ~1, k == bands - 1 ? size : (k + 1) * size / bands & ~1)).Run();
+
+        void PaintBand(int from, int to)
+        {
+            var canvas = Canvas.Rent(size, from, to, screen, worldN, toLight, toEye);
+            try { canvas.Paint(opaque, clear, img, from, to); }
+            finally { canvas.Return(); }
+        }
     }
 
     /// <summary>Off only to check that shading each pixel once, in bands, looking only along each row's stretch of a face,
@@ -150,48 +157,94 @@ public static class ModelIcons
 
     const int Bands = 4, BandsFrom = 128;
 
+    /// <summary>The bands of one picture, shared by the thread that paints it and helpers queued on the pool: each takes the
+    /// next band none has taken. The painter waits only for bands another thread is painting, never for a helper still
+    /// queued behind other pictures' work (several screens' pictures are painted at once); a helper that comes too late
+    /// finds every band taken and ends.</summary>
+    sealed class BandRun(int count, Action<int> paint) : IThreadPoolWorkItem
+    {
+        int next, left = count;
+        System.Runtime.ExceptionServices.ExceptionDispatchInfo? error;
+        readonly ManualResetEventSlim finished = new(false);
+
+        public void Run()
+        {
+            for (int i = 1; i < count; i++) ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+            Execute();
+            if (Volatile.Read(ref left) != 0) finished.Wait();
+            error?.Throw();
+        }
+
+        public void Execute()
+        {
+            int k;
+            while ((k = Interlocked.Increment(ref next) - 1) < count)
+            {
+                try { paint(k); }
+                catch (Exception e) { Interlocked.CompareExchange(ref error, System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e), null); }
+                if (Interlocked.Decrement(ref left) == 0) finished.Set();
+            }
+        }
+    }
+
     readonly record struct Face(int A, int B, int C, Color Color, Surface Surface);
 
-    /// <summary>The picture being drawn: colours (linear RGBA floats, rows from the top), depths, and for the opaque faces
-    /// the nearest one of each pixel with where in it the pixel lies.</summary>
+    /// <summary>Rows of the picture being drawn: colours (linear RGBA floats, rows from the top), depths, and for the opaque
+    /// faces the nearest one of each pixel with where in it the pixel lies. Indexed as the whole picture: a pixel's index
+    /// is row * size + column, and only the rows the canvas was rented for may be touched.</summary>
     sealed unsafe class Canvas
     {
-        // Outside the collected heap: a picture's buffers are megabytes, and the first few painted at once in a process
+        // Outside the collected heap: the buffers are large, and the first few painted at once in a process
         // set off a full collection that held every thread.
-        readonly float* color;
-        readonly float* depth;
-        readonly int* nearest;
+        readonly float* block;
+        // Pixels the block holds.
+        readonly int capacity;
+        float* color;
+        float* depth;
+        int* nearest;
         // The weights of the nearest face's first two corners.
-        readonly float* weight0, weight1;
-        readonly int size;
+        float* weight0, weight1;
+        int size;
         Vector3[] p = [], nrm = [];
         Vector3 toLight, toEye, halfway;
 
-        Canvas(int size)
+        Canvas(int capacity)
         {
-            this.size = size;
-            nuint n = (nuint)(size * size);
+            this.capacity = capacity;
             // One block, zeroed: colours, depths, nearest faces, weights.
-            color = (float*)NativeMemory.AllocZeroed(n * 8 * sizeof(float));
-            depth = color + n * 4;
-            nearest = (int*)(depth + n);
-            weight0 = (float*)(nearest + n);
-            weight1 = weight0 + n;
+            block = (float*)NativeMemory.AllocZeroed((nuint)capacity * 8 * sizeof(float));
         }
 
-        void Free() => NativeMemory.Free(color);
+        void Free() => NativeMemory.Free(block);
 
-        // A picture's buffers made new for every icon cost each paint fresh memory (zeroed pages), most of all the first
-        // ones in a process. A few are kept and cleared instead.
+        // A band's buffers made new for every icon cost each paint fresh memory (zeroed pages), most of all the first ones
+        // in a process. A few are kept and cleared instead: a band's rows, not a whole picture's, so the screen's pictures
+        // painted at once find them kept from the ones before, and each band's buffers stay in its core's cache.
         static readonly Stack<Canvas> spare = new();
-        const int SpareKept = 4;
+        const int SpareKept = 16;
 
-        public static Canvas Rent(int size, Vector3[] p, Vector3[] nrm, Vector3 toLight, Vector3 toEye)
+        /// <summary>A canvas for rows <paramref name="from"/> to <paramref name="to"/> (not included) of a picture
+        /// <paramref name="size"/> pixels square.</summary>
+        public static Canvas Rent(int size, int from, int to, Vector3[] p, Vector3[] nrm, Vector3 toLight, Vector3 toEye)
         {
+            int pixels = (to - from) * size;
             Canvas? c = null;
             lock (spare)
-                if (spare.Count > 0 && spare.Peek().size == size) c = spare.Pop();
-            c ??= new Canvas(size);
+                while (c == null && spare.Count > 0)
+                {
+                    // One too small for these rows is let go: the sizes painted lately are the ones worth keeping.
+                    var kept = spare.Pop();
+                    if (kept.capacity >= pixels) c = kept;
+                    else kept.Free();
+                }
+            c ??= new Canvas(pixels);
+            nint first = (nint)from * size, n = c.capacity;
+            c.size = size;
+            c.color = c.block - first * 4;
+            c.depth = c.block + n * 4 - first;
+            c.nearest = (int*)(c.block + n * 5) - first;
+            c.weight0 = c.block + n * 6 - first;
+            c.weight1 = c.block + n * 7 - first;
             c.p = p; c.nrm = nrm; c.toLight = toLight; c.toEye = toEye;
             c.halfway = Vector3.Normalize(toLight + toEye);
             return c;
@@ -202,12 +255,7 @@ public static class ModelIcons
             p = nrm = [];
             bool kept = false;
             lock (spare)
-            {
-                // Kept for the size painted last: a different one replaces them.
-                if (spare.Count > 0 && spare.Peek().size != size)
-                    while (spare.Count > 0) spare.Pop().Free();
                 if (spare.Count < SpareKept) { spare.Push(this); kept = true; }
-            }
             if (!kept) Free();
         }
 
@@ -296,14 +344,114 @@ public static class ModelIcons
                     }
                 }
             }
-            for (int di = from * size; di < to * size; di++)
+            // Eight pixels of one face at once, the rest one by one.
+            var lit = new LitLanes();
+            int end = to * size, di0 = from * size;
+            for (; di0 + RowLanes.Count <= end; di0 += RowLanes.Count)
             {
-                if (nearest[di] == 0) continue;
-                float w0 = weight0[di], w1 = weight1[di];
-                var rgb = ShadeAt(faces[nearest[di] - 1], w0, w1, 1 - w0 - w1);
-                int ci = di * 4;
-                color[ci] = rgb.X; color[ci + 1] = rgb.Y; color[ci + 2] = rgb.Z; color[ci + 3] = 1;
+                var marks = Vector256.Load(nearest + di0);
+                int mark = nearest[di0];
+                if (mark != 0 && Vector256.EqualsAll(marks, Vector256.Create(mark)))
+                {
+                    var w0 = Vector256.Load(weight0 + di0);
+                    var w1 = Vector256.Load(weight1 + di0);
+                    ShadeLanes(faces[mark - 1], w0, w1, Vector256<float>.One - w0 - w1, ref lit);
+                    for (int k = 0; k < RowLanes.Count; k++)
+                    {
+                        int ci = (di0 + k) * 4;
+                        color[ci] = lit.R[k]; color[ci + 1] = lit.G[k]; color[ci + 2] = lit.B[k]; color[ci + 3] = 1;
+                    }
+                    continue;
+                }
+                for (int di = di0; di < di0 + RowLanes.Count; di++) ShadeOne(faces, di);
             }
+            for (; di0 < end; di0++) ShadeOne(faces, di0);
+        }
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        void ShadeOne(ReadOnlySpan<Face> faces, int di)
+        {
+            if (nearest[di] == 0) return;
+            float w0 = weight0[di], w1 = weight1[di];
+            var rgb = ShadeAt(faces[nearest[di] - 1], w0, w1, 1 - w0 - w1);
+            int ci = di * 4;
+            color[ci] = rgb.X; color[ci + 1] = rgb.Y; color[ci + 2] = rgb.Z; color[ci + 3] = 1;
+        }
+
+        /// <summary><see cref="ShadeAt"/> for eight points of one face, a point in each lane: the same operations in the
+        /// same order (the sky's blend fused as <see cref="Vector3.Lerp(Vector3, Vector3, float)"/> fuses it), so each
+        /// lane gets the same bits.</summary>
+        void ShadeLanes(in Face f, Vector256<float> w0, Vector256<float> w1, Vector256<float> w2, ref LitLanes lit)
+        {
+            Vector3 na = nrm[f.A], nb = nrm[f.B], nc = nrm[f.C];
+            var x = Vector256.Create(na.X) * w0 + Vector256.Create(nb.X) * w1 + Vector256.Create(nc.X) * w2;
+            var y = Vector256.Create(na.Y) * w0 + Vector256.Create(nb.Y) * w1 + Vector256.Create(nc.Y) * w2;
+            var z = Vector256.Create(na.Z) * w0 + Vector256.Create(nb.Z) * w1 + Vector256.Create(nc.Z) * w2;
+            var length = Vector256.Sqrt(x * x + y * y + z * z);
+            x /= length; y /= length; z /= length;
+            var back = Vector256.LessThan(Dot(x, y, z, toEye), Vector256<float>.Zero);
+            x = Vector256.ConditionalSelect(back, -x, x);
+            y = Vector256.ConditionalSelect(back, -y, y);
+            z = Vector256.ConditionalSelect(back, -z, z);
+
+            var col = f.Color;
+            var diffuse = Vector256.Max(Dot(x, y, z, toLight), Vector256<float>.Zero);
+            var t = Vector256.Create(0.5f) + Vector256.Create(0.5f) * y;
+            var rest = Vector256<float>.One - t;
+            var ambR = Vector256.Create(Ambient) * Vector256.MultiplyAddEstimate(Vector256.Create(0.62f), rest, t);
+            var ambG = Vector256.Create(Ambient) * Vector256.MultiplyAddEstimate(Vector256.Create(0.56f), rest, t);
+            var ambB = Vector256.Create(Ambient) * Vector256.MultiplyAddEstimate(Vector256.Create(0.52f), rest, t);
+            Vector256<float> r, g, b;
+            switch (f.Surface)
+            {
+                case Surface.Metal:
+                {
+                    var lightShare = Vector256.Create(1 - Ambient) * diffuse * Vector256.Create(0.7f);
+                    var amb8 = Vector256.Create(0.8f);
+                    var specular = Pow(Vector256.Max(Dot(x, y, z, halfway), Vector256<float>.Zero), 24) * Vector256.Create(0.75f);
+                    var sky = Vector256.Max(Vector256<float>.Zero, y);
+                    r = Vector256.Create(col.R) * (ambR * amb8 + lightShare);
+                    g = Vector256.Create(col.G) * (ambG * amb8 + lightShare);
+                    b = Vector256.Create(col.B) * (ambB * amb8 + lightShare);
+                    r += Vector256.Create(col.R * 0.35f) * sky + Vector256.Create(col.R * 0.5f + 0.5f) * specular;
+                    g += Vector256.Create(col.G * 0.35f) * sky + Vector256.Create(col.G * 0.5f + 0.5f) * specular;
+                    b += Vector256.Create(col.B * 0.35f) * sky + Vector256.Create(col.B * 0.5f + 0.5f) * specular;
+                    break;
+                }
+                case Surface.Glossy:
+                {
+                    var lightShare = Vector256.Create(1 - Ambient) * diffuse;
+                    var specular = Pow(Vector256.Max(Dot(x, y, z, halfway), Vector256<float>.Zero), 48) * Vector256.Create(0.5f);
+                    r = Vector256.Create(col.R) * (ambR + lightShare) + specular;
+                    g = Vector256.Create(col.G) * (ambG + lightShare) + specular;
+                    b = Vector256.Create(col.B) * (ambB + lightShare) + specular;
+                    break;
+                }
+                default:
+                {
+                    var lightShare = Vector256.Create(1 - Ambient) * diffuse;
+                    r = Vector256.Create(col.R) * (ambR + lightShare);
+                    g = Vector256.Create(col.G) * (ambG + lightShare);
+                    b = Vector256.Create(col.B) * (ambB + lightShare);
+                    break;
+                }
+            }
+            Vector256.Min(Vector256.Max(r, Vector256<float>.Zero), Vector256<float>.One).CopyTo(lit.R);
+            Vector256.Min(Vector256.Max(g, Vector256<float>.Zero), Vector256<float>.One).CopyTo(lit.G);
+            Vector256.Min(Vector256.Max(b, Vector256<float>.Zero), Vector256<float>.One).CopyTo(lit.B);
+        }
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        static Vector256<float> Dot(Vector256<float> x, Vector256<float> y, Vector256<float> z, Vector3 v) =>
+            x * Vector256.Create(v.X) + y * Vector256.Create(v.Y) + z * Vector256.Create(v.Z);
+
+        // The highlight's power has no vector form with the same bits: a lane at a time.
+        static Vector256<float> Pow(Vector256<float> v, float power)
+        {
+            var lanes = new LitLanes();
+            v.CopyTo(lanes.R);
+            for (int k = 0; k < RowLanes.Count; k++) lanes.R[k] = MathF.Pow(lanes.R[k], power);
+            return Vector256.Create<float>(lanes.R);
         }
 
         // The shading of a point of a face, its normal blended from the corners'.
@@ -318,9 +466,11 @@ public static class ModelIcons
 
         // A see-through face's point laid over what is drawn at pixel di.
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-        void Blend(in Face f, int di, float w0, float w1, float w2)
+        void Blend(in Face f, int di, float w0, float w1, float w2) => Blend(f, di, ShadeAt(f, w0, w1, w2));
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        void Blend(in Face f, int di, Vector3 rgb)
         {
-            var rgb = ShadeAt(f, w0, w1, w2);
             int ci = di * 4;
             float al = MathF.Min(f.Color.A, 0.55f);
             float da = color[ci + 3];
@@ -339,8 +489,7 @@ public static class ModelIcons
             var b = p[f.B];
             var c = p[f.C];
             if (!Box(a, b, c, size, from, to, out int x0, out int x1, out int y0, out int y1, out float inv)) return;
-            // The lanes' weights, read one lane at a time (a lane picked at run time is no precompiled read of a vector).
-            float* w = stackalloc float[3 * RowLanes.Count];
+            var lit = new LitLanes();
             for (int y = y0; y <= y1; y++)
             {
                 if (!Span(a, b, c, y, x0, x1, out int sx0, out int sx1)) continue;
@@ -350,13 +499,12 @@ public static class ModelIcons
                 {
                     uint lanes = row.Nearer(x, Vector256.Load(depth + di), out _, out var w0, out var w1, out var w2).ExtractMostSignificantBits();
                     if (lanes == 0) continue;
-                    w0.Store(w);
-                    w1.Store(w + RowLanes.Count);
-                    w2.Store(w + 2 * RowLanes.Count);
+                    // Lanes turned away are shaded too and left unused: each lane's colour is its own.
+                    ShadeLanes(f, w0, w1, w2, ref lit);
                     for (; lanes != 0; lanes &= lanes - 1)
                     {
                         int k = System.Numerics.BitOperations.TrailingZeroCount(lanes);
-                        Blend(f, di + k, w[k], w[RowLanes.Count + k], w[2 * RowLanes.Count + k]);
+                        Blend(f, di + k, new Vector3(lit.R[k], lit.G[k], lit.B[k]));
                     }
                 }
                 for (; x <= sx1; x++, di++)
@@ -395,6 +543,13 @@ public static class ModelIcons
                 }
         }
     }
+
+    /// <summary>Eight lanes' shaded colours, read one lane at a time (a lane picked at run time is no precompiled read of a
+    /// vector).</summary>
+    [System.Runtime.CompilerServices.InlineArray(RowLanes.Count)]
+    struct Lanes { float first; }
+
+    struct LitLanes { public Lanes R, G, B; }
 
     /// <summary>A face along one row, eight pixel centres at a time: the sums of <see cref="Weights"/> and of the depth,
     /// the same operations in the same order, a column in each lane.</summary>

@@ -13,6 +13,7 @@ public partial class GameMain
     // state-machine and procedure modules, so the entrance procedure already has a bus.
     static void InitBuiltinComponents(GameMain main)
     {
+        GameMainObject.RegisterProcedures();
         Base = Require<BaseComponent>(main);
         Base.Init();
         Event = Require<EventComponent>(main);

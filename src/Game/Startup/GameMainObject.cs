@@ -1,4 +1,5 @@
 using Engine;
+using UlvoSdk;
 using UlvoSdkUnity;
 
 namespace GameMain;
@@ -16,6 +17,15 @@ public static class GameMainObject
     };
 
     public const string EntranceProcedureTypeName = "GameMain.LaunchProcess";
+
+    /// <summary>Hands the framework the procedures named above with their factories: it makes them by name, and a name
+    /// it was not handed costs a search of every loaded assembly and a first use of the activator.</summary>
+    public static void RegisterProcedures()
+    {
+        SdkTypes.Register(() => new LaunchProcess());
+        SdkTypes.Register(() => new LoadingProcess());
+        SdkTypes.Register(() => new MainProcess());
+    }
 
     /// <summary>Registers the entry object as the asset "GameMain", which the loading screen instantiates.</summary>
     public static void RegisterTemplate()

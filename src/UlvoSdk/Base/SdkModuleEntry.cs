@@ -29,7 +29,7 @@ public static class SdkModuleEntry
     static SdkModule CreateModule(Type moduleType)
     {
         SdkModule? module = null;
-        try { module = Activator.CreateInstance(moduleType) as SdkModule; }
+        try { module = SdkTypes.Create(moduleType) as SdkModule; }
         catch (Exception e) when (e is MissingMethodException or MemberAccessException or ArgumentException) { }
         if (module == null)
             throw new UlvoSdkException(TextFormatUtility.Format("Can not create module '{0}'.", moduleType.FullName));

@@ -40,7 +40,8 @@ public static class TextFormatUtility
         return Builder().AppendFormat(format, args).ToString();
     }
 
-    /// <summary>Resolves type names (modules, log helpers, procedures are created by name).</summary>
+    /// <summary>Resolves type names (modules, log helpers, procedures are created by name): the ones handed to
+    /// <see cref="SdkTypes"/> first, then the runtime's own lookup and a search of the loaded assemblies.</summary>
     public static class AssemblyUtility
     {
         static Assembly[] assemblies = AppDomain.CurrentDomain.GetAssemblies();
@@ -73,7 +74,7 @@ public static class TextFormatUtility
             if (string.IsNullOrEmpty(typeName)) throw new UlvoSdkException("Type name is invalid.");
             if (cachedTypes.TryGetValue(typeName, out var hit)) return hit;
 
-            var type = Type.GetType(typeName) ?? Search(typeName);
+            var type = SdkTypes.Find(typeName) ?? Type.GetType(typeName) ?? Search(typeName);
             if (type == null)
             {
                 // Assemblies load lazily here: game code may have arrived since the list was taken.

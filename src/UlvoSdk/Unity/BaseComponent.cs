@@ -56,7 +56,7 @@ public sealed class BaseComponent : FrameworkComponent
         var type = TextFormatUtility.AssemblyUtility.GetType(m_LogHelperTypeName)
             ?? throw new UlvoSdkException(TextFormatUtility.Format("Can not find log helper type '{0}'.", m_LogHelperTypeName));
         object? instance;
-        try { instance = Activator.CreateInstance(type); }
+        try { instance = SdkTypes.Create(type); }
         catch (Exception e) when (e is MissingMethodException or MemberAccessException or ArgumentException) { instance = null; }
         if (instance == null)
             throw new UlvoSdkException(TextFormatUtility.Format("Can not create log helper instance '{0}'.", m_LogHelperTypeName));

@@ -34,7 +34,7 @@ public sealed class ProcedureComponent : FrameworkComponent
                 continue;
             }
             object? instance;
-            try { instance = Activator.CreateInstance(type); }
+            try { instance = SdkTypes.Create(type); }
             catch (Exception e) when (e is MissingMethodException or MemberAccessException or ArgumentException) { instance = null; }
             procedures[i] = (ProcedureBase)instance!;
             if (instance == null) Log.Error("Can not create procedure instance '{0}'.", name);

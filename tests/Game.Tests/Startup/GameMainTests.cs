@@ -46,6 +46,18 @@ public class GameMainTests : IDisposable
     }
 
     [Fact]
+    public void Every_listed_procedure_is_handed_to_the_framework_under_the_name_a_search_finds()
+    {
+        global::GameMain.GameMainObject.RegisterProcedures();
+        foreach (var name in global::GameMain.GameMainObject.ProcedureTypeNames)
+        {
+            var searched = typeof(Entry).Assembly.GetType(name, throwOnError: true)!;
+            Assert.Same(searched, SdkTypes.Find(name));
+            Assert.IsType(searched, SdkTypes.Create(searched));
+        }
+    }
+
+    [Fact]
     public void The_bus_survives_a_scene_reload_and_reaches_the_game()
     {
         var main = Boot();
